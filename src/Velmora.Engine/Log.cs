@@ -1,0 +1,4 @@
+namespace Velmora.Engine;
+
+/// <summary>The engine log.</summary>
+public static class Log { }
