@@ -1,0 +1,22 @@
+namespace Velmora;
+
+/// <summary>Base of every manager: reaches the others through <see cref="Main"/> and hears when the map is ready.</summary>
+public abstract class Controllers : Component
+{
+    private ReferenceClass? referenceClass;
+
+    /// <summary>False until the map exists; per-frame work waits for it.</summary>
+    public bool IsSectorsReady { get; private set; }
+
+    protected ReferenceClass Main => referenceClass ??= ReferenceClass.Above(Entity);
+
+    /// <summary>The start signal of a game. Override it only for work that must precede <see cref="OnSectorsReady"/>.</summary>
+    public virtual void OnInitSectors(GameCreation gameCreation, MapRegion[] regions, List<SectorController> sectors) =>
+        OnSectorsReady(gameCreation, regions, sectors);
+
+    protected virtual void OnSectorsReady(
+        GameCreation gameCreation,
+        MapRegion[] regions,
+        List<SectorController> sectors
+    ) => IsSectorsReady = true;
+}

@@ -1,0 +1,70 @@
+namespace Velmora;
+
+/// <summary>The registry at the root of the game scene's managers, through which they reach one another.</summary>
+public sealed class ReferenceClass : Component
+{
+    private readonly List<Controllers> controllers = [];
+
+    public CameraController m_CameraController { get; private set; } = null!;
+    public GridManager m_GridManager { get; private set; } = null!;
+    public UnitManager m_UnitManager { get; private set; } = null!;
+    public GameManager m_GameManager { get; private set; } = null!;
+    public GameMenu m_GameMenu { get; private set; } = null!;
+    public UnitInfoManager m_UnitInfoManager { get; private set; } = null!;
+    public ResourceManager m_ResourceManager { get; private set; } = null!;
+    public PopulationManager m_PopulationManager { get; private set; } = null!;
+    public SanitationController m_SanitationController { get; private set; } = null!;
+    public PollutionController m_PollutionController { get; private set; } = null!;
+    public EnvironmentController m_EnvironmentController { get; private set; } = null!;
+    public RecreationController m_RecreationalController { get; private set; } = null!;
+    public FoodManager m_FoodManager { get; private set; } = null!;
+    public DronePathGenerator m_DronePathGenerator { get; private set; } = null!;
+    public ResearchController m_ResearchController { get; private set; } = null!;
+    public TerrainObjectsGenerator m_terrainObjectsGenerator { get; private set; } = null!;
+    public SectorFlowController m_SectorFlowController { get; private set; } = null!;
+    public MissionController m_missionController { get; private set; } = null!;
+    public TutorialManager m_tutorialManager { get; private set; } = null!;
+    public RegionController m_regionController { get; private set; } = null!;
+    public RobberyController m_robberyController { get; private set; } = null!;
+    public NotificationController m_notificationController { get; private set; } = null!;
+    public FireController m_fireController { get; private set; } = null!;
+    public SpaceportController m_spaceportController { get; private set; } = null!;
+    public TooltipController m_toolTipController { get; private set; } = null!;
+    public StatsManager m_statsManager { get; private set; } = null!;
+    public TradeController m_tradeController { get; private set; } = null!;
+    public ShopItemManager m_shopItemManager { get; private set; } = null!;
+    public FlightManager m_flightManager { get; private set; } = null!;
+    public AchievementDataHandler m_achievementDataHandler { get; private set; } = null!;
+    public ScenarioController m_scenarioController { get; private set; } = null!;
+    public MapInitializer m_mapInitializer { get; private set; } = null!;
+    public ObjectiveController m_objectiveController { get; private set; } = null!;
+    public OverlaysController m_overlaysController { get; private set; } = null!;
+    public SeasonsHandler m_seasonsHandler { get; private set; } = null!;
+    public TemperatureController m_temperatureController { get; private set; } = null!;
+    public ShelterController m_shelterController { get; private set; } = null!;
+    public NaturalEventsController m_naturalEventsController { get; private set; } = null!;
+    public RegionWeatherViewController m_regionWeatherViewController { get; private set; } = null!;
+    public ServicesController m_serviceController { get; private set; } = null!;
+    public SnowManager m_snowManager { get; private set; } = null!;
+
+    public StringCollection englishString { get; } = Content.Load<StringCollection>("core/reason-texts");
+
+    /// <summary>The nearest registry on the entity or its ancestors.</summary>
+    public static ReferenceClass Above(Entity entity)
+    {
+        for (Entity? ancestor = entity; ancestor is not null; ancestor = ancestor.Parent)
+        {
+            if (ancestor.Get<ReferenceClass>() is { } registry)
+                return registry;
+        }
+
+        throw new InvalidOperationException($"'{entity.Name}' does not stand below the manager registry.");
+    }
+
+    /// <summary>Tells every manager, in hierarchy order and the camera last, that the regions and sectors exist.</summary>
+    public void Initialize(GameCreation gameCreation, MapRegion[] regions, List<SectorController> sectors)
+    {
+        foreach (var manager in controllers)
+            manager.OnInitSectors(gameCreation, regions, sectors);
+    }
+}
