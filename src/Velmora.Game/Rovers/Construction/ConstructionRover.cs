@@ -1,0 +1,5 @@
+namespace Velmora.Rovers;
+
+/// <summary>ConstructionRover.</summary>
+// PENDING(rovers): members
+public sealed partial class ConstructionRover : BaseRover;

@@ -1,0 +1,5 @@
+namespace Velmora.Rovers;
+
+/// <summary>ShelterRover.</summary>
+// PENDING(rovers): members
+public sealed partial class ShelterRover : CargoRovers;

@@ -1,0 +1,5 @@
+namespace Velmora.Rovers;
+
+/// <summary>RechargeRover.</summary>
+// PENDING(rovers): members
+public sealed partial class RechargeRover : BaseRover;

@@ -1,0 +1,5 @@
+namespace Velmora.Rovers;
+
+/// <summary>SearchRover.</summary>
+// PENDING(rovers): members
+public sealed partial class SearchRover : SectorRover;

@@ -1,0 +1,5 @@
+namespace Velmora.Rovers;
+
+/// <summary>IrrigationRover.</summary>
+// PENDING(rovers): members
+public sealed partial class IrrigationRover : FarmingRover;

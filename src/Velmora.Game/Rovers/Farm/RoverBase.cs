@@ -1,0 +1,7 @@
+namespace Velmora.Rovers;
+
+/// <summary>The pad on a farm where one drone of the given kind parks.</summary>
+public sealed class RoverBase : Component
+{
+    public RoverType roverType;
+}

@@ -1,0 +1,11 @@
+namespace Velmora.Rovers;
+
+/// <summary>A node of the road graph inside a building's model.</summary>
+public sealed class VehicleWaypoint : Component
+{
+    /// <summary>Equals the waypoint's position in its building's list.</summary>
+    public int id;
+
+    /// <summary>One-way links; a two-way road lists each end in the other.</summary>
+    public List<VehicleWaypoint> connectedPoints = [];
+}

@@ -1,0 +1,5 @@
+namespace Velmora;
+
+/// <summary>ServicesController.</summary>
+// PENDING(rovers): members
+public sealed partial class ServicesController : Controllers;

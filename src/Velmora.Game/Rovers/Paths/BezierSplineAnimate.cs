@@ -1,0 +1,5 @@
+namespace Velmora;
+
+/// <summary>BezierSplineAnimate.</summary>
+// PENDING(rovers): members
+public sealed partial class BezierSplineAnimate : Component;

@@ -1,0 +1,5 @@
+namespace Velmora.Rovers;
+
+/// <summary>CemeteryRover.</summary>
+// PENDING(rovers): members
+public sealed partial class CemeteryRover : CitizenCarryingRover;

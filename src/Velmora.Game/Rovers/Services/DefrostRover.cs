@@ -1,0 +1,5 @@
+namespace Velmora.Rovers;
+
+/// <summary>DefrostRover.</summary>
+// PENDING(rovers): members
+public sealed partial class DefrostRover : ElementServiceRover;

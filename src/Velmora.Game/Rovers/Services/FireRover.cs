@@ -1,0 +1,5 @@
+namespace Velmora.Rovers;
+
+/// <summary>FireRover.</summary>
+// PENDING(rovers): members
+public sealed partial class FireRover : ElementServiceRover;

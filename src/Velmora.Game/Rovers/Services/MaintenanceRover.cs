@@ -1,0 +1,5 @@
+namespace Velmora.Rovers;
+
+/// <summary>MaintenanceRover.</summary>
+// PENDING(rovers): members
+public sealed partial class MaintenanceRover : ServiceRover;

@@ -1,0 +1,5 @@
+namespace Velmora.Rovers;
+
+/// <summary>SecurityRovers.</summary>
+// PENDING(rovers): members
+public sealed partial class SecurityRovers : CitizenCarryingRover;

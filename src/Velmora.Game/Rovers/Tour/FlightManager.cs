@@ -1,0 +1,5 @@
+namespace Velmora;
+
+/// <summary>FlightManager.</summary>
+// PENDING(rovers): members
+public sealed partial class FlightManager : Controllers;
