@@ -1,0 +1,36 @@
+namespace Velmora;
+
+/// <summary>Names of the world objects that a lesson can outline.</summary>
+public enum HighlightableLabelEnum
+{
+    None,
+    Apartment3d,
+    ClusterRadius3d,
+    CommPlot3d,
+    CommTower3d,
+    ConstructionRover3d,
+    DestructionRover3d,
+    FireStation3d,
+    GarbageDisposal3d,
+    HealthClinic3d,
+    MaintenanceDepartment3d,
+    PrincipalRover3d,
+    ResearchCenter3d,
+    School3d,
+    SearchRover3d,
+    SecurityStation3d,
+    SewageProcessor3d,
+    SpacePort3d,
+    Theater3d,
+    VegetableFarm3d,
+    WaterTower3d,
+    SmallRock,
+    WeatherForecastRegion,
+    WaterPark3d,
+    WeatherForecastUnit3d,
+    Shelter3d,
+    TradeCenter3d,
+    WorldSector3d,
+    MeatFarm3d,
+    Cemetery3d,
+}

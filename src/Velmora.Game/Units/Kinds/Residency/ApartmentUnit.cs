@@ -1,0 +1,4 @@
+namespace Velmora.Units;
+
+// PENDING(kinds): members
+public partial class ApartmentUnit : ResidencyUnit;
