@@ -1,0 +1,16 @@
+namespace Velmora;
+
+/// <summary>One detail row of an objective; the values are fractions.</summary>
+public sealed class ObjectiveInfoPanelData : IObjectiveElementUI
+{
+    public LocalizedString? dataLocalized;
+    public string dataName = "";
+    public float dataValue;
+    public float failValue;
+
+    public float CompletedPercentage() => dataValue * 100;
+
+    public float FailPercentage() => failValue * 100;
+
+    public LocalizedString? GetLocalizedTitle() => dataLocalized;
+}
