@@ -1,0 +1,4 @@
+namespace Velmora;
+
+/// <summary>PENDING(colony): members.</summary>
+public abstract class RegionEventController : Controllers { }

@@ -1,0 +1,4 @@
+namespace Velmora;
+
+/// <summary>PENDING(colony): members.</summary>
+public sealed class PollutionControllerData { }

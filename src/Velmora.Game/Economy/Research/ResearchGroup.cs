@@ -1,0 +1,35 @@
+namespace Velmora;
+
+/// <summary>A line of researches that share one effect object.</summary>
+public enum ResearchGroup
+{
+    Maintenance,
+    FoodStorageVeg,
+    FoodStorageNVeg,
+    Fuel,
+    Resources,
+    FireDep,
+    SecurityDep,
+    HealthClinic,
+    Recreation,
+    FarmProduction,
+    Pollution,
+    Population,
+    ResourceUsageReduction,
+    NonVegFarmProduction,
+    Researches,
+    StorageSizeIncrease,
+    Recycle,
+    Construction,
+    Cemetery,
+    FoodWarehouse,
+    ColonyBuilings,
+    AutoMaintenance,
+    AutoFireDep,
+    AutoSecurityDep,
+    AutoOtherServices,
+    AutoEmployment,
+    DefrostUnit,
+    AutoDefrostUnit,
+    Shield,
+}

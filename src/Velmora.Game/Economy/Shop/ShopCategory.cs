@@ -1,0 +1,12 @@
+namespace Velmora;
+
+/// <summary>A tab of the decoration shop.</summary>
+public enum ShopCategory
+{
+    None,
+    Trees,
+    Sculptures,
+    Fountains,
+    Lamps,
+    Grass,
+}

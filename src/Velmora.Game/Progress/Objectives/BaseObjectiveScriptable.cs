@@ -1,0 +1,4 @@
+namespace Velmora.Objectives;
+
+/// <summary>PENDING(colony): members.</summary>
+public sealed class BaseObjectiveScriptable { }
