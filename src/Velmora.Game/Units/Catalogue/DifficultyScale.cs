@@ -1,0 +1,20 @@
+namespace Velmora.ScriptableUnits;
+
+/// <summary>Reads the current difficulty as factors and switches; without a game controller nothing is changed.</summary>
+public static class DifficultyScale
+{
+    /// <summary>The aspect as a factor, 1 when the difficulty does not set it.</summary>
+    public static float Of(DifficultySettings.DifficultyAsspect aspect)
+    {
+        float percent = GameController._inst?.GetDifficultyValue(aspect) ?? -1;
+        return percent < 0 ? 1 : percent / 100;
+    }
+
+    public static bool IsOn(DifficultySettings.SandboxAsspects aspect) =>
+        GameController._inst?.GetSandBoxAspectValue(aspect) ?? false;
+
+    public static List<float> Scale(float[] values, float factor) => [.. values.Select(value => value * factor)];
+
+    public static List<int> Scale(int[] values, float factor) =>
+        [.. values.Select(value => (int)MathF.Round(value * factor))];
+}
