@@ -1,4 +1,12 @@
 namespace Velmora.Objectives;
 
-/// <summary>PENDING(colony): members.</summary>
-public sealed class BaseObjectiveScriptable { }
+// PENDING(progress): rows, polling, saving and the objective kinds.
+/// <summary>One goal of a campaign mission.</summary>
+public abstract class BaseObjectiveScriptable
+{
+    public LocalizedString? objectiveTitleLocalized;
+    public LocalizedString? objectiveInfoLocalized;
+    public bool showNegativeValue;
+
+    public virtual ObjectiveState GetObjectiveState() => ObjectiveState.Initialized;
+}

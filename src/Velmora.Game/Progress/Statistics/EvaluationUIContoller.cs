@@ -1,4 +1,10 @@
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
-public sealed class EvaluationUIContoller : Component { }
+// PENDING(progress): the brackets and the gauge.
+/// <summary>The gauge that shows the colony evaluation.</summary>
+public sealed class EvaluationUIContoller : Component
+{
+    public void SeEvaluation(float evaluation, out Evaluation bracket) => bracket = Evaluation.Average;
+
+    public void SetEvaluationTexts() { }
+}

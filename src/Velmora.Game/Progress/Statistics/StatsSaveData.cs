@@ -1,4 +1,5 @@
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
+// PENDING(progress): the fields.
+/// <summary>The saved colony statistics.</summary>
 public sealed class StatsSaveData { }
