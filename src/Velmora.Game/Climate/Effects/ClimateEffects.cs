@@ -1,0 +1,67 @@
+namespace Velmora;
+
+/// <summary>The properties of a building that the climate can change.</summary>
+public enum ClimateAffectedUnitPropertyType
+{
+    ResourceProduction,
+    EmploymentEfficiency,
+    HealthFractionAddition,
+    HealthReductionSpeedMultiplier,
+    FireFrequencyMultiplier,
+    FireFoamRequirementMultiplier,
+}
+
+/// <summary>The ways in which the climate can reach people.</summary>
+public enum ClimateAffectedPeoplePropertyType
+{
+    Infection,
+    Injured,
+    Death,
+    Recreation,
+}
+
+/// <summary>A climate effect on all or some kinds of building.</summary>
+public abstract class ClimateAffectedUnits
+{
+    public bool effectsApplyToAllUnits;
+    public UnitType[] unitsAffected = [];
+
+    public bool AppliesTo(UnitType unitType) => effectsApplyToAllUnits || Array.IndexOf(unitsAffected, unitType) >= 0;
+}
+
+/// <summary>The effect on what buildings produce.</summary>
+public sealed class ClimateEffectOnProduction : ClimateAffectedUnits
+{
+    public Dictionary<ClimateAffectedUnitPropertyType, ClimateAspectValue> affectedProperties = [];
+}
+
+/// <summary>The effect on what buildings consume.</summary>
+public sealed class ClimateEffectOnConsumption : ClimateAffectedUnits
+{
+    public Dictionary<Resources, ClimateAspectValue> affectedResourcesConsumption = [];
+}
+
+/// <summary>The effect on the risk of fire.</summary>
+public sealed class ClimateEffectOnFire : ClimateAffectedUnits
+{
+    public Dictionary<ClimateAffectedUnitPropertyType, ClimateAspectValue> effectsOnUnits = [];
+}
+
+/// <summary>The effect on the yield of farms.</summary>
+public sealed class ClimateEffectOnFood
+{
+    public Dictionary<FoodType, ClimateAspectValue> affectedFood = [];
+}
+
+/// <summary>The effect on people's health.</summary>
+public sealed class ClimateEffectOnPeople
+{
+    public Dictionary<ClimateAffectedPeoplePropertyType, PeopleClimateAspectValue> affectedPeopleProperties = [];
+}
+
+/// <summary>The effect on people's wish for recreation.</summary>
+public sealed class ClimateEffectOnRecreation
+{
+    public float peopleAffectedFraction;
+    public UnitType recreationType;
+}

@@ -1,0 +1,58 @@
+namespace Velmora;
+
+/// <summary>One weather event or disaster, and what it does to whatever it hits.</summary>
+public abstract partial class BaseNaturalEvent
+{
+    // PENDING(climate): the life cycle, tiers and visuals.
+    public DisasterTrailInfo? disasterTrailData;
+    public int id;
+    public Vector3 startPosition;
+    public int region;
+    public float eventStartTime;
+    public float durationInSeconds;
+    public float intensity;
+    public int selectedTierIndex;
+    public int[]? linkedRegionIds;
+    public NaturalEventType type;
+    public ClimateEventType eventType;
+    public bool affectColony = true;
+    public float keepEffectForSecondsAfterEnd = 10;
+
+    public virtual float DamageToUnit(BaseUnit unit) => 0;
+
+    public virtual float DamagePerMinute(BaseUnit unit) => 0;
+
+    public virtual float PeopleInjuredPercentage(BaseUnit unit) => 0;
+
+    public virtual float PeopleKilledPercentage(BaseUnit unit) => 0;
+
+    public virtual float PeopleSickPerMinutePercentage(BaseUnit unit) => 1;
+
+    public virtual float CropsDestroyedPercentage(BaseUnit unit) => 0;
+
+    public virtual float CropsDestroyedPerMinutePercentage(BaseUnit unit) => 0;
+
+    public virtual float AnimalsKilledPercentage(BaseUnit unit) => CropsDestroyedPercentage(unit);
+
+    public virtual float AnimalsKilledPerMinutePercentage(BaseUnit unit) => CropsDestroyedPerMinutePercentage(unit);
+
+    public virtual float ResourcesDestroyedPercentage(BaseUnit unit) => 0;
+
+    public virtual Dictionary<Resources, float> ResourcesLostPercentage(BaseUnit unit) => [];
+
+    public virtual float DecorationRemoveProbability(ShopItem item) => 0;
+
+    public virtual float ParasitesAndAnimalInfectionProbability(BaseUnit unit) => 0;
+
+    public virtual float EmploymentEfficiencyMultiplier(BaseUnit unit) => 1;
+
+    public virtual Dictionary<UnitType, float> ProductionEfficiencyMultiplier(BaseUnit unit) => [];
+
+    public virtual float FarmProductionEfficiencyMultiplier() => 1;
+
+    public virtual float UnitHealthReductionMultiplier(BaseUnit unit) => 1;
+
+    public virtual float GetFreezingAddition(BaseUnit unit) => 0;
+
+    public virtual float GetOverheatAddition(BaseUnit unit) => 0;
+}

@@ -1,0 +1,28 @@
+namespace Velmora;
+
+/// <summary>The saved lockdown of every region.</summary>
+public sealed class ShelterControllerData
+{
+    public float time;
+
+    /// <summary>By region id.</summary>
+    public OrderedDictionary<int, ShelterRegionData> shelterRegionDataDictionary = new()
+    {
+        [1] = new(),
+        [2] = new(),
+        [3] = new(),
+        [4] = new(),
+    };
+}
+
+/// <summary>The lockdown and evacuation of one region.</summary>
+public sealed class ShelterRegionData
+{
+    public RegionLockdownState regionLockdownState;
+    public int currentShelterUnitIndex;
+    public float startTime;
+    public float totalTime;
+    public List<int> unitIDList = [];
+    public List<int> shelterUnitIdList = [];
+    public List<int> peopleInDisaster = [];
+}

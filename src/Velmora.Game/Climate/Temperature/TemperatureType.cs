@@ -1,0 +1,11 @@
+namespace Velmora;
+
+/// <summary>The temperature bands.</summary>
+public enum TemperatureType
+{
+    VeryCold,
+    Cold,
+    Warm,
+    Hot,
+    VeryHot,
+}

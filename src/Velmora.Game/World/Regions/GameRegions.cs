@@ -1,0 +1,4 @@
+namespace Velmora;
+
+/// <summary>One region of the running game.</summary>
+public sealed partial class GameRegions { }
