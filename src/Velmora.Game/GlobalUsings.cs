@@ -1,5 +1,6 @@
 global using Velmora.Art;
 global using static Velmora.DataClass;
+global using static Velmora.DifficultySettings;
 global using Velmora.Engine.Audio;
 global using Velmora.Engine.Graphics;
 global using Velmora.Engine.Input;

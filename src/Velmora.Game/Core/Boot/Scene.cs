@@ -1,0 +1,10 @@
+namespace Velmora;
+
+/// <summary>The program's scenes.</summary>
+public enum Scene
+{
+    Splash = 0,
+    Title = 1,
+    Loading = 2,
+    Game = 3,
+}

@@ -1,0 +1,17 @@
+namespace Velmora;
+
+public static partial class DataClass
+{
+    /// <summary>A localised title and its message.</summary>
+    public sealed class TitleValueLocalizedCollection(LocalizedString? title = null, LocalizedString? value = null)
+    {
+        public LocalizedString? title = title;
+        public LocalizedString? value = value;
+    }
+
+    /// <summary>A row of rover data on the building panel.</summary>
+    public sealed record TitleValueCollection(string title = "", string value = "");
+
+    /// <summary>An information row on the building panel.</summary>
+    public sealed record TitleValueInfo(string titleText, string valueText);
+}

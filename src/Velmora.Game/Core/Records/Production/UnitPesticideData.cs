@@ -1,0 +1,46 @@
+namespace Velmora;
+
+public static partial class DataClass
+{
+    /// <summary>How much of a pesticide a kind of farm uses and keeps, per level.</summary>
+    public sealed class PesticideUnitData
+    {
+        public float[] usedAmount = [];
+        public float[] maxStorableAmount = [];
+    }
+
+    /// <summary>One farm's store of a pesticide.</summary>
+    public sealed class UnitPesticideData
+    {
+        public float usedAmount;
+        public float maxStorableAmount;
+        public float storedAmount;
+        public FoodWarehouseModification foodWarehouseMod = new();
+
+        public UnitPesticideData() { }
+
+        public UnitPesticideData(PesticideUnitData perLevel, int level)
+        {
+            usedAmount = perLevel.usedAmount[level - 1];
+            maxStorableAmount = perLevel.maxStorableAmount[level - 1];
+        }
+
+        public float TotalStorage() =>
+            maxStorableAmount
+            * (100 + foodWarehouseMod.GetFloat(FoodWareHouseResearchType.PesticideStorageCapacityIncrease))
+            / 100;
+
+        public void AddPesticide(float amount) => storedAmount = MathF.Min(storedAmount + amount, TotalStorage());
+
+        /// <summary>Whether the store holds one application, which <paramref name="reduce"/> also takes out.</summary>
+        public bool canProvideService(bool reduce)
+        {
+            if (storedAmount < usedAmount)
+                return false;
+
+            if (reduce)
+                storedAmount -= usedAmount;
+            return true;
+        }
+    }
+}

@@ -1,0 +1,90 @@
+namespace Velmora;
+
+public static partial class DataClass
+{
+    /// <summary>The storage buildings of one resource, over which deposits and withdrawals are spread.</summary>
+    public sealed class StorageCollection : List<ColonyStorageUnit>
+    {
+        private readonly List<ColonyStorageUnit> undrained = [];
+
+        public float totalStored
+        {
+            get
+            {
+                float total = 0;
+                foreach (var storage in this)
+                    total += storage.StoredResource;
+                return total;
+            }
+        }
+
+        public ColonyStorageUnit? randomStorage => Count == 0 ? null : this[Rng.Range(0, Count)];
+
+        /// <summary>Takes from the fullest storage first. What the storages cannot give is dropped.</summary>
+        public void ReduceResources(float amount)
+        {
+            undrained.Clear();
+            undrained.AddRange(this);
+            while (amount > 0 && undrained.Count > 0)
+            {
+                var storage = TakeFullest();
+                float taken = MathF.Min(amount, storage.StoredResource);
+                storage.ReduceResource(taken);
+                amount -= taken;
+            }
+        }
+
+        /// <summary>Fills the storages in the order they were built, and answers what did not fit.</summary>
+        public int AddResource(float amount)
+        {
+            foreach (var storage in this)
+            {
+                if (amount <= 0)
+                    return 0;
+
+                float stored = MathF.Min(amount, storage.RemainingCapacity);
+                storage.AddResource(stored);
+                amount -= stored;
+            }
+
+            return Maths.RoundToInt(amount);
+        }
+
+        public float PerCycleProduction(bool withEfficiency, bool per6Min)
+        {
+            float total = 0;
+            foreach (var storage in this)
+                total += storage.PerCycleProduction(withEfficiency);
+            return per6Min ? total * Constants.GameConstant.MINUTES_IN_ONE_CYCLE : total;
+        }
+
+        /// <summary>Judges a day's need against the stock and the production.</summary>
+        public ResourceStatus resourceStatus(float amount)
+        {
+            float stock = totalStored;
+            if (stock <= amount && PerCycleProduction(withEfficiency: true, per6Min: true) < amount)
+                return ResourceStatus.LessProduction;
+
+            return stock < amount ? ResourceStatus.Insufficient : ResourceStatus.Sufficient;
+        }
+
+        public void SetValue(float value)
+        {
+            foreach (var storage in this)
+                storage.SetValue(value);
+        }
+
+        private ColonyStorageUnit TakeFullest()
+        {
+            var fullest = undrained[0];
+            foreach (var storage in undrained)
+            {
+                if (storage.StoredPercent > fullest.StoredPercent)
+                    fullest = storage;
+            }
+
+            undrained.Remove(fullest);
+            return fullest;
+        }
+    }
+}

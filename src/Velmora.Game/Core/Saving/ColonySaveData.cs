@@ -1,0 +1,54 @@
+namespace Velmora;
+
+public static partial class DataClass
+{
+    /// <summary>One saved colony. Field names and order are the file format; a field the file lacks stays null.</summary>
+    public sealed class ColonySaveData
+    {
+        public GameCreation? gameCreation;
+        public int moneyGiven;
+        public int moneySpent;
+        public float totalColonyRuntime;
+        public int accumalatedSewage;
+        public int accumalatedGarbage;
+        public float principleRoverFood;
+        public float principleRoverLaunchTime;
+        public List<int> completedMissions = [];
+
+        /// <summary>The cluster capitals; each holds its members.</summary>
+        public List<BaseUnitData> allUnitsData = [];
+        public List<SectorData> allSectrorsData = [];
+        public List<SavedRoverData> allDroneData = [];
+        public PopulationData? populationData;
+        public TerrainGenerationSaveData? terrainData;
+        public SectorFlowSaveData? sectorFlowData;
+        public TutorialSaveData? tutorialData;
+        public CurrentResearchData? currentResearchData;
+        public FuelGenerationData? fuelGenerationData;
+        public RegionControllerData? colonyRobbery;
+        public RegionControllerData? colonyFire;
+        public SpaceportData? spaceportData;
+        public PollutionControllerData? pollutionControllerData;
+        public StatsSaveData? statisticsData;
+        public FoodManagerData? foodManagerData;
+        public ShopManagerData? shopManagerData;
+        public TradeCycleData? currentRoverData;
+        public CycleData? currentValueChangeData;
+        public TradeElementDictionary? currentTradeElements;
+        public List<TradeAddedElement>? previousTrades;
+        public FlyBySaveData? flyBySaveData;
+        public AchievementStatData? achievementStatData;
+        public ObjectiveControllerData? objectiveControllerData;
+        public DifficultySettings? sandboxDifficultySettings;
+        public TemperatureControllerData? temperatureData;
+        public SeasonHandlerData? seasonHandlerData;
+        public NaturalEventsControllerData? naturalEventsData;
+        public CampaignCompleteSaveInfo? campaignSave;
+        public ShelterControllerData? shelterControllerData;
+        public TerrainPainterData? terrainPainterData;
+        public AllQueuedData? serviceQueuedData;
+
+        /// <summary>Principal-rover level to the game time at which it was reached.</summary>
+        public OrderedDictionary<int, float> principleRoverUpgradeTime = [];
+    }
+}
