@@ -1,0 +1,110 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// The subscriber list behind every signal. Raising is synchronous, re-entrant and in subscription order; a handler
+/// added during a raise hears the next one, and one removed during a raise is not called.
+/// </summary>
+public abstract class SignalBase
+{
+    private readonly List<Subscription> subscriptions = [];
+    private int epoch = Statics.Epoch;
+    private int raiseDepth;
+    private int ended;
+
+    public bool HasSubscribers => Current.Count > ended;
+
+    private List<Subscription> Current
+    {
+        get
+        {
+            if (epoch != Statics.Epoch)
+            {
+                epoch = Statics.Epoch;
+                Clear();
+            }
+
+            return subscriptions;
+        }
+    }
+
+    /// <summary>Ends every subscription.</summary>
+    public void Clear()
+    {
+        raiseDepth++;
+        foreach (Subscription subscription in subscriptions)
+            subscription.Dispose();
+        raiseDepth--;
+        Compact();
+    }
+
+    internal void NoteEnded()
+    {
+        ended++;
+        Compact();
+    }
+
+    internal Subscription Add(Delegate handler)
+    {
+        var subscription = new Subscription(this, handler);
+        Current.Add(subscription);
+        return subscription;
+    }
+
+    private protected void Remove(Delegate handler)
+    {
+        for (int i = Current.Count - 1; i >= 0; i--)
+        {
+            if (!handler.Equals(subscriptions[i].Handler))
+                continue;
+
+            subscriptions[i].Dispose();
+            return;
+        }
+    }
+
+    private protected HandlerWalk Handlers() => new(this);
+
+    private void Compact()
+    {
+        if (raiseDepth > 0 || ended * 2 < subscriptions.Count)
+            return;
+
+        subscriptions.RemoveAll(static subscription => subscription.Handler is null);
+        ended = 0;
+    }
+
+    /// <summary>Walks the handlers that were subscribed when the raise began and still are.</summary>
+    private protected ref struct HandlerWalk
+    {
+        private readonly SignalBase signal;
+        private readonly int count;
+        private int next;
+
+        public HandlerWalk(SignalBase signal)
+        {
+            this.signal = signal;
+            count = signal.Current.Count;
+            signal.raiseDepth++;
+        }
+
+        public Delegate Current { get; private set; } = null!;
+
+        public readonly HandlerWalk GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (next < count)
+            {
+                if (signal.subscriptions[next++].Handler is not { } handler)
+                    continue;
+
+                Current = handler;
+                return true;
+            }
+
+            return false;
+        }
+
+        public readonly void Dispose() => signal.raiseDepth--;
+    }
+}

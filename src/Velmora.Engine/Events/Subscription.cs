@@ -1,0 +1,24 @@
+namespace Velmora.Engine;
+
+/// <summary>One handler's place on a signal. Disposing it ends the subscription.</summary>
+public sealed class Subscription : IDisposable
+{
+    private readonly SignalBase signal;
+
+    internal Subscription(SignalBase signal, Delegate handler)
+    {
+        this.signal = signal;
+        Handler = handler;
+    }
+
+    internal Delegate? Handler { get; private set; }
+
+    public void Dispose()
+    {
+        if (Handler is null)
+            return;
+
+        Handler = null;
+        signal.NoteEnded();
+    }
+}

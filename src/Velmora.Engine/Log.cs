@@ -1,4 +1,0 @@
-namespace Velmora.Engine;
-
-/// <summary>The engine log.</summary>
-public static class Log { }

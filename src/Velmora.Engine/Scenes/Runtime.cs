@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Velmora.Engine;
+
+/// <summary>The frame. A window steps it with measured time; tests and tools step it with whatever time they like.</summary>
+public static class Runtime
+{
+    private static FrameSystem[] systems = [];
+
+    /// <summary>In tests and tools an exception in a hook fails the run; in the game it is logged and the frame goes on.</summary>
+    public static bool ThrowsOnError { get; set; }
+
+    /// <summary>Has an engine system run in every frame, for the rest of the process. Lower orders run first.</summary>
+    public static void AddSystem(FramePhase phase, Action run, int order = 0) =>
+        systems = [.. systems.Append(new FrameSystem(phase, order, run)).OrderBy(system => system.Order)];
+
+    public static void RemoveSystem(Action run) => systems = Array.FindAll(systems, system => system.Run != run);
+
+    public static void Step(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        Scenes.ApplyChanges();
+        UpdateLoop.StartQueued();
+        RunSystems(FramePhase.Input);
+
+        while (Time.NextFixedStep())
+        {
+            UpdateLoop.Run(Hook.FixedUpdate);
+            RunSystems(FramePhase.FixedStep);
+            RoutineScheduler.Resume(WaitKind.FixedStep);
+        }
+
+        UpdateLoop.Run(Hook.Update);
+        RoutineScheduler.Resume(WaitKind.Frame);
+        Tween.AdvanceAll();
+        RunSystems(FramePhase.Animation);
+        UpdateLoop.Run(Hook.LateUpdate);
+        RunSystems(FramePhase.Presentation);
+        RunSystems(FramePhase.Draw);
+
+        RoutineScheduler.Resume(WaitKind.EndOfFrame);
+        SceneObject.DestroyDoomed();
+        RoutineScheduler.DropEnded();
+    }
+
+    /// <summary>Destroys every entity and puts all static state back, as in a new process. Call it before the first frame too.</summary>
+    public static void Reset()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+
+        // What a failed run left behind must not fail the next one.
+        bool throwsOnError = ThrowsOnError;
+        ThrowsOnError = false;
+        Scenes.Reset();
+        SceneObject.DestroyDoomed();
+        UpdateLoop.StartQueued();
+        ThrowsOnError = throwsOnError;
+
+        RoutineScheduler.Reset();
+        Tween.KillAll();
+        Time.Reset();
+        Statics.Reset();
+    }
+
+    /// <summary>An exception filter for the edge of a hook: logs the exception and says whether the frame goes on.</summary>
+    public static bool Survives(Exception exception)
+    {
+        if (!ThrowsOnError)
+            Log.Error(exception);
+        return !ThrowsOnError;
+    }
+
+    private static void RunSystems(FramePhase phase)
+    {
+        foreach (FrameSystem system in systems)
+        {
+            try
+            {
+                if (system.Phase == phase)
+                    system.Run();
+            }
+            catch (Exception exception) when (Survives(exception)) { }
+        }
+    }
+
+    private readonly record struct FrameSystem(FramePhase Phase, int Order, Action Run);
+}

@@ -1,0 +1,69 @@
+namespace Velmora.Engine;
+
+public partial class Tween
+{
+    public static Tween Value(SceneObject? target, float from, float to, float duration, Action<float> set) =>
+        new(target, duration, null, t => set(Maths.LerpUnclamped(from, to, t)));
+
+    public static Tween Value(SceneObject? target, Vector2 from, Vector2 to, float duration, Action<Vector2> set) =>
+        new(target, duration, null, t => set(Vector2.Lerp(from, to, t)));
+
+    public static Tween Value(SceneObject? target, Vector3 from, Vector3 to, float duration, Action<Vector3> set) =>
+        new(target, duration, null, t => set(Vector3.Lerp(from, to, t)));
+
+    public static Tween Value(SceneObject? target, Color from, Color to, float duration, Action<Color> set) =>
+        new(target, duration, null, t => set(Color.Lerp(from, to, t)));
+
+    /// <summary>Changes a value from whatever it is when the tween begins, which matters after a delay or in a sequence.</summary>
+    public static Tween To<T>(
+        SceneObject? target,
+        Func<T> get,
+        Action<T> set,
+        T to,
+        float duration,
+        Func<T, T, float, T> blend
+    )
+    {
+        T from = to;
+        return new Tween(target, duration, () => from = get(), t => set(blend(from, to, t)));
+    }
+
+    public static Tween Move(Entity entity, Vector3 to, float duration) =>
+        To(entity, () => entity.Position, value => entity.Position = value, to, duration, Vector3.Lerp);
+
+    public static Tween MoveLocal(Entity entity, Vector3 to, float duration) =>
+        To(entity, () => entity.LocalPosition, value => entity.LocalPosition = value, to, duration, Vector3.Lerp);
+
+    /// <summary>Changes only the world height, so that something else can steer meanwhile.</summary>
+    public static Tween MoveY(Entity entity, float to, float duration) =>
+        To(entity, () => entity.Position.Y, y => entity.Position = entity.Position.WithY(y), to, duration, float.Lerp);
+
+    public static Tween Turn(Entity entity, Quaternion to, float duration) =>
+        To(entity, () => entity.Rotation, value => entity.Rotation = value, to, duration, Quaternion.Slerp);
+
+    public static Tween TurnLocal(Entity entity, Quaternion to, float duration) =>
+        To(entity, () => entity.LocalRotation, value => entity.LocalRotation = value, to, duration, Quaternion.Slerp);
+
+    public static Tween Scale(Entity entity, Vector3 to, float duration) =>
+        To(entity, () => entity.LocalScale, value => entity.LocalScale = value, to, duration, Vector3.Lerp);
+
+    /// <summary>Rattles an entity about its local position, dying down to where it began.</summary>
+    public static Tween Shake(Entity entity, Vector3 strength, float duration, float frequency = 12f)
+    {
+        Vector3 rest = default;
+        return new Tween(entity, duration, () => rest = entity.LocalPosition, Rattle).WithEase(Ease.Linear);
+
+        void Rattle(float t)
+        {
+            float phase = t * duration * frequency;
+            var offset = new Vector3(Noise.Signed(phase, 0.5f), Noise.Signed(phase, 7.5f), Noise.Signed(phase, 13.5f));
+            entity.LocalPosition = rest + offset * strength * (1f - t);
+        }
+    }
+
+    /// <summary>Calls <paramref name="action"/> after a time, whether or not the target is active.</summary>
+    public static Tween Delay(SceneObject? target, float seconds, Action action) =>
+        new Tween(target, seconds, null, null).OnComplete(action);
+
+    public static TweenSequence Sequence(SceneObject? target) => new(target);
+}
