@@ -19,7 +19,7 @@ public static partial class DataClass
             TotalCycleTime = settings.eachCycleTime;
             totalFuelNeeded =
                 settings.totalFuelNeeded
-                * GameController.Instance.GetDifficultyValueOneOrHundred(DifficultyAsspect.principleRoverFuelRequired);
+                * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.principleRoverFuelRequired);
         }
 
         public void SetResearchData() { } // PENDING(core): fetch the fuel research

@@ -1,0 +1,151 @@
+namespace Velmora;
+
+public sealed partial class GameController
+{
+    private bool isLoading;
+
+    /// <summary>The index entry being loaded or played; null for a new game.</summary>
+    public GameSaveData? loadedGame { get; private set; }
+
+    public bool IsNewCampaign => loadedGame is null;
+
+    /// <summary>The colony being restored is the one a mission ships with, not a player's.</summary>
+    public bool IsLoadingCampaignStart => isGameLoad && loadedGame is null;
+
+    public SaveData SavedData() => saveLoadManager.savedData;
+
+    /// <summary>The stored colonies, least recently saved first.</summary>
+    public List<GameSaveData> GetGameData() => SavedData().allSavedGames;
+
+    public int GetNumberOfSaves() => GetGameData().Count;
+
+    public bool HasGameSave() => LastGame() is not null;
+
+    public bool HasCampaignSave(bool tutorialInc) => LastCampaign(tutorialInc) is not null;
+
+    public bool HasTutSave() => LastTutorial() is not null;
+
+    /// <summary>Whether saving under this name would push the oldest save of its kind out of the list.</summary>
+    public bool IsMaxSaveData(string colonyName) =>
+        !saveLoadManager.HasSameNameGame(colonyName)
+        && SavedData().FreeSlots(selectedGameMode == GameMode.Campaign) <= 0;
+
+    public void LoadLastGame() => LoadGame(LastGame());
+
+    public void LoadLastCampaign(bool tutorialInc) => LoadGame(LastCampaign(tutorialInc));
+
+    public void LoadLastTut() => LoadGame(LastTutorial());
+
+    /// <summary>Opens the loading screen for a stored colony; its file is read when the game scene asks for it.</summary>
+    public void LoadGame(GameSaveData? entry)
+    {
+        if (entry is null)
+            return;
+
+        loadedGame = entry;
+        isGameLoad = true;
+        selectedGameMode = entry.selectedGameMode;
+        selectedDifficulty = Enum.IsDefined(entry.difficultyLevel) ? entry.difficultyLevel : DifficultyLevel.Normal;
+        ForgetCampaign();
+        if (entry.IsCampaign && !TrySelectCampaign(entry.campaignSaveInfo.campaignID))
+            AbandonStart(new InvalidDataException($"There is no mission {entry.campaignSaveInfo.campaignID}."));
+        else
+            SceneController.Instance.LoadGameScene();
+    }
+
+    /// <summary>Reads the chosen colony and announces it through <see cref="OnGameLoaded"/>.</summary>
+    public void StartGameLoad()
+    {
+        if (!isLoading)
+            Run(Routines.Guarded(LoadColony(), AbandonStart));
+    }
+
+    public bool HasShownWelcomePopup() => SavedData().hasShownWelcomePopup;
+
+    public void OnWelcomePopupYes() => ToggleWelcomeState(true);
+
+    public void OnWelcomePopupNo() => ToggleWelcomeState(true);
+
+    public void ResetWelcomeState() => ToggleWelcomeState(false);
+
+    private void ToggleWelcomeState(bool hasBeenShown)
+    {
+        SavedData().hasShownWelcomePopup = hasBeenShown;
+        saveLoadManager.SaveFile();
+    }
+
+    private static bool IsTutorialSave(GameSaveData entry) =>
+        entry.IsCampaign && IsTutorialCampaign(entry.campaignSaveInfo.campaignID);
+
+    private GameSaveData? LastGame() => GetGameData().FindLast(entry => !entry.IsCampaign);
+
+    private GameSaveData? LastCampaign(bool tutorialInc) =>
+        GetGameData().FindLast(entry => entry.IsCampaign && (tutorialInc || !IsTutorialSave(entry)));
+
+    private GameSaveData? LastTutorial() => GetGameData().FindLast(IsTutorialSave);
+
+    private void OnClickLoad(int index) => LoadGame(GetGameData().ElementAtOrDefault(index));
+
+    private void OnSaveGame(ColonySaveData colony, string colonyName, float gameTime, int level) =>
+        saveLoadManager.OnSaveGame(
+            colony,
+            new GameSaveData
+            {
+                colonyName = colonyName,
+                savedDateTime = DateTime.Now,
+                gameTime = gameTime,
+                pLevel = level,
+                difficultyLevel = selectedDifficulty,
+                selectedGameMode = selectedGameMode,
+                campaignSaveInfo = new() { campaignTier = campaignAssetTier, campaignID = campaignID },
+            }
+        );
+
+    private IEnumerable<Wait> LoadColony()
+    {
+        isLoading = true;
+        try
+        {
+            // The rest of the game scene starts first, so that all of it hears the announcement.
+            yield return Wait.Frame;
+
+            var colony = loadedGame is null ? ReadCampaignStart() : saveLoadManager.LoadGameFile(loadedGame);
+            SetUpFor(colony);
+            OnGameLoaded.Raise(colony);
+        }
+        finally
+        {
+            isLoading = false;
+        }
+    }
+
+    private ColonySaveData ReadCampaignStart() =>
+        Extensions.Unzip<ColonySaveData>(
+            Content.ReadText(
+                campaignAsset?.saveAsset ?? throw new InvalidOperationException("The mission has no start save.")
+            )
+        );
+
+    private void SetUpFor(ColonySaveData colony)
+    {
+        if (selectedGameMode == GameMode.Campaign)
+        {
+            // The mission's own set-up wins over the stored one, but the colony stays where it landed.
+            SetUpCampaign();
+            if (colony.gameCreation?.gameCreationData is { } stored)
+                gameCreation.gameCreationData.principalRoverStartPosition = stored.principalRoverStartPosition;
+        }
+        else if (colony.gameCreation is { difficultyData: { } difficulty } stored && stored.IsGameCreationDataValid())
+        {
+            gameCreation = stored;
+            currentDifficulty = difficulty;
+        }
+        else
+        {
+            LoadDefaultDifficulty();
+            gameCreation = SurvivalCreation(
+                colony.gameCreation is { mapId: >= 0 and var map } ? map : MapId.DefaultMap
+            );
+        }
+    }
+}

@@ -1,0 +1,83 @@
+namespace Velmora;
+
+/// <summary>Outlives every scene and holds what the current game was started with: mode, difficulty, map and mission.</summary>
+public sealed partial class GameController : Component
+{
+    public static readonly Signal<int> campaignFinish = new();
+    public static readonly Signal<int> campaignFailed = new();
+    public static readonly Signal<int> tutorialCampaignFinished = new();
+
+    /// <summary>Hands a gathered colony over for storing, with its name, game time and principal-rover level.</summary>
+    public static readonly Signal<ColonySaveData, string, float, int> InitSaveGame = new();
+
+    /// <summary>A stored colony has been read and this controller is set up for it.</summary>
+    public static readonly Signal<ColonySaveData> OnGameLoaded = new();
+
+    private readonly GameControllerSettings settings = Content.Load<GameControllerSettings>("core/game-controller");
+    private readonly ResourcesGenerator resourcesGenerator = new();
+
+    static GameController() => Statics.OnReset(() => _inst = null!);
+
+    public GameController(SaveLoadManager saveLoadManager)
+    {
+        this.saveLoadManager = saveLoadManager;
+        currentDifficulty = new(DifficultyOf(DifficultyLevel.Normal));
+    }
+
+    public static GameController _inst { get; private set; } = null!;
+
+    public SaveLoadManager saveLoadManager { get; }
+    public MapsDictionaryAsset availableMaps { get; } = MapsDictionaryAsset.Load();
+    public GameMode selectedGameMode { get; private set; }
+    public MapId selectedMapIndex { get; set; }
+
+    /// <summary>The set-up of the game being started, loaded or played.</summary>
+    public GameCreation gameCreation { get; private set; } = new();
+
+    /// <summary>The save index has been read.</summary>
+    public bool hasLoaded { get; private set; }
+
+    public MapData CurrentMapData => MapDataOf(gameCreation.mapId);
+    public TerrainType CurrentTerrainType => CurrentMapData.terrainType;
+    public bool IsPolarMap => CurrentTerrainType == TerrainType.Polar;
+
+    public OrderedDictionary<Season, SeasonEventData> SeasonEventDictionary =>
+        OverrideOr(
+            gameCreation.overrideData?.eventsAndDisasters?.eventsDictionary,
+            CurrentMapData.eventsAndDisasters.eventsDictionary
+        );
+
+    public OrderedDictionary<int, LevelNaturalEventsData> LevelNaturalEventsDictionary =>
+        OverrideOr(
+            gameCreation.overrideData?.eventsAndDisasters?.levelEventsDictionary,
+            CurrentMapData.eventsAndDisasters.levelEventsDictionary
+        );
+
+    public OrderedDictionary<int, RegionTemperatureData> GetRegionTemperaturesDictionary() =>
+        OverrideOr(gameCreation.overrideData?.regionTemperatures, CurrentMapData.regionTemperatures);
+
+    protected override void OnCreate()
+    {
+        if (!_inst.IsAlive)
+            _inst = this;
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(LoadGameUIController.OnLoadObjectClick, OnClickLoad);
+        Listen(LoadGameUIController.OnDeleteObjectClick, saveLoadManager.OnClickDelete);
+        Listen(InitSaveGame, OnSaveGame);
+    }
+
+    protected override void OnStart()
+    {
+        saveLoadManager.StartInitialLoad();
+        allCampaignData.campaignTierDictionary.SetCampaignState([.. CampaignRecords.Values]);
+        hasLoaded = true;
+    }
+
+    private static T OverrideOr<T>(T? overriding, T original)
+        where T : System.Collections.ICollection => overriding is { Count: > 0 } ? overriding : original;
+
+    private MapData MapDataOf(MapId map) => availableMaps.mapsDictionary[map].mapData;
+}

@@ -1,0 +1,67 @@
+namespace Velmora;
+
+public sealed partial class GameManager
+{
+    private ColonySaveData? loadedData;
+
+    /// <summary>The loading screen shows <see cref="LoadedObjects"/> over this; the ratio may pass 1.</summary>
+    public static float MaxLoadedObjects { get; set; }
+    public static float LoadedObjects { get; set; }
+
+    private void OnGameLoaded(ColonySaveData colony)
+    {
+        loadedData = colony;
+        Main.m_UnitManager.UpdateDifficultyValues();
+        OnGameCreationLoadComplete.Raise();
+    }
+
+    private void StartLoading(ColonySaveData colony) => Run(Routines.Guarded(Restore(colony), Game.AbandonStart));
+
+    /// <summary>Later steps refer to what earlier ones restored, so the order is part of the save format.</summary>
+    private IEnumerable<Wait> Restore(ColonySaveData colony)
+    {
+        var restorer = new ColonyRestorer(Main, colony);
+        foreach (var wait in restorer.RestoreTerrain(() => isTerrainLoaded))
+            yield return wait;
+
+        isPaused = true;
+        restorer.RestorePeople();
+        RestoreClockAndMoney(colony);
+        restorer.RestoreManagers();
+        foreach (var wait in restorer.RestoreWorld())
+            yield return wait;
+
+        isPaused = false;
+        restorer.RestoreProgress();
+        ResumeLoadedGame();
+    }
+
+    private void RestoreClockAndMoney(ColonySaveData colony)
+    {
+        Time.Scale = 0;
+        gameTotalTime = colony.totalColonyRuntime;
+        principleRoverLaunchTime = colony.principleRoverLaunchTime;
+        moneyRec = colony.moneyGiven;
+        moneySpe = colony.moneySpent;
+        foreach (var (level, time) in colony.principleRoverUpgradeTime)
+            principleRoverUpdateTime[level] = time;
+    }
+
+    private void ResumeLoadedGame()
+    {
+        if (Game is { IsLoadingCampaignStart: true, campaignAsset: { } campaign })
+            (moneyRec, moneySpe) = (campaign.campaignInfo.startingMoney, 0);
+
+        loadedData = null;
+        m_currentGameState = GameState.Playing;
+        ActivateGamepadCursor();
+        HasGameInitialized = true;
+        principleRoverLanded = true;
+        OnLoadComplete.Raise();
+
+        SelectSectorUnderCamera();
+        ShowColonyEvaluation();
+        UpdateAlert();
+        AnnounceMoney();
+    }
+}

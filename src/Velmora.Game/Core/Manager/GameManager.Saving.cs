@@ -1,0 +1,70 @@
+namespace Velmora;
+
+public sealed partial class GameManager
+{
+    private const string FinishedCampaignSuffix = "_Finish";
+
+    /// <summary>True from the hand-over of a record until the save manager has answered.</summary>
+    public bool inSavingState { get; private set; }
+
+    private bool CanSave =>
+        Main.m_GameMenu.isIntroductionDone
+        && !inSavingState
+        && !(
+            Game.selectedGameMode == GameMode.Campaign
+            && Main.m_objectiveController.objectiveState == ObjectiveState.Failed
+        );
+
+    /// <summary>Saves the colony under a name. <see cref="OnSavedComplete"/> tells the outcome, also of a refusal.</summary>
+    public void SaveData(string colonyName)
+    {
+        if (!CanSave || TryGatherColony() is not { } colony)
+        {
+            OnSavedComplete.Raise(false);
+            return;
+        }
+
+        inSavingState = true;
+        GameController.InitSaveGame.Raise(colony, colonyName, gameTotalTime, Main.m_UnitManager.principleRoverLevel);
+    }
+
+    public void SaveCampaign(CampaignData campaignAsset) =>
+        SaveData(GameController.SaveNameOf(campaignAsset) + FinishedCampaignSuffix);
+
+    private ColonySaveData? TryGatherColony()
+    {
+        autoSaveTime = 0;
+        try
+        {
+            OnSavedStarted.Raise();
+            return GatherColony();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"The colony could not be gathered for saving: {error}");
+            return null;
+        }
+    }
+
+    /// <summary>The colony as it stands. The record refers to live objects, so it must be rendered within this frame.</summary>
+    internal ColonySaveData GatherColony()
+    {
+        var colony = ColonyGatherer.Gather(Main);
+        colony.moneyGiven = moneyRec;
+        colony.moneySpent = moneySpe;
+        colony.totalColonyRuntime = gameTotalTime;
+        colony.principleRoverLaunchTime = principleRoverLaunchTime;
+        colony.principleRoverUpgradeTime = principleRoverUpdateTime;
+        return colony;
+    }
+
+    private void OnGameSaved(bool success)
+    {
+        // A save begun by the previous colony may answer after this one has started.
+        if (!inSavingState)
+            return;
+
+        inSavingState = false;
+        OnSavedComplete.Raise(success);
+    }
+}

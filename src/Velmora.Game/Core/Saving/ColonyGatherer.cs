@@ -1,0 +1,100 @@
+namespace Velmora;
+
+/// <summary>Collects every manager's share of a colony save.</summary>
+internal static class ColonyGatherer
+{
+    public static ColonySaveData Gather(ReferenceClass main)
+    {
+        var game = GameController._inst;
+        var colony = new ColonySaveData
+        {
+            gameCreation = game.gameCreation,
+            sandboxDifficultySettings = game.selectedGameMode == GameMode.SandBox ? game.currentDifficulty : null,
+        };
+
+        GatherColonyLife(main, colony);
+        GatherEconomy(main, colony);
+        GatherClimate(main, colony);
+        GatherMap(main, colony);
+        GatherBuildings(main, colony);
+        GatherProgress(main, colony);
+        return colony;
+    }
+
+    private static void GatherColonyLife(ReferenceClass main, ColonySaveData colony)
+    {
+        colony.populationData = main.m_PopulationManager.populationData;
+        colony.accumalatedGarbage = Maths.RoundToInt(main.m_SanitationController.accumalatedGarbage);
+        colony.accumalatedSewage = Maths.RoundToInt(main.m_SanitationController.accumalatedSewage);
+        colony.principleRoverFood = main.m_FoodManager.principleRoverFoodAvailable;
+        colony.foodManagerData = main.m_FoodManager.foodManagerData;
+        colony.colonyRobbery = main.m_robberyController.regionControllerData;
+        colony.colonyFire = main.m_fireController.regionControllerData;
+        colony.spaceportData = main.m_spaceportController.spaceportData;
+        colony.pollutionControllerData = main.m_PollutionController.pollutionControllerData;
+    }
+
+    private static void GatherEconomy(ReferenceClass main, ColonySaveData colony)
+    {
+        var trade = main.m_tradeController;
+        colony.currentResearchData = main.m_ResearchController.currentResearch;
+        colony.shopManagerData = main.m_shopItemManager.GetData();
+        colony.currentRoverData = trade.currentRoverData;
+        colony.currentValueChangeData = trade.currentValueChangeData;
+        colony.currentTradeElements = trade.currentTradeElements;
+        colony.previousTrades = trade.previousTrades;
+    }
+
+    private static void GatherClimate(ReferenceClass main, ColonySaveData colony)
+    {
+        colony.shelterControllerData = main.m_shelterController.shelterControllerData;
+        colony.seasonHandlerData = main.m_seasonsHandler.data;
+        colony.temperatureData = main.m_temperatureController.GetSaveableData();
+        colony.naturalEventsData = main.m_naturalEventsController.GetSaveableData();
+    }
+
+    private static void GatherMap(ReferenceClass main, ColonySaveData colony)
+    {
+        colony.allSectrorsData = [.. main.m_GameManager.allSectors.Select(sector => new SectorData(sector))];
+        colony.terrainData = main.m_terrainObjectsGenerator.GetSaveableData();
+        colony.terrainPainterData = main.m_shopItemManager.terrainPainter.GetSaveData();
+        colony.sectorFlowData = main.m_SectorFlowController.GetSaveableData();
+    }
+
+    private static void GatherBuildings(ReferenceClass main, ColonySaveData colony)
+    {
+        foreach (var unit in main.m_UnitManager.m_Units.AllUnits)
+        {
+            if (unit.clusterCapital == unit)
+                colony.allUnitsData.Add(new(unit));
+
+            if (unit is DepartmentUnit department)
+            {
+                colony.allDroneData.AddRange(
+                    department.allCurrentRovers.Select(rover => new SavedRoverData(rover, isAutoService: false))
+                );
+                colony.allDroneData.AddRange(
+                    department.allAutoCurrentRovers.Select(rover => new SavedRoverData(rover, isAutoService: true))
+                );
+            }
+        }
+
+        colony.fuelGenerationData = main.m_UnitManager.principleRover?.fuelGenerationData;
+        colony.serviceQueuedData = main.m_serviceController.GetSavedData();
+    }
+
+    private static void GatherProgress(ReferenceClass main, ColonySaveData colony)
+    {
+        var objectives = main.m_objectiveController;
+        colony.completedMissions = main.m_missionController.finishedMissions;
+        colony.objectiveControllerData = objectives.OnSaveData();
+        colony.tutorialData = main.m_tutorialManager.GetSaveableData();
+        colony.statisticsData = main.m_statsManager.GetSaveableData();
+        colony.flyBySaveData = main.m_flightManager.GetSaveableData();
+        colony.achievementStatData = main.m_achievementDataHandler.achievementStatData;
+        colony.campaignSave = GameController._inst
+            is { selectedGameMode: GameMode.Campaign, campaignAsset: { } campaign }
+            ? new(campaign.campaignID, objectives.postCampaignFinishTime, score: 0, objectives.GetEvaluationScore(0))
+            : new();
+    }
+}

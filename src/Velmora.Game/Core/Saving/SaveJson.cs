@@ -1,0 +1,66 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Velmora;
+
+/// <summary>The two JSON renderings of the player's files. Both store public fields and settable properties.</summary>
+public static class SaveJson
+{
+    /// <summary>Reads everything, and writes the settings file and start saves: any letter case, nulls written.</summary>
+    public static readonly JsonSerializerOptions Lenient = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver
+        {
+            Modifiers = { DropUnstoredMembers, KeepStartValuesOverNull },
+        },
+    };
+
+    /// <summary>Writes colony files and the save index: nulls left out.</summary>
+    public static readonly JsonSerializerOptions Writer = new(Lenient)
+    {
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    };
+
+    /// <exception cref="JsonException">The text is not a <typeparamref name="T"/>.</exception>
+    public static T Read<T>(ReadOnlySpan<byte> utf8)
+    {
+        var byteOrderMark = System.Text.Encoding.UTF8.Preamble;
+        return JsonSerializer.Deserialize<T>(
+            utf8.StartsWith(byteOrderMark) ? utf8[byteOrderMark.Length..] : utf8,
+            Lenient
+        ) ?? throw new JsonException($"The text holds no {typeof(T).Name}.");
+    }
+
+    private static void DropUnstoredMembers(JsonTypeInfo type)
+    {
+        if (type.Kind != JsonTypeInfoKind.Object)
+            return;
+
+        foreach (var member in type.Properties.Where(IsUnstored).ToList())
+            type.Properties.Remove(member);
+    }
+
+    private static bool IsUnstored(JsonPropertyInfo member) =>
+        member is { Set: null, AssociatedParameter: null }
+        || member.AttributeProvider?.IsDefined(typeof(NotSavedAttribute), inherit: true) == true;
+
+    /// <summary>A null in a file never reaches a member that the code relies on being there.</summary>
+    private static void KeepStartValuesOverNull(JsonTypeInfo type)
+    {
+        foreach (var member in type.Properties)
+        {
+            if (member is { IsSetNullable: false, PropertyType.IsValueType: false, Set: { } set })
+            {
+                member.Set = (owner, value) =>
+                {
+                    if (value is not null)
+                        set(owner, value);
+                };
+            }
+        }
+    }
+}

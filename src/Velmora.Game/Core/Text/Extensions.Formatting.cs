@@ -1,0 +1,143 @@
+using System.Text;
+
+namespace Velmora;
+
+public static partial class Extensions
+{
+    private const string UpgradeArrow = " -> ";
+
+    private static readonly (float Threshold, string Suffix)[] Abbreviations =
+    [
+        (1e12f, "T"),
+        (1e9f, "B"),
+        (1e6f, "M"),
+        (1e3f, "K"),
+    ];
+
+    private static readonly (int Value, string Symbol)[] RomanSymbols =
+    [
+        (1000, "M"),
+        (900, "CM"),
+        (500, "D"),
+        (400, "CD"),
+        (100, "C"),
+        (90, "XC"),
+        (50, "L"),
+        (40, "XL"),
+        (10, "X"),
+        (9, "IX"),
+        (5, "V"),
+        (4, "IV"),
+        (1, "I"),
+    ];
+
+    /// <summary>1250 as "1.2K", or as "1K" without <paramref name="showDecimal"/>.</summary>
+    public static string ToStringAbb(this float number, bool showDecimal = false) =>
+        Abbreviate(number, showDecimal ? "0.0" : "0");
+
+    /// <summary>Abbreviates only from <paramref name="compareTo"/> up.</summary>
+    public static string ToStringAbb(this int number, bool showDecimal = false, int compareTo = 0) =>
+        number < Math.Max(compareTo, 1000) ? number.ToString() : ToStringAbb((float)number, showDecimal);
+
+    /// <summary>Below <paramref name="compareTo"/>, the nearest whole number; from there up, abbreviated.</summary>
+    public static string ToStringAbb(this float number, float compareTo, bool showDecimal = false, int decimals = 1) =>
+        number < compareTo ? Maths.RoundToInt(number).ToString() : Abbreviate(number, Pattern(showDecimal, decimals));
+
+    /// <summary>Below <paramref name="compareTo"/>, rounded down; from there up, abbreviated.</summary>
+    public static string ToStringAbbFloor(
+        this float number,
+        float compareTo,
+        bool showDecimal = false,
+        int decimals = 1
+    ) =>
+        number < compareTo ? ((int)MathF.Floor(number)).ToString() : Abbreviate(number, Pattern(showDecimal, decimals));
+
+    /// <summary>"05:07", or "1:05:07" from one hour on.</summary>
+    public static string ToStringTime(this float seconds)
+    {
+        int whole = (int)MathF.Max(seconds, 0);
+        string minutesAndSeconds = $"{whole / 60 % 60:00}:{whole % 60:00}";
+        return whole < 3600 ? minutesAndSeconds : $"{whole / 3600}:{minutesAndSeconds}";
+    }
+
+    /// <summary>The opening colour tag for a hexadecimal colour.</summary>
+    public static string ToStringColor(this string hex) => $"<color=#{hex}>";
+
+    public static string ToStringColor(this string text, string openingTag) => $"{openingTag}{text}</color>";
+
+    /// <summary>A figure, followed while <paramref name="showUpgrade"/> by an arrow and the coloured figure of the next level.</summary>
+    public static string SetUpgradeText(
+        this string value,
+        string upgradeValue,
+        bool showUpgrade,
+        UpgradeTextType upgradeType = UpgradeTextType.Positive
+    )
+    {
+        string color = upgradeType switch
+        {
+            UpgradeTextType.Positive => "green",
+            UpgradeTextType.Negative => "red",
+            _ => "white",
+        };
+        return showUpgrade ? value + UpgradeArrow + upgradeValue.ToStringColor($"<color=\"{color}\">") : value;
+    }
+
+    public static string ToStringSpace(this Enum value, bool preserveAcronyms = true) =>
+        value.ToString().ToStringSpace(preserveAcronyms);
+
+    /// <summary>"PrincipleRover" as "Principle Rover"; "UIPanel" as "UI Panel" when acronyms are preserved.</summary>
+    public static string ToStringSpace(this string? text, bool preserveAcronyms = true)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return "";
+
+        var words = new StringBuilder().Append(text[0]);
+        for (int i = 1; i < text.Length; i++)
+        {
+            bool followsWord = text[i - 1] != ' ' && !char.IsUpper(text[i - 1]);
+            bool endsAcronym =
+                preserveAcronyms && char.IsUpper(text[i - 1]) && i + 1 < text.Length && !char.IsUpper(text[i + 1]);
+            if (char.IsUpper(text[i]) && (followsWord || endsAcronym))
+                words.Append(' ');
+            words.Append(text[i]);
+        }
+
+        return words.ToString();
+    }
+
+    /// <summary>Empty outside 1 to 3999.</summary>
+    public static string ToRoman(this int number)
+    {
+        if (number is < 1 or > 3999)
+            return "";
+
+        var numeral = new StringBuilder();
+        foreach (var (value, symbol) in RomanSymbols)
+        {
+            for (; number >= value; number -= value)
+                numeral.Append(symbol);
+        }
+
+        return numeral.ToString();
+    }
+
+    public static string RemoveWhitespace(this string text) =>
+        string.Concat(text.Where(character => !char.IsWhiteSpace(character)));
+
+    private static string Pattern(bool showDecimal, int decimals) =>
+        showDecimal ? (decimals == 1 ? "0.0" : "0.00") : "0";
+
+    private static string Abbreviate(float number, string pattern)
+    {
+        foreach (var (threshold, suffix) in Abbreviations)
+        {
+            if (number < threshold)
+                continue;
+
+            float scaled = MathF.Round(number / (threshold / 10)) / 10;
+            return scaled.ToString(float.IsInteger(scaled) ? "0" : pattern) + suffix;
+        }
+
+        return number.ToString(pattern);
+    }
+}

@@ -1,0 +1,22 @@
+using System.Text.Json;
+
+namespace Velmora;
+
+/// <summary>Every difficulty level.</summary>
+public sealed class DifficultySettingsScriptable
+{
+    public OrderedDictionary<DifficultyLevel, DifficultySingletonScriptable> allDifficulties { get; } = [];
+
+    public static DifficultySettingsScriptable Load()
+    {
+        var levels = new DifficultySettingsScriptable();
+        foreach (var level in Enum.GetValues<DifficultyLevel>())
+            levels.allDifficulties[level] = Load(level);
+        return levels;
+    }
+
+    public static DifficultySingletonScriptable Load(DifficultyLevel level) =>
+        Content.Load<DifficultySingletonScriptable>(
+            "front/difficulty/" + JsonNamingPolicy.KebabCaseLower.ConvertName(level.ToString())
+        );
+}
