@@ -1,0 +1,5 @@
+namespace Velmora.Engine;
+
+/// <summary>A content file that is missing or wrong, with the field at fault.</summary>
+public sealed class ContentException(string file, string field, string problem, Exception? cause = null)
+    : Exception($"content/{file}: {field}: {problem}", cause);
