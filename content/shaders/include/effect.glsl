@@ -1,0 +1,12 @@
+// The frame of a shader in Camera.Effects. Under #ifdef FRAGMENT it writes main(), which sets `fragment` from
+// texture(_SceneColor, uv), sceneDistance(uv) and sightThrough(uv).
+#include "include/fullscreen.glsl"
+
+uniform sampler2D _SceneColor;
+uniform sampler2D _SceneDepth;
+
+// From the camera to what is drawn at a point of the picture; beyond the far plane for the sky.
+float sceneDistance(vec2 point) {
+    float depth = nearPlane * farPlane / (farPlane - texture(_SceneDepth, point).r * (farPlane - nearPlane));
+    return depth * length(sightThrough(point));
+}

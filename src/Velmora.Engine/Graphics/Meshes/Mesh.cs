@@ -1,0 +1,101 @@
+namespace Velmora.Engine.Graphics;
+
+/// <summary>What a mesh's indices join.</summary>
+public enum MeshTopology
+{
+    Triangles,
+    Lines,
+}
+
+/// <summary>Geometry kept in memory. Triangles are clockwise seen from outside: the normal is (b - a) x (c - a).</summary>
+public sealed class Mesh
+{
+    private Vertex[] vertices = [];
+    private int[] indices = [];
+    private int vertexCount;
+    private int indexCount;
+
+    public Mesh() { }
+
+    public Mesh(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices) => Set(vertices, indices);
+
+    /// <summary>A white cube of side 1 around the origin.</summary>
+    public static Mesh Cube { get; } = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.5f)).Build();
+
+    /// <summary>A white sphere of diameter 1 around the origin.</summary>
+    public static Mesh Sphere { get; } = new MeshBuilder().Sphere(Vector3.Zero, 0.5f, sides: 24).Build();
+
+    /// <summary>An upright white square of side 1 that faces -z, with u along x and v along y.</summary>
+    public static Mesh Quad { get; } =
+        new MeshBuilder()
+            .Quad(new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0))
+            .Build();
+
+    public MeshTopology Topology { get; init; }
+
+    public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, vertexCount);
+
+    public ReadOnlySpan<int> Indices => indices.AsSpan(0, indexCount);
+
+    public int TriangleCount => Topology == MeshTopology.Triangles ? indexCount / 3 : 0;
+
+    public Bounds Bounds { get; private set; }
+
+    /// <summary>Rises with every change, which tells the renderer to upload the mesh again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Replaces the geometry with a copy of the arguments; allocates only when the mesh grows.</summary>
+    public void Set(ReadOnlySpan<Vertex> newVertices, ReadOnlySpan<int> newIndices)
+    {
+        vertexCount = CopyInto(ref vertices, newVertices);
+        indexCount = CopyInto(ref indices, newIndices);
+        Bounds = Measure(newVertices);
+        Version++;
+    }
+
+    /// <summary>Gives each vertex the area-weighted mean normal of the triangles that share it.</summary>
+    public void RecalculateNormals()
+    {
+        Span<Vertex> all = vertices.AsSpan(0, vertexCount);
+        foreach (ref Vertex vertex in all)
+            vertex.Normal = Vector3.Zero;
+
+        for (int i = 0; i + 2 < indexCount; i += 3)
+        {
+            ref Vertex a = ref all[indices[i]];
+            ref Vertex b = ref all[indices[i + 1]];
+            ref Vertex c = ref all[indices[i + 2]];
+            Vector3 normal = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
+            a.Normal += normal;
+            b.Normal += normal;
+            c.Normal += normal;
+        }
+
+        foreach (ref Vertex vertex in all)
+            vertex.Normal = vertex.Normal == Vector3.Zero ? Vector3.UnitY : Vector3.Normalize(vertex.Normal);
+        Version++;
+    }
+
+    private static int CopyInto<T>(ref T[] target, ReadOnlySpan<T> source)
+    {
+        if (target.Length < source.Length)
+            target = new T[Math.Max(source.Length, target.Length * 2)];
+        source.CopyTo(target);
+        return source.Length;
+    }
+
+    private static Bounds Measure(ReadOnlySpan<Vertex> points)
+    {
+        if (points.IsEmpty)
+            return default;
+
+        Vector3 min = points[0].Position;
+        Vector3 max = min;
+        foreach (ref readonly Vertex point in points)
+        {
+            min = Vector3.Min(min, point.Position);
+            max = Vector3.Max(max, point.Position);
+        }
+        return Bounds.FromMinMax(min, max);
+    }
+}
