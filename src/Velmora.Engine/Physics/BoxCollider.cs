@@ -3,6 +3,9 @@ namespace Velmora.Engine;
 /// <summary>A box in its entity's space, given by its centre and half extents.</summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>The gap that counts as contact, per unit travelled: rounding errors grow with the distance.</summary>
+    private const float ContactGap = 1e-5f;
+
     public Vector3 Center
     {
         get;
@@ -19,19 +22,33 @@ public sealed class BoxCollider : Collider
         new(Entity.TransformPoint(Center), Vector3.Abs(Extents * Entity.WorldScale), Entity.Rotation);
     public override Bounds Bounds => WorldBox.Bounds;
 
-    /// <summary>A swept sphere meets the box grown by its radius, so it touches the edges slightly early.</summary>
     public override bool Cast(in Ray ray, float radius, float maxDistance, out RaycastHit hit)
     {
         hit = default;
         OrientedBox box = WorldBox;
         var local = new Ray(box.ToLocal(ray.Origin), box.Rotation.Inverted * ray.Direction);
-        var grown = new Bounds(default, box.Extents).Expanded(radius);
-        if (!grown.Clip(local, out float distance, out _) || distance < 0f || distance > maxDistance)
+        var shape = new Bounds(default, box.Extents);
+        if (box.Overlaps(ray.Origin, radius) || !shape.Expanded(radius).Clip(local, out float distance, out float exit))
             return false;
 
-        Vector3 normal = box.Rotation * FaceAt(local.GetPoint(distance), grown.Extents);
-        hit = new RaycastHit(this, box.ClosestPoint(ray.GetPoint(distance)), normal, distance);
-        return true;
+        // Beside an edge the sphere is not touching yet when it meets the grown box, so it creeps on by the gap.
+        distance = MathF.Max(distance, 0f);
+        while (distance <= MathF.Min(exit, maxDistance))
+        {
+            Vector3 center = local.GetPoint(distance);
+            Vector3 offset = center - shape.ClosestPoint(center);
+            float gap = offset.Length() - radius;
+            if (gap <= ContactGap * (1f + distance))
+            {
+                Vector3 normal = radius > 0f ? offset.Normalized : FaceAt(center, box.Extents);
+                hit = new RaycastHit(this, box.ClosestPoint(ray.GetPoint(distance)), box.Rotation * normal, distance);
+                return true;
+            }
+
+            distance += gap;
+        }
+
+        return false;
     }
 
     public override bool Overlaps(Vector3 center, float radius) => WorldBox.Overlaps(center, radius);

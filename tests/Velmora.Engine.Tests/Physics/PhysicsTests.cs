@@ -1,0 +1,93 @@
+namespace Velmora.Engine.Tests;
+
+public sealed class PhysicsTests : CoreTest
+{
+    private readonly List<Collider> found = [];
+
+    [Fact]
+    public void TheIndexAgreesWithTestingEveryCollider()
+    {
+        List<Collider> all = [.. Enumerable.Range(0, 400).Select(_ => RandomCollider())];
+        for (int round = 0; round < 300; round++)
+        {
+            Rng.Pick(all).Entity.Position = RandomPoint();
+            var ray = new Ray(RandomPoint(), RandomPoint());
+            float radius = round % 2 * 30f;
+            float nearest = all.Min(each =>
+                each.Cast(ray, radius, float.PositiveInfinity, out RaycastHit hit) ? hit.Distance : float.MaxValue
+            );
+            bool hits = Physics.SphereCast(ray, radius, out RaycastHit first, float.PositiveInfinity, LayerMask.All);
+            Assert.Equal(nearest, hits ? first.Distance : float.MaxValue);
+
+            Physics.OverlapSphere(ray.Origin, 250f, LayerMask.All, found);
+            Assert.Equal(all.Where(each => each.Overlaps(ray.Origin, 250f)), found);
+        }
+
+        static Vector3 RandomPoint() => Rng.InsideUnitSphere * new Vector3(3000f, 60f, 3000f);
+
+        static Collider RandomCollider() =>
+            new Entity { Position = RandomPoint(), EulerAngles = Rng.InsideUnitSphere * 90f }.Add<Collider>(
+                Rng.Chance(0.5f)
+                    ? new SphereCollider { Radius = Rng.Range(5f, 60f) }
+                    : new BoxCollider { Extents = new Vector3(Rng.Range(5f, 500f), 20f, 9f) }
+            );
+    }
+
+    [Fact]
+    public void QueriesSeeMovesSwitchesAndLayersAtOnce()
+    {
+        var parent = new Entity();
+        SphereCollider ball = new Entity("ball", parent) { Layer = 3 }.Add<SphereCollider>();
+        var there = new Vector3(900f, 0f, 0f);
+        Assert.False(Physics.CheckSphere(there, 1f, LayerMask.All));
+
+        parent.Position = there;
+        Assert.True(Physics.CheckSphere(there, 1f, LayerMask.Of(3)));
+        Assert.False(Physics.CheckSphere(there, 1f, LayerMask.Of(2)));
+
+        ball.Enabled = false;
+        Assert.False(Physics.CheckSphere(there, 1f, LayerMask.All));
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(45f, true)]
+    public void ATurnedBoxReachesWithItsCorner(float yaw, bool touches)
+    {
+        new Entity { Position = new Vector3(2.2f, 0f, 0f) }.Add(new BoxCollider { Extents = Vector3.One });
+        Assert.Equal(touches, Physics.CheckBox(Vector3.Zero, Vector3.One, Quaternion.Yaw(yaw), LayerMask.All));
+    }
+
+    [Fact]
+    public void RaysFindTheGroundAndDoNotPassThroughARidge()
+    {
+        var ground = HeightField.Generate(new Vector2(-1000f), 10f, 201, 201, point => point.X == 500f ? 100f : 0f);
+        new Entity().Add(new HeightFieldCollider(ground));
+
+        Assert.True(
+            Physics.Raycast(new Vector3(3f, 900f, 7f), Vector3.Down, out RaycastHit flat, 2000f, LayerMask.All)
+        );
+        Assert.True(
+            Physics.Raycast(new Vector3(-900f, 50f, 0f), Vector3.Right, out RaycastHit ridge, 2000f, LayerMask.All)
+        );
+
+        AssertNear(new Vector3(3f, 0f, 7f), flat.Point);
+        AssertNear(Vector3.Up, flat.Normal);
+        AssertNear(new Vector3(495f, 50f, 0f), ridge.Point);
+    }
+
+    [Fact]
+    public void ATriggerNoticesWhatItPassesWithinOneFrame()
+    {
+        new Entity("gate") { Position = new Vector3(100f, 0f, 0f) }.Add<SphereCollider>();
+        Trigger trigger = new Entity().Add(new Trigger { Radius = 2f });
+        trigger.Entered.Subscribe(collider => Trace.Add($"+{collider.Entity.Name}"));
+        trigger.Exited.Subscribe(collider => Trace.Add($"-{collider.Entity.Name}"));
+        Step();
+
+        trigger.Entity.Position = new Vector3(200f, 0f, 0f);
+        Step();
+
+        AssertTrace("+gate -gate");
+    }
+}

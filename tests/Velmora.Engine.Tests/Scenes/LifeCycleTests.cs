@@ -1,0 +1,120 @@
+namespace Velmora.Engine.Tests;
+
+public sealed class LifeCycleTests : CoreTest
+{
+    [Fact]
+    public void AComponentIsEnabledAtOnceStartedLaterAndDestroyedAtTheFramesEnd()
+    {
+        Probe probe = NewProbe("a");
+        AssertTrace("a.create a.enable");
+
+        probe.Updating = () =>
+        {
+            probe.Entity.Destroy();
+            Trace.Add($"alive:{probe.IsAlive}");
+        };
+        Step(2);
+
+        AssertTrace("a.start alive:True a.disable a.destroy");
+        Assert.False(probe.IsAlive);
+        Assert.Empty(Scenes.Roots);
+    }
+
+    [Fact]
+    public void SwitchingCascadesButLeavesAChildsOwnSwitch()
+    {
+        Probe parent = NewProbe("parent");
+        NewProbe("on", parent.Entity);
+        NewProbe("off", parent.Entity).Entity.SetActive(false);
+        Trace.Clear();
+
+        parent.Entity.SetActive(false);
+        parent.Entity.SetActive(true);
+
+        AssertTrace("parent.disable on.disable parent.enable on.enable");
+    }
+
+    [Fact]
+    public void ASceneIsWhollyCreatedThenEnabledThenStartedAndSparesWhatIsKept()
+    {
+        Scenes.Register("first", () =>
+        {
+            NewProbe("a");
+            NewProbe("kept").Entity.KeepAcrossScenes();
+            NewProbe("hidden").Entity.SetActive(false);
+        });
+        Scenes.Register("second", () => { });
+
+        Scenes.Load("first");
+        Step();
+        AssertTrace("a.create kept.create a.enable kept.enable a.start kept.start");
+
+        Scenes.Load("second");
+        Step();
+        AssertTrace("a.disable a.destroy");
+    }
+
+    [Fact]
+    public void UnloadingTheSceneBelowSparesWhatTheSceneAboveHasSpawned()
+    {
+        Scenes.Register("loading", () => NewProbe("screen"));
+        Scenes.Register("game", () => { });
+        Scenes.Load("loading");
+        Scenes.LoadAdditive("game");
+        Step();
+        var rover = new Entity("rover");
+
+        Scenes.Unload("loading");
+        Step();
+
+        Assert.Equal([rover], Scenes.Roots);
+    }
+
+    [Fact]
+    public void AComponentSwitchedOffAndOnWithinAPassIsNeverUpdatedTwiceAFrame()
+    {
+        Probe first = NewProbe("first");
+        Probe second = NewProbe("second");
+        int updates = 0;
+        second.Updating = () => updates++;
+        first.Updating = () =>
+        {
+            second.Enabled = false;
+            second.Enabled = true;
+            first.Updating = null;
+        };
+
+        Step(4);
+
+        Assert.Equal(3, updates);
+    }
+
+    [Fact]
+    public void AFailingHookStopsATestButNotTheGame()
+    {
+        NewProbe("bad").Updating = () => throw new InvalidOperationException();
+        int updates = 0;
+        NewProbe("good").Updating = () => updates++;
+        Assert.Throws<InvalidOperationException>(() => Step());
+
+        Runtime.ThrowsOnError = false;
+        Step();
+
+        Assert.Equal(1, updates);
+    }
+
+    [Fact]
+    public void AChildFollowsItsParentAndKeepsItsPlaceWhenMovedAway()
+    {
+        var parent = new Entity { Position = new Vector3(10f, 0f, 0f), LocalScale = new Vector3(2f) };
+        Entity child = parent.AddChild("child", Vector3.Forward);
+        AssertNear(new Vector3(10f, 0f, 2f), child.Position);
+
+        parent.Rotation = Quaternion.Yaw(90f);
+        child.SetParent(null);
+
+        AssertNear(new Vector3(12f, 0f, 0f), child.Position);
+        AssertNear(Vector3.Right, child.Forward);
+        AssertNear(new Vector3(2f), child.LocalScale);
+    }
+}
