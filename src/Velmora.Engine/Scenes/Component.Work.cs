@@ -7,9 +7,10 @@ public abstract partial class Component
     private List<Routine>? routines;
 
     /// <summary>Runs a routine up to its first wait. It outlives disabling the component, but not deactivating its entity.</summary>
-    public Routine Run(IEnumerator<Wait> body)
+    /// <param name="onFailure">Takes over an exception that ends the routine.</param>
+    public Routine Run(IEnumerator<Wait> body, Action<Exception>? onFailure = null)
     {
-        var routine = new Routine(this, body);
+        var routine = new Routine(this, body, onFailure);
         if (!Entity.IsActiveInTree || isBeingDestroyed)
         {
             routine.Stop();

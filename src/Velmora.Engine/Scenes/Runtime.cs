@@ -10,6 +10,9 @@ public static class Runtime
     /// <summary>In tests and tools an exception in a hook fails the run; in the game it is logged and the frame goes on.</summary>
     public static bool ThrowsOnError { get; set; }
 
+    /// <summary>The latest exception that a frame has survived.</summary>
+    public static Exception? LastFault { get; private set; }
+
     /// <summary>Has an engine system run in every frame, for the rest of the process. Lower orders run first.</summary>
     public static void AddSystem(FramePhase phase, Action run, int order = 0) =>
         systems = [.. systems.Append(new FrameSystem(phase, order, run)).OrderBy(system => system.Order)];
@@ -56,6 +59,7 @@ public static class Runtime
         UpdateLoop.StartQueued();
         ThrowsOnError = throwsOnError;
 
+        LastFault = null;
         RoutineScheduler.Reset();
         Tween.KillAll();
         Time.Reset();
@@ -65,9 +69,12 @@ public static class Runtime
     /// <summary>An exception filter for the edge of a hook: logs the exception and says whether the frame goes on.</summary>
     public static bool Survives(Exception exception)
     {
-        if (!ThrowsOnError)
-            Log.Error(exception);
-        return !ThrowsOnError;
+        if (ThrowsOnError)
+            return false;
+
+        Log.Error(exception);
+        LastFault = exception;
+        return true;
     }
 
     private static void RunSystems(FramePhase phase)

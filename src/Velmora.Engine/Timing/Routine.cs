@@ -3,6 +3,7 @@ namespace Velmora.Engine;
 /// <summary>A task that spans frames. It ends with its body, when stopped, or when its owner's entity is deactivated.</summary>
 public sealed class Routine : IRunning
 {
+    private readonly Action<Exception>? onFailure;
     private IEnumerator<Wait> body;
     private Stack<IEnumerator<Wait>>? callers;
     private Wait wait;
@@ -10,9 +11,10 @@ public sealed class Routine : IRunning
     private int suspendedFrame;
     private bool isExecuting;
 
-    internal Routine(Component owner, IEnumerator<Wait> body)
+    internal Routine(Component owner, IEnumerator<Wait> body, Action<Exception>? onFailure)
     {
         Owner = owner;
+        this.onFailure = onFailure;
         this.body = body;
     }
 
@@ -42,7 +44,9 @@ public sealed class Routine : IRunning
         catch (Exception exception)
         {
             Stop();
-            if (!Runtime.Survives(exception))
+            if (onFailure is not null)
+                onFailure(exception);
+            else if (!Runtime.Survives(exception))
                 throw;
         }
     }

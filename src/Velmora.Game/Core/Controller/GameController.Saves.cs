@@ -57,7 +57,7 @@ public sealed partial class GameController
     public void StartGameLoad()
     {
         if (!isLoading)
-            Run(Routines.Guarded(LoadColony(), AbandonStart));
+            Run(LoadColony(), AbandonStart);
     }
 
     public bool HasShownWelcomePopup() => SavedData().hasShownWelcomePopup;
@@ -101,7 +101,7 @@ public sealed partial class GameController
             }
         );
 
-    private IEnumerable<Wait> LoadColony()
+    private IEnumerator<Wait> LoadColony()
     {
         isLoading = true;
         try
@@ -121,8 +121,10 @@ public sealed partial class GameController
 
     private ColonySaveData ReadCampaignStart() =>
         Extensions.Unzip<ColonySaveData>(
-            Content.ReadText(
-                campaignAsset?.saveAsset ?? throw new InvalidOperationException("The mission has no start save.")
+            File.ReadAllText(
+                Content.PathOf(
+                    campaignAsset?.saveAsset ?? throw new InvalidOperationException("The mission has no start save.")
+                )
             )
         );
 

@@ -50,12 +50,13 @@ public sealed partial class GameController
             loadedGame?.colonyName ?? GetCampaignName()
         );
         ReturnToTitle();
+        StartAbandoned.Raise(cause);
     }
 
     public void ReturnToTitle()
     {
-        Tween.KillAll();
         GameSoundController.ClearAudio.Raise();
+        AddressableLoader.ClearAllAddressables();
         SceneController.Instance.LoadScene(Scene.Title);
     }
 

@@ -13,6 +13,9 @@ public sealed partial class GameController : Component
     /// <summary>A stored colony has been read and this controller is set up for it.</summary>
     public static readonly Signal<ColonySaveData> OnGameLoaded = new();
 
+    /// <summary>A colony could not be read, restored or generated.</summary>
+    public static readonly Signal<Exception> StartAbandoned = new();
+
     private readonly GameControllerSettings settings = Content.Load<GameControllerSettings>("core/game-controller");
     private readonly ResourcesGenerator resourcesGenerator = new();
 

@@ -15,21 +15,19 @@ public sealed partial class GameManager
         OnGameCreationLoadComplete.Raise();
     }
 
-    private void StartLoading(ColonySaveData colony) => Run(Routines.Guarded(Restore(colony), Game.AbandonStart));
+    private void StartLoading(ColonySaveData colony) => Run(Restore(colony), Game.AbandonStart);
 
     /// <summary>Later steps refer to what earlier ones restored, so the order is part of the save format.</summary>
-    private IEnumerable<Wait> Restore(ColonySaveData colony)
+    private IEnumerator<Wait> Restore(ColonySaveData colony)
     {
         var restorer = new ColonyRestorer(Main, colony);
-        foreach (var wait in restorer.RestoreTerrain(() => isTerrainLoaded))
-            yield return wait;
+        yield return Wait.For(restorer.RestoreTerrain(() => isTerrainLoaded));
 
         isPaused = true;
         restorer.RestorePeople();
         RestoreClockAndMoney(colony);
         restorer.RestoreManagers();
-        foreach (var wait in restorer.RestoreWorld())
-            yield return wait;
+        yield return Wait.For(restorer.RestoreWorld());
 
         isPaused = false;
         restorer.RestoreProgress();

@@ -8,7 +8,9 @@ public abstract class Controllers : Component
     /// <summary>False until the map exists; per-frame work waits for it.</summary>
     public bool IsSectorsReady { get; private set; }
 
-    protected ReferenceClass Main => referenceClass ??= ReferenceClass.Above(Entity);
+    protected ReferenceClass Main =>
+        referenceClass ??= Entity.FindInParents<ReferenceClass>()
+            ?? throw new InvalidOperationException($"{this} is not below the registry.");
 
     /// <summary>The start signal of a game. Override it only for work that must precede <see cref="OnSectorsReady"/>.</summary>
     public virtual void OnInitSectors(GameCreation gameCreation, MapRegion[] regions, List<SectorController> sectors) =>

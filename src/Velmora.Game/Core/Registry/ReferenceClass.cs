@@ -49,22 +49,65 @@ public sealed class ReferenceClass : Component
 
     public StringCollection englishString { get; } = Content.Load<StringCollection>("core/reason-texts");
 
-    /// <summary>The nearest registry on the entity or its ancestors.</summary>
-    public static ReferenceClass Above(Entity entity)
-    {
-        for (Entity? ancestor = entity; ancestor is not null; ancestor = ancestor.Parent)
-        {
-            if (ancestor.Get<ReferenceClass>() is { } registry)
-                return registry;
-        }
-
-        throw new InvalidOperationException($"'{entity.Name}' does not stand below the manager registry.");
-    }
-
     /// <summary>Tells every manager, in hierarchy order and the camera last, that the regions and sectors exist.</summary>
     public void Initialize(GameCreation gameCreation, MapRegion[] regions, List<SectorController> sectors)
     {
         foreach (var manager in controllers)
             manager.OnInitSectors(gameCreation, regions, sectors);
     }
+
+    /// <summary>Takes in the active managers below this entity. The scene calls it once, before any hook runs.</summary>
+    public void Collect()
+    {
+        Entity.Collect(controllers);
+        m_CameraController = Last<CameraController>();
+        m_GridManager = Last<GridManager>();
+        m_UnitManager = Last<UnitManager>();
+        m_GameManager = Last<GameManager>();
+        m_GameMenu = Last<GameMenu>();
+        m_UnitInfoManager = Last<UnitInfoManager>();
+        m_ResourceManager = Last<ResourceManager>();
+        m_PopulationManager = Last<PopulationManager>();
+        m_SanitationController = Last<SanitationController>();
+        m_PollutionController = Last<PollutionController>();
+        m_EnvironmentController = Last<EnvironmentController>();
+        m_RecreationalController = Last<RecreationController>();
+        m_FoodManager = Last<FoodManager>();
+        m_DronePathGenerator = Last<DronePathGenerator>();
+        m_ResearchController = Last<ResearchController>();
+        m_terrainObjectsGenerator = Last<TerrainObjectsGenerator>();
+        m_SectorFlowController = Last<SectorFlowController>();
+        m_missionController = Last<MissionController>();
+        m_tutorialManager = Last<TutorialManager>();
+        m_regionController = Last<RegionController>();
+        m_robberyController = Last<RobberyController>();
+        m_notificationController = Last<NotificationController>();
+        m_fireController = Last<FireController>();
+        m_spaceportController = Last<SpaceportController>();
+        m_toolTipController = Last<TooltipController>();
+        m_statsManager = Last<StatsManager>();
+        m_tradeController = Last<TradeController>();
+        m_shopItemManager = Last<ShopItemManager>();
+        m_flightManager = Last<FlightManager>();
+        m_achievementDataHandler = Last<AchievementDataHandler>();
+        m_scenarioController = Last<ScenarioController>();
+        m_mapInitializer = Last<MapInitializer>();
+        m_objectiveController = Last<ObjectiveController>();
+        m_overlaysController = Last<OverlaysController>();
+        m_seasonsHandler = Last<SeasonsHandler>();
+        m_temperatureController = Last<TemperatureController>();
+        m_shelterController = Last<ShelterController>();
+        m_naturalEventsController = Last<NaturalEventsController>();
+        m_regionWeatherViewController = Last<RegionWeatherViewController>();
+        m_serviceController = Last<ServicesController>();
+        m_snowManager = Last<SnowManager>();
+
+        controllers.Remove(m_CameraController);
+        controllers.Add(m_CameraController);
+    }
+
+    private T Last<T>()
+        where T : Controllers =>
+        controllers.OfType<T>().LastOrDefault()
+        ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
 }

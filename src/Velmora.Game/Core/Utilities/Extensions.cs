@@ -18,14 +18,7 @@ public static partial class Extensions
         return default;
     }
 
-    public static void Shuffle<T>(this IList<T> list)
-    {
-        for (int last = list.Count - 1; last > 0; last--)
-        {
-            int drawn = Rng.Range(0, last + 1);
-            (list[drawn], list[last]) = (list[last], list[drawn]);
-        }
-    }
+    public static void Shuffle<T>(this IList<T> list) => Rng.Shuffle(list);
 
     /// <summary>The following value, wrapping round to the first.</summary>
     public static T Next<T>(this T value)

@@ -3,7 +3,7 @@ namespace Velmora;
 public static partial class DataClass
 {
     /// <summary>The saved form of a building. Field names and order are the file format.</summary>
-    public sealed partial class BaseUnitData
+    public sealed class BaseUnitData
     {
         public OrderedDictionary<Resources, float> currentUnitResources = [];
         public OrderedDictionary<UnitEfficiencyType, float>? unitEfficiencies;
@@ -77,6 +77,12 @@ public static partial class DataClass
         public float overheatRandomFactor;
         public float freezingRandomFactor;
 
+        /// <summary>What was paid for the building and for its running upgrade; absent in older saves.</summary>
+        public float? moneyCharged;
+        public float? upgradeCharged;
+
         public BaseUnitData() { }
+
+        public BaseUnitData(BaseUnit unit) => unit.WriteSaveData(this);
     }
 }

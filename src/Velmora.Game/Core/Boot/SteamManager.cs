@@ -1,0 +1,34 @@
+namespace Velmora;
+
+/// <summary>Boots the game: signs in to the games service while the intro plays, then opens the title.</summary>
+public sealed class SteamManager : Component
+{
+    private const float LoadSceneDelay = 5;
+
+    private bool hasAnswer;
+
+    static SteamManager() => Statics.OnReset(() => Initialized = false);
+
+    /// <summary>The player is signed in, so achievements can be reported.</summary>
+    public static bool Initialized { get; private set; }
+
+    public required Func<bool> IsIntroPlaying { get; init; }
+
+    /// <summary>Asks for the sign-in and reports whether it succeeded. The local service admits everyone at once.</summary>
+    public Action<Action<bool>> SignIn { get; init; } = reply => reply(true);
+
+    protected override void OnStart()
+    {
+        SignIn(isSignedIn => (hasAnswer, Initialized) = (true, isSignedIn));
+        Run(Boot());
+    }
+
+    private IEnumerator<Wait> Boot()
+    {
+        yield return Wait.Seconds(LoadSceneDelay);
+        yield return Wait.Until(() => hasAnswer);
+        yield return Wait.For(SceneController.Instance.LoadSceneAsync(Scene.Title));
+        yield return Wait.While(IsIntroPlaying);
+        SceneController.Instance.UnloadScene(Scene.Splash);
+    }
+}

@@ -1,0 +1,185 @@
+namespace Velmora;
+
+/// <summary>Hands each share of a stored colony back to its manager, and counts progress for the loading screen.</summary>
+internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
+{
+    /// <summary>How much a terrain object weighs on the progress bar, where a building weighs 1.</summary>
+    private const float TerrainObjectWeight = 0.3f;
+
+    private UnitManager Units => main.m_UnitManager;
+    private static GameController Game => GameController._inst;
+
+    public IEnumerator<Wait> RestoreTerrain(Func<bool> isTerrainLoaded)
+    {
+        int capitals = colony.allUnitsData.Count;
+        GameManager.MaxLoadedObjects = capitals + capitals / 10 + 2;
+
+        // The managers after the game manager have yet to hear that the map is ready.
+        yield return Wait.Frame;
+
+        var generator = main.m_terrainObjectsGenerator;
+        generator.LoadSavedData(colony.terrainData);
+        float weight = generator.GetTotalObjs() * TerrainObjectWeight;
+        GameManager.MaxLoadedObjects += weight;
+        while (!isTerrainLoaded())
+        {
+            GameManager.LoadedObjects = weight * generator.GetPercentageDone();
+            yield return Wait.Frame;
+        }
+
+        GameManager.LoadedObjects = weight;
+        yield return Wait.Frame;
+    }
+
+    public void RestorePeople()
+    {
+        main.m_SectorFlowController.LoadSavedData(colony.sectorFlowData);
+        main.m_achievementDataHandler.SetAchievementData(colony.achievementStatData);
+        main.m_ResearchController.SetResearchData(colony.currentResearchData);
+        main.m_PopulationManager.LoadPopulationData(colony.populationData);
+        main.m_shelterController.LoadData(colony.shelterControllerData);
+        main.m_FoodManager.foodManagerData = colony.foodManagerData ?? main.m_FoodManager.foodManagerData;
+        main.m_FoodManager.principleRoverFoodAvailable = colony.principleRoverFood;
+    }
+
+    public void RestoreManagers()
+    {
+        main.m_SanitationController.accumalatedGarbage = colony.accumalatedGarbage;
+        main.m_SanitationController.accumalatedSewage = colony.accumalatedSewage;
+        main.m_spaceportController.LoadSpacePortData(colony.spaceportData);
+        main.m_robberyController.LoadData(colony.colonyRobbery);
+        main.m_fireController.LoadData(colony.colonyFire);
+        main.m_PollutionController.LoadData(colony.pollutionControllerData);
+        main.m_shopItemManager.LoadData(colony.shopManagerData);
+        main.m_seasonsHandler.LoadSavedData(colony.seasonHandlerData);
+        main.m_temperatureController.LoadSavedData(colony.temperatureData);
+        main.m_statsManager.LoadSavedData(colony.statisticsData);
+        if (Game.selectedGameMode == GameMode.SandBox && colony.sandboxDifficultySettings is { } difficulty)
+            Game.currentDifficulty = difficulty;
+    }
+
+    public IEnumerator<Wait> RestoreWorld()
+    {
+        foreach (var (sector, record) in main.m_GameManager.allSectors.Zip(colony.allSectrorsData))
+        {
+            RestoreSector(sector, record);
+            GameManager.LoadedObjects++;
+            yield return Wait.Budget;
+        }
+
+        foreach (var record in colony.allUnitsData)
+        {
+            var capital = RestoreBuilding(record, capital: null);
+            foreach (var member in record.clusterUnits)
+            {
+                RestoreBuilding(member, capital);
+                yield return Wait.Budget;
+            }
+
+            GameManager.LoadedObjects++;
+            yield return Wait.Budget;
+        }
+
+        RestoreDepartments();
+        GameManager.LoadedObjects++;
+
+        Units.principleRover?.LoadFuelData(colony.fuelGenerationData);
+        RestoreTrade();
+        main.m_serviceController.SetLoadedData(colony.serviceQueuedData);
+        main.m_missionController.OnGameLoadMissions(colony.completedMissions);
+        yield return Wait.For(main.m_shopItemManager.LoadItems());
+    }
+
+    public void RestoreProgress()
+    {
+        var objectives = main.m_objectiveController;
+        main.m_flightManager.LoadSavedData(colony.flyBySaveData);
+        objectives.OnGameDataLoaded();
+        objectives.OnLoadData(colony.objectiveControllerData);
+        if (Game.selectedGameMode == GameMode.Campaign && colony.campaignSave is { } result)
+            objectives.SetCampaignLoadData(result);
+
+        main.m_naturalEventsController.LoadSavedData(colony.naturalEventsData);
+        main.m_shopItemManager.terrainPainter.LoadSaveData(colony.terrainPainterData);
+        main.m_tutorialManager.LoadSavedData(colony.tutorialData);
+    }
+
+    private void RestoreSector(SectorController sector, SectorData record)
+    {
+        sector.SetSectorData(record, Game is { selectedGameMode: GameMode.Campaign, loadedGame: not null });
+        main.m_GameManager.SetSectorResourceSequence(sector);
+        sector.UpdateDataHolder();
+    }
+
+    private BaseUnit RestoreBuilding(BaseUnitData record, BaseUnit? capital)
+    {
+        var unit = Units.PlacedUnit(record, capital);
+        if (capital is null && main.m_GameManager.FetchSectorWithID(record.sectorID) is { } sector)
+        {
+            unit.mySector = sector;
+            if (unit is CommunicationUnit tower)
+                sector.AddSectorCommTower(tower);
+        }
+
+        if (unit.m_unitState == UnitState.Ready)
+            unit.OnFinishUnitPlace();
+        foreach (int id in record.unitOccupantsIds)
+            RestoreOccupant(unit, id);
+
+        unit.SetLoadedData(record);
+        MissionController.UnitAdded.Raise(unit);
+        UnitManager.UnitLoaded.Raise(unit);
+        return unit;
+    }
+
+    private void RestoreOccupant(BaseUnit unit, int id)
+    {
+        if (main.m_PopulationManager.GetPersonByID(id) is not { } person)
+        {
+            Log.Warning($"Citizen not found on {id} index");
+            return;
+        }
+
+        main.m_PopulationManager.CheckPersonEmployed(unit, person);
+        unit.LoadPerson(person);
+    }
+
+    /// <summary>Construction rovers join jobs that must exist already; service queues name rovers that must exist already.</summary>
+    private void RestoreDepartments()
+    {
+        var buildings = Units.m_Units.AllUnits.ToList();
+        foreach (var department in buildings.OfType<ConstructionUnit>())
+            department.RestoreJobs(Units.BaseUnitByID);
+        foreach (var record in colony.allDroneData)
+            RestoreRover(record);
+        foreach (var department in buildings.OfType<ServiceUnit>())
+            department.RestoreQueues(Units.BaseUnitByID);
+    }
+
+    private void RestoreRover(SavedRoverData record)
+    {
+        if (Units.BaseUnitByID(record.startUnitID) is not DepartmentUnit home)
+            return;
+
+        var target = Units.BaseUnitByID(record.targetUnitID);
+        if (target is null)
+            Log.Info($"[Rover] Target Unit Not set {(RoverType)record.droneType}");
+        home.AddLoadRover(record, target, main.m_GameManager.allSectors.ElementAtOrDefault(record.targetSector));
+    }
+
+    private void RestoreTrade()
+    {
+        if (
+            colony is
+            {
+                currentRoverData: { } rover,
+                currentValueChangeData: { } prices,
+                currentTradeElements: { } goods,
+                previousTrades: { } history
+            }
+        )
+            main.m_tradeController.AddLoadValues(rover, prices, goods, history);
+        else
+            main.m_tradeController.SetStartValues();
+    }
+}

@@ -1,0 +1,73 @@
+namespace Velmora;
+
+/// <summary>Brings in the game scene, shows how far it has come, and leaves when the colony is ready.</summary>
+public sealed partial class LoadingScreenController : Component
+{
+    private const float SecondsBeforeLoad = 1.5f;
+    private const float SecondsAtFullBar = 1;
+
+    // The share of the bar that building the scene fills.
+    private const float SceneShareOfLoad = 0.5f;
+    private const float SceneShareOfNewGame = 0.9f;
+
+    /// <summary>How long after an error the colony may still report ready before the error is taken to have stopped it.</summary>
+    private const float SecondsToRecover = 20;
+
+    private bool isLoaded;
+
+    /// <summary>From 0 to 1.</summary>
+    public float Progress { get; private set; }
+
+    private static bool IsGameLoad => GameController._inst.isGameLoad;
+
+    protected override void OnCreate()
+    {
+        GameManager.MaxLoadedObjects = GameManager.LoadedObjects = 0;
+        Time.Scale = 1;
+    }
+
+    protected override void OnEnable() =>
+        Listen(IsGameLoad ? GameManager.OnLoadComplete : TerrainObjectsGenerator.onObjectsGenerationDone, () =>
+            isLoaded = true
+        );
+
+    protected override void OnStart() => Run(LoadGameScene());
+
+    private IEnumerator<Wait> LoadGameScene()
+    {
+        SetLoadingPercentage(0);
+        yield return Wait.RealSeconds(SecondsBeforeLoad);
+
+        AddressableLoader.ClearAllAddressables();
+        Run(AbandonAfterFault(Runtime.LastFault));
+        var sceneLoad = SceneController.Instance.LoadSceneAsync(Scene.Game);
+        SceneController.OnSceneChange.Raise(Scene.Game);
+        yield return Wait.For(sceneLoad);
+
+        while (!isLoaded)
+        {
+            SetLoadingPercentage(IsGameLoad ? Maths.Lerp(SceneShareOfLoad, 1, RestoredShare()) : SceneShareOfNewGame);
+            yield return Wait.Frame;
+        }
+
+        SetLoadingPercentage(1);
+        yield return Wait.RealSeconds(SecondsAtFullBar);
+        SceneController.Instance.UnloadScene(Scene.Loading);
+    }
+
+    private static float RestoredShare() =>
+        GameManager.MaxLoadedObjects > 0 ? GameManager.LoadedObjects / GameManager.MaxLoadedObjects : 0;
+
+    /// <summary>This screen has no controls, so it must not wait for a report that will never come.</summary>
+    private IEnumerator<Wait> AbandonAfterFault(Exception? earlierFault)
+    {
+        yield return Wait.While(() => Runtime.LastFault == earlierFault);
+        var fault = Runtime.LastFault;
+        yield return Wait.RealSeconds(SecondsToRecover);
+        if (!isLoaded && fault is not null)
+            GameController._inst.AbandonStart(fault);
+    }
+
+    // PENDING(front): the picture, the tip and the bar.
+    private void SetLoadingPercentage(float loaded) => Progress = loaded;
+}
