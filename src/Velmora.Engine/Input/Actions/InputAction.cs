@@ -1,0 +1,77 @@
+namespace Velmora.Engine.Input;
+
+public enum ActionType
+{
+    /// <summary>A press gives started then performed; the release gives canceled.</summary>
+    Button,
+
+    /// <summary>Started on leaving rest, performed on each change, canceled on returning to rest.</summary>
+    Value,
+}
+
+/// <summary>Something the player can do, by name. The strongest of its bindings gives its value.</summary>
+public sealed class InputAction
+{
+    private InputControl? activeControl;
+
+    public required string Name { get; init; }
+    public ActionType Type { get; init; }
+    public List<InputBinding> Bindings { get; init; } = [];
+
+    /// <summary>Raised once for each phase.</summary>
+    public Signal<InputContext> Triggered { get; } = new();
+    public Vector2 Value { get; private set; }
+    public bool IsActive { get; private set; }
+
+    internal ActionMap? Map { get; set; }
+
+    /// <summary>The connected controls that drive the action in the current scheme, in binding order.</summary>
+    public List<InputControl> GetControls() =>
+        [.. Bindings.Where(binding => binding.IsIn(Map?.Scheme)).SelectMany(binding => binding.Controls)];
+
+    internal InputAction Copy() =>
+        new() { Name = Name, Type = Type, Bindings = Bindings.ConvertAll(binding => binding.Copy()) };
+
+    internal void Evaluate() => Apply(Read());
+
+    internal void Apply(Reading reading)
+    {
+        bool changed = reading.Value != Value;
+        bool wasActive = IsActive;
+        Value = reading.Value;
+        IsActive = Type == ActionType.Button ? Value.Length() >= InputControl.PressPoint : Value != Vector2.Zero;
+        activeControl = reading.Control ?? activeControl;
+
+        if (IsActive && !wasActive)
+            Raise(InputPhase.Started);
+        if (IsActive && (!wasActive || (changed && Type == ActionType.Value)))
+            Raise(InputPhase.Performed);
+        if (!IsActive && wasActive)
+            Raise(InputPhase.Canceled);
+    }
+
+    private void Raise(InputPhase phase) => Triggered.Raise(new(this, phase, Value, activeControl));
+
+    private Reading Read()
+    {
+        Reading strongest = default;
+        for (int i = 0; i < Bindings.Count; i++)
+        {
+            var binding = Bindings[i];
+            if (binding.Part == BindingPart.None && binding.IsIn(Map?.Scheme))
+                strongest = strongest.Or(binding.Composite ? ReadComposite(i + 1) : binding.Read());
+        }
+        return strongest;
+    }
+
+    private Reading ReadComposite(int firstPart)
+    {
+        Reading sum = default;
+        for (int i = firstPart; i < Bindings.Count && Bindings[i].Part != BindingPart.None; i++)
+        {
+            var part = Bindings[i].Read();
+            sum = new(sum.Value + part.Value, part.Control ?? sum.Control);
+        }
+        return sum.Value.LengthSquared() > 1 ? sum with { Value = Vector2.Normalize(sum.Value) } : sum;
+    }
+}

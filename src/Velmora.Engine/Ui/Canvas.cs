@@ -1,0 +1,46 @@
+using Velmora.Engine.Graphics;
+
+namespace Velmora.Engine.Ui;
+
+/// <summary>The root of a tree of elements. It covers the screen and is never smaller than its reference size.</summary>
+public class Canvas : Element
+{
+    private float pixelsPerUnit;
+
+    public Canvas(Entity? parent = null, int sortingOrder = 0)
+    {
+        SortingOrder = sortingOrder;
+        Entity.SetParent(parent);
+    }
+
+    /// <summary>The size in canvas units that every canvas fits to the screen.</summary>
+    public static Vector2 ReferenceSize { get; set; } = new(2323.2f, 1306.8f);
+
+    /// <summary>The player's interface scale; larger makes everything larger.</summary>
+    public static float UserScale { get; set; } = 1;
+
+    public static float PixelsPerUnit =>
+        UserScale * MathF.Min(Screen.Width / ReferenceSize.X, Screen.Height / ReferenceSize.Y);
+
+    /// <summary>Higher orders are drawn later and get the pointer first.</summary>
+    public int SortingOrder
+    {
+        get;
+        set => SetPlacement(ref field, value);
+    }
+
+    /// <summary>Among canvases of one order, the deeper is drawn first.</summary>
+    internal float Depth { get; private protected set; }
+    internal virtual bool IsOnScreen => true;
+    internal override Matrix3x2 LocalToParent => Matrix3x2.CreateScale(pixelsPerUnit);
+
+    internal virtual void Refresh()
+    {
+        SetPlacement(ref pixelsPerUnit, PixelsPerUnit);
+        Place(Vector2.Zero, new Vector2(Screen.Width, Screen.Height) / pixelsPerUnit);
+    }
+
+    protected override void OnEnable() => UiSystem.Add(this);
+
+    protected override void OnDisable() => UiSystem.Remove(this);
+}

@@ -1,0 +1,124 @@
+using SkiaSharp;
+using Velmora.Engine.Graphics;
+
+namespace Velmora.Engine.Ui;
+
+/// <summary>Keeps a picture of all canvases up to date, drawing again only the parts that have changed.</summary>
+public sealed class CanvasPainter : IDisposable
+{
+    /// <summary>With more changes than this, one rectangle around them all is cheaper than their exact outline.</summary>
+    private const int MostPatches = 48;
+
+    private readonly Brush brush = new();
+    private readonly SKRegion damage = new();
+    private readonly List<SKRect> patches = [];
+    private readonly Dictionary<Element, (PaintRecord Record, Element? Below)> previous = [];
+    private readonly List<(Element Element, PaintRecord Record)> current = [];
+    private long paintedRevision = -1;
+    private bool isBlank = true;
+
+    /// <summary>Draws the interface as it stands over a plain colour, and encodes it. Needs no window.</summary>
+    public static byte[] ToPng(Color background)
+    {
+        UiSystem.Layout();
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        using var painter = new CanvasPainter();
+        painter.Paint(surface.Canvas);
+        surface.Canvas.DrawColor(background.ToSkia(), SKBlendMode.DstOver);
+        using var picture = surface.Snapshot();
+        using var png = picture.Encode();
+        return png.ToArray();
+    }
+
+    /// <summary>Whether <see cref="Paint"/> may have anything to do.</summary>
+    public bool IsStale => isBlank || paintedRevision != UiSystem.Revision;
+
+    /// <summary>Call when the target has been replaced and holds nothing.</summary>
+    public void Invalidate() => isBlank = true;
+
+    /// <summary>Updates a target that holds the result of the last call. Returns the pixels touched, from the top left.</summary>
+    public SKRectI Paint(SKCanvas target)
+    {
+        if (!IsStale)
+            return SKRectI.Empty;
+
+        var screen = new SKRect(0, 0, Screen.Width, Screen.Height);
+        PaintRecord.Collect(screen, current);
+        FindChanges();
+        if (isBlank)
+            patches.Add(screen);
+        (paintedRevision, isBlank) = (UiSystem.Revision, false);
+        if (patches.Count == 0)
+            return SKRectI.Empty;
+
+        OutlineDamage();
+        DrawDamaged(target);
+        return damage.Bounds;
+    }
+
+    public void Dispose()
+    {
+        brush.Dispose();
+        damage.Dispose();
+    }
+
+    private void FindChanges()
+    {
+        patches.Clear();
+        Element? below = null;
+        foreach (var (element, record) in current)
+        {
+            bool isKnown = previous.Remove(element, out var old);
+            if (!isKnown || element.NeedsRepaint || old.Record != record || old.Below != below)
+            {
+                patches.Add(record.Bounds);
+                if (isKnown && old.Record.Bounds != record.Bounds)
+                    patches.Add(old.Record.Bounds);
+            }
+            element.NeedsRepaint = false;
+            below = element;
+        }
+        foreach (var gone in previous.Values)
+            patches.Add(gone.Record.Bounds);
+
+        previous.Clear();
+        for (int i = 0; i < current.Count; i++)
+            previous[current[i].Element] = (current[i].Record, i > 0 ? current[i - 1].Element : null);
+    }
+
+    private void OutlineDamage()
+    {
+        damage.SetEmpty();
+        var all = patches[0];
+        foreach (var patch in patches)
+        {
+            all.Union(patch);
+            if (patches.Count <= MostPatches)
+                damage.Op(SKRectI.Ceiling(patch, outwards: true), SKRegionOperation.Union);
+        }
+        if (patches.Count > MostPatches)
+            damage.SetRect(SKRectI.Ceiling(all, outwards: true));
+    }
+
+    private void DrawDamaged(SKCanvas target)
+    {
+        brush.Canvas = target;
+        target.Save();
+        target.ClipRegion(damage);
+        target.Clear();
+        foreach (var (element, record) in current)
+        {
+            if (!damage.Intersects(SKRectI.Ceiling(record.Bounds, outwards: true)))
+                continue;
+
+            target.Save();
+            target.ClipRect(record.Clip);
+            target.SetMatrix(record.ToPixels.ToSkia());
+            brush.Alpha = record.Alpha;
+            brush.Pixel = 1 / new Vector2(record.ToPixels.M11, record.ToPixels.M12).Length();
+            element.Draw(brush);
+            target.Restore();
+        }
+        target.Restore();
+    }
+}
