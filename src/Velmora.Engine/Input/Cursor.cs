@@ -1,16 +1,11 @@
 namespace Velmora.Engine.Input;
 
-/// <summary>What the game wants of the system's mouse pointer. The window follows it every frame.</summary>
+/// <summary>Lets the game move the system's mouse pointer.</summary>
 public static class Cursor
 {
     private static Vector2? pendingWarp;
 
-    static Cursor() => Statics.OnReset(() => (Visible, Locked, pendingWarp) = (true, false, null));
-
-    public static bool Visible { get; set; } = true;
-
-    /// <summary>Hides the pointer and keeps it in the window, so that only its movement counts.</summary>
-    public static bool Locked { get; set; }
+    static Cursor() => Statics.OnReset(() => pendingWarp = null);
 
     /// <summary>Moves the pointer. This does not count as the player using the mouse.</summary>
     public static void Warp(Vector2 position)

@@ -46,10 +46,11 @@ public static partial class InputSystem
     /// <summary>The gamepad that was last used or connected.</summary>
     public static Gamepad? Gamepad { get; private set; }
     public static InputDevice? LastUsedDevice { get; private set; }
-    public static bool HasFocus { get; private set; } = true;
 
     /// <summary>While a text field is being edited, keys do not reach actions.</summary>
-    public static bool IsTyping { get; internal set; }
+    public static bool IsTyping => Typist is not null;
+
+    internal static Component? Typist { get; set; }
 
     /// <summary>Changes whenever the list of devices does, so that bindings know to look their controls up again.</summary>
     internal static int DeviceRevision { get; private set; }
@@ -74,13 +75,9 @@ public static partial class InputSystem
         DeviceChanged.Raise(gamepad, false);
     }
 
-    /// <summary>Losing focus lets go of every key and mouse button, since their release will not be reported.</summary>
-    public static void SetFocus(bool hasFocus)
+    /// <summary>Lets go of every key and mouse button, for when their release will not be reported.</summary>
+    public static void ReleaseAll()
     {
-        HasFocus = hasFocus;
-        if (hasFocus)
-            return;
-
         foreach (var control in Keyboard.Controls.Concat(Mouse.Controls).Where(control => control.IsPressed))
             Queue(control, false);
     }
@@ -135,8 +132,7 @@ public static partial class InputSystem
                 control.Write(Vector2.Zero);
             device.BeginFrame();
         }
-        (Gamepad, LastUsedDevice) = (null, null);
-        Mouse.IsPositionKnown = VirtualMouse.IsPositionKnown = UseVirtualMouse = IsTyping = false;
-        HasFocus = true;
+        (Gamepad, LastUsedDevice, Typist) = (null, null, null);
+        Mouse.IsPositionKnown = VirtualMouse.IsPositionKnown = UseVirtualMouse = false;
     }
 }

@@ -1,11 +1,20 @@
 using System.Globalization;
+using Velmora.Engine.Input;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Engine;
 
 /// <summary>The frame. A window steps it with measured time; tests and tools step it with whatever time they like.</summary>
 public static class Runtime
 {
-    private static FrameSystem[] systems = [];
+    private const int AfterCameras = 1000;
+
+    private static FrameSystem[] systems =
+    [
+        new(FramePhase.Input, 0, InputSystem.Update),
+        new(FramePhase.Input, 0, UiSystem.Update),
+        new(FramePhase.Presentation, AfterCameras, UiSystem.Layout),
+    ];
 
     /// <summary>In tests and tools an exception in a hook fails the run; in the game it is logged and the frame goes on.</summary>
     public static bool ThrowsOnError { get; set; }

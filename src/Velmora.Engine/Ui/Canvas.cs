@@ -10,7 +10,7 @@ public class Canvas : Element
     public Canvas(Entity? parent = null, int sortingOrder = 0)
     {
         SortingOrder = sortingOrder;
-        Entity.SetParent(parent);
+        Entity.SetParent(parent, keepWorldPose: false);
     }
 
     /// <summary>The size in canvas units that every canvas fits to the screen.</summary>

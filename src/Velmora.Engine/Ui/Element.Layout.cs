@@ -19,10 +19,13 @@ public partial class Element
 
     /// <summary>Whether the element may be given less height than it asks for, because it scrolls.</summary>
     internal bool YieldsHeight =>
-        FixedHeight is null && (this is ScrollView || ShownChildren.Exists(static child => child.Anchoring is null && child.YieldsHeight));
+        FixedHeight is null && (this is ScrollView { IsHorizontal: false } || ShownChildren.Exists(static child => child.Anchoring is null && child.YieldsHeight));
 
     /// <summary>Scratch space for the parent's layout: this element's extent along the row or column.</summary>
     internal float Allotted { get; set; }
+
+    /// <summary>How far the children that are not anchored have been scrolled to the left and up.</summary>
+    internal Vector2 ScrollShift { get; private protected set; }
 
     internal float ClampWidth(float width) => MathF.Max(MinSize.X, MathF.Min(MaxSize.X, width));
 
@@ -67,5 +70,5 @@ public partial class Element
     protected virtual float MeasureHeight(float width) =>
         LayoutRules.ContentHeight(this, width - Inset.Horizontal) + Inset.Vertical;
 
-    protected virtual void Arrange() => LayoutRules.Arrange(this);
+    protected virtual void Arrange() => LayoutRules.Arrange(this, Size);
 }

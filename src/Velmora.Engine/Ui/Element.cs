@@ -13,12 +13,12 @@ public partial class Element : Component
 
     public Element() => new Entity(GetType().Name, Workbench).Add(this);
 
-    public Element? Parent { get; private set; }
+    public Element? Parent => this is Canvas ? null : Entity.Parent?.Get<Element>();
 
     /// <summary>Whether the element itself is switched on. A hidden element takes no room.</summary>
     public bool Visible
     {
-        get => Entity.ActiveSelf;
+        get => Entity.IsActive;
         set => Entity.SetActive(value);
     }
 
@@ -51,17 +51,7 @@ public partial class Element : Component
     }
 
     /// <summary>When false, this control, or every control in this element, refuses input. They still hover.</summary>
-    public bool Interactable
-    {
-        get;
-        set
-        {
-            if (field == value)
-                return;
-            field = value;
-            OnInteractableChanged();
-        }
-    } = true;
+    public bool Interactable { get; set; } = true;
 
     public bool IsInteractable => Interactable && (Parent?.IsInteractable ?? true);
 
@@ -100,7 +90,7 @@ public partial class Element : Component
     /// <summary>Removes and destroys all children.</summary>
     public void Clear()
     {
-        foreach (var child in Entity.Children.ToArray())
+        foreach (var child in Entity.Children)
         {
             child.SetActive(false);
             child.Destroy();
@@ -116,15 +106,8 @@ public partial class Element : Component
     /// <summary>Draws the element with the origin at its top left and y downwards.</summary>
     protected internal virtual void Draw(Brush brush) { }
 
-    protected virtual void OnInteractableChanged()
+    protected internal sealed override void OnChildrenChanged()
     {
-        foreach (var child in Entity.Children)
-            child.Get<Element>()?.OnInteractableChanged();
-    }
-
-    protected internal sealed override void OnHierarchyChanged()
-    {
-        Parent = Entity.Parent?.Get<Element>();
         childrenChanged = true;
         InvalidateLayout();
     }
@@ -165,7 +148,7 @@ public partial class Element : Component
 
     private void NotePlacementChanged()
     {
-        if (Entity.ActiveInTree)
+        if (Entity.IsActiveInTree)
             UiSystem.Revision++;
     }
 
@@ -176,7 +159,7 @@ public partial class Element : Component
         for (int i = 0; i < Entity.Children.Count; i++)
         {
             var child = Entity.Children[i];
-            if (child.ActiveSelf && child.Get<Element>() is { } element and not Canvas)
+            if (child.IsActive && child.Get<Element>() is { } element and not Canvas)
                 shownChildren.Add(element);
         }
     }

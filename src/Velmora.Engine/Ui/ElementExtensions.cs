@@ -8,7 +8,7 @@ public static class ElementExtensions
         public T Add(params ReadOnlySpan<Element> children)
         {
             foreach (var child in children)
-                child.Entity.SetParent(element.Entity);
+                child.Entity.SetParent(element.Entity, keepWorldPose: false);
             return element;
         }
 

@@ -16,15 +16,7 @@ public static partial class UiSystem
     public static Selectable? Selected
     {
         get => selected.IsAlive ? selected : null;
-        set
-        {
-            var previous = Selected;
-            if (previous == value)
-                return;
-            selected = value;
-            previous?.OnSelectionChanged();
-            value?.OnSelectionChanged();
-        }
+        set => selected = value;
     }
 
     /// <summary>The frontmost element that catches the pointer at a point, in pixels from the bottom left.</summary>
@@ -59,7 +51,10 @@ public static partial class UiSystem
 
     private static Element? Raycast(Element element, Vector2 pointInParent)
     {
-        if (element.IgnoresPointer || element.Alpha <= 0 || !Matrix3x2.Invert(element.LocalToParent, out var toLocal))
+        // A view on its way out takes no second click.
+        if (element.IgnoresPointer || element.Alpha <= 0 || element is View { State: ViewState.Hiding })
+            return null;
+        if (!Matrix3x2.Invert(element.LocalToParent, out var toLocal))
             return null;
 
         var point = Vector2.Transform(pointInParent, toLocal);

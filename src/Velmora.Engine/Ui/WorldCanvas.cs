@@ -14,7 +14,6 @@ public class WorldCanvas : Canvas
     public WorldCanvas(Entity? parent = null, int sortingOrder = DefaultOrder)
         : base(parent, sortingOrder)
     {
-        Entity.LocalPosition = Vector3.Zero;
         Pivot = Anchors.Bottom;
     }
 

@@ -13,9 +13,9 @@ public class Column : Element
 }
 
 /// <summary>Places its children on top of each other, the last in front.</summary>
-public class Layers : Element
+public class Overlay : Element
 {
-    public Layers(params ReadOnlySpan<Element> children) => this.Add(children);
+    public Overlay(params ReadOnlySpan<Element> children) => this.Add(children);
 }
 
 /// <summary>Places its children in columns of equal width, row by row.</summary>

@@ -47,9 +47,9 @@ internal static partial class LayoutRules
         return parent.Layout == LayoutKind.Column ? sum + Gaps(parent, count) : tallest;
     }
 
-    public static void Arrange(Element parent)
+    public static void Arrange(Element parent, Vector2 contentSize)
     {
-        var room = Vector2.Max(Vector2.Zero, parent.Size - new Vector2(parent.Inset.Horizontal, parent.Inset.Vertical));
+        var room = Vector2.Max(Vector2.Zero, contentSize - new Vector2(parent.Inset.Horizontal, parent.Inset.Vertical));
         switch (parent.Layout)
         {
             case LayoutKind.Stack:
@@ -121,7 +121,7 @@ internal static partial class LayoutRules
     }
 
     private static void Put(Element parent, Element child, float x, float y, float width, float height) =>
-        child.Place(new(parent.Inset.Left + x, parent.Inset.Top + y), new(width, height));
+        child.Place(new Vector2(parent.Inset.Left + x, parent.Inset.Top + y) - parent.ScrollShift, new(width, height));
 
     private static float Gaps(Element parent, int count) => parent.Spacing * Math.Max(0, count - 1);
 

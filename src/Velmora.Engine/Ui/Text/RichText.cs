@@ -1,12 +1,10 @@
-using SkiaSharp;
-
 namespace Velmora.Engine.Ui;
 
 /// <summary>A character or an inline sprite, with the style that the tags around it gave it.</summary>
 internal readonly record struct Glyph(char Character, ushort Id, float Advance, GlyphStyle Style, Sprite? Sprite = null);
 
 /// <summary>Scale is relative to the label's font size; no colour means the label's own.</summary>
-internal readonly record struct GlyphStyle(FontWeight Weight, float Scale = 1, Color? Color = null, bool Italic = false);
+internal readonly record struct GlyphStyle(FontWeight Weight, float Scale = 1, Color? Color = null, bool Italic = false, bool UpperCase = false);
 
 /// <summary>Reads the tags color, b, i, size (in percent), br and sprite. Anything else in angle brackets is text.</summary>
 internal static class RichText
@@ -30,11 +28,10 @@ internal static class RichText
         ["black"] = "#000000",
     };
 
-    public static void Parse(ReadOnlySpan<char> text, FontWeight weight, bool readTags, List<Glyph> glyphs)
+    public static void Parse(ReadOnlySpan<char> text, GlyphStyle style, bool readTags, List<Glyph> glyphs)
     {
         glyphs.Clear();
         open.Clear();
-        var style = new GlyphStyle(weight);
         for (int i = 0; i < text.Length; i++)
         {
             int length = readTags && text[i] == '<' ? text[i..].IndexOf('>') : -1;
@@ -47,19 +44,14 @@ internal static class RichText
 
     public static Glyph GlyphOf(char character, GlyphStyle style)
     {
+        if (style.UpperCase)
+            character = char.ToUpperInvariant(character);
         var (id, advance) = Typeface.Of(style.Weight).Glyph(character);
         return new(character, id, character == '\n' ? 0 : advance * style.Scale, style);
     }
 
     /// <summary>Takes a colour's name, #RRGGBB or #RRGGBBAA.</summary>
-    public static bool TryParseColor(string text, out Color color)
-    {
-        text = NamedColors.GetValueOrDefault(text, text);
-        bool isValid = SKColor.TryParse(text.Length == 9 ? $"#{text[7..]}{text[1..7]}" : text, out var parsed);
-        SKColorF exact = parsed;
-        color = new(exact.Red, exact.Green, exact.Blue, exact.Alpha);
-        return isValid;
-    }
+    private static bool TryParseColor(string text, out Color color) => Color.TryParse(NamedColors.GetValueOrDefault(text, text), out color);
 
     private static bool TryApplyTag(ReadOnlySpan<char> tag, ref GlyphStyle style, List<Glyph> glyphs)
     {

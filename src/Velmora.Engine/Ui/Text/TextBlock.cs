@@ -19,9 +19,9 @@ internal sealed class TextBlock
     public float Width { get; private set; }
     public float Height { get; private set; }
 
-    public void Parse(string text, FontWeight weight, bool readTags)
+    public void Parse(string text, GlyphStyle style, bool readTags)
     {
-        RichText.Parse(text, weight, readTags, Glyphs);
+        RichText.Parse(text, style, readTags, Glyphs);
         brokenAt = float.NaN;
     }
 
