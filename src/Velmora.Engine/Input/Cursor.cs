@@ -10,6 +10,7 @@ public static class Cursor
     /// <summary>Moves the pointer. This does not count as the player using the mouse.</summary>
     public static void Warp(Vector2 position)
     {
+        position = Vector2.Round(position);
         pendingWarp = position;
         InputSystem.Set(InputSystem.Mouse.Position, position);
     }

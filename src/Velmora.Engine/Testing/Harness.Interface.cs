@@ -14,11 +14,14 @@ public partial class Harness
         return UiSystem.ShownCanvases.ToArray().SelectMany(Walk);
 
         static IEnumerable<Element> Walk(Element element) =>
-            element.Alpha > 0 || element is View { IsShown: true, IsAnimating: true } ? element.ShownChildren.SelectMany(Walk).Prepend(element) : [];
+            element.Alpha > 0 || element is View { IsShown: true, IsAnimating: true }
+                ? element.ShownChildren.SelectMany(Walk).Prepend(element)
+                : [];
     }
 
     /// <summary>The texts of all shown labels, without tags.</summary>
-    public List<string> Texts() => [.. ShownElements().OfType<Label>().Select(label => label.PlainText).Where(text => text.Length > 0)];
+    public List<string> Texts() =>
+        [.. ShownElements().OfType<Label>().Select(label => label.PlainText).Where(text => text.Length > 0)];
 
     /// <summary>Whether any shown label contains the text.</summary>
     public bool Sees(string text) => Texts().Exists(shown => shown.Contains(text, StringComparison.OrdinalIgnoreCase));
@@ -27,7 +30,10 @@ public partial class Harness
     public Element? TryFind(string query) => Matches(query).LastOrDefault();
 
     public Element Find(string query) =>
-        TryFind(query) ?? throw new InvalidOperationException($"Nothing shown is called \"{query}\". Shown: {string.Join(" | ", Texts())}");
+        TryFind(query)
+        ?? throw new InvalidOperationException(
+            $"Nothing shown is called \"{query}\". Shown: {string.Join(" | ", Texts())}"
+        );
 
     /// <summary>The element found, or the nearest one around it of the given kind.</summary>
     public T Find<T>(string query)
@@ -49,11 +55,16 @@ public partial class Harness
     public void Hover(Element element) => MoveMouse(Reach(element));
 
     /// <summary>Waits for views to finish fading in and out.</summary>
-    public void Settle() => TryUntil(() => !ShownElements().Any(element => element is View { IsAnimating: true }), SettleTime);
+    public void Settle() =>
+        TryUntil(() => !ShownElements().Any(element => element is View { IsAnimating: true }), SettleTime);
 
     public void ScrollIntoView(Element element)
     {
-        for (var view = element.Parent?.Closest<ScrollView>(); view is not null; view = view.Parent?.Closest<ScrollView>())
+        for (
+            var view = element.Parent?.Closest<ScrollView>();
+            view is not null;
+            view = view.Parent?.Closest<ScrollView>()
+        )
             view.Reveal(element);
         UiSystem.Layout();
     }
@@ -85,7 +96,8 @@ public partial class Harness
     }
 
     private static bool IsCalled(Element element, string name) =>
-        element.Entity.Name == name || (element is Label label && label.PlainText.Trim().Equals(name, StringComparison.OrdinalIgnoreCase));
+        element.Entity.Name == name
+        || (element is Label label && label.PlainText.Trim().Equals(name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Prefers a match on a control, so that a button wins over a title with the same words.</summary>
     private Element FindControl(string query)
@@ -102,9 +114,16 @@ public partial class Harness
         var hit = UiSystem.Raycast(point);
         var owner = element.Closest<Selectable>() ?? element;
         bool isOnScreen = new Rect(0, 0, Screen.Width, Screen.Height).Contains(point);
-        if (element.Entity.IsActiveInTree && isOnScreen && hit is not null && (hit.IsWithin(owner) || (owner is not Selectable && owner.IsWithin(hit))))
+        if (
+            element.Entity.IsActiveInTree
+            && isOnScreen
+            && hit is not null
+            && (hit.IsWithin(owner) || (owner is not Selectable && owner.IsWithin(hit)))
+        )
             return point;
 
-        throw new InvalidOperationException($"'{element.Entity.Path}' cannot be reached: at {point} the pointer finds '{hit?.Entity.Path}'.");
+        throw new InvalidOperationException(
+            $"'{element.Entity.Path}' cannot be reached: at {point} the pointer finds '{hit?.Entity.Path}'."
+        );
     }
 }

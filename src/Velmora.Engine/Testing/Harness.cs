@@ -29,7 +29,11 @@ public partial class Harness(Action<float>? stepFrame = null)
     public void Seconds(float seconds) => Step(Maths.CeilToInt(seconds / FrameTime));
 
     /// <summary>Steps until the condition holds, and throws if that takes more than the timeout in real seconds.</summary>
-    public void Until(Func<bool> condition, float timeout = 10, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void Until(
+        Func<bool> condition,
+        float timeout = 10,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    )
     {
         if (!TryUntil(condition, timeout))
             throw new TimeoutException($"Waited {timeout} s in vain for {what}.");

@@ -62,7 +62,12 @@ public static partial class InterfaceAudit
             yield return $"missing sprite \"{sprite}\"";
     }
 
-    private static IEnumerable<string> PlaceFaults(Label label, SKRect ink, SKRect clip, List<(Label Label, SKRect Ink)> others)
+    private static IEnumerable<string> PlaceFaults(
+        Label label,
+        SKRect ink,
+        SKRect clip,
+        List<(Label Label, SKRect Ink)> others
+    )
     {
         var seen = SKRect.Intersect(ink, clip);
         if (seen.IsEmpty)

@@ -34,7 +34,7 @@ public class Canvas : Element
     internal virtual bool IsOnScreen => true;
     internal override Matrix3x2 LocalToParent => Matrix3x2.CreateScale(pixelsPerUnit);
 
-    internal virtual void Refresh()
+    internal virtual void UpdateLayout()
     {
         SetPlacement(ref pixelsPerUnit, PixelsPerUnit);
         Place(Vector2.Zero, new Vector2(Screen.Width, Screen.Height) / pixelsPerUnit);

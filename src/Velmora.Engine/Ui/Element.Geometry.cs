@@ -5,49 +5,117 @@ namespace Velmora.Engine.Ui;
 
 public partial class Element
 {
-    public LayoutKind Layout { get; set => SetLayout(ref field, value); }
+    public LayoutKind Layout
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
-    public int Columns { get; set => SetLayout(ref field, value); } = 1;
+    public int Columns
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = 1;
 
     /// <summary>The room kept free between the edges and the children.</summary>
-    public Insets Inset { get; set => SetLayout(ref field, value); }
+    public Insets Inset
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
-    public float Spacing { get; set => SetLayout(ref field, value); }
+    public float Spacing
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     /// <summary>Where the children go along a row or column that has room to spare.</summary>
-    public Align MainAlign { get; set => SetLayout(ref field, value); }
+    public Align MainAlign
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     /// <summary>Where the children go across a row or column, or both ways in a stack.</summary>
-    public Align CrossAlign { get; set => SetLayout(ref field, value); } = Align.Stretch;
+    public Align CrossAlign
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = Align.Stretch;
 
     /// <summary>Overrides the parent's <see cref="CrossAlign"/> for this element.</summary>
-    public Align? SelfAlign { get; set => SetLayout(ref field, value); }
+    public Align? SelfAlign
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     /// <summary>Null fits the content, or fills the room that the parent gives.</summary>
-    public float? FixedWidth { get; set => SetLayout(ref field, value); }
+    public float? FixedWidth
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
-    public float? FixedHeight { get; set => SetLayout(ref field, value); }
+    public float? FixedHeight
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
-    public Vector2 MinSize { get; set => SetLayout(ref field, value); }
+    public Vector2 MinSize
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
-    public Vector2 MaxSize { get; set => SetLayout(ref field, value); } = new(float.PositiveInfinity);
+    public Vector2 MaxSize
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = new(float.PositiveInfinity);
 
     /// <summary>This element's share of the spare room in its row or column.</summary>
-    public float GrowWeight { get; set => SetLayout(ref field, value); }
+    public float GrowWeight
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     /// <summary>An anchored element floats: it neither moves its siblings nor sizes its parent.</summary>
-    public Anchoring? Anchoring { get; set => SetLayout(ref field, value); }
+    public Anchoring? Anchoring
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     /// <summary>The point that sits on the anchor, and about which the element turns and scales.</summary>
-    public Vector2 Pivot { get; set => SetLayout(ref field, value); } = Anchors.Center;
+    public Vector2 Pivot
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = Anchors.Center;
 
     /// <summary>Moves the element from its laid-out place, y upwards, without a new layout.</summary>
-    public Vector2 Offset { get; set => SetPlacement(ref field, value); }
+    public Vector2 Offset
+    {
+        get;
+        set => SetPlacement(ref field, value);
+    }
 
-    public float Scale { get; set => SetPlacement(ref field, value); } = 1;
+    public float Scale
+    {
+        get;
+        set => SetPlacement(ref field, value);
+    } = 1;
 
     /// <summary>Degrees, counter-clockwise.</summary>
-    public float Rotation { get; set => SetPlacement(ref field, value); }
+    public float Rotation
+    {
+        get;
+        set => SetPlacement(ref field, value);
+    }
 
     /// <summary>The size from the last layout, in canvas units.</summary>
     public Vector2 Size { get; private set; }
@@ -102,7 +170,7 @@ public partial class Element
         get
         {
             if (this is Canvas canvas)
-                canvas.Refresh();
+                canvas.UpdateLayout();
             else if (Parent is not null)
             {
                 var parentToPixels = Parent.LocalToPixels;

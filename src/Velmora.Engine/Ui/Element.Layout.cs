@@ -19,7 +19,11 @@ public partial class Element
 
     /// <summary>Whether the element may be given less height than it asks for, because it scrolls.</summary>
     internal bool YieldsHeight =>
-        FixedHeight is null && (this is ScrollView { IsHorizontal: false } || ShownChildren.Exists(static child => child.Anchoring is null && child.YieldsHeight));
+        FixedHeight is null
+        && (
+            this is ScrollView { IsHorizontal: false }
+            || ShownChildren.Exists(static child => child.Anchoring is null && child.YieldsHeight)
+        );
 
     /// <summary>Scratch space for the parent's layout: this element's extent along the row or column.</summary>
     internal float Allotted { get; set; }

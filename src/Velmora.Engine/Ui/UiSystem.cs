@@ -24,7 +24,7 @@ public static partial class UiSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            canvas.Refresh();
+            canvas.UpdateLayout();
             if (!canvas.IsOnScreen)
                 continue;
 

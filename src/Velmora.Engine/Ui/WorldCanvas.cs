@@ -25,7 +25,8 @@ public class WorldCanvas : Canvas
     internal override bool IsOnScreen => isOnScreen;
     internal override Matrix3x2 LocalToParent => toPixels;
 
-    internal override void Refresh() => SetPlacement(ref isOnScreen, Alpha > 0 && ShownChildren.Count > 0 && Follow());
+    internal override void UpdateLayout() =>
+        SetPlacement(ref isOnScreen, Alpha > 0 && ShownChildren.Count > 0 && Follow());
 
     private bool Follow()
     {

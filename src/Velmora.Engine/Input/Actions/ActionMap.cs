@@ -16,8 +16,7 @@ public sealed class ActionMap
     /// <summary>Reads a map from the content folder. The result is a private copy, free to be rebound.</summary>
     public static ActionMap Load(string key)
     {
-        var asset = Content.Load<ActionMap>(key);
-        var map = new ActionMap { Name = asset.Name, Scheme = asset.Scheme, Actions = asset.Actions.ConvertAll(action => action.Copy()) };
+        var map = Content.LoadCopy<ActionMap>(key);
         map.AdoptActions();
         return map;
     }

@@ -29,9 +29,6 @@ public sealed class InputAction
     public List<InputControl> GetControls() =>
         [.. Bindings.Where(binding => binding.IsIn(Map?.Scheme)).SelectMany(binding => binding.Controls)];
 
-    internal InputAction Copy() =>
-        new() { Name = Name, Type = Type, Bindings = Bindings.ConvertAll(binding => binding.Copy()) };
-
     internal void Evaluate() => Apply(Read());
 
     internal void Apply(Reading reading)

@@ -53,9 +53,6 @@ public sealed class InputBinding
 
     internal bool IsIn(string? scheme) => scheme is null || Schemes.Length == 0 || Schemes.Contains(scheme);
 
-    internal InputBinding Copy() =>
-        new() { Path = Path, Composite = Composite, Part = Part, Schemes = Schemes, Scale = Scale };
-
     internal Reading Read()
     {
         Reading strongest = default;

@@ -76,10 +76,8 @@ public sealed class Gamepad : InputDevice
         return stick;
 
         void DefineDirection(string direction, Vector2 axis) =>
-            Define(
-                $"{name}/{direction.ToLowerInvariant()}",
-                $"{displayName} {direction}",
-                derive: () => new(MathF.Max(0, Vector2.Dot(stick.Value, axis)), 0)
+            Define($"{name}/{direction.ToLowerInvariant()}", $"{displayName} {direction}", derive: () =>
+                new(MathF.Max(0, Vector2.Dot(stick.Value, axis)), 0)
             );
     }
 }

@@ -38,7 +38,5 @@ public sealed class Keyboard : InputDevice
         };
 
     private static string SplitWords(string name) =>
-        string.Concat(
-            name.Select((c, i) => i > 0 && !char.IsLower(c) && char.IsLower(name[i - 1]) ? $" {c}" : $"{c}")
-        );
+        string.Concat(name.Select((c, i) => i > 0 && !char.IsLower(c) && char.IsLower(name[i - 1]) ? $" {c}" : $"{c}"));
 }

@@ -11,7 +11,8 @@ internal static partial class LayoutRules
         while (more)
         {
             var lineStart = children;
-            float used = -parent.Spacing, height = 0;
+            float used = -parent.Spacing,
+                height = 0;
             int count = 0;
             do
             {
@@ -44,7 +45,14 @@ internal static partial class LayoutRules
             var align = AlignOf(parent, child);
             float width = WidthIn(parent, child, child.Allotted);
             float height = HeightIn(parent, child, width, lineHeight);
-            Put(parent, child, start.X + Lead(align, child.Allotted - width), start.Y + Lead(align, lineHeight - height), width, height);
+            Put(
+                parent,
+                child,
+                start.X + Lead(align, child.Allotted - width),
+                start.Y + Lead(align, lineHeight - height),
+                width,
+                height
+            );
             start.X += child.Allotted + parent.Spacing;
         }
     }

@@ -5,7 +5,10 @@ internal static partial class LayoutRules
 {
     public static float ContentWidth(Element parent)
     {
-        float rigid = 0, widest = 0, weights = 0, widthPerWeight = 0;
+        float rigid = 0,
+            widest = 0,
+            weights = 0,
+            widthPerWeight = 0;
         int count = 0;
         foreach (var child in InFlow(parent))
         {
@@ -35,11 +38,14 @@ internal static partial class LayoutRules
         if (parent.Layout == LayoutKind.Row)
             AllotWidths(parent, width);
 
-        float sum = 0, tallest = 0;
+        float sum = 0,
+            tallest = 0;
         int count = 0;
         foreach (var child in InFlow(parent))
         {
-            float height = child.HeightFor(parent.Layout == LayoutKind.Row ? child.Allotted : WidthIn(parent, child, width));
+            float height = child.HeightFor(
+                parent.Layout == LayoutKind.Row ? child.Allotted : WidthIn(parent, child, width)
+            );
             sum += height;
             tallest = MathF.Max(tallest, height);
             count++;

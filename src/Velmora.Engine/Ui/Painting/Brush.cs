@@ -40,8 +40,16 @@ public sealed class Brush : IDisposable
             return rect;
 
         var pixels = matrix.MapRect(rect);
-        float left = MathF.Round(pixels.Left), top = MathF.Round(pixels.Top);
-        return inverse.MapRect(new SKRect(left, top, MathF.Max(left + 1, MathF.Round(pixels.Right)), MathF.Max(top + 1, MathF.Round(pixels.Bottom))));
+        float left = MathF.Round(pixels.Left),
+            top = MathF.Round(pixels.Top);
+        return inverse.MapRect(
+            new SKRect(
+                left,
+                top,
+                MathF.Max(left + 1, MathF.Round(pixels.Right)),
+                MathF.Max(top + 1, MathF.Round(pixels.Bottom))
+            )
+        );
     }
 
     public void Dispose() => paint.Dispose();

@@ -15,7 +15,11 @@ internal readonly record struct PaintRecord(Matrix3x2 ToPixels, SKRect Clip, SKR
 
     private static void Collect(Element element, in PaintRecord parent, List<(Element, PaintRecord)> list)
     {
-        var record = parent with { ToPixels = element.LocalToParent * parent.ToPixels, Alpha = element.Alpha * parent.Alpha };
+        var record = parent with
+        {
+            ToPixels = element.LocalToParent * parent.ToPixels,
+            Alpha = element.Alpha * parent.Alpha,
+        };
         if (record.Alpha <= 0)
             return;
 

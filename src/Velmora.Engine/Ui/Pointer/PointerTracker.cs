@@ -114,13 +114,27 @@ internal sealed class PointerTracker(int id)
 
     private void Begin(ref Press press, PointerButton button)
     {
-        press = new() { IsDown = true, Origin = position, Pressed = Nearest<IPressHandler>(Hit), Clicked = Nearest<IClickHandler>(Hit) };
+        press = new()
+        {
+            IsDown = true,
+            Origin = position,
+            Pressed = Nearest<IPressHandler>(Hit),
+            Clicked = Nearest<IClickHandler>(Hit),
+        };
         if (button == PointerButton.Left)
         {
             press.Dragged = Nearest<IDragHandler>(Hit);
             UiSystem.Selected = Hit?.Closest<Selectable>() is { IsInteractable: true } control ? control : null;
         }
-        Send<IPressHandler>(press.Pressed, Event with { Button = button, PressPosition = position }, static (handler, pointer) => handler.OnPointerDown(pointer));
+        Send<IPressHandler>(
+            press.Pressed,
+            Event with
+            {
+                Button = button,
+                PressPosition = position,
+            },
+            static (handler, pointer) => handler.OnPointerDown(pointer)
+        );
     }
 
     private void Drag(ref Press press, PointerEvent pointer)

@@ -13,7 +13,10 @@ internal sealed class IconArt(SKPath path, Color color) : SpriteArt
     {
         string[] parts = text.Split('#');
         var color = Color.White;
-        if (!Enum.TryParse(parts[0], out MaterialIconKind kind) || (parts.Length > 1 && !Color.TryParse($"#{parts[1]}", out color)))
+        if (
+            !Enum.TryParse(parts[0], out MaterialIconKind kind)
+            || (parts.Length > 1 && !Color.TryParse($"#{parts[1]}", out color))
+        )
             return null;
         return new(SKPath.ParseSvgPathData(MaterialIconDataProvider.GetData(kind)), color);
     }

@@ -41,6 +41,13 @@ internal sealed class KeyCapArt(string caption, bool isRound, Color color) : Spr
 
         float size = height * TextSize;
         float baseline = rect.MidY + size * Typeface.CapHeight / 2;
-        brush.Canvas.DrawText(caption, rect.MidX, baseline, SKTextAlign.Center, typeface.At(size), brush.Fill(color * tint));
+        brush.Canvas.DrawText(
+            caption,
+            rect.MidX,
+            baseline,
+            SKTextAlign.Center,
+            typeface.At(size),
+            brush.Fill(color * tint)
+        );
     }
 }

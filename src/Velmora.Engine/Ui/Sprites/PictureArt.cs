@@ -11,18 +11,23 @@ internal sealed class PictureArt(SKImage image) : SpriteArt
 
     public static PictureArt? Load(string contentPath)
     {
-        string path = Path.Combine(Content.Root, contentPath);
+        string path = Content.PathOf(contentPath);
         return File.Exists(path) ? Decode(File.ReadAllBytes(path)) : null;
     }
 
     public static PictureArt? Decode(byte[] bytes) =>
-        bytes.Length > 0 && SKImage.FromEncodedData(bytes)?.ToRasterImage(ensurePixelData: true) is { } image ? new(image) : null;
+        bytes.Length > 0 && SKImage.FromEncodedData(bytes)?.ToRasterImage(ensurePixelData: true) is { } image
+            ? new(image)
+            : null;
 
     public override void Draw(Brush brush, SKRect rect, Color tint)
     {
         var paint = brush.Fill(tint);
         var opaqueTint = tint with { A = 1 };
-        using var filter = opaqueTint == Color.White ? null : SKColorFilter.CreateBlendMode((SKColor)opaqueTint.ToSkia(), SKBlendMode.Modulate);
+        using var filter =
+            opaqueTint == Color.White
+                ? null
+                : SKColorFilter.CreateBlendMode((SKColor)opaqueTint.ToSkia(), SKBlendMode.Modulate);
         paint.ColorFilter = filter;
         brush.Canvas.DrawImage(image, rect, Sampling, paint);
     }

@@ -1,12 +1,14 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Serialization;
 using SkiaSharp;
+using Velmora.Engine.Graphics;
 
 namespace Velmora.Engine.Ui;
 
 /// <summary>
 /// A picture named by a key: "icon:Water" (a vector icon; "icon:Water#4FC3F7" gives it a colour of its own),
-/// "key:Esc" (a key cap), "pad:A" (a gamepad button), "pictures/map.png" (a content file), or any registered name.
+/// "key:Esc" (a key cap), "pad:A" (a gamepad button), "pictures/map.png" or just "map" (a content
+/// file), or any registered name.
 /// </summary>
 [JsonConverter(typeof(SpriteJsonConverter))]
 public sealed class Sprite
@@ -28,7 +30,8 @@ public sealed class Sprite
     public float Aspect => Art?.Aspect ?? 1;
 
     /// <summary>Every key that has been asked for so far and names nothing.</summary>
-    public static IEnumerable<string> MissingKeys => known.Values.ToArray().Where(sprite => !sprite.Exists).Select(sprite => sprite.Key);
+    public static IEnumerable<string> MissingKeys =>
+        known.Values.ToArray().Where(sprite => !sprite.Exists).Select(sprite => sprite.Key);
 
     private SpriteArt? Art
     {
@@ -55,12 +58,14 @@ public sealed class Sprite
     public static Sprite Register(string name, Sprite sprite) => Get(name).Assign(sprite.Art);
 
     /// <summary>Puts a picture made at run time behind a key.</summary>
-    public static Sprite Register(string key, SKImage image) => Get(key).Assign(new PictureArt(image));
+    public static Sprite Register(string key, Texture picture) => Get(key).Assign(new PictureArt(picture.ToImage()));
 
-    public static Sprite FromImage(SKImage image) => new Sprite("(picture)").Assign(new PictureArt(image));
+    public static Sprite FromTexture(Texture picture) =>
+        new Sprite("(picture)").Assign(new PictureArt(picture.ToImage()));
 
     /// <summary>Decodes a PNG or JPEG; null when the bytes are neither.</summary>
-    public static Sprite? FromEncoded(byte[] bytes) => PictureArt.Decode(bytes) is { } picture ? new Sprite("(picture)").Assign(picture) : null;
+    public static Sprite? FromEncoded(byte[] bytes) =>
+        PictureArt.Decode(bytes) is { } picture ? new Sprite("(picture)").Assign(picture) : null;
 
     public override string ToString() => Key;
 

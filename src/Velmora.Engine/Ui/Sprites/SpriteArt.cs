@@ -13,7 +13,9 @@ internal abstract class SpriteArt
             ["icon", var name] => IconArt.Find(name),
             ["key", var name] => new KeyCapArt(name, isRound: false, Color.White),
             ["pad", var name] => KeyCapArt.ForGamepad(name),
-            _ => PictureArt.Load(key),
+            _ => PictureArt.Load(key)
+                ?? PictureArt.Load($"pictures/{key}.png")
+                ?? PictureArt.Load($"pictures/{key}.jpg"),
         };
 
     public abstract void Draw(Brush brush, SKRect rect, Color tint);

@@ -1,7 +1,7 @@
 namespace Velmora.Engine.Ui;
 
 /// <summary>Text for a label: either a plain string or a localised one that the label keeps following.</summary>
-public readonly record struct Caption(string? Plain, LocalizedString? Localized)
+public readonly record struct Caption(string? Plain, ITextSource? Localized)
 {
     public string Text => Localized?.Text ?? Plain ?? "";
     public bool IsEmpty => Localized is null && string.IsNullOrEmpty(Plain);

@@ -1,10 +1,22 @@
 namespace Velmora.Engine.Ui;
 
 /// <summary>A character or an inline sprite, with the style that the tags around it gave it.</summary>
-internal readonly record struct Glyph(char Character, ushort Id, float Advance, GlyphStyle Style, Sprite? Sprite = null);
+internal readonly record struct Glyph(
+    char Character,
+    ushort Id,
+    float Advance,
+    GlyphStyle Style,
+    Sprite? Sprite = null
+);
 
 /// <summary>Scale is relative to the label's font size; no colour means the label's own.</summary>
-internal readonly record struct GlyphStyle(FontWeight Weight, float Scale = 1, Color? Color = null, bool Italic = false, bool UpperCase = false);
+internal readonly record struct GlyphStyle(
+    FontWeight Weight,
+    float Scale = 1,
+    Color? Color = null,
+    bool Italic = false,
+    bool UpperCase = false
+);
 
 /// <summary>Reads the tags color, b, i, size (in percent), br and sprite. Anything else in angle brackets is text.</summary>
 internal static class RichText
@@ -51,7 +63,8 @@ internal static class RichText
     }
 
     /// <summary>Takes a colour's name, #RRGGBB or #RRGGBBAA.</summary>
-    private static bool TryParseColor(string text, out Color color) => Color.TryParse(NamedColors.GetValueOrDefault(text, text), out color);
+    private static bool TryParseColor(string text, out Color color) =>
+        Color.TryParse(NamedColors.GetValueOrDefault(text, text), out color);
 
     private static bool TryApplyTag(ReadOnlySpan<char> tag, ref GlyphStyle style, List<Glyph> glyphs)
     {
@@ -65,7 +78,9 @@ internal static class RichText
                 return true;
             case "sprite" or "sprite name" or "sprite index":
                 var sprite = Sprite.Get(value.ToString());
-                glyphs.Add(new(SpriteCharacter, 0, (sprite.Aspect * SpriteSize + SpriteMargin) * style.Scale, style, sprite));
+                glyphs.Add(
+                    new(SpriteCharacter, 0, (sprite.Aspect * SpriteSize + SpriteMargin) * style.Scale, style, sprite)
+                );
                 return true;
             case "/b" or "/i" or "/color" or "/size":
                 Close(name[1], ref style);

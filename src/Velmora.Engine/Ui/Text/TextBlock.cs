@@ -33,7 +33,8 @@ internal sealed class TextBlock
 
         (brokenAt, Width, Height) = (maxWidth, 0, 0);
         lines.Clear();
-        int start = 0, lastBlank = -1;
+        int start = 0,
+            lastBlank = -1;
         float width = 0;
         for (int i = 0; i < Glyphs.Count; i++)
         {
@@ -56,7 +57,15 @@ internal sealed class TextBlock
     public bool Fits(Vector2 room) => Width <= room.X + Tolerance && (lines.Count == 1 || Height <= room.Y + Tolerance);
 
     /// <summary>Draws the lines that fit in the box, ending whatever is cut short with an ellipsis.</summary>
-    public void Draw(Brush brush, SKRect box, float size, Align horizontal, Align vertical, Color color, bool plainColor)
+    public void Draw(
+        Brush brush,
+        SKRect box,
+        float size,
+        Align horizontal,
+        Align vertical,
+        Color color,
+        bool plainColor
+    )
     {
         var (count, height) = LinesWithin(box.Height / size);
         float top = box.Top + LayoutRules.Lead(vertical, box.Height - height * size);
@@ -77,7 +86,14 @@ internal sealed class TextBlock
         }
     }
 
-    private static void DrawGlyphs(Brush brush, ReadOnlySpan<Glyph> glyphs, ref SKPoint pen, float size, Color color, bool plainColor)
+    private static void DrawGlyphs(
+        Brush brush,
+        ReadOnlySpan<Glyph> glyphs,
+        ref SKPoint pen,
+        float size,
+        Color color,
+        bool plainColor
+    )
     {
         while (glyphs.Length > 0)
         {
@@ -87,7 +103,14 @@ internal sealed class TextBlock
             if (first.Sprite is { } sprite)
             {
                 // A sprite keeps its own colours unless a tag asks otherwise.
-                DrawSprite(brush, sprite, first, pen, size, first.Style.Color is null && !plainColor ? Color.White with { A = color.A } : ink);
+                DrawSprite(
+                    brush,
+                    sprite,
+                    first,
+                    pen,
+                    size,
+                    first.Style.Color is null && !plainColor ? Color.White with { A = color.A } : ink
+                );
                 pen.X += first.Advance * size;
             }
             else
@@ -105,7 +128,11 @@ internal sealed class TextBlock
         float height = RichText.SpriteSize * glyph.Style.Scale * size;
         float width = height * sprite.Aspect;
         float middle = pen.Y - Typeface.CapHeight * glyph.Style.Scale * size / 2;
-        sprite.Draw(brush, SKRect.Create(pen.X + (glyph.Advance * size - width) / 2, middle - height / 2, width, height), tint);
+        sprite.Draw(
+            brush,
+            SKRect.Create(pen.X + (glyph.Advance * size - width) / 2, middle - height / 2, width, height),
+            tint
+        );
     }
 
     private static void DrawRun(Brush brush, ReadOnlySpan<Glyph> run, ref SKPoint pen, float size, Color color)
@@ -144,7 +171,8 @@ internal sealed class TextBlock
 
     private void AddLine(int start, int end)
     {
-        float width = 0, scale = start == end ? 1 : 0;
+        float width = 0,
+            scale = start == end ? 1 : 0;
         for (int i = start; i < end; i++)
             (width, scale) = (width + Glyphs[i].Advance, MathF.Max(scale, Glyphs[i].Style.Scale));
         lines.Add(new(start, end, width, scale));

@@ -15,7 +15,10 @@ internal sealed class Typeface
     public const float CapHeight = 0.727f;
     private const float MeasuringSize = 256;
 
-    private static readonly Typeface[] Weights = [.. Enum.GetValues<FontWeight>().Select(weight => new Typeface(weight))];
+    private static readonly Typeface[] Weights =
+    [
+        .. Enum.GetValues<FontWeight>().Select(weight => new Typeface(weight)),
+    ];
 
     private readonly Dictionary<char, (ushort Id, float Advance)> glyphs = [];
     private readonly SKFont font;
@@ -44,7 +47,10 @@ internal sealed class Typeface
     public (ushort Id, float Advance) Glyph(char character)
     {
         if (!glyphs.TryGetValue(character, out var glyph))
-            glyphs[character] = glyph = (font.GetGlyph(character), At(MeasuringSize).MeasureText(character.ToString()) / MeasuringSize);
+            glyphs[character] = glyph = (
+                font.GetGlyph(character),
+                At(MeasuringSize).MeasureText(character.ToString()) / MeasuringSize
+            );
         return glyph;
     }
 

@@ -11,7 +11,10 @@ public sealed class ColorPicker : Column
     private const float MarkerRadius = 11;
     private const int HueStops = 6;
 
-    private static readonly SKColor[] Rainbow = [.. Enumerable.Range(0, HueStops + 1).Select(i => SKColor.FromHsv(360f * (i % HueStops) / HueStops, 100, 100))];
+    private static readonly SKColor[] Rainbow =
+    [
+        .. Enumerable.Range(0, HueStops + 1).Select(i => SKColor.FromHsv(360f * (i % HueStops) / HueStops, 100, 100)),
+    ];
 
     public ColorPicker()
     {
@@ -89,7 +92,12 @@ public sealed class ColorPicker : Column
 
         protected internal override void Draw(Brush brush)
         {
-            DrawGradient(brush, LocalBounds, new(Size.X, 0), [SKColors.White, (SKColor)Color.FromHsv(picker.Hue.Value, 1, 1).ToSkia()]);
+            DrawGradient(
+                brush,
+                LocalBounds,
+                new(Size.X, 0),
+                [SKColors.White, (SKColor)Color.FromHsv(picker.Hue.Value, 1, 1).ToSkia()]
+            );
             DrawGradient(brush, LocalBounds, new(0, Size.Y), [SKColors.Empty, SKColors.Black]);
             base.Draw(brush);
             DrawMarker(brush, shade.X * Size.X, (1 - shade.Y) * Size.Y);

@@ -12,4 +12,10 @@ public readonly record struct ControlLook(Color Fill, Color Border, Color Ink)
 }
 
 /// <summary>A control's look in each of its states. Focused is the gamepad's selection.</summary>
-public sealed record ControlStyle(ControlLook Normal, ControlLook Hovered, ControlLook Pressed, ControlLook Disabled, ControlLook Focused);
+public sealed record ControlStyle(
+    ControlLook Normal,
+    ControlLook Hovered,
+    ControlLook Pressed,
+    ControlLook Disabled,
+    ControlLook Focused
+);

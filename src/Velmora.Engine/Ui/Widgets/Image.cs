@@ -29,9 +29,11 @@ public class Image : Graphic
 
     public Image() => CatchesPointer = true;
 
-    public Image(Color color) : this() => Color = color;
+    public Image(Color color)
+        : this() => Color = color;
 
-    public Image(Sprite? sprite) : this() => Sprite = sprite;
+    public Image(Sprite? sprite)
+        : this() => Sprite = sprite;
 
     /// <summary>Once an image has been given a sprite, or null, it no longer draws the rectangle.</summary>
     public Sprite? Sprite
@@ -46,28 +48,68 @@ public class Image : Graphic
         }
     }
 
-    public SpriteFit Fit { get; set => SetLook(ref field, value); }
+    public SpriteFit Fit
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     /// <summary>Of the corners. Anything beyond half the shorter side gives a pill or a disc.</summary>
-    public float Radius { get; set => SetLook(ref field, value); }
+    public float Radius
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     /// <summary>When set, the colour runs into this one from top to bottom.</summary>
-    public Color? BottomColor { get; set => SetLook(ref field, value); }
+    public Color? BottomColor
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
-    public Color BorderColor { get; set => SetLook(ref field, value); }
+    public Color BorderColor
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
-    public float BorderWidth { get; set => SetLook(ref field, value); }
+    public float BorderWidth
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
-    public Color ShadowColor { get; set => SetLook(ref field, value); }
+    public Color ShadowColor
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
-    public float ShadowBlur { get; set => SetLook(ref field, value); }
+    public float ShadowBlur
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
-    public FillMode FillMode { get; set => SetLook(ref field, value); }
+    public FillMode FillMode
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     /// <summary>Above zero, the image is a ring of this thickness and fills radially.</summary>
-    public float RingWidth { get; set => SetLook(ref field, value); }
+    public float RingWidth
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
-    public float FillAmount { get; set => SetLook(ref field, float.IsNaN(value) ? 0 : Maths.Clamp01(value)); } = 1;
+    public float FillAmount
+    {
+        get;
+        set => SetLook(ref field, float.IsNaN(value) ? 0 : Maths.Clamp01(value));
+    } = 1;
 
     protected internal override float? Overdraw => ShadowBlur * (ShadowReach + ShadowDrop);
 
@@ -133,7 +175,12 @@ public class Image : Graphic
     {
         if (BottomColor is { } bottom)
         {
-            using var gradient = SKShader.CreateLinearGradient(new(0, rect.Top), new(0, rect.Bottom), [(SKColor)Color.ToSkia(), (SKColor)bottom.ToSkia()], SKShaderTileMode.Clamp);
+            using var gradient = SKShader.CreateLinearGradient(
+                new(0, rect.Top),
+                new(0, rect.Bottom),
+                [(SKColor)Color.ToSkia(), (SKColor)bottom.ToSkia()],
+                SKShaderTileMode.Clamp
+            );
             var paint = brush.Fill(Color.White);
             paint.Shader = gradient;
             brush.Canvas.DrawRoundRect(rect, radius, radius, paint);
@@ -154,7 +201,16 @@ public class Image : Graphic
             brush.Canvas.ClipRoundRect(outline, antialias: true);
         }
         var shape = new SKSize(Sprite.Aspect, 1);
-        Sprite.Draw(brush, Fit switch { SpriteFit.Contain => rect.AspectFit(shape), SpriteFit.Cover => rect.AspectFill(shape), _ => rect }, Color);
+        Sprite.Draw(
+            brush,
+            Fit switch
+            {
+                SpriteFit.Contain => rect.AspectFit(shape),
+                SpriteFit.Cover => rect.AspectFill(shape),
+                _ => rect,
+            },
+            Color
+        );
         brush.Canvas.Restore();
     }
 
@@ -162,7 +218,12 @@ public class Image : Graphic
     {
         float width = MathF.Max(1, MathF.Round(BorderWidth / brush.Pixel)) * brush.Pixel;
         float inner = MathF.Max(0, radius - width / 2);
-        brush.Canvas.DrawRoundRect(SKRect.Inflate(rect, -width / 2, -width / 2), inner, inner, brush.Stroke(BorderColor, width));
+        brush.Canvas.DrawRoundRect(
+            SKRect.Inflate(rect, -width / 2, -width / 2),
+            inner,
+            inner,
+            brush.Stroke(BorderColor, width)
+        );
     }
 
     /// <summary>A sprite with only its height given is as wide as its shape asks.</summary>

@@ -27,29 +27,66 @@ public class Label : Graphic
     }
 
     /// <summary>The localised text that the label follows, if any.</summary>
-    public LocalizedString? Source { get; private set; }
-    public float FontSize { get; set => SetText(ref field, value); } = 26;
+    public ITextSource? Source { get; private set; }
+    public float FontSize
+    {
+        get;
+        set => SetText(ref field, value);
+    } = 26;
 
-    public FontWeight Weight { get; set => SetText(ref field, value); }
+    public FontWeight Weight
+    {
+        get;
+        set => SetText(ref field, value);
+    }
 
-    public bool Wraps { get; set => SetText(ref field, value); }
+    public bool Wraps
+    {
+        get;
+        set => SetText(ref field, value);
+    }
 
-    public bool UpperCase { get; set => SetText(ref field, value); }
+    public bool UpperCase
+    {
+        get;
+        set => SetText(ref field, value);
+    }
 
     /// <summary>Switch this off for text that the player typed.</summary>
-    public bool ReadsTags { get; set => SetText(ref field, value); } = true;
+    public bool ReadsTags
+    {
+        get;
+        set => SetText(ref field, value);
+    } = true;
 
-    public float MinFontScale { get; set => SetText(ref field, value); } = 0.72f;
+    public float MinFontScale
+    {
+        get;
+        set => SetText(ref field, value);
+    } = 0.72f;
 
-    public Align TextAlign { get; set => SetLook(ref field, value); }
+    public Align TextAlign
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
-    public Align VerticalAlign { get; set => SetLook(ref field, value); } = Align.Center;
+    public Align VerticalAlign
+    {
+        get;
+        set => SetLook(ref field, value);
+    } = Align.Center;
 
     /// <summary>For text that stands directly over the world.</summary>
-    public Color ShadowColor { get; set => SetLook(ref field, value); }
+    public Color ShadowColor
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     /// <summary>The text as the player reads it, without tags.</summary>
-    public string PlainText => string.Concat(Block.Glyphs.Where(glyph => glyph.Sprite is null).Select(glyph => glyph.Character));
+    public string PlainText =>
+        string.Concat(Block.Glyphs.Where(glyph => glyph.Sprite is null).Select(glyph => glyph.Character));
 
     /// <summary>Whether some of the text is cut off even at the smallest size.</summary>
     public bool IsTruncated => !FitsAt(FittedSize());
@@ -63,7 +100,12 @@ public class Label : Graphic
         {
             float size = FittedSize();
             var ink = Vector2.Min(Room, new Vector2(block.Width, block.Height) * size);
-            var lines = SKRect.Create(Inset.Left + LayoutRules.Lead(TextAlign, Room.X - ink.X), Inset.Top + LayoutRules.Lead(VerticalAlign, Room.Y - ink.Y), ink.X, ink.Y);
+            var lines = SKRect.Create(
+                Inset.Left + LayoutRules.Lead(TextAlign, Room.X - ink.X),
+                Inset.Top + LayoutRules.Lead(VerticalAlign, Room.Y - ink.Y),
+                ink.X,
+                ink.Y
+            );
             return SKRect.Inflate(lines, 0, -size * (TextBlock.LineHeight - Typeface.CapHeight) / 2);
         }
     }
@@ -84,7 +126,7 @@ public class Label : Graphic
     }
 
     /// <summary>Shows a localised text from now on, following its parameters and the language. Null empties the label.</summary>
-    public void Bind(LocalizedString? source)
+    public void Bind(ITextSource? source)
     {
         Source = source;
         SetText(ref text, source?.Text ?? "");

@@ -96,11 +96,13 @@ public class ScrollView : Element, IScrollHandler, IDragHandler
         Repaint();
     }
 
-    private void RefreshLayout() => Closest<Canvas>()?.Refresh();
+    private void RefreshLayout() => Closest<Canvas>()?.UpdateLayout();
 
     private void DrawBar(Brush brush, float start, float length, Color color)
     {
-        var bar = IsHorizontal ? SKRect.Create(start, Size.Y - BarWidth, length, BarWidth) : SKRect.Create(Size.X - BarWidth, start, BarWidth, length);
+        var bar = IsHorizontal
+            ? SKRect.Create(start, Size.Y - BarWidth, length, BarWidth)
+            : SKRect.Create(Size.X - BarWidth, start, BarWidth, length);
         brush.Canvas.DrawRoundRect(bar, BarWidth / 2, BarWidth / 2, brush.Fill(color));
     }
 

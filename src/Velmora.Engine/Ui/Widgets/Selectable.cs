@@ -84,7 +84,9 @@ public abstract class Selectable : Image, IHoverHandler, IPressHandler
             return IsFocused ? style.Disabled with { Border = style.Focused.Border } : style.Disabled;
         if (IsPressed)
             return style.Pressed;
-        return IsFocused ? style.Focused : IsHovered ? style.Hovered : style.Normal;
+        return IsFocused ? style.Focused
+            : IsHovered ? style.Hovered
+            : style.Normal;
     }
 
     private void Apply(ControlLook look)

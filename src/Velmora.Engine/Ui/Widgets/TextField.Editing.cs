@@ -16,7 +16,9 @@ public partial class TextField
             return;
 
         int room = MaxLength - text.Length + Math.Abs(caret - mark);
-        string taken = string.Concat(typed.Where(c => !char.IsControl(c) && !char.IsSurrogate(c) && (Accepts?.Invoke(c) ?? true)).Take(room));
+        string taken = string.Concat(
+            typed.Where(c => !char.IsControl(c) && !char.IsSurrogate(c) && (Accepts?.Invoke(c) ?? true)).Take(room)
+        );
         if (taken.Length > 0)
             ReplaceSelection(taken);
     }

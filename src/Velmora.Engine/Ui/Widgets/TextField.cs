@@ -24,10 +24,26 @@ public partial class TextField : Selectable
 
     /// <summary>Enter was pressed.</summary>
     public Signal<string> Submitted { get; } = new();
-    public Caption Placeholder { get; set => SetLook(ref field, value); }
-    public float FontSize { get; set => SetLook(ref field, value); } = 26;
-    public Color TextColor { get; set => SetLook(ref field, value); } = Color.White;
-    public Align TextAlign { get; set => SetLook(ref field, value); }
+    public Caption Placeholder
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
+    public float FontSize
+    {
+        get;
+        set => SetLook(ref field, value);
+    } = 26;
+    public Color TextColor
+    {
+        get;
+        set => SetLook(ref field, value);
+    } = Color.White;
+    public Align TextAlign
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
     public int MaxLength { get; set; } = 64;
 
     /// <summary>Which typed characters are taken; null takes all.</summary>
@@ -57,7 +73,12 @@ public partial class TextField : Selectable
         {
             float room = Size.X - Inset.Horizontal;
             float spare = room - Face.Measure(text) * FontSize;
-            return Inset.Left + (spare >= 0 ? LayoutRules.Lead(TextAlign, spare) : MathF.Min(0, room - WidthTo(IsEditing ? caret : 0)));
+            return Inset.Left
+                + (
+                    spare >= 0
+                        ? LayoutRules.Lead(TextAlign, spare)
+                        : MathF.Min(0, room - WidthTo(IsEditing ? caret : 0))
+                );
         }
     }
 
@@ -119,14 +140,31 @@ public partial class TextField : Selectable
         base.Draw(brush);
         var canvas = brush.Canvas;
         canvas.ClipRect(new SKRect(Inset.Left - CaretWidth, 0, Size.X - Inset.Right + CaretWidth, Size.Y));
-        float left = TextLeft, top = (Size.Y - FontSize * TextBlock.LineHeight) / 2;
+        float left = TextLeft,
+            top = (Size.Y - FontSize * TextBlock.LineHeight) / 2;
         if (IsEditing && mark != caret)
-            canvas.DrawRect(new SKRect(left + WidthTo(mark), top, left + WidthTo(caret), Size.Y - top).Standardized, brush.Fill(BorderColor.WithAlpha(SelectionOpacity)));
+            canvas.DrawRect(
+                new SKRect(left + WidthTo(mark), top, left + WidthTo(caret), Size.Y - top).Standardized,
+                brush.Fill(BorderColor.WithAlpha(SelectionOpacity))
+            );
         else if (IsEditing && showsCaret)
-            canvas.DrawRect(brush.Snap(SKRect.Create(left + WidthTo(caret), top, CaretWidth, Size.Y - top * 2)), brush.Fill(TextColor));
+            canvas.DrawRect(
+                brush.Snap(SKRect.Create(left + WidthTo(caret), top, CaretWidth, Size.Y - top * 2)),
+                brush.Fill(TextColor)
+            );
 
-        var (shown, color) = text.Length > 0 || IsEditing ? (text, TextColor) : (Placeholder.Text, TextColor.WithAlpha(PlaceholderOpacity));
-        canvas.DrawText(shown, left, (Size.Y + FontSize * Typeface.CapHeight) / 2, SKTextAlign.Left, Face.At(FontSize), brush.Fill(color));
+        var (shown, color) =
+            text.Length > 0 || IsEditing
+                ? (text, TextColor)
+                : (Placeholder.Text, TextColor.WithAlpha(PlaceholderOpacity));
+        canvas.DrawText(
+            shown,
+            left,
+            (Size.Y + FontSize * Typeface.CapHeight) / 2,
+            SKTextAlign.Left,
+            Face.At(FontSize),
+            brush.Fill(color)
+        );
     }
 
     protected override void OnEnable()

@@ -23,7 +23,10 @@ public class View : Element
     public Vector2 Slide { get; set; }
 
     /// <summary>A view switched with <see cref="Element.Visible"/> skips the animation and its signals.</summary>
-    public ViewState State => !Visible ? ViewState.Hidden : state == ViewState.Hidden ? ViewState.Visible : state;
+    public ViewState State =>
+        !Visible ? ViewState.Hidden
+        : state == ViewState.Hidden ? ViewState.Visible
+        : state;
 
     /// <summary>Showing or visible.</summary>
     public bool IsShown => State is ViewState.Showing or ViewState.Visible;
