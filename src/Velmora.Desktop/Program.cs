@@ -1,1 +1,64 @@
-return 0;
+namespace Velmora.Desktop;
+
+/// <summary>The game's entry point.</summary>
+internal static class Program
+{
+    private static readonly Vector2Int FirstSize = new(1600, 900);
+
+    private static int Main(string[] arguments)
+    {
+        try
+        {
+            var options = new CommandLine(arguments, "--data-dir", "--demo", "--size");
+            if (options["--data-dir"] is string folder)
+                UserFiles.Root = Path.GetFullPath(folder);
+            return RunLogged(options);
+        }
+        catch (Exception exception) when (exception is UsageException or WindowException)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 2;
+        }
+    }
+
+    private static int RunLogged(CommandLine options)
+    {
+        using var log = new LogFile();
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => Log.Error($"{crash.ExceptionObject}");
+        try
+        {
+            Play(options);
+            return 0;
+        }
+        catch (Exception exception) when (exception is not (UsageException or WindowException))
+        {
+            Log.Error(exception);
+            Console.Error.WriteLine($"Velmora has stopped: {exception.Message} (see {log.Path})");
+            return 1;
+        }
+    }
+
+    private static void Play(CommandLine options)
+    {
+        Runtime.Reset();
+        using var window = new GameWindow("Velmora", options.Size("--size") ?? FirstSize);
+        using var sound = new SoundOutput();
+        if (window.IsSoftwareRenderer)
+            Quality.Current = Quality.Low;
+
+        if (options["--demo"] is string demo)
+            StartDemo(demo);
+        else
+            StartGame();
+        MainLoop.Run(window);
+
+        // Destroying the scenes lets whatever is still being written come to its end.
+        Runtime.Reset();
+    }
+
+    // PENDING(core): start the game here.
+    private static void StartGame() { }
+
+    // PENDING(demo): start the planet demo's scene of this name here.
+    private static void StartDemo(string name) => throw new UsageException($"There is no demo named '{name}'.");
+}

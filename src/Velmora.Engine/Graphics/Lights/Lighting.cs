@@ -7,6 +7,9 @@ namespace Velmora.Engine.Graphics;
 /// </remarks>
 public static class Lighting
 {
+    private const float DuskAmbient = 0.47f;
+    private const float NightAmbient = 0.33f;
+
     static Lighting()
     {
         Reset();
@@ -51,8 +54,12 @@ public static class Lighting
     /// </summary>
     public static Material? Sky { get; set; }
 
-    /// <summary>How strongly night-glow finishes of the "lit" shader shine; unless set, it follows the ambient light.</summary>
+    /// <summary>How strongly night-glow finishes of the "lit" shader shine; unless set, it follows <see cref="Darkness"/>.</summary>
     public static float? NightLights { get; set; }
+
+    /// <summary>0 by day and 1 by night, judged from the ambient light.</summary>
+    public static float Darkness =>
+        Maths.InverseLerp(DuskAmbient, NightAmbient, (Ambient.R + Ambient.G + Ambient.B) / 3);
 
     /// <summary>Returns to the defaults. A scene calls this before it sets its own light.</summary>
     public static void Reset()

@@ -1,4 +1,6 @@
-using Material.Icons;
+extern alias IconSet;
+
+using IconSet::Material.Icons;
 using SkiaSharp;
 
 namespace Velmora.Engine.Ui;

@@ -1,0 +1,2 @@
+global using Velmora.Engine.Graphics;
+global using Texture = Velmora.Engine.Graphics.Texture;

@@ -1,0 +1,140 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Velmora.Desktop;
+
+/// <summary>Turns draw lists and full-screen materials into OpenGL calls on the bound target.</summary>
+internal sealed class Drawer
+{
+    private const string ShadowVariant = "OPAQUE SILHOUETTE SHADOW";
+    private const string OutlineVariant = "OPAQUE SILHOUETTE";
+
+    private readonly GL gl;
+    private readonly Dictionary<(string Shader, string Variant), ShaderProgram> programs = [];
+    private readonly GpuCache<Mesh, GpuMesh> meshes;
+    private readonly GpuCache<Texture, GpuTexture> textures;
+    private readonly Texture white = Texture.Generate(1, 1, (_, _) => Color.White);
+    private readonly List<Instance> instances = [];
+    private readonly uint instanceBuffer;
+    private readonly uint frameBuffer;
+    private readonly uint emptyVertexArray;
+
+    public Drawer(GL gl)
+    {
+        this.gl = gl;
+        meshes = new(mesh => new GpuMesh(gl, mesh));
+        textures = new(texture => new GpuTexture(gl, texture));
+        instanceBuffer = gl.GenBuffer();
+        frameBuffer = gl.GenBuffer();
+        emptyVertexArray = gl.GenVertexArray();
+    }
+
+    public FrameStatistics Statistics { get; set; }
+
+    public void SetFrame(in FrameUniforms frame)
+    {
+        gl.BindBufferBase(BufferTargetARB.UniformBuffer, ShaderProgram.FrameBinding, frameBuffer);
+        gl.BufferData(
+            BufferTargetARB.UniformBuffer,
+            new ReadOnlySpan<FrameUniforms>(in frame),
+            BufferUsageARB.StreamDraw
+        );
+    }
+
+    public void Draw(ReadOnlySpan<DrawBatch> batches, PassKind pass)
+    {
+        if (batches.IsEmpty)
+            return;
+
+        UploadInstances(batches);
+        int first = 0;
+        foreach (DrawBatch batch in batches)
+        {
+            Material material = batch.Material;
+            ProgramFor(material.Shader, VariantFor(material.Blend, pass)).Use(material, batch.Values, textures, white);
+            SetState(material, pass);
+            meshes[batch.Mesh].Draw(instanceBuffer, first, batch.Instances.Length);
+            first += batch.Instances.Length;
+            Statistics = Statistics.With(batch);
+        }
+        gl.Disable(EnableCap.SampleAlphaToCoverage);
+        gl.Disable(EnableCap.SampleAlphaToOne);
+    }
+
+    /// <summary>Covers the target with a material. Depth-tested, it fills only what nothing has been drawn on.</summary>
+    public void DrawFullScreen(
+        Material material,
+        bool depthTest,
+        params ReadOnlySpan<(ShaderProperty Sampler, uint Texture)> inputs
+    )
+    {
+        ShaderProgram program = ProgramFor(material.Shader, VariantFor(material.Blend, PassKind.Color));
+        program.Use(material, null, textures, white);
+        foreach ((ShaderProperty sampler, uint texture) in inputs)
+            program.BindTexture(sampler, texture);
+
+        gl.Switch(EnableCap.Blend, material.Blend != BlendMode.Opaque);
+        gl.Switch(EnableCap.DepthTest, depthTest);
+        gl.Disable(EnableCap.CullFace);
+        gl.DepthMask(false);
+        gl.BindVertexArray(emptyVertexArray);
+        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+    }
+
+    /// <summary>Compiles a shader's colour and shadow variants; throws with the compiler's message.</summary>
+    public void Compile(string shader)
+    {
+        ProgramFor(shader, VariantFor(BlendMode.Opaque, PassKind.Color));
+        ProgramFor(shader, ShadowVariant);
+    }
+
+    public void EndFrame()
+    {
+        meshes.EndFrame();
+        textures.EndFrame();
+    }
+
+    private static string VariantFor(BlendMode blend, PassKind pass) =>
+        (pass, blend) switch
+        {
+            (PassKind.Shadow, _) => ShadowVariant,
+            (PassKind.Outline, _) => OutlineVariant,
+            (_, BlendMode.Alpha) => "ALPHA",
+            (_, BlendMode.Additive) => "ADDITIVE",
+            _ => "OPAQUE",
+        };
+
+    private ShaderProgram ProgramFor(string shader, string variant)
+    {
+        if (!programs.TryGetValue((shader, variant), out ShaderProgram? program))
+            programs.Add((shader, variant), program = new ShaderProgram(gl, shader, variant));
+        return program;
+    }
+
+    private void UploadInstances(ReadOnlySpan<DrawBatch> batches)
+    {
+        instances.Clear();
+        foreach (DrawBatch batch in batches)
+            instances.AddRange(batch.Instances);
+
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
+        gl.BufferData<Instance>(
+            BufferTargetARB.ArrayBuffer,
+            CollectionsMarshal.AsSpan(instances),
+            BufferUsageARB.StreamDraw
+        );
+    }
+
+    private void SetState(Material material, PassKind pass)
+    {
+        bool isColor = pass == PassKind.Color;
+        bool isOpaque = material.Blend == BlendMode.Opaque;
+        gl.Switch(EnableCap.Blend, isColor && !isOpaque);
+        gl.Switch(EnableCap.SampleAlphaToCoverage, isColor && isOpaque);
+        gl.Switch(EnableCap.SampleAlphaToOne, isColor && isOpaque);
+        gl.Switch(EnableCap.DepthTest, material.DepthTest || !isColor);
+        gl.DepthMask(material.DepthWrite ?? isOpaque);
+        gl.Switch(EnableCap.CullFace, material.Cull != CullMode.None);
+        gl.CullFace(material.Cull == CullMode.Front ? TriangleFace.Front : TriangleFace.Back);
+    }
+}
