@@ -31,8 +31,8 @@ public sealed partial class GameManager
     public bool isPaused { get; private set; }
 
     /// <summary>True while the options menu or the introduction holds the game; says nothing about a save in progress.</summary>
-    public bool IsGameSaving => Main.m_GameMenu.optionsView.IsShown || !Main.m_GameMenu.isIntroductionDone;
-    public bool IsCampaignOver => Main.m_GameMenu.campaignFinishedView.IsShown;
+    public bool IsGameSaving => Main.m_GameMenu.IsOptionsOpen || !Main.m_GameMenu.isIntroductionDone;
+    public bool IsCampaignOver => Main.m_GameMenu.IsCampaignResultOpen;
     public bool IsTutorialCampaignOver => Main.m_tutorialManager.IsTutorialCampaignOverPopupActive;
 
     private bool IsAutoSaveCounting =>
@@ -94,7 +94,7 @@ public sealed partial class GameManager
             return;
 
         shownClockSecond = second;
-        Main.m_GameMenu.SetClockText(gameTotalTime.ToStringTime());
+        Main.m_GameMenu.SetGameTimeText(gameTotalTime.ToStringTime());
     }
 
     private void CountDownToPanelRefresh()

@@ -33,6 +33,9 @@ public sealed partial class GameManager : Controllers
         }
     }
 
+    /// <summary>The clock moves before anything reads it.</summary>
+    protected override int UpdateOrder => -100;
+
     private static GameController Game => GameController._inst;
 
     public void UpdateEvaluationImage(float value)
@@ -41,7 +44,11 @@ public sealed partial class GameManager : Controllers
         Main.m_statsManager.ShowEvaluation(currentEvaluation);
     }
 
-    protected override void OnCreate() => ResetColonyStatics();
+    protected override void OnCreate()
+    {
+        ResetColonyStatics();
+        gameTotalTime = StartTime;
+    }
 
     protected override void OnEnable()
     {
@@ -81,8 +88,6 @@ public sealed partial class GameManager : Controllers
     {
         startSector = sectors[0];
         SelectSectorUnderCamera();
-        timeScale = 1;
-        gameTotalTime = StartTime;
         OnActionElementClick = TakeCameraToUnit;
 
         if (loadedData is not null)

@@ -9,8 +9,6 @@ public sealed class TitleScreenUIController : Component
     /// <summary>Null unless the title scene is open.</summary>
     public static TitleScreenUIController? _Inst { get; private set; }
 
-    public UINavigationController? navigationController { get; set; }
-
     protected override void OnCreate() => _Inst = this;
 
     protected override void OnDestroy() => _Inst = null;

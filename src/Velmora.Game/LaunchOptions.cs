@@ -1,0 +1,17 @@
+namespace Velmora;
+
+/// <summary>How the game is started.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Goes straight into a new survival colony on the default map.</summary>
+    public bool QuickStart { get; init; }
+
+    /// <summary>Begins on the title screen.</summary>
+    public bool SkipIntro { get; init; }
+
+    /// <summary>Offers the scenario panel in the game scene.</summary>
+    public bool DebugPanel { get; init; }
+
+    /// <summary>Fixes the game's random numbers; without it they differ from run to run.</summary>
+    public int? Seed { get; init; }
+}

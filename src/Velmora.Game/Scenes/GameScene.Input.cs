@@ -1,0 +1,12 @@
+namespace Velmora;
+
+public sealed partial class GameScene
+{
+    private readonly CameraController camera = new();
+    private readonly TooltipController tooltips = new();
+
+    private void BuildInput()
+    {
+        // PENDING(input): wire this area's managers, objects and panels.
+    }
+}

@@ -1,0 +1,13 @@
+namespace Velmora;
+
+public sealed partial class GameScene
+{
+    private readonly DronePathGenerator dronePaths = new();
+    private readonly ServicesController services = new();
+    private readonly FlightManager flights = new();
+
+    private void BuildRovers()
+    {
+        // PENDING(rovers): wire this area's managers, objects and panels.
+    }
+}

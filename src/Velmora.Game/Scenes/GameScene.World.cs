@@ -1,0 +1,14 @@
+namespace Velmora;
+
+public sealed partial class GameScene
+{
+    private readonly MapInitializer mapBuilder = new();
+    private readonly RegionController regions = new();
+    private readonly GridManager grid = new();
+    private readonly SectorFlowController sectorFlow = new();
+
+    private void BuildWorld()
+    {
+        // PENDING(world): wire this area's managers, objects and panels.
+    }
+}

@@ -1,0 +1,22 @@
+namespace Velmora;
+
+/// <summary>What is made once when the program starts and is present in every scene.</summary>
+public static class PersistentObjects
+{
+    public static void Build()
+    {
+        using var assembly = Entity.Assemble();
+        var root = new Entity("Persistent");
+        root.KeepAcrossScenes();
+
+        var files = root.Add(new SaveLoadManager());
+        root.Add(new SettingsController { saveLoadManager = files });
+        root.Add(new GameController(files));
+
+        // PENDING(input): the input object, the gamepad cursor and the view stack.
+
+        // PENDING(audio): the sound controllers and the music.
+
+        // PENDING(progress): achievements and analytics.
+    }
+}

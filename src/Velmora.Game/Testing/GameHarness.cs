@@ -1,0 +1,174 @@
+using Velmora.Engine.Testing;
+
+namespace Velmora.Testing;
+
+/// <summary>Runs the whole game on a stepped clock in a data folder of its own, for tests and tools.</summary>
+public sealed partial class GameHarness : Harness, IDisposable
+{
+    private const float LoadingFrameTime = 0.1f;
+    private const float LoadingTimeout = 300;
+
+    private readonly LaunchOptions options;
+    private readonly string playersFolder = UserFiles.Root;
+    private readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("velmora-");
+    private Exception? startFailure;
+
+    /// <summary>Starts the program, by default on the title screen.</summary>
+    /// <param name="options">How to launch.</param>
+    /// <param name="stepFrame">Runs one frame; a window passes its own, so that it can draw.</param>
+    public GameHarness(LaunchOptions? options = null, Action<float>? stepFrame = null)
+        : base(stepFrame)
+    {
+        this.options = options ?? new() { SkipIntro = true, Seed = 1 };
+        Restart();
+    }
+
+    public GameController Controller => GameController._inst;
+
+    /// <summary>The managers of the colony being played. Each start or load brings new ones.</summary>
+    public ReferenceClass Main =>
+        field.IsAlive
+            ? field
+            : field = Scenes.Find<ReferenceClass>() ?? throw new InvalidOperationException("No colony is open.");
+
+    public GameManager Manager => Main.m_GameManager;
+
+    /// <summary>The game seconds that one frame of <see cref="Play"/> covers.</summary>
+    public float PlayFrameTime { get; set; } = 0.1f;
+
+    /// <summary>Starts the program and a new colony, and returns when the loading screen has gone.</summary>
+    public static GameHarness NewColony(ColonySetup? setup = null)
+    {
+        var game = new GameHarness();
+        game.StartColony(setup);
+        return game;
+    }
+
+    /// <summary>Quits the program and starts it again on the same data folder.</summary>
+    public void Restart()
+    {
+        Runtime.Reset();
+        Runtime.ThrowsOnError = true;
+        UserFiles.Root = dataFolder.FullName;
+        ColonyGame.Start(options);
+        GameController.StartAbandoned.Subscribe(cause => startFailure = cause);
+        Step();
+    }
+
+    /// <summary>Starts a new colony, and returns when the loading screen has gone.</summary>
+    public void StartColony(ColonySetup? setup = null)
+    {
+        setup ??= new();
+        Rng.Seed(setup.Seed);
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.DisableTutorial).defaultValBool = !setup.Tutorials;
+        EnterColony(setup.Mission is { } mission ? () => StartMission(mission) : () => StartFreePlay(setup));
+    }
+
+    /// <summary>Lets game time pass in long frames. Throws if the game stands paused.</summary>
+    public void Play(float gameSeconds)
+    {
+        float end = GameManager.gameTotalTime + gameSeconds;
+        PlayUntil(() => GameManager.gameTotalTime >= end, 2 * gameSeconds + 1);
+    }
+
+    /// <summary>Plays in long frames until the condition holds, and throws if that takes longer than the timeout.</summary>
+    public void PlayUntil(
+        Func<bool> condition,
+        float timeout = 600,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = ""
+    ) => WithFrameTime(PlayFrameTime, () => Until(condition, timeout, what));
+
+    /// <summary>Plays a new colony until its principal rover has landed and the introduction is over.</summary>
+    public void PlayIntroduction() =>
+        PlayUntil(() => GameManager.principleRoverLanded && Main.m_GameMenu.isIntroductionDone);
+
+    /// <summary>Saves without letting any time pass, and answers whether the game reported success.</summary>
+    public bool TrySave(string colonyName)
+    {
+        bool isSaved = false;
+        using var subscription = GameManager.OnSavedComplete.Subscribe(success => isSaved = success);
+        Manager.SaveData(colonyName);
+        Controller.saveLoadManager.FinishPendingSave();
+        return isSaved;
+    }
+
+    public void Save(string colonyName = "Test")
+    {
+        List<string> complaints = [];
+        void Note(LogLevel level, string line) => complaints.Add(line);
+
+        Log.Written += Note;
+        bool isSaved = TrySave(colonyName);
+        Log.Written -= Note;
+        if (!isSaved)
+            throw new InvalidOperationException($"The save failed or was refused. {string.Join('\n', complaints)}");
+    }
+
+    /// <summary>Loads a stored colony. No game time has passed in it on return.</summary>
+    public void Load(string colonyName = "Test")
+    {
+        var entry = Controller.GetGameData().Single(saved => saved.colonyName == colonyName);
+        using (GameManager.OnLoadComplete.Subscribe(() => Manager.TogglePause(true)))
+            EnterColony(() => Controller.LoadGame(entry));
+        Manager.TogglePause(false);
+    }
+
+    public void SaveAndLoad()
+    {
+        Save();
+        Load();
+    }
+
+    public void ReturnToTitle()
+    {
+        Controller.ReturnToTitle();
+        Step();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Reset();
+        UserFiles.Root = playersFolder;
+        dataFolder.Delete(recursive: true);
+    }
+
+    private void StartMission(int id)
+    {
+        Controller.UpdateSelectedCampaign(Controller.GetCampaignTier(id), Controller.CampaignDataByID(id), id);
+        Controller.StartCampaign();
+    }
+
+    private void StartFreePlay(ColonySetup setup)
+    {
+        Controller.selectedMapIndex = setup.Map;
+        Controller.SetGameMode(setup.Mode);
+        Controller.SetDifficulty(setup.Difficulty);
+        foreach (var aspect in setup.Switches)
+            Controller.SetDifficultyBool(aspect, true);
+        Controller.StartSurvival();
+    }
+
+    private void EnterColony(Action start)
+    {
+        startFailure = null;
+        start();
+        Step();
+        WithFrameTime(LoadingFrameTime, () => Until(() => !SceneController.IsLoaded(Scene.Loading), LoadingTimeout));
+        if (startFailure is not null)
+            throw new InvalidOperationException("The colony could not be started.", startFailure);
+    }
+
+    private void WithFrameTime(float frameTime, Action play)
+    {
+        float usual = FrameTime;
+        FrameTime = frameTime;
+        try
+        {
+            play();
+        }
+        finally
+        {
+            FrameTime = usual;
+        }
+    }
+}
