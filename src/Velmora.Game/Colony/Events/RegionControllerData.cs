@@ -1,4 +1,32 @@
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
-public sealed class RegionControllerData { }
+/// <summary>The saved schedule of one kind of colony event, by region id.</summary>
+public sealed class RegionControllerData
+{
+    public OrderedDictionary<int, EventData> regionEventDictionary = [];
+
+    /// <summary>The region's window, created empty if the record has none.</summary>
+    public EventData WindowOf(int region)
+    {
+        if (!regionEventDictionary.TryGetValue(region, out var window))
+            regionEventDictionary[region] = window = new();
+        return window;
+    }
+}
+
+/// <summary>The window in which a region's next events fall. Times are game seconds.</summary>
+public sealed class EventData
+{
+    /// <summary>Events so far in this window.</summary>
+    public int eventCount;
+
+    /// <summary>When the window was drawn.</summary>
+    public float eventLastTime;
+
+    /// <summary>The delay from then to its first event; 0 while the region has no window.</summary>
+    public float eventNextTime;
+
+    /// <summary>The spacing of its events.</summary>
+    public float selectedInterval;
+    public int selectedEventCount;
+}

@@ -1,4 +1,84 @@
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
-public abstract class RegionEventController : Controllers { }
+/// <summary>Schedules one kind of colony event per region; a subclass says what the event is and where it lands.</summary>
+public abstract class RegionEventController(string tuningKey) : Controllers
+{
+    private const float PollSeconds = 1;
+    private const float DefaultBaseEventTime = 60;
+    private const float DefaultPerLevelEventTime = 30;
+
+    public EventDataScriptable eventDataScriptable = Content.Load<EventDataScriptable>(tuningKey);
+
+    public RegionControllerData regionControllerData { get; private set; } = new();
+
+    /// <summary>The colony level; 0 until the principal rover is placed.</summary>
+    protected int Level => Main.m_UnitManager.principleRoverLevel;
+
+    public void LoadData(RegionControllerData? data) => regionControllerData = data ?? new();
+
+    protected override void OnStart() => Run(UpdateEvent());
+
+    /// <summary>Starts one event and counts it in the window, if it can. A region stays due until then.</summary>
+    protected abstract void OnDoEvent(GameRegions region, int regionId);
+
+    protected virtual bool IsEventAvailable(EventData window, float time) =>
+        !IsSpent(window) && time >= window.eventLastTime + window.eventNextTime + window.selectedInterval * window.eventCount;
+
+    /// <summary>How long an event at a building lasts, before travel time and research.</summary>
+    protected float EventTime(BaseUnit unit, DifficultyAsspect difficulty)
+    {
+        var (byColony, byBuilding) = (eventDataScriptable.baseEventTime, eventDataScriptable.perLevelEventTime);
+        var baseTime = Level >= 1 && Level <= byColony.Length ? byColony[Level - 1] : DefaultBaseEventTime;
+        var levelTime = unit.m_Level <= byBuilding.Length ? byBuilding[unit.m_Level - 1] : (unit.m_Level - 1) * DefaultPerLevelEventTime;
+        return (baseTime + levelTime) * GameController.GetDifficultyValueOneOrHundred(difficulty);
+    }
+
+    protected CommunicationUnit? TowerOf(int region) => Main.m_regionController.allRegions.GetValueOrDefault(region)?.regionCommunicationUnit;
+
+    private IEnumerator<Wait> UpdateEvent()
+    {
+        yield return Wait.EndOfFrame;
+        while (true)
+        {
+            foreach (var (id, region) in Main.m_regionController.allRegions)
+                Poll(region, id, regionControllerData.WindowOf(id));
+            yield return Wait.Seconds(PollSeconds);
+        }
+    }
+
+    private void Poll(GameRegions region, int id, EventData window)
+    {
+        var tuning = eventDataScriptable;
+        if (Level < tuning.minPrincipleRoverLevel)
+            return;
+
+        var spacing = tuning.sameRegionIntervalPerPLvl.AtLevel(Level);
+        if (window.eventNextTime <= 0)
+        {
+            DrawWindow(window, spacing, tuning.initializeDelay);
+            return;
+        }
+
+        // A lockdown postpones events; it does not use them up.
+        if (region.regionLockdownState == RegionLockdownState.None && IsEventAvailable(window, GameManager.gameTotalTime))
+            OnDoEvent(region, id);
+
+        // Checked at every poll, because a staged event can also spend a window.
+        if (IsSpent(window))
+        {
+            DrawWindow(window, Rng.Range(spacing, tuning.sameRegionIntervalMaxPerPLvl.AtLevel(Level)), 0);
+            window.eventCount = 0;
+        }
+    }
+
+    private bool IsSpent(EventData window) => window.eventCount >= eventDataScriptable.maxEventPerRegionPerPLvl.AtLevel(Level);
+
+    private void DrawWindow(EventData window, float spacing, float extraDelay)
+    {
+        var tuning = eventDataScriptable;
+        window.eventLastTime = GameManager.gameTotalTime;
+        window.selectedInterval = spacing;
+        window.selectedEventCount = Rng.Range(tuning.minEventPerRegionPerPLvl.AtLevel(Level), tuning.maxEventPerRegionPerPLvl.AtLevel(Level) + 1);
+        window.eventNextTime = extraDelay + Rng.Range(tuning.minEventIntervalPerPLvl.AtLevel(Level), tuning.maxEventIntervalPerPLvl.AtLevel(Level));
+    }
+}

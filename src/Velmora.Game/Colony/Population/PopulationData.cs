@@ -1,4 +1,45 @@
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
-public sealed class PopulationData { }
+/// <summary>The saved population. Who lives or works where is saved by the buildings.</summary>
+public sealed class PopulationData
+{
+    /// <summary>Where older saves kept the citizens; always written empty.</summary>
+    public List<Person> allPeopleList = [];
+
+    /// <summary>Every citizen, bodies included. Ids only grow, so this is also the order of arrival.</summary>
+    public SortedList<int, Person> peopleDictionary = [];
+    public int lastID = -1;
+
+    /// <summary>Game time of the last daily tick.</summary>
+    public float lastCycleTime;
+    public int permaDead;
+    public int cycleCount;
+    public bool isRecreationActive;
+    public OrderedDictionary<DeathReason, int> deathCountByType = [];
+
+    /// <summary>Game times of infections, newest first.</summary>
+    public OrderedDictionary<InfectReason, List<float>> infectCountTimeByType = [];
+    public OrderedDictionary<UnitType, bool> autoEmploymentData = [];
+
+    /// <summary>People who fell into lasting homelessness since the principal rover last landed.</summary>
+    public OrderedDictionary<PermaHomelessType, int> permaHomelessCount = [];
+
+    public PopulationData() => FillMissing();
+
+    /// <summary>Brings a record of an older save up to date.</summary>
+    public void FillMissing()
+    {
+        foreach (var person in allPeopleList)
+            peopleDictionary.TryAdd(person.id, person);
+        allPeopleList.Clear();
+
+        foreach (var reason in Enum.GetValues<DeathReason>())
+            deathCountByType.TryAdd(reason, 0);
+        foreach (var reason in Enum.GetValues<InfectReason>())
+            infectCountTimeByType.TryAdd(reason, []);
+        foreach (var type in Enum.GetValues<UnitType>())
+            autoEmploymentData.TryAdd(type, true);
+        permaHomelessCount.TryAdd(PermaHomelessType.Uneducated, 0);
+        permaHomelessCount.TryAdd(PermaHomelessType.Unemployed, 0);
+    }
+}

@@ -1,4 +1,4 @@
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
-public sealed class RecreationController : Controllers { }
+/// <summary>The registry's recreation slot. The needs themselves are kept by <see cref="PopulationManager"/>.</summary>
+public sealed class RecreationController : Controllers;

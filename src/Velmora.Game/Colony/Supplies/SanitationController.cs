@@ -1,4 +1,133 @@
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
-public sealed class SanitationController : Controllers { }
+/// <summary>Keeps the colony's garbage and sewage, and turns a lack of treatment into a risk of illness.</summary>
+public sealed class SanitationController : Controllers
+{
+    private const float GarbageToCheck = 50;
+    private const float SewageToCheck = 100;
+
+    /// <summary>A recycler cleans this many times in the cycle that waste production is quoted for.</summary>
+    private const int CleaningsPerCycle = 6;
+
+    /// <summary>A lasting shortfall makes people ill at every second check.</summary>
+    private const int CycleCheckCount = 2;
+
+    /// <summary>The population reads the result once a day; a shorter period could lock it on or off.</summary>
+    private const float CheckCycleTime = TimeData.SecondsPerDay;
+
+    /// <summary>Game seconds before which a lack of treatment is not worth a warning.</summary>
+    private const float MinBlinkTime = 20 * 60;
+
+    public static readonly Signal<float> AddGarbage = new();
+    public static readonly Signal<float> AddSewage = new();
+    public static readonly Signal<float> RemoveGarbage = new();
+    public static readonly Signal<float> RemoveSewage = new();
+    public static readonly Signal<float> OnGarbageRemoved = new();
+    public static readonly Signal<float> OnSewageRemoved = new();
+    public static readonly Signal<bool> OnSewageLow = new();
+
+    /// <summary>The percentage of people that one wholly untreated kind of waste infects, by colony level.</summary>
+    private static readonly float[] InfectPercentPerLevel = [5, 7.5f, 10, 10, 12.5f];
+
+    public float accumulatedGarbage;
+    public float accumulatedSewage;
+
+    private float cycleTime;
+    private int shortfallCount;
+
+    public float infectPercentage { get; private set; }
+
+    protected override void OnEnable()
+    {
+        Listen(AddGarbage, AddToTotalGarbage);
+        Listen(AddSewage, AddToTotalSewage);
+        Listen(RemoveGarbage, RemoveFromTotalGarbage);
+        Listen(RemoveSewage, RemoveFromTotalSewage);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (cycleTime > 0)
+        {
+            cycleTime -= Time.DeltaTime;
+            return;
+        }
+
+        cycleTime += CheckCycleTime;
+        CheckSanitations();
+        Main.m_GameManager.UpdateEvaluationImage(Main.m_statsManager.GetColonyEvaluation());
+    }
+
+    public WasteFigures ColonyGarbageData()
+    {
+        var produced = Maths.RoundToInt(Main.m_PopulationManager.GetHomelessGarbage()) + Main.m_UnitManager.AllUnits.Sum(unit => Maths.RoundToInt(unit.ProducedGarbage));
+        return new(produced, Capacity(UnitType.GarbageDisposal), Maths.RoundToInt(accumulatedGarbage));
+    }
+
+    public WasteFigures ColonySewageData()
+    {
+        var produced = Main.m_UnitManager.AllUnits.Sum(unit => Maths.RoundToInt(unit.ProducedSewage));
+        return new(produced, Capacity(UnitType.SewerProcessor), Maths.RoundToInt(accumulatedSewage));
+    }
+
+    public bool IsGarbageProcessingLow() => GameManager.gameTotalTime >= MinBlinkTime && UntreatedShare(ColonyGarbageData()) > 0;
+
+    public bool IsSewageProcessingLow()
+    {
+        if (GameManager.gameTotalTime < MinBlinkTime)
+            return false;
+
+        var isLow = UntreatedShare(ColonySewageData()) > 0;
+        OnSewageLow.Raise(isLow);
+        return isLow;
+    }
+
+    public void CheckSanitations()
+    {
+        var untreated = (accumulatedGarbage > GarbageToCheck ? UntreatedShare(ColonyGarbageData()) : 0) + (accumulatedSewage > SewageToCheck ? UntreatedShare(ColonySewageData()) : 0);
+        var strikes = untreated > 0 && ++shortfallCount % CycleCheckCount == 0;
+        infectPercentage = strikes ? untreated * InfectPercentPerLevel.AtLevel(Main.m_UnitManager.principleRoverLevel) : 0;
+    }
+
+    private static float UntreatedShare(WasteFigures waste)
+    {
+        var untreated = waste.Produced - CleaningsPerCycle * waste.Capacity;
+        return untreated > 0 ? (float)untreated / waste.Produced : 0;
+    }
+
+    private int Capacity(UnitType recycler) => Main.m_UnitManager.UnitsOfType(recycler).OfType<RecycleUnit>().Sum(unit => Maths.RoundToInt(unit.RecycleAmountForUI));
+
+    private void AddToTotalGarbage(float amount)
+    {
+        accumulatedGarbage += amount * ResearchController.GetResearchGroupClass<RecycleResearchData>(ResearchGroup.Recycle).GetGarbageProduceMultiplier();
+        Main.m_statsManager.UpdateSewageGarbageData(amount, 0, 0, 0);
+    }
+
+    private void AddToTotalSewage(float amount)
+    {
+        accumulatedSewage += amount;
+        Main.m_statsManager.UpdateSewageGarbageData(0, amount, 0, 0);
+    }
+
+    private void RemoveFromTotalGarbage(float amount)
+    {
+        OnGarbageRemoved.Raise(Take(ref accumulatedGarbage, amount));
+        Main.m_statsManager.UpdateSewageGarbageData(0, 0, amount, 0);
+    }
+
+    private void RemoveFromTotalSewage(float amount)
+    {
+        OnSewageRemoved.Raise(Take(ref accumulatedSewage, amount));
+        Main.m_statsManager.UpdateSewageGarbageData(0, 0, 0, amount);
+    }
+
+    private static float Take(ref float total, float amount)
+    {
+        var taken = MathF.Min(amount, total);
+        total -= taken;
+        return taken;
+    }
+}
+
+/// <summary>One kind of waste: what a work cycle makes, what one cleaning treats, and what has piled up.</summary>
+public readonly record struct WasteFigures(int Produced, int Capacity, int Accumulated);

@@ -1,0 +1,71 @@
+namespace Velmora;
+
+public sealed partial class PopulationManager
+{
+    /// <param name="showCaught">False counts only the criminals at large and able to act.</param>
+    public int GetCriminalCount(bool showCaught) =>
+        showCaught ? peopleStateList[PersonState.Criminal].Count : peopleStateList[PersonState.Criminal].Count(IsAtLarge);
+
+    private static bool IsAtLarge(Person criminal) => !criminal.isCaught && !criminal.IsLockedDown;
+
+    private void CriminalizePerson(Person person)
+    {
+        if (person.IsNormal && PassesTrait(person, PersonalityTrait.criminalChance))
+            ChangePersonState(PersonState.Criminal, person);
+    }
+
+    private void CriminalizePersonByChance(Person person, float chance)
+    {
+        if (person.IsNormal && Chance(chance))
+            CriminalizePerson(person);
+    }
+
+    private void CriminalizePeopleCycle()
+    {
+        var crime = populationDataScriptable.criminalData;
+        if (!crime.enableCrime)
+            return;
+
+        Log.Info("[Population] CriminalizePeopleCycle");
+        foreach (var (type, percent) in crime.criminalTypePercentage)
+        {
+            var candidates = peopleTypeList[type].FindAll(IsAvailable);
+            var count = Maths.RoundToInt(percent / 100 * candidates.Count * crime.maxCriminalPercentage / 100);
+            Log.Info($"[Population] selectedPeople Crime {count}");
+            foreach (var person in GetRandomPersons(candidates, count))
+                CriminalizePerson(person);
+        }
+    }
+
+    /// <summary>Picks robbers. They count as caught, so that no other robbery takes them, until they escape or are released.</summary>
+    private List<Person> GetCriminalList(int count)
+    {
+        var criminals = GetRandomPersons(peopleStateList[PersonState.Criminal].FindAll(IsAtLarge), count);
+        foreach (var criminal in criminals)
+            criminal.isCaught = true;
+        return criminals;
+    }
+
+    private void CriminalTimeServed(int id)
+    {
+        if (GetPersonByID(id) is not { } person)
+        {
+            Log.Info($"[Population] CriminalTimeServed {id} not found!!!");
+            return;
+        }
+
+        person.isCaught = false;
+        ChangePersonState(CanReform(person) ? PersonState.Normal : PersonState.Criminal, person);
+    }
+
+    /// <summary>A released prisoner stays straight only if the colony now has what they lacked.</summary>
+    private bool CanReform(Person person) =>
+        person.personType switch
+        {
+            PersonType.Uneducated => Main.m_UnitManager.FetchOccupancyByType(GetSchoolByAge(person)) is not null,
+            PersonType.Homeless when !person.permaHomeless => Main.m_UnitManager.FindHousing() is not null,
+            _ => true,
+        };
+
+    private void CriminalEscaped(int id) => GetPersonByID(id)?.isCaught = false;
+}

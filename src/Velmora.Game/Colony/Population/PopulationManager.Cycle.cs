@@ -1,0 +1,142 @@
+namespace Velmora;
+
+public sealed partial class PopulationManager
+{
+    private const float StartDelay = 1;
+    private const float SecondsBetweenSteps = 1;
+    private const float FramesPerWalk = 12;
+    private const int MinCrimeDays = 3;
+
+    private static readonly AchievementType[] PopulationAchievements =
+    [
+        AchievementType.TotalPopulation, AchievementType.TotalPopulation1, AchievementType.TotalPopulation2, AchievementType.TotalPopulation3,
+    ];
+
+    private readonly List<Person> walkList = [];
+    private readonly WalkTally tally = new();
+    private Routine? cycle;
+
+    protected override void OnStart()
+    {
+        if (!GameController.IsLoadingSave)
+            RunPopulationCycle();
+    }
+
+    private void RunPopulationCycle()
+    {
+        cycle?.Stop();
+        cycle = Run(UpdatePeople());
+    }
+
+    private IEnumerator<Wait> UpdatePeople()
+    {
+        yield return Wait.RealSeconds(StartDelay);
+        yield return Wait.EndOfFrame;
+        FetchResearch();
+
+        // A loaded colony keeps its daily rhythm; otherwise each load would put off the next meal.
+        if (populationData.lastCycleTime <= 0 || populationData.lastCycleTime > GameManager.gameTotalTime)
+            populationData.lastCycleTime = GameManager.gameTotalTime;
+
+        while (true)
+        {
+            var isNewDay = BeginStep();
+            var batchLimit = walkList.Count / FramesPerWalk;
+            var inBatch = 0;
+            foreach (var person in walkList)
+            {
+                if (!Live(person, isNewDay) || inBatch++ <= batchLimit)
+                    continue;
+
+                yield return Wait.Frame;
+                inBatch = 1;
+            }
+
+            FinishStep();
+            yield return Wait.Seconds(SecondsBetweenSteps);
+        }
+    }
+
+    /// <summary>Prepares a walk, and answers whether a day has passed since the last daily tick.</summary>
+    private bool BeginStep()
+    {
+        stepTime = GameManager.gameTotalTime;
+        TotalFoodConsumption();
+        var isNewDay = DaysSince(populationData.lastCycleTime) >= 1;
+        if (isNewDay)
+            DailyTick();
+
+        tally.Reset();
+        walkList.Clear();
+        walkList.AddRange(Everyone);
+        return isNewDay;
+    }
+
+    private void DailyTick()
+    {
+        populationData.cycleCount++;
+        populationData.lastCycleTime = gameTime;
+        InfectPeopleCycle();
+        if (GameController.GetSandBoxAspectValue(SandBoxAspect.NoRecreation))
+            ResetAllRecreation();
+        if (GameManager.principleRoverLevel > 1 && populationData.cycleCount % MinCrimeDays == 0)
+            CriminalizePeopleCycle();
+        FeedPeopleCycle();
+        HomelessGarbageProductionCycle();
+    }
+
+    private void FinishStep()
+    {
+        foreach (var (reason, count) in tally.deaths)
+            ReportDeaths(reason, count);
+
+        NotifyDeaths(DeathReason.Age, "notifications_demise_old_age");
+        NotifyDeaths(DeathReason.Homeless, "notifications_demise_homeless");
+        NotifyDeaths(DeathReason.Infection, "notifications_demise_infection");
+        Notify("notifications_student_graduated", "notifications_student_graduated_message", tally.graduates);
+
+        // A cemetery may have collected a body since the walk passed it.
+        foreach (var body in tally.bodiesToRemove)
+        {
+            if (!body.isInDecompose)
+                PermaKill(body);
+        }
+
+        if (tally.births > 0)
+            AddNewborns(tally.births);
+
+        uiController.UpdatePopulationUI(this);
+        StatsManager.Instance?.UpdatePopulationCycleData(tally.homelessOverADay, tally.unemployedOverADay);
+    }
+
+    private void AddNewborns(int count)
+    {
+        var group = GetDefaultAgeData();
+        for (var i = 0; i < count; i++)
+            AddPerson(DrawTemperament(group), (0, 0), PersonState.Normal);
+
+        UpdatePopulationStat();
+        Notify("notifications_new_life_born", "notifications_new_life_born_message", count);
+        OnNewBornsAdded.Raise(count);
+    }
+
+    private void UpdatePopulationStat()
+    {
+        foreach (var achievement in PopulationAchievements)
+            AchievementController.SetStatAction.Raise(achievement, GetTotalCount());
+    }
+
+    private void NotifyDeaths(DeathReason reason, string messageKey) => Notify("notifications_demise", messageKey, tally.deaths.GetValueOrDefault(reason));
+
+    private static void Notify(string titleKey, string messageKey, int count)
+    {
+        if (count <= 0)
+            return;
+
+        var message = new LocalizedString("GameUI", messageKey, count);
+        NotificationController.AddNotification.Raise(new NotificationData(message, new LocalizedString("GameUI", titleKey)));
+    }
+
+    private static void ReportDeaths(DeathReason reason, int count) =>
+        AnalyticsController.SendAnalytics.Raise(new CustomEvent("Death_Event").Add("Death_Amount", count).Add("Death_Type", reason.ToString()));
+}

@@ -1,0 +1,75 @@
+namespace Velmora;
+
+public sealed partial class PopulationManager
+{
+    private void KillPerson(Person person, DeathReason reason)
+    {
+        populationData.deathCountByType[reason]++;
+        MakeBody(person, reason);
+        OnPersonDie.Raise(person, reason);
+        ClearBodyIfNoCemeteries(person);
+    }
+
+    /// <summary>A death that is neither counted nor announced.</summary>
+    private void KillQuietly(Person person)
+    {
+        MakeBody(person, DeathReason.Age);
+        ClearBodyIfNoCemeteries(person);
+    }
+
+    private void MakeBody(Person person, DeathReason reason)
+    {
+        RemoveFromStateList(person);
+        AddToList(PersonType.Dead, person);
+        person.Kill(reason);
+    }
+
+    private static void ClearBodyIfNoCemeteries(Person body)
+    {
+        if (!GameController.GetSandBoxAspectValue(SandBoxAspect.NoCemeteryRequires))
+            return;
+
+        body.isInDecompose = true;
+        OnDeadDecomposed.Raise(body.id);
+    }
+
+    private void PermaKill(Person person)
+    {
+        if (person.personType == PersonType.PermaDead)
+            return;
+
+        populationData.permaDead++;
+        Unregister(person);
+    }
+
+    /// <summary>Passing through the type PermaDead makes the person's buildings let go.</summary>
+    private void Unregister(Person person)
+    {
+        RemoveFromStateList(person);
+        AddToList(PersonType.PermaDead, person);
+        RemoveFromList(person);
+        populationData.peopleDictionary.Remove(person.id);
+    }
+
+    private void DeadDecomposed(int id)
+    {
+        if (GetPersonByID(id) is { } body)
+            PermaKill(body);
+    }
+
+    /// <summary>A body that a cemetery hands back must lie somewhere, or it could never be collected again.</summary>
+    private void OnRemoveFromCemetery(int id)
+    {
+        if (GetPersonByID(id) is not { } body)
+            return;
+
+        body.isInDecompose = false;
+        LayAtTower(body);
+    }
+
+    private void LayAtTower(Person body)
+    {
+        body.homelessSpace = false;
+        AssignHomelessSpace(body);
+    }
+}

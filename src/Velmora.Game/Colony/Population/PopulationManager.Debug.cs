@@ -1,0 +1,75 @@
+namespace Velmora;
+
+// The levers of the scenario panel.
+public sealed partial class PopulationManager
+{
+    public void InfectPeopleByCount(int count)
+    {
+        var chosen = PickRandom(count, person => person.IsHealthy);
+        foreach (var person in chosen)
+        {
+            person.infectReason = InfectReason.SewageGarbage;
+            ChangePersonState(PersonState.Infected, person);
+        }
+
+        OnPeopleInfected.Raise(chosen.Count);
+    }
+
+    public void CriminalizePersonByCount(int count)
+    {
+        var types = populationDataScriptable.criminalData.criminalTypePercentage;
+        foreach (var person in PickRandom(count, person => person.IsHealthy && types.ContainsKey(person.personType)))
+            ChangePersonState(PersonState.Criminal, person);
+    }
+
+    public void RemoveCriminalizedPeople(int count)
+    {
+        var free = peopleStateList[PersonState.Criminal].FindAll(person => !person.isCaught);
+        foreach (var person in free.OrderBy(person => person.criminalTime.startTime).Take(count))
+            ChangePersonState(PersonState.Normal, person);
+    }
+
+    /// <summary>Leaves the most bored visitors of a venue exactly <paramref name="days"/> from unhappiness.</summary>
+    public void SetRecreationByCount(UnitType type, int count, int days)
+    {
+        var chosen = MostBored(Everyone.Where(person => person.recreationType == type), count);
+        Log.Info($"[Population] Set Recreation {chosen.Count}");
+        foreach (var person in chosen)
+            person.recreationTime.startTime = gameTime - (GetRecreationDaysPersonality(person) - days) * TimeData.SecondsPerDay;
+    }
+
+    public void ResetPermaHomelessTime()
+    {
+        foreach (var person in Everyone)
+        {
+            person.unemployedTime = new() { startTime = person.personType == PersonType.Unemployed ? gameTime : 0 };
+            person.uneducationTime = new() { startTime = person.personType == PersonType.Uneducated ? gameTime : 0 };
+        }
+    }
+
+    public void KillPeople(int count)
+    {
+        if (!GameController.GetSandBoxAspectValue(SandBoxAspect.NoDeath))
+            PickRandom(count, person => person.IsLiving && !person.isCaught).ForEach(KillQuietly);
+    }
+
+    public void PermaKillPeople(int count) => PickRandom(count, person => !person.isCaught && !person.isInDecompose).ForEach(PermaKill);
+
+    public void PermaKillPeopleByFood(FoodType food) => PermaKillAll(person => person.foodType == food && !person.isInDecompose);
+
+    public void PermaKillPeopleByRecreation(UnitType type) => PermaKillAll(person => person.recreationType == type && !person.isInDecompose);
+
+    public void PermaKillPeopleInDecompose() => PermaKillAll(person => person.isInDecompose);
+
+    /// <summary>Removes the uncollected bodies and forgets that anybody ever died.</summary>
+    public void PermaKillPeopleInNonDecompose()
+    {
+        peopleTypeList[PersonType.Dead].FindAll(body => !body.isInDecompose).ForEach(Unregister);
+        foreach (var reason in Enum.GetValues<DeathReason>())
+            populationData.deathCountByType[reason] = 0;
+    }
+
+    private void PermaKillAll(Func<Person, bool> test) => Everyone.Where(test).ToList().ForEach(PermaKill);
+
+    private List<Person> PickRandom(int count, Func<Person, bool> test) => GetRandomPersons([.. Everyone.Where(test)], count);
+}

@@ -1,0 +1,139 @@
+namespace Velmora;
+
+public sealed partial class PopulationManager
+{
+    /// <summary>Minutes after a launch of the principal rover during which bodies infect nobody.</summary>
+    private const float BodyInfectionGraceMinutes = 20;
+
+    /// <summary>Up to this many relapses in one day are not thinned out by research.</summary>
+    private const int FewRelapses = 4;
+
+    /// <summary>The share of a workplace's people that a fire of at least each power harms, strongest first.</summary>
+    private static readonly (float Power, float InfectPercent, float DeadPercent)[] FireCasualties = [(1, 50, 15), (0.5f, 20, 5), (0.25f, 5, 0)];
+
+    /// <summary>Cures the longest ill first. The callback only hears of a cure that happened.</summary>
+    public void OnCurePeople(int count, Action<int>? afterCure)
+    {
+        var cured = peopleStateList[PersonState.Infected].OrderBy(person => person.infectedTime.startTime).Take(count).ToList();
+        if (cured.Count == 0)
+            return;
+
+        foreach (var person in cured)
+        {
+            person.hasBeenCured = true;
+            ChangePersonState(PersonState.Normal, person);
+        }
+
+        afterCure?.Invoke(cured.Count);
+        OnPeopleCured.Raise(cured.Count);
+    }
+
+    /// <summary>The infections of one cause within the last day.</summary>
+    public int GetInfectCountByType(InfectReason reason)
+    {
+        var stamps = populationData.infectCountTimeByType[reason];
+        while (stamps.Count > 0 && DaysSince(stamps[^1]) > 1)
+            stamps.RemoveAt(stamps.Count - 1);
+        return stamps.Count;
+    }
+
+    public InfectReason GetMaxInfectReason() => populationData.infectCountTimeByType.MaxBy(entry => entry.Value.Count).Key;
+
+    private void InfectPerson(Person person, InfectReason reason)
+    {
+        if (!person.IsHealthy || !PassesTrait(person, PersonalityTrait.infectChance))
+            return;
+
+        var protection = healthClinicResearchData.GetFloat(HealthClinicResearchType.ReducedChancesOfSick);
+        if (protection > 0 && Chance(protection))
+            return;
+
+        populationData.infectCountTimeByType[reason].Insert(0, gameTime);
+        person.infectReason = reason;
+        ChangePersonState(PersonState.Infected, person);
+        OnPeopleInfected.Raise(1);
+    }
+
+    private bool PassesTrait(Person person, PersonalityTrait chance) => GetPersonalityTrait(person, chance) is var percent && (percent >= 100 || Chance(percent));
+
+    private void InfectPersonByChance(Person person, float chance, InfectReason reason)
+    {
+        if (person.IsNormal && Chance(chance))
+            Expose([person], reason);
+    }
+
+    /// <summary>Each exposed person still has their own chance of staying well.</summary>
+    private void Expose(List<Person> people, InfectReason reason)
+    {
+        foreach (var person in people)
+            InfectPerson(person, reason);
+        StatsManager.Instance?.UpdateCuredForInfected(0, people.Count);
+    }
+
+    /// <summary>The daily illness from untreated waste and unburied bodies.</summary>
+    private void InfectPeopleCycle()
+    {
+        var candidates = Everyone.Where(IsAvailable).ToList();
+        var wastePercent = Main.m_SanitationController.infectPercentage;
+        var fromWaste = Maths.RoundToInt(wastePercent / 100 * candidates.Count);
+        var fromBodies = InfectionsFromBodies();
+        var total = fromWaste + fromBodies;
+        var difficulty = GameController.GetDifficultyValueOneOrHundred(DifficultyAsspect.infectionEffect);
+        var count = Maths.RoundToInt(difficulty * Math.Max(Math.Min(total, candidates.Count - 1), 0));
+        Log.Info($"[Population] InfectPeopleCycle {wastePercent}% {fromWaste} {candidates.Count} ");
+        Log.Info($"[Population] InfectPeopleCycle {count} {fromBodies} ");
+
+        var selected = GetRandomPersons(candidates, count);
+        SpareSomeRelapses(selected);
+        Log.Info($"[Population] selectedPeople Infect {selected.Count}");
+
+        var byBodies = total < 1 ? 0 : Maths.RoundToInt((float)fromBodies / total * selected.Count);
+        for (var i = 0; i < selected.Count; i++)
+            InfectPerson(selected[i], i < byBodies ? InfectReason.DeadBodies : InfectReason.SewageGarbage);
+
+        DeadBodiesInfection.Raise(byBodies);
+        StatsManager.Instance?.UpdateCuredForInfected(0, selected.Count);
+    }
+
+    private int InfectionsFromBodies()
+    {
+        if (GameManager.principleRoverLevel <= 1 || GameManager.TimeSincePrincipleRoverLaunchMin() <= BodyInfectionGraceMinutes)
+            return 0;
+
+        var infections = peopleTypeList[PersonType.Dead].Where(body => !body.isInDecompose).Sum(body => GetPersonalityTrait(body, PersonalityTrait.deadPeopleInfectionNumber));
+        return Maths.RoundToInt(infections * (100 - populationResearch.GetFloat(PopulationResearchType.DeadBodyInfectionRateReduction)) / 100);
+    }
+
+    private void SpareSomeRelapses(List<Person> selected)
+    {
+        var impact = healthClinicResearchData.GetFloat(HealthClinicResearchType.RecycleImpact);
+        var relapses = selected.FindAll(person => person.hasBeenCured);
+        if (impact <= 1 || relapses.Count <= FewRelapses)
+            return;
+
+        var spared = GetRandomPersons(relapses, relapses.Count - (int)(relapses.Count / impact)).ToHashSet();
+        selected.RemoveAll(spared.Contains);
+    }
+
+    private void OnInfectPeople(List<Person> people, float percent, InfectReason reason) => Expose(RandomShare([.. people], percent), reason);
+
+    private void CaughtFirePeople(List<Person> people, float power)
+    {
+        var casualties = Array.Find(FireCasualties, entry => power >= entry.Power);
+        Expose(RandomShare(people.FindAll(person => person.IsHealthy), casualties.InfectPercent), InfectReason.Fire);
+        OnKillPeople(people, casualties.DeadPercent, DeathReason.Fire);
+    }
+
+    private void OnKillPeople(List<Person> people, float percent, DeathReason reason)
+    {
+        if (GameController.GetSandBoxAspectValue(SandBoxAspect.OldAgeOnlyDeath))
+            return;
+
+        var victims = RandomShare([.. people.Where(person => person.IsHealthy).Distinct()], percent);
+        foreach (var victim in victims)
+            KillPerson(victim, reason);
+        ReportDeaths(reason, victims.Count);
+    }
+
+    private static List<Person> RandomShare(List<Person> people, float percent) => GetRandomPersons(people, (int)(percent * people.Count / 100));
+}

@@ -1,0 +1,105 @@
+namespace Velmora;
+
+public sealed partial class PopulationManager
+{
+    public List<UnitType> allEmploymentUnits => [.. populationData.autoEmploymentData.Keys];
+
+    public bool GetAutoEmploymentData(UnitType type) => populationData.autoEmploymentData[type];
+
+    public void SetAutoEmploymentData(UnitType type, bool isOn) => populationData.autoEmploymentData[type] = isOn;
+
+    public int GetAvailableEmployeeCount() => Count(PersonType.Unemployed, IsAvailable);
+
+    /// <summary>Hires up to <paramref name="count"/> people, the longest unemployed first.</summary>
+    public List<Person> GetEmployees(int count)
+    {
+        var unemployed = peopleTypeList[PersonType.Unemployed];
+        var hired = unemployed.Where(IsAvailable).OrderBy(person => person.unemployedTime.startTime).Take(count).ToList();
+        foreach (var person in hired)
+        {
+            AddToList(PersonType.Employed, person);
+            OnPersonGetJob.Raise(person);
+        }
+
+        if (hired.Count > 0 && !unemployed.Exists(person => person.IsNormal))
+            AnalyticsController.SendAnalytics.Raise(new CustomEvent("Employee_Unavailable"));
+        return hired;
+    }
+
+    /// <summary>Mends a loaded worker saved as unemployed. Some buildings also hold people who do not work there.</summary>
+    public void CheckPersonEmployed(BaseUnit unit, Person person)
+    {
+        if (person.personType == PersonType.Unemployed && unit is OccupationalUnits and not (ShelterUnit or PrincipleRoverUnit or SecurityUnit or CemetaryUnit))
+            AddToList(PersonType.Employed, person);
+    }
+
+    private static bool IsAvailable(Person person) => person.IsHealthy && !person.IsLockedDown;
+
+    private bool AssignHome(Person person, bool resetRecreation)
+    {
+        if (person.permaHomeless || person.IsLockedDown || Main.m_UnitManager.FindHousing() is not { } home)
+            return false;
+
+        home.AddPerson(person);
+        if (resetRecreation)
+            GiveRecreation(person);
+        OnPersonGetApartment.Raise(person);
+        return true;
+    }
+
+    /// <summary>Gives a newly housed person the type of their age.</summary>
+    private void UpdatePerson(Person person, bool assignSchool)
+    {
+        if (person.age <= MaxNewbornAge)
+            AddToList(PersonType.NewBorn, person);
+        else if (person.age > GetMaxSchoolAgeUniversity(person))
+            AddToList(person.age > GetMinRetirementAge(person) ? PersonType.Retired : PersonType.Unemployed, person);
+        else if (!assignSchool || !AssignSchool(person))
+            AddToList(PersonType.Uneducated, person);
+    }
+
+    private bool AssignSchool(Person person)
+    {
+        if (person.IsLockedDown || Main.m_UnitManager.FetchOccupancyByType(person.schoolType) is not EducationUnit school)
+            return false;
+
+        person.currentMaxEducationAge = GetMaxSchoolAge(person, person.schoolType);
+        school.AddPerson(person);
+        AddToList(PersonType.Educated, person);
+        OnPersonGetSchool.Raise(person);
+        return true;
+    }
+
+    /// <summary>The homeless, and bodies without a home to lie in, wait at a communication tower.</summary>
+    private void AssignHomelessSpace(Person person)
+    {
+        if (!person.isInDecompose && !person.homelessSpace && person.personType is PersonType.Homeless or PersonType.Dead)
+            Main.m_UnitManager.FetchCommTower()?.AddPerson(person);
+    }
+
+    private void RemovePersonAppartment(Person person)
+    {
+        if (person.personType is PersonType.Homeless or PersonType.PermaDead || person.isInDecompose)
+            return;
+
+        if (AssignHome(person, resetRecreation: false))
+            return;
+
+        if (person.personType == PersonType.Dead)
+            LayAtTower(person);
+        else
+            AddToList(PersonType.Homeless, person);
+    }
+
+    private void RemovePersonEducation(Person person)
+    {
+        if (person.personType is PersonType.None or PersonType.Educated or PersonType.Uneducated && !AssignSchool(person))
+            AddToList(PersonType.Uneducated, person);
+    }
+
+    private void RemovePersonJob(Person person)
+    {
+        if (person.IsHoused)
+            AddToList(PersonType.Unemployed, person);
+    }
+}

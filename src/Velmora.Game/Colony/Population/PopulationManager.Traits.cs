@@ -1,0 +1,76 @@
+namespace Velmora;
+
+public sealed partial class PopulationManager
+{
+    private HealthClinicResearchData healthClinicResearchData = new();
+    private PopulationResearchData populationResearch = new();
+    private BuildingResearchData buildingResearchData = new();
+    private RecreationResearchData recreationResearchData = new();
+
+    private PersonalityTraits RegularTraits => populationDataScriptable.personalityTraitDictionary[Personality.Regular];
+
+    /// <summary>A person keeps the value they first read, even if the tuning changes later.</summary>
+    public int GetPersonalityTrait(Person person, PersonalityTrait trait)
+    {
+        if (!person.currentPersonalityTrait.TryGetValue(trait, out var value))
+            person.currentPersonalityTrait[trait] = value = GetPersonalityTraitByPersonality(person.personality, trait);
+        return value;
+    }
+
+    public int GetMaxSchoolAge(Person person, UnitType school) => LeavingAge(person.personality, school);
+
+    private void FetchResearch()
+    {
+        healthClinicResearchData = ResearchController.GetResearchGroupClass<HealthClinicResearchData>(ResearchGroup.HealthClinic);
+        populationResearch = ResearchController.GetResearchGroupClass<PopulationResearchData>(ResearchGroup.Population);
+        buildingResearchData = ResearchController.GetResearchGroupClass<BuildingResearchData>(ResearchGroup.ColonyBuilings);
+        recreationResearchData = ResearchController.GetResearchGroupClass<RecreationResearchData>(ResearchGroup.Recreation);
+    }
+
+    private PersonalityTraits TraitsOf(Personality personality) => populationDataScriptable.personalityTraitDictionary.GetValueOrDefault(personality) ?? RegularTraits;
+
+    private int GetPersonalityTraitByPersonality(Personality personality, PersonalityTrait trait) =>
+        TraitsOf(personality).personalityTrait.TryGetValue(trait, out var value) ? value : RegularTraits.personalityTrait[trait];
+
+    private OrderedDictionary<UnitType, int> GetSchoolAge(Personality personality) =>
+        TraitsOf(personality).schoolAges is { Count: > 0 } ages ? ages : RegularTraits.schoolAges;
+
+    private int LeavingAge(Personality personality, UnitType school) =>
+        GetSchoolAge(personality).TryGetValue(school, out var age) ? age : RegularTraits.schoolAges[school];
+
+    private int GetMaxSchoolAgeUniversity(Person person)
+    {
+        if (person.maxEducationAge < 1)
+            person.maxEducationAge = GetMaxSchoolAge(person, UnitType.University);
+        return person.maxEducationAge;
+    }
+
+    private int RetirementAge(Personality personality) =>
+        GetPersonalityTraitByPersonality(personality, PersonalityTrait.minRetiredAge) + populationResearch.GetInt(PopulationResearchType.ExtraWorkingYears);
+
+    private int GetMinRetirementAge(Person person)
+    {
+        if (person.minRetirementAge < 1)
+            person.minRetirementAge = RetirementAge(person.personality);
+        return person.minRetirementAge;
+    }
+
+    private int GetMaxHomelessDays(Person person) =>
+        GetPersonalityTrait(person, PersonalityTrait.maxHomelessDays) + buildingResearchData.GetInt(BuildingResearchType.HomelessDays);
+
+    private int GetRecreationDaysPersonality(Person person) =>
+        GetPersonalityTrait(person, PersonalityTrait.maxDaysWithoutRecreation) + recreationResearchData.recreationTime + healthClinicResearchData.GetInt(HealthClinicResearchType.ExtraRecreationOnHeal);
+
+    private int TraitWithResearch(Person person, PersonalityTrait trait, PopulationResearchType bonus) => GetPersonalityTrait(person, trait) + populationResearch.GetInt(bonus);
+
+    private UnitType GetSchoolByAge(Person person)
+    {
+        foreach (var (school, leavingAge) in GetSchoolAge(person.personality))
+        {
+            if (leavingAge >= person.age)
+                return school;
+        }
+
+        return UnitType.Preschool;
+    }
+}
