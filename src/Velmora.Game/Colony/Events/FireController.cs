@@ -39,7 +39,7 @@ public sealed class FireController() : RegionEventController("colony/fire")
 
     protected override void OnDoEvent(GameRegions region, int regionId)
     {
-        if (GameController.GetSandBoxAspectValue(SandBoxAspect.colonyFire))
+        if (GameController._inst.GetSandBoxAspectValue(SandboxAsspects.colonyFire))
             return;
 
         var candidates = region.GetUnitsInRegion().WithClusters().OfType<OccupationalUnits>().Where(CanIgnite).ToList();

@@ -43,7 +43,7 @@ public sealed class FireData
         if (fireState == FireState.InExtinguishProgress)
             return false;
 
-        fireRemianingTime -= Time.DeltaTime;
+        fireRemianingTime -= Time.Delta;
         if (fireRemianingTime > 0)
             return false;
 

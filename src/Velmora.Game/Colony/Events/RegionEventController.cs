@@ -30,7 +30,7 @@ public abstract class RegionEventController(string tuningKey) : Controllers
         var (byColony, byBuilding) = (eventDataScriptable.baseEventTime, eventDataScriptable.perLevelEventTime);
         var baseTime = Level >= 1 && Level <= byColony.Length ? byColony[Level - 1] : DefaultBaseEventTime;
         var levelTime = unit.m_Level <= byBuilding.Length ? byBuilding[unit.m_Level - 1] : (unit.m_Level - 1) * DefaultPerLevelEventTime;
-        return (baseTime + levelTime) * GameController.GetDifficultyValueOneOrHundred(difficulty);
+        return (baseTime + levelTime) * GameController._inst.GetDifficultyValueOneOrHundred(difficulty);
     }
 
     protected CommunicationUnit? TowerOf(int region) => Main.m_regionController.allRegions.GetValueOrDefault(region)?.regionCommunicationUnit;

@@ -58,7 +58,7 @@ public sealed class Robbery
     /// <summary>Counts down one frame; true when the robbery has ended.</summary>
     public bool RunRobberyCycle()
     {
-        robberyRemianingTime -= Time.DeltaTime;
+        robberyRemianingTime -= Time.Delta;
         if (robberyRemianingTime > 0 && criminals.Count > 0)
             return false;
 

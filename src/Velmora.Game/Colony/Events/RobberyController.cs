@@ -50,7 +50,7 @@ public sealed class RobberyController() : RegionEventController("colony/robbery"
 
     protected override void OnDoEvent(GameRegions region, int regionId)
     {
-        if (GameController.GetSandBoxAspectValue(SandBoxAspect.colonyRobbery))
+        if (GameController._inst.GetSandBoxAspectValue(SandboxAsspects.colonyRobbery))
             return;
 
         var targets = region.GetUnitsInRegion().OfType<OccupationalUnits>().Where(IsTarget).ToList();

@@ -1,4 +1,179 @@
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
-public sealed class SpaceportController : Controllers { }
+/// <summary>Decides whom the spaceport's rocket brings, when it flies and what it earns.</summary>
+public sealed partial class SpaceportController : Controllers
+{
+    /// <summary>The spaceport level at which a manual launch costs part of the rocket's money.</summary>
+    private const int ManualCostLevel = 5;
+
+    public static readonly Signal<SpaceportMode> OnSetSpaceportMode = new();
+
+    public SpaceportUI spaceportUI = null!;
+
+    /// <summary>Opens the panel; locked until a spaceport stands.</summary>
+    public Button spaceportUIButton = null!;
+
+    /// <summary>The countdown to the next landing.</summary>
+    public Element spaceportUITimer = null!;
+    public Label spaceportUITimerText = null!;
+
+    public SpaceportData spaceportData { get; private set; } = new();
+
+    public SpacePortUnit? spacePortUnit
+    {
+        get => field.IsAlive ? field : null;
+        private set;
+    }
+
+    private SpacePortSettings? Settings => Main.m_UnitManager.FetchUnitData(UnitType.SpacePort) as SpacePortSettings;
+
+    private bool IsRocketOut => spacePortUnit is { HasRoverLaunched: true };
+
+    private static bool IsFreshMission => GameController._inst is { selectedGameMode: GameMode.Campaign, IsNewCampaign: true };
+
+    protected override void OnEnable()
+    {
+        Listen(UnitManager.UnitConstructionFinished, OnUnitConstructionFinished);
+        Listen(UnitManager.UnitUpgradeFinished, OnUnitUpgradeFinished);
+        Listen(GameManager.OnLoadComplete, OnLoadCompleted);
+        Listen(SpacePortUnit.OnSpaceportLanded, OnSpaceportReturned);
+    }
+
+    protected override void OnStart()
+    {
+        LoadSpaceportSettings(1, resetChoices: false);
+        UpdateLaunchControls();
+    }
+
+    /// <summary>A mission's start save only says whether a rocket is out; the choices start afresh.</summary>
+    public void LoadSpacePortData(SpaceportData? data)
+    {
+        if (data is null)
+            return;
+
+        if (IsFreshMission)
+            spaceportData.currentMaualSpcaePortState = data.currentMaualSpcaePortState;
+        else
+            spaceportData = data;
+    }
+
+    public SpaceportMode GetCurrentMode() => spaceportData.setSpaceportMode;
+
+    public void SetSpaceportMode(SpaceportMode mode)
+    {
+        spaceportData.setSpaceportMode = mode;
+        if (!IsRocketOut)
+            spaceportData.currentSpaceportMode = mode;
+        UpdateLaunchControls();
+        OnSetSpaceportMode.Raise(mode);
+    }
+
+    public void UpdateTimer(int timer) => spaceportData.selectedTimer = timer;
+
+    /// <summary>Launches by hand, for a flight time in seconds and a cost in percent.</summary>
+    public void OnLaunchClick(float time, float cost)
+    {
+        if (spacePortUnit is not { } spaceport)
+            return;
+
+        spaceportData.lastLaunchMoneyReduction = cost;
+        spaceportData.currentSpaceportMode = SpaceportMode.Manual;
+        spaceportData.currentMaualSpcaePortState = ManualSpaceportState.Launched;
+        spaceport.spacePortCycleTime = time;
+        spaceport.ShowRover(SpacePortRoverState.InSpace);
+        UpdateLaunchControls();
+    }
+
+    public int GetMoneyAfterReduction(float reduction, SpaceportMode mode)
+    {
+        if (spacePortUnit is not { } spaceport)
+            return 0;
+
+        var isCharged = mode == SpaceportMode.Manual && spaceport.m_Level >= ManualCostLevel;
+        return isCharged ? Maths.RoundToInt((1 - reduction / 100) * spaceport.currentLevelMoney) : spaceport.currentLevelMoney;
+    }
+
+    public void OnSpacePortUIOpen()
+    {
+        spaceportUI.OpenUI();
+        GameManager.OnToggleImportantUI.Raise(true);
+        TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK1_HIGHLIGHT_SPACE_PORT_BUTTON, onlyIfActive: true);
+        GridManager.OnCancleComand.Raise();
+    }
+
+    public void OnSpacePortUIClose()
+    {
+        spaceportUI.OnClose();
+        GameManager.OnToggleImportantUI.Raise(false);
+    }
+
+    /// <summary>Returns the group and the points to the defaults of the spaceport's level.</summary>
+    public void ResetUI()
+    {
+        if (spacePortUnit is not { } spaceport)
+            return;
+
+        LoadSpaceportSettings(spaceport.m_Level, resetChoices: true);
+        spaceportUI.ResetUI();
+    }
+
+    private void OnUnitConstructionFinished(BaseUnit unit)
+    {
+        if (spacePortUnit is not null || unit is not SpacePortUnit spaceport)
+            return;
+
+        Log.Info("[spaceport] Spaceport Built");
+        Attach(spaceport, resetChoices: true);
+    }
+
+    private void OnUnitUpgradeFinished(BaseUnit unit)
+    {
+        if (unit is SpacePortUnit)
+            ResetUI();
+    }
+
+    /// <summary>A spaceport still under construction is left for the end of its construction, which hands out the points.</summary>
+    private void OnLoadCompleted()
+    {
+        if (Main.m_UnitManager.UnitsOfType(UnitType.SpacePort).FirstOrDefault() is SpacePortUnit { m_MyState: not UnitState.UnitPlacing } spaceport)
+        {
+            Log.Info("[spaceport] LOADED Spaceport");
+            Attach(spaceport, IsFreshMission || spaceportData.selectedAgeGroupData is null);
+        }
+
+        spaceportUI.SetsSpaceportManualAuto(spaceportData.setSpaceportMode);
+    }
+
+    private void Attach(SpacePortUnit spaceport, bool resetChoices)
+    {
+        spacePortUnit = spaceport;
+        LoadSpaceportSettings(spaceport.m_Level, resetChoices);
+        spaceport.timerText = spaceportUITimerText;
+        spaceportUITimer.Visible = true;
+        spaceportUIButton.Interactable = true;
+        TooltipController.ChangeTooltipLocalizedString.Raise(spaceportUIButton.Entity, null);
+        UpdateLaunchControls();
+    }
+
+    private void OnSpaceportReturned(int arrivals)
+    {
+        if (spacePortUnit is not { } spaceport || Settings is not { } settings)
+            return;
+
+        var bonus = settings.spacePortMoneyBonus.BonusMoney(Main.m_GameManager.currentEvaluation, spaceport.currentLevelMoney);
+        GameManager.AddMoneyRequest.Raise(GetMoneyAfterReduction(spaceportData.lastLaunchMoneyReduction, SpaceportMode.Manual) + bonus);
+
+        spaceportData.currentSpaceportMode = spaceportData.setSpaceportMode;
+        spaceportData.lastLaunchMoneyReduction = 0;
+        spaceportData.currentMaualSpcaePortState = ManualSpaceportState.UnLaunched;
+        UpdateLaunchControls();
+    }
+
+    /// <summary>In manual mode the rocket's clock stands still, and the launch button waits, between flights.</summary>
+    private void UpdateLaunchControls()
+    {
+        var awaitsLaunch = spaceportData is { currentSpaceportMode: SpaceportMode.Manual, currentMaualSpcaePortState: ManualSpaceportState.UnLaunched };
+        spacePortUnit?.runTimer = !awaitsLaunch;
+        spaceportUI.SetLaunchButton(spacePortUnit is not null && awaitsLaunch);
+    }
+}

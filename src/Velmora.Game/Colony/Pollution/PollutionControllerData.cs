@@ -1,4 +1,7 @@
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
-public sealed class PollutionControllerData { }
+/// <summary>The pollution manager's slot in a save. The counters that matter are saved by the sectors.</summary>
+public sealed class PollutionControllerData
+{
+    public float lastCycleTime;
+}

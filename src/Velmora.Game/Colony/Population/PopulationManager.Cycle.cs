@@ -18,7 +18,7 @@ public sealed partial class PopulationManager
 
     protected override void OnStart()
     {
-        if (!GameController.IsLoadingSave)
+        if (!GameController._inst.isGameLoad)
             RunPopulationCycle();
     }
 
@@ -77,7 +77,7 @@ public sealed partial class PopulationManager
         populationData.cycleCount++;
         populationData.lastCycleTime = gameTime;
         InfectPeopleCycle();
-        if (GameController.GetSandBoxAspectValue(SandBoxAspect.NoRecreation))
+        if (GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoRecreation))
             ResetAllRecreation();
         if (GameManager.principleRoverLevel > 1 && populationData.cycleCount % MinCrimeDays == 0)
             CriminalizePeopleCycle();

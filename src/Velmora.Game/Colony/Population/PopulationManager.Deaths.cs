@@ -26,7 +26,7 @@ public sealed partial class PopulationManager
 
     private static void ClearBodyIfNoCemeteries(Person body)
     {
-        if (!GameController.GetSandBoxAspectValue(SandBoxAspect.NoCemeteryRequires))
+        if (!GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoCemeteryRequires))
             return;
 
         body.isInDecompose = true;

@@ -49,7 +49,7 @@ public sealed partial class PopulationManager
 
     public void KillPeople(int count)
     {
-        if (!GameController.GetSandBoxAspectValue(SandBoxAspect.NoDeath))
+        if (!GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoDeath))
             PickRandom(count, person => person.IsLiving && !person.isCaught).ForEach(KillQuietly);
     }
 

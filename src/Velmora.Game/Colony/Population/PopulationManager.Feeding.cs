@@ -20,7 +20,7 @@ public sealed partial class PopulationManager
     public int GetUnfedCount() => Count(IsStarving);
 
     public float GetHomelessGarbage() =>
-        GetHomelessCount() * populationDataScriptable.homelessGarbageMultiplier * GameController.GetDifficultyValueOneOrHundred(DifficultyAsspect.garbageProduction);
+        GetHomelessCount() * populationDataScriptable.homelessGarbageMultiplier * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.garbageProduction);
 
     private void TotalFoodConsumption()
     {
@@ -102,7 +102,7 @@ public sealed partial class PopulationManager
 
     private void FeedPersonCycle(Person person)
     {
-        if (!populationDataScriptable.foodData.enableFoodConsumption || !IsStarving(person) || GameController.GetSandBoxAspectValue(SandBoxAspect.NoHunger))
+        if (!populationDataScriptable.foodData.enableFoodConsumption || !IsStarving(person) || GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoHunger))
             return;
 
         if (person.personType == PersonType.Homeless)
@@ -112,5 +112,5 @@ public sealed partial class PopulationManager
     }
 
     private void HomelessGarbageProductionCycle() =>
-        SanitationController.AddGarbage.Raise(GameController.GetSandBoxAspectValue(SandBoxAspect.NoWaste) ? 0 : GetHomelessGarbage());
+        SanitationController.AddGarbage.Raise(GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoWaste) ? 0 : GetHomelessGarbage());
 }

@@ -78,7 +78,7 @@ public sealed partial class PopulationManager
         var fromWaste = Maths.RoundToInt(wastePercent / 100 * candidates.Count);
         var fromBodies = InfectionsFromBodies();
         var total = fromWaste + fromBodies;
-        var difficulty = GameController.GetDifficultyValueOneOrHundred(DifficultyAsspect.infectionEffect);
+        var difficulty = GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.infectionEffect);
         var count = Maths.RoundToInt(difficulty * Math.Max(Math.Min(total, candidates.Count - 1), 0));
         Log.Info($"[Population] InfectPeopleCycle {wastePercent}% {fromWaste} {candidates.Count} ");
         Log.Info($"[Population] InfectPeopleCycle {count} {fromBodies} ");
@@ -126,7 +126,7 @@ public sealed partial class PopulationManager
 
     private void OnKillPeople(List<Person> people, float percent, DeathReason reason)
     {
-        if (GameController.GetSandBoxAspectValue(SandBoxAspect.OldAgeOnlyDeath))
+        if (GameController._inst.GetSandBoxAspectValue(SandboxAsspects.OldAgeOnlyDeath))
             return;
 
         var victims = RandomShare([.. people.Where(person => person.IsHealthy).Distinct()], percent);

@@ -18,7 +18,7 @@ public sealed partial class PopulationManager
         }
 
         Age(person);
-        if (person.age >= person.deathAge && !person.isCaught && !GameController.GetSandBoxAspectValue(SandBoxAspect.NoDeath))
+        if (person.age >= person.deathAge && !person.isCaught && !GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoDeath))
         {
             KillInWalk(person, DeathReason.Age);
             return false;
@@ -86,7 +86,7 @@ public sealed partial class PopulationManager
     private bool SuccumbsToInfection(Person person) =>
         person.personState == PersonState.Infected
         && DaysSince(person.infectedTime.startTime) >= TraitWithResearch(person, PersonalityTrait.maxDaysWithInfection, PopulationResearchType.ExtraSickDays)
-        && !GameController.GetSandBoxAspectValue(SandBoxAspect.OldAgeOnlyDeath);
+        && !GameController._inst.GetSandBoxAspectValue(SandboxAsspects.OldAgeOnlyDeath);
 
     private void CheckChildren(Person person)
     {
@@ -142,7 +142,7 @@ public sealed partial class PopulationManager
         AssignHomelessSpace(person);
 
         var limit = person.permaHomeless ? GetPersonalityTrait(person, PersonalityTrait.maxPermaHomelessDays) : GetMaxHomelessDays(person);
-        if (HasLasted(person.homelessTime, limit) && !person.isCaught && !GameController.GetSandBoxAspectValue(SandBoxAspect.OldAgeOnlyDeath))
+        if (HasLasted(person.homelessTime, limit) && !person.isCaught && !GameController._inst.GetSandBoxAspectValue(SandboxAsspects.OldAgeOnlyDeath))
             KillInWalk(person, DeathReason.Homeless);
     }
 
@@ -167,7 +167,7 @@ public sealed partial class PopulationManager
     /// <summary>Too long without school or work: the person leaves home and never takes another.</summary>
     private void DropOut(Person person, ref AttributeTime idleTime, PermaHomelessType cause)
     {
-        if (GameController.GetSandBoxAspectValue(SandBoxAspect.NoPermaHomeless))
+        if (GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoPermaHomeless))
             return;
 
         idleTime.totalTime += gameTime - idleTime.startTime;

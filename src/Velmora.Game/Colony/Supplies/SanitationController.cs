@@ -49,7 +49,7 @@ public sealed class SanitationController : Controllers
     {
         if (cycleTime > 0)
         {
-            cycleTime -= Time.DeltaTime;
+            cycleTime -= Time.Delta;
             return;
         }
 

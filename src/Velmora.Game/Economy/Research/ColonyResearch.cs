@@ -1,4 +1,111 @@
+using System.Text.Json.Serialization;
+
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
-public sealed class ColonyResearch { }
+/// <summary>One research in play. The catalogue and the saved lists share the same object.</summary>
+public sealed class ColonyResearch
+{
+    /// <summary>Game seconds after which a research that lacked its upkeep asks again.</summary>
+    private const float SuspendedRetryTime = 30;
+
+    [JsonIgnore]
+    public ResearchScriptable researchScriptable = null!;
+
+    /// <summary>The key in its group's catalogue.</summary>
+    public int Index;
+
+    /// <summary>The research centre level it needs, from 0.</summary>
+    public int lvl;
+    public int researchCost;
+    public bool isDependent;
+    public float researchTime;
+    public float eachCycleTime;
+    public float resourceCycleTime;
+    public ResearchGroup researchGroup;
+    public ResearchState researchState;
+
+    /// <summary>What the research panel last found in the way of starting it.</summary>
+    public ResearchReason researchReason;
+    public ResourceUsageData[] resourceUsage = [];
+
+    /// <summary>The keys of its prerequisites, all in its own group.</summary>
+    public List<int> dependentResearches = [];
+
+    /// <summary>Game seconds since it last asked for its upkeep.</summary>
+    public float cycleTime;
+    public float elapsedTime;
+    public float resourceCycle;
+
+    private readonly ResearchesResearchData discounts = new();
+
+    /// <summary>For saved entries, which only lend their progress to the catalogue's research.</summary>
+    public ColonyResearch() { }
+
+    public ColonyResearch(ResearchGroup group, ResearchScriptable asset, ResearchesResearchData discounts)
+    {
+        var game = GameController._inst;
+        this.discounts = discounts;
+        researchScriptable = asset;
+        researchGroup = group;
+        Index = asset.researchID;
+        lvl = game.GetSandBoxAspectValue(SandboxAsspects.ResearchLevelRestriction) ? 0 : asset.researchLevel - 1;
+        researchCost = Maths.RoundToInt(asset.researchCost * game.GetDifficultyValueOneOrHundred(DifficultyAsspect.researchCost));
+        researchTime = asset.researchTime * game.GetDifficultyValueOneOrHundred(DifficultyAsspect.researchTime);
+        eachCycleTime = asset.eachCycleTime;
+        resourceCycleTime = asset.resourceCycleTime;
+        resourceUsage = asset.resourceUsage;
+    }
+
+    [JsonIgnore]
+    public int researchID => researchScriptable.researchID;
+
+    [JsonIgnore]
+    public int researchSubID => researchScriptable.researchSubID;
+
+    [JsonIgnore]
+    public bool IsResearchActive => researchState is ResearchState.Working or ResearchState.Suspended;
+
+    [JsonIgnore]
+    public bool CanDoResearch => researchState == ResearchState.NotStarted;
+
+    [JsonIgnore]
+    public float progress => TotalResearchTime() > 0 ? Maths.Clamp01(elapsedTime / TotalResearchTime()) : 0;
+
+    [JsonIgnore]
+    public float remainingTime => MathF.Max(TotalResearchTime() - elapsedTime, 0);
+
+    public int TotalResearchCost() => Maths.RoundToInt(Discounted(researchCost, ResearchResearchType.ResearchCostReduction));
+
+    public float TotalResearchTime() => Discounted(researchTime, ResearchResearchType.ResearchTimeReduction);
+
+    /// <summary>Advances an active research, asking for its upkeep when that is due.</summary>
+    public ResearchState SetTime(float delta)
+    {
+        cycleTime += delta;
+        if (researchState == ResearchState.Working)
+        {
+            elapsedTime += delta;
+            if (elapsedTime >= TotalResearchTime())
+                return researchState = ResearchState.Finished;
+        }
+
+        if (cycleTime > (researchState == ResearchState.Suspended ? SuspendedRetryTime : eachCycleTime))
+        {
+            cycleTime = 0;
+            ResourceManager.FetchResourcesForResearch.Raise(this);
+        }
+
+        return researchState;
+    }
+
+    /// <summary>Takes over the progress of a saved entry.</summary>
+    public void CopyResearch(ColonyResearch saved)
+    {
+        researchState = saved.researchState;
+        cycleTime = saved.cycleTime;
+        elapsedTime = saved.elapsedTime;
+        resourceCycle = saved.resourceCycle;
+    }
+
+    private float Discounted(float value, ResearchResearchType discount) => (100 - discounts.GetFloat(discount)) * value / 100;
+}

@@ -1,4 +1,185 @@
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
-public sealed class ResearchController : Controllers { }
+/// <summary>Runs the colony's research: the paid queue, the running slots and their upkeep, and completion.</summary>
+public sealed partial class ResearchController : Controllers
+{
+    private const int BaseQueueSize = 2;
+    private const int BaseSlots = 1;
+
+    public static readonly Signal OnLoadResearches = new();
+    public static readonly Signal<ResearchCategory> OpenResearchUI = new();
+    public static readonly Signal<ColonyResearch> ResearchStartClicked = new();
+    public static readonly Signal<ColonyResearch> DeleteFromQueue = new();
+
+    /// <summary>The answer to a request for upkeep: whether the resources were there and have been taken.</summary>
+    public static readonly Signal<ColonyResearch, bool> AfterResourceFetch = new();
+    public static readonly Signal<ColonyResearch> ResearchCompleted = new();
+    public static readonly Signal<List<ColonyResearch>> OnUpdateResearchQueue = new();
+    public static readonly Signal<Action<List<UnitType>>> FetchAutoEmployeeUnitsResearchAvailable = new();
+
+    public ResearchCenterUnit? researchCenter;
+
+    public CurrentResearchData currentResearch { get; private set; } = new();
+
+    private List<ColonyResearch> Active => currentResearch.currentResearches;
+    private List<ColonyResearch> Queue => currentResearch.queueResearches;
+    private int CentreLevel => researchCenter.IsAlive ? researchCenter!.m_Level : 0;
+
+    protected override void OnEnable()
+    {
+        Listen(OpenResearchUI, OnOpenResearchUI);
+        Listen(ResearchStartClicked, StartResearch);
+        Listen(DeleteFromQueue, OnDeleteFromQueue);
+        Listen(AfterResourceFetch, OrResourceFetch);
+        Listen(FetchAutoEmployeeUnitsResearchAvailable, OnFetchAutoEmployeeUnits);
+    }
+
+    protected override void OnUpdate()
+    {
+        ShowTimer();
+        for (var i = 0; i < Active.Count; i++)
+        {
+            if (Active[i].SetTime(Time.Delta) == ResearchState.Finished)
+                ResearchDone(Active[i--]);
+        }
+    }
+
+    /// <summary>How many researches may be paid for and unfinished, the active ones included.</summary>
+    public int MaxQueue() => BaseQueueSize + researchData.GetInt(ResearchResearchType.ResearchQueue);
+
+    public int CurrentQueue() => Queue.Count;
+
+    public int SimultaneousResearchCount() => BaseSlots + researchData.GetInt(ResearchResearchType.ResearchSimultanious);
+
+    public int GetAvailableMoney() => Main.m_GameManager.AvailableFunds;
+
+    /// <summary>Everything that stands in the way of a research, or <see cref="ResearchReason.Available"/> alone.</summary>
+    public ResearchReason CanDoResearch(ColonyResearch research)
+    {
+        var asset = research.researchScriptable;
+        var group = allResearchesDictionary[research.researchGroup];
+        ResearchReason obstacles = 0;
+        if (research.dependentResearches.Exists(key => group[key].researchState != ResearchState.Finished))
+            obstacles |= ResearchReason.DependentNotFinished;
+        if (asset.dependantUnit && !Main.m_UnitManager.HasUnitOfType(asset.dependantUnitType))
+            obstacles |= ResearchReason.DependentUnitNotFound;
+        if (research.lvl < 0 || research.lvl >= CentreLevel)
+            obstacles |= ResearchReason.LowLevel;
+        if (GetAvailableMoney() < research.TotalResearchCost())
+            obstacles |= ResearchReason.Funds;
+        return obstacles == 0 ? ResearchReason.Available : obstacles;
+    }
+
+    /// <summary>Pays for a research and queues it. Prerequisites and levels are the caller's to check.</summary>
+    public void StartResearch(ColonyResearch research)
+    {
+        var cost = research.TotalResearchCost();
+        if (Find(research.researchGroup, research.Index) != research || !research.CanDoResearch || CurrentQueue() >= MaxQueue() || GetAvailableMoney() < cost)
+            return;
+
+        Queue.Add(research);
+        research.researchState = ResearchState.Queue;
+        Main.m_GameManager.MoneySpent += cost;
+        ProcessQueue();
+    }
+
+    /// <summary>Finishes a research at once and for free, if it has not been started.</summary>
+    public void CompleteResearch(ResearchGroup group, int id)
+    {
+        if (Find(group, id) is not { CanDoResearch: true } research)
+            return;
+
+        research.researchState = ResearchState.Finished;
+        ResearchDone(research);
+    }
+
+    /// <summary>Makes a finished research available again. What it granted stays.</summary>
+    public void RemoveResearch(ResearchGroup group, int id)
+    {
+        if (Find(group, id) is not { researchState: ResearchState.Finished } research)
+            return;
+
+        Reset(research);
+        currentResearch.doneResearch.Remove(research);
+    }
+
+    internal static void NotifyCompleted(ColonyResearch research, string messageKey)
+    {
+        var asset = research.researchScriptable;
+        var message = new LocalizedString("GameUI", messageKey, (object?)asset.localizedTitle ?? asset.GetResearchTitle());
+        NotificationController.AddNotification.Raise(new NotificationData(message, new LocalizedString("GameUI", "notifications_research_completed")));
+    }
+
+    private void OnDeleteFromQueue(ColonyResearch research)
+    {
+        if (!Queue.Remove(research))
+            return;
+
+        Active.Remove(research);
+        Reset(research);
+        RebuildGroupTables();
+        Main.m_GameManager.MoneySpent -= research.TotalResearchCost();
+        ProcessQueue();
+    }
+
+    private static void Reset(ColonyResearch research)
+    {
+        research.researchState = ResearchState.NotStarted;
+        research.cycleTime = research.elapsedTime = 0;
+    }
+
+    /// <summary>Fills the free slots. A research becomes active by the answer to its first request for upkeep.</summary>
+    private void ProcessQueue()
+    {
+        while (Active.Count < SimultaneousResearchCount() && Queue.Find(waiting => !Active.Contains(waiting)) is { } next)
+        {
+            Active.Add(next);
+            ResourceManager.FetchResourcesForResearch.Raise(next);
+        }
+
+        UpdateResearchQueue();
+    }
+
+    private void OrResourceFetch(ColonyResearch research, bool enough)
+    {
+        research.researchState = enough ? ResearchState.Working : ResearchState.Suspended;
+        RebuildGroupTables();
+        MissionController.ResearchAction.Raise(research);
+    }
+
+    private void ResearchDone(ColonyResearch research)
+    {
+        currentResearch.doneResearch.Add(research);
+        Active.Remove(research);
+        Queue.Remove(research);
+        RebuildGroupTables();
+        ApplyEffect(research);
+
+        NotifyCompleted(research, "notifications_research_completed_message");
+        GameSoundController.PlayVoice.Raise(VoiceType.ResearchComplete);
+        ResearchCompleted.Raise(research);
+        AnalyticsController.SendAnalytics.Raise(new CustomEvent("Research_Completed").Add("Research_ID", research.researchID).Add("Research_Group", research.researchGroup.ToString()));
+        MissionController.ResearchAction.Raise(research);
+        ProcessQueue();
+    }
+
+    /// <summary>Researches still waiting for a slot get back whatever this one has just taken off their price.</summary>
+    private void ApplyEffect(ColonyResearch research)
+    {
+        var costBefore = WaitingCost();
+        ResearchGroupClassData.GetValueOrDefault(research.researchGroup)?.CompleteResearch(research.researchGroup, research);
+        if (costBefore - WaitingCost() is > 0 and var saving)
+            Main.m_GameManager.MoneySpent -= saving;
+    }
+
+    private int WaitingCost() => Queue.Where(research => !research.IsResearchActive).Sum(research => research.TotalResearchCost());
+
+    private void OnFetchAutoEmployeeUnits(Action<List<UnitType>> answer)
+    {
+        if (totalResearches == 0)
+            return;
+
+        var withinReach = AllResearches.Where(research => research.lvl < CentreLevel).Select(research => research.researchScriptable);
+        answer([.. withinReach.OfType<AutoEmploymentResearchScriptable>().SelectMany(asset => asset.unitTypes)]);
+    }
+}

@@ -1,4 +1,49 @@
+using System.Text.Json.Serialization;
+
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
-public sealed class ResearchHolderSciptable { }
+/// <summary>The research tree: the panel's tabs, and each group's family and researches.</summary>
+public sealed class ResearchHolderSciptable
+{
+    public const string DefaultKey = "research/tree";
+
+    public OrderedDictionary<ResearchCategory, ResearchTypeList> researchCategories = [];
+    public OrderedDictionary<ResearchGroup, ResearchElementData> researchGroupClasses = [];
+
+    /// <summary>The content key of the file that lists a group's researches.</summary>
+    public static string KeyOf(ResearchGroup group) => $"research/groups/{group}";
+
+    /// <summary>Reads the tree, and each group's file as the asset class of the group's family.</summary>
+    public static ResearchHolderSciptable Load(string key = DefaultKey)
+    {
+        var holder = Content.LoadCopy<ResearchHolderSciptable>(key);
+        foreach (var (group, element) in holder.researchGroupClasses)
+            element.allResearchScriptables = ResearchFamily.Named(element.className)?.LoadAssets(KeyOf(group)) ?? [];
+        return holder;
+    }
+}
+
+/// <summary>One tab of the research panel.</summary>
+public sealed class ResearchTypeList
+{
+    /// <summary>The key of its title in the table "Researches".</summary>
+    public string categoryName = "";
+    public List<ResearchGroupData> researchTypes = [];
+}
+
+/// <summary>How the research panel presents a group.</summary>
+public sealed class ResearchGroupData
+{
+    public ResearchGroup researchGroup;
+    public string researchGroupImage = "";
+    public LocalizedString? researchGroupTitle;
+}
+
+/// <summary>The effect class of a group, and its researches with prerequisites first.</summary>
+public sealed class ResearchElementData
+{
+    public string className = "";
+
+    [JsonIgnore]
+    public ResearchScriptable[] allResearchScriptables = [];
+}

@@ -33,6 +33,10 @@ public abstract class ResearchScriptable
 
     public bool IsLocalized() => localizedTitle is not null;
 
+    /// <summary>Whether a research that stands earlier in the same group must be finished first.</summary>
+    public bool Requires(ResearchScriptable earlier) =>
+        requiresPreviousResearch && (earlier.researchSubID == researchSubID || dependentSubIDS.Contains(earlier.researchSubID));
+
     public virtual string GetResearchTitle() => researchTitle;
 
     public virtual string GetResearchString() => researchString;

@@ -1,4 +1,164 @@
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
-public sealed class ResourceManager : Controllers { }
+/// <summary>The colony's book of raw resources. The amounts themselves lie in the storage buildings.</summary>
+public sealed partial class ResourceManager : Controllers
+{
+    /// <summary>A resource counts as lacking, and not merely short, below this share of the need.</summary>
+    private const float LackingShare = 0.5f;
+    private const float TransportChance = 0.7f;
+
+    /// <summary>A work cycle's request: sets the building's efficiency, and takes that share of everything.</summary>
+    public static readonly Signal<ColonyResources, BaseUnit> FetchResources = new();
+
+    /// <summary>Sets a building's resource efficiency without taking anything.</summary>
+    public static readonly Signal<ColonyResources, BaseUnit> SetEfficiency = new();
+
+    // These two take all or nothing.
+    public static readonly Signal<ColonyResources, BaseUnit> FetchResourcesForSecondaryProduction = new();
+    public static readonly Signal<ColonyResearch> FetchResourcesForResearch = new();
+
+    private static readonly Resources[] AllResources = Enum.GetValues<Resources>();
+
+    public readonly OrderedDictionary<Resources, StorageCollection> allStorages = new(AllResources.Select(resource => KeyValuePair.Create(resource, new StorageCollection())));
+
+    /// <summary>The colony's demand per work cycle, as of the last refresh of the bar.</summary>
+    public readonly ColonyResources perCycleRequiredResources = new();
+
+    protected override void OnEnable()
+    {
+        Listen(FetchResources, OnResourceRequest);
+        Listen(SetEfficiency, UpdateEfficiency);
+        Listen(FetchResourcesForSecondaryProduction, OnSecondaryProductionRequest);
+        Listen(FetchResourcesForResearch, OnResearchRequest);
+        Listen(UnitManager.UnitDeleteFinish, OnUnitRemoved);
+        Listen(onResourceIconAction, OnResourceAction);
+        Listen(GridManager.OnCancleComand, ClearPowerLabels);
+    }
+
+    public float GetStoredResource(Resources resource) => allStorages[resource].totalStored;
+
+    /// <summary>The output of one work cycle, at the extractors' present efficiency.</summary>
+    public float GetProducingResource(Resources resource) => allStorages[resource].PerCycleProduction(withEfficiency: true, per6Min: true);
+
+    public void ReduceResource(Resources resource, float amount) => allStorages[resource].ReduceResources(amount);
+
+    /// <summary>Stores an amount and returns what found no room.</summary>
+    public int AddResource(Resources resource, float amount) => allStorages[resource].AddResource(amount);
+
+    public bool HasEnoughResource(ResourceUsage usage, int level) => usage.usage[level - 1] is var need && (need < 1 || GetStoredResource(usage.resource) >= need);
+
+    public bool HasEnoughResources(IEnumerable<ResourceUsage> usages) => usages.All(usage => HasEnoughResource(usage, 1));
+
+    public ResourceStatus resourceStatus(Resources resource) => allStorages[resource].resourceStatus(perCycleRequiredResources[resource]);
+
+    /// <summary>The trend of a resource: its production graded against its demand.</summary>
+    public TradeElemntStatus ResourceStatus(Resources resource)
+    {
+        var (production, demand) = (GetProducingResource(resource), perCycleRequiredResources[resource]);
+        return production < 1 && demand < 1 ? TradeElemntStatus.Normal : resourceStatusBrackets.ResourceStatus(production * 100 / demand);
+    }
+
+    public void AddUnitResourceData(BaseUnit unit)
+    {
+        if (unit is StorageUnit storage)
+            allStorages[storage.m_ResourceType].Add(storage);
+        else if (unit is FoodWareHouseUnit warehouse)
+            Main.m_FoodManager.allFoodStorages.Add(warehouse);
+    }
+
+    public void UpdateResourceUsage()
+    {
+        perCycleRequiredResources.Reset();
+        foreach (var unit in Main.m_UnitManager.AllUnits)
+        {
+            if (!unit.IsActive)
+                continue;
+
+            perCycleRequiredResources.AddResources(unit.GetRequiredResources(1, -1));
+            perCycleRequiredResources.AddResources(unit.GetSecondaryResourceUsage());
+        }
+    }
+
+    private void OnUnitRemoved(BaseUnit unit)
+    {
+        if (unit is StorageUnit storage)
+            allStorages[storage.m_ResourceType].Remove(storage);
+        else if (unit is FoodWareHouseUnit warehouse)
+            Main.m_FoodManager.allFoodStorages.Remove(warehouse);
+    }
+
+    /// <summary>The scarcest resource sets the pace.</summary>
+    private void UpdateEfficiency(ColonyResources required, BaseUnit unit)
+    {
+        var share = 1f;
+        foreach (var (resource, need) in required)
+        {
+            if (need > 0)
+                share = MathF.Min(share, GetStoredResource(resource) / need);
+        }
+
+        unit.insuficientResources = Shortfall(required, LackingShare);
+        unit.SetEfficiency(UnitEfficiencyType.Resource, share * 100);
+
+        var isLow = share < 1;
+        if (isLow && !unit.isLowResourceEfficiency)
+            unit.lastLowResourceTime = GameManager.gameTotalTime;
+        unit.isLowResourceEfficiency = isLow;
+    }
+
+    private void OnResourceRequest(ColonyResources required, BaseUnit unit)
+    {
+        UpdateEfficiency(required, unit);
+        var efficiency = unit.GetEfficiency(UnitEfficiencyType.Resource);
+        if (efficiency <= 0)
+            return;
+
+        foreach (var (resource, need) in required)
+        {
+            var taken = need * efficiency / 100;
+            ReduceResource(resource, taken);
+            Main.m_statsManager.UpdateResourcesProducedForRequested(resource, 0, taken);
+        }
+
+        MaybeSendTransport(required, unit);
+    }
+
+    /// <summary>Power and water come by pipe; other deliveries are now and then shown by a rover.</summary>
+    private void MaybeSendTransport(ColonyResources required, BaseUnit unit)
+    {
+        var sources = required.Keys.Where(resource => resource is not (Resources.Power or Resources.Water))
+            .Select(resource => allStorages[resource].randomStorage).OfType<BaseUnit>().ToList();
+        if (sources.Count > 0 && Rng.Chance(TransportChance))
+            unit.mySector.StartTransport(Rng.Pick(sources), unit.clusterCapital ?? unit, false);
+    }
+
+    private void OnSecondaryProductionRequest(ColonyResources requested, BaseUnit unit) => unit.SetSecondaryProduction(TakeAllOrNothing(requested));
+
+    private void OnResearchRequest(ColonyResearch research) =>
+        ResearchController.AfterResourceFetch.Raise(research, TakeAllOrNothing(new(research.resourceUsage, 1)).Count == 0);
+
+    /// <summary>Returns the resources that are short; everything has been taken when there are none.</summary>
+    private List<ResourceUsageData> TakeAllOrNothing(ColonyResources requested)
+    {
+        var shortfall = Shortfall(requested, 1);
+        if (shortfall.Count == 0)
+        {
+            foreach (var (resource, amount) in requested)
+                ReduceResource(resource, amount);
+        }
+
+        return shortfall;
+    }
+
+    private List<ResourceUsageData> Shortfall(ColonyResources needs, float share)
+    {
+        List<ResourceUsageData> shortfall = [];
+        foreach (var need in needs)
+        {
+            if (GetStoredResource(need.Key) < need.Value * share)
+                shortfall.Add(new(need));
+        }
+
+        return shortfall;
+    }
+}

@@ -1,4 +1,219 @@
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
-public sealed class TradeController : Controllers { }
+/// <summary>Turns stock into money: moves the prices, and runs the trade rover's trips.</summary>
+public sealed partial class TradeController : Controllers
+{
+    public static readonly Signal<int> OnTradeMoneyAdded = new();
+    public static readonly Signal<OrderedDictionary<int, TradeAddedElement>> OnTradeCompleted = new();
+    public static readonly Signal<OrderedDictionary<int, TradeAddedElement>> OnLaunchRover = new();
+
+    /// <summary>The analytics names of the goods, by element id from 1.</summary>
+    private static readonly string[] AnalyticsNames = ["Power", "Water", "Iron", "Rock", "Soil", "Copper", "Gold", "Uranium", "Vegitables", "Grain", "Non_Vegitables"];
+
+    public TradeDataSctiptable tradeData = TradeDataSctiptable.Load();
+
+    public TradeCycleData currentRoverData { get; private set; } = new();
+
+    /// <summary>The price timer; idle until the principal rover has landed.</summary>
+    public CycleData currentValueChangeData { get; private set; } = new();
+    public OrderedDictionary<int, SentTradeElement> currentTradeElements { get; private set; } = [];
+    public List<TradeAddedElement> previousTrades { get; private set; } = [];
+
+    public TradeCenter? tradeUnit
+    {
+        get => field.IsAlive ? field : null;
+        private set;
+    }
+
+    private TradeState State => currentRoverData.currentTradeState;
+
+    protected override void OnEnable()
+    {
+        Listen(IncreaseValue, OnIncreaseValue);
+        Listen(DecreaseValue, OnDecreaseValue);
+        Listen(SetValue, OnSetValue);
+        Listen(SetValues, OnUpdateUIElement);
+        Listen(UnitManager.UnitConstructionFinished, OnUnitUpgraded);
+        Listen(UnitManager.UnitUpgradeFinished, OnUnitUpgraded);
+        Listen(NaturalEventsController.OnDisasterOver, _ => UpdateLaunchButton());
+        Listen(ShelterController.RegionLockdownStateChanged, (_, _) => UpdateLaunchButton());
+    }
+
+    protected override void OnStart()
+    {
+        if (!GameController._inst.isGameLoad)
+            SetStartValues();
+    }
+
+    protected override void OnUpdate()
+    {
+        AdvanceTrip();
+        if (currentValueChangeData.RunCycle() && currentValueChangeData.AddTime(Time.Delta))
+            ChangePrices();
+        UpdatePanel();
+    }
+
+    public void SetStartValues()
+    {
+        foreach (var asset in tradeData.allTradeElemnts.Where(asset => asset.isActive))
+        {
+            if (currentTradeElements.TryAdd(asset.tradeID, new(asset)))
+                previousTrades.Add(new() { elementID = asset.tradeID });
+            else
+                Log.Warning("<< Trade ID Invalid ");
+        }
+
+        tradeUI.AddElements(currentTradeElements);
+        ChangePrices();
+        ShowTotalMoney();
+
+        // A save without trade records is restored with its buildings already standing.
+        foreach (var unit in Main.m_UnitManager.AllUnits.Where(unit => unit.m_MyState != UnitState.UnitPlacing))
+            OnUnitUpgraded(unit);
+    }
+
+    public void AddLoadValues(TradeCycleData trip, CycleData priceTimer, OrderedDictionary<int, SentTradeElement> elements, List<TradeAddedElement> history)
+    {
+        (currentRoverData, currentValueChangeData, currentTradeElements, previousTrades) = (trip, priceTimer, elements, history);
+        TakeTerms(Main.m_UnitManager.principleRoverLevel);
+        tradeUI.AddElements(elements);
+        if (Main.m_UnitManager.UnitsOfType(UnitType.TradeCenter).FirstOrDefault() is TradeCenter centre)
+            AttachCentre(centre, isLoad: true);
+
+        foreach (var element in elements.Values)
+            tradeUI.SetTradeStatus(element);
+        ShowTotalMoney();
+        UpdateHistory();
+    }
+
+    public TradeElemntStatus ElementValueChangeStatus(int id) => currentTradeElements[id].ElementTradeState();
+
+    public float TimeToNextTradeChange() => currentValueChangeData.TimeToEnd();
+
+    public bool IsTradeRegionLockDown() => tradeUnit is not { Region.regionLockdownState: RegionLockdownState.None };
+
+    public void LaunchClick()
+    {
+        if (State != TradeState.AddedToRover || tradeUnit is not { } centre || !centre.CanStartTrade())
+            return;
+
+        currentRoverData.isActive = true;
+        SetTradeState(TradeState.RoverSent);
+        centre.LaunchRover();
+        CloseTrade();
+        OnLaunchRover.Raise(currentRoverData.tradeElmentAdded);
+    }
+
+    /// <summary>A rover that arrives during a lockdown of the trade centre's region waits until that one ends.</summary>
+    private void AdvanceTrip()
+    {
+        var trip = currentRoverData;
+        if (trip.RunCycle() && tradeUnit is { } centre && centre.RunTradeCycle() && trip.AddTime(Time.Delta))
+            trip.delayedForDisaster = true;
+
+        if (trip.delayedForDisaster && !IsTradeRegionLockDown())
+            RoverReturned();
+    }
+
+    private void RoverReturned()
+    {
+        var trip = currentRoverData;
+        PayFor(trip.tradeElmentAdded, trip.AddedItemsMoney());
+        trip.isActive = trip.delayedForDisaster = false;
+        trip.tradeElmentAdded = [];
+        trip.tradeCount++;
+
+        SetTradeState(TradeState.NotStarted);
+        ClearPending();
+        tradeUI.ResetUI();
+        UpdateHistory();
+        if (tradeUnit is { } centre)
+        {
+            centre.LandRover(false);
+            AddTradeTimeData(centre.m_Level);
+        }
+
+        GameSoundController.PlayVoice.Raise(VoiceType.TradeCenter);
+    }
+
+    private void PayFor(OrderedDictionary<int, TradeAddedElement> load, int total)
+    {
+        var report = new CustomEvent("Trade_Completed");
+        foreach (var sold in load.Values)
+        {
+            report.Add($"Element_{AnalyticsNames[sold.elementID - 1]}_Trade_Earning", sold.TradeMoney());
+            previousTrades.Find(line => line.elementID == sold.elementID)?.AddAmount(sold);
+        }
+
+        AnalyticsController.SendAnalytics.Raise(report.Add("Total_Trade_Earning", total));
+        Main.m_GameManager.MoneyRecieved += total;
+        OnTradeMoneyAdded.Raise(total);
+        OnTradeCompleted.Raise(load);
+        Log.Info($"MONEY RECEIVED {total}");
+    }
+
+    private void ChangePrices()
+    {
+        foreach (var element in currentTradeElements.Values)
+        {
+            element.StepPrice();
+            tradeUI.SetTradeStatus(element);
+        }
+    }
+
+    private void OnUnitUpgraded(BaseUnit unit)
+    {
+        if (unit is TradeCenter centre)
+            AttachCentre(centre, isLoad: false);
+        else if (unit.m_MyUnitType == UnitType.PrincipleRover)
+            SetColonyLevel(unit.m_Level);
+    }
+
+    private void SetColonyLevel(int level)
+    {
+        currentValueChangeData.maxCycleToTrade = tradeData.numberOfCyclesForValueChange.AtLevel(level);
+        currentValueChangeData.maxTimeToTrade = tradeData.timeForValueChange.AtLevel(level);
+        currentValueChangeData.isActive = true;
+        TakeTerms(level);
+    }
+
+    private void TakeTerms(int level)
+    {
+        foreach (var element in currentTradeElements.Values)
+            tradeData.SetTradeValues(element, level);
+    }
+
+    /// <summary>A rover under way keeps the timing it left with.</summary>
+    private void AttachCentre(TradeCenter centre, bool isLoad)
+    {
+        tradeUnit = centre;
+        if (centre.m_MyState != UnitState.UnitPlacing || !isLoad)
+            UnlockTradeButton();
+
+        if (State != TradeState.RoverSent)
+        {
+            AddTradeTimeData(centre.m_Level);
+            centre.LandRover(isLoad);
+        }
+
+        SetTradeState(State);
+    }
+
+    private void AddTradeTimeData(int level)
+    {
+        var trip = currentRoverData;
+        trip.maxCycleToTrade = tradeData.numberOfCyclesForTrade.AtLevel(level);
+        trip.maxTimeToTrade = tradeData.timeForTrade.AtLevel(level) * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.tradeTimeReduction);
+        trip.roverCapacity = tradeData.perLevelRoverCapacity.AtLevel(level);
+        trip.currentDataLevel = level;
+        tripTimeText.Text = Extensions.ToStringTime(trip.maxTimeToTrade * trip.maxCycleToTrade);
+    }
+
+    private void SetTradeState(TradeState state)
+    {
+        currentRoverData.currentTradeState = state;
+        tradeUnit?.currentTradeState = state;
+        tradeUI.SetButtonState(state);
+        roverTotalTimeObject.Visible = state != TradeState.RoverSent;
+    }
+}

@@ -1,0 +1,119 @@
+namespace Velmora;
+
+public sealed partial class ResourceManager
+{
+    private const float PowerPulseSeconds = 0.5f;
+
+    public static readonly Signal<Resources, ResourceDataType, PointerInfo> onResourceIconAction = new();
+
+    /// <summary>Raised for every resource at each refresh of the bar.</summary>
+    public readonly Signal<Resources, ResourceStatus> OnShowResourceData = new();
+
+    /// <summary>The bar's three rows, each in the order of <see cref="resourceSequence"/>.</summary>
+    public ResourceComponent[] savedTopResource = [];
+    public ResourceComponent[] producedTopResource = [];
+    public ResourceComponent[] usedTopResources = [];
+    public View resourceInfoPopup = null!;
+    public ResourceDataPopup resourceDataPopup = null!;
+    public Label windPowerMultiplierText = null!;
+    public Label solarPowerMultiplierText = null!;
+
+    private readonly ResourceBarSettings bar = ResourceBarSettings.Load();
+    private PowerStatus lastPowerStatus = PowerStatus.none;
+
+    public Resources[] resourceSequence => bar.resourceSequence;
+    public IReadOnlyDictionary<Resources, string> allResourceSprites => bar.allResourceSprites;
+    public IReadOnlyDictionary<TradeElemntStatus, string> resourceStatusSprite => bar.resourceStatusSprite;
+    public ResourceStatusBrackets resourceStatusBrackets => bar.resourceStatusBrackets;
+
+    protected override void OnStart()
+    {
+        foreach (var row in (ResourceComponent[][])[savedTopResource, producedTopResource, usedTopResources])
+        {
+            foreach (var (figure, resource) in row.Zip(resourceSequence))
+                figure.SetResource(resource, allResourceSprites[resource]);
+        }
+    }
+
+    public void ShowCurrentSectorData()
+    {
+        if (Main.m_GameManager.selectedSector is not { } sector)
+            return;
+
+        UpdateResourceUsage();
+        foreach (var resource in AllResources)
+            ShowResource(resource, sector);
+
+        windPowerMultiplierText.Text = sector.isAvailable ? $"{sector.windPower}%" : "--";
+        solarPowerMultiplierText.Text = sector.isAvailable ? $"{sector.solarPower}%" : "--";
+    }
+
+    public void HideResourcePopup() => resourceInfoPopup.Hide();
+
+    /// <summary>Pulses the wind or solar figure in the colour of how well the spot under a plant's ghost suits it.</summary>
+    public void OnUnitPlacePick(PowerSourceType type, PowerStatus status)
+    {
+        var hasChanged = status != lastPowerStatus;
+        lastPowerStatus = status;
+        if (!hasChanged || type == PowerSourceType.Nuclear)
+            return;
+
+        var label = type == PowerSourceType.Wind ? windPowerMultiplierText : solarPowerMultiplierText;
+        label.StopPulse(Color.White);
+        label.Pulse(ColorOf(status), PowerPulseSeconds);
+    }
+
+    private static Color ColorOf(PowerStatus status) =>
+        status switch
+        {
+            PowerStatus.High => Color.Green,
+            PowerStatus.Normal => Color.Yellow,
+            PowerStatus.low => Color.Red,
+            _ => Color.White,
+        };
+
+    private void ClearPowerLabels()
+    {
+        if (!TutorialManager.CanCancelSelection())
+            return;
+
+        windPowerMultiplierText.StopPulse(Color.White);
+        solarPowerMultiplierText.StopPulse(Color.White);
+        lastPowerStatus = PowerStatus.none;
+    }
+
+    private void ShowResource(Resources resource, SectorController sector)
+    {
+        var position = Array.IndexOf(resourceSequence, resource);
+        var status = resourceStatus(resource);
+        var stored = savedTopResource[position];
+        stored.SetValues(GetStoredResource(resource), status);
+        stored.SetGlow(sector.isAvailable && sector.availableResources.Contains(resource));
+        stored.SetStatusSprite(resourceStatusSprite[ResourceStatus(resource)]);
+        if (Main.m_GameMenu.IsSavedProducedBarOpen)
+        {
+            producedTopResource[position].SetValues(GetProducingResource(resource), EnumData.ResourceStatus.Sufficient);
+            usedTopResources[position].SetValues(perCycleRequiredResources[resource], EnumData.ResourceStatus.Sufficient);
+        }
+
+        OnShowResourceData.Raise(resource, status);
+    }
+
+    private void OnResourceAction(Resources resource, ResourceDataType row, PointerInfo pointer)
+    {
+        var isTutorialTarget = (resource, row) is (Resources.Power, ResourceDataType.Stored) && TutorialManager.IsCurrentTask(TutorialTaskID.TASK7_SUCCESSFUL_POWER_SETUP);
+        if (pointer.state == PointerState.Enter)
+        {
+            resourceDataPopup.ShowData(resource, Main.m_GameManager.resourceData(resource), Main.m_GameMenu.IsSavedProducedBarOpen, row, pointer.positionPointerPosition);
+            resourceInfoPopup.Show();
+            if (isTutorialTarget)
+                TutorialManager.HideHint();
+        }
+        else if (pointer.state == PointerState.Exit)
+        {
+            HideResourcePopup();
+            if (isTutorialTarget)
+                TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK7_SUCCESSFUL_POWER_SETUP, onlyIfActive: false);
+        }
+    }
+}

@@ -1,0 +1,72 @@
+namespace Velmora;
+
+public sealed partial class TradeController
+{
+    /// <summary>A row of the panel asks to be filled for an element id.</summary>
+    public static readonly Signal<int, TradeUIElelment> SetValues = new();
+
+    public TradeUI tradeUI = null!;
+    public View tradeView = null!;
+
+    /// <summary>Opens the panel; locked until a trade centre stands.</summary>
+    public Button tradeButton = null!;
+
+    /// <summary>The length of a trip, shown while the rover is at home.</summary>
+    public Element roverTotalTimeObject = null!;
+    public Label tripTimeText = null!;
+
+    public void OpenTrade()
+    {
+        tradeView.Show();
+        GameManager.OnToggleImportantUI.Raise(true);
+        TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK2_HIGHLIGHT_TRADE_CENTER_PANEL_BUTTON_UI, onlyIfActive: true);
+        GridManager.OnCancleComand.Raise();
+    }
+
+    public void CloseTrade()
+    {
+        tradeView.Hide();
+        tradeUI.OnTradeUIClose();
+        GameManager.OnToggleImportantUI.Raise(false);
+    }
+
+    private void UpdatePanel()
+    {
+        if (tradeView.IsOpen)
+        {
+            foreach (var (id, element) in currentTradeElements)
+            {
+                RefreshStock(element);
+                tradeUI.UpdateElement(id);
+            }
+
+            tradeUI.UpdateUI();
+        }
+
+        tradeUI.UpdateBottumTimer();
+    }
+
+    private void OnUpdateUIElement(int id, TradeUIElelment row)
+    {
+        if (currentRoverData.tradeElmentAdded.TryGetValue(id, out var loaded))
+            row.UpdateUIValues(currentTradeElements[id], loaded);
+        else
+            row.UpdateUIValues(currentTradeElements[id]);
+    }
+
+    private void ShowTotalMoney() => tradeUI.SetTotalMoney(currentRoverData.AddedItemsMoney() + currentTradeElements.Values.Sum(element => element.TradeMoney()));
+
+    private void UpdateHistory()
+    {
+        previousTrades.ForEach(tradeUI.UpdateHistoryElement);
+        tradeUI.SetHistoryValue(currentRoverData.tradeCount, previousTrades.Sum(line => line.AddedOnCost));
+    }
+
+    private void UpdateLaunchButton() => tradeUI.SetLaunchState(State == TradeState.AddedToRover && !IsTradeRegionLockDown());
+
+    private void UnlockTradeButton()
+    {
+        tradeButton.Interactable = true;
+        TooltipController.ChangeTooltipLocalizedString.Raise(tradeButton.Entity, null);
+    }
+}
