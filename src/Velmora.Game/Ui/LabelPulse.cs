@@ -4,7 +4,10 @@ namespace Velmora;
 public static class LabelPulse
 {
     public static void Pulse(this Label label, Color color, float seconds) =>
-        Tween.Value(label, Color.White, color, seconds, value => label.Color = value).Loop(Tween.Forever, LoopMode.Yoyo).InRealTime();
+        Tween
+            .Value(label, Color.White, color, seconds, value => label.Color = value)
+            .Loop(Tween.Forever, LoopMode.Yoyo)
+            .InRealTime();
 
     public static void StopPulse(this Label label, Color restingColor)
     {

@@ -13,9 +13,11 @@ public sealed class FireController() : RegionEventController("colony/fire")
     public BaseUnit? UnitForFire;
     public int FireRegion;
 
-    private static FireResearchData Research => ResearchController.GetResearchGroupClass<FireResearchData>(ResearchGroup.FireDep);
+    private static FireResearchData Research =>
+        ResearchController.GetResearchGroupClass<FireResearchData>(ResearchGroup.FireDep);
 
-    protected override void OnEnable() => Listen(StartUnitFire, (unit, region) => DoFire(unit, region, increaseEvents: false));
+    protected override void OnEnable() =>
+        Listen(StartUnitFire, (unit, region) => DoFire(unit, region, increaseEvents: false));
 
     protected override void OnUpdate()
     {
@@ -28,11 +30,16 @@ public sealed class FireController() : RegionEventController("colony/fire")
 
     public void DoFire(BaseUnit unit, int region, bool increaseEvents)
     {
-        var time = TravelTime(unit, region) + EventTime(unit, DifficultyAsspect.baseFireEventTime) + Research.GetFloat(FireResearchType.ExtraTimeFire);
+        var time =
+            TravelTime(unit, region)
+            + EventTime(unit, DifficultyAsspect.baseFireEventTime)
+            + Research.GetFloat(FireResearchType.ExtraTimeFire);
         if (increaseEvents)
             regionControllerData.WindowOf(region).eventCount++;
 
-        unit.SetBuildingOnFire(new FireData(time, region) { foamRequired = eventDataScriptable.perLevelFoamForFire.AtLevel(unit.m_Level) });
+        unit.SetBuildingOnFire(
+            new FireData(time, region) { foamRequired = eventDataScriptable.perLevelFoamForFire.AtLevel(unit.m_Level) }
+        );
         if (!ServicesController.IsAutoServiceUnlocked(unit, UnitServices.Fire))
             GameSoundController.PlayVoice.Raise(VoiceType.FireAlarm);
     }
@@ -51,12 +58,16 @@ public sealed class FireController() : RegionEventController("colony/fire")
         unit.CanSetFire()
         && unit.m_MyState == UnitState.Ready
         && !unit.IsBuildingOnFire
-        && unit.CycleCount + Research.GetFloat(FireResearchType.ExtraFireCycleTime) >= eventDataScriptable.minCycleCountPerLevel.AtLevel(Level)
-        && unit.CycleCount - unit.lastFireCycle >= MinRefireCycles + Research.GetFloat(FireResearchType.ExtraFireConsectiveCycleTime);
+        && unit.CycleCount + Research.GetFloat(FireResearchType.ExtraFireCycleTime)
+            >= eventDataScriptable.minCycleCountPerLevel.AtLevel(Level)
+        && unit.CycleCount - unit.lastFireCycle
+            >= MinRefireCycles + Research.GetFloat(FireResearchType.ExtraFireConsectiveCycleTime);
 
     /// <summary>Buildings far from the region's tower burn longer, so that a rover can still reach them.</summary>
     private float TravelTime(BaseUnit unit, int region) =>
-        TowerOf(region) is { } tower && Main.m_UnitManager.FetchUnitData(UnitType.FireStation) is FireStationSettings station
-            ? Vector3.Distance(tower.Entity.Position, unit.Entity.Position) / station.allLevelDroneSettings[tower.m_Level - 1].movementSpeed
+        TowerOf(region) is { } tower
+        && Main.m_UnitManager.FetchUnitData(UnitType.FireStation) is FireStationSettings station
+            ? Vector3.Distance(tower.Entity.Position, unit.Entity.Position)
+                / station.allLevelDroneSettings[tower.m_Level - 1].movementSpeed
             : 0;
 }

@@ -22,18 +22,23 @@ public abstract class RegionEventController(string tuningKey) : Controllers
     protected abstract void OnDoEvent(GameRegions region, int regionId);
 
     protected virtual bool IsEventAvailable(EventData window, float time) =>
-        !IsSpent(window) && time >= window.eventLastTime + window.eventNextTime + window.selectedInterval * window.eventCount;
+        !IsSpent(window)
+        && time >= window.eventLastTime + window.eventNextTime + window.selectedInterval * window.eventCount;
 
     /// <summary>How long an event at a building lasts, before travel time and research.</summary>
     protected float EventTime(BaseUnit unit, DifficultyAsspect difficulty)
     {
         var (byColony, byBuilding) = (eventDataScriptable.baseEventTime, eventDataScriptable.perLevelEventTime);
         var baseTime = Level >= 1 && Level <= byColony.Length ? byColony[Level - 1] : DefaultBaseEventTime;
-        var levelTime = unit.m_Level <= byBuilding.Length ? byBuilding[unit.m_Level - 1] : (unit.m_Level - 1) * DefaultPerLevelEventTime;
+        var levelTime =
+            unit.m_Level <= byBuilding.Length
+                ? byBuilding[unit.m_Level - 1]
+                : (unit.m_Level - 1) * DefaultPerLevelEventTime;
         return (baseTime + levelTime) * GameController._inst.GetDifficultyValueOneOrHundred(difficulty);
     }
 
-    protected CommunicationUnit? TowerOf(int region) => Main.m_regionController.allRegions.GetValueOrDefault(region)?.regionCommunicationUnit;
+    protected CommunicationUnit? TowerOf(int region) =>
+        Main.m_regionController.allRegions.GetValueOrDefault(region)?.regionCommunicationUnit;
 
     private IEnumerator<Wait> UpdateEvent()
     {
@@ -60,7 +65,10 @@ public abstract class RegionEventController(string tuningKey) : Controllers
         }
 
         // A lockdown postpones events; it does not use them up.
-        if (region.regionLockdownState == RegionLockdownState.None && IsEventAvailable(window, GameManager.gameTotalTime))
+        if (
+            region.regionLockdownState == RegionLockdownState.None
+            && IsEventAvailable(window, GameManager.gameTotalTime)
+        )
             OnDoEvent(region, id);
 
         // Checked at every poll, because a staged event can also spend a window.
@@ -71,14 +79,20 @@ public abstract class RegionEventController(string tuningKey) : Controllers
         }
     }
 
-    private bool IsSpent(EventData window) => window.eventCount >= eventDataScriptable.maxEventPerRegionPerPLvl.AtLevel(Level);
+    private bool IsSpent(EventData window) =>
+        window.eventCount >= eventDataScriptable.maxEventPerRegionPerPLvl.AtLevel(Level);
 
     private void DrawWindow(EventData window, float spacing, float extraDelay)
     {
         var tuning = eventDataScriptable;
         window.eventLastTime = GameManager.gameTotalTime;
         window.selectedInterval = spacing;
-        window.selectedEventCount = Rng.Range(tuning.minEventPerRegionPerPLvl.AtLevel(Level), tuning.maxEventPerRegionPerPLvl.AtLevel(Level) + 1);
-        window.eventNextTime = extraDelay + Rng.Range(tuning.minEventIntervalPerPLvl.AtLevel(Level), tuning.maxEventIntervalPerPLvl.AtLevel(Level));
+        window.selectedEventCount = Rng.Range(
+            tuning.minEventPerRegionPerPLvl.AtLevel(Level),
+            tuning.maxEventPerRegionPerPLvl.AtLevel(Level) + 1
+        );
+        window.eventNextTime =
+            extraDelay
+            + Rng.Range(tuning.minEventIntervalPerPLvl.AtLevel(Level), tuning.maxEventIntervalPerPLvl.AtLevel(Level));
     }
 }

@@ -33,7 +33,9 @@ public sealed class RobberyController() : RegionEventController("colony/robbery"
         if (Level > eventDataScriptable.minPrincipleRoverLevel)
             return highest;
 
-        var days = (GameManager.TimeSincePrincipleRoverLaunchMin() * 60 - eventDataScriptable.initializeDelay) / TimeData.SecondsPerDay;
+        var days =
+            (GameManager.TimeSincePrincipleRoverLaunchMin() * 60 - eventDataScriptable.initializeDelay)
+            / Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
         return Maths.Clamp(Maths.RoundToInt(days / eventDataScriptable.robberyLevelIncreaseDays), 0, highest);
     }
 
@@ -42,11 +44,14 @@ public sealed class RobberyController() : RegionEventController("colony/robbery"
         var level = GetCurrentRobberyLevel();
         var smallest = eventDataScriptable.minRobberyPerLevel[level];
         var drawn = Rng.Range(smallest, eventDataScriptable.maxRobberyPerLevel[level] + 1);
-        PopulationManager.FetchCriminalListByCount.Raise(numberOfRobbers != 0 ? numberOfRobbers : drawn, gang => StartRobbery(unit, gang, region));
+        PopulationManager.FetchCriminalListByCount.Raise(numberOfRobbers != 0 ? numberOfRobbers : drawn, gang =>
+            StartRobbery(unit, gang, region)
+        );
     }
 
     protected override bool IsEventAvailable(EventData window, float time) =>
-        base.IsEventAvailable(window, time) && FreeCriminals >= eventDataScriptable.minRobberyPerLevel[GetCurrentRobberyLevel()];
+        base.IsEventAvailable(window, time)
+        && FreeCriminals >= eventDataScriptable.minRobberyPerLevel[GetCurrentRobberyLevel()];
 
     protected override void OnDoEvent(GameRegions region, int regionId)
     {
@@ -81,7 +86,10 @@ public sealed class RobberyController() : RegionEventController("colony/robbery"
     {
         var (travelTime, roverCapacity) = Response(unit, region);
         var research = ResearchController.GetResearchGroupClass<SecurityResearchData>(ResearchGroup.SecurityDep);
-        var time = travelTime + EventTime(unit, DifficultyAsspect.baseRobberyEventTime) + research.GetFloat(SecurityResearchType.ExtraTimeRobbery);
+        var time =
+            travelTime
+            + EventTime(unit, DifficultyAsspect.baseRobberyEventTime)
+            + research.GetFloat(SecurityResearchType.ExtraTimeRobbery);
         Log.Info($"[Robbery] criminal Count {gang.Count}");
 
         var share = eventDataScriptable.robberyPercentPerCriminalPerPLvl.AtLevel(Level);
@@ -94,7 +102,10 @@ public sealed class RobberyController() : RegionEventController("colony/robbery"
     /// <summary>How long a security rover would take from the region's tower, and how many it could carry.</summary>
     private (float TravelTime, int Capacity) Response(BaseUnit unit, int region)
     {
-        if (TowerOf(region) is not { } tower || Main.m_UnitManager.FetchUnitData(UnitType.SecurityStation) is not SecurityStationSettings station)
+        if (
+            TowerOf(region) is not { } tower
+            || Main.m_UnitManager.FetchUnitData(UnitType.SecurityStation) is not SecurityStationSettings station
+        )
             return (0, 1);
 
         var rover = station.securityRovers[tower.m_Level - 1];
@@ -109,7 +120,9 @@ public sealed class RobberyController() : RegionEventController("colony/robbery"
         if (robbery.robberyState == RobberyState.Escaped)
             robbery.criminals.ForEach(PopulationManager.OnCriminalEscaped.Raise);
 
-        var news = robbery.robberyState is RobberyState.Escaped or RobberyState.Caught ? "ENDED region" : "state change";
+        var news = robbery.robberyState is RobberyState.Escaped or RobberyState.Caught
+            ? "ENDED region"
+            : "state change";
         Log.Info($"[Robbery] Robbery {news} {robbery.robberyRegion} , state : {robbery.robberyState}");
     }
 }

@@ -8,7 +8,9 @@ public sealed partial class SpaceportController
     private const float MaxWaterParkWeight = 40;
 
     /// <summary>The points it costs to move each aspect of the group away from its default.</summary>
-    public readonly OrderedDictionary<SpaceportGroupType, int> spaceportGroupTypeList = Content.Load<OrderedDictionary<SpaceportGroupType, int>>("colony/immigration-points");
+    public readonly OrderedDictionary<SpaceportGroupType, int> spaceportGroupTypeList = Content.Load<
+        OrderedDictionary<SpaceportGroupType, int>
+    >("colony/immigration-points");
 
     /// <summary>The last landing that still brings the group without children.</summary>
     private int noChildrenCycles;
@@ -27,11 +29,16 @@ public sealed partial class SpaceportController
 
     /// <summary>The group whose weights the colony's newborn are drawn from.</summary>
     public AgeGroupData GetAgeGroupDataForChild() =>
-        childrenLessGroupData is { } childless && spacePortUnit?.cycleCount <= noChildrenCycles ? childless : defaultAgeGroupData;
+        childrenLessGroupData is { } childless && spacePortUnit?.cycleCount <= noChildrenCycles
+            ? childless
+            : defaultAgeGroupData;
 
     protected override void OnUpdate()
     {
-        if (!GameManager.HasGameInitialized || GameManager.gameTotalTime - spaceportData.lastUpdateTime <= TimeData.SecondsPerDay)
+        if (
+            !GameManager.HasGameInitialized
+            || GameManager.gameTotalTime - spaceportData.lastUpdateTime <= Constants.GameConstant.SECONDS_IN_ONE_CYCLE
+        )
             return;
 
         Log.Info("[SPACEPORT] updating recreation");
@@ -49,14 +56,20 @@ public sealed partial class SpaceportController
         minAgeGroupData = new(presets.minAgeGroupData);
         maxAgeGroupData = new(presets.maxAgeGroupData);
         defaultAgeGroupData = new(presets.ageGroupData);
-        nonWeatherRecreationTypeWeights = new(defaultAgeGroupData.recreationTypeWeights.Where(venue => venue.Key != UnitType.WaterPark));
-        childrenLessGroupData = settings.childrenLessAgeGroupDataPerlvl.ElementAtOrDefault(level - 1) is { } childless ? new(childless) : null;
+        nonWeatherRecreationTypeWeights = new(
+            defaultAgeGroupData.recreationTypeWeights.Where(venue => venue.Key != UnitType.WaterPark)
+        );
+        childrenLessGroupData = settings.childrenLessAgeGroupDataPerlvl.ElementAtOrDefault(level - 1) is { } childless
+            ? new(childless)
+            : null;
         noChildrenCycles = settings.childrenLessCyclesPerlvl.ElementAtOrDefault(level - 1);
         UpdateDefaultRecreationAmount();
 
         if (resetChoices)
         {
-            var points = Maths.RoundToInt(presets.points * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.spacePortPoints));
+            var points = Maths.RoundToInt(
+                presets.points * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.spacePortPoints)
+            );
             spaceportData.currentPoints = Maths.RoundToInt((float)points / PointsStep) * PointsStep;
             spaceportData.selectedAgeGroupData = new(defaultAgeGroupData);
         }
@@ -70,6 +83,8 @@ public sealed partial class SpaceportController
     {
         var warmth = Main.m_temperatureController.GetMapAverageTemperatureMultiplier();
         if (warmth > 0)
-            defaultAgeGroupData.recreationTypeWeights[UnitType.WaterPark] = Maths.RoundToInt(MathF.Min(warmth, 1) * MaxWaterParkWeight);
+            defaultAgeGroupData.recreationTypeWeights[UnitType.WaterPark] = Maths.RoundToInt(
+                MathF.Min(warmth, 1) * MaxWaterParkWeight
+            );
     }
 }

@@ -29,7 +29,8 @@ public sealed partial class SpaceportController : Controllers
 
     private bool IsRocketOut => spacePortUnit is { HasRoverLaunched: true };
 
-    private static bool IsFreshMission => GameController._inst is { selectedGameMode: GameMode.Campaign, IsNewCampaign: true };
+    private static bool IsFreshMission =>
+        GameController._inst is { selectedGameMode: GameMode.Campaign, IsNewCampaign: true };
 
     protected override void OnEnable()
     {
@@ -90,7 +91,9 @@ public sealed partial class SpaceportController : Controllers
             return 0;
 
         var isCharged = mode == SpaceportMode.Manual && spaceport.m_Level >= ManualCostLevel;
-        return isCharged ? Maths.RoundToInt((1 - reduction / 100) * spaceport.currentLevelMoney) : spaceport.currentLevelMoney;
+        return isCharged
+            ? Maths.RoundToInt((1 - reduction / 100) * spaceport.currentLevelMoney)
+            : spaceport.currentLevelMoney;
     }
 
     public void OnSpacePortUIOpen()
@@ -135,7 +138,12 @@ public sealed partial class SpaceportController : Controllers
     /// <summary>A spaceport still under construction is left for the end of its construction, which hands out the points.</summary>
     private void OnLoadCompleted()
     {
-        if (Main.m_UnitManager.UnitsOfType(UnitType.SpacePort).FirstOrDefault() is SpacePortUnit { m_MyState: not UnitState.UnitPlacing } spaceport)
+        if (
+            Main.m_UnitManager.UnitsOfType(UnitType.SpacePort).FirstOrDefault() is SpacePortUnit
+            {
+                m_MyState: not UnitState.UnitPlacing
+            } spaceport
+        )
         {
             Log.Info("[spaceport] LOADED Spaceport");
             Attach(spaceport, IsFreshMission || spaceportData.selectedAgeGroupData is null);
@@ -160,8 +168,13 @@ public sealed partial class SpaceportController : Controllers
         if (spacePortUnit is not { } spaceport || Settings is not { } settings)
             return;
 
-        var bonus = settings.spacePortMoneyBonus.BonusMoney(Main.m_GameManager.currentEvaluation, spaceport.currentLevelMoney);
-        GameManager.AddMoneyRequest.Raise(GetMoneyAfterReduction(spaceportData.lastLaunchMoneyReduction, SpaceportMode.Manual) + bonus);
+        var bonus = settings.spacePortMoneyBonus.BonusMoney(
+            Main.m_GameManager.currentEvaluation,
+            spaceport.currentLevelMoney
+        );
+        GameManager.AddMoneyRequest.Raise(
+            GetMoneyAfterReduction(spaceportData.lastLaunchMoneyReduction, SpaceportMode.Manual) + bonus
+        );
 
         spaceportData.currentSpaceportMode = spaceportData.setSpaceportMode;
         spaceportData.lastLaunchMoneyReduction = 0;
@@ -172,7 +185,9 @@ public sealed partial class SpaceportController : Controllers
     /// <summary>In manual mode the rocket's clock stands still, and the launch button waits, between flights.</summary>
     private void UpdateLaunchControls()
     {
-        var awaitsLaunch = spaceportData is { currentSpaceportMode: SpaceportMode.Manual, currentMaualSpcaePortState: ManualSpaceportState.UnLaunched };
+        var awaitsLaunch =
+            spaceportData is
+            { currentSpaceportMode: SpaceportMode.Manual, currentMaualSpcaePortState: ManualSpaceportState.UnLaunched };
         spacePortUnit?.runTimer = !awaitsLaunch;
         spaceportUI.SetLaunchButton(spacePortUnit is not null && awaitsLaunch);
     }

@@ -45,7 +45,8 @@ public sealed class PollutionController : Controllers
         Restart(ref cycle, UpdatePollution(LoadDelay));
     }
 
-    public AirPollutionZone GetSectorPollutionZone(SectorController sector) => ZoneOf(sector.pollutionZoneData.pollution);
+    public AirPollutionZone GetSectorPollutionZone(SectorController sector) =>
+        ZoneOf(sector.pollutionZoneData.pollution);
 
     public ZoneData GetZone(float pollution) => pollutionZoneData[ZoneOf(pollution)];
 
@@ -62,7 +63,7 @@ public sealed class PollutionController : Controllers
         if (zone != oldZone)
             OnPollutionStatusChange.Raise(sector, sector.currentPollution, zone);
 
-        if (GameManager.gameTotalTime - sector.lastPollutionCycleTime > TimeData.SecondsPerDay)
+        if (GameManager.gameTotalTime - sector.lastPollutionCycleTime > Constants.GameConstant.SECONDS_IN_ONE_CYCLE)
             CheckInfection(sector, pollutionZoneData[zone]);
     }
 
@@ -84,7 +85,10 @@ public sealed class PollutionController : Controllers
         yield return Wait.RealSeconds(delay);
         while (true)
         {
-            var factor = settings.Factor(Main.m_UnitManager.principleRoverLevel, GameManager.TimeSincePrincipleRoverLaunchMin());
+            var factor = settings.Factor(
+                Main.m_UnitManager.principleRoverLevel,
+                GameManager.TimeSincePrincipleRoverLaunchMin()
+            );
             foreach (var region in Main.m_regionController.allRegions.Values.ToList())
             {
                 foreach (var sector in region.allSectors)
@@ -100,7 +104,9 @@ public sealed class PollutionController : Controllers
     private void Measure(SectorController sector, float factor)
     {
         var pollution = 0f;
-        float filtration = Main.m_shopItemManager.GetShopItemsInSector(sector.SectorID).Sum(item => item.Asset.airPollutionClearance);
+        float filtration = Main
+            .m_shopItemManager.GetShopItemsInSector(sector.SectorID)
+            .Sum(item => item.Asset.airPollutionClearance);
         foreach (var unit in sector.AllBuildings().Where(unit => unit.IsActive))
         {
             if (unit is AirPurifyingUnit)
@@ -123,7 +129,11 @@ public sealed class PollutionController : Controllers
         }
 
         if (Main.m_GameManager.selectedSector is { } sector)
-            readout.Show(sector, GetZone(sector.currentPollution), pollutionZoneData[AirPollutionZone.Yellow].pollution);
+            readout.Show(
+                sector,
+                GetZone(sector.currentPollution),
+                pollutionZoneData[AirPollutionZone.Yellow].pollution
+            );
     }
 
     private void CheckInfection(SectorController sector, ZoneData zone)
@@ -157,10 +167,16 @@ public sealed class PollutionController : Controllers
     }
 
     /// <summary>Heat spreads the illness that untreated waste causes.</summary>
-    private void InfectSectorWithHeat(SectorController sector, float multiplier) => InfectPeople(sector, Main.m_SanitationController.infectPercentage * multiplier, InfectReason.SewageGarbage);
+    private void InfectSectorWithHeat(SectorController sector, float multiplier) =>
+        InfectPeople(sector, Main.m_SanitationController.infectPercentage * multiplier, InfectReason.SewageGarbage);
 
-    private void InfectSectorWithCold(SectorController sector, float share) => InfectPeople(sector, share * 100, InfectReason.Temperature);
+    private void InfectSectorWithCold(SectorController sector, float share) =>
+        InfectPeople(sector, share * 100, InfectReason.Temperature);
 
     private void InfectPeople(SectorController sector, float percent, InfectReason reason) =>
-        PopulationManager.InfectPeople.Raise(Main.m_PopulationManager.GetPeopleInSector(sector, onlyNormalPeople: true), percent, reason);
+        PopulationManager.InfectPeople.Raise(
+            Main.m_PopulationManager.GetPeopleInSector(sector, onlyNormalPeople: true),
+            percent,
+            reason
+        );
 }

@@ -23,5 +23,6 @@ public sealed class ZoneData
     /// <summary>The key of its explanation in the table "Tooltips".</summary>
     public string toolTipText = "";
 
-    public override string ToString() => $"name {name} | pollution {pollution} | infectionsPercent {infectionsPercent} | cycleCount {cycleCount}";
+    public override string ToString() =>
+        $"name {name} | pollution {pollution} | infectionsPercent {infectionsPercent} | cycleCount {cycleCount}";
 }

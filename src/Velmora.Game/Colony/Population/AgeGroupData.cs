@@ -7,27 +7,44 @@ public sealed class AgeGroupData
 
     public OrderedDictionary<Personality, int> personalityWeights = new()
     {
-        [Personality.Regular] = 60, [Personality.Workaholic] = 20, [Personality.PartyLover] = 20, [Personality.StrongImmune] = 20, [Personality.Studios] = 20, [Personality.Believer] = 10, [Personality.Farmers] = 0,
+        [Personality.Regular] = 60,
+        [Personality.Workaholic] = 20,
+        [Personality.PartyLover] = 20,
+        [Personality.StrongImmune] = 20,
+        [Personality.Studios] = 20,
+        [Personality.Believer] = 10,
+        [Personality.Farmers] = 0,
     };
 
     public OrderedDictionary<FoodType, int> foodWeights = new()
     {
-        [FoodType.None] = 50, [FoodType.Veg] = 20, [FoodType.NonVeg] = 0, [FoodType.Grain] = 0,
+        [FoodType.None] = 50,
+        [FoodType.Veg] = 20,
+        [FoodType.NonVeg] = 0,
+        [FoodType.Grain] = 0,
     };
 
     public OrderedDictionary<UnitType, int> recreationTypeWeights = new()
     {
-        [UnitType.Theater] = 100, [UnitType.Circus] = 0, [UnitType.AmusmentPark] = 0, [UnitType.WaterPark] = 0,
+        [UnitType.Theater] = 100,
+        [UnitType.Circus] = 0,
+        [UnitType.AmusmentPark] = 0,
+        [UnitType.WaterPark] = 0,
     };
 
     public OrderedDictionary<PersonAgeType, int> personAgeTypeWeights = new()
     {
-        [PersonAgeType.Student] = 20, [PersonAgeType.Working] = 100, [PersonAgeType.Retired] = 0,
+        [PersonAgeType.Student] = 20,
+        [PersonAgeType.Working] = 100,
+        [PersonAgeType.Retired] = 0,
     };
 
     public OrderedDictionary<UnitType, int> studentTypeWeights = new()
     {
-        [UnitType.Preschool] = 100, [UnitType.ElementarySchool] = 0, [UnitType.HighSchool] = 0, [UnitType.University] = 0,
+        [UnitType.Preschool] = 100,
+        [UnitType.ElementarySchool] = 0,
+        [UnitType.HighSchool] = 0,
+        [UnitType.University] = 0,
     };
 
     public AgeGroupData() { }

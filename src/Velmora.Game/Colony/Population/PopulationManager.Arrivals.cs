@@ -26,26 +26,39 @@ public sealed partial class PopulationManager
         UpdatePopulationStat();
     }
 
-    private AgeGroupData GetDefaultAgeData() => Main.m_spaceportController.GetAgeGroupDataForChild() ?? populationDataScriptable.defaultAgeGroupData;
+    private AgeGroupData GetDefaultAgeData() =>
+        Main.m_spaceportController.GetAgeGroupDataForChild() ?? populationDataScriptable.defaultAgeGroupData;
 
     private OrderedDictionary<UnitType, int> GetNonWeatherRecreation() =>
-        Main.m_spaceportController.nonWeatherRecreationTypeWeights ?? populationDataScriptable.defaultAgeGroupData.recreationTypeWeights;
+        Main.m_spaceportController.nonWeatherRecreationTypeWeights
+        ?? populationDataScriptable.defaultAgeGroupData.recreationTypeWeights;
 
     private Temperament DrawTemperament(AgeGroupData group)
     {
         var fallback = GetDefaultAgeData();
-        return new(Draw(group.personalityWeights, fallback.personalityWeights), Draw(group.foodWeights, fallback.foodWeights), Draw(group.recreationTypeWeights, fallback.recreationTypeWeights));
+        return new(
+            Draw(group.personalityWeights, fallback.personalityWeights),
+            Draw(group.foodWeights, fallback.foodWeights),
+            Draw(group.recreationTypeWeights, fallback.recreationTypeWeights)
+        );
     }
 
     /// <summary>A table that the player has turned all the way down counts as missing.</summary>
     private static T Draw<T>(OrderedDictionary<T, int> weights, OrderedDictionary<T, int> fallback)
-        where T : struct, Enum => Extensions.FindWeightedEnum(weights.Values.Any(weight => weight > 0) ? weights : fallback);
+        where T : struct, Enum =>
+        Extensions.FindWeightedEnum(weights.Values.Any(weight => weight > 0) ? weights : fallback);
 
     private (int Min, int Max) GetMinMaxAge(Personality personality, PersonAgeType ageType, UnitType school) =>
         ageType switch
         {
-            PersonAgeType.Student => (EntryAge(personality, school), LeavingAge(personality, school) - AgeDifferenceStudent),
-            PersonAgeType.Working => (LeavingAge(personality, UnitType.University) + 1, GetPersonalityTraitByPersonality(personality, PersonalityTrait.minRetiredAge) - AgeDifferenceWorking),
+            PersonAgeType.Student => (
+                EntryAge(personality, school),
+                LeavingAge(personality, school) - AgeDifferenceStudent
+            ),
+            PersonAgeType.Working => (
+                LeavingAge(personality, UnitType.University) + 1,
+                GetPersonalityTraitByPersonality(personality, PersonalityTrait.minRetiredAge) - AgeDifferenceWorking
+            ),
             _ => (RetirementAge(personality) + 1, RetirementAge(personality) + 3),
         };
 
@@ -58,7 +71,12 @@ public sealed partial class PopulationManager
 
     private void AddPerson(Temperament temperament, (int Min, int Max) ages, PersonState state)
     {
-        var person = new Person(ages.Min, populationDataScriptable.maxDeathAge, populationDataScriptable.deathAgeRandomness, ages.Max)
+        var person = new Person(
+            ages.Min,
+            populationDataScriptable.maxDeathAge,
+            populationDataScriptable.deathAgeRandomness,
+            ages.Max
+        )
         {
             id = ++populationData.lastID,
             startAgeTime = gameTime,

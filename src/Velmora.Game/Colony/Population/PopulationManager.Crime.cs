@@ -4,7 +4,9 @@ public sealed partial class PopulationManager
 {
     /// <param name="showCaught">False counts only the criminals at large and able to act.</param>
     public int GetCriminalCount(bool showCaught) =>
-        showCaught ? peopleStateList[PersonState.Criminal].Count : peopleStateList[PersonState.Criminal].Count(IsAtLarge);
+        showCaught
+            ? peopleStateList[PersonState.Criminal].Count
+            : peopleStateList[PersonState.Criminal].Count(IsAtLarge);
 
     private static bool IsAtLarge(Person criminal) => !criminal.isCaught && !criminal.IsLockedDown;
 

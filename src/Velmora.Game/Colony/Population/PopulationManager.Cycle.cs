@@ -9,7 +9,10 @@ public sealed partial class PopulationManager
 
     private static readonly AchievementType[] PopulationAchievements =
     [
-        AchievementType.TotalPopulation, AchievementType.TotalPopulation1, AchievementType.TotalPopulation2, AchievementType.TotalPopulation3,
+        AchievementType.TotalPopulation,
+        AchievementType.TotalPopulation1,
+        AchievementType.TotalPopulation2,
+        AchievementType.TotalPopulation3,
     ];
 
     private readonly List<Person> walkList = [];
@@ -126,7 +129,8 @@ public sealed partial class PopulationManager
             AchievementController.SetStatAction.Raise(achievement, GetTotalCount());
     }
 
-    private void NotifyDeaths(DeathReason reason, string messageKey) => Notify("notifications_demise", messageKey, tally.deaths.GetValueOrDefault(reason));
+    private void NotifyDeaths(DeathReason reason, string messageKey) =>
+        Notify("notifications_demise", messageKey, tally.deaths.GetValueOrDefault(reason));
 
     private static void Notify(string titleKey, string messageKey, int count)
     {
@@ -134,9 +138,13 @@ public sealed partial class PopulationManager
             return;
 
         var message = new LocalizedString("GameUI", messageKey, count);
-        NotificationController.AddNotification.Raise(new NotificationData(message, new LocalizedString("GameUI", titleKey)));
+        NotificationController.AddNotification.Raise(
+            new NotificationData(message, new LocalizedString("GameUI", titleKey))
+        );
     }
 
     private static void ReportDeaths(DeathReason reason, int count) =>
-        AnalyticsController.SendAnalytics.Raise(new CustomEvent("Death_Event").Add("Death_Amount", count).Add("Death_Type", reason.ToString()));
+        AnalyticsController.SendAnalytics.Raise(
+            new CustomEvent("Death_Event").Add("Death_Amount", count).Add("Death_Type", reason.ToString())
+        );
 }

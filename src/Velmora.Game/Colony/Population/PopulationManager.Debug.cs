@@ -35,7 +35,8 @@ public sealed partial class PopulationManager
         var chosen = MostBored(Everyone.Where(person => person.recreationType == type), count);
         Log.Info($"[Population] Set Recreation {chosen.Count}");
         foreach (var person in chosen)
-            person.recreationTime.startTime = gameTime - (GetRecreationDaysPersonality(person) - days) * TimeData.SecondsPerDay;
+            person.recreationTime.startTime =
+                gameTime - (GetRecreationDaysPersonality(person) - days) * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
     }
 
     public void ResetPermaHomelessTime()
@@ -53,11 +54,14 @@ public sealed partial class PopulationManager
             PickRandom(count, person => person.IsLiving && !person.isCaught).ForEach(KillQuietly);
     }
 
-    public void PermaKillPeople(int count) => PickRandom(count, person => !person.isCaught && !person.isInDecompose).ForEach(PermaKill);
+    public void PermaKillPeople(int count) =>
+        PickRandom(count, person => !person.isCaught && !person.isInDecompose).ForEach(PermaKill);
 
-    public void PermaKillPeopleByFood(FoodType food) => PermaKillAll(person => person.foodType == food && !person.isInDecompose);
+    public void PermaKillPeopleByFood(FoodType food) =>
+        PermaKillAll(person => person.foodType == food && !person.isInDecompose);
 
-    public void PermaKillPeopleByRecreation(UnitType type) => PermaKillAll(person => person.recreationType == type && !person.isInDecompose);
+    public void PermaKillPeopleByRecreation(UnitType type) =>
+        PermaKillAll(person => person.recreationType == type && !person.isInDecompose);
 
     public void PermaKillPeopleInDecompose() => PermaKillAll(person => person.isInDecompose);
 
@@ -71,5 +75,6 @@ public sealed partial class PopulationManager
 
     private void PermaKillAll(Func<Person, bool> test) => Everyone.Where(test).ToList().ForEach(PermaKill);
 
-    private List<Person> PickRandom(int count, Func<Person, bool> test) => GetRandomPersons([.. Everyone.Where(test)], count);
+    private List<Person> PickRandom(int count, Func<Person, bool> test) =>
+        GetRandomPersons([.. Everyone.Where(test)], count);
 }

@@ -20,7 +20,9 @@ public sealed partial class PopulationManager
     public int GetUnfedCount() => Count(IsStarving);
 
     public float GetHomelessGarbage() =>
-        GetHomelessCount() * populationDataScriptable.homelessGarbageMultiplier * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.garbageProduction);
+        GetHomelessCount()
+        * populationDataScriptable.homelessGarbageMultiplier
+        * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.garbageProduction);
 
     private void TotalFoodConsumption()
     {
@@ -46,16 +48,23 @@ public sealed partial class PopulationManager
     }
 
     private float SecondsOfFoodLeft(Person person) =>
-        person.foodTime.startTime + GetPersonalityTrait(person, PersonalityTrait.maxDaysWithoutFood) * TimeData.SecondsPerDay - gameTime;
+        person.foodTime.startTime
+        + GetPersonalityTrait(person, PersonalityTrait.maxDaysWithoutFood) * Constants.GameConstant.SECONDS_IN_ONE_CYCLE
+        - gameTime;
 
-    private bool IsStarving(Person person) => person.IsLiving && SecondsOfFoodLeft(person) < -HungerGraceDays * TimeData.SecondsPerDay;
+    private bool IsStarving(Person person) =>
+        person.IsLiving && SecondsOfFoodLeft(person) < -HungerGraceDays * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
 
     private void FeedPeopleCycle()
     {
         if (populationDataScriptable.foodData.enableFoodConsumption)
         {
             Log.Info("[Population] FeedPeopleCycle... ");
-            var due = Everyone.Where(person => person.IsLiving && !person.IsLockedDown && SecondsOfFoodLeft(person) <= TimeData.SecondsPerDay);
+            var due = Everyone.Where(person =>
+                person.IsLiving
+                && !person.IsLockedDown
+                && SecondsOfFoodLeft(person) <= Constants.GameConstant.SECONDS_IN_ONE_CYCLE
+            );
             foreach (var diners in due.OrderBy(SecondsOfFoodLeft).GroupBy(person => person.foodType))
                 Feed(diners.Key, diners);
         }
@@ -97,12 +106,20 @@ public sealed partial class PopulationManager
 
         stats.UpdateFoodProducedForRequested(FoodType.Veg, vegetables.Production, uiController.foodUsedVeg);
         stats.UpdateFoodProducedForRequested(FoodType.NonVeg, meat.Production, uiController.foodUsedNonVeg);
-        stats.UpdateFoodProducedForRequested(FoodType.Grain, grain.Production, uiController.foodUsedGrains + grain.Usage);
+        stats.UpdateFoodProducedForRequested(
+            FoodType.Grain,
+            grain.Production,
+            uiController.foodUsedGrains + grain.Usage
+        );
     }
 
     private void FeedPersonCycle(Person person)
     {
-        if (!populationDataScriptable.foodData.enableFoodConsumption || !IsStarving(person) || GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoHunger))
+        if (
+            !populationDataScriptable.foodData.enableFoodConsumption
+            || !IsStarving(person)
+            || GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoHunger)
+        )
             return;
 
         if (person.personType == PersonType.Homeless)
@@ -112,5 +129,7 @@ public sealed partial class PopulationManager
     }
 
     private void HomelessGarbageProductionCycle() =>
-        SanitationController.AddGarbage.Raise(GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoWaste) ? 0 : GetHomelessGarbage());
+        SanitationController.AddGarbage.Raise(
+            GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoWaste) ? 0 : GetHomelessGarbage()
+        );
 }

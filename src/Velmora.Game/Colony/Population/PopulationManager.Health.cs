@@ -9,12 +9,20 @@ public sealed partial class PopulationManager
     private const int FewRelapses = 4;
 
     /// <summary>The share of a workplace's people that a fire of at least each power harms, strongest first.</summary>
-    private static readonly (float Power, float InfectPercent, float DeadPercent)[] FireCasualties = [(1, 50, 15), (0.5f, 20, 5), (0.25f, 5, 0)];
+    private static readonly (float Power, float InfectPercent, float DeadPercent)[] FireCasualties =
+    [
+        (1, 50, 15),
+        (0.5f, 20, 5),
+        (0.25f, 5, 0),
+    ];
 
     /// <summary>Cures the longest ill first. The callback only hears of a cure that happened.</summary>
     public void OnCurePeople(int count, Action<int>? afterCure)
     {
-        var cured = peopleStateList[PersonState.Infected].OrderBy(person => person.infectedTime.startTime).Take(count).ToList();
+        var cured = peopleStateList[PersonState.Infected]
+            .OrderBy(person => person.infectedTime.startTime)
+            .Take(count)
+            .ToList();
         if (cured.Count == 0)
             return;
 
@@ -37,7 +45,8 @@ public sealed partial class PopulationManager
         return stamps.Count;
     }
 
-    public InfectReason GetMaxInfectReason() => populationData.infectCountTimeByType.MaxBy(entry => entry.Value.Count).Key;
+    public InfectReason GetMaxInfectReason() =>
+        populationData.infectCountTimeByType.MaxBy(entry => entry.Value.Count).Key;
 
     private void InfectPerson(Person person, InfectReason reason)
     {
@@ -54,7 +63,8 @@ public sealed partial class PopulationManager
         OnPeopleInfected.Raise(1);
     }
 
-    private bool PassesTrait(Person person, PersonalityTrait chance) => GetPersonalityTrait(person, chance) is var percent && (percent >= 100 || Chance(percent));
+    private bool PassesTrait(Person person, PersonalityTrait chance) =>
+        GetPersonalityTrait(person, chance) is var percent && (percent >= 100 || Chance(percent));
 
     private void InfectPersonByChance(Person person, float chance, InfectReason reason)
     {
@@ -97,11 +107,20 @@ public sealed partial class PopulationManager
 
     private int InfectionsFromBodies()
     {
-        if (GameManager.principleRoverLevel <= 1 || GameManager.TimeSincePrincipleRoverLaunchMin() <= BodyInfectionGraceMinutes)
+        if (
+            GameManager.principleRoverLevel <= 1
+            || GameManager.TimeSincePrincipleRoverLaunchMin() <= BodyInfectionGraceMinutes
+        )
             return 0;
 
-        var infections = peopleTypeList[PersonType.Dead].Where(body => !body.isInDecompose).Sum(body => GetPersonalityTrait(body, PersonalityTrait.deadPeopleInfectionNumber));
-        return Maths.RoundToInt(infections * (100 - populationResearch.GetFloat(PopulationResearchType.DeadBodyInfectionRateReduction)) / 100);
+        var infections = peopleTypeList[PersonType.Dead]
+            .Where(body => !body.isInDecompose)
+            .Sum(body => GetPersonalityTrait(body, PersonalityTrait.deadPeopleInfectionNumber));
+        return Maths.RoundToInt(
+            infections
+                * (100 - populationResearch.GetFloat(PopulationResearchType.DeadBodyInfectionRateReduction))
+                / 100
+        );
     }
 
     private void SpareSomeRelapses(List<Person> selected)
@@ -115,7 +134,8 @@ public sealed partial class PopulationManager
         selected.RemoveAll(spared.Contains);
     }
 
-    private void OnInfectPeople(List<Person> people, float percent, InfectReason reason) => Expose(RandomShare([.. people], percent), reason);
+    private void OnInfectPeople(List<Person> people, float percent, InfectReason reason) =>
+        Expose(RandomShare([.. people], percent), reason);
 
     private void CaughtFirePeople(List<Person> people, float power)
     {
@@ -135,5 +155,6 @@ public sealed partial class PopulationManager
         ReportDeaths(reason, victims.Count);
     }
 
-    private static List<Person> RandomShare(List<Person> people, float percent) => GetRandomPersons(people, (int)(percent * people.Count / 100));
+    private static List<Person> RandomShare(List<Person> people, float percent) =>
+        GetRandomPersons(people, (int)(percent * people.Count / 100));
 }

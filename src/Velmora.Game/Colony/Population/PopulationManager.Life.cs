@@ -18,7 +18,11 @@ public sealed partial class PopulationManager
         }
 
         Age(person);
-        if (person.age >= person.deathAge && !person.isCaught && !GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoDeath))
+        if (
+            person.age >= person.deathAge
+            && !person.isCaught
+            && !GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoDeath)
+        )
         {
             KillInWalk(person, DeathReason.Age);
             return false;
@@ -70,7 +74,10 @@ public sealed partial class PopulationManager
 
     private void Age(Person person)
     {
-        if (gameTime - person.startAgeTime < TimeData.SecondsPerYear)
+        if (
+            gameTime - person.startAgeTime
+            < Constants.GameConstant.DAYS_IN_ONE_YEAR * Constants.GameConstant.SECONDS_IN_ONE_CYCLE
+        )
             return;
 
         var universityAge = GetMaxSchoolAgeUniversity(person);
@@ -85,22 +92,34 @@ public sealed partial class PopulationManager
 
     private bool SuccumbsToInfection(Person person) =>
         person.personState == PersonState.Infected
-        && DaysSince(person.infectedTime.startTime) >= TraitWithResearch(person, PersonalityTrait.maxDaysWithInfection, PopulationResearchType.ExtraSickDays)
+        && DaysSince(person.infectedTime.startTime)
+            >= TraitWithResearch(person, PersonalityTrait.maxDaysWithInfection, PopulationResearchType.ExtraSickDays)
         && !GameController._inst.GetSandBoxAspectValue(SandboxAsspects.OldAgeOnlyDeath);
 
     private void CheckChildren(Person person)
     {
-        var isDue = person.lastReproduceTime.startTime > 0
+        var isDue =
+            person.lastReproduceTime.startTime > 0
             && person.age > GetMaxSchoolAgeUniversity(person)
             && person.age < GetMinRetirementAge(person)
-            && DaysSince(person.lastReproduceTime.startTime) >= GetPersonalityTrait(person, PersonalityTrait.maxDaysForChild)
-            && person.childCount < TraitWithResearch(person, PersonalityTrait.maxChildren, PopulationResearchType.MaxNumberOfChildrenPerCouple);
+            && DaysSince(person.lastReproduceTime.startTime)
+                >= GetPersonalityTrait(person, PersonalityTrait.maxDaysForChild)
+            && person.childCount
+                < TraitWithResearch(
+                    person,
+                    PersonalityTrait.maxChildren,
+                    PopulationResearchType.MaxNumberOfChildrenPerCouple
+                );
         if (!isDue)
             return;
 
         if (tally.hasWaitingPartner)
         {
-            var children = TraitWithResearch(person, PersonalityTrait.childrenCount, PopulationResearchType.NewBornBabies);
+            var children = TraitWithResearch(
+                person,
+                PersonalityTrait.childrenCount,
+                PopulationResearchType.NewBornBabies
+            );
             person.childCount += children;
             tally.births += children;
         }
@@ -141,8 +160,14 @@ public sealed partial class PopulationManager
             tally.homelessOverADay++;
         AssignHomelessSpace(person);
 
-        var limit = person.permaHomeless ? GetPersonalityTrait(person, PersonalityTrait.maxPermaHomelessDays) : GetMaxHomelessDays(person);
-        if (HasLasted(person.homelessTime, limit) && !person.isCaught && !GameController._inst.GetSandBoxAspectValue(SandboxAsspects.OldAgeOnlyDeath))
+        var limit = person.permaHomeless
+            ? GetPersonalityTrait(person, PersonalityTrait.maxPermaHomelessDays)
+            : GetMaxHomelessDays(person);
+        if (
+            HasLasted(person.homelessTime, limit)
+            && !person.isCaught
+            && !GameController._inst.GetSandBoxAspectValue(SandboxAsspects.OldAgeOnlyDeath)
+        )
             KillInWalk(person, DeathReason.Homeless);
     }
 
@@ -160,7 +185,16 @@ public sealed partial class PopulationManager
         if (person.unemployedTime.startTime > 0 && DaysSince(person.unemployedTime.startTime) > 1)
             tally.unemployedOverADay++;
 
-        if (HasLasted(person.unemployedTime, TraitWithResearch(person, PersonalityTrait.maxUnemployedDays, PopulationResearchType.ExtraUnemployedDays)))
+        if (
+            HasLasted(
+                person.unemployedTime,
+                TraitWithResearch(
+                    person,
+                    PersonalityTrait.maxUnemployedDays,
+                    PopulationResearchType.ExtraUnemployedDays
+                )
+            )
+        )
             DropOut(person, ref person.unemployedTime, PermaHomelessType.Unemployed);
     }
 
@@ -177,7 +211,8 @@ public sealed partial class PopulationManager
     }
 
     /// <summary>Whether a running timer, with its earlier spells, has reached so many days.</summary>
-    private bool HasLasted(AttributeTime timer, int days) => timer.startTime > 0 && DaysSince(timer.startTime - timer.totalTime) >= days;
+    private bool HasLasted(AttributeTime timer, int days) =>
+        timer.startTime > 0 && DaysSince(timer.startTime - timer.totalTime) >= days;
 
     private void CheckBody(Person body)
     {

@@ -14,7 +14,11 @@ public sealed partial class PopulationManager
     public List<Person> GetEmployees(int count)
     {
         var unemployed = peopleTypeList[PersonType.Unemployed];
-        var hired = unemployed.Where(IsAvailable).OrderBy(person => person.unemployedTime.startTime).Take(count).ToList();
+        var hired = unemployed
+            .Where(IsAvailable)
+            .OrderBy(person => person.unemployedTime.startTime)
+            .Take(count)
+            .ToList();
         foreach (var person in hired)
         {
             AddToList(PersonType.Employed, person);
@@ -29,7 +33,10 @@ public sealed partial class PopulationManager
     /// <summary>Mends a loaded worker saved as unemployed. Some buildings also hold people who do not work there.</summary>
     public void CheckPersonEmployed(BaseUnit unit, Person person)
     {
-        if (person.personType == PersonType.Unemployed && unit is OccupationalUnits and not (ShelterUnit or PrincipleRoverUnit or SecurityUnit or CemetaryUnit))
+        if (
+            person.personType == PersonType.Unemployed
+            && unit is OccupationalUnits and not (ShelterUnit or PrincipleRoverUnit or SecurityUnit or CemetaryUnit)
+        )
             AddToList(PersonType.Employed, person);
     }
 
@@ -60,7 +67,10 @@ public sealed partial class PopulationManager
 
     private bool AssignSchool(Person person)
     {
-        if (person.IsLockedDown || Main.m_UnitManager.FetchOccupancyByType(person.schoolType) is not EducationUnit school)
+        if (
+            person.IsLockedDown
+            || Main.m_UnitManager.FetchOccupancyByType(person.schoolType) is not EducationUnit school
+        )
             return false;
 
         person.currentMaxEducationAge = GetMaxSchoolAge(person, person.schoolType);
@@ -73,7 +83,11 @@ public sealed partial class PopulationManager
     /// <summary>The homeless, and bodies without a home to lie in, wait at a communication tower.</summary>
     private void AssignHomelessSpace(Person person)
     {
-        if (!person.isInDecompose && !person.homelessSpace && person.personType is PersonType.Homeless or PersonType.Dead)
+        if (
+            !person.isInDecompose
+            && !person.homelessSpace
+            && person.personType is PersonType.Homeless or PersonType.Dead
+        )
             Main.m_UnitManager.FetchCommTower()?.AddPerson(person);
     }
 
@@ -93,7 +107,10 @@ public sealed partial class PopulationManager
 
     private void RemovePersonEducation(Person person)
     {
-        if (person.personType is PersonType.None or PersonType.Educated or PersonType.Uneducated && !AssignSchool(person))
+        if (
+            person.personType is PersonType.None or PersonType.Educated or PersonType.Uneducated
+            && !AssignSchool(person)
+        )
             AddToList(PersonType.Uneducated, person);
     }
 

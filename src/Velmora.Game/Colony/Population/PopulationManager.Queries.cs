@@ -15,19 +15,23 @@ public sealed partial class PopulationManager
 
     public int GetEducatedCount() => Count(PersonType.Educated);
 
-    public int GetEducatedCountBySchoolType(UnitType school) => Count(PersonType.Educated, person => person.schoolType == school);
+    public int GetEducatedCountBySchoolType(UnitType school) =>
+        Count(PersonType.Educated, person => person.schoolType == school);
 
     public int GetUneducatedCount() => Count(PersonType.Uneducated, person => person.IsNormal);
 
     public int GetAllUneducatedCount() => Count(PersonType.Uneducated);
 
-    public int GetUneducatedCountInLockdown() => Count(PersonType.Uneducated, person => person.IsNormal && person.IsLockedDown);
+    public int GetUneducatedCountInLockdown() =>
+        Count(PersonType.Uneducated, person => person.IsNormal && person.IsLockedDown);
 
-    public int GetUnEducatedCountBySchoolType(UnitType school) => Count(PersonType.Uneducated, person => person.IsNormal && person.schoolType == school);
+    public int GetUnEducatedCountBySchoolType(UnitType school) =>
+        Count(PersonType.Uneducated, person => person.IsNormal && person.schoolType == school);
 
     public int GetUnemployedCount() => GetAvailableEmployeeCount();
 
-    public int GetUnemployedCountInLockdown() => Count(PersonType.Unemployed, person => person.IsNormal && person.IsLockedDown);
+    public int GetUnemployedCountInLockdown() =>
+        Count(PersonType.Unemployed, person => person.IsNormal && person.IsLockedDown);
 
     public int GetAllUnemployedCount() => Count(PersonType.Unemployed);
 
@@ -41,16 +45,19 @@ public sealed partial class PopulationManager
 
     public int GetUnhappyCount() => Count(person => person.IsLiving && person.recreationNotProvided);
 
-    public int GetRecreationCountByType(UnitType type) => Count(person => person.IsLiving && person.recreationType == type);
+    public int GetRecreationCountByType(UnitType type) =>
+        Count(person => person.IsLiving && person.recreationType == type);
 
-    public int GetUnhappyCountByType(UnitType type) => Count(person => person.IsLiving && person.recreationNotProvided && person.recreationType == type);
+    public int GetUnhappyCountByType(UnitType type) =>
+        Count(person => person.IsLiving && person.recreationNotProvided && person.recreationType == type);
 
     public int GetDeadCount() => Count(PersonType.Dead);
 
     public int GetDecomposeCount() => Count(PersonType.Dead, body => body.isInDecompose);
 
     /// <summary>The bodies of one cause of death that still lie uncollected.</summary>
-    public int GetDeathByType(DeathReason reason) => Count(PersonType.Dead, body => !body.isInDecompose && body.deathReason == reason);
+    public int GetDeathByType(DeathReason reason) =>
+        Count(PersonType.Dead, body => !body.isInDecompose && body.deathReason == reason);
 
     public int GetDeathCountByType(DeathReason reason) => populationData.deathCountByType[reason];
 
@@ -59,29 +66,45 @@ public sealed partial class PopulationManager
     public (int Infected, int Capacity, int Treated) ColonyHealthData()
     {
         var clinics = Main.m_UnitManager.UnitsOfType(UnitType.HealthClinic).OfType<HealthClinicUnit>().ToList();
-        return (GetInfectedCount(), clinics.Sum(clinic => clinic.CitizenProvisionCapacity), clinics.Sum(clinic => clinic.GetTotalPeopleProvided));
+        return (
+            GetInfectedCount(),
+            clinics.Sum(clinic => clinic.CitizenProvisionCapacity),
+            clinics.Sum(clinic => clinic.GetTotalPeopleProvided)
+        );
     }
 
     public (int Criminals, int Held, int Released) ColonyCrimeData()
     {
         var stations = Main.m_UnitManager.UnitsOfType(UnitType.SecurityStation).OfType<SecurityUnit>().ToList();
-        return (GetCriminalCount(showCaught: true), stations.Sum(station => station.listOfCitizens.Count), stations.Sum(station => station.releasedCitizenCount));
+        return (
+            GetCriminalCount(showCaught: true),
+            stations.Sum(station => station.listOfCitizens.Count),
+            stations.Sum(station => station.releasedCitizenCount)
+        );
     }
 
-    public int ColonyRecreationRate(UnitType type) => Main.m_UnitManager.UnitsOfType(type).OfType<RecreationalUnit>().Sum(venue => venue.CitizenProvisionCapacity);
+    public int ColonyRecreationRate(UnitType type) =>
+        Main.m_UnitManager.UnitsOfType(type).OfType<RecreationalUnit>().Sum(venue => venue.CitizenProvisionCapacity);
 
     /// <summary>Who spends the day in a sector: workers and pupils first, then those who stay at home.</summary>
     public List<Person> GetPeopleInSector(SectorController sector, bool onlyNormalPeople)
     {
         var buildings = sector.AllBuildings().ToLookup(unit => unit.m_MyUnitType == UnitType.Apartments);
         var away = buildings[false].SelectMany(unit => unit.peopleList).Where(person => person.IsLiving);
-        var atHome = buildings[true].SelectMany(unit => unit.peopleList).Where(person => person.personType is PersonType.Uneducated or PersonType.Unemployed or PersonType.NewBorn);
+        var atHome = buildings[true]
+            .SelectMany(unit => unit.peopleList)
+            .Where(person => person.personType is PersonType.Uneducated or PersonType.Unemployed or PersonType.NewBorn);
         return [.. away.Concat(atHome).Where(person => !onlyNormalPeople || person.IsNormal).Distinct()];
     }
 
     public List<Person> GetPeopleInRegion(int region, bool onlyNormalPeople) =>
         Main.m_regionController.allRegions.TryGetValue(region, out var found)
-            ? [.. found.allSectors.Where(sector => sector.sectorStatus == SectorStatus.Available).SelectMany(sector => GetPeopleInSector(sector, onlyNormalPeople))]
+            ?
+            [
+                .. found
+                    .allSectors.Where(sector => sector.sectorStatus == SectorStatus.Available)
+                    .SelectMany(sector => GetPeopleInSector(sector, onlyNormalPeople)),
+            ]
             : [];
 
     /// <summary>Up to <paramref name="count"/> of the people, at random. Shuffles the given list.</summary>

@@ -23,12 +23,14 @@ public sealed partial class PopulationManager
         person.recreationTime.startTime = gameTime;
     }
 
-    private float RecreationDaysLeft(Person person) => GetRecreationDaysPersonality(person) - DaysSince(person.recreationTime.startTime);
+    private float RecreationDaysLeft(Person person) =>
+        GetRecreationDaysPersonality(person) - DaysSince(person.recreationTime.startTime);
 
     private void CheckRecreation(Person person)
     {
         var daysLeft = RecreationDaysLeft(person);
-        person.recreationNotProvided = populationData.isRecreationActive && person.IsNormal && person.IsHoused && daysLeft <= 0;
+        person.recreationNotProvided =
+            populationData.isRecreationActive && person.IsNormal && person.IsHoused && daysLeft <= 0;
         if (!person.recreationNotProvided || daysLeft > -UnhappyGraceDays)
             return;
 
@@ -57,7 +59,8 @@ public sealed partial class PopulationManager
         return guests.Count;
     }
 
-    private List<Person> MostBored(IEnumerable<Person> people, int count) => [.. people.Where(person => person.IsHoused).OrderBy(RecreationDaysLeft).Take(count)];
+    private List<Person> MostBored(IEnumerable<Person> people, int count) =>
+        [.. people.Where(person => person.IsHoused).OrderBy(RecreationDaysLeft).Take(count)];
 
     private void OnPrincipleRoverLanded(int level)
     {
@@ -74,7 +77,11 @@ public sealed partial class PopulationManager
     {
         foreach (var (cause, count) in populationData.permaHomelessCount.Where(entry => entry.Value > 0).ToList())
         {
-            AnalyticsController.SendAnalytics.Raise(new CustomEvent("Perma_Homeless").Add("Perma_Homeless_Type", cause.ToString()).Add("Perma_Homeless_Count", count));
+            AnalyticsController.SendAnalytics.Raise(
+                new CustomEvent("Perma_Homeless")
+                    .Add("Perma_Homeless_Type", cause.ToString())
+                    .Add("Perma_Homeless_Count", count)
+            );
             populationData.permaHomelessCount[cause] = 0;
         }
     }
@@ -89,13 +96,17 @@ public sealed partial class PopulationManager
         {
             Log.Info($"[Population] Sector Recreation Update {sector.SectorID} {wantedShare}");
             var others = people.FindAll(person => person.recreationType != UnitType.WaterPark);
-            foreach (var person in GetRandomPersons(others, Maths.RoundToInt(wantedShare * people.Count - swimmers.Count)))
+            foreach (
+                var person in GetRandomPersons(others, Maths.RoundToInt(wantedShare * people.Count - swimmers.Count))
+            )
                 person.SwitchToWeatherRecreation(UnitType.WaterPark);
         }
         else if (swimmers.Count > 0)
         {
             var leavingShare = (1 - sector.GetWarmTemperatureMultiplier()) * MaxRecreationPercentageChange;
-            Log.Info($"[Population] Sector Recreation Switch Back Update {sector.SectorID} {swimmers.Count} {leavingShare}");
+            Log.Info(
+                $"[Population] Sector Recreation Switch Back Update {sector.SectorID} {swimmers.Count} {leavingShare}"
+            );
             foreach (var person in GetRandomPersons(swimmers, Maths.RoundToInt(leavingShare * people.Count)))
                 person.SwitchBackRecreation();
         }

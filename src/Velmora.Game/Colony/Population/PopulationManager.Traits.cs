@@ -21,16 +21,25 @@ public sealed partial class PopulationManager
 
     private void FetchResearch()
     {
-        healthClinicResearchData = ResearchController.GetResearchGroupClass<HealthClinicResearchData>(ResearchGroup.HealthClinic);
+        healthClinicResearchData = ResearchController.GetResearchGroupClass<HealthClinicResearchData>(
+            ResearchGroup.HealthClinic
+        );
         populationResearch = ResearchController.GetResearchGroupClass<PopulationResearchData>(ResearchGroup.Population);
-        buildingResearchData = ResearchController.GetResearchGroupClass<BuildingResearchData>(ResearchGroup.ColonyBuilings);
-        recreationResearchData = ResearchController.GetResearchGroupClass<RecreationResearchData>(ResearchGroup.Recreation);
+        buildingResearchData = ResearchController.GetResearchGroupClass<BuildingResearchData>(
+            ResearchGroup.ColonyBuilings
+        );
+        recreationResearchData = ResearchController.GetResearchGroupClass<RecreationResearchData>(
+            ResearchGroup.Recreation
+        );
     }
 
-    private PersonalityTraits TraitsOf(Personality personality) => populationDataScriptable.personalityTraitDictionary.GetValueOrDefault(personality) ?? RegularTraits;
+    private PersonalityTraits TraitsOf(Personality personality) =>
+        populationDataScriptable.personalityTraitDictionary.GetValueOrDefault(personality) ?? RegularTraits;
 
     private int GetPersonalityTraitByPersonality(Personality personality, PersonalityTrait trait) =>
-        TraitsOf(personality).personalityTrait.TryGetValue(trait, out var value) ? value : RegularTraits.personalityTrait[trait];
+        TraitsOf(personality).personalityTrait.TryGetValue(trait, out var value)
+            ? value
+            : RegularTraits.personalityTrait[trait];
 
     private OrderedDictionary<UnitType, int> GetSchoolAge(Personality personality) =>
         TraitsOf(personality).schoolAges is { Count: > 0 } ages ? ages : RegularTraits.schoolAges;
@@ -46,7 +55,8 @@ public sealed partial class PopulationManager
     }
 
     private int RetirementAge(Personality personality) =>
-        GetPersonalityTraitByPersonality(personality, PersonalityTrait.minRetiredAge) + populationResearch.GetInt(PopulationResearchType.ExtraWorkingYears);
+        GetPersonalityTraitByPersonality(personality, PersonalityTrait.minRetiredAge)
+        + populationResearch.GetInt(PopulationResearchType.ExtraWorkingYears);
 
     private int GetMinRetirementAge(Person person)
     {
@@ -56,12 +66,16 @@ public sealed partial class PopulationManager
     }
 
     private int GetMaxHomelessDays(Person person) =>
-        GetPersonalityTrait(person, PersonalityTrait.maxHomelessDays) + buildingResearchData.GetInt(BuildingResearchType.HomelessDays);
+        GetPersonalityTrait(person, PersonalityTrait.maxHomelessDays)
+        + buildingResearchData.GetInt(BuildingResearchType.HomelessDays);
 
     private int GetRecreationDaysPersonality(Person person) =>
-        GetPersonalityTrait(person, PersonalityTrait.maxDaysWithoutRecreation) + recreationResearchData.recreationTime + healthClinicResearchData.GetInt(HealthClinicResearchType.ExtraRecreationOnHeal);
+        GetPersonalityTrait(person, PersonalityTrait.maxDaysWithoutRecreation)
+        + recreationResearchData.recreationTime
+        + healthClinicResearchData.GetInt(HealthClinicResearchType.ExtraRecreationOnHeal);
 
-    private int TraitWithResearch(Person person, PersonalityTrait trait, PopulationResearchType bonus) => GetPersonalityTrait(person, trait) + populationResearch.GetInt(bonus);
+    private int TraitWithResearch(Person person, PersonalityTrait trait, PopulationResearchType bonus) =>
+        GetPersonalityTrait(person, trait) + populationResearch.GetInt(bonus);
 
     private UnitType GetSchoolByAge(Person person)
     {

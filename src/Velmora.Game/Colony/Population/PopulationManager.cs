@@ -103,9 +103,10 @@ public sealed partial class PopulationManager : Controllers
 
     private void RemoveFromList(Person person) => Remove(peopleTypeList.GetValueOrDefault(person.personType), person);
 
-    private void RemoveFromStateList(Person person) => Remove(peopleStateList.GetValueOrDefault(person.personState), person);
+    private void RemoveFromStateList(Person person) =>
+        Remove(peopleStateList.GetValueOrDefault(person.personState), person);
 
-    private float DaysSince(float time) => MathF.Max(gameTime - time, 0) / TimeData.SecondsPerDay;
+    private float DaysSince(float time) => MathF.Max(gameTime - time, 0) / Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
 
     // List.Remove asks a virtual Equals of every entry, which shows when a whole generation changes type at once.
     private static void Remove(List<Person>? people, Person person)
@@ -124,5 +125,6 @@ public sealed partial class PopulationManager : Controllers
     private static bool Chance(float percent) => percent > Rng.Range(0, 100);
 
     private static Dictionary<TKey, List<Person>> ListsExcept<TKey>(TKey unlisted)
-        where TKey : struct, Enum => Enum.GetValues<TKey>().Except([unlisted]).ToDictionary(key => key, _ => new List<Person>());
+        where TKey : struct, Enum =>
+        Enum.GetValues<TKey>().Except([unlisted]).ToDictionary(key => key, _ => new List<Person>());
 }

@@ -50,13 +50,16 @@ public sealed class FoodManager : Controllers
 
     public float GetTotalFood() => GetTotalFood(FoodType.None, includePrincipleRover: true);
 
-    public float GetRemainingStorage(FoodType type) => allFoodStorages.Sum(warehouse => warehouse.GetRemainingAmt(type));
+    public float GetRemainingStorage(FoodType type) =>
+        allFoodStorages.Sum(warehouse => warehouse.GetRemainingAmt(type));
 
-    public float GetTypeProduction(FoodType type, bool withEfficiency) => allFoodStorages.Sum(warehouse => warehouse.PerCycleProduced(type, withEfficiency));
+    public float GetTypeProduction(FoodType type, bool withEfficiency) =>
+        allFoodStorages.Sum(warehouse => warehouse.PerCycleProduced(type, withEfficiency));
 
     public float GetTotalProduction(bool withEfficiency) => GetTypeProduction(FoodType.None, withEfficiency);
 
-    public float GetGrainUsage(bool withEfficiency) => allFoodStorages.Sum(warehouse => warehouse.PerCycleGrainUsage(withEfficiency));
+    public float GetGrainUsage(bool withEfficiency) =>
+        allFoodStorages.Sum(warehouse => warehouse.PerCycleGrainUsage(withEfficiency));
 
     public float GetHotCropProduction() => allFoodStorages.Sum(warehouse => warehouse.PerCycleHotProduction());
 
@@ -92,7 +95,10 @@ public sealed class FoodManager : Controllers
 
         foreach (var type in FoodTypes)
             ReduceFoodWithType(type, MathF.Floor(GetTotalFood(type, false) / total * amount));
-        principleRoverFoodAvailable = MathF.Max(principleRoverFoodAvailable - principleRoverFoodAvailable / total * amount, 0);
+        principleRoverFoodAvailable = MathF.Max(
+            principleRoverFoodAvailable - principleRoverFoodAvailable / total * amount,
+            0
+        );
     }
 
     /// <summary>The warehouse figures of one kind. Also refreshes the low flag of vegetables or meat.</summary>
@@ -115,7 +121,8 @@ public sealed class FoodManager : Controllers
         return (stored, production, usage);
     }
 
-    public (int Stored, int Production) ColonyFoodData(bool withEfficiency) => (Maths.RoundToInt(GetTotalFood()), Maths.RoundToInt(GetTotalProduction(withEfficiency)));
+    public (int Stored, int Production) ColonyFoodData(bool withEfficiency) =>
+        (Maths.RoundToInt(GetTotalFood()), Maths.RoundToInt(GetTotalProduction(withEfficiency)));
 
     public void UpdateFoodData()
     {
@@ -150,5 +157,7 @@ public sealed class FoodManager : Controllers
     }
 
     private static void OnPestAttack(FoodType food, PesticideType pest) =>
-        GameSoundController.PlayVoice.Raise(food == FoodType.Veg ? VoiceType.PesticideAttack : VoiceType.InfectionDetect);
+        GameSoundController.PlayVoice.Raise(
+            food == FoodType.Veg ? VoiceType.PesticideAttack : VoiceType.InfectionDetect
+        );
 }

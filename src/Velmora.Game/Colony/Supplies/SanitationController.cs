@@ -13,7 +13,7 @@ public sealed class SanitationController : Controllers
     private const int CycleCheckCount = 2;
 
     /// <summary>The population reads the result once a day; a shorter period could lock it on or off.</summary>
-    private const float CheckCycleTime = TimeData.SecondsPerDay;
+    private const float CheckCycleTime = Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
 
     /// <summary>Game seconds before which a lack of treatment is not worth a warning.</summary>
     private const float MinBlinkTime = 20 * 60;
@@ -60,7 +60,9 @@ public sealed class SanitationController : Controllers
 
     public WasteFigures ColonyGarbageData()
     {
-        var produced = Maths.RoundToInt(Main.m_PopulationManager.GetHomelessGarbage()) + Main.m_UnitManager.AllUnits.Sum(unit => Maths.RoundToInt(unit.ProducedGarbage));
+        var produced =
+            Maths.RoundToInt(Main.m_PopulationManager.GetHomelessGarbage())
+            + Main.m_UnitManager.AllUnits.Sum(unit => Maths.RoundToInt(unit.ProducedGarbage));
         return new(produced, Capacity(UnitType.GarbageDisposal), Maths.RoundToInt(accumulatedGarbage));
     }
 
@@ -70,7 +72,8 @@ public sealed class SanitationController : Controllers
         return new(produced, Capacity(UnitType.SewerProcessor), Maths.RoundToInt(accumulatedSewage));
     }
 
-    public bool IsGarbageProcessingLow() => GameManager.gameTotalTime >= MinBlinkTime && UntreatedShare(ColonyGarbageData()) > 0;
+    public bool IsGarbageProcessingLow() =>
+        GameManager.gameTotalTime >= MinBlinkTime && UntreatedShare(ColonyGarbageData()) > 0;
 
     public bool IsSewageProcessingLow()
     {
@@ -84,9 +87,13 @@ public sealed class SanitationController : Controllers
 
     public void CheckSanitations()
     {
-        var untreated = (accumulatedGarbage > GarbageToCheck ? UntreatedShare(ColonyGarbageData()) : 0) + (accumulatedSewage > SewageToCheck ? UntreatedShare(ColonySewageData()) : 0);
+        var untreated =
+            (accumulatedGarbage > GarbageToCheck ? UntreatedShare(ColonyGarbageData()) : 0)
+            + (accumulatedSewage > SewageToCheck ? UntreatedShare(ColonySewageData()) : 0);
         var strikes = untreated > 0 && ++shortfallCount % CycleCheckCount == 0;
-        infectPercentage = strikes ? untreated * InfectPercentPerLevel.AtLevel(Main.m_UnitManager.principleRoverLevel) : 0;
+        infectPercentage = strikes
+            ? untreated * InfectPercentPerLevel.AtLevel(Main.m_UnitManager.principleRoverLevel)
+            : 0;
     }
 
     private static float UntreatedShare(WasteFigures waste)
@@ -95,11 +102,19 @@ public sealed class SanitationController : Controllers
         return untreated > 0 ? (float)untreated / waste.Produced : 0;
     }
 
-    private int Capacity(UnitType recycler) => Main.m_UnitManager.UnitsOfType(recycler).OfType<RecycleUnit>().Sum(unit => Maths.RoundToInt(unit.RecycleAmountForUI));
+    private int Capacity(UnitType recycler) =>
+        Main
+            .m_UnitManager.UnitsOfType(recycler)
+            .OfType<RecycleUnit>()
+            .Sum(unit => Maths.RoundToInt(unit.RecycleAmountForUI));
 
     private void AddToTotalGarbage(float amount)
     {
-        accumulatedGarbage += amount * ResearchController.GetResearchGroupClass<RecycleResearchData>(ResearchGroup.Recycle).GetGarbageProduceMultiplier();
+        accumulatedGarbage +=
+            amount
+            * ResearchController
+                .GetResearchGroupClass<RecycleResearchData>(ResearchGroup.Recycle)
+                .GetGarbageProduceMultiplier();
         Main.m_statsManager.UpdateSewageGarbageData(amount, 0, 0, 0);
     }
 

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Velmora;
 
 /// <summary>One research in play. The catalogue and the saved lists share the same object.</summary>
@@ -8,7 +6,7 @@ public sealed class ColonyResearch
     /// <summary>Game seconds after which a research that lacked its upkeep asks again.</summary>
     private const float SuspendedRetryTime = 30;
 
-    [JsonIgnore]
+    [NotSaved]
     public ResearchScriptable researchScriptable = null!;
 
     /// <summary>The key in its group's catalogue.</summary>
@@ -49,32 +47,29 @@ public sealed class ColonyResearch
         researchGroup = group;
         Index = asset.researchID;
         lvl = game.GetSandBoxAspectValue(SandboxAsspects.ResearchLevelRestriction) ? 0 : asset.researchLevel - 1;
-        researchCost = Maths.RoundToInt(asset.researchCost * game.GetDifficultyValueOneOrHundred(DifficultyAsspect.researchCost));
+        researchCost = Maths.RoundToInt(
+            asset.researchCost * game.GetDifficultyValueOneOrHundred(DifficultyAsspect.researchCost)
+        );
         researchTime = asset.researchTime * game.GetDifficultyValueOneOrHundred(DifficultyAsspect.researchTime);
         eachCycleTime = asset.eachCycleTime;
         resourceCycleTime = asset.resourceCycleTime;
         resourceUsage = asset.resourceUsage;
     }
 
-    [JsonIgnore]
     public int researchID => researchScriptable.researchID;
 
-    [JsonIgnore]
     public int researchSubID => researchScriptable.researchSubID;
 
-    [JsonIgnore]
     public bool IsResearchActive => researchState is ResearchState.Working or ResearchState.Suspended;
 
-    [JsonIgnore]
     public bool CanDoResearch => researchState == ResearchState.NotStarted;
 
-    [JsonIgnore]
     public float progress => TotalResearchTime() > 0 ? Maths.Clamp01(elapsedTime / TotalResearchTime()) : 0;
 
-    [JsonIgnore]
     public float remainingTime => MathF.Max(TotalResearchTime() - elapsedTime, 0);
 
-    public int TotalResearchCost() => Maths.RoundToInt(Discounted(researchCost, ResearchResearchType.ResearchCostReduction));
+    public int TotalResearchCost() =>
+        Maths.RoundToInt(Discounted(researchCost, ResearchResearchType.ResearchCostReduction));
 
     public float TotalResearchTime() => Discounted(researchTime, ResearchResearchType.ResearchTimeReduction);
 
@@ -107,5 +102,6 @@ public sealed class ColonyResearch
         resourceCycle = saved.resourceCycle;
     }
 
-    private float Discounted(float value, ResearchResearchType discount) => (100 - discounts.GetFloat(discount)) * value / 100;
+    private float Discounted(float value, ResearchResearchType discount) =>
+        (100 - discounts.GetFloat(discount)) * value / 100;
 }

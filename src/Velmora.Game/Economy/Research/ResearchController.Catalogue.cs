@@ -5,7 +5,8 @@ public sealed partial class ResearchController
     private static readonly Dictionary<ResearchGroup, IBaseResearchData> ResearchGroupClassData = [];
 
     /// <summary>Each group's researches by key, prerequisites first.</summary>
-    public readonly OrderedDictionary<ResearchGroup, OrderedDictionary<int, ColonyResearch>> allResearchesDictionary = [];
+    public readonly OrderedDictionary<ResearchGroup, OrderedDictionary<int, ColonyResearch>> allResearchesDictionary =
+    [];
 
     private ResearchesResearchData researchData = new();
 
@@ -18,7 +19,8 @@ public sealed partial class ResearchController
 
     public int totalResearches => allResearchesDictionary.Values.Sum(group => group.Count);
 
-    public IEnumerable<ColonyResearch> AllResearches => allResearchesDictionary.Values.SelectMany(group => group.Values);
+    public IEnumerable<ColonyResearch> AllResearches =>
+        allResearchesDictionary.Values.SelectMany(group => group.Values);
 
     /// <summary>The live effect object of a group. A group without one warns and answers as if nothing were researched.</summary>
     public static T GetResearchGroupClass<T>(ResearchGroup group)
@@ -31,9 +33,11 @@ public sealed partial class ResearchController
         return new();
     }
 
-    public static List<ColonyResearch>? GetOngoingResearches(ResearchGroup group) => OnGoingResearches.GetValueOrDefault(group);
+    public static List<ColonyResearch>? GetOngoingResearches(ResearchGroup group) =>
+        OnGoingResearches.GetValueOrDefault(group);
 
-    public ColonyResearch? Find(ResearchGroup group, int id) => allResearchesDictionary.GetValueOrDefault(group)?.GetValueOrDefault(id);
+    public ColonyResearch? Find(ResearchGroup group, int id) =>
+        allResearchesDictionary.GetValueOrDefault(group)?.GetValueOrDefault(id);
 
     public void InitResearches()
     {
@@ -45,7 +49,9 @@ public sealed partial class ResearchController
     public void LoadDefResearches()
     {
         var centre = Main.m_UnitManager.FetchUnitData(UnitType.ResearchCenter) as ResearchCenterSettings;
-        researchHolder = ResearchHolderSciptable.Load(centre?.researchHolder is { Length: > 0 } key ? key : ResearchHolderSciptable.DefaultKey);
+        researchHolder = ResearchHolderSciptable.Load(
+            centre?.researchHolder is { Length: > 0 } key ? key : ResearchHolderSciptable.DefaultKey
+        );
         foreach (var (group, element) in researchHolder.researchGroupClasses)
         {
             if (ResearchFamily.Named(element.className) is { } family)
@@ -96,8 +102,13 @@ public sealed partial class ResearchController
         var researches = new OrderedDictionary<int, ColonyResearch>();
         foreach (var asset in assets)
         {
-            var prerequisites = researches.Values.Where(earlier => asset.Requires(earlier.researchScriptable)).Select(earlier => earlier.Index);
-            researches.Add(asset.researchID, new(group, asset, researchData) { dependentResearches = [.. prerequisites] });
+            var prerequisites = researches
+                .Values.Where(earlier => asset.Requires(earlier.researchScriptable))
+                .Select(earlier => earlier.Index);
+            researches.Add(
+                asset.researchID,
+                new(group, asset, researchData) { dependentResearches = [.. prerequisites] }
+            );
         }
 
         return researches;
@@ -109,7 +120,9 @@ public sealed partial class ResearchController
         var restored = new List<ColonyResearch>();
         foreach (var entry in saved)
         {
-            var byPosition = storesPositions ? allResearchesDictionary.GetValueOrDefault(entry.researchGroup)?.Values.ElementAtOrDefault(entry.Index) : null;
+            var byPosition = storesPositions
+                ? allResearchesDictionary.GetValueOrDefault(entry.researchGroup)?.Values.ElementAtOrDefault(entry.Index)
+                : null;
             if ((byPosition ?? Find(entry.researchGroup, entry.Index)) is not { } research)
                 continue;
 
@@ -127,5 +140,7 @@ public sealed partial class ResearchController
     }
 
     private static Dictionary<ResearchGroup, List<ColonyResearch>> ByGroup(List<ColonyResearch> researches) =>
-        researches.GroupBy(research => research.researchGroup).ToDictionary(group => group.Key, group => group.ToList());
+        researches
+            .GroupBy(research => research.researchGroup)
+            .ToDictionary(group => group.Key, group => group.ToList());
 }

@@ -49,7 +49,8 @@ public sealed partial class ResearchController : Controllers
 
     public int CurrentQueue() => Queue.Count;
 
-    public int SimultaneousResearchCount() => BaseSlots + researchData.GetInt(ResearchResearchType.ResearchSimultanious);
+    public int SimultaneousResearchCount() =>
+        BaseSlots + researchData.GetInt(ResearchResearchType.ResearchSimultanious);
 
     public int GetAvailableMoney() => Main.m_GameManager.AvailableFunds;
 
@@ -74,7 +75,12 @@ public sealed partial class ResearchController : Controllers
     public void StartResearch(ColonyResearch research)
     {
         var cost = research.TotalResearchCost();
-        if (Find(research.researchGroup, research.Index) != research || !research.CanDoResearch || CurrentQueue() >= MaxQueue() || GetAvailableMoney() < cost)
+        if (
+            Find(research.researchGroup, research.Index) != research
+            || !research.CanDoResearch
+            || CurrentQueue() >= MaxQueue()
+            || GetAvailableMoney() < cost
+        )
             return;
 
         Queue.Add(research);
@@ -106,8 +112,14 @@ public sealed partial class ResearchController : Controllers
     internal static void NotifyCompleted(ColonyResearch research, string messageKey)
     {
         var asset = research.researchScriptable;
-        var message = new LocalizedString("GameUI", messageKey, (object?)asset.localizedTitle ?? asset.GetResearchTitle());
-        NotificationController.AddNotification.Raise(new NotificationData(message, new LocalizedString("GameUI", "notifications_research_completed")));
+        var message = new LocalizedString(
+            "GameUI",
+            messageKey,
+            (object?)asset.localizedTitle ?? asset.GetResearchTitle()
+        );
+        NotificationController.AddNotification.Raise(
+            new NotificationData(message, new LocalizedString("GameUI", "notifications_research_completed"))
+        );
     }
 
     private void OnDeleteFromQueue(ColonyResearch research)
@@ -131,7 +143,9 @@ public sealed partial class ResearchController : Controllers
     /// <summary>Fills the free slots. A research becomes active by the answer to its first request for upkeep.</summary>
     private void ProcessQueue()
     {
-        while (Active.Count < SimultaneousResearchCount() && Queue.Find(waiting => !Active.Contains(waiting)) is { } next)
+        while (
+            Active.Count < SimultaneousResearchCount() && Queue.Find(waiting => !Active.Contains(waiting)) is { } next
+        )
         {
             Active.Add(next);
             ResourceManager.FetchResourcesForResearch.Raise(next);
@@ -158,7 +172,11 @@ public sealed partial class ResearchController : Controllers
         NotifyCompleted(research, "notifications_research_completed_message");
         GameSoundController.PlayVoice.Raise(VoiceType.ResearchComplete);
         ResearchCompleted.Raise(research);
-        AnalyticsController.SendAnalytics.Raise(new CustomEvent("Research_Completed").Add("Research_ID", research.researchID).Add("Research_Group", research.researchGroup.ToString()));
+        AnalyticsController.SendAnalytics.Raise(
+            new CustomEvent("Research_Completed")
+                .Add("Research_ID", research.researchID)
+                .Add("Research_Group", research.researchGroup.ToString())
+        );
         MissionController.ResearchAction.Raise(research);
         ProcessQueue();
     }
@@ -167,19 +185,24 @@ public sealed partial class ResearchController : Controllers
     private void ApplyEffect(ColonyResearch research)
     {
         var costBefore = WaitingCost();
-        ResearchGroupClassData.GetValueOrDefault(research.researchGroup)?.CompleteResearch(research.researchGroup, research);
+        ResearchGroupClassData
+            .GetValueOrDefault(research.researchGroup)
+            ?.CompleteResearch(research.researchGroup, research);
         if (costBefore - WaitingCost() is > 0 and var saving)
             Main.m_GameManager.MoneySpent -= saving;
     }
 
-    private int WaitingCost() => Queue.Where(research => !research.IsResearchActive).Sum(research => research.TotalResearchCost());
+    private int WaitingCost() =>
+        Queue.Where(research => !research.IsResearchActive).Sum(research => research.TotalResearchCost());
 
     private void OnFetchAutoEmployeeUnits(Action<List<UnitType>> answer)
     {
         if (totalResearches == 0)
             return;
 
-        var withinReach = AllResearches.Where(research => research.lvl < CentreLevel).Select(research => research.researchScriptable);
+        var withinReach = AllResearches
+            .Where(research => research.lvl < CentreLevel)
+            .Select(research => research.researchScriptable);
         answer([.. withinReach.OfType<AutoEmploymentResearchScriptable>().SelectMany(asset => asset.unitTypes)]);
     }
 }

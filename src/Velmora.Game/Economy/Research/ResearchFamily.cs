@@ -1,7 +1,11 @@
 namespace Velmora;
 
 /// <summary>An effect class that the research tree may name, with the asset class that feeds it.</summary>
-public sealed record ResearchFamily(string Name, Func<IBaseResearchData> CreateEffect, Func<string, ResearchScriptable[]> LoadAssets)
+public sealed record ResearchFamily(
+    string Name,
+    Func<IBaseResearchData> CreateEffect,
+    Func<string, ResearchScriptable[]> LoadAssets
+)
 {
     private static readonly ResearchFamily[] All =
     [

@@ -35,7 +35,8 @@ public abstract class ResearchScriptable
 
     /// <summary>Whether a research that stands earlier in the same group must be finished first.</summary>
     public bool Requires(ResearchScriptable earlier) =>
-        requiresPreviousResearch && (earlier.researchSubID == researchSubID || dependentSubIDS.Contains(earlier.researchSubID));
+        requiresPreviousResearch
+        && (earlier.researchSubID == researchSubID || dependentSubIDS.Contains(earlier.researchSubID));
 
     public virtual string GetResearchTitle() => researchTitle;
 

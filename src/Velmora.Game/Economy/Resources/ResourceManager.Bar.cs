@@ -93,7 +93,8 @@ public sealed partial class ResourceManager
         if (Main.m_GameMenu.IsSavedProducedBarOpen)
         {
             producedTopResource[position].SetValues(GetProducingResource(resource), EnumData.ResourceStatus.Sufficient);
-            usedTopResources[position].SetValues(perCycleRequiredResources[resource], EnumData.ResourceStatus.Sufficient);
+            usedTopResources[position]
+                .SetValues(perCycleRequiredResources[resource], EnumData.ResourceStatus.Sufficient);
         }
 
         OnShowResourceData.Raise(resource, status);
@@ -101,10 +102,18 @@ public sealed partial class ResourceManager
 
     private void OnResourceAction(Resources resource, ResourceDataType row, PointerInfo pointer)
     {
-        var isTutorialTarget = (resource, row) is (Resources.Power, ResourceDataType.Stored) && TutorialManager.IsCurrentTask(TutorialTaskID.TASK7_SUCCESSFUL_POWER_SETUP);
+        var isTutorialTarget =
+            (resource, row) is (Resources.Power, ResourceDataType.Stored)
+            && TutorialManager.IsCurrentTask(TutorialTaskID.TASK7_SUCCESSFUL_POWER_SETUP);
         if (pointer.state == PointerState.Enter)
         {
-            resourceDataPopup.ShowData(resource, Main.m_GameManager.resourceData(resource), Main.m_GameMenu.IsSavedProducedBarOpen, row, pointer.positionPointerPosition);
+            resourceDataPopup.ShowData(
+                resource,
+                Main.m_GameManager.resourceData(resource),
+                Main.m_GameMenu.IsSavedProducedBarOpen,
+                row,
+                pointer.positionPointerPosition
+            );
             resourceInfoPopup.Show();
             if (isTutorialTarget)
                 TutorialManager.HideHint();
@@ -113,7 +122,10 @@ public sealed partial class ResourceManager
         {
             HideResourcePopup();
             if (isTutorialTarget)
-                TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK7_SUCCESSFUL_POWER_SETUP, onlyIfActive: false);
+                TutorialManager.TryCompleteTutorialTask(
+                    TutorialTaskID.TASK7_SUCCESSFUL_POWER_SETUP,
+                    onlyIfActive: false
+                );
         }
     }
 }

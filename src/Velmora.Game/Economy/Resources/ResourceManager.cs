@@ -19,7 +19,9 @@ public sealed partial class ResourceManager : Controllers
 
     private static readonly Resources[] AllResources = Enum.GetValues<Resources>();
 
-    public readonly OrderedDictionary<Resources, StorageCollection> allStorages = new(AllResources.Select(resource => KeyValuePair.Create(resource, new StorageCollection())));
+    public readonly OrderedDictionary<Resources, StorageCollection> allStorages = new(
+        AllResources.Select(resource => KeyValuePair.Create(resource, new StorageCollection()))
+    );
 
     /// <summary>The colony's demand per work cycle, as of the last refresh of the bar.</summary>
     public readonly ColonyResources perCycleRequiredResources = new();
@@ -38,24 +40,30 @@ public sealed partial class ResourceManager : Controllers
     public float GetStoredResource(Resources resource) => allStorages[resource].totalStored;
 
     /// <summary>The output of one work cycle, at the extractors' present efficiency.</summary>
-    public float GetProducingResource(Resources resource) => allStorages[resource].PerCycleProduction(withEfficiency: true, per6Min: true);
+    public float GetProducingResource(Resources resource) =>
+        allStorages[resource].PerCycleProduction(withEfficiency: true, per6Min: true);
 
     public void ReduceResource(Resources resource, float amount) => allStorages[resource].ReduceResources(amount);
 
     /// <summary>Stores an amount and returns what found no room.</summary>
     public int AddResource(Resources resource, float amount) => allStorages[resource].AddResource(amount);
 
-    public bool HasEnoughResource(ResourceUsage usage, int level) => usage.usage[level - 1] is var need && (need < 1 || GetStoredResource(usage.resource) >= need);
+    public bool HasEnoughResource(ResourceUsage usage, int level) =>
+        usage.usage[level - 1] is var need && (need < 1 || GetStoredResource(usage.resource) >= need);
 
-    public bool HasEnoughResources(IEnumerable<ResourceUsage> usages) => usages.All(usage => HasEnoughResource(usage, 1));
+    public bool HasEnoughResources(IEnumerable<ResourceUsage> usages) =>
+        usages.All(usage => HasEnoughResource(usage, 1));
 
-    public ResourceStatus resourceStatus(Resources resource) => allStorages[resource].resourceStatus(perCycleRequiredResources[resource]);
+    public ResourceStatus resourceStatus(Resources resource) =>
+        allStorages[resource].resourceStatus(perCycleRequiredResources[resource]);
 
     /// <summary>The trend of a resource: its production graded against its demand.</summary>
     public TradeElemntStatus ResourceStatus(Resources resource)
     {
         var (production, demand) = (GetProducingResource(resource), perCycleRequiredResources[resource]);
-        return production < 1 && demand < 1 ? TradeElemntStatus.Normal : resourceStatusBrackets.ResourceStatus(production * 100 / demand);
+        return production < 1 && demand < 1
+            ? TradeElemntStatus.Normal
+            : resourceStatusBrackets.ResourceStatus(production * 100 / demand);
     }
 
     public void AddUnitResourceData(BaseUnit unit)
@@ -126,16 +134,23 @@ public sealed partial class ResourceManager : Controllers
     /// <summary>Power and water come by pipe; other deliveries are now and then shown by a rover.</summary>
     private void MaybeSendTransport(ColonyResources required, BaseUnit unit)
     {
-        var sources = required.Keys.Where(resource => resource is not (Resources.Power or Resources.Water))
-            .Select(resource => allStorages[resource].randomStorage).OfType<BaseUnit>().ToList();
+        var sources = required
+            .Keys.Where(resource => resource is not (Resources.Power or Resources.Water))
+            .Select(resource => allStorages[resource].randomStorage)
+            .OfType<BaseUnit>()
+            .ToList();
         if (sources.Count > 0 && Rng.Chance(TransportChance))
             unit.mySector.StartTransport(Rng.Pick(sources), unit.clusterCapital ?? unit, false);
     }
 
-    private void OnSecondaryProductionRequest(ColonyResources requested, BaseUnit unit) => unit.SetSecondaryProduction(TakeAllOrNothing(requested));
+    private void OnSecondaryProductionRequest(ColonyResources requested, BaseUnit unit) =>
+        unit.SetSecondaryProduction(TakeAllOrNothing(requested));
 
     private void OnResearchRequest(ColonyResearch research) =>
-        ResearchController.AfterResourceFetch.Raise(research, TakeAllOrNothing(new(research.resourceUsage, 1)).Count == 0);
+        ResearchController.AfterResourceFetch.Raise(
+            research,
+            TakeAllOrNothing(new(research.resourceUsage, 1)).Count == 0
+        );
 
     /// <summary>Returns the resources that are short; everything has been taken when there are none.</summary>
     private List<ResourceUsageData> TakeAllOrNothing(ColonyResources requested)

@@ -29,7 +29,10 @@ public class CycleData
         return true;
     }
 
-    public float TimeToEnd() => delayedForDisaster ? 0 : MathF.Max(maxTimeToTrade * (maxCycleToTrade - currentCycleToTrade) - currentTimeToTrade, 0);
+    public float TimeToEnd() =>
+        delayedForDisaster
+            ? 0
+            : MathF.Max(maxTimeToTrade * (maxCycleToTrade - currentCycleToTrade) - currentTimeToTrade, 0);
 
     /// <summary>1 at the start of a run, 0 at its end.</summary>
     public float MaxToTimeRatio() => maxTimeToTrade * maxCycleToTrade is > 0 and var total ? TimeToEnd() / total : 0;

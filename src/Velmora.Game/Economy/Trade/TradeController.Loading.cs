@@ -16,11 +16,16 @@ public sealed partial class TradeController
     public int AddedItemMoney(int id) => currentRoverData.ElementAddedMoney(id);
 
     /// <summary>Everything loaded or pending.</summary>
-    public int TotalFilledAmount() => currentRoverData.AddedItemsCount() + currentTradeElements.Values.Sum(element => element.addedAmount);
+    public int TotalFilledAmount() =>
+        currentRoverData.AddedItemsCount() + currentTradeElements.Values.Sum(element => element.addedAmount);
 
     /// <summary>The principal rover's own food is not for sale.</summary>
     public int GetStoredAmount(TradeElement element) =>
-        Maths.RoundToInt(element.foodType == FoodType.None ? Main.m_ResourceManager.GetStoredResource(element.resourceType) : Main.m_FoodManager.GetTotalFood(element.foodType, includePrincipleRover: false));
+        Maths.RoundToInt(
+            element.foodType == FoodType.None
+                ? Main.m_ResourceManager.GetStoredResource(element.resourceType)
+                : Main.m_FoodManager.GetTotalFood(element.foodType, includePrincipleRover: false)
+        );
 
     public void ApplyClick()
     {
@@ -108,7 +113,10 @@ public sealed partial class TradeController
     /// <summary>What finds no room in storage stays on the rover.</summary>
     private void Unload(SentTradeElement element, int amount)
     {
-        var excess = element.foodType == FoodType.None ? Main.m_ResourceManager.AddResource(element.resourceType, amount) : StoreFood(element.foodType, amount);
+        var excess =
+            element.foodType == FoodType.None
+                ? Main.m_ResourceManager.AddResource(element.resourceType, amount)
+                : StoreFood(element.foodType, amount);
         currentRoverData.AddTradeElement(element, excess - amount);
         if (excess > 0)
             tradeUI.allUIElements.GetValueOrDefault(element.elementID)?.AddExcessAmount();

@@ -19,7 +19,10 @@ public sealed partial class TradeController
     {
         tradeView.Show();
         GameManager.OnToggleImportantUI.Raise(true);
-        TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK2_HIGHLIGHT_TRADE_CENTER_PANEL_BUTTON_UI, onlyIfActive: true);
+        TutorialManager.TryCompleteTutorialTask(
+            TutorialTaskID.TASK2_HIGHLIGHT_TRADE_CENTER_PANEL_BUTTON_UI,
+            onlyIfActive: true
+        );
         GridManager.OnCancleComand.Raise();
     }
 
@@ -54,7 +57,10 @@ public sealed partial class TradeController
             row.UpdateUIValues(currentTradeElements[id]);
     }
 
-    private void ShowTotalMoney() => tradeUI.SetTotalMoney(currentRoverData.AddedItemsMoney() + currentTradeElements.Values.Sum(element => element.TradeMoney()));
+    private void ShowTotalMoney() =>
+        tradeUI.SetTotalMoney(
+            currentRoverData.AddedItemsMoney() + currentTradeElements.Values.Sum(element => element.TradeMoney())
+        );
 
     private void UpdateHistory()
     {
@@ -62,7 +68,8 @@ public sealed partial class TradeController
         tradeUI.SetHistoryValue(currentRoverData.tradeCount, previousTrades.Sum(line => line.AddedOnCost));
     }
 
-    private void UpdateLaunchButton() => tradeUI.SetLaunchState(State == TradeState.AddedToRover && !IsTradeRegionLockDown());
+    private void UpdateLaunchButton() =>
+        tradeUI.SetLaunchState(State == TradeState.AddedToRover && !IsTradeRegionLockDown());
 
     private void UnlockTradeButton()
     {

@@ -8,7 +8,20 @@ public sealed partial class TradeController : Controllers
     public static readonly Signal<OrderedDictionary<int, TradeAddedElement>> OnLaunchRover = new();
 
     /// <summary>The analytics names of the goods, by element id from 1.</summary>
-    private static readonly string[] AnalyticsNames = ["Power", "Water", "Iron", "Rock", "Soil", "Copper", "Gold", "Uranium", "Vegitables", "Grain", "Non_Vegitables"];
+    private static readonly string[] AnalyticsNames =
+    [
+        "Power",
+        "Water",
+        "Iron",
+        "Rock",
+        "Soil",
+        "Copper",
+        "Gold",
+        "Uranium",
+        "Vegitables",
+        "Grain",
+        "Non_Vegitables",
+    ];
 
     public TradeDataSctiptable tradeData = TradeDataSctiptable.Load();
 
@@ -72,9 +85,19 @@ public sealed partial class TradeController : Controllers
             OnUnitUpgraded(unit);
     }
 
-    public void AddLoadValues(TradeCycleData trip, CycleData priceTimer, OrderedDictionary<int, SentTradeElement> elements, List<TradeAddedElement> history)
+    public void AddLoadValues(
+        TradeCycleData trip,
+        CycleData priceTimer,
+        OrderedDictionary<int, SentTradeElement> elements,
+        List<TradeAddedElement> history
+    )
     {
-        (currentRoverData, currentValueChangeData, currentTradeElements, previousTrades) = (trip, priceTimer, elements, history);
+        (currentRoverData, currentValueChangeData, currentTradeElements, previousTrades) = (
+            trip,
+            priceTimer,
+            elements,
+            history
+        );
         TakeTerms(Main.m_UnitManager.principleRoverLevel);
         tradeUI.AddElements(elements);
         if (Main.m_UnitManager.UnitsOfType(UnitType.TradeCenter).FirstOrDefault() is TradeCenter centre)
@@ -203,7 +226,9 @@ public sealed partial class TradeController : Controllers
     {
         var trip = currentRoverData;
         trip.maxCycleToTrade = tradeData.numberOfCyclesForTrade.AtLevel(level);
-        trip.maxTimeToTrade = tradeData.timeForTrade.AtLevel(level) * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.tradeTimeReduction);
+        trip.maxTimeToTrade =
+            tradeData.timeForTrade.AtLevel(level)
+            * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.tradeTimeReduction);
         trip.roverCapacity = tradeData.perLevelRoverCapacity.AtLevel(level);
         trip.currentDataLevel = level;
         tripTimeText.Text = Extensions.ToStringTime(trip.maxTimeToTrade * trip.maxCycleToTrade);

@@ -26,7 +26,10 @@ public sealed class TradeCycleData : CycleData
     /// <summary>Loads or unloads an amount. A good keeps the price of its first loading for the whole trip.</summary>
     public void AddTradeElement(TradeElement element, int amount)
     {
-        tradeElmentAdded.TryAdd(element.elementID, new() { elementID = element.elementID, AddedOnCost = Maths.RoundToInt(element.setElementCost) });
+        tradeElmentAdded.TryAdd(
+            element.elementID,
+            new() { elementID = element.elementID, AddedOnCost = Maths.RoundToInt(element.setElementCost) }
+        );
         tradeElmentAdded[element.elementID].AddedAmount += amount;
     }
 }

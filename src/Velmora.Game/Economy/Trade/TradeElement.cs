@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Velmora;
 
 /// <summary>A tradeable good and its price, which walks at random about an anchor.</summary>
@@ -28,7 +26,7 @@ public class TradeElement
     /// <summary>The prices before the current one, oldest first.</summary>
     public List<float> previousCosts = [];
 
-    [JsonIgnore]
+    [NotSaved]
     public string elementSprite = "";
 
     public void TakeTerms(BaseTradeElementScriptable asset, int level)
@@ -45,7 +43,11 @@ public class TradeElement
     {
         var pull = AnchorWeight * (elementAnchorCost - setElementCost) / elementAnchorCost;
         var step = pull >= 0 ? Rng.Range(-1f, 1 + pull) : Rng.Range(pull - 1, 1f);
-        SetNewPrice(MathF.Round(Maths.Clamp(setElementCost + elementAnchorCost * step * RandomWeight, elementCostMin, elementCostMax)));
+        SetNewPrice(
+            MathF.Round(
+                Maths.Clamp(setElementCost + elementAnchorCost * step * RandomWeight, elementCostMin, elementCostMax)
+            )
+        );
     }
 
     public void SetNewPrice(float price)

@@ -23,9 +23,9 @@ public sealed class CampaignData
 
     public int OptionalObjectiveCount() => objectiveData.optionalObjectivesToComplete.Count;
 
-    public float CampaignTime() => objectiveData.maxDays * TimeData.SecondsPerDay;
+    public float CampaignTime() => objectiveData.maxDays * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
 
-    public float MaxScoreCampaignTime() => objectiveData.maxScoreDays * TimeData.SecondsPerDay;
+    public float MaxScoreCampaignTime() => objectiveData.maxScoreDays * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
 
     /// <summary>Without <paramref name="overRide"/> a campaign only ever moves forward.</summary>
     public void SetCampaignState(CampaignState state, bool overRide = false)
