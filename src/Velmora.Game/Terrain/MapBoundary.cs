@@ -1,7 +1,43 @@
 namespace Velmora.Generation;
 
-/// <summary>A trigger at the edge of the map.</summary>
-public sealed partial class MapBoundary : Component
+/// <summary>A wall at the edge of the map that reports the aeroplane. Its forward axis points into the map.</summary>
+public sealed class MapBoundary : Component, ITriggerListener
 {
+    private const float Margin = 600;
+    private const float HalfThickness = 200;
+    private const float HalfHeight = 5000;
+
     public static readonly Signal<MapBoundary> OnEnterMapBoundary = new();
+
+    public LayerMask collisionLayer = LayerMask.Of(Layers.Aeroplane);
+
+    /// <summary>Puts four walls a little way outside the playing field.</summary>
+    public static void Enclose(Rect field, Entity parent)
+    {
+        var inner = field.Expanded(Margin);
+        for (var yaw = 0; yaw < 360; yaw += 90)
+        {
+            var inwards = Vector3.FromHeading(yaw);
+            var halfSize = yaw % 180 == 0 ? inner.Size / 2 : new Vector2(inner.Height, inner.Width) / 2;
+            var wall = new Entity("MapBoundary", parent) { Layer = Layers.Triggers };
+            wall.SetPose(inner.Center.ToWorld() - inwards * (halfSize.Y + HalfThickness), Quaternion.Yaw(yaw));
+            wall.Add(
+                new BoxCollider
+                {
+                    HalfSize = new Vector3(halfSize.X + 2 * HalfThickness, HalfHeight, HalfThickness),
+                    IsTrigger = true,
+                }
+            );
+            wall.Add<MapBoundary>();
+        }
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!collisionLayer.Contains(other.Entity.Layer))
+            return;
+
+        Log.Info($"{other} entered map boundary");
+        OnEnterMapBoundary.Raise(this);
+    }
 }

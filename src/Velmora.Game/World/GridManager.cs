@@ -1,4 +1,153 @@
 namespace Velmora;
 
 /// <summary>Turns the pointer on the world into selection and placement.</summary>
-public sealed partial class GridManager : Controllers { }
+public sealed class GridManager : Controllers
+{
+    /// <summary>The shared cancel command: whoever listens drops its selection, placement or panel.</summary>
+    public static readonly Signal OnCancleComand = new();
+
+    public readonly LayerMask defaultLayer = LayerMasks.Clickable;
+    public readonly LayerMask defaultTLayer = LayerMask.Of(Layers.Default, Layers.Terrain, Layers.TerrainDebris);
+    public readonly LayerMask terrainLayer = LayerMasks.Terrain;
+    public readonly LayerMask cameraCollisionLayer = LayerMasks.Terrain;
+    public readonly LayerMask lakesLayer = LayerMasks.Lakes;
+
+    private readonly CancelClick cancelClick = new();
+
+    private GameState State => Main.m_GameManager.currentGameState;
+
+    private bool HoldsBuilding => State is GameState.UnitPlacing or GameState.UnitMoving;
+
+    private bool HoldsDecoration => State is GameState.ShopItemPlacing or GameState.ShopItemMoving;
+
+    protected override void OnEnable()
+    {
+        Listen(UserInput.OnPerformActionInputEvent, OnPerformActionInput);
+        Listen(UserInput.OnCancelSelectionPrimaryInputEvent, OnCancelInput);
+        Listen(UserInput.OnRotateLeftInputEvent, input => OnRotateInput(input, isLeft: true));
+        Listen(UserInput.OnRotateRightInputEvent, input => OnRotateInput(input, isLeft: false));
+        Listen(BuildingRotationHintUI.onRotateBuilding, TurnGhost);
+        Listen(GameMenu.onPressEscCommand, OnCancleComand.Raise);
+        Listen(GameMenu.onMobileCancelButton, OnCancleComand.Raise);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (
+            !IsSectorsReady
+            || !(HoldsBuilding || HoldsDecoration)
+            || WorldPointer.IsOverInterface
+            || !WorldPointer.OnGround(out var point)
+        )
+            return;
+
+        if (HoldsBuilding)
+            Main.m_UnitManager.UpdateGhostPosition(point);
+        else
+            Main.m_shopItemManager.UpdatePosition(point);
+    }
+
+    private void OnPerformActionInput()
+    {
+        if (!GameManager.isGameInitialized || (WorldPointer.IsOverInterface && !WorldPointer.IsTouch))
+            return;
+
+        if (State == GameState.Playing)
+            SelectUnderPointer();
+        else if (WorldPointer.OnGround(out var point))
+            ConfirmAt(point);
+    }
+
+    private void SelectUnderPointer()
+    {
+        if (!WorldPointer.Cast(defaultLayer, out var hit, hitTriggers: false))
+            return;
+
+        var clicked = hit.Collider.Entity;
+        if (clicked.GetInParent<BaseUnit>() is { } unit)
+        {
+            GameManager.OnPlacedUnitClicked.Raise(unit);
+        }
+        else if (clicked.GetInParent<CommunicationTowerPlot>() is { } plot)
+        {
+            OnCancleComand.Raise();
+            Main.m_UnitManager.OnCommunicationPlotClicked(plot);
+        }
+        else if (clicked.GetInParent<ShopItem>() is { } decoration)
+        {
+            Main.m_shopItemManager.OnPlacedItemClick(decoration);
+        }
+        else
+        {
+            return;
+        }
+
+        GameSoundController.PlayUISound.Raise(UISoundType.Open);
+    }
+
+    private void ConfirmAt(Vector3 point)
+    {
+        var units = Main.m_UnitManager;
+        switch (State)
+        {
+            case GameState.UnitPlacing when units.CanPlaceGhost:
+                units.PlaceUnit();
+                break;
+            case GameState.UnitMoving when units.CanMoveGhost:
+                units.MoveUnit();
+                break;
+            case GameState.ShopItemPlacing:
+                Main.m_shopItemManager.PlaceItem();
+                break;
+            case GameState.ShopItemMoving:
+                Main.m_shopItemManager.OnMovedItem();
+                break;
+            case GameState.SelectingRegion or GameState.WeatherView:
+                SelectRegionAt(point);
+                break;
+            case GameState.SelectingSector:
+                SelectSectorAt(point);
+                break;
+        }
+    }
+
+    private void SelectRegionAt(Vector3 point)
+    {
+        if (Main.m_GameManager.FetchSectorWithPosition(point.XZ, true) is { } sector)
+        {
+            Main.m_regionController.HighlightRegion(sector.myRegion.regionID);
+            Main.m_GameManager.OnSelectSector(point);
+        }
+        else if (State == GameState.WeatherView)
+        {
+            Main.m_GameMenu.OnNormalCameraViewClick(true);
+        }
+    }
+
+    private void SelectSectorAt(Vector3 point)
+    {
+        if (Main.m_GameManager.FetchSectorWithPosition(point.XZ, false) is { } sector)
+            Main.m_regionController.HighlightRegion(sector);
+        Main.m_GameManager.OnSelectSector(point);
+    }
+
+    private void OnCancelInput(InputContext input)
+    {
+        if (cancelClick.EndsWith(input))
+            OnCancleComand.Raise();
+    }
+
+    private void OnRotateInput(InputContext input, bool isLeft)
+    {
+        if (input.Started)
+            TurnGhost(isLeft);
+    }
+
+    private void TurnGhost(bool isLeft)
+    {
+        if (HoldsBuilding)
+            Main.m_UnitManager.TurnGhostUnit(isLeft);
+        else if (HoldsDecoration)
+            Main.m_shopItemManager.UpdateRotation(isLeft);
+    }
+}

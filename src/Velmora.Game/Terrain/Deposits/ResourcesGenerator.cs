@@ -1,4 +1,121 @@
 namespace Velmora.Generation;
 
 /// <summary>Deals the deposits, power and exploration order of a new survival map.</summary>
-public sealed partial class ResourcesGenerator { }
+public sealed class ResourcesGenerator
+{
+    private const int Always = 100;
+
+    private static readonly Resources[] CoreResources =
+    [
+        Resources.Water,
+        Resources.Iron,
+        Resources.Rock,
+        Resources.Soil,
+    ];
+
+    /// <summary>In the order in which the towers of the second, third and fourth region need them.</summary>
+    private static readonly Resources[] NonCoreResources = [Resources.Copper, Resources.Gold, Resources.Uranium];
+
+    /// <summary>Starts every sector scanned, not only the first.</summary>
+    public bool isAllSectorsAvailable;
+
+    public OverrideSectorsData GetGeneratedResources(MapData map, DifficultyLevel difficulty)
+    {
+        var settings = map.generationSettings;
+        var order = GetRandomRegionOrderList(map.regionOrderList.Length);
+        var result = new OverrideSectorsData { regionOrderList = order, regionTemperatures = map.regionTemperatures };
+        var hasAllCore = GetResourceRegions(settings.allCoreResourcesRegionCountProbability);
+        var positionsWith = new Dictionary<Resources, List<int>>
+        {
+            [Resources.Copper] = GetResourceRegions(settings.regionWithCopperProbability),
+            [Resources.Gold] = GetResourceRegions(settings.regionWithGoldProbability),
+            [Resources.Uranium] = GetResourceRegions(settings.regionWithUraniumProbability),
+        };
+
+        foreach (var (index, regionId) in order.Index())
+        {
+            var position = index + 1;
+            var core = CoreResources.ToList();
+            if (!hasAllCore.Contains(position))
+                core.RemoveAt(Rng.Range(0, core.Count));
+            var nonCore = NonCoreResources.Where(resource => positionsWith[resource].Contains(position)).ToList();
+
+            var region = new RegionDeposits(
+                regionId,
+                settings,
+                isAllSectorsAvailable ? SectorStatus.Available : SectorStatus.Locked
+            );
+            region.Deal(core, nonCore, SectorResourcesCountData.For(difficulty));
+            if (position == 1)
+            {
+                region.PlanAsStart();
+            }
+            else
+            {
+                var required = NonCoreResources[position - 2];
+                region.PlanAround(
+                    required,
+                    isMinedEarlier: result.sectors.Values.Any(sector => sector.resources.Contains(required))
+                );
+            }
+
+            region.WriteTo(result);
+        }
+
+        return result;
+    }
+
+    public GameCreationData GetGeneratedGameCreationData(MapData map, OverrideSectorsData modifiedData)
+    {
+        var data = new GameCreationData { startSeason = (Season)Rng.Range(0, Enum.GetValues<Season>().Length) };
+        if (modifiedData is { sectors.Count: > 0, regionOrderList: [var firstRegion, ..] })
+            data.principalRoverStartPosition = StartPosition(
+                map,
+                firstRegion,
+                modifiedData.regionCommPlotOverrideDictionary[firstRegion]
+            );
+        return data;
+    }
+
+    /// <summary>All of 0 to size - 1, counted up or down from a start and wrapping round.</summary>
+    internal static int[] CycleFrom(int start, int size)
+    {
+        var step = Rng.Range(0, 100) < 50 ? 1 : -1;
+        return [.. Enumerable.Range(0, size).Select(i => (start + size + step * i) % size)];
+    }
+
+    private static int[] GetRandomRegionOrderList(int count) =>
+        [.. CycleFrom(Rng.Range(0, count), count).Select(index => index + 1)];
+
+    /// <summary>Draws the opening positions of the regions that get something.</summary>
+    private static List<int> GetResourceRegions(RegionsResourcesProbabilityData odds)
+    {
+        var count = Extensions.FindWeightedEnumDictionary(odds.regionsCountProbability);
+        var chosen = odds
+            .resourceInRegionProbability.Where(entry => entry.Value == Always)
+            .Select(entry => entry.Key)
+            .Take(count)
+            .ToList();
+        var remaining = new OrderedDictionary<int, int>(
+            odds.resourceInRegionProbability.Where(entry => entry.Value is > 0 and not Always)
+        );
+        while (chosen.Count < count && remaining.Count > 0)
+        {
+            chosen.Add(Extensions.FindWeightedEnumDictionary(remaining));
+            remaining.Remove(chosen[^1]);
+        }
+
+        return chosen;
+    }
+
+    /// <summary>Near the south-east corner of the start sector; the map builder picks the final corner.</summary>
+    private static Vector3 StartPosition(MapData map, int regionId, CommPlotOverrideData plot)
+    {
+        var sectorId = (regionId - 1) * MapData.SectorsPerRegion + plot.sectorIndex;
+        return
+            map.sectorsSetup.SelectMany(region => region.sectors).FirstOrDefault(sector => sector.sectorID == sectorId)
+                is { } start
+            ? new Vector3(start.position.x + start.length - 80, 0, start.position.z - start.breadth + 180)
+            : Vector3.Zero;
+    }
+}

@@ -1,4 +1,217 @@
 namespace Velmora.Generation;
 
 /// <summary>Keeps the rocks that the player is picking for the destruction rover.</summary>
-public sealed partial class ManualDestructionController : Component { }
+public sealed class ManualDestructionController : Component
+{
+    private const float MinMarkerSize = 50;
+    private const float MaxMarkerSize = 200;
+    private const int FirstTutorialCampaign = 49;
+
+    /// <summary>Real seconds after opening or cancelling in which the same click cannot undo it.</summary>
+    private const float ReactivateSeconds = 0.5f;
+
+    public static readonly Signal<TerrainObject> OnPointerEnterTerrainObject = new();
+    public static readonly Signal<TerrainObject> OnPointerExitTerrainObject = new();
+    public static readonly Signal<bool> OnToggleManualDestructionPanel = new();
+    public static readonly Signal<bool> OnToggleManualDestructionSelection = new();
+
+    private readonly List<TerrainObject> selection = [];
+    private readonly CancelClick cancelClick = new();
+    private TerrainObject? rockUnderPointer;
+    private float toggledAt = float.NegativeInfinity;
+
+    public required ManualRockDestructionUI manualDestructionUI { get; init; }
+
+    public required RockSelectionMarker selectionToolMarker { get; init; }
+
+    public required TutorialManager Tutorials { get; init; }
+
+    public IReadOnlyList<TerrainObject> Selection => selection;
+
+    public RockSelectionMode selectionMode { get; private set; }
+
+    /// <summary>False while the marker and clicks take rocks out of the selection.</summary>
+    public bool isAddingToSelection { get; private set; } = true;
+
+    public bool IsPanelActive => manualDestructionUI.IsPanelActive;
+
+    private bool WasJustToggled => Time.RealNow - toggledAt < ReactivateSeconds;
+
+    /// <summary>The first tutorial keeps the player off the rocks until it has explained them.</summary>
+    private bool IsAllowed =>
+        GameController.Instance.campaignID != FirstTutorialCampaign
+        || Tutorials.ActiveTutorial is null or TutorialID.DESTROY_ROCKS
+        || Tutorials.IsTutorialCompleted(TutorialID.DESTROY_ROCKS);
+
+    public void OnPointerDown()
+    {
+        if (!IsAllowed || WorldPointer.IsOverInterface || (WasJustToggled && !isAddingToSelection))
+            return;
+
+        if (selectionMode == RockSelectionMode.ClickToSelect)
+        {
+            if (rockUnderPointer is { IsAlive: true })
+                OnObjectEnterMarker(rockUnderPointer);
+            return;
+        }
+
+        if (rockUnderPointer is { IsAlive: true })
+            ToggleManualDestructionUI(true);
+        selectionToolMarker.IsSelecting = true;
+    }
+
+    public void OnPointerUp() => selectionToolMarker.IsSelecting = false;
+
+    /// <summary>Adds a rock to the selection or takes it out, whichever the tool is set to.</summary>
+    public void OnObjectEnterMarker(TerrainObject rock)
+    {
+        if (!isAddingToSelection)
+            Deselect(rock);
+        else if (rock is { canBeManuallyDestroyed: true, IsAddedToDestructionQueue: false, IsAddedToSelection: false })
+            Select(rock);
+    }
+
+    /// <summary>Marks the selected rocks as queued and gives them up.</summary>
+    public List<TerrainObject> QueueForDestruction()
+    {
+        var queued = selection.FindAll(rock => rock.IsAlive);
+        queued.ForEach(rock => rock.AddToDestruction());
+        selection.Clear();
+        RefreshPanel();
+        return queued;
+    }
+
+    public void CancelSelections()
+    {
+        selection.ForEach(rock => rock.RemoveFromSelection());
+        selection.Clear();
+        RefreshPanel();
+    }
+
+    public void ToggleManualDestructionUI(bool isOpen)
+    {
+        if (isOpen)
+            OpenPanel();
+        else
+            HidePanel();
+    }
+
+    public void HidePanel()
+    {
+        if (!manualDestructionUI.IsOpen)
+            return;
+
+        CancelSelections();
+        manualDestructionUI.ToggleUIView(false);
+        RefreshMarker();
+        OnToggleManualDestructionPanel.Raise(false);
+    }
+
+    public void SetSelectionMode(RockSelectionMode mode)
+    {
+        selectionMode = mode;
+        RefreshMarker();
+        RefreshPanel();
+    }
+
+    public void ToggleIsAdding(bool isAdding)
+    {
+        isAddingToSelection = isAdding;
+        RefreshPanel();
+    }
+
+    /// <param name="fraction">0 for the smallest marker, 1 for the largest.</param>
+    public void OnToolRadiusChanged(float fraction)
+    {
+        selectionToolMarker.Size = Maths.Lerp(MinMarkerSize, MaxMarkerSize, fraction);
+        manualDestructionUI.UpdateMarkerSizeText(Maths.RoundToInt(selectionToolMarker.Size));
+    }
+
+    protected override void OnStart()
+    {
+        selectionToolMarker.RockTouched = OnObjectEnterMarker;
+        manualDestructionUI.Connect(this);
+        RefreshPanel();
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(OnPointerEnterTerrainObject, rock => rockUnderPointer = rock);
+        Listen(OnPointerExitTerrainObject, OnPointerLeftRock);
+        Listen(GameManager.OnPlacedUnitClicked, HidePanelFor);
+        Listen(ShopItemManager.PlacedItemClicked, HidePanelFor);
+        Listen(UserInput.OnCancelSelectionPrimaryInputEvent, OnCancelInput);
+        Listen(GameMenu.onPressEscCommand, HidePanel);
+    }
+
+    private void OpenPanel()
+    {
+        if (WasJustToggled || manualDestructionUI.IsOpen)
+            return;
+
+        toggledAt = Time.RealNow;
+        GridManager.OnCancleComand.Raise();
+        manualDestructionUI.ToggleUIView(true);
+        RefreshPanel();
+        RefreshMarker();
+        OnToggleManualDestructionPanel.Raise(true);
+    }
+
+    private void Select(TerrainObject rock)
+    {
+        // A selection is only ever kept behind an open panel, which is the one way to confirm or drop it.
+        OpenPanel();
+        if (!manualDestructionUI.IsOpen)
+            return;
+
+        selection.Add(rock);
+        rock.AddToSelection();
+        RefreshPanel();
+    }
+
+    private void Deselect(TerrainObject rock)
+    {
+        if (!selection.Remove(rock))
+            return;
+
+        rock.RemoveFromSelection();
+        if (selection.Count == 0)
+            HidePanel();
+        else
+            RefreshPanel();
+    }
+
+    private void RefreshPanel()
+    {
+        isAddingToSelection |= selection.Count == 0;
+        manualDestructionUI.Show(selectionMode, isAddingToSelection, selection.Count);
+    }
+
+    private void RefreshMarker()
+    {
+        var isShown = manualDestructionUI.IsOpen && selectionMode == RockSelectionMode.UseSelectionTool;
+        selectionToolMarker.Entity.SetActive(isShown);
+        OnToggleManualDestructionSelection.Raise(isShown);
+    }
+
+    private void HidePanelFor(Component? clicked)
+    {
+        if (clicked is not null)
+            HidePanel();
+    }
+
+    private void OnPointerLeftRock(TerrainObject rock)
+    {
+        if (rock == rockUnderPointer)
+            rockUnderPointer = null;
+    }
+
+    private void OnCancelInput(InputContext input)
+    {
+        if (!cancelClick.EndsWith(input) || WasJustToggled || !manualDestructionUI.IsOpen)
+            return;
+
+        toggledAt = Time.RealNow;
+        HidePanel();
+    }
+}

@@ -1,4 +1,100 @@
 namespace Velmora.Generation;
 
-/// <summary>A cluster of rocks that shows a deposit.</summary>
-public sealed partial class ElementGroup : TerrainDebrie { }
+/// <summary>A cluster of rocks, most of which show a deposit. Only its very small pieces can be destroyed.</summary>
+public sealed class ElementGroup : DebrisGroup
+{
+    private const int NoiseOriginReach = 999;
+
+    private static readonly LayerMask Taken = LayerMask.Of(Layers.TerrainDebris, Layers.VerySmallDebris, Layers.Lakes);
+
+    public bool IsDestroyable => canBeDestroyed && AllObjects.Any(member => member.canBeDestroyed);
+
+    /// <summary>Fills the bands of a template, from the inside out.</summary>
+    public void GenerateGroup(ClusterTemplate template, GenerationContext context)
+    {
+        var bands = template.BandsFor(context.Terrain);
+        var reach = bands.Max(band => band.radius);
+        var innerRadius = 0;
+        foreach (var band in bands)
+        {
+            var placed = 0;
+            foreach (var cell in NoisyCells(band, innerRadius, reach, context.Random))
+            {
+                if (placed < band.maxParticles && TryPlace(band, cell * (template.extent / 2 / reach), context))
+                    placed++;
+            }
+
+            innerRadius = band.radius;
+        }
+
+        RegisterWithSector();
+    }
+
+    public void RegisterWithSector()
+    {
+        if (IsDestroyable)
+            mySector?.AddToSectorTerrainElements(this);
+    }
+
+    public ElementGroupSaveData GetSaveData() =>
+        new()
+        {
+            id = id,
+            sectorId = mySector?.SectorID ?? -1,
+            canBeDestroyed = canBeDestroyed,
+            position = new(Entity.Position),
+            terrainObjects = SaveMembers(),
+        };
+
+    /// <summary>The cells of a band, counted from the centre, at which a fresh noise field passes the band's threshold.</summary>
+    private static IEnumerable<Vector2> NoisyCells(
+        AreaElementData band,
+        int innerRadius,
+        int reach,
+        RandomStream random
+    )
+    {
+        var origin = new Vector2(
+            random.Range(-NoiseOriginReach, NoiseOriginReach),
+            random.Range(-NoiseOriginReach, NoiseOriginReach)
+        );
+        for (var row = -band.radius; row <= band.radius; row++)
+        for (var column = -band.radius; column <= band.radius; column++)
+        {
+            var cell = new Vector2(column, row);
+            var sample = origin + cell / (2 * reach) * band.noiseScale;
+            if (
+                cell.Length() > innerRadius
+                && cell.Length() <= band.radius
+                && Noise.Perlin(sample.X, sample.Y) >= band.minSpawnNoiseThreshold
+            )
+                yield return cell;
+        }
+    }
+
+    private bool TryPlace(AreaElementData band, Vector2 offset, GenerationContext context)
+    {
+        if (band.templates.Length == 0)
+            return false;
+
+        var template = TerrainObjectTemplate.Of(context.Random.Pick(band.templates));
+        var yaw = Quaternion.Yaw(context.Random.Range(0, 360));
+        var scale = context.Random.Range(band.minScale, band.maxScale);
+        if (
+            !Ground.Probe(Entity.Position + offset.ToWorld(), out var ground)
+            || (template.Radius > 0 && Physics.CheckSphere(ground.Point, template.Radius * scale, Taken))
+        )
+            return false;
+
+        var rock = context.Spawn(
+            template,
+            Entity,
+            ground.Point,
+            Quaternion.FromToRotation(Vector3.Up, ground.Normal) * yaw,
+            scale
+        );
+        rock.canBeDestroyed = template.type != TerrainObjectType.Decal && rock.size == TerrainObjectSize.VerySmall;
+        Add(rock);
+        return true;
+    }
+}

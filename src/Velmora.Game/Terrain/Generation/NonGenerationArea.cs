@@ -1,7 +1,25 @@
 namespace Velmora.Generation;
 
-/// <summary>A sphere in which no terrain objects are generated.</summary>
-public sealed class NonGenerationArea : Component
+/// <summary>A sphere in which no terrain objects are generated. It switches itself off once the terrain is complete.</summary>
+public sealed class NonGenerationArea(SphereCollider sphere) : Component
 {
-    public float Radius { get; set; }
+    public float Radius
+    {
+        get => sphere.Radius;
+        set => sphere.Radius = value;
+    }
+
+    public static NonGenerationArea Create(Entity parent, Vector3 position, float radius)
+    {
+        var entity = new Entity("NonGenerationArea", parent) { Layer = Layers.Mountains, Position = position };
+        return entity.Add(new NonGenerationArea(entity.Add(new SphereCollider { Radius = radius })));
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(TerrainObjectsGenerator.onObjectsGenerationDone, SwitchOff);
+        Listen(GameManager.OnLoadComplete, SwitchOff);
+    }
+
+    private void SwitchOff() => Entity.SetActive(false);
 }

@@ -1,4 +1,119 @@
 namespace Velmora.Generation;
 
-/// <summary>Fills a new map with rocks and trees and keeps track of them.</summary>
-public sealed partial class TerrainObjectsGenerator : Controllers { }
+/// <summary>Fills a new map with rocks and trees, rebuilds them from a save, and decides which the player may destroy.</summary>
+public sealed partial class TerrainObjectsGenerator : Controllers
+{
+    /// <summary>Real seconds for which the finished land settles behind the loading screen.</summary>
+    private const float SettleSeconds = 1.5f;
+    private const float BuildingClearanceHeight = 20;
+
+    public static readonly Signal onObjectsGenerationDone = new();
+    public static readonly Signal<TerrainDebrie> OnDebrisDestroyed = new();
+
+    private readonly List<RandomSplineShape> rings = [];
+    private readonly List<ElementGroup> clusters = [];
+    private int seed;
+    private int plannedCount;
+    private int doneCount;
+
+    /// <summary>Whether every object stands, be it generated or loaded.</summary>
+    public bool isDoneGeneration { get; private set; }
+
+    /// <summary>The largest size class that the player can order away.</summary>
+    public int MaxTerrainObjectDestructionLevel => Main.m_UnitManager.ManualDestructionLevelUnlocked();
+
+    public static bool CanBeManuallyDestroyed(TerrainObject rock, int level) =>
+        rock is { IsObstacle: true, canBeDestroyed: true, mySector: null or { isAvailable: true } }
+        && level >= (int)rock.size;
+
+    /// <summary>How many steps the generation or the load has.</summary>
+    public float GetTotalObjs() => plannedCount;
+
+    public float GetPercentageDone() => plannedCount == 0 ? 1 : (float)doneCount / plannedCount;
+
+    public List<TerrainObject> GetAllTerrainObjects() =>
+        [.. rings.SelectMany(ring => ring.AllObjects), .. clusters.SelectMany(cluster => cluster.AllObjects)];
+
+    public List<TerrainObject> GetTerrainObjectsInRegion(int region) =>
+        GetAllTerrainObjects().FindAll(rock => rock.mySector?.myRegion.regionID == region);
+
+    public void UpdateAllTerrainObjectsDestructionAvailability()
+    {
+        var level = MaxTerrainObjectDestructionLevel;
+        var neutral = RockVisualSettingsScriptable.Load().nonDestructibleColor;
+        foreach (var rock in GetAllTerrainObjects())
+        {
+            rock.canBeManuallyDestroyed = CanBeManuallyDestroyed(rock, level);
+            rock.overlayColor =
+                !rock.IsObstacle ? neutral
+                : rock.canBeManuallyDestroyed ? Color.Green
+                : Color.Red;
+        }
+
+        DestructionRightsChanged.Raise();
+    }
+
+    /// <summary>Raised when it has been decided anew which rocks the player may destroy.</summary>
+    public static Signal DestructionRightsChanged { get; } = new();
+
+    protected override void OnEnable()
+    {
+        Listen(MapInitializer.OnPrPositionReady, OnPRPositionReady);
+        Listen(GameManager.OnLoadComplete, UpdateAllTerrainObjectsDestructionAvailability);
+        Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, _ => UpdateAllTerrainObjectsDestructionAvailability());
+        Listen(MissionController.UnitAdded, ClearDebrisUnder);
+        Listen(MissionController.ResearchAction, OnResearchAction);
+    }
+
+    private static void ClearDebrisUnder(BaseUnit unit)
+    {
+        var found = new List<Collider>();
+        Physics.OverlapBox(
+            unit.Entity.Position,
+            unit.unitSize.ToWorld(BuildingClearanceHeight),
+            Quaternion.Identity,
+            found,
+            LayerMasks.VerySmallDebris
+        );
+        foreach (var collider in found)
+            collider.Entity.Get<TerrainObjectCollider>()?.TerrainObject.DestroyInSeconds(0);
+    }
+
+    private void OnPRPositionReady(Vector3 landingPoint)
+    {
+        if (!GameController.Instance.isGameLoad)
+            Run(Generate());
+    }
+
+    private void OnResearchAction(Research research)
+    {
+        if (research.researchState == ResearchState.Finished)
+            UpdateAllTerrainObjectsDestructionAvailability();
+    }
+
+    private RandomSplineShape AddRing(int id, Vector3 position)
+    {
+        rings.Add(new Entity($"Spline_{id}", Entity) { Position = position }.Add(new RandomSplineShape { id = id }));
+        return rings[^1];
+    }
+
+    private ElementGroup AddCluster(int id, SectorController? sector, Vector3 position)
+    {
+        clusters.Add(
+            new Entity($"ElementGroup_{id}", Entity) { Position = position }.Add(
+                new ElementGroup { id = id, mySector = sector }
+            )
+        );
+        return clusters[^1];
+    }
+
+    private IEnumerator<Wait> Finish()
+    {
+        isDoneGeneration = true;
+        yield return Wait.RealSeconds(SettleSeconds);
+
+        Log.Info("<color=yellow>terrain objects done spawning</color>");
+        UpdateAllTerrainObjectsDestructionAvailability();
+        onObjectsGenerationDone.Raise();
+    }
+}

@@ -1,4 +1,104 @@
 namespace Velmora.Generation;
 
-/// <summary>One rock, piece of debris, crater or tree.</summary>
-public sealed partial class TerrainObject : TerrainDebrie { }
+/// <summary>One rock, piece of debris, ground stain or tree.</summary>
+public sealed partial class TerrainObject : TerrainDebrie
+{
+    public const int NoTree = -1;
+
+    /// <summary>Small things are not drawn beyond this distance from the camera.</summary>
+    private const float SmallDrawDistance = 4200;
+    private const float VerySmallDrawDistance = 2000;
+
+    /// <summary>The largest product of half extents of each size class, from the smallest class up.</summary>
+    private static readonly float[] SizeLimits = [900, 20_000, 150_000, 1_800_000];
+
+    public static readonly Signal<TerrainObject> OnObjectDestroyed = new();
+
+    public TerrainObjectSize size;
+    public int treeSeed = NoTree;
+    public bool canBeManuallyDestroyed;
+
+    private Routine? destruction;
+
+    public required TerrainObjectTemplate Template { get; init; }
+
+    public TerrainObjectType objType => Template.type;
+
+    /// <summary>What shows the object. A tree has one only once it has grown.</summary>
+    public Renderer Renderer { get; internal set; } = null!;
+
+    /// <summary>Whether the object is of a size that the player can ever order away.</summary>
+    public bool IsObstacle => size is not (TerrainObjectSize.VerySmall or TerrainObjectSize.NonDestructible);
+
+    /// <summary>The width of a stain, or the scale of anything else.</summary>
+    private Vector3 SavedScale =>
+        Renderer is Decal decal ? new Vector3(decal.Size.X, decal.Size.Y, 1) : Renderer.Entity.LocalScale;
+
+    public static TerrainObjectSize SizeOf(Vector3 halfExtents)
+    {
+        var volume = halfExtents.X * halfExtents.Y * halfExtents.Z;
+        return (TerrainObjectSize)SizeLimits.Count(limit => volume > limit);
+    }
+
+    public TerrainObjectsSaveData GetSaveData() =>
+        new()
+        {
+            assetReferenceId = Template.KeyBytes,
+            id = id,
+            position = new(Entity.Position),
+            rotation = new(Entity.Rotation),
+            scale = new(SavedScale),
+            sectorId = mySector?.SectorID ?? -1,
+            canBeDestroyed = canBeDestroyed,
+            objectType = objType,
+            treeSeed = treeSeed,
+        };
+
+    public override void DestroyInSeconds(float time)
+    {
+        SetDestructionVisuals();
+        Restart(ref destruction, BurnAway(time));
+    }
+
+    /// <summary>Gives a placed object its size, grows it if it is a tree, and sorts it into its size class and layer.</summary>
+    internal void Complete(Vector3 scale, int seed)
+    {
+        if (Entity.Get<TreeFactorySpawner>() is { } spawner)
+        {
+            treeSeed = seed;
+            Renderer = spawner.Spawn(Entity, scale.X, seed);
+            spawner.Destroy();
+        }
+        else if (Renderer is Decal decal)
+        {
+            decal.Size = scale.XY;
+        }
+        else
+        {
+            Entity.LocalScale = scale;
+        }
+
+        size = Template.isPermanent ? TerrainObjectSize.NonDestructible : SizeOf(Renderer.Bounds.Extents);
+        Entity.SetLayerInTree(size == TerrainObjectSize.VerySmall ? Layers.VerySmallDebris : Layers.TerrainDebris);
+        Renderer.DrawDistance = size switch
+        {
+            TerrainObjectSize.VerySmall => VerySmallDrawDistance,
+            TerrainObjectSize.Small => SmallDrawDistance,
+            _ => float.PositiveInfinity,
+        };
+    }
+
+    private IEnumerator<Wait> BurnAway(float seconds)
+    {
+        for (var elapsed = 0f; elapsed < seconds; elapsed += Time.Delta)
+        {
+            SetBuildingPercent(1 - elapsed / seconds);
+            yield return Wait.Frame;
+        }
+
+        isDestoyed = true;
+        OnObjectDestroyed.Raise(this);
+        if (canBeDestroyed)
+            AddressableLoader.DestroyAndReleaseAddressable(Entity);
+    }
+}

@@ -1,4 +1,27 @@
 namespace Velmora.Generation;
 
-/// <summary>Ties a collider to its rock and reports the pointer.</summary>
-public sealed partial class TerrainObjectCollider : Component { }
+/// <summary>Leads from a collider to the terrain object that it belongs to, and reports the pointer on it.</summary>
+public sealed class TerrainObjectCollider : Component
+{
+    public TerrainObject TerrainObject =>
+        field ??= Entity.FindInParents<TerrainObject>()
+            ?? throw new InvalidOperationException($"{Entity} is no part of a terrain object.");
+
+    public void OnPointerEnter()
+    {
+        ManualDestructionController.OnPointerEnterTerrainObject.Raise(TerrainObject);
+        TerrainObject.ShowHoverTooltip();
+    }
+
+    public void OnPointerExit()
+    {
+        ManualDestructionController.OnPointerExitTerrainObject.Raise(TerrainObject);
+        TerrainObject.HideHoverTooltip();
+    }
+
+    protected override void OnDisable()
+    {
+        if (Entity.FindInParents<BaseTooltipComponent>() is not null)
+            OnPointerExit();
+    }
+}

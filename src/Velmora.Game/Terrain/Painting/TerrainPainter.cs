@@ -1,4 +1,59 @@
 namespace Velmora.Generation;
 
 /// <summary>Paints grass, disaster trails, rain and snow onto the ground.</summary>
-public sealed partial class TerrainPainter : Component { }
+public sealed partial class TerrainPainter : Component
+{
+    public const int PaintSize = 256;
+    private const int WeatherSize = 128;
+
+    /// <summary>The tint of bare pixels shows only where it blends into the edge of a lawn.</summary>
+    private static readonly Color Bare = new(0.36f, 0.55f, 0.2f);
+
+    private TerrainPainterData terrainPainterData = new();
+
+    /// <summary>Set by the map builder, before anything is painted.</summary>
+    public MapTerrain targetTerrain
+    {
+        get;
+        set
+        {
+            field = value;
+            value.Material.Set("_Render_Target", Paint.Texture);
+            value.Material.Set("_DisasterBlendTex", DisasterMask.Texture);
+            value.Material.Set("_WeatherBlendTex", Weather.Texture);
+            value.Entity.Add(new GrassRenderer(this));
+        }
+    } = null!;
+
+    /// <summary>The colour of the grass. Alpha is 0 where grass grows and 1 where there is none.</summary>
+    public PaintLayer Paint { get; } = new(PaintSize, Bare);
+
+    /// <summary>Red is 1 where grass grows. Snow lowers the alpha.</summary>
+    public PaintLayer GrassMask { get; } = new(PaintSize, new Color(0, 1, 0.96f));
+
+    /// <summary>Alpha is 1 on untouched ground and falls to 0 in the heart of a trail.</summary>
+    public PaintLayer DisasterMask { get; } = new(PaintSize, Color.White);
+
+    /// <summary>Rain lowers red and snow lowers green.</summary>
+    public PaintLayer Weather { get; } = new(WeatherSize, Color.White);
+
+    private float PixelsPerUnit => PaintSize / targetTerrain.PaintArea.Width;
+
+    public Vector2Int PixelAt(Vector3 point) => PixelAt(point, PaintSize);
+
+    /// <summary>The ground point in the middle of a paint pixel.</summary>
+    public Vector2 CentreOf(Vector2Int pixel) =>
+        targetTerrain.PaintArea.Min + (pixel + new Vector2(0.5f)) / PixelsPerUnit;
+
+    protected override void OnEnable()
+    {
+        Listen(NaturalEventsController.OnDisasterStart, OnNaturalEventStart);
+        Listen(NaturalEventsController.OnEventStart, OnNaturalEventStart);
+    }
+
+    private Vector2Int PixelAt(Vector3 point, int layerSize)
+    {
+        var pixel = (point.XZ - targetTerrain.PaintArea.Min) / targetTerrain.PaintArea.Size * layerSize;
+        return new Vector2Int((int)pixel.X, (int)pixel.Y);
+    }
+}

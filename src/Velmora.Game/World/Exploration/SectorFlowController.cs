@@ -1,4 +1,80 @@
 namespace Velmora;
 
 /// <summary>Leads the search rover from sector to sector and region to region.</summary>
-public sealed partial class SectorFlowController : Controllers { }
+public sealed partial class SectorFlowController : Controllers
+{
+    private const int NoSector = -1;
+
+    public static readonly Signal<int[]> OnSetRegionSequence = new();
+    public static Func<bool>? GetIsRechargeAvailable;
+
+    /// <summary>The region ids in the order in which they open.</summary>
+    public int[] regionSearchSequence = [1, 2, 3, 4];
+
+    /// <summary>The place in that order, from 1, of the region being scanned.</summary>
+    public int currentScanLevel = 1;
+
+    static SectorFlowController() => Statics.OnReset(() => GetIsRechargeAvailable = null);
+
+    /// <summary>Whether the principal rover's level opens the region being scanned.</summary>
+    public bool IsRechargeRoverAvailable => PrincipalRover?.m_Level >= currentScanLevel;
+
+    internal PrincipleRoverUnit? PrincipalRover =>
+        Main.m_UnitManager.principleRover is { IsAlive: true } rover ? rover : null;
+
+    internal SearchRover? ActiveSearchRover => PrincipalRover?.allSearchRovers.FirstOrDefault();
+
+    private List<SectorController> AllSectors => Main.m_regionController.GetAllSectors();
+
+    private List<SectorController> SectorsBeingScanned => SectorsOf(regionSearchSequence[currentScanLevel - 1]);
+
+    /// <summary>The principal rover stands, and the terrain is complete.</summary>
+    private bool IsColonyUnderWay =>
+        GameController.Instance.isGameLoad
+            ? Main.m_terrainObjectsGenerator.isDoneGeneration
+            : PrincipalRover?.myState == UnitState.Ready;
+
+    public SectorController? FindSector(int id) => AllSectors.Find(sector => sector.SectorID == id);
+
+    /// <summary>Fixes the opening order before any manager hears that the sectors are ready.</summary>
+    internal void SetRegionSequence(GameCreation gameCreation, MapData map)
+    {
+        if (gameCreation.overrideData?.regionOrderList is { Length: > 0 } overridden)
+            regionSearchSequence = overridden;
+        else if (map.regionOrderList.Length > 0)
+            regionSearchSequence = map.regionOrderList;
+    }
+
+    protected override void OnEnable()
+    {
+        GetIsRechargeAvailable = () => IsRechargeRoverAvailable;
+        Listen(GameManager.OnStartNewGame, OnNewGameStarted);
+        Listen(GameManager.OnLoadComplete, RecomputeScanLevel);
+        Listen(GameManager.OnSectorSearchDone, OnSectorSearchDone);
+        Listen(GameManager.OnSectorDebrisCleared, OnSectorDebrisCleared);
+        Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, OnPrincipleRoverLanded);
+        Listen(SearchRover.OnRequestRechargeRover, OnRequestRechargeRover);
+        Listen(SearchRover.OnRoverBatteryDie, OnRoverBatteryDie);
+        ListenForManualDestruction();
+    }
+
+    protected override void OnDisable() => GetIsRechargeAvailable = null;
+
+    protected override void OnSectorsReady(
+        GameCreation gameCreation,
+        MapRegion[] regions,
+        List<SectorController> sectors
+    )
+    {
+        base.OnSectorsReady(gameCreation, regions, sectors);
+        OnSetRegionSequence.Raise(regionSearchSequence);
+    }
+
+    private List<SectorController> SectorsOf(int regionId) => Main.m_regionController.allRegions[regionId].allSectors;
+
+    private SectorController? FirstUnscannedIn(int regionId) => SectorsOf(regionId).Find(sector => !sector.isAvailable);
+
+    private void RecomputeScanLevel() =>
+        currentScanLevel =
+            1 + Math.Max(0, Array.FindIndex(regionSearchSequence, region => FirstUnscannedIn(region) is not null));
+}

@@ -1,0 +1,31 @@
+namespace Velmora.Generation;
+
+/// <summary>One kind of rock cluster.</summary>
+public sealed class ClusterTemplate
+{
+    /// <summary>The full width in world units.</summary>
+    public float extent = 200;
+
+    /// <summary>The bands, innermost first.</summary>
+    public AreaElementData[] elements = [];
+
+    /// <summary>The bands on terrain types that have their own.</summary>
+    public Dictionary<TerrainType, AreaElementData[]> mappingData = [];
+
+    public static ClusterTemplate Load(string name) => Content.Load<ClusterTemplate>($"terrain/clusters/{name}");
+
+    public AreaElementData[] BandsFor(TerrainType terrain) => mappingData.GetValueOrDefault(terrain, elements);
+}
+
+/// <summary>One band of a cluster: rocks stand where a noise field passes a threshold.</summary>
+public sealed class AreaElementData
+{
+    /// <summary>In cells of the noise field. The band starts where the one before ends.</summary>
+    public int radius;
+    public float noiseScale = 8;
+    public float minSpawnNoiseThreshold;
+    public TerrainObjectIdentifier[] templates = [];
+    public float minScale = 1;
+    public float maxScale = 1;
+    public int maxParticles;
+}

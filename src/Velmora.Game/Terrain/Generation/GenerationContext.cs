@@ -1,0 +1,47 @@
+namespace Velmora.Generation;
+
+/// <summary>What rings and clusters share while one map is generated.</summary>
+public sealed class GenerationContext(
+    int seed,
+    TerrainType terrain,
+    IReadOnlyList<SectorController> sectors,
+    TerrainPainter painter
+)
+{
+    /// <summary>An object this close to a sector still belongs to it, so that none is stranded between regions.</summary>
+    private const float SectorReach = 50;
+
+    private int lastId;
+
+    public RandomStream Random { get; } = new(seed);
+
+    public TerrainType Terrain => terrain;
+
+    public TerrainPainter Painter => painter;
+
+    public int GetNewId() => ++lastId;
+
+    /// <summary>A number within a distance of 0.</summary>
+    public float Spread(float reach) => Random.Range(-reach, reach);
+
+    /// <summary>Puts a new object on the map, with its id and its sector.</summary>
+    public TerrainObject Spawn(
+        TerrainObjectTemplate template,
+        Entity parent,
+        Vector3 position,
+        Quaternion rotation,
+        float scale
+    )
+    {
+        var treeSeed = template.type == TerrainObjectType.Tree ? Random.Range(0, int.MaxValue) : TerrainObject.NoTree;
+        var spawned = template.Spawn(parent, position, rotation, new Vector3(scale), treeSeed);
+        spawned.id = GetNewId();
+        spawned.mySector = SectorAt(position.XZ);
+        return spawned;
+    }
+
+    private SectorController? SectorAt(Vector2 point) =>
+        sectors
+            .Where(sector => sector.isUnderSector(point, -SectorReach))
+            .MinBy(sector => Vector2.DistanceSquared(sector.sectorCenter, point));
+}

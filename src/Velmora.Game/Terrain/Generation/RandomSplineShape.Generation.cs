@@ -1,0 +1,168 @@
+namespace Velmora.Generation;
+
+public sealed partial class RandomSplineShape
+{
+    private const float LongestOpenArc = 270;
+
+    /// <summary>The sphere that keeps other rings away, as a share of the ring's radius.</summary>
+    private const float SphereShare = 0.6f;
+    private const float SteepestGround = 0.9f;
+    private const float EvenCheckRadius = 10;
+    private const float EvenCheckTolerance = 20;
+    private const int PartIdsPerShape = 100;
+
+    /// <summary>Lays a random curve around the shape's place, with its copies, and lines them with objects.</summary>
+    public void GenerateSplineObjects(TerrainSplineObjectsData settings, GenerationContext context)
+    {
+        if (settings.mainTemplates.Length == 0)
+            return;
+
+        var outline = RandomOutline(settings, context);
+        var clearance = SphereShare * outline.Max(point => point.Length());
+        foreach (var row in RowsAround(outline, settings, context.Random))
+            Fill(row, clearance, settings, context);
+
+        // Added last, so that the ring's own objects are not kept out by it.
+        if (AllObjects.Any())
+        {
+            var middle = new Vector3(
+                AllObjects.Average(member => member.Entity.Position.X),
+                Entity.Position.Y,
+                AllObjects.Average(member => member.Entity.Position.Z)
+            );
+            Entity.Layer = Layers.Mountains;
+            Entity.Add(new SphereCollider { Radius = clearance, Center = Entity.InverseTransformPoint(middle) });
+        }
+    }
+
+    private static Vector3[] RandomOutline(TerrainSplineObjectsData settings, GenerationContext context)
+    {
+        var arc = settings.isLoopClosed ? 360 : context.Random.Range(settings.minArcAngle, LongestOpenArc);
+        var step = arc / settings.maxSplinePointsCount;
+        var start = context.Random.Range(0f, 360f);
+        var count = Math.Max(2, (int)(arc * settings.maxSplinePointsCount / 360));
+        return
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(i =>
+                    Vector3.FromHeading(start + i * step)
+                    * (settings.splineRadius + context.Spread(settings.maxRadiusOffset))
+                ),
+        ];
+    }
+
+    private static IEnumerable<Row> RowsAround(
+        Vector3[] outline,
+        TerrainSplineObjectsData settings,
+        RandomStream random
+    )
+    {
+        yield return new Row(
+            outline,
+            settings.mainTemplates,
+            settings.mainItemsCount,
+            settings.baseScaleMain,
+            settings.mainObjectsSizeCurve
+        );
+        if (!settings.createSurroundingSplines || settings.surroundingTemplates.Length == 0)
+            yield break;
+
+        if (settings.createInnerSpline)
+        {
+            var inner = Scaled(random.Range(settings.minInnerSplineScale, settings.maxInnerSplineScale));
+            yield return new Row(
+                inner,
+                settings.surroundingTemplates,
+                settings.innerItemsCount,
+                settings.baseScaleInner,
+                settings.innerObjectsSizeCurve
+            );
+        }
+
+        if (settings.createOuterSpline)
+        {
+            var outer = Scaled(random.Range(settings.minOuterSplineScale, settings.maxOuterSplineScale));
+            yield return new Row(
+                outer,
+                settings.surroundingTemplates,
+                settings.outerItemsCount,
+                settings.baseScaleOuter,
+                settings.outerObjectsSizeCurve
+            );
+        }
+
+        Vector3[] Scaled(float scale) =>
+            [
+                .. outline.Select(
+                    (point, i) =>
+                        point * float.Lerp(1, scale, settings.mainObjectsSizeCurve.Evaluate((float)i / outline.Length))
+                ),
+            ];
+    }
+
+    private static bool IsFreeSlot(Vector3 point, float clearance, out RaycastHit ground) =>
+        Ground.Probe(point, LayerMasks.Terrain | LayerMasks.Lakes, out ground)
+        && ground.Collider.Entity.Layer == Layers.Terrain
+        && ground.Normal.Y >= SteepestGround
+        && Extensions.IsOnEvenSurface(ground.Point, EvenCheckRadius, LayerMasks.Terrain, EvenCheckTolerance)
+        && !Physics.CheckSphere(ground.Point, clearance, LayerMasks.Rings);
+
+    private static Quaternion RandomTurn(TerrainSplineObjectsData settings, GenerationContext context)
+    {
+        var yaw = context.Spread(settings.maxRotationAngleYawRandomness);
+        var pitch = settings.usePitchRotation ? context.Spread(settings.maxRotationAnglePitchRandomness) : 0;
+        var roll = settings.useRollRotation ? context.Spread(settings.maxRotationAngleRollRandomness) : 0;
+        return Quaternion.Euler(pitch, yaw, roll);
+    }
+
+    private void Fill(Row row, float clearance, TerrainSplineObjectsData settings, GenerationContext context)
+    {
+        var curve = BezierSpline.Through([.. row.Points.Select(Entity.TransformPoint)], settings.isLoopClosed, Entity);
+        for (var slot = 0; slot < row.Count; slot++)
+        {
+            var along = (float)slot / row.Count;
+            var t = along + context.Spread(settings.maxPositionRandomness);
+            if (!IsFreeSlot(curve.GetPoint(t), clearance, out var ground))
+                continue;
+
+            var template = TerrainObjectTemplate.Of(context.Random.Pick(row.Templates));
+            var rotation =
+                Quaternion.LookRotation(curve.GetTangent(t).WithY(0), ground.Normal) * RandomTurn(settings, context);
+            var scale = (row.BaseScale + context.Spread(settings.maxScaleRandomness)) * row.SizeCurve.Evaluate(along);
+            Adopt(context.Spawn(template, Entity, ground.Point, rotation, scale));
+            if (template.type == TerrainObjectType.Tree && settings.spawnGrass)
+                context.Painter.PaintGrassTerrain(
+                    ground.Point,
+                    settings.grassSize.X,
+                    settings.grassSize.Y,
+                    settings.grassColor
+                );
+        }
+
+        curve.Entity.DestroyNow();
+    }
+
+    private void Adopt(TerrainObject member)
+    {
+        if (member.mySector is not { } sector)
+        {
+            AddToNoSectorDebris(member);
+            return;
+        }
+
+        var part = sectorParts.Find(part => part.mySector == sector)
+            ?? AddSectorPart(id * PartIdsPerShape + sectorParts.Count + 1, sector, Entity.Position);
+        part.Add(member);
+        member.Entity.SetParent(part.Entity);
+    }
+
+    /// <summary>One curve, in the shape's own space, and what lines it.</summary>
+    private sealed record Row(
+        Vector3[] Points,
+        TerrainObjectIdentifier[] Templates,
+        int Count,
+        float BaseScale,
+        Curve SizeCurve
+    );
+}

@@ -1,0 +1,42 @@
+namespace Velmora.Generation;
+
+/// <summary>One ring of rocks or trees, its objects grouped by the sector in which they lie.</summary>
+public sealed partial class RandomSplineShape : Component
+{
+    public int id;
+
+    private readonly List<SectorTerrainSplineObject> sectorParts = [];
+    private readonly List<TerrainObject> noSectorDebris = [];
+
+    public IEnumerable<TerrainObject> AllObjects =>
+        noSectorDebris.Concat(sectorParts.SelectMany(part => part.AllObjects));
+
+    public void AddToNoSectorDebris(TerrainObject loose) => noSectorDebris.Add(loose);
+
+    /// <summary>Adds an empty holder for the objects in one sector, and lists it as that sector's debris.</summary>
+    public SectorTerrainSplineObject AddSectorPart(int partId, SectorController? sector, Vector3 position)
+    {
+        var part = new Entity($"SubSpline_{id}", Entity) { Position = position }.Add(
+            new SectorTerrainSplineObject { id = partId, mySector = sector }
+        );
+        sectorParts.Add(part);
+        sector?.AddToSectorSplineObjects(part);
+        return part;
+    }
+
+    public SplineObjectsSaveData GetSaveData() =>
+        new()
+        {
+            id = id,
+            subSplines = sectorParts.ConvertAll(part => part.GetSaveData()),
+            terrainObjects = noSectorDebris.ConvertAll(loose => loose.GetSaveData()),
+        };
+
+    protected override void OnEnable()
+    {
+        Listen(TerrainObject.OnObjectDestroyed, destroyed => noSectorDebris.Remove(destroyed));
+        Listen(TerrainObjectsGenerator.OnDebrisDestroyed, cleared =>
+            sectorParts.RemoveAll(part => part == cleared && part.AllObjects.Count == 0)
+        );
+    }
+}

@@ -1,0 +1,92 @@
+namespace Velmora.Generation;
+
+public sealed partial class TerrainObjectsGenerator
+{
+    public TerrainGenerationSaveData GetSaveableData() =>
+        new()
+        {
+            terrainSeed = seed,
+            splines = rings.ConvertAll(ring => ring.GetSaveData()),
+            elements = clusters.ConvertAll(cluster => cluster.GetSaveData()),
+            isMapRocksSet = true,
+        };
+
+    /// <summary>Starts rebuilding the saved objects, which takes some frames.</summary>
+    public void LoadSavedData(TerrainGenerationSaveData saved)
+    {
+        seed = saved.terrainSeed;
+        plannedCount = saved.splines.Count + saved.elements.Count;
+        Run(Rebuild(saved));
+    }
+
+    private IEnumerator<Wait> Rebuild(TerrainGenerationSaveData saved)
+    {
+        var fitToMap = !saved.isMapRocksSet;
+        foreach (var ring in saved.splines)
+        {
+            LoadRing(ring, fitToMap);
+            doneCount++;
+            yield return Wait.Budget;
+        }
+
+        foreach (var cluster in saved.elements)
+        {
+            LoadCluster(cluster, fitToMap);
+            doneCount++;
+            yield return Wait.Budget;
+        }
+
+        yield return Wait.For(Finish());
+    }
+
+    private SectorController? FindSector(int id) => Main.m_SectorFlowController.FindSector(id);
+
+    private void LoadRing(SplineObjectsSaveData record, bool fitToMap)
+    {
+        var ring = AddRing(record.id, Vector3.Zero);
+        foreach (var partRecord in record.subSplines)
+        {
+            var part = ring.AddSectorPart(
+                partRecord.id,
+                FindSector(partRecord.sectorId),
+                partRecord.position.ToVector3()
+            );
+            LoadObjects(partRecord.terrainObjects, part.Entity, fitToMap).ForEach(part.Add);
+        }
+
+        LoadObjects(record.terrainObjects, ring.Entity, fitToMap).ForEach(ring.AddToNoSectorDebris);
+    }
+
+    private void LoadCluster(ElementGroupSaveData record, bool fitToMap)
+    {
+        var cluster = AddCluster(record.id, FindSector(record.sectorId), record.position.ToVector3());
+        cluster.canBeDestroyed = record.canBeDestroyed;
+        LoadObjects(record.terrainObjects, cluster.Entity, fitToMap).ForEach(cluster.Add);
+        cluster.RegisterWithSector();
+    }
+
+    private List<TerrainObject> LoadObjects(List<TerrainObjectsSaveData> records, Entity parent, bool fitToMap) =>
+        [.. records.Select(record => LoadTerrainObject(record, parent, fitToMap)).OfType<TerrainObject>()];
+
+    private TerrainObject? LoadTerrainObject(TerrainObjectsSaveData record, Entity parent, bool fitToMap)
+    {
+        if (TerrainObjectTemplate.WithKey(Extensions.FromByteArray(record.assetReferenceId)) is not { } stored)
+        {
+            Log.Info($"No assetRefKey | type: {record.objectType} | sector: {record.sectorId}");
+            return null;
+        }
+
+        var template = fitToMap
+            ? RockVisualSettingsScriptable.Load().FitToMap(stored, GameController.Instance.CurrentTerrainType)
+            : stored;
+        var (position, rotation) = (record.position.ToVector3(), record.rotation.ToQuaternion());
+        if (template != stored && Ground.Probe(position, out var ground))
+            (position, rotation) = (ground.Point, Quaternion.FromToRotation(Vector3.Up, ground.Normal));
+
+        var loaded = template.Spawn(parent, position, rotation, record.scale.ToVector3(), record.treeSeed);
+        loaded.id = record.id;
+        loaded.mySector = FindSector(record.sectorId);
+        loaded.canBeDestroyed = record.canBeDestroyed;
+        return loaded;
+    }
+}

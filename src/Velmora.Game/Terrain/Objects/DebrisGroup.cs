@@ -1,0 +1,31 @@
+namespace Velmora.Generation;
+
+/// <summary>Terrain objects that a sector lists, and a rover clears, as one piece of debris.</summary>
+public abstract class DebrisGroup : TerrainDebrie
+{
+    private readonly List<TerrainObject> allObjects = [];
+
+    public IReadOnlyList<TerrainObject> AllObjects => allObjects;
+
+    public void Add(TerrainObject member)
+    {
+        if (!allObjects.Contains(member))
+            allObjects.Add(member);
+    }
+
+    /// <summary>Destroys the members that can be destroyed. The others stay, and so does the group.</summary>
+    public override void DestroyInSeconds(float time)
+    {
+        foreach (var member in allObjects.FindAll(member => member.canBeDestroyed))
+        {
+            allObjects.Remove(member);
+            member.DestroyInSeconds(time);
+        }
+
+        After(Wait.Seconds(time), () => TerrainObjectsGenerator.OnDebrisDestroyed.Raise(this));
+    }
+
+    protected override void OnEnable() => Listen(TerrainObject.OnObjectDestroyed, member => allObjects.Remove(member));
+
+    protected List<TerrainObjectsSaveData> SaveMembers() => allObjects.ConvertAll(member => member.GetSaveData());
+}

@@ -1,0 +1,38 @@
+namespace Velmora.Generation;
+
+/// <summary>How rocks look while they are picked and destroyed, and which of them suit which land.</summary>
+public sealed class RockVisualSettingsScriptable
+{
+    public Color nonDestructibleColor;
+    public RockVisualSettings objectSelectedVisuals = new();
+    public RockVisualSettings objectDeselectedVisuals = new();
+    public RockVisualSettings addedToDestructionQueueVisuals = new();
+    public RockVisualSettings duringDestructionVisuals = new();
+
+    /// <summary>For a family of objects, the templates that stand for it on each terrain type where it does not fit.</summary>
+    public Dictionary<
+        TerrainObjectIdentifier,
+        Dictionary<TerrainType, TerrainObjectIdentifier[]>
+    > mapTerrainObjectsDictionary = [];
+
+    public static RockVisualSettingsScriptable Load() =>
+        Content.Load<RockVisualSettingsScriptable>("terrain/rock-visuals");
+
+    /// <summary>The template itself where it suits the terrain type, else a random one that does.</summary>
+    public TerrainObjectTemplate FitToMap(TerrainObjectTemplate template, TerrainType terrain) =>
+        mapTerrainObjectsDictionary.GetValueOrDefault(template.identifier)?.GetValueOrDefault(terrain)
+            is { Length: > 0 } suitable
+        && !suitable.Contains(template.identifier)
+            ? TerrainObjectTemplate.Of(Rng.Pick(suitable))
+            : template;
+}
+
+/// <summary>One look of a rock.</summary>
+public sealed class RockVisualSettings
+{
+    /// <summary>How strongly the two colours cover the rock's own.</summary>
+    public float ghostOpacity;
+    public Color glitchColor;
+    public Color glitchTransparentPartColor;
+    public float objectVisiblePercent = 1;
+}

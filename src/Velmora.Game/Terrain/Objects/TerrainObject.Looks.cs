@@ -1,0 +1,105 @@
+namespace Velmora.Generation;
+
+public sealed partial class TerrainObject
+{
+    private static readonly ShaderProperty CutHeight = "_Destruction";
+    private static readonly ShaderProperty GhostOpacity = "_GhostOpacity";
+    private static readonly ShaderProperty GlitchColor = "_GlitchColor";
+    private static readonly ShaderProperty GhostColor = "_GhostTransparentPartColor";
+    private static readonly ShaderProperty OverlayColor = "_OverlayColor";
+    private static readonly ShaderProperty OverlayGlow = "_OverlayEmissiveIntensity";
+    private static readonly ShaderProperty WindScale = "_WindScale";
+    private static readonly ShaderProperty TrunkBending = "_TrunkBending";
+
+    /// <summary>Raised when an object enters or leaves the selection or the destruction queue.</summary>
+    public static readonly Signal<TerrainObject> MarkChanged = new();
+
+    public Color overlayColor = Color.Red;
+
+    public bool IsAddedToSelection { get; private set; }
+
+    public bool IsAddedToDestructionQueue { get; private set; }
+
+    private static RockVisualSettingsScriptable Visuals => RockVisualSettingsScriptable.Load();
+
+    public void AddToSelection() => Mark(isSelected: true, IsAddedToDestructionQueue);
+
+    public void RemoveFromSelection() => Mark(isSelected: false, IsAddedToDestructionQueue);
+
+    public void AddToDestruction() => Mark(isSelected: false, isQueued: true);
+
+    public void RemoveFromDestruction() => Mark(isSelected: false, isQueued: false);
+
+    public void SetDestructionVisuals() => SetVisuals(Visuals.duringDestructionVisuals);
+
+    /// <summary>Cuts the object off at a fraction of its height.</summary>
+    public void SetBuildingPercent(float percent)
+    {
+        // A whole object carries no height of its own, so that it is drawn together with its like.
+        if (percent >= 1)
+            Renderer.Values.Remove(CutHeight);
+        else
+            Renderer.Values.Set(CutHeight, float.Lerp(Entity.Position.Y, Renderer.Bounds.Max.Y, percent));
+    }
+
+    public void ActivateOverlay()
+    {
+        Renderer.Values.Set(OverlayColor, overlayColor);
+        Renderer.Values.Set(OverlayGlow, IsObstacle ? 0.5f : 0);
+    }
+
+    public void DeactivateOverlay()
+    {
+        Renderer.Values.Remove(OverlayColor);
+        Renderer.Values.Remove(OverlayGlow);
+    }
+
+    /// <summary>Makes a tree sway and lean; 1 and 1 is a calm day. Anything else stands still.</summary>
+    public void SetWind(float windScale, float trunkBending)
+    {
+        if (objType != TerrainObjectType.Tree)
+            return;
+
+        Renderer.Values.Set(WindScale, windScale);
+        Renderer.Values.Set(TrunkBending, trunkBending);
+    }
+
+    /// <summary>Tells whether the object can be destroyed, or why not.</summary>
+    public LocalizedString GetTooltipText() =>
+        Localization.GetLocalizedTooltip(
+            size == TerrainObjectSize.NonDestructible || !canBeDestroyed
+                ? Constants.LocalKeys.ToolTips.TOOLTIP_CANT_DESTROY_THIS_OBSTACLE
+            : canBeManuallyDestroyed ? Constants.LocalKeys.ToolTips.TOOLTIP_DESTROY_THIS_OBSTACLE
+            : mySector is { isAvailable: false } ? "world_view_sector_not_scanned"
+            : Constants.LocalKeys.ToolTips.TOOLTIP_UPGRADE_TO_DESTROY_OBSTACLE
+        );
+
+    public void ShowHoverTooltip()
+    {
+        var tooltip = Entity.GetOrAdd<BaseTooltipComponent>();
+        tooltip.localizedString = GetTooltipText();
+        tooltip.PointerEntered();
+    }
+
+    public void HideHoverTooltip() => Entity.Get<BaseTooltipComponent>()?.PointerExit();
+
+    private void Mark(bool isSelected, bool isQueued)
+    {
+        IsAddedToSelection = isSelected;
+        IsAddedToDestructionQueue = isQueued;
+        SetVisuals(
+            isQueued ? Visuals.addedToDestructionQueueVisuals
+            : isSelected ? Visuals.objectSelectedVisuals
+            : Visuals.objectDeselectedVisuals
+        );
+        MarkChanged.Raise(this);
+    }
+
+    private void SetVisuals(RockVisualSettings look)
+    {
+        Renderer.Values.Set(GhostOpacity, look.ghostOpacity);
+        Renderer.Values.Set(GlitchColor, look.glitchColor);
+        Renderer.Values.Set(GhostColor, look.glitchTransparentPartColor);
+        SetBuildingPercent(look.objectVisiblePercent);
+    }
+}

@@ -1,0 +1,84 @@
+namespace Velmora.Generation;
+
+/// <summary>One kind of rock, stain or tree, from which terrain objects are built.</summary>
+public sealed class TerrainObjectTemplate
+{
+    private const string KeyPrefix = "Terrain/";
+
+    /// <summary>A rock's collider is a little slimmer than its widest point, so that buildings can stand close.</summary>
+    private const float ColliderShare = 0.85f;
+
+    public TerrainObjectIdentifier identifier;
+    public TerrainObjectType type = TerrainObjectType.Rock;
+    public RockShape shape;
+
+    /// <summary>Half extents at scale 1.</summary>
+    public Vector3 size = Vector3.One;
+
+    /// <summary>The deposit that shows in the model, or that colours a stain.</summary>
+    public Resources? ore;
+
+    /// <summary>Can never be destroyed, whatever its size.</summary>
+    public bool isPermanent;
+
+    public static List<TerrainObjectTemplate> All => Content.Load<List<TerrainObjectTemplate>>("terrain/objects");
+
+    public string Key => field ??= KeyPrefix + identifier;
+
+    /// <summary>The key in the form in which saves store it.</summary>
+    public byte[] KeyBytes => field ??= Extensions.ToByteArray(Key);
+
+    /// <summary>The radius of the ground that the object takes at scale 1. A stain takes none.</summary>
+    public float Radius => type == TerrainObjectType.Decal ? 0 : MathF.Max(size.X, size.Z) * ColliderShare;
+
+    public static TerrainObjectTemplate Of(TerrainObjectIdentifier identifier) =>
+        All.Find(template => template.identifier == identifier)
+        ?? throw new KeyNotFoundException($"There is no terrain object {identifier}.");
+
+    public static TerrainObjectTemplate? WithKey(string? key) => All.Find(template => template.Key == key);
+
+    /// <summary>Puts one object on the map.</summary>
+    /// <param name="scale">The width of a stain, or the scale of anything else.</param>
+    public TerrainObject Spawn(Entity parent, Vector3 position, Quaternion rotation, Vector3 scale, int treeSeed)
+    {
+        var spawned = Templates.Instantiate(Build, position, rotation, parent).Require<TerrainObject>();
+        spawned.Complete(scale, treeSeed);
+        if (spawned.Entity.Find<SnowEffector>() is { } snow)
+            spawned.After(Wait.Frame, () => AnnounceSnow(snow));
+        return spawned;
+    }
+
+    /// <summary>A frame after its placing, an object knows its sector and so its region.</summary>
+    private static void AnnounceSnow(SnowEffector snow)
+    {
+        snow.InitRegion();
+        SnowManager.OnPlaceSnowObject.Raise(snow);
+    }
+
+    private Entity Build()
+    {
+        var look = GroundLook.For(GameController.Instance.CurrentTerrainType);
+        var entity = new Entity(Key);
+        var terrainObject = entity.Add(new TerrainObject { Template = this });
+        switch (type)
+        {
+            case TerrainObjectType.Decal:
+                terrainObject.Renderer = entity.Add(new Decal { Material = TerrainModels.Stain(ore, look) });
+                break;
+            case TerrainObjectType.Tree:
+                entity.Add(new TreeFactorySpawner(look));
+                break;
+            default:
+                terrainObject.Renderer = entity.Add(
+                    new MeshRenderer(TerrainModels.Rock(this, look), TerrainModels.Material)
+                );
+                entity.Add(
+                    new SphereCollider { Radius = Radius, Center = new Vector3(0, MathF.Min(size.Y, Radius / 2), 0) }
+                );
+                entity.Add<TerrainObjectCollider>();
+                break;
+        }
+
+        return entity;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Velmora.Generation;
+
+/// <summary>Grows the tree of a tree template from a seed.</summary>
+public sealed class TreeFactorySpawner(GroundLook look) : Component
+{
+    /// <summary>Only the trunk and the heart of the crown stand in the way.</summary>
+    private static readonly Vector3 ColliderShare = new(1 / 2.5f, 1, 1 / 2.5f);
+
+    public MeshRenderer Spawn(Entity parent, float scale, int seed)
+    {
+        var mesh = TerrainModels.Tree(seed, look);
+        var tree = parent.AddChild("Tree");
+        tree.LocalScale = new Vector3(scale);
+        tree.Add(
+            new BoxCollider
+            {
+                HalfSize = mesh.Bounds.Extents * ColliderShare,
+                Center = new Vector3(0, mesh.Bounds.Center.Y, 0),
+                IsTrigger = true,
+            }
+        );
+        tree.Add<TerrainObjectCollider>();
+        return tree.Add(new MeshRenderer(mesh, TerrainModels.TreeMaterial));
+    }
+}

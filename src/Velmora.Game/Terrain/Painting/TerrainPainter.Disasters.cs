@@ -1,0 +1,209 @@
+namespace Velmora.Generation;
+
+public sealed partial class TerrainPainter
+{
+    private const float TornadoStepSeconds = 0.3f;
+
+    /// <summary>The spacing, in world units, at which the finished part of a tornado's path is drawn again.</summary>
+    private const float TornadoRedrawSpacing = 20;
+
+    /// <summary>Grass is torn out within this part of a circle's radius.</summary>
+    private const float UprootShare = 0.7f;
+
+    private const float FirstFadeSeconds = 5;
+    private const float SecondFadeSeconds = 60;
+    private const float FirstFadeFactor = 0.7f;
+    private const float NoTrailBlend = 1;
+
+    private static readonly ShaderProperty DisasterBlend = "_DisasterBlend";
+
+    private float maxBlend = -1;
+    private Routine? drawing;
+    private Routine? clearWait;
+    private Routine? clearing;
+
+    private Material GroundMaterial => targetTerrain.Material;
+
+    public TerrainPainterData GetSaveData()
+    {
+        if (terrainPainterData is { disaster: ClimateEventType.Tornado, tornadoTrail: { } trail })
+            trail.normalizedT =
+                Age(trail) < trail.disasterDuration && RunningTornado() is { } tornado
+                    ? tornado.GetPathCompletedFraction()
+                    : 1;
+        return terrainPainterData;
+    }
+
+    public void LoadSaveData(TerrainPainterData? saved)
+    {
+        terrainPainterData = saved ?? terrainPainterData;
+        if (terrainPainterData.disaster != ClimateEventType.None)
+            UpdateDisasterTrail(
+                NaturalEventsController.GetNaturalEventData?.Invoke(terrainPainterData.disaster)?.disasterTrailData
+            );
+
+        if (terrainPainterData is { disaster: ClimateEventType.Tornado, tornadoTrail: { } tornado })
+            ResumeTornado(tornado);
+        else if (terrainPainterData is { disaster: ClimateEventType.Earthquake, earthquakeTrail: { } earthquake })
+            BeginTrail(earthquake, DrawCrack(earthquake, alreadyDrawnSeconds: Age(earthquake)));
+
+        foreach (var (region, trail) in terrainPainterData.weatherTrailsDictionary.ToList())
+            BeginWeather(region, trail, Age(trail));
+    }
+
+    private static float Age(DisasterTrailData trail) => GameManager.gameTotalTime - trail.startTime;
+
+    private static NDTornado? RunningTornado() => NaturalEventsController.GetCurrentDisaster?.Invoke() as NDTornado;
+
+    private static T Timed<T>(T trail, BaseNaturalEvent source)
+        where T : DisasterTrailData
+    {
+        trail.startTime = source.eventStartTime;
+        trail.disasterDuration = source.durationInSeconds;
+        trail.stayAfterEndDuration = source.keepEffectForSecondsAfterEnd;
+        return trail;
+    }
+
+    private void OnNaturalEventStart(int region, BaseNaturalEvent started)
+    {
+        UpdateDisasterTrail(started.disasterTrailData);
+        switch (started)
+        {
+            // A disaster is announced again for each linked region, but leaves one trail.
+            case NDTornado tornado when region == tornado.region:
+                StartTornado(tornado);
+                break;
+            case NDEarthquake earthquake when region == earthquake.region:
+                StartEarthquake(earthquake);
+                break;
+            case NDBlizzard or NESnow or NERain:
+                var weatherId = started is NERain ? WeatherTrailData.Rain : WeatherTrailData.Snow;
+                BeginWeather(
+                    region,
+                    Timed(new WeatherTrailData { weatherId = weatherId, region = started.region }, started),
+                    elapsed: 0
+                );
+                break;
+        }
+    }
+
+    private void UpdateDisasterTrail(DisasterTrailInfo? look)
+    {
+        if (look is null)
+            return;
+
+        GroundMaterial.Set("_DisasterMaskTex", TrailPatterns.Mask(look.maskTex));
+        GroundMaterial.Set("_DisasterNormalTex", TrailPatterns.Normals(look.normalTex));
+        GroundMaterial.Set("_DisasterBlendTiling", look.tiling);
+        maxBlend = look.maxBlend;
+    }
+
+    private void StartTornado(NDTornado tornado)
+    {
+        var trail = Timed(
+            new TornadoTrailData { radius = 2 * tornado.Radius, pathNodes = tornado.GetPathPoints() },
+            tornado
+        );
+        terrainPainterData.disaster = ClimateEventType.Tornado;
+        terrainPainterData.tornadoTrail = trail;
+        BeginTrail(trail, FollowTornado(trail, tornado.TornadoTransform));
+    }
+
+    private void ResumeTornado(TornadoTrailData trail)
+    {
+        if (trail is { normalizedT: > 0, pathNodes.Length: > 1 })
+        {
+            var path = BezierSpline.Through([.. trail.pathNodes.Select(node => node.ToVector3())], false, Entity);
+            var step = 1 / MathF.Max(1, MathF.Floor(path.Length / TornadoRedrawSpacing));
+            for (var t = 0f; t < trail.normalizedT; t += step)
+                GenerateDisaster(PixelAt(path.GetPoint(t)), trail.radius * PixelsPerUnit, uproots: false);
+            path.Entity.Destroy();
+        }
+
+        BeginTrail(trail, FollowTornado(trail, trail.normalizedT < 1 ? RunningTornado()?.TornadoTransform : null));
+    }
+
+    private IEnumerator<Wait> FollowTornado(TornadoTrailData trail, Entity? funnel)
+    {
+        while (funnel is { IsAlive: true })
+        {
+            GenerateDisaster(PixelAt(funnel.Position), trail.radius * PixelsPerUnit, uproots: true);
+            yield return Wait.Seconds(TornadoStepSeconds);
+        }
+    }
+
+    private void StartEarthquake(NDEarthquake earthquake)
+    {
+        Vector2 centre = PixelAt(earthquake.startPosition);
+        var reach = Rng.Shared.OnUnitCircle * earthquake.Radius * PixelsPerUnit;
+        var trail = Timed(
+            new EarthquakeTrailData { crackStartPoint = new(centre + reach), crackEndPoint = new(centre - reach) },
+            earthquake
+        );
+        terrainPainterData.disaster = ClimateEventType.Earthquake;
+        terrainPainterData.earthquakeTrail = trail;
+        BeginTrail(trail, DrawCrack(trail, alreadyDrawnSeconds: 0));
+    }
+
+    /// <summary>The crack opens over the first half of the earthquake. What was drawn before a save spares the saved grass.</summary>
+    private IEnumerator<Wait> DrawCrack(EarthquakeTrailData trail, float alreadyDrawnSeconds)
+    {
+        var points = EarthquakeCrack.Between(trail.crackStartPoint.ToVector2(), trail.crackEndPoint.ToVector2());
+        var step = trail.disasterDuration / 2 / points.Length;
+        foreach (var (index, point) in points.Index())
+        {
+            var isNew = index * step >= alreadyDrawnSeconds;
+            GenerateDisaster(new Vector2Int((int)point.X, (int)point.Y), EarthquakeCrack.Radius, uproots: isNew);
+            if (isNew)
+                yield return Wait.Seconds(step);
+        }
+    }
+
+    private void GenerateDisaster(Vector2Int centre, float radius, bool uproots)
+    {
+        var reach = (int)radius;
+        foreach (var pixel in DisasterMask.Around(centre, new Vector2Int(reach, reach)))
+        {
+            var untouched = Vector2.Distance(pixel, centre) / radius;
+            if (untouched < DisasterMask[pixel].A)
+                DisasterMask[pixel] = Color.White.WithAlpha(untouched);
+            if (uproots && untouched < UprootShare)
+                Uproot(pixel);
+        }
+    }
+
+    private void BeginTrail(DisasterTrailData trail, IEnumerator<Wait> draw)
+    {
+        clearing?.Stop();
+        GroundMaterial.Set(DisasterBlend, maxBlend);
+        Restart(ref drawing, draw);
+
+        var remaining = trail.disasterDuration + trail.stayAfterEndDuration - Age(trail);
+        clearWait?.Stop();
+        clearWait = After(Wait.Seconds(remaining), () => Restart(ref clearing, FadeTrail(MathF.Max(-remaining, 0))));
+    }
+
+    /// <summary>A quick first fade, then a slow one until nothing is left.</summary>
+    private IEnumerator<Wait> FadeTrail(float elapsed)
+    {
+        drawing?.Stop();
+        var full = GroundMaterial.GetFloat(DisasterBlend);
+        var settled = full * FirstFadeFactor;
+        for (; elapsed < FirstFadeSeconds + SecondFadeSeconds; elapsed += Time.Delta)
+        {
+            GroundMaterial.Set(
+                DisasterBlend,
+                elapsed < FirstFadeSeconds
+                    ? float.Lerp(full, settled, elapsed / FirstFadeSeconds)
+                    : float.Lerp(settled, NoTrailBlend, (elapsed - FirstFadeSeconds) / SecondFadeSeconds)
+            );
+            yield return Wait.Frame;
+        }
+
+        GroundMaterial.Set(DisasterBlend, NoTrailBlend);
+        DisasterMask.Fill(Color.White);
+        terrainPainterData.disaster = ClimateEventType.None;
+        terrainPainterData.tornadoTrail = null;
+        terrainPainterData.earthquakeTrail = null;
+    }
+}

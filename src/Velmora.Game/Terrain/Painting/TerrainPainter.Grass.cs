@@ -1,0 +1,156 @@
+namespace Velmora.Generation;
+
+public sealed partial class TerrainPainter
+{
+    private const int CostPerPixel = 10;
+    private const float Tolerance = 0.001f;
+
+    /// <summary>The upward part of the normal of the steepest ground on which grass grows.</summary>
+    private const float SteepestLawn = 0.93f;
+
+    /// <summary>A saved pixel with more alpha than this is bare.</summary>
+    private const float BareAlpha = 0.9f;
+
+    /// <summary>Raised with all paint pixels when the player ends a stroke.</summary>
+    public static readonly Signal<Color[]> TerrainPainted = new();
+
+    /// <summary>The brush covers this many pixels on each side of the one under the pointer.</summary>
+    public int brushRadius = 1;
+    public bool allowPaint;
+    public bool removeGrass;
+    public Color currentColor = Color.Green;
+
+    /// <summary>The price of the brush where the pointer is now.</summary>
+    public int currentCost;
+
+    private ShopItemManager? shop;
+    private bool paintingStarted;
+
+    public void Init(ShopItemManager shopItemManager) => shop = shopItemManager;
+
+    public void ResetData()
+    {
+        removeGrass = false;
+        brushRadius = 1;
+        currentCost = 0;
+    }
+
+    /// <summary>The price of a whole brush.</summary>
+    public int GetCost() => (2 * brushRadius + 1) * (2 * brushRadius + 1) * CostPerPixel;
+
+    /// <summary>The price of the pixels that the brush would change at a place.</summary>
+    public int GetPartCost(Vector2Int centre)
+    {
+        var cost = 0;
+        foreach (var pixel in Brush(centre))
+        {
+            if (
+                removeGrass
+                    ? Paint[pixel].A < 1 - Tolerance
+                    : CanGrow(pixel) && !IsNear(Paint[pixel], currentColor.WithAlpha(0))
+            )
+                cost += CostPerPixel;
+        }
+
+        return cost;
+    }
+
+    /// <summary>Plants a free patch of grass that reaches a number of rows and columns from a point.</summary>
+    public void PaintGrassTerrain(Vector3 position, int length, int width, Color color)
+    {
+        foreach (var pixel in Paint.Around(PixelAt(position), new Vector2Int(width, length)))
+            Plant(pixel, color);
+    }
+
+    public List<ShopItemColorData> GetAlphaValues() =>
+        [
+            .. Paint.Pixels.Select(pixel => new ShopItemColorData
+            {
+                color = new(pixel.R, pixel.G, pixel.B),
+                fPower = pixel.A,
+            }),
+        ];
+
+    /// <summary>Restores the painted map. A list that does not cover it exactly is ignored.</summary>
+    public void SetAlphaValues(List<ShopItemColorData>? saved)
+    {
+        if (saved?.Count != Paint.Pixels.Length)
+            return;
+
+        foreach (var (index, entry) in saved.Index())
+            SetPaint(
+                new Vector2Int(index % PaintSize, index / PaintSize),
+                new Color(entry.color.x, entry.color.y, entry.color.z, entry.fPower)
+            );
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!allowPaint || shop is not { isValidPlacement: true } || WorldPointer.IsOverInterface)
+        {
+            currentCost = 0;
+            EndStroke();
+            return;
+        }
+
+        var isOnGround = WorldPointer.OnGround(out var point);
+        if (isOnGround)
+            currentCost = GetPartCost(PixelAt(point));
+
+        if (!WorldPointer.IsPrimaryHeld)
+        {
+            EndStroke();
+            return;
+        }
+
+        paintingStarted = true;
+        if (isOnGround && currentCost > 0)
+            Dab(PixelAt(point), shop);
+    }
+
+    private static bool IsNear(Color a, Color b) =>
+        Vector4.LessThanOrEqualAll(Vector4.Abs((Vector4)a - b), new Vector4(Tolerance));
+
+    private PixelBlock Brush(Vector2Int centre) => Paint.Around(centre, new Vector2Int(brushRadius, brushRadius));
+
+    private bool CanGrow(Vector2Int pixel) => targetTerrain.IsDryAndGentle(CentreOf(pixel), SteepestLawn);
+
+    private void Dab(Vector2Int centre, ShopItemManager payer)
+    {
+        if (removeGrass)
+        {
+            foreach (var pixel in Brush(centre))
+                Uproot(pixel);
+            payer.RefundMoney(currentCost);
+        }
+        else if (payer.HasMoney(currentCost))
+        {
+            foreach (var pixel in Brush(centre))
+                Plant(pixel, currentColor);
+            payer.ReduceMoney(currentCost);
+        }
+    }
+
+    private void EndStroke()
+    {
+        if (!paintingStarted)
+            return;
+
+        paintingStarted = false;
+        TerrainPainted.Raise(Paint.Pixels);
+    }
+
+    private void Plant(Vector2Int pixel, Color color)
+    {
+        if (CanGrow(pixel))
+            SetPaint(pixel, color.WithAlpha(0));
+    }
+
+    private void Uproot(Vector2Int pixel) => SetPaint(pixel, Paint[pixel].WithAlpha(1));
+
+    private void SetPaint(Vector2Int pixel, Color paint)
+    {
+        Paint[pixel] = paint;
+        GrassMask[pixel] = GrassMask[pixel] with { R = paint.A > BareAlpha ? 0 : 1 };
+    }
+}

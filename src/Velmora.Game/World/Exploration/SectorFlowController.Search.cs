@@ -1,0 +1,147 @@
+namespace Velmora;
+
+public sealed partial class SectorFlowController
+{
+    /// <summary>How long a recharged rover takes to finish the scan at which it was held.</summary>
+    private const float HeldScanSeconds = 4;
+
+    private int currentSearchingSectorId;
+
+    public void SendSearchRoverCommand(SearchRoverSaveData? resumeData, SectorController sector)
+    {
+        var tutorials = Main.m_tutorialManager;
+        if (tutorials.IsTutorialActive(TutorialID.DEPLOY_SEARCH_ROVER))
+            Main.m_UnitInfoManager.HideUnitInfo();
+        tutorials.CompleteTaskIfActive(TutorialTaskID.TASK_PR_HINT_DEPLOY_SEARCH_ROVER_2);
+
+        Log.Info($"<color=#84dde3>sector {sector.Entity.Name} search started</color>");
+        SendSearchRover(sector, resumeData);
+
+        if (
+            !IsRechargeRoverAvailable
+            && SectorsBeingScanned.IndexOf(sector) is >= 0 and var index
+            && index < SectorsBeingScanned.Count - 1
+            && ActiveSearchRover is { IsBatteryDown: true } rover
+        )
+            ReportFlatBattery(rover);
+    }
+
+    private static void ReportFlatBattery(SearchRover rover) =>
+        MaintenanceUI.AddActionObjectToRequirement.Raise(
+            rover.Entity,
+            AlertType.Search,
+            Localization.LocalizeString("GameUI", "actions_center_searchrover")
+        );
+
+    private void SendSearchRover(SectorController sector, SearchRoverSaveData? resumeData)
+    {
+        var unscanned = AllSectors.Count - Main.m_regionController.SectorsScannedCount;
+        Log.Info($"non scanned sectors: {unscanned}");
+        if (unscanned == 0)
+            return;
+
+        currentSearchingSectorId = sector.SectorID;
+        Main.m_GameManager.RequestSearchDrone?.Invoke(sector, resumeData);
+    }
+
+    /// <param name="rover">Absent when the sector had been scanned already.</param>
+    private void OnSectorSearchDone(SearchRover? rover, SectorController sector)
+    {
+        sector.SetSectorStatus(SectorStatus.Available);
+        var index = SectorsBeingScanned.IndexOf(sector);
+        var endsRegion = index == SectorsBeingScanned.Count - 1;
+
+        if (endsRegion && currentScanLevel == regionSearchSequence.Length)
+        {
+            destructionQueueIDs.Enqueue(sector.SectorID);
+            rover?.ReturnToSource();
+        }
+        else if (endsRegion)
+        {
+            // The rover sets out for the next region even when that is closed, and is held at its first sector.
+            currentScanLevel++;
+            if (!IsRechargeRoverAvailable)
+                rover?.SetBatteryLevel(rover.GetMaxBatteryLevel());
+            MoveOn(sector, 0);
+        }
+        else if (index >= 0 && IsRechargeRoverAvailable)
+        {
+            MoveOn(sector, index + 1);
+        }
+        else if (index >= 0)
+        {
+            Hold(sector, rover);
+        }
+
+        Main.m_terrainObjectsGenerator.UpdateAllTerrainObjectsDestructionAvailability();
+    }
+
+    private void MoveOn(SectorController scanned, int nextIndex)
+    {
+        destructionQueueIDs.Enqueue(scanned.SectorID);
+        var next = SectorsBeingScanned[nextIndex];
+        Log.Info($"sending search rover to next sector: {next.Entity.Name} | scan level: {currentScanLevel}");
+        SendSearchRover(next, null);
+    }
+
+    /// <summary>Keeps a sector of a closed region unscanned until the principal rover has gained a level.</summary>
+    private static void Hold(SectorController sector, SearchRover? rover)
+    {
+        sector.SetSectorStatus(SectorStatus.Scanning);
+        if (rover is null)
+            return;
+
+        Log.Info("drained whole battery");
+        GameSoundController.PlayVoice.Raise(VoiceType.SearchRoverBattery);
+        rover.SetBatteryLevel(0);
+        ReportFlatBattery(rover);
+    }
+
+    private void OnPrincipleRoverLanded(int level)
+    {
+        if (level == 1 || ActiveSearchRover is not { } rover)
+            return;
+
+        rover.OnBatteryDie();
+        rover.AddToPendingCommands(() => Run(After(HeldScanSeconds, () => FinishHeldScan(rover))));
+    }
+
+    private void FinishHeldScan(SearchRover rover)
+    {
+        if (AllSectors.Find(sector => sector.currentSectorStatus == SectorStatus.Scanning) is not { } held)
+            return;
+
+        currentSearchingSectorId = held.SectorID;
+        OnSectorSearchDone(rover, held);
+        Main.m_tutorialManager.OnSectorScanned(rover, held);
+    }
+
+    private void OnRequestRechargeRover(SearchRover rover)
+    {
+        if (!IsRechargeRoverAvailable)
+        {
+            Main.m_GameManager.TakeCameraToUnit(rover.Entity);
+            return;
+        }
+
+        SendRechargeRover(rover, null);
+        MaintenanceUI.RemoveActionObjectFromRequirement.Raise(rover.Entity, AlertType.Search);
+
+        var tutorials = Main.m_tutorialManager;
+        tutorials.CompleteTaskIfActive(TutorialTaskID.TASK_GOTO_LOW_BATTERY_SEARCH_ROVER);
+        if (tutorials.IsTutorialActive(TutorialID.UPGRADE_RESEARCH_CENTER))
+            tutorials.HideHint();
+    }
+
+    private void SendRechargeRover(SearchRover rover, RechargeRoverSaveData? resumeData)
+    {
+        Main.m_GameManager.RequestRechargeDrone?.Invoke(rover, resumeData);
+        rover.OnSuccessfulRechargeRequest();
+    }
+
+    private void OnRoverBatteryDie()
+    {
+        if (ActiveSearchRover is { } rover)
+            ReportFlatBattery(rover);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Velmora;
+
+public sealed partial class SectorController
+{
+    private const float SpiralSpacing = 20;
+    private const float SpiralDegreesPerPoint = 45;
+
+    /// <summary>Random points keep to the middle of the sector: this part of each half extent.</summary>
+    private const float RandomReach = 1 / 2.2f;
+
+    /// <summary>The corners from the south-west one anticlockwise, pushed outwards along the diagonals by a distance.</summary>
+    public Vector3[] GetSectorWorldCorners(float distance)
+    {
+        var reach = HalfSize + Vector2.Normalize(HalfSize) * distance;
+        var centre = Entity.Position;
+        return
+        [
+            centre + new Vector3(-reach.X, 0, -reach.Y),
+            centre + new Vector3(reach.X, 0, -reach.Y),
+            centre + new Vector3(reach.X, 0, reach.Y),
+            centre + new Vector3(-reach.X, 0, reach.Y),
+        ];
+    }
+
+    public BezierSpline GetTraversablePath(TraversePathType traverseType, float heightOffset, float radiusScaleOffset)
+    {
+        if (traverseType == TraversePathType.Rectangular)
+            return pathGenerator.CreatePathForPoints(Entity.Position, GetSectorWorldCorners(0), true);
+
+        var height = heightOffset + Ground.Under(Entity.Position).Y;
+        var spiral = pathGenerator.CreateSpiralPathFromSector(
+            this,
+            SpiralSpacing,
+            0,
+            radiusScaleOffset,
+            SpiralDegreesPerPoint,
+            height
+        );
+
+        // The spiral is built on the shorter side and stretched over the longer.
+        var longer = MathF.Max(m_length, m_breadth);
+        spiral.Entity.LocalScale = new Vector3(longer / m_breadth, 1, longer / m_length);
+        return spiral;
+    }
+
+    /// <summary>A point well inside the sector, at the height of the ground under its centre.</summary>
+    public Vector3 GetRandomPositionInSector()
+    {
+        var reach = HalfSize * RandomReach;
+        return Ground.Under(Entity.Position)
+            + new Vector3(Rng.Range(-reach.X, reach.X), 0, Rng.Range(-reach.Y, reach.Y));
+    }
+}
