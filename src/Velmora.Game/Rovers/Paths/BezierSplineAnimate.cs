@@ -1,5 +1,231 @@
 namespace Velmora;
 
-/// <summary>BezierSplineAnimate.</summary>
-// PENDING(rovers): members
-public sealed partial class BezierSplineAnimate : Component;
+/// <summary>The path walker: moves its entity along a spline at a given speed or within a given time.</summary>
+public sealed partial class BezierSplineAnimate : Component
+{
+    private const float MinTurnStepSquared = 1e-10f;
+    private const int AxesPerSign = 3;
+
+    /// <summary>Raised with position and rotation after every step.</summary>
+    public readonly Signal<Vector3, Quaternion> onUpdated = new();
+
+    /// <summary>Raised on every update at the end of a one-way run, so listeners must tolerate repeats.</summary>
+    public readonly Signal onDone = new();
+
+    public bool playOnAwake;
+    public LoopMode travelMode;
+    public Method method = Method.Speed;
+    public EasingMode easingMode;
+    public AlignmentMode alignmentMode = AlignmentMode.SplineElement;
+
+    /// <summary>Keeps the speed even along the curve.</summary>
+    public bool useHighQuality;
+    public float rotationLerpRate = 5;
+
+    /// <summary>Off while other code drives the walker through <see cref="NormalizedT"/>.</summary>
+    public bool useUpdate = true;
+
+    private BezierSpline? m_Target;
+    private float m_Duration = 1;
+    private float m_MaxSpeed = 5;
+    private float m_NormalizedTime;
+    private float m_ElapsedTime;
+    private AlignAxis m_ObjectForwardAxis = AlignAxis.ZAxis;
+    private AlignAxis m_ObjectUpAxis = AlignAxis.YAxis;
+
+    public bool isPlaying { get; private set; }
+
+    /// <summary>The path followed; null once it has been destroyed.</summary>
+    public BezierSpline? spline
+    {
+        get => m_Target.IsAlive ? m_Target : null;
+        set
+        {
+            m_Target?.Changed.Remove(UpdatePace);
+            m_Target = value;
+            m_Target?.Changed.Add(UpdatePace);
+            UpdatePace();
+        }
+    }
+
+    public float duration
+    {
+        get => m_Duration;
+        set
+        {
+            if (method != Method.Time)
+                return;
+
+            m_Duration = MathF.Max(0, value);
+            UpdatePace();
+        }
+    }
+
+    public float speed
+    {
+        get => m_MaxSpeed;
+        set
+        {
+            if (method != Method.Speed)
+                return;
+
+            m_MaxSpeed = MathF.Max(0, value);
+            UpdatePace();
+        }
+    }
+
+    public AlignAxis objectForwardAxis
+    {
+        get => m_ObjectForwardAxis;
+        set => SetAxis(value, ref m_ObjectForwardAxis, ref m_ObjectUpAxis);
+    }
+
+    public AlignAxis objectUpAxis
+    {
+        get => m_ObjectUpAxis;
+        set => SetAxis(value, ref m_ObjectUpAxis, ref m_ObjectForwardAxis);
+    }
+
+    /// <summary>Progress along the run. Setting it moves the entity there at once.</summary>
+    public float NormalizedT
+    {
+        get => m_NormalizedTime;
+        set
+        {
+            Seek(value);
+            MoveEntity();
+        }
+    }
+
+    public float elapsedTime
+    {
+        get => m_ElapsedTime;
+        set
+        {
+            m_ElapsedTime = value;
+            Advance(0);
+            MoveEntity();
+        }
+    }
+
+    private bool IsAtEnd => travelMode == LoopMode.Once && m_NormalizedTime >= 1;
+
+    public void Restart(bool autoplay, float normalizedT)
+    {
+        if (spline is null)
+            return;
+
+        UpdatePace();
+        Seek(Maths.Clamp01(normalizedT));
+        isPlaying = autoplay && !IsAtEnd;
+        MoveEntity();
+    }
+
+    public void Play() => isPlaying = spline is not null;
+
+    public void Pause() => isPlaying = false;
+
+    public void DestroyPath()
+    {
+        spline?.Entity.Destroy();
+        spline = null;
+    }
+
+    protected override void OnCreate() => Restart(playOnAwake, 0);
+
+    protected override void OnDestroy() => spline = null;
+
+    protected override void OnUpdate()
+    {
+        if (!isPlaying || !useUpdate || IsAtEnd || spline is null)
+            return;
+
+        Advance(Time.Delta);
+        MoveEntity();
+    }
+
+    private static void SetAxis(AlignAxis value, ref AlignAxis axis, ref AlignAxis other)
+    {
+        if (value == other)
+            (axis, other) = (other, axis);
+        else if ((int)value % AxesPerSign != (int)other % AxesPerSign)
+            axis = value;
+    }
+
+    private void UpdatePace()
+    {
+        if (spline is not { } path)
+            return;
+
+        // An eased run takes twice as long as an even one of the same top speed.
+        float length = path.Length * (easingMode == EasingMode.None ? 1 : 2);
+        if (method == Method.Speed)
+            m_Duration = m_MaxSpeed > 0 ? length / m_MaxSpeed : float.PositiveInfinity;
+        else
+            m_MaxSpeed = m_Duration > 0 ? length / m_Duration : float.PositiveInfinity;
+    }
+
+    private void Seek(float normalizedT)
+    {
+        m_NormalizedTime = normalizedT;
+        m_ElapsedTime = float.IsFinite(m_Duration) ? m_Duration * normalizedT : 0;
+    }
+
+    private void Advance(float seconds)
+    {
+        if (!float.IsFinite(m_Duration))
+            return;
+
+        m_ElapsedTime += seconds;
+        float progress = m_Duration > 0 ? Progress(m_ElapsedTime, m_Duration) : 1;
+        m_NormalizedTime = progress;
+        if (IsAtEnd)
+            isPlaying = false;
+    }
+
+    private float Progress(float elapsed, float runTime) =>
+        travelMode switch
+        {
+            LoopMode.Once => Eased(MathF.Min(elapsed, runTime) / runTime),
+            LoopMode.Loop => Eased(elapsed % runTime / runTime),
+            LoopMode.PingPong => Eased(1 - MathF.Abs(elapsed % (2 * runTime) - runTime) / runTime),
+            _ when easingMode is not (EasingMode.EaseIn or EasingMode.EaseInOut) => elapsed % runTime / runTime,
+            _ when elapsed < runTime => MathF.Pow(elapsed / runTime, 2),
+            _ => elapsed % (runTime / 2) / (runTime / 2),
+        };
+
+    private float Eased(float t) =>
+        easingMode switch
+        {
+            EasingMode.EaseIn => t * t,
+            EasingMode.EaseOut => t * (2 - t),
+            EasingMode.EaseInOut => t <= 0.5f ? 2 * t * t : 4 * t - 2 * t * t - 1,
+            _ => t,
+        };
+
+    private void MoveEntity()
+    {
+        if (spline is not { } path)
+            return;
+
+        float fraction = m_NormalizedTime % 1;
+        float t = fraction == 0 ? Maths.Clamp01(m_NormalizedTime) : fraction;
+        Vector3 position = path.GetPoint(useHighQuality ? path.GetEvenT(t) : t);
+        if (alignmentMode != AlignmentMode.None)
+            TurnAlong(position - Entity.Position);
+
+        Entity.Position = position;
+        onUpdated.Raise(position, Entity.Rotation);
+        if (IsAtEnd)
+            onDone.Raise();
+    }
+
+    private void TurnAlong(Vector3 step)
+    {
+        if (step.LengthSquared() < MinTurnStepSquared)
+            return;
+
+        Quaternion heading = Quaternion.LookRotation(m_ObjectForwardAxis == AlignAxis.ZAxis ? step : -step);
+        Entity.Rotation = Quaternion.Lerp(Entity.Rotation, heading, Maths.Clamp01(rotationLerpRate * Time.Delta));
+    }
+}

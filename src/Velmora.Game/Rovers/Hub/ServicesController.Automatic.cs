@@ -1,0 +1,125 @@
+namespace Velmora;
+
+public sealed partial class ServicesController
+{
+    private const float WarningSeconds = 6;
+
+    public float totalTimeToCheckService = 10;
+    public float timeDifferenceToShowWarningInSeconds = 120;
+
+    /// <summary>Game time of the last limit warning.</summary>
+    private readonly Dictionary<(UnitServices Service, int Region), float> autoServiceWarningCheck = [];
+    private float timeToCheckService;
+
+    public bool IsAutoServiceUnlocked(UnitType type, UnitServices service) =>
+        service switch
+        {
+            UnitServices.Maintenance => IsUnlockedBy(ResearchGroup.AutoMaintenance, type),
+            UnitServices.Fire => IsUnlockedBy(ResearchGroup.AutoFireDep, type),
+            UnitServices.Defrost => IsUnlockedBy(ResearchGroup.AutoDefrostUnit, type),
+            UnitServices.Security => IsUnlockedBy(ResearchGroup.AutoSecurityDep, type),
+            UnitServices.Cemetery => Main.m_ResearchController.GetResearchGroupClass(ResearchGroup.AutoOtherServices)
+                is OtherAutoServiceData other
+                && other.researchData.GetValueOrDefault(UnitType.Cemetary) > 0,
+            _ => false,
+        };
+
+    protected override void OnFixedUpdate()
+    {
+        if (!IsSectorsReady)
+            return;
+
+        timeToCheckService -= Time.FixedDelta;
+        if (timeToCheckService >= 0)
+            return;
+
+        timeToCheckService = totalTimeToCheckService;
+        Run(CheckServices());
+    }
+
+    private static bool IsStanding(BaseUnit unit) => unit.IsAlive && unit.m_MyState != UnitState.UnitDestroyed;
+
+    private bool IsUnlockedBy(ResearchGroup group, UnitType type) =>
+        Main.m_ResearchController.GetResearchGroupClass(group) is AutoServiceResearchData research
+        && research.autoServiceUnits.Contains(type);
+
+    private bool OnRequestAutoService(UnitServices service, BaseUnit unit)
+    {
+        if (!IsAutoServiceUnlocked(unit.m_MyUnitType, service))
+            return false;
+
+        GameRegions region = unit.mySector.myRegion;
+        bool isLockedDown = region.regionLockdownState != RegionLockdownState.None;
+        var candidates = Departments(service, unit).Where(department => department.CanProvideAutoService(unit));
+        if (
+            !isLockedDown
+            && unit.currentService == UnitServices.None
+            && Best(candidates, unit, department => department.AutoServiceRatio()) is { } best
+        )
+        {
+            best.ProvideAutoService(unit);
+            return true;
+        }
+
+        queuedUnits.GetOrCreate(service, isAuto: true).Add(unit);
+        if (!isLockedDown)
+            WarnOfLimit(service, unit, region.regionID);
+
+        return true;
+    }
+
+    private void WarnOfLimit(UnitServices service, BaseUnit unit, int region)
+    {
+        float now = Main.m_GameManager.gameTotalTime;
+        if (
+            autoServiceWarningCheck.TryGetValue((service, region), out float lastWarning)
+            && now - lastWarning <= timeDifferenceToShowWarningInSeconds
+        )
+            return;
+
+        autoServiceWarningCheck[(service, region)] = now;
+        Log.Info($"[Services] Auto Service Message for unit {unit.Entity.Name} from region {region}  service {service}");
+        var department = Localization.GetUnitName(ServiceToUnit(service));
+        Main.m_GameMenu.ShowInvalidReasonBar(
+            new LocalizedString("GameUI", "tooltip_auto_service_exceed_limit", department, region),
+            WarningSeconds
+        );
+    }
+
+    /// <summary>Asks again for the queued buildings, then for those in need that nobody attends to; one per frame.</summary>
+    private IEnumerator<Wait> CheckServices()
+    {
+        foreach (ServiceQueue queue in queuedUnits.autoServiceQueue.Values.ToList())
+        {
+            yield return Wait.EndOfFrame;
+            foreach (BaseUnit unit in Main.m_regionController.allRegions.Keys.SelectMany(queue.TakeUnattended).ToList())
+            {
+                yield return Wait.EndOfFrame;
+                if (IsStanding(unit))
+                    OnRequestAutoService(queue.myService, unit);
+            }
+        }
+
+        foreach ((BaseUnit unit, UnitServices service) in UnattendedNeeds())
+        {
+            if (IsStanding(unit) && !IsQueued(unit, service, isAuto: true))
+                OnRequestAutoService(service, unit);
+
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    private List<(BaseUnit, UnitServices)> UnattendedNeeds() =>
+        [
+            .. Main.m_UnitManager.m_Units.AllUnits()
+                .Where(unit => unit.currentService == UnitServices.None)
+                .SelectMany(unit => unit.RequiredUnitServices(true), (unit, service) => (unit, service)),
+        ];
+
+    private void OnShelterCloseFinish(int region)
+    {
+        foreach (ServiceQueue queue in queuedUnits.autoServiceQueue.Values.ToList())
+        foreach (BaseUnit unit in queue.TakeUnattended(region))
+            OnRequestAutoService(queue.myService, unit);
+    }
+}
