@@ -1,5 +1,124 @@
 namespace Velmora.Rovers;
 
-/// <summary>BaseRover.</summary>
-// PENDING(rovers): members
-public abstract partial class BaseRover : Component;
+/// <summary>Base of every automated vehicle: knows its home and target, asks for flight paths and follows them.</summary>
+public abstract partial class BaseRover : Component
+{
+    /// <summary>Home: the building that sent the rover. It may be demolished while the rover is out.</summary>
+    public BaseUnit? startBaseUnit;
+    public BaseUnit? targetBaseUnit;
+    public RoverState myState;
+    public RoverType myType;
+    public int RoverID;
+
+    /// <summary>Units per second; a change takes effect with the next path.</summary>
+    public float m_MovementSpeed;
+
+    /// <summary>Cruise height; 0 leaves it to the path generator.</summary>
+    public float flightHeight;
+    public List<RoverLight> roverLights = [];
+    public SoundEmitter? soundEmitter;
+
+    private Routine? launchCour;
+
+    /// <summary>Whether a department may hand the rover another building now.</summary>
+    public virtual bool CanRedirect => myState is RoverState.Returning or RoverState.End;
+
+    protected bool IsOutbound => myState is RoverState.ReadyToMove or RoverState.Moving;
+
+    protected bool IsHomebound => myState is RoverState.ReadyToReturn or RoverState.Returning;
+
+    /// <summary>False for kinds that their owner places itself.</summary>
+    protected virtual bool StartsOnLaunchPad => true;
+
+    public virtual void SetMovementSpeed(float speed) => m_MovementSpeed = speed;
+
+    public void LaunchRover(float delay)
+    {
+        launchCour?.Stop();
+        if (delay == 0)
+            Launch();
+        else
+            launchCour = Run(LaunchAfter(delay));
+    }
+
+    public float DistanceFromUnit(BaseUnit unit) => Vector3.Distance(Entity.Position, unit.Entity.Position);
+
+    /// <summary>Adds what only this kind of rover needs to its save record.</summary>
+    public virtual void WriteSaveData(SavedRoverData drone) { }
+
+    public virtual void SetLoadedData(SavedRoverData drone, BaseUnit? targetUnit)
+    {
+        Entity.Position = drone.roverPosition.ToVector3();
+        Entity.Rotation = Quaternion.Euler(drone.roverRotation.ToVector3());
+        targetBaseUnit = targetUnit;
+        myState = drone.droneState;
+    }
+
+    protected void SetRoverValues(RoverSettings settings, BaseUnit? start, BaseUnit? finish, bool launchRover)
+    {
+        OnSwitchLights(UnitManager.unitsLightStatus);
+        myType = settings.myType;
+        flightHeight = settings.flightHeight;
+        SetMovementSpeed(settings.movementSpeed);
+        startBaseUnit = start ?? startBaseUnit;
+        targetBaseUnit = finish ?? targetBaseUnit;
+        if (start is not null && StartsOnLaunchPad)
+        {
+            Entity.Position = start.launchPad.Position;
+            Entity.Rotation = start.launchPad.Rotation;
+        }
+
+        if (start is not null && finish is not null && launchRover)
+            LaunchRover(0);
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(UnitManager.OnToggleLight, OnSwitchLights);
+        Listen(UnitManager.UnitMoveFinished, OnUnitMoved);
+        Listen(DroneWalker.onDone, TargetReachedCalled);
+    }
+
+    protected override void OnDestroy() => ReleasePath();
+
+    /// <summary>The end of a path flown out or at work.</summary>
+    protected virtual void ReachedTarget() { }
+
+    /// <summary>The end of the flight home.</summary>
+    protected virtual void RoverReturned() { }
+
+    /// <summary>The end of the flight home, when there is no building left to report to.</summary>
+    protected virtual void OnHomeLost() => Entity.Destroy();
+
+    protected virtual void OnUnitMoved(BaseUnit unit)
+    {
+        if (unit == targetBaseUnit && IsOutbound)
+        {
+            myState = RoverState.ReadyToMove;
+            RequestReroute(RoverState.None);
+        }
+        else if (unit == startBaseUnit && IsHomebound)
+        {
+            targetBaseUnit = startBaseUnit;
+            FlyHome();
+        }
+    }
+
+    private void OnSwitchLights(bool toggle)
+    {
+        foreach (RoverLight light in roverLights)
+            light.Entity.SetActive(toggle);
+    }
+
+    private IEnumerator<Wait> LaunchAfter(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        Launch();
+    }
+
+    private void Launch()
+    {
+        myState = RoverState.ReadyToMove;
+        RequestRoute(startBaseUnit, targetBaseUnit);
+    }
+}

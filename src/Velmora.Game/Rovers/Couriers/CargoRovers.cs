@@ -1,5 +1,4 @@
 namespace Velmora.Rovers;
 
-/// <summary>CargoRovers.</summary>
-// PENDING(rovers): members
-public partial class CargoRovers : BaseRover;
+/// <summary>Carries goods between two buildings.</summary>
+public class CargoRovers : CourierRover;

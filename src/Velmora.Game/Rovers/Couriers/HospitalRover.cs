@@ -1,5 +1,4 @@
 namespace Velmora.Rovers;
 
-/// <summary>HospitalRover.</summary>
-// PENDING(rovers): members
-public sealed partial class HospitalRover : BaseRover;
+/// <summary>Makes a clinic's house calls.</summary>
+public sealed class HospitalRover : CourierRover;

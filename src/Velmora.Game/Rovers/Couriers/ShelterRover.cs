@@ -1,5 +1,8 @@
 namespace Velmora.Rovers;
 
-/// <summary>ShelterRover.</summary>
-// PENDING(rovers): members
-public sealed partial class ShelterRover : CargoRovers;
+/// <summary>Fetches people from a building to a shelter.</summary>
+public sealed class ShelterRover : CargoRovers
+{
+    public void SetRoverData(RoverSettings settings, BaseUnit start, BaseUnit end, Action<BaseRover> endReached, bool launchRover) =>
+        SetData(settings, start, end, endReached, launchRover);
+}

@@ -1,5 +1,7 @@
 namespace Velmora.Rovers;
 
-/// <summary>TransportationRover.</summary>
-// PENDING(rovers): members
-public sealed partial class TransportationRover : BaseRover;
+/// <summary>Carries commuters one way; its trip ends on arrival.</summary>
+public sealed class TransportationRover : CourierRover
+{
+    protected override void ReachedTarget() => RoverReturned();
+}

@@ -1,5 +1,21 @@
 namespace Velmora.Rovers;
 
-/// <summary>CemeteryRover.</summary>
-// PENDING(rovers): members
-public sealed partial class CemeteryRover : CitizenCarryingRover;
+/// <summary>Brings the dead to its cemetery.</summary>
+public sealed class CemeteryRover : CitizenCarryingRover
+{
+    public List<int> deadCitizenIDs => Passengers;
+
+    public override bool CanRedirect =>
+        CanServeMore && (base.CanRedirect || !targetBaseUnit.IsAlive || CountWaiting(targetBaseUnit) == 0);
+
+    protected override UnitServices Service => UnitServices.Cemetery;
+
+    protected override int CountWaiting(BaseUnit building) => building.DeadCount;
+
+    protected override IEnumerable<int> Collect(BaseUnit building)
+    {
+        int graves = startBaseUnit is CemetaryUnit { IsAlive: true } cemetery ? cemetery.AvailableCount() : 0;
+        int count = Math.Min(AvailableServiceSlot(), graves);
+        return count > 0 ? building.ListOfDeadBodies(count) : [];
+    }
+}

@@ -1,5 +1,11 @@
 namespace Velmora.Rovers;
 
-/// <summary>DefrostRover.</summary>
-// PENDING(rovers): members
-public sealed partial class DefrostRover : ElementServiceRover;
+/// <summary>Thaws frozen buildings with antifreeze.</summary>
+public sealed class DefrostRover : ElementServiceRover
+{
+    protected override bool NeedsService(BaseUnit building) => building.RequiresFrostBiteService;
+
+    protected override void ReportArrival(BaseUnit building) => building.OnDefrostRoverReached();
+
+    protected override float HandOver(BaseUnit building, float load) => building.DefrostManaged(load);
+}

@@ -1,5 +1,130 @@
 namespace Velmora.Rovers;
 
-/// <summary>ElementServiceRover.</summary>
-// PENDING(rovers): members
-public abstract partial class ElementServiceRover : ServiceRover;
+/// <summary>A rover that sprays a building with a load it carries: foam on a fire, antifreeze on frost.</summary>
+public abstract class ElementServiceRover : ServiceRover
+{
+    public required Entity foamParticlesObject;
+
+    /// <summary>Seconds of spraying at one building.</summary>
+    public float timeToTakeOutFire;
+    public float foamLeft;
+    public float foamMax;
+
+    private BezierSpline? extinguishFirePath;
+    private float m_flightHeightOffset;
+    private float m_radiusScaleOffset;
+    private float startTime;
+    private Routine? spraying;
+
+    public override bool CanRedirect => (base.CanRedirect || CanRetireFromService) && foamLeft > 0;
+
+    protected override bool CanServeMore => foamLeft > 0;
+
+    private bool CanRetireFromService =>
+        myState == RoverState.Working && !(targetBaseUnit.IsAlive && NeedsService(targetBaseUnit));
+
+    public void SetValues(FireRoverSettings settings, BaseUnit start, BaseUnit? finish, bool launchRover)
+    {
+        m_flightHeightOffset = settings.droneFlightHeightOffset;
+        m_radiusScaleOffset = settings.droneflightRadiusOffset;
+        timeToTakeOutFire = settings.timeToTakeOutFire;
+        foamMax = settings.foamCarryingCapacity;
+        foamParticlesObject.SetActive(false);
+        soundEmitter?.PlaySound(0, loop: true, queue: false, clearQueue: true);
+        SetRoverValues(settings, start, finish, launchRover);
+    }
+
+    public void SetFoam(float foam) => foamLeft = foam;
+
+    public float GetTimeRemaining() => startTime + timeToTakeOutFire - Time.Now;
+
+    public float GetTimeToTakeOutFire() => timeToTakeOutFire;
+
+    public override void RequestReroute(RoverState setTo)
+    {
+        if (targetBaseUnit.IsAlive)
+            RequestPathAt(DefaultHeight, Entity, PathEnd.Joining(MakePattern(targetBaseUnit)));
+        else
+            DestinationNotFound();
+    }
+
+    public override void UnitServiceDone()
+    {
+        if (targetBaseUnit.IsAlive)
+            foamLeft = HandOver(targetBaseUnit, foamLeft);
+
+        MoveOn();
+    }
+
+    public override void WriteSaveData(SavedRoverData drone)
+    {
+        drone.functionalityCount = foamLeft;
+        drone.secondaryFunctionalityCount = foamMax;
+        drone.timeFunctionalityCount = timeToTakeOutFire;
+    }
+
+    public override void SetLoadedData(SavedRoverData drone, BaseUnit? targetUnit)
+    {
+        foamLeft = drone.functionalityCount;
+        foamMax = drone.secondaryFunctionalityCount;
+        timeToTakeOutFire = drone.timeFunctionalityCount;
+        base.SetLoadedData(drone, targetUnit);
+    }
+
+    protected abstract bool NeedsService(BaseUnit building);
+
+    protected abstract void ReportArrival(BaseUnit building);
+
+    /// <summary>Gives the building what it needs of the load and returns the rest.</summary>
+    protected abstract float HandOver(BaseUnit building, float load);
+
+    protected override void OnUpdate() => roverInfoUi?.UpdateData(foamLeft, foamMax);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        DronePathGenerator.DestroySpline(ref extinguishFirePath);
+    }
+
+    protected override void Serve(BaseUnit building)
+    {
+        if (!NeedsService(building))
+        {
+            MoveOn();
+            return;
+        }
+
+        myState = RoverState.Working;
+        startTime = Time.Now;
+        ReportArrival(building);
+        StartCircling(extinguishFirePath.IsAlive ? extinguishFirePath : MakePattern(building));
+        spraying?.Stop();
+        spraying = Run(TakeOutFire());
+    }
+
+    protected override void LeaveBuilding()
+    {
+        spraying?.Stop();
+        foamParticlesObject.SetActive(false);
+        DronePathGenerator.DestroySpline(ref extinguishFirePath);
+    }
+
+    private BezierSpline MakePattern(BaseUnit building)
+    {
+        DronePathGenerator.DestroySpline(ref extinguishFirePath);
+        return extinguishFirePath = building.GetExtinguishFirePath(m_flightHeightOffset, m_radiusScaleOffset);
+    }
+
+    private IEnumerator<Wait> TakeOutFire()
+    {
+        foamParticlesObject.SetActive(true);
+        yield return Wait.Seconds(timeToTakeOutFire);
+        UnitServiceDone();
+    }
+
+    private void MoveOn()
+    {
+        myState = RoverState.ReadyToReturn;
+        NextUnitStep();
+    }
+}

@@ -1,5 +1,11 @@
 namespace Velmora.Rovers;
 
-/// <summary>FireRover.</summary>
-// PENDING(rovers): members
-public sealed partial class FireRover : ElementServiceRover;
+/// <summary>Puts out fires with foam.</summary>
+public sealed class FireRover : ElementServiceRover
+{
+    protected override bool NeedsService(BaseUnit building) => building.IsBuildingOnFire;
+
+    protected override void ReportArrival(BaseUnit building) => building.OnFireRoverReached();
+
+    protected override float HandOver(BaseUnit building, float load) => building.FireManaged(load);
+}

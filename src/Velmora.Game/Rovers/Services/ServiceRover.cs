@@ -1,5 +1,118 @@
 namespace Velmora.Rovers;
 
-/// <summary>ServiceRover.</summary>
-// PENDING(rovers): members
-public abstract partial class ServiceRover : BaseRover;
+/// <summary>A rover that serves one building after another, as its department hands them out, and then flies home.</summary>
+public abstract class ServiceRover : BaseRover
+{
+    /// <summary>Leaves the cruise height to the path generator.</summary>
+    protected const float DefaultHeight = 0;
+
+    public RoverInfoUI? roverInfoUi;
+
+    /// <summary>How many more people the rover can be booked for.</summary>
+    public virtual int ServiceCount => 0;
+
+    /// <summary>Whether the rover has anything left to serve another building with.</summary>
+    protected virtual bool CanServeMore => true;
+
+    private ServiceUnit? Department => startBaseUnit.IsAlive ? startBaseUnit as ServiceUnit : null;
+
+    public virtual int AvailableServiceSlot() => 0;
+
+    /// <summary>The places that will be left after the current building.</summary>
+    public virtual int PreRerouteServiceCount() => AvailableServiceSlot();
+
+    public virtual bool CanProvideReService(BaseUnit unit) => true;
+
+    /// <summary>The work at the current building has ended.</summary>
+    public virtual void UnitServiceDone() { }
+
+    public void RedirectDrone(BaseUnit finish)
+    {
+        LeaveBuilding();
+        myState = RoverState.Moving;
+        targetBaseUnit = finish;
+        RequestReroute(RoverState.None);
+    }
+
+    /// <summary>The current building's service was called off: go on as if it were done.</summary>
+    public void CancelRequest() => NextUnitStep();
+
+    /// <summary>Flights out always start where the rover is; a flight home ends at a tower when home is gone.</summary>
+    public override void RequestRoute(BaseUnit? start, BaseUnit? target)
+    {
+        if (myState != RoverState.ReadyToReturn)
+        {
+            RequestReroute(RoverState.None);
+            return;
+        }
+
+        if ((target.IsAlive ? target : FindTower(start)) is not { } destination)
+        {
+            Entity.Destroy();
+            return;
+        }
+
+        Quaternion heading = start.IsAlive ? start.launchPad.Rotation : Quaternion.Identity;
+        RequestPathAt(DefaultHeight, new PathEnd(Entity.Position, heading), destination.launchPad);
+    }
+
+    public override void SetLoadedData(SavedRoverData drone, BaseUnit? targetUnit)
+    {
+        base.SetLoadedData(drone, targetUnit);
+        if (targetUnit is not null && (IsOutbound || myState == RoverState.Working))
+            targetUnit.serviceRover = this;
+
+        if (IsOutbound)
+            RequestReroute(RoverState.None);
+        else if (IsHomebound)
+            FlyHome();
+        else if (myState == RoverState.Working)
+            ReachedTarget();
+        else
+            RoverReturned();
+    }
+
+    /// <summary>Starts the work at a building that still stands.</summary>
+    protected abstract void Serve(BaseUnit building);
+
+    /// <summary>Stops whatever work is under way at the current building.</summary>
+    protected virtual void LeaveBuilding() { }
+
+    protected virtual void TakeOn(BaseUnit building)
+    {
+        building.serviceRover = this;
+        RedirectDrone(building);
+    }
+
+    protected void NextUnitStep()
+    {
+        if (CanServeMore && Department?.NextUnitToServe(this) is { } next)
+            TakeOn(next);
+        else
+            FlyHome();
+    }
+
+    protected override void FlyHome()
+    {
+        LeaveBuilding();
+        myState = RoverState.ReadyToReturn;
+        RequestRoute(targetBaseUnit, startBaseUnit);
+    }
+
+    protected override void DestinationNotFound() => NextUnitStep();
+
+    protected sealed override void ReachedTarget()
+    {
+        if (targetBaseUnit.IsAlive)
+            Serve(targetBaseUnit);
+        else
+            NextUnitStep();
+    }
+
+    protected override void RoverReturned() => Department?.RoverReturned(this);
+
+    private CommunicationUnit? FindTower(BaseUnit? start) =>
+        start.IsAlive && start.mySector.sectorCommTower is { IsAlive: true } regional
+            ? regional
+            : Entity.Root.FindAll<CommunicationUnit>().MinBy(DistanceFromUnit);
+}

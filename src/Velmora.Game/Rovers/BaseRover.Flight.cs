@@ -1,0 +1,136 @@
+using static Velmora.BezierSplineAnimate;
+
+namespace Velmora.Rovers;
+
+public abstract partial class BaseRover
+{
+    private const float OnPadDistance = 0.01f;
+
+    /// <summary>Whether the current path is the rover's own, to destroy after use; false for a shared one.</summary>
+    private bool deletePathOnEnd = true;
+    private bool isEndReported;
+
+    public BezierSplineAnimate DroneWalker =>
+        field ??= Entity.Get<BezierSplineAnimate>() ?? Entity.Add(new BezierSplineAnimate { useHighQuality = true });
+
+    /// <summary>How far along its path the rover is; 0 without one.</summary>
+    protected float PathProgress => DroneWalker.spline is null ? 0 : DroneWalker.NormalizedT;
+
+    /// <summary>A rover lands nose first, so it leaves backwards, unless it stands ready on its own pad.</summary>
+    private PathEnd Departure =>
+        startBaseUnit.IsAlive && Vector3.Distance(Entity.Position, startBaseUnit.launchPad.Position) < OnPadDistance
+            ? startBaseUnit.launchPad
+            : new PathEnd(Entity.Position, -Entity.Forward);
+
+    /// <summary>Asks for a path between the launch pads of two buildings.</summary>
+    public virtual void RequestRoute(BaseUnit? start, BaseUnit? target)
+    {
+        if (target.IsAlive)
+            RequestPath(start.IsAlive ? start.launchPad : Departure, target.launchPad);
+        else
+            DestinationNotFound();
+    }
+
+    /// <summary>Asks for a path from where the rover is now to <see cref="targetBaseUnit"/>.</summary>
+    public virtual void RequestReroute(RoverState setTo)
+    {
+        myState = setTo == RoverState.None ? RoverState.ReadyToMove : setTo;
+        if (targetBaseUnit.IsAlive)
+            RequestPath(Departure, targetBaseUnit.launchPad);
+        else
+            DestinationNotFound();
+    }
+
+    /// <summary>Puts the rover on a path of its own, which it destroys after use.</summary>
+    public void SetPath(BezierSpline spline, float startNormal = 0) =>
+        Follow(spline, isLoop: false, isShared: false, startNormal);
+
+    /// <summary>Follows a working path so that the rest of it takes <paramref name="traversalDuration"/> seconds.</summary>
+    protected void StartLocomotionOnPath(BezierSpline path, float traversalDuration, float startNormal, bool isShared = false)
+    {
+        float remaining = (1 - startNormal) * path.Length;
+        if (remaining > 0 && traversalDuration > 0)
+            m_MovementSpeed = remaining / traversalDuration;
+        else
+            startNormal = 1;
+
+        Follow(path, isLoop: false, isShared, startNormal);
+    }
+
+    /// <summary>Circles a closed path at the rover's own speed until it is given another.</summary>
+    protected void StartCircling(BezierSpline path, bool isShared = false) => Follow(path, isLoop: true, isShared, 0);
+
+    /// <summary>Leaves the current path, and destroys it unless it is shared.</summary>
+    protected void ReleasePath()
+    {
+        if (deletePathOnEnd)
+            DroneWalker.DestroyPath();
+        else
+            DroneWalker.spline = null;
+    }
+
+    protected void RequestPath(PathEnd source, PathEnd target, float startNormal = 0) =>
+        RequestPathAt(flightHeight, source, target, startNormal);
+
+    protected void RequestPathAt(float height, PathEnd source, PathEnd target, float startNormal = 0) =>
+        GameManager.requestDronePath.Raise(new DronePathData(source, target, height, this, startNormal));
+
+    /// <summary>Plans the flight home from where the rover is now.</summary>
+    protected virtual void FlyHome()
+    {
+        myState = RoverState.ReadyToReturn;
+        if (startBaseUnit.IsAlive)
+            RequestPath(Departure, startBaseUnit.launchPad);
+        else
+            OnHomeLost();
+    }
+
+    /// <summary>The building that a route was asked to is gone.</summary>
+    protected virtual void DestinationNotFound() => FlyHome();
+
+    private void Follow(BezierSpline path, bool isLoop, bool isShared, float startNormal)
+    {
+        myState = myState switch
+        {
+            RoverState.ReadyToMove => RoverState.Moving,
+            RoverState.ReadyToReturn => RoverState.Returning,
+            _ => myState,
+        };
+
+        BezierSplineAnimate walker = DroneWalker;
+        if (walker.spline != path)
+            ReleasePath();
+        if (path.Entity.Get<PathExpiry>() is { } expiry)
+            expiry.follower = walker;
+
+        deletePathOnEnd = !isShared;
+        isEndReported = false;
+        walker.travelMode = isLoop ? LoopMode.Loop : LoopMode.Once;
+        walker.objectForwardAxis = AlignAxis.ZAxis;
+        walker.spline = path;
+        walker.speed = m_MovementSpeed;
+        walker.Restart(autoplay: true, startNormal);
+    }
+
+    private void TargetReachedCalled()
+    {
+        if (isEndReported)
+            return;
+
+        isEndReported = true;
+        ReleasePath();
+        if (myState is RoverState.Moving or RoverState.Working)
+            ReachedTarget();
+        else if (myState == RoverState.Returning)
+            EndTrip();
+    }
+
+    private void EndTrip()
+    {
+        myState = RoverState.None;
+        if (startBaseUnit.IsAlive)
+            RoverReturned();
+        else
+            OnHomeLost();
+    }
+}

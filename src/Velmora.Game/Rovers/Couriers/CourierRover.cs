@@ -1,0 +1,32 @@
+namespace Velmora.Rovers;
+
+/// <summary>Flies from one building to another and back, then tells its sender.</summary>
+public abstract class CourierRover : BaseRover
+{
+    private Action<BaseRover>? Ended;
+
+    public void SetData(RoverSettings settings, BaseUnit start, BaseUnit end, Action<BaseRover> endReached, bool launchRover)
+    {
+        Ended = endReached;
+        SetRoverValues(settings, start, end, launchRover);
+    }
+
+    protected override void ReachedTarget()
+    {
+        myState = RoverState.ReadyToReturn;
+        RequestRoute(targetBaseUnit, startBaseUnit);
+    }
+
+    protected override void RoverReturned()
+    {
+        myState = RoverState.None;
+        Ended?.Invoke(this);
+    }
+
+    // The sender need not be the building the trip started from, so it is told in any case.
+    protected override void OnHomeLost()
+    {
+        RoverReturned();
+        base.OnHomeLost();
+    }
+}
