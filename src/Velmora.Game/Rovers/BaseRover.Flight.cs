@@ -1,5 +1,3 @@
-using static Velmora.BezierSplineAnimate;
-
 namespace Velmora.Rovers;
 
 public abstract partial class BaseRover
@@ -15,6 +13,15 @@ public abstract partial class BaseRover
 
     /// <summary>How far along its path the rover is; 0 without one.</summary>
     protected float PathProgress => DroneWalker.spline is null ? 0 : DroneWalker.NormalizedT;
+
+    /// <summary>Whether the walker turns the rover along its path; off while the rover steers itself.</summary>
+    protected bool FacesAlongPath
+    {
+        set =>
+            DroneWalker.alignmentMode = value
+                ? BezierSplineAnimate.AlignmentMode.SplineElement
+                : BezierSplineAnimate.AlignmentMode.None;
+    }
 
     /// <summary>A rover lands nose first, so it leaves backwards, unless it stands ready on its own pad.</summary>
     private PathEnd Departure =>
@@ -105,8 +112,7 @@ public abstract partial class BaseRover
 
         deletePathOnEnd = !isShared;
         isEndReported = false;
-        walker.travelMode = isLoop ? LoopMode.Loop : LoopMode.Once;
-        walker.objectForwardAxis = AlignAxis.ZAxis;
+        walker.travelMode = isLoop ? BezierSplineAnimate.LoopMode.Loop : BezierSplineAnimate.LoopMode.Once;
         walker.spline = path;
         walker.speed = m_MovementSpeed;
         walker.Restart(autoplay: true, startNormal);

@@ -38,7 +38,7 @@ public abstract partial class BaseRover : Component
         if (delay == 0)
             Launch();
         else
-            launchCour = Run(LaunchAfter(delay));
+            launchCour = After(Wait.Seconds(delay), Launch);
     }
 
     public float DistanceFromUnit(BaseUnit unit) => Vector3.Distance(Entity.Position, unit.Entity.Position);
@@ -51,7 +51,7 @@ public abstract partial class BaseRover : Component
         Entity.Position = drone.roverPosition.ToVector3();
         Entity.Rotation = Quaternion.Euler(drone.roverRotation.ToVector3());
         targetBaseUnit = targetUnit;
-        myState = drone.droneState;
+        myState = (RoverState)drone.droneState;
     }
 
     protected void SetRoverValues(RoverSettings settings, BaseUnit? start, BaseUnit? finish, bool launchRover)
@@ -108,12 +108,6 @@ public abstract partial class BaseRover : Component
     {
         foreach (RoverLight light in roverLights)
             light.Entity.SetActive(toggle);
-    }
-
-    private IEnumerator<Wait> LaunchAfter(float delay)
-    {
-        yield return Wait.Seconds(delay);
-        Launch();
     }
 
     private void Launch()

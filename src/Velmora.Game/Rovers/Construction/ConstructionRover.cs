@@ -1,5 +1,164 @@
 namespace Velmora.Rovers;
 
-/// <summary>ConstructionRover.</summary>
-// PENDING(rovers): members
-public sealed partial class ConstructionRover : BaseRover;
+/// <summary>Builds, upgrades and demolishes: circles the building with its beam on while the building counts the work.</summary>
+public sealed partial class ConstructionRover : BaseRover
+{
+    public RoverFunction myFunction;
+
+    /// <summary>This rover's share of a building's construction speed.</summary>
+    public float constructionSpeedFactor;
+
+    /// <summary>Added to the scale of the ring round a building; 0.1 widens it by 20 units.</summary>
+    public float revolvingPathScaleFactor = 0.08f;
+
+    private float droneAdjustTime;
+    private Routine? spreading;
+
+    protected override bool StartsOnLaunchPad => false;
+
+    private ConstructionUnit? Department => startBaseUnit.IfAlive() as ConstructionUnit;
+
+    public void SetValues(ConstructionRoverSettings settings, BaseUnit start, BaseUnit? finish, RoverFunction function, bool launchRover)
+    {
+        constructionSpeedFactor = settings.ConstructionTimeMultiplier;
+        droneAdjustTime = settings.adjustTimeForOtherDrones;
+        myFunction = function;
+        SetRoverValues(settings, start, finish, launchRover);
+
+        // It holds still until the department releases it.
+        DroneWalker.speed = m_MovementSpeed = 0;
+    }
+
+    /// <summary>Releases a rover that is holding still; one that already flies keeps its speed.</summary>
+    public void SetRoverSpeed(float speed)
+    {
+        if (m_MovementSpeed != 0)
+            return;
+
+        DroneWalker.speed = m_MovementSpeed = speed;
+        DroneWalker.Restart(autoplay: true, 0);
+    }
+
+    public void ReRouteDrone(BaseUnit finish, RoverFunction function, RoverState state)
+    {
+        myFunction = function;
+        targetBaseUnit = finish;
+        RequestReroute(state);
+    }
+
+    public override void RequestRoute(BaseUnit? start, BaseUnit? target)
+    {
+        targetBaseUnit = target;
+        if (myState == RoverState.ReadyToReturn)
+            FlyHome();
+        else
+            RequestReroute(RoverState.None);
+    }
+
+    public override void RequestReroute(RoverState setTo)
+    {
+        myState = setTo == RoverState.None ? RoverState.ReadyToMove : setTo;
+        PostConstructionReset();
+        if (targetBaseUnit.IsAlive)
+            RequestPath(Entity, PathEnd.Joining(RevolvingPath(targetBaseUnit)));
+        else
+            DestinationNotFound();
+    }
+
+    /// <summary>Ends the job and lets the department decide where its rovers go next.</summary>
+    public void UnitConstructionFinished()
+    {
+        PostConstructionReset();
+        Department?.AfterUnitConstructionFinish(this);
+    }
+
+    /// <summary>Slides to its place on the building's ring, so that several rovers circle evenly spaced.</summary>
+    public void AdjustRoverOnPath(BezierSpline? path, float normalizedValue)
+    {
+        if (path is not null && path == DroneWalker.spline)
+            Restart(ref spreading, SlideTo(normalizedValue));
+    }
+
+    public override void WriteSaveData(SavedRoverData drone) => drone.constructionRoverFunctionality = (int)myFunction;
+
+    public override void SetLoadedData(SavedRoverData drone, BaseUnit? targetUnit)
+    {
+        base.SetLoadedData(drone, targetUnit);
+        if (targetUnit is null || IsHomebound)
+            FlyHome();
+        else if (myState == RoverState.Working)
+            ReachedTarget();
+        else
+            RequestReroute(RoverState.None);
+    }
+
+    protected override void OnUpdate()
+    {
+        // The job ended or the building went, and no department had another for this rover.
+        if (myState is RoverState.Moving or RoverState.Working && !HasWork())
+            FlyHome();
+    }
+
+    protected override void FlyHome()
+    {
+        PostConstructionReset();
+        myState = RoverState.ReadyToReturn;
+        targetBaseUnit = startBaseUnit;
+        if (startBaseUnit.IsAlive)
+            RequestPath(Entity, startBaseUnit.launchPad);
+        else
+            OnHomeLost();
+    }
+
+    protected override void ReachedTarget()
+    {
+        if (targetBaseUnit.IfAlive() is not { } building || !NeedsWork(building))
+        {
+            UnitConstructionFinished();
+            return;
+        }
+
+        myState = RoverState.Working;
+        StartCircling(RevolvingPath(building), isShared: true);
+        StartWorking();
+        building.constructionData.roversAssigned++;
+        building.StartConstruction(this, myFunction);
+    }
+
+    protected override void RoverReturned() => Department?.RoverReturned(this);
+
+    private static bool NeedsWork(BaseUnit building) =>
+        building.m_MyState switch
+        {
+            UnitState.UnitDestroyed => false,
+            UnitState.Ready => building.currentService is UnitServices.Construction or UnitServices.Delete,
+            _ => true,
+        };
+
+    private bool HasWork() => DroneWalker.spline is not null && (myState == RoverState.Moving || targetBaseUnit.IsAlive);
+
+    /// <summary>The ring that all rovers at a building share. It belongs to the building.</summary>
+    private BezierSpline RevolvingPath(BaseUnit building)
+    {
+        BezierSpline ring = building.constructionData.revolvingPath =
+            building.constructionData.revolvingPath.IfAlive()
+            ?? building.GetTraversablePath(TraversePathType.Circular, 0, revolvingPathScaleFactor);
+
+        // The building may have been moved since the ring was made.
+        ring.Entity.Position = building.Entity.Position.WithY(ring.Entity.Position.Y);
+        return ring;
+    }
+
+    private IEnumerator<Wait> SlideTo(float place)
+    {
+        DimLight(true);
+        float from = DroneWalker.NormalizedT;
+        for (float elapsed = 0; elapsed < droneAdjustTime; elapsed += Time.Delta)
+        {
+            DroneWalker.NormalizedT = Maths.Lerp(from, place, elapsed / droneAdjustTime);
+            yield return Wait.Frame;
+        }
+
+        DroneWalker.NormalizedT = place;
+    }
+}

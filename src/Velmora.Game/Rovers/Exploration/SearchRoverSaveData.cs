@@ -16,4 +16,9 @@ public sealed class SearchRoverSaveData
 
     /// <summary>The phase that an empty battery interrupted; present only while halted.</summary>
     public SectorSearchState? interruptedState;
+
+    internal bool HasProgress =>
+        currentPathNormalizedPoint != 0
+        || currentWorkTimeSpent != 0
+        || workState is SectorSearchState.Halted or SectorSearchState.Done;
 }

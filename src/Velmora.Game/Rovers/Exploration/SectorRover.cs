@@ -1,5 +1,7 @@
 namespace Velmora.Rovers;
 
-/// <summary>SectorRover.</summary>
-// PENDING(rovers): members
-public abstract partial class SectorRover : BaseRover;
+/// <summary>A rover of the principal rover that works on a sector instead of a building.</summary>
+public abstract class SectorRover : ExpeditionRover
+{
+    public SectorController? sector;
+}

@@ -1,5 +1,78 @@
 namespace Velmora.Rovers;
 
-/// <summary>FarmingRover.</summary>
-// PENDING(rovers): members
-public abstract partial class FarmingRover : BaseRover;
+/// <summary>A drone that shows the work on a crop farm's fields. It lives on its pad and changes none of the farm's amounts.</summary>
+public abstract class FarmingRover : BaseRover
+{
+    private const float ParkingSeconds = 1;
+
+    public ParticleEmitter? workingParticles;
+    public RoverBase roverLandingBase = null!;
+
+    /// <summary>The field of the current order; null when there is no next one.</summary>
+    public CropFieldData? currentFieldData;
+
+    private Routine? task;
+
+    protected FarmingRoverSettings Settings { get; private set; } = null!;
+    protected VegetableAndGrainFarm Farm { get; private set; } = null!;
+    protected Entity Pad => roverLandingBase.Entity;
+    protected override bool StartsOnLaunchPad => false;
+
+    /// <summary>Whether a new order first puts the drone back on its pad.</summary>
+    protected virtual bool RestartsFromPad => true;
+
+    public virtual void SetData(FarmingRoverSettings settings, VegetableAndGrainFarm start, BaseUnit? finish, bool launchRover)
+    {
+        if (startBaseUnit is null)
+        {
+            Settings = settings;
+            Farm = start;
+            SetRoverValues(settings, start, finish, launchRover);
+        }
+
+        if (RestartsFromPad)
+            Entity.Position = Pad.Position;
+    }
+
+    /// <summary>Starts the work on <see cref="currentFieldData"/>.</summary>
+    public abstract void StartOrder();
+
+    public abstract void CancelTaskAndReturn();
+
+    public void DestroyDrone()
+    {
+        Entity.SetActive(false);
+        Entity.Destroy();
+    }
+
+    /// <summary>Drops whatever the drone is doing.</summary>
+    protected virtual void StopTask()
+    {
+        task?.Stop();
+        StopOrientation();
+        StopWorking();
+    }
+
+    protected void StartTask(IEnumerator<Wait> body)
+    {
+        StopTask();
+        task = Run(body);
+    }
+
+    /// <summary>Follows one of the farm's own paths, which must outlive the run.</summary>
+    protected void StartWorking(BezierSpline path, float from)
+    {
+        myState = RoverState.Working;
+        workingParticles?.Play();
+        StartLocomotionOnPath(path, path.Length / Settings.workingSpeed, from, isShared: true);
+    }
+
+    protected void StopWorking()
+    {
+        ReleasePath();
+        workingParticles?.Stop();
+        SetMovementSpeed(Settings.movementSpeed);
+    }
+
+    protected Wait OrientWithLandingPlatform() => OrientWith(Pad, ParkingSeconds);
+}

@@ -1,5 +1,76 @@
 namespace Velmora.Rovers;
 
-/// <summary>HarvestingRover.</summary>
-// PENDING(rovers): members
-public sealed partial class HarvestingRover : FarmingRover;
+/// <summary>Reaps its share of the farm's fields and hands each crop to its paired carrier.</summary>
+public sealed class HarvestingRover : GroundFarmRover
+{
+    private const float DockingSeconds = 1;
+
+    public List<BuildingAnimator> craneAnimators = [];
+    public IReadOnlyList<CropFieldData> m_fieldsToHarvest = [];
+    public CropsCarryingRover carryingRover = null!;
+
+    /// <summary>Harvests <see cref="m_fieldsToHarvest"/> in order.</summary>
+    public override void StartOrder() => StartTask(HarvestFields());
+
+    public override void CancelTaskAndReturn()
+    {
+        currentFieldData = null;
+        myState = RoverState.Moving;
+        StartTask(DriveHome());
+    }
+
+    protected override void StopTask()
+    {
+        base.StopTask();
+        ToggleWorkingAnimation(false);
+    }
+
+    private IEnumerator<Wait> HarvestFields()
+    {
+        for (int i = 0; i < m_fieldsToHarvest.Count; i++)
+        {
+            CropFieldData field = currentFieldData = m_fieldsToHarvest[i];
+            yield return Wait.For(Reap(field));
+            yield return Wait.For(UnloadCrops(field.entryWaypoint.Entity));
+
+            currentFieldData = m_fieldsToHarvest.ElementAtOrDefault(i + 1);
+            carryingRover.OnDoneFilling(currentFieldData);
+            yield return Wait.Seconds(Settings.tankRefillTime);
+        }
+
+        yield return Wait.For(DriveHome());
+    }
+
+    private IEnumerator<Wait> Reap(CropFieldData field)
+    {
+        myState = RoverState.Moving;
+        yield return DriveTo(field.entryWaypoint);
+        Farm.OnHarvestingRoverReachedField(this, carryingRover, field);
+        yield return Wait.For(MoveToPoint(field.harvestingRoverPath.GetPoint(0)));
+
+        ToggleWorkingAnimation(true);
+        StartWorking(field.harvestingRoverPath, from: 0);
+        yield return Wait.Until(() => DroneWalker.spline is null);
+        StopWorking();
+        ToggleWorkingAnimation(false);
+    }
+
+    private IEnumerator<Wait> UnloadCrops(Entity fieldEntry)
+    {
+        yield return Wait.For(MoveToPoint(fieldEntry.Position - fieldEntry.Forward * ParkingDistance));
+        yield return Wait.Until(() => carryingRover.IsReadyForCrops);
+        yield return OrientWith(carryingRover.attachTransform, DockingSeconds);
+        yield return Wait.Seconds(Settings.tankRefillTime);
+    }
+
+    private void ToggleWorkingAnimation(bool isActive)
+    {
+        foreach (BuildingAnimator crane in craneAnimators)
+        {
+            if (isActive)
+                crane.StartTween();
+            else
+                crane.StopTween();
+        }
+    }
+}

@@ -1,5 +1,47 @@
 namespace Velmora.Rovers;
 
-/// <summary>PesticideRover.</summary>
-// PENDING(rovers): members
-public sealed partial class PesticideRover : FarmingRover;
+/// <summary>Sprays every field of an infested farm, one after another, beginning with its own.</summary>
+public sealed class PesticideRover : SprayingRover
+{
+    private const float TankSeconds = 1;
+    private const float TankOutAngle = 90;
+
+    public required Entity leftTank;
+    public required Entity rightTank;
+
+    private int fieldsDoneCount;
+
+    /// <summary>The farm's answer to a finished field.</summary>
+    public void HandleNextField(bool isAllDone, CropFieldData? nextFieldData)
+    {
+        if (isAllDone || currentFieldData is not { } finished)
+        {
+            CancelTaskAndReturn();
+            return;
+        }
+
+        pathCompletedFraction = 0;
+        tankCapacityRemaining = MathF.Max(0, tankCapacityRemaining - finished.pesticideRequiredAmount);
+        currentFieldData = nextFieldData;
+        GotoWorkingPath(Entity.Position);
+    }
+
+    public override void CancelTaskAndReturn()
+    {
+        fieldsDoneCount = 0;
+        base.CancelTaskAndReturn();
+    }
+
+    protected override BezierSpline WorkingPath(CropFieldData field) => field.pesticideRoverPath;
+
+    protected override float RequiredAmount(CropFieldData field) => field.pesticideRequiredAmount;
+
+    protected override void OnFieldDone(CropFieldData field) => Farm.OnDoneSprinklingPesticides(this, ++fieldsDoneCount, field);
+
+    protected override void Unfold(bool isOut)
+    {
+        float angle = isOut ? TankOutAngle : 0;
+        leftTank.SwingTo(new Vector3(-angle, 0, 0), TankSeconds);
+        rightTank.SwingTo(new Vector3(angle, 0, 0), TankSeconds);
+    }
+}

@@ -1,5 +1,122 @@
 namespace Velmora.Rovers;
 
-/// <summary>HearseRover.</summary>
-// PENDING(rovers): members
-public sealed partial class HearseRover : BaseRover;
+/// <summary>The cemetery's hearse: takes one coffin per trip through the gate into the graveyard, or fetches one.</summary>
+public sealed class HearseRover : BaseRover
+{
+    private const float CoffinHandlingSeconds = 2;
+    private const float GateClearanceSeconds = 0.1f;
+    private const float MinTurnDegrees = 10;
+    private const float BedTipDegrees = -28;
+
+    /// <summary>Raised at the gate's outer waypoint: true on the way in.</summary>
+    public readonly Signal<bool> onReachGraveyardEntrance = new();
+
+    /// <summary>Raised at the gate's inner waypoint: true on the way in.</summary>
+    public readonly Signal<bool> onReachGraveyardWaypoint = new();
+
+    /// <summary>Raised with the number of coffins that stand in the graveyard now.</summary>
+    public readonly Signal<int> onCoffinsPlaced = new();
+
+    /// <inheritdoc cref="onCoffinsPlaced"/>
+    public readonly Signal<int> onCoffinsCollected = new();
+    public readonly Signal onReturned = new();
+
+    public required Entity coffinObject;
+
+    /// <summary>The loading bed, which tips to set a coffin down or pick one up.</summary>
+    public required Entity bed;
+    public HearseRoverWorkingState currentWorkingState;
+
+    private CemetaryUnit cemetary = null!;
+    private Entity? roverBase;
+    private int currentCoffinPoint;
+    private bool isGateOpen;
+    private Routine? trip;
+
+    protected override bool StartsOnLaunchPad => false;
+
+    private CemetaryReferences Graveyard => cemetary.visualReferences;
+
+    public void SetData(RoverSettings settings, CemetaryUnit start, BaseUnit? finish, Entity parking, bool launchRover)
+    {
+        if (roverBase is null)
+        {
+            roverBase = parking;
+            cemetary = start;
+            SetRoverValues(settings, start, finish, launchRover);
+            ListenUntilDestroyed(cemetary.onGatesOpen, () => isGateOpen = true);
+        }
+
+        Entity.Position = roverBase.Position;
+    }
+
+    public void OnStart(HearseRoverTripPurpose purpose)
+    {
+        StopOrientation();
+        Restart(ref trip, MakeTrip(purpose));
+    }
+
+    public void Reset()
+    {
+        currentCoffinPoint = 0;
+        currentWorkingState = HearseRoverWorkingState.Waiting;
+    }
+
+    public void DestroyDrone()
+    {
+        // Deactivating ends the trip now, so the cemetery hears no more from this hearse.
+        Entity.SetActive(false);
+        Entity.Destroy();
+    }
+
+    private IEnumerator<Wait> MakeTrip(HearseRoverTripPurpose purpose)
+    {
+        bool isLeavingCoffin = purpose == HearseRoverTripPurpose.LeaveCoffins;
+        myState = RoverState.Moving;
+        currentWorkingState = HearseRoverWorkingState.MovingToGraveyard;
+        coffinObject.SetActive(isLeavingCoffin);
+        yield return DriveTo(Graveyard.graveyardEntryWaypoint);
+        yield return Wait.For(OpenGate(onReachGraveyardEntrance, isEntering: true));
+        yield return DriveTo(Graveyard.firstGraveyardWaypoint);
+        onReachGraveyardWaypoint.Raise(true);
+
+        yield return Wait.For(HandleCoffin(isLeavingCoffin));
+
+        currentWorkingState = HearseRoverWorkingState.ReturningFromGraveyard;
+        yield return Wait.For(MoveToPoint(Graveyard.firstGraveyardWaypoint.Entity.Position, MinTurnDegrees));
+        yield return Wait.For(OpenGate(onReachGraveyardWaypoint, isEntering: false));
+        yield return DriveTo(Graveyard.graveyardEntryWaypoint);
+        onReachGraveyardEntrance.Raise(false);
+        yield return DriveTo(Graveyard.buildingEntryWaypoint);
+        onReturned.Raise();
+    }
+
+    private IEnumerator<Wait> OpenGate(Signal<bool> reachedGate, bool isEntering)
+    {
+        isGateOpen = false;
+        reachedGate.Raise(isEntering);
+        yield return Wait.Until(() => isGateOpen);
+        yield return Wait.RealSeconds(GateClearanceSeconds);
+    }
+
+    private IEnumerator<Wait> HandleCoffin(bool isLeavingCoffin)
+    {
+        int point = isLeavingCoffin ? currentCoffinPoint++ : --currentCoffinPoint;
+        currentWorkingState = HearseRoverWorkingState.MovingToCoffinPoint;
+        yield return Wait.For(MoveToPoint(Graveyard.coffinPoints[point].Position, MinTurnDegrees));
+
+        currentWorkingState = isLeavingCoffin ? HearseRoverWorkingState.PlacingCoffin : HearseRoverWorkingState.GatheringCoffin;
+        Tween.TurnLocal(bed, Quaternion.Euler(BedTipDegrees, 0, 0), CoffinHandlingSeconds / 2).Loop(2, LoopMode.Yoyo);
+        coffinObject.SetActive(true);
+        yield return Wait.Seconds(CoffinHandlingSeconds);
+
+        coffinObject.SetActive(!isLeavingCoffin);
+        (isLeavingCoffin ? onCoffinsPlaced : onCoffinsCollected).Raise(currentCoffinPoint);
+    }
+
+    private Wait DriveTo(VehicleWaypoint destination)
+    {
+        var source = VehicleWaypoint.Closest(Graveyard.vehicleWaypoints, Entity.Position);
+        return Wait.For(WalkOnPath(cemetary.GetPath(source, destination), MinTurnDegrees));
+    }
+}

@@ -8,4 +8,8 @@ public sealed class VehicleWaypoint : Component
 
     /// <summary>One-way links; a two-way road lists each end in the other.</summary>
     public List<VehicleWaypoint> connectedPoints = [];
+
+    /// <summary>The nearest of at least one waypoint; the first on a tie.</summary>
+    public static VehicleWaypoint Closest(IEnumerable<VehicleWaypoint> waypoints, Vector3 position) =>
+        waypoints.OrderBy(waypoint => Vector3.DistanceSquared(waypoint.Entity.Position, position)).First();
 }

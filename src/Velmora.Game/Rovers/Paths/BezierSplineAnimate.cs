@@ -41,9 +41,9 @@ public sealed partial class BezierSplineAnimate : Component
         get => m_Target.IsAlive ? m_Target : null;
         set
         {
-            m_Target?.Changed.Remove(UpdatePace);
+            m_Target?.Changed.Unsubscribe(UpdatePace);
             m_Target = value;
-            m_Target?.Changed.Add(UpdatePace);
+            m_Target?.Changed.Subscribe(UpdatePace);
             UpdatePace();
         }
     }

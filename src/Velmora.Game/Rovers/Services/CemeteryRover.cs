@@ -14,7 +14,7 @@ public sealed class CemeteryRover : CitizenCarryingRover
 
     protected override IEnumerable<int> Collect(BaseUnit building)
     {
-        int graves = startBaseUnit is CemetaryUnit { IsAlive: true } cemetery ? cemetery.AvailableCount() : 0;
+        int graves = startBaseUnit.IfAlive() is CemetaryUnit cemetery ? cemetery.AvailableCount() : 0;
         int count = Math.Min(AvailableServiceSlot(), graves);
         return count > 0 ? building.ListOfDeadBodies(count) : [];
     }

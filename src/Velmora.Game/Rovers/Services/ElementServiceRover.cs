@@ -97,9 +97,8 @@ public abstract class ElementServiceRover : ServiceRover
         myState = RoverState.Working;
         startTime = Time.Now;
         ReportArrival(building);
-        StartCircling(extinguishFirePath.IsAlive ? extinguishFirePath : MakePattern(building));
-        spraying?.Stop();
-        spraying = Run(TakeOutFire());
+        StartCircling(extinguishFirePath.IfAlive() ?? MakePattern(building));
+        Restart(ref spraying, TakeOutFire());
     }
 
     protected override void LeaveBuilding()

@@ -14,7 +14,7 @@ public abstract class ServiceRover : BaseRover
     /// <summary>Whether the rover has anything left to serve another building with.</summary>
     protected virtual bool CanServeMore => true;
 
-    private ServiceUnit? Department => startBaseUnit.IsAlive ? startBaseUnit as ServiceUnit : null;
+    private ServiceUnit? Department => startBaseUnit.IfAlive() as ServiceUnit;
 
     public virtual int AvailableServiceSlot() => 0;
 
@@ -46,7 +46,7 @@ public abstract class ServiceRover : BaseRover
             return;
         }
 
-        if ((target.IsAlive ? target : FindTower(start)) is not { } destination)
+        if ((target.IfAlive() ?? FindTower(start)) is not { } destination)
         {
             Entity.Destroy();
             return;
@@ -112,7 +112,5 @@ public abstract class ServiceRover : BaseRover
     protected override void RoverReturned() => Department?.RoverReturned(this);
 
     private CommunicationUnit? FindTower(BaseUnit? start) =>
-        start.IsAlive && start.mySector.sectorCommTower is { IsAlive: true } regional
-            ? regional
-            : Entity.Root.FindAll<CommunicationUnit>().MinBy(DistanceFromUnit);
+        start?.mySector.sectorCommTower.IfAlive() ?? Entity.Root.FindAll<CommunicationUnit>().MinBy(DistanceFromUnit);
 }

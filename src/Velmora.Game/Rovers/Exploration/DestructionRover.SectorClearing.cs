@@ -1,0 +1,38 @@
+namespace Velmora.Rovers;
+
+// Clearing a whole sector: the base hands out its debris one group at a time.
+public sealed partial class DestructionRover
+{
+    private const float PauseAfterDebris = 0.1f;
+
+    public void OnDebrisDestructionDone(PrincipleRoverUnit home, TerrainDebrie? nextDebris, DestructionRoverSaveData? data)
+    {
+        destructionRay.Stop();
+        if (data is not null && IsHomebound)
+            ReturnToSource(movePathStartLocation, movePathStartRotation, data.currentPathNormalizedPoint);
+        else if (nextDebris is not null)
+            Restart(ref destructionTask, ClearDebris(home, nextDebris, data?.roverState == RoverState.Working ? data.currentWorkTimeSpent : 0));
+        else if (sector is not null)
+            GameManager.OnSectorDebrisCleared.Raise(this, sector);
+    }
+
+    private IEnumerator<Wait> ClearDebris(PrincipleRoverUnit home, TerrainDebrie debris, float timeAlreadySpent)
+    {
+        yield return Wait.For(MoveDestructionRover(debris));
+
+        myState = RoverState.Working;
+        currentWorkStartTime = Time.Now - timeAlreadySpent;
+        List<TerrainObject> pieces = debris.Entity.FindAll<TerrainObject>();
+        float secondsPerPiece = MathF.Max(0, settings.SectorDebriRemoveTime - timeAlreadySpent) / pieces.Count;
+        foreach (TerrainObject piece in pieces.Where(piece => piece.IsAlive && piece.canBeDestroyed))
+        {
+            yield return Approach(piece, Ease.Linear);
+            if (piece.IsAlive)
+                yield return Wait.For(Burn(piece, secondsPerPiece));
+        }
+
+        yield return Wait.Seconds(PauseAfterDebris);
+        TerrainObjectsGenerator.OnDebrisDestroyed.Raise(debris);
+        home.DroneDestructionDone(this, null);
+    }
+}

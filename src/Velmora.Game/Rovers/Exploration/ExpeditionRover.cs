@@ -1,0 +1,39 @@
+namespace Velmora.Rovers;
+
+/// <summary>A rover of the principal rover. It remembers where each flight began, so a loaded game can rebuild the path.</summary>
+public abstract class ExpeditionRover : BaseRover
+{
+    public Entity? flames;
+
+    protected Vector3 movePathStartLocation;
+    protected Quaternion movePathStartRotation = Quaternion.Identity;
+
+    protected PrincipleRoverUnit? Base => startBaseUnit.IfAlive() as PrincipleRoverUnit;
+
+    public virtual void ReturnToSource(Vector3 startLocation, Quaternion startRotation, float startNormalT)
+    {
+        myState = RoverState.ReadyToReturn;
+        if (startBaseUnit.IsAlive)
+            FlyLeg(startLocation, startRotation, startBaseUnit.launchPad, startNormalT);
+        else
+            OnHomeLost();
+    }
+
+    protected sealed override void FlyHome() => ReturnToSource(Entity.Position, Entity.Rotation, 0);
+
+    protected void FlyLeg(Vector3 startLocation, Quaternion startRotation, PathEnd destination, float startNormalT)
+    {
+        movePathStartLocation = startLocation;
+        movePathStartRotation = startRotation;
+        StopOrientation();
+        FacesAlongPath = true;
+        flames?.SetActive(true);
+        RequestPath(new PathEnd(startLocation, startRotation), destination, startNormalT);
+    }
+
+    protected void RestoreLeg(SerializableVector startLocation, SerializableQuaternion startRotation)
+    {
+        movePathStartLocation = startLocation.ToVector3();
+        movePathStartRotation = startRotation.ToQuaternion();
+    }
+}

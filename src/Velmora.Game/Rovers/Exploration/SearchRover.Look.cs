@@ -1,0 +1,53 @@
+namespace Velmora.Rovers;
+
+public sealed partial class SearchRover
+{
+    private const float PulseHalfPeriod = 5;
+    private const float PulsePeak = 25f / 9;
+
+    private static readonly Color FlyingLightsColor = Color.Hex(0x3D8BFF);
+    private static readonly Color ScanLightsColor = Color.Hex(0xFFE23D);
+    private static readonly Color LowBatteryLightsColor = Color.Hex(0xFF3020);
+
+    public required RoverLight statusLight;
+    public required BatteryMarkers batteryMarkers;
+
+    /// <summary>Height of the rover's origin above the ground it stands on.</summary>
+    public float groundClearance;
+
+    private SectorScanner? scanner;
+
+    protected override void OnLateUpdate()
+    {
+        float pulse = IsBatteryDown ? Maths.PingPong(Time.Now, PulseHalfPeriod) / PulseHalfPeriod : 0;
+        statusLight.Brightness = Maths.Lerp(1, PulsePeak, pulse);
+    }
+
+    private void RefreshLook()
+    {
+        bool isSearching = phase is SectorSearchState.SearchingFromAir or SectorSearchState.SearchingOnLand;
+        bool isFlying = IsOutbound || IsHomebound || phase == SectorSearchState.SearchingFromAir;
+        flames?.SetActive(isFlying && !isHalted);
+        statusLight.Color =
+            IsBatteryDown ? LowBatteryLightsColor
+            : isSearching || isHalted ? ScanLightsColor
+            : FlyingLightsColor;
+        ToggleScanner(isSearching && !isHalted);
+    }
+
+    private void ToggleScanner(bool isOn)
+    {
+        if (isOn && scanner is null && sector is not null)
+        {
+            scanner = Templates.Instantiate(roverSettings.scannerTemplate, sector.Entity).Require<SectorScanner>();
+            scanner.Cover(sector, Entity);
+            soundEmitter?.PlaySound(0, loop: true, queue: false, clearQueue: true);
+        }
+        else if (!isOn && scanner is not null)
+        {
+            scanner.Entity.Destroy();
+            scanner = null;
+            soundEmitter?.StopSound();
+        }
+    }
+}

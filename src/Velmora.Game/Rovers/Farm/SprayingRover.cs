@@ -1,0 +1,109 @@
+namespace Velmora.Rovers;
+
+/// <summary>A farm drone that flies along a field's path with a tank, and goes home to refill when it runs dry.</summary>
+public abstract class SprayingRover : FarmingRover
+{
+    private const float HeightFromBaseWhileLanding = 5;
+
+    /// <summary>How much of the current field's path is done.</summary>
+    protected float pathCompletedFraction;
+    protected float tankCapacityRemaining;
+
+    public override void StartOrder()
+    {
+        tankCapacityRemaining = Settings.tankCapacity;
+        if (pathCompletedFraction >= 1)
+            pathCompletedFraction = 0;
+
+        Unfold(true);
+        GotoWorkingPath(Pad.Position);
+    }
+
+    public override void CancelTaskAndReturn()
+    {
+        pathCompletedFraction = 1;
+        if (myState == RoverState.ReturnLanding)
+            StartTask(LandAndRefill());
+        else
+            FlyHome();
+    }
+
+    protected abstract BezierSpline WorkingPath(CropFieldData field);
+
+    protected abstract float RequiredAmount(CropFieldData field);
+
+    /// <summary>Swings the spraying gear out for a flight, or in for parking.</summary>
+    protected abstract void Unfold(bool isOut);
+
+    protected virtual void OnFieldDone(CropFieldData field) => FlyHome();
+
+    protected void GotoWorkingPath(Vector3 from)
+    {
+        StopTask();
+        if (currentFieldData is not { } field)
+        {
+            CancelTaskAndReturn();
+            return;
+        }
+
+        myState = RoverState.ReadyToMove;
+        RequestPath(new PathEnd(from, Pad.Rotation), PathEnd.Joining(WorkingPath(field), pathCompletedFraction));
+    }
+
+    protected override void FlyHome()
+    {
+        StopTask();
+        myState = RoverState.ReadyToReturn;
+        RequestPath(Entity, new PathEnd(Pad.Position + Vector3.Up * HeightFromBaseWhileLanding, Pad.Rotation));
+    }
+
+    protected override void ReachedTarget()
+    {
+        if (myState == RoverState.Moving && currentFieldData is { } field)
+            StartTask(Spray(field));
+    }
+
+    protected override void RoverReturned() => StartTask(LandAndRefill());
+
+    protected override void OnUnitMoved(BaseUnit unit)
+    {
+        if (unit != Farm)
+            return;
+
+        if (IsOutbound)
+            GotoWorkingPath(Entity.Position);
+        else if (IsHomebound)
+            FlyHome();
+    }
+
+    private IEnumerator<Wait> Spray(CropFieldData field)
+    {
+        float required = RequiredAmount(field);
+        float runsDryAt = required > 0 ? pathCompletedFraction + tankCapacityRemaining / required : 1;
+        StartWorking(WorkingPath(field), pathCompletedFraction);
+        yield return Wait.Until(() => DroneWalker.spline is null || DroneWalker.NormalizedT >= runsDryAt);
+
+        pathCompletedFraction = DroneWalker.NormalizedT;
+        if (pathCompletedFraction >= 1)
+            OnFieldDone(field);
+        else
+            FlyHome();
+    }
+
+    private IEnumerator<Wait> LandAndRefill()
+    {
+        // Not yet idle, so that the farm's cancel still reaches the drone.
+        myState = RoverState.ReturnLanding;
+        Unfold(false);
+        yield return OrientWithLandingPlatform();
+        if (pathCompletedFraction < 1)
+        {
+            yield return Wait.Seconds(Settings.tankRefillTime);
+            StartOrder();
+            yield break;
+        }
+
+        pathCompletedFraction = 0;
+        myState = RoverState.None;
+    }
+}
