@@ -80,7 +80,7 @@ public abstract partial class BaseRover
         RequestPathAt(flightHeight, source, target, startNormal);
 
     protected void RequestPathAt(float height, PathEnd source, PathEnd target, float startNormal = 0) =>
-        GameManager.requestDronePath.Raise(new DronePathData(source, target, height, this, startNormal));
+        GameManager.requestDronePath?.Invoke(new DronePathData(source, target, height, this, startNormal));
 
     /// <summary>Plans the flight home from where the rover is now.</summary>
     protected virtual void FlyHome()

@@ -21,7 +21,7 @@ public sealed partial class DestructionRover
         yield return Wait.For(MoveDestructionRover(debris));
 
         myState = RoverState.Working;
-        currentWorkStartTime = Time.Now - timeAlreadySpent;
+        currentWorkStartTime = GameManager.gameTotalTime - timeAlreadySpent;
         List<TerrainObject> pieces = debris.Entity.FindAll<TerrainObject>();
         float secondsPerPiece = MathF.Max(0, settings.SectorDebriRemoveTime - timeAlreadySpent) / pieces.Count;
         foreach (TerrainObject piece in pieces.Where(piece => piece.IsAlive && piece.canBeDestroyed))

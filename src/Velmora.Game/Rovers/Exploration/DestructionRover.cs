@@ -45,7 +45,7 @@ public sealed partial class DestructionRover : SectorRover
             currentRotation = new(Entity.Rotation),
             roverState = myState,
             currentPathNormalizedPoint = PathProgress,
-            currentWorkTimeSpent = Time.Now - currentWorkStartTime,
+            currentWorkTimeSpent = GameManager.gameTotalTime - currentWorkStartTime,
             currentWorkBeginTime = currentWorkStartTime,
             moveStartLocation = new(movePathStartLocation),
             moveStartRotation = new(movePathStartRotation),

@@ -144,7 +144,7 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
         phase = next;
         workTimeSpent = timeSpent;
         if (timeSpent == 0)
-            currentWorkStartTime = Time.Now;
+            currentWorkStartTime = GameManager.gameTotalTime;
 
         RefreshLook();
     }

@@ -70,7 +70,7 @@ public sealed partial class ServicesController
 
     private void WarnOfLimit(UnitServices service, BaseUnit unit, int region)
     {
-        float now = Main.m_GameManager.gameTotalTime;
+        float now = GameManager.gameTotalTime;
         if (
             autoServiceWarningCheck.TryGetValue((service, region), out float lastWarning)
             && now - lastWarning <= timeDifferenceToShowWarningInSeconds

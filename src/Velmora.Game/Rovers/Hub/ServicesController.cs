@@ -171,7 +171,7 @@ public sealed partial class ServicesController : Controllers
             queue.Remove(unit);
     }
 
-    private void OnDisasterStart(int region, NaturalEvent disaster)
+    private void OnDisasterStart(int region, BaseNaturalEvent disaster)
     {
         foreach (ServiceQueue queue in queuedUnits.serviceQueue.Values)
             queue.DropRegion(region);

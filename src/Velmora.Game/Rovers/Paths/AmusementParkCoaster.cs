@@ -24,7 +24,7 @@ public sealed class AmusementParkCoaster : Component
         while (true)
         {
             PlaceCarts(0);
-            yield return Wait.Seconds(randomizeDelay ? Rng.Range(randomDelayRange.X, randomDelayRange.Y) : delay);
+            yield return Wait.Seconds(randomizeDelay ? Rng.Cosmetic.Range(randomDelayRange.X, randomDelayRange.Y) : delay);
             for (float t = 0; t <= 1; t += Time.Delta * speed)
             {
                 PlaceCarts(t);
@@ -37,10 +37,7 @@ public sealed class AmusementParkCoaster : Component
     {
         for (int i = 0; i < carts.Length; i++)
         {
-            float t = leadT - i * timeDiff;
-            if (t < 0)
-                t++;
-
+            float t = spline.TAtShareOfLength(Maths.Repeat(leadT - i * timeDiff, 1));
             carts[i].Position = spline.GetPoint(t);
             carts[i].Rotation = Quaternion.LookRotation(spline.GetTangent(t));
         }

@@ -38,12 +38,10 @@ public sealed partial class BezierSplineAnimate : Component
     /// <summary>The path followed; null once it has been destroyed.</summary>
     public BezierSpline? spline
     {
-        get => m_Target.IsAlive ? m_Target : null;
+        get => m_Target.IfAlive();
         set
         {
-            m_Target?.Changed.Unsubscribe(UpdatePace);
             m_Target = value;
-            m_Target?.Changed.Subscribe(UpdatePace);
             UpdatePace();
         }
     }
@@ -133,13 +131,13 @@ public sealed partial class BezierSplineAnimate : Component
 
     protected override void OnCreate() => Restart(playOnAwake, 0);
 
-    protected override void OnDestroy() => spline = null;
-
     protected override void OnUpdate()
     {
         if (!isPlaying || !useUpdate || IsAtEnd || spline is null)
             return;
 
+        // The path may have been reshaped since the last frame.
+        UpdatePace();
         Advance(Time.Delta);
         MoveEntity();
     }
@@ -177,8 +175,7 @@ public sealed partial class BezierSplineAnimate : Component
             return;
 
         m_ElapsedTime += seconds;
-        float progress = m_Duration > 0 ? Progress(m_ElapsedTime, m_Duration) : 1;
-        m_NormalizedTime = progress;
+        m_NormalizedTime = m_Duration > 0 ? Progress(m_ElapsedTime, m_Duration) : 1;
         if (IsAtEnd)
             isPlaying = false;
     }
@@ -210,7 +207,7 @@ public sealed partial class BezierSplineAnimate : Component
 
         float fraction = m_NormalizedTime % 1;
         float t = fraction == 0 ? Maths.Clamp01(m_NormalizedTime) : fraction;
-        Vector3 position = path.GetPoint(useHighQuality ? path.GetEvenT(t) : t);
+        Vector3 position = path.GetPoint(useHighQuality ? path.TAtShareOfLength(t) : t);
         if (alignmentMode != AlignmentMode.None)
             TurnAlong(position - Entity.Position);
 

@@ -1,5 +1,138 @@
 namespace Velmora.Generation;
 
-/// <summary>DronePathGenerator.</summary>
-// PENDING(rovers): members
-public sealed partial class DronePathGenerator : Controllers;
+/// <summary>Makes the paths that rovers fly. Whoever asks for one destroys it after use.</summary>
+public sealed partial class DronePathGenerator : Controllers
+{
+    private const float MinClimb = 0.8f;
+    private const float MaxClimb = 200;
+    private const float RidgeClearance = 15;
+    private const float GroundProbeHeight = 500;
+
+    public LayerMask avoidanceLayers = LayerMask.Of(Layers.Default, Layers.TerrainDebris);
+
+    /// <summary>Cruise height of a request that gives none.</summary>
+    public float flightHeight = 110;
+    public float distanceForFullHeight = 100;
+    public float obstacleAvoidOffset = 10;
+    public float overlapSphereRadius = 20;
+    public float splinePointsPerMeter = 0.05f;
+    public float minElevationGainDistance = 100;
+    public float maxElevationGainDistance = 400;
+
+    private readonly List<Collider> obstacles = [];
+
+    public Entity SplineParent => field ??= Entity.AddChild("DronePaths");
+
+    public static void DestroySpline(ref BezierSpline? spline)
+    {
+        spline.IfAlive()?.Entity.Destroy();
+        spline = null;
+    }
+
+    /// <summary>A curve that climbs out of the source, cruises clear of obstacles and comes down into the destination.</summary>
+    public BezierSpline CreateDronePath(PathEnd source, PathEnd destination, float height)
+    {
+        BezierSpline guide = CreateGuide(source, destination, height == 0 ? flightHeight : height);
+        int count = Math.Max(2, Maths.CeilToInt(splinePointsPerMeter * guide.Length));
+        float lowestEnd = MathF.Min(source.Position.Y, destination.Position.Y);
+
+        // The ends stay put, or a rover would jump off its pad and miss the one it lands on.
+        var points = new Vector3[count];
+        points[0] = source.Position;
+        points[^1] = destination.Position;
+        for (int i = 1; i < count - 1; i++)
+            points[i] = LiftOverRidges(PushOffObstacles(guide.GetPoint(i / (count - 1f))), lowestEnd);
+
+        guide.Entity.DestroyNow();
+        BezierSpline path = CreatePath("Path_1", source.Position, points);
+        path.Entity.Add(new PathExpiry());
+        return path;
+    }
+
+    /// <summary>A straight line down to the ground under the target, or to the target itself where there is none.</summary>
+    public BezierSpline GetLandingPathOnTerrain(Entity currentTransform, Vector3 targetPosition, float heightOffsetFromLand)
+    {
+        Vector3 end = GroundUnder(targetPosition) + Vector3.Up * heightOffsetFromLand ?? targetPosition;
+        BezierSpline path = CreatePath("LandingPath", currentTransform.Position, [currentTransform.Position, end]);
+        path.MakeStraight();
+        return path;
+    }
+
+    public BezierSpline CreatePathForPoints(Vector3 center, IEnumerable<Vector3> points, bool isLoop) =>
+        CreatePath("PathWithPoints", center, points, isLoop);
+
+    private static Vector3? GroundUnder(Vector3 point)
+    {
+        var ray = new Ray(point + Vector3.Up * GroundProbeHeight, Vector3.Down);
+        return Physics.Raycast(ray, out RaycastHit hit, 2 * GroundProbeHeight, LayerMask.Of(Layers.Terrain)) ? hit.Point : null;
+    }
+
+    private static Vector3 LiftOverRidges(Vector3 point, float lowestEnd) =>
+        GroundUnder(point) is { Y: var ground } && ground > lowestEnd + 1
+            ? point.WithY(MathF.Max(point.Y, ground + RidgeClearance))
+            : point;
+
+    private static void AddGuidePoint(BezierSpline guide, Vector3 position, Vector3 handle)
+    {
+        BezierPoint point = guide.AddPoint(position);
+        point.PrecedingHandlePosition = position - handle;
+        point.FollowingHandlePosition = position + handle;
+    }
+
+    private BezierSpline CreatePath(string name, Vector3 origin, IEnumerable<Vector3> points, bool isLoop = false)
+    {
+        Entity entity = SplineParent.AddChild(name);
+        entity.Position = origin;
+        return BezierSpline.Through(entity, points.Select(entity.InverseTransformPoint), isLoop);
+    }
+
+    /// <summary>The four-point curve of a flight: both ends, and a point at cruise height in front of each.</summary>
+    private BezierSpline CreateGuide(PathEnd source, PathEnd destination, float height)
+    {
+        float distance = Vector3.Distance(source.Position, destination.Position);
+        float climbShare = Maths.InverseLerp(minElevationGainDistance, maxElevationGainDistance, distance);
+        float leg = Maths.Clamp(2 * climbShare * distanceForFullHeight, 1, 3 * distanceForFullHeight);
+        float cruise = MathF.Max(source.Position.Y, destination.Position.Y) + height * climbShare;
+
+        Vector3 levelOff = source.Position.WithY(cruise) + source.Facing * leg;
+        Vector3 descend = destination.Position.WithY(cruise) + destination.Facing * leg;
+        Vector3 inset = (descend - levelOff).Normalized * leg;
+        levelOff += inset;
+        descend -= inset;
+        Vector3 course = (descend - levelOff).Normalized;
+
+        // The end that climbs more gets the longer handles.
+        float sourceClimb = Maths.Clamp(MathF.Abs(source.Position.Y - levelOff.Y), MinClimb, MaxClimb);
+        float destinationClimb = Maths.Clamp(MathF.Abs(destination.Position.Y - descend.Y), MinClimb, MaxClimb);
+        float reach = leg / 2 * MathF.Max(sourceClimb, destinationClimb);
+        float sourceHandle = reach / destinationClimb;
+        float destinationHandle = reach / sourceClimb;
+
+        BezierSpline guide = Entity.AddChild("GhostPath_").Add(new BezierSpline());
+        AddGuidePoint(guide, source.Position, source.Facing * sourceHandle);
+        AddGuidePoint(guide, levelOff, course * sourceHandle);
+        AddGuidePoint(guide, descend, course * destinationHandle);
+        AddGuidePoint(guide, destination.Position, -destination.Facing * destinationHandle);
+        return guide;
+    }
+
+    /// <summary>The last obstacle whose bounding sphere holds the point decides where it goes.</summary>
+    private Vector3 PushOffObstacles(Vector3 point)
+    {
+        Vector3 pushed = point;
+        Physics.OverlapSphere(point, overlapSphereRadius, avoidanceLayers, obstacles);
+        foreach (Collider obstacle in obstacles)
+        {
+            (Vector3 center, Vector3 extents) = GetBounds(obstacle.Entity);
+            float corner = extents.Length();
+            float distance = Vector3.Distance(point, center);
+            if (distance >= corner || corner <= extents.X)
+                continue;
+
+            float push = obstacleAvoidOffset * Maths.Sin(90 * (distance - extents.X) / (corner - extents.X));
+            pushed = point + (point - center).Normalized * push;
+        }
+
+        return pushed;
+    }
+}

@@ -9,6 +9,9 @@ public readonly record struct PathEnd(Vector3 Position, Vector3 Facing)
     public static implicit operator PathEnd(Entity entity) => new(entity.Position, entity.Rotation);
 
     /// <summary>The end at which a flight joins <paramref name="path"/>, already heading along it.</summary>
-    public static PathEnd Joining(BezierSpline path, float normalizedT = 0) =>
-        new(path.GetPoint(normalizedT), -path.GetTangent(normalizedT).Normalized);
+    public static PathEnd Joining(BezierSpline path, float shareOfLength = 0)
+    {
+        float t = path.TAtShareOfLength(shareOfLength);
+        return new PathEnd(path.GetPoint(t), -path.GetTangent(t));
+    }
 }

@@ -1,5 +1,203 @@
 namespace Velmora;
 
-/// <summary>FlightManager.</summary>
-// PENDING(rovers): members
-public sealed partial class FlightManager : Controllers;
+/// <summary>The flight tour: when it is on offer, its aeroplane from take-off to landing, and its save record.</summary>
+public sealed partial class FlightManager : Controllers
+{
+    public static readonly Signal OnSuccessfulTour = new();
+
+    /// <summary>Raised with true when the player takes the controls and with false when the tour stops.</summary>
+    public static readonly Signal<bool> OnToggleFlightControls = new();
+    public static readonly Signal<bool> OnToggleFlightUsable = new();
+
+    public FlightUI flightUI = null!;
+
+    private readonly FlyByTourData tourData = Content.Load<FlyByTourData>("rovers/flight-tour");
+    private AirplaneController? aeroplaneInputsController;
+    private FlightType flightType;
+
+    public FlyByRover? flyByRover { get; private set; }
+
+    /// <summary>From the start of a tour to its stop; the flight home does not count.</summary>
+    public bool IsFlightActive { get; private set; }
+
+    public bool IsFlightControlsActive => aeroplaneInputsController is { Enabled: true };
+
+    public LevelTourData CurrentTourData =>
+        tourData.tours[Maths.Clamp(Main.m_UnitManager.principleRoverLevel - 1, 0, tourData.tours.Count - 1)];
+
+    private IEnumerable<BaseUnit> Towers => Main.m_UnitManager.m_Units.GetUnits(UnitType.CommunicationTower);
+
+    public void OnStartFlight(FlightType type)
+    {
+        if (flyByRover is not null || NearestTower(Main.m_CameraController.gameCam.Position) is not { } tower)
+            return;
+        if (type == FlightType.Rewarded && !TrySpawnRewardCheckpoints())
+            return;
+
+        if (Main.m_GameManager.isPaused)
+            Main.m_GameManager.PauseGame();
+        Main.m_GameMenu.SetGameSpeed(0);
+        GameMenu.onPressEscCommand.Raise();
+
+        flightType = type;
+        flightDuration = 0;
+        isFlightAvailable = false;
+        ShowTour(isActive: true);
+        flightUI.ToggleCheckpointsCollectedUI(type == FlightType.Rewarded);
+        flightUI.HidePopup();
+
+        FlyByRover plane = SpawnAeroplane(tower);
+        plane.TakeOff(BezierSpline.Through(tower.launchPad.AddChild("TakeOffPath"), tourData.flightStartPath));
+        Main.m_GameMenu.ToggleFlyByCamera(true, plane.Entity);
+        flightUI.ShowFlightControls();
+    }
+
+    public void OnStopFlight()
+    {
+        if (!IsFlightActive || flyByRover is not { } plane)
+            return;
+
+        ShowTour(isActive: false);
+        ToggleStartFlightInteractable(false);
+        flightUI.ToggleCheckpointsCollectedUI(false);
+        flightUI.HideFlightControls();
+        DestroyCheckpoints();
+        if (IsTourSuccessful)
+            GiveRewardToPlayer();
+
+        Main.m_GameMenu.ToggleFlyByCamera(false, plane.Entity);
+        OnToggleFlightControls.Raise(false);
+        SendAnalytics();
+        SendHome(plane);
+    }
+
+    public void OnSwitchGameCamera()
+    {
+        if (IsFlightControlsActive)
+            OnStopFlight();
+    }
+
+    public FlyBySaveData GetSaveableData() =>
+        new()
+        {
+            isRoverAvailable = flyByRover is not null,
+            sourceUnitId = flyByRover?.startBaseUnit?.m_unitID ?? 0,
+            roverPosition = flyByRover is null ? null : new(flyByRover.Entity.Position),
+            roverRotation = flyByRover is null ? null : new(flyByRover.Entity.Rotation),
+            roverState = flyByRover?.myState ?? RoverState.None,
+            runningTimer = CoolDownLeft,
+            collectionScore = currentRewardScore,
+            bestFlightTimes = new(bestFlightTimeForCheckpoints),
+        };
+
+    public void LoadSavedData(FlyBySaveData? data)
+    {
+        if (data is null)
+            return;
+
+        timeRemainingForNextRewardedFlight = MathF.Max(0, data.runningTimer);
+        foreach ((int checkpoints, float seconds) in data.bestFlightTimes)
+            bestFlightTimeForCheckpoints[checkpoints] = seconds;
+
+        // The reward was paid when the tour stopped; the score is kept only to start the cool-down on landing.
+        if (data is { isRoverAvailable: true, roverState: RoverState.Returning, roverPosition: { } position, roverRotation: { } rotation })
+        {
+            currentRewardScore = data.collectionScore;
+            FlyByRover plane = SpawnAeroplane(Towers.FirstOrDefault(tower => tower.m_unitID == data.sourceUnitId));
+            plane.Entity.SetPose(position.ToVector3(), rotation.ToQuaternion());
+            SendHome(plane);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(Tutorial.OnTaskChange, OnTutorialTaskChange);
+        Listen(TutorialManager.OnTutorialComplete, (_, _) => isFlightAvailable = false);
+        Listen(NaturalEventsController.OnDisasterStart, (_, _) => Suspend());
+        Listen(NaturalEventsController.OnDisasterOver, _ => UpdateTooltipSoon());
+        Listen(MapBoundary.OnEnterMapBoundary, OnEnterBoundary);
+        Listen(UserInput.OnUIEvent1, OnStopInput);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsSectorsReady)
+            return;
+
+        UpdateAvailability();
+        CountDownCoolDown();
+        if (aeroplaneInputsController is not { Enabled: true } controls)
+            return;
+
+        controls.KeepWithinHeightLimits();
+        if (!IsTourSuccessful)
+            flightDuration += Time.Delta;
+    }
+
+    private BaseUnit? NearestTower(Vector3 position) => Towers.MinBy(tower => Vector3.Distance(tower.Entity.Position, position));
+
+    private FlyByRover SpawnAeroplane(BaseUnit? tower)
+    {
+        Entity plane = Templates.Instantiate(tourData.roverSettings.roverObject, Entity);
+        aeroplaneInputsController = plane.Require<AirplaneController>();
+        aeroplaneInputsController.attributes = tourData.attributes;
+        flyByRover = plane.Require<FlyByRover>();
+        flyByRover.SetData(tourData.roverSettings, tower);
+        flyByRover.onReachPathEnd.Subscribe(ReachedSplinePathEnd);
+        return flyByRover;
+    }
+
+    private void SendHome(FlyByRover plane)
+    {
+        aeroplaneInputsController?.Enabled = false;
+        plane.ReturnToSource(plane.startBaseUnit.IfAlive() ?? NearestTower(plane.Entity.Position));
+    }
+
+    private void ReachedSplinePathEnd(RoverState state)
+    {
+        if (state == RoverState.Moving)
+            HandOverControls();
+        else
+            Land();
+    }
+
+    private void HandOverControls()
+    {
+        aeroplaneInputsController?.Enabled = true;
+        flyByRover?.myState = RoverState.Working;
+        OnToggleFlightControls.Raise(true);
+        MissionController.TourStateData.Raise(false);
+    }
+
+    private void Land()
+    {
+        flyByRover?.Entity.Destroy();
+        flyByRover = null;
+        aeroplaneInputsController = null;
+        isFlightAvailable = false;
+        if (IsTourSuccessful)
+            timeRemainingForNextRewardedFlight = CurrentTourData.timeForNextRewardedFlight;
+
+        currentRewardScore = 0;
+    }
+
+    private void OnEnterBoundary(MapBoundary boundary)
+    {
+        if (aeroplaneInputsController is { Enabled: true } controls)
+            controls.TurnBackFromBoundary();
+    }
+
+    private void OnStopInput(InputContext context)
+    {
+        if (context.Started)
+            OnStopFlight();
+    }
+
+    private void OnTutorialTaskChange(Tutorial tutorial, TutorialTaskData task)
+    {
+        if (task.id == TutorialTaskID.TASK2_HIGHLIGHT_TOUR_REWARDS)
+            ShowPopup();
+
+        OnStopFlight();
+    }
+}

@@ -1,0 +1,89 @@
+namespace Velmora.Generation;
+
+// The paths flown at work: rings and patterns over buildings and debris, spirals over sectors.
+public sealed partial class DronePathGenerator
+{
+    private const float MinScale = 0.2f;
+    private const float MaxScale = 2;
+    private const float LowBuildingHeight = 30;
+    private const float HeightOverLowBuildings = 40;
+    private const float RimTolerance = 0.01f;
+    private const float DebrisClearance = 15;
+    private const float DebrisLiftStep = 7.5f;
+
+    /// <summary>The box round everything solid that an entity and its children show.</summary>
+    public static Bounds GetBounds(Entity entity) =>
+        entity
+            .FindAll<MeshRenderer>()
+            .Where(renderer => renderer.Enabled)
+            .Select(renderer => renderer.Bounds)
+            .DefaultIfEmpty(new Bounds(entity.Position, Vector3.Zero))
+            .Aggregate((all, next) => all.Including(next));
+
+    /// <summary>From the centre outwards, up to the first point beyond <paramref name="maxRadius"/>.</summary>
+    public static IEnumerable<Vector3> GetSpiralPoints(Vector3 center, float growthPerRadian, float angleOffset, float maxRadius, float degreesPerPoint)
+    {
+        for (float theta = 0; ; theta += degreesPerPoint * Maths.DegToRad)
+        {
+            float radius = growthPerRadian * theta;
+            yield return center + new Vector3(MathF.Cos(theta + angleOffset), 0, MathF.Sin(theta + angleOffset)) * radius;
+            if (radius > maxRadius)
+                yield break;
+        }
+    }
+
+    /// <summary>A spiral at an absolute height that winds in from the sector's edge to its centre.</summary>
+    public BezierSpline CreateSpiralPathFromSector(SectorController sector, float distanceBetweenSpirals, float angleOffset, float distanceFromBoundary, float anglePerPoint, float height)
+    {
+        Vector3 center = sector.Entity.Position;
+        float maxRadius = MathF.Min(sector.m_length, sector.m_breadth) + distanceFromBoundary;
+        var points = GetSpiralPoints(center.WithY(height), distanceBetweenSpirals, angleOffset, maxRadius, anglePerPoint);
+        return CreatePath("spiral", center, points.Reverse());
+    }
+
+    public BezierSpline GetRevolvingPathAround(Entity obj, Bounds bounds, float heightOffset, float radiusScaleOffset) =>
+        GetPathAround(PathShapes.Ring, obj, bounds, heightOffset, radiusScaleOffset);
+
+    public BezierSpline GetSplinePatternAbove(Entity obj, Bounds bounds, float heightOffset, float radiusScaleOffset) =>
+        GetPathAround(Rng.Pick(PathShapes.SprayPatterns), obj, bounds, heightOffset, radiusScaleOffset);
+
+    /// <summary>A ring round the destroyable pieces of a debris object, high enough to clear all debris.</summary>
+    public BezierSpline GetRevolvingPathAround(Entity debris, float heightOffset, float radiusScaleOffset)
+    {
+        List<Entity> pieces = [.. debris.Children.Where(child => child.Get<TerrainObject>() is { canBeDestroyed: true })];
+        if (pieces.Count == 0)
+            pieces.Add(debris);
+
+        (Vector3 center, float radius) = MinimumEnclosingCircle.minimum_enclosing_circle(pieces.ConvertAll(piece => piece.Position));
+        float overhang = pieces
+            .Where(piece => MathF.Abs(Vector3.GroundDistance(piece.Position, center) - radius) <= RimTolerance)
+            .Select(piece => GetBounds(piece).Extents.XZ.Length())
+            .DefaultIfEmpty()
+            .Max();
+        float top = pieces[0].Position.Y + pieces.Max(piece => GetBounds(piece).Size.Y);
+
+        BezierSpline ring = FitShape(PathShapes.Ring, center.WithY(top + heightOffset), radius + overhang, radiusScaleOffset);
+        for (int i = 0; i < ring.Count; i++)
+        {
+            while (Physics.CheckSphere(ring[i].Position, DebrisClearance, LayerMask.Of(Layers.TerrainDebris)))
+                ring.Entity.Position += Vector3.Up * DebrisLiftStep;
+        }
+
+        return ring;
+    }
+
+    private BezierSpline GetPathAround(Vector3[] shape, Entity obj, Bounds bounds, float heightOffset, float radiusScaleOffset)
+    {
+        float height = bounds.Size.Y < LowBuildingHeight ? HeightOverLowBuildings : bounds.Size.Y;
+        Vector3 center = obj.Position.WithY(bounds.Min.Y + height + heightOffset);
+        return FitShape(shape, center, bounds.Extents.XZ.Length(), radiusScaleOffset);
+    }
+
+    private BezierSpline FitShape(Vector3[] shape, Vector3 center, float radius, float scaleOffset)
+    {
+        Entity entity = SplineParent.AddChild("WorkingPath");
+        entity.Position = center;
+        entity.LocalScale = new Vector3(Maths.Clamp(radius / PathShapes.Radius + scaleOffset, MinScale, MaxScale));
+        return BezierSpline.Through(entity, shape, loop: true);
+    }
+}

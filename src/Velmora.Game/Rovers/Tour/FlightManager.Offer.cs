@@ -1,0 +1,91 @@
+namespace Velmora;
+
+// When the tour is on offer, and what its panel says.
+public sealed partial class FlightManager
+{
+    /// <summary>Lets the event that changed the offer run its course first.</summary>
+    private const float TooltipDelay = 0.25f;
+
+    private bool isFlightAvailable;
+    private Routine? tooltipUpdate;
+
+    private bool HasTower => Main.m_UnitManager.m_Units.CountOfUnit(UnitType.CommunicationTower) > 0;
+
+    private bool HasNoDisaster => Main.m_naturalEventsController.CurrentDisaster is null;
+
+    private bool AreMissionsFarEnough =>
+        GameManager.principleRoverLevel > 1
+        || Main.m_missionController.allCurrentMissions.Count <= 1
+        || !Main.m_tutorialManager.CurrentTutCampaignUsesGameGuide;
+
+    /// <summary>Fills the tour's popup with the present offer.</summary>
+    public void OnShowFlightPopup() =>
+        flightUI.SetPopupData(
+            CurrentTourData,
+            CoolDownLeft,
+            bestFlightTimeForCheckpoints.GetValueOrDefault(CurrentTourData.checkpointsCount, None)
+        );
+
+    public void ShowPopup()
+    {
+        OnShowFlightPopup();
+        flightUI.ShowPopup();
+    }
+
+    public void HidePopup() => flightUI.HidePopup();
+
+    protected override void OnStart()
+    {
+        ShowTour(isActive: false);
+        ToggleStartFlightInteractable(false);
+    }
+
+    private void UpdateAvailability()
+    {
+        if (isFlightAvailable || flyByRover is not null || Main.m_UnitManager.principleRover is null)
+            return;
+        if (!HasTower || TutorialManager.IsATutorialActive || !AreMissionsFarEnough || !HasNoDisaster)
+            return;
+
+        isFlightAvailable = true;
+        ToggleStartFlightInteractable(true);
+    }
+
+    private void Suspend()
+    {
+        OnStopFlight();
+        HidePopup();
+        isFlightAvailable = false;
+        ToggleStartFlightInteractable(false);
+    }
+
+    private void ShowTour(bool isActive)
+    {
+        IsFlightActive = isActive;
+        flightUI.ToggleStartFlightButton(!isActive);
+        flightUI.ToggleStopFlightButton(isActive);
+        flightUI.ToggleTouchControls(isActive);
+    }
+
+    private void ToggleStartFlightInteractable(bool isActive)
+    {
+        flightUI.ToggleStartFlightInteractable(isActive);
+        flightUI.ToggleStartFlightTooltip(!isActive);
+        UpdateTooltipSoon();
+    }
+
+    private void UpdateTooltipSoon()
+    {
+        tooltipUpdate?.Stop();
+        tooltipUpdate = After(Wait.RealSeconds(TooltipDelay), UpdateTooltip);
+    }
+
+    private void UpdateTooltip()
+    {
+        string key =
+            !HasTower ? "placement_construct_the_comm_tower"
+            : HasNoDisaster ? "tour_locked_by_missions"
+            : "left_ui_lockdown";
+        flightUI.UpdateStartFlightTooltip(new LocalizedString("GameUI", key));
+    }
+}

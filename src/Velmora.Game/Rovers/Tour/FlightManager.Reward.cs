@@ -1,0 +1,98 @@
+namespace Velmora;
+
+// Checkpoints, score, reward, best times and the cool-down.
+public sealed partial class FlightManager
+{
+    /// <summary>What the panel and the save record take for "no time".</summary>
+    private const float None = -1;
+    private const float GroundProbeHeight = 1000;
+
+    private readonly List<RewardCheckpoint> currentCheckpoints = [];
+    private readonly OrderedDictionary<int, float> bestFlightTimeForCheckpoints = [];
+    private float currentRewardScore;
+    private float flightDuration;
+    private float timeRemainingForNextRewardedFlight;
+
+    public bool IsTimerRunning => timeRemainingForNextRewardedFlight > 0;
+
+    /// <summary>More than half of the checkpoints are collected: exactly half rounds to even, and so to 0.</summary>
+    private bool IsTourSuccessful => Maths.RoundToInt(currentRewardScore) >= 1;
+
+    private float CoolDownLeft => IsTimerRunning ? timeRemainingForNextRewardedFlight : None;
+
+    private bool TrySpawnRewardCheckpoints()
+    {
+        var sectors = Main.m_regionController.GetAvailableSectors();
+        if (sectors.Count == 0)
+            return false;
+
+        foreach (Vector3 position in CheckpointLayout.Choose(sectors, CurrentTourData.checkpointsCount))
+            SpawnCheckpoint(position);
+
+        ShowScore();
+        return true;
+    }
+
+    private void SpawnCheckpoint(Vector3 position)
+    {
+        var down = new Ray(position + Vector3.Up * GroundProbeHeight, Vector3.Down);
+        if (Physics.Raycast(down, out RaycastHit ground, float.PositiveInfinity, LayerMask.Of(Layers.Terrain)))
+            position = ground.Point;
+
+        var checkpoint = Templates.Instantiate(tourData.checkpointTemplate, position, Quaternion.Identity, Entity).Require<RewardCheckpoint>();
+        checkpoint.onEnterCheckpoint.Subscribe(OnEnterCheckpoint);
+        currentCheckpoints.Add(checkpoint);
+    }
+
+    private void DestroyCheckpoints()
+    {
+        foreach (RewardCheckpoint checkpoint in currentCheckpoints)
+        {
+            checkpoint.onEnterCheckpoint.Clear();
+            checkpoint.Entity.Destroy();
+        }
+
+        currentCheckpoints.Clear();
+    }
+
+    private void OnEnterCheckpoint(RewardCheckpoint checkpoint)
+    {
+        Templates.Instantiate(tourData.collisionParticlesTemplate, flyByRover?.Entity);
+        GameSoundController.PlayUI.Raise(UISFXType.Achieve);
+        currentRewardScore += 1f / currentCheckpoints.Count;
+        ShowScore();
+
+        float best = bestFlightTimeForCheckpoints.GetValueOrDefault(currentCheckpoints.Count);
+        if (IsTourSuccessful && (best <= 0 || flightDuration < best))
+            bestFlightTimeForCheckpoints[currentCheckpoints.Count] = flightDuration;
+    }
+
+    private void ShowScore() =>
+        flightUI.SetCheckpointsCollectedData(Maths.RoundToInt(currentRewardScore * currentCheckpoints.Count), currentCheckpoints.Count);
+
+    private void GiveRewardToPlayer()
+    {
+        Main.m_GameManager.MoneyRecieved += CurrentTourData.rewardAmount;
+        PopulationManager.OnProvideRecreationAny.Raise(CurrentTourData.recreationPeopleCount);
+        OnSuccessfulTour.Raise();
+        MissionController.TourStateData.Raise(true);
+    }
+
+    private void SendAnalytics() =>
+        AnalyticsController.SendAnalytics.Raise(
+            new CustomEvent("FlyBy_Initiated")
+                .Add("Fly_By_Duration", flightDuration)
+                .Add("Fly_By_Tour_Start_Status", flightType.ToString())
+                .Add("Fly_By_Tour_Reward_Given", IsTourSuccessful)
+        );
+
+    private void CountDownCoolDown()
+    {
+        if (!IsTimerRunning)
+            return;
+
+        timeRemainingForNextRewardedFlight = MathF.Max(0, timeRemainingForNextRewardedFlight - Time.Delta);
+        if (!IsTimerRunning)
+            OnShowFlightPopup();
+    }
+}
