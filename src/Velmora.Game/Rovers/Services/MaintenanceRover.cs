@@ -42,7 +42,7 @@ public sealed class MaintenanceRover : ServiceRover
     private bool IsServiceWanted =>
         targetBaseUnit.IfAlive()?.currentService is UnitServices.Maintenance or UnitServices.AutoMaintance;
 
-    public void SetValues(MaintenanceRoverSettings settings, BaseUnit start, BaseUnit? finish, bool launchRover)
+    public void SetValues(MaintanenceRoverSettings settings, BaseUnit start, BaseUnit? finish, bool launchRover)
     {
         m_HealingFactor = settings.unitHealMultiplier;
         m_flightHeightOffset = settings.heightOffsetFromBuilding;
