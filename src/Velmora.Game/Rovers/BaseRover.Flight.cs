@@ -53,7 +53,12 @@ public abstract partial class BaseRover
         Follow(spline, isLoop: false, isShared: false, startNormal);
 
     /// <summary>Follows a working path so that the rest of it takes <paramref name="traversalDuration"/> seconds.</summary>
-    protected void StartLocomotionOnPath(BezierSpline path, float traversalDuration, float startNormal, bool isShared = false)
+    protected void StartLocomotionOnPath(
+        BezierSpline path,
+        float traversalDuration,
+        float startNormal,
+        bool isShared = false
+    )
     {
         float remaining = (1 - startNormal) * path.Length;
         if (remaining > 0 && traversalDuration > 0)

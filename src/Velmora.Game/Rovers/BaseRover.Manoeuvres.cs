@@ -9,7 +9,13 @@ public abstract partial class BaseRover
     private Tween? orientationSequenceTweener;
 
     /// <summary>Moves and turns at once, in the parent's space, so a vehicle stays on its building when that is moved.</summary>
-    protected Wait OrientWithPoint(Vector3 position, Quaternion rotation, float moveTime, float rotateTime, Ease ease = Ease.Linear)
+    protected Wait OrientWithPoint(
+        Vector3 position,
+        Quaternion rotation,
+        float moveTime,
+        float rotateTime,
+        Ease ease = Ease.Linear
+    )
     {
         if (Entity.Parent is { } parent)
         {
@@ -25,7 +31,8 @@ public abstract partial class BaseRover
         return Wait.For(orientationSequenceTweener);
     }
 
-    protected Wait OrientWith(Entity place, float seconds) => OrientWithPoint(place.Position, place.Rotation, seconds, seconds);
+    protected Wait OrientWith(Entity place, float seconds) =>
+        OrientWithPoint(place.Position, place.Rotation, seconds, seconds);
 
     protected void StopOrientation() => orientationSequenceTweener?.Kill();
 
@@ -36,7 +43,8 @@ public abstract partial class BaseRover
         if (way.Length() <= ArrivedDistance)
             yield break;
 
-        Quaternion heading = Vector3.Angle(Entity.Forward, way) > minTurn ? Quaternion.LookRotation(way) : Entity.Rotation;
+        Quaternion heading =
+            Vector3.Angle(Entity.Forward, way) > minTurn ? Quaternion.LookRotation(way) : Entity.Rotation;
         float seconds = way.Length() / m_MovementSpeed;
         yield return OrientWithPoint(target, heading, seconds, MathF.Min(DrivingTurnSeconds, seconds));
     }

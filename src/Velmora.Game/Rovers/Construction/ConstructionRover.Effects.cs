@@ -65,7 +65,9 @@ public sealed partial class ConstructionRover
     {
         isAtWork = true;
         FacesAlongPath = false;
-        roverMeshObject.SwingTo(new Vector3(WorkingPitch, 0, 0), BodyTurnSeconds, Ease.InOutCubic).OnComplete(ShowScanner);
+        roverMeshObject
+            .SwingTo(new Vector3(WorkingPitch, 0, 0), BodyTurnSeconds, Ease.InOutCubic)
+            .OnComplete(ShowScanner);
         PlaySound(Sound.Start);
         PlaySound(Sound.Loop);
     }
@@ -85,6 +87,11 @@ public sealed partial class ConstructionRover
     private void PlaySound(Sound sound)
     {
         bool isLoop = sound == Sound.Loop;
-        soundEmitter?.PlaySound((int)sound + SoundsPerFunction * (int)myFunction, loop: isLoop, queue: isLoop, clearQueue: true);
+        soundEmitter?.PlaySound(
+            (int)sound + SoundsPerFunction * (int)myFunction,
+            loop: isLoop,
+            queue: isLoop,
+            clearQueue: true
+        );
     }
 }

@@ -18,7 +18,13 @@ public sealed partial class ConstructionRover : BaseRover
 
     private ConstructionUnit? Department => startBaseUnit.IfAlive() as ConstructionUnit;
 
-    public void SetValues(ConstructionRoverSettings settings, BaseUnit start, BaseUnit? finish, RoverFunction function, bool launchRover)
+    public void SetValues(
+        ConstructionRoverSettings settings,
+        BaseUnit start,
+        BaseUnit? finish,
+        RoverFunction function,
+        bool launchRover
+    )
     {
         constructionSpeedFactor = settings.ConstructionTimeMultiplier;
         droneAdjustTime = settings.adjustTimeForOtherDrones;
@@ -135,13 +141,13 @@ public sealed partial class ConstructionRover : BaseRover
             _ => true,
         };
 
-    private bool HasWork() => DroneWalker.spline is not null && (myState == RoverState.Moving || targetBaseUnit.IsAlive);
+    private bool HasWork() =>
+        DroneWalker.spline is not null && (myState == RoverState.Moving || targetBaseUnit.IsAlive);
 
     /// <summary>The ring that all rovers at a building share. It belongs to the building.</summary>
     private BezierSpline RevolvingPath(BaseUnit building)
     {
-        BezierSpline ring = building.constructionData.revolvingPath =
-            building.constructionData.revolvingPath.IfAlive()
+        BezierSpline ring = building.constructionData.revolvingPath = building.constructionData.revolvingPath.IfAlive()
             ?? building.GetTraversablePath(TraversePathType.Circular, 0, revolvingPathScaleFactor);
 
         // The building may have been moved since the ring was made.

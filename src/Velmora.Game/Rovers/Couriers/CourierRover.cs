@@ -5,7 +5,13 @@ public abstract class CourierRover : BaseRover
 {
     private Action<BaseRover>? Ended;
 
-    public void SetData(RoverSettings settings, BaseUnit start, BaseUnit end, Action<BaseRover> endReached, bool launchRover)
+    public void SetData(
+        RoverSettings settings,
+        BaseUnit start,
+        BaseUnit end,
+        Action<BaseRover> endReached,
+        bool launchRover
+    )
     {
         Ended = endReached;
         SetRoverValues(settings, start, end, launchRover);

@@ -5,13 +5,20 @@ public sealed partial class DestructionRover
 {
     private const float PauseAfterDebris = 0.1f;
 
-    public void OnDebrisDestructionDone(PrincipleRoverUnit home, TerrainDebrie? nextDebris, DestructionRoverSaveData? data)
+    public void OnDebrisDestructionDone(
+        PrincipleRoverUnit home,
+        TerrainDebrie? nextDebris,
+        DestructionRoverSaveData? data
+    )
     {
         destructionRay.Stop();
         if (data is not null && IsHomebound)
             ReturnToSource(movePathStartLocation, movePathStartRotation, data.currentPathNormalizedPoint);
         else if (nextDebris is not null)
-            Restart(ref destructionTask, ClearDebris(home, nextDebris, data?.roverState == RoverState.Working ? data.currentWorkTimeSpent : 0));
+            Restart(
+                ref destructionTask,
+                ClearDebris(home, nextDebris, data?.roverState == RoverState.Working ? data.currentWorkTimeSpent : 0)
+            );
         else if (sector is not null)
             GameManager.OnSectorDebrisCleared.Raise(this, sector);
     }

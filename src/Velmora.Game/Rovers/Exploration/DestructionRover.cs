@@ -30,7 +30,9 @@ public sealed partial class DestructionRover : SectorRover
     public void DestroyObjects(IEnumerable<TerrainObject>? objs)
     {
         var added = (objs ?? []).Except(objectsQueuedForDestruction);
-        objectsQueuedForDestruction.AddRange([.. added.OrderBy(rock => Vector3.Distance(rock.Entity.Position, Entity.Position))]);
+        objectsQueuedForDestruction.AddRange([
+            .. added.OrderBy(rock => Vector3.Distance(rock.Entity.Position, Entity.Position)),
+        ]);
 
         // A restored rover may have nothing left but its flight home.
         bool hasOrders = objectsQueuedForDestruction.Count > 0 || saveData is not null;
@@ -104,11 +106,18 @@ public sealed partial class DestructionRover : SectorRover
     {
         ReleasePath();
         Vector3 size = DronePathGenerator.GetBounds(target.Entity).Size;
-        Vector3 aim = target.Entity.Position + Vector3.Up * (size.Y + AimHeightFactor * settings.heightOffsetFromObjects);
+        Vector3 aim =
+            target.Entity.Position + Vector3.Up * (size.Y + AimHeightFactor * settings.heightOffsetFromObjects);
         Vector3 way = aim - Entity.Position;
         float distance = Maths.Clamp(way.Length() - size.XZ.Length(), 0, MaxApproachDistance);
         float seconds = way.Length() / settings.moveSpeedDuringDestruction;
-        return OrientWithPoint(Entity.Position + way.Normalized * distance, Quaternion.Yaw(way.Heading), seconds, TurnSeconds, ease);
+        return OrientWithPoint(
+            Entity.Position + way.Normalized * distance,
+            Quaternion.Yaw(way.Heading),
+            seconds,
+            TurnSeconds,
+            ease
+        );
     }
 
     private IEnumerator<Wait> Burn(TerrainObject rock, float seconds)

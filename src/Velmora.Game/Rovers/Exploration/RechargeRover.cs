@@ -92,7 +92,13 @@ public sealed class RechargeRover : ExpeditionRover
         flames?.SetActive(false);
         if (Client is { } client)
         {
-            yield return OrientWithPoint(client.GetChargingPointPosition(), client.GetChargingPointRotation(), DockingSeconds, DockingSeconds, Ease.OutQuad);
+            yield return OrientWithPoint(
+                client.GetChargingPointPosition(),
+                client.GetChargingPointRotation(),
+                DockingSeconds,
+                DockingSeconds,
+                Ease.OutQuad
+            );
             isDocked = true;
             yield return Wait.For(chargerTransform.SwingTo(Vector3.Zero, ArmSeconds));
         }

@@ -114,8 +114,7 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
     }
 
     private BezierSpline SearchPath(SectorController area) =>
-        phasePath =
-            phasePath.IfAlive()
+        phasePath = phasePath.IfAlive()
             ?? area.GetTraversablePath(
                 roverSettings.searchType,
                 roverSettings.searchFromAirHeightOffset,

@@ -21,7 +21,12 @@ public abstract class FarmingRover : BaseRover
     /// <summary>Whether a new order first puts the drone back on its pad.</summary>
     protected virtual bool RestartsFromPad => true;
 
-    public virtual void SetData(FarmingRoverSettings settings, VegetableAndGrainFarm start, BaseUnit? finish, bool launchRover)
+    public virtual void SetData(
+        FarmingRoverSettings settings,
+        VegetableAndGrainFarm start,
+        BaseUnit? finish,
+        bool launchRover
+    )
     {
         if (startBaseUnit is null)
         {

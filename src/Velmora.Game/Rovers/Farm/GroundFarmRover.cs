@@ -19,5 +19,6 @@ public abstract class GroundFarmRover : FarmingRover
     // It is part of the farm and moves with it.
     protected override void OnUnitMoved(BaseUnit unit) { }
 
-    private VehicleWaypoint ClosestWaypoint(Vector3 position) => VehicleWaypoint.Closest(Farm.vehicleWaypoints, position);
+    private VehicleWaypoint ClosestWaypoint(Vector3 position) =>
+        VehicleWaypoint.Closest(Farm.vehicleWaypoints, position);
 }

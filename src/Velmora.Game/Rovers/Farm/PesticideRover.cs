@@ -36,7 +36,8 @@ public sealed class PesticideRover : SprayingRover
 
     protected override float RequiredAmount(CropFieldData field) => field.pesticideRequiredAmount;
 
-    protected override void OnFieldDone(CropFieldData field) => Farm.OnDoneSprinklingPesticides(this, ++fieldsDoneCount, field);
+    protected override void OnFieldDone(CropFieldData field) =>
+        Farm.OnDoneSprinklingPesticides(this, ++fieldsDoneCount, field);
 
     protected override void Unfold(bool isOut)
     {

@@ -105,7 +105,9 @@ public sealed class HearseRover : BaseRover
         currentWorkingState = HearseRoverWorkingState.MovingToCoffinPoint;
         yield return Wait.For(MoveToPoint(Graveyard.coffinPoints[point].Position, MinTurnDegrees));
 
-        currentWorkingState = isLeavingCoffin ? HearseRoverWorkingState.PlacingCoffin : HearseRoverWorkingState.GatheringCoffin;
+        currentWorkingState = isLeavingCoffin
+            ? HearseRoverWorkingState.PlacingCoffin
+            : HearseRoverWorkingState.GatheringCoffin;
         Tween.TurnLocal(bed, Quaternion.Euler(BedTipDegrees, 0, 0), CoffinHandlingSeconds / 2).Loop(2, LoopMode.Yoyo);
         coffinObject.SetActive(true);
         yield return Wait.Seconds(CoffinHandlingSeconds);

@@ -13,5 +13,6 @@ public sealed class AllQueuedData
     public ServiceQueue GetOrCreate(UnitServices service, bool isAuto) =>
         Find(service, isAuto) ?? (Table(isAuto)[service] = new ServiceQueue { myService = service });
 
-    private OrderedDictionary<UnitServices, ServiceQueue> Table(bool isAuto) => isAuto ? autoServiceQueue : serviceQueue;
+    private OrderedDictionary<UnitServices, ServiceQueue> Table(bool isAuto) =>
+        isAuto ? autoServiceQueue : serviceQueue;
 }

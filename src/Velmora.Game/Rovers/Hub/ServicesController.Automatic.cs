@@ -78,7 +78,9 @@ public sealed partial class ServicesController
             return;
 
         autoServiceWarningCheck[(service, region)] = now;
-        Log.Info($"[Services] Auto Service Message for unit {unit.Entity.Name} from region {region}  service {service}");
+        Log.Info(
+            $"[Services] Auto Service Message for unit {unit.Entity.Name} from region {region}  service {service}"
+        );
         var department = Localization.GetUnitName(ServiceToUnit(service));
         Main.m_GameMenu.ShowInvalidReasonBar(
             new LocalizedString("GameUI", "tooltip_auto_service_exceed_limit", department, region),
@@ -111,7 +113,8 @@ public sealed partial class ServicesController
 
     private List<(BaseUnit, UnitServices)> UnattendedNeeds() =>
         [
-            .. Main.m_UnitManager.m_Units.AllUnits()
+            .. Main
+                .m_UnitManager.m_Units.AllUnits()
                 .Where(unit => unit.currentService == UnitServices.None)
                 .SelectMany(unit => unit.RequiredUnitServices(true), (unit, service) => (unit, service)),
         ];

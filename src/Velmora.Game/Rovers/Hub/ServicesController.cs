@@ -117,7 +117,11 @@ public sealed partial class ServicesController : Controllers
         );
 
     /// <summary>The department with the highest ratio; distance breaks ties.</summary>
-    private static ServiceUnit? Best(IEnumerable<ServiceUnit> candidates, BaseUnit unit, Func<ServiceUnit, float> ratio) =>
+    private static ServiceUnit? Best(
+        IEnumerable<ServiceUnit> candidates,
+        BaseUnit unit,
+        Func<ServiceUnit, float> ratio
+    ) =>
         candidates
             .OrderByDescending(ratio)
             .ThenBy(department => Vector3.Distance(department.Entity.Position, unit.Entity.Position))
@@ -129,7 +133,10 @@ public sealed partial class ServicesController : Controllers
             return false;
 
         var candidates = Departments(service, unit).Where(department => department.CanProvideService(unit));
-        if (Best(candidates, unit, department => department.ServiceRatio(unit)) is { } best && best.ProvideService(unit))
+        if (
+            Best(candidates, unit, department => department.ServiceRatio(unit)) is { } best
+            && best.ProvideService(unit)
+        )
             return true;
 
         if (FreeQueueSpace(service) > 0)

@@ -24,7 +24,9 @@ public sealed class AmusementParkCoaster : Component
         while (true)
         {
             PlaceCarts(0);
-            yield return Wait.Seconds(randomizeDelay ? Rng.Cosmetic.Range(randomDelayRange.X, randomDelayRange.Y) : delay);
+            yield return Wait.Seconds(
+                randomizeDelay ? Rng.Cosmetic.Range(randomDelayRange.X, randomDelayRange.Y) : delay
+            );
             for (float t = 0; t <= 1; t += Time.Delta * speed)
             {
                 PlaceCarts(t);

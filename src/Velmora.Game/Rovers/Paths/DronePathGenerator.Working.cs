@@ -21,28 +21,52 @@ public sealed partial class DronePathGenerator
             .Aggregate((all, next) => all.Including(next));
 
     /// <summary>From the centre outwards, up to the first point beyond <paramref name="maxRadius"/>.</summary>
-    public static IEnumerable<Vector3> GetSpiralPoints(Vector3 center, float growthPerRadian, float angleOffset, float maxRadius, float degreesPerPoint)
+    public static IEnumerable<Vector3> GetSpiralPoints(
+        Vector3 center,
+        float growthPerRadian,
+        float angleOffset,
+        float maxRadius,
+        float degreesPerPoint
+    )
     {
         for (float theta = 0; ; theta += degreesPerPoint * Maths.DegToRad)
         {
             float radius = growthPerRadian * theta;
-            yield return center + new Vector3(MathF.Cos(theta + angleOffset), 0, MathF.Sin(theta + angleOffset)) * radius;
+            yield return center
+                + new Vector3(MathF.Cos(theta + angleOffset), 0, MathF.Sin(theta + angleOffset)) * radius;
             if (radius > maxRadius)
                 yield break;
         }
     }
 
     /// <summary>A spiral at an absolute height that winds in from the sector's edge to its centre.</summary>
-    public BezierSpline CreateSpiralPathFromSector(SectorController sector, float distanceBetweenSpirals, float angleOffset, float distanceFromBoundary, float anglePerPoint, float height)
+    public BezierSpline CreateSpiralPathFromSector(
+        SectorController sector,
+        float distanceBetweenSpirals,
+        float angleOffset,
+        float distanceFromBoundary,
+        float anglePerPoint,
+        float height
+    )
     {
         Vector3 center = sector.Entity.Position;
         float maxRadius = MathF.Min(sector.m_length, sector.m_breadth) + distanceFromBoundary;
-        var points = GetSpiralPoints(center.WithY(height), distanceBetweenSpirals, angleOffset, maxRadius, anglePerPoint);
+        var points = GetSpiralPoints(
+            center.WithY(height),
+            distanceBetweenSpirals,
+            angleOffset,
+            maxRadius,
+            anglePerPoint
+        );
         return CreatePath("spiral", center, points.Reverse());
     }
 
-    public BezierSpline GetRevolvingPathAround(Entity obj, Bounds bounds, float heightOffset, float radiusScaleOffset) =>
-        GetPathAround(PathShapes.Ring, obj, bounds, heightOffset, radiusScaleOffset);
+    public BezierSpline GetRevolvingPathAround(
+        Entity obj,
+        Bounds bounds,
+        float heightOffset,
+        float radiusScaleOffset
+    ) => GetPathAround(PathShapes.Ring, obj, bounds, heightOffset, radiusScaleOffset);
 
     public BezierSpline GetSplinePatternAbove(Entity obj, Bounds bounds, float heightOffset, float radiusScaleOffset) =>
         GetPathAround(Rng.Pick(PathShapes.SprayPatterns), obj, bounds, heightOffset, radiusScaleOffset);
@@ -50,11 +74,16 @@ public sealed partial class DronePathGenerator
     /// <summary>A ring round the destroyable pieces of a debris object, high enough to clear all debris.</summary>
     public BezierSpline GetRevolvingPathAround(Entity debris, float heightOffset, float radiusScaleOffset)
     {
-        List<Entity> pieces = [.. debris.Children.Where(child => child.Get<TerrainObject>() is { canBeDestroyed: true })];
+        List<Entity> pieces =
+        [
+            .. debris.Children.Where(child => child.Get<TerrainObject>() is { canBeDestroyed: true }),
+        ];
         if (pieces.Count == 0)
             pieces.Add(debris);
 
-        (Vector3 center, float radius) = MinimumEnclosingCircle.minimum_enclosing_circle(pieces.ConvertAll(piece => piece.Position));
+        (Vector3 center, float radius) = MinimumEnclosingCircle.minimum_enclosing_circle(
+            pieces.ConvertAll(piece => piece.Position)
+        );
         float overhang = pieces
             .Where(piece => MathF.Abs(Vector3.GroundDistance(piece.Position, center) - radius) <= RimTolerance)
             .Select(piece => GetBounds(piece).Extents.XZ.Length())
@@ -62,7 +91,12 @@ public sealed partial class DronePathGenerator
             .Max();
         float top = pieces[0].Position.Y + pieces.Max(piece => GetBounds(piece).Size.Y);
 
-        BezierSpline ring = FitShape(PathShapes.Ring, center.WithY(top + heightOffset), radius + overhang, radiusScaleOffset);
+        BezierSpline ring = FitShape(
+            PathShapes.Ring,
+            center.WithY(top + heightOffset),
+            radius + overhang,
+            radiusScaleOffset
+        );
         for (int i = 0; i < ring.Count; i++)
         {
             while (Physics.CheckSphere(ring[i].Position, DebrisClearance, LayerMask.Of(Layers.TerrainDebris)))
@@ -72,7 +106,13 @@ public sealed partial class DronePathGenerator
         return ring;
     }
 
-    private BezierSpline GetPathAround(Vector3[] shape, Entity obj, Bounds bounds, float heightOffset, float radiusScaleOffset)
+    private BezierSpline GetPathAround(
+        Vector3[] shape,
+        Entity obj,
+        Bounds bounds,
+        float heightOffset,
+        float radiusScaleOffset
+    )
     {
         float height = bounds.Size.Y < LowBuildingHeight ? HeightOverLowBuildings : bounds.Size.Y;
         Vector3 center = obj.Position.WithY(bounds.Min.Y + height + heightOffset);

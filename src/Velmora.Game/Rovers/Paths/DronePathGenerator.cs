@@ -50,7 +50,11 @@ public sealed partial class DronePathGenerator : Controllers
     }
 
     /// <summary>A straight line down to the ground under the target, or to the target itself where there is none.</summary>
-    public BezierSpline GetLandingPathOnTerrain(Entity currentTransform, Vector3 targetPosition, float heightOffsetFromLand)
+    public BezierSpline GetLandingPathOnTerrain(
+        Entity currentTransform,
+        Vector3 targetPosition,
+        float heightOffsetFromLand
+    )
     {
         Vector3 end = GroundUnder(targetPosition) + Vector3.Up * heightOffsetFromLand ?? targetPosition;
         BezierSpline path = CreatePath("LandingPath", currentTransform.Position, [currentTransform.Position, end]);
@@ -64,7 +68,9 @@ public sealed partial class DronePathGenerator : Controllers
     private static Vector3? GroundUnder(Vector3 point)
     {
         var ray = new Ray(point + Vector3.Up * GroundProbeHeight, Vector3.Down);
-        return Physics.Raycast(ray, out RaycastHit hit, 2 * GroundProbeHeight, LayerMask.Of(Layers.Terrain)) ? hit.Point : null;
+        return Physics.Raycast(ray, out RaycastHit hit, 2 * GroundProbeHeight, LayerMask.Of(Layers.Terrain))
+            ? hit.Point
+            : null;
     }
 
     private static Vector3 LiftOverRidges(Vector3 point, float lowestEnd) =>

@@ -21,7 +21,12 @@ public abstract class CitizenCarryingRover : ServiceRover
 
     public override bool CanProvideReService(BaseUnit unit) => PreRerouteServiceCount() > 0;
 
-    public virtual void SetValues(CitizenProcessingRoverSettings settings, BaseUnit start, BaseUnit? finish, bool launchRover)
+    public virtual void SetValues(
+        CitizenProcessingRoverSettings settings,
+        BaseUnit start,
+        BaseUnit? finish,
+        bool launchRover
+    )
     {
         carryingCapacity = settings.carryingCapacity;
         SetRoverValues(settings, start, finish, launchRover);

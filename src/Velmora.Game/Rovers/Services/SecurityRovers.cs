@@ -11,7 +11,12 @@ public sealed class SecurityRovers : CitizenCarryingRover
 
     protected override UnitServices Service => UnitServices.Security;
 
-    public override void SetValues(CitizenProcessingRoverSettings settings, BaseUnit start, BaseUnit? finish, bool launchRover)
+    public override void SetValues(
+        CitizenProcessingRoverSettings settings,
+        BaseUnit start,
+        BaseUnit? finish,
+        bool launchRover
+    )
     {
         soundEmitter?.PlaySound(0, loop: true, queue: false, clearQueue: true);
         base.SetValues(settings, start, finish, launchRover);

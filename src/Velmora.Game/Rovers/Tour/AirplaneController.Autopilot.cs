@@ -66,7 +66,8 @@ public sealed partial class AirplaneController
         seekTarget = target;
 
         // An aeroplane that misses its target would circle it for ever.
-        seekTimeLeft = Vector3.Distance(Entity.Position, target) / attributes.maxSpeedWithoutThrottle + SeekTimeoutMargin;
+        seekTimeLeft =
+            Vector3.Distance(Entity.Position, target) / attributes.maxSpeedWithoutThrottle + SeekTimeoutMargin;
     }
 
     private void SeekTargetTillReached()

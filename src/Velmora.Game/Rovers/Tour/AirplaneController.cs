@@ -24,11 +24,14 @@ public sealed partial class AirplaneController : Component
 
     private static bool usingBrakes => UserInput.inputData.userDataBool[UserInputBool.IsApplyingBrakes];
 
-    private static bool IsPitchInverted => SettingsController.Instance.GetGameplay(GameplaySettingsType.InverFlightY).defaultValBool;
+    private static bool IsPitchInverted =>
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.InverFlightY).defaultValBool;
 
     /// <summary>The on-screen stick while it is held, else keys or gamepad.</summary>
     private Vector2 Stick =>
-        joystickPosition != Vector2.Zero ? joystickPosition : UserInput.inputData.userDataVector2[UserInputVector2.MovePlane];
+        joystickPosition != Vector2.Zero
+            ? joystickPosition
+            : UserInput.inputData.userDataVector2[UserInputVector2.MovePlane];
 
     /// <summary>Positive is nose down.</summary>
     public float GetPitch() => Maths.DeltaAngle(0, Entity.EulerAngles.X);
@@ -66,7 +69,9 @@ public sealed partial class AirplaneController : Component
 
     /// <summary>The share of full stick that turns an angle back towards zero.</summary>
     private static float Levelling(float angle, float maxAngle, Curve heldBack, float factor) =>
-        MathF.Abs(angle) > LevelTolerance ? -MathF.Sign(angle) * (1 - heldBack.Evaluate(MathF.Abs(angle) / maxAngle)) * factor : 0;
+        MathF.Abs(angle) > LevelTolerance
+            ? -MathF.Sign(angle) * (1 - heldBack.Evaluate(MathF.Abs(angle) / maxAngle)) * factor
+            : 0;
 
     private float Smooth(float value, float target) => Maths.Lerp(value, target, attributes.acceleration * Time.Delta);
 
@@ -90,7 +95,11 @@ public sealed partial class AirplaneController : Component
         float target = attributes.rollPower * input;
         currentRoll = Smooth(currentRoll, target);
         if (MathF.Abs(target) > MinRollRate)
-            meshObject.LocalEulerAngles = new Vector3(0, 0, Maths.Clamp(GetRoll() - currentRoll * Time.Delta, -limit, limit));
+            meshObject.LocalEulerAngles = new Vector3(
+                0,
+                0,
+                Maths.Clamp(GetRoll() - currentRoll * Time.Delta, -limit, limit)
+            );
     }
 
     private void ApplyYaw(float input)

@@ -39,7 +39,9 @@ public sealed partial class FlightManager
         if (Physics.Raycast(down, out RaycastHit ground, float.PositiveInfinity, LayerMask.Of(Layers.Terrain)))
             position = ground.Point;
 
-        var checkpoint = Templates.Instantiate(tourData.checkpointTemplate, position, Quaternion.Identity, Entity).Require<RewardCheckpoint>();
+        var checkpoint = Templates
+            .Instantiate(tourData.checkpointTemplate, position, Quaternion.Identity, Entity)
+            .Require<RewardCheckpoint>();
         checkpoint.onEnterCheckpoint.Subscribe(OnEnterCheckpoint);
         currentCheckpoints.Add(checkpoint);
     }
@@ -68,7 +70,10 @@ public sealed partial class FlightManager
     }
 
     private void ShowScore() =>
-        flightUI.SetCheckpointsCollectedData(Maths.RoundToInt(currentRewardScore * currentCheckpoints.Count), currentCheckpoints.Count);
+        flightUI.SetCheckpointsCollectedData(
+            Maths.RoundToInt(currentRewardScore * currentCheckpoints.Count),
+            currentCheckpoints.Count
+        );
 
     private void GiveRewardToPlayer()
     {

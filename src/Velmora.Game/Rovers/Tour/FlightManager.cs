@@ -100,7 +100,15 @@ public sealed partial class FlightManager : Controllers
             bestFlightTimeForCheckpoints[checkpoints] = seconds;
 
         // The reward was paid when the tour stopped; the score is kept only to start the cool-down on landing.
-        if (data is { isRoverAvailable: true, roverState: RoverState.Returning, roverPosition: { } position, roverRotation: { } rotation })
+        if (
+            data is
+            {
+                isRoverAvailable: true,
+                roverState: RoverState.Returning,
+                roverPosition: { } position,
+                roverRotation: { } rotation
+            }
+        )
         {
             currentRewardScore = data.collectionScore;
             FlyByRover plane = SpawnAeroplane(Towers.FirstOrDefault(tower => tower.m_unitID == data.sourceUnitId));
@@ -134,7 +142,8 @@ public sealed partial class FlightManager : Controllers
             flightDuration += Time.Delta;
     }
 
-    private BaseUnit? NearestTower(Vector3 position) => Towers.MinBy(tower => Vector3.Distance(tower.Entity.Position, position));
+    private BaseUnit? NearestTower(Vector3 position) =>
+        Towers.MinBy(tower => Vector3.Distance(tower.Entity.Position, position));
 
     private FlyByRover SpawnAeroplane(BaseUnit? tower)
     {

@@ -6,7 +6,8 @@ public sealed class FlyByRover : BaseRover
     /// <summary>Raised with <c>Moving</c> after take-off and with <c>None</c> after landing.</summary>
     public readonly Signal<RoverState> onReachPathEnd = new();
 
-    public void SetData(RoverSettings settings, BaseUnit? tower) => SetRoverValues(settings, tower, null, launchRover: false);
+    public void SetData(RoverSettings settings, BaseUnit? tower) =>
+        SetRoverValues(settings, tower, null, launchRover: false);
 
     public void TakeOff(BezierSpline startPath)
     {
