@@ -1,0 +1,71 @@
+namespace Velmora.Units;
+
+public partial class BaseUnit
+{
+    private const float CargoIntervalSpread = 10;
+
+    /// <summary>The capital this building belongs to; itself for a capital.</summary>
+    public BaseUnit clusterCapital = null!;
+
+    /// <summary>The members of this building's cluster, when it is a capital.</summary>
+    public readonly BaseUnitCollection allClusterUnits = new();
+
+    private float timeForCargoBots;
+    private float cargoCycleFloat;
+
+    public bool IsCapital => clusterCapital == this;
+
+    public int totalClusterUnits => allClusterUnits.CountOfUnit();
+
+    /// <summary>Most members the cluster may hold; 0 is no limit.</summary>
+    public int m_MaxClusterUnits => Definition.maxClusterUnits;
+
+    public IEnumerable<BaseUnit> Members => allClusterUnits.Values.SelectMany(units => units);
+
+    public virtual bool CanAddUnitsToCluster() =>
+        currentService != UnitServices.Delete
+        && m_MyState is UnitState.Ready or UnitState.Upgrading or UnitState.UnitFrostBitten or UnitState.UnitUnderFrostbiteManagement;
+
+    /// <summary>Takes a member into this capital's cluster and has it deliver its produce here.</summary>
+    public void AddUnitToCapital(BaseUnit bu)
+    {
+        allClusterUnits.AddUnit(bu);
+        UnitAddedToCluster(bu);
+
+        if (this is StorageUnit storage && bu is ExtractorUnit extractor)
+            extractor.ExtractionCycle = storage.AddResource;
+        else if (this is FoodWareHouseUnit warehouse && bu is FoodProductionUnit farm)
+            farm.AddToProduction(warehouse.AddFood);
+    }
+
+    public virtual void RemoveUnitFromList(BaseUnit unit) => allClusterUnits.RemoveUnit(unit);
+
+    protected virtual void UnitAddedToCluster(BaseUnit unit) { }
+
+    private void DrawCargoInterval() =>
+        timeForCargoBots = Definition.cargoDroneDelay + Rng.Range(-CargoIntervalSpread, CargoIntervalSpread);
+
+    private void AdvanceCargo()
+    {
+        if (allClusterUnits.Count == 0)
+            return;
+
+        cargoCycleFloat -= Time.DeltaTime;
+        if (cargoCycleFloat >= 0)
+            return;
+
+        cargoCycleFloat = timeForCargoBots;
+        RunCargoCycle();
+    }
+
+    private void RunCargoCycle()
+    {
+        // Water and power travel through the pipes.
+        if (m_MyUnitType is UnitType.WaterStorage or UnitType.PowerStorage || totalClusterUnits == 0)
+            return;
+
+        var member = Members.ElementAt(Rng.Range(0, totalClusterUnits));
+        if (m_MyState == UnitState.Ready && member.m_MyState == UnitState.Ready)
+            mySector.StartTransport(this, member);
+    }
+}

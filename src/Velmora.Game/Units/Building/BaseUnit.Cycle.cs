@@ -1,0 +1,164 @@
+namespace Velmora.Units;
+
+public partial class BaseUnit
+{
+    private const float Minute = 60;
+
+    /// <summary>Extra work that runs first in every frame, in every state.</summary>
+    public Action? unitUpdate;
+
+    /// <summary>Seconds in one work cycle.</summary>
+    public float m_eachCycleTime = DefaultCycleTime;
+
+    /// <summary>Seconds left of the current work cycle.</summary>
+    public float cycleTime;
+    protected float perMinTime = Minute;
+
+    public virtual bool IsActive => m_MyState != UnitState.Inactive && !IsBuildingDestroyed;
+
+    public bool IsBuildingInactive => m_MyState is UnitState.none or UnitState.UnitPlacing or UnitState.Inactive || IsBuildingDestroyed;
+
+    public bool IsBuildingDestroyed => m_MyState is UnitState.UnitBurntOut or UnitState.UnitDestroying or UnitState.UnitDestroyed;
+
+    /// <summary>Whether the first construction has been finished, whatever has happened since.</summary>
+    public bool IsBuilt => m_MyState is not (UnitState.none or UnitState.UnitPlacing);
+
+    public bool IsLockedDown => GetRegionLockdown() != RegionLockdownState.None;
+
+    public virtual bool IsBuildingActive(bool includePlacing = false, bool includeNotStarted = false) =>
+        m_MyState switch
+        {
+            UnitState.none => includeNotStarted,
+            UnitState.UnitPlacing => includePlacing,
+            UnitState.Ready or UnitState.Upgrading or UnitState.UnderMaintanence or UnitState.UnitMoving => true,
+            UnitState.UnitBurning or UnitState.UnderPyroManagment => true,
+            _ => false,
+        };
+
+    public virtual RegionLockdownState GetRegionLockdown() => Region.regionLockdownState;
+
+    public void SetUnitState(UnitState state)
+    {
+        m_MyState = state;
+        if (state == UnitState.UnderMaintanence)
+            startHealth = currentHealth;
+    }
+
+    /// <summary>Advances the building by one frame.</summary>
+    public void RunCycle()
+    {
+        unitUpdate?.Invoke();
+        BaseUnitUpdate();
+
+        if (m_MyState != UnitState.Ready)
+            AdvanceState();
+        else if (!RunWorkCycle())
+            return;
+
+        if (m_MyState == UnitState.UnitDestroyed)
+            return;
+
+        AdvanceRobbery();
+        AdvanceCargo();
+        AdvanceServiceCheck();
+    }
+
+    public virtual void ResetUnitCycle() => ResetCycleTimers();
+
+    /// <summary>Whether the cycle that has just ended consumes its resources and leaves waste.</summary>
+    public virtual bool IsSuccessfullCycle() => true;
+
+    /// <summary>Runs first in every frame, in every state.</summary>
+    protected virtual void BaseUnitUpdate() { }
+
+    /// <summary>Runs every frame while ready, also during a lockdown.</summary>
+    protected virtual void UnitReadyUpdateIgnoreLockDown() { }
+
+    /// <summary>Runs every frame while working, before <see cref="UnitReadyUpdate"/>.</summary>
+    protected virtual void UnitEmployeeUpdate() { }
+
+    /// <summary>Runs every frame while working.</summary>
+    protected virtual void UnitReadyUpdate() { }
+
+    /// <summary>Runs at the end of every work cycle, successful or not.</summary>
+    protected virtual void UnitReadyCycle() { }
+
+    protected virtual void UnitPerMinCycleEndActions() => CalculateTemperatureEffects();
+
+    /// <summary>Runs after a successful work cycle.</summary>
+    protected virtual void UnitCycleEndActions()
+    {
+        FetchResourcesForUnit();
+        SanitationController.AddGarbage.Raise(ProducedGarbage);
+        SanitationController.AddSewage.Raise(ProducedSewage);
+        CheckFireProbability();
+    }
+
+    private void ResetCycleTimers()
+    {
+        perMinTime = Minute;
+        cycleTime = m_eachCycleTime;
+    }
+
+    private void AdvanceState()
+    {
+        switch (m_MyState)
+        {
+            case UnitState.UnitPlacing:
+                AdvanceConstruction();
+                break;
+
+            // The principal rover upgrades by flying off and landing again.
+            case UnitState.Upgrading when m_MyUnitType != UnitType.PrincipleRover:
+                AdvanceUpgrade();
+                break;
+            case UnitState.UnderMaintanence:
+                AdvanceRepair();
+                break;
+            case UnitState.UnitBurning:
+                AdvanceFire();
+                break;
+            case UnitState.UnderPyroManagment:
+                ShowExtinguishing();
+                break;
+            case UnitState.UnitDestroying:
+                AdvanceDemolition();
+                break;
+        }
+    }
+
+    /// <returns>False while the building stands still because it is wrecked or locked down.</returns>
+    private bool RunWorkCycle()
+    {
+        if (!IsActive || (HasHealth() && GetEfficiency(UnitEfficiencyType.Health) < 1))
+            return false;
+
+        UnitReadyUpdateIgnoreLockDown();
+        if (IsLockedDown)
+            return false;
+
+        if (CountDown(ref perMinTime, Minute))
+            UnitPerMinCycleEndActions();
+
+        if (CountDown(ref cycleTime, m_eachCycleTime))
+        {
+            UnitReadyCycle();
+            if (IsSuccessfullCycle())
+                UnitCycleEndActions();
+        }
+
+        UnitEmployeeUpdate();
+        UnitReadyUpdate();
+        if (healthDecreaseSpeed > 0)
+            UpdateBuildingHealth();
+        return true;
+    }
+
+    /// <summary>Runs a timer down; in the frame after it has run out, winds it up again and answers true.</summary>
+    private static bool CountDown(ref float remaining, float period)
+    {
+        bool isDue = remaining <= 0;
+        remaining = isDue ? period : remaining - Time.DeltaTime;
+        return isDue;
+    }
+}

@@ -1,0 +1,176 @@
+namespace Velmora.Units;
+
+public partial class BaseUnit
+{
+    /// <summary>Fills the part of the record that all buildings share; the kinds add theirs.</summary>
+    public virtual void WriteSaveData(BaseUnitData data)
+    {
+        data.unitType = (int)m_MyUnitType;
+        data.baseUnitID = m_unitID;
+        data.unitLevel = m_Level;
+        data.unitState = (int)WithoutMove(m_MyState);
+        data.sectorID = mySector.SectorID;
+        data.unitPos = Entity.Position;
+        data.unitRotation = Entity.LocalRotation.EulerAngles;
+        data.placeTime = m_placeTime;
+        data.moneyCharged = moneyCharged;
+        data.upgradeCharged = upgradeCharged;
+        data.clusterUnits = [.. Members.Select(member => new BaseUnitData(member))];
+        data.unitOccupantsIds = GetPersonListWithIDs();
+        data.constructionDroneIds = constructingRovers.ConvertAll(rover => rover.RoverID);
+        data.currentCycleTime = cycleTime;
+        data.perMinuteCycle = perMinTime;
+        WriteCondition(data);
+
+        if (m_MyState is UnitState.UnitPlacing or UnitState.Upgrading or UnitState.UnitDestroying)
+        {
+            data.statusRemainingTime = unitPreprationTime;
+            data.upgradeState = currentUpgradeState;
+        }
+    }
+
+    /// <summary>Restores a building that the unit manager has re-created and whose occupants are back.</summary>
+    public virtual void SetLoadedData(BaseUnitData data)
+    {
+        m_Level = data.unitLevel;
+        m_MyState = WithoutMove((UnitState)data.unitState);
+        m_placeTime = data.placeTime;
+        UpdateCommonValues();
+        cycleTime = data.currentCycleTime;
+        perMinTime = data.perMinuteCycle > 0 ? data.perMinuteCycle : Minute;
+        ReadCondition(data);
+        ReadCharges(data);
+
+        UpdateSize();
+        SwitchLight(lightStatus);
+        SwitchRadiusRing(false);
+        ResumeHazards();
+        ResumeWork(data);
+        UpdateValues(unitData, m_Level - 1);
+
+        // Spreads the wear steps of a loaded colony over their interval.
+        lastHealthUpdateTime = Time.Now - Rng.Range(0, HealthUpdateTime);
+        UpdateHealthEfficiency();
+        ShowWear();
+        ToggleObjectsOnDistance(true);
+        InitCulling();
+    }
+
+    protected virtual void LoadEfficiency(IReadOnlyDictionary<UnitEfficiencyType, float> efficiencies)
+    {
+        foreach (var (type, value) in efficiencies)
+            SetEfficiency(type, value);
+    }
+
+    protected virtual void LoadOldEfficiency(float health, float employee, float recreation, float resource)
+    {
+        SetEfficiency(UnitEfficiencyType.Health, health);
+        SetEfficiency(UnitEfficiencyType.Employee, employee);
+        SetEfficiency(UnitEfficiencyType.Recreation, recreation);
+        SetEfficiency(UnitEfficiencyType.Resource, resource);
+    }
+
+    /// <summary>A move is not saved: the building still stands at its old place.</summary>
+    private static UnitState WithoutMove(UnitState state) => state == UnitState.UnitMoving ? UnitState.Ready : state;
+
+    private void WriteCondition(BaseUnitData data)
+    {
+        data.currentHealth = currentHealth;
+        data.healthDeteriorateSpeed = healthDeteriorateSpeed;
+        data.isHealthBelowFiftyPercent = isHealthBelowFifty;
+        data.overheatFactor = currentOverheat;
+        data.freezingFactor = currentFreezing;
+        data.overheatRandomFactor = overheatRandomMultiplier;
+        data.freezingRandomFactor = freezeRandomMultiplier;
+        data.unitEfficiencies = new(unitEfficiencies);
+        data.lastEmpEff = lastEmployeeEff;
+        data.lastLowResourceEfficiencyTime = lastLowResourceTime;
+        data.isBuildingStoppedWorking = isBuildingStoppedWorking;
+        data.robbery = robberyData;
+        data.fireData = fireData;
+        data.unitCurrentService = currentService;
+        data.unitServiceCount = currentServiceCount;
+        data.serviceUnitID = serviceRover?.RoverID ?? -1;
+    }
+
+    private void ReadCondition(BaseUnitData data)
+    {
+        // The service comes first, so that the frost alert below does not order a second rover.
+        currentService = data.unitCurrentService;
+        currentServiceCount = data.unitServiceCount;
+        robberyData = data.robbery;
+        fireData = data.fireData;
+        currentHealth = startHealth = data.currentHealth;
+        healthDeteriorateSpeed = data.healthDeteriorateSpeed;
+        isHealthBelowFifty = data.isHealthBelowFiftyPercent;
+        lastEmployeeEff = data.lastEmpEff;
+        lastLowResourceTime = data.lastLowResourceEfficiencyTime;
+        isBuildingStoppedWorking = data.isBuildingStoppedWorking;
+        if (data.overheatRandomFactor > 0)
+            overheatRandomMultiplier = data.overheatRandomFactor;
+        if (data.freezingRandomFactor > 0)
+            freezeRandomMultiplier = data.freezingRandomFactor;
+
+        ReadEfficiencies(data);
+        SetUnitOverheat(data.overheatFactor);
+        SetUnitFreezing(data.freezingFactor);
+    }
+
+    private void ReadEfficiencies(BaseUnitData data)
+    {
+        if (data.unitEfficiencies is { Count: > 0 } efficiencies)
+        {
+            LoadEfficiency(efficiencies);
+        }
+        else if (data.empEfficiency > 0 || data.resEfficiency > 0)
+        {
+            // The oldest saves hold the resource efficiency as a fraction.
+            float resource = data.resEfficiency < 2 ? data.resEfficiency * 100 : data.resEfficiency;
+            LoadOldEfficiency(FullEfficiency, data.empEfficiency, data.recreationEfficiency, resource);
+        }
+    }
+
+    /// <summary>Records without the amounts paid are taken to have paid the listed prices.</summary>
+    private void ReadCharges(BaseUnitData data)
+    {
+        bool hasPaidUpgrade = currentService == UnitServices.Construction && m_MyUnitType != UnitType.SpacePort;
+        moneyCharged = data.moneyCharged ?? ListedValue;
+        upgradeCharged = data.upgradeCharged ?? (hasPaidUpgrade ? UpgradePrice : 0);
+    }
+
+    private void ResumeHazards()
+    {
+        if (IsRobberyHappening())
+        {
+            if (currentService != UnitServices.Security)
+                AddServiceRequest(AlertType.Robbery);
+            StartRobberyEffect();
+        }
+
+        if (IsBuildingOnFire())
+            AnnounceFire();
+        else if (m_MyState == UnitState.UnitBurntOut)
+            ShowBurntOut();
+    }
+
+    private void ResumeWork(BaseUnitData data)
+    {
+        ToggleGhostMode(!IsBuilt);
+        switch (m_MyState)
+        {
+            case UnitState.none:
+                StartWork(WorkForLevel(1));
+                return;
+            case UnitState.UnitDestroying:
+                StartWork(WorkForLevel(m_Level));
+                break;
+            case UnitState.Upgrading when data.upgradeState == UpgradeState.Constructing:
+                SpawnUpgradedBuilding();
+                break;
+            case UnitState.Upgrading:
+                InitUpgrade();
+                break;
+        }
+        unitPreprationTime = data.statusRemainingTime;
+    }
+}

@@ -1,0 +1,147 @@
+namespace Velmora.Units;
+
+public partial class BaseUnit
+{
+    private static readonly UnitServices[] DepartmentServices =
+        [UnitServices.Cemetery, UnitServices.Maintenance, UnitServices.Fire, UnitServices.Security, UnitServices.Defrost];
+
+    /// <summary>The service that is ordered or under way.</summary>
+    public UnitServices currentService;
+
+    /// <summary>The rovers assigned to <see cref="currentService"/>.</summary>
+    public int currentServiceCount;
+
+    /// <summary>The rover at work on the building.</summary>
+    public ServiceRover? serviceRover;
+
+    /// <summary>Real seconds between checks that the department still knows of the current service.</summary>
+    public float serviceCheckTotalTime = 60;
+    private float serviceCheckTime;
+
+    public virtual bool CanProvideService(UnitServices services) => !IsBuildingOnFire() && m_MyState != UnitState.UnitBurntOut;
+
+    /// <summary>Whether a department other than the weather station is serving the building.</summary>
+    public virtual bool IsBeingServiced(bool includeAutoService = false) =>
+        (includeAutoService ? currentService.ManualForm : currentService)
+            is UnitServices.Maintenance or UnitServices.Fire or UnitServices.Security or UnitServices.Cemetery;
+
+    public virtual bool CanCancelService() =>
+        currentService switch
+        {
+            UnitServices.Fire => m_MyState == UnitState.UnitBurning,
+            UnitServices.None => false,
+            _ => currentService == currentService.ManualForm && m_MyState == UnitState.Ready,
+        };
+
+    /// <summary>Whether the alert's service is needed and no service is current.</summary>
+    public bool RequiresService(AlertType alert) =>
+        currentService == UnitServices.None && CanOrder(ServicesController.AlertToService(alert));
+
+    /// <summary>The services the building needs; with <paramref name="ifUnderService"/>, less the one it is getting.</summary>
+    public List<UnitServices> RequiredUnitServices(bool ifUnderService = false)
+    {
+        List<UnitServices> required = [];
+        if (m_MyState == UnitState.UnitBurntOut)
+            return required;
+
+        foreach (var service in DepartmentServices)
+        {
+            if (Needs(service) && !(ifUnderService && currentService.ManualForm == service))
+                required.Add(service);
+        }
+        return required;
+    }
+
+    /// <summary>The current service has ended, was lost or was cancelled; whatever is still needed is asked for again.</summary>
+    public void ServiceFinished()
+    {
+        currentService = UnitServices.None;
+        currentServiceCount = 0;
+
+        // An alert may be answered at once by an automatic service, so the service is read anew each time.
+        _ = requiresMaintenance;
+        AlertIfNeeded(UnitServices.Security);
+        if (currentService != UnitServices.Fire)
+            AlertIfNeeded(UnitServices.Fire);
+        if (currentService != UnitServices.Cemetery)
+            AlertIfNeeded(UnitServices.Cemetery);
+        AlertIfNeeded(UnitServices.Defrost);
+    }
+
+    /// <summary>The player asks for a service.</summary>
+    public void RequestMaintenanceOrFire(UnitServices service, Action? IfServiceNotFound = null)
+    {
+        Log.Info($"[Service Request] {service} service was called");
+        if (service.Alert is not { } alert || !CanOrder(service) || ServicesController.RequestService?.Invoke(service, this) != true)
+        {
+            IfServiceNotFound?.Invoke();
+            return;
+        }
+
+        if (service == UnitServices.Security)
+            currentServiceCount++;
+        RemoveServiceRequest(alert);
+    }
+
+    /// <summary>The player withdraws the current order, or the building itself when no work has begun.</summary>
+    public void OnCancelRequested()
+    {
+        if (m_MyState == UnitState.none || currentService is UnitServices.Construction or UnitServices.Delete)
+        {
+            CancelConstructionJob();
+            return;
+        }
+
+        if (currentService == UnitServices.Maintenance)
+            maintenanceActionSent = false;
+        if (currentService != UnitServices.None && mySector.CancelServiceRequested(this))
+            ServiceFinished();
+    }
+
+    private void CancelConstructionJob()
+    {
+        // Dropping the job clears the service, so this is decided first.
+        bool isUpgradeNotBegun = m_MyState == UnitState.Ready && currentService == UnitServices.Construction;
+        CancelConstruction?.Invoke(this);
+        CancelConstruction = null;
+        if (isUpgradeNotBegun)
+            RefundUpgrade();
+        ServiceFinished();
+    }
+
+    private bool Needs(UnitServices service) =>
+        service switch
+        {
+            UnitServices.Maintenance => IsHealthLow(),
+            UnitServices.Fire => IsBuildingOnFire(),
+            UnitServices.Security => IsRobberyHappening(),
+            UnitServices.Cemetery => DeadCount() > 0,
+            UnitServices.Defrost => RequiresFrostBiteService(),
+            _ => false,
+        };
+
+    private bool CanOrder(UnitServices service) =>
+        service switch
+        {
+            UnitServices.Maintenance => requiresMaintenance,
+            UnitServices.Security => IsRobberyHappening() && currentServiceCount < robberyData.maxSecurityNeeded,
+            _ => Needs(service),
+        };
+
+    private void AdvanceServiceCheck()
+    {
+        serviceCheckTime += Time.UnscaledDeltaTime;
+        if (serviceCheckTime <= serviceCheckTotalTime)
+            return;
+
+        serviceCheckTime = 0;
+        RunServiceCheckCycle();
+    }
+
+    /// <summary>Drops a service of which no department of the region knows any more.</summary>
+    private void RunServiceCheckCycle()
+    {
+        if (currentService.Department is { } department && !Region.HasRequestedService(this, department))
+            ServiceFinished();
+    }
+}

@@ -1,0 +1,210 @@
+using static Velmora.DifficultySettings;
+
+namespace Velmora.Units;
+
+public partial class BaseUnit
+{
+    private const float DefrostThreshold = 25;
+    private const float FrostBittenThreshold = 50;
+    private const float OverheatedThreshold = 40;
+
+    /// <summary>Heat and frost factors are per day, and the step runs every minute.</summary>
+    private const float StepsPerDay = 6;
+    private const float RecoveryRate = 0.35f;
+
+    public static readonly Signal<BaseUnit, float> OnUpdateBuildingFreeze = new();
+    public static readonly Signal<BaseUnit, float> OnUpdateBuildingOverheat = new();
+
+    /// <summary>0 to 100.</summary>
+    public float currentOverheat;
+
+    /// <summary>0 to 100.</summary>
+    public float currentFreezing;
+    public float overheatFactor;
+    public float freezingFactor;
+    public float heatingCapacity;
+    public float freezingCapacity;
+
+    private float overheatRandomMultiplier = 1;
+    private float freezeRandomMultiplier = 1;
+    private float antiFreezeForFullDefrost;
+    private bool frostbiteActionSent;
+    private bool hasAnnouncedFrozen;
+
+    /// <summary>The antifreeze that rovers must still bring to clear the frost.</summary>
+    public float antiFreezeRequiredForUnit { get; private set; }
+
+    public virtual float GetUnitOverheat() => currentOverheat;
+
+    public virtual float GetUnitFreezing() => currentFreezing;
+
+    public virtual float GetUnitOverheatFactor() => overheatFactor;
+
+    public virtual float GetUnitFreezingFactor() => freezingFactor;
+
+    public virtual float GetHeatRequired() => heatingCapacity;
+
+    public virtual float GetCoolingRequired() => freezingCapacity;
+
+    public virtual bool CanOverheat() => true;
+
+    public virtual bool CanFreeze() => true;
+
+    public virtual bool IsFrostPossible() => freezingFactor > 0;
+
+    public virtual bool IsOverHeatPossible() => overheatFactor > 0;
+
+    public bool IsFrostBitten() => currentFreezing > FrostBittenThreshold;
+
+    public bool IsOverHeated() => currentOverheat > OverheatedThreshold;
+
+    public bool RequiresFrostBiteService() => currentFreezing > DefrostThreshold;
+
+    public void SetAntiFreezeRequirement(float amount) => antiFreezeRequiredForUnit = antiFreezeForFullDefrost = amount;
+
+    public virtual void SetUnitOverheat(float amt)
+    {
+        currentOverheat = Maths.Clamp(amt, 0, 100);
+        SetOverheatVisuals(currentOverheat);
+        OnUpdateBuildingOverheat.Raise(this, currentOverheat);
+    }
+
+    public virtual void SetUnitFreezing(float amt)
+    {
+        currentFreezing = Maths.Clamp(amt, 0, 100);
+        UpdateTempEfficiency();
+        UpdateFrostAlert();
+        SetFreezingVisuals(currentFreezing);
+        RefreshVisibility();
+        OnUpdateBuildingFreeze.Raise(this, currentFreezing);
+
+        bool isFrozenSolid = currentFreezing >= 100;
+        if (isFrozenSolid && !hasAnnouncedFrozen)
+            GameSoundController.PlayVoice.Raise(VoiceType.UnitComletelyFrozen);
+        hasAnnouncedFrozen = isFrozenSolid;
+    }
+
+    public virtual void OnDefrostRoverReached()
+    {
+        m_MyState = UnitState.UnitUnderFrostbiteManagement;
+        RemoveServiceRequest(AlertType.FrostBite);
+        frostbiteActionSent = false;
+    }
+
+    /// <summary>A rover has sprayed its antifreeze. Deliveries add up until the frost is gone.</summary>
+    /// <returns>The antifreeze that the rover keeps.</returns>
+    public float DefrostManaged(float foamAmount)
+    {
+        float surplus = foamAmount - antiFreezeRequiredForUnit;
+        if (surplus >= 0)
+        {
+            OnDefrostDone();
+            serviceRover = null;
+            return surplus;
+        }
+
+        antiFreezeRequiredForUnit -= foamAmount;
+        if (!Region.HasRequestedService(this, UnitType.WeatherForcastUnit))
+        {
+            m_MyState = UnitState.Ready;
+            currentService = UnitServices.None;
+            AddServiceRequest(AlertType.FrostBite);
+        }
+        return 0;
+    }
+
+    protected virtual void OnDefrostDone()
+    {
+        SetUnitFreezing(0);
+        ServiceFinished();
+        m_MyState = UnitState.Ready;
+        RefreshVisibility();
+        RemoveServiceRequest(AlertType.FrostBite);
+        StopUnitSFX();
+        UnitManager.DefrostManaged.Raise(this);
+    }
+
+    protected virtual void UpdateTempEfficiency() =>
+        SetEfficiency(
+            UnitEfficiencyType.Temperature,
+            currentFreezing switch
+            {
+                <= 25 => 100,
+                <= 35 => 90,
+                <= 50 => 70,
+                <= 65 => 50,
+                <= 90 => 30,
+                _ => 0,
+            }
+        );
+
+    protected virtual void UpdateTempRandomFactor()
+    {
+        overheatRandomMultiplier = Rng.Range(0.8f, 1.2f);
+        freezeRandomMultiplier = Rng.Range(0.8f, 1.2f);
+    }
+
+    protected virtual void CalculateTemperatureEffects()
+    {
+        if (DifficultyScale.IsOn(SandboxAsspects.NoTemperatureEffect))
+            return;
+
+        // The difficulty scales cooling down and freezing, but neither heating up nor thawing.
+        float cooling = DifficultyScale.Of(DifficultyAsspect.temperatureEffect);
+        StepOverheat(cooling);
+        StepFreezing(cooling);
+    }
+
+    private void StepOverheat(float cooling)
+    {
+        float heat = mySector.GetOverheatMultiplier();
+        float susceptibility = overheatFactor * overheatRandomMultiplier;
+        if (GetUnitOverheatFactor() <= 0)
+        {
+            SetUnitOverheat(0);
+        }
+        else if (heat > 0 && CanOverheat())
+        {
+            SetUnitOverheat(currentOverheat + susceptibility * heat / StepsPerDay);
+            SetUnitFreezing(0);
+        }
+        else if (currentOverheat > 0)
+        {
+            SetUnitOverheat(currentOverheat - cooling * RecoveryPerStep(susceptibility));
+        }
+    }
+
+    private void StepFreezing(float cooling)
+    {
+        float cold = mySector.GetFreezeMultiplier();
+        float susceptibility = freezingFactor * freezeRandomMultiplier;
+        if (GetUnitFreezingFactor() <= 0)
+        {
+            SetUnitFreezing(0);
+        }
+        else if (cold > 0 && CanFreeze())
+        {
+            SetUnitFreezing(currentFreezing + cooling * susceptibility * cold / StepsPerDay);
+            SetUnitOverheat(0);
+        }
+        else if (currentFreezing > 0)
+        {
+            SetUnitFreezing(currentFreezing - RecoveryPerStep(susceptibility));
+        }
+    }
+
+    private static float RecoveryPerStep(float susceptibility) => (100 - susceptibility) * RecoveryRate / StepsPerDay;
+
+    private void UpdateFrostAlert()
+    {
+        bool wasSent = frostbiteActionSent;
+        frostbiteActionSent = RequiresFrostBiteService();
+        if (frostbiteActionSent && !wasSent)
+            AddServiceRequest(AlertType.FrostBite);
+        else if (!frostbiteActionSent && wasSent)
+            RemoveServiceRequest(AlertType.FrostBite);
+
+        if (!frostbiteActionSent)
+            antiFreezeRequiredForUnit = antiFreezeForFullDefrost;
+    }
+}

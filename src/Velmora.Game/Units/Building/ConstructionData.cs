@@ -1,0 +1,14 @@
+namespace Velmora.Units;
+
+/// <summary>What the construction rovers at one building share.</summary>
+public sealed class ConstructionData
+{
+    /// <summary>The circle on which the rovers fly, made by the first one that needs it.</summary>
+    public BezierSpline? revolvingPath;
+
+    public void Clear()
+    {
+        revolvingPath?.Entity.Destroy();
+        revolvingPath = null;
+    }
+}
