@@ -45,7 +45,10 @@ public partial class BaseUnit
     {
         if (serviceType == AlertType.Fire && m_MyState == UnitState.UnitBurntOut && !IsLockedDown)
             Main.m_UnitManager.OrderDemolition(this);
-        else if (ServicesController.IsService(serviceType) && ServicesController.FetchServiceCount?.Invoke(UnitServices.None, this) > 0)
+        else if (
+            ServicesController.IsService(serviceType)
+            && ServicesController.FetchServiceCount?.Invoke(UnitServices.None, this) > 0
+        )
             RequestMaintenanceOrFire(ServicesController.AlertToService(serviceType), IfNoService);
         else
             IfNoService?.Invoke();
@@ -56,7 +59,10 @@ public partial class BaseUnit
     {
         if (research.researchScriptable is OtherAutoServicesScriptable otherServices)
             OtherAutoServiceFinished(otherServices);
-        else if (research.researchScriptable is AutoServiceResearchScriptable automation && automation.unitTypes.Contains(m_MyUnitType))
+        else if (
+            research.researchScriptable is AutoServiceResearchScriptable automation
+            && automation.unitTypes.Contains(m_MyUnitType)
+        )
             AlertIfNeeded(ServiceAutomatedBy(research.researchGroup));
     }
 
@@ -86,7 +92,8 @@ public partial class BaseUnit
             unit.m_MyUnitType switch
             {
                 UnitType.Cemetary => UnitServices.Cemetery,
-                UnitType.MaintenanceDepartment when unit.m_Level >= m_Level && IsDueForMaintenance => UnitServices.Maintenance,
+                UnitType.MaintenanceDepartment when unit.m_Level >= m_Level && IsDueForMaintenance =>
+                    UnitServices.Maintenance,
                 UnitType.SecurityStation => UnitServices.Security,
                 UnitType.FireStation => UnitServices.Fire,
                 _ => UnitServices.None,

@@ -20,11 +20,15 @@ public partial class BaseUnit
     /// <summary>Most members the cluster may hold; 0 is no limit.</summary>
     public int m_MaxClusterUnits => Definition.maxClusterUnits;
 
-    public IEnumerable<BaseUnit> Members => allClusterUnits.Values.SelectMany(units => units);
+    public IEnumerable<BaseUnit> Members => allClusterUnits.AllUnits;
 
     public virtual bool CanAddUnitsToCluster() =>
         currentService != UnitServices.Delete
-        && m_MyState is UnitState.Ready or UnitState.Upgrading or UnitState.UnitFrostBitten or UnitState.UnitUnderFrostbiteManagement;
+        && m_MyState
+            is UnitState.Ready
+                or UnitState.Upgrading
+                or UnitState.UnitFrostBitten
+                or UnitState.UnitUnderFrostbiteManagement;
 
     /// <summary>Takes a member into this capital's cluster and has it deliver its produce here.</summary>
     public void AddUnitToCapital(BaseUnit bu)
@@ -50,7 +54,7 @@ public partial class BaseUnit
         if (allClusterUnits.Count == 0)
             return;
 
-        cargoCycleFloat -= Time.DeltaTime;
+        cargoCycleFloat -= Time.Delta;
         if (cargoCycleFloat >= 0)
             return;
 

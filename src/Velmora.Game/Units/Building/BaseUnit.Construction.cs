@@ -91,8 +91,11 @@ public partial class BaseUnit
             constructingRovers[i].AdjustRoverOnPath(path, (float)i / count);
     }
 
-    public virtual BezierSpline GetTraversablePath(TraversePathType traverseType, float heightOffset, float radiusScaleOffset) =>
-        Main.m_DronePathGenerator.GetRevolvingPathAround(Entity, ModelBounds, heightOffset, radiusScaleOffset);
+    public virtual BezierSpline GetTraversablePath(
+        TraversePathType traverseType,
+        float heightOffset,
+        float radiusScaleOffset
+    ) => Main.m_DronePathGenerator.GetRevolvingPathAround(Entity, ModelBounds, heightOffset, radiusScaleOffset);
 
     /// <summary>The building stands finished, newly built or loaded.</summary>
     public virtual void OnFinishUnitPlace()
@@ -110,7 +113,6 @@ public partial class BaseUnit
         unitSize = ghost.unitSize;
         clusterSize = ghost.clusterSize;
         UpdateSize();
-        InitCulling();
     }
 
     /// <summary>The building is gone: demolished, or cancelled before any work began.</summary>
@@ -145,7 +147,7 @@ public partial class BaseUnit
         if (unitPreprationTime <= 0)
             return false;
 
-        unitPreprationTime -= Time.DeltaTime * totalConstructinSpeed * speedFactor;
+        unitPreprationTime -= Time.Delta * totalConstructinSpeed * speedFactor;
         return true;
     }
 

@@ -16,9 +16,11 @@ public partial class BaseUnit
 
     public virtual bool IsActive => m_MyState != UnitState.Inactive && !IsBuildingDestroyed;
 
-    public bool IsBuildingInactive => m_MyState is UnitState.none or UnitState.UnitPlacing or UnitState.Inactive || IsBuildingDestroyed;
+    public bool IsBuildingInactive =>
+        m_MyState is UnitState.none or UnitState.UnitPlacing or UnitState.Inactive || IsBuildingDestroyed;
 
-    public bool IsBuildingDestroyed => m_MyState is UnitState.UnitBurntOut or UnitState.UnitDestroying or UnitState.UnitDestroyed;
+    public bool IsBuildingDestroyed =>
+        m_MyState is UnitState.UnitBurntOut or UnitState.UnitDestroying or UnitState.UnitDestroyed;
 
     /// <summary>Whether the first construction has been finished, whatever has happened since.</summary>
     public bool IsBuilt => m_MyState is not (UnitState.none or UnitState.UnitPlacing);
@@ -158,7 +160,7 @@ public partial class BaseUnit
     private static bool CountDown(ref float remaining, float period)
     {
         bool isDue = remaining <= 0;
-        remaining = isDue ? period : remaining - Time.DeltaTime;
+        remaining = isDue ? period : remaining - Time.Delta;
         return isDue;
     }
 }

@@ -13,7 +13,8 @@ public partial class BaseUnit
     /// <summary>Whether the kind can burn at all.</summary>
     public virtual bool IsFirePossible() => false;
 
-    public virtual bool IsBuildingOnFire() => fireData?.fireState is FireState.InProgress or FireState.InExtinguishProgress;
+    public virtual bool IsBuildingOnFire() =>
+        fireData?.fireState is FireState.InProgress or FireState.InExtinguishProgress;
 
     public virtual BezierSpline GetExtinguishFirePath(float heightOffset, float radiusScaleOffset) =>
         Main.m_DronePathGenerator.GetSplinePatternAbove(Entity, ModelBounds, heightOffset, radiusScaleOffset);

@@ -48,7 +48,7 @@ public partial class BaseUnit
         {
             // A disaster hits many buildings at once; their alerts trickle in.
             maintenanceActionSent = true;
-            this.DelayCall(Rng.Range(0.1f, 2f), () => AddServiceRequest(AlertType.Maintenance), false);
+            After(Wait.Seconds(Rng.Range(0.1f, 2f)), () => AddServiceRequest(AlertType.Maintenance));
         }
 
         UpdateHealthEfficiency();
@@ -123,8 +123,11 @@ public partial class BaseUnit
             return;
         }
 
-        ShowProgress(WorkColors.Repair, Maths.Clamp01((currentHealth - startHealth) / (m_MaxHealth - startHealth + 0.1f)));
-        currentHealth += Time.DeltaTime * m_healingFactor * m_MaxHealth / 100;
+        ShowProgress(
+            WorkColors.Repair,
+            Maths.Clamp01((currentHealth - startHealth) / (m_MaxHealth - startHealth + 0.1f))
+        );
+        currentHealth += Time.Delta * m_healingFactor * m_MaxHealth / 100;
     }
 
     private void FinishRepair()

@@ -24,15 +24,19 @@ public partial class BaseUnit
     public virtual int GetWorkingPeopleCount() =>
         CountPeople(static person => person.personState == PersonState.Normal && person.personType != PersonType.Dead);
 
-    public virtual int GetCurrentPeopleStateCount(PersonState state) => CountPeople(person => person.personState == state);
+    public virtual int GetCurrentPeopleStateCount(PersonState state) =>
+        CountPeople(person => person.personState == state);
 
     public virtual List<Person> GetCurrentPeopleInSector() =>
         peopleList.FindAll(person => person.personType != PersonType.Dead && !person.isCaught);
 
     public virtual List<Person> GetPeopleEffectedByDisaster() =>
-        peopleList.FindAll(person => person.personType != PersonType.Dead && person.personState == PersonState.Normal && person.inDisaster);
+        peopleList.FindAll(person =>
+            person.personType != PersonType.Dead && person.personState == PersonState.Normal && person.inDisaster
+        );
 
-    public virtual List<Person> GetPeopleEffectedByShelter() => peopleList.FindAll(person => person.inDisaster || person.inShelter);
+    public virtual List<Person> GetPeopleEffectedByShelter() =>
+        peopleList.FindAll(person => person.inDisaster || person.inShelter);
 
     public virtual List<int> GetPersonListWithIDs() => peopleList.ConvertAll(person => person.id);
 
@@ -86,7 +90,10 @@ public partial class BaseUnit
 
     public void RequestCemetery()
     {
-        if (m_MyUnitType is UnitType.Apartments or UnitType.CommunicationTower && currentService != UnitServices.Cemetery)
+        if (
+            m_MyUnitType is UnitType.Apartments or UnitType.CommunicationTower
+            && currentService != UnitServices.Cemetery
+        )
             AddServiceRequest(AlertType.DeadBody);
     }
 

@@ -21,7 +21,8 @@ public partial class BaseUnit
     public virtual float ProducedSewage => sewageProduced;
 
     public virtual float ProducedAirPollution =>
-        airPollutionProduced * ResearchValues.Decrease(pollutionData.GetFloat(PollutionResearchType.PollutionCreationDecrease));
+        airPollutionProduced
+        * ResearchValues.Decrease(pollutionData.GetFloat(PollutionResearchType.PollutionCreationDecrease));
 
     /// <summary>The pollution that air purifiers have to deal with.</summary>
     public virtual float ProducedAirPollutionPerPurifier =>
@@ -29,7 +30,8 @@ public partial class BaseUnit
 
     /// <summary>One cycle's need of a resource at the sector's temperature; level -1 is the current one.</summary>
     public float RequiredResource(Resources RC, int level = -1) =>
-        resourcesUsed[RC][(level == -1 ? m_Level : level) - 1] * mySector.GetTemperatureEffectOnConsumption(RC, m_MyUnitType);
+        resourcesUsed[RC][(level == -1 ? m_Level : level) - 1]
+        * mySector.GetTemperatureEffectOnConsumption(RC, m_MyUnitType);
 
     /// <summary>One cycle's needs times <paramref name="factor"/>. The result is reused: copy it to keep it.</summary>
     public virtual ColonyResources GetRequiredResources(float factor = 1, int level = -1)

@@ -14,7 +14,8 @@ public partial class BaseUnit
     public virtual bool CanRobUnit() => !IsBuildingOnFire();
 
     [MemberNotNullWhen(true, nameof(robberyData))]
-    public bool IsRobberyHappening() => robberyData?.robberyState is RobberyState.InProgress or RobberyState.PartiallyCaught;
+    public bool IsRobberyHappening() =>
+        robberyData?.robberyState is RobberyState.InProgress or RobberyState.PartiallyCaught;
 
     public int RobberCount() => robberyData?.NumberOfRobbers ?? 0;
 
@@ -55,7 +56,10 @@ public partial class BaseUnit
 
         RemoveServiceRequest(AlertType.Robbery);
         UnitManager.UnitRobbed.Raise(this, robbery);
-        Main.m_statsManager.UpdateRobberiesStoppedAtCurrentLevel(robbery.initialCriminalCount - robbery.NumberOfRobbers, robbery.initialCriminalCount);
+        Main.m_statsManager.UpdateRobberiesStoppedAtCurrentLevel(
+            robbery.initialCriminalCount - robbery.NumberOfRobbers,
+            robbery.initialCriminalCount
+        );
         ForgetRobbery();
     }
 

@@ -53,7 +53,6 @@ public partial class BaseUnit
         UpdateHealthEfficiency();
         ShowWear();
         ToggleObjectsOnDistance(true);
-        InitCulling();
     }
 
     protected virtual void LoadEfficiency(IReadOnlyDictionary<UnitEfficiencyType, float> efficiencies)

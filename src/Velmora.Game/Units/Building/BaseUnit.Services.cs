@@ -3,7 +3,13 @@ namespace Velmora.Units;
 public partial class BaseUnit
 {
     private static readonly UnitServices[] DepartmentServices =
-        [UnitServices.Cemetery, UnitServices.Maintenance, UnitServices.Fire, UnitServices.Security, UnitServices.Defrost];
+    [
+        UnitServices.Cemetery,
+        UnitServices.Maintenance,
+        UnitServices.Fire,
+        UnitServices.Security,
+        UnitServices.Defrost,
+    ];
 
     /// <summary>The service that is ordered or under way.</summary>
     public UnitServices currentService;
@@ -18,12 +24,16 @@ public partial class BaseUnit
     public float serviceCheckTotalTime = 60;
     private float serviceCheckTime;
 
-    public virtual bool CanProvideService(UnitServices services) => !IsBuildingOnFire() && m_MyState != UnitState.UnitBurntOut;
+    public virtual bool CanProvideService(UnitServices services) =>
+        !IsBuildingOnFire() && m_MyState != UnitState.UnitBurntOut;
 
     /// <summary>Whether a department other than the weather station is serving the building.</summary>
     public virtual bool IsBeingServiced(bool includeAutoService = false) =>
         (includeAutoService ? currentService.ManualForm : currentService)
-            is UnitServices.Maintenance or UnitServices.Fire or UnitServices.Security or UnitServices.Cemetery;
+            is UnitServices.Maintenance
+                or UnitServices.Fire
+                or UnitServices.Security
+                or UnitServices.Cemetery;
 
     public virtual bool CanCancelService() =>
         currentService switch
@@ -72,7 +82,11 @@ public partial class BaseUnit
     public void RequestMaintenanceOrFire(UnitServices service, Action? IfServiceNotFound = null)
     {
         Log.Info($"[Service Request] {service} service was called");
-        if (service.Alert is not { } alert || !CanOrder(service) || ServicesController.RequestService?.Invoke(service, this) != true)
+        if (
+            service.Alert is not { } alert
+            || !CanOrder(service)
+            || ServicesController.RequestService?.Invoke(service, this) != true
+        )
         {
             IfServiceNotFound?.Invoke();
             return;
@@ -130,7 +144,7 @@ public partial class BaseUnit
 
     private void AdvanceServiceCheck()
     {
-        serviceCheckTime += Time.UnscaledDeltaTime;
+        serviceCheckTime += Time.RealDelta;
         if (serviceCheckTime <= serviceCheckTotalTime)
             return;
 

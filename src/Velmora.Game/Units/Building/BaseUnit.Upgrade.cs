@@ -21,7 +21,11 @@ public partial class BaseUnit
     /// <summary>Orders the next level from the region's tower and pays for it.</summary>
     public virtual void RequestUpgrade()
     {
-        bool isBusy = currentService != UnitServices.None || m_MyState == UnitState.UnderMaintanence || IsRobberyHappening() || IsBuildingOnFire();
+        bool isBusy =
+            currentService != UnitServices.None
+            || m_MyState == UnitState.UnderMaintanence
+            || IsRobberyHappening()
+            || IsBuildingOnFire();
         if (isBusy || mySector.sectorCommTower is not { canConstructUnit: true })
             return;
 

@@ -18,8 +18,8 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
     /// <summary>The game time at which construction finished.</summary>
     public float m_placeTime;
 
-    public readonly Dictionary<UnitEfficiencyType, float> unitEfficiencies =
-        Enum.GetValues<UnitEfficiencyType>().ToDictionary(type => type, _ => FullEfficiency);
+    public readonly Dictionary<UnitEfficiencyType, float> unitEfficiencies = Enum.GetValues<UnitEfficiencyType>()
+        .ToDictionary(type => type, _ => FullEfficiency);
     public float lastEmployeeEff = FullEfficiency;
     public bool isBuildingStoppedWorking;
 
@@ -50,7 +50,13 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
     }
 
     /// <summary>First set-up of a new or loaded building, once its model is attached.</summary>
-    public virtual void SetUnitData(BaseUnitHolder holder, SizeAlocator radius, BaseUnit clusterCapital, SectorController sector, SizeAlocator? clusterRadius)
+    public virtual void SetUnitData(
+        BaseUnitHolder holder,
+        SizeAlocator radius,
+        BaseUnit clusterCapital,
+        SectorController sector,
+        SizeAlocator? clusterRadius
+    )
     {
         unitData = holder;
         mySector = sector;
@@ -64,14 +70,22 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
     /// <summary>Sets up a structure that belongs to <paramref name="owner"/> and is built like a building, but has no kind of its own.</summary>
     public void SetUpAsFixture(BaseUnit owner, Entity model, float constructionWork)
     {
-        unitData = new BaseUnitHolder { baseSettings = { maxHealth = [100], nightColorMultiplier = [2], allowJobs = false } };
+        unitData = new BaseUnitHolder
+        {
+            baseSettings =
+            {
+                maxHealth = [100],
+                nightColorMultiplier = [2],
+                allowJobs = false,
+            },
+        };
         mySector = owner.mySector;
         clusterCapital = this;
         UpdateCommonValues();
         currentHealth = m_MaxHealth;
         StartWork(constructionWork);
         SetBuildingObject(model);
-        PrepareModel();
+        UpdateSize();
         SwitchLight(UnitManager.unitsLightStatus);
     }
 
@@ -163,6 +177,6 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
         StartWork(WorkForLevel(1));
     }
 
-    private T AtLevel<T>(IReadOnlyList<T> perLevel, T missing = default) where T : struct =>
-        m_Level <= perLevel.Count ? perLevel[m_Level - 1] : missing;
+    private T AtLevel<T>(IReadOnlyList<T> perLevel, T missing = default)
+        where T : struct => m_Level <= perLevel.Count ? perLevel[m_Level - 1] : missing;
 }

@@ -1,4 +1,159 @@
 namespace Velmora;
 
-/// <summary>Owns the building catalogue and the placed buildings.</summary>
-public sealed partial class UnitManager : Controllers; // PENDING(units): members follow
+/// <summary>Owns the building catalogue and the placed buildings, runs their cycles, and places, moves and removes them.</summary>
+public sealed partial class UnitManager : Controllers
+{
+    private static readonly List<BaseUnit> NoUnits = [];
+
+    public readonly UnitHolderScriptable unitDataHolder = new();
+    public readonly UnitManagerSettings settings = UnitManagerSettings.Load();
+    public readonly OrderedDictionary<UnitType, BaseUnitHolder> allUnitData;
+    public readonly BaseUnitCollection m_Units = new();
+
+    /// <summary>The light switches of all buildings and decorations and of the ghost.</summary>
+    public readonly Signal<bool> switchAllUnitsLights = new();
+
+    /// <summary>The interface layer that holds the timer bars.</summary>
+    public Entity canvasObject = null!;
+    public MaintenanceUI maintenanceUI = null!;
+
+    private readonly EventDataScriptable frostBiteEventData = Content.Load<EventDataScriptable>("units/frostbite");
+
+    /// <summary>The cycle step of each building, in placement order. A step may remove its own building.</summary>
+    private readonly Signal unitCycle = new();
+    private readonly List<SpacePortTimer> buildingsTimers = [];
+    private Entity allUnitsParent = null!;
+
+    public UnitManager() => allUnitData = unitDataHolder.BuildCatalogue();
+
+    public Entity allDronesParent { get; private set; } = null!;
+
+    public PrincipleRoverUnit? principleRover { get; private set; }
+
+    /// <summary>The colony's level; 0 until the principal rover is placed.</summary>
+    public int principleRoverLevel => principleRover?.m_Level ?? 0;
+
+    protected override void OnCreate()
+    {
+        unitsLightStatus = false;
+        allUnitsParent = Entity.AddChild("Buildings");
+        allDronesParent = Entity.AddChild("Rovers");
+        Main.m_FoodManager.principleRoverFoodAvailable = unitDataHolder.principleRoverSettings.initialVegFood;
+        Main.m_ResearchController.InitResearches();
+    }
+
+    protected override void OnEnable()
+    {
+        SpawnFire = unit => unit.SpawnFireParticles(BuildingEffects.Fire);
+        SpawnRobberyDecal = unit => unit.SpawnRobberyDecal(BuildingEffects.RobberyMarking);
+
+        Listen(ToggleUnitRadius, ToggleRadiusRings);
+        Listen(UnitDeleteRquested, OnUnitDeletedRequested);
+        Listen(UnitDeleteFinish, OnUnitDeleteDone);
+        Listen(UnitConstructionFinished, OnUnitConstructionFinished);
+        Listen(UnitMoveRequested, OnUnitMoveRequested);
+        Listen(FetchRandomUnit, OnFetchRandomUnit);
+        Listen(ActionCenterEnteryClicked, OnActionCenterEnteryClicked);
+        Listen(SearchForAutoService, OnSearchForAutoService);
+        Listen(GridManager.OnCancleComand, OnCancle);
+        Listen(TerrainObjectsGenerator.onObjectsGenerationDone, OnTerrainObjectsSpawned);
+        Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, OnPrincipleRoverLanded);
+        Listen(PrincipleRoverUnit.onPrincipleRoverTransferPeople, () => hasTransferred = true);
+        Listen(PopulationManager.CemeteryDeadBodiedCleared, _ => OnCemeteryFinish());
+        Listen(CameraController.OnSetCameraState, state => ToggleAllBuildingsTimers(state == CameraState.Normal));
+        Listen(FlightManager.OnToggleFlightControls, isFlying => ToggleAllBuildingsTimers(!isFlying));
+        Listen(UserInput.OnActiveControlDeviceChange, _ => OnInputChanged());
+    }
+
+    protected override void OnStart() => Main.m_ResearchController.LoadDefResearches();
+
+    protected override void OnUpdate()
+    {
+        if (IsSectorsReady)
+            unitCycle.Raise();
+    }
+
+    protected override void OnDisable() => ResetStatics();
+
+    public BaseUnitHolder FetchUnitData(UnitType type) => allUnitData[type];
+
+    public bool HasUnitOfType(UnitType type) => m_Units.HasUnit(type);
+
+    /// <summary>The placed buildings of a kind, in placement order.</summary>
+    public ListView<BaseUnit> UnitsOf(UnitType type) => new(m_Units.GetValueOrDefault(type, NoUnits));
+
+    public void UpdateDifficultyValues()
+    {
+        foreach (var entry in allUnitData.Values)
+            entry.SetDifficultyValues();
+    }
+
+    public void SetLightsStatus(bool on)
+    {
+        if (on == unitsLightStatus)
+            return;
+
+        unitsLightStatus = on;
+        switchAllUnitsLights.Raise(on);
+        OnToggleLight.Raise(on);
+    }
+
+    public void ToggleRadiusRings(bool on)
+    {
+        foreach (var unit in m_Units.AllUnits)
+            unit.SwitchRadiusRing(on);
+    }
+
+    public void AddRoverToParent(BaseRover rover) => rover.Entity.SetParent(allDronesParent);
+
+    /// <summary>Lets the spaceport catch up with the colony's level, after a disaster has held it back.</summary>
+    public void CheckIfSpaceportUpgraded()
+    {
+        if (UnitsOf(UnitType.SpacePort) is [var spaceport, ..] && spaceport.m_Level < principleRoverLevel)
+            principleRover?.UpgradeUnit(spaceport);
+    }
+
+    private void OnPrincipleRoverLanded(int level)
+    {
+        if (principleRover is { IsLockedDown: false })
+            CheckIfSpaceportUpgraded();
+        Main.m_missionController.AddNewMissions(level);
+        Main.m_GameManager.SetEvaluationImage(Main.m_statsManager.GetColonyEvaluation());
+    }
+
+    private void OnUnitConstructionFinished(BaseUnit unit)
+    {
+        if (unit is SpacePortUnit or CitizenProcessingUnit)
+        {
+            AddTimerToUnit(unit);
+            unit.SetTimerObject?.Invoke(true);
+        }
+        else if (unit is ResearchCenterUnit)
+        {
+            Main.m_GameMenu.OnResearchCenterPlaced();
+        }
+    }
+
+    private void AddTimerToUnit(BaseUnit unit)
+    {
+        var timer = SpacePortTimer.Create(canvasObject);
+        timer.SetData(unit, settings.unitTimerSprites.GetValueOrDefault(unit.m_MyUnitType));
+        timer.Entity.SiblingIndex = 0;
+        buildingsTimers.Add(timer);
+    }
+
+    private void RemoveTimerOf(BaseUnit unit)
+    {
+        if (buildingsTimers.Find(timer => timer.Unit == unit) is not { } timer)
+            return;
+
+        buildingsTimers.Remove(timer);
+        timer.Entity.Destroy();
+    }
+
+    private void ToggleAllBuildingsTimers(bool active)
+    {
+        foreach (var timer in buildingsTimers)
+            timer.Entity.SetActive(active);
+    }
+}

@@ -29,6 +29,6 @@ public sealed class CommunicationTowerPlot : BasePlacable, IPlaceableItem
     }
 
     public bool isBuildingOverLapping(GhostUnit unit, bool isCluster) =>
-        Entity.ActiveInTree
+        Entity.IsActiveInTree
         && IsWithin(unit.Entity.Position, plotSize + (isCluster ? unit.clusterSize : unit.unitSize));
 }

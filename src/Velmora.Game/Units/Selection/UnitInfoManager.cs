@@ -1,4 +1,175 @@
 namespace Velmora;
 
-/// <summary>Keeps the selected building or tower plot.</summary>
-public sealed partial class UnitInfoManager : Controllers; // PENDING(units): members follow
+/// <summary>Keeps the one selected building or tower plot and drives the panels that show it.</summary>
+public sealed partial class UnitInfoManager : Controllers
+{
+    public static readonly Signal RefreshPlotData = new();
+
+    /// <summary>Raised after every selection with the building now shown.</summary>
+    public static readonly Signal<BaseUnit?> OnShowUnitData = new();
+
+    /// <summary>Asks for a building's upgrade box.</summary>
+    public static readonly Signal<BaseUnit> UpgradeRequested = new();
+    public static readonly Signal OnUpgradeIconClick = new();
+
+    public View unitInfoView = null!;
+    public UnitInfoUI unitInfoUI = null!;
+    public View principleRoverView = null!;
+    public PrincipalRoverInfoUI principleRoverUI = null!;
+
+    /// <summary>Called after a tower is ordered on a plot.</summary>
+    public Action? onCommTowerConstructButtonClicked;
+
+    private CommunicationTowerPlot? selecterPlot;
+
+    public BaseUnit? SelectedUnit { get; private set; }
+
+    /// <summary>Whether the tutorial lets the selection change now.</summary>
+    public static bool CanCancel => TutorialManager.CanCancelSelection();
+
+    protected override void OnEnable()
+    {
+        Listen(GridManager.OnCancleComand, Hide);
+        Listen(GameManager.OnPlacedUnitClicked, ShowUnitData);
+        Listen(UnitManager.UnitDeleteFinish, OnUnitDeleted);
+        Listen(Tutorial.OnTaskChange, (_, task) => OnTutorialTaskChange(task.id));
+        Listen(RefreshPlotData, RefreshPlot);
+        Listen(UpgradeRequested, ShowUpgradeOf);
+    }
+
+    protected override void OnUpdate()
+    {
+        // The tutorial can keep a panel open past its building's end.
+        if (SelectedUnit is not null && !SelectedUnit.IsAlive)
+        {
+            SelectedUnit = null;
+            GameManager.OnPlacedUnitClicked.Raise(null);
+        }
+    }
+
+    public bool IsUnitSelected() => SelectedUnit is not null || selecterPlot is not null;
+
+    /// <summary>Hands the gamepad to the building panel when that is open.</summary>
+    public bool ActivateUnitInfoNavigation()
+    {
+        if (unitInfoView.IsOpen)
+            unitInfoUI.EnableInfoNavigation();
+        return unitInfoView.IsOpen;
+    }
+
+    public void ShowUnitData(BaseUnit? unit)
+    {
+        if (!CanCancel)
+            return;
+
+        selecterPlot?.SetAlocator(false);
+        SelectedUnit?.SwitchRadiusRing(false);
+        var shown = unit is { m_MyState: not UnitState.UnitDestroyed } ? unit.IfAlive() : null;
+        if (shown is not null)
+            Select(shown);
+        else if (unitInfoView.IsOpen)
+            Hide();
+        OnShowUnitData.Raise(shown);
+    }
+
+    public void ShowPrincipleRover()
+    {
+        GridManager.OnCancleComand.Raise();
+        Main.m_GameManager.ToggleImportantUI(true);
+        if (Main.m_UnitManager.principleRover is { } rover)
+            ShowUnitData(rover);
+    }
+
+    public void Hide()
+    {
+        if (!CanCancel)
+            return;
+
+        if (SelectedUnit is not null)
+        {
+            SelectedUnit.SwitchRadiusRing(false);
+            GameSoundController.PlayUI.Raise(UISFXType.Close);
+        }
+
+        unitInfoUI.HideUI();
+        unitInfoView.Hide();
+        principleRoverView.Hide();
+        SelectedUnit = null;
+        SelectPlot(null);
+        Main.m_GameManager.ToggleImportantUI(false);
+        GameManager.OnPlacedUnitClicked.Raise(null);
+    }
+
+    public void OnCommucicationTowerPlotClicked(
+        CommunicationTowerPlot plot,
+        CommTowerSectorStatus status,
+        ColonyResources needs
+    )
+    {
+        SelectPlot(plot);
+        var region = Main.m_regionController.CommunicationPlotRegion(plot);
+        var tower = Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower).baseSettings;
+        if (tower.m_placementCost[0] > Main.m_GameManager.CurrentMoney && !UnitManager.ConstructionIsFree)
+            status = CommTowerSectorStatus.InsufficientMoney;
+        else if (!region.IsPlotSectorScanned)
+            status = CommTowerSectorStatus.SectorNotSearched;
+
+        List<Resources> missing = UnitManager.ResourcesAreWaived
+            ? []
+            : [.. Main.m_UnitManager.MissingResources(tower, level: 1).Select(need => need.Resource)];
+        unitInfoUI.SetCommPlotData(needs, status, region.RegionID, missing, tower);
+        unitInfoView.Show();
+    }
+
+    public void OnConstructCommuniactionTowerClicked()
+    {
+        if (Main.m_GameManager.isSaving)
+            return;
+
+        if (selecterPlot is { } plot)
+        {
+            SelectPlot(null);
+            Main.m_UnitManager.PlaceCommunicationTower(plot);
+        }
+        unitInfoView.Hide();
+        onCommTowerConstructButtonClicked?.Invoke();
+    }
+
+    private void Select(BaseUnit unit)
+    {
+        SelectedUnit = unit;
+        selecterPlot = null;
+        if (unit.m_MyUnitType == UnitType.PrincipleRover)
+        {
+            unitInfoView.Hide();
+            principleRoverView.Show();
+            principleRoverUI.ShowPrincipleRoverData();
+        }
+        else
+        {
+            principleRoverView.Hide();
+            unitInfoUI.UpdateUI(unit);
+            unitInfoView.Show();
+        }
+        unit.SwitchRadiusRing(true);
+    }
+
+    private void SelectPlot(CommunicationTowerPlot? plot)
+    {
+        selecterPlot?.SetAlocator(false);
+        selecterPlot = plot;
+        plot?.SetAlocator(true);
+    }
+
+    private void RefreshPlot()
+    {
+        if (selecterPlot is not null)
+            Main.m_UnitManager.OnCommucicationTowerPlotClicked(selecterPlot);
+    }
+
+    private void OnUnitDeleted(BaseUnit unit)
+    {
+        if (unit == SelectedUnit)
+            Hide();
+    }
+}

@@ -1,0 +1,170 @@
+namespace Velmora.Units;
+
+public partial class BaseUnit
+{
+    private const float WearRefreshSeconds = 2;
+
+    /// <summary>The share of its health that a building has lost when it looks fully worn.</summary>
+    private const float FullyWornLoss = 0.75f;
+
+    private const float BurntOutScorch = 80;
+    private const float DousedScorch = 20;
+    private const float DousingRate = 0.025f * 0.25f;
+
+    private const float AlarmStepSeconds = 1.5f;
+    private const float AlarmBrightness = 4;
+
+    /// <summary>The radius of the robbery marking at scale 1.</summary>
+    public const float RobberyDecalRadius = 21.54f;
+
+    private FireEffect? fireVfx;
+    private float currentFireAmt;
+    private Routine? robberyEffectTask;
+    private Decal? robberyDecal;
+
+    public void SpawnFireParticles(Func<Entity> template)
+    {
+        fireVfx ??= Templates.Instantiate(template, Entity).Require<FireEffect>();
+        fireVfx.Cover(unitRenderer, Definition);
+    }
+
+    public void SpawnRobberyDecal(Func<Entity> template)
+    {
+        robberyDecal ??= Templates.Instantiate(template, Entity).Require<Decal>();
+        robberyDecal.Entity.LocalScale = new Vector3(ModelBounds.Extents.XZ.Length() / RobberyDecalRadius);
+    }
+
+    protected virtual void SetFreezingVisuals(float freezePercentage)
+    {
+        float clear = 1 - Conspicuous(freezePercentage);
+        Model.Set(BuildingShader.IsFreezing, freezePercentage > 0);
+        Model.Set(BuildingShader.FreezingFactor, 1 - clear * clear * clear);
+    }
+
+    private void SetOverheatVisuals(float overheatPercentage)
+    {
+        Model.Set(BuildingShader.IsOverheat, overheatPercentage > 5);
+        Model.Set(BuildingShader.OverheatFactor, Conspicuous(overheatPercentage));
+    }
+
+    /// <summary>A heat or frost level as a fraction, raised to be plain to see once it matters.</summary>
+    private static float Conspicuous(float percentage) => percentage is >= 25 and < 40 ? 0.4f : percentage / 100;
+
+    private IEnumerator<Wait> KeepWearShown()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(WearRefreshSeconds);
+            ShowWear();
+        }
+    }
+
+    private void ShowWear()
+    {
+        bool isRuin = fireData?.fireState == FireState.Burnt;
+        float wear = isRuin ? 1 : Maths.Clamp01((1 - m_HealthPercent / 100) / FullyWornLoss);
+        Model.Set(BuildingShader.Dirt, wear);
+        Model.Set(BuildingShader.Rust, wear);
+        Model.Set(BuildingShader.Paint, wear);
+    }
+
+    private void ShowBurning()
+    {
+        Model.Set(BuildingShader.IsOnFire, true);
+        UnitManager.SpawnFire?.Invoke(this);
+        ShowFireStrength();
+    }
+
+    private void ShowFireStrength()
+    {
+        float burnt = 1 - (fireData?.RemainingTimePercent ?? 1);
+        SetFireDamage(burnt * BurntOutScorch);
+        SetFireRate(
+            Maths.Lerp(FireEffect.MinFlames, FireEffect.MaxFlames, burnt),
+            Maths.Lerp(FireEffect.MinSmoke, FireEffect.MaxSmoke, burnt)
+        );
+    }
+
+    /// <summary>The flames sink as the rover sprays, and never rise again.</summary>
+    private void ShowExtinguishing()
+    {
+        if (fireVfx is null)
+            return;
+
+        if (serviceRover is ElementServiceRover rover && rover.GetTimeToTakeOutFire() > 0)
+        {
+            float left = rover.GetTimeRemaining() / rover.GetTimeToTakeOutFire();
+            fireVfx.FlamesRate = MathF.Min(
+                fireVfx.FlamesRate,
+                Maths.Lerp(FireEffect.MinFlames, FireEffect.MaxFlames, left)
+            );
+        }
+        SetFireDamage(Maths.Lerp(currentFireAmt, DousedScorch, Time.Delta * DousingRate));
+    }
+
+    private void ShowFireOut()
+    {
+        Model.Set(BuildingShader.IsOnFire, false);
+        SetFireDamage(0);
+        fireVfx?.DieDown();
+        fireVfx = null;
+    }
+
+    private void ShowBurntOut()
+    {
+        ShowBurning();
+        SetFireRate(0, FireEffect.MaxSmoke / 2);
+        SetFireDamage(BurntOutScorch);
+        ShowWear();
+    }
+
+    private void SetFireDamage(float amount)
+    {
+        currentFireAmt = Maths.Clamp(amount, 0, 100);
+        Model.Set(BuildingShader.FireAmount, currentFireAmt);
+    }
+
+    private void SetFireRate(float flames, float smoke)
+    {
+        fireVfx?.FlamesRate = flames;
+        fireVfx?.SmokeRate = smoke;
+    }
+
+    private void StartRobberyEffect()
+    {
+        UnitManager.SpawnRobberyDecal?.Invoke(this);
+        robberyEffectTask ??= Run(FlashAlarm());
+    }
+
+    private void StopRobberyEffect()
+    {
+        robberyEffectTask?.Stop();
+        robberyEffectTask = null;
+        Model.Reset(BuildingShader.EmissiveColor);
+        Model.Reset(BuildingShader.EmissivePower);
+        robberyDecal?.Entity.Destroy();
+        robberyDecal = null;
+    }
+
+    /// <summary>Swells and fades the building's glow, in red and blue by turns.</summary>
+    private IEnumerator<Wait> FlashAlarm()
+    {
+        var color = unitRenderer.Values.GetColor(BuildingShader.EmissiveColor);
+        float calmPower = unitRenderer.Values.GetFloat(BuildingShader.EmissivePower);
+        float power = calmPower;
+        for (int step = 0; ; step++)
+        {
+            var targetColor = step / 2 % 2 == 0 ? Color.Red : Color.Blue;
+            float targetPower = step % 2 == 0 ? calmPower * AlarmBrightness : calmPower;
+            for (float elapsed = 0; elapsed < AlarmStepSeconds; elapsed += Time.Delta)
+            {
+                color = Color.Lerp(color, targetColor, elapsed / AlarmStepSeconds);
+                power = Maths.Lerp(power, targetPower, elapsed / AlarmStepSeconds);
+                Model.Set(BuildingShader.EmissiveColor, color);
+                Model.Set(BuildingShader.EmissivePower, power);
+                robberyDecal?.Values.Set(BuildingShader.Color, color);
+                yield return Wait.Frame;
+            }
+        }
+    }
+}

@@ -1,0 +1,212 @@
+namespace Velmora.Units;
+
+public partial class BaseUnit
+{
+    // The dissolve line runs from just below the model to well above it.
+    private const float DissolveMarginBelow = 1;
+    private const float DissolveMarginAbove = 10;
+
+    private const float NightGlow = 2.7f;
+
+    /// <summary>Freezing from which nothing on the building moves.</summary>
+    private const float FrozenStill = 90;
+
+    // Nothing moves beyond the first band, and a plain box stands in for the model beyond the second.
+    private const int AnimatedBand = 1;
+    private const int ModelBand = 2;
+    private static readonly float[] DistanceBands = [0, 2000, 4400, 7000];
+
+    /// <summary>The footprint outline.</summary>
+    public SizeAlocator? m_RadiusRing;
+
+    /// <summary>The outline of a capital's area.</summary>
+    public SizeAlocator? m_clusterRadiusRing;
+    public UnitIconController? unitIconController;
+    public SoundEmitter? soundEmitter;
+    public SoundEmitter? sfxSoundEmitter;
+
+    /// <summary>Half the height of the model.</summary>
+    public float unitHeight;
+
+    /// <summary>Whether the building is near enough for its animations, icons and lights.</summary>
+    public bool renderObject = true;
+    public bool lightStatus;
+
+    private float dissolveBottom;
+    private float dissolveTop;
+
+    public BuildingModel Model { get; private set; } = null!;
+
+    public Entity m_BuildingObject => Model.Root;
+
+    public MeshRenderer unitRenderer => Model.Main;
+
+    public BaseUnitReferences? baseUnitReferences => Model.References;
+
+    public Bounds ModelBounds => Model.Main.Bounds;
+
+    public Entity launchPad => baseUnitReferences?.launchPad ?? Entity;
+
+    /// <summary>In view and near, as the camera last saw it.</summary>
+    public bool isVisible { get; private set; } = true;
+
+    /// <summary>Beyond the distance at which the model is drawn.</summary>
+    public bool isHiddenByCulling { get; private set; }
+
+    public void SetBuildingObject(Entity building)
+    {
+        building.SetParent(Entity, keepWorldPose: false);
+        building.SiblingIndex = 0;
+        building.LocalPosition = Vector3.Zero;
+        building.LocalRotation = Quaternion.Identity;
+        Model = new BuildingModel(building);
+    }
+
+    /// <summary>Measures the model where it stands.</summary>
+    public void UpdateSize()
+    {
+        unitHeight = ModelBounds.Extents.Y;
+        dissolveBottom = Entity.Position.Y - DissolveMarginBelow;
+        dissolveTop = Entity.Position.Y + 2 * unitHeight + DissolveMarginAbove;
+    }
+
+    public virtual void SwitchRadiusRing(bool setTo)
+    {
+        m_RadiusRing.IfAlive()?.Entity.SetActive(setTo);
+        m_clusterRadiusRing.IfAlive()?.Entity.SetActive(setTo);
+    }
+
+    public void ToggleGhostMode(bool toggle) =>
+        SetBuildingSpawnTime(toggle ? BuildingShader.GhostLine : BuildingShader.SolidLine);
+
+    /// <summary>Shows the building as the pale outline that stays behind during a move, or as itself again.</summary>
+    public void ShowAsMoving(bool isMoving)
+    {
+        UpdateGhostColor(WorkColors.Construction);
+        ToggleGhostMode(isMoving);
+        foreach (var ring in (ReadOnlySpan<SizeAlocator?>)[m_RadiusRing, m_clusterRadiusRing])
+        {
+            if (isMoving)
+                ring?.SetToMove();
+            else
+                ring?.SetColor(true);
+        }
+    }
+
+    public virtual void SwitchLight(bool setTo)
+    {
+        lightStatus = setTo;
+        Model.SwitchLights(setTo && renderObject);
+        float glow = setTo ? AtLevel(Definition.nightColorMultiplier, 1) * NightGlow : 1;
+        Model.Set(BuildingShader.NightColor, new Vector4(glow));
+    }
+
+    /// <summary>Lets the lamps shine at night, or keeps them off because nobody is near enough to see.</summary>
+    public virtual void SwitchLightObjects(bool setTo) => Model.SwitchLights(setTo && lightStatus);
+
+    public virtual void ToggleObjectsOnDistance(bool enable)
+    {
+        renderObject = enable;
+        unitIconController?.UpdateHidden(!enable);
+        ToggleAnimParticles(enable && !IsAnimationsDisabled());
+        SwitchLightObjects(enable);
+    }
+
+    public virtual bool IsAnimationsDisabled() =>
+        !IsBuilt
+        || !IsActive
+        || m_MyState is UnitState.Upgrading or UnitState.UnitBurning
+        || currentFreezing >= FrozenStill;
+
+    /// <summary>Runs or stops the model's moving parts and its sound.</summary>
+    public void ToggleAnimParticles(bool animate)
+    {
+        Model.Animate(animate);
+        if (animate)
+            PlayUnitSound();
+        else
+            StopUnitSound();
+    }
+
+    public virtual void SetupSound(SoundEmitter emitter)
+    {
+        var settings = Definition.unitSoundSettings;
+        soundEmitter = emitter;
+        emitter.audioClip = settings.GetAudioClipArray();
+        emitter.Entity.LocalPosition = settings.offset;
+        if (settings.volumeOverride > 0)
+            emitter.SetInternalVolume(settings.volumeOverride);
+        if (settings.rangeOverride > 0)
+            emitter.SetRange(settings.rangeOverride);
+    }
+
+    public virtual void SetupSFXSound(SoundEmitter emitter) => sfxSoundEmitter = emitter;
+
+    public virtual void PlayUnitSound() => soundEmitter?.PlaySound();
+
+    public virtual void StopUnitSound() => soundEmitter?.StopSound();
+
+    public virtual void PlayUnitSFX(UnitSFXType type)
+    {
+        if (sfxSoundEmitter is not null)
+            GameSoundController.PlayUnitSFX.Raise(this, type);
+    }
+
+    public virtual void StopUnitSFX() => sfxSoundEmitter?.StopSound();
+
+    /// <summary>Applies the building's state to what moves and sounds.</summary>
+    protected void RefreshVisibility() => ToggleObjectsOnDistance(renderObject);
+
+    /// <summary>Swaps the model for that of another level.</summary>
+    protected void ReplaceModel(int levelIndex)
+    {
+        // The old model lingers to the end of the frame, and must not be found by then.
+        Model.Root.SetActive(false);
+        Model.Destroy();
+        SetBuildingObject(BuildingModel.Instantiate(Definition, levelIndex));
+        Model.SetClickable(true);
+        Model.ShowStandIn(isHiddenByCulling);
+        UpdateSize();
+        SwitchLight(lightStatus);
+    }
+
+    private void SetUpPresentation(SizeAlocator radius, SizeAlocator? clusterRadius)
+    {
+        m_RadiusRing = radius;
+        m_clusterRadiusRing = clusterRadius;
+        radius.Outline(Entity, unitSize);
+        clusterRadius?.Outline(Entity, clusterSize);
+
+        UpdateSize();
+        UpdateGhostColor(WorkColors.Construction);
+        ToggleGhostMode(m_MyUnitType != UnitType.PrincipleRover);
+        ToggleObjectsOnDistance(true);
+        Entity.Add(
+            new CullingSphere(MathF.Max(unitSize.X, unitSize.Y) / 1.5f, DistanceBands, OnVisibilityStateChanged)
+        );
+        Run(KeepWearShown());
+    }
+
+    private void OnVisibilityStateChanged(CullingEvent change)
+    {
+        isVisible = change.IsVisible && change.Band <= AnimatedBand;
+        isHiddenByCulling = change.Band > ModelBand;
+        Model.ShowStandIn(isHiddenByCulling);
+        ToggleObjectsOnDistance(isVisible);
+    }
+
+    private void SetBuildingSpawnTime(float height) => Model.Set(BuildingShader.SpawnTime, height);
+
+    private void UpdateGhostColor(WorkColors colors)
+    {
+        Model.Set(BuildingShader.GlitchColor, colors.Glitch);
+        Model.Set(BuildingShader.LineColor, colors.Line);
+    }
+
+    /// <summary>Shows the lower <paramref name="solidShare"/> of the model solid and the rest as a ghost.</summary>
+    private void ShowProgress(WorkColors colors, float solidShare)
+    {
+        UpdateGhostColor(colors);
+        SetBuildingSpawnTime(Maths.Lerp(dissolveBottom, dissolveTop, solidShare));
+    }
+}

@@ -1,0 +1,124 @@
+namespace Velmora;
+
+public sealed partial class UnitManager
+{
+    /// <summary>Everything that a new and a loaded building have in common.</summary>
+    private BaseUnit? CreateUnit(
+        BaseUnitHolder entry,
+        int levelIndex,
+        Vector3 position,
+        float yaw,
+        SectorController sector,
+        BaseUnit? capital
+    )
+    {
+        var definition = entry.baseSettings;
+        if (UnitKinds.Create(definition.behaviour) is not { } unit)
+        {
+            Log.Error("Please add Base unit to Game Object");
+            return null;
+        }
+
+        var entity = allUnitsParent.AddChild(definition.unitType.ToString());
+        entity.SetPose(position, Quaternion.Yaw(yaw));
+        entity.Add(unit);
+        unit.SetBuildingObject(BuildingModel.Instantiate(definition, levelIndex));
+        unit.Model.SetClickable(true);
+        unit.SetupSFXSound(SoundEmitter.Create(entity));
+        if (unit is PrincipleRoverUnit rover)
+            AdoptPrincipleRover(rover, (PrincipleRoverSettings)entry);
+
+        unit.SetUnitData(
+            entry,
+            SizeAlocator.Create(),
+            capital ?? unit,
+            sector,
+            definition.IsCapital ? SizeAlocator.Create() : null
+        );
+        if (IsBuildingRotated(yaw))
+            unit.SwapSizeAxes();
+
+        if (capital is null)
+            sector.AddUnitToSector(unit);
+        else
+            capital.AddUnitToCapital(unit);
+
+        Equip(unit);
+        Register(unit);
+        ConnectToItsManagers(unit);
+        return unit;
+    }
+
+    private void Equip(BaseUnit unit)
+    {
+        unit.requestAction = AddUnitAction;
+        unit.removeAction = AfterActionFinished;
+        unit.fetchMoreEmployees = GetWorkers;
+        unit.serviceCheckTotalTime = settings.serviceCheckTotalTime;
+        unit.SetAntiFreezeRequirement(frostBiteEventData.perLevelFoamForFire[unit.m_Level - 1]);
+        unit.SetupShield(Templates.Instantiate(BuildingEffects.Shield, unit.Entity).Require<ShieldDome>());
+        if (unit.Definition.unitSoundSettings.audioClip.Count > 0)
+            unit.SetupSound(SoundEmitter.Create(unit.Entity));
+
+        unit.unitIconController = UnitIconController.Create(unit.Entity);
+        unit.unitIconController.SetUnit(unit, Main.m_GameMenu.isUiOff);
+        unit.unitIconController.UpdateHidden(!unit.renderObject);
+        unit.SwitchLight(unitsLightStatus);
+    }
+
+    private void Register(BaseUnit unit)
+    {
+        m_Units.AddUnit(unit);
+        unitCycle.Subscribe(unit.RunCycle);
+        switchAllUnitsLights.Subscribe(unit.SwitchLight);
+        Main.m_ResourceManager.AddUnitResourceData(unit);
+        if (unit.Definition.allowJobs)
+            EmploymentUIManager.UnitAdded.Raise(unit.m_MyUnitType);
+    }
+
+    private void Unregister(BaseUnit unit)
+    {
+        m_Units.RemoveUnit(unit);
+        unitCycle.Unsubscribe(unit.RunCycle);
+        switchAllUnitsLights.Unsubscribe(unit.SwitchLight);
+        unit.mySector.RemoveUnitFromSector(unit);
+        RemoveTimerOf(unit);
+    }
+
+    private void ConnectToItsManagers(BaseUnit unit)
+    {
+        if (unit is DepartmentUnit department)
+            department.AddRoverParent = AddRoverToParent;
+        if (unit is ServiceUnit service)
+            unit.mySector.AddSectorServiceUnit(service);
+
+        switch (unit)
+        {
+            case ElementServiceUnit station:
+                var hazard = station is FireDepartment ? Main.m_fireController.eventDataScriptable : frostBiteEventData;
+                station.requiredFoamForEachLevel = hazard.perLevelFoamForFire;
+                break;
+            case HealthClinicUnit clinic:
+                clinic.hospitalRover = unitDataHolder.hospitalRover;
+                break;
+            case ResearchCenterUnit researchCenter:
+                Main.m_ResearchController.researchCenter = researchCenter;
+                break;
+            case TradeCenter tradeCenter:
+                tradeCenter.tradeData = Main.m_tradeController.tradeData;
+                break;
+        }
+    }
+
+    /// <summary>Runs before the rover's set-up, which starts its landing and already uses its timer bar.</summary>
+    private void AdoptPrincipleRover(PrincipleRoverUnit rover, PrincipleRoverSettings entry)
+    {
+        principleRover = rover;
+        AddTimerToUnit(rover);
+        Main.m_GameManager.principleRoverMoneyBonus = new EvaluationMoneyBonus(entry.principleRoverMoneyBonus);
+        GameManager.RequestSearchDrone = rover.SendSearchRover;
+        GameManager.RequestDestructionDrone = rover.SendDestructionRover;
+        GameManager.RequestManualDestruction = rover.SendManualDestructionRover;
+        GameManager.RequestRechargeDrone = rover.SendRechargeRover;
+    }
+}

@@ -1,0 +1,133 @@
+namespace Velmora;
+
+public sealed partial class UnitManager
+{
+    /// <summary>New buildings face the camera.</summary>
+    private const float NewGhostYaw = 180;
+
+    private Routine? disableCurCor;
+
+    /// <summary>The catalogue entry being placed.</summary>
+    public BaseUnitHolder? SelectedBaseUnit { get; private set; }
+
+    public GhostUnit? ghostUnit { get; private set; }
+
+    public bool IsUnitSelected() => ghostUnit is not null;
+
+    public bool IsClusterCapitalSelected() =>
+        Main.m_GameManager.currentGameState == GameState.UnitPlacing
+        && SelectedBaseUnit is { baseSettings.IsCapital: true };
+
+    /// <summary>Starts placing a kind: its ghost follows the pointer until the player cancels.</summary>
+    public void OnUnitSelected(UnitType kind)
+    {
+        GridManager.OnCancleComand.Raise();
+
+        // The tutorial may have refused the cancel command, and there is never more than one ghost.
+        EndPlacingAndMoving();
+        if (!allUnitData.TryGetValue(kind, out var entry))
+        {
+            Log.Error($"Unit Not Found {kind}");
+            return;
+        }
+
+        SelectedBaseUnit = entry;
+        var ghost = ShowGhost(entry.baseSettings, levelIndex: 0);
+        if (kind != UnitType.PrincipleRover)
+            ghost.Entity.LocalRotation = Quaternion.Yaw(NewGhostYaw);
+        Main.m_GameManager.currentGameState = GameState.UnitPlacing;
+
+        ShowRingsOfNeighbours(entry.baseSettings.IsCapital, UnitsOf(entry.baseSettings.clusterCapital));
+        if (kind is not (UnitType.PrincipleRover or UnitType.CommunicationTower))
+            DisableCursorForPlacingOrMoving();
+        OnGhostUnitValueChange.Raise(ghost);
+    }
+
+    public void SetGhostUnitPosition(Vector3 point)
+    {
+        if (Main.m_GameManager.currentGameState == GameState.UnitPlacing)
+            ghostUnit?.SetPosition(point);
+        else if (Main.m_GameManager.currentGameState == GameState.UnitMoving)
+            ghostUnit?.SetPositionForMove(point);
+    }
+
+    public void TurnGhostUnit(bool isLeft) => ghostUnit?.SetRotation(isLeft);
+
+    /// <summary>Without a mouse the ghost stays at the centre of the screen and the camera moves under it.</summary>
+    public void DisableCursorForPlacingOrMoving()
+    {
+        disableCurCor?.Stop();
+        if (UserInput.GetCurrentActiveControl == CurrentActiveControl.Keyboard)
+            return;
+
+        GamepadCursor.ResetCursorToCenter.Raise();
+        if (IsGamepadInUse)
+            disableCurCor = After(Wait.RealSeconds(0.02f), HideCursorWhilePositioning);
+    }
+
+    private static bool IsGamepadInUse =>
+        UserInput.GetCurrentActiveControl is not (CurrentActiveControl.Keyboard or CurrentActiveControl.Touch);
+
+    private bool IsPositioning =>
+        Main.m_GameManager.currentGameState
+            is GameState.UnitPlacing
+                or GameState.UnitMoving
+                or GameState.ShopItemPlacing
+                or GameState.ShopItemMoving;
+
+    private void HideCursorWhilePositioning()
+    {
+        if (IsPositioning)
+            GamepadCursor.ResetCursorActive.Raise(false);
+    }
+
+    private void OnInputChanged()
+    {
+        if (IsGamepadInUse && IsPositioning)
+            DisableCursorForPlacingOrMoving();
+    }
+
+    private GhostUnit ShowGhost(BaseUnitScriptable definition, int levelIndex)
+    {
+        ghostUnit = GhostUnit.Create(this, definition, levelIndex);
+        ghostUnit.snappingEnabled = SettingsController
+            .Instance?.GetGameplay(GameplaySettingsType.UnitSnapping)
+            ?.defaultValBool
+            ?? false;
+        return ghostUnit;
+    }
+
+    /// <summary>Outlines what a capital must keep clear of, or the clusters in which a member may stand.</summary>
+    private void ShowRingsOfNeighbours(bool forCapital, IEnumerable<BaseUnit> ownCapitals)
+    {
+        var neighbours = forCapital
+            ? settings.clusterCapitalTypes.Append(UnitType.PrincipleRover).SelectMany(kind => UnitsOf(kind))
+            : ownCapitals.SelectMany(capital => capital.Members.Prepend(capital));
+        foreach (var unit in neighbours)
+            unit.SwitchRadiusRing(true);
+        if (forCapital)
+            Main.m_regionController.SetCommunicationPlots(true);
+    }
+
+    private void OnCancle()
+    {
+        if (!TutorialManager.CanCancelSelection())
+            return;
+
+        if (ghostUnit is not null)
+            GameSoundController.PlayUI.Raise(UISFXType.Close);
+        EndPlacingAndMoving();
+        ToggleRadiusRings(false);
+        Main.m_regionController.SetCommunicationPlots(false);
+        OnGhostUnitValueChange.Raise(null);
+    }
+
+    private void EndPlacingAndMoving()
+    {
+        EndMove();
+        ghostUnit?.DestroyGhostObject();
+        ghostUnit = null;
+        SelectedBaseUnit = null;
+        invalidReason = InvalidPositionReason.noUnitSelected;
+    }
+}

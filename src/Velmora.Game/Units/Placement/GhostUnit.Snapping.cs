@@ -1,0 +1,92 @@
+namespace Velmora;
+
+public sealed partial class GhostUnit
+{
+    public bool snappingEnabled;
+
+    private readonly List<BasePlacable> overlappingUnits = [];
+
+    /// <summary>The gap kept between snapped footprints.</summary>
+    private Vector2 tempBuffer;
+    private bool isSnappedInX;
+    private bool isSnappedInZ;
+
+    private void MoveTo(Vector3 point)
+    {
+        Entity.Position = point;
+        if (snappingEnabled)
+            Snap();
+    }
+
+    /// <summary>Lays the ghost flush beside at most one neighbour on each axis, the nearest first.</summary>
+    private void Snap()
+    {
+        isSnappedInX = isSnappedInZ = false;
+        overlappingUnits.Clear();
+        if (Definition.IsCapital)
+        {
+            m_unitManager.OverlappingClusterUnits(this, overlappingUnits);
+        }
+        else
+        {
+            if (m_unitManager.GetOverlappingClusterUnits(this) is { } capital)
+                PushInside(capital);
+            m_unitManager.OverlappingInterClusterUnits(this, overlappingUnits);
+        }
+
+        var target = Entity.Position;
+        while (overlappingUnits.Count > 0 && !(isSnappedInX && isSnappedInZ))
+            target = Beside(TakeNearestNeighbour(), target);
+        Entity.Position = target;
+    }
+
+    private void PushInside(BaseUnit capital)
+    {
+        var position = Entity.Position;
+        var centre = capital.Entity.Position;
+        var room = capital.clusterSize - unitSize;
+        isSnappedInX = MathF.Abs(position.X - centre.X) > room.X;
+        isSnappedInZ = MathF.Abs(position.Z - centre.Z) > room.Y;
+        if (isSnappedInX)
+            position.X = centre.X + MathF.CopySign(room.X - tempBuffer.X, position.X - centre.X);
+        if (isSnappedInZ)
+            position.Z = centre.Z + MathF.CopySign(room.Y - tempBuffer.Y, position.Z - centre.Z);
+        Entity.Position = position;
+    }
+
+    private BasePlacable TakeNearestNeighbour()
+    {
+        var nearest = overlappingUnits[0];
+        foreach (var neighbour in overlappingUnits)
+        {
+            if (DistanceTo(neighbour) < DistanceTo(nearest))
+                nearest = neighbour;
+        }
+        overlappingUnits.Remove(nearest);
+        return nearest;
+    }
+
+    private Vector3 Beside(BasePlacable neighbour, Vector3 target)
+    {
+        var gap = FlushDistance(neighbour) + tempBuffer;
+        var centre = neighbour.UnitCenterPoint();
+        var toNeighbour = neighbour.Entity.Position - target;
+        if (MathF.Abs(toNeighbour.X) < MathF.Abs(toNeighbour.Z) && !isSnappedInZ)
+        {
+            isSnappedInZ = true;
+            return target.WithZ(centre.Z + (toNeighbour.Z < 0 ? gap.Y : -gap.Y));
+        }
+
+        if (isSnappedInX)
+            return target;
+
+        isSnappedInX = true;
+        return target.WithX(centre.X + (toNeighbour.X < 0 ? gap.X : -gap.X));
+    }
+
+    /// <summary>The distance between the centres at which the two just touch.</summary>
+    private Vector2 FlushDistance(BasePlacable neighbour) =>
+        !Definition.IsCapital || neighbour is ShopItem ? unitSize + neighbour.unitSize
+        : neighbour is PrincipleRoverUnit rover ? rover.DistanceForSnapping(this)
+        : clusterSize + neighbour.clusterSize;
+}
