@@ -17,7 +17,7 @@ public static class GraphicExtensions
         return image;
     }
 
-    public static T Border<T>(this T image, Color color, float width = 2)
+    public static T Border<T>(this T image, Color color, float width = 1.6f)
         where T : Image
     {
         (image.BorderColor, image.BorderWidth) = (color, width);

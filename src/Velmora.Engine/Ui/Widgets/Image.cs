@@ -167,8 +167,14 @@ public class Image : Graphic
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadowBlur);
         var paint = brush.Fill(ShadowColor);
         paint.MaskFilter = blur;
+
+        // Only outside the shape: it would darken a translucent fill, and the middle is most of the cost.
+        using var outline = new SKRoundRect(rect, radius);
+        brush.Canvas.Save();
+        brush.Canvas.ClipRoundRect(outline, SKClipOperation.Difference, antialias: true);
         rect.Offset(0, ShadowBlur * ShadowDrop);
         brush.Canvas.DrawRoundRect(rect, radius, radius, paint);
+        brush.Canvas.Restore();
     }
 
     private void DrawBody(Brush brush, SKRect rect, float radius)

@@ -22,6 +22,9 @@ public class ScrollView : Element, IScrollHandler, IDragHandler
     public Color BarColor { get; set; } = new(0.55f, 0.68f, 0.85f, 0.55f);
     public bool IsHorizontal => Layout == LayoutKind.Row;
 
+    /// <summary>The width that the vertical bar takes from the content; zero while everything fits.</summary>
+    public float BarRoom => range > 0 && !IsHorizontal ? Gutter : 0;
+
     /// <summary>1 at the start of the content, 0 at its end.</summary>
     public float Position
     {

@@ -9,7 +9,7 @@ public abstract class Selectable : Image, IHoverHandler, IPressHandler
     public static readonly Signal<Selectable> Activated = new();
 
     private const float FadeTime = 0.09f;
-    private const float PlainBorder = 2;
+    private const float PlainBorder = 1.6f;
     private const float FocusBorder = 4;
 
     private readonly List<Graphic> inked = [];
