@@ -1,1 +1,49 @@
-return 0;
+namespace Velmora.Tools;
+
+/// <summary>The developers' commands. Each ends with a one-line summary, and exits with 0 only if all went well.</summary>
+internal static class Program
+{
+    private const string Usage = """
+        Usage: dotnet run --project tools/Velmora.Tools -- COMMAND [--only NAME,NAME]
+          check                                            load and validate all content
+          play [--seed N] [--days N]                       let a scripted player play, without a window
+          shots --out DIR [--size WxH] [--quality low]     drive the window and save a picture of every screen
+          bench                                            print performance figures
+          bake                                             remake the generated files in content/
+          trial                                            look at the engine's trial scene in a window
+        """;
+
+    private static int Main(string[] arguments)
+    {
+        Log.Written += PrintProblem;
+        try
+        {
+            bool succeeded = arguments switch
+            {
+                ["check", .. var options] => CheckCommand.Run(options),
+                ["play", .. var options] => PlayCommand.Run(options),
+                ["shots", .. var options] => ShotsCommand.Run(options),
+                ["bench", .. var options] => BenchCommand.Run(options),
+                ["bake", .. var options] => BakeCommand.Run(options),
+                ["trial"] => TrialCommand.Run(),
+                _ => throw new UsageException(Usage),
+            };
+            return succeeded ? 0 : 1;
+        }
+        catch (Exception exception) when (exception is UsageException or WindowException)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 2;
+        }
+        finally
+        {
+            ToolWindow.Close();
+        }
+    }
+
+    private static void PrintProblem(LogLevel level, string message)
+    {
+        if (level != LogLevel.Info)
+            Console.Error.WriteLine($"  {level}: {message}");
+    }
+}

@@ -38,8 +38,10 @@ public sealed partial class ShaderSource
         if (!included.Add(file))
             return "";
 
-        string text = File.ReadAllText(Path.Combine(Folder, file));
-        return IncludePattern().Replace(text, include => Expand(include.Groups[1].Value, included));
+        string path = Path.Combine(Folder, file);
+        if (!File.Exists(path))
+            throw new ContentException($"shaders/{file}", "file", "missing");
+        return IncludePattern().Replace(File.ReadAllText(path), include => Expand(include.Groups[1].Value, included));
     }
 
     private static Vector4 ParseDefault(string initializer)

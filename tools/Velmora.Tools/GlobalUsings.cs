@@ -1,0 +1,3 @@
+global using Velmora.Desktop;
+global using Velmora.Engine.Graphics;
+global using Velmora.Engine.Testing;

@@ -1,0 +1,23 @@
+namespace Velmora.Tools;
+
+/// <summary>A scripted player. It prints its own progress, and throws when the game goes wrong.</summary>
+internal interface IPlayScript : IStep
+{
+    /// <param name="seed">Decides the map and every chance.</param>
+    /// <param name="days">How long to play; null leaves it to the script.</param>
+    void Run(int seed, int? days);
+}
+
+/// <summary>Plays the game without a window.</summary>
+internal static class PlayCommand
+{
+    public static bool Run(string[] arguments)
+    {
+        var options = new CommandLine(arguments, "--seed", "--days", Steps.OnlyOption);
+        int seed = options.Number("--seed") ?? 1;
+        int? days = options.Number("--days");
+        int failures = Steps.Run<IPlayScript>(options, script => script.Run(seed, days));
+        Console.WriteLine($"play: seed {seed}, {failures} scripts failed");
+        return failures == 0;
+    }
+}

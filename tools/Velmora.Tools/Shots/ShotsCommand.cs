@@ -1,0 +1,37 @@
+namespace Velmora.Tools;
+
+/// <summary>A script that builds or plays something on the stepped clock, and takes pictures along the way.</summary>
+internal interface IShotSeries : IStep
+{
+    void Run(Shots shots);
+}
+
+/// <summary>Drives the real window through every series, and saves what it shows.</summary>
+internal static class ShotsCommand
+{
+    public static bool Run(string[] arguments)
+    {
+        var options = new CommandLine(arguments, "--out", "--size", "--quality", Steps.OnlyOption);
+        string folder = options["--out"] ?? throw new UsageException("shots needs --out DIR.");
+        Vector2Int size = options.Size("--size") ?? ToolWindow.DefaultSize;
+        Quality quality = options["--quality"] switch
+        {
+            null or "high" => new Quality(),
+            "low" => Quality.Low,
+            _ => throw new UsageException("--quality is low or high."),
+        };
+
+        Directory.CreateDirectory(folder);
+        GameWindow window = ToolWindow.Open();
+        int pictures = 0;
+        int failures = Steps.Run<IShotSeries>(options, series =>
+        {
+            Screen.Size = size;
+            var shots = new Shots(window, Path.Combine(folder, series.Name), quality);
+            series.Run(shots);
+            pictures += shots.Count;
+        });
+        Console.WriteLine($"shots: {pictures} pictures in {folder}, {failures} series failed");
+        return failures == 0;
+    }
+}
