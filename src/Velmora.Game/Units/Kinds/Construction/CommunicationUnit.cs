@@ -1,4 +1,88 @@
 namespace Velmora.Units;
 
-// PENDING(kinds): members
-public partial class CommunicationUnit : ConstructionUnit;
+/// <summary>A region's tower: its construction department, its carrier depot, and the refuge of its homeless.</summary>
+public sealed class CommunicationUnit : ConstructionUnit
+{
+    /// <summary>The buildings that a transport rover of this tower is heading for.</summary>
+    private readonly List<BaseUnit> targetUnits = [];
+
+    private CommunicationTowerSettings Settings => (CommunicationTowerSettings)unitData;
+
+    public void CreateTransport(BaseUnit start, BaseUnit finish)
+    {
+        if (targetUnits.Contains(finish))
+            return;
+
+        targetUnits.Add(finish);
+        var settings = Rng.Pick(Settings.transportRoverSettings);
+        CreateRover<TransportationRover>(settings).SetData(settings, start, finish, OnTransportDone, true);
+
+        void OnTransportDone(BaseRover rover)
+        {
+            targetUnits.Remove(finish);
+            OnDroneReached(rover);
+        }
+    }
+
+    public void CreateCargoBot(BaseUnit start, BaseUnit finish)
+    {
+        var settings = Rng.Pick(Settings.cargoRoverSettings);
+        CreateRover<CargoRovers>(settings).SetData(settings, start, finish, OnDroneReached, true);
+    }
+
+    /// <summary>A tower that is given up before it stands returns the work it took over from the principal rover.</summary>
+    public override void OnUnitConstructionCancel(BaseUnit baseUnit)
+    {
+        if (baseUnit == this && m_MyState == UnitState.none && Main.m_UnitManager.principleRover is { } principalRover)
+        {
+            HandWorkTo(principalRover);
+            principalRover.OnUnitConstructionCancel(this);
+        }
+        else
+        {
+            base.OnUnitConstructionCancel(baseUnit);
+        }
+    }
+
+    public override void AddPerson(Person person)
+    {
+        if (peopleList.Contains(person))
+            return;
+
+        Attach(person);
+        person.homelessSpace = true;
+        OnPersonTypeChange(person, person.personType);
+    }
+
+    public override void RemovePerson(Person person)
+    {
+        person.homelessSpace = false;
+        Detach(person);
+    }
+
+    public override void OnPersonTypeChange(Person person, PersonType type)
+    {
+        if (type == PersonType.Dead)
+            this.ReportDeath();
+        else if (type != PersonType.Homeless)
+            this.Vacate(person);
+    }
+
+    public override void OnShelterCloseFinish(int regionID)
+    {
+        base.OnShelterCloseFinish(regionID);
+        if (regionID == mySector.myRegion.regionID)
+            this.RequestCemeteryForBodies();
+    }
+
+    public override void SetLoadedData(BaseUnitData data)
+    {
+        base.SetLoadedData(data);
+        this.RequestCemeteryForBodies();
+    }
+
+    protected override ConstructionLevel LevelAt(int lvl) =>
+        new(Settings.constructionRovers[lvl], Settings.maxConstructionDrones[lvl], Settings.maxRoverPerBuildings[lvl], Settings.maxQueableBuildings[lvl]);
+
+    private void OnDroneReached(BaseRover rover) => WaitToDestroyRover(0f, rover);
+}

@@ -1,4 +1,80 @@
 namespace Velmora.Units;
 
-// PENDING(kinds): members
-public partial class DepartmentUnit : OccupationalUnits;
+/// <summary>A building that owns rovers: it numbers them, saves them and scraps them when they come home.</summary>
+public abstract class DepartmentUnit : OccupationalUnits
+{
+    /// <summary>Passed in place of an identifier for a rover that is to get the next free one.</summary>
+    public const int NewRoverID = -1;
+
+    private const int RoverIDsPerUnit = 100;
+
+    private readonly HashSet<BaseRover> retiredRovers = [];
+
+    public readonly List<BaseRover> allCurrentRovers = [];
+    public readonly List<BaseRover> allAutoCurrentRovers = [];
+
+    /// <summary>Gives each new rover its place in the scene.</summary>
+    public Action<BaseRover>? AddRoverParent { get; set; }
+
+    /// <summary>Text key of the title above <see cref="RoverData"/>.</summary>
+    public abstract string RoverDataTitle { get; }
+
+    /// <summary>The panel rows about the rovers: present values, or each beside that of the next level.</summary>
+    public abstract List<TitleValueInfo> RoverData(bool forUpgrade);
+
+    /// <summary>Brings back one saved rover; kinds whose rovers fly only for show bring back none.</summary>
+    public virtual void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector) { }
+
+    public void SetRoverID(BaseRover rover, int ID, bool isAutoService)
+    {
+        var rovers = RoversOn(isAutoService);
+        if (ID == NewRoverID)
+            ID = (rovers.Count > 0 ? rovers[^1].RoverID : m_unitID * RoverIDsPerUnit) + 1;
+
+        rover.RoverID = ID;
+        rovers.Add(rover);
+    }
+
+    public override void WriteSaveData(BaseUnitData data)
+    {
+        base.WriteSaveData(data);
+        data.allDronesData = [.. Save(allCurrentRovers, isAutoService: false), .. Save(allAutoCurrentRovers, isAutoService: true)];
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        allCurrentRovers.DestroyAll();
+        allAutoCurrentRovers.DestroyAll();
+    }
+
+    protected List<BaseRover> RoversOn(bool isAutoService) => isAutoService ? allAutoCurrentRovers : allCurrentRovers;
+
+    protected T CreateRover<T>(RoverSettings settings, bool isAutoService = false, int id = NewRoverID)
+        where T : BaseRover
+    {
+        var rover = settings.Build<T>();
+        AddRoverParent?.Invoke(rover);
+        SetRoverID(rover, id, isAutoService);
+        return rover;
+    }
+
+    /// <summary>Scraps a rover that has come home; until then it still counts as out.</summary>
+    protected void WaitToDestroyRover(float time, BaseRover rover) => Run(DestroyAfter(time, rover));
+
+    // A rover that is parked at home, waiting to be scrapped, has nothing to resume.
+    private IEnumerable<SavedRoverData> Save(List<BaseRover> rovers, bool isAutoService) =>
+        rovers.Except(retiredRovers).Select(rover => new SavedRoverData(rover, isAutoService));
+
+    private IEnumerator<Wait> DestroyAfter(float time, BaseRover rover)
+    {
+        retiredRovers.Add(rover);
+        yield return Wait.Seconds(time);
+
+        retiredRovers.Remove(rover);
+        if (!allCurrentRovers.Remove(rover) && !allAutoCurrentRovers.Remove(rover))
+            Log.Warning($"Not added to allRover {rover.myType} From unit {m_MyUnitType}");
+
+        rover.Entity.Destroy();
+    }
+}

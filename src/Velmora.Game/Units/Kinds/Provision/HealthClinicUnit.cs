@@ -1,4 +1,52 @@
 namespace Velmora.Units;
 
-// PENDING(kinds): members
-public partial class HealthClinicUnit : ProvisionalUnit;
+/// <summary>Cures infected citizens, and sends an ambulance rover on a round for show.</summary>
+public sealed class HealthClinicUnit : ProvisionalUnit
+{
+    private readonly HealthClinicResearchData research = ResearchController.GetResearchGroupClass<HealthClinicResearchData>(ResearchGroup.HealthClinic);
+    private readonly List<BaseRover> ambulances = [];
+
+    public HospitalRoverSettings? hospitalRover { get; set; }
+
+    public override int GetBaseProvisionCapacity() =>
+        Maths.RoundToInt(research.GetFloat(HealthClinicResearchType.HealingMultiplier) * citizensCoveredEveryCycle);
+
+    public override int CitizenProvisionCapacity() =>
+        Maths.RoundToInt(GetLastOccupationalEfficiency() * (HealthFactor * GetBaseProvisionCapacity()));
+
+    protected override void OnProvideProvision()
+    {
+        PopulationManager.CurePeople.Raise(CitizenProvisionCapacity(), OnProvisionProvided);
+
+        if (hospitalRover is not { roverObject.Length: > 0, unitsToVisit.Count: > 0 } settings)
+        {
+            Log.Info("<<< HealthRover Not Set");
+            return;
+        }
+
+        var kind = settings.unitsToVisit[Rng.Range(0, settings.unitsToVisit.Count)];
+        UnitManager.FetchRandomUnit.Raise(kind, unit => SendAmbulance(settings, unit));
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ambulances.DestroyAll();
+    }
+
+    private void SendAmbulance(HospitalRoverSettings settings, BaseUnit? destination)
+    {
+        if (destination is null)
+            return;
+
+        var rover = settings.Build<HospitalRover>();
+        ambulances.Add(rover);
+        rover.SetData(settings, this, destination, OnDroneReached, true);
+    }
+
+    private void OnDroneReached(BaseRover rover)
+    {
+        ambulances.Remove(rover);
+        rover.Entity.Destroy();
+    }
+}

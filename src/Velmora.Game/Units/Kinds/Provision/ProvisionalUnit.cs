@@ -1,4 +1,66 @@
 namespace Velmora.Units;
 
-// PENDING(kinds): members
-public partial class ProvisionalUnit : OccupationalUnits;
+/// <summary>Serves a number of citizens at the end of every cycle; the population chooses who they are.</summary>
+public abstract class ProvisionalUnit : OccupationalUnits
+{
+    /// <summary>Raised with the building and the number of citizens whenever a cycle served anybody.</summary>
+    public static readonly Signal<BaseUnit, int> ProvisionProvided = new();
+
+    private float maxUnitCycleTime;
+    private int providedCitizens;
+
+    /// <summary>Seconds left of the running cycle.</summary>
+    public float unitCycleTime { get; private set; }
+
+    protected int citizensCoveredEveryCycle { get; private set; }
+
+    /// <summary>Citizens served per cycle at the building's present efficiency.</summary>
+    public abstract int CitizenProvisionCapacity();
+
+    /// <summary>Citizens served per cycle at full efficiency.</summary>
+    public abstract int GetBaseProvisionCapacity();
+
+    public int GetTotalPeopleProvided() => providedCitizens;
+
+    public override void UpdateValues(BaseUnitHolder holder, int lvl)
+    {
+        base.UpdateValues(holder, lvl);
+        var definition = (ProvisionalUnitScriptable)holder.baseSettings;
+        citizensCoveredEveryCycle = definition.m_maxPeoplePerMin[lvl];
+        maxUnitCycleTime = definition.unitCycleTime[lvl];
+    }
+
+    public override void UnitReadyUpdate()
+    {
+        if (unitCycleTime > 0)
+        {
+            unitCycleTime -= Time.DeltaTime;
+            return;
+        }
+
+        unitCycleTime = maxUnitCycleTime;
+        OnProvideProvision();
+    }
+
+    public override void WriteSaveData(BaseUnitData data)
+    {
+        base.WriteSaveData(data);
+        data.functionValues = providedCitizens;
+        data.functionCycleTime = unitCycleTime;
+    }
+
+    public override void SetLoadedData(BaseUnitData data)
+    {
+        providedCitizens = Maths.RoundToInt(data.functionValues);
+        unitCycleTime = data.functionCycleTime;
+        base.SetLoadedData(data);
+    }
+
+    protected abstract void OnProvideProvision();
+
+    protected void OnProvisionProvided(int count)
+    {
+        providedCitizens += count;
+        ProvisionProvided.Raise(this, count);
+    }
+}

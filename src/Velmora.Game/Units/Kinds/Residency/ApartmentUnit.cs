@@ -1,4 +1,51 @@
 namespace Velmora.Units;
 
-// PENDING(kinds): members
-public partial class ApartmentUnit : ResidencyUnit;
+/// <summary>A home. Its dead stay in it until the cemetery fetches them.</summary>
+public sealed class ApartmentUnit : ResidencyUnit
+{
+    public override List<Person> GetCurrentPeopleInSector() => this.PeopleAtHome();
+
+    public override List<Person> GetPeopleEffectedByDisaster() => this.PeopleExposedToDisaster();
+
+    public override List<Person> GetPeopleEffectedByShelter() => this.PeopleCalledToShelter();
+
+    public override void AddPerson(Person person)
+    {
+        if (person.personType == PersonType.Dead && GetAvailableOccupancy() > 0)
+        {
+            if (this.IsLockedDown())
+                return;
+
+            RequestCemetery();
+        }
+
+        base.AddPerson(person);
+    }
+
+    public override void RemovePerson(Person person)
+    {
+        base.RemovePerson(person);
+        PopulationManager.OnRemovePersonAppartment.Raise(person);
+    }
+
+    public override void OnPersonTypeChange(Person person, PersonType type)
+    {
+        if (type is PersonType.Homeless or PersonType.PermaDead)
+            this.Vacate(person);
+        else if (type == PersonType.Dead)
+            this.ReportDeath();
+    }
+
+    public override void OnShelterCloseFinish(int regionID)
+    {
+        base.OnShelterCloseFinish(regionID);
+        if (regionID == mySector.myRegion.regionID)
+            this.RequestCemeteryForBodies();
+    }
+
+    public override void SetLoadedData(BaseUnitData data)
+    {
+        base.SetLoadedData(data);
+        this.RequestCemeteryForBodies();
+    }
+}

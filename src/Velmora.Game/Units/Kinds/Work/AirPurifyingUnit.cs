@@ -1,4 +1,26 @@
 namespace Velmora.Units;
 
-// PENDING(kinds): members
-public partial class AirPurifyingUnit : OccupationalUnits;
+/// <summary>Cleans the air of its sector; the pollution pass counts its output against the other buildings'.</summary>
+public sealed class AirPurifyingUnit : OccupationalUnits
+{
+    private float m_BaseRecycleAmount;
+
+    public float Efficiency => GetOccupationalEfficiencyWithoutEmployment() * HealthFactor;
+
+    public float baseRecycleAmount =>
+        m_BaseRecycleAmount * ResearchValues.Increase(pollutionData.GetFloat(PollutionResearchType.PollutionClearingIncrease));
+
+    public float recycleAmount => baseRecycleAmount * Efficiency;
+
+    public override float ProducedAirPollutionPerPurifier =>
+        m_MyState is UnitState.none or UnitState.UnitPlacing or UnitState.UnitBurntOut ? 0f : recycleAmount;
+
+    public override void UpdateValues(BaseUnitHolder holder, int lvl)
+    {
+        base.UpdateValues(holder, lvl);
+        m_BaseRecycleAmount = ((SanitationScriptable)holder.baseSettings).totalUnitsCleaned[lvl];
+    }
+
+    // A purifier cleans without workers, so it is never reported as stopped.
+    public override void UnitReadyUpdate() { }
+}

@@ -1,4 +1,204 @@
 namespace Velmora.Units;
 
-// PENDING(kinds): members
-public partial class OccupationalUnits : BaseUnit;
+/// <summary>A building that employs citizens, and works only while it has enough of them and of its resources.</summary>
+public partial class OccupationalUnits : BaseUnit
+{
+    /// <summary>Employee and resource efficiency, in percent, that a work cycle needs.</summary>
+    private const float RequiredEfficiency = 50f;
+
+    /// <summary>Seconds between two employee checks, and before a failed work cycle is tried again.</summary>
+    private const float RecheckPeriod = 60f;
+
+    /// <summary>A saved employee efficiency this low stems from a save that did not hold the value.</summary>
+    private const float UnsetEmployeeEfficiency = 5f;
+
+    private const float FullEfficiency = 100f;
+
+    private readonly RecreationMorale morale = new();
+
+    /// <summary>Successful work cycles since the building was completed or last changed level.</summary>
+    public int CycleCount { get; private set; }
+    public int lastFireCycle { get; private set; }
+    public int lastRobberyCycle { get; private set; }
+    public bool hasChangedEmployment { get; private set; }
+
+    protected int LevelIndex => m_Level - 1;
+
+    /// <summary>The level index that an upgrade leads to; the last level has none above it.</summary>
+    protected int NextLevelIndex => Math.Min(m_Level, unitData.baseSettings.maxUnitLevels - 1);
+
+    /// <summary>The level index that construction rovers are working towards, if any.</summary>
+    protected int? LevelIndexBeingBuilt
+    {
+        get
+        {
+            if (m_MyState is UnitState.none or UnitState.UnitPlacing)
+                return 0;
+
+            var isUpgrading = m_MyState == UnitState.Upgrading || currentService == UnitServices.Construction;
+            return isUpgrading ? NextLevelIndex : null;
+        }
+    }
+
+    protected float HealthFactor => Factor(UnitEfficiencyType.Health);
+
+    public override bool IsSuccessfullCycle() =>
+        !HasLowEmpEfficiency() && GetEfficiency(UnitEfficiencyType.Resource) >= RequiredEfficiency;
+
+    public float GetOccupationalEfficiency() => EfficiencyWith(EmployeeEfficiency);
+
+    /// <summary>The overall efficiency with the workforce as it stood at the last employee check.</summary>
+    public float GetLastOccupationalEfficiency() => EfficiencyWith(lastEmployeeEff);
+
+    public float GetOccupationalEfficiencyWithoutEmployment() =>
+        Factor(UnitEfficiencyType.Resource) * Factor(UnitEfficiencyType.Temperature);
+
+    public override void UpdateValues(BaseUnitHolder holder, int lvl)
+    {
+        base.UpdateValues(holder, lvl);
+        SetCurrentMinEmployee();
+    }
+
+    public override void OnUnitBuilt()
+    {
+        base.OnUnitBuilt();
+        RetrySoonUnlessWorking();
+    }
+
+    public override void OnUnitUpdate()
+    {
+        base.OnUnitUpdate();
+        CycleCount = 0;
+        hasChangedEmployment = false;
+        UpdateResourceEfficiency();
+
+        if (OffersJobs)
+            UpdateEmployEfficiency();
+
+        if (OffersJobs && GetWorkingPeopleCount() < GetMinPeopleCount())
+            cycleTime = RecheckPeriod;
+        else
+            RetrySoonUnlessWorking();
+    }
+
+    public override void UnitReadyCycle()
+    {
+        CheckWorkforce();
+        UpdateRecreationEfficiency();
+        UpdateResourceEfficiency();
+
+        if (IsSuccessfullCycle())
+        {
+            hasChangedEmployment = false;
+            CycleCount++;
+            return;
+        }
+
+        cycleTime = RecheckPeriod;
+        UnitManager.UnitStoppedWorking.Raise(this);
+    }
+
+    public override void UnitReadyUpdate()
+    {
+        var wasStopped = isBuildingStoppedWorking;
+        isBuildingStoppedWorking = !IsSuccessfullCycle();
+        if (!isBuildingStoppedWorking || wasStopped)
+            return;
+
+        Log.Info("<color=#54b1d6>IsSuccessfullCycle: False</color>");
+        Main.m_statsManager.UpdateBuildingsStopped(this);
+    }
+
+    public override void SetBuildingOnFire(FireData data)
+    {
+        base.SetBuildingOnFire(data);
+        lastFireCycle = CycleCount;
+    }
+
+    public override void OnFireExtinguished()
+    {
+        var burntShare = 1f - (fireData?.RemainingTimePercent ?? 1f);
+        base.OnFireExtinguished();
+        PopulationManager.OnCaughtFire.Raise([.. peopleList], burntShare);
+    }
+
+    public override void OnUnitBurnt()
+    {
+        base.OnUnitBurnt();
+        PopulationManager.OnCaughtFire.Raise([.. peopleList], 1f);
+        RemoveAllPeople();
+    }
+
+    public override void OnSetRobbery()
+    {
+        base.OnSetRobbery();
+        lastRobberyCycle = CycleCount;
+    }
+
+    public override void WriteSaveData(BaseUnitData data)
+    {
+        base.WriteSaveData(data);
+        data.recreationalEff = morale.Penalties;
+        data.hasChangedEmployment = hasChangedEmployment;
+        data.functionCycleCount = CycleCount;
+        data.lastFireCycle = lastFireCycle;
+        data.lastRobberyCycle = lastRobberyCycle;
+        data.lastLowEmploymentEfficiencyTime = lastLowEmploymentTime;
+        data.perMinuteCycle = employeeCheckTime;
+    }
+
+    public override void SetLoadedData(BaseUnitData data)
+    {
+        morale.Penalties = data.recreationalEff ?? morale.Penalties;
+        hasChangedEmployment = data.hasChangedEmployment;
+        CycleCount = data.functionCycleCount;
+        lastFireCycle = data.lastFireCycle;
+        lastRobberyCycle = data.lastRobberyCycle;
+        lastLowEmploymentTime = data.lastLowEmploymentEfficiencyTime;
+        if (data.perMinuteCycle > 0)
+            employeeCheckTime = data.perMinuteCycle;
+
+        base.SetLoadedData(data);
+
+        if (lastEmployeeEff <= UnsetEmployeeEfficiency)
+            lastEmployeeEff = EmployeeEfficiency;
+    }
+
+    /// <summary>An efficiency as a fraction.</summary>
+    protected float Factor(UnitEfficiencyType type) => GetEfficiency(type) / FullEfficiency;
+
+    /// <summary>The building's needs for one cycle, each resource scaled by its own factor.</summary>
+    protected static ColonyResources Scaled(ColonyResources needs, Func<Resources, float> factorOf)
+    {
+        foreach (var resource in Enum.GetValues<Resources>())
+            needs[resource] *= factorOf(resource);
+
+        return needs;
+    }
+
+    private float EfficiencyWith(float employeeEfficiency) =>
+        GetOccupationalEfficiencyWithoutEmployment()
+        * (employeeEfficiency / FullEfficiency)
+        * Factor(UnitEfficiencyType.Recreation);
+
+    private void RetrySoonUnlessWorking()
+    {
+        if (!IsSuccessfullCycle())
+            cycleTime = RecheckPeriod;
+    }
+
+    private void UpdateRecreationEfficiency()
+    {
+        var isJudged = peopleList.Count >= 2 && CycleCount >= 1;
+        SetEfficiency(UnitEfficiencyType.Recreation, isJudged ? morale.Evaluate(peopleList, CycleCount) : FullEfficiency);
+    }
+
+    private void UpdateResourceEfficiency()
+    {
+        var needs = GetRequiredResources(1f, -1);
+        if (Enum.GetValues<Resources>().Any(resource => needs[resource] > 0))
+            ResourceManager.SetEfficiency.Raise(needs, this);
+        else
+            SetEfficiency(UnitEfficiencyType.Resource, FullEfficiency);
+    }
+}

@@ -1,4 +1,49 @@
 namespace Velmora.Units;
 
-// PENDING(kinds): members
-public partial class RecycleUnit : OccupationalUnits;
+/// <summary>A sewer processor or garbage disposal: removes waste from the colony's totals at a fixed period.</summary>
+public sealed class RecycleUnit : OccupationalUnits
+{
+    private readonly RecycleResearchData recycleResearchData = ResearchController.GetResearchGroupClass<RecycleResearchData>(ResearchGroup.Recycle);
+
+    /// <summary>Seconds until the next cleaning.</summary>
+    public float recycleTime { get; private set; }
+
+    public float Efficiency => GetLastOccupationalEfficiency() * HealthFactor;
+    public float baseRecycle => BaseRecycleAt(LevelIndex);
+    public float recycleAmount => baseRecycle * Efficiency;
+
+    private SanitationScriptable Definition => (SanitationScriptable)unitData.baseSettings;
+
+    public float ResearchMultiplier() =>
+        m_MyUnitType switch
+        {
+            UnitType.GarbageDisposal => recycleResearchData.GetGarbageCleaningPower(),
+            UnitType.SewerProcessor => recycleResearchData.GetSewageCleaningPower(),
+            _ => 1f,
+        };
+
+    /// <summary>What one cleaning removes, or will remove once the builders are done.</summary>
+    public float RecycleAmountForUI() => BaseRecycleAt(LevelIndexBeingBuilt ?? LevelIndex) * Efficiency;
+
+    public override void UnitReadyUpdate()
+    {
+        if (recycleTime > 0)
+        {
+            recycleTime -= Time.DeltaTime;
+            return;
+        }
+
+        CleanProcess();
+        recycleTime = Definition.unitCleaningCycleTime[LevelIndex];
+    }
+
+    private float BaseRecycleAt(int lvl) => Definition.totalUnitsCleaned[lvl] * ResearchMultiplier();
+
+    private void CleanProcess()
+    {
+        if (m_MyUnitType == UnitType.GarbageDisposal)
+            SanitationController.RemoveGarbage.Raise(recycleAmount);
+        else if (m_MyUnitType == UnitType.SewerProcessor)
+            SanitationController.RemoveSewage.Raise(recycleAmount);
+    }
+}

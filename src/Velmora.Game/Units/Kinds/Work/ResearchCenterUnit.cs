@@ -1,4 +1,4 @@
 namespace Velmora.Units;
 
-// PENDING(kinds): members
-public partial class ResearchCenterUnit : OccupationalUnits;
+/// <summary>The building whose level and state decide which research the colony may start.</summary>
+public sealed class ResearchCenterUnit : OccupationalUnits;

@@ -1,4 +1,74 @@
 namespace Velmora.Units;
 
-// PENDING(kinds): members
-public partial class TemperatureUnit : OccupationalUnits;
+/// <summary>A heater or cooler: shifts its sector's temperature at a power that the player sets.</summary>
+public sealed class TemperatureUnit : OccupationalUnits
+{
+    public const float minPower = 0.25f;
+    public const float maxPower = 2f;
+
+    private float temperatureIncrement;
+    private float temperatureCapacity;
+
+    public float currentPower { get; private set; } = 1f;
+    public bool isTurnedOff { get; private set; }
+
+    public float Efficiency => Factor(UnitEfficiencyType.Resource) * HealthFactor;
+
+    public override bool IsActive => base.IsActive && !IsUnitOff();
+
+    private float PowerInUse => IsUnitOff() ? 0f : currentPower;
+
+    public bool IsUnitOff() => isTurnedOff;
+
+    public float GetBaseTemperatureIncrement() => temperatureIncrement;
+
+    public float GetBaseTemperatureCapacity() => temperatureCapacity;
+
+    public float GetTemperatureIncrement() => temperatureIncrement * PowerInUse * Efficiency;
+
+    public float GetTemperatureCapacity() => temperatureCapacity * PowerInUse;
+
+    public void OnChangePower(float power)
+    {
+        currentPower = Maths.Clamp(power, minPower, maxPower);
+        RefreshMovingParts();
+    }
+
+    public void ToggleUnit(bool toggle)
+    {
+        isTurnedOff = !toggle;
+        RefreshMovingParts();
+    }
+
+    public override ColonyResources UnitResourceUsage() => Scaled(base.UnitResourceUsage(), _ => currentPower);
+
+    public override ColonyResources GetRequiredResources(float factor, int level) =>
+        base.GetRequiredResources(PowerInUse, level);
+
+    public override void UpdateValues(BaseUnitHolder holder, int lvl)
+    {
+        base.UpdateValues(holder, lvl);
+        var definition = (TemperatureUnitScriptable)holder.baseSettings;
+        temperatureIncrement = definition.temperatureChangePerLvl[lvl];
+        temperatureCapacity = definition.temperatureCapacityPerLvl[lvl];
+    }
+
+    public override void WriteSaveData(BaseUnitData data)
+    {
+        base.WriteSaveData(data);
+        data.functionValues = currentPower;
+        data.functionToggle = isTurnedOff;
+    }
+
+    public override void SetLoadedData(BaseUnitData data)
+    {
+        if (data.functionValues > 0)
+            currentPower = data.functionValues;
+
+        isTurnedOff = data.functionToggle;
+        base.SetLoadedData(data);
+        RefreshMovingParts();
+    }
+
+    private void RefreshMovingParts() => ToggleObjectsOnDistance(isVisible);
+}

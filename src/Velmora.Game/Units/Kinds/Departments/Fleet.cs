@@ -1,0 +1,20 @@
+namespace Velmora.Units;
+
+/// <summary>Makes and scraps the rovers that buildings own.</summary>
+internal static class Fleet
+{
+    public static T Build<T>(this RoverSettings settings, Entity? parent = null)
+        where T : BaseRover => Templates.Create(settings.roverObject, parent).Require<T>();
+
+    public static void DestroyAll(this List<BaseRover> rovers)
+    {
+        foreach (var rover in rovers.Where(rover => rover.IsAlive))
+            rover.Entity.Destroy();
+
+        rovers.Clear();
+    }
+
+    /// <summary>Those of the rovers that can be given another building, nearest to <paramref name="unit"/> first.</summary>
+    public static List<T> RedirectableTo<T>(this IEnumerable<T> rovers, BaseUnit unit)
+        where T : BaseRover => [.. rovers.Where(rover => rover.CanRedirect).OrderBy(rover => rover.DistanceFromUnit(unit))];
+}

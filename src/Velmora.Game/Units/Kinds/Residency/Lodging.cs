@@ -1,0 +1,46 @@
+namespace Velmora.Units;
+
+/// <summary>What the places where citizens sleep have in common: apartments, the principal rover and the towers.</summary>
+internal static class Lodging
+{
+    /// <summary>Those who have neither a job nor a school to go to.</summary>
+    public static List<Person> PeopleAtHome(this BaseUnit home) => home.peopleList.FindAll(StaysAtHome);
+
+    public static List<Person> PeopleExposedToDisaster(this BaseUnit home) =>
+        home.peopleList.FindAll(person => StaysAtHome(person) && person.personState == PersonState.Normal && person.inDisaster);
+
+    public static List<Person> PeopleCalledToShelter(this BaseUnit home) =>
+        home.peopleList.FindAll(person => StaysAtHome(person) && (person.inDisaster || person.inShelter));
+
+    public static bool IsLockedDown(this BaseUnit unit) => unit.GetRegionLockdown() != RegionLockdownState.None;
+
+    /// <summary>Tells the player of a death, unless the cemetery will see to it unasked, and calls for the cemetery.</summary>
+    public static void ReportDeath(this BaseUnit home)
+    {
+        if (home.IsLockedDown())
+            return;
+
+        var isAutomatic = ServicesController.AutoServiceUnlocked?.Invoke(UnitServices.Cemetery, home) ?? false;
+        if (!isAutomatic && !GameController.GetSandboxSwitch(SandboxSwitch.NoCemeteryRequires))
+            UnitNews.Announce(VoiceType.DeadBody);
+
+        home.RequestCemetery();
+    }
+
+    public static void RequestCemeteryForBodies(this BaseUnit home)
+    {
+        if (home.DeadCount() > 0 && !home.IsLockedDown())
+            home.RequestCemetery();
+    }
+
+    /// <summary>Lets a person go and withdraws the call for the cemetery when no body is left.</summary>
+    public static void Vacate(this BaseUnit home, Person person)
+    {
+        home.RemovePerson(person);
+        if (home.DeadCount() == 0)
+            home.removeAction?.Invoke(home, AlertType.DeadBody);
+    }
+
+    private static bool StaysAtHome(Person person) =>
+        person.personType is PersonType.Uneducated or PersonType.Unemployed or PersonType.NewBorn;
+}
