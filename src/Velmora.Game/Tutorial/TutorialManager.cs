@@ -41,6 +41,10 @@ public sealed partial class TutorialManager : Controllers
 
     public static void SetTutorialCondition(TutorialCondition condition, bool status, Action? tasks) { }
 
+    /// <summary>Reports that a condition has come true, with the lesson that it calls for.</summary>
+    public static void Report(TutorialCondition condition, TutorialID lesson) =>
+        SetTutorialCondition(condition, true, () => StartTutorial.Raise(lesson));
+
     public static void HideHint() => HideHintEvent.Raise();
 
     public static bool CanCancelSelection() => true;

@@ -29,7 +29,7 @@ internal static class ModelParts
     {
         while (entity.LocalPosition.Y != height)
         {
-            entity.SetLocalHeight(Maths.MoveTowards(entity.LocalPosition.Y, height, speed * Time.DeltaTime));
+            entity.SetLocalHeight(Maths.MoveTowards(entity.LocalPosition.Y, height, speed * Time.Delta));
             yield return Wait.Frame;
         }
     }

@@ -14,5 +14,5 @@ internal static class UnitNews
     public static LocalizedString Text(string key, params object[] parameters) =>
         Localization.LocalizeString(Table, key, parameters);
 
-    public static LocalizedString NameOf(PesticideType type) => Text(LocalizationKeys.PesticideTypeKey[type]);
+    public static LocalizedString NameOf(PesticideType type) => Text(Constants.LocalKeys.EnumKeys.PesticideTypeKey[type]);
 }

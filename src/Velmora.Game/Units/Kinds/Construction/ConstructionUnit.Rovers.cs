@@ -56,7 +56,7 @@ public abstract partial class ConstructionUnit
         }
     }
 
-    private ConstructionRover CreateConstructionRover(RoverFunction function, int id = NewRoverID)
+    private ConstructionRover CreateConstructionRover(RoverFunction function, int? id = null)
     {
         var rover = CreateRover<ConstructionRover>(Level.Rover, id: id);
         rover.SetValues(Level.Rover, this, null, function, true);
@@ -111,7 +111,7 @@ public abstract partial class ConstructionUnit
         if (!queuedUnits.Remove(site, out var ended))
             return;
 
-        var freed = ended.GetRovers(-1);
+        var freed = ended.GetRovers(ConstructionQueue.AllRovers);
         if (freed.Count == 0)
             return;
 

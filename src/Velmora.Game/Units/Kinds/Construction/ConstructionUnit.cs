@@ -95,7 +95,7 @@ public abstract partial class ConstructionUnit : DepartmentUnit
 
     public override void SetLoadedData(BaseUnitData data)
     {
-        savedJobs = data.queuedBuildingsConstruction ?? [];
+        savedJobs = data.queuedBuildingsConstruction;
         base.SetLoadedData(data);
     }
 
@@ -113,10 +113,10 @@ public abstract partial class ConstructionUnit : DepartmentUnit
 
     public override void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector)
     {
-        if (drone.droneType != RoverType.construction)
+        if (drone.Type != RoverType.construction)
             return;
 
-        var rover = CreateConstructionRover(drone.constructionRoverFunctionality, drone.roverID ?? NewRoverID);
+        var rover = CreateConstructionRover(drone.constructionRoverFunctionality, drone.roverID);
         if (targetUnit is not null && queuedUnits.TryGetValue(targetUnit, out var job))
             job.AddRover(rover);
 
@@ -160,7 +160,7 @@ public abstract partial class ConstructionUnit : DepartmentUnit
             allCurrentRovers.Remove(rover);
             rover.startBaseUnit = successor;
             successor.allConstructionRovers.Add(rover);
-            successor.SetRoverID(rover, NewRoverID, false);
+            successor.SetRoverID(rover, null, false);
         }
 
         foreach (var (site, job) in queuedUnits)
@@ -180,7 +180,7 @@ public abstract partial class ConstructionUnit : DepartmentUnit
     private int RoverLimit(ConstructionLevel level)
     {
         // The difficulty value is 1 when the difficulty says nothing, so only 2 or more counts.
-        var bonus = Maths.RoundToInt(GameController.GetDifficultyValueOneOrValue(DifficultyAspect.constructionRoverCount));
+        var bonus = Maths.RoundToInt(GameController._inst?.GetDifficultyValueOneOrValue(DifficultySettings.DifficultyAsspect.constructionRoverCount) ?? 1f);
         return level.MaxRovers + constructionResearch.GetInt(ConstructionResearchType.ExtraDroneCount) + (bonus >= 2 ? bonus : 0);
     }
 

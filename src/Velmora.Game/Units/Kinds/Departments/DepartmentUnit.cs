@@ -3,9 +3,6 @@ namespace Velmora.Units;
 /// <summary>A building that owns rovers: it numbers them, saves them and scraps them when they come home.</summary>
 public abstract class DepartmentUnit : OccupationalUnits
 {
-    /// <summary>Passed in place of an identifier for a rover that is to get the next free one.</summary>
-    public const int NewRoverID = -1;
-
     private const int RoverIDsPerUnit = 100;
 
     private readonly HashSet<BaseRover> retiredRovers = [];
@@ -25,13 +22,11 @@ public abstract class DepartmentUnit : OccupationalUnits
     /// <summary>Brings back one saved rover; kinds whose rovers fly only for show bring back none.</summary>
     public virtual void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector) { }
 
-    public void SetRoverID(BaseRover rover, int ID, bool isAutoService)
+    /// <summary>Enlists a rover under its saved identifier, or under the one after the last in its list.</summary>
+    public void SetRoverID(BaseRover rover, int? id, bool isAutoService)
     {
         var rovers = RoversOn(isAutoService);
-        if (ID == NewRoverID)
-            ID = (rovers.Count > 0 ? rovers[^1].RoverID : m_unitID * RoverIDsPerUnit) + 1;
-
-        rover.RoverID = ID;
+        rover.RoverID = id ?? (rovers.Count > 0 ? rovers[^1].RoverID : m_unitID * RoverIDsPerUnit) + 1;
         rovers.Add(rover);
     }
 
@@ -50,7 +45,10 @@ public abstract class DepartmentUnit : OccupationalUnits
 
     protected List<BaseRover> RoversOn(bool isAutoService) => isAutoService ? allAutoCurrentRovers : allCurrentRovers;
 
-    protected T CreateRover<T>(RoverSettings settings, bool isAutoService = false, int id = NewRoverID)
+    /// <summary>Whether the rover is parked at home, waiting to be scrapped.</summary>
+    protected bool IsRetired(BaseRover rover) => retiredRovers.Contains(rover);
+
+    protected T CreateRover<T>(RoverSettings settings, bool isAutoService = false, int? id = null)
         where T : BaseRover
     {
         var rover = settings.Build<T>();
@@ -62,7 +60,6 @@ public abstract class DepartmentUnit : OccupationalUnits
     /// <summary>Scraps a rover that has come home; until then it still counts as out.</summary>
     protected void WaitToDestroyRover(float time, BaseRover rover) => Run(DestroyAfter(time, rover));
 
-    // A rover that is parked at home, waiting to be scrapped, has nothing to resume.
     private IEnumerable<SavedRoverData> Save(List<BaseRover> rovers, bool isAutoService) =>
         rovers.Except(retiredRovers).Select(rover => new SavedRoverData(rover, isAutoService));
 

@@ -11,14 +11,14 @@ public sealed class ShelterUnit : DepartmentUnit
 
     private readonly List<Person> shelteredList = [];
 
-    public ResourceStorageDict currentResources { get; private set; } = [];
+    public OrderedDictionary<Resources, float> currentResources { get; private set; } = [];
     public float foodCurrentResource { get; private set; }
     public bool isDeactivated { get; private set; }
 
     /// <summary>The people inside; kept by the shelter manager.</summary>
     public int currentCapacity { get; set; }
 
-    public ResourceStorageDict maxResources => LevelSettings.maxResources;
+    public OrderedDictionary<Resources, float> maxResources => LevelSettings.maxResources;
     public float foodMaxResource => LevelSettings.foodMaxResource;
 
     /// <summary>The people that the shelter takes when it is fully stocked.</summary>

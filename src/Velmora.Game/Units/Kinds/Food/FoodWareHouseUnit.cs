@@ -1,4 +1,118 @@
 namespace Velmora.Units;
 
-// PENDING(kinds): members
-public partial class FoodWareHouseUnit : OccupationalUnits;
+/// <summary>Heads a cluster of farms: stores their harvests and makes their pesticides and medicines.</summary>
+public sealed partial class FoodWareHouseUnit : OccupationalUnits
+{
+    /// <summary>Raised with the amount of a farm's delivery that was actually stored.</summary>
+    public static readonly Signal<FoodType, float> FoodAdded = new();
+
+    public OrderedDictionary<FoodType, float> storedFood { get; private set; } =
+        new() { [FoodType.NonVeg] = 0f, [FoodType.Veg] = 0f, [FoodType.None] = 0f, [FoodType.Grain] = 0f };
+
+    /// <summary>The capacity for each kind of food.</summary>
+    public float perLevelFoodStorage => Settings.allLevelUnitstorage[LevelIndex];
+
+    public float totalStored => storedFood[FoodType.Veg] + storedFood[FoodType.NonVeg] + storedFood[FoodType.Grain];
+
+    public override float RobberyAmount => (robberyData?.RobberyPercent ?? 0f) * totalStored / 100f;
+
+    private FoodStorageSettings Settings => (FoodStorageSettings)unitData;
+
+    /// <summary>The stock of one kind, or of all together for <c>None</c>.</summary>
+    public float TotalSaved(FoodType type) => type == FoodType.None ? totalStored : storedFood[type];
+
+    public float StoredPercentage(FoodType type) => TotalSaved(type) / perLevelFoodStorage;
+
+    public float GetRemainingAmt(FoodType type) => perLevelFoodStorage - storedFood[type];
+
+    /// <summary>Takes in a farm's delivery; what does not fit is lost.</summary>
+    public void AddFood(FoodType type, float amount)
+    {
+        var before = storedFood[type];
+        AddFoodBack(type, amount);
+        FoodAdded.Raise(type, storedFood[type] - before);
+    }
+
+    public void AddFoodBack(FoodType type, float amount)
+    {
+        storedFood[type] = Maths.Clamp(storedFood[type] + amount, 0f, perLevelFoodStorage);
+        Log.Info($"[FOOD] Food Stored {type} {amount}");
+    }
+
+    /// <summary>Takes food of one kind, or for <c>None</c> of any kind, the largest stock first.</summary>
+    public void ReduceAmount(FoodType type, float amount)
+    {
+        if (amount <= 0)
+            return;
+
+        Log.Info($"[FOOD] Food Reduced {type} {amount}");
+        List<FoodType> kinds = type == FoodType.None ? [.. storedFood.Keys.OrderByDescending(kind => storedFood[kind])] : [type];
+        foreach (var kind in kinds)
+        {
+            var taken = Math.Min(amount, storedFood[kind]);
+            storedFood[kind] -= taken;
+            amount -= taken;
+        }
+    }
+
+    /// <summary>What the cluster's farms make of one kind per harvest; <c>None</c> sums their primary products.</summary>
+    public float PerCycleProduced(FoodType type, bool withEfficiency)
+    {
+        var primary = ActiveFarms<FoodProductionUnit>()
+            .Where(farm => type == FoodType.None || farm.productionType == type)
+            .Sum(farm => withEfficiency ? farm.ExtractionWithEfficiency : farm.Extraction);
+
+        var secondary = ActiveFarms<VegetableAndGrainFarm>()
+            .Where(farm => type != FoodType.None && farm.productionTypeSecondary == type)
+            .Sum(farm => withEfficiency ? farm.GetSecondaryProduced() : farm.grainProduction);
+
+        return primary + secondary;
+    }
+
+    public float PerCycleGrainUsage() => ActiveFarms<MeatFarm>().Sum(farm => farm.grainUsage);
+
+    public float PerCycleHotProduction() => ActiveFarms<VegetableAndGrainFarm>().Sum(farm => farm.GetHotCropExtraction());
+
+    public float PerCycleColdProduction() => ActiveFarms<VegetableAndGrainFarm>().Sum(farm => farm.GetColdCropExtraction());
+
+    /// <summary>The infected meat farms of the cluster for <c>NonVeg</c>, else its infested crop farms.</summary>
+    public int OutbreakCount(FoodType food) => FarmsOf(food).Count(farm => farm.HasOutbreak);
+
+    public override void RobberyFinished()
+    {
+        if (robberyData?.robberyState == RobberyState.Escaped)
+            ReduceAmount(FoodType.None, RobberyAmount);
+
+        base.RobberyFinished();
+    }
+
+    public override void HitByNaturalEvent(BaseNaturalEvent naturalEvent)
+    {
+        base.HitByNaturalEvent(naturalEvent);
+        var percent = naturalEvent.ResourcesDestroyedPercentage(this);
+        foreach (var kind in (ReadOnlySpan<FoodType>)[FoodType.Veg, FoodType.Grain, FoodType.NonVeg])
+            ReduceAmount(kind, storedFood[kind] * percent / 100f);
+    }
+
+    public override void WriteSaveData(BaseUnitData data)
+    {
+        base.WriteSaveData(data);
+        data.storedFood = storedFood;
+        data.pesticideProductions = pesticideProductions;
+    }
+
+    public override void SetLoadedData(BaseUnitData data)
+    {
+        storedFood = data.storedFood ?? storedFood;
+        pesticideProductions = data.pesticideProductions ?? pesticideProductions;
+        farmsStillToRejoin = data.clusterUnits.Count;
+        base.SetLoadedData(data);
+    }
+
+    private IEnumerable<T> ActiveFarms<T>()
+        where T : FoodProductionUnit => ClusterMembers<T>().Where(farm => !farm.IsBuildingInactive);
+
+    /// <summary>Vegetable and grain farms share their pesticides, which are filed under <c>Veg</c>.</summary>
+    private IEnumerable<FoodProductionUnit> FarmsOf(FoodType food) =>
+        ClusterMembers<FoodProductionUnit>().Where(farm => farm is MeatFarm == (food == FoodType.NonVeg));
+}

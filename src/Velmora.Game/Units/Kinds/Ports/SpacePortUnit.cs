@@ -1,4 +1,124 @@
 namespace Velmora.Units;
 
-// PENDING(kinds): members
-public partial class SpacePortUnit : OccupationalUnits;
+/// <summary>Counts down to the next rocket of immigrants: on the pad for half the cycle, in space for the rest.</summary>
+public sealed partial class SpacePortUnit : OccupationalUnits
+{
+    /// <summary>Raised at each landing with the number of people who arrived.</summary>
+    public static readonly Signal<int> OnSpaceportLanded = new();
+
+    private const string StoppedTimer = "--:--";
+
+    private readonly PopulationResearchData populationResearch = ResearchController.GetResearchGroupClass<PopulationResearchData>(ResearchGroup.Population);
+    private readonly CustomLocalizedString timerString = new();
+
+    /// <summary>Seconds until the next landing.</summary>
+    public float spacePortCycleTime { get; set; }
+
+    /// <summary>Landings since the building was completed or last upgraded.</summary>
+    public int cycleCount { get; private set; }
+
+    /// <summary>Whether the countdown runs; decided by the immigration manager.</summary>
+    public bool runTimer { get; set; }
+
+    /// <summary>The group that the rocket brings; decided by the immigration manager.</summary>
+    public AgeGroupData? selectedAgeGroupData { get; set; }
+
+    public float perLevelCycleTime => Settings.m_allLevelCycleTime[LevelIndex];
+    public int currentLevelMoney => Settings.allLevelMoney[LevelIndex];
+    public float totalArrival => selectedAgeGroupData?.count ?? 0;
+
+    /// <summary>The countdown as the player reads it.</summary>
+    public string TimerText => runTimer ? Math.Max(0f, spacePortCycleTime).ToStringTime() : StoppedTimer;
+
+    private SpacePortSettings Settings => (SpacePortSettings)unitData;
+    private float TakeOffTime => perLevelCycleTime / 2f;
+
+    public override string ToolTipString() => "tooltip_spaceport_unit_data_info";
+
+    public override float TimerFillAmount() => runTimer ? spacePortCycleTime / perLevelCycleTime : 0f;
+
+    public override CustomLocalizedString UnitSecondaryTimeString()
+    {
+        timerString.SetText("{0}", TimerText);
+        return timerString;
+    }
+
+    public override void SetUnitData(BaseUnitHolder holder, Entity radius, BaseUnit? clusterCapital, SectorController sector, Entity? clusterRadius)
+    {
+        base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
+        spacePortCycleTime = perLevelCycleTime;
+    }
+
+    public override void OnUnitUpdate()
+    {
+        base.OnUnitUpdate();
+        cycleCount = 0;
+    }
+
+    public override void UnitReadyUpdateIgnoreLockDown()
+    {
+        if (!runTimer)
+            return;
+
+        if (spacePortCycleTime > TakeOffTime)
+        {
+            spacePortCycleTime -= Time.Delta;
+        }
+        else if (this.IsLockedDown())
+        {
+            if (spacePortCycleTime > 0)
+                spacePortCycleTime = TakeOffTime;
+        }
+        else if (spacePortCycleTime > 0)
+        {
+            spacePortCycleTime -= Time.Delta;
+            ShowRover(SpaceportRocketState.InSpace);
+        }
+        else if (selectedAgeGroupData is { } group)
+        {
+            Arrive(group);
+        }
+    }
+
+    public override void WriteSaveData(BaseUnitData data)
+    {
+        base.WriteSaveData(data);
+        data.functionValues = cycleCount;
+        data.functionCycleTime = spacePortCycleTime;
+    }
+
+    public override void SetLoadedData(BaseUnitData data)
+    {
+        base.SetLoadedData(data);
+        spacePortCycleTime = data.functionCycleTime;
+        cycleCount = Maths.RoundToInt(data.functionValues);
+        SetTimerObject?.Invoke(true);
+
+        if (spacePortCycleTime < TakeOffTime || Main.m_spaceportController.IsManualFlightUnderWay)
+            spaceportRocketState = SpaceportRocketState.InSpace;
+        else if (m_MyState is not (UnitState.none or UnitState.UnitPlacing))
+            ParkRocket();
+    }
+
+    private void Arrive(AgeGroupData group)
+    {
+        PopulationManager.AddPeopleByGroupData.Raise(Passengers(group));
+        UnitNews.Post("notifications_spaceport_landed", group.count);
+        UnitNews.Announce(VoiceType.SpaceportLanded);
+
+        runTimer = false;
+        ShowRover(SpaceportRocketState.Landed);
+        OnSpaceportLanded.Raise(group.count);
+
+        cycleCount++;
+        spacePortCycleTime = perLevelCycleTime * ResearchValues.Decrease(populationResearch.GetFloat(PopulationResearchType.SpacePortTimeReductionPercent));
+        TutorialManager.Report(TutorialCondition.First_Shuttle_Arrived, TutorialID.FIRST_SHUTTLE_WITH_PEOPLE_ARRIVED);
+    }
+
+    /// <summary>The first flights of a level bring no children, so that the colony can build its schools.</summary>
+    private AgeGroupData Passengers(AgeGroupData group) =>
+        Settings.childrenLessAgeGroupDataPerlvl.ElementAtOrDefault(LevelIndex) is { } adults
+        && cycleCount <= Settings.childrenLessCyclesPerlvl[LevelIndex]
+            ? group.WithWeightsOf(adults)
+            : group;
+}

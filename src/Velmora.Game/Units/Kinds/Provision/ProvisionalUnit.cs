@@ -34,7 +34,7 @@ public abstract class ProvisionalUnit : OccupationalUnits
     {
         if (unitCycleTime > 0)
         {
-            unitCycleTime -= Time.DeltaTime;
+            unitCycleTime -= Time.Delta;
             return;
         }
 

@@ -21,7 +21,7 @@ internal static class Lodging
             return;
 
         var isAutomatic = ServicesController.AutoServiceUnlocked?.Invoke(UnitServices.Cemetery, home) ?? false;
-        if (!isAutomatic && !GameController.GetSandboxSwitch(SandboxSwitch.NoCemeteryRequires))
+        if (!isAutomatic && !DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.NoCemeteryRequires))
             UnitNews.Announce(VoiceType.DeadBody);
 
         home.RequestCemetery();

@@ -1,4 +1,99 @@
 namespace Velmora.Units;
 
-// PENDING(kinds): members
-public partial class MaintanenceUnit : ServiceUnit;
+/// <summary>Repairs buildings up to its own level, one rover to a building.</summary>
+public sealed class MaintanenceUnit() : ServiceUnit(UnitServices.Maintenance, UnitServices.AutoMaintance)
+{
+    private readonly AutoServiceResearchData autoServiceData = ResearchController.GetResearchGroupClass<AutoServiceResearchData>(ResearchGroup.AutoMaintenance);
+
+    public override string RoverDataTitle => "unit_info_maintenance_rover_data";
+
+    public override int AvailableServiceSlots => IdleRovers + allCurrentRovers.Count(rover => rover.CanRedirect);
+
+    protected override float RoverRechargeTime => Settings.roverRechargeTime[LevelIndex];
+
+    private MaintanenceSettings Settings => (MaintanenceSettings)unitData;
+    private bool HasAutoQueue => Research(MaintenanceResearchType.AutoQueue) > 0;
+
+    public override List<UnitType> listOfAutoService() => autoServiceData.autoServiceUnits;
+
+    public override int ServiceQueSize() => maintenanceResearchData.GetInt(MaintenanceResearchType.QueueSize);
+
+    public override bool IsLevelEnough(BaseUnit unit) => m_Level >= unit.m_Level;
+
+    public override float ServiceRatio(BaseUnit unit) => QueueRatio(unit, quedBuildingData.QueuedService(), HasAutoQueue);
+
+    public override bool AutoServiceUnlocked(BaseUnit unit, bool levelLocked) =>
+        base.AutoServiceUnlocked(unit, levelLocked) && (!levelLocked || IsLevelEnough(unit));
+
+    public override bool CanProvideService(BaseUnit unit) =>
+        ServiceAvailable
+        && IsLevelEnough(unit)
+        && (IdleRovers > 0 || HasAutoQueue || allCurrentRovers.Exists(rover => rover.CanRedirect));
+
+    public override bool ProvideService(BaseUnit unit) => SendRover(unit, isAuto: false);
+
+    public override void ProvideAutoService(BaseUnit unit) => SendRover(unit, isAuto: true);
+
+    public override void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector)
+    {
+        if (drone.Type == RoverType.maintanence)
+            MakeRover(null, drone.isAutoService, drone.roverID).SetLoadedData(drone, targetUnit);
+    }
+
+    public override List<TitleValueInfo> RoverData(bool forUpgrade)
+    {
+        var rows = FleetRows(forUpgrade, SpeedAt);
+        rows.Add(LevelRow("unit_info_healing_multiplier", forUpgrade, HealingAt));
+        if (!forUpgrade)
+        {
+            rows.Add(InfoRows.Row("unit_info_maintenance_queue_size", ServiceQueSize()));
+            rows.Add(InfoRows.Row(InfoRows.MaxLevel, MaxLevelServable()));
+        }
+
+        return rows;
+    }
+
+    protected override int RoverCountAt(int lvl) => Settings.maxRoverCount[lvl];
+
+    protected override int ResearchExtraRovers() => maintenanceResearchData.GetInt(MaintenanceResearchType.RoverCount);
+
+    private float Research(MaintenanceResearchType type) => maintenanceResearchData.GetFloat(type);
+
+    private float SpeedAt(int lvl) => Settings.allLevelDroneSettings[lvl].movementSpeed * Research(MaintenanceResearchType.RoverSpeed);
+
+    private float HealingAt(int lvl) => Settings.allLevelDroneSettings[lvl].unitHealMultiplier * Research(MaintenanceResearchType.WorkSpeed);
+
+    private bool SendRover(BaseUnit unit, bool isAuto)
+    {
+        if (Rovers<MaintenanceRover>(isAuto).RedirectableTo(unit) is [var nearest, ..])
+        {
+            Redirect(nearest, unit);
+            return true;
+        }
+
+        if (!HasIdleRover(isAuto))
+            return false;
+
+        var rover = MakeRover(unit, isAuto);
+        Book(rover, unit);
+        rover.LaunchRover(0f);
+        return true;
+    }
+
+    private MaintenanceRover MakeRover(BaseUnit? target, bool isAuto, int? id = null)
+    {
+        var settings = Settings.allLevelDroneSettings[LevelIndex];
+        var rover = CreateRover<MaintenanceRover>(settings, isAuto, id);
+        rover.SetValues(settings, this, target, false);
+        rover.m_HealingFactorMultiplier = Research(MaintenanceResearchType.WorkSpeed);
+        rover.m_MovementSpeed = SpeedAt(LevelIndex);
+
+        if (isAuto)
+        {
+            rover.m_MovementSpeed *= 1f + Settings.autoMaintenanceSpeedMultiplier[LevelIndex];
+            rover.m_HealingFactor *= 1f + Settings.autoMaintenanceHealingMultiplier[LevelIndex];
+        }
+
+        return rover;
+    }
+}

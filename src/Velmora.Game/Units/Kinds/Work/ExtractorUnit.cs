@@ -110,7 +110,7 @@ public class ExtractorUnit : OccupationalUnits
 
         if (productionCycleTime > 0)
         {
-            productionCycleTime -= Time.DeltaTime;
+            productionCycleTime -= Time.Delta;
             return;
         }
 

@@ -91,7 +91,7 @@ public partial class OccupationalUnits
         if (!OffersJobs || !IsSuccessfullCycle())
             return;
 
-        employeeCheckTime -= Time.DeltaTime;
+        employeeCheckTime -= Time.Delta;
         if (employeeCheckTime > 0)
             return;
 

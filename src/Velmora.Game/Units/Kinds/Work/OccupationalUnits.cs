@@ -25,7 +25,7 @@ public partial class OccupationalUnits : BaseUnit
     protected int LevelIndex => m_Level - 1;
 
     /// <summary>The level index that an upgrade leads to; the last level has none above it.</summary>
-    protected int NextLevelIndex => Math.Min(m_Level, unitData.baseSettings.maxUnitLevels - 1);
+    protected int NextLevelIndex => Math.Min(m_Level, BaseUnitScriptable.MaxLevel - 1);
 
     /// <summary>The level index that construction rovers are working towards, if any.</summary>
     protected int? LevelIndexBeingBuilt
@@ -39,6 +39,9 @@ public partial class OccupationalUnits : BaseUnit
             return isUpgrading ? NextLevelIndex : null;
         }
     }
+
+    /// <summary>False while construction rovers are raising or replacing the model.</summary>
+    protected bool HasStandingModel => m_MyState is not (UnitState.none or UnitState.UnitPlacing or UnitState.Upgrading);
 
     protected float HealthFactor => Factor(UnitEfficiencyType.Health);
 
@@ -163,6 +166,9 @@ public partial class OccupationalUnits : BaseUnit
         if (lastEmployeeEff <= UnsetEmployeeEfficiency)
             lastEmployeeEff = EmployeeEfficiency;
     }
+
+    protected IEnumerable<T> ClusterMembers<T>()
+        where T : BaseUnit => allClusterUnits.AllUnits.OfType<T>();
 
     /// <summary>An efficiency as a fraction.</summary>
     protected float Factor(UnitEfficiencyType type) => GetEfficiency(type) / FullEfficiency;

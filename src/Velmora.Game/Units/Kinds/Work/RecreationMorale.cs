@@ -7,7 +7,7 @@ public sealed class RecreationMorale
     private const int MaxPenalty = 50;
 
     /// <summary>Penalty in percent per group of workers, keyed by the days that the group can go without recreation.</summary>
-    public Dictionary<int, int> Penalties { get; set; } = [];
+    public OrderedDictionary<int, int> Penalties { get; set; } = [];
 
     /// <summary>Judges the workers at the end of a work cycle and returns the recreation efficiency in percent.</summary>
     public float Evaluate(List<Person> workers, int cycleCount)
@@ -17,7 +17,7 @@ public sealed class RecreationMorale
             .Where(group => IsAtLeastHalf(group.Count(), workers.Count) && group.Key != 0 && group.Key % cycleCount == 0)
             .Where(group => IsAtLeastHalf(group.Count(worker => worker.recreationNotProvided), group.Count()));
 
-        Penalties = neglectedGroups.ToDictionary(group => group.Key, group => Penalties.GetValueOrDefault(group.Key) + PenaltyStep);
+        Penalties = new(neglectedGroups.Select(group => KeyValuePair.Create(group.Key, Penalties.GetValueOrDefault(group.Key) + PenaltyStep)));
         return 100 - Math.Min(Penalties.Values.Sum(), MaxPenalty);
     }
 

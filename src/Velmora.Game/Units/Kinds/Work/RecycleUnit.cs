@@ -29,7 +29,7 @@ public sealed class RecycleUnit : OccupationalUnits
     {
         if (recycleTime > 0)
         {
-            recycleTime -= Time.DeltaTime;
+            recycleTime -= Time.Delta;
             return;
         }
 

@@ -1,0 +1,108 @@
+namespace Velmora.Units;
+
+/// <summary>The drones on the pads of a crop farm's model, and the orders that send them over its fields.</summary>
+public sealed class FarmCrew
+{
+    private readonly VegetableAndGrainFarm farm;
+    private readonly IReadOnlyDictionary<RoverType, FarmingRoverSettings> settings;
+    private readonly Entity hangar;
+
+    public FarmCrew(VegetableAndGrainFarm farm, FarmUnitSettings layout, IReadOnlyDictionary<RoverType, FarmingRoverSettings> settings)
+    {
+        this.farm = farm;
+        this.settings = settings;
+        Layout = layout;
+        hangar = farm.Entity.AddChild("Rovers");
+
+        var crew = layout.roverBases.Where(pad => settings.ContainsKey(pad.roverType)).Select(Station).ToList();
+        irrigationRovers = [.. crew.OfType<IrrigationRover>()];
+        pesticideRovers = [.. crew.OfType<PesticideRover>()];
+        harvestingRovers = [.. crew.OfType<HarvestingRover>()];
+        cropsCarryingRovers = [.. crew.OfType<CropsCarryingRover>()];
+    }
+
+    public FarmUnitSettings Layout { get; }
+    public IReadOnlyList<IrrigationRover> irrigationRovers { get; }
+    public IReadOnlyList<PesticideRover> pesticideRovers { get; }
+    public IReadOnlyList<HarvestingRover> harvestingRovers { get; }
+
+    /// <summary>Each works with the harvester at the same position.</summary>
+    public IReadOnlyList<CropsCarryingRover> cropsCarryingRovers { get; }
+
+    public bool IsComplete =>
+        irrigationRovers.Count > 0 && pesticideRovers.Count > 0 && harvestingRovers.Count > 0 && cropsCarryingRovers.Count > 0;
+
+    private CropFieldData[] Fields => Layout.fields;
+
+    public void SendIrrigators() => SendToOwnFields(irrigationRovers);
+
+    public void SendSprayers() => SendToOwnFields(pesticideRovers);
+
+    /// <summary>A sprayer goes round the fields until it has covered each of them once.</summary>
+    public void SendSprayerOn(PesticideRover rover, int fieldsDone, CropFieldData sprayed)
+    {
+        var next = Fields[(Array.IndexOf(Fields, sprayed) + 1) % Fields.Length];
+        rover.HandleNextField(fieldsDone >= Fields.Length, next.id, next);
+    }
+
+    /// <summary>Shares the fields out evenly; the last harvester also takes those that are left over.</summary>
+    public void SendHarvesters()
+    {
+        var share = Fields.Length / harvestingRovers.Count;
+        for (var i = 0; i < harvestingRovers.Count; i++)
+        {
+            var harvester = harvestingRovers[i];
+            if (harvester.myState != RoverState.None || cropsCarryingRovers[i].myState != RoverState.None)
+                continue;
+
+            var end = i == harvestingRovers.Count - 1 ? Fields.Length : (i + 1) * share;
+            harvester.m_waypoints = Layout.vehicleWaypoints;
+            harvester.m_fieldsToHarvest = Fields[(i * share)..end];
+            harvester.carryingRover = cropsCarryingRovers[i];
+            Send(harvester, Fields[i * share]);
+        }
+    }
+
+    public void SendCarrier(CropsCarryingRover carrier, CropFieldData field)
+    {
+        carrier.m_waypoints = Layout.vehicleWaypoints;
+        Send(carrier, field);
+    }
+
+    /// <summary>Calls everybody but the sprayers back to their pads.</summary>
+    public void Recall()
+    {
+        FarmingRover[] recalled = [.. harvestingRovers, .. cropsCarryingRovers, .. irrigationRovers];
+        foreach (var drone in recalled.Where(drone => drone.myState != RoverState.None))
+            drone.CancelTaskAndReturn();
+    }
+
+    public void Dismiss() => hangar.Destroy();
+
+    private FarmingRover Station(RoverBase pad)
+    {
+        var kind = settings[pad.roverType];
+        var drone = kind.Build<FarmingRover>(hangar);
+        drone.Entity.SetPose(pad.Entity.Position, pad.Entity.Rotation);
+        drone.roverLandingBase = pad;
+        drone.SetData(kind, farm, null, true);
+        return drone;
+    }
+
+    // A drone that is still out finishes its round, rather than jumping back to its pad for the new order.
+    private void SendToOwnFields(IReadOnlyList<FarmingRover> drones)
+    {
+        for (var i = 0; i < drones.Count; i++)
+        {
+            if (drones[i].myState == RoverState.None)
+                Send(drones[i], Fields[i]);
+        }
+    }
+
+    private void Send(FarmingRover drone, CropFieldData field)
+    {
+        drone.SetData(settings[drone.roverLandingBase.roverType], farm, null, true);
+        drone.currentFieldData = field;
+        drone.OnStart();
+    }
+}

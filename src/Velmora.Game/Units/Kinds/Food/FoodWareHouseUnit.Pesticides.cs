@@ -1,0 +1,206 @@
+namespace Velmora.Units;
+
+public sealed partial class FoodWareHouseUnit
+{
+    /// <summary>Seconds after which a production that was short of resources asks again.</summary>
+    private const float RetryPeriod = 60f;
+
+    private readonly FoodWarehouseResearchData warehouseResearchData = ResearchController.GetResearchGroupClass<FoodWarehouseResearchData>(ResearchGroup.FoodWarehouse);
+
+    /// <summary>The production whose request for resources is being answered.</summary>
+    private PesticideProduction? requestedFor;
+
+    /// <summary>Farms that are yet to be restored after a load; their return is no news to the productions.</summary>
+    private int farmsStillToRejoin;
+
+    /// <summary>Pesticides under <c>Veg</c>, medicines under <c>NonVeg</c>.</summary>
+    public OrderedDictionary<FoodType, OrderedDictionary<PesticideType, PesticideProduction>> pesticideProductions { get; private set; } =
+        new() { [FoodType.Veg] = [], [FoodType.NonVeg] = [] };
+
+    private IEnumerable<PesticideProduction> Productions => pesticideProductions.Values.SelectMany(table => table.Values);
+
+    /// <summary>Takes stock of the farms' stores, which stop a production when they are full.</summary>
+    public void UpdatePesticideValues()
+    {
+        foreach (var production in Productions)
+            production.UpdateProduction(PesticideSavedData(production.foodType, production.pesticideType));
+    }
+
+    /// <summary>What the cluster's farms hold (x) and can hold (y) of one pesticide or medicine.</summary>
+    public Vector2 PesticideSavedData(FoodType food, PesticideType type) =>
+        FarmsOf(food).Aggregate(Vector2.Zero, (sum, farm) => sum + farm.PesticideSavedData(type));
+
+    public override void SetUnitData(BaseUnitHolder holder, Entity radius, BaseUnit? clusterCapital, SectorController sector, Entity? clusterRadius)
+    {
+        base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
+        foreach (var group in (ReadOnlySpan<ResearchGroup>)[ResearchGroup.FoodStorageVeg, ResearchGroup.FoodStorageNVeg])
+            ResearchController.GetResearchGroupClass<PesticideResearchData>(group).completedPesticideResearches.ForEach(StartProduction);
+    }
+
+    public override void UpdateValues(BaseUnitHolder holder, int lvl)
+    {
+        base.UpdateValues(holder, lvl);
+        foreach (var production in Productions)
+        {
+            production.modificationData = warehouseResearchData.researchData[production.foodType];
+            if (RecipeOf(production.foodType, production.pesticideType) is { } recipe)
+                production.producedPerCycle = recipe.producedPerCycle[lvl];
+        }
+    }
+
+    public override void OnResearchCompleted(ColonyResearch research)
+    {
+        base.OnResearchCompleted(research);
+        StartProduction(research);
+        UpdatePesticideValues();
+    }
+
+    public override void UnitAddedToCluster(BaseUnit unit)
+    {
+        SetUnitCount();
+        if (farmsStillToRejoin > 0)
+            farmsStillToRejoin--;
+        else
+            RefreshProduction(unit is MeatFarm ? FoodType.NonVeg : FoodType.Veg);
+
+        base.UnitAddedToCluster(unit);
+    }
+
+    public override void RemoveUnitFromList(BaseUnit unit)
+    {
+        base.RemoveUnitFromList(unit);
+        SetUnitCount();
+    }
+
+    public override void UnitReadyUpdate()
+    {
+        foreach (var table in pesticideProductions.Values)
+        {
+            foreach (var production in table.Values)
+            {
+                if (production.pesticideProductionMultiplier > 0)
+                    Advance(production);
+            }
+        }
+
+        base.UnitReadyUpdate();
+    }
+
+    public override void SetSecondaryProduction(List<ResourceUsageData> lessResource)
+    {
+        if (requestedFor is { } production)
+        {
+            production.productionState = lessResource.Count == 0 ? ProductionState.Working : ProductionState.Suspended;
+            production.insufficientResources = lessResource;
+        }
+
+        requestedFor = null;
+        base.SetSecondaryProduction(lessResource);
+    }
+
+    public override ColonyResources GetSecondaryResourceUsage()
+    {
+        var usage = new ColonyResources();
+        foreach (var production in Productions.Where(production => production.productionState != ProductionState.NotStarted))
+            usage.AddResources(BatchCost(production));
+
+        return usage;
+    }
+
+    private static ColonyResources BatchCost(PesticideProduction production) =>
+        new(production.ResourceUsage(), production.pesticideSetProductionMultiplier);
+
+    private PesticideProductionPerLevel? RecipeOf(FoodType food, PesticideType type) =>
+        Array.Find(Settings.allPesticideProductions, recipe => recipe.foodType == food && recipe.pesticideType == type);
+
+    private void StartProduction(ColonyResearch research)
+    {
+        if (research.researchScriptable is not PesticideResearchScriptable asset || RecipeOf(asset.foodType, asset.pesticideType) is not { } recipe)
+            return;
+
+        var table = pesticideProductions[recipe.foodType];
+        if (!table.TryAdd(recipe.pesticideType, new PesticideProduction(recipe, warehouseResearchData.researchData[recipe.foodType], m_Level)))
+            Log.Warning("Production already added");
+
+        SetUnitCount();
+        var production = table[recipe.pesticideType];
+        production.pesticideProductionMultiplier = production.unitCount;
+    }
+
+    private void SetUnitCount()
+    {
+        foreach (var production in Productions)
+            production.unitCount = FarmsOf(production.foodType).Count();
+
+        UpdatePesticideValues();
+    }
+
+    /// <summary>Sets every production of a kind that is not in the middle of a batch to supply all farms.</summary>
+    private void RefreshProduction(FoodType food)
+    {
+        foreach (var production in pesticideProductions[food].Values.Where(production => production.productionState != ProductionState.Working))
+            production.pesticideProductionMultiplier = production.unitCount;
+    }
+
+    private void Advance(PesticideProduction production)
+    {
+        var hasRoom = production.savedAmount < production.MaxSavable;
+        if (hasRoom && production.productionState != ProductionState.NotStarted)
+            production.cycleTime += Time.Delta;
+
+        switch (production.productionState)
+        {
+            case ProductionState.NotStarted when hasRoom:
+            case ProductionState.Suspended when production.cycleTime >= RetryPeriod:
+                RequestResources(production);
+                break;
+            case ProductionState.Working when production.cycleTime >= production.TotalMaxProductionTime():
+                FinishBatch(production);
+                break;
+        }
+    }
+
+    private void RequestResources(PesticideProduction production)
+    {
+        requestedFor = production;
+        production.cycleTime = 0f;
+        production.pesticideSetProductionMultiplier = production.pesticideProductionMultiplier;
+        ResourceManager.FetchResourcesForSecondaryProduction.Raise(BatchCost(production), this);
+    }
+
+    private void FinishBatch(PesticideProduction production)
+    {
+        var isMedicine = production.foodType == FoodType.NonVeg;
+        var amount = production.ProducedAmount();
+        var remainder = ShareOut(production, amount);
+        var name = isMedicine ? "Medicine" : "Pesticide";
+        Log.Info($"{name} Given: {amount} - Remaining {name}: {remainder}");
+        UnitNews.Post(isMedicine ? "notifications_antidote_produced" : "notifications_pesticides_generated", UnitNews.NameOf(production.pesticideType));
+
+        production.productionState = ProductionState.NotStarted;
+        production.cycleTime = 0f;
+        SetUnitCount();
+        production.pesticideProductionMultiplier = production.unitCount;
+    }
+
+    /// <summary>Gives a share to each stricken farm, splits the rest among the others, and returns that rest.</summary>
+    private float ShareOut(PesticideProduction production, float amount)
+    {
+        var type = production.pesticideType;
+        var farms = FarmsOf(production.foodType).ToLookup(farm => farm.RequiresPesticide(type));
+        var shares = Math.Max(1, Maths.RoundToInt(production.pesticideProductionMultiplier));
+        var share = amount / shares;
+
+        foreach (var farm in farms[true].Take(shares))
+        {
+            farm.AddPesticide(type, share);
+            amount -= share;
+        }
+
+        List<FoodProductionUnit> others = [.. farms[false]];
+        if (amount > 0)
+            others.ForEach(farm => farm.AddPesticide(type, amount / others.Count));
+
+        return amount;
+    }
+}
