@@ -7,12 +7,15 @@ internal static class UnitNews
 
     /// <summary>Posts the notification titled <paramref name="key"/>; its body is that key's "_message" text.</summary>
     public static void Post(string key, params object[] parameters) =>
-        NotificationController.AddNotification.Raise(new NotificationData(Text(key + "_message", parameters), Text(key)));
+        NotificationController.AddNotification.Raise(
+            new NotificationData(Text(key + "_message", parameters), Text(key))
+        );
 
     public static void Announce(VoiceType voice) => GameSoundController.PlayVoice.Raise(voice);
 
     public static LocalizedString Text(string key, params object[] parameters) =>
         Localization.LocalizeString(Table, key, parameters);
 
-    public static LocalizedString NameOf(PesticideType type) => Text(Constants.LocalKeys.EnumKeys.PesticideTypeKey[type]);
+    public static LocalizedString NameOf(PesticideType type) =>
+        Text(Constants.LocalKeys.EnumKeys.PesticideTypeKey[type]);
 }

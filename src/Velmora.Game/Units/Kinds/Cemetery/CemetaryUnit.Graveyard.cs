@@ -72,7 +72,9 @@ public sealed partial class CemetaryUnit
             return;
 
         var garage = graveyard.buildingEntryWaypoint.Entity;
-        hearse = Templates.Instantiate(graveyard.vehicleTemplate, garage.Position, garage.Rotation, graveyard.roversParent).Require<HearseRover>();
+        hearse = Templates
+            .Instantiate(graveyard.vehicleTemplate, garage.Position, garage.Rotation, graveyard.roversParent)
+            .Require<HearseRover>();
         ListenUntilDestroyed(hearse.onReachGraveyardEntrance, isEntering => MoveGates(graveyard, isOpen: isEntering));
         ListenUntilDestroyed(hearse.onReachGraveyardWaypoint, isEntering => MoveGates(graveyard, isOpen: !isEntering));
         ListenUntilDestroyed(hearse.onCoffinsPlaced, count => PlaceCoffin(graveyard, count - 1));

@@ -27,7 +27,8 @@ public sealed partial class CemetaryUnit
 
     public override float AutoServiceRatio() => RoomRatio(isAuto: true);
 
-    public override List<UnitType> listOfAutoService() => IsAutomated ? [UnitType.Apartments, UnitType.CommunicationTower] : [];
+    public override List<UnitType> listOfAutoService() =>
+        IsAutomated ? [UnitType.Apartments, UnitType.CommunicationTower] : [];
 
     public override bool AutoServiceUnlocked(BaseUnit unit, bool levelLocked) => IsAutomated;
 
@@ -44,7 +45,9 @@ public sealed partial class CemetaryUnit
             return true;
         }
 
-        var roomiest = rovers.Where(rover => rover.CanProvideReService(unit)).MaxBy(rover => rover.PreRerouteServiceCount());
+        var roomiest = rovers
+            .Where(rover => rover.CanProvideReService(unit))
+            .MaxBy(rover => rover.PreRerouteServiceCount());
         if (roomiest is not null && SpareSeats(roomiest) > 0)
             AddStop(roomiest, unit);
         else if (IdleRovers > 0)
@@ -62,7 +65,9 @@ public sealed partial class CemetaryUnit
 
         if (autoServiceQueData.Count < MaxRoverCount(false))
             Launch(unit, isAuto: true);
-        else if (autoServiceQueData.Keys.Cast<CemeteryRover>().FirstOrDefault(rover => SpareSeats(rover) > 0) is { } rover)
+        else if (
+            autoServiceQueData.Keys.Cast<CemeteryRover>().FirstOrDefault(rover => SpareSeats(rover) > 0) is { } rover
+        )
             AddStop(rover, unit);
     }
 
@@ -90,11 +95,13 @@ public sealed partial class CemetaryUnit
     public override List<BaseUnit> GetQueuedUnits(bool autoService) => TakeWaitingList(autoService);
 
     protected override BaseUnit? NextTripFromHome(CitizenCarryingRover rover) =>
-        (IsAutomatic(rover) ? UnfinishedTarget(rover) : null) ?? QueueOf(rover).TakeWaiting(unit => unit.DeadCount() > 0);
+        (IsAutomatic(rover) ? UnfinishedTarget(rover) : null)
+        ?? QueueOf(rover).TakeWaiting(unit => unit.DeadCount() > 0);
 
     private int SpareSeats(CemeteryRover rover) => rover.carryingCapacity - LoadOf(rover);
 
-    private float RoomRatio(bool isAuto) => 1f - (currentPeopleCount + CitizensUnderWay(isAuto)) / (float)CurrentMaxCapacity();
+    private float RoomRatio(bool isAuto) =>
+        1f - (currentPeopleCount + CitizensUnderWay(isAuto)) / (float)CurrentMaxCapacity();
 
     private void AddStop(CemeteryRover rover, BaseUnit unit)
     {

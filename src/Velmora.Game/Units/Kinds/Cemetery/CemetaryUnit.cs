@@ -6,8 +6,12 @@ public sealed partial class CemetaryUnit() : CitizenProcessingUnit(UnitServices.
     private const string RoverCapacityRow = "unit_info_each_rover_carrying_capacity";
     private const string CapacityRow = "unit_info_max_number_of_dead_bodies";
 
-    private readonly CemeteryResearchData research = ResearchController.GetResearchGroupClass<CemeteryResearchData>(ResearchGroup.Cemetery);
-    private readonly OtherAutoServiceData autoServices = ResearchController.GetResearchGroupClass<OtherAutoServiceData>(ResearchGroup.AutoOtherServices);
+    private readonly CemeteryResearchData research = ResearchController.GetResearchGroupClass<CemeteryResearchData>(
+        ResearchGroup.Cemetery
+    );
+    private readonly OtherAutoServiceData autoServices = ResearchController.GetResearchGroupClass<OtherAutoServiceData>(
+        ResearchGroup.AutoOtherServices
+    );
 
     public int currentPeopleCount => listOfCitizens.Count;
 
@@ -25,7 +29,9 @@ public sealed partial class CemetaryUnit() : CitizenProcessingUnit(UnitServices.
     public override string ToolTipString() => "tooltip_cemetery_unit_data_info";
 
     public override int CurrentMaxCapacity() =>
-        Maths.RoundToInt(research.GetFloat(CemeteryResearchType.BuildingCapacity) * Settings.maxCapacityPerLevel[LevelIndex]);
+        Maths.RoundToInt(
+            research.GetFloat(CemeteryResearchType.BuildingCapacity) * Settings.maxCapacityPerLevel[LevelIndex]
+        );
 
     public override float CurrentIncarserationTime() => Settings.maxCycleTimePerCycle[LevelIndex];
 
@@ -35,7 +41,10 @@ public sealed partial class CemetaryUnit() : CitizenProcessingUnit(UnitServices.
     public override float GetProcessSpeed() =>
         currentPeopleCount == 0
             ? 0f
-            : research.GetFloat(CemeteryResearchType.ProcessSpeed) * Settings.maxWormsPerSetPerLevel[LevelIndex] * CurrentMaxCapacity() / currentPeopleCount;
+            : research.GetFloat(CemeteryResearchType.ProcessSpeed)
+                * Settings.maxWormsPerSetPerLevel[LevelIndex]
+                * CurrentMaxCapacity()
+                / currentPeopleCount;
 
     /// <summary>The share of the oldest body's decomposition that is still to come.</summary>
     public override float TimerFillAmount()
@@ -43,7 +52,11 @@ public sealed partial class CemetaryUnit() : CitizenProcessingUnit(UnitServices.
         if (currentPeopleCount == 0)
             return 0f;
 
-        var periodsLeft = GetInCarserationTime() - listOfCitizens[0].incarceratedFor - 1 + cycleIncarserationTime / CurrentIncarserationTime();
+        var periodsLeft =
+            GetInCarserationTime()
+            - listOfCitizens[0].incarceratedFor
+            - 1
+            + cycleIncarserationTime / CurrentIncarserationTime();
         return periodsLeft / GetInCarserationTime();
     }
 

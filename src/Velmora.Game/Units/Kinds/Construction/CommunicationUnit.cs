@@ -82,7 +82,12 @@ public sealed class CommunicationUnit : ConstructionUnit
     }
 
     protected override ConstructionLevel LevelAt(int lvl) =>
-        new(Settings.constructionRovers[lvl], Settings.maxConstructionDrones[lvl], Settings.maxRoverPerBuildings[lvl], Settings.maxQueableBuildings[lvl]);
+        new(
+            Settings.constructionRovers[lvl],
+            Settings.maxConstructionDrones[lvl],
+            Settings.maxRoverPerBuildings[lvl],
+            Settings.maxQueableBuildings[lvl]
+        );
 
     private void OnDroneReached(BaseRover rover) => WaitToDestroyRover(0f, rover);
 }

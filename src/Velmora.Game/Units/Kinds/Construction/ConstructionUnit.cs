@@ -13,7 +13,8 @@ public abstract partial class ConstructionUnit : DepartmentUnit
     private bool placedWhilePaused;
     private bool isGamePaused;
 
-    public ConstructionResearchData constructionResearch { get; } = ResearchController.GetResearchGroupClass<ConstructionResearchData>(ResearchGroup.Construction);
+    public ConstructionResearchData constructionResearch { get; } =
+        ResearchController.GetResearchGroupClass<ConstructionResearchData>(ResearchGroup.Construction);
 
     public ConstructionQueueDictionary queuedUnits { get; } = [];
 
@@ -25,7 +26,9 @@ public abstract partial class ConstructionUnit : DepartmentUnit
 
     /// <summary>Research shortens construction with a negative percentage.</summary>
     private float ConstructionTimeFactor =>
-        ResearchValues.Increase(constructionResearch.GetFloat(ConstructionResearchType.ConstructionTimeReductionPercent));
+        ResearchValues.Increase(
+            constructionResearch.GetFloat(ConstructionResearchType.ConstructionTimeReductionPercent)
+        );
 
     public int m_maxConstructionRover() => RoverLimit(Level);
 
@@ -43,7 +46,9 @@ public abstract partial class ConstructionUnit : DepartmentUnit
 
     public void UnitDeleteRequested(BaseUnit targetUnit)
     {
-        targetUnit.unitDestructionSpeedIncrease = constructionResearch.GetFloat(ConstructionResearchType.DestructionSpeedIncreasePercent);
+        targetUnit.unitDestructionSpeedIncrease = constructionResearch.GetFloat(
+            ConstructionResearchType.DestructionSpeedIncreasePercent
+        );
         OnRequested(targetUnit, RoverFunction.Destruction);
     }
 
@@ -90,7 +95,10 @@ public abstract partial class ConstructionUnit : DepartmentUnit
     public override void WriteSaveData(BaseUnitData data)
     {
         base.WriteSaveData(data);
-        data.queuedBuildingsConstruction = [.. queuedUnits.Select(job => new QueuedID(job.Value) { buildingID = job.Key.m_unitID })];
+        data.queuedBuildingsConstruction =
+        [
+            .. queuedUnits.Select(job => new QueuedID(job.Value) { buildingID = job.Key.m_unitID }),
+        ];
     }
 
     public override void SetLoadedData(BaseUnitData data)
@@ -180,8 +188,14 @@ public abstract partial class ConstructionUnit : DepartmentUnit
     private int RoverLimit(ConstructionLevel level)
     {
         // The difficulty value is 1 when the difficulty says nothing, so only 2 or more counts.
-        var bonus = Maths.RoundToInt(GameController._inst?.GetDifficultyValueOneOrValue(DifficultySettings.DifficultyAsspect.constructionRoverCount) ?? 1f);
-        return level.MaxRovers + constructionResearch.GetInt(ConstructionResearchType.ExtraDroneCount) + (bonus >= 2 ? bonus : 0);
+        var bonus = Maths.RoundToInt(
+            GameController._inst?.GetDifficultyValueOneOrValue(
+                DifficultySettings.DifficultyAsspect.constructionRoverCount
+            ) ?? 1f
+        );
+        return level.MaxRovers
+            + constructionResearch.GetInt(ConstructionResearchType.ExtraDroneCount)
+            + (bonus >= 2 ? bonus : 0);
     }
 
     private int QueueLimit(ConstructionLevel level) =>
@@ -189,7 +203,9 @@ public abstract partial class ConstructionUnit : DepartmentUnit
 
     private float FlyingSpeed(ConstructionLevel level) =>
         level.Rover.movementSpeed
-        * ResearchValues.Increase(constructionResearch.GetFloat(ConstructionResearchType.RoverFlyingSpeedIncreasePercent));
+        * ResearchValues.Increase(
+            constructionResearch.GetFloat(ConstructionResearchType.RoverFlyingSpeedIncreasePercent)
+        );
 
     private void QueueJob(BaseUnit site, RoverFunction function)
     {
@@ -216,5 +232,10 @@ public abstract partial class ConstructionUnit : DepartmentUnit
     }
 
     /// <summary>What one level of a construction department can do, before research.</summary>
-    protected readonly record struct ConstructionLevel(ConstructionRoverSettings Rover, int MaxRovers, int RoversPerJob, int MaxJobs);
+    protected readonly record struct ConstructionLevel(
+        ConstructionRoverSettings Rover,
+        int MaxRovers,
+        int RoversPerJob,
+        int MaxJobs
+    );
 }

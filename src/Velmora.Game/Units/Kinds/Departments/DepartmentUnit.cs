@@ -33,7 +33,11 @@ public abstract class DepartmentUnit : OccupationalUnits
     public override void WriteSaveData(BaseUnitData data)
     {
         base.WriteSaveData(data);
-        data.allDronesData = [.. Save(allCurrentRovers, isAutoService: false), .. Save(allAutoCurrentRovers, isAutoService: true)];
+        data.allDronesData =
+        [
+            .. Save(allCurrentRovers, isAutoService: false),
+            .. Save(allAutoCurrentRovers, isAutoService: true),
+        ];
     }
 
     protected override void OnDestroy()

@@ -16,5 +16,6 @@ internal static class Fleet
 
     /// <summary>Those of the rovers that can be given another building, nearest to <paramref name="unit"/> first.</summary>
     public static List<T> RedirectableTo<T>(this IEnumerable<T> rovers, BaseUnit unit)
-        where T : BaseRover => [.. rovers.Where(rover => rover.CanRedirect).OrderBy(rover => rover.DistanceFromUnit(unit))];
+        where T : BaseRover =>
+        [.. rovers.Where(rover => rover.CanRedirect).OrderBy(rover => rover.DistanceFromUnit(unit))];
 }

@@ -78,7 +78,8 @@ public sealed class ShelterUnit : DepartmentUnit
     public void SendShelterRover(BaseUnit unit)
     {
         var settings = Settings.shelterRoverSetting[LevelIndex];
-        CreateRover<ShelterRover>(settings).SetRoverData(settings, this, unit, rover => WaitToDestroyRover(0f, rover), true);
+        CreateRover<ShelterRover>(settings)
+            .SetRoverData(settings, this, unit, rover => WaitToDestroyRover(0f, rover), true);
     }
 
     /// <summary>The stay uses up the stores in proportion to how full the shelter was.</summary>

@@ -7,7 +7,11 @@ public sealed class FarmCrew
     private readonly IReadOnlyDictionary<RoverType, FarmingRoverSettings> settings;
     private readonly Entity hangar;
 
-    public FarmCrew(VegetableAndGrainFarm farm, FarmUnitSettings layout, IReadOnlyDictionary<RoverType, FarmingRoverSettings> settings)
+    public FarmCrew(
+        VegetableAndGrainFarm farm,
+        FarmUnitSettings layout,
+        IReadOnlyDictionary<RoverType, FarmingRoverSettings> settings
+    )
     {
         this.farm = farm;
         this.settings = settings;
@@ -30,7 +34,10 @@ public sealed class FarmCrew
     public IReadOnlyList<CropsCarryingRover> cropsCarryingRovers { get; }
 
     public bool IsComplete =>
-        irrigationRovers.Count > 0 && pesticideRovers.Count > 0 && harvestingRovers.Count > 0 && cropsCarryingRovers.Count > 0;
+        irrigationRovers.Count > 0
+        && pesticideRovers.Count > 0
+        && harvestingRovers.Count > 0
+        && cropsCarryingRovers.Count > 0;
 
     private CropFieldData[] Fields => Layout.fields;
 

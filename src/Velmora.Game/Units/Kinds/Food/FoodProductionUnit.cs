@@ -12,9 +12,13 @@ public abstract class FoodProductionUnit(ResearchGroup researchGroup, AlertType 
     /// <summary>How many farms of one class in a cluster can be stricken at once, per colony level.</summary>
     private static readonly int[] MaxOutbreaksPerLevel = [1, 2, 2, 3, 3];
 
-    private readonly FarmResearchData farmResearchData = ResearchController.GetResearchGroupClass<FarmResearchData>(researchGroup);
-    private readonly OtherAutoServiceData otherAutoService = ResearchController.GetResearchGroupClass<OtherAutoServiceData>(ResearchGroup.AutoOtherServices);
-    private readonly FoodWarehouseResearchData foodWarehouseData = ResearchController.GetResearchGroupClass<FoodWarehouseResearchData>(ResearchGroup.FoodWarehouse);
+    private readonly FarmResearchData farmResearchData = ResearchController.GetResearchGroupClass<FarmResearchData>(
+        researchGroup
+    );
+    private readonly OtherAutoServiceData otherAutoService =
+        ResearchController.GetResearchGroupClass<OtherAutoServiceData>(ResearchGroup.AutoOtherServices);
+    private readonly FoodWarehouseResearchData foodWarehouseData =
+        ResearchController.GetResearchGroupClass<FoodWarehouseResearchData>(ResearchGroup.FoodWarehouse);
 
     private Action<FoodType, float>? produceFood;
 
@@ -54,7 +58,9 @@ public abstract class FoodProductionUnit(ResearchGroup researchGroup, AlertType 
 
     /// <summary>Whether the farm is stricken by this kind and has too little to be rid of it.</summary>
     public bool RequiresPesticide(PesticideType type) =>
-        HasOutbreak && type == Outbreak && (StoreOf(type) is not { } store || store.storedAmount < DosesToCure * store.usedAmount);
+        HasOutbreak
+        && type == Outbreak
+        && (StoreOf(type) is not { } store || store.storedAmount < DosesToCure * store.usedAmount);
 
     public void AddPesticide(PesticideType pesticideType, float amount)
     {
@@ -69,7 +75,13 @@ public abstract class FoodProductionUnit(ResearchGroup researchGroup, AlertType 
     public Vector2 PesticideSavedData(PesticideType type) =>
         StoreOf(type) is { } store ? new(store.storedAmount, store.TotalStorage()) : Vector2.Zero;
 
-    public override void SetUnitData(BaseUnitHolder holder, Entity radius, BaseUnit? clusterCapital, SectorController sector, Entity? clusterRadius)
+    public override void SetUnitData(
+        BaseUnitHolder holder,
+        Entity radius,
+        BaseUnit? clusterCapital,
+        SectorController sector,
+        Entity? clusterRadius
+    )
     {
         base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
         productionCycleTime = m_perLevelProductionCycle;
@@ -79,7 +91,11 @@ public abstract class FoodProductionUnit(ResearchGroup researchGroup, AlertType 
     {
         base.UpdateValues(holder, lvl);
         var definition = (FoodProductionScriptable)holder.baseSettings;
-        SetProduction(definition.m_perLevelFoodProduction.ElementAtOrDefault(lvl), definition.perLevelProductionCycle, lvl);
+        SetProduction(
+            definition.m_perLevelFoodProduction.ElementAtOrDefault(lvl),
+            definition.perLevelProductionCycle,
+            lvl
+        );
 
         foreach (var (type, perLevel) in definition.pesticideFarmSettings)
         {
@@ -143,7 +159,8 @@ public abstract class FoodProductionUnit(ResearchGroup researchGroup, AlertType 
     /// <summary>Draws one of the first <paramref name="kinds"/> kinds of pest or infection, all equally likely.</summary>
     protected static PesticideType DrawKind(int kinds) => (PesticideType)Rng.Range(0, Math.Max(1, kinds));
 
-    protected bool IsSparedByResearch() => Roll(WarehouseResearch.GetFloat(FoodWareHouseResearchType.PestAttackReduction));
+    protected bool IsSparedByResearch() =>
+        Roll(WarehouseResearch.GetFloat(FoodWareHouseResearchType.PestAttackReduction));
 
     protected UnitPesticideData? StoreOf(PesticideType type) => pesticideUnitData.GetValueOrDefault(type);
 

@@ -5,7 +5,8 @@ public sealed partial class FoodWareHouseUnit
     /// <summary>Seconds after which a production that was short of resources asks again.</summary>
     private const float RetryPeriod = 60f;
 
-    private readonly FoodWarehouseResearchData warehouseResearchData = ResearchController.GetResearchGroupClass<FoodWarehouseResearchData>(ResearchGroup.FoodWarehouse);
+    private readonly FoodWarehouseResearchData warehouseResearchData =
+        ResearchController.GetResearchGroupClass<FoodWarehouseResearchData>(ResearchGroup.FoodWarehouse);
 
     /// <summary>The production whose request for resources is being answered.</summary>
     private PesticideProduction? requestedFor;
@@ -14,10 +15,14 @@ public sealed partial class FoodWareHouseUnit
     private int farmsStillToRejoin;
 
     /// <summary>Pesticides under <c>Veg</c>, medicines under <c>NonVeg</c>.</summary>
-    public OrderedDictionary<FoodType, OrderedDictionary<PesticideType, PesticideProduction>> pesticideProductions { get; private set; } =
-        new() { [FoodType.Veg] = [], [FoodType.NonVeg] = [] };
+    public OrderedDictionary<FoodType, OrderedDictionary<PesticideType, PesticideProduction>> pesticideProductions
+    {
+        get;
+        private set;
+    } = new() { [FoodType.Veg] = [], [FoodType.NonVeg] = [] };
 
-    private IEnumerable<PesticideProduction> Productions => pesticideProductions.Values.SelectMany(table => table.Values);
+    private IEnumerable<PesticideProduction> Productions =>
+        pesticideProductions.Values.SelectMany(table => table.Values);
 
     /// <summary>Takes stock of the farms' stores, which stop a production when they are full.</summary>
     public void UpdatePesticideValues()
@@ -30,11 +35,21 @@ public sealed partial class FoodWareHouseUnit
     public Vector2 PesticideSavedData(FoodType food, PesticideType type) =>
         FarmsOf(food).Aggregate(Vector2.Zero, (sum, farm) => sum + farm.PesticideSavedData(type));
 
-    public override void SetUnitData(BaseUnitHolder holder, Entity radius, BaseUnit? clusterCapital, SectorController sector, Entity? clusterRadius)
+    public override void SetUnitData(
+        BaseUnitHolder holder,
+        Entity radius,
+        BaseUnit? clusterCapital,
+        SectorController sector,
+        Entity? clusterRadius
+    )
     {
         base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
-        foreach (var group in (ReadOnlySpan<ResearchGroup>)[ResearchGroup.FoodStorageVeg, ResearchGroup.FoodStorageNVeg])
-            ResearchController.GetResearchGroupClass<PesticideResearchData>(group).completedPesticideResearches.ForEach(StartProduction);
+        foreach (
+            var group in (ReadOnlySpan<ResearchGroup>)[ResearchGroup.FoodStorageVeg, ResearchGroup.FoodStorageNVeg]
+        )
+            ResearchController
+                .GetResearchGroupClass<PesticideResearchData>(group)
+                .completedPesticideResearches.ForEach(StartProduction);
     }
 
     public override void UpdateValues(BaseUnitHolder holder, int lvl)
@@ -101,7 +116,9 @@ public sealed partial class FoodWareHouseUnit
     public override ColonyResources GetSecondaryResourceUsage()
     {
         var usage = new ColonyResources();
-        foreach (var production in Productions.Where(production => production.productionState != ProductionState.NotStarted))
+        foreach (
+            var production in Productions.Where(production => production.productionState != ProductionState.NotStarted)
+        )
             usage.AddResources(BatchCost(production));
 
         return usage;
@@ -115,11 +132,19 @@ public sealed partial class FoodWareHouseUnit
 
     private void StartProduction(ColonyResearch research)
     {
-        if (research.researchScriptable is not PesticideResearchScriptable asset || RecipeOf(asset.foodType, asset.pesticideType) is not { } recipe)
+        if (
+            research.researchScriptable is not PesticideResearchScriptable asset
+            || RecipeOf(asset.foodType, asset.pesticideType) is not { } recipe
+        )
             return;
 
         var table = pesticideProductions[recipe.foodType];
-        if (!table.TryAdd(recipe.pesticideType, new PesticideProduction(recipe, warehouseResearchData.researchData[recipe.foodType], m_Level)))
+        if (
+            !table.TryAdd(
+                recipe.pesticideType,
+                new PesticideProduction(recipe, warehouseResearchData.researchData[recipe.foodType], m_Level)
+            )
+        )
             Log.Warning("Production already added");
 
         SetUnitCount();
@@ -138,7 +163,10 @@ public sealed partial class FoodWareHouseUnit
     /// <summary>Sets every production of a kind that is not in the middle of a batch to supply all farms.</summary>
     private void RefreshProduction(FoodType food)
     {
-        foreach (var production in pesticideProductions[food].Values.Where(production => production.productionState != ProductionState.Working))
+        foreach (
+            var production in pesticideProductions[food]
+                .Values.Where(production => production.productionState != ProductionState.Working)
+        )
             production.pesticideProductionMultiplier = production.unitCount;
     }
 
@@ -175,7 +203,10 @@ public sealed partial class FoodWareHouseUnit
         var remainder = ShareOut(production, amount);
         var name = isMedicine ? "Medicine" : "Pesticide";
         Log.Info($"{name} Given: {amount} - Remaining {name}: {remainder}");
-        UnitNews.Post(isMedicine ? "notifications_antidote_produced" : "notifications_pesticides_generated", UnitNews.NameOf(production.pesticideType));
+        UnitNews.Post(
+            isMedicine ? "notifications_antidote_produced" : "notifications_pesticides_generated",
+            UnitNews.NameOf(production.pesticideType)
+        );
 
         production.productionState = ProductionState.NotStarted;
         production.cycleTime = 0f;

@@ -7,7 +7,13 @@ public sealed partial class FoodWareHouseUnit : OccupationalUnits
     public static readonly Signal<FoodType, float> FoodAdded = new();
 
     public OrderedDictionary<FoodType, float> storedFood { get; private set; } =
-        new() { [FoodType.NonVeg] = 0f, [FoodType.Veg] = 0f, [FoodType.None] = 0f, [FoodType.Grain] = 0f };
+        new()
+        {
+            [FoodType.NonVeg] = 0f,
+            [FoodType.Veg] = 0f,
+            [FoodType.None] = 0f,
+            [FoodType.Grain] = 0f,
+        };
 
     /// <summary>The capacity for each kind of food.</summary>
     public float perLevelFoodStorage => Settings.allLevelUnitstorage[LevelIndex];
@@ -46,7 +52,8 @@ public sealed partial class FoodWareHouseUnit : OccupationalUnits
             return;
 
         Log.Info($"[FOOD] Food Reduced {type} {amount}");
-        List<FoodType> kinds = type == FoodType.None ? [.. storedFood.Keys.OrderByDescending(kind => storedFood[kind])] : [type];
+        List<FoodType> kinds =
+            type == FoodType.None ? [.. storedFood.Keys.OrderByDescending(kind => storedFood[kind])] : [type];
         foreach (var kind in kinds)
         {
             var taken = Math.Min(amount, storedFood[kind]);
@@ -71,9 +78,11 @@ public sealed partial class FoodWareHouseUnit : OccupationalUnits
 
     public float PerCycleGrainUsage() => ActiveFarms<MeatFarm>().Sum(farm => farm.grainUsage);
 
-    public float PerCycleHotProduction() => ActiveFarms<VegetableAndGrainFarm>().Sum(farm => farm.GetHotCropExtraction());
+    public float PerCycleHotProduction() =>
+        ActiveFarms<VegetableAndGrainFarm>().Sum(farm => farm.GetHotCropExtraction());
 
-    public float PerCycleColdProduction() => ActiveFarms<VegetableAndGrainFarm>().Sum(farm => farm.GetColdCropExtraction());
+    public float PerCycleColdProduction() =>
+        ActiveFarms<VegetableAndGrainFarm>().Sum(farm => farm.GetColdCropExtraction());
 
     /// <summary>The infected meat farms of the cluster for <c>NonVeg</c>, else its infested crop farms.</summary>
     public int OutbreakCount(FoodType food) => FarmsOf(food).Count(farm => farm.HasOutbreak);

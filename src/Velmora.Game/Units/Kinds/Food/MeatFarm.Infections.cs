@@ -27,11 +27,14 @@ public sealed partial class MeatFarm
 
     public PesticideType InfectedType() => Outbreak;
 
-    public InfectionAttackData GetCurrentInfectionInfo() => HasOutbreak ? Definition.infectionDataDictionary[Outbreak] : NoInfection;
+    public InfectionAttackData GetCurrentInfectionInfo() =>
+        HasOutbreak ? Definition.infectionDataDictionary[Outbreak] : NoInfection;
 
     /// <summary>Seconds until an infection of the flock spreads again.</summary>
     public float GetInfectionTimer() =>
-        IsFlockInfected ? meatFarmData.infectionInfectTime + GetCurrentInfectionInfo().infectionTimer - GameManager.gameTotalTime : 0f;
+        IsFlockInfected
+            ? meatFarmData.infectionInfectTime + GetCurrentInfectionInfo().infectionTimer - GameManager.gameTotalTime
+            : 0f;
 
     public int GetAnimalInfectedCount()
     {
@@ -68,7 +71,11 @@ public sealed partial class MeatFarm
         }
         else
         {
-            Herd.health = Maths.Clamp(Herd.health - infection.infectionPower * FullHealth, MinInfectedHerdHealth, FullHealth);
+            Herd.health = Maths.Clamp(
+                Herd.health - infection.infectionPower * FullHealth,
+                MinInfectedHerdHealth,
+                FullHealth
+            );
             UnitNews.Post("notifications_slaughter_animals_sick", UnitNews.NameOf(type));
         }
     }

@@ -29,7 +29,9 @@ public sealed partial class MeatFarm() : FoodProductionUnit(ResearchGroup.NonVeg
     public override float ExtractionWithEfficiency =>
         meatFarmData.animalFarmState switch
         {
-            AnimalFarmState.LayingEggs => base.ExtractionWithEfficiency * GetAnimalHealth(AnimalType.Breading) / FullHealth,
+            AnimalFarmState.LayingEggs => base.ExtractionWithEfficiency
+                * GetAnimalHealth(AnimalType.Breading)
+                / FullHealth,
             AnimalFarmState.HatchingEggs => ExtractionEfficiency * GetMeatPerAnimal() * meatFarmData.currentEggs,
             _ => ExtractionEfficiency * GetMeatPerAnimal() * Herd.count * Herd.health / FullHealth,
         };
@@ -40,10 +42,13 @@ public sealed partial class MeatFarm() : FoodProductionUnit(ResearchGroup.NonVeg
 
     public override float GetRoundTimer() => m_perLevelProductionCycle - FarmResearch.cycleTimeReduction;
 
-    public override bool IsSuccessfullCycle() => base.IsSuccessfullCycle() && grainProductionMultiplier >= MinGrainShare;
+    public override bool IsSuccessfullCycle() =>
+        base.IsSuccessfullCycle() && grainProductionMultiplier >= MinGrainShare;
 
     public int GetEggsPerAnimal() =>
-        Maths.RoundToInt(meatFarmData.eggMultiplier * Definition.eggsPerAnimal[LevelIndex] + FarmResearch.extraEggCount);
+        Maths.RoundToInt(
+            meatFarmData.eggMultiplier * Definition.eggsPerAnimal[LevelIndex] + FarmResearch.extraEggCount
+        );
 
     public float GetMeatPerAnimal() =>
         Math.Abs(mySector.GetTemperatureEffectsOnFood(FoodType.NonVeg))
@@ -59,9 +64,16 @@ public sealed partial class MeatFarm() : FoodProductionUnit(ResearchGroup.NonVeg
 
     public int GetAnimalCount(AnimalType type) => type == AnimalType.Breading ? Flock.Count : Herd.count;
 
-    public float GetAnimalHealth(AnimalType type) => type == AnimalType.Breading ? Flock.DefaultIfEmpty().Average() : Herd.health;
+    public float GetAnimalHealth(AnimalType type) =>
+        type == AnimalType.Breading ? Flock.DefaultIfEmpty().Average() : Herd.health;
 
-    public override void SetUnitData(BaseUnitHolder holder, Entity radius, BaseUnit? clusterCapital, SectorController sector, Entity? clusterRadius)
+    public override void SetUnitData(
+        BaseUnitHolder holder,
+        Entity radius,
+        BaseUnit? clusterCapital,
+        SectorController sector,
+        Entity? clusterRadius
+    )
     {
         base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
         GrowFlock();
@@ -146,7 +158,8 @@ public sealed partial class MeatFarm() : FoodProductionUnit(ResearchGroup.NonVeg
         UnitNews.Post("notifications_meat_produced");
     }
 
-    private static int Survivors(int count, float percentLost) => Maths.RoundToInt(count * ResearchValues.Decrease(percentLost));
+    private static int Survivors(int count, float percentLost) =>
+        Maths.RoundToInt(count * ResearchValues.Decrease(percentLost));
 
     private void GrowFlock()
     {

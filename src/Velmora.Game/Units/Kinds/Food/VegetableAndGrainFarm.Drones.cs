@@ -21,8 +21,11 @@ public sealed partial class VegetableAndGrainFarm
     public List<VehicleWaypoint> GetPath(VehicleWaypoint source, VehicleWaypoint destination) =>
         NonWeightedGraph.GetPath(vehicleWaypoints, source, destination);
 
-    public void OnHarvestingRoverReachedField(HarvestingRover rover, CropsCarryingRover carryingRover, CropFieldData field) =>
-        drones?.SendCarrier(carryingRover, field);
+    public void OnHarvestingRoverReachedField(
+        HarvestingRover rover,
+        CropsCarryingRover carryingRover,
+        CropFieldData field
+    ) => drones?.SendCarrier(carryingRover, field);
 
     public void OnDoneSprinklingPesticides(PesticideRover rover, int fieldsDoneCount, CropFieldData fieldData) =>
         drones?.SendSprayerOn(rover, fieldsDoneCount, fieldData);

@@ -64,7 +64,8 @@ public sealed partial class VegetableAndGrainFarm
     {
         var cycle = Rng.Range(0, PestCycleDraws);
         Log.Info($"Infest Select Cycle is {cycle}");
-        selectedCycleForInfestation = !IsSparedByResearch() && cycle is >= FirstPestCycle and <= LastPestCycle ? cycle : null;
+        selectedCycleForInfestation =
+            !IsSparedByResearch() && cycle is >= FirstPestCycle and <= LastPestCycle ? cycle : null;
     }
 
     private void ForceStartInfestation()
@@ -90,7 +91,12 @@ public sealed partial class VegetableAndGrainFarm
     {
         LoseYield(percent);
         var fullHarvest = SiteEfficiency * Extraction;
-        OnFoodDestroyed.Raise(FoodType.Veg, this, pestYieldReduction, fullHarvest > 0 ? pestYieldReduction / fullHarvest * 100f : 0f);
+        OnFoodDestroyed.Raise(
+            FoodType.Veg,
+            this,
+            pestYieldReduction,
+            fullHarvest > 0 ? pestYieldReduction / fullHarvest * 100f : 0f
+        );
     }
 
     private void Spray(PestInfection pest)

@@ -29,10 +29,14 @@ public sealed partial class VegetableAndGrainFarm() : FoodProductionUnit(Researc
     public float grainProduction => Definition.perLevelGrainProduction.ElementAtOrDefault(LevelIndex);
 
     /// <summary>Seconds until the harvest.</summary>
-    public float GetProductionCycleTime => productionCycleTime + m_perLevelProductionCycle * (ExtractionCycleCount() - cycleCount);
+    public float GetProductionCycleTime =>
+        productionCycleTime + m_perLevelProductionCycle * (ExtractionCycleCount() - cycleCount);
 
     public override float Extraction =>
-        disasterProductionMultiplier * Math.Abs(foodTempProductionMultiplier) * m_BaseProduction * ResearchValues.Increase(FarmResearch.foodProductionIncreaseFactor);
+        disasterProductionMultiplier
+        * Math.Abs(foodTempProductionMultiplier)
+        * m_BaseProduction
+        * ResearchValues.Increase(FarmResearch.foodProductionIncreaseFactor);
 
     public override float ExtractionWithEfficiency => Math.Max(0f, GrossHarvest - pestYieldReduction);
 
@@ -41,7 +45,9 @@ public sealed partial class VegetableAndGrainFarm() : FoodProductionUnit(Researc
     {
         get
         {
-            var effect = mySector.GetTemperatureEffectsOnFood(m_MyUnitType == UnitType.VegetableFarm ? FoodType.Veg : FoodType.Grain);
+            var effect = mySector.GetTemperatureEffectsOnFood(
+                m_MyUnitType == UnitType.VegetableFarm ? FoodType.Veg : FoodType.Grain
+            );
             var isHot = effect > 0;
             var factor = Math.Abs(effect);
             if (factor < NeutralTemperatureEffect && (isHot ? IsHeatHardened : IsColdHardened))
@@ -58,9 +64,11 @@ public sealed partial class VegetableAndGrainFarm() : FoodProductionUnit(Researc
 
     /// <summary>The production cycles from one harvest to the next.</summary>
     public int ExtractionCycleCount() =>
-        Definition.productionAfterCycleCount[LevelIndex] - Maths.RoundToInt(FarmResearch.cycleTimeReduction / m_perLevelProductionCycle);
+        Definition.productionAfterCycleCount[LevelIndex]
+        - Maths.RoundToInt(FarmResearch.cycleTimeReduction / m_perLevelProductionCycle);
 
-    public float GetSecondaryProduced() => Extraction > 0 ? grainProduction * ExtractionWithEfficiency / Extraction : 0f;
+    public float GetSecondaryProduced() =>
+        Extraction > 0 ? grainProduction * ExtractionWithEfficiency / Extraction : 0f;
 
     public float GetColdCropExtraction() => foodTempProductionMultiplier < -1f ? ExtractionWithEfficiency : 0f;
 
@@ -73,7 +81,8 @@ public sealed partial class VegetableAndGrainFarm() : FoodProductionUnit(Researc
         if (!forUI || state == TemperatureState.Normal)
             return state;
 
-        var research = state == TemperatureState.Hot ? FarmResearch.hotWeatherMultiplier : FarmResearch.coldWeatherMultiplier;
+        var research =
+            state == TemperatureState.Hot ? FarmResearch.hotWeatherMultiplier : FarmResearch.coldWeatherMultiplier;
         return research > 0 ? TemperatureState.Cold : TemperatureState.Normal;
     }
 
@@ -87,7 +96,13 @@ public sealed partial class VegetableAndGrainFarm() : FoodProductionUnit(Researc
 
     public override float GetUnitFreezingFactor() => IsColdHardened ? 0f : base.GetUnitFreezingFactor();
 
-    public override void SetUnitData(BaseUnitHolder holder, Entity radius, BaseUnit? clusterCapital, SectorController sector, Entity? clusterRadius)
+    public override void SetUnitData(
+        BaseUnitHolder holder,
+        Entity radius,
+        BaseUnit? clusterCapital,
+        SectorController sector,
+        Entity? clusterRadius
+    )
     {
         base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
         SelectRandomCycleForInfestation();

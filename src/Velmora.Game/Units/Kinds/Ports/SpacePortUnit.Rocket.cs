@@ -23,7 +23,9 @@ public sealed partial class SpacePortUnit
 
     /// <summary>Local to the building, so that a flight follows it when it is moved.</summary>
     private Vector3 PadPosition =>
-        baseUnitReferences.Part(0) is { } pad ? Entity.InverseTransformPoint(pad.Position) : RocketSettings.roverLocalPosition;
+        baseUnitReferences.Part(0) is { } pad
+            ? Entity.InverseTransformPoint(pad.Position)
+            : RocketSettings.roverLocalPosition;
 
     private Vector3 OrbitPosition => PadPosition + Vector3.Up * RocketSettings.roverMaxHeight;
 
@@ -51,7 +53,10 @@ public sealed partial class SpacePortUnit
         GameSoundController.PlayUnitSFX.Raise(sound);
 
         flight?.Kill();
-        flight = Tween.MoveLocal(ship, to, FlightEffort / RocketSettings.roverMoveSpeed).WithCurve(easing).OnComplete(EndFlight);
+        flight = Tween
+            .MoveLocal(ship, to, FlightEffort / RocketSettings.roverMoveSpeed)
+            .WithCurve(easing)
+            .OnComplete(EndFlight);
 
         void EndFlight()
         {

@@ -8,7 +8,8 @@ public sealed partial class SpacePortUnit : OccupationalUnits
 
     private const string StoppedTimer = "--:--";
 
-    private readonly PopulationResearchData populationResearch = ResearchController.GetResearchGroupClass<PopulationResearchData>(ResearchGroup.Population);
+    private readonly PopulationResearchData populationResearch =
+        ResearchController.GetResearchGroupClass<PopulationResearchData>(ResearchGroup.Population);
     private readonly CustomLocalizedString timerString = new();
 
     /// <summary>Seconds until the next landing.</summary>
@@ -43,7 +44,13 @@ public sealed partial class SpacePortUnit : OccupationalUnits
         return timerString;
     }
 
-    public override void SetUnitData(BaseUnitHolder holder, Entity radius, BaseUnit? clusterCapital, SectorController sector, Entity? clusterRadius)
+    public override void SetUnitData(
+        BaseUnitHolder holder,
+        Entity radius,
+        BaseUnit? clusterCapital,
+        SectorController sector,
+        Entity? clusterRadius
+    )
     {
         base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
         spacePortCycleTime = perLevelCycleTime;
@@ -111,7 +118,11 @@ public sealed partial class SpacePortUnit : OccupationalUnits
         OnSpaceportLanded.Raise(group.count);
 
         cycleCount++;
-        spacePortCycleTime = perLevelCycleTime * ResearchValues.Decrease(populationResearch.GetFloat(PopulationResearchType.SpacePortTimeReductionPercent));
+        spacePortCycleTime =
+            perLevelCycleTime
+            * ResearchValues.Decrease(
+                populationResearch.GetFloat(PopulationResearchType.SpacePortTimeReductionPercent)
+            );
         TutorialManager.Report(TutorialCondition.First_Shuttle_Arrived, TutorialID.FIRST_SHUTTLE_WITH_PEOPLE_ARRIVED);
     }
 

@@ -88,7 +88,11 @@ public sealed class TradeCenter : BaseUnit
 
     /// <summary>How far the convoy stands above its pads where it changes speed.</summary>
     private float CreepHeight(Entity rovers) =>
-        Maths.Clamp(RoverSettings.firstCheck - (rovers.Children.Count > 0 ? rovers.Children[0].LocalPosition.Y : 0f), 0f, RoverSettings.buildingHeight);
+        Maths.Clamp(
+            RoverSettings.firstCheck - (rovers.Children.Count > 0 ? rovers.Children[0].LocalPosition.Y : 0f),
+            0f,
+            RoverSettings.buildingHeight
+        );
 
     private IEnumerator<Wait> RoversUp(Entity rovers)
     {

@@ -3,7 +3,8 @@ namespace Velmora.Units;
 /// <summary>Cures infected citizens, and sends an ambulance rover on a round for show.</summary>
 public sealed class HealthClinicUnit : ProvisionalUnit
 {
-    private readonly HealthClinicResearchData research = ResearchController.GetResearchGroupClass<HealthClinicResearchData>(ResearchGroup.HealthClinic);
+    private readonly HealthClinicResearchData research =
+        ResearchController.GetResearchGroupClass<HealthClinicResearchData>(ResearchGroup.HealthClinic);
     private readonly List<BaseRover> ambulances = [];
 
     public HospitalRoverSettings? hospitalRover { get; set; }

@@ -3,7 +3,9 @@ namespace Velmora.Units;
 /// <summary>A theatre, circus, amusement park or water park: gives citizens their recreation.</summary>
 public sealed class RecreationalUnit : ProvisionalUnit
 {
-    private readonly RecreationResearchData research = ResearchController.GetResearchGroupClass<RecreationResearchData>(ResearchGroup.Recreation);
+    private readonly RecreationResearchData research = ResearchController.GetResearchGroupClass<RecreationResearchData>(
+        ResearchGroup.Recreation
+    );
 
     public override int GetBaseProvisionCapacity() =>
         Maths.RoundToInt(research.unitEnhancementData[m_MyUnitType] / 100f * citizensCoveredEveryCycle);

@@ -7,7 +7,9 @@ internal static class Lodging
     public static List<Person> PeopleAtHome(this BaseUnit home) => home.peopleList.FindAll(StaysAtHome);
 
     public static List<Person> PeopleExposedToDisaster(this BaseUnit home) =>
-        home.peopleList.FindAll(person => StaysAtHome(person) && person.personState == PersonState.Normal && person.inDisaster);
+        home.peopleList.FindAll(person =>
+            StaysAtHome(person) && person.personState == PersonState.Normal && person.inDisaster
+        );
 
     public static List<Person> PeopleCalledToShelter(this BaseUnit home) =>
         home.peopleList.FindAll(person => StaysAtHome(person) && (person.inDisaster || person.inShelter));

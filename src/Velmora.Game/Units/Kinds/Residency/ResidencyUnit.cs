@@ -6,7 +6,8 @@ public abstract class ResidencyUnit : BaseUnit
     private const float UninhabitableHealth = 5f;
     private const float SoundHealth = 75f;
 
-    private readonly RecycleResearchData recycleResearchData = ResearchController.GetResearchGroupClass<RecycleResearchData>(ResearchGroup.Recycle);
+    private readonly RecycleResearchData recycleResearchData =
+        ResearchController.GetResearchGroupClass<RecycleResearchData>(ResearchGroup.Recycle);
 
     private int reducedCapacity;
 

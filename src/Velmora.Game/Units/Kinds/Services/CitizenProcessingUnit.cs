@@ -44,7 +44,11 @@ public abstract class CitizenProcessingUnit(UnitServices serviceType, UnitServic
     public override bool CanProvideService(BaseUnit unit) =>
         ServiceAvailable
         && FreePlaces > quedBuildingData.quedBuildings.Sum(CitizensWaitingAt)
-        && (IdleRovers > 0 || allCurrentRovers.Exists(rover => rover.CanRedirect) || quedBuildingData.quedBuildings.Count < ServiceQueSize());
+        && (
+            IdleRovers > 0
+            || allCurrentRovers.Exists(rover => rover.CanRedirect)
+            || quedBuildingData.quedBuildings.Count < ServiceQueSize()
+        );
 
     public override CustomLocalizedString UnitSecondaryTimeString()
     {
@@ -138,10 +142,12 @@ public abstract class CitizenProcessingUnit(UnitServices serviceType, UnitServic
     }
 
     /// <summary>The citizens on board a rover, and those at the buildings that it is booked for.</summary>
-    protected int LoadOf(CitizenCarryingRover rover) => rover.PassengerCount + QueueOf(rover).BookingsOf(rover).Sum(CitizensWaitingAt);
+    protected int LoadOf(CitizenCarryingRover rover) =>
+        rover.PassengerCount + QueueOf(rover).BookingsOf(rover).Sum(CitizensWaitingAt);
 
     protected int CitizensUnderWay(bool isAuto) =>
-        Queue(isAuto).Keys.Cast<CitizenCarryingRover>().Sum(LoadOf) + Queue(isAuto).quedBuildings.Sum(CitizensWaitingAt);
+        Queue(isAuto).Keys.Cast<CitizenCarryingRover>().Sum(LoadOf)
+        + Queue(isAuto).quedBuildings.Sum(CitizensWaitingAt);
 
     /// <summary>The building that an automatic rover has just left, when it still has citizens for which there is room.</summary>
     protected BaseUnit? UnfinishedTarget(ServiceRover rover) =>

@@ -2,7 +2,12 @@ namespace Velmora.Units;
 
 /// <summary>The weather station: forecasts the coming days, and thaws frozen buildings with antifreeze.</summary>
 public sealed class DefrostUnit()
-    : ElementServiceUnit(UnitServices.Defrost, UnitServices.AutoDefrost, ResearchGroup.DefrostUnit, ResearchGroup.AutoDefrostUnit)
+    : ElementServiceUnit(
+        UnitServices.Defrost,
+        UnitServices.AutoDefrost,
+        ResearchGroup.DefrostUnit,
+        ResearchGroup.AutoDefrostUnit
+    )
 {
     public int weatherDaysToShow => Settings.weatherDaysToShow[LevelIndex];
 
@@ -19,9 +24,13 @@ public sealed class DefrostUnit()
     public override bool IsLevelEnough(BaseUnit unit) => unit.antiFreezeRequiredForUnit <= FleetLoad;
 
     public override List<TitleValueInfo> RoverData(bool forUpgrade) =>
-        [.. base.RoverData(forUpgrade), LevelRow("unit_info_forecast_capacity", forUpgrade, lvl => Settings.weatherDaysToShow[lvl])];
+        [
+            .. base.RoverData(forUpgrade),
+            LevelRow("unit_info_forecast_capacity", forUpgrade, lvl => Settings.weatherDaysToShow[lvl]),
+        ];
 
-    protected override float NeedOf(BaseUnit unit) => unit.RequiresFrostBiteService() ? unit.antiFreezeRequiredForUnit : 0f;
+    protected override float NeedOf(BaseUnit unit) =>
+        unit.RequiresFrostBiteService() ? unit.antiFreezeRequiredForUnit : 0f;
 
     protected override ElementLevel LevelAt(int lvl) =>
         new(

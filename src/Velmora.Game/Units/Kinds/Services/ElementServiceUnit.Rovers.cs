@@ -15,7 +15,9 @@ public abstract partial class ElementServiceUnit
     public override BaseUnit? NextUnitToServe(ServiceRover rover)
     {
         var next = PeekAtHub(IsAutomatic(rover), UnitRequiresService);
-        return next is not null && ((ElementServiceRover)rover).foamLeft >= NeedOf(next) ? base.NextUnitToServe(rover) : null;
+        return next is not null && ((ElementServiceRover)rover).foamLeft >= NeedOf(next)
+            ? base.NextUnitToServe(rover)
+            : null;
     }
 
     public override void RoverReturned(ServiceRover rover)

@@ -11,8 +11,11 @@ public abstract partial class ElementServiceUnit(
     /// <summary>Seconds that a job takes longer for each level that the department lags behind the colony.</summary>
     private const float SecondsPerLevelBehind = 5f;
 
-    private readonly FireResearchData research = ResearchController.GetResearchGroupClass<FireResearchData>(researchGroup);
-    private readonly AutoServiceResearchData autoServiceData = ResearchController.GetResearchGroupClass<AutoServiceResearchData>(autoResearchGroup);
+    private readonly FireResearchData research = ResearchController.GetResearchGroupClass<FireResearchData>(
+        researchGroup
+    );
+    private readonly AutoServiceResearchData autoServiceData =
+        ResearchController.GetResearchGroupClass<AutoServiceResearchData>(autoResearchGroup);
 
     private float currentFireCycleTime;
 
@@ -24,7 +27,9 @@ public abstract partial class ElementServiceUnit(
     /// <summary>Counted in foam, not in rovers.</summary>
     public override int AvailableServiceSlots =>
         Maths.RoundToInt(FoamToGive() * IdleRovers)
-        + Rovers<ElementServiceRover>(isAuto: false).Where(rover => rover.CanRedirect).Sum(rover => Maths.RoundToInt(rover.foamLeft));
+        + Rovers<ElementServiceRover>(isAuto: false)
+            .Where(rover => rover.CanRedirect)
+            .Sum(rover => Maths.RoundToInt(rover.foamLeft));
 
     protected override float RoverRechargeTime => Level.RechargeTime;
 
@@ -61,7 +66,8 @@ public abstract partial class ElementServiceUnit(
         if (storedFoam < need || !ServiceAvailable)
             return false;
 
-        return AvailableServiceSlots >= need || (FleetLoad >= need && quedBuildingData.quedBuildings.Count < ServiceQueSize());
+        return AvailableServiceSlots >= need
+            || (FleetLoad >= need && quedBuildingData.quedBuildings.Count < ServiceQueSize());
     }
 
     public override int MaxLevelServable()
@@ -124,10 +130,12 @@ public abstract partial class ElementServiceUnit(
 
     protected override int ResearchExtraRovers() => research.GetInt(FireResearchType.IncreaseRoverCount);
 
-    private float SpeedAt(int lvl) => LevelAt(lvl).Rover.movementSpeed * research.GetFloat(FireResearchType.RoverSpeedIncreaseFactor);
+    private float SpeedAt(int lvl) =>
+        LevelAt(lvl).Rover.movementSpeed * research.GetFloat(FireResearchType.RoverSpeedIncreaseFactor);
 
     private float LoadAt(int lvl) =>
-        LevelAt(lvl).Rover.foamCarryingCapacity * ResearchValues.Increase(research.GetInt(FireResearchType.ExtraFoamCapacity));
+        LevelAt(lvl).Rover.foamCarryingCapacity
+        * ResearchValues.Increase(research.GetInt(FireResearchType.ExtraFoamCapacity));
 
     private float WorkTimeAt(int lvl) =>
         LevelAt(lvl).Rover.timeToTakeOutFire / research.GetFloat(FireResearchType.FireDroneExtinguishSpeed)

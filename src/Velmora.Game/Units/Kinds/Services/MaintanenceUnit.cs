@@ -3,7 +3,8 @@ namespace Velmora.Units;
 /// <summary>Repairs buildings up to its own level, one rover to a building.</summary>
 public sealed class MaintanenceUnit() : ServiceUnit(UnitServices.Maintenance, UnitServices.AutoMaintance)
 {
-    private readonly AutoServiceResearchData autoServiceData = ResearchController.GetResearchGroupClass<AutoServiceResearchData>(ResearchGroup.AutoMaintenance);
+    private readonly AutoServiceResearchData autoServiceData =
+        ResearchController.GetResearchGroupClass<AutoServiceResearchData>(ResearchGroup.AutoMaintenance);
 
     public override string RoverDataTitle => "unit_info_maintenance_rover_data";
 
@@ -20,7 +21,8 @@ public sealed class MaintanenceUnit() : ServiceUnit(UnitServices.Maintenance, Un
 
     public override bool IsLevelEnough(BaseUnit unit) => m_Level >= unit.m_Level;
 
-    public override float ServiceRatio(BaseUnit unit) => QueueRatio(unit, quedBuildingData.QueuedService(), HasAutoQueue);
+    public override float ServiceRatio(BaseUnit unit) =>
+        QueueRatio(unit, quedBuildingData.QueuedService(), HasAutoQueue);
 
     public override bool AutoServiceUnlocked(BaseUnit unit, bool levelLocked) =>
         base.AutoServiceUnlocked(unit, levelLocked) && (!levelLocked || IsLevelEnough(unit));
@@ -59,9 +61,11 @@ public sealed class MaintanenceUnit() : ServiceUnit(UnitServices.Maintenance, Un
 
     private float Research(MaintenanceResearchType type) => maintenanceResearchData.GetFloat(type);
 
-    private float SpeedAt(int lvl) => Settings.allLevelDroneSettings[lvl].movementSpeed * Research(MaintenanceResearchType.RoverSpeed);
+    private float SpeedAt(int lvl) =>
+        Settings.allLevelDroneSettings[lvl].movementSpeed * Research(MaintenanceResearchType.RoverSpeed);
 
-    private float HealingAt(int lvl) => Settings.allLevelDroneSettings[lvl].unitHealMultiplier * Research(MaintenanceResearchType.WorkSpeed);
+    private float HealingAt(int lvl) =>
+        Settings.allLevelDroneSettings[lvl].unitHealMultiplier * Research(MaintenanceResearchType.WorkSpeed);
 
     private bool SendRover(BaseUnit unit, bool isAuto)
     {

@@ -5,8 +5,11 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
 {
     private const string RoverCapacityRow = "unit_info_rover_criminal_carrying_capacity";
 
-    private readonly SecurityResearchData research = ResearchController.GetResearchGroupClass<SecurityResearchData>(ResearchGroup.SecurityDep);
-    private readonly AutoServiceResearchData autoServiceData = ResearchController.GetResearchGroupClass<AutoServiceResearchData>(ResearchGroup.AutoSecurityDep);
+    private readonly SecurityResearchData research = ResearchController.GetResearchGroupClass<SecurityResearchData>(
+        ResearchGroup.SecurityDep
+    );
+    private readonly AutoServiceResearchData autoServiceData =
+        ResearchController.GetResearchGroupClass<AutoServiceResearchData>(ResearchGroup.AutoSecurityDep);
 
     /// <summary>The health band in which the station was last found; bands run from the healthiest down.</summary>
     private int lastHealthState;
@@ -21,17 +24,23 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
             var rovers = Rovers<SecurityRovers>(isAuto: false).ToList();
             var seats =
                 IdleRovers * RoverSettings.carryingCapacity
-                + rovers.Where(rover => rover.myState == RoverState.Returning).Sum(rover => rover.AvailableServiceSlot());
+                + rovers
+                    .Where(rover => rover.myState == RoverState.Returning)
+                    .Sum(rover => rover.AvailableServiceSlot());
 
             if (seats > FreePlaces)
-                seats = FreePlaces - rovers.Select(rover => rover.targetBaseUnit).OfType<BaseUnit>().Distinct().Sum(CitizensWaitingAt);
+                seats =
+                    FreePlaces
+                    - rovers.Select(rover => rover.targetBaseUnit).OfType<BaseUnit>().Distinct().Sum(CitizensWaitingAt);
 
             return Math.Max(0, seats);
         }
     }
 
     public override CannotDeleteReason CannotDeleteReason =>
-        !IsProvidingService && listOfCitizens.Count > 0 ? CannotDeleteReason.SecurityHasPrisoners : base.CannotDeleteReason;
+        !IsProvidingService && listOfCitizens.Count > 0
+            ? CannotDeleteReason.SecurityHasPrisoners
+            : base.CannotDeleteReason;
 
     protected override float RoverSpeedFactor => research.GetFloat(SecurityResearchType.RoverSpeedIncreaseFactor);
     protected override float RoverCapacityFactor => research.GetFloat(SecurityResearchType.CarryCapacity);
@@ -51,9 +60,14 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
     public override int ServiceQueSize() => research.GetInt(SecurityResearchType.QueSizeIncrease);
 
     public override float ServiceRatio(BaseUnit unit) =>
-        QueueRatio(unit, quedBuildingData.quedBuildings.Count, research.GetFloat(SecurityResearchType.AutoSecurityCount) > 0);
+        QueueRatio(
+            unit,
+            quedBuildingData.quedBuildings.Count,
+            research.GetFloat(SecurityResearchType.AutoSecurityCount) > 0
+        );
 
-    public override bool CanProvideAutoService(BaseUnit unit) => base.CanProvideAutoService(unit) && FreePlaces > TotalAutoService();
+    public override bool CanProvideAutoService(BaseUnit unit) =>
+        base.CanProvideAutoService(unit) && FreePlaces > TotalAutoService();
 
     public override bool ProvideService(BaseUnit unit)
     {

@@ -11,7 +11,8 @@ public abstract partial class ServiceUnit
         data.quedBuildingsData = BookingIDs(quedBuildingData);
         data.autoQuedBuildingsData = BookingIDs(autoServiceQueData);
         data.queuedUnitsIds = IDs(quedBuildingData.quedBuildings);
-        data.autoQueuedUnitsIds = autoServiceQueData.quedBuildings.Count > 0 ? IDs(autoServiceQueData.quedBuildings) : null;
+        data.autoQueuedUnitsIds =
+            autoServiceQueData.quedBuildings.Count > 0 ? IDs(autoServiceQueData.quedBuildings) : null;
     }
 
     public override void SetLoadedData(BaseUnitData data)
@@ -62,11 +63,17 @@ public abstract partial class ServiceUnit
         return ids;
     }
 
-    private void RestoreQueue(bool isAuto, OrderedDictionary<int, List<int>> bookings, List<int> waiting, Func<int, BaseUnit?> findUnit)
+    private void RestoreQueue(
+        bool isAuto,
+        OrderedDictionary<int, List<int>> bookings,
+        List<int> waiting,
+        Func<int, BaseUnit?> findUnit
+    )
     {
         foreach (var (roverID, unitIDs) in bookings)
         {
-            var rover = Rovers<ServiceRover>(isAuto).FirstOrDefault(rover => rover.RoverID == roverID && !IsRetired(rover));
+            var rover = Rovers<ServiceRover>(isAuto)
+                .FirstOrDefault(rover => rover.RoverID == roverID && !IsRetired(rover));
             foreach (var unit in unitIDs.Select(findUnit).OfType<BaseUnit>())
             {
                 if (rover is not null)

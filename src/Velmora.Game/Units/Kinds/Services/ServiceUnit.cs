@@ -58,12 +58,14 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
     /// <summary>The building types whose automatic service has been researched.</summary>
     public abstract List<UnitType> listOfAutoService();
 
-    public virtual bool AutoServiceUnlocked(BaseUnit unit, bool levelLocked) => listOfAutoService().Contains(unit.m_MyUnitType);
+    public virtual bool AutoServiceUnlocked(BaseUnit unit, bool levelLocked) =>
+        listOfAutoService().Contains(unit.m_MyUnitType);
 
     public virtual bool CanProvideAutoService(BaseUnit unit) =>
         AutoServiceUnlocked(unit, true) && ServiceAvailable && !this.IsLockedDown() && !unit.IsLockedDown();
 
-    public string AvailableAutoServiceDrones() => $"{MaxRoverCount(false) - autoServiceQueData.Count}/{MaxRoverCount(false)}";
+    public string AvailableAutoServiceDrones() =>
+        $"{MaxRoverCount(false) - autoServiceQueData.Count}/{MaxRoverCount(false)}";
 
     public virtual int TotalAutoService() =>
         autoServiceQueData.quedBuildings.Count + autoServiceQueData.Values.Sum(bookings => bookings.Count);
@@ -118,7 +120,11 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
         base.OnDisasterStart(naturalEvent);
 
         var dropped = CancellableBuildings().Union(PendingAutomaticBuildings()).Where(unit => unit.IsAlive).ToList();
-        foreach (var rover in autoServiceQueData.Keys.Where(rover => rover.myState is RoverState.ReadyToMove or RoverState.Moving).ToList())
+        foreach (
+            var rover in autoServiceQueData
+                .Keys.Where(rover => rover.myState is RoverState.ReadyToMove or RoverState.Moving)
+                .ToList()
+        )
             rover.CancelRequest();
 
         autoServiceQueData.quedBuildings.Clear();
@@ -145,7 +151,9 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
 
     /// <summary>Whether the rover is on its way to the building or at work on it.</summary>
     protected bool IsServing(ServiceRover rover, BaseUnit unit) =>
-        rover.targetBaseUnit == unit && !IsRetired(rover) && rover.myState is not (RoverState.ReadyToReturn or RoverState.Returning);
+        rover.targetBaseUnit == unit
+        && !IsRetired(rover)
+        && rover.myState is not (RoverState.ReadyToReturn or RoverState.Returning);
 
     /// <summary>Puts a building on a rover's list and marks it as being served.</summary>
     protected void Book(ServiceRover rover, BaseUnit unit)
@@ -212,7 +220,9 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
 
     /// <summary>A row whose value follows from the level alone.</summary>
     protected TitleValueInfo LevelRow(string key, bool forUpgrade, Func<int, float> valueAt) =>
-        forUpgrade ? InfoRows.Upgrade(key, valueAt(LevelIndex), valueAt(NextLevelIndex)) : InfoRows.Row(key, valueAt(LevelIndex));
+        forUpgrade
+            ? InfoRows.Upgrade(key, valueAt(LevelIndex), valueAt(NextLevelIndex))
+            : InfoRows.Row(key, valueAt(LevelIndex));
 
     /// <summary>An upgrade row whose present value rises by as much as its per-level table does.</summary>
     protected TitleValueInfo RaisedRow(string key, int current, Func<int, int> tableAt) =>
@@ -230,6 +240,10 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
 
     private IEnumerable<BaseUnit> PendingAutomaticBuildings() =>
         autoServiceQueData
-            .SelectMany(entry => entry.Value.Where(unit => unit != entry.Key.targetBaseUnit || entry.Key.myState is RoverState.ReadyToMove or RoverState.Moving))
+            .SelectMany(entry =>
+                entry.Value.Where(unit =>
+                    unit != entry.Key.targetBaseUnit || entry.Key.myState is RoverState.ReadyToMove or RoverState.Moving
+                )
+            )
             .Concat(autoServiceQueData.quedBuildings);
 }

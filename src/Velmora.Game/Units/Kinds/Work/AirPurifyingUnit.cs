@@ -8,7 +8,8 @@ public sealed class AirPurifyingUnit : OccupationalUnits
     public float Efficiency => GetOccupationalEfficiencyWithoutEmployment() * HealthFactor;
 
     public float baseRecycleAmount =>
-        m_BaseRecycleAmount * ResearchValues.Increase(pollutionData.GetFloat(PollutionResearchType.PollutionClearingIncrease));
+        m_BaseRecycleAmount
+        * ResearchValues.Increase(pollutionData.GetFloat(PollutionResearchType.PollutionClearingIncrease));
 
     public float recycleAmount => baseRecycleAmount * Efficiency;
 

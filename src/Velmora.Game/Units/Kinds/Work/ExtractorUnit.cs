@@ -9,9 +9,12 @@ public class ExtractorUnit : OccupationalUnits
     /// <summary>From this much freezing, in percent, a building is too cold to catch fire.</summary>
     private const float FireproofFreezing = 25f;
 
-    private readonly ResourceResearchData resourceResearch = ResearchController.GetResearchGroupClass<ResourceResearchData>(ResearchGroup.Resources);
-    private readonly ResourceResearchData resourceUsageResearch = ResearchController.GetResearchGroupClass<ResourceResearchData>(ResearchGroup.ResourceUsageReduction);
-    private readonly RecycleResearchData recycleResearchData = ResearchController.GetResearchGroupClass<RecycleResearchData>(ResearchGroup.Recycle);
+    private readonly ResourceResearchData resourceResearch =
+        ResearchController.GetResearchGroupClass<ResourceResearchData>(ResearchGroup.Resources);
+    private readonly ResourceResearchData resourceUsageResearch =
+        ResearchController.GetResearchGroupClass<ResourceResearchData>(ResearchGroup.ResourceUsageReduction);
+    private readonly RecycleResearchData recycleResearchData =
+        ResearchController.GetResearchGroupClass<RecycleResearchData>(ResearchGroup.Recycle);
 
     private float productionMultiplier = 1f;
     private float naturalEventMultiplier = 1f;
@@ -35,7 +38,12 @@ public class ExtractorUnit : OccupationalUnits
     public float ExtractionEfficiency => SiteEfficiency * TemperatureDisasterEfficiency;
 
     public float CurrentExtractionWithEfficiency =>
-        GetOccupationalEfficiency() * HealthFactor * productionMultiplier * GetEnvironmentalEfficiency() * TemperatureDisasterEfficiency * Extraction;
+        GetOccupationalEfficiency()
+        * HealthFactor
+        * productionMultiplier
+        * GetEnvironmentalEfficiency()
+        * TemperatureDisasterEfficiency
+        * Extraction;
 
     public float TemperatureDisasterEfficiency =>
         mySector.GetTemperatureEffectOnResourceProduction(m_MyUnitType) * naturalEventMultiplier;
@@ -170,12 +178,16 @@ public class ExtractorUnit : OccupationalUnits
     /// <summary>Takes on the effects of a disaster that starts, or that is under way in a loaded game.</summary>
     protected virtual void SufferDisaster(BaseNaturalEvent naturalEvent)
     {
-        if (naturalEvent.ProductionEfficiencyMultiplier(this) is { } factors && factors.TryGetValue(m_MyUnitType, out var factor))
+        if (
+            naturalEvent.ProductionEfficiencyMultiplier(this) is { } factors
+            && factors.TryGetValue(m_MyUnitType, out var factor)
+        )
             naturalEventMultiplier = factor;
     }
 
     protected override float NextEmployementPercent(int totalCount, float increasePercent) =>
-        base.NextEmployementPercent(totalCount, increasePercent) * ResearchValues.Decrease(resourceResearch.employeeDecrease);
+        base.NextEmployementPercent(totalCount, increasePercent)
+        * ResearchValues.Decrease(resourceResearch.employeeDecrease);
 
     protected void SetProduction(float amount, IReadOnlyList<float> cycleTimes, int lvl)
     {

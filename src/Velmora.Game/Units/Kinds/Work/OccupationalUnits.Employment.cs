@@ -20,7 +20,11 @@ public partial class OccupationalUnits
 
     private float StaffedEfficiency =>
         FullEfficiency
-        + (IsFull ? Workforce.MaxBonus : Workforce.Bonus(GetWorkingPeopleCount(), GetMinPeopleCount(), GetMaxPeopleCount()));
+        + (
+            IsFull
+                ? Workforce.MaxBonus
+                : Workforce.Bonus(GetWorkingPeopleCount(), GetMinPeopleCount(), GetMaxPeopleCount())
+        );
 
     public bool HasLowEmpEfficiency() => EmployeeEfficiency < RequiredEfficiency;
 
@@ -111,7 +115,12 @@ public partial class OccupationalUnits
     private void UpdateEmployEfficiency() => EmployeeEfficiency = StaffedEfficiency;
 
     private void SetCurrentMinEmployee() =>
-        autoEmploymentMinimum = Workforce.MinimumAfter(CycleCount, GetMinPeopleCount(), GetMaxPeopleCount(), NextEmployementPercent);
+        autoEmploymentMinimum = Workforce.MinimumAfter(
+            CycleCount,
+            GetMinPeopleCount(),
+            GetMaxPeopleCount(),
+            NextEmployementPercent
+        );
 
     private void CheckWorkforce()
     {

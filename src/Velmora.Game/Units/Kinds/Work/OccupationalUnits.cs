@@ -41,7 +41,8 @@ public partial class OccupationalUnits : BaseUnit
     }
 
     /// <summary>False while construction rovers are raising or replacing the model.</summary>
-    protected bool HasStandingModel => m_MyState is not (UnitState.none or UnitState.UnitPlacing or UnitState.Upgrading);
+    protected bool HasStandingModel =>
+        m_MyState is not (UnitState.none or UnitState.UnitPlacing or UnitState.Upgrading);
 
     protected float HealthFactor => Factor(UnitEfficiencyType.Health);
 
@@ -196,7 +197,10 @@ public partial class OccupationalUnits : BaseUnit
     private void UpdateRecreationEfficiency()
     {
         var isJudged = peopleList.Count >= 2 && CycleCount >= 1;
-        SetEfficiency(UnitEfficiencyType.Recreation, isJudged ? morale.Evaluate(peopleList, CycleCount) : FullEfficiency);
+        SetEfficiency(
+            UnitEfficiencyType.Recreation,
+            isJudged ? morale.Evaluate(peopleList, CycleCount) : FullEfficiency
+        );
     }
 
     private void UpdateResourceEfficiency()

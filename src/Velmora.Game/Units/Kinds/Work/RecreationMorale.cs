@@ -14,10 +14,16 @@ public sealed class RecreationMorale
     {
         var neglectedGroups = workers
             .GroupBy(worker => worker.recreationCycleCount)
-            .Where(group => IsAtLeastHalf(group.Count(), workers.Count) && group.Key != 0 && group.Key % cycleCount == 0)
+            .Where(group =>
+                IsAtLeastHalf(group.Count(), workers.Count) && group.Key != 0 && group.Key % cycleCount == 0
+            )
             .Where(group => IsAtLeastHalf(group.Count(worker => worker.recreationNotProvided), group.Count()));
 
-        Penalties = new(neglectedGroups.Select(group => KeyValuePair.Create(group.Key, Penalties.GetValueOrDefault(group.Key) + PenaltyStep)));
+        Penalties = new(
+            neglectedGroups.Select(group =>
+                KeyValuePair.Create(group.Key, Penalties.GetValueOrDefault(group.Key) + PenaltyStep)
+            )
+        );
         return 100 - Math.Min(Penalties.Values.Sum(), MaxPenalty);
     }
 

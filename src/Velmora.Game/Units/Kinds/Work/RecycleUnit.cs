@@ -3,7 +3,8 @@ namespace Velmora.Units;
 /// <summary>A sewer processor or garbage disposal: removes waste from the colony's totals at a fixed period.</summary>
 public sealed class RecycleUnit : OccupationalUnits
 {
-    private readonly RecycleResearchData recycleResearchData = ResearchController.GetResearchGroupClass<RecycleResearchData>(ResearchGroup.Recycle);
+    private readonly RecycleResearchData recycleResearchData =
+        ResearchController.GetResearchGroupClass<RecycleResearchData>(ResearchGroup.Recycle);
 
     /// <summary>Seconds until the next cleaning.</summary>
     public float recycleTime { get; private set; }

@@ -12,7 +12,8 @@ public sealed class StorageUnit : ColonyStorageUnit
     private const float WreckedHealthPercent = 10f;
     private const float WreckedCapacityFactor = 0.9f;
 
-    private readonly ResourceResearchData resourceResearch = ResearchController.GetResearchGroupClass<ResourceResearchData>(ResearchGroup.StorageSizeIncrease);
+    private readonly ResourceResearchData resourceResearch =
+        ResearchController.GetResearchGroupClass<ResourceResearchData>(ResearchGroup.StorageSizeIncrease);
 
     private float perLevelBaseStorageCapacity;
     private bool isNotEnoughIronDone;
@@ -84,7 +85,10 @@ public sealed class StorageUnit : ColonyStorageUnit
     {
         base.HitByNaturalEvent(naturalEvent);
         LosePercent(naturalEvent.ResourcesDestroyedPercentage(this));
-        if (naturalEvent.ResourcesLostPercentage(this) is { } losses && losses.TryGetValue(m_ResourceType, out var percent))
+        if (
+            naturalEvent.ResourcesLostPercentage(this) is { } losses
+            && losses.TryGetValue(m_ResourceType, out var percent)
+        )
             LosePercent(percent);
     }
 
@@ -119,7 +123,10 @@ public sealed class StorageUnit : ColonyStorageUnit
         }
         else if (!isNotEnoughIronDone && !TutorialManager.IsTutorialCompleted(TutorialID.CONSTRUCT_COMM_TOWER))
         {
-            TutorialManager.Report(TutorialCondition.Not_Enough_Iron_For_Comm_Tower, TutorialID.NOT_ENOUGH_IRON_FOR_COMM_TOWER);
+            TutorialManager.Report(
+                TutorialCondition.Not_Enough_Iron_For_Comm_Tower,
+                TutorialID.NOT_ENOUGH_IRON_FOR_COMM_TOWER
+            );
             isNotEnoughIronDone = true;
         }
     }

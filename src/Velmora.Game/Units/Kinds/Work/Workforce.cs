@@ -33,7 +33,12 @@ public static class Workforce
     }
 
     /// <param name="stepSize">The workers that a rise adds, from the maximum workforce and the rise's percent.</param>
-    public static MinimumWorkforce MinimumAfter(int cycleCount, int minimum, int maximum, Func<int, float, float> stepSize)
+    public static MinimumWorkforce MinimumAfter(
+        int cycleCount,
+        int minimum,
+        int maximum,
+        Func<int, float, float> stepSize
+    )
     {
         var count = minimum;
         var nextRise = FirstRiseCycle;
