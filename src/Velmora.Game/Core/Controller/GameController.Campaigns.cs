@@ -40,13 +40,13 @@ public sealed partial class GameController
     public int GetCampaignLevel() => campaignAsset?.campaignInfo.startingLevel ?? 0;
 
     public int GetCampaignMaxScore(CampaignData campaign) =>
-        MaxObjectiveScore + MaxEvaluationScore + (campaign.CampaignTime > 0 ? MaxTimeScore : 0);
+        MaxObjectiveScore + MaxEvaluationScore + (campaign.CampaignTime() > 0 ? MaxTimeScore : 0);
 
     /// <summary>Full marks within the day limit, falling to nothing at the last day that scores.</summary>
     public int GetTimeScore(CampaignData campaign, float timeTaken)
     {
-        float limit = campaign.CampaignTime;
-        float lastScoring = campaign.MaxScoreCampaignTime;
+        float limit = campaign.CampaignTime();
+        float lastScoring = campaign.MaxScoreCampaignTime();
         if (limit <= 0)
             return 0;
         if (timeTaken < limit)
@@ -61,7 +61,7 @@ public sealed partial class GameController
     public int GetCampaignScore(CampaignData campaign, float timeTaken, int evaluationScore)
     {
         int id = campaign.campaignID;
-        bool allFinished = campaign.objectivesToComplete.All(objective =>
+        bool allFinished = campaign.objectiveData.objectivesToComplete.All(objective =>
             objective.GetObjectiveState() == ObjectiveState.Finished
         );
         return (evaluationScore == 0 ? GetSavedCampaignEvaluationScore(id) : evaluationScore)

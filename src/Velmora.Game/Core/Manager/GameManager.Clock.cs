@@ -84,7 +84,8 @@ public sealed partial class GameManager
         Main.m_EnvironmentController.SetEnvironmentLight(DayPhase(gameTotalTime));
         CountDownToPanelRefresh();
         CountUpToAutoSave();
-        Main.m_GameMenu.UpdatePrincipleRoverTimer(Main.m_UnitManager.principleRover);
+        if (Main.m_UnitManager.principleRover is { } rover)
+            Main.m_GameMenu.UpdatePrincipleRoverTimer(rover);
     }
 
     private void ShowClock()
@@ -108,7 +109,7 @@ public sealed partial class GameManager
         UIRefreshCycleTime = settings.totalUIRefreshCycleTime;
         UpdateAllUI.Raise();
         Main.m_ResourceManager.ShowCurrentSectorData();
-        Main.m_GameMenu.RefreshPanels();
+
         if (currentGameState == GameState.WeatherView)
             Main.m_regionWeatherViewController.UpdateTempratureValues();
         ShowColonyEvaluation();
@@ -134,16 +135,16 @@ public sealed partial class GameManager
     private void OnTutorialTaskUpdate(Tutorial tutorial, TutorialTaskData task)
     {
         int previous = tutorial.currentTaskIndex - 1;
-        if (task.pauseGame || (previous >= 0 && tutorial.tasks[previous].pauseGame))
+        if (task.pauseGame || (previous >= 0 && tutorial.tasks[previous].data.pauseGame))
             TogglePause(task.pauseGame);
 
-        if (task.requiresCameraFocus)
+        if (task.requiresFocusCamera)
             ToggleCamera();
     }
 
     private void OnTutorialComplete(Tutorial tutorial, bool isActive)
     {
-        if (isActive && tutorial.tasks is [.., { pauseGame: true }])
+        if (isActive && tutorial.tasks is [.., { data.pauseGame: true }])
             TogglePause(false);
     }
 }

@@ -47,7 +47,7 @@ public sealed partial class GameManager
     public void ReturnFunds(float returnValue, BaseUnit unit)
     {
         float percent = unit.fireData is { fireState: FireState.Burnt } ? 0 : settings.destructionMoneyReturnPercent;
-        if (unit.cycleTime == unit.m_eachCycleTime || unit.m_unitState == UnitState.Ready)
+        if (unit.cycleTime == unit.m_eachCycleTime || unit.m_MyState == UnitState.Ready)
         {
             percent = 100;
             ReturnCycleResources(unit);
@@ -115,7 +115,7 @@ public sealed partial class GameManager
 
     private void OnUnitUpgradeFinished(BaseUnit unit)
     {
-        if (unit.m_unitType != UnitType.PrincipleRover)
+        if (unit.m_MyUnitType != UnitType.PrincipleRover)
             return;
 
         int level = unit.m_Level;

@@ -7,7 +7,7 @@ public sealed partial class GameManager
     /// <summary>The HUD's list of coming and running disasters.</summary>
     public RegionAlertHolder alertHolder { get; set; } = null!;
 
-    public bool CanUpgradePrincipleRover => Main.m_UnitManager.principleRover is { CanUpgrade: true };
+    public bool CanUpgradePrincipleRover => Main.m_UnitManager.principleRover?.CanUpgrade() == true;
 
     /// <summary>Drops the current selection, placement or overview.</summary>
     public void ToggleCamera() => GridManager.OnCancleComand.Raise();
@@ -65,7 +65,7 @@ public sealed partial class GameManager
 
     private void OnUnitConstructionDone(BaseUnit unit)
     {
-        if (unit.m_unitType == UnitType.WeatherForcastUnit)
+        if (unit.m_MyUnitType == UnitType.WeatherForcastUnit)
             UpdateAlert();
     }
 
@@ -104,7 +104,7 @@ public sealed partial class GameManager
     {
         if (
             currentGameState is not (GameState.Playing or GameState.UnitPlacing)
-            || !Main.m_tutorialManager.CanCancelSelection()
+            || !TutorialManager.CanCancelSelection()
         )
             return;
 

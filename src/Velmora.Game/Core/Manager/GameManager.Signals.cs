@@ -30,6 +30,9 @@ public sealed partial class GameManager
 
     /// <summary>The periodic refresh of the panels.</summary>
     public static readonly Signal UpdateAllUI = new();
+
+    /// <summary>The colony evaluation on the HUD has been refreshed.</summary>
+    public static readonly Signal<Evaluation> EvaluationShown = new();
     public static readonly Signal<SearchRover, SectorController> OnSectorSearchDone = new();
     public static readonly Signal<DestructionRover, SectorController> OnSectorDebrisCleared = new();
 

@@ -40,8 +40,9 @@ public sealed partial class GameManager : Controllers
 
     public void UpdateEvaluationImage(float value)
     {
-        currentEvaluation = gameEvaluationUI.SeEvaluation(value);
-        Main.m_statsManager.ShowEvaluation(currentEvaluation);
+        gameEvaluationUI.SeEvaluation(value, out var bracket);
+        currentEvaluation = bracket;
+        EvaluationShown.Raise(bracket);
     }
 
     protected override void OnCreate()

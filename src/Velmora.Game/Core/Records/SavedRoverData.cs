@@ -24,12 +24,29 @@ public static partial class DataClass
         public int droneState;
         public int droneType;
 
+        /// <summary>Absent in older saves.</summary>
+        public int? roverID;
+
+        /// <summary>The bodies or robbers aboard; absent in older saves.</summary>
+        public List<int>? passengerIds;
+
         public SavedRoverData() { }
 
         public SavedRoverData(BaseRover rover, bool isAutoService)
         {
             this.isAutoService = isAutoService;
-            // PENDING(core): the rest of the live rover
+            roverID = rover.RoverID;
+            roverPosition = new(rover.Entity.Position);
+            roverRotation = new(rover.Entity.Rotation.EulerAngles);
+            startUnitID = rover.startBaseUnit?.m_unitID ?? NoId;
+            droneState = (int)rover.myState;
+            droneType = (int)rover.myType;
+            targetSector = NoId;
+            if (rover is SectorRover sectorRover)
+                targetSector = sectorRover.targetSector?.SectorID ?? NoId;
+            else
+                targetUnitID = rover.targetBaseUnit?.m_unitID ?? NoId;
+            rover.WriteSaveData(this);
         }
     }
 }

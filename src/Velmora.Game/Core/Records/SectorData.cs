@@ -32,7 +32,21 @@ public static partial class DataClass
         public SectorData(SectorController sector)
         {
             sectorID = sector.SectorID;
-            // PENDING(core): the rest of the live sector
+            pollutionCycleCount = sector.pollutionCycleCount;
+            lastPollutionCycleTime = sector.lastPollutionCycleTime;
+            sectorStatus = sector.currentSectorStatus;
+            position = new(sector.Entity.Position);
+            length = sector.m_length;
+            breadth = sector.m_breadth;
+            resources = sector.availableResources;
+            windPower = sector.windPower;
+            solarPower = sector.solarPower;
+            nuclearPower = sector.nuclearPower;
+            regionId = sector.myRegion.regionID;
+            nonGenerationAreaRadius = sector.nonDebrisGenerationArea.Radius;
+            cameraHeightPosition = sector.cameraHeightPosition;
+            dataHolderPlacementOffset = new(sector.dataHolderPlacementOffset);
+            lastInfectionCycleTime = sector.LastInfectionCycleTime;
         }
 
         /// <summary>A game's own copy of a map's sector. The caller assigns the id.</summary>

@@ -24,8 +24,8 @@ internal static class ColonyGatherer
     private static void GatherColonyLife(ReferenceClass main, ColonySaveData colony)
     {
         colony.populationData = main.m_PopulationManager.populationData;
-        colony.accumalatedGarbage = Maths.RoundToInt(main.m_SanitationController.accumalatedGarbage);
-        colony.accumalatedSewage = Maths.RoundToInt(main.m_SanitationController.accumalatedSewage);
+        colony.accumalatedGarbage = Maths.RoundToInt(main.m_SanitationController.accumulatedGarbage);
+        colony.accumalatedSewage = Maths.RoundToInt(main.m_SanitationController.accumulatedSewage);
         colony.principleRoverFood = main.m_FoodManager.principleRoverFoodAvailable;
         colony.foodManagerData = main.m_FoodManager.foodManagerData;
         colony.colonyRobbery = main.m_robberyController.regionControllerData;

@@ -18,7 +18,7 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
         yield return Wait.Frame;
 
         var generator = main.m_terrainObjectsGenerator;
-        generator.LoadSavedData(colony.terrainData);
+        generator.LoadSavedData(Required(colony.terrainData));
         float weight = generator.GetTotalObjs() * TerrainObjectWeight;
         GameManager.MaxLoadedObjects += weight;
         while (!isTerrainLoaded())
@@ -33,10 +33,10 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
 
     public void RestorePeople()
     {
-        main.m_SectorFlowController.LoadSavedData(colony.sectorFlowData);
+        main.m_SectorFlowController.LoadSavedData(Required(colony.sectorFlowData));
         main.m_achievementDataHandler.SetAchievementData(colony.achievementStatData);
         main.m_ResearchController.SetResearchData(colony.currentResearchData);
-        main.m_PopulationManager.LoadPopulationData(colony.populationData);
+        main.m_PopulationManager.LoadPopulationData(Required(colony.populationData));
         main.m_shelterController.LoadData(colony.shelterControllerData);
         main.m_FoodManager.foodManagerData = colony.foodManagerData ?? main.m_FoodManager.foodManagerData;
         main.m_FoodManager.principleRoverFoodAvailable = colony.principleRoverFood;
@@ -44,8 +44,8 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
 
     public void RestoreManagers()
     {
-        main.m_SanitationController.accumalatedGarbage = colony.accumalatedGarbage;
-        main.m_SanitationController.accumalatedSewage = colony.accumalatedSewage;
+        main.m_SanitationController.accumulatedGarbage = colony.accumalatedGarbage;
+        main.m_SanitationController.accumulatedSewage = colony.accumalatedSewage;
         main.m_spaceportController.LoadSpacePortData(colony.spaceportData);
         main.m_robberyController.LoadData(colony.colonyRobbery);
         main.m_fireController.LoadData(colony.colonyFire);
@@ -104,6 +104,9 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
         main.m_tutorialManager.LoadSavedData(colony.tutorialData);
     }
 
+    private static T Required<T>(T? record)
+        where T : class => record ?? throw new InvalidDataException($"The save has no {typeof(T).Name}.");
+
     private void RestoreSector(SectorController sector, SectorData record)
     {
         sector.SetSectorData(record, Game is { selectedGameMode: GameMode.Campaign, loadedGame: not null });
@@ -121,7 +124,7 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
                 sector.AddSectorCommTower(tower);
         }
 
-        if (unit.m_unitState == UnitState.Ready)
+        if (unit.m_MyState == UnitState.Ready)
             unit.OnFinishUnitPlace();
         foreach (int id in record.unitOccupantsIds)
             RestoreOccupant(unit, id);

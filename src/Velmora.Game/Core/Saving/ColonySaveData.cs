@@ -34,7 +34,7 @@ public static partial class DataClass
         public ShopManagerData? shopManagerData;
         public TradeCycleData? currentRoverData;
         public CycleData? currentValueChangeData;
-        public OrderedDictionary<int, TradeElement>? currentTradeElements;
+        public OrderedDictionary<int, SentTradeElement>? currentTradeElements;
         public List<TradeAddedElement>? previousTrades;
         public FlyBySaveData? flyBySaveData;
         public AchievementStatData? achievementStatData;

@@ -13,7 +13,7 @@ public static partial class DataClass
 
         public bool HasUnit(UnitType type) => CountOfUnit(type) > 0;
 
-        public bool HasUnit(BaseUnit unit) => TryGetValue(unit.m_unitType, out var units) && units.Contains(unit);
+        public bool HasUnit(BaseUnit unit) => TryGetValue(unit.m_MyUnitType, out var units) && units.Contains(unit);
 
         public int CountOfUnit(UnitType type) => TryGetValue(type, out var units) ? units.Count : 0;
 
@@ -27,12 +27,12 @@ public static partial class DataClass
 
         public void AddUnit(BaseUnit unit)
         {
-            if (!TryGetValue(unit.m_unitType, out var units))
-                Add(unit.m_unitType, units = []);
+            if (!TryGetValue(unit.m_MyUnitType, out var units))
+                Add(unit.m_MyUnitType, units = []);
             units.Add(unit);
         }
 
-        public void RemoveUnit(BaseUnit unit) => this.GetValueOrDefault(unit.m_unitType)?.Remove(unit);
+        public void RemoveUnit(BaseUnit unit) => this.GetValueOrDefault(unit.m_MyUnitType)?.Remove(unit);
 
         public void SetAllUnitsGhostMode(bool on)
         {

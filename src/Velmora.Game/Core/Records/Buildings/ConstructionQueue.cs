@@ -52,7 +52,7 @@ public static partial class DataClass
             if (spare <= 0)
                 return [];
 
-            var workingFirst = listOfRovers.OrderBy(rover => rover.currentState != RoverState.Working).ToList();
+            var workingFirst = listOfRovers.OrderBy(rover => rover.myState != RoverState.Working).ToList();
             listOfRovers.Clear();
             listOfRovers.AddRange(workingFirst.SkipLast(spare));
             return [.. workingFirst.TakeLast(spare).Reverse()];
@@ -64,9 +64,9 @@ public static partial class DataClass
             List<BaseUnit> deserted = [];
             foreach (var rover in listOfRovers)
             {
-                if (rover.targetUnit != target)
+                if (rover.targetBaseUnit != target)
                     Redirect(rover, target, deserted);
-                else if (rover.currentState == RoverState.Returning)
+                else if (rover.myState == RoverState.Returning)
                     rover.ReRouteDrone(target, function, RoverState.None);
             }
 
@@ -84,10 +84,13 @@ public static partial class DataClass
 
         private void Redirect(ConstructionRover rover, BaseUnit target, List<BaseUnit> deserted)
         {
-            if (rover.targetUnit is { } former && former.constructingRovers.Remove(rover) && !deserted.Contains(former))
+            if (
+                rover.targetBaseUnit is { } former
+                && former.constructingRovers.Remove(rover)
+                && !deserted.Contains(former)
+            )
                 deserted.Add(former);
 
-            rover.AlignWithPath();
             rover.ReRouteDrone(target, function, RoverState.None);
         }
     }

@@ -22,7 +22,8 @@ public static partial class DataClass
                 * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.principleRoverFuelRequired);
         }
 
-        public void SetResearchData() { } // PENDING(core): fetch the fuel research
+        public void SetResearchData() =>
+            researchData = ResearchController.GetResearchGroupClass<FuelResearchData>(ResearchGroup.Fuel);
 
         public override ResourceUsageData[] ResourceUsage() =>
             Array.ConvertAll(resourceUsage, need => new ResourceUsageData(

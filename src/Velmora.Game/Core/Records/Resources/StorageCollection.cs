@@ -13,7 +13,7 @@ public static partial class DataClass
             {
                 float total = 0;
                 foreach (var storage in this)
-                    total += storage.StoredResource;
+                    total += storage.storedAmount;
                 return total;
             }
         }
@@ -28,8 +28,8 @@ public static partial class DataClass
             while (amount > 0 && undrained.Count > 0)
             {
                 var storage = TakeFullest();
-                float taken = MathF.Min(amount, storage.StoredResource);
-                storage.ReduceResource(taken);
+                float taken = MathF.Min(amount, storage.storedAmount);
+                storage.ReduceAmount(taken);
                 amount -= taken;
             }
         }
@@ -42,7 +42,7 @@ public static partial class DataClass
                 if (amount <= 0)
                     return 0;
 
-                float stored = MathF.Min(amount, storage.RemainingCapacity);
+                float stored = MathF.Min(amount, storage.CapacityRemaining);
                 storage.AddResource(stored);
                 amount -= stored;
             }
@@ -54,7 +54,7 @@ public static partial class DataClass
         {
             float total = 0;
             foreach (var storage in this)
-                total += storage.PerCycleProduction(withEfficiency);
+                total += storage.PerCycleProduced(withEfficiency);
             return per6Min ? total * Constants.GameConstant.MINUTES_IN_ONE_CYCLE : total;
         }
 
@@ -71,7 +71,7 @@ public static partial class DataClass
         public void SetValue(float value)
         {
             foreach (var storage in this)
-                storage.SetValue(value);
+                storage.SetSAvedAmount(value);
         }
 
         private ColonyStorageUnit TakeFullest()
@@ -79,7 +79,7 @@ public static partial class DataClass
             var fullest = undrained[0];
             foreach (var storage in undrained)
             {
-                if (storage.StoredPercent > fullest.StoredPercent)
+                if (storage.StoredPercentage > fullest.StoredPercentage)
                     fullest = storage;
             }
 
