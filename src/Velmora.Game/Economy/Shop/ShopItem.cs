@@ -1,4 +1,147 @@
 namespace Velmora;
 
-/// <summary>PENDING(colony): members.</summary>
-public sealed class ShopItem : BasePlacable { }
+/// <summary>A decoration on the map, or the ghost of one in the player's hand.</summary>
+public sealed partial class ShopItem(ShopItemData data) : BasePlacable, IPlaceableItem
+{
+    private const float CullingRadiusPerSize = 3;
+
+    /// <summary>Lights are shown within the first of these distances from the camera.</summary>
+    private static readonly float[] CullingBands = [3000, 4500];
+
+    private SizeAlocator itemRadius = null!;
+    private SoundEmitter? soundEmitter;
+
+    public ShopItemData shopItemData { get; } = data;
+    public ShopItemState shopItemState { get; private set; }
+    public Entity itemModel { get; private set; } = null!;
+    public ShopItemModelData itemModelData { get; private set; } = null!;
+
+    public ShopItemScriptable Asset => shopItemData.shopItemScriptable;
+
+    protected override void OnCreate()
+    {
+        itemModel = AddressableLoader.InstantiateAddressable(Asset.modelTemplate, Entity);
+        itemModelData = itemModel.GetOrAdd<ShopItemModelData>();
+        itemModel.SetLayerInTree(Layers.Ghost);
+        itemRadius = Entity.AddChild("Ring").Add(new SizeAlocator());
+        UpdateUnitSize();
+        SetupSound(Asset.unitSoundSettings);
+        ToggleNightLight(UnitManager.unitsLightStatus);
+    }
+
+    protected override void OnEnable() => Listen(UnitManager.switchAllUnitsLights, ToggleNightLight);
+
+    public Entity ItemObject() => Entity;
+
+    public override Vector2 GetUnitSize() => IsItemRotated() ? new(unitSize.Y, unitSize.X) : unitSize;
+
+    public override Vector2 GetClusterSize() => GetUnitSize();
+
+    public bool IsItemRotated() => MathF.Abs(Maths.Repeat(Entity.EulerAngles.Y, 180) - 90) <= 1;
+
+    public float GetAliveTime() => GameManager.gameTotalTime - shopItemData.placeTime;
+
+    public void ToggleRadius(bool on) => itemRadius.Entity.SetActive(on);
+
+    public void ToggleRadiusColor(bool valid) => itemRadius.SetColor(valid);
+
+    public void UpdateRot(bool isLeft) => Entity.EulerAngles = new(0, MathF.Round(Entity.EulerAngles.Y) + (isLeft ? -90 : 90), 0);
+
+    /// <summary>Scales a grass ghost to the size of its brush.</summary>
+    public void SetBrushSize(int size)
+    {
+        itemModel.LocalScale = new(size);
+        UpdateUnitSize();
+    }
+
+    public void RegenModelRandomData() => SetModelRandomData(itemModelData.DrawVariables());
+
+    /// <summary>Makes this the bought copy of a ghost.</summary>
+    public void OnItemPlaced(ShopItem ghost)
+    {
+        Entity.SetPose(ghost.Entity.Position, ghost.Entity.Rotation);
+        SetModelRandomData(ghost.shopItemData.shopItemVariableData);
+        CopyColorFromItem(ghost);
+        shopItemData.placeTime = GameManager.gameTotalTime;
+        StorePose();
+        Settle();
+    }
+
+    public void OnItemLoaded()
+    {
+        ResetPos();
+        itemModelData.UpdateVariables(shopItemData.shopItemVariableData);
+        RevertColor();
+        ToggleRadius(false);
+        Settle();
+    }
+
+    public void OnStartMoving() => shopItemState = ShopItemState.Moving;
+
+    public void OnItemMoved()
+    {
+        StorePose();
+        shopItemState = ShopItemState.Placed;
+    }
+
+    public void OnItemCancelMoving()
+    {
+        ResetPos();
+        shopItemState = ShopItemState.Placed;
+    }
+
+    public void OnDelete()
+    {
+        AddressableLoader.DestroyAndReleaseAddressable(itemModel);
+        Entity.SetActive(false);
+        Entity.Destroy();
+    }
+
+    public void HitByNaturalEvent(BaseNaturalEvent naturalEvent)
+    {
+        if (naturalEvent.DecorationRemoveProbability(this) > Rng.Range(0, 100))
+            ShopItemManager.ItemDelete.Raise(this);
+    }
+
+    private void SetModelRandomData(List<float> values)
+    {
+        shopItemData.shopItemVariableData = [.. values];
+        itemModelData.UpdateVariables(values);
+    }
+
+    private void UpdateUnitSize()
+    {
+        var bounds = itemModel.Find<Collider>()?.Bounds ?? itemModel.Find<Renderer>()?.Bounds ?? default;
+        clusterSize = unitSize = bounds.Extents.XZ + Asset.unitSizeOffset;
+        itemRadius.SetSize(unitSize.X, unitSize.Y);
+        itemRadius.SetColor(valid: true);
+    }
+
+    private void StorePose() => (shopItemData.position, shopItemData.rotation) = (new(Entity.Position), new(Entity.EulerAngles));
+
+    private void ResetPos() => Entity.SetPose(shopItemData.position.ToVector3(), Quaternion.Euler(shopItemData.rotation.ToVector3()));
+
+    /// <summary>The culling sphere rides on the decoration's entity, so it follows a move.</summary>
+    private void Settle()
+    {
+        shopItemState = ShopItemState.Placed;
+        itemModel.SetLayerInTree(Layers.Default);
+        soundEmitter?.PlaySound();
+        if (itemModelData.HasLights)
+            Entity.Add(new CullingSphere(CullingRadiusPerSize * MathF.Max(unitSize.X, unitSize.Y), CullingBands, OnCullingChanged));
+    }
+
+    private void OnCullingChanged(CullingEvent change) => itemModelData.ToggleLightObjects(change is { IsVisible: true, Band: 0 });
+
+    private void SetupSound(UnitSoundSettings sound)
+    {
+        if (sound.audioClip.Count == 0)
+            return;
+
+        soundEmitter = Entity.AddChild("Sound", sound.offset).Add(new SoundEmitter { audioClip = sound.audioClip, loop = true });
+        if (sound.volumeOverride > 0)
+            soundEmitter.SetInternalVolume(sound.volumeOverride);
+        if (sound.rangeOverride > 0)
+            soundEmitter.SetRange(sound.rangeOverride);
+    }
+}

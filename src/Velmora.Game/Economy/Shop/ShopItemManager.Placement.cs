@@ -1,0 +1,113 @@
+namespace Velmora;
+
+// Where the decoration in hand may stand.
+public sealed partial class ShopItemManager
+{
+    private const float NeighbourSearchRadius = 300;
+    private const float DebrisTestHeight = 15;
+
+    /// <summary>The gaps that snapping leaves beside a building or decoration, and beside the principal rover.</summary>
+    private static readonly Vector2 SnapGap = new(0.3f, 0.3f);
+    private static readonly Vector2 PrincipleRoverSnapGap = new(6, 5);
+
+    private readonly List<Collider> nearbyColliders = [];
+    private readonly List<BasePlacable> overlapping = [];
+    private int hoverSectorId = -1;
+
+    public bool isValidPlacement { get; private set; }
+    public InvalidMoveReason moveReason { get; private set; }
+
+    public bool IsValidPlacement() => isValidPlacement;
+
+    public bool IsOverLake(Vector3 position, Vector2 size) =>
+        Physics.CheckBox(position, new(size.X, MathF.Max(size.X, size.Y), size.Y), Quaternion.Identity, LayerMask.Of(Layers.Lakes));
+
+    public void UpdateRotation(bool isLeft) => currentShopItem?.UpdateRot(isLeft);
+
+    public void UpdatePosition(Vector3 point)
+    {
+        if (currentShopItem is not { } item)
+            return;
+
+        item.Entity.Position = point;
+        if (!item.Asset.isGrass && SettingsController.Instance.GetGameplay(GameplaySettingsType.UnitSnapping).GetBool())
+            item.Entity.Position = SnapOutOfNeighbours(item, point);
+        UpdateValidPlacement(item);
+    }
+
+    private void UpdateValidPlacement(ShopItem item)
+    {
+        var sector = Main.m_GameManager.FetchSectorWithPosition(item.Entity.Position.XZ, returnNUll: true) is { isAvailable: true } found ? found : null;
+        hoverSectorId = sector?.SectorID ?? -1;
+        moveReason = Refusal(item, sector);
+        isValidPlacement = moveReason == InvalidMoveReason.validPosition;
+        item.ToggleRadiusColor(isValidPlacement);
+    }
+
+    private InvalidMoveReason Refusal(ShopItem item, SectorController? sector)
+    {
+        if (item.Asset.isGrass)
+            return sector is null ? InvalidMoveReason.paintOutsideSector : InvalidMoveReason.validPosition;
+        if (sector is null)
+            return InvalidMoveReason.unitOutsideSector;
+
+        var (position, size) = (item.Entity.Position, item.GetUnitSize());
+        if (IsOverLake(position, size))
+            return InvalidMoveReason.unEvenTerrain;
+        if (sector.myRegion.regionLockdownState == RegionLockdownState.Disaster || IsOverDebris(position, size))
+            return InvalidMoveReason.overDebrie;
+        return FindOverlapping(item).Count > 0 ? InvalidMoveReason.buildingOverlapping : InvalidMoveReason.validPosition;
+    }
+
+    private static bool IsOverDebris(Vector3 position, Vector2 size) =>
+        Physics.CheckBox(position, new(size.X, DebrisTestHeight, size.Y), Quaternion.Identity, LayerMask.Of(Layers.TerrainDebris));
+
+    /// <summary>The placed things under an item's footprint. The list is reused by the next call.</summary>
+    private List<BasePlacable> FindOverlapping(ShopItem item)
+    {
+        overlapping.Clear();
+        Physics.OverlapSphere(item.Entity.Position, NeighbourSearchRadius, LayerMask.Of(Layers.Default), nearbyColliders);
+        foreach (var collider in nearbyColliders)
+        {
+            if (collider.Entity.FindInParents<BasePlacable>() is { IsActiveAndEnabled: true } other && other != item && Overlaps(item, other) && !overlapping.Contains(other))
+                overlapping.Add(other);
+        }
+
+        return overlapping;
+    }
+
+    private static bool Overlaps(ShopItem item, BasePlacable other) =>
+        other is PrincipleRoverUnit rover ? rover.isOverLapping(item) : item.IsWithin(other.Entity.Position, item.GetUnitSize() + other.GetUnitSize());
+
+    /// <summary>Pushes an item out beside what it overlaps, nearest first, and at most once along each axis.</summary>
+    private Vector3 SnapOutOfNeighbours(ShopItem item, Vector3 point)
+    {
+        var neighbours = FindOverlapping(item);
+        var (target, pushedX, pushedZ) = (point, false, false);
+        while (neighbours.Count > 0 && !(pushedX && pushedZ))
+        {
+            var other = TakeNearest(neighbours, point);
+            var centre = other.UnitCenterPoint();
+            var gap = other is PrincipleRoverUnit rover ? rover.DistanceForSnapping(item) + PrincipleRoverSnapGap : item.GetUnitSize() + other.GetUnitSize() + SnapGap;
+            if (!pushedZ && MathF.Abs(centre.X - target.X) < MathF.Abs(centre.Z - target.Z))
+                (target.Z, pushedZ) = (centre.Z + (centre.Z < target.Z ? gap.Y : -gap.Y), true);
+            else if (!pushedX)
+                (target.X, pushedX) = (centre.X + (centre.X < target.X ? gap.X : -gap.X), true);
+        }
+
+        return target;
+    }
+
+    private static BasePlacable TakeNearest(List<BasePlacable> candidates, Vector3 point)
+    {
+        var nearest = candidates[0];
+        foreach (var candidate in candidates)
+        {
+            if (Vector3.DistanceSquared(candidate.Entity.Position, point) < Vector3.DistanceSquared(nearest.Entity.Position, point))
+                nearest = candidate;
+        }
+
+        candidates.Remove(nearest);
+        return nearest;
+    }
+}
