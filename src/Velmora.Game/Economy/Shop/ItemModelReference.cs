@@ -69,4 +69,9 @@ public sealed class ItemModelReference
 }
 
 /// <summary>The look of a colour slot. The colour is scaled by two to the <paramref name="power"/>.</summary>
-public sealed record ShopItemColorSettings(ShopItemColorSettingsType shopItemColorSettingsType, Color defaultColor, bool showPower, float power);
+public sealed record ShopItemColorSettings(
+    ShopItemColorSettingsType shopItemColorSettingsType,
+    Color defaultColor,
+    bool showPower,
+    float power
+);

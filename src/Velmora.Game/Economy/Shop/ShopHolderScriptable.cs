@@ -5,11 +5,13 @@ public sealed class ShopHolderScriptable
 {
     public OrderedDictionary<ShopCategory, ShopCategoryInfo> shopCategoryInfoDictionary = [];
 
-    public IEnumerable<ShopItemScriptable> AllItems => shopCategoryInfoDictionary.Values.SelectMany(category => category.scriptables);
+    public IEnumerable<ShopItemScriptable> AllItems =>
+        shopCategoryInfoDictionary.Values.SelectMany(category => category.scriptables);
 
     public static ShopHolderScriptable Load() => Content.Load<ShopHolderScriptable>("economy/shop");
 
-    public ShopItemScriptable? Find(ShopCategory category, int index) => shopCategoryInfoDictionary.GetValueOrDefault(category)?.scriptables.ElementAtOrDefault(index);
+    public ShopItemScriptable? Find(ShopCategory category, int index) =>
+        shopCategoryInfoDictionary.GetValueOrDefault(category)?.scriptables.ElementAtOrDefault(index);
 }
 
 /// <summary>One tab of the shop.</summary>

@@ -16,7 +16,8 @@ public sealed partial class ShopItem
     public ShopItemColorSettings GetColorData(int slot)
     {
         var defaults = itemModelData.defaultColorSettings[slot];
-        var change = shopItemColorDataTemp.GetValueOrDefault(slot) ?? shopItemData.shopItemColorData.GetValueOrDefault(slot);
+        var change = shopItemColorDataTemp.GetValueOrDefault(slot)
+            ?? shopItemData.shopItemColorData.GetValueOrDefault(slot);
         return change is null ? defaults : defaults with { defaultColor = change.GetColor(), power = change.fPower };
     }
 

@@ -45,7 +45,8 @@ public sealed partial class ShopItem(ShopItemData data) : BasePlacable, IPlaceab
 
     public void ToggleRadiusColor(bool valid) => itemRadius.SetColor(valid);
 
-    public void UpdateRot(bool isLeft) => Entity.EulerAngles = new(0, MathF.Round(Entity.EulerAngles.Y) + (isLeft ? -90 : 90), 0);
+    public void UpdateRot(bool isLeft) =>
+        Entity.EulerAngles = new(0, MathF.Round(Entity.EulerAngles.Y) + (isLeft ? -90 : 90), 0);
 
     /// <summary>Scales a grass ghost to the size of its brush.</summary>
     public void SetBrushSize(int size)
@@ -117,9 +118,11 @@ public sealed partial class ShopItem(ShopItemData data) : BasePlacable, IPlaceab
         itemRadius.SetColor(valid: true);
     }
 
-    private void StorePose() => (shopItemData.position, shopItemData.rotation) = (new(Entity.Position), new(Entity.EulerAngles));
+    private void StorePose() =>
+        (shopItemData.position, shopItemData.rotation) = (new(Entity.Position), new(Entity.EulerAngles));
 
-    private void ResetPos() => Entity.SetPose(shopItemData.position.ToVector3(), Quaternion.Euler(shopItemData.rotation.ToVector3()));
+    private void ResetPos() =>
+        Entity.SetPose(shopItemData.position.ToVector3(), Quaternion.Euler(shopItemData.rotation.ToVector3()));
 
     /// <summary>The culling sphere rides on the decoration's entity, so it follows a move.</summary>
     private void Settle()
@@ -128,17 +131,26 @@ public sealed partial class ShopItem(ShopItemData data) : BasePlacable, IPlaceab
         itemModel.SetLayerInTree(Layers.Default);
         soundEmitter?.PlaySound();
         if (itemModelData.HasLights)
-            Entity.Add(new CullingSphere(CullingRadiusPerSize * MathF.Max(unitSize.X, unitSize.Y), CullingBands, OnCullingChanged));
+            Entity.Add(
+                new CullingSphere(
+                    CullingRadiusPerSize * MathF.Max(unitSize.X, unitSize.Y),
+                    CullingBands,
+                    OnCullingChanged
+                )
+            );
     }
 
-    private void OnCullingChanged(CullingEvent change) => itemModelData.ToggleLightObjects(change is { IsVisible: true, Band: 0 });
+    private void OnCullingChanged(CullingEvent change) =>
+        itemModelData.ToggleLightObjects(change is { IsVisible: true, Band: 0 });
 
     private void SetupSound(UnitSoundSettings sound)
     {
         if (sound.audioClip.Count == 0)
             return;
 
-        soundEmitter = Entity.AddChild("Sound", sound.offset).Add(new SoundEmitter { audioClip = sound.audioClip, loop = true });
+        soundEmitter = Entity
+            .AddChild("Sound", sound.offset)
+            .Add(new SoundEmitter { audioClip = sound.audioClip, loop = true });
         if (sound.volumeOverride > 0)
             soundEmitter.SetInternalVolume(sound.volumeOverride);
         if (sound.rangeOverride > 0)

@@ -20,7 +20,12 @@ public sealed partial class ShopItemManager
     public bool IsValidPlacement() => isValidPlacement;
 
     public bool IsOverLake(Vector3 position, Vector2 size) =>
-        Physics.CheckBox(position, new(size.X, MathF.Max(size.X, size.Y), size.Y), Quaternion.Identity, LayerMask.Of(Layers.Lakes));
+        Physics.CheckBox(
+            position,
+            new(size.X, MathF.Max(size.X, size.Y), size.Y),
+            Quaternion.Identity,
+            LayerMask.Of(Layers.Lakes)
+        );
 
     public void UpdateRotation(bool isLeft) => currentShopItem?.UpdateRot(isLeft);
 
@@ -37,7 +42,10 @@ public sealed partial class ShopItemManager
 
     private void UpdateValidPlacement(ShopItem item)
     {
-        var sector = Main.m_GameManager.FetchSectorWithPosition(item.Entity.Position.XZ, returnNUll: true) is { isAvailable: true } found ? found : null;
+        var sector = Main.m_GameManager.FetchSectorWithPosition(item.Entity.Position.XZ, returnNUll: true)
+            is { isAvailable: true } found
+            ? found
+            : null;
         hoverSectorId = sector?.SectorID ?? -1;
         moveReason = Refusal(item, sector);
         isValidPlacement = moveReason == InvalidMoveReason.validPosition;
@@ -56,20 +64,37 @@ public sealed partial class ShopItemManager
             return InvalidMoveReason.unEvenTerrain;
         if (sector.myRegion.regionLockdownState == RegionLockdownState.Disaster || IsOverDebris(position, size))
             return InvalidMoveReason.overDebrie;
-        return FindOverlapping(item).Count > 0 ? InvalidMoveReason.buildingOverlapping : InvalidMoveReason.validPosition;
+        return FindOverlapping(item).Count > 0
+            ? InvalidMoveReason.buildingOverlapping
+            : InvalidMoveReason.validPosition;
     }
 
     private static bool IsOverDebris(Vector3 position, Vector2 size) =>
-        Physics.CheckBox(position, new(size.X, DebrisTestHeight, size.Y), Quaternion.Identity, LayerMask.Of(Layers.TerrainDebris));
+        Physics.CheckBox(
+            position,
+            new(size.X, DebrisTestHeight, size.Y),
+            Quaternion.Identity,
+            LayerMask.Of(Layers.TerrainDebris)
+        );
 
     /// <summary>The placed things under an item's footprint. The list is reused by the next call.</summary>
     private List<BasePlacable> FindOverlapping(ShopItem item)
     {
         overlapping.Clear();
-        Physics.OverlapSphere(item.Entity.Position, NeighbourSearchRadius, LayerMask.Of(Layers.Default), nearbyColliders);
+        Physics.OverlapSphere(
+            item.Entity.Position,
+            NeighbourSearchRadius,
+            LayerMask.Of(Layers.Default),
+            nearbyColliders
+        );
         foreach (var collider in nearbyColliders)
         {
-            if (collider.Entity.FindInParents<BasePlacable>() is { IsActiveAndEnabled: true } other && other != item && Overlaps(item, other) && !overlapping.Contains(other))
+            if (
+                collider.Entity.FindInParents<BasePlacable>() is { IsActiveAndEnabled: true } other
+                && other != item
+                && Overlaps(item, other)
+                && !overlapping.Contains(other)
+            )
                 overlapping.Add(other);
         }
 
@@ -77,7 +102,9 @@ public sealed partial class ShopItemManager
     }
 
     private static bool Overlaps(ShopItem item, BasePlacable other) =>
-        other is PrincipleRoverUnit rover ? rover.isOverLapping(item) : item.IsWithin(other.Entity.Position, item.GetUnitSize() + other.GetUnitSize());
+        other is PrincipleRoverUnit rover
+            ? rover.isOverLapping(item)
+            : item.IsWithin(other.Entity.Position, item.GetUnitSize() + other.GetUnitSize());
 
     /// <summary>Pushes an item out beside what it overlaps, nearest first, and at most once along each axis.</summary>
     private Vector3 SnapOutOfNeighbours(ShopItem item, Vector3 point)
@@ -88,7 +115,9 @@ public sealed partial class ShopItemManager
         {
             var other = TakeNearest(neighbours, point);
             var centre = other.UnitCenterPoint();
-            var gap = other is PrincipleRoverUnit rover ? rover.DistanceForSnapping(item) + PrincipleRoverSnapGap : item.GetUnitSize() + other.GetUnitSize() + SnapGap;
+            var gap = other is PrincipleRoverUnit rover
+                ? rover.DistanceForSnapping(item) + PrincipleRoverSnapGap
+                : item.GetUnitSize() + other.GetUnitSize() + SnapGap;
             if (!pushedZ && MathF.Abs(centre.X - target.X) < MathF.Abs(centre.Z - target.Z))
                 (target.Z, pushedZ) = (centre.Z + (centre.Z < target.Z ? gap.Y : -gap.Y), true);
             else if (!pushedX)
@@ -103,7 +132,10 @@ public sealed partial class ShopItemManager
         var nearest = candidates[0];
         foreach (var candidate in candidates)
         {
-            if (Vector3.DistanceSquared(candidate.Entity.Position, point) < Vector3.DistanceSquared(nearest.Entity.Position, point))
+            if (
+                Vector3.DistanceSquared(candidate.Entity.Position, point)
+                < Vector3.DistanceSquared(nearest.Entity.Position, point)
+            )
                 nearest = candidate;
         }
 

@@ -15,7 +15,9 @@ public sealed partial class ShopItemManager : Controllers
     public static readonly Signal<ShopItem> ItemDelete = new();
 
     public readonly ShopHolderScriptable shopHolderScriptable = ShopHolderScriptable.Load();
-    public readonly OrderedDictionary<ShopCategory, List<ShopItem>> shopItems = new(Enum.GetValues<ShopCategory>().Select(category => KeyValuePair.Create(category, new List<ShopItem>())));
+    public readonly OrderedDictionary<ShopCategory, List<ShopItem>> shopItems = new(
+        Enum.GetValues<ShopCategory>().Select(category => KeyValuePair.Create(category, new List<ShopItem>()))
+    );
     public TerrainPainter terrainPainter = null!;
 
     private readonly Dictionary<int, List<ShopItem>> shopItemSectorList = [];
@@ -41,7 +43,11 @@ public sealed partial class ShopItemManager : Controllers
         Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, _ => shopButton.Interactable = true);
     }
 
-    protected override void OnSectorsReady(GameCreation gameCreation, MapRegion[] regions, List<SectorController> sectors)
+    protected override void OnSectorsReady(
+        GameCreation gameCreation,
+        MapRegion[] regions,
+        List<SectorController> sectors
+    )
     {
         base.OnSectorsReady(gameCreation, regions, sectors);
         terrainPainter.Init(this);
@@ -57,14 +63,23 @@ public sealed partial class ShopItemManager : Controllers
 
     public IEnumerable<List<ShopItem>> GetShopItems() => shopItems.Values;
 
-    public IReadOnlyList<ShopItem> GetShopItemsInSector(int sectorId) => shopItemSectorList.TryGetValue(sectorId, out var items) ? items : Array.Empty<ShopItem>();
+    public IReadOnlyList<ShopItem> GetShopItemsInSector(int sectorId) =>
+        shopItemSectorList.TryGetValue(sectorId, out var items) ? items : Array.Empty<ShopItem>();
 
     public List<ShopItem> GetShopItemsInRegion(int region) =>
-        [.. Main.m_regionController.allRegions[region].allSectors.SelectMany(sector => GetShopItemsInSector(sector.SectorID))];
+        [
+            .. Main
+                .m_regionController.allRegions[region]
+                .allSectors.SelectMany(sector => GetShopItemsInSector(sector.SectorID)),
+        ];
 
     /// <summary>The decorations that a colony level unlocks.</summary>
     public List<(LocalizedString? Name, string Image)> GetShopDataByLevel(int level) =>
-        [.. shopHolderScriptable.AllItems.Where(asset => asset.levelRequired == level).Select(asset => (asset.itemNameLocalized, asset.itemImage))];
+        [
+            .. shopHolderScriptable
+                .AllItems.Where(asset => asset.levelRequired == level)
+                .Select(asset => (asset.itemNameLocalized, asset.itemImage)),
+        ];
 
     public ShopManagerData GetData()
     {
@@ -102,9 +117,17 @@ public sealed partial class ShopItemManager : Controllers
     private static int RefundFor(int price) => Maths.RoundToInt(price * RefundShare);
 
     private ShopItem InstantiateShopItem(ShopCategory category, int index) =>
-        InstantiateShopItem(new() { shopCategory = category, catIndex = index, shopItemScriptable = shopHolderScriptable.shopCategoryInfoDictionary[category].scriptables[index] });
+        InstantiateShopItem(
+            new()
+            {
+                shopCategory = category,
+                catIndex = index,
+                shopItemScriptable = shopHolderScriptable.shopCategoryInfoDictionary[category].scriptables[index],
+            }
+        );
 
-    private ShopItem InstantiateShopItem(ShopItemData record) => Entity.AddChild(record.shopItemScriptable.itemName).Add(new ShopItem(record));
+    private ShopItem InstantiateShopItem(ShopItemData record) =>
+        Entity.AddChild(record.shopItemScriptable.itemName).Add(new ShopItem(record));
 
     private void Register(ShopItem item)
     {

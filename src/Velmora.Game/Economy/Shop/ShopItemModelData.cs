@@ -23,7 +23,8 @@ public sealed class ShopItemModelData : Component
         defaultColorSettings = itemModelReferences.ConvertAll(slot => slot.ReadDefaults());
     }
 
-    public void UpdateColor(int slot, Color color, float power) => itemModelReferences.ElementAtOrDefault(slot)?.SetColor(color, power, lightStatus);
+    public void UpdateColor(int slot, Color color, float power) =>
+        itemModelReferences.ElementAtOrDefault(slot)?.SetColor(color, power, lightStatus);
 
     public void ToggleLights(bool night, bool alwaysOn)
     {
@@ -41,7 +42,8 @@ public sealed class ShopItemModelData : Component
             light.Entity.SetActive(shown);
     }
 
-    public List<float> DrawVariables() => shopItemVariables.ConvertAll(variable => Rng.Range(variable.minMaxRange.X, variable.minMaxRange.Y));
+    public List<float> DrawVariables() =>
+        shopItemVariables.ConvertAll(variable => Rng.Range(variable.minMaxRange.X, variable.minMaxRange.Y));
 
     public void UpdateVariables(List<float> values)
     {

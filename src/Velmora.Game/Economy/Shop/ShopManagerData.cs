@@ -3,7 +3,9 @@ namespace Velmora;
 /// <summary>The saved decorations and painted grass.</summary>
 public sealed class ShopManagerData
 {
-    public OrderedDictionary<ShopCategory, PlacedShopItemData> shopItemsPlaced = new(Enum.GetValues<ShopCategory>().Select(category => KeyValuePair.Create(category, new PlacedShopItemData())));
+    public OrderedDictionary<ShopCategory, PlacedShopItemData> shopItemsPlaced = new(
+        Enum.GetValues<ShopCategory>().Select(category => KeyValuePair.Create(category, new PlacedShopItemData()))
+    );
     public List<ShopItemColorData> mapPixelData = [];
 
     public void AddItem(ShopItemData item)
