@@ -2,7 +2,7 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// The string tables of each language: every JSON file in content/strings/&lt;locale&gt;/&lt;table&gt;/, merged.
-/// A text that a language lacks is taken from English.
+/// A text that a language lacks is taken from English. A key means one text, so one that a table lacks is looked for in the others.
 /// </summary>
 public static class Locales
 {
@@ -27,6 +27,8 @@ public static class Locales
 
     /// <summary>Every "table/key" that was asked for and has no text.</summary>
     public static IReadOnlyCollection<string> Missing => missing;
+
+    private static IReadOnlyList<string> AllTables => field ??= [.. TableNames(Fallback)];
 
     /// <summary>Switches the language; false for a code that has no texts.</summary>
     public static bool Select(string locale)
@@ -62,6 +64,9 @@ public static class Locales
     }
 
     private static string? Find(string table, string key) =>
+        FindIn(table, key) ?? AllTables.Select(other => FindIn(other, key)).FirstOrDefault(text => text is not null);
+
+    private static string? FindIn(string table, string key) =>
         Table(table, Selected).GetValueOrDefault(key) ?? Table(table).GetValueOrDefault(key);
 
     private static OrderedDictionary<string, string> ReadTable(string folder)

@@ -7,6 +7,10 @@ public sealed partial class GameScene
 
     private void BuildCore()
     {
-        // PENDING(core): the scenario panel.
+        if (!ColonyGame.Options.DebugPanel)
+            return;
+
+        var canvas = new Canvas(sortingOrder: UiLayer.Menus);
+        canvas.Entity.Add(new ScenarioPanel(canvas, scenarios));
     }
 }

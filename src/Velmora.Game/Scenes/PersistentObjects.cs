@@ -12,6 +12,7 @@ public static class PersistentObjects
         var files = root.Add(new SaveLoadManager());
         root.Add(new SettingsController { saveLoadManager = files });
         root.Add(new GameController(files));
+        root.Add(new ProblemDialog(new Canvas(root, UiLayer.Problems)));
 
         // PENDING(input): the input object, the gamepad cursor and the view stack.
 

@@ -5,7 +5,6 @@ public sealed class IntroSequence : Component
 {
     private const float Duration = 6;
     private const float FadeOutSeconds = 0.7f;
-    private const int SortingOrder = 900;
 
     private readonly Canvas canvas;
     private readonly IntroSky sky;
@@ -15,7 +14,7 @@ public sealed class IntroSequence : Component
 
     public IntroSequence(Entity parent)
     {
-        canvas = new Canvas(parent, SortingOrder).Add(
+        canvas = new Canvas(parent, UiLayer.Intro).Add(
             new IntroSky().As(out sky).Cover(),
             new Column(
                 new Label("V E L M O R A")
@@ -24,11 +23,7 @@ public sealed class IntroSequence : Component
                     .Tint(Color.Hex(0xFFF3E2))
                     .Centered()
                     .As(out name),
-                new Label(Localization.LocalizeString(Constants.LocalTables.TABLE_MISC, "intro_tagline"))
-                    .Font(44)
-                    .Tint(Color.Hex(0xF0B884))
-                    .Centered()
-                    .As(out tagline)
+                new Label(Loc.Misc("intro_tagline")).Font(44).Tint(Color.Hex(0xF0B884)).Centered().As(out tagline)
             )
                 .Gap(8)
                 .Anchor(Anchors.Center, y: 270)

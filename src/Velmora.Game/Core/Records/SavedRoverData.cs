@@ -43,7 +43,7 @@ public static partial class DataClass
             droneType = (int)rover.myType;
             targetSector = NoId;
             if (rover is SectorRover sectorRover)
-                targetSector = sectorRover.targetSector?.SectorID ?? NoId;
+                targetSector = sectorRover.sector?.SectorID ?? NoId;
             else
                 targetUnitID = rover.targetBaseUnit?.m_unitID ?? NoId;
             rover.WriteSaveData(this);

@@ -1,4 +1,127 @@
 namespace Velmora;
 
-/// <summary>Lets a tester set up situations by hand.</summary>
-public sealed partial class ScenarioController : Controllers;
+/// <summary>Lets a tester set up situations by hand. Each action forwards its parameters to the manager concerned.</summary>
+public sealed class ScenarioController : Controllers
+{
+    private const int HazardRegion = 1;
+    private const int Robbers = 5;
+
+    public int numberOfPeopleToEffect { get; set; } = 10;
+    public PersonState peopleState { get; set; }
+    public UnitType recreationUnitType { get; set; } = UnitType.Theater;
+    public int recreationDaysNeeded { get; set; } = 1;
+
+    // Negative amounts take away.
+    public Resources resourceToAdd { get; set; }
+    public int amtOfResource { get; set; } = 500;
+    public FoodType foodType { get; set; } = FoodType.Veg;
+    public int foodToAdd { get; set; } = 100;
+    public int moneyToAdd { get; set; } = 10_000;
+    public int sewageGarbageToAdd { get; set; } = 100;
+
+    public ResearchGroup researchGroup { get; set; }
+    public int researchGroupID { get; set; } = 1;
+    public int missionId { get; set; } = 1;
+
+    public Season season { get; set; }
+    public ClimateEventType naturalEvent { get; set; } = ClimateEventType.Sandstorm;
+    public int naturalEventRegionIndex { get; set; } = 1;
+    public int naturalEventDelayInDays { get; set; }
+    public bool affectColony { get; set; } = true;
+    public int naturalEventExtraDelayInSeconds { get; set; }
+    public int naturalEventDuration { get; set; } = 1;
+    public int naturalEventTierIndex { get; set; }
+    public int[] naturalEventLinkedRegions { get; set; } = [];
+
+    private PopulationManager People => Main.m_PopulationManager;
+
+    public void AddPeople() => People.AddPeople(new AgeGroupData { count = numberOfPeopleToEffect }, peopleState);
+
+    public void KillPeople() => People.KillPeople(numberOfPeopleToEffect);
+
+    public void PermaKillPeople() => People.PermaKillPeople(numberOfPeopleToEffect);
+
+    public void PermaKillPeopleByFood() => People.PermaKillPeopleByFood(foodType);
+
+    public void PermaKillPeopleByRecreation() => People.PermaKillPeopleByRecreation(recreationUnitType);
+
+    public void PermaKillPeopleInNonDecompose() => People.PermaKillPeopleInNonDecompose();
+
+    public void PermaKillPeopleInDecompose() => People.PermaKillPeopleInDecompose();
+
+    public void ResetPermaTimes() => People.ResetPermaHomelessTime();
+
+    public void InfectPeople() => People.InfectPeopleByCount(numberOfPeopleToEffect);
+
+    public void CurePeople() => People.OnCurePeople(numberOfPeopleToEffect, null);
+
+    public void CriminalizePeople() => People.CriminalizePersonByCount(numberOfPeopleToEffect);
+
+    public void RemoveCriminals() => People.RemoveCriminalizedPeople(numberOfPeopleToEffect);
+
+    public void ResetEntertainment() => People.ResetAllRecreation();
+
+    public void SetEntertainmentDays() =>
+        People.SetRecreationByCount(recreationUnitType, numberOfPeopleToEffect, recreationDaysNeeded);
+
+    public void AddResource()
+    {
+        if (amtOfResource < 0)
+            Main.m_ResourceManager.ReduceResource(resourceToAdd, -amtOfResource);
+        else
+            Main.m_ResourceManager.AddResource(resourceToAdd, amtOfResource);
+    }
+
+    public void AddFood()
+    {
+        if (foodToAdd < 0)
+            FoodManager.fetchFood.Raise(foodType, -foodToAdd, true, null);
+        else if (Main.m_FoodManager.GetRemainingStorage(foodType) is > 0 and var room)
+            FoodManager.AddFood.Raise(foodType, MathF.Min(room, foodToAdd));
+    }
+
+    public void AddMoney() => GameManager.AddMoneyRequest.Raise(moneyToAdd);
+
+    public void AddGarbage() => ChangeWaste(SanitationController.AddGarbage, SanitationController.RemoveGarbage);
+
+    public void AddSewage() => ChangeWaste(SanitationController.AddSewage, SanitationController.RemoveSewage);
+
+    public void AddResearch() => Main.m_ResearchController.CompleteResearch(researchGroup, researchGroupID);
+
+    public void RemoveResearch() => Main.m_ResearchController.RemoveResearch(researchGroup, researchGroupID);
+
+    public void CompleteMission() => Main.m_missionController.FinishMission(missionId);
+
+    public void SetSeason() => Main.m_seasonsHandler.ChangeCurrentSeason(season);
+
+    public void StartNaturalEvent() =>
+        Main.m_naturalEventsController.TestNaturalEvent(
+            naturalEvent,
+            naturalEventRegionIndex,
+            naturalEventDelayInDays,
+            affectColony,
+            naturalEventExtraDelayInSeconds,
+            naturalEventDuration,
+            naturalEventTierIndex,
+            naturalEventLinkedRegions
+        );
+
+    public void Fire()
+    {
+        Main.m_fireController.UnitForFire = RandomBuilding();
+        Main.m_fireController.FireRegion = HazardRegion;
+    }
+
+    public void Rob()
+    {
+        Main.m_robberyController.unitToRob = RandomBuilding();
+        Main.m_robberyController.regionInt = HazardRegion;
+        Main.m_robberyController.numberOfRobbers = Robbers;
+    }
+
+    private void ChangeWaste(Signal<float> add, Signal<float> remove) =>
+        (sewageGarbageToAdd < 0 ? remove : add).Raise(Math.Abs(sewageGarbageToAdd));
+
+    private BaseUnit? RandomBuilding() =>
+        Main.m_UnitManager.m_Units.AllUnits.ToList() is { Count: > 0 } buildings ? Rng.Pick(buildings) : null;
+}

@@ -15,5 +15,7 @@ public static class UiLayer
     public const int Popups = 500;
     public const int Tooltips = 600;
     public const int Loading = 700;
+    public const int Problems = 750;
     public const int Cursor = 800;
+    public const int Intro = 900;
 }

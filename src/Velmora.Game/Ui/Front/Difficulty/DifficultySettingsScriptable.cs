@@ -16,7 +16,8 @@ public sealed class DifficultySettingsScriptable
     }
 
     public static DifficultySingletonScriptable Load(DifficultyLevel level) =>
-        Content.Load<DifficultySingletonScriptable>(
-            "front/difficulty/" + JsonNamingPolicy.KebabCaseLower.ConvertName(level.ToString())
-        );
+        Content.Load<DifficultySingletonScriptable>(KeyOf(level));
+
+    public static string KeyOf(DifficultyLevel level) =>
+        "front/difficulty/" + JsonNamingPolicy.KebabCaseLower.ConvertName(level.ToString());
 }

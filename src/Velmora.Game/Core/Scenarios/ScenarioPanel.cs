@@ -1,0 +1,138 @@
+namespace Velmora;
+
+/// <summary>The tester's controls for the scenario controller. It is a developer's tool, so its texts are not localised.</summary>
+public sealed class ScenarioPanel : Component
+{
+    private readonly ScenarioController scenarios;
+    private readonly Window window;
+
+    public ScenarioPanel(Canvas canvas, ScenarioController scenarios)
+    {
+        this.scenarios = scenarios;
+        Kit.HudButton("icon:Bug", Toggle).Named("Scenarios").Anchor(Anchors.Right, -Theme.ScreenMargin).In(canvas);
+        window = new Window("Scenarios (F1)", "icon:Bug", Theme.MediumWindow, Theme.TallWindow)
+            .Holding(Kit.List(Supplies(), People(), Hazards(), Progress()))
+            .OnClose(Toggle)
+            .In(canvas);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (InputSystem.Keyboard[Key.F1].WasPressed)
+            Toggle();
+    }
+
+    private static Row Number(string name, int value, Action<int> set)
+    {
+        var field = Kit.TextField().Width(Theme.ButtonWidth).Named(name);
+        field.Text = $"{value}";
+        field.Changed.Subscribe(text => set(int.TryParse(text, out int typed) ? typed : 0));
+        return Kit.Field(name, field);
+    }
+
+    private static Row Choice<T>(string name, T value, Action<T> set)
+        where T : struct, Enum
+    {
+        var values = Enum.GetValues<T>();
+        var selector = new OptionSelector(values.Select(option => (Caption)option.ToStringSpace()))
+        {
+            Index = Array.IndexOf(values, value),
+        };
+        selector.Changed.Subscribe(index => set(values[index]));
+        return Kit.Field(name, selector.Width(2 * Theme.ButtonWidth));
+    }
+
+    private static Column Group(string title, Element[] parameters, params Action[] actions) =>
+        Kit.Section(
+            title,
+            Kit.Grid(2, parameters),
+            Kit.Grid(3, [.. actions.Select(action => Kit.Button(action.Method.Name.ToStringSpace(), action))])
+        );
+
+    private void Toggle() => window.SetShown(!window.IsShown);
+
+    private Column Supplies() =>
+        Group(
+            "Supplies",
+            [
+                Number("Money", scenarios.moneyToAdd, value => scenarios.moneyToAdd = value),
+                Number("Waste", scenarios.sewageGarbageToAdd, value => scenarios.sewageGarbageToAdd = value),
+                Choice("Resource", scenarios.resourceToAdd, value => scenarios.resourceToAdd = value),
+                Number("Resource amount", scenarios.amtOfResource, value => scenarios.amtOfResource = value),
+                Choice("Food", scenarios.foodType, value => scenarios.foodType = value),
+                Number("Food amount", scenarios.foodToAdd, value => scenarios.foodToAdd = value),
+            ],
+            scenarios.AddMoney,
+            scenarios.AddResource,
+            scenarios.AddFood,
+            scenarios.AddGarbage,
+            scenarios.AddSewage
+        );
+
+    private Column People() =>
+        Group(
+            "People",
+            [
+                Choice("State", scenarios.peopleState, value => scenarios.peopleState = value),
+                Number("Count", scenarios.numberOfPeopleToEffect, value => scenarios.numberOfPeopleToEffect = value),
+                Choice("Recreation", scenarios.recreationUnitType, value => scenarios.recreationUnitType = value),
+                Number("Recreation days", scenarios.recreationDaysNeeded, value =>
+                    scenarios.recreationDaysNeeded = value
+                ),
+            ],
+            scenarios.AddPeople,
+            scenarios.InfectPeople,
+            scenarios.CurePeople,
+            scenarios.CriminalizePeople,
+            scenarios.RemoveCriminals,
+            scenarios.ResetPermaTimes,
+            scenarios.ResetEntertainment,
+            scenarios.SetEntertainmentDays,
+            scenarios.KillPeople,
+            scenarios.PermaKillPeople,
+            scenarios.PermaKillPeopleByFood,
+            scenarios.PermaKillPeopleByRecreation,
+            scenarios.PermaKillPeopleInDecompose,
+            scenarios.PermaKillPeopleInNonDecompose
+        );
+
+    private Column Hazards() =>
+        Group(
+            "Weather and hazards",
+            [
+                Choice("Season", scenarios.season, value => scenarios.season = value),
+                Choice("Event", scenarios.naturalEvent, value => scenarios.naturalEvent = value),
+                Number("Region", scenarios.naturalEventRegionIndex, value => scenarios.naturalEventRegionIndex = value),
+                Number("Linked region", 0, value => scenarios.naturalEventLinkedRegions = value > 0 ? [value] : []),
+                Number("Delay in days", scenarios.naturalEventDelayInDays, value =>
+                    scenarios.naturalEventDelayInDays = value
+                ),
+                Number("Extra delay in seconds", scenarios.naturalEventExtraDelayInSeconds, value =>
+                    scenarios.naturalEventExtraDelayInSeconds = value
+                ),
+                Number("Duration", scenarios.naturalEventDuration, value => scenarios.naturalEventDuration = value),
+                Number("Tier", scenarios.naturalEventTierIndex, value => scenarios.naturalEventTierIndex = value),
+                Kit.Field(
+                    "Affects the colony",
+                    new Switch(scenarios.affectColony).OnToggle(isOn => scenarios.affectColony = isOn)
+                ),
+            ],
+            scenarios.SetSeason,
+            scenarios.StartNaturalEvent,
+            scenarios.Fire,
+            scenarios.Rob
+        );
+
+    private Column Progress() =>
+        Group(
+            "Progress",
+            [
+                Choice("Research group", scenarios.researchGroup, value => scenarios.researchGroup = value),
+                Number("Research", scenarios.researchGroupID, value => scenarios.researchGroupID = value),
+                Number("Mission", scenarios.missionId, value => scenarios.missionId = value),
+            ],
+            scenarios.AddResearch,
+            scenarios.RemoveResearch,
+            scenarios.CompleteMission
+        );
+}
