@@ -121,14 +121,14 @@ public partial class BaseUnit
             RemovePerson(person);
     }
 
-    private void Admit(Person person)
+    protected void Admit(Person person)
     {
         peopleList.Add(person);
         person.onStateChange += OnPersonStateChange;
         person.onTypeChange += OnPersonTypeChange;
     }
 
-    private void Release(Person person)
+    protected void Release(Person person)
     {
         person.onStateChange -= OnPersonStateChange;
         person.onTypeChange -= OnPersonTypeChange;

@@ -30,7 +30,7 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
     // Live records of the research controller: later research shows in them without a refresh.
     protected BuildingResearchData buildingResearchData = new();
     protected MaintenanceResearchData maintenanceResearchData = new();
-    private PollutionResearchData pollutionData = new();
+    protected PollutionResearchData pollutionData = new();
     private ShieldResearchData shieldResearchData = new();
 
     private ReferenceClass? registry;

@@ -23,9 +23,9 @@ public sealed partial class CemetaryUnit
     public CemetaryVisualPhase currentVisualsPhase { get; private set; }
 
     public List<VehicleWaypoint> GetPath(VehicleWaypoint source, VehicleWaypoint destination) =>
-        NonWeightedGraph.GetPath(visualReferences?.vehicleWaypoints ?? [], source, destination);
+        NonWeightedGraph.GetPath(source, destination);
 
-    public override void OnUnitBuilt()
+    protected override void OnUnitBuilt()
     {
         base.OnUnitBuilt();
         OpenGraveyard();
@@ -38,7 +38,7 @@ public sealed partial class CemetaryUnit
             OpenGraveyard();
     }
 
-    public override void OnSpawnUpgradedBuilding()
+    protected override void OnSpawnUpgradedBuilding()
     {
         base.OnSpawnUpgradedBuilding();
         CloseGraveyard();

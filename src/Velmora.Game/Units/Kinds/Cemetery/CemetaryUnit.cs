@@ -60,7 +60,7 @@ public sealed partial class CemetaryUnit() : CitizenProcessingUnit(UnitServices.
         return periodsLeft / GetInCarserationTime();
     }
 
-    public override ColonyResources GetRequiredResources(float factor, int level) =>
+    public override ColonyResources GetRequiredResources(float factor = 1, int level = -1) =>
         Scaled(base.GetRequiredResources(factor, level), research.GetResourceUsageMultiplier);
 
     public override void ReleaseCitizensForDelete() => TurnOutAll(PopulationManager.RemoveFromCemetery);
@@ -71,7 +71,7 @@ public sealed partial class CemetaryUnit() : CitizenProcessingUnit(UnitServices.
         base.OnUnitDeleted();
     }
 
-    public override void OnUnitUpdate()
+    protected override void OnUnitUpdate()
     {
         base.OnUnitUpdate();
         OpenGraveyard();

@@ -49,7 +49,7 @@ public sealed class CommunicationUnit : ConstructionUnit
         if (peopleList.Contains(person))
             return;
 
-        Attach(person);
+        Admit(person);
         person.homelessSpace = true;
         OnPersonTypeChange(person, person.personType);
     }
@@ -57,10 +57,10 @@ public sealed class CommunicationUnit : ConstructionUnit
     public override void RemovePerson(Person person)
     {
         person.homelessSpace = false;
-        Detach(person);
+        Release(person);
     }
 
-    public override void OnPersonTypeChange(Person person, PersonType type)
+    protected override void OnPersonTypeChange(Person person, PersonType type)
     {
         if (type == PersonType.Dead)
             this.ReportDeath();
@@ -68,10 +68,10 @@ public sealed class CommunicationUnit : ConstructionUnit
             this.Vacate(person);
     }
 
-    public override void OnShelterCloseFinish(int regionID)
+    protected override void OnShelterCloseFinish(int regionID)
     {
         base.OnShelterCloseFinish(regionID);
-        if (regionID == mySector.myRegion.regionID)
+        if (regionID == Region.regionID)
             this.RequestCemeteryForBodies();
     }
 

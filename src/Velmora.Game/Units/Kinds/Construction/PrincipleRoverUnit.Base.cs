@@ -54,7 +54,9 @@ public sealed partial class PrincipleRoverUnit
     private BaseUnit CreateBase()
     {
         var site = Templates.Instantiate(Settings.principleRoverBase[0], Entity);
-        var work = Settings.principleRoverConstructionTime[LevelIndex] * DifficultyScale.Of(DifficultySettings.DifficultyAsspect.constructionTime);
+        var work =
+            Settings.principleRoverConstructionTime[LevelIndex]
+            * DifficultyScale.Of(DifficultySettings.DifficultyAsspect.constructionTime);
         baseReferences = site.Get<BaseUnitReferences>();
 
         RoverBase = site.Add(new BaseUnit());
@@ -112,7 +114,9 @@ public sealed partial class PrincipleRoverUnit
         var roverBase = RoverBase ?? CreateBase();
         PlaceBase(roverBase);
         roverBase.ShowAsMoving(true);
-        TutorialManager.AddCommandToFlowQueue.Raise(TutorialID.CONSTRUCTION_ROVER_APPEARS, () => Run(BuildBase(roverBase)));
+        TutorialManager.AddCommandToFlowQueue.Raise(TutorialID.CONSTRUCTION_ROVER_APPEARS, () =>
+            Run(BuildBase(roverBase))
+        );
         PopulationManager.AddPeopleByGroupData.Raise(Settings.principleRoverAgeGroup);
         OnPrincipleRoverLanded.Raise(m_Level);
     }

@@ -63,7 +63,10 @@ public sealed partial class PrincipleRoverUnit
     protected override void OnResearchCompleted(ColonyResearch research)
     {
         base.OnResearchCompleted(research);
-        if (research.researchScriptable is FuelResearchScriptable fuel && fuel.fuelResearches.ContainsKey(FuelResearchTypes.FuelGeneration))
+        if (
+            research.researchScriptable is FuelResearchScriptable fuel
+            && fuel.fuelResearches.ContainsKey(FuelResearchTypes.FuelGeneration)
+        )
             StartFuelGeneration();
     }
 
@@ -81,11 +84,15 @@ public sealed partial class PrincipleRoverUnit
         var cycleLength = roverFuelData.TotalMaxProductionTime();
         return FuelState switch
         {
-            ProductionState.Working => (MathF.Ceiling(cyclesLeft) * cycleLength - roverFuelData.cycleTime).ToStringTime(),
+            ProductionState.Working => (
+                MathF.Ceiling(cyclesLeft) * cycleLength - roverFuelData.cycleTime
+            ).ToStringTime(),
             ProductionState.Suspended => (cyclesLeft * cycleLength).ToStringTime(),
             ProductionState.Finished => UnitNews.Text("principal_rover_popup_ready"),
             _ when m_MyState != UnitState.Ready => "--:--",
-            _ => UnitNews.Text(IsAtLastLevel ? "principal_rover_popup_max_level" : "principal_rover_popup_fuel_research"),
+            _ => UnitNews.Text(
+                IsAtLastLevel ? "principal_rover_popup_max_level" : "principal_rover_popup_fuel_research"
+            ),
         };
     }
 

@@ -26,9 +26,11 @@ public sealed partial class PrincipleRoverUnit
 
     public SearchRoverSaveData? GetCurrentSearchRoverData() => allSearchRovers.FirstOrDefault()?.GetSaveableData();
 
-    public DestructionRoverSaveData? GetCurrentDestructionRoverData() => allDestructionRovers.FirstOrDefault()?.GetSaveableData();
+    public DestructionRoverSaveData? GetCurrentDestructionRoverData() =>
+        allDestructionRovers.FirstOrDefault()?.GetSaveableData();
 
-    public RechargeRoverSaveData? GetCurrentRechargeRoverData() => allRechargeRovers.FirstOrDefault()?.GetSaveableData();
+    public RechargeRoverSaveData? GetCurrentRechargeRoverData() =>
+        allRechargeRovers.FirstOrDefault()?.GetSaveableData();
 
     public void SendSearchRover(SectorController sector, SearchRoverSaveData? data)
     {

@@ -13,7 +13,8 @@ public sealed partial class PrincipleRoverUnit : ConstructionUnit
     private bool IsAtLastLevel => m_Level >= BaseUnitScriptable.MaxLevel;
 
     /// <summary>The money that comes with a level, or with the present one for 0; none once there is no launch left.</summary>
-    public int LevelMoney(int level = 0) => IsAtLastLevel ? 0 : Settings.moneyPerLevel[(level == 0 ? m_Level : level) - 1];
+    public int LevelMoney(int level = 0) =>
+        IsAtLastLevel ? 0 : Settings.moneyPerLevel[(level == 0 ? m_Level : level) - 1];
 
     /// <summary>Upgrades a building free of charge, unless it has a job here already.</summary>
     public void UpgradeUnit(BaseUnit unit)
@@ -49,7 +50,13 @@ public sealed partial class PrincipleRoverUnit : ConstructionUnit
             MissionController.PrincipleRoverEmptied.Raise();
     }
 
-    public override void SetUnitData(BaseUnitHolder holder, Entity radius, BaseUnit? clusterCapital, SectorController sector, Entity? clusterRadius)
+    public override void SetUnitData(
+        BaseUnitHolder holder,
+        SizeAlocator radius,
+        BaseUnit clusterCapital,
+        SectorController sector,
+        SizeAlocator? clusterRadius
+    )
     {
         base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
         roverFuelData = new FuelGenerationData(Settings.allFuelGenerationSettings[0]);
@@ -99,5 +106,10 @@ public sealed partial class PrincipleRoverUnit : ConstructionUnit
     }
 
     protected override ConstructionLevel LevelAt(int lvl) =>
-        new(Settings.constructionRovers[lvl], Settings.maxConstructionDrones[lvl], Settings.maxRoverPerUnits[lvl], Settings.maxQueableUnits[lvl]);
+        new(
+            Settings.constructionRovers[lvl],
+            Settings.maxConstructionDrones[lvl],
+            Settings.maxRoverPerUnits[lvl],
+            Settings.maxQueableUnits[lvl]
+        );
 }

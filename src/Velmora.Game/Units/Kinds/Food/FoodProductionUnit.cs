@@ -77,10 +77,10 @@ public abstract class FoodProductionUnit(ResearchGroup researchGroup, AlertType 
 
     public override void SetUnitData(
         BaseUnitHolder holder,
-        Entity radius,
-        BaseUnit? clusterCapital,
+        SizeAlocator radius,
+        BaseUnit clusterCapital,
         SectorController sector,
-        Entity? clusterRadius
+        SizeAlocator? clusterRadius
     )
     {
         base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
@@ -115,14 +115,14 @@ public abstract class FoodProductionUnit(ResearchGroup researchGroup, AlertType 
             IfNoService?.Invoke();
     }
 
-    public override void OtherAutoServiceFinished(OtherAutoServicesScriptable otherAutoService)
+    protected override void OtherAutoServiceFinished(OtherAutoServicesScriptable otherAutoService)
     {
         base.OtherAutoServiceFinished(otherAutoService);
         if (HasOutbreak && otherAutoService.researchData.GetValueOrDefault(m_MyUnitType) > 0)
             Treat();
     }
 
-    public override void OnUnitBurnt()
+    protected override void OnUnitBurnt()
     {
         base.OnUnitBurnt();
         WithdrawAlert();

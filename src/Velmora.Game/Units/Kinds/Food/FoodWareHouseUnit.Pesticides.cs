@@ -37,10 +37,10 @@ public sealed partial class FoodWareHouseUnit
 
     public override void SetUnitData(
         BaseUnitHolder holder,
-        Entity radius,
-        BaseUnit? clusterCapital,
+        SizeAlocator radius,
+        BaseUnit clusterCapital,
         SectorController sector,
-        Entity? clusterRadius
+        SizeAlocator? clusterRadius
     )
     {
         base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
@@ -63,14 +63,14 @@ public sealed partial class FoodWareHouseUnit
         }
     }
 
-    public override void OnResearchCompleted(ColonyResearch research)
+    protected override void OnResearchCompleted(ColonyResearch research)
     {
         base.OnResearchCompleted(research);
         StartProduction(research);
         UpdatePesticideValues();
     }
 
-    public override void UnitAddedToCluster(BaseUnit unit)
+    protected override void UnitAddedToCluster(BaseUnit unit)
     {
         SetUnitCount();
         if (farmsStillToRejoin > 0)
@@ -87,7 +87,7 @@ public sealed partial class FoodWareHouseUnit
         SetUnitCount();
     }
 
-    public override void UnitReadyUpdate()
+    protected override void UnitReadyUpdate()
     {
         foreach (var table in pesticideProductions.Values)
         {

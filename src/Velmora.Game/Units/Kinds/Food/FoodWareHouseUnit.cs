@@ -87,7 +87,7 @@ public sealed partial class FoodWareHouseUnit : OccupationalUnits
     /// <summary>The infected meat farms of the cluster for <c>NonVeg</c>, else its infested crop farms.</summary>
     public int OutbreakCount(FoodType food) => FarmsOf(food).Count(farm => farm.HasOutbreak);
 
-    public override void RobberyFinished()
+    protected override void RobberyFinished()
     {
         if (robberyData?.robberyState == RobberyState.Escaped)
             ReduceAmount(FoodType.None, RobberyAmount);

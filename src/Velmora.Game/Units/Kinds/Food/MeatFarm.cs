@@ -36,7 +36,7 @@ public sealed partial class MeatFarm() : FoodProductionUnit(ResearchGroup.NonVeg
             _ => ExtractionEfficiency * GetMeatPerAnimal() * Herd.count * Herd.health / FullHealth,
         };
 
-    private MeatFarmUnitScriptable Definition => (MeatFarmUnitScriptable)unitData.baseSettings;
+    private new MeatFarmUnitScriptable Definition => (MeatFarmUnitScriptable)unitData.baseSettings;
     private List<float> Flock => meatFarmData.breadingAnimalHealth;
     private AnimalData Herd => meatFarmData.slaughterAnimalData;
 
@@ -69,23 +69,23 @@ public sealed partial class MeatFarm() : FoodProductionUnit(ResearchGroup.NonVeg
 
     public override void SetUnitData(
         BaseUnitHolder holder,
-        Entity radius,
-        BaseUnit? clusterCapital,
+        SizeAlocator radius,
+        BaseUnit clusterCapital,
         SectorController sector,
-        Entity? clusterRadius
+        SizeAlocator? clusterRadius
     )
     {
         base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
         GrowFlock();
     }
 
-    public override void OnUnitUpdate()
+    protected override void OnUnitUpdate()
     {
         base.OnUnitUpdate();
         GrowFlock();
     }
 
-    public override void UnitReadyCycle()
+    protected override void UnitReadyCycle()
     {
         if (!meatFarmData.hasFed)
             FoodManager.fetchFood.Raise(FoodType.Grain, grainUsage, false, OnGrainChecked);
@@ -93,13 +93,13 @@ public sealed partial class MeatFarm() : FoodProductionUnit(ResearchGroup.NonVeg
         base.UnitReadyCycle();
     }
 
-    public override void UnitCycleEndActions()
+    protected override void UnitCycleEndActions()
     {
         FoodManager.fetchFood.Raise(FoodType.Grain, grainUsage, true, static (_, _) => { });
         base.UnitCycleEndActions();
     }
 
-    public override void UnitReadyUpdate()
+    protected override void UnitReadyUpdate()
     {
         base.UnitReadyUpdate();
         if (!IsSuccessfullCycle())

@@ -19,7 +19,7 @@ public sealed partial class VegetableAndGrainFarm
     public VehicleWaypoint[] storageExitWaypoint => drones?.Layout.storageExitWaypoint ?? [];
 
     public List<VehicleWaypoint> GetPath(VehicleWaypoint source, VehicleWaypoint destination) =>
-        NonWeightedGraph.GetPath(vehicleWaypoints, source, destination);
+        NonWeightedGraph.GetPath(source, destination);
 
     public void OnHarvestingRoverReachedField(
         HarvestingRover rover,
@@ -32,19 +32,19 @@ public sealed partial class VegetableAndGrainFarm
 
     public void OnAllHarvestingDone() => isHarvestingRoverSent = false;
 
-    public override void OnUnitBuilt()
+    protected override void OnUnitBuilt()
     {
         base.OnUnitBuilt();
         SpawnRovers();
     }
 
-    public override void OnUnitUpdate()
+    protected override void OnUnitUpdate()
     {
         base.OnUnitUpdate();
         SpawnRovers();
     }
 
-    public override void OnSpawnUpgradedBuilding()
+    protected override void OnSpawnUpgradedBuilding()
     {
         base.OnSpawnUpgradedBuilding();
         DestroyAllDrones();

@@ -49,7 +49,7 @@ public sealed partial class VegetableAndGrainFarm
         WarnIfOutOfPesticide();
     }
 
-    public override void BaseUnitUpdate()
+    protected override void BaseUnitUpdate()
     {
         if (isUsePesticideTutorialShown || !HasOutbreak || StoreOf(Outbreak) is not { storedAmount: > 0 })
             return;

@@ -57,7 +57,7 @@ public sealed partial class VegetableAndGrainFarm() : FoodProductionUnit(Researc
         }
     }
 
-    private FoodProductionScriptable Definition => (FoodProductionScriptable)unitData.baseSettings;
+    private new FoodProductionScriptable Definition => (FoodProductionScriptable)unitData.baseSettings;
     private float GrossHarvest => base.ExtractionWithEfficiency;
     private bool IsHeatHardened => FarmResearch.hotWeatherMultiplier > HardenedAbove;
     private bool IsColdHardened => FarmResearch.coldWeatherMultiplier > HardenedAbove;
@@ -98,17 +98,17 @@ public sealed partial class VegetableAndGrainFarm() : FoodProductionUnit(Researc
 
     public override void SetUnitData(
         BaseUnitHolder holder,
-        Entity radius,
-        BaseUnit? clusterCapital,
+        SizeAlocator radius,
+        BaseUnit clusterCapital,
         SectorController sector,
-        Entity? clusterRadius
+        SizeAlocator? clusterRadius
     )
     {
         base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
         SelectRandomCycleForInfestation();
     }
 
-    public override void UnitReadyUpdate()
+    protected override void UnitReadyUpdate()
     {
         base.UnitReadyUpdate();
         if (!IsSuccessfullCycle())

@@ -50,7 +50,7 @@ public sealed partial class SpacePortUnit
         ship.SetActive(true);
         ship.LocalPosition = from;
         SetBurning(true);
-        GameSoundController.PlayUnitSFX.Raise(sound);
+        PlayUnitSFX(sound);
 
         flight?.Kill();
         flight = Tween

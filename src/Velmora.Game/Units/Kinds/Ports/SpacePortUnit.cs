@@ -46,23 +46,23 @@ public sealed partial class SpacePortUnit : OccupationalUnits
 
     public override void SetUnitData(
         BaseUnitHolder holder,
-        Entity radius,
-        BaseUnit? clusterCapital,
+        SizeAlocator radius,
+        BaseUnit clusterCapital,
         SectorController sector,
-        Entity? clusterRadius
+        SizeAlocator? clusterRadius
     )
     {
         base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
         spacePortCycleTime = perLevelCycleTime;
     }
 
-    public override void OnUnitUpdate()
+    protected override void OnUnitUpdate()
     {
         base.OnUnitUpdate();
         cycleCount = 0;
     }
 
-    public override void UnitReadyUpdateIgnoreLockDown()
+    protected override void UnitReadyUpdateIgnoreLockDown()
     {
         if (!runTimer)
             return;
@@ -71,7 +71,7 @@ public sealed partial class SpacePortUnit : OccupationalUnits
         {
             spacePortCycleTime -= Time.Delta;
         }
-        else if (this.IsLockedDown())
+        else if (IsLockedDown)
         {
             if (spacePortCycleTime > 0)
                 spacePortCycleTime = TakeOffTime;

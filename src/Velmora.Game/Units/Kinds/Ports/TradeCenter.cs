@@ -58,7 +58,7 @@ public sealed class TradeCenter : BaseUnit
         ];
     }
 
-    public override void OnUnitBuilt()
+    protected override void OnUnitBuilt()
     {
         base.OnUnitBuilt();
         LandRover(startAtBot: false);

@@ -30,7 +30,7 @@ public abstract class ProvisionalUnit : OccupationalUnits
         maxUnitCycleTime = definition.unitCycleTime[lvl];
     }
 
-    public override void UnitReadyUpdate()
+    protected override void UnitReadyUpdate()
     {
         if (unitCycleTime > 0)
         {

@@ -12,13 +12,13 @@ public sealed class RecreationalUnit : ProvisionalUnit
 
     public override int CitizenProvisionCapacity() => Maths.RoundToInt(HealthFactor * GetBaseProvisionCapacity());
 
-    public override void OnUnitBuilt()
+    protected override void OnUnitBuilt()
     {
         base.OnUnitBuilt();
         ShowRides();
     }
 
-    public override void OnUnitUpdate()
+    protected override void OnUnitUpdate()
     {
         base.OnUnitUpdate();
         ShowRides();

@@ -13,7 +13,7 @@ public sealed class ApartmentUnit : ResidencyUnit
     {
         if (person.personType == PersonType.Dead && GetAvailableOccupancy() > 0)
         {
-            if (this.IsLockedDown())
+            if (IsLockedDown)
                 return;
 
             RequestCemetery();
@@ -28,7 +28,7 @@ public sealed class ApartmentUnit : ResidencyUnit
         PopulationManager.OnRemovePersonAppartment.Raise(person);
     }
 
-    public override void OnPersonTypeChange(Person person, PersonType type)
+    protected override void OnPersonTypeChange(Person person, PersonType type)
     {
         if (type is PersonType.Homeless or PersonType.PermaDead)
             this.Vacate(person);
@@ -36,10 +36,10 @@ public sealed class ApartmentUnit : ResidencyUnit
             this.ReportDeath();
     }
 
-    public override void OnShelterCloseFinish(int regionID)
+    protected override void OnShelterCloseFinish(int regionID)
     {
         base.OnShelterCloseFinish(regionID);
-        if (regionID == mySector.myRegion.regionID)
+        if (regionID == Region.regionID)
             this.RequestCemeteryForBodies();
     }
 

@@ -15,7 +15,7 @@ public sealed class EducationUnit : ResidencyUnit
         PopulationManager.OnRemovePersonSchool.Raise(person);
     }
 
-    public override void OnPersonTypeChange(Person person, PersonType type)
+    protected override void OnPersonTypeChange(Person person, PersonType type)
     {
         if (type is PersonType.Uneducated or PersonType.Employed or PersonType.Unemployed)
             RemovePerson(person);

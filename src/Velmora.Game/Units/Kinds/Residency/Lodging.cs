@@ -14,12 +14,10 @@ internal static class Lodging
     public static List<Person> PeopleCalledToShelter(this BaseUnit home) =>
         home.peopleList.FindAll(person => StaysAtHome(person) && (person.inDisaster || person.inShelter));
 
-    public static bool IsLockedDown(this BaseUnit unit) => unit.GetRegionLockdown() != RegionLockdownState.None;
-
     /// <summary>Tells the player of a death, unless the cemetery will see to it unasked, and calls for the cemetery.</summary>
     public static void ReportDeath(this BaseUnit home)
     {
-        if (home.IsLockedDown())
+        if (home.IsLockedDown)
             return;
 
         var isAutomatic = ServicesController.AutoServiceUnlocked?.Invoke(UnitServices.Cemetery, home) ?? false;
@@ -31,7 +29,7 @@ internal static class Lodging
 
     public static void RequestCemeteryForBodies(this BaseUnit home)
     {
-        if (home.DeadCount() > 0 && !home.IsLockedDown())
+        if (home.DeadCount() > 0 && !home.IsLockedDown)
             home.RequestCemetery();
     }
 

@@ -62,7 +62,7 @@ public abstract class CitizenProcessingUnit(UnitServices serviceType, UnitServic
         cycleIncarserationTime = CurrentIncarserationTime();
     }
 
-    public override void UnitReadyUpdate()
+    protected override void UnitReadyUpdate()
     {
         if (cycleIncarserationTime > 0)
         {

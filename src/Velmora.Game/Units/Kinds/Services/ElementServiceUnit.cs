@@ -81,7 +81,7 @@ public abstract partial class ElementServiceUnit(
         return m_Level;
     }
 
-    public override void UnitReadyUpdate()
+    protected override void UnitReadyUpdate()
     {
         var level = Level;
         if (currentFireCycleTime > level.CycleTime + level.CycleEndOffset)

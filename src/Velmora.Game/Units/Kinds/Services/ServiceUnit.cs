@@ -35,7 +35,7 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
     /// <summary>Seconds that a rover rests at home before its place is free again.</summary>
     protected virtual float RoverRechargeTime => 0f;
 
-    private int RegionID => mySector.myRegion.regionID;
+    private int RegionID => Region.regionID;
 
     public virtual bool CanProvideService(BaseUnit unit) => ServiceAvailable;
 
@@ -62,7 +62,7 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
         listOfAutoService().Contains(unit.m_MyUnitType);
 
     public virtual bool CanProvideAutoService(BaseUnit unit) =>
-        AutoServiceUnlocked(unit, true) && ServiceAvailable && !this.IsLockedDown() && !unit.IsLockedDown();
+        AutoServiceUnlocked(unit, true) && ServiceAvailable && !IsLockedDown && !unit.IsLockedDown;
 
     public string AvailableAutoServiceDrones() =>
         $"{MaxRoverCount(false) - autoServiceQueData.Count}/{MaxRoverCount(false)}";

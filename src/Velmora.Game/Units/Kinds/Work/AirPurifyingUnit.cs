@@ -23,5 +23,5 @@ public sealed class AirPurifyingUnit : OccupationalUnits
     }
 
     // A purifier cleans without workers, so it is never reported as stopped.
-    public override void UnitReadyUpdate() { }
+    protected override void UnitReadyUpdate() { }
 }

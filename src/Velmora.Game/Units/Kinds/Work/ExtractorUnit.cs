@@ -93,25 +93,25 @@ public class ExtractorUnit : OccupationalUnits
         UpdateWindPower();
     }
 
-    public override void OnUnitBuilt()
+    protected override void OnUnitBuilt()
     {
         base.OnUnitBuilt();
         UpdateWindPower();
     }
 
-    public override void OnUnitUpdate()
+    protected override void OnUnitUpdate()
     {
         productionCycleTime = 0f;
         base.OnUnitUpdate();
     }
 
-    public override void UnitReadyCycle()
+    protected override void UnitReadyCycle()
     {
         base.UnitReadyCycle();
         CalculateProductionEff();
     }
 
-    public override void UnitReadyUpdate()
+    protected override void UnitReadyUpdate()
     {
         if (!IsSuccessfullCycle())
             return;
@@ -126,7 +126,7 @@ public class ExtractorUnit : OccupationalUnits
         productionCycleTime = GetRoundTimer();
     }
 
-    public override ColonyResources GetRequiredResources(float factor, int level) =>
+    public override ColonyResources GetRequiredResources(float factor = 1, int level = -1) =>
         Scaled(base.GetRequiredResources(factor, level), resource => ResearchValues.Decrease(UsageReduction(resource)));
 
     public override bool IsFirePossible() =>

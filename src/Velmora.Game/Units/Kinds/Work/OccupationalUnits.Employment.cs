@@ -90,7 +90,7 @@ public partial class OccupationalUnits
         lastEmployeeEff = EmployeeEfficiency;
     }
 
-    public override void UnitEmployeeUpdate()
+    protected override void UnitEmployeeUpdate()
     {
         if (!OffersJobs || !IsSuccessfullCycle())
             return;

@@ -63,13 +63,13 @@ public partial class OccupationalUnits : BaseUnit
         SetCurrentMinEmployee();
     }
 
-    public override void OnUnitBuilt()
+    protected override void OnUnitBuilt()
     {
         base.OnUnitBuilt();
         RetrySoonUnlessWorking();
     }
 
-    public override void OnUnitUpdate()
+    protected override void OnUnitUpdate()
     {
         base.OnUnitUpdate();
         CycleCount = 0;
@@ -85,7 +85,7 @@ public partial class OccupationalUnits : BaseUnit
             RetrySoonUnlessWorking();
     }
 
-    public override void UnitReadyCycle()
+    protected override void UnitReadyCycle()
     {
         CheckWorkforce();
         UpdateRecreationEfficiency();
@@ -102,7 +102,7 @@ public partial class OccupationalUnits : BaseUnit
         UnitManager.UnitStoppedWorking.Raise(this);
     }
 
-    public override void UnitReadyUpdate()
+    protected override void UnitReadyUpdate()
     {
         var wasStopped = isBuildingStoppedWorking;
         isBuildingStoppedWorking = !IsSuccessfullCycle();
@@ -119,21 +119,21 @@ public partial class OccupationalUnits : BaseUnit
         lastFireCycle = CycleCount;
     }
 
-    public override void OnFireExtinguished()
+    protected override void OnFireExtinguished()
     {
         var burntShare = 1f - (fireData?.RemainingTimePercent ?? 1f);
         base.OnFireExtinguished();
         PopulationManager.OnCaughtFire.Raise([.. peopleList], burntShare);
     }
 
-    public override void OnUnitBurnt()
+    protected override void OnUnitBurnt()
     {
         base.OnUnitBurnt();
         PopulationManager.OnCaughtFire.Raise([.. peopleList], 1f);
         RemoveAllPeople();
     }
 
-    public override void OnSetRobbery()
+    protected override void OnSetRobbery()
     {
         base.OnSetRobbery();
         lastRobberyCycle = CycleCount;
@@ -169,7 +169,7 @@ public partial class OccupationalUnits : BaseUnit
     }
 
     protected IEnumerable<T> ClusterMembers<T>()
-        where T : BaseUnit => allClusterUnits.AllUnits.OfType<T>();
+        where T : BaseUnit => Members.OfType<T>();
 
     /// <summary>An efficiency as a fraction.</summary>
     protected float Factor(UnitEfficiencyType type) => GetEfficiency(type) / FullEfficiency;
@@ -205,7 +205,7 @@ public partial class OccupationalUnits : BaseUnit
 
     private void UpdateResourceEfficiency()
     {
-        var needs = GetRequiredResources(1f, -1);
+        var needs = GetRequiredResources();
         if (Enum.GetValues<Resources>().Any(resource => needs[resource] > 0))
             ResourceManager.SetEfficiency.Raise(needs, this);
         else

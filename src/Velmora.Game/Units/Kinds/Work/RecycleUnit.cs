@@ -13,7 +13,7 @@ public sealed class RecycleUnit : OccupationalUnits
     public float baseRecycle => BaseRecycleAt(LevelIndex);
     public float recycleAmount => baseRecycle * Efficiency;
 
-    private SanitationScriptable Definition => (SanitationScriptable)unitData.baseSettings;
+    private SanitationScriptable Sanitation => (SanitationScriptable)unitData.baseSettings;
 
     public float ResearchMultiplier() =>
         m_MyUnitType switch
@@ -26,7 +26,7 @@ public sealed class RecycleUnit : OccupationalUnits
     /// <summary>What one cleaning removes, or will remove once the builders are done.</summary>
     public float RecycleAmountForUI() => BaseRecycleAt(LevelIndexBeingBuilt ?? LevelIndex) * Efficiency;
 
-    public override void UnitReadyUpdate()
+    protected override void UnitReadyUpdate()
     {
         if (recycleTime > 0)
         {
@@ -35,10 +35,10 @@ public sealed class RecycleUnit : OccupationalUnits
         }
 
         CleanProcess();
-        recycleTime = Definition.unitCleaningCycleTime[LevelIndex];
+        recycleTime = Sanitation.unitCleaningCycleTime[LevelIndex];
     }
 
-    private float BaseRecycleAt(int lvl) => Definition.totalUnitsCleaned[lvl] * ResearchMultiplier();
+    private float BaseRecycleAt(int lvl) => Sanitation.totalUnitsCleaned[lvl] * ResearchMultiplier();
 
     private void CleanProcess()
     {

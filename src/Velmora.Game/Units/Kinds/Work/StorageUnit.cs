@@ -73,7 +73,7 @@ public sealed class StorageUnit : ColonyStorageUnit
         perLevelBaseStorageCapacity = definition.baseStorageValues[lvl];
     }
 
-    public override void RobberyFinished()
+    protected override void RobberyFinished()
     {
         if (robberyData?.robberyState == RobberyState.Escaped)
             ReduceAmount(RobberyAmount);
@@ -92,7 +92,7 @@ public sealed class StorageUnit : ColonyStorageUnit
             LosePercent(percent);
     }
 
-    public override void BaseUnitUpdate()
+    protected override void BaseUnitUpdate()
     {
         if (m_ResourceType == Resources.Iron && TutorialManager.IsTutorialCompleted(TutorialID.SELECT_COMM_TOWER))
             OfferTowerLessons();

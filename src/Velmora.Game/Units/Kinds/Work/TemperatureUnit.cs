@@ -31,18 +31,18 @@ public sealed class TemperatureUnit : OccupationalUnits
     public void OnChangePower(float power)
     {
         currentPower = Maths.Clamp(power, minPower, maxPower);
-        RefreshMovingParts();
+        RefreshVisibility();
     }
 
     public void ToggleUnit(bool toggle)
     {
         isTurnedOff = !toggle;
-        RefreshMovingParts();
+        RefreshVisibility();
     }
 
     public override ColonyResources UnitResourceUsage() => Scaled(base.UnitResourceUsage(), _ => currentPower);
 
-    public override ColonyResources GetRequiredResources(float factor, int level) =>
+    public override ColonyResources GetRequiredResources(float factor = 1, int level = -1) =>
         base.GetRequiredResources(PowerInUse, level);
 
     public override void UpdateValues(BaseUnitHolder holder, int lvl)
@@ -67,8 +67,6 @@ public sealed class TemperatureUnit : OccupationalUnits
 
         isTurnedOff = data.functionToggle;
         base.SetLoadedData(data);
-        RefreshMovingParts();
+        RefreshVisibility();
     }
-
-    private void RefreshMovingParts() => ToggleObjectsOnDistance(isVisible);
 }
