@@ -5,6 +5,8 @@ namespace Velmora.Engine.Ui;
 /// <summary>The root of a tree of elements. It covers the screen and is never smaller than its reference size.</summary>
 public class Canvas : Element
 {
+    internal static readonly Vector2 DefaultReferenceSize = new(2323.2f, 1306.8f);
+
     private float pixelsPerUnit;
 
     public Canvas(Entity? parent = null, int sortingOrder = 0)
@@ -14,7 +16,7 @@ public class Canvas : Element
     }
 
     /// <summary>The size in canvas units that every canvas fits to the screen.</summary>
-    public static Vector2 ReferenceSize { get; set; } = new(2323.2f, 1306.8f);
+    public static Vector2 ReferenceSize { get; set; } = DefaultReferenceSize;
 
     /// <summary>The player's interface scale; larger makes everything larger.</summary>
     public static float UserScale { get; set; } = 1;

@@ -49,7 +49,8 @@ public partial class Element
         if (size == Size && !needsLayout)
             return;
 
-        NeedsRepaint |= size != Size;
+        if (size != Size)
+ LookRevision++;
         Size = size;
         needsLayout = false;
         UiSystem.LayoutCount++;

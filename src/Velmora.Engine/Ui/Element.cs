@@ -66,7 +66,8 @@ public partial class Element : Component
         }
     }
 
-    internal bool NeedsRepaint { get; set; } = true;
+    /// <summary>Changes whenever the element would draw something else.</summary>
+    internal int LookRevision { get; private set; }
 
     /// <summary>How far the drawing reaches outside the rectangle; null for an element that draws nothing.</summary>
     protected internal virtual float? Overdraw => null;
@@ -114,7 +115,7 @@ public partial class Element : Component
 
     protected void Repaint()
     {
-        NeedsRepaint = true;
+        LookRevision++;
         NotePlacementChanged();
     }
 

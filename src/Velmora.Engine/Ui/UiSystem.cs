@@ -58,7 +58,7 @@ public static partial class UiSystem
         fingers.Clear();
         mouse = new(PointerEvent.MouseId);
         (selected, Hovered) = (null, null);
-        Canvas.UserScale = 1;
+        (Canvas.ReferenceSize, Canvas.UserScale) = (Canvas.DefaultReferenceSize, 1);
         Revision++;
     }
 }

@@ -3,6 +3,7 @@ namespace Velmora.Engine.Ui;
 internal static partial class LayoutRules
 {
     private const float Tolerance = 0.01f;
+    private const int MostRounds = 32;
 
     private static void ArrangeRow(Element parent, Vector2 room)
     {
@@ -24,7 +25,11 @@ internal static partial class LayoutRules
             bool startsEmpty = child.GrowWeight > 0 && child.YieldsHeight;
             child.Allotted = startsEmpty ? child.MinSize.Y : child.HeightFor(WidthIn(parent, child, room.X));
         }
-        Distribute(parent, room.Y, horizontal: false);
+        float spare = Spare(parent, room.Y, out _);
+        if (spare < -Tolerance)
+            Shrink(parent, -spare, horizontal: false);
+        else
+            GrowHeights(parent, spare);
 
         var (y, gap) = Justify(parent, room.Y);
         foreach (var child in InFlow(parent))
@@ -41,25 +46,45 @@ internal static partial class LayoutRules
     {
         foreach (var child in InFlow(parent))
             child.Allotted = child.GrowWeight > 0 ? child.MinSize.X : child.PreferredWidth;
-        Distribute(parent, room, horizontal: true);
-    }
-
-    private static void Distribute(Element parent, float room, bool horizontal)
-    {
         float spare = Spare(parent, room, out _);
         if (spare < -Tolerance)
-        {
-            Shrink(parent, -spare, horizontal);
-            return;
-        }
+            Shrink(parent, -spare, horizontal: true);
+        else
+            GrowWidths(parent, spare);
+    }
 
+    /// <summary>Raises the width per weight until the room is used. A child held by its limits takes no part meanwhile.</summary>
+    private static void GrowWidths(Element parent, float spare)
+    {
+        float widthPerWeight = 0;
+        for (int round = 0; round < MostRounds && spare > Tolerance; round++)
+        {
+            float weights = 0;
+            foreach (var child in InFlow(parent))
+                weights += child.Allotted < child.MaxSize.X ? child.GrowWeight : 0;
+            if (weights == 0)
+                return;
+
+            widthPerWeight += spare / weights;
+            foreach (var child in InFlow(parent))
+            {
+                if (child.GrowWeight == 0)
+                    continue;
+                float width = child.ClampWidth(widthPerWeight * child.GrowWeight);
+                (spare, child.Allotted) = (spare - width + child.Allotted, width);
+            }
+        }
+    }
+
+    private static void GrowHeights(Element parent, float spare)
+    {
         float weights = 0;
         foreach (var child in InFlow(parent))
             weights += child.GrowWeight;
         foreach (var child in InFlow(parent))
         {
             if (child.GrowWeight > 0)
-                Allot(child, child.Allotted + spare * child.GrowWeight / weights, horizontal);
+                child.Allotted = child.ClampHeight(child.Allotted + spare * child.GrowWeight / weights);
         }
     }
 
@@ -84,15 +109,12 @@ internal static partial class LayoutRules
         foreach (var child in InFlow(parent))
         {
             if (CanShrink(child, horizontal) && child.Allotted > cap)
-                Allot(child, cap, horizontal);
+                child.Allotted = horizontal ? child.ClampWidth(cap) : child.ClampHeight(cap);
         }
     }
 
     private static bool CanShrink(Element child, bool horizontal) =>
         horizontal ? child.FixedWidth is null : child.YieldsHeight;
-
-    private static void Allot(Element child, float extent, bool horizontal) =>
-        child.Allotted = horizontal ? child.ClampWidth(extent) : child.ClampHeight(extent);
 
     private static float Spare(Element parent, float room, out int count)
     {

@@ -7,14 +7,15 @@ namespace Velmora.Engine.Ui;
 public sealed class CanvasPainter : IDisposable
 {
     /// <summary>With more changes than this, one rectangle around them all is cheaper than their exact outline.</summary>
-    private const int MostPatches = 48;
+    private const int MostPatches = 600;
 
     private readonly Brush brush = new();
     private readonly SKRegion damage = new();
     private readonly List<SKRect> patches = [];
-    private readonly Dictionary<Element, (PaintRecord Record, Element? Below)> previous = [];
+    private readonly Dictionary<Element, (PaintRecord Record, int Order)> previous = [];
     private readonly List<(Element Element, PaintRecord Record)> current = [];
     private long paintedRevision = -1;
+    private int paintedSprites;
     private bool isBlank = true;
 
     /// <summary>Draws the interface as it stands over a plain colour, and encodes it. Needs no window.</summary>
@@ -31,7 +32,9 @@ public sealed class CanvasPainter : IDisposable
     }
 
     /// <summary>Whether <see cref="Paint"/> may have anything to do.</summary>
-    public bool IsStale => isBlank || paintedRevision != UiSystem.Revision;
+    public bool IsStale => NeedsEverything || paintedRevision != UiSystem.Revision;
+
+    private bool NeedsEverything => isBlank || paintedSprites != Sprite.Revision;
 
     /// <summary>Call when the target has been replaced and holds nothing.</summary>
     public void Invalidate() => isBlank = true;
@@ -45,9 +48,9 @@ public sealed class CanvasPainter : IDisposable
         var screen = new SKRect(0, 0, Screen.Width, Screen.Height);
         PaintRecord.Collect(screen, current);
         FindChanges();
-        if (isBlank)
+        if (NeedsEverything)
             patches.Add(screen);
-        (paintedRevision, isBlank) = (UiSystem.Revision, false);
+        (paintedRevision, paintedSprites, isBlank) = (UiSystem.Revision, Sprite.Revision, false);
         if (patches.Count == 0)
             return SKRectI.Empty;
 
@@ -65,25 +68,30 @@ public sealed class CanvasPainter : IDisposable
     private void FindChanges()
     {
         patches.Clear();
-        Element? below = null;
+        int frontmost = -1;
         foreach (var (element, record) in current)
         {
-            bool isKnown = previous.Remove(element, out var old);
-            if (!isKnown || element.NeedsRepaint || old.Record != record || old.Below != below)
+            if (!previous.Remove(element, out var old))
             {
                 patches.Add(record.Bounds);
-                if (isKnown && old.Record.Bounds != record.Bounds)
-                    patches.Add(old.Record.Bounds);
+                continue;
             }
-            element.NeedsRepaint = false;
-            below = element;
+
+            bool wasReordered = old.Order < frontmost;
+            frontmost = Math.Max(frontmost, old.Order);
+            if (old.Record == record && !wasReordered)
+                continue;
+            if (old.Record.Bounds.IntersectsWith(record.Bounds))
+                patches.Add(SKRect.Union(old.Record.Bounds, record.Bounds));
+            else
+                patches.AddRange(old.Record.Bounds, record.Bounds);
         }
         foreach (var gone in previous.Values)
             patches.Add(gone.Record.Bounds);
 
         previous.Clear();
         for (int i = 0; i < current.Count; i++)
-            previous[current[i].Element] = (current[i].Record, i > 0 ? current[i - 1].Element : null);
+            previous[current[i].Element] = (current[i].Record, i);
     }
 
     private void OutlineDamage()

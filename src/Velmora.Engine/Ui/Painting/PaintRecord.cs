@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Velmora.Engine.Ui;
 
 /// <summary>Where and how an element appears on the screen, in pixels from the top left.</summary>
-internal readonly record struct PaintRecord(Matrix3x2 ToPixels, SKRect Clip, SKRect Bounds, float Alpha)
+internal readonly record struct PaintRecord(Matrix3x2 ToPixels, SKRect Clip, SKRect Bounds, float Alpha, int Look = 0)
 {
     /// <summary>Lists the elements that draw something within the screen, back to front.</summary>
     public static void Collect(SKRect screen, List<(Element Element, PaintRecord Record)> list)
@@ -28,7 +28,7 @@ internal readonly record struct PaintRecord(Matrix3x2 ToPixels, SKRect Clip, SKR
         {
             var reach = SKRect.Inflate(toPixels.MapRect(SKRect.Inflate(element.LocalBounds, overdraw, overdraw)), 2, 2);
             if (reach.IntersectsWith(record.Clip))
-                list.Add((element, record with { Bounds = SKRect.Intersect(reach, record.Clip) }));
+                list.Add((element, record with { Bounds = SKRect.Intersect(reach, record.Clip), Look = element.LookRevision }));
         }
 
         if (element.ClipsContent)

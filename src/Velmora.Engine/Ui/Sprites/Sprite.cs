@@ -33,6 +33,9 @@ public sealed class Sprite
     public static IEnumerable<string> MissingKeys =>
         known.Values.ToArray().Where(sprite => !sprite.Exists).Select(sprite => sprite.Key);
 
+    /// <summary>Changes whenever a sprite that may be on screen gets another picture.</summary>
+    internal static int Revision { get; private set; }
+
     private SpriteArt? Art
     {
         get
@@ -83,6 +86,8 @@ public sealed class Sprite
 
     private Sprite Assign(SpriteArt? value)
     {
+        if (isResolved)
+            Revision++;
         (art, isResolved) = (value, true);
         return this;
     }
