@@ -50,7 +50,7 @@ public partial class Element
             return;
 
         if (size != Size)
- LookRevision++;
+            LookRevision++;
         Size = size;
         needsLayout = false;
         UiSystem.LayoutCount++;

@@ -24,7 +24,13 @@ public sealed class LayoutTests : UiTest
     [InlineData(0, 40, 40, 260)]
     public void GrowingChildrenShareARowByWeightWithinTheirLimits(float min, float max, float first, float second)
     {
-        Show(new Row(Box(100, 10), new Image().Grow().MinWidth(min).MaxWidth(max).As(out var a), new Image().Grow(2).As(out var b)).Width(400));
+        Show(
+            new Row(
+                Box(100, 10),
+                new Image().Grow().MinWidth(min).MaxWidth(max).As(out var a),
+                new Image().Grow(2).As(out var b)
+            ).Width(400)
+        );
         Assert.Equal(first, a.Size.X, 0.1f);
         Assert.Equal(second, b.Size.X, 0.1f);
     }
@@ -32,7 +38,12 @@ public sealed class LayoutTests : UiTest
     [Fact]
     public void ALongNameGivesWayBeforeAShortFigure()
     {
-        Show(new Row(new Label("An exceedingly long name of a building").As(out var name), new Label("42").As(out var figure)).Width(200));
+        Show(
+            new Row(
+                new Label("An exceedingly long name of a building").As(out var name),
+                new Label("42").As(out var figure)
+            ).Width(200)
+        );
         Assert.True(name.IsTruncated);
         Assert.False(figure.IsTruncated);
         Assert.Equal(200, name.Size.X + figure.Size.X, 0.1f);
@@ -41,7 +52,11 @@ public sealed class LayoutTests : UiTest
     [Fact]
     public void GridsAndFlowsBreakIntoLines()
     {
-        Show(new Grid(2, new Image().Height(20), new Image().Height(30), new Image().Height(10).As(out var cell)).Gap(10).Width(210));
+        Show(
+            new Grid(2, new Image().Height(20), new Image().Height(30), new Image().Height(10).As(out var cell))
+                .Gap(10)
+                .Width(210)
+        );
         AssertRect(cell, 0, 0, 100, 10);
 
         var flow = Show(new Flow(Box(60, 20), Box(60, 20), Box(60, 20).As(out var wrapped)).Gap(10).Width(150));
@@ -52,7 +67,10 @@ public sealed class LayoutTests : UiTest
     [Fact]
     public void AnchoredElementsFollowTheScreenAndItsScale()
     {
-        var corner = Box(100, 50).Anchor(Anchors.TopRight, -10, -20).Add(Box(20, 10).Outside(Anchors.Bottom).As(out var below)).In(Canvas);
+        var corner = Box(100, 50)
+            .Anchor(Anchors.TopRight, -10, -20)
+            .Add(Box(20, 10).Outside(Anchors.Bottom).As(out var below))
+            .In(Canvas);
         var bar = new Image().Height(30).Stretch(Anchors.BottomLeft, Anchors.BottomRight, 5).In(Canvas);
         AssertRect(corner, 890, 530, 100, 50);
         AssertRect(below, 930, 520, 20, 10);
@@ -105,7 +123,8 @@ public sealed class LayoutTests : UiTest
         Player.Hover("a");
         Player.Step(3);
 
-        long layouts = UiSystem.LayoutCount, bytes = GC.GetAllocatedBytesForCurrentThread();
+        long layouts = UiSystem.LayoutCount,
+            bytes = GC.GetAllocatedBytesForCurrentThread();
         label.Text = "Same";
         Player.Step(10);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);

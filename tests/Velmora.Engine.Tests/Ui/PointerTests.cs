@@ -9,7 +9,8 @@ public sealed class PointerTests : UiTest
     [Fact]
     public void EnterAndExitReachAncestorsAndDisabledButtons()
     {
-        T Traced<T>(T element, string name) where T : Element => element.OnHover(() => Trace.Add($"+{name}"), () => Trace.Add($"-{name}"));
+        T Traced<T>(T element, string name)
+            where T : Element => element.OnHover(() => Trace.Add($"+{name}"), () => Trace.Add($"-{name}"));
         Show(Traced(new Row(Traced(NewButton("a"), "a"), Traced(NewButton("b"), "b").As(out var b)), "row"));
         b.Interactable = false;
 
@@ -67,7 +68,11 @@ public sealed class PointerTests : UiTest
     [Fact]
     public void ASliderClampsSnapsAndReportsOnlyRealChanges()
     {
-        var slider = Show(new Slider { Step = 1 }.Sized(200, 20).OnSlide(value => Trace.Add($"{value}")));
+        var slider = Show(
+            new Slider { Step = 1 }
+                .Sized(200, 20)
+                .OnSlide(value => Trace.Add($"{value}"))
+        );
         slider.SetRange(0, 10);
         slider.Value = 99;
         slider.Value = 10;
@@ -80,7 +85,8 @@ public sealed class PointerTests : UiTest
     public void OneToggleOfAGroupStaysOn()
     {
         var group = new ToggleGroup();
-        Toggle NewToggle(string name) => new Toggle().Sized(50).Named(name).InGroup(group).OnToggle(on => Trace.Add($"{name}={on}"));
+        Toggle NewToggle(string name) =>
+            new Toggle().Sized(50).Named(name).InGroup(group).OnToggle(on => Trace.Add($"{name}={on}"));
         Show(new Row(NewToggle("a"), NewToggle("b")));
         Player.Click("a");
         Player.Click("a");

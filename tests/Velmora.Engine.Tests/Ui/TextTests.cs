@@ -10,7 +10,8 @@ public sealed class TextTests : UiTest
     [InlineData("<color=\"green\"><size=80%>a</color></i>", "a")]
     [InlineData("1 < 2 > 0 <nonsense> <color=nope>", "1 < 2 > 0 <nonsense> <color=nope>")]
     [InlineData("<sprite name=\"icon:Water\">5", "5")]
-    public void KnownTagsAreReadAndTheRestIsText(string text, string shown) => Assert.Equal(shown, new Label(text).PlainText);
+    public void KnownTagsAreReadAndTheRestIsText(string text, string shown) =>
+        Assert.Equal(shown, new Label(text).PlainText);
 
     [Fact]
     public void ClosingANestedColourReturnsToTheOuterOne()
@@ -83,7 +84,14 @@ public sealed class TextTests : UiTest
     [Fact]
     public void AFieldIsEditedWithTheKeysAndEscapeRestoresIt()
     {
-        var field = Show(new TextField { Text = "old", MaxLength = 5, Accepts = char.IsLetter }.Sized(200, 40));
+        var field = Show(
+            new TextField
+            {
+                Text = "old",
+                MaxLength = 5,
+                Accepts = char.IsLetter,
+            }.Sized(200, 40)
+        );
         field.EditEnded.Subscribe(Trace.Add);
 
         Player.Click(field);

@@ -27,7 +27,8 @@ public abstract class UiTest : CoreTest
     }
 
     /// <summary>Puts an element in the bottom left corner of the screen.</summary>
-    protected T Show<T>(T element) where T : Element
+    protected T Show<T>(T element)
+        where T : Element
     {
         element.Anchor(Anchors.BottomLeft).In(Canvas);
         Player.Step();

@@ -28,7 +28,16 @@ internal readonly record struct PaintRecord(Matrix3x2 ToPixels, SKRect Clip, SKR
         {
             var reach = SKRect.Inflate(toPixels.MapRect(SKRect.Inflate(element.LocalBounds, overdraw, overdraw)), 2, 2);
             if (reach.IntersectsWith(record.Clip))
-                list.Add((element, record with { Bounds = SKRect.Intersect(reach, record.Clip), Look = element.LookRevision }));
+                list.Add(
+                    (
+                        element,
+                        record with
+                        {
+                            Bounds = SKRect.Intersect(reach, record.Clip),
+                            Look = element.LookRevision,
+                        }
+                    )
+                );
         }
 
         if (element.ClipsContent)
