@@ -5,7 +5,7 @@ public sealed partial class GameManager
     /// <summary>The pointer entered, left or clicked a button of the build menu.</summary>
     public static readonly Signal<UnitType, PointerInfo> onUnitSelect = new();
     public static readonly Signal<GameState> GameStateUpdate = new();
-    public static readonly Signal<BaseUnit> OnPlacedUnitClicked = new();
+    public static readonly Signal<BaseUnit?> OnPlacedUnitClicked = new();
     public static readonly Signal<bool> PauseStateChange = new();
 
     /// <summary>Changes the money: negative to pay, positive to give back. Money may go below zero.</summary>

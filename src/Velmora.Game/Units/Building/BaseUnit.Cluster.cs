@@ -24,11 +24,7 @@ public partial class BaseUnit
 
     public virtual bool CanAddUnitsToCluster() =>
         currentService != UnitServices.Delete
-        && m_MyState
-            is UnitState.Ready
-                or UnitState.Upgrading
-                or UnitState.UnitFrostBitten
-                or UnitState.UnitUnderFrostbiteManagement;
+        && m_MyState is UnitState.Ready or UnitState.Upgrading or UnitState.UnitFrostBitten or UnitState.UnitUnderFrostbiteManagement;
 
     /// <summary>Takes a member into this capital's cluster and has it deliver its produce here.</summary>
     public void AddUnitToCapital(BaseUnit bu)
@@ -70,6 +66,6 @@ public partial class BaseUnit
 
         var member = Members.ElementAt(Rng.Range(0, totalClusterUnits));
         if (m_MyState == UnitState.Ready && member.m_MyState == UnitState.Ready)
-            mySector.StartTransport(this, member);
+            mySector.StartTransport(this, member, isCargo: true);
     }
 }

@@ -194,9 +194,5 @@ public partial class BaseUnit
     }
 
     private CustomEvent AnalyticsEvent(string name) =>
-        new(name)
-        {
-            { "Unit_Type", m_MyUnitType.ToString() },
-            { "Unit_Region_Index", NaturalEventsController.GetRegionIndex(mySector.RegionID) - 1 },
-        };
+        new CustomEvent(name).Add("Unit_Type", m_MyUnitType.ToString()).Add("Unit_Region_Index", NaturalEventsController.GetRegionIndex(Region.regionID) - 1);
 }

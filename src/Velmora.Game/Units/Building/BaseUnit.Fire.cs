@@ -72,7 +72,7 @@ public partial class BaseUnit
     {
         float chance = GetFireProbability();
         if (chance > 0 && CanSetFire() && !IsBuildingOnFire() && !IsRobberyHappening() && chance > Rng.Range(0, 100))
-            FireController.StartUnitFire.Raise(this, mySector.RegionID);
+            FireController.StartUnitFire.Raise(this, Region.regionID);
     }
 
     protected virtual void OnSetBuildingFire()

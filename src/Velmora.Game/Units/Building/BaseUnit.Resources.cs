@@ -31,7 +31,7 @@ public partial class BaseUnit
     /// <summary>One cycle's need of a resource at the sector's temperature; level -1 is the current one.</summary>
     public float RequiredResource(Resources RC, int level = -1) =>
         resourcesUsed[RC][(level == -1 ? m_Level : level) - 1]
-        * mySector.GetTemperatureEffectOnConsumption(RC, m_MyUnitType);
+        * mySector.GetTemperatureEffectOnConsumption(m_MyUnitType, RC);
 
     /// <summary>One cycle's needs times <paramref name="factor"/>. The result is reused: copy it to keep it.</summary>
     public virtual ColonyResources GetRequiredResources(float factor = 1, int level = -1)

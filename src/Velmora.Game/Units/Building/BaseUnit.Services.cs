@@ -108,7 +108,7 @@ public partial class BaseUnit
 
         if (currentService == UnitServices.Maintenance)
             maintenanceActionSent = false;
-        if (currentService != UnitServices.None && mySector.CancelServiceRequested(this))
+        if (currentService != UnitServices.None && mySector.CancelServiceRequested(currentService, this))
             ServiceFinished();
     }
 

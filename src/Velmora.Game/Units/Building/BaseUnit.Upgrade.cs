@@ -32,7 +32,7 @@ public partial class BaseUnit
         Log.Info($"Upgrade Requested {m_MyUnitType.ToStringSpace()}");
         currentService = UnitServices.Construction;
         upgradeCharged = UpgradePrice;
-        mySector.UpgradeRequested(this);
+        mySector.RequestUpdate(this);
         RemoveServiceRequest(AlertType.Maintenance);
         UnitManager.UnitUpgradeRequested.Raise(this);
     }
@@ -106,9 +106,7 @@ public partial class BaseUnit
         UnitManager.UnitUpgradeFinished.Raise(this);
         CancelConstruction = null;
 
-        var upgraded = AnalyticsEvent("Unit_Upgraded");
-        upgraded.Add("Unit_Level", m_Level);
-        AnalyticsController.SendAnalytics.Raise(upgraded);
+        AnalyticsController.SendAnalytics.Raise(AnalyticsEvent("Unit_Upgraded").Add("Unit_Level", m_Level));
     }
 
     private void RefundUpgrade()

@@ -146,11 +146,10 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
 
     private void TakeResearchRecords()
     {
-        var research = Main.m_ResearchController;
-        shieldResearchData = research.GetResearchGroupClass<ShieldResearchData>(ResearchGroup.Shield);
-        pollutionData = research.GetResearchGroupClass<PollutionResearchData>(ResearchGroup.Pollution);
-        buildingResearchData = research.GetResearchGroupClass<BuildingResearchData>(ResearchGroup.ColonyBuilings);
-        maintenanceResearchData = research.GetResearchGroupClass<MaintenanceResearchData>(ResearchGroup.Maintenance);
+        shieldResearchData = ResearchController.GetResearchGroupClass<ShieldResearchData>(ResearchGroup.Shield);
+        pollutionData = ResearchController.GetResearchGroupClass<PollutionResearchData>(ResearchGroup.Pollution);
+        buildingResearchData = ResearchController.GetResearchGroupClass<BuildingResearchData>(ResearchGroup.ColonyBuilings);
+        maintenanceResearchData = ResearchController.GetResearchGroupClass<MaintenanceResearchData>(ResearchGroup.Maintenance);
     }
 
     private void TakeDefinition()

@@ -8,7 +8,7 @@ public sealed class ConstructionData
 
     public void Clear()
     {
-        revolvingPath?.Entity.Destroy();
+        revolvingPath.IfAlive()?.Entity.Destroy();
         revolvingPath = null;
     }
 }

@@ -1,17 +1,17 @@
 namespace Velmora.ScriptableUnits;
 
-/// <summary>Reads the current difficulty as factors and switches; without a game controller nothing is changed.</summary>
+/// <summary>Reads the current difficulty as factors and switches.</summary>
 public static class DifficultyScale
 {
     /// <summary>The aspect as a factor, 1 when the difficulty does not set it.</summary>
     public static float Of(DifficultySettings.DifficultyAsspect aspect)
     {
-        float percent = GameController._inst?.GetDifficultyValue(aspect) ?? -1;
+        float percent = GameController._inst.GetDifficultyValue(aspect);
         return percent < 0 ? 1 : percent / 100;
     }
 
     public static bool IsOn(DifficultySettings.SandboxAsspects aspect) =>
-        GameController._inst?.GetSandBoxAspectValue(aspect) ?? false;
+        GameController._inst.GetSandBoxAspectValue(aspect);
 
     public static List<float> Scale(float[] values, float factor) => [.. values.Select(value => value * factor)];
 

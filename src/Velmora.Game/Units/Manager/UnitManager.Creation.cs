@@ -24,7 +24,7 @@ public sealed partial class UnitManager
         entity.Add(unit);
         unit.SetBuildingObject(BuildingModel.Instantiate(definition, levelIndex));
         unit.Model.SetClickable(true);
-        unit.SetupSFXSound(SoundEmitter.Create(entity));
+        unit.SetupSFXSound(entity.AddChild("Effect sound").Add(new SoundEmitter()));
         if (unit is PrincipleRoverUnit rover)
             AdoptPrincipleRover(rover, (PrincipleRoverSettings)entry);
 
@@ -58,7 +58,7 @@ public sealed partial class UnitManager
         unit.SetAntiFreezeRequirement(frostBiteEventData.perLevelFoamForFire[unit.m_Level - 1]);
         unit.SetupShield(Templates.Instantiate(BuildingEffects.Shield, unit.Entity).Require<ShieldDome>());
         if (unit.Definition.unitSoundSettings.audioClip.Count > 0)
-            unit.SetupSound(SoundEmitter.Create(unit.Entity));
+            unit.SetupSound(unit.Entity.AddChild("Sound").Add(new SoundEmitter { loop = true }));
 
         unit.unitIconController = UnitIconController.Create(unit.Entity);
         unit.unitIconController.SetUnit(unit, Main.m_GameMenu.isUiOff);
@@ -116,9 +116,9 @@ public sealed partial class UnitManager
         principleRover = rover;
         AddTimerToUnit(rover);
         Main.m_GameManager.principleRoverMoneyBonus = new EvaluationMoneyBonus(entry.principleRoverMoneyBonus);
-        GameManager.RequestSearchDrone = rover.SendSearchRover;
-        GameManager.RequestDestructionDrone = rover.SendDestructionRover;
-        GameManager.RequestManualDestruction = rover.SendManualDestructionRover;
-        GameManager.RequestRechargeDrone = rover.SendRechargeRover;
+        Main.m_GameManager.RequestSearchDrone = rover.SendSearchRover;
+        Main.m_GameManager.RequestDestructionDrone = rover.SendDestructionRover;
+        Main.m_GameManager.RequestManualDestruction = rover.SendManualDestructionRover;
+        Main.m_GameManager.RequestRechargeDrone = rover.SendRechargeRover;
     }
 }

@@ -98,7 +98,7 @@ public sealed partial class UnitManager
             clusterUnitOffsets.Add((member, memberGhost));
         }
 
-        Main.m_GameManager.currentGameState = GameState.UnitMoving;
+        Main.m_GameManager.m_currentGameState = GameState.UnitMoving;
         OnGhostUnitValueChange.Raise(ghost);
         ShowRingsOfNeighbours(unit.IsCapital, [unit.clusterCapital]);
         Main.m_CameraController.SetCameraToUnit(unit.Entity.Position);
@@ -122,11 +122,12 @@ public sealed partial class UnitManager
     private static void MoveToSector(BaseUnit capital, SectorController target)
     {
         var former = capital.mySector;
-        former.MoveUnitTo(capital, target);
+        former.RemoveUnit(capital);
+        target.AddUnitToSector(capital);
         foreach (var unit in capital.Members.Prepend(capital))
         {
             unit.SetSector(target);
-            unitMoved.Raise(unit, former.SectorID, former.RegionID);
+            unitMoved.Raise(unit, former.SectorID, former.myRegion.regionID);
         }
     }
 

@@ -19,7 +19,7 @@ public sealed partial class UnitManager
             && ghost.m_Type != UnitType.CommunicationTower
             && OverlapsTowerPlot(ghost, sector)
         )
-            found.Add(sector.myRegion.communicationTowerPlot);
+            found.Add(sector.myRegion.commTowerPlots);
         CollectSolidDecorations(ghost, sector, found);
     }
 
@@ -64,7 +64,7 @@ public sealed partial class UnitManager
         && !Main.m_shopItemManager.IsOverLake(ghost.Entity.Position, ghost.unitSize);
 
     private static bool OverlapsTowerPlot(GhostUnit ghost, SectorController sector) =>
-        sector.myRegion.communicationTowerPlot.isBuildingOverLapping(ghost, isCluster: true);
+        sector.myRegion.commTowerPlots.isBuildingOverLapping(ghost, isCluster: true);
 
     private bool OverlapsAnotherCluster(GhostUnit ghost)
     {

@@ -11,7 +11,7 @@ public sealed partial class UnitManager
     /// <summary>Builds the selected kind where the ghost stands. The ghost stays, ready for the next one.</summary>
     public BaseUnit? PlaceUnit()
     {
-        if (Main.m_GameManager.isSaving || ghostUnit is not { } ghost || SelectedBaseUnit is not { } entry)
+        if (Main.m_GameManager.IsGameSaving || ghostUnit is not { } ghost || SelectedBaseUnit is not { } entry)
             return null;
 
         var position = ghost.Entity.Position;
@@ -36,7 +36,7 @@ public sealed partial class UnitManager
 
         MissionController.UnitAdded.Raise(unit);
         if (kind == UnitType.PowerStorage)
-            Main.m_tutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK1_PLACE_BUILDING_TUTORIAL);
+            TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK1_PLACE_BUILDING_TUTORIAL, onlyIfActive: false);
         OnUnitPlaced.Raise(kind, unit);
 
         // The spot is taken now; a second confirmation in this frame must not find it valid.
@@ -95,7 +95,7 @@ public sealed partial class UnitManager
 
     private void OnTerrainObjectsSpawned()
     {
-        if (GameController._inst is not { isGameLoad: true })
+        if (!GameController._inst.isGameLoad)
             PlacePrincipleRover();
     }
 

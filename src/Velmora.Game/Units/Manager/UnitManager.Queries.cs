@@ -91,10 +91,10 @@ public sealed partial class UnitManager
 
     private bool TakesInHomeless(BaseUnit tower)
     {
-        int regionIndex = Main.m_naturalEventsController.GetIndexOfRegion(tower.mySector.RegionID);
+        int regionIndex = Main.m_naturalEventsController.GetIndexOfRegion(tower.Region.regionID);
         return regionIndex == 1
             || regionIndex < principleRoverLevel
-            || GameManager.TimeSincePrincipleRoverLaunchMin > NewRegionGraceMinutes;
+            || GameManager.TimeSincePrincipleRoverLaunchMin() > NewRegionGraceMinutes;
     }
 
     private void OnFetchRandomUnit(UnitType kind, Action<BaseUnit?> afterFetch) =>

@@ -15,7 +15,7 @@ public sealed partial class UnitManager
     public bool IsUnitSelected() => ghostUnit is not null;
 
     public bool IsClusterCapitalSelected() =>
-        Main.m_GameManager.currentGameState == GameState.UnitPlacing
+        Main.m_GameManager.m_currentGameState == GameState.UnitPlacing
         && SelectedBaseUnit is { baseSettings.IsCapital: true };
 
     /// <summary>Starts placing a kind: its ghost follows the pointer until the player cancels.</summary>
@@ -35,7 +35,7 @@ public sealed partial class UnitManager
         var ghost = ShowGhost(entry.baseSettings, levelIndex: 0);
         if (kind != UnitType.PrincipleRover)
             ghost.Entity.LocalRotation = Quaternion.Yaw(NewGhostYaw);
-        Main.m_GameManager.currentGameState = GameState.UnitPlacing;
+        Main.m_GameManager.m_currentGameState = GameState.UnitPlacing;
 
         ShowRingsOfNeighbours(entry.baseSettings.IsCapital, UnitsOf(entry.baseSettings.clusterCapital));
         if (kind is not (UnitType.PrincipleRover or UnitType.CommunicationTower))
@@ -45,9 +45,9 @@ public sealed partial class UnitManager
 
     public void SetGhostUnitPosition(Vector3 point)
     {
-        if (Main.m_GameManager.currentGameState == GameState.UnitPlacing)
+        if (Main.m_GameManager.m_currentGameState == GameState.UnitPlacing)
             ghostUnit?.SetPosition(point);
-        else if (Main.m_GameManager.currentGameState == GameState.UnitMoving)
+        else if (Main.m_GameManager.m_currentGameState == GameState.UnitMoving)
             ghostUnit?.SetPositionForMove(point);
     }
 
@@ -69,7 +69,7 @@ public sealed partial class UnitManager
         UserInput.GetCurrentActiveControl is not (CurrentActiveControl.Keyboard or CurrentActiveControl.Touch);
 
     private bool IsPositioning =>
-        Main.m_GameManager.currentGameState
+        Main.m_GameManager.m_currentGameState
             is GameState.UnitPlacing
                 or GameState.UnitMoving
                 or GameState.ShopItemPlacing
@@ -106,7 +106,7 @@ public sealed partial class UnitManager
         foreach (var unit in neighbours)
             unit.SwitchRadiusRing(true);
         if (forCapital)
-            Main.m_regionController.SetCommunicationPlots(true);
+            Main.m_regionController.SetCommtowerPlots(true);
     }
 
     private void OnCancle()
@@ -118,7 +118,7 @@ public sealed partial class UnitManager
             GameSoundController.PlayUI.Raise(UISFXType.Close);
         EndPlacingAndMoving();
         ToggleRadiusRings(false);
-        Main.m_regionController.SetCommunicationPlots(false);
+        Main.m_regionController.SetCommtowerPlots(false);
         OnGhostUnitValueChange.Raise(null);
     }
 

@@ -118,7 +118,7 @@ public sealed partial class UnitManager : Controllers
         if (principleRover is { IsLockedDown: false })
             CheckIfSpaceportUpgraded();
         Main.m_missionController.AddNewMissions(level);
-        Main.m_GameManager.SetEvaluationImage(Main.m_statsManager.GetColonyEvaluation());
+        Main.m_GameManager.UpdateEvaluationImage(Main.m_statsManager.GetColonyEvaluation());
     }
 
     private void OnUnitConstructionFinished(BaseUnit unit)

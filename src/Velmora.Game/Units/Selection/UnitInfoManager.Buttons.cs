@@ -45,7 +45,7 @@ public sealed partial class UnitInfoManager
         rover.RequestUpgradeRover(Main.m_UnitManager.AvailableHousing(), () =>
             After(Wait.RealSeconds(EvaluationDelay), () => ShowPrincipleRoverEvlaluationMessage(rover))
         );
-        Main.m_tutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK1_UPGRADE_PRINCIPLE_ROVER);
+        TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK1_UPGRADE_PRINCIPLE_ROVER, onlyIfActive: false);
         Hide();
     }
 

@@ -56,21 +56,20 @@ public sealed partial class UnitInfoManager
     {
         if (Main.m_UnitManager.HasUnitOfType(UnitType.CommunicationTower))
         {
-            Main.m_tutorialManager.HideHint();
+            TutorialManager.HideHint();
         }
         else if (Main.m_regionController.allRegions.TryGetValue(FirstRegion, out var region))
         {
             GridManager.OnCancleComand.Raise();
-            Main.m_UnitManager.OnCommucicationTowerPlotClicked(region.communicationTowerPlot);
+            Main.m_UnitManager.OnCommucicationTowerPlotClicked(region.commTowerPlots);
         }
     }
 
     /// <summary>The player has done what a lesson about a service asked for.</summary>
     private void EndServiceLesson()
     {
-        var tutorials = Main.m_tutorialManager;
         if (
-            tutorials.currentActiveTutorial?.id
+            TutorialManager.currentActiveTutorial?.id
             is TutorialID.MAINTAIN_REQUIRED_BUILDING
                 or TutorialID.BUILDING_ON_FIRE
                 or TutorialID.FIRST_ROBBERY
@@ -78,7 +77,7 @@ public sealed partial class UnitInfoManager
         )
         {
             TutorialManager.DisableHighlightsEvent.Raise();
-            tutorials.HideHint();
+            TutorialManager.HideHint();
         }
     }
 }

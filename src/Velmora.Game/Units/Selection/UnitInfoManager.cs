@@ -52,9 +52,9 @@ public sealed partial class UnitInfoManager : Controllers
     /// <summary>Hands the gamepad to the building panel when that is open.</summary>
     public bool ActivateUnitInfoNavigation()
     {
-        if (unitInfoView.IsOpen)
+        if (unitInfoView.IsShown)
             unitInfoUI.EnableInfoNavigation();
-        return unitInfoView.IsOpen;
+        return unitInfoView.IsShown;
     }
 
     public void ShowUnitData(BaseUnit? unit)
@@ -67,7 +67,7 @@ public sealed partial class UnitInfoManager : Controllers
         var shown = unit is { m_MyState: not UnitState.UnitDestroyed } ? unit.IfAlive() : null;
         if (shown is not null)
             Select(shown);
-        else if (unitInfoView.IsOpen)
+        else if (unitInfoView.IsShown)
             Hide();
         OnShowUnitData.Raise(shown);
     }
@@ -107,23 +107,23 @@ public sealed partial class UnitInfoManager : Controllers
     )
     {
         SelectPlot(plot);
-        var region = Main.m_regionController.CommunicationPlotRegion(plot);
+        var region = Main.m_regionController.allRegions[Main.m_regionController.CommunicationPlotRegion(plot)];
         var tower = Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower).baseSettings;
         if (tower.m_placementCost[0] > Main.m_GameManager.CurrentMoney && !UnitManager.ConstructionIsFree)
             status = CommTowerSectorStatus.InsufficientMoney;
-        else if (!region.IsPlotSectorScanned)
+        else if (!region.sectorWithAutoHanger.isAvailable)
             status = CommTowerSectorStatus.SectorNotSearched;
 
         List<Resources> missing = UnitManager.ResourcesAreWaived
             ? []
             : [.. Main.m_UnitManager.MissingResources(tower, level: 1).Select(need => need.Resource)];
-        unitInfoUI.SetCommPlotData(needs, status, region.RegionID, missing, tower);
+        unitInfoUI.SetCommPlotData(needs, status, region.regionID, missing, tower);
         unitInfoView.Show();
     }
 
     public void OnConstructCommuniactionTowerClicked()
     {
-        if (Main.m_GameManager.isSaving)
+        if (Main.m_GameManager.IsGameSaving)
             return;
 
         if (selecterPlot is { } plot)

@@ -9,5 +9,4 @@ public sealed class UnitSoundSettings
     public float rangeOverride;
     public Vector3 offset;
 
-    public AudioClip[] GetAudioClipArray() => [.. audioClip.Select(AudioClip.Get)];
 }
