@@ -5,8 +5,5 @@ public sealed partial class GameScene
     private readonly UnitManager units = new();
     private readonly UnitInfoManager unitInfo = new();
 
-    private void BuildUnits()
-    {
-        // PENDING(units): wire this area's managers, objects and panels.
-    }
+    private void BuildUnits() => new Entity("Pipes").Add(new ClusterConnectionsController());
 }

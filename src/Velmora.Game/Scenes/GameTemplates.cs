@@ -7,7 +7,7 @@ public static class GameTemplates
     {
         // PENDING(world): maps and terrain objects.
 
-        // PENDING(units): buildings.
+        BuildingTemplates.RegisterAll();
 
         // PENDING(rovers): rovers.
 

@@ -1,12 +1,37 @@
 namespace Velmora;
 
-/// <summary>The footprint outline under a building or ghost.</summary>
-public sealed partial class SizeAlocator : Component
+/// <summary>The footprint outline on the ground under a building, ghost, plot or decoration.</summary>
+public sealed class SizeAlocator(Decal projector) : Component
 {
-    // PENDING(input): behaviour
-    public void SetColor(bool valid) { }
+    /// <summary>From half extents to the picture's size, which leaves a margin for the line's glow.</summary>
+    private const float ProjectorSizeMultiplier = 2.1f;
 
-    public void SetToMove() { }
+    private static readonly Material ValidLook = Look(0x5CF2C8);
+    private static readonly Material InvalidLook = Look(0xFF3B30).With("_Hatched", 1);
+    private static readonly Material MovingLook = Look(0xFFB340).With("_Dashed", 1);
 
-    public void SetSize(float width, float length) { }
+    public bool ShowsValid => projector.Material == ValidLook;
+
+    public static SizeAlocator Create(Entity? parent = null)
+    {
+        var entity = new Entity("Footprint", parent);
+        return entity.Add(new SizeAlocator(entity.Add(new Decal { Material = ValidLook })));
+    }
+
+    /// <summary>Lays the outline around <paramref name="owner"/>, whose turns it then follows.</summary>
+    public void Outline(Entity owner, Vector2 halfSize)
+    {
+        Entity.SetParent(owner, keepWorldPose: false);
+        SetSize(halfSize.X, halfSize.Y);
+    }
+
+    public void SetColor(bool valid) => projector.Material = valid ? ValidLook : InvalidLook;
+
+    public void SetToMove() => projector.Material = MovingLook;
+
+    /// <summary>Takes half extents.</summary>
+    public void SetSize(float width, float length) => projector.Size = new Vector2(width, length) * ProjectorSizeMultiplier;
+
+    private static Material Look(uint color) =>
+        new Material("footprint") { Blend = BlendMode.Alpha, Order = -8 }.With("_Color", Color.Hex(color)).With("_SizeMultiplier", ProjectorSizeMultiplier);
 }

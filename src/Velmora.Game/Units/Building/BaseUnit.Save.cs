@@ -10,8 +10,8 @@ public partial class BaseUnit
         data.unitLevel = m_Level;
         data.unitState = (int)WithoutMove(m_MyState);
         data.sectorID = mySector.SectorID;
-        data.unitPos = Entity.Position;
-        data.unitRotation = Entity.LocalRotation.EulerAngles;
+        data.unitPos = new(Entity.Position);
+        data.unitRotation = new(Entity.LocalEulerAngles);
         data.placeTime = m_placeTime;
         data.moneyCharged = moneyCharged;
         data.upgradeCharged = upgradeCharged;

@@ -39,7 +39,7 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
 
     public GameRegions Region => mySector.myRegion;
 
-    protected ReferenceClass Main => registry ??= ReferenceClass.Above(Entity);
+    protected ReferenceClass Main => registry ??= Entity.FindInParents<ReferenceClass>() ?? throw new InvalidOperationException($"{Entity.Name} does not stand below the manager registry.");
 
     protected override void OnEnable()
     {

@@ -53,8 +53,8 @@ public sealed partial class UnitManager
             ?? throw new InvalidDataException(
                 $"{kind} {record.baseUnitID} stands in the unknown sector {record.sectorID}."
             );
-        Vector3 angles = record.unitRotation;
-        var unit = CreateUnit(FetchUnitData(kind), record.unitLevel - 1, record.unitPos, angles.Y, sector, capital)
+        
+        var unit = CreateUnit(FetchUnitData(kind), record.unitLevel - 1, record.unitPos.ToVector3(), record.unitRotation.y, sector, capital)
             ?? throw new InvalidDataException($"{kind} has no building class.");
 
         unit.m_unitID = record.baseUnitID;

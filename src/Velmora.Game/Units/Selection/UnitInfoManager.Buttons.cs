@@ -59,7 +59,7 @@ public sealed partial class UnitInfoManager
         int money = game.PricipleRoverBaseMoney(rover.m_Level);
         string total = $"{money + game.principleRoverMoneyBonus.BonusMoney(evaluation, money):N0}";
         float percent = MathF.Abs(game.principleRoverMoneyBonus.BonusMoneyPercent(evaluation));
-        var name = Localization.LocalizeString("GameUI", Constants.EvaluationStringDictionary[evaluation]);
+        var name = Localization.LocalizeString("GameUI", Constants.LocalKeys.EnumKeys.EvaluationStringDictionary[evaluation]);
         var text = evaluation switch
         {
             Evaluation.Excellent or Evaluation.Good => Localization.LocalizeString(
