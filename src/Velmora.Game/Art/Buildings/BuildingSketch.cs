@@ -44,7 +44,8 @@ public sealed class BuildingSketch
     }
 
     /// <summary>Where the building's rovers take off and land.</summary>
-    public void LaunchPad(Vector3 position) => Fit((root, references) => references.launchPad = root.AddChild("Launch pad", position));
+    public void LaunchPad(Vector3 position) =>
+        Fit((root, references) => references.launchPad = root.AddChild("Launch pad", position));
 
     /// <summary>Appends a marked place to the parts that the kind looks up by number.</summary>
     public void Marker(string name, Vector3 position, Action<Entity>? equip = null) =>
@@ -59,7 +60,18 @@ public sealed class BuildingSketch
 
     /// <summary>A light that shines at night.</summary>
     public void Lamp(Vector3 position, Color color, float range) =>
-        Fit((root, _) => root.AddChild("Lamp", position).Add(new Light { Color = color, Range = range, Intensity = 0.7f }));
+        Fit(
+            (root, _) =>
+                root.AddChild("Lamp", position)
+                    .Add(
+                        new Light
+                        {
+                            Color = color,
+                            Range = range,
+                            Intensity = 0.7f,
+                        }
+                    )
+        );
 
     public Entity Assemble()
     {

@@ -7,7 +7,9 @@ public static class BuildingTemplates
 
     public static void RegisterAll()
     {
-        foreach (var definition in new UnitHolderScriptable().BuildCatalogue().Values.Select(entry => entry.baseSettings))
+        foreach (
+            var definition in new UnitHolderScriptable().BuildCatalogue().Values.Select(entry => entry.baseSettings)
+        )
         {
             foreach (var (index, key) in definition.allLevelAddressablesPrefebs.Index())
                 Register(key, definition, level: index + 1, DesignOf(definition.unitType));

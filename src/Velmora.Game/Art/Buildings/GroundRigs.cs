@@ -7,12 +7,20 @@ public static class GroundRigs
     private const float WorkPerField = 10;
 
     private static readonly RoverType[] FarmCrew =
-        [RoverType.IrrigationRover, RoverType.PesticideRover, RoverType.HarvestingRover, RoverType.CropsCarryingRover];
+    [
+        RoverType.IrrigationRover,
+        RoverType.PesticideRover,
+        RoverType.HarvestingRover,
+        RoverType.CropsCarryingRover,
+    ];
 
     /// <summary>Waypoints joined in a row by two-way roads, numbered in order.</summary>
     public static VehicleWaypoint[] Road(Entity root, params Vector3[] points)
     {
-        VehicleWaypoint[] road = [.. points.Select((point, id) => root.AddChild("Waypoint", point).Add(new VehicleWaypoint { id = id }))];
+        VehicleWaypoint[] road =
+        [
+            .. points.Select((point, id) => root.AddChild("Waypoint", point).Add(new VehicleWaypoint { id = id })),
+        ];
         foreach (var (from, to) in road.Zip(road.Skip(1)))
         {
             from.connectedPoints.Add(to);
@@ -28,7 +36,12 @@ public static class GroundRigs
         root.Add(
             new FarmUnitSettings
             {
-                roverBases = [.. FarmCrew.Zip(pads, (kind, pad) => root.AddChild("Drone pad", pad).Add(new RoverBase { roverType = kind }))],
+                roverBases =
+                [
+                    .. FarmCrew.Zip(pads, (kind, pad) =>
+                        root.AddChild("Drone pad", pad).Add(new RoverBase { roverType = kind })
+                    ),
+                ],
                 fields = [.. fields.Select((field, id) => Field(root, id, field, road[id + 1]))],
                 vehicleWaypoints = road,
                 storageEntryWaypoint = [road[0]],
@@ -38,7 +51,14 @@ public static class GroundRigs
     }
 
     /// <summary>A road of garage, gate and graveyard points, in this order, and the graves beside it.</summary>
-    public static void Cemetery(Entity root, Vector3[] roadPoints, IEnumerable<Vector3> graves, Entity leftGate, Entity rightGate, string coffinKey)
+    public static void Cemetery(
+        Entity root,
+        Vector3[] roadPoints,
+        IEnumerable<Vector3> graves,
+        Entity leftGate,
+        Entity rightGate,
+        string coffinKey
+    )
     {
         var road = Road(root, roadPoints);
         var references = new CemetaryReferences
@@ -73,6 +93,9 @@ public static class GroundRigs
     private static BezierSpline DownAndBack(Entity root, Bounds field, float height)
     {
         Vector2[] turns = [new(-0.5f, 0.9f), new(-0.5f, -0.8f), new(0.5f, -0.8f), new(0.5f, 0.9f)];
-        return BezierSpline.Through(root.AddChild("Field path"), turns.Select(turn => field.Center + (turn * field.Extents.XZ).ToWorld(height)));
+        return BezierSpline.Through(
+            root.AddChild("Field path"),
+            turns.Select(turn => field.Center + (turn * field.Extents.XZ).ToWorld(height))
+        );
     }
 }

@@ -71,19 +71,24 @@ public static class PipeModels
     private static void DrawSupport(MeshBuilder pipe, Finish band)
     {
         pipe.Paint(band).Tube([new(0, 0, -0.7f), new(0, 0, 0.7f)], Radius + 0.15f);
-        pipe.Paint(Graphite).Box(new(0, (Ground - Radius) / 2, 0), new(1.5f, (-Ground - Radius) / 2 + 0.2f, 0.5f), taper: 0.5f);
+        pipe.Paint(Graphite)
+            .Box(new(0, (Ground - Radius) / 2, 0), new(1.5f, (-Ground - Radius) / 2 + 0.2f, 0.5f), taper: 0.5f);
     }
 
     private static void DrawJunction(MeshBuilder pipe, Finish band)
     {
-        pipe.Paint(Graphite).BevelledBox(Vector3.Zero, new Vector3(1.8f), 0.5f).Frustum(new(0, Ground, 0), 1.7f, 1, -Ground - 1, sides: 8);
+        pipe.Paint(Graphite)
+            .BevelledBox(Vector3.Zero, new Vector3(1.8f), 0.5f)
+            .Frustum(new(0, Ground, 0), 1.7f, 1, -Ground - 1, sides: 8);
         pipe.Paint(band).Cylinder(new(0, 1.8f, 0), 1, 0.3f, sides: 8);
     }
 
     private static void DrawDispenser(MeshBuilder pipe, Finish band)
     {
         pipe.Paint(Graphite).Frustum(new(0, Ground, 0), 3, 2.4f, 1.4f, sides: 10);
-        pipe.Paint(Steel).Cylinder(new(0, Ground + 1.4f, 0), 2.1f, 3.6f, sides: 10).Dome(new(0, Ground + 5.5f, 0), 2.1f, 1.2f, sides: 10);
+        pipe.Paint(Steel)
+            .Cylinder(new(0, Ground + 1.4f, 0), 2.1f, 3.6f, sides: 10)
+            .Dome(new(0, Ground + 5.5f, 0), 2.1f, 1.2f, sides: 10);
         pipe.Paint(band).Cylinder(new(0, Ground + 5, 0), 2.25f, 0.5f, sides: 10);
     }
 }

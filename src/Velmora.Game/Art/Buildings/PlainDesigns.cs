@@ -11,8 +11,14 @@ internal static class PlainDesigns
     private static readonly Finish Hull = new(Color.Hex(0xE4E0D6), Gloss: 0.35f);
     private static readonly Finish Graphite = new(Color.Hex(0x464B54));
     private static readonly Finish Window = new(Color.Hex(0x1C2C3E), Gloss: 0.9f, NightGlow: 1);
-    private static readonly Mesh CoffinMesh = new MeshBuilder().Paint(Hull).BevelledBox(new(0, 1, 0), new(1.4f, 1, 3), 0.4f).Build();
-    private static readonly Mesh GateMesh = new MeshBuilder().Paint(Graphite).Box(new(0, 2.5f, 0), new(0.3f, 2.5f, 2.5f)).Build();
+    private static readonly Mesh CoffinMesh = new MeshBuilder()
+        .Paint(Hull)
+        .BevelledBox(new(0, 1, 0), new(1.4f, 1, 3), 0.4f)
+        .Build();
+    private static readonly Mesh GateMesh = new MeshBuilder()
+        .Paint(Graphite)
+        .Box(new(0, 2.5f, 0), new(0.3f, 2.5f, 2.5f))
+        .Build();
 
     public static void Block(BuildingSketch sketch)
     {
@@ -44,14 +50,18 @@ internal static class PlainDesigns
         sketch.Body.Paint(Hull).Cylinder(new(0, 8, 0), radius, height).Dome(new(0, 8 + height, 0), radius);
         sketch.Body.Paint(Window).Cylinder(new(0, height - 2, 0), radius + 0.2f, 4);
         sketch.LaunchPad(new(0, 8 + height + radius, 0));
-        sketch.Marker("Engine", Vector3.Zero, engine => engine.Add(Blast(ParticleLook.Flame, Color.Hex(0xFFA040), Vector3.Down)));
+        sketch.Marker("Engine", Vector3.Zero, engine =>
+            engine.Add(Blast(ParticleLook.Flame, Color.Hex(0xFFA040), Vector3.Down))
+        );
     }
 
     /// <summary>Its markers are the dust of a landing and the steam of fuelling.</summary>
     public static void LandingPad(BuildingSketch sketch)
     {
         Plinth(sketch);
-        sketch.Marker("Dust", Vector3.Zero, dust => dust.Add(Blast(ParticleLook.Smoke, Color.Hex(0xC9A27A), Vector3.Up)));
+        sketch.Marker("Dust", Vector3.Zero, dust =>
+            dust.Add(Blast(ParticleLook.Smoke, Color.Hex(0xC9A27A), Vector3.Up))
+        );
         sketch.Marker("Steam", new(0, 4, 0), steam => steam.Add(new RoverSteam()));
     }
 
@@ -60,12 +70,23 @@ internal static class PlainDesigns
         var half = sketch.HalfSize;
         Plinth(sketch);
         Hall(sketch, new(-0.65f * half.X, 0, 0.7f * half.Y), half * 0.2f);
-        Bounds[] fields = [.. ((float[])[-0.6f, 0, 0.6f]).Select(x => new Bounds(new(x * half.X, Deck, -0.3f * half.Y), new(0.26f * half.X, 0.4f, 0.55f * half.Y)))];
+        Bounds[] fields =
+        [
+            .. ((float[])[-0.6f, 0, 0.6f]).Select(x => new Bounds(
+                new(x * half.X, Deck, -0.3f * half.Y),
+                new(0.26f * half.X, 0.4f, 0.55f * half.Y)
+            )),
+        ];
         foreach (var field in fields)
             sketch.Body.Paint(Color.Hex(0x5E9B3A)).Box(field.Center, field.Extents);
 
-        Vector3[] pads = [.. Enumerable.Range(0, 4).Select(i => new Vector3((0.3f * i - 0.15f) * half.X, Deck, 0.7f * half.Y))];
-        sketch.Fit((root, _) => GroundRigs.CropFarm(root, fields, store: new(-0.8f * half.X, Deck, 0.38f * half.Y), pads));
+        Vector3[] pads =
+        [
+            .. Enumerable.Range(0, 4).Select(i => new Vector3((0.3f * i - 0.15f) * half.X, Deck, 0.7f * half.Y)),
+        ];
+        sketch.Fit(
+            (root, _) => GroundRigs.CropFarm(root, fields, store: new(-0.8f * half.X, Deck, 0.38f * half.Y), pads)
+        );
     }
 
     public static void Cemetery(BuildingSketch sketch)
@@ -77,7 +98,9 @@ internal static class PlainDesigns
 
         Vector3[] road = [.. ((float[])[-0.4f, -0.2f, 0.1f, 0.4f, 0.7f]).Select(x => new Vector3(x * half.X, Deck, 0))];
         Vector3[] graves = [.. road[2..].SelectMany(point => (Vector3[])[point.WithZ(-12), point.WithZ(12)])];
-        sketch.Fit((root, _) => GroundRigs.Cemetery(root, road, graves, Gate(root, -2.5f), Gate(root, 2.5f), CoffinKey));
+        sketch.Fit(
+            (root, _) => GroundRigs.Cemetery(root, road, graves, Gate(root, -2.5f), Gate(root, 2.5f), CoffinKey)
+        );
 
         static Entity Gate(Entity root, float z) => BuildingSketch.AddPart(root, "Gate", GateMesh, new(0, Deck, z));
     }
@@ -99,7 +122,9 @@ internal static class PlainDesigns
         var accent = Color.FromHsv((int)sketch.Definition.clusterCapital * 0.137f % 1, 0.65f, 0.85f);
         sketch.Body.Paint(Hull).BevelledBox(foot.WithY(height / 2), half.ToWorld(height / 2), 1.5f);
         sketch.Body.Paint(Window).Box(foot.WithY(height * 0.6f), (half + new Vector2(0.15f)).ToWorld(1.4f));
-        sketch.Body.Paint(new Finish(accent, Glow: 0.3f)).BevelledBox(foot.WithY(height), (half * 0.7f).ToWorld(1), 0.5f);
+        sketch
+            .Body.Paint(new Finish(accent, Glow: 0.3f))
+            .BevelledBox(foot.WithY(height), (half * 0.7f).ToWorld(1), 0.5f);
         sketch.Lamp(foot.WithY(height + 10), Color.Hex(0xFFD9A0), 2.5f * half.Length());
         return height + 1;
     }

@@ -28,7 +28,9 @@ public static class BuildingEffects
         // The beams sweep the ground well beyond the walls.
         const float Reach = 1.5f;
         var marking = new Entity("Robbery marking");
-        marking.Add(new Decal { Material = AlarmMaterial, Size = new Vector2(2 * Reach * BaseUnit.RobberyDecalRadius) });
+        marking.Add(
+            new Decal { Material = AlarmMaterial, Size = new Vector2(2 * Reach * BaseUnit.RobberyDecalRadius) }
+        );
         return marking;
     }
 

@@ -30,8 +30,11 @@ public sealed class SizeAlocator(Decal projector) : Component
     public void SetToMove() => projector.Material = MovingLook;
 
     /// <summary>Takes half extents.</summary>
-    public void SetSize(float width, float length) => projector.Size = new Vector2(width, length) * ProjectorSizeMultiplier;
+    public void SetSize(float width, float length) =>
+        projector.Size = new Vector2(width, length) * ProjectorSizeMultiplier;
 
     private static Material Look(uint color) =>
-        new Material("footprint") { Blend = BlendMode.Alpha, Order = -8 }.With("_Color", Color.Hex(color)).With("_SizeMultiplier", ProjectorSizeMultiplier);
+        new Material("footprint") { Blend = BlendMode.Alpha, Order = -8 }
+            .With("_Color", Color.Hex(color))
+            .With("_SizeMultiplier", ProjectorSizeMultiplier);
 }

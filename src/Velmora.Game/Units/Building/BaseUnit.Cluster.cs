@@ -24,7 +24,11 @@ public partial class BaseUnit
 
     public virtual bool CanAddUnitsToCluster() =>
         currentService != UnitServices.Delete
-        && m_MyState is UnitState.Ready or UnitState.Upgrading or UnitState.UnitFrostBitten or UnitState.UnitUnderFrostbiteManagement;
+        && m_MyState
+            is UnitState.Ready
+                or UnitState.Upgrading
+                or UnitState.UnitFrostBitten
+                or UnitState.UnitUnderFrostbiteManagement;
 
     /// <summary>Takes a member into this capital's cluster and has it deliver its produce here.</summary>
     public void AddUnitToCapital(BaseUnit bu)

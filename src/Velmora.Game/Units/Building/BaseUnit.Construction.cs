@@ -194,5 +194,7 @@ public partial class BaseUnit
     }
 
     private CustomEvent AnalyticsEvent(string name) =>
-        new CustomEvent(name).Add("Unit_Type", m_MyUnitType.ToString()).Add("Unit_Region_Index", NaturalEventsController.GetRegionIndex(Region.regionID) - 1);
+        new CustomEvent(name)
+            .Add("Unit_Type", m_MyUnitType.ToString())
+            .Add("Unit_Region_Index", NaturalEventsController.GetRegionIndex(Region.regionID) - 1);
 }

@@ -39,7 +39,9 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
 
     public GameRegions Region => mySector.myRegion;
 
-    protected ReferenceClass Main => registry ??= Entity.FindInParents<ReferenceClass>() ?? throw new InvalidOperationException($"{Entity.Name} does not stand below the manager registry.");
+    protected ReferenceClass Main =>
+        registry ??= Entity.FindInParents<ReferenceClass>()
+            ?? throw new InvalidOperationException($"{Entity.Name} does not stand below the manager registry.");
 
     protected override void OnEnable()
     {
@@ -148,8 +150,12 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
     {
         shieldResearchData = ResearchController.GetResearchGroupClass<ShieldResearchData>(ResearchGroup.Shield);
         pollutionData = ResearchController.GetResearchGroupClass<PollutionResearchData>(ResearchGroup.Pollution);
-        buildingResearchData = ResearchController.GetResearchGroupClass<BuildingResearchData>(ResearchGroup.ColonyBuilings);
-        maintenanceResearchData = ResearchController.GetResearchGroupClass<MaintenanceResearchData>(ResearchGroup.Maintenance);
+        buildingResearchData = ResearchController.GetResearchGroupClass<BuildingResearchData>(
+            ResearchGroup.ColonyBuilings
+        );
+        maintenanceResearchData = ResearchController.GetResearchGroupClass<MaintenanceResearchData>(
+            ResearchGroup.Maintenance
+        );
     }
 
     private void TakeDefinition()

@@ -65,7 +65,7 @@ public sealed class UnitHolderScriptable
     public readonly FoodStorageSettings foodStorageSetting = Read<FoodStorageSettings>(FoodStorage);
     public readonly ResearchCenterSettings researchCenterSettings = Read<ResearchCenterSettings>(ResearchCenter);
     public readonly RecreationalCenterSettings recreationalCenterSettings = Read<RecreationalCenterSettings>(
-        RecreationalCenter
+        UnitType.RecreationalCenter
     );
     public readonly RecycleZoneSettings recycleZoneSettings = Read<RecycleZoneSettings>(RecycleZone);
     public readonly CemeterySettings cemetarySettings = Read<CemeterySettings>(Cemetary);

@@ -53,9 +53,15 @@ public sealed partial class UnitManager
             ?? throw new InvalidDataException(
                 $"{kind} {record.baseUnitID} stands in the unknown sector {record.sectorID}."
             );
-        
-        var unit = CreateUnit(FetchUnitData(kind), record.unitLevel - 1, record.unitPos.ToVector3(), record.unitRotation.y, sector, capital)
-            ?? throw new InvalidDataException($"{kind} has no building class.");
+
+        var unit = CreateUnit(
+            FetchUnitData(kind),
+            record.unitLevel - 1,
+            record.unitPos.ToVector3(),
+            record.unitRotation.y,
+            sector,
+            capital
+        ) ?? throw new InvalidDataException($"{kind} has no building class.");
 
         unit.m_unitID = record.baseUnitID;
         unit.Entity.Name = $"{kind} {m_Units.CountOfUnit(kind)}";

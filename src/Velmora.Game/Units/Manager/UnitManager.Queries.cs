@@ -31,8 +31,9 @@ public sealed partial class UnitManager
     public int ManualDestructionLevelUnlocked() =>
         principleRover is null
             ? GameManager.principleRoverLevel
-            : ResearchController.GetResearchGroupClass<ShieldResearchData>(ResearchGroup.Shield)
-                .shieldResearches[ShieldResearchTypes.ManualDebrisDestruction];
+            : ResearchController.GetResearchGroupClass<ShieldResearchData>(ResearchGroup.Shield).shieldResearches[
+                ShieldResearchTypes.ManualDebrisDestruction
+            ];
 
     /// <summary>A home for one person: the emptiest apartment, or at the very start the principal rover.</summary>
     public BaseUnit? FindHousing()

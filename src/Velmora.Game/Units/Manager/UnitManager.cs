@@ -60,7 +60,9 @@ public sealed partial class UnitManager : Controllers
         Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, OnPrincipleRoverLanded);
         Listen(PrincipleRoverUnit.onPrincipleRoverTransferPeople, () => hasTransferred = true);
         Listen(PopulationManager.CemeteryDeadBodiedCleared, _ => OnCemeteryFinish());
-        Listen(Main.m_CameraController.OnSetCameraState, state => ToggleAllBuildingsTimers(state == CameraState.Normal));
+        Listen(Main.m_CameraController.OnSetCameraState, state =>
+            ToggleAllBuildingsTimers(state == CameraState.Normal)
+        );
         Listen(FlightManager.OnToggleFlightControls, isFlying => ToggleAllBuildingsTimers(!isFlying));
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnInputChanged());
     }

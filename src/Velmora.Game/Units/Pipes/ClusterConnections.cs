@@ -16,7 +16,10 @@ public sealed class ClusterConnections(BaseUnit clusterHead) : Component
 
     /// <summary>The cells that a building's model spans.</summary>
     public static Vector2Int GetUnitExtents(Bounds model) =>
-        new(Math.Max(1, PipeGrid.CellsAcross(model.Extents.X) - FootprintInset), Math.Max(1, PipeGrid.CellsAcross(model.Extents.Z) - FootprintInset));
+        new(
+            Math.Max(1, PipeGrid.CellsAcross(model.Extents.X) - FootprintInset),
+            Math.Max(1, PipeGrid.CellsAcross(model.Extents.Z) - FootprintInset)
+        );
 
     protected override void OnCreate() => templatesParent = Entity.AddChild("Pieces");
 
@@ -34,14 +37,27 @@ public sealed class ClusterConnections(BaseUnit clusterHead) : Component
         Entity.Position = clusterHead.Entity.Position;
 
         var grid = PipeGrid.Covering(Entity.Position, clusterHead.clusterSize);
-        var members = clusterHead.Members.Where(member => member.IsBuilt && !ClusterConnectionsController.IsPipeNotAllowed(member.m_MyUnitType));
-        PipeLeaf[] leaves = [.. members.Select(member => new PipeLeaf(grid.CellAt(member.Entity.Position), GetUnitExtents(member.ModelBounds)))];
+        var members = clusterHead.Members.Where(member =>
+            member.IsBuilt && !ClusterConnectionsController.IsPipeNotAllowed(member.m_MyUnitType)
+        );
+        PipeLeaf[] leaves =
+        [
+            .. members.Select(member => new PipeLeaf(
+                grid.CellAt(member.Entity.Position),
+                GetUnitExtents(member.ModelBounds)
+            )),
+        ];
         foreach (var piece in PipeLayout.Lay(grid.CellAt(Entity.Position), leaves))
             pipes.Add(SpawnPipeSegment(piece, grid.CentreOf(piece.Cell)));
     }
 
     private PipeSegment SpawnPipeSegment(PipePiece piece, Vector3 position) =>
         Templates
-            .Instantiate(() => PipeModels.Create(piece.Type, clusterHead.m_MyUnitType), position + Vector3.Up * PipeHeight, Quaternion.Yaw(piece.Yaw), templatesParent)
+            .Instantiate(
+                () => PipeModels.Create(piece.Type, clusterHead.m_MyUnitType),
+                position + Vector3.Up * PipeHeight,
+                Quaternion.Yaw(piece.Yaw),
+                templatesParent
+            )
             .Require<PipeSegment>();
 }

@@ -15,8 +15,16 @@ public sealed class ClusterConnectionsController : Component
     private GhostUnit? pickedUnit;
 
     public static bool IsPipeNotAllowed(UnitType kind) =>
-        kind is UnitType.PrincipleRover or UnitType.SpacePort or UnitType.ResearchCenter or UnitType.HealthClinic or UnitType.Cemetary
-            or UnitType.AirPurifier or UnitType.TradeCenter or UnitType.Heater or UnitType.Cooler;
+        kind
+            is UnitType.PrincipleRover
+                or UnitType.SpacePort
+                or UnitType.ResearchCenter
+                or UnitType.HealthClinic
+                or UnitType.Cemetary
+                or UnitType.AirPurifier
+                or UnitType.TradeCenter
+                or UnitType.Heater
+                or UnitType.Cooler;
 
     public ClusterConnections? NetworkOf(BaseUnit capital) => unitConnectionsDictionary.GetValueOrDefault(capital);
 
@@ -46,7 +54,9 @@ public sealed class ClusterConnectionsController : Component
             return;
 
         if (NetworkOf(capital) is null && capital.totalClusterUnits > 0)
-            unitConnectionsDictionary[capital] = Entity.AddChild($"Pipes of {capital.Entity.Name}").Add(new ClusterConnections(capital));
+            unitConnectionsDictionary[capital] = Entity
+                .AddChild($"Pipes of {capital.Entity.Name}")
+                .Add(new ClusterConnections(capital));
         if (NetworkOf(capital) is { } network)
             outdated.Add(network);
     }

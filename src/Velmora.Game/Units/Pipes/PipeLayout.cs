@@ -4,7 +4,8 @@ namespace Velmora;
 public readonly record struct PipeLeaf(Vector2Int Cell, Vector2Int Extents)
 {
     /// <summary>Whether a cell overlaps the footprint; touching edges do not count.</summary>
-    public bool Covers(Vector2Int cell) => 2 * Math.Abs(cell.X - Cell.X) < Extents.X + 1 && 2 * Math.Abs(cell.Y - Cell.Y) < Extents.Y + 1;
+    public bool Covers(Vector2Int cell) =>
+        2 * Math.Abs(cell.X - Cell.X) < Extents.X + 1 && 2 * Math.Abs(cell.Y - Cell.Y) < Extents.Y + 1;
 }
 
 /// <summary>
@@ -34,7 +35,10 @@ public sealed class PipeLayout
         var layout = new PipeLayout(root, leaves);
         foreach (var leaf in leaves.OrderBy(leaf => Distance(root, leaf.Cell)))
             layout.Connect(leaf);
-        return [.. layout.pipes.Where(pipe => pipe.Key != root).Select(pipe => PipePiece.Joining(pipe.Key, pipe.Value))];
+        return
+        [
+            .. layout.pipes.Where(pipe => pipe.Key != root).Select(pipe => PipePiece.Joining(pipe.Key, pipe.Value)),
+        ];
     }
 
     private static float Distance(Vector2Int a, Vector2Int b) => Vector2.Distance(a, b) * PipeGrid.CellSize;
@@ -46,7 +50,9 @@ public sealed class PipeLayout
         foreach (var corner in corners)
         {
             while (cells[^1] != corner)
-                cells.Add(cells[^1] + new Vector2Int(Math.Sign(corner.X - cells[^1].X), Math.Sign(corner.Y - cells[^1].Y)));
+                cells.Add(
+                    cells[^1] + new Vector2Int(Math.Sign(corner.X - cells[^1].X), Math.Sign(corner.Y - cells[^1].Y))
+                );
         }
         return cells;
     }
@@ -60,7 +66,10 @@ public sealed class PipeLayout
     private void Connect(PipeLeaf leaf)
     {
         var free = junctions.Where(junction => !leaves.Any(other => other.Covers(junction))).ToList();
-        if (free.Count == 0 || Route(free.MinBy(junction => Distance(junction, leaf.Cell)), leaf) is not ({ Count: > 1 } run, var bend))
+        if (
+            free.Count == 0
+            || Route(free.MinBy(junction => Distance(junction, leaf.Cell)), leaf) is not ({ Count: > 1 } run, var bend)
+        )
             return;
 
         foreach (var (from, to) in run.Zip(run.Skip(1)))

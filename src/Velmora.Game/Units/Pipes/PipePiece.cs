@@ -27,7 +27,10 @@ public readonly record struct PipePiece(Vector2Int Cell, PipeSegmentType Type, i
     /// <summary>The shape and turn that join exactly the given sides.</summary>
     public static PipePiece Joining(Vector2Int cell, PipeSides sides)
     {
-        const PipeSides N = PipeSides.North, E = PipeSides.East, S = PipeSides.South, W = PipeSides.West;
+        const PipeSides N = PipeSides.North,
+            E = PipeSides.East,
+            S = PipeSides.South,
+            W = PipeSides.West;
         var (type, yaw) = sides switch
         {
             W => (PipeSegmentType.L_Ground, 0),

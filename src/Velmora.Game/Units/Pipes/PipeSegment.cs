@@ -17,7 +17,8 @@ public sealed class PipeSegment(MeshRenderer renderer) : Component
 
     public float Alpha => renderer.Material.GetColor(BuildingShader.Color).A;
 
-    public void EnableGhostMode(PipeAlphaType alphaType) => Show(alphaType == PipeAlphaType.Inside ? InsideLook : BorderLook);
+    public void EnableGhostMode(PipeAlphaType alphaType) =>
+        Show(alphaType == PipeAlphaType.Inside ? InsideLook : BorderLook);
 
     public void DisableGhostMode() => Show(solidLook);
 

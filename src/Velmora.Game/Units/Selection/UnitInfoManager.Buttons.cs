@@ -30,10 +30,9 @@ public sealed partial class UnitInfoManager
         if (SelectedUnit is not { } unit)
             return;
 
-        var menu = Main.m_GameMenu;
-        menu.unitButtonHoverInfoBox.ToggleViewPanel(true);
-        menu.unitHoverUI.Show();
-        menu.unitButtonHoverInfoBox.SetValues(unit.unitData, 0, unit, UnitInfoType.Upgrade);
+        upgradeBox.ToggleViewPanel(true);
+        upgradeHoverView.Show();
+        upgradeBox.SetValues(unit.unitData, 0, unit, UnitInfoType.Upgrade);
         OnUpgradeIconClick.Raise();
     }
 
@@ -59,7 +58,10 @@ public sealed partial class UnitInfoManager
         int money = game.PricipleRoverBaseMoney(rover.m_Level);
         string total = $"{money + game.principleRoverMoneyBonus.BonusMoney(evaluation, money):N0}";
         float percent = MathF.Abs(game.principleRoverMoneyBonus.BonusMoneyPercent(evaluation));
-        var name = Localization.LocalizeString("GameUI", Constants.LocalKeys.EnumKeys.EvaluationStringDictionary[evaluation]);
+        var name = Localization.LocalizeString(
+            "GameUI",
+            Constants.LocalKeys.EnumKeys.EvaluationStringDictionary[evaluation]
+        );
         var text = evaluation switch
         {
             Evaluation.Excellent or Evaluation.Good => Localization.LocalizeString(

@@ -16,6 +16,8 @@ public sealed partial class UnitInfoManager : Controllers
     public UnitInfoUI unitInfoUI = null!;
     public View principleRoverView = null!;
     public PrincipalRoverInfoUI principleRoverUI = null!;
+    public View upgradeHoverView = null!;
+    public UnitButtonHoverInfoBox upgradeBox = null!;
 
     /// <summary>Called after a tower is ordered on a plot.</summary>
     public Action? onCommTowerConstructButtonClicked;

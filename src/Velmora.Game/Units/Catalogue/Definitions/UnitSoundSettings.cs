@@ -8,5 +8,4 @@ public sealed class UnitSoundSettings
     public float volumeOverride;
     public float rangeOverride;
     public Vector3 offset;
-
 }
