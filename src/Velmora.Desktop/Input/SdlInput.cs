@@ -50,7 +50,7 @@ public sealed unsafe class SdlInput : IDisposable
                 OnFinger(e.tfinger);
                 break;
             case SDL_EVENT_WINDOW_MOUSE_LEAVE:
-                Mouse.IsPositionKnown = false;
+                InputSystem.QueueMouseLeft();
                 break;
             case SDL_EVENT_WINDOW_FOCUS_LOST:
                 InputSystem.ReleaseAll();

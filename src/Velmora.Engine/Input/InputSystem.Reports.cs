@@ -12,6 +12,7 @@ public static partial class InputSystem
         Touch,
         Key,
         Text,
+        MouseLeft,
     }
 
     /// <summary>Reports a control's new value (or, for a delta, its movement). It takes effect in the next frame.</summary>
@@ -32,6 +33,9 @@ public static partial class InputSystem
 
     public static void QueueText(string text) => reports.Enqueue(new(ReportKind.Text) { Text = text });
 
+    /// <summary>Reports that the pointer has left the window.</summary>
+    public static void QueueMouseLeft() => reports.Enqueue(new(ReportKind.MouseLeft));
+
     private static void ApplyReports()
     {
         while (reports.TryPeek(out var report) && TryApply(report))
@@ -51,6 +55,9 @@ public static partial class InputSystem
                 return true;
             case ReportKind.Key:
                 KeyTyped.Raise(report.Key);
+                return true;
+            case ReportKind.MouseLeft:
+                Mouse.IsPositionKnown = false;
                 return true;
             default:
                 TextTyped.Raise(report.Text);

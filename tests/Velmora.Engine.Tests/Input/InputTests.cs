@@ -120,6 +120,17 @@ public sealed class InputTests : UiTest
     }
 
     [Fact]
+    public void APointerThatMovesOutOfTheWindowHoversNothing()
+    {
+        Show(NewButton("a"));
+        InputSystem.Queue(InputSystem.Mouse.Position, new Vector2(1, 1));
+        InputSystem.QueueMouseLeft();
+        Player.Step();
+        Assert.False(InputSystem.Mouse.IsPositionKnown);
+        Assert.Null(UiSystem.Hovered);
+    }
+
+    [Fact]
     public void AQuickTouchLandsAndLiftsInFramesOfTheirOwn()
     {
         InputSystem.Queue(new TouchContact(7, TouchPhase.Began, new(10, 10)));

@@ -22,7 +22,7 @@ public sealed class Mouse : InputDevice
     public bool IsVirtual { get; }
 
     /// <summary>False until the pointer has been seen in the window, and again once it leaves.</summary>
-    public bool IsPositionKnown { get; set; }
+    public bool IsPositionKnown { get; internal set; }
     public InputControl Position { get; }
     public InputControl Delta { get; }
 

@@ -54,7 +54,8 @@ public sealed class CanvasPainter : IDisposable
         if (patches.Count == 0)
             return SKRectI.Empty;
 
-        OutlineDamage();
+        // A graphics card fills pixels cheaply, but pays for a ragged clip with every shape drawn.
+        OutlineDamage(exactly: target.Context is null && patches.Count <= MostPatches);
         DrawDamaged(target);
         return damage.Bounds;
     }
@@ -94,17 +95,17 @@ public sealed class CanvasPainter : IDisposable
             previous[current[i].Element] = (current[i].Record, i);
     }
 
-    private void OutlineDamage()
+    private void OutlineDamage(bool exactly)
     {
         damage.SetEmpty();
         var all = patches[0];
         foreach (var patch in patches)
         {
             all.Union(patch);
-            if (patches.Count <= MostPatches)
+            if (exactly)
                 damage.Op(SKRectI.Ceiling(patch, outwards: true), SKRegionOperation.Union);
         }
-        if (patches.Count > MostPatches)
+        if (!exactly)
             damage.SetRect(SKRectI.Ceiling(all, outwards: true));
     }
 

@@ -60,6 +60,9 @@ public static partial class Kit
             .Height(Theme.ControlHeight)
             .MinWidth(Theme.ButtonWidth);
 
+    public static ColorPicker ColorPicker() =>
+        new ColorPicker().Set(picker => picker.Box.Style = picker.Hue.Style = Theme.Controls.Bare);
+
     public static TextField NumberField(int digits = 9) =>
         TextField()
             .Set(field =>
