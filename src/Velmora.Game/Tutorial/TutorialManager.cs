@@ -35,9 +35,11 @@ public sealed partial class TutorialManager : Controllers
 
     public static Tutorial? GetActiveTutorial() => currentActiveTutorial;
 
+    public static bool IsCurrentTask(TutorialTaskID id) => currentActiveTutorial?.currentData?.id == id;
+
     public static bool IsTutorialCompleted(TutorialID id) => false;
 
-    public static void TryCompleteTutorialTask(TutorialTaskID taskId, bool onlyIfActive) { }
+    public static void TryCompleteTutorialTask(TutorialTaskID taskId, bool onlyIfActive = false) { }
 
     public static void SetTutorialCondition(TutorialCondition condition, bool status, Action? tasks) { }
 

@@ -33,8 +33,8 @@ public sealed partial class GameManager
 
     /// <summary>The colony evaluation on the HUD has been refreshed.</summary>
     public static readonly Signal<Evaluation> EvaluationShown = new();
-    public static readonly Signal<SearchRover, SectorController> OnSectorSearchDone = new();
-    public static readonly Signal<DestructionRover, SectorController> OnSectorDebrisCleared = new();
+    public static readonly Signal<SearchRover?, SectorController> OnSectorSearchDone = new();
+    public static readonly Signal<DestructionRover?, SectorController> OnSectorDebrisCleared = new();
 
     /// <summary>A large panel opened or closed.</summary>
     public static readonly Signal<bool> OnToggleImportantUI = new();

@@ -32,9 +32,11 @@ public sealed class ServiceQueue
 
     public void DropRegion(int region) => unitList.RemoveAll(unit => IsIn(unit, region));
 
+    public BaseUnit? PeekNext(int region) => unitList.Find(unit => IsIn(unit, region));
+
     public BaseUnit? TakeNext(int region)
     {
-        BaseUnit? next = unitList.Find(unit => IsIn(unit, region));
+        BaseUnit? next = PeekNext(region);
         if (next is not null)
             Remove(next);
 

@@ -66,6 +66,10 @@ public sealed partial class ServicesController : Controllers
     public bool IsQueued(BaseUnit unit, UnitServices service, bool isAuto) =>
         queuedUnits.Find(service, isAuto)?.Contains(unit) ?? false;
 
+    /// <summary>The building that <see cref="FetchQueuedUnitForService"/> would hand out, left in its place.</summary>
+    public BaseUnit? PeekQueuedUnit(UnitServices service, bool isAuto, int region) =>
+        queuedUnits.Find(service, isAuto)?.PeekNext(region);
+
     public AllQueuedData GetSavedData()
     {
         foreach (ServiceQueue queue in queuedUnits.AllQueues())

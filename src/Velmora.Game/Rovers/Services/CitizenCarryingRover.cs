@@ -5,6 +5,8 @@ public abstract class CitizenCarryingRover : ServiceRover
 {
     public int carryingCapacity;
 
+    public int PassengerCount => Passengers.Count;
+
     public override int ServiceCount => CanRedirect ? AvailableServiceSlot() : Math.Max(0, PreRerouteServiceCount());
 
     protected override bool CanServeMore => AvailableServiceSlot() > 0;
@@ -13,6 +15,14 @@ public abstract class CitizenCarryingRover : ServiceRover
     protected List<int> Passengers { get; } = [];
 
     protected abstract UnitServices Service { get; }
+
+    /// <summary>Empties the rover and returns the ids of those who were on board.</summary>
+    public List<int> Unload()
+    {
+        List<int> unloaded = [.. Passengers];
+        Passengers.Clear();
+        return unloaded;
+    }
 
     public override int AvailableServiceSlot() => carryingCapacity - Passengers.Count;
 

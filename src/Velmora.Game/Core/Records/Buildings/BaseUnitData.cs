@@ -7,7 +7,7 @@ public static partial class DataClass
     {
         public OrderedDictionary<Resources, float> currentUnitResources = [];
         public OrderedDictionary<UnitEfficiencyType, float>? unitEfficiencies;
-        public OrderedDictionary<FoodType, PesticideProduction>? pesticideProductions;
+        public OrderedDictionary<FoodType, OrderedDictionary<PesticideType, PesticideProduction>>? pesticideProductions;
         public OrderedDictionary<PesticideType, UnitPesticideData>? pesticideUnitData;
         public OrderedDictionary<FoodType, float>? storedFood;
         public List<QueuedID> queuedBuildingsConstruction = [];

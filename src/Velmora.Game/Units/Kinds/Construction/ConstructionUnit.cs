@@ -121,10 +121,10 @@ public abstract partial class ConstructionUnit : DepartmentUnit
 
     public override void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector)
     {
-        if (drone.Type != RoverType.construction)
+        if ((RoverType)drone.droneType != RoverType.construction)
             return;
 
-        var rover = CreateConstructionRover(drone.constructionRoverFunctionality, drone.roverID);
+        var rover = CreateConstructionRover((RoverFunction)drone.constructionRoverFunctionality, drone.roverID);
         if (targetUnit is not null && queuedUnits.TryGetValue(targetUnit, out var job))
             job.AddRover(rover);
 
@@ -189,9 +189,9 @@ public abstract partial class ConstructionUnit : DepartmentUnit
     {
         // The difficulty value is 1 when the difficulty says nothing, so only 2 or more counts.
         var bonus = Maths.RoundToInt(
-            GameController._inst?.GetDifficultyValueOneOrValue(
+            GameController._inst.GetDifficultyValueOneOrValue(
                 DifficultySettings.DifficultyAsspect.constructionRoverCount
-            ) ?? 1f
+            )
         );
         return level.MaxRovers
             + constructionResearch.GetInt(ConstructionResearchType.ExtraDroneCount)

@@ -22,8 +22,11 @@ public sealed partial class PrincipleRoverUnit
         PlayUnitSFX(UnitSFXType.RoverEngineLoop);
     }
 
-    public void LoadFuelData(FuelGenerationData data)
+    public void LoadFuelData(FuelGenerationData? data)
     {
+        if (data is null)
+            return;
+
         roverFuelData = data;
         data.SetResearchData();
         SetFuelState(data.productionState);

@@ -49,7 +49,7 @@ public sealed class FarmCrew
     public void SendSprayerOn(PesticideRover rover, int fieldsDone, CropFieldData sprayed)
     {
         var next = Fields[(Array.IndexOf(Fields, sprayed) + 1) % Fields.Length];
-        rover.HandleNextField(fieldsDone >= Fields.Length, next.id, next);
+        rover.HandleNextField(fieldsDone >= Fields.Length, next);
     }
 
     /// <summary>Shares the fields out evenly; the last harvester also takes those that are left over.</summary>
@@ -63,18 +63,13 @@ public sealed class FarmCrew
                 continue;
 
             var end = i == harvestingRovers.Count - 1 ? Fields.Length : (i + 1) * share;
-            harvester.m_waypoints = Layout.vehicleWaypoints;
             harvester.m_fieldsToHarvest = Fields[(i * share)..end];
             harvester.carryingRover = cropsCarryingRovers[i];
             Send(harvester, Fields[i * share]);
         }
     }
 
-    public void SendCarrier(CropsCarryingRover carrier, CropFieldData field)
-    {
-        carrier.m_waypoints = Layout.vehicleWaypoints;
-        Send(carrier, field);
-    }
+    public void SendCarrier(CropsCarryingRover carrier, CropFieldData field) => Send(carrier, field);
 
     /// <summary>Calls everybody but the sprayers back to their pads.</summary>
     public void Recall()
@@ -110,6 +105,6 @@ public sealed class FarmCrew
     {
         drone.SetData(settings[drone.roverLandingBase.roverType], farm, null, true);
         drone.currentFieldData = field;
-        drone.OnStart();
+        drone.StartOrder();
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class FoodWareHouseUnit : OccupationalUnits
 
     public float totalStored => storedFood[FoodType.Veg] + storedFood[FoodType.NonVeg] + storedFood[FoodType.Grain];
 
-    public override float RobberyAmount => (robberyData?.RobberyPercent ?? 0f) * totalStored / 100f;
+    public override float RobberyAmount => (robberyData?.RobberyPercent() ?? 0f) * totalStored / 100f;
 
     private FoodStorageSettings Settings => (FoodStorageSettings)unitData;
 

@@ -12,6 +12,8 @@ public sealed partial class SpacePortUnit : OccupationalUnits
         ResearchController.GetResearchGroupClass<PopulationResearchData>(ResearchGroup.Population);
     private readonly CustomLocalizedString timerString = new();
 
+    private int? shownSecond;
+
     /// <summary>Seconds until the next landing.</summary>
     public float spacePortCycleTime { get; set; }
 
@@ -28,10 +30,14 @@ public sealed partial class SpacePortUnit : OccupationalUnits
     public int currentLevelMoney => Settings.allLevelMoney[LevelIndex];
     public float totalArrival => selectedAgeGroupData?.count ?? 0;
 
-    /// <summary>The countdown as the player reads it.</summary>
-    public string TimerText => runTimer ? Math.Max(0f, spacePortCycleTime).ToStringTime() : StoppedTimer;
+    /// <summary>The countdown on the heads-up display; attached by the immigration manager.</summary>
+    public Label? timerText { get; set; }
+
+    private string CountdownText => runTimer ? Math.Max(0f, spacePortCycleTime).ToStringTime() : StoppedTimer;
 
     private SpacePortSettings Settings => (SpacePortSettings)unitData;
+    private bool IsManualFlightUnderWay =>
+        Main.m_spaceportController.spaceportData.currentMaualSpcaePortState == ManualSpaceportState.Launched;
     private float TakeOffTime => perLevelCycleTime / 2f;
 
     public override string ToolTipString() => "tooltip_spaceport_unit_data_info";
@@ -40,7 +46,7 @@ public sealed partial class SpacePortUnit : OccupationalUnits
 
     public override CustomLocalizedString UnitSecondaryTimeString()
     {
-        timerString.SetText("{0}", TimerText);
+        timerString.SetText("{0}", CountdownText);
         return timerString;
     }
 
@@ -60,6 +66,16 @@ public sealed partial class SpacePortUnit : OccupationalUnits
     {
         base.OnUnitUpdate();
         cycleCount = 0;
+    }
+
+    protected override void BaseUnitUpdate()
+    {
+        var second = runTimer ? (int)Math.Max(0f, spacePortCycleTime) : -1;
+        if (timerText is null || second == shownSecond)
+            return;
+
+        shownSecond = second;
+        timerText.Text = CountdownText;
     }
 
     protected override void UnitReadyUpdateIgnoreLockDown()
@@ -101,7 +117,7 @@ public sealed partial class SpacePortUnit : OccupationalUnits
         cycleCount = Maths.RoundToInt(data.functionValues);
         SetTimerObject?.Invoke(true);
 
-        if (spacePortCycleTime < TakeOffTime || Main.m_spaceportController.IsManualFlightUnderWay)
+        if (spacePortCycleTime < TakeOffTime || IsManualFlightUnderWay)
             spaceportRocketState = SpaceportRocketState.InSpace;
         else if (m_MyState is not (UnitState.none or UnitState.UnitPlacing))
             ParkRocket();
@@ -130,6 +146,11 @@ public sealed partial class SpacePortUnit : OccupationalUnits
     private AgeGroupData Passengers(AgeGroupData group) =>
         Settings.childrenLessAgeGroupDataPerlvl.ElementAtOrDefault(LevelIndex) is { } adults
         && cycleCount <= Settings.childrenLessCyclesPerlvl[LevelIndex]
-            ? group.WithWeightsOf(adults)
+            ? new AgeGroupData(group)
+            {
+                studentTypeWeights = new(adults.studentTypeWeights),
+                foodWeights = new(adults.foodWeights),
+                personAgeTypeWeights = new(adults.personAgeTypeWeights),
+            }
             : group;
 }

@@ -53,7 +53,7 @@ public abstract class ResidencyUnit : BaseUnit
         if (health < UninhabitableHealth)
             return 0f;
 
-        var band = HealthBands.IndexOf(healthVectors, health);
-        return health >= SoundHealth || band < 0 ? 100f : 100f - healthVectors[band].Z;
+        var band = HealthBands.IndexOf(Definition.healthVectors, health);
+        return health >= SoundHealth || band < 0 ? 100f : 100f - Definition.healthVectors[band].Z;
     }
 }

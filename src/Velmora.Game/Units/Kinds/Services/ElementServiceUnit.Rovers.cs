@@ -39,7 +39,7 @@ public abstract partial class ElementServiceUnit
 
     public override void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector)
     {
-        if (drone.Type is RoverType.fire or RoverType.Defrost)
+        if ((RoverType)drone.droneType is RoverType.fire or RoverType.Defrost)
             MakeRover(null, drone.isAutoService, drone.roverID).SetLoadedData(drone, targetUnit);
     }
 

@@ -38,7 +38,7 @@ public sealed class MaintanenceUnit() : ServiceUnit(UnitServices.Maintenance, Un
 
     public override void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector)
     {
-        if (drone.Type == RoverType.maintanence)
+        if ((RoverType)drone.droneType == RoverType.maintanence)
             MakeRover(null, drone.isAutoService, drone.roverID).SetLoadedData(drone, targetUnit);
     }
 

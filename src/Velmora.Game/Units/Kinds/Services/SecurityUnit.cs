@@ -111,14 +111,14 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
     /// <summary>Damage costs the station prisoners instead of efficiency.</summary>
     public override void UpdateHealthEfficiency()
     {
-        var band = HealthBands.IndexOf(healthVectors, m_HealthPercent);
+        var band = HealthBands.IndexOf(Definition.healthVectors, m_HealthPercent);
         if (band < 0)
             return;
 
         var hasWorsened = band > lastHealthState;
         lastHealthState = band;
         if (hasWorsened)
-            EscapePrisonersByPercent(healthVectors[band].Z);
+            EscapePrisonersByPercent(Definition.healthVectors[band].Z);
     }
 
     public override void ReleaseCitizensForDelete() => TurnOutAll(PopulationManager.OnCriminalEscaped);

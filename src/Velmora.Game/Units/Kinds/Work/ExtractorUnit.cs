@@ -203,10 +203,10 @@ public class ExtractorUnit : OccupationalUnits
 
     private void UpdateWindPower()
     {
-        if (m_MyUnitType != UnitType.WindPowerPlant || mySector is null)
+        if (m_MyUnitType != UnitType.WindPowerPlant)
             return;
 
-        foreach (var animator in unitAnimationsCode)
+        foreach (var animator in m_BuildingObject.FindAll<BuildingAnimator>(includeInactive: true))
             animator.SetTweenSpeed(GetEnvironmentalEfficiency());
     }
 }

@@ -28,7 +28,7 @@ public sealed class StorageUnit : ColonyStorageUnit
     public override float CapacityRemaining => ResearchEnhancedStorage() - m_StoredResource;
     public override float storedAmount => m_StoredResource * Factor(UnitEfficiencyType.Temperature);
     public override float StoredPercentage => storedAmount / StorageCapacity;
-    public override float RobberyAmount => (robberyData?.RobberyPercent ?? 0f) * m_StoredResource / 100f;
+    public override float RobberyAmount => (robberyData?.RobberyPercent() ?? 0f) * m_StoredResource / 100f;
 
     public float ResearchMultiplier() => ResearchValues.Increase(resourceResearch.enhancementData[m_ResourceType]);
 
