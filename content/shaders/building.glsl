@@ -43,7 +43,7 @@ const float RESTING_POWER = 3.0;
 void wear(inout Surface s, float blotches, float grain) {
     float streaks = noise(worldPosition * vec3(0.9, 0.07, 0.9));
     float dirt = Damage_Dirt * saturate(0.25 + 0.6 * streaks + 0.3 * s.normal.y * blotches);
-    float rust = smoothstep(0.0, 0.12, Damage_Rust * 0.5 - (0.65 * blotches + 0.35 * grain));
+    float rust = smoothstep(0.0, 0.2, Damage_Rust * 0.55 - (0.65 * blotches + 0.35 * grain));
     s.albedo = mix(s.albedo, vec3(luminance(s.albedo) * 0.8), Damage_Paint * 0.5);
     s.albedo = mix(s.albedo, s.albedo * vec3(0.5, 0.36, 0.23), dirt);
     s.albedo = mix(s.albedo, vec3(0.2, 0.06, 0.02), rust * 0.85);
@@ -51,10 +51,10 @@ void wear(inout Surface s, float blotches, float grain) {
 }
 
 void burn(inout Surface s, float blotches, float grain) {
-    float front = _Fire_Amount / 100.0 * 1.15 - (0.7 * blotches + 0.3 * grain);
+    float front = _Fire_Amount / 100.0 * 1.15 - (0.88 * blotches + 0.12 * grain);
     float charred = smoothstep(-0.15, 0.1, front) * saturate(_Fire_Amount);
     float flicker = 0.7 + 0.3 * sin(time * 9.0 + blotches * 30.0);
-    float embers = smoothstep(0.06, 0.0, abs(front)) + charred * smoothstep(0.72, 0.95, grain);
+    float embers = saturate(1.0 - abs(front) / 0.06) * grain * grain + 0.4 * charred * smoothstep(0.8, 1.0, grain);
     s.albedo = mix(s.albedo, vec3(0.022, 0.018, 0.016) * (0.6 + grain), charred);
     s.gloss *= 1.0 - charred;
     s.nightGlow *= 1.0 - charred;
@@ -114,7 +114,7 @@ void surface(inout Surface s) {
     if (above > 0.0)
         showAsHologram(s, _ConstructionGlitchColor.rgb * _ConstructionLineColor.rgb, _ConstructionLineColor.rgb, 0.2 + _Opacity / 100.0, Spawn_TillingLines);
 
-    float line = saturate(1.0 - abs(above) / max(0.7, 1.5 * pixelSizeAt(worldPosition)));
+    float line = saturate(1.0 - abs(above) / max(0.7, 1.5 * pixelSizeAt(worldPosition))) * (1.0 - 0.9 * abs(s.normal.y));
     s.emission += _ConstructionLineColor.rgb * (4.0 * line);
     s.alpha = max(s.alpha, line);
 #endif

@@ -20,10 +20,10 @@ vec3 stars(vec3 direction) {
     float luck = hash(cell);
     vec3 place = normalize(cell + 0.3 + 0.4 * vec3(hash(cell + 7.0), hash(cell + 13.0), hash(cell + 29.0)));
     float pixel = 2.0 * halfViewAtUnitDepth.y / viewSize.y;
-    float spark = saturate(1.0 - distance(place, direction) / (1.4 * pixel));
+    float spark = saturate(1.0 - distance(place, direction) / (1.2 * pixel));
     float brightness = pow(saturate((luck - 0.88) / 0.12), 4.0) * (0.85 + 0.15 * sin(realTime * 3.0 + luck * 900.0));
     float band = exp(-18.0 * pow(abs(dot(direction, vec3(0.62, 0.45, -0.64))), 2.0)) * fbm(direction.xz * 7.0 + direction.y * 4.0, 3);
-    return mix(vec3(1.0, 0.8, 0.6), vec3(0.7, 0.85, 1.0), fract(luck * 91.0)) * (1.8 * spark * brightness) + vec3(0.03, 0.028, 0.05) * band * band;
+    return mix(vec3(1.0, 0.8, 0.6), vec3(0.7, 0.85, 1.0), fract(luck * 91.0)) * (1.2 * spark * brightness) + vec3(0.03, 0.028, 0.05) * band * band;
 }
 
 // A pale sister world low over the land, lit from the side.
@@ -37,7 +37,7 @@ vec4 moon(vec3 direction) {
     vec3 normal = offset - CENTER * sqrt(1.0 - reach * reach);
     float lit = smoothstep(-0.1, 0.7, dot(normal, normalize(vec3(-0.75, 0.35, -0.45))));
     float seas = 0.55 + 0.45 * smoothstep(0.35, 0.65, fbm(normal.xy * 3.0 + 5.0, 4));
-    return vec4(vec3(0.5, 0.46, 0.44) * (lit * seas), smoothstep(1.0, 0.97, reach));
+    return vec4(vec3(0.5, 0.46, 0.44) * (lit * seas), 1.0 - smoothstep(0.97, 1.0, reach));
 }
 
 vec4 clouds(vec3 direction, vec3 haze) {
@@ -47,7 +47,7 @@ vec4 clouds(vec3 direction, vec3 haze) {
     float threshold = mix(0.6, 0.15, saturate(_CloudAmount));
     float cover = smoothstep(threshold, threshold + 0.24, thickness);
     float lit = saturate(0.6 + (thickness - towardsSun) * 3.0) * (1.0 - 0.75 * saturate(_CloudAmount));
-    vec3 color = mix(haze, skyLight, 0.5) * 0.85 + sunLight * (0.36 * lit * (1.0 - 0.8 * darkness));
+    vec3 color = mix(haze, skyLight, 0.5) * 0.95 + sunLight * (0.46 * lit * (1.0 - 0.8 * darkness));
     return vec4(color, cover * smoothstep(0.0, 0.16, direction.y) * 0.92);
 }
 
@@ -63,11 +63,11 @@ void main() {
     vec3 direction = sight;
     direction.xz = mat2(cos(turn), sin(turn), -sin(turn), cos(turn)) * sight.xz;
 
-    vec3 zenith = skyLight * mix(vec3(0.42, 0.8, 1.25), vec3(0.1, 0.13, 0.22), darkness);
+    vec3 zenith = skyLight * mix(vec3(0.36, 1.0, 1.42), vec3(0.1, 0.13, 0.22), darkness);
     vec3 color = mix(haze, zenith, 1.0 - exp(-4.2 * sight.y));
 
     float fromSun = distance(sight, toSun);
-    float disc = smoothstep(0.024, 0.02, fromSun) * mix(14.0, 4.0, darkness);
+    float disc = (1.0 - smoothstep(0.02, 0.024, fromSun)) * mix(14.0, 4.0, darkness);
     color += sunLight * (disc + (0.5 * exp(-16.0 * fromSun) + 0.1 * exp(-3.0 * fromSun)) * (1.0 - 0.8 * darkness));
 
     vec4 sister = moon(direction);

@@ -16,10 +16,10 @@ void coverWithSnow(inout Surface s, float spreading, float brightness, float bum
 void showAsHologram(inout Surface s, vec3 body, vec3 lines, float opacity, float linesPerUnit) {
     float phase = worldPosition.y * linesPerUnit * 0.3 - realTime * 0.8;
     float resolvable = saturate(1.5 - pixelSizeAt(worldPosition) * linesPerUnit * 1.5);
-    float line = smoothstep(0.3, 0.45, abs(fract(phase) - 0.5)) * resolvable;
+    float line = smoothstep(0.3, 0.45, abs(fract(phase) - 0.5)) * resolvable * (1.0 - abs(s.normal.y));
     float edge = rim(s.normal);
-    s.albedo = body * 0.4;
-    s.emission = body * 0.22 + lines * (0.8 * line + 0.7 * edge * edge);
+    s.albedo = body * vec3(0.15, 0.32, 0.45);
+    s.emission = body * 0.16 + lines * (0.8 * line + 0.7 * edge * edge);
     s.alpha = min(opacity + 0.3 * line + 0.3 * edge, 0.9);
     s.metal = s.glow = s.nightGlow = 0.0;
 }

@@ -5,8 +5,11 @@
 uniform sampler2D _SceneColor;
 uniform sampler2D _SceneDepth;
 
+float sceneDepth(vec2 point) {
+    return nearPlane * farPlane / (farPlane - texture(_SceneDepth, point).r * (farPlane - nearPlane));
+}
+
 // From the camera to what is drawn at a point of the picture; beyond the far plane for the sky.
 float sceneDistance(vec2 point) {
-    float depth = nearPlane * farPlane / (farPlane - texture(_SceneDepth, point).r * (farPlane - nearPlane));
-    return depth * length(sightThrough(point));
+    return sceneDepth(point) * length(sightThrough(point));
 }

@@ -33,7 +33,7 @@ float sunVisibility(vec3 position, vec3 normal) {
 }
 
 vec3 ambientLight(vec3 normal) {
-    return mix(groundLight, skyLight, normal.y * 0.5 + 0.5);
+    return mix(groundLight, skyLight, normal.y * 0.42 + 0.42);
 }
 
 vec3 lampLight(vec3 position, vec3 normal) {
@@ -52,7 +52,9 @@ vec3 lampLight(vec3 position, vec3 normal) {
 vec3 shade(vec3 position, vec3 normal, vec3 albedo, float gloss, float metal, float occlusion) {
     vec3 toEye = normalize(cameraPosition - position);
     vec3 sun = sunLight * (saturate(dot(normal, toSun)) * sunVisibility(position, normal));
-    vec3 diffuse = albedo * (1.0 - 0.6 * metal) * (sun + ambientLight(normal) * occlusion + lampLight(position, normal));
+    // The eye loses colour in dim light: ochre ground turns blue under the night sky, not muddy. Lamps bring it back.
+    vec3 dimmed = mix(albedo, vec3(luminance(albedo)), 0.6 * darkness);
+    vec3 diffuse = (dimmed * (sun + ambientLight(normal) * occlusion) + albedo * lampLight(position, normal)) * (1.0 - 0.6 * metal);
 
     float sharpness = exp2(2.0 + 7.0 * gloss);
     float highlight = pow(saturate(dot(normal, normalize(toEye + toSun))), sharpness) * (sharpness + 8.0) / 8.0;

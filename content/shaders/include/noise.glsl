@@ -17,9 +17,10 @@ float noise(vec2 point) {
     return mix(mix(hash(cell), hash(cell + vec2(1, 0)), f.x), mix(hash(cell + vec2(0, 1)), hash(cell + 1.0), f.x), f.y);
 }
 
-// Flat noise on a slanted plane: half the cost of true 3D noise, and it varies on floors and walls alike.
 float noise(vec3 point) {
-    return noise(point.xz + point.y * vec2(0.71, -0.93));
+    float layer = floor(point.y);
+    vec2 below = point.xz + layer * vec2(37.0, 17.0);
+    return mix(noise(below), noise(below + vec2(37.0, 17.0)), smoothstep(0.0, 1.0, point.y - layer));
 }
 
 float fbm(vec2 point, int octaves) {

@@ -12,15 +12,21 @@ uniform float _Vignette = 0.0;
 #ifdef FRAGMENT
 #include "include/noise.glsl"
 
-// Leaves mid tones as they were painted and rolls highlights off towards white.
-vec3 toneMap(vec3 color) {
+// Leaves mid tones as they were painted and rolls highlights off.
+vec3 shoulder(vec3 light) {
     const float KNEE = 0.62;
     const float ROOM = 1.0 - KNEE;
-    float peak = max(color.r, max(color.g, color.b));
-    if (peak < KNEE)
-        return color;
-    float mapped = 1.0 - ROOM * ROOM / (peak + ROOM - KNEE);
-    return mix(vec3(mapped), color * (mapped / peak), 1.0 / (1.0 + 0.12 * (peak - mapped)));
+    return min(light, KNEE) + ROOM - ROOM * ROOM / (max(light - KNEE, 0.0) + ROOM);
+}
+
+// Part of the hue is kept; the rest drifts as it does on film, so that bright orange burns to yellow.
+vec3 toneMap(vec3 color) {
+    vec3 peak = vec3(max(max(color.r, 1e-5), max(color.g, color.b)));
+    return mix(color * shoulder(peak) / peak, shoulder(color), 0.7);
+}
+
+vec3 toDisplay(vec3 light) {
+    return mix(light * 12.92, 1.055 * pow(light, vec3(1.0 / 2.4)) - 0.055, step(0.0031308, light));
 }
 
 void main() {
@@ -32,7 +38,7 @@ void main() {
     vec2 fromCenter = uv - 0.5;
     color *= _Gain * saturate(1.0 - _Vignette * 2.2 * dot(fromCenter, fromCenter));
     color = max(mix(vec3(luminance(color)), color, _Saturation), 0.0);
-    color = pow(toneMap(color), vec3(1.0 / 2.2));
+    color = toDisplay(toneMap(color));
     color = (color - 0.45) * _Contrast + 0.45;
     fragment = vec4(color + (hash(gl_FragCoord.xy) - 0.5) / 255.0, scene.a);
 }

@@ -22,11 +22,19 @@ internal sealed class FrameTargets(GL gl, Vector2Int size, int samples) : IDispo
     /// <summary>Camera effects write to these in turn.</summary>
     public RenderTarget[] Effects => field ??= [Make(1, InternalFormat.Rgba16f), Make(1, InternalFormat.Rgba16f)];
 
+    public RenderTarget Occlusion => field ??= Make(2, InternalFormat.R8);
+
     public RenderTarget OutlineMask => field ??= Make(1, InternalFormat.R8);
 
     public RenderTarget[] Bloom => field ??= MakeBloomLevels();
 
     public RenderTarget Graded => field ??= Make(1, InternalFormat.Rgba8);
+
+    public void Resolve(ClearBufferMask buffers)
+    {
+        if (samples > 1)
+            Scene.CopyTo(Resolved.Framebuffer, buffers);
+    }
 
     public void Dispose() => made.ForEach(target => target.Dispose());
 

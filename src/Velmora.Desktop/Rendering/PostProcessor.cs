@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Velmora.Desktop;
 
-/// <summary>The steps from the lit scene to the finished picture: camera effects, outline, bloom, grading and scaling.</summary>
+/// <summary>The steps from the lit scene to the finished picture: occlusion, camera effects, outline, bloom, grading and scaling.</summary>
 internal sealed class PostProcessor(GL gl, Drawer drawer)
 {
     private const float BloomThreshold = 1.35f;
@@ -15,6 +15,8 @@ internal sealed class PostProcessor(GL gl, Drawer drawer)
     private static readonly Vector3 Warmth = new(0.22f, 0.02f, -0.26f);
 
     private readonly Material brightPass = new Material("post/bloom_down").With("_Threshold", BloomThreshold);
+    private readonly Material findOcclusion = new("post/occlusion");
+    private readonly Material applyOcclusion = new("post/occlusion_apply") { Blend = BlendMode.Alpha };
     private readonly Material shrink = new("post/bloom_down");
     private readonly Material spread = new("post/bloom_up") { Blend = BlendMode.Additive };
     private readonly Material outline = new("post/outline") { Blend = BlendMode.Alpha };
@@ -22,9 +24,20 @@ internal sealed class PostProcessor(GL gl, Drawer drawer)
     private readonly Material present = new("post/present");
     private readonly DrawList outlined = new();
 
+    /// <summary>Darkens the corners of the opaque scene, which stays bound for what is drawn over it.</summary>
+    public void ShadeCorners(FrameTargets targets)
+    {
+        targets.Resolve(ClearBufferMask.DepthBufferBit);
+        targets.Occlusion.Bind();
+        drawer.DrawFullScreen(findOcclusion, false, ("_SceneDepth", targets.Resolved.Depth));
+        targets.Scene.Bind();
+        drawer.DrawFullScreen(applyOcclusion, false, (Source, targets.Occlusion.Color));
+    }
+
     /// <summary>Returns the target that holds the last effect's result.</summary>
     public RenderTarget ApplyEffects(List<Material> effects, FrameTargets targets)
     {
+        targets.Resolve(ClearBufferMask.ColorBufferBit | (effects.Count > 0 ? ClearBufferMask.DepthBufferBit : 0));
         RenderTarget picture = targets.Resolved;
         for (int i = 0; i < effects.Count; i++)
         {

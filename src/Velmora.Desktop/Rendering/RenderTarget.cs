@@ -49,11 +49,10 @@ internal sealed unsafe class RenderTarget : IDisposable
     }
 
     /// <summary>Copies the picture pixel for pixel, merging its samples.</summary>
-    public void CopyTo(uint framebuffer, bool withDepth = false)
+    public void CopyTo(uint framebuffer, ClearBufferMask buffers = ClearBufferMask.ColorBufferBit)
     {
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Framebuffer);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, framebuffer);
-        ClearBufferMask buffers = ClearBufferMask.ColorBufferBit | (withDepth ? ClearBufferMask.DepthBufferBit : 0);
         gl.BlitFramebuffer(0, 0, Size.X, Size.Y, 0, 0, Size.X, Size.Y, buffers, BlitFramebufferFilter.Nearest);
     }
 

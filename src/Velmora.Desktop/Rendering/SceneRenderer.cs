@@ -95,9 +95,7 @@ internal sealed class SceneRenderer
         drawer.Statistics = default;
         PassView view = PrepareFrame(camera, (float)size.X / size.Y, targets);
         targets.Scene.Clear(transparent ? Vector4.Zero : LinearColor.Of(camera.Background.WithAlpha(1)));
-        DrawScene(view, transparent ? null : Lighting.Sky);
-        if (targets.Samples > 1)
-            targets.Scene.CopyTo(targets.Resolved.Framebuffer, withDepth: camera.Effects.Count > 0);
+        DrawScene(view, targets, transparent ? null : Lighting.Sky);
 
         RenderTarget picture = post.ApplyEffects(camera.Effects, targets);
         post.DrawOutline(view, picture, targets);
@@ -123,7 +121,7 @@ internal sealed class SceneRenderer
         return view;
     }
 
-    private void DrawScene(in PassView view, Material? sky)
+    private void DrawScene(in PassView view, FrameTargets targets, Material? sky)
     {
         visible.Collect(view);
         ReadOnlySpan<DrawBatch> batches = visible.Batches;
@@ -132,6 +130,8 @@ internal sealed class SceneRenderer
             opaque++;
 
         drawer.Draw(batches[..opaque], PassKind.Color);
+        if (Quality.Current.PostProcessing)
+            post.ShadeCorners(targets);
         if (sky is not null)
             drawer.DrawFullScreen(sky, depthTest: true);
         drawer.Draw(batches[opaque..], PassKind.Color);

@@ -10,7 +10,7 @@ internal static partial class TrialScene
     [
         [],
         [("_SpawnTime", -2500)],
-        [("_SpawnTime", 11)],
+        [("_SpawnTime", 8)],
         [("Damage_Dirt", 0.8f), ("Damage_Rust", 0.8f), ("Damage_Paint", 0.8f)],
         [("_IsOnFire", 1), ("_Fire_Amount", 45)],
         [("_IsUnitFreezing", 1), ("_FreezingFactor", 0.8f)],

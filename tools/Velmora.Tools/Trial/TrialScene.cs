@@ -49,7 +49,7 @@ internal static partial class TrialScene
             Vector2 spot = Rng.Shared.OnUnitCircle * Rng.Range(230f, 3500f);
             var rock = new Entity("Rock")
             {
-                Position = new Vector3(spot.X, HeightAt(spot), spot.Y),
+                Position = new Vector3(spot.X, RenderScene.Ground?.HeightAt(spot.X, spot.Y) ?? 0, spot.Y),
                 EulerAngles = new Vector3(0, Rng.Range(0f, 360f), 0),
                 LocalScale = new Vector3(3 + 26 * MathF.Pow(Rng.Value, 5)),
             };

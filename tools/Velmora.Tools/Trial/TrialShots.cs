@@ -11,6 +11,7 @@ internal sealed class TrialShots : IShotSeries
         new Harness().Seconds(3);
         shots.Take("city");
         Look("states", new Vector3(10, 85, -150), new Vector3(0, 0, -15));
+        shots.Save("cut-out", CutOut(eye));
         Look("horizon", new Vector3(150, 40, -260), new Vector3(0, 60, 0));
         Look("map", new Vector3(0, 5400, -600), Vector3.Zero);
 
@@ -29,5 +30,23 @@ internal sealed class TrialShots : IShotSeries
             eye.LookAt(at);
             shots.Take(name);
         }
+    }
+
+    /// <summary>A building alone on a clear background, as icons are made.</summary>
+    private static Texture CutOut(Entity eye)
+    {
+        const int IconLayer = 31;
+        Entity building = Scenes.Find("Building")
+            ?? throw new InvalidOperationException("The trial scene has no building.");
+        building.Layer = IconLayer;
+        eye.Position = building.Position + new Vector3(-40, 50, -70);
+        eye.LookAt(building.Position + new Vector3(0, 9, 0));
+        var camera = new Camera
+        {
+            Enabled = false,
+            FieldOfView = 32,
+            Layers = LayerMask.Of(IconLayer),
+        };
+        return ToolWindow.Open().Capture(eye.Add(camera), 384, 384, transparent: true);
     }
 }

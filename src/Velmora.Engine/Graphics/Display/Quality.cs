@@ -41,7 +41,7 @@ public sealed record Quality
     /// <summary>How many point and spot lights shine at once, 32 at most.</summary>
     public int MaxLights { get; init; } = 24;
 
-    /// <summary>Bloom and colour grading.</summary>
+    /// <summary>Ambient occlusion, bloom and colour grading.</summary>
     public bool PostProcessing { get; init; } = true;
 
     /// <summary>Multiplies every renderer's draw distance.</summary>

@@ -64,14 +64,14 @@ public static class Lighting
     /// <summary>Returns to the defaults. A scene calls this before it sets its own light.</summary>
     public static void Reset()
     {
-        SunRotation = Quaternion.Euler(new Vector3(32, 55, 0));
+        SunRotation = Quaternion.Euler(new Vector3(30, 62, 0));
         SunColor = new Color(1f, 0.93f, 0.82f);
         SunIntensity = 1;
         ShadowStrength = 1;
         ShadowDistance = null;
-        Ambient = new Color(0.56f, 0.63f, 0.76f);
+        Ambient = new Color(0.58f, 0.64f, 0.79f);
         GroundColor = new Color(0.72f, 0.52f, 0.36f);
-        FogColor = new Color(0.9f, 0.78f, 0.66f);
+        FogColor = new Color(0.94f, 0.83f, 0.71f);
         FogDensity = 0.0001f;
         FogHeight = 900;
         HorizonDistance = 19000;

@@ -1,0 +1,129 @@
+using Velmora.Engine.Graphics;
+
+namespace Velmora.Engine.Tests;
+
+public class CameraTests : CoreTest
+{
+    private readonly Camera camera;
+
+    public CameraTests() => camera = new Entity().Add(new Camera());
+
+    [Fact]
+    public void PickingAndProjectionAgreeWithWhatIsDrawn()
+    {
+        camera.Entity.SetPose(new Vector3(50, 400, -200), Quaternion.Euler(new Vector3(55, 20, 0)));
+        var pixel = new Vector2(1500, 270);
+        Ray ray = camera.ScreenPointToRay(pixel);
+        Vector3 point = ray.Origin + ray.Direction * 500;
+
+        AssertNear(new Vector3(pixel, 0), camera.WorldToScreen(point) with { Z = 0 });
+        AssertNear(point, camera.ScreenToWorld(camera.WorldToScreen(point)));
+        Vector4 clip = Vector4.Transform(point, camera.ViewMatrix * camera.Projection(camera.Aspect));
+        Assert.Equal(-0.5f, clip.Y / clip.W, 0.001);
+        Assert.Equal(0.5625f, clip.X / clip.W, 0.001);
+        Assert.True(camera.WorldToScreen(ray.Origin - ray.Direction).Z < 0);
+    }
+
+    [Fact]
+    public void AHigherPriorityIsBlendedToEvenWhilePaused()
+    {
+        CameraBlender blender = camera.Entity.Add(new CameraBlender(camera));
+        new Entity { Position = new Vector3(0, 100, 0) }.Add(new VirtualCamera { Priority = 10 });
+        VirtualCamera high = new Entity { Position = new Vector3(0, 300, 0) }.Add(new VirtualCamera());
+        Step();
+        Assert.Equal(100, camera.Entity.Position.Y);
+
+        Time.Scale = 0;
+        high.Priority = 11;
+        Step(5);
+        Assert.Equal(200, camera.Entity.Position.Y, 0.1);
+        Step(6);
+        Assert.Equal((300, false), (camera.Entity.Position.Y, blender.IsBlending));
+    }
+
+    [Fact]
+    public void AChaseCameraStaysBehindItsTargetAndOutlivesIt()
+    {
+        camera.Entity.Add(new CameraBlender(camera));
+        var plane = new Entity { Position = new Vector3(100, 50, 0), EulerAngles = new Vector3(0, 90, 0) };
+        new Entity().Add(
+            new VirtualCamera
+            {
+                Follow = plane,
+                LookAt = plane,
+                FollowOffset = new(0, 0, -20),
+                FollowsHeading = true,
+                Damping = 1,
+            }
+        );
+        Step();
+        plane.Destroy();
+        Step(2);
+
+        AssertNear(new Vector3(80, 50, 0), camera.Entity.Position);
+        AssertNear(Vector3.UnitX, camera.Entity.Forward);
+    }
+
+    [Fact]
+    public void ACullingSphereReportsOnlyChanges()
+    {
+        Entity building = new Entity()
+            .Add(new CullingSphere(10, [0, 2000, 4400, 7000], change => Trace.Add($"{change.Band}:{change.IsVisible}")))
+            .Entity;
+        foreach (float z in new[] { 500f, 1500, -1500, 3000, 5000, 8000 })
+        {
+            building.Position = new Vector3(0, 0, z);
+            Step();
+        }
+
+        AssertTrace("1:True 1:False 2:True 3:True 4:False");
+    }
+
+    [Theory]
+    [InlineData(10, 55)]
+    [InlineData(60, 30)]
+    [InlineData(800, 55)]
+    [InlineData(5400, 90)]
+    public void ShadowsCoverTheGroundInViewAtEveryHeight(float height, float pitch)
+    {
+        camera.Entity.SetPose(new Vector3(-3000, height, 900), Quaternion.Euler(new Vector3(pitch, 40, 0)));
+        var cascades = new ShadowCascade[3];
+        ShadowCascades.Fit(camera, camera.Aspect, 2048, cascades);
+
+        foreach (Vector2 corner in new Vector2[] { new(0, 0), new(1, 0), new(0, 1), new(1, 1), new(0.5f) })
+        {
+            Ray ray = camera.ViewportPointToRay(corner);
+            Vector3 ground = ray.Origin - ray.Direction * (height / ray.Direction.Y);
+            Assert.Contains(cascades, cascade =>
+                Vector3.Abs(Vector3.Transform(ground, cascade.Matrix)).MaxComponent < 1
+            );
+        }
+        Assert.True(cascades[0].TexelSize < Math.Max(0.2f, height / 500));
+    }
+
+    [Fact]
+    public void VolumesBlendByPriorityWeightAndDistance()
+    {
+        var storm = new GradingProfile { Exposure = -2 };
+        new Entity().Add(
+            new GradingVolume
+            {
+                Profile = storm,
+                Priority = 1,
+                HalfSize = new Vector3(100),
+                BlendDistance = 100,
+            }
+        );
+        new Entity().Add(
+            new GradingVolume
+            {
+                Profile = new GradingProfile { Exposure = 2, Saturation = 0 },
+                Weight = 0.5f,
+            }
+        );
+
+        Assert.Equal((-2, 0.5f), (Grading.At(Vector3.Zero).Exposure, Grading.At(Vector3.Zero).Saturation));
+        Assert.Equal(-0.5f, Grading.At(new Vector3(150, 0, 0)).Exposure);
+        Assert.Equal(1, Grading.At(new Vector3(500, 0, 0)).Exposure);
+    }
+}
