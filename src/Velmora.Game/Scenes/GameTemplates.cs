@@ -9,7 +9,7 @@ public static class GameTemplates
 
         BuildingTemplates.RegisterAll();
 
-        // PENDING(rovers): rovers.
+        RoverTemplates.Register();
 
         // PENDING(economy): decorations.
     }

@@ -12,10 +12,9 @@ public sealed partial class SearchRover
     public required RoverLight statusLight;
     public required BatteryMarkers batteryMarkers;
 
-    /// <summary>Height of the rover's origin above the ground it stands on.</summary>
-    public float groundClearance;
-
     private SectorScanner? scanner;
+
+    protected override void OnCreate() => ListenUntilDestroyed(batteryMarkers.Pressed, RequestRechargeRover);
 
     protected override void OnLateUpdate()
     {

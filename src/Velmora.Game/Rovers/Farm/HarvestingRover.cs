@@ -5,7 +5,7 @@ public sealed class HarvestingRover : GroundFarmRover
 {
     private const float DockingSeconds = 1;
 
-    public List<BuildingAnimator> craneAnimators = [];
+    public required Spinner reel;
     public IReadOnlyList<CropFieldData> m_fieldsToHarvest = [];
     public CropsCarryingRover carryingRover = null!;
 
@@ -22,7 +22,7 @@ public sealed class HarvestingRover : GroundFarmRover
     protected override void StopTask()
     {
         base.StopTask();
-        ToggleWorkingAnimation(false);
+        reel.Enabled = false;
     }
 
     private IEnumerator<Wait> HarvestFields()
@@ -48,11 +48,11 @@ public sealed class HarvestingRover : GroundFarmRover
         Farm.OnHarvestingRoverReachedField(this, carryingRover, field);
         yield return Wait.For(MoveToPoint(field.harvestingRoverPath.GetPoint(0)));
 
-        ToggleWorkingAnimation(true);
+        reel.Enabled = true;
         StartWorking(field.harvestingRoverPath, from: 0);
         yield return Wait.Until(() => DroneWalker.spline is null);
         StopWorking();
-        ToggleWorkingAnimation(false);
+        reel.Enabled = false;
     }
 
     private IEnumerator<Wait> UnloadCrops(Entity fieldEntry)
@@ -61,16 +61,5 @@ public sealed class HarvestingRover : GroundFarmRover
         yield return Wait.Until(() => carryingRover.IsReadyForCrops);
         yield return OrientWith(carryingRover.attachTransform, DockingSeconds);
         yield return Wait.Seconds(Settings.tankRefillTime);
-    }
-
-    private void ToggleWorkingAnimation(bool isActive)
-    {
-        foreach (BuildingAnimator crane in craneAnimators)
-        {
-            if (isActive)
-                crane.StartTween();
-            else
-                crane.StopTween();
-        }
     }
 }

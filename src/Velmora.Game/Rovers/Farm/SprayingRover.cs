@@ -5,6 +5,8 @@ public abstract class SprayingRover : FarmingRover
 {
     private const float HeightFromBaseWhileLanding = 5;
 
+    public required Entity flames;
+
     /// <summary>How much of the current field's path is done.</summary>
     protected float pathCompletedFraction;
     protected float tankCapacityRemaining;
@@ -34,6 +36,8 @@ public abstract class SprayingRover : FarmingRover
 
     /// <summary>Swings the spraying gear out for a flight, or in for parking.</summary>
     protected abstract void Unfold(bool isOut);
+
+    protected override void OnUpdate() => flames.SetActive(myState is not (RoverState.None or RoverState.ReturnLanding));
 
     protected virtual void OnFieldDone(CropFieldData field) => FlyHome();
 
