@@ -58,19 +58,19 @@ public static partial class RoverTemplates
     private static ConstructionRover Construction(Rig rig)
     {
         rig.Wear(WorkRoverModels.Construction).AddSpotlight();
-        rig.AddSounds([.. from job in (string[])["build", "demolish", "upgrade"] from sound in WorkSounds(job) select sound]);
+        rig.AddSounds([.. from job in (string[])["build", "destroy", "upgrade"] from sound in WorkSounds(job) select sound]);
         return new ConstructionRover { roverMeshObject = rig.Body, scannerObject = rig.Body.AddScannerBeam(new(0, 1.8f, 5.4f)) };
     }
 
     private static DestructionRover Destruction(Rig rig)
     {
-        rig.Wear(WorkRoverModels.Destruction).AddSpotlight().AddSounds("laser-loop");
+        rig.Wear(WorkRoverModels.Destruction).AddSpotlight().AddSounds("laser");
         return new DestructionRover { destructionRay = rig.Body.AddLaser(new(0, 1.2f, 9.2f), Color.Hex(0xFF5A1F), width: 1.1f) };
     }
 
     private static SearchRover Search(Rig rig)
     {
-        rig.Wear(WorkRoverModels.Search).AddSpotlight().AddSounds("scan-loop");
+        rig.Wear(WorkRoverModels.Search).AddSpotlight().AddSounds("scan");
         rig.AddPart("Dish", WorkRoverModels.SearchDish, new(0, 8.4f, 0)).Add(new Spinner { degreesPerSecond = new(0, 70, 0) });
         Entity ring = rig.AddPart("StatusRing", WorkRoverModels.SearchStatusRing, Vector3.Zero);
         Entity markers = rig.Root.AddChild("BatteryMarkers", new(0, 16, 0));
@@ -92,7 +92,7 @@ public static partial class RoverTemplates
 
     private static MaintenanceRover Maintenance(Rig rig)
     {
-        rig.Wear(ServiceRoverModels.Maintenance).AddSpotlight().AddSounds(WorkSounds("weld"));
+        rig.Wear(ServiceRoverModels.Maintenance).AddSpotlight().AddSounds(WorkSounds("repair"));
         Vector3 muzzle = ServiceRoverModels.WeldingMuzzle;
         return new MaintenanceRover
         {
@@ -103,7 +103,7 @@ public static partial class RoverTemplates
 
     private static FireRover Fire(Rig rig)
     {
-        rig.Wear(ServiceRoverModels.Fire).AddSpotlight().AddSounds("fire-siren-loop");
+        rig.Wear(ServiceRoverModels.Fire).AddSpotlight().AddSounds("spray");
         return new FireRover
         {
             foamParticlesObject = rig.Body.AddFoam(Color.Hex(0xFFFFFF, 0.75f)),
@@ -113,7 +113,7 @@ public static partial class RoverTemplates
 
     private static DefrostRover Defrost(Rig rig)
     {
-        rig.Wear(ServiceRoverModels.Defrost).AddSpotlight().AddSounds("defrost-loop");
+        rig.Wear(ServiceRoverModels.Defrost).AddSpotlight().AddSounds("spray");
         return new DefrostRover
         {
             foamParticlesObject = rig.Body.AddFoam(Color.Hex(0x8FE8FF, 0.6f)),
@@ -123,7 +123,7 @@ public static partial class RoverTemplates
 
     private static SecurityRovers Security(Rig rig)
     {
-        rig.Wear(ServiceRoverModels.Security).AddSpotlight().AddSounds("security-siren-loop");
+        rig.Wear(ServiceRoverModels.Security).AddSpotlight().AddSounds("siren");
         return new SecurityRovers { roverInfoUi = rig.AddGauge("icon:Handcuffs", 0x6F9BFF) };
     }
 
