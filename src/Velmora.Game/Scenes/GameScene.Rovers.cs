@@ -6,8 +6,5 @@ public sealed partial class GameScene
     private readonly ServicesController services = new();
     private readonly FlightManager flights = new();
 
-    private void BuildRovers()
-    {
-        // PENDING(rovers): wire this area's managers, objects and panels.
-    }
+    private void BuildRovers() => flights.flightUI = new Entity("FlightTour").Add(new FlightUI());
 }

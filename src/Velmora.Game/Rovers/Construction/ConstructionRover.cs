@@ -127,7 +127,6 @@ public sealed partial class ConstructionRover : BaseRover
         myState = RoverState.Working;
         StartCircling(RevolvingPath(building), isShared: true);
         StartWorking();
-        building.constructionData.roversAssigned++;
         building.StartConstruction(this, myFunction);
     }
 

@@ -90,14 +90,14 @@ public sealed partial class DestructionRover : SectorRover
     private IEnumerator<Wait> MoveDestructionRover(TerrainDebrie target)
     {
         myState = RoverState.ReadyToMove;
-        Vector3 above = target.destructionDronePosition(Entity.Position);
-        if (Vector3.Distance(above, Entity.Position) <= settings.DistanceCheck)
+        PathEnd above = target.destructionDronePosition(Entity.Position);
+        if (Vector3.Distance(above.Position, Entity.Position) <= settings.DistanceCheck)
         {
             yield return Approach(target, Ease.OutQuart);
             yield break;
         }
 
-        FlyLeg(Entity.Position, Entity.Rotation, new PathEnd(above, (Entity.Position - above).WithY(0).Normalized), 0);
+        FlyLeg(Entity.Position, Entity.Rotation, above, 0);
         yield return Wait.Until(() => DroneWalker.spline is null);
     }
 

@@ -21,7 +21,7 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
 
     private float WorkTimeLeft =>
         roverSettings.statesDataDictionary[phase].workDuration
-            * GameController.Instance.GetDifficultyValueOneOrHundred(DifficultyAspect.searchRoverTime)
+            * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.searchRoverTime)
         - workTimeSpent;
 
     public void SetData(SearchRoverSettings settings, BaseUnit start, SectorController sector, bool launchRover)
@@ -159,7 +159,7 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
         if (phase == SectorSearchState.LandingRover)
         {
             FacesAlongPath = false;
-            yield return Wait.For(FlyPhase(area.GetLandingPath(Entity, area.Entity.Position, 0), 0));
+            yield return Wait.For(FlyPhase(area.pathGenerator.GetLandingPathOnTerrain(Entity, area.Entity.Position, 0), 0));
             EnterPhase(SectorSearchState.SearchingOnLand);
         }
 

@@ -28,26 +28,24 @@ public sealed class HearseRover : BaseRover
     public HearseRoverWorkingState currentWorkingState;
 
     private CemetaryUnit cemetary = null!;
-    private Entity? roverBase;
+    private CemetaryReferences graveyard = null!;
     private int currentCoffinPoint;
     private bool isGateOpen;
     private Routine? trip;
 
     protected override bool StartsOnLaunchPad => false;
 
-    private CemetaryReferences Graveyard => cemetary.visualReferences;
-
-    public void SetData(RoverSettings settings, CemetaryUnit start, BaseUnit? finish, Entity parking, bool launchRover)
+    public void SetData(RoverSettings settings, CemetaryUnit start, CemetaryReferences grounds)
     {
-        if (roverBase is null)
+        if (startBaseUnit is null)
         {
-            roverBase = parking;
             cemetary = start;
-            SetRoverValues(settings, start, finish, launchRover);
+            graveyard = grounds;
+            SetRoverValues(settings, start, null, launchRover: false);
             ListenUntilDestroyed(cemetary.onGatesOpen, () => isGateOpen = true);
         }
 
-        Entity.Position = roverBase.Position;
+        Entity.Position = graveyard.buildingEntryWaypoint.Entity.Position;
     }
 
     public void OnStart(HearseRoverTripPurpose purpose)
@@ -75,19 +73,19 @@ public sealed class HearseRover : BaseRover
         myState = RoverState.Moving;
         currentWorkingState = HearseRoverWorkingState.MovingToGraveyard;
         coffinObject.SetActive(isLeavingCoffin);
-        yield return DriveTo(Graveyard.graveyardEntryWaypoint);
+        yield return DriveTo(graveyard.graveyardEntryWaypoint);
         yield return Wait.For(OpenGate(onReachGraveyardEntrance, isEntering: true));
-        yield return DriveTo(Graveyard.firstGraveyardWaypoint);
+        yield return DriveTo(graveyard.firstGraveyardWaypoint);
         onReachGraveyardWaypoint.Raise(true);
 
         yield return Wait.For(HandleCoffin(isLeavingCoffin));
 
         currentWorkingState = HearseRoverWorkingState.ReturningFromGraveyard;
-        yield return Wait.For(MoveToPoint(Graveyard.firstGraveyardWaypoint.Entity.Position, MinTurnDegrees));
+        yield return Wait.For(MoveToPoint(graveyard.firstGraveyardWaypoint.Entity.Position, MinTurnDegrees));
         yield return Wait.For(OpenGate(onReachGraveyardWaypoint, isEntering: false));
-        yield return DriveTo(Graveyard.graveyardEntryWaypoint);
+        yield return DriveTo(graveyard.graveyardEntryWaypoint);
         onReachGraveyardEntrance.Raise(false);
-        yield return DriveTo(Graveyard.buildingEntryWaypoint);
+        yield return DriveTo(graveyard.buildingEntryWaypoint);
         onReturned.Raise();
     }
 
@@ -103,7 +101,7 @@ public sealed class HearseRover : BaseRover
     {
         int point = isLeavingCoffin ? currentCoffinPoint++ : --currentCoffinPoint;
         currentWorkingState = HearseRoverWorkingState.MovingToCoffinPoint;
-        yield return Wait.For(MoveToPoint(Graveyard.coffinPoints[point].Position, MinTurnDegrees));
+        yield return Wait.For(MoveToPoint(graveyard.coffinPoints[point].Position, MinTurnDegrees));
 
         currentWorkingState = isLeavingCoffin
             ? HearseRoverWorkingState.PlacingCoffin
@@ -118,7 +116,7 @@ public sealed class HearseRover : BaseRover
 
     private Wait DriveTo(VehicleWaypoint destination)
     {
-        var source = VehicleWaypoint.Closest(Graveyard.vehicleWaypoints, Entity.Position);
+        var source = VehicleWaypoint.Closest(graveyard.vehicleWaypoints, Entity.Position);
         return Wait.For(WalkOnPath(cemetary.GetPath(source, destination), MinTurnDegrees));
     }
 }

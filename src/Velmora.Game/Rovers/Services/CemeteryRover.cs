@@ -10,7 +10,7 @@ public sealed class CemeteryRover : CitizenCarryingRover
 
     protected override UnitServices Service => UnitServices.Cemetery;
 
-    protected override int CountWaiting(BaseUnit building) => building.DeadCount;
+    protected override int CountWaiting(BaseUnit building) => building.DeadCount();
 
     protected override IEnumerable<int> Collect(BaseUnit building)
     {

@@ -34,7 +34,7 @@ public sealed class MaintenanceRover : ServiceRover
     private bool CanRetireFromService =>
         myState switch
         {
-            RoverState.Moving => !(targetBaseUnit.IsAlive && targetBaseUnit.IsHealthLow),
+            RoverState.Moving => !(targetBaseUnit.IsAlive && targetBaseUnit.IsHealthLow()),
             RoverState.Working => targetBaseUnit.IfAlive()?.m_MyState != UnitState.UnderMaintanence,
             _ => false,
         };

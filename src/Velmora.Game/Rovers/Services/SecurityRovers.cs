@@ -7,7 +7,7 @@ public sealed class SecurityRovers : CitizenCarryingRover
 
     public override bool CanRedirect =>
         (base.CanRedirect && CanServeMore)
-        || (myState == RoverState.Moving && !(targetBaseUnit.IsAlive && targetBaseUnit.IsRobberyHappening));
+        || (myState == RoverState.Moving && !(targetBaseUnit.IsAlive && targetBaseUnit.IsRobberyHappening()));
 
     protected override UnitServices Service => UnitServices.Security;
 
@@ -22,7 +22,7 @@ public sealed class SecurityRovers : CitizenCarryingRover
         base.SetValues(settings, start, finish, launchRover);
     }
 
-    protected override int CountWaiting(BaseUnit building) => building.RobberCount;
+    protected override int CountWaiting(BaseUnit building) => building.RobberCount();
 
     protected override IEnumerable<int> Collect(BaseUnit building) =>
         startBaseUnit.IsAlive ? building.CriminalList(AvailableServiceSlot()) : [];

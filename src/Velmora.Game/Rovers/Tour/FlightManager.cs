@@ -25,7 +25,7 @@ public sealed partial class FlightManager : Controllers
     public LevelTourData CurrentTourData =>
         tourData.tours[Maths.Clamp(Main.m_UnitManager.principleRoverLevel - 1, 0, tourData.tours.Count - 1)];
 
-    private IEnumerable<BaseUnit> Towers => Main.m_UnitManager.m_Units.GetUnits(UnitType.CommunicationTower);
+    private IEnumerable<BaseUnit> Towers => Main.m_UnitManager.UnitsOf(UnitType.CommunicationTower);
 
     public void OnStartFlight(FlightType type)
     {

@@ -105,7 +105,7 @@ public sealed partial class CemetaryUnit
             return;
 
         currentVisualsPhase = CemetaryVisualPhase.LeavingCoffins;
-        hearse.SetData(Settings.hearseRoverSettings, this, null, visualReferences.buildingEntryWaypoint.Entity, true);
+        hearse.SetData(Settings.hearseRoverSettings, this, visualReferences);
         hearse.OnStart(HearseRoverTripPurpose.LeaveCoffins);
     }
 
