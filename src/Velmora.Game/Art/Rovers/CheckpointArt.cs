@@ -26,7 +26,12 @@ public static class CheckpointArt
         hoop.Add(new MeshRenderer(Hoop));
         hoop.Add(new Spinner { degreesPerSecond = new(0, 50, 0) });
 
-        var trigger = new Trigger { Radius = HoopRadius + 6, HalfHeight = BandHalfHeight, Mask = LayerMask.Of(Layers.Aeroplane) };
+        var trigger = new Trigger
+        {
+            Radius = HoopRadius + 6,
+            HalfHeight = BandHalfHeight,
+            Mask = LayerMask.Of(Layers.Aeroplane),
+        };
         checkpoint.AddChild("Trigger", Vector3.Up * HoopHeight).Add(trigger);
         checkpoint.Add(new RewardCheckpoint { trigger = trigger, meshObject = beacon });
         return checkpoint;
@@ -63,7 +68,12 @@ public static class CheckpointArt
             for (int marker = 0; marker < 4; marker++)
             {
                 using (hoop.At(Vector3.Zero, new Vector3(0, 45 + marker * 90, 0)))
-                    hoop.Paint(RoverPaint.Shell).Extrude([new(-5, HoopRadius + 5), new(5, HoopRadius + 5), new(0, HoopRadius - 7)], -2.4f, 2.4f);
+                    hoop.Paint(RoverPaint.Shell)
+                        .Extrude(
+                            [new(-5, HoopRadius + 5), new(5, HoopRadius + 5), new(0, HoopRadius - 7)],
+                            -2.4f,
+                            2.4f
+                        );
             }
         }
 

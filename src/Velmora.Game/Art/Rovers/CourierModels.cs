@@ -17,9 +17,18 @@ public static class CourierModels
     private static RoverModel DrawTransport()
     {
         var rover = new RoverSketch(0x29A8E0);
-        rover.Fuselage(Shell, new(-6, 1, 0.9f, 2.2f), new(-4.8f, 1.7f, 1.6f, 2.1f), new(4, 1.7f, 1.6f, 2.1f), new(6.4f, 1, 0.6f, 1.4f));
+        rover.Fuselage(
+            Shell,
+            new(-6, 1, 0.9f, 2.2f),
+            new(-4.8f, 1.7f, 1.6f, 2.1f),
+            new(4, 1.7f, 1.6f, 2.1f),
+            new(6.4f, 1, 0.6f, 1.4f)
+        );
         rover.Fuselage(Glass, new(3.9f, 1.3f, 0.9f, 2.7f), new(5.9f, 0.85f, 0.4f, 1.9f));
-        rover.Paint(rover.Accent).Box(new(0, 3.75f, -0.6f), new(0.7f, 0.15f, 3.8f)).Box(new(0, 1.45f, -0.4f), new(1.76f, 0.22f, 4.3f));
+        rover
+            .Paint(rover.Accent)
+            .Box(new(0, 3.75f, -0.6f), new(0.7f, 0.15f, 3.8f))
+            .Box(new(0, 1.45f, -0.4f), new(1.76f, 0.22f, 4.3f));
         for (int window = 0; window < 5; window++)
             rover.Paint(Glass).Box(new(0, 2.45f, -3.7f + window * 1.6f), new(1.75f, 0.45f, 0.6f));
 
@@ -63,9 +72,19 @@ public static class CourierModels
     private static RoverModel DrawHospital()
     {
         var rover = new RoverSketch(0xF2608A);
-        rover.Fuselage(Shell, new(-7.5f, 0.35f, 0.35f, 3.6f), new(-3.8f, 0.8f, 0.7f, 3.3f), new(-2.4f, 2.3f, 1.9f, 2.8f), new(2.4f, 2.3f, 1.9f, 2.8f), new(4.6f, 1.3f, 1, 2.2f));
+        rover.Fuselage(
+            Shell,
+            new(-7.5f, 0.35f, 0.35f, 3.6f),
+            new(-3.8f, 0.8f, 0.7f, 3.3f),
+            new(-2.4f, 2.3f, 1.9f, 2.8f),
+            new(2.4f, 2.3f, 1.9f, 2.8f),
+            new(4.6f, 1.3f, 1, 2.2f)
+        );
         rover.Fuselage(Glass, new(2.2f, 1.9f, 1.2f, 3.4f), new(4.4f, 1.1f, 0.6f, 2.7f));
-        rover.Paint(Lit(0x22C55E, 0.9f)).Box(new(0, 4.72f, 0), new(1.25f, 0.1f, 0.42f)).Box(new(0, 4.72f, 0), new(0.42f, 0.11f, 1.25f));
+        rover
+            .Paint(Lit(0x22C55E, 0.9f))
+            .Box(new(0, 4.72f, 0), new(1.25f, 0.1f, 0.42f))
+            .Box(new(0, 4.72f, 0), new(0.42f, 0.11f, 1.25f));
         rover.Paint(rover.Accent).Box(new(0, 2.3f, 0), new(2.36f, 0.3f, 2.35f));
         rover.Fin(new(0, 3.6f, -7.6f), 2, 2.3f);
         rover.Skids(2, 3, 1.2f);
@@ -81,10 +100,18 @@ public static class CourierModels
     private static RoverModel DrawShelter()
     {
         var rover = new RoverSketch(0xC6D92E);
-        rover.Fuselage(Enamel(0x6B7480), new(-6.5f, 2.4f, 1.3f, 2.4f), new(-5.2f, 3.3f, 2, 2.2f), new(4.6f, 3.3f, 2, 2.2f), new(6.8f, 2.3f, 1.1f, 1.7f));
+        rover.Fuselage(
+            Enamel(0x6B7480),
+            new(-6.5f, 2.4f, 1.3f, 2.4f),
+            new(-5.2f, 3.3f, 2, 2.2f),
+            new(4.6f, 3.3f, 2, 2.2f),
+            new(6.8f, 2.3f, 1.1f, 1.7f)
+        );
         rover.Paint(Glass).Box(new(0, 3.1f, 5.5f), new(1.7f, 0.35f, 0.6f));
         for (int stripe = 0; stripe < 7; stripe++)
-            rover.Paint(stripe % 2 == 0 ? rover.Accent : Rubber).Box(new(0, 1.8f, -3.9f + stripe * 1.2f), new(3.38f, 0.5f, 0.6f));
+            rover
+                .Paint(stripe % 2 == 0 ? rover.Accent : Rubber)
+                .Box(new(0, 1.8f, -3.9f + stripe * 1.2f), new(3.38f, 0.5f, 0.6f));
 
         rover.Paint(Glass).Box(new(0, 2.85f, -0.3f), new(3.35f, 0.22f, 3.6f));
         rover.Paint(Lit(0xFFB020)).Box(new(0, 4.4f, 0), new(0.5f, 0.3f, 0.5f), 0.6f);
@@ -110,7 +137,10 @@ public static class CourierModels
         for (int leg = 0; leg < 4; leg++)
         {
             Vector3 outwards = Vector3.FromHeading(45 + leg * 90);
-            rover.Paint(Graphite).Beam((outwards * 2.6f).WithY(4), outwards * 5, 0.28f).Box((outwards * 5).WithY(0.15f), new(0.7f, 0.15f, 0.7f));
+            rover
+                .Paint(Graphite)
+                .Beam((outwards * 2.6f).WithY(4), outwards * 5, 0.28f)
+                .Box((outwards * 5).WithY(0.15f), new(0.7f, 0.15f, 0.7f));
             rover.Paint(rover.Accent).Cylinder((Vector3.FromHeading(leg * 90) * 3.1f).WithY(3.2f), 1.1f, 4.4f, 6);
         }
 
@@ -123,9 +153,21 @@ public static class CourierModels
     private static RoverModel DrawAeroplane()
     {
         var rover = new RoverSketch(0xE8412C);
-        rover.Fuselage(Shell, new(-6, 0.7f, 0.7f, 1.7f), new(-2, 1.25f, 1.1f, 1.5f), new(2.2f, 1.3f, 1.2f, 1.5f), new(5.2f, 0.75f, 0.65f, 1.3f));
+        rover.Fuselage(
+            Shell,
+            new(-6, 0.7f, 0.7f, 1.7f),
+            new(-2, 1.25f, 1.1f, 1.5f),
+            new(2.2f, 1.3f, 1.2f, 1.5f),
+            new(5.2f, 0.75f, 0.65f, 1.3f)
+        );
         rover.Fuselage(rover.Accent, new(5.2f, 0.75f, 0.65f, 1.3f), new(7.4f, 0.1f, 0.1f, 1.15f));
-        rover.Fuselage(Glass, new(-0.8f, 0.4f, 0.3f, 2.4f), new(1, 0.8f, 0.8f, 2.6f), new(2.6f, 0.75f, 0.7f, 2.5f), new(4.3f, 0.35f, 0.2f, 1.95f));
+        rover.Fuselage(
+            Glass,
+            new(-0.8f, 0.4f, 0.3f, 2.4f),
+            new(1, 0.8f, 0.8f, 2.6f),
+            new(2.6f, 0.75f, 0.7f, 2.5f),
+            new(4.3f, 0.35f, 0.2f, 1.95f)
+        );
         rover.Wings(Shell, 1.1f, 0.3f, new(1, 2.4f), new(6.8f, 0.2f), new(6.8f, -1.7f), new(1, -1.6f));
         rover.Wings(rover.Accent, 1.1f, 0.3f, new(6.8f, 0.2f), new(9, -0.8f), new(9, -1.9f), new(6.8f, -1.7f));
         rover.Wings(Graphite, 1.15f, 0.2f, new(2.2f, -1.6f), new(6.4f, -1.7f), new(6.4f, -2.2f), new(2.2f, -2.3f));

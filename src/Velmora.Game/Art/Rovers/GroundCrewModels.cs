@@ -29,9 +29,15 @@ public static class GroundCrewModels
     public static readonly Mesh HarvesterReel = DrawReel();
 
     /// <summary>Hinged at the origin, reaching along +z.</summary>
-    public static readonly Mesh CarrierLid = new MeshBuilder().Paint(Enamel(Carrier)).Box(new(0, 0, 0.6f), new(1, 0.07f, 0.6f)).Build();
+    public static readonly Mesh CarrierLid = new MeshBuilder()
+        .Paint(Enamel(Carrier))
+        .Box(new(0, 0, 0.6f), new(1, 0.07f, 0.6f))
+        .Build();
 
-    public static readonly Mesh HearseBed = new MeshBuilder().Paint(Steel).Box(new(0, 0, 1.2f), new(0.75f, 0.06f, 1.3f)).Build();
+    public static readonly Mesh HearseBed = new MeshBuilder()
+        .Paint(Steel)
+        .Box(new(0, 0, 1.2f), new(0.75f, 0.06f, 1.3f))
+        .Build();
 
     public static readonly Mesh Coffin = new MeshBuilder()
         .Paint(Shell)
@@ -65,7 +71,13 @@ public static class GroundCrewModels
     private static RoverModel DrawPesticide()
     {
         var rover = new RoverSketch(Poison);
-        rover.Fuselage(Graphite, new(-1.6f, 0.15f, 0.15f, 0.9f), new(-0.6f, 0.6f, 0.5f, 0.8f), new(0.7f, 0.6f, 0.5f, 0.8f), new(1.4f, 0.3f, 0.25f, 0.7f));
+        rover.Fuselage(
+            Graphite,
+            new(-1.6f, 0.15f, 0.15f, 0.9f),
+            new(-0.6f, 0.6f, 0.5f, 0.8f),
+            new(0.7f, 0.6f, 0.5f, 0.8f),
+            new(1.4f, 0.3f, 0.25f, 0.7f)
+        );
         rover.Paint(Lit(0xB8E03A, 1.2f)).Box(new(0, 1.3f, 0.1f), new(0.25f, 0.08f, 0.45f));
         foreach (float side in Sides)
         foreach (float end in Sides)
@@ -83,7 +95,11 @@ public static class GroundCrewModels
         var rover = new RoverSketch(0x3FA046);
         rover.Paint(rover.Accent).BevelledBox(new(0, 1.2f, -0.4f), new(0.85f, 0.6f, 1.4f), 0.2f);
         rover.Paint(Glass).Box(new(0, 2, 0.5f), new(0.55f, 0.35f, 0.45f), 0.85f);
-        rover.Paint(Shell).Box(new(0, 2.4f, 0.5f), new(0.6f, 0.06f, 0.5f)).Beam(new(0, 1.7f, -1), new(0, 2.9f, -0.4f), 0.16f).Beam(new(0, 2.9f, -0.5f), new(0, 2.9f, 2.6f), 0.14f);
+        rover
+            .Paint(Shell)
+            .Box(new(0, 2.4f, 0.5f), new(0.6f, 0.06f, 0.5f))
+            .Beam(new(0, 1.7f, -1), new(0, 2.9f, -0.4f), 0.16f)
+            .Beam(new(0, 2.9f, -0.5f), new(0, 2.9f, 2.6f), 0.14f);
         rover.Paint(Graphite).Box(new(0, 0.3f, 1.6f), new(1.6f, 0.12f, 0.55f));
         foreach (float side in Sides)
             rover.Paint(rover.Accent).Box(new(1.6f * side, 0.65f, 1.7f), new(0.07f, 0.45f, 0.6f));
@@ -125,7 +141,12 @@ public static class GroundCrewModels
     {
         var rover = new RoverSketch(0x7A52C7);
         rover.Paint(Rubber).BevelledBox(new(0, 0.65f, 0), new(0.9f, 0.28f, 2.2f), 0.15f);
-        rover.Fuselage(Graphite, new(0.7f, 0.85f, 0.6f, 1.3f), new(1.5f, 0.85f, 0.6f, 1.3f), new(2.25f, 0.7f, 0.25f, 0.9f));
+        rover.Fuselage(
+            Graphite,
+            new(0.7f, 0.85f, 0.6f, 1.3f),
+            new(1.5f, 0.85f, 0.6f, 1.3f),
+            new(2.25f, 0.7f, 0.25f, 0.9f)
+        );
         rover.Fuselage(Glass, new(1.1f, 0.88f, 0.3f, 1.5f), new(1.95f, 0.66f, 0.16f, 1.25f));
         foreach (float side in Sides)
             rover.Paint(rover.Accent).Box(new(0.86f * side, 1.1f, -0.7f), new(0.05f, 0.16f, 1.4f));

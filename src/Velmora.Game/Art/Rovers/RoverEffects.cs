@@ -7,7 +7,9 @@ public static class RoverEffects
 
     private static readonly Color BuilderBlue = Color.Hex(0x4FD8FF);
     private static readonly Material ScanWaves = new Material("sector_scan") { Blend = BlendMode.Alpha, Order = -10 };
-    private static readonly Material Warning = Decal.CreateMaterial(Color.Hex(0xFF3B30), DecalShape.Disc, border: 1.5f, fill: 0.2f).With("_Emmisive", 1);
+    private static readonly Material Warning = Decal
+        .CreateMaterial(Color.Hex(0xFF3B30), DecalShape.Disc, border: 1.5f, fill: 0.2f)
+        .With("_Emmisive", 1);
     private static readonly Mesh ScannerFan = DrawScannerFan();
     private static readonly Mesh Ray = DrawRay();
 
@@ -52,7 +54,13 @@ public static class RoverEffects
     }
 
     /// <summary>A farm drone's fine spray; it waits to be played.</summary>
-    public static ParticleEmitter AddMist(this Entity parent, Vector3 position, float halfWidth, Color color, Vector3 direction) =>
+    public static ParticleEmitter AddMist(
+        this Entity parent,
+        Vector3 position,
+        float halfWidth,
+        Color color,
+        Vector3 direction
+    ) =>
         parent
             .AddChild("Mist", position)
             .Add(
@@ -110,17 +118,24 @@ public static class RoverEffects
         {
             fan.Paint(BuilderBlue.WithAlpha(0.16f)).Lathe(Vector3.Zero, [new(0.8f, 0), new(Spread, Reach)], 10);
             for (int ray = 0; ray < 3; ray++)
-                fan.Paint(BuilderBlue).Beam(Vector3.Zero, (Vector3.FromHeading(ray * 120) * Spread * 0.8f).WithY(Reach), 0.3f);
+                fan.Paint(BuilderBlue)
+                    .Beam(Vector3.Zero, (Vector3.FromHeading(ray * 120) * Spread * 0.8f).WithY(Reach), 0.3f);
         }
 
-        return fan.Recolor(vertex => vertex.Color.WithAlpha(vertex.Color.A * Maths.Lerp(1, 0.12f, vertex.Position.Z / Reach))).Build();
+        return fan.Recolor(vertex =>
+                vertex.Color.WithAlpha(vertex.Color.A * Maths.Lerp(1, 0.12f, vertex.Position.Z / Reach))
+            )
+            .Build();
     }
 
     private static Mesh DrawRay()
     {
         var ray = new MeshBuilder();
         using (ray.At(Vector3.Zero, RoverSketch.Lengthwise))
-            ray.Paint(Color.White.WithAlpha(0.3f)).Cylinder(Vector3.Zero, 1, 1, 6).Paint(Color.White).Cylinder(Vector3.Zero, 0.4f, 1, 5);
+            ray.Paint(Color.White.WithAlpha(0.3f))
+                .Cylinder(Vector3.Zero, 1, 1, 6)
+                .Paint(Color.White)
+                .Cylinder(Vector3.Zero, 0.4f, 1, 5);
 
         return ray.Build();
     }

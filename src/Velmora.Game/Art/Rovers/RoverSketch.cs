@@ -36,14 +36,24 @@ public sealed class RoverSketch(uint accent)
     public void Wings(Finish finish, float height, float thickness, params Vector2[] outline)
     {
         foreach (float side in Sides)
-            hull.Paint(finish).Extrude(Array.ConvertAll(outline, point => point with { X = point.X * side }), height, height + thickness);
+            hull.Paint(finish)
+                .Extrude(
+                    Array.ConvertAll(outline, point => point with { X = point.X * side }),
+                    height,
+                    height + thickness
+                );
     }
 
     /// <summary>A swept upright plate, leaning outwards by <paramref name="cant"/> degrees.</summary>
     public void Fin(Vector3 root, float chord, float height, float cant = 0)
     {
         using (hull.At(root, new Vector3(0, 0, 90 - cant)))
-            hull.Paint(Accent).Extrude([new(0, 0), new(0, chord), new(height, chord * 0.2f), new(height, -chord * 0.2f)], -0.12f, 0.12f);
+            hull.Paint(Accent)
+                .Extrude(
+                    [new(0, 0), new(0, chord), new(height, chord * 0.2f), new(height, -chord * 0.2f)],
+                    -0.12f,
+                    0.12f
+                );
     }
 
     /// <summary>A round tank or barrel that runs fore and aft.</summary>
@@ -55,7 +65,19 @@ public sealed class RoverSketch(uint accent)
             if (rounding == 0)
                 hull.Paint(finish).Cylinder(Vector3.Zero, radius, length, RoundSides);
             else
-                hull.Paint(finish).Lathe(Vector3.Zero, [Vector2.Zero, new(end, 0), new(radius, rounding), new(radius, length - rounding), new(end, length), new(0, length)], RoundSides);
+                hull.Paint(finish)
+                    .Lathe(
+                        Vector3.Zero,
+                        [
+                            Vector2.Zero,
+                            new(end, 0),
+                            new(radius, rounding),
+                            new(radius, length - rounding),
+                            new(end, length),
+                            new(0, length),
+                        ],
+                        RoundSides
+                    );
         }
     }
 
@@ -63,7 +85,12 @@ public sealed class RoverSketch(uint accent)
     public void Thruster(Vector3 nozzle, float radius)
     {
         hull.Paint(Graphite).Frustum(nozzle, radius * 0.7f, radius, radius * 0.7f, RoundSides);
-        hull.Paint(Accent).Lathe(nozzle + Vector3.Up * radius * 0.7f, [new(radius, 0), new(radius, radius), new(radius * 0.65f, radius * 1.35f)], RoundSides);
+        hull.Paint(Accent)
+            .Lathe(
+                nozzle + Vector3.Up * radius * 0.7f,
+                [new(radius, 0), new(radius, radius), new(radius * 0.65f, radius * 1.35f)],
+                RoundSides
+            );
         hull.Paint(Graphite).Disc(nozzle + Vector3.Up * radius * 2.05f, radius * 0.65f, sides: RoundSides);
         Jet(nozzle, Vector3.Down, radius * 0.7f);
     }
@@ -73,8 +100,21 @@ public sealed class RoverSketch(uint accent)
     {
         float half = radius * 0.2f;
         float inner = radius * 0.78f;
-        hull.Paint(Accent).Lathe(center, [new(inner, -half), new(radius, -half * 0.3f), new(radius * 0.95f, half), new(inner, half), new(inner, -half)], 10);
-        hull.Paint(Graphite).Box(center, new(inner, half * 0.2f, radius * 0.13f)).Box(center, new(radius * 0.13f, half * 0.2f, inner));
+        hull.Paint(Accent)
+            .Lathe(
+                center,
+                [
+                    new(inner, -half),
+                    new(radius, -half * 0.3f),
+                    new(radius * 0.95f, half),
+                    new(inner, half),
+                    new(inner, -half),
+                ],
+                10
+            );
+        hull.Paint(Graphite)
+            .Box(center, new(inner, half * 0.2f, radius * 0.13f))
+            .Box(center, new(radius * 0.13f, half * 0.2f, inner));
         hull.Paint(Steel).Cone(center, radius * 0.25f, half * 1.6f, 6);
         Jet(center + Vector3.Down * half, Vector3.Down, radius * 0.35f);
     }
@@ -95,7 +135,11 @@ public sealed class RoverSketch(uint accent)
         {
             hull.Paint(Graphite).Box(new(halfTrack * side, 0.2f, 0), new(0.25f, 0.2f, halfLength));
             foreach (float end in Sides)
-                hull.Beam(new(halfTrack * side, 0.2f, halfLength * 0.55f * end), new(halfTrack * side * 0.6f, belly, halfLength * 0.5f * end), 0.16f);
+                hull.Beam(
+                    new(halfTrack * side, 0.2f, halfLength * 0.55f * end),
+                    new(halfTrack * side * 0.6f, belly, halfLength * 0.5f * end),
+                    0.16f
+                );
         }
     }
 
@@ -132,7 +176,12 @@ public sealed class RoverSketch(uint accent)
     {
         (float z, float w, float h, float y) = section;
         Vector2[] corners = [new(w, -h * Chamfer), new(w, h * Chamfer), new(w * Chamfer, h), new(-w * Chamfer, h)];
-        return [.. corners.Concat(corners.Select(corner => -corner)).Select(corner => new Vector3(corner.X, z, corner.Y - y))];
+        return
+        [
+            .. corners
+                .Concat(corners.Select(corner => -corner))
+                .Select(corner => new Vector3(corner.X, z, corner.Y - y)),
+        ];
     }
 
     /// <summary>A cut through a hull at <paramref name="Z"/>, centred at height <paramref name="Y"/>.</summary>

@@ -10,7 +10,12 @@ public static partial class RoverTemplates
             leftWing = AddBoom(side: -1),
             rightWing = AddBoom(side: 1),
             flames = rig.Flames,
-            workingParticles = rig.Body.AddMist(new(0, 0.8f, 0), halfWidth: 3, Color.Hex(0x9AD7FF, 0.55f), Vector3.Down),
+            workingParticles = rig.Body.AddMist(
+                new(0, 0.8f, 0),
+                halfWidth: 3,
+                Color.Hex(0x9AD7FF, 0.55f),
+                Vector3.Down
+            ),
         };
 
         Entity AddBoom(float side)
@@ -32,17 +37,28 @@ public static partial class RoverTemplates
             leftTank = rig.AddPart("LeftTank", GroundCrewModels.PesticideTank, new(-1.02f, 0.65f, 0)),
             rightTank = rig.AddPart("RightTank", GroundCrewModels.PesticideTank, new(1.02f, 0.65f, 0)),
             flames = rig.Flames,
-            workingParticles = rig.Body.AddMist(new(0, 0.3f, 0), halfWidth: 1.2f, Color.Hex(0xC8F060, 0.5f), Vector3.Down),
+            workingParticles = rig.Body.AddMist(
+                new(0, 0.3f, 0),
+                halfWidth: 1.2f,
+                Color.Hex(0xC8F060, 0.5f),
+                Vector3.Down
+            ),
         };
     }
 
     private static HarvestingRover Harvester(Rig rig)
     {
-        Entity reel = rig.Wear(GroundCrewModels.Harvester).AddPart("Reel", GroundCrewModels.HarvesterReel, new(0, 0.9f, 1.8f));
+        Entity reel = rig.Wear(GroundCrewModels.Harvester)
+            .AddPart("Reel", GroundCrewModels.HarvesterReel, new(0, 0.9f, 1.8f));
         return new HarvestingRover
         {
             reel = reel.Add(new Spinner { degreesPerSecond = new(400, 0, 0), Enabled = false }),
-            workingParticles = rig.Body.AddMist(new(0, 1.2f, -1.8f), halfWidth: 0.6f, Color.Hex(0xD9BE78, 0.6f), new(0, 0.6f, -0.8f)),
+            workingParticles = rig.Body.AddMist(
+                new(0, 1.2f, -1.8f),
+                halfWidth: 0.6f,
+                Color.Hex(0xD9BE78, 0.6f),
+                new(0, 0.6f, -0.8f)
+            ),
         };
     }
 

@@ -29,7 +29,8 @@ public static partial class RoverTemplates
             return this;
         }
 
-        public Entity AddPart(string name, Mesh mesh, Vector3 position) => Body.AddChild(name, position).Add(new MeshRenderer(mesh)).Entity;
+        public Entity AddPart(string name, Mesh mesh, Vector3 position) =>
+            Body.AddChild(name, position).Add(new MeshRenderer(mesh)).Entity;
 
         public Rig AddSpotlight()
         {
@@ -40,8 +41,10 @@ public static partial class RoverTemplates
         }
 
         public void AddSounds(params string[] names) =>
-            Root.Add(new SoundEmitter { audioClip = Array.ConvertAll(names, name => $"rovers/{name}") }).SetRange(SoundRange);
+            Root.Add(new SoundEmitter { audioClip = Array.ConvertAll(names, name => $"rovers/{name}") })
+                .SetRange(SoundRange);
 
-        public RoverInfoUI AddGauge(string icon, uint color) => Root.AddChild("Gauge", new(0, 9, 0)).Add(new RoverInfoUI(icon, Color.Hex(color)));
+        public RoverInfoUI AddGauge(string icon, uint color) =>
+            Root.AddChild("Gauge", new(0, 9, 0)).Add(new RoverInfoUI(icon, Color.Hex(color)));
     }
 }

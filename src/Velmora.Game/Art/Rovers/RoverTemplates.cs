@@ -58,20 +58,30 @@ public static partial class RoverTemplates
     private static ConstructionRover Construction(Rig rig)
     {
         rig.Wear(WorkRoverModels.Construction).AddSpotlight();
-        rig.AddSounds([.. from job in (string[])["build", "destroy", "upgrade"] from sound in WorkSounds(job) select sound]);
-        return new ConstructionRover { roverMeshObject = rig.Body, scannerObject = rig.Body.AddScannerBeam(new(0, 1.8f, 5.4f)) };
+        rig.AddSounds([
+            .. from job in (string[])["build", "destroy", "upgrade"] from sound in WorkSounds(job) select sound,
+        ]);
+        return new ConstructionRover
+        {
+            roverMeshObject = rig.Body,
+            scannerObject = rig.Body.AddScannerBeam(new(0, 1.8f, 5.4f)),
+        };
     }
 
     private static DestructionRover Destruction(Rig rig)
     {
         rig.Wear(WorkRoverModels.Destruction).AddSpotlight().AddSounds("laser");
-        return new DestructionRover { destructionRay = rig.Body.AddLaser(new(0, 1.2f, 9.2f), Color.Hex(0xFF5A1F), width: 1.1f) };
+        return new DestructionRover
+        {
+            destructionRay = rig.Body.AddLaser(new(0, 1.2f, 9.2f), Color.Hex(0xFF5A1F), width: 1.1f),
+        };
     }
 
     private static SearchRover Search(Rig rig)
     {
         rig.Wear(WorkRoverModels.Search).AddSpotlight().AddSounds("scan");
-        rig.AddPart("Dish", WorkRoverModels.SearchDish, new(0, 8.4f, 0)).Add(new Spinner { degreesPerSecond = new(0, 70, 0) });
+        rig.AddPart("Dish", WorkRoverModels.SearchDish, new(0, 8.4f, 0))
+            .Add(new Spinner { degreesPerSecond = new(0, 70, 0) });
         Entity ring = rig.AddPart("StatusRing", WorkRoverModels.SearchStatusRing, Vector3.Zero);
         Entity markers = rig.Root.AddChild("BatteryMarkers", new(0, 16, 0));
         return new SearchRover
@@ -85,7 +95,8 @@ public static partial class RoverTemplates
 
     private static RechargeRover Recharge(Rig rig)
     {
-        Entity arm = rig.Wear(WorkRoverModels.Recharge).AddPart("Charger", WorkRoverModels.ChargerArm, new(0, 4.6f, 2.6f));
+        Entity arm = rig.Wear(WorkRoverModels.Recharge)
+            .AddPart("Charger", WorkRoverModels.ChargerArm, new(0, 4.6f, 2.6f));
         arm.LocalEulerAngles = RechargeRover.StowedArmAngles;
         return new RechargeRover { chargerTransform = arm, flames = rig.Flames };
     }
@@ -97,7 +108,9 @@ public static partial class RoverTemplates
         return new MaintenanceRover
         {
             roverMeshObject = rig.Body,
-            lasers = Array.ConvertAll(RoverSketch.Sides, side => rig.Body.AddLaser(muzzle.WithX(muzzle.X * side), Color.Hex(0x5CF2FF), width: 0.45f)),
+            lasers = Array.ConvertAll(RoverSketch.Sides, side =>
+                rig.Body.AddLaser(muzzle.WithX(muzzle.X * side), Color.Hex(0x5CF2FF), width: 0.45f)
+            ),
         };
     }
 

@@ -21,7 +21,10 @@ public static class ServiceRoverModels
         var rover = new RoverSketch(0x14B8A6);
         rover.Paint(Shell).Sphere(new(0, 3.2f, 0), 2.7f, 10);
         rover.Paint(rover.Accent).Torus(new(0, 3.6f, -0.6f), 4.4f, 0.65f, 12, 4);
-        rover.Paint(Graphite).Box(new(0, 3.6f, -0.6f), new(4.2f, 0.25f, 0.5f)).Box(new(0, 3.6f, -3), new(0.5f, 0.25f, 1.8f));
+        rover
+            .Paint(Graphite)
+            .Box(new(0, 3.6f, -0.6f), new(4.2f, 0.25f, 0.5f))
+            .Box(new(0, 3.6f, -3), new(0.5f, 0.25f, 1.8f));
         rover.Barrel(Graphite, new(0, 2.7f, 1.9f), 1.1f, 1);
         rover.Barrel(Lit(0x7DF9FF), new(0, 2.7f, 2.9f), 0.7f, 0.15f);
         rover.Paint(rover.Accent).Box(new(0, 6, -0.4f), new(1, 0.4f, 1.2f), 0.75f);
@@ -45,7 +48,13 @@ public static class ServiceRoverModels
     private static RoverModel DrawFire()
     {
         var rover = new RoverSketch(0xE0262B);
-        rover.Fuselage(rover.Accent, new(-6, 1.4f, 1.2f, 3), new(-4.5f, 1.9f, 1.7f, 3), new(4.8f, 2.1f, 1.8f, 3), new(6.4f, 1.7f, 1.2f, 2.5f));
+        rover.Fuselage(
+            rover.Accent,
+            new(-6, 1.4f, 1.2f, 3),
+            new(-4.5f, 1.9f, 1.7f, 3),
+            new(4.8f, 2.1f, 1.8f, 3),
+            new(6.4f, 1.7f, 1.2f, 2.5f)
+        );
         rover.Fuselage(Glass, new(3.6f, 2.15f, 0.8f, 3.8f), new(6.1f, 1.65f, 0.55f, 3.4f));
         rover.Paint(Steel).Frustum(new(0, 0.3f, 1), 1.1f, 0.5f, 1.1f, 8);
         rover.Paint(Lit(0xFFB020)).Box(new(0, 5, 3.4f), new(1.2f, 0.25f, 0.3f));
@@ -89,13 +98,21 @@ public static class ServiceRoverModels
     private static RoverModel DrawSecurity()
     {
         var rover = new RoverSketch(0x2446A8);
-        rover.Fuselage(rover.Accent, new(-5.5f, 1.5f, 1, 2.2f), new(-3, 2.1f, 1.5f, 2.2f), new(1.5f, 1.8f, 1.3f, 2.1f), new(7, 0.4f, 0.25f, 1.5f));
+        rover.Fuselage(
+            rover.Accent,
+            new(-5.5f, 1.5f, 1, 2.2f),
+            new(-3, 2.1f, 1.5f, 2.2f),
+            new(1.5f, 1.8f, 1.3f, 2.1f),
+            new(7, 0.4f, 0.25f, 1.5f)
+        );
         rover.Fuselage(Glass, new(0.2f, 1.1f, 0.8f, 3), new(2, 1.05f, 0.8f, 2.9f), new(4.6f, 0.5f, 0.2f, 2.2f));
         rover.Wings(Shell, 1.9f, 0.35f, new(1.6f, -0.8f), new(6.6f, 2.2f), new(6.6f, 0.2f), new(1.6f, -4.8f));
         rover.Paint(Shell).Box(new(0, 3.7f, -2.4f), new(1.1f, 0.12f, 1.6f));
         foreach (float side in Sides)
         {
-            rover.Paint(Lit(side < 0 ? 0xFF2D2Du : 0x2D7BFFu, 3)).Box(new(0.75f * side, 4.05f, -1), new(0.65f, 0.28f, 0.4f));
+            rover
+                .Paint(Lit(side < 0 ? 0xFF2D2Du : 0x2D7BFFu, 3))
+                .Box(new(0.75f * side, 4.05f, -1), new(0.65f, 0.28f, 0.4f));
             rover.Barrel(rover.Accent, new(6.6f * side, 2, -0.6f), 0.6f, 4.4f, rounding: 0.35f);
             rover.Barrel(Graphite, new(1 * side, 2.1f, -6.3f), 0.8f, 1.2f);
             rover.Jet(new(1 * side, 2.1f, -6.3f), Vector3.Back, 0.75f);
@@ -114,7 +131,10 @@ public static class ServiceRoverModels
         rover.Paint(Graphite).Extrude(Casket(1), 1.4f, 3.8f);
         rover.Paint(rover.Accent).Extrude(Casket(1.08f), 3.8f, 4.15f);
         rover.Paint(Rubber).Extrude(Casket(0.8f), 4.15f, 4.8f);
-        rover.Paint(Lit(0xD9C2FF, 1)).Torus(new(0, 4.85f, 1.6f), 1, 0.22f, 8, 3).Box(new(0, 4.85f, -2), new(0.15f, 0.1f, 2.2f));
+        rover
+            .Paint(Lit(0xD9C2FF, 1))
+            .Torus(new(0, 4.85f, 1.6f), 1, 0.22f, 8, 3)
+            .Box(new(0, 4.85f, -2), new(0.15f, 0.1f, 2.2f));
         rover.Paint(Glass).Box(new(0, 3, 6), new(1.3f, 0.5f, 0.15f));
         rover.Skids(2.2f, 4, 1.5f);
         foreach (float side in Sides)

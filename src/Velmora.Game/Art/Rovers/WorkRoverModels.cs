@@ -12,14 +12,23 @@ public static class WorkRoverModels
     public static readonly RoverModel Recharge = DrawRecharge();
 
     public static readonly Mesh SearchDish = DrawDish();
-    public static readonly Mesh SearchStatusRing = new MeshBuilder().Paint(Lit(0xFFFFFF, 1.6f)).Torus(new(0, 5, 0), 6.3f, 0.45f, 12, 4).Build();
+    public static readonly Mesh SearchStatusRing = new MeshBuilder()
+        .Paint(Lit(0xFFFFFF, 1.6f))
+        .Torus(new(0, 5, 0), 6.3f, 0.45f, 12, 4)
+        .Build();
     public static readonly Mesh ChargerArm = DrawChargerArm();
 
     /// <summary>An amber four-engined workhorse with a girder on its back and a beam projector for a nose.</summary>
     private static RoverModel DrawConstruction()
     {
         var rover = new RoverSketch(0xF5A623);
-        rover.Fuselage(rover.Accent, new(-4, 1.6f, 1, 2.6f), new(-2.8f, 2.3f, 1.6f, 2.6f), new(1.8f, 2.3f, 1.6f, 2.6f), new(3.6f, 1.5f, 1.1f, 2.3f));
+        rover.Fuselage(
+            rover.Accent,
+            new(-4, 1.6f, 1, 2.6f),
+            new(-2.8f, 2.3f, 1.6f, 2.6f),
+            new(1.8f, 2.3f, 1.6f, 2.6f),
+            new(3.6f, 1.5f, 1.1f, 2.3f)
+        );
         rover.Fuselage(Glass, new(1.2f, 1.2f, 0.8f, 3.6f), new(3.3f, 0.9f, 0.5f, 3));
         rover.Barrel(Graphite, new(0, 1.8f, 3.2f), 0.9f, 2);
         rover.Barrel(Lit(0x4FE3FF), new(0, 1.8f, 5.2f), 0.6f, 0.3f);
@@ -42,7 +51,13 @@ public static class WorkRoverModels
     private static RoverModel DrawDestruction()
     {
         var rover = new RoverSketch(0xD9480F);
-        rover.Fuselage(Graphite, new(-6, 2, 1.2f, 3.4f), new(-3, 2.8f, 1.8f, 3.4f), new(2, 2, 1.4f, 3.3f), new(5.5f, 0.7f, 0.5f, 2.9f));
+        rover.Fuselage(
+            Graphite,
+            new(-6, 2, 1.2f, 3.4f),
+            new(-3, 2.8f, 1.8f, 3.4f),
+            new(2, 2, 1.4f, 3.3f),
+            new(5.5f, 0.7f, 0.5f, 2.9f)
+        );
         rover.Wings(Shell, 3, 0.5f, new(1.5f, 3), new(7.5f, -3), new(7.5f, -5.6f), new(1.5f, -4.5f));
         rover.Barrel(Steel, new(0, 1.2f, -2), 0.6f, 11);
         rover.Barrel(Lit(0xFF4A1F), new(0, 1.2f, 9), 0.45f, 0.3f);
@@ -82,7 +97,10 @@ public static class WorkRoverModels
             {
                 Vector3 knee = new(6.2f * side, 3.2f, 6.2f * end);
                 rover.Paint(rover.Accent).Beam(new(3 * side, 4, 3 * end), knee, 0.42f);
-                rover.Paint(Graphite).Beam(knee, new(7 * side, 0.3f, 7 * end), 0.3f).Box(new(7 * side, 0.2f, 7 * end), new(0.9f, 0.2f, 0.9f), 0.6f);
+                rover
+                    .Paint(Graphite)
+                    .Beam(knee, new(7 * side, 0.3f, 7 * end), 0.3f)
+                    .Box(new(7 * side, 0.2f, 7 * end), new(0.9f, 0.2f, 0.9f), 0.6f);
                 rover.Jet(new(2 * side, 2.8f, 2 * end), Vector3.Down, 1.1f);
             }
         }
@@ -98,7 +116,12 @@ public static class WorkRoverModels
         dish.Paint(Graphite).Cylinder(Vector3.Zero, 0.4f, 1.8f, 6);
         using (dish.At(new(0, 1.9f, 0), new Vector3(50, 0, 0)))
         {
-            dish.Paint(Shell).Lathe(Vector3.Zero, [new(0, -0.2f), new(1.6f, 0.2f), new(2.8f, 1.1f), new(1.5f, 0.45f), new(0, 0.2f)], 10);
+            dish.Paint(Shell)
+                .Lathe(
+                    Vector3.Zero,
+                    [new(0, -0.2f), new(1.6f, 0.2f), new(2.8f, 1.1f), new(1.5f, 0.45f), new(0, 0.2f)],
+                    10
+                );
             dish.Paint(Enamel(0x2F7BFF)).Cone(new(0, 0.2f, 0), 0.35f, 2.2f, 5);
         }
 

@@ -159,7 +159,9 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
         if (phase == SectorSearchState.LandingRover)
         {
             FacesAlongPath = false;
-            yield return Wait.For(FlyPhase(area.pathGenerator.GetLandingPathOnTerrain(Entity, area.Entity.Position, 0), 0));
+            yield return Wait.For(
+                FlyPhase(area.pathGenerator.GetLandingPathOnTerrain(Entity, area.Entity.Position, 0), 0)
+            );
             EnterPhase(SectorSearchState.SearchingOnLand);
         }
 

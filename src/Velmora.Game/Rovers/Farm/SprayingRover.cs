@@ -37,7 +37,8 @@ public abstract class SprayingRover : FarmingRover
     /// <summary>Swings the spraying gear out for a flight, or in for parking.</summary>
     protected abstract void Unfold(bool isOut);
 
-    protected override void OnUpdate() => flames.SetActive(myState is not (RoverState.None or RoverState.ReturnLanding));
+    protected override void OnUpdate() =>
+        flames.SetActive(myState is not (RoverState.None or RoverState.ReturnLanding));
 
     protected virtual void OnFieldDone(CropFieldData field) => FlyHome();
 

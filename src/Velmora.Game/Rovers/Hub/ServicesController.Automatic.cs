@@ -18,7 +18,9 @@ public sealed partial class ServicesController
             UnitServices.Fire => IsUnlockedBy(ResearchGroup.AutoFireDep, type),
             UnitServices.Defrost => IsUnlockedBy(ResearchGroup.AutoDefrostUnit, type),
             UnitServices.Security => IsUnlockedBy(ResearchGroup.AutoSecurityDep, type),
-            UnitServices.Cemetery => ResearchController.GetResearchGroupClass<OtherAutoServiceData>(ResearchGroup.AutoOtherServices).researchData.GetValueOrDefault(UnitType.Cemetary) > 0,
+            UnitServices.Cemetery => ResearchController
+                .GetResearchGroupClass<OtherAutoServiceData>(ResearchGroup.AutoOtherServices)
+                .researchData.GetValueOrDefault(UnitType.Cemetary) > 0,
             _ => false,
         };
 
@@ -37,7 +39,8 @@ public sealed partial class ServicesController
 
     private static bool IsStanding(BaseUnit unit) => unit.IsAlive && unit.m_MyState != UnitState.UnitDestroyed;
 
-    private static bool IsUnlockedBy(ResearchGroup group, UnitType type) => ResearchController.GetResearchGroupClass<AutoServiceResearchData>(group).autoServiceUnits.Contains(type);
+    private static bool IsUnlockedBy(ResearchGroup group, UnitType type) =>
+        ResearchController.GetResearchGroupClass<AutoServiceResearchData>(group).autoServiceUnits.Contains(type);
 
     private bool OnRequestAutoService(UnitServices service, BaseUnit unit)
     {
@@ -110,8 +113,7 @@ public sealed partial class ServicesController
     private List<(BaseUnit, UnitServices)> UnattendedNeeds() =>
         [
             .. Main
-                .m_UnitManager.m_Units.AllUnits
-                .Where(unit => unit.currentService == UnitServices.None)
+                .m_UnitManager.m_Units.AllUnits.Where(unit => unit.currentService == UnitServices.None)
                 .SelectMany(unit => unit.RequiredUnitServices(true), (unit, service) => (unit, service)),
         ];
 

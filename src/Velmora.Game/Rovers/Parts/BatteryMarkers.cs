@@ -24,7 +24,13 @@ public sealed class BatteryMarkers : Component
 
     protected override void OnCreate()
     {
-        lowBatteryIconButton.Named("LowBattery").Tint(Theme.Glass).Round().Sized(BadgeSize).Padding(12).Add(icon.PassThrough());
+        lowBatteryIconButton
+            .Named("LowBattery")
+            .Tint(Theme.Glass)
+            .Round()
+            .Sized(BadgeSize)
+            .Padding(12)
+            .Add(icon.PassThrough());
         new WorldCanvas(Entity).Add(lowBatteryIconButton);
         Show(isEmpty: false);
     }

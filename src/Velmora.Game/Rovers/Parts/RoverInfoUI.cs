@@ -22,7 +22,12 @@ public sealed class RoverInfoUI(Sprite? icon, Color color) : Component
 
     protected override void OnCreate()
     {
-        var canvas = new WorldCanvas(Entity) { FullSizeDistance = 450, MaxDistance = 1500, MinScale = 0.6f };
+        var canvas = new WorldCanvas(Entity)
+        {
+            FullSizeDistance = 450,
+            MaxDistance = 1500,
+            MinScale = 0.6f,
+        };
         Element title = new Row(new Image(icon).Tint(color).Sized(24), amountText).Gap(6).Justify(Align.Center);
         Element track = new Image(Theme.Track).Round().Height(6).MinWidth(64).Add(bar.Round());
         canvas.Add(new Image(Theme.Glass).Round(8).Padding(10, 6).Gap(4).Column(title, track).PassThrough());
