@@ -7,5 +7,5 @@ internal static class SectorBuildings
         sector.availableUnits.WithClusters();
 
     public static IEnumerable<BaseUnit> WithClusters(this IEnumerable<BaseUnit> units) =>
-        units.SelectMany(unit => unit.allClusterUnits.Values.SelectMany(members => members).Prepend(unit)).Distinct();
+        units.SelectMany(unit => unit.Members.Prepend(unit)).Distinct();
 }

@@ -11,6 +11,6 @@ public static class GameTemplates
 
         RoverTemplates.Register();
 
-        // PENDING(economy): decorations.
+        DecorationModels.Register();
     }
 }

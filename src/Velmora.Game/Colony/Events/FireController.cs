@@ -40,7 +40,7 @@ public sealed class FireController() : RegionEventController("colony/fire")
         unit.SetBuildingOnFire(
             new FireData(time, region) { foamRequired = eventDataScriptable.perLevelFoamForFire.AtLevel(unit.m_Level) }
         );
-        if (!ServicesController.IsAutoServiceUnlocked(unit, UnitServices.Fire))
+        if (!Main.m_serviceController.IsAutoServiceUnlocked(unit.m_MyUnitType, UnitServices.Fire))
             GameSoundController.PlayVoice.Raise(VoiceType.FireAlarm);
     }
 
@@ -57,7 +57,7 @@ public sealed class FireController() : RegionEventController("colony/fire")
     private bool CanIgnite(OccupationalUnits unit) =>
         unit.CanSetFire()
         && unit.m_MyState == UnitState.Ready
-        && !unit.IsBuildingOnFire
+        && !unit.IsBuildingOnFire()
         && unit.CycleCount + Research.GetFloat(FireResearchType.ExtraFireCycleTime)
             >= eventDataScriptable.minCycleCountPerLevel.AtLevel(Level)
         && unit.CycleCount - unit.lastFireCycle

@@ -70,7 +70,7 @@ public sealed class RobberyController() : RegionEventController("colony/robbery"
     private bool IsTarget(OccupationalUnits unit) =>
         Loot(unit) >= eventDataScriptable.minStoredResToRob
         && unit.CanRobUnit()
-        && unit is { m_MyState: UnitState.Ready, currentService: UnitServices.None, IsRobberyHappening: false }
+        && unit is { m_MyState: UnitState.Ready, currentService: UnitServices.None } && !unit.IsRobberyHappening()
         && unit.CycleCount - unit.lastRobberyCycle >= eventDataScriptable.minReRobberyCycles;
 
     /// <summary>Nobody carries off power or grain.</summary>
@@ -95,7 +95,7 @@ public sealed class RobberyController() : RegionEventController("colony/robbery"
         var share = eventDataScriptable.robberyPercentPerCriminalPerPLvl.AtLevel(Level);
         regionControllerData.WindowOf(region).eventCount++;
         unit.SetRobbery(new Robbery(gang.ConvertAll(robber => robber.id), time, share, region, roverCapacity));
-        if (!ServicesController.IsAutoServiceUnlocked(unit, UnitServices.Security))
+        if (!Main.m_serviceController.IsAutoServiceUnlocked(unit.m_MyUnitType, UnitServices.Security))
             GameSoundController.PlayVoice.Raise(VoiceType.Robbery);
     }
 

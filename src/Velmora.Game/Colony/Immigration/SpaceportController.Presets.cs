@@ -33,7 +33,7 @@ public sealed partial class SpaceportController
             ? childless
             : defaultAgeGroupData;
 
-    protected override void OnUpdate()
+    private void FollowWeather()
     {
         if (
             !GameManager.HasGameInitialized

@@ -17,6 +17,8 @@ public sealed partial class SpaceportController : Controllers
     public Element spaceportUITimer = null!;
     public Label spaceportUITimerText = null!;
 
+    private (int Seconds, bool IsRunning)? shownTimer;
+
     public SpaceportData spaceportData { get; private set; } = new();
 
     public SpacePortUnit? spacePortUnit
@@ -25,9 +27,11 @@ public sealed partial class SpaceportController : Controllers
         private set;
     }
 
+    public bool IsManualFlightUnderWay => spaceportData.currentMaualSpcaePortState == ManualSpaceportState.Launched;
+
     private SpacePortSettings? Settings => Main.m_UnitManager.FetchUnitData(UnitType.SpacePort) as SpacePortSettings;
 
-    private bool IsRocketOut => spacePortUnit is { HasRoverLaunched: true };
+    private bool IsRocketOut => spacePortUnit?.HasRoverLaunched() ?? false;
 
     private static bool IsFreshMission =>
         GameController._inst is { selectedGameMode: GameMode.Campaign, IsNewCampaign: true };
@@ -44,6 +48,13 @@ public sealed partial class SpaceportController : Controllers
     {
         LoadSpaceportSettings(1, resetChoices: false);
         UpdateLaunchControls();
+    }
+
+    protected override void OnUpdate()
+    {
+        FollowWeather();
+        if (spacePortUnit is { } spaceport && ((int)spaceport.spacePortCycleTime, spaceport.runTimer) is var timer && timer != shownTimer)
+            (shownTimer, spaceportUITimerText.Text) = (timer, spaceport.TimerText);
     }
 
     /// <summary>A mission's start save only says whether a rocket is out; the choices start afresh.</summary>
@@ -81,7 +92,7 @@ public sealed partial class SpaceportController : Controllers
         spaceportData.currentSpaceportMode = SpaceportMode.Manual;
         spaceportData.currentMaualSpcaePortState = ManualSpaceportState.Launched;
         spaceport.spacePortCycleTime = time;
-        spaceport.ShowRover(SpacePortRoverState.InSpace);
+        spaceport.ShowRover(SpacePortUnit.SpaceportRocketState.InSpace);
         UpdateLaunchControls();
     }
 
@@ -139,7 +150,7 @@ public sealed partial class SpaceportController : Controllers
     private void OnLoadCompleted()
     {
         if (
-            Main.m_UnitManager.UnitsOfType(UnitType.SpacePort).FirstOrDefault() is SpacePortUnit
+            Main.m_UnitManager.UnitsOf(UnitType.SpacePort).FirstOrDefault() is SpacePortUnit
             {
                 m_MyState: not UnitState.UnitPlacing
             } spaceport
@@ -156,7 +167,7 @@ public sealed partial class SpaceportController : Controllers
     {
         spacePortUnit = spaceport;
         LoadSpaceportSettings(spaceport.m_Level, resetChoices);
-        spaceport.timerText = spaceportUITimerText;
+        
         spaceportUITimer.Visible = true;
         spaceportUIButton.Interactable = true;
         TooltipController.ChangeTooltipLocalizedString.Raise(spaceportUIButton.Entity, null);

@@ -16,7 +16,7 @@ public sealed class PollutionController : Controllers
     public AirQualityReadout readout = null!;
 
     private readonly PollutionSettings settings = PollutionSettings.Load();
-    private readonly Dictionary<int, ParticleModifier> sectorSmokeParticle = [];
+    private readonly Dictionary<int, Smog> sectorSmokeParticle = [];
     private Routine? cycle;
     private (int Passes, float Pollution, float Cleaning) unreported;
 
@@ -154,16 +154,9 @@ public sealed class PollutionController : Controllers
 
     private void UpdateSmokeParticle(SectorController sector)
     {
-        var isSmoggy = sector.pollutionZoneData.pollution > 0;
-        if (!sectorSmokeParticle.TryGetValue(sector.SectorID, out var smog))
-        {
-            if (!isSmoggy)
-                return;
-            sectorSmokeParticle[sector.SectorID] = smog = Smog.Create(sector);
-        }
-
-        smog.SetMaxMinAlpha(sector.pollutionZoneData.minMaxParticleAlpha);
-        smog.Entity.SetActive(isSmoggy);
+        if (sector.pollutionZoneData.pollution > 0 && !sectorSmokeParticle.ContainsKey(sector.SectorID))
+            sectorSmokeParticle[sector.SectorID] = Smog.Create(sector);
+        sectorSmokeParticle.GetValueOrDefault(sector.SectorID)?.Show(sector.pollutionZoneData);
     }
 
     /// <summary>Heat spreads the illness that untreated waste causes.</summary>

@@ -64,7 +64,7 @@ public sealed partial class PopulationManager
     private bool CanReform(Person person) =>
         person.personType switch
         {
-            PersonType.Uneducated => Main.m_UnitManager.FetchOccupancyByType(GetSchoolByAge(person)) is not null,
+            PersonType.Uneducated => FindSchool(GetSchoolByAge(person)) is not null,
             PersonType.Homeless when !person.permaHomeless => Main.m_UnitManager.FindHousing() is not null,
             _ => true,
         };

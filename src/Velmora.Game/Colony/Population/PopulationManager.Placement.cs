@@ -65,11 +65,17 @@ public sealed partial class PopulationManager
             AddToList(PersonType.Uneducated, person);
     }
 
+    private EducationUnit? FindSchool(UnitType kind)
+    {
+        Main.m_UnitManager.FetchOccupancyByType(kind, out var emptiest);
+        return emptiest as EducationUnit;
+    }
+
     private bool AssignSchool(Person person)
     {
         if (
             person.IsLockedDown
-            || Main.m_UnitManager.FetchOccupancyByType(person.schoolType) is not EducationUnit school
+            || FindSchool(person.schoolType) is not { } school
         )
             return false;
 

@@ -65,7 +65,7 @@ public sealed partial class PopulationManager
 
     public (int Infected, int Capacity, int Treated) ColonyHealthData()
     {
-        var clinics = Main.m_UnitManager.UnitsOfType(UnitType.HealthClinic).OfType<HealthClinicUnit>().ToList();
+        var clinics = Main.m_UnitManager.UnitsOf(UnitType.HealthClinic).OfType<HealthClinicUnit>().ToList();
         return (
             GetInfectedCount(),
             clinics.Sum(clinic => clinic.CitizenProvisionCapacity),
@@ -75,7 +75,7 @@ public sealed partial class PopulationManager
 
     public (int Criminals, int Held, int Released) ColonyCrimeData()
     {
-        var stations = Main.m_UnitManager.UnitsOfType(UnitType.SecurityStation).OfType<SecurityUnit>().ToList();
+        var stations = Main.m_UnitManager.UnitsOf(UnitType.SecurityStation).OfType<SecurityUnit>().ToList();
         return (
             GetCriminalCount(showCaught: true),
             stations.Sum(station => station.listOfCitizens.Count),
@@ -84,7 +84,7 @@ public sealed partial class PopulationManager
     }
 
     public int ColonyRecreationRate(UnitType type) =>
-        Main.m_UnitManager.UnitsOfType(type).OfType<RecreationalUnit>().Sum(venue => venue.CitizenProvisionCapacity);
+        Main.m_UnitManager.UnitsOf(type).OfType<RecreationalUnit>().Sum(venue => venue.CitizenProvisionCapacity);
 
     /// <summary>Who spends the day in a sector: workers and pupils first, then those who stay at home.</summary>
     public List<Person> GetPeopleInSector(SectorController sector, bool onlyNormalPeople)
@@ -102,7 +102,7 @@ public sealed partial class PopulationManager
             ?
             [
                 .. found
-                    .allSectors.Where(sector => sector.sectorStatus == SectorStatus.Available)
+                    .allSectors.Where(sector => sector.currentSectorStatus == SectorStatus.Available)
                     .SelectMany(sector => GetPeopleInSector(sector, onlyNormalPeople)),
             ]
             : [];

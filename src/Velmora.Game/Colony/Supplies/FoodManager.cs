@@ -58,8 +58,8 @@ public sealed class FoodManager : Controllers
 
     public float GetTotalProduction(bool withEfficiency) => GetTypeProduction(FoodType.None, withEfficiency);
 
-    public float GetGrainUsage(bool withEfficiency) =>
-        allFoodStorages.Sum(warehouse => warehouse.PerCycleGrainUsage(withEfficiency));
+    public float GetGrainUsage() =>
+        allFoodStorages.Sum(warehouse => warehouse.PerCycleGrainUsage());
 
     public float GetHotCropProduction() => allFoodStorages.Sum(warehouse => warehouse.PerCycleHotProduction());
 
@@ -116,7 +116,7 @@ public sealed class FoodManager : Controllers
     public (int Stored, int Production, int Usage) GetGrainData(bool withEfficiency)
     {
         var (stored, production) = ColonyFoodTypeData(FoodType.Grain, withEfficiency);
-        var usage = Maths.RoundToInt(GrainFeedingsPerPeriod * GetGrainUsage(withEfficiency));
+        var usage = Maths.RoundToInt(GrainFeedingsPerPeriod * GetGrainUsage());
         lowGrainFood = Demand.foodUsedGrains + usage > production;
         return (stored, production, usage);
     }

@@ -62,13 +62,13 @@ public sealed class SanitationController : Controllers
     {
         var produced =
             Maths.RoundToInt(Main.m_PopulationManager.GetHomelessGarbage())
-            + Main.m_UnitManager.AllUnits.Sum(unit => Maths.RoundToInt(unit.ProducedGarbage));
+            + Main.m_UnitManager.m_Units.AllUnits.Sum(unit => Maths.RoundToInt(unit.ProducedGarbage));
         return new(produced, Capacity(UnitType.GarbageDisposal), Maths.RoundToInt(accumulatedGarbage));
     }
 
     public WasteFigures ColonySewageData()
     {
-        var produced = Main.m_UnitManager.AllUnits.Sum(unit => Maths.RoundToInt(unit.ProducedSewage));
+        var produced = Main.m_UnitManager.m_Units.AllUnits.Sum(unit => Maths.RoundToInt(unit.ProducedSewage));
         return new(produced, Capacity(UnitType.SewerProcessor), Maths.RoundToInt(accumulatedSewage));
     }
 
@@ -104,7 +104,7 @@ public sealed class SanitationController : Controllers
 
     private int Capacity(UnitType recycler) =>
         Main
-            .m_UnitManager.UnitsOfType(recycler)
+            .m_UnitManager.UnitsOf(recycler)
             .OfType<RecycleUnit>()
             .Sum(unit => Maths.RoundToInt(unit.RecycleAmountForUI));
 

@@ -5,13 +5,13 @@ namespace Velmora;
 /// <summary>The research tree: the panel's tabs, and each group's family and researches.</summary>
 public sealed class ResearchHolderSciptable
 {
-    public const string DefaultKey = "research/tree";
+    public const string DefaultKey = "economy/research";
 
     public OrderedDictionary<ResearchCategory, ResearchTypeList> researchCategories = [];
     public OrderedDictionary<ResearchGroup, ResearchElementData> researchGroupClasses = [];
 
     /// <summary>The content key of the file that lists a group's researches.</summary>
-    public static string KeyOf(ResearchGroup group) => $"research/groups/{group}";
+    public static string KeyOf(ResearchGroup group) => $"economy/research/{group}";
 
     /// <summary>Reads the tree, and each group's file as the asset class of the group's family.</summary>
     public static ResearchHolderSciptable Load(string key = DefaultKey)

@@ -77,7 +77,7 @@ public sealed partial class ResourceManager : Controllers
     public void UpdateResourceUsage()
     {
         perCycleRequiredResources.Reset();
-        foreach (var unit in Main.m_UnitManager.AllUnits)
+        foreach (var unit in Main.m_UnitManager.m_Units.AllUnits)
         {
             if (!unit.IsActive)
                 continue;

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>A decoration on the map, or the ghost of one in the player's hand.</summary>
-public sealed partial class ShopItem(ShopItemData data) : BasePlacable, IPlaceableItem
+public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch) : BasePlacable, IPlaceableItem
 {
     private const float CullingRadiusPerSize = 3;
 
@@ -29,7 +29,7 @@ public sealed partial class ShopItem(ShopItemData data) : BasePlacable, IPlaceab
         ToggleNightLight(UnitManager.unitsLightStatus);
     }
 
-    protected override void OnEnable() => Listen(UnitManager.switchAllUnitsLights, ToggleNightLight);
+    protected override void OnEnable() => Listen(nightSwitch, ToggleNightLight);
 
     public Entity ItemObject() => Entity;
 

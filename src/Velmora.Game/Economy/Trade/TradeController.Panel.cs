@@ -35,7 +35,7 @@ public sealed partial class TradeController
 
     private void UpdatePanel()
     {
-        if (tradeView.IsOpen)
+        if (tradeView.IsShown)
         {
             foreach (var (id, element) in currentTradeElements)
             {

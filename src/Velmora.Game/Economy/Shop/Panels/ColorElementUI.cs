@@ -1,0 +1,47 @@
+namespace Velmora;
+
+/// <summary>The row of one colour slot: its swatch and, for slots that glow, an intensity slider.</summary>
+public sealed class ColorElementUI : Column
+{
+    private const float MaxSlider = 3;
+
+    /// <summary>The slider's first third dims by up to this exponent; the rest brightens by one per third.</summary>
+    private const float DimmestPower = -4;
+    private const float PercentWidth = 76;
+
+    private readonly Toggle choice;
+    private readonly Image swatch;
+    private readonly Label heading;
+    private readonly Row intensity;
+    private readonly SliderBar slider;
+    private readonly Label percent;
+
+    public ColorElementUI(ToggleGroup slots, Action onChosen, Action<float> onPowerChanged)
+    {
+        choice = Kit.Choice(slots, new Image(Color.White).Sized(Theme.IconSize).Round(Theme.Radius).As(out swatch), Kit.Text().As(out heading)).OnChosen(onChosen);
+        intensity = Kit.Row(Kit.Icon(Icons.Sun, Theme.IconSmall), new SliderBar(0, MaxSlider).Named("Intensity").Grow().As(out slider), Kit.Note().RightAligned().Width(PercentWidth).As(out percent));
+        slider.OnSlide(position =>
+        {
+            ShowPercent();
+            onPowerChanged(PowerOf(position));
+        });
+        this.Gap(Theme.GapTiny).Add(choice, intensity);
+    }
+
+    public static float PowerOf(float position) => position <= 1 ? DimmestPower * (1 - MathF.Max(position, 0)) : position - 1;
+
+    public static float PositionOf(float power) => power <= 0 ? Maths.Clamp01(1 - power / DimmestPower) : power + 1;
+
+    public void Show(int slot, ShopItemColorSettings look, bool isChosen)
+    {
+        var isSurface = look.shopItemColorSettingsType == ShopItemColorSettingsType.Material;
+        heading.Bind(Loc.Ui(isSurface ? "decoration_info_color" : "decoration_info_light", slot + 1));
+        swatch.Color = look.defaultColor;
+        choice.SetWithoutNotify(isChosen);
+        intensity.Visible = look.showPower;
+        slider.SetWithoutNotify(PositionOf(look.power));
+        ShowPercent();
+    }
+
+    private void ShowPercent() => percent.Text = $"{(int)(slider.Value / MaxSlider * 100)}%";
+}

@@ -1,0 +1,56 @@
+namespace Velmora;
+
+/// <summary>The grass tool's block of the decoration panel: add or remove, brush size and price.</summary>
+public sealed class GrassSettingsUI : Column
+{
+    private const int AddTab = 0;
+    private const int RemoveTab = 1;
+
+    private static readonly string[] BrushTexts = ["grass_size_small", "grass_size_medium", "grass_size_large"];
+
+    private readonly TabBar mode;
+    private readonly SliderBar brushSlider;
+    private readonly StatRow brushSize;
+    private readonly StatRow cost;
+    private int? shownCost;
+
+    public GrassSettingsUI()
+    {
+        mode = new TabBar(new Tab(Loc.Ui("grass_add"), "icon:Grass"), new Tab(Loc.Ui("grass_remove"), "icon:Eraser")).OnChange(OnModeChanged);
+        brushSize = new(Loc.Ui("grass_brush_size"), "icon:Brush");
+        brushSlider = new SliderBar(1, BrushTexts.Length, step: 1).Named("BrushSize").OnSlide(BrushSizeChange);
+        cost = new(Loc.Ui("grass_cost"), Icons.Money);
+        this.Gap(Theme.GapSmall).Add(mode, brushSize, brushSlider, cost);
+    }
+
+    public void ResetVal()
+    {
+        brushSlider.SetWithoutNotify(1);
+        brushSize.Show(Loc.Ui(BrushTexts[0]));
+        mode.Selected = AddTab;
+    }
+
+    public void ToggleAddGrass() => mode.Selected = mode.Selected == AddTab ? RemoveTab : AddTab;
+
+    public void UpdateGrassCost(int money)
+    {
+        if (money == shownCost)
+            return;
+
+        shownCost = money;
+        cost.Show(Loc.Ui("shop_panel_price_area", $"${money:N0} "));
+    }
+
+    private void OnModeChanged(int tab)
+    {
+        cost.Name.Bind(Loc.Ui(tab == RemoveTab ? "grass_refund" : "grass_cost"));
+        ShopItemUI.ToggleRemoveGrass.Raise(tab == RemoveTab);
+    }
+
+    private void BrushSizeChange(float position)
+    {
+        var size = Maths.RoundToInt(position);
+        brushSize.Show(Loc.Ui(BrushTexts[size - 1]));
+        ShopItemUI.UpdateBrushSize.Raise(size);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Velmora;
+
+public sealed partial class ShopItemUI
+{
+    private const float PanelWidth = 560;
+    private const int MaxColorSlots = 4;
+
+    /// <summary>Keeps the panel clear of the HUD's top and bottom bars.</summary>
+    private static readonly Insets Margins = new(Theme.ScreenMargin, 190, Theme.ScreenMargin, 150);
+
+    private readonly ShopItemManager shopItemManager;
+    private readonly Label descriptionText;
+    private readonly Row figures;
+    private readonly Figure stylePoints;
+    private readonly Figure pollutionReduction;
+    private readonly GrassSettingsUI grassSettingsUI;
+    private readonly ColorElementUI[] colorElements;
+    private readonly ColorPicker colorPicker;
+    private readonly CheckBox alwaysOnCheckbox;
+
+    public ShopItemUI(ShopItemManager shopItemManager, Canvas canvas)
+    {
+        this.shopItemManager = shopItemManager;
+        var slots = new ToggleGroup();
+        colorElements = [.. Enumerable.Range(0, MaxColorSlots).Select(slot => new ColorElementUI(slots, () => ChooseSlot(slot), power => OnIntensityChange(slot, power)).Named($"Slot{slot + 1}"))];
+        figures = Kit.Split(new Figure(Loc.Ui("decoration_info_style"), Icons.Star).As(out stylePoints), new Figure(Loc.Ui("decoration_info_air"), Icons.Pollution).As(out pollutionReduction));
+        alwaysOnCheckbox = new CheckBox(Loc.Ui("decoration_info_always_on")).Named("AlwaysOn").OnToggle(on => selectedShopItem?.ToggleAlwaysOnLight(on));
+        colorPicker = new();
+        colorPicker.Changed.Subscribe(OnColorChange);
+
+        shopView = new Window("", "icon:Palette", PanelWidth)
+            .Holding(Kit.List(Kit.Paragraph().Tint(Theme.Muted).As(out descriptionText), figures, new GrassSettingsUI().As(out grassSettingsUI), Kit.Lines(colorElements), colorPicker, alwaysOnCheckbox))
+            .WithFooter(Kit.Button(Loc.Ui("decoration_info_reset"), OnResetToDefaultClick, "icon:Restore").Named("Reset"))
+            .OnClose(GridManager.OnCancleComand.Raise)
+            .Dock(Anchors.TopRight, Margins)
+            .Named("Decoration")
+            .In(canvas);
+    }
+
+    public Window shopView { get; }
+}

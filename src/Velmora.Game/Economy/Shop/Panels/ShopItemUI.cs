@@ -1,0 +1,122 @@
+namespace Velmora;
+
+/// <summary>The panel of the selected decoration or ghost: its figures, colours and light, or the grass tool.</summary>
+public sealed partial class ShopItemUI : Component
+{
+    public static readonly Signal UpdateColor = new();
+    public static readonly Signal<int> UpdateBrushSize = new();
+    public static readonly Signal<bool> ToggleRemoveGrass = new();
+
+    private ShopItem? selectedShopItem;
+    private int currentColorIndex;
+
+    /// <summary>Set while the panel itself moves the picker, whose echo is not a change by the player.</summary>
+    private bool isSettingPicker;
+
+    protected override void OnEnable()
+    {
+        Listen(ShopItemManager.PlacedItemClicked, OnPlacedItemClicked);
+        Listen(ViewPanelController.UIAction2Click, OnUIAction2Click);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (selectedShopItem is { Asset.isGrass: true })
+            grassSettingsUI.UpdateGrassCost(shopItemManager.GetCurrentGrassCostAtPoint());
+    }
+
+    private void OnPlacedItemClicked(ShopItem? item)
+    {
+        if (selectedShopItem is { IsAlive: true } previous)
+            previous.RevertColor();
+
+        selectedShopItem = item;
+        shopView.SetShown(item is not null);
+        if (item is not null)
+            Show(item);
+    }
+
+    private void Show(ShopItem item)
+    {
+        var asset = item.Asset;
+        shopView.Title.Show(asset.itemNameLocalized is { IsEmpty: false } name ? (Caption)name : asset.itemName);
+        descriptionText.Bind(asset.itemDescription);
+        figures.Visible = asset.stylePoints > 0 || asset.airPollutionClearance > 0;
+        stylePoints.Value.Text = $"{asset.stylePoints}";
+        pollutionReduction.Value.Text = $"{asset.airPollutionClearance}";
+        grassSettingsUI.Visible = asset.isGrass;
+        grassSettingsUI.ResetVal();
+        alwaysOnCheckbox.Visible = item.HasLights();
+        alwaysOnCheckbox.SetWithoutNotify(item.shopItemData.alwaysOnLight);
+        colorPicker.Visible = item.GetColorDataCount() > 0;
+        ChooseSlot(0);
+        UpdateColor.Raise();
+    }
+
+    private void ChooseSlot(int slot)
+    {
+        if (selectedShopItem is not { } item)
+            return;
+
+        currentColorIndex = slot;
+        UpdateColorElements(item);
+        if (slot >= item.GetColorDataCount())
+            return;
+
+        isSettingPicker = true;
+        colorPicker.Value = item.GetColorData(slot).defaultColor;
+        isSettingPicker = false;
+    }
+
+    private void UpdateColorElements(ShopItem item)
+    {
+        for (var slot = 0; slot < colorElements.Length; slot++)
+        {
+            colorElements[slot].Visible = slot < item.GetColorDataCount();
+            if (colorElements[slot].Visible)
+                colorElements[slot].Show(slot, item.GetColorData(slot), slot == currentColorIndex);
+        }
+    }
+
+    private void OnColorChange(Color color)
+    {
+        if (isSettingPicker || selectedShopItem is not { } item)
+            return;
+
+        item.UpdateColor(currentColorIndex, color, item.GetColorData(currentColorIndex).power);
+        ApplyIfPlaced(item);
+        UpdateColorElements(item);
+        UpdateColor.Raise();
+    }
+
+    private void OnIntensityChange(int slot, float power)
+    {
+        if (selectedShopItem is not { } item)
+            return;
+
+        item.UpdatePower(slot, power);
+        ApplyIfPlaced(item);
+    }
+
+    /// <summary>A ghost's changes stay pending; each copy bought from it takes them over.</summary>
+    private static void ApplyIfPlaced(ShopItem item)
+    {
+        if (item.shopItemState != ShopItemState.Placing)
+            item.ApplyColor();
+    }
+
+    private void OnResetToDefaultClick()
+    {
+        selectedShopItem?.ResetColorToDefault();
+        ChooseSlot(currentColorIndex);
+        UpdateColor.Raise();
+    }
+
+    private void OnUIAction2Click()
+    {
+        if (selectedShopItem is { Asset.isGrass: true })
+            grassSettingsUI.ToggleAddGrass();
+        else if (selectedShopItem is { shopItemState: not ShopItemState.Placing } && alwaysOnCheckbox.Visible)
+            alwaysOnCheckbox.IsOn = !alwaysOnCheckbox.IsOn;
+    }
+}
