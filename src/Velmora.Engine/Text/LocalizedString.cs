@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 
 namespace Velmora.Engine;
 
 /// <summary>A table's text with its numbered parameters, which may be texts of this kind themselves. It follows the language.</summary>
+[JsonConverter(typeof(LocalizedStringConverter))]
 public sealed class LocalizedString : ITextSource
 {
     private readonly List<object?> parameters;

@@ -18,7 +18,8 @@ public sealed partial class GameScene
 
         // PENDING(hud): put the real panels and widgets here.
         var hidden = new Element().Hidden().In(canvas);
-        ResourceComponent[] BarRow() => [.. resources.resourceSequence.Select(_ => canvas.Entity.Add(new ResourceComponent()))];
+        ResourceComponent[] BarRow() =>
+            [.. resources.resourceSequence.Select(_ => canvas.Entity.Add(new ResourceComponent()))];
         resources.savedTopResource = BarRow();
         resources.producedTopResource = BarRow();
         resources.usedTopResources = BarRow();

@@ -39,11 +39,16 @@ public static class DecorationModels
         var tinted = root.AddChild("Tinted").Add(new MeshRenderer(tintedPart.Build()));
         var slot = category == ShopCategory.Lamps ? LampSlot(root, tinted) : new() { renderers = [tinted] };
         tinted.Values.Set(slot.materialKey, GrassColors.GetValueOrDefault(item.modelTemplate, color));
-        root.Add(new ShopItemModelData
-        {
-            itemModelReferences = [slot],
-            shopItemVariables = category == ShopCategory.Trees ? [new() { rotationTransform = tinted.Entity, minMaxRange = new(0, 360) }] : [],
-        });
+        root.Add(
+            new ShopItemModelData
+            {
+                itemModelReferences = [slot],
+                shopItemVariables =
+                    category == ShopCategory.Trees
+                        ? [new() { rotationTransform = tinted.Entity, minMaxRange = new(0, 360) }]
+                        : [],
+            }
+        );
         return root;
     }
 
@@ -56,7 +61,11 @@ public static class DecorationModels
             lightReference = [root.AddChild("Light", new(0, 13, 0)).Add(new Light { Range = 60 })],
         };
 
-    private static (Vector3 HalfSize, Color Color) Shape(ShopCategory category, MeshBuilder fixedPart, MeshBuilder tinted)
+    private static (Vector3 HalfSize, Color Color) Shape(
+        ShopCategory category,
+        MeshBuilder fixedPart,
+        MeshBuilder tinted
+    )
     {
         switch (category)
         {

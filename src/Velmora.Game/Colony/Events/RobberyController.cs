@@ -70,7 +70,8 @@ public sealed class RobberyController() : RegionEventController("colony/robbery"
     private bool IsTarget(OccupationalUnits unit) =>
         Loot(unit) >= eventDataScriptable.minStoredResToRob
         && unit.CanRobUnit()
-        && unit is { m_MyState: UnitState.Ready, currentService: UnitServices.None } && !unit.IsRobberyHappening()
+        && unit is { m_MyState: UnitState.Ready, currentService: UnitServices.None }
+        && !unit.IsRobberyHappening()
         && unit.CycleCount - unit.lastRobberyCycle >= eventDataScriptable.minReRobberyCycles;
 
     /// <summary>Nobody carries off power or grain.</summary>

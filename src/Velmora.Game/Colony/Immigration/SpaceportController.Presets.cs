@@ -33,7 +33,7 @@ public sealed partial class SpaceportController
             ? childless
             : defaultAgeGroupData;
 
-    private void FollowWeather()
+    protected override void OnUpdate()
     {
         if (
             !GameManager.HasGameInitialized

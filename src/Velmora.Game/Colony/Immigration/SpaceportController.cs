@@ -17,8 +17,6 @@ public sealed partial class SpaceportController : Controllers
     public Element spaceportUITimer = null!;
     public Label spaceportUITimerText = null!;
 
-    private (int Seconds, bool IsRunning)? shownTimer;
-
     public SpaceportData spaceportData { get; private set; } = new();
 
     public SpacePortUnit? spacePortUnit
@@ -48,13 +46,6 @@ public sealed partial class SpaceportController : Controllers
     {
         LoadSpaceportSettings(1, resetChoices: false);
         UpdateLaunchControls();
-    }
-
-    protected override void OnUpdate()
-    {
-        FollowWeather();
-        if (spacePortUnit is { } spaceport && ((int)spaceport.spacePortCycleTime, spaceport.runTimer) is var timer && timer != shownTimer)
-            (shownTimer, spaceportUITimerText.Text) = (timer, spaceport.TimerText);
     }
 
     /// <summary>A mission's start save only says whether a rocket is out; the choices start afresh.</summary>
@@ -167,7 +158,8 @@ public sealed partial class SpaceportController : Controllers
     {
         spacePortUnit = spaceport;
         LoadSpaceportSettings(spaceport.m_Level, resetChoices);
-        
+
+        spaceport.timerText = spaceportUITimerText;
         spaceportUITimer.Visible = true;
         spaceportUIButton.Interactable = true;
         TooltipController.ChangeTooltipLocalizedString.Raise(spaceportUIButton.Entity, null);

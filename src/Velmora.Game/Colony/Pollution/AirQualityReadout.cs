@@ -16,12 +16,25 @@ public sealed class AirQualityReadout : Row
 
     public AirQualityReadout()
     {
-        var plate = Kit.Glass().Row(Kit.Icon(Icons.Pollution), Kit.Note(Loc.Ui("aqi_panel_title")), Kit.Value("0").As(out value), Kit.Value().As(out zoneName)).Gap(Theme.GapSmall).Padding(Theme.Gap, Theme.GapSmall);
+        var plate = Kit.Glass()
+            .Row(
+                Kit.Icon(Icons.Pollution),
+                Kit.Note(Loc.Ui("aqi_panel_title")),
+                Kit.Value("0").As(out value),
+                Kit.Value().As(out zoneName)
+            )
+            .Gap(Theme.GapSmall)
+            .Padding(Theme.Gap, Theme.GapSmall);
         hoverBox = new View(
             Kit.Panel(
                 new StatRow(Loc.Ui("aqi_panel_produced"), "icon:Factory").As(out produced),
                 new StatRow(Loc.Ui("aqi_panel_cleaned"), "icon:AirPurifier").As(out cleaned),
-                new StatRow(Loc.Ui("aqi_panel_days"), Icons.Time).As(out days))).Width(HoverBoxWidth).Outside(Anchors.BottomRight, -HoverBoxWidth, -Theme.GapSmall).PassThrough();
+                new StatRow(Loc.Ui("aqi_panel_days"), Icons.Time).As(out days)
+            )
+        )
+            .Width(HoverBoxWidth)
+            .Outside(Anchors.BottomRight, -HoverBoxWidth, -Theme.GapSmall)
+            .PassThrough();
         this.Named("AirQuality").Add(plate, hoverBox).OnHover(hoverBox.Show, hoverBox.Hide);
     }
 
@@ -46,7 +59,10 @@ public sealed class AirQualityReadout : Row
         if (zone.flash)
             zoneName.Pulse(zone.color, PulseSeconds);
 
-        var tooltip = zone.infectionsPercent > 0 ? Loc.Tip(zone.toolTipText, zone.cycleCount, $"{zone.infectionsPercent:0}") : Loc.Tip(zone.toolTipText, $"{harmfulFrom:0}");
+        var tooltip =
+            zone.infectionsPercent > 0
+                ? Loc.Tip(zone.toolTipText, zone.cycleCount, $"{zone.infectionsPercent:0}")
+                : Loc.Tip(zone.toolTipText, $"{harmfulFrom:0}");
         TooltipController.ChangeTooltipLocalizedString.Raise(Entity, tooltip);
     }
 }

@@ -12,22 +12,24 @@ public sealed class Smog(ParticleEmitter haze, ParticleModifier fade) : Componen
     {
         var entity = sector.Entity.AddChild("Smog");
         entity.Position = new(sector.sectorCenter.X, Height, sector.sectorCenter.Y);
-        var haze = entity.Add(new ParticleEmitter
-        {
-            Shape = EmitterShape.Box,
-            HalfSize = new(sector.HalfSize.X * Coverage, 25, sector.HalfSize.Y * Coverage),
-            Rate = 3,
-            Prewarm = true,
-            Lifetime = new(14, 22),
-            Size = new(320, 480),
-            Growth = 1.25f,
-            Direction = Vector3.UnitX,
-            Spread = 20,
-            Speed = new(2, 5),
-            Spin = 3,
-            Color = Color.Hex(0x5E5636, 0.6f),
-            Fade = new(0.3f, 0.35f),
-        });
+        var haze = entity.Add(
+            new ParticleEmitter
+            {
+                Shape = EmitterShape.Box,
+                HalfSize = new(sector.HalfSize.X * Coverage, 25, sector.HalfSize.Y * Coverage),
+                Rate = 3,
+                Prewarm = true,
+                Lifetime = new(14, 22),
+                Size = new(320, 480),
+                Growth = 1.25f,
+                Direction = Vector3.UnitX,
+                Spread = 20,
+                Speed = new(2, 5),
+                Spin = 3,
+                Color = Color.Hex(0x5E5636, 0.6f),
+                Fade = new(0.3f, 0.35f),
+            }
+        );
         return entity.Add(new Smog(haze, entity.Add(new ParticleModifier())));
     }
 

@@ -73,10 +73,7 @@ public sealed partial class PopulationManager
 
     private bool AssignSchool(Person person)
     {
-        if (
-            person.IsLockedDown
-            || FindSchool(person.schoolType) is not { } school
-        )
+        if (person.IsLockedDown || FindSchool(person.schoolType) is not { } school)
             return false;
 
         person.currentMaxEducationAge = GetMaxSchoolAge(person, person.schoolType);

@@ -68,8 +68,8 @@ public sealed partial class PopulationManager
         var clinics = Main.m_UnitManager.UnitsOf(UnitType.HealthClinic).OfType<HealthClinicUnit>().ToList();
         return (
             GetInfectedCount(),
-            clinics.Sum(clinic => clinic.CitizenProvisionCapacity),
-            clinics.Sum(clinic => clinic.GetTotalPeopleProvided)
+            clinics.Sum(clinic => clinic.CitizenProvisionCapacity()),
+            clinics.Sum(clinic => clinic.GetTotalPeopleProvided())
         );
     }
 
@@ -84,7 +84,7 @@ public sealed partial class PopulationManager
     }
 
     public int ColonyRecreationRate(UnitType type) =>
-        Main.m_UnitManager.UnitsOf(type).OfType<RecreationalUnit>().Sum(venue => venue.CitizenProvisionCapacity);
+        Main.m_UnitManager.UnitsOf(type).OfType<RecreationalUnit>().Sum(venue => venue.CitizenProvisionCapacity());
 
     /// <summary>Who spends the day in a sector: workers and pupils first, then those who stay at home.</summary>
     public List<Person> GetPeopleInSector(SectorController sector, bool onlyNormalPeople)

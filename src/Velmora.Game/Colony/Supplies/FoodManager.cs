@@ -58,8 +58,7 @@ public sealed class FoodManager : Controllers
 
     public float GetTotalProduction(bool withEfficiency) => GetTypeProduction(FoodType.None, withEfficiency);
 
-    public float GetGrainUsage() =>
-        allFoodStorages.Sum(warehouse => warehouse.PerCycleGrainUsage());
+    public float GetGrainUsage() => allFoodStorages.Sum(warehouse => warehouse.PerCycleGrainUsage());
 
     public float GetHotCropProduction() => allFoodStorages.Sum(warehouse => warehouse.PerCycleHotProduction());
 

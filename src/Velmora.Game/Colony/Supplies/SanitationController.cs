@@ -106,7 +106,7 @@ public sealed class SanitationController : Controllers
         Main
             .m_UnitManager.UnitsOf(recycler)
             .OfType<RecycleUnit>()
-            .Sum(unit => Maths.RoundToInt(unit.RecycleAmountForUI));
+            .Sum(unit => Maths.RoundToInt(unit.RecycleAmountForUI()));
 
     private void AddToTotalGarbage(float amount)
     {

@@ -23,7 +23,7 @@ public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch
         itemModel = AddressableLoader.InstantiateAddressable(Asset.modelTemplate, Entity);
         itemModelData = itemModel.GetOrAdd<ShopItemModelData>();
         itemModel.SetLayerInTree(Layers.Ghost);
-        itemRadius = Entity.AddChild("Ring").Add(new SizeAlocator());
+        itemRadius = SizeAlocator.Create(Entity);
         UpdateUnitSize();
         SetupSound(Asset.unitSoundSettings);
         ToggleNightLight(UnitManager.unitsLightStatus);

@@ -35,7 +35,10 @@ public sealed partial class ShopItemManager
             return;
 
         item.Entity.Position = point;
-        if (!item.Asset.isGrass && SettingsController.Instance.GetGameplay(GameplaySettingsType.UnitSnapping).defaultValBool)
+        if (
+            !item.Asset.isGrass
+            && SettingsController.Instance.GetGameplay(GameplaySettingsType.UnitSnapping).defaultValBool
+        )
             item.Entity.Position = SnapOutOfNeighbours(item, point);
         UpdateValidPlacement(item);
     }

@@ -127,7 +127,9 @@ public sealed partial class ShopItemManager : Controllers
         );
 
     private ShopItem InstantiateShopItem(ShopItemData record) =>
-        Entity.AddChild(record.shopItemScriptable.itemName).Add(new ShopItem(record, Main.m_UnitManager.switchAllUnitsLights));
+        Entity
+            .AddChild(record.shopItemScriptable.itemName)
+            .Add(new ShopItem(record, Main.m_UnitManager.switchAllUnitsLights));
 
     private void Register(ShopItem item)
     {

@@ -18,8 +18,17 @@ public sealed class ColorElementUI : Column
 
     public ColorElementUI(ToggleGroup slots, Action onChosen, Action<float> onPowerChanged)
     {
-        choice = Kit.Choice(slots, new Image(Color.White).Sized(Theme.IconSize).Round(Theme.Radius).As(out swatch), Kit.Text().As(out heading)).OnChosen(onChosen);
-        intensity = Kit.Row(Kit.Icon(Icons.Sun, Theme.IconSmall), new SliderBar(0, MaxSlider).Named("Intensity").Grow().As(out slider), Kit.Note().RightAligned().Width(PercentWidth).As(out percent));
+        choice = Kit.Choice(
+                slots,
+                new Image(Color.White).Sized(Theme.IconSize).Round(Theme.Radius).As(out swatch),
+                Kit.Text().As(out heading)
+            )
+            .OnChosen(onChosen);
+        intensity = Kit.Row(
+            Kit.Icon(Icons.Sun, Theme.IconSmall),
+            new SliderBar(0, MaxSlider).Named("Intensity").Grow().As(out slider),
+            Kit.Note().RightAligned().Width(PercentWidth).As(out percent)
+        );
         slider.OnSlide(position =>
         {
             ShowPercent();
@@ -28,7 +37,8 @@ public sealed class ColorElementUI : Column
         this.Gap(Theme.GapTiny).Add(choice, intensity);
     }
 
-    public static float PowerOf(float position) => position <= 1 ? DimmestPower * (1 - MathF.Max(position, 0)) : position - 1;
+    public static float PowerOf(float position) =>
+        position <= 1 ? DimmestPower * (1 - MathF.Max(position, 0)) : position - 1;
 
     public static float PositionOf(float power) => power <= 0 ? Maths.Clamp01(1 - power / DimmestPower) : power + 1;
 

@@ -16,7 +16,10 @@ public sealed class GrassSettingsUI : Column
 
     public GrassSettingsUI()
     {
-        mode = new TabBar(new Tab(Loc.Ui("grass_add"), "icon:Grass"), new Tab(Loc.Ui("grass_remove"), "icon:Eraser")).OnChange(OnModeChanged);
+        mode = new TabBar(
+            new Tab(Loc.Ui("grass_add"), "icon:Grass"),
+            new Tab(Loc.Ui("grass_remove"), "icon:Eraser")
+        ).OnChange(OnModeChanged);
         brushSize = new(Loc.Ui("grass_brush_size"), "icon:Brush");
         brushSlider = new SliderBar(1, BrushTexts.Length, step: 1).Named("BrushSize").OnSlide(BrushSizeChange);
         cost = new(Loc.Ui("grass_cost"), Icons.Money);

@@ -22,15 +22,40 @@ public sealed partial class ShopItemUI
     {
         this.shopItemManager = shopItemManager;
         var slots = new ToggleGroup();
-        colorElements = [.. Enumerable.Range(0, MaxColorSlots).Select(slot => new ColorElementUI(slots, () => ChooseSlot(slot), power => OnIntensityChange(slot, power)).Named($"Slot{slot + 1}"))];
-        figures = Kit.Split(new Figure(Loc.Ui("decoration_info_style"), Icons.Star).As(out stylePoints), new Figure(Loc.Ui("decoration_info_air"), Icons.Pollution).As(out pollutionReduction));
-        alwaysOnCheckbox = new CheckBox(Loc.Ui("decoration_info_always_on")).Named("AlwaysOn").OnToggle(on => selectedShopItem?.ToggleAlwaysOnLight(on));
+        colorElements =
+        [
+            .. Enumerable
+                .Range(0, MaxColorSlots)
+                .Select(slot =>
+                    new ColorElementUI(slots, () => ChooseSlot(slot), power => OnIntensityChange(slot, power)).Named(
+                        $"Slot{slot + 1}"
+                    )
+                ),
+        ];
+        figures = Kit.Split(
+            new Figure(Loc.Ui("decoration_info_style"), Icons.Star).As(out stylePoints),
+            new Figure(Loc.Ui("decoration_info_air"), Icons.Pollution).As(out pollutionReduction)
+        );
+        alwaysOnCheckbox = new CheckBox(Loc.Ui("decoration_info_always_on"))
+            .Named("AlwaysOn")
+            .OnToggle(on => selectedShopItem?.ToggleAlwaysOnLight(on));
         colorPicker = new();
         colorPicker.Changed.Subscribe(OnColorChange);
 
         shopView = new Window("", "icon:Palette", PanelWidth)
-            .Holding(Kit.List(Kit.Paragraph().Tint(Theme.Muted).As(out descriptionText), figures, new GrassSettingsUI().As(out grassSettingsUI), Kit.Lines(colorElements), colorPicker, alwaysOnCheckbox))
-            .WithFooter(Kit.Button(Loc.Ui("decoration_info_reset"), OnResetToDefaultClick, "icon:Restore").Named("Reset"))
+            .Holding(
+                Kit.List(
+                    Kit.Paragraph().Tint(Theme.Muted).As(out descriptionText),
+                    figures,
+                    new GrassSettingsUI().As(out grassSettingsUI),
+                    Kit.Lines(colorElements),
+                    colorPicker,
+                    alwaysOnCheckbox
+                )
+            )
+            .WithFooter(
+                Kit.Button(Loc.Ui("decoration_info_reset"), OnResetToDefaultClick, "icon:Restore").Named("Reset")
+            )
             .OnClose(GridManager.OnCancleComand.Raise)
             .Dock(Anchors.TopRight, Margins)
             .Named("Decoration")

@@ -4,6 +4,16 @@ namespace Velmora;
 public sealed partial class TradeUI : Component
 {
     // PENDING(hud): behaviour
+    public readonly Dictionary<int, TradeUIElelment> allUIElements = [];
+
+    public void AddElements(OrderedDictionary<int, SentTradeElement> elements) { }
+
+    public void SetButtonState(TradeState state) { }
+
+    public void SetTradeStatus(SentTradeElement element) { }
+
+    public void UpdateHistoryElement(TradeAddedElement line) { }
+
     public void UpdateElement(int id) { }
 
     public void UpdateUI() { }
