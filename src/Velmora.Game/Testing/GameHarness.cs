@@ -105,11 +105,23 @@ public sealed partial class GameHarness : Harness, IDisposable
     }
 
     /// <summary>Loads a stored colony. No game time has passed in it on return.</summary>
-    public void Load(string colonyName = "Test")
+    /// <param name="colonyName">The name it was saved under.</param>
+    /// <param name="onRestored">Runs the moment the colony is whole, before any of it has been updated.</param>
+    public void Load(string colonyName = "Test", Action? onRestored = null)
     {
         var entry = Controller.GetGameData().Single(saved => saved.colonyName == colonyName);
-        using (GameManager.OnLoadComplete.Subscribe(() => Manager.TogglePause(true)))
-            EnterColony(() => Controller.LoadGame(entry));
+        EnterColony(() =>
+        {
+            Controller.LoadGame(entry);
+            Step();
+            Until(() => GameManager.HasGameInitialized || startFailure is not null, LoadingTimeout);
+            if (startFailure is not null)
+                return;
+
+            onRestored?.Invoke();
+            Manager.TogglePause(true);
+            Time.Scale = 0;
+        });
         Manager.TogglePause(false);
     }
 
@@ -151,9 +163,12 @@ public sealed partial class GameHarness : Harness, IDisposable
     private void EnterColony(Action start)
     {
         startFailure = null;
-        start();
-        Step();
-        WithFrameTime(LoadingFrameTime, () => Until(() => !SceneController.IsLoaded(Scene.Loading), LoadingTimeout));
+        WithFrameTime(LoadingFrameTime, () =>
+        {
+            start();
+            Step();
+            Until(() => !SceneController.IsLoaded(Scene.Loading), LoadingTimeout);
+        });
         if (startFailure is not null)
             throw new InvalidOperationException("The colony could not be started.", startFailure);
     }

@@ -79,7 +79,7 @@ internal static class ColonyGatherer
             }
         }
 
-        colony.fuelGenerationData = main.m_UnitManager.principleRover?.fuelGenerationData;
+        colony.fuelGenerationData = main.m_UnitManager.principleRover?.roverFuelData;
         colony.serviceQueuedData = main.m_serviceController.GetSavedData();
     }
 

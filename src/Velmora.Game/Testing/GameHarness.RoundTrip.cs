@@ -1,0 +1,43 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Velmora.Testing;
+
+public sealed partial class GameHarness
+{
+    /// <summary>Positions and angles go through matrices and quaternions on their way back.</summary>
+    private const double RoundTripTolerance = 0.01;
+
+    /// <summary>What a save of the colony would hold at this moment.</summary>
+    public JsonNode? Snapshot() => JsonSerializer.SerializeToNode(Manager.GatherColony(), SaveJson.Writer);
+
+    /// <summary>Saves, loads, and lists each value in which a second save would differ from the first.</summary>
+    public List<string> RoundTripDifferences()
+    {
+        Save();
+        var saved = Snapshot();
+        JsonNode? restored = null;
+        Load(onRestored: () => restored = Snapshot());
+        return [.. Differences(saved, restored, "$")];
+    }
+
+    private static IEnumerable<string> Differences(JsonNode? before, JsonNode? after, string path) =>
+        (before, after) switch
+        {
+            (JsonObject a, JsonObject b) => a.Concat(b)
+                .Select(member => member.Key)
+                .Distinct()
+                .SelectMany(key => Differences(a[key], b[key], $"{path}.{key}")),
+            (JsonArray a, JsonArray b) when a.Count == b.Count => a.SelectMany(
+                (item, i) => Differences(item, b[i], $"{path}[{i}]")
+            ),
+            (JsonArray a, JsonArray b) => [$"{path}: {a.Count} items became {b.Count}"],
+            (JsonValue a, JsonValue b)
+                when a.TryGetValue(out double x)
+                    && b.TryGetValue(out double y)
+                    && Math.Abs(x - y) < RoundTripTolerance => [],
+            _ => JsonNode.DeepEquals(before, after)
+                ? []
+                : [$"{path}: {before?.ToJsonString() ?? "nothing"} became {after?.ToJsonString() ?? "nothing"}"],
+        };
+}

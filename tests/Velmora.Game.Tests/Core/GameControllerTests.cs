@@ -1,0 +1,139 @@
+namespace Velmora.Tests;
+
+public sealed class GameControllerTests : IDisposable
+{
+    private const int Mission = 900;
+
+    private readonly GameHarness game = new();
+
+    private GameController Controller => game.Controller;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void SandboxRowsChangeTheGamesCopyOnlyUntilALevelIsChosenAgain()
+    {
+        var cost = new DifficultyUIAsspect
+        {
+            myAspect = DifficultyAsspect.constructionCost,
+            valueType = DifficultyValueType.percent,
+            minValue = 50,
+            maxValue = 125,
+            incrementSteps = 20,
+        };
+        var noDeath = new SandBoxUIAspect { myAspect = SandboxAsspects.NoDeath };
+
+        Assert.Equal(
+            ["120%", "125%", "105%", "On"],
+            [
+                Controller.AddValue(cost),
+                Controller.AddValue(cost),
+                Controller.ReduceValue(cost),
+                Controller.AddValue(noDeath),
+            ]
+        );
+        Assert.Equal(1.05f, Controller.GetDifficultyValueOneOrHundred(cost.myAspect));
+        Controller.SetGameMode(GameMode.Survival);
+
+        Assert.Equal(["100%", "Off"], [Controller.GetValue(cost), Controller.GetValue(noDeath)]);
+    }
+
+    [Fact]
+    public void AnAbsentAspectChangesNothing()
+    {
+        const DifficultyAsspect Aspect = DifficultyAsspect.researchTime;
+        Controller.currentDifficulty = new();
+
+        Assert.Equal(
+            (-1, 1, 1),
+            (
+                Controller.GetDifficultyValue(Aspect),
+                Controller.GetDifficultyValueOneOrValue(Aspect),
+                Controller.GetDifficultyValueOneOrHundred(Aspect)
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData(0, 100, 0)]
+    [InlineData(2, 719, 200)]
+    [InlineData(2, 720, 200)]
+    [InlineData(2, 1080, 100)]
+    [InlineData(2, 1440, 0)]
+    public void TheTimeScoreFallsBetweenTheLimitAndTheLastScoringDay(int maxDays, float seconds, int expected) =>
+        Assert.Equal(expected, Controller.GetTimeScore(AddMission(maxDays), seconds));
+
+    [Fact]
+    public void OnlyTheBestWinIsKeptAndItOutlivesTheProgram()
+    {
+        var mission = AddMission(maxDays: 2);
+
+        Controller.CampaignFinished(mission, sucessful: false, timeTaken: 100, evaluationScore: 100);
+        Assert.Null(Controller.CampaignSavedInfo(Mission));
+        Controller.CampaignFinished(mission, sucessful: true, timeTaken: 1440, evaluationScore: 50);
+        Controller.CampaignFinished(mission, sucessful: true, timeTaken: 2000, evaluationScore: 10);
+
+        // 250 of 500 is two and a half stars, which rounds to the even number.
+        Assert.Equal(2, Controller.GetTotalStarCollected());
+        game.Restart();
+        Assert.Equal(
+            (250, 1440, 50),
+            (
+                Controller.GetSavedCampaignScore(Mission),
+                Controller.GetSavedCampaignTime(Mission),
+                Controller.GetSavedCampaignEvaluationScore(Mission)
+            )
+        );
+        Assert.True(Controller.IsCampaignCompleted(Mission));
+        Assert.Equal(0, Controller.GetCampaignStars(Mission));
+    }
+
+    [Fact]
+    public void StarsOpenTheNextTierOnce()
+    {
+        var first = AddMission(maxDays: 0);
+        var next = new CampaignData { campaignID = Mission + 1, currentCampaignState = CampaignState.Locked };
+        Controller.allCampaignData.campaignTierDictionary[1] = new() { starsRequiredToUnlock = 5, campaigns = [next] };
+        List<CampaignData> opened = [];
+
+        Controller.GetUnlockedCampaigns(opened.AddRange, setAsUnlocked: true);
+        Assert.Empty(opened);
+        Controller.TutorialCampaignFinished(first);
+        Controller.GetUnlockedCampaigns(opened.AddRange, setAsUnlocked: true);
+        Controller.GetUnlockedCampaigns(opened.AddRange, setAsUnlocked: true);
+
+        Assert.Equal([next], opened);
+        Assert.Equal(CampaignState.Available, Controller.CampaignSavedInfo(next)?.campaignState);
+    }
+
+    [Fact]
+    public void ASaveOfAnUnknownMissionIsUnreadable()
+    {
+        Controller.UpdateSelectedCampaign(CampaignTier.Easy, AddMission(maxDays: 0), Mission);
+
+        Controller.LoadGame(
+            new()
+            {
+                selectedGameMode = GameMode.Campaign,
+                campaignSaveInfo = new() { campaignID = 12345 },
+            }
+        );
+        game.Step();
+
+        Assert.True(SceneController.IsLoaded(Scene.Title));
+        Assert.Equal(Problems.ColonyUnreadable, Assert.Single(Problems.Untold).Key);
+    }
+
+    private CampaignData AddMission(int maxDays)
+    {
+        var mission = new CampaignData
+        {
+            campaignID = Mission,
+            objectiveData = new() { maxDays = maxDays, maxScoreDays = 4 },
+        };
+        var tiers = Controller.allCampaignData.campaignTierDictionary;
+        tiers.Clear();
+        tiers[0] = new() { campaigns = [mission] };
+        return mission;
+    }
+}

@@ -1,0 +1,150 @@
+namespace Velmora.Tests;
+
+public sealed class GameManagerTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.NewColony();
+
+    public GameManagerTests() => game.PlayIntroduction();
+
+    private GameManager Manager => game.Manager;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheClockFollowsSpeedAndPause()
+    {
+        Assert.Equal(2, GameSecondsIn(2), 0.1);
+        Manager.timeScale = 3;
+        Assert.Equal(6, GameSecondsIn(2), 0.1);
+        Manager.PauseGame();
+        Assert.Equal(0, GameSecondsIn(2));
+        Manager.PauseGame();
+        Assert.Equal(6, GameSecondsIn(2), 0.1);
+    }
+
+    [Fact]
+    public void TheAutosaveFiresEveryQuarterOfAnHourOfRealTimeEvenWhilePaused()
+    {
+        int saves = 0;
+        GameManager.OnSavedStarted.Subscribe(() => saves++);
+        game.Save("Manual");
+        Manager.PauseGame();
+        game.FrameTime = 5;
+
+        game.Seconds(890);
+        Assert.Equal(1, saves);
+        game.Seconds(20);
+        game.Controller.saveLoadManager.FinishPendingSave();
+        Assert.Equal("AUTOSAVE", game.Controller.SavedData().lastGameSaveName);
+        game.Seconds(800);
+        Assert.Equal(2, saves);
+
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool = false;
+        game.Seconds(2000);
+        Assert.Equal(2, saves);
+    }
+
+    [Fact]
+    public void EverySaveRequestIsAnsweredOnce()
+    {
+        List<bool> answers = [];
+        GameManager.OnSavedComplete.Subscribe(answers.Add);
+
+        using (GameManager.OnSavedStarted.Subscribe(() => throw new InvalidOperationException("A manager is broken.")))
+            Manager.SaveData("Broken");
+        Manager.SaveData("First");
+        Manager.SaveData("While the first is being written");
+        game.Controller.saveLoadManager.FinishPendingSave();
+
+        Assert.Equal([false, false, true], answers);
+        Assert.Equal("First", Assert.Single(game.Controller.GetGameData()).colonyName);
+    }
+
+    [Fact]
+    public void PaymentsRoundHalfToEvenAndOnlyTheyCanOverdraw()
+    {
+        int start = Manager.CurrentMoney;
+        Assert.True(start > 0);
+
+        GameManager.MoneyRequest.Raise(-2.5f);
+        GameManager.MoneyRequest.Raise(-3.5f);
+        Assert.Equal(start - 6, Manager.CurrentMoney);
+        GameManager.AddMoneyRequest.Raise(-2 * start);
+        Assert.Equal(0, Manager.CurrentMoney);
+        GameManager.MoneyRequest.Raise(-5);
+        Assert.Equal(-5, Manager.CurrentMoney);
+    }
+
+    [Fact]
+    public void LowMoneyIsAnnouncedOncePerEpisode()
+    {
+        int bracket = Content.Load<GameManagerSettings>("core/game-manager").lowMoneyBracket;
+        List<VoiceType> voices = [];
+        GameSoundController.PlayVoice.Subscribe(voices.Add);
+        List<bool> warned = [];
+
+        foreach (int money in new[] { bracket + 1, bracket, 0, bracket + 1, 1 })
+        {
+            GameManager.MoneyRequest.Raise(money - Manager.CurrentMoney);
+            warned.Add(Manager.lowMoneyObject.IsActive);
+        }
+
+        Assert.Equal([false, true, true, false, true], warned);
+        Assert.Equal([VoiceType.LowFunds, VoiceType.LowFunds], voices);
+    }
+
+    [Fact]
+    public void ARefundDependsOnWhatTheBuildingWasDoing()
+    {
+        var unit = game.Main.m_UnitManager.principleRover!;
+        unit.cycleTime = unit.m_eachCycleTime - 1;
+        int Refund(UnitState state, FireState fire)
+        {
+            (unit.m_MyState, unit.fireData) = (state, new() { fireState = fire });
+            int before = Manager.CurrentMoney;
+            Manager.ReturnFunds(1000, unit);
+            return Manager.CurrentMoney - before;
+        }
+
+        Assert.Equal(
+            [1000, 500, 0],
+            [
+                Refund(UnitState.Ready, FireState.None),
+                Refund(UnitState.Inactive, FireState.None),
+                Refund(UnitState.UnitBurntOut, FireState.Burnt),
+            ]
+        );
+    }
+
+    [Fact]
+    public void TheSelectedSectorFollowsThePointAndStaysOutsideTheMap()
+    {
+        var sector = Manager.allSectors[7];
+        var nowhere = new Vector2(1e6f);
+
+        Manager.FetchCurrentSector(sector.Entity.Position.XZ);
+        Manager.FetchCurrentSector(nowhere);
+
+        Assert.Same(sector, Manager.selectedSector);
+        Assert.Same(sector, Manager.FetchSectorWithPosition(nowhere, returnNUll: false));
+        Assert.Null(Manager.FetchSectorWithPosition(nowhere, returnNUll: true));
+    }
+
+    [Fact]
+    public void CancellingAPlacementReturnsToPlay()
+    {
+        Manager.m_currentGameState = GameState.ShopItemPlacing;
+
+        GridManager.OnCancleComand.Raise();
+
+        Assert.Equal(GameState.Playing, Manager.m_currentGameState);
+    }
+
+    private float GameSecondsIn(float realSeconds)
+    {
+        game.Step();
+        float start = GameManager.gameTotalTime;
+        game.Seconds(realSeconds);
+        return GameManager.gameTotalTime - start;
+    }
+}

@@ -1,0 +1,148 @@
+namespace Velmora.Tests;
+
+public sealed class SceneFlowTests
+{
+    private static Scene[] OpenScenes => [.. Enum.GetValues<Scene>().Where(SceneController.IsLoaded)];
+
+    [Fact]
+    public void TheTitleFollowsTheIntro()
+    {
+        using var game = new GameHarness(new());
+
+        game.Seconds(4.9f);
+        Assert.Equal([Scene.Splash], OpenScenes);
+        game.Seconds(1.5f);
+
+        Assert.Equal([Scene.Title], OpenScenes);
+        Assert.True(SteamManager.Initialized);
+    }
+
+    [Fact]
+    public void AQuickStartGoesStraightIntoAColony()
+    {
+        using var game = new GameHarness(new() { QuickStart = true, Seed = 1 });
+
+        game.PlayUntil(() => OpenScenes is [Scene.Game]);
+
+        Assert.True(GameManager.HasGameInitialized);
+        Assert.Null(game.TryFind("Scenarios"));
+    }
+
+    [Fact]
+    public void NothingOfOneGameIsLeftInTheNext()
+    {
+        using var game = new GameHarness();
+        int rootsOnTitle = Scenes.Roots.Count;
+        game.StartColony();
+        game.PlayIntroduction();
+        string? first = game.Snapshot()?.ToJsonString();
+
+        game.StartColony(
+            new()
+            {
+                Map = MapId.DesertMap02,
+                Mode = GameMode.SandBox,
+                Difficulty = DifficultyLevel.Hard,
+                Switches = [SandboxAsspects.NoDeath],
+                Seed = 2,
+            }
+        );
+        game.PlayIntroduction();
+        game.Play(100);
+        game.Manager.PauseGame();
+        game.Step();
+        game.ReturnToTitle();
+        Assert.Equal((rootsOnTitle, 1, false), (Scenes.Roots.Count, Time.Scale, GameManager.HasGameInitialized));
+
+        game.StartColony();
+        game.PlayIntroduction();
+        Assert.Equal(first, game.Snapshot()?.ToJsonString());
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("truncated")]
+    [InlineData("garbled")]
+    [InlineData("without citizens")]
+    [InlineData("unknown building")]
+    public void ADamagedSaveReturnsToTheTitleWithAMessageAndIsLeftAlone(string damage)
+    {
+        using var game = GameHarness.NewColony();
+        game.PlayIntroduction();
+        game.Save("Good");
+        game.Save("Bad");
+        string file = game.Controller.saveLoadManager.Folder.ColonyFile("Bad");
+        string? damaged = Damage(File.ReadAllText(file), damage);
+        File.Delete(file);
+        if (damaged is not null)
+            File.WriteAllText(file, damaged);
+
+        Assert.Throws<InvalidOperationException>(() => game.Load("Bad"));
+        game.Seconds(1);
+
+        Assert.Equal([Scene.Title], OpenScenes);
+        Assert.True(game.Sees("\"Bad\" could not be loaded"));
+        Assert.Equal(damaged, File.Exists(file) ? File.ReadAllText(file) : null);
+        game.Load("Good");
+        Assert.Equal(GameState.Playing, game.Manager.m_currentGameState);
+    }
+
+    [Fact]
+    public void ASandboxSaveBringsItsOwnDifficultyAndOneWithoutFallsBackToNormal()
+    {
+        using var game = GameHarness.NewColony(
+            new()
+            {
+                Mode = GameMode.SandBox,
+                Difficulty = DifficultyLevel.Hard,
+                Switches = [SandboxAsspects.NoDeath],
+            }
+        );
+        game.PlayIntroduction();
+        game.Save("Sandbox");
+        game.StartColony(new() { Difficulty = DifficultyLevel.Easy });
+        game.PlayIntroduction();
+        game.Controller.gameCreation.difficultyData = new();
+        game.Save("Old");
+        game.Restart();
+
+        game.Load("Sandbox");
+        Assert.True(game.Controller.GetSandBoxAspectValue(SandboxAsspects.NoDeath));
+        Assert.Equal(DifficultyLevel.Hard, game.Controller.selectedDifficulty);
+
+        game.Load("Old");
+        Assert.False(game.Controller.GetSandBoxAspectValue(SandboxAsspects.NoDeath));
+        Assert.Equal(DifficultyLevel.Normal, game.Controller.selectedDifficulty);
+    }
+
+    [Fact]
+    public void TheScenarioPanelActsOnTheColony()
+    {
+        using var game = new GameHarness(new() { SkipIntro = true, DebugPanel = true });
+        game.StartColony();
+        int money = game.Manager.CurrentMoney;
+
+        game.Press(Key.F1);
+        game.Click("Add Money");
+        game.Click("Fire");
+
+        Assert.Equal(money + game.Main.m_scenarioController.moneyToAdd, game.Manager.CurrentMoney);
+    }
+
+    private static string? Damage(string text, string damage)
+    {
+        var colony = Extensions.Unzip2<ColonySaveData>(text);
+        if (damage == "without citizens")
+            colony.populationData = null;
+        if (damage == "unknown building")
+            colony.allUnitsData[0].unitType = 999;
+
+        return damage switch
+        {
+            "missing" => null,
+            "truncated" => text[..(text.Length / 8 * 4)],
+            "garbled" => "not a save",
+            _ => Extensions.Zip(colony),
+        };
+    }
+}

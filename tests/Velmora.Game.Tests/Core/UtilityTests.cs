@@ -1,0 +1,128 @@
+namespace Velmora.Tests;
+
+public sealed class UtilityTests
+{
+    private readonly Harness clock = Harness.Fresh();
+
+    [Theory]
+    [InlineData("2*(3+4)^2", 98)]
+    [InlineData("2-3+4", -5)]
+    [InlineData("8-3-2", 7)]
+    [InlineData("6/2*3", 1)]
+    [InlineData("7.5%2", 1.5)]
+    [InlineData("2(3)", 3)]
+    [InlineData("((1 2))", 12)]
+    [InlineData("", 0)]
+    public void FormulasFollowTheirOwnPrecedence(string formula, double expected) =>
+        Assert.Equal(expected, StringToFormula.Eval(formula));
+
+    [Theory]
+    [InlineData("(1", typeof(ArgumentException))]
+    [InlineData("1)", typeof(ArgumentException))]
+    [InlineData("x", typeof(FormatException))]
+    [InlineData("-5", typeof(InvalidOperationException))]
+    public void BrokenFormulasFail(string formula, Type error) =>
+        Assert.Throws(error, () => StringToFormula.Eval(formula));
+
+    [Fact]
+    public void TheEnclosingCircleIgnoresHeightAndSurvivesRounding()
+    {
+        Assert.Equal(
+            new(new(5, 0, 0), 5),
+            MinimumEnclosingCircle.minimum_enclosing_circle([new(0, -107, 0), new(4, 30, 0), new(10, -107, 0)])
+        );
+
+        var centre = new Vector3(3512.3f, 0, -2207.7f);
+        for (int turn = 0; turn < 120; turn += 7)
+        {
+            Vector3[] triangle =
+            [
+                .. Enumerable
+                    .Range(0, 3)
+                    .Select(i => centre + Vector3.FromHeading(turn + 120 * i) * 90 + Vector3.Up * 40 * i),
+            ];
+            Assert.Equal(90, MinimumEnclosingCircle.minimum_enclosing_circle(triangle).R, 0.05);
+        }
+    }
+
+    [Fact]
+    public void WeightsDecideHowOftenAKeyIsDrawn()
+    {
+        var weights = new OrderedDictionary<FoodType, int>
+        {
+            [FoodType.Veg] = 1,
+            [FoodType.NonVeg] = 0,
+            [FoodType.Grain] = 3,
+        };
+
+        var draws = Enumerable.Range(0, 4000).CountBy(_ => weights.FindWeightedEnum()).ToDictionary();
+
+        Assert.Equal(2, draws.Count);
+        Assert.InRange(draws[FoodType.Veg], 900, 1100);
+        Assert.Equal(FoodType.None, new Dictionary<FoodType, int> { [FoodType.Veg] = 0 }.FindWeightedEnum());
+    }
+
+    [Fact]
+    public void NextWrapsRoundWithNegativeValuesLast() =>
+        Assert.Equal(
+            (SectorStatus.Locked, UnitGroups.none),
+            (SectorStatus.Terraforming.Next(), UnitGroups.Service.Next())
+        );
+
+    [Theory]
+    [InlineData(2, 1, 0.5f, "BF6030", 1.417)]
+    [InlineData(0.5f, 0.25f, 0, "804000", 0)]
+    public void BrightColoursSplitIntoABaseAndAnExposure(float r, float g, float b, string expected, double stops)
+    {
+        var (baseColor, exposure) = new Color(r, g, b).DecomposeHdrColor();
+
+        Assert.Equal(expected, baseColor.ToHex());
+        Assert.Equal(stops, exposure, 0.001);
+    }
+
+    [Fact]
+    public void OnlyRealTimeCallsGoOnWhilePaused()
+    {
+        var owner = new Entity().Add(new ObjectDisabler());
+        List<string> calls = [];
+        owner.DelayCall(1, () => calls.Add("game"));
+        owner.DelayCallUnscaled(1, () => calls.Add("real"), repeat: true);
+        Extensions.DelayMethod(1.5f, () => calls.Add("timer"));
+
+        Time.Scale = 0;
+        clock.Seconds(2.5f);
+
+        Assert.Equal(["real", "timer", "real"], calls);
+    }
+
+    [Fact]
+    public void ADisablerCountsAfreshEachTimeItIsSwitchedOn()
+    {
+        var entity = new Entity().Add(new ObjectDisabler()).Entity;
+        clock.Seconds(4);
+        entity.SetActive(false);
+        entity.SetActive(true);
+
+        clock.Seconds(4);
+        Assert.True(entity.IsActive);
+        clock.Seconds(1.1f);
+        Assert.False(entity.IsActive);
+    }
+
+    [Fact]
+    public void ATemplateIsLetGoWithItsLastCopy()
+    {
+        Templates.Register("Tests/Crate", () => new Entity());
+        Entity[] copies =
+        [
+            AddressableLoader.InstantiateAddressable("Tests/Crate"),
+            AddressableLoader.InstantiateAddressable("Tests/Crate"),
+        ];
+
+        AddressableLoader.DestroyAndReleaseAddressable(copies[0]);
+        Assert.Single(AddressableLoader.CachedKeys);
+        AddressableLoader.DestroyAndReleaseAddressable(copies[1]);
+
+        Assert.Empty(AddressableLoader.CachedKeys);
+    }
+}
