@@ -112,7 +112,7 @@ void surface(inout Surface s) {
         coverWithSnow(s, _spreading, _snowIntensity, _snowNormalIntensity);
 
     if (above > 0.0)
-        showAsHologram(s, _ConstructionGlitchColor.rgb * _ConstructionLineColor.rgb, _ConstructionLineColor.rgb, 0.2 + _Opacity / 100.0, Spawn_TillingLines);
+        showAsHologram(s, _ConstructionGlitchColor.rgb * _ConstructionLineColor.rgb, _ConstructionLineColor.rgb, 0.4 + _Opacity / 100.0, Spawn_TillingLines);
 
     float line = saturate(1.0 - abs(above) / max(0.7, 1.5 * pixelSizeAt(worldPosition))) * (1.0 - 0.9 * abs(s.normal.y));
     s.emission += _ConstructionLineColor.rgb * (4.0 * line);

@@ -24,9 +24,14 @@ uniform float _snowNormalIntensity = 6.0;
 #include "include/covers.glsl"
 
 void surface(inout Surface s) {
+    float belowCut = _CutHeight - worldPosition.y;
+    s.alpha *= _Color.a * _AlphaAmount;
+#ifdef SHADOW
+    s.alpha *= (1.0 - _Ghost) * step(0.0, belowCut);
+#else
     vec4 picture = texture(_MainTex, meshUv);
     s.albedo *= _Color.rgb * toLinear(picture.rgb);
-    s.alpha *= _Color.a * picture.a * _AlphaAmount;
+    s.alpha *= picture.a;
     s.emission = _Emission.rgb;
     s.glow *= _Glow;
 
@@ -37,9 +42,8 @@ void surface(inout Surface s) {
 
     s.albedo = mix(s.albedo, _OverlayColor.rgb * 0.6, _OverlayColor.a);
     s.emission += _OverlayColor.rgb * (_OverlayColor.a * 0.3);
-
-    float belowCut = _CutHeight - worldPosition.y;
     s.emission += _CutColor.rgb * saturate(1.0 - belowCut / 1.5);
     s.alpha *= step(0.0, belowCut);
+#endif
 }
 #endif

@@ -6,7 +6,7 @@ namespace Velmora.Desktop;
 internal sealed unsafe class ShadowMaps(GL gl, Drawer drawer)
 {
     private const TextureTarget Layers = TextureTarget.Texture2DArray;
-    private const int SmallMapSize = 1024;
+    private const float SmallestCasterInTexels = 2;
     private const float SlopeBias = 2;
     private const float ConstantBias = 4;
 
@@ -24,10 +24,10 @@ internal sealed unsafe class ShadowMaps(GL gl, Drawer drawer)
         if (size != Math.Max(1, wantedSize))
             Allocate(Math.Max(1, wantedSize));
 
-        int count = size <= SmallMapSize ? 2 : FrameUniforms.MaxCascades;
+        int count = size <= ShadowCascades.SmallMapSize ? 2 : FrameUniforms.MaxCascades;
         Span<ShadowCascade> cascades =
             stackalloc ShadowCascade[wantedSize > 0 && Lighting.ShadowStrength > 0 ? count : 0];
-        ShadowCascades.Fit(camera, aspect, size, cascades);
+        cascades = cascades[..ShadowCascades.Fit(camera, aspect, size, cascades)];
         frame.SetCascades(cascades, size);
 
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
@@ -61,7 +61,7 @@ internal sealed unsafe class ShadowMaps(GL gl, Drawer drawer)
                 new Frustum(cascade.Matrix),
                 camera.Entity.Position,
                 camera.Layers,
-                cascade.TexelSize
+                cascade.TexelSize * SmallestCasterInTexels
             )
         );
         drawer.Draw(casters.Batches, PassKind.Shadow);

@@ -88,7 +88,7 @@ public class CameraTests : CoreTest
     {
         camera.Entity.SetPose(new Vector3(-3000, height, 900), Quaternion.Euler(new Vector3(pitch, 40, 0)));
         var cascades = new ShadowCascade[3];
-        ShadowCascades.Fit(camera, camera.Aspect, 2048, cascades);
+        cascades = cascades[..ShadowCascades.Fit(camera, camera.Aspect, 2048, cascades)];
 
         foreach (Vector2 corner in new Vector2[] { new(0, 0), new(1, 0), new(0, 1), new(1, 1), new(0.5f) })
         {

@@ -61,6 +61,7 @@ internal sealed class RaycastBenchmark : IBenchmark
             foreach (Ray ray in rays)
                 Physics.Raycast(ray, out _, 50_000, LayerMask.All);
         });
+        bench.Report("rays_that_hit", rays.Count(ray => Physics.Raycast(ray, out _, 50_000, LayerMask.All)));
         bench.Report("ray_among_5000_us", cost.Milliseconds * 1000 / Rays, limit: 20);
     }
 

@@ -1,3 +1,5 @@
+using Velmora.Engine.Audio;
+
 namespace Velmora.Tools;
 
 /// <summary>Shows the trial scene in the game's own main loop, circling it until the window is closed.</summary>
@@ -10,7 +12,18 @@ internal static class TrialCommand
         if (window.IsSoftwareRenderer)
             Quality.Current = Quality.Low;
 
-        TrialScene.Build().Entity.Add(new Circling());
+        using var sound = new SoundOutput();
+        Entity eye = TrialScene.Build().Entity;
+        eye.Add(new Circling());
+        eye.Add(new AudioListener());
+        var fire = new AudioSource
+        {
+            Clip = AudioClip.Load("buildings/fire-high"),
+            Loop = true,
+            IsPositional = true,
+            MaxDistance = 1000,
+        };
+        Scenes.Find("Fire")?.Add(fire).Play();
         MainLoop.Run(window);
         Console.WriteLine($"trial: {Time.Frame} frames at {Time.Frame / Time.RealNow:0} a second");
         return true;

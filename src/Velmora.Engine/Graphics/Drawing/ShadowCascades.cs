@@ -8,6 +8,9 @@ public readonly record struct ShadowCascade(Matrix4x4 Matrix, float TexelSize);
 /// <summary>Fits the sun's shadow maps to the stretch of ground that a camera can see.</summary>
 public static class ShadowCascades
 {
+    /// <summary>Maps up to this size are chosen for speed, so they also get fewer cascades.</summary>
+    public const int SmallMapSize = 1024;
+
     /// <summary>Buildings rise this far towards a high camera; nothing nearer needs shadows.</summary>
     private const float TallestReceiver = 250;
     private const float CasterReach = 4000;
@@ -16,17 +19,24 @@ public static class ShadowCascades
     private const float RangePerAltitude = 7;
     private const float RadiusStep = 1.15f;
 
-    public static void Fit(Camera camera, float aspect, int mapSize, Span<ShadowCascade> cascades)
+    /// <summary>Fills as many of the cascades as the depth of the view calls for, and returns their number.</summary>
+    public static int Fit(Camera camera, float aspect, int mapSize, Span<ShadowCascade> cascades)
     {
         (float near, float far) = Range(camera, aspect);
         float firstSplit = Math.Max(near, far / 40);
         float start = near;
-        for (int i = 0; i < cascades.Length; i++)
+        float ratioPerCascade = mapSize > SmallMapSize ? 2 : 5;
+        int count = Math.Min(
+            cascades.Length,
+            Math.Max(1, Maths.CeilToInt(MathF.Log(far / firstSplit, ratioPerCascade)))
+        );
+        for (int i = 0; i < count; i++)
         {
-            float end = firstSplit * MathF.Pow(far / firstSplit, (i + 1f) / cascades.Length);
+            float end = firstSplit * MathF.Pow(far / firstSplit, (i + 1f) / count);
             cascades[i] = FitSlice(camera, aspect, start, end, mapSize);
             start = end;
         }
+        return count;
     }
 
     private static (float Near, float Far) Range(Camera camera, float aspect)
