@@ -1,4 +1,69 @@
 namespace Velmora;
 
-/// <summary>The information board that floats above a sector.</summary>
-public sealed partial class SectorDataHoldder : Component { }
+/// <summary>The board above a sector that tells its deposits, power, air and temperature.</summary>
+public sealed partial class SectorDataHoldder : WorldCanvas
+{
+    private const string Table = "GameUI";
+    private const string Unknown = "--";
+
+    private readonly SectorController sector;
+    private bool hasComTower;
+
+    public SectorDataHoldder(SectorController sector)
+        : base(sector.Entity)
+    {
+        this.sector = sector;
+        BuildLayout();
+    }
+
+    /// <summary>Shows the sector as it is now. What it holds stays hidden until it has been scanned.</summary>
+    public void SetHolder()
+    {
+        var isScanned = sector.isAvailable;
+        resourceTitleText.Bind(new LocalizedString(Table, TitleKey()));
+        availabiltyObject.Visible = !isScanned;
+        windPowerText.Text = isScanned ? $"{sector.windPower}%" : Unknown;
+        solarPowerText.Text = isScanned ? $"{sector.solarPower}%" : Unknown;
+        ShowDeposits(isScanned ? sector.availableResources.Where(resource => resource != Resources.Power) : []);
+
+        var zone = sector.pollutionZoneData;
+        AQIAmount.Text = sector.currentPollution.ToStringAbb(10000, true, 1);
+        AQIZone.Bind(string.IsNullOrEmpty(zone.zoneName) ? null : new LocalizedString(Table, zone.zoneName));
+        AQIZone.Color = zone.zoneColor;
+    }
+
+    /// <summary>Marks this as the board of the sector with the tower plot, and names the sectors that the tower serves.</summary>
+    public void SetCommunicationTower(int firstSector, int lastSector, int regionId)
+    {
+        hasComTower = commTowerStatusParent.Visible = true;
+        commTowerDataText.Bind(new LocalizedString(Table, "world_view_comm_tower_x_in_sector_new", firstSector, lastSector, regionId));
+    }
+
+    public void SetCommunicationTowerBuilt() => communicationTowerBuildCross.Visible = false;
+
+    public void SetSectorTemperature(int degrees)
+    {
+        var state = TemperatureController.GetTemperatureState(degrees);
+        var tooltip = Localization.GetLocalizedTooltip(Constants.LocalKeys.EnumKeys.TemperatureStateTooltipTemperature[state]);
+        sectorTempratureText.Text = sectorTempratureText2.Text = $"{degrees}°C";
+        unOptimalTemperature.Visible = state != TemperatureState.Normal;
+        foreach (var target in temperatureTooltips)
+            target.localizedString = tooltip;
+    }
+
+    /// <summary>Turns the board to its temperature face, or back.</summary>
+    public void SetSectorTemperatureUI(bool isOn)
+    {
+        normalDataHolder.Visible = !isOn;
+        temperatureDataHolder.Visible = isOn;
+        commTowerStatusParent.Visible = !isOn && hasComTower;
+    }
+
+    private string TitleKey() =>
+        sector.currentSectorStatus switch
+        {
+            SectorStatus.Locked => "world_view_sector_not_scanned",
+            SectorStatus.Scanning => "world_view_sector_scanning",
+            _ => sector.IsCleanSector() ? "world_view_clean_sector" : "world_view_available_resources",
+        };
+}
