@@ -7,6 +7,16 @@ public sealed partial class GameScene
 
     private void BuildTerrain()
     {
-        // PENDING(terrain): wire this area's managers, objects and panels.
+        shop.terrainPainter = terrainObjects.Entity.AddChild("TerrainPainter").Add(new TerrainPainter());
+
+        var destruction = sectorFlow.Entity.AddChild("ManualDestruction");
+        var marker = destruction.AddChild("SelectionMarker").Add(new RockSelectionMarker());
+        marker.Entity.SetActive(false);
+        sectorFlow.destructionController = destruction.Add(new ManualDestructionController
+        {
+            manualDestructionUI = new ManualRockDestructionUI(sectorFlow.AddToDestructionQueue).In(new Canvas(destruction, UiLayer.Hud)),
+            selectionToolMarker = marker,
+            hover = destruction.Add(new RockHover(() => sectorFlow.CanPickRocks)),
+        });
     }
 }

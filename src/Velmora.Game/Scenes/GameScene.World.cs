@@ -9,6 +9,8 @@ public sealed partial class GameScene
 
     private void BuildWorld()
     {
-        // PENDING(world): wire this area's managers, objects and panels.
+        mapBuilder.mapParent = new Entity("Map");
+        mapBuilder.sectorsParent = new Entity("SectorHolder");
+        mapBuilder.commPlotParent = new Entity("CommTower");
     }
 }

@@ -1,7 +1,7 @@
 namespace Velmora.Generation;
 
 /// <summary>A wall at the edge of the map that reports the aeroplane. Its forward axis points into the map.</summary>
-public sealed class MapBoundary : Component, ITriggerListener
+public sealed class MapBoundary(Vector3 halfSize) : Component
 {
     private const float Margin = 600;
     private const float HalfThickness = 200;
@@ -9,7 +9,9 @@ public sealed class MapBoundary : Component, ITriggerListener
 
     public static readonly Signal<MapBoundary> OnEnterMapBoundary = new();
 
-    public LayerMask collisionLayer = LayerMask.Of(Layers.Aeroplane);
+    private static readonly LayerMask Watched = LayerMask.Of(Layers.Aeroplane);
+
+    private bool isTouched;
 
     /// <summary>Puts four walls a little way outside the playing field.</summary>
     public static void Enclose(Rect field, Entity parent)
@@ -19,25 +21,17 @@ public sealed class MapBoundary : Component, ITriggerListener
         {
             var inwards = Vector3.FromHeading(yaw);
             var halfSize = yaw % 180 == 0 ? inner.Size / 2 : new Vector2(inner.Height, inner.Width) / 2;
-            var wall = new Entity("MapBoundary", parent) { Layer = Layers.Triggers };
+            var wall = parent.AddChild("MapBoundary");
             wall.SetPose(inner.Center.ToWorld() - inwards * (halfSize.Y + HalfThickness), Quaternion.Yaw(yaw));
-            wall.Add(
-                new BoxCollider
-                {
-                    HalfSize = new Vector3(halfSize.X + 2 * HalfThickness, HalfHeight, HalfThickness),
-                    IsTrigger = true,
-                }
-            );
-            wall.Add<MapBoundary>();
+            wall.Add(new MapBoundary(new Vector3(halfSize.X + 2 * HalfThickness, HalfHeight, HalfThickness)));
         }
     }
 
-    public void OnTriggerEnter(Collider other)
+    protected override void OnLateUpdate()
     {
-        if (!collisionLayer.Contains(other.Entity.Layer))
-            return;
-
-        Log.Info($"{other} entered map boundary");
-        OnEnterMapBoundary.Raise(this);
+        var wasTouched = isTouched;
+        isTouched = Physics.CheckBox(Entity.Position, halfSize, Entity.Rotation, Watched);
+        if (isTouched && !wasTouched)
+            OnEnterMapBoundary.Raise(this);
     }
 }

@@ -14,7 +14,7 @@ public sealed class GridManager : Controllers
 
     private readonly CancelClick cancelClick = new();
 
-    private GameState State => Main.m_GameManager.currentGameState;
+    private GameState State => Main.m_GameManager.m_currentGameState;
 
     private bool HoldsBuilding => State is GameState.UnitPlacing or GameState.UnitMoving;
 
@@ -24,8 +24,8 @@ public sealed class GridManager : Controllers
     {
         Listen(UserInput.OnPerformActionInputEvent, OnPerformActionInput);
         Listen(UserInput.OnCancelSelectionPrimaryInputEvent, OnCancelInput);
-        Listen(UserInput.OnRotateLeftInputEvent, input => OnRotateInput(input, isLeft: true));
-        Listen(UserInput.OnRotateRightInputEvent, input => OnRotateInput(input, isLeft: false));
+        Listen(UserInput.OnRotateBuildingLeftInputEvent, input => OnRotateInput(input, isLeft: true));
+        Listen(UserInput.OnRotateBuildingRightInputEvent, input => OnRotateInput(input, isLeft: false));
         Listen(BuildingRotationHintUI.onRotateBuilding, TurnGhost);
         Listen(GameMenu.onPressEscCommand, OnCancleComand.Raise);
         Listen(GameMenu.onMobileCancelButton, OnCancleComand.Raise);
@@ -42,14 +42,14 @@ public sealed class GridManager : Controllers
             return;
 
         if (HoldsBuilding)
-            Main.m_UnitManager.UpdateGhostPosition(point);
+            Main.m_UnitManager.SetGhostUnitPosition(point);
         else
             Main.m_shopItemManager.UpdatePosition(point);
     }
 
     private void OnPerformActionInput()
     {
-        if (!GameManager.isGameInitialized || (WorldPointer.IsOverInterface && !WorldPointer.IsTouch))
+        if (!GameManager.HasGameInitialized || (WorldPointer.IsOverInterface && !WorldPointer.IsTouch))
             return;
 
         if (State == GameState.Playing)
@@ -60,20 +60,20 @@ public sealed class GridManager : Controllers
 
     private void SelectUnderPointer()
     {
-        if (!WorldPointer.Cast(defaultLayer, out var hit, hitTriggers: false))
+        if (!WorldPointer.Cast(defaultLayer, out var hit))
             return;
 
-        var clicked = hit.Collider.Entity;
-        if (clicked.GetInParent<BaseUnit>() is { } unit)
+        var clicked = hit.Entity;
+        if (clicked.FindInParents<BaseUnit>() is { } unit)
         {
             GameManager.OnPlacedUnitClicked.Raise(unit);
         }
-        else if (clicked.GetInParent<CommunicationTowerPlot>() is { } plot)
+        else if (clicked.FindInParents<CommunicationTowerPlot>() is { } plot)
         {
             OnCancleComand.Raise();
-            Main.m_UnitManager.OnCommunicationPlotClicked(plot);
+            Main.m_UnitManager.OnCommucicationTowerPlotClicked(plot);
         }
-        else if (clicked.GetInParent<ShopItem>() is { } decoration)
+        else if (clicked.FindInParents<ShopItem>() is { } decoration)
         {
             Main.m_shopItemManager.OnPlacedItemClick(decoration);
         }
@@ -82,7 +82,7 @@ public sealed class GridManager : Controllers
             return;
         }
 
-        GameSoundController.PlayUISound.Raise(UISoundType.Open);
+        GameSoundController.PlayUI.Raise(UISFXType.Open);
     }
 
     private void ConfirmAt(Vector3 point)
@@ -90,10 +90,10 @@ public sealed class GridManager : Controllers
         var units = Main.m_UnitManager;
         switch (State)
         {
-            case GameState.UnitPlacing when units.CanPlaceGhost:
+            case GameState.UnitPlacing :
                 units.PlaceUnit();
                 break;
-            case GameState.UnitMoving when units.CanMoveGhost:
+            case GameState.UnitMoving :
                 units.MoveUnit();
                 break;
             case GameState.ShopItemPlacing:

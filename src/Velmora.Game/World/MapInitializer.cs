@@ -14,11 +14,11 @@ public sealed partial class MapInitializer : Controllers
 
     private static GameCreation Creation => GameController._inst.gameCreation;
 
-    private BaseUnitScriptable Tower => Main.m_UnitManager.GetUnitData(UnitType.CommunicationTower);
+    private BaseUnitScriptable Tower => Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower).baseSettings;
 
     protected override void OnEnable()
     {
-        Listen(GameManager.OnGameCreationLoaded, Initialize);
+        Listen(GameManager.OnGameCreationLoadComplete, Initialize);
         Listen(SectorFlowController.OnSetRegionSequence, OnSectorsSequenceReady);
     }
 
@@ -81,7 +81,7 @@ public sealed partial class MapInitializer : Controllers
         var region = new GameRegions(record.id, anchor);
         region.allSectors.AddRange(record.sectors.Select(sector => CreateSector(sector, region, height)));
         CreateTowerPlot(region, record.commPlotData);
-        region.SetRegionWeatherHolder(RegionWeatherDataHolder.Create(), Vector3.Up * height);
+        region.SetRegionWeatherHolder(anchor.AddChild("WeatherBoard").Add(new RegionWeatherDataHolder()), Vector3.Up * height);
         region.regionNameObject = RegionNameLabel.Create(anchor, record.id);
         return region;
     }
@@ -100,8 +100,7 @@ public sealed partial class MapInitializer : Controllers
     private void CreateTowerPlot(GameRegions region, CommPlotOverrideData plot)
     {
         region.sectorWithAutoHanger = region.allSectors[plot.sectorIndex];
-        region.commTowerPlots = CommunicationTowerPlot.Create(commPlotParent);
-        region.commTowerPlots.Entity.Name = $"CommPlot_Region_{region.regionID}";
+        region.commTowerPlots = TowerPlotTemplate.Create($"CommPlot_Region_{region.regionID}", commPlotParent, Tower.clusterSize);
         if (plot is { useOverridePosition: true, commPlotPosition: { } position })
             region.SetCommTowerPosition(Tower.clusterSize, position.ToVector2(), plot.commPlotRotation?.ToVector3() ?? default, useRandomRotation: false);
         else

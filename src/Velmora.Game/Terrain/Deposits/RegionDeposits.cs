@@ -47,7 +47,7 @@ internal sealed class RegionDeposits
         // One sector always stays, because the tower of a later region needs a deposit to stand by.
         fertile = [.. sectors];
         for (
-            var clean = Extensions.FindWeightedEnumDictionary(settings.cleanSectorsProbability);
+            var clean = settings.cleanSectorsProbability.FindWeightedEnum();
             clean > 0 && fertile.Count > 1;
             clean--
         )
@@ -60,7 +60,7 @@ internal sealed class RegionDeposits
             core,
             fertile.ToDictionary(
                 sector => sector,
-                _ => Extensions.FindWeightedEnumDictionary(counts.coreResourceCountWeights)
+                _ => counts.coreResourceCountWeights.FindWeightedEnum()
             )
         );
 
@@ -155,7 +155,7 @@ internal sealed class RegionDeposits
             foreach (var sector in Shuffled(fertile))
             {
                 if (round < shares[sector] && Candidates(dealt, sector) is { Count: > 0 } candidates)
-                    sector.resources.Add(Extensions.FindWeightedEnumDictionary(candidates));
+                    sector.resources.Add(candidates.FindWeightedEnum());
             }
         }
     }

@@ -69,11 +69,7 @@ public sealed class ResourcesGenerator
     {
         var data = new GameCreationData { startSeason = (Season)Rng.Range(0, Enum.GetValues<Season>().Length) };
         if (modifiedData is { sectors.Count: > 0, regionOrderList: [var firstRegion, ..] })
-            data.principalRoverStartPosition = StartPosition(
-                map,
-                firstRegion,
-                modifiedData.regionCommPlotOverrideDictionary[firstRegion]
-            );
+            data.principalRoverStartPosition = new(StartPosition(map, firstRegion, modifiedData.regionCommPlotOverrideDictionary[firstRegion]));
         return data;
     }
 
@@ -90,7 +86,7 @@ public sealed class ResourcesGenerator
     /// <summary>Draws the opening positions of the regions that get something.</summary>
     private static List<int> GetResourceRegions(RegionsResourcesProbabilityData odds)
     {
-        var count = Extensions.FindWeightedEnumDictionary(odds.regionsCountProbability);
+        var count = odds.regionsCountProbability.FindWeightedEnum();
         var chosen = odds
             .resourceInRegionProbability.Where(entry => entry.Value == Always)
             .Select(entry => entry.Key)
@@ -101,7 +97,7 @@ public sealed class ResourcesGenerator
         );
         while (chosen.Count < count && remaining.Count > 0)
         {
-            chosen.Add(Extensions.FindWeightedEnumDictionary(remaining));
+            chosen.Add(remaining.FindWeightedEnum());
             remaining.Remove(chosen[^1]);
         }
 

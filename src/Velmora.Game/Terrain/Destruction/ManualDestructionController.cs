@@ -24,7 +24,9 @@ public sealed class ManualDestructionController : Component
 
     public required RockSelectionMarker selectionToolMarker { get; init; }
 
-    public required TutorialManager Tutorials { get; init; }
+    
+
+    public required RockHover hover { get; init; }
 
     public IReadOnlyList<TerrainObject> Selection => selection;
 
@@ -38,16 +40,17 @@ public sealed class ManualDestructionController : Component
     private bool WasJustToggled => Time.RealNow - toggledAt < ReactivateSeconds;
 
     /// <summary>The first tutorial keeps the player off the rocks until it has explained them.</summary>
-    private bool IsAllowed =>
-        GameController.Instance.campaignID != FirstTutorialCampaign
-        || Tutorials.ActiveTutorial is null or TutorialID.DESTROY_ROCKS
-        || Tutorials.IsTutorialCompleted(TutorialID.DESTROY_ROCKS);
+    private static bool IsAllowed =>
+        GameController._inst.campaignID != FirstTutorialCampaign
+        || TutorialManager.currentActiveTutorial?.id is null or TutorialID.DESTROY_ROCKS || TutorialManager.IsTutorialCompleted(TutorialID.DESTROY_ROCKS);
 
     public void OnPointerDown()
     {
         if (!IsAllowed || WorldPointer.IsOverInterface || (WasJustToggled && !isAddingToSelection))
             return;
 
+        // A finger is nowhere before it taps, so the rock under it is not known yet.
+        hover.Refresh();
         if (selectionMode == RockSelectionMode.ClickToSelect)
         {
             if (rockUnderPointer is { IsAlive: true })

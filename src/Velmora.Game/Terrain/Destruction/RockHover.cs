@@ -8,7 +8,7 @@ public sealed class RockHover(Func<bool> canHover) : Component
 
     private TerrainObjectCollider? hovered;
 
-    /// <summary>Early, so that a tap finds the rock that is under it now.</summary>
+    
     public void Refresh()
     {
         var current =

@@ -31,7 +31,7 @@ public sealed class RockSelectionMarker : Component
         if (!IsSelecting)
             return;
 
-        Physics.OverlapBox(point, new Vector3(Size / 2), Quaternion.Identity, touched, LayerMasks.Debris);
+        Physics.OverlapBox(point, new Vector3(Size / 2), Quaternion.Identity, LayerMasks.Debris, touched);
         foreach (var collider in touched)
         {
             // Taking the last rock out of the selection puts the marker away.

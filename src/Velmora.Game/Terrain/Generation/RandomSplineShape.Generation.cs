@@ -118,7 +118,7 @@ public sealed partial class RandomSplineShape
 
     private void Fill(Row row, float clearance, TerrainSplineObjectsData settings, GenerationContext context)
     {
-        var curve = BezierSpline.Through([.. row.Points.Select(Entity.TransformPoint)], settings.isLoopClosed, Entity);
+        var curve = BezierSpline.Through(Entity.AddChild("Spline"), row.Points, settings.isLoopClosed);
         for (var slot = 0; slot < row.Count; slot++)
         {
             var along = (float)slot / row.Count;

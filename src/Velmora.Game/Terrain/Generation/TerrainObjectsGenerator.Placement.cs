@@ -24,7 +24,7 @@ public sealed partial class TerrainObjectsGenerator
 
         var context = new GenerationContext(
             seed,
-            GameController.Instance.CurrentTerrainType,
+            GameController._inst.CurrentTerrainType,
             sectors,
             Main.m_shopItemManager.terrainPainter
         );

@@ -77,7 +77,7 @@ public sealed partial class TerrainObjectsGenerator
         }
 
         var template = fitToMap
-            ? RockVisualSettingsScriptable.Load().FitToMap(stored, GameController.Instance.CurrentTerrainType)
+            ? RockVisualSettingsScriptable.Load().FitToMap(stored, GameController._inst.CurrentTerrainType)
             : stored;
         var (position, rotation) = (record.position.ToVector3(), record.rotation.ToQuaternion());
         if (template != stored && Ground.Probe(position, out var ground))

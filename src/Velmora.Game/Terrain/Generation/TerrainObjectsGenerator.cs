@@ -72,8 +72,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
             unit.Entity.Position,
             unit.unitSize.ToWorld(BuildingClearanceHeight),
             Quaternion.Identity,
-            found,
-            LayerMasks.VerySmallDebris
+            LayerMasks.VerySmallDebris, found
         );
         foreach (var collider in found)
             collider.Entity.Get<TerrainObjectCollider>()?.TerrainObject.DestroyInSeconds(0);
@@ -81,11 +80,11 @@ public sealed partial class TerrainObjectsGenerator : Controllers
 
     private void OnPRPositionReady(Vector3 landingPoint)
     {
-        if (!GameController.Instance.isGameLoad)
+        if (!GameController._inst.isGameLoad)
             Run(Generate());
     }
 
-    private void OnResearchAction(Research research)
+    private void OnResearchAction(ColonyResearch research)
     {
         if (research.researchState == ResearchState.Finished)
             UpdateAllTerrainObjectsDestructionAvailability();

@@ -10,21 +10,8 @@ public abstract class TerrainDebrie : Component, ITraversable
     public bool canBeDestroyed = true;
     public bool isDestoyed;
 
-    private Entity? roverTarget;
-
-    /// <summary>The point above the debris that a destruction rover flies to. From the second request on it faces the rover.</summary>
-    public Entity destructionDronePosition(Vector3 dronePosition)
-    {
-        if (roverTarget is not null)
-        {
-            roverTarget.LookAt(dronePosition);
-            return roverTarget;
-        }
-
-        roverTarget = Entity.AddChild("RoverTarget");
-        roverTarget.Position = Entity.Position + RoverTargetOffset;
-        return roverTarget;
-    }
+    /// <summary>The point above the debris that a destruction rover flies to.</summary>
+    public Vector3 destructionDronePosition => Entity.Position + RoverTargetOffset;
 
     public BezierSpline GetTraversablePath(
         TraversePathType traverseType,
@@ -33,7 +20,7 @@ public abstract class TerrainDebrie : Component, ITraversable
     ) =>
         (
             mySector?.pathGenerator ?? Entity.FindInParents<ReferenceClass>()!.m_DronePathGenerator
-        ).GetRevolvingPathAround(Entity, false, heightOffset, radiusScaleOffset);
+        ).GetRevolvingPathAround(Entity, heightOffset, radiusScaleOffset);
 
     /// <summary>Burns the debris away over a time in game seconds; 0 removes it at once.</summary>
     public abstract void DestroyInSeconds(float time);

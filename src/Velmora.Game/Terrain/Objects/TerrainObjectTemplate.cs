@@ -57,7 +57,7 @@ public sealed class TerrainObjectTemplate
 
     private Entity Build()
     {
-        var look = GroundLook.For(GameController.Instance.CurrentTerrainType);
+        var look = GroundLook.For(GameController._inst.CurrentTerrainType);
         var entity = new Entity(Key);
         var terrainObject = entity.Add(new TerrainObject { Template = this });
         switch (type)

@@ -14,9 +14,8 @@ public sealed class TreeFactorySpawner(GroundLook look) : Component
         tree.Add(
             new BoxCollider
             {
-                HalfSize = mesh.Bounds.Extents * ColliderShare,
+                Extents = mesh.Bounds.Extents * ColliderShare,
                 Center = new Vector3(0, mesh.Bounds.Center.Y, 0),
-                IsTrigger = true,
             }
         );
         tree.Add<TerrainObjectCollider>();

@@ -18,8 +18,9 @@ public sealed partial class SectorFlowController
 
     public bool IsManualDestructionPanelActive => destructionController.IsPanelActive;
 
-    internal bool IsManualDestructionAvailable =>
-        Main.m_CameraController.cameraState == CameraState.Normal && IsColonyUnderWay;
+    /// <summary>Rocks can be picked in the city view of a running colony, while nothing is being placed.</summary>
+    internal bool CanPickRocks =>
+        Main.m_GameManager.m_currentGameState == GameState.Playing && Main.m_CameraController.cameraState == CameraState.Normal && IsColonyUnderWay;
 
     /// <summary>Hands the rocks that the player has picked to the destruction rover.</summary>
     public void AddToDestructionQueue()
@@ -34,37 +35,31 @@ public sealed partial class SectorFlowController
         if (rocks.Count == 0)
             return;
 
-        var report = new AnalyticsEvent("Obstacles_Removed") { ["Obstacles_Removed_Total"] = rocks.Count };
+        var report = new CustomEvent(Constants.Analytics.Events.Obstacles_Removed).Add(Constants.Analytics.Parameters.Obstacles_Removed_Total, rocks.Count);
         foreach (var size in ReportedSizes)
-            report[$"Obstacles_Removed_{size}"] = rocks.Count(rock => rock.size == size);
-        AnalyticsManager.SendEvent.Raise(report);
+            report.Add($"Obstacles_Removed_{size}", rocks.Count(rock => rock.size == size));
+        AnalyticsController.SendAnalytics.Raise(report);
     }
 
     private void ListenForManualDestruction()
     {
         Listen(UserInput.OnPerformActionInputEvent, OnPointerDown);
-        Listen(UserInput.OnPerformActionOverInputEvent, () => destructionController.OnPointerUp());
-        Listen(CameraController.OnSetCameraState, _ => destructionController.HidePanel());
+        Listen(UserInput.OnPerformActionInputEventOver, () => destructionController.OnPointerUp());
+        Listen(Main.m_CameraController.OnSetCameraState, _ => destructionController.HidePanel());
         Listen(GameManager.onUnitSelect, OnBuildingChosen);
     }
 
     private void OnPointerDown()
     {
-        var isPlacing =
-            Main.m_GameManager.currentGameState
-            is GameState.UnitPlacing
-                or GameState.UnitMoving
-                or GameState.ShopItemPlacing
-                or GameState.ShopItemMoving;
-        if (IsManualDestructionAvailable && !isPlacing)
+        if (CanPickRocks)
             destructionController.OnPointerDown();
     }
 
     private void OnBuildingChosen(UnitType unitType, PointerInfo pointer)
     {
         if (
-            pointer.pointerState == PointerState.Click
-            && !Main.m_tutorialManager.IsTutorialActive(TutorialID.DESTROY_ROCKS)
+            pointer.state == PointerState.Click
+            && !IsTutorialActive(TutorialID.DESTROY_ROCKS)
         )
             destructionController.HidePanel();
     }
@@ -90,6 +85,6 @@ public sealed partial class SectorFlowController
         }
 
         Log.Info($"currentDestructionSectorIndex: {currentDestructionSectorId}");
-        rover?.ReturnToSource();
+        SendHome(rover);
     }
 }

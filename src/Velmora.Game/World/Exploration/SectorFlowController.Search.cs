@@ -9,10 +9,10 @@ public sealed partial class SectorFlowController
 
     public void SendSearchRoverCommand(SearchRoverSaveData? resumeData, SectorController sector)
     {
-        var tutorials = Main.m_tutorialManager;
-        if (tutorials.IsTutorialActive(TutorialID.DEPLOY_SEARCH_ROVER))
-            Main.m_UnitInfoManager.HideUnitInfo();
-        tutorials.CompleteTaskIfActive(TutorialTaskID.TASK_PR_HINT_DEPLOY_SEARCH_ROVER_2);
+        
+        if (IsTutorialActive(TutorialID.DEPLOY_SEARCH_ROVER))
+            Main.m_UnitInfoManager.Hide();
+        TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_PR_HINT_DEPLOY_SEARCH_ROVER_2, onlyIfActive: true);
 
         Log.Info($"<color=#84dde3>sector {sector.Entity.Name} search started</color>");
         SendSearchRover(sector, resumeData);
@@ -27,11 +27,7 @@ public sealed partial class SectorFlowController
     }
 
     private static void ReportFlatBattery(SearchRover rover) =>
-        MaintenanceUI.AddActionObjectToRequirement.Raise(
-            rover.Entity,
-            AlertType.Search,
-            Localization.LocalizeString("GameUI", "actions_center_searchrover")
-        );
+        MaintenanceUI.addActionObjectToAlert.Raise(new ActionObjectData { obj = rover.Entity, entryTitle = Localization.LocalizeString("GameUI", "actions_center_searchrover") }, AlertType.Search);
 
     private void SendSearchRover(SectorController sector, SearchRoverSaveData? resumeData)
     {
@@ -54,7 +50,7 @@ public sealed partial class SectorFlowController
         if (endsRegion && currentScanLevel == regionSearchSequence.Length)
         {
             destructionQueueIDs.Enqueue(sector.SectorID);
-            rover?.ReturnToSource();
+            SendHome(rover);
         }
         else if (endsRegion)
         {
@@ -103,7 +99,7 @@ public sealed partial class SectorFlowController
             return;
 
         rover.OnBatteryDie();
-        rover.AddToPendingCommands(() => Run(After(HeldScanSeconds, () => FinishHeldScan(rover))));
+        rover.AddToPendingCommands(() => After(Wait.Seconds(HeldScanSeconds), () => FinishHeldScan(rover)));
     }
 
     private void FinishHeldScan(SearchRover rover)
@@ -125,12 +121,12 @@ public sealed partial class SectorFlowController
         }
 
         SendRechargeRover(rover, null);
-        MaintenanceUI.RemoveActionObjectFromRequirement.Raise(rover.Entity, AlertType.Search);
+        MaintenanceUI.removeActionObjectFromAlert.Raise(rover.Entity, AlertType.Search);
 
-        var tutorials = Main.m_tutorialManager;
-        tutorials.CompleteTaskIfActive(TutorialTaskID.TASK_GOTO_LOW_BATTERY_SEARCH_ROVER);
-        if (tutorials.IsTutorialActive(TutorialID.UPGRADE_RESEARCH_CENTER))
-            tutorials.HideHint();
+        
+        TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_GOTO_LOW_BATTERY_SEARCH_ROVER, onlyIfActive: true);
+        if (IsTutorialActive(TutorialID.UPGRADE_RESEARCH_CENTER))
+            TutorialManager.HideHint();
     }
 
     private void SendRechargeRover(SearchRover rover, RechargeRoverSaveData? resumeData)

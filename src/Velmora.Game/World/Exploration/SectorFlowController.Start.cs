@@ -36,11 +36,7 @@ public sealed partial class SectorFlowController
         StartSearchAndDestruction(null, null);
     }
 
-    private void StartSearchAndDestruction(SearchRoverSaveData? search, DestructionRoverSaveData? destruction)
-    {
-        startTask?.Stop();
-        startTask = Run(StartWhenLanded(search, destruction));
-    }
+    private void StartSearchAndDestruction(SearchRoverSaveData? search, DestructionRoverSaveData? destruction) => Restart(ref startTask, StartWhenLanded(search, destruction));
 
     private IEnumerator<Wait> StartWhenLanded(SearchRoverSaveData? search, DestructionRoverSaveData? destruction)
     {
@@ -67,13 +63,7 @@ public sealed partial class SectorFlowController
     {
         if (sector is not null)
             SendSearchRoverCommand(search, sector);
-        GameManager.isPrincipleRoverLanded = true;
-        Run(After(SearchTutorialDelay, () => TutorialManager.StartTutorial.Raise(TutorialID.SEARCH_ROVER_APPEARS)));
-    }
-
-    private static IEnumerator<Wait> After(float seconds, Action action)
-    {
-        yield return Wait.Seconds(seconds);
-        action();
+        GameManager.principleRoverLanded = true;
+        After(Wait.Seconds(SearchTutorialDelay), () => TutorialManager.StartTutorial.Raise(TutorialID.SEARCH_ROVER_APPEARS));
     }
 }

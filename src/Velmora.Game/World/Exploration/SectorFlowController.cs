@@ -30,9 +30,9 @@ public sealed partial class SectorFlowController : Controllers
 
     /// <summary>The principal rover stands, and the terrain is complete.</summary>
     private bool IsColonyUnderWay =>
-        GameController.Instance.isGameLoad
+        GameController._inst.isGameLoad
             ? Main.m_terrainObjectsGenerator.isDoneGeneration
-            : PrincipalRover?.myState == UnitState.Ready;
+            : PrincipalRover?.m_MyState == UnitState.Ready;
 
     public SectorController? FindSector(int id) => AllSectors.Find(sector => sector.SectorID == id);
 
@@ -69,6 +69,10 @@ public sealed partial class SectorFlowController : Controllers
         base.OnSectorsReady(gameCreation, regions, sectors);
         OnSetRegionSequence.Raise(regionSearchSequence);
     }
+
+    private static bool IsTutorialActive(TutorialID id) => TutorialManager.currentActiveTutorial?.id == id;
+
+    private static void SendHome(SectorRover? rover) => rover?.ReturnToSource(rover.Entity.Position, rover.Entity.Rotation, 0);
 
     private List<SectorController> SectorsOf(int regionId) => Main.m_regionController.allRegions[regionId].allSectors;
 

@@ -11,7 +11,7 @@ internal sealed class CancelClick
     public bool EndsWith(InputContext input)
     {
         if (input.Started)
-            pressedAt = Time.RealTime;
-        return input.Canceled && !WorldPointer.IsSecondaryHeld && Time.RealTime - pressedAt < LongestClickRealSeconds;
+            pressedAt = Time.RealNow;
+        return input.Canceled && !WorldPointer.IsSecondaryHeld && Time.RealNow - pressedAt < LongestClickRealSeconds;
     }
 }

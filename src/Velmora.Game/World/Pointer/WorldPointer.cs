@@ -3,21 +3,21 @@ namespace Velmora;
 /// <summary>What the player's pointer is on in the world.</summary>
 public static class WorldPointer
 {
-    public static bool IsOverInterface => GraphicRaycastObject.IsMouseOnGraphics;
+    public static bool IsOverInterface => GraphicRaycastObject.Instance.IsMouseOnGraphics;
 
-    public static bool IsTouch => UserInput.IsTouchDevice;
+    public static bool IsTouch => UserInput.IsTouch;
 
-    public static bool IsPrimaryHeld => UserInputData.GetBool("LeftMouseHold");
+    public static bool IsPrimaryHeld => UserInput.inputData.userDataBool[UserInputBool.LeftMouseHold];
 
-    public static bool IsSecondaryHeld => UserInputData.GetBool("RightClickHold");
+    public static bool IsSecondaryHeld => UserInput.inputData.userDataBool[UserInputBool.RightClickHold];
 
-    private static Vector2 Position => UserInputData.GetVector("MousePosition");
+    private static Vector2 Position => UserInput.inputData.userDataVector2[UserInputVector2.MousePosition];
 
-    public static bool Cast(LayerMask layers, out RaycastHit hit, bool hitTriggers = true)
+    public static bool Cast(LayerMask layers, out RaycastHit hit)
     {
         hit = default;
         return Camera.Main is { } camera
-            && Physics.Raycast(camera.ScreenToRay(Position), out hit, float.PositiveInfinity, layers, hitTriggers);
+            && Physics.Raycast(camera.ScreenPointToRay(Position), out hit, float.PositiveInfinity, layers);
     }
 
     public static bool OnGround(out Vector3 point)

@@ -46,7 +46,7 @@ public sealed partial class GameRegions(int id, Entity anchor)
     public void SetCommTowerPosition(Vector2 size, Vector2 position, Vector3 rotation, bool useRandomRotation)
     {
         commTowerPlots.plotSize = size;
-        commTowerPlots.SetPosition(position, rotation, useRandomRotation);
+        commTowerPlots.SetPosition(new Vector3(position, 0), rotation, useRandomRotation);
         commTowerPlots.Entity.Position = Ground.Under(commTowerPlots.Entity.Position);
     }
 
@@ -60,13 +60,13 @@ public sealed partial class GameRegions(int id, Entity anchor)
 
     /// <summary>Asks the departments of a kind in turn, until one cancels its service for the building.</summary>
     public bool CancelService(UnitType department, BaseUnit unit) =>
-        regionServiceUnits.Any(service => service.UnitType == department && service.CancelService(unit));
+        regionServiceUnits.Any(service => service.m_MyUnitType == department && service.CancelService(unit));
 
     public bool HasRequestedService(BaseUnit unit, UnitType department)
     {
         foreach (var service in regionServiceUnits)
         {
-            if (service.UnitType == department && service.HasRequestedService(unit))
+            if (service.m_MyUnitType == department && service.HasRequestedService(unit))
                 return true;
         }
 
@@ -79,7 +79,7 @@ public sealed partial class GameRegions(int id, Entity anchor)
 
     public List<BaseUnit> GetUnitsInRegion() => [.. allSectors.SelectMany(sector => sector.availableUnits)];
 
-    public List<BaseUnit> RegionUnitsOfType(UnitType type) => GetUnitsInRegion().FindAll(unit => unit.UnitType == type);
+    public List<BaseUnit> RegionUnitsOfType(UnitType type) => GetUnitsInRegion().FindAll(unit => unit.m_MyUnitType == type);
 
     public void SetSectorUISequence(int sequence)
     {
@@ -101,7 +101,7 @@ public sealed partial class GameRegions(int id, Entity anchor)
     public void SetRegionWeatherHolder(RegionWeatherDataHolder board, Vector3 offset)
     {
         regionWeatherHolder = board;
-        board.Entity.Parent = cameraPosForRegion;
+        
         board.Entity.Position = cameraPosForRegion.Position with { Y = 0 } + offset;
         board.UpdateRegionText(regionID);
         board.Entity.SetActive(false);

@@ -107,7 +107,7 @@ public sealed partial class RegionController : Controllers
         foreach (var (id, region) in allRegions)
         {
             var plot = region.commTowerPlots.Entity;
-            plots[id] = new CommPlotSaveData { position = plot.Position.XZ, rotation = plot.LocalRotation.EulerAngles };
+            plots[id] = new CommPlotSaveData { position = new(plot.Position.XZ), rotation = new(plot.LocalEulerAngles) };
         }
 
         return plots;
@@ -120,8 +120,7 @@ public sealed partial class RegionController : Controllers
             if (allRegions.TryGetValue(id, out var region))
                 region.SetCommTowerPosition(
                     region.commTowerPlots.plotSize,
-                    saved.position,
-                    saved.rotation,
+                    saved.position.ToVector2(), saved.rotation.ToVector3(),
                     useRandomRotation: false
                 );
         }

@@ -30,7 +30,7 @@ public sealed partial class SectorController
         var cooling = SectorCooling(out var coolCapacity) * Coverage(coolCapacity, coolingRequired);
         UpdateTemperature(myRegion.CurrentTemperature + heating + cooling);
 
-        if ((IsInColdRange || IsInHotRange) && TutorialManager.CanShowTutorial)
+        if ((IsInColdRange || IsInHotRange) && TutorialManager.CanShowTutorials)
             OnTemperatureLeaveOptimalRange.Raise(this);
 
         static float Coverage(float capacity, float required) => required > 0 ? MathF.Min(capacity / required, 1) : 1;
@@ -91,7 +91,7 @@ public sealed partial class SectorController
         float change = capacity = 0;
         foreach (var unit in availableUnits)
         {
-            if (unit is not TemperatureUnit plant || unit.UnitType != kind)
+            if (unit is not TemperatureUnit plant || unit.m_MyUnitType != kind)
                 continue;
 
             change += plant.GetTemperatureIncrement();

@@ -20,10 +20,10 @@ public sealed partial class SectorController
         if (!isUpdateCycleReady || currentSectorStatus != SectorStatus.Available)
             return;
 
-        if (Time.RealTime - lastCycleRunTime > TemperatureCycleRealSeconds)
+        if (Time.RealNow - lastCycleRunTime > TemperatureCycleRealSeconds)
         {
             UpdateSectorVariables();
-            lastCycleRunTime = Time.RealTime;
+            lastCycleRunTime = Time.RealNow;
         }
 
         if (GameManager.gameTotalTime - LastInfectionCycleTime > InfectionCycleSeconds)
@@ -38,13 +38,13 @@ public sealed partial class SectorController
 
     private void RestartCycles()
     {
-        lastCycleRunTime = Time.RealTime;
+        lastCycleRunTime = Time.RealNow;
         LastInfectionCycleTime = GameManager.gameTotalTime;
     }
 
     private void RaiseInfectionMultipliers()
     {
-        if (GameController.Instance.GetSandBoxAspectValue(SandboxAsspects.NoTemperatureEffect))
+        if (GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoTemperatureEffect))
             return;
 
         var strength = TemperatureMultiplier;

@@ -37,6 +37,8 @@ public sealed partial class SectorController
         dataHolder.SetHolder();
     }
 
+    public void UpdateDataHolder() => dataHolder.SetHolder();
+
     public void SetSelectSector(bool isSelected) =>
         projector.Material = !isSelected ? SectorMaterials.Unselected : isAvailable ? SectorMaterials.Selected : SectorMaterials.Unavailable;
 
@@ -47,7 +49,7 @@ public sealed partial class SectorController
         projector.Material = building switch
         {
             _ when !isAvailable => SectorMaterials.Invalid,
-            StorageUnitScriptable storage when !availableResources.Contains(storage.resourceType) => SectorMaterials.Invalid,
+            StorageScriptable storage when !availableResources.Contains(storage.resourceType) => SectorMaterials.Invalid,
             { unitType: UnitType.TownHub or UnitType.EducationMinistry } when IsCleanSector() => SectorMaterials.Clean,
             _ => SectorMaterials.Valid,
         };

@@ -21,13 +21,13 @@ public sealed partial class SectorController
             return;
 
         tower.UpdateRequested(unit);
-        GameManager.MoneyRequest.Raise(-unit.UpgradeCost);
+        GameManager.MoneyRequest.Raise(-unit.Definition.m_placementCost[unit.m_Level]);
     }
 
     /// <summary>Asks the tower for a rover between two buildings. A request that cannot be met now is dropped.</summary>
     public void StartTransport(BaseUnit? start, BaseUnit? finish, bool isCargo)
     {
-        if (sectorCommTower is not { myState: UnitState.Ready } tower || !CanTransport(start) || !CanTransport(finish))
+        if (sectorCommTower is not { m_MyState: UnitState.Ready } tower || !CanTransport(start) || !CanTransport(finish))
             return;
 
         if (isCargo)
@@ -37,7 +37,7 @@ public sealed partial class SectorController
     }
 
     private static bool CanTransport([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] BaseUnit? unit) =>
-        unit is { IsAlive: true, myState: UnitState.Ready, mySector.myRegion.IsLockedDown: false };
+        unit is { IsAlive: true, m_MyState: UnitState.Ready, mySector.myRegion.IsLockedDown: false };
 
     private static UnitType? DepartmentFor(UnitServices service) =>
         service switch

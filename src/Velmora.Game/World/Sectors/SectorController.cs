@@ -65,7 +65,7 @@ public sealed partial class SectorController : Component, ITraversable
             AnnounceScanned();
 
         currentSectorStatus = status;
-        if (dataHolder.Entity.IsActive)
+        if (dataHolder.Visible)
             SetSectorActive(1);
         if (status == SectorStatus.Available)
             RestartCycles();
@@ -94,7 +94,7 @@ public sealed partial class SectorController : Component, ITraversable
         nuclearPower = record.nuclearPower;
         nonDebrisGenerationArea.Radius = record.nonGenerationAreaRadius;
         cameraHeightPosition = record.cameraHeightPosition;
-        dataHolderPlacementOffset = record.dataHolderPlacementOffset ?? default(Vector3);
+        dataHolderPlacementOffset = record.dataHolderPlacementOffset.ToVector3();
         FitToSize();
     }
 

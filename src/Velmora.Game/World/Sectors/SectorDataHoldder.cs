@@ -28,8 +28,8 @@ public sealed partial class SectorDataHoldder : WorldCanvas
 
         var zone = sector.pollutionZoneData;
         AQIAmount.Text = sector.currentPollution.ToStringAbb(10000, true, 1);
-        AQIZone.Bind(string.IsNullOrEmpty(zone.zoneName) ? null : new LocalizedString(Table, zone.zoneName));
-        AQIZone.Color = zone.zoneColor;
+        AQIZone.Bind(string.IsNullOrEmpty(zone.name) ? null : new LocalizedString(Table, zone.name));
+        AQIZone.Color = zone.color;
     }
 
     /// <summary>Marks this as the board of the sector with the tower plot, and names the sectors that the tower serves.</summary>
