@@ -12,11 +12,15 @@ public sealed partial class GameScene
         var destruction = sectorFlow.Entity.AddChild("ManualDestruction");
         var marker = destruction.AddChild("SelectionMarker").Add(new RockSelectionMarker());
         marker.Entity.SetActive(false);
-        sectorFlow.destructionController = destruction.Add(new ManualDestructionController
-        {
-            manualDestructionUI = new ManualRockDestructionUI(sectorFlow.AddToDestructionQueue).In(new Canvas(destruction, UiLayer.Hud)),
-            selectionToolMarker = marker,
-            hover = destruction.Add(new RockHover(() => sectorFlow.CanPickRocks)),
-        });
+        sectorFlow.destructionController = destruction.Add(
+            new ManualDestructionController
+            {
+                manualDestructionUI = new ManualRockDestructionUI(sectorFlow.AddToDestructionQueue).In(
+                    new Canvas(destruction, UiLayer.Hud)
+                ),
+                selectionToolMarker = marker,
+                hover = destruction.Add(new RockHover(() => sectorFlow.CanPickRocks)),
+            }
+        );
     }
 }

@@ -90,10 +90,10 @@ public sealed class GridManager : Controllers
         var units = Main.m_UnitManager;
         switch (State)
         {
-            case GameState.UnitPlacing :
+            case GameState.UnitPlacing:
                 units.PlaceUnit();
                 break;
-            case GameState.UnitMoving :
+            case GameState.UnitMoving:
                 units.MoveUnit();
                 break;
             case GameState.ShopItemPlacing:

@@ -10,7 +10,11 @@ public sealed partial class MapInitializer
     private static readonly Vector2[] LandingInsets = [new(180, 180), new(80, 180), new(80, 100), new(180, 100)];
 
     /// <summary>The corners of a sector, moved inwards, around which the ground is even.</summary>
-    private static List<(int Corner, Vector3 Point)> EvenCorners(SectorController sector, Func<int, Vector2> insetOf, float radius) =>
+    private static List<(int Corner, Vector3 Point)> EvenCorners(
+        SectorController sector,
+        Func<int, Vector2> insetOf,
+        float radius
+    ) =>
         [
             .. from corner in sector.GetSectorWorldCorners(0).Index()
             let inwards = Vector2.CopySign(insetOf(corner.Index), sector.sectorCenter - corner.Item.XZ)
@@ -30,7 +34,10 @@ public sealed partial class MapInitializer
     private void ChooseLanding(GameCreationData start, GameRegions firstRegion)
     {
         var candidates = EvenCorners(firstRegion.allSectors[0], corner => LandingInsets[corner], LandingEvenRadius);
-        var (landingCorner, point) = candidates.Count > 0 ? Rng.Pick(candidates) : (0, Ground.Under(start.principalRoverStartPosition.ToVector3()));
+        var (landingCorner, point) =
+            candidates.Count > 0
+                ? Rng.Pick(candidates)
+                : (0, Ground.Under(start.principalRoverStartPosition.ToVector3()));
         foreach (var region in Main.m_regionController.allRegions.Values)
             PlaceTowerPlot(region, takenCorner: region == firstRegion ? landingCorner : -1);
 
@@ -42,7 +49,8 @@ public sealed partial class MapInitializer
     private void PlaceTowerPlot(GameRegions region, int takenCorner)
     {
         var size = Tower.clusterSize;
-        var candidates = EvenCorners(region.sectorWithAutoHanger, _ => size, PlotEvenRadius).FindAll(candidate => candidate.Corner != takenCorner);
+        var candidates = EvenCorners(region.sectorWithAutoHanger, _ => size, PlotEvenRadius)
+            .FindAll(candidate => candidate.Corner != takenCorner);
         if (candidates.Count > 0)
             region.SetCommTowerPosition(size, Rng.Pick(candidates).Point.XZ, default, useRandomRotation: true);
 

@@ -42,8 +42,10 @@ public sealed partial class MapInitializer : Controllers
                     sector.SetModifiedValues(modified);
             }
 
-            region.searchRoverSequence = overrides.searchSequence.GetValueOrDefault(region.id)?.data ?? region.searchRoverSequence;
-            region.commPlotData = overrides.regionCommPlotOverrideDictionary.GetValueOrDefault(region.id)?.Copy() ?? region.commPlotData;
+            region.searchRoverSequence = overrides.searchSequence.GetValueOrDefault(region.id)?.data
+                ?? region.searchRoverSequence;
+            region.commPlotData = overrides.regionCommPlotOverrideDictionary.GetValueOrDefault(region.id)?.Copy()
+                ?? region.commPlotData;
         }
     }
 
@@ -75,13 +77,18 @@ public sealed partial class MapInitializer : Controllers
     private GameRegions CreateRegion(MapRegion record, MapData map)
     {
         var anchor = sectorsParent.AddChild($"Region_{record.id}");
-        anchor.Position = record.sectors.Aggregate(Vector3.Zero, (sum, sector) => sum + sector.position.ToVector3()) / record.sectors.Length;
+        anchor.Position =
+            record.sectors.Aggregate(Vector3.Zero, (sum, sector) => sum + sector.position.ToVector3())
+            / record.sectors.Length;
         var height = anchor.Position.Y + map.sectorDataDisplayHeights[record.id];
 
         var region = new GameRegions(record.id, anchor);
         region.allSectors.AddRange(record.sectors.Select(sector => CreateSector(sector, region, height)));
         CreateTowerPlot(region, record.commPlotData);
-        region.SetRegionWeatherHolder(anchor.AddChild("WeatherBoard").Add(new RegionWeatherDataHolder()), Vector3.Up * height);
+        region.SetRegionWeatherHolder(
+            anchor.AddChild("WeatherBoard").Add(new RegionWeatherDataHolder()),
+            Vector3.Up * height
+        );
         region.regionNameObject = RegionNameLabel.Create(anchor, record.id);
         return region;
     }
@@ -100,13 +107,26 @@ public sealed partial class MapInitializer : Controllers
     private void CreateTowerPlot(GameRegions region, CommPlotOverrideData plot)
     {
         region.sectorWithAutoHanger = region.allSectors[plot.sectorIndex];
-        region.commTowerPlots = TowerPlotTemplate.Create($"CommPlot_Region_{region.regionID}", commPlotParent, Tower.clusterSize);
+        region.commTowerPlots = TowerPlotTemplate.Create(
+            $"CommPlot_Region_{region.regionID}",
+            commPlotParent,
+            Tower.clusterSize
+        );
         if (plot is { useOverridePosition: true, commPlotPosition: { } position })
-            region.SetCommTowerPosition(Tower.clusterSize, position.ToVector2(), plot.commPlotRotation?.ToVector3() ?? default, useRandomRotation: false);
+            region.SetCommTowerPosition(
+                Tower.clusterSize,
+                position.ToVector2(),
+                plot.commPlotRotation?.ToVector3() ?? default,
+                useRandomRotation: false
+            );
         else
             region.SetCommTowerPosition(Tower.clusterSize);
 
         region.commTowerPlots.unitSize = Tower.unitSize;
-        region.sectorWithAutoHanger.dataHolder.SetCommunicationTower(region.allSectors[0].SectorID, region.allSectors[^1].SectorID, region.regionID);
+        region.sectorWithAutoHanger.dataHolder.SetCommunicationTower(
+            region.allSectors[0].SectorID,
+            region.allSectors[^1].SectorID,
+            region.regionID
+        );
     }
 }

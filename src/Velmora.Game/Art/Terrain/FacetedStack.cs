@@ -10,11 +10,20 @@ internal static class FacetedStack
     /// <param name="sides">Corners of a ring.</param>
     /// <param name="roughness">How far corners stray, as a share of the radius.</param>
     /// <param name="finishOf">The finish of the band above a ring; the last ring's is that of the top.</param>
-    public static void Stack(this MeshBuilder builder, RandomStream random, ReadOnlySpan<Vector2> profile, int sides, float roughness, Func<int, Finish> finishOf)
+    public static void Stack(
+        this MeshBuilder builder,
+        RandomStream random,
+        ReadOnlySpan<Vector2> profile,
+        int sides,
+        float roughness,
+        Func<int, Finish> finishOf
+    )
     {
         var outline = new Vector3[sides];
         for (var side = 0; side < sides; side++)
-            outline[side] = Vector3.FromHeading(-360f * (side + random.Range(-roughness, roughness)) / sides) * (1 + random.Range(-roughness, roughness));
+            outline[side] =
+                Vector3.FromHeading(-360f * (side + random.Range(-roughness, roughness)) / sides)
+                * (1 + random.Range(-roughness, roughness));
 
         var lower = Ring(outline, profile[0], roughness, random);
         for (var band = 1; band < profile.Length; band++)
@@ -23,7 +32,9 @@ internal static class FacetedStack
             for (var side = 0; side < sides; side++)
             {
                 var next = (side + 1) % sides;
-                builder.Paint(Weathered(finishOf(band - 1), random)).Quad(lower[side], upper[side], upper[next], lower[next]);
+                builder
+                    .Paint(Weathered(finishOf(band - 1), random))
+                    .Quad(lower[side], upper[side], upper[next], lower[next]);
             }
 
             lower = upper;
@@ -36,7 +47,15 @@ internal static class FacetedStack
     }
 
     private static Vector3[] Ring(Vector3[] outline, Vector2 ring, float roughness, RandomStream random) =>
-        Array.ConvertAll(outline, corner => corner * ring.X + Vector3.Up * ring.Y + random.InsideUnitSphere * new Vector3(0.5f, 0.3f, 0.5f) * (roughness * ring.X));
+        Array.ConvertAll(outline, corner =>
+            corner * ring.X
+            + Vector3.Up * ring.Y
+            + random.InsideUnitSphere * new Vector3(0.5f, 0.3f, 0.5f) * (roughness * ring.X)
+        );
 
-    private static Finish Weathered(Finish finish, RandomStream random) => finish with { Color = finish.Color.Scaled(random.Range(0.95f, 1.05f)) };
+    private static Finish Weathered(Finish finish, RandomStream random) =>
+        finish with
+        {
+            Color = finish.Color.Scaled(random.Range(0.95f, 1.05f)),
+        };
 }

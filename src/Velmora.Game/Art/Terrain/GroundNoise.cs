@@ -17,6 +17,11 @@ public static class GroundNoise
         var plates = TilingNoise.Scatter(uv + new Vector2(fine, broad) * 0.04f, 11, seed: 21);
         var pebbles = TilingNoise.Scatter(uv, 26, seed: 31);
         var pebbleRadius = 0.3f * pebbles.Id * pebbles.Id * pebbles.Id;
-        return new Color(broad, fine, 2 * (plates.Second - plates.Nearest), Maths.Clamp01(0.4f + 4 * (pebbleRadius - pebbles.Nearest)));
+        return new Color(
+            broad,
+            fine,
+            2 * (plates.Second - plates.Nearest),
+            Maths.Clamp01(0.4f + 4 * (pebbleRadius - pebbles.Nearest))
+        );
     }
 }

@@ -6,7 +6,13 @@ internal static class PlantModeller
     private const int BladesPerPatch = 70;
 
     private static readonly Finish Bark = new(Color.Hex(0x5A4034), Gloss: 0);
-    private static readonly Vector2[] CrownProfile = [new(0.15f, -0.25f), new(0.95f, 0), new(1, 0.25f), new(0.55f, 0.62f)];
+    private static readonly Vector2[] CrownProfile =
+    [
+        new(0.15f, -0.25f),
+        new(0.95f, 0),
+        new(1, 0.25f),
+        new(0.55f, 0.62f),
+    ];
     private static readonly Vector2[] TierProfile = [new(0.2f, 0.05f), new(1, 0), new(0.12f, 1)];
 
     /// <summary>A tree about 45 units high: odd seeds fork into flat crowns, even ones rise in tiers.</summary>
@@ -48,10 +54,16 @@ internal static class PlantModeller
         builder.Paint(Bark).Tube([Vector3.Down, fork], 2, sides: 5, smooth: false);
         for (var branch = 0; branch < 3; branch++)
         {
-            var end = fork + Vector3.FromHeading(120 * branch + random.Range(-25f, 25f)) * random.Range(7f, 11f) + Vector3.Up * (9 + 6 * branch);
+            var end =
+                fork
+                + Vector3.FromHeading(120 * branch + random.Range(-25f, 25f)) * random.Range(7f, 11f)
+                + Vector3.Up * (9 + 6 * branch);
             builder.Paint(Bark).Tube([fork, end], 1.1f, sides: 4, smooth: false);
             using (builder.At(end, scale: new Vector3(random.Range(10f, 14f))))
-                builder.Stack(random, CrownProfile, 6, 0.16f, band => new Finish(Color.Lerp(leaves, tips, 0.18f * band), Gloss: 0));
+                builder.Stack(random, CrownProfile, 6, 0.16f, band => new Finish(
+                    Color.Lerp(leaves, tips, 0.18f * band),
+                    Gloss: 0
+                ));
         }
     }
 

@@ -19,11 +19,18 @@ public static class TerrainModels
     /// <summary>A round patch of blades about one unit across, to be tinted.</summary>
     public static Mesh GrassPatch { get; } = PlantModeller.GrassPatch();
 
-    public static Mesh Rock(TerrainObjectTemplate template, GroundLook look) => Rocks.GetOrAdd((template, look), _ => new RockModeller(template, look).Build());
+    public static Mesh Rock(TerrainObjectTemplate template, GroundLook look) =>
+        Rocks.GetOrAdd((template, look), _ => new RockModeller(template, look).Build());
 
-    public static Mesh Tree(int seed, GroundLook look) => Trees.GetOrAdd((Maths.Repeat(seed, TreeVariants), look), key => PlantModeller.Tree(key.Item1, look));
+    public static Mesh Tree(int seed, GroundLook look) =>
+        Trees.GetOrAdd((Maths.Repeat(seed, TreeVariants), look), key => PlantModeller.Tree(key.Item1, look));
 
     /// <summary>The blot that a deposit, or else plain rubble, leaves on the ground.</summary>
     public static Material Stain(Resources? deposit, GroundLook look) =>
-        Decal.CreateMaterial((deposit is { } kind ? OreFinishes.Stain(kind) : look.cliff.Scaled(0.7f)).WithAlpha(0.72f), DecalShape.Blot).With("_Lit", 1);
+        Decal
+            .CreateMaterial(
+                (deposit is { } kind ? OreFinishes.Stain(kind) : look.cliff.Scaled(0.7f)).WithAlpha(0.72f),
+                DecalShape.Blot
+            )
+            .With("_Lit", 1);
 }

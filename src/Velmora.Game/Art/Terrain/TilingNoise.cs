@@ -6,7 +6,8 @@ internal static class TilingNoise
     /// <summary>Octaves of smooth noise around 0.5, the first with a number of cells each way.</summary>
     public static float Clouds(Vector2 uv, int cells, int octaves, int seed)
     {
-        float sum = 0.5f, weight = 0.62f;
+        float sum = 0.5f,
+            weight = 0.62f;
         for (var octave = 0; octave < octaves; octave++, cells *= 2, weight *= 0.58f)
             sum += weight * (Smooth(uv * cells + new Vector2(0.37f, 0.61f) * octave, cells, seed + octave) - 0.5f);
         return sum;
@@ -20,14 +21,24 @@ internal static class TilingNoise
         for (var y = Maths.FloorToInt(point.Y) - 1; y <= point.Y + 1; y++)
         for (var x = Maths.FloorToInt(point.X) - 1; x <= point.X + 1; x++)
         {
-            var distance = Vector2.Distance(point, new Vector2(x + Cell(x, y, cells, seed), y + Cell(x, y, cells, seed + 1)));
-            found = distance < found.Nearest ? (distance, found.Nearest, Cell(x, y, cells, seed + 2)) : found with { Second = MathF.Min(found.Second, distance) };
+            var distance = Vector2.Distance(
+                point,
+                new Vector2(x + Cell(x, y, cells, seed), y + Cell(x, y, cells, seed + 1))
+            );
+            found =
+                distance < found.Nearest
+                    ? (distance, found.Nearest, Cell(x, y, cells, seed + 2))
+                    : found with
+                    {
+                        Second = MathF.Min(found.Second, distance),
+                    };
         }
 
         return found;
     }
 
-    private static float Cell(int x, int y, int cells, int seed) => Noise.Cell(Maths.Repeat(x, cells), Maths.Repeat(y, cells), seed);
+    private static float Cell(int x, int y, int cells, int seed) =>
+        Noise.Cell(Maths.Repeat(x, cells), Maths.Repeat(y, cells), seed);
 
     private static float Smooth(Vector2 point, int cells, int seed)
     {
@@ -36,14 +47,17 @@ internal static class TilingNoise
         return float.Lerp(
             float.Lerp(Cell(x, y, cells, seed), Cell(x + 1, y, cells, seed), across),
             float.Lerp(Cell(x, y + 1, cells, seed), Cell(x + 1, y + 1, cells, seed), across),
-            Maths.SmoothStep(0, 1, point.Y - y));
+            Maths.SmoothStep(0, 1, point.Y - y)
+        );
     }
 
     /// <summary>A square tiling texture, coloured on all cores by a function of the point in it.</summary>
     public static Texture Paint(int size, Func<Vector2, Color> colorAt)
     {
         var pixels = new Color[size * size];
-        Parallel.For(0, pixels.Length, index => pixels[index] = colorAt(new Vector2(index % size, index / size) / size));
+        Parallel.For(0, pixels.Length, index =>
+            pixels[index] = colorAt(new Vector2(index % size, index / size) / size)
+        );
         var texture = new Texture(size, size) { Filter = TextureFilter.Mipmapped, Repeats = true };
         texture.SetPixels(pixels);
         return texture;

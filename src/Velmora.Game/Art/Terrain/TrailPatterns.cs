@@ -13,15 +13,21 @@ public static class TrailPatterns
     private static readonly ConcurrentDictionary<string, Texture> NormalMaps = new();
 
     /// <summary>White where the ground is whole, black in the deepest gashes.</summary>
-    public static Texture Mask(string name) => Masks.GetOrAdd(name, _ => TilingNoise.Paint(Size, uv => Color.White.Scaled(HeightAt(name, uv))));
+    public static Texture Mask(string name) =>
+        Masks.GetOrAdd(name, _ => TilingNoise.Paint(Size, uv => Color.White.Scaled(HeightAt(name, uv))));
 
     /// <summary>Red and green hold the lean of the ground towards x and z, around 0.5.</summary>
-    public static Texture Normals(string name) => NormalMaps.GetOrAdd(name, _ => TilingNoise.Paint(Size, uv => NormalAt(name, uv)));
+    public static Texture Normals(string name) =>
+        NormalMaps.GetOrAdd(name, _ => TilingNoise.Paint(Size, uv => NormalAt(name, uv)));
 
     private static Color NormalAt(string name, Vector2 uv)
     {
         var height = HeightAt(name, uv);
-        var lean = new Vector2(height - HeightAt(name, uv + Vector2.UnitX / Size), height - HeightAt(name, uv + Vector2.UnitY / Size)) * Steepness;
+        var lean =
+            new Vector2(
+                height - HeightAt(name, uv + Vector2.UnitX / Size),
+                height - HeightAt(name, uv + Vector2.UnitY / Size)
+            ) * Steepness;
         return new Color(0.5f + lean.X, 0.5f + lean.Y, 1);
     }
 

@@ -46,23 +46,13 @@ internal sealed class RegionDeposits
 
         // One sector always stays, because the tower of a later region needs a deposit to stand by.
         fertile = [.. sectors];
-        for (
-            var clean = settings.cleanSectorsProbability.FindWeightedEnum();
-            clean > 0 && fertile.Count > 1;
-            clean--
-        )
+        for (var clean = settings.cleanSectorsProbability.FindWeightedEnum(); clean > 0 && fertile.Count > 1; clean--)
             fertile.Remove(Pick(fertile));
     }
 
     public void Deal(List<Resources> core, List<Resources> nonCore, SectorResourcesCountData counts)
     {
-        Fill(
-            core,
-            fertile.ToDictionary(
-                sector => sector,
-                _ => counts.coreResourceCountWeights.FindWeightedEnum()
-            )
-        );
+        Fill(core, fertile.ToDictionary(sector => sector, _ => counts.coreResourceCountWeights.FindWeightedEnum()));
 
         var wanted = nonCore.Sum(MostInRegion);
         var shares = new Dictionary<SectorResources, int>();

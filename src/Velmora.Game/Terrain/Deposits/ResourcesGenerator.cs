@@ -69,7 +69,9 @@ public sealed class ResourcesGenerator
     {
         var data = new GameCreationData { startSeason = (Season)Rng.Range(0, Enum.GetValues<Season>().Length) };
         if (modifiedData is { sectors.Count: > 0, regionOrderList: [var firstRegion, ..] })
-            data.principalRoverStartPosition = new(StartPosition(map, firstRegion, modifiedData.regionCommPlotOverrideDictionary[firstRegion]));
+            data.principalRoverStartPosition = new(
+                StartPosition(map, firstRegion, modifiedData.regionCommPlotOverrideDictionary[firstRegion])
+            );
         return data;
     }
 

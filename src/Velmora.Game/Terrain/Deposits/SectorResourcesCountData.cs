@@ -10,14 +10,17 @@ public sealed record SectorResourcesCountData(
     public static SectorResourcesCountData For(DifficultyLevel difficulty) =>
         difficulty switch
         {
-            DifficultyLevel.Easy => new(new OrderedDictionary<int, int>
+            DifficultyLevel.Easy => new(
+                new OrderedDictionary<int, int>
                 {
                     [3] = 35,
                     [2] = 60,
                     [1] = 5,
                 }
             ),
-            DifficultyLevel.Hard or DifficultyLevel.Nightmare => new(new OrderedDictionary<int, int> { [2] = 50, [1] = 50 }),
+            DifficultyLevel.Hard or DifficultyLevel.Nightmare => new(
+                new OrderedDictionary<int, int> { [2] = 50, [1] = 50 }
+            ),
             _ => new(new OrderedDictionary<int, int> { [2] = 70, [1] = 30 }),
         };
 }

@@ -24,8 +24,6 @@ public sealed class ManualDestructionController : Component
 
     public required RockSelectionMarker selectionToolMarker { get; init; }
 
-    
-
     public required RockHover hover { get; init; }
 
     public IReadOnlyList<TerrainObject> Selection => selection;
@@ -42,7 +40,8 @@ public sealed class ManualDestructionController : Component
     /// <summary>The first tutorial keeps the player off the rocks until it has explained them.</summary>
     private static bool IsAllowed =>
         GameController._inst.campaignID != FirstTutorialCampaign
-        || TutorialManager.currentActiveTutorial?.id is null or TutorialID.DESTROY_ROCKS || TutorialManager.IsTutorialCompleted(TutorialID.DESTROY_ROCKS);
+        || TutorialManager.currentActiveTutorial?.id is null or TutorialID.DESTROY_ROCKS
+        || TutorialManager.IsTutorialCompleted(TutorialID.DESTROY_ROCKS);
 
     public void OnPointerDown()
     {

@@ -1,8 +1,10 @@
 namespace Velmora.Generation;
 
 /// <summary>The panel with which the player picks rocks and hands them to the destruction rover.</summary>
-public sealed partial class ManualRockDestructionUI(Action addToQueue) : View {
- public Action AddToQueue => addToQueue;
+public sealed partial class ManualRockDestructionUI(Action addToQueue) : View
+{
+    public Action AddToQueue => addToQueue;
+
     // PENDING(terrain): the widgets.
     public bool IsOpen => IsShown;
 

@@ -8,7 +8,6 @@ public sealed class RockHover(Func<bool> canHover) : Component
 
     private TerrainObjectCollider? hovered;
 
-    
     public void Refresh()
     {
         var current =

@@ -72,7 +72,8 @@ public sealed partial class TerrainObjectsGenerator : Controllers
             unit.Entity.Position,
             unit.unitSize.ToWorld(BuildingClearanceHeight),
             Quaternion.Identity,
-            LayerMasks.VerySmallDebris, found
+            LayerMasks.VerySmallDebris,
+            found
         );
         foreach (var collider in found)
             collider.Entity.Get<TerrainObjectCollider>()?.TerrainObject.DestroyInSeconds(0);

@@ -11,7 +11,11 @@ public sealed class GrassRenderer(TerrainPainter painter) : Component
     /// <summary>Grass that snow has pressed below this part of its height is left out.</summary>
     private const float Buried = 0.25f;
 
-    private readonly InstanceBatch patches = new(TerrainModels.GrassPatch, patchSize: 300) { Material = TerrainModels.GrassMaterial, DrawDistance = DrawDistance };
+    private readonly InstanceBatch patches = new(TerrainModels.GrassPatch, patchSize: 300)
+    {
+        Material = TerrainModels.GrassMaterial,
+        DrawDistance = DrawDistance,
+    };
     private (int Paint, int Mask) builtFrom;
     private float builtAt = float.NegativeInfinity;
 
@@ -31,7 +35,10 @@ public sealed class GrassRenderer(TerrainPainter painter) : Component
         for (var index = 0; index < mask.Length; index++)
         {
             if (mask[index] is { R: > 0, A: > Buried })
-                Plant(new Vector2Int(index % TerrainPainter.PaintSize, index / TerrainPainter.PaintSize), mask[index].A);
+                Plant(
+                    new Vector2Int(index % TerrainPainter.PaintSize, index / TerrainPainter.PaintSize),
+                    mask[index].A
+                );
         }
     }
 
@@ -40,7 +47,14 @@ public sealed class GrassRenderer(TerrainPainter painter) : Component
         var ground = painter.targetTerrain.Landscape.Near;
         var centre = painter.CentreOf(pixel);
         var side = painter.targetTerrain.PaintArea.Width / TerrainPainter.PaintSize;
-        var turn = Quaternion.FromToRotation(Vector3.Up, ground.NormalAt(centre.X, centre.Y)) * Quaternion.Yaw(360 * Noise.Cell(pixel.X, pixel.Y));
-        patches.Add(centre.ToWorld(ground.HeightAt(centre.X, centre.Y)), turn, new Vector3(side, side * height, side), painter.Paint[pixel].WithAlpha(1));
+        var turn =
+            Quaternion.FromToRotation(Vector3.Up, ground.NormalAt(centre.X, centre.Y))
+            * Quaternion.Yaw(360 * Noise.Cell(pixel.X, pixel.Y));
+        patches.Add(
+            centre.ToWorld(ground.HeightAt(centre.X, centre.Y)),
+            turn,
+            new Vector3(side, side * height, side),
+            painter.Paint[pixel].WithAlpha(1)
+        );
     }
 }

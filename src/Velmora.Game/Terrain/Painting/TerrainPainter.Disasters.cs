@@ -113,7 +113,10 @@ public sealed partial class TerrainPainter
     {
         if (trail is { normalizedT: > 0, pathNodes.Length: > 1 })
         {
-            var path = BezierSpline.Through(new Entity("TornadoPath"), trail.pathNodes.Select(node => node.ToVector3()));
+            var path = BezierSpline.Through(
+                new Entity("TornadoPath"),
+                trail.pathNodes.Select(node => node.ToVector3())
+            );
             var step = 1 / MathF.Max(1, MathF.Floor(path.Length / TornadoRedrawSpacing));
             for (var t = 0f; t < trail.normalizedT; t += step)
                 GenerateDisaster(PixelAt(path.GetPoint(t)), trail.radius * PixelsPerUnit, uproots: false);

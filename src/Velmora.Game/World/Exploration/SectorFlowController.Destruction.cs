@@ -20,7 +20,9 @@ public sealed partial class SectorFlowController
 
     /// <summary>Rocks can be picked in the city view of a running colony, while nothing is being placed.</summary>
     internal bool CanPickRocks =>
-        Main.m_GameManager.m_currentGameState == GameState.Playing && Main.m_CameraController.cameraState == CameraState.Normal && IsColonyUnderWay;
+        Main.m_GameManager.m_currentGameState == GameState.Playing
+        && Main.m_CameraController.cameraState == CameraState.Normal
+        && IsColonyUnderWay;
 
     /// <summary>Hands the rocks that the player has picked to the destruction rover.</summary>
     public void AddToDestructionQueue()
@@ -35,7 +37,10 @@ public sealed partial class SectorFlowController
         if (rocks.Count == 0)
             return;
 
-        var report = new CustomEvent(Constants.Analytics.Events.Obstacles_Removed).Add(Constants.Analytics.Parameters.Obstacles_Removed_Total, rocks.Count);
+        var report = new CustomEvent(Constants.Analytics.Events.Obstacles_Removed).Add(
+            Constants.Analytics.Parameters.Obstacles_Removed_Total,
+            rocks.Count
+        );
         foreach (var size in ReportedSizes)
             report.Add($"Obstacles_Removed_{size}", rocks.Count(rock => rock.size == size));
         AnalyticsController.SendAnalytics.Raise(report);
@@ -57,10 +62,7 @@ public sealed partial class SectorFlowController
 
     private void OnBuildingChosen(UnitType unitType, PointerInfo pointer)
     {
-        if (
-            pointer.state == PointerState.Click
-            && !IsTutorialActive(TutorialID.DESTROY_ROCKS)
-        )
+        if (pointer.state == PointerState.Click && !IsTutorialActive(TutorialID.DESTROY_ROCKS))
             destructionController.HidePanel();
     }
 

@@ -9,7 +9,6 @@ public sealed partial class SectorFlowController
 
     public void SendSearchRoverCommand(SearchRoverSaveData? resumeData, SectorController sector)
     {
-        
         if (IsTutorialActive(TutorialID.DEPLOY_SEARCH_ROVER))
             Main.m_UnitInfoManager.Hide();
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_PR_HINT_DEPLOY_SEARCH_ROVER_2, onlyIfActive: true);
@@ -27,7 +26,14 @@ public sealed partial class SectorFlowController
     }
 
     private static void ReportFlatBattery(SearchRover rover) =>
-        MaintenanceUI.addActionObjectToAlert.Raise(new ActionObjectData { obj = rover.Entity, entryTitle = Localization.LocalizeString("GameUI", "actions_center_searchrover") }, AlertType.Search);
+        MaintenanceUI.addActionObjectToAlert.Raise(
+            new ActionObjectData
+            {
+                obj = rover.Entity,
+                entryTitle = Localization.LocalizeString("GameUI", "actions_center_searchrover"),
+            },
+            AlertType.Search
+        );
 
     private void SendSearchRover(SectorController sector, SearchRoverSaveData? resumeData)
     {
@@ -123,7 +129,6 @@ public sealed partial class SectorFlowController
         SendRechargeRover(rover, null);
         MaintenanceUI.removeActionObjectFromAlert.Raise(rover.Entity, AlertType.Search);
 
-        
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_GOTO_LOW_BATTERY_SEARCH_ROVER, onlyIfActive: true);
         if (IsTutorialActive(TutorialID.UPGRADE_RESEARCH_CENTER))
             TutorialManager.HideHint();

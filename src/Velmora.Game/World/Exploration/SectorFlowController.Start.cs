@@ -36,7 +36,8 @@ public sealed partial class SectorFlowController
         StartSearchAndDestruction(null, null);
     }
 
-    private void StartSearchAndDestruction(SearchRoverSaveData? search, DestructionRoverSaveData? destruction) => Restart(ref startTask, StartWhenLanded(search, destruction));
+    private void StartSearchAndDestruction(SearchRoverSaveData? search, DestructionRoverSaveData? destruction) =>
+        Restart(ref startTask, StartWhenLanded(search, destruction));
 
     private IEnumerator<Wait> StartWhenLanded(SearchRoverSaveData? search, DestructionRoverSaveData? destruction)
     {
@@ -64,6 +65,8 @@ public sealed partial class SectorFlowController
         if (sector is not null)
             SendSearchRoverCommand(search, sector);
         GameManager.principleRoverLanded = true;
-        After(Wait.Seconds(SearchTutorialDelay), () => TutorialManager.StartTutorial.Raise(TutorialID.SEARCH_ROVER_APPEARS));
+        After(Wait.Seconds(SearchTutorialDelay), () =>
+            TutorialManager.StartTutorial.Raise(TutorialID.SEARCH_ROVER_APPEARS)
+        );
     }
 }

@@ -72,7 +72,8 @@ public sealed partial class SectorFlowController : Controllers
 
     private static bool IsTutorialActive(TutorialID id) => TutorialManager.currentActiveTutorial?.id == id;
 
-    private static void SendHome(SectorRover? rover) => rover?.ReturnToSource(rover.Entity.Position, rover.Entity.Rotation, 0);
+    private static void SendHome(SectorRover? rover) =>
+        rover?.ReturnToSource(rover.Entity.Position, rover.Entity.Rotation, 0);
 
     private List<SectorController> SectorsOf(int regionId) => Main.m_regionController.allRegions[regionId].allSectors;
 

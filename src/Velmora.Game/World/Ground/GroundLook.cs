@@ -29,7 +29,9 @@ public sealed class GroundLook
     public Color foliageTip;
 
     public static GroundLook For(TerrainType terrain) =>
-        Content.Load<GroundLook>($"maps/looks/{TemperatureDataSO.Load().terrainTemperatureDictionary[terrain].themeData.terrainMaterial}");
+        Content.Load<GroundLook>(
+            $"maps/looks/{TemperatureDataSO.Load().terrainTemperatureDictionary[terrain].themeData.terrainMaterial}"
+        );
 
     public Material CreateMaterial() =>
         new Material("terrain/ground")

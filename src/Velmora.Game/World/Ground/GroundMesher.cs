@@ -36,7 +36,10 @@ internal sealed class GroundMesher(Landscape landscape, HeightField bed, HeightF
 
         Cover(new(0, 0), new(cells, cells), new(cells, 0));
         Cover(new(cells, cells), new(0, 0), new(0, cells));
-        return tiles.Values.Select(tile => new Mesh(CollectionsMarshal.AsSpan(tile.Vertices), CollectionsMarshal.AsSpan(tile.Indices)));
+        return tiles.Values.Select(tile => new Mesh(
+            CollectionsMarshal.AsSpan(tile.Vertices),
+            CollectionsMarshal.AsSpan(tile.Indices)
+        ));
     }
 
     /// <summary>The middles of the sides of all squares of one size.</summary>
@@ -47,7 +50,9 @@ internal sealed class GroundMesher(Landscape landscape, HeightField bed, HeightF
         {
             var runsAlongX = y / half % 2 == 0;
             for (var x = runsAlongX ? half : 0; x <= cells; x += 2 * half)
-                isSplit[x, y] = (quarter > 0 && IsSplitAround(x, y, quarter, quarter)) || Strays(x, y, runsAlongX ? half : 0, runsAlongX ? 0 : half);
+                isSplit[x, y] =
+                    (quarter > 0 && IsSplitAround(x, y, quarter, quarter))
+                    || Strays(x, y, runsAlongX ? half : 0, runsAlongX ? 0 : half);
         }
     }
 
@@ -63,14 +68,16 @@ internal sealed class GroundMesher(Landscape landscape, HeightField bed, HeightF
     }
 
     /// <summary>Whether any of the four points at an offset, turned in quarters, is split.</summary>
-    private bool IsSplitAround(int x, int y, int dx, int dy) => IsSplit(x + dx, y + dy) || IsSplit(x - dy, y + dx) || IsSplit(x - dx, y - dy) || IsSplit(x + dy, y - dx);
+    private bool IsSplitAround(int x, int y, int dx, int dy) =>
+        IsSplit(x + dx, y + dy) || IsSplit(x - dy, y + dx) || IsSplit(x - dx, y - dy) || IsSplit(x + dy, y - dx);
 
     private bool IsSplit(int x, int y) => x >= 0 && y >= 0 && x <= cells && y <= cells && isSplit[x, y];
 
     private bool Strays(int x, int y, int dx, int dy)
     {
         var error = MathF.Abs((Visible(x - dx, y - dy) + Visible(x + dx, y + dy)) / 2 - Visible(x, y));
-        return error > FieldTolerance && error > FieldTolerance + ToleranceGrowth * landscape.DistanceFromField(PointOf(x, y));
+        return error > FieldTolerance
+            && error > FieldTolerance + ToleranceGrowth * landscape.DistanceFromField(PointOf(x, y));
     }
 
     private float Visible(int x, int y) => MathF.Max(bed[x, y], surface[x, y] - ClearDepth);
@@ -89,7 +96,11 @@ internal sealed class GroundMesher(Landscape landscape, HeightField bed, HeightF
         }
 
         var thrice = a + b + c;
-        var tile = CollectionsMarshal.GetValueRefOrAddDefault(tiles, new Vector2Int(thrice.X * Tiles / (3 * cells), thrice.Y * Tiles / (3 * cells)), out _) ??= new Tile();
+        var tile = CollectionsMarshal.GetValueRefOrAddDefault(
+            tiles,
+            new Vector2Int(thrice.X * Tiles / (3 * cells), thrice.Y * Tiles / (3 * cells)),
+            out _
+        ) ??= new Tile();
         foreach (var corner in (ReadOnlySpan<Vector2Int>)[a, b, c])
         {
             if (tile.IndexOf.TryAdd(corner, tile.Vertices.Count))
@@ -101,8 +112,18 @@ internal sealed class GroundMesher(Landscape landscape, HeightField bed, HeightF
     /// <summary>The ground shader reads the depth of the water, negative on land, from the first extra value.</summary>
     private Vertex VertexAt(int x, int y)
     {
-        var normal = new Vector3(surface[x - 1, y] - surface[x + 1, y], 2 * bed.CellSize, surface[x, y - 1] - surface[x, y + 1]);
-        return new Vertex(PointOf(x, y).ToWorld(surface[x, y]), normal.Normalized, default, Color.White, new Vector4(landscape.WaterLevel - bed[x, y], 0, 0, 0));
+        var normal = new Vector3(
+            surface[x - 1, y] - surface[x + 1, y],
+            2 * bed.CellSize,
+            surface[x, y - 1] - surface[x, y + 1]
+        );
+        return new Vertex(
+            PointOf(x, y).ToWorld(surface[x, y]),
+            normal.Normalized,
+            default,
+            Color.White,
+            new Vector4(landscape.WaterLevel - bed[x, y], 0, 0, 0)
+        );
     }
 
     private sealed class Tile

@@ -1,7 +1,13 @@
 namespace Velmora;
 
 /// <summary>The kinds of single landmark that a landscape can hold.</summary>
-public enum LandformKind { Crater, Butte, Basin, Volcano, }
+public enum LandformKind
+{
+    Crater,
+    Butte,
+    Basin,
+    Volcano,
+}
 
 /// <summary>One landmark. Inside the playing field it must keep clear of the sectors' corners, where colonies start.</summary>
 public sealed class Landform
@@ -26,7 +32,9 @@ public sealed class Landform
             return land;
 
         var roughness = kind == LandformKind.Crater ? 0.07f : 0.3f;
-        var distance = offset.Length() * (1 + roughness * Noise.Fractal(offset.X * 1.1f + position.X, offset.Y * 1.1f + position.Y, 3));
+        var distance =
+            offset.Length()
+            * (1 + roughness * Noise.Fractal(offset.X * 1.1f + position.X, offset.Y * 1.1f + position.Y, 3));
         var weight = Maths.SmoothStep(Reach, 1.2f, offset.Length());
         return float.Lerp(land, land * Maths.SmoothStep(0.9f, Reach, distance) + height * Profile(distance), weight);
     }
@@ -37,9 +45,12 @@ public sealed class Landform
     private float Profile(float distance) =>
         kind switch
         {
-            LandformKind.Crater => 0.55f * Bell((distance - 1) / (distance < 1 ? 0.16f : 0.28f)) - Maths.SmoothStep(0.98f, 0.45f, distance),
-            LandformKind.Butte => 0.3f * Maths.SmoothStep(1.35f, 0.8f, distance) + 0.7f * Maths.SmoothStep(0.92f, 0.8f, distance),
+            LandformKind.Crater => 0.55f * Bell((distance - 1) / (distance < 1 ? 0.16f : 0.28f))
+                - Maths.SmoothStep(0.98f, 0.45f, distance),
+            LandformKind.Butte => 0.3f * Maths.SmoothStep(1.35f, 0.8f, distance)
+                + 0.7f * Maths.SmoothStep(0.92f, 0.8f, distance),
             LandformKind.Basin => -Maths.SmoothStep(1.25f, 0.45f, distance),
-            _ => 1.35f * MathF.Pow(Maths.Clamp01(1 - distance / 1.4f), 1.6f) - 0.62f * Maths.SmoothStep(0.24f, 0.05f, distance),
+            _ => 1.35f * MathF.Pow(Maths.Clamp01(1 - distance / 1.4f), 1.6f)
+                - 0.62f * Maths.SmoothStep(0.24f, 0.05f, distance),
         };
 }

@@ -44,15 +44,30 @@ public sealed class Landscape
     public float WaterLevel => Recipe.waterLevel ?? -FarSheetDive;
 
     public static Landscape Of(MapData map) =>
-        Built.GetOrAdd(map.terrainTemplate, name => new Landscape(LandscapeRecipe.Load(name), Rect.FromMinMax(map.boundsMin.XZ, map.boundsMax.XZ)));
+        Built.GetOrAdd(map.terrainTemplate, name => new Landscape(
+            LandscapeRecipe.Load(name),
+            Rect.FromMinMax(map.boundsMin.XZ, map.boundsMax.XZ)
+        ));
 
     public float DistanceFromField(Vector2 point) => Vector2.Distance(point, Field.ClosestPoint(point));
 
     private static HeightField Flooded(HeightField bed, float level, float except = float.NaN) =>
-        new(bed.Origin, bed.CellSize, bed.Columns, bed.Rows, Array.ConvertAll(bed.Heights.ToArray(), height => height == except ? height : MathF.Max(height, level)));
+        new(
+            bed.Origin,
+            bed.CellSize,
+            bed.Columns,
+            bed.Rows,
+            Array.ConvertAll(bed.Heights.ToArray(), height => height == except ? height : MathF.Max(height, level))
+        );
 
     private float HeightAt(Vector2 point) => Recipe.HeightAt(point - Field.Center, DistanceFromField(point));
 
     private HeightField Sheet(int cells, float cellSize, Func<Vector2, float> heightAt) =>
-        HeightField.Generate(Field.Center - new Vector2(cells * cellSize / 2), cellSize, cells + 1, cells + 1, heightAt);
+        HeightField.Generate(
+            Field.Center - new Vector2(cells * cellSize / 2),
+            cellSize,
+            cells + 1,
+            cells + 1,
+            heightAt
+        );
 }

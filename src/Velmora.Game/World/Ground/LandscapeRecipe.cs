@@ -39,10 +39,13 @@ public sealed class LandscapeRecipe
         return float.Lerp(land, -lowlands.height, sunk);
     }
 
-    private float Sample(Vector2 point, int octaves, int layer) => Noise.Fractal(point.X, point.Y, octaves, seed * 31 + layer * 7);
+    private float Sample(Vector2 point, int octaves, int layer) =>
+        Noise.Fractal(point.X, point.Y, octaves, seed * 31 + layer * 7);
 
     private float Hills(Vector2 point, float distance) =>
-        hills.StrengthAt(distance) is > 0 and var strength ? strength * hills.height * (0.55f + Sample(point / hills.scale, 3, 2)) : 0;
+        hills.StrengthAt(distance) is > 0 and var strength
+            ? strength * hills.height * (0.55f + Sample(point / hills.scale, 3, 2))
+            : 0;
 
     /// <summary>Wandering crests with a long windward slope and a short lee.</summary>
     private float Dunes(Vector2 point, float distance)
@@ -51,9 +54,15 @@ public sealed class LandscapeRecipe
             return 0;
 
         const float Crest = 0.68f;
-        var phase = Maths.Repeat((point.X * 0.8f + point.Y * 0.6f) / dunes.scale + 1.3f * Sample(point / (2.2f * dunes.scale), 2, 3), 1);
+        var phase = Maths.Repeat(
+            (point.X * 0.8f + point.Y * 0.6f) / dunes.scale + 1.3f * Sample(point / (2.2f * dunes.scale), 2, 3),
+            1
+        );
         var slope = phase < Crest ? phase / Crest : (1 - phase) / (1 - Crest);
-        return strength * dunes.height * MathF.Pow(slope, 1.5f) * (0.65f + 0.7f * Sample(point / (1.4f * dunes.scale), 1, 4));
+        return strength
+            * dunes.height
+            * MathF.Pow(slope, 1.5f)
+            * (0.65f + 0.7f * Sample(point / (1.4f * dunes.scale), 1, 4));
     }
 
     /// <summary>Tiers of cliffs, each on a skirt of scree.</summary>
@@ -79,10 +88,14 @@ public sealed class LandscapeRecipe
         if (mountains.StrengthAt(distance) is not (> 0 and var strength))
             return 0;
 
-        float total = 0, weight = 0.62f;
+        float total = 0,
+            weight = 0.62f;
         for (var octave = 0; octave < 4; octave++)
         {
-            var ridge = MathF.Max(0, 1 - 1.5f * MathF.Abs(Sample(point / mountains.scale * (1 << octave), 1, 6 + octave)));
+            var ridge = MathF.Max(
+                0,
+                1 - 1.5f * MathF.Abs(Sample(point / mountains.scale * (1 << octave), 1, 6 + octave))
+            );
             total += weight * ridge * ridge;
             weight *= 0.2f + 0.32f * ridge;
         }

@@ -9,8 +9,12 @@ public sealed class MapTerrain : Component
     private MapTerrain(Landscape landscape, GroundLook look)
     {
         Landscape = landscape;
-        PaintArea = Rect.FromCenter(landscape.Field.Center, new Vector2(MathF.Max(landscape.Field.Width, landscape.Field.Height) / 2 + PaintMargin));
-        Material = look.CreateMaterial().With("_PaintArea", new Vector4(PaintArea.X, PaintArea.Y, PaintArea.Width, PaintArea.Height));
+        PaintArea = Rect.FromCenter(
+            landscape.Field.Center,
+            new Vector2(MathF.Max(landscape.Field.Width, landscape.Field.Height) / 2 + PaintMargin)
+        );
+        Material = look.CreateMaterial()
+            .With("_PaintArea", new Vector4(PaintArea.X, PaintArea.Y, PaintArea.Width, PaintArea.Height));
     }
 
     public Landscape Landscape { get; }
@@ -22,12 +26,15 @@ public sealed class MapTerrain : Component
     public Rect PaintArea { get; }
 
     public static MapTerrain Spawn(MapData map, Entity? parent = null) =>
-        new Entity("Terrain", parent) { Tag = Tags.Terrain, Layer = Layers.Terrain }.Add(new MapTerrain(Landscape.Of(map), GroundLook.For(map.terrainType)));
+        new Entity("Terrain", parent) { Tag = Tags.Terrain, Layer = Layers.Terrain }.Add(
+            new MapTerrain(Landscape.Of(map), GroundLook.For(map.terrainType))
+        );
 
     /// <param name="point">A ground point.</param>
     /// <param name="steepest">The least upward part that the ground's normal may have.</param>
     public bool IsDryAndGentle(Vector2 point, float steepest) =>
-        Landscape.Near.HeightAt(point.X, point.Y) > Landscape.WaterLevel && Landscape.Near.NormalAt(point.X, point.Y).Y >= steepest;
+        Landscape.Near.HeightAt(point.X, point.Y) > Landscape.WaterLevel
+        && Landscape.Near.NormalAt(point.X, point.Y).Y >= steepest;
 
     protected override void OnCreate()
     {

@@ -79,7 +79,8 @@ public sealed partial class GameRegions(int id, Entity anchor)
 
     public List<BaseUnit> GetUnitsInRegion() => [.. allSectors.SelectMany(sector => sector.availableUnits)];
 
-    public List<BaseUnit> RegionUnitsOfType(UnitType type) => GetUnitsInRegion().FindAll(unit => unit.m_MyUnitType == type);
+    public List<BaseUnit> RegionUnitsOfType(UnitType type) =>
+        GetUnitsInRegion().FindAll(unit => unit.m_MyUnitType == type);
 
     public void SetSectorUISequence(int sequence)
     {
@@ -101,7 +102,7 @@ public sealed partial class GameRegions(int id, Entity anchor)
     public void SetRegionWeatherHolder(RegionWeatherDataHolder board, Vector3 offset)
     {
         regionWeatherHolder = board;
-        
+
         board.Entity.Position = cameraPosForRegion.Position with { Y = 0 } + offset;
         board.UpdateRegionText(regionID);
         board.Entity.SetActive(false);

@@ -107,7 +107,11 @@ public sealed partial class RegionController : Controllers
         foreach (var (id, region) in allRegions)
         {
             var plot = region.commTowerPlots.Entity;
-            plots[id] = new CommPlotSaveData { position = new(plot.Position.XZ), rotation = new(plot.LocalEulerAngles) };
+            plots[id] = new CommPlotSaveData
+            {
+                position = new(plot.Position.XZ),
+                rotation = new(plot.LocalEulerAngles),
+            };
         }
 
         return plots;
@@ -120,7 +124,8 @@ public sealed partial class RegionController : Controllers
             if (allRegions.TryGetValue(id, out var region))
                 region.SetCommTowerPosition(
                     region.commTowerPlots.plotSize,
-                    saved.position.ToVector2(), saved.rotation.ToVector3(),
+                    saved.position.ToVector2(),
+                    saved.rotation.ToVector3(),
                     useRandomRotation: false
                 );
         }

@@ -15,7 +15,11 @@ public sealed partial class SectorController
 
     public static SectorController Create(int id, GameRegions region, float height)
     {
-        var entity = new Entity($"Sector_{id}", region.cameraPosForRegion) { Layer = Layers.Sector, Position = Vector3.Up * height };
+        var entity = new Entity($"Sector_{id}", region.cameraPosForRegion)
+        {
+            Layer = Layers.Sector,
+            Position = Vector3.Up * height,
+        };
         var sector = entity.Add(new SectorController { SectorID = id, myRegion = region });
         entity.Add(sector.extent);
         entity.Add(new SectorCollider(sector));
@@ -40,7 +44,10 @@ public sealed partial class SectorController
     public void UpdateDataHolder() => dataHolder.SetHolder();
 
     public void SetSelectSector(bool isSelected) =>
-        projector.Material = !isSelected ? SectorMaterials.Unselected : isAvailable ? SectorMaterials.Selected : SectorMaterials.Unavailable;
+        projector.Material =
+            !isSelected ? SectorMaterials.Unselected
+            : isAvailable ? SectorMaterials.Selected
+            : SectorMaterials.Unavailable;
 
     public void OnUnitPlaceFinished() => SetSelectSector(false);
 
@@ -49,7 +56,8 @@ public sealed partial class SectorController
         projector.Material = building switch
         {
             _ when !isAvailable => SectorMaterials.Invalid,
-            StorageScriptable storage when !availableResources.Contains(storage.resourceType) => SectorMaterials.Invalid,
+            StorageScriptable storage when !availableResources.Contains(storage.resourceType) =>
+                SectorMaterials.Invalid,
             { unitType: UnitType.TownHub or UnitType.EducationMinistry } when IsCleanSector() => SectorMaterials.Clean,
             _ => SectorMaterials.Valid,
         };

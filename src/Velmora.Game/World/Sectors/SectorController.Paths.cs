@@ -43,7 +43,8 @@ public sealed partial class SectorController
         return spiral;
     }
 
-    public BezierSpline GetLandingPath(Entity rover, Vector3 target, float heightOffset) => pathGenerator.GetLandingPathOnTerrain(rover, target, heightOffset);
+    public BezierSpline GetLandingPath(Entity rover, Vector3 target, float heightOffset) =>
+        pathGenerator.GetLandingPathOnTerrain(rover, target, heightOffset);
 
     /// <summary>A point well inside the sector, at the height of the ground under its centre.</summary>
     public Vector3 GetRandomPositionInSector()

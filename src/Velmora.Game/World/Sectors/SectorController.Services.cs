@@ -27,7 +27,11 @@ public sealed partial class SectorController
     /// <summary>Asks the tower for a rover between two buildings. A request that cannot be met now is dropped.</summary>
     public void StartTransport(BaseUnit? start, BaseUnit? finish, bool isCargo)
     {
-        if (sectorCommTower is not { m_MyState: UnitState.Ready } tower || !CanTransport(start) || !CanTransport(finish))
+        if (
+            sectorCommTower is not { m_MyState: UnitState.Ready } tower
+            || !CanTransport(start)
+            || !CanTransport(finish)
+        )
             return;
 
         if (isCargo)

@@ -36,7 +36,9 @@ public sealed partial class SectorDataHoldder : WorldCanvas
     public void SetCommunicationTower(int firstSector, int lastSector, int regionId)
     {
         hasComTower = commTowerStatusParent.Visible = true;
-        commTowerDataText.Bind(new LocalizedString(Table, "world_view_comm_tower_x_in_sector_new", firstSector, lastSector, regionId));
+        commTowerDataText.Bind(
+            new LocalizedString(Table, "world_view_comm_tower_x_in_sector_new", firstSector, lastSector, regionId)
+        );
     }
 
     public void SetCommunicationTowerBuilt() => communicationTowerBuildCross.Visible = false;
@@ -44,7 +46,9 @@ public sealed partial class SectorDataHoldder : WorldCanvas
     public void SetSectorTemperature(int degrees)
     {
         var state = TemperatureController.GetTemperatureState(degrees);
-        var tooltip = Localization.GetLocalizedTooltip(Constants.LocalKeys.EnumKeys.TemperatureStateTooltipTemperature[state]);
+        var tooltip = Localization.GetLocalizedTooltip(
+            Constants.LocalKeys.EnumKeys.TemperatureStateTooltipTemperature[state]
+        );
         sectorTempratureText.Text = sectorTempratureText2.Text = $"{degrees}°C";
         unOptimalTemperature.Visible = state != TemperatureState.Normal;
         foreach (var target in temperatureTooltips)

@@ -10,8 +10,12 @@ public static class SectorMaterials
     public static readonly Material Clean = Border(Color.Hex(0x5CC8FF, 0.9f), glow: 0.35f, fill: 0.07f);
     public static readonly Material Invalid = Border(Color.Hex(0xFF4A3D, 0.9f), glow: 0.35f, fill: 0.16f);
     public static readonly Material Veil = Border(Color.Hex(0x8FEBFF), glow: 0.4f, fill: 0.03f);
-    public static readonly Material UnscannedVeil = Border(Color.Hex(0x0A1426), glow: 0.15f, fill: 0.75f).With("_Hatching", 1);
+    public static readonly Material UnscannedVeil = Border(Color.Hex(0x0A1426), glow: 0.15f, fill: 0.75f)
+        .With("_Hatching", 1);
 
     private static Material Border(Color color, float glow, float fill) =>
-        new Material("terrain/sector") { Blend = BlendMode.Alpha, Order = -15 }.With("_Color", color).With("_Glow", glow).With("_Fill", fill);
+        new Material("terrain/sector") { Blend = BlendMode.Alpha, Order = -15 }
+            .With("_Color", color)
+            .With("_Glow", glow)
+            .With("_Fill", fill);
 }
