@@ -17,6 +17,7 @@ public static class BuildingTemplates
                 Register(RoverBaseKey, definition, level: 1, PlainDesigns.LandingPad);
         }
         Templates.Register(PlainDesigns.CoffinKey, PlainDesigns.Coffin);
+        RocketModels.RegisterAll();
     }
 
     // PENDING(art): a design of its own for every kind, in place of the plain ones.
@@ -25,6 +26,7 @@ public static class BuildingTemplates
         {
             UnitType.PrincipleRover => PlainDesigns.Vessel,
             UnitType.VegetableFarm or UnitType.GrainsFarm => PlainDesigns.CropFarm,
+            UnitType.AmusmentPark => PlainDesigns.Fairground,
             UnitType.Cemetary => PlainDesigns.Cemetery,
             UnitType.SpacePort or UnitType.TradeCenter => PlainDesigns.Port,
             _ => PlainDesigns.Block,

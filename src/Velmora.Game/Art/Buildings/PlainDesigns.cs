@@ -27,6 +27,18 @@ internal static class PlainDesigns
         sketch.LaunchPad(new(0, roof, 0));
     }
 
+    /// <summary>Its first marker holds the rides, which stay hidden until the park is built.</summary>
+    public static void Fairground(BuildingSketch sketch)
+    {
+        Block(sketch);
+        var wheel = new MeshBuilder().Paint(Hull).Torus(Vector3.Zero, 14, 0.8f).Build();
+        sketch.Marker("Rides", new(0, 34 + 4 * sketch.Level, 0), rides =>
+        {
+            BuildingSketch.AddPart(rides, "Wheel", wheel).LocalEulerAngles = new(90, 0, 0);
+            rides.SetActive(false);
+        });
+    }
+
     /// <summary>Its markers are the pads of the rocket or the freighters.</summary>
     public static void Port(BuildingSketch sketch)
     {
@@ -49,20 +61,16 @@ internal static class PlainDesigns
         sketch.Body.Paint(Graphite).Frustum(Vector3.Zero, radius * 1.2f, radius, 8);
         sketch.Body.Paint(Hull).Cylinder(new(0, 8, 0), radius, height).Dome(new(0, 8 + height, 0), radius);
         sketch.Body.Paint(Window).Cylinder(new(0, height - 2, 0), radius + 0.2f, 4);
-        sketch.LaunchPad(new(0, 8 + height + radius, 0));
-        sketch.Marker("Engine", Vector3.Zero, engine =>
-            engine.Add(Blast(ParticleLook.Flame, Color.Hex(0xFFA040), Vector3.Down))
-        );
+        sketch.Marker("Engine", Vector3.Zero, engine => FlightEffects.AddEngine(engine, 0.55f * radius));
     }
 
-    /// <summary>Its markers are the dust of a landing and the steam of fuelling.</summary>
+    /// <summary>Has the vessel's launch pad for rovers; its markers are the dust of a landing and the steam of fuelling.</summary>
     public static void LandingPad(BuildingSketch sketch)
     {
         Plinth(sketch);
-        sketch.Marker("Dust", Vector3.Zero, dust =>
-            dust.Add(Blast(ParticleLook.Smoke, Color.Hex(0xC9A27A), Vector3.Up))
-        );
-        sketch.Marker("Steam", new(0, 4, 0), steam => steam.Add(new RoverSteam()));
+        sketch.LaunchPad((sketch.HalfSize * 0.7f).ToWorld(Deck));
+        sketch.Marker("Dust", new(0, 4, 0), dust => dust.Add(FlightEffects.GroundBlast(sketch.HalfSize.X)));
+        sketch.Marker("Steam", new(0, 8, 0), vent => FlightEffects.AddFuellingSteam(vent, 0.5f * sketch.HalfSize.X));
     }
 
     public static void CropFarm(BuildingSketch sketch)
@@ -102,7 +110,8 @@ internal static class PlainDesigns
             (root, _) => GroundRigs.Cemetery(root, road, graves, Gate(root, -2.5f), Gate(root, 2.5f), CoffinKey)
         );
 
-        static Entity Gate(Entity root, float z) => BuildingSketch.AddPart(root, "Gate", GateMesh, new(0, Deck, z));
+        // A wing slides along z from its post, so it rests at the local origin.
+        static Entity Gate(Entity root, float z) => BuildingSketch.AddPart(root.AddChild("Gate post", new(0, Deck, z)), "Gate", GateMesh);
     }
 
     public static Entity Coffin()
@@ -128,17 +137,4 @@ internal static class PlainDesigns
         sketch.Lamp(foot.WithY(height + 10), Color.Hex(0xFFD9A0), 2.5f * half.Length());
         return height + 1;
     }
-
-    private static ParticleEmitter Blast(Material look, Color color, Vector3 direction) =>
-        new()
-        {
-            Material = look,
-            PlayOnEnable = false,
-            Rate = 60,
-            Direction = direction,
-            Spread = direction.Y > 0 ? 85 : 8,
-            Speed = new(30, 50),
-            Size = new(10, 16),
-            Color = color,
-        };
 }

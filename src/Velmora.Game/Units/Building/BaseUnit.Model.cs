@@ -45,7 +45,7 @@ public partial class BaseUnit
 
     public Bounds ModelBounds => Model.Main.Bounds;
 
-    public Entity launchPad => baseUnitReferences?.launchPad ?? Entity;
+    public virtual Entity launchPad => baseUnitReferences?.launchPad ?? Entity;
 
     /// <summary>In view and near, as the camera last saw it.</summary>
     public bool isVisible { get; private set; } = true;

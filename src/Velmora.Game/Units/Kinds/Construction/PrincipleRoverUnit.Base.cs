@@ -14,13 +14,16 @@ public sealed partial class PrincipleRoverUnit
     private const int DustPart = 0;
     private const int SteamPart = 1;
 
-    private BaseUnitReferences? baseReferences;
-
     /// <summary>The ground that the base covers, once it has been placed.</summary>
     private Bounds? baseArea;
 
     /// <summary>The launch platform that is built around the vessel; none until it nears the ground.</summary>
     public BaseUnit? RoverBase { get; private set; }
+
+    /// <summary>The base's, so that rovers can come home while the vessel is away.</summary>
+    public override Entity launchPad => RoverBase?.launchPad ?? Entity;
+
+    private BaseUnitReferences? BaseParts => RoverBase?.baseUnitReferences;
 
     public override Entity ItemObject() => RoverBase?.m_BuildingObject ?? base.ItemObject();
 
@@ -50,24 +53,20 @@ public sealed partial class PrincipleRoverUnit
         RoverBase?.SwitchLightObjects(setTo);
     }
 
-    /// <summary>The template's first child is the structure; its effects stand beside it, so that they show before it does.</summary>
     private BaseUnit CreateBase()
     {
-        var site = Templates.Instantiate(Settings.principleRoverBase[0], Entity);
         var work =
             Settings.principleRoverConstructionTime[LevelIndex]
             * DifficultyScale.Of(DifficultySettings.DifficultyAsspect.constructionTime);
-        baseReferences = site.Get<BaseUnitReferences>();
-
-        RoverBase = site.Add(new BaseUnit());
-        RoverBase.SetUpAsFixture(this, site.Children[0], work);
-        RoverBase.m_BuildingObject.SetActive(false);
+        RoverBase = Entity.AddChild("Rover base").Add(new BaseUnit());
+        RoverBase.SetUpAsFixture(this, Templates.Instantiate(Settings.principleRoverBase[0]), work);
+        RoverBase.Model.SetClickable(false);
+        RoverBase.ShowAsMoving(true);
         return RoverBase;
     }
 
     private void PlaceBase(BaseUnit roverBase)
     {
-        roverBase.m_BuildingObject.SetActive(true);
         SetTimerObject?.Invoke(true);
 
         var area = roverBase.ModelBounds;
@@ -113,7 +112,6 @@ public sealed partial class PrincipleRoverUnit
 
         var roverBase = RoverBase ?? CreateBase();
         PlaceBase(roverBase);
-        roverBase.ShowAsMoving(true);
         TutorialManager.AddCommandToFlowQueue.Raise(TutorialID.CONSTRUCTION_ROVER_APPEARS, () =>
             Run(BuildBase(roverBase))
         );

@@ -136,7 +136,7 @@ public sealed partial class PrincipleRoverUnit
         SetTimerTooltip?.Invoke(ToolTipString());
 
         var fill = roverFuelData.totalFuelNeeded > 0 ? roverFuelData.collectedFule / roverFuelData.totalFuelNeeded : 0f;
-        baseReferences.Part(SteamPart)?.Get<RoverSteam>()?.SetParticleState(fill);
+        BaseParts.Part(SteamPart)?.Get<RoverSteam>()?.SetParticleState(fill);
     }
 
     private void PostReadyAlert() =>

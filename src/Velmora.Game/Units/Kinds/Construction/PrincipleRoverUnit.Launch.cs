@@ -115,11 +115,11 @@ public sealed partial class PrincipleRoverUnit
     private IEnumerator<Wait> FlyToNextLevel()
     {
         SetEngines(isBurning: true);
-        baseReferences.Part(DustPart).SetEffectsPlaying(true);
+        BaseParts.Part(DustPart).SetEffectsPlaying(true);
         PlayUnitSFX(UnitSFXType.RoverLaunch);
         yield return Wait.For(m_BuildingObject.TravelTo(Settings.buildingHeight2, Settings.dropSpeed * CreepFactor));
 
-        baseReferences.Part(DustPart).SetEffectsPlaying(false);
+        BaseParts.Part(DustPart).SetEffectsPlaying(false);
         yield return Wait.For(m_BuildingObject.TravelTo(Settings.buildingHeight, Settings.dropSpeed));
 
         ReplaceModel(NextLevelIndex);
@@ -137,10 +137,10 @@ public sealed partial class PrincipleRoverUnit
         yield return Wait.For(m_BuildingObject.TravelTo(Settings.buildingHeight2, Settings.dropSpeed));
 
         RoverBase ??= CreateBase();
-        baseReferences.Part(DustPart).SetEffectsPlaying(true);
+        BaseParts.Part(DustPart).SetEffectsPlaying(true);
         yield return Wait.For(m_BuildingObject.TravelTo(0f, Settings.dropSpeed * CreepFactor));
 
-        baseReferences.Part(DustPart).SetEffectsPlaying(false);
+        BaseParts.Part(DustPart).SetEffectsPlaying(false);
         SetEngines(isBurning: false);
         m_MyState = UnitState.Ready;
         GameManager.principleRoverLaunchTime = GameManager.gameTotalTime;
