@@ -111,7 +111,8 @@ internal static class PlainDesigns
         );
 
         // A wing slides along z from its post, so it rests at the local origin.
-        static Entity Gate(Entity root, float z) => BuildingSketch.AddPart(root.AddChild("Gate post", new(0, Deck, z)), "Gate", GateMesh);
+        static Entity Gate(Entity root, float z) =>
+            BuildingSketch.AddPart(root.AddChild("Gate post", new(0, Deck, z)), "Gate", GateMesh);
     }
 
     public static Entity Coffin()

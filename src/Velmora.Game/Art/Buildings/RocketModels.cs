@@ -53,7 +53,10 @@ public static class RocketModels
         {
             using var leg = rocket.At(Vector3.Zero, new Vector3(0, 45 + i * 360f / Legs, 0));
             var foot = new Vector3(0, 0.4f, 1.8f * radius);
-            rocket.Paint(Graphite).Beam(new(0, Clearance + 9, radius), foot, 0.5f).Beam(new(0, Clearance, radius), foot, 0.3f);
+            rocket
+                .Paint(Graphite)
+                .Beam(new(0, Clearance + 9, radius), foot, 0.5f)
+                .Beam(new(0, Clearance, radius), foot, 0.3f);
             rocket.Cylinder(foot.WithY(0), 1.5f, 0.7f, 8);
         }
 

@@ -9,8 +9,12 @@ public static class FlightEffects
     /// <summary>A jet pointing down from a nozzle of the given radius, with the trail that it leaves.</summary>
     public static void AddEngine(Entity nozzle, float radius)
     {
-        nozzle.AddChild("Core").Add(Jet(ParticleLook.Glow, radius * 0.7f, Color.Hex(0xBFE3FF), Color.Hex(0xFFC66B), seconds: 0.16f));
-        nozzle.AddChild("Flame").Add(Jet(ParticleLook.Flame, radius, Color.Hex(0xFFB347), Color.Hex(0xE2481B), seconds: 0.4f));
+        nozzle
+            .AddChild("Core")
+            .Add(Jet(ParticleLook.Glow, radius * 0.7f, Color.Hex(0xBFE3FF), Color.Hex(0xFFC66B), seconds: 0.16f));
+        nozzle
+            .AddChild("Flame")
+            .Add(Jet(ParticleLook.Flame, radius, Color.Hex(0xFFB347), Color.Hex(0xE2481B), seconds: 0.4f));
         nozzle
             .AddChild("Trail", Vector3.Down * (5f * radius))
             .Add(

@@ -105,9 +105,11 @@ public partial class BaseUnit
         OnUnitUpdate();
         UnitManager.UnitUpgradeFinished.Raise(this);
         CancelConstruction = null;
-
-        AnalyticsController.SendAnalytics.Raise(AnalyticsEvent("Unit_Upgraded").Add("Unit_Level", m_Level));
+        SendUnitUpgradedAnalyticsEvent();
     }
+
+    protected void SendUnitUpgradedAnalyticsEvent() =>
+        AnalyticsController.SendAnalytics.Raise(AnalyticsEvent("Unit_Upgraded").Add("Unit_Level", m_Level));
 
     private void RefundUpgrade()
     {
