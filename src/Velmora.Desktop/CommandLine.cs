@@ -35,6 +35,3 @@ public sealed class CommandLine
             ? number
             : throw new UsageException($"{name}: '{text}' is not a whole number.");
 }
-
-/// <summary>The program was started with arguments that it does not understand.</summary>
-public sealed class UsageException(string message) : Exception(message);

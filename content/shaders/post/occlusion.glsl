@@ -42,6 +42,6 @@ void main() {
         float range = max(length(toward), 1e-4);
         sum += saturate(dot(toward, normal) / range - 0.15) * saturate(1.6 - range / radius);
     }
-    fragment = vec4(saturate(sum / float(TAPS) * 2.2) * (1.0 - hazeAmount(cameraPosition + center)));
+    fragment = vec4(saturate(sum / float(TAPS) * 3.0) * (1.0 - hazeAmount(cameraPosition + center)));
 }
 #endif

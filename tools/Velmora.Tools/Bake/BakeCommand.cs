@@ -1,27 +1,5 @@
 namespace Velmora.Tools;
 
-/// <summary>Makes some of the generated files in content/. One that renders pictures calls <see cref="ToolWindow.Open"/> first.</summary>
-internal interface IBakeStep : IStep
-{
-    void Run(Baker baker);
-}
-
-/// <summary>Writes generated files into the content folder.</summary>
-internal sealed class Baker
-{
-    public int Files { get; private set; }
-
-    public long Bytes { get; private set; }
-
-    public void Write(string contentPath, ReadOnlySpan<byte> bytes)
-    {
-        UserFiles.WriteAtomically(Content.PathOf(contentPath), bytes);
-        Console.Error.WriteLine($"  {contentPath}");
-        Files++;
-        Bytes += bytes.Length;
-    }
-}
-
 /// <summary>Remakes the generated sounds, pictures and start saves.</summary>
 internal static class BakeCommand
 {

@@ -1,11 +1,5 @@
 namespace Velmora.Tools;
 
-/// <summary>Measures something and reports its figures.</summary>
-internal interface IBenchmark : IStep
-{
-    void Run(Bench bench);
-}
-
 /// <summary>Prints every benchmark's figures, and fails when one is over its limit. Limits assume a release build.</summary>
 internal static class BenchCommand
 {

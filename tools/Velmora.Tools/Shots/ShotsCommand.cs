@@ -1,11 +1,5 @@
 namespace Velmora.Tools;
 
-/// <summary>A script that builds or plays something on the stepped clock, and takes pictures along the way.</summary>
-internal interface IShotSeries : IStep
-{
-    void Run(Shots shots);
-}
-
 /// <summary>Drives the real window through every series, and saves what it shows.</summary>
 internal static class ShotsCommand
 {
