@@ -9,7 +9,11 @@ internal static class Program
     {
         try
         {
-            var options = new CommandLine(arguments, "--data-dir", "--demo", "--size");
+            var options = new CommandLine(
+                arguments,
+                ["--data-dir", "--demo", "--size", "--seed"],
+                flags: ["--quick-start", "--debug-panel"]
+            );
             if (options["--data-dir"] is string folder)
                 UserFiles.Root = Path.GetFullPath(folder);
             return RunLogged(options);
@@ -49,15 +53,22 @@ internal static class Program
         if (options["--demo"] is string demo)
             StartDemo(demo);
         else
-            StartGame();
+            StartGame(options);
         MainLoop.Run(window);
 
         // Destroying the scenes lets whatever is still being written come to its end.
         Runtime.Reset();
     }
 
-    // PENDING(core): start the game here.
-    private static void StartGame() { }
+    private static void StartGame(CommandLine options) =>
+        ColonyGame.Start(
+            new()
+            {
+                QuickStart = options.Has("--quick-start"),
+                DebugPanel = options.Has("--debug-panel"),
+                Seed = options.Number("--seed"),
+            }
+        );
 
     // PENDING(demo): start the planet demo's scene of this name here.
     private static void StartDemo(string name) => throw new UsageException($"There is no demo named '{name}'.");

@@ -90,7 +90,7 @@ public sealed partial class DestructionRover : SectorRover
     private IEnumerator<Wait> MoveDestructionRover(TerrainDebrie target)
     {
         myState = RoverState.ReadyToMove;
-        PathEnd above = target.destructionDronePosition;
+        var above = new PathEnd(target.destructionDronePosition, target.Entity.Rotation);
         if (Vector3.Distance(above.Position, Entity.Position) <= settings.DistanceCheck)
         {
             yield return Approach(target, Ease.OutQuart);
