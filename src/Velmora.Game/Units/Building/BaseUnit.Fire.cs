@@ -131,7 +131,7 @@ public partial class BaseUnit
     private void ResumeBurning(FireData fire)
     {
         m_MyState = UnitState.UnitBurning;
-        fire.fireState = FireState.InProgress;
+        fire.ResumeBurning();
         currentService = UnitServices.None;
         AddServiceRequest(AlertType.Fire);
     }

@@ -143,8 +143,7 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
 
     public virtual float TimerFillAmount() => 0;
 
-    /// <summary>Lets a debugging aid raise the kind's main quantity.</summary>
-    public virtual void AddCheatValues(float value) { }
+    
 
     private void TakeResearchRecords()
     {

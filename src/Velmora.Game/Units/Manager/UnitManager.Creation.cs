@@ -13,7 +13,7 @@ public sealed partial class UnitManager
     )
     {
         var definition = entry.baseSettings;
-        if (UnitKinds.Create(definition.behaviour) is not { } unit)
+        if (UnitKinds.TypeOf(definition.behaviour) is null)
         {
             Log.Error("Please add Base unit to Game Object");
             return null;
@@ -21,7 +21,7 @@ public sealed partial class UnitManager
 
         var entity = allUnitsParent.AddChild(definition.unitType.ToString());
         entity.SetPose(position, Quaternion.Yaw(yaw));
-        entity.Add(unit);
+        var unit = entity.Add(UnitKinds.Create(definition.behaviour));
         unit.SetBuildingObject(BuildingModel.Instantiate(definition, levelIndex));
         unit.Model.SetClickable(true);
         unit.SetupSFXSound(entity.AddChild("Effect sound").Add(new SoundEmitter()));

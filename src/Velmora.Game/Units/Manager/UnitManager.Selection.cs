@@ -12,7 +12,11 @@ public sealed partial class UnitManager
 
     public GhostUnit? ghostUnit { get; private set; }
 
-    public bool IsUnitSelected() => ghostUnit is not null;
+    public bool CanPlaceGhost => ghostUnit is { isValid: true };
+
+public bool CanMoveGhost => ghostUnit is { InvalidMoveReason: InvalidMoveReason.validPosition };
+
+public bool IsUnitSelected() => ghostUnit is not null;
 
     public bool IsClusterCapitalSelected() =>
         Main.m_GameManager.m_currentGameState == GameState.UnitPlacing

@@ -1,9 +1,4 @@
 namespace Velmora.ScriptableUnits;
 
-/// <summary>Definition of a school.</summary>
-public sealed class EducationUnitScriptable : BaseUnitScriptable
-{
-    public EducationLevel educationLevel;
-    public int[] baseTotalStudents = [];
-    public int yearsRequiredToPass;
-}
+/// <summary>Definition of a school; its places are its occupant counts.</summary>
+public sealed class EducationUnitScriptable : BaseUnitScriptable;

@@ -1,5 +1,11 @@
 namespace Velmora;
 
+/// <summary>Catalogue entry of the apartments.</summary>
+public sealed class ApartmentSettings : BaseUnitHolder;
+
+/// <summary>Catalogue entry of the education ministry.</summary>
+public sealed class EducationMinistrySettings : BaseUnitHolder;
+
 /// <summary>Catalogue entry of the town hub.</summary>
 public sealed class TownHallSettings : BaseUnitHolder;
 
