@@ -13,7 +13,12 @@ internal sealed class CatalogueCheck : IContentCheck
     private const int Levels = BaseUnitScriptable.MaxLevel;
     private const string ManagerFile = "data/units/manager.json";
 
-    private static readonly UnitType[] NeverBuilt = [UnitType.Hanger, UnitType.InterColonyDepartment, UnitType.InterColonyMarket];
+    private static readonly UnitType[] NeverBuilt =
+    [
+        UnitType.Hanger,
+        UnitType.InterColonyDepartment,
+        UnitType.InterColonyMarket,
+    ];
 
     /// <summary>The lists of numbers and settings that do not go by level.</summary>
     private static readonly string[] NotPerLevel =
@@ -68,41 +73,98 @@ internal sealed class CatalogueCheck : IContentCheck
 
     private void CheckLevels(BaseUnitScriptable definition, object settings)
     {
-        foreach (var field in settings.GetType().GetFields().Where(field => field.FieldType.IsArray && !NotPerLevel.Contains(field.Name)))
+        foreach (
+            var field in settings
+                .GetType()
+                .GetFields()
+                .Where(field => field.FieldType.IsArray && !NotPerLevel.Contains(field.Name))
+        )
         {
             if (field.FieldType.GetElementType() is { IsEnum: false } && field.GetValue(settings) is ICollection list)
-                Require(list.Count == Levels || (list.Count == 0 && IsOptional(field.Name)), definition, field.Name, $"It has {list.Count} entries for {Levels} levels.");
+                Require(
+                    list.Count == Levels || (list.Count == 0 && IsOptional(field.Name)),
+                    definition,
+                    field.Name,
+                    $"It has {list.Count} entries for {Levels} levels."
+                );
         }
 
         // A meat farm has no use for the crop farms' tables.
-        bool IsOptional(string field) => definition is MeatFarmUnitScriptable && typeof(FoodProductionScriptable).GetField(field)?.DeclaringType == typeof(FoodProductionScriptable);
+        bool IsOptional(string field) =>
+            definition is MeatFarmUnitScriptable
+            && typeof(FoodProductionScriptable).GetField(field)?.DeclaringType == typeof(FoodProductionScriptable);
     }
 
     private void CheckReferences(BaseUnitScriptable definition)
     {
-        Require(UnitKinds.TypeOf(definition.behaviour) is not null, definition, "behaviour", "There is no such building class.");
+        Require(
+            UnitKinds.TypeOf(definition.behaviour) is not null,
+            definition,
+            "behaviour",
+            "There is no such building class."
+        );
         Require(Locales.Has("Units", definition.unitInfo), definition, "unitInfo", "There is no such text.");
         Require(definition.unitSprite.Length > 0, definition, "unitSprite", "The kind has no icon.");
-        Require(definition.unitSoundSettings.audioClip.All(AudioClip.Exists), definition, "unitSoundSettings", "There is no such sound.");
-        Require(definition.unitDependency.All(definitions.ContainsKey), definition, "unitDependency", "It names a kind that cannot be built.");
+        Require(
+            definition.unitSoundSettings.audioClip.All(AudioClip.Exists),
+            definition,
+            "unitSoundSettings",
+            "There is no such sound."
+        );
+        Require(
+            definition.unitDependency.All(definitions.ContainsKey),
+            definition,
+            "unitDependency",
+            "It names a kind that cannot be built."
+        );
     }
 
     private void CheckNumbers(BaseUnitScriptable definition)
     {
         var usage = definition.resourceUsage;
-        Require(usage.DistinctBy(entry => entry.resource).Count() == usage.Length, definition, "resourceUsage", "A resource stands twice.");
-        Require(usage.All(entry => entry.usage.Length == Levels), definition, "resourceUsage", $"Each needs {Levels} entries.");
-        Require(definition.maxHealth.All(health => health > 0), definition, "maxHealth", "It must be above 0.");
-        Require(definition.minNumberOfEmpoyees.Zip(definition.numberOfEmpoyees).All(staff => staff.First <= staff.Second), definition, "minNumberOfEmpoyees", "It exceeds the places.");
         Require(
-            Enumerable.Range(0, 101).All(percent => definition.healthVectors.Any(band => band.Y <= percent && percent <= band.X)),
-            definition, "healthVectors", "The bands must cover every whole percent.");
+            usage.DistinctBy(entry => entry.resource).Count() == usage.Length,
+            definition,
+            "resourceUsage",
+            "A resource stands twice."
+        );
+        Require(
+            usage.All(entry => entry.usage.Length == Levels),
+            definition,
+            "resourceUsage",
+            $"Each needs {Levels} entries."
+        );
+        Require(definition.maxHealth.All(health => health > 0), definition, "maxHealth", "It must be above 0.");
+        Require(
+            definition.minNumberOfEmpoyees.Zip(definition.numberOfEmpoyees).All(staff => staff.First <= staff.Second),
+            definition,
+            "minNumberOfEmpoyees",
+            "It exceeds the places."
+        );
+        Require(
+            Enumerable
+                .Range(0, 101)
+                .All(percent => definition.healthVectors.Any(band => band.Y <= percent && percent <= band.X)),
+            definition,
+            "healthVectors",
+            "The bands must cover every whole percent."
+        );
     }
 
     private void CheckCluster(BaseUnitScriptable definition)
     {
-        Require(definition.IsCapital == (definition.clusterSize != Vector2.Zero), definition, "clusterSize", "Capitals, and only they, have an area.");
-        Require(definition.IsCapital == manager.clusterCapitalTypes.Contains(definition.unitType), definition, "clusterCapital", "It disagrees with clusterCapitalTypes.");
+        Require(
+            definition.IsCapital == (definition.clusterSize != Vector2.Zero),
+            definition,
+            "clusterSize",
+            "Capitals, and only they, have an area."
+        );
+        Require(
+            definition.IsCapital == manager.clusterCapitalTypes.Contains(definition.unitType),
+            definition,
+            "clusterCapital",
+            "It disagrees with clusterCapitalTypes."
+        );
         if (definition.IsCapital)
             return;
 
@@ -112,9 +174,19 @@ internal sealed class CatalogueCheck : IContentCheck
             return;
         }
 
-        Require(capital.placableUnits.Contains(definition.unitType), capital, "placableUnits", $"It lacks {definition.unitType}.");
+        Require(
+            capital.placableUnits.Contains(definition.unitType),
+            capital,
+            "placableUnits",
+            $"It lacks {definition.unitType}."
+        );
         int room = RoomFor(definition, capital);
-        Require(room >= capital.maxClusterUnits, capital, "clusterSize", $"It holds only {room} of {definition.unitType}.");
+        Require(
+            room >= capital.maxClusterUnits,
+            capital,
+            "clusterSize",
+            $"It holds only {room} of {definition.unitType}."
+        );
     }
 
     /// <summary>How many of a member fit in rows before, behind and beside the capital.</summary>
@@ -143,9 +215,19 @@ internal sealed class CatalogueCheck : IContentCheck
 
             var model = Templates.Instantiate(key);
             var reach = model.Find<MeshRenderer>()?.Bounds.Extents.XZ * definition.unitScale[index];
-            Require(reach?.X <= definition.unitSize.X && reach?.Y <= definition.unitSize.Y, definition, Field, $"'{key}' does not keep within the footprint.");
+            Require(
+                reach?.X <= definition.unitSize.X && reach?.Y <= definition.unitSize.Y,
+                definition,
+                Field,
+                $"'{key}' does not keep within the footprint."
+            );
             Require(model.Find<BoxCollider>() is not null, definition, Field, $"'{key}' cannot be clicked.");
-            Require(HasItsRig(definition, model), definition, Field, $"'{key}' lacks parts that its building looks up.");
+            Require(
+                HasItsRig(definition, model),
+                definition,
+                Field,
+                $"'{key}' lacks parts that its building looks up."
+            );
             model.DestroyNow();
         }
     }
@@ -162,27 +244,57 @@ internal sealed class CatalogueCheck : IContentCheck
     private void CheckManager()
     {
         var stores = definitions.Values.OfType<StorageScriptable>().Select(store => store.unitType);
-        report.Require(manager.allStorageTypes.ToHashSet().SetEquals(stores), ManagerFile, "allStorageTypes", "It must list exactly the stores.");
+        report.Require(
+            manager.allStorageTypes.ToHashSet().SetEquals(stores),
+            ManagerFile,
+            "allStorageTypes",
+            "It must list exactly the stores."
+        );
         report.Require(manager.CheckMoveValue > 0, ManagerFile, "CheckMoveValue", "It must be above 0.");
         report.Require(manager.offsetCheck > 0, ManagerFile, "offsetCheck", "It must be above 0.");
-        report.Require(manager.snappingPlacementBuffer is { X: > 0, Y: > 0 }, ManagerFile, "snappingPlacementBuffer", "Snapped footprints would overlap.");
+        report.Require(
+            manager.snappingPlacementBuffer is { X: > 0, Y: > 0 },
+            ManagerFile,
+            "snappingPlacementBuffer",
+            "Snapped footprints would overlap."
+        );
 
         int frostLevels = Content.Load<EventDataScriptable>("units/frostbite").perLevelFoamForFire.Length;
-        report.Require(frostLevels == Levels, "data/units/frostbite.json", "perLevelFoamForFire", $"It needs {Levels} entries.");
+        report.Require(
+            frostLevels == Levels,
+            "data/units/frostbite.json",
+            "perLevelFoamForFire",
+            $"It needs {Levels} entries."
+        );
     }
 
     /// <summary>From empty stores, the rover alone must get to a tower, and each later kind must be within reach of its level.</summary>
     private void CheckOpening()
     {
-        var opening = Reachable(definitions.Values.Where(kind => kind.minimumPrincipleRoverNeededToPlace <= 1 && manager.principleRoverCunstructableUnits.Contains(kind.unitType)));
-        report.Require(opening.Contains(UnitType.CommunicationTower), ManagerFile, "principleRoverCunstructableUnits", "The first tower cannot be paid for.");
+        var opening = Reachable(
+            definitions.Values.Where(kind =>
+                kind.minimumPrincipleRoverNeededToPlace <= 1
+                && manager.principleRoverCunstructableUnits.Contains(kind.unitType)
+            )
+        );
+        report.Require(
+            opening.Contains(UnitType.CommunicationTower),
+            ManagerFile,
+            "principleRoverCunstructableUnits",
+            "The first tower cannot be paid for."
+        );
 
         for (int level = 1; level <= Levels; level++)
         {
             var unlocked = definitions.Values.Where(kind => kind.minimumPrincipleRoverNeededToPlace <= level).ToList();
             var reachable = Reachable(unlocked);
             foreach (var kind in unlocked.Where(kind => kind.minimumPrincipleRoverNeededToPlace == level))
-                Require(reachable.Contains(kind.unitType), kind, "resourceUsage", "Its needs cannot be met at the level that unlocks it.");
+                Require(
+                    reachable.Contains(kind.unitType),
+                    kind,
+                    "resourceUsage",
+                    "Its needs cannot be met at the level that unlocks it."
+                );
         }
     }
 

@@ -39,8 +39,6 @@ public partial class BaseUnit
 
     private float WorkDoneFraction => Maths.Clamp01(1 - unitPreprationTime / totalUnitPreprationTime);
 
-    
-
     /// <summary>Seconds that the rovers at work need for <paramref name="remainingTime"/>, or for the current work when it is 0.</summary>
     public float timeToConstruct(float remainingTime = 0)
     {

@@ -143,8 +143,6 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
 
     public virtual float TimerFillAmount() => 0;
 
-    
-
     private void TakeResearchRecords()
     {
         shieldResearchData = ResearchController.GetResearchGroupClass<ShieldResearchData>(ResearchGroup.Shield);

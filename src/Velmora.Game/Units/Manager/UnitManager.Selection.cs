@@ -14,9 +14,9 @@ public sealed partial class UnitManager
 
     public bool CanPlaceGhost => ghostUnit is { isValid: true };
 
-public bool CanMoveGhost => ghostUnit is { InvalidMoveReason: InvalidMoveReason.validPosition };
+    public bool CanMoveGhost => ghostUnit is { InvalidMoveReason: InvalidMoveReason.validPosition };
 
-public bool IsUnitSelected() => ghostUnit is not null;
+    public bool IsUnitSelected() => ghostUnit is not null;
 
     public bool IsClusterCapitalSelected() =>
         Main.m_GameManager.m_currentGameState == GameState.UnitPlacing

@@ -5,7 +5,7 @@ public sealed class SecurityStationSettings : BaseUnitHolder
 {
     public SecurityRoverSettings[] securityRovers = [];
     public float[] incarsarationCheckTime = [];
-    
+
     public int[] incarsarationTime = [];
     public int[] cellCapacity = [];
     public int[] roverCount = [];

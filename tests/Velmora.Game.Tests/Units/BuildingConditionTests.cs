@@ -1,0 +1,189 @@
+namespace Velmora.Tests;
+
+public sealed class BuildingConditionTests : BuildingFixture
+{
+    private readonly BaseUnit store;
+
+    public BuildingConditionTests() => store = game.Build(UnitType.PowerStorage);
+
+    [Fact]
+    public void WearRaisesAnAlertShowsOnTheModelAndStopsAtTenPercent()
+    {
+        store.healthDecreaseSpeed = 0.5f / store.healthDeteriorateSpeed;
+
+        game.PlayUntil(() => store.m_HealthPercent <= 10);
+        game.Play(20);
+
+        Assert.InRange(store.m_HealthPercent, 9, 10);
+        Assert.True(store.GetEfficiency(UnitEfficiencyType.Health) < 100);
+        Assert.Equal(1, Shown(store, BuildingShader.Rust));
+        Assert.Contains((store, AlertType.Maintenance), alerts);
+    }
+
+    [Fact]
+    public void AWreckedOrLockedDownBuildingStandsStillUntilItIsRepaired()
+    {
+        store.DamageUnit(10_000);
+        float cycle = store.cycleTime;
+        game.Play(5);
+        Assert.Equal((0, cycle), (store.currentHealth, store.cycleTime));
+
+        store.StartHealing(healingFactor: 50);
+        game.PlayUntil(() => store.m_MyState == UnitState.Ready, timeout: 3);
+        game.Play(1);
+        Assert.True(store.cycleTime < cycle);
+        Assert.DoesNotContain((store, AlertType.Maintenance), alerts);
+
+        store.Region.regionLockdownState = RegionLockdownState.Disaster;
+        cycle = store.cycleTime;
+        game.Play(5);
+        Assert.Equal(cycle, store.cycleTime);
+    }
+
+    [Fact]
+    public void TooLittleFoamLetsTheFireBurnOnAndASecondLoadPutsItOut()
+    {
+        var fire = Ignite(store, foam: 5);
+        store.OnFireRoverReached();
+        Assert.Equal(0, store.FireManaged(3));
+
+        float remaining = fire.fireRemianingTime;
+        game.Play(2);
+        Assert.True(fire.fireRemianingTime < remaining);
+        Assert.Contains((store, AlertType.Fire), alerts);
+
+        store.OnFireRoverReached();
+        Assert.Equal(2, store.FireManaged(4));
+        Assert.Equal(UnitState.Ready, store.m_MyState);
+        Assert.DoesNotContain((store, AlertType.Fire), alerts);
+    }
+
+    [Fact]
+    public void AntifreezeDeliveriesAddUpAndTheNextFrostNeedsTheFullAmountAgain()
+    {
+        float full = store.antiFreezeRequiredForUnit;
+        store.SetUnitFreezing(60);
+
+        store.OnDefrostRoverReached();
+        Assert.Equal(0, store.DefrostManaged(0.75f * full));
+        Assert.Contains((store, AlertType.FrostBite), alerts);
+
+        store.OnDefrostRoverReached();
+        Assert.Equal(0.5f * full, store.DefrostManaged(0.75f * full));
+        Assert.Equal((0, full), (store.currentFreezing, store.antiFreezeRequiredForUnit));
+    }
+
+    [Fact]
+    public void FrostAndHeatLevelsSetEfficiencyAlertsAndFireChanceByTheirBands()
+    {
+        foreach (
+            var (frost, efficiency, look) in new[]
+            {
+                (25f, 100f, 0.784f),
+                (30, 90, 0.784f),
+                (50, 70, 0.875f),
+                (90, 30, 0.999f),
+                (100, 0, 1),
+            }
+        )
+        {
+            store.SetUnitFreezing(frost);
+            Assert.Equal(efficiency, store.GetEfficiency(UnitEfficiencyType.Temperature));
+            Assert.Equal(frost > 25, alerts.Contains((store, AlertType.FrostBite)));
+            Assert.Equal(look, Shown(store, BuildingShader.FreezingFactor), 3);
+        }
+
+        foreach (var (heat, chance) in new[] { (50f, 0f), (50.5f, 20), (90, 20), (95, 50) })
+        {
+            store.SetUnitOverheat(heat);
+            Assert.Equal(chance, store.GetFireProbability());
+        }
+    }
+
+    [Fact]
+    public void ABurningCapitalComesBackBurningWithItsPipes()
+    {
+        var plant = game.Place(UnitType.WindPowerPlant, store.Entity.Position + new Vector3(110, 0, 110));
+        game.PlayUntil(() => plant.IsBuilt);
+        int pipes = PipesOf(store).Count;
+        Ignite(store, seconds: 100).fireRemianingTime = 25;
+
+        var loaded = Reloaded(store);
+
+        Assert.Equal(UnitState.UnitBurning, loaded.m_MyState);
+        Assert.Equal(60, Shown(loaded, BuildingShader.FireAmount), 1f);
+        Assert.Contains((loaded, AlertType.Fire), alerts);
+        Assert.NotEqual(0, pipes);
+        Assert.Equal(pipes, PipesOf(loaded).Count);
+    }
+
+    [Theory]
+    [InlineData(0.75f, 75)]
+    [InlineData(80, 80)]
+    public void ARecordWithoutAnEfficiencyTableOrChargesIsStillRead(float stored, float expected)
+    {
+        var record = new BaseUnitData(store)
+        {
+            unitEfficiencies = [],
+            resEfficiency = stored,
+            empEfficiency = 40,
+            moneyCharged = null,
+        };
+        store.moneyCharged = 0;
+
+        store.SetLoadedData(record);
+
+        Assert.Equal(expected, store.GetEfficiency(UnitEfficiencyType.Resource));
+        Assert.Equal(store.ListedValue, store.moneyCharged);
+    }
+
+    [Fact]
+    public void AServiceThatNoDepartmentKnowsOfIsDroppedWithinAMinute()
+    {
+        store.currentService = UnitServices.AutoMaintance;
+        store.currentHealth = 0.3f * store.m_MaxHealth;
+        Assert.DoesNotContain(UnitServices.Maintenance, store.RequiredUnitServices(ifUnderService: true));
+
+        game.PlayUntil(() => store.currentService == UnitServices.None, timeout: 61);
+
+        Assert.Contains((store, AlertType.Maintenance), alerts);
+    }
+
+    [Fact]
+    public void EscapedRobbersCostTheStaffADayOfRecreationAndTheAlarmEnds()
+    {
+        var worker = store.peopleList[0];
+        float before = worker.recreationTime.startTime;
+
+        store.SetRobbery(
+            new Robbery([worker.id], time: 3, percent: 1, store.Region.regionID, roverCapacity: 1)
+            {
+                robberyState = RobberyState.InProgress,
+            }
+        );
+        game.Play(1);
+        Assert.True(Shown(store, BuildingShader.EmissivePower) > 3);
+
+        game.PlayUntil(() => !store.IsRobberyHappening());
+        Assert.Equal(before - 360, worker.recreationTime.startTime);
+        Assert.Equal(3, Shown(store, BuildingShader.EmissivePower));
+        Assert.DoesNotContain((store, AlertType.Robbery), alerts);
+    }
+
+    [Fact]
+    public void TheShieldStaysUpUntilItHasFadedAndNeverClosesOverARuin()
+    {
+        store.OnShelterLoad();
+        game.Play(5);
+        store.OnDisasterStop();
+        game.Play(2);
+        Assert.True(store.IsShieldActive());
+        game.Play(3);
+        Assert.False(store.IsShieldActive());
+
+        BurnDown(store);
+        store.OnShelterLoad();
+        Assert.False(store.IsShieldActive());
+        Assert.Equal(1.2f, store.ShieldProtectionMultiplier);
+    }
+}

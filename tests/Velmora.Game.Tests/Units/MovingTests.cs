@@ -1,0 +1,105 @@
+namespace Velmora.Tests;
+
+public sealed class MovingTests : BuildingFixture
+{
+    private readonly BaseUnit plant;
+    private readonly BaseUnit store;
+
+    public MovingTests()
+    {
+        plant = game.Build(UnitType.WindPowerPlant);
+        store = plant.clusterCapital;
+    }
+
+    [Fact]
+    public void ACapitalTakesItsTurnedClusterAndPipesToAnotherSector()
+    {
+        var offset = plant.Entity.Position - store.Entity.Position;
+        var former = store.mySector;
+        List<(BaseUnit, int)> moved = [];
+        UnitManager.unitMoved.Subscribe((unit, sectorId, _) => moved.Add((unit, sectorId)));
+
+        var ghost = StartMoving(store);
+        Units.TurnGhostUnit(isLeft: true);
+        var target = PointAtValidSpotOutside(former, ghost);
+        Units.MoveUnit();
+
+        Assert.Equal([(store, former.SectorID), (plant, former.SectorID)], moved);
+        Assert.True(
+            Vector3.Distance(store.Entity.Position + Quaternion.Yaw(90) * offset, plant.Entity.Position) < 0.01f
+        );
+        Assert.Equal((target, UnitState.Ready), (plant.mySector, store.m_MyState));
+        Assert.Contains(store, target.availableUnits);
+        Assert.DoesNotContain(store, former.availableUnits);
+        Assert.Equal(BuildingShader.SolidLine, Shown(plant, BuildingShader.SpawnTime));
+        Assert.All(PipesOf(store), pipe => Assert.True(store.IsWithin(pipe.Entity.Position, store.clusterSize)));
+        Assert.Null(Units.ghostUnit);
+    }
+
+    [Fact]
+    public void AClusterCannotMoveIntoASectorThatIsNotScanned()
+    {
+        var ghost = StartMoving(store);
+        PointAtValidSpotOutside(store.mySector, ghost).currentSectorStatus = SectorStatus.Locked;
+
+        Assert.Equal(InvalidMoveReason.cannotMoveToThisSector, Units.ReasonForMove(ghost));
+    }
+
+    [Fact]
+    public void AMemberMustStayInItsCapitalsAreaAndSector()
+    {
+        var ghost = StartMoving(plant);
+        ghost.snappingEnabled = false;
+        InvalidMoveReason ReasonAt(Vector3 point)
+        {
+            ghost.SetPositionForMove(point);
+            return ghost.InvalidMoveReason;
+        }
+
+        Assert.Equal(InvalidMoveReason.validPosition, ReasonAt(plant.Entity.Position));
+        Assert.Equal(InvalidMoveReason.buildingOverlapping, ReasonAt(store.Entity.Position));
+        Assert.Equal(InvalidMoveReason.outSideClusterCapital, ReasonAt(Units.principleRover!.Entity.Position));
+
+        store.SetSector(store.Region.allSectors.First(sector => sector != store.mySector));
+        Assert.Equal(InvalidMoveReason.unitOutSideClusterSector, ReasonAt(plant.Entity.Position));
+    }
+
+    [Fact]
+    public void AMemberInTroubleKeepsItsCapitalInPlace()
+    {
+        plant.currentService = UnitServices.Maintenance;
+        Assert.Equal(CannotMoveReason.clusterUnitUnderService, UnitManager.MoveRefusal(store));
+
+        UnitManager.UnitMoveRequested.Raise(store);
+        AssertRefused("move_panel_cannot_move");
+        Assert.Null(Units.ghostUnit);
+    }
+
+    [Fact]
+    public void ABuildingSavedDuringAMoveIsReadyAtItsOldPlace()
+    {
+        StartMoving(store).SetPositionForMove(store.Entity.Position + new Vector3(200, 0, 0));
+
+        var record = new BaseUnitData(store);
+
+        Assert.Equal(
+            (UnitState.Ready, store.Entity.Position),
+            ((UnitState)record.unitState, record.unitPos.ToVector3())
+        );
+    }
+
+    private SectorController PointAtValidSpotOutside(SectorController sector, GhostUnit ghost)
+    {
+        foreach (var spot in game.OpenGround())
+        {
+            ghost.SetPositionForMove(spot);
+            if (
+                ghost.isValid
+                && game.Manager.FetchSectorWithPosition(ghost.Entity.Position.XZ, true) is { } target
+                && target != sector
+            )
+                return target;
+        }
+        throw new InvalidOperationException("The region has no other place for the cluster.");
+    }
+}

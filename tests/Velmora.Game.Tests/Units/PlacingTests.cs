@@ -1,0 +1,198 @@
+using static Velmora.DifficultySettings;
+using static Velmora.EnumData.InvalidPositionReason;
+
+namespace Velmora.Tests;
+
+public sealed class PlacingTests : BuildingFixture
+{
+    [Fact]
+    public void APlacedBuildingIsPaidForRisesAndJoinsItsClusterWithPipes()
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        int before = Money;
+
+        var plant = game.Place(UnitType.WindPowerPlant, store.Entity.Position + new Vector3(100, 0, 80));
+
+        Assert.Equal(before - plant.Definition.m_placementCost[0], Money);
+        Assert.Equal((1015, "WindPowerPlant1"), (plant.m_unitID, plant.Entity.Name));
+        Assert.Equal(BuildingShader.GhostLine, Shown(plant, BuildingShader.SpawnTime));
+        Assert.Empty(PipesOf(store));
+
+        game.PlayUntil(() => plant.unitPreprationTime < plant.totalUnitPreprationTime / 2);
+        Assert.InRange(Shown(plant, BuildingShader.SpawnTime), plant.unitHeight, 2 * plant.unitHeight + 10);
+
+        game.PlayUntil(() => plant.m_MyState == UnitState.Ready);
+        Assert.Equal([plant], store.Members);
+        Assert.NotEmpty(PipesOf(store));
+    }
+
+    [Fact]
+    public void EachRefusalIsGivenWhereItApplies()
+    {
+        Assert.Equal(NoClusterCapital, ReasonAt(UnitType.WindPowerPlant, ClearSpot()));
+        Assert.Equal(noCommTower, ReasonAt(UnitType.TownHub, ClearSpot()));
+        Assert.Equal(ClusterOverLapping, ReasonAt(UnitType.PowerStorage, Units.principleRover!.Entity.Position));
+
+        var store = game.Place(UnitType.PowerStorage);
+        var inside = store.Entity.Position + new Vector3(70, 0, 0);
+        var sector = store.mySector;
+        Assert.Equal(clusterCapitalNotReady, ReasonAt(UnitType.WindPowerPlant, inside));
+
+        game.PlayUntil(() => store.IsBuilt);
+        Assert.Equal(BuildingOverLaping, ReasonAt(UnitType.WindPowerPlant, store.Entity.Position));
+        Assert.Equal(OutSideCluster, ReasonAt(UnitType.WindPowerPlant, ClearSpot()));
+        Assert.Equal(
+            sectorOverLap,
+            ReasonAt(UnitType.PowerStorage, (sector.sectorCenter + new Vector2(sector.HalfSize.X - 5, 0)).ToWorld())
+        );
+        Assert.Equal(MaxLimitReached, ReasonAt(UnitType.PrincipleRover, inside));
+
+        Switch(SandboxAsspects.UnitsLevelRistriction, false);
+        Assert.Equal(UnavialableForPrincipleRoverLevel, ReasonAt(UnitType.NuclearPowerPlant, inside));
+        Assert.Equal(4, Units.neededRoverLevel);
+
+        var spot = game.PointGhostAtValidSpot(UnitType.WindPowerPlant).Entity.Position;
+        game.Manager.MoneySpent += Money;
+        Assert.Equal(insufficientFunds, ReasonAt(UnitType.WindPowerPlant, spot));
+
+        store.currentService = UnitServices.Delete;
+        Assert.Equal(clusterCapitalNotReady, ReasonAt(UnitType.WindPowerPlant, spot));
+
+        sector.myRegion.regionLockdownState = RegionLockdownState.Disaster;
+        Assert.Equal(regionHasDisaster, ReasonAt(UnitType.WindPowerPlant, spot));
+    }
+
+    [Fact]
+    public void EmptyStoresRefuseAKindThatNeedsResourcesAndNameThem()
+    {
+        var spot = game.PointGhostAtValidSpot(UnitType.WaterStorage).Entity.Position;
+        Switch(SandboxAsspects.NoUnitBuildingResourceRestriction, false);
+
+        Assert.Equal(insufficientResources, ReasonAt(UnitType.WaterStorage, spot));
+        Assert.Equal(Resources.Power, Assert.Single(Units.requiredResourceString).Resource);
+    }
+
+    [Theory]
+    [InlineData(0, insufficientPowerGeneration, false)]
+    [InlineData(60, insufficientPowerGeneration, true)]
+    [InlineData(100, Valid, true)]
+    public void WeakWindIsAWarningAndNoWindARefusal(float wind, InvalidPositionReason reason, bool isValid)
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        var spot = game.PointGhostAtValidSpot(UnitType.WindPowerPlant).Entity.Position;
+        store.mySector.windPower = wind;
+
+        Assert.Equal(reason, ReasonAt(UnitType.WindPowerPlant, spot));
+        Assert.Equal(isValid, Units.CanPlaceGhost);
+    }
+
+    [Fact]
+    public void AGhostSnapsBesideItsNeighboursAndIntoItsCapitalsArea()
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        var centre = store.Entity.Position;
+        float gap = Units.settings.snappingPlacementBuffer.X;
+
+        var plant = GhostOf(UnitType.WindPowerPlant, snapping: true);
+        plant.SetPosition(centre + new Vector3(20, 0, 5));
+        AssertNear(centre + new Vector3(store.unitSize.X + plant.unitSize.X + gap, 0, 5), plant);
+
+        plant.SetPosition(centre + new Vector3(10, 0, -store.clusterSize.Y));
+        AssertNear(centre + new Vector3(10, 0, plant.unitSize.Y + gap - store.clusterSize.Y), plant);
+
+        static void AssertNear(Vector3 expected, GhostUnit ghost) =>
+            Assert.True(
+                Vector3.Distance(expected, ghost.Entity.Position) < 0.01f,
+                $"{ghost.Entity.Position} is not {expected}"
+            );
+    }
+
+    [Fact]
+    public void ATurnedBuildingKeepsItsSwappedFootprintThroughASave()
+    {
+        game.Build(UnitType.CommunicationTower);
+        var ghost = game.PointGhostAtValidSpot(UnitType.MaintenanceDepartment);
+        var listed = ghost.Definition.unitSize;
+        Units.TurnGhostUnit(isLeft: true);
+        var unit = Units.PlaceUnit()!;
+        GridManager.OnCancleComand.Raise();
+
+        Assert.Equal(new Vector2(listed.Y, listed.X), unit.unitSize);
+        Assert.Equal(unit.unitSize, Reloaded(unit).unitSize);
+    }
+
+    [Theory]
+    [InlineData(SandboxAsspects.NoConstructionMoney, true)]
+    [InlineData(SandboxAsspects.NoHunger, false)]
+    public void OnlyTheMoneySwitchWaivesTheCostAndCancellingNeverMakesMoney(SandboxAsspects aspect, bool isFree)
+    {
+        Switch(aspect, true);
+        int before = Money;
+
+        var store = game.Place(UnitType.PowerStorage);
+        Assert.Equal(isFree, Money == before);
+
+        store.OnCancelRequested();
+        game.Step();
+        Assert.False(store.IsAlive);
+        Assert.Equal(before, Money);
+    }
+
+    [Fact]
+    public void PipesFadeUnderTheGhostAndComeBackWhenPlacingIsCancelled()
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        var plant = game.Place(UnitType.WindPowerPlant, store.Entity.Position + new Vector3(120, 0, 120));
+        game.PlayUntil(() => plant.IsBuilt);
+        game.Main.m_CameraController.SetCameraToUnit(store.Entity.Position);
+        game.Seconds(2);
+        var pipe = PipesOf(store)[^3];
+
+        // The pointer would otherwise take the ghost away.
+        game.Main.m_GridManager.Enabled = false;
+        GhostOf(UnitType.WindPowerPlant, snapping: false).SetPosition(pipe.Entity.Position);
+        game.Step();
+        Assert.Equal(20f / 255, pipe.Alpha, 3);
+
+        GridManager.OnCancleComand.Raise();
+        game.Step();
+        Assert.All(PipesOf(store), piece => Assert.Equal(1, piece.Alpha));
+    }
+
+    [Fact]
+    public void EveryKindCanBeBuiltAndSurvivesASave()
+    {
+        game.Manager.MoneyRecieved += 1_000_000;
+        game.Build(UnitType.CommunicationTower);
+        foreach (var sector in Units.principleRover!.Region.allSectors)
+            sector.availableResources = [.. Enum.GetValues<Resources>()];
+
+        foreach (var kind in Units.allUnitData.Keys.Where(kind => !Units.HasUnitOfType(kind)))
+        {
+            PopulationManager.AddPeopleByGroupData.Raise(
+                Units.unitDataHolder.principleRoverSettings.principleRoverAgeGroup
+            );
+            game.Build(kind);
+        }
+
+        game.SaveAndLoad();
+        game.Play(10);
+        Assert.All(Units.allUnitData.Keys, kind => Assert.True(Units.HasUnitOfType(kind), $"{kind} is gone"));
+    }
+
+    private Vector3 ClearSpot() => game.PointGhostAtValidSpot(UnitType.PowerStorage).Entity.Position;
+
+    private GhostUnit GhostOf(UnitType kind, bool snapping)
+    {
+        Units.OnUnitSelected(kind);
+        var ghost = Assert.IsType<GhostUnit>(Units.ghostUnit);
+        ghost.snappingEnabled = snapping;
+        return ghost;
+    }
+
+    private InvalidPositionReason ReasonAt(UnitType kind, Vector3 point)
+    {
+        GhostOf(kind, snapping: false).SetPosition(point);
+        return Units.invalidReason;
+    }
+}

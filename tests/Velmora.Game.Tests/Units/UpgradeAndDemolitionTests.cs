@@ -1,0 +1,132 @@
+using static Velmora.DifficultySettings;
+
+namespace Velmora.Tests;
+
+public sealed class UpgradeAndDemolitionTests : BuildingFixture
+{
+    [Fact]
+    public void AnUpgradeSwapsTheModelPartWayAndResumesAfterASave()
+    {
+        game.Build(UnitType.CommunicationTower);
+        var store = game.Build(UnitType.PowerStorage);
+        float work = store.Definition.m_constructionTime[1];
+        var firstModel = store.m_BuildingObject;
+
+        store.RequestUpgrade();
+        game.PlayUntil(() => store.m_MyState == UnitState.Upgrading);
+        Assert.Equal(0.3f * work, store.totalUnitPreprationTime, 3);
+
+        game.PlayUntil(() => store.currentUpgradeState == UpgradeState.Constructing);
+        game.Play(2);
+        Assert.False(firstModel.IsAlive);
+
+        var loaded = Reloaded(store);
+        Assert.Equal(
+            (UpgradeState.Constructing, store.unitPreprationTime),
+            (loaded.currentUpgradeState, loaded.unitPreprationTime)
+        );
+        Assert.Equal("PowerStorageLevel2", loaded.m_BuildingObject.Name);
+
+        game.PlayUntil(() => loaded.m_Level == 2);
+        Assert.Equal((UnitState.Ready, UnitServices.None), (loaded.m_MyState, loaded.currentService));
+        Assert.Equal(loaded.Definition.maxHealth[1], loaded.currentHealth, 0.5f);
+        Assert.True(loaded.m_BuildingObject.Require<BoxCollider>().Enabled);
+    }
+
+    [Fact]
+    public void CancellingAnUpgradeRefundsWhatWasChargedOnce()
+    {
+        game.Build(UnitType.CommunicationTower);
+        var store = game.Build(UnitType.PowerStorage);
+        int before = Money;
+
+        store.RequestUpgrade();
+        Assert.Equal(before - store.UpgradePrice, Money);
+        store.OnCancelRequested();
+        store.OnCancelRequested();
+        Assert.Equal(before, Money);
+
+        Units.principleRover!.UpgradeUnit(store);
+        store.OnCancelRequested();
+        Assert.Equal(before, Money);
+    }
+
+    [Fact]
+    public void TheFirstObstacleToAnUpgradeIsNamed()
+    {
+        var plant = game.Build(UnitType.WindPowerPlant);
+        void Expect(CannotUpgradeReason expected)
+        {
+            var reason = Units.CannotUpgradeUnitReason(plant, out var missing);
+            Assert.Equal(expected, reason);
+            Assert.DoesNotContain('{', Units.CannotUpgradeString(reason, plant, missing).Text);
+        }
+
+        Expect(CannotUpgradeReason.NoCommunicationTower);
+        game.Build(UnitType.CommunicationTower);
+        Expect(CannotUpgradeReason.CanUpgrade);
+        plant.currentService = UnitServices.Cemetery;
+        Expect(CannotUpgradeReason.UsingService);
+        Ignite(plant);
+        Expect(CannotUpgradeReason.UnitOnFire);
+        game.Manager.MoneySpent += Money;
+        Expect(CannotUpgradeReason.InsufficientFunds);
+        Switch(SandboxAsspects.UpgradeLevelRstriction, false);
+        Expect(CannotUpgradeReason.LevelOfPrinciplRover);
+        Units.principleRover!.m_Level = 2;
+        Expect(CannotUpgradeReason.LevelOfClusterCapital);
+        plant.m_Level = 5;
+        Expect(CannotUpgradeReason.FullyUpgraded);
+    }
+
+    [Fact]
+    public void AClusterIsDemolishedMembersFirstAndADemolitionResumesAfterASave()
+    {
+        var plant = game.Build(UnitType.WindPowerPlant);
+        UnitManager.UnitDeleteRquested.Raise(plant.clusterCapital);
+        AssertRefused("delete_panel_cannot_delete");
+
+        UnitManager.UnitDeleteRquested.Raise(plant);
+        ConfirmPopup();
+        game.PlayUntil(() => plant.m_MyState == UnitState.UnitDestroying);
+
+        var loaded = Reloaded(plant);
+        var store = loaded.clusterCapital;
+        Assert.Equal(plant.unitPreprationTime, loaded.unitPreprationTime);
+        GameManager.OnPlacedUnitClicked.Raise(loaded);
+
+        game.PlayUntil(() => !loaded.IsAlive);
+        Assert.False(game.Main.m_UnitInfoManager.IsUnitSelected());
+        Assert.False(Units.HasUnitOfType(UnitType.WindPowerPlant));
+        Assert.Empty(PipesOf(store));
+        Assert.Equal(CannotDeleteReason.CanDelete, Units.DeleteRefusal(store));
+    }
+
+    [Fact]
+    public void ARuinIsClearedByTheRoverWithoutATowerButNotWhileItHasMembers()
+    {
+        var plant = game.Build(UnitType.WindPowerPlant);
+        var store = plant.clusterCapital;
+        BurnDown(store);
+        BurnDown(plant);
+
+        store.AlertClick(null, AlertType.Fire);
+        AssertRefused("delete_panel_cannot_delete");
+
+        plant.AlertClick(null, AlertType.Fire);
+        game.PlayUntil(() => !plant.IsAlive);
+
+        GameManager.OnPlacedUnitClicked.Raise(store);
+        game.Main.m_UnitInfoManager.OnDestroyClicked();
+        game.PlayUntil(() => !store.IsAlive);
+    }
+
+    [Fact]
+    public void AResearchCentreStaysEvenWhereThereIsNoTower()
+    {
+        var centre = game.Build(UnitType.ResearchCenter);
+        centre.Region.regionCommunicationUnit = null;
+
+        Assert.Equal(CannotDeleteReason.unDelatableUnit, Units.DeleteRefusal(centre));
+    }
+}
