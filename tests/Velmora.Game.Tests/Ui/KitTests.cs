@@ -1,3 +1,5 @@
+using Velmora.Engine.Testing;
+
 namespace Velmora.Tests;
 
 public sealed class KitTests

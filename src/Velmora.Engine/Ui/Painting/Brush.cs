@@ -5,6 +5,8 @@ namespace Velmora.Engine.Ui;
 /// <summary>What an element draws with: the target canvas, and one reused paint that applies the element's fade.</summary>
 public sealed class Brush : IDisposable
 {
+    private const float ThinLine = 4;
+
     private readonly SKPaint paint = new();
 
     internal Brush() { }
@@ -40,17 +42,17 @@ public sealed class Brush : IDisposable
             return rect;
 
         var pixels = matrix.MapRect(rect);
-        float left = MathF.Round(pixels.Left),
-            top = MathF.Round(pixels.Top);
-        return inverse.MapRect(
-            new SKRect(
-                left,
-                top,
-                MathF.Max(left + 1, MathF.Round(pixels.Right)),
-                MathF.Max(top + 1, MathF.Round(pixels.Bottom))
-            )
-        );
+        var (left, right) = Snap(pixels.Left, pixels.Right);
+        var (top, bottom) = Snap(pixels.Top, pixels.Bottom);
+        return inverse.MapRect(new SKRect(left, top, right, bottom));
     }
 
     public void Dispose() => paint.Dispose();
+
+    /// <summary>A thin line keeps one thickness wherever it lies; anything wider meets its neighbours.</summary>
+    private static (float Start, float End) Snap(float start, float end)
+    {
+        float snapped = MathF.Round(start);
+        return (snapped, end - start < ThinLine ? snapped + MathF.Max(1, MathF.Round(end - start)) : MathF.Round(end));
+    }
 }
