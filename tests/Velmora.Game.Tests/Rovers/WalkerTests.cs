@@ -1,0 +1,91 @@
+using static Velmora.BezierSplineAnimate;
+using Travel = Velmora.BezierSplineAnimate.LoopMode;
+
+namespace Velmora.Tests.Rovers;
+
+public sealed class WalkerTests : EngineOnlyTest
+{
+    private readonly BezierSplineAnimate walker = new() { useHighQuality = true };
+    private int endReports;
+
+    public WalkerTests()
+    {
+        new Entity().Add(walker);
+        walker.spline = BezierSpline.Through(new Entity(), [Vector3.Zero, new(100, 0, 0)]);
+        walker.speed = 25;
+        walker.onDone.Subscribe(() => endReports++);
+    }
+
+    [Theory]
+    [InlineData(Travel.Once, EasingMode.None, 1, 25)]
+    [InlineData(Travel.Once, EasingMode.None, 9, 100)]
+    [InlineData(Travel.Once, EasingMode.EaseIn, 4, 25)]
+    [InlineData(Travel.Once, EasingMode.EaseOut, 4, 75)]
+    [InlineData(Travel.Once, EasingMode.EaseInOut, 6, 87.5)]
+    [InlineData(Travel.Loop, EasingMode.None, 9, 25)]
+    [InlineData(Travel.PingPong, EasingMode.None, 5, 75)]
+    [InlineData(Travel.LoopEaseInOnce, EasingMode.EaseIn, 4, 25)]
+    [InlineData(Travel.LoopEaseInOnce, EasingMode.EaseIn, 10, 50)]
+    public void IsWhereItsModeAndEasingPutIt(Travel mode, EasingMode easing, float seconds, float x)
+    {
+        walker.travelMode = mode;
+        walker.easingMode = easing;
+        walker.Restart(autoplay: true, 0);
+
+        Clock.Seconds(seconds);
+
+        Assert.Equal(x, walker.Entity.Position.X, tolerance: 1f);
+        Assert.Equal(x == 100 ? 1 : 0, endReports);
+    }
+
+    [Fact]
+    public void HoldsStillAtSpeedZeroAndTurnsAlongThePathOnceReleased()
+    {
+        walker.speed = -3;
+        walker.Restart(autoplay: true, 0);
+        Clock.Seconds(5);
+        Assert.Equal(Vector3.Zero, walker.Entity.Position);
+
+        walker.speed = 25;
+        Clock.Seconds(2);
+
+        Assert.Equal(50, walker.Entity.Position.X, tolerance: 1f);
+        Assert.Equal(90, walker.Entity.Forward.Heading, tolerance: 1f);
+    }
+
+    [Fact]
+    public void APathWithoutLengthEndsAtOnce()
+    {
+        walker.spline = BezierSpline.Through(new Entity(), [Vector3.One, Vector3.One]);
+        walker.Restart(autoplay: true, 0);
+
+        Clock.Step();
+
+        Assert.Equal(1, endReports);
+        Assert.Equal(Vector3.One, walker.Entity.Position);
+    }
+
+    [Theory]
+    [InlineData(AlignAxis.YAxis, AlignAxis.YAxis, AlignAxis.ZAxis)]
+    [InlineData(AlignAxis.NegativeYAxis, AlignAxis.ZAxis, AlignAxis.YAxis)]
+    [InlineData(AlignAxis.NegativeZAxis, AlignAxis.NegativeZAxis, AlignAxis.YAxis)]
+    public void ForwardAndUpAxesStayOnDifferentLines(AlignAxis wanted, AlignAxis forward, AlignAxis up)
+    {
+        walker.objectForwardAxis = wanted;
+
+        Assert.Equal((forward, up), (walker.objectForwardAxis, walker.objectUpAxis));
+    }
+
+    [Fact]
+    public void CoasterCartsWaitThenRunALapInFile()
+    {
+        BezierSpline track = BezierSpline.Through(new Entity(), PathShapes.Ring, loop: true);
+        Entity[] carts = [new(), new(), new()];
+        new Entity().Add(new AmusementParkCoaster { spline = track, carts = carts, speed = 0.1f, delay = 2 });
+
+        Clock.Seconds(2.2f);
+
+        float[] laps = [.. carts.Select(cart => Maths.Repeat(cart.Position.Heading, 360) / 360)];
+        Assert.Equal([0.02f, 0.97f, 0.92f], laps, (a, b) => MathF.Abs(a - b) < 0.005f);
+    }
+}
