@@ -1,7 +1,8 @@
-namespace Velmora.Tests.Rovers;
+namespace Velmora.Tests;
 
-public sealed class PathGeneratorTests : EngineOnlyTest
+public sealed class PathGeneratorTests
 {
+    private readonly Harness clock = Harness.Fresh();
     private readonly DronePathGenerator paths = new();
 
     public PathGeneratorTests() => new Entity().Add(paths);
@@ -45,8 +46,8 @@ public sealed class PathGeneratorTests : EngineOnlyTest
         CargoRovers rover = new Entity().Add(new CargoRovers { m_MovementSpeed = 0.1f });
         rover.SetPath(followed);
 
-        Clock.FrameTime = 0.1f;
-        Clock.Seconds(PathExpiry.LifetimeSeconds + 1);
+        clock.FrameTime = 0.1f;
+        clock.Seconds(PathExpiry.LifetimeSeconds + 1);
 
         Assert.False(abandoned.IsAlive);
         Assert.True(followed.IsAlive);
@@ -69,12 +70,19 @@ public sealed class PathGeneratorTests : EngineOnlyTest
     [Fact]
     public void ASpiralEndsWithTheFirstPointBeyondItsRadius()
     {
-        var radii = DronePathGenerator.GetSpiralPoints(Vector3.Zero, 20, 0, 200, 45).Select(point => point.Length()).ToList();
+        var radii = DronePathGenerator
+            .GetSpiralPoints(Vector3.Zero, 20, 0, 200, 45)
+            .Select(point => point.Length())
+            .ToList();
 
         Assert.Equal(14, radii.Count);
         Assert.InRange(radii[^1], 200, 216);
     }
 
     private BezierSpline Fly(float distance, float height) =>
-        paths.CreateDronePath(new(Vector3.Zero, Vector3.Forward), new(new Vector3(distance, 0, 0), Vector3.Forward), height);
+        paths.CreateDronePath(
+            new(Vector3.Zero, Vector3.Forward),
+            new(new Vector3(distance, 0, 0), Vector3.Forward),
+            height
+        );
 }

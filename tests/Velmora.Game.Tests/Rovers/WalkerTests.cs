@@ -1,10 +1,11 @@
 using static Velmora.BezierSplineAnimate;
 using Travel = Velmora.BezierSplineAnimate.LoopMode;
 
-namespace Velmora.Tests.Rovers;
+namespace Velmora.Tests;
 
-public sealed class WalkerTests : EngineOnlyTest
+public sealed class WalkerTests
 {
+    private readonly Harness clock = Harness.Fresh();
     private readonly BezierSplineAnimate walker = new() { useHighQuality = true };
     private int endReports;
 
@@ -32,7 +33,7 @@ public sealed class WalkerTests : EngineOnlyTest
         walker.easingMode = easing;
         walker.Restart(autoplay: true, 0);
 
-        Clock.Seconds(seconds);
+        clock.Seconds(seconds);
 
         Assert.Equal(x, walker.Entity.Position.X, tolerance: 1f);
         Assert.Equal(x == 100 ? 1 : 0, endReports);
@@ -43,11 +44,11 @@ public sealed class WalkerTests : EngineOnlyTest
     {
         walker.speed = -3;
         walker.Restart(autoplay: true, 0);
-        Clock.Seconds(5);
+        clock.Seconds(5);
         Assert.Equal(Vector3.Zero, walker.Entity.Position);
 
         walker.speed = 25;
-        Clock.Seconds(2);
+        clock.Seconds(2);
 
         Assert.Equal(50, walker.Entity.Position.X, tolerance: 1f);
         Assert.Equal(90, walker.Entity.Forward.Heading, tolerance: 1f);
@@ -59,7 +60,7 @@ public sealed class WalkerTests : EngineOnlyTest
         walker.spline = BezierSpline.Through(new Entity(), [Vector3.One, Vector3.One]);
         walker.Restart(autoplay: true, 0);
 
-        Clock.Step();
+        clock.Step();
 
         Assert.Equal(1, endReports);
         Assert.Equal(Vector3.One, walker.Entity.Position);
@@ -81,9 +82,17 @@ public sealed class WalkerTests : EngineOnlyTest
     {
         BezierSpline track = BezierSpline.Through(new Entity(), PathShapes.Ring, loop: true);
         Entity[] carts = [new(), new(), new()];
-        new Entity().Add(new AmusementParkCoaster { spline = track, carts = carts, speed = 0.1f, delay = 2 });
+        new Entity().Add(
+            new AmusementParkCoaster
+            {
+                spline = track,
+                carts = carts,
+                speed = 0.1f,
+                delay = 2,
+            }
+        );
 
-        Clock.Seconds(2.2f);
+        clock.Seconds(2.2f);
 
         float[] laps = [.. carts.Select(cart => Maths.Repeat(cart.Position.Heading, 360) / 360)];
         Assert.Equal([0.02f, 0.97f, 0.92f], laps, (a, b) => MathF.Abs(a - b) < 0.005f);

@@ -14,8 +14,15 @@ internal sealed class RoverSheet : IShotSeries
     public void Run(Shots shots)
     {
         RoverTemplates.Register();
-        new Entity("Ground").Add(new MeshRenderer(new MeshBuilder().Paint(Color.Hex(0xC08A58)).Plane(Vector3.Zero, new(2000)).Build()));
-        string[] keys = [.. Enum.GetValues<EnumData.RoverType>().Select(RoverTemplates.KeyOf), "Rovers/Trade", "Rovers/Checkpoint"];
+        new Entity("Ground").Add(
+            new MeshRenderer(new MeshBuilder().Paint(Color.Hex(0xC08A58)).Plane(Vector3.Zero, new(2000)).Build())
+        );
+        string[] keys =
+        [
+            .. Enum.GetValues<EnumData.RoverType>().Select(RoverTemplates.KeyOf),
+            "Rovers/Trade",
+            "Rovers/Checkpoint",
+        ];
         for (int i = 0; i < keys.Length; i++)
             Exhibit(keys[i], new Vector3((i % Columns - Columns / 2) * Spacing, 5, (1 - i / Columns) * Spacing * 1.5f));
 
