@@ -26,7 +26,7 @@ public sealed class ResearchHolderSciptable
 /// <summary>One tab of the research panel.</summary>
 public sealed class ResearchTypeList
 {
-    /// <summary>The key of its title in the table "Researches".</summary>
+    /// <summary>The key of its title in the table "GameUI".</summary>
     public string categoryName = "";
     public List<ResearchGroupData> researchTypes = [];
 }
