@@ -116,6 +116,45 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
+    public void AColonyThatCannotBeGeneratedDoesNotHoldTheLoadingScreenForEver()
+    {
+        using var game = new GameHarness();
+        Runtime.ThrowsOnError = false;
+        Scenes.Register(nameof(Scene.Game), () => throw new InvalidOperationException("The map is broken."));
+
+        Assert.Throws<InvalidOperationException>(() => game.StartColony());
+
+        Assert.Equal([Scene.Title], OpenScenes);
+        Assert.Equal(Problems.ColonyNotGenerated, Assert.Single(Problems.Untold).Key);
+    }
+
+    [Fact]
+    public void AMissionsStartSaveResetsTheMoneyButAPlayersSaveKeepsIt()
+    {
+        const int Id = 900;
+        using var game = GameHarness.NewColony();
+        game.PlayIntroduction();
+        string startSave = UserFiles.PathOf("start.txt");
+        File.WriteAllText(startSave, Convert.ToBase64String(Extensions.ZipBytes(game.Manager.GatherColony())));
+        var mission = new CampaignData
+        {
+            campaignID = Id,
+            saveAsset = startSave,
+            campaignInfo = new() { startingMoney = 4321 },
+            difficultyAsset = DifficultySettingsScriptable.Load(DifficultyLevel.Normal),
+        };
+        game.Controller.allCampaignData.campaignTierDictionary[Id] = new() { campaigns = [mission] };
+
+        game.StartColony(new() { Mission = Id });
+        Assert.Equal(4321, game.Manager.CurrentMoney);
+        GameManager.MoneyRequest.Raise(-21);
+        game.SaveAndLoad();
+
+        Assert.Equal(4300, game.Manager.CurrentMoney);
+        Assert.Same(mission, game.Controller.campaignAsset);
+    }
+
+    [Fact]
     public void TheScenarioPanelActsOnTheColony()
     {
         using var game = new GameHarness(new() { SkipIntro = true, DebugPanel = true });

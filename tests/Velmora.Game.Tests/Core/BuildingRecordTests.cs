@@ -1,0 +1,104 @@
+namespace Velmora.Tests;
+
+public sealed class BuildingRecordTests
+{
+    public BuildingRecordTests() => Runtime.Reset();
+
+    [Theory]
+    [InlineData(100, 0, 30, 50, 20)]
+    [InlineData(30, 0, 30, 0, 0)]
+    [InlineData(132.5f, 12, 30, 50, 40)]
+    public void DepositsFillStoragesInOrder(float amount, int surplus, params int[] stored)
+    {
+        StorageCollection storages = [new Tank(0, 30), new Tank(0, 50), new Tank(0, 40)];
+
+        Assert.Equal(surplus, storages.AddResource(amount));
+        Assert.Equal(stored, storages.Select(storage => (int)storage.storedAmount));
+    }
+
+    [Theory]
+    [InlineData(50, 35, 0)]
+    [InlineData(500, 0, 0)]
+    public void WithdrawalsDrainTheFullestStorageFirst(float amount, params int[] left)
+    {
+        StorageCollection storages = [new Tank(40, 200), new Tank(45, 50)];
+
+        storages.ReduceResources(amount);
+
+        Assert.Equal(left, storages.Select(storage => (int)storage.storedAmount));
+    }
+
+    [Theory]
+    [InlineData(10, 2, ResourceStatus.Sufficient)]
+    [InlineData(10, 1, ResourceStatus.LessProduction)]
+    [InlineData(9, 2, ResourceStatus.Insufficient)]
+    public void ANeedIsJudgedAgainstStockAndADaysProduction(float stock, float perMinute, ResourceStatus expected) =>
+        Assert.Equal(expected, new StorageCollection { new Tank(stock, 100, perMinute) }.resourceStatus(10));
+
+    [Fact]
+    public void IdsGrowPastGapsAndRestartWhenAKindIsGone()
+    {
+        BaseUnitCollection placed = [];
+        BaseUnit Place()
+        {
+            var unit = new BaseUnit { m_MyUnitType = UnitType.WaterTower };
+            placed.AddUnit(unit);
+            unit.m_unitID = placed.HighestID(UnitType.WaterTower) + BaseUnitCollection.IdStep;
+            return unit;
+        }
+
+        BaseUnit[] units = [Place(), Place(), Place()];
+        placed.RemoveUnit(units[1]);
+        Place();
+        Assert.Equal([1001, 3001, 4001], placed.AllUnits.Select(unit => unit.m_unitID));
+
+        placed.AllUnits.ToList().ForEach(placed.RemoveUnit);
+        Assert.False(placed.HasUnit(UnitType.WaterTower));
+        Assert.Equal(1001, Place().m_unitID);
+    }
+
+    [Fact]
+    public void AJobSparesIdleRoversFirstAndKeepsTwo()
+    {
+        RoverState[] states = [RoverState.Working, RoverState.Returning, RoverState.Working, RoverState.Moving];
+        var rovers = Array.ConvertAll(states, state => new ConstructionRover
+        {
+            myState = state,
+            roverMeshObject = new(),
+            scannerObject = new(),
+        });
+        var job = new ConstructionQueue();
+        job.AddRover(rovers);
+
+        Assert.Equal([rovers[3], rovers[1]], job.GetRovers(5));
+        Assert.Empty(job.GetRovers(1));
+        Assert.Equal([rovers[0], rovers[2]], job.GetRovers(ConstructionQueue.AllRovers));
+        Assert.Equal(0, job.roverCount);
+    }
+
+    [Fact]
+    public void VehiclesTakeTheFewestHopsAlongOneWayRoads()
+    {
+        var stops = Enumerable.Range(0, 5).Select(id => new VehicleWaypoint { id = id }).ToArray();
+        foreach (var (from, to) in new[] { (0, 1), (1, 2), (2, 4), (0, 3), (3, 4) })
+            stops[from].connectedPoints.Add(stops[to]);
+
+        Assert.Equal([4, 3, 0], NonWeightedGraph.GetPath(stops[0], stops[4]).Select(stop => stop.id));
+        Assert.Empty(NonWeightedGraph.GetPath(stops[4], stops[0]));
+    }
+
+    private sealed class Tank(float stored, float capacity, float perMinute = 0) : ColonyStorageUnit
+    {
+        public override float CapacityRemaining => capacity - stored;
+        public override float storedAmount => stored;
+        public override float StoredPercentage => stored / capacity;
+
+        public override float PerCycleProduced(bool withEfficiency) => perMinute;
+
+        public override void ReduceAmount(float amount) => stored -= amount;
+
+        public override void SetSAvedAmount(float amount) => stored = amount;
+
+        public override void AddResource(float amount) => stored += amount;
+    }
+}
