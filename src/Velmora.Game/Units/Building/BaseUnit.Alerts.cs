@@ -6,22 +6,8 @@ public partial class BaseUnit
     public Action<BaseUnit, AlertType, LocalizedString?>? requestAction;
     public Action<BaseUnit, AlertType>? removeAction;
 
-    /// <summary>Whether a repair is due. Asking also raises the alert, once.</summary>
-    public bool requiresMaintenance
-    {
-        get
-        {
-            bool isDue = IsDueForMaintenance;
-            if (isDue && !maintenanceActionSent)
-            {
-                maintenanceActionSent = true;
-                AddServiceRequest(AlertType.Maintenance);
-            }
-            return isDue;
-        }
-    }
-
-    private bool IsDueForMaintenance =>
+    /// <summary>Whether a repair is due and nothing else is being done.</summary>
+public bool requiresMaintenance =>
         IsHealthLow()
         && currentService == UnitServices.None
         && m_MyState is not (UnitState.UnitBurning or UnitState.UnderPyroManagment or UnitState.UnitBurntOut);
@@ -92,7 +78,7 @@ public partial class BaseUnit
             unit.m_MyUnitType switch
             {
                 UnitType.Cemetary => UnitServices.Cemetery,
-                UnitType.MaintenanceDepartment when unit.m_Level >= m_Level && IsDueForMaintenance =>
+                UnitType.MaintenanceDepartment when unit.m_Level >= m_Level && requiresMaintenance =>
                     UnitServices.Maintenance,
                 UnitType.SecurityStation => UnitServices.Security,
                 UnitType.FireStation => UnitServices.Fire,
@@ -101,7 +87,15 @@ public partial class BaseUnit
         );
     }
 
-    private void AlertIfNeeded(UnitServices service)
+    private void AlertOnceIfWorn()
+{
+if (maintenanceActionSent || !requiresMaintenance) return;
+
+maintenanceActionSent = true;
+AddServiceRequest(AlertType.Maintenance);
+}
+
+private void AlertIfNeeded(UnitServices service)
     {
         if (service.Alert is { } alert && Needs(service))
             AddServiceRequest(alert);

@@ -44,7 +44,7 @@ public partial class BaseUnit
             return;
 
         currentHealth = MathF.Max(0, currentHealth - damage);
-        if (!maintenanceActionSent && IsDueForMaintenance)
+        if (!maintenanceActionSent && requiresMaintenance)
         {
             // A disaster hits many buildings at once; their alerts trickle in.
             maintenanceActionSent = true;
@@ -83,7 +83,8 @@ public partial class BaseUnit
         lastHealthUpdateTime = Time.Now;
         if (m_HealthPercent > WearFloor && !DifficultyScale.IsOn(SandboxAsspects.NoBuildingHealthReduction))
             currentHealth -= WearPerSecond() * HealthUpdateTime;
-        OnUpdateHealth();
+OnUpdateHealth();
+AlertOnceIfWorn();
     }
 
     protected void UpdateHealthSpeed() => healthDeteriorateSpeed = Rng.Range(0.1f, 0.5f);

@@ -137,8 +137,8 @@ public partial class BaseUnit
         upgradeCharged = data.upgradeCharged ?? (hasPaidUpgrade ? UpgradePrice : 0);
     }
 
-    private void ResumeHazards()
-    {
+    private void ResumeHazards() {
+AlertOnceIfWorn();
         if (IsRobberyHappening())
         {
             if (currentService != UnitServices.Security)

@@ -69,7 +69,7 @@ public partial class BaseUnit
         currentServiceCount = 0;
 
         // An alert may be answered at once by an automatic service, so the service is read anew each time.
-        _ = requiresMaintenance;
+        AlertOnceIfWorn();
         AlertIfNeeded(UnitServices.Security);
         if (currentService != UnitServices.Fire)
             AlertIfNeeded(UnitServices.Fire);
@@ -128,7 +128,7 @@ public partial class BaseUnit
         {
             UnitServices.Maintenance => IsHealthLow(),
             UnitServices.Fire => IsBuildingOnFire(),
-            UnitServices.Security => IsRobberyHappening(),
+            UnitServices.Security => IsRobberyHappening() && RobberCount() > 0,
             UnitServices.Cemetery => DeadCount() > 0,
             UnitServices.Defrost => RequiresFrostBiteService(),
             _ => false,

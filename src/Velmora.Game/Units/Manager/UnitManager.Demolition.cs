@@ -63,9 +63,9 @@ public sealed partial class UnitManager
             );
         }
         else
-        {
-            UnitPopups.Refuse("delete_panel_cannot_delete", Main.m_GameMenu.ShowCannotDeleteReason(reason));
-        }
+{
+RefuseDemolition(reason);
+}
     }
 
     /// <summary>The game runs on behind the popup, so the checks are made again.</summary>
@@ -78,8 +78,15 @@ public sealed partial class UnitManager
         if (reason == CanDelete || HoldsCitizens(reason))
             QueueDemolition(unit);
         else
-            UnitPopups.Refuse("delete_panel_cannot_delete", Main.m_GameMenu.ShowCannotDeleteReason(reason));
-    }
+            RefuseDemolition(reason);
+}
+
+private void RefuseDemolition(CannotDeleteReason reason)
+{
+// No popup interrupts the principal rover's launch or landing.
+if (reason != PrincipleRoverNotReady)
+UnitPopups.Refuse("delete_panel_cannot_delete", Main.m_GameMenu.ShowCannotDeleteReason(reason));
+}
 
     private void QueueDemolition(BaseUnit unit)
     {

@@ -111,7 +111,7 @@ public sealed partial class UnitManager : Controllers
     /// <summary>Lets the spaceport catch up with the colony's level, after a disaster has held it back.</summary>
     public void CheckIfSpaceportUpgraded()
     {
-        if (UnitsOf(UnitType.SpacePort) is [var spaceport, ..] && spaceport.m_Level < principleRoverLevel)
+        if (UnitsOf(UnitType.SpacePort) is [{ IsBuilt: true } spaceport, ..] && spaceport.m_Level < principleRoverLevel)
             principleRover?.UpgradeUnit(spaceport);
     }
 
