@@ -1,0 +1,62 @@
+namespace Velmora.Tests;
+
+public sealed class SelectionTests : BuildingFixture
+{
+    private UnitInfoManager Info => game.Main.m_UnitInfoManager;
+
+    [Fact]
+    public void OnlyTheSelectedBuildingShowsItsRingAndCancellingClearsTheSelection()
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        var rover = Units.principleRover!;
+
+        GameManager.OnPlacedUnitClicked.Raise(rover);
+        Assert.Equal((true, false), (Info.principleRoverView.IsShown, Info.unitInfoView.IsShown));
+
+        GameManager.OnPlacedUnitClicked.Raise(store);
+        Assert.Equal((false, true), (Info.principleRoverView.IsShown, Info.unitInfoView.IsShown));
+        Assert.Equal((false, true), (ShowsRing(rover), ShowsRing(store)));
+
+        GridManager.OnCancleComand.Raise();
+        Assert.Null(Info.SelectedUnit);
+        Assert.False(Info.unitInfoView.IsShown || ShowsRing(store));
+
+        static bool ShowsRing(BaseUnit unit) => unit.m_RadiusRing is { Entity.IsActive: true };
+    }
+
+    [Fact]
+    public void ATowerOrderedOnItsPlotStandsThereWithItsMinimumStaff()
+    {
+        var region = Units.principleRover!.Region;
+        var plot = region.commTowerPlots;
+        var position = plot.Entity.Position;
+
+        Units.OnCommucicationTowerPlotClicked(plot);
+        Assert.True(Info.IsUnitSelected());
+        Info.OnConstructCommuniactionTowerClicked();
+
+        var tower = Assert.IsType<CommunicationUnit>(region.regionCommunicationUnit);
+        Assert.Equal(position, tower.Entity.Position);
+        Assert.Equal(tower.GetMinPeopleCount(), tower.GetCurrentPeopleCount());
+        Assert.False(Info.IsUnitSelected() || Units.IsUnitSelected());
+        Assert.Equal(GameState.Playing, game.Manager.m_currentGameState);
+    }
+
+    [Fact]
+    public void TheRoverIsAHomeOnlyUntilThereAreApartmentsAndNobodyMovesIntoALockdown()
+    {
+        Assert.Same(Units.principleRover, Units.FindHousing());
+
+        var first = game.Build(UnitType.Apartments);
+        var second = game.Place(UnitType.Apartments);
+        Assert.Same(first, Units.FindHousing());
+
+        game.PlayUntil(() => second.IsBuilt);
+        second.RemoveAllPeople();
+        first.AddPerson(Units.principleRover!.peopleList[0]);
+        Assert.Same(second, Units.FindHousing());
+
+        second.Region.regionLockdownState = RegionLockdownState.Disaster;
+        Assert.Null(Units.FindHousing());
+    }
+}
