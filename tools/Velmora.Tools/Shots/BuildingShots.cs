@@ -7,7 +7,15 @@ namespace Velmora.Tools;
 /// <summary>A power cluster being placed, built, piped and moved, and its buildings in every kind of trouble.</summary>
 internal sealed class BuildingShots : IShotSeries
 {
-    private static readonly Vector2[] MemberSpots = [new(-105, -95), new(-10, -110), new(100, -100), new(110, 20), new(-110, 60), new(20, 110)];
+    private static readonly Vector2[] MemberSpots =
+    [
+        new(-105, -95),
+        new(-10, -110),
+        new(100, -100),
+        new(110, 20),
+        new(-110, 60),
+        new(20, 110),
+    ];
 
     public string Name => "building-states";
 

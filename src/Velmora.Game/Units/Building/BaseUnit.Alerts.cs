@@ -7,7 +7,7 @@ public partial class BaseUnit
     public Action<BaseUnit, AlertType>? removeAction;
 
     /// <summary>Whether a repair is due and nothing else is being done.</summary>
-public bool requiresMaintenance =>
+    public bool requiresMaintenance =>
         IsHealthLow()
         && currentService == UnitServices.None
         && m_MyState is not (UnitState.UnitBurning or UnitState.UnderPyroManagment or UnitState.UnitBurntOut);
@@ -88,14 +88,15 @@ public bool requiresMaintenance =>
     }
 
     private void AlertOnceIfWorn()
-{
-if (maintenanceActionSent || !requiresMaintenance) return;
+    {
+        if (maintenanceActionSent || !requiresMaintenance)
+            return;
 
-maintenanceActionSent = true;
-AddServiceRequest(AlertType.Maintenance);
-}
+        maintenanceActionSent = true;
+        AddServiceRequest(AlertType.Maintenance);
+    }
 
-private void AlertIfNeeded(UnitServices service)
+    private void AlertIfNeeded(UnitServices service)
     {
         if (service.Alert is { } alert && Needs(service))
             AddServiceRequest(alert);

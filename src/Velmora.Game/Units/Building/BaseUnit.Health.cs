@@ -83,8 +83,8 @@ public partial class BaseUnit
         lastHealthUpdateTime = Time.Now;
         if (m_HealthPercent > WearFloor && !DifficultyScale.IsOn(SandboxAsspects.NoBuildingHealthReduction))
             currentHealth -= WearPerSecond() * HealthUpdateTime;
-OnUpdateHealth();
-AlertOnceIfWorn();
+        OnUpdateHealth();
+        AlertOnceIfWorn();
     }
 
     protected void UpdateHealthSpeed() => healthDeteriorateSpeed = Rng.Range(0.1f, 0.5f);

@@ -137,8 +137,9 @@ public partial class BaseUnit
         upgradeCharged = data.upgradeCharged ?? (hasPaidUpgrade ? UpgradePrice : 0);
     }
 
-    private void ResumeHazards() {
-AlertOnceIfWorn();
+    private void ResumeHazards()
+    {
+        AlertOnceIfWorn();
         if (IsRobberyHappening())
         {
             if (currentService != UnitServices.Security)

@@ -63,9 +63,9 @@ public sealed partial class UnitManager
             );
         }
         else
-{
-RefuseDemolition(reason);
-}
+        {
+            RefuseDemolition(reason);
+        }
     }
 
     /// <summary>The game runs on behind the popup, so the checks are made again.</summary>
@@ -79,14 +79,14 @@ RefuseDemolition(reason);
             QueueDemolition(unit);
         else
             RefuseDemolition(reason);
-}
+    }
 
-private void RefuseDemolition(CannotDeleteReason reason)
-{
-// No popup interrupts the principal rover's launch or landing.
-if (reason != PrincipleRoverNotReady)
-UnitPopups.Refuse("delete_panel_cannot_delete", Main.m_GameMenu.ShowCannotDeleteReason(reason));
-}
+    private void RefuseDemolition(CannotDeleteReason reason)
+    {
+        // No popup interrupts the principal rover's launch or landing.
+        if (reason != PrincipleRoverNotReady)
+            UnitPopups.Refuse("delete_panel_cannot_delete", Main.m_GameMenu.ShowCannotDeleteReason(reason));
+    }
 
     private void QueueDemolition(BaseUnit unit)
     {
