@@ -34,12 +34,12 @@ void surface(inout Surface s) {
 
     vec2 toGrid = abs(fract(point / GRID + 0.5) - 0.5) * GRID;
     float grid = band(min(toGrid.x, toGrid.y), 0.12, pixel) * 0.16;
-    float hatching = band((fract((point.x + point.y - time * 4.0) / 12.0) - 0.5) * 12.0, 2.0, pixel) * 0.2;
+    float hatching = band((fract((point.x + point.y - time * 4.0) / 12.0) - 0.5) * 12.0, 2.0, pixel) * 0.3 + 0.12;
     float fill = (0.07 + 0.25 * exp(-inside / 6.0) + mix(grid, hatching, _Hatched)) * step(0.0, inside);
 
     float edge = max(line * 0.9, corners);
     s.albedo = _Color.rgb;
-    s.emission = _Color.rgb * (0.6 * edge);
+    s.emission = _Color.rgb * (0.4 * edge);
     s.alpha = max(edge, fill);
 }
 #endif

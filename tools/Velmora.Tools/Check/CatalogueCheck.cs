@@ -20,7 +20,7 @@ internal sealed class CatalogueCheck : IContentCheck
         UnitType.InterColonyMarket,
     ];
 
-    /// <summary>The lists of numbers and settings that do not go by level.</summary>
+    /// <summary>The lists of numbers and settings that need not have an entry for every level.</summary>
     private static readonly string[] NotPerLevel =
     [
         nameof(BaseUnitScriptable.resourceUsage),
@@ -28,6 +28,10 @@ internal sealed class CatalogueCheck : IContentCheck
         nameof(FoodProductionScriptable.irrigationTimes),
         nameof(FoodStorageSettings.allPesticideProductions),
         nameof(PrincipleRoverSettings.principleRoverBase),
+        nameof(SpacePortSettings.childrenLessCyclesPerlvl),
+        nameof(SpacePortSettings.childrenLessAgeGroupDataPerlvl),
+        nameof(CommunicationTowerSettings.transportRoverSettings),
+        nameof(CommunicationTowerSettings.cargoRoverSettings),
     ];
 
     private CheckReport report = null!;
@@ -166,7 +170,15 @@ internal sealed class CatalogueCheck : IContentCheck
             "It disagrees with clusterCapitalTypes."
         );
         if (definition.IsCapital)
+        {
+            int room = definition
+                .placableUnits.Where(definitions.ContainsKey)
+                .Select(kind => RoomFor(definitions[kind], definition))
+                .DefaultIfEmpty()
+                .Max();
+            Require(room >= definition.maxClusterUnits, definition, "clusterSize", $"It holds only {room} members.");
             return;
+        }
 
         if (definitions.GetValueOrDefault(definition.clusterCapital) is not { IsCapital: true } capital)
         {
@@ -180,13 +192,7 @@ internal sealed class CatalogueCheck : IContentCheck
             "placableUnits",
             $"It lacks {definition.unitType}."
         );
-        int room = RoomFor(definition, capital);
-        Require(
-            room >= capital.maxClusterUnits,
-            capital,
-            "clusterSize",
-            $"It holds only {room} of {definition.unitType}."
-        );
+        Require(RoomFor(definition, capital) > 0, capital, "clusterSize", $"It has no room for {definition.unitType}.");
     }
 
     /// <summary>How many of a member fit in rows before, behind and beside the capital.</summary>

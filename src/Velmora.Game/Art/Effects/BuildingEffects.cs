@@ -45,14 +45,16 @@ public static class BuildingEffects
         new()
         {
             Material = ParticleLook.Flame,
-            Speed = new(7, 15),
-            Lifetime = new(0.7f, 1.4f),
-            Size = new(9, 16),
-            Growth = 0.35f,
-            Acceleration = Breeze * 4,
+            Spread = 8,
+            Speed = new(9, 18),
+            Lifetime = new(0.8f, 1.5f),
+            Size = new(8, 14),
+            Growth = 0.3f,
+            Stretch = 0.45f,
+            Acceleration = Breeze.WithY(12),
             Turbulence = 1.5f,
             Spin = 90,
-            Color = Color.Hex(0xFF9A2E, 0.8f),
+            Color = Color.Hex(0xFF7A1C, 0.6f),
             EndColor = Color.Hex(0xD42A08, 0.6f),
             Fade = new(0.15f, 0.55f),
         };

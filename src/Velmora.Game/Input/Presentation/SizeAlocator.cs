@@ -7,7 +7,7 @@ public sealed class SizeAlocator(Decal projector) : Component
     private const float ProjectorSizeMultiplier = 2.1f;
 
     private static readonly Material ValidLook = Look(0x5CF2C8);
-    private static readonly Material InvalidLook = Look(0xFF3B30).With("_Hatched", 1);
+    private static readonly Material InvalidLook = Look(0xE60F1E).With("_Hatched", 1);
     private static readonly Material MovingLook = Look(0xFFB340).With("_Dashed", 1);
 
     public bool ShowsValid => projector.Material == ValidLook;
