@@ -50,6 +50,8 @@ public abstract class ElementServiceRover : ServiceRover
 
     public override void UnitServiceDone()
     {
+        // A building left in need asks whether help is still coming, and this rover no longer counts.
+        myState = RoverState.ReadyToReturn;
         if (targetBaseUnit.IsAlive)
             foamLeft = HandOver(targetBaseUnit, foamLeft);
 

@@ -1,0 +1,124 @@
+namespace Velmora.Tests.Kinds;
+
+public sealed class ConstructionTests : CalmColonyTest
+{
+    private PrincipleRoverUnit Rover => Game.PrincipalRover;
+
+    [Fact]
+    public void MoreJobsThanCrewsAreAllBuiltAndTheRoversGoHome()
+    {
+        var sites = OrderSites(Rover.SimultaniousConstructableUnit() + 2);
+
+        Assert.Equal(Rover.m_maxConstructionRover(), Rover.allConstructionRovers.Count);
+        Assert.Equal(Rover.SimultaniousConstructableUnit(), Rover.queuedUnits.Values.Count(job => job.roverCount >= 2));
+
+        Game.PlayUntil(() => sites.TrueForAll(site => site.IsBuilt) && Rover.allConstructionRovers.Count == 0);
+        Assert.Empty(Rover.queuedUnits);
+    }
+
+    [Fact]
+    public void AJobPlacedAndCancelledInOnePauseLeavesTheOtherJobAndNoRoverBehind()
+    {
+        var first = OrderSites(1)[0];
+        Game.PlayUntil(() => first.m_MyState == UnitState.UnitPlacing);
+
+        Game.Manager.TogglePause(true);
+        var second = Game.Order(UnitType.WaterStorage);
+        second.OnCancelRequested();
+        Game.Manager.TogglePause(false);
+
+        Assert.Equal([first], Rover.queuedUnits.Keys);
+        Game.PlayUntil(() => first.IsBuilt && Rover.allConstructionRovers.Count == 0);
+    }
+
+    [Fact]
+    public void ATowerTakesOverTheWorkAndItsJobsCanStillBeCancelled()
+    {
+        var sites = OrderSites(2);
+        var tower = (CommunicationUnit)Game.Order(UnitType.CommunicationTower);
+        Assert.Empty(Rover.allConstructionRovers);
+
+        sites[1].OnCancelRequested();
+
+        Assert.Equal([sites[0], tower], tower.queuedUnits.Keys);
+        Game.PlayUntil(() => tower.IsBuilt && sites[0].IsBuilt && tower.allConstructionRovers.Count == 0);
+    }
+
+    [Fact]
+    public void ACancelledTowerGivesTheWorkBack()
+    {
+        var site = OrderSites(1)[0];
+        Game.Order(UnitType.CommunicationTower).OnCancelRequested();
+
+        Assert.Equal([site], Rover.queuedUnits.Keys);
+        Game.PlayUntil(() => site.IsBuilt && Rover.allConstructionRovers.Count == 0);
+    }
+
+    [Fact]
+    public void RoversGoHomeWhileEveryJobIsStruckAndResumeAfterwards()
+    {
+        var site = OrderSites(1)[0];
+        Game.PlayUntil(() => site.constructingRovers.Count > 0);
+
+        SetLockdown(RegionLockdownState.Disaster);
+        Rover.ResetQueuedUnits();
+        Game.PlayUntil(() => Rover.allConstructionRovers.Count == 0);
+        Assert.False(site.IsBuilt);
+
+        SetLockdown(RegionLockdownState.None);
+        Rover.ResetQueuedUnits();
+        Game.PlayUntil(() => site.IsBuilt);
+    }
+
+    [Fact]
+    public void ALockdownEndingElsewhereDoesNotStallTheRoversAtWork()
+    {
+        var site = OrderSites(1)[0];
+        Game.PlayUntil(() => site.constructingRovers.Count == Rover.allConstructionRovers.Count);
+
+        Rover.ResetQueuedUnits();
+
+        Game.PlayUntil(() => site.IsBuilt);
+    }
+
+    [Fact]
+    public void WorkUnderWayGoesOnAfterALoad()
+    {
+        var sites = OrderSites(Rover.SimultaniousConstructableUnit() + 1);
+        Game.PlayUntil(() => sites[0].m_MyState == UnitState.UnitPlacing);
+
+        AssertBuildingsComeBack();
+
+        Game.PlayUntil(() => sites.TrueForAll(site => Again((StorageUnit)site).IsBuilt) && Rover.allConstructionRovers.Count == 0);
+    }
+
+    [Fact]
+    public void ResearchThatShortensConstructionShowsFasterRovers()
+    {
+        const string speed = "unit_info_rover_construction_speed";
+        var before = float.Parse(RowOf(Rover.RoverData(false), speed));
+
+        Rover.constructionResearch.researchData[ConstructionResearchType.ConstructionTimeReductionPercent] = -20;
+
+        Assert.Equal(before * 1.25f, float.Parse(RowOf(Rover.RoverData(false), speed)), 0.01);
+        var site = OrderSites(1)[0];
+        Assert.Equal(site.totalUnitPreprationTime * 0.8f, site.unitPreprationTime, 0.01);
+    }
+
+    [Fact]
+    public void OnlyOneTransportHeadsForABuildingAtATime()
+    {
+        var tower = Game.Raise<CommunicationUnit>(UnitType.CommunicationTower);
+        var (from, to) = (Game.Raise<BaseUnit>(UnitType.IronStorage), Game.Raise<BaseUnit>(UnitType.TownHub));
+
+        tower.CreateTransport(from, to);
+        tower.CreateTransport(from, to);
+        Assert.Equal([tower.m_unitID * 100 + 1], tower.allCurrentRovers.Select(rover => rover.RoverID));
+
+        Game.PlayUntil(() => tower.allCurrentRovers.Count == 0);
+        tower.CreateTransport(from, to);
+        Assert.Single(tower.allCurrentRovers);
+    }
+
+    private List<BaseUnit> OrderSites(int count) => [.. Enumerable.Range(0, count).Select(_ => Game.Order(UnitType.PowerStorage))];
+}

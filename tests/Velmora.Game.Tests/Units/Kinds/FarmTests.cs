@@ -1,0 +1,147 @@
+namespace Velmora.Tests.Kinds;
+
+public sealed class FarmTests : CalmColonyTest
+{
+    public FarmTests() => Game.Stock();
+
+    private FoodWareHouseUnit Warehouse => Game.Unit<FoodWareHouseUnit>();
+    private PesticideProduction Pesticide => Warehouse.pesticideProductions[FoodType.Veg][PesticideType.type1];
+
+    [Fact]
+    public void ACropFarmSendsItsDronesOutAndHarvestsIntoItsWarehouse()
+    {
+        var farm = BuildCropFarm();
+        var crew = farm.drones!;
+        float harvest = 0;
+        FoodWareHouseUnit.FoodAdded.Subscribe((type, amount) => harvest += type == FoodType.Veg ? amount : 0);
+
+        Game.PlayUntil(() => crew.irrigationRovers[0].myState == RoverState.Working);
+        Game.PlayUntil(() => crew.harvestingRovers[0].myState == RoverState.Working);
+        Game.PlayUntil(() => harvest > 0);
+
+        Assert.Equal(farm.ExtractionWithEfficiency, harvest, 0.01);
+        Game.PlayUntil(() => crew.harvestingRovers[0].myState == RoverState.None && crew.cropsCarryingRovers[0].myState == RoverState.None);
+    }
+
+    [Fact]
+    public void PestsEatTheHarvestUntilPesticideFromTheWarehouseKillsThem()
+    {
+        var farm = BuildCropFarm();
+        farm.StartInfestation(PesticideType.type1);
+        Game.PlayUntil(() => farm.pestYieldReduction > 0);
+        Assert.False(farm.StartClearingPest());
+
+        ResearchPesticide();
+        Game.PlayUntil(() => !farm.RequiresPesticide(PesticideType.type1), timeout: 2000);
+        Assert.True(farm.StartClearingPest());
+        Game.PlayUntil(() => !farm.HasOutbreak);
+
+        Assert.Equal(farm.pesticideUnitData[PesticideType.type1].storedAmount, Pesticide.savedAmount);
+    }
+
+    [Fact]
+    public void AClusterHoldsNoMoreOutbreaksThanTheColonyLevelAllows()
+    {
+        var (first, second) = (BuildCropFarm(), BuildCropFarm());
+
+        first.StartInfestation(PesticideType.type1);
+        second.StartInfestation(PesticideType.type1);
+
+        Assert.Equal((true, false), (first.HasOutbreak, second.HasOutbreak));
+    }
+
+    [Fact]
+    public void ALoadedFarmHasItsPestsItsCrewAndStoresThatFollowResearch()
+    {
+        var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm, level: 3);
+        farm.StartInfestation(PesticideType.type2);
+        var capacity = farm.PesticideSavedData(PesticideType.type1).Y;
+
+        Game.SaveAndLoad();
+        Game.FinishResearch<FoodWarehouseResearchScriptable>(asset => asset.researchData.ContainsKey(FoodWareHouseResearchType.PesticideStorageCapacityIncrease));
+
+        Assert.Equal(PesticideType.type2, Again(farm).Outbreak);
+        Assert.Equal(farm.drones!.irrigationRovers[0].m_MovementSpeed, Again(farm).drones!.irrigationRovers[0].m_MovementSpeed);
+        Assert.True(Again(farm).PesticideSavedData(PesticideType.type1).Y > capacity);
+    }
+
+    [Fact]
+    public void AStoppedProductionStaysStoppedAfterALoadAndGrowsWithTheWarehouse()
+    {
+        BuildCropFarm();
+        Game.Raise<BaseUnit>(UnitType.GrainsFarm);
+        ResearchPesticide();
+        Assert.Equal(2, Pesticide.pesticideProductionMultiplier);
+        Pesticide.pesticideProductionMultiplier = 0;
+
+        Game.SaveAndLoad();
+        Assert.Equal((0f, 2), (Pesticide.pesticideProductionMultiplier, Pesticide.unitCount));
+
+        var batch = Pesticide.producedPerCycle;
+        Game.Promote(Warehouse);
+        Assert.True(Pesticide.producedPerCycle > batch);
+    }
+
+    [Fact]
+    public void AWarehouseCapsEachKindAndGivesFromTheLargestStockFirst()
+    {
+        var warehouse = Game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
+        warehouse.AddFood(FoodType.Veg, 20);
+        warehouse.AddFood(FoodType.NonVeg, 15);
+        warehouse.AddFood(FoodType.Grain, 5);
+
+        warehouse.ReduceAmount(FoodType.None, 30);
+        warehouse.AddFood(FoodType.Grain, 1e9f);
+
+        Assert.Equal((0f, 5f), (warehouse.TotalSaved(FoodType.Veg), warehouse.TotalSaved(FoodType.NonVeg)));
+        Assert.Equal(warehouse.perLevelFoodStorage, warehouse.TotalSaved(FoodType.Grain));
+    }
+
+    [Fact]
+    public void AMeatFarmRaisesAHerdOnGrainAndStandsStillWithout()
+    {
+        var farm = Game.Raise<MeatFarm>(UnitType.MeatFarm);
+        Game.PlayUntil(() => !farm.IsSuccessfullCycle(), timeout: 2000);
+        Assert.Equal(0, farm.GetGrainProductionMultiplier());
+
+        Warehouse.AddFood(FoodType.Grain, 1000);
+        Game.PlayUntil(() => farm.IsSuccessfullCycle() && farm.GetAnimalCount(AnimalType.Slaughter) > 0);
+        var (expected, stored) = (farm.ExtractionWithEfficiency, Warehouse.TotalSaved(FoodType.NonVeg));
+        Assert.Equal(farm.GetAnimalCount(AnimalType.Breading) * farm.GetEggsPerAnimal(), farm.GetAnimalCount(AnimalType.Slaughter));
+
+        Game.PlayUntil(() => farm.GetAnimalCount(AnimalType.Slaughter) == 0);
+        Assert.Equal(stored + expected, Warehouse.TotalSaved(FoodType.NonVeg), 0.01);
+    }
+
+    [Fact]
+    public void AFlockInfectionSpreadsUntilMedicineKeptAcrossALoadCuresIt()
+    {
+        var farm = Game.Raise<MeatFarm>(UnitType.MeatFarm);
+        farm.InfectFarm(PesticideType.type1);
+        var infection = farm.GetCurrentInfectionInfo();
+        Assert.Equal(infection.infectionCount, farm.GetAnimalInfectedCount());
+        Game.Play(infection.infectionTimer + 1);
+        Assert.Equal(2 * infection.infectionCount, farm.GetAnimalInfectedCount());
+
+        farm.AddPesticide(PesticideType.type1, 1000);
+        Game.SaveAndLoad();
+
+        Assert.True(Again(farm).OnGiveMedicine());
+        Assert.Equal((false, 100f), (Again(farm).IsInfected(), Again(farm).GetAnimalHealth(AnimalType.Breading)));
+    }
+
+    [Fact]
+    public void ASickHerdCountsItsSickAnimals()
+    {
+        var farm = Game.Raise<MeatFarm>(UnitType.MeatFarm);
+        farm.InfectFarm(PesticideType.type3);
+        farm.meatFarmData.slaughterAnimalData = new() { count = 50, health = 70 };
+
+        Assert.Equal(15, farm.GetAnimalInfectedCount());
+    }
+
+    private VegetableAndGrainFarm BuildCropFarm() => Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+
+    private void ResearchPesticide() =>
+        Game.FinishResearch<PesticideResearchScriptable>(asset => asset is { foodType: FoodType.Veg, pesticideType: PesticideType.type1 });
+}

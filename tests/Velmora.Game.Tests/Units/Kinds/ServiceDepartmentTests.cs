@@ -1,0 +1,206 @@
+namespace Velmora.Tests.Kinds;
+
+public sealed class ServiceDepartmentTests : CalmColonyTest
+{
+    public ServiceDepartmentTests() => Game.Stock();
+
+    [Fact]
+    public void AMaintenanceRoverGoesOnToAQueuedBuildingAndKeepsItAcrossALoad()
+    {
+        Game.FinishResearch<MaintenanceResearchScriptable>(asset => asset.researchData.ContainsKey(MaintenanceResearchType.QueueSize));
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment);
+        var sites = Mines(department.MaxRoverCount(false) + 1);
+        sites.ForEach(site => SetHealth(site, 30));
+        sites.ForEach(site => site.RequestMaintenanceOrFire(UnitServices.Maintenance));
+        Assert.Equal(UnitServices.None, sites[^1].currentService);
+
+        Game.PlayUntil(() => sites[^1].currentService == UnitServices.Maintenance);
+        Assert.True(department.HasRequestedService(sites[^1]));
+
+        Game.SaveAndLoad();
+        Assert.True(Again(department).HasRequestedService(Again(sites[^1])));
+        Game.PlayUntil(() => Again(sites[^1]).m_HealthPercent == 100 && !Again(department).IsProvidingService);
+    }
+
+    [Fact]
+    public void AnAutomaticMaintenanceRoverKeepsItsBonusesAcrossALoadAndItsJobWhenRedirected()
+    {
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment, level: 2);
+        var sites = Mines(2);
+        SetHealth(sites[0], 30);
+        department.ProvideAutoService(sites[0]);
+        var sent = (MaintenanceRover)department.allAutoCurrentRovers.Single();
+
+        Game.SaveAndLoad();
+        department = Again(department);
+        var restored = (MaintenanceRover)department.allAutoCurrentRovers.Single();
+        Assert.Equal((sent.RoverID, sent.m_MovementSpeed, sent.m_HealingFactor), (restored.RoverID, restored.m_MovementSpeed, restored.m_HealingFactor));
+
+        Game.PlayUntil(() => restored.myState == RoverState.Returning);
+        department.ProvideAutoService(Again(sites[1]));
+        Assert.Equal([Again(sites[1])], department.autoServiceQueData[restored]);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 1)]
+    [InlineData(30f, 1)]
+    [InlineData(30.4f, 2)]
+    public void AFireGetsAsManyLoadsAsItNeedsAndIsPutOut(float need, int rovers)
+    {
+        var station = BuildFireStation(foam: 60);
+        var mine = Ignite(need);
+
+        mine.RequestMaintenanceOrFire(UnitServices.Fire);
+
+        Assert.Equal(rovers, station.allCurrentRovers.Count);
+        Game.PlayUntil(() => mine.m_MyState == UnitState.Ready && !station.IsProvidingService);
+    }
+
+    [Fact]
+    public void AnEmptyStoreLaunchesNoRover()
+    {
+        var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+
+        station.ProvideAutoService(Ignite(10));
+
+        Assert.False(station.IsProvidingService);
+    }
+
+    [Theory]
+    [InlineData(5f, false)]
+    [InlineData(25f, true)]
+    public void AQueuedFireIsServedFromWhatIsLeftOrAfterAReload(float need, bool reloads)
+    {
+        var station = BuildFireStation(foam: 60);
+        var (first, queued) = (Ignite(10), Ignite(need));
+        first.RequestMaintenanceOrFire(UnitServices.Fire);
+        Game.Main.m_serviceController.GetSavedData().GetOrCreate(UnitServices.Fire, isAuto: false).Add(queued);
+        var rover = station.allCurrentRovers.Single();
+
+        Game.PlayUntil(() => !first.IsBuildingOnFire());
+        Assert.Equal(reloads, Game.Main.m_serviceController.IsQueued(queued, UnitServices.Fire, isAuto: false));
+
+        Game.PlayUntil(() => queued.m_MyState == UnitState.Ready);
+        Assert.Same(rover, station.allCurrentRovers.Single());
+    }
+
+    [Fact]
+    public void AFireThatOutlastsTheFoamBurnsOn()
+    {
+        var station = BuildFireStation(foam: 30);
+        var mine = Ignite(10);
+        mine.RequestMaintenanceOrFire(UnitServices.Fire);
+        mine.fireData!.foamRequired = station.FoamToGive() + 5;
+
+        Game.PlayUntil(() => mine.fireData.foamRequired <= 5);
+
+        Assert.Equal((UnitState.UnitBurning, UnitServices.None), (mine.m_MyState, mine.currentService));
+    }
+
+    [Fact]
+    public void ADefrostDepartmentKeepsItsStoreAndItsRoverAcrossALoad()
+    {
+        var station = Game.Raise<DefrostUnit>(UnitType.WeatherForcastUnit);
+        var mine = Mines(1)[0];
+        Game.PlayUntil(() => station.storedFoam > mine.antiFreezeRequiredForUnit);
+        mine.SetUnitFreezing(80);
+        mine.RequestMaintenanceOrFire(UnitServices.Defrost);
+
+        Game.SaveAndLoad();
+
+        Assert.Equal(station.storedFoam, Again(station).storedFoam);
+        Assert.Single(Again(station).allCurrentRovers);
+        Game.PlayUntil(() => !Again(mine).RequiresFrostBiteService(), timeout: 55);
+    }
+
+    [Fact]
+    public void BodiesSurviveALoadOnBoardAndInTheCemeteryAndThenDecompose()
+    {
+        var cemetery = Game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        var home = BuildHome(residents: 6);
+        Kill(home, 3);
+        home.RequestMaintenanceOrFire(UnitServices.Cemetery);
+        Game.PlayUntil(() => home.DeadCount() == 0);
+
+        Game.SaveAndLoad();
+        Game.PlayUntil(() => Again(cemetery).currentPeopleCount == 3);
+        Game.SaveAndLoad();
+        cemetery = Again(cemetery);
+        Assert.Equal(3, cemetery.currentPeopleCount);
+
+        Game.PlayUntil(() => cemetery.currentVisualsPhase == CemetaryVisualPhase.BuryCoffins);
+        Assert.NotEmpty(cemetery.visualReferences!.coffinPoints[0].Children);
+        Game.PlayUntil(() => cemetery is { currentPeopleCount: 0, currentVisualsPhase: CemetaryVisualPhase.None }, timeout: 2000);
+        Assert.Equal(0, Population.GetDecomposeCount());
+    }
+
+    [Fact]
+    public void RobbersAreCaughtAcrossALoadAndAQueuedRobberyIsServedFromHome()
+    {
+        var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        var (first, queued) = (Rob(UnitType.IronStorage, robbers: 2), Rob(UnitType.GoldStorage, robbers: 1));
+        first.RequestMaintenanceOrFire(UnitServices.Security);
+        Game.Main.m_serviceController.GetSavedData().GetOrCreate(UnitServices.Security, isAuto: false).Add(queued);
+        Game.PlayUntil(() => !first.IsRobberyHappening());
+
+        Game.SaveAndLoad();
+
+        Game.PlayUntil(() => Again(station).listOfCitizens.Count == 3);
+        Game.PlayUntil(() => Again(station).releasedCitizenCount == 3, timeout: 4000);
+    }
+
+    [Fact]
+    public void PrisonersEscapeWhenTheStationDecaysButNotWhenItIsRepaired()
+    {
+        var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        var bands = station.Definition.healthVectors.Where(band => band.Z > 0 && band.X > band.Y).ToList();
+        void Fill() => station.listOfCitizens.AddRange(Population.PeopleOf(PersonType.Unemployed).Take(4).Select(person => new Prisoner(person)));
+
+        Fill();
+        SetHealth(station, (bands[1].X + bands[1].Y) / 2);
+        Assert.Equal(4 - Maths.CeilToInt(4 * bands[1].Z / 100), station.listOfCitizens.Count);
+
+        station.listOfCitizens.Clear();
+        Fill();
+        SetHealth(station, (bands[0].X + bands[0].Y) / 2);
+        Assert.Equal(4, station.listOfCitizens.Count);
+    }
+
+    [Theory]
+    [InlineData(75f, 1f)]
+    [InlineData(50f, 0.5f)]
+    [InlineData(49.9f, 0f)]
+    public void ADepartmentShortOfResourcesRunsFewerRovers(float efficiency, float share)
+    {
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment, level: 2);
+
+        department.SetEfficiency(UnitEfficiencyType.Resource, efficiency);
+
+        Assert.Equal(Maths.CeilToInt(department.MaxRoverCount(true) * share), department.MaxRoverCount(false));
+    }
+
+    private List<ExtractorUnit> Mines(int count) => [.. Enumerable.Range(0, count).Select(_ => Game.Raise<ExtractorUnit>(UnitType.IronMine))];
+
+    private FireDepartment BuildFireStation(float foam)
+    {
+        var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+        Game.PlayUntil(() => station.storedFoam >= foam);
+        return station;
+    }
+
+    private ExtractorUnit Ignite(float need)
+    {
+        var mine = Mines(1)[0];
+        mine.SetBuildingOnFire(new FireData(time: 600, mine.Region.regionID) { foamRequired = need, fireState = FireState.InProgress });
+        return mine;
+    }
+
+    private BaseUnit Rob(UnitType kind, int robbers)
+    {
+        var victim = Game.Main.m_UnitManager.UnitsOf(kind)[0];
+        var gang = Game.PrincipalRover.peopleList.Where(person => person.personState == PersonState.Normal).Take(robbers).ToList();
+        gang.ForEach(person => person.SetState(PersonState.Criminal));
+        victim.SetRobbery(new Robbery(gang.ConvertAll(person => person.id), time: 600, percent: 5, victim.Region.regionID, roverCapacity: 2) { robberyState = RobberyState.InProgress });
+        return victim;
+    }
+}

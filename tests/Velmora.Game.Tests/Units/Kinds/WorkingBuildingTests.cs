@@ -1,0 +1,175 @@
+namespace Velmora.Tests.Kinds;
+
+public sealed class WorkingBuildingTests : CalmColonyTest
+{
+    [Fact]
+    public void AnExtractorFillsItsStorageAndAnOverfullStorageReportsNothingTakenIn()
+    {
+        var plant = Game.Raise<ExtractorUnit>(UnitType.WindPowerPlant);
+        var storage = Game.Unit<StorageUnit>();
+        List<float> takenIn = [];
+        StorageUnit.OnResourceAdd.Subscribe((_, amount) => takenIn.Add(amount));
+
+        Game.Play(plant.GetRoundTimer() + 1);
+        Assert.Equal(2, takenIn.Count);
+        Assert.True(takenIn[0] > 0);
+        Assert.Equal(takenIn.Sum(), storage.m_StoredResource, 0.001);
+
+        var capacity = storage.StorageCapacity;
+        storage.SetSAvedAmount(capacity);
+        SetHealth(storage, 9);
+        storage.AddResource(Resources.Power, 5);
+        Assert.Equal(0, takenIn[^1]);
+        Assert.Equal(0.9 * capacity, storage.m_StoredResource, 0.001);
+    }
+
+    [Fact]
+    public void ABuildingSiteShowsTheOutputOfTheLevelBeingBuilt()
+    {
+        var plant = (ExtractorUnit)Game.Order(UnitType.WindPowerPlant);
+        var recycler = (RecycleUnit)Game.Order(UnitType.GarbageDisposal);
+        var output = ((ExtractorScriptable)plant.Definition).m_baseExtractionValues;
+
+        Assert.Equal(output[0], plant.ExtractionForUI());
+        Assert.Equal(recycler.recycleAmount, recycler.RecycleAmountForUI());
+
+        Game.PlayUntil(() => plant.IsBuilt);
+        Game.PrincipalRover.UpgradeUnit(plant);
+        Assert.Equal(output[1], plant.ExtractionForUI());
+    }
+
+    [Fact]
+    public void AFullBuildingThatStoppedForSickWorkersStartsAgainOnceTheyAreCured()
+    {
+        Game.Stock();
+        var mine = Game.Raise<ExtractorUnit>(UnitType.IronMine);
+        var crew = mine.peopleList.ToList();
+        crew.ForEach(worker => worker.SetState(PersonState.Infected));
+        mine.SetPeopleByCount(mine.GetMaxPeopleCount());
+        mine.peopleList.ToList().ForEach(worker => worker.SetState(PersonState.Infected));
+        mine.AddPeople([]);
+        Assert.True(mine.HasMaxEmployment());
+        Assert.False(mine.IsSuccessfullCycle());
+
+        mine.peopleList.ToList().ForEach(worker => worker.SetState(PersonState.Normal));
+        Game.Play(61);
+
+        Assert.True(mine.IsSuccessfullCycle());
+    }
+
+    [Fact]
+    public void ABuildingWithoutResourcesStopsAndRetriesEveryMinute()
+    {
+        var mine = Game.Raise<ExtractorUnit>(UnitType.IronMine);
+        Game.PlayUntil(() => !mine.IsSuccessfullCycle());
+        var stock = ((StorageUnit)mine.clusterCapital).m_StoredResource;
+        Game.Play(130);
+        Assert.Equal(stock, ((StorageUnit)mine.clusterCapital).m_StoredResource);
+
+        Game.Stock();
+        Game.Play(61);
+
+        Assert.Equal(1, mine.CycleCount);
+    }
+
+    [Fact]
+    public void DamageEvictsResidentsWhoNoLongerFit()
+    {
+        var home = BuildHome(residents: 20);
+
+        SetHealth(home, 75);
+        Assert.Equal(home.GetEffectivePeopleCount(), home.GetMaxPeopleCount());
+
+        SetHealth(home, 4);
+        Assert.Empty(home.peopleList);
+    }
+
+    [Fact]
+    public void ADeathDuringALockdownIsReportedWhenTheLockdownEnds()
+    {
+        var home = BuildHome(residents: 5);
+        List<AlertType> alerts = [];
+        home.requestAction += (_, alert, _) => alerts.Add(alert);
+
+        SetLockdown(RegionLockdownState.Shelter);
+        Kill(home, 1);
+        Assert.Empty(alerts);
+
+        SetLockdown(RegionLockdownState.None);
+        Assert.Equal([AlertType.DeadBody], alerts);
+    }
+
+    [Fact]
+    public void AHeaterFollowsItsPowerAndItsSwitch()
+    {
+        var heater = Game.Raise<TemperatureUnit>(UnitType.Heater);
+        var fullNeed = heater.GetRequiredResources()[Resources.Power];
+
+        heater.OnChangePower(0.25f);
+        Assert.Equal(heater.GetBaseTemperatureIncrement() / 4, heater.GetTemperatureIncrement());
+        Assert.Equal(fullNeed / 4, heater.GetRequiredResources()[Resources.Power]);
+
+        heater.ToggleUnit(false);
+        Game.SaveAndLoad();
+        heater = Again(heater);
+        Assert.Equal((0.25f, 0f, false), (heater.currentPower, heater.GetTemperatureCapacity(), heater.IsActive));
+    }
+
+    [Fact]
+    public void ARecyclerRemovesWasteAndAClinicCuresTheSick()
+    {
+        Game.Stock();
+        SanitationController.AddGarbage.Raise(500);
+        var garbage = Game.Main.m_SanitationController.accumulatedGarbage = 500;
+        PopulationManager.InfectPeople.Raise([.. Population.PeopleOf(PersonType.Unemployed).Take(2)], 100, InfectReason.Food);
+        var disposal = Game.Raise<RecycleUnit>(UnitType.GarbageDisposal);
+        var clinic = Game.Raise<HealthClinicUnit>(UnitType.HealthClinic);
+
+        Game.Play(1);
+
+        Assert.Equal(garbage - disposal.recycleAmount, Game.Main.m_SanitationController.accumulatedGarbage, 0.01);
+        Assert.Equal((2, 0), (clinic.GetTotalPeopleProvided(), Population.GetInfectedCount()));
+    }
+
+    [Fact]
+    public void AShelterTakesAsManyAsItsStoresAllowAndAStayUsesThemUp()
+    {
+        var shelter = Game.Raise<ShelterUnit>(UnitType.Shelter);
+        Assert.Equal(0, shelter.ShelterCapacity());
+
+        shelter.AddFood(float.MaxValue);
+        foreach (var resource in shelter.maxResources.Keys)
+            shelter.AddResource(resource, float.MaxValue);
+        Assert.Equal(shelter.shelterCapacity, shelter.ShelterCapacity());
+
+        shelter.currentCapacity = shelter.shelterCapacity / 2;
+        shelter.OnCloseShelter();
+        Assert.Equal(shelter.foodMaxResource / 2, shelter.foodCurrentResource, 1);
+
+        var promised = RowOf(shelter.RoverData(forUpgrade: true), "unit_info_evacuation_speed");
+        Game.Promote(shelter);
+        Assert.Contains(RowOf(shelter.RoverData(forUpgrade: false), "unit_info_evacuation_speed"), promised);
+    }
+
+    [Fact]
+    public void EveryKindWorksAtEveryLevelAndComesBackFromASave()
+    {
+        Game.Stock();
+        var kinds = Game.Main.m_UnitManager.allUnitData.Keys.Where(kind => kind != UnitType.PrincipleRover);
+        foreach (var kind in kinds.Where(kind => !Game.Main.m_UnitManager.HasUnitOfType(kind)))
+            Game.Raise<BaseUnit>(kind);
+
+        for (var level = 1; level <= BaseUnitScriptable.MaxLevel; level++)
+        {
+            var units = Game.Main.m_UnitManager.m_Units.AllUnits.ToList();
+            units.Where(unit => unit is not PrincipleRoverUnit && unit.m_Level < level).ToList().ForEach(Game.Promote);
+            Game.Stock();
+            Game.Play(100);
+
+            foreach (var department in units.OfType<DepartmentUnit>())
+                Assert.All([.. department.RoverData(true), .. department.RoverData(false)], (TitleValueInfo row) => Assert.DoesNotContain("NaN", row.valueText));
+
+            AssertBuildingsComeBack();
+        }
+    }
+}
