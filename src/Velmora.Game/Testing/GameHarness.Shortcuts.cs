@@ -7,11 +7,11 @@ public sealed partial class GameHarness
     private const int PlotsPerRow = 8;
 
     public PrincipleRoverUnit PrincipalRover =>
-        Main.m_UnitManager.principleRover ?? throw new InvalidOperationException("The principal rover has not come.");
+        Units.principleRover ?? throw new InvalidOperationException("The principal rover has not come.");
 
     /// <summary>The only building of a class, or the first; also after a load.</summary>
     public T Unit<T>()
-        where T : BaseUnit => Main.m_UnitManager.m_Units.AllUnits.OfType<T>().First();
+        where T : BaseUnit => Units.m_Units.AllUnits.OfType<T>().First();
 
     /// <summary>Plays a new colony until the principal rover's base stands and its builders are home.</summary>
     public void PlayUntilBaseStands()
@@ -55,7 +55,9 @@ public sealed partial class GameHarness
     /// <summary>Gives the colony a storage for every resource, each filled with <paramref name="amount"/> whatever its capacity.</summary>
     public void Stock(float amount = 100_000)
     {
-        foreach (var definition in Main.m_UnitManager.allUnitData.Values.Select(entry => entry.baseSettings).OfType<StorageScriptable>())
+        foreach (
+            var definition in Units.allUnitData.Values.Select(entry => entry.baseSettings).OfType<StorageScriptable>()
+        )
             ((StorageUnit)FindOrRaise(definition.unitType)).SetSAvedAmount(amount);
     }
 
@@ -66,7 +68,9 @@ public sealed partial class GameHarness
         var controller = Main.m_ResearchController;
         foreach (var (group, researches) in controller.allResearchesDictionary)
         {
-            foreach (var (id, _) in researches.Where(entry => entry.Value.researchScriptable is T asset && matches(asset)))
+            foreach (
+                var (id, _) in researches.Where(entry => entry.Value.researchScriptable is T asset && matches(asset))
+            )
                 controller.CompleteResearch(group, id);
         }
     }
@@ -78,7 +82,7 @@ public sealed partial class GameHarness
     }
 
     private BaseUnit FindOrRaise(UnitType kind) =>
-        Main.m_UnitManager.UnitsOf(kind) is [var standing, ..] ? standing : Raise<BaseUnit>(kind);
+        Units.UnitsOf(kind) is [var standing, ..] ? standing : Raise<BaseUnit>(kind);
 
     private BaseUnit Found(UnitType kind, BaseUnit? capital)
     {
@@ -93,8 +97,10 @@ public sealed partial class GameHarness
             unitType = (int)kind,
             unitLevel = 1,
             sectorID = sector.SectorID,
-            unitPos = FreePlot(sector),
-            baseUnitID = units.UnitsOf(kind).Select(unit => unit.m_unitID).DefaultIfEmpty((int)kind).Max() + BaseUnitCollection.IdStep,
+            unitPos = new(FreePlot(sector)),
+            baseUnitID =
+                units.UnitsOf(kind).Select(unit => unit.m_unitID).DefaultIfEmpty((int)kind).Max()
+                + BaseUnitCollection.IdStep,
         };
 
         var unit = units.PlacedUnit(record, capital);
@@ -110,9 +116,13 @@ public sealed partial class GameHarness
     private Vector3 FreePlot(SectorController sector) =>
         Enumerable
             .Range(0, int.MaxValue)
-            .Select(i => (new Vector2(i % PlotsPerRow, i / PlotsPerRow) - new Vector2((PlotsPerRow - 1) / 2f)) * PlotSpacing)
+            .Select(i =>
+                (new Vector2(i % PlotsPerRow, i / PlotsPerRow) - new Vector2((PlotsPerRow - 1) / 2f)) * PlotSpacing
+            )
             .Select(offset => sector.Entity.Position.WithY(0) + offset.ToWorld(0))
-            .First(plot => Main.m_UnitManager.m_Units.AllUnits.All(unit => Vector3.Distance(unit.Entity.Position, plot) > PlotSpacing - 1));
+            .First(plot =>
+                Units.m_Units.AllUnits.All(unit => Vector3.Distance(unit.Entity.Position, plot) > PlotSpacing - 1)
+            );
 
     /// <summary>Brings in new colonists when the unemployed are too few.</summary>
     private void Staff(BaseUnit unit)
@@ -124,7 +134,7 @@ public sealed partial class GameHarness
         var population = Main.m_PopulationManager;
         if (population.GetUnemployedCount() < missing)
         {
-            var workers = Main.m_UnitManager.unitDataHolder.principleRoverSettings.principleRoverAgeGroup;
+            var workers = Units.unitDataHolder.principleRoverSettings.principleRoverAgeGroup;
             PrincipalRover.MaxNumberOfOccupants += missing;
             PopulationManager.AddPeopleByGroupData.Raise(new AgeGroupData(workers) { count = missing });
         }

@@ -42,11 +42,12 @@ public abstract class CalmColonyTest : IDisposable
         unit.OnUpdateHealth();
     }
 
-    protected static string RowOf(List<TitleValueInfo> rows, string key) => rows.Single(row => row.titleText == key).valueText;
+    protected static string RowOf(List<TitleValueInfo> rows, string key) =>
+        rows.Single(row => row.titleText == key).valueText;
 
     /// <summary>The building that a load has put in this one's place.</summary>
     protected T Again<T>(T unit)
-        where T : BaseUnit => Assert.IsType<T>(Game.Main.m_UnitManager.BaseUnitByID(unit.m_unitID));
+        where T : BaseUnit => Assert.IsType<T>(Game.Units.BaseUnitByID(unit.m_unitID));
 
     protected void SetLockdown(RegionLockdownState state)
     {
@@ -70,7 +71,8 @@ public abstract class CalmColonyTest : IDisposable
 
     protected void AssertBuildingsComeBack()
     {
-        var differences = Game.RoundTripDifferences().FindAll(line => line.StartsWith("$.allUnitsData", StringComparison.Ordinal));
+        var differences = Game.RoundTripDifferences()
+            .FindAll(line => line.StartsWith("$.allUnitsData", StringComparison.Ordinal));
         Assert.True(differences.Count == 0, string.Join('\n', differences));
     }
 }

@@ -89,7 +89,9 @@ public sealed class ConstructionTests : CalmColonyTest
 
         AssertBuildingsComeBack();
 
-        Game.PlayUntil(() => sites.TrueForAll(site => Again((StorageUnit)site).IsBuilt) && Rover.allConstructionRovers.Count == 0);
+        Game.PlayUntil(() =>
+            sites.TrueForAll(site => Again((StorageUnit)site).IsBuilt) && Rover.allConstructionRovers.Count == 0
+        );
     }
 
     [Fact]
@@ -120,5 +122,6 @@ public sealed class ConstructionTests : CalmColonyTest
         Assert.Single(tower.allCurrentRovers);
     }
 
-    private List<BaseUnit> OrderSites(int count) => [.. Enumerable.Range(0, count).Select(_ => Game.Order(UnitType.PowerStorage))];
+    private List<BaseUnit> OrderSites(int count) =>
+        [.. Enumerable.Range(0, count).Select(_ => Game.Order(UnitType.PowerStorage))];
 }

@@ -20,7 +20,10 @@ public sealed class FarmTests : CalmColonyTest
         Game.PlayUntil(() => harvest > 0);
 
         Assert.Equal(farm.ExtractionWithEfficiency, harvest, 0.01);
-        Game.PlayUntil(() => crew.harvestingRovers[0].myState == RoverState.None && crew.cropsCarryingRovers[0].myState == RoverState.None);
+        Game.PlayUntil(() =>
+            crew.harvestingRovers[0].myState == RoverState.None
+            && crew.cropsCarryingRovers[0].myState == RoverState.None
+        );
     }
 
     [Fact]
@@ -58,10 +61,15 @@ public sealed class FarmTests : CalmColonyTest
         var capacity = farm.PesticideSavedData(PesticideType.type1).Y;
 
         Game.SaveAndLoad();
-        Game.FinishResearch<FoodWarehouseResearchScriptable>(asset => asset.researchData.ContainsKey(FoodWareHouseResearchType.PesticideStorageCapacityIncrease));
+        Game.FinishResearch<FoodWarehouseResearchScriptable>(asset =>
+            asset.researchData.ContainsKey(FoodWareHouseResearchType.PesticideStorageCapacityIncrease)
+        );
 
         Assert.Equal(PesticideType.type2, Again(farm).Outbreak);
-        Assert.Equal(farm.drones!.irrigationRovers[0].m_MovementSpeed, Again(farm).drones!.irrigationRovers[0].m_MovementSpeed);
+        Assert.Equal(
+            farm.drones!.irrigationRovers[0].m_MovementSpeed,
+            Again(farm).drones!.irrigationRovers[0].m_MovementSpeed
+        );
         Assert.True(Again(farm).PesticideSavedData(PesticideType.type1).Y > capacity);
     }
 
@@ -107,7 +115,10 @@ public sealed class FarmTests : CalmColonyTest
         Warehouse.AddFood(FoodType.Grain, 1000);
         Game.PlayUntil(() => farm.IsSuccessfullCycle() && farm.GetAnimalCount(AnimalType.Slaughter) > 0);
         var (expected, stored) = (farm.ExtractionWithEfficiency, Warehouse.TotalSaved(FoodType.NonVeg));
-        Assert.Equal(farm.GetAnimalCount(AnimalType.Breading) * farm.GetEggsPerAnimal(), farm.GetAnimalCount(AnimalType.Slaughter));
+        Assert.Equal(
+            farm.GetAnimalCount(AnimalType.Breading) * farm.GetEggsPerAnimal(),
+            farm.GetAnimalCount(AnimalType.Slaughter)
+        );
 
         Game.PlayUntil(() => farm.GetAnimalCount(AnimalType.Slaughter) == 0);
         Assert.Equal(stored + expected, Warehouse.TotalSaved(FoodType.NonVeg), 0.01);
@@ -143,5 +154,7 @@ public sealed class FarmTests : CalmColonyTest
     private VegetableAndGrainFarm BuildCropFarm() => Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
 
     private void ResearchPesticide() =>
-        Game.FinishResearch<PesticideResearchScriptable>(asset => asset is { foodType: FoodType.Veg, pesticideType: PesticideType.type1 });
+        Game.FinishResearch<PesticideResearchScriptable>(asset =>
+            asset is { foodType: FoodType.Veg, pesticideType: PesticideType.type1 }
+        );
 }

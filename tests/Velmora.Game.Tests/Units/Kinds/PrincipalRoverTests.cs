@@ -30,7 +30,9 @@ public sealed class PrincipalRoverTests : CalmColonyTest
     [Fact]
     public void FuelWaitsForResourcesAndEndsAtExactlyWhatIsNeeded()
     {
-        Game.FinishResearch<FuelResearchScriptable>(asset => asset.fuelResearches.ContainsKey(FuelResearchTypes.FuelGeneration));
+        Game.FinishResearch<FuelResearchScriptable>(asset =>
+            asset.fuelResearches.ContainsKey(FuelResearchTypes.FuelGeneration)
+        );
         Assert.Equal(ProductionState.Suspended, Fuel.productionState);
 
         (Fuel.producedPerCycle, Fuel.totalFuelNeeded, Fuel.TotalCycleTime) = (10, 25, 30);

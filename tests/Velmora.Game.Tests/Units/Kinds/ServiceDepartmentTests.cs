@@ -7,7 +7,9 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     [Fact]
     public void AMaintenanceRoverGoesOnToAQueuedBuildingAndKeepsItAcrossALoad()
     {
-        Game.FinishResearch<MaintenanceResearchScriptable>(asset => asset.researchData.ContainsKey(MaintenanceResearchType.QueueSize));
+        Game.FinishResearch<MaintenanceResearchScriptable>(asset =>
+            asset.researchData.ContainsKey(MaintenanceResearchType.QueueSize)
+        );
         var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment);
         var sites = Mines(department.MaxRoverCount(false) + 1);
         sites.ForEach(site => SetHealth(site, 30));
@@ -34,7 +36,10 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Game.SaveAndLoad();
         department = Again(department);
         var restored = (MaintenanceRover)department.allAutoCurrentRovers.Single();
-        Assert.Equal((sent.RoverID, sent.m_MovementSpeed, sent.m_HealingFactor), (restored.RoverID, restored.m_MovementSpeed, restored.m_HealingFactor));
+        Assert.Equal(
+            (sent.RoverID, sent.m_MovementSpeed, sent.m_HealingFactor),
+            (restored.RoverID, restored.m_MovementSpeed, restored.m_HealingFactor)
+        );
 
         Game.PlayUntil(() => restored.myState == RoverState.Returning);
         department.ProvideAutoService(Again(sites[1]));
@@ -130,7 +135,10 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
 
         Game.PlayUntil(() => cemetery.currentVisualsPhase == CemetaryVisualPhase.BuryCoffins);
         Assert.NotEmpty(cemetery.visualReferences!.coffinPoints[0].Children);
-        Game.PlayUntil(() => cemetery is { currentPeopleCount: 0, currentVisualsPhase: CemetaryVisualPhase.None }, timeout: 2000);
+        Game.PlayUntil(
+            () => cemetery is { currentPeopleCount: 0, currentVisualsPhase: CemetaryVisualPhase.None },
+            timeout: 2000
+        );
         Assert.Equal(0, Population.GetDecomposeCount());
     }
 
@@ -154,7 +162,10 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     {
         var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
         var bands = station.Definition.healthVectors.Where(band => band.Z > 0 && band.X > band.Y).ToList();
-        void Fill() => station.listOfCitizens.AddRange(Population.PeopleOf(PersonType.Unemployed).Take(4).Select(person => new Prisoner(person)));
+        void Fill() =>
+            station.listOfCitizens.AddRange(
+                Population.PeopleOf(PersonType.Unemployed).Take(4).Select(person => new Prisoner(person))
+            );
 
         Fill();
         SetHealth(station, (bands[1].X + bands[1].Y) / 2);
@@ -179,7 +190,8 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Equal(Maths.CeilToInt(department.MaxRoverCount(true) * share), department.MaxRoverCount(false));
     }
 
-    private List<ExtractorUnit> Mines(int count) => [.. Enumerable.Range(0, count).Select(_ => Game.Raise<ExtractorUnit>(UnitType.IronMine))];
+    private List<ExtractorUnit> Mines(int count) =>
+        [.. Enumerable.Range(0, count).Select(_ => Game.Raise<ExtractorUnit>(UnitType.IronMine))];
 
     private FireDepartment BuildFireStation(float foam)
     {
@@ -191,16 +203,32 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     private ExtractorUnit Ignite(float need)
     {
         var mine = Mines(1)[0];
-        mine.SetBuildingOnFire(new FireData(time: 600, mine.Region.regionID) { foamRequired = need, fireState = FireState.InProgress });
+        mine.SetBuildingOnFire(
+            new FireData(time: 600, mine.Region.regionID) { foamRequired = need, fireState = FireState.InProgress }
+        );
         return mine;
     }
 
     private BaseUnit Rob(UnitType kind, int robbers)
     {
-        var victim = Game.Main.m_UnitManager.UnitsOf(kind)[0];
-        var gang = Game.PrincipalRover.peopleList.Where(person => person.personState == PersonState.Normal).Take(robbers).ToList();
+        var victim = Game.Units.UnitsOf(kind)[0];
+        var gang = Game
+            .PrincipalRover.peopleList.Where(person => person.personState == PersonState.Normal)
+            .Take(robbers)
+            .ToList();
         gang.ForEach(person => person.SetState(PersonState.Criminal));
-        victim.SetRobbery(new Robbery(gang.ConvertAll(person => person.id), time: 600, percent: 5, victim.Region.regionID, roverCapacity: 2) { robberyState = RobberyState.InProgress });
+        victim.SetRobbery(
+            new Robbery(
+                gang.ConvertAll(person => person.id),
+                time: 600,
+                percent: 5,
+                victim.Region.regionID,
+                roverCapacity: 2
+            )
+            {
+                robberyState = RobberyState.InProgress,
+            }
+        );
         return victim;
     }
 }

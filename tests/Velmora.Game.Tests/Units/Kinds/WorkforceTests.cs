@@ -21,13 +21,21 @@ public sealed class WorkforceTests
     [InlineData(38, 0, 100, 85, 44)]
     [InlineData(8, 0, 1, 1, 0)]
     public void TheMinimumWorkforceRisesWithTheCycles(int cycles, int minimum, int maximum, int count, int nextRise) =>
-        Assert.Equal(new(count, nextRise), Workforce.MinimumAfter(cycles, minimum, maximum, (total, percent) => total * percent / 100));
+        Assert.Equal(
+            new(count, nextRise),
+            Workforce.MinimumAfter(cycles, minimum, maximum, (total, percent) => total * percent / 100)
+        );
 
     [Fact]
     public void NeglectedWorkersLoseMoraleDownToHalfAndRecoverAtOnce()
     {
         var morale = new RecreationMorale();
-        List<Person> workers = [.. Enumerable.Range(0, 4).Select(i => new Person { recreationCycleCount = 4, recreationNotProvided = i < 2 })];
+        List<Person> workers =
+        [
+            .. Enumerable
+                .Range(0, 4)
+                .Select(i => new Person { recreationCycleCount = 4, recreationNotProvided = i < 2 }),
+        ];
 
         float[] efficiencies = [.. Enumerable.Range(0, 6).Select(_ => morale.Evaluate(workers, cycleCount: 2))];
         workers[0].recreationNotProvided = false;

@@ -121,7 +121,11 @@ public sealed class WorkingBuildingTests : CalmColonyTest
         Game.Stock();
         SanitationController.AddGarbage.Raise(500);
         var garbage = Game.Main.m_SanitationController.accumulatedGarbage = 500;
-        PopulationManager.InfectPeople.Raise([.. Population.PeopleOf(PersonType.Unemployed).Take(2)], 100, InfectReason.Food);
+        PopulationManager.InfectPeople.Raise(
+            [.. Population.PeopleOf(PersonType.Unemployed).Take(2)],
+            100,
+            InfectReason.Food
+        );
         var disposal = Game.Raise<RecycleUnit>(UnitType.GarbageDisposal);
         var clinic = Game.Raise<HealthClinicUnit>(UnitType.HealthClinic);
 
@@ -155,19 +159,21 @@ public sealed class WorkingBuildingTests : CalmColonyTest
     public void EveryKindWorksAtEveryLevelAndComesBackFromASave()
     {
         Game.Stock();
-        var kinds = Game.Main.m_UnitManager.allUnitData.Keys.Where(kind => kind != UnitType.PrincipleRover);
-        foreach (var kind in kinds.Where(kind => !Game.Main.m_UnitManager.HasUnitOfType(kind)))
+        var kinds = Game.Units.allUnitData.Keys.Where(kind => kind != UnitType.PrincipleRover);
+        foreach (var kind in kinds.Where(kind => !Game.Units.HasUnitOfType(kind)))
             Game.Raise<BaseUnit>(kind);
 
         for (var level = 1; level <= BaseUnitScriptable.MaxLevel; level++)
         {
-            var units = Game.Main.m_UnitManager.m_Units.AllUnits.ToList();
+            var units = Game.Units.m_Units.AllUnits.ToList();
             units.Where(unit => unit is not PrincipleRoverUnit && unit.m_Level < level).ToList().ForEach(Game.Promote);
             Game.Stock();
             Game.Play(100);
 
             foreach (var department in units.OfType<DepartmentUnit>())
-                Assert.All([.. department.RoverData(true), .. department.RoverData(false)], (TitleValueInfo row) => Assert.DoesNotContain("NaN", row.valueText));
+                Assert.All([.. department.RoverData(true), .. department.RoverData(false)], (TitleValueInfo row) =>
+                    Assert.DoesNotContain("NaN", row.valueText)
+                );
 
             AssertBuildingsComeBack();
         }
