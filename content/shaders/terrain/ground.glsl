@@ -1,0 +1,149 @@
+// The land: soil that varies at every scale, layered cliffs and lakes, under painted grass, disaster trails, rain and snow.
+#include "include/surface.glsl"
+
+// See GroundNoise for the channels and GroundLook for the rest.
+uniform sampler2D _Noise;
+uniform vec4 _Soil;
+uniform vec4 _SoilLight;
+uniform vec4 _SoilDark;
+uniform vec4 _Patch;
+uniform float _PatchShare;
+uniform vec4 _Cliff;
+uniform vec4 _CliffBand;
+uniform vec4 _Peak;
+uniform float _PeakHeight;
+uniform vec4 _Shallows;
+uniform vec4 _Depths;
+uniform float _Frozen;
+uniform float _Ripples;
+uniform float _Cracks;
+
+// The corner and size of the ground that the painter's pictures cover. See TerrainPainter for their channels.
+uniform vec4 _PaintArea = vec4(0.0, 0.0, 1.0, 1.0);
+uniform sampler2D _Render_Target;
+uniform sampler2D _WeatherBlendTex;
+uniform sampler2D _DisasterBlendTex;
+uniform sampler2D _DisasterMaskTex;
+uniform sampler2D _DisasterNormalTex;
+uniform float _DisasterBlendTiling = 23.0;
+// -1 shows a trail in full, 1 not at all.
+uniform float _DisasterBlend = 1.0;
+
+#ifdef FRAGMENT
+const mat2 TURN = mat2(0.8, 0.6, -0.6, 0.8);
+const vec2 WIND = vec2(0.8, 0.6);
+const vec3 SNOW = vec3(0.8, 0.85, 0.93);
+
+// The one noise picture at three scales, each turned so that their repeats never line up.
+struct Grain {
+    vec4 broad;
+    vec4 middle;
+    vec4 fine;
+    // The width of a pixel in world units.
+    float pixel;
+};
+
+float above(float edge, float softness, float value) {
+    return smoothstep(edge - softness, edge + softness, value);
+}
+
+void laySoil(inout Surface s, Grain grain) {
+    float tone = 0.55 * grain.broad.r + 0.33 * grain.middle.r + 0.12 * grain.fine.g;
+    float light = 0.5 * above(0.55, 0.012, tone) + 0.5 * above(0.58, 0.09, tone);
+    float dark = 0.45 * above(-0.44, 0.012, -tone) + 0.55 * above(-0.41, 0.09, -tone);
+    s.albedo = mix(mix(_Soil.rgb, _SoilLight.rgb, light), _SoilDark.rgb, dark);
+
+    float spread = 0.5 * grain.broad.g + 0.34 * grain.middle.g + 0.16 * grain.fine.r - mix(0.72, 0.34, _PatchShare);
+    float patched = 0.45 * above(0.0, 0.008, spread) + 0.4 * above(0.03, 0.07, spread);
+    s.albedo = mix(s.albedo, _Patch.rgb, patched) * (0.94 + 0.12 * grain.fine.g);
+
+    // Wind ripples gather on the pale drifts, cracks on the dark pans, pebbles everywhere else.
+    float wave = cos(dot(worldPosition.xz, WIND) * 0.62 + 42.0 * grain.middle.r + 5.0 * grain.fine.r);
+    float rippled = _Ripples * (0.25 + 0.75 * light) * (1.0 - patched) * (1.0 - dark) * saturate(1.4 - 0.45 * grain.pixel);
+    s.normal.xz += WIND * (0.1 * wave * rippled);
+    float cracked = (1.0 - above(0.1, 0.07, grain.fine.b)) * _Cracks * dark * saturate(1.3 - 0.6 * grain.pixel);
+    s.albedo *= 1.0 - 0.3 * cracked;
+    s.albedo = mix(s.albedo, _Cliff.rgb * 0.8, above(0.55, 0.2, grain.fine.a) * (0.12 + 0.6 * patched));
+    s.albedo = mix(s.albedo, _Cliff.rgb * 0.85, above(0.88, 0.12, grain.middle.a) * 0.3);
+}
+
+void layCliffs(inout Surface s, Grain grain, vec3 facet) {
+    float height = worldPosition.y;
+    s.albedo = mix(s.albedo, _Peak.rgb, above(_PeakHeight, 0.3 * _PeakHeight, height + 400.0 * (grain.broad.g - 0.5)));
+
+    float slope = 1.0 - mix(s.normal.y, facet.y, 0.65) + 0.1 * (grain.middle.g - 0.5);
+    float level = height + 26.0 * grain.broad.r;
+    float strata = above(0.5, 0.1 + 0.02 * grain.pixel, 0.65 * noise(vec2(level * 0.045, 3.0)) + 0.35 * noise(vec2(level * 0.16, 9.0)));
+    vec3 stone = mix(_Cliff.rgb, _CliffBand.rgb, 0.8 * strata) * (0.88 + 0.24 * grain.middle.r);
+    s.albedo = mix(s.albedo, stone, 0.25 * above(0.08, 0.06, slope) + 0.75 * above(0.23, 0.05, slope));
+    s.normal = mix(s.normal, facet, 0.85 * above(0.16, 0.12, slope));
+}
+
+void layGrass(inout Surface s, Grain grain, vec2 uv) {
+    vec4 paint = texture(_Render_Target, uv);
+    float cover = above(0.5, 0.12, 1.0 - paint.a + 0.7 * (grain.fine.r - 0.5)) * saturate(8.0 - 8.0 * paint.a);
+    s.albedo = mix(s.albedo, toLinear(paint.rgb) * (0.55 + 0.3 * grain.fine.g + 0.25 * grain.middle.g), cover);
+}
+
+void layTrail(inout Surface s, Grain grain, vec2 uv) {
+    float depth = (1.0 - texture(_DisasterBlendTex, uv).a) * (0.6 + 0.8 * grain.middle.g);
+    float torn = smoothstep(0.05, 0.55, depth) * (0.5 - 0.5 * _DisasterBlend);
+    float whole = texture(_DisasterMaskTex, uv * _DisasterBlendTiling).r;
+    s.albedo = mix(s.albedo, mix(_Cliff.rgb * 0.07, mix(_SoilDark.rgb, _Cliff.rgb, 0.5) * 0.8, whole), torn);
+    s.normal.xz += (texture(_DisasterNormalTex, uv * _DisasterBlendTiling).rg - 0.5) * (2.0 * torn);
+}
+
+void layWeather(inout Surface s, Grain grain, vec2 uv) {
+    vec2 amount = 1.0 - texture(_WeatherBlendTex, uv).rg;
+    float hollow = 0.7 * grain.middle.r + 0.3 * grain.fine.r;
+    float puddle = above(0.0, 0.015, 0.38 * amount.r - hollow) * above(0.98, 0.015, s.normal.y);
+    s.albedo *= 1.0 - 0.38 * amount.r - 0.2 * puddle;
+    s.gloss = max(0.35 * amount.r, 0.92 * puddle);
+
+    float snow = above(0.0, 0.07, 0.85 * amount.g - hollow) * above(0.68, 0.12, s.normal.y) * saturate(8.0 * amount.g);
+    s.albedo = mix(s.albedo, SNOW * (0.92 + 0.16 * grain.middle.g), snow);
+}
+
+void layWater(inout Surface s, Grain grain, float depth) {
+    float liquid = 1.0 - _Frozen;
+    s.albedo *= 1.0 - 0.3 * liquid * smoothstep(-5.0, 0.0, depth);
+
+    float swell = sin(time * 1.1 + depth * 0.9 + 30.0 * grain.middle.g);
+    vec3 water = mix(_Shallows.rgb, _Depths.rgb, smoothstep(0.0, 34.0, depth + 10.0 * (grain.middle.r - 0.5)));
+    float foam = liquid * (1.0 - above(1.6 + 0.7 * swell, 0.4, depth));
+    float fissure = _Frozen * (1.0 - above(0.05, 0.04, grain.middle.b));
+    float wet = above(0.0, 0.3, depth);
+    s.albedo = mix(s.albedo, mix(water, SNOW, 0.65 * max(foam, fissure)), wet);
+
+    vec2 waves = sin(vec2(time * 1.3, time * 0.9) + 24.0 * grain.fine.rg) * (0.035 * liquid * saturate(1.5 - 0.2 * grain.pixel));
+    s.normal = mix(s.normal, vec3(waves.x, 1.0, waves.y), wet);
+    s.gloss = mix(s.gloss, 0.8, wet);
+}
+
+void surface(inout Surface s) {
+    vec2 point = worldPosition.xz;
+    Grain grain = Grain(
+        texture(_Noise, point / 6100.0),
+        texture(_Noise, TURN * point / 1130.0),
+        texture(_Noise, point * TURN / 170.0),
+        pixelSizeAt(worldPosition));
+    vec3 facet = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
+    vec2 uv = (point - _PaintArea.xy) / _PaintArea.zw;
+
+    // The ground's vertices carry the depth of the water in place of a finish.
+    s.gloss = s.metal = s.glow = s.nightGlow = 0.0;
+    laySoil(s, grain);
+    layCliffs(s, grain, facet * sign(facet.y));
+
+    Surface marked = s;
+    layGrass(marked, grain, uv);
+    if (_DisasterBlend < 1.0)
+        layTrail(marked, grain, uv);
+    layWeather(marked, grain, uv);
+    if (uv == saturate(uv))
+        s = marked;
+
+    layWater(s, grain, vertexExtra.x);
+    s.normal = normalize(s.normal);
+}
+#endif
