@@ -161,7 +161,7 @@ public sealed class SceneFlowTests
         game.StartColony();
         int money = game.Manager.CurrentMoney;
 
-        game.Press(Key.F1);
+        game.Press(Key.F12);
         game.Click("Add Money");
         game.Click("Fire");
 

@@ -18,7 +18,7 @@ public sealed class ScenarioPanel : Component
 
     protected override void OnUpdate()
     {
-        if (InputSystem.Keyboard[Key.F1].WasPressed)
+        if (InputSystem.Keyboard[Key.F12].WasPressed)
             Toggle();
     }
 

@@ -11,6 +11,14 @@ public sealed partial class GameMenu : Controllers
     public static readonly Signal<bool> ToggleUI = new();
     public static readonly Signal<bool> OnToggleWeatherView = new();
     public static readonly Signal<ColonyDataType, PointerInfo> onLeftUIPointer = new();
+    public static readonly Signal<Entity> OnSelectBottomUnit = new();
+    public View? optionsUIBar;
+    public View? campaignFinishUI;
+    public CampaignFinishedUIManager? campaignUI;
+    public View? unitHoverUI;
+    public UnitButtonHoverInfoBox? unitButtonHoverInfoBox;
+    public Entity? BottumUnitsToPlaceInfo;
+    public UnitGroups selectedGroup = UnitGroups.none;
     public bool isUiOff;
     public bool isIntroductionDone = true;
 

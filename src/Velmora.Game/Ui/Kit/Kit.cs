@@ -80,6 +80,15 @@ public static partial class Kit
     public static Image Glass(params ReadOnlySpan<Element> children) =>
         Surface(Theme.Glass, Theme.StrongLine, children).Round(Theme.PanelRadius);
 
+    /// <summary>Gives an image, such as a HUD part's own class, the look of a close-fitting glass plate.</summary>
+    public static T AsPlate<T>(this T image)
+        where T : Image =>
+        image
+            .Tint(Theme.Glass)
+            .Round(Theme.PanelRadius)
+            .Border(Theme.StrongLine, Theme.LineWidth)
+            .Padding(Theme.GapSmall);
+
     /// <summary>A column that is slightly raised from its panel.</summary>
     public static Image Card(params ReadOnlySpan<Element> children) => Surface(Theme.Raised, Theme.Line, children);
 

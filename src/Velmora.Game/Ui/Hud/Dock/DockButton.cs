@@ -1,0 +1,40 @@
+namespace Velmora;
+
+/// <summary>A button of the dock. Its tooltip names the panel and its key, unless someone gives it a refusal to show.</summary>
+public sealed class DockButton : IconButton
+{
+    private const float Side = 66;
+
+    private readonly TooltipComponent tooltip = new();
+    private readonly LocalizedString usualTooltip;
+
+    public DockButton(string name, Sprite icon, Key shortcut, LocalizedString description)
+        : base(Theme.Controls.Tile, icon, Side)
+    {
+        Shortcut = shortcut;
+        usualTooltip = Loc.Tip("tooltip_with_shortcut", description, Sprite.Get($"key:{shortcut}").Tag());
+        this.Named(name).With(tooltip);
+    }
+
+    public Key Shortcut { get; }
+
+    /// <summary>Refuses clicks and says why, until the panel's manager frees the button and clears the tooltip.</summary>
+    public DockButton Locked(LocalizedString reason)
+    {
+        Interactable = false;
+        tooltip.localizedString = reason;
+        return this;
+    }
+
+    public void Unlock()
+    {
+        Interactable = true;
+        tooltip.localizedString = usualTooltip;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Interactable || tooltip.localizedString is null)
+            tooltip.localizedString = usualTooltip;
+    }
+}

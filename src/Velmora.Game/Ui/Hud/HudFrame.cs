@@ -1,0 +1,91 @@
+namespace Velmora;
+
+/// <summary>The canvases of the game's interface, and the areas of the screen in which its parts stand.</summary>
+public sealed class HudFrame
+{
+    public const float BarHeight = 68;
+    public const float FiguresWidth = 204;
+    public const float RightColumnWidth = 500;
+
+    /// <summary>The distance between neighbouring plates.</summary>
+    public const float Spacing = 12;
+
+    private const float Margin = 16;
+    private const float BelowBar = BarHeight + Spacing;
+    private const float AboveCorners = 232;
+
+    private readonly Canvas canvas = new Canvas(sortingOrder: UiLayer.Hud).Named("Hud");
+    private readonly Element area = new();
+    private readonly Element sideArea = new();
+
+    public HudFrame()
+    {
+        Goals = Slot(area, Align.Start, new(FiguresWidth + Spacing, BelowBar, 0, AboveCorners));
+        Banners = Slot(area, Align.Center, new(0, BelowBar, 0, 0));
+        Bottom = Slot(area, Align.Center, 0).Justify(Align.End);
+        BottomLeft = Slot(area, Align.Start, 0).Justify(Align.End);
+        BottomRight = Slot(area, Align.End, 0).Justify(Align.End).Add(Dock);
+        Left = Slot(area, Align.Start, new(0, BelowBar, 0, 0));
+        Right = Slot(area, Align.End, new(0, BelowBar, 0, AboveCorners));
+        Slot(area, Align.Stretch, 0).Add(Top);
+        Side = Slot(sideArea, Align.End, new(0, BelowBar, 0, AboveCorners));
+        canvas.Add(area);
+        Panels.Add(sideArea);
+        FitToScreen();
+    }
+
+    /// <summary>For side panels and menus that leave the world playable.</summary>
+    public Canvas Panels { get; } = new Canvas(sortingOrder: UiLayer.Panels).Named(nameof(Panels));
+    public Canvas Windows { get; } = new Canvas(sortingOrder: UiLayer.Windows).Named(nameof(Windows));
+
+    /// <summary>Above the side panels; the pointer passes through all of it.</summary>
+    public Canvas HoverBoxes { get; } = new Canvas(sortingOrder: UiLayer.Panels + 1).PassThrough();
+
+    public HudDock Dock { get; } = new();
+    public Row Top { get; } = new Row().Gap(Spacing).AlignItems(Align.Start).Height(BarHeight);
+
+    /// <summary>The colony's rating and figures.</summary>
+    public Column Left { get; }
+
+    /// <summary>The action centre and news.</summary>
+    public Column Right { get; }
+
+    /// <summary>Objectives and missions, beside the colony's figures.</summary>
+    public Column Goals { get; }
+
+    /// <summary>Top centre, under the resource bar.</summary>
+    public Column Banners { get; }
+
+    /// <summary>Bottom centre: the build menu and tools. The last child is the lowest.</summary>
+    public Column Bottom { get; }
+    public Column BottomLeft { get; }
+    public Column BottomRight { get; }
+
+    /// <summary>The panel of whatever is selected. It covers <see cref="Right"/>.</summary>
+    public Column Side { get; }
+
+    /// <summary>The extra room kept free at both sides of a wide screen.</summary>
+    public static float SideMargin(float aspect) =>
+        aspect switch
+        {
+            > 2 => 110,
+            > 1.8f => 70,
+            > 1.7f => 30,
+            _ => Margin,
+        };
+
+    public void FitToScreen()
+    {
+        float side = SideMargin(Screen.Width / (float)Screen.Height);
+        area.Inset = sideArea.Inset = new(side, Margin, side, Margin);
+    }
+
+    public void SetVisible(bool isVisible)
+    {
+        foreach (var layer in (ReadOnlySpan<Canvas>)[canvas, Panels, Windows, HoverBoxes])
+            (layer.Alpha, layer.Interactable) = (isVisible ? 1 : 0, isVisible);
+    }
+
+    private static Column Slot(Element parent, Align align, Insets margins) =>
+        new Column().Gap(Spacing).AlignItems(align).Padding(margins).In(parent);
+}
