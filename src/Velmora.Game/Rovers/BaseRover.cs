@@ -90,14 +90,17 @@ public abstract partial class BaseRover : Component
     /// <summary>The end of the flight home, when there is no building left to report to.</summary>
     protected virtual void OnHomeLost() => Entity.Destroy();
 
+    /// <summary>A capital takes its whole cluster along, but only its own move is announced.</summary>
+    protected static bool MovesWith(BaseUnit? building, BaseUnit moved) => building == moved || building?.clusterCapital == moved;
+
     protected virtual void OnUnitMoved(BaseUnit unit)
     {
-        if (unit == targetBaseUnit && IsOutbound)
+        if (MovesWith(targetBaseUnit, unit) && IsOutbound)
         {
             myState = RoverState.ReadyToMove;
             RequestReroute(RoverState.None);
         }
-        else if (unit == startBaseUnit && IsHomebound)
+        else if (MovesWith(startBaseUnit, unit) && IsHomebound)
         {
             targetBaseUnit = startBaseUnit;
             FlyHome();

@@ -7,7 +7,7 @@ internal sealed class RoverSheet : IShotSeries
 {
     private const int Columns = 7;
     private const float Spacing = 25;
-    private const float DisplaySize = 17;
+    private const float DisplaySize = 18;
 
     public string Name => "rover-models";
 
@@ -41,7 +41,7 @@ internal sealed class RoverSheet : IShotSeries
         foreach (ParticleEmitter spray in model.FindAll<ParticleEmitter>())
             spray.Enabled = false;
 
-        float size = Generation.DronePathGenerator.GetBounds(model).Size.XZ.Length() / MathF.Sqrt(2);
+        float size = Generation.DronePathGenerator.GetBounds(model).Size.MaxComponent;
         model.LocalScale = new Vector3(DisplaySize / size);
         model.SetPose(place, Quaternion.Yaw(145));
     }

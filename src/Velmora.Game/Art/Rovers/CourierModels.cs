@@ -24,7 +24,7 @@ public static class CourierModels
             new(4, 1.7f, 1.6f, 2.1f),
             new(6.4f, 1, 0.6f, 1.4f)
         );
-        rover.Fuselage(Glass, new(3.9f, 1.3f, 0.9f, 2.7f), new(5.9f, 0.85f, 0.4f, 1.9f));
+        rover.Fuselage(Glass, new(3.9f, 1.45f, 0.9f, 2.9f), new(5.9f, 1, 0.5f, 2));
         rover
             .Paint(rover.Accent)
             .Box(new(0, 3.75f, -0.6f), new(0.7f, 0.15f, 3.8f))
@@ -55,7 +55,7 @@ public static class CourierModels
 
         rover.Paint(Shell).Box(new(0, 3.9f, -0.3f), new(0.7f, 0.55f, 4.6f));
         rover.Fuselage(Shell, new(3.4f, 1.2f, 1.2f, 3.4f), new(5, 1.2f, 1.2f, 3.4f), new(5.9f, 0.8f, 0.7f, 3.1f));
-        rover.Paint(Glass).Box(new(0, 3.7f, 5.3f), new(0.9f, 0.35f, 0.45f));
+        rover.Paint(Glass).Box(new(0, 4, 5.3f), new(1, 0.5f, 0.62f), 0.8f);
         foreach (float end in Sides)
         {
             rover.Paint(Graphite).Box(new(0, 4, 2.6f * end - 0.5f), new(2.6f, 0.22f, 0.35f));
@@ -80,7 +80,7 @@ public static class CourierModels
             new(2.4f, 2.3f, 1.9f, 2.8f),
             new(4.6f, 1.3f, 1, 2.2f)
         );
-        rover.Fuselage(Glass, new(2.2f, 1.9f, 1.2f, 3.4f), new(4.4f, 1.1f, 0.6f, 2.7f));
+        rover.Fuselage(Glass, new(2.3f, 2.05f, 1.2f, 3.6f), new(4.5f, 1.25f, 0.6f, 2.85f));
         rover
             .Paint(Lit(0x22C55E, 0.9f))
             .Box(new(0, 4.72f, 0), new(1.25f, 0.1f, 0.42f))
@@ -107,7 +107,7 @@ public static class CourierModels
             new(4.6f, 3.3f, 2, 2.2f),
             new(6.8f, 2.3f, 1.1f, 1.7f)
         );
-        rover.Paint(Glass).Box(new(0, 3.1f, 5.5f), new(1.7f, 0.35f, 0.6f));
+        rover.Paint(Glass).Box(new(0, 3.3f, 5.7f), new(1.7f, 0.4f, 0.7f), 0.85f);
         for (int stripe = 0; stripe < 7; stripe++)
             rover
                 .Paint(stripe % 2 == 0 ? rover.Accent : Rubber)

@@ -147,7 +147,7 @@ public static class GroundCrewModels
             new(1.5f, 0.85f, 0.6f, 1.3f),
             new(2.25f, 0.7f, 0.25f, 0.9f)
         );
-        rover.Fuselage(Glass, new(1.1f, 0.88f, 0.3f, 1.5f), new(1.95f, 0.66f, 0.16f, 1.25f));
+        rover.Fuselage(Glass, new(1.2f, 0.88f, 0.3f, 1.64f), new(1.5f, 0.88f, 0.3f, 1.64f), new(2, 0.72f, 0.18f, 1.3f));
         foreach (float side in Sides)
             rover.Paint(rover.Accent).Box(new(0.86f * side, 1.1f, -0.7f), new(0.05f, 0.16f, 1.4f));
 

@@ -116,7 +116,7 @@ public sealed class RoverSketch(uint accent)
             .Box(center, new(inner, half * 0.2f, radius * 0.13f))
             .Box(center, new(radius * 0.13f, half * 0.2f, inner));
         hull.Paint(Steel).Cone(center, radius * 0.25f, half * 1.6f, 6);
-        Jet(center + Vector3.Down * half, Vector3.Down, radius * 0.35f);
+        Jet(center + Vector3.Down * half, Vector3.Down, radius * 0.22f);
     }
 
     public void Jet(Vector3 nozzle, Vector3 direction, float radius)

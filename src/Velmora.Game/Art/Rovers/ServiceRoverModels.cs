@@ -55,7 +55,7 @@ public static class ServiceRoverModels
             new(4.8f, 2.1f, 1.8f, 3),
             new(6.4f, 1.7f, 1.2f, 2.5f)
         );
-        rover.Fuselage(Glass, new(3.6f, 2.15f, 0.8f, 3.8f), new(6.1f, 1.65f, 0.55f, 3.4f));
+        rover.Fuselage(Glass, new(4.2f, 2.15f, 0.9f, 4), new(6.45f, 1.65f, 0.55f, 3.35f));
         rover.Paint(Steel).Frustum(new(0, 0.3f, 1), 1.1f, 0.5f, 1.1f, 8);
         rover.Paint(Lit(0xFFB020)).Box(new(0, 5, 3.4f), new(1.2f, 0.25f, 0.3f));
         for (int rung = 0; rung < 4; rung++)
@@ -133,8 +133,8 @@ public static class ServiceRoverModels
         rover.Paint(Rubber).Extrude(Casket(0.8f), 4.15f, 4.8f);
         rover
             .Paint(Lit(0xD9C2FF, 1))
-            .Torus(new(0, 4.85f, 1.6f), 1, 0.22f, 8, 3)
-            .Box(new(0, 4.85f, -2), new(0.15f, 0.1f, 2.2f));
+            .Torus(new(0, 4.85f, 1.8f), 1.2f, 0.3f, 8, 3);
+        rover.Paint(Steel).Box(new(0, 4.85f, -2), new(0.7f, 0.08f, 1.2f));
         rover.Paint(Glass).Box(new(0, 3, 6), new(1.3f, 0.5f, 0.15f));
         rover.Skids(2.2f, 4, 1.5f);
         foreach (float side in Sides)

@@ -14,7 +14,7 @@ public static class WorkRoverModels
     public static readonly Mesh SearchDish = DrawDish();
     public static readonly Mesh SearchStatusRing = new MeshBuilder()
         .Paint(Lit(0xFFFFFF, 1.6f))
-        .Torus(new(0, 5, 0), 6.3f, 0.45f, 12, 4)
+        .Torus(new(0, 5.1f, 0), 6.5f, 0.65f, 12, 4)
         .Build();
     public static readonly Mesh ChargerArm = DrawChargerArm();
 
@@ -29,7 +29,7 @@ public static class WorkRoverModels
             new(1.8f, 2.3f, 1.6f, 2.6f),
             new(3.6f, 1.5f, 1.1f, 2.3f)
         );
-        rover.Fuselage(Glass, new(1.2f, 1.2f, 0.8f, 3.6f), new(3.3f, 0.9f, 0.5f, 3));
+        rover.Fuselage(Glass, new(0.9f, 1.4f, 0.8f, 3.8f), new(2, 1.4f, 0.8f, 3.7f), new(3.6f, 1, 0.5f, 3.1f));
         rover.Barrel(Graphite, new(0, 1.8f, 3.2f), 0.9f, 2);
         rover.Barrel(Lit(0x4FE3FF), new(0, 1.8f, 5.2f), 0.6f, 0.3f);
         rover.Paint(Shell).Box(new(0, 4.6f, -1.6f), new(1.2f, 0.5f, 1.7f), 0.8f);
@@ -85,7 +85,7 @@ public static class WorkRoverModels
         rover.Paint(Graphite).Frustum(new(0, 2.8f, 0), 3.4f, 6.2f, 2);
         rover.Paint(Shell).Lathe(new(0, 5.2f, 0), [new(6.2f, 0), new(5, 1.5f), new(2.6f, 2.2f), new(0, 2.2f)]);
         rover.Paint(rover.Accent).Frustum(new(0, 7.4f, 0), 2.2f, 1.3f, 1, 8);
-        rover.Fuselage(Glass, new(3.5f, 1.8f, 0.8f, 6.2f), new(7.2f, 1.1f, 0.5f, 5.6f));
+        rover.Fuselage(Glass, new(2.5f, 2, 1, 6.8f), new(5, 1.9f, 1, 6.4f), new(7.2f, 1.1f, 0.5f, 5.6f));
         rover.Paint(Lit(0x5CFF8A, 1.2f)).Box(new(0, 5.8f, -6), new(0.9f, 0.5f, 0.7f));
         rover.Wings(Steel, 5.7f, 0.25f, new(5.5f, 2.2f), new(13.2f, 2.2f), new(13.2f, -2.2f), new(5.5f, -2.2f));
         foreach (float side in Sides)

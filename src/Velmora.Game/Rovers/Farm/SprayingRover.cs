@@ -72,7 +72,7 @@ public abstract class SprayingRover : FarmingRover
 
     protected override void OnUnitMoved(BaseUnit unit)
     {
-        if (unit != Farm)
+        if (!MovesWith(Farm, unit))
             return;
 
         if (IsOutbound)
