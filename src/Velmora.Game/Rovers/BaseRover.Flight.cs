@@ -102,6 +102,8 @@ public abstract partial class BaseRover
 
     private void Follow(BezierSpline path, bool isLoop, bool isShared, float startNormal)
     {
+        // A rover that is given other orders before its delayed launch must not set out again.
+        launchCour?.Stop();
         myState = myState switch
         {
             RoverState.ReadyToMove => RoverState.Moving,

@@ -35,6 +35,7 @@ public abstract partial class BaseRover : Component
     public void LaunchRover(float delay)
     {
         launchCour?.Stop();
+        myState = RoverState.ReadyToMove;
         if (delay == 0)
             Launch();
         else
@@ -113,9 +114,5 @@ public abstract partial class BaseRover : Component
             light.Entity.SetActive(toggle);
     }
 
-    private void Launch()
-    {
-        myState = RoverState.ReadyToMove;
-        RequestRoute(startBaseUnit, targetBaseUnit);
-    }
+    private void Launch() => RequestRoute(startBaseUnit, targetBaseUnit);
 }

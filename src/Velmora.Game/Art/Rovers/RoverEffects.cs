@@ -50,7 +50,9 @@ public static class RoverEffects
             Growth = 4.5f,
             Color = color,
         };
-        return parent.AddChild("Spray").Add(foam).Entity;
+        Entity spray = parent.AddChild("Spray").Add(foam).Entity;
+        spray.Add(new SoundEmitter { audioClip = ["rovers/spray"], loop = true, startAtWake = true });
+        return spray;
     }
 
     /// <summary>A farm drone's fine spray; it waits to be played.</summary>

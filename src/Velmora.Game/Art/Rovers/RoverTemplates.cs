@@ -116,7 +116,7 @@ public static partial class RoverTemplates
 
     private static FireRover Fire(Rig rig)
     {
-        rig.Wear(ServiceRoverModels.Fire).AddSpotlight().AddSounds("spray");
+        rig.Wear(ServiceRoverModels.Fire).AddSpotlight().AddSounds("siren");
         return new FireRover
         {
             foamParticlesObject = rig.Body.AddFoam(Color.Hex(0xFFFFFF, 0.75f)),
@@ -126,7 +126,7 @@ public static partial class RoverTemplates
 
     private static DefrostRover Defrost(Rig rig)
     {
-        rig.Wear(ServiceRoverModels.Defrost).AddSpotlight().AddSounds("spray");
+        rig.Wear(ServiceRoverModels.Defrost).AddSpotlight().AddSounds("engine");
         return new DefrostRover
         {
             foamParticlesObject = rig.Body.AddFoam(Color.Hex(0x8FE8FF, 0.6f)),
@@ -152,7 +152,7 @@ public static partial class RoverTemplates
 
     private static FlyByRover Aeroplane(Rig rig)
     {
-        rig.Wear(CourierModels.Aeroplane).AddSpotlight();
+        rig.Wear(CourierModels.Aeroplane).AddSpotlight().AddSounds("flight-tour");
         rig.Root.Tag = Tags.Player;
         rig.Root.Add(new SphereCollider { Radius = 8 });
         rig.Root.Add(new AirplaneController { meshObject = rig.Body, Enabled = false });

@@ -123,7 +123,7 @@ public sealed partial class DestructionRover : SectorRover
     private IEnumerator<Wait> Burn(TerrainObject rock, float seconds)
     {
         destructionRay.FireAt(rock.Entity.Position);
-        soundEmitter?.PlaySound(0, loop: true, queue: false, clearQueue: true);
+        soundEmitter?.PlaySound(0, loop: true);
         rock.DestroyInSeconds(seconds);
         yield return Wait.Seconds(seconds);
 

@@ -40,7 +40,7 @@ public sealed partial class SearchRover
         {
             scanner = Templates.Instantiate(roverSettings.scannerTemplate, sector.Entity).Require<SectorScanner>();
             scanner.Cover(sector, Entity);
-            soundEmitter?.PlaySound(0, loop: true, queue: false, clearQueue: true);
+            soundEmitter?.PlaySound(0, loop: true);
         }
         else if (!isOn && scanner is not null)
         {

@@ -30,7 +30,7 @@ public abstract class ElementServiceRover : ServiceRover
         timeToTakeOutFire = settings.timeToTakeOutFire;
         foamMax = settings.foamCarryingCapacity;
         foamParticlesObject.SetActive(false);
-        soundEmitter?.PlaySound(0, loop: true, queue: false, clearQueue: true);
+        soundEmitter?.PlaySound(0, loop: true);
         SetRoverValues(settings, start, finish, launchRover);
     }
 

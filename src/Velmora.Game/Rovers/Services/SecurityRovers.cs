@@ -18,7 +18,7 @@ public sealed class SecurityRovers : CitizenCarryingRover
         bool launchRover
     )
     {
-        soundEmitter?.PlaySound(0, loop: true, queue: false, clearQueue: true);
+        soundEmitter?.PlaySound(0, loop: true);
         base.SetValues(settings, start, finish, launchRover);
     }
 

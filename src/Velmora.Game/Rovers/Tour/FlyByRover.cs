@@ -22,6 +22,8 @@ public sealed class FlyByRover : BaseRover
         FlyHome();
     }
 
+    protected override void OnStart() => soundEmitter?.PlaySound(0, loop: true);
+
     protected override void ReachedTarget() => onReachPathEnd.Raise(RoverState.Moving);
 
     protected override void RoverReturned() => onReachPathEnd.Raise(RoverState.None);

@@ -33,7 +33,7 @@ public sealed partial class SectorFlowController
             {
                 currentSearchSectorId: >= 0,
                 searchRoverData.workState: SectorSearchState.Halted,
-                rechargeRoverData.movePathNormalizedPoint: > 0
+                rechargeRoverData.roverState: RoverState.Moving or RoverState.Working
             }
         )
             Run(ResumeRecharge(saved.rechargeRoverData));
