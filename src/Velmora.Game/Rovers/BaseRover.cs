@@ -92,7 +92,8 @@ public abstract partial class BaseRover : Component
     protected virtual void OnHomeLost() => Entity.Destroy();
 
     /// <summary>A capital takes its whole cluster along, but only its own move is announced.</summary>
-    protected static bool MovesWith(BaseUnit? building, BaseUnit moved) => building == moved || building?.clusterCapital == moved;
+    protected static bool MovesWith(BaseUnit? building, BaseUnit moved) =>
+        building == moved || building?.clusterCapital == moved;
 
     protected virtual void OnUnitMoved(BaseUnit unit)
     {

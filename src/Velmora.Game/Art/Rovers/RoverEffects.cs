@@ -51,7 +51,14 @@ public static class RoverEffects
             Color = color,
         };
         Entity spray = parent.AddChild("Spray").Add(foam).Entity;
-        spray.Add(new SoundEmitter { audioClip = ["rovers/spray"], loop = true, startAtWake = true });
+        spray.Add(
+            new SoundEmitter
+            {
+                audioClip = ["rovers/spray"],
+                loop = true,
+                startAtWake = true,
+            }
+        );
         return spray;
     }
 

@@ -131,9 +131,7 @@ public static class ServiceRoverModels
         rover.Paint(Graphite).Extrude(Casket(1), 1.4f, 3.8f);
         rover.Paint(rover.Accent).Extrude(Casket(1.08f), 3.8f, 4.15f);
         rover.Paint(Rubber).Extrude(Casket(0.8f), 4.15f, 4.8f);
-        rover
-            .Paint(Lit(0xD9C2FF, 1))
-            .Torus(new(0, 4.85f, 1.8f), 1.2f, 0.3f, 8, 3);
+        rover.Paint(Lit(0xD9C2FF, 1)).Torus(new(0, 4.85f, 1.8f), 1.2f, 0.3f, 8, 3);
         rover.Paint(Steel).Box(new(0, 4.85f, -2), new(0.7f, 0.08f, 1.2f));
         rover.Paint(Glass).Box(new(0, 3, 6), new(1.3f, 0.5f, 0.15f));
         rover.Skids(2.2f, 4, 1.5f);
