@@ -43,7 +43,24 @@ public sealed class SelectionTests : BuildingFixture
     }
 
     [Fact]
-    public void TheRoverIsAHomeOnlyUntilThereAreApartmentsAndNobodyMovesIntoALockdown()
+public void TheLaunchIsConfirmedWithTheRewardThatTheEvaluationGives()
+{
+var rover = game.PrincipalRover;
+var settings = Units.unitDataHolder.principleRoverSettings;
+rover.ReAllocate(0);
+GameManager.OnPlacedUnitClicked.Raise(rover);
+
+Info.OnLaunchPrincipleRoverClicked();
+game.Until(() => popups.Count > 0);
+
+int reward = settings.moneyPerLevel[1] + settings.principleRoverMoneyBonus.BonusMoney(game.Manager.currentEvaluation, settings.moneyPerLevel[1]);
+Assert.Contains($"{reward:N0}", popups[0].titleValue.value?.Text);
+ConfirmPopup();
+Assert.True(rover.pressedLaunch);
+}
+
+[Fact]
+public void TheRoverIsAHomeOnlyUntilThereAreApartmentsAndNobodyMovesIntoALockdown()
     {
         Assert.Same(Units.principleRover, Units.FindHousing());
 

@@ -24,6 +24,9 @@ internal sealed class BuildingShots : IShotSeries
         using var game = GameHarness.LandedColony();
         var store = game.Build(UnitType.PowerStorage);
         var centre = store.Entity.Position;
+var eye = new Entity("Eye").Add(new Camera { Priority = 100 }).Entity;
+eye.Position = centre + new Vector3(230, 230, -220);
+eye.LookAt(centre);
 
         // The script, not the pointer, leads the ghost.
         game.Main.m_GridManager.Enabled = false;
@@ -54,9 +57,7 @@ internal sealed class BuildingShots : IShotSeries
 
         void Take(string name)
         {
-            game.Main.m_CameraController.SetCameraToUnit(centre);
-            game.Step();
-            Camera.Main?.Entity.SetPose(centre + new Vector3(40, 230, -330), Quaternion.Euler(37, -7, 0));
+            game.Step(2);
             shots.Take(name);
         }
     }

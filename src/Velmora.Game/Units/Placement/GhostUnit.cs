@@ -7,8 +7,6 @@ public sealed partial class GhostUnit : BasePlacable
     private const float GroundProbeLength = 50;
     private const float DebrisProbeHalfHeight = 15;
 
-    private static readonly LayerMask GroundLayers = LayerMask.Of(Layers.Terrain);
-    private static readonly LayerMask DebrisLayers = LayerMask.Of(Layers.TerrainDebris);
 
     /// <summary>The capital that the latest placement test found.</summary>
     public BaseUnit? clusterParent;
@@ -145,7 +143,7 @@ public sealed partial class GhostUnit : BasePlacable
         {
             var probe = new Ray(position + side * reach + Vector3.Up * GroundProbeHeight, Vector3.Down);
             if (
-                !Physics.Raycast(probe, out var hit, GroundProbeLength, GroundLayers)
+                !Physics.Raycast(probe, out var hit, GroundProbeLength, LayerMasks.Terrain)
                 || MathF.Abs(hit.Point.Y - position.Y) > checkOffset
             )
                 return false;
@@ -154,5 +152,5 @@ public sealed partial class GhostUnit : BasePlacable
     }
 
     public bool IsCollidingWithDebri() =>
-        Physics.CheckBox(Entity.Position, unitSize.ToWorld(DebrisProbeHalfHeight), Quaternion.Identity, DebrisLayers);
+        Physics.CheckBox(Entity.Position, unitSize.ToWorld(DebrisProbeHalfHeight), Quaternion.Identity, LayerMasks.Debris);
 }
