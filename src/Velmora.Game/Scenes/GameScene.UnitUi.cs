@@ -10,7 +10,7 @@ public sealed partial class GameScene
         unitInfo.unitInfoUI = panels.Add(new UnitInfoUI());
         unitInfo.principleRoverUI = panels.Add(new PrincipalRoverInfoUI());
         unitInfo.upgradeBox = panels.Add(new UnitButtonHoverInfoBox());
-        unitInfo.unitInfoView = new View();
+        unitInfo.unitInfoUIView = new View();
         unitInfo.principleRoverView = new View();
         unitInfo.upgradeHoverView = new View();
     }

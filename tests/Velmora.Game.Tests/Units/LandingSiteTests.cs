@@ -5,14 +5,19 @@ public sealed class LandingSiteTests
     [Theory]
     [InlineData(10, false)]
     [InlineData(3000, true)]
-    public void TheRoverStepsAsideFromDebrisButLandsEvenWhenThereIsNoFreeGround(float debrisHalfSize, bool landsOnTheStartPoint)
+    public void TheRoverStepsAsideFromDebrisButLandsEvenWhenThereIsNoFreeGround(
+        float debrisHalfSize,
+        bool landsOnTheStartPoint
+    )
     {
         using var game = new GameHarness();
         Vector3 start = default;
         MapInitializer.OnPrPositionReady.Subscribe(point =>
         {
             start = point;
-            new Entity("Debris") { Layer = Layers.TerrainDebris, Position = point }.Add(new BoxCollider { Extents = new(debrisHalfSize) });
+            new Entity("Debris") { Layer = Layers.TerrainDebris, Position = point }.Add(
+                new BoxCollider { Extents = new(debrisHalfSize) }
+            );
         });
 
         game.StartColony();

@@ -89,24 +89,24 @@ public sealed class MovingTests : BuildingFixture
     }
 
     [Fact]
-public void AMovedBuildingIsCulledByItsNewPlace()
-{
-var eye = new Entity("Eye").Add(new Camera { Priority = 100 }).Entity;
-var ghost = StartMoving(store);
-PointAtValidSpotOutside(store.mySector, ghost);
-var away = (store.Entity.Position - ghost.Entity.Position).Normalized;
-eye.Position = ghost.Entity.Position - away * 4300 + Vector3.Up * 100;
-eye.LookAt(ghost.Entity.Position);
-game.Step();
-Assert.False(store.unitRenderer.Enabled);
+    public void AMovedBuildingIsCulledByItsNewPlace()
+    {
+        var eye = new Entity("Eye").Add(new Camera { Priority = 100 }).Entity;
+        var ghost = StartMoving(store);
+        PointAtValidSpotOutside(store.mySector, ghost);
+        var away = (store.Entity.Position - ghost.Entity.Position).Normalized;
+        eye.Position = ghost.Entity.Position - away * 4300 + Vector3.Up * 100;
+        eye.LookAt(ghost.Entity.Position);
+        game.Step();
+        Assert.False(store.unitRenderer.Enabled);
 
-PointAtValidSpotOutside(store.mySector, ghost);
-Units.MoveUnit();
-game.Step();
-Assert.True(store.unitRenderer.Enabled);
-}
+        PointAtValidSpotOutside(store.mySector, ghost);
+        Units.MoveUnit();
+        game.Step();
+        Assert.True(store.unitRenderer.Enabled);
+    }
 
-private SectorController PointAtValidSpotOutside(SectorController sector, GhostUnit ghost)
+    private SectorController PointAtValidSpotOutside(SectorController sector, GhostUnit ghost)
     {
         foreach (var spot in game.OpenGround())
         {

@@ -83,7 +83,7 @@ public sealed class PlacingTests : BuildingFixture
         store.mySector.windPower = wind;
 
         Assert.Equal(reason, ReasonAt(UnitType.WindPowerPlant, spot));
-        Assert.Equal(isValid, Units.CanPlaceGhost);
+        Assert.Equal(isValid, Units.ghostUnit?.isValid);
     }
 
     [Fact]

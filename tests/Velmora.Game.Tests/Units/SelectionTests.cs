@@ -11,15 +11,15 @@ public sealed class SelectionTests : BuildingFixture
         var rover = Units.principleRover!;
 
         GameManager.OnPlacedUnitClicked.Raise(rover);
-        Assert.Equal((true, false), (Info.principleRoverView.IsShown, Info.unitInfoView.IsShown));
+        Assert.Equal((true, false), (Info.principleRoverView.IsShown, Info.unitInfoUIView.IsShown));
 
         GameManager.OnPlacedUnitClicked.Raise(store);
-        Assert.Equal((false, true), (Info.principleRoverView.IsShown, Info.unitInfoView.IsShown));
+        Assert.Equal((false, true), (Info.principleRoverView.IsShown, Info.unitInfoUIView.IsShown));
         Assert.Equal((false, true), (ShowsRing(rover), ShowsRing(store)));
 
         GridManager.OnCancleComand.Raise();
         Assert.Null(Info.SelectedUnit);
-        Assert.False(Info.unitInfoView.IsShown || ShowsRing(store));
+        Assert.False(Info.unitInfoUIView.IsShown || ShowsRing(store));
 
         static bool ShowsRing(BaseUnit unit) => unit.m_RadiusRing is { Entity.IsActive: true };
     }
@@ -43,24 +43,26 @@ public sealed class SelectionTests : BuildingFixture
     }
 
     [Fact]
-public void TheLaunchIsConfirmedWithTheRewardThatTheEvaluationGives()
-{
-var rover = game.PrincipalRover;
-var settings = Units.unitDataHolder.principleRoverSettings;
-rover.ReAllocate(0);
-GameManager.OnPlacedUnitClicked.Raise(rover);
+    public void TheLaunchIsConfirmedWithTheRewardThatTheEvaluationGives()
+    {
+        var rover = game.PrincipalRover;
+        var settings = Units.unitDataHolder.principleRoverSettings;
+        rover.ReAllocate(0);
+        GameManager.OnPlacedUnitClicked.Raise(rover);
 
-Info.OnLaunchPrincipleRoverClicked();
-game.Until(() => popups.Count > 0);
+        Info.OnLaunchPrincipleRoverClicked();
+        game.Until(() => popups.Count > 0);
 
-int reward = settings.moneyPerLevel[1] + settings.principleRoverMoneyBonus.BonusMoney(game.Manager.currentEvaluation, settings.moneyPerLevel[1]);
-Assert.Contains($"{reward:N0}", popups[0].titleValue.value?.Text);
-ConfirmPopup();
-Assert.True(rover.pressedLaunch);
-}
+        int reward =
+            settings.moneyPerLevel[1]
+            + settings.principleRoverMoneyBonus.BonusMoney(game.Manager.currentEvaluation, settings.moneyPerLevel[1]);
+        Assert.Contains($"{reward:N0}", popups[0].titleValue.value?.Text);
+        ConfirmPopup();
+        Assert.True(rover.pressedLaunch);
+    }
 
-[Fact]
-public void TheRoverIsAHomeOnlyUntilThereAreApartmentsAndNobodyMovesIntoALockdown()
+    [Fact]
+    public void TheRoverIsAHomeOnlyUntilThereAreApartmentsAndNobodyMovesIntoALockdown()
     {
         Assert.Same(Units.principleRover, Units.FindHousing());
 

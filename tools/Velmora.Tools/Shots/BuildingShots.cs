@@ -24,9 +24,9 @@ internal sealed class BuildingShots : IShotSeries
         using var game = GameHarness.LandedColony();
         var store = game.Build(UnitType.PowerStorage);
         var centre = store.Entity.Position;
-var eye = new Entity("Eye").Add(new Camera { Priority = 100 }).Entity;
-eye.Position = centre + new Vector3(230, 230, -220);
-eye.LookAt(centre);
+        var eye = new Entity("Eye").Add(new Camera { Priority = 100 }).Entity;
+        eye.Position = centre + new Vector3(230, 230, -220);
+        eye.LookAt(centre);
 
         // The script, not the pointer, leads the ghost.
         game.Main.m_GridManager.Enabled = false;

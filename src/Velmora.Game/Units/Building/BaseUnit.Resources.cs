@@ -55,6 +55,4 @@ public partial class BaseUnit
     public virtual void SetSecondaryProduction(List<ResourceUsageData> lessResource) { }
 
     public void FetchResourcesForUnit() => ResourceManager.FetchResources.Raise(GetRequiredResources(), this);
-
-    public void AddInsuficientResources(List<ResourceUsageData> lacking) => insuficientResources = lacking;
 }

@@ -12,10 +12,6 @@ public sealed partial class UnitManager
 
     public GhostUnit? ghostUnit { get; private set; }
 
-    public bool CanPlaceGhost => ghostUnit is { isValid: true };
-
-    public bool CanMoveGhost => ghostUnit is { InvalidMoveReason: InvalidMoveReason.validPosition };
-
     public bool IsUnitSelected() => ghostUnit is not null;
 
     public bool IsClusterCapitalSelected() =>

@@ -7,7 +7,6 @@ public sealed partial class GhostUnit : BasePlacable
     private const float GroundProbeLength = 50;
     private const float DebrisProbeHalfHeight = 15;
 
-
     /// <summary>The capital that the latest placement test found.</summary>
     public BaseUnit? clusterParent;
     public bool isValid;
@@ -152,5 +151,10 @@ public sealed partial class GhostUnit : BasePlacable
     }
 
     public bool IsCollidingWithDebri() =>
-        Physics.CheckBox(Entity.Position, unitSize.ToWorld(DebrisProbeHalfHeight), Quaternion.Identity, LayerMasks.Debris);
+        Physics.CheckBox(
+            Entity.Position,
+            unitSize.ToWorld(DebrisProbeHalfHeight),
+            Quaternion.Identity,
+            LayerMasks.Debris
+        );
 }

@@ -12,7 +12,7 @@ public sealed partial class UnitInfoManager : Controllers
     public static readonly Signal<BaseUnit> UpgradeRequested = new();
     public static readonly Signal OnUpgradeIconClick = new();
 
-    public View unitInfoView = null!;
+    public View unitInfoUIView = null!;
     public UnitInfoUI unitInfoUI = null!;
     public View principleRoverView = null!;
     public PrincipalRoverInfoUI principleRoverUI = null!;
@@ -54,9 +54,9 @@ public sealed partial class UnitInfoManager : Controllers
     /// <summary>Hands the gamepad to the building panel when that is open.</summary>
     public bool ActivateUnitInfoNavigation()
     {
-        if (unitInfoView.IsShown)
+        if (unitInfoUIView.IsShown)
             unitInfoUI.EnableInfoNavigation();
-        return unitInfoView.IsShown;
+        return unitInfoUIView.IsShown;
     }
 
     public void ShowUnitData(BaseUnit? unit)
@@ -69,7 +69,7 @@ public sealed partial class UnitInfoManager : Controllers
         var shown = unit is { m_MyState: not UnitState.UnitDestroyed } ? unit.IfAlive() : null;
         if (shown is not null)
             Select(shown);
-        else if (unitInfoView.IsShown)
+        else if (unitInfoUIView.IsShown)
             Hide();
         OnShowUnitData.Raise(shown);
     }
@@ -94,7 +94,7 @@ public sealed partial class UnitInfoManager : Controllers
         }
 
         unitInfoUI.HideUI();
-        unitInfoView.Hide();
+        unitInfoUIView.Hide();
         principleRoverView.Hide();
         SelectedUnit = null;
         SelectPlot(null);
@@ -120,7 +120,7 @@ public sealed partial class UnitInfoManager : Controllers
             ? []
             : [.. Main.m_UnitManager.MissingResources(tower, level: 1).Select(need => need.Resource)];
         unitInfoUI.SetCommPlotData(needs, status, region.regionID, missing, tower);
-        unitInfoView.Show();
+        unitInfoUIView.Show();
     }
 
     public void OnConstructCommuniactionTowerClicked()
@@ -133,7 +133,7 @@ public sealed partial class UnitInfoManager : Controllers
             SelectPlot(null);
             Main.m_UnitManager.PlaceCommunicationTower(plot);
         }
-        unitInfoView.Hide();
+        unitInfoUIView.Hide();
         onCommTowerConstructButtonClicked?.Invoke();
     }
 
@@ -143,7 +143,7 @@ public sealed partial class UnitInfoManager : Controllers
         selecterPlot = null;
         if (unit.m_MyUnitType == UnitType.PrincipleRover)
         {
-            unitInfoView.Hide();
+            unitInfoUIView.Hide();
             principleRoverView.Show();
             principleRoverUI.ShowPrincipleRoverData();
         }
@@ -151,7 +151,7 @@ public sealed partial class UnitInfoManager : Controllers
         {
             principleRoverView.Hide();
             unitInfoUI.UpdateUI(unit);
-            unitInfoView.Show();
+            unitInfoUIView.Show();
         }
         unit.SwitchRadiusRing(true);
     }
