@@ -11,24 +11,3 @@ global using Velmora.Objectives;
 global using Velmora.Rovers;
 global using Velmora.ScriptableUnits;
 global using Velmora.Units;
-
-// PENDING(core): these go once every namespace holds a type.
-namespace Velmora.Art { }
-
-namespace Velmora.Engine.Audio { }
-
-namespace Velmora.Engine.Graphics { }
-
-namespace Velmora.Engine.Input { }
-
-namespace Velmora.Engine.Ui { }
-
-namespace Velmora.Generation { }
-
-namespace Velmora.Objectives { }
-
-namespace Velmora.Rovers { }
-
-namespace Velmora.ScriptableUnits { }
-
-namespace Velmora.Units { }

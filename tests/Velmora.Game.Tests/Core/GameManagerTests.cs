@@ -94,6 +94,22 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void ALevelOfThePrincipalRoverPaysItsGrantWithTheEvaluationBonus()
+    {
+        var rover = game.Main.m_UnitManager.principleRover!;
+        int before = Manager.CurrentMoney;
+        int grant = Manager.PricipleRoverBaseMoney(1);
+        Manager.principleRoverMoneyBonus = new() { [Manager.currentEvaluation] = 50 };
+
+        rover.m_Level = 2;
+        UnitManager.UnitUpgradeFinished.Raise(rover);
+
+        Assert.True(grant > 0);
+        Assert.Equal(before + grant * 3 / 2, Manager.CurrentMoney);
+        Assert.Equal(GameManager.gameTotalTime, Manager.GatherColony().principleRoverUpgradeTime[2]);
+    }
+
+    [Fact]
     public void ARefundDependsOnWhatTheBuildingWasDoing()
     {
         var unit = game.Main.m_UnitManager.principleRover!;

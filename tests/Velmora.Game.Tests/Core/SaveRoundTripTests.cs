@@ -12,7 +12,9 @@ public sealed class SaveRoundTripTests
 
         // Each step puts one area's managers into a state that a fresh colony does not have.
         EarnAndSpend();
-        BuildAndLeaveWorkInProgress(game);
+        RaiseEveryKindOfBuilding(game);
+        SettlePeople(game);
+        LeaveWorkInProgress(game);
 
         game.Play(5);
         var differences = game.RoundTripDifferences();
@@ -21,10 +23,35 @@ public sealed class SaveRoundTripTests
         game.Play(30);
     }
 
-    private static void BuildAndLeaveWorkInProgress(GameHarness game)
+    private static void RaiseEveryKindOfBuilding(GameHarness game)
     {
-        game.Build(UnitType.WindPowerPlant);
-        game.Build(UnitType.MaintenanceDepartment);
+        game.Stock(100);
+        foreach (var kind in Constants.LocalKeys.EnumKeys.UnitStringDictionary.Keys)
+        {
+            if (!game.Units.m_Units.HasUnit(kind))
+                game.Raise<BaseUnit>(kind);
+        }
+
+        // Placing a building clears the pebbles under it, which the short cut leaves to the next load.
+        foreach (var unit in game.Units.m_Units.AllUnits)
+            MissionController.UnitAdded.Raise(unit);
+    }
+
+    private static void SettlePeople(GameHarness game)
+    {
+        var scenarios = game.Main.m_scenarioController;
+        scenarios.AddPeople();
+        scenarios.numberOfPeopleToEffect = 2;
+        scenarios.InfectPeople();
+        scenarios.CriminalizePeople();
+        scenarios.AddFood();
+        scenarios.AddGarbage();
+        game.Play(70);
+        scenarios.KillPeople();
+    }
+
+    private static void LeaveWorkInProgress(GameHarness game)
+    {
         game.Place(UnitType.WindPowerPlant);
     }
 

@@ -148,6 +148,9 @@ public sealed class SceneFlowTests
         game.StartColony(new() { Mission = Id });
         Assert.Equal(4321, game.Manager.CurrentMoney);
         GameManager.MoneyRequest.Raise(-21);
+        game.Main.m_objectiveController.objectiveState = ObjectiveState.Failed;
+        Assert.False(game.TrySave("Lost"));
+        game.Main.m_objectiveController.objectiveState = ObjectiveState.Initialized;
         game.SaveAndLoad();
 
         Assert.Equal(4300, game.Manager.CurrentMoney);

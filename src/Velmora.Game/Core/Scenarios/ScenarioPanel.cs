@@ -10,7 +10,7 @@ public sealed class ScenarioPanel : Component
     {
         this.scenarios = scenarios;
         Kit.HudButton("icon:Bug", Toggle).Named("Scenarios").Anchor(Anchors.Right, -Theme.ScreenMargin).In(canvas);
-        window = new Window("Scenarios (F1)", "icon:Bug", Theme.MediumWindow, Theme.TallWindow)
+        window = new Window("Scenarios (F12)", "icon:Bug", Theme.MediumWindow, Theme.TallWindow)
             .Holding(Kit.List(Supplies(), People(), Hazards(), Progress()))
             .OnClose(Toggle)
             .In(canvas);

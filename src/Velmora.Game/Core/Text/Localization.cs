@@ -71,6 +71,9 @@ public static class Localization
     public static void UpdateVariable(LocalizedString? text, int index, object? value) =>
         text?.SetParameter(index, value);
 
+    public static void UpdateVariable(this Label label, int index, object? value) =>
+        UpdateVariable(label.Source as LocalizedString, index, value);
+
     public static LocalizedString GetUnitName(UnitType type) => LocalizeString(TABLE_UNITS, UnitStringDictionary[type]);
 
     public static LocalizedString GetRoverName(RoverType type) =>
