@@ -1,9 +1,8 @@
 namespace Velmora;
 
-/// <summary>Turns the input actions into static events and polled values.</summary>
+/// <summary>Turns the input actions into static events and polled values. Listeners test the phase themselves.</summary>
 public sealed partial class UserInput : Component
 {
-    // PENDING(input): behaviour
     public static readonly Signal<InputContext> OnCancelSelectionPrimaryInputEvent = new();
     public static readonly Signal<InputContext> OnCancelSelectionSecondaryInputEvent = new();
     public static readonly Signal<InputContext> OnRotateBuildingLeftInputEvent = new();
@@ -18,37 +17,113 @@ public sealed partial class UserInput : Component
     public static readonly Signal<InputContext> OnToggleUIInputEvent = new();
     public static readonly Signal<InputContext> OnSetCameraToDefaultInputEvent = new();
     public static readonly Signal<InputContext> OnShowMenuEvent = new();
-    public static readonly Signal<InputContext> OnMenuUpEvent = new();
-    public static readonly Signal<InputContext> OnMenuDownEvent = new();
-    public static readonly Signal<InputContext> OnMenuLeftEvent = new();
-    public static readonly Signal<InputContext> OnMenuRightEvent = new();
     public static readonly Signal<InputContext> LeftTabClickEvent = new();
     public static readonly Signal<InputContext> RightTabClickEvent = new();
     public static readonly Signal<InputContext> LeftTab2ClickEvent = new();
     public static readonly Signal<InputContext> RightTab2ClickEvent = new();
+    public static readonly Signal<InputContext> OnToggleMouseEvent = new();
+    public static readonly Signal<InputContext> OnFasterMouseEvent = new();
+    public static readonly Signal<InputContext> OnFasterMouseToggleEvent = new();
     public static readonly Signal<InputContext> OnUIEvent1 = new();
     public static readonly Signal<InputContext> OnUIEvent2 = new();
+    public static readonly Signal<InputContext> OnTriggerShortcutAction2 = new();
     public static readonly Signal<InputContext> OnMenuAction1 = new();
+    public static readonly Signal<InputContext> DpadModifierToggle = new();
+
+    /// <summary>Confirm was pressed, and let go.</summary>
     public static readonly Signal OnPerformActionInputEvent = new();
     public static readonly Signal OnPerformActionInputEventOver = new();
-    public static readonly Signal StopControllerShake = new();
+
+    /// <summary>A d-pad press without the modifier.</summary>
     public static readonly Signal<UIDirection> OnModifiedDpadEvent = new();
-    public static readonly Signal<int, Vector2> OnPrimaryTouchTapEvent = new();
-    public static readonly Signal<InputDevice> OnActiveControlDeviceChange = new();
-    public static readonly Signal<float, float> StartControllerShake = new();
-    public static UserInputData inputData = new();
-    public static UserInput? _Inst;
-    public static CurrentActiveControl GetCurrentActiveControl { get; private set; }
-    public static bool IsTouch => GetCurrentActiveControl == CurrentActiveControl.Touch;
-    public static bool IsGamepad =>
-        GetCurrentActiveControl is not (CurrentActiveControl.Keyboard or CurrentActiveControl.Touch);
+
+    /// <summary>A step of the d-pad or the cursor stick, repeated while it is held.</summary>
+    public static readonly Signal<Vector2> OnDirection2DInput = new();
+
+    private const string FirstScheme = "Controller1";
+
+    private readonly ActionMap actions = ActionMap.Load("input/controls");
+    private readonly DirectionRepeater menuSteps = new();
+    private readonly TouchTracker touches = new();
 
     static UserInput() => Statics.OnReset(ResetStatics);
+
+    public static UserInputData inputData { get; private set; } = new();
+
+    /// <summary>Present in every scene.</summary>
+    public static UserInput _Inst { get; private set; } = null!;
+
+    /// <summary>After the test for the interface under the pointer, before everything that polls the table.</summary>
+    protected override int UpdateOrder => -90;
+
+    /// <summary>The connected controls that drive an action; none for an unknown name.</summary>
+    public static List<InputControl> GetControlsForInput(string input) =>
+        _Inst.actions.Find(input)?.GetControls() ?? [];
+
+    public static void SetMousePositionInput(Vector2 position)
+    {
+        inputData[UserInputVector2.MousePosition] = position;
+        inputData[UserInputVector2.MoveCameraPrimary] = position;
+        inputData[UserInputVector2.RotateCameraPrimary] = position;
+    }
+
+    protected override void OnCreate()
+    {
+        _Inst = this;
+        actions.Scheme = FirstScheme;
+    }
+
+    protected override void OnEnable()
+    {
+        ForwardDiscreteActions();
+        StoreContinuousActions();
+        On(InputNames.PerformAction, OnPerformAction);
+        On(InputNames.ModifiedDpad, OnModifiedDpad);
+        On(InputNames.Directional2D, input => StepMenus(input.Vector));
+        ListenToDevicesAndSettings();
+        actions.Enable();
+    }
+
+    protected override void OnStart() => UpdateControls();
+
+    protected override void OnUpdate()
+    {
+        touches.Update(InputSystem.Touchscreen.Contacts);
+        StepMenus(actions[InputNames.Directional2D].Value);
+    }
+
+    protected override void OnDisable()
+    {
+        actions.Disable();
+        OnStopControllerShake();
+    }
+
+    private static void OnPerformAction(InputContext input)
+    {
+        inputData[UserInputBool.PerformAction] = input.Performed;
+        if (input.Started)
+            OnPerformActionInputEvent.Raise();
+        else if (input.Canceled)
+            OnPerformActionInputEventOver.Raise();
+    }
 
     private static void ResetStatics()
     {
         inputData = new();
-        _Inst = null;
-        GetCurrentActiveControl = CurrentActiveControl.Keyboard;
+        _Inst = null!;
+        lastUsedDevice = null;
+    }
+
+    private void OnModifiedDpad(InputContext input)
+    {
+        var direction = UIDirection.Of(input.Vector);
+        if (input.Started && direction != UIDirection.None && !actions[InputNames.DpadModifier].IsActive)
+            OnModifiedDpadEvent.Raise(direction);
+    }
+
+    private void StepMenus(Vector2 tilt)
+    {
+        if (menuSteps.Step(tilt) is { } direction)
+            OnDirection2DInput.Raise(direction.Vector);
     }
 }

@@ -3,7 +3,6 @@ namespace Velmora;
 public sealed partial class GameScene
 {
     private readonly CameraController camera = new();
-    private readonly TooltipController tooltips = new();
 
     private void BuildInput()
     {

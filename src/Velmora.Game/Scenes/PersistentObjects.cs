@@ -14,7 +14,10 @@ public static class PersistentObjects
         root.Add(new GameController(files));
         root.Add(new ProblemDialog(new Canvas(root, UiLayer.Problems)));
 
-        // PENDING(input): the input object, the gamepad cursor and the view stack.
+        root.Add(new UserInput());
+        root.Add(new GraphicRaycastObject());
+        root.Add(new ViewPanelController());
+        root.Add(new TooltipController(new Canvas(root, UiLayer.Tooltips)));
 
         // PENDING(audio): the sound controllers and the music.
 

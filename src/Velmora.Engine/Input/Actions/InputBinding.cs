@@ -27,6 +27,12 @@ public sealed class InputBinding
     public string[] Schemes { get; init; } = [];
     public float Scale { get; init; } = 1;
 
+    /// <summary>A button of the same device that must be held for the binding to count, by its name.</summary>
+    public string? With { get; init; }
+
+    /// <summary>A button of the same device that silences the binding while it is held.</summary>
+    public string? Without { get; init; }
+
     /// <summary>The player's own choice in place of <see cref="Path"/>; empty unbinds, null restores.</summary>
     public string? OverridePath
     {
@@ -58,7 +64,7 @@ public sealed class InputBinding
         Reading strongest = default;
         foreach (var control in Controls)
         {
-            if (!control.IsConsumed)
+            if (!control.IsConsumed && IsChordMet(control.Device))
                 strongest = strongest.Or(new(control.Value * Scale, control));
         }
         return Part == BindingPart.None ? strongest : strongest with { Value = Direction * strongest.Value.X };
@@ -72,6 +78,9 @@ public sealed class InputBinding
             BindingPart.Left or BindingPart.Negative => -Vector2.UnitX,
             _ => Vector2.UnitX,
         };
+
+    private bool IsChordMet(InputDevice device) =>
+        (With is null || device.IsHeld(With)) && (Without is null || !device.IsHeld(Without));
 
     private void Resolve()
     {

@@ -17,6 +17,16 @@ public abstract class InputDevice(string layout)
 
     public override string ToString() => Layout;
 
+    internal bool IsHeld(string name)
+    {
+        foreach (var control in controls)
+        {
+            if (control.Name == name)
+                return control.IsPressed;
+        }
+        return false;
+    }
+
     internal virtual void BeginFrame()
     {
         foreach (var control in controls)

@@ -1,13 +1,82 @@
 namespace Velmora;
 
-/// <summary>Keeps the stack of open panels and routes menu input to the top one.</summary>
+/// <summary>Keeps the stack of open panels and navigation lists, and routes menu input to the top one.</summary>
 public sealed partial class ViewPanelController : Component
 {
-    // PENDING(input): behaviour
+    public static readonly Signal<UIViewPanelTriggerBase> PanelOpen = new();
+    public static readonly Signal<UIViewPanelTriggerBase> PanelClose = new();
+    public static readonly Signal<UINavigationController> NavigationOpen = new();
+    public static readonly Signal<UINavigationController> NavigationClose = new();
+
+    // The inputs that no panel took.
     public static readonly Signal BackComand = new();
     public static readonly Signal UIAction1Click = new();
     public static readonly Signal UIAction2Click = new();
-    public static readonly Signal TriggerAction1 = new();
     public static readonly Signal TriggerAction2 = new();
     public static readonly Signal<UIDirection> modifiedDpadInput = new();
+
+    // Both lists empty themselves on a scene change, because a destroyed panel closes.
+    private static readonly List<UIViewPanelTriggerBase> panelsOpened = [];
+    private static readonly List<UINavigationController> navigationOpened = [];
+
+    private bool stopShortcuts;
+    private Routine? keyBindTask;
+
+    static ViewPanelController() => Statics.OnReset(ResetStatics);
+
+    /// <summary>An open panel holds the city camera and the view switches still.</summary>
+    public static bool isPanelShowing => panelsOpened.Exists(static panel => panel.blockCameraMovement);
+
+    /// <summary>An open list has taken the stick and the confirm input from the gamepad cursor.</summary>
+    public static bool IsCursorBlocked => navigationOpened.Exists(static list => list.blockCursor);
+
+    public static UIViewPanelTriggerBase? TopPanel => panelsOpened.LastOrDefault();
+    public static UINavigationController? TopNavigation => navigationOpened.LastOrDefault();
+
+    public static bool HasActivePanel() => panelsOpened.Count > 0;
+
+    public static bool HasActiveNav() => navigationOpened.Count > 0;
+
+    protected override void OnEnable()
+    {
+        Listen(PanelOpen, OnPanelOpen);
+        Listen(PanelClose, panel => panelsOpened.Remove(panel));
+        Listen(NavigationOpen, navigationOpened.Add);
+        Listen(NavigationClose, list => navigationOpened.Remove(list));
+        Listen(SettingsUIController.KeyBindPress, _ => StopShortcuts());
+        Listen(SettingsUIController.KeyBindCancel, ResumeShortcuts);
+        ListenToInput();
+    }
+
+    private static void OnPanelOpen(UIViewPanelTriggerBase panel)
+    {
+        int below = panelsOpened.FindLastIndex(open => open.uiPriority <= panel.uiPriority);
+        panelsOpened.Insert(below + 1, panel);
+
+        AnalyticsController.SendAnalytics.Raise(
+            new CustomEvent(Constants.Analytics.Events.Panel_Open).Add(
+                Constants.Analytics.Parameters.Panel_Open_Name,
+                $"{panel.Entity.Parent?.Name}/{panel.Entity.Name}"
+            )
+        );
+    }
+
+    private static void ResetStatics()
+    {
+        panelsOpened.Clear();
+        navigationOpened.Clear();
+    }
+
+    private void StopShortcuts()
+    {
+        keyBindTask?.Stop();
+        stopShortcuts = true;
+    }
+
+    /// <summary>A frame late, so that the key which ends a capture never reaches a panel.</summary>
+    private void ResumeShortcuts()
+    {
+        keyBindTask?.Stop();
+        keyBindTask = After(Wait.Frame, () => stopShortcuts = false);
+    }
 }

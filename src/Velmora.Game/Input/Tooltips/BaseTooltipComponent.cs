@@ -1,13 +1,25 @@
 namespace Velmora;
 
-/// <summary>A source of tooltip text.</summary>
-public class BaseTooltipComponent : Component
+/// <summary>A source of tooltip text, shown while the pointer or the gamepad's focus rests on its entity.</summary>
+public class BaseTooltipComponent : Component, IHoverHandler
 {
-    // PENDING(input): behaviour
+    /// <summary>Shown in place of <see cref="hoverData"/> when set.</summary>
     public LocalizedString? localizedString;
     public string hoverData = "";
 
-    public virtual void PointerEntered() => TooltipController.ToolTipEnter.Raise(this);
+    /// <summary>Pins the box to this element, where it would follow the pointer.</summary>
+    public Element? customTooltipPosition;
 
-    public virtual void PointerExit() => TooltipController.ToolTipExit.Raise(this);
+    public virtual Caption Text => localizedString is { } localized ? localized : hoverData;
+    public bool HasText => !Text.IsEmpty;
+
+    public void PointerEntered() => TooltipController.ToolTipEnter.Raise(this);
+
+    public void PointerExit() => TooltipController.ToolTipExit.Raise(this);
+
+    public void OnPointerEnter(PointerEvent pointer) => PointerEntered();
+
+    public void OnPointerExit(PointerEvent pointer) => PointerExit();
+
+    protected override void OnDisable() => PointerExit();
 }

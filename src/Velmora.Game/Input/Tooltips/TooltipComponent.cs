@@ -1,7 +1,4 @@
 namespace Velmora;
 
-/// <summary>The ordinary tooltip source.</summary>
-public sealed class TooltipComponent : BaseTooltipComponent
-{
-    // PENDING(input): behaviour
-}
+/// <summary>The ordinary tooltip source, which holds its text.</summary>
+public sealed class TooltipComponent : BaseTooltipComponent;

@@ -1,11 +1,118 @@
 namespace Velmora;
 
-/// <summary>Shows the tooltip of the element under the pointer.</summary>
-public sealed partial class TooltipController : Controllers
+/// <summary>The one tooltip box: it waits a moment, fades in beside the pointer and stays on the screen.</summary>
+public sealed class TooltipController : Component
 {
-    // PENDING(input): behaviour
     public static readonly Signal<BaseTooltipComponent> ToolTipEnter = new();
     public static readonly Signal<BaseTooltipComponent> ToolTipExit = new();
     public static readonly Signal<Entity, string> ChangeTooltipString = new();
     public static readonly Signal<Entity, LocalizedString?> ChangeTooltipLocalizedString = new();
+
+    private const float WidestBox = 620;
+    private const float FadeTime = 0.15f;
+    private const float RefreshPeriod = 0.2f;
+
+    /// <summary>From the pointer's tip to the box's corner, in canvas units.</summary>
+    private static readonly Vector2 TooltipOffset = new(22, 14);
+
+    private readonly Image toolTipObject;
+    private readonly Label label;
+
+    /// <summary>Sources nest, so leaving the innermost brings back the one around it.</summary>
+    private readonly List<BaseTooltipComponent> entered = [];
+    private BaseTooltipComponent? selectedTooltip;
+    private float selectedAt;
+    private float nextRefresh;
+
+    public TooltipController(Canvas canvas) =>
+        toolTipObject = Kit.Panel(Kit.Paragraph().Font(Theme.SmallFont + 2).As(out label))
+            .Round(Theme.Radius)
+            .Padding(Theme.Gap, Theme.GapSmall + Theme.GapTiny)
+            .MaxWidth(WidestBox)
+            .Anchor(Anchors.BottomLeft)
+            .PassThrough()
+            .Hidden()
+            .Named("Tooltip")
+            .In(canvas);
+
+    private static float Delay => GameplaySettingsType.TooltipDelay.Amount;
+
+    internal static void Change(Entity owner, LocalizedString? localized, string plain)
+    {
+        var source = owner.Get<BaseTooltipComponent>() ?? owner.Add(new TooltipComponent());
+        (source.localizedString, source.hoverData) = (localized, plain);
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(ToolTipEnter, OnToolTipEnter);
+        Listen(ToolTipExit, OnToolTipExit);
+        Listen(ChangeTooltipString, (owner, text) => OnChange(owner, null, text));
+        Listen(ChangeTooltipLocalizedString, (owner, text) => OnChange(owner, text, ""));
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (entered.Count > 0 && Time.RealNow >= nextRefresh)
+            Refresh();
+
+        float shownFor = selectedTooltip is null ? 0 : Time.RealNow - selectedAt - Delay;
+        toolTipObject.Visible = shownFor > 0;
+        if (selectedTooltip is null || shownFor <= 0)
+            return;
+
+        toolTipObject.Alpha = Maths.Clamp01(shownFor / FadeTime);
+        Place(selectedTooltip);
+    }
+
+    private void OnToolTipEnter(BaseTooltipComponent source)
+    {
+        entered.Remove(source);
+        entered.Add(source);
+        Refresh();
+    }
+
+    private void OnToolTipExit(BaseTooltipComponent source)
+    {
+        if (entered.Remove(source))
+            Refresh();
+    }
+
+    private void OnChange(Entity owner, LocalizedString? localized, string plain)
+    {
+        Change(owner, localized, plain);
+        nextRefresh = 0;
+    }
+
+    private void Refresh()
+    {
+        nextRefresh = Time.RealNow + RefreshPeriod;
+        var source = entered.FindLast(static candidate => candidate.HasText);
+        if (source != selectedTooltip)
+            (selectedTooltip, selectedAt) = (source, Time.RealNow);
+        if (source is not null)
+            label.Show(source.Text);
+    }
+
+    private void Place(BaseTooltipComponent source)
+    {
+        var offset = TooltipOffset * Canvas.PixelsPerUnit;
+        var focused = source.Entity.Get<UINavigationSelectable>() is { isSelected: true } stop ? stop.Element : null;
+        if ((source.customTooltipPosition ?? focused) is { } anchor)
+            PlaceBeside(anchor.ScreenRect.Expanded(offset.Y), centred: true);
+        else
+            PlaceBeside(Rect.FromCenter(UserInput.inputData[UserInputVector2.MousePosition], offset), centred: false);
+    }
+
+    /// <summary>Above and to the right of a spot, or on the other side where the screen ends.</summary>
+    private void PlaceBeside(Rect spot, bool centred)
+    {
+        var size = toolTipObject.ScreenRect.Size;
+        float beside = spot.Right + size.X <= Screen.Width ? spot.Right : spot.X - size.X;
+        toolTipObject.ScreenPosition = new(
+            centred ? spot.Center.X - size.X / 2 : beside,
+            spot.Top + size.Y <= Screen.Height ? spot.Top : spot.Y - size.Y
+        );
+        toolTipObject.KeepOnScreen();
+    }
 }

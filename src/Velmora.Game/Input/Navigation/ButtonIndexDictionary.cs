@@ -1,0 +1,53 @@
+namespace Velmora;
+
+/// <summary>A row of buttons or toggles that a pair of tab inputs steps through. An entry's id is its place in the row.</summary>
+public sealed class ButtonIndexDictionary
+{
+    private readonly List<Selectable> entries = [];
+
+    public int Count => entries.Count;
+
+    /// <summary>The id of the entry that was pressed last, by whatever means.</summary>
+    public int SelectedIndex { get; set; }
+
+    /// <summary>Toggles are asked first, because code may switch them silently.</summary>
+    private int Current =>
+        entries.FindIndex(static entry => entry is Toggle { IsOn: true }) is >= 0 and int on ? on : SelectedIndex;
+
+    public void Add(params IEnumerable<Selectable> controls)
+    {
+        foreach (var control in controls)
+        {
+            entries.Add(control);
+            if (control is Button button)
+                button.Clicked.Subscribe(() => Remember(button));
+            else if (control is Toggle toggle)
+                toggle.OnChosen(() => Remember(toggle));
+        }
+    }
+
+    public void Clear() => entries.Clear();
+
+    public ButtonState ButtonStateWithID(int id) =>
+        id < 0 || id >= entries.Count ? ButtonState.NoButton
+        : entries[id].IsUsable ? ButtonState.Available
+        : ButtonState.Disabled;
+
+    /// <summary>Presses the next available entry in a direction (1 or -1), going round the row at most once.</summary>
+    public void Step(int direction)
+    {
+        int start = Current;
+        for (int distance = 1; distance <= entries.Count; distance++)
+        {
+            int id = Maths.Repeat(start + direction * distance, entries.Count);
+            if (ButtonStateWithID(id) != ButtonState.Available)
+                continue;
+
+            if (entries[id] is not Toggle { IsOn: true })
+                entries[id].Submit();
+            return;
+        }
+    }
+
+    private void Remember(Selectable pressed) => SelectedIndex = Math.Max(0, entries.IndexOf(pressed));
+}

@@ -1,0 +1,46 @@
+namespace Velmora;
+
+/// <summary>Chainable calls that put an element on the panel stack and shape its gamepad navigation.</summary>
+public static class NavigationExtensions
+{
+    extension(Element element)
+    {
+        /// <summary>The element's stop in its navigation list, made on first use.</summary>
+        public UINavigationSelectable Stop =>
+            element.Entity.Get<UINavigationSelectable>()
+            ?? element.Entity.Add(
+                element is ColorPicker.ShadeBox box
+                    ? new NavigationColor2DSelectable(box)
+                    : new UINavigationSelectable()
+            );
+    }
+
+    extension<T>(T element)
+        where T : Element
+    {
+        /// <summary>Gives the element back, tab and action inputs, and a gamepad walk of its controls, while it is shown.</summary>
+        public T AsPanel(UIViewPanelTriggerBase? panel = null, UINavigationController? navigation = null) =>
+            element.With(panel ?? new()).With(navigation ?? new());
+
+        /// <summary>Makes this the stop at which the list's walk starts.</summary>
+        public T FirstIn(UINavigationController navigation)
+        {
+            navigation.selected = element.Stop;
+            return element;
+        }
+
+        /// <summary>Overrides the neighbour that the layout would give.</summary>
+        public T LinkedTo(Element neighbour, UIDirection direction)
+        {
+            element.Stop.AddDirection(neighbour.Stop, direction);
+            return element;
+        }
+
+        /// <summary>Keeps the gamepad's walk out of the element and everything in it.</summary>
+        public T SkipNavigation()
+        {
+            element.Stop.Enabled = false;
+            return element;
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Velmora;
+
+/// <summary>A panel of the game scene: it announces its opening and closing, and is ignored while the game loads.</summary>
+public sealed class UIViewPanelTrigger : UIViewPanelTriggerBase
+{
+    public readonly Signal onPanelEnable = new();
+    public readonly Signal onPanelDisable = new();
+
+    protected override void OnEnable()
+    {
+        if (!GameManager.HasGameInitialized)
+            return;
+
+        base.OnEnable();
+        onPanelEnable.Raise();
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameManager.HasGameInitialized)
+            onPanelDisable.Raise();
+        base.OnDisable();
+    }
+}

@@ -1,0 +1,125 @@
+namespace Velmora;
+
+/// <summary>Keeps its element on the panel stack while it is shown, so that it gets back, tab and action inputs.</summary>
+public class UIViewPanelTriggerBase : Component
+{
+    /// <summary>Raised after a step of the first pair of tab inputs, also when the row is empty.</summary>
+    public readonly Signal LeftClick = new();
+    public readonly Signal RightClick = new();
+    public readonly Signal onPanelHide = new();
+    public readonly Signal UIAction1 = new();
+    public readonly Signal UIAction2 = new();
+    public readonly Signal MenuAction1 = new();
+
+    /// <summary>The rows of the two pairs of tab inputs. Left empty, they are the panel's first and second tab bar.</summary>
+    public readonly ButtonIndexDictionary horizontalButtonIndexDictionary = new();
+    public readonly ButtonIndexDictionary verticleButtonIndexDictionary = new();
+    public readonly Dictionary<UIDirection, SelectableEvent> directionDictionary = [];
+
+    /// <summary>What the back input presses; a window's own close button unless another is given.</summary>
+    public Selectable? closeButton;
+    public Selectable? firstActionButton;
+    public Selectable? secondActionButton;
+    public Selectable? menuActionButton;
+
+    /// <summary>Whether the back input hides the view of a panel that has no close button.</summary>
+    public bool hideDefaultView = true;
+    public bool instantHide;
+
+    /// <summary>Each opening starts the tab rows at their first entries again.</summary>
+    public bool refreshOnEnable;
+    public bool blockCameraMovement = true;
+    public bool blockDpad = true;
+
+    /// <summary>A busy panel ignores the back input.</summary>
+    public bool isBusy;
+
+    private int? priority;
+
+    /// <summary>Higher is on top; by default the sorting order of the panel's canvas.</summary>
+    public int uiPriority
+    {
+        get => priority ?? Entity.FindInParents<Canvas>()?.SortingOrder ?? -1;
+        set => priority = value;
+    }
+
+    public bool IsInAnimation() => Entity.Get<View>() is { IsAnimating: true };
+
+    public bool IsBusy() => isBusy || IsInAnimation();
+
+    /// <summary>Closes the panel as the back input does.</summary>
+    public void OnHide()
+    {
+        if (closeButton is not null)
+            closeButton.Submit();
+        else if (hideDefaultView)
+            Entity.Get<View>()?.Hide(instantHide);
+        onPanelHide.Raise();
+    }
+
+    public void OnLeftClick()
+    {
+        horizontalButtonIndexDictionary.Step(-1);
+        LeftClick.Raise();
+    }
+
+    public void OnRightClick()
+    {
+        horizontalButtonIndexDictionary.Step(1);
+        RightClick.Raise();
+    }
+
+    public void OnLeft2Click() => verticleButtonIndexDictionary.Step(-1);
+
+    public void OnRight2Click() => verticleButtonIndexDictionary.Step(1);
+
+    public void OnUIAction1Click() => Press(firstActionButton, UIAction1);
+
+    public void OnUIAction2Click() => Press(secondActionButton, UIAction2);
+
+    public void OnMenuAction1() => Press(menuActionButton, MenuAction1);
+
+    public void OnDpadDirection(UIDirection direction)
+    {
+        if (!directionDictionary.TryGetValue(direction, out var binding))
+            return;
+
+        binding.directionEvent?.Invoke();
+        binding.selectable?.Submit();
+    }
+
+    protected override void OnCreate() => closeButton ??= Entity.Get<Window>()?.CloseButton;
+
+    protected override void OnEnable()
+    {
+        if (refreshOnEnable)
+            horizontalButtonIndexDictionary.SelectedIndex = verticleButtonIndexDictionary.SelectedIndex = 0;
+        ViewPanelController.PanelOpen.Raise(this);
+    }
+
+    protected override void OnStart()
+    {
+        var bars = Entity.FindAll<TabBar>(includeInactive: true);
+        bars.RemoveAll(bar => bar.Entity.FindInParents<UIViewPanelTriggerBase>() != this);
+        Adopt(bars.ElementAtOrDefault(0), horizontalButtonIndexDictionary, InputNames.TabLeft, InputNames.TabRight);
+        Adopt(bars.ElementAtOrDefault(1), verticleButtonIndexDictionary, InputNames.TabLeft2, InputNames.TabRight2);
+    }
+
+    protected override void OnDisable() => ViewPanelController.PanelClose.Raise(this);
+
+    private static void Press(Selectable? button, Signal pressed)
+    {
+        button?.Submit();
+        pressed.Raise();
+    }
+
+    private static void Adopt(TabBar? bar, ButtonIndexDictionary row, string previousAction, string nextAction)
+    {
+        if (bar is null || row.Count > 0)
+            return;
+
+        row.Add(bar.Tabs);
+        new TabChangeUIHolder(previousAction).In(bar).Entity.SiblingIndex = 0;
+        new TabChangeUIHolder(nextAction).In(bar);
+    }
+}

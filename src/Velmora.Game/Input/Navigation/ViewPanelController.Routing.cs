@@ -1,0 +1,111 @@
+namespace Velmora;
+
+public sealed partial class ViewPanelController
+{
+    private void ListenToInput()
+    {
+        Listen(UserInput.OnCancelSelectionSecondaryInputEvent, OnBack);
+        Listen(UserInput.OnModifiedDpadEvent, OnDpad);
+        Listen(UserInput.OnDirection2DInput, OnStick);
+        Listen(UserInput.OnPerformActionInputEvent, OnConfirm);
+        Listen(UserInput.OnMenuAction1, OnMenuAction);
+        ListenToShortcut(UserInput.LeftTabClickEvent, () => TopPanel?.OnLeftClick());
+        ListenToShortcut(UserInput.RightTabClickEvent, () => TopPanel?.OnRightClick());
+        ListenToShortcut(UserInput.LeftTab2ClickEvent, () => TopPanel?.OnLeft2Click());
+        ListenToShortcut(UserInput.RightTab2ClickEvent, () => TopPanel?.OnRight2Click());
+        ListenToShortcut(UserInput.OnUIEvent1, OnAction1);
+        ListenToShortcut(UserInput.OnUIEvent2, OnAction2);
+        ListenToShortcut(UserInput.OnTriggerShortcutAction2, OnTrigger2);
+    }
+
+    private void ListenToShortcut(Signal<InputContext> signal, Action route) => Listen(signal, input =>
+        {
+            if (input.Performed && !stopShortcuts)
+                route();
+        });
+
+    private static void OnBack(InputContext input)
+    {
+        if (!input.Started)
+            return;
+
+        var panel = TopPanel;
+        if (IsTutorialPopupAbove(panel))
+            TutorialManager.CompleteCurrentTask.Raise();
+        else if (panel is null)
+            BackComand.Raise();
+        else if (!panel.IsBusy())
+        {
+            panel.OnHide();
+            GameSoundController.PlayUI.Raise(UISFXType.Close);
+        }
+    }
+
+    private static bool IsTutorialPopupAbove(UIViewPanelTriggerBase? panel) =>
+        TutorialManager.IsATutorialPopupActive?.Invoke() == true
+        && (panel is null || panel.uiPriority < TutorialManager.TutorialPopupOrder?.Invoke());
+
+    private static void OnAction1()
+    {
+        var panel = TopPanel;
+        TopNavigation?.OnUIAction1Click();
+        if (panel is null)
+            UIAction1Click.Raise();
+        else
+            panel.OnUIAction1Click();
+    }
+
+    private static void OnAction2()
+    {
+        var panel = TopPanel;
+        TopNavigation?.OnUIAction2Click();
+        if (panel is null)
+            UIAction2Click.Raise();
+        else
+            panel.OnUIAction2Click();
+    }
+
+    private static void OnMenuAction(InputContext input)
+    {
+        if (!input.Performed)
+            return;
+
+        var panel = TopPanel;
+        TopNavigation?.OnMenuAction();
+        panel?.OnMenuAction1();
+    }
+
+    private static void OnTrigger2()
+    {
+        if (!HasActivePanel())
+            TriggerAction2.Raise();
+    }
+
+    private static void OnStick(Vector2 tilt)
+    {
+        if (TopNavigation is { blockCursor: true } list)
+            list.UIDirectionClick(tilt);
+    }
+
+    private static void OnConfirm()
+    {
+        if (UserInput.IsGamepad && TopNavigation is { blockCursor: true } list)
+            list.OnUIActionClicked();
+    }
+
+    private void OnDpad(UIDirection direction)
+    {
+        if (stopShortcuts)
+            return;
+
+        // A list that blocks the cursor has already moved, since the d-pad also counts as its stick.
+        var list = TopNavigation;
+        if (list is { blockCursor: false, blockDpad: true })
+            list.OnDpadDirection(direction);
+
+        if (panelsOpened.FindLast(static open => open.blockDpad) is { } panel)
+            panel.OnDpadDirection(direction);
+        else if (list is not { blockDpad: true })
+            modifiedDpadInput.Raise(direction);
+    }
+}

@@ -1,0 +1,64 @@
+namespace Velmora;
+
+public sealed partial class UserInput
+{
+    private void ForwardDiscreteActions()
+    {
+        On(InputNames.CancelSelectionPrimary, OnCancelSelectionPrimaryInputEvent.Raise);
+        On(InputNames.CancelSelectionSecondary, OnCancelSelectionSecondaryInputEvent.Raise);
+        On(InputNames.RotateBuildingLeft, OnRotateBuildingLeftInputEvent.Raise);
+        On(InputNames.RotateBuildingRight, OnRotateBuildingRightInputEvent.Raise);
+        On(InputNames.SetGameSpeed1, OnSetGameSpeed1xInputEvent.Raise);
+        On(InputNames.SetGameSpeed2, OnSetGameSpeed2xInputEvent.Raise);
+        On(InputNames.SetGameSpeed3, OnSetGameSpeed3xInputEvent.Raise);
+        On(InputNames.IncreaseGameSpeed, OnIncreaseGameSpeed.Raise);
+        On(InputNames.DecreaseGameSpeed, OnDecreaseGameSpeed.Raise);
+        On(InputNames.TogglePause, OnTogglePauseInputEvent.Raise);
+        On(InputNames.ChangeCameraView, OnSwitchViewInputEvent.Raise);
+        On(InputNames.ToggleUI, OnToggleUIInputEvent.Raise);
+        On(InputNames.ResetCameraAngle, OnSetCameraToDefaultInputEvent.Raise);
+        On(InputNames.ShowMenu, OnShowMenuEvent.Raise);
+        On(InputNames.TabLeft, LeftTabClickEvent.Raise);
+        On(InputNames.TabRight, RightTabClickEvent.Raise);
+        On(InputNames.TabLeft2, LeftTab2ClickEvent.Raise);
+        On(InputNames.TabRight2, RightTab2ClickEvent.Raise);
+        On(InputNames.ToggleMouse, OnToggleMouseEvent.Raise);
+        On(InputNames.FasterMouse, OnFasterMouseEvent.Raise);
+        On(InputNames.FasterMouseToggle, OnFasterMouseToggleEvent.Raise);
+        On(InputNames.UIEvent1, OnUIEvent1.Raise);
+        On(InputNames.UIEvent2, OnUIEvent2.Raise);
+        On(InputNames.TriggerShortcutAction2, OnTriggerShortcutAction2.Raise);
+        On(InputNames.MenuAction1, OnMenuAction1.Raise);
+        On(InputNames.DpadModifier, DpadModifierToggle.Raise);
+    }
+
+    private void StoreContinuousActions()
+    {
+        Store(InputNames.LeftMouseHold, UserInputBool.LeftMouseHold);
+        Store(InputNames.MiddleMouseHold, UserInputBool.MiddleMouseHold);
+        Store(InputNames.RightClickHold, UserInputBool.RightClickHold);
+        Store(InputNames.AirplaneThrottle, UserInputBool.IsThrottling);
+        Store(InputNames.AirplaneBrake, UserInputBool.IsApplyingBrakes);
+        Store(InputNames.MoveCameraSecondary, UserInputVector2.MoveCameraSecondary);
+        Store(InputNames.RotateCameraSecondary, UserInputVector2.RotateCameraSecondary);
+        Store(InputNames.MovePlane, UserInputVector2.MovePlane);
+        Store(InputNames.VirtualCursor, UserInputVector2.VirtualCursorInput);
+        On(InputNames.MousePosition, input => SetMousePositionInput(input.Vector));
+        On(InputNames.ZoomCamera, input => inputData[UserInputFloat.ZoomCamera] = Maths.Clamp(input.Float, -1, 1));
+        On(InputNames.VirtualScroll, input => inputData[UserInputFloat.VirtualScroll] = input.Float);
+        Listen(CustomFloatScreenStick.OnJoystickMoveEvent, OnJoystickMoveEvent);
+        Listen(CustomFloatScreenStick.OnJoystickEndEvent, (role, _) => OnJoystickMoveEvent(role, Vector2.Zero));
+    }
+
+    private static void OnJoystickMoveEvent(JoystickType role, Vector2 value)
+    {
+        if (role == JoystickType.Move)
+            inputData[UserInputVector2.MovePlane] = value;
+    }
+
+    private void On(string action, Action<InputContext> handler) => Listen(actions[action].Triggered, handler);
+
+    private void Store(string action, UserInputBool key) => On(action, input => inputData[key] = !input.Canceled);
+
+    private void Store(string action, UserInputVector2 key) => On(action, input => inputData[key] = input.Vector);
+}

@@ -1,0 +1,72 @@
+namespace Velmora;
+
+public sealed partial class UserInput
+{
+    public static readonly Signal<InputDevice> OnActiveControlDeviceChange = new();
+
+    /// <summary>Asks for rumble: the strengths of the high-frequency and the low-frequency motor.</summary>
+    public static readonly Signal<float, float> StartControllerShake = new();
+    public static readonly Signal StopControllerShake = new();
+
+    private readonly HashSet<Gamepad> vibratingGamePads = [];
+
+    public static InputDevice? lastUsedDevice { get; private set; }
+    public static bool IsTouch => lastUsedDevice is Touchscreen;
+    public static bool IsGamepad => lastUsedDevice is Gamepad;
+
+    public static CurrentActiveControl GetCurrentActiveControl =>
+        IsTouch ? CurrentActiveControl.Touch
+        : IsGamepad ? CurrentActiveControl.XboxGamepad
+        : CurrentActiveControl.Keyboard;
+
+    private static void OnDeviceUsed(InputDevice device)
+    {
+        if (device == lastUsedDevice)
+            return;
+
+        lastUsedDevice = device;
+        OnActiveControlDeviceChange.Raise(device);
+    }
+
+    /// <summary>With its gamepad gone, the player gets the system's pointer back.</summary>
+    private static void OnDeviceChanged(InputDevice device, bool isConnected)
+    {
+        if (!isConnected && device == lastUsedDevice)
+            OnDeviceUsed(InputSystem.Keyboard);
+    }
+
+    private void ListenToDevicesAndSettings()
+    {
+        Listen(InputSystem.DeviceUsed, OnDeviceUsed);
+        Listen(InputSystem.DeviceChanged, OnDeviceChanged);
+        Listen(StartControllerShake, OnStartControllerShake);
+        Listen(StopControllerShake, OnStopControllerShake);
+        Listen(SceneController.OnSceneChange, _ => OnStopControllerShake());
+        Listen(SettingsController.SetControllerScheme, scheme => actions.Scheme = scheme);
+        Listen(SettingsController.SettingsTypeChanged, OnSettingsTypeChanged);
+    }
+
+    private void OnSettingsTypeChanged(SettingsType type)
+    {
+        if (type == SettingsType.Controls)
+            UpdateControls();
+    }
+
+    private void UpdateControls() => KeyBindings.Apply(actions, SettingsController.Instance);
+
+    private void OnStartControllerShake(float highFrequency, float lowFrequency)
+    {
+        if (!GameplaySettingsType.ControllerVibration.IsOn || InputSystem.Gamepad is not { } gamepad)
+            return;
+
+        vibratingGamePads.Add(gamepad);
+        gamepad.Motors = (lowFrequency, highFrequency);
+    }
+
+    private void OnStopControllerShake()
+    {
+        foreach (var gamepad in vibratingGamePads)
+            gamepad.Motors = (0, 0);
+        vibratingGamePads.Clear();
+    }
+}
