@@ -83,7 +83,8 @@ public sealed class PlacingTests : BuildingFixture
         store.mySector.windPower = wind;
 
         Assert.Equal(reason, ReasonAt(UnitType.WindPowerPlant, spot));
-        Assert.Equal(isValid, Units.ghostUnit?.isValid);
+        Assert.Equal(isValid, Units.PlaceUnit() is not null);
+Assert.Null(Units.PlaceUnit());
     }
 
     [Fact]
@@ -111,9 +112,10 @@ public sealed class PlacingTests : BuildingFixture
     public void ATurnedBuildingKeepsItsSwappedFootprintThroughASave()
     {
         game.Build(UnitType.CommunicationTower);
-        var ghost = game.PointGhostAtValidSpot(UnitType.MaintenanceDepartment);
-        var listed = ghost.Definition.unitSize;
-        Units.TurnGhostUnit(isLeft: true);
+        var ghost = GhostOf(UnitType.MaintenanceDepartment, snapping: false);
+var listed = ghost.Definition.unitSize;
+Units.TurnGhostUnit(isLeft: true);
+foreach (var spot in game.OpenGround().TakeWhile(_ => !ghost.isValid)) ghost.SetPosition(spot);
         var unit = Units.PlaceUnit()!;
         GridManager.OnCancleComand.Raise();
 

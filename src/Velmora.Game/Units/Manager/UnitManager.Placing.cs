@@ -8,9 +8,11 @@ public sealed partial class UnitManager
     /// <summary>Whether a yaw is a quarter turn, within a degree, so that the footprint's axes are swapped.</summary>
     public static bool IsBuildingRotated(float angle) => MathF.Abs(Maths.Repeat(angle, 180f) - 90) <= 1;
 
-    /// <summary>Builds the selected kind where the ghost stands. The ghost stays, ready for the next one.</summary>
-    public BaseUnit? PlaceUnit()
-    {
+    /// <summary>Builds the selected kind where the ghost stands, if it may stand there. The ghost stays for the next one.</summary>
+public BaseUnit? PlaceUnit() => ghostUnit is { } ghost && isValidPosition(ghost, out ghost.clusterParent) ? PlaceUnchecked() : null;
+
+private BaseUnit? PlaceUnchecked()
+{
         if (Main.m_GameManager.IsGameSaving || ghostUnit is not { } ghost || SelectedBaseUnit is not { } entry)
             return null;
 
@@ -39,8 +41,7 @@ public sealed partial class UnitManager
             TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK1_PLACE_BUILDING_TUTORIAL, onlyIfActive: false);
         OnUnitPlaced.Raise(kind, unit);
 
-        // The spot is taken now; a second confirmation in this frame must not find it valid.
-        ghost.isValid = false;
+        
         return unit;
     }
 
@@ -95,8 +96,8 @@ public sealed partial class UnitManager
         OnUnitSelected(UnitType.CommunicationTower);
         ghostUnit?.Entity.SetPose(plot.Entity.Position, plot.Entity.Rotation);
         Log.Info("Called PlaceCommTower ");
-        PlaceUnit();
-        GridManager.OnCancleComand.Raise();
+        PlaceUnchecked();
+GridManager.OnCancleComand.Raise();
     }
 
     private void OnTerrainObjectsSpawned()
@@ -110,8 +111,8 @@ public sealed partial class UnitManager
         OnUnitSelected(UnitType.PrincipleRover);
         if (ghostUnit is { } ghost)
             MoveToClearLanding(ghost);
-        PlaceUnit();
-        GridManager.OnCancleComand.Raise();
+        PlaceUnchecked();
+GridManager.OnCancleComand.Raise();
     }
 
     /// <summary>Walks west from the start point, row by row southwards, until the ground is free or the start sector ends.</summary>

@@ -51,7 +51,14 @@ public sealed partial class UnitManager
             ghostUnit?.SetPositionForMove(point);
     }
 
-    public void TurnGhostUnit(bool isLeft) => ghostUnit?.SetRotation(isLeft);
+    public void TurnGhostUnit(bool isLeft)
+{
+if (ghostUnit is not { } ghost) return;
+
+// The pointer may be on a rotate button, and then nothing else would test the new footprint.
+ghost.SetRotation(isLeft);
+SetGhostUnitPosition(ghost.Entity.Position);
+}
 
     /// <summary>Without a mouse the ghost stays at the centre of the screen and the camera moves under it.</summary>
     public void DisableCursorForPlacingOrMoving()

@@ -9,7 +9,7 @@ public sealed partial class GhostUnit : BasePlacable
 
     /// <summary>The capital that the latest placement test found.</summary>
     public BaseUnit? clusterParent;
-    public bool isValid;
+    
     public InvalidMoveReason InvalidMoveReason = InvalidMoveReason.moveNotStarted;
 
     private readonly UnitManager m_unitManager;
@@ -33,6 +33,9 @@ public sealed partial class GhostUnit : BasePlacable
     }
 
     public BaseUnitScriptable Definition { get; }
+
+/// <summary>The result of the latest test.</summary>
+public bool isValid { get; private set; }
 
     public UnitType m_Type => Definition.unitType;
 
