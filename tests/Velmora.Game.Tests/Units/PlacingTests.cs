@@ -84,7 +84,7 @@ public sealed class PlacingTests : BuildingFixture
 
         Assert.Equal(reason, ReasonAt(UnitType.WindPowerPlant, spot));
         Assert.Equal(isValid, Units.PlaceUnit() is not null);
-Assert.Null(Units.PlaceUnit());
+        Assert.Null(Units.PlaceUnit());
     }
 
     [Fact]
@@ -113,9 +113,10 @@ Assert.Null(Units.PlaceUnit());
     {
         game.Build(UnitType.CommunicationTower);
         var ghost = GhostOf(UnitType.MaintenanceDepartment, snapping: false);
-var listed = ghost.Definition.unitSize;
-Units.TurnGhostUnit(isLeft: true);
-foreach (var spot in game.OpenGround().TakeWhile(_ => !ghost.isValid)) ghost.SetPosition(spot);
+        var listed = ghost.Definition.unitSize;
+        Units.TurnGhostUnit(isLeft: true);
+        foreach (var spot in game.OpenGround().TakeWhile(_ => !ghost.isValid))
+            ghost.SetPosition(spot);
         var unit = Units.PlaceUnit()!;
         GridManager.OnCancleComand.Raise();
 

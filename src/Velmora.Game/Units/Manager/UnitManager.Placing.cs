@@ -9,10 +9,11 @@ public sealed partial class UnitManager
     public static bool IsBuildingRotated(float angle) => MathF.Abs(Maths.Repeat(angle, 180f) - 90) <= 1;
 
     /// <summary>Builds the selected kind where the ghost stands, if it may stand there. The ghost stays for the next one.</summary>
-public BaseUnit? PlaceUnit() => ghostUnit is { } ghost && isValidPosition(ghost, out ghost.clusterParent) ? PlaceUnchecked() : null;
+    public BaseUnit? PlaceUnit() =>
+        ghostUnit is { } ghost && isValidPosition(ghost, out ghost.clusterParent) ? PlaceUnchecked() : null;
 
-private BaseUnit? PlaceUnchecked()
-{
+    private BaseUnit? PlaceUnchecked()
+    {
         if (Main.m_GameManager.IsGameSaving || ghostUnit is not { } ghost || SelectedBaseUnit is not { } entry)
             return null;
 
@@ -41,7 +42,6 @@ private BaseUnit? PlaceUnchecked()
             TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK1_PLACE_BUILDING_TUTORIAL, onlyIfActive: false);
         OnUnitPlaced.Raise(kind, unit);
 
-        
         return unit;
     }
 
@@ -97,7 +97,7 @@ private BaseUnit? PlaceUnchecked()
         ghostUnit?.Entity.SetPose(plot.Entity.Position, plot.Entity.Rotation);
         Log.Info("Called PlaceCommTower ");
         PlaceUnchecked();
-GridManager.OnCancleComand.Raise();
+        GridManager.OnCancleComand.Raise();
     }
 
     private void OnTerrainObjectsSpawned()
@@ -112,7 +112,7 @@ GridManager.OnCancleComand.Raise();
         if (ghostUnit is { } ghost)
             MoveToClearLanding(ghost);
         PlaceUnchecked();
-GridManager.OnCancleComand.Raise();
+        GridManager.OnCancleComand.Raise();
     }
 
     /// <summary>Walks west from the start point, row by row southwards, until the ground is free or the start sector ends.</summary>

@@ -52,13 +52,14 @@ public sealed partial class UnitManager
     }
 
     public void TurnGhostUnit(bool isLeft)
-{
-if (ghostUnit is not { } ghost) return;
+    {
+        if (ghostUnit is not { } ghost)
+            return;
 
-// The pointer may be on a rotate button, and then nothing else would test the new footprint.
-ghost.SetRotation(isLeft);
-SetGhostUnitPosition(ghost.Entity.Position);
-}
+        // The pointer may be on a rotate button, and then nothing else would test the new footprint.
+        ghost.SetRotation(isLeft);
+        SetGhostUnitPosition(ghost.Entity.Position);
+    }
 
     /// <summary>Without a mouse the ghost stays at the centre of the screen and the camera moves under it.</summary>
     public void DisableCursorForPlacingOrMoving()

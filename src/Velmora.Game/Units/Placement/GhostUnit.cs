@@ -9,7 +9,7 @@ public sealed partial class GhostUnit : BasePlacable
 
     /// <summary>The capital that the latest placement test found.</summary>
     public BaseUnit? clusterParent;
-    
+
     public InvalidMoveReason InvalidMoveReason = InvalidMoveReason.moveNotStarted;
 
     private readonly UnitManager m_unitManager;
@@ -34,8 +34,8 @@ public sealed partial class GhostUnit : BasePlacable
 
     public BaseUnitScriptable Definition { get; }
 
-/// <summary>The result of the latest test.</summary>
-public bool isValid { get; private set; }
+    /// <summary>The result of the latest test.</summary>
+    public bool isValid { get; private set; }
 
     public UnitType m_Type => Definition.unitType;
 
