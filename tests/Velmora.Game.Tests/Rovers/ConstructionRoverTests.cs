@@ -1,0 +1,95 @@
+namespace Velmora.Tests;
+
+public sealed class ConstructionRoverTests : RoverColonyTest
+{
+    public ConstructionRoverTests() => AssertAllComeHome<ConstructionRover>();
+
+    [Fact]
+    public void RoversCircleASiteEvenlySpacedWithTheirBeamsOnAndGoHomeWhenItStands()
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 40;
+        game.PlayUntil(() => Out<ConstructionRover>().TrueForAll(rover => rover.scannerObject.IsActive));
+
+        var laps = Out<ConstructionRover>().Select(rover => rover.DroneWalker.NormalizedT).Order().ToList();
+        Assert.True(laps.Count >= 2);
+        Assert.Equal(1f / laps.Count, laps[1] - laps[0], tolerance: 0.05f);
+
+        game.PlayUntil(() => site.IsBuilt);
+        game.Play(0.5f);
+        Assert.All(Out<ConstructionRover>(), rover => Assert.False(rover.scannerObject.IsActive));
+        AssertAllComeHome<ConstructionRover>();
+    }
+
+    [Fact]
+    public void TheBeamHasTheSameSizeAtEveryJob()
+    {
+        BaseUnit first = PlaceSite();
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Working);
+        game.PlayUntil(() => rover.scannerObject.IsActive);
+        Vector3 size = rover.scannerObject.LocalScale;
+        game.PlayUntil(() => first.IsBuilt && rover.myState == RoverState.Returning);
+
+        PlaceSite();
+        game.PlayUntil(() => rover.scannerObject.IsActive);
+
+        Assert.Equal(size.X, rover.scannerObject.LocalScale.X, tolerance: 0.01f);
+    }
+
+    [Theory]
+    [InlineData(RoverState.Moving)]
+    [InlineData(RoverState.Working)]
+    [InlineData(RoverState.Returning)]
+    public void ALoadInAnyPhaseStillEndsWithTheBuildingBuilt(RoverState phase)
+    {
+        BaseUnit site = PlaceSite();
+        PlayUntilOneIs<ConstructionRover>(phase);
+        game.Play(0.5f);
+
+        game.SaveAndLoad();
+
+        Assert.NotEmpty(Out<ConstructionRover>());
+        AssertAllComeHome<ConstructionRover>();
+        Assert.True(Again(site).IsBuilt);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1.5f)]
+    public void CancellingASiteTurnsItsRoversBack(float afterSeconds)
+    {
+        BaseUnit site = PlaceSite();
+        game.Play(afterSeconds);
+
+        site.OnCancelRequested();
+
+        AssertAllComeHome<ConstructionRover>();
+        Assert.False(site.IsAlive);
+    }
+
+    [Fact]
+    public void RoversFollowASiteThatIsMovedWhileTheyFly()
+    {
+        BaseUnit site = PlaceSite();
+        game.Play(1);
+
+        Shift(site, new Vector3(200, 0, 0));
+
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Working);
+        Assert.InRange(Vector3.GroundDistance(rover.Entity.Position, site.Entity.Position), 30, 110);
+    }
+
+    [Fact]
+    public void RoversWhoseSiteVanishesUnderThemGoHome()
+    {
+        BaseUnit site = PlaceSite();
+        PlayUntilOneIs<ConstructionRover>(RoverState.Working);
+
+        site.OnUnitDeleted();
+
+        AssertAllComeHome<ConstructionRover>();
+    }
+
+    private BaseUnit PlaceSite() =>
+        game.Place(UnitType.WaterTower, game.Units.UnitsOf(UnitType.PrincipleRover)[0].Entity.Position + new Vector3(0, 0, 450));
+}

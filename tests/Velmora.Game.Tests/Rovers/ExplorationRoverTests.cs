@@ -1,0 +1,199 @@
+using static Velmora.Rovers.SectorSearchState;
+
+namespace Velmora.Tests;
+
+public sealed class ExplorationRoverTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.LandedColony(new ColonySetup());
+    private readonly int sectorId;
+
+    public ExplorationRoverTests()
+    {
+        game.PlayUntil(() => Base.HasSearchRover);
+        sectorId = Assert.IsType<SectorController>(Searcher.sector).SectorID;
+    }
+
+    private PrincipleRoverUnit Base => Assert.IsType<PrincipleRoverUnit>(game.Units.principleRover);
+
+    private SearchRover Searcher => Base.allSearchRovers[0];
+
+    private bool IsScanned => game.Main.m_SectorFlowController.FindSector(sectorId) is { isAvailable: true };
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheSearchRoverSweepsLandsSearchesAndMovesOn()
+    {
+        game.PlayUntil(() => Searcher.currentWorkingState == SearchingFromAir);
+        Assert.Single(Scenes.FindAll<SectorScanner>());
+        Assert.True(Searcher.Entity.Position.Y > 50);
+
+        game.PlayUntil(() => Searcher.currentWorkingState == SearchingOnLand);
+        Assert.Equal(0, Vector3.GroundDistance(Searcher.Entity.Position, Searcher.sector!.Entity.Position), tolerance: 1f);
+        Assert.False(IsScanned);
+
+        game.PlayUntil(() => IsScanned);
+        game.Step();
+        Assert.Empty(Scenes.FindAll<SectorScanner>());
+        Assert.NotEqual(sectorId, Searcher.sector.SectorID);
+    }
+
+    [Theory]
+    [InlineData(None, false)]
+    [InlineData(None, true)]
+    [InlineData(SearchingFromAir, false)]
+    [InlineData(SearchingFromAir, true)]
+    [InlineData(LandingRover, false)]
+    [InlineData(LandingRover, true)]
+    [InlineData(SearchingOnLand, false)]
+    [InlineData(SearchingOnLand, true)]
+    public void ABatteryThatEmptiesInAnyPhaseHaltsTheSearchUntilItIsRecharged(SectorSearchState phase, bool load)
+    {
+        RunEmptyIn(phase);
+        if (load)
+            Reload();
+        game.Play(90);
+        Assert.Equal(Halted, Searcher.currentWorkingState);
+        Assert.False(IsScanned);
+
+        Searcher.RequestRechargeRover();
+
+        game.PlayUntil(() => IsScanned && !Base.HasRechargeRover, timeout: 150);
+    }
+
+    [Fact]
+    public void ALandSearchResumesWithThePoweredTimeItHadLeft()
+    {
+        game.PlayUntil(() => Searcher.currentWorkingState == SearchingOnLand);
+        game.Save("Untouched");
+        float whole = SecondsUntilScanned();
+        game.Load("Untouched");
+        game.PlayUntil(() => Base.HasSearchRover);
+        game.Play(whole / 4);
+        Searcher.OnBatteryDie();
+        game.Play(60);
+        Reload();
+
+        Searcher.RequestRechargeRover();
+        game.PlayUntil(() => Searcher.currentWorkingState == SearchingOnLand);
+
+        Assert.Equal(whole * 3 / 4, SecondsUntilScanned(), tolerance: 1f);
+    }
+
+    [Theory]
+    [InlineData("flying")]
+    [InlineData("docking")]
+    [InlineData("charging")]
+    public void ARechargeIsFinishedAfterALoad(string moment)
+    {
+        RunEmptyIn(SearchingOnLand);
+        Searcher.RequestRechargeRover();
+        game.Play(1);
+        if (moment != "flying")
+            game.PlayUntil(() => Base.allRechargeRovers[0].DroneWalker.spline is null);
+        if (moment == "charging")
+            game.PlayUntil(() => Searcher.currentBatteryLife > 30);
+
+        Reload();
+
+        game.PlayUntil(() => IsScanned && !Base.HasRechargeRover, timeout: 100);
+    }
+
+    [Fact]
+    public void ThePlayerCallsTheRechargeRoverWithTheBatteryIcon()
+    {
+        RunEmptyIn(SearchingOnLand);
+        var icon = Searcher.Entity.Find<Button>();
+        Assert.NotNull(icon);
+
+        icon.Submit();
+
+        Assert.True(Base.HasRechargeRover);
+        Assert.False(icon.IsUsable);
+        game.PlayUntil(() => !icon.Visible);
+    }
+
+    [Fact]
+    public void ARoverHeldInAClosedRegionGoesOnAfterTheNextLevelEvenIfTheGameWasLoadedMeanwhile()
+    {
+        while (Searcher.currentWorkingState != Done)
+        {
+            game.PlayUntil(() => Searcher.IsBatteryDown);
+            if (Searcher.currentWorkingState == Halted)
+                Searcher.RequestRechargeRover();
+            game.PlayUntil(() => Searcher.currentWorkingState != Halted);
+        }
+
+        int held = Searcher.sector!.SectorID;
+        Base.m_Level = 2;
+        PrincipleRoverUnit.OnPrincipleRoverLanded.Raise(2);
+        Reload();
+
+        Searcher.RequestRechargeRover();
+
+        game.PlayUntil(() => game.Main.m_SectorFlowController.FindSector(held) is { isAvailable: true }, timeout: 100);
+    }
+
+    [Fact]
+    public void RocksAreBurntNearestFirstAndOneThatIsAlreadyGoneIsSkipped()
+    {
+        List<TerrainObject> rocks = NearbyRocks();
+        List<TerrainObject> burnt = [];
+        TerrainObject.OnObjectDestroyed.Subscribe(burnt.Add);
+
+        Base.SendManualDestructionRover([rocks[3], rocks[0], rocks[2], rocks[1]], null);
+        rocks[2].Entity.Destroy();
+
+        game.PlayUntil(() => !Base.HasDestructionRover, timeout: 120);
+        Assert.Equal([rocks[0], rocks[1], rocks[3]], burnt.Where(rock => rock != rocks[2]));
+    }
+
+    [Fact]
+    public void TheRockQueueIsFinishedAfterALoad()
+    {
+        List<TerrainObject> rocks = NearbyRocks();
+        Base.SendManualDestructionRover(rocks, null);
+        game.PlayUntil(() => Base.allDestructionRovers[0].destructionRay.IsFiring);
+
+        Reload();
+
+        Assert.True(Base.HasDestructionRover);
+        game.PlayUntil(() => !Base.HasDestructionRover, timeout: 120);
+        var left = game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects().Select(rock => rock.id);
+        Assert.Empty(left.Intersect(rocks.Select(rock => rock.id)));
+    }
+
+    /// <summary>Four rocks at clearly different distances, nearest first.</summary>
+    private List<TerrainObject> NearbyRocks() =>
+        [
+            .. game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects()
+                .Where(rock => rock.IsObstacle)
+                .OrderBy(DistanceOf)
+                .DistinctBy(rock => (int)(DistanceOf(rock) / 60))
+                .Where((_, index) => index % 2 == 0)
+                .Take(4),
+        ];
+
+    private float DistanceOf(TerrainObject rock) => Vector3.Distance(rock.Entity.Position, Base.launchPad.Position);
+
+    private void RunEmptyIn(SectorSearchState phase)
+    {
+        game.PlayUntil(() => Searcher.currentWorkingState == phase);
+        game.Play(1);
+        Searcher.SetBatteryLevel(0.001f);
+        game.PlayUntil(() => Searcher.currentWorkingState == Halted, timeout: 1);
+    }
+
+    private void Reload()
+    {
+        game.SaveAndLoad();
+        game.PlayUntil(() => Base.HasSearchRover);
+    }
+
+    private float SecondsUntilScanned()
+    {
+        float start = GameManager.gameTotalTime;
+        game.PlayUntil(() => IsScanned);
+        return GameManager.gameTotalTime - start;
+    }
+}

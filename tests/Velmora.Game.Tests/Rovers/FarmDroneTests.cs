@@ -1,0 +1,126 @@
+namespace Velmora.Tests;
+
+public sealed class FarmDroneTests : RoverColonyTest
+{
+    private readonly VegetableAndGrainFarm farm;
+    private readonly FarmCrew crew;
+
+    public FarmDroneTests()
+    {
+        UnitType kind = game.Units.allUnitData.First(entry => entry.Value.baseSettings is FoodProductionScriptable { primaryProduction: FoodType.Veg }).Key;
+        farm = game.Build<VegetableAndGrainFarm>(kind);
+        crew = Assert.IsType<FarmCrew>(farm.drones);
+    }
+
+    private CropFieldData[] Fields => crew.Layout.fields;
+
+    private HarvestingRover Harvester => crew.harvestingRovers[0];
+
+    private IrrigationRover Irrigator => crew.irrigationRovers[0];
+
+    private PesticideRover Sprayer => crew.pesticideRovers[0];
+
+    [Fact]
+    public void AHarvestRunCoversEveryFieldAndEndsWithBothVehiclesParked()
+    {
+        crew.SendHarvesters();
+
+        var worked = FieldsWorkedBy(Harvester);
+
+        Assert.Equal(Harvester.m_fieldsToHarvest.Select(field => field.id), worked);
+        AssertParks(Harvester.carryingRover);
+    }
+
+    [Fact]
+    public void AHarvesterRecalledFromItsFieldLetsGoOfThePathWithoutDestroyingIt()
+    {
+        crew.SendHarvesters();
+        game.PlayUntil(() => Harvester.DroneWalker.spline is not null);
+
+        crew.Recall();
+
+        Assert.Null(Harvester.DroneWalker.spline);
+        Assert.False(Harvester.workingParticles?.IsPlaying);
+        AssertParks(Harvester);
+        AssertParks(Harvester.carryingRover);
+        Assert.True(Fields[0].harvestingRoverPath.IsAlive);
+    }
+
+    [Fact]
+    public void AnIrrigatorRefillsAsOftenAsItsFieldNeeds()
+    {
+        Fields[0].waterRequiredAmount = 250;
+        crew.SendIrrigators();
+
+        Assert.Equal([0, 0, 0], FieldsWorkedBy(Irrigator));
+        Assert.True(Fields[0].irrigationRoverPath.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(RoverState.Moving)]
+    [InlineData(RoverState.Working)]
+    [InlineData(RoverState.Returning)]
+    [InlineData(RoverState.ReturnLanding)]
+    public void ARecalledIrrigatorDoesNotGoBackToItsField(RoverState phase)
+    {
+        Fields[0].waterRequiredAmount = 250;
+        crew.SendIrrigators();
+        game.PlayUntil(() => Irrigator.myState == phase);
+
+        crew.Recall();
+
+        Assert.Empty(FieldsWorkedBy(Irrigator));
+    }
+
+    [Fact]
+    public void ASprayerDoesEveryFieldOnceAndItsTanksEndUpStowedHoweverOftenItIsOrdered()
+    {
+        Array.ForEach(Fields, field => field.pesticideRequiredAmount = 1);
+        crew.SendSprayers();
+        game.PlayUntil(() => Sprayer.myState == RoverState.Working);
+
+        crew.SendSprayers();
+
+        Assert.Equal(Fields.Select(field => field.id), FieldsWorkedBy(Sprayer));
+        Assert.Equal(0, Quaternion.Angle(Quaternion.Identity, Sprayer.leftTank.LocalRotation), tolerance: 1f);
+    }
+
+    [Fact]
+    public void DronesStayWithAFarmThatIsMoved()
+    {
+        crew.SendHarvesters();
+        crew.SendIrrigators();
+        game.Play(0.3f);
+
+        Shift(farm, new Vector3(0, 0, 400));
+
+        game.Play(0.3f);
+        Assert.All<BaseRover>([Harvester, Irrigator], drone => Assert.True(drone.DistanceFromUnit(farm) < 100));
+        AssertParks(Irrigator);
+        AssertParks(Harvester);
+    }
+
+    /// <summary>Plays until the drone is parked, and lists the field of each spell of work.</summary>
+    private List<int> FieldsWorkedBy(FarmingRover drone)
+    {
+        List<int> worked = [];
+        while (true)
+        {
+            game.PlayUntil(() => drone.myState is RoverState.Working or RoverState.None);
+            if (drone.myState == RoverState.None)
+                break;
+
+            worked.Add(Assert.IsType<CropFieldData>(drone.currentFieldData).id);
+            game.PlayUntil(() => drone.myState != RoverState.Working);
+        }
+
+        AssertParks(drone);
+        return worked;
+    }
+
+    private void AssertParks(FarmingRover drone)
+    {
+        game.PlayUntil(() => drone.myState == RoverState.None, timeout: 300);
+        Assert.Equal(0, Vector3.Distance(drone.Entity.Position, drone.roverLandingBase.Entity.Position), tolerance: 0.1f);
+    }
+}

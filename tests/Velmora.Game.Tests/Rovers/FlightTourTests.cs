@@ -1,0 +1,148 @@
+namespace Velmora.Tests;
+
+public sealed class FlightTourTests : RoverColonyTest
+{
+    private readonly BaseUnit tower;
+
+    public FlightTourTests() => tower = game.Build(UnitType.CommunicationTower);
+
+    private FlightManager Tour => game.Main.m_flightManager;
+
+    private Entity Plane => Assert.IsType<FlyByRover>(Tour.flyByRover).Entity;
+
+    private int Money => game.Manager.MoneyRecieved;
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void MoreThanHalfOfTheCheckpointsEarnTheRewardABestTimeAndACoolDown(int collected, bool isRewarded)
+    {
+        TakeOff(FlightType.Rewarded);
+        Assert.Equal(5, Scenes.FindAll<RewardCheckpoint>().Count);
+        Collect(collected);
+        int before = Money;
+
+        Tour.OnStopFlight();
+        Tour.OnStopFlight();
+
+        Assert.Equal(isRewarded ? Tour.CurrentTourData.rewardAmount : 0, Money - before);
+        AssertAllComeHome<FlyByRover>();
+        Assert.Empty(Scenes.FindAll<RewardCheckpoint>());
+        game.SaveAndLoad();
+        Assert.Equal(isRewarded, Tour.IsTimerRunning);
+        Assert.Equal(isRewarded, Tour.GetSaveableData().bestFlightTimes.GetValueOrDefault(5) > 0);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALoadOnTheWayHomePaysNothingMoreAndStillStartsTheCoolDown(bool isTowerGone)
+    {
+        TakeOff(FlightType.Rewarded);
+        Collect(3);
+        Tour.OnStopFlight();
+        if (isTowerGone)
+            tower.OnUnitDeleted();
+        game.Step();
+        int paid = Money;
+
+        game.SaveAndLoad();
+
+        Assert.Equal(paid, Money);
+        AssertAllComeHome<FlyByRover>();
+        Assert.True(Tour.IsTimerRunning);
+    }
+
+    [Fact]
+    public void ARewardedTourNeedsAnOpenSectorButOneIsEnough()
+    {
+        var sectors = game.Main.m_regionController.GetAllSectors();
+        sectors.ForEach(sector => sector.SetSectorStatus(SectorStatus.Scanning));
+        Tour.OnStartFlight(FlightType.Rewarded);
+        Assert.False(Tour.IsFlightActive);
+
+        sectors[0].SetSectorStatus(SectorStatus.Available);
+        Tour.OnStartFlight(FlightType.Rewarded);
+
+        Assert.Equal(Tour.CurrentTourData.checkpointsCount, Scenes.FindAll<RewardCheckpoint>().Count);
+    }
+
+    [Fact]
+    public void ATourStoppedDuringTakeOffNeverHandsOverTheControls()
+    {
+        Tour.OnStartFlight(FlightType.Free);
+        game.Play(1);
+
+        Tour.OnStopFlight();
+
+        AssertAllComeHome<FlyByRover>();
+        Assert.False(Tour.IsFlightControlsActive);
+    }
+
+    [Theory]
+    [InlineData(1f / 30)]
+    [InlineData(1f / 240)]
+    public void ThePlaneBanksIntoATurnAndLevelsOutAtAnyFrameRate(float frameTime)
+    {
+        TakeOff(FlightType.Free);
+        var controls = Plane.Require<AirplaneController>();
+        float heading = Plane.Forward.Heading;
+        game.FrameTime = frameTime;
+
+        CustomFloatScreenStick.OnJoystickMoveEvent.Raise(JoystickType.Move, new Vector2(0.2f, 0));
+        game.Seconds(4);
+        Assert.InRange(controls.GetRoll(), -45, -20);
+        Assert.InRange(Maths.DeltaAngle(heading, Plane.Forward.Heading), 10, 30);
+
+        CustomFloatScreenStick.OnJoystickEndEvent.Raise(JoystickType.Move, Vector2.Zero);
+        game.Seconds(6);
+        Assert.InRange(controls.GetRoll(), -4, 4);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void NoStickPositionGetsThePlaneIntoTheGroundOrOutOfTheSky(float stickY)
+    {
+        TakeOff(FlightType.Free);
+        CustomFloatScreenStick.OnJoystickMoveEvent.Raise(JoystickType.Move, new Vector2(0.8f, stickY));
+        UserInput.inputData.userDataBool[UserInputBool.IsThrottling] = true;
+
+        for (int i = 0; i < 200; i++)
+        {
+            game.Seconds(0.1f);
+            float ground = RenderScene.Ground?.HeightAt(Plane.Position.X, Plane.Position.Z) ?? 0;
+            Assert.InRange(Plane.Position.Y - ground, 0, 230);
+        }
+    }
+
+    [Theory]
+    [InlineData(90)]
+    [InlineData(-90)]
+    public void TheBoundaryTurnsThePlaneTowardsTheCentreWhicheverWayItFlies(float heading)
+    {
+        TakeOff(FlightType.Free);
+        Plane.SetPose(new Vector3(3000, 140, 0), Quaternion.Yaw(heading));
+
+        MapBoundary.OnEnterMapBoundary.Raise(Scenes.FindAll<MapBoundary>()[0]);
+        game.PlayUntil(() => Plane.Require<AirplaneController>().IsManual, timeout: 12);
+
+        Assert.True(Plane.Position.X < 2800);
+    }
+
+    private void TakeOff(FlightType type)
+    {
+        Tour.OnStartFlight(type);
+        game.PlayUntil(() => Tour.IsFlightControlsActive, timeout: 10);
+    }
+
+    /// <summary>Puts the plane at the checkpoints, low and high in its band by turns.</summary>
+    private void Collect(int count)
+    {
+        foreach (var (index, checkpoint) in Scenes.FindAll<RewardCheckpoint>().Take(count).Index())
+        {
+            Plane.Position = checkpoint.Entity.Position + Vector3.Up * (index % 2 == 0 ? 35 : 148);
+            game.PlayUntil(() => checkpoint.IsCollected, timeout: 0.5f);
+        }
+    }
+}

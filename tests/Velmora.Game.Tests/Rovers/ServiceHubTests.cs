@@ -1,0 +1,153 @@
+namespace Velmora.Tests;
+
+public sealed class ServiceHubTests : RoverColonyTest
+{
+    private const UnitServices Repair = UnitServices.Maintenance;
+
+    private readonly BaseUnit building;
+
+    public ServiceHubTests()
+    {
+        building = game.Build(UnitType.WaterTower);
+        building.currentHealth = building.m_MaxHealth * 0.2f;
+    }
+
+    private ServicesController Hub => game.Main.m_serviceController;
+
+    [Fact]
+    public void TheHubSaysWhyNobodyCanCome()
+    {
+        Assert.Equal(ServiceUnavailableReason.NoUnitFound, Reason());
+        Assert.False(ServicesController.RequestService?.Invoke(Repair, building));
+        Assert.False(Hub.IsQueued(building, Repair, isAuto: false));
+
+        ServiceUnit department = BuildDepartment();
+        Assert.Equal(ServiceUnavailableReason.Available, Reason());
+
+        department.SetEfficiency(UnitEfficiencyType.Resource, 40);
+        Assert.Equal(ServiceUnavailableReason.RoversNotAvailable, Reason());
+
+        department.SetEfficiency(UnitEfficiencyType.Resource, 10);
+        Assert.Equal(ServiceUnavailableReason.LowResource, Reason());
+
+        building.m_Level = 2;
+        Assert.Equal(ServiceUnavailableReason.UnitLevelLow, Reason());
+
+        ServiceUnavailableReason? Reason() => ServicesController.GetServiceUnavailableReason?.Invoke(Repair, building);
+    }
+
+    [Fact]
+    public void OfTwoEquallyWillingDepartmentsTheNearerOneComes()
+    {
+        ServiceUnit[] departments = [BuildDepartment(), BuildDepartment()];
+        Array.ForEach(departments, department => department.SetEfficiency(UnitEfficiencyType.Resource, 100));
+        departments[0].Entity.Position = building.Entity.Position + new Vector3(900, 0, 0);
+        departments[1].Entity.Position = building.Entity.Position + new Vector3(300, 0, 0);
+
+        Assert.True(ServicesController.RequestService?.Invoke(Repair, building));
+
+        Assert.Same(departments[1], Assert.Single(Out<ServiceRover>()).startBaseUnit);
+    }
+
+    [Fact]
+    public void ARequestThatNobodyCanTakeWaitsOnceAndAcrossALoad()
+    {
+        int slots = QueueForRepair();
+        ServicesController.RequestService?.Invoke(Repair, building);
+        Assert.Equal(slots - 1, Hub.AvailableServiceSlot(building, Repair));
+
+        game.SaveAndLoad();
+
+        Assert.Null(ServicesController.FetchQueuedUnitForService?.Invoke(Repair, false, building.Region.regionID + 1));
+        Assert.Same(Again(building), ServicesController.FetchQueuedUnitForService?.Invoke(Repair, false, ServiceQueue.AnyRegion));
+    }
+
+    [Fact]
+    public void ADeletedBuildingLeavesBothQueues()
+    {
+        QueueForRepair();
+        UnlockAutomaticRepair();
+        building.Region.regionLockdownState = RegionLockdownState.Shelter;
+        ServicesController.RequestAutoService?.Invoke(Repair, building);
+        Assert.True(Hub.IsQueued(building, Repair, isAuto: true));
+
+        building.OnUnitDeleted();
+
+        Assert.False(Hub.IsQueued(building, Repair, isAuto: true) || Hub.IsQueued(building, Repair, isAuto: false));
+    }
+
+    [Fact]
+    public void AutomaticServiceNeedsResearchAndWarnsOfItsLimitOnceInTwoMinutes()
+    {
+        int warnings = 0;
+        void Count(LogLevel level, string line) => warnings += line.StartsWith("[Services]", StringComparison.Ordinal) ? 1 : 0;
+        Assert.False(ServicesController.RequestAutoService?.Invoke(Repair, building));
+        UnlockAutomaticRepair();
+
+        Log.Written += Count;
+        game.Play(110);
+        int early = warnings;
+        game.Play(40);
+        Log.Written -= Count;
+
+        Assert.Equal((1, 2), (early, warnings));
+    }
+
+    [Fact]
+    public void ALockedDownRegionGetsItsAutomaticServiceWhenTheSheltersClose()
+    {
+        BuildDepartment();
+        UnlockAutomaticRepair();
+        building.Region.regionLockdownState = RegionLockdownState.Shelter;
+        ServicesController.RequestAutoService?.Invoke(Repair, building);
+        Assert.Empty(Out<ServiceRover>());
+
+        building.Region.regionLockdownState = RegionLockdownState.None;
+        ShelterController.ShelterCloseFinish.Raise(building.Region.regionID);
+
+        Assert.Same(building, Assert.Single(Out<ServiceRover>()).targetBaseUnit);
+    }
+
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.2f)]
+    public void TheAutomaticCheckComesEveryTenSecondsAtAnyFrameRate(float frameTime)
+    {
+        UnlockAutomaticRepair();
+        game.PlayFrameTime = frameTime;
+        float WaitForCheck()
+        {
+            game.PlayUntil(() => Hub.IsQueued(building, Repair, isAuto: true));
+            ServicesController.FetchQueuedUnitForService?.Invoke(Repair, true, ServiceQueue.AnyRegion);
+            return GameManager.gameTotalTime;
+        }
+
+        WaitForCheck();
+        float previous = WaitForCheck();
+
+        Assert.Equal(10, WaitForCheck() - previous, tolerance: 0.5f);
+    }
+
+    private static void UnlockAutomaticRepair() =>
+        ResearchController.GetResearchGroupClass<AutoServiceResearchData>(ResearchGroup.AutoMaintenance).autoServiceUnits.Add(UnitType.WaterTower);
+
+    private ServiceUnit BuildDepartment()
+    {
+        var department = game.Build<ServiceUnit>(UnitType.MaintenanceDepartment);
+        department.SetEfficiency(UnitEfficiencyType.Resource, 100);
+        return department;
+    }
+
+    /// <summary>Returns the slots there were before the request.</summary>
+    private int QueueForRepair()
+    {
+        game.FinishResearch<MaintanenceResearchScriptable>(asset => asset.researchData.ContainsKey(MaintanenceResearchType.QueueSize));
+        BuildDepartment().SetEfficiency(UnitEfficiencyType.Resource, 0);
+        int slots = Hub.AvailableServiceSlot(building, Repair);
+
+        Assert.False(ServicesController.RequestService?.Invoke(Repair, building));
+
+        Assert.True(Hub.IsQueued(building, Repair, isAuto: false));
+        return slots;
+    }
+}

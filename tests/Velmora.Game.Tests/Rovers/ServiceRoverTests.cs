@@ -1,0 +1,172 @@
+namespace Velmora.Tests;
+
+public sealed class ServiceRoverTests : RoverColonyTest
+{
+    private const float FoamNeeded = 4;
+
+    private readonly BaseUnit building;
+
+    public ServiceRoverTests() => building = game.Build(UnitType.WaterTower);
+
+    public static TheoryData<UnitServices, RoverState> EveryPhase
+    {
+        get
+        {
+            TheoryData<UnitServices, RoverState> cases = [];
+            foreach (UnitServices service in (UnitServices[])[UnitServices.Maintenance, UnitServices.Fire, UnitServices.Defrost])
+            foreach (RoverState phase in (RoverState[])[RoverState.Moving, RoverState.Working])
+                cases.Add(service, phase);
+
+            return cases;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryPhase))]
+    [InlineData(UnitServices.Fire, RoverState.Returning)]
+    [InlineData(UnitServices.Maintenance, RoverState.ReadyToReturn)]
+    public void ALoadInAnyPhaseStillEndsWithTheBuildingServed(UnitServices service, RoverState phase)
+    {
+        Send(service, phase);
+
+        game.SaveAndLoad();
+
+        Assert.NotEmpty(Out<ServiceRover>());
+        AssertAllComeHome<ServiceRover>();
+        Assert.Empty(Again(building).RequiredUnitServices());
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryPhase))]
+    public void ACancelledRoverStopsWorkAndGoesHome(UnitServices service, RoverState phase)
+    {
+        ServiceRover rover = Send(service, phase);
+
+        Assert.True(ServicesController.CancelService?.Invoke(service, building));
+
+        game.Play(0.3f);
+        Assert.Equal(RoverState.Returning, rover.myState);
+        Assert.False(ShowsWork(rover));
+        AssertAllComeHome<ServiceRover>();
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryPhase))]
+    public void ARoverWhoseBuildingIsRemovedGoesHome(UnitServices service, RoverState phase)
+    {
+        Send(service, phase);
+
+        building.OnUnitDeleted();
+
+        AssertAllComeHome<ServiceRover>();
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryPhase))]
+    public void ARedirectedRoverServesTheNewBuildingOnlyOnceItIsThere(UnitServices service, RoverState phase)
+    {
+        BaseUnit other = game.Place(UnitType.WaterTower, building.Entity.Position + new Vector3(0, 0, 900));
+        game.PlayUntil(() => other.IsBuilt);
+        ServiceRover rover = Send(service, phase);
+        if (rover is ElementServiceRover sprayer && phase == RoverState.Working)
+            game.PlayUntil(() => sprayer.GetTimeRemaining() < 1);
+        Harm(other, service);
+        other.currentService = service;
+
+        rover.RedirectDrone(other);
+
+        Assert.False(ShowsWork(rover));
+        game.PlayUntil(() => rover.myState != RoverState.Moving);
+        Assert.Equal(RoverState.Working, rover.myState);
+        Assert.True(rover.DistanceFromUnit(other) < 150);
+        game.PlayUntil(() => other.RequiredUnitServices().Count == 0);
+    }
+
+    [Fact]
+    public void ARoverFindsItsHomeWhereItHasBeenMovedTo()
+    {
+        ServiceRover rover = Send(UnitServices.Fire, RoverState.Returning);
+        BaseUnit station = game.Units.UnitsOf(UnitType.FireStation)[0];
+
+        Shift(station, new Vector3(0, 0, 300));
+
+        game.PlayUntil(() => rover.myState == RoverState.None);
+        Assert.Equal(0, Vector3.Distance(rover.Entity.Position, station.launchPad.Position), tolerance: 0.1f);
+    }
+
+    [Fact]
+    public void ARoverWhoseHomeIsGoneEndsItsFlightAtTheTower()
+    {
+        ServiceRover rover = Send(UnitServices.Fire, RoverState.Working);
+
+        game.Units.UnitsOf(UnitType.FireStation)[0].OnUnitDeleted();
+
+        game.PlayUntil(() => !rover.IsAlive);
+        Assert.False(building.IsBuildingOnFire());
+        AssertAllComeHome<ServiceRover>();
+    }
+
+    [Fact]
+    public void AFireRoverKeepsTheFoamThatTheFireDidNotNeed()
+    {
+        var rover = (FireRover)Send(UnitServices.Fire, RoverState.Working);
+        Assert.False(rover.CanRedirect);
+
+        game.PlayUntil(() => rover.myState == RoverState.Returning);
+
+        Assert.Equal(rover.foamMax - FoamNeeded, rover.foamLeft);
+        Assert.True(rover.CanRedirect);
+    }
+
+    [Fact]
+    public void ARestoredRepairKeepsTheWorkSpeedResearch()
+    {
+        game.FinishResearch<MaintanenceResearchScriptable>(asset => asset.researchData.ContainsKey(MaintanenceResearchType.WorkSpeed));
+        var rover = (MaintenanceRover)Send(UnitServices.Maintenance, RoverState.Working);
+        Assert.True(building.m_healingFactor > rover.m_HealingFactor);
+
+        game.SaveAndLoad();
+
+        Assert.Equal(building.m_healingFactor, Again(building).m_healingFactor);
+    }
+
+    private static bool ShowsWork(ServiceRover rover) =>
+        rover is ElementServiceRover { foamParticlesObject.IsActive: true }
+        || rover.Entity.FindAll<LaserBeam>().Exists(laser => laser.IsFiring);
+
+    private static void Harm(BaseUnit unit, UnitServices service)
+    {
+        switch (service)
+        {
+            case UnitServices.Maintenance:
+                unit.currentHealth = unit.m_MaxHealth * 0.2f;
+                unit.OnUpdateHealth();
+                break;
+            case UnitServices.Fire:
+                unit.SetBuildingOnFire(new FireData(500, unit.Region.regionID) { foamRequired = FoamNeeded });
+                break;
+            default:
+                unit.SetUnitFreezing(60);
+                unit.SetAntiFreezeRequirement(FoamNeeded);
+                break;
+        }
+    }
+
+    /// <summary>Harms the building, calls the service and plays until its rover is well into a phase.</summary>
+    private ServiceRover Send(UnitServices service, RoverState phase)
+    {
+        var department = game.Build<ServiceUnit>(ServicesController.ServiceToUnit(service));
+        department.SetEfficiency(UnitEfficiencyType.Resource, 100);
+        (department as ElementServiceUnit)?.storedFoam = 60;
+        Harm(building, service);
+        building.RequestMaintenanceOrFire(service);
+
+        ServiceRover rover = PlayUntilOneIs<ServiceRover>(phase);
+        if (phase == RoverState.Working)
+            game.PlayUntil(() => ShowsWork(rover));
+        else
+            game.Play(0.4f);
+
+        return rover;
+    }
+}
