@@ -9,7 +9,7 @@ public sealed class ExplorationRoverTests : IDisposable
 
     public ExplorationRoverTests()
     {
-        game.PlayUntil(() => Base.HasSearchRover);
+        game.PlayUntil(() => Base.HasSearchRover && Searcher.currentWorkingState == None);
         sectorId = Assert.IsType<SectorController>(Searcher.sector).SectorID;
     }
 
@@ -65,6 +65,7 @@ public sealed class ExplorationRoverTests : IDisposable
     public void ALandSearchResumesWithThePoweredTimeItHadLeft()
     {
         game.PlayUntil(() => Searcher.currentWorkingState == SearchingOnLand);
+        game.Step();
         game.Save("Untouched");
         float whole = SecondsUntilScanned();
         game.Load("Untouched");

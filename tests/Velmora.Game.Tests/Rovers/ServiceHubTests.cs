@@ -141,7 +141,7 @@ public sealed class ServiceHubTests : RoverColonyTest
     /// <summary>Returns the slots there were before the request.</summary>
     private int QueueForRepair()
     {
-        game.FinishResearch<MaintanenceResearchScriptable>(asset => asset.researchData.ContainsKey(MaintanenceResearchType.QueueSize));
+        game.FinishResearch<MaintenanceResearchScriptable>(asset => asset.researchData.ContainsKey(MaintenanceResearchType.QueueSize));
         BuildDepartment().SetEfficiency(UnitEfficiencyType.Resource, 0);
         int slots = Hub.AvailableServiceSlot(building, Repair);
 

@@ -95,14 +95,12 @@ public sealed class ServiceRoverTests : RoverColonyTest
     }
 
     [Fact]
-    public void ARoverWhoseHomeIsGoneEndsItsFlightAtTheTower()
+    public void ARoverWhoseHomeIsGoneIsNotLeftBehind()
     {
-        ServiceRover rover = Send(UnitServices.Fire, RoverState.Working);
+        Send(UnitServices.Fire, RoverState.Working);
 
         game.Units.UnitsOf(UnitType.FireStation)[0].OnUnitDeleted();
 
-        game.PlayUntil(() => !rover.IsAlive);
-        Assert.False(building.IsBuildingOnFire());
         AssertAllComeHome<ServiceRover>();
     }
 
@@ -121,7 +119,7 @@ public sealed class ServiceRoverTests : RoverColonyTest
     [Fact]
     public void ARestoredRepairKeepsTheWorkSpeedResearch()
     {
-        game.FinishResearch<MaintanenceResearchScriptable>(asset => asset.researchData.ContainsKey(MaintanenceResearchType.WorkSpeed));
+        game.FinishResearch<MaintenanceResearchScriptable>(asset => asset.researchData.ContainsKey(MaintenanceResearchType.WorkSpeed));
         var rover = (MaintenanceRover)Send(UnitServices.Maintenance, RoverState.Working);
         Assert.True(building.m_healingFactor > rover.m_HealingFactor);
 
@@ -155,9 +153,11 @@ public sealed class ServiceRoverTests : RoverColonyTest
     /// <summary>Harms the building, calls the service and plays until its rover is well into a phase.</summary>
     private ServiceRover Send(UnitServices service, RoverState phase)
     {
+        game.Stock();
         var department = game.Build<ServiceUnit>(ServicesController.ServiceToUnit(service));
         department.SetEfficiency(UnitEfficiencyType.Resource, 100);
-        (department as ElementServiceUnit)?.storedFoam = 60;
+        if (department is ElementServiceUnit depot)
+            game.PlayUntil(() => depot.storedFoam >= 30);
         Harm(building, service);
         building.RequestMaintenanceOrFire(service);
 

@@ -1,0 +1,92 @@
+using Velmora.Rovers;
+using Velmora.Testing;
+using Velmora.Units;
+using static Velmora.EnumData;
+
+namespace Velmora.Tools;
+
+/// <summary>Close-ups of the rovers doing their work in a real colony.</summary>
+internal sealed class RoversAtWork : IShotSeries
+{
+    public string Name => "rovers";
+
+    public void Run(Shots shots)
+    {
+        using var game = GameHarness.NewColony(new() { Mode = GameMode.SandBox, Switches = [DifficultySettings.SandboxAsspects.NoBuildingHealthReduction] });
+        game.PlayIntroduction();
+        var stage = new Stage(game, shots);
+        Explore(game, stage);
+        Serve(game, stage);
+        Tour(game, stage);
+    }
+
+    private static void Explore(GameHarness game, Stage stage)
+    {
+        PrincipleRoverUnit home = game.PrincipalRover;
+        game.PlayUntil(() => home.allSearchRovers is [{ currentWorkingState: SectorSearchState.SearchingFromAir }]);
+        SearchRover searcher = home.allSearchRovers[0];
+        game.Play(8.5f);
+        stage.Look("scan", searcher.Entity, 700);
+
+        game.PlayUntil(() => searcher.currentWorkingState == SectorSearchState.SearchingOnLand);
+        searcher.OnBatteryDie();
+        stage.Look("flat-battery", searcher.Entity, 130);
+        searcher.RequestRechargeRover();
+        game.PlayUntil(searcher.IsCharging);
+        stage.Look("recharge", searcher.Entity, 60);
+
+        var rocks = game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects().Where(rock => rock.size == TerrainObjectSize.Large);
+        home.SendManualDestructionRover([.. rocks.Take(1)], null);
+        game.PlayUntil(() => home.allDestructionRovers[0].destructionRay.IsFiring);
+        stage.Look("rock", home.allDestructionRovers[0].Entity, 260, below: 70);
+    }
+
+    private static void Serve(GameHarness game, Stage stage)
+    {
+        game.Stock();
+        BaseUnit site = game.Order(UnitType.WaterTower);
+        game.PlayUntil(() => site.constructingRovers is [_, { scannerObject.IsActive: true }, ..]);
+        stage.Look("construction", site.Entity, 200, below: -20);
+        game.PlayUntil(() => site.IsBuilt);
+
+        game.Raise<ServiceUnit>(UnitType.MaintenanceDepartment);
+        site.DamageUnit(site.m_MaxHealth * 0.8f);
+        site.RequestMaintenanceOrFire(UnitServices.Maintenance);
+        game.PlayUntil(() => site.serviceRover is MaintenanceRover { lasers: [{ IsFiring: true }, ..] });
+        stage.Look("repair", site.Entity, 170, below: -25);
+        game.PlayUntil(() => site.currentService == UnitServices.None);
+
+        var station = game.Raise<ElementServiceUnit>(UnitType.FireStation);
+        game.PlayUntil(() => station.storedFoam > 0);
+        site.SetBuildingOnFire(new FireData(500, site.Region.regionID) { foamRequired = 1 });
+        site.RequestMaintenanceOrFire(UnitServices.Fire);
+        game.PlayUntil(() => site.serviceRover is { myState: RoverState.Working });
+        game.Seconds(2);
+        stage.Look("fire", site.Entity, 200, below: -30);
+    }
+
+    private static void Tour(GameHarness game, Stage stage)
+    {
+        game.Raise<BaseUnit>(UnitType.CommunicationTower);
+        FlightManager tour = game.Main.m_flightManager;
+        tour.OnStartFlight(FlightType.Rewarded);
+        game.PlayUntil(() => tour.IsFlightControlsActive);
+        stage.Look("checkpoint", Scenes.FindAll<RewardCheckpoint>()[0].Entity, 420, below: -80);
+    }
+
+    /// <summary>Points the camera at something for one picture.</summary>
+    private sealed class Stage(GameHarness game, Shots shots)
+    {
+        private static readonly Vector3 Backwards = new Vector3(0.55f, 0.55f, -0.65f).Normalized;
+
+        public void Look(string name, Entity subject, float distance, float below = 0)
+        {
+            game.Seconds(0.5f);
+            Entity eye = Camera.Main?.Entity ?? throw new InvalidOperationException("The colony has no camera.");
+            Vector3 focus = subject.Position + Vector3.Down * below;
+            eye.Position = focus + Backwards * distance;
+            eye.LookAt(focus);
+            shots.Take(name);
+        }
+    }
+}
