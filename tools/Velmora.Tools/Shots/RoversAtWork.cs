@@ -1,6 +1,8 @@
+using Velmora.Generation;
 using Velmora.Rovers;
 using Velmora.Testing;
 using Velmora.Units;
+using static Velmora.DifficultySettings;
 using static Velmora.EnumData;
 
 namespace Velmora.Tools;
@@ -12,7 +14,7 @@ internal sealed class RoversAtWork : IShotSeries
 
     public void Run(Shots shots)
     {
-        using var game = GameHarness.NewColony(new() { Mode = GameMode.SandBox, Switches = [DifficultySettings.SandboxAsspects.NoBuildingHealthReduction] });
+        using var game = GameHarness.NewColony(new() { Mode = GameMode.SandBox, Switches = [SandboxAsspects.NoBuildingHealthReduction] });
         game.PlayIntroduction();
         var stage = new Stage(game, shots);
         Explore(game, stage);
@@ -82,10 +84,11 @@ internal sealed class RoversAtWork : IShotSeries
         public void Look(string name, Entity subject, float distance, float below = 0)
         {
             game.Seconds(0.5f);
-            Entity eye = Camera.Main?.Entity ?? throw new InvalidOperationException("The colony has no camera.");
+            Entity eye = (Camera.Main ?? new Entity("Camera").Add(new Camera())).Entity;
             Vector3 focus = subject.Position + Vector3.Down * below;
             eye.Position = focus + Backwards * distance;
             eye.LookAt(focus);
+            Engine.Ui.UiSystem.Layout();
             shots.Take(name);
         }
     }

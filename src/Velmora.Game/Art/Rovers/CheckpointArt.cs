@@ -1,6 +1,6 @@
 namespace Velmora.Art;
 
-/// <summary>The flight tour's checkpoint: a turning golden hoop on a column of light, and the burst that collects it.</summary>
+/// <summary>The flight tour's checkpoint: two turning golden hoops on a column of light, and the burst that collects it.</summary>
 public static class CheckpointArt
 {
     private const float HoopRadius = 36;
@@ -62,8 +62,9 @@ public static class CheckpointArt
     private static Mesh DrawHoop()
     {
         var hoop = new MeshBuilder();
-        using (hoop.At(Vector3.Zero, RoverSketch.Lengthwise))
+        foreach (float heading in (float[])[0, 90])
         {
+            using var upright = hoop.At(Vector3.Zero, RoverSketch.Lengthwise.WithY(heading));
             hoop.Paint(new Finish(Gold, Glow: 1.6f)).Torus(Vector3.Zero, HoopRadius, 1.8f, 24, 5);
             for (int marker = 0; marker < 4; marker++)
             {

@@ -36,16 +36,12 @@ public static class RoverEffects
         return laser.Add(new LaserBeam { beam = beam.Entity, sparks = sparks });
     }
 
-    /// <summary>A heavy spray that falls on a building some 40 below.</summary>
+    /// <summary>A heavy spray that carries some 60 along +z.</summary>
     public static Entity AddFoam(this Entity parent, Color color)
     {
         var foam = new ParticleEmitter
         {
-            Rate = 110,
-            Direction = Vector3.Down,
-            Spread = 16,
-            Speed = new(35, 50),
-            Lifetime = new(0.9f, 1.2f),
+            Rate = 160, Direction = Vector3.Forward, Spread = 10, Speed = new(85, 110), Drag = 1, Lifetime = new(0.8f, 1.1f),
             Size = new(2, 3),
             Growth = 4.5f,
             Color = color,

@@ -73,7 +73,7 @@ public static partial class RoverTemplates
         rig.Wear(WorkRoverModels.Destruction).AddSpotlight().AddSounds("laser");
         return new DestructionRover
         {
-            destructionRay = rig.Body.AddLaser(new(0, 1.2f, 9.2f), Color.Hex(0xFF5A1F), width: 1.1f),
+            destructionRay = rig.Body.AddLaser(new(0, 1.2f, 9.2f), Color.Hex(0xFF8A55), width: 1.5f),
         };
     }
 

@@ -11,8 +11,8 @@ public static class PathShapes
     /// <summary>A figure of eight and a three-leaved clover, which both pass over the middle again and again.</summary>
     public static readonly Vector3[][] SprayPatterns =
     [
-        Trace(12, angle => new Vector3(Maths.Sin(2 * angle) * 0.45f, 0, Maths.Cos(angle)) * 0.8f),
-        Trace(15, angle => (Vector3.FromHeading(angle) + Vector3.FromHeading(-2 * angle) * 1.4f) * 0.33f),
+        Trace(12, angle => new Vector3(Maths.Sin(2 * angle) * 0.45f, 0, Maths.Cos(angle))),
+        Trace(15, angle => (Vector3.FromHeading(angle) + Vector3.FromHeading(-2 * angle) * 1.4f) / 2.4f),
     ];
 
     private static Vector3[] Trace(int points, Func<float, Vector3> pointAtAngle) =>

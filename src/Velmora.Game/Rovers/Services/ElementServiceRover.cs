@@ -3,6 +3,7 @@ namespace Velmora.Rovers;
 /// <summary>A rover that sprays a building with a load it carries: foam on a fire, antifreeze on frost.</summary>
 public abstract class ElementServiceRover : ServiceRover
 {
+    /// <summary>The spray, which leaves along its +z.</summary>
     public required Entity foamParticlesObject;
 
     /// <summary>Seconds of spraying at one building.</summary>
@@ -80,7 +81,12 @@ public abstract class ElementServiceRover : ServiceRover
     /// <summary>Gives the building what it needs of the load and returns the rest.</summary>
     protected abstract float HandOver(BaseUnit building, float load);
 
-    protected override void OnUpdate() => roverInfoUi?.UpdateData(foamLeft, foamMax);
+    protected override void OnLateUpdate()
+    {
+        roverInfoUi?.UpdateData(foamLeft, foamMax);
+        if (foamParticlesObject.IsActive && targetBaseUnit.IsAlive)
+            foamParticlesObject.LookAt(targetBaseUnit.Entity.Position);
+    }
 
     protected override void OnDestroy()
     {

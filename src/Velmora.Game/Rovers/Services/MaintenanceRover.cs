@@ -6,7 +6,8 @@ public sealed class MaintenanceRover : ServiceRover
     private const float BodyTurnSeconds = 1;
     private const float SlideSeconds = 1;
     private const float WeldingSeconds = 2.1f;
-    private const float WeldingSpread = 4;
+    private const float WeldingSpread = 3;
+    private const float WeldingDepth = 0.75f;
     private const float MinSlide = 0.1f;
     private const float MaxSlide = 0.7f;
 
@@ -148,9 +149,11 @@ public sealed class MaintenanceRover : ServiceRover
 
     private void PlayWeldingAnimation(BaseUnit building)
     {
-        Vector3 target = DronePathGenerator.GetBounds(building.m_BuildingObject).Center;
+        // Buildings rarely fill their box, so the mark lies a little inside it.
+        Bounds box = building.ModelBounds;
+        Bounds skin = box with { Extents = box.Extents * WeldingDepth };
         foreach (LaserBeam laser in lasers)
-            laser.FireAt(target + Rng.Cosmetic.InsideUnitSphere * WeldingSpread);
+            laser.FireAt(skin.ClosestPoint(laser.Entity.Position) + Rng.Cosmetic.InsideUnitSphere * WeldingSpread);
     }
 
     private void StopWeldingLaser()

@@ -1,0 +1,135 @@
+namespace Velmora.Tests;
+
+public sealed class CarryingRoverTests : RoverColonyTest
+{
+    private readonly ApartmentUnit home;
+
+    public CarryingRoverTests()
+    {
+        game.Stock();
+        home = game.Raise<ApartmentUnit>(UnitType.Apartments);
+        game.PrincipalRover.ReAllocate(6);
+    }
+
+    [Theory]
+    [InlineData(RoverState.Moving)]
+    [InlineData(RoverState.Returning)]
+    public void TheDeadReachTheCemeteryAcrossALoadAndTheHearseBuriesThem(RoverState phase)
+    {
+        var cemetery = game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        PopulationManager.KillPeopleAction.Raise([.. home.peopleList.Take(2)], 100, DeathReason.Disaster);
+        home.RequestMaintenanceOrFire(UnitServices.Cemetery);
+        PlayUntilOneIs<CemeteryRover>(phase);
+
+        game.SaveAndLoad();
+
+        List<int> placed = [];
+        HearseRover hearse = Assert.Single(Out<HearseRover>());
+        hearse.onCoffinsPlaced.Subscribe(placed.Add);
+        AssertAllComeHome<CemeteryRover>();
+        Assert.Equal((0, 2), (Again(home).DeadCount(), Again(cemetery).currentPeopleCount));
+        game.PlayUntil(() => placed.Count > 0 && hearse.currentWorkingState == HearseRoverWorkingState.Waiting);
+        Assert.Equal([1, 2], placed);
+    }
+
+    [Fact]
+    public void AHearseThatAnUpgradeReplacesNoLongerHearsTheGate()
+    {
+        var cemetery = game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        HearseRover first = Assert.Single(Out<HearseRover>());
+        PopulationManager.KillPeopleAction.Raise([home.peopleList[0]], 100, DeathReason.Disaster);
+        home.RequestMaintenanceOrFire(UnitServices.Cemetery);
+        game.PlayUntil(() => first.currentWorkingState == HearseRoverWorkingState.MovingToGraveyard);
+
+        game.Promote(cemetery);
+        game.Step();
+
+        HearseRover second = Assert.Single(Out<HearseRover>());
+        Assert.False(first.IsAlive);
+        game.PlayUntil(() => second.currentWorkingState == HearseRoverWorkingState.PlacingCoffin);
+    }
+
+    [Fact]
+    public void RobbersOnBoardSurviveALoad()
+    {
+        var station = game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        BaseUnit store = game.Unit<StorageUnit>();
+        List<int> robbers = [.. home.peopleList.Take(2)];
+        store.SetRobbery(new Robbery([.. robbers], 300, 1, store.Region.regionID, 4));
+        store.RequestMaintenanceOrFire(UnitServices.Security);
+        PlayUntilOneIs<SecurityRovers>(RoverState.Returning);
+
+        game.SaveAndLoad();
+
+        Assert.Equal(robbers, Assert.Single(Out<SecurityRovers>()).carryingCriminals);
+        AssertAllComeHome<SecurityRovers>();
+        Assert.Equal(2, Again(station).currentPeopleCount);
+    }
+
+    [Theory]
+    [InlineData(RoverType.Cargo, false, true)]
+    [InlineData(RoverType.Cargo, true, true)]
+    [InlineData(RoverType.HospitalRovers, false, true)]
+    [InlineData(RoverType.ShelterRovers, false, true)]
+    [InlineData(RoverType.transport, false, false)]
+    public void ACourierReportsOnceWhereItsTripEnds(RoverType type, bool targetGoes, bool comesBack)
+    {
+        BaseUnit start = game.PrincipalRover;
+        List<Vector3> reports = [];
+        CourierRover courier = Launch(type, start, home, reports);
+        if (targetGoes)
+            home.OnUnitDeleted();
+
+        game.PlayUntil(() => courier.myState == RoverState.None);
+        game.Play(1);
+
+        Vector3 end = comesBack ? start.launchPad.Position : home.launchPad.Position;
+        Assert.Equal(0, Vector3.Distance(end, Assert.Single(reports)), tolerance: 0.1f);
+    }
+
+    [Fact]
+    public void ACourierFollowsABuildingThatMovesWithItsCapital()
+    {
+        List<Vector3> reports = [];
+        Launch(RoverType.transport, game.PrincipalRover, home, reports);
+        Assert.NotSame(home, home.clusterCapital);
+
+        home.Entity.Position += new Vector3(300, 0, 0);
+        Shift(home.clusterCapital, new Vector3(300, 0, 0));
+
+        game.PlayUntil(() => reports.Count > 0);
+        Assert.Equal(0, Vector3.Distance(home.launchPad.Position, reports[0]), tolerance: 0.1f);
+    }
+
+    [Fact]
+    public void ACourierWithNowhereToReturnToIsRemovedAndItsSenderTold()
+    {
+        List<Vector3> reports = [];
+        CourierRover courier = Launch(RoverType.Cargo, home, game.PrincipalRover, reports);
+
+        home.OnUnitDeleted();
+
+        game.PlayUntil(() => !courier.IsAlive);
+        Assert.Single(reports);
+    }
+
+    [Fact]
+    public void ATripOfNoLengthIsStillReportedBothWays()
+    {
+        List<Vector3> reports = [];
+
+        Launch(RoverType.Cargo, home, home, reports);
+
+        game.Step(3);
+        Assert.Single(reports);
+    }
+
+    private static CourierRover Launch(RoverType type, BaseUnit start, BaseUnit target, List<Vector3> reports)
+    {
+        string key = RoverTemplates.KeyOf(type);
+        var courier = Templates.Instantiate(key).Require<CourierRover>();
+        var settings = new RoverSettings { roverObject = key, myType = type, movementSpeed = 100 };
+        courier.SetData(settings, start, target, rover => reports.Add(rover.Entity.Position), launchRover: true);
+        return courier;
+    }
+}
