@@ -54,7 +54,7 @@ public sealed class CarryingRoverTests : RoverColonyTest
     {
         var station = game.Raise<SecurityUnit>(UnitType.SecurityStation);
         BaseUnit store = game.Unit<StorageUnit>();
-        List<int> robbers = [.. home.peopleList.Take(2)];
+        List<int> robbers = [.. home.peopleList.Take(2).Select(person => person.id)];
         store.SetRobbery(new Robbery([.. robbers], 300, 1, store.Region.regionID, 4));
         store.RequestMaintenanceOrFire(UnitServices.Security);
         PlayUntilOneIs<SecurityRovers>(RoverState.Returning);
@@ -63,7 +63,7 @@ public sealed class CarryingRoverTests : RoverColonyTest
 
         Assert.Equal(robbers, Assert.Single(Out<SecurityRovers>()).carryingCriminals);
         AssertAllComeHome<SecurityRovers>();
-        Assert.Equal(2, Again(station).currentPeopleCount);
+        Assert.Equal(2, Again(station).listOfCitizens.Count);
     }
 
     [Theory]
