@@ -128,7 +128,12 @@ public sealed class CarryingRoverTests : RoverColonyTest
     {
         string key = RoverTemplates.KeyOf(type);
         var courier = Templates.Instantiate(key).Require<CourierRover>();
-        var settings = new RoverSettings { roverObject = key, myType = type, movementSpeed = 100 };
+        var settings = new RoverSettings
+        {
+            roverObject = key,
+            myType = type,
+            movementSpeed = 100,
+        };
         courier.SetData(settings, start, target, rover => reports.Add(rover.Entity.Position), launchRover: true);
         return courier;
     }

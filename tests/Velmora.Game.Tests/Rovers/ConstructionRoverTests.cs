@@ -91,5 +91,8 @@ public sealed class ConstructionRoverTests : RoverColonyTest
     }
 
     private BaseUnit PlaceSite() =>
-        game.Place(game.Units.FetchUnitData(UnitType.WaterTower).baseSettings.clusterCapital, game.Units.UnitsOf(UnitType.PrincipleRover)[0].Entity.Position + new Vector3(0, 0, 450));
+        game.Place(
+            game.Units.FetchUnitData(UnitType.WaterTower).baseSettings.clusterCapital,
+            game.Units.UnitsOf(UnitType.PrincipleRover)[0].Entity.Position + new Vector3(0, 0, 450)
+        );
 }

@@ -29,7 +29,11 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.True(Searcher.Entity.Position.Y > 50);
 
         game.PlayUntil(() => Searcher.currentWorkingState == SearchingOnLand);
-        Assert.Equal(0, Vector3.GroundDistance(Searcher.Entity.Position, Searcher.sector!.Entity.Position), tolerance: 1f);
+        Assert.Equal(
+            0,
+            Vector3.GroundDistance(Searcher.Entity.Position, Searcher.sector!.Entity.Position),
+            tolerance: 1f
+        );
         Assert.False(IsScanned);
 
         game.PlayUntil(() => IsScanned);
@@ -167,7 +171,8 @@ public sealed class ExplorationRoverTests : IDisposable
     /// <summary>Four rocks at clearly different distances, nearest first.</summary>
     private List<TerrainObject> NearbyRocks() =>
         [
-            .. game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects()
+            .. game
+                .Main.m_terrainObjectsGenerator.GetAllTerrainObjects()
                 .Where(rock => rock.IsObstacle)
                 .OrderBy(DistanceOf)
                 .DistinctBy(rock => (int)(DistanceOf(rock) / 60))

@@ -7,7 +7,11 @@ public sealed class FarmDroneTests : RoverColonyTest
 
     public FarmDroneTests()
     {
-        UnitType kind = game.Units.allUnitData.First(entry => entry.Value.baseSettings is FoodProductionScriptable { primaryProduction: FoodType.Veg }).Key;
+        UnitType kind = game
+            .Units.allUnitData.First(entry =>
+                entry.Value.baseSettings is FoodProductionScriptable { primaryProduction: FoodType.Veg }
+            )
+            .Key;
         farm = game.Build<VegetableAndGrainFarm>(kind);
         crew = Assert.IsType<FarmCrew>(farm.drones);
     }
@@ -121,6 +125,10 @@ public sealed class FarmDroneTests : RoverColonyTest
     private void AssertParks(FarmingRover drone)
     {
         game.PlayUntil(() => drone.myState == RoverState.None, timeout: 300);
-        Assert.Equal(0, Vector3.Distance(drone.Entity.Position, drone.roverLandingBase.Entity.Position), tolerance: 0.1f);
+        Assert.Equal(
+            0,
+            Vector3.Distance(drone.Entity.Position, drone.roverLandingBase.Entity.Position),
+            tolerance: 0.1f
+        );
     }
 }

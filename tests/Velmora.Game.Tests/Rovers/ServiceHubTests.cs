@@ -59,7 +59,10 @@ public sealed class ServiceHubTests : RoverColonyTest
         game.SaveAndLoad();
 
         Assert.Null(ServicesController.FetchQueuedUnitForService?.Invoke(Repair, false, building.Region.regionID + 1));
-        Assert.Same(Again(building), ServicesController.FetchQueuedUnitForService?.Invoke(Repair, false, ServiceQueue.AnyRegion));
+        Assert.Same(
+            Again(building),
+            ServicesController.FetchQueuedUnitForService?.Invoke(Repair, false, ServiceQueue.AnyRegion)
+        );
     }
 
     [Fact]
@@ -80,7 +83,8 @@ public sealed class ServiceHubTests : RoverColonyTest
     public void AutomaticServiceNeedsResearchAndWarnsOfItsLimitOnceInTwoMinutes()
     {
         int warnings = 0;
-        void Count(LogLevel level, string line) => warnings += line.StartsWith("[Services]", StringComparison.Ordinal) ? 1 : 0;
+        void Count(LogLevel level, string line) =>
+            warnings += line.StartsWith("[Services]", StringComparison.Ordinal) ? 1 : 0;
         Assert.False(ServicesController.RequestAutoService?.Invoke(Repair, building));
         UnlockAutomaticRepair();
 
@@ -129,7 +133,9 @@ public sealed class ServiceHubTests : RoverColonyTest
     }
 
     private static void UnlockAutomaticRepair() =>
-        ResearchController.GetResearchGroupClass<AutoServiceResearchData>(ResearchGroup.AutoMaintenance).autoServiceUnits.Add(UnitType.WaterTower);
+        ResearchController
+            .GetResearchGroupClass<AutoServiceResearchData>(ResearchGroup.AutoMaintenance)
+            .autoServiceUnits.Add(UnitType.WaterTower);
 
     private ServiceUnit BuildDepartment()
     {
@@ -141,7 +147,9 @@ public sealed class ServiceHubTests : RoverColonyTest
     /// <summary>Returns the slots there were before the request.</summary>
     private int QueueForRepair()
     {
-        game.FinishResearch<MaintenanceResearchScriptable>(asset => asset.researchData.ContainsKey(MaintenanceResearchType.QueueSize));
+        game.FinishResearch<MaintenanceResearchScriptable>(asset =>
+            asset.researchData.ContainsKey(MaintenanceResearchType.QueueSize)
+        );
         BuildDepartment().SetEfficiency(UnitEfficiencyType.Resource, 0);
         int slots = Hub.AvailableServiceSlot(building, Repair);
 

@@ -13,7 +13,10 @@ public sealed class ServiceRoverTests : RoverColonyTest
         get
         {
             TheoryData<UnitServices, RoverState> cases = [];
-            foreach (UnitServices service in (UnitServices[])[UnitServices.Maintenance, UnitServices.Fire, UnitServices.Defrost])
+            foreach (
+                UnitServices service in (UnitServices[])
+                    [UnitServices.Maintenance, UnitServices.Fire, UnitServices.Defrost]
+            )
             foreach (RoverState phase in (RoverState[])[RoverState.Moving, RoverState.Working])
                 cases.Add(service, phase);
 
@@ -119,7 +122,9 @@ public sealed class ServiceRoverTests : RoverColonyTest
     [Fact]
     public void ARestoredRepairKeepsTheWorkSpeedResearch()
     {
-        game.FinishResearch<MaintenanceResearchScriptable>(asset => asset.researchData.ContainsKey(MaintenanceResearchType.WorkSpeed));
+        game.FinishResearch<MaintenanceResearchScriptable>(asset =>
+            asset.researchData.ContainsKey(MaintenanceResearchType.WorkSpeed)
+        );
         var rover = (MaintenanceRover)Send(UnitServices.Maintenance, RoverState.Working);
         Assert.True(building.m_healingFactor > rover.m_HealingFactor);
 

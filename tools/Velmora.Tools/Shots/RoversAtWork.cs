@@ -14,7 +14,9 @@ internal sealed class RoversAtWork : IShotSeries
 
     public void Run(Shots shots)
     {
-        using var game = GameHarness.NewColony(new() { Mode = GameMode.SandBox, Switches = [SandboxAsspects.NoBuildingHealthReduction] });
+        using var game = GameHarness.NewColony(
+            new() { Mode = GameMode.SandBox, Switches = [SandboxAsspects.NoBuildingHealthReduction] }
+        );
         game.PlayIntroduction();
         var stage = new Stage(game, shots);
         Explore(game, stage);
@@ -37,7 +39,9 @@ internal sealed class RoversAtWork : IShotSeries
         game.PlayUntil(searcher.IsCharging);
         stage.Look("recharge", searcher.Entity, 60);
 
-        var rocks = game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects().Where(rock => rock.size == TerrainObjectSize.Large);
+        var rocks = game
+            .Main.m_terrainObjectsGenerator.GetAllTerrainObjects()
+            .Where(rock => rock.size == TerrainObjectSize.Large);
         home.SendManualDestructionRover([.. rocks.Take(1)], null);
         game.PlayUntil(() => home.allDestructionRovers[0].destructionRay.IsFiring);
         stage.Look("rock", home.allDestructionRovers[0].Entity, 260, below: 70);

@@ -41,7 +41,12 @@ public static class RoverEffects
     {
         var foam = new ParticleEmitter
         {
-            Rate = 160, Direction = Vector3.Forward, Spread = 10, Speed = new(85, 110), Drag = 1, Lifetime = new(0.8f, 1.1f),
+            Rate = 160,
+            Direction = Vector3.Forward,
+            Spread = 10,
+            Speed = new(85, 110),
+            Drag = 1,
+            Lifetime = new(0.8f, 1.1f),
             Size = new(2, 3),
             Growth = 4.5f,
             Color = color,

@@ -59,6 +59,13 @@ public sealed partial class FlightManager
         ToggleStartFlightInteractable(false);
     }
 
+    private void OnUnitDeleted(BaseUnit unit)
+    {
+        // The offer is decided afresh in the next frame, when the tower has left the lists.
+        if (unit is CommunicationUnit && !IsFlightActive)
+            Suspend();
+    }
+
     private void ShowTour(bool isActive)
     {
         IsFlightActive = isActive;

@@ -71,12 +71,6 @@ public sealed partial class FlightManager : Controllers
         SendHome(plane);
     }
 
-    public void OnSwitchGameCamera()
-    {
-        if (IsFlightControlsActive)
-            OnStopFlight();
-    }
-
     public FlyBySaveData GetSaveableData() =>
         new()
         {
@@ -125,6 +119,9 @@ public sealed partial class FlightManager : Controllers
         Listen(NaturalEventsController.OnDisasterOver, _ => UpdateTooltipSoon());
         Listen(MapBoundary.OnEnterMapBoundary, OnEnterBoundary);
         Listen(UserInput.OnUIEvent1, OnStopInput);
+        Listen(Main.m_CameraController.OnSetCameraState, OnSwitchGameCamera);
+        Listen(UnitManager.OnUnitPlaced, (_, _) => UpdateTooltipSoon());
+        Listen(UnitManager.UnitDeleteFinish, OnUnitDeleted);
     }
 
     protected override void OnUpdate()
@@ -194,6 +191,12 @@ public sealed partial class FlightManager : Controllers
     {
         if (aeroplaneInputsController is { Enabled: true } controls)
             controls.TurnBackFromBoundary();
+    }
+
+    private void OnSwitchGameCamera(CameraState state)
+    {
+        if (IsFlightControlsActive)
+            OnStopFlight();
     }
 
     private void OnStopInput(InputContext context)
