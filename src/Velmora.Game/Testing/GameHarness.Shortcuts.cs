@@ -97,6 +97,7 @@ public sealed partial class GameHarness
             unitType = (int)kind,
             unitLevel = 1,
             sectorID = sector.SectorID,
+            unitRotation = new(Vector3.Up * 180),
             unitPos = new(FreePlot(sector)),
             baseUnitID =
                 units.UnitsOf(kind).Select(unit => unit.m_unitID).DefaultIfEmpty((int)kind).Max()

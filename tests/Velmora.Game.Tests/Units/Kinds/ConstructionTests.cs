@@ -51,6 +51,7 @@ public sealed class ConstructionTests : CalmColonyTest
         Game.Order(UnitType.CommunicationTower).OnCancelRequested();
 
         Assert.Equal([site], Rover.queuedUnits.Keys);
+        Assert.Null(site.mySector.sectorCommTower);
         Game.PlayUntil(() => site.IsBuilt && Rover.allConstructionRovers.Count == 0);
     }
 
@@ -95,6 +96,17 @@ public sealed class ConstructionTests : CalmColonyTest
     }
 
     [Fact]
+    public void AJobSavedWithoutACrewGetsOneAfterALoad()
+    {
+        var site = (StorageUnit)OrderSites(1)[0];
+        Rover.OnDisasterStart(new HarmlessDisaster());
+
+        Game.SaveAndLoad();
+
+        Game.PlayUntil(() => Again(site).IsBuilt);
+    }
+
+    [Fact]
     public void ResearchThatShortensConstructionShowsFasterRovers()
     {
         const string speed = "unit_info_rover_construction_speed";
@@ -120,6 +132,25 @@ public sealed class ConstructionTests : CalmColonyTest
         Game.PlayUntil(() => tower.allCurrentRovers.Count == 0);
         tower.CreateTransport(from, to);
         Assert.Single(tower.allCurrentRovers);
+    }
+
+    [Fact]
+    public void TheHomelessStayAtTheTowerWhichCallsForItsDeadAfterALockdown()
+    {
+        var tower = Game.Raise<CommunicationUnit>(UnitType.CommunicationTower);
+        List<AlertType> alerts = [];
+        tower.requestAction += (_, alert, _) => alerts.Add(alert);
+        Rover.ReAllocate(3);
+        Game.PlayUntil(() => tower.peopleList.Count(person => person.homelessSpace) == 3);
+
+        SetLockdown(RegionLockdownState.Shelter);
+        Kill(tower, 1);
+        Assert.Empty(alerts);
+        SetLockdown(RegionLockdownState.None);
+        Assert.Equal([AlertType.DeadBody], alerts);
+
+        Game.Raise<ApartmentUnit>(UnitType.Apartments);
+        Game.PlayUntil(() => tower.peopleList.Count == 1);
     }
 
     private List<BaseUnit> OrderSites(int count) =>

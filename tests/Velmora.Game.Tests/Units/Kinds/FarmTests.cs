@@ -109,7 +109,8 @@ public sealed class FarmTests : CalmColonyTest
     public void AMeatFarmRaisesAHerdOnGrainAndStandsStillWithout()
     {
         var farm = Game.Raise<MeatFarm>(UnitType.MeatFarm);
-        Game.PlayUntil(() => !farm.IsSuccessfullCycle(), timeout: 2000);
+        Game.Main.m_FoodManager.principleRoverFoodAvailable = 0;
+        Game.PlayUntil(() => !farm.IsSuccessfullCycle());
         Assert.Equal(0, farm.GetGrainProductionMultiplier());
 
         Warehouse.AddFood(FoodType.Grain, 1000);
@@ -142,6 +143,22 @@ public sealed class FarmTests : CalmColonyTest
     }
 
     [Fact]
+    public void OutbreaksComeByThemselvesAndAutomaticRemediesEndThem()
+    {
+        Game.Controller.SetDifficultyBool(DifficultySettings.SandboxAsspects.NoFarmPest, false);
+        FoodProductionUnit[] farms = [BuildCropFarm(), Game.Raise<MeatFarm>(UnitType.MeatFarm)];
+        Game.Main.m_FoodManager.principleRoverFoodAvailable = 100_000;
+        Game.PlayFrameTime = 0.3f;
+        Game.PlayUntil(() => farms.All(farm => farm.HasOutbreak), timeout: 10_000);
+
+        Game.FinishResearch<OtherAutoServicesScriptable>(_ => true);
+        foreach (var farm in farms)
+            farm.AddPesticide(PesticideType.type1, 1000);
+
+        Game.PlayUntil(() => !farms.Any(farm => farm.HasOutbreak));
+    }
+
+    [Fact]
     public void ASickHerdCountsItsSickAnimals()
     {
         var farm = Game.Raise<MeatFarm>(UnitType.MeatFarm);
@@ -149,6 +166,20 @@ public sealed class FarmTests : CalmColonyTest
         farm.meatFarmData.slaughterAnimalData = new() { count = 50, health = 70 };
 
         Assert.Equal(15, farm.GetAnimalInfectedCount());
+    }
+
+    [Fact]
+    public void AFarmWithoutOutputReportsZeroInsteadOfDividingByIt()
+    {
+        var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.GrainsFarm);
+        float? lostPercent = null;
+        FoodProductionUnit.OnFoodDestroyed.Subscribe((_, _, _, percent) => lostPercent = percent);
+
+        farm.OnDisasterStart(new HarmlessDisaster { FarmOutput = 0 });
+        farm.StartInfestation(PesticideType.type1);
+        Game.PlayUntil(() => lostPercent is not null);
+
+        Assert.Equal((0f, 0f), (farm.GetSecondaryProduced(), lostPercent));
     }
 
     private VegetableAndGrainFarm BuildCropFarm() => Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);

@@ -190,6 +190,43 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Equal(Maths.CeilToInt(department.MaxRoverCount(true) * share), department.MaxRoverCount(false));
     }
 
+    [Fact]
+    public void OnceResearchedEveryServiceComesUnasked()
+    {
+        BuildFireStation(foam: 30);
+        Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
+        var police = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        var cemetery = Game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        var home = BuildHome(residents: 6);
+        Game.FinishResearch<AutoServiceResearchScriptable>(_ => true);
+        Game.FinishResearch<OtherAutoServicesScriptable>(_ => true);
+
+        var (worn, burning) = (Mines(1)[0], Ignite(20));
+        SetHealth(worn, 30);
+        Rob(UnitType.IronStorage, robbers: 5);
+        Kill(home, 2);
+
+        Game.PlayUntil(() => worn.m_HealthPercent == 100 && burning.m_MyState == UnitState.Ready);
+        Game.PlayUntil(() => police.listOfCitizens.Count == 5 && cemetery.currentPeopleCount + cemetery.releasedCitizenCount == 2);
+    }
+
+    [Fact]
+    public void ADisasterCallsBackRoversThatHaveNotBegunTheirWork()
+    {
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment);
+        var sites = Mines(2);
+        sites.ForEach(site => SetHealth(site, 30));
+        sites[0].RequestMaintenanceOrFire(UnitServices.Maintenance);
+        department.ProvideAutoService(sites[1]);
+        Game.Play(0.3f);
+        Assert.Equal(CannotDeleteReason.ServiceUnitBusy, department.CannotDeleteReason);
+
+        department.OnDisasterStart(new HarmlessDisaster());
+        Game.PlayUntil(() => !department.IsProvidingService);
+
+        Assert.All(sites, site => Assert.Equal((30f, UnitServices.None), (site.m_HealthPercent, site.currentService)));
+    }
+
     private List<ExtractorUnit> Mines(int count) =>
         [.. Enumerable.Range(0, count).Select(_ => Game.Raise<ExtractorUnit>(UnitType.IronMine))];
 

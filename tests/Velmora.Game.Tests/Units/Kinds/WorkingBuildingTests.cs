@@ -43,8 +43,6 @@ public sealed class WorkingBuildingTests : CalmColonyTest
     {
         Game.Stock();
         var mine = Game.Raise<ExtractorUnit>(UnitType.IronMine);
-        var crew = mine.peopleList.ToList();
-        crew.ForEach(worker => worker.SetState(PersonState.Infected));
         mine.SetPeopleByCount(mine.GetMaxPeopleCount());
         mine.peopleList.ToList().ForEach(worker => worker.SetState(PersonState.Infected));
         mine.AddPeople([]);
@@ -119,7 +117,6 @@ public sealed class WorkingBuildingTests : CalmColonyTest
     public void ARecyclerRemovesWasteAndAClinicCuresTheSick()
     {
         Game.Stock();
-        SanitationController.AddGarbage.Raise(500);
         var garbage = Game.Main.m_SanitationController.accumulatedGarbage = 500;
         PopulationManager.InfectPeople.Raise(
             [.. Population.PeopleOf(PersonType.Unemployed).Take(2)],

@@ -137,7 +137,7 @@ public abstract partial class ConstructionUnit : DepartmentUnit
     protected override void OnEnable()
     {
         base.OnEnable();
-        Listen(GameManager.OnLoadComplete, queuedUnits.SetValues);
+        Listen(GameManager.OnLoadComplete, ResumeJobs);
         Listen(GameManager.OnSavedStarted, SendWaitingRovers);
         Listen(GameManager.PauseStateChange, OnPausedChanged);
     }
@@ -213,6 +213,15 @@ public abstract partial class ConstructionUnit : DepartmentUnit
             queuedUnits.AddUnitToQueue(site, function);
 
         site.CancelConstruction = OnUnitConstructionCancel;
+    }
+
+    /// <summary>A job whose crew did not come back with the save would otherwise wait for ever.</summary>
+    private void ResumeJobs()
+    {
+        if (IsLockedDown || queuedUnits.Values.Any(job => job.roverCount > 0))
+            queuedUnits.SetValues();
+        else
+            ResetQueuedUnits();
     }
 
     private void OnPausedChanged(bool isPaused)

@@ -43,7 +43,11 @@ public sealed class FarmCrew
 
     public void SendIrrigators() => SendToOwnFields(irrigationRovers);
 
-    public void SendSprayers() => SendToOwnFields(pesticideRovers);
+    public void SendSprayers()
+    {
+        Log.Info("SEND PESTICIDE ROVERS");
+        SendToOwnFields(pesticideRovers);
+    }
 
     /// <summary>A sprayer goes round the fields until it has covered each of them once.</summary>
     public void SendSprayerOn(PesticideRover rover, int fieldsDone, CropFieldData sprayed)

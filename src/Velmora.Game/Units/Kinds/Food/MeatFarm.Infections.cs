@@ -20,6 +20,8 @@ public sealed partial class MeatFarm
 
     protected override float DosesToCure => 1f;
 
+    private static bool AreInfectionsOff => AreOutbreaksOff || DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.NoMeatInfection);
+
     /// <summary>The first two kinds spread through the breeding flock; the others weaken the herd.</summary>
     private bool IsFlockInfected => Outbreak is PesticideType.type1 or PesticideType.type2;
 
@@ -94,7 +96,7 @@ public sealed partial class MeatFarm
 
     private void ForceInfectFarm()
     {
-        if (Warehouse is null || meatFarmData.hasBeenInfected || HasOutbreak || AreOutbreaksOff)
+        if (Warehouse is null || meatFarmData.hasBeenInfected || HasOutbreak || AreInfectionsOff)
             return;
 
         // There is one chance in a round, also when it is passed over.

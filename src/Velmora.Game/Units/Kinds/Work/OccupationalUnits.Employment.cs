@@ -75,7 +75,7 @@ public partial class OccupationalUnits
     public override void RemovePerson(Person person)
     {
         base.RemovePerson(person);
-        OnRemovePersonJob(person);
+        PopulationManager.OnRemovePersonJob.Raise(person);
     }
 
     public override void ResetEmploymentEff()
@@ -103,8 +103,6 @@ public partial class OccupationalUnits
         TopUpWorkforce();
         lastEmployeeEff = EmployeeEfficiency;
     }
-
-    protected virtual void OnRemovePersonJob(Person person) => PopulationManager.OnRemovePersonJob.Raise(person);
 
     /// <summary>The workers that one step of <paramref name="increasePercent"/> adds to the minimum workforce.</summary>
     protected virtual float NextEmployementPercent(int totalCount, float increasePercent) =>

@@ -1,0 +1,9 @@
+namespace Velmora.Tests.Kinds;
+
+/// <summary>A disaster that damages nothing, and at most changes what farms yield.</summary>
+internal sealed class HarmlessDisaster : BaseNaturalEvent
+{
+    public float FarmOutput { get; init; } = 1;
+
+    public override float FarmProductionEfficiencyMultiplier() => FarmOutput;
+}
