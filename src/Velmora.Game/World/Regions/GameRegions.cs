@@ -27,12 +27,10 @@ public sealed partial class GameRegions(int id, Entity anchor)
 
     public bool IsLockedDown => regionLockdownState != RegionLockdownState.None;
 
-    public void AddCommTower(CommunicationUnit tower)
-    {
-        regionCommunicationUnit = tower;
-        commTowerPlots.Entity.SetActive(false);
-        sectorWithAutoHanger.dataHolder.SetCommunicationTowerBuilt();
-    }
+    public void AddCommTower(CommunicationUnit tower) => SetCommTower(tower);
+
+    /// <summary>A tower that was cancelled before it stood frees its plot again.</summary>
+    public void RemoveCommTower() => SetCommTower(null);
 
     /// <summary>Puts the tower plot in the north-east corner of its sector.</summary>
     public void SetCommTowerPosition(Vector2 size) =>
@@ -106,5 +104,12 @@ public sealed partial class GameRegions(int id, Entity anchor)
         board.Entity.Position = cameraPosForRegion.Position with { Y = 0 } + offset;
         board.UpdateRegionText(regionID);
         board.Entity.SetActive(false);
+    }
+
+    private void SetCommTower(CommunicationUnit? tower)
+    {
+        regionCommunicationUnit = tower;
+        commTowerPlots.Entity.SetActive(tower is null);
+        sectorWithAutoHanger.dataHolder.SetCommunicationTowerBuilt(tower is not null);
     }
 }

@@ -120,6 +120,8 @@ public sealed partial class SectorController : Component, ITraversable
         RemoveUnit(unit);
         if (unit is ServiceUnit service)
             myRegion.RemoveServiceUnits(service);
+        else if (unit == sectorCommTower)
+            myRegion.RemoveCommTower();
     }
 
     public void UpdatePollution(ZoneData? zone) => pollutionZoneData = zone ?? pollutionZoneData;

@@ -41,7 +41,7 @@ public sealed partial class SectorDataHoldder : WorldCanvas
         );
     }
 
-    public void SetCommunicationTowerBuilt() => communicationTowerBuildCross.Visible = false;
+    public void SetCommunicationTowerBuilt(bool isBuilt) => communicationTowerBuildCross.Visible = !isBuilt;
 
     public void SetSectorTemperature(int degrees)
     {

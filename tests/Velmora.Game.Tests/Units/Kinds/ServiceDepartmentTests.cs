@@ -79,7 +79,7 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         var station = BuildFireStation(foam: 60);
         var (first, queued) = (Ignite(10), Ignite(need));
         first.RequestMaintenanceOrFire(UnitServices.Fire);
-        Game.Main.m_serviceController.GetSavedData().GetOrCreate(UnitServices.Fire, isAuto: false).Add(queued);
+        QueueAtHub(UnitServices.Fire, queued);
         var rover = station.allCurrentRovers.Single();
 
         Game.PlayUntil(() => !first.IsBuildingOnFire());
@@ -148,7 +148,7 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
         var (first, queued) = (Rob(UnitType.IronStorage, robbers: 2), Rob(UnitType.GoldStorage, robbers: 1));
         first.RequestMaintenanceOrFire(UnitServices.Security);
-        Game.Main.m_serviceController.GetSavedData().GetOrCreate(UnitServices.Security, isAuto: false).Add(queued);
+        QueueAtHub(UnitServices.Security, queued);
         Game.PlayUntil(() => !first.IsRobberyHappening());
 
         Game.SaveAndLoad();
@@ -207,7 +207,9 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Kill(home, 2);
 
         Game.PlayUntil(() => worn.m_HealthPercent == 100 && burning.m_MyState == UnitState.Ready);
-        Game.PlayUntil(() => police.listOfCitizens.Count == 5 && cemetery.currentPeopleCount + cemetery.releasedCitizenCount == 2);
+        Game.PlayUntil(() =>
+            police.listOfCitizens.Count == 5 && cemetery.currentPeopleCount + cemetery.releasedCitizenCount == 2
+        );
     }
 
     [Fact]
@@ -225,6 +227,14 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Game.PlayUntil(() => !department.IsProvidingService);
 
         Assert.All(sites, site => Assert.Equal((30f, UnitServices.None), (site.m_HealthPercent, site.currentService)));
+    }
+
+    /// <summary>Leaves a building waiting in the hub's queue, as a request does that finds every rover busy.</summary>
+    private void QueueAtHub(UnitServices service, BaseUnit unit)
+    {
+        var queues = new AllQueuedData();
+        queues.GetOrCreate(service, isAuto: false).unitIDs.Add(unit.m_unitID);
+        Game.Main.m_serviceController.SetLoadedData(queues);
     }
 
     private List<ExtractorUnit> Mines(int count) =>

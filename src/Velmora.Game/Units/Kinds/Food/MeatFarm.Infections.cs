@@ -20,7 +20,8 @@ public sealed partial class MeatFarm
 
     protected override float DosesToCure => 1f;
 
-    private static bool AreInfectionsOff => AreOutbreaksOff || DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.NoMeatInfection);
+    private static bool AreInfectionsOff =>
+        AreOutbreaksOff || DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.NoMeatInfection);
 
     /// <summary>The first two kinds spread through the breeding flock; the others weaken the herd.</summary>
     private bool IsFlockInfected => Outbreak is PesticideType.type1 or PesticideType.type2;
