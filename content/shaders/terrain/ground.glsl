@@ -1,8 +1,9 @@
 // The land: soil that varies at every scale, layered cliffs and lakes, under painted grass, disaster trails, rain and snow.
 #include "include/surface.glsl"
 
-// See GroundNoise for the channels and GroundLook for the rest.
+// See GroundNoise for the channels of the two pictures, and GroundLook for the rest.
 uniform sampler2D _Noise;
+uniform sampler2D _Relief;
 uniform vec4 _Soil;
 uniform vec4 _SoilLight;
 uniform vec4 _SoilDark;
@@ -39,6 +40,9 @@ struct Grain {
     vec4 broad;
     vec4 middle;
     vec4 fine;
+    // How the small relief and the pebbles lean, in world x and z.
+    vec2 swell;
+    vec2 pebble;
     // The width of a pixel in world units.
     float pixel;
 };
@@ -48,23 +52,24 @@ float above(float edge, float softness, float value) {
 }
 
 void laySoil(inout Surface s, Grain grain) {
-    float tone = 0.55 * grain.broad.r + 0.33 * grain.middle.r + 0.12 * grain.fine.g;
-    float light = 0.5 * above(0.55, 0.012, tone) + 0.5 * above(0.58, 0.09, tone);
-    float dark = 0.45 * above(-0.44, 0.012, -tone) + 0.55 * above(-0.41, 0.09, -tone);
+    float tone = 0.58 * grain.broad.r + 0.36 * grain.middle.r + 0.06 * grain.fine.g;
+    float light = 0.25 * above(0.55, 0.008, tone) + 0.75 * above(0.56, 0.1, tone);
+    float dark = 0.25 * above(-0.44, 0.008, -tone) + 0.75 * above(-0.43, 0.1, -tone);
     s.albedo = mix(mix(_Soil.rgb, _SoilLight.rgb, light), _SoilDark.rgb, dark);
 
-    float spread = 0.5 * grain.broad.g + 0.34 * grain.middle.g + 0.16 * grain.fine.r - mix(0.72, 0.34, _PatchShare);
-    float patched = 0.45 * above(0.0, 0.008, spread) + 0.4 * above(0.03, 0.07, spread);
+    float spread = 0.58 * grain.broad.g + 0.3 * grain.middle.g + 0.12 * grain.fine.r - mix(0.72, 0.34, _PatchShare);
+    float patched = 0.25 * above(0.0, 0.008, spread) + 0.6 * above(0.02, 0.08, spread);
     s.albedo = mix(s.albedo, _Patch.rgb, patched) * (0.94 + 0.12 * grain.fine.g);
 
     // Wind ripples gather on the pale drifts, cracks on the dark pans, pebbles everywhere else.
     float wave = cos(dot(worldPosition.xz, WIND) * 0.62 + 42.0 * grain.middle.r + 5.0 * grain.fine.r);
     float rippled = _Ripples * (0.25 + 0.75 * light) * (1.0 - patched) * (1.0 - dark) * saturate(1.4 - 0.45 * grain.pixel);
-    s.normal.xz += WIND * (0.1 * wave * rippled);
+    s.normal.xz += WIND * (0.075 * wave * rippled);
     float cracked = (1.0 - above(0.1, 0.07, grain.fine.b)) * _Cracks * dark * saturate(1.3 - 0.6 * grain.pixel);
     s.albedo *= 1.0 - 0.3 * cracked;
-    s.albedo = mix(s.albedo, _Cliff.rgb * 0.8, above(0.55, 0.2, grain.fine.a) * (0.12 + 0.6 * patched));
-    s.albedo = mix(s.albedo, _Cliff.rgb * 0.85, above(0.88, 0.12, grain.middle.a) * 0.3);
+    float stony = saturate(0.6 * patched + 3.0 * (grain.middle.g - 0.45));
+    s.albedo = mix(s.albedo, mix(_Cliff.rgb, _CliffBand.rgb, 0.4), 0.75 * stony * above(0.5, 0.15, grain.fine.a));
+    s.normal.xz += 0.3 * grain.swell + 0.9 * stony * grain.pebble;
 }
 
 void layCliffs(inout Surface s, Grain grain, vec3 facet) {
@@ -72,7 +77,8 @@ void layCliffs(inout Surface s, Grain grain, vec3 facet) {
     s.albedo = mix(s.albedo, _Peak.rgb, above(_PeakHeight, 0.3 * _PeakHeight, height + 400.0 * (grain.broad.g - 0.5)));
 
     float slope = 1.0 - mix(s.normal.y, facet.y, 0.65) + 0.1 * (grain.middle.g - 0.5);
-    float level = height + 26.0 * grain.broad.r;
+    // The strata widen with height, so that far peaks are not pinstriped.
+    float level = 700.0 * log(1.0 + max(height + 300.0 + 50.0 * grain.broad.r, 0.0) / 500.0);
     float strata = above(0.5, 0.1 + 0.02 * grain.pixel, 0.65 * noise(vec2(level * 0.045, 3.0)) + 0.35 * noise(vec2(level * 0.16, 9.0)));
     vec3 stone = mix(_Cliff.rgb, _CliffBand.rgb, 0.8 * strata) * (0.88 + 0.24 * grain.middle.r);
     s.albedo = mix(s.albedo, stone, 0.25 * above(0.08, 0.06, slope) + 0.75 * above(0.23, 0.05, slope));
@@ -109,7 +115,7 @@ void layWater(inout Surface s, Grain grain, float depth) {
     s.albedo *= 1.0 - 0.3 * liquid * smoothstep(-5.0, 0.0, depth);
 
     float swell = sin(time * 1.1 + depth * 0.9 + 30.0 * grain.middle.g);
-    vec3 water = mix(_Shallows.rgb, _Depths.rgb, smoothstep(0.0, 34.0, depth + 10.0 * (grain.middle.r - 0.5)));
+    vec3 water = mix(_Shallows.rgb, _Depths.rgb, smoothstep(-4.0, 30.0, depth + 14.0 * (grain.middle.r - 0.5)));
     float foam = liquid * (1.0 - above(1.6 + 0.7 * swell, 0.4, depth));
     float fissure = _Frozen * (1.0 - above(0.05, 0.04, grain.middle.b));
     float wet = above(0.0, 0.3, depth);
@@ -117,15 +123,18 @@ void layWater(inout Surface s, Grain grain, float depth) {
 
     vec2 waves = sin(vec2(time * 1.3, time * 0.9) + 24.0 * grain.fine.rg) * (0.035 * liquid * saturate(1.5 - 0.2 * grain.pixel));
     s.normal = mix(s.normal, vec3(waves.x, 1.0, waves.y), wet);
-    s.gloss = mix(s.gloss, 0.8, wet);
+    s.gloss = mix(s.gloss, 0.62, wet);
 }
 
 void surface(inout Surface s) {
     vec2 point = worldPosition.xz;
+    vec2 fine = point * TURN / 170.0;
     Grain grain = Grain(
         texture(_Noise, point / 6100.0),
         texture(_Noise, TURN * point / 1130.0),
-        texture(_Noise, point * TURN / 170.0),
+        texture(_Noise, fine),
+        TURN * (texture(_Relief, point * TURN / 1730.0).rg * 2.0 - 1.0),
+        TURN * (texture(_Relief, fine).ba * 2.0 - 1.0),
         pixelSizeAt(worldPosition));
     vec3 facet = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
     vec2 uv = (point - _PaintArea.xy) / _PaintArea.zw;
@@ -143,7 +152,7 @@ void surface(inout Surface s) {
     if (uv == saturate(uv))
         s = marked;
 
-    layWater(s, grain, vertexExtra.x);
+    layWater(s, grain, vertexExtra.x - 2.5 * grain.fine.r);
     s.normal = normalize(s.normal);
 }
 #endif

@@ -13,7 +13,7 @@ uniform float _Opacity = 1.0;
 
 #ifdef FRAGMENT
 // In world units. The inset keeps the lines of two neighbours apart.
-const float INSET = 5.0;
+const float INSET = 2.5;
 const float CORNER = 26.0;
 const float LINE = 1.8;
 
@@ -24,8 +24,11 @@ void surface(inout Surface s) {
     float line = saturate((max(LINE, 1.6 * pixel) - inside) / pixel + 0.5);
     float glow = _Glow * exp(-max(inside, 0.0) / (10.0 + 6.0 * pixel));
     float stripe = smoothstep(0.2, 0.3, abs(fract((worldPosition.x + worldPosition.z) / 110.0) - 0.5));
+    float tint = saturate(inside / pixel) * max(line, glow + _Fill * (1.0 - 0.1 * _Hatching * stripe));
 
-    s.albedo = _Color.rgb * mix(1.0, 0.45, darkness);
-    s.alpha = _Color.a * _Opacity * saturate(inside / pixel) * max(line, glow + _Fill * (1.0 - 0.14 * _Hatching * stripe));
+    // A dark seam between the sectors keeps a pale line readable on sand and snow.
+    float seam = 0.42 * saturate(1.0 - inside / pixel) * saturate((inside + INSET) / pixel + 1.0);
+    s.albedo = _Color.rgb * mix(1.0, 0.45, darkness) * tint / max(tint + seam, 1e-4);
+    s.alpha = _Color.a * _Opacity * max(tint, seam);
 }
 #endif

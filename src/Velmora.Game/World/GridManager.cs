@@ -27,6 +27,7 @@ public sealed class GridManager : Controllers
         Listen(UserInput.OnRotateBuildingLeftInputEvent, input => OnRotateInput(input, isLeft: true));
         Listen(UserInput.OnRotateBuildingRightInputEvent, input => OnRotateInput(input, isLeft: false));
         Listen(BuildingRotationHintUI.onRotateBuilding, TurnGhost);
+        Listen(SectorBoardClick.Clicked, OnBoardClicked);
         Listen(GameMenu.onPressEscCommand, OnCancleComand.Raise);
         Listen(GameMenu.onMobileCancelButton, OnCancleComand.Raise);
     }
@@ -109,6 +110,12 @@ public sealed class GridManager : Controllers
                 SelectSectorAt(point);
                 break;
         }
+    }
+
+    private void OnBoardClicked(SectorController sector)
+    {
+        if (State is GameState.SelectingRegion or GameState.SelectingSector or GameState.WeatherView)
+            ConfirmAt(sector.sectorCenter.ToWorld());
     }
 
     private void SelectRegionAt(Vector3 point)

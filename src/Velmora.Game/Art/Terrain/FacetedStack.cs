@@ -40,7 +40,7 @@ internal static class FacetedStack
             lower = upper;
         }
 
-        var top = Vector3.Up * (profile[^1].Y + profile[^1].X * roughness * 0.4f);
+        var top = Vector3.Up * (profile[^1].Y + profile[^1].X * roughness * 0.2f);
         builder.Paint(finishOf(profile.Length - 1));
         for (var side = 0; side < sides; side++)
             builder.Triangle(top, lower[(side + 1) % sides], lower[side]);

@@ -1,27 +1,45 @@
 namespace Velmora.Art;
 
-/// <summary>The one pattern from which the ground shader takes all its variation, at several scales.</summary>
+/// <summary>The two tiling pictures from which the ground shader takes all its variation, at several scales.</summary>
 public static class GroundNoise
 {
     private const int Size = 256;
+    private const int PebbleCells = 22;
+    private const float LedgesPerUnit = 5;
 
-    private static readonly Lazy<Texture> Painted = new(() => TilingNoise.Paint(Size, ColorAt));
+    /// <summary>Red and green are clouds, blue is the distance from the cracks between plates, alpha is high on pebbles.</summary>
+    public static Texture Colours => field ??= TilingNoise.Paint(Size, ColoursAt);
 
-    /// <summary>Red and green are clouds, blue is the distance from the cracks between plates, alpha is 1 on pebbles.</summary>
-    public static Texture Texture => Painted.Value;
+    /// <summary>Leans towards u and v, around 0.5: red and green of low swells and ledges, blue and alpha of the pebbles.</summary>
+    public static Texture Relief => field ??= PaintRelief();
 
-    private static Color ColorAt(Vector2 uv)
+    private static Color ColoursAt(Vector2 uv)
     {
         var broad = TilingNoise.Clouds(uv, 4, 5, seed: 1);
         var fine = TilingNoise.Clouds(uv, 7, 4, seed: 11);
         var plates = TilingNoise.Scatter(uv + new Vector2(fine, broad) * 0.04f, 11, seed: 21);
-        var pebbles = TilingNoise.Scatter(uv, 26, seed: 31);
-        var pebbleRadius = 0.3f * pebbles.Id * pebbles.Id * pebbles.Id;
-        return new Color(
-            broad,
-            fine,
-            2 * (plates.Second - plates.Nearest),
-            Maths.Clamp01(0.4f + 4 * (pebbleRadius - pebbles.Nearest))
-        );
+        return new Color(broad, fine, 2 * (plates.Second - plates.Nearest), PebbleAt(uv));
+    }
+
+    private static float PebbleAt(Vector2 uv)
+    {
+        var (distance, _, id) = TilingNoise.Scatter(uv, PebbleCells, seed: 31);
+        return Maths.Clamp01(0.5f + 5 * (0.42f * id * id * id - 0.14f - distance));
+    }
+
+    /// <summary>Rolling ground that breaks into steps here and there, as where a crust has worn away.</summary>
+    private static float SwellAt(Vector2 uv)
+    {
+        var height = TilingNoise.Clouds(uv, 5, 4, seed: 61);
+        var level = height * LedgesPerUnit;
+        var stepped = (MathF.Floor(level) + Maths.SmoothStep(0.4f, 0.6f, Maths.Repeat(level, 1))) / LedgesPerUnit;
+        return float.Lerp(height, stepped, 0.6f * Maths.SmoothStep(0.45f, 0.7f, TilingNoise.Clouds(uv, 4, 1, seed: 71)));
+    }
+
+    private static Texture PaintRelief()
+    {
+        var swells = TilingNoise.Leans(2 * Size, SwellAt, steepness: 17);
+        var pebbles = TilingNoise.Leans(2 * Size, PebbleAt, steepness: 1.6f);
+        return TilingNoise.Tile(2 * Size, [.. swells.Zip(pebbles, (swell, pebble) => new Color(swell.X, swell.Y, pebble.X, pebble.Y))]);
     }
 }

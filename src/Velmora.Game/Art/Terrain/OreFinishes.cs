@@ -6,7 +6,7 @@ internal static class OreFinishes
     public static Finish Of(Resources deposit) =>
         deposit switch
         {
-            Resources.Water => new(Color.Hex(0x3FB6E8), Gloss: 0.9f, Glow: 0.15f),
+            Resources.Water => new(Color.Hex(0x2B93B8), Gloss: 0.85f, Glow: 0.1f),
             Resources.Iron => new(Color.Hex(0x8794A6), Gloss: 0.65f, Metal: 0.5f),
             Resources.Copper => new(Color.Hex(0x2FC9A6), Gloss: 0.6f, Metal: 0.3f, Glow: 0.15f),
             Resources.Gold => new(Color.Hex(0xFFC933), Gloss: 0.7f, Metal: 0.4f, Glow: 0.3f),

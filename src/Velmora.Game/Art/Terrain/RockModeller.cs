@@ -46,16 +46,13 @@ internal sealed class RockModeller(TerrainObjectTemplate template, GroundLook lo
     private static readonly Vector2[] CrystalProfile = [new(0.75f, -0.2f), new(1, 0.72f), new(0.05f, 1)];
     private static readonly Vector2[] CraterProfile =
     [
-        new(1.05f, -0.2f),
-        new(0.8f, 0.9f),
-        new(0.72f, 1),
-        new(0.58f, 0.4f),
+        new(1.1f, -0.2f), new(0.84f, 0.6f), new(0.76f, 0.7f), new(0.64f, 0.3f),
     ];
 
     private readonly MeshBuilder builder = new();
     private readonly RandomStream random = new((int)template.identifier + 7);
 
-    private Color Stone => template.ore is { } ore ? OreFinishes.Matrix(ore) : look.cliff;
+    private Color Stone => template.ore is { } ore and not Resources.Water ? OreFinishes.Matrix(ore) : look.cliff;
 
     private Finish Ore => OreFinishes.Of(template.ore ?? Resources.Rock);
 
@@ -135,10 +132,8 @@ internal sealed class RockModeller(TerrainObjectTemplate template, GroundLook lo
                 );
                 break;
             case RockShape.Crater:
-                builder.Stack(random, CraterProfile, 12, 0.1f, band => band < CraterProfile.Length - 1 ? Stratum(band)
-                    : template.ore is null ? look.soilDark
-                    : Ore);
-                AddRubble(5, 0.13f, height: 1.4f);
+                builder.Stack(random, CraterProfile, 15, 0.13f, CraterFinish);
+                AddRubble(7, 0.17f, height: 1.7f);
                 break;
         }
     }
@@ -150,6 +145,15 @@ internal sealed class RockModeller(TerrainObjectTemplate template, GroundLook lo
                 : Color.Lerp(Stone, template.ore is null ? look.cliffBand : Stone.Scaled(1.2f), 0.7f),
             Gloss: 0.1f
         );
+
+    private Finish CraterFinish(int band) =>
+        band switch
+        {
+            0 => new Finish(look.soilDark, Gloss: 0),
+            1 => new Finish(look.soil, Gloss: 0),
+            2 => look.cliff,
+            _ => template.ore is null ? look.soilDark.Scaled(0.8f) : Ore,
+        };
 
     private void AddRock(Vector3 foot, Vector3 size, Vector2[] profile, int sides, float lean = 0)
     {

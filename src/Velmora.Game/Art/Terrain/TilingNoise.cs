@@ -37,6 +37,36 @@ internal static class TilingNoise
         return found;
     }
 
+    /// <summary>A square tiling texture, coloured by a function of the point in it.</summary>
+    public static Texture Paint(int size, Func<Vector2, Color> colorAt) => Tile(size, Sample(size, colorAt));
+
+    public static Texture Tile(int size, Color[] pixels)
+    {
+        var texture = new Texture(size, size) { Filter = TextureFilter.Mipmapped, Repeats = true };
+        texture.SetPixels(pixels);
+        return texture;
+    }
+
+    /// <summary>How a relief leans towards u and v at each pixel, around 0.5.</summary>
+    public static Vector2[] Leans(int size, Func<Vector2, float> heightAt, float steepness)
+    {
+        var heights = Sample(size, heightAt);
+        var leans = new Vector2[heights.Length];
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+            leans[y * size + x] = new Vector2(0.5f) + new Vector2(At(x - 1, y) - At(x + 1, y), At(x, y - 1) - At(x, y + 1)) * (steepness / 2);
+        return leans;
+
+        float At(int x, int y) => heights[(y + size) % size * size + (x + size) % size];
+    }
+
+    private static T[] Sample<T>(int size, Func<Vector2, T> valueAt)
+    {
+        var values = new T[size * size];
+        Parallel.For(0, values.Length, index => values[index] = valueAt(new Vector2(index % size + 0.5f, index / size + 0.5f) / size));
+        return values;
+    }
+
     private static float Cell(int x, int y, int cells, int seed) =>
         Noise.Cell(Maths.Repeat(x, cells), Maths.Repeat(y, cells), seed);
 
@@ -49,17 +79,5 @@ internal static class TilingNoise
             float.Lerp(Cell(x, y + 1, cells, seed), Cell(x + 1, y + 1, cells, seed), across),
             Maths.SmoothStep(0, 1, point.Y - y)
         );
-    }
-
-    /// <summary>A square tiling texture, coloured on all cores by a function of the point in it.</summary>
-    public static Texture Paint(int size, Func<Vector2, Color> colorAt)
-    {
-        var pixels = new Color[size * size];
-        Parallel.For(0, pixels.Length, index =>
-            pixels[index] = colorAt(new Vector2(index % size, index / size) / size)
-        );
-        var texture = new Texture(size, size) { Filter = TextureFilter.Mipmapped, Repeats = true };
-        texture.SetPixels(pixels);
-        return texture;
     }
 }

@@ -7,29 +7,16 @@ public static class TrailPatterns
 {
     private const string Earthquake = "earthquake";
     private const int Size = 256;
-    private const float Steepness = 1.2f;
 
     private static readonly ConcurrentDictionary<string, Texture> Masks = new();
     private static readonly ConcurrentDictionary<string, Texture> NormalMaps = new();
 
     /// <summary>White where the ground is whole, black in the deepest gashes.</summary>
-    public static Texture Mask(string name) =>
-        Masks.GetOrAdd(name, _ => TilingNoise.Paint(Size, uv => Color.White.Scaled(HeightAt(name, uv))));
+    public static Texture Mask(string name) => Masks.GetOrAdd(name, _ => TilingNoise.Paint(Size, uv => Color.White.Scaled(HeightAt(name, uv))));
 
     /// <summary>Red and green hold the lean of the ground towards x and z, around 0.5.</summary>
     public static Texture Normals(string name) =>
-        NormalMaps.GetOrAdd(name, _ => TilingNoise.Paint(Size, uv => NormalAt(name, uv)));
-
-    private static Color NormalAt(string name, Vector2 uv)
-    {
-        var height = HeightAt(name, uv);
-        var lean =
-            new Vector2(
-                height - HeightAt(name, uv + Vector2.UnitX / Size),
-                height - HeightAt(name, uv + Vector2.UnitY / Size)
-            ) * Steepness;
-        return new Color(0.5f + lean.X, 0.5f + lean.Y, 1);
-    }
+        NormalMaps.GetOrAdd(name, _ => TilingNoise.Tile(Size, Array.ConvertAll(TilingNoise.Leans(Size, uv => HeightAt(name, uv), steepness: 1.2f), lean => new Color(lean.X, lean.Y, 1))));
 
     /// <summary>Broken plates for an earthquake; for anything else, the swirls that a wind scours.</summary>
     private static float HeightAt(string name, Vector2 uv)
@@ -38,6 +25,6 @@ public static class TrailPatterns
         var cells = TilingNoise.Scatter(uv + new Vector2(clouds * 0.06f), name == Earthquake ? 6 : 3, seed: 51);
         return name == Earthquake
             ? Maths.SmoothStep(0.01f, 0.2f, cells.Second - cells.Nearest) * (0.7f + 0.3f * cells.Id)
-            : 0.55f + 0.3f * MathF.Sin(cells.Nearest * 38 + clouds * 9);
+            : 0.55f + 0.2f * MathF.Sin(cells.Nearest * 38 + clouds * 9);
     }
 }

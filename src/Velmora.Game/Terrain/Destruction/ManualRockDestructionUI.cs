@@ -1,11 +1,10 @@
 namespace Velmora.Generation;
 
 /// <summary>The panel with which the player picks rocks and hands them to the destruction rover.</summary>
-public sealed partial class ManualRockDestructionUI(Action addToQueue) : View
+public sealed partial class ManualRockDestructionUI : View
 {
-    public Action AddToQueue => addToQueue;
+    private const float StartingMarkerSize = 0.5f;
 
-    // PENDING(terrain): the widgets.
     public bool IsOpen => IsShown;
 
     /// <summary>Also true while the panel fades out.</summary>
@@ -13,9 +12,38 @@ public sealed partial class ManualRockDestructionUI(Action addToQueue) : View
 
     public void ToggleUIView(bool show) => SetShown(show);
 
-    public void Connect(ManualDestructionController controller) => controller.OnToolRadiusChanged(0.5f);
+    public void Connect(ManualDestructionController controller)
+    {
+        useSelectionTool.OnChosen(() => controller.SetSelectionMode(RockSelectionMode.UseSelectionTool));
+        clickToSelect.OnChosen(() => controller.SetSelectionMode(RockSelectionMode.ClickToSelect));
+        addSelectionToggle.OnChosen(() => controller.ToggleIsAdding(true));
+        removeSelectionToggle.OnChosen(() => controller.ToggleIsAdding(false));
+        cancelButton.OnClick(controller.CancelSelections);
+        closeButton.OnClick(controller.HidePanel);
+        markerSizeSlider.OnSlide(controller.OnToolRadiusChanged).Value = StartingMarkerSize;
+    }
 
-    public void Show(RockSelectionMode mode, bool isAdding, int selectedCount) { }
+    public void Show(RockSelectionMode mode, bool isAdding, int selectedCount)
+    {
+        (mode == RockSelectionMode.UseSelectionTool ? useSelectionTool : clickToSelect).IsOn = true;
+        (isAdding ? addSelectionToggle : removeSelectionToggle).IsOn = true;
+        markerSizeSlider.Interactable = mode == RockSelectionMode.UseSelectionTool;
+        addToQueueButton.Interactable = cancelButton.Interactable = removeSelectionToggle.Interactable = selectedCount > 0;
+        queueText.SetParameter(0, selectedCount);
+    }
 
-    public void UpdateMarkerSizeText(int side) { }
+    public void UpdateMarkerSizeText(int side) => markerSizeText.Text = $"{side}";
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Listen(UserInput.OnUIEvent2, OnQueueInput);
+    }
+
+    /// <summary>A gamepad confirms without taking the cursor off the rocks.</summary>
+    private void OnQueueInput(InputContext input)
+    {
+        if (input.Started && IsOpen && addToQueueButton.Interactable)
+            addToQueueButton.Submit();
+    }
 }

@@ -5,18 +5,15 @@ public static class RegionNameLabel
 {
     public static Entity Create(Entity regionAnchor, int regionId)
     {
-        var name = new Label { UpperCase = true, ShadowColor = Color.Black.WithAlpha(0.7f) }
-            .Font(26)
-            .Bold();
+        var name = Kit.Overline().Tint(Theme.Accent);
         name.Bind(
             Localization.CustomLocalizeString(
                 "{0}{1}",
-                new LocalizedString("GameUI", "heater_coolers_panel_region_x"),
+                Loc.Ui("heater_coolers_panel_region_x"),
                 regionId
             )
         );
-        return new WorldCanvas(regionAnchor) { Pivot = Anchors.Center }
-            .Add(name)
+        return new WorldCanvas(regionAnchor, UiLayer.WorldBoards + 1) { Pivot = Anchors.Center }.Add(Kit.Glass(name).Round().Padding(Theme.Gap, Theme.GapTiny))
             .PassThrough()
             .Hidden()
             .Entity;

@@ -3,14 +3,14 @@ namespace Velmora;
 /// <summary>The board above a sector that tells its deposits, power, air and temperature.</summary>
 public sealed partial class SectorDataHoldder : WorldCanvas
 {
-    private const string Table = "GameUI";
+    
     private const string Unknown = "--";
 
     private readonly SectorController sector;
     private bool hasComTower;
 
     public SectorDataHoldder(SectorController sector)
-        : base(sector.Entity)
+        : base(sector.Entity, UiLayer.WorldBoards)
     {
         this.sector = sector;
         BuildLayout();
@@ -20,15 +20,16 @@ public sealed partial class SectorDataHoldder : WorldCanvas
     public void SetHolder()
     {
         var isScanned = sector.isAvailable;
-        resourceTitleText.Bind(new LocalizedString(Table, TitleKey()));
+        resourceTitleText.Bind(Loc.Ui(TitleKey()));
         availabiltyObject.Visible = !isScanned;
+        airQuality.Visible = isScanned;
         windPowerText.Text = isScanned ? $"{sector.windPower}%" : Unknown;
         solarPowerText.Text = isScanned ? $"{sector.solarPower}%" : Unknown;
-        ShowDeposits(isScanned ? sector.availableResources.Where(resource => resource != Resources.Power) : []);
+        ShowDeposits(isScanned ? sector.availableResources.FindAll(resource => resource != Resources.Power) : []);
 
         var zone = sector.pollutionZoneData;
         AQIAmount.Text = sector.currentPollution.ToStringAbb(10000, true, 1);
-        AQIZone.Bind(string.IsNullOrEmpty(zone.name) ? null : new LocalizedString(Table, zone.name));
+        AQIZone.Bind(string.IsNullOrEmpty(zone.name) ? null : Loc.Ui(zone.name));
         AQIZone.Color = zone.color;
     }
 
@@ -37,7 +38,7 @@ public sealed partial class SectorDataHoldder : WorldCanvas
     {
         hasComTower = commTowerStatusParent.Visible = true;
         commTowerDataText.Bind(
-            new LocalizedString(Table, "world_view_comm_tower_x_in_sector_new", firstSector, lastSector, regionId)
+            Loc.Ui("world_view_comm_tower_x_in_sector_new", firstSector, lastSector, regionId)
         );
     }
 
@@ -58,7 +59,7 @@ public sealed partial class SectorDataHoldder : WorldCanvas
     /// <summary>Turns the board to its temperature face, or back.</summary>
     public void SetSectorTemperatureUI(bool isOn)
     {
-        normalDataHolder.Visible = !isOn;
+        normalDataHolder.Visible = temperatureReading.Visible = !isOn;
         temperatureDataHolder.Visible = isOn;
         commTowerStatusParent.Visible = !isOn && hasComTower;
     }

@@ -1,0 +1,23 @@
+namespace Velmora.Tools;
+
+/// <summary>A camera of its own for pictures of the land, which takes over from the game's.</summary>
+internal sealed class MapCamera(ReferenceClass main)
+{
+    private const int AboveTheGamesCameras = 1000;
+
+    public Camera Camera { get; } = new Entity("MapCamera").Add(new Camera { Priority = AboveTheGamesCameras });
+
+    private Rect Field => main.m_mapInitializer.currentTerrain.Landscape.Field;
+
+    public void Look(Vector3 target, float pitch, float yaw, float distance)
+    {
+        var rotation = Quaternion.Euler(pitch, yaw, 0);
+        Camera.Entity.SetPose(target - rotation * Vector3.Forward * distance, rotation);
+    }
+
+    /// <summary>Straight down on the whole playing field.</summary>
+    public void LookAtWorld() => Look(Field.Center.ToWorld(), 90, 0, GameController._inst.CurrentMapData.worldCamHeight);
+
+    /// <summary>Over the north-east of the field to the horizon.</summary>
+    public void LookAtVista() => Look((Field.Max - new Vector2(2300, 350)).ToWorld(), 19, 8, 2100);
+}

@@ -1,0 +1,80 @@
+using Velmora.Generation;
+using Velmora.Testing;
+
+namespace Velmora.Tools;
+
+/// <summary>The terrain objects side by side, the picking of rocks, and what is painted on the ground.</summary>
+internal sealed class TerrainShots : IShotSeries
+{
+    public string Name => "terrain";
+
+    public void Run(Shots shots)
+    {
+        using var game = GameHarness.LandedColony();
+        var camera = new MapCamera(game.Main);
+        ShowRockPicking(game, camera, shots);
+        ShowGroundMarks(game, camera, shots);
+        ShowObjects(game, camera, shots);
+    }
+
+    private static void ShowRockPicking(GameHarness game, MapCamera camera, Shots shots)
+    {
+        var controller = game.Main.m_SectorFlowController.destructionController;
+        var rocks = game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects().Where(rock => rock.canBeManuallyDestroyed).Take(8).ToList();
+        camera.Look(rocks[^1].Entity.Position, 45, 0, 520);
+        game.Step();
+        shots.Take("rocks");
+
+        rocks[2..4].ForEach(controller.OnObjectEnterMarker);
+        controller.QueueForDestruction();
+        rocks[4..7].ForEach(controller.OnObjectEnterMarker);
+        rocks[7].DestroyInSeconds(2);
+        game.Seconds(1);
+        shots.Take("rock-picking");
+        controller.HidePanel();
+    }
+
+    private static void ShowGroundMarks(GameHarness game, MapCamera camera, Shots shots)
+    {
+        var painter = game.Main.m_shopItemManager.terrainPainter;
+        var centre = game.Main.m_regionController.GetRegionPosition(1);
+        painter.PaintGrassTerrain(centre + new Vector3(-200, 0, -200), 1, 2, Color.Hex(0x5C9A3C));
+        painter.PaintGrassTerrain(centre + new Vector3(-60, 0, -130), 1, 1, Color.Hex(0xC9A43A));
+        camera.Look(centre + new Vector3(-150, 0, -180), 32, 0, 240);
+        game.Seconds(1);
+        shots.Take("grass");
+
+        var now = GameManager.gameTotalTime;
+        NaturalEventsController.OnDisasterStart.Raise(1, new NDEarthquake
+        {
+            region = 1, startPosition = centre, eventStartTime = now, durationInSeconds = 50,
+            disasterTrailData = new() { maskTex = "earthquake", normalTex = "earthquake" },
+        });
+        NaturalEventsController.OnEventStart.Raise(2, new NERain { region = 2, eventStartTime = now, durationInSeconds = 60 });
+        NaturalEventsController.OnEventStart.Raise(4, new NESnow { region = 4, eventStartTime = now, durationInSeconds = 60 });
+        game.Play(32);
+        camera.Look(centre + new Vector3(-1100, 0, -700), 55, 0, 3400);
+        game.Step();
+        shots.Take("trails");
+    }
+
+    private static void ShowObjects(GameHarness game, MapCamera camera, Shots shots)
+    {
+        const int PerRow = 11;
+        const float Spacing = 62;
+        var corner = game.Main.m_regionController.GetRegionPosition(3) + new Vector3(300, 0, 300);
+        foreach (var rock in game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects())
+            rock.Entity.SetActive(false);
+
+        var shelf = new Entity("Shelf");
+        foreach (var (index, template) in TerrainObjectTemplate.All.Index())
+        {
+            var scale = template.type == TerrainObjectType.Decal ? Spacing : Spacing * 0.42f / template.size.MaxComponent;
+            template.Spawn(shelf, corner + new Vector3(index % PerRow, 0, index / PerRow * 1.3f) * Spacing, Quaternion.Identity, new Vector3(scale), index);
+        }
+
+        camera.Look(corner + new Vector3(5, 0, 1.9f) * Spacing, 42, 0, 520);
+        game.Step();
+        shots.Take("objects");
+    }
+}
