@@ -35,7 +35,7 @@ const mat2 TURN = mat2(0.8, 0.6, -0.6, 0.8);
 const vec2 WIND = vec2(0.8, 0.6);
 const vec3 SNOW = vec3(0.8, 0.85, 0.93);
 
-// The one noise picture at three scales, each turned so that their repeats never line up.
+// The noise at several scales, each turned so that their repeats never line up.
 struct Grain {
     vec4 broad;
     vec4 middle;
@@ -43,6 +43,9 @@ struct Grain {
     // How the small relief and the pebbles lean, in world x and z.
     vec2 swell;
     vec2 pebble;
+    // The middle scale a step towards the sun, and the grit that shows only from close by.
+    vec4 sunward;
+    vec4 grit;
     // The width of a pixel in world units.
     float pixel;
 };
@@ -53,13 +56,19 @@ float above(float edge, float softness, float value) {
 
 void laySoil(inout Surface s, Grain grain) {
     float tone = 0.58 * grain.broad.r + 0.36 * grain.middle.r + 0.06 * grain.fine.g;
-    float light = 0.25 * above(0.55, 0.008, tone) + 0.75 * above(0.56, 0.1, tone);
-    float dark = 0.25 * above(-0.44, 0.008, -tone) + 0.75 * above(-0.43, 0.1, -tone);
+    float edge = 0.0012 + 0.0008 * grain.pixel;
+    float light = 0.35 * above(0.55, edge, tone) + 0.65 * above(0.56, 0.1, tone);
+    float dark = 0.35 * above(-0.44, edge, -tone) + 0.65 * above(-0.43, 0.1, -tone);
     s.albedo = mix(mix(_Soil.rgb, _SoilLight.rgb, light), _SoilDark.rgb, dark);
 
+    // The tones are crusts lying on each other: their rims catch the sun on one side and shade the other.
+    float beside = tone + 0.45 * (grain.sunward.r - grain.middle.r);
+    float rims = above(0.55, edge, tone) - above(0.55, edge, beside) + above(0.44, edge, tone) - above(0.44, edge, beside);
+    s.albedo *= 1.0 + 0.2 * rims;
+
     float spread = 0.58 * grain.broad.g + 0.3 * grain.middle.g + 0.12 * grain.fine.r - mix(0.72, 0.34, _PatchShare);
-    float patched = 0.25 * above(0.0, 0.008, spread) + 0.6 * above(0.02, 0.08, spread);
-    s.albedo = mix(s.albedo, _Patch.rgb, patched) * (0.94 + 0.12 * grain.fine.g);
+    float patched = 0.25 * above(0.0, 3.0 * edge, spread) + 0.6 * above(0.02, 0.08, spread);
+    s.albedo = mix(s.albedo, _Patch.rgb, patched) * (0.87 + 0.14 * grain.fine.g + 0.13 * grain.grit.g - 0.22 * grain.grit.a);
 
     // Wind ripples gather on the pale drifts, cracks on the dark pans, pebbles everywhere else.
     float wave = cos(dot(worldPosition.xz, WIND) * 0.62 + 42.0 * grain.middle.r + 5.0 * grain.fine.r);
@@ -69,7 +78,7 @@ void laySoil(inout Surface s, Grain grain) {
     s.albedo *= 1.0 - 0.3 * cracked;
     float stony = saturate(0.6 * patched + 3.0 * (grain.middle.g - 0.45));
     s.albedo = mix(s.albedo, mix(_Cliff.rgb, _CliffBand.rgb, 0.4), 0.75 * stony * above(0.5, 0.15, grain.fine.a));
-    s.normal.xz += 0.3 * grain.swell + 0.9 * stony * grain.pebble;
+    s.normal.xz += 0.26 * grain.swell + 0.9 * stony * grain.pebble;
 }
 
 void layCliffs(inout Surface s, Grain grain, vec3 facet) {
@@ -135,6 +144,8 @@ void surface(inout Surface s) {
         texture(_Noise, fine),
         TURN * (texture(_Relief, point * TURN / 1730.0).rg * 2.0 - 1.0),
         TURN * (texture(_Relief, fine).ba * 2.0 - 1.0),
+        texture(_Noise, TURN * (point + 2.6 * toSun.xz) / 1130.0),
+        texture(_Noise, TURN * point / 27.0),
         pixelSizeAt(worldPosition));
     vec3 facet = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
     vec2 uv = (point - _PaintArea.xy) / _PaintArea.zw;

@@ -16,13 +16,14 @@ uniform float _Opacity = 1.0;
 const float INSET = 2.5;
 const float CORNER = 26.0;
 const float LINE = 1.8;
+const float BAND = 50.0;
 
 void surface(inout Surface s) {
     vec2 corner = abs(meshUv - 0.5) * _Size - 0.5 * _Size + INSET + CORNER;
     float inside = CORNER - length(max(corner, 0.0)) - min(max(corner.x, corner.y), 0.0);
     float pixel = max(fwidth(inside), 1e-3);
     float line = saturate((max(LINE, 1.6 * pixel) - inside) / pixel + 0.5);
-    float glow = _Glow * exp(-max(inside, 0.0) / (10.0 + 6.0 * pixel));
+    float glow = _Glow * exp(-max(inside, 0.0) / (10.0 + 4.0 * pixel)) * saturate((BAND - inside) / 20.0);
     float stripe = smoothstep(0.2, 0.3, abs(fract((worldPosition.x + worldPosition.z) / 110.0) - 0.5));
     float tint = saturate(inside / pixel) * max(line, glow + _Fill * (1.0 - 0.1 * _Hatching * stripe));
 

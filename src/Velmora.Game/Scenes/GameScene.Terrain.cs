@@ -16,7 +16,7 @@ public sealed partial class GameScene
             new ManualDestructionController
             {
                 manualDestructionUI = new ManualRockDestructionUI(sectorFlow.AddToDestructionQueue).In(
-                    new Canvas(destruction, UiLayer.Panels)
+                    hud.Bottom
                 ),
                 selectionToolMarker = marker,
                 hover = destruction.Add(new RockHover(() => sectorFlow.CanPickRocks)),

@@ -95,7 +95,7 @@ public sealed partial class MapInitializer : Controllers
 
     private SectorController CreateSector(SectorData record, GameRegions region, float height)
     {
-        var sector = SectorController.Create(record.sectorID, region, height);
+        var sector = SectorController.Create(record.sectorID, region, height, currentTerrain.Landscape.Near);
         sector.pathGenerator = Main.m_DronePathGenerator;
         sector.SetSectorData(record, loadSavedResources: true);
         Main.m_GameManager.SetSectorResourceSequence(sector);

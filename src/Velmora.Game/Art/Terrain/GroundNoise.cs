@@ -5,12 +5,12 @@ public static class GroundNoise
 {
     private const int Size = 256;
     private const int PebbleCells = 22;
-    private const float LedgesPerUnit = 5;
+    
 
     /// <summary>Red and green are clouds, blue is the distance from the cracks between plates, alpha is high on pebbles.</summary>
     public static Texture Colours => field ??= TilingNoise.Paint(Size, ColoursAt);
 
-    /// <summary>Leans towards u and v, around 0.5: red and green of low swells and ledges, blue and alpha of the pebbles.</summary>
+    /// <summary>Leans towards u and v, around 0.5: red and green of low swells , blue and alpha of the pebbles.</summary>
     public static Texture Relief => field ??= PaintRelief();
 
     private static Color ColoursAt(Vector2 uv)
@@ -27,18 +27,9 @@ public static class GroundNoise
         return Maths.Clamp01(0.5f + 5 * (0.42f * id * id * id - 0.14f - distance));
     }
 
-    /// <summary>Rolling ground that breaks into steps here and there, as where a crust has worn away.</summary>
-    private static float SwellAt(Vector2 uv)
-    {
-        var height = TilingNoise.Clouds(uv, 5, 4, seed: 61);
-        var level = height * LedgesPerUnit;
-        var stepped = (MathF.Floor(level) + Maths.SmoothStep(0.4f, 0.6f, Maths.Repeat(level, 1))) / LedgesPerUnit;
-        return float.Lerp(height, stepped, 0.6f * Maths.SmoothStep(0.45f, 0.7f, TilingNoise.Clouds(uv, 4, 1, seed: 71)));
-    }
-
     private static Texture PaintRelief()
     {
-        var swells = TilingNoise.Leans(2 * Size, SwellAt, steepness: 17);
+        var swells = TilingNoise.Leans(2 * Size, uv => TilingNoise.Clouds(uv, 5, 4, seed: 61), steepness: 17);
         var pebbles = TilingNoise.Leans(2 * Size, PebbleAt, steepness: 1.6f);
         return TilingNoise.Tile(2 * Size, [.. swells.Zip(pebbles, (swell, pebble) => new Color(swell.X, swell.Y, pebble.X, pebble.Y))]);
     }

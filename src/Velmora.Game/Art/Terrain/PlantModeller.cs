@@ -37,11 +37,11 @@ internal static class PlantModeller
             var root = (random.InsideUnitCircle * 0.6f).ToWorld();
             var across = (random.OnUnitCircle * 0.016f).ToWorld();
             var tip = root + (random.InsideUnitCircle * 0.035f).ToWorld(random.Range(0.06f, 0.12f));
-            var shade = Color.White.Scaled(random.Range(0.65f, 0.85f));
+            var shade = Color.White.Scaled(random.Range(0.8f, 1f));
 
             // Lit like the ground they stand on. The shader sways each point by its v.
             vertices.Add(new Vertex(root - across, Vector3.Up, Vector2.Zero, shade));
-            vertices.Add(new Vertex(tip, Vector3.Up, Vector2.UnitY, Color.White));
+            vertices.Add(new Vertex(tip, Vector3.Up, Vector2.UnitY, Color.White.Scaled(1.2f)));
             vertices.Add(new Vertex(root + across, Vector3.Up, Vector2.Zero, shade));
         }
 

@@ -2,7 +2,7 @@ namespace Velmora.Generation;
 
 public sealed partial class ManualRockDestructionUI
 {
-    private const float PanelWidth = 470;
+    private const float PanelWidth = 1040;
     private const float SizeFigureWidth = 54;
 
     private readonly Tab useSelectionTool = new Tab(Loc.Ui("rock_panel_tool"), "icon:SelectionDrag").Named("Sweep");
@@ -18,16 +18,16 @@ public sealed partial class ManualRockDestructionUI
     public ManualRockDestructionUI(Action addToQueue)
     {
         addToQueueButton = Kit.Primary(queueText, addToQueue, "icon:Pickaxe").Named("Queue");
-        Slide = new Vector2(Theme.GapLarge, 0);
-        this.Named("RockDestruction").Width(PanelWidth).Anchor(Anchors.Right, -Theme.ScreenMargin).Add(
-            Kit.Panel(
-                Kit.Row(Kit.Heading(Loc.Ui("rock_panel_title")).Grow(), closeButton),
-                new TabBar(useSelectionTool.Grow(), clickToSelect.Grow()),
-                new TabBar(addSelectionToggle.Grow(), removeSelectionToggle.Grow()),
-                Kit.Row(Kit.Note(Loc.Ui("rock_panel_size")), markerSizeSlider.Grow(), markerSizeText),
-                Kit.Split(Legend(Icons.Check, Theme.Good, "rock_panel_removable"), Legend(Icons.Lock, Theme.Danger, "rock_panel_locked")),
-                addToQueueButton,
-                cancelButton));
+        Slide = new Vector2(0, -Theme.GapLarge);
+
+        var header = Kit.Row(
+            Kit.Heading(Loc.Ui("rock_panel_title")).Grow(),
+            Legend(Icons.Check, Theme.Good, "rock_panel_removable"),
+            Legend(Icons.Lock, Theme.Danger, "rock_panel_locked"),
+            closeButton);
+        var tools = Kit.Split(new TabBar(useSelectionTool.Grow(), clickToSelect.Grow()), new TabBar(addSelectionToggle.Grow(), removeSelectionToggle.Grow()));
+        var size = Kit.Row(Kit.Note(Loc.Ui("rock_panel_size")), markerSizeSlider.Grow(), markerSizeText);
+        this.Named("RockDestruction").Width(PanelWidth).Add(Kit.Panel(header, tools, Kit.Split(size, Kit.Row(cancelButton, addToQueueButton.Grow()))));
     }
 
     public TextButton addToQueueButton { get; }

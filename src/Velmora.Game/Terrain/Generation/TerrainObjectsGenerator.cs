@@ -10,6 +10,9 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     public static readonly Signal onObjectsGenerationDone = new();
     public static readonly Signal<TerrainDebrie> OnDebrisDestroyed = new();
 
+    /// <summary>Raised when it has been decided anew which rocks the player may destroy.</summary>
+    public static readonly Signal DestructionRightsChanged = new();
+
     private readonly List<RandomSplineShape> rings = [];
     private readonly List<ElementGroup> clusters = [];
     private int seed;
@@ -29,7 +32,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     /// <summary>How many steps the generation or the load has.</summary>
     public float GetTotalObjs() => plannedCount;
 
-    public float GetPercentageDone() => plannedCount == 0 ? 1 : (float)doneCount / plannedCount;
+    public float GetPercentageDone() => isDoneGeneration ? 1 : (float)doneCount / Math.Max(plannedCount, 1);
 
     public List<TerrainObject> GetAllTerrainObjects() =>
         [.. rings.SelectMany(ring => ring.AllObjects), .. clusters.SelectMany(cluster => cluster.AllObjects)];
@@ -52,9 +55,6 @@ public sealed partial class TerrainObjectsGenerator : Controllers
 
         DestructionRightsChanged.Raise();
     }
-
-    /// <summary>Raised when it has been decided anew which rocks the player may destroy.</summary>
-    public static Signal DestructionRightsChanged { get; } = new();
 
     protected override void OnEnable()
     {

@@ -82,8 +82,8 @@ public sealed partial class TerrainObject : TerrainDebrie
         Entity.SetLayerInTree(size == TerrainObjectSize.VerySmall ? Layers.VerySmallDebris : Layers.TerrainDebris);
         Renderer.DrawDistance = size switch
         {
-            TerrainObjectSize.VerySmall => VerySmallDrawDistance,
-            TerrainObjectSize.Small => SmallDrawDistance,
+            TerrainObjectSize.VerySmall when objType != TerrainObjectType.Decal => VerySmallDrawDistance,
+ TerrainObjectSize.VerySmall or TerrainObjectSize.Small => SmallDrawDistance,
             _ => float.PositiveInfinity,
         };
     }

@@ -8,64 +8,70 @@ public sealed partial class SectorController
     public SectorDataHoldder dataHolder = null!;
 
     private readonly BoxCollider extent = new();
-    private readonly Decal projector = new() { Material = SectorMaterials.Unselected };
+    private readonly MeshRenderer projector = new() { Material = SectorMaterials.Unselected, CastsShadows = false };
+    private HeightField ground = null!;
+    private SectorSheet? sheet;
 
     /// <summary>The veil that lies on the sector in the region and world views.</summary>
-    public Decal selectedSectorRenderer { get; } = new() { Material = SectorMaterials.Veil, Enabled = false };
+    public MeshRenderer selectedSectorRenderer { get; } = new() { Material = SectorMaterials.Veil, CastsShadows = false, Enabled = false };
 
-    public static SectorController Create(int id, GameRegions region, float height)
+    public static SectorController Create(int id, GameRegions region, float height, HeightField ground)
     {
-        var entity = new Entity($"Sector_{id}", region.cameraPosForRegion)
-        {
-            Layer = Layers.Sector,
-            Position = Vector3.Up * height,
-        };
-        var sector = entity.Add(new SectorController { SectorID = id, myRegion = region });
+        var entity = new Entity($"Sector_{id}", region.cameraPosForRegion) { Layer = Layers.Sector, Position = Vector3.Up * height };
+        var sector = entity.Add(new SectorController { SectorID = id, myRegion = region, ground = ground });
         entity.Add(sector.extent);
         entity.Add(new SectorCollider(sector));
         entity.Add(sector.selectedSectorRenderer);
         entity.AddChild("Border").Add(sector.projector);
         sector.nonDebrisGenerationArea = NonGenerationArea.Create(entity, entity.Position, 0);
-        sector.dataHolder = new SectorDataHoldder(sector);
-        sector.dataHolder.Visible = false;
+        sector.dataHolder = new SectorDataHoldder(sector).Hidden();
         return sector;
     }
 
     /// <summary>Shows the veil at an opacity, and the board with it; 0 hides both.</summary>
     public void SetSectorActive(float alpha)
     {
-        selectedSectorRenderer.Enabled = alpha > 0;
-        selectedSectorRenderer.Material = isAvailable ? SectorMaterials.Veil : SectorMaterials.UnscannedVeil;
+        selectedSectorRenderer.Enabled = dataHolder.Visible = alpha > 0;
         selectedSectorRenderer.Values.Set("_Opacity", alpha);
-        dataHolder.Visible = alpha > 0;
+        UpdateDataHolder();
+    }
+
+    /// <summary>Brings the board and the veil in line with the sector.</summary>
+    public void UpdateDataHolder()
+    {
+        selectedSectorRenderer.Material = isAvailable ? SectorMaterials.Veil : SectorMaterials.UnscannedVeil;
         dataHolder.SetHolder();
     }
 
-    public void UpdateDataHolder() => dataHolder.SetHolder();
-
     public void SetSelectSector(bool isSelected) =>
-        projector.Material =
-            !isSelected ? SectorMaterials.Unselected
-            : isAvailable ? SectorMaterials.Selected
-            : SectorMaterials.Unavailable;
+        ShowBorder(!isSelected ? SectorMaterials.Unselected : isAvailable ? SectorMaterials.Selected : SectorMaterials.Unavailable);
 
     public void OnUnitPlaceFinished() => SetSelectSector(false);
 
     /// <summary>Tints the sector by whether the building being placed may go in it.</summary>
     public void SetColorForSelectedUnit(BaseUnitScriptable building) =>
-        projector.Material = building switch
+        ShowBorder(building switch
         {
             _ when !isAvailable => SectorMaterials.Invalid,
-            StorageScriptable storage when !availableResources.Contains(storage.resourceType) =>
-                SectorMaterials.Invalid,
+            StorageScriptable storage when !availableResources.Contains(storage.resourceType) => SectorMaterials.Invalid,
             { unitType: UnitType.TownHub or UnitType.EducationMinistry } when IsCleanSector() => SectorMaterials.Clean,
             _ => SectorMaterials.Valid,
-        };
+        });
+
+    private void ShowBorder(Material look)
+    {
+        projector.Material = look;
+        projector.Mesh = SectorMaterials.HasFill(look) ? sheet?.Whole : sheet?.Band;
+    }
 
     private void FitToSize()
     {
         extent.Extents = HalfSize.ToWorld(ColliderHalfHeight);
-        projector.Size = selectedSectorRenderer.Size = 2 * HalfSize;
+        sheet = new SectorSheet(ground, Entity.Position, HalfSize);
+        selectedSectorRenderer.Mesh = sheet.Whole;
+        selectedSectorRenderer.Values.Set("_Size", 2 * HalfSize);
+        projector.Values.Set("_Size", 2 * HalfSize);
+        ShowBorder(projector.Material);
     }
 
     private void OnInterfaceToggled(bool isHidden) => projector.Enabled = !isHidden;
