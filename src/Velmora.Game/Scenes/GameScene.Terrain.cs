@@ -15,9 +15,7 @@ public sealed partial class GameScene
         sectorFlow.destructionController = destruction.Add(
             new ManualDestructionController
             {
-                manualDestructionUI = new ManualRockDestructionUI(sectorFlow.AddToDestructionQueue).In(
-                    hud.Bottom
-                ),
+                manualDestructionUI = new ManualRockDestructionUI(sectorFlow.AddToDestructionQueue).In(hud.Bottom),
                 selectionToolMarker = marker,
                 hover = destruction.Add(new RockHover(() => sectorFlow.CanPickRocks)),
             }

@@ -13,7 +13,9 @@ internal sealed class MapBenchmark : IBenchmark
     public void Run(Bench bench)
     {
         double slowest = 0;
-        int objects = 0, meshes = 0, groundTriangles = 0;
+        int objects = 0,
+            meshes = 0,
+            groundTriangles = 0;
         foreach (var map in Enum.GetValues<MapId>())
         {
             using var game = new GameHarness();
@@ -23,8 +25,14 @@ internal sealed class MapBenchmark : IBenchmark
 
             var all = game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects();
             objects = Math.Max(objects, all.Count);
-            meshes = Math.Max(meshes, all.Select(rock => rock.Renderer).OfType<MeshRenderer>().DistinctBy(renderer => renderer.Mesh).Count());
-            groundTriangles = Math.Max(groundTriangles, game.Main.m_mapInitializer.currentTerrain.Landscape.Meshes.Sum(mesh => mesh.TriangleCount));
+            meshes = Math.Max(
+                meshes,
+                all.Select(rock => rock.Renderer).OfType<MeshRenderer>().DistinctBy(renderer => renderer.Mesh).Count()
+            );
+            groundTriangles = Math.Max(
+                groundTriangles,
+                game.Main.m_mapInitializer.currentTerrain.Landscape.Meshes.Sum(mesh => mesh.TriangleCount)
+            );
         }
 
         bench.Report("slowest_new_map_ms", slowest, LongestBuildMilliseconds);

@@ -15,8 +15,11 @@ internal sealed class MapCamera(ReferenceClass main)
         Camera.Entity.SetPose(target - rotation * Vector3.Forward * distance, rotation);
     }
 
+    public void LookAtCity() => Look(main.m_regionController.FirstSector.sectorCenter.ToWorld(), 45, 20, 800);
+
     /// <summary>Straight down on the whole playing field.</summary>
-    public void LookAtWorld() => Look(Field.Center.ToWorld(), 90, 0, GameController._inst.CurrentMapData.worldCamHeight);
+    public void LookAtWorld() =>
+        Look(Field.Center.ToWorld(), 90, 0, GameController._inst.CurrentMapData.worldCamHeight);
 
     /// <summary>Over the north-east of the field to the horizon.</summary>
     public void LookAtVista() => Look((Field.Max - new Vector2(2300, 350)).ToWorld(), 19, 8, 2100);

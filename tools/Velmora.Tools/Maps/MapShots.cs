@@ -15,7 +15,7 @@ internal sealed class MapShots : IShotSeries
             var name = game.Controller.CurrentMapData.name;
             var camera = new MapCamera(game.Main);
 
-            camera.Look(game.Main.m_regionController.FirstSector.sectorCenter.ToWorld(), 45, 20, 800);
+            camera.LookAtCity();
             game.Step();
             shots.Take($"{name}-city");
 

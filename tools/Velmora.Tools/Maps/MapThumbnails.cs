@@ -19,10 +19,13 @@ internal sealed class MapThumbnails : IBakeStep
             var camera = new MapCamera(game.Main);
             camera.LookAtVista();
 
+            game.Main.m_UnitManager.principleRover?.Entity.SetActive(false);
+
             // Hiding the interface takes the sector borders off the land.
             GameMenu.ToggleUI.Raise(true);
             game.Step();
-            var picture = camera.Camera.Capture(2 * Width, 2 * Height) ?? throw new InvalidOperationException("There is no window to draw in.");
+            var picture = camera.Camera.Capture(2 * Width, 2 * Height)
+                ?? throw new InvalidOperationException("There is no window to draw in.");
             baker.Write(game.Controller.CurrentMapData.thumbnail, picture.Resized(Width, Height).EncodeJpeg());
         }
     }

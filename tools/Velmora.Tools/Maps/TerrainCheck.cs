@@ -12,8 +12,18 @@ internal sealed class TerrainCheck : IContentCheck
     private static void Check(TerrainGenerationSettings settings, CheckReport report)
     {
         var file = Content.FileOf("terrain/generation");
-        report.Require(settings.groupTemplates.Length > 0, file, nameof(settings.groupTemplates), "Needs at least one cluster.");
-        report.Require(settings.sizeBasedRocks.Count(pool => pool.Length > 0) == MapData.RegionCount, file, nameof(settings.sizeBasedRocks), "Needs rings for every region.");
+        report.Require(
+            settings.groupTemplates.Length > 0,
+            file,
+            nameof(settings.groupTemplates),
+            "Needs at least one cluster."
+        );
+        report.Require(
+            settings.sizeBasedRocks.Count(pool => pool.Length > 0) == MapData.RegionCount,
+            file,
+            nameof(settings.sizeBasedRocks),
+            "Needs rings for every region."
+        );
 
         foreach (var name in settings.sizeBasedRocks.SelectMany(pool => pool).Distinct())
             report.Try(() => RequireKnown(ObjectsOf(RingTemplate.Load(name)), $"terrain/rings/{name}", report));
@@ -21,14 +31,23 @@ internal sealed class TerrainCheck : IContentCheck
             report.Try(() => RequireKnown(ObjectsOf(ClusterTemplate.Load(name)), $"terrain/clusters/{name}", report));
 
         var replacements = RockVisualSettingsScriptable.Load().mapTerrainObjectsDictionary.Values;
-        RequireKnown(replacements.SelectMany(byTerrain => byTerrain.Values).SelectMany(templates => templates), "terrain/rock-visuals", report);
+        RequireKnown(
+            replacements.SelectMany(byTerrain => byTerrain.Values).SelectMany(templates => templates),
+            "terrain/rock-visuals",
+            report
+        );
     }
 
     private static IEnumerable<TerrainObjectIdentifier> ObjectsOf(RingTemplate ring) =>
-        ring.mappingData.Values.Append(ring.settings).SelectMany(settings => settings.mainTemplates.Concat(settings.surroundingTemplates));
+        ring
+            .mappingData.Values.Append(ring.settings)
+            .SelectMany(settings => settings.mainTemplates.Concat(settings.surroundingTemplates));
 
     private static IEnumerable<TerrainObjectIdentifier> ObjectsOf(ClusterTemplate cluster) =>
-        cluster.mappingData.Values.Append(cluster.elements).SelectMany(bands => bands).SelectMany(band => band.templates);
+        cluster
+            .mappingData.Values.Append(cluster.elements)
+            .SelectMany(bands => bands)
+            .SelectMany(band => band.templates);
 
     private static void RequireKnown(IEnumerable<TerrainObjectIdentifier> used, string key, CheckReport report)
     {

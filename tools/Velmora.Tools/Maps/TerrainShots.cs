@@ -20,7 +20,11 @@ internal sealed class TerrainShots : IShotSeries
     private static void ShowRockPicking(GameHarness game, MapCamera camera, Shots shots)
     {
         var controller = game.Main.m_SectorFlowController.destructionController;
-        var rocks = game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects().Where(rock => rock.canBeManuallyDestroyed).Take(8).ToList();
+        var rocks = game
+            .Main.m_terrainObjectsGenerator.GetAllTerrainObjects()
+            .Where(rock => rock.canBeManuallyDestroyed)
+            .Take(8)
+            .ToList();
         camera.Look(rocks[^1].Entity.Position, 45, 0, 520);
         game.Step();
         shots.Take("rocks");
@@ -45,13 +49,35 @@ internal sealed class TerrainShots : IShotSeries
         shots.Take("grass");
 
         var now = GameManager.gameTotalTime;
-        NaturalEventsController.OnDisasterStart.Raise(1, new NDEarthquake
-        {
-            region = 1, startPosition = centre, eventStartTime = now, durationInSeconds = 50,
-            disasterTrailData = new() { maskTex = "earthquake", normalTex = "earthquake" },
-        });
-        NaturalEventsController.OnEventStart.Raise(2, new NERain { region = 2, eventStartTime = now, durationInSeconds = 60 });
-        NaturalEventsController.OnEventStart.Raise(4, new NESnow { region = 4, eventStartTime = now, durationInSeconds = 60 });
+        NaturalEventsController.OnDisasterStart.Raise(
+            1,
+            new NDEarthquake
+            {
+                region = 1,
+                startPosition = centre,
+                eventStartTime = now,
+                durationInSeconds = 50,
+                disasterTrailData = new() { maskTex = "earthquake", normalTex = "earthquake" },
+            }
+        );
+        NaturalEventsController.OnEventStart.Raise(
+            2,
+            new NERain
+            {
+                region = 2,
+                eventStartTime = now,
+                durationInSeconds = 60,
+            }
+        );
+        NaturalEventsController.OnEventStart.Raise(
+            4,
+            new NESnow
+            {
+                region = 4,
+                eventStartTime = now,
+                durationInSeconds = 60,
+            }
+        );
         game.Play(32);
         camera.Look(centre + new Vector3(-1100, 0, -700), 55, 0, 3400);
         game.Step();
@@ -69,8 +95,15 @@ internal sealed class TerrainShots : IShotSeries
         var shelf = new Entity("Shelf");
         foreach (var (index, template) in TerrainObjectTemplate.All.Index())
         {
-            var scale = template.type == TerrainObjectType.Decal ? Spacing : Spacing * 0.42f / template.size.MaxComponent;
-            template.Spawn(shelf, corner + new Vector3(index % PerRow, 0, index / PerRow * 1.3f) * Spacing, Quaternion.Identity, new Vector3(scale), index);
+            var scale =
+                template.type == TerrainObjectType.Decal ? Spacing : Spacing * 0.42f / template.size.MaxComponent;
+            template.Spawn(
+                shelf,
+                corner + new Vector3(index % PerRow, 0, index / PerRow * 1.3f) * Spacing,
+                Quaternion.Identity,
+                new Vector3(scale),
+                index
+            );
         }
 
         camera.Look(corner + new Vector3(5, 0, 1.9f) * Spacing, 42, 0, 520);

@@ -5,7 +5,6 @@ public static class GroundNoise
 {
     private const int Size = 256;
     private const int PebbleCells = 22;
-    
 
     /// <summary>Red and green are clouds, blue is the distance from the cracks between plates, alpha is high on pebbles.</summary>
     public static Texture Colours => field ??= TilingNoise.Paint(Size, ColoursAt);
@@ -31,6 +30,9 @@ public static class GroundNoise
     {
         var swells = TilingNoise.Leans(2 * Size, uv => TilingNoise.Clouds(uv, 5, 4, seed: 61), steepness: 17);
         var pebbles = TilingNoise.Leans(2 * Size, PebbleAt, steepness: 1.6f);
-        return TilingNoise.Tile(2 * Size, [.. swells.Zip(pebbles, (swell, pebble) => new Color(swell.X, swell.Y, pebble.X, pebble.Y))]);
+        return TilingNoise.Tile(
+            2 * Size,
+            [.. swells.Zip(pebbles, (swell, pebble) => new Color(swell.X, swell.Y, pebble.X, pebble.Y))]
+        );
     }
 }

@@ -46,7 +46,10 @@ internal sealed class RockModeller(TerrainObjectTemplate template, GroundLook lo
     private static readonly Vector2[] CrystalProfile = [new(0.75f, -0.2f), new(1, 0.72f), new(0.05f, 1)];
     private static readonly Vector2[] CraterProfile =
     [
-        new(1.1f, -0.2f), new(0.84f, 0.6f), new(0.76f, 0.7f), new(0.64f, 0.3f),
+        new(1.1f, -0.2f),
+        new(0.84f, 0.6f),
+        new(0.76f, 0.7f),
+        new(0.64f, 0.3f),
     ];
 
     private readonly MeshBuilder builder = new();

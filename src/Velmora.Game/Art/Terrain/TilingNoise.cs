@@ -54,7 +54,9 @@ internal static class TilingNoise
         var leans = new Vector2[heights.Length];
         for (var y = 0; y < size; y++)
         for (var x = 0; x < size; x++)
-            leans[y * size + x] = new Vector2(0.5f) + new Vector2(At(x - 1, y) - At(x + 1, y), At(x, y - 1) - At(x, y + 1)) * (steepness / 2);
+            leans[y * size + x] =
+                new Vector2(0.5f)
+                + new Vector2(At(x - 1, y) - At(x + 1, y), At(x, y - 1) - At(x, y + 1)) * (steepness / 2);
         return leans;
 
         float At(int x, int y) => heights[(y + size) % size * size + (x + size) % size];
@@ -63,7 +65,9 @@ internal static class TilingNoise
     private static T[] Sample<T>(int size, Func<Vector2, T> valueAt)
     {
         var values = new T[size * size];
-        Parallel.For(0, values.Length, index => values[index] = valueAt(new Vector2(index % size + 0.5f, index / size + 0.5f) / size));
+        Parallel.For(0, values.Length, index =>
+            values[index] = valueAt(new Vector2(index % size + 0.5f, index / size + 0.5f) / size)
+        );
         return values;
     }
 

@@ -12,11 +12,21 @@ public static class TrailPatterns
     private static readonly ConcurrentDictionary<string, Texture> NormalMaps = new();
 
     /// <summary>White where the ground is whole, black in the deepest gashes.</summary>
-    public static Texture Mask(string name) => Masks.GetOrAdd(name, _ => TilingNoise.Paint(Size, uv => Color.White.Scaled(HeightAt(name, uv))));
+    public static Texture Mask(string name) =>
+        Masks.GetOrAdd(name, _ => TilingNoise.Paint(Size, uv => Color.White.Scaled(HeightAt(name, uv))));
 
     /// <summary>Red and green hold the lean of the ground towards x and z, around 0.5.</summary>
     public static Texture Normals(string name) =>
-        NormalMaps.GetOrAdd(name, _ => TilingNoise.Tile(Size, Array.ConvertAll(TilingNoise.Leans(Size, uv => HeightAt(name, uv), steepness: 1.2f), lean => new Color(lean.X, lean.Y, 1))));
+        NormalMaps.GetOrAdd(name, _ =>
+            TilingNoise.Tile(
+                Size,
+                Array.ConvertAll(TilingNoise.Leans(Size, uv => HeightAt(name, uv), steepness: 1.2f), lean => new Color(
+                    lean.X,
+                    lean.Y,
+                    1
+                ))
+            )
+        );
 
     /// <summary>Broken plates for an earthquake; for anything else, the swirls that a wind scours.</summary>
     private static float HeightAt(string name, Vector2 uv)

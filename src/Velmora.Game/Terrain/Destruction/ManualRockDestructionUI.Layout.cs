@@ -24,10 +24,16 @@ public sealed partial class ManualRockDestructionUI
             Kit.Heading(Loc.Ui("rock_panel_title")).Grow(),
             Legend(Icons.Check, Theme.Good, "rock_panel_removable"),
             Legend(Icons.Lock, Theme.Danger, "rock_panel_locked"),
-            closeButton);
-        var tools = Kit.Split(new TabBar(useSelectionTool.Grow(), clickToSelect.Grow()), new TabBar(addSelectionToggle.Grow(), removeSelectionToggle.Grow()));
+            closeButton
+        );
+        var tools = Kit.Split(
+            new TabBar(useSelectionTool.Grow(), clickToSelect.Grow()),
+            new TabBar(addSelectionToggle.Grow(), removeSelectionToggle.Grow())
+        );
         var size = Kit.Row(Kit.Note(Loc.Ui("rock_panel_size")), markerSizeSlider.Grow(), markerSizeText);
-        this.Named("RockDestruction").Width(PanelWidth).Add(Kit.Panel(header, tools, Kit.Split(size, Kit.Row(cancelButton, addToQueueButton.Grow()))));
+        this.Named("RockDestruction")
+            .Width(PanelWidth)
+            .Add(Kit.Panel(header, tools, Kit.Split(size, Kit.Row(cancelButton, addToQueueButton.Grow()))));
     }
 
     public TextButton addToQueueButton { get; }

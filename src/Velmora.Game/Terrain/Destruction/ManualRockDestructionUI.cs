@@ -28,7 +28,10 @@ public sealed partial class ManualRockDestructionUI : View
         (mode == RockSelectionMode.UseSelectionTool ? useSelectionTool : clickToSelect).IsOn = true;
         (isAdding ? addSelectionToggle : removeSelectionToggle).IsOn = true;
         markerSizeSlider.Interactable = mode == RockSelectionMode.UseSelectionTool;
-        addToQueueButton.Interactable = cancelButton.Interactable = removeSelectionToggle.Interactable = selectedCount > 0;
+        addToQueueButton.Interactable =
+            cancelButton.Interactable =
+            removeSelectionToggle.Interactable =
+                selectedCount > 0;
         queueText.SetParameter(0, selectedCount);
     }
 

@@ -83,7 +83,7 @@ public sealed partial class TerrainObject : TerrainDebrie
         Renderer.DrawDistance = size switch
         {
             TerrainObjectSize.VerySmall when objType != TerrainObjectType.Decal => VerySmallDrawDistance,
- TerrainObjectSize.VerySmall or TerrainObjectSize.Small => SmallDrawDistance,
+            TerrainObjectSize.VerySmall or TerrainObjectSize.Small => SmallDrawDistance,
             _ => float.PositiveInfinity,
         };
     }

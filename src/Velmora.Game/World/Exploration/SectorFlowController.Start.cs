@@ -42,7 +42,7 @@ public sealed partial class SectorFlowController
     private IEnumerator<Wait> StartWhenLanded(SearchRoverSaveData? search, DestructionRoverSaveData? destruction)
     {
         Log.Info("<color=#84dde3>Waiting for principle rover</color>");
-        yield return Wait.Until(() => PrincipalRover is not null && IsColonyUnderWay);
+        yield return Wait.Until(() => PrincipalRover?.RoverBase is not null && IsColonyUnderWay);
 
         var sector = SectorToSearch();
         ResumeManualDestruction(destruction);

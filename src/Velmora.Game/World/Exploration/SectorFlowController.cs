@@ -28,11 +28,11 @@ public sealed partial class SectorFlowController : Controllers
 
     private List<SectorController> SectorsBeingScanned => SectorsOf(regionSearchSequence[currentScanLevel - 1]);
 
-    /// <summary>The principal rover stands, and the terrain is complete.</summary>
+    /// <summary>The landing pad is built or, in a loaded game, the terrain is complete.</summary>
     private bool IsColonyUnderWay =>
         GameController._inst.isGameLoad
             ? Main.m_terrainObjectsGenerator.isDoneGeneration
-            : PrincipalRover?.m_MyState == UnitState.Ready;
+            : PrincipalRover?.RoverBase?.m_MyState == UnitState.Ready;
 
     public SectorController? FindSector(int id) => AllSectors.Find(sector => sector.SectorID == id);
 

@@ -35,7 +35,8 @@ public sealed class GroundLook
 
     public Material CreateMaterial() =>
         new Material("terrain/ground")
-            .With("_Noise", GroundNoise.Colours).With("_Relief", GroundNoise.Relief)
+            .With("_Noise", GroundNoise.Colours)
+            .With("_Relief", GroundNoise.Relief)
             .With("_Soil", soil)
             .With("_SoilLight", soilLight)
             .With("_SoilDark", soilDark)

@@ -31,7 +31,12 @@ public sealed class Landform
         if (offset.LengthSquared() >= Reach * Reach)
             return land;
 
-        var roughness = kind switch { LandformKind.Crater => 0.07f, LandformKind.Basin => 0.55f, _ => 0.3f };
+        var roughness = kind switch
+        {
+            LandformKind.Crater => 0.07f,
+            LandformKind.Basin => 0.55f,
+            _ => 0.3f,
+        };
         var distance =
             offset.Length()
             * (1 + roughness * Noise.Fractal(offset.X * 1.1f + position.X, offset.Y * 1.1f + position.Y, 3));
@@ -42,7 +47,8 @@ public sealed class Landform
     private static float Bell(float x) => MathF.Exp(-x * x);
 
     /// <summary>A landmark levels the land on which it stands, except that a basin never raises a sea bed.</summary>
-    private float Footing(float land, float distance) => kind == LandformKind.Basin && land < 0 ? land : land * Maths.SmoothStep(0.9f, Reach, distance);
+    private float Footing(float land, float distance) =>
+        kind == LandformKind.Basin && land < 0 ? land : land * Maths.SmoothStep(0.9f, Reach, distance);
 
     /// <summary>The relief at a distance in radii, in units of the height.</summary>
     private float Profile(float distance) =>

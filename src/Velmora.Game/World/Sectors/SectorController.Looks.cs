@@ -13,12 +13,29 @@ public sealed partial class SectorController
     private SectorSheet? sheet;
 
     /// <summary>The veil that lies on the sector in the region and world views.</summary>
-    public MeshRenderer selectedSectorRenderer { get; } = new() { Material = SectorMaterials.Veil, CastsShadows = false, Enabled = false };
+    public MeshRenderer selectedSectorRenderer { get; } =
+        new()
+        {
+            Material = SectorMaterials.Veil,
+            CastsShadows = false,
+            Enabled = false,
+        };
 
     public static SectorController Create(int id, GameRegions region, float height, HeightField ground)
     {
-        var entity = new Entity($"Sector_{id}", region.cameraPosForRegion) { Layer = Layers.Sector, Position = Vector3.Up * height };
-        var sector = entity.Add(new SectorController { SectorID = id, myRegion = region, ground = ground });
+        var entity = new Entity($"Sector_{id}", region.cameraPosForRegion)
+        {
+            Layer = Layers.Sector,
+            Position = Vector3.Up * height,
+        };
+        var sector = entity.Add(
+            new SectorController
+            {
+                SectorID = id,
+                myRegion = region,
+                ground = ground,
+            }
+        );
         entity.Add(sector.extent);
         entity.Add(new SectorCollider(sector));
         entity.Add(sector.selectedSectorRenderer);
@@ -44,19 +61,27 @@ public sealed partial class SectorController
     }
 
     public void SetSelectSector(bool isSelected) =>
-        ShowBorder(!isSelected ? SectorMaterials.Unselected : isAvailable ? SectorMaterials.Selected : SectorMaterials.Unavailable);
+        ShowBorder(
+            !isSelected ? SectorMaterials.Unselected
+            : isAvailable ? SectorMaterials.Selected
+            : SectorMaterials.Unavailable
+        );
 
     public void OnUnitPlaceFinished() => SetSelectSector(false);
 
     /// <summary>Tints the sector by whether the building being placed may go in it.</summary>
     public void SetColorForSelectedUnit(BaseUnitScriptable building) =>
-        ShowBorder(building switch
-        {
-            _ when !isAvailable => SectorMaterials.Invalid,
-            StorageScriptable storage when !availableResources.Contains(storage.resourceType) => SectorMaterials.Invalid,
-            { unitType: UnitType.TownHub or UnitType.EducationMinistry } when IsCleanSector() => SectorMaterials.Clean,
-            _ => SectorMaterials.Valid,
-        });
+        ShowBorder(
+            building switch
+            {
+                _ when !isAvailable => SectorMaterials.Invalid,
+                StorageScriptable storage when !availableResources.Contains(storage.resourceType) =>
+                    SectorMaterials.Invalid,
+                { unitType: UnitType.TownHub or UnitType.EducationMinistry } when IsCleanSector() =>
+                    SectorMaterials.Clean,
+                _ => SectorMaterials.Valid,
+            }
+        );
 
     private void ShowBorder(Material look)
     {

@@ -9,7 +9,10 @@ public sealed partial class SectorDataHoldder
     private const float FullSizeHeight = 6000;
 
     private readonly List<BaseTooltipComponent> temperatureTooltips = [];
-    private readonly Image[] depositIcons = [.. Enumerable.Range(0, DepositSlots).Select(_ => Kit.Icon(size: Theme.IconSmall).With(new TooltipComponent()))];
+    private readonly Image[] depositIcons =
+    [
+        .. Enumerable.Range(0, DepositSlots).Select(_ => Kit.Icon(size: Theme.IconSmall).With(new TooltipComponent())),
+    ];
     private readonly Label resourceTitleText = Kit.Note().Centered();
     private readonly Label windPowerText = Figure();
     private readonly Label solarPowerText = Figure();
@@ -19,7 +22,8 @@ public sealed partial class SectorDataHoldder
     private readonly Label sectorTempratureText = Figure();
     private readonly Label sectorTempratureText2 = Kit.Title();
     private readonly Image availabiltyObject = Kit.Icon(Icons.Lock, Theme.IconSmall).Tint(Theme.Muted);
-    private readonly Image communicationTowerBuildCross = Kit.Icon("icon:HammerWrench", Theme.IconSmall).Tint(Theme.Warning);
+    private readonly Image communicationTowerBuildCross = Kit.Icon("icon:HammerWrench", Theme.IconSmall)
+        .Tint(Theme.Warning);
     private readonly Image unOptimalTemperature = Kit.Icon(Icons.Warning, Theme.IconSmall).Tint(Theme.Warning).Hidden();
     private Element commTowerStatusParent = null!;
     private Element normalDataHolder = null!;
@@ -42,16 +46,46 @@ public sealed partial class SectorDataHoldder
         var name = Kit.Value(Loc.Ui("world_view_sector_name", sector.SectorID)).Font(Theme.SmallFont).Grow();
         temperatureReading = WithTemperatureTooltip(sectorTempratureText);
         normalDataHolder = Kit.Lines(
-            new Row([availabiltyObject, resourceTitleText, .. depositIcons]).Gap(Theme.GapTiny).Justify(Align.Center), new Row(Reading(Icons.Wind, windPowerText).Grow(), Reading(Icons.Sun, solarPowerText).Grow())).Gap(Theme.GapTiny);
-        temperatureDataHolder = WithTemperatureTooltip(Reading(Icons.Temperature, sectorTempratureText2, unOptimalTemperature)).Hidden();
+                new Row([availabiltyObject, resourceTitleText, .. depositIcons])
+                    .Gap(Theme.GapTiny)
+                    .Justify(Align.Center),
+                new Row(Reading(Icons.Wind, windPowerText).Grow(), Reading(Icons.Sun, solarPowerText).Grow())
+            )
+            .Gap(Theme.GapTiny);
+        temperatureDataHolder = WithTemperatureTooltip(
+                Reading(Icons.Temperature, sectorTempratureText2, unOptimalTemperature)
+            )
+            .Hidden();
         airQuality = Reading(Icons.Pollution, AQIAmount, AQIZone);
-        commTowerStatusParent = Kit.Lines(Kit.Divider(), new Row(Kit.Icon("icon:RadioTower", Theme.IconSmall).Tint(Theme.Accent), commTowerDataText.Font(Theme.SmallFont - 3).Grow(), communicationTowerBuildCross).Gap(Theme.GapTiny)).Hidden();
+        commTowerStatusParent = Kit.Lines(
+                Kit.Divider(),
+                new Row(
+                    Kit.Icon("icon:RadioTower", Theme.IconSmall).Tint(Theme.Accent),
+                    commTowerDataText.Font(Theme.SmallFont - 3).Grow(),
+                    communicationTowerBuildCross
+                ).Gap(Theme.GapTiny)
+            )
+            .Hidden();
 
-        var plate = Kit.Glass(new Row(name, temperatureReading), Kit.Divider(), normalDataHolder, temperatureDataHolder, airQuality, commTowerStatusParent);
-        this.Add(plate.Width(BoardWidth).Padding(Theme.Gap - Theme.GapTiny, Theme.GapSmall).Gap(Theme.GapTiny).With(new SectorBoardClick(sector)));
+        var plate = Kit.Glass(
+            new Row(name, temperatureReading),
+            Kit.Divider(),
+            normalDataHolder,
+            temperatureDataHolder,
+            airQuality,
+            commTowerStatusParent
+        );
+        this.Add(
+            plate
+                .Width(BoardWidth)
+                .Padding(Theme.Gap - Theme.GapTiny, Theme.GapSmall)
+                .Gap(Theme.GapTiny)
+                .With(new SectorBoardClick(sector))
+        );
     }
 
-    private T WithTemperatureTooltip<T>(T element) where T : Element
+    private T WithTemperatureTooltip<T>(T element)
+        where T : Element
     {
         temperatureTooltips.Add(element.Entity.Add(new TooltipComponent()));
         return element;

@@ -3,7 +3,6 @@ namespace Velmora;
 /// <summary>The board above a sector that tells its deposits, power, air and temperature.</summary>
 public sealed partial class SectorDataHoldder : WorldCanvas
 {
-    
     private const string Unknown = "--";
 
     private readonly SectorController sector;
@@ -37,9 +36,7 @@ public sealed partial class SectorDataHoldder : WorldCanvas
     public void SetCommunicationTower(int firstSector, int lastSector, int regionId)
     {
         hasComTower = commTowerStatusParent.Visible = true;
-        commTowerDataText.Bind(
-            Loc.Ui("world_view_comm_tower_x_in_sector_new", firstSector, lastSector, regionId)
-        );
+        commTowerDataText.Bind(Loc.Ui("world_view_comm_tower_x_in_sector_new", firstSector, lastSector, regionId));
     }
 
     public void SetCommunicationTowerBuilt(bool isBuilt) => communicationTowerBuildCross.Visible = !isBuilt;

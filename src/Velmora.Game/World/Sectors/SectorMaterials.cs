@@ -10,8 +10,7 @@ public static class SectorMaterials
     public static readonly Material Clean = Border(Color.Hex(0x5CC8FF, 0.9f), glow: 0.35f, fill: 0.07f);
     public static readonly Material Invalid = Border(Color.Hex(0xFF4A3D, 0.9f), glow: 0.35f, fill: 0.16f);
     public static readonly Material Veil = Border(Color.Hex(0x8FEBFF), glow: 0.4f, fill: 0.03f);
-    public static readonly Material UnscannedVeil = Border(Color.Hex(0x0A1426), glow: 0, fill: 1)
-        .With("_Hatching", 1);
+    public static readonly Material UnscannedVeil = Border(Color.Hex(0x0A1426), glow: 0, fill: 1).With("_Hatching", 1);
 
     public static bool HasFill(Material look) => look.GetFloat("_Fill") > 0;
 

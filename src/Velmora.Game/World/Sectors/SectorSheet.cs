@@ -71,7 +71,10 @@ internal sealed class SectorSheet
     {
         var first = vertices.Count;
         indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
-        foreach (var corner in (ReadOnlySpan<Vector2>)[piece.Min, new(piece.X, piece.Top), piece.Max, new(piece.Right, piece.Y)])
+        foreach (
+            var corner in (ReadOnlySpan<Vector2>)
+                [piece.Min, new(piece.X, piece.Top), piece.Max, new(piece.Right, piece.Y)]
+        )
         {
             var height = ground.HeightAt(corner.X, corner.Y);
             var point = corner.ToWorld(height + MathF.Min(MathF.Abs(height), SlopeLift));
