@@ -94,22 +94,21 @@ void layCliffs(inout Surface s, Grain grain, vec3 facet) {
     s.normal = mix(s.normal, facet, 0.85 * above(0.16, 0.12, slope));
 }
 
-void layGrass(inout Surface s, Grain grain, vec2 uv) {
-    vec4 paint = texture(_Render_Target, uv);
+void layGrass(inout Surface s, Grain grain, vec4 paint) {
     float cover = above(0.5, 0.12, 1.0 - paint.a + 0.7 * (grain.fine.r - 0.5)) * saturate(8.0 - 8.0 * paint.a);
     s.albedo = mix(s.albedo, toLinear(paint.rgb) * (0.55 + 0.3 * grain.fine.g + 0.25 * grain.middle.g), cover);
 }
 
-void layTrail(inout Surface s, Grain grain, vec2 uv) {
-    float depth = (1.0 - texture(_DisasterBlendTex, uv).a) * (0.6 + 0.8 * grain.middle.g);
+void layTrail(inout Surface s, Grain grain, vec2 uv, float onMap) {
+    float depth = onMap * (1.0 - texture(_DisasterBlendTex, uv).a) * (0.6 + 0.8 * grain.middle.g);
     float torn = smoothstep(0.05, 0.55, depth) * (0.5 - 0.5 * _DisasterBlend);
     float whole = texture(_DisasterMaskTex, uv * _DisasterBlendTiling).r;
     s.albedo = mix(s.albedo, mix(_Cliff.rgb * 0.07, mix(_SoilDark.rgb, _Cliff.rgb, 0.5) * 0.8, whole), torn);
     s.normal.xz += (texture(_DisasterNormalTex, uv * _DisasterBlendTiling).rg - 0.5) * (2.0 * torn);
 }
 
-void layWeather(inout Surface s, Grain grain, vec2 uv) {
-    vec2 amount = 1.0 - texture(_WeatherBlendTex, uv).rg;
+// The amount is that of rain and of snow.
+void layWeather(inout Surface s, Grain grain, vec2 amount) {
     float hollow = 0.7 * grain.middle.r + 0.3 * grain.fine.r;
     float puddle = above(0.0, 0.015, 0.38 * amount.r - hollow) * above(0.98, 0.015, s.normal.y);
     s.albedo *= 1.0 - 0.38 * amount.r - 0.2 * puddle;
@@ -149,21 +148,26 @@ void surface(inout Surface s) {
         pixelSizeAt(worldPosition));
     vec3 facet = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
     vec2 uv = (point - _PaintArea.xy) / _PaintArea.zw;
+    float onMap = uv == saturate(uv) ? 1.0 : 0.0;
+    vec4 paint = mix(vec4(1.0), texture(_Render_Target, uv), onMap);
+    vec2 weather = onMap * (1.0 - texture(_WeatherBlendTex, uv).rg);
 
     // The ground's vertices carry the depth of the water in place of a finish.
+    float depth = vertexExtra.x - 2.5 * grain.fine.r;
     s.gloss = s.metal = s.glow = s.nightGlow = 0.0;
+
+    // Most of the screen is bare, level soil, and a software renderer gains much by skipping the rest.
     laySoil(s, grain);
-    layCliffs(s, grain, facet * sign(facet.y));
-
-    Surface marked = s;
-    layGrass(marked, grain, uv);
+    if (abs(worldPosition.y) > 0.2)
+        layCliffs(s, grain, facet * sign(facet.y));
+    if (paint.a < 1.0)
+        layGrass(s, grain, paint);
     if (_DisasterBlend < 1.0)
-        layTrail(marked, grain, uv);
-    layWeather(marked, grain, uv);
-    if (uv == saturate(uv))
-        s = marked;
-
-    layWater(s, grain, vertexExtra.x - 2.5 * grain.fine.r);
+        layTrail(s, grain, uv, onMap);
+    if (weather != vec2(0.0))
+        layWeather(s, grain, weather);
+    if (depth > -5.0)
+        layWater(s, grain, depth);
     s.normal = normalize(s.normal);
 }
 #endif

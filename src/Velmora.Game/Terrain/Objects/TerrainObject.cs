@@ -7,7 +7,7 @@ public sealed partial class TerrainObject : TerrainDebrie
 
     /// <summary>Small things are not drawn beyond this distance from the camera.</summary>
     private const float SmallDrawDistance = 4200;
-    private const float VerySmallDrawDistance = 2000;
+    private const float VerySmallDrawDistance = 1600;
 
     /// <summary>The largest product of half extents of each size class, from the smallest class up.</summary>
     private static readonly float[] SizeLimits = [900, 20_000, 150_000, 1_800_000];

@@ -14,7 +14,7 @@ internal sealed class GroundMesher(Landscape landscape, HeightField bed, HeightF
 {
     /// <summary>The error allowed on the playing field, in world units, and how it grows with each unit of distance from it.</summary>
     private const float FieldTolerance = 1.2f;
-    private const float ToleranceGrowth = 0.007f;
+    private const float ToleranceGrowth = 0.011f;
 
     /// <summary>The mesh is cut into this many tiles each way, so that those out of view are skipped.</summary>
     private const int Tiles = 8;

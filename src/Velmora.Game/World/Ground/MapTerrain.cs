@@ -6,6 +6,9 @@ public sealed class MapTerrain : Component
     /// <summary>The painted square reaches this far beyond the longer side of the playing field.</summary>
     private const float PaintMargin = 230;
 
+    /// <summary>Land further than this from the playing field casts no shadows.</summary>
+    private const float ShadowReach = 1500;
+
     private MapTerrain(Landscape landscape, GroundLook look)
     {
         Landscape = landscape;
@@ -41,7 +44,7 @@ public sealed class MapTerrain : Component
         Entity.Add(new HeightFieldCollider(Landscape.Near));
         Entity.Add(new HeightFieldCollider(Landscape.Far));
         foreach (var mesh in Landscape.Meshes)
-            Entity.Add(new MeshRenderer(mesh, Material));
+            Entity.Add(new MeshRenderer(mesh, Material) { CastsShadows = IsNearField(mesh.Bounds) });
         foreach (var landform in Landscape.Recipe.landforms)
             MarkIfLake(landform);
     }
@@ -53,6 +56,9 @@ public sealed class MapTerrain : Component
         if (RenderScene.Ground == Landscape.Near)
             RenderScene.Ground = null;
     }
+
+    private bool IsNearField(Bounds tile) =>
+        Landscape.Field.Expanded(ShadowReach).Overlaps(Rect.FromCenter(tile.Center.XZ, tile.Extents.XZ));
 
     private void MarkIfLake(Landform landform)
     {

@@ -43,7 +43,7 @@ public sealed partial class SectorDataHoldder
         (Pivot, FullSizeDistance) = (Anchors.Center, FullSizeHeight);
         Entity.LocalPosition = Vector3.Up * 10;
 
-        var name = Kit.Value(Loc.Ui("world_view_sector_name", sector.SectorID)).Font(Theme.SmallFont).Grow();
+        var name = Kit.Value(Loc.Ui("world_view_sector_id", sector.SectorID)).Font(Theme.SmallFont).Grow();
         temperatureReading = WithTemperatureTooltip(sectorTempratureText);
         normalDataHolder = Kit.Lines(
                 new Row([availabiltyObject, resourceTitleText, .. depositIcons])
