@@ -10,7 +10,7 @@ public sealed partial class GameScene
     private void BuildEconomy()
     {
         var canvas = new Canvas(sortingOrder: UiLayer.Panels).Named("Economy");
-        shop.ShopItemInfoUI = canvas.Entity.Add(new ShopItemUI(shop, canvas)).shopView;
+        shop.ShopItemInfoUI = canvas.Entity.Add(new ShopItemUI(shop, hud.Side)).shopView;
 
         // PENDING(input): the decoration panel's gamepad navigation, which calls shop.OnShopUINavigationDisable.
         shop.ShopUINavigationObject = shop.ShopItemInfoUI.Entity.AddChild("Navigation");

@@ -85,6 +85,8 @@ public sealed partial class GameHarness : Harness, IDisposable
     /// <summary>Saves without letting any time pass, and answers whether the game reported success.</summary>
     public bool TrySave(string colonyName)
     {
+        // An autosave still being written would refuse this save, and its own success would be taken for this one's.
+        Controller.saveLoadManager.FinishPendingSave();
         bool isSaved = false;
         using var subscription = GameManager.OnSavedComplete.Subscribe(success => isSaved = success);
         Manager.SaveData(colonyName);

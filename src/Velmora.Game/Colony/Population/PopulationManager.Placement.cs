@@ -117,9 +117,10 @@ public sealed partial class PopulationManager
             AddToList(PersonType.Uneducated, person);
     }
 
+    /// <summary>Pensioners keep their post until they are let go, and stay pensioners then.</summary>
     private void RemovePersonJob(Person person)
     {
-        if (person.IsHoused)
+        if (person.personType == PersonType.Employed)
             AddToList(PersonType.Unemployed, person);
     }
 }

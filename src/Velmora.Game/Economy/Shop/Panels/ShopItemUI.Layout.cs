@@ -3,10 +3,9 @@ namespace Velmora;
 public sealed partial class ShopItemUI
 {
     private const float PanelWidth = 560;
-    private const int MaxColorSlots = 4;
+    public const int MaxColorSlots = 4;
 
-    /// <summary>Keeps the panel clear of the HUD's top and bottom bars.</summary>
-    private static readonly Insets Margins = new(Theme.ScreenMargin, 190, Theme.ScreenMargin, 150);
+    
 
     private readonly ShopItemManager shopItemManager;
     private readonly Label descriptionText;
@@ -18,7 +17,7 @@ public sealed partial class ShopItemUI
     private readonly ColorPicker colorPicker;
     private readonly CheckBox alwaysOnCheckbox;
 
-    public ShopItemUI(ShopItemManager shopItemManager, Canvas canvas)
+    public ShopItemUI(ShopItemManager shopItemManager, Element parent)
     {
         this.shopItemManager = shopItemManager;
         var slots = new ToggleGroup();
@@ -57,9 +56,9 @@ public sealed partial class ShopItemUI
                 Kit.Button(Loc.Ui("decoration_info_reset"), OnResetToDefaultClick, "icon:Restore").Named("Reset")
             )
             .OnClose(GridManager.OnCancleComand.Raise)
-            .Dock(Anchors.TopRight, Margins)
+            
             .Named("Decoration")
-            .In(canvas);
+            .In(parent);
     }
 
     public Window shopView { get; }

@@ -1,0 +1,136 @@
+namespace Velmora.Tests;
+
+/// <summary>Food stock, waste, smog, fires, robberies and immigration.</summary>
+public sealed class ColonyLifeTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.LandedColony();
+
+    private ReferenceClass Main => game.Main;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void FoodComesFromTheRoverFirstAndThenFromTheFullestWarehouse()
+    {
+        var (first, second) = (game.Build<FoodWareHouseUnit>(UnitType.FoodStorage), game.Build<FoodWareHouseUnit>(UnitType.FoodStorage));
+        first.AddFoodBack(FoodType.Veg, 3);
+        second.AddFoodBack(FoodType.Veg, 5);
+        Main.m_FoodManager.SetStartFood(4);
+        List<(bool, float)> answers = [];
+
+        FoodManager.fetchFood.Raise(FoodType.Veg, 10, true, (enough, amount) => answers.Add((enough, amount)));
+        Assert.Equal((2, 0), (first.TotalSaved(FoodType.Veg), second.TotalSaved(FoodType.Veg)));
+        FoodManager.fetchFood.Raise(FoodType.Veg, 10, true, (enough, amount) => answers.Add((enough, amount)));
+
+        Assert.Equal([(true, 10), (false, 2)], answers);
+        Assert.Equal(0, Main.m_FoodManager.GetTotalFood());
+    }
+
+    [Fact]
+    public void UntreatedWasteStrikesAtEverySecondCheckOnceItHasPiledUp()
+    {
+        game.Build(UnitType.FoodStorage);
+        var sanitation = Main.m_SanitationController;
+        float Check()
+        {
+            sanitation.CheckSanitations();
+            return sanitation.infectPercentage;
+        }
+
+        (sanitation.accumulatedGarbage, sanitation.accumulatedSewage) = (50, 100);
+        Assert.Equal([0, 0], (float[])[Check(), Check()]);
+        SanitationController.AddSewage.Raise(1);
+        Assert.Equal([0, 5, 0, 5], (float[])[Check(), Check(), Check(), Check()]);
+    }
+
+    [Fact]
+    public void BadAirIsAnnouncedOnceHangsSmogAndMakesPeopleIllOnTheSixthDay()
+    {
+        var sector = game.PrincipalRover.mySector;
+        game.Play(5);
+        List<AirPollutionZone> changes = [];
+        using var listening = PollutionController.OnPollutionStatusChange.Subscribe((_, _, zone) => changes.Add(zone));
+
+        for (int day = 0; day < 6; day++)
+        {
+            Assert.Equal(0, Main.m_PopulationManager.GetInfectedCount());
+            sector.lastPollutionCycleTime = -1000;
+            Main.m_PollutionController.UpdatePollutionOfSector(sector, 400, 80);
+        }
+
+        Assert.InRange(Main.m_PopulationManager.GetInfectedCount(), 1, 10);
+        Assert.NotNull(sector.Entity.Find<Smog>());
+        Main.m_PollutionController.UpdatePollutionOfSector(sector, 250, 300);
+        Assert.Null(sector.Entity.Find<Smog>());
+        Assert.Equal([AirPollutionZone.Red, AirPollutionZone.Green], changes);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0.2f)]
+    [InlineData(3, 99, 0.25f)]
+    [InlineData(4, 20, 0.5f)]
+    [InlineData(4, 48, 1)]
+    public void PollutionCountsByLevelAndRampsUpAtTheFourth(int level, float minutes, float factor) => Assert.Equal(factor, PollutionSettings.Load().Factor(level, minutes));
+
+    [Fact]
+    public void AScheduledFireWaitsOutALockdownAndThenDrawsANewWindow()
+    {
+        var plant = game.Build(UnitType.IronMine);
+        var fires = Main.m_fireController;
+        fires.eventDataScriptable = new() { minCycleCountPerLevel = [0], perLevelFoamForFire = [30] };
+        ResearchController.GetResearchGroupClass<FireResearchData>(ResearchGroup.FireDep).researchData[FireResearchType.ExtraFireConsectiveCycleTime] = -10;
+        fires.LoadData(null);
+        game.Play(2);
+        var window = fires.regionControllerData.regionEventDictionary[plant.Region.regionID];
+        window.eventLastTime -= 1000;
+
+        plant.Region.regionLockdownState = RegionLockdownState.Shelter;
+        game.Play(3);
+        Assert.False(plant.IsBuildingOnFire());
+        plant.Region.regionLockdownState = RegionLockdownState.None;
+        game.Play(2);
+
+        Assert.True(plant.IsBuildingOnFire());
+        Assert.Equal(GameManager.gameTotalTime, window.eventLastTime, 3f);
+        Assert.Equal(0, window.eventCount);
+    }
+
+    [Fact]
+    public void RobbersWhoAreNotCaughtEscapeWithTheirShareEvenAcrossASave()
+    {
+        var storage = game.Build<StorageUnit>(UnitType.IronStorage);
+        Main.m_ResourceManager.AddResource(Resources.Iron, 100);
+        Main.m_PopulationManager.CriminalizePersonByCount(5);
+        Main.m_robberyController.numberOfRobbers = 5;
+        Main.m_robberyController.DoRobbery(storage, storage.Region.regionID);
+        Assert.Equal(0, Main.m_PopulationManager.GetCriminalCount(showCaught: false));
+        Assert.Equal(2, storage.robberyData!.ListOfCriminals(2).Count);
+
+        game.SaveAndLoad();
+        game.PlayUntil(() => !game.Units.UnitsOf(UnitType.IronStorage)[0].IsRobberyHappening());
+
+        Assert.Equal(3, Main.m_PopulationManager.GetCriminalCount(showCaught: false));
+        Assert.Equal(88, Main.m_ResourceManager.GetStoredResource(Resources.Iron), 0.5f);
+    }
+
+    [Fact]
+    public void TheRocketBringsTheChosenGroupAndMoneyAndThenWaitsInManualMode()
+    {
+        var spaceport = game.Build<SpacePortUnit>(UnitType.SpacePort);
+        Main.m_spaceportController.selectedAgeGroupData.count = 13;
+        game.SaveAndLoad();
+        var immigration = Main.m_spaceportController;
+        spaceport = immigration.spacePortUnit!;
+        game.PlayUntil(spaceport.HasRoverLaunched);
+        immigration.SetSpaceportMode(SpaceportMode.Manual);
+        int money = game.Manager.MoneyRecieved;
+
+        game.PlayUntil(() => spaceport.cycleCount == 1);
+
+        Assert.Equal(63, Main.m_PopulationManager.GetTotalCount());
+        Assert.True(game.Manager.MoneyRecieved > money);
+        Assert.False(spaceport.runTimer);
+        immigration.OnLaunchClick(30, 20);
+        game.PlayUntil(() => spaceport.cycleCount == 2, timeout: 40);
+    }
+}

@@ -1,0 +1,272 @@
+namespace Velmora.Tests;
+
+public sealed class PopulationTests : IDisposable
+{
+    private const float Day = Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
+
+    /// <summary>Long enough for a whole walk to start and end.</summary>
+    private const float Walk = 5;
+
+    private readonly GameHarness game = GameHarness.LandedColony(GameHarness.OpenSandbox with { Switches = [.. GameHarness.OpenSandbox.Switches.Except([SandboxAsspects.NoDeath])] });
+
+    private PopulationManager Population => game.Main.m_PopulationManager;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheFirstColonistsLodgeInTheRoverAndTheLongestUnemployedAreHiredFirst()
+    {
+        Assert.Equal(50, Population.GetUnemployedCount());
+        Assert.Equal(50, game.Units.principleRover!.peopleList.Count);
+        var veteran = game.Everyone()[30];
+        veteran.unemployedTime.startTime -= 30;
+
+        Assert.Equal([veteran], Population.GetEmployees(1));
+        Assert.Equal(49, Population.GetEmployees(500).Count);
+    }
+
+    [Fact]
+    public void AChildGoesToSchoolGraduatesWorksRetiresAndDies()
+    {
+        game.Build(UnitType.Apartments);
+        game.Build(UnitType.Apartments);
+        game.Build(UnitType.Preschool);
+        var child = game.Welcome(1, PersonAgeType.Student)[0];
+        Assert.Equal(PersonType.Educated, child.personType);
+
+        List<(PersonType, UnitType)> stages = [];
+        foreach (int age in (int[])[5, 14, 28, child.deathAge])
+        {
+            child.age = age - 1;
+            child.startAgeTime -= 4 * Day;
+            game.Play(Walk);
+            stages.Add((child.personType, child.schoolType));
+            Assert.Empty(game.BookFaults());
+        }
+
+        const UnitType school = UnitType.ElementarySchool;
+        Assert.Equal([(PersonType.Uneducated, school), (PersonType.Unemployed, school), (PersonType.Retired, school), (PersonType.Dead, school)], stages);
+        Assert.Equal(1, Population.GetDeathCountByType(DeathReason.Age));
+    }
+
+    [Fact]
+    public void APensionerWhoIsLetGoDoesNotJoinTheUnemployed()
+    {
+        var workplace = game.Build(UnitType.PowerStorage);
+        var worker = workplace.peopleList[0];
+        List<PersonType> changes = [];
+        worker.onTypeChange += (_, type) => changes.Add(type);
+
+        worker.age = worker.minRetirementAge;
+        game.Play(Walk);
+
+        workplace.RemovePerson(worker);
+
+        Assert.Equal([PersonType.Retired], changes);
+        Assert.Empty(game.BookFaults());
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    public void EverySecondPersonWhoIsDueBringsAChild(int due, int births)
+    {
+        game.Play(Walk);
+        Population.PermaKillPeople(50 - due);
+        foreach (var person in game.Everyone())
+            person.currentPersonalityTrait[PersonalityTrait.maxDaysForChild] = 0;
+        game.Everyone().ForEach(person => person.currentPersonalityTrait[PersonalityTrait.maxChildren] = 1);
+        int firstWalk = 0;
+        using var listening = PopulationManager.OnNewBornsAdded.Subscribe(count => firstWalk = firstWalk > 0 ? firstWalk : count);
+
+        game.Play(Walk);
+
+        Assert.Equal(births, firstWalk);
+    }
+
+    [Fact]
+    public void LongUnemploymentEndsInLastingHomelessnessAndThenDeath()
+    {
+        var person = game.Everyone()[0];
+        person.unemployedTime.totalTime = 30 * Day;
+        game.Play(Walk);
+        Assert.Equal((PersonType.Homeless, true), (person.personType, person.permaHomeless));
+
+        person.homelessTime.totalTime = 30 * Day;
+        game.Play(Walk);
+        Assert.Equal((PersonType.Dead, DeathReason.Homeless), (person.personType, person.deathReason));
+    }
+
+    [Fact]
+    public void SomebodyRemovedDuringAWalkDoesNotComeBack()
+    {
+        game.Everyone().ForEach(person => person.deathAge = person.id % 2 == 0 ? 99 : 0);
+        game.Until(() => Population.GetDeadCount() > 0, 5);
+        int died = Population.GetDeathCountByType(DeathReason.Age);
+
+        Population.PermaKillPeople(50);
+        game.Play(Walk);
+
+        Assert.InRange(died, 1, 24);
+        Assert.Equal((died, 0, 50), (Population.GetDeathCountByType(DeathReason.Age), Population.GetDeadCount(), Population.GetPermaDeadCount()));
+    }
+
+    [Theory]
+    [InlineData(600, 50)]
+    [InlineData(1.5f, 10)]
+    public void MealsGoToTheHungriestAndRoundingStarvesNobody(float stock, int fed)
+    {
+        game.Play(Walk);
+        var people = game.Everyone();
+        foreach (var person in people)
+        {
+            person.currentPersonalityTrait[PersonalityTrait.foodMultiplier] = 7;
+            (person.foodType, person.foodTime.startTime) = (FoodType.None, -2 * Day - person.id);
+        }
+        game.Main.m_FoodManager.SetStartFood(stock);
+
+        PassToNextDay();
+
+        Assert.Equal(people[^fed..], people.Where(person => person.foodTime.startTime > 0));
+    }
+
+    [Fact]
+    public void AFoodWhoseLastEaterIsGoneIsNoLongerInDemand()
+    {
+        game.Welcome(3, food: FoodType.Grain);
+        game.Play(Walk);
+        Assert.True(Population.GetFoodTypeConsumption(FoodType.Grain) > 0);
+
+        Population.PermaKillPeopleByFood(FoodType.Grain);
+        game.Play(Walk);
+
+        Assert.Equal(0, Population.GetFoodTypeConsumption(FoodType.Grain));
+    }
+
+    [Fact]
+    public void ALoadKeepsTheDailyRhythmAndStampsTimersWithTheRestoredClock()
+    {
+        game.Play(Day / 2);
+        float nextTick = Population.populationData.lastCycleTime + Day;
+        game.Save();
+        game.Load(onRestored: () => Population.InfectPeopleByCount(1));
+        Assert.Equal(GameManager.gameTotalTime, Population.PeopleIn(PersonState.Infected)[0].infectedTime.startTime, 1f);
+
+        game.PlayUntil(() => Population.populationData.cycleCount == 1);
+
+        Assert.InRange(GameManager.gameTotalTime, nextTick, nextTick + Walk);
+    }
+
+    [Fact]
+    public void VaccinationNeverMakesTheResistantIllAndOnlyRealInfectionsAreAnnounced()
+    {
+        game.Play(Walk);
+        game.Main.m_ResearchController.CompleteResearch(ResearchGroup.HealthClinic, 10);
+        var people = game.Everyone();
+        people.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.infectChance] = person.id < 25 ? 0 : 100);
+        int announced = 0;
+        using var listening = PopulationManager.OnPeopleInfected.Subscribe(count => announced += count);
+
+        PopulationManager.InfectPeople.Raise(people, 100, InfectReason.Pollution);
+
+        Assert.All(Population.PeopleIn(PersonState.Infected), person => Assert.True(person.id >= 25));
+        Assert.InRange(announced, 12, 24);
+        Assert.Equal((announced, announced), (Population.GetInfectedCount(), Population.GetInfectCountByType(InfectReason.Pollution)));
+    }
+
+    [Fact]
+    public void TheLongestIllAreCuredFirstAndTheUncuredDie()
+    {
+        Population.InfectPeopleByCount(3);
+        var ill = Population.PeopleIn(PersonState.Infected).ToList();
+        ill[2].infectedTime.startTime -= 30 * Day;
+        ill[1].infectedTime.startTime -= 20 * Day;
+
+        PopulationManager.CurePeople.Raise(1, null);
+        game.Play(Walk);
+
+        Assert.Equal((PersonState.Infected, PersonType.Dead, true), (ill[0].personState, ill[1].personType, ill[2].hasBeenCured));
+        Assert.Empty(game.BookFaults());
+    }
+
+    [Theory]
+    [InlineData(1f, 25, 3)]
+    [InlineData(0.6f, 10, 2)]
+    [InlineData(0.25f, 2, 0)]
+    [InlineData(0.2f, 0, 0)]
+    public void AFireHarmsByItsPower(float power, int ill, int dead)
+    {
+        game.Everyone().ForEach(person => person.currentPersonalityTrait[PersonalityTrait.infectChance] = 100);
+
+        PopulationManager.OnCaughtFire.Raise(game.Everyone(), power);
+
+        Assert.Equal((ill, dead), (Population.GetInfectedCount(), Population.GetDeadCount()));
+    }
+
+    [Fact]
+    public void ABodyHandedBackByACemeteryLiesAtATower()
+    {
+        var tower = game.Build(UnitType.CommunicationTower);
+        Population.AddPeople(new() { count = 1 }, PersonState.Dead);
+        var body = game.Everyone()[^1];
+        (body.isInDecompose, body.homelessSpace) = (true, true);
+
+        PopulationManager.RemoveFromCemetery.Raise(body.id);
+
+        Assert.False(body.isInDecompose);
+        Assert.Contains(body, tower.peopleList);
+    }
+
+    [Fact]
+    public void RecreationMattersFromLevelTwoAndGoesToTheMostBored()
+    {
+        var people = game.Everyone();
+        void Bore() => people.ForEach(person => (person.recreationType, person.recreationTime.startTime) = (UnitType.Theater, GameManager.gameTotalTime - 4 * Day - person.id));
+        people.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4);
+        Bore();
+        PassToNextDay();
+        Assert.Equal(0, Population.GetUnhappyCount());
+
+        Population.populationData.isRecreationActive = true;
+        PassToNextDay();
+        PopulationManager.OnProvideRecreation.Raise(UnitType.Theater, 20, null);
+
+        Assert.Equal(people[..30], people.Where(person => person.recreationNotProvided));
+    }
+
+    [Fact]
+    public void TheBooksBalanceThroughGenerationsSavesAndLoads()
+    {
+        foreach (var kind in (UnitType[])[UnitType.WindPowerPlant, UnitType.Apartments, UnitType.Apartments, UnitType.Apartments, UnitType.Preschool, UnitType.HealthClinic, UnitType.Cemetary, UnitType.SpacePort, UnitType.VegetableFarm])
+            game.Build(kind);
+        game.Stock();
+        game.FinishResearch<OtherAutoServicesScriptable>(research => research.researchData.ContainsKey(UnitType.Cemetary));
+        game.PrincipalRover.ReAllocate(0);
+        game.Welcome(15, PersonAgeType.Student);
+        game.PlayFrameTime = 0.3f;
+
+        for (int round = 0; round < 40; round++)
+        {
+            // Half a year passes for every citizen in each round, and every mishap is tried now and then.
+            game.Everyone().ForEach(person => person.startAgeTime -= 2 * Day);
+            Population.InfectPeopleByCount(round % 3);
+            Population.CriminalizePersonByCount(round % 4);
+            game.Play(Day / 2);
+            if (round % 5 == 4)
+                game.SaveAndLoad();
+            Assert.Equal("", string.Join('\n', game.BookFaults()));
+        }
+
+        Assert.InRange(Population.GetDeathCountByType(DeathReason.Age), 10, 1000);
+        Assert.InRange(Population.GetPermaDeadCount(), 10, 1000);
+        Assert.InRange(Population.populationData.lastID, 150, 1000);
+    }
+
+    private void PassToNextDay()
+    {
+        game.Play(Walk);
+        Population.populationData.lastCycleTime -= Day;
+        game.Play(Walk);
+    }
+}

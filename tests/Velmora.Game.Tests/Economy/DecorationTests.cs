@@ -1,0 +1,110 @@
+namespace Velmora.Tests;
+
+public sealed class DecorationTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.LandedColony();
+
+    private ShopItemManager Shop => game.Main.m_shopItemManager;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void EachCopyIsPaidForAndNumberedAndADeletionRefundsTwoFifths()
+    {
+        int money = game.Manager.CurrentMoney;
+        var trees = Enumerable.Range(0, 3).Select(_ => game.Decorate(ShopCategory.Trees, 1)).ToList();
+        ShopItemManager.ItemDelete.Raise(trees[1]);
+        game.Decorate(ShopCategory.Trees, 1);
+        game.SaveAndLoad();
+
+        Assert.Equal(money - 4 * 35 + 14, game.Manager.CurrentMoney);
+        Assert.Equal([1, 3, 4], Shop.AllItems.Select(item => item.shopItemData.placedIndex));
+        Assert.Equal(3 * trees[0].Asset.stylePoints, Shop.currentStylePoints);
+    }
+
+    [Theory]
+    [InlineData(false, InvalidMoveReason.buildingOverlapping)]
+    [InlineData(true, InvalidMoveReason.validPosition)]
+    public void ADecorationOnAnotherIsRefusedOrSnappedBesideIt(bool snapping, InvalidMoveReason reason)
+    {
+        var first = game.Decorate(ShopCategory.Sculptures);
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.UnitSnapping).defaultValBool = snapping;
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+
+        Shop.UpdatePosition(first.Entity.Position + Vector3.Normalize(game.Units.principleRover!.Entity.Position - first.Entity.Position) * -1);
+
+        Assert.Equal(reason, Shop.moveReason);
+    }
+
+    [Fact]
+    public void ADoubleClickBuysOneAndNoMoneyBuysNone()
+    {
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        game.PointDecorationAtValidSpot();
+        Shop.PlaceItem();
+        Shop.PlaceItem();
+        game.Manager.MoneySpent = game.Manager.MoneyRecieved;
+        game.PointDecorationAtValidSpot();
+        Shop.PlaceItem();
+
+        Assert.Single(Shop.AllItems);
+    }
+
+    [Fact]
+    public void ACancelledMoveGoesBackAndAConfirmedOneChangesSector()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        var (home, homeSector) = (lamp.Entity.Position, lamp.shopItemData.sectorID);
+        var far = game.Main.m_regionController.GetAllSectors().First(sector => sector.SectorID != homeSector);
+
+        ShopItemManager.ItemMove.Raise(lamp);
+        game.PointDecorationAtValidSpot(far.sectorCenter.ToWorld());
+        GridManager.OnCancleComand.Raise();
+        Assert.Equal(home, lamp.Entity.Position);
+
+        ShopItemManager.ItemMove.Raise(lamp);
+        game.PointDecorationAtValidSpot(far.sectorCenter.ToWorld());
+        Shop.OnMovedItem();
+        game.SaveAndLoad();
+
+        Assert.Empty(Shop.GetShopItemsInSector(homeSector));
+        Assert.True(Vector3.Distance(home, Shop.GetShopItemsInSector(far.SectorID).Single().Entity.Position) > 300);
+    }
+
+    [Fact]
+    public void ThePanelColoursALampAndItsCopyAndASaveKeepTheLook()
+    {
+        Shop.OnPlacedItemClick(game.Decorate(ShopCategory.Lamps));
+        game.Settle();
+        Assert.Empty(game.Audit());
+        game.Find<Slider>("Slot1/Intensity").Value = 0.5f;
+        game.Click(game.Find<ColorPicker>("Decoration/ColorPicker").Box);
+        game.Click("AlwaysOn");
+        var look = Shop.selectedShopItem!.GetColorData(0);
+        Assert.Equal(-2, look.power);
+        Assert.NotEqual(Shop.selectedShopItem.itemModelData.defaultColorSettings[0].defaultColor, look.defaultColor);
+
+        ShopItemManager.ItemCopy.Raise(Shop.selectedShopItem);
+        game.PointDecorationAtValidSpot();
+        Shop.PlaceItem();
+        GridManager.OnCancleComand.Raise();
+        game.SaveAndLoad();
+
+        Assert.Equal([(look, true), (look, true)], Shop.AllItems.Select(lamp => (lamp.GetColorData(0), lamp.shopItemData.alwaysOnLight)));
+    }
+
+    [Fact]
+    public void TheGrassPanelSetsTheBrushAndShowsTheRefundThatIsCredited()
+    {
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Grass, 0);
+        game.Settle();
+        game.Find<Slider>("BrushSize").Value = 2;
+        game.Click("Remove");
+        int money = game.Manager.CurrentMoney;
+
+        Shop.RefundMoney(Shop.terrainPainter.GetCost());
+
+        Assert.Equal((2, true), (Shop.terrainPainter.brushRadius, Shop.terrainPainter.removeGrass));
+        Assert.Equal(game.Manager.CurrentMoney - money, Shop.GetCurrentGrassCost());
+    }
+}

@@ -1,0 +1,99 @@
+namespace Velmora.Tests;
+
+public sealed class ResearchTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.LandedColony();
+
+    private ResearchController Research => game.Main.m_ResearchController;
+    private ColonyResearch Fuel => Research.Find(ResearchGroup.Fuel, 0)!;
+    private ColonyResearch WorkOrders => Research.Find(ResearchGroup.Construction, 0)!;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheReasonsAgainstAResearchAddUp()
+    {
+        var fireTanks = Research.Find(ResearchGroup.FireDep, 21)!;
+        game.Build(UnitType.ResearchCenter);
+        Assert.Equal(ResearchReason.Available, Research.CanDoResearch(Fuel));
+
+        game.Manager.MoneySpent = game.Manager.MoneyRecieved;
+
+        Assert.Equal(ResearchReason.DependentNotFinished | ResearchReason.DependentUnitNotFound | ResearchReason.LowLevel | ResearchReason.Funds, Research.CanDoResearch(fireTanks));
+    }
+
+    [Fact]
+    public void TheQueueHoldsTwoAndDeletingTheActiveOneRefundsItAndStartsTheNext()
+    {
+        var third = Research.Find(ResearchGroup.Researches, 0)!;
+        int money = game.Manager.CurrentMoney;
+        foreach (var research in (ColonyResearch[])[Fuel, WorkOrders, third])
+            ResearchController.ResearchStartClicked.Raise(research);
+        Assert.Equal((ResearchState.Suspended, ResearchState.Queue, ResearchState.NotStarted), (Fuel.researchState, WorkOrders.researchState, third.researchState));
+
+        ResearchController.DeleteFromQueue.Raise(Fuel);
+        ResearchController.DeleteFromQueue.Raise(Fuel);
+
+        Assert.True(WorkOrders.IsResearchActive);
+        Assert.Null(ResearchController.GetOngoingResearches(ResearchGroup.Fuel));
+        Assert.Equal(money - WorkOrders.TotalResearchCost(), game.Manager.CurrentMoney);
+    }
+
+    [Fact]
+    public void AResearchWaitsForItsWholeUpkeepAndFinishesAcrossASave()
+    {
+        game.Build(UnitType.PowerStorage);
+        game.Build(UnitType.WaterStorage);
+        game.Main.m_ResourceManager.AddResource(Resources.Power, 100);
+        Research.StartResearch(WorkOrders);
+        game.Play(20);
+        Assert.Equal((0, 100), (WorkOrders.elapsedTime, game.Main.m_ResourceManager.GetStoredResource(Resources.Power)));
+
+        game.Main.m_ResourceManager.AddResource(Resources.Water, 100);
+        game.Play(40);
+        game.SaveAndLoad();
+        Assert.Equal(30, WorkOrders.elapsedTime, 1f);
+        game.PlayUntil(() => WorkOrders.researchState == ResearchState.Finished, timeout: 65);
+        game.SaveAndLoad();
+
+        Assert.Equal(2, ResearchController.GetResearchGroupClass<ConstructionResearchData>(ResearchGroup.Construction).GetInt(ConstructionResearchType.QueSizeIncrease));
+    }
+
+    [Fact]
+    public void EachDiscountRefundsWaitingResearchOnlyWhatItAdds()
+    {
+        Research.StartResearch(Fuel);
+        int money = game.Manager.CurrentMoney;
+        Research.StartResearch(WorkOrders);
+
+        Research.CompleteResearch(ResearchGroup.Researches, 20);
+        Research.CompleteResearch(ResearchGroup.Researches, 21);
+
+        Assert.Equal(504, WorkOrders.TotalResearchCost());
+        Assert.Equal(money - 504, game.Manager.CurrentMoney);
+    }
+
+    [Fact]
+    public void AnOldSaveNamesResearchesByPositionAndUnknownOnesAreDropped()
+    {
+        static ColonyResearch Done(int index) => new() { researchGroup = ResearchGroup.Fuel, Index = index, researchState = ResearchState.Finished };
+
+        Research.SetResearchData(new() { doneResearch = [Done(1), Done(999)] });
+
+        Assert.Equal([10], Research.currentResearch.doneResearch.Select(research => research.researchID));
+    }
+
+    [Fact]
+    public void LevelsReplaceExceptFarmSavingsWhichAddAndRecreationWhichCompounds()
+    {
+        foreach (var research in Research.AllResearches.ToList())
+            Research.CompleteResearch(research.researchGroup, research.Index);
+        game.SaveAndLoad();
+
+        var farms = ResearchController.GetResearchGroupClass<FarmResearchData>(ResearchGroup.FarmProduction).farmMoifications;
+        Assert.Equal(Research.totalResearches, Research.currentResearch.doneResearch.Count);
+        Assert.Equal((45, 25), (farms[UnitType.GrainsFarm].foodProductionIncreaseFactor, farms[UnitType.GrainsFarm].resourceUsageReduction[Resources.Water]));
+        Assert.Equal(150, ResearchController.GetResearchGroupClass<RecreationResearchData>(ResearchGroup.Recreation).unitEnhancementData[UnitType.Circus], 0.01f);
+        Assert.Equal(0.6f, ResearchController.GetResearchGroupClass<CemeteryResearchData>(ResearchGroup.Cemetery).GetResourceUsageMultiplier(Resources.Water));
+    }
+}

@@ -1,0 +1,43 @@
+namespace Velmora.Tests;
+
+public sealed class ResourceTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.LandedColony();
+
+    private ResourceManager Book => game.Main.m_ResourceManager;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(4, 40, true)]
+    [InlineData(5, 50, false)]
+    [InlineData(0, 0, true)]
+    [InlineData(30, 100, false)]
+    public void TheScarcestResourceSetsThePaceAndTheShareTaken(float water, float efficiency, bool isLacking)
+    {
+        game.Build(UnitType.WaterStorage);
+        var unit = game.Build(UnitType.IronStorage);
+        Book.AddResource(Resources.Water, water);
+        Book.AddResource(Resources.Iron, 100);
+
+        ResourceManager.FetchResources.Raise(new() { [Resources.Water] = 10, [Resources.Iron] = 10 }, unit);
+
+        Assert.Equal(efficiency, unit.GetEfficiency(UnitEfficiencyType.Resource), 0.01f);
+        Assert.Equal(100 - efficiency / 10, Book.GetStoredResource(Resources.Iron), 0.01f);
+        Assert.Equal((isLacking, efficiency < 100), (unit.insuficientResources.Count > 0, unit.isLowResourceEfficiency));
+    }
+
+    [Fact]
+    public void AStockRisesWithProductionAndSurvivesASave()
+    {
+        game.Build(UnitType.WindPowerPlant);
+        game.PlayUntil(() => Book.GetStoredResource(Resources.Power) > 10);
+        float stored = Book.GetStoredResource(Resources.Power);
+        Assert.Equal(TradeElemntStatus.VeryHigh, Book.ResourceStatus(Resources.Power));
+        Assert.Equal(TradeElemntStatus.Normal, Book.ResourceStatus(Resources.Gold));
+
+        game.SaveAndLoad();
+
+        Assert.Equal(stored, Book.GetStoredResource(Resources.Power), 0.5f);
+    }
+}

@@ -1,0 +1,94 @@
+namespace Velmora.Tests;
+
+public sealed class TradeTests : IDisposable
+{
+    private const int Iron = 3;
+    private const int Vegetables = 9;
+
+    private readonly GameHarness game = GameHarness.LandedColony();
+
+    public TradeTests()
+    {
+        game.Build(UnitType.IronStorage);
+        game.Build(UnitType.FoodStorage);
+        game.Build(UnitType.TradeCenter);
+        game.Play(15);
+        game.Main.m_ResourceManager.AddResource(Resources.Iron, 25);
+    }
+
+    private TradeController Trade => game.Main.m_tradeController;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AmountsAreLimitedByStockCapacityAndWhatIsLoaded()
+    {
+        FoodManager.AddFood.Raise(FoodType.Veg, 900);
+        for (int press = 0; press < 3; press++)
+            TradeController.IncreaseValue.Raise(Iron);
+        TradeController.SetValue.Raise(Vegetables, 5000);
+        Trade.ApplyClick();
+        Assert.Equal((20, 230), (Trade.AddedItemAmount(Iron), Trade.AddedItemAmount(Vegetables)));
+
+        for (int press = 0; press < 3; press++)
+            TradeController.DecreaseValue.Raise(Iron);
+        Trade.ApplyClick();
+
+        Assert.Equal((0, 25), (Trade.AddedItemAmount(Iron), game.Main.m_ResourceManager.GetStoredResource(Resources.Iron)));
+    }
+
+    [Fact]
+    public void FoodThatFindsNoRoomStaysOnTheRover()
+    {
+        FoodManager.AddFood.Raise(FoodType.Veg, 100);
+        Load(Vegetables, 100);
+        FoodManager.AddFood.Raise(FoodType.Veg, game.Main.m_FoodManager.GetRemainingStorage(FoodType.Veg) - 30);
+
+        Load(Vegetables, 0);
+
+        Assert.Equal(70, Trade.AddedItemAmount(Vegetables));
+    }
+
+    [Fact]
+    public void ATripPaysThePriceOfLoadingAcrossASave()
+    {
+        int worth = 20 * (int)Trade.currentTradeElements[Iron].setElementCost;
+        Load(Iron, 10);
+        Trade.currentTradeElements[Iron].SetNewPrice(99);
+        Load(Iron, 20);
+        Trade.LaunchClick();
+        game.Play(100);
+        game.SaveAndLoad();
+        int received = game.Manager.MoneyRecieved;
+
+        game.PlayUntil(() => Trade.currentRoverData.tradeCount == 1);
+
+        Assert.Equal(received + worth, game.Manager.MoneyRecieved);
+        Assert.Equal((20, worth), Trade.previousTrades.Where(line => line.elementID == Iron).Select(line => (line.AddedAmount, line.AddedOnCost)).Single());
+        Assert.NotEqual(99, Trade.currentTradeElements[Iron].setElementCost);
+    }
+
+    [Fact]
+    public void OnlyTheEndOfItsOwnRegionsLockdownReleasesAHeldRover()
+    {
+        Load(Iron, 20);
+        Trade.LaunchClick();
+        var region = Trade.tradeUnit!.Region;
+        region.regionLockdownState = RegionLockdownState.Shelter;
+        game.PlayUntil(() => Trade.currentRoverData.delayedForDisaster, timeout: 700);
+
+        ShelterController.RegionLockdownStateChanged.Raise(Trade.tradeUnit.Region.regionID % 4 + 1, RegionLockdownState.None);
+        game.Play(1);
+        Assert.Equal(0, Trade.currentRoverData.tradeCount);
+
+        region.regionLockdownState = RegionLockdownState.None;
+        game.Play(1);
+        Assert.Equal(1, Trade.currentRoverData.tradeCount);
+    }
+
+    private void Load(int good, int total)
+    {
+        TradeController.SetValue.Raise(good, total);
+        Trade.ApplyClick();
+    }
+}

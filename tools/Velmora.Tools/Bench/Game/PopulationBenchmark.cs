@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Velmora.Testing;
+using Velmora.Units;
+using static Velmora.EnumData;
+
+namespace Velmora.Tools;
+
+/// <summary>What citizens add to a frame, as the colony grows. Those whom the apartments cannot hold cost the most.</summary>
+internal sealed class PopulationBenchmark : IBenchmark
+{
+    private const int Apartments = 8;
+    private const int Days = 9;
+
+    /// <summary>Long enough for two steps of the cycle, of which one is a daily tick.</summary>
+    private const int FramesPerDay = 150;
+
+    public string Name => "population";
+
+    public void Run(Bench bench)
+    {
+        using var game = GameHarness.LandedColony();
+        for (int i = 0; i < Apartments; i++)
+            game.Raise<ApartmentUnit>(UnitType.Apartments, Constants.GameConstant.MAX_PR_LEVEL);
+
+        // The first run only warms up the compiler.
+        Measure(game, 5_000);
+        var empty = Measure(game, 0);
+        var (small, medium, large) = (Measure(game, 1_000), Measure(game, 5_000), Measure(game, 20_000));
+        bench.Report("population_1000_mean_frame_ms", small.Mean - empty.Mean);
+        bench.Report("population_5000_mean_frame_ms", medium.Mean - empty.Mean);
+        bench.Report("population_20000_mean_frame_ms", large.Mean - empty.Mean);
+        bench.Report("population_5000_worst_frame_ms", medium.Worst - empty.Mean, limit: 4);
+
+        // Four times the citizens; the margin is for the processor's caches.
+        bench.Report("population_5000_to_20000_ratio", (large.Mean - empty.Mean) / (medium.Mean - empty.Mean), limit: 7);
+    }
+
+    /// <summary>The medians over several days of the mean and of the slowest frame, in milliseconds.</summary>
+    private static (double Mean, double Worst) Measure(GameHarness game, int citizens)
+    {
+        var population = game.Main.m_PopulationManager;
+        population.PermaKillPeople(int.MaxValue);
+        population.AddPeople(new() { count = citizens }, PersonState.Normal);
+        game.Step(FramesPerDay);
+
+        var days = Enumerable.Range(0, Days).Select(_ => TimeDay(game)).ToList();
+        return (days.Select(Enumerable.Average).Order().ElementAt(Days / 2), days.Select(Enumerable.Max).Order().ElementAt(Days / 2));
+    }
+
+    /// <summary>Times the frames around a daily tick at which everybody is due for a meal.</summary>
+    private static double[] TimeDay(GameHarness game)
+    {
+        const float day = Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
+        var data = game.Main.m_PopulationManager.populationData;
+        game.Main.m_FoodManager.SetStartFood(1e6f);
+        data.lastCycleTime = GameManager.gameTotalTime - day;
+        foreach (var person in data.peopleDictionary.Values)
+            person.foodTime.startTime = GameManager.gameTotalTime - 2 * day - person.id % day;
+
+        double[] frames = new double[FramesPerDay];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            game.Step();
+            frames[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return frames;
+    }
+}
