@@ -10,11 +10,7 @@ public sealed partial class GameScene
     private void BuildEconomy()
     {
         var canvas = new Canvas(sortingOrder: UiLayer.Panels).Named("Economy");
-        shop.ShopItemInfoUI = canvas.Entity.Add(new ShopItemUI(shop, hud.Side)).shopView;
-
-        // PENDING(input): the decoration panel's gamepad navigation, which calls shop.OnShopUINavigationDisable.
-        shop.ShopUINavigationObject = shop.ShopItemInfoUI.Entity.AddChild("Navigation");
-        shop.ShopUINavigationObject.SetActive(false);
+        shop.ShopItemInfoUI = canvas.Entity.Add(new ShopItemUI(shop, hud.Side));
 
         // PENDING(hud): put the real panels and widgets here.
         var hidden = new Element().Hidden().In(canvas);

@@ -94,6 +94,21 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void BackLeavesThePanelsGamepadWalkBeforeItDropsTheSelection()
+    {
+        Shop.OnPlacedItemClick(game.Decorate(ShopCategory.Lamps));
+        game.Settle();
+        Shop.ActivateUINavigation();
+        game.Settle();
+
+        game.Press(Key.Escape);
+        Assert.True(Shop.IsUnitSelected());
+        game.Seconds(1);
+        game.Press(Key.Escape);
+        Assert.False(Shop.IsUnitSelected());
+    }
+
+    [Fact]
     public void TheGrassPanelSetsTheBrushAndShowsTheRefundThatIsCredited()
     {
         ShopItemManager.ItemSelect.Raise(ShopCategory.Grass, 0);

@@ -12,6 +12,7 @@ public sealed class AirQualityReadout : Row
     private readonly StatRow produced;
     private readonly StatRow cleaned;
     private readonly StatRow days;
+    private readonly Label explanation;
     private ZoneData? shownZone;
 
     public AirQualityReadout()
@@ -29,7 +30,7 @@ public sealed class AirQualityReadout : Row
             Kit.Panel(
                 new StatRow(Loc.Ui("aqi_panel_produced"), "icon:Factory").As(out produced),
                 new StatRow(Loc.Ui("aqi_panel_cleaned"), "icon:AirPurifier").As(out cleaned),
-                new StatRow(Loc.Ui("aqi_panel_days"), Icons.Time).As(out days)
+                new StatRow(Loc.Ui("aqi_panel_days"), Icons.Time).As(out days), Kit.Divider(), Kit.Note().Wrap().As(out explanation)
             )
         )
             .Width(HoverBoxWidth)
@@ -40,7 +41,7 @@ public sealed class AirQualityReadout : Row
 
     public bool IsHovered => hoverBox.IsShown;
 
-    /// <param name="harmfulFrom">The pollution at which air starts to harm, which the tooltip of clean air quotes.</param>
+    /// <param name="harmfulFrom">The pollution at which air starts to harm, which the note on clean air quotes.</param>
     public void Show(SectorController sector, ZoneData zone, float harmfulFrom)
     {
         value.Text = sector.currentPollution.ToStringAbb();
@@ -59,10 +60,10 @@ public sealed class AirQualityReadout : Row
         if (zone.flash)
             zoneName.Pulse(zone.color, PulseSeconds);
 
-        var tooltip =
+        var text =
             zone.infectionsPercent > 0
                 ? Loc.Tip(zone.toolTipText, zone.cycleCount, $"{zone.infectionsPercent:0}")
                 : Loc.Tip(zone.toolTipText, $"{harmfulFrom:0}");
-        TooltipController.ChangeTooltipLocalizedString.Raise(Entity, tooltip);
+        explanation.Bind(text);
     }
 }

@@ -20,8 +20,7 @@ public sealed partial class ShopItemManager
 
     /// <summary>Opens the shop; locked until the principal rover has landed.</summary>
     public Button shopButton = null!;
-    public View ShopItemInfoUI = null!;
-    public Entity ShopUINavigationObject = null!;
+    public ShopItemUI ShopItemInfoUI = null!;
 
     /// <summary>The ghost being placed, or the decoration being moved.</summary>
     public ShopItem? currentShopItem { get; private set; }
@@ -49,11 +48,7 @@ public sealed partial class ShopItemManager
 
     public void CloseShop() => shopUI.CloseShop();
 
-    public void ActivateUINavigation()
-    {
-        if (ShopItemInfoUI.IsShown)
-            ShopUINavigationObject.SetActive(true);
-    }
+    public void ActivateUINavigation() => ShopItemInfoUI.SetNavigation(true);
 
     public void OnShopUINavigationDisable()
     {
@@ -173,6 +168,12 @@ public sealed partial class ShopItemManager
         UnitManager.ToggleUnitRadius.Raise(false);
         GamepadCursor.ResetCursorActive.Raise(true);
         UpdatePlacedItem.Raise(null);
+    }
+
+    private void OnPlacedUnitClicked(BaseUnit? unit)
+    {
+        if (unit is not null)
+            OnCancel();
     }
 
     private void OnCancel()

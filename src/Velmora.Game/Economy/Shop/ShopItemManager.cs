@@ -38,7 +38,7 @@ public sealed partial class ShopItemManager : Controllers
         Listen(ShopItemUI.UpdateBrushSize, OnUpdateBrushSize);
         Listen(ShopItemUI.ToggleRemoveGrass, OnToggleRemoveGrass);
         Listen(GridManager.OnCancleComand, OnCancel);
-        Listen(GameManager.OnPlacedUnitClicked, _ => OnCancel());
+        Listen(GameManager.OnPlacedUnitClicked, OnPlacedUnitClicked);
         Listen(GameManager.GameStateUpdate, OnGameStateUpdated);
         Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, _ => shopButton.Interactable = true);
     }

@@ -8,6 +8,9 @@ public sealed partial class ShopItemUI
     
 
     private readonly ShopItemManager shopItemManager;
+    private readonly Window shopView;
+    private readonly UIViewPanelTrigger panel = new() { Enabled = false };
+    private readonly UINavigationController navigation = new() { Enabled = false };
     private readonly Label descriptionText;
     private readonly Row figures;
     private readonly Figure stylePoints;
@@ -57,9 +60,13 @@ public sealed partial class ShopItemUI
             )
             .OnClose(GridManager.OnCancleComand.Raise)
             
+            .Dock(Anchors.TopRight, 0)
             .Named("Decoration")
             .In(parent);
+        shopView.Frame.AsPanel(panel, navigation);
+        panel.onPanelHide.Subscribe(() => SetNavigation(false));
+        panel.onPanelDisable.Subscribe(shopItemManager.OnShopUINavigationDisable);
     }
 
-    public Window shopView { get; }
+    
 }

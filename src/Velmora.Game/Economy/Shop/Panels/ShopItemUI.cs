@@ -25,8 +25,12 @@ public sealed partial class ShopItemUI : Component
             grassSettingsUI.UpdateGrassCost(shopItemManager.GetCurrentGrassCostAtPoint());
     }
 
+    /// <summary>Hands the gamepad to the panel, or back to the world, where it starts.</summary>
+    public void SetNavigation(bool on) => panel.Enabled = navigation.Enabled = on && shopView.IsShown;
+
     private void OnPlacedItemClicked(ShopItem? item)
     {
+        SetNavigation(false);
         if (selectedShopItem is { IsAlive: true } previous)
             previous.RevertColor();
 
@@ -43,6 +47,7 @@ public sealed partial class ShopItemUI : Component
         descriptionText.Bind(asset.itemDescription);
         figures.Visible = asset.stylePoints > 0 || asset.airPollutionClearance > 0;
         stylePoints.Value.Text = $"{asset.stylePoints}";
+        pollutionReduction.Visible = asset.airPollutionClearance > 0;
         pollutionReduction.Value.Text = $"{asset.airPollutionClearance}";
         grassSettingsUI.Visible = asset.isGrass;
         grassSettingsUI.ResetVal();
