@@ -12,7 +12,10 @@ public sealed class ColonyLifeTests : IDisposable
     [Fact]
     public void FoodComesFromTheRoverFirstAndThenFromTheFullestWarehouse()
     {
-        var (first, second) = (game.Build<FoodWareHouseUnit>(UnitType.FoodStorage), game.Build<FoodWareHouseUnit>(UnitType.FoodStorage));
+        var (first, second) = (
+            game.Build<FoodWareHouseUnit>(UnitType.FoodStorage),
+            game.Build<FoodWareHouseUnit>(UnitType.FoodStorage)
+        );
         first.AddFoodBack(FoodType.Veg, 3);
         second.AddFoodBack(FoodType.Veg, 5);
         Main.m_FoodManager.SetStartFood(4);
@@ -70,7 +73,8 @@ public sealed class ColonyLifeTests : IDisposable
     [InlineData(3, 99, 0.25f)]
     [InlineData(4, 20, 0.5f)]
     [InlineData(4, 48, 1)]
-    public void PollutionCountsByLevelAndRampsUpAtTheFourth(int level, float minutes, float factor) => Assert.Equal(factor, PollutionSettings.Load().Factor(level, minutes));
+    public void PollutionCountsByLevelAndRampsUpAtTheFourth(int level, float minutes, float factor) =>
+        Assert.Equal(factor, PollutionSettings.Load().Factor(level, minutes));
 
     [Fact]
     public void AScheduledFireWaitsOutALockdownAndThenDrawsANewWindow()
@@ -78,7 +82,9 @@ public sealed class ColonyLifeTests : IDisposable
         var plant = game.Build(UnitType.IronMine);
         var fires = Main.m_fireController;
         fires.eventDataScriptable = new() { minCycleCountPerLevel = [0], perLevelFoamForFire = [30] };
-        ResearchController.GetResearchGroupClass<FireResearchData>(ResearchGroup.FireDep).researchData[FireResearchType.ExtraFireConsectiveCycleTime] = -10;
+        ResearchController.GetResearchGroupClass<FireResearchData>(ResearchGroup.FireDep).researchData[
+            FireResearchType.ExtraFireConsectiveCycleTime
+        ] = -10;
         fires.LoadData(null);
         game.Play(2);
         var window = fires.regionControllerData.regionEventDictionary[plant.Region.regionID];

@@ -7,7 +7,12 @@ public sealed class PopulationTests : IDisposable
     /// <summary>Long enough for a whole walk to start and end.</summary>
     private const float Walk = 5;
 
-    private readonly GameHarness game = GameHarness.LandedColony(GameHarness.OpenSandbox with { Switches = [.. GameHarness.OpenSandbox.Switches.Except([SandboxAsspects.NoDeath])] });
+    private readonly GameHarness game = GameHarness.LandedColony(
+        GameHarness.OpenSandbox with
+        {
+            Switches = [.. GameHarness.OpenSandbox.Switches.Except([SandboxAsspects.NoDeath])],
+        }
+    );
 
     private PopulationManager Population => game.Main.m_PopulationManager;
 
@@ -45,7 +50,15 @@ public sealed class PopulationTests : IDisposable
         }
 
         const UnitType school = UnitType.ElementarySchool;
-        Assert.Equal([(PersonType.Uneducated, school), (PersonType.Unemployed, school), (PersonType.Retired, school), (PersonType.Dead, school)], stages);
+        Assert.Equal(
+            [
+                (PersonType.Uneducated, school),
+                (PersonType.Unemployed, school),
+                (PersonType.Retired, school),
+                (PersonType.Dead, school),
+            ],
+            stages
+        );
         Assert.Equal(1, Population.GetDeathCountByType(DeathReason.Age));
     }
 
@@ -78,7 +91,9 @@ public sealed class PopulationTests : IDisposable
             person.currentPersonalityTrait[PersonalityTrait.maxDaysForChild] = 0;
         game.Everyone().ForEach(person => person.currentPersonalityTrait[PersonalityTrait.maxChildren] = 1);
         int firstWalk = 0;
-        using var listening = PopulationManager.OnNewBornsAdded.Subscribe(count => firstWalk = firstWalk > 0 ? firstWalk : count);
+        using var listening = PopulationManager.OnNewBornsAdded.Subscribe(count =>
+            firstWalk = firstWalk > 0 ? firstWalk : count
+        );
 
         game.Play(Walk);
 
@@ -109,7 +124,10 @@ public sealed class PopulationTests : IDisposable
         game.Play(Walk);
 
         Assert.InRange(died, 1, 24);
-        Assert.Equal((died, 0, 50), (Population.GetDeathCountByType(DeathReason.Age), Population.GetDeadCount(), Population.GetPermaDeadCount()));
+        Assert.Equal(
+            (died, 0, 50),
+            (Population.GetDeathCountByType(DeathReason.Age), Population.GetDeadCount(), Population.GetPermaDeadCount())
+        );
     }
 
     [Theory]
@@ -151,7 +169,11 @@ public sealed class PopulationTests : IDisposable
         float nextTick = Population.populationData.lastCycleTime + Day;
         game.Save();
         game.Load(onRestored: () => Population.InfectPeopleByCount(1));
-        Assert.Equal(GameManager.gameTotalTime, Population.PeopleIn(PersonState.Infected)[0].infectedTime.startTime, 1f);
+        Assert.Equal(
+            GameManager.gameTotalTime,
+            Population.PeopleIn(PersonState.Infected)[0].infectedTime.startTime,
+            1f
+        );
 
         game.PlayUntil(() => Population.populationData.cycleCount == 1);
 
@@ -164,7 +186,9 @@ public sealed class PopulationTests : IDisposable
         game.Play(Walk);
         game.Main.m_ResearchController.CompleteResearch(ResearchGroup.HealthClinic, 10);
         var people = game.Everyone();
-        people.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.infectChance] = person.id < 25 ? 0 : 100);
+        people.ForEach(person =>
+            person.currentPersonalityTrait[PersonalityTrait.infectChance] = person.id < 25 ? 0 : 100
+        );
         int announced = 0;
         using var listening = PopulationManager.OnPeopleInfected.Subscribe(count => announced += count);
 
@@ -172,7 +196,10 @@ public sealed class PopulationTests : IDisposable
 
         Assert.All(Population.PeopleIn(PersonState.Infected), person => Assert.True(person.id >= 25));
         Assert.InRange(announced, 12, 24);
-        Assert.Equal((announced, announced), (Population.GetInfectedCount(), Population.GetInfectCountByType(InfectReason.Pollution)));
+        Assert.Equal(
+            (announced, announced),
+            (Population.GetInfectedCount(), Population.GetInfectCountByType(InfectReason.Pollution))
+        );
     }
 
     [Fact]
@@ -186,7 +213,10 @@ public sealed class PopulationTests : IDisposable
         PopulationManager.CurePeople.Raise(1, null);
         game.Play(Walk);
 
-        Assert.Equal((PersonState.Infected, PersonType.Dead, true), (ill[0].personState, ill[1].personType, ill[2].hasBeenCured));
+        Assert.Equal(
+            (PersonState.Infected, PersonType.Dead, true),
+            (ill[0].personState, ill[1].personType, ill[2].hasBeenCured)
+        );
         Assert.Empty(game.BookFaults());
     }
 
@@ -222,7 +252,13 @@ public sealed class PopulationTests : IDisposable
     public void RecreationMattersFromLevelTwoAndGoesToTheMostBored()
     {
         var people = game.Everyone();
-        void Bore() => people.ForEach(person => (person.recreationType, person.recreationTime.startTime) = (UnitType.Theater, GameManager.gameTotalTime - 4 * Day - person.id));
+        void Bore() =>
+            people.ForEach(person =>
+                (person.recreationType, person.recreationTime.startTime) = (
+                    UnitType.Theater,
+                    GameManager.gameTotalTime - 4 * Day - person.id
+                )
+            );
         people.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4);
         Bore();
         PassToNextDay();
@@ -238,10 +274,25 @@ public sealed class PopulationTests : IDisposable
     [Fact]
     public void TheBooksBalanceThroughGenerationsSavesAndLoads()
     {
-        foreach (var kind in (UnitType[])[UnitType.WindPowerPlant, UnitType.Apartments, UnitType.Apartments, UnitType.Apartments, UnitType.Preschool, UnitType.HealthClinic, UnitType.Cemetary, UnitType.SpacePort, UnitType.VegetableFarm])
+        foreach (
+            var kind in (UnitType[])
+                [
+                    UnitType.WindPowerPlant,
+                    UnitType.Apartments,
+                    UnitType.Apartments,
+                    UnitType.Apartments,
+                    UnitType.Preschool,
+                    UnitType.HealthClinic,
+                    UnitType.Cemetary,
+                    UnitType.SpacePort,
+                    UnitType.VegetableFarm,
+                ]
+        )
             game.Build(kind);
         game.Stock();
-        game.FinishResearch<OtherAutoServicesScriptable>(research => research.researchData.ContainsKey(UnitType.Cemetary));
+        game.FinishResearch<OtherAutoServicesScriptable>(research =>
+            research.researchData.ContainsKey(UnitType.Cemetary)
+        );
         game.PrincipalRover.ReAllocate(0);
         game.Welcome(15, PersonAgeType.Student);
         game.PlayFrameTime = 0.3f;

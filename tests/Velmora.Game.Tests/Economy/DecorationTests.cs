@@ -31,7 +31,10 @@ public sealed class DecorationTests : IDisposable
         SettingsController.Instance.GetGameplay(GameplaySettingsType.UnitSnapping).defaultValBool = snapping;
         ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
 
-        Shop.UpdatePosition(first.Entity.Position + Vector3.Normalize(game.Units.principleRover!.Entity.Position - first.Entity.Position) * -1);
+        Shop.UpdatePosition(
+            first.Entity.Position
+                + Vector3.Normalize(game.Units.principleRover!.Entity.Position - first.Entity.Position) * -1
+        );
 
         Assert.Equal(reason, Shop.moveReason);
     }
@@ -90,7 +93,10 @@ public sealed class DecorationTests : IDisposable
         GridManager.OnCancleComand.Raise();
         game.SaveAndLoad();
 
-        Assert.Equal([(look, true), (look, true)], Shop.AllItems.Select(lamp => (lamp.GetColorData(0), lamp.shopItemData.alwaysOnLight)));
+        Assert.Equal(
+            [(look, true), (look, true)],
+            Shop.AllItems.Select(lamp => (lamp.GetColorData(0), lamp.shopItemData.alwaysOnLight))
+        );
     }
 
     [Fact]

@@ -19,7 +19,13 @@ public sealed class ResearchTests : IDisposable
 
         game.Manager.MoneySpent = game.Manager.MoneyRecieved;
 
-        Assert.Equal(ResearchReason.DependentNotFinished | ResearchReason.DependentUnitNotFound | ResearchReason.LowLevel | ResearchReason.Funds, Research.CanDoResearch(fireTanks));
+        Assert.Equal(
+            ResearchReason.DependentNotFinished
+                | ResearchReason.DependentUnitNotFound
+                | ResearchReason.LowLevel
+                | ResearchReason.Funds,
+            Research.CanDoResearch(fireTanks)
+        );
     }
 
     [Fact]
@@ -29,7 +35,10 @@ public sealed class ResearchTests : IDisposable
         int money = game.Manager.CurrentMoney;
         foreach (var research in (ColonyResearch[])[Fuel, WorkOrders, third])
             ResearchController.ResearchStartClicked.Raise(research);
-        Assert.Equal((ResearchState.Suspended, ResearchState.Queue, ResearchState.NotStarted), (Fuel.researchState, WorkOrders.researchState, third.researchState));
+        Assert.Equal(
+            (ResearchState.Suspended, ResearchState.Queue, ResearchState.NotStarted),
+            (Fuel.researchState, WorkOrders.researchState, third.researchState)
+        );
 
         ResearchController.DeleteFromQueue.Raise(Fuel);
         ResearchController.DeleteFromQueue.Raise(Fuel);
@@ -47,7 +56,10 @@ public sealed class ResearchTests : IDisposable
         game.Main.m_ResourceManager.AddResource(Resources.Power, 100);
         Research.StartResearch(WorkOrders);
         game.Play(20);
-        Assert.Equal((0, 100), (WorkOrders.elapsedTime, game.Main.m_ResourceManager.GetStoredResource(Resources.Power)));
+        Assert.Equal(
+            (0, 100),
+            (WorkOrders.elapsedTime, game.Main.m_ResourceManager.GetStoredResource(Resources.Power))
+        );
 
         game.Main.m_ResourceManager.AddResource(Resources.Water, 100);
         game.Play(40);
@@ -56,7 +68,12 @@ public sealed class ResearchTests : IDisposable
         game.PlayUntil(() => WorkOrders.researchState == ResearchState.Finished, timeout: 65);
         game.SaveAndLoad();
 
-        Assert.Equal(2, ResearchController.GetResearchGroupClass<ConstructionResearchData>(ResearchGroup.Construction).GetInt(ConstructionResearchType.QueSizeIncrease));
+        Assert.Equal(
+            2,
+            ResearchController
+                .GetResearchGroupClass<ConstructionResearchData>(ResearchGroup.Construction)
+                .GetInt(ConstructionResearchType.QueSizeIncrease)
+        );
     }
 
     [Fact]
@@ -76,7 +93,13 @@ public sealed class ResearchTests : IDisposable
     [Fact]
     public void AnOldSaveNamesResearchesByPositionAndUnknownOnesAreDropped()
     {
-        static ColonyResearch Done(int index) => new() { researchGroup = ResearchGroup.Fuel, Index = index, researchState = ResearchState.Finished };
+        static ColonyResearch Done(int index) =>
+            new()
+            {
+                researchGroup = ResearchGroup.Fuel,
+                Index = index,
+                researchState = ResearchState.Finished,
+            };
 
         Research.SetResearchData(new() { doneResearch = [Done(1), Done(999)] });
 
@@ -90,10 +113,29 @@ public sealed class ResearchTests : IDisposable
             Research.CompleteResearch(research.researchGroup, research.Index);
         game.SaveAndLoad();
 
-        var farms = ResearchController.GetResearchGroupClass<FarmResearchData>(ResearchGroup.FarmProduction).farmMoifications;
+        var farms = ResearchController
+            .GetResearchGroupClass<FarmResearchData>(ResearchGroup.FarmProduction)
+            .farmMoifications;
         Assert.Equal(Research.totalResearches, Research.currentResearch.doneResearch.Count);
-        Assert.Equal((45, 25), (farms[UnitType.GrainsFarm].foodProductionIncreaseFactor, farms[UnitType.GrainsFarm].resourceUsageReduction[Resources.Water]));
-        Assert.Equal(150, ResearchController.GetResearchGroupClass<RecreationResearchData>(ResearchGroup.Recreation).unitEnhancementData[UnitType.Circus], 0.01f);
-        Assert.Equal(0.6f, ResearchController.GetResearchGroupClass<CemeteryResearchData>(ResearchGroup.Cemetery).GetResourceUsageMultiplier(Resources.Water));
+        Assert.Equal(
+            (45, 25),
+            (
+                farms[UnitType.GrainsFarm].foodProductionIncreaseFactor,
+                farms[UnitType.GrainsFarm].resourceUsageReduction[Resources.Water]
+            )
+        );
+        Assert.Equal(
+            150,
+            ResearchController
+                .GetResearchGroupClass<RecreationResearchData>(ResearchGroup.Recreation)
+                .unitEnhancementData[UnitType.Circus],
+            0.01f
+        );
+        Assert.Equal(
+            0.6f,
+            ResearchController
+                .GetResearchGroupClass<CemeteryResearchData>(ResearchGroup.Cemetery)
+                .GetResourceUsageMultiplier(Resources.Water)
+        );
     }
 }

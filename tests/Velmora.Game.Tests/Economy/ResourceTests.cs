@@ -24,7 +24,10 @@ public sealed class ResourceTests : IDisposable
 
         Assert.Equal(efficiency, unit.GetEfficiency(UnitEfficiencyType.Resource), 0.01f);
         Assert.Equal(100 - efficiency / 10, Book.GetStoredResource(Resources.Iron), 0.01f);
-        Assert.Equal((isLacking, efficiency < 100), (unit.insuficientResources.Count > 0, unit.isLowResourceEfficiency));
+        Assert.Equal(
+            (isLacking, efficiency < 100),
+            (unit.insuficientResources.Count > 0, unit.isLowResourceEfficiency)
+        );
     }
 
     [Fact]

@@ -21,12 +21,21 @@ public sealed class TradePriceTests
     public void APriceWandersAboutItsAnchorWithinItsBounds()
     {
         Rng.Seed(1);
-        var good = new TradeElement { setElementCost = 60, elementAnchorCost = 100, elementCostMin = 80, elementCostMax = 125 };
-        var prices = Enumerable.Range(0, 2000).Select(_ =>
+        var good = new TradeElement
         {
-            good.StepPrice();
-            return good.setElementCost;
-        }).ToList();
+            setElementCost = 60,
+            elementAnchorCost = 100,
+            elementCostMin = 80,
+            elementCostMax = 125,
+        };
+        var prices = Enumerable
+            .Range(0, 2000)
+            .Select(_ =>
+            {
+                good.StepPrice();
+                return good.setElementCost;
+            })
+            .ToList();
 
         Assert.All(prices, price => Assert.InRange(price, 80, 125));
         Assert.Equal(100, prices.Average(), 2f);

@@ -34,7 +34,10 @@ public sealed class TradeTests : IDisposable
             TradeController.DecreaseValue.Raise(Iron);
         Trade.ApplyClick();
 
-        Assert.Equal((0, 25), (Trade.AddedItemAmount(Iron), game.Main.m_ResourceManager.GetStoredResource(Resources.Iron)));
+        Assert.Equal(
+            (0, 25),
+            (Trade.AddedItemAmount(Iron), game.Main.m_ResourceManager.GetStoredResource(Resources.Iron))
+        );
     }
 
     [Fact]
@@ -64,7 +67,13 @@ public sealed class TradeTests : IDisposable
         game.PlayUntil(() => Trade.currentRoverData.tradeCount == 1);
 
         Assert.Equal(received + worth, game.Manager.MoneyRecieved);
-        Assert.Equal((20, worth), Trade.previousTrades.Where(line => line.elementID == Iron).Select(line => (line.AddedAmount, line.AddedOnCost)).Single());
+        Assert.Equal(
+            (20, worth),
+            Trade
+                .previousTrades.Where(line => line.elementID == Iron)
+                .Select(line => (line.AddedAmount, line.AddedOnCost))
+                .Single()
+        );
         Assert.NotEqual(99, Trade.currentTradeElements[Iron].setElementCost);
     }
 
@@ -77,7 +86,10 @@ public sealed class TradeTests : IDisposable
         region.regionLockdownState = RegionLockdownState.Shelter;
         game.PlayUntil(() => Trade.currentRoverData.delayedForDisaster, timeout: 700);
 
-        ShelterController.RegionLockdownStateChanged.Raise(Trade.tradeUnit.Region.regionID % 4 + 1, RegionLockdownState.None);
+        ShelterController.RegionLockdownStateChanged.Raise(
+            Trade.tradeUnit.Region.regionID % 4 + 1,
+            RegionLockdownState.None
+        );
         game.Play(1);
         Assert.Equal(0, Trade.currentRoverData.tradeCount);
 

@@ -14,5 +14,10 @@ internal static class PresentationRules
     }
 
     public static void RequireSprite(this CheckReport report, string? key, string file, string field) =>
-        report.Require(!string.IsNullOrEmpty(key) && Sprite.Get(key).Exists, file, field, $"There is no picture \"{key}\".");
+        report.Require(
+            !string.IsNullOrEmpty(key) && Sprite.Get(key).Exists,
+            file,
+            field,
+            $"There is no picture \"{key}\"."
+        );
 }

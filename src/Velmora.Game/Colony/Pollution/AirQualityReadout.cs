@@ -30,7 +30,9 @@ public sealed class AirQualityReadout : Row
             Kit.Panel(
                 new StatRow(Loc.Ui("aqi_panel_produced"), "icon:Factory").As(out produced),
                 new StatRow(Loc.Ui("aqi_panel_cleaned"), "icon:AirPurifier").As(out cleaned),
-                new StatRow(Loc.Ui("aqi_panel_days"), Icons.Time).As(out days), Kit.Divider(), Kit.Note().Wrap().As(out explanation)
+                new StatRow(Loc.Ui("aqi_panel_days"), Icons.Time).As(out days),
+                Kit.Divider(),
+                Kit.Note().Wrap().As(out explanation)
             )
         )
             .Width(HoverBoxWidth)

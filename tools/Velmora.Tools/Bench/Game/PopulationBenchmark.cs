@@ -32,7 +32,11 @@ internal sealed class PopulationBenchmark : IBenchmark
         bench.Report("population_5000_worst_frame_ms", medium.Worst - empty.Mean, limit: 4);
 
         // Four times the citizens; the margin is for the processor's caches.
-        bench.Report("population_5000_to_20000_ratio", (large.Mean - empty.Mean) / (medium.Mean - empty.Mean), limit: 7);
+        bench.Report(
+            "population_5000_to_20000_ratio",
+            (large.Mean - empty.Mean) / (medium.Mean - empty.Mean),
+            limit: 7
+        );
     }
 
     /// <summary>The medians over several days of the mean and of the slowest frame, in milliseconds.</summary>
@@ -44,7 +48,10 @@ internal sealed class PopulationBenchmark : IBenchmark
         game.Step(FramesPerDay);
 
         var days = Enumerable.Range(0, Days).Select(_ => TimeDay(game)).ToList();
-        return (days.Select(Enumerable.Average).Order().ElementAt(Days / 2), days.Select(Enumerable.Max).Order().ElementAt(Days / 2));
+        return (
+            days.Select(Enumerable.Average).Order().ElementAt(Days / 2),
+            days.Select(Enumerable.Max).Order().ElementAt(Days / 2)
+        );
     }
 
     /// <summary>Times the frames around a daily tick at which everybody is due for a meal.</summary>

@@ -19,10 +19,19 @@ internal sealed class ResearchCheck : IContentCheck
     ];
 
     /// <summary>These are added where all others are subtracted, so they help only below zero.</summary>
-    private static readonly Enum[] NegativeKeys = [ConstructionResearchType.ConstructionTimeReductionPercent, FireResearchType.ExtraFireCycleTime];
+    private static readonly Enum[] NegativeKeys =
+    [
+        ConstructionResearchType.ConstructionTimeReductionPercent,
+        FireResearchType.ExtraFireCycleTime,
+    ];
 
     /// <summary>Only the fire manager reads these, and only from the fire department's group.</summary>
-    private static readonly Enum[] FireOnlyKeys = [FireResearchType.ExtraTimeFire, FireResearchType.ExtraFireCycleTime, FireResearchType.ExtraFireConsectiveCycleTime];
+    private static readonly Enum[] FireOnlyKeys =
+    [
+        FireResearchType.ExtraTimeFire,
+        FireResearchType.ExtraFireCycleTime,
+        FireResearchType.ExtraFireConsectiveCycleTime,
+    ];
 
     public string Name => "research";
 
@@ -41,15 +50,28 @@ internal sealed class ResearchCheck : IContentCheck
 
         foreach (var group in Enum.GetValues<ResearchGroup>())
         {
-            report.Require(columns.Count(column => column.researchGroup == group) == 1, file, $"{group}", "It must stand on exactly one tab.");
-            if (tree.researchGroupClasses.GetValueOrDefault(group) is { allResearchScriptables.Length: > 0 } element && ResearchFamily.Named(element.className) is { } family)
+            report.Require(
+                columns.Count(column => column.researchGroup == group) == 1,
+                file,
+                $"{group}",
+                "It must stand on exactly one tab."
+            );
+            if (
+                tree.researchGroupClasses.GetValueOrDefault(group) is { allResearchScriptables.Length: > 0 } element
+                && ResearchFamily.Named(element.className) is { } family
+            )
                 CheckGroup(report, group, family.CreateEffect(), element.allResearchScriptables);
             else
                 report.Fault(file, $"{group}", "It has no known effect class, or no research.");
         }
     }
 
-    private static void CheckGroup(CheckReport report, ResearchGroup group, IBaseResearchData effect, ResearchScriptable[] assets)
+    private static void CheckGroup(
+        CheckReport report,
+        ResearchGroup group,
+        IBaseResearchData effect,
+        ResearchScriptable[] assets
+    )
     {
         string file = Content.FileOf(ResearchHolderSciptable.KeyOf(group));
         foreach (var (index, asset) in assets.Index())
@@ -68,7 +90,15 @@ internal sealed class ResearchCheck : IContentCheck
     {
         if (earlier.Any(other => other.researchID == asset.researchID))
             yield return "Its id is taken.";
-        if (asset is not { researchLevel: >= 1 and <= Constants.GameConstant.MAX_PR_LEVEL, researchCost: > 0, researchTime: > 0, eachCycleTime: > 0 })
+        if (
+            asset
+            is not {
+                researchLevel: >= 1 and <= Constants.GameConstant.MAX_PR_LEVEL,
+                researchCost: > 0,
+                researchTime: > 0,
+                eachCycleTime: > 0
+            }
+        )
             yield return "It needs a level from 1 to 5, a cost, a time and an upkeep period.";
         if (asset.dependentSubIDS.Except(earlier.Select(other => other.researchSubID)).Any())
             yield return "It depends on a sub id that does not stand before it.";
@@ -77,7 +107,11 @@ internal sealed class ResearchCheck : IContentCheck
     }
 
     /// <summary>Applies the research to the group's effect, so the assets must come in order.</summary>
-    private static IEnumerable<string> ValueProblems(ResearchGroup group, ResearchScriptable asset, IBaseResearchData effect)
+    private static IEnumerable<string> ValueProblems(
+        ResearchGroup group,
+        ResearchScriptable asset,
+        IBaseResearchData effect
+    )
     {
         foreach (var (key, value) in ValuesOf(asset))
         {
@@ -87,11 +121,17 @@ internal sealed class ResearchCheck : IContentCheck
                 yield return $"{key} has the wrong sign.";
         }
 
-        if (asset is FireResearchScriptable && (asset.dependantUnitType == UnitType.FireStation) != (group == ResearchGroup.FireDep))
+        if (
+            asset is FireResearchScriptable
+            && (asset.dependantUnitType == UnitType.FireStation) != (group == ResearchGroup.FireDep)
+        )
             yield return "The service hub tells fire from defrost research by whether it needs a fire station.";
 
         // These take effect by being finished, not through a value.
-        if (asset is PesticideResearchScriptable || ValuesOf(asset).Any(entry => entry.Key is FuelResearchTypes.FuelGeneration))
+        if (
+            asset is PesticideResearchScriptable
+            || ValuesOf(asset).Any(entry => entry.Key is FuelResearchTypes.FuelGeneration)
+        )
             yield break;
 
         string before = JsonSerializer.Serialize<object>(effect, WithFields);
@@ -102,6 +142,10 @@ internal sealed class ResearchCheck : IContentCheck
 
     /// <summary>Every entry of every key-to-value table that an asset carries.</summary>
     private static IEnumerable<(Enum Key, float Value)> ValuesOf(ResearchScriptable asset) =>
-        asset.GetType().GetFields().Select(field => field.GetValue(asset)).OfType<System.Collections.IDictionary>()
+        asset
+            .GetType()
+            .GetFields()
+            .Select(field => field.GetValue(asset))
+            .OfType<System.Collections.IDictionary>()
             .SelectMany(table => table.Keys.Cast<Enum>().Select(key => (key, Convert.ToSingle(table[key]))));
 }

@@ -5,8 +5,6 @@ public sealed partial class ShopItemUI
     private const float PanelWidth = 560;
     public const int MaxColorSlots = 4;
 
-    
-
     private readonly ShopItemManager shopItemManager;
     private readonly Window shopView;
     private readonly UIViewPanelTrigger panel = new() { Enabled = false };
@@ -59,7 +57,6 @@ public sealed partial class ShopItemUI
                 Kit.Button(Loc.Ui("decoration_info_reset"), OnResetToDefaultClick, "icon:Restore").Named("Reset")
             )
             .OnClose(GridManager.OnCancleComand.Raise)
-            
             .Dock(Anchors.TopRight, 0)
             .Named("Decoration")
             .In(parent);
@@ -67,6 +64,4 @@ public sealed partial class ShopItemUI
         panel.onPanelHide.Subscribe(() => SetNavigation(false));
         panel.onPanelDisable.Subscribe(shopItemManager.OnShopUINavigationDisable);
     }
-
-    
 }
