@@ -23,6 +23,7 @@ public sealed class CarryingRoverTests : RoverColonyTest
 
         game.SaveAndLoad();
 
+        Assert.Equal(phase == RoverState.Returning ? 2 : 0, Assert.Single(Out<CemeteryRover>()).deadCitizenIDs.Count);
         List<int> placed = [];
         HearseRover hearse = Assert.Single(Out<HearseRover>());
         hearse.onCoffinsPlaced.Subscribe(placed.Add);

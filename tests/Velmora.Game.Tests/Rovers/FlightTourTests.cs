@@ -130,6 +130,36 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.True(Plane.Position.X < 2800);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KeysAndGamepadSteerThePlane(bool gamepad)
+    {
+        TakeOff(FlightType.Free);
+        float heading = Plane.Forward.Heading;
+
+        if (gamepad)
+            game.Set(game.Pad.LeftStick, Vector2.UnitX);
+        else
+            game.Hold(Key.D);
+        game.Seconds(2);
+
+        Assert.InRange(Maths.DeltaAngle(heading, Plane.Forward.Heading), 25, 60);
+    }
+
+    [Fact]
+    public void APlaneLeftToFlyStraightOnAtFullThrottleNeverLeavesTheMap()
+    {
+        TakeOff(FlightType.Free);
+        UserInput.inputData.userDataBool[UserInputBool.IsThrottling] = true;
+        int turns = 0;
+        MapBoundary.OnEnterMapBoundary.Subscribe(_ => turns++);
+
+        game.PlayUntil(() => turns == 3, timeout: 400);
+
+        Assert.True(Plane.Position.XZ.Length() < 6500);
+    }
+
     private void TakeOff(FlightType type)
     {
         Tour.OnStartFlight(type);

@@ -21,6 +21,7 @@ internal sealed class RoversAtWork : IShotSeries
         var stage = new Stage(game, shots);
         Explore(game, stage);
         Serve(game, stage);
+        GroundCrews(game, stage);
         Tour(game, stage);
     }
 
@@ -71,12 +72,30 @@ internal sealed class RoversAtWork : IShotSeries
         stage.Look("fire", site.Entity, 200, below: -30);
     }
 
+    private static void GroundCrews(GameHarness game, Stage stage)
+    {
+        var farm = game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+        FarmCrew crew = farm.drones ?? throw new InvalidOperationException("The farm has no drones.");
+        crew.SendHarvesters();
+        crew.SendIrrigators();
+        crew.SendSprayers();
+        game.PlayUntil(() => crew.harvestingRovers[0].myState == RoverState.Working);
+        game.Seconds(1.5f);
+        stage.Look("farm", farm.Entity, 90);
+
+        BaseUnit park = game.Raise<BaseUnit>(UnitType.AmusmentPark);
+        game.Play(8);
+        stage.Look("coaster", park.Entity, 170, below: -12);
+    }
+
     private static void Tour(GameHarness game, Stage stage)
     {
         game.Raise<BaseUnit>(UnitType.CommunicationTower);
         FlightManager tour = game.Main.m_flightManager;
         tour.OnStartFlight(FlightType.Rewarded);
         game.PlayUntil(() => tour.IsFlightControlsActive);
+        game.Hold(Engine.Input.Key.D);
+        stage.Watch("tour");
         stage.Look("checkpoint", Scenes.FindAll<RewardCheckpoint>()[0].Entity, 420, below: -80);
     }
 
@@ -84,6 +103,13 @@ internal sealed class RoversAtWork : IShotSeries
     private sealed class Stage(GameHarness game, Shots shots)
     {
         private static readonly Vector3 Backwards = new Vector3(0.55f, 0.55f, -0.65f).Normalized;
+
+        /// <summary>What the player sees a moment from now.</summary>
+        public void Watch(string name)
+        {
+            game.Seconds(1);
+            shots.Take(name);
+        }
 
         public void Look(string name, Entity subject, float distance, float below = 0)
         {

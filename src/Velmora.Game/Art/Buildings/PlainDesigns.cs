@@ -31,6 +31,7 @@ internal static class PlainDesigns
     public static void Fairground(BuildingSketch sketch)
     {
         Block(sketch);
+        RollerCoaster.AddTo(sketch, sketch.HalfSize * 0.92f, height: 34);
         var wheel = new MeshBuilder().Paint(Hull).Torus(Vector3.Zero, 14, 0.8f).Build();
         sketch.Marker("Rides", new(0, 34 + 4 * sketch.Level, 0), rides =>
         {

@@ -35,7 +35,7 @@ public abstract class ElementServiceRover : ServiceRover
         SetRoverValues(settings, start, finish, launchRover);
     }
 
-    public void SetFoam(float foam) => foamLeft = foam;
+    
 
     public float GetTimeRemaining() => startTime + timeToTakeOutFire - Time.Now;
 
