@@ -168,6 +168,22 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.Empty(left.Intersect(rocks.Select(rock => rock.id)));
     }
 
+    [Fact]
+    public void ClearingASectorTakesItsDebrisPieceByPiece()
+    {
+        SectorController sector = game.Manager.startSector;
+        List<TerrainDebrie> removed = [];
+        TerrainObjectsGenerator.OnDebrisDestroyed.Subscribe(removed.Add);
+        bool isCleared = false;
+        GameManager.OnSectorDebrisCleared.Subscribe((_, cleared) => isCleared |= cleared == sector);
+
+        Base.SendDestructionRover(sector, null);
+
+        game.PlayUntil(() => isCleared, timeout: 1500);
+        Assert.NotEmpty(removed);
+        Assert.DoesNotContain(removed.SelectMany(debris => debris.Entity.FindAll<TerrainObject>()), piece => piece.canBeDestroyed);
+    }
+
     /// <summary>Four rocks at clearly different distances, nearest first.</summary>
     private List<TerrainObject> NearbyRocks() =>
         [

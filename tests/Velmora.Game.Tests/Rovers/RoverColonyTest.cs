@@ -45,7 +45,8 @@ public abstract class RoverColonyTest : IDisposable
         game.PlayUntil(() => Out<T>().Count == 0, timeout: 200, what: $"every {typeof(T).Name} is home");
         game.Step();
         var followed = Out<BaseRover>().Select(rover => rover.DroneWalker.spline);
-        Assert.Empty(game.Main.m_DronePathGenerator.SplineParent.FindAll<BezierSpline>().Except(followed));
+        var kept = game.Units.m_Units.AllUnits.Select(unit => unit.constructionData.revolvingPath);
+        Assert.Empty(game.Main.m_DronePathGenerator.SplineParent.FindAll<BezierSpline>().Except(followed).Except(kept));
     }
 
     protected static void Shift(BaseUnit unit, Vector3 offset)
