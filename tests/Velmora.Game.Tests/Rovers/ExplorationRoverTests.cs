@@ -181,7 +181,9 @@ public sealed class ExplorationRoverTests : IDisposable
 
         game.PlayUntil(() => isCleared, timeout: 1500);
         Assert.NotEmpty(removed);
-        Assert.DoesNotContain(removed.SelectMany(debris => debris.Entity.FindAll<TerrainObject>()), piece => piece.canBeDestroyed);
+        Assert.DoesNotContain(removed.SelectMany(debris => debris.Entity.FindAll<TerrainObject>()), piece =>
+            piece.canBeDestroyed
+        );
     }
 
     /// <summary>Four rocks at clearly different distances, nearest first.</summary>

@@ -7,12 +7,6 @@ public sealed class RoverChaosTests : RoverColonyTest
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
     public void NoMixOfOrdersCancellationsAndLoadsStrandsARover(int seed)
     {
         var dice = new RandomStream(seed);

@@ -14,12 +14,18 @@ public static class RollerCoaster
     /// <summary>Heights as a share of the lift hill's, evenly round the lap from the station at the front.</summary>
     private static readonly float[] Profile = [0.1f, 0.1f, 0.35f, 0.7f, 1, 0.8f, 0.2f, 0.45f, 0.7f, 0.25f, 0.45f, 0.2f];
 
-    private static readonly Mesh[] Carts = Array.ConvertAll<uint, Mesh>([0xE8412C, 0xF5C623, 0x2E9BEA, 0x3FBF5F], DrawCart);
+    private static readonly Mesh[] Carts = Array.ConvertAll<uint, Mesh>(
+        [0xE8412C, 0xF5C623, 0x2E9BEA, 0x3FBF5F],
+        DrawCart
+    );
 
     /// <summary>Draws the track into the sketch's body and fits the train to every copy.</summary>
     public static void AddTo(BuildingSketch sketch, Vector2 halfSize, float height)
     {
-        Vector3[] course = [.. Profile.Select((share, i) => PointOnLap(360f * i / Profile.Length, halfSize).WithY(share * height))];
+        Vector3[] course =
+        [
+            .. Profile.Select((share, i) => PointOnLap(360f * i / Profile.Length, halfSize).WithY(share * height)),
+        ];
         DrawTrack(sketch.Body, course);
         sketch.Fit((root, _) => AddTrain(root, course));
     }

@@ -35,8 +35,6 @@ public abstract class ElementServiceRover : ServiceRover
         SetRoverValues(settings, start, finish, launchRover);
     }
 
-    
-
     public float GetTimeRemaining() => startTime + timeToTakeOutFire - Time.Now;
 
     public float GetTimeToTakeOutFire() => timeToTakeOutFire;
