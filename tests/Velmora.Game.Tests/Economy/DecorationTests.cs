@@ -100,18 +100,18 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
-    public void BackLeavesThePanelsGamepadWalkBeforeItDropsTheSelection()
+    public void BackLeavesThePanelsGamepadWalkAndKeepsTheSelection()
     {
         Shop.OnPlacedItemClick(game.Decorate(ShopCategory.Lamps));
         game.Settle();
         Shop.ActivateUINavigation();
         game.Settle();
 
+        var walk = game.Find("Decoration/Frame").Entity.Require<UINavigationController>();
+        Assert.True(walk.Enabled);
         game.Press(Key.Escape);
-        Assert.True(Shop.IsUnitSelected());
-        game.Seconds(1);
-        game.Press(Key.Escape);
-        Assert.False(Shop.IsUnitSelected());
+
+        Assert.Equal((false, true), (walk.Enabled, Shop.IsUnitSelected()));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using static Velmora.Constants.GameConstant;
+
 namespace Velmora;
 
 /// <summary>Sends gangs of the colony's criminals into well-stocked storages and warehouses.</summary>
@@ -35,7 +37,7 @@ public sealed class RobberyController() : RegionEventController("colony/robbery"
 
         var days =
             (GameManager.TimeSincePrincipleRoverLaunchMin() * 60 - eventDataScriptable.initializeDelay)
-            / Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
+            / SECONDS_IN_ONE_CYCLE;
         return Maths.Clamp(Maths.RoundToInt(days / eventDataScriptable.robberyLevelIncreaseDays), 0, highest);
     }
 

@@ -1,3 +1,5 @@
+using static Velmora.Constants.GameConstant;
+
 namespace Velmora;
 
 public sealed partial class SpaceportController
@@ -37,7 +39,7 @@ public sealed partial class SpaceportController
     {
         if (
             !GameManager.HasGameInitialized
-            || GameManager.gameTotalTime - spaceportData.lastUpdateTime <= Constants.GameConstant.SECONDS_IN_ONE_CYCLE
+            || GameManager.gameTotalTime - spaceportData.lastUpdateTime <= SECONDS_IN_ONE_CYCLE
         )
             return;
 

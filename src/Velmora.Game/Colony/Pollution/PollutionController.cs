@@ -1,3 +1,5 @@
+using static Velmora.Constants.GameConstant;
+
 namespace Velmora;
 
 /// <summary>Measures each sector's air, hangs smog over the dirty ones, and makes their people ill.</summary>
@@ -63,7 +65,7 @@ public sealed class PollutionController : Controllers
         if (zone != oldZone)
             OnPollutionStatusChange.Raise(sector, sector.currentPollution, zone);
 
-        if (GameManager.gameTotalTime - sector.lastPollutionCycleTime > Constants.GameConstant.SECONDS_IN_ONE_CYCLE)
+        if (GameManager.gameTotalTime - sector.lastPollutionCycleTime > SECONDS_IN_ONE_CYCLE)
             CheckInfection(sector, pollutionZoneData[zone]);
     }
 

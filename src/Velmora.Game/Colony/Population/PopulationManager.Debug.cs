@@ -1,3 +1,5 @@
+using static Velmora.Constants.GameConstant;
+
 namespace Velmora;
 
 // The levers of the scenario panel.
@@ -36,7 +38,7 @@ public sealed partial class PopulationManager
         Log.Info($"[Population] Set Recreation {chosen.Count}");
         foreach (var person in chosen)
             person.recreationTime.startTime =
-                gameTime - (GetRecreationDaysPersonality(person) - days) * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
+                gameTime - (GetRecreationDaysPersonality(person) - days) * SECONDS_IN_ONE_CYCLE;
     }
 
     public void ResetPermaHomelessTime()

@@ -1,3 +1,5 @@
+using static Velmora.Constants.GameConstant;
+
 namespace Velmora;
 
 public sealed partial class PopulationManager
@@ -8,9 +10,7 @@ public sealed partial class PopulationManager
     /// <summary>Days that a missed meal goes unnoticed, so that a late daily tick starves nobody.</summary>
     private const float HungerGraceDays = 1.5f;
 
-    /// <summary>The share of a delivery that float rounding may have cost it.</summary>
-    private const double DeliveryTolerance = 1e-6;
-
+    private readonly MealQueue[] mealQueues = [.. Enum.GetValues<FoodType>().Select(food => new MealQueue(food))];
     private readonly float[] foodTypeConsumption = new float[Enum.GetValues<FoodType>().Length];
 
     public float GetFoodConsumption() => foodTypeConsumption.Sum();
@@ -49,50 +49,44 @@ public sealed partial class PopulationManager
 
     private float SecondsOfFoodLeft(Person person) =>
         person.foodTime.startTime
-        + GetPersonalityTrait(person, PersonalityTrait.maxDaysWithoutFood) * Constants.GameConstant.SECONDS_IN_ONE_CYCLE
+        + GetPersonalityTrait(person, PersonalityTrait.maxDaysWithoutFood) * SECONDS_IN_ONE_CYCLE
         - gameTime;
 
     private bool IsStarving(Person person) =>
-        person.IsLiving && SecondsOfFoodLeft(person) < -HungerGraceDays * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
+        person.IsLiving && SecondsOfFoodLeft(person) < -HungerGraceDays * SECONDS_IN_ONE_CYCLE;
 
     private void FeedPeopleCycle()
     {
         if (populationDataScriptable.foodData.enableFoodConsumption)
         {
             Log.Info("[Population] FeedPeopleCycle... ");
-            var due = Everyone.Where(person =>
-                person.IsLiving
-                && !person.IsLockedDown
-                && SecondsOfFoodLeft(person) <= Constants.GameConstant.SECONDS_IN_ONE_CYCLE
-            );
-            foreach (var diners in due.OrderBy(SecondsOfFoodLeft).GroupBy(person => person.foodType))
-                Feed(diners.Key, diners);
+            foreach (var person in Everyone)
+                QueueIfDue(person);
+            foreach (var queue in mealQueues.Where(queue => !queue.IsEmpty).OrderBy(queue => queue.MostUrgent))
+                Feed(queue);
         }
 
         ReportFoodStatistics();
     }
 
-    /// <summary>Serves the most urgent first, and stops at the first whose portion is no longer there.</summary>
-    private void Feed(FoodType food, IEnumerable<Person> diners)
+    /// <summary>Due is whoever would not last until the next daily tick.</summary>
+    private void QueueIfDue(Person person)
     {
-        var need = (float)diners.Sum(person => (double)(Portion(person) ?? 0));
-        double left = 0;
-        FoodManager.fetchFood.Raise(food, need, true, (_, delivered) => left = delivered);
-        Log.Info($"[Population] FoodNeeded {need} FoodType {food} FoodGot {(float)left}");
+        if (!person.IsLiving || person.IsLockedDown)
+            return;
 
-        var tolerance = left * DeliveryTolerance;
-        foreach (var person in diners)
-        {
-            if (Portion(person) is not { } portion)
-                continue;
-            if (portion > left + tolerance)
-                break;
+        var secondsLeft = SecondsOfFoodLeft(person);
+        if (secondsLeft <= SECONDS_IN_ONE_CYCLE && Portion(person) is { } portion)
+            mealQueues[(int)person.foodType].Add(person, portion, secondsLeft);
+    }
 
-            left -= portion;
-            person.foodTime.startTime = gameTime;
-        }
-
-        Log.Info($"[Population] MaxFood (FoodType {food}) after feed {(float)Math.Max(left, 0)}");
+    private void Feed(MealQueue queue)
+    {
+        var delivered = 0f;
+        FoodManager.fetchFood.Raise(queue.Food, queue.Need, true, (_, amount) => delivered = amount);
+        Log.Info($"[Population] FoodNeeded {queue.Need} FoodType {queue.Food} FoodGot {delivered}");
+        var left = queue.Serve(delivered, gameTime);
+        Log.Info($"[Population] MaxFood (FoodType {queue.Food}) after feed {left}");
     }
 
     private void ReportFoodStatistics()

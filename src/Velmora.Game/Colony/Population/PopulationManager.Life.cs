@@ -1,3 +1,5 @@
+using static Velmora.Constants.GameConstant;
+
 namespace Velmora;
 
 public sealed partial class PopulationManager
@@ -74,10 +76,7 @@ public sealed partial class PopulationManager
 
     private void Age(Person person)
     {
-        if (
-            gameTime - person.startAgeTime
-            < Constants.GameConstant.DAYS_IN_ONE_YEAR * Constants.GameConstant.SECONDS_IN_ONE_CYCLE
-        )
+        if (gameTime - person.startAgeTime < DAYS_IN_ONE_YEAR * SECONDS_IN_ONE_CYCLE)
             return;
 
         var universityAge = GetMaxSchoolAgeUniversity(person);

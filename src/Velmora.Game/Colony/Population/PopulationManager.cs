@@ -1,3 +1,5 @@
+using static Velmora.Constants.GameConstant;
+
 namespace Velmora;
 
 /// <summary>Owns every citizen, and keeps each in exactly the lists that their type and state say.</summary>
@@ -106,7 +108,7 @@ public sealed partial class PopulationManager : Controllers
     private void RemoveFromStateList(Person person) =>
         Remove(peopleStateList.GetValueOrDefault(person.personState), person);
 
-    private float DaysSince(float time) => MathF.Max(gameTime - time, 0) / Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
+    private float DaysSince(float time) => MathF.Max(gameTime - time, 0) / SECONDS_IN_ONE_CYCLE;
 
     // List.Remove asks a virtual Equals of every entry, which shows when a whole generation changes type at once.
     private static void Remove(List<Person>? people, Person person)

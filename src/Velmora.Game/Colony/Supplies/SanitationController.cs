@@ -1,3 +1,5 @@
+using static Velmora.Constants.GameConstant;
+
 namespace Velmora;
 
 /// <summary>Keeps the colony's garbage and sewage, and turns a lack of treatment into a risk of illness.</summary>
@@ -13,7 +15,7 @@ public sealed class SanitationController : Controllers
     private const int CycleCheckCount = 2;
 
     /// <summary>The population reads the result once a day; a shorter period could lock it on or off.</summary>
-    private const float CheckCycleTime = Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
+    private const float CheckCycleTime = SECONDS_IN_ONE_CYCLE;
 
     /// <summary>Game seconds before which a lack of treatment is not worth a warning.</summary>
     private const float MinBlinkTime = 20 * 60;

@@ -54,12 +54,12 @@ internal sealed class PopulationBenchmark : IBenchmark
         );
     }
 
-    /// <summary>Times the frames around a daily tick at which everybody is due for a meal.</summary>
+    /// <summary>Times the frames around a daily tick at which everybody is due for a meal and food is short.</summary>
     private static double[] TimeDay(GameHarness game)
     {
         const float day = Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
         var data = game.Main.m_PopulationManager.populationData;
-        game.Main.m_FoodManager.SetStartFood(1e6f);
+        game.Main.m_FoodManager.SetStartFood(data.peopleDictionary.Count / 2f);
         data.lastCycleTime = GameManager.gameTotalTime - day;
         foreach (var person in data.peopleDictionary.Values)
             person.foodTime.startTime = GameManager.gameTotalTime - 2 * day - person.id % day;

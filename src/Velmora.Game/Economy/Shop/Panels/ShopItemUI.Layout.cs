@@ -57,7 +57,7 @@ public sealed partial class ShopItemUI
                 Kit.Button(Loc.Ui("decoration_info_reset"), OnResetToDefaultClick, "icon:Restore").Named("Reset")
             )
             .OnClose(GridManager.OnCancleComand.Raise)
-            .Dock(Anchors.TopRight, 0)
+            .Dock(Anchors.TopRight, parent.Inset)
             .Named("Decoration")
             .In(parent);
         shopView.Frame.AsPanel(panel, navigation);

@@ -1,0 +1,56 @@
+using System.Runtime.InteropServices;
+
+namespace Velmora;
+
+/// <summary>The people of one diet who are due for a meal today.</summary>
+internal sealed class MealQueue(FoodType food)
+{
+    /// <summary>The share of a delivery that float rounding may have cost it.</summary>
+    private const double DeliveryTolerance = 1e-6;
+
+    /// <summary>Added per place in the queue, so that equally hungry people keep their order in an unstable sort.</summary>
+    private const double TieBreak = 1e-9;
+
+    private readonly List<(Person Person, float Portion)> diners = [];
+    private readonly List<double> secondsLeft = [];
+    private double need;
+
+    public FoodType Food { get; } = food;
+
+    public float Need => (float)need;
+
+    /// <summary>The time that the hungriest of them can still go without food.</summary>
+    public double MostUrgent => secondsLeft.Min();
+
+    public bool IsEmpty => diners.Count == 0;
+
+    public void Add(Person person, float portion, float secondsOfFoodLeft)
+    {
+        secondsLeft.Add(secondsOfFoodLeft + diners.Count * TieBreak);
+        diners.Add((person, portion));
+        need += portion;
+    }
+
+    /// <summary>Serves the hungriest first, up to the first whose portion is not there, and returns what is left.</summary>
+    public float Serve(float delivered, float now)
+    {
+        double left = delivered;
+        var tolerance = left * DeliveryTolerance;
+        if (need > left + tolerance)
+            CollectionsMarshal.AsSpan(secondsLeft).Sort(CollectionsMarshal.AsSpan(diners));
+
+        foreach (var (person, portion) in diners)
+        {
+            if (portion > left + tolerance)
+                break;
+
+            left -= portion;
+            person.foodTime.startTime = now;
+        }
+
+        diners.Clear();
+        secondsLeft.Clear();
+        need = 0;
+        return (float)Math.Max(left, 0);
+    }
+}
