@@ -12,6 +12,7 @@ public static class ColonyGame
     {
         Options = options;
         Rng.Seed(options.Seed ?? Environment.TickCount);
+        Locales.Select(CustomSystemLocaleSelector.GetStartupLocale(Locales.Available) ?? Locales.Fallback);
         GameTemplates.RegisterAll();
         Scenes.Register(nameof(Scene.Splash), SplashScene.Build);
         Scenes.Register(nameof(Scene.Title), TitleScene.Build);

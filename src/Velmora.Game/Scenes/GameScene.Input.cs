@@ -4,8 +4,5 @@ public sealed partial class GameScene
 {
     private readonly CameraController camera = new();
 
-    private void BuildInput()
-    {
-        // PENDING(input): wire this area's managers, objects and panels.
-    }
+    private void BuildInput() => gameMenu.Entity.Add(new InactivityController(gameMenu));
 }

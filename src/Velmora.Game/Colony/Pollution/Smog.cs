@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The brown haze that hangs over a polluted sector.</summary>
-public sealed class Smog(ParticleEmitter haze, ParticleModifier fade) : Component
+public sealed class Smog(ParticleModifier fade) : Component
 {
     private const float Height = 70;
 
@@ -12,7 +12,7 @@ public sealed class Smog(ParticleEmitter haze, ParticleModifier fade) : Componen
     {
         var entity = sector.Entity.AddChild("Smog");
         entity.Position = new(sector.sectorCenter.X, Height, sector.sectorCenter.Y);
-        var haze = entity.Add(
+        entity.Add(
             new ParticleEmitter
             {
                 Shape = EmitterShape.Box,
@@ -30,17 +30,12 @@ public sealed class Smog(ParticleEmitter haze, ParticleModifier fade) : Componen
                 Fade = new(0.3f, 0.35f),
             }
         );
-        return entity.Add(new Smog(haze, entity.Add(new ParticleModifier())));
+        return entity.Add(new Smog(entity.Add(new ParticleModifier())));
     }
 
     public void Show(ZoneData zone)
     {
-        if (fade.minMaxClamp != zone.minMaxParticleAlpha)
-        {
-            fade.SetMaxMinAlpha(zone.minMaxParticleAlpha);
-            haze.Opacity = zone.minMaxParticleAlpha.Y;
-        }
-
+        fade.SetMaxMinAlpha(zone.minMaxParticleAlpha);
         Entity.SetActive(zone.pollution > 0);
     }
 }

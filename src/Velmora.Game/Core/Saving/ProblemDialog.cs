@@ -13,6 +13,7 @@ public sealed class ProblemDialog : Component
             .WithFooter(confirm = Kit.Primary(Loc.Misc(Constants.LocalKeys.Misc.OK), Dismiss))
             .OnClose(Dismiss)
             .Modal()
+            .AsPanel()
             .Named("Problem")
             .In(canvas);
 
@@ -20,7 +21,7 @@ public sealed class ProblemDialog : Component
     {
         if (window.IsShown)
         {
-            if (InputSystem.Keyboard[Key.Enter].WasPressed || InputSystem.Keyboard[Key.Escape].WasPressed)
+            if (InputSystem.Keyboard[Key.Enter].WasPressed)
                 Dismiss();
         }
         else if (Problems.Untold.Count > 0 && !window.IsAnimating)

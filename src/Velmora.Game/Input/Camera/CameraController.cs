@@ -1,31 +1,157 @@
 namespace Velmora;
 
-/// <summary>The city camera: movement, views, focus and shake.</summary>
+/// <summary>The camera of the game scene: the free city view, the region and world views, focus and shake.</summary>
 public sealed partial class CameraController : Controllers
 {
-    // PENDING(input): behaviour
+    /// <summary>The city view was stopped at this side of the map, as seen on the screen.</summary>
+    public static readonly Signal<UIDirection> CameraOutOfBoundsSet = new();
+
+    /// <summary>The view moved because the pointer is at the edge of the screen.</summary>
     public static readonly Signal OnMoveCameraFromBoundary = new();
     public static readonly Signal<Camera> OnMainCamActive = new();
-    public readonly Signal<CameraState> OnSetCameraState = new();
-    public CameraState cameraState;
-    public Entity gameCam => Entity;
-    public Vector2 CameraLookPoint => Entity.Position.XZ;
 
-    public float GetCameraZoom() => 0;
+    private const float StraightDown = 90;
 
-    public void SetCameraToUnit(Vector3 position) => Entity.Position = position;
+    /// <summary>The room around the map in the world view, for the bars of the HUD.</summary>
+    private const float WorldViewMargin = 1.2f;
 
-    public void SetCameraZoom(float amount) { }
+    private readonly CameraSettings settings = Content.Load<CameraSettings>("input/camera");
+    private readonly Camera gameCamera;
+    private readonly CameraBlender cameraBrain;
+    private readonly CameraRig regionRig;
+    private readonly VirtualCamera worldViewCam = AddView("World view");
+    private Vector2 defaultCameraAngles;
+    private Vector2 lookPoint;
 
-    public void SetDefaultRotation() { }
+    public CameraController()
+    {
+        var cameraObject = new Entity("Camera");
+        gameCamera = cameraObject.Add(new Camera());
+        cameraBrain = cameraObject.Add(new CameraBlender(gameCamera) { BlendSeconds = settings.blendSeconds });
+        cameraObject.Add(new AudioListener());
 
-    public void SetCameraToSector(SectorController sector) { }
+        CityRig = new(
+            AddView("City view"),
+            settings,
+            new(default, settings.yAngleBoundsLow.X, 0, settings.defaultZoom)
+        );
+        CityRig.Camera.FieldOfView = tutorialItemFocusCam.FieldOfView = settings.fieldOfView;
+        regionRig = new(AddView("Region view"), settings, new(default, StraightDown, 0, settings.regionCamHeight));
+        activeView = CityRig.Camera;
+        activeView.Priority = ActivePriority;
+    }
 
-    public void SetCameraToSectorForTemperature(SectorController sector) { }
+    public CameraRig CityRig { get; }
+    public Entity gameCam => CityRig.Camera.Entity;
 
-    public void SetCameraToRegion(GameRegions region) { }
+    /// <summary>The ground point at the centre of the city view, once that has come to rest.</summary>
+    public Vector2 CameraLookPoint
+    {
+        get
+        {
+            var view = CityRig.Target;
+            if (
+                Physics.Raycast(
+                    new Ray(view.Eye, view.Forward),
+                    out var hit,
+                    float.PositiveInfinity,
+                    LayerMasks.Terrain
+                )
+            )
+                lookPoint = hit.Point.XZ;
+            return lookPoint;
+        }
+    }
 
-    public void SetCameraToNormal() { }
+    /// <summary>0 is nearest and 1 farthest.</summary>
+    public float GetCameraZoom() => CityRig.ZoomFraction;
 
-    public void SetCameraToWorld() { }
+    public void SetCameraZoom(float amount) => CityRig.ZoomFraction = amount;
+
+    public void SetDefaultRotation()
+    {
+        CityRig.ZoomTo(settings.defaultZoom);
+        CityRig.TurnTo(defaultCameraAngles.X, defaultCameraAngles.Y);
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(MapInitializer.OnPrPositionReady, OnPRPositionReady);
+        Listen(CityRig.Stopped, OnStoppedAtBound);
+        Listen(Screen.Resized, FitWorldView);
+        ListenToControls();
+        ListenToTutorial();
+        ListenToEarthquakes();
+    }
+
+    protected override void OnStart() => OnMainCamActive.Raise(gameCamera);
+
+    protected override void OnUpdate()
+    {
+        if (IsSectorsReady)
+            FollowControls();
+
+        CityRig.Ease(Time.RealDelta);
+        if (cameraState == CameraState.Region)
+            regionRig.Ease(Time.RealDelta);
+        UpdateShake();
+    }
+
+    protected override void OnSectorsReady(
+        GameCreation gameCreation,
+        MapRegion[] regions,
+        List<SectorController> sectors
+    )
+    {
+        base.OnSectorsReady(gameCreation, regions, sectors);
+        if (sectors.Count > 0)
+            SetCameraConstraints(sectors, MapAsset.Load(gameCreation.mapId).mapData);
+    }
+
+    private static VirtualCamera AddView(string name) => new Entity(name).Add(new VirtualCamera());
+
+    private void SetCameraConstraints(List<SectorController> sectors, MapData map)
+    {
+        var centres = sectors.Select(sector => sector.sectorCenter).ToList();
+        var reach =
+            sectors.Select(sector => sector.HalfSize).Aggregate(Vector2.Max) + new Vector2(map.cameraClampOffset);
+        var bounds = Rect.FromMinMax(centres.Aggregate(Vector2.Min) - reach, centres.Aggregate(Vector2.Max) + reach);
+
+        CityRig.Bounds = bounds;
+        regionRig.Bounds = Rect.FromMinMax(bounds.Min - map.regionCamOffset, bounds.Max + map.regionCamOffset);
+        worldViewCam.Entity.SetPose(
+            bounds.Center.ToWorld().WithY(map.worldCamHeight),
+            Quaternion.Euler(StraightDown, 0, 0)
+        );
+        FitWorldView();
+    }
+
+    /// <summary>Chooses the lens that shows the whole map, whatever the shape of the screen.</summary>
+    private void FitWorldView()
+    {
+        if (CityRig.Bounds is not { } map)
+            return;
+
+        float halfHeight = MathF.Max(map.Height, map.Width / Screen.Aspect) / 2 * WorldViewMargin;
+        worldViewCam.FieldOfView = 2 * MathF.Atan2(halfHeight, worldViewCam.Entity.Position.Y) * Maths.RadToDeg;
+    }
+
+    private void OnPRPositionReady(Vector3 landingPoint)
+    {
+        var start = GameController._inst.gameCreation.gameCreationData;
+        defaultCameraAngles = start.cameraStartRotationOffset.ToVector3().AsVector2();
+        CityRig.MoveTo((landingPoint + start.cameraStartPositionOffset.ToVector3()).XZ);
+        CityRig.TurnTo(defaultCameraAngles.X, defaultCameraAngles.Y);
+        CityRig.ZoomFraction = settings.startZoomFraction;
+        CityRig.Snap();
+        SelectSectorInView();
+    }
+
+    private void OnStoppedAtBound(UIDirection mapSide)
+    {
+        var onScreen = (Quaternion.Yaw(-CityRig.Target.Yaw) * mapSide.Vector.ToWorld()).XZ;
+        CameraOutOfBoundsSet.Raise(UIDirection.Of(onScreen));
+    }
+
+    private void SelectSectorInView() => Main.m_GameManager.FetchCurrentSector(CameraLookPoint);
 }

@@ -40,8 +40,7 @@ public sealed class SettingsNavigationSelectable : UINavigationSelectable
         var (moved, button) = direction == UIDirection.Left ? (OnLeftEvent, leftButton) : (OnRightEvent, rightButton);
         moved.Raise();
         button?.Submit();
-        if (slider is not null)
-            Nudge(slider, direction);
+        slider?.Nudge(direction);
         return NextSelectable(direction) is null;
     }
 

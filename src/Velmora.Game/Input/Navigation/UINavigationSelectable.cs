@@ -8,7 +8,6 @@ public class UINavigationSelectable : Component
 {
     private const int MostHops = 12;
     private const float FrameWidth = 4;
-    private const int SliderSteps = 20;
 
     public readonly Signal OnSelectEvent = new();
     public readonly Signal OnUnSelectEvent = new();
@@ -79,7 +78,7 @@ public class UINavigationSelectable : Component
         if (direction is not (UIDirection.Left or UIDirection.Right) || Entity.Get<Slider>() is not { } slider)
             return false;
 
-        Nudge(slider, direction);
+        slider.Nudge(direction);
         return true;
     }
 
@@ -137,17 +136,6 @@ public class UINavigationSelectable : Component
 
         isHeld = false;
         Tell<IPressHandler>(static (handler, pointer) => handler.OnPointerUp(pointer));
-    }
-
-    protected static void Nudge(Slider slider, UIDirection direction)
-    {
-        if (!slider.IsUsable)
-            return;
-
-        float fraction = (slider.Max - slider.Min) / SliderSteps;
-        float step = slider.Step > 0 ? slider.Step * MathF.Max(1, MathF.Floor(fraction / slider.Step)) : fraction;
-        slider.Value += direction == UIDirection.Left ? -step : step;
-        slider.Released.Raise();
     }
 
     protected override void OnDisable() => UnSelectUI();

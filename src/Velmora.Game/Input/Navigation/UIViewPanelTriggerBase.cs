@@ -26,6 +26,9 @@ public class UIViewPanelTriggerBase : Component
     public bool hideDefaultView = true;
     public bool instantHide;
 
+    /// <summary>Off for a panel over a playable world, where the tab inputs also steer the camera.</summary>
+    public bool stepsTabBars = true;
+
     /// <summary>Each opening starts the tab rows at their first entries again.</summary>
     public bool refreshOnEnable;
     public bool blockCameraMovement = true;
@@ -99,6 +102,9 @@ public class UIViewPanelTriggerBase : Component
 
     protected override void OnStart()
     {
+        if (!stepsTabBars)
+            return;
+
         var bars = Entity.FindAll<TabBar>(includeInactive: true);
         bars.RemoveAll(bar => bar.Entity.FindInParents<UIViewPanelTriggerBase>() != this);
         Adopt(bars.ElementAtOrDefault(0), horizontalButtonIndexDictionary, InputNames.TabLeft, InputNames.TabRight);

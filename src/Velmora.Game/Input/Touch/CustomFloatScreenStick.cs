@@ -1,9 +1,53 @@
 namespace Velmora;
 
-/// <summary>The on-screen stick.</summary>
-public sealed partial class CustomFloatScreenStick : Component
+/// <summary>An on-screen stick: a disc whose knob follows the finger within a circle and springs back when let go.</summary>
+public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
 {
-    // PENDING(input): behaviour
     public static readonly Signal<JoystickType, Vector2> OnJoystickMoveEvent = new();
+
+    /// <summary>Carries the last value before the release.</summary>
     public static readonly Signal<JoystickType, Vector2> OnJoystickEndEvent = new();
+
+    private const float MovementRange = 110;
+    private const float KnobSize = 120;
+
+    private readonly JoystickType joystickType;
+    private readonly Image knob = new Image(Theme.Accent.WithAlpha(0.85f))
+        .Sized(KnobSize)
+        .Round()
+        .Anchor(Anchors.Center);
+    private Vector2? currentPos;
+
+    public CustomFloatScreenStick(JoystickType joystickType = JoystickType.Move)
+    {
+        this.joystickType = joystickType;
+        this.Tint(Theme.Glass.WithAlpha(0.55f))
+            .Sized(2 * MovementRange + KnobSize)
+            .Round()
+            .Border(Theme.StrongLine, Theme.LineWidth)
+            .Add(knob);
+    }
+
+    public void OnPointerDown(PointerEvent pointer) => OnDrag(pointer);
+
+    public void OnPointerUp(PointerEvent pointer) => EndInteraction();
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        var offset = (ScreenToLocal(pointer.Position) - Size / 2) / MovementRange;
+        var value = offset.LengthSquared() > 1 ? offset.Normalized : offset;
+        (currentPos, knob.Offset) = (value, value * MovementRange);
+        OnJoystickMoveEvent.Raise(joystickType, value);
+    }
+
+    protected override void OnDisable() => EndInteraction();
+
+    private void EndInteraction()
+    {
+        if (currentPos is not { } last)
+            return;
+
+        (currentPos, knob.Offset) = (null, Vector2.Zero);
+        OnJoystickEndEvent.Raise(joystickType, last);
+    }
 }

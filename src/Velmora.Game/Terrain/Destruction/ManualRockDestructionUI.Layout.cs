@@ -33,6 +33,7 @@ public sealed partial class ManualRockDestructionUI
         var size = Kit.Row(Kit.Note(Loc.Ui("rock_panel_size")), markerSizeSlider.Grow(), markerSizeText);
         this.Named("RockDestruction")
             .Width(PanelWidth)
+            .With(GamepadShortcuts())
             .Add(Kit.Panel(header, tools, Kit.Split(size, Kit.Row(cancelButton, addToQueueButton.Grow()))));
     }
 

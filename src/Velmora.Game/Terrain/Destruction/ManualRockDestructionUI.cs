@@ -37,16 +37,23 @@ public sealed partial class ManualRockDestructionUI : View
 
     public void UpdateMarkerSizeText(int side) => markerSizeText.Text = $"{side}";
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Listen(UserInput.OnUIEvent2, OnQueueInput);
-    }
-
-    /// <summary>A gamepad confirms without taking the cursor off the rocks.</summary>
-    private void OnQueueInput(InputContext input)
-    {
-        if (input.Started && IsOpen && addToQueueButton.Interactable)
-            addToQueueButton.Submit();
-    }
+    /// <summary>A gamepad works the panel without taking the cursor off the rocks.</summary>
+    private UIViewPanelTrigger GamepadShortcuts() =>
+        new()
+        {
+            blockCameraMovement = false,
+            stepsTabBars = false,
+            closeButton = closeButton,
+            firstActionButton = cancelButton,
+            secondActionButton = addToQueueButton,
+            directionDictionary =
+            {
+                [UIDirection.Left] = new(() => markerSizeSlider.Nudge(UIDirection.Left)),
+                [UIDirection.Right] = new(() => markerSizeSlider.Nudge(UIDirection.Right)),
+                [UIDirection.Up] = new(() => (clickToSelect.IsOn ? useSelectionTool : clickToSelect).Submit()),
+                [UIDirection.Down] = new(() =>
+                    (addSelectionToggle.IsOn ? removeSelectionToggle : addSelectionToggle).Submit()
+                ),
+            },
+        };
 }

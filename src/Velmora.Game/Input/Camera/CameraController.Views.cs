@@ -1,0 +1,105 @@
+namespace Velmora;
+
+public sealed partial class CameraController
+{
+    private const int ActivePriority = 100;
+
+    public readonly Signal<CameraState> OnSetCameraState = new();
+
+    private readonly VirtualCamera aeroplaneCamera = new Entity("Aeroplane view").Add(
+        new VirtualCamera
+        {
+            FieldOfView = 60,
+            FollowOffset = new(0, 13, -42),
+            LookAtOffset = new(0, 7, 0),
+            FollowsHeading = true,
+            Damping = 0.12f,
+        }
+    );
+    private VirtualCamera activeView;
+
+    public CameraState cameraState { get; private set; }
+
+    public void SetCameraToWorld()
+    {
+        ActivateVCam(worldViewCam);
+        SetCameraState(CameraState.World);
+    }
+
+    public void SetCameraToRegion(GameRegions region)
+    {
+        regionRig.MoveTo(region.cameraPosForRegion.Position.XZ);
+        if (cameraState != CameraState.Region)
+            regionRig.Snap();
+
+        SetCameraState(CameraState.Region);
+        ActivateVCam(regionRig.Camera);
+        Main.m_GameManager.OnExitWorldView(GameState.SelectingSector);
+    }
+
+    public void SetCameraToNormal()
+    {
+        ActivateVCam(CityRig.Camera);
+        Main.m_regionController.UnSelectRegion();
+        SelectSectorInView();
+        SetCameraState(CameraState.Normal);
+        Main.m_GameManager.OnExitWorldView(GameState.Playing);
+        Main.m_regionController.SetAllRegionActive(false);
+        Main.m_GameMenu.SetWeatherView(false);
+    }
+
+    public void SetCameraToSector(SectorController sector)
+    {
+        TravelTo(sector.CameraPositionForSector());
+        SetCameraToNormal();
+        sector.SetSelectSector(true);
+    }
+
+    public void SetCameraToUnit(Vector3 position)
+    {
+        TravelTo(position);
+        if (cameraState == CameraState.Normal)
+            SelectSectorInView();
+        else
+            SetCameraToNormal();
+    }
+
+    /// <summary>Goes to the sector as soon as no lesson's panel is in the way.</summary>
+    public void SetCameraToSectorForTemperature(SectorController sector) =>
+        AfterTutorialPanels(() => SetCameraToSector(sector));
+
+    public void ActivateAeroplaneCamera(Entity target)
+    {
+        aeroplaneCamera.Follow = aeroplaneCamera.LookAt = target;
+        ActivateVCam(aeroplaneCamera);
+    }
+
+    /// <summary>Shows the city view again after a flight or a lesson's focus, and changes nothing else.</summary>
+    public void SetCameraToPlay() => ActivateVCam(CityRig.Camera);
+
+    public void ToggleCameraIgnoreTimeScale(bool on) => cameraBrain.IgnoreTimeScale = on;
+
+    /// <summary>The city view glides while it is shown; otherwise the blend into it is the journey.</summary>
+    private void TravelTo(Vector3 position)
+    {
+        CityRig.MoveTo(position.XZ);
+        if (activeView != CityRig.Camera)
+            CityRig.Snap();
+    }
+
+    private void SetCameraState(CameraState state)
+    {
+        if (state == cameraState)
+            return;
+
+        cameraState = state;
+        OnSetCameraState.Raise(state);
+    }
+
+    private void ActivateVCam(VirtualCamera view)
+    {
+        activeView.Priority = 0;
+        activeView = view;
+        view.Priority = ActivePriority;
+    }
+}

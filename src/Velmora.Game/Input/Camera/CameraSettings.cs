@@ -1,0 +1,39 @@
+namespace Velmora;
+
+/// <summary>The tuning of the city camera.</summary>
+public sealed class CameraSettings
+{
+    /// <summary>The nearest and the farthest distance from the point looked at.</summary>
+    public Vector2 zoomBoundsLow;
+    public float defaultZoom;
+    public float startZoomFraction;
+
+    /// <summary>The lowest and the highest pitch.</summary>
+    public Vector2 yAngleBoundsLow;
+    public float fieldOfView;
+
+    /// <summary>Viewing distances per second, so that the ground passes equally fast at every zoom.</summary>
+    public float MoveSpeed;
+
+    /// <summary>The natural logarithm of the factor by which the distance changes in a second, and for a wheel notch.</summary>
+    public float ZoomSpeed;
+    public float zoomPerNotch;
+
+    /// <summary>Degrees per second, and degrees for a drag of one screen height.</summary>
+    public float TurnSpeed;
+    public float dragTurnSpeed;
+
+    /// <summary>The rate at which the view closes in on where it is meant to be.</summary>
+    public float snappingSpeed;
+
+    /// <summary>The band along the screen's edges that pans, as a fraction of the screen.</summary>
+    public float mouseEdgeOffset;
+    public float upOffsetForMove;
+    public float maxCameraHeight;
+    public float altitudeCheckRadius;
+
+    /// <summary>Changes of the ground's height up to this do not move the view.</summary>
+    public float altitudeHysteresis;
+    public float regionCamHeight;
+    public float blendSeconds;
+}

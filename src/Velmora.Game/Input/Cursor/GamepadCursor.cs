@@ -1,0 +1,137 @@
+namespace Velmora;
+
+/// <summary>The pointer of gamepad and touch play. With a gamepad it is drawn, and drives the virtual mouse.</summary>
+public sealed partial class GamepadCursor : Component
+{
+    /// <summary>Moves the pointer to a point in pixels. Ignored while a mouse is in use.</summary>
+    public static readonly Signal<Vector2> CursorSetPositionPos = new();
+    public static readonly Signal ResetCursorToCenter = new();
+
+    /// <summary>False holds the cursor still and has its stick pan the camera, for placing and moving things.</summary>
+    public static readonly Signal<bool> ResetCursorActive = new();
+
+    private const float GraphicSize = 58;
+
+    /// <summary>Where the virtual mouse waits while a navigation list is open, so that it hovers over nothing.</summary>
+    private static readonly Vector2 ParkingPlace = new(-10000);
+
+    /// <summary>The tip of the arrow within its picture.</summary>
+    private static readonly Vector2 HotSpot = new(0.29f, 0.92f);
+
+    private readonly Element graphic;
+    private readonly Image arrow;
+    private CurrentActiveControl lastControl;
+    private bool isToggledOff;
+    private bool wasFree;
+    private bool wasConfirmHeld;
+
+    static GamepadCursor() => Statics.OnReset(() => Instance = null!);
+
+    public GamepadCursor(Canvas canvas)
+    {
+        graphic = new Element()
+            .Add(
+                Kit.Icon("icon:CursorDefault", GraphicSize).As(out arrow),
+                Kit.Icon("icon:CursorDefaultOutline", GraphicSize).Tint(Theme.Dark)
+            )
+            .Anchor(Anchors.BottomLeft)
+            .PassThrough()
+            .Hidden()
+            .Named("Cursor")
+            .In(canvas);
+        graphic.Pivot = HotSpot;
+    }
+
+    /// <summary>Present in every scene.</summary>
+    public static GamepadCursor Instance { get; private set; } = null!;
+
+    /// <summary>In pixels. An open navigation list hides the cursor but leaves this as it is.</summary>
+    public Vector2 Position { get; private set; }
+
+    private static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
+    private bool IsFree => UserInput.IsGamepad && !ViewPanelController.IsCursorBlocked;
+
+    public bool IsCursorActive() => graphic.Visible;
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        Listen(InputSystem.Updated, UpdateMouseInput);
+        Listen(UserInput.OnActiveControlDeviceChange, _ => ToggleDevice());
+        Listen(UserInput.OnToggleMouseEvent, input => isToggledOff = !input.Canceled);
+        Listen(CursorSetPositionPos, MoveTo);
+        Listen(ResetCursorToCenter, Centre);
+        Listen(GameManager.OnNewLoadComplete, Centre);
+        Listen(GameManager.OnLoadComplete, Centre);
+        ListenToSteering();
+    }
+
+    private void Centre() => MoveTo(ScreenSize / 2);
+
+    private void MoveTo(Vector2 point)
+    {
+        if (UserInput.GetCurrentActiveControl == CurrentActiveControl.Keyboard)
+            return;
+
+        Position = point;
+        UserInput.inputData[UserInputVector2.MousePosition] = point;
+    }
+
+    /// <summary>The two pointers hand over where they stand.</summary>
+    private void ToggleDevice()
+    {
+        var control = UserInput.GetCurrentActiveControl;
+        if (control == lastControl)
+            return;
+
+        if (lastControl == CurrentActiveControl.Keyboard)
+            MoveTo(InputSystem.Mouse.IsPositionKnown ? InputSystem.Mouse.Position.Value : ScreenSize / 2);
+        else if (control == CurrentActiveControl.Keyboard && wasFree && InputSystem.Mouse.IsPositionKnown)
+            Engine.Input.Cursor.Warp(Position);
+
+        lastControl = control;
+        Screen.Device.CursorVisible = control == CurrentActiveControl.Keyboard;
+        InputSystem.UseVirtualMouse = UserInput.IsGamepad;
+        if (!UserInput.IsGamepad)
+            SetPlacing(false);
+    }
+
+    private void UpdateMouseInput()
+    {
+        CameraPush = Vector2.Zero;
+        graphic.Visible = IsFree && !isToggledOff;
+        if (graphic.Visible)
+        {
+            Steer(UserInput.inputData[UserInputVector2.VirtualCursorInput]);
+            graphic.ScreenPosition = Position;
+            arrow.Color = ChosenColor();
+        }
+
+        DriveVirtualMouse(InputSystem.VirtualMouse);
+        wasFree = IsFree;
+    }
+
+    private void DriveVirtualMouse(Mouse mouse)
+    {
+        const float NotchesPerSecond = 10;
+
+        // The press that closes a navigation list must not go on to click what lies under the cursor.
+        bool isHeld = UserInput.inputData[UserInputBool.PerformAction];
+        bool isNewPress = wasFree && !wasConfirmHeld;
+        wasConfirmHeld = isHeld;
+        InputSystem.Set(mouse.Left, IsFree && isHeld && (isNewPress || mouse.Left.IsPressed));
+        InputSystem.Set(mouse.Position, IsFree ? Position : ParkingPlace);
+        if (IsFree)
+            InputSystem.Set(
+                mouse.Scroll,
+                new Vector2(0, UserInput.inputData[UserInputFloat.VirtualScroll] * NotchesPerSecond * Time.RealDelta)
+            );
+    }
+
+    private static Color ChosenColor()
+    {
+        var setting = SettingsController.Instance.GetGameplay(GameplaySettingsType.GamepadCursorColor);
+        return setting.spriteLists.ElementAtOrDefault(setting.defaultValInt)?.spriteColor ?? Color.White;
+    }
+}

@@ -1,0 +1,43 @@
+namespace Velmora;
+
+/// <summary>Bends an arm of two bones so that its end reaches a target, with the elbow towards a pole.</summary>
+public sealed class TwoBoneIK : Component
+{
+    /// <summary>The joints, each a child of the one before.</summary>
+    public required Entity Upper;
+    public required Entity Lower;
+    public required Entity End;
+    public required Entity Target;
+    public required Entity Pole;
+
+    private BaseUnit? currentUnit;
+
+    protected override void OnStart() => currentUnit = Entity.FindInParents<BaseUnit>();
+
+    protected override void OnLateUpdate()
+    {
+        if (Time.Delta <= 0 || currentUnit is { renderObject: false })
+            return;
+
+        var (shoulder, goal) = (Upper.Position, Target.Position);
+        var reach = goal - shoulder;
+        var hinge = Vector3.Cross(reach, Pole.Position - shoulder).Normalized;
+        float bend = CosAngle(
+            Vector3.Distance(shoulder, Lower.Position),
+            reach.Length(),
+            Vector3.Distance(Lower.Position, End.Position)
+        );
+
+        Aim(Upper, Lower, Quaternion.AngleAxis(bend, hinge) * reach, hinge);
+        Aim(Lower, End, goal - Lower.Position, hinge);
+    }
+
+    /// <summary>The angle between two sides of a triangle; a target out of reach gives a straight arm.</summary>
+    private static float CosAngle(float a, float b, float opposite) =>
+        MathF.Acos(Maths.Clamp((a * a + b * b - opposite * opposite) / MathF.Max(2 * a * b, Maths.Epsilon), -1, 1))
+        * Maths.RadToDeg;
+
+    private static void Aim(Entity joint, Entity next, Vector3 direction, Vector3 hinge) =>
+        joint.Rotation =
+            Quaternion.LookRotation(direction, hinge) * Quaternion.FromToRotation(next.LocalPosition, Vector3.UnitZ);
+}
