@@ -6,7 +6,7 @@ public sealed class RoverChaosTests : RoverColonyTest
 
     [Theory]
     [InlineData(1)]
-    [InlineData(2)]
+    [InlineData(4)]
     public void NoMixOfOrdersCancellationsAndLoadsStrandsARover(int seed)
     {
         var dice = new RandomStream(seed);

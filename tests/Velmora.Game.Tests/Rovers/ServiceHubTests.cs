@@ -66,6 +66,16 @@ public sealed class ServiceHubTests : RoverColonyTest
     }
 
     [Fact]
+    public void AWaitingBuildingIsNotHandedToARoverOnceItsDemolitionIsOrdered()
+    {
+        QueueForRepair();
+
+        game.Units.OrderDemolition(building);
+
+        Assert.Null(ServicesController.FetchQueuedUnitForService?.Invoke(Repair, false, ServiceQueue.AnyRegion));
+    }
+
+    [Fact]
     public void ADeletedBuildingLeavesBothQueues()
     {
         QueueForRepair();

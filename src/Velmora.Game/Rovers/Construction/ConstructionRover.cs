@@ -100,6 +100,9 @@ public sealed partial class ConstructionRover : BaseRover
 
     protected override void OnUpdate()
     {
+        if (myState == RoverState.Working && targetBaseUnit.IsAlive && !NeedsWork(targetBaseUnit))
+            UnitConstructionFinished();
+
         // The job ended or the building went, and no department had another for this rover.
         if (myState is RoverState.Moving or RoverState.Working && !HasWork())
             FlyHome();
@@ -141,7 +144,7 @@ public sealed partial class ConstructionRover : BaseRover
         };
 
     private bool HasWork() =>
-        DroneWalker.spline is not null && (myState == RoverState.Moving || targetBaseUnit.IsAlive);
+        DroneWalker.spline is not null && (myState == RoverState.Moving || (isAtWork && targetBaseUnit.IsAlive));
 
     /// <summary>The ring that all rovers at a building share. It belongs to the building.</summary>
     private BezierSpline RevolvingPath(BaseUnit building)
