@@ -114,7 +114,7 @@ internal sealed class RoversAtWork : IShotSeries
         public void Look(string name, Entity subject, float distance, float below = 0)
         {
             game.Seconds(0.5f);
-            Entity eye = (Camera.Main ?? new Entity("Camera").Add(new Camera())).Entity;
+            Entity eye = Camera.Main?.Entity ?? throw new InvalidOperationException("The colony has no camera.");
             Vector3 focus = subject.Position + Vector3.Down * below;
             eye.Position = focus + Backwards * distance;
             eye.LookAt(focus);
