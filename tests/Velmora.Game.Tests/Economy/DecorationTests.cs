@@ -115,6 +115,35 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void AClickOnTheGroundBuysADecorationAndAClickOnItSelectsIt()
+    {
+        var spot = PointMouseAtFreeGround(ShopCategory.Sculptures);
+        game.ClickAt(spot);
+        GridManager.OnCancleComand.Raise();
+        game.Seconds(1);
+
+        game.ClickAt(spot);
+
+        Assert.Equal(Shop.AllItems.Single(), Shop.selectedShopItem);
+    }
+
+    [Fact]
+    public void PaintedGrassIsPaidForAndSurvivesASave()
+    {
+        int money = game.Manager.CurrentMoney;
+        var spot = PointMouseAtFreeGround(ShopCategory.Grass);
+        var pixel = Shop.terrainPainter.PixelAt(Shop.currentShopItem!.Entity.Position);
+        int price = Shop.GetCurrentGrassCostAtPoint();
+        game.Drag(spot, spot);
+        GridManager.OnCancleComand.Raise();
+        game.SaveAndLoad();
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Grass, 0);
+
+        Assert.True(price > 0);
+        Assert.Equal((money - price, 0), (game.Manager.CurrentMoney, Shop.terrainPainter.GetPartCost(pixel)));
+    }
+
+    [Fact]
     public void TheGrassPanelSetsTheBrushAndShowsTheRefundThatIsCredited()
     {
         ShopItemManager.ItemSelect.Raise(ShopCategory.Grass, 0);
@@ -127,5 +156,19 @@ public sealed class DecorationTests : IDisposable
 
         Assert.Equal((2, true), (Shop.terrainPainter.brushRadius, Shop.terrainPainter.removeGrass));
         Assert.Equal(game.Manager.CurrentMoney - money, Shop.GetCurrentGrassCost());
+    }
+
+    private Vector2 PointMouseAtFreeGround(ShopCategory category)
+    {
+        game.PlayIntroduction();
+        ShopItemManager.ItemSelect.Raise(category, 0);
+        game.PointDecorationAtValidSpot(game.PrincipalRover.Entity.Position + new Vector3(0, 0, -250));
+        var ground = Shop.currentShopItem!.Entity.Position;
+        game.Main.m_CameraController.SetCameraToUnit(ground);
+        game.Seconds(3);
+        var onScreen = Camera.Main!.WorldToScreen(ground);
+        game.MoveMouse(new(onScreen.X, onScreen.Y));
+        game.Seconds(0.5f);
+        return new(onScreen.X, onScreen.Y);
     }
 }

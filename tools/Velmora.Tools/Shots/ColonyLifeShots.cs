@@ -38,7 +38,9 @@ internal sealed class ColonyLifeShots : IShotSeries
         pollution.StopAllRoutines();
         pollution.UpdatePollutionOfSector(sector, hazardous, 0);
         pollution.readout.Show(sector, pollution.GetZone(hazardous), 0);
+        game.Main.m_CameraController.SetCameraToUnit(sector.sectorCenter.ToWorld());
+        game.Main.m_CameraController.CityRig.ZoomTo(1500);
         game.Hover(pollution.readout);
-        game.Seconds(1);
+        game.Seconds(3);
     }
 }

@@ -87,7 +87,7 @@ public static class DecorationModels
                 return (new(2.5f, 7, 2.5f), Color.Hex(0xFFD9A0));
             default:
                 tinted.Cone(Vector3.Zero, 2, 5);
-                return (new(30, 1, 30), Color.Green);
+                return (new(50, 1, 50), Color.Green);
         }
     }
 }

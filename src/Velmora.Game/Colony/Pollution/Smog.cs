@@ -6,7 +6,7 @@ public sealed class Smog(ParticleModifier fade) : Component
     private const float Height = 70;
 
     /// <summary>Puffs start this far inside the sector, so that they end at about its edge.</summary>
-    private const float Coverage = 0.8f;
+    private const float Coverage = 0.9f;
 
     public static Smog Create(SectorController sector)
     {
@@ -17,7 +17,7 @@ public sealed class Smog(ParticleModifier fade) : Component
             {
                 Shape = EmitterShape.Box,
                 HalfSize = new(sector.HalfSize.X * Coverage, 25, sector.HalfSize.Y * Coverage),
-                Rate = 3,
+                Rate = 4,
                 Prewarm = true,
                 Lifetime = new(14, 22),
                 Size = new(320, 480),
@@ -26,7 +26,7 @@ public sealed class Smog(ParticleModifier fade) : Component
                 Spread = 20,
                 Speed = new(2, 5),
                 Spin = 3,
-                Color = Color.Hex(0x5E5636, 0.6f),
+                Color = Color.Hex(0x5A5A48),
                 Fade = new(0.3f, 0.35f),
             }
         );

@@ -27,15 +27,14 @@ public sealed partial class PopulationManager
 
     private void RunPopulationCycle()
     {
-        cycle?.Stop();
-        cycle = Run(UpdatePeople());
+        FetchResearch();
+        Restart(ref cycle, UpdatePeople());
     }
 
     private IEnumerator<Wait> UpdatePeople()
     {
         yield return Wait.RealSeconds(StartDelay);
         yield return Wait.EndOfFrame;
-        FetchResearch();
 
         // A loaded colony keeps its daily rhythm; otherwise each load would put off the next meal.
         if (populationData.lastCycleTime <= 0 || populationData.lastCycleTime > GameManager.gameTotalTime)

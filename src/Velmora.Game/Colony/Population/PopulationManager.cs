@@ -113,12 +113,11 @@ public sealed partial class PopulationManager : Controllers
     // List.Remove asks a virtual Equals of every entry, which shows when a whole generation changes type at once.
     private static void Remove(List<Person>? people, Person person)
     {
-        var entries = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(people);
-        for (var i = 0; i < entries.Length; i++)
+        for (var i = 0; i < people?.Count; i++)
         {
-            if (ReferenceEquals(entries[i], person))
+            if (ReferenceEquals(people[i], person))
             {
-                people!.RemoveAt(i);
+                people.RemoveAt(i);
                 return;
             }
         }

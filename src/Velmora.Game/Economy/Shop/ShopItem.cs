@@ -48,10 +48,10 @@ public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch
     public void UpdateRot(bool isLeft) =>
         Entity.EulerAngles = new(0, MathF.Round(Entity.EulerAngles.Y) + (isLeft ? -90 : 90), 0);
 
-    /// <summary>Scales a grass ghost to the size of its brush.</summary>
+    /// <summary>Scales a grass ghost to its brush, which is 2 × size + 1 patches wide. The model is three wide.</summary>
     public void SetBrushSize(int size)
     {
-        itemModel.LocalScale = new(size);
+        itemModel.LocalScale = new((2 * size + 1) / 3f);
         UpdateUnitSize();
     }
 

@@ -43,7 +43,7 @@ public sealed partial class ShopItemManager
         UpdateValidPlacement(item);
     }
 
-    private void UpdateValidPlacement(ShopItem item)
+    private bool UpdateValidPlacement(ShopItem item)
     {
         var sector = Main.m_GameManager.FetchSectorWithPosition(item.Entity.Position.XZ, returnNUll: true)
             is { isAvailable: true } found
@@ -53,6 +53,7 @@ public sealed partial class ShopItemManager
         moveReason = Refusal(item, sector);
         isValidPlacement = moveReason == InvalidMoveReason.validPosition;
         item.ToggleRadiusColor(isValidPlacement);
+        return isValidPlacement;
     }
 
     private InvalidMoveReason Refusal(ShopItem item, SectorController? sector)

@@ -63,8 +63,7 @@ public sealed partial class ShopItemManager
             return;
 
         // Tested afresh: a second click may come before the pointer has moved the ghost off the first copy.
-        UpdateValidPlacement(ghost);
-        if (!isValidPlacement || !HasMoney(ghost.Asset.itemCost))
+        if (!UpdateValidPlacement(ghost) || !HasMoney(ghost.Asset.itemCost))
             return;
 
         ReduceMoney(ghost.Asset.itemCost);
@@ -93,7 +92,7 @@ public sealed partial class ShopItemManager
     /// <summary>Confirms a move.</summary>
     public void OnMovedItem()
     {
-        if (currentShopItem is not { shopItemState: ShopItemState.Moving } item || !isValidPlacement)
+        if (currentShopItem is not { shopItemState: ShopItemState.Moving } item || !UpdateValidPlacement(item))
             return;
 
         var oldSector = item.shopItemData.sectorID;

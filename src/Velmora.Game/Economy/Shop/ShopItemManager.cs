@@ -150,12 +150,12 @@ public sealed partial class ShopItemManager : Controllers
         if (!category.Contains(item))
             return;
 
-        ShopItemDeleted.Raise(item);
         RefundMoney(item.Asset.itemCost);
         category.Remove(item);
         SectorListOf(item).Remove(item);
         shopManagerData.RemoveItem(item.shopItemData);
         currentStylePoints -= item.Asset.stylePoints;
+        ShopItemDeleted.Raise(item);
 
         // An earthquake can take the very decoration that is being carried.
         if (item == currentShopItem)

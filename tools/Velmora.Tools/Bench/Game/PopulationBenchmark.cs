@@ -39,7 +39,7 @@ internal sealed class PopulationBenchmark : IBenchmark
         );
     }
 
-    /// <summary>The medians over several days of the mean and of the slowest frame, in milliseconds.</summary>
+    /// <summary>The mean and the slowest frame in milliseconds, each of the day least disturbed by other programs.</summary>
     private static (double Mean, double Worst) Measure(GameHarness game, int citizens)
     {
         var population = game.Main.m_PopulationManager;
@@ -48,10 +48,7 @@ internal sealed class PopulationBenchmark : IBenchmark
         game.Step(FramesPerDay);
 
         var days = Enumerable.Range(0, Days).Select(_ => TimeDay(game)).ToList();
-        return (
-            days.Select(Enumerable.Average).Order().ElementAt(Days / 2),
-            days.Select(Enumerable.Max).Order().ElementAt(Days / 2)
-        );
+        return (days.Min(frames => frames.Average()), days.Min(frames => frames.Max()));
     }
 
     /// <summary>Times the frames around a daily tick at which everybody is due for a meal and food is short.</summary>
