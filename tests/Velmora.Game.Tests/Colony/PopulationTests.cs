@@ -249,6 +249,43 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void UnburiedBodiesInfectTheLivingOnlyWellAfterALaunch()
+    {
+        game.Everyone().ForEach(person => person.currentPersonalityTrait[PersonalityTrait.infectChance] = 100);
+        Population.AddPeople(new() { count = 7 }, PersonState.Dead);
+        GameManager.principleRoverLevel = 2;
+        PassToNextDay();
+        Assert.Equal(0, Population.GetInfectedCount());
+
+        GameManager.principleRoverLaunchTime -= 4 * Day;
+        PassToNextDay();
+
+        Assert.Equal(7, Population.GetInfectCountByType(InfectReason.DeadBodies));
+    }
+
+    [Fact]
+    public void CrimeComesEveryThirdDayAndAPrisonerReformsOnlyIfThereIsAHome()
+    {
+        game.Welcome(200).ForEach(person => person.currentPersonalityTrait[PersonalityTrait.criminalChance] = 100);
+        GameManager.principleRoverLevel = 2;
+        PassToNextDay();
+        PassToNextDay();
+        Assert.Equal(0, Population.GetCriminalCount(showCaught: true));
+        PassToNextDay();
+        var homeless = Population
+            .PeopleIn(PersonState.Criminal)
+            .Where(person => person.personType == PersonType.Homeless)
+            .ToList();
+        var (first, second) = (homeless[0], homeless[1]);
+
+        PopulationManager.OnCriminalTimeServed.Raise(first.id);
+        game.Raise<ApartmentUnit>(UnitType.Apartments, 5);
+        PopulationManager.OnCriminalTimeServed.Raise(second.id);
+
+        Assert.Equal((PersonState.Criminal, PersonState.Normal), (first.personState, second.personState));
+    }
+
+    [Fact]
     public void RecreationMattersFromLevelTwoAndGoesToTheMostBored()
     {
         var people = game.Everyone();
