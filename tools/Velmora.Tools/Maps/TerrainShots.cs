@@ -3,7 +3,7 @@ using Velmora.Testing;
 
 namespace Velmora.Tools;
 
-/// <summary>The terrain objects side by side, the picking of rocks, and what is painted on the ground.</summary>
+/// <summary>The sector views, the picking of rocks, what is painted on the ground, and the terrain objects side by side.</summary>
 internal sealed class TerrainShots : IShotSeries
 {
     public string Name => "terrain";
@@ -11,10 +11,38 @@ internal sealed class TerrainShots : IShotSeries
     public void Run(Shots shots)
     {
         using var game = GameHarness.LandedColony();
+        ShowSectorViews(game, shots);
+
         var camera = new MapCamera(game.Main);
         ShowRockPicking(game, camera, shots);
         ShowGroundMarks(game, camera, shots);
         ShowObjects(game, camera, shots);
+    }
+
+    private static void ShowSectorViews(GameHarness game, Shots shots)
+    {
+        var regions = game.Main.m_regionController;
+        game.Seconds(3);
+        shots.Take("start");
+
+        game.Main.m_CameraController.SetCameraToRegion(regions.FirstSector.myRegion);
+        regions.HighlightRegion(regions.FirstSector);
+        game.Seconds(3);
+        shots.Take("region");
+
+        game.Main.m_CameraController.SetCameraToWorld();
+        regions.SetAllRegionActive(true);
+        game.Seconds(3);
+        shots.Take("world");
+
+        regions.SetAllRegionTemperature(true);
+        game.Step();
+        shots.Take("temperatures");
+
+        regions.SetAllRegionTemperature(false);
+        regions.SetAllRegionActive(false);
+        game.Main.m_CameraController.SetCameraToNormal();
+        game.Seconds(3);
     }
 
     private static void ShowRockPicking(GameHarness game, MapCamera camera, Shots shots)

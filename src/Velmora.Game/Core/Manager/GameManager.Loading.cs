@@ -21,7 +21,7 @@ public sealed partial class GameManager
     private IEnumerator<Wait> Restore(ColonySaveData colony)
     {
         var restorer = new ColonyRestorer(Main, colony);
-        yield return Wait.For(restorer.RestoreTerrain(() => isTerrainLoaded));
+        yield return Wait.For(restorer.RestoreTerrain());
 
         isPaused = true;
         restorer.RestorePeople();

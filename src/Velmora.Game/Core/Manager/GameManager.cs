@@ -5,7 +5,6 @@ public sealed partial class GameManager : Controllers
 {
     private readonly GameManagerSettings settings = Content.Load<GameManagerSettings>("core/game-manager");
     private GameState currentGameState;
-    private bool isTerrainLoaded;
 
     static GameManager() => Statics.OnReset(ResetStatics);
 
@@ -127,7 +126,6 @@ public sealed partial class GameManager : Controllers
 
     private void OnTerrainLoadComplete()
     {
-        isTerrainLoaded = true;
         if (Game.isGameLoad)
             return;
 

@@ -9,7 +9,7 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
     private UnitManager Units => main.m_UnitManager;
     private static GameController Game => GameController._inst;
 
-    public IEnumerator<Wait> RestoreTerrain(Func<bool> isTerrainLoaded)
+    public IEnumerator<Wait> RestoreTerrain()
     {
         int capitals = colony.allUnitsData.Count;
         GameManager.MaxLoadedObjects = capitals + capitals / 10 + 2;
@@ -18,13 +18,13 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
         yield return Wait.Frame;
 
         var generator = main.m_terrainObjectsGenerator;
-        generator.LoadSavedData(Required(colony.terrainData));
+        using var rebuilding = generator.LoadSavedData(Required(colony.terrainData));
         float weight = generator.GetTotalObjs() * TerrainObjectWeight;
         GameManager.MaxLoadedObjects += weight;
-        while (!isTerrainLoaded())
+        while (rebuilding.MoveNext())
         {
             GameManager.LoadedObjects = weight * generator.GetPercentageDone();
-            yield return Wait.Frame;
+            yield return rebuilding.Current;
         }
 
         GameManager.LoadedObjects = weight;

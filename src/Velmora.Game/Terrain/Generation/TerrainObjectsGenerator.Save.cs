@@ -11,12 +11,12 @@ public sealed partial class TerrainObjectsGenerator
             isMapRocksSet = true,
         };
 
-    /// <summary>Starts rebuilding the saved objects, which takes some frames.</summary>
-    public void LoadSavedData(TerrainGenerationSaveData saved)
+    /// <summary>The steps that rebuild the saved objects. The loader runs them, so that a damaged record fails the load.</summary>
+    public IEnumerator<Wait> LoadSavedData(TerrainGenerationSaveData saved)
     {
         seed = saved.terrainSeed;
         plannedCount = saved.splines.Count + saved.elements.Count;
-        Run(Rebuild(saved));
+        return Rebuild(saved);
     }
 
     private IEnumerator<Wait> Rebuild(TerrainGenerationSaveData saved)
@@ -70,7 +70,7 @@ public sealed partial class TerrainObjectsGenerator
 
     private TerrainObject? LoadTerrainObject(TerrainObjectsSaveData record, Entity parent, bool fitToMap)
     {
-        if (TerrainObjectTemplate.WithKey(Extensions.FromByteArray(record.assetReferenceId)) is not { } stored)
+        if (TerrainObjectTemplate.WithKey(record.assetReferenceId) is not { } stored)
         {
             Log.Info($"No assetRefKey | type: {record.objectType} | sector: {record.sectorId}");
             return null;

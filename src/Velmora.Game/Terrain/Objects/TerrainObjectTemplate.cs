@@ -35,7 +35,9 @@ public sealed class TerrainObjectTemplate
         All.Find(template => template.identifier == identifier)
         ?? throw new KeyNotFoundException($"There is no terrain object {identifier}.");
 
-    public static TerrainObjectTemplate? WithKey(string? key) => All.Find(template => template.Key == key);
+    /// <summary>Stored keys are only compared, never decoded, so no bytes of a save can do harm.</summary>
+    public static TerrainObjectTemplate? WithKey(byte[]? keyBytes) =>
+        All.Find(template => template.KeyBytes.AsSpan().SequenceEqual(keyBytes));
 
     /// <summary>Puts one object on the map.</summary>
     /// <param name="scale">The width of a stain, or the scale of anything else.</param>

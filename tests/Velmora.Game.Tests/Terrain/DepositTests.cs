@@ -1,0 +1,87 @@
+namespace Velmora.Tests;
+
+public sealed class DepositTests
+{
+    private static readonly Resources[] Core = [Resources.Water, Resources.Iron, Resources.Rock, Resources.Soil];
+    private static readonly Resources[] TowerNeeds =
+    [
+        Resources.Iron,
+        Resources.Copper,
+        Resources.Gold,
+        Resources.Uranium,
+    ];
+
+    [Fact]
+    public void EveryMapDifficultyAndSeedGivesAColonyWhatItNeedsInTime()
+    {
+        foreach (var map in MapsDictionaryAsset.Load().mapsDictionary.Values.Select(asset => asset.mapData))
+        foreach (var difficulty in Enum.GetValues<DifficultyLevel>())
+            for (var seed = 0; seed < 40; seed++)
+            {
+                var generated = Generate(map, difficulty, seed);
+                var regions = InSearchOrder(generated);
+                var start = regions[0][0];
+
+                Assert.Equal([1, 2, 3, 4], generated.regionOrderList!.Order());
+                Assert.Same(
+                    start,
+                    Assert.Single(generated.sectors.Values, sector => sector.status == SectorStatus.Available)
+                );
+                Assert.Equal(map.generationSettings.windPowerRange.Y, start.windPower);
+                Assert.Equal(
+                    Core,
+                    new[] { start, start, regions[0][1], regions[0][2] }
+                        .Zip(Core)
+                        .Where(pair => pair.First.resources.Contains(pair.Second))
+                        .Select(pair => pair.Second)
+                );
+                Assert.All(generated.sectors.Values, sector =>
+                    Assert.Equal(sector.resources.Prepend(Resources.Power).Distinct(), sector.resources)
+                );
+                Assert.All(regions, sectors =>
+                    Assert.True(sectors.Count(sector => sector.resources.Intersect(Core).Any()) >= 3)
+                );
+                AssertTowersCanBeSupplied(regions);
+            }
+    }
+
+    [Fact]
+    public void ATowerNeverNeedsAnOreThatOnlyALaterRegionHolds()
+    {
+        var map = Content.LoadCopy<MapAsset>("maps/DefaultMap").mapData;
+        map.generationSettings.regionWithCopperProbability = new()
+        {
+            regionsCountProbability = { [1] = 1 },
+            resourceInRegionProbability = { [3] = 100 },
+        };
+        map.generationSettings.regionWithGoldProbability = new();
+        map.generationSettings.cleanSectorsProbability = new() { [6] = 1 };
+
+        for (var seed = 0; seed < 40; seed++)
+            AssertTowersCanBeSupplied(InSearchOrder(Generate(map, DifficultyLevel.Normal, seed)));
+    }
+
+    private static OverrideSectorsData Generate(MapData map, DifficultyLevel difficulty, int seed)
+    {
+        Rng.Seed(seed);
+        return new ResourcesGenerator().GetGeneratedResources(map, difficulty);
+    }
+
+    private static SectorResources[][] InSearchOrder(OverrideSectorsData generated) =>
+        [
+            .. generated.regionOrderList!.Select(region =>
+                Array.ConvertAll(generated.searchSequence[region].data, index =>
+                    generated.sectors[6 * (region - 1) + index]
+                )
+            ),
+        ];
+
+    /// <summary>A tower's ore lies in its own sector or in a region that opened before.</summary>
+    private static void AssertTowersCanBeSupplied(SectorResources[][] regions)
+    {
+        foreach (var (position, need) in TowerNeeds.Index())
+            Assert.Contains(regions[..position].SelectMany(sectors => sectors).Append(regions[position][0]), sector =>
+                sector.resources.Contains(need)
+            );
+    }
+}

@@ -1,0 +1,171 @@
+namespace Velmora.Tests;
+
+public sealed class PainterTests : IDisposable
+{
+    private static readonly Color Lawn = new(0.2f, 0.6f, 0.1f);
+
+    private readonly GameHarness game = GameHarness.LandedColony();
+
+    private TerrainPainter Painter => game.Main.m_shopItemManager.terrainPainter;
+
+    private Vector3 Middle => game.Sector(0).sectorCenter.ToWorld();
+
+    private float Blend => Painter.targetTerrain.Material.GetFloat("_DisasterBlend");
+
+    private int PaintedPixels => Painter.Paint.Pixels.Count(pixel => pixel.A == 0);
+
+    private int TornPixels => Painter.DisasterMask.Pixels.Count(pixel => pixel.A < 1);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AHeldBrushIsChargedOnceAndShowsBladesOfGrass()
+    {
+        var strokes = 0;
+        TerrainPainter.TerrainPainted.Subscribe(_ => strokes++);
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Grass, 0);
+        game.PointAt(Middle);
+        var money = game.Manager.CurrentMoney;
+
+        game.Hold(Harness.Mouse.Left);
+        game.Seconds(0.3f);
+        game.Release(Harness.Mouse.Left);
+        game.Step(2);
+
+        Assert.Equal((9, 90, 1), (PaintedPixels, money - game.Manager.CurrentMoney, strokes));
+        Assert.Equal(9, Scenes.Find<GrassRenderer>()!.PatchCount);
+    }
+
+    [Fact]
+    public void OnlyPixelsThatWillChangeArePriced()
+    {
+        var land = Painter.targetTerrain.Landscape;
+        var craterWall = (land.Field.Center + land.Recipe.landforms[0].position + new Vector2(170, 0)).ToWorld();
+        (Painter.brushRadius, Painter.currentColor) = (2, Lawn);
+
+        var price = Painter.GetPartCost(Painter.PixelAt(craterWall));
+        Painter.PaintGrassTerrain(craterWall, 2, 2, Lawn);
+        Assert.InRange(PaintedPixels, 1, 24);
+        Assert.Equal(10 * PaintedPixels, price);
+        Assert.Equal(0, Painter.GetPartCost(Painter.PixelAt(craterWall)));
+
+        Painter.currentColor = Color.Red;
+        Assert.Equal(price, Painter.GetPartCost(Painter.PixelAt(craterWall)));
+        Painter.removeGrass = true;
+        Assert.Equal(price, Painter.GetPartCost(Painter.PixelAt(craterWall)));
+        Assert.Equal(0, Painter.GetPartCost(new Vector2Int(-40, 300)));
+    }
+
+    [Fact]
+    public void ACrackTearsGrassOutFadesAndIsNotWipedByTheFadingOfTheOneBefore()
+    {
+        Painter.PaintGrassTerrain(Middle, 12, 12, Lawn);
+        var lawn = PaintedPixels;
+        Quake();
+        game.Play(40);
+        Assert.InRange(PaintedPixels, 1, lawn - 50);
+        Assert.InRange(Blend, -0.99f, 0.99f);
+
+        Quake(duration: 100);
+        game.Play(70);
+        Assert.Equal((-1, ClimateEventType.Earthquake), (Blend, Painter.GetSaveData().disaster));
+        Assert.NotEqual(0, TornPixels);
+
+        game.Play(110);
+        Assert.Equal((0, ClimateEventType.None), (TornPixels, Painter.GetSaveData().disaster));
+    }
+
+    [Theory]
+    [InlineData(ClimateEventType.Earthquake)]
+    [InlineData(ClimateEventType.Tornado)]
+    public void ARestoredTrailIsTheOneThatTheRecordNamesAndSparesTheSavedGrass(ClimateEventType disaster)
+    {
+        Vector2 crackAt = Painter.PixelAt(Middle);
+        var elsewhere = game.Sector(14).sectorCenter.ToWorld();
+        Painter.PaintGrassTerrain(Middle, 3, 3, Lawn);
+        Painter.PaintGrassTerrain(elsewhere, 3, 3, Lawn);
+        var lawn = PaintedPixels;
+        var start = GameManager.gameTotalTime - 30;
+
+        Painter.LoadSaveData(
+            new()
+            {
+                disaster = disaster,
+                tornadoTrail = new()
+                {
+                    startTime = start,
+                    disasterDuration = 40,
+                    radius = 150,
+                    normalizedT = 1,
+                    pathNodes = [new(elsewhere), new(elsewhere + Vector3.Right * 400)],
+                },
+                earthquakeTrail = new()
+                {
+                    startTime = start,
+                    disasterDuration = 40,
+                    crackStartPoint = new(crackAt),
+                    crackEndPoint = new(crackAt + new Vector2(20, 0)),
+                },
+            }
+        );
+        game.Play(1);
+
+        Assert.Equal(disaster == ClimateEventType.Earthquake, Painter.DisasterMask[Painter.PixelAt(Middle)].A < 0.5f);
+        Assert.Equal(disaster == ClimateEventType.Tornado, Painter.DisasterMask[Painter.PixelAt(elsewhere)].A < 0.5f);
+        Assert.Equal(lawn, PaintedPixels);
+    }
+
+    [Theory]
+    [InlineData(100, 40)]
+    [InlineData(1, 2)]
+    public void ACrackZigzagsCloseToItsLine(float length, int count)
+    {
+        var points = EarthquakeCrack.Between(Vector2.Zero, new Vector2(length, 0));
+
+        Assert.Equal((count, Vector2.Zero, new Vector2(length, 0)), (points.Length, points[0], points[^1]));
+        Assert.All(points.Zip(points.Skip(1)), pair =>
+            Assert.InRange(MathF.Abs(pair.Second.Y), 0, MathF.Abs(pair.First.Y) > 4 ? 0 : 8)
+        );
+    }
+
+    [Fact]
+    public void SnowBuriesTheGrassOfItsRegionAndGoesWithTheRainThatReplacedIt()
+    {
+        List<int> thawed = [];
+        SnowManager.StartClearingSnow.Subscribe(thawed.Add);
+        NaturalEventsController.OnEventStart.Raise(1, Starting(new NESnow(), 500));
+        game.Play(30);
+        Assert.InRange(Painter.GrassMask[Painter.PixelAt(Middle)].A, 0, 0.2f);
+        Assert.Equal(1, Painter.GrassMask[Painter.PixelAt(game.Sector(14).Entity.Position)].A);
+
+        NaturalEventsController.OnEventStart.Raise(1, Starting(new NERain(), 30));
+        game.Play(70);
+
+        Assert.All(Painter.Weather.Pixels, pixel => Assert.Equal(Color.White, pixel));
+        Assert.Equal([1], thawed);
+        Assert.Empty(Painter.GetSaveData().weatherTrailsDictionary);
+    }
+
+    [Fact]
+    public void RainStillLiesOnTheGroundAfterALoad()
+    {
+        NaturalEventsController.OnEventStart.Raise(1, Starting(new NERain(), 200));
+        game.Play(40);
+
+        game.SaveAndLoad();
+
+        Assert.Contains(Painter.Weather.Pixels, pixel => pixel.R < 0.1f);
+    }
+
+    private static BaseNaturalEvent Starting(BaseNaturalEvent started, float duration)
+    {
+        (started.region, started.eventStartTime, started.durationInSeconds) = (1, GameManager.gameTotalTime, duration);
+        return started;
+    }
+
+    private void Quake(float duration = 20) =>
+        NaturalEventsController.OnDisasterStart.Raise(
+            1,
+            Starting(new NDEarthquake { startPosition = Middle }, duration)
+        );
+}

@@ -1,0 +1,119 @@
+namespace Velmora.Tests;
+
+public sealed class RockPickingTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.LandedColony(new());
+
+    private ManualDestructionController Controller => game.Main.m_SectorFlowController.destructionController;
+
+    private TerrainObject Removable =>
+        game.Rocks().First(rock => rock is { canBeManuallyDestroyed: true, objType: TerrainObjectType.Rock });
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void ARockThatIsClickedAndQueuedIsBurntAwayByTheRoverEvenAcrossASave()
+    {
+        var id = Removable.id;
+        game.ClickOn(Removable.Entity.Position);
+        game.Settle();
+        Assert.Contains(Removable, Controller.Selection);
+        Assert.True(game.Main.m_overlaysController.IsRocksOverlayActive);
+        Assert.Empty(game.Audit());
+
+        var picked = Controller.Selection.Select(rock => rock.id).ToList();
+        var total = game.Rocks().Count;
+        game.Click("RockDestruction/Queue");
+        Assert.Empty(Controller.Selection);
+        game.Play(2);
+        game.SaveAndLoad();
+
+        game.PlayUntil(() => !game.Rocks().Exists(rock => picked.Contains(rock.id)));
+        Assert.Contains(id, picked);
+        Assert.Equal(total - picked.Count, game.Rocks().Count);
+    }
+
+    [Fact]
+    public void RocksThatAreTooBigUnscannedOrPermanentSayWhyAndAreNotPicked()
+    {
+        (TerrainObject Rock, string Key)[] cases =
+        [
+            (
+                game.Rocks().First(rock => rock is { size: TerrainObjectSize.Large, mySector: not null }),
+                "tooltip_upgrade_to_destroy_obstacle"
+            ),
+            (
+                game.Rocks()
+                    .First(rock =>
+                        rock is { size: TerrainObjectSize.Small, canBeDestroyed: true, mySector.SectorID: 4 }
+                    ),
+                "world_view_sector_not_scanned"
+            ),
+            (
+                game.Rocks().First(rock => rock is { IsObstacle: true, canBeDestroyed: false }),
+                "tooltip_cant_destroy_this_obstacle"
+            ),
+        ];
+        cases[0].Rock.mySector!.SetSectorStatus(SectorStatus.Available);
+        game.Main.m_terrainObjectsGenerator.UpdateAllTerrainObjectsDestructionAvailability();
+
+        foreach (var (rock, key) in cases)
+        {
+            Controller.OnObjectEnterMarker(rock);
+            Assert.Equal(key, rock.GetTooltipText().Key);
+        }
+
+        Assert.Empty(Controller.Selection);
+    }
+
+    [Fact]
+    public void TakingTheLastRockOutClosesThePanelAlsoWhilePaused()
+    {
+        game.Manager.TogglePause(true);
+        game.ClickOn(Removable.Entity.Position);
+        game.Seconds(0.6f);
+
+        game.Click("RockDestruction/Remove");
+        game.ClickOn(Removable.Entity.Position);
+        game.Seconds(0.6f);
+
+        Assert.Equal(
+            (0, false, true),
+            (Controller.Selection.Count, Controller.IsPanelActive, Controller.isAddingToSelection)
+        );
+        Assert.False(Removable.IsAddedToSelection);
+    }
+
+    [Fact]
+    public void EscapeDropsTheSelection()
+    {
+        game.ClickOn(Removable.Entity.Position);
+        game.Seconds(0.6f);
+
+        GameMenu.onPressEscCommand.Raise();
+        game.Seconds(0.6f);
+
+        Assert.Equal((false, false), (Controller.IsPanelActive, Removable.IsAddedToSelection));
+    }
+
+    [Fact]
+    public void AnOverlayReopenedWhileItFadesColoursEveryRockThatIsNotPicked()
+    {
+        var overlays = game.Main.m_overlaysController;
+        overlays.ToggleRocksOverlay(true);
+        game.Seconds(1);
+        overlays.ToggleRocksOverlay(false);
+        game.Step(3);
+
+        overlays.ToggleRocksOverlay(true);
+        var picked = game.Rocks()[5];
+        picked.AddToSelection();
+        game.Rocks()[150].DestroyInSeconds(0);
+        game.Seconds(1);
+
+        Assert.Equal(
+            [picked],
+            game.Rocks().Where(rock => rock.Renderer.Values.GetColor("_OverlayColor") != rock.overlayColor)
+        );
+    }
+}

@@ -1,0 +1,102 @@
+namespace Velmora.Tests;
+
+public sealed class ExplorationTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.LandedColony(new());
+
+    private SectorFlowController Flow => game.Main.m_SectorFlowController;
+
+    private RegionController Regions => game.Main.m_regionController;
+
+    private SearchRover Rover => game.PrincipalRover.allSearchRovers[0];
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheRoverOpensTheFirstRegionIsHeldAtTheSecondAndGoesOnAfterALevelUpAndALoad()
+    {
+        List<int> scanned = [];
+        GameManager.OnSectorSearchDone.Subscribe((_, sector) => scanned.Add(sector.SectorID));
+
+        PlayRechargingUntil(() => scanned.Count == 6);
+        Assert.Equal([1, 2, 3, 4, 5, 6], scanned);
+        Assert.Equal(
+            (SectorStatus.Scanning, 2, true),
+            (game.Sector(6).currentSectorStatus, Flow.currentScanLevel, Rover.IsBatteryDown)
+        );
+        Assert.Equal("pr_panel_rover_status_out_of_battery", Regions.GetSearchRoverStateString());
+
+        Rover.RequestRechargeRover();
+        game.Play(60);
+        Assert.True(Rover.IsBatteryDown);
+
+        game.PrincipalRover.m_Level = GameManager.principleRoverLevel = 2;
+        PrincipleRoverUnit.OnPrincipleRoverLanded.Raise(2);
+        game.SaveAndLoad();
+        game.PlayUntil(() => game.PrincipalRover.allSearchRovers.Count > 0);
+        Assert.Equal((6, 2), (Regions.SectorsScannedCount, Flow.currentScanLevel));
+
+        PlayRechargingUntil(() =>
+            game.Sector(6).isAvailable && game.Sector(11).currentSectorStatus == SectorStatus.Scanning
+        );
+    }
+
+    [Fact]
+    public void TheLastSectorEndsTheExploration()
+    {
+        List<SectorController> sent = [];
+        game.Manager.RequestSearchDrone = (sector, _) => sent.Add(sector);
+        game.PrincipalRover.m_Level = 4;
+
+        foreach (var sector in Regions.GetAllSectors().Skip(1))
+            GameManager.OnSectorSearchDone.Raise(null!, sector);
+
+        Assert.Equal(Regions.GetAllSectors().Skip(2), sent);
+        Assert.Equal((true, 4), (Regions.AreAllSectorsScanned, Flow.currentScanLevel));
+    }
+
+    [Fact]
+    public void EachClearedSectorSendsTheDestructionRoverToTheNextInTheSavedQueue()
+    {
+        List<int> sent = [];
+        Flow.LoadSavedData(new() { destructionQueueIDs = [7, 3, 12] });
+        game.Manager.RequestDestructionDrone = (sector, _) => sent.Add(sector.SectorID);
+
+        for (var report = 0; report < 4; report++)
+            GameManager.OnSectorDebrisCleared.Raise(null!, game.Sector(0));
+
+        Assert.Equal([7, 3, 12], sent);
+    }
+
+    [Fact]
+    public void OnlyAScannedSectorThatIsAboutToBeClearedIsAnnounced()
+    {
+        var announcements = 0;
+        NotificationController.AddNotification.Subscribe(_ => announcements++);
+        var sector = game.Sector(20);
+
+        sector.SetSectorStatus(SectorStatus.Scanning);
+        sector.SetSectorStatus(SectorStatus.Available);
+        sector.SetSectorStatus(SectorStatus.Terraforming);
+        Assert.Equal(0, announcements);
+
+        sector.SetSectorStatus(SectorStatus.Scanning);
+        sector.SetSectorStatus(SectorStatus.Terraforming);
+        Assert.Equal(1, announcements);
+    }
+
+    private void PlayRechargingUntil(Func<bool> isDone)
+    {
+        for (var recharges = 0; recharges < 5; recharges++)
+        {
+            game.PlayUntil(() => isDone() || game.PrincipalRover.allSearchRovers is [{ IsBatteryDown: true }]);
+            if (isDone())
+                return;
+
+            Rover.RequestRechargeRover();
+            game.PlayUntil(() => !Rover.IsBatteryDown);
+        }
+
+        Assert.Fail("The search does not get on.");
+    }
+}

@@ -1,0 +1,187 @@
+using static Velmora.DifficultySettings;
+
+namespace Velmora.Tests;
+
+public sealed class MapTests
+{
+    public static TheoryData<MapId> Maps => [.. Enum.GetValues<MapId>()];
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void EveryMapHasLevelCornersAndGroundBeyondTheHorizon(MapId map)
+    {
+        using var game = GameHarness.NewColony(new() { Map = map });
+
+        foreach (var sector in game.Main.m_regionController.GetAllSectors())
+        foreach (var corner in sector.GetSectorWorldCorners(0))
+        foreach (var inset in new Vector2[] { new(180, 180), new(80, 180), new(80, 100), new(180, 100) })
+        {
+            var landing = Ground.Under(corner + Vector2.CopySign(inset, sector.sectorCenter - corner.XZ).ToWorld());
+            Assert.True(
+                Extensions.IsOnEvenSurface(landing, 100, LayerMasks.Terrain, 2),
+                $"{sector.Entity.Name} at {landing}"
+            );
+        }
+
+        for (var heading = 0; heading < 360; heading += 30)
+            Assert.True(Ground.Probe(Vector3.FromHeading(heading) * 25_000, out _));
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void AColonyStartsOnFreeGroundWithEveryDepositInSight(MapId map)
+    {
+        using var game = new GameHarness();
+        foreach (var difficulty in Enum.GetValues<DifficultyLevel>())
+        {
+            game.StartColony(
+                new()
+                {
+                    Map = map,
+                    Difficulty = difficulty,
+                    Seed = 10 * (int)map + (int)difficulty,
+                }
+            );
+            var regions = game.Main.m_regionController;
+            var landing = game.Units.principleRoverStartPosition;
+
+            Assert.Equal([regions.FirstSector], regions.GetAvailableSectors());
+            Assert.True(regions.FirstSector.isUnderSector(landing.XZ, 0));
+            Assert.False(Physics.CheckSphere(landing, 150, LayerMasks.Debris));
+            foreach (var plot in regions.allRegions.Values.Select(region => region.commTowerPlots))
+            {
+                Assert.True(Vector3.Distance(plot.Entity.Position, landing) > 600);
+                Assert.False(
+                    Physics.CheckBox(
+                        plot.Entity.Position,
+                        plot.plotSize.ToWorld(15),
+                        Quaternion.Identity,
+                        LayerMasks.Debris
+                    )
+                );
+            }
+
+            var shown = game.Rocks().Select(rock => (rock.mySector, rock.Template.ore)).ToHashSet();
+            Assert.All(regions.GetAllSectors(), sector =>
+                Assert.All(sector.availableResources.Except([Resources.Power]), deposit =>
+                    Assert.Contains((sector, (Resources?)deposit), shown)
+                )
+            );
+            game.ReturnToTitle();
+        }
+    }
+
+    [Fact]
+    public void TheGroundMeshFollowsItsHeightsOnThePlayingField()
+    {
+        var land = Landscape.Of(MapAsset.Load(MapId.DesertMap05).mapData);
+        var errors =
+            from mesh in land.Meshes
+            from triangle in mesh.Indices.ToArray().Chunk(3)
+            let middle = triangle.Aggregate(Vector3.Zero, (sum, index) => sum + mesh.Vertices[index].Position) / 3
+            where land.Field.Contains(middle.XZ) && middle.Y > -1000
+            select MathF.Abs(middle.Y - land.Near.HeightAt(middle));
+
+        Assert.InRange(errors.Average(), 0, 1.5f);
+        Assert.InRange(land.Meshes.Sum(mesh => mesh.TriangleCount), 10_000, 80_000);
+    }
+
+    [Fact]
+    public void TheGridAndThePanelsOrderSectorsAsTheyLie()
+    {
+        using var game = GameHarness.NewColony();
+        var regions = game.Main.m_regionController;
+
+        Assert.Equal([1, 3, 2, 0], regions.allRegions.Values.Select(region => region.uiSequence));
+        Assert.Equal([1, 0, 3, 4, 5, 2], Enumerable.Range(0, 6).Select(id => game.Sector(id).sectorUIIndex));
+        Assert.Equal([0, 4], regions.SectorsGrid.GetAdjacentSectors(game.Sector(5)).Select(sector => sector.SectorID));
+        Assert.All(regions.GetAllSectors(), sector =>
+            Assert.All(regions.SectorsGrid.GetAdjacentSectors(sector), neighbour =>
+                Assert.InRange(Vector2.Distance(sector.sectorCenter, neighbour.sectorCenter), 1300, 1424)
+            )
+        );
+        Assert.Equal(6, regions.GetBorderSectorsCoordinates(2, 1).Count);
+        Assert.Empty(regions.GetBorderSectorsCoordinates(1, 3));
+    }
+
+    [Fact]
+    public void TheGamesOverrideWinsOverTheDifficultysAndLeavesTheMapAssetAlone()
+    {
+        static OverrideSectorsData Giving(Resources resource, params int[] sectors) =>
+            new()
+            {
+                sectors = new(
+                    sectors.Select(id => KeyValuePair.Create(id, new SectorResources { resources = [resource] }))
+                ),
+            };
+
+        using var game = new GameHarness();
+        using var subscription = Scenes.Loaded.Subscribe(_ =>
+        {
+            game.Controller.gameCreation.difficultyData.modifiedSectorsData = Giving(Resources.Gold, 3, 4, 99);
+            game.Controller.gameCreation.overrideData = Giving(Resources.Uranium, 4);
+            game.Controller.gameCreation.overrideData.searchSequence[2] = new() { data = [5, 4, 3, 2, 1] };
+        });
+        game.StartColony();
+
+        Assert.Equal([Resources.Gold], game.Sector(3).availableResources);
+        Assert.Equal([Resources.Uranium], game.Sector(4).availableResources);
+        Assert.Equal(
+            [6, 11, 10, 9, 8, 7],
+            game.Main.m_regionController.allRegions[2].allSectors.Select(sector => sector.SectorID)
+        );
+        Assert.DoesNotContain(Resources.Gold, game.Controller.CurrentMapData.sectorsSetup[0].sectors[3].resources);
+    }
+
+    [Fact]
+    public void AMovedTowerPlotLandsOnTheGround()
+    {
+        using var game = GameHarness.NewColony();
+        var land = game.Main.m_mapInitializer.currentTerrain.Landscape;
+        var craterFloor = land.Field.Center + land.Recipe.landforms[0].position;
+
+        game.Main.m_regionController.LoadCommPlotsData(
+            new()
+            {
+                [4] = new() { position = new(craterFloor) },
+                [9] = new(),
+            }
+        );
+
+        Assert.InRange(game.Main.m_regionController.allRegions[4].commTowerPlots.Entity.Position.Y, -40, -30);
+    }
+
+    [Fact]
+    public void BoardsHideWhatIsUnscannedAndNameSectorsAsTheRangeTextDoes()
+    {
+        using var game = GameHarness.LandedColony(new());
+        var regions = game.Main.m_regionController;
+        game.PointAt(game.Main.m_mapInitializer.currentTerrain.Landscape.Field.Center.ToWorld(), height: 6600);
+
+        regions.SetAllRegionActive(true);
+        game.Step();
+
+        string[] TextsOf(int id) =>
+            [.. game.Sector(id).dataHolder.Entity.FindAll<Label>().Select(label => label.PlainText)];
+        Assert.Subset(
+            TextsOf(0).ToHashSet(),
+            new HashSet<string> { "Sector - 0", "Deposits", "100%", "Region 1 tower, serves 0–5" }
+        );
+        Assert.Subset(
+            TextsOf(6).ToHashSet(),
+            new HashSet<string> { "Not scanned", "--", "Region 2 tower, serves 6–11" }
+        );
+        Assert.Equal("Sectors 0–5\n", regions.GetRechargeRoverRange());
+        Assert.Empty(game.Audit());
+    }
+
+    [Fact]
+    public void TheSandboxCanOpenEverySector()
+    {
+        using var game = GameHarness.NewColony(
+            new() { Mode = GameMode.SandBox, Switches = [SandboxAsspects.AllSectorsUnlock] }
+        );
+
+        Assert.True(game.Main.m_regionController.AreAllSectorsScanned);
+    }
+}
