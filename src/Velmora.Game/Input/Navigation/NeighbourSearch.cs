@@ -53,6 +53,8 @@ internal static class NeighbourSearch
         bool isNested = from.Contains(to.Center) || to.Contains(from.Center);
         if (isNested ? !isSideways || to.Center.X <= from.Center.X + Tolerance : ahead < -Tolerance)
             return null;
+        if (isSideways && aside > 0)
+            aside += Screen.Width; // A row is walked to its end before the next one is tried.
         return MathF.Max(0, ahead) + aside * SidewaysCost + Vector2.Distance(from.Center, to.Center) * OffCentreCost;
     }
 

@@ -1,0 +1,212 @@
+namespace Velmora.Tests;
+
+public sealed class CameraTests : IDisposable
+{
+    private static readonly Vector2 Middle = new(960, 540);
+
+    private readonly GameHarness game = GameHarness.LandedColony();
+
+    private CameraController Controller => game.Main.m_CameraController;
+    private Orbit View => Controller.CityRig.Current;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void KeysAndMouseSteerTheViewWhilePaused()
+    {
+        Assert.InRange(Vector2.Distance(OnScreen(game.PrincipalRover.Entity.Position), Middle), 0, 150);
+        Assert.Equal(946, View.Distance, 0.5f);
+        Pause();
+        var start = View;
+
+        var ground = GroundAt(Middle);
+        HoldFor(InputSystem.Keyboard[Key.D], 0.3f);
+        Assert.InRange(OnScreen(ground).X, 0, Middle.X - 200);
+        Assert.Equal(Middle.Y, OnScreen(ground).Y, 2f);
+
+        ground = GroundAt(Middle);
+        game.Drag(Middle, new(700, 400), InputSystem.Mouse.Middle);
+        Assert.InRange(Vector2.Distance(OnScreen(ground), new(700, 400)), 0, 5);
+
+        game.Drag(Middle, new(1200, 1000), InputSystem.Mouse.Right);
+        game.Drag(Middle, new(960, 1000), InputSystem.Mouse.Right);
+        for (int notch = 0; notch < 40; notch++)
+            game.Scroll(5);
+        game.Seconds(1);
+        Assert.InRange(View.Yaw - start.Yaw, 30, 60);
+        Assert.Equal((35, 0), (Controller.CityRig.Target.Pitch, Controller.GetCameraZoom()));
+
+        HoldFor(InputSystem.Keyboard[Key.C], 0.1f);
+        Assert.Equal(
+            start with
+            {
+                Pivot = default,
+                Distance = 750,
+            },
+            Controller.CityRig.Target with
+            {
+                Pivot = default,
+                Yaw = MathF.Round(View.Yaw),
+            }
+        );
+    }
+
+    [Fact]
+    public void TheEdgePansUpToTheBoundsButNotWithoutFocusOrUnderAPanel()
+    {
+        var start = View.Pivot;
+        Screen.HasFocus = false;
+        game.MoveMouse(new(0, Middle.Y));
+        game.Seconds(0.3f);
+        var window = new Window("Panel").AsPanel().In(new Canvas(sortingOrder: UiLayer.Windows));
+        window.Show();
+        Screen.HasFocus = true;
+        HoldFor(InputSystem.Keyboard[Key.W], 0.3f);
+        Assert.Equal(start, View.Pivot);
+
+        window.Hide();
+        game.Play(20);
+        Assert.Equal(Controller.CityRig.Bounds!.Value.X, View.Pivot.X, 1f);
+    }
+
+    [Fact]
+    public void OneFingerPansAndTwoPinchTwistAndTiltWhilePaused()
+    {
+        Pause();
+        var ground = GroundAt(Middle);
+        game.Touch(TouchPhase.Began, Middle);
+        game.Seconds(0.35f);
+        for (int step = 1; step <= 10; step++)
+            game.Touch(TouchPhase.Moved, Middle + new Vector2(step * 2, 0));
+        game.Touch(TouchPhase.Ended, Middle + new Vector2(20, 0));
+        Assert.Equal(Middle.X + 18, OnScreen(ground).X, 2f);
+
+        var before = View;
+        TwoFingers(new(100, 0), new(200, 0), rise: 0);
+        Assert.InRange(View.Distance / before.Distance, 0.4f, 0.6f);
+        Assert.Equal(before.Yaw, View.Yaw, 0.01f);
+
+        TwoFingers(new(200, 0), new(173, 100), rise: 0);
+        Assert.InRange(View.Yaw - before.Yaw, 20, 31);
+
+        TwoFingers(new(200, 0), new(200, 0), rise: -200);
+        Assert.InRange(View.Pitch - before.Pitch, 10, 20);
+    }
+
+    [Fact]
+    public void AGamepadPansTurnsAndZooms()
+    {
+        var start = View;
+        HoldFor(game.Pad.RightStick, 0.3f);
+        HoldFor(game.Pad.RightTrigger, 0.3f);
+        var panned = View;
+        Assert.InRange(Vector3.Distance(start.Pivot, panned.Pivot), 150, 400);
+        Assert.InRange(panned.Distance, 400, 700);
+
+        game.Hold(game.Pad.RightShoulder);
+        HoldFor(game.Pad.RightStick, 0.3f);
+        Assert.InRange(MathF.Abs(View.Yaw - start.Yaw), 20, 45);
+        Assert.InRange(Vector3.Distance(panned.Pivot, View.Pivot), 0, 1);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheWorldViewShowsEverySectorAndAClickLeadsBackToOne(int width, int height)
+    {
+        List<CameraState> states = [];
+        Controller.OnSetCameraState.Subscribe(states.Add);
+        Screen.Size = new(width, height);
+        var sector = game.Manager.allSectors[^1];
+
+        Controller.SetCameraToWorld();
+        Controller.SetCameraToWorld();
+        game.Seconds(1);
+        var screen = new Rect(0, 0, width, height);
+        Assert.All(game.Manager.allSectors.SelectMany(each => each.GetSectorWorldCorners(0)), corner =>
+            Assert.True(screen.Contains(OnScreen(corner)))
+        );
+
+        Controller.SetCameraToRegion(sector.myRegion);
+        game.Seconds(1);
+        game.ClickAt(OnScreen((sector.sectorCenter + sector.HalfSize * new Vector2(-0.9f, 0.9f)).ToWorld()));
+        game.Seconds(1);
+
+        Assert.Equal([CameraState.World, CameraState.Region, CameraState.Normal], states);
+        Assert.Equal((sector, GameState.Playing), (game.Manager.selectedSector, game.Manager.m_currentGameState));
+        Assert.InRange(Vector2.Distance(GroundAt(screen.Center).XZ, sector.sectorCenter), 0, 40);
+    }
+
+    [Fact]
+    public void OnlyItsOwnEndFadesAnEarthquakesShakeAndANewOneShakesAgain()
+    {
+        var quake = new NDEarthquake { startPosition = View.Pivot };
+        NaturalEventsController.OnDisasterStart.Raise(1, quake);
+        NaturalEventsController.OnDisasterOver.Raise(new NDTornado());
+        game.Seconds(1);
+        Assert.Equal(1, Controller.CurrentCameraShake);
+
+        game.Manager.TogglePause(true);
+        game.Step();
+        Assert.Equal(0, Controller.CurrentCameraShake);
+        game.Manager.TogglePause(false);
+
+        NaturalEventsController.OnDisasterOver.Raise(quake);
+        game.Seconds(1);
+        Assert.InRange(Controller.CurrentCameraShake, 0.2f, 0.9f);
+        NaturalEventsController.OnDisasterStart.Raise(1, quake);
+        game.Step();
+        Assert.Equal(1, Controller.CurrentCameraShake);
+
+        NaturalEventsController.OnDisasterOver.Raise(quake);
+        game.Play(12);
+        Assert.Equal(0, Controller.CurrentCameraShake);
+    }
+
+    private static Vector2 OnScreen(Vector3 point) => Camera.Main!.WorldToScreen(point).AsVector2();
+
+    private static Vector3 GroundAt(Vector2 point)
+    {
+        Assert.True(
+            Physics.Raycast(
+                Camera.Main!.ScreenPointToRay(point),
+                out var hit,
+                float.PositiveInfinity,
+                LayerMasks.Terrain
+            )
+        );
+        return hit.Point;
+    }
+
+    private void Pause()
+    {
+        game.Manager.TogglePause(true);
+        Time.Scale = 0;
+    }
+
+    private void HoldFor(InputControl control, float seconds)
+    {
+        game.Hold(control);
+        game.Seconds(seconds);
+        game.Release(control);
+        game.Seconds(1);
+    }
+
+    /// <summary>Moves two fingers that stand opposite each other about the middle of the screen.</summary>
+    private void TwoFingers(Vector2 from, Vector2 to, float rise)
+    {
+        const int Frames = 20;
+        for (int frame = 0; frame <= Frames + 1; frame++)
+        {
+            float progress = Maths.Clamp01((float)frame / Frames);
+            var phase =
+                frame == 0 ? TouchPhase.Began
+                : frame > Frames ? TouchPhase.Ended
+                : TouchPhase.Moved;
+            var (centre, arm) = (Middle + new Vector2(0, rise * progress), Vector2.Lerp(from, to, progress));
+            InputSystem.Queue(new TouchContact(0, phase, centre - arm));
+            game.Touch(phase, centre + arm, finger: 1);
+        }
+        game.Seconds(1);
+    }
+}

@@ -1,0 +1,102 @@
+namespace Velmora.Tests;
+
+public sealed class GamepadCursorTests : IDisposable
+{
+    private static readonly Vector2 Middle = new(960, 540);
+
+    private readonly GameHarness game = GameHarness.LandedColony();
+    private readonly Canvas canvas = new(sortingOrder: UiLayer.Windows);
+
+    public GamepadCursorTests()
+    {
+        game.MoveMouse(Middle);
+        game.Press(game.Pad.LeftShoulder);
+    }
+
+    private static GamepadCursor Pointer => GamepadCursor.Instance;
+    private CameraRig Rig => game.Main.m_CameraController.CityRig;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheCursorClicksBuildingsAndButtonsAndHandsOverToTheMouse()
+    {
+        BaseUnit? clicked = null;
+        GameManager.OnPlacedUnitClicked.Subscribe(unit => clicked = unit);
+        var rover = game.PrincipalRover;
+        int presses = 0;
+        var button = Kit.Button("Go", () => presses++).Anchor(Anchors.Center, -400, 200).In(canvas);
+
+        SteerTo(button.ScreenRect.Center);
+        game.Press(game.Pad.South);
+        Assert.Equal((1, null), (presses, clicked));
+
+        SteerTo(Camera.Main!.WorldToScreen(rover.Entity.Position).AsVector2());
+        game.Press(game.Pad.South);
+        Assert.Same(rover, clicked);
+
+        game.Press(Key.LeftAlt);
+        Assert.InRange(Vector2.Distance(Pointer.Position, InputSystem.Mouse.Position.Value), 0, 1);
+        Assert.False(Pointer.IsCursorActive());
+    }
+
+    [Fact]
+    public void NestedListsHideTheCursorAndGiveItBackWhereItWasWithoutAClick()
+    {
+        int strayClicks = 0;
+        Kit.Button("Behind", () => strayClicks++).Anchor(Anchors.Center).In(canvas);
+        var outer = Open();
+        Open();
+
+        game.Press(game.Pad.East);
+        game.Settle();
+        Assert.False(Pointer.IsCursorActive());
+
+        game.Set(game.Pad.LeftStick, Vector2.UnitX);
+        game.Release(game.Pad.LeftStick);
+        game.Hold(game.Pad.South);
+        game.Seconds(0.5f);
+        game.Release(game.Pad.South);
+
+        Assert.Equal(
+            (false, true, Middle, 0),
+            (outer.IsShown, Pointer.IsCursorActive(), Pointer.Position, strayClicks)
+        );
+    }
+
+    [Fact]
+    public void WhilePlacingTheStickPansUntilTheCameraStopsAndThenMovesTheCursor()
+    {
+        var start = Rig.Target.Pivot;
+        GamepadCursor.ResetCursorActive.Raise(false);
+
+        game.Set(game.Pad.LeftStick, -Vector2.UnitX);
+        game.Seconds(0.5f);
+        Assert.Equal(Middle, Pointer.Position);
+        Assert.True(Rig.Target.Pivot.X < start.X - 100);
+
+        game.PlayUntil(() => Pointer.Position.X < Middle.X - 200, 30);
+        game.Set(game.Pad.LeftStick, Vector2.UnitX);
+        game.Seconds(2);
+        Assert.InRange(Pointer.Position.X, Middle.X, Middle.X + 40);
+        Assert.True(Rig.Target.Pivot.X > Rig.Bounds!.Value.X + 100);
+    }
+
+    private Window Open()
+    {
+        var window = new Window("Panel").AsPanel().In(canvas);
+        window.Holding(Kit.Button("Done", window.Hide)).Show();
+        game.Settle();
+        return window;
+    }
+
+    private void SteerTo(Vector2 goal)
+    {
+        game.Until(() =>
+        {
+            InputSystem.Queue(game.Pad.LeftStick, (goal - Pointer.Position).Normalized * 0.6f);
+            return Vector2.Distance(goal, Pointer.Position) < 10;
+        });
+        game.Release(game.Pad.LeftStick);
+    }
+}

@@ -1,0 +1,115 @@
+namespace Velmora.Tests;
+
+public sealed class PanelStackTests : IDisposable
+{
+    private readonly GameHarness game = new();
+
+    public void Dispose()
+    {
+        (TutorialManager.IsATutorialPopupActive, TutorialManager.TutorialPopupOrder) = (null, null);
+        game.Dispose();
+    }
+
+    [Fact]
+    public void BackClosesPanelsFromTheTopAndThenReachesTheScreenBehind()
+    {
+        var high = Open(new() { uiPriority = 5 });
+        var earlier = Open(new() { uiPriority = 2 });
+        var later = Open(new() { uiPriority = 2, blockCameraMovement = false });
+        int unclaimed = 0;
+        ViewPanelController.BackComand.Subscribe(() => unclaimed++);
+
+        Back();
+        Assert.Equal((false, true, true), (high.IsShown, earlier.IsShown, later.IsShown));
+        Back();
+        Assert.Equal((true, false, true), (earlier.IsShown, later.IsShown, ViewPanelController.isPanelShowing));
+        Back();
+        Assert.Equal((0, false), (unclaimed, ViewPanelController.isPanelShowing));
+        Back();
+        Assert.Equal(1, unclaimed);
+    }
+
+    [Fact]
+    public void ABusyPanelIgnoresBack()
+    {
+        var window = Open(new() { isBusy = true });
+        Back();
+        Assert.True(window.IsShown);
+    }
+
+    [Theory]
+    [InlineData(UiLayer.Windows, true)]
+    [InlineData(UiLayer.Popups, false)]
+    public void BackGoesToALessonsPopupUnlessThePanelLiesAboveIt(int priority, bool completesTask)
+    {
+        TutorialManager.IsATutorialPopupActive = () => true;
+        TutorialManager.TutorialPopupOrder = () => UiLayer.Tutorial;
+        bool completed = false;
+        TutorialManager.CompleteCurrentTask.Subscribe(() => completed = true);
+        var window = Open(new() { uiPriority = priority });
+
+        Back();
+
+        Assert.Equal((completesTask, completesTask), (completed, window.IsShown));
+    }
+
+    [Fact]
+    public void TabInputsSkipDisabledTabsAndGoRound()
+    {
+        var tabs = new TabBar(new Tab("One"), new Tab("Two") { Interactable = false }, new Tab("Three"));
+        Open(new(), tabs);
+
+        game.Press(game.Pad.RightShoulder);
+        Assert.Equal(2, tabs.Selected);
+        game.Press(game.Pad.RightShoulder);
+        Assert.Equal(0, tabs.Selected);
+        game.Press(Key.Comma);
+        Assert.Equal(2, tabs.Selected);
+    }
+
+    [Fact]
+    public void ATabStepOverARowWithNothingAvailablePressesNothing()
+    {
+        var panel = new UIViewPanelTriggerBase();
+        var button = Kit.Button("Locked", () => Assert.Fail("Pressed")).Set(locked => locked.Interactable = false);
+        panel.horizontalButtonIndexDictionary.Add(button);
+        int steps = 0;
+        panel.RightClick.Subscribe(() => steps++);
+        Open(panel, button);
+
+        game.Press(game.Pad.RightShoulder);
+
+        Assert.Equal(1, steps);
+    }
+
+    [Fact]
+    public void ShortcutsRestWhileAKeyIsBeingCaptured()
+    {
+        int presses = 0;
+        var button = Kit.Button("Apply", () => presses++);
+        Open(new() { firstActionButton = button }, button);
+
+        SettingsUIController.KeyBindPress.Raise(new());
+        game.Press(game.Pad.West);
+        SettingsUIController.KeyBindCancel.Raise();
+        game.Press(game.Pad.West);
+        Assert.Equal(0, presses);
+
+        game.Press(game.Pad.West);
+        Assert.Equal(1, presses);
+    }
+
+    private Window Open(UIViewPanelTriggerBase panel, params Element[] content)
+    {
+        var window = new Window("Panel").Holding(content).AsPanel(panel).In(new Canvas(sortingOrder: UiLayer.Popups));
+        window.Show();
+        game.Settle();
+        return window;
+    }
+
+    private void Back()
+    {
+        game.Press(Key.Escape);
+        game.Settle();
+    }
+}

@@ -1,0 +1,56 @@
+namespace Velmora.Tests;
+
+public sealed class PresentationTests
+{
+    private readonly Harness harness = Harness.Fresh();
+
+    [Fact]
+    public void APartSwingsAtItsSpeedAndRestsWhileStoppedOrPaused()
+    {
+        var part = new Entity();
+        var animator = part.Add(
+            new BuildingAnimator
+            {
+                movementType = BuildingAnimator.MovementType.Position,
+                endVector = new(0, 10, 0),
+                animationTime = 1,
+            }
+        );
+        harness.Seconds(0.5f);
+        animator.SetTweenSpeed(2);
+        harness.Seconds(0.4f);
+        Assert.Equal(7, part.LocalPosition.Y, 0.5f);
+
+        Time.Scale = 0;
+        harness.Seconds(0.2f);
+        Time.Scale = 1;
+        animator.StopTween();
+        harness.Seconds(0.2f);
+        Assert.Equal(7, part.LocalPosition.Y, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(6, 6)]
+    [InlineData(20, 9)]
+    public void AnArmReachesAsFarAsItCanWithItsElbowTowardsThePole(float distance, float reached)
+    {
+        var shoulder = new Entity();
+        var elbow = shoulder.AddChild("Elbow", new(0, 5, 0));
+        var hand = elbow.AddChild("Hand", new(0, 4, 0));
+        shoulder.Add(
+            new TwoBoneIK
+            {
+                Upper = shoulder,
+                Lower = elbow,
+                End = hand,
+                Target = new Entity { Position = new(distance, 0, 0) },
+                Pole = new Entity { Position = new(0, 10, 0) },
+            }
+        );
+
+        harness.Step();
+
+        Assert.InRange(Vector3.Distance(hand.Position, new(reached, 0, 0)), 0, 0.01f);
+        Assert.True(elbow.Position.Y > -0.01f);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Velmora.Tests;
+
+public sealed class TooltipTests : IDisposable
+{
+    private const string LongText =
+        "A tooltip that is long enough to need a second line, and then a few more words to be sure of it.";
+
+    private readonly GameHarness game = new();
+    private readonly Canvas canvas = new(sortingOrder: UiLayer.Popups);
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    public void TheBoxStaysOnScreenAndClearOfThePointer(float x, float y)
+    {
+        game.Hover(Kit.IconButton(Icons.Close).Anchor(new(x, y)).Tooltip(LongText).In(canvas));
+        game.Seconds(1);
+
+        var box = game.Find("Tooltip").ScreenRect;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        Assert.True(screen.Contains(box.Min) && screen.Contains(box.Max), $"{box}");
+        Assert.False(box.Contains(InputSystem.Mouse.Position.Value));
+    }
+
+    [Fact]
+    public void ItWaitsFollowsChangesWhilePausedAndGoesWithItsSource()
+    {
+        Time.Scale = 0;
+        var button = Kit.Button("Buy").Anchor(Anchors.Center).Tooltip("Before").In(canvas);
+        game.Hover(button);
+        game.Seconds(0.1f);
+        Assert.False(game.Sees("Before"));
+        game.Seconds(1);
+        Assert.True(game.Sees("Before"));
+
+        TooltipController.ChangeTooltipString.Raise(button.Entity, "After");
+        game.Step();
+        Assert.True(game.Sees("After"));
+
+        button.Visible = false;
+        game.Step();
+        Assert.Null(game.TryFind("Tooltip"));
+    }
+
+    [Fact]
+    public void LeavingAnInnerSourceBringsBackTheOuterOne()
+    {
+        var (name, button) = (Kit.Text("Name"), Kit.Button("Go").Tooltip("Inner"));
+        Kit.Card(name, button).Anchor(Anchors.Center).Tooltip("Outer").In(canvas);
+
+        game.Hover(button);
+        game.Until(() => game.Sees("Inner"));
+        game.Hover(name);
+        game.Until(() => game.Sees("Outer"));
+    }
+}

@@ -1,0 +1,148 @@
+using System.Reflection;
+
+namespace Velmora.Tests;
+
+public sealed class UserInputTests : IDisposable
+{
+    private readonly GameHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheMapHasEveryNamedActionAndOnlyRealControls()
+    {
+        var map = ActionMap.Load("input/controls");
+        var names = typeof(InputNames).GetFields(BindingFlags.Public | BindingFlags.Static).Select(field => field.Name);
+
+        Assert.Equal(names.Order(), map.Actions.Select(action => action.Name).Order());
+        Assert.Empty(map.UnknownPaths());
+    }
+
+    [Fact]
+    public void EveryDefaultKeyOfTheSettingsNamesAControl()
+    {
+        var keys = Enum.GetValues<ControlsSettingsType>()[1..]
+            .Select(SettingsController.Instance.GetControls)
+            .SelectMany(setting => new[] { setting.defaultValStringPrimary ?? "", setting.defaultValStringSec ?? "" })
+            .Where(name => name.Length > 0);
+
+        Assert.All(keys, name => Assert.NotNull(InputSystem.Keyboard.Find(name) ?? InputSystem.Mouse.Find(name)));
+    }
+
+    [Fact]
+    public void RebindingMovesAnActionToTheNewKeysAndLeavesTheGamepadAlone()
+    {
+        int pauses = 0;
+        UserInput.OnTogglePauseInputEvent.Subscribe(input => pauses += input.Started ? 1 : 0);
+        var pause = SettingsController.Instance.GetControls(ControlsSettingsType.TogglePause);
+        (pause.defaultValStringPrimary, pause.defaultValStringSec) = ("P", "Back");
+        SettingsController.Instance.GetControls(ControlsSettingsType.Left).defaultValStringSec = "J";
+        SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
+
+        game.Press(Key.Space);
+        Assert.Equal(0, pauses);
+        game.Press(Key.P);
+        game.Press(InputSystem.Mouse.Back);
+        game.Hold(game.Pad.LeftShoulder);
+        game.Press(game.Pad.Up);
+        Assert.Equal(3, pauses);
+
+        game.Hold(Key.J);
+        Assert.Equal(-Vector2.UnitX, UserInput.inputData[UserInputVector2.MoveCameraSecondary]);
+    }
+
+    [Fact]
+    public void TheModifierTakesTheDpadFromTheHud()
+    {
+        List<UIDirection> heard = [];
+        UserInput.OnModifiedDpadEvent.Subscribe(heard.Add);
+
+        game.Press(game.Pad.Left);
+        game.Hold(game.Pad.LeftShoulder);
+        game.Press(game.Pad.Right);
+
+        Assert.Equal([UIDirection.Left], heard);
+    }
+
+    [Fact]
+    public void TheSecondSchemeSwapsTheSticks()
+    {
+        game.Step(2);
+        SettingsController.SetControllerScheme.Raise("Controller2");
+        game.Set(game.Pad.LeftStick, Vector2.UnitX);
+
+        Assert.Equal(Vector2.UnitX, UserInput.inputData[UserInputVector2.MoveCameraSecondary]);
+        Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.VirtualCursorInput]);
+    }
+
+    [Fact]
+    public void EachChangeOfDeviceIsAnnouncedOnce()
+    {
+        List<CurrentActiveControl> changes = [];
+        UserInput.OnActiveControlDeviceChange.Subscribe(_ => changes.Add(UserInput.GetCurrentActiveControl));
+
+        game.TapAt(new(5, 5));
+        game.Release(game.Pad.LeftStick);
+        Assert.True(UserInput.IsTouch);
+        game.Press(game.Pad.LeftStickPress);
+        game.Press(game.Pad.LeftStickPress);
+        InputSystem.Disconnect(game.Pad);
+
+        Assert.Equal(
+            [CurrentActiveControl.Touch, CurrentActiveControl.XboxGamepad, CurrentActiveControl.Keyboard],
+            changes
+        );
+        Assert.True(Screen.Device.CursorVisible);
+    }
+
+    [Fact]
+    public void OnlyALoneFingerThatStaysPutIsATap()
+    {
+        List<Vector2> taps = [];
+        UserInput.OnPrimaryTouchTapEvent.Subscribe((_, place) => taps.Add(place));
+
+        game.Swipe(new(100, 100), new(400, 100));
+        game.Touch(TouchPhase.Began, new(100, 100));
+        game.Touch(TouchPhase.Began, new(300, 100), finger: 1);
+        game.Touch(TouchPhase.Ended, new(300, 100), finger: 1);
+        game.Touch(TouchPhase.Ended, new(100, 100));
+        game.TapAt(new(7, 9));
+
+        Assert.Equal([new Vector2(7, 9)], taps);
+    }
+
+    [Theory]
+    [InlineData(true, 0.2f, 0.8f)]
+    [InlineData(false, 0, 0)]
+    public void RumbleFollowsItsSettingAndEndsWithTheScene(bool isAllowed, float low, float high)
+    {
+        var pad = game.Pad;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.ControllerVibration).defaultValBool = isAllowed;
+
+        UserInput.StartControllerShake.Raise(0.8f, 0.2f);
+        Assert.Equal((low, high), pad.Motors);
+        SceneController.Instance.LoadScene(Scene.Title);
+        Assert.Equal((0, 0), pad.Motors);
+    }
+
+    [Fact]
+    public void TheOnScreenStickStaysInItsCircleAndSpringsBack()
+    {
+        var stick = new CustomFloatScreenStick().Anchor(Anchors.Center).In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        var centre = stick.ScreenRect.Center;
+
+        game.Touch(TouchPhase.Began, centre);
+        game.Touch(TouchPhase.Moved, centre + new Vector2(600, 0));
+        Assert.Equal(1, UserInput.inputData[UserInputVector2.MovePlane].X, 0.001f);
+        game.Touch(TouchPhase.Ended, centre);
+        Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.MovePlane]);
+    }
+
+    [Theory]
+    [InlineData("de-AT", "de")]
+    [InlineData("zh-Hans-CN", "zh-Hans")]
+    [InlineData("fr-FR", null)]
+    public void TheStartLanguageFallsBackToItsParent(string desktop, string? expected) =>
+        Assert.Equal(expected, CustomSystemLocaleSelector.FindLocaleOrFallback(desktop, ["en", "de", "zh-Hans"]));
+}
