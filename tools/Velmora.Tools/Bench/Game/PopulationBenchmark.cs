@@ -9,10 +9,13 @@ namespace Velmora.Tools;
 internal sealed class PopulationBenchmark : IBenchmark
 {
     private const int Apartments = 8;
-    private const int Days = 9;
+    private const int Rounds = 5;
+    private const int Days = 5;
 
     /// <summary>Long enough for two steps of the cycle, of which one is a daily tick.</summary>
     private const int FramesPerDay = 150;
+
+    private static readonly int[] Sizes = [0, 1_000, 5_000, 20_000];
 
     public string Name => "population";
 
@@ -22,10 +25,14 @@ internal sealed class PopulationBenchmark : IBenchmark
         for (int i = 0; i < Apartments; i++)
             game.Raise<ApartmentUnit>(UnitType.Apartments, Constants.GameConstant.MAX_PR_LEVEL);
 
-        // The first run only warms up the compiler.
-        Measure(game, 5_000);
-        var empty = Measure(game, 0);
-        var (small, medium, large) = (Measure(game, 1_000), Measure(game, 5_000), Measure(game, 20_000));
+        // The sizes take turns, so that neither the compiler's warming up nor a busy spell favours one of them.
+        var runs = Enumerable
+            .Repeat(Sizes, Rounds)
+            .SelectMany(sizes => sizes)
+            .ToLookup(size => size, size => Measure(game, size));
+        (double Mean, double Worst) Best(int size) =>
+            (runs[size].Min(run => run.Mean), runs[size].Min(run => run.Worst));
+        var (empty, small, medium, large) = (Best(0), Best(1_000), Best(5_000), Best(20_000));
         bench.Report("population_1000_mean_frame_ms", small.Mean - empty.Mean);
         bench.Report("population_5000_mean_frame_ms", medium.Mean - empty.Mean);
         bench.Report("population_20000_mean_frame_ms", large.Mean - empty.Mean);
