@@ -18,5 +18,10 @@ public sealed class GraphicRaycastObject : Component
     protected override void OnUpdate() =>
         IsMouseOnGraphics =
             (UserInput.IsGamepad && ViewPanelController.IsCursorBlocked)
-            || UiSystem.Hovered?.Closest<Canvas>() is { SortingOrder: > UiLayer.WorldIcons };
+            || (UiSystem.Hovered is { } hit && IsInterface(hit));
+
+    /// <summary>Icons and boards that stand in the world let the pointer through, except for a board's controls.</summary>
+    private static bool IsInterface(Element hit) =>
+        hit.Closest<Canvas>() is not WorldCanvas board
+        || (board.SortingOrder > UiLayer.WorldIcons && hit.Closest<Selectable>() is not null);
 }

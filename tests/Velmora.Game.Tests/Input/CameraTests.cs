@@ -129,7 +129,7 @@ public sealed class CameraTests : IDisposable
 
         Controller.SetCameraToRegion(sector.myRegion);
         game.Seconds(1);
-        game.ClickAt(OnScreen((sector.sectorCenter + sector.HalfSize * new Vector2(-0.9f, 0.9f)).ToWorld()));
+        game.ClickAt(OnScreen(sector.sectorCenter.ToWorld()));
         game.Seconds(1);
 
         Assert.Equal([CameraState.World, CameraState.Region, CameraState.Normal], states);
@@ -161,6 +161,24 @@ public sealed class CameraTests : IDisposable
         NaturalEventsController.OnDisasterOver.Raise(quake);
         game.Play(12);
         Assert.Equal(0, Controller.CurrentCameraShake);
+    }
+
+    [Fact]
+    public void ALessonLooksAtItsTargetAndGivesTheViewBack()
+    {
+        var eye = Camera.Main!.Entity;
+        var home = eye.Position;
+        var target = new Entity { Position = View.Pivot + new Vector3(900, 0, 0) };
+        var task = new TutorialTaskData { requiresFocusCamera = true, cameraFollowOffset = new(0, 200, -200) };
+
+        TutorialManager.UpdateTutorialCameraTargets.Raise(target, target);
+        Tutorial.OnTaskChange.Raise(new(), task);
+        game.Seconds(1);
+        Assert.InRange(Vector2.Distance(OnScreen(target.Position), Middle), 0, 1);
+
+        Tutorial.OnTaskChange.Raise(new(), new());
+        game.Seconds(1);
+        Assert.InRange(Vector3.Distance(home, eye.Position), 0, 1);
     }
 
     private static Vector2 OnScreen(Vector3 point) => Camera.Main!.WorldToScreen(point).AsVector2();

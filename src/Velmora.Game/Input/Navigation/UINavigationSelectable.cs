@@ -153,12 +153,20 @@ public class UINavigationSelectable : Component
     private void ShowFrame(bool shown)
     {
         if (shown)
-            frame ??= new Image(Color.Clear)
-                .Round(Theme.Radius)
-                .Border(Color.White, FrameWidth)
-                .Cover()
-                .PassThrough()
-                .In(Element);
+            frame ??= CreateFrame();
         frame?.Visible = shown;
+    }
+
+    /// <summary>The frame stands clear of a row without padding, unless a list would cut it off there.</summary>
+    private Image CreateFrame()
+    {
+        float reach =
+            Element.Inset.Left == 0 && Element.Closest<ScrollView>() is null ? Theme.GapSmall + FrameWidth : 0;
+        return new Image(Color.Clear)
+            .Round(Theme.Radius)
+            .Border(Color.White, FrameWidth)
+            .Stretch(Vector2.Zero, Vector2.One, new Insets(-reach, 0, -reach, 0))
+            .PassThrough()
+            .In(Element);
     }
 }

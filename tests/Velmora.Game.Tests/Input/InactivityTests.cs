@@ -1,0 +1,22 @@
+namespace Velmora.Tests;
+
+public sealed class InactivityTests
+{
+    [Fact]
+    public void TheOptionsOpenAfterTheChosenTimeWithoutInput()
+    {
+        using var game = GameHarness.LandedColony();
+        var options = game.Main.m_GameMenu.optionsUIBar ??= new View().In(new Canvas());
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoPause).defaultValBool = true;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoPauseTimer).defaultValFloat = 1;
+
+        game.Play(50);
+        game.Press(Key.LeftAlt);
+        game.Play(50);
+        game.MoveMouse(new(900, 500));
+        game.Play(50);
+        Assert.False(options.IsShown);
+
+        game.PlayUntil(() => options.IsShown, 11);
+    }
+}
