@@ -45,7 +45,7 @@ internal sealed class RoversAtWork : IShotSeries
             .Where(rock => rock.size == TerrainObjectSize.Large);
         home.SendManualDestructionRover([.. rocks.Take(1)], null);
         game.PlayUntil(() => home.allDestructionRovers[0].destructionRay.IsFiring);
-        stage.Look("rock", home.allDestructionRovers[0].Entity, 260, below: 70);
+        stage.Look("rock", home.allDestructionRovers[0].Entity, 340, below: 70);
     }
 
     private static void Serve(GameHarness game, Stage stage)
@@ -81,11 +81,11 @@ internal sealed class RoversAtWork : IShotSeries
         crew.SendSprayers();
         game.PlayUntil(() => crew.harvestingRovers[0].myState == RoverState.Working);
         game.Seconds(1.5f);
-        stage.Look("farm", farm.Entity, 90);
+        stage.Look("farm", farm.Entity, 140);
 
         BaseUnit park = game.Raise<BaseUnit>(UnitType.AmusmentPark);
         game.Play(8);
-        stage.Look("coaster", park.Entity, 170, below: -12);
+        stage.Look("coaster", park.Entity, 220, below: -12);
     }
 
     private static void Tour(GameHarness game, Stage stage)
