@@ -1,14 +1,107 @@
 namespace Velmora;
 
-/// <summary>One figure of the resource bar.</summary>
-public sealed partial class ResourceComponent : Component
+/// <summary>The amount of one resource: a figure of the resource bar, or a cost or need in a building's panel.</summary>
+public sealed class ResourceComponent : PointableButton
 {
-    // PENDING(hud): behaviour
-    public void SetResource(Resources resource, string icon) { }
+    private const float InFullBelow = 10_000;
+    private const float PulseSeconds = 0.5f;
+    private const float GlowPerSecond = 2.5f;
+    private const float DimmedOpacity = 0.4f;
+    private const float IconSide = 32;
+    private const float MarkSide = 22;
 
-    public void SetValues(float amount, ResourceStatus status) { }
+    private readonly Image resourceImage = Kit.Icon(size: IconSide);
+    private readonly Label totalSavedText = Kit.Value("0");
+    private readonly ResourceDataType? myResourceDataType;
+    private readonly Image? glowObject;
+    private readonly Image? lowObject;
+    private readonly Image? resourceStatusImage;
+    private Resources myResource;
+    private float shownAmount;
+    private bool isPulsing;
+    private bool isGlowing;
 
-    public void SetGlow(bool on) { }
+    /// <param name="barRow">The row of the resource bar that the figure stands in; null anywhere else.</param>
+    public ResourceComponent(Resources resource, ResourceDataType? barRow = null)
+    {
+        myResourceDataType = barRow;
+        SetResource(resource, Icons.Of(resource));
+        this.Named($"{barRow}{resource}")
+            .Styled(barRow is null ? Theme.Controls.Tile : Theme.Controls.Ghost)
+            .Row(resourceImage, totalSavedText)
+            .Gap(Theme.GapTiny)
+            .Padding(Theme.GapSmall, 0)
+            .MinHeight(Theme.RowHeight);
+        if (barRow != ResourceDataType.Stored)
+            return;
 
-    public void SetStatusSprite(string icon) { }
+        glowObject = new Image(Icons.ColorOf(resource)) { Alpha = 0 }
+            .Named("Glow")
+            .Round()
+            .Height(Theme.GapTiny)
+            .Stretch(Anchors.BottomLeft, Anchors.BottomRight, new(Theme.GapSmall, 0, Theme.GapSmall, 0));
+        lowObject = new Image(Theme.Danger.WithAlpha(0.2f)).Named("Low").Round(Theme.Radius).Border(Theme.Danger).Cover().Hidden();
+        resourceStatusImage = Kit.Icon(size: MarkSide);
+        this.Add(resourceStatusImage, lowObject, glowObject);
+    }
+
+    public void SetResource(Resources resource, Sprite picture) => (myResource, resourceImage.Sprite) = (resource, picture);
+
+    public void SetValues(float amount, ResourceStatus status)
+    {
+        if (MathF.Floor(amount) != shownAmount)
+            totalSavedText.Text = amount.ToStringAbbFloor(InFullBelow, showDecimal: true);
+        shownAmount = MathF.Floor(amount);
+
+        if (lowObject is not null)
+            lowObject.Visible = status == ResourceStatus.LessProduction;
+        else
+            SetPulse(status != ResourceStatus.Sufficient);
+    }
+
+    public void SetUpgradeValues(float amount, float upgradeAmount)
+    {
+        shownAmount = float.NaN;
+        SetPulse(false);
+        totalSavedText.Text = amount
+            .ToStringAbb()
+            .SetUpgradeText(upgradeAmount.ToStringAbb(), showUpgrade: true, UpgradeTextType.Negative);
+    }
+
+    public void SetImage(bool on) => resourceImage.Alpha = on ? 1 : DimmedOpacity;
+
+    /// <summary>Underlines the figure while the selected sector offers the resource.</summary>
+    public void SetGlow(bool on) => isGlowing = on;
+
+    public void SetStatusSprite(Sprite picture) => resourceStatusImage?.Sprite = picture;
+
+    protected override void OnUpdate() =>
+        glowObject?.Alpha = Maths.MoveTowards(glowObject.Alpha, isGlowing ? 1 : 0, GlowPerSecond * Time.RealDelta);
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        SetPulse(false);
+    }
+
+    protected override void OnPointedAt(bool isPointedAt)
+    {
+        if (myResourceDataType is not { } row)
+            return;
+
+        var pointer = new PointerInfo(isPointedAt ? PointerState.Enter : PointerState.Exit, new(ScreenPosition, 0));
+        ResourceManager.onResourceIconAction.Raise(myResource, row, pointer);
+    }
+
+    private void SetPulse(bool on)
+    {
+        if (on == isPulsing)
+            return;
+
+        isPulsing = on;
+        if (on)
+            totalSavedText.Pulse(Theme.Danger, PulseSeconds);
+        else
+            totalSavedText.StopPulse(Theme.Text);
+    }
 }

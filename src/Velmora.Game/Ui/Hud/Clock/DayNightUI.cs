@@ -1,0 +1,50 @@
+namespace Velmora;
+
+/// <summary>The clock: day, time of day, season, and how much of the day has passed.</summary>
+public sealed class DayNightUI : Column
+{
+    private const int FirstMinuteOfDaylight = 1;
+    private const int FirstMinuteOfNight = 4;
+    private const float ProgressHeight = 6;
+
+    private static readonly Sprite Moon = "icon:MoonWaningCrescent#A9C4FF";
+
+    private readonly TimeData timeData = new();
+    private readonly LocalizedString dayText = Loc.Ui("bottom_ui_day_number", 1);
+    private readonly NumberLabel timeText = new(seconds => $"{seconds / 60}:{seconds % 60:00}");
+    private readonly Image dayNightImage = Kit.Icon(Icons.Sun).Named("DayNight");
+    private readonly Label seasonText = Kit.Note();
+    private readonly Bar dayProgress = new Bar(Theme.Gold).Height(ProgressHeight);
+    private int shownSecond = -1;
+    private int shownDay = 1;
+
+    public DayNightUI() =>
+        this.Named("Clock")
+            .Gap(Theme.GapSmall)
+            .Padding(Theme.GapSmall, Theme.GapTiny)
+            .Add(
+                Kit.Row(dayNightImage, Kit.Heading(dayText), seasonText, new Spacer(), timeText.Font(Theme.HeadingFont))
+                    .Gap(HudFrame.Spacing),
+                dayProgress
+            );
+
+    public void ShowSeason(Season season) =>
+        seasonText.Bind(Loc.Ui(Constants.LocalKeys.EnumKeys.SeasonNameDictionary[season]));
+
+    protected override void OnUpdate()
+    {
+        int second = (int)GameManager.gameTotalTime;
+        if (second == shownSecond)
+            return;
+
+        shownSecond = second;
+        timeData.UpdateTime(second);
+        bool isDaylight = timeData.minutes is >= FirstMinuteOfDaylight and < FirstMinuteOfNight;
+        timeText.Value = timeData.minutes * timeData.maxSecInMin + timeData.seconds;
+        dayNightImage.Sprite = isDaylight ? Icons.Sun : Moon;
+        dayProgress.Fill.Color = isDaylight ? Theme.Gold : Theme.Cold;
+        dayProgress.Value = timeData.totalDays % 1;
+        if (shownDay != GameManager.GameTotalDays)
+            dayText.SetParameter(0, shownDay = GameManager.GameTotalDays);
+    }
+}

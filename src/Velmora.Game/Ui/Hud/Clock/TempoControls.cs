@@ -1,0 +1,45 @@
+namespace Velmora;
+
+/// <summary>The pause button, a button for each game speed, and the colony's age.</summary>
+public sealed class TempoControls : Row
+{
+    private static readonly ControlsSettingsType[] SpeedKeys =
+    [
+        ControlsSettingsType.SetGameSpeed1,
+        ControlsSettingsType.SetGameSpeed2,
+        ControlsSettingsType.SetGameSpeed3,
+    ];
+
+    private readonly IconButton pauseButton;
+    private readonly Tab[] speedButtons;
+
+    public TempoControls(IReadOnlyList<GameSpeed> speeds, Action togglePause, Action<int> setSpeed)
+    {
+        pauseButton = Kit.IconButton("icon:Pause", togglePause)
+            .Named("Pause")
+            .Tooltip(BoundKey.After(Loc.Tip("tooltip_pause"), ControlsSettingsType.TogglePause));
+        speedButtons = [.. speeds.Select(CreateSpeedButton)];
+        var speedBar = new TabBar(speedButtons).Named("Speeds").Padding(Theme.GapTiny / 2).OnChange(setSpeed);
+        this.Gap(Theme.GapSmall)
+            .Add(pauseButton, speedBar, new Spacer(), GameTime.Tooltip(Loc.Tip("tooltip_colony_age")))
+            .Padding(new Insets(0, 0, Theme.GapSmall, 0));
+    }
+
+    public Label GameTime { get; } = Kit.Note().Named("GameTime");
+
+    public void ShowSpeed(int index) => speedButtons[index].SetWithoutNotify(true);
+
+    public void ShowPause(bool isPaused)
+    {
+        pauseButton.Icon.Sprite = isPaused ? "icon:Play" : "icon:Pause";
+        pauseButton.Style = isPaused ? Theme.Controls.Primary : Theme.Controls.Secondary;
+    }
+
+    private static Tab CreateSpeedButton(GameSpeed speed, int index)
+    {
+        var name = Loc.Tip("tooltip_game_speed", speed.timeScale);
+        return new Tab(icon: speed.icon)
+            .Named($"Speed{index + 1}")
+            .Tooltip(index < SpeedKeys.Length ? BoundKey.After(name, SpeedKeys[index]) : name);
+    }
+}

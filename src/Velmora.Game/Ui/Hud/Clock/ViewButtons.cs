@@ -1,0 +1,43 @@
+namespace Velmora;
+
+/// <summary>The buttons that switch between the camera's views, of which the current ones are lit.</summary>
+public sealed class ViewButtons : Image
+{
+    private const float ButtonHeight = 52;
+
+    private readonly IconButton normal;
+    private readonly IconButton region;
+    private readonly IconButton world;
+    private readonly IconButton temperature;
+    private readonly IconButton weather;
+
+    public ViewButtons(GameMenu menu)
+    {
+        normal = Create("NormalView", "icon:HomeCity", () => menu.OnNormalCameraViewClick(false), Cycled("tooltip_view_normal"));
+        region = Create("RegionView", "icon:ViewGrid", menu.OnRegionVIewButton, Cycled("tooltip_view_region"));
+        world = Create("WorldView", "icon:Earth", menu.OnWorldViewClick, Cycled("tooltip_view_world"));
+        temperature = Create("TemperatureView", Icons.Temperature, menu.WeaterUIClick, Loc.Tip("tooltip_view_temperature"));
+        weather = Create("WeatherView", "icon:WeatherPartlyCloudy", menu.OnRegionWeatherClick, Loc.Tip("tooltip_view_weather"));
+        this.Named("Views")
+            .AsPlate()
+            .Row(normal, region, world, Kit.VerticalDivider(), temperature, weather)
+            .Gap(Theme.GapTiny);
+    }
+
+    public void Show(CameraState camera, bool showsTemperatures, bool showsWeather)
+    {
+        Light(normal, camera == CameraState.Normal);
+        Light(region, camera == CameraState.Region);
+        Light(world, camera == CameraState.World && !showsWeather);
+        Light(temperature, showsTemperatures);
+        Light(weather, showsWeather);
+    }
+
+    private static void Light(Button button, bool isLit) =>
+        button.Style = isLit ? Theme.Controls.Chosen : Theme.Controls.Ghost;
+
+    private static LocalizedString Cycled(string key) => BoundKey.After(Loc.Tip(key), ControlsSettingsType.ChangeCameraView);
+
+    private static IconButton Create(string name, Sprite icon, Action onClick, LocalizedString tooltip) =>
+        Kit.GhostButton(icon, onClick, ButtonHeight).Width(Theme.ControlHeight).Named(name).Tooltip(tooltip);
+}

@@ -1,0 +1,74 @@
+namespace Velmora;
+
+/// <summary>The box that breaks a colony figure down while the player points at it.</summary>
+public sealed class ColonyDetailBox : View
+{
+    private const float ColumnWidth = 270;
+    private const float NarrowestWidth = 420;
+
+    private readonly Image icon = Kit.Icon();
+    private readonly Label title = Kit.Heading();
+    private readonly Label explanation = Kit.Note().Wrap();
+    private readonly Grid grid = new Grid(1).Gap(Theme.GapSmall);
+    private readonly RowPool<Cell> cells;
+
+    public ColonyDetailBox()
+    {
+        cells = new(grid, () => new Cell());
+        this.Named("ColonyDetails")
+            .Anchor(Anchors.TopLeft)
+            .Add(Kit.Panel(Kit.Row(icon, title).Gap(HudFrame.Spacing), explanation, grid));
+    }
+
+    public void RefreshDataUI(ColonyDataType type, IReadOnlyList<DetailRow> rows, int columns)
+    {
+        string key = $"left_ui_{type}".ToLowerInvariant();
+        icon.Sprite = LeftColonyInfo.IconOf(type);
+        title.Bind(Loc.Ui($"{key}_title"));
+        explanation.Bind(Loc.Ui($"{key}_about"));
+        grid.Columns = columns;
+        FixedWidth = MathF.Max(NarrowestWidth, columns * ColumnWidth);
+        cells.Show(rows, (cell, row) => cell.Show(row, isWide: columns == 1));
+    }
+
+    public void ShowAt(Vector2 topLeft)
+    {
+        Show();
+        ScreenPosition = topLeft;
+        KeepOnScreen();
+    }
+
+    private sealed class Cell : Image
+    {
+        private const float BlinkSeconds = 0.5f;
+
+        private readonly Label name = Kit.Note();
+        private readonly Label value = Kit.Value();
+        private bool isBlinking;
+
+        public Cell() => this.Tint(Theme.Raised).Round(Theme.Radius).Padding(HudFrame.Spacing, Theme.GapSmall).Add(name, value);
+
+        public void Show(DetailRow row, bool isWide)
+        {
+            (Layout, MainAlign) = isWide ? (LayoutKind.Row, Align.Stretch) : (LayoutKind.Column, Align.Start);
+            name.Bind(row.Title);
+            value.Text = row.Value;
+            Blink(row.IsWarning);
+        }
+
+        protected override void OnDisable() => Blink(false);
+
+        private void Blink(bool on)
+        {
+            if (on == isBlinking)
+                return;
+
+            isBlinking = on;
+            this.Border(on ? Theme.Danger : Color.Clear);
+            if (on)
+                value.Pulse(Theme.Danger, BlinkSeconds);
+            else
+                value.StopPulse(Theme.Text);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+namespace Velmora;
+
+/// <summary>Reads the colony's figures and their warnings from the managers.</summary>
+public sealed partial class ColonyReport(ReferenceClass main, float crimeWarningPercent)
+{
+    /// <summary>Clinics and waste processors state their capacity per cycle, needs are per day.</summary>
+    private const int CyclesPerDay = Constants.GameConstant.MINUTES_IN_ONE_CYCLE;
+
+    private PopulationManager Population => main.m_PopulationManager;
+    private PopulationUIController Counts => Population.uiController;
+    private SanitationController Sanitation => main.m_SanitationController;
+
+    private bool AreClinicsOverrun => Counts.infectedPeople > CyclesPerDay * Population.ColonyHealthData().Capacity;
+
+    public SideHUDInfo Summary() =>
+        new(
+            totalPeople: new(Counts.totalCount),
+            homelessPeople: new(Counts.totalHomeless - Counts.totalHomelessInLockdown, Counts.nonPermaHomeless > 0),
+            unemployedPeople: new(Counts.currentUnemployedPeople),
+            infectedPeople: new(Counts.infectedPeople, AreClinicsOverrun),
+            uneducatedPeople: new(
+                Math.Max(0, Counts.currentUneducatedStudents - Counts.currentUneducatedStudentsInLockdown),
+                Counts.IsEducationLow()
+            ),
+            unhappyPeople: new(Counts.unhappyPeople, Unless(SandboxAsspects.NoRecreation) && Counts.IsRecreationLow()),
+            deadPeople: new(Math.Max(0, Counts.deadToBeDecomposed - Counts.deadInDecomposed)),
+            criminals: new(Counts.criminalPeople, Counts.criminalPeople * 100 > crimeWarningPercent * Counts.totalCount),
+            foodShortage: new(Counts.unfedPeople, Unless(SandboxAsspects.NoHunger) && main.m_FoodManager.IsFoodLow()),
+            sewageProduced: new(
+                Sanitation.ColonySewageData().Accumulated,
+                Unless(SandboxAsspects.NoWaste) && Sanitation.IsSewageProcessingLow()
+            ),
+            garbageProduced: new(
+                Sanitation.ColonyGarbageData().Accumulated,
+                Unless(SandboxAsspects.NoWaste) && Sanitation.IsGarbageProcessingLow()
+            )
+        );
+
+    public Sprite GarbageTrend() => TrendOf(Sanitation.ColonyGarbageData());
+
+    public Sprite SewageTrend() => TrendOf(Sanitation.ColonySewageData());
+
+    private static bool Unless(SandboxAsspects aspect) => !GameController._inst.GetSandBoxAspectValue(aspect);
+
+    private Sprite TrendOf(WasteFigures waste)
+    {
+        // Without production the percentage is infinite, the best grade; without capacity either, it is none, so Normal.
+        float percent = 100f * CyclesPerDay * waste.Capacity / waste.Produced;
+        var resources = main.m_ResourceManager;
+        return resources.resourceStatusSprite[resources.resourceStatusBrackets.ResourceStatus(percent)];
+    }
+}

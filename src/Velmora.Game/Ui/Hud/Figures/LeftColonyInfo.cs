@@ -1,0 +1,62 @@
+namespace Velmora;
+
+/// <summary>One colony figure of the HUD, with its warning mark. Pointing at it asks for its details.</summary>
+public sealed class LeftColonyInfo : PointableButton
+{
+    private const float RowHeight = 44;
+    private const float IconSide = 32;
+    private const float MarkSide = 24;
+
+    private readonly ColonyDataType myType;
+    private readonly Image trend = Kit.Icon(size: MarkSide).Hidden();
+
+    public LeftColonyInfo(ColonyDataType type, Func<int, string>? format = null)
+    {
+        myType = type;
+        Value = new(format);
+        this.Named($"{type}Figure")
+            .Styled(Theme.Controls.Ghost)
+            .Row(Kit.Icon(IconOf(type), IconSide), Value.Grow(), trend, WarningMark)
+            .Gap(Theme.GapSmall)
+            .Padding(Theme.GapSmall, 0)
+            .MinHeight(RowHeight);
+    }
+
+    public NumberLabel Value { get; }
+    public Image WarningMark { get; } = Kit.Icon(Icons.Warning, MarkSide).Tint(Theme.Warning).Named("Warning").Hidden();
+
+    public static Sprite IconOf(ColonyDataType type) =>
+        type switch
+        {
+            ColonyDataType.Working => Icons.Workers,
+            ColonyDataType.Health => Icons.Health,
+            ColonyDataType.Educated => Icons.Education,
+            ColonyDataType.Crime => Icons.Crime,
+            ColonyDataType.Food => Icons.Food,
+            ColonyDataType.Recreation => Icons.Recreation,
+            ColonyDataType.Sewage => Icons.Sewage,
+            ColonyDataType.Garbage => Icons.Garbage,
+            ColonyDataType.Death => Icons.Death,
+            ColonyDataType.Money => Icons.Money,
+            ColonyDataType.Homeless => Icons.Homeless,
+            _ => Icons.People,
+        };
+
+    public void Show(SideFigure figure)
+    {
+        Value.Value = figure.Count;
+        Value.Color = figure.IsWarning ? Theme.Warning : Theme.Text;
+        WarningMark.Visible = figure.IsWarning;
+    }
+
+    public void ShowTrend(Sprite picture) => (trend.Sprite, trend.Visible) = (picture, true);
+
+    protected override void OnPointedAt(bool isPointedAt)
+    {
+        // The details hang beside a figure of the column, and under the money, which stands in the top bar.
+        var box = ScreenRect;
+        float gap = (HudFrame.Spacing + Theme.GapSmall) * Canvas.PixelsPerUnit;
+        Vector3 corner = myType == ColonyDataType.Money ? new(box.X, box.Y - gap, 0) : new(box.Right + gap, box.Top, 0);
+        GameMenu.onLeftUIPointer.Raise(myType, new(isPointedAt ? PointerState.Enter : PointerState.Exit, corner));
+    }
+}

@@ -1,0 +1,172 @@
+namespace Velmora;
+
+/// <summary>The population figures, gathered once so that the HUD, statistics and objectives all read the same.</summary>
+public sealed class PopulationUIController : Component
+{
+    public static readonly UnitType[] SchoolTypes =
+    [
+        UnitType.Preschool,
+        UnitType.ElementarySchool,
+        UnitType.HighSchool,
+        UnitType.University,
+    ];
+
+    public static readonly UnitType[] RecreationTypes =
+    [
+        UnitType.Theater,
+        UnitType.WaterPark,
+        UnitType.Circus,
+        UnitType.AmusmentPark,
+    ];
+
+    /// <summary>A kind of school is short of places when more than this share of its pupils is waiting.</summary>
+    private const float WaitingShare = 5 * 1.5f / 100;
+    private const int VisitorsPerPlace = 18;
+    private const float FoodTypeShare = 0.5f;
+
+    public readonly Dictionary<UnitType, (int Attending, int Waiting)> schoolInfoCount = SchoolTypes.ToDictionary(
+        type => type,
+        _ => (0, 0)
+    );
+    public readonly Dictionary<UnitType, (int People, int Unhappy, int Capacity)> recreationInfoCount =
+        RecreationTypes.ToDictionary(type => type, _ => (0, 0, 0));
+
+    private PopulationManager? populationManager;
+
+    public int deadInDecomposed { get; private set; }
+    public int deadToBeDecomposed { get; private set; }
+
+    /// <summary>The living.</summary>
+    public int totalCount { get; private set; }
+    public int totalDead { get; private set; }
+    public int totalHomeless { get; private set; }
+    public int totalHomelessInLockdown { get; private set; }
+    public int totalHoused => totalCount - totalHomeless;
+    public int permaHomeless { get; private set; }
+    public int nonPermaHomeless => totalHomeless - permaHomeless;
+    public int currentEmployedPeople { get; private set; }
+    public int currentUnemployedPeople { get; private set; }
+    public int currentUnemployedPeopleInLockdown { get; private set; }
+    public int totalEmployablePeople { get; private set; }
+    public int currentEducatedStudents { get; private set; }
+    public int currentUneducatedStudents { get; private set; }
+    public int currentUneducatedStudentsInLockdown { get; private set; }
+    public int totalStudents { get; private set; }
+    public int newBornCount { get; private set; }
+    public int retiredPeople { get; private set; }
+    public int unfedPeople { get; private set; }
+    public int infectedPeople { get; private set; }
+    public int criminalPeople { get; private set; }
+    public int unhappyPeople { get; private set; }
+    public int happyPeople => totalCount - unhappyPeople;
+    public float foodUsed { get; private set; }
+    public float foodUsedVeg { get; private set; }
+    public float foodUsedNonVeg { get; private set; }
+    public float foodUsedGrains { get; private set; }
+
+    /// <summary>How many of <see cref="SchoolTypes"/> count: preschool, and the rest up to the first that nobody needs.</summary>
+    public int SchoolTypesInUse
+    {
+        get
+        {
+            int count = 1;
+            while (count < SchoolTypes.Length && schoolInfoCount[SchoolTypes[count]] != (0, 0))
+                count++;
+            return count;
+        }
+    }
+
+    public void UpdatePopulationUI(PopulationManager manager)
+    {
+        populationManager = manager;
+        UpdateValues();
+    }
+
+    public void UpdateValues()
+    {
+        if (populationManager is not { } people)
+            return;
+
+        CountResidents(people);
+        CountOccupations(people);
+        CountNeeds(people);
+    }
+
+    public bool IsEducationLow()
+    {
+        foreach (var type in SchoolTypes.AsSpan(0, SchoolTypesInUse))
+        {
+            if (IsSchoolTypeLow(type))
+                return true;
+        }
+
+        return false;
+    }
+
+    public bool IsSchoolTypeLow(UnitType type) =>
+        schoolInfoCount[type].Waiting > WaitingShare * schoolInfoCount[type].Attending;
+
+    public bool IsRecreationLow()
+    {
+        foreach (var type in RecreationTypes)
+        {
+            if (IsRecreationTypeLow(type))
+                return true;
+        }
+
+        return false;
+    }
+
+    public bool IsRecreationTypeLow(UnitType type)
+    {
+        var (people, unhappy, capacity) = recreationInfoCount[type];
+        return unhappy > 0 && capacity * VisitorsPerPlace < people;
+    }
+
+    private void CountResidents(PopulationManager people)
+    {
+        deadInDecomposed = people.GetDecomposeCount();
+        deadToBeDecomposed = people.GetDeadCount();
+        totalCount = people.GetTotalCount() - deadToBeDecomposed;
+        totalDead = people.GetPermaDeadCount() + deadToBeDecomposed;
+        totalHomeless = people.GetHomelessCount();
+        totalHomelessInLockdown = people.GetHomelessCountInLockdown();
+        permaHomeless = people.GetPermaHomelessCount();
+        newBornCount = people.GetNewBornCount() + people.GetHomelessNewbornCount();
+        retiredPeople = people.GetRetiredCount();
+    }
+
+    private void CountOccupations(PopulationManager people)
+    {
+        currentEmployedPeople = people.GetEmployedCount();
+        currentUnemployedPeople = people.GetUnemployedCount();
+        currentUnemployedPeopleInLockdown = people.GetUnemployedCountInLockdown();
+        totalEmployablePeople = currentEmployedPeople + people.GetAllUnemployedCount();
+        currentEducatedStudents = people.GetEducatedCount();
+        currentUneducatedStudents = people.GetUneducatedCount();
+        currentUneducatedStudentsInLockdown = people.GetUneducatedCountInLockdown();
+        totalStudents = currentEducatedStudents + people.GetAllUneducatedCount();
+        foreach (var type in SchoolTypes)
+            schoolInfoCount[type] = (people.GetEducatedCountBySchoolType(type), people.GetUnEducatedCountBySchoolType(type));
+    }
+
+    private void CountNeeds(PopulationManager people)
+    {
+        unfedPeople = people.GetUnfedCount();
+        infectedPeople = people.GetInfectedCount();
+        criminalPeople = people.GetCriminalCount(showCaught: true);
+        unhappyPeople = people.GetUnhappyCount();
+        foodUsed = people.GetFoodConsumption();
+        foodUsedVeg = people.GetFoodTypeConsumption(FoodType.Veg) * FoodTypeShare;
+        foodUsedNonVeg = people.GetFoodTypeConsumption(FoodType.NonVeg) * FoodTypeShare;
+        foodUsedGrains = people.GetFoodTypeConsumption(FoodType.Grain) * FoodTypeShare;
+        foreach (var type in RecreationTypes)
+        {
+            recreationInfoCount[type] = (
+                people.GetRecreationCountByType(type),
+                people.GetUnhappyCountByType(type),
+                people.ColonyRecreationRate(type)
+            );
+        }
+    }
+}

@@ -1,0 +1,79 @@
+namespace Velmora;
+
+/// <summary>The pages that welcome the player to a new colony.</summary>
+public sealed class IntroPopup : Window
+{
+    private const float PopupWidth = 1000;
+    private const float SceneHeight = 340;
+    private const float PictureSide = 200;
+    private const float TextHeight = 140;
+    private const float DotSide = 14;
+
+    private readonly IReadOnlyList<IntroPopupData> pages;
+    private readonly Action finish;
+    private readonly Image startupImage = Kit.Icon(size: PictureSide).Anchor(Anchors.Center, 0, Theme.Gap);
+    private readonly Label startupText = Kit.Paragraph().MinHeight(TextHeight);
+    private readonly Image[] dots;
+    private int currentPopupIndex;
+
+    /// <param name="finish">Called when the last page is turned or the rest is skipped.</param>
+    public IntroPopup(IReadOnlyList<IntroPopupData> pages, Action finish)
+        : base(default, width: PopupWidth)
+    {
+        (this.pages, this.finish) = (pages, finish);
+        dots = [.. pages.Select(_ => new Image().Sized(DotSide).Round())];
+        NextButton = Kit.Primary(default, IntroNextClick).Named("Next");
+        Holding(Desert().Add(startupImage), startupText)
+            .WithFooter(new Row(dots).Gap(HudFrame.Spacing).Grow(), Kit.Button(Loc.Ui("intro_skip"), finish).Named("Skip"), NextButton)
+            .OnClose(finish)
+            .Modal()
+            .Named("Introduction");
+    }
+
+    private TextButton NextButton { get; }
+
+    public void Open()
+    {
+        ShowPage(0);
+        Show();
+    }
+
+    public void IntroNextClick()
+    {
+        if (currentPopupIndex + 1 < pages.Count)
+            ShowPage(currentPopupIndex + 1);
+        else
+            finish();
+    }
+
+    /// <summary>Dunes under a low sun, in front of which each page's picture stands.</summary>
+    private static Image Desert()
+    {
+        static Image Disc(uint color, float size, float x, float rise) =>
+            new Image(Color.Hex(color)).Sized(size).Round().Anchor(Anchors.Bottom, x, rise - size);
+
+        return new Image()
+            .Gradient(Color.Hex(0x142A52), Color.Hex(0xE58F58))
+            .Height(SceneHeight)
+            .Clip()
+            .Add(
+                Disc(0xFFDDA0, 110, x: 290, rise: 190),
+                Disc(0xB9C8E8, 26, x: -330, rise: 290),
+                Disc(0xA9573A, 2000, x: 400, rise: 112),
+                Disc(0x8A432F, 2400, x: -360, rise: 104),
+                Disc(0x5C2C25, 5000, x: 60, rise: 62)
+            );
+    }
+
+    private void ShowPage(int index)
+    {
+        currentPopupIndex = index;
+        var page = pages[index];
+        Title.Bind(Loc.Ui(page.popupTextTitle));
+        startupText.Bind(Loc.Ui(page.popupText));
+        startupImage.Sprite = page.popupImage;
+        NextButton.Label.Bind(Loc.Ui(index + 1 < pages.Count ? "intro_next" : "intro_begin"));
+        for (int i = 0; i < dots.Length; i++)
+            dots[i].Color = i == index ? Theme.Accent : Theme.StrongLine;
+    }
+}
