@@ -1,8 +1,79 @@
 namespace Velmora;
 
-/// <summary>The confirmation popup that anyone can request.</summary>
-public sealed partial class DynamicPopupController : Component
+/// <summary>The confirmation popup that anyone can request, in any scene.</summary>
+public sealed class DynamicPopupController : Component
 {
-    // PENDING(hud): behaviour
     public static readonly Signal<DynamicPopupData> ShowDynamicPopup = new();
+
+    private const float PopupWidth = 880;
+
+    private readonly UIViewPanelTriggerBase uiViewPanelTriggerBase = new();
+    private readonly Label message = Kit.Paragraph();
+    private readonly Window popupView;
+    private readonly TextButton buttonOne;
+    private readonly TextButton buttonTwo;
+
+    /// <summary>Null once the request has been answered, so that a double click runs nothing twice.</summary>
+    private DynamicPopupData? currentPopupData;
+
+    public DynamicPopupController(Canvas canvas)
+    {
+        buttonOne = Kit.Primary(default, Button1Pressed).Named("First");
+        buttonTwo = Kit.Button(default, Button2Pressed).Named("Second");
+        popupView = new Window(default, width: PopupWidth)
+            .Holding(message)
+            .WithFooter(buttonOne, buttonTwo)
+            .OnClose(HidePopup)
+            .Modal()
+            .Named("Popup")
+            .AsPanel(uiViewPanelTriggerBase)
+            .In(canvas);
+    }
+
+    public void Button1Pressed() => Answer(currentPopupData?.firstButtonAction);
+
+    public void Button2Pressed() => Answer(currentPopupData?.secondButtonAction);
+
+    public void HidePopup()
+    {
+        if (currentPopupData is null)
+            return;
+
+        currentPopupData = null;
+        popupView.Hide();
+        GameMenu.onTogglePopup.Raise(false);
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(ShowDynamicPopup, ShowPopup);
+        Listen(SceneController.OnSceneChange, _ => HidePopup());
+    }
+
+    private static void Offer(TextButton button, LocalizedString? caption)
+    {
+        button.Visible = caption is not null;
+        button.Label.Bind(caption);
+    }
+
+    private void ShowPopup(DynamicPopupData request)
+    {
+        currentPopupData = request;
+        popupView.Title.Bind(request.titleValue.title);
+        popupView.TitleBar.Visible = request.titleValue.title is not null || request.showCloseButton;
+        message.Bind(request.titleValue.value);
+        Offer(buttonOne, request.firstButtonString);
+        Offer(buttonTwo, request.secondButtonString);
+        popupView.CloseButton.Visible = request.showCloseButton;
+        uiViewPanelTriggerBase.isBusy = !request.showCloseButton;
+        popupView.Show();
+        GameMenu.onTogglePopup.Raise(true);
+    }
+
+    private void Answer(Action? action)
+    {
+        // Hidden first, because the action may well ask the next question.
+        HidePopup();
+        action?.Invoke();
+    }
 }

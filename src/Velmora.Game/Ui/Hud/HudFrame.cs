@@ -23,11 +23,11 @@ public sealed class HudFrame
         Goals = Slot(area, Align.Start, new(FiguresWidth + Spacing, BelowBar, 0, AboveCorners));
         Banners = Slot(area, Align.Center, new(0, BelowBar, 0, 0));
         Bottom = Slot(area, Align.Center, 0).Justify(Align.End);
-        BottomLeft = Slot(area, Align.Start, 0).Justify(Align.End);
         BottomRight = Slot(area, Align.End, 0).Justify(Align.End).Add(Dock);
-        Left = Slot(area, Align.Start, new(0, BelowBar, 0, 0));
+        Left = Slot(LeftEdge.In(area), Align.Start, 0);
+        BottomLeft = Slot(LeftEdge, Align.Start, 0).Justify(Align.End);
         Right = Slot(area, Align.End, new(0, BelowBar, 0, AboveCorners));
-        Slot(area, Align.Stretch, 0).Add(Top);
+        Slot(area, Align.Stretch, new(FiguresWidth + Spacing, 0, 0, 0)).Add(Top);
         Side = Slot(sideArea, Align.End, new(0, BelowBar, 0, AboveCorners));
         canvas.Add(area);
         Panels.Add(sideArea);
@@ -43,6 +43,9 @@ public sealed class HudFrame
 
     public HudDock Dock { get; } = new();
     public Row Top { get; } = new Row().Gap(Spacing).AlignItems(Align.Start).Height(BarHeight);
+
+    /// <summary>Holds <see cref="Left"/> and <see cref="BottomLeft"/>, which a gamepad walks as one.</summary>
+    public Element LeftEdge { get; } = new();
 
     /// <summary>The colony's rating and figures.</summary>
     public Column Left { get; }

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The row of one game-guide mission. Pointing at it asks for the mission's tip.</summary>
-public sealed class MissionTab : PointableButton
+public sealed class MissionTab : Button
 {
     public readonly Label missionText = Kit.Paragraph().Font(Theme.SmallFont);
 
@@ -12,10 +12,9 @@ public sealed class MissionTab : PointableButton
         this.AsTile()
             .MinHeight(Theme.CompactHeight)
             .Gap(HudFrame.Spacing)
-            .Row(Kit.Icon("icon:CheckboxBlankCircleOutline", Theme.IconSmall).Tint(Theme.Accent), missionText.Grow());
+            .Row(Kit.Icon("icon:CheckboxBlankCircleOutline", Theme.IconSmall).Tint(Theme.Accent), missionText.Grow())
+            .OnHover(() => MissionController.TaskHover.Raise(index, true), () => MissionController.TaskHover.Raise(index, false));
 
     /// <summary>Where the tip's top left corner belongs, in pixels.</summary>
     public Vector2 missionTipPosition => new(ScreenRect.Right + Theme.GapLarge * Canvas.PixelsPerUnit, ScreenRect.Top);
-
-    protected override void OnPointedAt(bool isPointedAt) => MissionController.TaskHover.Raise(index, isPointedAt);
 }

@@ -23,7 +23,7 @@ public sealed partial class UnitManager
 
     private void OnActionCenterEnteryClicked(BaseUnit unit, Action? ifNoService, AlertType alert)
     {
-        if (unit is not ShelterUnit shelter || alert != AlertType.Maintenance)
+        if (unit is not ShelterUnit shelter || alert is not (AlertType.Maintenance or AlertType.Shelter))
             unit.AlertClick(ifNoService, alert);
         else if (Main.m_shelterController.CanRepairShelter(shelter))
             Main.m_shelterController.OnRepair(shelter);

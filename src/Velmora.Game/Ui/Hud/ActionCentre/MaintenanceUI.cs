@@ -1,56 +1,117 @@
 namespace Velmora;
 
-/// <summary>The action centre: whatever needs the player, grouped by alert.</summary>
+/// <summary>The action centre: whatever needs the player, grouped by alert, until it is dealt with.</summary>
 public sealed partial class MaintenanceUI : Component
 {
-    // PENDING(hud): behaviour
     public static readonly Signal<ActionObjectData, AlertType> addActionObjectToAlert = new();
     public static readonly Signal<Entity, AlertType> removeActionObjectFromAlert = new();
     public static Func<BaseUnit, AlertType, bool>? isUnitPresent;
-    private readonly Dictionary<AlertType, List<ActionObjectData>> alertObjectsDictionary = [];
 
-    static MaintenanceUI() => Statics.OnReset(ResetStatics);
+    private readonly AlertInfo[] alertInfo = HudSettings.Load().alertInfo;
+    private readonly Dictionary<AlertType, List<ActionObjectData>> alertObjectsDictionary =
+        Enum.GetValues<AlertType>().ToDictionary(alert => alert, _ => new List<ActionObjectData>());
+    private readonly Dictionary<AlertType, MaintenanceElementUI> alertUIDictionary = [];
 
-    private static void ResetStatics()
-    {
-        isUnitPresent = null;
-    }
+    static MaintenanceUI() => Statics.OnReset(() => isUnitPresent = null);
 
-    protected override void OnEnable()
-    {
-        Listen(addActionObjectToAlert, AddActionObjectToRequirement);
-        Listen(removeActionObjectFromAlert, RemoveActionObjectFromRequirement);
-        isUnitPresent = IsUnitAlreadyPresent;
-    }
-
-    protected override void OnDisable() => isUnitPresent = null;
+    private static bool IsAutoShowOn => SettingsController.Instance.GetGameplay(GameplaySettingsType.ActionAutoOpen).defaultValBool;
 
     public void AddActionObjectToRequirement(ActionObjectData entry, AlertType alert)
     {
-        if (!EntriesOf(alert).Exists(listed => listed.obj == entry.obj))
-            EntriesOf(alert).Add(entry);
+        if (Lists(entry.obj, alert))
+            return;
+
+        alertObjectsDictionary[alert].Add(entry);
+        UpdateGroup(alert);
+        if (IsAutoShowOn)
+            listView.Show();
     }
 
     public void AddUnitToRequirement(BaseUnit unit, AlertType alert, LocalizedString? title) =>
         AddActionObjectToRequirement(new ActionObjectData { obj = unit.Entity, entryTitle = title }, alert);
 
-    public void RemoveActionObjectFromRequirement(Entity obj, AlertType alert) =>
-        EntriesOf(alert).RemoveAll(listed => listed.obj == obj);
+    public void RemoveActionObjectFromRequirement(Entity obj, AlertType alert)
+    {
+        int index = IndexOf(obj, alert);
+        if (index < 0)
+            return;
+
+        alertObjectsDictionary[alert].RemoveAt(index);
+        UpdateGroup(alert);
+    }
 
     public void RemoveUnitFromRequirement(BaseUnit unit, AlertType alert) =>
         RemoveActionObjectFromRequirement(unit.Entity, alert);
 
-    public void RemoveActionFromRequirement(AlertType alert) => EntriesOf(alert).Clear();
-
-    public bool HasEntry(AlertType alert) => EntriesOf(alert).Count > 0;
-
-    public bool IsUnitAlreadyPresent(BaseUnit unit, AlertType alert) =>
-        EntriesOf(alert).Exists(listed => listed.obj == unit.Entity);
-
-    private List<ActionObjectData> EntriesOf(AlertType alert)
+    public void RemoveActionFromRequirement(AlertType alert)
     {
-        if (!alertObjectsDictionary.TryGetValue(alert, out var entries))
-            alertObjectsDictionary[alert] = entries = [];
-        return entries;
+        alertObjectsDictionary[alert].Clear();
+        UpdateGroup(alert);
+    }
+
+    public bool HasEntry(AlertType alert) => alertObjectsDictionary[alert].Count > 0;
+
+    public bool IsUnitAlreadyPresent(BaseUnit unit, AlertType alert) => Lists(unit.Entity, alert);
+
+    protected override void OnEnable()
+    {
+        isUnitPresent = IsUnitAlreadyPresent;
+        Listen(addActionObjectToAlert, AddActionObjectToRequirement);
+        Listen(removeActionObjectFromAlert, RemoveActionObjectFromRequirement);
+        Listen(UnitManager.UnitDeleteFinish, Forget);
+        Listen(UnitManager.UnitBurntOut, Forget);
+        Listen(Tutorial.OnTaskChange, OnTutorialTaskChange);
+        ListenForNavigation();
+    }
+
+    protected override void OnDisable() => isUnitPresent = null;
+
+    private bool Lists(Entity obj, AlertType alert) => IndexOf(obj, alert) >= 0;
+
+    private int IndexOf(Entity obj, AlertType alert)
+    {
+        var entries = alertObjectsDictionary[alert];
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].obj == obj)
+                return i;
+        }
+
+        return -1;
+    }
+
+    private void Forget(BaseUnit unit)
+    {
+        foreach (var alert in alertObjectsDictionary.Keys)
+            RemoveUnitFromRequirement(unit, alert);
+    }
+
+    private void OnTutorialTaskChange(Tutorial tutorial, TutorialTaskData task)
+    {
+        if (task.id is TutorialTaskID.TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE or TutorialTaskID.TASK_GOTO_ATTACKED_FARM)
+            listView.Show();
+    }
+
+    private void UpdateGroup(AlertType alert)
+    {
+        var entries = alertObjectsDictionary[alert];
+        if (entries.Count > 0)
+            (alertUIDictionary.GetValueOrDefault(alert) ?? CreateGroup(alert)).UpdateUI(entries);
+        else if (alertUIDictionary.Remove(alert, out var emptied))
+            emptied.Hidden().Entity.Destroy();
+
+        ShowTotal(alertObjectsDictionary.Values.Sum(listed => listed.Count));
+    }
+
+    /// <summary>What cannot wait goes to the top, and routine maintenance stays at the bottom.</summary>
+    private MaintenanceElementUI CreateGroup(AlertType alert)
+    {
+        var header = alertInfo.FirstOrDefault(info => info.alertType == alert) ?? new(alert, "actions_center_other", Icons.Warning);
+        var group = new MaintenanceElementUI(header).In(groups);
+        if (alert is AlertType.Fire or AlertType.Fuel or AlertType.Shelter)
+            group.Entity.SiblingIndex = 0;
+        else if (alertUIDictionary.TryGetValue(AlertType.Maintenance, out var maintenance))
+            group.Entity.SiblingIndex = maintenance.Entity.SiblingIndex;
+        return alertUIDictionary[alert] = group;
     }
 }

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>One colony figure of the HUD, with its warning mark. Pointing at it asks for its details.</summary>
-public sealed class LeftColonyInfo : PointableButton
+public sealed class LeftColonyInfo : Button
 {
     private const float RowHeight = 44;
     private const float IconSide = 32;
@@ -19,7 +19,8 @@ public sealed class LeftColonyInfo : PointableButton
             .Row(Kit.Icon(IconOf(type), IconSide), Value.Grow(), trend, WarningMark)
             .Gap(Theme.GapSmall)
             .Padding(Theme.GapSmall, 0)
-            .MinHeight(RowHeight);
+            .MinHeight(RowHeight)
+            .OnHover(() => Report(PointerState.Enter), () => Report(PointerState.Exit));
     }
 
     public NumberLabel Value { get; }
@@ -51,12 +52,12 @@ public sealed class LeftColonyInfo : PointableButton
 
     public void ShowTrend(Sprite picture) => (trend.Sprite, trend.Visible) = (picture, true);
 
-    protected override void OnPointedAt(bool isPointedAt)
+    private void Report(PointerState state)
     {
         // The details hang beside a figure of the column, and under the money, which stands in the top bar.
         var box = ScreenRect;
         float gap = (HudFrame.Spacing + Theme.GapSmall) * Canvas.PixelsPerUnit;
         Vector3 corner = myType == ColonyDataType.Money ? new(box.X, box.Y - gap, 0) : new(box.Right + gap, box.Top, 0);
-        GameMenu.onLeftUIPointer.Raise(myType, new(isPointedAt ? PointerState.Enter : PointerState.Exit, corner));
+        GameMenu.onLeftUIPointer.Raise(myType, new(state, corner));
     }
 }

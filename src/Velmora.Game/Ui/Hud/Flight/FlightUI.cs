@@ -1,32 +1,72 @@
 namespace Velmora;
 
-/// <summary>The flight tour buttons, popup, checkpoint counter and on-screen controls.</summary>
-public sealed partial class FlightUI : Component
+/// <summary>The flight tour on the HUD: its buttons, its offer, the checkpoint counter and the help on its controls.</summary>
+public sealed class FlightUI : Component
 {
-    // PENDING(hud): behaviour
-    public void ToggleStartFlightButton(bool isActive) { }
+    private const float HelpSeconds = 15;
 
-    public void ToggleStopFlightButton(bool isActive) { }
+    private readonly DockButton startFlightButton;
+    private readonly TextButton stopFlightButton;
+    private readonly FlightPopupUI popupUI;
+    private readonly FlightControlsUI flightControlsUI = new();
+    private readonly Image checkpointCounter = new Image().AsPlate().Named("Checkpoints").Hidden();
+    private readonly Label checkpointsCollectedText = Kit.Title();
 
-    public void ToggleStartFlightInteractable(bool isActive) { }
+    public FlightUI(HudFrame hud, FlightManager flights)
+    {
+        startFlightButton = hud.Dock.Tour.OnClick(() => ToggleFlightPopup(flights));
+        popupUI = new FlightPopupUI(flights.OnStartFlight).In(hud.Windows);
+        stopFlightButton = Kit.Danger(Loc.Ui("tour_stop"), flights.OnStopFlight, "icon:AirplaneLanding")
+            .Named("StopFlight")
+            .Add(new TabChangeUIHolder(InputNames.UIEvent1))
+            .Hidden();
+        checkpointCounter
+            .Row(Kit.Icon(FlightPopupUI.Checkpoint), checkpointsCollectedText)
+            .Gap(HudFrame.Spacing)
+            .Padding(Theme.GapLarge, Theme.GapSmall);
+        hud.Banners.Add(checkpointCounter, stopFlightButton);
+        hud.Goals.Add(flightControlsUI);
+    }
 
-    public void ToggleTouchControls(bool isActive) { }
+    public void ToggleStartFlightButton(bool isActive) => startFlightButton.Visible = isActive;
 
-    public void ShowPopup() { }
+    public void ToggleStopFlightButton(bool isActive) => stopFlightButton.Visible = isActive;
 
-    public void HidePopup() { }
+    public void ToggleStartFlightInteractable(bool isActive) => startFlightButton.Interactable = isActive;
 
-    public void SetPopupData(LevelTourData data, float timeRemaining, float bestFlightTime) { }
+    /// <summary>Says why no tour is on offer; shown only while the button is refused.</summary>
+    public void UpdateStartFlightTooltip(LocalizedString text) => startFlightButton.Tooltip(text);
 
-    public void ToggleCheckpointsCollectedUI(bool isActive) { }
+    public void ShowPopup()
+    {
+        GridManager.OnCancleComand.Raise();
+        popupUI.Show();
+    }
 
-    public void SetCheckpointsCollectedData(int collected, int max) { }
+    public void HidePopup() => popupUI.Hide();
 
-    public void ShowFlightControls() { }
+    /// <param name="timeRemaining">Game seconds until the next rewarded flight; negative when one is on offer.</param>
+    public void SetPopupData(LevelTourData data, float timeRemaining, float bestFlightTime) =>
+        popupUI.SetData(data, timeRemaining, bestFlightTime);
 
-    public void HideFlightControls() { }
+    public void ToggleCheckpointsCollectedUI(bool isActive) => checkpointCounter.Visible = isActive;
 
-    public void ToggleStartFlightTooltip(bool isActive) { }
+    public void SetCheckpointsCollectedData(int collected, int max)
+    {
+        checkpointsCollectedText.Text = $"{collected} / {max}";
+        checkpointsCollectedText.Color = collected < max ? Theme.Text : Theme.Good;
+        checkpointCounter.BorderColor = collected < max ? Theme.StrongLine : Theme.Good;
+    }
 
-    public void UpdateStartFlightTooltip(LocalizedString text) { }
+    public void ShowFlightControls() => flightControlsUI.ShowFlightControls(HelpSeconds);
+
+    public void HideFlightControls() => flightControlsUI.Hide();
+
+    private void ToggleFlightPopup(FlightManager flights)
+    {
+        if (popupUI.IsShown)
+            HidePopup();
+        else
+            flights.ShowPopup();
+    }
 }

@@ -8,13 +8,16 @@ public sealed class IntroPopup : Window
     private const float PictureSide = 200;
     private const float TextHeight = 140;
     private const float DotSide = 14;
+    private const float ShortestPageSeconds = 0.25f;
 
     private readonly IReadOnlyList<IntroPopupData> pages;
     private readonly Action finish;
     private readonly Image startupImage = Kit.Icon(size: PictureSide).Anchor(Anchors.Center, 0, Theme.Gap);
     private readonly Label startupText = Kit.Paragraph().MinHeight(TextHeight);
     private readonly Image[] dots;
+    private readonly TextButton nextButton;
     private int currentPopupIndex;
+    private float shownFor;
 
     /// <param name="finish">Called when the last page is turned or the rest is skipped.</param>
     public IntroPopup(IReadOnlyList<IntroPopupData> pages, Action finish)
@@ -22,15 +25,14 @@ public sealed class IntroPopup : Window
     {
         (this.pages, this.finish) = (pages, finish);
         dots = [.. pages.Select(_ => new Image().Sized(DotSide).Round())];
-        NextButton = Kit.Primary(default, IntroNextClick).Named("Next");
+        nextButton = Kit.Primary(default, IntroNextClick).Named("Next");
         Holding(Desert().Add(startupImage), startupText)
-            .WithFooter(new Row(dots).Gap(HudFrame.Spacing).Grow(), Kit.Button(Loc.Ui("intro_skip"), finish).Named("Skip"), NextButton)
+            .WithFooter(new Row(dots).Gap(HudFrame.Spacing).Grow(), Kit.Button(Loc.Ui("intro_skip"), finish).Named("Skip"), nextButton)
             .OnClose(finish)
             .Modal()
+            .AsPanel(navigation: new() { selected = nextButton.Stop })
             .Named("Introduction");
     }
-
-    private TextButton NextButton { get; }
 
     public void Open()
     {
@@ -38,12 +40,21 @@ public sealed class IntroPopup : Window
         Show();
     }
 
-    public void IntroNextClick()
+    private void IntroNextClick()
     {
         if (currentPopupIndex + 1 < pages.Count)
             ShowPage(currentPopupIndex + 1);
         else
             finish();
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        shownFor += Time.RealDelta;
+        var keys = InputSystem.Keyboard;
+        if (IsShown && shownFor > ShortestPageSeconds && (keys[Key.Enter].IsPressed || keys[Key.Space].IsPressed))
+            IntroNextClick();
     }
 
     /// <summary>Dunes under a low sun, in front of which each page's picture stands.</summary>
@@ -67,12 +78,12 @@ public sealed class IntroPopup : Window
 
     private void ShowPage(int index)
     {
-        currentPopupIndex = index;
+        (currentPopupIndex, shownFor) = (index, 0);
         var page = pages[index];
         Title.Bind(Loc.Ui(page.popupTextTitle));
         startupText.Bind(Loc.Ui(page.popupText));
         startupImage.Sprite = page.popupImage;
-        NextButton.Label.Bind(Loc.Ui(index + 1 < pages.Count ? "intro_next" : "intro_begin"));
+        nextButton.Label.Bind(Loc.Ui(index + 1 < pages.Count ? "intro_next" : "intro_begin"));
         for (int i = 0; i < dots.Length; i++)
             dots[i].Color = i == index ? Theme.Accent : Theme.StrongLine;
     }

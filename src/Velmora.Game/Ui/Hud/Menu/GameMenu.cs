@@ -1,72 +1,117 @@
 namespace Velmora;
 
-/// <summary>The main HUD: game speed, pause, camera views, colony figures and warnings.</summary>
+/// <summary>The HUD's manager: game speed, pause, camera views, the colony's figures, warnings and the introduction.</summary>
 public sealed partial class GameMenu : Controllers
 {
-    // PENDING(hud): behaviour
     public static readonly Signal updateLeftUI = new();
     public static readonly Signal onPressEscCommand = new();
     public static readonly Signal onMobileCancelButton = new();
     public static readonly Signal<bool> onTogglePopup = new();
+
+    /// <summary>Raised with true when the interface is hidden.</summary>
     public static readonly Signal<bool> ToggleUI = new();
     public static readonly Signal<bool> OnToggleWeatherView = new();
     public static readonly Signal<ColonyDataType, PointerInfo> onLeftUIPointer = new();
+
+    /// <summary>Carries the build menu's group button that was clicked.</summary>
     public static readonly Signal<Entity> OnSelectBottomUnit = new();
+
     public View? optionsUIBar;
-    public View? campaignFinishUI;
-    public CampaignFinishedUIManager? campaignUI;
-    public View? unitHoverUI;
-    public UnitButtonHoverInfoBox? unitButtonHoverInfoBox;
-    public Entity? BottumUnitsToPlaceInfo;
+
+    /// <summary>The build menu's group that was chosen last.</summary>
     public UnitGroups selectedGroup = UnitGroups.none;
-    public bool isUiOff;
-    public bool isIntroductionDone = true;
+
+    private readonly HudSettings settings = HudSettings.Load();
+    private int currentSpeedSelected;
+
+    public bool isUiOff { get; private set; }
 
     /// <summary>The options menu is showing or visible.</summary>
-    public bool IsOptionsOpen => false;
+    public bool IsOptionsOpen => optionsUIBar is { IsShown: true };
 
-    /// <summary>The campaign result panel is showing or visible.</summary>
-    public bool IsCampaignResultOpen => false;
+    private static GameState State => Main.m_GameManager.m_currentGameState;
 
-    /// <summary>The produced and used rows of the resource bar are showing or visible.</summary>
-    public bool IsSavedProducedBarOpen => false;
+    public bool CanMoveCamera() => !IsOptionsOpen;
 
-    public string ShowCannotMoveReason(CannotMoveReason reason) => Main.englishString.cannotMoveStrings[(int)reason];
+    public void SetGameSpeed(int speedButton)
+    {
+        currentSpeedSelected = speedButton;
+        Main.m_GameManager.timeScale = settings.gameSpeeds[speedButton].timeScale;
+        tempo.ShowSpeed(speedButton);
+        if (!TutorialManager.IsCurrentTask(TutorialTaskID.TASK_SPEED_MANAGEMENT_CONTROLS))
+            return;
 
-    public string ShowCannotDeleteReason(CannotDeleteReason reason) =>
-        Main.englishString.cannotDeleteStrings[(int)reason];
+        TutorialManager.HideHint();
+        TutorialManager.DisableHighlightsEvent.Raise();
+    }
 
-    public void SetGameTimeText(string text) { }
+    /// <summary>Shows the pause; it is the game manager that keeps it.</summary>
+    public void PauseGame(bool isPaused)
+    {
+        tempo.ShowPause(isPaused);
+        pauseBanner.SetShown(isPaused);
+    }
 
-    public void PauseGame(bool isPaused) { }
+    public void SetGameTimeText(string text) => tempo.GameTime.Text = text;
 
-    public void SetGameSpeed(int speedButton) { }
+    public void ToggleGameUI()
+    {
+        isUiOff = !isUiOff;
+        hud.SetVisible(!isUiOff);
+        ToggleUI.Raise(isUiOff);
+    }
 
-    public void UpdatePrincipleRoverTimer(PrincipleRoverUnit unit) { }
+    public void OnResearchCenterPlaced() => hud.Dock.Research.Unlock();
 
-    public void ShowInvalidReasonBar(LocalizedString message, float time) { }
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Listen(GridManager.OnCancleComand, OnCancle);
+        Listen(SettingsController.SettingsTypeChanged, _ => ApplyScale());
+        Listen(Screen.Resized, hud.FitToScreen);
+        Listen(InactivityController.onBecomeInactive, RevealInterface);
+        Listen(SeasonsHandler.OnSeasonChange, clock.ShowSeason);
+        ListenToInput();
+        ListenToColony();
+        ListenToTutorial();
+        ListenForStartAndEnd();
+    }
 
-    public void OnUnitSelect(UnitType type) { }
+    protected override void OnStart()
+    {
+        ApplyScale();
+        this.DelayCall(settings.refreshUIRate, RefreshFiguresIfIntroduced, repeat: true);
+    }
 
-    public void OnUnitHoverEnter(BaseUnitHolder entry, float x) { }
+    protected override void OnUpdate()
+    {
+        if (!IsSectorsReady)
+            return;
 
-    public void OnUnitHoverExit(UnitType type) { }
+        FollowSelectingFinger();
+        PressDockShortcut();
+        ShowRefusals();
+        viewButtons.Show(Main.m_CameraController.cameraState, isTemperatureActive, State == GameState.WeatherView);
+        touchButtons.Visible = UserInput.IsTouch;
+    }
 
-    public void OnNormalCameraViewClick(bool fromCancleCommand) { }
+    private static void ApplyScale() =>
+        Canvas.UserScale = SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale).defaultValFloat;
 
-    public void OnRegionViewClick(int regionID) { }
+    private static void PlayClick() => GameSoundController.PlayUI.Raise(UISFXType.SecButton);
 
-    public void SetWeatherView(bool setTo) { }
+    private void RevealInterface()
+    {
+        if (isUiOff)
+            ToggleGameUI();
+    }
 
-    public void SetOptimalTemperaturePosition(Vector3 position) { }
+    private void OnCancle()
+    {
+        if (!TutorialManager.CanCancelSelection())
+            return;
 
-    public void OnResearchCenterPlaced() { }
-
-    public void ToggleFlyByCamera(bool isActive, Entity? followTarget) { }
-
-    public void OnStartNewGame() { }
-
-    public void SuccesfullCampaign() { }
-
-    public void UnSuccesfullCampaign() { }
+        selectedGroup = UnitGroups.none;
+        UiSystem.Selected = null;
+    }
 }

@@ -1,8 +1,95 @@
 namespace Velmora;
 
-/// <summary>The notification centre.</summary>
+/// <summary>Collects the colony's news in a window, and announces what arrives while that is closed.</summary>
 public sealed partial class NotificationController : Controllers
 {
-    // PENDING(hud): behaviour
     public static readonly Signal<NotificationData> AddNotification = new();
+    public static readonly Signal<NotificationTab> RemoveNotification = new();
+
+    private readonly HudSettings settings = HudSettings.Load();
+
+    /// <summary>Oldest first.</summary>
+    private readonly List<NotificationTab> allNotifications = [];
+
+    public void ShowNotificationWindow()
+    {
+        GridManager.OnCancleComand.Raise();
+        if (!TutorialManager.CanOpenNotificationsPanel())
+            return;
+
+        unreadBadge.ShowCount(0);
+        outsideMessage.Hide();
+        notificationWindow.Show();
+        foreach (var row in allNotifications)
+            row.Present();
+        GameManager.OnToggleImportantUI.Raise(true);
+        UpdateEmptyState();
+    }
+
+    public void HideNotificationWindow()
+    {
+        if (!notificationWindow.IsShown)
+            return;
+
+        notificationWindow.Hide();
+        GameManager.OnToggleImportantUI.Raise(false);
+    }
+
+    public void ClearAll()
+    {
+        rows.Clear();
+        allNotifications.Clear();
+        UpdateEmptyState();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Listen(AddNotification, OnAddNotification);
+        Listen(RemoveNotification, OnRemoveNotification);
+
+        // The window stands where the panel of a selected building does.
+        Listen(GameManager.OnPlacedUnitClicked, _ => HideNotificationWindow());
+    }
+
+    private void ToggleWindow()
+    {
+        if (notificationWindow.IsShown)
+            HideNotificationWindow();
+        else
+            ShowNotificationWindow();
+    }
+
+    private void OnAddNotification(NotificationData data)
+    {
+        data.notificationTime = GameManager.gameTotalTime;
+        var row = new NotificationTab(data).In(rows);
+        row.Entity.SiblingIndex = 0;
+        allNotifications.Add(row);
+        if (allNotifications.Count > settings.notificationLimit)
+            OnRemoveNotification(allNotifications[0]);
+
+        if (notificationWindow.IsShown)
+            row.Present();
+        else
+        {
+            outsideMessage.Say(data.titleString ?? data.dataString, settings.outSideMessageTime);
+            unreadBadge.ShowCount(allNotifications.Count(listed => !listed.isSeen));
+        }
+
+        UpdateEmptyState();
+    }
+
+    private void OnRemoveNotification(NotificationTab row)
+    {
+        allNotifications.Remove(row);
+        row.Hidden().Entity.Destroy();
+        UpdateEmptyState();
+    }
+
+    private void UpdateEmptyState()
+    {
+        clearAllButton.Interactable = allNotifications.Count > 0;
+        emptyNote.Visible = allNotifications.Count == 0;
+    }
 }

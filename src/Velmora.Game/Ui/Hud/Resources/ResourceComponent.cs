@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The amount of one resource: a figure of the resource bar, or a cost or need in a building's panel.</summary>
-public sealed class ResourceComponent : PointableButton
+public sealed class ResourceComponent : Button
 {
     private const float InFullBelow = 10_000;
     private const float PulseSeconds = 0.5f;
@@ -12,7 +12,6 @@ public sealed class ResourceComponent : PointableButton
 
     private readonly Image resourceImage = Kit.Icon(size: IconSide);
     private readonly Label totalSavedText = Kit.Value("0");
-    private readonly ResourceDataType? myResourceDataType;
     private readonly Image? glowObject;
     private readonly Image? lowObject;
     private readonly Image? resourceStatusImage;
@@ -24,7 +23,6 @@ public sealed class ResourceComponent : PointableButton
     /// <param name="barRow">The row of the resource bar that the figure stands in; null anywhere else.</param>
     public ResourceComponent(Resources resource, ResourceDataType? barRow = null)
     {
-        myResourceDataType = barRow;
         SetResource(resource, Icons.Of(resource));
         this.Named($"{barRow}{resource}")
             .Styled(barRow is null ? Theme.Controls.Tile : Theme.Controls.Ghost)
@@ -32,7 +30,14 @@ public sealed class ResourceComponent : PointableButton
             .Gap(Theme.GapTiny)
             .Padding(Theme.GapSmall, 0)
             .MinHeight(Theme.RowHeight);
-        if (barRow != ResourceDataType.Stored)
+        if (barRow is not { } row)
+        {
+            this.SkipNavigation();
+            return;
+        }
+
+        this.OnHover(() => Report(row, PointerState.Enter), () => Report(row, PointerState.Exit));
+        if (row != ResourceDataType.Stored)
             return;
 
         glowObject = new Image(Icons.ColorOf(resource)) { Alpha = 0 }
@@ -78,20 +83,10 @@ public sealed class ResourceComponent : PointableButton
     protected override void OnUpdate() =>
         glowObject?.Alpha = Maths.MoveTowards(glowObject.Alpha, isGlowing ? 1 : 0, GlowPerSecond * Time.RealDelta);
 
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        SetPulse(false);
-    }
+    protected override void OnDisable() => SetPulse(false);
 
-    protected override void OnPointedAt(bool isPointedAt)
-    {
-        if (myResourceDataType is not { } row)
-            return;
-
-        var pointer = new PointerInfo(isPointedAt ? PointerState.Enter : PointerState.Exit, new(ScreenPosition, 0));
-        ResourceManager.onResourceIconAction.Raise(myResource, row, pointer);
-    }
+    private void Report(ResourceDataType row, PointerState state) =>
+        ResourceManager.onResourceIconAction.Raise(myResource, row, new(state, new(ScreenPosition, 0)));
 
     private void SetPulse(bool on)
     {

@@ -1,0 +1,105 @@
+using static Velmora.Constants.LocalKeys.EnumKeys;
+
+namespace Velmora;
+
+/// <summary>What the action centre says about a building's alert.</summary>
+public static class AlertReport
+{
+    private const float HighestWornHealth = 99;
+
+    /// <summary>An entry's tooltip, and whether its service can be sent; null where no service answers it.</summary>
+    public readonly record struct Advice(LocalizedString? Tooltip, bool? CanSend = null);
+
+    /// <summary>The number beside the building's name; null leaves the last one standing.</summary>
+    public static int? Figure(BaseUnit unit, AlertType alert) =>
+        alert switch
+        {
+            AlertType.Maintenance or AlertType.Shelter => Maths.RoundToInt(unit.m_HealthPercent),
+            AlertType.Fire => (int?)unit.fireData?.fireRemianingTime,
+            AlertType.Efficiency => Maths.RoundToInt(unit.GetAverageEfficiency()),
+            AlertType.People => Maths.RoundToInt(unit.occupantPercentage()),
+            AlertType.Pest or AlertType.AnimalInfect =>
+                unit is FoodProductionUnit { HasOutbreak: true } farm ? (int)farm.Outbreak + 1 : 0,
+            AlertType.Robbery => unit.RobberCount(),
+            AlertType.DeadBody => unit.DeadCountForUI(),
+            _ => null,
+        };
+
+    public static string Format(AlertType alert, int figure) =>
+        alert switch
+        {
+            AlertType.Maintenance or AlertType.Shelter => $"{figure}%",
+            AlertType.Fire => Extensions.ToStringTime(figure),
+            AlertType.Efficiency or AlertType.People or AlertType.DeadBody => $"{figure}",
+            AlertType.Pest or AlertType.AnimalInfect when figure > 0 => figure.ToRoman(),
+            AlertType.Robbery when figure > 0 => $"{figure}",
+            _ => "",
+        };
+
+    /// <summary>Null when the building or its problem has gone.</summary>
+    public static Advice? Advise(BaseUnit unit, AlertType alert)
+    {
+        if (!unit.IsAlive)
+            return null;
+        if (unit.IsLockedDown)
+            return new(Loc.Tip("tooltip_region_lockdown"), CanSend: false);
+        if (unit.currentService != UnitServices.None)
+            return new(WaitFor(unit.currentService), CanSend: false);
+
+        return alert switch
+        {
+            AlertType.Pest => OnOutbreak(unit, "tooltip_farm_is_infected_by_pest_value"),
+            AlertType.AnimalInfect => OnOutbreak(unit, "tooltip_farm_is_infected_by_infection_value"),
+            AlertType.Efficiency => new(Loc.Tip("tooltip_units_efficiency_is_low")),
+            AlertType.People => new(Loc.Tip("tooltip_unit_is_low_on_employees")),
+            AlertType.Search => new(Loc.Tip("tooltip_upgrade_your_principle_rover")),
+            AlertType.Maintenance or AlertType.Fire or AlertType.Robbery or AlertType.DeadBody or AlertType.FrostBite =>
+                Problem(unit, alert) is { } problem ? OnService(unit, alert, problem) : null,
+            _ => new Advice(null),
+        };
+    }
+
+    private static LocalizedString WaitFor(UnitServices service) =>
+        service switch
+        {
+            UnitServices.Delete => Loc.Tip("tooltip_wait_for_delete"),
+            UnitServices.Construction => Loc.Tip("tooltip_wait_for_upgrade"),
+            _ => Loc.Tip("tooltip_unit_using_service", Loc.Ui(UnitServicesKey[service])),
+        };
+
+    private static LocalizedString? Problem(BaseUnit unit, AlertType alert) =>
+        alert switch
+        {
+            AlertType.Maintenance when unit.m_HealthPercent <= HighestWornHealth =>
+                Loc.Tip("tooltip_units_health_is_down_to_value", Maths.RoundToInt(unit.m_HealthPercent)),
+            AlertType.Fire when unit.IsBuildingOnFire() && unit.fireData is { } fire =>
+                Loc.Tip("tooltip_unit_will_collapse_in_value_minutes", fire.fireRemianingTime.ToStringTime()),
+            AlertType.Robbery when unit.robberyData is { } robbery =>
+                Loc.Tip("tooltip_unit_will_be_robbed_in_value_minutes", robbery.robberyRemianingTime.ToStringTime()),
+            AlertType.DeadBody when unit.DeadCount() > 0 => Loc.Tip("tooltip_unit_has_value_dead_bodies", unit.DeadCountForUI()),
+            AlertType.FrostBite when unit.RequiresFrostBiteService() => Loc.Tip("tooltip_unit_effected_with_frost"),
+            _ => null,
+        };
+
+    private static Advice OnService(BaseUnit unit, AlertType alert, LocalizedString problem)
+    {
+        var service = ServicesController.AlertToService(alert);
+        var reason = ServicesController.GetServiceUnavailableReason?.Invoke(service, unit) ?? ServiceUnavailableReason.Available;
+        if (reason == ServiceUnavailableReason.Available)
+            return new(problem, CanSend: true);
+
+        var department = Localization.GetUnitName(ServicesController.ServiceToUnit(service));
+        return new(Loc.Tip(ServiceUnavaiableDictionary[reason], department), CanSend: false);
+    }
+
+    private static Advice? OnOutbreak(BaseUnit unit, string treatableKey)
+    {
+        if (unit is not FoodProductionUnit { HasOutbreak: true } farm)
+            return null;
+
+        var name = Loc.Ui(PesticideTypeKey[farm.Outbreak]);
+        return farm.HasSufficientPesticide(farm.Outbreak)
+            ? new(Loc.Tip(treatableKey, name), CanSend: true)
+            : new(Loc.Ui("notifications_low_on_pesticide_message", name), CanSend: false);
+    }
+}

@@ -1,0 +1,68 @@
+namespace Velmora;
+
+/// <summary>One building's entry. A click sends the service that answers the alert, or else goes to the building.</summary>
+public sealed class BaseUnitUI : AlertButton
+{
+    private const float TooltipRefreshSeconds = 1;
+
+    private readonly BaseUnit baseUnit;
+    private readonly AlertType alertType;
+    private readonly Label title = Kit.Text().Font(Theme.SmallFont);
+    private readonly NumberLabel value;
+    private Routine? tooltipTask;
+
+    public BaseUnitUI(BaseUnit unit, AlertType alert)
+    {
+        (baseUnit, alertType) = (unit, alert);
+        value = new NumberLabel(number => AlertReport.Format(alert, number)).Font(Theme.SmallFont);
+        this.Named("Entry").Row(title.Grow(), value).Tooltip("").OnHover(StartToolTip, StopToolTip);
+    }
+
+    public void SetNumber(int number) => title.LocalizeText("{0} {1}", Localization.GetUnitName(baseUnit.m_MyUnitType), number);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Listen(GameManager.UpdateAllUI, SetValue);
+        SetValue();
+    }
+
+    protected override void OnDisable() => StopToolTip();
+
+    protected override void OnClick()
+    {
+        if (!baseUnit.IsAlive)
+            return;
+
+        if (baseUnit.IsLockedDown)
+            GameManager.OnActionElementClick?.Invoke(baseUnit.Entity);
+        else
+            UnitManager.ActionCenterEnteryClicked.Raise(baseUnit, () => GoTo(baseUnit.Entity), alertType);
+    }
+
+    private void SetValue()
+    {
+        if (baseUnit.IsAlive && AlertReport.Figure(baseUnit, alertType) is { } figure)
+            value.Value = figure;
+    }
+
+    private void StartToolTip() => Restart(ref tooltipTask, KeepAdvising());
+
+    private void StopToolTip()
+    {
+        tooltipTask?.Stop();
+        ShowAvailability(null);
+    }
+
+    private IEnumerator<Wait> KeepAdvising()
+    {
+        while (AlertReport.Advise(baseUnit, alertType) is { } advice)
+        {
+            this.Tooltip(advice.Tooltip);
+            ShowAvailability(advice.CanSend);
+            yield return Wait.Seconds(TooltipRefreshSeconds);
+        }
+
+        baseUnit.removeAction?.Invoke(baseUnit, alertType);
+    }
+}

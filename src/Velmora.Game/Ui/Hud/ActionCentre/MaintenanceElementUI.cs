@@ -1,0 +1,68 @@
+namespace Velmora;
+
+/// <summary>The group of one alert: a row for each kind of building that has it, and one for each other object.</summary>
+public sealed class MaintenanceElementUI : FoldingList
+{
+    private const float FirePulseSeconds = 0.2f;
+    private const float FirePulseLow = 0.2f;
+
+    private readonly AlertType alertType;
+    private readonly OrderedDictionary<UnitType, BuildingElementUI> buildingUIDictionary = [];
+    private readonly OrderedDictionary<Entity, ActionObjectUI> actionObjectUIDictionary = [];
+
+    public MaintenanceElementUI(AlertInfo info)
+        : base(Theme.Controls.Secondary, Kit.Icon(info.alertImage, Theme.IconSmall), Kit.Value(Loc.Ui(info.alertName)).Grow())
+    {
+        alertType = info.alertType;
+        this.Named($"{alertType}Alerts");
+        if (alertType == AlertType.Fire)
+            AddFirePulse();
+    }
+
+    public void UpdateUI(List<ActionObjectData> entries)
+    {
+        Count.Value = entries.Count;
+        ShowBuildings([.. entries.Where(IsUnit)]);
+        ShowObjects([.. entries.Where(entry => !IsUnit(entry))]);
+    }
+
+    /// <summary>The principal rover is a building, but under the fuel alert it has a row to itself.</summary>
+    private bool IsUnit(ActionObjectData entry) => alertType != AlertType.Fuel && entry.obj.Get<BaseUnit>() is not null;
+
+    private void ShowBuildings(List<ActionObjectData> entries)
+    {
+        var kinds = entries.Select(entry => entry.obj.Require<BaseUnit>()).ToLookup(unit => unit.m_MyUnitType);
+        Prune(buildingUIDictionary, kinds.Contains);
+        foreach (var kind in kinds)
+        {
+            if (!buildingUIDictionary.TryGetValue(kind.Key, out var row))
+            {
+                var title = entries[0].entryTitle ?? Localization.GetUnitName(kind.Key);
+                buildingUIDictionary[kind.Key] = row = Append(new BuildingElementUI(title, alertType).Named($"{kind.Key}"));
+            }
+
+            row.UpdateUI([.. kind]);
+        }
+    }
+
+    private void ShowObjects(List<ActionObjectData> entries)
+    {
+        Prune(actionObjectUIDictionary, obj => entries.Exists(entry => entry.obj == obj));
+        foreach (var entry in entries.Where(entry => !actionObjectUIDictionary.ContainsKey(entry.obj)))
+            actionObjectUIDictionary[entry.obj] = Append(new ActionObjectUI(entry, alertType));
+    }
+
+    private T Append<T>(T row)
+        where T : Element
+    {
+        Header.IsOn = true;
+        return row.In(Items);
+    }
+
+    private void AddFirePulse()
+    {
+        var wash = new Image(Theme.Danger.WithAlpha(0.45f)).Round(Theme.Radius).Cover().In(Header);
+        wash.Entity.SiblingIndex = 0;
+        Tween.Value(wash, 1, FirePulseLow, FirePulseSeconds, alpha => wash.Alpha = alpha).Loop(mode: LoopMode.Yoyo).InRealTime();
+    }
+}

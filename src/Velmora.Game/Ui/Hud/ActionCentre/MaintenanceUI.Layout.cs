@@ -1,0 +1,47 @@
+namespace Velmora;
+
+public sealed partial class MaintenanceUI
+{
+    private const float TallestList = 620;
+
+    private static readonly Sprite Symbol = "icon:AlertOctagram";
+
+    private readonly ScrollView groups = new ScrollView().Gap(Theme.GapTiny).MaxHeight(TallestList).Hidden();
+    private readonly Label allClear = Kit.Note(Loc.Ui("actions_center_all_clear")).Padding(Theme.GapSmall);
+    private readonly Badge total = new Badge().Named("Total").InCorner().Hidden();
+    private readonly View listView = new() { Slide = new(Theme.GapLarge, 0) };
+    private readonly IconButton hudButton;
+
+    public MaintenanceUI(HudFrame hud)
+    {
+        hudButton = Kit.HudButton(Symbol, () => listView.SetShown(!listView.IsShown), HudFrame.BarHeight)
+            .Round(Theme.PanelRadius)
+            .Named("ActionCentreButton")
+            .Tooltip(Loc.Ui("actions_center_title"))
+            .Add(total)
+            .In(hud.Top);
+
+        var header = Kit.Row(
+                Kit.Overline(Loc.Ui("actions_center_title")).Tint(Theme.Accent).Grow(),
+                new TabChangeUIHolder(InputNames.TriggerShortcutAction2),
+                Kit.GhostButton(Icons.Close, listView.Hide, Theme.RowHeight).Named("Close").SkipNavigation()
+            )
+            .Padding(new Insets(Theme.GapSmall, 0, 0, 0));
+        listView
+            .Named("ActionCentre")
+            .Width(HudFrame.RightColumnWidth)
+            .Column(new Image().AsPlate().Column(header, allClear, groups).Gap(Theme.GapTiny))
+            .With(navigation)
+            .In(hud.Right);
+    }
+
+    private void ShowTotal(int count)
+    {
+        total.ShowCount(count);
+        (groups.Visible, allClear.Visible) = (count > 0, count == 0);
+
+        // A list that opened by itself has no reason to stay once all is dealt with.
+        if (count == 0 && IsAutoShowOn)
+            listView.Hide();
+    }
+}

@@ -1,0 +1,30 @@
+namespace Velmora;
+
+/// <summary>The reminder of the aeroplane's controls at the start of a tour.</summary>
+public sealed class FlightControlsUI : View
+{
+    private const float HelpWidth = 460;
+
+    private Routine? hideTimer;
+
+    public FlightControlsUI() =>
+        this.Named("FlightControls")
+            .Width(HelpWidth)
+            .PassThrough()
+            .Add(Kit.Glass(Kit.SectionHeader(Loc.Ui("tour_controls"), "icon:Airplane"), new FlightControlList(columns: 1)));
+
+    public void ShowFlightControls(float gameSeconds)
+    {
+        Show();
+        hideTimer?.Stop();
+        hideTimer = After(Wait.Seconds(gameSeconds), Hide);
+    }
+
+    protected override void OnEnable() => Listen(UserInput.OnCancelSelectionSecondaryInputEvent, OnBack);
+
+    private void OnBack(InputContext input)
+    {
+        if (input.Started)
+            Hide();
+    }
+}

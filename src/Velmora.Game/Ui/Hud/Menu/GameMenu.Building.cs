@@ -1,0 +1,73 @@
+namespace Velmora;
+
+public sealed partial class GameMenu
+{
+    private const float BusyNoticeSeconds = 6;
+
+    public View? unitHoverUI;
+    public UnitButtonHoverInfoBox? unitButtonHoverInfoBox;
+
+    private (InvalidPositionReason Reason, int Details) lastPlaceReason = (InvalidPositionReason.noUnitSelected, 0);
+    private InvalidMoveReason lastMoveReason = InvalidMoveReason.moveNotStarted;
+    private InvalidMoveReason lastMoveReasonShop = InvalidMoveReason.validPosition;
+
+    public string ShowCannotMoveReason(CannotMoveReason reason) => Main.englishString.cannotMoveStrings[(int)reason];
+
+    public string ShowCannotDeleteReason(CannotDeleteReason reason) =>
+        Main.englishString.cannotDeleteStrings[(int)reason];
+
+    /// <param name="time">Real seconds.</param>
+    public void ShowInvalidReasonBar(LocalizedString message, float time) => bottonWarningView.Say(message, time);
+
+    public void OnUnitSelect(UnitType type)
+    {
+        if (Main.m_GameManager.IsGameSaving)
+            ShowInvalidReasonBar(Loc.Ui("game_state_saving"), BusyNoticeSeconds);
+        else
+            Main.m_UnitManager.OnUnitSelected(type);
+    }
+
+    public void OnUnitHoverEnter(BaseUnitHolder entry, float x)
+    {
+        unitButtonHoverInfoBox?.ToggleViewPanel(false);
+        unitHoverUI?.Show();
+        unitButtonHoverInfoBox?.SetValues(entry, x, null, UnitInfoType.Current);
+    }
+
+    public void OnUnitHoverExit(UnitType type) => unitHoverUI?.Hide();
+
+    /// <summary>Placing, moving and moving a decoration share one bar, which shows the latest change.</summary>
+    private void ShowRefusals()
+    {
+        var units = Main.m_UnitManager;
+        ShowPlacementRefusal(units);
+        ShowMoveRefusal(ref lastMoveReason, units.ghostUnit?.InvalidMoveReason ?? InvalidMoveReason.moveNotStarted);
+        ShowMoveRefusal(ref lastMoveReasonShop, Main.m_shopItemManager.moveReason);
+    }
+
+    private void ShowPlacementRefusal(UnitManager units)
+    {
+        bool isRefused = units.invalidReason > InvalidPositionReason.Valid;
+        var current = (units.invalidReason, isRefused ? PlacementRefusal.Fingerprint(units) : 0);
+        if (current == lastPlaceReason)
+            return;
+
+        lastPlaceReason = current;
+        if (isRefused)
+            invalidReasonUIBar.Say(PlacementRefusal.Explain(units, Main.englishString));
+        else
+            invalidReasonUIBar.Hide();
+    }
+
+    private void ShowMoveRefusal(ref InvalidMoveReason shown, InvalidMoveReason reason)
+    {
+        if (reason == shown)
+            return;
+
+        shown = reason;
+        if (reason is InvalidMoveReason.validPosition or InvalidMoveReason.moveNotStarted)
+            invalidReasonUIBar.Hide();
+        else
+            invalidReasonUIBar.Say(Loc.Ui(Main.englishString.invalidMoveStrings[(int)reason]));
+    }
+}

@@ -1,0 +1,87 @@
+namespace Velmora;
+
+public sealed partial class GameMenu
+{
+    private ColonyDataType? detailedFigure;
+    private (int Second, ProductionState Fuel) shownFuelTimer;
+
+    /// <summary>The produced and used rows of the resource bar are showing or visible.</summary>
+    public bool IsSavedProducedBarOpen => ResourceBar.IsFoldedOut;
+
+    private ColonyReport Report => field ??= new(Main, settings.glowPercentage);
+
+    public void ToggleSavedProduced()
+    {
+        ResourceBar.Toggle();
+        hud.MakeRoomUnderBar(IsSavedProducedBarOpen ? ResourceBar.FoldOutHeight : 0);
+        Main.m_ResourceManager.ShowCurrentSectorData();
+        TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK2_KEEP_EYE_ON_TOP_BAR_HINT);
+    }
+
+    public void UpdatePrincipleRoverTimer(PrincipleRoverUnit unit)
+    {
+        (int Second, ProductionState Fuel) now = ((int)GameManager.gameTotalTime, unit.roverFuelData.productionState);
+        if (now == shownFuelTimer)
+            return;
+
+        shownFuelTimer = now;
+        principleRoverTimer.Visible = now.Fuel != ProductionState.NotStarted;
+        if (principleRoverTimer.Visible)
+            principleRoverTimer.Label.Text = unit.UnitSecondaryTimeString().Text;
+    }
+
+    private void ListenToColony()
+    {
+        Listen(GameManager.OnMoneyChange, ShowMoney);
+        Listen(updateLeftUI, RecountFigures);
+        Listen(onLeftUIPointer, OnLeftUIPointer);
+    }
+
+    private void ShowMoney(int money) => ResourceBar.Money.Value.Value = money;
+
+    private void RecountFigures()
+    {
+        Main.m_PopulationManager.uiController.UpdateValues();
+        RefreshFigures();
+    }
+
+    /// <summary>While lessons are shown, the one in which the colonists arrive counts them up itself.</summary>
+    private void RefreshFiguresIfIntroduced()
+    {
+        if (!GameManager.HasGameInitialized || (Lessons.showTutorials && !TutorialManager.IsTutorialCompleted(TutorialID.POPULATION_ARRIVES)))
+            return;
+
+        Main.m_FoodManager.UpdateFoodData();
+        RefreshFigures();
+    }
+
+    private void RefreshFigures()
+    {
+        leftTopUIContainer.RefreshSideUI(Report.Summary());
+        leftTopUIContainer.UpdateGarbageSewageStatusSprites(Report.GarbageTrend(), Report.SewageTrend());
+        ShowMoney(Main.m_GameManager.CurrentMoney);
+        if (detailedFigure is { } type)
+            FillDetails(type);
+    }
+
+    private void OnLeftUIPointer(ColonyDataType type, PointerInfo pointer)
+    {
+        if (pointer.state == PointerState.Enter && GameManager.HasGameInitialized)
+        {
+            detailedFigure = type;
+            FillDetails(type);
+            detailBox.ShowAt(new(pointer.positionPointerPosition.X, pointer.positionPointerPosition.Y));
+        }
+        else if (pointer.state == PointerState.Exit && detailedFigure == type)
+        {
+            detailedFigure = null;
+            detailBox.Hide();
+        }
+    }
+
+    private void FillDetails(ColonyDataType type)
+    {
+        var (rows, columns) = Report.Details(type);
+        detailBox.RefreshDataUI(type, rows, columns);
+    }
+}

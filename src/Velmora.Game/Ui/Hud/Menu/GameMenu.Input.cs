@@ -1,0 +1,150 @@
+namespace Velmora;
+
+public sealed partial class GameMenu
+{
+    private const float TapReach = 999_999;
+
+    /// <summary>The build menu's gamepad navigation, which is open while this is active.</summary>
+    public Entity? BottumUnitsToPlaceInfo;
+
+    private bool isManualSelectionOn;
+
+    private bool TakesInput => GameManager.HasGameInitialized && CanMoveCamera() && isIntroductionDone;
+
+    private bool HasSomethingToCancel =>
+        State != GameState.Playing
+        || Main.m_UnitManager.maintenanceUI.isNavigationActive
+        || Main.m_UnitManager.IsUnitSelected()
+        || Main.m_shopItemManager.IsUnitSelected()
+        || Main.m_UnitInfoManager.IsUnitSelected()
+        || Main.m_SectorFlowController.IsManualDestructionPanelActive;
+
+    private static void TogglePause() => Main.m_GameManager.PauseGame();
+
+    private static void MovePointerTo(Vector2 position)
+    {
+        GamepadCursor.CursorSetPositionPos.Raise(position);
+        UserInput.inputData.userDataVector2[UserInputVector2.MousePosition] = position;
+    }
+
+    /// <summary>Bare ground and the icons over buildings do not count; a rock counts even under the interface.</summary>
+    private static bool HitsSomethingToPick(Vector2 position, bool isOverInterface)
+    {
+        if (
+            Engine.Graphics.Camera.Main is not { } camera
+            || !Physics.Raycast(camera.ScreenToRay(position), out var hit, TapReach, Main.m_GridManager.defaultTLayer)
+        )
+            return false;
+
+        var target = hit.Collider.Entity;
+        return target.Get<TerrainObjectCollider>() is not null || (!isOverInterface && target.Layer != Layers.Terrain);
+    }
+
+    private static void OnPrimaryTouchTap(int finger, Vector2 position)
+    {
+        bool isOverInterface = GraphicRaycastObject.Instance.IsMouseOnGraphics;
+        if (!GameManager.HasGameInitialized || (isOverInterface && State.IsPlacing()))
+            return;
+
+        MovePointerTo(position);
+        bool picksFromMap = State is GameState.SelectingRegion or GameState.SelectingSector;
+        if (picksFromMap || (!State.IsPlacing() && HitsSomethingToPick(position, isOverInterface)))
+            UserInput.OnPerformActionInputEvent.Raise();
+    }
+
+    private void ListenToInput()
+    {
+        ListenToCommand(UserInput.OnTogglePauseInputEvent, TogglePause);
+        ListenToCommand(UserInput.OnSetGameSpeed1xInputEvent, () => SetGameSpeed(0));
+        ListenToCommand(UserInput.OnSetGameSpeed2xInputEvent, () => SetGameSpeed(1));
+        ListenToCommand(UserInput.OnSetGameSpeed3xInputEvent, () => SetGameSpeed(2));
+        ListenToCommand(UserInput.OnIncreaseGameSpeed, () => StepGameSpeed(1));
+        ListenToCommand(UserInput.OnDecreaseGameSpeed, () => StepGameSpeed(-1));
+        ListenToCommand(UserInput.OnShowMenuEvent, OpenOptions);
+        ListenToCommand(UserInput.OnToggleUIInputEvent, ToggleGameUI);
+        ListenToCommand(UserInput.OnSwitchViewInputEvent, CycleView, hasOwnSound: true);
+        Listen(ViewPanelController.BackComand, OnBack);
+        Listen(ViewPanelController.modifiedDpadInput, OnDpad);
+        Listen(OnSelectBottomUnit, OnSelectBottomUnitFn);
+        Listen(UserInput.OnPrimaryTouchTapEvent, OnPrimaryTouchTap);
+        Listen(ManualDestructionController.OnToggleManualDestructionSelection, isOn => isManualSelectionOn = isOn);
+        Listen(FlightManager.OnToggleFlightControls, touchButtons.SetFlying);
+    }
+
+    private void ListenToCommand(Signal<InputContext> signal, Action command, bool hasOwnSound = false) =>
+        Listen(signal, input =>
+        {
+            if (!input.Started || !TakesInput)
+                return;
+
+            command();
+            if (!hasOwnSound)
+                PlayClick();
+        });
+
+    private void StepGameSpeed(int step) => SetGameSpeed(Maths.Clamp(currentSpeedSelected + step, 0, settings.gameSpeeds.Length - 1));
+
+    private void OpenOptions()
+    {
+        RevealInterface();
+        optionsUIBar?.Show();
+    }
+
+    private void OnBack()
+    {
+        if (!GameManager.HasGameInitialized)
+            return;
+        if (HasSomethingToCancel)
+        {
+            onPressEscCommand.Raise();
+            return;
+        }
+
+        OpenOptions();
+        GameSoundController.PlayUI.Raise(UISFXType.Button);
+    }
+
+    private void OnDpad(UIDirection direction)
+    {
+        if (!TakesInput || isUiOff || UserInput.IsTouch || State.IsPlacing())
+            return;
+
+        if (direction == UIDirection.Up)
+            ResourceInfoUIManager.Enter();
+        else if (direction == UIDirection.Down)
+            BottumUnitsToPlaceInfo?.SetActive(true);
+        else if (direction == UIDirection.Left)
+            LeftInfoUIManager.Enter();
+        else if (direction == UIDirection.Right)
+            EnterRightSide();
+    }
+
+    private void EnterRightSide()
+    {
+        if (Main.m_UnitInfoManager.ActivateUnitInfoNavigation())
+            return;
+
+        if (Main.m_shopItemManager.IsUnitSelected())
+            Main.m_shopItemManager.ActivateUINavigation();
+        else
+            dockNavigation.Enter();
+    }
+
+    private void OnSelectBottomUnitFn(Entity groupButton)
+    {
+        if (BottumUnitsToPlaceInfo is { IsActive: false } closed && closed.Get<UINavigationController>() is { } navigation)
+            navigation.selected = groupButton.Find<Selectable>(includeInactive: true)?.Stop;
+    }
+
+    private void PressDockShortcut()
+    {
+        if (TakesInput && !ViewPanelController.isPanelShowing)
+            hud.Dock.PressedShortcut()?.Submit();
+    }
+
+    private void FollowSelectingFinger()
+    {
+        if (UserInput.IsTouch && isManualSelectionOn && !State.IsPlacing())
+            MovePointerTo(UserInput.inputData.userDataVector2[UserInputVector2.PrimaryTouchPosition]);
+    }
+}

@@ -1,0 +1,57 @@
+namespace Velmora;
+
+// The two moments at which the HUD holds the clock: a new colony's introduction, and the result of a mission.
+public sealed partial class GameMenu
+{
+    private const float IntroDelay = 1.5f;
+
+    public View? campaignFinishUI;
+    public CampaignFinishedUIManager? campaignUI;
+
+    private Routine? pendingIntro;
+
+    public bool isIntroductionDone { get; private set; } = true;
+
+    /// <summary>The campaign result panel is showing or visible.</summary>
+    public bool IsCampaignResultOpen => campaignFinishUI is { IsShown: true };
+
+    public void OnStartNewGame()
+    {
+        isIntroductionDone = false;
+        pendingIntro?.Stop();
+        pendingIntro = After(Wait.RealSeconds(IntroDelay), startupView.Open);
+    }
+
+    public void OnCloseIntroPopup()
+    {
+        isIntroductionDone = true;
+        pendingIntro?.Stop();
+        startupView.Hide();
+    }
+
+    public void SuccesfullCampaign() => ShowCampaignResult(success: true);
+
+    public void UnSuccesfullCampaign() => ShowCampaignResult(success: false);
+
+    private void ListenForStartAndEnd()
+    {
+        Listen(TerrainObjectsGenerator.onObjectsGenerationDone, OnTerrainLoadComplete);
+        Listen(ObjectiveController.OnObjectivesCompleted, SuccesfullCampaign);
+        Listen(ObjectiveController.OnObjectivesFailed, UnSuccesfullCampaign);
+    }
+
+    private void OnTerrainLoadComplete()
+    {
+        if (!GameController._inst.isGameLoad)
+            OnStartNewGame();
+    }
+
+    private void ShowCampaignResult(bool success)
+    {
+        if (Lessons.CurrentTutCampaignUsesGameGuide)
+            return;
+
+        campaignFinishUI?.Show();
+        campaignUI?.ShowCampaignData(success);
+    }
+}

@@ -1,0 +1,79 @@
+namespace Velmora;
+
+public sealed partial class GameMenu
+{
+    private const float TempoWidth = 420;
+
+    private readonly DayNightUI clock = new();
+    private readonly TouchButtons touchButtons = new TouchButtons().Hidden();
+    private readonly MessageBar invalidReasonUIBar = new MessageBar("icon:Cancel", Theme.Danger).Named("Refusal");
+    private readonly MessageBar bottonWarningView = new MessageBar(Icons.Warning, Theme.Warning).Named("WarningBar");
+    private readonly TimerChip principleRoverTimer = new TimerChip(Icons.Fuel, Loc.Tip("tooltip_timer_fuel")).Named("FuelTimer");
+    private readonly ColonyDetailBox detailBox = new();
+    private readonly View pauseBanner = new View(PauseBanner()).Named("Paused").PassThrough();
+    private readonly LocalizedString optimalWeatherText = Loc.Ui("weather_ui_optimal_temperature", 0, 0);
+    private HudFrame hud = null!;
+    private WorldCanvas weatherOverlay = null!;
+    private TempoControls tempo = null!;
+    private ViewButtons viewButtons = null!;
+    private IntroPopup startupView = null!;
+    private NavigationArea ResourceInfoUIManager = null!;
+    private NavigationArea LeftInfoUIManager = null!;
+    private NavigationArea dockNavigation = null!;
+
+    public LeftTopUIContainer leftTopUIContainer { get; } = new();
+    public ResourceBar ResourceBar { get; private set; } = null!;
+    public PowerConditions PowerConditions { get; } = new();
+
+    /// <summary>The countdowns over the dock.</summary>
+    public Row Timers { get; } = new Row().Gap(Theme.GapSmall);
+
+    public void BuildLayout(HudFrame frame, IReadOnlyList<Resources> resourceSequence)
+    {
+        hud = frame;
+        ResourceBar = new(resourceSequence, ToggleSavedProduced);
+        tempo = new(settings.gameSpeeds, TogglePause, SetGameSpeed);
+        viewButtons = new(this);
+        startupView = new IntroPopup(settings.startupImages, OnCloseIntroPopup).In(hud.Windows);
+        weatherOverlay = new WorldCanvas(sortingOrder: UiLayer.WorldBoards)
+            .Named("OptimalTemperature")
+            .Add(new Chip(Icons.Temperature, optimalWeatherText).AsPlate().Padding(Theme.Gap, 0).Height(Theme.ControlHeight))
+            .Hidden();
+
+        hud.Top.Add(ResourceBar.Grow(ResourceBar.GrowWeightInBar), PowerConditions, new Spacer());
+        hud.Left.Add(leftTopUIContainer);
+        hud.Banners.Add(pauseBanner);
+        hud.Bottom.Add(bottonWarningView, invalidReasonUIBar);
+        hud.BottomLeft.Add(viewButtons, new Image().AsPlate().Width(TempoWidth).Column(clock, tempo, GamepadHints()).Gap(Theme.GapSmall));
+        hud.BottomRight.Add(touchButtons, Timers.Add(principleRoverTimer), hud.Dock);
+        hud.HoverBoxes.Add(detailBox);
+
+        ResourceInfoUIManager = NavigationArea.Over(hud.Top);
+        LeftInfoUIManager = NavigationArea.Over(hud.LeftEdge);
+        dockNavigation = NavigationArea.Over(hud.Dock);
+    }
+
+    public IconButton CreateMenuButton() =>
+        Kit.HudButton("icon:Menu", OpenOptions, HudFrame.BarHeight)
+            .Round(Theme.PanelRadius)
+            .Named("MenuButton")
+            .Tooltip(Loc.Tip("tooltip_with_shortcut", Loc.Tip("tooltip_game_menu"), Sprite.Get("key:Esc").Tag()));
+
+    private static Image PauseBanner() =>
+        new Image()
+            .AsPlate()
+            .Row(Kit.Icon("icon:Pause", Theme.IconSmall).Tint(Theme.Accent), Kit.Overline(Loc.Ui("hud_paused")).Tint(Theme.Accent))
+            .Gap(Theme.GapSmall)
+            .Padding(Theme.Gap, Theme.GapSmall);
+
+    private static Row GamepadHints() =>
+        new Row(
+            new TabChangeUIHolder(InputNames.DpadModifier),
+            Kit.Note("+"),
+            Kit.Hint("pad:D-PadUp", Loc.Ui("hud_hint_pause")),
+            new Image("pad:D-PadLeft").Height(Theme.IconSize),
+            Kit.Hint("pad:D-PadRight", Loc.Ui("hud_hint_speed"))
+        )
+            .Gap(Theme.GapSmall)
+            .With(new ControllerUIToggler());
+}

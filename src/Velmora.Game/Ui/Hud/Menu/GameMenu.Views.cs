@@ -1,0 +1,230 @@
+namespace Velmora;
+
+public sealed partial class GameMenu
+{
+    /// <summary>Asks for the region that the player is in.</summary>
+    public const int CurrentRegion = -1;
+
+    /// <summary>Lets the tap that asked for a view end first, or it would also pick a region in the new view.</summary>
+    private const float TouchSwitchDelay = 0.15f;
+
+    private Routine? pendingViewSwitch;
+    private bool isTemperatureActive;
+
+    private static CameraController Camera => Main.m_CameraController;
+    private static RegionController Regions => Main.m_regionController;
+    private static TutorialManager Lessons => Main.m_tutorialManager;
+
+    private static bool IsCameraFree => Lessons.CanMoveCamera() && !Main.m_flightManager.IsFlightControlsActive;
+    private static bool CanLeaveNormalView =>
+        IsCameraFree && TutorialManager.GetActiveTutorial()?.currentData is not { requiresFocusCamera: true };
+    private static bool CanShowRegion => CanLeaveNormalView && Lessons.CanSwitchToRegionView();
+    private static bool CanShowWorld => CanLeaveNormalView && Lessons.CanSwitchToWorldView();
+
+    private static GameRegions RegionInView =>
+        (
+            Main.m_GameManager.selectedSector
+            ?? Regions.GetAllSectors().OrderBy(sector => Vector2.DistanceSquared(sector.Entity.Position.XZ, Camera.CameraLookPoint)).First()
+        ).myRegion;
+
+    public void OnNormalCameraViewClick(bool fromCancleCommand)
+    {
+        if (!IsCameraFree || !Lessons.CanSwitchToNormalView())
+            return;
+
+        if (!fromCancleCommand)
+            GridManager.OnCancleComand.Raise();
+        Camera.SetCameraToNormal();
+        Regions.SetAllRegionWeatherActive(false);
+        weatherOverlay.Visible = false;
+        SetSectorTemprature(false);
+        PlayClick();
+    }
+
+    public void OnRegionViewClick(int regionID)
+    {
+        if (!CanShowRegion)
+            return;
+
+        GridManager.OnCancleComand.Raise();
+        Camera.SetCameraToRegion(regionID == CurrentRegion ? RegionInView : Regions.allRegions[regionID]);
+        Regions.SetAllRegionActive(true);
+        SetWeatherView(false);
+        TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK2_WORLD_VIEW);
+        PlayClick();
+    }
+
+    public void OnRegionVIewButton()
+    {
+        if (CanShowRegion)
+            AfterTap(() => OnRegionViewClick(CurrentRegion));
+    }
+
+    public void OnWorldViewClick() => RequestWorldView(withTemperatures: false);
+
+    public void OnRegionWeatherClick()
+    {
+        if (!CanShowWorld)
+            return;
+        if (State == GameState.WeatherView)
+        {
+            OnNormalCameraViewClick(false);
+            return;
+        }
+
+        EnterWorldView(GameState.WeatherView);
+        Regions.SetAllRegionActive(false);
+        Main.m_regionWeatherViewController.UpdateTempratureValues();
+        Main.m_regionWeatherViewController.UpdateWeathersAndDisasters();
+        SetWeatherView(true);
+    }
+
+    /// <summary>The temperature button.</summary>
+    public void WeaterUIClick()
+    {
+        switch (State)
+        {
+            case GameState.Playing:
+                RequestWorldView(withTemperatures: true);
+                break;
+            case GameState.SelectingRegion or GameState.SelectingSector when isTemperatureActive:
+                GridManager.OnCancleComand.Raise();
+                break;
+            case GameState.SelectingRegion or GameState.SelectingSector:
+                SetSectorTemprature(true);
+                break;
+            case GameState.WeatherView:
+                Main.m_GameManager.m_currentGameState = GameState.SelectingRegion;
+                ShowRegions(withTemperatures: true);
+                break;
+        }
+    }
+
+    public void SetWeatherView(bool setTo)
+    {
+        Regions.SetAllRegionWeatherActive(setTo);
+        weatherOverlay.Visible = setTo;
+        SetSectorTemprature(false);
+        optimalWeatherText.SetParameter(0, TemperatureController.OptimalTemperatureRange.X);
+        optimalWeatherText.SetParameter(1, TemperatureController.OptimalTemperatureRange.Y);
+        OnToggleWeatherView.Raise(setTo);
+    }
+
+    public void SetSectorTemprature(bool setTo)
+    {
+        Regions.SetAllRegionTemperature(setTo);
+        isTemperatureActive = setTo;
+    }
+
+    public void SetOptimalTemperaturePosition(Vector3 position) => weatherOverlay.Entity.Position = position;
+
+    public void ToggleFlyByCamera(bool isActive, Entity followTarget)
+    {
+        Camera.ToggleCameraIgnoreTimeScale(!isActive);
+        if (!isActive)
+        {
+            SwitchTo(Camera.cameraState);
+            return;
+        }
+
+        Camera.ActivateAeroplaneCamera(followTarget);
+        GridManager.OnCancleComand.Raise();
+        Regions.SetAllRegionActive(false);
+    }
+
+    private static void EnterWorldView(GameState state)
+    {
+        GridManager.OnCancleComand.Raise();
+        Camera.SetCameraToWorld();
+        Main.m_GameManager.m_currentGameState = state;
+        PlayClick();
+    }
+
+    private void SwitchTo(CameraState view)
+    {
+        if (view == CameraState.World)
+            OnWorldViewClick();
+        else if (view == CameraState.Region)
+            OnRegionViewClick(CurrentRegion);
+        else
+            OnNormalCameraViewClick(false);
+    }
+
+    private void CycleView()
+    {
+        if (!IsCameraFree || ViewPanelController.isPanelShowing)
+            return;
+
+        SwitchTo(
+            Camera.cameraState switch
+            {
+                CameraState.Normal => CameraState.World,
+                CameraState.World => CameraState.Region,
+                _ => CameraState.Normal,
+            }
+        );
+    }
+
+    private void RequestWorldView(bool withTemperatures)
+    {
+        if (CanShowWorld)
+            AfterTap(() => ShowWorld(withTemperatures));
+    }
+
+    private void ShowWorld(bool withTemperatures)
+    {
+        if (!CanShowWorld)
+            return;
+
+        EnterWorldView(GameState.SelectingRegion);
+        ShowRegions(withTemperatures);
+        TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK1_RESOURCES_IN_OTHER_SECTORS);
+    }
+
+    private void ShowRegions(bool withTemperatures)
+    {
+        Regions.SetAllRegionActive(true);
+        SetWeatherView(false);
+        SetSectorTemprature(withTemperatures);
+    }
+
+    private void AfterTap(Action switchView)
+    {
+        if (!UserInput.IsTouch)
+        {
+            switchView();
+            return;
+        }
+
+        GridManager.OnCancleComand.Raise();
+        pendingViewSwitch?.Stop();
+        pendingViewSwitch = After(Wait.RealSeconds(TouchSwitchDelay), switchView);
+    }
+
+    private void ListenToTutorial()
+    {
+        Listen(Tutorial.OnTaskChange, OnTutorialTaskChange);
+        Listen(TutorialManager.CancelTutorial, _ => Enforce(CameraState.Normal));
+        Listen(TutorialManager.OnTutorialComplete, OnTutorialComplete);
+    }
+
+    private void OnTutorialTaskChange(Tutorial tutorial, TutorialTaskData task)
+    {
+        if (BottumUnitsToPlaceInfo is { IsActiveInTree: true } buildNavigation)
+            buildNavigation.Get<UIViewPanelTriggerBase>()?.OnHide();
+        if (State != GameState.WeatherView || !task.keepWeatherUIActive)
+            Enforce(task.gameView);
+    }
+
+    private void OnTutorialComplete(Tutorial tutorial, bool isActive)
+    {
+        if (isActive)
+            Enforce(CameraState.Normal);
+    }
+
+    private void Enforce(CameraState view)
+    {
+        if (Camera.cameraState != view)
+            SwitchTo(view);
+    }
+}

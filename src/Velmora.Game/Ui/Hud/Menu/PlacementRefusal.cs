@@ -1,0 +1,53 @@
+using static Velmora.EnumData.InvalidPositionReason;
+
+namespace Velmora;
+
+/// <summary>Puts into words why the building on the cursor cannot be placed.</summary>
+public static class PlacementRefusal
+{
+    public static LocalizedString Explain(UnitManager units, StringCollection texts) =>
+        Loc.Ui(texts.invalidPlaceStrings[(int)units.invalidReason], Parameters(units));
+
+    /// <summary>Changes whenever the explanation of one and the same reason would, at no cost per frame.</summary>
+    public static int Fingerprint(UnitManager units)
+    {
+        var hash = new HashCode();
+        hash.Add(units.SelectedBaseUnit);
+        hash.Add(units.powerLevelValue);
+        foreach (var (resource, amount) in units.requiredResourceString)
+            hash.Add((resource, MathF.Round(amount)));
+        foreach (var resource in units.sectorNeededResourceString)
+            hash.Add(resource);
+        return hash.ToHashCode();
+    }
+
+    private static object[] Parameters(UnitManager units) =>
+        (units.invalidReason, units.SelectedBaseUnit?.baseSettings) switch
+        {
+            (NoClusterCapital or OutSideCluster or differentSectorFromCapital or clusterCapitalNotReady, { } building) =>
+                [Marked(Localization.GetUnitName(building.clusterCapital))],
+            (implacableInThisSector, _) => [Listed(units.requiredResourceString.Select(need => Localization.GetResourceName(need.Resource)))],
+            (dependentUnitNotFound, _) => [Listed(units.requiredUnitString.Take(1).Select(Localization.GetUnitName))],
+            (insufficientResources, _) => [Listed(units.requiredResourceString.Select(Shortfall))],
+            (resourceNotFound, _) => [Listed(units.sectorNeededResourceString.Select(Localization.GetResourceName))],
+            (UnavialableForPrincipleRoverLevel, _) => [Marked(units.neededRoverLevel)],
+            (insufficientPowerGeneration, { } plant) =>
+            [
+                Marked(Loc.Ui(plant.unitType == UnitType.WindPowerPlant ? "resource_power_wind" : "resource_power_solar")),
+                Marked($"{units.powerLevelValue}%"),
+            ],
+            _ => [],
+        };
+
+    private static CustomLocalizedString Shortfall((Resources Resource, float Amount) need) =>
+        Localization.CustomLocalizeString("{0} {1}", $"{need.Amount:0}", Localization.GetResourceName(need.Resource));
+
+    private static CustomLocalizedString Marked(object value) => Listed([value]);
+
+    private static CustomLocalizedString Listed(IEnumerable<object> values)
+    {
+        object[] items = [.. values];
+        string slots = string.Join(", ", items.Select((_, index) => $"{{{index}}}"));
+        return Localization.CustomLocalizeString($"<color=#00FFFF>{slots}</color>", items);
+    }
+}
