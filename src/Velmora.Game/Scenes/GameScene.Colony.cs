@@ -13,15 +13,9 @@ public sealed partial class GameScene
 
     private void BuildColony()
     {
-        var canvas = new Canvas(sortingOrder: UiLayer.Hud).Named("Colony");
-        pollution.readout = new AirQualityReadout().Anchor(Anchors.TopRight, -Theme.ScreenMargin, -110).In(canvas);
+        population.uiController = population.Entity.Add(new PopulationUIController());
 
-        // PENDING(hud): give the readout its place in the HUD, and put the real panels and widgets here.
-        var hidden = new Element().Hidden().In(canvas);
-        population.uiController = canvas.Entity.Add(new PopulationUIController());
-        spaceport.spaceportUI = canvas.Entity.Add(new SpaceportUI());
-        spaceport.spaceportUIButton = new Button { Interactable = false }.In(hidden);
-        spaceport.spaceportUITimer = new Element().Hidden().In(hidden);
-        spaceport.spaceportUITimerText = new Label().In(hidden);
+        // PENDING(panels): put the real panel here.
+        spaceport.spaceportUI = spaceport.Entity.Add(new SpaceportUI());
     }
 }

@@ -8,11 +8,47 @@ public sealed partial class GameScene
 
     private void BuildHud()
     {
-        // PENDING(hud): wire this area's managers, objects and panels.
-        var parts = new Entity("HudParts");
-        gameManager.lowMoneyObject = parts.AddChild("LowMoney");
-        units.maintenanceUI = parts.Add(new MaintenanceUI());
-        gameManager.alertHolder = parts.Add(new RegionAlertHolder());
-        gameManager.gameEvaluationUI = parts.Add(new EvaluationUIContoller());
+        gameMenu.BuildLayout(hud, resources.resourceSequence);
+        notifications.BuildLayout(hud);
+        units.maintenanceUI = gameMenu.Entity.Add(new MaintenanceUI(hud, registry));
+        hud.Top.Add(gameMenu.CreateMenuButton());
+
+        pollution.readout = new AirQualityReadout().In(hud.Left);
+        gameManager.alertHolder = new RegionAlertHolder().In(hud.Banners);
+        gameManager.lowMoneyObject = gameMenu.ResourceBar.Money.WarningMark.Entity;
+        if (ColonyGame.Options.DebugPanel)
+            hud.Banners.Add(new FrameRateLabel());
+
+        // PENDING(progress): the rating gauge goes first in hud.Left.
+        gameManager.gameEvaluationUI = gameMenu.Entity.Add(new EvaluationUIContoller());
+
+        ConnectResourceBar();
+        ConnectDock();
+    }
+
+    private void ConnectResourceBar()
+    {
+        var bar = gameMenu.ResourceBar;
+        resources.savedTopResource = bar.Stored;
+        resources.producedTopResource = bar.Produced;
+        resources.usedTopResources = bar.Used;
+        resources.resourceInfoPopup = resources.resourceDataPopup = new ResourceDataPopup(bar).In(hud.HoverBoxes);
+        resources.windPowerMultiplierText = gameMenu.PowerConditions.Wind;
+        resources.solarPowerMultiplierText = gameMenu.PowerConditions.Sun;
+    }
+
+    /// <summary>Hands the managers the buttons that they unlock and the countdowns that they run.</summary>
+    private void ConnectDock()
+    {
+        spaceport.spaceportUIButton = hud.Dock.Spaceport;
+        trade.tradeButton = hud.Dock.Trade;
+        shop.shopButton = hud.Dock.Decorations;
+
+        var rocket = new TimerChip("icon:RocketLaunch#FFAE5C", Loc.Tip("tooltip_timer_spaceport")).In(gameMenu.Timers);
+        (spaceport.spaceportUITimer, spaceport.spaceportUITimerText) = (rocket, rocket.Label);
+
+        var study = new TimerChip(Icons.Research, Loc.Tip("tooltip_timer_research")).In(gameMenu.Timers);
+        (research.researchUITimer, research.researchUITimerText) = (study, study.Label);
+        research.researchUICountText = new Badge("0", Theme.Accent).In(study).Label;
     }
 }

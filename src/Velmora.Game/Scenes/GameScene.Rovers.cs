@@ -6,5 +6,5 @@ public sealed partial class GameScene
     private readonly ServicesController services = new();
     private readonly FlightManager flights = new();
 
-    private void BuildRovers() => flights.flightUI = new Entity("FlightTour").Add(new FlightUI());
+    private void BuildRovers() => flights.flightUI = new Entity("FlightTour").Add(new FlightUI(hud, flights));
 }

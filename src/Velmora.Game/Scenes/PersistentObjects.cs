@@ -18,6 +18,7 @@ public static class PersistentObjects
         root.Add(new GraphicRaycastObject());
         root.Add(new ViewPanelController());
         root.Add(new GamepadCursor(new Canvas(root, UiLayer.Cursor)));
+        root.Add(new DynamicPopupController(new Canvas(root, UiLayer.Popups)));
         root.Add(new TooltipController(new Canvas(root, UiLayer.Tooltips)));
 
         // PENDING(audio): the sound controllers and the music.

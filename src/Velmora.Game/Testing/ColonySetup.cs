@@ -16,4 +16,7 @@ public sealed record ColonySetup
 
     /// <summary>Off by default, because tutorials pause the game and hold back input.</summary>
     public bool Tutorials { get; init; }
+
+    /// <summary>Off by default, because the introduction's pages hold the clock until they are closed.</summary>
+    public bool Introduction { get; init; }
 }

@@ -62,6 +62,8 @@ public sealed partial class GameHarness : Harness, IDisposable
         Rng.Seed(setup.Seed);
         SettingsController.Instance.GetGameplay(GameplaySettingsType.DisableTutorial).defaultValBool = !setup.Tutorials;
         EnterColony(setup.Mission is { } mission ? () => StartMission(mission) : () => StartFreePlay(setup));
+        if (!setup.Introduction)
+            Main.m_GameMenu.OnCloseIntroPopup();
     }
 
     /// <summary>Lets game time pass in long frames. Throws if the game stands paused.</summary>

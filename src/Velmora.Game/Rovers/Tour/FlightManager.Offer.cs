@@ -77,7 +77,6 @@ public sealed partial class FlightManager
     private void ToggleStartFlightInteractable(bool isActive)
     {
         flightUI.ToggleStartFlightInteractable(isActive);
-        flightUI.ToggleStartFlightTooltip(!isActive);
         UpdateTooltipSoon();
     }
 

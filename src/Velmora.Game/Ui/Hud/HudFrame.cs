@@ -23,7 +23,7 @@ public sealed class HudFrame
         Goals = Slot(area, Align.Start, new(FiguresWidth + Spacing, BelowBar, 0, AboveCorners));
         Banners = Slot(area, Align.Center, new(0, BelowBar, 0, 0));
         Bottom = Slot(area, Align.Center, 0).Justify(Align.End);
-        BottomRight = Slot(area, Align.End, 0).Justify(Align.End).Add(Dock);
+        BottomRight = Slot(area, Align.End, 0).Justify(Align.End);
         Left = Slot(LeftEdge.In(area), Align.Start, 0);
         BottomLeft = Slot(LeftEdge, Align.Start, 0).Justify(Align.End);
         Right = Slot(area, Align.End, new(0, BelowBar, 0, AboveCorners));
@@ -82,6 +82,9 @@ public sealed class HudFrame
         float side = SideMargin(Screen.Width / (float)Screen.Height);
         area.Inset = sideArea.Inset = new(side, Margin, side, Margin);
     }
+
+    /// <summary>Moves what hangs under the resource bar out of the way of its folded-out rows.</summary>
+    public void MakeRoomUnderBar(float height) => Goals.Offset = Banners.Offset = new(0, -height);
 
     public void SetVisible(bool isVisible)
     {

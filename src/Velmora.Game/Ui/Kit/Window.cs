@@ -21,7 +21,7 @@ public class Window : View
         footerBar = new Column(Kit.Divider(), Footer.Justify(Align.End).Padding(Theme.GapLarge, Theme.Gap)).Hidden();
 
         Frame = Kit.Panel(
-                Kit.Row(Icon, Title, Tools, CloseButton)
+                TitleBar.Add(Icon, Title, Tools, CloseButton)
                     .Padding(new Insets(Theme.GapLarge, Theme.Gap, Theme.Gap, Theme.Gap)),
                 Kit.Divider()
                     .Add(
@@ -45,6 +45,7 @@ public class Window : View
     }
 
     public Image Frame { get; }
+    public Row TitleBar { get; } = Kit.Row();
     public Label Title { get; }
     public Image Icon { get; }
 

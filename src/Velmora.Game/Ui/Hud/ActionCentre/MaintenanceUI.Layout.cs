@@ -12,8 +12,9 @@ public sealed partial class MaintenanceUI
     private readonly View listView = new() { Slide = new(Theme.GapLarge, 0) };
     private readonly IconButton hudButton;
 
-    public MaintenanceUI(HudFrame hud)
+    public MaintenanceUI(HudFrame hud, ReferenceClass main)
     {
+        this.main = main;
         hudButton = Kit.HudButton(Symbol, () => listView.SetShown(!listView.IsShown), HudFrame.BarHeight)
             .Round(Theme.PanelRadius)
             .Named("ActionCentreButton")

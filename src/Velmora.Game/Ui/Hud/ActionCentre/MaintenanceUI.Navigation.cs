@@ -3,19 +3,17 @@ namespace Velmora;
 public sealed partial class MaintenanceUI
 {
     private readonly UINavigationController navigation = new() { Enabled = false };
-    private GameState currentState = GameState.Playing;
+    private readonly ReferenceClass main;
 
     /// <summary>The gamepad is walking the list.</summary>
     public bool isNavigationActive => navigation.Enabled;
 
-    private static bool IsSomethingSelected =>
-        Controllers.Main is var main
-        && (main.m_UnitManager.IsUnitSelected() || main.m_shopItemManager.IsUnitSelected() || main.m_UnitInfoManager.IsUnitSelected());
+    private bool IsSomethingSelected => main.m_UnitManager.IsUnitSelected() || main.m_shopItemManager.IsUnitSelected() || main.m_UnitInfoManager.IsUnitSelected();
 
     private void ListenForNavigation()
     {
         Listen(ViewPanelController.TriggerAction2, OnShortcut);
-        Listen(GameManager.GameStateUpdate, OnGameStateUpdate);
+        Listen(GameManager.GameStateUpdate, _ => StopNavigation());
         Listen(GameManager.OnPlacedUnitClicked, _ => StopNavigation());
         Listen(ShopItemManager.PlacedItemClicked, _ => StopNavigation());
         Listen(MoveUnitUI.onMoveUnitUIToggle, _ => StopNavigation());
@@ -26,12 +24,6 @@ public sealed partial class MaintenanceUI
     }
 
     private void StopNavigation() => navigation.Enabled = false;
-
-    private void OnGameStateUpdate(GameState state)
-    {
-        currentState = state;
-        StopNavigation();
-    }
 
     private void OnNavigationOpen(UINavigationController opened)
     {
@@ -54,6 +46,7 @@ public sealed partial class MaintenanceUI
             return;
         }
 
+        var currentState = main.m_GameManager.m_currentGameState;
         bool isPlacing = currentState.IsPlacing();
         if (!isPlacing && (currentState != GameState.Playing || ViewPanelController.HasActiveNav()))
             return;

@@ -11,6 +11,8 @@ public sealed class FlightUI : Component
     private readonly FlightControlsUI flightControlsUI = new();
     private readonly Image checkpointCounter = new Image().AsPlate().Named("Checkpoints").Hidden();
     private readonly Label checkpointsCollectedText = Kit.Title();
+    private readonly CustomFloatScreenStick stick = new CustomFloatScreenStick().Hidden();
+    private bool isFlying;
 
     public FlightUI(HudFrame hud, FlightManager flights)
     {
@@ -25,12 +27,14 @@ public sealed class FlightUI : Component
             .Gap(HudFrame.Spacing)
             .Padding(Theme.GapLarge, Theme.GapSmall);
         hud.Banners.Add(checkpointCounter, stopFlightButton);
-        hud.Goals.Add(flightControlsUI);
+        hud.Goals.Add(flightControlsUI, new Spacer(), stick);
     }
 
     public void ToggleStartFlightButton(bool isActive) => startFlightButton.Visible = isActive;
 
     public void ToggleStopFlightButton(bool isActive) => stopFlightButton.Visible = isActive;
+
+    public void ToggleTouchControls(bool isActive) => isFlying = isActive;
 
     public void ToggleStartFlightInteractable(bool isActive) => startFlightButton.Interactable = isActive;
 
@@ -61,6 +65,8 @@ public sealed class FlightUI : Component
     public void ShowFlightControls() => flightControlsUI.ShowFlightControls(HelpSeconds);
 
     public void HideFlightControls() => flightControlsUI.Hide();
+
+    protected override void OnUpdate() => stick.Visible = isFlying && UserInput.IsTouch;
 
     private void ToggleFlightPopup(FlightManager flights)
     {

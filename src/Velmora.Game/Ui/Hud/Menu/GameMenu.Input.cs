@@ -4,9 +4,6 @@ public sealed partial class GameMenu
 {
     private const float TapReach = 999_999;
 
-    /// <summary>The build menu's gamepad navigation, which is open while this is active.</summary>
-    public Entity? BottumUnitsToPlaceInfo;
-
     private bool isManualSelectionOn;
 
     private bool TakesInput => GameManager.HasGameInitialized && CanMoveCamera() && isIntroductionDone;
@@ -19,7 +16,7 @@ public sealed partial class GameMenu
         || Main.m_UnitInfoManager.IsUnitSelected()
         || Main.m_SectorFlowController.IsManualDestructionPanelActive;
 
-    private static void TogglePause() => Main.m_GameManager.PauseGame();
+    private void TogglePause() => Main.m_GameManager.PauseGame();
 
     private static void MovePointerTo(Vector2 position)
     {
@@ -28,7 +25,7 @@ public sealed partial class GameMenu
     }
 
     /// <summary>Bare ground and the icons over buildings do not count; a rock counts even under the interface.</summary>
-    private static bool HitsSomethingToPick(Vector2 position, bool isOverInterface)
+    private bool HitsSomethingToPick(Vector2 position, bool isOverInterface)
     {
         if (
             Engine.Graphics.Camera.Main is not { } camera
@@ -40,7 +37,7 @@ public sealed partial class GameMenu
         return target.Get<TerrainObjectCollider>() is not null || (!isOverInterface && target.Layer != Layers.Terrain);
     }
 
-    private static void OnPrimaryTouchTap(int finger, Vector2 position)
+    private void OnPrimaryTouchTap(int finger, Vector2 position)
     {
         bool isOverInterface = GraphicRaycastObject.Instance.IsMouseOnGraphics;
         if (!GameManager.HasGameInitialized || (isOverInterface && State.IsPlacing()))
@@ -65,7 +62,6 @@ public sealed partial class GameMenu
         ListenToCommand(UserInput.OnSwitchViewInputEvent, CycleView, hasOwnSound: true);
         Listen(ViewPanelController.BackComand, OnBack);
         Listen(ViewPanelController.modifiedDpadInput, OnDpad);
-        Listen(OnSelectBottomUnit, OnSelectBottomUnitFn);
         Listen(UserInput.OnPrimaryTouchTapEvent, OnPrimaryTouchTap);
         Listen(ManualDestructionController.OnToggleManualDestructionSelection, isOn => isManualSelectionOn = isOn);
         Listen(FlightManager.OnToggleFlightControls, touchButtons.SetFlying);
@@ -104,6 +100,7 @@ public sealed partial class GameMenu
         GameSoundController.PlayUI.Raise(UISFXType.Button);
     }
 
+    /// <summary>Down belongs to the build menu.</summary>
     private void OnDpad(UIDirection direction)
     {
         if (!TakesInput || isUiOff || UserInput.IsTouch || State.IsPlacing())
@@ -111,8 +108,6 @@ public sealed partial class GameMenu
 
         if (direction == UIDirection.Up)
             ResourceInfoUIManager.Enter();
-        else if (direction == UIDirection.Down)
-            BottumUnitsToPlaceInfo?.SetActive(true);
         else if (direction == UIDirection.Left)
             LeftInfoUIManager.Enter();
         else if (direction == UIDirection.Right)
@@ -128,12 +123,6 @@ public sealed partial class GameMenu
             Main.m_shopItemManager.ActivateUINavigation();
         else
             dockNavigation.Enter();
-    }
-
-    private void OnSelectBottomUnitFn(Entity groupButton)
-    {
-        if (BottumUnitsToPlaceInfo is { IsActive: false } closed && closed.Get<UINavigationController>() is { } navigation)
-            navigation.selected = groupButton.Find<Selectable>(includeInactive: true)?.Stop;
     }
 
     private void PressDockShortcut()

@@ -40,7 +40,7 @@ public sealed partial class GameMenu
             .Add(new Chip(Icons.Temperature, optimalWeatherText).AsPlate().Padding(Theme.Gap, 0).Height(Theme.ControlHeight))
             .Hidden();
 
-        hud.Top.Add(ResourceBar.Grow(ResourceBar.GrowWeightInBar), PowerConditions, new Spacer());
+        hud.Top.Add(Kit.Row(ResourceBar.Grow(), PowerConditions).Gap(HudFrame.Spacing).AlignItems(Align.Start).Grow());
         hud.Left.Add(leftTopUIContainer);
         hud.Banners.Add(pauseBanner);
         hud.Bottom.Add(bottonWarningView, invalidReasonUIBar);

@@ -11,17 +11,17 @@ public sealed partial class GameMenu
     private Routine? pendingViewSwitch;
     private bool isTemperatureActive;
 
-    private static CameraController Camera => Main.m_CameraController;
-    private static RegionController Regions => Main.m_regionController;
-    private static TutorialManager Lessons => Main.m_tutorialManager;
+    private CameraController Camera => Main.m_CameraController;
+    private RegionController Regions => Main.m_regionController;
+    private TutorialManager Lessons => Main.m_tutorialManager;
 
-    private static bool IsCameraFree => Lessons.CanMoveCamera() && !Main.m_flightManager.IsFlightControlsActive;
-    private static bool CanLeaveNormalView =>
+    private bool IsCameraFree => Lessons.CanMoveCamera() && !Main.m_flightManager.IsFlightControlsActive;
+    private bool CanLeaveNormalView =>
         IsCameraFree && TutorialManager.GetActiveTutorial()?.currentData is not { requiresFocusCamera: true };
-    private static bool CanShowRegion => CanLeaveNormalView && Lessons.CanSwitchToRegionView();
-    private static bool CanShowWorld => CanLeaveNormalView && Lessons.CanSwitchToWorldView();
+    private bool CanShowRegion => CanLeaveNormalView && Lessons.CanSwitchToRegionView();
+    private bool CanShowWorld => CanLeaveNormalView && Lessons.CanSwitchToWorldView();
 
-    private static GameRegions RegionInView =>
+    private GameRegions RegionInView =>
         (
             Main.m_GameManager.selectedSector
             ?? Regions.GetAllSectors().OrderBy(sector => Vector2.DistanceSquared(sector.Entity.Position.XZ, Camera.CameraLookPoint)).First()
@@ -132,7 +132,7 @@ public sealed partial class GameMenu
         Regions.SetAllRegionActive(false);
     }
 
-    private static void EnterWorldView(GameState state)
+    private void EnterWorldView(GameState state)
     {
         GridManager.OnCancleComand.Raise();
         Camera.SetCameraToWorld();
@@ -210,8 +210,6 @@ public sealed partial class GameMenu
 
     private void OnTutorialTaskChange(Tutorial tutorial, TutorialTaskData task)
     {
-        if (BottumUnitsToPlaceInfo is { IsActiveInTree: true } buildNavigation)
-            buildNavigation.Get<UIViewPanelTriggerBase>()?.OnHide();
         if (State != GameState.WeatherView || !task.keepWeatherUIActive)
             Enforce(task.gameView);
     }

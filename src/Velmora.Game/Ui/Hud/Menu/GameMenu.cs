@@ -13,9 +13,6 @@ public sealed partial class GameMenu : Controllers
     public static readonly Signal<bool> OnToggleWeatherView = new();
     public static readonly Signal<ColonyDataType, PointerInfo> onLeftUIPointer = new();
 
-    /// <summary>Carries the build menu's group button that was clicked.</summary>
-    public static readonly Signal<Entity> OnSelectBottomUnit = new();
-
     public View? optionsUIBar;
 
     /// <summary>The build menu's group that was chosen last.</summary>
@@ -29,7 +26,7 @@ public sealed partial class GameMenu : Controllers
     /// <summary>The options menu is showing or visible.</summary>
     public bool IsOptionsOpen => optionsUIBar is { IsShown: true };
 
-    private static GameState State => Main.m_GameManager.m_currentGameState;
+    private GameState State => Main.m_GameManager.m_currentGameState;
 
     public bool CanMoveCamera() => !IsOptionsOpen;
 

@@ -31,7 +31,8 @@ public sealed partial class NotificationController
             .Dock(Anchors.TopRight, 0)
             .Named("Notifications")
             .AsPanel(new UIViewPanelTrigger { firstActionButton = clearAllButton, blockCameraMovement = false })
-            .In(hud.SideWindows);
+            .In(hud.Side);
+        notificationWindow.Anchoring = null;
         notificationWindow.Body.Padding(Theme.Gap).Gap(0);
     }
 }

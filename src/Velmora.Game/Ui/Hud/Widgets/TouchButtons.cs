@@ -3,6 +3,9 @@ namespace Velmora;
 /// <summary>OK and cancel for a touch screen. During a flight they are the throttle and the brake instead.</summary>
 public sealed class TouchButtons : Row
 {
+    public static readonly Sprite Throttle = "icon:Speedometer";
+    public static readonly Sprite Brake = "icon:CarBrakeHold";
+
     private const float Side = 108;
 
     private readonly IconButton cancel;
@@ -19,8 +22,8 @@ public sealed class TouchButtons : Row
     public void SetFlying(bool flying)
     {
         isFlying = flying;
-        cancel.Icon.Sprite = flying ? "icon:CarBrakeHold" : Icons.Close;
-        ok.Icon.Sprite = flying ? "icon:Speedometer" : Icons.Check;
+        cancel.Icon.Sprite = flying ? Brake : Icons.Close;
+        ok.Icon.Sprite = flying ? Throttle : Icons.Check;
     }
 
     private static void SetHeld(UserInputBool input, bool isHeld) => UserInput.inputData.userDataBool[input] = isHeld;
