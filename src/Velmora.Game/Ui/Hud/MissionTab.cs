@@ -13,7 +13,10 @@ public sealed class MissionTab : Button
             .MinHeight(Theme.CompactHeight)
             .Gap(HudFrame.Spacing)
             .Row(Kit.Icon("icon:CheckboxBlankCircleOutline", Theme.IconSmall).Tint(Theme.Accent), missionText.Grow())
-            .OnHover(() => MissionController.TaskHover.Raise(index, true), () => MissionController.TaskHover.Raise(index, false));
+            .OnHover(
+                () => MissionController.TaskHover.Raise(index, true),
+                () => MissionController.TaskHover.Raise(index, false)
+            );
 
     /// <summary>Where the tip's top left corner belongs, in pixels.</summary>
     public Vector2 missionTipPosition => new(ScreenRect.Right + Theme.GapLarge * Canvas.PixelsPerUnit, ScreenRect.Top);

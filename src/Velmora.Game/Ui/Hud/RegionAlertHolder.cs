@@ -17,7 +17,8 @@ public sealed class RegionAlertHolder : Column
     {
         allAlerts.Show(
             [.. warnings.OrderBy(warning => warning.days).Take(MostWarnings)],
-            (RegionAlertObject row, DisasterWarningData warning) => row.Show(TextOf(warning), isImminent: warning.days < 2)
+            (RegionAlertObject row, DisasterWarningData warning) =>
+                row.Show(TextOf(warning), isImminent: warning.days < 2)
         );
         Visible = allAlerts.Count > 0;
     }

@@ -21,7 +21,8 @@ public class Window : View
         footerBar = new Column(Kit.Divider(), Footer.Justify(Align.End).Padding(Theme.GapLarge, Theme.Gap)).Hidden();
 
         Frame = Kit.Panel(
-                TitleBar.Add(Icon, Title, Tools, CloseButton)
+                TitleBar
+                    .Add(Icon, Title, Tools, CloseButton)
                     .Padding(new Insets(Theme.GapLarge, Theme.Gap, Theme.Gap, Theme.Gap)),
                 Kit.Divider()
                     .Add(

@@ -9,11 +9,17 @@ public sealed class ActionObjectUI : AlertButton
     {
         target = entry.obj;
         this.Named("Entry")
-            .Row(Kit.Paragraph(entry.entryTitle).Font(Theme.SmallFont).Grow(), Kit.Icon(Icons.Next, Theme.IconSmall).Tint(Theme.Muted));
+            .Row(
+                Kit.Paragraph(entry.entryTitle).Font(Theme.SmallFont).Grow(),
+                Kit.Icon(Icons.Next, Theme.IconSmall).Tint(Theme.Muted)
+            );
         if (alert == AlertType.Fuel)
             this.Tooltip(Loc.Tip("tooltip_principle_rover_is_ready_to_launch"));
         if (target.Get<SearchRover>() is not null)
-            this.OnHover(() => ShowAvailability(SectorFlowController.GetIsRechargeAvailable?.Invoke()), () => ShowAvailability(null));
+            this.OnHover(
+                () => ShowAvailability(SectorFlowController.GetIsRechargeAvailable?.Invoke()),
+                () => ShowAvailability(null)
+            );
     }
 
     protected override void OnClick()

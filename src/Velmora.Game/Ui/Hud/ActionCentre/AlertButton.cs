@@ -7,7 +7,11 @@ public abstract class AlertButton : Button
     private static readonly ControlStyle Unavailable = Washed(Theme.Danger);
 
     protected AlertButton() =>
-        this.AsTile().Gap(Theme.GapSmall).Padding(HudFrame.Spacing, Theme.GapTiny).MinHeight(Theme.CompactHeight).OnClick(OnClick);
+        this.AsTile()
+            .Gap(Theme.GapSmall)
+            .Padding(HudFrame.Spacing, Theme.GapTiny)
+            .MinHeight(Theme.CompactHeight)
+            .OnClick(OnClick);
 
     protected abstract void OnClick();
 

@@ -18,8 +18,9 @@ public static class AlertReport
             AlertType.Fire => (int?)unit.fireData?.fireRemianingTime,
             AlertType.Efficiency => Maths.RoundToInt(unit.GetAverageEfficiency()),
             AlertType.People => Maths.RoundToInt(unit.occupantPercentage()),
-            AlertType.Pest or AlertType.AnimalInfect =>
-                unit is FoodProductionUnit { HasOutbreak: true } farm ? (int)farm.Outbreak + 1 : 0,
+            AlertType.Pest or AlertType.AnimalInfect => unit is FoodProductionUnit { HasOutbreak: true } farm
+                ? (int)farm.Outbreak + 1
+                : 0,
             AlertType.Robbery => unit.RobberCount(),
             AlertType.DeadBody => unit.DeadCountForUI(),
             _ => null,
@@ -70,13 +71,22 @@ public static class AlertReport
     private static LocalizedString? Problem(BaseUnit unit, AlertType alert) =>
         alert switch
         {
-            AlertType.Maintenance when unit.m_HealthPercent <= HighestWornHealth =>
-                Loc.Tip("tooltip_units_health_is_down_to_value", Maths.RoundToInt(unit.m_HealthPercent)),
-            AlertType.Fire when unit.IsBuildingOnFire() && unit.fireData is { } fire =>
-                Loc.Tip("tooltip_unit_will_collapse_in_value_minutes", fire.fireRemianingTime.ToStringTime()),
-            AlertType.Robbery when unit.robberyData is { } robbery =>
-                Loc.Tip("tooltip_unit_will_be_robbed_in_value_minutes", robbery.robberyRemianingTime.ToStringTime()),
-            AlertType.DeadBody when unit.DeadCount() > 0 => Loc.Tip("tooltip_unit_has_value_dead_bodies", unit.DeadCountForUI()),
+            AlertType.Maintenance when unit.m_HealthPercent <= HighestWornHealth => Loc.Tip(
+                "tooltip_units_health_is_down_to_value",
+                Maths.RoundToInt(unit.m_HealthPercent)
+            ),
+            AlertType.Fire when unit.IsBuildingOnFire() && unit.fireData is { } fire => Loc.Tip(
+                "tooltip_unit_will_collapse_in_value_minutes",
+                fire.fireRemianingTime.ToStringTime()
+            ),
+            AlertType.Robbery when unit.robberyData is { } robbery => Loc.Tip(
+                "tooltip_unit_will_be_robbed_in_value_minutes",
+                robbery.robberyRemianingTime.ToStringTime()
+            ),
+            AlertType.DeadBody when unit.DeadCount() > 0 => Loc.Tip(
+                "tooltip_unit_has_value_dead_bodies",
+                unit.DeadCountForUI()
+            ),
             AlertType.FrostBite when unit.RequiresFrostBiteService() => Loc.Tip("tooltip_unit_effected_with_frost"),
             _ => null,
         };
@@ -84,7 +94,8 @@ public static class AlertReport
     private static Advice OnService(BaseUnit unit, AlertType alert, LocalizedString problem)
     {
         var service = ServicesController.AlertToService(alert);
-        var reason = ServicesController.GetServiceUnavailableReason?.Invoke(service, unit) ?? ServiceUnavailableReason.Available;
+        var reason = ServicesController.GetServiceUnavailableReason?.Invoke(service, unit)
+            ?? ServiceUnavailableReason.Available;
         if (reason == ServiceUnavailableReason.Available)
             return new(problem, CanSend: true);
 

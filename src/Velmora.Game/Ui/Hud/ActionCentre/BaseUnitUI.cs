@@ -18,7 +18,8 @@ public sealed class BaseUnitUI : AlertButton
         this.Named("Entry").Row(title.Grow(), value).Tooltip("").OnHover(StartToolTip, StopToolTip);
     }
 
-    public void SetNumber(int number) => title.LocalizeText("{0} {1}", Localization.GetUnitName(baseUnit.m_MyUnitType), number);
+    public void SetNumber(int number) =>
+        title.LocalizeText("{0} {1}", Localization.GetUnitName(baseUnit.m_MyUnitType), number);
 
     protected override void OnEnable()
     {

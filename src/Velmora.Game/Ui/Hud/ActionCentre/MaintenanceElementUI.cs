@@ -11,7 +11,11 @@ public sealed class MaintenanceElementUI : FoldingList
     private readonly OrderedDictionary<Entity, ActionObjectUI> actionObjectUIDictionary = [];
 
     public MaintenanceElementUI(AlertInfo info)
-        : base(Theme.Controls.Secondary, Kit.Icon(info.alertImage, Theme.IconSmall), Kit.Value(Loc.Ui(info.alertName)).Grow())
+        : base(
+            Theme.Controls.Secondary,
+            Kit.Icon(info.alertImage, Theme.IconSmall),
+            Kit.Value(Loc.Ui(info.alertName)).Grow()
+        )
     {
         alertType = info.alertType;
         this.Named($"{alertType}Alerts");
@@ -38,7 +42,9 @@ public sealed class MaintenanceElementUI : FoldingList
             if (!buildingUIDictionary.TryGetValue(kind.Key, out var row))
             {
                 var title = entries[0].entryTitle ?? Localization.GetUnitName(kind.Key);
-                buildingUIDictionary[kind.Key] = row = Append(new BuildingElementUI(title, alertType).Named($"{kind.Key}"));
+                buildingUIDictionary[kind.Key] = row = Append(
+                    new BuildingElementUI(title, alertType).Named($"{kind.Key}")
+                );
             }
 
             row.UpdateUI([.. kind]);
@@ -63,6 +69,9 @@ public sealed class MaintenanceElementUI : FoldingList
     {
         var wash = new Image(Theme.Danger.WithAlpha(0.45f)).Round(Theme.Radius).Cover().In(Header);
         wash.Entity.SiblingIndex = 0;
-        Tween.Value(wash, 1, FirePulseLow, FirePulseSeconds, alpha => wash.Alpha = alpha).Loop(mode: LoopMode.Yoyo).InRealTime();
+        Tween
+            .Value(wash, 1, FirePulseLow, FirePulseSeconds, alpha => wash.Alpha = alpha)
+            .Loop(mode: LoopMode.Yoyo)
+            .InRealTime();
     }
 }

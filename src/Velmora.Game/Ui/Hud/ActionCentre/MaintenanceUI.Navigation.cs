@@ -8,7 +8,10 @@ public sealed partial class MaintenanceUI
     /// <summary>The gamepad is walking the list.</summary>
     public bool isNavigationActive => navigation.Enabled;
 
-    private bool IsSomethingSelected => main.m_UnitManager.IsUnitSelected() || main.m_shopItemManager.IsUnitSelected() || main.m_UnitInfoManager.IsUnitSelected();
+    private bool IsSomethingSelected =>
+        main.m_UnitManager.IsUnitSelected()
+        || main.m_shopItemManager.IsUnitSelected()
+        || main.m_UnitInfoManager.IsUnitSelected();
 
     private void ListenForNavigation()
     {

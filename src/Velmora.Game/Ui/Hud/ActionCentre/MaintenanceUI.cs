@@ -8,13 +8,14 @@ public sealed partial class MaintenanceUI : Component
     public static Func<BaseUnit, AlertType, bool>? isUnitPresent;
 
     private readonly AlertInfo[] alertInfo = HudSettings.Load().alertInfo;
-    private readonly Dictionary<AlertType, List<ActionObjectData>> alertObjectsDictionary =
-        Enum.GetValues<AlertType>().ToDictionary(alert => alert, _ => new List<ActionObjectData>());
+    private readonly Dictionary<AlertType, List<ActionObjectData>> alertObjectsDictionary = Enum.GetValues<AlertType>()
+        .ToDictionary(alert => alert, _ => new List<ActionObjectData>());
     private readonly Dictionary<AlertType, MaintenanceElementUI> alertUIDictionary = [];
 
     static MaintenanceUI() => Statics.OnReset(() => isUnitPresent = null);
 
-    private static bool IsAutoShowOn => SettingsController.Instance.GetGameplay(GameplaySettingsType.ActionAutoOpen).defaultValBool;
+    private static bool IsAutoShowOn =>
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.ActionAutoOpen).defaultValBool;
 
     public void AddActionObjectToRequirement(ActionObjectData entry, AlertType alert)
     {
@@ -88,7 +89,11 @@ public sealed partial class MaintenanceUI : Component
 
     private void OnTutorialTaskChange(Tutorial tutorial, TutorialTaskData task)
     {
-        if (task.id is TutorialTaskID.TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE or TutorialTaskID.TASK_GOTO_ATTACKED_FARM)
+        if (
+            task.id
+            is TutorialTaskID.TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE
+                or TutorialTaskID.TASK_GOTO_ATTACKED_FARM
+        )
             listView.Show();
     }
 
@@ -106,7 +111,8 @@ public sealed partial class MaintenanceUI : Component
     /// <summary>What cannot wait goes to the top, and routine maintenance stays at the bottom.</summary>
     private MaintenanceElementUI CreateGroup(AlertType alert)
     {
-        var header = alertInfo.FirstOrDefault(info => info.alertType == alert) ?? new(alert, "actions_center_other", Icons.Warning);
+        var header = alertInfo.FirstOrDefault(info => info.alertType == alert)
+            ?? new(alert, "actions_center_other", Icons.Warning);
         var group = new MaintenanceElementUI(header).In(groups);
         if (alert is AlertType.Fire or AlertType.Fuel or AlertType.Shelter)
             group.Entity.SiblingIndex = 0;

@@ -13,11 +13,26 @@ public sealed class ViewButtons : Image
 
     public ViewButtons(GameMenu menu)
     {
-        normal = Create("NormalView", "icon:HomeCity", () => menu.OnNormalCameraViewClick(false), Cycled("tooltip_view_normal"));
+        normal = Create(
+            "NormalView",
+            "icon:HomeCity",
+            () => menu.OnNormalCameraViewClick(false),
+            Cycled("tooltip_view_normal")
+        );
         region = Create("RegionView", "icon:ViewGrid", menu.OnRegionVIewButton, Cycled("tooltip_view_region"));
         world = Create("WorldView", "icon:Earth", menu.OnWorldViewClick, Cycled("tooltip_view_world"));
-        temperature = Create("TemperatureView", Icons.Temperature, menu.WeaterUIClick, Loc.Tip("tooltip_view_temperature"));
-        weather = Create("WeatherView", "icon:WeatherPartlyCloudy", menu.OnRegionWeatherClick, Loc.Tip("tooltip_view_weather"));
+        temperature = Create(
+            "TemperatureView",
+            Icons.Temperature,
+            menu.WeaterUIClick,
+            Loc.Tip("tooltip_view_temperature")
+        );
+        weather = Create(
+            "WeatherView",
+            "icon:WeatherPartlyCloudy",
+            menu.OnRegionWeatherClick,
+            Loc.Tip("tooltip_view_weather")
+        );
         this.Named("Views")
             .AsPlate()
             .Row(normal, region, world, Kit.VerticalDivider(), temperature, weather)
@@ -36,7 +51,8 @@ public sealed class ViewButtons : Image
     private static void Light(Button button, bool isLit) =>
         button.Style = isLit ? Theme.Controls.Chosen : Theme.Controls.Ghost;
 
-    private static LocalizedString Cycled(string key) => BoundKey.After(Loc.Tip(key), ControlsSettingsType.ChangeCameraView);
+    private static LocalizedString Cycled(string key) =>
+        BoundKey.After(Loc.Tip(key), ControlsSettingsType.ChangeCameraView);
 
     private static IconButton Create(string name, Sprite icon, Action onClick, LocalizedString tooltip) =>
         Kit.GhostButton(icon, onClick, ButtonHeight).Width(Theme.ControlHeight).Named(name).Tooltip(tooltip);

@@ -46,7 +46,8 @@ public sealed class ColonyDetailBox : View
         private readonly Label value = Kit.Value();
         private bool isBlinking;
 
-        public Cell() => this.Tint(Theme.Raised).Round(Theme.Radius).Padding(HudFrame.Spacing, Theme.GapSmall).Add(name, value);
+        public Cell() =>
+            this.Tint(Theme.Raised).Round(Theme.Radius).Padding(HudFrame.Spacing, Theme.GapSmall).Add(name, value);
 
         public void Show(DetailRow row, bool isWide)
         {

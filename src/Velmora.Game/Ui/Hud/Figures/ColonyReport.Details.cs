@@ -49,7 +49,8 @@ public sealed partial class ColonyReport
             _ => throw new ArgumentOutOfRangeException(nameof(type)),
         };
 
-    private static DetailRow Whole(string key, int value, bool isWarning = false) => new(Loc.Ui(key), $"{value}", isWarning);
+    private static DetailRow Whole(string key, int value, bool isWarning = false) =>
+        new(Loc.Ui(key), $"{value}", isWarning);
 
     private static DetailRow Short(string key, int value) => new(Loc.Ui(key), value.ToStringAbb());
 
@@ -132,7 +133,12 @@ public sealed partial class ColonyReport
     private DetailRow[] Crime()
     {
         var (criminals, held, released) = Population.ColonyCrimeData();
-        return [Short("left_ui_criminals", criminals), Short("left_ui_held", held), Short("left_ui_released", released)];
+        return
+        [
+            Short("left_ui_criminals", criminals),
+            Short("left_ui_held", held),
+            Short("left_ui_released", released),
+        ];
     }
 
     private DetailRow[] Food()
@@ -151,7 +157,13 @@ public sealed partial class ColonyReport
                 Counts.foodUsedVeg + Counts.foodUsedNonVeg + grainEaten,
                 isLow: false
             ),
-            .. FoodKind("left_ui_food_vegetables", vegetables.Stored, vegetables.Production, Counts.foodUsedVeg, food.lowVegFood),
+            .. FoodKind(
+                "left_ui_food_vegetables",
+                vegetables.Stored,
+                vegetables.Production,
+                Counts.foodUsedVeg,
+                food.lowVegFood
+            ),
             .. FoodKind("left_ui_food_grain", grain.Stored, grain.Production, grainEaten, food.lowGrainFood),
             .. FoodKind("left_ui_food_meat", meat.Stored, meat.Production, Counts.foodUsedNonVeg, food.lowNVegFood),
         ];

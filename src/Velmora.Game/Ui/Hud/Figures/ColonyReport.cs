@@ -24,7 +24,10 @@ public sealed partial class ColonyReport(ReferenceClass main, float crimeWarning
             ),
             unhappyPeople: new(Counts.unhappyPeople, Unless(SandboxAsspects.NoRecreation) && Counts.IsRecreationLow()),
             deadPeople: new(Math.Max(0, Counts.deadToBeDecomposed - Counts.deadInDecomposed)),
-            criminals: new(Counts.criminalPeople, Counts.criminalPeople * 100 > crimeWarningPercent * Counts.totalCount),
+            criminals: new(
+                Counts.criminalPeople,
+                Counts.criminalPeople * 100 > crimeWarningPercent * Counts.totalCount
+            ),
             foodShortage: new(Counts.unfedPeople, Unless(SandboxAsspects.NoHunger) && main.m_FoodManager.IsFoodLow()),
             sewageProduced: new(
                 Sanitation.ColonySewageData().Accumulated,

@@ -147,7 +147,10 @@ public sealed class PopulationUIController : Component
         currentUneducatedStudentsInLockdown = people.GetUneducatedCountInLockdown();
         totalStudents = currentEducatedStudents + people.GetAllUneducatedCount();
         foreach (var type in SchoolTypes)
-            schoolInfoCount[type] = (people.GetEducatedCountBySchoolType(type), people.GetUnEducatedCountBySchoolType(type));
+            schoolInfoCount[type] = (
+                people.GetEducatedCountBySchoolType(type),
+                people.GetUnEducatedCountBySchoolType(type)
+            );
     }
 
     private void CountNeeds(PopulationManager people)

@@ -11,7 +11,12 @@ public sealed class FlightControlsUI : View
         this.Named("FlightControls")
             .Width(HelpWidth)
             .PassThrough()
-            .Add(Kit.Glass(Kit.SectionHeader(Loc.Ui("tour_controls"), "icon:Airplane"), new FlightControlList(columns: 1)));
+            .Add(
+                Kit.Glass(
+                    Kit.SectionHeader(Loc.Ui("tour_controls"), "icon:Airplane"),
+                    new FlightControlList(columns: 1)
+                )
+            );
 
     public void ShowFlightControls(float gameSeconds)
     {

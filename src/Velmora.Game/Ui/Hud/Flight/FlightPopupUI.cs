@@ -23,8 +23,18 @@ public sealed class FlightPopupUI : Window
         : base(Loc.Ui("tour_panel_title"), "icon:Airplane", PopupWidth)
     {
         coolDownLeft = new StatRow(Loc.Ui("tour_panel_next_reward"), Icons.Time).Add(remainingTimerText);
-        startFlightButton = Kit.Primary(Loc.Ui("tour_panel_start"), () => startFlight(FlightType.Rewarded), "icon:AirplaneTakeoff").Named("StartFlight");
-        startFlightFreeButton = Kit.Primary(Loc.Ui("tour_panel_start_free"), () => startFlight(FlightType.Free), "icon:AirplaneTakeoff").Named("StartFreeFlight");
+        startFlightButton = Kit.Primary(
+                Loc.Ui("tour_panel_start"),
+                () => startFlight(FlightType.Rewarded),
+                "icon:AirplaneTakeoff"
+            )
+            .Named("StartFlight");
+        startFlightFreeButton = Kit.Primary(
+                Loc.Ui("tour_panel_start_free"),
+                () => startFlight(FlightType.Free),
+                "icon:AirplaneTakeoff"
+            )
+            .Named("StartFreeFlight");
         Holding(
                 Kit.Paragraph(Loc.Ui("tour_panel_description")),
                 Kit.Split(checkpoints, reward, recreation),

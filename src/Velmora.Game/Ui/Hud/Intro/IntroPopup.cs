@@ -27,7 +27,11 @@ public sealed class IntroPopup : Window
         dots = [.. pages.Select(_ => new Image().Sized(DotSide).Round())];
         nextButton = Kit.Primary(default, IntroNextClick).Named("Next");
         Holding(Desert().Add(startupImage), startupText)
-            .WithFooter(new Row(dots).Gap(HudFrame.Spacing).Grow(), Kit.Button(Loc.Ui("intro_skip"), finish).Named("Skip"), nextButton)
+            .WithFooter(
+                new Row(dots).Gap(HudFrame.Spacing).Grow(),
+                Kit.Button(Loc.Ui("intro_skip"), finish).Named("Skip"),
+                nextButton
+            )
             .OnClose(finish)
             .Modal()
             .AsPanel(navigation: new() { selected = nextButton.Stop })

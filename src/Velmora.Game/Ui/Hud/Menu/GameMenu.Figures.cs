@@ -48,7 +48,10 @@ public sealed partial class GameMenu
     /// <summary>While lessons are shown, the one in which the colonists arrive counts them up itself.</summary>
     private void RefreshFiguresIfIntroduced()
     {
-        if (!GameManager.HasGameInitialized || (Lessons.showTutorials && !TutorialManager.IsTutorialCompleted(TutorialID.POPULATION_ARRIVES)))
+        if (
+            !GameManager.HasGameInitialized
+            || (Lessons.showTutorials && !TutorialManager.IsTutorialCompleted(TutorialID.POPULATION_ARRIVES))
+        )
             return;
 
         Main.m_FoodManager.UpdateFoodData();

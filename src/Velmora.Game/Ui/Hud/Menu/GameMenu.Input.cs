@@ -29,7 +29,12 @@ public sealed partial class GameMenu
     {
         if (
             Engine.Graphics.Camera.Main is not { } camera
-            || !Physics.Raycast(camera.ScreenToRay(position), out var hit, TapReach, Main.m_GridManager.defaultTLayer)
+            || !Physics.Raycast(
+                camera.ScreenPointToRay(position),
+                out var hit,
+                TapReach,
+                Main.m_GridManager.defaultTLayer
+            )
         )
             return false;
 
@@ -78,7 +83,8 @@ public sealed partial class GameMenu
                 PlayClick();
         });
 
-    private void StepGameSpeed(int step) => SetGameSpeed(Maths.Clamp(currentSpeedSelected + step, 0, settings.gameSpeeds.Length - 1));
+    private void StepGameSpeed(int step) =>
+        SetGameSpeed(Maths.Clamp(currentSpeedSelected + step, 0, settings.gameSpeeds.Length - 1));
 
     private void OpenOptions()
     {

@@ -8,7 +8,9 @@ public sealed partial class GameMenu
     private readonly TouchButtons touchButtons = new TouchButtons().Hidden();
     private readonly MessageBar invalidReasonUIBar = new MessageBar("icon:Cancel", Theme.Danger).Named("Refusal");
     private readonly MessageBar bottonWarningView = new MessageBar(Icons.Warning, Theme.Warning).Named("WarningBar");
-    private readonly TimerChip principleRoverTimer = new TimerChip(Icons.Fuel, Loc.Tip("tooltip_timer_fuel")).Named("FuelTimer");
+    private readonly TimerChip principleRoverTimer = new TimerChip(Icons.Fuel, Loc.Tip("tooltip_timer_fuel")).Named(
+        "FuelTimer"
+    );
     private readonly ColonyDetailBox detailBox = new();
     private readonly View pauseBanner = new View(PauseBanner()).Named("Paused").PassThrough();
     private readonly LocalizedString optimalWeatherText = Loc.Ui("weather_ui_optimal_temperature", 0, 0);
@@ -37,14 +39,22 @@ public sealed partial class GameMenu
         startupView = new IntroPopup(settings.startupImages, OnCloseIntroPopup).In(hud.Windows);
         weatherOverlay = new WorldCanvas(sortingOrder: UiLayer.WorldBoards)
             .Named("OptimalTemperature")
-            .Add(new Chip(Icons.Temperature, optimalWeatherText).AsPlate().Padding(Theme.Gap, 0).Height(Theme.ControlHeight))
+            .Add(
+                new Chip(Icons.Temperature, optimalWeatherText)
+                    .AsPlate()
+                    .Padding(Theme.Gap, 0)
+                    .Height(Theme.ControlHeight)
+            )
             .Hidden();
 
         hud.Top.Add(Kit.Row(ResourceBar.Grow(), PowerConditions).Gap(HudFrame.Spacing).AlignItems(Align.Start).Grow());
         hud.Left.Add(leftTopUIContainer);
         hud.Banners.Add(pauseBanner);
         hud.Bottom.Add(bottonWarningView, invalidReasonUIBar);
-        hud.BottomLeft.Add(viewButtons, new Image().AsPlate().Width(TempoWidth).Column(clock, tempo, GamepadHints()).Gap(Theme.GapSmall));
+        hud.BottomLeft.Add(
+            viewButtons,
+            new Image().AsPlate().Width(TempoWidth).Column(clock, tempo, GamepadHints()).Gap(Theme.GapSmall)
+        );
         hud.BottomRight.Add(touchButtons, Timers.Add(principleRoverTimer), hud.Dock);
         hud.HoverBoxes.Add(detailBox);
 
@@ -62,7 +72,10 @@ public sealed partial class GameMenu
     private static Image PauseBanner() =>
         new Image()
             .AsPlate()
-            .Row(Kit.Icon("icon:Pause", Theme.IconSmall).Tint(Theme.Accent), Kit.Overline(Loc.Ui("hud_paused")).Tint(Theme.Accent))
+            .Row(
+                Kit.Icon("icon:Pause", Theme.IconSmall).Tint(Theme.Accent),
+                Kit.Overline(Loc.Ui("hud_paused")).Tint(Theme.Accent)
+            )
             .Gap(Theme.GapSmall)
             .Padding(Theme.Gap, Theme.GapSmall);
 

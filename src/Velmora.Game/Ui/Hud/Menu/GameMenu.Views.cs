@@ -24,7 +24,10 @@ public sealed partial class GameMenu
     private GameRegions RegionInView =>
         (
             Main.m_GameManager.selectedSector
-            ?? Regions.GetAllSectors().OrderBy(sector => Vector2.DistanceSquared(sector.Entity.Position.XZ, Camera.CameraLookPoint)).First()
+            ?? Regions
+                .GetAllSectors()
+                .OrderBy(sector => Vector2.DistanceSquared(sector.Entity.Position.XZ, Camera.CameraLookPoint))
+                .First()
         ).myRegion;
 
     public void OnNormalCameraViewClick(bool fromCancleCommand)

@@ -24,16 +24,26 @@ public static class PlacementRefusal
     private static object[] Parameters(UnitManager units) =>
         (units.invalidReason, units.SelectedBaseUnit?.baseSettings) switch
         {
-            (NoClusterCapital or OutSideCluster or differentSectorFromCapital or clusterCapitalNotReady, { } building) =>
-                [Marked(Localization.GetUnitName(building.clusterCapital))],
-            (implacableInThisSector, _) => [Listed(units.requiredResourceString.Select(need => Localization.GetResourceName(need.Resource)))],
+            (
+                NoClusterCapital
+                    or OutSideCluster
+                    or differentSectorFromCapital
+                    or clusterCapitalNotReady,
+                { } building
+            ) => [Marked(Localization.GetUnitName(building.clusterCapital))],
+            (implacableInThisSector, _) =>
+            [
+                Listed(units.requiredResourceString.Select(need => Localization.GetResourceName(need.Resource))),
+            ],
             (dependentUnitNotFound, _) => [Listed(units.requiredUnitString.Take(1).Select(Localization.GetUnitName))],
             (insufficientResources, _) => [Listed(units.requiredResourceString.Select(Shortfall))],
             (resourceNotFound, _) => [Listed(units.sectorNeededResourceString.Select(Localization.GetResourceName))],
             (UnavialableForPrincipleRoverLevel, _) => [Marked(units.neededRoverLevel)],
             (insufficientPowerGeneration, { } plant) =>
             [
-                Marked(Loc.Ui(plant.unitType == UnitType.WindPowerPlant ? "resource_power_wind" : "resource_power_solar")),
+                Marked(
+                    Loc.Ui(plant.unitType == UnitType.WindPowerPlant ? "resource_power_wind" : "resource_power_solar")
+                ),
                 Marked($"{units.powerLevelValue}%"),
             ],
             _ => [],

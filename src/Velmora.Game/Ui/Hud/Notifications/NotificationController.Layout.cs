@@ -23,7 +23,9 @@ public sealed partial class NotificationController
             .In(hud.Top);
         outsideMessage.MaxWidth(HudFrame.RightColumnWidth).In(hud.Right);
 
-        clearAllButton = Kit.Button(Loc.Ui("notifications_clear_all"), ClearAll, "icon:NotificationClearAll").Compact().Named("ClearAll");
+        clearAllButton = Kit.Button(Loc.Ui("notifications_clear_all"), ClearAll, "icon:NotificationClearAll")
+            .Compact()
+            .Named("ClearAll");
         notificationWindow = new Window(Loc.Ui("notifications_title"), Bell, WindowWidth)
             .Holding(emptyNote, rows)
             .WithFooter(clearAllButton)

@@ -46,7 +46,8 @@ public sealed class NotificationTab : Image
     protected override void OnEnable()
     {
         // Chosen before the row is marked, so that news stands out for as long as the window stays open.
-        this.Tint(isSeen ? Theme.Raised : Theme.Accent.WithAlpha(0.14f)).Border(isSeen ? Theme.Line : Theme.Accent.WithAlpha(0.5f));
+        this.Tint(isSeen ? Theme.Raised : Theme.Accent.WithAlpha(0.14f))
+            .Border(isSeen ? Theme.Line : Theme.Accent.WithAlpha(0.5f));
         OfferRemoval(false);
     }
 

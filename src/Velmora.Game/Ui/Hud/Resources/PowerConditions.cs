@@ -16,5 +16,7 @@ public sealed class PowerConditions : Image
     public Label Sun { get; } = Kit.Value("--");
 
     private static Row Figure(Sprite icon, Label value, string tooltipKey) =>
-        new Row(Kit.Icon(icon, Theme.IconSmall), value.Width(FigureWidth)).Gap(Theme.GapSmall).Tooltip(Loc.Tip(tooltipKey));
+        new Row(Kit.Icon(icon, Theme.IconSmall), value.Width(FigureWidth))
+            .Gap(Theme.GapSmall)
+            .Tooltip(Loc.Tip(tooltipKey));
 }

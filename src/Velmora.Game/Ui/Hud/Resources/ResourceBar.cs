@@ -43,7 +43,9 @@ public sealed class ResourceBar : Image
         savedProducedBar.SetShown(!IsFoldedOut);
         var icon = arrow.Icon;
         Tween.KillAllOf(icon);
-        Tween.Value(icon, icon.Rotation, IsFoldedOut ? 0 : HalfTurn, ArrowTurnSeconds, turn => icon.Rotation = turn).InRealTime();
+        Tween
+            .Value(icon, icon.Rotation, IsFoldedOut ? 0 : HalfTurn, ArrowTurnSeconds, turn => icon.Rotation = turn)
+            .InRealTime();
     }
 
     private static Row FoldedRow(string titleKey, ResourceComponent[] figures) =>

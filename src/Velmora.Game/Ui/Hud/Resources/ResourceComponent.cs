@@ -45,12 +45,18 @@ public sealed class ResourceComponent : Button
             .Round()
             .Height(Theme.GapTiny)
             .Stretch(Anchors.BottomLeft, Anchors.BottomRight, new(Theme.GapSmall, 0, Theme.GapSmall, 0));
-        lowObject = new Image(Theme.Danger.WithAlpha(0.2f)).Named("Low").Round(Theme.Radius).Border(Theme.Danger).Cover().Hidden();
+        lowObject = new Image(Theme.Danger.WithAlpha(0.2f))
+            .Named("Low")
+            .Round(Theme.Radius)
+            .Border(Theme.Danger)
+            .Cover()
+            .Hidden();
         resourceStatusImage = Kit.Icon(size: MarkSide);
         this.Add(resourceStatusImage, lowObject, glowObject);
     }
 
-    public void SetResource(Resources resource, Sprite picture) => (myResource, resourceImage.Sprite) = (resource, picture);
+    public void SetResource(Resources resource, Sprite picture) =>
+        (myResource, resourceImage.Sprite) = (resource, picture);
 
     public void SetValues(float amount, ResourceStatus status)
     {
