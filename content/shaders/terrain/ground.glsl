@@ -4,6 +4,7 @@
 // See GroundNoise for the channels of the two pictures, and GroundLook for the rest.
 uniform sampler2D _Noise;
 uniform sampler2D _Relief;
+uniform vec2 _NoiseShift;
 uniform vec4 _Soil;
 uniform vec4 _SoilLight;
 uniform vec4 _SoilDark;
@@ -88,7 +89,7 @@ void layCliffs(inout Surface s, Grain grain, vec3 facet) {
     float slope = 1.0 - mix(s.normal.y, facet.y, 0.65) + 0.1 * (grain.middle.g - 0.5);
     // The strata widen with height, so that far peaks are not pinstriped.
     float level = 700.0 * log(1.0 + max(height + 300.0 + 50.0 * grain.broad.r, 0.0) / 500.0);
-    float strata = above(0.5, 0.1 + 0.02 * grain.pixel, 0.65 * noise(vec2(level * 0.045, 3.0)) + 0.35 * noise(vec2(level * 0.16, 9.0)));
+    float strata = above(0.5, 0.1 + 0.035 * grain.pixel, 0.65 * noise(vec2(level * 0.045, 3.0)) + 0.35 * noise(vec2(level * 0.16, 9.0)));
     vec3 stone = mix(_Cliff.rgb, _CliffBand.rgb, 0.8 * strata) * (0.88 + 0.24 * grain.middle.r);
     s.albedo = mix(s.albedo, stone, 0.25 * above(0.08, 0.06, slope) + 0.75 * above(0.23, 0.05, slope));
     s.normal = mix(s.normal, facet, 0.85 * above(0.16, 0.12, slope));
@@ -135,7 +136,7 @@ void layWater(inout Surface s, Grain grain, float depth) {
 }
 
 void surface(inout Surface s) {
-    vec2 point = worldPosition.xz;
+    vec2 point = worldPosition.xz + _NoiseShift;
     vec2 fine = point * TURN / 170.0;
     Grain grain = Grain(
         texture(_Noise, point / 6100.0),
@@ -147,7 +148,7 @@ void surface(inout Surface s) {
         texture(_Noise, TURN * point / 27.0),
         pixelSizeAt(worldPosition));
     vec3 facet = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
-    vec2 uv = (point - _PaintArea.xy) / _PaintArea.zw;
+    vec2 uv = (worldPosition.xz - _PaintArea.xy) / _PaintArea.zw;
     float onMap = uv == saturate(uv) ? 1.0 : 0.0;
     vec4 paint = mix(vec4(1.0), texture(_Render_Target, uv), onMap);
     vec2 weather = onMap * (1.0 - texture(_WeatherBlendTex, uv).rg);

@@ -5,8 +5,6 @@ public static class GameTemplates
 {
     public static void RegisterAll()
     {
-        // PENDING(world): maps and terrain objects.
-
         BuildingTemplates.RegisterAll();
 
         RoverTemplates.Register();

@@ -22,5 +22,5 @@ internal sealed class MapCamera(ReferenceClass main)
         Look(Field.Center.ToWorld(), 90, 0, GameController._inst.CurrentMapData.worldCamHeight);
 
     /// <summary>Over the north-east of the field to the horizon.</summary>
-    public void LookAtVista() => Look((Field.Max - new Vector2(2300, 350)).ToWorld(), 19, 8, 2100);
+    public void LookAtVista() => Look((Field.Max - new Vector2(2300, -500)).ToWorld(), 15, 8, 2500);
 }

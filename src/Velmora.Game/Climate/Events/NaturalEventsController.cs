@@ -60,6 +60,16 @@ public sealed partial class NaturalEventsController : Controllers
 
     protected override void OnDisable() => ResetStatics();
 
+    protected override void OnUpdate()
+    {
+        var day = GameManager.GameTotalDays;
+        if (!GameManager.HasGameInitialized || day == data.currentDay || day <= 1)
+            return;
+
+        data.currentDay = day;
+        GameManager.DayChanged.Raise(day);
+    }
+
     private static void ResetStatics()
     {
         GetCurrentDisaster = null;

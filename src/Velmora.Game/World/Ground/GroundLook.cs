@@ -25,6 +25,7 @@ public sealed class GroundLook
     /// <summary>How strongly wind ripples and dried cracks show, from 0 to 1.</summary>
     public float ripples;
     public float cracks;
+    public bool hasCraters;
     public Color foliage;
     public Color foliageTip;
 
@@ -36,7 +37,7 @@ public sealed class GroundLook
     public Material CreateMaterial() =>
         new Material("terrain/ground")
             .With("_Noise", GroundNoise.Colours)
-            .With("_Relief", GroundNoise.Relief)
+            .With("_Relief", hasCraters ? GroundNoise.CrateredRelief : GroundNoise.Relief)
             .With("_Soil", soil)
             .With("_SoilLight", soilLight)
             .With("_SoilDark", soilDark)

@@ -9,6 +9,9 @@ public sealed class MapTerrain : Component
     /// <summary>Land further than this from the playing field casts no shadows.</summary>
     private const float ShadowReach = 1500;
 
+    /// <summary>Every map starts somewhere else in the noise that they all share.</summary>
+    private const float NoiseShiftReach = 3000;
+
     private MapTerrain(Landscape landscape, GroundLook look)
     {
         Landscape = landscape;
@@ -18,6 +21,7 @@ public sealed class MapTerrain : Component
         );
         Material = look.CreateMaterial()
             .With("_PaintArea", new Vector4(PaintArea.X, PaintArea.Y, PaintArea.Width, PaintArea.Height));
+        Material.Set("_NoiseShift", new RandomStream(landscape.Recipe.seed).InsideUnitCircle * NoiseShiftReach);
     }
 
     public Landscape Landscape { get; }

@@ -5,8 +5,9 @@ public sealed partial class SectorDataHoldder
     private const float BoardWidth = 236;
     private const int DepositSlots = 5;
 
-    /// <summary>In the world view a board is just smaller than its sector; from higher up it shrinks with the land.</summary>
-    private const float FullSizeHeight = 6000;
+    /// <summary>Boards are enlarged in the region view, and shrink from this height on to fit their sectors in the world view.</summary>
+    private const float FullSizeHeight = 4300;
+    private const float Enlargement = 1.35f;
 
     private readonly List<BaseTooltipComponent> temperatureTooltips = [];
     private readonly Image[] depositIcons =
@@ -40,7 +41,7 @@ public sealed partial class SectorDataHoldder
 
     private void BuildLayout()
     {
-        (Pivot, FullSizeDistance) = (Anchors.Center, FullSizeHeight);
+        (Pivot, FullSizeDistance, Scale) = (Anchors.Center, FullSizeHeight, Enlargement);
         Entity.LocalPosition = Vector3.Up * 10;
 
         var name = Kit.Value(Loc.Ui("world_view_sector_id", sector.SectorID)).Font(Theme.SmallFont).Grow();
