@@ -90,7 +90,7 @@ public sealed class RockPickingTests : IDisposable
         game.ClickOn(Removable.Entity.Position);
         game.Seconds(0.6f);
 
-        GameMenu.onPressEscCommand.Raise();
+        game.Press(Key.Escape);
         game.Seconds(0.6f);
 
         Assert.Equal((false, false), (Controller.IsPanelActive, Removable.IsAddedToSelection));
