@@ -160,6 +160,39 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.True(Plane.Position.XZ.Length() < 6500);
     }
 
+    [Fact]
+    public void ThePlayerStartsAndEndsATourFromItsPanelAndIsOfferedAFreeOneDuringTheCoolDown()
+    {
+        StartFromPanel("StartFlight");
+        Collect(3);
+        game.Click("StopFlight");
+        AssertAllComeHome<FlyByRover>();
+
+        StartFromPanel("StartFreeFlight");
+
+        Assert.Empty(Scenes.FindAll<RewardCheckpoint>());
+    }
+
+    [Fact]
+    public void TheTourIsWithdrawnWithTheLastTower()
+    {
+        game.Step();
+        Assert.True(game.Find("Tour").IsInteractable);
+
+        tower.OnUnitDeleted();
+        game.Step(2);
+
+        Assert.False(game.Find("Tour").IsInteractable);
+    }
+
+    private void StartFromPanel(string button)
+    {
+        game.Click("Tour");
+        game.Settle();
+        game.Click(button);
+        game.PlayUntil(() => Tour.IsFlightControlsActive, timeout: 10);
+    }
+
     private void TakeOff(FlightType type)
     {
         Tour.OnStartFlight(type);
