@@ -52,6 +52,18 @@ public sealed partial class NaturalEventsController : Controllers
 
     public void LoadSavedData(NaturalEventsControllerData? loadData) => data = loadData ?? data;
 
+    public bool HasActiveEvents => data.currentActiveEvents.Count > 0;
+
+    protected override void OnUpdate()
+    {
+        var day = GameManager.GameTotalDays;
+        if (!IsSectorsReady || Time.Delta == 0 || day < 2 || day == data.currentDay)
+            return;
+
+        data.currentDay = day;
+        GameManager.DayChanged.Raise(day);
+    }
+
     protected override void OnEnable()
     {
         GetCurrentDisaster = () => CurrentDisaster;

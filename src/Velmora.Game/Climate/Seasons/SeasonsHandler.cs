@@ -1,21 +1,130 @@
 namespace Velmora;
 
-/// <summary>Turns the seasons.</summary>
+/// <summary>Turns the seasons, and tells which one a day falls in.</summary>
 public sealed partial class SeasonsHandler : Controllers
 {
-    // PENDING(climate): the season never turns.
+    private const int SeasonCount = 4;
+
     public static readonly Signal<Season> OnSeasonChange = new();
     public static readonly Signal<Season> OnSeasonLoaded = new();
 
-    public SeasonHandlerData data = new();
+    private readonly TemperatureDataSO settings = TemperatureDataSO.Load();
+    private SeasonHandlerData data = new();
+    private Routine? seasonCycle;
 
     public Season CurrentSeason => data.currentSeason;
+    public Season NextSeason => GetNextSeason(CurrentSeason);
+    public Season PreviousSeason => GetPreviousSeason(CurrentSeason);
+    public float RemainingDaysForNextSeason => DaysPerSeason - SeasonTimeSpentInCycles;
 
-    public static string GetSeasonName(Season season) => season.ToString();
+    public float SeasonNaturalEventProbabilityMultiplier =>
+        settings.seasonNaturalEventsProbabilityTransitionCurve.Evaluate(GetSeasonTimeSpentFraction());
 
-    public void ChangeCurrentSeason(Season season) => data.currentSeason = season;
+    public TerrainTypeClimateData CurrentTerrainClimateData =>
+        settings.terrainTemperatureDictionary[GameController._inst.CurrentTerrainType];
+
+    private float DaysPerSeason => settings.seasonChangeFrequencyInCycles;
+    private float SeasonChangeFrequencyInSeconds => DaysPerSeason * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
+    private float SeasonTimeSpentInSeconds => GameManager.gameTotalTime - data.currentSeasonStartTime;
+    private float SeasonTimeSpentInCycles => DaysPerSeason * GetSeasonTimeSpentFraction();
+
+    public static string GetSeasonName(Season season) => SeasonName(season).Text;
+
+    public static LocalizedString SeasonName(Season season) =>
+        season switch
+        {
+            Season.Spring => Loc.Ui("season_spring"),
+            Season.Summer => Loc.Ui("season_summer"),
+            Season.Fall => Loc.Ui("season_fall"),
+            _ => Loc.Ui("season_winter"),
+        };
+
+    public float GetSeasonTimeSpentFraction() => SeasonTimeSpentInSeconds / SeasonChangeFrequencyInSeconds;
+
+    /// <summary>Days count from 1, so the last day of a season already answers with the next one.</summary>
+    public Season GetSeasonForDay(int day) => After(data.startSeason, Maths.FloorToInt(day / DaysPerSeason));
+
+    public float GetAverageTemperatureForDay(int day) => GetAverageTemperature(GetSeasonForDay(day), day);
+
+    /// <summary>The season's temperature, blended with that of the nearer neighbouring season.</summary>
+    public float GetAverageTemperature(Season season, int day)
+    {
+        var share = settings.seasonTransitionCurve.Evaluate(day % DaysPerSeason / DaysPerSeason);
+        var neighbour = share <= 0.5f ? GetPreviousSeason(season) : GetNextSeason(season);
+        var tier = Main.m_temperatureController.CurrentLevelTemperatureTier;
+        return float.Lerp(tier[neighbour], tier[season], share);
+    }
+
+    /// <summary>Swaps the running season for another, which ends when the old one would have.</summary>
+    public void ChangeCurrentSeason(Season season)
+    {
+        data.currentSeason = season;
+        RunSeasonCycle();
+    }
 
     public SeasonHandlerData GetSaveableData() => data;
 
-    public void LoadSavedData(SeasonHandlerData? saved) => data = saved ?? data;
+    public void LoadSavedData(SeasonHandlerData? saved)
+    {
+        if (saved is null)
+        {
+            data.startSeason = GameController._inst.gameCreation.gameCreationData.startSeason;
+            var day = GameManager.GameTotalDays;
+            SetSeason(GetSeasonForDay(day), MathF.Floor(day / DaysPerSeason) * SeasonChangeFrequencyInSeconds);
+        }
+        else
+        {
+            data = saved;
+            OnSeasonChange.Raise(CurrentSeason);
+            OnSeasonLoaded.Raise(CurrentSeason);
+        }
+
+        InitializeVisuals();
+        RunSeasonCycle();
+    }
+
+    protected override void OnSectorsReady(
+        GameCreation gameCreation,
+        MapRegion[] regions,
+        List<SectorController> sectors
+    )
+    {
+        base.OnSectorsReady(gameCreation, regions, sectors);
+        if (!GameController._inst.isGameLoad)
+        {
+            data.startSeason = gameCreation.gameCreationData.startSeason;
+            SetSeason(data.startSeason, 0);
+            RunSeasonCycle();
+        }
+
+        InitializeVisuals();
+    }
+
+    private static Season After(Season season, int steps) => (Season)Maths.Repeat((int)season + steps, SeasonCount);
+
+    private static Season GetNextSeason(Season season) => After(season, 1);
+
+    private static Season GetPreviousSeason(Season season) => After(season, -1);
+
+    private void SetSeason(Season season, float seasonStartTime)
+    {
+        data.currentSeason = season;
+        data.currentSeasonStartTime = seasonStartTime;
+        OnSeasonChange.Raise(season);
+    }
+
+    private void RunSeasonCycle()
+    {
+        seasonCycle?.Stop();
+        seasonCycle = Run(SeasonCycle());
+    }
+
+    private IEnumerator<Wait> SeasonCycle()
+    {
+        while (true)
+        {
+            yield return Wait.Until(() => SeasonTimeSpentInSeconds >= SeasonChangeFrequencyInSeconds);
+            SetSeason(NextSeason, GameManager.gameTotalTime);
+        }
+    }
 }

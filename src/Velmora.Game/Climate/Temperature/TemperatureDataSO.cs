@@ -13,6 +13,15 @@ public sealed class TemperatureDataSO
     /// <summary>The length of a season in days.</summary>
     public float seasonChangeFrequencyInCycles = 8;
 
+    /// <summary>Over the course of a season: its own share in the average temperature.</summary>
+    public Curve seasonTransitionCurve = Curve.Linear(0, 0, 1, 1);
+
+    /// <summary>Over the course of a season: its own share in the grading.</summary>
+    public Curve seasonPostProcessingTransitionCurve = Curve.Linear(0, 0, 1, 1);
+
+    /// <summary>Over the course of a season: the factor on its chances of weather and disasters.</summary>
+    public Curve seasonNaturalEventsProbabilityTransitionCurve = Curve.Linear(0, 0, 1, 1);
+
     public static TemperatureDataSO Load() => Content.Load<TemperatureDataSO>("climate/temperature");
 
     /// <summary>Finds the band of a temperature, taken in whole degrees and kept within the outermost bands.</summary>

@@ -48,7 +48,7 @@ internal static class ColonyGatherer
     private static void GatherClimate(ReferenceClass main, ColonySaveData colony)
     {
         colony.shelterControllerData = main.m_shelterController.shelterControllerData;
-        colony.seasonHandlerData = main.m_seasonsHandler.data;
+        colony.seasonHandlerData = main.m_seasonsHandler.GetSaveableData();
         colony.temperatureData = main.m_temperatureController.GetSaveableData();
         colony.naturalEventsData = main.m_naturalEventsController.GetSaveableData();
     }
