@@ -54,16 +54,6 @@ public sealed partial class NaturalEventsController : Controllers
 
     public bool HasActiveEvents => data.currentActiveEvents.Count > 0;
 
-    protected override void OnUpdate()
-    {
-        var day = GameManager.GameTotalDays;
-        if (!IsSectorsReady || Time.Delta == 0 || day < 2 || day == data.currentDay)
-            return;
-
-        data.currentDay = day;
-        GameManager.DayChanged.Raise(day);
-    }
-
     protected override void OnEnable()
     {
         GetCurrentDisaster = () => CurrentDisaster;
