@@ -13,6 +13,8 @@ public static class ColonyGame
         Options = options;
         Rng.Seed(options.Seed ?? Environment.TickCount);
         Locales.Select(CustomSystemLocaleSelector.GetStartupLocale(Locales.Available) ?? Locales.Fallback);
+        if (Screen.Device.HasWindow)
+            Screen.Device.SetIcon(Logo.PaintIcon());
         GameTemplates.RegisterAll();
         Scenes.Register(nameof(Scene.Splash), SplashScene.Build);
         Scenes.Register(nameof(Scene.Title), TitleScene.Build);

@@ -4,6 +4,11 @@ public sealed partial class GameScene
 {
     private void BuildFront()
     {
-        // PENDING(front): wire this area's managers, objects and panels.
+        var menus = new Entity("Menus");
+        var canvas = new Canvas(menus, UiLayer.Menus);
+        var results = menus.Add(new CampaignFinishedUIManager(canvas, objectives, gameManager));
+        (gameMenu.campaignUI, gameMenu.campaignFinishUI) = (results, results.View);
+        gameMenu.optionsUIBar = menus.Add(new OptionUIController(canvas)).optionsView;
+        menus.Add(new LoadGameUIController(new Canvas(menus, UiLayer.Submenus)));
     }
 }

@@ -3,5 +3,11 @@ namespace Velmora;
 /// <summary>Puts the title scene together.</summary>
 public static class TitleScene
 {
-    public static void Build() => new Entity("Title").Add(new TitleScreenUIController());
+    public static void Build()
+    {
+        var title = new Entity("Title");
+        title.AddChild("Backdrop").Add(new TitleBackdrop());
+        title.Add(new TitleScreenUIController(title));
+        title.Add(new LoadGameUIController(new Canvas(title, UiLayer.Submenus)));
+    }
 }

@@ -8,7 +8,7 @@ public sealed class IntroSequence : Component
 
     private readonly Canvas canvas;
     private readonly IntroSky sky;
-    private readonly Label name;
+    private readonly Logo name;
     private readonly Label tagline;
     private float elapsed;
 
@@ -17,15 +17,10 @@ public sealed class IntroSequence : Component
         canvas = new Canvas(parent, UiLayer.Intro).Add(
             new IntroSky().As(out sky).Cover(),
             new Column(
-                new Label("V E L M O R A")
-                    .Font(170)
-                    .Bold(FontWeight.Bold)
-                    .Tint(Color.Hex(0xFFF3E2))
-                    .Centered()
-                    .As(out name),
+                new Logo(1000).AlignSelf(Align.Center).As(out name),
                 new Label(Loc.Misc("intro_tagline")).Font(44).Tint(Color.Hex(0xF0B884)).Centered().As(out tagline)
             )
-                .Gap(8)
+                .Gap(40)
                 .Anchor(Anchors.Center, y: 270)
         );
         Show();

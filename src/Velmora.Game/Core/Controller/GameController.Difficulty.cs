@@ -38,7 +38,7 @@ public sealed partial class GameController
     public void SetDifficulty(DifficultyLevel level)
     {
         selectedDifficulty = level;
-        currentDifficulty.SetValues(DifficultyOf(level));
+        currentDifficulty = new(DifficultyOf(level));
     }
 
     public void SetGameMode(GameMode mode)

@@ -7,6 +7,9 @@ public sealed partial class GameController : Component
     public static readonly Signal<int> campaignFailed = new();
     public static readonly Signal<int> tutorialCampaignFinished = new();
 
+    /// <summary>The save index has been read or has changed.</summary>
+    public static readonly Signal OnSaveFileUpdated = new();
+
     /// <summary>Hands a gathered colony over for storing, with its name, game time and principal-rover level.</summary>
     public static readonly Signal<ColonySaveData, string, float, int> InitSaveGame = new();
 
@@ -77,6 +80,7 @@ public sealed partial class GameController : Component
         saveLoadManager.StartInitialLoad();
         allCampaignData.campaignTierDictionary.SetCampaignState([.. CampaignRecords.Values]);
         hasLoaded = true;
+        OnSaveFileUpdated.Raise();
     }
 
     private static T OverrideOr<T>(T? overriding, T original)

@@ -26,8 +26,16 @@ public sealed partial class SaveLoadManager : Component
     }
 
     /// <summary>Writes the index; on failure tells the player and answers false.</summary>
-    public bool SaveFile() =>
-        WriteOrReport(Folder.IndexFile, JsonSerializer.SerializeToUtf8Bytes(savedData, SaveJson.Writer));
+    public bool SaveFile()
+    {
+        bool isWritten = WriteOrReport(
+            Folder.IndexFile,
+            JsonSerializer.SerializeToUtf8Bytes(savedData, SaveJson.Writer)
+        );
+        if (isWritten)
+            GameController.OnSaveFileUpdated.Raise();
+        return isWritten;
+    }
 
     public bool HasSameNameGame(string colonyName) =>
         savedData.allSavedGames.Exists(entry => SaveFolder.IsSameColony(entry.colonyName, colonyName));

@@ -12,6 +12,9 @@ public static class UiLayer
     public const int Windows = 200;
     public const int Tutorial = 300;
     public const int Menus = 400;
+
+    /// <summary>The screens that a menu opens.</summary>
+    public const int Submenus = 450;
     public const int Popups = 500;
     public const int Tooltips = 600;
     public const int Loading = 700;

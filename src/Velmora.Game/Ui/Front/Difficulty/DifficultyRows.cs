@@ -1,6 +1,10 @@
+using System.Text.Json.Serialization;
+
 namespace Velmora;
 
 /// <summary>One row of the new-game screen.</summary>
+[JsonDerivedType(typeof(DifficultyUIAsspect), "number")]
+[JsonDerivedType(typeof(SandBoxUIAspect), "switch")]
 public class BaseDifficultyUIAsspect
 {
     public DifficultyValueType valueType;

@@ -5,6 +5,7 @@ public sealed partial class LoadingScreenController : Component
 {
     private const float SecondsBeforeLoad = 1.5f;
     private const float SecondsAtFullBar = 1;
+    private const float FadeSeconds = 0.25f;
 
     // The share of the bar that building the scene fills.
     private const float SceneShareOfLoad = 0.5f;
@@ -19,6 +20,7 @@ public sealed partial class LoadingScreenController : Component
     public float Progress { get; private set; }
 
     private static bool IsGameLoad => GameController._inst.isGameLoad;
+    private static float SceneShare => IsGameLoad ? SceneShareOfLoad : SceneShareOfNewGame;
 
     protected override void OnCreate()
     {
@@ -35,8 +37,12 @@ public sealed partial class LoadingScreenController : Component
 
     private IEnumerator<Wait> LoadGameScene()
     {
-        SetLoadingPercentage(0);
-        yield return Wait.RealSeconds(SecondsBeforeLoad);
+        // The scene is built within one frame, so its share of the bar fills beforehand.
+        for (float waited = 0; waited < SecondsBeforeLoad; waited += Time.RealDelta)
+        {
+            SetLoadingPercentage(SceneShare * waited / SecondsBeforeLoad);
+            yield return Wait.Frame;
+        }
 
         AddressableLoader.ClearAllAddressables();
         Run(AbandonAfterFault(Runtime.LastFault));
@@ -51,7 +57,12 @@ public sealed partial class LoadingScreenController : Component
         }
 
         SetLoadingPercentage(1);
-        yield return Wait.RealSeconds(SecondsAtFullBar);
+        yield return Wait.RealSeconds(SecondsAtFullBar - FadeSeconds);
+        while (canvas.Alpha > 0)
+        {
+            canvas.Alpha = Maths.MoveTowards(canvas.Alpha, 0, Time.RealDelta / FadeSeconds);
+            yield return Wait.Frame;
+        }
         SceneController.Instance.UnloadScene(Scene.Loading);
     }
 
@@ -67,7 +78,4 @@ public sealed partial class LoadingScreenController : Component
         if (!isLoaded && fault is not null)
             GameController._inst.AbandonStart(fault);
     }
-
-    // PENDING(front): the picture, the tip and the bar.
-    private void SetLoadingPercentage(float loaded) => Progress = loaded;
 }

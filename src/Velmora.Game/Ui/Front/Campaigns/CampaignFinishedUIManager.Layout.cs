@@ -1,0 +1,73 @@
+namespace Velmora;
+
+public sealed partial class CampaignFinishedUIManager
+{
+    private const float WindowWidth = 1560;
+    private const float EmblemSize = 96;
+    private const int UnlockedColumns = 3;
+
+    private readonly Image completeImage = Kit.Icon(size: EmblemSize);
+    private readonly Label completeText = Kit.Display();
+    private readonly StarRow stars = new(EmblemSize);
+    private readonly CampaignDataHolder currentFinishedCampaign = new();
+    private readonly StatRow gameTime = new(Loc.Ui("campaign_result_time_left"), Icons.Time);
+    private readonly StatRow evaluationScore = new(Loc.Ui("campaign_result_evaluation"));
+    private readonly StatRow objectiveScore = new(Loc.Ui("campaign_result_objectives"));
+    private readonly StatRow timeScore = new(Loc.Ui("campaign_result_time"));
+    private readonly StatRow totalScore = new(Loc.Ui("campaign_result_total"));
+    private readonly Element saveFailure = Kit.Notice(
+            Icons.Warning,
+            Theme.Danger,
+            Kit.Text(Loc.Ui("campaign_result_save_failed"))
+        )
+        .Hidden();
+    private readonly RowPool<CampiagnUIObjective> allUIObjects;
+    private readonly RowPool<CampaignDataHolder> unlockedCards;
+    private readonly Element unlockedCampaignTab;
+    private readonly TextButton nextMissionButton;
+    private readonly TextButton continueButton;
+    private readonly TextButton exitButton;
+
+    public CampaignFinishedUIManager(Canvas canvas, ObjectiveController objectiveController, GameManager gameManager)
+    {
+        this.objectiveController = objectiveController;
+        this.gameManager = gameManager;
+        var navigation = new UINavigationController();
+        var objectives = new Column().Gap(Theme.GapSmall);
+        var unlocked = Kit.Grid(UnlockedColumns);
+        allUIObjects = new(objectives, () => new CampiagnUIObjective());
+        unlockedCards = new(unlocked, () => new CampaignDataHolder());
+        unlockedCampaignTab = Kit.Section(Loc.Ui("campaign_result_unlocked"), unlocked).Hidden();
+
+        View = new Window(Loc.Ui("campaign_result_title"), "icon:FlagCheckered", WindowWidth);
+        exitButton = Kit.Button(Loc.Ui("options_exit"), Game.ReturnToTitle).Named("Exit");
+        continueButton = Kit.Button(Loc.Ui("campaign_result_continue"), View.Hide).Named("Continue");
+        nextMissionButton = Kit.Primary(default, NextCampaign).Named("Next").FirstIn(navigation);
+
+        var score = Kit.Card(evaluationScore, objectiveScore, timeScore, Kit.Divider(), totalScore);
+        View.CloseButton.Visible = false;
+        View.Holding(
+                Kit.Row(completeImage, completeText.Grow(), stars),
+                Kit.List(
+                        Kit.Split(
+                                Kit.Column(
+                                    currentFinishedCampaign,
+                                    Kit.Section(Loc.Menu("campaign_objectives"), objectives)
+                                ),
+                                Kit.Column(score, gameTime.Padding(Theme.Gap, 0))
+                            )
+                            .Gap(Theme.GapLarge),
+                        unlockedCampaignTab
+                    )
+                    .Gap(Theme.Gap),
+                saveFailure
+            )
+            .WithFooter(exitButton, new Spacer(), continueButton, nextMissionButton)
+            .Modal()
+            .Named("Results")
+            .AsPanel(new() { closeButton = continueButton }, navigation)
+            .In(canvas);
+    }
+
+    public Window View { get; }
+}

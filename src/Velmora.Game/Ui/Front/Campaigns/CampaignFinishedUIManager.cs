@@ -1,0 +1,112 @@
+using static Velmora.Constants.GameScoreConstant;
+using static Velmora.Constants.LocalKeys.GameUI.Campaign;
+
+namespace Velmora;
+
+/// <summary>The results of a mission. Showing them also records them, and saves the colony of a won mission.</summary>
+public sealed partial class CampaignFinishedUIManager : Component
+{
+    private readonly ObjectiveController objectiveController;
+    private readonly GameManager gameManager;
+    private bool isSucessful;
+    private bool isSaving;
+
+    private static GameController Game => GameController._inst;
+
+    public void ShowCampaignData(bool successful)
+    {
+        if (Game.campaignAsset is not { } campaign)
+            return;
+
+        isSucessful = successful;
+        ShowOutcome(campaign);
+        RecordScore(campaign);
+        if (!successful)
+        {
+            EnableButtons(true);
+            return;
+        }
+
+        Game.GetUnlockedCampaigns(ShowUnlockedCampaign, setAsUnlocked: true);
+        EnableButtons(false);
+        Run(SaveColony());
+    }
+
+    protected override void OnEnable() => Listen(GameManager.OnSavedComplete, OnSaveComplete);
+
+    private void ShowOutcome(CampaignData campaign)
+    {
+        completeImage.Sprite = isSucessful ? "icon:Trophy" : "icon:HeartBroken";
+        completeImage.Color = completeText.Color = isSucessful ? Theme.Gold : Theme.Danger;
+        completeText.Bind(Loc.Ui(isSucessful ? CAMPAIGN_RESULT_VITORY : CAMPAIGN_RESULT_FAILURE));
+        nextMissionButton.Label.Bind(Loc.Ui(isSucessful ? CAMPAIGN_RESULT_NEXT : CAMPAIGN_RESULT_RESTART));
+        currentFinishedCampaign.SetCampaignData(campaign);
+        allUIObjects.Show(campaign.objectiveData.objectivesToComplete, (row, objective) => row.Show(objective));
+
+        bool isLate = objectiveController.HasTimeLimit() && objectiveController.HasTimeExceeded();
+        float timeLeft = objectiveController.HasTimeLimit() && !isLate ? objectiveController.TimeRemaining() : 0;
+        gameTime.Show(timeLeft.ToStringTime(), isLate ? Theme.Danger : Theme.Text);
+    }
+
+    private void RecordScore(CampaignData campaign)
+    {
+        int evaluation = objectiveController.GetEvaluationScore(0);
+        float time = objectiveController.TotalTimeElapsed();
+        int score = Game.GetCampaignScore(campaign, time, evaluation);
+        int maximum = Game.GetCampaignMaxScore(campaign);
+        int timePoints = Game.GetTimeScore(campaign, time);
+        Game.CampaignFinished(campaign, isSucessful, time, evaluation);
+
+        stars.Lit = isSucessful ? Maths.RoundToInt((float)score * StarRow.MaxStars / maximum) : 0;
+        evaluationScore.Show(OutOf(evaluation, MaxEvaluationScore));
+        objectiveScore.Show(OutOf(MaxObjectiveScore, MaxObjectiveScore));
+        timeScore.Show(OutOf(timePoints, maximum - MaxEvaluationScore - MaxObjectiveScore));
+        totalScore.Show(
+            OutOf(evaluation + timePoints + MaxObjectiveScore, maximum),
+            isSucessful ? Theme.Gold : Theme.Text
+        );
+    }
+
+    private string OutOf(int points, int maximum) => isSucessful ? $"{points}/{maximum}" : $"--/{maximum}";
+
+    private void ShowUnlockedCampaign(List<CampaignData> unlocked)
+    {
+        unlockedCampaignTab.Visible = true;
+        unlockedCards.Show(unlocked, (card, campaign) => card.SetCampaignData(campaign));
+    }
+
+    private IEnumerator<Wait> SaveColony()
+    {
+        // An autosave that is still being written would have this save refused.
+        while (gameManager.inSavingState)
+            yield return Wait.Frame;
+
+        isSaving = true;
+        objectiveController.SaveCampaign();
+    }
+
+    private void OnSaveComplete(bool success)
+    {
+        if (!isSaving)
+            return;
+
+        isSaving = false;
+        saveFailure.Visible = !success;
+        EnableButtons(true);
+    }
+
+    private void EnableButtons(bool isOn)
+    {
+        exitButton.Interactable = isOn;
+        continueButton.Interactable = isOn && isSucessful;
+        nextMissionButton.Interactable = isOn && (!isSucessful || Game.HasNextMission());
+    }
+
+    private void NextCampaign()
+    {
+        if (isSucessful)
+            Game.StartNextMission();
+        else
+            Game.RetryCurrentMission();
+    }
+}

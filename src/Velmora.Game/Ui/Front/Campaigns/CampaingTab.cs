@@ -1,0 +1,55 @@
+namespace Velmora;
+
+/// <summary>The card of one mission on the campaign screen.</summary>
+public sealed class CampaingTab : Button
+{
+    private readonly Image missionImage = new Image { Fit = SpriteFit.Cover }.Round(Theme.GapSmall);
+    private readonly Label titleText = Kit.Heading();
+    private readonly TierChip difficulty = new();
+    private readonly StarRow stars = new(Theme.IconSize);
+    private readonly Badge completedObject = new(Loc.Menu("campaign_completed"), Theme.Good);
+    private readonly Button continueButton;
+    private int campaignID;
+
+    public CampaingTab()
+    {
+        var startButton = Kit.Primary(Loc.Menu("campaign_start"), () => CampaingUIManager.StartClick.Raise(campaignID))
+            .Compact()
+            .Named("Start");
+        continueButton = Kit.Button(Loc.Menu(Constants.LocalKeys.MainUI.MAIN_MENU_CONTINUE), () =>
+                CampaingUIManager.ContinueClick.Raise(campaignID)
+            )
+            .Compact()
+            .Named("Continue");
+
+        var stop = new SettingsNavigationSelectable { blockLeftRight = false };
+        stop.OnInvokeEvent.Subscribe(Submit);
+        stop.OnUIAction1Event.Subscribe(startButton.Submit);
+        stop.OnUIAction2Event.Subscribe(continueButton.Submit);
+
+        missionImage.Add(completedObject.Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapSmall));
+        this.AsTile()
+            .Column(
+                missionImage.Grow(),
+                Kit.Row(titleText.Grow(), stars),
+                new Row(difficulty, new Spacer(), continueButton, startButton).Gap(Theme.GapSmall)
+            )
+            .Padding(Theme.Gap)
+            .Gap(Theme.GapSmall)
+            .OnClick(() => CampaingUIManager.CampaignSelect.Raise(campaignID))
+            .With(stop);
+    }
+
+    public void AddData(CampaignData campaign, bool hasContinue, int starCount)
+    {
+        campaignID = campaign.campaignID;
+        Entity.Name = $"Mission{campaignID}";
+        missionImage.Sprite = campaign.campaignInfo.GetSprite();
+        titleText.Bind(campaign.campaignInfo.campaignNameLocalized);
+        difficulty.Show(campaign.campaignInfo.campaignTier);
+        continueButton.Visible = hasContinue;
+        completedObject.Visible = campaign.currentCampaignState == CampaignState.Completed;
+        stars.Lit = starCount;
+        stars.Visible = starCount > 0 && campaign.currentCampaignState != CampaignState.Locked;
+    }
+}

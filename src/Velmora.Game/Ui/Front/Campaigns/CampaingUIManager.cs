@@ -1,0 +1,122 @@
+using static Velmora.Constants.LocalKeys.Campaign;
+
+namespace Velmora;
+
+/// <summary>The campaign screen: one tier of missions to a page, opened by the stars that the player has collected.</summary>
+public sealed partial class CampaingUIManager : Window
+{
+    // Each carries a mission's id.
+    public static readonly Signal<int> CampaignSelect = new();
+    public static readonly Signal<int> StartClick = new();
+    public static readonly Signal<int> ContinueClick = new();
+
+    /// <summary>The tiers that the filters leave, one for each page.</summary>
+    private List<CampaignTierData> pages = [];
+
+    /// <summary>Counted from 1.</summary>
+    public int currentCampaignPage { get; private set; }
+
+    private static GameController Game => GameController._inst;
+    private static CampaignTierDictionary Tiers => Game.allCampaignData.campaignTierDictionary;
+
+    /// <summary>A page that the filters do not leave is ignored.</summary>
+    public void SetCampaignPageData(int page)
+    {
+        if (pages.ElementAtOrDefault(page - 1) is not { } tier)
+            return;
+
+        int place = Tiers.Values.ToList().IndexOf(tier) + 1;
+        ShowPage(page, Loc.Menu(CAMPAING_TIER_TITLE, place), Offered(tier));
+        ShowLock(tier.starsRequiredToUnlock);
+        if (!campaignLockedObject.Visible)
+            campaignNavigation.SetList(allCampaingTabs[0].Stop);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Listen(CampaignSelect, OnCampaignSelect);
+        Listen(StartClick, OnStartClick);
+        Listen(ContinueClick, OnContinueClick);
+
+        // Stars that were won without the results screen, as in a tutorial, open their tiers here.
+        Game.GetUnlockedCampaigns(null, setAsUnlocked: true);
+        starsCollected.Label.Text = $"{Game.GetTotalStarCollected()}";
+        OnSortSelectClick();
+    }
+
+    private static bool CampaingStarted(int id) =>
+        Game.GetGameData().Exists(save => save.IsCampaign && save.campaignSaveInfo.campaignID == id);
+
+    private static void OnStartClick(int id)
+    {
+        if (UpdateCurrentSelected(id))
+            Game.StartCampaign();
+    }
+
+    private static void OnContinueClick(int id)
+    {
+        if (UpdateCurrentSelected(id) && CampaingStarted(id))
+            LoadGameUIController.OnLoadCampaignUIClick.Raise(id);
+    }
+
+    private static bool UpdateCurrentSelected(int id)
+    {
+        if (Game.CampaignDataByID(id) is not { } campaign)
+            return false;
+
+        Game.UpdateSelectedCampaign(campaign.campaignInfo.campaignTier, campaign, id);
+        return true;
+    }
+
+    private List<CampaignData> Offered(CampaignTierData tier) =>
+        tier.CampaignList(sortUI.SelectedDifficulty(), sortUI.SelectedStatus(), Game.GetTotalStarCollected());
+
+    private void OnSortSelectClick()
+    {
+        pages = [.. Tiers.Values.Where(tier => Offered(tier).Count > 0)];
+        noCampaignFoundObject.Visible = pages.Count == 0;
+        if (pages.Count > 0)
+        {
+            SetCampaignPageData(Math.Max(0, pages.FindIndex(tier => tier.ShowThisTab())) + 1);
+            return;
+        }
+
+        ShowPage(1, Loc.Menu(MAIN_MENU_CAMPAIGNS), []);
+        ShowLock(starsRequired: 0);
+    }
+
+    private void ShowPage(int page, LocalizedString title, List<CampaignData> missions)
+    {
+        currentCampaignPage = page;
+        campaignTierTitleText.Bind(title);
+        previousButton.Interactable = page > 1;
+        nextButton.Interactable = page < pages.Count;
+
+        allDots.Resize(pages.Count);
+        foreach (var (index, dot) in allDots.Shown.Index())
+            dot.Color = index + 1 == page ? Theme.Accent : Theme.Track;
+
+        foreach (var (index, tab) in allCampaingTabs.Index())
+        {
+            tab.Visible = index < missions.Count;
+            if (missions.ElementAtOrDefault(index) is { } mission)
+                tab.AddData(mission, CampaingStarted(mission.campaignID), Game.GetCampaignStars(mission.campaignID));
+        }
+    }
+
+    private void ShowLock(int starsRequired)
+    {
+        int missing = starsRequired - Game.GetTotalStarCollected();
+        campaignLockedObject.Visible = missing > 0;
+        cards.Interactable = missing <= 0;
+        starsRequiredText.Text = $"{starsRequired}";
+        starsRemainingText.Bind(Loc.Menu("collect_stars_to_unlock", $"<color=#00FFFF>{missing}</color>"));
+    }
+
+    private void OnCampaignSelect(int id)
+    {
+        if (Game.CampaignDataByID(id) is { } campaign)
+            CampaignDetail.OnSetValue(campaign, CampaingStarted(id));
+    }
+}

@@ -1,0 +1,57 @@
+using static Velmora.Constants.LocalTables;
+
+namespace Velmora;
+
+public sealed partial class LoadingScreenController
+{
+    public const string PictureFolder = "pictures/loading";
+
+    private const float Margin = 110;
+    private const float LogoWidth = 440;
+    private const float ShadeShare = 0.46f;
+
+    private readonly Bar loadingBar = new();
+    private readonly Label loadedAmtText = Kit.Display();
+    private readonly Canvas canvas;
+
+    public LoadingScreenController(Entity parent) =>
+        canvas = new Canvas(parent, UiLayer.Loading).Add(
+            new Image(Theme.Dark).Cover(),
+            new Image(RandomPicture()) { Fit = SpriteFit.Cover }.Cover(),
+            new Shade(Anchors.Bottom).Stretch(Vector2.Zero, new(1, ShadeShare)),
+            new Column(
+                new Logo(LogoWidth),
+                Kit.Row(Kit.Paragraph(RandomTip()).Font(Theme.HeadingFont).Named("Tip").Grow(), loadedAmtText)
+                    .Gap(Margin),
+                loadingBar
+            )
+                .Gap(Theme.GapLarge)
+                .Justify(Align.End)
+                .Cover(Margin)
+        );
+
+    private static Sprite? RandomPicture() =>
+        Content.FilesIn(PictureFolder, "*.jpg") is { Count: > 0 } pictures ? Rng.Cosmetic.Pick(pictures) : null;
+
+    private static Caption RandomTip()
+    {
+        if (Locales.Table(TABLE_LOADING).Keys.ToList() is not { Count: > 0 } tips)
+            return default;
+
+        var prefix = Loc.Menu(Constants.LocalKeys.MainUI.LOADING_SCREEN_TIP_PREFIX);
+        return new(
+            null,
+            Localization.CustomLocalizeString(
+                "{0}{1}",
+                prefix,
+                new LocalizedString(TABLE_LOADING, Rng.Cosmetic.Pick(tips))
+            )
+        );
+    }
+
+    private void SetLoadingPercentage(float loaded)
+    {
+        loadingBar.Value = Progress = loaded;
+        loadedAmtText.Text = $"{(int)(loaded * 100)}%";
+    }
+}

@@ -1,0 +1,40 @@
+namespace Velmora;
+
+/// <summary>A row of the new-game screen. The gamepad takes it as one stop, and steps it with left and right.</summary>
+public abstract class DifficultyTab : Image
+{
+    private const float StepperWidth = 270;
+
+    protected DifficultyTab(BaseDifficultyUIAsspect aspect)
+    {
+        Aspect = aspect;
+        this.Tint(Theme.Raised)
+            .Round(Theme.Radius)
+            .Row(Title = Kit.Text(TextOf(aspect.asspectTitle)).Grow())
+            .Gap(Theme.Gap)
+            .Padding(new Insets(Theme.Gap, Theme.GapSmall, Theme.GapSmall, Theme.GapSmall))
+            .MinHeight(Theme.CompactHeight + Theme.Gap)
+            .Named(aspect.asspectTitle)
+            .With(Navigation)
+            .Tooltip(TextOf(aspect.asspectDescrition));
+    }
+
+    /// <summary>The player asks for a step: true for up or on.</summary>
+    public Signal<bool> Stepped { get; } = new();
+
+    protected BaseDifficultyUIAsspect Aspect { get; }
+    protected Label Title { get; }
+    protected SettingsNavigationSelectable Navigation { get; } = new() { ignoreIfDisabled = true };
+
+    /// <summary>Reads the row's value back from the game controller.</summary>
+    public abstract void Refresh(GameController game);
+
+    protected Stepper AddStepper()
+    {
+        var stepper = new Stepper(() => Stepped.Raise(false), () => Stepped.Raise(true)).Width(StepperWidth).In(this);
+        (Navigation.leftButton, Navigation.rightButton) = (stepper.Down, stepper.Up);
+        return stepper;
+    }
+
+    private static LocalizedString TextOf(string key) => new(Constants.LocalTables.TABLE_DIFFICULTY, key);
+}

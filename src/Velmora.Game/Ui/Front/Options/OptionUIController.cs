@@ -1,0 +1,114 @@
+using static Velmora.Constants.LocalKeys.GameUI.Options;
+
+namespace Velmora;
+
+/// <summary>The in-game menu: save, load, settings, and the ways out of the colony.</summary>
+public sealed partial class OptionUIController : Component
+{
+    /// <summary>Asks for a save under the given colony name.</summary>
+    public static readonly Signal<string> OnSaveClick = new();
+
+    private const string SaveFailed = "save_panel_failed";
+
+    /// <summary>What follows the save that this menu has asked for; null while there is none.</summary>
+    private Action<bool>? afterSave;
+
+    private static GameController Game => GameController._inst;
+    private static bool IsCampaign => Game.selectedGameMode == GameMode.Campaign;
+
+    protected override void OnEnable()
+    {
+        Listen(GameManager.OnSavedComplete, OnSaveComplete);
+        Listen(optionsView.StateChanged, _ => saveButton.Interactable = GameManager.principleRoverLanded);
+    }
+
+    private static string GetSurvivalName()
+    {
+        string stem = IsCampaign && Game.campaignAsset is not null ? Game.GetCampaignName() : "Colony";
+        return SaveFolder.CleanName($"{stem}_{Rng.Cosmetic.Range(1000, 99999)}");
+    }
+
+    /// <summary>Asks first when the save would push the oldest one out of the list.</summary>
+    private static void WithinSaveLimit(string name, Action save)
+    {
+        if (Game.IsMaxSaveData(name))
+            Questions.Confirm(
+                Loc.Ui(SAVE_PANEL_TITLE),
+                Loc.Ui(IsCampaign ? REACHED_MAX_SAVEFILES_CAMPAIGNS : REACHED_MAX_SAVEFILES_SURVIVAL),
+                save
+            );
+        else
+            save();
+    }
+
+    private void OnSaveGame(string name)
+    {
+        if (name.Length == 0)
+            saveGameUI.ReportError(SAVE_PANEL_EMPTY_NAME);
+        else if (SaveFolder.CleanName(name) != name)
+            saveGameUI.ReportError("save_panel_invalid_name");
+        else
+            WithinSaveLimit(name, () => SaveFromPanel(name));
+    }
+
+    private void SaveFromPanel(string name)
+    {
+        saveGameUI.Report(SAVE_PANEL_SAVING);
+        saveGameUI.IsBusy = true;
+        Save(name, success =>
+        {
+            saveGameUI.IsBusy = false;
+            if (success)
+                saveGameUI.Report(SAVE_PANEL_SUCCESSFULLY);
+            else
+                saveGameUI.ReportError(SaveFailed);
+        });
+    }
+
+    private void ExitToTitle() => Leave(GAME_EXIT_TITLE, GAME_EXIT_MESSAGE, Game.ReturnToTitle);
+
+    private void QuitGame() => Leave(GAME_QUIT_TITLE, GAME_QUIT_MESSAGE, Screen.Quit);
+
+    private void Leave(string title, string question, Action leave)
+    {
+        if (!GameManager.principleRoverLanded)
+        {
+            leave();
+            return;
+        }
+
+        string name = IsCampaign ? Game.GetCampaignName() : GetSurvivalName();
+        Questions.Ask(
+            Loc.Ui(title),
+            Loc.Ui(question),
+            (Loc.Ui(GAME_QUIT_SAVE), () => WithinSaveLimit(name, () => SaveAndLeave(name, leave))),
+            (Loc.Ui(GAME_QUIT_DONT_SAVE), leave)
+        );
+    }
+
+    private void SaveAndLeave(string name, Action leave)
+    {
+        saveGameOverlay.Show();
+        Save(name, success =>
+        {
+            saveGameOverlay.Hide();
+            if (success)
+                leave();
+            else
+                Questions.Inform(Loc.Ui(SAVE_PANEL_TITLE), Loc.Ui(SaveFailed));
+        });
+    }
+
+    private void Save(string name, Action<bool> then)
+    {
+        afterSave = then;
+        OnSaveClick.Raise(name);
+    }
+
+    private void OnSaveComplete(bool success)
+    {
+        var next = afterSave;
+        afterSave = null;
+        next?.Invoke(success);
+    }
+}

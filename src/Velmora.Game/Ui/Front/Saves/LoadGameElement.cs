@@ -1,0 +1,81 @@
+using static Velmora.Constants.LocalKeys;
+
+namespace Velmora;
+
+/// <summary>One stored colony in the load list.</summary>
+public sealed class LoadGameElement : Image
+{
+    public const string DateFormat = "dd/MM/yy - HH:mm";
+
+    private const string DefaultPicture = "pictures/maps/ochre_basin.jpg";
+    private const float PictureWidth = 302;
+    private const float PictureHeight = 144;
+
+    private readonly Label saveTitle = Kit.Heading().Set(label => label.ReadsTags = false);
+    private readonly Label saveDateTime = Kit.Note();
+    private readonly Chip saveGameTime = new(Icons.Time);
+    private readonly Chip saveGameLevel = new("icon:RocketLaunch");
+    private readonly Chip mode = new("icon:FlagVariant");
+    private byte[]? shownPicture;
+
+    /// <summary>The save's position in the index.</summary>
+    private int id;
+
+    public LoadGameElement(Action<int> load, Action<int> delete)
+    {
+        var loadButton = Kit.Primary(Loc.Misc(Misc.BUTTON_LOAD), () => load(id)).Named("LoadSave");
+        var deleteButton = Kit.IconButton(Icons.Delete, () => delete(id))
+            .Named("Delete")
+            .Tooltip(Loc.Misc(Misc.BUTTON_DELETE));
+        var stop = new SettingsNavigationSelectable();
+        stop.OnInvokeEvent.Subscribe(loadButton.Submit);
+        stop.OnUIAction1Event.Subscribe(loadButton.Submit);
+        stop.OnUIAction2Event.Subscribe(deleteButton.Submit);
+
+        this.Tint(Theme.Raised)
+            .Round(Theme.Radius)
+            .Padding(new Insets(Theme.GapSmall, Theme.GapSmall, Theme.Gap, Theme.GapSmall))
+            .Gap(Theme.Gap)
+            .Row(
+                Picture,
+                new Column(saveTitle, saveDateTime, new Row(mode, saveGameLevel, saveGameTime).Gap(Theme.GapSmall))
+                    .Gap(Theme.GapSmall)
+                    .Grow(),
+                loadButton,
+                deleteButton
+            )
+            .With(stop);
+    }
+
+    public Image Picture { get; } = Kit.Picture(DefaultPicture, PictureWidth, PictureHeight);
+
+    public static bool IsAutosave(GameSaveData save) => save.colonyName == Constants.GameConstant.AUTOSAVE;
+
+    public void Show(GameSaveData save)
+    {
+        id = GameController._inst.GetGameData().IndexOf(save);
+        saveTitle.Text = Entity.Name = save.colonyName;
+        saveDateTime.Text = save.savedDateTime.ToString(DateFormat);
+        saveGameTime.Label.Text = save.gameTime.ToStringTime();
+        saveGameLevel.Label.Bind(Loc.Menu("load_level", save.pLevel));
+        mode.Label.Bind(ModeOf(save));
+        this.Border(IsAutosave(save) ? Theme.Accent.WithAlpha(0.6f) : Theme.Line);
+
+        if (shownPicture != save.colonyTexture)
+            Picture.Sprite = (save.colonyTexture is { } bytes ? Sprite.FromEncoded(bytes) : null) ?? DefaultPicture;
+        shownPicture = save.colonyTexture;
+    }
+
+    private static LocalizedString ModeOf(GameSaveData save) =>
+        save.selectedGameMode switch
+        {
+            GameMode.Campaign => GameController
+                ._inst.CampaignDataByID(save.campaignSaveInfo.campaignID)
+                ?.campaignInfo.campaignNameLocalized
+                ?? Loc.Menu("main_menu_campaign"),
+            GameMode.Survival => Loc.Menu(
+                EnumKeys.DifficultyLevelStringDictionary.GetValueOrDefault(save.difficultyLevel, "main_menu_survival")
+            ),
+            _ => Loc.Menu(MainUI.MAIN_MENU_SANDBOX),
+        };
+}

@@ -1,0 +1,119 @@
+using static Velmora.Constants.GameConstant;
+using static Velmora.Constants.LocalKeys.MainUI;
+
+namespace Velmora;
+
+/// <summary>The list of stored colonies. Loading and deleting are requests to the game controller.</summary>
+public sealed class LoadGameUIController : Component
+{
+    // Both carry the position in the save index.
+    public static readonly Signal<int> OnLoadObjectClick = new();
+    public static readonly Signal<int> OnDeleteObjectClick = new();
+
+    public static readonly Signal OnLoadUIClick = new();
+
+    /// <summary>Opens the list on the saves of one mission.</summary>
+    public static readonly Signal<int> OnLoadCampaignUIClick = new();
+
+    private const int CampaignTab = 1;
+    private const float WindowWidth = 1400;
+
+    private readonly UINavigationController loadNavigationController = new();
+    private readonly Label saveCountText = Kit.Value().Tint(Theme.Muted);
+    private readonly ScrollView contentParent = Kit.List();
+    private readonly RowPool<LoadGameElement> loadGameElements;
+    private readonly Window loadGameView;
+    private readonly TabBar kindTabs;
+    private readonly Element emptyNote;
+
+    /// <summary>The mission whose saves are listed; null in the general list.</summary>
+    private int? campaignID;
+
+    public LoadGameUIController(Canvas canvas)
+    {
+        loadGameElements = new(contentParent, () => new LoadGameElement(OnClickLoad, OnClickDelete));
+        kindTabs = new TabBar(
+            new Tab(Loc.Menu("load_colonies"), "icon:RocketLaunch").Named("Colonies"),
+            new Tab(Loc.Menu("main_menu_campaign"), "icon:FlagVariant").Named("Missions")
+        ).OnChange(_ => InitLoads(reset: true));
+        emptyNote = new EmptyNote("icon:FolderOpenOutline", Loc.Menu("load_empty"));
+
+        loadGameView = new Window(Loc.Menu("main_menu_load"), "icon:FolderOpen", WindowWidth, Theme.TallWindow)
+            .Holding(kindTabs, new Overlay(contentParent, emptyNote).Grow())
+            .Modal()
+            .Named("LoadList")
+            .AsPanel(navigation: loadNavigationController)
+            .In(canvas);
+        loadGameView.Tools.Add(
+            new ActionHint(InputNames.UIEvent1, Loc.Misc(Constants.LocalKeys.Misc.BUTTON_LOAD)),
+            new ActionHint(InputNames.UIEvent2, Loc.Misc(Constants.LocalKeys.Misc.BUTTON_DELETE)),
+            saveCountText
+        );
+    }
+
+    private bool ShowsCampaigns => campaignID is not null || kindTabs.Selected == CampaignTab;
+
+    protected override void OnEnable()
+    {
+        Listen(OnLoadUIClick, () => ShowLoadScreen(null));
+        Listen(OnLoadCampaignUIClick, id => ShowLoadScreen(id));
+    }
+
+    private void ShowLoadScreen(int? mission)
+    {
+        campaignID = mission;
+        kindTabs.Visible = mission is null;
+        loadGameView.Show();
+        InitLoads(reset: true);
+    }
+
+    private bool IsListed(GameSaveData save) =>
+        save.IsCampaign == ShowsCampaigns && (campaignID is null || save.campaignSaveInfo.campaignID == campaignID);
+
+    private void InitLoads(bool reset)
+    {
+        List<GameSaveData> saves =
+        [
+            .. GameController
+                ._inst.GetGameData()
+                .Where(IsListed)
+                .Reverse()
+                .OrderByDescending(LoadGameElement.IsAutosave),
+        ];
+        int selected = loadGameElements
+            .Shown.ToList()
+            .FindIndex(row => row.Stop == loadNavigationController.currentSelected);
+
+        loadGameElements.Show(saves, (row, save) => row.Show(save));
+        emptyNote.Visible = saves.Count == 0;
+        saveCountText.Text = campaignID is null
+            ? $"({saves.Count}/{(ShowsCampaigns ? MAX_SAVE_FILES_CAMPAIGN : MAX_SAVE_FILES)})"
+            : $"({saves.Count})";
+
+        if (reset)
+            contentParent.Position = 1;
+        if (saves.Count > 0)
+            loadNavigationController.SetList(
+                loadGameElements[reset ? 0 : Math.Clamp(selected - 1, 0, saves.Count - 1)].Stop
+            );
+    }
+
+    private void OnClickLoad(int id)
+    {
+        GameSoundController.ClearAudio.Raise();
+        OnLoadObjectClick.Raise(id);
+        loadGameView.Hide(instant: true);
+    }
+
+    private void OnClickDelete(int id)
+    {
+        var saves = GameController._inst.GetGameData();
+        var save = saves[id];
+        Questions.Confirm(Loc.Menu(DELETE_SAVE_TITLE), Loc.Menu(DELETE_SAVE_TEXT, save.colonyName), () =>
+        {
+            // An autosave that ends while the question stands shifts the positions.
+            OnDeleteObjectClick.Raise(saves.IndexOf(save));
+            InitLoads(reset: false);
+        });
+    }
+}

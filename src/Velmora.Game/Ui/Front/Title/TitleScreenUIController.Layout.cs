@@ -1,0 +1,104 @@
+using static Velmora.Constants.LocalKeys.MainUI;
+
+namespace Velmora;
+
+public sealed partial class TitleScreenUIController
+{
+    private const float MenuWidth = 780;
+    private const float SideMargin = 120;
+    private const float ShadeShare = 0.56f;
+    private const float WelcomeWidth = 640;
+    private const float LogoGap = 72;
+
+    private static readonly Color TaglineColor = Color.Hex(0xF5C79A);
+
+    private readonly CampaingUIManager campaignUIController = new();
+    private readonly DifficultyUIController difficultyView = new();
+    private readonly Element menu;
+    private readonly Element welcome;
+    private readonly MainMenuButton loadMainMenuButton;
+    private readonly Button continueCampaign;
+    private readonly Button continueSurvival;
+
+    public TitleScreenUIController(Entity parent)
+    {
+        var campaign = Entry("Campaign", "icon:FlagVariant", Theme.Gold, campaignUIController.Show);
+        continueCampaign = AddContinue(campaign, () => Game.LoadLastCampaign(tutorialInc: true));
+        campaign.AddShortcut(Loc.Menu("main_menu_tutorial"), "icon:School", ShowTutorialCampaigns).Named("Tutorial");
+
+        var survival = Entry("Survival", "icon:RocketLaunch", Theme.Hot, difficultyView.Show);
+        continueSurvival = AddContinue(survival, Game.LoadLastGame);
+        survival
+            .AddShortcut(Loc.Menu("main_menu_quick_start"), "icon:LightningBolt", Game.StartDefaultSurvival)
+            .Named("QuickStart");
+
+        loadMainMenuButton = Entry("Load", "icon:FolderOpen", Theme.Accent, LoadGameUIController.OnLoadUIClick.Raise);
+
+        menu = new Overlay(
+            new Shade(Anchors.Left).Stretch(Vector2.Zero, new(ShadeShare, 1)),
+            Kit.Column(Heading(), campaign, survival, loadMainMenuButton, Extras())
+                .Width(MenuWidth)
+                .Anchor(Anchors.Left, SideMargin),
+            welcome = Welcome().Anchor(Anchors.BottomRight, -LogoGap, LogoGap)
+        )
+            .Named("MainMenu")
+            .With(new UINavigationController())
+            .In(new Canvas(parent, UiLayer.Hud));
+
+        new Canvas(parent, UiLayer.Windows).Add(
+            difficultyView,
+            campaignUIController,
+            campaignUIController.CampaignDetail
+        );
+    }
+
+    private static MainMenuButton Entry(string name, Sprite icon, Color color, Action press)
+    {
+        string key = $"main_menu_{name.ToLowerInvariant()}";
+        var entry = new MainMenuButton(icon, color, Loc.Menu(key), Loc.Menu($"{key}_info"), press).Named(
+            $"{name}Entry"
+        );
+        entry.MainButton.Named(name);
+        return entry;
+    }
+
+    private static TextButton AddContinue(MainMenuButton entry, Action press) =>
+        entry.AddShortcut(Loc.Menu(MAIN_MENU_CONTINUE), "icon:Play", press).Named("Continue");
+
+    private static Column Heading() =>
+        new Column(new Logo(MenuWidth), Kit.Text(Loc.Misc("intro_tagline")).Font(Theme.TitleFont).Tint(TaglineColor))
+            .Gap(Theme.GapLarge)
+            .Padding(new Insets(0, 0, 0, LogoGap));
+
+    private static TextButton Extra(string key, Sprite icon, Action press) =>
+        new TextButton(Theme.Controls.Floating, Loc.Menu(key), icon, press).Padding(Theme.Gap, 0).Grow();
+
+    private Column Extras() =>
+        new Column(
+            new Row(
+                Extra("main_menu_settings", Icons.Settings, SettingsController.SettingsButtonClick.Raise)
+                    .Named("OpenSettings"),
+                Extra("main_menu_achievements", "icon:Trophy", AchievementsClick.Raise).Named("OpenAchievements"),
+                Extra("main_menu_quit", "icon:Power", QuitGame).Named("Quit")
+            ).Gap(Theme.GapSmall),
+            new Row(Extra("main_menu_community", "icon:Forum", OnClickDiscord)).Set(row =>
+                row.Visible = communityAddress is not null
+            )
+        )
+            .Gap(Theme.GapSmall)
+            .Padding(new Insets(0, Theme.Gap, 0, 0));
+
+    private Image Welcome() =>
+        Kit.Glass(
+                Kit.Heading(Loc.Menu(WELCOME_POPUP_TITLE)),
+                Kit.Paragraph(Loc.Menu(WELCOME_POPUP_TEXT)).Tint(Theme.Muted),
+                Kit.Split(
+                    Kit.Primary(Loc.Menu("welcome_popup_yes"), OnWelcomePopupYes).Named("Yes"),
+                    Kit.Button(Loc.Menu("welcome_popup_no"), Game.OnWelcomePopupNo).Named("No")
+                )
+            )
+            .Padding(Theme.GapLarge)
+            .Gap(Theme.Gap)
+            .Width(WelcomeWidth)
+            .Named("Welcome");
+}

@@ -1,0 +1,84 @@
+using static Velmora.Constants.LocalKeys.GameUI.Options;
+
+namespace Velmora;
+
+/// <summary>The main menu, from which every game starts and the other front screens open.</summary>
+public sealed partial class TitleScreenUIController : Component
+{
+    /// <summary>The player asks for the list of achievements.</summary>
+    public static readonly Signal AchievementsClick = new();
+
+    private const int TutorialPage = 1;
+    private const int FirstMissionPage = 2;
+    private const float MenuFadeSeconds = 0.16f;
+
+    private readonly Uri? communityAddress = TitleSettings.Load().CommunityAddress;
+
+    static TitleScreenUIController() => Statics.OnReset(() => _Inst = null);
+
+    /// <summary>Null unless the title scene is open.</summary>
+    public static TitleScreenUIController? _Inst { get; private set; }
+
+    private static GameController Game => GameController._inst;
+
+    public void ShowTutorialCampaigns() => ShowCampaignPage(TutorialPage);
+
+    /// <summary>Resumes the newest tutorial, or else offers the tutorials.</summary>
+    public void ShowTutorialAtStart()
+    {
+        ShowTutorialCampaigns();
+        Game.LoadLastTut();
+    }
+
+    /// <summary>Resumes the newest mission that is no tutorial, or else offers the first of them.</summary>
+    public void ShowForcedCampaigns()
+    {
+        ShowCampaignPage(FirstMissionPage);
+        Game.LoadLastCampaign(tutorialInc: false);
+    }
+
+    protected override void OnEnable()
+    {
+        _Inst = this;
+        Listen(GameController.OnSaveFileUpdated, UpdateContinueButton);
+        UpdateContinueButton();
+    }
+
+    /// <summary>The menu makes way for whichever screen it has opened.</summary>
+    protected override void OnUpdate()
+    {
+        menu.IgnoresPointer = ViewPanelController.HasActivePanel();
+        menu.Alpha = Maths.MoveTowards(menu.Alpha, menu.IgnoresPointer ? 0 : 1, Time.RealDelta / MenuFadeSeconds);
+    }
+
+    protected override void OnDisable() => _Inst = null;
+
+    private static void QuitGame() =>
+        Questions.Confirm(Loc.Ui(GAME_QUIT_TITLE), Loc.Ui(GAME_QUIT_MESSAGE_MENU), Screen.Quit);
+
+    private void ShowCampaignPage(int page)
+    {
+        campaignUIController.Show();
+        campaignUIController.SetCampaignPageData(page);
+    }
+
+    private void UpdateContinueButton()
+    {
+        loadMainMenuButton.MainButton.Interactable = Game.GetNumberOfSaves() > 0;
+        continueSurvival.Interactable = Game.HasGameSave();
+        continueCampaign.Interactable = Game.HasCampaignSave(tutorialInc: true);
+        welcome.Visible = Game.hasLoaded && !Game.HasShownWelcomePopup() && Game.GetNumberOfSaves() == 0;
+    }
+
+    private void OnWelcomePopupYes()
+    {
+        Game.OnWelcomePopupYes();
+        ShowTutorialCampaigns();
+    }
+
+    private void OnClickDiscord()
+    {
+        if (communityAddress is not null)
+            Screen.Device.OpenLink(communityAddress);
+    }
+}

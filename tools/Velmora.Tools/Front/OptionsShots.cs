@@ -1,0 +1,36 @@
+using Velmora.Engine.Input;
+using Velmora.Testing;
+
+namespace Velmora.Tools;
+
+/// <summary>The game menu, saving and the load list.</summary>
+internal sealed class OptionsShots : IShotSeries
+{
+    public string Name => "options";
+
+    public void Run(Shots shots)
+    {
+        using var game = GameHarness.LandedColony();
+        game.Save("First Landing");
+        game.Save(Constants.GameConstant.AUTOSAVE);
+        game.Press(Key.Escape);
+        Take("menu");
+
+        game.Click("Options/Save");
+        game.Settle();
+        game.Click("SavePanel/Confirm");
+        game.Controller.saveLoadManager.FinishPendingSave();
+        Take("save");
+
+        game.Press(Key.Escape);
+        game.Settle();
+        game.Click("Options/Load");
+        Take("load");
+
+        void Take(string name)
+        {
+            game.Seconds(0.4f);
+            shots.Take(name);
+        }
+    }
+}
