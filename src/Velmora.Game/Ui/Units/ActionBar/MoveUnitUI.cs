@@ -1,8 +1,161 @@
+using static Velmora.Constants.LocalKeys.EnumKeys;
+
 namespace Velmora;
 
-/// <summary>The move, delete, copy and upgrade bar beside the selected building or decoration.</summary>
-public sealed partial class MoveUnitUI : Component
+/// <summary>The move, delete, copy and upgrade bar under the selected building or decoration.</summary>
+public sealed class MoveUnitUI : Element
 {
-    // PENDING(unitui): the bar itself.
+    /// <summary>Raised when the bar opens or closes.</summary>
     public static readonly Signal<bool> onMoveUnitUIToggle = new();
+
+    /// <summary>Leaves room for a timer bar at the foot of the building, in canvas units.</summary>
+    private const float Drop = 64;
+
+    private readonly BuildingUiSettings settings = BuildingUiSettings.Current;
+    private readonly View view;
+    private readonly Image plate;
+    private readonly ActionButton upgradeButton;
+    private readonly ActionButton moveButton;
+    private readonly ActionButton copyButton;
+    private readonly ActionButton deleteButton;
+    private BaseUnit? selectedUnit;
+    private ShopItem? selectedItem;
+    private bool canShow = true;
+
+    public MoveUnitUI(UnitInfoManager unitInfo)
+    {
+        upgradeButton = Create("Upgrade", "unit_info_upgrade", Icons.Upgrade, Theme.Good, unitInfo.OnUpgradeClick);
+        moveButton = Create("Move", "unit_action_move", Icons.Move, Theme.Accent, OnMoveClick);
+        copyButton = Create("Copy", "unit_action_copy", "icon:ContentCopy", Theme.Accent, OnCopyClick);
+        deleteButton = Create("Delete", "unit_action_demolish", Icons.Delete, Theme.Danger, OnDeleteClick);
+        upgradeButton.Add(new TabChangeUIHolder(InputNames.UIEvent2).Anchor(Anchors.TopLeft, -Theme.Gap, Theme.Gap));
+
+        plate = new Image().AsPlate().Row(upgradeButton, moveButton, copyButton, deleteButton).Gap(Theme.GapSmall);
+        view = new View(plate).Anchor(Anchors.Top).Named("Action bar");
+        view.StateChanged.Subscribe(OnViewStateChanged);
+        this.Cover().Add(view);
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(UnitInfoManager.OnShowUnitData, ShowUnitBar);
+        Listen(ShopItemManager.PlacedItemClicked, OnShopItemSelect);
+        Listen(FlightManager.OnToggleFlightControls, OnToggleFlyBy);
+        Listen(ViewPanelController.UIAction2Click, OnUIAction2Click);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (selectedUnit.IfAlive() is { } unit && HasActions(unit))
+        {
+            ShowButtons(unit);
+            Follow(unit.Entity);
+        }
+        else if (selectedItem.IfAlive() is { shopItemState: not ShopItemState.Placing } item)
+        {
+            ShowItemButtons();
+            Follow(item.Entity);
+        }
+        else
+        {
+            view.Hide();
+        }
+    }
+
+    private static bool HasActions(BaseUnit unit) =>
+        unit is { IsBuilt: true, m_MyState: not (UnitState.UnitBurntOut or UnitState.UnitMoving) } and not PrincipleRoverUnit;
+
+    private static void OnViewStateChanged(ViewState state)
+    {
+        if (state is ViewState.Showing or ViewState.Hiding)
+            onMoveUnitUIToggle.Raise(state == ViewState.Showing);
+    }
+
+    private ActionButton Create(string name, string captionKey, Sprite symbol, Color color, Action onClick)
+    {
+        var button = new ActionButton(captionKey, symbol, color).Named(name).OnClick(onClick);
+        return button.Tooltip(() => Explain(button.Verdict));
+    }
+
+    /// <summary>A usable button's text may name the next level, and a refused one's the service in the way.</summary>
+    private LocalizedString Explain(ActionVerdict verdict) =>
+        selectedUnit is not { } unit ? PanelText.Tip(verdict.TooltipKey)
+        : verdict.State == ActionState.Usable ? Loc.Tip(verdict.TooltipKey, unit.m_Level + 1)
+        : Loc.Tip(verdict.TooltipKey, PanelText.Of(UnitServicesKey[unit.currentService]));
+
+    private void ShowUnitBar(BaseUnit? unit) => selectedUnit = canShow ? unit : null;
+
+    private void OnShopItemSelect(ShopItem? item) => selectedItem = canShow ? item : null;
+
+    private void OnToggleFlyBy(bool isFlying)
+    {
+        canShow = !isFlying;
+        if (isFlying)
+            (selectedUnit, selectedItem) = (null, null);
+    }
+
+    private void OnUIAction2Click()
+    {
+        if (view.IsShown)
+            upgradeButton.Submit();
+    }
+
+    private void ShowButtons(BaseUnit unit)
+    {
+        (upgradeButton.Visible, copyButton.Visible) = (true, false);
+        upgradeButton.Show(ActionVerdict.ForUpgrade(unit));
+        moveButton.Show(ActionVerdict.ForMove(unit, settings));
+        deleteButton.Show(ActionVerdict.ForDelete(unit, settings));
+    }
+
+    private void ShowItemButtons()
+    {
+        (upgradeButton.Visible, copyButton.Visible) = (false, true);
+        moveButton.Show(ActionVerdict.Usable("tooltip_move_the_building"));
+        copyButton.Show(ActionVerdict.Usable("tooltip_copy_the_building"));
+        deleteButton.Show(ActionVerdict.Usable("tooltip_demolish_the_building"));
+    }
+
+    private void Follow(Entity subject)
+    {
+        var point = Camera.Main?.WorldToScreen(subject.Position) ?? default;
+        view.SetShown(point.Z > 0);
+        if (view.IsShown)
+            view.ScreenPosition = new(point.X, point.Y - Drop * Canvas.PixelsPerUnit);
+    }
+
+    private void OnMoveClick() => Request(UnitManager.UnitMoveRequested, ShopItemManager.ItemMove);
+
+    private void OnDeleteClick() => Request(UnitManager.UnitDeleteRquested, ShopItemManager.ItemDelete);
+
+    private void OnCopyClick() => Request(null, ShopItemManager.ItemCopy);
+
+    private void Request(Signal<BaseUnit>? forBuilding, Signal<ShopItem> forItem)
+    {
+        if (selectedUnit is { } unit)
+        {
+            forBuilding?.Raise(unit);
+        }
+        else if (selectedItem is { } item)
+        {
+            selectedItem = null;
+            forItem.Raise(item);
+        }
+    }
+
+    private sealed class ActionButton(string captionKey, Sprite symbol, Color color) : CaptionedButton(captionKey, symbol, color)
+    {
+        public ActionVerdict Verdict { get; private set; } = ActionVerdict.Usable("");
+
+        public void Show(ActionVerdict verdict)
+        {
+            if (verdict == Verdict)
+                return;
+
+            Verdict = verdict;
+            SetUsable(verdict.State == ActionState.Usable);
+            if (verdict.State == ActionState.UnderWay)
+                Symbol.Color = Theme.Warning;
+        }
+    }
 }

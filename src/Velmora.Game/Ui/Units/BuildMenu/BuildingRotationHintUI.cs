@@ -1,9 +1,82 @@
 namespace Velmora;
 
-/// <summary>Follows the ghost on screen and tells how to turn it.</summary>
-public sealed partial class BuildingRotationHintUI : Component
+/// <summary>Follows the ghost on screen and tells how to turn it; on a touch screen it has two buttons that do.</summary>
+public sealed class BuildingRotationHintUI : Element
 {
-    // PENDING(unitui): the hint itself.
     /// <summary>Raised by the touch buttons; true turns left.</summary>
     public static readonly Signal<bool> onRotateBuilding = new();
+
+    private const float FollowRate = 12;
+    private const float TouchButtonSize = 88;
+    private const float NearDistance = 500;
+    private const float FarDistance = 1300;
+
+    /// <summary>How far under the ghost the hint hangs, in screen heights, with the camera near and far.</summary>
+    private const float NearDrop = 160f / 1920;
+    private const float FarDrop = 300f / 1920;
+
+    /// <summary>The part of the screen in which the ghost is followed, which keeps the hint off the HUD.</summary>
+    private static readonly Vector2 LowestPlace = new(200f / 1920, 380f / 1080);
+    private static readonly Vector2 HighestPlace = new(1700f / 1920, 1000f / 1080);
+
+    private readonly View view;
+    private readonly Image prompt;
+    private readonly Label textField = Kit.Text().Font(InfoRow.FontSize);
+    private readonly Row mobButtons;
+    private Entity? unitObject;
+    private Vector2 place;
+
+    public BuildingRotationHintUI()
+    {
+        prompt = new Image().AsPlate().Padding(Theme.Gap, Theme.GapSmall).Add(textField).PassThrough();
+        mobButtons = Kit.Row(
+            Kit.HudButton("icon:RotateLeft", () => onRotateBuilding.Raise(true), TouchButtonSize).Named("Rotate left"),
+            Kit.HudButton("icon:RotateRight", () => onRotateBuilding.Raise(false), TouchButtonSize).Named("Rotate right")
+        );
+        view = new View(prompt, mobButtons).Anchor(Anchors.Center).Named("Rotation hint");
+        this.Cover().Add(view);
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(UnitManager.OnGhostUnitValueChange, OnGhostUnitValueChange);
+        Listen(ShopItemManager.UpdatePlacedItem, item => Follow(item?.Entity));
+        Listen(UserInput.OnActiveControlDeviceChange, _ => UpdateText());
+    }
+
+    protected override void OnLateUpdate() => MoveTowardsGhost(FollowRate * Time.RealDelta);
+
+    private static string GlyphOf(string action) => SpriteHolder.ForAction(action)?.Tag() ?? "";
+
+    private void OnGhostUnitValueChange(GhostUnit? ghost) =>
+        Follow(ghost?.Definition.unitType == UnitType.CommunicationTower ? null : ghost?.Entity);
+
+    private void Follow(Entity? target)
+    {
+        unitObject = target;
+        view.SetShown(target is not null);
+        UpdateText();
+        MoveTowardsGhost(1);
+    }
+
+    private void UpdateText()
+    {
+        mobButtons.Visible = UserInput.IsTouch;
+        if (prompt.ShowIf(!UserInput.IsTouch))
+            textField.Say("unit_rotation_prompt", GlyphOf(InputNames.RotateBuildingLeft), GlyphOf(InputNames.RotateBuildingRight));
+    }
+
+    private void MoveTowardsGhost(float share)
+    {
+        if (unitObject.IfAlive() is not { } ghost || Camera.Main is not { } camera)
+            return;
+
+        var screen = new Vector2(Screen.Width, Screen.Height);
+        var point = camera.WorldToScreen(ghost.Position);
+        float distance = Vector3.Distance(camera.Entity.Position, ghost.Position);
+        float drop = Maths.Lerp(NearDrop, FarDrop, Maths.InverseLerp(NearDistance, FarDistance, distance));
+        var target = Vector2.Clamp(new(point.X, point.Y), LowestPlace * screen, HighestPlace * screen);
+        place = Vector2.Lerp(place, target - new Vector2(0, drop * screen.Y), Maths.Clamp01(share));
+        view.ScreenPosition = place;
+    }
 }

@@ -1,12 +1,162 @@
 namespace Velmora;
 
 /// <summary>The box that tells what a building, or its next level, costs, needs and does.</summary>
-public sealed partial class UnitButtonHoverInfoBox : Component
+public sealed partial class UnitButtonHoverInfoBox : View
 {
-    // PENDING(unitui): the box's content.
-    public void SetValues(BaseUnitHolder entry, float x, BaseUnit? unit, UnitInfoType infoType) { }
+    private const float LongestPlainCost = 9999;
 
-    public void ToggleViewPanel(bool on) { }
+    private readonly ReferenceClass main;
 
-    public void UpdateUI() { }
+    /// <summary>What the build box stands on.</summary>
+    private readonly Element tray;
+    private BaseUnit? selectedUnit;
+    private float buttonX;
+
+    public static string FormatCost(float cost) => cost.ToStringAbb(LongestPlainCost, showDecimal: true);
+
+    public static Color CostColor(ReferenceClass main, float cost) =>
+        cost > main.m_GameManager.AvailableFunds && !UnitManager.ConstructionIsFree ? Theme.Danger : Theme.Text;
+
+    /// <summary>Only the upgrade box takes the pointer and the gamepad.</summary>
+    public void ToggleViewPanel(bool on)
+    {
+        viewPanel.Enabled = navigation.Enabled = on;
+        IgnoresPointer = !on;
+    }
+
+    /// <param name="entry">The kind's catalogue entry.</param>
+    /// <param name="x">Where the build box stands, in pixels from the left.</param>
+    /// <param name="unit">The building to be upgraded, for the upgrade box.</param>
+    /// <param name="infoType">Which of the two boxes to show.</param>
+    public void SetValues(BaseUnitHolder entry, float x, BaseUnit? unit, UnitInfoType infoType)
+    {
+        selectedUnit = infoType == UnitInfoType.Upgrade ? unit : null;
+        buttonX = x;
+        var definition = entry.baseSettings;
+        var facts = new BuildingFacts(entry, selectedUnit);
+
+        ToggleUpgradeUI(selectedUnit is not null);
+        ShowHeading(definition, facts);
+        ShowFacts(facts);
+        ShowResources(definition, facts);
+        ShowRelatives(definition, facts);
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        if (selectedUnit.IfAlive() is not { } unit)
+            return;
+
+        var reason = main.m_UnitManager.CannotUpgradeUnitReason(unit, out var missing);
+        upgradeButton.Interactable = reason == CannotUpgradeReason.CanUpgrade;
+        if (refusal.ShowIf(!upgradeButton.Interactable))
+            upgradeInfoText.Bind(main.m_UnitManager.CannotUpgradeString(reason, unit, missing));
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(GameManager.OnPlacedUnitClicked, OnSelectedUnit);
+        Listen(GameManager.UpdateAllUI, UpdateUI);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (upgradeBox.Visible || !IsShown)
+            return;
+
+        hoverBox.ScreenPosition = new(buttonX, tray.ScreenRect.Top + Theme.GapSmall * Canvas.PixelsPerUnit);
+        hoverBox.KeepOnScreen();
+    }
+
+    private void ToggleUpgradeUI(bool upgrade)
+    {
+        upgradeBox.Visible = upgradeBG.Visible = upgradeClose.Visible = upgrade;
+        unitinfo.Visible = !upgrade;
+        hoverBox.Anchor(upgrade ? Anchors.Center : Anchors.Bottom);
+    }
+
+    private void ShowHeading(BaseUnitScriptable definition, BuildingFacts facts)
+    {
+        portrait.Show(definition);
+        unitName.Bind(Localization.GetUnitName(definition.unitType));
+        unitinfo.Bind(Localization.LocalizeString(Constants.LocalTables.TABLE_UNITS, definition.unitInfo));
+
+        float cost = definition.m_placementCost[facts.OfferedLevel];
+        unitPlacementCost.Label.Tint(CostColor(main, cost)).Text = FormatCost(cost);
+        unitConstructionTime.Label.Say("unit_build_upgrade_time", definition.m_constructionTime[facts.OfferedLevel].ToStringTime());
+        if (nextLevel.ShowIf(facts.HasNextLevel))
+            nextLevel.Label.Say("unit_info_level_value", facts.OfferedLevel + 1);
+
+        if (lockNotice.ShowIf(selectedUnit is null && !main.m_UnitManager.IsUnitAvailable(definition.unitType)))
+            lockText.Say("unit_build_upgrade_available_via_principle_rover", definition.minimumPrincipleRoverNeededToPlace);
+    }
+
+    private void ShowFacts(BuildingFacts facts)
+    {
+        production.Visible = facts.Figure is not null;
+        if (facts.Figure is var (info, picture))
+        {
+            production.Icon.Sprite = picture;
+            production.Show(info);
+        }
+
+        factRows.SetInfo(facts.Rows);
+        roverRows.SetInfo(facts.HasNextLevel && selectedUnit is DepartmentUnit department ? department.RoverData(forUpgrade: true) : []);
+        roverDivider.Visible = roverRows.Visible && factRows.Visible;
+    }
+
+    private void ShowResources(BaseUnitScriptable definition, BuildingFacts facts)
+    {
+        if (!resourcesUsed.ShowIf(definition.HasResources(facts.OfferedLevel)))
+            return;
+
+        resourceHolder.SetValues(
+            new ColonyResources(definition.m_resourceUsage, selectedUnit?.m_Level ?? 1),
+            facts.HasNextLevel ? new ColonyResources(definition.m_resourceUsage, facts.OfferedLevel + 1) : null
+        );
+    }
+
+    private void ShowRelatives(BaseUnitScriptable definition, BuildingFacts facts)
+    {
+        // A member cannot stand without its capital, so a new one lists that among its needs.
+        UnitType[] needed =
+            definition.IsCapital || selectedUnit is not null
+                ? definition.unitDependency
+                : [.. definition.unitDependency.Prepend(definition.clusterCapital).Distinct()];
+        dependencies.Show(needed);
+
+        bool isPlainStorage = definition is StorageScriptable { unitType: not UnitType.PowerStorage };
+        bool isCrowded = needed.Length > 0 && definition.HasResources(facts.OfferedLevel);
+        supported.Show(isPlainStorage || isCrowded ? [] : definition.placableUnits);
+    }
+
+    private void OnUpgradeClick()
+    {
+        // The figures may be a refresh old.
+        UpdateUI();
+        if (!upgradeButton.Interactable || selectedUnit.IfAlive() is not { } unit)
+            return;
+
+        unit.RequestUpgrade();
+        GameManager.OnPlacedUnitClicked.Raise(null);
+    }
+
+    private void OnCancleComand()
+    {
+        if (!TutorialManager.CanCancelSelection())
+            return;
+
+        selectedUnit = null;
+        Hide(instant: true);
+    }
+
+    private void OnSelectedUnit(BaseUnit? unit)
+    {
+        if (selectedUnit is null || unit == selectedUnit)
+            return;
+
+        selectedUnit = null;
+        Hide();
+    }
 }

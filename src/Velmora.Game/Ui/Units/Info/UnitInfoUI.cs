@@ -1,14 +1,43 @@
 namespace Velmora;
 
-/// <summary>The panel of the selected building or tower plot.</summary>
-public sealed partial class UnitInfoUI : Component
+/// <summary>The panel of the selected building or tower plot. Each section decides for itself whether it applies.</summary>
+public sealed partial class UnitInfoUI : View
 {
-    // PENDING(unitui): the panel's content.
-    public void UpdateUI(BaseUnit unit) { }
+    /// <summary>In game seconds, so the figures stand still while the game does.</summary>
+    private const float RefreshPeriod = 1;
 
-    public void HideUI() { }
+    private readonly ReferenceClass main;
+    private BaseUnit? selectedUnit;
 
-    public void EnableInfoNavigation() { }
+    public void UpdateUI(BaseUnit unit)
+    {
+        ResetUIViews();
+        if (unit != selectedUnit)
+            body.Position = 1;
+
+        selectedUnit = unit;
+        commPlotUI.Visible = false;
+        header.Pips.Visible = true;
+        header.Portrait.Show(unit.Definition);
+        header.Name.Bind(
+            unit is CommunicationUnit
+                ? new LocalizedString(Constants.LocalTables.TABLE_UNITS, "unit_comm_tower_name_x", unit.Region.regionID)
+                : Localization.GetUnitName(unit.m_MyUnitType)
+        );
+        UpdateInfo();
+    }
+
+    public void HideUI()
+    {
+        selectedUnit = null;
+        ResetUIViews();
+    }
+
+    public void EnableInfoNavigation()
+    {
+        if (IsShown)
+            focus.Enter();
+    }
 
     public void SetCommPlotData(
         ColonyResources needs,
@@ -16,5 +45,133 @@ public sealed partial class UnitInfoUI : Component
         int regionId,
         List<Resources> missing,
         BaseUnitScriptable tower
-    ) { }
+    )
+    {
+        HideUI();
+        foreach (var section in sections)
+            section.Visible = false;
+
+        bottomComponentUI.Visible = cycle.Visible = header.Pips.Visible = false;
+        header.Portrait.Show(tower);
+        header.Name.Say("unit_info_communication_plot_x", regionId);
+        header.Status.Tint(Theme.Muted).Bind(Localization.GetUnitName(tower.unitType));
+        commPlotUI.Show(needs, status, regionId, missing, tower);
+    }
+
+    /// <summary>Brings the open panel up to date.</summary>
+    public void UpdateInfo()
+    {
+        if (selectedUnit.IfAlive() is not { } unit)
+        {
+            UnitInfoManager.RefreshPlotData.Raise();
+            return;
+        }
+
+        ShowStatus(unit);
+        foreach (var section in sections)
+            section.Show(unit);
+        bottomComponentUI.Show(unit);
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(UnitManager.UnitBurntOut, OnUnitBurnt);
+        Listen(UnitInfoManager.OnShowUnitData, HighlightTooltips);
+        Listen(ViewPanelController.UIAction2Click, commPlotUI.ConstructButton.Submit);
+        Listen(UserInput.OnActiveControlDeviceChange, _ => focus.Leave());
+        Listen(focus.Panel.onPanelHide, focus.Leave);
+        Listen(focus.Panel.UIAction2, ViewPanelController.UIAction2Click.Raise);
+        Run(UpdateRoutine());
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        focus.Leave();
+    }
+
+    private static string SecondsLeft(BaseUnit unit) =>
+        unit.timeToConstructForUI() is > 0 and var seconds ? Maths.RoundToInt(seconds).ToString() : "-";
+
+    private IEnumerator<Wait> UpdateRoutine()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(RefreshPeriod);
+            UpdateInfo();
+        }
+    }
+
+    private void ShowStatus(BaseUnit unit)
+    {
+        header.Pips.Show(unit.m_Level);
+        switch (unit.m_MyState)
+        {
+            case UnitState.UnitPlacing or UnitState.Upgrading:
+                header.Status.Tint(Theme.Warning).Say("unit_info_ready_in_value", SecondsLeft(unit));
+                break;
+            case UnitState.UnitDestroying:
+                header.Status.Tint(Theme.Warning).Say("unit_info_destroying_value", SecondsLeft(unit));
+                break;
+            case UnitState.UnitBurntOut:
+                header.Status.Tint(Theme.Danger).Say("unit_info_unit_burnt_out");
+                break;
+            default:
+                header.ShowLevel(unit.m_Level);
+                break;
+        }
+
+        if (cycle.ShowIf(unit.IsBuilt && !unit.IsRuin && unit.m_MyState != UnitState.Upgrading))
+            cycle.Label.Text = unit.cycleTime.ToStringTime();
+    }
+
+    private void ResetUIViews()
+    {
+        pesticideUI.Hide(instant: true);
+        productionHover.Hide(instant: true);
+        pesticideHover.Hide(instant: true);
+    }
+
+    private void OnUnitBurnt(BaseUnit unit)
+    {
+        if (unit == selectedUnit)
+            UpdateUI(unit);
+    }
+
+    /// <summary>A player's order shows at once, even while the game is paused.</summary>
+    private Action ThenRefresh(Action order) =>
+        () =>
+        {
+            order();
+            if (selectedUnit is not null)
+                UpdateInfo();
+        };
+
+    private void OpenEmployementUI()
+    {
+        if (selectedUnit is { } unit)
+            employment.OnClickEmploymentButtonForUnit(unit);
+        main.m_UnitInfoManager.Hide();
+    }
+
+    private void OpenProduction(FoodType food)
+    {
+        if (selectedUnit is not FoodWareHouseUnit warehouse)
+            return;
+
+        warehouse.UpdatePesticideValues();
+        pesticideUI.Open(warehouse.pesticideProductions[food], food);
+        if (food == FoodType.Veg)
+            TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK1_GENERATE_PESTICIDE);
+    }
+
+    /// <summary>Takes the player from a farm that has nothing to treat with to the warehouse that makes it.</summary>
+    private void LeadToProduction(FoodProductionUnit farm)
+    {
+        if (farm.clusterCapital.IfAlive() is not FoodWareHouseUnit warehouse)
+            return;
+
+        GameManager.OnActionElementClick?.Invoke(warehouse.Entity);
+        OpenProduction(farm is MeatFarm ? FoodType.NonVeg : FoodType.Veg);
+    }
 }

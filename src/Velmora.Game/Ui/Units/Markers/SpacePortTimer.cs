@@ -1,12 +1,75 @@
 namespace Velmora;
 
 /// <summary>A countdown bar that follows a building on screen.</summary>
-public sealed partial class SpacePortTimer : Component
+public sealed class SpacePortTimer : WorldCanvas
 {
-    // PENDING(unitui): the bar itself.
-    public BaseUnit? Unit { get; private set; }
+    private const float NearDistance = 700;
+    private const float FarDistance = 3000;
+    private const float FarScale = 0.3f;
+    private const float UpdateRate = 0.3f;
+    private const float ShortestBar = 110;
 
-    public static SpacePortTimer Create(Entity parent) => new Entity("Timer", parent).Add(new SpacePortTimer());
+    private readonly Label timeText = Kit.Value().Font(Theme.SmallFont).Centered();
+    private readonly Bar fill = new Bar().Height(Theme.GapSmall).MinWidth(ShortestBar);
+    private readonly Image plate;
+    private bool isRunning = true;
+    private bool isInterfaceHidden;
+    private float lastTime = float.NegativeInfinity;
 
-    public void SetData(BaseUnit unit, string? sprite) => Unit = unit;
+    public SpacePortTimer(Entity parent, BaseUnit unit, Sprite? picture)
+        : base(parent)
+    {
+        Unit = unit;
+        Pivot = Anchors.Top;
+        var unitTypeImage = Kit.Icon(picture).Tint(Theme.Accent);
+        unitTypeImage.Visible = picture is not null;
+        plate = new Image()
+            .AsPlate()
+            .Padding(Theme.Gap, Theme.GapSmall)
+            .Row(unitTypeImage, Kit.Lines(timeText, fill))
+            .Gap(Theme.GapSmall)
+            .OnHover(() => ChangeImageToolTip(unit.ToolTipString()), () => { })
+            .Hidden()
+            .In(this);
+
+        unit.SetTimerObject += running => isRunning = running;
+        unit.SetTimerTooltip += ChangeImageToolTip;
+    }
+
+    public BaseUnit Unit { get; }
+
+    private bool IsAllowed =>
+        Unit is PrincipleRoverUnit rover
+            ? rover is { m_Level: < BaseUnitScriptable.MaxLevel, RoverBase.m_MyState: UnitState.Ready }
+            : Unit.IsBuilt;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Listen(GameMenu.ToggleUI, hidden => isInterfaceHidden = hidden);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!Unit.IsAlive)
+        {
+            Entity.Destroy();
+            return;
+        }
+
+        Entity.Position = Unit.Entity.Position;
+        float distance = Camera.Main is { } camera ? Vector3.Distance(camera.Entity.Position, Entity.Position) : float.PositiveInfinity;
+        if (!plate.ShowIf(isRunning && !isInterfaceHidden && IsAllowed && distance <= FarDistance))
+            return;
+
+        Scale = Maths.Lerp(1, FarScale, Maths.InverseLerp(NearDistance, FarDistance, distance));
+        if (Time.Now - lastTime > UpdateRate)
+        {
+            lastTime = Time.Now;
+            fill.Value = Unit.TimerFillAmount();
+            timeText.Bind(Unit.UnitSecondaryTimeString());
+        }
+    }
+
+    private void ChangeImageToolTip(string key) => plate.Tooltip(key.Length == 0 ? null : PanelText.Tip(key));
 }

@@ -1,12 +1,91 @@
 namespace Velmora;
 
-/// <summary>The icons of problems and services that float over a building.</summary>
-public sealed partial class UnitIconController : Component
+/// <summary>The icons of problems and services that float over a building. One without any has no interface at all.</summary>
+public sealed class UnitIconController(BaseUnit baseUnit, bool isInterfaceHidden) : Component
 {
-    // PENDING(unitui): the icons.
-    public static UnitIconController Create(Entity parent) => new Entity("Icons", parent).Add(new UnitIconController());
+    private const float RefreshRate = 0.5f;
+    private const float FullSizeDistance = 450;
+    private const float SmallestScale = 0.5f;
 
-    public void SetUnit(BaseUnit unit, bool setTo) { }
+    private static readonly Vector3 Offset = new(15, 5, 0);
 
-    public void UpdateHidden(bool toggle) { }
+    private readonly List<UnitIcon> wanted = [];
+    private WorldCanvas? canvas;
+    private RowPool<UnitIconComponent>? icons;
+    private bool isHidden;
+
+    /// <summary>The icons as of the last refresh.</summary>
+    public IReadOnlyList<UnitIcon> Icons => wanted;
+
+    /// <summary>A building beyond the render distance shows no icons, and spends no time on them.</summary>
+    public void UpdateHidden(bool hidden)
+    {
+        isHidden = hidden;
+        ShowOrHide();
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(GameMenu.ToggleUI, OnToggleUI);
+        Run(RefreshRoutine());
+    }
+
+    private IEnumerator<Wait> RefreshRoutine()
+    {
+        // A loaded colony's buildings appear together, and would otherwise all refresh in the same frame.
+        yield return Wait.RealSeconds(Rng.Cosmetic.Range(0, RefreshRate));
+        while (true)
+        {
+            if (!isHidden)
+                Refresh();
+            yield return Wait.RealSeconds(RefreshRate);
+        }
+    }
+
+    private void Refresh()
+    {
+        wanted.Clear();
+        UnitIcon.Collect(baseUnit, wanted);
+        if (wanted.Count > 0)
+        {
+            icons ??= CreateCanvas();
+            icons.Show(wanted, static (element, icon) => element.Show(icon));
+            Entity.Position = baseUnit.Entity.Position + Offset + Vector3.Up * baseUnit.unitHeight;
+        }
+        ShowOrHide();
+    }
+
+    private RowPool<UnitIconComponent> CreateCanvas()
+    {
+        canvas = new WorldCanvas(Entity) { FullSizeDistance = FullSizeDistance, MinScale = SmallestScale };
+        return new(new Row().Gap(Theme.GapSmall).In(canvas), CreateIcon);
+    }
+
+    private UnitIconComponent CreateIcon()
+    {
+        var icon = new UnitIconComponent();
+        return icon.OnClick(() => OnIconClicked(icon.alertType));
+    }
+
+    private void ShowOrHide() => canvas?.Visible = wanted.Count > 0 && !isHidden && !isInterfaceHidden;
+
+    private void OnToggleUI(bool hidden)
+    {
+        isInterfaceHidden = hidden;
+        ShowOrHide();
+    }
+
+    private void OnIconClicked(AlertType alert)
+    {
+        if (baseUnit.IsLockedDown)
+            GameManager.OnPlacedUnitClicked.Raise(baseUnit);
+        else
+            UnitManager.ActionCenterEnteryClicked.Raise(baseUnit, Pick, alert);
+    }
+
+    private void Pick()
+    {
+        GridManager.OnCancleComand.Raise();
+        GameManager.OnPlacedUnitClicked.Raise(baseUnit);
+    }
 }

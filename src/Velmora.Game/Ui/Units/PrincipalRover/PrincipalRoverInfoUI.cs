@@ -1,8 +1,100 @@
 namespace Velmora;
 
-/// <summary>The panel of the principal rover base.</summary>
-public sealed partial class PrincipalRoverInfoUI : Component
+/// <summary>The panel of the principal rover: its passengers, its next launch and the rovers that it commands.</summary>
+public sealed partial class PrincipalRoverInfoUI : View
 {
-    // PENDING(unitui): the panel's content.
-    public void ShowPrincipleRoverData() { }
+    private const float RefreshPeriod = 0.5f;
+
+    private readonly ReferenceClass main;
+
+    private PrincipleRoverUnit? Rover => main.m_UnitManager.principleRover.IfAlive();
+
+    public void ShowPrincipleRoverData()
+    {
+        if (Rover is not { } rover)
+            return;
+
+        header.Portrait.Show(rover.Definition);
+        unlocks.ShowNextLevel();
+        Refresh();
+        TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_PR_HINT_DEPLOY_SEARCH_ROVER_1);
+    }
+
+    protected override void OnEnable()
+    {
+        main.m_GameManager.ToggleImportantUI(true);
+        Run(RefreshRoutine());
+    }
+
+    private static LocalizedString? LaunchRefusal(PrincipleRoverUnit rover) =>
+        !rover.HasEnoughFuelForLaunch ? PanelText.Tip("tooltip_wait_for_fuel")
+        : !TutorialManager.CanLaunchPR ? PanelText.Of("complete_game_guide_popup")
+        : null;
+
+    private static void OnStateChanged(ViewState state)
+    {
+        if (state == ViewState.Hiding)
+            GameManager.OnToggleImportantUI.Raise(false);
+    }
+
+    private IEnumerator<Wait> RefreshRoutine()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(RefreshPeriod);
+            Refresh();
+        }
+    }
+
+    private void Refresh()
+    {
+        if (Rover is not { } rover)
+            return;
+
+        header.ShowLevel(rover.m_Level);
+        cycle.Label.Text = rover.cycleTime.ToStringTime();
+        if (occupantTab.ShowIf(rover.m_Level == 1))
+            ShowOccupants(rover);
+
+        bool canRise = rover.m_Level < BaseUnitScriptable.MaxLevel;
+        maxLevelTab.Visible = !canRise;
+        unlocks.Visible = launchButton.Visible = canRise;
+        launchButton.Tooltip(LaunchRefusal(rover)).Interactable = rover.CanUpgrade();
+        fuelTab.Show(rover);
+        constructionRoverTab.Show(rover);
+        ShowSectorRovers(rover);
+    }
+
+    private void ShowOccupants(PrincipleRoverUnit rover)
+    {
+        int aboard = rover.GetCurrentPeopleCount();
+        int free = main.m_UnitManager.AvailableHousing();
+        occupants.Show($"{aboard}");
+        freeHomes.Show($"{free:N0}");
+        transferToApartmentsButton.Interactable = aboard > 0 && free > 0;
+        transferToApartmentsButton.Tooltip(
+            PanelText.Tip(aboard == 0 ? "tooltip_rover_nobody_aboard" : free == 0 ? "tooltip_rover_no_homes" : "tooltip_rover_transfer")
+        );
+    }
+
+    private void OnMoveToApartmentClick()
+    {
+        if (Rover is not { } rover)
+            return;
+
+        int aboard = rover.GetCurrentPeopleCount();
+        int moved = Math.Min(aboard, main.m_UnitManager.AvailableHousing());
+        if (moved > 0)
+            rover.ReAllocate(moved);
+        Refresh();
+
+        var report = Loc.Ui("pr_panel_transfer_people_popup", $"{moved}".Tinted(Theme.Accent), $"{aboard - moved}".Tinted(Theme.Danger));
+        DynamicPopupController.ShowDynamicPopup.Raise(
+            new DynamicPopupData
+            {
+                titleValue = new(Loc.Ui("launch_principal_rover_popup_title"), report),
+                firstButtonString = Loc.Misc("ok"),
+            }
+        );
+    }
 }

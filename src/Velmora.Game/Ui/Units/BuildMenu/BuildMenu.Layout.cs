@@ -1,0 +1,29 @@
+namespace Velmora;
+
+public sealed partial class BuildMenu
+{
+    private const float TraySlide = 20;
+
+    private readonly List<SelectGroupScript> tabs;
+
+    public BuildMenu(ReferenceClass main)
+    {
+        this.main = main;
+        tabs = [.. BuildingUiSettings.Current.groups.Select(CreateTab)];
+        Tray = new View(new Image().AsPlate().Add(tabs.Select(Element (tab) => tab.Page))) { Slide = new(0, -TraySlide) };
+        var bar = new Image().AsPlate().Row().Gap(Theme.GapTiny).Add(tabs.AsEnumerable<Element>());
+        this.Add(Tray.Named("Tray"), bar.Named("Groups")).Gap(Theme.GapSmall).AlignItems(Align.Center);
+        focus = new PanelFocus(this);
+    }
+
+    public View Tray { get; }
+
+    private SelectGroupScript CreateTab(BuildGroup group)
+    {
+        var buttons = group
+            .units.Select(kind => new SelectBuildingScript(main, kind, Pick))
+            .OrderByDescending(button => button.Definition.IsCapital);
+        var tab = new SelectGroupScript(group, [.. buttons]);
+        return tab.OnClick(() => OnGroupClicked(tab));
+    }
+}

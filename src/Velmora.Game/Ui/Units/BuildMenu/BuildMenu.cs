@@ -1,0 +1,146 @@
+namespace Velmora;
+
+/// <summary>The bar of building groups at the bottom of the screen, and the tray of buildings that a group opens.</summary>
+public sealed partial class BuildMenu : Column
+{
+    /// <summary>Keeps the press that picked a building from also placing it.</summary>
+    private const float ClickDelay = 0.12f;
+    private const float TapDelay = 0.05f;
+
+    /// <summary>How long the mouse may stray from the menu before the tray closes.</summary>
+    private const float StrayTime = 0.8f;
+
+    private readonly ReferenceClass main;
+    private readonly PanelFocus focus;
+    private Routine? pendingClick;
+    private float strayedFor;
+
+    /// <summary>The group whose buildings the tray shows.</summary>
+    public SelectGroupScript? OpenGroup { get; private set; }
+
+    /// <summary>Closes the tray. A gamepad stays on the bar.</summary>
+    public void Hide()
+    {
+        if (OpenGroup is not { } group)
+            return;
+
+        OpenGroup = null;
+        group.SetSelected(false);
+        Tray.Hide();
+        if (focus.Navigation.Enabled)
+            focus.Navigation.SelectNextButton(group.Stop);
+        else
+            focus.Leave();
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(ViewPanelController.modifiedDpadInput, OnDpad);
+        Listen(GridManager.OnCancleComand, HideView);
+        Listen(GameManager.OnPlacedUnitClicked, OnPlacedUnitClicked);
+        Listen(Tutorial.OnTaskChange, (_, _) => LeaveIdleBar());
+        Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
+        Listen(GameManager.UpdateAllUI, () => OpenGroup?.Refresh());
+        Listen(focus.Panel.onPanelHide, OnBack);
+        Listen(focus.Panel.LeftClick, () => StepGroup(-1));
+        Listen(focus.Panel.RightClick, () => StepGroup(1));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (OpenGroup is null || UserInput.IsGamepad || UiSystem.Hovered?.IsWithin(this) == true)
+        {
+            strayedFor = 0;
+            return;
+        }
+
+        strayedFor += Time.RealDelta;
+        if (UserInput.IsTouch ? InputSystem.Touchscreen.Press.WasPressed : HasMouseLeft)
+            HideView();
+    }
+
+    /// <summary>A lesson may lead the mouse away to its hint while it points at a building in the tray.</summary>
+    private bool HasMouseLeft => strayedFor > StrayTime && !TutorialManager.IsATutorialActive;
+
+    private void OnGroupClicked(SelectGroupScript group)
+    {
+        if (group == OpenGroup)
+            Hide();
+        else
+            Open(group);
+    }
+
+    private void Open(SelectGroupScript group)
+    {
+        GameMenu.onPressEscCommand.Raise();
+        Hide();
+        OpenGroup = group;
+        foreach (var tab in tabs)
+            tab.Page.Visible = tab == group;
+
+        group.SetSelected(true);
+        group.Refresh();
+        Tray.Show();
+        focus.Enter();
+        if (focus.Navigation.Enabled)
+            focus.Navigation.SelectNextButton(group.Buttons[0].Stop);
+    }
+
+    private void StepGroup(int step)
+    {
+        int current = tabs.FindIndex(tab => tab == OpenGroup || tab.Stop.isSelected);
+        Open(tabs[Maths.Repeat(current + step, tabs.Count)]);
+    }
+
+    private void Pick(SelectBuildingScript button)
+    {
+        HideView();
+        pendingClick?.Stop();
+        pendingClick = After(
+            Wait.RealSeconds(UserInput.IsTouch ? TapDelay : ClickDelay),
+            () => button.Report(PointerState.Click)
+        );
+    }
+
+    /// <summary>Closes the tray and gives the gamepad back to the world.</summary>
+    private void HideView()
+    {
+        Hide();
+        focus.Leave();
+    }
+
+    private void OnBack()
+    {
+        if (OpenGroup is null)
+            focus.Leave();
+        else
+            Hide();
+    }
+
+    private void OnDpad(UIDirection direction)
+    {
+        bool isPlaying = main.m_GameManager.m_currentGameState == GameState.Playing;
+        if (direction == UIDirection.Down && GameManager.HasGameInitialized && isPlaying && IsInteractable)
+            focus.Enter();
+    }
+
+    private void OnPlacedUnitClicked(BaseUnit? unit)
+    {
+        if (unit is not null)
+            HideView();
+    }
+
+    private void OnDeviceChanged()
+    {
+        if (OpenGroup is null)
+            focus.Leave();
+        else
+            focus.Enter();
+    }
+
+    private void LeaveIdleBar()
+    {
+        if (OpenGroup is null)
+            focus.Leave();
+    }
+}

@@ -1,0 +1,122 @@
+namespace Velmora;
+
+/// <summary>A building's card in the build menu. On a touch screen the first tap describes it and the second picks it.</summary>
+public sealed class SelectBuildingScript : Button
+{
+    private const float CardWidth = 156;
+    private const float PictureHeight = 112;
+    private const float NameFont = 20;
+    private const float NameHeight = 54;
+    private const float LockedOpacity = 0.35f;
+    private const float DoubleTapGuard = 0.4f;
+
+    private readonly ReferenceClass main;
+    private readonly Action<SelectBuildingScript> pick;
+    private readonly BuildingPortrait portrait = new(CardWidth - 2 * Theme.GapSmall, PictureHeight);
+    private readonly Image priceIcon = Kit.Icon(size: Theme.SmallFont + 2);
+    private readonly Label price = Kit.Value().Font(Theme.SmallFont);
+    private bool isDescribed;
+    private float lastTapTime = float.NegativeInfinity;
+
+    public SelectBuildingScript(ReferenceClass main, BaseUnitScriptable definition, Action<SelectBuildingScript> pick)
+    {
+        (this.main, Definition, this.pick) = (main, definition, pick);
+        var name = Kit.Paragraph(Localization.GetUnitName(definition.unitType)).Font(NameFont).Bold().Centered();
+        name.VerticalAlign = Align.Center;
+        this.Styled(Theme.Controls.Tile)
+            .Named($"Build {definition.unitType}")
+            .Width(CardWidth)
+            .Padding(Theme.GapSmall)
+            .Column(portrait, Ink(name).Height(NameHeight), new Row(priceIcon, price).Gap(Theme.GapTiny).Justify(Align.Center))
+            .OnClick(OnButtonPress)
+            .OnHover(() => OnPointedAt(true), () => OnPointedAt(false));
+    }
+
+    public BaseUnitScriptable Definition { get; }
+
+    /// <summary>A locked building is still described, but cannot be picked.</summary>
+    public bool isAvailable { get; private set; }
+
+    public void Refresh()
+    {
+        isAvailable = main.m_UnitManager.IsUnitAvailable(Definition.unitType);
+        portrait.Show(Definition).Alpha = isAvailable ? 1 : LockedOpacity;
+        priceIcon.Sprite = isAvailable ? Icons.Money : Icons.Lock;
+        priceIcon.Color = isAvailable ? Color.White : Theme.Warning;
+        if (isAvailable)
+        {
+            float cost = Definition.m_placementCost[0];
+            price.Text = UnitButtonHoverInfoBox.FormatCost(cost);
+            price.Color = UnitButtonHoverInfoBox.CostColor(main, cost);
+        }
+        else
+        {
+            price.Tint(Theme.Warning).Say("unit_info_level_value", Definition.minimumPrincipleRoverNeededToPlace);
+        }
+    }
+
+    public void Report(PointerState state) =>
+        GameManager.onUnitSelect.Raise(Definition.unitType, new PointerInfo(state, new(ScreenRect.Center, 0)));
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Listen(GameManager.onUnitSelect, OnOtherDescribed);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Describe(false);
+    }
+
+    private void OnPointedAt(bool isPointedAt)
+    {
+        if (!UserInput.IsTouch)
+            Describe(isPointedAt);
+    }
+
+    private void OnButtonPress()
+    {
+        if (UserInput.IsTouch && !IsSecondTap())
+            return;
+
+        if (isAvailable)
+        {
+            Describe(false);
+            pick(this);
+        }
+    }
+
+    private bool IsSecondTap()
+    {
+        if (Time.RealNow - lastTapTime <= DoubleTapGuard)
+            return false;
+
+        lastTapTime = Time.RealNow;
+        bool wasDescribed = isDescribed;
+        Describe(true);
+        return wasDescribed;
+    }
+
+    private void Describe(bool describe)
+    {
+        if (describe == isDescribed)
+            return;
+
+        SetDescribed(describe);
+        Report(describe ? PointerState.Enter : PointerState.Exit);
+    }
+
+    private void OnOtherDescribed(UnitType kind, PointerInfo pointer)
+    {
+        if (kind != Definition.unitType && pointer.state == PointerState.Enter)
+            SetDescribed(false);
+    }
+
+    private void SetDescribed(bool described)
+    {
+        isDescribed = described;
+        Style = described && UserInput.IsTouch ? Theme.Controls.Chosen : Theme.Controls.Tile;
+    }
+}

@@ -1,0 +1,156 @@
+namespace Velmora;
+
+/// <summary>What a kind of building does at one level, set beside the next level when a placed one is to be upgraded.</summary>
+public sealed class BuildingFacts
+{
+    private readonly BaseUnitHolder entry;
+    private readonly BaseUnitScriptable definition;
+    private readonly BaseUnit? unit;
+    private readonly int level;
+
+    /// <param name="entry">The kind's catalogue entry.</param>
+    /// <param name="unit">The building to be upgraded, or none for a new one.</param>
+    public BuildingFacts(BaseUnitHolder entry, BaseUnit? unit)
+    {
+        (this.entry, definition, this.unit) = (entry, entry.baseSettings, unit);
+        level = (unit?.m_Level ?? 1) - 1;
+        HasNextLevel = unit is { m_Level: < BaseUnitScriptable.MaxLevel };
+
+        AddEmployees();
+        AddPurpose();
+        if (unit is not null)
+            AddUpgradeOnlyRows();
+
+        bool perPerson = IsResidency;
+        AddWaste(definition.m_sewageProduced, perPerson ? "unit_build_upgrade_sewage_per_person" : "unit_build_upgrade_sewage_per_cycle");
+        AddWaste(definition.m_garbageProduced, perPerson ? "unit_build_upgrade_garbage_per_person" : "unit_build_upgrade_garbage_per_cycle");
+    }
+
+    public bool HasNextLevel { get; }
+
+    /// <summary>The index of the level that would be paid for.</summary>
+    public int OfferedLevel => HasNextLevel ? level + 1 : level;
+
+    /// <summary>The production or capacity that the building is there for, with the picture of its goods.</summary>
+    public (TitleValueInfo Info, Sprite Picture)? Figure { get; private set; }
+
+    public List<TitleValueInfo> Rows { get; private set; } = [];
+
+    private bool IsResidency => entry is ApartmentSettings || definition is EducationUnitScriptable;
+
+    private void AddEmployees()
+    {
+        if (IsResidency || entry is SecurityStationSettings || definition.numberOfEmpoyees.ElementAtOrDefault(level) <= 0)
+            return;
+
+        Rows.Add(Fact("unit_build_upgrade_max_employees", i => definition.numberOfEmpoyees[i], UpgradeTextType.Negative));
+        if (unit is not null)
+            Rows.Add(Fact("unit_build_upgrade_min_employees", i => definition.minNumberOfEmpoyees.ElementAtOrDefault(i), UpgradeTextType.Negative));
+    }
+
+    private void AddPurpose()
+    {
+        Figure = FindFigure();
+        if (FindPurposeRow() is { } row)
+            Rows.Add(row);
+    }
+
+    private (TitleValueInfo, Sprite)? FindFigure() =>
+        definition switch
+        {
+            _ when entry is FoodStorageSettings warehouse => (
+                Fact("unit_build_upgrade_capacity", i => warehouse.allLevelUnitstorage[i]),
+                Icons.Food
+            ),
+            ExtractorScriptable extractor => (
+                Fact("unit_build_upgrade_resource_produced", i => extractor.m_baseExtractionValues[i] * ResearchFactor),
+                Icons.Of(extractor.resourceType)
+            ),
+            StorageScriptable storage => (
+                Fact("unit_build_upgrade_capacity", i => storage.baseStorageValues[i] * ResearchFactor),
+                Icons.Of(storage.resourceType)
+            ),
+            MeatFarmUnitScriptable farm => (
+                Fact("unit_build_upgrade_meat_produced", i => farm.GetBreadingAnimalsUptoLevel(i) * farm.m_meatPerAnimal[i] * farm.eggsPerAnimal[i], decimals: true),
+                Icons.Of(FoodType.NonVeg)
+            ),
+            FoodProductionScriptable farm => (
+                Fact(
+                    farm.unitType == UnitType.VegetableFarm ? "unit_build_upgrade_vegetables_produced" : "unit_build_upgrade_grains_produced",
+                    i => farm.m_perLevelFoodProduction[i],
+                    decimals: true
+                ),
+                Icons.Of(farm.primaryProduction)
+            ),
+            _ => null,
+        };
+
+    private TitleValueInfo? FindPurposeRow() =>
+        definition switch
+        {
+            SanitationScriptable plant => Fact(CleaningKey, i => plant.totalUnitsCleaned[i] * ResearchFactor),
+            _ when entry is ApartmentSettings => Fact("unit_build_upgrade_tenant_capacity", Places),
+            EducationUnitScriptable => Fact("unit_build_upgrade_student_capacity", Places),
+            ProvisionalUnitScriptable { unitType: UnitType.HealthClinic } clinic => Fact("unit_build_upgrade_healing_per_min", i => Patients(clinic, i)),
+            ProvisionalUnitScriptable venue => Fact("unit_build_upgrade_recreation_per_min", i => venue.m_maxPeoplePerMin[i]),
+            TemperatureUnitScriptable plant => Fact("unit_temperature_effect", i => plant.temperatureChangePerLvl[i]),
+            _ => null,
+        };
+
+    private string CleaningKey =>
+        definition.unitType switch
+        {
+            UnitType.SewerProcessor => "unit_build_upgrade_sewage_processed",
+            UnitType.GarbageDisposal => "unit_build_upgrade_garbage_processed",
+            _ => "unit_build_upgrade_pollution_cleaned",
+        };
+
+    private float ResearchFactor =>
+        unit switch
+        {
+            ExtractorUnit extractor => extractor.ResearchMultiplier(),
+            StorageUnit storage => storage.ResearchMultiplier(),
+            RecycleUnit plant => plant.ResearchMultiplier(),
+            _ => 1,
+        };
+
+    private float Places(int index) =>
+        unit is ResidencyUnit home
+            ? home.GetEffectivePeopleCountWithResearch(definition.numberOfEmpoyees[index])
+            : definition.numberOfEmpoyees[index];
+
+    private float Patients(ProvisionalUnitScriptable clinic, int index)
+    {
+        int listed = clinic.m_maxPeoplePerMin[level];
+        int current = (unit as ProvisionalUnit)?.GetBaseProvisionCapacity() ?? listed;
+        return current + clinic.m_maxPeoplePerMin[index] - listed;
+    }
+
+    private void AddUpgradeOnlyRows()
+    {
+        if (unit is TradeCenter market)
+        {
+            Rows = market.TradeData();
+        }
+        else if (definition.healthDecreaseSpeed > 0 && definition.maxHealth[level] > 0)
+        {
+            Rows.Add(Compare("unit_build_upgrade_health", i => PanelText.Percent(definition.maxHealth[i] * 100 / definition.maxHealth[0])));
+        }
+    }
+
+    private void AddWaste(List<float> amounts, string key)
+    {
+        float current = amounts.ElementAtOrDefault(level);
+        if (current <= 0)
+            return;
+
+        var tone = amounts.ElementAtOrDefault(OfferedLevel) > current ? UpgradeTextType.Negative : UpgradeTextType.Neutral;
+        Rows.Add(Fact(key, i => amounts.ElementAtOrDefault(i), tone, decimals: IsResidency));
+    }
+
+    private TitleValueInfo Fact(string key, Func<int, float> valueAt, UpgradeTextType tone = UpgradeTextType.Positive, bool decimals = false) =>
+        Compare(key, i => valueAt(i).ToStringAbb(decimals), tone);
+
+    private TitleValueInfo Compare(string key, Func<int, string> textAt, UpgradeTextType tone = UpgradeTextType.Positive) =>
+        new(key, textAt(level).SetUpgradeText(textAt(OfferedLevel), HasNextLevel, tone));
+}

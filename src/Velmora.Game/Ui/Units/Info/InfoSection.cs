@@ -1,0 +1,30 @@
+namespace Velmora;
+
+/// <summary>A titled part of the building panel, which hides for the buildings that it has nothing to say about.</summary>
+public abstract class InfoSection : Column
+{
+    protected InfoSection(string? titleKey = null)
+    {
+        Title = Kit.Overline(titleKey is null ? null : PanelText.Of(titleKey)).Tint(Theme.Accent);
+        Header = new Row(Title, Kit.Divider().Grow()).Gap(Theme.Gap * 0.75f).MinHeight(Theme.RowHeight);
+        this.Add(Header).Gap(Theme.GapTiny).Hidden();
+    }
+
+    protected Row Header { get; }
+    protected Label Title { get; }
+
+    /// <summary>The building last shown, for the section's controls and tooltips.</summary>
+    protected BaseUnit Unit { get; private set; } = null!;
+
+    /// <summary>Whether the section also applies to a building that is burnt out or being demolished.</summary>
+    protected virtual bool DescribesRuins => false;
+
+    public void Show(BaseUnit unit)
+    {
+        Unit = unit;
+        Visible = (DescribesRuins || !unit.IsRuin) && Fill(unit);
+    }
+
+    /// <summary>Writes the building's figures; false when the section does not apply.</summary>
+    protected abstract bool Fill(BaseUnit unit);
+}

@@ -1,0 +1,40 @@
+using static Velmora.Constants.LocalKeys.EnumKeys;
+
+namespace Velmora;
+
+/// <summary>An empty tower plot: what the tower would cost and use, and the button that orders it.</summary>
+public sealed class CommunicationTowerPlotUI : Column
+{
+    private readonly Label description = Kit.Paragraph().Font(InfoRow.FontSize);
+    private readonly InfoRow statusRow = new("comm_tower_region_status");
+    private readonly InfoRow regionRow = new("comm_tower_for_region");
+    private readonly InfoRow costRow = new("comm_tower_cost");
+    private readonly ResourceHolder resourceHolder = new();
+    private readonly Column resources;
+
+    public CommunicationTowerPlotUI(Action construct)
+    {
+        ConstructButton = Kit.Primary(Loc.Ui("comm_tower_construct"), construct, "icon:RadioTower")
+            .Named("Construct tower")
+            .Add(new TabChangeUIHolder(InputNames.UIEvent2));
+        resources = Kit.Section(Loc.Ui("unit_info_resources_used"), resourceHolder);
+        this.Add(description, new Column(statusRow, regionRow, costRow), resources, ConstructButton).Gap(Theme.Gap).Hidden();
+    }
+
+    public TextButton ConstructButton { get; }
+
+    public void Show(ColonyResources needs, CommTowerSectorStatus status, int region, List<Resources> missing, BaseUnitScriptable tower)
+    {
+        Visible = true;
+        bool isAvailable = status == CommTowerSectorStatus.Available;
+        var statusText = PanelText.Of(CommTowerSectorStatusKey[status]);
+        description.Bind(Localization.LocalizeString(Constants.LocalTables.TABLE_UNITS, tower.unitInfo));
+        statusRow.Show(statusText, isAvailable ? Theme.Good : Theme.Warning);
+        regionRow.Show($"{region}");
+        costRow.Show($"{Icons.Money.Tag()}{tower.m_placementCost[0]:N0}", status == CommTowerSectorStatus.InsufficientMoney ? Theme.Danger : Theme.Text);
+
+        if (resources.ShowIf(tower.HasResources(0)))
+            resourceHolder.SetValues(needs, resourceUsageData: missing.ConvertAll(resource => new ResourceUsageData(resource, needs[resource])));
+        ConstructButton.Tooltip(isAvailable ? null : statusText).Interactable = isAvailable;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Velmora;
+
+/// <summary>The spaceport's next rocket.</summary>
+public sealed class SpacePortComponentUI : InfoSection
+{
+    private readonly InfoRow nextRocket = new("unit_info_next_rocket", "icon:RocketLaunch");
+    private readonly InfoRow totalTime = new("unit_info_rocket_interval", Icons.Time);
+    private readonly InfoRow arrivals = new("unit_info_arrivals", Icons.People);
+    private readonly InfoRow money = new("unit_info_money_reward", Icons.Money);
+
+    public SpacePortComponentUI()
+        : base("unit_info_flights") => this.Named("Flights").Add(nextRocket, totalTime, arrivals, money);
+
+    protected override bool Fill(BaseUnit unit)
+    {
+        if (unit is not SpacePortUnit port)
+            return false;
+
+        nextRocket.Show(port.spacePortCycleTime.ToStringTime());
+        totalTime.Show(port.perLevelCycleTime.ToStringTime());
+        arrivals.Show(port.totalArrival.ToStringAbb());
+        money.Show($"{port.currentLevelMoney:N0}");
+        return true;
+    }
+}

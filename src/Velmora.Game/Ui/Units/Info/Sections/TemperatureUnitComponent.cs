@@ -1,0 +1,43 @@
+namespace Velmora;
+
+/// <summary>The switch and the power slider of a heater or cooler.</summary>
+public sealed class TemperatureUnitComponent : InfoSection
+{
+    private const float PowerStep = 0.05f;
+
+    private readonly Switch onOff = new Switch().Named("On and off");
+    private readonly SliderBar powerSlider = new SliderBar(TemperatureUnit.minPower, TemperatureUnit.maxPower, PowerStep).Named("Power");
+    private readonly InfoRow powerValue = new("unit_info_power_setting");
+    private readonly InfoRow temperatureEffect = new("unit_temperature_effect", Icons.Temperature);
+    private readonly InfoRow powerUsage = new("unit_info_power_usage", Icons.Of(Resources.Power));
+
+    public TemperatureUnitComponent()
+        : base("unit_info_controls")
+    {
+        Header.Add(onOff.OnToggle(isOn => Adjust(plant => plant.ToggleUnit(isOn))));
+        powerSlider.OnSlide(power => Adjust(plant => plant.OnChangePower(power)));
+        this.Add(powerValue, powerSlider, temperatureEffect, powerUsage);
+    }
+
+    protected override bool Fill(BaseUnit unit)
+    {
+        if (unit is not TemperatureUnit plant)
+            return false;
+
+        onOff.SetWithoutNotify(!plant.isTurnedOff);
+        powerSlider.SetWithoutNotify(plant.currentPower);
+        powerValue.Show(PanelText.Percent(plant.currentPower * 100));
+        temperatureEffect.Show(plant.isTurnedOff ? "0" : $"{plant.GetTemperatureIncrement():0.0}");
+        powerUsage.Show(plant.isTurnedOff ? "0" : $"{plant.RequiredResource(Resources.Power) * plant.currentPower:0.0}");
+        return true;
+    }
+
+    private void Adjust(Action<TemperatureUnit> change)
+    {
+        if (Unit is not TemperatureUnit plant)
+            return;
+
+        change(plant);
+        Fill(plant);
+    }
+}

@@ -1,0 +1,62 @@
+using static Velmora.Constants.LocalKeys.EnumKeys;
+
+namespace Velmora;
+
+/// <summary>The bar at the foot of the building panel, where services are ordered and cancelled.</summary>
+public sealed class BottomComponentUI : Column
+{
+    private readonly ServiceRules rules;
+    private readonly InfoRow currentService = new("unit_info_current_service");
+    private readonly ServiceButton[] serviceButtons;
+    private readonly ServiceButton destroyButton;
+    private readonly CaptionedButton cancelButton;
+    private BaseUnit unit = null!;
+
+    /// <param name="main">The game's managers.</param>
+    /// <param name="unitInfo">Takes the orders.</param>
+    /// <param name="thenRefresh">Makes an order also refresh the panel.</param>
+    public BottomComponentUI(ReferenceClass main, UnitInfoManager unitInfo, Func<Action, Action> thenRefresh)
+    {
+        rules = new ServiceRules(main);
+        serviceButtons =
+        [
+            Create(UnitServices.Maintenance, unitInfo.OnMaintaneClick),
+            Create(UnitServices.Fire, unitInfo.OnFireRequestClick),
+            Create(UnitServices.Defrost, unitInfo.OnDefrosterRequested),
+            Create(UnitServices.Security, unitInfo.OnPoliceRequestClick),
+            Create(UnitServices.Cemetery, unitInfo.OnHerseRequestClick),
+        ];
+        destroyButton = Create(UnitServices.Delete, unitInfo.OnDestroyClicked);
+        cancelButton = new CaptionedButton("unit_service_cancel", "icon:Cancel", Theme.Danger)
+            .Named("Cancel service")
+            .OnClick(thenRefresh(unitInfo.OnCancelClick))
+            .Tooltip(() => ServiceRules.ExplainCancel(unit));
+
+        var buttons = new Row().Gap(Theme.GapSmall).Add(serviceButtons.AsEnumerable<Element>()).Add(destroyButton, new Spacer(), cancelButton);
+        this.Named("Services").Add(Kit.Divider(), currentService, buttons).Gap(Theme.GapTiny).Hidden();
+
+        ServiceButton Create(UnitServices service, Action order) =>
+            new ServiceButton(service, ServiceLook.Of(service)).OnClick(thenRefresh(order)).Tooltip(() => rules.Explain(service, unit));
+    }
+
+    public void Show(BaseUnit shown)
+    {
+        unit = shown;
+        bool isQueued = unit.m_MyState == UnitState.none;
+        bool offersAny = false;
+        foreach (var button in serviceButtons)
+        {
+            if (!button.ShowIf(!unit.IsRuin && ServiceRules.Applies(button.Service, unit)))
+                continue;
+
+            button.Show(unit, rules);
+            offersAny = true;
+        }
+
+        destroyButton.Visible = unit.IsRuin;
+        destroyButton.SetUsable(unit.currentService != UnitServices.Delete && !unit.IsLockedDown);
+        cancelButton.SetUsable(ServiceRules.CanCancel(unit));
+        currentService.Value.Say(isQueued || !unit.IsBuilt ? "unit_info_construction" : UnitServicesKey[unit.currentService]);
+        Visible = offersAny || isQueued || unit.IsRuin || unit.currentService != UnitServices.None;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Velmora;
+
+public sealed partial class UnitInfoUI
+{
+    private const float PanelWidth = 640;
+    private const float PanelPadding = 20;
+
+    private readonly EmploymentUIManager employment;
+    private readonly PanelHeader header;
+    private readonly Chip cycle = new Chip("icon:Autorenew").Named("Cycle");
+    private readonly ScrollView body = Kit.List();
+    private readonly InfoSection[] sections;
+    private readonly CommunicationTowerPlotUI commPlotUI;
+    private readonly BottomComponentUI bottomComponentUI;
+    private readonly PesticideHolder pesticideUI;
+    private readonly ProductionHoverUI productionHover = new();
+    private readonly PesticideHoverUI pesticideHover = new();
+    private readonly PanelFocus focus;
+
+    /// <param name="main">The game's managers.</param>
+    /// <param name="unitInfo">The keeper of the selection, who takes the panel's orders.</param>
+    /// <param name="employment">The panel that the employment button opens.</param>
+    /// <param name="windows">Where the pesticide window opens.</param>
+    public UnitInfoUI(ReferenceClass main, UnitInfoManager unitInfo, EmploymentUIManager employment, Canvas windows)
+    {
+        (this.main, this.employment) = (main, employment);
+        header = new PanelHeader(unitInfo.Hide);
+        header.Tools.Add(cycle.Tooltip(Loc.Tip("tooltip_unit_cycle")));
+        pesticideUI = new PesticideHolder().In(windows);
+        commPlotUI = new CommunicationTowerPlotUI(unitInfo.OnConstructCommuniactionTowerClicked);
+        bottomComponentUI = new BottomComponentUI(main, unitInfo, ThenRefresh);
+        sections =
+        [
+            new FireDestroyedComponent(),
+            new RobberyUI(),
+            new FunctionalityComponentUI().OnHover(() => productionHover.UpdateUnit(selectedUnit), productionHover.Hide),
+            new InfestedUIData(LeadToProduction, pesticideHover),
+            new StorageComponentUI(),
+            new FoodWarehouseComponentUI(OpenProduction),
+            new TemperatureUnitComponent(),
+            new SpacePortComponentUI(),
+            new TradeCenterComponent(main),
+            new ResearchUnitUIComponent(main),
+            new IncarserationData(),
+            new EffeciencyComponentUI(),
+            new EmployedComponentUI(main, OpenEmployementUI),
+            new ResourcesComponentUI(),
+            new RoverDataUI(),
+            new AutoServiceComponentUI(),
+            new UnitTempratureComponent(),
+            new ConnectedBuildingsComponentUI(),
+        ];
+
+        body.Add(sections.AsEnumerable<Element>()).Add(commPlotUI);
+        Slide = new(Theme.GapLarge, 0);
+        this.Named("Building panel")
+            .Width(PanelWidth)
+            .Add(
+                Kit.Panel(header, Kit.Divider(), body, bottomComponentUI).Padding(PanelPadding),
+                productionHover,
+                pesticideHover
+            );
+        focus = new PanelFocus(this);
+    }
+}

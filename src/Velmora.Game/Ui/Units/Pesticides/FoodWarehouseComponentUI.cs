@@ -1,0 +1,16 @@
+namespace Velmora;
+
+/// <summary>The food warehouse's two ways into the making of pesticides and medicines.</summary>
+public sealed class FoodWarehouseComponentUI : InfoSection
+{
+    public FoodWarehouseComponentUI(Action<FoodType> openProduction)
+        : base("unit_info_production") =>
+        this.Add(
+            Kit.Split(
+                Kit.Button(Loc.Ui("pest_med_panel_title_pesticides"), () => openProduction(FoodType.Veg), "icon:Spray").Named("Pesticides"),
+                Kit.Button(Loc.Ui("pest_med_panel_title_medicines"), () => openProduction(FoodType.NonVeg), "icon:Needle").Named("Medicines")
+            )
+        );
+
+    protected override bool Fill(BaseUnit unit) => unit is FoodWareHouseUnit;
+}

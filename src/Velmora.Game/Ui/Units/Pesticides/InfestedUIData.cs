@@ -1,0 +1,103 @@
+using static Velmora.Constants.LocalKeys.EnumKeys;
+
+namespace Velmora;
+
+/// <summary>A farm's pests or sick animals, its store of the remedy, and the button that uses it or leads to its making.</summary>
+public sealed class InfestedUIData : InfoSection
+{
+    private const float BlinkTime = 0.5f;
+
+    private readonly Action<FoodProductionUnit> leadToProduction;
+    private readonly InfoRow infestationType = new("unit_info_infected_by_type_value", "icon:Bug");
+    private readonly Bar infestationHealthBar = new(Theme.Danger);
+    private readonly InfoRow foodEaten = new("unit_info_yield_destroyed_value");
+    private readonly InfoRow infestTimer = new("unit_info_infect_timer_value");
+    private readonly InfoRow sprayTimer = new("unit_info_pesticide_cycle_value");
+    private readonly SliderStorageUI pesticideBar = new(picture: "icon:Spray", color: Theme.Good);
+    private readonly Chip pesticideActive = new Chip("icon:Spray", Loc.Ui("unit_info_spraying")).Toned(Theme.Good);
+    private readonly TextButton usePesticideButton;
+    private bool isBlinking;
+
+    public InfestedUIData(Action<FoodProductionUnit> leadToProduction, PesticideHoverUI details)
+        : base("unit_info_infection")
+    {
+        this.leadToProduction = leadToProduction;
+        usePesticideButton = Kit.Primary(default, OnUsePesticideClick).Compact().Named("Treat");
+        Header.Add(pesticideActive);
+        infestationType.With(new UINavigationSelectable()).OnHover(() => details.UpdateUnit(Unit), details.Hide);
+        var outbreak = new Column(infestationHealthBar, foodEaten, infestTimer, sprayTimer, pesticideBar);
+        this.Named("Infection").Add(infestationType, outbreak.OnHover(() => details.UpdateUnit(Unit), details.Hide), usePesticideButton);
+    }
+
+    protected override bool Fill(BaseUnit unit)
+    {
+        if (unit is not FoodProductionUnit farm)
+            return false;
+
+        var pests = (farm as VegetableAndGrainFarm)?.currentPestInfestation;
+        isBlinking = infestationHealthBar.Visible = farm.HasOutbreak;
+        infestationType.Icon.Sprite = pests is null ? "icon:Virus" : "icon:Bug";
+        infestationType.Show(PanelText.Of(PesticideTypeKey[farm.Outbreak]));
+        infestationHealthBar.Value = pests is { pestMaxLife: > 0 } ? pests.pestLife / pests.pestMaxLife : 1;
+
+        foodEaten.Visible = infestTimer.Visible = farm.HasOutbreak && pests is not null;
+        sprayTimer.Visible = pesticideActive.Visible = farm.HasOutbreak && pests is { StartClearing: true };
+        if (farm is VegetableAndGrainFarm { HasOutbreak: true } field)
+            ShowPests(field, field.currentPestInfestation);
+
+        var store = farm.pesticideUnitData.GetValueOrDefault(farm.Outbreak);
+        if (pesticideBar.ShowIf(farm.HasOutbreak))
+        {
+            pesticideBar.UpdateText(farm.Outbreak);
+            pesticideBar.UpdateValue(store?.storedAmount ?? 0, store?.TotalStorage() ?? 0);
+        }
+
+        ShowButton(farm, isClearing: pesticideActive.Visible);
+        return true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isBlinking)
+            infestationType.Value.Color = Color.Lerp(Theme.Text, Theme.Danger, Maths.PingPong(Time.RealNow / BlinkTime, 1));
+    }
+
+    private void ShowPests(VegetableAndGrainFarm field, PestInfection pests)
+    {
+        foodEaten.Show(field.pestYieldReduction.ToStringAbb());
+        infestTimer.Show((pests.infestationCycle - pests.cycleTime).ToStringTime());
+        sprayTimer.Show((pests.pesticideUseTime - pests.pesticideUseCycle).ToStringTime());
+    }
+
+    private void ShowButton(FoodProductionUnit farm, bool isClearing)
+    {
+        bool lacksRemedy = farm.HasOutbreak && !farm.HasSufficientPesticide(farm.Outbreak);
+        var (produce, automatic, use) =
+            farm is MeatFarm
+                ? ("unit_info_produce_medicine", "unit_info_auto_use", "unit_info_inject_medicine")
+                : ("unit_info_produce_pesticide", "unit_info_auto_spray", "unit_info_use_pesticide");
+        usePesticideButton.Label.Say(lacksRemedy ? produce : farm.SprayAutoMedicine() ? automatic : use);
+        usePesticideButton.Interactable = lacksRemedy || (farm.HasOutbreak && !isClearing);
+        usePesticideButton.Tooltip(
+            usePesticideButton.Interactable ? null : PanelText.Tip(isClearing ? "tooltip_unit_spraying" : "tooltip_unit_no_outbreak")
+        );
+    }
+
+    private void OnUsePesticideClick()
+    {
+        if (Unit is not FoodProductionUnit { HasOutbreak: true } farm)
+            return;
+
+        if (!farm.HasSufficientPesticide(farm.Outbreak))
+        {
+            leadToProduction(farm);
+            return;
+        }
+
+        if (farm is MeatFarm animals)
+            animals.OnGiveMedicine();
+        else if (farm is VegetableAndGrainFarm field)
+            field.StartClearingPest();
+        Show(farm);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Velmora;
+
+/// <summary>The food warehouse's window for making pesticides or medicines, with one row for each type.</summary>
+public sealed class PesticideHolder : Window
+{
+    private const float WindowWidth = 1400;
+
+    private readonly PesticideUI[] pesticideUIList;
+    private OrderedDictionary<PesticideType, PesticideProduction>? pesticideProduction;
+    private FoodType foodType;
+
+    public PesticideHolder()
+        : base(default, "icon:Spray", WindowWidth)
+    {
+        pesticideUIList = [.. Enum.GetValues<PesticideType>().Where(type => type != PesticideType.none).Select(type => new PesticideUI(type))];
+        Holding(Kit.List().Add(pesticideUIList.AsEnumerable<Element>())).Modal().AsPanel(new UIViewPanelTrigger()).Named("Remedies");
+        StateChanged.Subscribe(OnStateChanged);
+    }
+
+    public void Open(OrderedDictionary<PesticideType, PesticideProduction> productions, FoodType food)
+    {
+        (pesticideProduction, foodType) = (productions, food);
+        bool isMedicine = food == FoodType.NonVeg;
+        Title.Say(isMedicine ? "pest_med_panel_title_medicines" : "pest_med_panel_title_pesticides");
+        Icon.Sprite = isMedicine ? "icon:Needle" : "icon:Spray";
+        foreach (var row in pesticideUIList)
+            row.SetData(productions.GetValueOrDefault(row.Type), food);
+        Show();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        foreach (var row in pesticideUIList)
+        {
+            // Research may finish while the window is open.
+            var production = pesticideProduction?.GetValueOrDefault(row.Type);
+            if (production != row.Production)
+                row.SetData(production, foodType);
+        }
+    }
+
+    private static void OnStateChanged(ViewState state)
+    {
+        if (state is ViewState.Showing or ViewState.Hiding)
+            GameManager.OnToggleImportantUI.Raise(state == ViewState.Showing);
+    }
+}

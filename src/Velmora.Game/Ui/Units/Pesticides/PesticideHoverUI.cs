@@ -1,0 +1,79 @@
+using static Velmora.Constants.LocalKeys.EnumKeys;
+
+namespace Velmora;
+
+/// <summary>The details of a farm's outbreak, and its store of every remedy.</summary>
+public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
+{
+    private const string NoTime = "00:00";
+
+    private readonly Label medicineTitleText = Kit.Overline().Tint(Theme.Accent);
+    private readonly RowPool<SliderStorageUI> medicineList;
+
+    public PesticideHoverUI()
+        : base("unit_info_infection", refreshPeriod: 0.25f) =>
+        medicineList = new(Plate.Add(medicineTitleText), () => new SliderStorageUI(color: Theme.Good));
+
+    protected override void Describe(FoodProductionUnit farm)
+    {
+        if (farm is MeatFarm animals)
+            DescribeInfection(animals);
+        else if (farm is VegetableAndGrainFarm field)
+            DescribePests(field);
+
+        medicineTitleText.Say(farm is MeatFarm ? "pest_med_panel_title_medicines" : "pest_med_panel_title_pesticides");
+        medicineList.Resize(farm.pesticideUnitData.Count);
+        for (int i = 0; i < medicineList.Count; i++)
+        {
+            var (type, store) = farm.pesticideUnitData.GetAt(i);
+            medicineList[i].UpdateText(type);
+            medicineList[i].UpdateValue(store.storedAmount, store.TotalStorage());
+        }
+    }
+
+    private static LocalizedString NameOf(PesticideType type) => PanelText.Of(PesticideTypeKey[type]);
+
+    private void DescribePests(VegetableAndGrainFarm field)
+    {
+        const string key = "unit_info_infection_details";
+        var none = NameOf(PesticideType.none);
+        if (!field.HasOutbreak)
+        {
+            Details.Say(key, none, NoTime, "0", "0", NoTime, none);
+            return;
+        }
+
+        var pests = field.currentPestInfestation;
+        Details.Say(
+            key,
+            NameOf(pests.pestType),
+            (pests.infestationCycle - pests.cycleTime).ToStringTime(),
+            $"{pests.pestLife:0.#}",
+            field.pestYieldReduction.ToStringAbb(showDecimal: true),
+            pests.StartClearing ? (pests.pesticideUseTime - pests.pesticideUseCycle).ToStringTime() : NoTime,
+            PanelText.Of("unit_info_farm_infection_info")
+        );
+    }
+
+    private void DescribeInfection(MeatFarm farm)
+    {
+        const string key = "unit_info_infection_meat_details";
+        var none = NameOf(PesticideType.none);
+        if (!farm.HasOutbreak)
+        {
+            Details.Say(key, none, none, "0", "0", NoTime, none);
+            return;
+        }
+
+        var attack = farm.GetCurrentInfectionInfo();
+        Details.Say(
+            key,
+            NameOf(farm.Outbreak),
+            PanelText.Of(AnimalTypeKey[attack.animalType]),
+            attack.infectionPower,
+            farm.GetAnimalInfectedCount(),
+            farm.GetInfectionTimer().ToStringTime(),
+            PanelText.Of(attack.infectionDescription)
+        );
+    }
+}

@@ -1,0 +1,59 @@
+namespace Velmora;
+
+/// <summary>The money, buildings and decorations that the principal rover's next, or present, level brings.</summary>
+public sealed class LevelUnlocks : Column
+{
+    private const int TilesPerLine = 2;
+
+    private readonly ReferenceClass main;
+    private readonly TabBar levels = new(new Tab(Loc.Ui("pr_panel_current_level")), new Tab(Loc.Ui("pr_panel_next_level")));
+    private readonly InfoRow moneyReward = new("unit_info_money_reward", Icons.Money);
+    private readonly InfoRow buildingCount = new("unit_info_units_unlocked", "icon:OfficeBuilding");
+    private readonly InfoRow decorationCount = new("unit_info_decorations_unlocked", "icon:Tree");
+    private readonly RowPool<Tile> buildings;
+    private readonly RowPool<Tile> decorations;
+
+    public LevelUnlocks(ReferenceClass main)
+    {
+        this.main = main;
+        var buildingGrid = new Grid(TilesPerLine).Gap(Theme.GapTiny);
+        var decorationGrid = new Grid(TilesPerLine).Gap(Theme.GapTiny);
+        buildings = new(buildingGrid, () => new Tile());
+        decorations = new(decorationGrid, () => new Tile());
+        this.Named("Unlocks")
+            .Gap(Theme.GapTiny)
+            .Add(Kit.SectionHeader(Loc.Ui("unit_info_upgrade_info")), levels.OnChange(_ => SetUnlockItems()), moneyReward, buildingCount, buildingGrid, decorationCount, decorationGrid);
+    }
+
+    public void ShowNextLevel()
+    {
+        levels.Selected = 1;
+        SetUnlockItems();
+    }
+
+    private void SetUnlockItems()
+    {
+        var units = main.m_UnitManager;
+        int level = Math.Min(units.principleRoverLevel + levels.Selected, BaseUnitScriptable.MaxLevel);
+        moneyReward.Show((units.principleRover?.LevelMoney(level) ?? 0).ToStringAbb(showDecimal: true));
+
+        buildings.Show(units.UnitsByLevelUnlock(level), (tile, item) => tile.Show(Localization.GetUnitName(item.Kind), item.Sprite));
+        buildingCount.Show($"{buildings.Count}");
+        decorations.Show(main.m_shopItemManager.GetShopDataByLevel(level), (tile, item) => tile.Show(item.Name, item.Image));
+        decorationCount.Show($"{decorations.Count}");
+    }
+
+    private sealed class Tile : Image
+    {
+        private readonly Image picture = Kit.Icon(size: Theme.RowHeight);
+        private readonly Label name = Kit.Text().Font(20).Grow();
+
+        public Tile() => this.Tint(Theme.Raised).Round(Theme.Radius).Padding(Theme.GapTiny).Gap(Theme.GapSmall).Row(picture, name);
+
+        public void Show(Caption caption, Sprite sprite)
+        {
+            name.Show(caption);
+            picture.Sprite = sprite.Exists ? sprite : Icons.Star;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+namespace Velmora;
+
+public sealed partial class PrincipalRoverInfoUI
+{
+    private const float PanelWidth = 1240;
+    private const float PanelPadding = 20;
+
+    private readonly PanelHeader header;
+    private readonly Chip cycle = new Chip("icon:Autorenew").Tooltip(Loc.Tip("tooltip_unit_cycle"));
+    private readonly InfoRow occupants = new("pr_panel_people_aboard", Icons.People);
+    private readonly InfoRow freeHomes = new("pr_panel_free_homes", "icon:HomeAccount#8FD0FF");
+    private readonly InfoRow battery = new("pr_panel_battery");
+    private readonly InfoRow sectorsScanned = new("pr_panel_sectors_scanned");
+    private readonly InfoRow rechargeRange = new("pr_panel_range");
+    private readonly PrincipleRoverFuelData fuelTab = new();
+    private readonly RoverDataUI constructionRoverTab = new();
+    private readonly LevelUnlocks unlocks;
+    private readonly Column occupantTab;
+    private readonly Image maxLevelTab;
+    private readonly TextButton transferToApartmentsButton;
+    private readonly TextButton launchButton;
+    private readonly SectorRoversUI searchRoverUI;
+    private readonly SectorRoversUI destructionRoverUI;
+    private readonly SectorRoversUI rechargeRoverUI;
+
+    public PrincipalRoverInfoUI(ReferenceClass main, UnitInfoManager unitInfo)
+    {
+        this.main = main;
+        header = new PanelHeader(unitInfo.Hide);
+        header.Name.Bind(Localization.GetUnitName(UnitType.PrincipleRover));
+        launchButton = Kit.Primary(Loc.Ui("unit_info_launch_principal_rover"), unitInfo.OnLaunchPrincipleRoverClicked, "icon:RocketLaunch").Named("Launch");
+        header.Tools.Add(cycle, launchButton.Compact()).Gap(Theme.Gap);
+
+        transferToApartmentsButton = Kit.Button(Loc.Ui("pr_panel_transfer"), OnMoveToApartmentClick).Compact().Named("Transfer");
+        occupantTab = Kit.Section(Loc.Ui("unit_info_occupants"), Kit.Row(new Column(occupants, freeHomes).Grow(), transferToApartmentsButton));
+        maxLevelTab = Kit.Notice(Icons.Star, Theme.Gold, Kit.Text(Loc.Ui("pr_panel_max_level")));
+        unlocks = new LevelUnlocks(main);
+
+        searchRoverUI = new(RoverType.Search, "icon:Radar", "pr_panel_search_rover_desc", DeploySearchRover, battery, sectorsScanned);
+        destructionRoverUI = new(RoverType.Destruction, "icon:Pickaxe", "pr_panel_destruction_rover_desc", DeployDestructionRover);
+        rechargeRoverUI = new(RoverType.recharge, "icon:BatteryCharging", "pr_panel_recharge_rover_desc", DeployRechargeRover, rechargeRange);
+
+        var columns = Kit.Split(
+            Kit.List(occupantTab.Named("Occupants"), fuelTab, maxLevelTab, unlocks),
+            Kit.List(Kit.SectionHeader(Loc.Ui("unit_info_rover_info_title")), searchRoverUI, destructionRoverUI, rechargeRoverUI, constructionRoverTab)
+        );
+        Slide = new(Theme.GapLarge, 0);
+        StateChanged.Subscribe(OnStateChanged);
+        this.Named("Principal rover panel")
+            .Width(PanelWidth)
+            .Add(Kit.Panel(header, Kit.Divider(), columns.Gap(Theme.GapLarge)).Padding(PanelPadding))
+            .AsPanel(new UIViewPanelTrigger { closeButton = header.CloseButton, blockCameraMovement = false });
+    }
+}

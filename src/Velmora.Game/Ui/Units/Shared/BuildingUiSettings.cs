@@ -1,0 +1,26 @@
+namespace Velmora;
+
+/// <summary>The build menu's groups, and the tables that the building panels go by.</summary>
+public sealed class BuildingUiSettings
+{
+    public BuildGroup[] groups = [];
+    public UnitType[] unDeletableUnits = [];
+    public UnitType[] unMoveableUnits = [];
+    public TemperatureVulnerablilityDictionary coldVulnerablility = [];
+    public TemperatureVulnerablilityDictionary heatVulnerablility = [];
+
+    public static BuildingUiSettings Current => Content.Load<BuildingUiSettings>("units/build-menu");
+
+    /// <summary>The kinds that the menu does not offer count as administration, the first group.</summary>
+    public BuildGroup GroupOf(UnitType kind) => Array.Find(groups, group => group.units.Contains(kind)) ?? groups[0];
+}
+
+/// <summary>One tab of the build menu and the buildings that it offers.</summary>
+public sealed class BuildGroup
+{
+    public UnitGroups group;
+    public LocalizedString name = null!;
+    public Sprite icon = null!;
+    public Color color;
+    public UnitType[] units = [];
+}

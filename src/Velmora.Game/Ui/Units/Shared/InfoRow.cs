@@ -1,0 +1,23 @@
+namespace Velmora;
+
+/// <summary>A close-set stat row, for panels that list many figures.</summary>
+public sealed class InfoRow : StatRow
+{
+    public const float FontSize = 24;
+
+    private const float LineHeight = 36;
+
+    public InfoRow(string? titleKey = null, Sprite? icon = null)
+        : base(titleKey is null ? null : PanelText.Of(titleKey), icon)
+    {
+        Name.Font(FontSize);
+        Value.Font(FontSize);
+        this.MinHeight(LineHeight);
+    }
+
+    public void Show(TitleValueInfo info)
+    {
+        Name.Say(info.titleText);
+        Show(info.valueText);
+    }
+}

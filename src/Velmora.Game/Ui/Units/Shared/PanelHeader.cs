@@ -1,0 +1,29 @@
+namespace Velmora;
+
+/// <summary>The head of a building's panel: its picture, name and level, and the close button.</summary>
+public sealed class PanelHeader : Row
+{
+    private const float PortraitSize = 96;
+
+    public PanelHeader(Action close)
+    {
+        CloseButton = Kit.GhostButton(Icons.Close, close).Named("Close").SkipNavigation();
+        var level = new Row(Pips, Status).Gap(Theme.GapSmall * 1.5f).Named("Level");
+        this.Add(Portrait, new Column(new Row(Name, CloseButton), Kit.Row(level.Grow(), Tools)).Grow()).Gap(Theme.Gap);
+    }
+
+    public BuildingPortrait Portrait { get; } = new(PortraitSize);
+    public Label Name { get; } = Kit.Heading().Grow();
+    public LevelPips Pips { get; } = new();
+    public Label Status { get; } = Kit.Note();
+
+    /// <summary>The room at the end of the second line.</summary>
+    public Row Tools { get; } = new();
+    public IconButton CloseButton { get; }
+
+    public void ShowLevel(int level)
+    {
+        Pips.Show(level);
+        Status.Tint(Theme.Muted).Say("unit_info_level_value", level);
+    }
+}

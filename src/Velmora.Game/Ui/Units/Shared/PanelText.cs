@@ -1,0 +1,33 @@
+namespace Velmora;
+
+/// <summary>Texts for panels that refresh often, which reuse their localised strings instead of making new ones.</summary>
+public static class PanelText
+{
+    /// <summary>The shared string of a key without parameters.</summary>
+    public static LocalizedString Of(string key) => Localization.LocalizeString(Constants.LocalTables.TABLE_GAME_UI, key);
+
+    public static LocalizedString Tip(string key) => Localization.GetLocalizedTooltip(key);
+
+    public static string Percent(float percent) => $"{percent:0}%";
+
+    /// <summary>A figure as it is now, and in brackets what it would be at best.</summary>
+    public static string WithBase(string actual, float best) => $"{actual} ({best:0.#})";
+
+    public static void Say(this Label label, string key) => label.Bind(Of(key));
+
+    /// <summary>Shows a text with parameters. A label that already shows the key only takes the new values.</summary>
+    public static void Say(this Label label, string key, params ReadOnlySpan<object?> parameters)
+    {
+        if (label.Source is not LocalizedString text || text.Key != key)
+        {
+            label.Bind(Loc.Ui(key, parameters));
+            return;
+        }
+
+        for (int i = 0; i < parameters.Length; i++)
+            text.SetParameter(i, parameters[i]);
+    }
+
+    /// <summary>Shows or hides an element, and answers which, so that only a shown one is filled.</summary>
+    public static bool ShowIf(this Element element, bool condition) => element.Visible = condition;
+}

@@ -1,0 +1,44 @@
+using static Velmora.Constants.LocalKeys.EnumKeys;
+
+namespace Velmora;
+
+/// <summary>A named fill bar with the picture of what it holds, its amount and its percentage.</summary>
+public sealed class SliderStorageUI : Column
+{
+    private readonly InfoRow line;
+
+    public SliderStorageUI(Caption name = default, Sprite? picture = null, Color? color = null)
+    {
+        line = new InfoRow(icon: picture);
+        line.Name.Show(name);
+        Bar = new Bar(color);
+        this.Add(line, Bar).Padding(new Insets(0, 0, 0, Theme.GapTiny));
+    }
+
+    public Bar Bar { get; }
+
+    public void Describe(Caption name, Sprite picture, Color color)
+    {
+        line.Name.Show(name);
+        line.Icon.Sprite = picture;
+        line.Icon.Visible = true;
+        Bar.Fill.Color = color;
+    }
+
+    public void Describe(Resources resource) =>
+        Describe(Localization.GetResourceName(resource), Icons.Of(resource), Icons.ColorOf(resource));
+
+    public void UpdateText(PesticideType type) => line.Name.Say(PesticideTypeKey[type]);
+
+    public void UpdateValue(float current, float max)
+    {
+        Bar.Value = max > 0 ? Maths.Clamp01(current / max) : 0;
+        line.Show($"{current.ToStringAbb()}/{max.ToStringAbb()}  ({Bar.Value * 100:0}%)");
+    }
+
+    public void ShowPercent(float percent)
+    {
+        Bar.Value = percent / 100;
+        line.Show(PanelText.Percent(percent));
+    }
+}

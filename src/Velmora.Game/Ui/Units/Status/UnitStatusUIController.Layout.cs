@@ -1,0 +1,57 @@
+namespace Velmora;
+
+public sealed partial class UnitStatusUIController
+{
+    private const float WindowWidth = 1960;
+    private const float FilterWidth = 480;
+
+    private readonly UIViewPanelTrigger panel = new();
+    private readonly TabBar modes = new(new Tab(Loc.Ui("unit_status_by_type")).Named("By type"), new Tab(Loc.Ui("unit_status_by_level")).Named("By level"));
+    private readonly ScrollView byTypeTab = Kit.List().Gap(Theme.GapTiny);
+    private readonly ScrollView byLevelTab = Kit.List().Gap(Theme.GapTiny);
+    private readonly StatusFilterTab[] allLevelButton;
+    private readonly Label titleText = Kit.Heading().Grow();
+    private readonly Label pageText = Kit.Value();
+    private readonly Label emptyNote = Kit.Note(Loc.Ui("unit_status_empty")).Centered().MinHeight(Theme.ControlHeight);
+    private readonly IconButton previousButton;
+    private readonly IconButton nextButton;
+    private readonly RowPool<UnitStatusUnitTab> rows;
+
+    public UnitStatusUIController(ReferenceClass main)
+        : base(Loc.Ui("unit_status_title"), "icon:OfficeBuildingCog", WindowWidth, Theme.TallWindow)
+    {
+        this.main = main;
+        allLevelButton = [.. Enumerable.Range(1, BaseUnitScriptable.MaxLevel).Select(CreateLevelTab)];
+        previousButton = Kit.IconButton(Icons.Previous, () => ShowPage(currentTab - 1), Theme.CompactHeight).Named("Previous page");
+        nextButton = Kit.IconButton(Icons.Next, () => ShowPage(currentTab + 1), Theme.CompactHeight).Named("Next page");
+
+        var table = new Table(
+            new(Loc.Ui("unit_status_column_name"), 3.2f),
+            new(Loc.Ui("unit_status_column_region"), 1, Align.Center),
+            new(Loc.Ui("unit_status_column_level"), 1, Align.Center),
+            new(Loc.Ui("unit_build_upgrade_health"), 1.3f, Align.Center),
+            new(Loc.Ui("unit_status_column_people"), 1.2f, Align.Center),
+            new(Loc.Ui("unit_status_column_status"), 2.4f),
+            new(default, 1.9f, Align.End)
+        );
+        rows = new(table.Body.Add(emptyNote), () => new UnitStatusUnitTab(main, table, OnCloseStatusUI));
+
+        var pager = Kit.Row(titleText, new TabChangeUIHolder(InputNames.TabLeft), previousButton, pageText, nextButton, new TabChangeUIHolder(InputNames.TabRight));
+        var filters = Kit.Column(modes.OnChange(_ => ShowChosenList()), byTypeTab, byLevelTab.Add(allLevelButton.AsEnumerable<Element>()));
+        Holding(Kit.Row(filters.Width(FilterWidth), Kit.VerticalDivider(), Kit.Column(pager, table).Grow()).AlignItems(Align.Stretch).Grow())
+            .OnClose(OnCloseStatusUI)
+            .AsPanel(panel)
+            .Named("Building status");
+
+        // The shoulder buttons turn pages, so the modes go to the triggers.
+        panel.stepsFirstTabBar = false;
+        panel.verticleButtonIndexDictionary.Add(modes.Tabs);
+    }
+
+    private StatusFilterTab CreateLevelTab(int level)
+    {
+        var pips = new LevelPips();
+        pips.Show(level);
+        return new StatusFilterTab(pips, Loc.Ui("unit_info_level_value", level), () => Choose(lastSelectedType, level)).Named($"Level {level}");
+    }
+}

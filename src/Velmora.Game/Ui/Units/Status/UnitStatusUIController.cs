@@ -1,0 +1,123 @@
+namespace Velmora;
+
+/// <summary>Lists every building by kind or by level, a page at a time, each with the one action that it calls for.</summary>
+public sealed partial class UnitStatusUIController : Window
+{
+    public const int UnitsPerTab = 10;
+
+    private const float RefreshPeriod = 0.5f;
+
+    private readonly ReferenceClass main;
+    private readonly OrderedDictionary<UnitType, StatusFilterTab> allUnitTypeTab = [];
+    private List<BaseUnit> currentUnitsToShow = [];
+    private UnitType lastSelectedType = UnitType.PrincipleRover;
+    private int lastSelectedLevel = 1;
+    private int currentTab = 1;
+
+    private BaseUnitCollection AllUnits => main.m_UnitManager.m_Units;
+    private bool IsLevelSelected => modes.Selected == 1;
+    private int PageCount => Math.Max(1, Maths.CeilToInt(currentUnitsToShow.Count / (float)UnitsPerTab));
+
+    public void ShowUnitStatusPanel()
+    {
+        GridManager.OnCancleComand.Raise();
+        Show();
+        AddUnitTabs();
+        ShowChosenList();
+        GameManager.OnToggleImportantUI.Raise(true);
+        TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_HIGHLIGHT_UNIT_STATUS_BUTTON_UI);
+    }
+
+    public void OnCloseStatusUI()
+    {
+        Hide();
+        GameManager.OnToggleImportantUI.Raise(false);
+    }
+
+    public void Toggle()
+    {
+        if (IsShown)
+            OnCloseStatusUI();
+        else
+            ShowUnitStatusPanel();
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(panel.LeftClick, previousButton.Submit);
+        Listen(panel.RightClick, nextButton.Submit);
+        Run(RefreshRoutine());
+    }
+
+    private IEnumerator<Wait> RefreshRoutine()
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(RefreshPeriod);
+            Refresh();
+        }
+    }
+
+    private void Refresh()
+    {
+        for (int i = 0; i < rows.Count; i++)
+            rows[i].UpdateUnitValues();
+        foreach (var (kind, tab) in allUnitTypeTab)
+            tab.ShowCount(AllUnits.CountOfUnit(kind));
+        for (int i = 0; IsLevelSelected && i < allLevelButton.Length; i++)
+            allLevelButton[i].ShowCount(AllUnits.UnitsOfLevel(i + 1));
+    }
+
+    private void AddUnitTabs()
+    {
+        foreach (var (kind, units) in AllUnits)
+        {
+            if (units is not [var first, ..] || allUnitTypeTab.ContainsKey(kind))
+                continue;
+
+            var picture = new BuildingPortrait(Theme.CompactHeight).Show(first.Definition);
+            allUnitTypeTab[kind] = new StatusFilterTab(picture, Localization.GetUnitName(kind), () => Choose(kind, lastSelectedLevel))
+                .Named($"Kind {kind}")
+                .In(byTypeTab);
+        }
+    }
+
+    private void Choose(UnitType kind, int level)
+    {
+        (lastSelectedType, lastSelectedLevel) = (kind, level);
+        ShowChosenList();
+    }
+
+    private void ShowChosenList()
+    {
+        (byTypeTab.Visible, byLevelTab.Visible) = (!IsLevelSelected, IsLevelSelected);
+        foreach (var (kind, tab) in allUnitTypeTab)
+            tab.SetChosen(kind == lastSelectedType);
+        for (int i = 0; i < allLevelButton.Length; i++)
+            allLevelButton[i].SetChosen(i + 1 == lastSelectedLevel);
+
+        if (IsLevelSelected)
+        {
+            titleText.Say("units_status_ui_at_level_x", lastSelectedLevel);
+            currentUnitsToShow = [.. AllUnits.AllUnits.Where(unit => unit.m_Level == lastSelectedLevel)];
+        }
+        else
+        {
+            titleText.Bind(Localization.GetUnitName(lastSelectedType));
+            currentUnitsToShow = [.. main.m_UnitManager.UnitsOf(lastSelectedType)];
+        }
+        ShowPage(1);
+    }
+
+    private void ShowPage(int page)
+    {
+        currentTab = page;
+        List<BaseUnit> shown = [.. currentUnitsToShow.Skip((page - 1) * UnitsPerTab).Take(UnitsPerTab)];
+        rows.Show(shown, static (row, unit) => row.SetData(unit));
+        emptyNote.Visible = shown.Count == 0;
+        previousButton.Interactable = page > 1;
+        nextButton.Interactable = page < PageCount;
+        pageText.Text = $"{page}/{PageCount}";
+        Refresh();
+    }
+}

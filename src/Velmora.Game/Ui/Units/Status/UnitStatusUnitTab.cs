@@ -1,0 +1,132 @@
+using static Velmora.Constants.LocalKeys.EnumKeys;
+
+namespace Velmora;
+
+/// <summary>One building in the status panel. A click on the row goes there; its button gives the order that it calls for.</summary>
+public sealed class UnitStatusUnitTab : Button
+{
+    private const float RefusalTime = 4;
+    private const float ButtonWidth = 180;
+
+    private readonly ReferenceClass main;
+    private readonly Action closePanel;
+    private readonly BuildingPortrait portrait = new(Theme.CompactHeight);
+    private readonly Label unitNameText = Cell().Bold();
+    private readonly Label unitRegionText = Cell();
+    private readonly Label unitLevelText = Cell();
+    private readonly Label unitHealthText = Cell();
+    private readonly Label unitOccupantText = Cell();
+    private readonly Label unitStatusText = Cell();
+    private readonly TextButton upgradeButton;
+    private BaseUnit? myUnit;
+
+    public UnitStatusUnitTab(ReferenceClass main, Table table, Action closePanel)
+    {
+        (this.main, this.closePanel) = (main, closePanel);
+        upgradeButton = Kit.Button(default, OnUpgradeClick).Compact().Width(ButtonWidth).Named("Action").Tooltip(Explain);
+        table
+            .Fill(this.AsTile(), Kit.Row(portrait, unitNameText), unitRegionText, unitLevelText, unitHealthText, unitOccupantText, unitStatusText, upgradeButton)
+            .OnClick(OnTabClick);
+    }
+
+    public void SetData(BaseUnit unit)
+    {
+        myUnit = unit;
+        portrait.Show(unit.Definition);
+        unitNameText.Bind(Localization.GetUnitName(unit.m_MyUnitType));
+        unitRegionText.Text = $"{unit.Region.regionID}";
+    }
+
+    public void UpdateUnitValues()
+    {
+        if (myUnit.IfAlive() is not { } unit)
+        {
+            unitStatusText.Tint(Theme.Faint).Say("unit_status_unit_destroyed");
+            unitHealthText.Tint(Theme.Faint).Text = unitOccupantText.Text = "--";
+            upgradeButton.Interactable = false;
+            return;
+        }
+
+        var (statusKey, color) = UnitStatus.Of(unit);
+        unitStatusText.Tint(color).Say(statusKey);
+        unitLevelText.Text = unit.m_Level.ToString();
+        unitHealthText.Tint(Theme.Grade(unit.m_HealthPercent / 100)).Text = PanelText.Percent(unit.m_HealthPercent);
+        unitOccupantText.Text = UnitStatus.Occupants(unit);
+
+        var action = UnitStatus.ActionFor(unit);
+        upgradeButton.Label.Say(UnitServicesKey[action]);
+        upgradeButton.Style = action == UnitServices.Construction ? Theme.Controls.Primary : Theme.Controls.Destructive;
+        upgradeButton.Interactable = action switch
+        {
+            UnitServices.Construction => CanUpgrade(unit),
+            UnitServices.Delete => unit.currentService != UnitServices.Delete,
+            _ => true,
+        };
+    }
+
+    private static Label Cell() => Kit.Text().Font(InfoRow.FontSize);
+
+    private bool CanUpgrade(BaseUnit unit) =>
+        unit is PrincipleRoverUnit
+            ? unit.m_Level < BaseUnitScriptable.MaxLevel && unit.CanUpgrade()
+            : main.m_UnitManager.CannotUpgradeUnitReason(unit, out _) == CannotUpgradeReason.CanUpgrade;
+
+    private Caption Explain()
+    {
+        if (myUnit.IfAlive() is not { } unit)
+            return PanelText.Of("unit_status_unit_deleted");
+
+        string? key = UnitStatus.ActionFor(unit) switch
+        {
+            UnitServices.Security => "unit_status_unit_robbed",
+            UnitServices.Fire => "unit_status_unit_fire",
+            UnitServices.Delete => "unit_status_unit_fire_destroyed",
+            _ => unit is PrincipleRoverUnit rover ? UnitStatus.LaunchObstacle(rover) : null,
+        };
+        if (key is not null)
+            return PanelText.Of(key);
+
+        var reason = main.m_UnitManager.CannotUpgradeUnitReason(unit, out var missing);
+        bool isBusy = unit.currentService != UnitServices.None;
+        return main.m_UnitManager.CannotUpgradeString(isBusy ? CannotUpgradeReason.UsingService : reason, unit, missing);
+    }
+
+    private void OnTabClick()
+    {
+        if (myUnit.IfAlive() is not { } unit)
+            return;
+
+        closePanel();
+        GameManager.OnActionElementClick?.Invoke(unit.Entity);
+    }
+
+    private void OnUpgradeClick()
+    {
+        if (myUnit.IfAlive() is not { } unit)
+            return;
+
+        switch (UnitStatus.ActionFor(unit))
+        {
+            case UnitServices.Construction when unit is PrincipleRoverUnit:
+                // Its upgrade is a launch, which its own panel handles.
+                OnTabClick();
+                break;
+            case UnitServices.Construction:
+                UnitInfoManager.UpgradeRequested.Raise(unit);
+                break;
+            case UnitServices.Delete when CanDemolish(unit):
+                main.m_UnitManager.OrderDemolition(unit);
+                break;
+            case not UnitServices.Delete and var service when ServicesController.RequestService?.Invoke(service, unit) == true:
+                closePanel();
+                break;
+            default:
+                main.m_GameMenu.ShowInvalidReasonBar(PanelText.Of("unit_status_service_unavailable"), RefusalTime);
+                break;
+        }
+        UpdateUnitValues();
+    }
+
+    private static bool CanDemolish(BaseUnit unit) =>
+        unit is { IsLockedDown: false, currentService: not UnitServices.Delete, mySector.sectorCommTower: not null };
+}
