@@ -4,14 +4,21 @@ public sealed partial class GameScene
 {
     private void BuildUnitUi()
     {
-        // PENDING(unitui): wire this area's managers, objects and panels.
-        var panels = new Entity("Building panels");
-        units.canvasObject = panels.AddChild("Timers");
-        unitInfo.unitInfoUI = panels.Add(new UnitInfoUI());
-        unitInfo.principleRoverUI = panels.Add(new PrincipalRoverInfoUI());
-        unitInfo.upgradeBox = panels.Add(new UnitButtonHoverInfoBox());
-        unitInfo.unitInfoUIView = new View();
-        unitInfo.principleRoverView = new View();
-        unitInfo.upgradeHoverView = new View();
+        units.canvasObject = new Entity("Building timers");
+
+        // These two follow things in the world, so they pass under the side panels.
+        new MoveUnitUI(unitInfo).In(hud.Panels).Entity.SiblingIndex = 0;
+        new BuildingRotationHintUI().In(hud.Panels).Entity.SiblingIndex = 0;
+
+        unitInfo.unitInfoUI = new UnitInfoUI(registry, unitInfo, hud.Windows);
+        unitInfo.principleRoverUI = new PrincipalRoverInfoUI(registry, unitInfo);
+        hud.Side.Add(unitInfo.unitInfoUI, unitInfo.principleRoverUI);
+
+        var statusPanel = new UnitStatusUIController(registry).In(hud.Windows);
+        hud.Dock.Buildings.OnClick(statusPanel.Toggle);
+
+        var buildMenu = new BuildMenu(registry, units).In(hud.Bottom);
+        var infoBox = new UnitButtonHoverInfoBox(registry, buildMenu.Tray).In(hud.Windows);
+        unitInfo.upgradeBox = gameMenu.unitButtonHoverInfoBox = infoBox;
     }
 }

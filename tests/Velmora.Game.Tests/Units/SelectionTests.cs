@@ -11,15 +11,15 @@ public sealed class SelectionTests : BuildingFixture
         var rover = Units.principleRover!;
 
         GameManager.OnPlacedUnitClicked.Raise(rover);
-        Assert.Equal((true, false), (Info.principleRoverView.IsShown, Info.unitInfoUIView.IsShown));
+        Assert.Equal((true, false), (Info.principleRoverUI.IsShown, Info.unitInfoUI.IsShown));
 
         GameManager.OnPlacedUnitClicked.Raise(store);
-        Assert.Equal((false, true), (Info.principleRoverView.IsShown, Info.unitInfoUIView.IsShown));
+        Assert.Equal((false, true), (Info.principleRoverUI.IsShown, Info.unitInfoUI.IsShown));
         Assert.Equal((false, true), (ShowsRing(rover), ShowsRing(store)));
 
         GridManager.OnCancleComand.Raise();
         Assert.Null(Info.SelectedUnit);
-        Assert.False(Info.unitInfoUIView.IsShown || ShowsRing(store));
+        Assert.False(Info.unitInfoUI.IsShown || ShowsRing(store));
 
         static bool ShowsRing(BaseUnit unit) => unit.m_RadiusRing is { Entity.IsActive: true };
     }

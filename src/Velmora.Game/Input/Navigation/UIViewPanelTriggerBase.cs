@@ -31,6 +31,9 @@ public class UIViewPanelTriggerBase : Component
 
     /// <summary>Each opening starts the tab rows at their first entries again.</summary>
     public bool refreshOnEnable;
+
+    /// <summary>The panel uses the first pair of tab inputs itself, so its first tab bar takes the second pair.</summary>
+    public bool keepsFirstTabInputs;
     public bool blockCameraMovement = true;
     public bool blockDpad = true;
 
@@ -107,8 +110,14 @@ public class UIViewPanelTriggerBase : Component
 
         var bars = Entity.FindAll<TabBar>(includeInactive: true);
         bars.RemoveAll(bar => bar.Entity.FindInParents<UIViewPanelTriggerBase>() != this);
-        Adopt(bars.ElementAtOrDefault(0), horizontalButtonIndexDictionary, InputNames.TabLeft, InputNames.TabRight);
-        Adopt(bars.ElementAtOrDefault(1), verticleButtonIndexDictionary, InputNames.TabLeft2, InputNames.TabRight2);
+        if (!keepsFirstTabInputs)
+            Adopt(bars.ElementAtOrDefault(0), horizontalButtonIndexDictionary, InputNames.TabLeft, InputNames.TabRight);
+        Adopt(
+            bars.ElementAtOrDefault(keepsFirstTabInputs ? 0 : 1),
+            verticleButtonIndexDictionary,
+            InputNames.TabLeft2,
+            InputNames.TabRight2
+        );
     }
 
     protected override void OnDisable() => ViewPanelController.PanelClose.Raise(this);

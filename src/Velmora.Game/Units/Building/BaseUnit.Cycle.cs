@@ -25,6 +25,7 @@ public partial class BaseUnit
     /// <summary>Whether the first construction has been finished, whatever has happened since.</summary>
     public bool IsBuilt => m_MyState is not (UnitState.none or UnitState.UnitPlacing);
 
+    public bool IsRuin => m_MyState is UnitState.UnitBurntOut or UnitState.UnitDestroying;
     public bool IsLockedDown => GetRegionLockdown() != RegionLockdownState.None;
 
     public virtual bool IsBuildingActive(bool includePlacing = false, bool includeNotStarted = false) =>

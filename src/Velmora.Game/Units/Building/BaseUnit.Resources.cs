@@ -16,6 +16,8 @@ public partial class BaseUnit
 
     private readonly ColonyResources neededResources = new();
 
+    public bool UsesResources => Definition.HasResources(m_Level - 1);
+
     public virtual float ProducedGarbage => garbageProduced;
 
     public virtual float ProducedSewage => sewageProduced;

@@ -60,8 +60,9 @@ public sealed partial class UnitManager
         if (unit.Definition.unitSoundSettings.audioClip.Count > 0)
             unit.SetupSound(unit.Entity.AddChild("Sound").Add(new SoundEmitter { loop = true }));
 
-        unit.unitIconController = UnitIconController.Create(unit.Entity);
-        unit.unitIconController.SetUnit(unit, Main.m_GameMenu.isUiOff);
+        unit.unitIconController = unit
+            .Entity.AddChild("Icons")
+            .Add(new UnitIconController(unit, Main.m_GameMenu.isUiOff));
         unit.unitIconController.UpdateHidden(!unit.renderObject);
         unit.SwitchLight(unitsLightStatus);
     }

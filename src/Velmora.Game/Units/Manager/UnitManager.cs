@@ -138,10 +138,8 @@ public sealed partial class UnitManager : Controllers
 
     private void AddTimerToUnit(BaseUnit unit)
     {
-        var timer = SpacePortTimer.Create(canvasObject);
-        timer.SetData(unit, settings.unitTimerSprites.GetValueOrDefault(unit.m_MyUnitType));
-        timer.Entity.SiblingIndex = 0;
-        buildingsTimers.Add(timer);
+        var picture = settings.unitTimerSprites.GetValueOrDefault(unit.m_MyUnitType);
+        buildingsTimers.Add(new SpacePortTimer(canvasObject, unit, picture));
     }
 
     private void RemoveTimerOf(BaseUnit unit)

@@ -31,7 +31,7 @@ public sealed partial class UnitInfoManager
             return;
 
         upgradeBox.ToggleViewPanel(true);
-        upgradeHoverView.Show();
+        upgradeBox.Show();
         upgradeBox.SetValues(unit.unitData, 0, unit, UnitInfoType.Upgrade);
         OnUpgradeIconClick.Raise();
     }

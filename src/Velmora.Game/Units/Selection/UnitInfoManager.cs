@@ -12,11 +12,8 @@ public sealed partial class UnitInfoManager : Controllers
     public static readonly Signal<BaseUnit> UpgradeRequested = new();
     public static readonly Signal OnUpgradeIconClick = new();
 
-    public View unitInfoUIView = null!;
     public UnitInfoUI unitInfoUI = null!;
-    public View principleRoverView = null!;
     public PrincipalRoverInfoUI principleRoverUI = null!;
-    public View upgradeHoverView = null!;
     public UnitButtonHoverInfoBox upgradeBox = null!;
 
     /// <summary>Called after a tower is ordered on a plot.</summary>
@@ -54,9 +51,9 @@ public sealed partial class UnitInfoManager : Controllers
     /// <summary>Hands the gamepad to the building panel when that is open.</summary>
     public bool ActivateUnitInfoNavigation()
     {
-        if (unitInfoUIView.IsShown)
+        if (unitInfoUI.IsShown)
             unitInfoUI.EnableInfoNavigation();
-        return unitInfoUIView.IsShown;
+        return unitInfoUI.IsShown;
     }
 
     public void ShowUnitData(BaseUnit? unit)
@@ -69,7 +66,7 @@ public sealed partial class UnitInfoManager : Controllers
         var shown = unit is { m_MyState: not UnitState.UnitDestroyed } ? unit.IfAlive() : null;
         if (shown is not null)
             Select(shown);
-        else if (unitInfoUIView.IsShown)
+        else if (unitInfoUI.IsShown)
             Hide();
         OnShowUnitData.Raise(shown);
     }
@@ -94,8 +91,8 @@ public sealed partial class UnitInfoManager : Controllers
         }
 
         unitInfoUI.HideUI();
-        unitInfoUIView.Hide();
-        principleRoverView.Hide();
+        unitInfoUI.Hide();
+        principleRoverUI.Hide();
         SelectedUnit = null;
         SelectPlot(null);
         Main.m_GameManager.ToggleImportantUI(false);
@@ -119,8 +116,9 @@ public sealed partial class UnitInfoManager : Controllers
         List<Resources> missing = UnitManager.ResourcesAreWaived
             ? []
             : [.. Main.m_UnitManager.MissingResources(tower, level: 1).Select(need => need.Resource)];
+        principleRoverUI.Hide(instant: true);
         unitInfoUI.SetCommPlotData(needs, status, region.regionID, missing, tower);
-        unitInfoUIView.Show();
+        unitInfoUI.Show();
     }
 
     public void OnConstructCommuniactionTowerClicked()
@@ -133,7 +131,7 @@ public sealed partial class UnitInfoManager : Controllers
             SelectPlot(null);
             Main.m_UnitManager.PlaceCommunicationTower(plot);
         }
-        unitInfoUIView.Hide();
+        unitInfoUI.Hide();
         onCommTowerConstructButtonClicked?.Invoke();
     }
 
@@ -143,15 +141,16 @@ public sealed partial class UnitInfoManager : Controllers
         selecterPlot = null;
         if (unit.m_MyUnitType == UnitType.PrincipleRover)
         {
-            unitInfoUIView.Hide();
-            principleRoverView.Show();
+            unitInfoUI.HideUI();
+            unitInfoUI.Hide(instant: true);
+            principleRoverUI.Show();
             principleRoverUI.ShowPrincipleRoverData();
         }
         else
         {
-            principleRoverView.Hide();
+            principleRoverUI.Hide(instant: true);
             unitInfoUI.UpdateUI(unit);
-            unitInfoUIView.Show();
+            unitInfoUI.Show();
         }
         unit.SwitchRadiusRing(true);
     }

@@ -4,8 +4,7 @@ public sealed partial class GameMenu
 {
     private const float BusyNoticeSeconds = 6;
 
-    public View? unitHoverUI;
-    public UnitButtonHoverInfoBox? unitButtonHoverInfoBox;
+    public UnitButtonHoverInfoBox unitButtonHoverInfoBox = null!;
 
     private (InvalidPositionReason Reason, int Details) lastPlaceReason = (InvalidPositionReason.noUnitSelected, 0);
     private InvalidMoveReason lastMoveReason = InvalidMoveReason.moveNotStarted;
@@ -29,12 +28,12 @@ public sealed partial class GameMenu
 
     public void OnUnitHoverEnter(BaseUnitHolder entry, float x)
     {
-        unitButtonHoverInfoBox?.ToggleViewPanel(false);
-        unitHoverUI?.Show();
-        unitButtonHoverInfoBox?.SetValues(entry, x, null, UnitInfoType.Current);
+        unitButtonHoverInfoBox.ToggleViewPanel(false);
+        unitButtonHoverInfoBox.Show();
+        unitButtonHoverInfoBox.SetValues(entry, x, null, UnitInfoType.Current);
     }
 
-    public void OnUnitHoverExit(UnitType type) => unitHoverUI?.Hide();
+    public void OnUnitHoverExit(UnitType type) => unitButtonHoverInfoBox.Hide();
 
     /// <summary>Placing, moving and moving a decoration share one bar, which shows the latest change.</summary>
     private void ShowRefusals()

@@ -8,13 +8,15 @@ public readonly record struct ActionVerdict(ActionState State, string TooltipKey
     public static ActionVerdict ForUpgrade(BaseUnit unit) =>
         unit.m_MyState == UnitState.UnitBurning ? Burning
         : unit.m_Level >= BaseUnitScriptable.MaxLevel ? Refused("tooltip_unit_is_at_max_level")
-        : unit.currentService == UnitServices.Construction ? new(ActionState.UnderWay, "tooltip_upgrade_for_unit_is_requested")
+        : unit.currentService == UnitServices.Construction
+            ? new(ActionState.UnderWay, "tooltip_upgrade_for_unit_is_requested")
         : UnlessInService(unit, "tooltip_use_this_button_to_upgrade_the_unit");
 
     public static ActionVerdict ForDelete(BaseUnit unit, BuildingUiSettings settings) =>
         unit.m_MyState == UnitState.UnitBurning ? Burning
         : settings.unDeletableUnits.Contains(unit.m_MyUnitType) ? Refused("tooltip_unit_cannot_be_deleted")
-        : unit.currentService == UnitServices.Delete ? new(ActionState.UnderWay, "tooltip_delete_request_for_unit_is_requested")
+        : unit.currentService == UnitServices.Delete
+            ? new(ActionState.UnderWay, "tooltip_delete_request_for_unit_is_requested")
         : UnlessInService(unit, "tooltip_demolish_the_building");
 
     public static ActionVerdict ForMove(BaseUnit unit, BuildingUiSettings settings) =>

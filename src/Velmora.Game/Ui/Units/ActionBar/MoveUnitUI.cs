@@ -63,7 +63,9 @@ public sealed class MoveUnitUI : Element
     }
 
     private static bool HasActions(BaseUnit unit) =>
-        unit is { IsBuilt: true, m_MyState: not (UnitState.UnitBurntOut or UnitState.UnitMoving) } and not PrincipleRoverUnit;
+        unit
+            is { IsBuilt: true, m_MyState: not (UnitState.UnitBurntOut or UnitState.UnitMoving) }
+                and not PrincipleRoverUnit;
 
     private static void OnViewStateChanged(ViewState state)
     {
@@ -143,7 +145,8 @@ public sealed class MoveUnitUI : Element
         }
     }
 
-    private sealed class ActionButton(string captionKey, Sprite symbol, Color color) : CaptionedButton(captionKey, symbol, color)
+    private sealed class ActionButton(string captionKey, Sprite symbol, Color color)
+        : CaptionedButton(captionKey, symbol, color)
     {
         public ActionVerdict Verdict { get; private set; } = ActionVerdict.Usable("");
 

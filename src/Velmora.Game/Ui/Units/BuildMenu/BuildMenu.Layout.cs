@@ -6,11 +6,14 @@ public sealed partial class BuildMenu
 
     private readonly List<SelectGroupScript> tabs;
 
-    public BuildMenu(ReferenceClass main)
+    public BuildMenu(ReferenceClass main, UnitManager units)
     {
         this.main = main;
-        tabs = [.. BuildingUiSettings.Current.groups.Select(CreateTab)];
-        Tray = new View(new Image().AsPlate().Add(tabs.Select(Element (tab) => tab.Page))) { Slide = new(0, -TraySlide) };
+        tabs = [.. BuildingUiSettings.Current.groups.Select(group => CreateTab(group, units))];
+        Tray = new View(new Image().AsPlate().Add(tabs.Select(Element (tab) => tab.Page)))
+        {
+            Slide = new(0, -TraySlide),
+        };
         var bar = new Image().AsPlate().Row().Gap(Theme.GapTiny).Add(tabs.AsEnumerable<Element>());
         this.Add(Tray.Named("Tray"), bar.Named("Groups")).Gap(Theme.GapSmall).AlignItems(Align.Center);
         focus = new PanelFocus(this);
@@ -18,10 +21,10 @@ public sealed partial class BuildMenu
 
     public View Tray { get; }
 
-    private SelectGroupScript CreateTab(BuildGroup group)
+    private SelectGroupScript CreateTab(BuildGroup group, UnitManager units)
     {
         var buttons = group
-            .units.Select(kind => new SelectBuildingScript(main, kind, Pick))
+            .units.Select(kind => new SelectBuildingScript(main, units.FetchUnitData(kind).baseSettings, Pick))
             .OrderByDescending(button => button.Definition.IsCapital);
         var tab = new SelectGroupScript(group, [.. buttons]);
         return tab.OnClick(() => OnGroupClicked(tab));

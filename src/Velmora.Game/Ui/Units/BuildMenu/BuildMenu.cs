@@ -96,9 +96,8 @@ public sealed partial class BuildMenu : Column
     {
         HideView();
         pendingClick?.Stop();
-        pendingClick = After(
-            Wait.RealSeconds(UserInput.IsTouch ? TapDelay : ClickDelay),
-            () => button.Report(PointerState.Click)
+        pendingClick = After(Wait.RealSeconds(UserInput.IsTouch ? TapDelay : ClickDelay), () =>
+            button.Report(PointerState.Click)
         );
     }
 

@@ -31,7 +31,8 @@ public sealed class BuildingRotationHintUI : Element
         prompt = new Image().AsPlate().Padding(Theme.Gap, Theme.GapSmall).Add(textField).PassThrough();
         mobButtons = Kit.Row(
             Kit.HudButton("icon:RotateLeft", () => onRotateBuilding.Raise(true), TouchButtonSize).Named("Rotate left"),
-            Kit.HudButton("icon:RotateRight", () => onRotateBuilding.Raise(false), TouchButtonSize).Named("Rotate right")
+            Kit.HudButton("icon:RotateRight", () => onRotateBuilding.Raise(false), TouchButtonSize)
+                .Named("Rotate right")
         );
         view = new View(prompt, mobButtons).Anchor(Anchors.Center).Named("Rotation hint");
         this.Cover().Add(view);
@@ -63,7 +64,11 @@ public sealed class BuildingRotationHintUI : Element
     {
         mobButtons.Visible = UserInput.IsTouch;
         if (prompt.ShowIf(!UserInput.IsTouch))
-            textField.Say("unit_rotation_prompt", GlyphOf(InputNames.RotateBuildingLeft), GlyphOf(InputNames.RotateBuildingRight));
+            textField.Say(
+                "unit_rotation_prompt",
+                GlyphOf(InputNames.RotateBuildingLeft),
+                GlyphOf(InputNames.RotateBuildingRight)
+            );
     }
 
     private void MoveTowardsGhost(float share)

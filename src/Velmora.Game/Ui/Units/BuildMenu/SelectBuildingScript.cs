@@ -27,7 +27,11 @@ public sealed class SelectBuildingScript : Button
             .Named($"Build {definition.unitType}")
             .Width(CardWidth)
             .Padding(Theme.GapSmall)
-            .Column(portrait, Ink(name).Height(NameHeight), new Row(priceIcon, price).Gap(Theme.GapTiny).Justify(Align.Center))
+            .Column(
+                portrait,
+                Ink(name).Height(NameHeight),
+                new Row(priceIcon, price).Gap(Theme.GapTiny).Justify(Align.Center)
+            )
             .OnClick(OnButtonPress)
             .OnHover(() => OnPointedAt(true), () => OnPointedAt(false));
     }

@@ -22,8 +22,14 @@ public sealed class BuildingFacts
             AddUpgradeOnlyRows();
 
         bool perPerson = IsResidency;
-        AddWaste(definition.m_sewageProduced, perPerson ? "unit_build_upgrade_sewage_per_person" : "unit_build_upgrade_sewage_per_cycle");
-        AddWaste(definition.m_garbageProduced, perPerson ? "unit_build_upgrade_garbage_per_person" : "unit_build_upgrade_garbage_per_cycle");
+        AddWaste(
+            definition.m_sewageProduced,
+            perPerson ? "unit_build_upgrade_sewage_per_person" : "unit_build_upgrade_sewage_per_cycle"
+        );
+        AddWaste(
+            definition.m_garbageProduced,
+            perPerson ? "unit_build_upgrade_garbage_per_person" : "unit_build_upgrade_garbage_per_cycle"
+        );
     }
 
     public bool HasNextLevel { get; }
@@ -40,12 +46,24 @@ public sealed class BuildingFacts
 
     private void AddEmployees()
     {
-        if (IsResidency || entry is SecurityStationSettings || definition.numberOfEmpoyees.ElementAtOrDefault(level) <= 0)
+        if (
+            IsResidency
+            || entry is SecurityStationSettings
+            || definition.numberOfEmpoyees.ElementAtOrDefault(level) <= 0
+        )
             return;
 
-        Rows.Add(Fact("unit_build_upgrade_max_employees", i => definition.numberOfEmpoyees[i], UpgradeTextType.Negative));
+        Rows.Add(
+            Fact("unit_build_upgrade_max_employees", i => definition.numberOfEmpoyees[i], UpgradeTextType.Negative)
+        );
         if (unit is not null)
-            Rows.Add(Fact("unit_build_upgrade_min_employees", i => definition.minNumberOfEmpoyees.ElementAtOrDefault(i), UpgradeTextType.Negative));
+            Rows.Add(
+                Fact(
+                    "unit_build_upgrade_min_employees",
+                    i => definition.minNumberOfEmpoyees.ElementAtOrDefault(i),
+                    UpgradeTextType.Negative
+                )
+            );
     }
 
     private void AddPurpose()
@@ -71,12 +89,18 @@ public sealed class BuildingFacts
                 Icons.Of(storage.resourceType)
             ),
             MeatFarmUnitScriptable farm => (
-                Fact("unit_build_upgrade_meat_produced", i => farm.GetBreadingAnimalsUptoLevel(i) * farm.m_meatPerAnimal[i] * farm.eggsPerAnimal[i], decimals: true),
+                Fact(
+                    "unit_build_upgrade_meat_produced",
+                    i => farm.GetBreadingAnimalsUptoLevel(i) * farm.m_meatPerAnimal[i] * farm.eggsPerAnimal[i],
+                    decimals: true
+                ),
                 Icons.Of(FoodType.NonVeg)
             ),
             FoodProductionScriptable farm => (
                 Fact(
-                    farm.unitType == UnitType.VegetableFarm ? "unit_build_upgrade_vegetables_produced" : "unit_build_upgrade_grains_produced",
+                    farm.unitType == UnitType.VegetableFarm
+                        ? "unit_build_upgrade_vegetables_produced"
+                        : "unit_build_upgrade_grains_produced",
                     i => farm.m_perLevelFoodProduction[i],
                     decimals: true
                 ),
@@ -91,8 +115,13 @@ public sealed class BuildingFacts
             SanitationScriptable plant => Fact(CleaningKey, i => plant.totalUnitsCleaned[i] * ResearchFactor),
             _ when entry is ApartmentSettings => Fact("unit_build_upgrade_tenant_capacity", Places),
             EducationUnitScriptable => Fact("unit_build_upgrade_student_capacity", Places),
-            ProvisionalUnitScriptable { unitType: UnitType.HealthClinic } clinic => Fact("unit_build_upgrade_healing_per_min", i => Patients(clinic, i)),
-            ProvisionalUnitScriptable venue => Fact("unit_build_upgrade_recreation_per_min", i => venue.m_maxPeoplePerMin[i]),
+            ProvisionalUnitScriptable { unitType: UnitType.HealthClinic } clinic => Fact(
+                "unit_build_upgrade_healing_per_min",
+                i => Patients(clinic, i)
+            ),
+            ProvisionalUnitScriptable venue => Fact("unit_build_upgrade_recreation_per_min", i =>
+                venue.m_maxPeoplePerMin[i]
+            ),
             TemperatureUnitScriptable plant => Fact("unit_temperature_effect", i => plant.temperatureChangePerLvl[i]),
             _ => null,
         };
@@ -134,7 +163,11 @@ public sealed class BuildingFacts
         }
         else if (definition.healthDecreaseSpeed > 0 && definition.maxHealth[level] > 0)
         {
-            Rows.Add(Compare("unit_build_upgrade_health", i => PanelText.Percent(definition.maxHealth[i] * 100 / definition.maxHealth[0])));
+            Rows.Add(
+                Compare("unit_build_upgrade_health", i =>
+                    PanelText.Percent(definition.maxHealth[i] * 100 / definition.maxHealth[0])
+                )
+            );
         }
     }
 
@@ -144,13 +177,21 @@ public sealed class BuildingFacts
         if (current <= 0)
             return;
 
-        var tone = amounts.ElementAtOrDefault(OfferedLevel) > current ? UpgradeTextType.Negative : UpgradeTextType.Neutral;
+        var tone =
+            amounts.ElementAtOrDefault(OfferedLevel) > current ? UpgradeTextType.Negative : UpgradeTextType.Neutral;
         Rows.Add(Fact(key, i => amounts.ElementAtOrDefault(i), tone, decimals: IsResidency));
     }
 
-    private TitleValueInfo Fact(string key, Func<int, float> valueAt, UpgradeTextType tone = UpgradeTextType.Positive, bool decimals = false) =>
-        Compare(key, i => valueAt(i).ToStringAbb(decimals), tone);
+    private TitleValueInfo Fact(
+        string key,
+        Func<int, float> valueAt,
+        UpgradeTextType tone = UpgradeTextType.Positive,
+        bool decimals = false
+    ) => Compare(key, i => valueAt(i).ToStringAbb(decimals), tone);
 
-    private TitleValueInfo Compare(string key, Func<int, string> textAt, UpgradeTextType tone = UpgradeTextType.Positive) =>
-        new(key, textAt(level).SetUpgradeText(textAt(OfferedLevel), HasNextLevel, tone));
+    private TitleValueInfo Compare(
+        string key,
+        Func<int, string> textAt,
+        UpgradeTextType tone = UpgradeTextType.Positive
+    ) => new(key, textAt(level).SetUpgradeText(textAt(OfferedLevel), HasNextLevel, tone));
 }

@@ -35,7 +35,8 @@ public sealed partial class UnitButtonHoverInfoBox
     {
         (this.main, this.tray) = (main, tray);
         upgradeClose = Kit.GhostButton(Icons.Close, OnCancleComand).Named("Close").SkipNavigation();
-        upgradeButton = Kit.Primary(Loc.Ui("unit_info_upgrade"), OnUpgradeClick, Icons.Upgrade).Named("Confirm upgrade");
+        upgradeButton = Kit.Primary(Loc.Ui("unit_info_upgrade"), OnUpgradeClick, Icons.Upgrade)
+            .Named("Confirm upgrade");
         (viewPanel.closeButton, viewPanel.secondActionButton) = (upgradeClose, upgradeButton);
         production.Value.Font(Theme.HeadingFont);
 

@@ -84,12 +84,18 @@ public sealed partial class UnitButtonHoverInfoBox : View
 
         float cost = definition.m_placementCost[facts.OfferedLevel];
         unitPlacementCost.Label.Tint(CostColor(main, cost)).Text = FormatCost(cost);
-        unitConstructionTime.Label.Say("unit_build_upgrade_time", definition.m_constructionTime[facts.OfferedLevel].ToStringTime());
+        unitConstructionTime.Label.Say(
+            "unit_build_upgrade_time",
+            definition.m_constructionTime[facts.OfferedLevel].ToStringTime()
+        );
         if (nextLevel.ShowIf(facts.HasNextLevel))
             nextLevel.Label.Say("unit_info_level_value", facts.OfferedLevel + 1);
 
         if (lockNotice.ShowIf(selectedUnit is null && !main.m_UnitManager.IsUnitAvailable(definition.unitType)))
-            lockText.Say("unit_build_upgrade_available_via_principle_rover", definition.minimumPrincipleRoverNeededToPlace);
+            lockText.Say(
+                "unit_build_upgrade_available_via_principle_rover",
+                definition.minimumPrincipleRoverNeededToPlace
+            );
     }
 
     private void ShowFacts(BuildingFacts facts)
@@ -102,7 +108,11 @@ public sealed partial class UnitButtonHoverInfoBox : View
         }
 
         factRows.SetInfo(facts.Rows);
-        roverRows.SetInfo(facts.HasNextLevel && selectedUnit is DepartmentUnit department ? department.RoverData(forUpgrade: true) : []);
+        roverRows.SetInfo(
+            facts.HasNextLevel && selectedUnit is DepartmentUnit department
+                ? department.RoverData(forUpgrade: true)
+                : []
+        );
         roverDivider.Visible = roverRows.Visible && factRows.Visible;
     }
 

@@ -25,6 +25,14 @@ public abstract class InfoSection : Column
         Visible = (DescribesRuins || !unit.IsRuin) && Fill(unit);
     }
 
+    /// <summary>Adds the mark that tells the player that the section's figures explain themselves when pointed at.</summary>
+    protected void MarkTooltips() =>
+        Kit.Icon(Icons.Info, Theme.SmallFont)
+            .Tint(Theme.Faint)
+            .With(new UnitTooltipHighlight())
+            .In(Header)
+            .Entity.SiblingIndex = 1;
+
     /// <summary>Writes the building's figures; false when the section does not apply.</summary>
     protected abstract bool Fill(BaseUnit unit);
 }

@@ -5,7 +5,6 @@ public sealed partial class UnitInfoUI
     private const float PanelWidth = 640;
     private const float PanelPadding = 20;
 
-    private readonly EmploymentUIManager employment;
     private readonly PanelHeader header;
     private readonly Chip cycle = new Chip("icon:Autorenew").Named("Cycle");
     private readonly ScrollView body = Kit.List();
@@ -19,11 +18,10 @@ public sealed partial class UnitInfoUI
 
     /// <param name="main">The game's managers.</param>
     /// <param name="unitInfo">The keeper of the selection, who takes the panel's orders.</param>
-    /// <param name="employment">The panel that the employment button opens.</param>
     /// <param name="windows">Where the pesticide window opens.</param>
-    public UnitInfoUI(ReferenceClass main, UnitInfoManager unitInfo, EmploymentUIManager employment, Canvas windows)
+    public UnitInfoUI(ReferenceClass main, UnitInfoManager unitInfo, Canvas windows)
     {
-        (this.main, this.employment) = (main, employment);
+        this.main = main;
         header = new PanelHeader(unitInfo.Hide);
         header.Tools.Add(cycle.Tooltip(Loc.Tip("tooltip_unit_cycle")));
         pesticideUI = new PesticideHolder().In(windows);
@@ -33,7 +31,10 @@ public sealed partial class UnitInfoUI
         [
             new FireDestroyedComponent(),
             new RobberyUI(),
-            new FunctionalityComponentUI().OnHover(() => productionHover.UpdateUnit(selectedUnit), productionHover.Hide),
+            new FunctionalityComponentUI().OnHover(
+                () => productionHover.UpdateUnit(selectedUnit),
+                productionHover.Hide
+            ),
             new InfestedUIData(LeadToProduction, pesticideHover),
             new StorageComponentUI(),
             new FoodWarehouseComponentUI(OpenProduction),

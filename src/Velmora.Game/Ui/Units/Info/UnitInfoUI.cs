@@ -9,6 +9,9 @@ public sealed partial class UnitInfoUI : View
     private readonly ReferenceClass main;
     private BaseUnit? selectedUnit;
 
+    /// <summary>The player wants to manage this building's staff.</summary>
+    public Signal<BaseUnit> EmploymentRequested { get; } = new();
+
     public void UpdateUI(BaseUnit unit)
     {
         ResetUIViews();
@@ -132,6 +135,12 @@ public sealed partial class UnitInfoUI : View
         pesticideHover.Hide(instant: true);
     }
 
+    private void HighlightTooltips(BaseUnit? unit)
+    {
+        foreach (var highlight in Entity.FindAll<UnitTooltipHighlight>())
+            highlight.OnShowUnitInfo(unit);
+    }
+
     private void OnUnitBurnt(BaseUnit unit)
     {
         if (unit == selectedUnit)
@@ -149,9 +158,11 @@ public sealed partial class UnitInfoUI : View
 
     private void OpenEmployementUI()
     {
-        if (selectedUnit is { } unit)
-            employment.OnClickEmploymentButtonForUnit(unit);
+        if (selectedUnit is not { } unit)
+            return;
+
         main.m_UnitInfoManager.Hide();
+        EmploymentRequested.Raise(unit);
     }
 
     private void OpenProduction(FoodType food)

@@ -58,7 +58,9 @@ public sealed class SpacePortTimer : WorldCanvas
         }
 
         Entity.Position = Unit.Entity.Position;
-        float distance = Camera.Main is { } camera ? Vector3.Distance(camera.Entity.Position, Entity.Position) : float.PositiveInfinity;
+        float distance = Camera.Main is { } camera
+            ? Vector3.Distance(camera.Entity.Position, Entity.Position)
+            : float.PositiveInfinity;
         if (!plate.ShowIf(isRunning && !isInterfaceHidden && IsAllowed && distance <= FarDistance))
             return;
 

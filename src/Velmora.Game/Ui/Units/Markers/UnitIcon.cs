@@ -40,7 +40,9 @@ public readonly record struct UnitIcon(UnitIconType Type, int Count = 0, float T
     private static void AddTroubles(BaseUnit unit, List<UnitIcon> icons)
     {
         if (unit.requiresMaintenance)
-            icons.Add(new(unit.m_HealthPercent > CriticalHealth ? UnitIconType.Maintenance : UnitIconType.MaintenanceLow));
+            icons.Add(
+                new(unit.m_HealthPercent > CriticalHealth ? UnitIconType.Maintenance : UnitIconType.MaintenanceLow)
+            );
         if (unit is OccupationalUnits workplace && workplace.GetMaxPeopleCount() > 0 && workplace.HasLowEmpEfficiency())
             icons.Add(new(UnitIconType.People));
         if (EfficiencyOf(unit) < LowEfficiency)

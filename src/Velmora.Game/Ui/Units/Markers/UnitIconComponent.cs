@@ -38,14 +38,34 @@ public sealed class UnitIconComponent : Button
     private static (Sprite Symbol, Color Color, AlertType Alert, string TooltipKey) LookOf(UnitIconType type) =>
         type switch
         {
-            UnitIconType.Maintenance => (Icons.Repair, Theme.Warning, AlertType.Maintenance, "tooltip_icon_maintenance"),
-            UnitIconType.MaintenanceLow => (Icons.Repair, Theme.Danger, AlertType.Maintenance, "tooltip_icon_maintenance_low"),
+            UnitIconType.Maintenance => (
+                Icons.Repair,
+                Theme.Warning,
+                AlertType.Maintenance,
+                "tooltip_icon_maintenance"
+            ),
+            UnitIconType.MaintenanceLow => (
+                Icons.Repair,
+                Theme.Danger,
+                AlertType.Maintenance,
+                "tooltip_icon_maintenance_low"
+            ),
             UnitIconType.Fire => (Icons.Fire, Theme.Danger, AlertType.Fire, "tooltip_icon_fire"),
             UnitIconType.Burnt => ("icon:HomeRemove", Theme.Danger, AlertType.Fire, "tooltip_icon_burnt"),
             UnitIconType.People => ("icon:AccountAlert", Theme.Warning, AlertType.People, "tooltip_icon_people"),
-            UnitIconType.Efficiency => ("icon:SpeedometerSlow", Theme.Warning, AlertType.Efficiency, "tooltip_icon_efficiency"),
+            UnitIconType.Efficiency => (
+                "icon:SpeedometerSlow",
+                Theme.Warning,
+                AlertType.Efficiency,
+                "tooltip_icon_efficiency"
+            ),
             UnitIconType.FarmPests => ("icon:Bug", Theme.Danger, AlertType.Pest, "tooltip_icon_pests"),
-            UnitIconType.AnimalInfection => ("icon:Virus", Theme.Danger, AlertType.AnimalInfect, "tooltip_icon_infection"),
+            UnitIconType.AnimalInfection => (
+                "icon:Virus",
+                Theme.Danger,
+                AlertType.AnimalInfect,
+                "tooltip_icon_infection"
+            ),
             UnitIconType.Robbery => ("icon:Robber", Theme.Danger, AlertType.Robbery, "tooltip_icon_robbery"),
             UnitIconType.DeadBody => ("icon:Skull", Theme.Text, AlertType.DeadBody, "tooltip_icon_bodies"),
             UnitIconType.FrostBite => (Icons.Frost, Theme.Cold, AlertType.FrostBite, "tooltip_icon_frost"),
@@ -53,7 +73,12 @@ public sealed class UnitIconComponent : Button
             UnitIconType.Storage => ("icon:TrayFull", Theme.Warning, AlertType.None, "tooltip_icon_storage"),
             UnitIconType.StoragePestProd => ("icon:Spray", Theme.Good, AlertType.None, "tooltip_icon_pesticides"),
             UnitIconType.StorageMedicineProd => ("icon:Needle", Theme.Good, AlertType.None, "tooltip_icon_medicines"),
-            UnitIconType.Upgrade => ("icon:ArrowUpBold", Theme.Good, AlertType.None, "tooltip_upgrade_for_unit_is_requested"),
+            UnitIconType.Upgrade => (
+                "icon:ArrowUpBold",
+                Theme.Good,
+                AlertType.None,
+                "tooltip_upgrade_for_unit_is_requested"
+            ),
             UnitIconType.DeleteInProgress => UnderWay(UnitServices.Delete),
             UnitIconType.AutoMaintainence => UnderWay(UnitServices.Maintenance),
             UnitIconType.AutoFire => UnderWay(UnitServices.Fire),

@@ -7,8 +7,14 @@ public sealed class FoodWarehouseComponentUI : InfoSection
         : base("unit_info_production") =>
         this.Add(
             Kit.Split(
-                Kit.Button(Loc.Ui("pest_med_panel_title_pesticides"), () => openProduction(FoodType.Veg), "icon:Spray").Named("Pesticides"),
-                Kit.Button(Loc.Ui("pest_med_panel_title_medicines"), () => openProduction(FoodType.NonVeg), "icon:Needle").Named("Medicines")
+                Kit.Button(Loc.Ui("pest_med_panel_title_pesticides"), () => openProduction(FoodType.Veg), "icon:Spray")
+                    .Named("Pesticides"),
+                Kit.Button(
+                        Loc.Ui("pest_med_panel_title_medicines"),
+                        () => openProduction(FoodType.NonVeg),
+                        "icon:Needle"
+                    )
+                    .Named("Medicines")
             )
         );
 

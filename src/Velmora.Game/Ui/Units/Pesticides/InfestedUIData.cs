@@ -23,10 +23,12 @@ public sealed class InfestedUIData : InfoSection
     {
         this.leadToProduction = leadToProduction;
         usePesticideButton = Kit.Primary(default, OnUsePesticideClick).Compact().Named("Treat");
+        MarkTooltips();
         Header.Add(pesticideActive);
         infestationType.With(new UINavigationSelectable()).OnHover(() => details.UpdateUnit(Unit), details.Hide);
         var outbreak = new Column(infestationHealthBar, foodEaten, infestTimer, sprayTimer, pesticideBar);
-        this.Named("Infection").Add(infestationType, outbreak.OnHover(() => details.UpdateUnit(Unit), details.Hide), usePesticideButton);
+        this.Named("Infection")
+            .Add(infestationType, outbreak.OnHover(() => details.UpdateUnit(Unit), details.Hide), usePesticideButton);
     }
 
     protected override bool Fill(BaseUnit unit)
@@ -59,7 +61,11 @@ public sealed class InfestedUIData : InfoSection
     protected override void OnUpdate()
     {
         if (isBlinking)
-            infestationType.Value.Color = Color.Lerp(Theme.Text, Theme.Danger, Maths.PingPong(Time.RealNow / BlinkTime, 1));
+            infestationType.Value.Color = Color.Lerp(
+                Theme.Text,
+                Theme.Danger,
+                Maths.PingPong(Time.RealNow / BlinkTime, 1)
+            );
     }
 
     private void ShowPests(VegetableAndGrainFarm field, PestInfection pests)
@@ -76,10 +82,16 @@ public sealed class InfestedUIData : InfoSection
             farm is MeatFarm
                 ? ("unit_info_produce_medicine", "unit_info_auto_use", "unit_info_inject_medicine")
                 : ("unit_info_produce_pesticide", "unit_info_auto_spray", "unit_info_use_pesticide");
-        usePesticideButton.Label.Say(lacksRemedy ? produce : farm.SprayAutoMedicine() ? automatic : use);
+        usePesticideButton.Label.Say(
+            lacksRemedy ? produce
+            : farm.SprayAutoMedicine() ? automatic
+            : use
+        );
         usePesticideButton.Interactable = lacksRemedy || (farm.HasOutbreak && !isClearing);
         usePesticideButton.Tooltip(
-            usePesticideButton.Interactable ? null : PanelText.Tip(isClearing ? "tooltip_unit_spraying" : "tooltip_unit_no_outbreak")
+            usePesticideButton.Interactable
+                ? null
+                : PanelText.Tip(isClearing ? "tooltip_unit_spraying" : "tooltip_unit_no_outbreak")
         );
     }
 

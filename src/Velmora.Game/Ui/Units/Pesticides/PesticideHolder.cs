@@ -12,8 +12,16 @@ public sealed class PesticideHolder : Window
     public PesticideHolder()
         : base(default, "icon:Spray", WindowWidth)
     {
-        pesticideUIList = [.. Enum.GetValues<PesticideType>().Where(type => type != PesticideType.none).Select(type => new PesticideUI(type))];
-        Holding(Kit.List().Add(pesticideUIList.AsEnumerable<Element>())).Modal().AsPanel(new UIViewPanelTrigger()).Named("Remedies");
+        pesticideUIList =
+        [
+            .. Enum.GetValues<PesticideType>()
+                .Where(type => type != PesticideType.none)
+                .Select(type => new PesticideUI(type)),
+        ];
+        Holding(Kit.List().Add(pesticideUIList.AsEnumerable<Element>()))
+            .Modal()
+            .AsPanel(new UIViewPanelTrigger())
+            .Named("Remedies");
         StateChanged.Subscribe(OnStateChanged);
     }
 

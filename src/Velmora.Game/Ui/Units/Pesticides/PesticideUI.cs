@@ -32,9 +32,15 @@ public sealed class PesticideUI : Image
             .Padding(Theme.Gap)
             .Gap(Theme.GapLarge)
             .Row(
-                new Column(pesticideHeader, Kit.Heading(Loc.Ui(PesticideTypeKey[type])), pesticideStatus).Width(NameWidth),
+                new Column(pesticideHeader, Kit.Heading(Loc.Ui(PesticideTypeKey[type])), pesticideStatus).Width(
+                    NameWidth
+                ),
                 Kit.Lines(stock, new Row(cycleTime, resourceHolder).Gap(Theme.GapSmall)).Grow(),
-                Kit.Lines(new Row(productionAmount.OnSlide(_ => UpdateUI()).Grow(), setAmount), startButton.AlignSelf(Align.End)).Width(ButtonWidth + AmountWidth)
+                Kit.Lines(
+                        new Row(productionAmount.OnSlide(_ => UpdateUI()).Grow(), setAmount),
+                        startButton.AlignSelf(Align.End)
+                    )
+                    .Width(ButtonWidth + AmountWidth)
             );
     }
 
@@ -47,16 +53,24 @@ public sealed class PesticideUI : Image
 
     private bool IsBeingResearched =>
         ResearchController
-            .GetOngoingResearches(foodType == FoodType.Veg ? ResearchGroup.FoodStorageVeg : ResearchGroup.FoodStorageNVeg)
-            ?.Exists(research => research.researchScriptable is PesticideResearchScriptable asset && asset.pesticideType == Type) == true;
+            .GetOngoingResearches(
+                foodType == FoodType.Veg ? ResearchGroup.FoodStorageVeg : ResearchGroup.FoodStorageNVeg
+            )
+            ?.Exists(research =>
+                research.researchScriptable is PesticideResearchScriptable asset && asset.pesticideType == Type
+            ) == true;
 
     public void SetData(PesticideProduction? production, FoodType food)
     {
         (Production, foodType) = (production, food);
-        pesticideHeader.Say(food == FoodType.NonVeg ? "pest_med_panel_subtitle_medicines" : "pest_med_panel_subtitle_pesticides");
+        pesticideHeader.Say(
+            food == FoodType.NonVeg ? "pest_med_panel_subtitle_medicines" : "pest_med_panel_subtitle_pesticides"
+        );
         int most = production?.unitCount ?? 0;
         productionAmount.SetRange(0, most);
-        productionAmount.SetWithoutNotify(production is { pesticideProductionMultiplier: > 0 and var batch } ? batch : most);
+        productionAmount.SetWithoutNotify(
+            production is { pesticideProductionMultiplier: > 0 and var batch } ? batch : most
+        );
         UpdateUI();
     }
 
@@ -82,10 +96,15 @@ public sealed class PesticideUI : Image
     private void ShowProduction(PesticideProduction production)
     {
         bool isFull = production.MaxSavable > 0 && production.savedAmount >= production.MaxSavable;
-        pesticideStatus.Tint(IsRunning ? Theme.Good : Theme.Muted).Say(isFull ? "notifications_storage_full" : ProductionStateKey[production.productionState]);
+        pesticideStatus
+            .Tint(IsRunning ? Theme.Good : Theme.Muted)
+            .Say(isFull ? "notifications_storage_full" : ProductionStateKey[production.productionState]);
         cycleTime.Label.Text = (production.TotalMaxProductionTime() - production.cycleTime).ToStringTime();
         resourceHolder.TurnOffAllResources();
-        resourceHolder.SetValues(new ColonyResources(production.ResourceUsage(), productionAmount.Value), resourceUsageData: production.insufficientResources);
+        resourceHolder.SetValues(
+            new ColonyResources(production.ResourceUsage(), productionAmount.Value),
+            resourceUsageData: production.insufficientResources
+        );
 
         startButton.Label.Say(IsRunning ? "pest_med_panel_stop" : "pest_med_panel_start");
         startButton.Style = IsRunning ? Theme.Controls.Destructive : Theme.Controls.Primary;
@@ -99,7 +118,9 @@ public sealed class PesticideUI : Image
         cycleTime.Label.Text = 0f.ToStringTime();
         startButton.Style = Theme.Controls.Secondary;
         startButton.Tooltip("").Interactable = !IsBeingResearched;
-        startButton.Label.Say(startButton.Interactable ? "pest_med_panel_needs_research" : "pest_med_panel_research_ongoing");
+        startButton.Label.Say(
+            startButton.Interactable ? "pest_med_panel_needs_research" : "pest_med_panel_research_ongoing"
+        );
     }
 
     private void OnButtonClick()
@@ -112,7 +133,11 @@ public sealed class PesticideUI : Image
         }
 
         if (IsRunning)
-            (production.pesticideProductionMultiplier, production.cycleTime, production.productionState) = (0, 0, ProductionState.NotStarted);
+            (production.pesticideProductionMultiplier, production.cycleTime, production.productionState) = (
+                0,
+                0,
+                ProductionState.NotStarted
+            );
         else
             production.pesticideProductionMultiplier = productionAmount.Value;
         UpdateUI();

@@ -6,7 +6,10 @@ public sealed class LevelUnlocks : Column
     private const int TilesPerLine = 2;
 
     private readonly ReferenceClass main;
-    private readonly TabBar levels = new(new Tab(Loc.Ui("pr_panel_current_level")), new Tab(Loc.Ui("pr_panel_next_level")));
+    private readonly TabBar levels = new(
+        new Tab(Loc.Ui("pr_panel_current_level")),
+        new Tab(Loc.Ui("pr_panel_next_level"))
+    );
     private readonly InfoRow moneyReward = new("unit_info_money_reward", Icons.Money);
     private readonly InfoRow buildingCount = new("unit_info_units_unlocked", "icon:OfficeBuilding");
     private readonly InfoRow decorationCount = new("unit_info_decorations_unlocked", "icon:Tree");
@@ -22,7 +25,15 @@ public sealed class LevelUnlocks : Column
         decorations = new(decorationGrid, () => new Tile());
         this.Named("Unlocks")
             .Gap(Theme.GapTiny)
-            .Add(Kit.SectionHeader(Loc.Ui("unit_info_upgrade_info")), levels.OnChange(_ => SetUnlockItems()), moneyReward, buildingCount, buildingGrid, decorationCount, decorationGrid);
+            .Add(
+                Kit.SectionHeader(Loc.Ui("unit_info_upgrade_info")),
+                levels.OnChange(_ => SetUnlockItems()),
+                moneyReward,
+                buildingCount,
+                buildingGrid,
+                decorationCount,
+                decorationGrid
+            );
     }
 
     public void ShowNextLevel()
@@ -37,9 +48,13 @@ public sealed class LevelUnlocks : Column
         int level = Math.Min(units.principleRoverLevel + levels.Selected, BaseUnitScriptable.MaxLevel);
         moneyReward.Show((units.principleRover?.LevelMoney(level) ?? 0).ToStringAbb(showDecimal: true));
 
-        buildings.Show(units.UnitsByLevelUnlock(level), (tile, item) => tile.Show(Localization.GetUnitName(item.Kind), item.Sprite));
+        buildings.Show(units.UnitsByLevelUnlock(level), (tile, item) =>
+            tile.Show(Localization.GetUnitName(item.Kind), item.Sprite)
+        );
         buildingCount.Show($"{buildings.Count}");
-        decorations.Show(main.m_shopItemManager.GetShopDataByLevel(level), (tile, item) => tile.Show(item.Name, item.Image));
+        decorations.Show(main.m_shopItemManager.GetShopDataByLevel(level), (tile, item) =>
+            tile.Show(item.Name, item.Image)
+        );
         decorationCount.Show($"{decorations.Count}");
     }
 
@@ -48,7 +63,8 @@ public sealed class LevelUnlocks : Column
         private readonly Image picture = Kit.Icon(size: Theme.RowHeight);
         private readonly Label name = Kit.Text().Font(20).Grow();
 
-        public Tile() => this.Tint(Theme.Raised).Round(Theme.Radius).Padding(Theme.GapTiny).Gap(Theme.GapSmall).Row(picture, name);
+        public Tile() =>
+            this.Tint(Theme.Raised).Round(Theme.Radius).Padding(Theme.GapTiny).Gap(Theme.GapSmall).Row(picture, name);
 
         public void Show(Caption caption, Sprite sprite)
         {

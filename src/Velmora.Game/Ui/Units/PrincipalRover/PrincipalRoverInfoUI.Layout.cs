@@ -28,21 +28,55 @@ public sealed partial class PrincipalRoverInfoUI
         this.main = main;
         header = new PanelHeader(unitInfo.Hide);
         header.Name.Bind(Localization.GetUnitName(UnitType.PrincipleRover));
-        launchButton = Kit.Primary(Loc.Ui("unit_info_launch_principal_rover"), unitInfo.OnLaunchPrincipleRoverClicked, "icon:RocketLaunch").Named("Launch");
+        launchButton = Kit.Primary(
+                Loc.Ui("unit_info_launch_principal_rover"),
+                unitInfo.OnLaunchPrincipleRoverClicked,
+                "icon:RocketLaunch"
+            )
+            .Named("Launch");
         header.Tools.Add(cycle, launchButton.Compact()).Gap(Theme.Gap);
 
-        transferToApartmentsButton = Kit.Button(Loc.Ui("pr_panel_transfer"), OnMoveToApartmentClick).Compact().Named("Transfer");
-        occupantTab = Kit.Section(Loc.Ui("unit_info_occupants"), Kit.Row(new Column(occupants, freeHomes).Grow(), transferToApartmentsButton));
+        transferToApartmentsButton = Kit.Button(Loc.Ui("pr_panel_transfer"), OnMoveToApartmentClick)
+            .Compact()
+            .Named("Transfer");
+        occupantTab = Kit.Section(
+            Loc.Ui("unit_info_occupants"),
+            Kit.Row(new Column(occupants, freeHomes).Grow(), transferToApartmentsButton)
+        );
         maxLevelTab = Kit.Notice(Icons.Star, Theme.Gold, Kit.Text(Loc.Ui("pr_panel_max_level")));
         unlocks = new LevelUnlocks(main);
 
-        searchRoverUI = new(RoverType.Search, "icon:Radar", "pr_panel_search_rover_desc", DeploySearchRover, battery, sectorsScanned);
-        destructionRoverUI = new(RoverType.Destruction, "icon:Pickaxe", "pr_panel_destruction_rover_desc", DeployDestructionRover);
-        rechargeRoverUI = new(RoverType.recharge, "icon:BatteryCharging", "pr_panel_recharge_rover_desc", DeployRechargeRover, rechargeRange);
+        searchRoverUI = new(
+            RoverType.Search,
+            "icon:Radar",
+            "pr_panel_search_rover_desc",
+            DeploySearchRover,
+            battery,
+            sectorsScanned
+        );
+        destructionRoverUI = new(
+            RoverType.Destruction,
+            "icon:Pickaxe",
+            "pr_panel_destruction_rover_desc",
+            DeployDestructionRover
+        );
+        rechargeRoverUI = new(
+            RoverType.recharge,
+            "icon:BatteryCharging",
+            "pr_panel_recharge_rover_desc",
+            DeployRechargeRover,
+            rechargeRange
+        );
 
         var columns = Kit.Split(
             Kit.List(occupantTab.Named("Occupants"), fuelTab, maxLevelTab, unlocks),
-            Kit.List(Kit.SectionHeader(Loc.Ui("unit_info_rover_info_title")), searchRoverUI, destructionRoverUI, rechargeRoverUI, constructionRoverTab)
+            Kit.List(
+                Kit.SectionHeader(Loc.Ui("unit_info_rover_info_title")),
+                searchRoverUI,
+                destructionRoverUI,
+                rechargeRoverUI,
+                constructionRoverTab
+            )
         );
         Slide = new(Theme.GapLarge, 0);
         StateChanged.Subscribe(OnStateChanged);

@@ -73,7 +73,11 @@ public sealed partial class PrincipalRoverInfoUI : View
         freeHomes.Show($"{free:N0}");
         transferToApartmentsButton.Interactable = aboard > 0 && free > 0;
         transferToApartmentsButton.Tooltip(
-            PanelText.Tip(aboard == 0 ? "tooltip_rover_nobody_aboard" : free == 0 ? "tooltip_rover_no_homes" : "tooltip_rover_transfer")
+            PanelText.Tip(
+                aboard == 0 ? "tooltip_rover_nobody_aboard"
+                : free == 0 ? "tooltip_rover_no_homes"
+                : "tooltip_rover_transfer"
+            )
         );
     }
 
@@ -88,7 +92,11 @@ public sealed partial class PrincipalRoverInfoUI : View
             rover.ReAllocate(moved);
         Refresh();
 
-        var report = Loc.Ui("pr_panel_transfer_people_popup", $"{moved}".Tinted(Theme.Accent), $"{aboard - moved}".Tinted(Theme.Danger));
+        var report = Loc.Ui(
+            "pr_panel_transfer_people_popup",
+            $"{moved}".Tinted(Theme.Accent),
+            $"{aboard - moved}".Tinted(Theme.Danger)
+        );
         DynamicPopupController.ShowDynamicPopup.Raise(
             new DynamicPopupData
             {

@@ -13,7 +13,8 @@ public sealed class PrincipleRoverFuelData : InfoSection
         : base("unit_info_fuel_status")
     {
         Header.Add(status);
-        this.Named("Fuel").Add(fuelData, Kit.Note(Loc.Ui("unit_info_resources_required_for_fuel_generation")), resourceHolder);
+        this.Named("Fuel")
+            .Add(fuelData, Kit.Note(Loc.Ui("unit_info_resources_required_for_fuel_generation")), resourceHolder);
     }
 
     protected override bool Fill(BaseUnit unit)
@@ -29,7 +30,10 @@ public sealed class PrincipleRoverFuelData : InfoSection
         };
         status.Toned(tone).Label.Say(ProductionStateKey[fuel.productionState]);
         fuelData.UpdateValue(fuel.collectedFule, fuel.totalFuelNeeded);
-        resourceHolder.SetValues(new ColonyResources(new ColonyResources(fuel.ResourceUsage(), 1)), resourceUsageData: fuel.insufficientResources);
+        resourceHolder.SetValues(
+            new ColonyResources(new ColonyResources(fuel.ResourceUsage(), 1)),
+            resourceUsageData: fuel.insufficientResources
+        );
         return true;
     }
 }

@@ -6,7 +6,13 @@ public sealed class SectorRoversUI : Image
     private readonly Label status = Kit.Note().Tint(Theme.Accent);
     private readonly TextButton deployButton;
 
-    public SectorRoversUI(RoverType type, Sprite symbol, string descriptionKey, Action deploy, params ReadOnlySpan<Element> rows)
+    public SectorRoversUI(
+        RoverType type,
+        Sprite symbol,
+        string descriptionKey,
+        Action deploy,
+        params ReadOnlySpan<Element> rows
+    )
     {
         deployButton = Kit.Primary(Loc.Ui("pr_panel_deploy"), deploy).Compact().Named($"Deploy {type}");
         var name = new Column(Kit.Value(Localization.GetRoverName(type)), status);
@@ -15,7 +21,10 @@ public sealed class SectorRoversUI : Image
             .Round(Theme.Radius)
             .Border(Theme.Line)
             .Padding(Theme.Gap, Theme.GapSmall)
-            .Column(Kit.Row(Kit.Medallion(symbol, Theme.Accent), name.Grow(), deployButton), Kit.Note(Loc.Ui(descriptionKey)).Wrap())
+            .Column(
+                Kit.Row(Kit.Medallion(symbol, Theme.Accent), name.Grow(), deployButton),
+                Kit.Note(Loc.Ui(descriptionKey)).Wrap()
+            )
             .Add(rows);
     }
 

@@ -4,7 +4,8 @@ namespace Velmora;
 public static class PanelText
 {
     /// <summary>The shared string of a key without parameters.</summary>
-    public static LocalizedString Of(string key) => Localization.LocalizeString(Constants.LocalTables.TABLE_GAME_UI, key);
+    public static LocalizedString Of(string key) =>
+        Localization.LocalizeString(Constants.LocalTables.TABLE_GAME_UI, key);
 
     public static LocalizedString Tip(string key) => Localization.GetLocalizedTooltip(key);
 

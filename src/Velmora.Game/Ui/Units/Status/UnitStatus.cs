@@ -8,13 +8,28 @@ public static class UnitStatus
         {
             _ when unit.IsRobberyHappening() => ("unit_status_unit_status_being_robbed", Theme.Danger),
             _ when unit.IsBuildingOnFire() => ("unit_status_unit_status_on_fire", Theme.Danger),
-            (UnitState.UnitDestroying, _) or (_, UnitServices.Delete) => ("unit_status_unit_status_destroying", Theme.Warning),
+            (UnitState.UnitDestroying, _) or (_, UnitServices.Delete) => (
+                "unit_status_unit_status_destroying",
+                Theme.Warning
+            ),
             (UnitState.UnitBurntOut, _) => ("unit_status_unit_status_burnt_out", Theme.Danger),
             _ when !unit.IsBuilt => ("unit_status_unit_status_placing", Theme.Accent),
-            (UnitState.Upgrading, _) or (_, UnitServices.Construction) => ("unit_status_unit_status_upgrading", Theme.Accent),
-            (UnitState.UnderMaintanence, _) or (_, UnitServices.Maintenance) => ("unit_status_unit_status_undermaintanence", Theme.Warning),
-            (UnitState.UnderPyroManagment, _) or (_, UnitServices.Fire) => ("unit_status_unit_status_firetaking_out", Theme.Warning),
-            _ when unit is PrincipleRoverUnit rover => (LaunchObstacle(rover) ?? "unit_status_unit_status_active_principle_rover", Theme.Good),
+            (UnitState.Upgrading, _) or (_, UnitServices.Construction) => (
+                "unit_status_unit_status_upgrading",
+                Theme.Accent
+            ),
+            (UnitState.UnderMaintanence, _) or (_, UnitServices.Maintenance) => (
+                "unit_status_unit_status_undermaintanence",
+                Theme.Warning
+            ),
+            (UnitState.UnderPyroManagment, _) or (_, UnitServices.Fire) => (
+                "unit_status_unit_status_firetaking_out",
+                Theme.Warning
+            ),
+            _ when unit is PrincipleRoverUnit rover => (
+                LaunchObstacle(rover) ?? "unit_status_unit_status_active_principle_rover",
+                Theme.Good
+            ),
             _ => ("unit_status_unit_status_active", Theme.Good),
         };
 
@@ -39,7 +54,8 @@ public static class UnitStatus
     {
         int people = unit.GetCurrentPeopleCount();
         return unit is CommunicationUnit ? $"{people}"
-            : unit.Definition.allowJobs || unit is ResidencyUnit || (unit is PrincipleRoverUnit && people > 0) ? $"{people}/{unit.GetMaxPeopleCount()}"
+            : unit.Definition.allowJobs || unit is ResidencyUnit || (unit is PrincipleRoverUnit && people > 0)
+                ? $"{people}/{unit.GetMaxPeopleCount()}"
             : "--";
     }
 }

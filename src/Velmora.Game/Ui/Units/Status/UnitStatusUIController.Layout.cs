@@ -5,8 +5,11 @@ public sealed partial class UnitStatusUIController
     private const float WindowWidth = 1960;
     private const float FilterWidth = 480;
 
-    private readonly UIViewPanelTrigger panel = new();
-    private readonly TabBar modes = new(new Tab(Loc.Ui("unit_status_by_type")).Named("By type"), new Tab(Loc.Ui("unit_status_by_level")).Named("By level"));
+    private readonly UIViewPanelTrigger panel = new() { keepsFirstTabInputs = true };
+    private readonly TabBar modes = new(
+        new Tab(Loc.Ui("unit_status_by_type")).Named("By type"),
+        new Tab(Loc.Ui("unit_status_by_level")).Named("By level")
+    );
     private readonly ScrollView byTypeTab = Kit.List().Gap(Theme.GapTiny);
     private readonly ScrollView byLevelTab = Kit.List().Gap(Theme.GapTiny);
     private readonly StatusFilterTab[] allLevelButton;
@@ -22,7 +25,8 @@ public sealed partial class UnitStatusUIController
     {
         this.main = main;
         allLevelButton = [.. Enumerable.Range(1, BaseUnitScriptable.MaxLevel).Select(CreateLevelTab)];
-        previousButton = Kit.IconButton(Icons.Previous, () => ShowPage(currentTab - 1), Theme.CompactHeight).Named("Previous page");
+        previousButton = Kit.IconButton(Icons.Previous, () => ShowPage(currentTab - 1), Theme.CompactHeight)
+            .Named("Previous page");
         nextButton = Kit.IconButton(Icons.Next, () => ShowPage(currentTab + 1), Theme.CompactHeight).Named("Next page");
 
         var table = new Table(
@@ -36,22 +40,35 @@ public sealed partial class UnitStatusUIController
         );
         rows = new(table.Body.Add(emptyNote), () => new UnitStatusUnitTab(main, table, OnCloseStatusUI));
 
-        var pager = Kit.Row(titleText, new TabChangeUIHolder(InputNames.TabLeft), previousButton, pageText, nextButton, new TabChangeUIHolder(InputNames.TabRight));
-        var filters = Kit.Column(modes.OnChange(_ => ShowChosenList()), byTypeTab, byLevelTab.Add(allLevelButton.AsEnumerable<Element>()));
-        Holding(Kit.Row(filters.Width(FilterWidth), Kit.VerticalDivider(), Kit.Column(pager, table).Grow()).AlignItems(Align.Stretch).Grow())
+        var pager = Kit.Row(
+            titleText,
+            new TabChangeUIHolder(InputNames.TabLeft),
+            previousButton,
+            pageText,
+            nextButton,
+            new TabChangeUIHolder(InputNames.TabRight)
+        );
+        var filters = Kit.Column(
+            modes.OnChange(_ => ShowChosenList()),
+            byTypeTab,
+            byLevelTab.Add(allLevelButton.AsEnumerable<Element>())
+        );
+        Holding(
+                Kit.Row(filters.Width(FilterWidth), Kit.VerticalDivider(), Kit.Column(pager, table).Grow())
+                    .AlignItems(Align.Stretch)
+                    .Grow()
+            )
             .OnClose(OnCloseStatusUI)
             .AsPanel(panel)
             .Named("Building status");
-
-        // The shoulder buttons turn pages, so the modes go to the triggers.
-        panel.stepsFirstTabBar = false;
-        panel.verticleButtonIndexDictionary.Add(modes.Tabs);
     }
 
     private StatusFilterTab CreateLevelTab(int level)
     {
         var pips = new LevelPips();
         pips.Show(level);
-        return new StatusFilterTab(pips, Loc.Ui("unit_info_level_value", level), () => Choose(lastSelectedType, level)).Named($"Level {level}");
+        return new StatusFilterTab(pips, Loc.Ui("unit_info_level_value", level), () =>
+            Choose(lastSelectedType, level)
+        ).Named($"Level {level}");
     }
 }

@@ -76,7 +76,9 @@ public sealed partial class UnitStatusUIController : Window
                 continue;
 
             var picture = new BuildingPortrait(Theme.CompactHeight).Show(first.Definition);
-            allUnitTypeTab[kind] = new StatusFilterTab(picture, Localization.GetUnitName(kind), () => Choose(kind, lastSelectedLevel))
+            allUnitTypeTab[kind] = new StatusFilterTab(picture, Localization.GetUnitName(kind), () =>
+                Choose(kind, lastSelectedLevel)
+            )
                 .Named($"Kind {kind}")
                 .In(byTypeTab);
         }

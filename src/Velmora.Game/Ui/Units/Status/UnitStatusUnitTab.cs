@@ -23,9 +23,22 @@ public sealed class UnitStatusUnitTab : Button
     public UnitStatusUnitTab(ReferenceClass main, Table table, Action closePanel)
     {
         (this.main, this.closePanel) = (main, closePanel);
-        upgradeButton = Kit.Button(default, OnUpgradeClick).Compact().Width(ButtonWidth).Named("Action").Tooltip(Explain);
+        upgradeButton = Kit.Button(default, OnUpgradeClick)
+            .Compact()
+            .Width(ButtonWidth)
+            .Named("Action")
+            .Tooltip(Explain);
         table
-            .Fill(this.AsTile(), Kit.Row(portrait, unitNameText), unitRegionText, unitLevelText, unitHealthText, unitOccupantText, unitStatusText, upgradeButton)
+            .Fill(
+                this.AsTile(),
+                Kit.Row(portrait, unitNameText),
+                unitRegionText,
+                unitLevelText,
+                unitHealthText,
+                unitOccupantText,
+                unitStatusText,
+                upgradeButton
+            )
             .OnClick(OnTabClick);
     }
 
@@ -88,7 +101,11 @@ public sealed class UnitStatusUnitTab : Button
 
         var reason = main.m_UnitManager.CannotUpgradeUnitReason(unit, out var missing);
         bool isBusy = unit.currentService != UnitServices.None;
-        return main.m_UnitManager.CannotUpgradeString(isBusy ? CannotUpgradeReason.UsingService : reason, unit, missing);
+        return main.m_UnitManager.CannotUpgradeString(
+            isBusy ? CannotUpgradeReason.UsingService : reason,
+            unit,
+            missing
+        );
     }
 
     private void OnTabClick()
@@ -117,7 +134,8 @@ public sealed class UnitStatusUnitTab : Button
             case UnitServices.Delete when CanDemolish(unit):
                 main.m_UnitManager.OrderDemolition(unit);
                 break;
-            case not UnitServices.Delete and var service when ServicesController.RequestService?.Invoke(service, unit) == true:
+            case not UnitServices.Delete
+            and var service when ServicesController.RequestService?.Invoke(service, unit) == true:
                 closePanel();
                 break;
             default:

@@ -18,12 +18,20 @@ public sealed class CommunicationTowerPlotUI : Column
             .Named("Construct tower")
             .Add(new TabChangeUIHolder(InputNames.UIEvent2));
         resources = Kit.Section(Loc.Ui("unit_info_resources_used"), resourceHolder);
-        this.Add(description, new Column(statusRow, regionRow, costRow), resources, ConstructButton).Gap(Theme.Gap).Hidden();
+        this.Add(description, new Column(statusRow, regionRow, costRow), resources, ConstructButton)
+            .Gap(Theme.Gap)
+            .Hidden();
     }
 
     public TextButton ConstructButton { get; }
 
-    public void Show(ColonyResources needs, CommTowerSectorStatus status, int region, List<Resources> missing, BaseUnitScriptable tower)
+    public void Show(
+        ColonyResources needs,
+        CommTowerSectorStatus status,
+        int region,
+        List<Resources> missing,
+        BaseUnitScriptable tower
+    )
     {
         Visible = true;
         bool isAvailable = status == CommTowerSectorStatus.Available;
@@ -31,10 +39,16 @@ public sealed class CommunicationTowerPlotUI : Column
         description.Bind(Localization.LocalizeString(Constants.LocalTables.TABLE_UNITS, tower.unitInfo));
         statusRow.Show(statusText, isAvailable ? Theme.Good : Theme.Warning);
         regionRow.Show($"{region}");
-        costRow.Show($"{Icons.Money.Tag()}{tower.m_placementCost[0]:N0}", status == CommTowerSectorStatus.InsufficientMoney ? Theme.Danger : Theme.Text);
+        costRow.Show(
+            $"{Icons.Money.Tag()}{tower.m_placementCost[0]:N0}",
+            status == CommTowerSectorStatus.InsufficientMoney ? Theme.Danger : Theme.Text
+        );
 
         if (resources.ShowIf(tower.HasResources(0)))
-            resourceHolder.SetValues(needs, resourceUsageData: missing.ConvertAll(resource => new ResourceUsageData(resource, needs[resource])));
+            resourceHolder.SetValues(
+                needs,
+                resourceUsageData: missing.ConvertAll(resource => new ResourceUsageData(resource, needs[resource]))
+            );
         ConstructButton.Tooltip(isAvailable ? null : statusText).Interactable = isAvailable;
     }
 }

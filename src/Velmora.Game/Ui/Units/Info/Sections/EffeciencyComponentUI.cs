@@ -13,14 +13,19 @@ public sealed class EffeciencyComponentUI : InfoSection
     private readonly EfficiencyGauge temperature = new(EfficieancyType.TemperatureEfficiency);
     private readonly EfficiencyGauge health = new(EfficieancyType.HealthEfficiency);
     private readonly SliderStorageUI healthBar = new(Loc.Ui("unit_build_upgrade_health"), Icons.Repair);
-    private readonly Chip lowEfficiency = new Chip(Icons.Warning, Loc.Ui("unit_info_low_efficiency")).Toned(Theme.Warning);
+    private readonly Chip lowEfficiency = new Chip(Icons.Warning, Loc.Ui("unit_info_low_efficiency")).Toned(
+        Theme.Warning
+    );
     private readonly Label wearNote = Kit.Note().Wrap();
     private readonly Row gauges;
 
     public EffeciencyComponentUI()
     {
+        MarkTooltips();
         Header.Add(lowEfficiency);
-        gauges = Kit.Split(resource, employee, recreation, temperature, health).Gap(Theme.GapTiny).Named("Efficiencies");
+        gauges = Kit.Split(resource, employee, recreation, temperature, health)
+            .Gap(Theme.GapTiny)
+            .Named("Efficiencies");
         this.Add(gauges, healthBar.Named("Health").Tooltip(Loc.Tip("tooltip_unit_health")), wearNote);
     }
 
@@ -74,12 +79,16 @@ public sealed class EffeciencyComponentUI : InfoSection
     private bool ShowGauges(BaseUnit unit)
     {
         bool hasStaff = unit.GetMaxPeopleCount() > 0;
-        float staffing = (unit as ExtractorUnit)?.GetExtractorEmployEff() ?? unit.GetEfficiency(UnitEfficiencyType.Employee);
+        float staffing = (unit as ExtractorUnit)?.GetExtractorEmployEff()
+            ?? unit.GetEfficiency(UnitEfficiencyType.Employee);
         resource.Show(unit.UsesResources, unit.GetEfficiency(UnitEfficiencyType.Resource));
         employee.Show(hasStaff, staffing);
         recreation.Show(hasStaff, unit.GetEfficiency(UnitEfficiencyType.Recreation));
         temperature.Show(unit.freezingFactor > 0, unit.GetEfficiency(UnitEfficiencyType.Temperature));
-        health.Show(HasHealthGauge(unit), unit is SecurityUnit ? unit.m_HealthPercent : unit.GetEfficiency(UnitEfficiencyType.Health));
+        health.Show(
+            HasHealthGauge(unit),
+            unit is SecurityUnit ? unit.m_HealthPercent : unit.GetEfficiency(UnitEfficiencyType.Health)
+        );
         return resource.Visible || employee.Visible || temperature.Visible || health.Visible;
     }
 }

@@ -18,6 +18,7 @@ public sealed class EmployedComponentUI : InfoSection
     public EmployedComponentUI(ReferenceClass main, Action openEmployment)
     {
         this.main = main;
+        MarkTooltips();
         Header.Add(lowPeople);
         employementUIButton = Kit.IconButton("icon:AccountEdit", openEmployment, Theme.CompactHeight)
             .Named("Manage staff")
@@ -29,16 +30,37 @@ public sealed class EmployedComponentUI : InfoSection
             criminals.Tooltip(() => PanelText.Tip(Wording.Criminals))
         );
         staffing = Kit.Row(minEmployeeCount.Named("Minimum"), cycleNumberValue.Named("Cycle number"));
-        this.Named("Employment").Add(Kit.Row(counts.Gap(Theme.GapSmall).Grow(), employementUIButton), staffing, nextEmployeeCount);
+        this.Named("Employment")
+            .Add(Kit.Row(counts.Gap(Theme.GapSmall).Grow(), employementUIButton), staffing, nextEmployeeCount);
     }
 
     private (string Title, string Count, string Sick, string Criminals) Wording =>
         Unit switch
         {
-            CommunicationUnit => ("unit_info_occupants", "tooltip_homeless_comm_tower", "tooltip_residents_infected", "tooltip_criminal_residents"),
-            ApartmentUnit => ("unit_info_occupants", "tooltip_residents_max", "tooltip_residents_infected", "tooltip_criminal_residents"),
-            EducationUnit => ("unit_info_students", "tooltip_students_max", "tooltip_students_infected", "tooltip_students_criminals"),
-            _ => ("unit_info_employment_status", "tooltip_employed_working_max", "tooltip_infected_employees_that_cant_work", "tooltip_criminal_residents"),
+            CommunicationUnit => (
+                "unit_info_occupants",
+                "tooltip_homeless_comm_tower",
+                "tooltip_residents_infected",
+                "tooltip_criminal_residents"
+            ),
+            ApartmentUnit => (
+                "unit_info_occupants",
+                "tooltip_residents_max",
+                "tooltip_residents_infected",
+                "tooltip_criminal_residents"
+            ),
+            EducationUnit => (
+                "unit_info_students",
+                "tooltip_students_max",
+                "tooltip_students_infected",
+                "tooltip_students_criminals"
+            ),
+            _ => (
+                "unit_info_employment_status",
+                "tooltip_employed_working_max",
+                "tooltip_infected_employees_that_cant_work",
+                "tooltip_criminal_residents"
+            ),
         };
 
     protected override bool Fill(BaseUnit unit)
@@ -48,7 +70,10 @@ public sealed class EmployedComponentUI : InfoSection
 
         var workplace = unit is CommunicationUnit ? null : unit as OccupationalUnits;
         Title.Say(Wording.Title);
-        employeeCount.Icon.Sprite = unit is EducationUnit ? Icons.Education : workplace is null ? "icon:HomeAccount#8FD0FF" : Icons.Workers;
+        employeeCount.Icon.Sprite =
+            unit is EducationUnit ? Icons.Education
+            : workplace is null ? "icon:HomeAccount#8FD0FF"
+            : Icons.Workers;
         employeeCount.Label.Text = CountText(unit, workplace?.GetMinPeopleCount() ?? 0);
         totalEmployeeCount.Label.Text = unit.GetCurrentPeopleCount().ToStringAbb();
         ShowIfAny(sick, unit.GetCurrentPeopleStateCount(PersonState.Infected));
@@ -86,7 +111,9 @@ public sealed class EmployedComponentUI : InfoSection
             minEmployeeCount.Say("unit_info_max_employment");
 
         cycleNumberValue.Say("unit_info_cycle_number", workplace.CycleCount.ToStringAbb());
-        if (nextEmployeeCount.ShowIf(willRise && main.m_PopulationManager.GetAutoEmploymentData(workplace.m_MyUnitType)))
+        if (
+            nextEmployeeCount.ShowIf(willRise && main.m_PopulationManager.GetAutoEmploymentData(workplace.m_MyUnitType))
+        )
             nextEmployeeCount.Say("unit_info_next_employment", workplace.NextCycleForEmployment());
     }
 }

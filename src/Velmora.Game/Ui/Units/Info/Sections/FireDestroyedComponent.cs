@@ -6,7 +6,9 @@ public sealed class FireDestroyedComponent : InfoSection
     public FireDestroyedComponent()
     {
         Header.Visible = false;
-        this.Add(Kit.Notice(Icons.Fire, Theme.Danger, Kit.Text(Loc.Ui("unit_info_fire_destroyed")).Font(InfoRow.FontSize)));
+        this.Add(
+            Kit.Notice(Icons.Fire, Theme.Danger, Kit.Text(Loc.Ui("unit_info_fire_destroyed")).Font(InfoRow.FontSize))
+        );
     }
 
     protected override bool DescribesRuins => true;

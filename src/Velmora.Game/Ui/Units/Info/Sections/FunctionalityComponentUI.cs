@@ -19,6 +19,7 @@ public sealed class FunctionalityComponentUI : InfoSection
 
     public FunctionalityComponentUI()
     {
+        MarkTooltips();
         timer = new Column(Kit.Note(Loc.Ui("unit_info_next_in")), functionTimer).AlignItems(Align.End);
         crops = new Flow(secondCrop, cropType).Gap(Theme.GapSmall);
         var figure = Kit.Row(functionImage, new Column(functionText, cycleProductionText).Grow(), timer);
@@ -82,7 +83,10 @@ public sealed class FunctionalityComponentUI : InfoSection
         if (secondCrop.ShowIf(field.grainProduction > 0))
         {
             secondCrop.Icon.Sprite = Icons.Of(field.productionTypeSecondary);
-            secondCrop.Label.Text = PanelText.WithBase(field.GetSecondaryProduced().ToStringAbb(true), field.grainProduction);
+            secondCrop.Label.Text = PanelText.WithBase(
+                field.GetSecondaryProduced().ToStringAbb(true),
+                field.grainProduction
+            );
         }
 
         var (key, color) = field.ProductionTemperatureState(forUI: true) switch

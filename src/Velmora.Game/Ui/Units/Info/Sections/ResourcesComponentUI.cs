@@ -12,7 +12,12 @@ public sealed class ResourcesComponentUI : InfoSection
     public ResourcesComponentUI()
         : base("unit_info_resources_required")
     {
-        waste = new Row(Kit.Text(Loc.Ui("unit_info_waste")).Font(InfoRow.FontSize).Tint(Theme.Muted).Grow(), sewage, garbage, pollution);
+        waste = new Row(
+            Kit.Text(Loc.Ui("unit_info_waste")).Font(InfoRow.FontSize).Tint(Theme.Muted).Grow(),
+            sewage,
+            garbage,
+            pollution
+        );
         this.Named("Resources").Add(resourceHolder, waste.Gap(Theme.GapSmall).Named("Waste")).Gap(Theme.GapSmall);
     }
 

@@ -60,5 +60,6 @@ public sealed class RobberyUI : InfoSection
         titleHolder.Value.Say(stateKey);
     }
 
-    private void ShowTime(float share, float seconds) => (timerSlider.Value, timeText.Text) = (share, seconds.ToStringTime());
+    private void ShowTime(float share, float seconds) =>
+        (timerSlider.Value, timeText.Text) = (share, seconds.ToStringTime());
 }

@@ -24,7 +24,12 @@ public sealed class StorageComponentUI : InfoSection
         repairButton = Kit.Button(Loc.Ui("unit_service_repair"), RepairShelter, Icons.Repair)
             .Compact()
             .Named("Repair shelter")
-            .Tooltip(() => Loc.Tip(Unit.requiresMaintenance ? "tooltip_unit_repair_shelter" : "tooltip_unit_service_not_required", (Unit as ShelterUnit)?.RepairMoneyRequired()));
+            .Tooltip(() =>
+                Loc.Tip(
+                    Unit.requiresMaintenance ? "tooltip_unit_repair_shelter" : "tooltip_unit_service_not_required",
+                    (Unit as ShelterUnit)?.RepairMoneyRequired()
+                )
+            );
         this.Named("Storage").Add(sliders.AsEnumerable<Element>()).Add(current, max, repairButton);
     }
 
@@ -39,7 +44,12 @@ public sealed class StorageComponentUI : InfoSection
         {
             case StorageUnit storage:
                 ShowResource(0, storage.m_ResourceType, storage.m_StoredResource, storage.ResearchEnhancedStorage());
-                UpdateStorageTitle("unit_info_current_storage", "unit_info_max_storage", storage.m_StoredResource, storage.ResearchEnhancedStorage());
+                UpdateStorageTitle(
+                    "unit_info_current_storage",
+                    "unit_info_max_storage",
+                    storage.m_StoredResource,
+                    storage.ResearchEnhancedStorage()
+                );
                 return true;
             case FoodWareHouseUnit warehouse:
                 ShowFood(warehouse);
@@ -61,13 +71,28 @@ public sealed class StorageComponentUI : InfoSection
             sliders[i].UpdateValue(warehouse.TotalSaved(food), warehouse.perLevelFoodStorage);
         }
 
-        UpdateStorageTitle("unit_info_current_food_stored", "unit_info_max_food_storage", warehouse.totalStored, Foods.Length * warehouse.perLevelFoodStorage);
+        UpdateStorageTitle(
+            "unit_info_current_food_stored",
+            "unit_info_max_food_storage",
+            warehouse.totalStored,
+            Foods.Length * warehouse.perLevelFoodStorage
+        );
     }
 
     private void ShowSupplies(ShelterUnit shelter)
     {
-        ShowResource(0, Resources.Power, shelter.GetStoredResource(Resources.Power), shelter.GetMaxResourceCapacity(Resources.Power));
-        ShowResource(1, Resources.Water, shelter.GetStoredResource(Resources.Water), shelter.GetMaxResourceCapacity(Resources.Water));
+        ShowResource(
+            0,
+            Resources.Power,
+            shelter.GetStoredResource(Resources.Power),
+            shelter.GetMaxResourceCapacity(Resources.Power)
+        );
+        ShowResource(
+            1,
+            Resources.Water,
+            shelter.GetStoredResource(Resources.Water),
+            shelter.GetMaxResourceCapacity(Resources.Water)
+        );
         sliders[2].Describe(PanelText.Of("unit_info_food"), Icons.Of(FoodType.Veg), Theme.Good);
         sliders[2].UpdateValue(shelter.foodCurrentResource, shelter.foodMaxResource);
         repairButton.Interactable = shelter.requiresMaintenance;

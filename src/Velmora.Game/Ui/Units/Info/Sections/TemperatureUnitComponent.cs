@@ -6,7 +6,11 @@ public sealed class TemperatureUnitComponent : InfoSection
     private const float PowerStep = 0.05f;
 
     private readonly Switch onOff = new Switch().Named("On and off");
-    private readonly SliderBar powerSlider = new SliderBar(TemperatureUnit.minPower, TemperatureUnit.maxPower, PowerStep).Named("Power");
+    private readonly SliderBar powerSlider = new SliderBar(
+        TemperatureUnit.minPower,
+        TemperatureUnit.maxPower,
+        PowerStep
+    ).Named("Power");
     private readonly InfoRow powerValue = new("unit_info_power_setting");
     private readonly InfoRow temperatureEffect = new("unit_temperature_effect", Icons.Temperature);
     private readonly InfoRow powerUsage = new("unit_info_power_usage", Icons.Of(Resources.Power));
@@ -28,7 +32,9 @@ public sealed class TemperatureUnitComponent : InfoSection
         powerSlider.SetWithoutNotify(plant.currentPower);
         powerValue.Show(PanelText.Percent(plant.currentPower * 100));
         temperatureEffect.Show(plant.isTurnedOff ? "0" : $"{plant.GetTemperatureIncrement():0.0}");
-        powerUsage.Show(plant.isTurnedOff ? "0" : $"{plant.RequiredResource(Resources.Power) * plant.currentPower:0.0}");
+        powerUsage.Show(
+            plant.isTurnedOff ? "0" : $"{plant.RequiredResource(Resources.Power) * plant.currentPower:0.0}"
+        );
         return true;
     }
 

@@ -42,11 +42,19 @@ public sealed class UnitTempratureComponent : InfoSection
         if (!unit.IsFrostPossible() && !unit.IsOverHeatPossible())
             return false;
 
-        cold.Label.Say(TemperatureVulnerabiltyKeys[settings.coldVulnerablility.Vulnarable(unit.GetUnitFreezingFactor())]);
-        heat.Label.Say(TemperatureVulnerabiltyKeys[settings.heatVulnerablility.Vulnarable(unit.GetUnitOverheatFactor())]);
+        cold.Label.Say(
+            TemperatureVulnerabiltyKeys[settings.coldVulnerablility.Vulnarable(unit.GetUnitFreezingFactor())]
+        );
+        heat.Label.Say(
+            TemperatureVulnerabiltyKeys[settings.heatVulnerablility.Vulnarable(unit.GetUnitOverheatFactor())]
+        );
 
         var (freezing, overheat) = (unit.GetUnitFreezing(), unit.GetUnitOverheat());
-        trend = TrendOf(freezing, overheat, TemperatureController.GetTemperatureState(unit.mySector.currentTemperature));
+        trend = TrendOf(
+            freezing,
+            overheat,
+            TemperatureController.GetTemperatureState(unit.mySector.currentTemperature)
+        );
         temperatureDirectionText.Text = trend switch
         {
             TemperatureUIState.Cold or TemperatureUIState.HotToCold => "<",

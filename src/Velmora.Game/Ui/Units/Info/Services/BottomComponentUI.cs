@@ -32,11 +32,16 @@ public sealed class BottomComponentUI : Column
             .OnClick(thenRefresh(unitInfo.OnCancelClick))
             .Tooltip(() => ServiceRules.ExplainCancel(unit));
 
-        var buttons = new Row().Gap(Theme.GapSmall).Add(serviceButtons.AsEnumerable<Element>()).Add(destroyButton, new Spacer(), cancelButton);
+        var buttons = new Row()
+            .Gap(Theme.GapSmall)
+            .Add(serviceButtons.AsEnumerable<Element>())
+            .Add(destroyButton, new Spacer(), cancelButton);
         this.Named("Services").Add(Kit.Divider(), currentService, buttons).Gap(Theme.GapTiny).Hidden();
 
         ServiceButton Create(UnitServices service, Action order) =>
-            new ServiceButton(service, ServiceLook.Of(service)).OnClick(thenRefresh(order)).Tooltip(() => rules.Explain(service, unit));
+            new ServiceButton(service, ServiceLook.Of(service))
+                .OnClick(thenRefresh(order))
+                .Tooltip(() => rules.Explain(service, unit));
     }
 
     public void Show(BaseUnit shown)
@@ -56,7 +61,9 @@ public sealed class BottomComponentUI : Column
         destroyButton.Visible = unit.IsRuin;
         destroyButton.SetUsable(unit.currentService != UnitServices.Delete && !unit.IsLockedDown);
         cancelButton.SetUsable(ServiceRules.CanCancel(unit));
-        currentService.Value.Say(isQueued || !unit.IsBuilt ? "unit_info_construction" : UnitServicesKey[unit.currentService]);
+        currentService.Value.Say(
+            isQueued || !unit.IsBuilt ? "unit_info_construction" : UnitServicesKey[unit.currentService]
+        );
         Visible = offersAny || isQueued || unit.IsRuin || unit.currentService != UnitServices.None;
     }
 }

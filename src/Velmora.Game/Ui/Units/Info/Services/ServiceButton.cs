@@ -16,7 +16,12 @@ public sealed class ServiceButton : CaptionedButton
         : base(look.CaptionKey, look.Symbol, look.Color)
     {
         Service = service;
-        highlight = new Image(Color.Clear).Round(Theme.Radius).Border(look.Color, FrameWidth).Cover().PassThrough().Hidden();
+        highlight = new Image(Color.Clear)
+            .Round(Theme.Radius)
+            .Border(look.Color, FrameWidth)
+            .Cover()
+            .PassThrough()
+            .Hidden();
         var corner = new Overlay(automatic.Hidden()).Anchor(Anchors.TopLeft, Theme.GapTiny, -Theme.GapTiny);
         this.Named($"Service {service}").Add(slots, corner, highlight);
     }

@@ -11,7 +11,8 @@ public sealed class ServiceRules(ReferenceClass main)
             UnitServices.Maintenance => unit.healthDecreaseSpeed > 0,
             UnitServices.Fire => unit.IsFirePossible(),
             UnitServices.Defrost => unit.IsFrostPossible(),
-            UnitServices.Security => unit is StorageUnit or FoodWareHouseUnit && unit.m_MyUnitType != UnitType.PowerStorage,
+            UnitServices.Security => unit is StorageUnit or FoodWareHouseUnit
+                && unit.m_MyUnitType != UnitType.PowerStorage,
             _ => unit is ApartmentUnit or CommunicationUnit,
         };
 
@@ -36,7 +37,8 @@ public sealed class ServiceRules(ReferenceClass main)
     public static ServiceUnavailableReason Availability(UnitServices service, BaseUnit unit) =>
         ServicesController.GetServiceUnavailableReason?.Invoke(service, unit) ?? ServiceUnavailableReason.NoUnitFound;
 
-    public int Slots(UnitServices service, BaseUnit unit) => main.m_serviceController.AvailableServiceSlot(unit, service);
+    public int Slots(UnitServices service, BaseUnit unit) =>
+        main.m_serviceController.AvailableServiceSlot(unit, service);
 
     public bool IsAutomated(UnitServices service, BaseUnit unit) =>
         main.m_serviceController.IsAutoServiceUnlocked(unit.m_MyUnitType, service);
@@ -62,7 +64,9 @@ public sealed class ServiceRules(ReferenceClass main)
         if (current != UnitServices.None)
             return PanelText.Tip(current == service ? ServiceLook.Of(current).Requested : ServiceLook.Of(current).Wait);
 
-        return IsNeeded(service, unit) ? ExplainNeed(service, unit) : PanelText.Tip("tooltip_unit_service_not_required");
+        return IsNeeded(service, unit)
+            ? ExplainNeed(service, unit)
+            : PanelText.Tip("tooltip_unit_service_not_required");
     }
 
     private static bool IsNeeded(UnitServices service, BaseUnit unit) =>
@@ -76,7 +80,8 @@ public sealed class ServiceRules(ReferenceClass main)
             _ => unit.IsRuin,
         };
 
-    private float FoamFor(BaseUnit unit) => main.m_fireController.eventDataScriptable.perLevelFoamForFire[unit.m_Level - 1];
+    private float FoamFor(BaseUnit unit) =>
+        main.m_fireController.eventDataScriptable.perLevelFoamForFire[unit.m_Level - 1];
 
     private LocalizedString ExplainNeed(UnitServices service, BaseUnit unit)
     {
