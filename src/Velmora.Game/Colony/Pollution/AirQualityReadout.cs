@@ -17,17 +17,17 @@ public sealed class AirQualityReadout : Row
 
     public AirQualityReadout()
     {
-        var plate = Kit.Glass()
-            .Row(
-                Kit.Icon(Icons.Pollution),
-                Kit.Note(Loc.Ui("aqi_panel_title")),
-                Kit.Value("0").As(out value),
-                Kit.Value().As(out zoneName)
-            )
-            .Gap(Theme.GapSmall)
-            .Padding(Theme.Gap, Theme.GapSmall);
+        var plate = new Image()
+            .AsPlate()
+            .Padding(Theme.Gap, Theme.GapSmall)
+            .Width(HudFrame.FiguresWidth)
+            .Column(
+                Kit.Row(Kit.Icon(Icons.Pollution), Kit.Value("0").As(out value)).Gap(Theme.GapSmall),
+                Kit.Note().Bold().As(out zoneName)
+            );
         hoverBox = new View(
             Kit.Panel(
+                Kit.Heading(Loc.Ui("aqi_panel_title")),
                 new StatRow(Loc.Ui("aqi_panel_produced"), "icon:Factory").As(out produced),
                 new StatRow(Loc.Ui("aqi_panel_cleaned"), "icon:AirPurifier").As(out cleaned),
                 new StatRow(Loc.Ui("aqi_panel_days"), Icons.Time).As(out days),
@@ -36,7 +36,7 @@ public sealed class AirQualityReadout : Row
             )
         )
             .Width(HoverBoxWidth)
-            .Outside(Anchors.BottomRight, -HoverBoxWidth, -Theme.GapSmall)
+            .Outside(Anchors.Right, HudFrame.Spacing)
             .PassThrough();
         this.Named("AirQuality").Add(plate, hoverBox).OnHover(hoverBox.Show, hoverBox.Hide);
     }
