@@ -9,8 +9,8 @@ public sealed partial class GameScene
     private void BuildHud()
     {
         gameMenu.BuildLayout(hud, resources.resourceSequence);
-        notifications.BuildLayout(hud);
         units.maintenanceUI = gameMenu.Entity.Add(new MaintenanceUI(hud, registry));
+        notifications.BuildLayout(hud);
         hud.Top.Add(gameMenu.CreateMenuButton());
 
         pollution.readout = new AirQualityReadout().In(hud.Left);

@@ -16,7 +16,7 @@ internal sealed class HudShots : IShotSeries
         using var game = GameHarness.NewColony(GameHarness.OpenSandbox with { Introduction = true });
         void Take(string name)
         {
-            game.Seconds(0.7f);
+            game.Seconds(1);
             shots.Take(name);
             foreach (string fault in game.Audit())
                 Console.Error.WriteLine($"  warning: {fault}");
@@ -31,7 +31,6 @@ internal sealed class HudShots : IShotSeries
 
         MakeTrouble(game, homes);
         game.Click("FoldResources");
-        game.Click("MaintenanceAlerts/Apartments/Header");
         game.Hover("MaintenanceAlerts/Apartments/Entry");
         Take("trouble");
 
@@ -51,10 +50,16 @@ internal sealed class HudShots : IShotSeries
         UnitManager.UnitDeleteRquested.Raise(homes[1]);
         Take("popup");
         game.Click("Popup/Second");
+        game.Settle();
 
         game.Press(game.Pad.Left);
         Take("gamepad");
         game.Press(game.Pad.East);
+
+        game.Click("WeatherView");
+        game.Seconds(2);
+        Take("weather");
+        game.Click("NormalView");
 
         game.Click("Dock/Tour");
         Take("tour");
@@ -67,6 +72,7 @@ internal sealed class HudShots : IShotSeries
     {
         game.PlayUntilBaseStands();
         game.Stock(2400);
+        game.Build(UnitType.CommunicationTower);
         game.Raise<BaseUnit>(UnitType.WindPowerPlant);
         game.Raise<BaseUnit>(UnitType.SpacePort);
         BaseUnit[] homes = [.. Enumerable.Range(0, 3).Select(_ => game.Raise<BaseUnit>(UnitType.Apartments))];

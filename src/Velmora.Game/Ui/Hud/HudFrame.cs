@@ -5,7 +5,7 @@ public sealed class HudFrame
 {
     public const float BarHeight = 68;
     public const float FiguresWidth = 204;
-    public const float RightColumnWidth = 500;
+    public const float RightColumnWidth = 480;
 
     /// <summary>The distance between neighbouring plates.</summary>
     public const float Spacing = 12;

@@ -1,13 +1,13 @@
 namespace Velmora;
 
-/// <summary>A header with a count, which folds the list under it in and out. It starts folded in.</summary>
+/// <summary>A header with a count, which folds the list under it in and out.</summary>
 public abstract class FoldingList : Column
 {
-    private readonly Image arrow = Kit.Icon(Icons.Down, Theme.IconSmall).Tint(Theme.Muted);
+    private readonly Image arrow = Kit.Icon(Icons.Up, Theme.IconSmall).Tint(Theme.Muted);
 
     protected FoldingList(ControlStyle style, params ReadOnlySpan<Element> title)
     {
-        Header = new Toggle()
+        Header = new Toggle { IsOn = true }
             .Named("Header")
             .Styled(style)
             .Row([.. title, Count.Font(Theme.SmallFont).Tint(Theme.Muted), arrow])
@@ -20,7 +20,7 @@ public abstract class FoldingList : Column
 
     protected Toggle Header { get; }
     protected NumberLabel Count { get; } = new();
-    protected Column Items { get; } = new Column().Gap(Theme.GapTiny).Padding(new Insets(Theme.Gap, 0, 0, 0)).Hidden();
+    protected Column Items { get; } = new Column().Gap(Theme.GapTiny).Padding(new Insets(Theme.Gap, 0, 0, 0));
 
     /// <summary>Destroys the widgets whose keys are no longer wanted.</summary>
     protected static void Prune<TKey, TWidget>(OrderedDictionary<TKey, TWidget> widgets, Func<TKey, bool> isWanted)

@@ -17,6 +17,7 @@ public sealed class DayNightUI : Column
     private readonly Bar dayProgress = new Bar(Theme.Gold).Height(ProgressHeight);
     private int shownSecond = -1;
     private int shownDay = 1;
+    private Season? shownSeason;
 
     public DayNightUI() =>
         this.Named("Clock")
@@ -28,8 +29,14 @@ public sealed class DayNightUI : Column
                 dayProgress
             );
 
-    public void ShowSeason(Season season) =>
+    public void ShowSeason(Season season)
+    {
+        if (season == shownSeason)
+            return;
+
+        shownSeason = season;
         seasonText.Bind(Loc.Ui(Constants.LocalKeys.EnumKeys.SeasonNameDictionary[season]));
+    }
 
     protected override void OnUpdate()
     {

@@ -20,8 +20,9 @@ public sealed class TempoControls : Row
             .Tooltip(BoundKey.After(Loc.Tip("tooltip_pause"), ControlsSettingsType.TogglePause));
         speedButtons = [.. speeds.Select(CreateSpeedButton)];
         var speedBar = new TabBar(speedButtons).Named("Speeds").Padding(Theme.GapTiny / 2).OnChange(setSpeed);
+        var age = new Row(Kit.Icon("icon:TimerSand", Theme.SmallFont).Tint(Theme.Muted), GameTime).Tooltip(Loc.Tip("tooltip_colony_age"));
         this.Gap(Theme.GapSmall)
-            .Add(pauseButton, speedBar, new Spacer(), GameTime.Tooltip(Loc.Tip("tooltip_colony_age")))
+            .Add(pauseButton, speedBar, new Spacer(), age)
             .Padding(new Insets(0, 0, Theme.GapSmall, 0));
     }
 

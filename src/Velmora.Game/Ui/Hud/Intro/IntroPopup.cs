@@ -5,14 +5,14 @@ public sealed class IntroPopup : Window
 {
     private const float PopupWidth = 1000;
     private const float SceneHeight = 340;
-    private const float PictureSide = 200;
-    private const float TextHeight = 140;
+    private const float PictureSide = 290;
+    private const float TextHeight = 136;
     private const float DotSide = 14;
     private const float ShortestPageSeconds = 0.25f;
 
     private readonly IReadOnlyList<IntroPopupData> pages;
     private readonly Action finish;
-    private readonly Image startupImage = Kit.Icon(size: PictureSide).Anchor(Anchors.Center, 0, Theme.Gap);
+    private readonly Image startupImage = Kit.Icon(size: PictureSide).Anchor(Anchors.Bottom, 0, Theme.Gap);
     private readonly Label startupText = Kit.Paragraph().MinHeight(TextHeight);
     private readonly Image[] dots;
     private readonly TextButton nextButton;

@@ -67,7 +67,6 @@ public sealed partial class GameMenu : Controllers
         Listen(SettingsController.SettingsTypeChanged, _ => ApplyScale());
         Listen(Screen.Resized, hud.FitToScreen);
         Listen(InactivityController.onBecomeInactive, RevealInterface);
-        Listen(SeasonsHandler.OnSeasonChange, clock.ShowSeason);
         ListenToInput();
         ListenToColony();
         ListenToTutorial();
@@ -88,6 +87,7 @@ public sealed partial class GameMenu : Controllers
         FollowSelectingFinger();
         PressDockShortcut();
         ShowRefusals();
+        clock.ShowSeason(Main.m_seasonsHandler.CurrentSeason);
         viewButtons.Show(Main.m_CameraController.cameraState, isTemperatureActive, State == GameState.WeatherView);
         touchButtons.Visible = UserInput.IsTouch;
     }

@@ -1,0 +1,108 @@
+namespace Velmora.Tests;
+
+public sealed class ActionCentreTests : HudFixture
+{
+    private MaintenanceUI Centre => Game.Units.maintenanceUI;
+
+    private string[] Groups => [.. Game.Find("ActionCentre").Entity.FindAll<MaintenanceElementUI>().Select(group => group.Entity.Name)];
+
+    [Fact]
+    public void UrgentGroupsComeFirstAndMaintenanceLast()
+    {
+        var home = Home();
+        foreach (var alert in (AlertType[])[AlertType.Fire, AlertType.Maintenance, AlertType.Robbery, AlertType.Shelter, AlertType.DeadBody, AlertType.Fire])
+            Centre.AddUnitToRequirement(home, alert, null);
+        Assert.Equal(["ShelterAlerts", "FireAlerts", "RobberyAlerts", "DeadBodyAlerts", "MaintenanceAlerts"], Groups);
+        Assert.Equal(["5"], TextsIn("ActionCentreButton"));
+
+        UnitManager.UnitDeleteFinish.Raise(home);
+        Assert.Empty(Groups);
+        Assert.False(Centre.HasEntry(AlertType.Fire));
+    }
+
+    [Fact]
+    public void EntriesAreRenumberedAndGoOnceTheirProblemHas()
+    {
+        var (first, second) = (Worn(Home()), Worn(Home()));
+        Game.Seconds(1.5f);
+        Assert.Contains("Apartments 2", TextsIn("MaintenanceAlerts"));
+
+        first.currentHealth = first.m_MaxHealth;
+        Game.Hover("Apartments 1");
+        Assert.False(Centre.IsUnitAlreadyPresent(first, AlertType.Maintenance));
+        Assert.Equal(["Apartments 1", $"{second.m_HealthPercent}%"], TextsIn("MaintenanceAlerts/Apartments/Entry"));
+    }
+
+    [Fact]
+    public void AClickGoesToTheBuildingUntilADepartmentCanHelp()
+    {
+        var home = Worn(Home());
+        Game.Settle();
+        Game.Click("Apartments 1");
+        Assert.Same(home, Game.Main.m_UnitInfoManager.SelectedUnit);
+
+        Game.Press(Key.Escape);
+        Game.Stock();
+        Game.Raise<BaseUnit>(ServicesController.ServiceToUnit(UnitServices.Maintenance));
+        Game.Settle();
+        Game.Click("Apartments 1");
+        Assert.Equal(UnitServices.Maintenance, home.currentService);
+    }
+
+    [Fact]
+    public void AWornShelterIsOfferedForRepair()
+    {
+        Game.Stock();
+        var shelter = Worn(Game.Raise<ShelterUnit>(UnitType.Shelter));
+        Game.Settle();
+        Assert.True(Centre.IsUnitAlreadyPresent(shelter, AlertType.Shelter));
+
+        Game.Click("ShelterAlerts/Entry");
+        Assert.True(IsShown("Popup"));
+    }
+
+    [Fact]
+    public void TheListOpensByItselfOnlyForNewEntriesAndIfAllowed()
+    {
+        var home = Worn(Home());
+        Game.Settle();
+        Game.Click("ActionCentre/Close");
+        Game.Settle();
+        Centre.AddUnitToRequirement(home, AlertType.Maintenance, null);
+        Assert.False(IsShown("ActionCentre"));
+
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.ActionAutoOpen).defaultValBool = false;
+        Worn(Home());
+        Assert.False(IsShown("ActionCentre"));
+    }
+
+    [Fact]
+    public void TheGamepadShortcutCancelsPlacingAndWalksToAnEntry()
+    {
+        var home = Worn(Home());
+        Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
+        Game.Press(Game.Pad.RightStickPress);
+        Assert.Equal((GameState.Playing, true), (State, Centre.isNavigationActive));
+
+        Game.Press(Game.Pad.RightStickPress);
+        Assert.Equal((true, false), (IsShown("ActionCentre"), Centre.isNavigationActive));
+
+        foreach (var button in (InputControl[])[Game.Pad.RightStickPress, Game.Pad.Down, Game.Pad.Down, Game.Pad.South])
+        {
+            Game.Press(button);
+            Game.Settle();
+        }
+
+        Assert.Same(home, Game.Main.m_UnitInfoManager.SelectedUnit);
+        Assert.False(Centre.isNavigationActive);
+    }
+
+    private static BaseUnit Worn(BaseUnit unit)
+    {
+        unit.currentHealth = unit.m_MaxHealth * 0.2f;
+        unit.OnUpdateHealth();
+        return unit;
+    }
+
+    private BaseUnit Home() => Game.Raise<BaseUnit>(UnitType.Apartments);
+}

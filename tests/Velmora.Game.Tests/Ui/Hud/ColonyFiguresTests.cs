@@ -1,0 +1,139 @@
+namespace Velmora.Tests;
+
+public sealed class ColonyFiguresTests : HudFixture
+{
+    private PopulationUIController Counts => Game.Main.m_PopulationManager.uiController;
+
+    [Fact]
+    public void CrimeWarnsOnlyAboveFifteenPercent()
+    {
+        var people = Game.Main.m_PopulationManager;
+        Game.Play(2);
+        Game.Manager.TogglePause(true);
+        int tolerated = Counts.totalCount * 15 / 100;
+
+        people.CriminalizePersonByCount(tolerated);
+        Refresh();
+        Assert.Equal([$"{tolerated}"], TextsIn("CrimeFigure"));
+        Assert.False(IsShown("CrimeFigure/Warning"));
+
+        people.CriminalizePersonByCount(1);
+        Refresh();
+        Assert.True(IsShown("CrimeFigure/Warning"));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0, true)]
+    [InlineData(40, 3, 0, false)]
+    [InlineData(40, 4, 0, true)]
+    [InlineData(40, 0, 1, true)]
+    public void SchoolsAreShortByTheShareThatWaits(int pupils, int waiting, int elementaryPupils, bool isLow)
+    {
+        Counts.schoolInfoCount[UnitType.Preschool] = (pupils, waiting);
+        Counts.schoolInfoCount[UnitType.ElementarySchool] = (elementaryPupils, 0);
+        Counts.schoolInfoCount[UnitType.HighSchool] = (0, 9);
+
+        Assert.Equal(isLow, Counts.IsEducationLow());
+    }
+
+    [Fact]
+    public void EveryFigureExplainsItselfWhilePointedAt()
+    {
+        Game.Play(2);
+        foreach (var type in Enum.GetValues<ColonyDataType>())
+        {
+            Game.Hover($"{type}Figure");
+            Game.Settle();
+            Assert.True(TextsIn("ColonyDetails").Length >= 8, $"{type}");
+            Assert.Empty(Game.Audit());
+        }
+
+        Game.Hover("Clock");
+        Game.Settle();
+        Assert.False(IsShown("ColonyDetails"));
+    }
+
+    [Fact]
+    public void AGamepadWalksTheFiguresAndBackLeavesThem()
+    {
+        Game.Press(Game.Pad.Left);
+        Game.Settle();
+        string first = TextsIn("ColonyDetails")[0];
+        Game.Press(Game.Pad.Down);
+        Game.Settle();
+        Assert.Equal(("Population", "Homeless"), (first, TextsIn("ColonyDetails")[0]));
+
+        Game.Press(Game.Pad.East);
+        Game.Settle();
+        Assert.False(IsShown("ColonyDetails"));
+        Assert.False(Menu.IsOptionsOpen);
+    }
+
+    [Theory]
+    [InlineData(9999.7f, "9999")]
+    [InlineData(10_049, "10K")]
+    [InlineData(12_345, "12.3K")]
+    public void TheBarShowsStocksAndMoney(float stock, string shown)
+    {
+        Game.Stock(stock);
+        Game.Manager.TogglePause(true);
+        Game.Seconds(1.5f);
+        GameManager.AddMoneyRequest.Raise(1_234_567 - Game.Manager.CurrentMoney);
+
+        Assert.Equal([shown], TextsIn("StoredGold"));
+        Assert.Equal(["1,234,567"], TextsIn("MoneyFigure"));
+    }
+
+    [Fact]
+    public void TheResourceBoxOnlyNamesAFigureOfTheFoldedOutBar()
+    {
+        Game.Hover("StoredWater");
+        Game.Settle();
+        Assert.Equal(7, TextsIn("ResourceDetails").Length);
+
+        Game.Click("FoldResources");
+        Game.Settle();
+        Game.Hover("ProducingWater");
+        Game.Settle();
+        Assert.Equal(["Water", "Produced"], TextsIn("ResourceDetails"));
+    }
+
+    [Fact]
+    public void AHolderListsCostsUpgradesAndShortages()
+    {
+        var holder = new ResourceHolder().Named("Costs").In(new Canvas());
+        var cost = new ColonyResources { [Resources.Iron] = 40 };
+        holder.SetValues(cost, resourceUsageData: [new(Resources.Iron, 40)]);
+        Game.Seconds(0.4f);
+        var iron = Game.Find("Costs/Iron").Entity.FindAll<Label>().Single();
+        Assert.Equal(["40"], TextsIn("Costs"));
+        Assert.NotEqual(Theme.Text, iron.Color);
+
+        holder.SetValues(cost, new ColonyResources { [Resources.Gold] = 5 });
+        Assert.Equal(["0 -> 5"], TextsIn("Costs"));
+
+        holder.SetValues(cost);
+        Game.Seconds(0.4f);
+        Assert.Equal(["40"], TextsIn("Costs"));
+        Assert.Equal(Theme.Text, iron.Color);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1.05f)]
+    [InlineData(1280, 960, 1.05f)]
+    [InlineData(2520, 1080, 0.7f)]
+    [InlineData(3840, 2160, 1)]
+    public void ARichColonysBarFitsEveryScreen(int width, int height, float scale)
+    {
+        Game.Stock(888_888);
+        GameManager.AddMoneyRequest.Raise(8_000_000);
+        Screen.Size = new(width, height);
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale).defaultValFloat = scale;
+        SettingsController.SettingsTypeChanged.Raise(SettingsType.Gameplay);
+        Game.Seconds(1.5f);
+
+        Assert.Equal(scale, Canvas.UserScale);
+        Assert.Empty(Game.Audit());
+        Assert.True(Game.Find("MenuButton").ScreenRect.Right < width);
+    }
+}

@@ -1,0 +1,207 @@
+namespace Velmora.Tests;
+
+public sealed class GameMenuTests : HudFixture
+{
+    private CameraState View => Game.Main.m_CameraController.cameraState;
+
+    [Fact]
+    public void SpeedAndPauseFollowButtonsKeysAndGamepad()
+    {
+        Game.Click("Speed3");
+        Game.Step();
+        Assert.Equal(3, Time.Scale);
+
+        Game.Hold(Game.Pad.LeftShoulder);
+        Game.Press(Game.Pad.Right);
+        Assert.Equal(3, Game.Manager.timeScale);
+        Game.Press(Game.Pad.Left);
+        Game.Release(Game.Pad.LeftShoulder);
+        Assert.True(Game.Find<Tab>("Speed2").IsOn);
+
+        Game.Press(Key.Space);
+        Game.Settle();
+        Assert.Equal(0, Time.Scale);
+        Assert.True(IsShown("Paused"));
+
+        Game.Click("Pause");
+        Game.Step();
+        Assert.Equal(2, Time.Scale);
+    }
+
+    [Fact]
+    public void TheViewKeyCyclesThroughWorldRegionAndNormal()
+    {
+        foreach (var expected in (CameraState[])[CameraState.World, CameraState.Region, CameraState.Normal])
+        {
+            Game.Press(Key.V);
+            Assert.Equal(expected, View);
+        }
+
+        Assert.Equal(GameState.Playing, State);
+    }
+
+    [Fact]
+    public void TheRegionViewOpensWithTheCameraOutsideEverySector()
+    {
+        Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
+        var rig = Game.Main.m_CameraController.CityRig;
+        rig.MoveTo(new(50_000, 50_000));
+        rig.Snap();
+        Menu.OnRegionVIewButton();
+
+        Assert.Null(Game.Manager.selectedSector);
+        Assert.Equal(CameraState.Region, View);
+    }
+
+    [Fact]
+    public void TheTemperatureButtonLeavesTheBoardsOnAfterATap()
+    {
+        Game.Tap("TemperatureView");
+        Game.Seconds(0.5f);
+        Assert.Equal(GameState.SelectingRegion, State);
+        Assert.Same(Theme.Controls.Chosen, Game.Find<Button>("TemperatureView").Style);
+
+        Game.Tap("TemperatureView");
+        Game.Seconds(0.5f);
+        Assert.Equal((GameState.Playing, CameraState.Normal), (State, View));
+    }
+
+    [Fact]
+    public void TappingAHudButtonInTheWorldViewPicksNoRegion()
+    {
+        Game.Tap("WorldView");
+        Game.Seconds(2);
+        Game.Tap("Speed2");
+        Game.Seconds(0.5f);
+
+        Assert.Equal((GameState.SelectingRegion, CameraState.World), (State, View));
+    }
+
+    [Fact]
+    public void BackCancelsFirstAndThenOpensTheOptionsWhichHoldTheKeys()
+    {
+        Menu.optionsUIBar ??= new View().In(new Canvas());
+        Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
+        Game.Press(Key.H);
+        Assert.True(Menu.isUiOff);
+
+        Game.Press(Key.Escape);
+        Assert.Equal(GameState.Playing, State);
+        Assert.False(Menu.IsOptionsOpen);
+
+        Game.Press(Key.Escape);
+        Assert.True(Menu.IsOptionsOpen);
+        Assert.False(Menu.isUiOff);
+
+        Game.Press(Key.Digit3);
+        Menu.OnUnitSelect(UnitType.WindPowerPlant);
+        Assert.Equal(1, Game.Manager.timeScale);
+        Assert.False(Game.Units.IsUnitSelected());
+        Assert.True(IsShown("WarningBar"));
+    }
+
+    [Fact]
+    public void TheRefusalNamesWhatIsMissingAndGoesWithTheGhost()
+    {
+        Game.Build(UnitType.CommunicationTower);
+        Game.MoveMouse(new Vector2(Screen.Width, Screen.Height) / 2);
+        Game.Units.OnUnitSelected(UnitType.IronMine);
+        Game.Seconds(0.5f);
+        Assert.Contains(Localization.GetUnitName(UnitType.IronStorage).Text, TextsIn("Refusal").Single());
+
+        Game.Press(Key.Escape);
+        Game.Seconds(0.5f);
+        Assert.False(IsShown("Refusal"));
+    }
+
+    [Fact]
+    public void EveryRefusalHasAllOfItsParameters()
+    {
+        var units = Game.Units;
+        units.OnUnitSelected(UnitType.WindPowerPlant);
+        units.requiredResourceString.AddRange((Resources.Iron, 12.4f), (Resources.Water, 3));
+        units.requiredUnitString.Add(UnitType.Apartments);
+        units.sectorNeededResourceString.Add(Resources.Gold);
+        string Explain(InvalidPositionReason reason)
+        {
+            units.invalidReason = reason;
+            return PlacementRefusal.Explain(units, Game.Main.englishString).Text;
+        }
+
+        var refusals = Enum.GetValues<InvalidPositionReason>().Where(reason => reason > InvalidPositionReason.Valid);
+        Assert.All(refusals.Select(Explain), text => Assert.DoesNotMatch(@"\{\d\}|_|></color>", text));
+        Assert.Contains("12 Iron, 3 Water", Explain(InvalidPositionReason.insufficientResources));
+    }
+
+    [Theory]
+    [InlineData(60, "Day 1", "1:00", true)]
+    [InlineData(240, "Day 1", "4:00", false)]
+    [InlineData(4 * 360 + 59.5f, "Day 5", "0:59", false)]
+    public void TheClockShowsDayTimeAndDaylight(float time, string day, string clock, bool isDaylight)
+    {
+        Game.Manager.TogglePause(true);
+        Game.Step();
+        GameManager.gameTotalTime = time;
+        Game.Step();
+
+        Assert.Equal((day, clock), (TextsIn("Clock")[0], TextsIn("Clock")[^1]));
+        Assert.Equal(isDaylight, Game.Find<Image>("DayNight").Sprite == Icons.Sun);
+    }
+
+    [Fact]
+    public void TheDockOpensByKeyAndByGamepadUnlessLocked()
+    {
+        List<string> opened = [];
+        foreach (string name in (string[])["Research", "Statistics", "Buildings"])
+            Game.Find<Button>($"Dock/{name}").Clicked.Subscribe(() => opened.Add(name));
+
+        Game.Press(Key.F3);
+        Game.Press(Game.Pad.Right);
+        Game.Step();
+        Game.Press(Game.Pad.South);
+        Game.Settle();
+        Game.Press(Game.Pad.East);
+        Game.Settle();
+        Assert.False(ViewPanelController.HasActiveNav());
+        Game.Press(Key.F6);
+
+        Assert.Equal(["Buildings", "Statistics"], opened);
+    }
+
+    [Fact]
+    public void TheIntroductionHoldsTheClockOfANewColonyOnly()
+    {
+        Game.Save();
+        Game.ReturnToTitle();
+        Game.StartColony(new() { Introduction = true });
+        float time = GameManager.gameTotalTime;
+        Game.Seconds(2);
+        Assert.False(Game.TrySave("Early"));
+
+        Game.Hold(Key.Enter);
+        Game.Seconds(0.2f);
+        Game.Release(Key.Enter);
+        Assert.True(Game.Sees("Live off the land"));
+        Game.Click("Introduction/Next");
+        Game.Tap("Introduction/Next");
+        Assert.Equal(time, GameManager.gameTotalTime);
+
+        Game.Press(Game.Pad.Down);
+        Game.Press(Game.Pad.South);
+        Assert.True(Menu.isIntroductionDone);
+
+        Game.Load();
+        Game.Seconds(2);
+        Assert.False(IsShown("Introduction"));
+    }
+
+    [Fact]
+    public void AnIdleHudAllocatesNothing()
+    {
+        Game.Manager.TogglePause(true);
+        Game.Seconds(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Game.Step(120);
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 120, 0, 16);
+    }
+}

@@ -1,0 +1,142 @@
+namespace Velmora.Tests;
+
+/// <summary>Popups, notifications, disaster warnings and the tour's offer.</summary>
+public sealed class MessageTests : HudFixture
+{
+    private int NewsRows => Game.Find("Notifications").Entity.FindAll<NotificationTab>().Count;
+
+    [Fact]
+    public void APopupRunsOneActionAndMayAskTheNextQuestion()
+    {
+        int runs = 0;
+        Ask(() => runs++);
+        var yes = Game.Find<Button>("Popup/First");
+        yes.Submit();
+        yes.Submit();
+        Assert.Equal(1, runs);
+
+        Ask(() => DynamicPopupController.ShowDynamicPopup.Raise(Question(() => runs++)));
+        Game.Click("Popup/First");
+        Game.Settle();
+        Game.Press(Game.Pad.Left);
+        Game.Press(Game.Pad.South);
+        Assert.Equal(2, runs);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BackDismissesOnlyAPopupThatHasACloseButton(bool canClose)
+    {
+        Ask(() => Assert.Fail("Nothing was confirmed."), canClose);
+        Assert.False(IsShown("Popup/Second"));
+        Game.Press(Key.Escape);
+        Game.Settle();
+
+        Assert.Equal(!canClose, IsShown("Popup"));
+    }
+
+    [Fact]
+    public void NewsIsAnnouncedCountedAndKeptToThirty()
+    {
+        Game.Manager.TogglePause(true);
+        Game.Main.m_notificationController.ClearAll();
+        for (int i = 0; i < 3; i++)
+            Post("notifications_new_life_born");
+        Assert.Equal(["3"], TextsIn("Unread"));
+        Assert.Equal(["New life"], TextsIn("LatestNews"));
+        Game.Seconds(6);
+        Assert.False(IsShown("LatestNews"));
+
+        Game.Click("NotificationsButton");
+        for (int i = 0; i < 28; i++)
+            Post("notifications_spaceport_landed");
+        Game.Settle();
+        Assert.Equal(30, NewsRows);
+        Assert.False(IsShown("Unread"));
+        Assert.StartsWith("COLONISTS ARRIVED: A rocket", TextsIn("Notifications")[1]);
+        Assert.Empty(Game.Audit());
+
+        Game.Hover("NotificationTab");
+        Game.Click("Notifications/Remove");
+        Assert.Equal(29, NewsRows);
+        Game.Click("ClearAll");
+        Assert.Equal(0, NewsRows);
+        Assert.False(Game.Find("ClearAll").Interactable);
+    }
+
+    [Theory]
+    [InlineData(60, "Just now")]
+    [InlineData(61, "1 min ago")]
+    public void NewsAgesInGameTime(float age, string shown)
+    {
+        Game.Manager.TogglePause(true);
+        Game.Step();
+        Post("notifications_new_life_born");
+        GameManager.gameTotalTime += age;
+        Game.Click("NotificationsButton");
+
+        Assert.Equal(shown, TextsIn("Notifications")[2]);
+    }
+
+    [Fact]
+    public void TheNearestDisasterIsListedFirst()
+    {
+        Game.Manager.alertHolder.ShowRegionAlert([
+            new() { disaster = ClimateEventType.Tornado, days = 3, regions = [1, 3, 4] },
+            new() { disaster = ClimateEventType.Blizzard, isStarted = true, regions = [2] },
+            new() { disaster = ClimateEventType.Earthquake, regions = [1] },
+            new() { disaster = ClimateEventType.Sandstorm, days = 1, regions = [2] },
+            new() { disaster = ClimateEventType.Tornado, days = 4, regions = [2] },
+        ]);
+        Assert.Equal(
+            ["Blizzard in region 2 now", "Earthquake in region 1 today", "Sandstorm in region 2 tomorrow", "Tornado in regions 1, 3 and 4 in 3 days"],
+            TextsIn("RegionAlerts")
+        );
+        Assert.Equal(3, Harness.ShownElements().Count(element => element.Entity.Name == "Imminent"));
+
+        Game.Manager.alertHolder.ShowRegionAlert([]);
+        Assert.False(IsShown("RegionAlerts"));
+    }
+
+    [Fact]
+    public void TheTourIsFlownFromTheDockAndItsCountdownKeepsTime()
+    {
+        var flights = Game.Main.m_flightManager;
+        Game.Build(UnitType.CommunicationTower);
+        Game.Step();
+        Game.Click("Dock/Tour");
+        flights.flightUI.SetPopupData(flights.CurrentTourData, timeRemaining: 60, bestFlightTime: -1);
+        Game.FrameTime = 0.3f;
+        Game.Step(99);
+        Assert.True(Game.Sees("00:31"));
+        Assert.False(IsShown("StartFlight"));
+
+        Game.Step(102);
+        Game.Click("StartFlight");
+        Assert.True(flights.IsFlightActive);
+        Assert.Equal([$"0 / {flights.CurrentTourData.checkpointsCount}"], TextsIn("Checkpoints"));
+
+        Game.Settle();
+        Game.Click("StopFlight");
+        Assert.False(flights.IsFlightActive);
+    }
+
+    private static void Post(string key) =>
+        NotificationController.AddNotification.Raise(new NotificationData(Loc.Ui($"{key}_message", 2), Loc.Ui(key)));
+
+    private static DynamicPopupData Question(Action onYes, bool canClose = false) =>
+        new()
+        {
+            titleValue = new(Loc.Ui("tour_panel_title"), Loc.Ui("tour_panel_description")),
+            firstButtonString = Loc.Misc("button_yes"),
+            firstButtonAction = onYes,
+            showCloseButton = canClose,
+        };
+
+    private void Ask(Action onYes, bool canClose = false)
+    {
+        DynamicPopupController.ShowDynamicPopup.Raise(Question(onYes, canClose));
+        Game.Settle();
+    }
+}
