@@ -39,7 +39,7 @@ internal sealed class HudShots : IShotSeries
         game.Hover("FoodFigure");
         Take("notifications");
 
-        game.Click("Notifications/Close");
+        game.Click("NewsWindow/Close");
         game.Units.OnUnitSelected(UnitType.IronMine);
         game.MoveMouse(new(Screen.Width * 0.5f, Screen.Height * 0.5f));
         game.Step();

@@ -21,7 +21,16 @@ public sealed class ActionMap
         return map;
     }
 
-    public InputAction? Find(string name) => Actions.Find(action => action.Name == name);
+    public InputAction? Find(string name)
+    {
+        foreach (var action in Actions)
+        {
+            if (action.Name == name)
+                return action;
+        }
+
+        return null;
+    }
 
     public void Enable()
     {

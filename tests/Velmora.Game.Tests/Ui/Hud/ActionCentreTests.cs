@@ -4,7 +4,7 @@ public sealed class ActionCentreTests : HudFixture
 {
     private MaintenanceUI Centre => Game.Units.maintenanceUI;
 
-    private string[] Groups => [.. Game.Find("ActionCentre").Entity.FindAll<MaintenanceElementUI>().Select(group => group.Entity.Name)];
+    private string[] Groups => [.. Harness.ShownElements().OfType<MaintenanceElementUI>().Select(group => group.Entity.Name)];
 
     [Fact]
     public void UrgentGroupsComeFirstAndMaintenanceLast()
@@ -12,6 +12,7 @@ public sealed class ActionCentreTests : HudFixture
         var home = Home();
         foreach (var alert in (AlertType[])[AlertType.Fire, AlertType.Maintenance, AlertType.Robbery, AlertType.Shelter, AlertType.DeadBody, AlertType.Fire])
             Centre.AddUnitToRequirement(home, alert, null);
+        Game.Settle();
         Assert.Equal(["ShelterAlerts", "FireAlerts", "RobberyAlerts", "DeadBodyAlerts", "MaintenanceAlerts"], Groups);
         Assert.Equal(["5"], TextsIn("ActionCentreButton"));
 
@@ -53,11 +54,11 @@ public sealed class ActionCentreTests : HudFixture
     public void AWornShelterIsOfferedForRepair()
     {
         Game.Stock();
-        var shelter = Worn(Game.Raise<ShelterUnit>(UnitType.Shelter));
+        Worn(Game.Raise<ShelterUnit>(UnitType.Shelter));
         Game.Settle();
-        Assert.True(Centre.IsUnitAlreadyPresent(shelter, AlertType.Shelter));
 
         Game.Click("ShelterAlerts/Entry");
+        Game.Settle();
         Assert.True(IsShown("Popup"));
     }
 
@@ -97,10 +98,12 @@ public sealed class ActionCentreTests : HudFixture
         Assert.False(Centre.isNavigationActive);
     }
 
-    private static BaseUnit Worn(BaseUnit unit)
+    private BaseUnit Worn(BaseUnit unit)
     {
         unit.currentHealth = unit.m_MaxHealth * 0.2f;
         unit.OnUpdateHealth();
+        Game.PlayUntil(() => Centre.IsUnitAlreadyPresent(unit, unit is ShelterUnit ? AlertType.Shelter : AlertType.Maintenance), timeout: 10);
+        Game.Settle();
         return unit;
     }
 

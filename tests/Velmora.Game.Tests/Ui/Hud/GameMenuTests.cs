@@ -196,12 +196,22 @@ public sealed class GameMenuTests : HudFixture
     }
 
     [Fact]
-    public void AnIdleHudAllocatesNothing()
+    public void TheHudAllocatesNothingFromFrameToFrame()
     {
-        Game.Manager.TogglePause(true);
-        Game.Seconds(1);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Game.Step(120);
-        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 120, 0, 16);
+        long BytesOfOneSecond()
+        {
+            Game.Seconds(1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Game.Seconds(1);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Game.Manager.Enabled = false;
+        Time.Scale = 0;
+        long withHud = BytesOfOneSecond();
+        Game.Find("Clock").Entity.Root.SetActive(false);
+        Menu.Entity.SetActive(false);
+
+        Assert.InRange(withHud, 0, BytesOfOneSecond() + 256);
     }
 }

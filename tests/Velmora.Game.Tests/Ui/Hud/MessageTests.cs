@@ -3,7 +3,7 @@ namespace Velmora.Tests;
 /// <summary>Popups, notifications, disaster warnings and the tour's offer.</summary>
 public sealed class MessageTests : HudFixture
 {
-    private int NewsRows => Game.Find("Notifications").Entity.FindAll<NotificationTab>().Count;
+    private int NewsRows => Game.Find("NewsWindow").Entity.FindAll<NotificationTab>().Count;
 
     [Fact]
     public void APopupRunsOneActionAndMayAskTheNextQuestion()
@@ -54,11 +54,11 @@ public sealed class MessageTests : HudFixture
         Game.Settle();
         Assert.Equal(30, NewsRows);
         Assert.False(IsShown("Unread"));
-        Assert.StartsWith("COLONISTS ARRIVED: A rocket", TextsIn("Notifications")[1]);
+        Assert.StartsWith("COLONISTS ARRIVED: A rocket", TextsIn("NewsWindow")[1]);
         Assert.Empty(Game.Audit());
 
         Game.Hover("NotificationTab");
-        Game.Click("Notifications/Remove");
+        Game.Click("NewsWindow/Remove");
         Assert.Equal(29, NewsRows);
         Game.Click("ClearAll");
         Assert.Equal(0, NewsRows);
@@ -75,8 +75,9 @@ public sealed class MessageTests : HudFixture
         Post("notifications_new_life_born");
         GameManager.gameTotalTime += age;
         Game.Click("NotificationsButton");
+        Game.Settle();
 
-        Assert.Equal(shown, TextsIn("Notifications")[2]);
+        Assert.Equal(shown, TextsIn("NewsWindow")[2]);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed partial class NotificationController
             .WithFooter(clearAllButton)
             .OnClose(HideNotificationWindow)
             .Dock(Anchors.TopRight, 0)
-            .Named("Notifications")
+            .Named("NewsWindow")
             .AsPanel(new UIViewPanelTrigger { firstActionButton = clearAllButton, blockCameraMovement = false })
             .In(hud.Side);
         notificationWindow.Anchoring = null;

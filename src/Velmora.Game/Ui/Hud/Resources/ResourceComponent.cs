@@ -7,8 +7,8 @@ public sealed class ResourceComponent : Button
     private const float PulseSeconds = 0.5f;
     private const float GlowPerSecond = 2.5f;
     private const float DimmedOpacity = 0.4f;
-    private const float IconSide = 32;
-    private const float MarkSide = 22;
+    private const float IconSide = 30;
+    private const float MarkSide = 20;
 
     private readonly Image resourceImage = Kit.Icon(size: IconSide);
     private readonly Label totalSavedText = Kit.Value("0");
@@ -28,7 +28,7 @@ public sealed class ResourceComponent : Button
             .Styled(barRow is null ? Theme.Controls.Tile : Theme.Controls.Ghost)
             .Row(resourceImage, totalSavedText)
             .Gap(Theme.GapTiny)
-            .Padding(Theme.GapSmall, 0)
+            .Padding(barRow is null ? Theme.GapSmall : Theme.GapTiny, 0)
             .MinHeight(Theme.RowHeight);
         if (barRow is not { } row)
         {
