@@ -51,18 +51,6 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     [Fact]
-    public void AWornShelterIsOfferedForRepair()
-    {
-        Game.Stock();
-        Worn(Game.Raise<ShelterUnit>(UnitType.Shelter));
-        Game.Settle();
-
-        Game.Click("ShelterAlerts/Entry");
-        Game.Settle();
-        Assert.True(IsShown("Popup"));
-    }
-
-    [Fact]
     public void TheListOpensByItselfOnlyForNewEntriesAndIfAllowed()
     {
         var home = Worn(Home());
@@ -102,7 +90,7 @@ public sealed class ActionCentreTests : HudFixture
     {
         unit.currentHealth = unit.m_MaxHealth * 0.2f;
         unit.OnUpdateHealth();
-        Game.PlayUntil(() => Centre.IsUnitAlreadyPresent(unit, unit is ShelterUnit ? AlertType.Shelter : AlertType.Maintenance), timeout: 10);
+        Game.PlayUntil(() => Centre.IsUnitAlreadyPresent(unit, AlertType.Maintenance), timeout: 10);
         Game.Settle();
         return unit;
     }

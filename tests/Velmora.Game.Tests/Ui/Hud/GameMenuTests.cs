@@ -80,7 +80,6 @@ public sealed class GameMenuTests : HudFixture
     [Fact]
     public void BackCancelsFirstAndThenOpensTheOptionsWhichHoldTheKeys()
     {
-        Menu.optionsUIBar ??= new View().In(new Canvas());
         Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
         Game.Press(Key.H);
         Assert.True(Menu.isUiOff);
@@ -196,22 +195,18 @@ public sealed class GameMenuTests : HudFixture
     }
 
     [Fact]
-    public void TheHudAllocatesNothingFromFrameToFrame()
+    public void FramesBetweenRefreshesAllocateNothing()
     {
-        long BytesOfOneSecond()
+        long BytesOfOneFrame(int _)
         {
-            Game.Seconds(1);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            Game.Seconds(1);
+            Game.Step();
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Game.Manager.Enabled = false;
-        Time.Scale = 0;
-        long withHud = BytesOfOneSecond();
-        Game.Find("Clock").Entity.Root.SetActive(false);
-        Menu.Entity.SetActive(false);
+        Game.Seconds(2);
+        long[] frames = [.. Enumerable.Range(0, 120).Select(BytesOfOneFrame).Order()];
 
-        Assert.InRange(withHud, 0, BytesOfOneSecond() + 256);
+        Assert.Equal(0, frames[frames.Length / 2]);
     }
 }

@@ -67,7 +67,7 @@ public sealed class MaintenanceElementUI : FoldingList
 
     private void AddFirePulse()
     {
-        var wash = new Image(Theme.Danger.WithAlpha(0.45f)).Round(Theme.Radius).Cover().In(Header);
+        var wash = new Image(Theme.Danger.WithAlpha(0.6f)).Round(Theme.Radius).Cover().In(Header);
         wash.Entity.SiblingIndex = 0;
         Tween
             .Value(wash, 1, FirePulseLow, FirePulseSeconds, alpha => wash.Alpha = alpha)

@@ -18,8 +18,12 @@ public sealed class TempoControls : Row
         pauseButton = Kit.IconButton("icon:Pause", togglePause)
             .Named("Pause")
             .Tooltip(BoundKey.After(Loc.Tip("tooltip_pause"), ControlsSettingsType.TogglePause));
-        speedButtons = [.. speeds.Select(CreateSpeedButton)];
-        var speedBar = new TabBar(speedButtons).Named("Speeds").Padding(Theme.GapTiny / 2).OnChange(setSpeed);
+        var group = new ToggleGroup();
+        speedButtons = [.. speeds.Select((speed, index) => CreateSpeedButton(speed, index).InGroup(group).OnChosen(() => setSpeed(index)))];
+        ShowSpeed(0);
+
+        // Not a tab bar, which would claim the shoulder buttons while a gamepad walks this side of the HUD.
+        var speedBar = new Image(Theme.Sunken).Round(Theme.Radius).Row(speedButtons).Padding(Theme.GapTiny / 2);
         var age = new Row(Kit.Icon("icon:TimerSand", Theme.SmallFont).Tint(Theme.Muted), GameTime).Tooltip(Loc.Tip("tooltip_colony_age"));
         this.Gap(Theme.GapSmall)
             .Add(pauseButton, speedBar, new Spacer(), age)

@@ -5,12 +5,12 @@ namespace Velmora;
 /// <summary>How the aeroplane is flown with the device in use.</summary>
 public sealed class FlightControlList : Grid
 {
-    private readonly RowPool<StatRow> lines;
+    private readonly RowPool<Line> lines;
 
     public FlightControlList(int columns)
         : base(columns)
     {
-        lines = new(this, () => new StatRow().Padding(Theme.GapSmall, 0));
+        lines = new(this, () => new Line());
         this.Gap(Theme.GapTiny);
     }
 
@@ -58,10 +58,22 @@ public sealed class FlightControlList : Grid
                     SpriteHolder.ForAction(InputNames.AirplaneBrake)
                 )
             : ForKeyboard();
-        lines.Show(controls, (line, control) =>
+        lines.Show(controls, (line, control) => line.Show(control.Control, Loc.Ui(control.Key)));
+    }
+
+    private sealed class Line : Row
+    {
+        private const float ControlWidth = 140;
+
+        private readonly Label control = Kit.Heading().RightAligned().Width(ControlWidth);
+        private readonly Label effect = Kit.Text();
+
+        public Line() => this.Add(control, effect).Gap(Theme.Gap).MinHeight(Theme.RowHeight);
+
+        public void Show(Caption glyphs, Caption text)
         {
-            line.Name.Bind(Loc.Ui(control.Key));
-            line.Show(control.Control);
-        });
+            control.Show(glyphs);
+            effect.Show(text);
+        }
     }
 }

@@ -3,7 +3,7 @@ namespace Velmora;
 /// <summary>The reminder of the aeroplane's controls at the start of a tour.</summary>
 public sealed class FlightControlsUI : View
 {
-    private const float HelpWidth = 460;
+    private const float HelpWidth = 440;
 
     private Routine? hideTimer;
 

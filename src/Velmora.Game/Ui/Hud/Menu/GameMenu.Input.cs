@@ -89,7 +89,7 @@ public sealed partial class GameMenu
     private void OpenOptions()
     {
         RevealInterface();
-        optionsUIBar?.Show();
+        optionsUIBar.Show();
     }
 
     private void OnBack()

@@ -5,15 +5,15 @@ public sealed partial class GameMenu
 {
     private const float IntroDelay = 1.5f;
 
-    public View? campaignFinishUI;
-    public CampaignFinishedUIManager? campaignUI;
+    public View campaignFinishUI = null!;
+    public CampaignFinishedUIManager campaignUI = null!;
 
     private Routine? pendingIntro;
 
     public bool isIntroductionDone { get; private set; } = true;
 
     /// <summary>The campaign result panel is showing or visible.</summary>
-    public bool IsCampaignResultOpen => campaignFinishUI is { IsShown: true };
+    public bool IsCampaignResultOpen => campaignFinishUI.IsShown;
 
     public void OnStartNewGame()
     {
@@ -51,7 +51,7 @@ public sealed partial class GameMenu
         if (Lessons.CurrentTutCampaignUsesGameGuide)
             return;
 
-        campaignFinishUI?.Show();
-        campaignUI?.ShowCampaignData(success);
+        campaignFinishUI.Show();
+        campaignUI.ShowCampaignData(success);
     }
 }

@@ -51,9 +51,8 @@ public sealed partial class GameMenu
         hud.Left.Add(leftTopUIContainer);
         hud.Banners.Add(pauseBanner);
         hud.Bottom.Add(bottonWarningView, invalidReasonUIBar);
-        hud.BottomLeft.Add(
-            viewButtons,
-            new Image().AsPlate().Width(TempoWidth).Column(clock, tempo, GamepadHints()).Gap(Theme.GapSmall)
+        hud.BottomLeft.Add(GamepadHints(), viewButtons,
+            new Image().AsPlate().Width(TempoWidth).Column(clock, tempo).Gap(Theme.GapSmall)
         );
         hud.BottomRight.Add(touchButtons, Timers.Add(principleRoverTimer), hud.Dock);
         hud.HoverBoxes.Add(detailBox);
@@ -79,8 +78,8 @@ public sealed partial class GameMenu
             .Gap(Theme.GapSmall)
             .Padding(Theme.Gap, Theme.GapSmall);
 
-    private static Row GamepadHints() =>
-        new Row(
+    private static Image GamepadHints() =>
+        new Image().AsPlate().Row(
             new TabChangeUIHolder(InputNames.DpadModifier),
             Kit.Note("+"),
             Kit.Hint("pad:D-PadUp", Loc.Ui("hud_hint_pause")),

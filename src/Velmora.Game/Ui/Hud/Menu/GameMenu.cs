@@ -13,7 +13,7 @@ public sealed partial class GameMenu : Controllers
     public static readonly Signal<bool> OnToggleWeatherView = new();
     public static readonly Signal<ColonyDataType, PointerInfo> onLeftUIPointer = new();
 
-    public View? optionsUIBar;
+    public View optionsUIBar = null!;
 
     /// <summary>The build menu's group that was chosen last.</summary>
     public UnitGroups selectedGroup = UnitGroups.none;
@@ -24,7 +24,7 @@ public sealed partial class GameMenu : Controllers
     public bool isUiOff { get; private set; }
 
     /// <summary>The options menu is showing or visible.</summary>
-    public bool IsOptionsOpen => optionsUIBar is { IsShown: true };
+    public bool IsOptionsOpen => optionsUIBar.IsShown;
 
     private GameState State => Main.m_GameManager.m_currentGameState;
 

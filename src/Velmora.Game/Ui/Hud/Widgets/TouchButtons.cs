@@ -4,7 +4,7 @@ namespace Velmora;
 public sealed class TouchButtons : Row
 {
     public static readonly Sprite Throttle = "icon:Speedometer";
-    public static readonly Sprite Brake = "icon:CarBrakeHold";
+    public static readonly Sprite Brake = "icon:SpeedometerSlow";
 
     private const float Side = 108;
 
