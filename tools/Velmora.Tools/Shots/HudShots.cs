@@ -1,8 +1,8 @@
 using Velmora.Engine.Input;
 using Velmora.Testing;
 using Velmora.Units;
-using static Velmora.EnumData;
 using static Velmora.DataClass;
+using static Velmora.EnumData;
 
 namespace Velmora.Tools;
 
@@ -91,11 +91,26 @@ internal sealed class HudShots : IShotSeries
         game.Main.m_scenarioController.AddSewage();
         game.Play(3);
 
-        foreach (string news in (string[])["notifications_yield_harvested", "notifications_spaceport_landed", "notifications_new_life_born"])
-            NotificationController.AddNotification.Raise(new NotificationData(Loc.Ui($"{news}_message", 12), Loc.Ui(news)));
+        foreach (
+            string news in (string[])
+                ["notifications_yield_harvested", "notifications_spaceport_landed", "notifications_new_life_born"]
+        )
+            NotificationController.AddNotification.Raise(
+                new NotificationData(Loc.Ui($"{news}_message", 12), Loc.Ui(news))
+            );
         game.Manager.alertHolder.ShowRegionAlert([
-            new() { disaster = ClimateEventType.Tornado, days = 3, regions = [1, 3, 4] },
-            new() { disaster = ClimateEventType.Sandstorm, days = 1, regions = [2] },
+            new()
+            {
+                disaster = ClimateEventType.Tornado,
+                days = 3,
+                regions = [1, 3, 4],
+            },
+            new()
+            {
+                disaster = ClimateEventType.Sandstorm,
+                days = 1,
+                regions = [2],
+            },
         ]);
         game.Click("Pause");
     }

@@ -64,8 +64,22 @@ public sealed class HudFrame
     public Column BottomLeft { get; }
     public Column BottomRight { get; }
 
-    /// <summary>The panel of whatever is selected. It covers <see cref="Right"/>.</summary>
+    /// <summary>The panel of whatever is selected. It takes the place of <see cref="Right"/>.</summary>
     public Column Side { get; }
+
+    public bool IsSideTaken
+    {
+        get
+        {
+            foreach (var panel in Side.Entity.Children)
+            {
+                if (panel.IsActive)
+                    return true;
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>The extra room kept free at both sides of a wide screen.</summary>
     public static float SideMargin(float aspect) =>

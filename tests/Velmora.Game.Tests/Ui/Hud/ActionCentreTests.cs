@@ -4,13 +4,24 @@ public sealed class ActionCentreTests : HudFixture
 {
     private MaintenanceUI Centre => Game.Units.maintenanceUI;
 
-    private string[] Groups => [.. Harness.ShownElements().OfType<MaintenanceElementUI>().Select(group => group.Entity.Name)];
+    private string[] Groups =>
+        [.. Harness.ShownElements().OfType<MaintenanceElementUI>().Select(group => group.Entity.Name)];
 
     [Fact]
     public void UrgentGroupsComeFirstAndMaintenanceLast()
     {
         var home = Home();
-        foreach (var alert in (AlertType[])[AlertType.Fire, AlertType.Maintenance, AlertType.Robbery, AlertType.Shelter, AlertType.DeadBody, AlertType.Fire])
+        foreach (
+            var alert in (AlertType[])
+                [
+                    AlertType.Fire,
+                    AlertType.Maintenance,
+                    AlertType.Robbery,
+                    AlertType.Shelter,
+                    AlertType.DeadBody,
+                    AlertType.Fire,
+                ]
+        )
             Centre.AddUnitToRequirement(home, alert, null);
         Game.Settle();
         Assert.Equal(["ShelterAlerts", "FireAlerts", "RobberyAlerts", "DeadBodyAlerts", "MaintenanceAlerts"], Groups);

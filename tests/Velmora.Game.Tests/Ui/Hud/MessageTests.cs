@@ -84,14 +84,39 @@ public sealed class MessageTests : HudFixture
     public void TheNearestDisasterIsListedFirst()
     {
         Game.Manager.alertHolder.ShowRegionAlert([
-            new() { disaster = ClimateEventType.Tornado, days = 3, regions = [1, 3, 4] },
-            new() { disaster = ClimateEventType.Blizzard, isStarted = true, regions = [2] },
+            new()
+            {
+                disaster = ClimateEventType.Tornado,
+                days = 3,
+                regions = [1, 3, 4],
+            },
+            new()
+            {
+                disaster = ClimateEventType.Blizzard,
+                isStarted = true,
+                regions = [2],
+            },
             new() { disaster = ClimateEventType.Earthquake, regions = [1] },
-            new() { disaster = ClimateEventType.Sandstorm, days = 1, regions = [2] },
-            new() { disaster = ClimateEventType.Tornado, days = 4, regions = [2] },
+            new()
+            {
+                disaster = ClimateEventType.Sandstorm,
+                days = 1,
+                regions = [2],
+            },
+            new()
+            {
+                disaster = ClimateEventType.Tornado,
+                days = 4,
+                regions = [2],
+            },
         ]);
         Assert.Equal(
-            ["Blizzard in region 2 now", "Earthquake in region 1 today", "Sandstorm in region 2 tomorrow", "Tornado in regions 1, 3 and 4 in 3 days"],
+            [
+                "Blizzard in region 2 now",
+                "Earthquake in region 1 today",
+                "Sandstorm in region 2 tomorrow",
+                "Tornado in regions 1, 3 and 4 in 3 days",
+            ],
             TextsIn("RegionAlerts")
         );
         Assert.Equal(3, Harness.ShownElements().Count(element => element.Entity.Name == "Imminent"));

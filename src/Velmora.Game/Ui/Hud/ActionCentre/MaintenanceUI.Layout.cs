@@ -15,7 +15,7 @@ public sealed partial class MaintenanceUI
     public MaintenanceUI(HudFrame hud, ReferenceClass main)
     {
         this.main = main;
-        hudButton = Kit.HudButton(Symbol, () => listView.SetShown(!listView.IsShown), HudFrame.BarHeight)
+        hudButton = Kit.HudButton(Symbol, () => ToggleList(hud), HudFrame.BarHeight)
             .Round(Theme.PanelRadius)
             .Named("ActionCentreButton")
             .Tooltip(Loc.Ui("actions_center_title"))
@@ -34,6 +34,14 @@ public sealed partial class MaintenanceUI
             .Column(new Image().AsPlate().Column(header, allClear, groups).Gap(Theme.GapTiny))
             .With(navigation)
             .In(hud.Right);
+    }
+
+    private void ToggleList(HudFrame hud)
+    {
+        bool isDisplaced = hud.IsSideTaken;
+        if (isDisplaced)
+            GridManager.OnCancleComand.Raise();
+        listView.SetShown(isDisplaced || !listView.IsShown);
     }
 
     private void ShowTotal(int count)

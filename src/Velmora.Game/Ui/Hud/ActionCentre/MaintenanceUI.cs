@@ -14,8 +14,7 @@ public sealed partial class MaintenanceUI : Component
 
     static MaintenanceUI() => Statics.OnReset(() => isUnitPresent = null);
 
-    private static bool IsAutoShowOn =>
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.ActionAutoOpen).defaultValBool;
+    private static bool IsAutoShowOn => GameplaySettingsType.ActionAutoOpen.IsOn;
 
     public void AddActionObjectToRequirement(ActionObjectData entry, AlertType alert)
     {

@@ -19,12 +19,19 @@ public sealed class TempoControls : Row
             .Named("Pause")
             .Tooltip(BoundKey.After(Loc.Tip("tooltip_pause"), ControlsSettingsType.TogglePause));
         var group = new ToggleGroup();
-        speedButtons = [.. speeds.Select((speed, index) => CreateSpeedButton(speed, index).InGroup(group).OnChosen(() => setSpeed(index)))];
+        speedButtons =
+        [
+            .. speeds.Select(
+                (speed, index) => CreateSpeedButton(speed, index).InGroup(group).OnChosen(() => setSpeed(index))
+            ),
+        ];
         ShowSpeed(0);
 
         // Not a tab bar, which would claim the shoulder buttons while a gamepad walks this side of the HUD.
         var speedBar = new Image(Theme.Sunken).Round(Theme.Radius).Row(speedButtons).Padding(Theme.GapTiny / 2);
-        var age = new Row(Kit.Icon("icon:TimerSand", Theme.SmallFont).Tint(Theme.Muted), GameTime).Tooltip(Loc.Tip("tooltip_colony_age"));
+        var age = new Row(Kit.Icon("icon:TimerSand", Theme.SmallFont).Tint(Theme.Muted), GameTime).Tooltip(
+            Loc.Tip("tooltip_colony_age")
+        );
         this.Gap(Theme.GapSmall)
             .Add(pauseButton, speedBar, new Spacer(), age)
             .Padding(new Insets(0, 0, Theme.GapSmall, 0));

@@ -14,8 +14,7 @@ public sealed class FlightControlList : Grid
         this.Gap(Theme.GapTiny);
     }
 
-    private static bool IsInverted =>
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.InverFlightY).defaultValBool;
+    private static bool IsInverted => GameplaySettingsType.InverFlightY.IsOn;
     private static string UpKey => IsInverted ? "tour_control_dive" : "tour_control_climb";
     private static string DownKey => IsInverted ? "tour_control_climb" : "tour_control_dive";
 

@@ -47,11 +47,19 @@ public sealed partial class GameMenu
             )
             .Hidden();
 
-        hud.Top.Add(Kit.Row(ResourceBar.Grow(), PowerConditions).Gap(HudFrame.Spacing).AlignItems(Align.Start).Grow());
+        hud.Top.Add(
+            Kit.Row(ResourceBar.Grow(), PowerConditions)
+                .Gap(HudFrame.Spacing)
+                .AlignItems(Align.Start)
+                .Justify(Align.Center)
+                .Grow()
+        );
         hud.Left.Add(leftTopUIContainer);
         hud.Banners.Add(pauseBanner);
         hud.Bottom.Add(bottonWarningView, invalidReasonUIBar);
-        hud.BottomLeft.Add(GamepadHints(), viewButtons,
+        hud.BottomLeft.Add(
+            GamepadHints(),
+            viewButtons,
             new Image().AsPlate().Width(TempoWidth).Column(clock, tempo).Gap(Theme.GapSmall)
         );
         hud.BottomRight.Add(touchButtons, Timers.Add(principleRoverTimer), hud.Dock);
@@ -79,13 +87,15 @@ public sealed partial class GameMenu
             .Padding(Theme.Gap, Theme.GapSmall);
 
     private static Image GamepadHints() =>
-        new Image().AsPlate().Row(
-            new TabChangeUIHolder(InputNames.DpadModifier),
-            Kit.Note("+"),
-            Kit.Hint("pad:D-PadUp", Loc.Ui("hud_hint_pause")),
-            new Image("pad:D-PadLeft").Height(Theme.IconSize),
-            Kit.Hint("pad:D-PadRight", Loc.Ui("hud_hint_speed"))
-        )
+        new Image()
+            .AsPlate()
+            .Row(
+                new TabChangeUIHolder(InputNames.DpadModifier),
+                Kit.Note("+"),
+                Kit.Hint("pad:D-PadUp", Loc.Ui("hud_hint_pause")),
+                new Image("pad:D-PadLeft").Height(Theme.IconSize),
+                Kit.Hint("pad:D-PadRight", Loc.Ui("hud_hint_speed"))
+            )
             .Gap(Theme.GapSmall)
             .With(new ControllerUIToggler());
 }

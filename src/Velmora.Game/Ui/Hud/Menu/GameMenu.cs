@@ -15,9 +15,6 @@ public sealed partial class GameMenu : Controllers
 
     public View optionsUIBar = null!;
 
-    /// <summary>The build menu's group that was chosen last.</summary>
-    public UnitGroups selectedGroup = UnitGroups.none;
-
     private readonly HudSettings settings = HudSettings.Load();
     private int currentSpeedSelected;
 
@@ -89,6 +86,7 @@ public sealed partial class GameMenu : Controllers
         ShowRefusals();
         clock.ShowSeason(Main.m_seasonsHandler.CurrentSeason);
         viewButtons.Show(Main.m_CameraController.cameraState, isTemperatureActive, State == GameState.WeatherView);
+        hud.Right.Alpha = hud.IsSideTaken ? 0 : 1;
         touchButtons.Visible = UserInput.IsTouch;
     }
 
@@ -103,12 +101,9 @@ public sealed partial class GameMenu : Controllers
             ToggleGameUI();
     }
 
-    private void OnCancle()
+    private static void OnCancle()
     {
-        if (!TutorialManager.CanCancelSelection())
-            return;
-
-        selectedGroup = UnitGroups.none;
-        UiSystem.Selected = null;
+        if (TutorialManager.CanCancelSelection())
+            UiSystem.Selected = null;
     }
 }

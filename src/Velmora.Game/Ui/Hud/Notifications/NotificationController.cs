@@ -48,8 +48,10 @@ public sealed partial class NotificationController : Controllers
         Listen(AddNotification, OnAddNotification);
         Listen(RemoveNotification, OnRemoveNotification);
 
-        // The window stands where the panel of a selected building does.
+        // The window stands where the panel of a selection does, and gives way like one.
         Listen(GameManager.OnPlacedUnitClicked, _ => HideNotificationWindow());
+        Listen(ShopItemManager.PlacedItemClicked, _ => HideNotificationWindow());
+        Listen(GridManager.OnCancleComand, HideNotificationWindow);
     }
 
     private void ToggleWindow()

@@ -10,7 +10,8 @@ public sealed class PowerConditions : Image
             .AsPlate()
             .Padding(HudFrame.Spacing, 0)
             .Height(HudFrame.BarHeight)
-            .Row(Figure(Icons.Wind, Wind, "tooltip_sector_wind"), Figure(Icons.Sun, Sun, "tooltip_sector_sun")).Gap(Theme.GapSmall);
+            .Row(Figure(Icons.Wind, Wind, "tooltip_sector_wind"), Figure(Icons.Sun, Sun, "tooltip_sector_sun"))
+            .Gap(Theme.GapSmall);
 
     public Label Wind { get; } = Kit.Value("--");
     public Label Sun { get; } = Kit.Value("--");
