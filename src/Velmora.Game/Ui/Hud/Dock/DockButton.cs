@@ -32,6 +32,8 @@ public sealed class DockButton : IconButton
         tooltip.localizedString = usualTooltip;
     }
 
+    protected override void OnCreate() => tooltip.customTooltipPosition = Closest<HudDock>();
+
     protected override void OnUpdate()
     {
         if (Interactable || tooltip.localizedString is null)
