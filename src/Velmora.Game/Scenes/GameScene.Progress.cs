@@ -9,6 +9,7 @@ public sealed partial class GameScene
 
     private void BuildProgress()
     {
-        // PENDING(progress): wire this area's managers, objects and panels.
+        var objectiveInfo = objectives.Entity.Add(new ObjectiveInfoPanelUI(hud.Windows));
+        objectives.objectiveUI = new ObjectiveUI(objectiveInfo).In(hud.Goals);
     }
 }

@@ -79,9 +79,10 @@ public sealed partial class GameController
     public float GetSavedCampaignTime(int id) => CampaignRecords.GetTime(id);
 
     public int GetCampaignStars(int id) =>
-        CampaignDataByID(id) is { } campaign
-            ? Maths.RoundToInt((float)GetSavedCampaignScore(id) / GetCampaignMaxScore(campaign) * MaxStars)
-            : 0;
+        CampaignDataByID(id) is { } campaign ? StarsFor(campaign, GetSavedCampaignScore(id)) : 0;
+
+    public int StarsFor(CampaignData campaign, int score) =>
+        Maths.RoundToInt((float)score / GetCampaignMaxScore(campaign) * MaxStars);
 
     public int GetTotalStarCollected() => CampaignRecords.Keys.Sum(GetCampaignStars);
 

@@ -35,4 +35,8 @@ public static partial class Extensions
     public static void TryIncrease<TKey, TAmount>(this IDictionary<TKey, TAmount> table, TKey key, TAmount amount)
         where TAmount : INumber<TAmount> =>
         table[key] = table.TryGetValue(key, out var current) ? current + amount : amount;
+
+    /// <summary>The value under a key, where a new one is put first if there is none.</summary>
+    public static TValue GetOrAdd<TKey, TValue>(this IDictionary<TKey, TValue> table, TKey key)
+        where TValue : new() => table.TryGetValue(key, out var value) ? value : table[key] = new();
 }

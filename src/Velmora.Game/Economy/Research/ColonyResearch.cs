@@ -68,6 +68,9 @@ public sealed class ColonyResearch
 
     public float remainingTime => MathF.Max(TotalResearchTime() - elapsedTime, 0);
 
+    /// <summary>A sub-id below 0 stands for any research of the group.</summary>
+    public bool IsOf(ResearchGroup group, int subID) => researchGroup == group && (subID < 0 || subID == researchSubID);
+
     public int TotalResearchCost() =>
         Maths.RoundToInt(Discounted(researchCost, ResearchResearchType.ResearchCostReduction));
 

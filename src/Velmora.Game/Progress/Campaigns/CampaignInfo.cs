@@ -8,11 +8,12 @@ public sealed class CampaignInfo
     public string? campaignPic;
     public int startingLevel = 1;
     public int startingMoney;
-    public string campaignDetails = "";
     public CampaignTier campaignTier;
     public LocalizedString? campaignNameLocalized;
     public LocalizedString? campaignStartingLocalized;
     public LocalizedString? campaignNotesLocalized;
+
+    public string campaignDetails => campaignStartingLocalized?.Text ?? "";
 
     /// <summary>The sprite key of the mission's picture.</summary>
     public string? GetSprite() => campaignPic;

@@ -1,40 +1,134 @@
+using static Velmora.Constants.GameConstant;
+
 namespace Velmora.Objectives;
 
-// PENDING(progress): every operation.
-/// <summary>Starts, polls and saves the objectives of the running campaign mission.</summary>
-public sealed class ObjectiveController : Controllers
+/// <summary>Starts, polls and saves the objectives of the running campaign mission, and decides its outcome.</summary>
+public sealed partial class ObjectiveController : Controllers
 {
+    /// <summary>Game seconds that a new or loaded colony gets to settle before it is judged.</summary>
+    private const float WaitLoadDelay = 4;
+
     public static readonly Signal OnObjectivesCompleted = new();
     public static readonly Signal OnObjectivesFailed = new();
 
+    public ObjectiveUI objectiveUI = null!;
+
+    /// <summary>Failed until the objectives start, which keeps a half-built mission from being saved.</summary>
     public ObjectiveState objectiveState = ObjectiveState.Failed;
-    public int startMoney;
-    public int startLevel;
-    public float postCampaignFinishTime;
 
-    public bool IsInitialized() => false;
+    private CampaignData? currentCampaignData;
+    private ObjectiveData currentObjectiveData = new();
+    private float startTime;
+    private float waitLoadDelayStartTime;
+    private int shownSecondsLeft = -1;
 
-    public bool IsCampaignFinished() => false;
+    public int startMoney { get; private set; }
+    public int startLevel { get; private set; }
 
-    public bool HasTimeLimit() => false;
+    public IReadOnlyList<BaseObjectiveScriptable> Objectives => currentObjectiveData.objectivesToComplete;
 
-    public bool HasTimeExceeded() => false;
+    private static GameController Game => GameController._inst;
 
-    public float TimeRemaining() => 0;
+    /// <summary>Whether this game is a campaign mission at all.</summary>
+    public bool IsInitialized() => Game.selectedGameMode == GameMode.Campaign;
 
-    public float TotalTimeElapsed() => 0;
+    public bool ObjectivesOnGoing() => IsInitialized() && objectiveState == ObjectiveState.Initialized;
 
-    public MapId GetCurrentMap() => default;
+    public ObjectiveState GetObjectiveState() => objectiveState;
 
-    public int GetEvaluationScore(float evaluation) => 0;
+    public bool IsCampaignFinished() =>
+        currentObjectiveData.objectivesToComplete.TrueForAll(objective =>
+            objective.GetObjectiveState() == ObjectiveState.Finished
+        );
 
-    public void SaveCampaign() { }
+    public MapId GetCurrentMap() => Game.gameCreation.mapId;
 
-    public void SetCampaignLoadData(CampaignCompleteSaveInfo info) => postCampaignFinishTime = info.totalTime;
+    public float TimeElapsed() => GameManager.gameTotalTime - startTime;
 
-    public void OnGameDataLoaded() { }
+    public float TotalAvailableTime() => currentObjectiveData.maxDays * SECONDS_IN_ONE_CYCLE;
 
-    public ObjectiveControllerData? OnSaveData() => null;
+    public float TotalAvailableFinishTime() => currentObjectiveData.maxScoreDays * SECONDS_IN_ONE_CYCLE;
 
-    public void OnLoadData(ObjectiveControllerData? data) { }
+    public float TimeRemaining() => TotalAvailableTime() - TimeElapsed();
+
+    public bool HasTimeLimit() => currentObjectiveData.maxDays > 0;
+
+    public bool HasTimeExceeded() => HasTimeLimit() && TimeElapsed() > TotalAvailableTime();
+
+    public bool HasCompletionTimeExceeded() => HasTimeLimit() && TimeElapsed() > TotalAvailableFinishTime();
+
+    protected override void OnEnable() => Listen(GameManager.OnStartNewGame, InitObjectives);
+
+    protected override void OnDisable() => currentObjectiveData.objectivesToComplete.ForEach(goal => goal.OnDeinit());
+
+    protected override void OnUpdate()
+    {
+        if (currentCampaignData is not { } campaign)
+            return;
+
+        if (objectiveState == ObjectiveState.Finished)
+            PlayOn(campaign);
+        else if (ObjectivesOnGoing() && GameManager.gameTotalTime - waitLoadDelayStartTime >= WaitLoadDelay)
+            Judge();
+    }
+
+    private void InitObjectives()
+    {
+        if (!IsInitialized() || Game.campaignAsset is not { } campaign)
+            return;
+
+        (currentCampaignData, currentObjectiveData) = (campaign, campaign.objectiveData);
+        objectiveState = ObjectiveState.Initialized;
+        startTime = waitLoadDelayStartTime = GameManager.gameTotalTime;
+        startLevel = GameManager.principleRoverLevel;
+
+        // A start save still holds the money it was made with; the mission's own is paid when the load ends.
+        startMoney = Game.IsLoadingCampaignStart
+            ? campaign.campaignInfo.startingMoney
+            : Main.m_GameManager.CurrentMoney;
+        foreach (var objective in Objectives)
+            objective.OnInit(Main);
+
+        if (Main.m_tutorialManager.CurrentTutCampaignUsesGameGuide)
+            return;
+
+        objectiveUI.UpdateTitle(campaign.campaignInfo.campaignNameLocalized);
+        objectiveUI.UpdateTime("-");
+        objectiveUI.ShowObjectiveUI(currentObjectiveData, this);
+    }
+
+    private void Judge()
+    {
+        if (currentObjectiveData.failIfOverMaxTime && HasCompletionTimeExceeded())
+        {
+            End(ObjectiveState.Failed);
+            return;
+        }
+
+        var objectives = currentObjectiveData.objectivesToComplete;
+        foreach (var objective in objectives)
+            objective.UpdateCycle();
+
+        ShowTimeLeft();
+        if (objectives.Exists(objective => objective.GetObjectiveState() == ObjectiveState.Failed))
+            End(ObjectiveState.Failed);
+        else if (IsCampaignFinished())
+            End(ObjectiveState.Finished);
+    }
+
+    private void End(ObjectiveState outcome)
+    {
+        objectiveState = outcome;
+        (outcome == ObjectiveState.Finished ? OnObjectivesCompleted : OnObjectivesFailed).Raise();
+    }
+
+    private void ShowTimeLeft()
+    {
+        int seconds = Math.Max((int)TimeRemaining(), 0);
+        if (seconds == shownSecondsLeft)
+            return;
+
+        shownSecondsLeft = seconds;
+        objectiveUI.UpdateTime(seconds > 0 ? $@"{TimeSpan.FromSeconds(seconds):hh\:mm\:ss}" : "--:--");
+    }
 }

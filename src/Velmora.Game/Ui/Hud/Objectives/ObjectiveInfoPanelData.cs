@@ -4,7 +4,6 @@ namespace Velmora;
 public sealed class ObjectiveInfoPanelData : IObjectiveElementUI
 {
     public LocalizedString? dataLocalized;
-    public string dataName = "";
     public float dataValue;
     public float failValue;
 

@@ -1,0 +1,63 @@
+namespace Velmora.Objectives;
+
+/// <summary>Shelter people from a disaster, or come through several in a row unharmed.</summary>
+public sealed class CODisaster : RecordingObjective<CODisasterSaveData>
+{
+    public DisasterObjectiveType disasterObjectiveType;
+
+    /// <summary>The people to shelter, or the disasters to come through.</summary>
+    public float compareValue;
+
+    protected override void OnStart()
+    {
+        Listen(NaturalEventsController.OnDisasterOver, _ => OnDisasterOver());
+        if (disasterObjectiveType == DisasterObjectiveType.ShelterPeople)
+            Listen(ShelterController.OnPeopleAddedToShelter, OnPeopleAddedToShelter);
+        else if (disasterObjectiveType == DisasterObjectiveType.NoInjure)
+            Listen(PopulationManager.InfectPeople, OnInfectPeople);
+        else
+            Listen(PopulationManager.KillPeopleAction, OnKillPeople);
+    }
+
+    private static bool ComesToAnyone(List<Person> people, float percent) => percent * people.Count / 100 >= 1;
+
+    private void OnInfectPeople(List<Person> people, float percent, InfectReason reason) =>
+        Data.hasInjured |= reason == InfectReason.Disaster && ComesToAnyone(people, percent);
+
+    private void OnKillPeople(List<Person> people, float percent, DeathReason reason) =>
+        Data.hasDeath |= reason == DeathReason.Disaster && ComesToAnyone(people, percent);
+
+    private void OnPeopleAddedToShelter(int region)
+    {
+        if (!IsFinished)
+            UpdateDataList(0, Fraction(Main.m_shelterController.GetRegionShelterOccupancy(region), compareValue));
+    }
+
+    private void OnDisasterOver()
+    {
+        if (IsFinished)
+            return;
+
+        bool startsOver =
+            disasterObjectiveType == DisasterObjectiveType.ShelterPeople || Data.hasInjured || Data.hasDeath;
+        Data.maxSurvived = startsOver ? 0 : Data.maxSurvived + 1;
+        Data.hasInjured = Data.hasDeath = false;
+        UpdateDataList(0, Fraction(Data.maxSurvived, compareValue));
+    }
+}
+
+/// <summary>The disasters come through in a row, and the harm that the present one has done.</summary>
+public sealed class CODisasterSaveData : ObjectiveSaveData
+{
+    public int maxSurvived;
+    public bool hasInjured;
+    public bool hasDeath;
+}
+
+/// <summary>What a disaster objective asks for.</summary>
+public enum DisasterObjectiveType
+{
+    ShelterPeople,
+    NoInjure,
+    NoDeath,
+}

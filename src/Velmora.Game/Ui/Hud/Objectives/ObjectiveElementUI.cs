@@ -1,0 +1,82 @@
+namespace Velmora;
+
+/// <summary>An objective, or one of its details: a name over a bar of its progress or of its nearness to failing.</summary>
+public sealed class ObjectiveElementUI : Toggle
+{
+    public static readonly Signal<IObjectiveElementUI> OnObjectiveSelect = new();
+
+    private readonly Image mark = Kit.Icon(size: Theme.IconSmall);
+    private readonly Label missionName = Kit.Paragraph().Font(Theme.SmallFont);
+    private readonly Label missionCompletionText = Kit.Value().Font(Theme.SmallFont);
+    private readonly Bar missionCompletion = new Bar().Height(Theme.GapSmall);
+    private IObjectiveElementUI? baseObjective;
+    private bool failingObjective;
+    private int shownPercent;
+
+    /// <summary>Makes a row that only shows; see <see cref="Selectable"/>.</summary>
+    public ObjectiveElementUI()
+    {
+        Interactable = false;
+        this.Styled(Theme.Controls.Bare)
+            .Column(
+                new Row(mark, missionName.Grow(), missionCompletionText).Gap(Theme.GapSmall),
+                missionCompletion
+            )
+            .Gap(Theme.GapSmall)
+            .Padding(0, Theme.GapTiny);
+    }
+
+    /// <summary>Makes the row a tile that opens its objective's details while it is on.</summary>
+    public ObjectiveElementUI Selectable(ToggleGroup group)
+    {
+        (Interactable, Group, OnStyle) = (true, group, Theme.Controls.Chosen);
+        return this.Styled(Theme.Controls.Tile).Padding(HudFrame.Spacing).OnToggle(OnToggleOn);
+    }
+
+    public void Init(IObjectiveElementUI element, bool failing)
+    {
+        (baseObjective, failingObjective, shownPercent) = (element, failing, -1);
+        missionName.Localize(element.GetLocalizedTitle());
+        missionCompletion.Fill.Color = failing ? Theme.Danger : Theme.Good;
+        SetPercentage(element);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Listen(ObjectiveInfoPanelUI.OnObjectiveDeselect, () => IsOn = false);
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (baseObjective is { } element)
+            SetPercentage(element);
+    }
+
+    private void SetPercentage(IObjectiveElementUI element)
+    {
+        float percent = Maths.Clamp(failingObjective ? element.FailPercentage() : element.CompletedPercentage(), 0, 100);
+        missionCompletion.Value = percent / 100;
+        if ((int)percent == shownPercent)
+            return;
+
+        shownPercent = (int)percent;
+        missionCompletionText.Text = $"{shownPercent}%";
+        (mark.Sprite, mark.Color) = (failingObjective, shownPercent == 100) switch
+        {
+            (false, false) => ("icon:CheckboxBlankCircleOutline", Theme.Faint),
+            (false, true) => ("icon:CheckCircle", Theme.Good),
+            (true, false) => ("icon:ShieldCheck", Theme.Good),
+            (true, true) => ("icon:CloseCircle", Theme.Danger),
+        };
+    }
+
+    private void OnToggleOn(bool isOn)
+    {
+        if (!isOn)
+            ObjectiveInfoPanelUI.ObjectiveInfoHide.Raise();
+        else if (baseObjective is { } element)
+            OnObjectiveSelect.Raise(element);
+    }
+}

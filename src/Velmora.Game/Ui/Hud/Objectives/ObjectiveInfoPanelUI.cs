@@ -1,0 +1,70 @@
+namespace Velmora;
+
+/// <summary>One objective in full: its state, description and detail rows, and what the mission started with.</summary>
+public sealed class ObjectiveInfoPanelUI : Component
+{
+    public static readonly Signal OnObjectiveDeselect = new();
+    public static readonly Signal ObjectiveInfoHide = new();
+
+    private readonly Window window;
+    private readonly Chip status = new(Icons.Time);
+    private readonly Label objectiveTitle = Kit.Heading().Wrap();
+    private readonly Label objectiveInfo = Kit.Paragraph().Tint(Theme.Muted);
+    private readonly StatRow level = new(Loc.Ui("objective_start_level"), "icon:RocketLaunch#FFAE5C");
+    private readonly StatRow money = new(Loc.Ui("objective_start_money"), Icons.Money);
+    private readonly StatRow map = new(Loc.Ui("objective_map"), "icon:Map#8FD0FF");
+    private readonly StatRow time = new(Loc.Ui("objective_time_left"), Icons.Time);
+    private readonly RowPool<ObjectiveElementUI> details;
+
+    public ObjectiveInfoPanelUI(Canvas canvas)
+    {
+        window = new Window(Loc.Ui("objective_panel_title"), "icon:FlagCheckered", Theme.NarrowWindow)
+            .Holding(
+                objectiveTitle,
+                objectiveInfo,
+                Kit.Card().As(out var rows),
+                Kit.Section(Loc.Ui("objective_mission"), Kit.Lines(map, level, money, time))
+            )
+            .OnClose(HideInfoPanel)
+            .Named("ObjectiveInfo")
+            .AsPanel(new UIViewPanelTrigger { blockCameraMovement = false })
+            .In(canvas);
+        window.Tools.Add(status);
+        details = new(rows, () => new());
+    }
+
+    public void ShowInfoPanel(BaseObjectiveScriptable objective, ObjectiveController controller)
+    {
+        ShowStatus(objective.GetObjectiveState());
+        objectiveTitle.Localize(objective.GetLocalizedTitle());
+        objectiveInfo.Localize(objective.GetLocalizedInfo());
+        details.Show(objective.GetObjectiveDataList(), (row, detail) => row.Init(detail, objective.showNegativeValue));
+
+        map.Show(GameController._inst.CurrentMapData.localizedMapName);
+        level.Show($"{controller.startLevel}");
+        money.Show($"{controller.startMoney:N0}");
+        bool isTimed = controller.HasTimeLimit() && !controller.HasTimeExceeded();
+        time.Show(isTimed ? $@"{TimeSpan.FromSeconds(controller.TimeRemaining()):hh\:mm}" : "-");
+        window.Show();
+    }
+
+    public void HideInfoPanel()
+    {
+        window.Hide();
+        OnObjectiveDeselect.Raise();
+    }
+
+    protected override void OnEnable() => Listen(ObjectiveInfoHide, window.Hide);
+
+    private void ShowStatus(ObjectiveState state)
+    {
+        var (key, icon, color) = state switch
+        {
+            ObjectiveState.Finished => ("research_panel_research_status_finished", Icons.Check, Theme.Good),
+            ObjectiveState.Failed => ("objective_status_failed", Icons.Close, Theme.Danger),
+            _ => ("unit_info_robbery_progress", Icons.Time, Theme.Accent),
+        };
+        status.Icon.Sprite = icon;
+        status.Toned(color).Label.Localize(Loc.Ui(key));
+    }
+}
