@@ -77,7 +77,7 @@ public sealed partial class GameManager
     private void UpdateStartMoney()
     {
         if (MoneyPerLevel is [int startMoney, ..])
-            MoneyRecieved = startMoney;
+            MoneyRecieved = Game.campaignAsset?.campaignInfo.startingMoney ?? startMoney;
     }
 
     private void OnMoneyRequest(float amount) => MoneySpent -= Maths.RoundToInt(amount);

@@ -21,9 +21,7 @@ public sealed class CampaignFile
     /// <summary>A path under the content folder; without one the mission starts from a fresh landing.</summary>
     public string? startSave;
     public int startingLevel = 1;
-
-    /// <summary>The difficulty's first grant unless given.</summary>
-    public int? startingMoney;
+    public int startingMoney = 30_000;
     public GameCreationData start = new();
     public OverrideSectorsData overrides = new();
 
@@ -40,18 +38,17 @@ public sealed class CampaignFile
             objectives[i].objectiveInfoLocalized ??= Text($"goal_{i + 1}_info");
         }
 
-        var level = AdjustedDifficulty();
         return new()
         {
             campaignID = id,
             mapId = map,
             starsNeeded = tierSettings.stars,
             currentCampaignState = tierSettings.stars == 0 ? CampaignState.Available : CampaignState.Locked,
-            campaignInfo = Describe(tierSettings.grade, level.selectedDifficulty.allPricipleRoverMoney[0]),
+            campaignInfo = Describe(tierSettings.grade),
             gameCreationData = start,
             modifiedSectorsData = overrides,
             saveAsset = startSave,
-            difficultyAsset = level,
+            difficultyAsset = AdjustedDifficulty(),
             objectiveData = new()
             {
                 maxDays = maxDays,
@@ -64,14 +61,14 @@ public sealed class CampaignFile
 
     private LocalizedString Text(string part) => new(TextTable, $"campaign_{id}_{part}");
 
-    private CampaignInfo Describe(CampaignTier grade, int money) =>
+    private CampaignInfo Describe(CampaignTier grade) =>
         new()
         {
             // Saves are named after the mission, so this name must not follow the language.
             campaignName = Locales.Table(TextTable).GetValueOrDefault(Text("name").Key, $"Mission {id}"),
             campaignPic = picture ?? MapsDictionaryAsset.Load().mapsDictionary[map].mapData.thumbnail,
             startingLevel = startingLevel,
-            startingMoney = money,
+            startingMoney = startingMoney,
             campaignTier = grade,
             campaignNameLocalized = Text("name"),
             campaignStartingLocalized = Text("briefing"),
@@ -86,8 +83,6 @@ public sealed class CampaignFile
             values.difficultyAsspects[aspect] = value;
         foreach (var aspect in switches)
             values.difficultyBoolAspects[aspect] = true;
-        if (startingMoney is { } money)
-            values.allPricipleRoverMoney[0] = money;
         return level;
     }
 }

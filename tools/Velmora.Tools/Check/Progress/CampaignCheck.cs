@@ -46,8 +46,7 @@ internal sealed class CampaignCheck : IContentCheck
     {
         string file = Content.FileOf(key);
         var mission = Content.LoadCopy<CampaignFile>(key);
-        var tier =
-            settings.tiers.ElementAtOrDefault(mission.tier)
+        var tier = settings.tiers.ElementAtOrDefault(mission.tier)
             ?? throw new ContentException(file, "tier", "There is no such tier.");
 
         // Since no two files have one name, this also keeps the ids apart.

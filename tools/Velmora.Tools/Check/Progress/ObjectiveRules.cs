@@ -70,7 +70,8 @@ internal static class ObjectiveRules
             } => NeverAdvances,
             COResourceStorage { resourceDataType: COResourceDataType.Produced, foodStorageDict: var food }
                 when food.Count > 1 || food.ContainsKey(FoodType.NonVeg) => "Only one crop target is counted.",
-            COBalance balance when balance.balanceTypes.Exists(type => type is BalanceType.Healing or BalanceType.Dead) =>
+            COBalance balance
+                when balance.balanceTypes.Exists(type => type is BalanceType.Healing or BalanceType.Dead) =>
                 "Healing and Dead always count as met.",
             COProvidePeople { maxAllowedCount: > 0, canFail: false } => "A limit needs canFail.",
             _ => null,

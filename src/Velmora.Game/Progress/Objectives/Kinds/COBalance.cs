@@ -22,7 +22,7 @@ public sealed class COBalance : BaseObjectiveScriptable
     }
 
     private static bool KeepsUp(WasteFigures waste, float backlog) =>
-        MathF.Max(waste.Produced, backlog) <= DeliveriesPerDay * waste.Processed;
+        MathF.Max(waste.Produced, backlog) <= DeliveriesPerDay * waste.Capacity;
 
     private float Measure(BalanceType type) =>
         type == BalanceType.AQI ? CleanAirShare()
@@ -48,7 +48,8 @@ public sealed class COBalance : BaseObjectiveScriptable
     /// <summary>A colony without an open sector has no clean air to show yet.</summary>
     private float CleanAirShare()
     {
-        var open = Main.m_regionController.GetAllSectors()
+        var open = Main
+            .m_regionController.GetAllSectors()
             .FindAll(sector => sector.currentSectorStatus == SectorStatus.Available);
         return open.Count(sector => sector.currentPollution < CleanAirLimit) / (float)Math.Max(open.Count, 1);
     }

@@ -115,7 +115,9 @@ public sealed class COUnitCount : RecordingObjective<COUnitCountSaveData>
         unitCountArea switch
         {
             UnitCountArea.Region => [.. Main.m_regionController.allRegions.Keys.Select(CountIn)],
-            UnitCountArea.Sector => Main.m_regionController.GetAllSectors().ConvertAll(sector => CountIn(sector.SectorID)),
+            UnitCountArea.Sector => Main
+                .m_regionController.GetAllSectors()
+                .ConvertAll(sector => CountIn(sector.SectorID)),
             _ when IsPerKind => unitType.ConvertAll(kind => Data.OfKind(kind).Count),
             _ => [CountsDecorations ? Data.decorationCountListRegionDictionary.Values.Sum() : Data.totalCount.Count],
         };

@@ -18,10 +18,7 @@ public sealed class ObjectiveElementUI : Toggle
     {
         Interactable = false;
         this.Styled(Theme.Controls.Bare)
-            .Column(
-                new Row(mark, missionName.Grow(), missionCompletionText).Gap(Theme.GapSmall),
-                missionCompletion
-            )
+            .Column(new Row(mark, missionName.Grow(), missionCompletionText).Gap(Theme.GapSmall), missionCompletion)
             .Gap(Theme.GapSmall)
             .Padding(0, Theme.GapTiny);
     }
@@ -56,7 +53,11 @@ public sealed class ObjectiveElementUI : Toggle
 
     private void SetPercentage(IObjectiveElementUI element)
     {
-        float percent = Maths.Clamp(failingObjective ? element.FailPercentage() : element.CompletedPercentage(), 0, 100);
+        float percent = Maths.Clamp(
+            failingObjective ? element.FailPercentage() : element.CompletedPercentage(),
+            0,
+            100
+        );
         missionCompletion.Value = percent / 100;
         if ((int)percent == shownPercent)
             return;
