@@ -9,8 +9,8 @@ internal sealed class ModelSheets : IShotSeries
     private const int Rows = 3;
     private const int BuildingColumns = 9;
     private const int DecorationColumns = 10;
-    private const float SheetWidth = 900;
-    private const float RowSpacing = 255;
+    private const float SheetWidth = 940;
+    private const float RowSpacing = 290;
     private const float WarmUpSeconds = 3;
 
     private static readonly int[] Levels = [1, 3, 5];
@@ -24,9 +24,9 @@ internal sealed class ModelSheets : IShotSeries
         new Entity("Ground").Add(
             new MeshRenderer(new MeshBuilder().Paint(Color.Hex(0xC08A58)).Plane(Vector3.Zero, new(4000)).Build())
         );
-        var eye = new Entity("Camera") { Position = new Vector3(0, 1250, -1600) };
-        eye.LookAt(new Vector3(0, 42, 0));
-        eye.Add(new Camera { FieldOfView = 16, Near = 1000 });
+        var eye = new Entity("Camera") { Position = new Vector3(0, 2500, -3200) };
+        eye.LookAt(new Vector3(0, 50, 0));
+        eye.Add(new Camera { FieldOfView = 8, Near = 3000 });
 
         var buildings =
             from entry in new UnitHolderScriptable().BuildCatalogue().Values
@@ -52,7 +52,7 @@ internal sealed class ModelSheets : IShotSeries
 
         Lighting.Reset();
         Lighting.FogDensity = 0;
-        Lighting.ShadowDistance = 2600;
+        Lighting.ShadowDistance = 4800;
         SwitchLights(sheet, on: false);
         new Harness().Seconds(WarmUpSeconds);
         shots.Take($"{name}-day");

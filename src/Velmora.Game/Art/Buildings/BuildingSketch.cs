@@ -1,86 +1,90 @@
+using static Velmora.Art.Palette;
+
 namespace Velmora.Art;
 
 /// <summary>
-/// One building model as a design draws it: a static body, and fittings that each copy gets for itself. The origin is
-/// the middle of the footprint on the ground; the front is +z, which faces the camera once placed.
+/// One level of one building kind, as its design draws it. The origin is the middle of the footprint, on top of the
+/// deck; the front faces the camera once placed. The bounds of the static mesh size the click box, the dissolve, the
+/// shield and the rovers' paths.
 /// </summary>
-public sealed class BuildingSketch
+public sealed class BuildingSketch : Sketch
 {
+    public const float DeckHeight = 1.6f;
+
+    /// <summary>The ground left free between the deck and the edge of the footprint.</summary>
+    private const float DeckMargin = 1;
+    private const float DeckCorner = 5;
+
     private static readonly Material BuildingMaterial = new("building");
+    private static readonly Color Floodlight = Color.Hex(0xFFD9A0);
 
-    private readonly List<Action<Entity, BaseUnitReferences>> fittings = [];
-    private readonly Mesh body;
+    private readonly Vector2 halfDeck;
 
-    public BuildingSketch(BaseUnitScriptable definition, int level, Action<BuildingSketch> design)
+    private BuildingSketch(BaseUnitScriptable definition, int level)
+        : base(BuildingMaterial)
     {
-        Definition = definition;
+        halfDeck = definition.unitSize - new Vector2(DeckMargin);
         Level = level;
-        design(this);
-        body = Body.Build();
     }
-
-    public BaseUnitScriptable Definition { get; }
 
     public int Level { get; }
 
-    /// <summary>Half extents of the footprint, within which the model must stay.</summary>
-    public Vector2 HalfSize => Definition.unitSize;
-
-    /// <summary>Everything that never moves. Its bounds size the click box, the dissolve, the shield and the rovers' paths.</summary>
-    public MeshBuilder Body { get; } = new();
-
-    /// <summary>The colour of the box that stands in for the model from far away.</summary>
-    public Color DistantColor { get; set; } = Color.Hex(0xD9D6CE);
-
-    /// <summary>Adds to every copy whatever is not static geometry: lamps, emitters, markers, rigs.</summary>
-    public void Fit(Action<Entity, BaseUnitReferences> fitting) => fittings.Add(fitting);
-
-    /// <summary>A separate piece of the model, which shows the building's state as the body does.</summary>
-    public static Entity AddPart(Entity parent, string name, Mesh mesh, Vector3 position = default)
+    /// <summary>Draws a design, and gives the function that makes a copy of the model. Copies share their meshes.</summary>
+    public static Func<Entity> Draw(BuildingDesign design, BaseUnitScriptable definition, int level)
     {
-        var part = parent.AddChild(name, position);
-        part.Add(new MeshRenderer(mesh, BuildingMaterial));
-        return part;
+        var sketch = new BuildingSketch(definition, level) { Accent = design.Accent };
+        using (sketch.At(Vector3.Up * DeckHeight))
+            design.Draw(sketch);
+
+        var dress = sketch.Complete();
+        var distantColor = Color.Lerp(Hull.Color, design.Accent.Color, 0.45f);
+        return () =>
+        {
+            var root = new Entity($"{definition.unitType}Level{level}");
+            root.Add(new BaseUnitReferences { distantColor = distantColor });
+            var body = dress(root).FindAll<MeshRenderer>()[0].Bounds;
+            root.Add(new BoxCollider { Center = body.Center, Extents = body.Extents });
+            return root;
+        };
     }
 
-    /// <summary>Where the building's rovers take off and land.</summary>
-    public void LaunchPad(Vector3 position) =>
-        Fit((root, references) => references.launchPad = root.AddChild("Launch pad", position));
+    /// <summary>Picks the value for this level out of five.</summary>
+    public T ByLevel<T>(params ReadOnlySpan<T> values) => values[Level - 1];
 
-    /// <summary>Appends a marked place to the parts that the kind looks up by number.</summary>
-    public void Marker(string name, Vector3 position, Action<Entity>? equip = null) =>
-        Fit(
-            (root, references) =>
-            {
-                var marker = root.AddChild(name, position);
-                equip?.Invoke(marker);
-                references.objectReferences.Add(marker);
-            }
-        );
+    /// <summary>The platform that fills the footprint, with a light at each corner and one pip for each level.</summary>
+    public void Deck(Finish surface)
+    {
+        var size = 2 * halfDeck;
+        Block(Graphite, Vector3.Down * DeckHeight, size.ToWorld(DeckHeight - 0.3f), DeckCorner, bevel: 0.4f);
+        Block(surface, Vector3.Down * 0.3f, (size - new Vector2(3)).ToWorld(0.3f), DeckCorner - 0.8f, bevel: 0);
+        foreach (var corner in Layout.Grid(Vector3.Down * 0.3f, 2, 2, size.X - 6.6f, size.Y - 6.6f))
+            Box(AccentLight, corner, new(1.5f, 1.4f, 1.5f));
+        foreach (var pip in Layout.Grid(new(0, -DeckHeight, halfDeck.Y - 0.6f), Level, 1, 3.4f, 0))
+            Box(AccentLight, pip, new(2.2f, DeckHeight, 1.4f));
+        Lamp(new(0, 24, 0.8f * halfDeck.Y), Floodlight, 2.2f * halfDeck.Length());
+    }
 
     /// <summary>A light that shines at night.</summary>
-    public void Lamp(Vector3 position, Color color, float range) =>
-        Fit(
-            (root, _) =>
-                root.AddChild("Lamp", position)
-                    .Add(
-                        new Light
-                        {
-                            Color = color,
-                            Range = range,
-                            Intensity = 0.7f,
-                        }
-                    )
-        );
+    public void Lamp(Vector3 position, Color color, float range) => Fit("Lamp", position, lamp => lamp.Add(
+                new Light
+                {
+                    Color = color,
+                    Range = range,
+                    Intensity = 0.55f,
+                }
+            ));
 
-    public Entity Assemble()
-    {
-        var root = new Entity($"{Definition.unitType}Level{Level}");
-        root.Add(new MeshRenderer(body, BuildingMaterial));
-        root.Add(new BoxCollider { Center = body.Bounds.Center, Extents = body.Bounds.Extents });
-        var references = root.Add(new BaseUnitReferences { distantColor = DistantColor });
-        foreach (var fitting in fittings)
-            fitting(root, references);
-        return root;
-    }
+    /// <summary>Where the building's rovers take off, towards the front, and land.</summary>
+    public void LaunchPad(Vector3 position) => Fit("Launch pad", position, pad => ReferencesOf(pad).launchPad = pad);
+
+    /// <summary>Appends a marked place to the parts that the kind looks up by number.</summary>
+    public void Marker(string name, Vector3 position, Action<Entity>? equip = null) => Fit(name, position, marker =>
+        {
+            ReferencesOf(marker).objectReferences.Add(marker);
+            equip?.Invoke(marker);
+        });
+
+    private static BaseUnitReferences ReferencesOf(Entity part) =>
+        part.FindInParents<BaseUnitReferences>()
+        ?? throw new InvalidOperationException($"{part.Name} is not on a building.");
 }

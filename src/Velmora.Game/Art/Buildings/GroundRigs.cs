@@ -29,7 +29,7 @@ public static class GroundRigs
         return road;
     }
 
-    /// <summary>A road from the store past the far (+z) edge of each field, with one pad for each kind of drone.</summary>
+    /// <summary>A road from the store past the back (-z) edge of each field, with one pad for each kind of drone.</summary>
     public static void CropFarm(Entity root, Bounds[] fields, Vector3 store, Vector3[] pads)
     {
         var road = Road(root, [store, .. fields.Select(field => field.Center.WithZ(store.Z))]);
@@ -92,7 +92,7 @@ public static class GroundRigs
 
     private static BezierSpline DownAndBack(Entity root, Bounds field, float height)
     {
-        Vector2[] turns = [new(-0.5f, 0.9f), new(-0.5f, -0.8f), new(0.5f, -0.8f), new(0.5f, 0.9f)];
+        Vector2[] turns = [new(-0.5f, -0.9f), new(-0.5f, 0.8f), new(0.5f, 0.8f), new(0.5f, -0.9f)];
         return BezierSpline.Through(
             root.AddChild("Field path"),
             turns.Select(turn => field.Center + (turn * field.Extents.XZ).ToWorld(height))

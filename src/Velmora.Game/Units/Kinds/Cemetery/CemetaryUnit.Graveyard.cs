@@ -67,7 +67,7 @@ public sealed partial class CemetaryUnit
     private void OpenGraveyard()
     {
         CloseGraveyard();
-        visualReferences = m_BuildingObject.Get<CemetarySettings>()?.references;
+        visualReferences = m_BuildingObject.Find<CemetarySettings>()?.references;
         if (visualReferences is not { } graveyard)
             return;
 

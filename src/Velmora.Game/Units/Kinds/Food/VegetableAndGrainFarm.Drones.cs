@@ -53,7 +53,7 @@ public sealed partial class VegetableAndGrainFarm
     private void SpawnRovers()
     {
         DestroyAllDrones();
-        if (m_BuildingObject.Get<FarmUnitSettings>() is { } layout)
+        if (m_BuildingObject.Find<FarmUnitSettings>() is { } layout)
             drones = new FarmCrew(this, layout, Definition.roverDictionaryList[LevelIndex]);
     }
 
