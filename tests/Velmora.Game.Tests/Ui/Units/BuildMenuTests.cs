@@ -1,0 +1,120 @@
+namespace Velmora.Tests.BuildingUi;
+
+public sealed class BuildMenuTests : BuildingUiTest
+{
+    private UnitType? Placing => Game.Units.ghostUnit?.Definition.unitType;
+
+    [Fact]
+    public void EveryBuildableKindIsOfferedOnceAndDescribedCleanly()
+    {
+        var groups = BuildingUiSettings.Current.groups;
+        Assert.Equal(
+            Game.Units.allUnitData.Keys.Except([UnitType.PrincipleRover, UnitType.CommunicationTower]).Order(),
+            groups.SelectMany(group => group.units).Order()
+        );
+
+        foreach (var group in groups)
+        {
+            Open(group.group);
+            foreach (var kind in group.units)
+            {
+                Game.Hover($"Build {kind}");
+                Game.Settle();
+                Assert.True(Selection.upgradeBox.IsShown, $"{kind} is not described");
+                Assert.Empty(Game.Audit());
+            }
+        }
+    }
+
+    [Fact]
+    public void TheTrayStaysOpenUnderTheMouseAndClosesWhenItLeaves()
+    {
+        Open(UnitGroups.Power);
+        Game.Hover("Build WindPowerPlant");
+        Game.Seconds(2);
+        Assert.NotNull(Game.TryFind("Build WindPowerPlant"));
+
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height * 0.8f));
+        Game.Seconds(2);
+        Assert.Null(Game.TryFind("Build WindPowerPlant"));
+        Assert.False(Selection.upgradeBox.IsShown);
+    }
+
+    [Fact]
+    public void ALockedBuildingNamesItsLevelAndCannotBePicked()
+    {
+        Open(UnitGroups.Power);
+        Game.Click("Build NuclearPowerPlant");
+        Game.Seconds(0.5f);
+        Assert.True(Game.Sees("reaches level 4"));
+        Assert.Null(Placing);
+
+        Game.Click("Build SolarPowerPlant");
+        Game.Seconds(0.5f);
+        Assert.Equal(UnitType.SolarPowerPlant, Placing);
+        Assert.False(Selection.upgradeBox.IsShown);
+        Assert.True(Game.Sees("Rotate"));
+    }
+
+    [Fact]
+    public void OnTouchTheFirstTapDescribesAndALaterOnePicks()
+    {
+        Game.Tap("Group Power");
+        Game.Settle();
+        Game.Tap("Build WindPowerPlant");
+        Game.Tap("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+        Assert.True(Selection.upgradeBox.IsShown);
+        Assert.Null(Placing);
+
+        Game.Tap("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+        Assert.Equal(UnitType.WindPowerPlant, Placing);
+
+        var ghost = Game.Units.ghostUnit!.Entity;
+        var before = ghost.Rotation;
+        Game.Tap("Rotate left");
+        Assert.NotEqual(before, ghost.Rotation);
+    }
+
+    [Fact]
+    public void AGamepadWalksTheGroupsAndPicksABuilding()
+    {
+        var pad = Game.Pad;
+        foreach (var button in new[] { pad.Down, pad.Right, pad.South, pad.RightShoulder, pad.Right })
+        {
+            Game.Press(button);
+            Game.Seconds(0.3f);
+        }
+        Assert.True(Selection.upgradeBox.IsShown);
+
+        Game.Press(pad.South);
+        Game.Seconds(0.5f);
+        Assert.Equal(UnitType.WindPowerPlant, Placing);
+        Assert.False(ViewPanelController.HasActivePanel());
+        Assert.Empty(Game.Units.UnitsOf(UnitType.WindPowerPlant));
+    }
+
+    [Fact]
+    public void EscapeClosesTheTrayAndNothingElse()
+    {
+        Open(UnitGroups.Food);
+        Game.Press(Key.Escape);
+        Game.Settle();
+        Assert.Null(Game.TryFind("Build FoodStorage"));
+        Assert.False(Game.Main.m_GameMenu.IsOptionsOpen);
+    }
+
+    [Fact]
+    public void TheWaterParkTellsHowManyItServes() =>
+        Assert.Contains(
+            new BuildingFacts(Game.Units.FetchUnitData(UnitType.WaterPark), null).Rows,
+            row => row.titleText == "unit_build_upgrade_recreation_per_min"
+        );
+
+    private void Open(UnitGroups group)
+    {
+        Game.Click($"Group {group}");
+        Game.Settle();
+    }
+}

@@ -1,0 +1,75 @@
+namespace Velmora.Tests.BuildingUi;
+
+public sealed class BuildingIconTests : BuildingUiTest
+{
+    [Fact]
+    public void IconsFollowABuildingThroughWearFireAndDemolition()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        mine.healthDecreaseSpeed = 0.001f;
+        SetHealth(mine, 31);
+        Assert.Contains(new UnitIcon(UnitIconType.Maintenance), IconsOf(mine));
+        SetHealth(mine, 30);
+        Assert.Contains(new UnitIcon(UnitIconType.MaintenanceLow), IconsOf(mine));
+
+        Ignite(mine, seconds: 1);
+        Assert.Equal([new UnitIcon(UnitIconType.Fire, Count: 30, TimeLeft: 1)], IconsOf(mine));
+        Game.PlayUntil(() => mine.m_MyState == UnitState.UnitBurntOut);
+        Assert.Equal([new UnitIcon(UnitIconType.Burnt)], IconsOf(mine));
+        Game.Units.OrderDemolition(mine);
+        Assert.Equal([new UnitIcon(UnitIconType.DeleteInProgress)], IconsOf(mine));
+    }
+
+    [Theory]
+    [InlineData(RegionLockdownState.None, UnitServices.Maintenance)]
+    [InlineData(RegionLockdownState.Disaster, UnitServices.None)]
+    public void AClickOnAnIconAnswersItsAlertUnlessTheRegionIsLockedDown(RegionLockdownState lockdown, UnitServices ordered)
+    {
+        Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Selection.Hide();
+        mine.healthDecreaseSpeed = 0.001f;
+        SetHealth(mine, 40);
+        Game.Seconds(1.2f);
+
+        SetLockdown(lockdown);
+        Game.Click("Icon Maintenance");
+        Assert.Equal(ordered, mine.currentService);
+        Assert.Equal(ordered == UnitServices.None, Selection.SelectedUnit == mine);
+    }
+
+    [Fact]
+    public void IconsGoWithTheRestOfTheInterface()
+    {
+        Ignite(Inspect(Game.Raise<BaseUnit>(UnitType.IronMine)));
+        Game.Seconds(1.2f);
+        Assert.NotNull(Game.TryFind("Icon Fire"));
+        GameMenu.ToggleUI.Raise(true);
+        Assert.Null(Game.TryFind("Icon Fire"));
+    }
+
+    [Fact]
+    public void WorkingOutTheIconsAllocatesNothing()
+    {
+        UnitType[] kinds = [UnitType.IronMine, UnitType.Apartments, UnitType.MeatFarm, UnitType.FireStation, UnitType.Heater];
+        foreach (var kind in kinds)
+            Game.Raise<BaseUnit>(kind);
+
+        var icons = new List<UnitIcon>(capacity: 100);
+        foreach (var unit in Game.Units.m_Units.AllUnits)
+        {
+            UnitIcon.Collect(unit, icons);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            UnitIcon.Collect(unit, icons);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(allocated == 0, $"{unit.m_MyUnitType}: {allocated} bytes");
+        }
+    }
+
+    private static List<UnitIcon> IconsOf(BaseUnit unit)
+    {
+        List<UnitIcon> icons = [];
+        UnitIcon.Collect(unit, icons);
+        return icons;
+    }
+}

@@ -1,0 +1,69 @@
+namespace Velmora.Tests.BuildingUi;
+
+public sealed class FarmPanelTests : BuildingUiTest
+{
+    private const PesticideType Pest = PesticideType.type1;
+
+    [Fact]
+    public void AStoreBelowOneUseLeadsToProductionWhichCanBeStartedAndStopped()
+    {
+        var farm = InfestedFarm(uses: 0.5f);
+        Assert.True(Game.Sees("Produce pesticide"));
+        Game.Click("Treat");
+        Game.Settle();
+        var warehouse = Assert.IsType<FoodWareHouseUnit>(Selection.SelectedUnit);
+        Assert.False(farm.currentPestInfestation.StartClearing);
+
+        Game.FinishResearch<PesticideResearchScriptable>(research => research.pesticideType == Pest);
+        Game.Step(2);
+        var production = warehouse.pesticideProductions[FoodType.Veg][Pest];
+        Game.Click("Remedies/type1/Start");
+        Assert.Equal(1, production.pesticideProductionMultiplier);
+        Assert.Empty(Game.Audit());
+
+        Game.Play(2);
+        Game.Click("Remedies/type1/Start");
+        Assert.Equal((0, 0, ProductionState.NotStarted), (production.pesticideProductionMultiplier, production.cycleTime, production.productionState));
+    }
+
+    [Fact]
+    public void SprayingIsMarkedOnlyWhileItRuns()
+    {
+        var farm = InfestedFarm(uses: 1);
+        Game.Click("Treat");
+        Assert.True(farm.currentPestInfestation.StartClearing);
+        Assert.NotNull(Game.TryFind("Spraying mark"));
+
+        farm.currentPestInfestation.ClearPest();
+        Game.Play(1.2f);
+        Assert.Null(Game.TryFind("Spraying mark"));
+        Assert.False(CanPress("Treat"));
+    }
+
+    [Fact]
+    public void SickAnimalsAreDescribedAndCured()
+    {
+        var farm = Game.Raise<MeatFarm>(UnitType.MeatFarm);
+        farm.InfectFarm(Pest);
+        farm.AddPesticide(Pest, 1000);
+        Inspect(farm);
+        foreach (var (place, detail) in new[] { ("Building panel/Production", "Breeding animals"), ("Infected by", "Sick animals") })
+        {
+            Game.Hover(place);
+            Game.Settle();
+            Assert.True(Game.Sees(detail));
+        }
+
+        Game.Click("Treat");
+        Assert.False(farm.HasOutbreak);
+    }
+
+    private VegetableAndGrainFarm InfestedFarm(float uses)
+    {
+        var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+        farm.StartInfestation(Pest);
+        var store = farm.pesticideUnitData[Pest];
+        store.storedAmount = uses * store.usedAmount;
+        return Inspect(farm);
+    }
+}

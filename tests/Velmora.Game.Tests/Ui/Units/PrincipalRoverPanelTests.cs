@@ -1,0 +1,49 @@
+namespace Velmora.Tests.BuildingUi;
+
+public sealed class PrincipalRoverPanelTests : BuildingUiTest
+{
+    [Fact]
+    public void TransferFillsTheFreeHomesAndIsThenRefusedEvenWhilePaused()
+    {
+        var home = Game.Raise<ApartmentUnit>(UnitType.Apartments);
+        var rover = Inspect(Game.PrincipalRover);
+        int aboard = rover.GetCurrentPeopleCount();
+        int moving = Math.Min(aboard, home.GetAvailableOccupancy());
+        Game.Manager.PauseGame();
+
+        Game.Click("Transfer");
+        Game.Settle();
+        Assert.Equal((moving, aboard - moving), (home.GetCurrentPeopleCount(), rover.GetCurrentPeopleCount()));
+        Assert.True(Game.Sees($"{moving} colonists have moved"));
+        Assert.False(CanPress("Transfer"));
+    }
+
+    [Fact]
+    public void TheLaunchWaitsForFuel()
+    {
+        var rover = Inspect(Game.PrincipalRover);
+        Assert.Equal((false, Tip("tooltip_wait_for_fuel")), (CanPress("Launch"), TooltipOf("Launch")));
+
+        rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded;
+        rover.roverFuelData.productionState = ProductionState.Finished;
+        Game.Play(0.6f);
+        Game.Click("Launch");
+        Game.Seconds(1);
+        Assert.False(Selection.principleRoverUI.IsShown);
+        Assert.True(Game.Sees("Launch the Principal Rover"));
+    }
+
+    [Fact]
+    public void TheSearchRoverGoesOutOnceAndTheRockToolOpens()
+    {
+        var rover = Inspect(Game.PrincipalRover);
+        Assert.False(CanPress("Deploy recharge"));
+            Game.Click("Deploy Search");
+        Game.PlayUntil(() => rover.HasSearchRover, timeout: 10);
+
+        Inspect(rover);
+        Assert.Equal(Tip("tooltip_rover_already_out"), TooltipOf("Deploy Search"));
+        Game.Click("Deploy Destruction");
+        Assert.True(Game.Main.m_SectorFlowController.IsManualDestructionPanelActive);
+    }
+}

@@ -1,0 +1,67 @@
+namespace Velmora.Tests.BuildingUi;
+
+public sealed class StatusPanelTests : BuildingUiTest
+{
+    private const string Action = "Building status/Action";
+
+    [Fact]
+    public void PagesTurnAndARowGoesToItsBuilding()
+    {
+        BaseUnit last = null!;
+        for (int i = 0; i <= UnitStatusUIController.UnitsPerTab; i++)
+            last = Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        List(UnitType.WindPowerPlant);
+        Assert.True(Game.Sees("1/2"));
+        Assert.False(CanPress("Previous page"));
+        Assert.Empty(Game.Audit());
+
+        Game.Press(Game.Pad.RightShoulder);
+        Assert.False(CanPress("Next page"));
+        Game.Click("Building status/UnitStatusUnitTab");
+        Game.Settle();
+        Assert.Same(last, Selection.SelectedUnit);
+        Assert.Null(Game.TryFind("Building status"));
+    }
+
+    [Fact]
+    public void ARuinIsDemolishedOnlyOutsideALockdownAndItsRowOutlivesIt()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        BurnOut(mine);
+        List(UnitType.IronMine);
+
+        SetLockdown(RegionLockdownState.Disaster);
+        Game.Click(Action);
+        Assert.Equal(UnitServices.None, mine.currentService);
+        Assert.True(Game.Sees("not available for this building"));
+
+        SetLockdown(RegionLockdownState.None);
+        Game.Click(Action);
+        Assert.True(Game.Sees("Being demolished"));
+        Assert.False(CanPress(Action));
+
+        Game.PlayUntil(() => !mine.IsAlive);
+        Game.Seconds(0.6f);
+        Assert.True(Game.Sees("Unit Destroyed"));
+        Assert.False(CanPress(Action));
+    }
+
+    [Fact]
+    public void AFireIsAnsweredFromTheList()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        Game.Raise<FireDepartment>(UnitType.FireStation, level: 3);
+        Game.PlayUntil(() => Game.Unit<FireDepartment>().storedFoam >= 30, timeout: 1000);
+        Ignite(mine);
+        List(UnitType.IronMine);
+        Game.Click(Action);
+        Assert.Equal(UnitServices.Fire, mine.currentService);
+    }
+
+    private void List(UnitType kind)
+    {
+        Game.Click("Dock/Buildings");
+        Game.Settle();
+        Game.Click($"Kind {kind}");
+    }
+}

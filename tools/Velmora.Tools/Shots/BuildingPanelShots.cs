@@ -1,0 +1,74 @@
+using Velmora.Testing;
+using Velmora.Units;
+using static Velmora.DifficultySettings;
+using static Velmora.EnumData;
+
+namespace Velmora.Tools;
+
+/// <summary>The build menu, the panels of different buildings, the icons over them and the list of them all.</summary>
+internal sealed class BuildingPanelShots : IShotSeries
+{
+    public string Name => "building-panels";
+
+    public void Run(Shots shots)
+    {
+        using var game = GameHarness.NewColony(new() { Mode = GameMode.SandBox });
+        game.PlayUntilBaseStands();
+        game.Units.OnCommucicationTowerPlotClicked(game.Manager.startSector.myRegion.commTowerPlots);
+        Take("plot");
+
+        game.Click("Group Extractors");
+        game.Settle();
+        game.Hover("Build CopperMine");
+        Take("menu");
+
+        game.Raise<BaseUnit>(UnitType.CommunicationTower);
+        game.Stock(300);
+        game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
+        var mine = game.Raise<BaseUnit>(UnitType.IronMine);
+        mine.DamageUnit(0.6f * mine.m_MaxHealth);
+        Inspect("mine", mine);
+        game.Click("Action bar/Upgrade");
+        Take("upgrade");
+
+        var farm = game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+        farm.StartInfestation(PesticideType.type1);
+        Select(farm);
+        game.Hover("Infected by");
+        Take("pests");
+        game.FinishResearch<PesticideResearchScriptable>(research => research.pesticideType == PesticideType.type1);
+        game.Click("Treat");
+        Take("pesticides");
+
+        Inspect("warehouse", farm.clusterCapital);
+        var heater = game.Raise<BaseUnit>(UnitType.Heater);
+        Inspect("heater", heater);
+        mine.SetBuildingOnFire(new FireData(60, mine.Region.regionID) { foamRequired = 30 });
+        Inspect("fire", mine);
+        Inspect("rover", game.PrincipalRover);
+
+        game.Click("Dock/Buildings");
+        game.Settle();
+        game.Click("By level");
+        Take("status");
+
+        void Select(BaseUnit unit)
+        {
+            game.Manager.TakeCameraToUnit(unit.Entity);
+            game.MoveMouse(new(Screen.Width / 3f, Screen.Height / 2f));
+            game.Seconds(2);
+        }
+
+        void Inspect(string name, BaseUnit unit)
+        {
+            Select(unit);
+            Take(name);
+        }
+
+        void Take(string name)
+        {
+            game.Seconds(0.4f);
+            shots.Take(name);
+        }
+    }
+}
