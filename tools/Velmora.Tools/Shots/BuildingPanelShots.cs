@@ -14,6 +14,7 @@ internal sealed class BuildingPanelShots : IShotSeries
     {
         using var game = GameHarness.NewColony(new() { Mode = GameMode.SandBox });
         game.PlayUntilBaseStands();
+        game.MoveMouse(new(Screen.Width / 3f, Screen.Height / 2f));
         game.Units.OnCommucicationTowerPlotClicked(game.Manager.startSector.myRegion.commTowerPlots);
         Take("plot");
 
@@ -21,6 +22,11 @@ internal sealed class BuildingPanelShots : IShotSeries
         game.Settle();
         game.Hover("Build CopperMine");
         Take("menu");
+
+        game.Click("Build WaterTower");
+        game.MoveMouse(new(Screen.Width * 0.6f, Screen.Height * 0.55f));
+        Take("placing");
+        GridManager.OnCancleComand.Raise();
 
         game.Raise<BaseUnit>(UnitType.CommunicationTower);
         game.Stock(300);
@@ -43,6 +49,11 @@ internal sealed class BuildingPanelShots : IShotSeries
         Inspect("warehouse", farm.clusterCapital);
         var heater = game.Raise<BaseUnit>(UnitType.Heater);
         Inspect("heater", heater);
+        var station = game.Raise<BaseUnit>(UnitType.SecurityStation);
+        Inspect("police", station);
+        game.Hover("Building panel/Temperature");
+        Take("police-scrolled");
+        Inspect("ordered", game.Order(UnitType.Apartments));
         mine.SetBuildingOnFire(new FireData(60, mine.Region.regionID) { foamRequired = 30 });
         Inspect("fire", mine);
         Inspect("rover", game.PrincipalRover);

@@ -48,9 +48,19 @@ internal static class RichText
         {
             int length = readTags && text[i] == '<' ? text[i..].IndexOf('>') : -1;
             if (length > 1 && TryApplyTag(text.Slice(i + 1, length - 1), ref style, glyphs))
+            {
                 i += length;
+            }
+            else if (readTags && text[i..].StartsWith("->"))
+            {
+                // The typeface draws this pair as one arrow, but text is not shaped here.
+                glyphs.Add(GlyphOf('→', style));
+                i++;
+            }
             else if (text[i] != '\r')
+            {
                 glyphs.Add(GlyphOf(text[i] == '\t' ? ' ' : text[i], style));
+            }
         }
     }
 

@@ -62,7 +62,7 @@ public sealed partial class UnitManager
 
         unit.unitIconController = unit
             .Entity.AddChild("Icons")
-            .Add(new UnitIconController(unit, Main.m_GameMenu.isUiOff));
+            .Add(new UnitIconController(unit, Main.m_GameManager, Main.m_GameMenu.isUiOff));
         unit.unitIconController.UpdateHidden(!unit.renderObject);
         unit.SwitchLight(unitsLightStatus);
     }

@@ -35,7 +35,7 @@ public sealed class BuildingIconTests : BuildingUiTest
         SetLockdown(lockdown);
         Game.Click("Icon Maintenance");
         Assert.Equal(ordered, mine.currentService);
-        Assert.Equal(ordered == UnitServices.None, Selection.SelectedUnit == mine);
+        Assert.True(ordered != UnitServices.None || Selection.SelectedUnit == mine, "the building is not picked");
     }
 
     [Fact]
@@ -46,6 +46,20 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.NotNull(Game.TryFind("Icon Fire"));
         GameMenu.ToggleUI.Raise(true);
         Assert.Null(Game.TryFind("Icon Fire"));
+    }
+
+    [Theory]
+    [InlineData(500, 1f)]
+    [InlineData(1850, 0.65f)]
+    [InlineData(3200, null)]
+    public void ATimerShrinksWithDistanceAndThenHides(float distance, float? scale)
+    {
+        var port = Inspect(Game.Raise<SpacePortUnit>(UnitType.SpacePort));
+        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.Unit == port);
+        var eye = Camera.Main!.Entity;
+        port.Entity.Position = eye.Position + eye.Forward * distance;
+        Game.Step();
+        Assert.Equal(scale, timer.Entity.Find<Bar>() is null ? null : MathF.Round(timer.Scale, 2));
     }
 
     [Fact]

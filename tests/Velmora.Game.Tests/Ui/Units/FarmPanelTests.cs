@@ -17,13 +17,14 @@ public sealed class FarmPanelTests : BuildingUiTest
         Game.FinishResearch<PesticideResearchScriptable>(research => research.pesticideType == Pest);
         Game.Step(2);
         var production = warehouse.pesticideProductions[FoodType.Veg][Pest];
-        Game.Click("Remedies/type1/Start");
         Assert.Equal(1, production.pesticideProductionMultiplier);
         Assert.Empty(Game.Audit());
 
         Game.Play(2);
         Game.Click("Remedies/type1/Start");
         Assert.Equal((0, 0, ProductionState.NotStarted), (production.pesticideProductionMultiplier, production.cycleTime, production.productionState));
+        Game.Click("Remedies/type1/Start");
+        Assert.Equal(1, production.pesticideProductionMultiplier);
     }
 
     [Fact]

@@ -13,7 +13,6 @@ public sealed class MoveUnitUI : Element
 
     private readonly BuildingUiSettings settings = BuildingUiSettings.Current;
     private readonly View view;
-    private readonly Image plate;
     private readonly ActionButton upgradeButton;
     private readonly ActionButton moveButton;
     private readonly ActionButton copyButton;
@@ -30,7 +29,7 @@ public sealed class MoveUnitUI : Element
         deleteButton = Create("Delete", "unit_action_demolish", Icons.Delete, Theme.Danger, OnDeleteClick);
         upgradeButton.Add(new TabChangeUIHolder(InputNames.UIEvent2).Anchor(Anchors.TopLeft, -Theme.Gap, Theme.Gap));
 
-        plate = new Image().AsPlate().Row(upgradeButton, moveButton, copyButton, deleteButton).Gap(Theme.GapSmall);
+        var plate = new Image().AsPlate().Row(upgradeButton, moveButton, copyButton, deleteButton).Gap(Theme.GapSmall);
         view = new View(plate).Anchor(Anchors.Top).Named("Action bar");
         view.StateChanged.Subscribe(OnViewStateChanged);
         this.Cover().Add(view);

@@ -91,8 +91,7 @@ public sealed class BuildingFacts
             MeatFarmUnitScriptable farm => (
                 Fact(
                     "unit_build_upgrade_meat_produced",
-                    i => farm.GetBreadingAnimalsUptoLevel(i) * farm.m_meatPerAnimal[i] * farm.eggsPerAnimal[i],
-                    decimals: true
+                    i => farm.GetBreadingAnimalsUptoLevel(i) * farm.m_meatPerAnimal[i] * farm.eggsPerAnimal[i]
                 ),
                 Icons.Of(FoodType.NonVeg)
             ),
@@ -101,8 +100,7 @@ public sealed class BuildingFacts
                     farm.unitType == UnitType.VegetableFarm
                         ? "unit_build_upgrade_vegetables_produced"
                         : "unit_build_upgrade_grains_produced",
-                    i => farm.m_perLevelFoodProduction[i],
-                    decimals: true
+                    i => farm.m_perLevelFoodProduction[i]
                 ),
                 Icons.Of(farm.primaryProduction)
             ),
@@ -179,15 +177,14 @@ public sealed class BuildingFacts
 
         var tone =
             amounts.ElementAtOrDefault(OfferedLevel) > current ? UpgradeTextType.Negative : UpgradeTextType.Neutral;
-        Rows.Add(Fact(key, i => amounts.ElementAtOrDefault(i), tone, decimals: IsResidency));
+        Rows.Add(Fact(key, i => amounts.ElementAtOrDefault(i), tone));
     }
 
     private TitleValueInfo Fact(
         string key,
         Func<int, float> valueAt,
-        UpgradeTextType tone = UpgradeTextType.Positive,
-        bool decimals = false
-    ) => Compare(key, i => valueAt(i).ToStringAbb(decimals), tone);
+        UpgradeTextType tone = UpgradeTextType.Positive
+    ) => Compare(key, i => PanelText.Amount(valueAt(i)), tone);
 
     private TitleValueInfo Compare(
         string key,

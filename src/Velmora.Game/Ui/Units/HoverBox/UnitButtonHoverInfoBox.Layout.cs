@@ -10,7 +10,7 @@ public sealed partial class UnitButtonHoverInfoBox
     private readonly BuildingPortrait portrait = new(PortraitSize);
     private readonly Label unitName = Kit.Heading().Grow();
     private readonly Chip unitPlacementCost = new(Icons.Money);
-    private readonly Chip unitConstructionTime = new(Icons.Time);
+    private readonly Chip unitConstructionTime = new("icon:HammerWrench");
     private readonly Chip nextLevel = new Chip(Icons.Upgrade).Toned(Theme.Gold);
     private readonly Label unitinfo = Kit.Paragraph().Font(InfoRow.FontSize);
     private readonly Label lockText = Kit.Text().Font(InfoRow.FontSize);

@@ -3,7 +3,6 @@ namespace Velmora;
 public sealed partial class UnitInfoUI
 {
     private const float PanelWidth = 640;
-    private const float PanelPadding = 20;
 
     private readonly PanelHeader header;
     private readonly Chip cycle = new Chip("icon:Autorenew").Named("Cycle");
@@ -57,7 +56,7 @@ public sealed partial class UnitInfoUI
         this.Named("Building panel")
             .Width(PanelWidth)
             .Add(
-                Kit.Panel(header, Kit.Divider(), body, bottomComponentUI).Padding(PanelPadding),
+                header.Above(body, bottomComponentUI),
                 productionHover,
                 pesticideHover
             );

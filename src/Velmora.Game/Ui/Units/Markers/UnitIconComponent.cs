@@ -9,6 +9,7 @@ public sealed class UnitIconComponent : Button
 
     private readonly Image disc;
     private readonly Image symbol = Kit.Icon();
+    private UnitIcon? shown;
     private Ring? ring;
     private Badge? badge;
     private string tooltipKey = "";
@@ -19,20 +20,18 @@ public sealed class UnitIconComponent : Button
         this.Add(disc).Tooltip(() => PanelText.Tip(tooltipKey));
     }
 
-    public UnitIcon? Shown { get; private set; }
-
     /// <summary>The action-centre alert that a click answers.</summary>
     public AlertType alertType { get; private set; }
 
     public void Show(UnitIcon icon)
     {
-        if (icon.Type != Shown?.Type)
+        if (icon.Type != shown?.Type)
             ShowKind(icon.Type);
-        if (icon.Count != Shown?.Count || icon.Type != Shown?.Type)
+        if (icon.Count != shown?.Count || icon.Type != shown?.Type)
             ShowCount(icon);
 
         ShowTime(icon.TimeLeft);
-        Shown = icon;
+        shown = icon;
     }
 
     private static (Sprite Symbol, Color Color, AlertType Alert, string TooltipKey) LookOf(UnitIconType type) =>
@@ -94,7 +93,7 @@ public sealed class UnitIconComponent : Button
     {
         (symbol.Sprite, var color, alertType, tooltipKey) = LookOf(type);
         bool isTrouble = alertType != AlertType.None;
-        disc.Tint(isTrouble ? color : Theme.Glass).Border(isTrouble ? Theme.Dark : color, RimWidth);
+        disc.Tint(isTrouble ? color : Theme.PanelTop).Border(isTrouble ? Theme.Dark : color, RimWidth);
         symbol.Color = isTrouble ? Theme.Dark : color;
         Entity.Name = $"Icon {type}";
     }

@@ -1,11 +1,11 @@
 namespace Velmora;
 
 /// <summary>The icons of problems and services that float over a building. One without any has no interface at all.</summary>
-public sealed class UnitIconController(BaseUnit baseUnit, bool isInterfaceHidden) : Component
+public sealed class UnitIconController(BaseUnit baseUnit, GameManager game, bool isInterfaceHidden) : Component
 {
     private const float RefreshRate = 0.5f;
-    private const float FullSizeDistance = 450;
-    private const float SmallestScale = 0.5f;
+    private const float FullSizeDistance = 800;
+    private const float SmallestScale = 0.55f;
 
     private static readonly Vector3 Offset = new(15, 5, 0);
 
@@ -13,9 +13,6 @@ public sealed class UnitIconController(BaseUnit baseUnit, bool isInterfaceHidden
     private WorldCanvas? canvas;
     private RowPool<UnitIconComponent>? icons;
     private bool isHidden;
-
-    /// <summary>The icons as of the last refresh.</summary>
-    public IReadOnlyList<UnitIcon> Icons => wanted;
 
     /// <summary>A building beyond the render distance shows no icons, and spends no time on them.</summary>
     public void UpdateHidden(bool hidden)
@@ -57,7 +54,7 @@ public sealed class UnitIconController(BaseUnit baseUnit, bool isInterfaceHidden
 
     private RowPool<UnitIconComponent> CreateCanvas()
     {
-        canvas = new WorldCanvas(Entity) { FullSizeDistance = FullSizeDistance, MinScale = SmallestScale };
+        canvas = new WorldCanvas(Entity) { FullSizeDistance = FullSizeDistance, MinScale = SmallestScale, Offset = new(0, Theme.Gap) };
         return new(new Row().Gap(Theme.GapSmall).In(canvas), CreateIcon);
     }
 
@@ -77,6 +74,10 @@ public sealed class UnitIconController(BaseUnit baseUnit, bool isInterfaceHidden
 
     private void OnIconClicked(AlertType alert)
     {
+        // The click also reaches the ground, where it may be meant to place something.
+        if (game.m_currentGameState is GameState.UnitPlacing or GameState.UnitMoving or GameState.ShopItemPlacing or GameState.ShopItemMoving)
+            return;
+
         if (baseUnit.IsLockedDown)
             GameManager.OnPlacedUnitClicked.Raise(baseUnit);
         else

@@ -49,7 +49,7 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
             NameOf(pests.pestType),
             (pests.infestationCycle - pests.cycleTime).ToStringTime(),
             $"{pests.pestLife:0.#}",
-            field.pestYieldReduction.ToStringAbb(showDecimal: true),
+            PanelText.Amount(field.pestYieldReduction),
             pests.StartClearing ? (pests.pesticideUseTime - pests.pesticideUseCycle).ToStringTime() : NoTime,
             PanelText.Of("unit_info_farm_infection_info")
         );

@@ -61,7 +61,7 @@ public sealed class LevelUnlocks : Column
     private sealed class Tile : Image
     {
         private readonly Image picture = Kit.Icon(size: Theme.RowHeight);
-        private readonly Label name = Kit.Text().Font(20).Grow();
+        private readonly Label name = Kit.Text().Font(Theme.SmallFont).Grow();
 
         public Tile() =>
             this.Tint(Theme.Raised).Round(Theme.Radius).Padding(Theme.GapTiny).Gap(Theme.GapSmall).Row(picture, name);

@@ -3,15 +3,14 @@ namespace Velmora;
 public sealed partial class PrincipalRoverInfoUI
 {
     private const float PanelWidth = 1240;
-    private const float PanelPadding = 20;
 
     private readonly PanelHeader header;
     private readonly Chip cycle = new Chip("icon:Autorenew").Tooltip(Loc.Tip("tooltip_unit_cycle"));
     private readonly InfoRow occupants = new("pr_panel_people_aboard", Icons.People);
     private readonly InfoRow freeHomes = new("pr_panel_free_homes", "icon:HomeAccount#8FD0FF");
-    private readonly InfoRow battery = new("pr_panel_battery");
-    private readonly InfoRow sectorsScanned = new("pr_panel_sectors_scanned");
-    private readonly InfoRow rechargeRange = new("pr_panel_range");
+    private readonly InfoRow battery = new("pr_panel_rover_battery");
+    private readonly InfoRow sectorsScanned = new("pr_panel_rover_sectors_scanned");
+    private readonly InfoRow rechargeRange = new("pr_panel_rover_range");
     private readonly PrincipleRoverFuelData fuelTab = new();
     private readonly RoverDataUI constructionRoverTab = new();
     private readonly LevelUnlocks unlocks;
@@ -82,7 +81,7 @@ public sealed partial class PrincipalRoverInfoUI
         StateChanged.Subscribe(OnStateChanged);
         this.Named("Principal rover panel")
             .Width(PanelWidth)
-            .Add(Kit.Panel(header, Kit.Divider(), columns.Gap(Theme.GapLarge)).Padding(PanelPadding))
+            .Add(header.Above(columns.Gap(Theme.GapLarge)))
             .AsPanel(new UIViewPanelTrigger { closeButton = header.CloseButton, blockCameraMovement = false });
     }
 }

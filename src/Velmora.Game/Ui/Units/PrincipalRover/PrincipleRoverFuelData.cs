@@ -7,6 +7,7 @@ public sealed class PrincipleRoverFuelData : InfoSection
 {
     private readonly Chip status = new(null);
     private readonly SliderStorageUI fuelData = new(Loc.Ui("unit_info_collected_fuel"), Icons.Fuel, Theme.Hot);
+    private readonly Label hint = Kit.Note(Loc.Ui("pr_panel_fuel_hint")).Tint(Theme.Warning).Wrap();
     private readonly ResourceHolder resourceHolder = new();
 
     public PrincipleRoverFuelData()
@@ -14,7 +15,7 @@ public sealed class PrincipleRoverFuelData : InfoSection
     {
         Header.Add(status);
         this.Named("Fuel")
-            .Add(fuelData, Kit.Note(Loc.Ui("unit_info_resources_required_for_fuel_generation")), resourceHolder);
+            .Add(fuelData, hint, Kit.Note(Loc.Ui("unit_info_resources_required_for_fuel_generation")), resourceHolder);
     }
 
     protected override bool Fill(BaseUnit unit)
@@ -29,6 +30,7 @@ public sealed class PrincipleRoverFuelData : InfoSection
             _ => Theme.Warning,
         };
         status.Toned(tone).Label.Say(ProductionStateKey[fuel.productionState]);
+        hint.Visible = fuel.productionState == ProductionState.NotStarted;
         fuelData.UpdateValue(fuel.collectedFule, fuel.totalFuelNeeded);
         resourceHolder.SetValues(
             new ColonyResources(new ColonyResources(fuel.ResourceUsage(), 1)),

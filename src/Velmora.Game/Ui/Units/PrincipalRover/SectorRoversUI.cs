@@ -14,7 +14,7 @@ public sealed class SectorRoversUI : Image
         params ReadOnlySpan<Element> rows
     )
     {
-        deployButton = Kit.Primary(Loc.Ui("pr_panel_deploy"), deploy).Compact().Named($"Deploy {type}");
+        deployButton = Kit.Primary(Loc.Ui("pr_panel_rover_deploy"), deploy).Compact().Named($"Deploy {type}");
         var name = new Column(Kit.Value(Localization.GetRoverName(type)), status);
         this.Named($"Rover {type}")
             .Tint(Theme.Raised)

@@ -13,10 +13,10 @@ public class CaptionedButton : Button
     {
         this.color = color;
         Symbol = Kit.Icon(symbol).Tint(color);
-        Name = Ink(Kit.Value(PanelText.Of(captionKey)).Font(NameFont).Centered());
+        var name = Ink(Kit.Value(PanelText.Of(captionKey)).Font(NameFont).Centered());
         this.Styled(Theme.Controls.Secondary)
             .Sized(ButtonWidth, ButtonHeight)
-            .Column(Symbol, Name)
+            .Column(Symbol, name)
             .Justify(Align.Center)
             .AlignItems(Align.Center)
             .Padding(Theme.GapTiny)
@@ -24,7 +24,6 @@ public class CaptionedButton : Button
     }
 
     public Image Symbol { get; }
-    public Label Name { get; }
 
     public void SetUsable(bool isUsable)
     {

@@ -4,6 +4,7 @@ namespace Velmora;
 public sealed class PanelHeader : Row
 {
     private const float PortraitSize = 96;
+    private const float PanelPadding = 20;
 
     public PanelHeader(Action close)
     {
@@ -20,6 +21,10 @@ public sealed class PanelHeader : Row
     /// <summary>The room at the end of the second line.</summary>
     public Row Tools { get; } = new();
     public IconButton CloseButton { get; }
+
+    /// <summary>A side panel's plate under this header. It is opaque, because it covers the action centre.</summary>
+    public Image Above(params ReadOnlySpan<Element> children) =>
+        Kit.Panel(this, Kit.Divider()).Add(children).Gradient(Theme.PanelTop.WithAlpha(1), Theme.PanelBottom.WithAlpha(1)).Padding(PanelPadding);
 
     public void ShowLevel(int level)
     {

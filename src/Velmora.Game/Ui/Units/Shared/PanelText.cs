@@ -9,10 +9,13 @@ public static class PanelText
 
     public static LocalizedString Tip(string key) => Localization.GetLocalizedTooltip(key);
 
+    /// <summary>With one decimal where there is one, and abbreviated from a thousand on.</summary>
+    public static string Amount(float amount) => amount < 1000 ? $"{amount:0.#}" : amount.ToStringAbb(showDecimal: true);
+
     public static string Percent(float percent) => $"{percent:0}%";
 
     /// <summary>A figure as it is now, and in brackets what it would be at best.</summary>
-    public static string WithBase(string actual, float best) => $"{actual} ({best:0.#})";
+    public static string WithBase(float actual, float best) => $"{Amount(actual)} <size=75%>({Amount(best)})</size>";
 
     public static void Say(this Label label, string key) => label.Bind(Of(key));
 

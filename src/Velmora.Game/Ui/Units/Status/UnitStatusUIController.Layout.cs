@@ -3,6 +3,7 @@ namespace Velmora;
 public sealed partial class UnitStatusUIController
 {
     private const float WindowWidth = 1960;
+    private const float WindowHeight = 920;
     private const float FilterWidth = 480;
 
     private readonly UIViewPanelTrigger panel = new() { keepsFirstTabInputs = true };
@@ -21,7 +22,7 @@ public sealed partial class UnitStatusUIController
     private readonly RowPool<UnitStatusUnitTab> rows;
 
     public UnitStatusUIController(ReferenceClass main)
-        : base(Loc.Ui("unit_status_title"), "icon:OfficeBuildingCog", WindowWidth, Theme.TallWindow)
+        : base(Loc.Ui("unit_status_title"), "icon:OfficeBuildingCog", WindowWidth, WindowHeight)
     {
         this.main = main;
         allLevelButton = [.. Enumerable.Range(1, BaseUnitScriptable.MaxLevel).Select(CreateLevelTab)];
@@ -58,7 +59,7 @@ public sealed partial class UnitStatusUIController
                     .AlignItems(Align.Stretch)
                     .Grow()
             )
-            .OnClose(OnCloseStatusUI)
+            .OnClose(OnCloseStatusUI).Modal()
             .AsPanel(panel)
             .Named("Building status");
     }

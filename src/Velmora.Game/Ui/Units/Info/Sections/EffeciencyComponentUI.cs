@@ -30,7 +30,7 @@ public sealed class EffeciencyComponentUI : InfoSection
     }
 
     /// <summary>Green when sound, through amber to red at a quarter of its health and below.</summary>
-    public static Color HealthColor(float share)
+    private static Color HealthColor(float share)
     {
         float soundness = Maths.InverseLerp(FireCutoff, 1, share);
         return soundness < 0.5f

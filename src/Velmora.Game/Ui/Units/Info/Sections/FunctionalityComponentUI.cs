@@ -84,7 +84,7 @@ public sealed class FunctionalityComponentUI : InfoSection
         {
             secondCrop.Icon.Sprite = Icons.Of(field.productionTypeSecondary);
             secondCrop.Label.Text = PanelText.WithBase(
-                field.GetSecondaryProduced().ToStringAbb(true),
+                field.GetSecondaryProduced(),
                 field.grainProduction
             );
         }
@@ -113,13 +113,13 @@ public sealed class FunctionalityComponentUI : InfoSection
     }
 
     private void ShowPeopleServed(ProvisionalUnit unit) =>
-        ShowAmount(unit.CitizenProvisionCapacity(), unit.GetBaseProvisionCapacity(), hasRate: true, decimals: false);
+        ShowAmount(unit.CitizenProvisionCapacity(), unit.GetBaseProvisionCapacity(), hasRate: true);
 
-    private void ShowAmount(float actual, float best, bool hasRate, bool decimals = true)
+    private void ShowAmount(float actual, float best, bool hasRate)
     {
-        functionText.Text = PanelText.WithBase(actual.ToStringAbb(decimals), best);
+        functionText.Text = PanelText.WithBase(actual, best);
         if (cycleProductionText.ShowIf(hasRate))
-            cycleProductionText.Say("unit_info_value_per_cycle", (actual * RoundsPerRate).ToStringAbb(decimals));
+            cycleProductionText.Say("unit_info_value_per_cycle", PanelText.Amount(actual * RoundsPerRate));
     }
 
     private void ShowTimer(float? seconds)

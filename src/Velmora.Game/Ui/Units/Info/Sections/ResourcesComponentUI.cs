@@ -37,6 +37,6 @@ public sealed class ResourcesComponentUI : InfoSection
     private static void ShowWaste(Chip chip, float amount)
     {
         if (chip.ShowIf(amount > 0))
-            chip.Label.Text = amount.ToStringAbb(showDecimal: amount < 1);
+            chip.Label.Text = PanelText.Amount(amount);
     }
 }

@@ -32,7 +32,7 @@ public sealed class UnitTempratureComponent : InfoSection
         static Image Half(Color color) => new Image(color.WithAlpha(0.55f)).Height(Theme.GapSmall).Round();
     }
 
-    public static TemperatureUIState TrendOf(float freezing, float overheat, TemperatureState weather) =>
+    private static TemperatureUIState TrendOf(float freezing, float overheat, TemperatureState weather) =>
         freezing > 0 ? (weather == TemperatureState.Cold ? TemperatureUIState.Cold : TemperatureUIState.ColdToHot)
         : overheat > 0 ? (weather == TemperatureState.Hot ? TemperatureUIState.Hot : TemperatureUIState.HotToCold)
         : TemperatureUIState.Normal;

@@ -62,7 +62,7 @@ public sealed class BottomComponentUI : Column
         destroyButton.SetUsable(unit.currentService != UnitServices.Delete && !unit.IsLockedDown);
         cancelButton.SetUsable(ServiceRules.CanCancel(unit));
         currentService.Value.Say(
-            isQueued || !unit.IsBuilt ? "unit_info_construction" : UnitServicesKey[unit.currentService]
+            !unit.IsBuilt ? "unit_info_construction" : UnitServicesKey[unit.currentService]
         );
         Visible = offersAny || isQueued || unit.IsRuin || unit.currentService != UnitServices.None;
     }

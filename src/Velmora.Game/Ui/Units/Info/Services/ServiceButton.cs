@@ -3,11 +3,12 @@ namespace Velmora;
 /// <summary>Orders one service. It counts the free slots, pulses when called for, and shows when the service is automatic.</summary>
 public sealed class ServiceButton : CaptionedButton
 {
+    private const float CountFont = 18;
     private const float PulseRate = 5;
     private const float TurnRate = 240;
     private const float FrameWidth = 4;
 
-    private readonly Label slots = Kit.Note().Font(18).Bold().Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapTiny);
+    private readonly Label slots = Kit.Note().Font(CountFont).Bold().Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapTiny);
     private readonly Image automatic = Kit.Icon("icon:Autorenew", Theme.SmallFont + 2);
     private readonly Image highlight;
     private bool isTurning;
@@ -27,8 +28,6 @@ public sealed class ServiceButton : CaptionedButton
     }
 
     public UnitServices Service { get; }
-
-    public bool IsHighlighted => highlight.Visible;
 
     public void Show(BaseUnit unit, ServiceRules rules)
     {
