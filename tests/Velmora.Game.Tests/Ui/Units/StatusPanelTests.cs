@@ -47,14 +47,18 @@ public sealed class StatusPanelTests : BuildingUiTest
     }
 
     [Fact]
-    public void AFireIsAnsweredFromTheList()
+    public void AFireIsAnsweredFromTheListByGamepad()
     {
         var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
         Game.Raise<FireDepartment>(UnitType.FireStation, level: 3);
         Game.PlayUntil(() => Game.Unit<FireDepartment>().storedFoam >= 30, timeout: 1000);
         Ignite(mine);
         List(UnitType.IronMine);
-        Game.Click(Action);
+        foreach (var button in new[] { Game.Pad.Right, Game.Pad.Right, Game.Pad.Right, Game.Pad.South })
+        {
+            Game.Press(button);
+            Game.Seconds(0.3f);
+        }
         Assert.Equal(UnitServices.Fire, mine.currentService);
     }
 

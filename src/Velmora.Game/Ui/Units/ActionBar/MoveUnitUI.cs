@@ -9,7 +9,7 @@ public sealed class MoveUnitUI : Element
     public static readonly Signal<bool> onMoveUnitUIToggle = new();
 
     /// <summary>Leaves room for a timer bar at the foot of the building, in canvas units.</summary>
-    private const float Drop = 64;
+    private const float Drop = 88;
 
     private readonly BuildingUiSettings settings = BuildingUiSettings.Current;
     private readonly View view;

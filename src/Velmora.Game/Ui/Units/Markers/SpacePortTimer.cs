@@ -20,7 +20,7 @@ public sealed class SpacePortTimer : WorldCanvas
         : base(parent)
     {
         Unit = unit;
-        Pivot = Anchors.Top;
+        (Pivot, Offset) = (Anchors.Top, new(0, -Theme.ScreenMargin));
         var unitTypeImage = Kit.Icon(picture).Tint(Theme.Accent);
         unitTypeImage.Visible = picture is not null;
         plate = new Image()

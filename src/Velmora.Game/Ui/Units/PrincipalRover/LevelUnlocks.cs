@@ -69,7 +69,7 @@ public sealed class LevelUnlocks : Column
         public void Show(Caption caption, Sprite sprite)
         {
             name.Show(caption);
-            picture.Sprite = sprite.Exists ? sprite : Icons.Star;
+            picture.Sprite = sprite;
         }
     }
 }

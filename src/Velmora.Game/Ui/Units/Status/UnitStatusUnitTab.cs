@@ -39,7 +39,8 @@ public sealed class UnitStatusUnitTab : Button
                 unitStatusText,
                 upgradeButton
             )
-            .OnClick(OnTabClick);
+            .OnClick(OnTabClick)
+            .LinkedTo(upgradeButton.LinkedTo(this, UIDirection.Left), UIDirection.Right);
     }
 
     public void SetData(BaseUnit unit)

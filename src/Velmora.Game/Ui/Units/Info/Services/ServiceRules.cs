@@ -86,12 +86,27 @@ public sealed class ServiceRules(ReferenceClass main)
     private LocalizedString ExplainNeed(UnitServices service, BaseUnit unit)
     {
         var look = ServiceLook.Of(service);
-        var reason = service == UnitServices.Delete ? ServiceUnavailableReason.Available : Availability(service, unit);
+        var reason = Obstacle(service, unit);
         return reason switch
         {
             ServiceUnavailableReason.Available => PanelText.Tip(look.Send),
             ServiceUnavailableReason.UnitLevelLow when look.LevelTooLow is { } key => Loc.Tip(key, unit.m_Level),
             _ => PanelText.Of(main.englishString.serviceUnAvailableReason[(int)reason]),
         };
+    }
+
+    /// <summary>A department may be ready and still have too little foam, or too few rovers, for this building.</summary>
+    private ServiceUnavailableReason Obstacle(UnitServices service, BaseUnit unit)
+    {
+        if (service == UnitServices.Delete)
+            return ServiceUnavailableReason.Available;
+
+        var reason = Availability(service, unit);
+        if (reason != ServiceUnavailableReason.Available || IsCalledFor(service, unit, Slots(service, unit)))
+            return reason;
+
+        return service is UnitServices.Fire or UnitServices.Defrost
+            ? ServiceUnavailableReason.LowResource
+            : ServiceUnavailableReason.RoversNotAvailable;
     }
 }
