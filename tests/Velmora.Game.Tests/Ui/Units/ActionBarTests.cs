@@ -17,7 +17,7 @@ public sealed class ActionBarTests : BuildingUiTest
         Game.Tap("Action bar/Delete");
         Game.Settle();
         Assert.Equal(UnitServices.None, mine.currentService);
-        Game.Tap("Yes");
+        Game.Tap(Loc.Misc("button_delete").Text);
         Assert.Equal(UnitServices.Delete, mine.currentService);
     }
 

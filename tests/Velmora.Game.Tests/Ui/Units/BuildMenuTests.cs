@@ -107,9 +107,8 @@ public sealed class BuildMenuTests : BuildingUiTest
 
     [Fact]
     public void TheWaterParkTellsHowManyItServes() =>
-        Assert.Contains(
-            new BuildingFacts(Game.Units.FetchUnitData(UnitType.WaterPark), null).Rows,
-            row => row.titleText == "unit_build_upgrade_recreation_per_min"
+        Assert.Contains(new BuildingFacts(Game.Units.FetchUnitData(UnitType.WaterPark), null).Rows, row =>
+            row.titleText == "unit_build_upgrade_recreation_per_min"
         );
 
     private void Open(UnitGroups group)

@@ -23,7 +23,10 @@ public sealed class BuildingIconTests : BuildingUiTest
     [Theory]
     [InlineData(RegionLockdownState.None, UnitServices.Maintenance)]
     [InlineData(RegionLockdownState.Disaster, UnitServices.None)]
-    public void AClickOnAnIconAnswersItsAlertUnlessTheRegionIsLockedDown(RegionLockdownState lockdown, UnitServices ordered)
+    public void AClickOnAnIconAnswersItsAlertUnlessTheRegionIsLockedDown(
+        RegionLockdownState lockdown,
+        UnitServices ordered
+    )
     {
         Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
         var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
@@ -65,7 +68,14 @@ public sealed class BuildingIconTests : BuildingUiTest
     [Fact]
     public void WorkingOutTheIconsAllocatesNothing()
     {
-        UnitType[] kinds = [UnitType.IronMine, UnitType.Apartments, UnitType.MeatFarm, UnitType.FireStation, UnitType.Heater];
+        UnitType[] kinds =
+        [
+            UnitType.IronMine,
+            UnitType.Apartments,
+            UnitType.MeatFarm,
+            UnitType.FireStation,
+            UnitType.Heater,
+        ];
         foreach (var kind in kinds)
             Game.Raise<BaseUnit>(kind);
 

@@ -9,7 +9,8 @@ public sealed class BuildingPanelTests : BuildingUiTest
         List<string> faults = [];
         foreach (var kind in Game.Units.allUnitData.Keys.Where(kind => kind != UnitType.PrincipleRover))
         {
-            var unit = kind == UnitType.CommunicationTower ? Game.Unit<CommunicationUnit>() : Game.Raise<BaseUnit>(kind);
+            var unit =
+                kind == UnitType.CommunicationTower ? Game.Unit<CommunicationUnit>() : Game.Raise<BaseUnit>(kind);
             unit.SetUnitState(UnitState.UnitPlacing);
             unit.unitPreprationTime = unit.totalUnitPreprationTime = 100;
             Check(unit, "under construction");
@@ -76,9 +77,8 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Ignite(mine, seconds: 3);
         Game.Play(1.2f);
         Assert.True(Game.Sees("Foam required"));
-        Assert.All(
-            ["Action bar/Upgrade", "Action bar/Move", "Action bar/Delete"],
-            button => Assert.Equal((false, Tip("tooltip_extinguish_fire_before_using")), (CanPress(button), TooltipOf(button)))
+        Assert.All(["Action bar/Upgrade", "Action bar/Move", "Action bar/Delete"], button =>
+            Assert.Equal((false, Tip("tooltip_extinguish_fire_before_using")), (CanPress(button), TooltipOf(button)))
         );
 
         Game.PlayUntil(() => mine.m_MyState == UnitState.UnitBurntOut);

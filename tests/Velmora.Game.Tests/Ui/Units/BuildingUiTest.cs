@@ -27,7 +27,8 @@ public abstract class BuildingUiTest : CalmColonyTest
 
     protected bool CanPress(string control) => Game.Find<Selectable>(control).IsUsable;
 
-    protected string TooltipOf(string control) => Game.Find(control).Entity.FindInParents<BaseTooltipComponent>()!.Text.Text;
+    protected string TooltipOf(string control) =>
+        Game.Find(control).Entity.FindInParents<BaseTooltipComponent>()!.Text.Text;
 
     protected static string Tip(string key, params object[] parameters) => Loc.Tip(key, parameters).Text;
 

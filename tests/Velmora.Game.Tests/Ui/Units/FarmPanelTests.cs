@@ -22,7 +22,10 @@ public sealed class FarmPanelTests : BuildingUiTest
 
         Game.Play(2);
         Game.Click("Remedies/type1/Start");
-        Assert.Equal((0, 0, ProductionState.NotStarted), (production.pesticideProductionMultiplier, production.cycleTime, production.productionState));
+        Assert.Equal(
+            (0, 0, ProductionState.NotStarted),
+            (production.pesticideProductionMultiplier, production.cycleTime, production.productionState)
+        );
         Game.Click("Remedies/type1/Start");
         Assert.Equal(1, production.pesticideProductionMultiplier);
     }
@@ -48,7 +51,13 @@ public sealed class FarmPanelTests : BuildingUiTest
         farm.InfectFarm(Pest);
         farm.AddPesticide(Pest, 1000);
         Inspect(farm);
-        foreach (var (place, detail) in new[] { ("Building panel/Production", "Breeding animals"), ("Infected by", "Sick animals") })
+        foreach (
+            var (place, detail) in new[]
+            {
+                ("Building panel/Production", "Breeding animals"),
+                ("Infected by", "Sick animals"),
+            }
+        )
         {
             Game.Hover(place);
             Game.Settle();

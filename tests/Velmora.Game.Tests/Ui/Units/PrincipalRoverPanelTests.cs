@@ -38,7 +38,7 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
     {
         var rover = Inspect(Game.PrincipalRover);
         Assert.False(CanPress("Deploy recharge"));
-            Game.Click("Deploy Search");
+        Game.Click("Deploy Search");
         Game.PlayUntil(() => rover.HasSearchRover, timeout: 10);
 
         Inspect(rover);

@@ -89,9 +89,8 @@ public sealed class BuildingFacts
                 Icons.Of(storage.resourceType)
             ),
             MeatFarmUnitScriptable farm => (
-                Fact(
-                    "unit_build_upgrade_meat_produced",
-                    i => farm.GetBreadingAnimalsUptoLevel(i) * farm.m_meatPerAnimal[i] * farm.eggsPerAnimal[i]
+                Fact("unit_build_upgrade_meat_produced", i =>
+                    farm.GetBreadingAnimalsUptoLevel(i) * farm.m_meatPerAnimal[i] * farm.eggsPerAnimal[i]
                 ),
                 Icons.Of(FoodType.NonVeg)
             ),

@@ -55,11 +55,7 @@ public sealed partial class UnitInfoUI
         Slide = new(Theme.GapLarge, 0);
         this.Named("Building panel")
             .Width(PanelWidth)
-            .Add(
-                header.Above(body, bottomComponentUI),
-                productionHover,
-                pesticideHover
-            );
+            .Add(header.Above(body, bottomComponentUI), productionHover, pesticideHover);
         focus = new PanelFocus(this);
     }
 }

@@ -54,7 +54,12 @@ public sealed class UnitIconController(BaseUnit baseUnit, GameManager game, bool
 
     private RowPool<UnitIconComponent> CreateCanvas()
     {
-        canvas = new WorldCanvas(Entity) { FullSizeDistance = FullSizeDistance, MinScale = SmallestScale, Offset = new(0, Theme.Gap) };
+        canvas = new WorldCanvas(Entity)
+        {
+            FullSizeDistance = FullSizeDistance,
+            MinScale = SmallestScale,
+            Offset = new(0, Theme.Gap),
+        };
         return new(new Row().Gap(Theme.GapSmall).In(canvas), CreateIcon);
     }
 
@@ -75,7 +80,13 @@ public sealed class UnitIconController(BaseUnit baseUnit, GameManager game, bool
     private void OnIconClicked(AlertType alert)
     {
         // The click also reaches the ground, where it may be meant to place something.
-        if (game.m_currentGameState is GameState.UnitPlacing or GameState.UnitMoving or GameState.ShopItemPlacing or GameState.ShopItemMoving)
+        if (
+            game.m_currentGameState
+            is GameState.UnitPlacing
+                or GameState.UnitMoving
+                or GameState.ShopItemPlacing
+                or GameState.ShopItemMoving
+        )
             return;
 
         if (baseUnit.IsLockedDown)

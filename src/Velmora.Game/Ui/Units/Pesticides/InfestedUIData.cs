@@ -14,7 +14,9 @@ public sealed class InfestedUIData : InfoSection
     private readonly InfoRow infestTimer = new("unit_info_infect_timer_value");
     private readonly InfoRow sprayTimer = new("unit_info_pesticide_cycle_value");
     private readonly SliderStorageUI pesticideBar = new(picture: "icon:Spray", color: Theme.Good);
-    private readonly Chip pesticideActive = new Chip("icon:Spray", Loc.Ui("unit_info_spraying")).Toned(Theme.Good).Named("Spraying mark");
+    private readonly Chip pesticideActive = new Chip("icon:Spray", Loc.Ui("unit_info_spraying"))
+        .Toned(Theme.Good)
+        .Named("Spraying mark");
     private readonly TextButton usePesticideButton;
     private bool isBlinking;
 

@@ -24,7 +24,10 @@ public sealed class PanelHeader : Row
 
     /// <summary>A side panel's plate under this header. It is opaque, because it covers the action centre.</summary>
     public Image Above(params ReadOnlySpan<Element> children) =>
-        Kit.Panel(this, Kit.Divider()).Add(children).Gradient(Theme.PanelTop.WithAlpha(1), Theme.PanelBottom.WithAlpha(1)).Padding(PanelPadding);
+        Kit.Panel(this, Kit.Divider())
+            .Add(children)
+            .Gradient(Theme.PanelTop.WithAlpha(1), Theme.PanelBottom.WithAlpha(1))
+            .Padding(PanelPadding);
 
     public void ShowLevel(int level)
     {

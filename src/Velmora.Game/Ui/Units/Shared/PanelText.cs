@@ -10,7 +10,8 @@ public static class PanelText
     public static LocalizedString Tip(string key) => Localization.GetLocalizedTooltip(key);
 
     /// <summary>With one decimal where there is one, and abbreviated from a thousand on.</summary>
-    public static string Amount(float amount) => amount < 1000 ? $"{amount:0.#}" : amount.ToStringAbb(showDecimal: true);
+    public static string Amount(float amount) =>
+        amount < 1000 ? $"{amount:0.#}" : amount.ToStringAbb(showDecimal: true);
 
     public static string Percent(float percent) => $"{percent:0}%";
 

@@ -33,7 +33,9 @@ public sealed class SliderStorageUI : Column
     public void UpdateValue(float current, float max)
     {
         Bar.Value = max > 0 ? Maths.Clamp01(current / max) : 0;
-        line.Show($"{PanelText.Amount(MathF.Floor(current))}/{PanelText.Amount(MathF.Floor(max))}  ({Bar.Value * 100:0}%)");
+        line.Show(
+            $"{PanelText.Amount(MathF.Floor(current))}/{PanelText.Amount(MathF.Floor(max))}  ({Bar.Value * 100:0}%)"
+        );
     }
 
     public void ShowPercent(float percent)

@@ -59,7 +59,8 @@ public sealed partial class UnitStatusUIController
                     .AlignItems(Align.Stretch)
                     .Grow()
             )
-            .OnClose(OnCloseStatusUI).Modal()
+            .OnClose(OnCloseStatusUI)
+            .Modal()
             .AsPanel(panel)
             .Named("Building status");
     }

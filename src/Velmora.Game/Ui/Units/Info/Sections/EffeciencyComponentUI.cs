@@ -25,7 +25,8 @@ public sealed class EffeciencyComponentUI : InfoSection
         Header.Add(lowEfficiency);
         gauges = Kit.Split(resource, employee, recreation, temperature, health)
             .Gap(Theme.GapTiny)
-            .Padding(new Insets(0, 0, 0, Theme.GapSmall)).Named("Efficiencies");
+            .Padding(new Insets(0, 0, 0, Theme.GapSmall))
+            .Named("Efficiencies");
         this.Add(gauges, healthBar.Named("Health").Tooltip(Loc.Tip("tooltip_unit_health")), wearNote);
     }
 

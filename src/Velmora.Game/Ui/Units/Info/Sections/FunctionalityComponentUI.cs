@@ -83,10 +83,7 @@ public sealed class FunctionalityComponentUI : InfoSection
         if (secondCrop.ShowIf(field.grainProduction > 0))
         {
             secondCrop.Icon.Sprite = Icons.Of(field.productionTypeSecondary);
-            secondCrop.Label.Text = PanelText.WithBase(
-                field.GetSecondaryProduced(),
-                field.grainProduction
-            );
+            secondCrop.Label.Text = PanelText.WithBase(field.GetSecondaryProduced(), field.grainProduction);
         }
 
         var (key, color) = field.ProductionTemperatureState(forUI: true) switch

@@ -61,9 +61,7 @@ public sealed class BottomComponentUI : Column
         destroyButton.Visible = unit.IsRuin;
         destroyButton.SetUsable(unit.currentService != UnitServices.Delete && !unit.IsLockedDown);
         cancelButton.SetUsable(ServiceRules.CanCancel(unit));
-        currentService.Value.Say(
-            !unit.IsBuilt ? "unit_info_construction" : UnitServicesKey[unit.currentService]
-        );
+        currentService.Value.Say(!unit.IsBuilt ? "unit_info_construction" : UnitServicesKey[unit.currentService]);
         Visible = offersAny || isQueued || unit.IsRuin || unit.currentService != UnitServices.None;
     }
 }

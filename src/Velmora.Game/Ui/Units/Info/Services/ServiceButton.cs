@@ -8,7 +8,10 @@ public sealed class ServiceButton : CaptionedButton
     private const float TurnRate = 240;
     private const float FrameWidth = 4;
 
-    private readonly Label slots = Kit.Note().Font(CountFont).Bold().Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapTiny);
+    private readonly Label slots = Kit.Note()
+        .Font(CountFont)
+        .Bold()
+        .Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapTiny);
     private readonly Image automatic = Kit.Icon("icon:Autorenew", Theme.SmallFont + 2);
     private readonly Image highlight;
     private bool isTurning;
