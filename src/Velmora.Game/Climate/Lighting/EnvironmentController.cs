@@ -98,7 +98,7 @@ public sealed class EnvironmentController : Controllers
         var (noon, night) = (settings.lightDayAngles, settings.lightNightAngles);
         var halfTurns = day < 0 ? 1 : MathF.Max(day - 1, 0);
         var pitch = Maths.LerpAngle(noon.X, night.X, fromNoon);
-        var yaw = Maths.LerpAngle(noon.Y, night.Y, fromNoon) - 180 * halfTurns;
+        var yaw = Maths.LerpAngle(noon.Y, night.Y, fromNoon) + 180 * halfTurns;
         return Quaternion.Euler(settings.sunPathAngles) * Quaternion.Euler(pitch, yaw, 0);
     }
 }
