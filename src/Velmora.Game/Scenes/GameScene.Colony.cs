@@ -14,8 +14,5 @@ public sealed partial class GameScene
     private void BuildColony()
     {
         population.uiController = population.Entity.Add(new PopulationUIController());
-
-        // PENDING(panels): put the real panel here.
-        spaceport.spaceportUI = spaceport.Entity.Add(new SpaceportUI());
     }
 }

@@ -75,6 +75,7 @@ public sealed partial class GameScene
         BuildProgress();
         BuildInput();
         BuildHud();
+        BuildPanels();
         BuildUnitUi();
         BuildTutorial();
         BuildFront();

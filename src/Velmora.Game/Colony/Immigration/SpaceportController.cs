@@ -27,6 +27,8 @@ public sealed partial class SpaceportController : Controllers
 
     public bool IsManualFlightUnderWay => spaceportData.currentMaualSpcaePortState == ManualSpaceportState.Launched;
 
+    public bool AwaitsLaunch => spaceportData.currentSpaceportMode == SpaceportMode.Manual && !IsManualFlightUnderWay;
+
     private SpacePortSettings? Settings => Main.m_UnitManager.FetchUnitData(UnitType.SpacePort) as SpacePortSettings;
 
     private bool IsRocketOut => spacePortUnit?.HasRoverLaunched() ?? false;
@@ -188,10 +190,7 @@ public sealed partial class SpaceportController : Controllers
     /// <summary>In manual mode the rocket's clock stands still, and the launch button waits, between flights.</summary>
     private void UpdateLaunchControls()
     {
-        var awaitsLaunch =
-            spaceportData is
-            { currentSpaceportMode: SpaceportMode.Manual, currentMaualSpcaePortState: ManualSpaceportState.UnLaunched };
-        spacePortUnit?.runTimer = !awaitsLaunch;
-        spaceportUI.SetLaunchButton(spacePortUnit is not null && awaitsLaunch);
+        spacePortUnit?.runTimer = !AwaitsLaunch;
+        spaceportUI.SetLaunchButton(spacePortUnit is not null && AwaitsLaunch);
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class ResearchController
         GridManager.OnCancleComand.Raise();
     }
 
-    /// <summary>The shortcut key: toggles the panel once the research centre is built.</summary>
+    /// <summary>Toggles the panel once the research centre is built.</summary>
     public void TriggerAction2()
     {
         if (CentreLevel == 0 || researchCenter is { m_MyState: UnitState.none or UnitState.UnitPlacing })

@@ -21,9 +21,10 @@ public sealed partial class ResearchController : Controllers
 
     public CurrentResearchData currentResearch { get; private set; } = new();
 
+    public int CentreLevel => researchCenter.IsAlive ? researchCenter.m_Level : 0;
+
     private List<ColonyResearch> Active => currentResearch.currentResearches;
     private List<ColonyResearch> Queue => currentResearch.queueResearches;
-    private int CentreLevel => researchCenter.IsAlive ? researchCenter!.m_Level : 0;
 
     protected override void OnEnable()
     {
@@ -58,9 +59,8 @@ public sealed partial class ResearchController : Controllers
     public ResearchReason CanDoResearch(ColonyResearch research)
     {
         var asset = research.researchScriptable;
-        var group = allResearchesDictionary[research.researchGroup];
         ResearchReason obstacles = 0;
-        if (research.dependentResearches.Exists(key => group[key].researchState != ResearchState.Finished))
+        if (MissingPrerequisite(research) is not null)
             obstacles |= ResearchReason.DependentNotFinished;
         if (asset.dependantUnit && !Main.m_UnitManager.HasUnitOfType(asset.dependantUnitType))
             obstacles |= ResearchReason.DependentUnitNotFound;
@@ -70,6 +70,12 @@ public sealed partial class ResearchController : Controllers
             obstacles |= ResearchReason.Funds;
         return obstacles == 0 ? ResearchReason.Available : obstacles;
     }
+
+    /// <summary>The last of the researches that must be finished before this one and is not.</summary>
+    public ColonyResearch? MissingPrerequisite(ColonyResearch research) =>
+        research
+            .dependentResearches.Select(key => allResearchesDictionary[research.researchGroup][key])
+            .LastOrDefault(earlier => earlier.researchState != ResearchState.Finished);
 
     /// <summary>Pays for a research and queues it. Prerequisites and levels are the caller's to check.</summary>
     public void StartResearch(ColonyResearch research)

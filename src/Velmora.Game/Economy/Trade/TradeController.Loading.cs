@@ -16,8 +16,13 @@ public sealed partial class TradeController
     public int AddedItemMoney(int id) => currentRoverData.ElementAddedMoney(id);
 
     /// <summary>Everything loaded or pending.</summary>
-    public int TotalFilledAmount() =>
-        currentRoverData.AddedItemsCount() + currentTradeElements.Values.Sum(element => element.addedAmount);
+    public int TotalFilledAmount()
+    {
+        var total = 0;
+        foreach (var (id, element) in currentTradeElements)
+            total += AddedItemAmount(id) + element.addedAmount;
+        return total;
+    }
 
     /// <summary>The principal rover's own food is not for sale.</summary>
     public int GetStoredAmount(TradeElement element) =>

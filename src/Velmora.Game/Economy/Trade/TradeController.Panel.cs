@@ -6,18 +6,13 @@ public sealed partial class TradeController
     public static readonly Signal<int, TradeUIElelment> SetValues = new();
 
     public TradeUI tradeUI = null!;
-    public View tradeView = null!;
 
     /// <summary>Opens the panel; locked until a trade centre stands.</summary>
     public Button tradeButton = null!;
 
-    /// <summary>The length of a trip, shown while the rover is at home.</summary>
-    public Element roverTotalTimeObject = null!;
-    public Label tripTimeText = null!;
-
     public void OpenTrade()
     {
-        tradeView.Show();
+        tradeUI.Window.Show();
         GameManager.OnToggleImportantUI.Raise(true);
         TutorialManager.TryCompleteTutorialTask(
             TutorialTaskID.TASK2_HIGHLIGHT_TRADE_CENTER_PANEL_BUTTON_UI,
@@ -28,14 +23,14 @@ public sealed partial class TradeController
 
     public void CloseTrade()
     {
-        tradeView.Hide();
+        tradeUI.Window.Hide();
         tradeUI.OnTradeUIClose();
         GameManager.OnToggleImportantUI.Raise(false);
     }
 
     private void UpdatePanel()
     {
-        if (tradeView.IsShown)
+        if (tradeUI.Window.IsShown)
         {
             foreach (var (id, element) in currentTradeElements)
             {
@@ -49,13 +44,8 @@ public sealed partial class TradeController
         tradeUI.UpdateBottumTimer();
     }
 
-    private void OnUpdateUIElement(int id, TradeUIElelment row)
-    {
-        if (currentRoverData.tradeElmentAdded.TryGetValue(id, out var loaded))
-            row.UpdateUIValues(currentTradeElements[id], loaded);
-        else
-            row.UpdateUIValues(currentTradeElements[id]);
-    }
+    private void OnUpdateUIElement(int id, TradeUIElelment row) =>
+        row.UpdateUIValues(currentRoverData.tradeElmentAdded.GetValueOrDefault(id));
 
     private void ShowTotalMoney() =>
         tradeUI.SetTotalMoney(

@@ -109,8 +109,6 @@ public sealed partial class TradeController : Controllers
         UpdateHistory();
     }
 
-    public TradeElemntStatus ElementValueChangeStatus(int id) => currentTradeElements[id].ElementTradeState();
-
     public float TimeToNextTradeChange() => currentValueChangeData.TimeToEnd();
 
     public bool IsTradeRegionLockDown() => tradeUnit is not { Region.regionLockdownState: RegionLockdownState.None };
@@ -148,7 +146,6 @@ public sealed partial class TradeController : Controllers
 
         SetTradeState(TradeState.NotStarted);
         ClearPending();
-        tradeUI.ResetUI();
         UpdateHistory();
         if (tradeUnit is { } centre)
         {
@@ -231,7 +228,7 @@ public sealed partial class TradeController : Controllers
             * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.tradeTimeReduction);
         trip.roverCapacity = tradeData.perLevelRoverCapacity.AtLevel(level);
         trip.currentDataLevel = level;
-        tripTimeText.Text = Extensions.ToStringTime(trip.maxTimeToTrade * trip.maxCycleToTrade);
+        tradeUI.TripTime.Value.Text = Extensions.ToStringTime(trip.maxTimeToTrade * trip.maxCycleToTrade);
     }
 
     private void SetTradeState(TradeState state)
@@ -239,6 +236,6 @@ public sealed partial class TradeController : Controllers
         currentRoverData.currentTradeState = state;
         tradeUnit?.currentTradeState = state;
         tradeUI.SetButtonState(state);
-        roverTotalTimeObject.Visible = state != TradeState.RoverSent;
+        tradeUI.TripTime.Visible = state != TradeState.RoverSent;
     }
 }

@@ -17,6 +17,7 @@ public sealed partial class ShopItemUI
     private readonly ColorElementUI[] colorElements;
     private readonly ColorPicker colorPicker;
     private readonly CheckBox alwaysOnCheckbox;
+    private readonly Row adjustHint = new(new PadHint(Loc.Ui("decoration_info_adjust"), InputNames.UIEvent1));
 
     public ShopItemUI(ShopItemManager shopItemManager, Element parent)
     {
@@ -39,7 +40,7 @@ public sealed partial class ShopItemUI
         alwaysOnCheckbox = new CheckBox(Loc.Ui("decoration_info_always_on"))
             .Named("AlwaysOn")
             .OnToggle(on => selectedShopItem?.ToggleAlwaysOnLight(on));
-        colorPicker = new();
+        colorPicker = Kit.ColorPicker();
         colorPicker.Changed.Subscribe(OnColorChange);
 
         shopView = new Window("", "icon:Palette", PanelWidth)
@@ -54,6 +55,7 @@ public sealed partial class ShopItemUI
                 )
             )
             .WithFooter(
+                adjustHint.Grow(),
                 Kit.Button(Loc.Ui("decoration_info_reset"), OnResetToDefaultClick, "icon:Restore").Named("Reset")
             )
             .OnClose(GridManager.OnCancleComand.Raise)

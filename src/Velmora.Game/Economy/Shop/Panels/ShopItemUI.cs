@@ -16,6 +16,7 @@ public sealed partial class ShopItemUI : Component
     protected override void OnEnable()
     {
         Listen(ShopItemManager.PlacedItemClicked, OnPlacedItemClicked);
+        Listen(ViewPanelController.UIAction1Click, OnUIAction1Click);
         Listen(ViewPanelController.UIAction2Click, OnUIAction2Click);
     }
 
@@ -54,6 +55,7 @@ public sealed partial class ShopItemUI : Component
         alwaysOnCheckbox.Visible = item.HasLights();
         alwaysOnCheckbox.SetWithoutNotify(item.shopItemData.alwaysOnLight);
         colorPicker.Visible = item.GetColorDataCount() > 0;
+        adjustHint.Visible = item.shopItemState == ShopItemState.Placing;
         ChooseSlot(0);
         UpdateColor.Raise();
     }
@@ -115,6 +117,13 @@ public sealed partial class ShopItemUI : Component
         selectedShopItem?.ResetColorToDefault();
         ChooseSlot(currentColorIndex);
         UpdateColor.Raise();
+    }
+
+    /// <summary>The d-pad turns a decoration that is in hand, so it cannot also lead into the panel.</summary>
+    private void OnUIAction1Click()
+    {
+        if (selectedShopItem is { shopItemState: ShopItemState.Placing })
+            SetNavigation(true);
     }
 
     private void OnUIAction2Click()

@@ -1,12 +1,181 @@
 namespace Velmora;
 
-/// <summary>The employment panel.</summary>
+/// <summary>The employment panel: the kinds of workplace at the left, and the buildings of the chosen kind at the right.</summary>
 public sealed partial class EmploymentUIManager : Component
 {
-    // PENDING(hud): behaviour
+    /// <summary>A building that offers jobs has been placed or loaded.</summary>
     public static readonly Signal<UnitType> UnitAdded = new();
+
+    /// <summary>A kind of building, and whether it is now to hire by itself.</summary>
     public static readonly Signal<UnitType, bool> UnitAutoEmployeChanged = new();
     public static readonly Signal<bool> OnToggleEmploymentUI = new();
 
-    public void OnClickEmploymentButton() { }
+    private readonly ReferenceClass main;
+
+    /// <summary>In the order in which the kinds first appeared.</summary>
+    private readonly OrderedDictionary<UnitType, EmploymentUIType> unitTypeTabs = [];
+    private readonly OrderedDictionary<UnitType, bool> unitStatusOnOpen = [];
+    private EmploymentUIType? selectedTab;
+
+    private PopulationManager People => main.m_PopulationManager;
+
+    public void OnClickEmploymentButton() => OnClickEmploymentButtonForUnit(null);
+
+    /// <param name="unit">A building to pick out in the list.</param>
+    public void OnClickEmploymentButtonForUnit(BaseUnit? unit)
+    {
+        if (!TutorialManager.CanOpenEmploymentPanel())
+            return;
+
+        if (!window.IsShown)
+            Open();
+        if (unit is null)
+            GridManager.OnCancleComand.Raise();
+        else
+            ShowUnitInWindow(unit);
+    }
+
+    public void OnHideUIClick()
+    {
+        if (!window.IsShown)
+            return;
+
+        ReportSwitches();
+        typeSortingView.Hide();
+        window.Hide();
+        OnToggleEmploymentUI.Raise(false);
+        GameManager.OnToggleImportantUI.Raise(false);
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(UnitAdded, OnUnitAdded);
+        Listen(UnitAutoEmployeChanged, OnAutoEmployeChange);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (window.IsShown)
+            UpdateUI();
+    }
+
+    private void Open()
+    {
+        unitStatusOnOpen.Clear();
+        foreach (var type in People.allEmploymentUnits)
+            unitStatusOnOpen[type] = People.GetAutoEmploymentData(type);
+
+        window.Show();
+        if (unitTypeTabs.Count > 0)
+            OnUnitTypeSelected(unitTypeTabs.GetAt(0).Value);
+        UpdateUI();
+        OnToggleEmploymentUI.Raise(true);
+        GameManager.OnToggleImportantUI.Raise(true);
+    }
+
+    private void OnUnitAdded(UnitType type)
+    {
+        if (unitTypeTabs.ContainsKey(type))
+            return;
+
+        var tab = new EmploymentUIType(type, typeChoice).In(typeList);
+        unitTypeTabs[type] = tab.OnChosen(() => OnUnitTypeSelected(tab));
+    }
+
+    private void OnUnitTypeSelected(EmploymentUIType tab)
+    {
+        selectedTab = tab;
+        tab.SetWithoutNotify(true);
+        typeTitle.Bind(Localization.GetUnitName(tab.unitType));
+        FillBuildings(tab.unitType);
+        UpdateUI();
+        buildings.Body.Position = 1;
+        typeList.Reveal(tab);
+        navigation.SetList(allUnitTabs.Shown.FirstOrDefault()?.Stop);
+    }
+
+    private void ShowUnitInWindow(BaseUnit unit)
+    {
+        if (!unitTypeTabs.TryGetValue(unit.m_MyUnitType, out var tab))
+            return;
+
+        OnUnitTypeSelected(tab);
+        if (allUnitTabs.Shown.FirstOrDefault(row => row.baseUnit == unit) is not { } row)
+            return;
+
+        row.SetSelect(true);
+        buildings.Body.Reveal(row);
+        navigation.SelectNextButton(row.Stop);
+    }
+
+    /// <summary>Selects the kind above or below the selected one on screen.</summary>
+    private void StepType(int direction)
+    {
+        var neighbour = typeList.Entity.Children.ElementAtOrDefault(selectedTab?.Entity.SiblingIndex + direction ?? -1);
+        if (neighbour?.Get<EmploymentUIType>() is { } tab)
+            OnUnitTypeSelected(tab);
+    }
+
+    private void UpdateUI()
+    {
+        unemployedText.Value = People.GetUnemployedCount();
+        foreach (var (type, tab) in unitTypeTabs)
+            tab.UpdateUI(main.m_UnitManager.UnitsOf(type), People.GetAutoEmploymentData(type));
+
+        workplaces.Visible = selectedTab is not null;
+        noWorkplaces.Visible = selectedTab is null;
+        if (selectedTab is not { unitType: var selected })
+            return;
+
+        if (!ListsExactly(main.m_UnitManager.UnitsOf(selected)))
+            FillBuildings(selected);
+
+        bool isAutomatic = modeNote.Value = People.GetAutoEmploymentData(selected);
+        for (int i = 0; i < allUnitTabs.Count; i++)
+            allUnitTabs[i].UpdateUI(isAutomatic);
+    }
+
+    /// <summary>Buildings can be demolished, or finished, while the panel is open.</summary>
+    private bool ListsExactly(ListView<BaseUnit> units)
+    {
+        for (int i = 0; i < allUnitTabs.Count; i++)
+        {
+            if (!units.Contains(allUnitTabs[i].baseUnit))
+                return false;
+        }
+
+        return units.Count == allUnitTabs.Count;
+    }
+
+    private void OnAutoEmployeChange(UnitType type, bool isAutomatic) =>
+        People.SetAutoEmploymentData(type, isAutomatic);
+
+    private void OnSelectedSwitch() => selectedTab?.FlipSwitch();
+
+    /// <summary>Also switches the kinds of which none stands yet.</summary>
+    private void OnManualAutoChange(bool isAutomatic)
+    {
+        foreach (var type in People.allEmploymentUnits)
+        {
+            // The listed kinds go by the signal, which the tutorial counts.
+            if (unitTypeTabs.ContainsKey(type) && People.GetAutoEmploymentData(type) != isAutomatic)
+                UnitAutoEmployeChanged.Raise(type, isAutomatic);
+            else
+                OnAutoEmployeChange(type, isAutomatic);
+        }
+    }
+
+    private void ReportSwitches()
+    {
+        var report = new CustomEvent("Employement_Changed");
+        var switched = unitStatusOnOpen
+            .Where(entry => People.GetAutoEmploymentData(entry.Key) != entry.Value)
+            .ToLookup(entry => !entry.Value, entry => (int)entry.Key);
+        if (switched.Contains(true))
+            report.Add("Employement_Changed_To_Auto", string.Join(", ", switched[true]));
+        if (switched.Contains(false))
+            report.Add("Employement_Changed_To_Manual", string.Join(", ", switched[false]));
+        if (switched.Count > 0)
+            AnalyticsController.SendAnalytics.Raise(report);
+    }
 }

@@ -1,10 +1,82 @@
 namespace Velmora;
 
-/// <summary>The decoration shop panel.</summary>
-public sealed partial class ShopUI : Component
+/// <summary>The decoration shop: a tab for each category and a card for each item.</summary>
+public sealed class ShopUI : Component
 {
-    // PENDING(hud): behaviour
-    public void OpenShop(ShopItemManager manager, ShopCategory category) { }
+    private const int CardsPerRow = 5;
 
-    public void CloseShop() { }
+    private static readonly Dictionary<ShopCategory, Sprite> CategoryIcons = new()
+    {
+        [ShopCategory.Trees] = "icon:Tree",
+        [ShopCategory.Sculptures] = "icon:ChessKnight",
+        [ShopCategory.Fountains] = "icon:Fountain",
+        [ShopCategory.Lamps] = "icon:PostLamp",
+        [ShopCategory.Grass] = "icon:Grass",
+    };
+
+    private readonly ShopItemManager shopItemManager;
+    private readonly Dictionary<ShopCategory, Tab> shopCategoryUIDictionary = [];
+    private readonly UINavigationController navigationController = new();
+    private readonly NumberLabel fundsText = new(funds => $"{funds:N0}");
+    private readonly RowPool<ShopUIElement> shopUIElementList;
+    private readonly Window parentView;
+    private ShopCategory lastIndex = ShopCategory.Grass;
+
+    public ShopUI(ShopItemManager shopItemManager, Canvas canvas)
+    {
+        this.shopItemManager = shopItemManager;
+        var tabs = new TabBar();
+        foreach (var (category, info) in Catalogue)
+            shopCategoryUIDictionary[category] = tabs.AddTab(
+                    new Tab(Loc.Ui(info.itemName), CategoryIcons[category]).Named($"{category}Tab")
+                )
+                .OnChosen(() => OnCategorySwitch(category));
+
+        var cards = Kit.Grid(CardsPerRow);
+        shopUIElementList = new(cards, () => new(shopItemManager));
+        parentView = new Window(Loc.Ui("shop_panel_title"), "icon:Tree", Theme.WideWindow, Theme.TallWindow)
+            .Holding(tabs, Kit.List(cards))
+            .OnClose(CloseShop)
+            .Modal()
+            .Named("ShopPanel")
+            .AsPanel(new UIViewPanelTrigger(), navigationController)
+            .In(canvas);
+        parentView.Tools.Add(Readout.Pill(Loc.Ui("panel_funds"), Icons.Money, fundsText));
+    }
+
+    public bool isUiActive => parentView.IsShown;
+
+    private OrderedDictionary<ShopCategory, ShopCategoryInfo> Catalogue =>
+        shopItemManager.shopHolderScriptable.shopCategoryInfoDictionary;
+
+    /// <param name="category"><see cref="ShopCategory.None"/> returns to the one shown last.</param>
+    public void OpenShop(ShopCategory category)
+    {
+        parentView.Show();
+        OnCategorySwitch(category == ShopCategory.None ? lastIndex : category);
+    }
+
+    public void CloseShop()
+    {
+        parentView.Hide();
+        GameManager.OnToggleImportantUI.Raise(false);
+        ShopItemManager.OnToggleShopPanel.Raise(false);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (isUiActive)
+            fundsText.Value = shopItemManager.GetAvailableMoney();
+    }
+
+    private void OnCategorySwitch(ShopCategory category)
+    {
+        lastIndex = category;
+        shopCategoryUIDictionary[category].SetWithoutNotify(true);
+        var items = Catalogue[category].scriptables;
+        shopUIElementList.Resize(items.Count);
+        for (int i = 0; i < items.Count; i++)
+            shopUIElementList[i].SetupItem(items[i], category, i);
+        navigationController.UnSelectSelected();
+    }
 }

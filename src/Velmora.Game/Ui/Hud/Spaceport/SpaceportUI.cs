@@ -1,22 +1,80 @@
 namespace Velmora;
 
-/// <summary>The spaceport panel.</summary>
+/// <summary>The spaceport panel: the player spends points on the make-up of the next group, and times its rocket.</summary>
 public sealed partial class SpaceportUI : Component
 {
-    // PENDING(hud): behaviour
-    public SpaceportMode SelectedSpaceportMode() => selectedMode;
+    private const float RefusalFadeSeconds = 0.8f;
 
-    private SpaceportMode selectedMode;
+    private readonly SpaceportController spaceportController;
 
-    public void SetsSpaceportManualAuto(SpaceportMode mode) => selectedMode = mode;
+    public bool isUIActive => window.IsShown;
 
-    public void OpenUI() { }
+    public void OpenUI()
+    {
+        window.Show();
+        UpdateUI();
+    }
 
-    public void OnClose() { }
+    public void OnClose() => window.Hide();
 
-    public void ResetUI() { }
+    public void ResetUI()
+    {
+        if (isUIActive)
+            UpdateUI();
+    }
 
-    public void SetLaunchButton(bool on) { }
+    private void UpdateUI()
+    {
+        var port = spaceportController;
+        pointText.Value = port.spaceportPoints;
+        foreach (var row in sliders)
+        {
+            var read = row.Entry.Read;
+            row.UpdateValue(
+                read(port.selectedAgeGroupData),
+                read(port.minAgeGroupData),
+                read(port.maxAgeGroupData),
+                read(port.defaultAgeGroupData)
+            );
+        }
 
-    public void SetSpacePortManualSettings(SpaceportManualSettings settings, int selectedTimer) { }
+        UpdateMoneyText();
+    }
+
+    private void OnValueChanged(RecipeEntry entry, int value)
+    {
+        if (!TryChange(entry, value))
+        {
+            Tween.KillAllOf(pointText);
+            Tween
+                .Value(pointText, Theme.Danger, Theme.Text, RefusalFadeSeconds, color => pointText.Color = color)
+                .InRealTime();
+        }
+
+        UpdateUI();
+    }
+
+    /// <summary>Leaving a default costs points and returning to it gives them back, however far the figure was moved.</summary>
+    private bool TryChange(RecipeEntry entry, int value)
+    {
+        var port = spaceportController;
+        int cost = port.spaceportGroupTypeList[entry.Group];
+        int defaultValue = entry.Read(port.defaultAgeGroupData);
+        bool wasDefault = entry.Read(port.selectedAgeGroupData) == defaultValue;
+        bool isDefault = value == defaultValue;
+        if (wasDefault && !isDefault && port.spaceportPoints < cost)
+            return false;
+
+        if (wasDefault != isDefault && !entry.IsFreeOfCharge)
+            port.AddPoints(isDefault ? cost : -cost);
+        entry.Write(port.selectedAgeGroupData, value);
+        return true;
+    }
+
+    private void SetAllValuesToDefault() =>
+        Popups.Confirm(
+            Loc.Ui("spaceport_panel_reset_values_title"),
+            Loc.Ui("spaceport_panel_reset_values_text"),
+            spaceportController.ResetUI
+        );
 }

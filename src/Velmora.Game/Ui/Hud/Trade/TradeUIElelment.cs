@@ -1,12 +1,86 @@
 namespace Velmora;
 
-/// <summary>The row of one good in the trade panel.</summary>
-public sealed partial class TradeUIElelment : Component
+/// <summary>The row of one good in the trade panel. The trade manager decides every amount and fills the row in.</summary>
+public sealed class TradeUIElelment : Image
 {
-    // PENDING(hud): behaviour
-    public void UpdateUIValues(SentTradeElement element) { }
+    private const float ShortestRepeat = 0.3f;
+    private const float ExcessFadeSeconds = 3;
+    private const int StockAbbreviatedFrom = 10_000;
 
-    public void UpdateUIValues(SentTradeElement element, TradeAddedElement loaded) { }
+    private readonly TradeDataSctiptable settings;
+    private readonly Chip statusImage = new(Icons.Minus);
+    private readonly ValueLabel<float> perUnitCostText = new(price => $"$ {price}");
+    private readonly NumberLabel totalStoredText = new(stock => stock.ToStringAbb(true, StockAbbreviatedFrom));
+    private readonly NumberLabel totalMoneyText = NumberLabel.ForMoney();
+    private readonly AmountField addedAmountField;
 
-    public void AddExcessAmount() { }
+    /// <summary>Falls from 1 to 0 after goods have found no room in storage.</summary>
+    private float excessWarning;
+
+    public TradeUIElelment(SentTradeElement element, Table table, TradeDataSctiptable settings)
+    {
+        (myTradeElement, this.settings) = (element, settings);
+        int id = element.elementID;
+        addedAmountField = new(
+            () => TradeController.DecreaseValue.Raise(id),
+            () => TradeController.IncreaseValue.Raise(id),
+            amount => TradeController.SetValue.Raise(id, amount),
+            ShortestRepeat
+        );
+        table
+            .Fill(
+                this,
+                element.CreateNameplate(),
+                statusImage,
+                perUnitCostText,
+                totalStoredText,
+                addedAmountField,
+                totalMoneyText
+            )
+            .Tint(Theme.Raised)
+            .Round(Theme.Radius)
+            .Named($"{element.Id}Row")
+            .With(addedAmountField.CreateRowStop());
+    }
+
+    public SentTradeElement myTradeElement { get; }
+    public TradeElemntStatus elementStatus { get; private set; }
+
+    public void UpdateValues()
+    {
+        TradeController.SetValues.Raise(myTradeElement.elementID, this);
+        totalStoredText.Value = myTradeElement.storedAmount - myTradeElement.addedAmount;
+        totalStoredText.Color = totalStoredText.Value > 0 ? Theme.Text : Theme.Faint;
+    }
+
+    /// <param name="loaded">What the rover already carries of this good.</param>
+    public void UpdateUIValues(TradeAddedElement? loaded)
+    {
+        addedAmountField.Value = myTradeElement.addedAmount + (loaded?.AddedAmount ?? 0);
+        perUnitCostText.Value = myTradeElement.setElementCost;
+        totalMoneyText.Value = myTradeElement.TradeMoney() + (loaded?.TradeMoney() ?? 0);
+        totalMoneyText.Color = totalMoneyText.Value > 0 ? Theme.Text : Theme.Faint;
+
+        var color =
+            myTradeElement.addedAmount != 0 ? settings.unSetColor
+            : addedAmountField.Value > 0 ? settings.setColor
+            : Theme.Muted;
+        addedAmountField.Field.TextColor = Color.Lerp(color, settings.returnedColor, excessWarning);
+    }
+
+    public void AddExcessAmount()
+    {
+        Tween.KillAllOf(this);
+        Tween.Value(this, 1f, 0f, ExcessFadeSeconds, strength => excessWarning = strength).InRealTime();
+    }
+
+    public void SetStatusImage(TradeElemntStatus trend)
+    {
+        elementStatus = trend;
+        var (icon, color, key) = TradePresentation.LookOf(trend);
+        statusImage.Toned(color).Icon.Sprite = icon;
+        statusImage.Label.Bind(Loc.Ui(key));
+    }
+
+    public void ToggleValueButtons(bool on) => addedAmountField.Interactable = on;
 }

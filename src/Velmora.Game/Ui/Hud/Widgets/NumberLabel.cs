@@ -1,25 +1,10 @@
 namespace Velmora;
 
-/// <summary>A figure that is only formatted when its number changes, so that it can be set every frame.</summary>
-public sealed class NumberLabel : Label
+/// <summary>A whole number that can be set every frame.</summary>
+public sealed class NumberLabel(Func<int, string>? format = null)
+    : ValueLabel<int>(number => format?.Invoke(number) ?? number.ToString())
 {
-    private readonly Func<int, string> format;
-
-    public NumberLabel(Func<int, string>? format = null)
-    {
-        this.format = format ?? (number => number.ToString());
-        this.Font(Theme.BodyFont).Tint(Theme.Text).Bold().Text = this.format(0);
-    }
-
-    public int Value
-    {
-        get;
-        set
-        {
-            if (value != field)
-                Text = format(field = value);
-        }
-    }
-
     public static NumberLabel ForSeconds() => new(seconds => Extensions.ToStringTime(seconds));
+
+    public static NumberLabel ForMoney() => new(money => $"$ {money:N0}");
 }

@@ -1,0 +1,111 @@
+namespace Velmora;
+
+public sealed partial class EmploymentUIManager
+{
+    private const float WindowWidth = 2060;
+    private const float TypesWidth = 640;
+
+    private readonly UINavigationController navigation = new();
+    private readonly ToggleGroup typeChoice = new();
+    private readonly ScrollView typeList = Kit.List().Gap(Theme.GapTiny).Named("Kinds");
+    private readonly NumberLabel unemployedText = new();
+    private readonly Label typeTitle = Kit.Heading();
+    private readonly ValueLabel<bool> modeNote = new(isAutomatic =>
+        Loc.Ui(isAutomatic ? "employment_panel_automatic_note" : "employment_panel_manual_note")
+    );
+    private readonly Label noWorkplaces = Kit.Text(Loc.Ui("employment_panel_empty"))
+        .Tint(Theme.Muted)
+        .Centered()
+        .Grow();
+    private readonly Table buildings = new(
+        new(Loc.Ui("employment_panel_building"), 1.9f),
+        new(Loc.Ui("employment_panel_cycles"), 0.75f, Align.Center, IsSortable: true),
+        new(Loc.Ui("employment_panel_efficiency"), 1.1f, Align.Center, IsSortable: true),
+        new(Loc.Ui("employment_panel_range"), 0.8f, Align.Center),
+        new(Loc.Ui("employment_panel_employees"), 1.4f, Align.Center, IsSortable: true),
+        new(Loc.Ui("employment_panel_next_hire"), 0.9f, Align.End)
+    );
+    private readonly CheckBox[] sortingToggles =
+    [
+        new(Loc.Ui("employment_panel_sort_efficiency")),
+        new(Loc.Ui("employment_panel_sort_employees")),
+        new(Loc.Ui("employment_panel_sort_count")),
+    ];
+
+    private readonly RowPool<EmploymentUIUnit> allUnitTabs;
+    private readonly Row workplaces;
+    private readonly Window window;
+    private readonly Window typeSortingView;
+
+    public EmploymentUIManager(ReferenceClass main, Canvas canvas)
+    {
+        this.main = main;
+        allUnitTabs = new(buildings.Body, () => new(buildings));
+        buildings.SortChanged.Subscribe((column, _) => OnHeadingClicked(column));
+        workplaces = Kit.Split(
+                CreateTypeColumn(),
+                Kit.VerticalDivider(),
+                Kit.Column(Kit.Lines(typeTitle, modeNote.AsNote().Wrap()), buildings)
+            )
+            .Gap(Theme.GapLarge)
+            .Grow();
+
+        window = new Window(Loc.Ui("employment_panel_title"), "icon:AccountHardHat", WindowWidth, Theme.TallWindow)
+            .Holding(workplaces, noWorkplaces)
+            .WithFooter(
+                new PadHint(Loc.Ui("employment_panel_hint_kind"), InputNames.TabLeft, InputNames.TabRight),
+                new PadHint(Loc.Ui("employment_panel_hint_switch"), InputNames.UIEvent1),
+                new Spacer(),
+                Kit.Button(Loc.Ui("employment_panel_all_automatic"), () => OnManualAutoChange(true), "icon:Autorenew")
+                    .Named("AllAutomatic"),
+                Kit.Button(Loc.Ui("employment_panel_all_manual"), () => OnManualAutoChange(false), "icon:HandBackRight")
+                    .Named("AllManual")
+            )
+            .OnClose(OnHideUIClick)
+            .Modal()
+            .Named("EmploymentPanel")
+            .AsPanel(CreatePanel(), navigation)
+            .In(canvas);
+        window.Tools.Add(Readout.Pill(Loc.Ui("left_ui_unemployed"), Icons.Workers, unemployedText).Named("Unemployed"));
+        typeSortingView = CreateSortingView().In(canvas);
+    }
+
+    private UIViewPanelTrigger CreatePanel()
+    {
+        var panel = new UIViewPanelTrigger();
+        panel.LeftClick.Subscribe(() => StepType(-1));
+        panel.RightClick.Subscribe(() => StepType(1));
+        panel.UIAction1.Subscribe(OnSelectedSwitch);
+        panel.UIAction2.Subscribe(OnSortUnitTypeClick);
+        return panel;
+    }
+
+    // A gamepad steps through the kinds with its shoulder buttons, and walks only the buildings.
+    private Column CreateTypeColumn() =>
+        Kit.Column(
+                Kit.SectionHeader(Loc.Ui("employment_panel_workplaces"))
+                    .Add(
+                        Kit.Button(Loc.Ui("employment_panel_sort"), OnSortUnitTypeClick, "icon:Sort")
+                            .Compact()
+                            .Add(new TabChangeUIHolder(InputNames.UIEvent2))
+                            .Named("Sort")
+                    ),
+                typeList
+            )
+            .Width(TypesWidth)
+            .SkipNavigation();
+
+    private Window CreateSortingView()
+    {
+        var choice = new ToggleGroup();
+        var view = new Window(Loc.Ui("employment_panel_sort_title"), "icon:Sort", Theme.NarrowWindow);
+        return view.Holding(Kit.Lines().Add(sortingToggles.Select(toggle => toggle.InGroup(choice))))
+            .WithFooter(
+                Kit.Primary(Loc.Ui("employment_panel_sort"), OnSortApplyClick).Named("Apply"),
+                Kit.Button(Loc.Misc("button_cancel"), view.Hide).Named("Cancel")
+            )
+            .Modal()
+            .Named("EmploymentSort")
+            .AsPanel();
+    }
+}

@@ -1,0 +1,56 @@
+namespace Velmora;
+
+/// <summary>A kind of workplace in the employment panel, with its switch between automatic and manual hiring.</summary>
+public sealed class EmploymentUIType : Toggle
+{
+    private const float PictureSide = 72;
+
+    private readonly ValueLabel<int> unitTypeText;
+    private readonly ValueLabel<(int Employees, int Posts)> staffText = new(staff =>
+        Loc.Ui("employment_panel_posts", staff.Employees, staff.Posts)
+    );
+    private readonly ValueLabel<bool> modeText = new(isAutomatic =>
+        Loc.Ui(isAutomatic ? "employment_panel_automatic" : "employment_panel_manual")
+    );
+    private readonly Switch autoEmployementToggle;
+
+    public EmploymentUIType(UnitType type, ToggleGroup group)
+    {
+        (unitType, Group, OnStyle) = (type, group, Theme.Controls.Chosen);
+        unitTypeText = new(count => Loc.Ui("employment_panel_numbered", Localization.GetUnitName(type), count));
+        autoEmployementToggle = new Switch()
+            .Named("Automatic")
+            .OnToggle(isOn => EmploymentUIManager.UnitAutoEmployeChanged.Raise(type, isOn));
+        this.AsTile()
+            .Named($"{type}Kind")
+            .Row(
+                Kit.Icon($"Buildings/{type}", PictureSide),
+                new Column(unitTypeText, staffText.AsNote()).Grow(),
+                modeText.AsNote(),
+                autoEmployementToggle
+            )
+            .Gap(HudFrame.Spacing)
+            .Padding(HudFrame.Spacing, Theme.GapTiny);
+    }
+
+    public UnitType unitType { get; }
+
+    public void FlipSwitch() => autoEmployementToggle.Submit();
+
+    public void UpdateUI(ListView<BaseUnit> units, bool isAutomatic)
+    {
+        var (employees, posts, isShort) = (0, 0, false);
+        foreach (var unit in units)
+        {
+            employees += unit.GetCurrentPeopleCount();
+            posts += unit.GetMaxPeopleCount();
+            isShort |= unit.GetCurrentPeopleCount() < unit.GetMinPeopleCount();
+        }
+
+        unitTypeText.Value = units.Count;
+        staffText.Value = (employees, posts);
+        staffText.Color = isShort ? Theme.Warning : Theme.Muted;
+        modeText.Value = isAutomatic;
+        autoEmployementToggle.SetWithoutNotify(isAutomatic);
+    }
+}

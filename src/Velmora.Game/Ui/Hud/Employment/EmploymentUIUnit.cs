@@ -1,0 +1,108 @@
+namespace Velmora;
+
+/// <summary>A building in the employment panel. While its kind is manual, the player hires and releases here.</summary>
+public sealed class EmploymentUIUnit : Image
+{
+    private const float ShortestRepeat = 0.2f;
+    private const int BadEfficiency = 50;
+    private const int FullEfficiency = 100;
+
+    private readonly Label nameText = Kit.Value();
+    private readonly ValueLabel<int> levelText = new(level => Loc.Ui("employment_panel_level", level));
+    private readonly NumberLabel currentCycleText = new();
+    private readonly Label productionBonusText = Kit.Value();
+    private readonly ValueLabel<(int Min, int Max)> rangeText = new(range => $"{range.Min} – {range.Max}");
+    private readonly ValueLabel<int> nextCycleToHireText = new(cycles =>
+        cycles switch
+        {
+            0 => "-",
+            1 => Loc.Ui("employment_panel_next_cycle"),
+            _ => Loc.Ui("employment_panel_in_cycles", cycles),
+        }
+    );
+    private readonly NumberLabel nextCycleTimeToHireText = NumberLabel.ForSeconds();
+    private readonly AmountField employees;
+    private int? shownEfficiency;
+
+    public EmploymentUIUnit(Table table)
+    {
+        employees = new(
+            () => Change(static (unit, count) => unit.RemovePeopleByCount(count), 1),
+            () => Change(static (unit, count) => unit.AddMoreEmployeesByCount(count), 1),
+            number => Change(static (unit, count) => unit.SetPeopleByCount(count), number),
+            ShortestRepeat
+        );
+        table
+            .Fill(
+                this,
+                new Column(nameText, levelText.AsNote()),
+                currentCycleText,
+                productionBonusText,
+                rangeText,
+                employees,
+                new Column(nextCycleToHireText.AsNote(), nextCycleTimeToHireText.AsNote()).AlignItems(Align.End)
+            )
+            .Padding(Theme.Gap, Theme.GapSmall)
+            .Tint(Theme.Raised)
+            .Round(Theme.Radius)
+            .With(employees.CreateRowStop());
+    }
+
+    /// <summary>Given by <see cref="SetData"/> before the row is shown.</summary>
+    public OccupationalUnits baseUnit { get; private set; } = null!;
+
+    public void SetData(OccupationalUnits unit, int number)
+    {
+        (baseUnit, shownEfficiency) = (unit, null);
+        Entity.Name = $"Workplace{number}";
+        nameText.Bind(Loc.Ui("employment_panel_numbered", Localization.GetUnitName(unit.m_MyUnitType), number));
+        SetSelect(false);
+    }
+
+    public void SetSelect(bool isSelected) => this.Border(isSelected ? Theme.Accent : Color.Clear);
+
+    public void UpdateUI(bool isAutomatic)
+    {
+        var (count, min, max) = (
+            baseUnit.GetCurrentPeopleCount(),
+            baseUnit.GetMinPeopleCount(),
+            baseUnit.GetMaxPeopleCount()
+        );
+        employees.Value = count;
+        employees.Interactable = !isAutomatic;
+        employees.Up.Interactable = count < max;
+        employees.Down.Interactable = count > min && !baseUnit.hasChangedEmployment;
+        employees.Field.TextColor = count < min ? Theme.Warning : Theme.Text;
+
+        levelText.Value = baseUnit.m_Level;
+        rangeText.Value = (min, max);
+        currentCycleText.Value = baseUnit.CycleCount;
+        nextCycleToHireText.Value = count < max ? baseUnit.NextCycleForEmployment() : 0;
+        nextCycleTimeToHireText.Visible = baseUnit.hasChangedEmployment;
+        nextCycleTimeToHireText.Value = baseUnit.hasChangedEmployment ? (int)baseUnit.cycleTime : 0;
+        ShowEfficiency(Maths.RoundToInt(baseUnit.GetEfficiency(UnitEfficiencyType.Employee)));
+    }
+
+    private void ShowEfficiency(int percent)
+    {
+        if (percent == shownEfficiency)
+            return;
+
+        shownEfficiency = percent;
+        productionBonusText.Text = baseUnit.ProductionBonusString();
+        productionBonusText.Color = percent switch
+        {
+            < BadEfficiency => Theme.Danger,
+            < FullEfficiency => Theme.Warning,
+            FullEfficiency => Theme.Text,
+            _ => Theme.Good,
+        };
+    }
+
+    private void Change(Action<OccupationalUnits, int> request, int count)
+    {
+        request(baseUnit, count);
+        employees.Value = baseUnit.GetCurrentPeopleCount();
+        GameMenu.updateLeftUI.Raise();
+    }
+}

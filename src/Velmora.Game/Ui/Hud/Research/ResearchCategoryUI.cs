@@ -1,0 +1,14 @@
+namespace Velmora;
+
+/// <summary>A category's tab, with the number of its researches that are within the research centre's reach.</summary>
+public sealed class ResearchCategoryUI : Tab
+{
+    public ResearchCategoryUI(Sprite icon)
+        : base(icon: icon)
+    {
+        Label.Visible = true;
+        this.Add(researchAvailable);
+    }
+
+    public Badge researchAvailable { get; } = new(color: Theme.Accent);
+}

@@ -1,0 +1,84 @@
+namespace Velmora;
+
+public sealed partial class ResearchUI
+{
+    private const float WindowWidth = 2140;
+    private const float WindowHeight = 1180;
+
+    private readonly OrderedDictionary<ResearchCategory, ResearchCategoryUI> categoryUiDictionary = new()
+    {
+        [ResearchCategory.Colony] = new("icon:Domain"),
+        [ResearchCategory.Service] = new("icon:Wrench"),
+        [ResearchCategory.Food] = new("icon:Sprout"),
+        [ResearchCategory.People] = new("icon:AccountGroup"),
+        [ResearchCategory.Resources] = new("icon:Pickaxe"),
+        [ResearchCategory.AutoService] = new("icon:Robot"),
+    };
+
+    private readonly NumberLabel totalFundsText = new(funds => funds.ToStringAbb(showDecimal: true));
+    private readonly NumberLabel researchesAvailableText = new();
+    private readonly ValueLabel<(int Done, int Total)> researchesCompletedText = new(count =>
+        $"{count.Done} / {count.Total}"
+    );
+    private readonly Chip[] levelHeadings =
+    [
+        .. Enumerable
+            .Range(1, BaseUnitScriptable.MaxLevel)
+            .Select(level => new Chip(Icons.Lock, Loc.Ui("research_panel_level", level)).Justify(Align.Center).Grow()),
+    ];
+
+    private readonly UINavigationController researchNavigationController = new();
+    private readonly ScrollView tree = Kit.List();
+    private readonly ResearchUIQueue researchUIQueue = new();
+    private readonly RowPool<ResearchUISubCategory> subCategoryHolder;
+    private readonly ResearchUIInfo researchUiInfo;
+    private readonly Window window;
+
+    public ResearchUI(ResearchController researchController, Canvas canvas)
+    {
+        this.researchController = researchController;
+        researchUiInfo = new(researchController);
+        subCategoryHolder = new(tree, () => new(researchController));
+
+        var tabs = new TabBar();
+        foreach (var (category, tab) in categoryUiDictionary)
+            tabs.AddTab(tab.Named($"{category}Tab")).OnChosen(() => OnCategorySwitch(category));
+
+        var panel = new UIViewPanelTrigger();
+        panel.UIAction1.Subscribe(ToggleQueueAndResearch);
+        window = new Window(Loc.Ui("research_panel_title"), "icon:Flask", WindowWidth, WindowHeight)
+            .Holding(
+                tabs,
+                Kit.Lines(new LevelHeader(tree, levelHeadings), tree).Gap(Theme.GapSmall).Grow(),
+                researchUIQueue
+            )
+            .OnClose(OnClose)
+            .Modal()
+            .Add(researchUiInfo)
+            .Named("ResearchPanel")
+            .AsPanel(panel, researchNavigationController)
+            .In(canvas);
+        window.Body.Padding(Theme.GapLarge, Theme.Gap);
+        window.Tools.Add(
+            Readout.Pill(Loc.Ui("research_panel_completed"), "icon:CheckCircle#5FD98A", researchesCompletedText),
+            Readout.Pill(Loc.Ui("research_panel_remaining"), Icons.Research, researchesAvailableText),
+            Readout.Pill(Loc.Ui("panel_funds"), Icons.Money, totalFundsText)
+        );
+    }
+
+    /// <summary>The levels' headings, kept in line with the cells of the list under them.</summary>
+    private sealed class LevelHeader : Row
+    {
+        private readonly ScrollView list;
+
+        public LevelHeader(ScrollView list, IEnumerable<Element> headings)
+        {
+            this.list = list;
+            this.Add(Kit.Overline(Loc.Ui("research_panel_centre")).Width(ResearchUISubCategory.TitleWidth))
+                .Add(headings)
+                .Gap(Theme.GapSmall);
+        }
+
+        protected override void OnUpdate() => Inset = new(Theme.GapSmall, 0, Theme.GapSmall + list.BarRoom, 0);
+    }
+}

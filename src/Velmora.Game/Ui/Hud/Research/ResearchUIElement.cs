@@ -1,0 +1,80 @@
+namespace Velmora;
+
+/// <summary>The tile of one research. A click on an available one offers to start it.</summary>
+public sealed class ResearchUIElement : Button
+{
+    public static readonly Signal<ColonyResearch, Element> OnMouseEnterRes = new();
+    public static readonly Signal OnMouseExitRes = new();
+
+    private const float LockedPictureAlpha = 0.4f;
+
+    private readonly ResearchController researchController;
+    private readonly Image researchImage = Kit.Icon();
+    private readonly Label title = Kit.Note().Wrap().Grow();
+    private readonly NumberLabel cost = new(money => $"${money.ToStringAbb(showDecimal: true)}");
+    private readonly Image mark = Kit.Icon(size: Theme.IconSmall);
+    private readonly Ring onGoingImage = new(Theme.IconSize);
+
+    /// <summary>Given by <see cref="UpdateData"/> before the tile is shown.</summary>
+    private ColonyResearch colonyResearch = null!;
+
+    public ResearchUIElement(ResearchController researchController)
+    {
+        this.researchController = researchController;
+        title.VerticalAlign = Align.Center;
+        this.Styled(Theme.Controls.Tile)
+            .Row(researchImage, Ink(title), cost.Font(Theme.SmallFont), mark, onGoingImage)
+            .Gap(Theme.GapSmall)
+            .Padding(HudFrame.Spacing, 0)
+            .Height(Theme.ControlHeight)
+            .OnClick(OnClick)
+            .OnHover(() => OnMouseEnterRes.Raise(colonyResearch, this), OnMouseExitRes.Raise);
+    }
+
+    public void UpdateData(ColonyResearch research)
+    {
+        colonyResearch = research;
+        Entity.Name = $"{research.researchGroup}{research.researchID}";
+        researchImage.Sprite = research.Picture;
+        title.Show(research.Title);
+    }
+
+    public void UpdateStatus()
+    {
+        colonyResearch.researchReason = researchController.CanDoResearch(colonyResearch);
+        var look = ResearchLook.Of(colonyResearch);
+        Style = look.Style;
+        researchImage.Alpha = look == ResearchLook.Locked ? LockedPictureAlpha : 1;
+
+        cost.Visible = look == ResearchLook.Available || look == ResearchLook.TooDear;
+        cost.Value = colonyResearch.TotalResearchCost();
+        onGoingImage.Visible = colonyResearch.IsResearchActive;
+        onGoingImage.Value = colonyResearch.progress;
+        mark.Visible = !cost.Visible && !onGoingImage.Visible;
+        mark.Sprite = look.Icon;
+        cost.Color = mark.Color = onGoingImage.Fill.Color = look.Color;
+    }
+
+    private void OnClick()
+    {
+        var research = colonyResearch;
+        if (ResearchLook.Of(research) != ResearchLook.Available)
+            return;
+
+        var panelTitle = Loc.Ui("research_panel_title");
+        if (researchController.CurrentQueue() >= researchController.MaxQueue())
+        {
+            Popups.Inform(panelTitle, Loc.Ui("research_panel_queue_full_text"));
+            return;
+        }
+
+        var question = Loc.Ui(
+            "research_panel_confirm_text",
+            research.Title.Text,
+            research.TotalResearchCost().ToStringAbb(showDecimal: true),
+            research.remainingTime.ToStringTime(),
+            research.Description.Text
+        );
+        Popups.Confirm(panelTitle, question, () => ResearchController.ResearchStartClicked.Raise(research));
+    }
+}

@@ -1,0 +1,136 @@
+namespace Velmora;
+
+/// <summary>The box beside the research being pointed at: what it does and takes, and what stands in its way.</summary>
+public sealed class ResearchUIInfo : Element
+{
+    private const float BoxWidth = 560;
+
+    /// <summary>A finger cannot hover, so the box stays for a while after it has lifted.</summary>
+    private const float SecondsAfterTouch = 5;
+
+    private readonly ResearchController researchController;
+    private readonly Image picture = Kit.Icon(size: Theme.IconLarge);
+    private readonly Label title = Kit.Heading().Wrap().Grow();
+    private readonly Label description = Kit.Paragraph();
+    private readonly Chip status = new(Icons.Lock);
+    private readonly StatRow cost = new(Loc.Ui("research_panel_cost"), Icons.Money);
+    private readonly StatRow time = new(Loc.Ui("research_panel_time"), Icons.Time);
+    private readonly StatRow upkeep = new(icon: "icon:Sync");
+    private readonly Label statusReason = Kit.Note().Wrap().Tint(Theme.Warning);
+    private readonly Element hoverWin;
+
+    private (ColonyResearch Research, Element Tile)? hovered;
+    private Tween? lingering;
+
+    public ResearchUIInfo(ResearchController researchController)
+    {
+        this.researchController = researchController;
+        hoverWin = Kit.Panel(
+                Kit.Row(picture, title),
+                description,
+                Kit.Divider(),
+                new Column(cost, time, upkeep),
+                status.AlignSelf(Align.Start),
+                statusReason
+            )
+            .Gradient(Theme.PanelTop.WithAlpha(1), Theme.PanelBottom.WithAlpha(1))
+            .Width(BoxWidth)
+            .Anchor(Anchors.TopLeft)
+            .Named("ResearchInfo")
+            .Hidden();
+        this.Cover().PassThrough().Add(hoverWin);
+    }
+
+    public void Dismiss()
+    {
+        hovered = null;
+        hoverWin.Visible = false;
+    }
+
+    public void UpdateUI()
+    {
+        if (hovered is not var (research, _))
+            return;
+
+        var look = ResearchLook.Of(research);
+        status.Toned(look == ResearchLook.Locked ? Theme.Muted : look.Color).Icon.Sprite = look.Icon;
+        status.Label.Bind(Loc.Ui(look.StatusKey));
+        cost.Show($"{research.TotalResearchCost():N0}");
+        time.Show((look == ResearchLook.Finished ? research.elapsedTime : research.remainingTime).ToStringTime());
+        statusReason.Text = string.Join("<br>", Obstacles(research));
+        statusReason.Visible = statusReason.Text.Length > 0;
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(ResearchUIElement.OnMouseEnterRes, OnEnter);
+        Listen(ResearchUIElement.OnMouseExitRes, OnExit);
+        Listen(GameMenu.onTogglePopup, _ => Dismiss());
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (hovered is not var (_, tile))
+            return;
+
+        var box = tile.ScreenRect;
+        bool opensLeft = box.Center.X > Screen.Width / 2f;
+        hoverWin.Pivot = opensLeft ? Anchors.TopRight : Anchors.TopLeft;
+        hoverWin.ScreenPosition = new(opensLeft ? box.X - Theme.GapTiny : box.Right + Theme.GapTiny, box.Top);
+        hoverWin.KeepOnScreen();
+    }
+
+    private void OnEnter(ColonyResearch research, Element tile)
+    {
+        lingering?.Kill();
+        hovered = (research, tile);
+        hoverWin.Visible = true;
+        picture.Sprite = research.Picture;
+        title.Show(research.Title);
+        description.Show(research.Description);
+        upkeep.Visible = research.resourceUsage.Length > 0 && research.researchState != ResearchState.Finished;
+        upkeep.Name.Bind(Loc.Ui("research_panel_upkeep", research.eachCycleTime.ToStringTime()));
+        upkeep.Show(
+            string.Join(
+                "  ",
+                research.resourceUsage.Select(need => $"{Icons.Of(need.ResourceType).Tag()} {need.RequiredAmount:0.#}")
+            )
+        );
+        UpdateUI();
+    }
+
+    private void OnExit()
+    {
+        if (UserInput.GetCurrentActiveControl == CurrentActiveControl.Touch)
+            lingering = Tween.Delay(this, SecondsAfterTouch, Dismiss).InRealTime();
+        else
+            Dismiss();
+    }
+
+    private IEnumerable<LocalizedString> Obstacles(ColonyResearch research)
+    {
+        if (research.researchState == ResearchState.Suspended)
+            yield return Loc.Ui("research_panel_lacks_upkeep");
+        if (!research.CanDoResearch)
+            yield break;
+
+        if (research.lvl >= BaseUnitScriptable.MaxLevel)
+        {
+            yield return Loc.Ui("research_panel_research_coming_soon");
+            yield break;
+        }
+
+        var reason = research.researchReason;
+        if (reason.HasFlag(ResearchReason.Funds))
+            yield return Loc.Ui("research_panel_research_not_enough_funds");
+        if (researchController.MissingPrerequisite(research) is { } previous)
+            yield return Loc.Ui("research_panel_requires_previous_research", previous.Title.Text);
+        if (reason.HasFlag(ResearchReason.DependentUnitNotFound))
+            yield return Loc.Ui(
+                "research_panel_research_requires_unit",
+                Localization.GetUnitName(research.researchScriptable.dependantUnitType)
+            );
+        if (reason.HasFlag(ResearchReason.LowLevel))
+            yield return Loc.Ui("research_panel_needs_research_center_level", research.lvl + 1);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Velmora;
+
+/// <summary>The strip of paid researches, with a slot for every place in the queue.</summary>
+public sealed class ResearchUIQueue : Column
+{
+    /// <summary>The slots are as wide as those of the longest queue that can be researched.</summary>
+    private const int SlotsPerRow = 5;
+
+    private readonly ValueLabel<(int Length, int Places)> researchTitle = new(queue =>
+        Loc.Ui("research_panel_research_queue", queue.Length, queue.Places)
+    );
+    private readonly RowPool<ResearchUIQueueElement> researchUIQueueHolder;
+
+    public ResearchUIQueue()
+    {
+        researchTitle.Font(Theme.SmallFont).Tint(Theme.Accent).UpperCase = true;
+        var slots = new Grid(SlotsPerRow).Gap(Theme.GapSmall);
+        researchUIQueueHolder = new(slots, () => new());
+        this.Named("Queue")
+            .Gap(Theme.GapTiny)
+            .Add(
+                Kit.Row(
+                        researchTitle,
+                        Kit.Divider().Grow(),
+                        new PadHint(Loc.Ui("research_panel_hint_queue"), InputNames.UIEvent1)
+                    )
+                    .MinHeight(Theme.IconSize),
+                slots
+            );
+    }
+
+    public void UpdateQueue(List<ColonyResearch> queue, int places)
+    {
+        researchTitle.Value = (queue.Count, places);
+        researchUIQueueHolder.Resize(Math.Max(queue.Count, places));
+        for (int i = 0; i < researchUIQueueHolder.Count; i++)
+            researchUIQueueHolder[i].UpdateStatus(queue.ElementAtOrDefault(i));
+    }
+}

@@ -1,0 +1,53 @@
+namespace Velmora;
+
+/// <summary>One group of the research panel: its name and progress, and a cell of tiles for each level.</summary>
+public sealed class ResearchUISubCategory : Image
+{
+    public const float TitleWidth = 270;
+
+    private readonly Image subCatImage = Kit.Icon(size: Theme.CompactHeight);
+    private readonly Label subCatTitle = Kit.Value().Wrap();
+    private readonly Image subCatComplete = Kit.Icon("icon:CheckCircle", Theme.IconSmall).Tint(Theme.Good);
+    private readonly ValueLabel<(int Done, int Total)> count = new(count => $"{count.Done} / {count.Total}");
+    private readonly RowPool<ResearchUIElement>[] levels = new RowPool<ResearchUIElement>[BaseUnitScriptable.MaxLevel];
+    private IReadOnlyList<ColonyResearch> categoryResearches = [];
+
+    public ResearchUISubCategory(ResearchController researchController)
+    {
+        var title = new Column(subCatTitle, new Row(count.AsNote(), subCatComplete).Gap(Theme.GapSmall));
+        this.Tint(Theme.Sunken)
+            .Round(Theme.Radius)
+            .Padding(Theme.GapSmall)
+            .Gap(Theme.GapSmall)
+            .Row(Kit.Row(subCatImage, title.Grow()).Padding(Theme.GapSmall, 0).Width(TitleWidth));
+        for (int i = 0; i < levels.Length; i++)
+            levels[i] = new(Kit.Lines().AlignSelf(Align.Start).Grow().In(this), () => new(researchController));
+    }
+
+    public void UpdateCategory(ResearchGroupData group, IReadOnlyList<ColonyResearch> researches)
+    {
+        categoryResearches = researches;
+        Entity.Name = $"{group.researchGroup}Group";
+        subCatImage.Sprite = group.researchGroupImage.Length > 0 ? group.researchGroupImage : Icons.Research;
+        subCatTitle.Bind(group.researchGroupTitle);
+
+        var byLevel = researches.ToLookup(research =>
+            Maths.Clamp(research.researchScriptable.researchLevel, 1, levels.Length)
+        );
+        for (int i = 0; i < levels.Length; i++)
+            levels[i]
+                .Show([.. byLevel[i + 1]], static (ResearchUIElement tile, ColonyResearch research) =>
+                    tile.UpdateData(research)
+                );
+    }
+
+    public void UpdateStatus()
+    {
+        foreach (var tile in levels.SelectMany(level => level.Shown))
+            tile.UpdateStatus();
+
+        int done = categoryResearches.Count(research => research.researchState == ResearchState.Finished);
+        count.Value = (done, categoryResearches.Count);
+        subCatComplete.Visible = done > 0 && done == categoryResearches.Count;
+    }
+}

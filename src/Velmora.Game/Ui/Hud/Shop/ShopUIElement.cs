@@ -1,0 +1,80 @@
+namespace Velmora;
+
+/// <summary>The card of one decoration. A click takes the item in hand, unless the colony's level is too low for it.</summary>
+public sealed class ShopUIElement : Button
+{
+    private const float CardHeight = 414;
+    private const float PictureSide = 200;
+    private const float LockedAlpha = 0.35f;
+
+    private readonly ShopItemManager shopItemManager;
+    private readonly Image itemImage = Kit.Icon(size: PictureSide);
+    private readonly Label title = Kit.Value();
+    private readonly Label description = Kit.Note().Wrap().Grow();
+    private readonly Chip lockImage = new Chip(Icons.Lock).Toned(Theme.Warning).Tint(Theme.Dark);
+    private readonly Label cost = Kit.Value().Grow();
+    private readonly Chip stylePoints = CreateBadge("icon:Star#FFD45E", "tooltip_shop_style");
+    private readonly Chip pollutionReduction = CreateBadge("icon:Leaf#5FD98A", "tooltip_shop_air");
+
+    private ShopItemScriptable shopItemScriptable = new();
+    private ShopCategory shopCategory;
+    private int index;
+
+    public ShopUIElement(ShopItemManager shopItemManager)
+    {
+        this.shopItemManager = shopItemManager;
+        var showcase = new Image(Theme.Sunken)
+            .Round(Theme.Radius)
+            .Padding(Theme.GapTiny)
+            .Add(
+                itemImage,
+                lockImage.Anchor(Anchors.Center),
+                Kit.Lines(stylePoints, pollutionReduction).Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapSmall)
+            );
+        this.AsTile()
+            .Column(showcase, title, description, new Row(Kit.Icon(Icons.Money, Theme.IconSmall), cost))
+            .Padding(HudFrame.Spacing)
+            .Gap(Theme.GapSmall)
+            .Height(CardHeight)
+            .OnClick(OnClick);
+    }
+
+    private bool locked => GameManager.principleRoverLevel < shopItemScriptable.levelRequired;
+
+    public void SetupItem(ShopItemScriptable item, ShopCategory category, int position)
+    {
+        (shopItemScriptable, shopCategory, index) = (item, category, position);
+        Entity.Name = $"{category}{position}";
+        itemImage.Sprite = item.itemImage.Length > 0 ? item.itemImage : "icon:Tree";
+        title.Show(new(item.itemName, item.itemNameLocalized));
+        description.Bind(item.itemDescription);
+        cost.Show(item.IsLocalizedCost() ? Loc.Ui(item.costStringLocalized, item.itemCost) : $"{item.itemCost}");
+        lockImage.Label.Bind(Loc.Ui("shop_panel_level_required", item.levelRequired));
+        ShowBadge(stylePoints, item.stylePoints);
+        ShowBadge(pollutionReduction, item.airPollutionClearance);
+        OnUpdate();
+    }
+
+    protected override void OnUpdate()
+    {
+        lockImage.Visible = locked;
+        itemImage.Alpha = locked ? LockedAlpha : 1;
+        title.Color = locked ? Theme.Muted : Theme.Text;
+        cost.Color = shopItemManager.HasMoney(shopItemScriptable.itemCost) ? title.Color : Theme.Danger;
+    }
+
+    private static Chip CreateBadge(Sprite icon, string tooltipKey) =>
+        new Chip(icon).Padding(Theme.GapSmall, 0).Gap(Theme.GapTiny).Tooltip(Loc.Tip(tooltipKey));
+
+    private static void ShowBadge(Chip badge, int amount)
+    {
+        badge.Visible = amount > 0;
+        badge.Label.Text = $"{amount}";
+    }
+
+    private void OnClick()
+    {
+        if (!locked)
+            ShopItemManager.ItemSelect.Raise(shopCategory, index);
+    }
+}

@@ -1,0 +1,99 @@
+namespace Velmora;
+
+// Automatic and manual launches.
+public sealed partial class SpaceportUI
+{
+    private const float SecondsPerMinute = 60;
+
+    private SpaceportManualTime[] manualTimeList = [];
+
+    private int SelectedIndex => Maths.RoundToInt(manualTimeSlider.Value);
+    private SpaceportManualTime? SelectedTime => manualTimeList.ElementAtOrDefault(SelectedIndex);
+
+    public SpaceportMode SelectedSpaceportMode() => (SpaceportMode)manualAutoSlider.Selected;
+
+    public void SetsSpaceportManualAuto(SpaceportMode mode)
+    {
+        manualAutoSlider.Tabs[(int)mode].SetWithoutNotify(true);
+        ShowMode();
+    }
+
+    /// <summary>Unlocks manual launches.</summary>
+    /// <param name="settings">The flight times on offer.</param>
+    /// <param name="timer">The place of the chosen one among them, or -1 for the usual one.</param>
+    public void SetSpacePortManualSettings(SpaceportManualSettings settings, int timer)
+    {
+        manualTimeList = settings.sliderTimeList;
+        minTimeValueText.Bind(InMinutes(manualTimeList[0]));
+        maxTimeValueText.Bind(InMinutes(manualTimeList[^1]));
+        manualTimeSlider.SetRange(0, manualTimeList.Length - 1);
+        manualTimeSlider.SetWithoutNotify(timer >= 0 ? timer : Maths.RoundToInt(manualTimeList.Length * 0.5f) + 1);
+        OnManualTimerChange();
+
+        manualAutoSlider.Tooltip(Loc.Tip("tooltip_spaceport_auto_manual_switch")).Interactable = true;
+        launchButton.Visible = true;
+        ShowMode();
+    }
+
+    public void SetLaunchButton(bool on)
+    {
+        launchButton.Interactable = on;
+        launchButton.Tooltip(
+            Loc.Tip(on ? "tooltip_spaceport_auto_manual_press" : "tooltip_spaceport_auto_manual_wait")
+        );
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!isUIActive || spaceportController.spacePortUnit is not { } spaceport)
+            return;
+
+        bool awaitsLaunch = spaceportController.AwaitsLaunch;
+        timerText.Value = (int)(awaitsLaunch ? SelectedTime?.time ?? 0 : spaceport.spacePortCycleTime);
+    }
+
+    private static LocalizedString InMinutes(SpaceportManualTime option) =>
+        Loc.Ui("spaceport_panel_minutes", option.time / SecondsPerMinute);
+
+    private void OnAutoManualChange()
+    {
+        spaceportController.SetSpaceportMode(SelectedSpaceportMode());
+        ShowMode();
+    }
+
+    private void ShowMode()
+    {
+        timeSliderObject.Visible = SelectedSpaceportMode() == SpaceportMode.Manual;
+        modeNote.Bind(
+            !manualAutoSlider.Interactable ? Loc.Tip("tooltip_spaceport_auto_manual")
+            : timeSliderObject.Visible ? Loc.Ui("spaceport_panel_manual_note")
+            : Loc.Ui("spaceport_panel_automatic_note")
+        );
+        UpdateMoneyText();
+    }
+
+    private void OnManualTimerChange()
+    {
+        if (SelectedTime is not { } option)
+            return;
+
+        currentTimeValueText.Show(InMinutes(option));
+        spaceportController.UpdateTimer(SelectedIndex);
+        UpdateMoneyText();
+    }
+
+    private void UpdateMoneyText() =>
+        launchCostText.Value = spaceportController.GetMoneyAfterReduction(
+            SelectedTime?.cost ?? 0,
+            SelectedSpaceportMode()
+        );
+
+    private void OnLaunchClick()
+    {
+        if (SelectedTime is not { } option)
+            return;
+
+        spaceportController.OnLaunchClick(option.time, option.cost);
+        spaceportController.OnSpacePortUIClose();
+    }
+}

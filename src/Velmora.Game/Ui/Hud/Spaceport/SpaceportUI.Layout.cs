@@ -1,0 +1,119 @@
+namespace Velmora;
+
+public sealed partial class SpaceportUI
+{
+    private const float WindowWidth = 1900;
+    private const float SideWidth = 480;
+
+    private static readonly Dictionary<SpaceportGroupType, string> GroupTitles = new()
+    {
+        [SpaceportGroupType.Count] = "spaceport_panel_group_size",
+        [SpaceportGroupType.Age] = "spaceport_panel_group_age",
+        [SpaceportGroupType.Students] = "spaceport_panel_group_students",
+        [SpaceportGroupType.Temperament] = "spaceport_panel_group_temperament",
+        [SpaceportGroupType.Food] = "spaceport_panel_group_food",
+        [SpaceportGroupType.Recreation] = "spaceport_panel_group_recreation",
+    };
+
+    private readonly NumberLabel pointText = new();
+    private readonly NumberLabel timerText = NumberLabel.ForSeconds();
+    private readonly NumberLabel launchCostText = new(money => $"{money:N0}");
+    private readonly SliderBar manualTimeSlider = new SliderBar(step: 1).Named("FlightTime");
+    private readonly StatRow currentTimeValueText = new(Loc.Ui("spaceport_panel_flight_time"));
+    private readonly Label minTimeValueText = Kit.Note();
+    private readonly Label maxTimeValueText = Kit.Note();
+    private readonly Label modeNote = Kit.Note(Loc.Tip("tooltip_spaceport_auto_manual")).Wrap();
+    private readonly TabBar manualAutoSlider = new(
+        new Tab(Loc.Ui("spaceport_panel_automatic")).Named("Automatic"),
+        new Tab(Loc.Ui("spaceport_panel_manual")).Named("Manual")
+    )
+    {
+        Interactable = false,
+    };
+
+    private readonly SpaceportUISlider[] sliders;
+    private readonly Column timeSliderObject;
+    private readonly TextButton launchButton;
+    private readonly Window window;
+
+    public SpaceportUI(SpaceportController spaceportController, Canvas canvas)
+    {
+        this.spaceportController = spaceportController;
+        sliders = [.. RecipeEntry.All.Select(entry => new SpaceportUISlider(entry, OnValueChanged))];
+        timeSliderObject = new Column(
+            currentTimeValueText,
+            manualTimeSlider.OnSlide(_ => OnManualTimerChange()),
+            new Row(minTimeValueText, new Spacer(), maxTimeValueText)
+        ).Hidden();
+        launchButton = Kit.Primary(Loc.Ui("spaceport_panel_launch"), OnLaunchClick, "icon:RocketLaunch")
+            .Add(new TabChangeUIHolder(InputNames.UIEvent2))
+            .Named("Launch")
+            .Hidden();
+        var resetButton = Kit.Button(Loc.Ui("spaceport_panel_reset"), SetAllValuesToDefault, "icon:Restore")
+            .Add(new TabChangeUIHolder(InputNames.UIEvent1))
+            .Named("Reset");
+
+        window = new Window(Loc.Ui("spaceport_panel_title"), "icon:RocketLaunch", WindowWidth, Theme.TallWindow)
+            .Holding(Kit.Split(CreateRecipePages(), CreateRocketColumn()).Gap(Theme.GapLarge).Grow())
+            .WithFooter(Kit.Note(Loc.Ui("spaceport_panel_advice")).Wrap().Grow(), resetButton, launchButton)
+            .OnClose(spaceportController.OnSpacePortUIClose)
+            .Modal()
+            .Named("SpaceportPanel")
+            .AsPanel(new UIViewPanelTrigger { firstActionButton = resetButton, secondActionButton = launchButton })
+            .In(canvas);
+    }
+
+    private Column CreateRecipePages()
+    {
+        var tabs = new TabBar();
+        var pages = Kit.Column(tabs).Gap(Theme.GapSmall);
+        AddPage(
+            "PeopleTab",
+            "spaceport_panel_tab_people",
+            "icon:AccountGroup",
+            SpaceportGroupType.Count,
+            SpaceportGroupType.Age,
+            SpaceportGroupType.Students
+        );
+        AddPage(
+            "TemperamentTab",
+            "spaceport_panel_group_temperament",
+            "icon:HeadHeart",
+            SpaceportGroupType.Temperament
+        );
+        AddPage(
+            "TastesTab",
+            "spaceport_panel_tab_tastes",
+            "icon:SilverwareForkKnife",
+            SpaceportGroupType.Food,
+            SpaceportGroupType.Recreation
+        );
+        return pages;
+
+        void AddPage(string name, string key, Sprite icon, params SpaceportGroupType[] groups) =>
+            tabs.AddTab(new Tab(Loc.Ui(key), icon).Named(name), Kit.List().Add(groups.Select(CreateSection)).In(pages));
+    }
+
+    private Column CreateSection(SpaceportGroupType group)
+    {
+        var price = Loc.Ui("spaceport_panel_points_per_change", spaceportController.spaceportGroupTypeList[group]);
+        return Kit.Lines(Kit.SectionHeader(Loc.Ui(GroupTitles[group])).Add(Kit.Note(price)))
+            .Add(sliders.Where(row => row.Entry.Group == group));
+    }
+
+    private Column CreateRocketColumn() =>
+        Kit.Column(
+                Readout.Card(Loc.Ui("spaceport_panel_points"), "icon:StarFourPoints#FFD45E", pointText).Named("Points"),
+                Readout
+                    .Card(Loc.Ui("spaceport_panel_next_landing"), "icon:ClockOutline#FFAE5C", timerText)
+                    .Named("Timer"),
+                Readout.Card(Loc.Ui("spaceport_panel_money"), Icons.Money, launchCostText).Named("Money"),
+                Kit.Section(
+                    Loc.Ui("spaceport_panel_launches"),
+                    manualAutoSlider.OnChange(_ => OnAutoManualChange()).Named("Mode"),
+                    modeNote,
+                    timeSliderObject
+                )
+            )
+            .Width(SideWidth);
+}

@@ -1,0 +1,77 @@
+namespace Velmora;
+
+/// <summary>The row of one figure of the immigrant group: its limits, its value and its default.</summary>
+public sealed class SpaceportUISlider : Image
+{
+    private const float NameWidth = 470;
+    private const float LimitWidth = 64;
+    private const float ValueWidth = 76;
+
+    private readonly SliderBar sliderBar = new SliderBar(step: 1).Named("Slider").Grow();
+    private readonly Label lowText = Kit.Note().RightAligned().Width(LimitWidth);
+    private readonly Label highText = Kit.Note().Width(LimitWidth);
+    private readonly Label currentValText = Kit.Value().RightAligned().Width(ValueWidth);
+    private readonly Label defValText = Kit.Note().Width(LimitWidth);
+    private readonly Label fixedNote = Kit.Note(Loc.Ui("spaceport_panel_fixed")).Tint(Theme.Faint).Centered().Grow();
+    private readonly IconButton resetButton;
+    private readonly Row range;
+    private int defVal;
+
+    /// <summary>False while the row moves its own slider.</summary>
+    private bool isReady;
+
+    /// <param name="entry">The figure that the row stands for.</param>
+    /// <param name="onValueChanged">Hears the player's changes, and answers with <see cref="UpdateValue"/>.</param>
+    public SpaceportUISlider(RecipeEntry entry, Action<RecipeEntry, int> onValueChanged)
+    {
+        Entry = entry;
+        sliderBar.OnSlide(value =>
+        {
+            if (isReady)
+                onValueChanged(entry, Maths.RoundToInt(value));
+        });
+        sliderBar.Stop.OnPerformActionEvent.Subscribe(SetDefaulValue);
+        resetButton = Kit.GhostButton("icon:Restore", SetDefaulValue)
+            .Named("Default")
+            .Tooltip(Loc.Tip("tooltip_spaceport_default"))
+            .SkipNavigation();
+        range = new Row(lowText, sliderBar, highText).Grow();
+
+        var name = new Column(Kit.Text(entry.Name)).Width(NameWidth);
+        if (entry.Note is not null)
+            name.Add(Kit.Note(entry.Note));
+        this.Tint(Theme.Raised)
+            .Round(Theme.Radius)
+            .Named($"{entry.Id}Row")
+            .Row(Kit.Icon(entry.Icon), name, range, fixedNote, currentValText, defValText, resetButton)
+            .Gap(HudFrame.Spacing)
+            .Padding(Theme.Gap, Theme.GapSmall);
+    }
+
+    public RecipeEntry Entry { get; }
+
+    public void UpdateValue(int current, int min, int max, int defaultValue)
+    {
+        isReady = false;
+        sliderBar.SetRange(min, max);
+        sliderBar.Value = current;
+        isReady = true;
+
+        defVal = defaultValue;
+        string unit = Entry.Group == SpaceportGroupType.Count ? "" : "%";
+        (lowText.Text, highText.Text) = ($"{min}{unit}", $"{max}{unit}");
+        (currentValText.Text, defValText.Text) = ($"{current}{unit}", $"({defaultValue})");
+        range.Visible = min < max;
+        fixedNote.Visible = !range.Visible;
+
+        bool isChanged = range.Visible && current != defaultValue;
+        resetButton.Alpha = isChanged ? 1 : 0;
+        currentValText.Color =
+            isChanged ? Theme.Gold
+            : range.Visible ? Theme.Text
+            : Theme.Faint;
+        sliderBar.FillColor = isChanged ? Theme.Gold : Theme.Accent;
+    }
+
+    private void SetDefaulValue() => sliderBar.Value = defVal;
+}

@@ -1,0 +1,12 @@
+namespace Velmora;
+
+/// <summary>What the rows of the trade panel are sorted by.</summary>
+public enum TradeSortState
+{
+    CostChange,
+    Cost,
+    Storage,
+    Resource,
+    LoadQuantity,
+    TotalMoney,
+}

@@ -1,0 +1,56 @@
+namespace Velmora;
+
+public sealed partial class TradeUI
+{
+    /// <summary>What each column of the market sorts by, from left to right.</summary>
+    private static readonly TradeSortState[] ColumnSorts =
+    [
+        TradeSortState.Resource,
+        TradeSortState.CostChange,
+        TradeSortState.Cost,
+        TradeSortState.Storage,
+        TradeSortState.LoadQuantity,
+        TradeSortState.TotalMoney,
+    ];
+
+    private readonly List<TradeUIElelment> sortedRows = [];
+
+    /// <summary>An insertion sort: it runs every frame, and rows with equal keys must keep the order of the goods.</summary>
+    private void SetSorting()
+    {
+        sortedRows.Clear();
+        foreach (var (_, row) in allUIElements)
+        {
+            int place = sortedRows.Count;
+            while (place > 0 && Rank(sortedRows[place - 1]) > Rank(row))
+                place--;
+            sortedRows.Insert(place, row);
+        }
+
+        for (int i = 0; i < sortedRows.Count; i++)
+        {
+            if (sortedRows[i].Entity.SiblingIndex != i)
+                sortedRows[i].Entity.SiblingIndex = i;
+        }
+    }
+
+    private float Rank(TradeUIElelment row) => market.IsDescending ? -SortKey(row) : SortKey(row);
+
+    private float SortKey(TradeUIElelment row)
+    {
+        var good = row.myTradeElement;
+        return ColumnSorts[market.SortColumn] switch
+        {
+            TradeSortState.CostChange => (int)row.elementStatus,
+            TradeSortState.Cost => good.setElementCost,
+            TradeSortState.Storage => good.storedAmount,
+            TradeSortState.LoadQuantity => IsRoverOut
+                ? tradeController.AddedItemAmount(good.elementID)
+                : good.addedAmount,
+            TradeSortState.TotalMoney => IsRoverOut
+                ? tradeController.AddedItemMoney(good.elementID)
+                : good.TradeMoney(),
+            _ => good.elementID,
+        };
+    }
+}

@@ -1,0 +1,78 @@
+namespace Velmora.Tests;
+
+public sealed class EmploymentPanelTests : PanelTest
+{
+    private readonly BaseUnit[] mines;
+
+    public EmploymentPanelTests()
+    {
+        mines = [game.Raise<BaseUnit>(UnitType.IronMine, 3), game.Raise<BaseUnit>(UnitType.IronMine, 3)];
+        var workers = game.Units.unitDataHolder.principleRoverSettings.principleRoverAgeGroup;
+        game.PrincipalRover.MaxNumberOfOccupants += 40;
+        PopulationManager.AddPeopleByGroupData.Raise(new AgeGroupData(workers) { count = 40 });
+    }
+
+    [Fact]
+    public void OnlyAManualBuildingTakesOrdersAndTheSwitchIsReported()
+    {
+        List<CustomEvent> reports = [];
+        AnalyticsController.SendAnalytics.Subscribe(reports.Add);
+        int least = mines[1].GetMinPeopleCount();
+        OpenMines();
+        game.Click("Workplace2/Up");
+        Assert.Equal(least, mines[1].GetCurrentPeopleCount());
+
+        game.Click("IronMineKind/Automatic");
+        game.Click("Workplace2/Up");
+        Assert.Equal(least + 1, mines[1].GetCurrentPeopleCount());
+
+        game.Click("Workplace2/Amount");
+        game.Type("999");
+        game.Press(Key.Enter);
+        Assert.Equal(mines[1].GetMaxPeopleCount(), mines[1].GetCurrentPeopleCount());
+        Assert.Equal($"{mines[1].GetMaxPeopleCount()}", game.Find<TextField>("Workplace2/Amount").Text);
+
+        game.Click("EmploymentPanel/Close");
+        var report = reports.Single(sent => sent.Name == "Employement_Changed");
+        Assert.Equal([new("Employement_Changed_To_Manual", $"{(int)UnitType.IronMine}")], report.Parameters);
+    }
+
+    [Fact]
+    public void BuildingsKeepTheirNumbersWhenSortedAndKindsMoveOnlyOnApply()
+    {
+        mines[0].AddPeople(game.Main.m_PopulationManager.GetEmployees(1));
+        mines[1].SetEfficiency(UnitEfficiencyType.Employee, 40);
+        OpenMines();
+        Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
+
+        game.Click("EmploymentPanel/Employees");
+        Assert.Equal(["Workplace1", "Workplace2"], Listed<EmploymentUIUnit>());
+
+        game.Click("EmploymentPanel/Sort");
+        game.Click("Most buildings first");
+        Assert.NotEqual("IronMineKind", Listed<EmploymentUIType>()[0]);
+        game.Click("EmploymentSort/Apply");
+        Assert.Equal("IronMineKind", Listed<EmploymentUIType>()[0]);
+    }
+
+    [Fact]
+    public void AGamepadOpenedOnABuildingSwitchesItsKindAndHiresForIt()
+    {
+        var pad = game.Pad;
+        Press(pad.RightShoulder);
+        Scenes.Find<EmploymentUIManager>()?.OnClickEmploymentButtonForUnit(mines[1]);
+        game.Settle();
+
+        Press(pad.West, pad.Right, pad.Right, pad.Left);
+        Assert.Equal([0, 1], mines.Select(mine => mine.GetCurrentPeopleCount() - mine.GetMinPeopleCount()));
+
+        Press(pad.LeftShoulder);
+        Assert.False(game.Find<Toggle>("IronMineKind").IsOn);
+    }
+
+    private void OpenMines()
+    {
+        game.Click("Dock/Employment");
+        game.Click("IronMineKind");
+    }
+}

@@ -1,0 +1,77 @@
+namespace Velmora.Tests;
+
+public sealed class ResearchPanelTests : PanelTest
+{
+    public ResearchPanelTests() => game.Click("Dock/Research");
+
+    private ResearchController Research => game.Main.m_ResearchController;
+
+    [Fact]
+    public void WhilePausedThePlayerFillsTheQueueAndTakesOneBackForItsPrice()
+    {
+        game.Manager.TogglePause(true);
+        Start("Fuel0");
+        int funds = Funds;
+        Start("Construction0");
+        Assert.True(game.Sees("Queue 2 / 2") && Funds < funds);
+
+        game.Click("Researches0");
+        Assert.True(game.Sees("queue is full"));
+        game.Click("Popup/First");
+        game.Click("Queue/Delete");
+        Assert.True(game.Sees("Queue 1 / 2") && Funds == funds);
+        Assert.False(Shows("Queue/Delete"));
+
+        Start("Construction0");
+        Assert.Equal(ResearchState.Queue, Research.Find(ResearchGroup.Construction, 0)?.researchState);
+    }
+
+    [Fact]
+    public void ALockedResearchGivesEveryReasonAlsoToAFingerAndCannotBeStarted()
+    {
+        game.Manager.MoneySpent += Funds;
+        game.Seconds(0.3f);
+
+        game.Tap("Fuel10");
+        game.Seconds(1);
+
+        Assert.False(Shows("Popup"));
+        Assert.Contains(game.Texts(), text =>
+            text.Split('\n')
+                is ["Not enough funds.", "Research Fuel Generation first.", "Needs a level 2 research center."]
+        );
+    }
+
+    [Fact]
+    public void ThePanelReopensOnItsLastCategoryUnlessAnotherIsAskedFor()
+    {
+        game.Click("FoodTab");
+        game.Click("ResearchPanel/Close");
+        game.Click("Dock/Research");
+        Assert.True(Shows("FarmProductionGroup"));
+
+        ResearchController.OpenResearchUI.Raise(ResearchCategory.People);
+        Assert.True(Shows("PopulationGroup") && game.Find<Tab>("PeopleTab").IsOn);
+    }
+
+    [Fact]
+    public void AGamepadStartsResearchesInTwoCategoriesAndDeletesTheWaitingOne()
+    {
+        var pad = game.Pad;
+        Press(pad.RightShoulder, pad.LeftShoulder, pad.South, pad.South);
+        Press(pad.LeftShoulder, pad.LeftShoulder, pad.Down, pad.Down);
+        Assert.Equal(ResearchState.Working, Research.Find(ResearchGroup.Fuel, 0)?.researchState);
+
+        Press(pad.South, pad.South);
+        Assert.Equal(2, Research.CurrentQueue());
+
+        Press(pad.West, pad.South);
+        Assert.Equal(1, Research.CurrentQueue());
+    }
+
+    private void Start(string tile)
+    {
+        game.Click(tile);
+        game.Click("Popup/First");
+    }
+}

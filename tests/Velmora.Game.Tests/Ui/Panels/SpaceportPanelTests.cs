@@ -1,0 +1,66 @@
+namespace Velmora.Tests;
+
+public sealed class SpaceportPanelTests : PanelTest
+{
+    public SpaceportPanelTests() => game.Click("Dock/Spaceport");
+
+    private SpaceportController Port => game.Main.m_spaceportController;
+
+    [Fact]
+    public void LeavingADefaultCostsOnceAndARefusedSliderShowsItsOldValue()
+    {
+        int usual = Port.defaultAgeGroupData.count;
+        Port.AddPoints(10 - Port.spaceportPoints);
+        game.Find<Slider>("CountRow/Slider").Value = usual + 3;
+        game.Find<Slider>("CountRow/Slider").Value = usual + 5;
+        Assert.Equal((0, usual + 5f), (Port.spaceportPoints, game.Unit<SpacePortUnit>().totalArrival));
+
+        var workers = game.Find<Slider>("WorkingRow/Slider");
+        workers.Value = 93;
+        Assert.False(workers.Value == 93 || Shows("WorkingRow/93%"));
+
+        game.Click("CountRow/Default");
+        workers.Value = 93;
+        Assert.Equal(
+            (0, 93),
+            (Port.spaceportPoints, Port.selectedAgeGroupData.personAgeTypeWeights[PersonAgeType.Working])
+        );
+    }
+
+    [Fact]
+    public void AGamepadMovesASliderAndResetsTheGroup()
+    {
+        var (points, usual) = (Port.spaceportPoints, Port.defaultAgeGroupData.count);
+        Press(game.Pad.RightShoulder, game.Pad.LeftShoulder, game.Pad.Up, game.Pad.Up, game.Pad.Down, game.Pad.Right);
+        Assert.True(Port.selectedAgeGroupData.count > usual && Port.spaceportPoints < points);
+
+        Press(game.Pad.West, game.Pad.South);
+        Assert.Equal((points, usual), (Port.spaceportPoints, Port.selectedAgeGroupData.count));
+    }
+
+    [Fact]
+    public void AtTheLastLevelARushedLaunchBringsLessMoneyAndClosesThePanel()
+    {
+        var spaceport = game.Unit<SpacePortUnit>();
+        game.Click("Mode/Manual");
+        Assert.Equal(SpaceportMode.AutoMatic, Port.GetCurrentMode());
+
+        while (spaceport.m_Level < BaseUnitScriptable.MaxLevel)
+            game.Promote(spaceport);
+        game.Click("Mode/Manual");
+        game.Find<Slider>("FlightTime").Value = 0;
+        game.Step();
+        Assert.True(Shows($"Money/{spaceport.currentLevelMoney * 45 / 100:N0}") && Shows("Timer/05:00"));
+
+        game.Click("SpaceportPanel/Launch");
+        Assert.True(Port.IsManualFlightUnderWay && spaceport.spacePortCycleTime <= 300);
+        Assert.False(Port.spaceportUI.isUIActive || IsAnnouncedOpen);
+
+        game.SaveAndLoad();
+        game.Click("Dock/Spaceport");
+        Assert.Equal(
+            (0, false),
+            (game.Find<Slider>("FlightTime").Value, game.Find<Button>("SpaceportPanel/Launch").Interactable)
+        );
+    }
+}

@@ -1,0 +1,79 @@
+namespace Velmora.Tests;
+
+public sealed class TradePanelTests : PanelTest
+{
+    private const int Iron = 3;
+
+    public TradePanelTests() => game.Click("Dock/Trade");
+
+    private TradeController Trade => game.Main.m_tradeController;
+
+    [Fact]
+    public void ATypedLoadIsLaunchedAndEndsUpInTheHistory()
+    {
+        game.Click("IronRow/Amount");
+        game.Type("125");
+        game.Click("TradePanel/Apply");
+        int value = Trade.AddedItemMoney(Iron);
+        game.Click("TradePanel/Launch");
+        Assert.False(Shows("TradePanel") || IsAnnouncedOpen);
+
+        game.PlayFrameTime = 1;
+        game.PlayUntil(() => Trade.currentRoverData.tradeCount == 1, timeout: 900);
+        game.Click("Dock/Trade");
+        game.Click("HistoryTab");
+
+        Assert.True(Shows("IronHistory/125") && Shows($"IronHistory/$ {value:N0}"));
+    }
+
+    [Fact]
+    public void AnEmptiedFieldShowsTheAmountAgainAndFollowsTheButtons()
+    {
+        game.Click("IronRow/Up");
+        game.Click("IronRow/Amount");
+        game.Press(Key.Backspace);
+        game.Press(Key.Enter);
+        Assert.Equal("10", game.Find<TextField>("IronRow/Amount").Text);
+
+        game.Click("IronRow/Up");
+        Assert.Equal("20", game.Find<TextField>("IronRow/Amount").Text);
+    }
+
+    [Theory]
+    [InlineData(1.4f, 1)]
+    [InlineData(3, 5)]
+    public void AHeldButtonRepeatsFasterAndFaster(float seconds, int steps)
+    {
+        game.Hover("IronRow/Up");
+        game.Hold(Harness.Mouse.Left);
+        game.Seconds(seconds);
+        game.Release(Harness.Mouse.Left);
+        game.Seconds(2);
+
+        Assert.Equal(steps * 10, Trade.TotalFilledAmount());
+    }
+
+    [Fact]
+    public void AHeadingSortsDownThenUpAndEqualRowsKeepTheirOrder()
+    {
+        game.Click("TradePanel/Goods");
+        Assert.Equal("NonVegRow", Listed<TradeUIElelment>()[0]);
+        game.Click("TradePanel/Goods");
+        var byId = Listed<TradeUIElelment>();
+        Assert.Equal("PowerRow", byId[0]);
+
+        game.Click("IronRow/Up");
+        game.Click("TradePanel/Load");
+        Assert.Equal(["IronRow", .. byId.Except(["IronRow"])], Listed<TradeUIElelment>());
+    }
+
+    [Fact]
+    public void AGamepadLoadsAndLaunches()
+    {
+        game.Click("TradePanel/In stock");
+        var pad = game.Pad;
+        Press(pad.Down, pad.Down, pad.Right, pad.Right, pad.West, pad.North);
+
+        Assert.Equal((TradeState.RoverSent, 20), (Trade.currentRoverData.currentTradeState, Trade.TotalFilledAmount()));
+    }
+}

@@ -1,0 +1,95 @@
+using Velmora.Engine.Input;
+using Velmora.Engine.Ui;
+using Velmora.Testing;
+using Velmora.Units;
+using static Velmora.EnumData;
+
+namespace Velmora.Tools;
+
+/// <summary>The research, employment, spaceport, trade and decoration panels of a working colony.</summary>
+internal sealed class PanelShots : IShotSeries
+{
+    public string Name => "panels";
+
+    public void Run(Shots shots)
+    {
+        using var game = GameHarness.MarketTown(centreLevel: 3, spaceportLevel: 5);
+        foreach (var kind in (UnitType[])[UnitType.MaintenanceDepartment, UnitType.HealthClinic, UnitType.Theater])
+            game.Raise<BaseUnit>(kind);
+        for (int level = 1; level <= 3; level++)
+            game.Raise<BaseUnit>(UnitType.IronMine, level);
+        game.FinishResearch<ResearchScriptable>(asset => asset.researchLevel == 1);
+
+        ShowResearch(game, Take);
+        ShowEmployment(game, Take);
+        ShowSpaceport(game, Take);
+        ShowTrade(game, Take);
+        game.Click("Dock/Decorations");
+        game.Click("ShopPanel/FountainsTab");
+        Take("shop");
+
+        void Take(string name)
+        {
+            game.Seconds(0.5f);
+            shots.Take(name);
+            foreach (string fault in game.Audit())
+                Console.Error.WriteLine($"  warning: {fault}");
+        }
+    }
+
+    private static void ShowResearch(GameHarness game, Action<string> take)
+    {
+        game.Click("Dock/Research");
+        foreach (string tile in (string[])["Fuel10", "Researches10"])
+        {
+            game.Click($"ResearchPanel/{tile}");
+            game.Click("Popup/First");
+        }
+
+        game.Play(50);
+        game.Hover("ResearchPanel/Fuel12");
+        take("research");
+        game.Click("ResearchPanel/ResourcesTab");
+        game.Press(game.Pad.Down);
+        take("research-gamepad");
+        game.Press(game.Pad.East);
+    }
+
+    private static void ShowEmployment(GameHarness game, Action<string> take)
+    {
+        game.Click("Dock/Employment");
+        game.Click("IronMineKind");
+        game.Click("IronMineKind/Automatic");
+        take("employment");
+        game.Press(Key.Escape);
+    }
+
+    private static void ShowSpaceport(GameHarness game, Action<string> take)
+    {
+        game.Click("Dock/Spaceport");
+        game.Find<Slider>("CountRow/Slider").Fraction = 0.8f;
+        game.Click("Mode/Manual");
+        take("spaceport");
+        game.Click("TemperamentTab");
+        take("spaceport-temperament");
+        game.Press(Key.Escape);
+    }
+
+    private static void ShowTrade(GameHarness game, Action<string> take)
+    {
+        game.Click("Dock/Trade");
+        game.Click("IronRow/Amount");
+        game.Type("120");
+        game.Click("TradePanel/Apply");
+        game.Click("GoldRow/Up");
+        take("trade");
+
+        game.Click("TradePanel/Apply");
+        game.Click("TradePanel/Launch");
+        game.Main.m_tradeController.currentRoverData.delayedForDisaster = true;
+        game.Click("Dock/Trade");
+        game.Click("HistoryTab");
+        take("trade-history");
+        game.Press(Key.Escape);
+    }
+}
