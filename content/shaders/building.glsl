@@ -92,10 +92,13 @@ void light(inout Surface s) {
 void surface(inout Surface s) {
     float above = worldPosition.y - _SpawnTime;
 #ifdef SHADOW
-    s.alpha = step(above, 0.0);
+    // Glass keeps its alpha, and so lets the sun in.
+    s.alpha *= step(above, 0.0);
 #else
     // Walls darken towards the ground, which seats the model on it.
     s.occlusion = mix(0.55, 1.0, saturate(localPosition.y * 0.2 + max(s.normal.y, 0.0)));
+    // They also take more than their share of skylight, so that white ones stay white in the shade.
+    s.occlusion *= 1.5 - 0.5 * abs(s.normal.y);
     light(s);
 
     if (Damage_Dirt + Damage_Rust + Damage_Paint + _Fire_Amount + _IsOnFire + _IsUnitFreezing + _IsOverheat > 0.0) {

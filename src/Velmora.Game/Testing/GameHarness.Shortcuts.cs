@@ -21,10 +21,10 @@ public sealed partial class GameHarness
     }
 
     /// <summary>Raises a finished, staffed building in the start sector at once and for nothing, and its capital if none stands.</summary>
-    public T Raise<T>(UnitType kind, int level = 1, BaseUnit? capital = null)
+    public T Raise<T>(UnitType kind, int level = 1, BaseUnit? capital = null, Vector3? place = null)
         where T : BaseUnit
     {
-        var unit = Found(kind, capital);
+        var unit = Found(kind, capital, place);
         unit.SetUnitState(UnitState.UnitPlacing);
         FinishWork(unit);
         while (unit.m_Level < level)
@@ -40,6 +40,18 @@ public sealed partial class GameHarness
         var unit = Found(kind, capital);
         builder.UnitAdded(unit);
         return unit;
+    }
+
+    /// <summary>Burns away the rocks round a point, which raised buildings would otherwise stand in.</summary>
+    public void ClearRocks(Vector3 centre, float radius)
+    {
+        const float BurnSeconds = 0.1f;
+        foreach (var rock in Scenes.FindAll<TerrainObject>())
+        {
+            if (rock.canBeDestroyed && Vector3.Distance(rock.Entity.Position, centre) < radius)
+                rock.DestroyInSeconds(BurnSeconds);
+        }
+        Seconds(2 * BurnSeconds);
     }
 
     /// <summary>Takes a building to its next level at once.</summary>
@@ -84,7 +96,7 @@ public sealed partial class GameHarness
     private BaseUnit FindOrRaise(UnitType kind) =>
         Units.UnitsOf(kind) is [var standing, ..] ? standing : Raise<BaseUnit>(kind);
 
-    private BaseUnit Found(UnitType kind, BaseUnit? capital)
+    private BaseUnit Found(UnitType kind, BaseUnit? capital, Vector3? place = null)
     {
         var units = Main.m_UnitManager;
         var definition = units.FetchUnitData(kind).baseSettings;
@@ -98,7 +110,7 @@ public sealed partial class GameHarness
             unitLevel = 1,
             sectorID = sector.SectorID,
             unitRotation = new(Vector3.Up * 180),
-            unitPos = new(FreePlot(sector)),
+            unitPos = new(place ?? FreePlot(sector)),
             baseUnitID =
                 units.UnitsOf(kind).Select(unit => unit.m_unitID).DefaultIfEmpty((int)kind).Max()
                 + BaseUnitCollection.IdStep,

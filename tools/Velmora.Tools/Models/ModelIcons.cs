@@ -1,5 +1,4 @@
 using Velmora.Art;
-using Velmora.Testing;
 using Velmora.Units;
 
 namespace Velmora.Tools;
@@ -17,7 +16,7 @@ internal sealed class ModelIcons : IBakeStep
     private const float Fill = 0.96f;
     private const int FramingPasses = 4;
 
-    /// <summary>Lets fountains and chimneys get going.</summary>
+    /// <summary>Lets fountains and belts get going.</summary>
     private const float WarmUpSeconds = 2;
 
     private static readonly Quaternion View = Quaternion.Euler(30, 212, 0);
@@ -32,13 +31,14 @@ internal sealed class ModelIcons : IBakeStep
         Quality.Current = new Quality();
         Lighting.FogDensity = 0;
         Lighting.SunRotation = Quaternion.Euler(42, 165, 0);
-        Lighting.Ambient = new Color(0.68f, 0.72f, 0.82f);
+        Lighting.Ambient = new Color(0.58f, 0.64f, 0.78f);
 
         var camera = new Entity("Camera").Add(new Camera { FieldOfView = FieldOfView });
         var clock = new Harness();
         foreach (var (sprite, template) in Subjects())
         {
-            var model = Templates.Instantiate(template);
+            var model = Exhibits.Create(template);
+            Pose(model);
             clock.Seconds(WarmUpSeconds);
             Frame(camera, model);
             var picture = camera.Capture(Oversampling * Size, Oversampling * Size, transparent: true)
@@ -54,6 +54,17 @@ internal sealed class ModelIcons : IBakeStep
             yield return ($"{kind.unitSprite}", kind.allLevelAddressablesPrefebs[ShownLevel - 1]);
         foreach (var item in ShopHolderScriptable.Load().AllItems)
             yield return ($"{item.itemImage}", item.modelTemplate);
+    }
+
+    /// <summary>Keeps signs facing the front, and lamps and smoke off.</summary>
+    private static void Pose(Entity model)
+    {
+        foreach (
+            var part in model
+                .FindAll<Component>()
+                .Where(part => part is BuildingAnimator or Light || (part as Renderer)?.Material == ParticleLook.Smoke)
+        )
+            part.Enabled = false;
     }
 
     /// <summary>Moves the camera until the model's outline is centred and just fills the picture.</summary>

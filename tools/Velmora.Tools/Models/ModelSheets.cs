@@ -47,7 +47,9 @@ internal sealed class ModelSheets : IShotSeries
         foreach (var (i, key) in keys.Index())
         {
             var place = new Vector3((i % columns - (columns - 1) / 2f) * spacing, 0, (1 - i / columns) * RowSpacing);
-            Exhibit(Templates.Instantiate(key, sheet), place, spacing);
+            var exhibit = Exhibits.Create(key);
+            exhibit.SetParent(sheet);
+            FitToCell(exhibit, place, spacing);
         }
 
         Lighting.Reset();
@@ -64,13 +66,12 @@ internal sealed class ModelSheets : IShotSeries
     }
 
     /// <summary>Turns a model to the camera and scales it to its cell.</summary>
-    private static void Exhibit(Entity model, Vector3 place, float cellWidth)
+    private static void FitToCell(Entity model, Vector3 place, float cellWidth)
     {
-        foreach (var part in model.Get<BaseUnitReferences>()?.objectReferences ?? [])
-            part.SetActive(true);
-
         var size = model.FindAll<MeshRenderer>().Select(part => part.Bounds).Aggregate((a, b) => a.Including(b)).Size;
         model.LocalScale = new Vector3(cellWidth * Math.Min(0.8f / Math.Max(size.X, size.Z), 1.5f / size.Y));
+        foreach (var spray in model.FindAll<ParticleEmitter>())
+            spray.DrawDistance = float.PositiveInfinity;
         model.SetPose(place, Quaternion.Yaw(200));
     }
 

@@ -13,6 +13,7 @@ internal sealed class WorkShots : IShotSeries
     {
         using var game = GameHarness.NewColony(GameHarness.OpenSandbox);
         game.PlayUntilBaseStands();
+        game.ClearRocks(game.Manager.startSector.sectorCenter.ToWorld(), radius: 900);
         game.Stock();
 
         var vessel = game.PrincipalRover;

@@ -14,6 +14,8 @@ public sealed class BuildingSketch : Sketch
     /// <summary>The ground left free between the deck and the edge of the footprint.</summary>
     private const float DeckMargin = 1;
     private const float DeckCorner = 5;
+    private const float SlabSize = 12;
+    private const float SlabJoint = 0.5f;
 
     private static readonly Material BuildingMaterial = new("building");
     private static readonly Color Floodlight = Color.Hex(0xFFD9A0);
@@ -56,7 +58,14 @@ public sealed class BuildingSketch : Sketch
     {
         var size = 2 * halfDeck;
         Block(Graphite, Vector3.Down * DeckHeight, size.ToWorld(DeckHeight - 0.3f), DeckCorner, bevel: 0.4f);
-        Block(surface, Vector3.Down * 0.3f, (size - new Vector2(3)).ToWorld(0.3f), DeckCorner - 0.8f, bevel: 0);
+        Block(
+            surface.Shaded(0.86f),
+            Vector3.Down * 0.3f,
+            (size - new Vector2(3)).ToWorld(0.3f - Skin),
+            DeckCorner - 0.8f,
+            bevel: 0
+        );
+        Pave(surface, size - new Vector2(7));
         foreach (var corner in Layout.Grid(Vector3.Down * 0.3f, 2, 2, size.X - 6.6f, size.Y - 6.6f))
             Box(AccentLight, corner, new(1.5f, 1.4f, 1.5f));
         foreach (var pip in Layout.Grid(new(0, -DeckHeight, halfDeck.Y - 0.6f), Level, 1, 3.4f, 0))
@@ -70,7 +79,7 @@ public sealed class BuildingSketch : Sketch
                 {
                     Color = color,
                     Range = range,
-                    Intensity = 0.55f,
+                    Intensity = 0.4f,
                 }
             ));
 
@@ -83,6 +92,17 @@ public sealed class BuildingSketch : Sketch
             ReferencesOf(marker).objectReferences.Add(marker);
             equip?.Invoke(marker);
         });
+
+    /// <summary>Slabs of slightly different shades, which give the deck its scale.</summary>
+    private void Pave(Finish surface, Vector2 area)
+    {
+        var counts = Vector2.Round(area / SlabSize);
+        var step = area / counts;
+        foreach (
+            var (i, slab) in Layout.Grid(Vector3.Down * Skin, (int)counts.X, (int)counts.Y, step.X, step.Y).Index()
+        )
+            Plate(surface.Shaded(0.96f + 0.08f * Noise.Cell(i, 0)), slab, step.X - SlabJoint, step.Y - SlabJoint);
+    }
 
     private static BaseUnitReferences ReferencesOf(Entity part) =>
         part.FindInParents<BaseUnitReferences>()

@@ -86,7 +86,7 @@ public static class BuildingTemplates
             UnitType.Cemetary => new(DepartmentDesigns.Cemetery, Slate),
             UnitType.Heater => new(ClimateDesigns.Heater, Red),
             UnitType.Cooler => new(ClimateDesigns.Cooler, Blue),
-            UnitType.Shelter => new(ClimateDesigns.Shelter, Red),
+            UnitType.Shelter => new(ClimateDesigns.Shelter, Teal),
 
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "The kind has no design."),
         };

@@ -10,6 +10,7 @@ public static class Architecture
     private const float WindowPitch = 5;
     private const float WindowSill = 2;
     private const float WindowHeight = 2.6f;
+    private const float Skirting = 1.1f;
     private const float Cornice = 2;
     private const float DarkWindowShare = 0.25f;
 
@@ -18,13 +19,16 @@ public static class Architecture
     {
         float height = storeys * Storey;
         s.Block(Hull, foot, new(width, height, depth), bevel: 0);
+        s.Stripe(Slate, foot, new(width, Skirting, depth));
+        foreach (var corner in Layout.Grid(foot, 2, 2, width - 1.4f, depth - 1.4f))
+            s.Box(Concrete, corner, new(3, height, 3), taper: 0.45f);
         s.Block(s.Accent, foot.Above(height), new(width + 0.8f, Cornice, depth + 0.8f), bevel: 0.5f);
         s.Plate(roof ?? Hull, foot.Above(height + Cornice), width - 3, depth - 3);
         s.Windows(foot, width, depth, storeys);
         return foot.Above(height + Cornice + Sketch.Skin);
     }
 
-    /// <summary>A hall under a pitched roof in the accent colour, its gable to the front.</summary>
+    /// <summary>A hall under a pitched roof with a skylight, its gable to the front.</summary>
     public static Vector3 House(this Sketch s, Vector3 foot, float width, float depth, int storeys, Finish? roof = null)
     {
         float height = storeys * Storey;
@@ -32,6 +36,7 @@ public static class Architecture
         s.Box(Hull, foot, new(width, height, depth));
         s.Gable(Hull, foot.Above(height), new(width, rise - 0.9f, depth + 1.4f));
         s.Gable(roof ?? s.Accent, foot.Above(height), new(width + 2.4f, rise, depth + 1));
+        s.Gable(Glazing, foot.Above(height + 0.62f * rise), new(0.44f * (width + 2.4f), 0.44f * rise, 0.6f * depth));
         s.Windows(foot, width, depth, storeys);
         return foot.Above(height + rise);
     }
@@ -43,7 +48,7 @@ public static class Architecture
         s.Around(4, wall =>
         {
             var (length, distance) = wall % 2 == 0 ? (width, depth / 2) : (depth, width / 2);
-            int columns = Math.Max(1, (int)((length - 3) / WindowPitch));
+            int columns = Math.Max(1, (int)((length - 3.5f) / WindowPitch));
             foreach (
                 var (column, place) in Layout.Grid(new(0, WindowSill, distance), columns, 1, WindowPitch, 0).Index()
             )
@@ -51,7 +56,12 @@ public static class Architecture
                 for (int storey = 0; storey < storeys; storey++)
                 {
                     bool isDark = Noise.Cell(column, storey, seed: wall + (int)foot.X) < DarkWindowShare;
-                    s.Pane(isDark ? DarkGlazing : Glazing, place.Above(storey * Storey), 3.7f, WindowHeight);
+                    s.Pane(
+                        isDark ? DarkGlazing : Glazing,
+                        place.Above(storey * Storey),
+                        WindowPitch - 0.6f,
+                        WindowHeight
+                    );
                 }
             }
         });
@@ -64,6 +74,12 @@ public static class Architecture
         s.Band(Hull, foot, radius - Sketch.Skin, height, sides);
         for (int storey = 0; storey < storeys; storey++)
             s.Band(Glazing, foot.Above(storey * Storey + WindowSill + 0.4f), radius, WindowHeight - 0.6f, sides);
+        using (s.At(foot))
+            s.Around(
+                sides > 8 ? sides / 2 : sides,
+                () => s.Box(Hull, new(radius - 0.3f, 0, 0), new(1.8f, height, 2)),
+                180f / sides
+            );
         s.Drum(s.Accent, foot.Above(height), radius + 0.6f, Cornice, sides);
         s.Disc(Hull, foot.Above(height + Cornice), radius - 1.2f, sides: sides);
         return foot.Above(height + Cornice + Sketch.Skin);
@@ -149,7 +165,7 @@ public static class Architecture
     {
         var top = foot.Above(0.8f);
         s.Taper(Graphite, foot, radius, radius - 0.5f, 0.8f, 8);
-        s.Disc(s.Accent with { NightGlow = 0.45f }, top, 0.84f * radius, 0.7f * radius, 8);
+        s.Disc(s.AccentLight with { Glow = 0, NightGlow = 0.45f }, top, 0.84f * radius, 0.7f * radius, 8);
         foreach (var bar in Layout.Grid(top, 2, 1, 0.46f * radius, 0))
             s.Plate(Hull, bar, 0.13f * radius, 0.7f * radius);
         s.Plate(Hull, top, 0.33f * radius, 0.13f * radius);

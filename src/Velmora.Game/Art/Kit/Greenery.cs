@@ -24,11 +24,16 @@ public static class Greenery
             s.Fronds(Leaves, 6);
     }
 
-    /// <summary>Arching leaves, five long, that spring from the origin.</summary>
+    /// <summary>Arching leaves, six long, that spring from the origin.</summary>
     public static void Fronds(this Sketch s, Finish leaf, int count, float firstYaw = 0) =>
         s.Around(
             count,
-            () => s.Prism(leaf, Vector3.Zero, 1.7f, [new(0, 0), new(2.8f, 1.4f), new(5.6f, -1.2f), new(2.8f, 0.7f)]),
+            () =>
+            {
+                var (left, right) = (new Vector3(-1.1f, 1, 2.8f), new Vector3(1.1f, 1, 2.8f));
+                s.Leaf(leaf, Vector3.Zero, left, right);
+                s.Leaf(leaf, new(0, -1, 6), right, left);
+            },
             firstYaw
         );
 

@@ -135,7 +135,7 @@ public static class Machinery
     public static void Mast(this Sketch s, Vector3 foot, float height)
     {
         s.Taper(Steel, foot, 0.9f, 0.35f, height, 4);
-        s.Strut(Steel, foot + new Vector3(-2.2f, 0.7f * height, 0), foot + new Vector3(2.2f, 0.7f * height, 0), 0.5f);
+        s.Drum(Graphite, foot, 1.4f, 0.25f * height, 6);
         s.Ball(Red with { Glow = 3 }, foot.Above(height), 1, 4);
     }
 
@@ -160,7 +160,11 @@ public static class Machinery
         using var scaled = s.At(foot, scale: radius / 5);
         s.Rim(s.Accent, Vector3.Zero, 5, 0.8f, 2, 10);
         s.Disc(Soot, new(0, 0.2f, 0), 4.4f, sides: 10);
-        s.Spin(new(0, 1.2f, 0), Vector3.Up, 1.4f, () => s.Around(4, () => s.Plate(Hull, new(0.4f, 0, 2), 1.7f, 4)));
+        s.Spin(new(0, 1.2f, 0), Vector3.Up, 1.4f, () =>
+        {
+            s.Cone(Hull, Vector3.Zero, 1.3f, 1.2f, 5);
+            s.Around(5, () => s.Plate(Steel, new(0.7f, 0, 2.1f), 1.3f, 3.6f));
+        });
     }
 
     /// <summary>A spoked wheel that faces +z.</summary>

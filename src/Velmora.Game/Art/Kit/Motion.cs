@@ -113,12 +113,12 @@ public static class Motion
                 new ParticleEmitter
                 {
                     Material = ParticleLook.Speck,
-                    Rate = 40,
+                    Rate = 60,
                     Direction = velocity.Normalized,
                     Spread = spread,
                     Speed = new Vector2(0.9f, 1) * velocity.Length(),
                     Lifetime = new Vector2(2, 2.3f) * velocity.Y / Gravity,
-                    Size = new(0.8f, 1.4f),
+                    Size = new(0.5f, 1.1f),
                     Acceleration = Vector3.Down * Gravity,
                     Color = Color.Hex(0xDDF4FF),
                     Fade = new(0.02f, 0.2f),

@@ -28,7 +28,7 @@ public static class Palette
     public static readonly Finish Loam = new(Color.Hex(0x583A28), Gloss: 0.05f);
     public static readonly Finish Gravel = new(Color.Hex(0x857466), Gloss: 0.05f);
     public static readonly Finish Sand = new(Color.Hex(0xE8D3A2), Gloss: 0.05f);
-    public static readonly Finish Stone = new(Color.Hex(0xC9BDAE), Gloss: 0.1f);
+    public static readonly Finish Stone = new(Color.Hex(0xB9B2AA), Gloss: 0.1f);
     public static readonly Finish IronOre = new(Color.Hex(0x8A3F2E), Gloss: 0.3f);
     public static readonly Finish Copper = new(Color.Hex(0xE57F45), Gloss: 0.6f, Metal: 0.35f);
     public static readonly Finish Gold = new(Color.Hex(0xFFC62E), Gloss: 0.7f, Metal: 0.35f, Glow: 0.12f);
@@ -42,7 +42,7 @@ public static class Palette
     public static readonly Finish Navy = Enamel(0x2A4FB0);
     public static readonly Finish Teal = Enamel(0x1DB8AE);
     public static readonly Finish Green = Enamel(0x63B93A);
-    public static readonly Finish Emerald = Enamel(0x1E9463);
+    public static readonly Finish Emerald = Enamel(0x22A56E);
     public static readonly Finish Lime = Enamel(0xA2DE3C);
     public static readonly Finish SteelBlue = Enamel(0x5E86B3);
     public static readonly Finish Clay = Enamel(0xA8683C);
@@ -52,7 +52,13 @@ public static class Palette
     public static IReadOnlyList<Finish> Motley { get; } = [Red, Yellow, Blue, Teal, Orange, Violet];
 
     /// <summary>The same colour as a lamp, which shows by day and shines by night.</summary>
-    public static Finish Lit(this Finish paint) => paint with { Glow = 0.9f, NightGlow = 0.6f };
+    public static Finish Lit(this Finish paint) =>
+        paint with
+        {
+            Color = paint.Color.Scaled(1 / paint.Color.ToHsv().Value),
+            Glow = 0.7f,
+            NightGlow = 0.6f,
+        };
 
     public static Finish Shaded(this Finish paint, float brightness) =>
         paint with

@@ -133,6 +133,10 @@ public partial class Sketch
             Plate(finish, Vector3.Zero, width, height);
     }
 
+    /// <summary>A triangle that shows from both sides.</summary>
+    public void Leaf(Finish finish, Vector3 a, Vector3 b, Vector3 c) =>
+        Builder.Paint(finish).Triangle(a, b, c).Triangle(a, c, b);
+
     /// <summary>An uneven faceted lump: a boulder, a heap or a crown of leaves. Its place decides its dents.</summary>
     public void Lump(Finish finish, Vector3 center, Vector3 radii, int sides = 6)
     {

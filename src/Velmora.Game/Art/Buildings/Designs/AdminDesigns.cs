@@ -23,17 +23,24 @@ internal static class AdminDesigns
             s.Band(Plasma, gallery.Above(2), 10.4f, 1, 8);
         }
         s.Mast(s.Truss(Hull, top, 6, 2, 10 + 2 * s.Level), 12);
-        s.Spin(top.Above(5), Vector3.Up, 5, () => s.Around(2, () => s.Box(Hull, new(0, 0, 6), new(13, 4, 1))));
+        s.Spin(top.Above(5), Vector3.Up, 5, () => s.Box(Hull, new(0, 0, 6), new(15, 5, 1)));
 
-        foreach (var place in Row(new(-44, 0, 40), new(27, 0, 0), s.ByLevel(1, 2, 2, 3, 3)))
+        foreach (var place in Row(new(-44, 0, 40), new(27, 0, 0), s.ByLevel(2, 2, 2, 3, 3)))
             s.Hangar(place, new(23, 12, 24));
         if (s.Level < 4)
             s.Pad(new(11, 0, 40), 12);
         s.Dish(new(-45, 0, -40), 10 + s.Level);
         if (s.Level >= 3)
             s.Dish(new(-48, 0, 4), 11);
+        else
+        {
+            foreach (var place in Grid(new(-47, 3, 2), 1, 1 + s.Level, 0, 12))
+                s.SolarPanel(place, 20, 9);
+        }
         if (s.Level >= 5)
             s.Dish(new(16, 0, -44), 11);
+        else
+            s.SphereTank(new(16, 0, -45), 8, Hull, Orange);
         foreach (var (i, place) in Grid(new(20, 0, 8), 1, 3, 0, 7).Index())
             s.Crate(Motley[i], place, new(10, 5, 5.5f));
     }
@@ -77,7 +84,7 @@ internal static class AdminDesigns
         s.Disc(Soot, pad, 8);
         s.Striped(Yellow, Soot, pad, [new(25, 0), new(24.5f, 0.5f), new(22, 0.5f)], 24);
         s.Disc(s.AccentLight, pad.Above(0.2f), 17, 16);
-        s.Marker("Pad", pad);
+        s.Marker("Rocket pad", pad);
 
         float height = 42 + 6 * s.Level;
         var top = s.Truss(Orange, new(-24, 0, -36), 11, 9, height);

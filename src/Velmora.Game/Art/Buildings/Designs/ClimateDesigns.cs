@@ -42,6 +42,8 @@ internal static class ClimateDesigns
                 s.Box(Hull, fin, new(14.4f, 1, 14.4f));
             s.Fan(place.Above(height + 0.2f), 6.2f);
         }
+        foreach (var place in Grid(Vector3.Zero, 2, 2, 22, -22).Skip(s.ByLevel(2, 2, 3, 4, 4)))
+            s.Tank(place, 5, 7 + 3 * s.Level, Ice);
 
         float core = 16 + 4 * s.Level;
         s.Drum(Plasma, Vector3.Zero, 3.6f, core, 6);
@@ -50,36 +52,38 @@ internal static class ClimateDesigns
         s.Spin(new(0, core + 8, 0), Vector3.Up, 8, () =>
             s.Sign(Ice.Lit(), Emblems.Snowflake, Vector3.Zero, 7.5f, 1.4f)
         );
-        s.Plume(new(0, 8, 0), 4, Ice.Color);
+        s.Plume(new(0, 8, 0), 4);
     }
 
     /// <summary>An armoured dome behind an earth bank, with a blast door and air stacks.</summary>
     public static void Shelter(BuildingSketch s)
     {
-        s.Deck(Slate);
+        s.Deck(Paving);
         using (s.At(new(0, 0, -5)))
         {
             float height = 11 + 2.2f * s.Level;
             s.Taper(Concrete, Vector3.Zero, 31, 26, 6, 8);
+            s.Band(Teal, new(0, 7, 0), 25.4f, 1.6f, 8);
             s.Band(Lamplight, new(0, 6, 0), 23.6f, 1.2f, 8);
-            s.Lathe(Hull, new(0, 7, 0), [new(25.5f, 0), new(20, 0.6f * height), new(10, height), new(0, height)], 8);
+            s.Lathe(Slate, new(0, 7, 0), [new(25.5f, 0), new(20, 0.6f * height), new(10, height), new(0, height)], 8);
             s.Around(
                 8,
                 () =>
                     s.Prism(
-                        Red,
+                        Hull,
                         Vector3.Zero,
-                        2.6f,
+                        4.4f,
                         [new(31, 0), new(26.4f, 8), new(20.8f, 8 + 0.6f * height), new(10, 8 + height), new(10, 0)]
                     ),
                 22.5f
             );
-            s.Drum(Graphite, new(0, 7 + height, 0), 10.6f, 2, 8);
-            s.Badge(Yellow, Emblems.Shield, new(0, 9 + height, 1), 6);
+            s.Drum(Teal, new(0, 7 + height, 0), 11.4f, 2, 8);
+            s.Badge(Hull, Emblems.Shield, new(0, 9 + height, 1), 6);
             s.Beacon(new(0, 9 + height, -7), Orange, Orange);
         }
         s.Box(Concrete, new(0, 0, 22), new(22, 12, 14), taper: 0.82f);
         s.Gate(new(0, 0, 28.8f), 13, 8.5f, Yellow);
+        s.Plate(Teal, new(0, 12, 23), 15, 8);
         s.LaunchPad(s.Pad(new(-28, 0, 25), 10));
         foreach (
             var place in (

@@ -72,13 +72,14 @@ internal static class ExtractorDesigns
         {
             var foot = new Vector3(2.6f * bench, 5.5f * bench, -12 - 1.6f * bench);
             s.Block(
-                Stone.Shaded(0.86f + 0.05f * bench),
+                bench % 2 == 0 ? Slate.Shaded(1.15f) : Stone,
                 foot,
                 new(48 - 8.5f * bench, 5.5f, 25 - 4 * bench),
                 corner: 4 - 0.5f * bench
             );
         }
-        s.Lump(Stone, new(-19, 6, -17), new(4.5f, 4, 5));
+        foreach (var boulder in (Vector3[])[new(-19, 7, -18), new(20, 6.5f, -3), new(-5, 2, 3)])
+            s.Lump(Stone, boulder, new(4, 3.4f, 4));
 
         s.Box(Graphite, new(8, 0, 11), new(30, 1.4f, 11));
         foreach (var half in Grid(new(3, 1.4f, 11), 1, 2, 0, 5.4f))

@@ -7,27 +7,36 @@ namespace Velmora.Art;
 internal static class PrincipalRoverDesigns
 {
     private const int Sides = 16;
-    private const float HullRadius = 14;
+    private const float HullRadius = 15;
+    private const float DeckPitch = 7;
     private const float CabinFoot = 22;
+
+    /// <summary>The game sets the vessel down unturned, with its back to the camera.</summary>
+    private const float AboutFace = 180;
 
     /// <summary>A lander that gains decks, boosters, wings and a turning habitat ring. Its marker is the engine.</summary>
     public static void Vessel(BuildingSketch s)
     {
+        using var turned = s.At(Vector3.Zero, yaw: AboutFace);
         DescentStage(s);
-        float shoulder = Cabin(s, decks: s.ByLevel(2, 3, 3, 4, 5));
+        float shoulder = Cabin(s, decks: s.ByLevel(3, 3, 4, 5, 6));
         Capsule(s, new(0, shoulder, 0));
-        s.Around(s.ByLevel(0, 2, 4, 4, 4), () => Booster(s, height: 10 + 3 * s.Level), firstYaw: 45);
+        s.Around(4, s.Level == 1 ? () => Fin(s) : () => Booster(s, height: 4 + 5 * s.Level), firstYaw: 45);
         if (s.Level >= 3)
-            s.Around(2, () => SolarWing(s, new(0, shoulder + 2, 0)));
+        {
+            foreach (float side in BothSides)
+                SolarWing(s, new(0, shoulder + 2, 0), side);
+        }
         if (s.Level >= 4)
-            HabitatRing(s, new(0, shoulder - 6, 0));
+            HabitatRing(s, new(0, shoulder - 5, 0));
         s.Marker("Engine", new(0, 1, 0), engine => FlightEffects.AddEngine(engine, 9));
     }
 
     /// <summary>Has the rovers' launch pad; its markers are the dust of a landing and the steam of fuelling.</summary>
     public static void Base(BuildingSketch s)
     {
-        s.Deck(Slate);
+        using var turned = s.At(Vector3.Zero, yaw: AboutFace);
+        s.Deck(Paving);
         s.Disc(Graphite, Vector3.Zero, 24, 12, 24);
         s.Disc(Soot, Vector3.Zero, 12, sides: 24);
         s.Striped(Yellow, Soot, Vector3.Zero, [new(26.5f, 0), new(26, 0.5f), new(24, 0.5f)], 32);
@@ -43,7 +52,7 @@ internal static class PrincipalRoverDesigns
 
         var top = s.Truss(Orange, new(-30, 0, -30), 9, 7, 42);
         s.Mast(s.Hall(top, 10, 10, 1), 10);
-        s.Beam(Hull, new(-28, 30, -28), new(-19, 30, -19), 2.6f);
+        s.Beam(Hull, new(-28, 30, -28), new(-21, 30, -21), 2.6f);
         foreach (var (i, place) in Row(new(-37, 0, -16), new(0, 0, 5.5f), 2).Index())
             s.Crate(Motley[i + 1], place, new(7, 4, 4.5f));
         foreach (var place in (Vector3[])[new(39, 0, 12), new(12, 0, 39), new(-12, 0, 39), new(-39, 0, 12)])
@@ -75,41 +84,65 @@ internal static class PrincipalRoverDesigns
     /// <returns>The height of its top.</returns>
     private static float Cabin(Sketch s, int decks)
     {
-        const float DeckPitch = 7;
-        float height = decks * DeckPitch + 4;
+        float height = decks * DeckPitch + 2;
         s.Band(Hull, new(0, CabinFoot, 0), HullRadius - Sketch.Skin, height, Sides);
-        s.Band(s.Accent, new(0, CabinFoot, 0), HullRadius, 3, Sides);
-        foreach (var deck in Row(new(0, CabinFoot + 6, 0), Vector3.Up * DeckPitch, decks))
-            s.Band(Glazing, deck, HullRadius, 2.2f, Sides);
-        s.Around(8, () => s.Box(Hull, new(0, CabinFoot + 3, HullRadius - 0.3f), new(2.4f, height - 3, 1.4f)));
+        s.Band(s.Accent, new(0, CabinFoot, 0), HullRadius, 2.4f, Sides);
+        Vector3[] floors = [.. Row(new(0, CabinFoot + 7, 0), Vector3.Up * DeckPitch, decks - 1)];
+        foreach (var floor in floors)
+        {
+            s.Band(Concrete, floor.Above(3.4f), HullRadius, 0.4f, Sides);
+            s.Around(8, () => Porthole(s, floor.WithZ(HullRadius - 0.2f)), firstYaw: 22.5f);
+        }
+        s.Around(4, () =>
+        {
+            s.Box(Graphite, new(0, CabinFoot, HullRadius), new(4.4f, height, 2.4f));
+            s.Pane(Plasma, new(0, CabinFoot + 9, HullRadius + 1.2f), 1, height - 12);
+        });
+        s.Porch(new(0, CabinFoot, HullRadius + 1), 7);
         return CabinFoot + height;
+    }
+
+    private static void Porthole(Sketch s, Vector3 center)
+    {
+        using var wall = s.At(center, pitch: 90);
+        s.Disc(Glazing with { NightGlow = 1 }, Vector3.Zero, 1.8f, sides: 6);
+    }
+
+    private static void Fin(Sketch s)
+    {
+        s.Prism(Hull, Vector3.Zero, 1.8f, [new(14, 14), new(23, 10), new(23, 23), new(14, 38)]);
+        s.Prism(s.Accent, Vector3.Zero, 2.4f, [new(23, 10), new(26, 7), new(26, 19), new(23, 23.4f)]);
     }
 
     private static void Capsule(BuildingSketch s, Vector3 foot)
     {
-        s.Lathe(s.Accent, foot, [new(HullRadius + 0.8f, 0), new(HullRadius + 0.8f, 1.6f), new(13.2f, 3.6f)], Sides);
-        s.Lathe(Hull, foot, [new(13.2f, 3.6f), new(11.8f, 8), new(10.4f, 11)], Sides);
-        s.Lathe(Glazing, foot, [new(10.4f, 11), new(8.6f, 14)], Sides);
-        s.Lathe(Hull, foot, [new(8.6f, 14), new(5.4f, 18)], Sides);
-        s.Lathe(s.Accent, foot, [new(5.4f, 18), new(2.8f, 20.2f), new(0, 21)], Sides);
-        s.Mast(foot.Above(20.5f), 9);
-        s.Spin(foot.Above(23), Vector3.Up, 4, () => s.Box(Hull, Vector3.Zero, new(7, 1.2f, 0.7f)));
-        s.Lamp(foot.Above(4) + new Vector3(0, 0, 34), Hull.Color, 90);
+        s.Lathe(s.Accent, foot, [new(HullRadius + 1.4f, -1), new(HullRadius + 1.4f, 1), new(14.6f, 3)], Sides);
+        s.Lathe(Hull, foot, [new(14.6f, 3), new(13.2f, 9), new(10, 16), new(6, 22)], Sides);
+        s.Lathe(s.Accent, foot, [new(6, 22), new(3, 25.4f), new(0, 27)], Sides);
+        using (s.At(foot + new Vector3(0, 6, 14.4f), pitch: 68))
+        using (s.Stretched(Vector3.Back * 4, new(1.25f, 1, 1)))
+        {
+            s.Taper(Graphite, Vector3.Down * 5, 6.6f, 5.8f, 6, 16);
+            s.Dome(Glazing with { NightGlow = 0.5f }, Vector3.Up, 5, 2.2f, 16);
+        }
+        s.Mast(foot.Above(25.5f), 7);
+        s.Dish(foot + new Vector3(-13, 2, -5), 6);
+        s.Lamp(foot + new Vector3(0, 0, 36), Hull.Color, 100);
     }
 
     private static void Booster(Sketch s, float height)
     {
-        using var place = s.At(new(0, 6, 20));
+        using var place = s.At(new(0, 6, 20.5f));
         s.Taper(Graphite, Vector3.Zero, 3.8f, 2, 4, 8);
         s.Band(Hull, new(0, 4, 0), 4.5f, height, 10);
         s.Band(Graphite, new(0, 4, 0), 4.7f, 2.4f, 10);
         s.Lathe(s.Accent, new(0, 4 + height, 0), [new(4.7f, 0), new(3.4f, 4.5f), new(0, 8)], 10);
     }
 
-    private static void SolarWing(Sketch s, Vector3 root)
+    private static void SolarWing(Sketch s, Vector3 root, float side)
     {
-        s.Strut(Graphite, root, root + new Vector3(22, 3, 0), 1.4f);
-        s.SolarPanel(root + new Vector3(29, 4, 0), 20, 10);
+        s.Strut(Graphite, root, root + new Vector3(22 * side, 3, 0), 1.4f);
+        s.SolarPanel(root + new Vector3(29 * side, 4, 0), 20, 10);
     }
 
     private static void HabitatRing(BuildingSketch s, Vector3 center) => s.Spin(center, Vector3.Up, 30, () =>

@@ -32,11 +32,11 @@ internal static class RecreationDesigns
     public static void Theater(BuildingSketch s)
     {
         s.Deck(Paving);
-        var roof = s.Hall(new(0, 0, -6), 48, 40, 1, Sand);
-        int shells = s.ByLevel(2, 3, 3, 4, 4);
+        var roof = s.Hall(new(0, 0, -6), 48, 40, 1, Slate);
+        int shells = s.ByLevel(3, 3, 4, 4, 4);
         for (int i = 0; i < shells; i++)
-            Shell(s, roof + new Vector3(0, 0, 10 - 7.5f * i), scale: 0.66f + (0.14f + 0.015f * s.Level) * i);
-        if (s.Level >= 3)
+            Shell(s, roof + new Vector3(0, 0, 10 - 7.5f * i), scale: 0.72f + (0.1f + 0.025f * s.Level) * i);
+        if (s.Level >= 2)
         {
             foreach (float side in BothSides)
                 Shell(s, roof + new Vector3(17 * side, 0, 12), scale: 0.3f + 0.03f * s.Level);
@@ -85,9 +85,13 @@ internal static class RecreationDesigns
         s.Plate(Sand, new(0, 0, 14), 11, 60);
         s.Disc(Sand, new(0, 0.1f, 6), 23);
         RollerCoaster.Draw(s, halfSize: new(42, 42), height: 20 + 4 * s.Level);
-        BigWheel(s, new(0, 0, -15), 13 + 1.8f * s.Level);
+        BigWheel(s, new(0, 0, -15), 17 + 1.6f * s.Level);
+        foreach (var (i, place) in Grid(new(0, 0, 29), 2, 1, 22, 0).Index())
+            Parasol(s, place, Motley[i + 1]);
+        foreach (var place in Grid(new(0, 0, -7), 2, 1, 62, 0))
+            s.Tree(place, 13);
         if (s.Level >= 2)
-            Carousel(s, new(16, 0, 13), 8.5f);
+            Carousel(s, new(17, 0, 12), 11);
         if (s.Level >= 3)
         {
             float height = 22 + 5 * s.Level;
@@ -219,7 +223,7 @@ internal static class RecreationDesigns
             s.Roller(Yellow.Lit(), Vector3.Zero, 2.6f, 7, 6);
             using var upright = s.At(Vector3.Zero, pitch: 90);
             foreach (var (i, cabin) in Circle(Vector3.Zero, radius, 12, 15).Index())
-                s.Ball(Motley.Cycle(i), cabin, 3);
+                s.Ball(Motley.Cycle(i), cabin, 3.4f);
         });
     }
 }

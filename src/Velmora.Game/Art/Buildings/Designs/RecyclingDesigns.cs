@@ -63,60 +63,56 @@ internal static class RecyclingDesigns
         }
     }
 
-    /// <summary>A furnace with a sloping roof and tall stacks, fed from a tip by a grab.</summary>
+    /// <summary>A furnace with a glowing mouth and tall stacks, fed from a tip by a grab.</summary>
     public static void GarbageDisposal(BuildingSketch s)
     {
         s.Deck(Slate);
-        float height = 15 + 2.5f * s.Level;
-        s.Prism(Hull, new(0, 0, -12), 22, [new(-24, 0), new(-24, 8), new(12, height), new(12, 0)]);
-        s.Prism(
-            Emerald,
-            new(0, 0, -12),
-            23.4f,
-            [new(-25, 7.6f), new(-25, 9.2f), new(13, height + 2), new(13, height + 0.3f)]
-        );
-        foreach (var firebox in Row(new(7, 1.5f, -1), new(-7, 0, 0), 4))
-            s.Pane(Ember, firebox, 4.6f, 3.6f);
-        s.Pane(Glazing, new(5, 10, -1), 11, 2.4f);
-        foreach (var (i, place) in Row(new(19, 0, -19), new(0, 0, 8.5f), s.ByLevel(1, 1, 2, 2, 3)).Index())
-        {
-            var mouth = s.Chimney(place, 3, height + 18 - 5 * i);
-            if (i < 2)
-                s.Plume(mouth, 2.8f, Slate.Color);
-        }
+        var roof = s.Hall(new(-13, 0, -14), 22, 20, s.ByLevel(1, 2, 2, 3, 3), Slate);
+        foreach (var place in Grid(roof, s.ByLevel(1, 1, 2, 2, 2), 1, 9.5f, 0))
+            s.Fan(place, 4.4f);
 
-        var tip = s.Bed(Soot, new(-8, 0, 14), 31, 19);
-        s.Heap(Gravel, tip + new Vector3(-5, 0, 0), 8);
-        foreach (var (i, junk) in Circle(tip + new Vector3(-3, 2, 0), 6.5f, 4 + s.Level).Index())
-            s.Lump(Motley.Cycle(i).Shaded(0.8f), junk, new Vector3(2.2f), 4);
-        s.RobotArm(new(15, 5, 16), 13, from: new(-22, 3, 0), to: new(-10, 4, -14));
+        float height = 13 + 2 * s.Level;
+        var furnace = new Vector3(8, 0, -9);
+        s.Lathe(Graphite, furnace, [new(11, 0), new(11, 0.6f * height), new(6, height), new(0, height)], 8);
+        s.Band(Ember, furnace.Above(0.5f * height), 11, 1.2f, 8);
+        s.Vault(Hull, new(8, 0, 1), new(12, 8.4f, 5));
+        s.Vault(Ember, new(8, 0, 3.4f), new(8.4f, 6.2f, 0.6f));
+        s.Plume(s.Chimney(furnace.Above(height), 3.4f, 12 + 2 * s.Level), 3.2f, Slate.Color);
+        foreach (var place in Row(new(21, 0, -20), new(1, 0, 9), s.ByLevel(0, 1, 1, 2, 3)))
+            s.Chimney(place, 2.2f, height - 0.7f * place.Z);
+
+        var tip = s.Bed(Loam, new(-11, 0, 14), 27, 20);
+        s.Heap(Gravel, tip, 8.6f);
+        foreach (var (i, junk) in Circle(tip.Above(2.6f), 6.4f, 5 + s.Level).Index())
+            s.Lump(Motley.Cycle(i), junk.Above(i % 2 * 1.6f), new Vector3(2.6f), 4);
+        s.RobotArm(new(15, 5, 18), 13, from: new(-22, 5, -2), to: new(-7, 1, -11));
     }
 
     /// <summary>A finned filter column with hanging gardens, which breathes out clean air through a great fan.</summary>
     public static void AirPurifier(BuildingSketch s)
     {
-        s.Deck(Grass);
-        s.Disc(Paving, Vector3.Zero, 17);
+        s.Deck(Paving);
+        s.Disc(Grass, Vector3.Zero, 20, 12);
         float height = 21 + 5 * s.Level;
         s.Lathe(Hull, Vector3.Zero, [new(13, 0), new(8, 8), new(7.5f, height - 7), new(13, height), new(0, height)]);
         foreach (var filter in Row(new(0, 10, 0), Vector3.Up * 6, s.Level + 1))
         {
             s.Band(Plasma, filter.Above(2.4f), 8, 1.2f);
-            s.Taper(Leaves, filter, 10, 8, 2.2f, 8);
+            s.Taper(Green, filter, 10.4f, 8, 2.2f, 8);
         }
         s.Around(
             4,
             () =>
                 s.Prism(
-                    Emerald,
+                    Hull,
                     Vector3.Zero,
-                    1.6f,
+                    1.8f,
                     [new(8, 0), new(19, 0), new(11.5f, 12), new(13, height), new(7.5f, height - 8)]
                 ),
             45
         );
         s.Fan(new(0, height, 0), 12.4f);
-        s.Plume(new(0, height + 4, 0), 4, Ice.Color);
+        s.Plume(new(0, height + 4, 0), 4);
         foreach (var place in Circle(Vector3.Zero, 17.5f, 4, 90).Take(s.ByLevel(2, 2, 3, 4, 4)))
             s.Tree(place, 10);
     }

@@ -8,7 +8,7 @@ internal static class RollerCoaster
     private const int TrackSamples = 48;
     private const int SamplesPerSupport = 2;
     private const int Carts = 4;
-    private const float TrackRadius = 1.4f;
+    private const float TrackRadius = 1.8f;
     private const float CartSpacing = 5.6f;
     private const float LapSeconds = 11;
 

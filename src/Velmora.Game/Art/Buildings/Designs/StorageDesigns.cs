@@ -69,7 +69,7 @@ internal static class StorageDesigns
         foreach (var gate in Grid(new(0, 0, -10), 2, 1, 24, 0))
             s.Gate(gate, 14, 6, SteelBlue);
 
-        foreach (var (i, stack) in Grid(new(0, 0, 11), 3, 2, 15, 16).Take(s.ByLevel(3, 4, 5, 6, 6)).Index())
+        foreach (var (i, stack) in Grid(new(0, 0, 11), 3, 2, 15, -16).Take(s.ByLevel(3, 4, 5, 6, 6)).Index())
         {
             for (int tier = 0; tier < 2 + s.Level / 2; tier++)
             {
@@ -84,7 +84,7 @@ internal static class StorageDesigns
     /// <summary>Walled bays of rubble and cut blocks, served by a tower crane.</summary>
     public static void Rock(BuildingSketch s)
     {
-        s.Deck(Gravel);
+        s.Deck(Slate);
         float wall = 5 + s.Level;
         s.Box(Hull, new(0, 0, -27), new(52, wall + 3, 2));
         foreach (var divider in Grid(new(0, 0, -16), 3, 1, 26, 0))
@@ -97,17 +97,17 @@ internal static class StorageDesigns
                     [new(-11, 0), new(-11, wall + 3), new(-3, wall + 3), new(11, 2), new(11, 0)]
                 );
         }
-        s.Box(Graphite, new(0, wall + 3, -27), new(54, 1, 2.6f));
+        s.Box(Yellow, new(0, wall + 3, -27), new(54, 1, 2.6f));
         s.Heap(Stone, new(13, 0, -15), 8.5f + 0.7f * s.Level);
-        s.Heap(Slate, new(-13, 0, -15), 6 + 1.2f * s.Level);
+        s.Heap(Clay, new(-13, 0, -15), 6 + 1.2f * s.Level);
 
-        int steps = s.ByLevel(2, 2, 3, 3, 4);
+        int steps = s.ByLevel(2, 3, 3, 4, 4);
         for (int tier = 0; tier < steps; tier++)
         {
             foreach (var (i, block) in Grid(new(-13, 4.8f * tier, 14), steps - tier, steps - tier, 6.6f, 6.6f).Index())
                 s.Box(Stone.Shaded(1.1f - 0.1f * (i % 3)), block, new(6, 4.8f, 6));
         }
-        s.Vent(s.Hall(new(18, 0, 19), 17, 15, s.ByLevel(1, 2, 2, 3, 3), Slate));
+        s.Vent(s.Hall(new(19, 0, 20), 15, 13, s.ByLevel(1, 1, 1, 2, 2), Yellow));
         s.Crane(new(3, 0, 0), 20 + 3.5f * s.Level, 22, Stone);
     }
 
@@ -141,41 +141,50 @@ internal static class StorageDesigns
         foreach (var bobbin in Grid(roof, s.ByLevel(1, 2, 2, 3, 3), 1, 16, 0))
             s.Spin(bobbin, Vector3.Up, 5, () => Spool(s, 7, 11));
 
-        foreach (var place in Grid(new(0, 7, 13), 3, 2, 17, 16).Take(s.ByLevel(2, 3, 4, 5, 6)))
+        Vector3[] cradles = [.. Grid(new(0, 0, 12), 3, 2, 17, -16)];
+        foreach (var cradle in cradles)
+            s.Plate(Teal, cradle, 14, 10);
+        foreach (var place in cradles.Take(s.ByLevel(2, 3, 4, 5, 6)))
         {
-            using (s.At(place + new Vector3(5.5f, 0, 0), roll: 90))
+            using (s.At(place + new Vector3(5.5f, 7, 0), roll: 90))
                 Spool(s, 7, 11);
         }
     }
 
-    /// <summary>A strongroom with a round door, and the bullion stacked under a glass pyramid.</summary>
+    /// <summary>A strongroom with a round door, and the bullion stacked on top between four guard posts.</summary>
     public static void Gold(BuildingSketch s)
     {
         s.Deck(Paving);
-        float height = 14 + s.Level;
-        s.Block(Graphite, new(0, 0, -3), new(44, height, 42), corner: 5, bevel: 2);
-        s.Stripe(s.Accent with { NightGlow = 0.4f }, new(0, height - 4.4f, -3), new(44, 1.6f, 42), corner: 5);
-        s.Box(Hull, new(0, 0, 19), new(20, height + 1, 5), taper: 0.9f);
-        s.Roller(Steel, new(0, 7, 21.5f), 6.4f, 2, 12);
-        s.Swing(new(0, 7, 23.2f), new(0, 0, 70), 3, () => s.Wheel(Palette.Gold, 3.8f, 4, 1.2f));
-        s.Plate(Red, new(0, 0, 26), 9, 6);
+        float height = 11 + s.Level;
+        var roof = new Vector3(0, height, -3);
+        s.Block(Hull, roof.WithY(0), new(48, height, 44), corner: 5, bevel: 2);
+        s.Stripe(s.Accent with { NightGlow = 0.4f }, roof.Above(-4.4f), new(48, 1.6f, 44), corner: 5);
+        s.Plate(Graphite, roof, 39, 35);
+        s.Box(Graphite, new(0, 0, 20), new(21, 15.5f, 5), taper: 0.9f);
+        s.Roller(Steel, new(0, 7.4f, 22.5f), 6.6f, 2, 12);
+        s.Swing(new(0, 7.4f, 24.2f), new(0, 0, 70), 3, () => s.Wheel(Palette.Gold, 4, 4, 1.3f));
 
-        int tiers = s.ByLevel(2, 3, 3, 4, 4);
+        int tiers = s.ByLevel(2, 3, 3, 4, 5);
         for (int tier = 0; tier < tiers; tier++)
         {
-            foreach (var bar in Grid(new(0, height + 3 * tier, -3), tiers - tier, Math.Max(1, tiers - tier - 1), 6, 9))
-                s.Box(Palette.Gold with { NightGlow = 0.3f }, bar, new(5.6f, 3, 8.6f), taper: 0.78f);
+            foreach (
+                var bar in Grid(
+                    roof.Above(3.6f * tier),
+                    tiers - tier,
+                    Math.Clamp(tiers - tier, 1, s.ByLevel(2, 2, 3, 3, 3)),
+                    6.6f,
+                    10
+                )
+            )
+                s.Box(Palette.Gold with { NightGlow = 0.15f }, bar, new(6.2f, 3.6f, 9.6f), taper: 0.78f);
         }
-        using (s.At(new(0, height, -3)))
+
+        foreach (var post in Grid(roof.WithY(0), 2, 2, 45, 41))
         {
-            s.Cone(Glass, Vector3.Zero, 24, 18 + s.Level, 4);
-            s.Around(4, () => s.Strut(Palette.Gold, new(17, 0, 17), new(0, 18 + s.Level, 0), 1.1f));
-        }
-        foreach (var corner in Grid(new(0, 0, -3), 2, 2, 44, 42).Take(s.ByLevel(0, 0, 2, 2, 4)))
-        {
-            s.Taper(Hull, corner, 5.6f, 4.4f, height + 6, 8);
-            s.Band(Glazing, corner.Above(height + 2.5f), 4.6f, 1.6f, 8);
-            s.Dome(Palette.Gold, corner.Above(height + 6), 4.4f, sides: 8);
+            var top = post.Above(height + 1 + s.Level);
+            s.Box(Graphite, post, new(10, top.Y, 10), taper: 0.65f);
+            s.Box(Palette.Gold, top, new(7, 1.4f, 7));
+            s.Dome(Glazing, top.Above(1.4f), 2.6f, sides: 6);
         }
     }
 

@@ -6,29 +6,33 @@ namespace Velmora.Art;
 /// <summary>The town hub, its homes and its clinics.</summary>
 internal static class TownDesigns
 {
-    /// <summary>A park under a glass dome, with a clock tower and low wings.</summary>
+    /// <summary>A park under a glass dome, with entrance tunnels to every side and a ring of lookout pods.</summary>
     public static void TownHub(BuildingSketch s)
     {
         s.Deck(Paving);
-        var park = s.Rotunda(new(0, 0, 2), 21, s.ByLevel(1, 1, 2, 2, 2), 12);
-        s.Disc(Grass, park, 19.5f, sides: 12);
-        s.GlassDome(park, 19.5f, 14 + s.Level);
-        s.Disc(Water, park.Above(0.2f), 5, sides: 10);
+        var park = s.Rotunda(Vector3.Zero, 22, s.ByLevel(1, 1, 1, 2, 2), 12);
+        s.Disc(Grass, park, 20.5f, sides: 12);
+        s.Disc(Sand, park.Above(0.15f), 8.5f, sides: 12);
+        s.Disc(Water, park.Above(0.3f), 5.5f, sides: 12);
+        s.GlassDome(park, 20.5f, 15 + s.Level);
         s.Jet(park, new(0, 19, 0));
-        foreach (var (i, place) in Circle(park, 11, 3 + s.Level).Index())
+        foreach (var (i, place) in Circle(park, 13, 3 + s.Level).Index())
             s.Tree(place, 9, i % 3 == 0 ? Pink : Leaves);
-        s.Porch(new(0, 0, 23.5f), 12);
+        s.Around(4, () =>
+        {
+            s.Vault(Hull, new(0, 0, 24), new(12, 7.4f, 9));
+            s.Vault(Teal, new(0, 0, 28.5f), new(13.4f, 8.2f, 2));
+            s.Vault(Glazing, new(0, 0, 29.4f), new(9, 6, 0.6f));
+        });
 
-        foreach (float side in BothSides)
-            s.Garden(new(21 * side, 0, 25), 15, 8, 2);
-        var top = s.Hall(new(23, 0, -23), 11, 11, s.ByLevel(3, 4, 5, 6, 7));
-        s.Box(Hull, top, new(9, 9, 9));
-        s.Clock(top + new Vector3(0, 4.5f, 4.5f), 3.5f);
-        s.Cone(Teal, top.Above(9), 7.6f, 9, 4);
-        if (s.Level >= 2)
-            s.Flag(s.Hall(new(-21, 0, -22), 16, 14, s.ByLevel(1, 2, 3, 4, 5), Grass), 11, Teal);
-        else
-            s.Flag(new(-23, 0, -22), 20, Teal);
+        foreach (var (i, corner) in Grid(Vector3.Zero, 2, 2, 46, 46).Index())
+        {
+            if (i < s.ByLevel(1, 2, 3, 3, 4))
+                s.Dome(Hull, s.ControlTower(corner, i < 2 ? 7.5f : 6, i < 2 ? 14 + 4 * s.Level - 7 * i : 9), 4, 2, 8);
+            else
+                s.Garden(corner, 11, 11, 1);
+        }
+        s.Flag(park.Above(15 + s.Level), 10, Teal);
     }
 
     /// <summary>Terraced towers with balconies and roof gardens, which rise with every level.</summary>
@@ -54,19 +58,19 @@ internal static class TownDesigns
             s.Mast(tallest + new Vector3(-5, 0, -5), 12);
     }
 
-    /// <summary>A cross-shaped ward under a turning red cross, with a pad for its ambulance.</summary>
+    /// <summary>A cross-shaped ward under a turning green cross, with a pad for its ambulance.</summary>
     public static void Clinic(BuildingSketch s)
     {
         s.Deck(Paving);
         var roof = s.Hall(new(0, 0, -9), 18, 26, s.ByLevel(2, 2, 3, 4, 5));
-        s.Badge(Red, Emblems.Cross, roof + new Vector3(0, 0, 4), 6.5f);
+        s.Badge(Emerald, Emblems.Cross, roof + new Vector3(0, 0, 4), 6.5f);
         s.Spin(roof + new Vector3(0, 6.5f, -7), Vector3.Up, 6, () =>
-            s.Sign(Red.Lit(), Emblems.Cross, Vector3.Zero, 5.5f, 2.4f)
+            s.Sign(Emerald.Lit(), Emblems.Cross, Vector3.Zero, 5.5f, 2.4f)
         );
         s.Vent(s.Hall(new(15, 0, -10), 13, 17, s.ByLevel(1, 1, 2, 2, 3)));
         s.Dome(Glazing, s.Hall(new(-15, 0, -10), 13, 17, s.ByLevel(1, 2, 2, 3, 3)), 4.6f);
         s.Porch(new(4, 0, 6), 8);
-        s.Plate(Red, new(4, 0, 16), 4, 14);
+        s.Plate(Teal, new(4, 0, 16), 4, 14);
         s.LaunchPad(s.Pad(new(-11, 0, 13), 10));
         s.Garden(new(16, 0, 13), 10, 17, 2);
     }

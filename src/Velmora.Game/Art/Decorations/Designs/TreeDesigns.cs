@@ -10,7 +10,7 @@ internal static class TreeDesigns
     public static void DuneShrub(DecorationSketch s)
     {
         Foliage(s, Color.Hex(0x8FAE4E), () => Crown(s, new(0, 3.2f, 0), new(3.6f, 3, 3.6f), clumps: 4));
-        s.Tinted(Yellow, () => Fruit(s, Tint, new(0, 4.8f, 0), 3.9f, 7, size: 0.7f));
+        s.Tinted(Yellow, () => Fruit(s, Tint, new(0, 4.2f, 0), 3.3f, 7, size: 0.7f));
     }
 
     public static void SpireCactus(DecorationSketch s)
