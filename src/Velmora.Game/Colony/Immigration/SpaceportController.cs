@@ -102,10 +102,10 @@ public sealed partial class SpaceportController : Controllers
 
     public void OnSpacePortUIOpen()
     {
+        GridManager.OnCancleComand.Raise();
         spaceportUI.OpenUI();
         GameManager.OnToggleImportantUI.Raise(true);
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK1_HIGHLIGHT_SPACE_PORT_BUTTON, onlyIfActive: true);
-        GridManager.OnCancleComand.Raise();
     }
 
     public void OnSpacePortUIClose()

@@ -15,8 +15,8 @@ public sealed partial class ResearchController
 
     public void OnClickResearch()
     {
-        OnOpenResearchUI(ResearchCategory.None);
         GridManager.OnCancleComand.Raise();
+        OnOpenResearchUI(ResearchCategory.None);
     }
 
     /// <summary>Toggles the panel once the research centre is built.</summary>

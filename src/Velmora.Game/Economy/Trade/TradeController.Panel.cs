@@ -12,13 +12,13 @@ public sealed partial class TradeController
 
     public void OpenTrade()
     {
+        GridManager.OnCancleComand.Raise();
         tradeUI.Window.Show();
         GameManager.OnToggleImportantUI.Raise(true);
         TutorialManager.TryCompleteTutorialTask(
             TutorialTaskID.TASK2_HIGHLIGHT_TRADE_CENTER_PANEL_BUTTON_UI,
             onlyIfActive: true
         );
-        GridManager.OnCancleComand.Raise();
     }
 
     public void CloseTrade()

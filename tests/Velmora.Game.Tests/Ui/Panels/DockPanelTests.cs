@@ -8,9 +8,11 @@ public sealed class DockPanelTests : PanelTest
     [InlineData("Spaceport", "SpaceportPanel")]
     [InlineData("Trade", "TradePanel")]
     [InlineData("Decorations", "ShopPanel")]
-    public void EveryPageOfAPanelIsCleanAlsoAfterALoadAndBackClosesIt(string button, string panel)
+    public void EveryPageOfAPanelFitsASmallScreenAfterALoadAndBackClosesIt(string button, string panel)
     {
         game.SaveAndLoad();
+        Screen.Size = new(1024, 768);
+        game.Step();
         game.Tap($"Dock/{button}");
         game.Settle();
         Assert.True(IsAnnouncedOpen);

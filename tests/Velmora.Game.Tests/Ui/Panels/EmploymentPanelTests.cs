@@ -59,8 +59,8 @@ public sealed class EmploymentPanelTests : PanelTest
     public void AGamepadOpenedOnABuildingSwitchesItsKindAndHiresForIt()
     {
         var pad = game.Pad;
-        Press(pad.RightShoulder);
-        Scenes.Find<EmploymentUIManager>()?.OnClickEmploymentButtonForUnit(mines[1]);
+        GameManager.OnPlacedUnitClicked.Raise(mines[1]);
+        game.Click("Manage staff");
         game.Settle();
 
         Press(pad.West, pad.Right, pad.Right, pad.Left);

@@ -27,11 +27,12 @@ public sealed partial class EmploymentUIManager : Component
         if (!TutorialManager.CanOpenEmploymentPanel())
             return;
 
-        if (!window.IsShown)
-            Open();
+        // First, because the panels that it closes announce that no window is open.
         if (unit is null)
             GridManager.OnCancleComand.Raise();
-        else
+        if (!window.IsShown)
+            Open();
+        if (unit is not null)
             ShowUnitInWindow(unit);
     }
 

@@ -78,6 +78,7 @@ public sealed class EmploymentUIUnit : Image
         rangeText.Value = (min, max);
         currentCycleText.Value = baseUnit.CycleCount;
         nextCycleToHireText.Value = count < max ? baseUnit.NextCycleForEmployment() : 0;
+        nextCycleToHireText.Color = isAutomatic ? Theme.Text : Theme.Faint;
         nextCycleTimeToHireText.Visible = baseUnit.hasChangedEmployment;
         nextCycleTimeToHireText.Value = baseUnit.hasChangedEmployment ? (int)baseUnit.cycleTime : 0;
         ShowEfficiency(Maths.RoundToInt(baseUnit.GetEfficiency(UnitEfficiencyType.Employee)));

@@ -3,7 +3,7 @@ namespace Velmora;
 public sealed partial class ResearchUI
 {
     private const float WindowWidth = 2140;
-    private const float WindowHeight = 1180;
+    private const float WindowHeight = 1124;
 
     private readonly OrderedDictionary<ResearchCategory, ResearchCategoryUI> categoryUiDictionary = new()
     {

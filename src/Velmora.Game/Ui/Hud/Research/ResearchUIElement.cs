@@ -6,6 +6,7 @@ public sealed class ResearchUIElement : Button
     public static readonly Signal<ColonyResearch, Element> OnMouseEnterRes = new();
     public static readonly Signal OnMouseExitRes = new();
 
+    private const float TileHeight = 56;
     private const float LockedPictureAlpha = 0.4f;
 
     private readonly ResearchController researchController;
@@ -26,7 +27,7 @@ public sealed class ResearchUIElement : Button
             .Row(researchImage, Ink(title), cost.Font(Theme.SmallFont), mark, onGoingImage)
             .Gap(Theme.GapSmall)
             .Padding(HudFrame.Spacing, 0)
-            .Height(Theme.ControlHeight)
+            .Height(TileHeight)
             .OnClick(OnClick)
             .OnHover(() => OnMouseEnterRes.Raise(colonyResearch, this), OnMouseExitRes.Raise);
     }

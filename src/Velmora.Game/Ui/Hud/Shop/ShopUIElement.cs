@@ -28,7 +28,7 @@ public sealed class ShopUIElement : Button
             .Padding(Theme.GapTiny)
             .Add(
                 itemImage,
-                lockImage.Anchor(Anchors.Center),
+                lockImage.Anchor(Anchors.Bottom, 0, Theme.GapSmall),
                 Kit.Lines(stylePoints, pollutionReduction).Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapSmall)
             );
         this.AsTile()
@@ -48,7 +48,7 @@ public sealed class ShopUIElement : Button
         itemImage.Sprite = item.itemImage.Length > 0 ? item.itemImage : "icon:Tree";
         title.Show(new(item.itemName, item.itemNameLocalized));
         description.Bind(item.itemDescription);
-        cost.Show(item.IsLocalizedCost() ? Loc.Ui(item.costStringLocalized, item.itemCost) : $"{item.itemCost}");
+        cost.Show(item.IsLocalizedCost() ? Loc.Ui(item.costStringLocalized, item.itemCost) : $"{item.itemCost:N0}");
         lockImage.Label.Bind(Loc.Ui("shop_panel_level_required", item.levelRequired));
         ShowBadge(stylePoints, item.stylePoints);
         ShowBadge(pollutionReduction, item.airPollutionClearance);

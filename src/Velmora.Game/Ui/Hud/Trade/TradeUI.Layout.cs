@@ -34,6 +34,7 @@ public sealed partial class TradeUI
     private readonly NumberLabel totalMoneyEarned = NumberLabel.ForMoney();
     private readonly NumberLabel launchedRoverCount = new();
     private readonly ValueLabel<Advice> advice = new(TextOf);
+    private readonly UINavigationController navigation = new();
     private readonly TabBar pages = new();
     private readonly TextButton revertButton;
     private readonly TextButton applyButton;
@@ -79,7 +80,8 @@ public sealed partial class TradeUI
                     firstActionButton = applyButton,
                     secondActionButton = launchButton,
                     menuActionButton = revertButton,
-                }
+                },
+                navigation
             )
             .In(canvas);
         Window.Tools.Add(pages.Width(TabsWidth));

@@ -32,6 +32,9 @@ public sealed partial class TradeUI
             if (sortedRows[i].Entity.SiblingIndex != i)
                 sortedRows[i].Entity.SiblingIndex = i;
         }
+
+        if (sortedRows is [var first, ..])
+            navigation.SetList(first.Stop, reset: false);
     }
 
     private float Rank(TradeUIElelment row) => market.IsDescending ? -SortKey(row) : SortKey(row);
