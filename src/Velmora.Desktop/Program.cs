@@ -66,6 +66,7 @@ internal static class Program
             {
                 QuickStart = options.Has("--quick-start"),
                 DebugPanel = options.Has("--debug-panel"),
+                KeepsWindow = options["--size"] is not null,
                 Seed = options.Number("--seed"),
             }
         );

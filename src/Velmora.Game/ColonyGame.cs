@@ -12,7 +12,8 @@ public static class ColonyGame
     {
         Options = options;
         Rng.Seed(options.Seed ?? Environment.TickCount);
-        Locales.Select(CustomSystemLocaleSelector.GetStartupLocale(Locales.Available) ?? Locales.Fallback);
+        if (!Locales.Select(Preferences.Get(LanguageSettings.PlayerPref) ?? ""))
+            Locales.Select(CustomSystemLocaleSelector.GetStartupLocale(Locales.Available) ?? Locales.Fallback);
         if (Screen.Device.HasWindow)
             Screen.Device.SetIcon(Logo.PaintIcon());
         GameTemplates.RegisterAll();

@@ -12,6 +12,9 @@ public sealed record LaunchOptions
     /// <summary>Offers the scenario panel in the game scene.</summary>
     public bool DebugPanel { get; init; }
 
+    /// <summary>Leaves the window as it was opened, whatever the graphics settings say.</summary>
+    public bool KeepsWindow { get; init; }
+
     /// <summary>Fixes the game's random numbers; without it they differ from run to run.</summary>
     public int? Seed { get; init; }
 }

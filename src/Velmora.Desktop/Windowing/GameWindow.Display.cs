@@ -27,6 +27,8 @@ public sealed unsafe partial class GameWindow
         }
     }
 
+    public override string ProcessorName => Environment.GetEnvironmentVariable("PROCESSOR_IDENTIFIER") ?? "";
+
     public override IReadOnlyList<string> Displays => DisplayIds().ConvertAll(id => SDL_GetDisplayName(id) ?? "");
 
     public override int DisplayIndex => Math.Max(0, DisplayIds().IndexOf(SDL_GetDisplayForWindow(window)));

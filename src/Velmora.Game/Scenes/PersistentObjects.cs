@@ -21,7 +21,11 @@ public static class PersistentObjects
         root.Add(new DynamicPopupController(new Canvas(root, UiLayer.Popups)));
         root.Add(new TooltipController(new Canvas(root, UiLayer.Tooltips)));
 
-        // PENDING(audio): the sound controllers and the music.
+        root.Add(new SettingsUIController(new Canvas(root, UiLayer.Submenus)));
+        root.Add(new SoundController());
+        root.AddChild("Sounds").Add(new GameSoundController(SoundCatalogue.Load()));
+        root.AddChild("Music").Add(new MusicEmitter());
+        root.Add(new SubtitleDisplay(new Canvas(root, UiLayer.Subtitles)));
 
         // PENDING(progress): achievements and analytics.
     }

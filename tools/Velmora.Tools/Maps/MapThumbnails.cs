@@ -16,6 +16,7 @@ internal sealed class MapThumbnails : IBakeStep
         foreach (var map in Enum.GetValues<MapId>())
         {
             using var game = GameHarness.NewColony(new() { Map = map });
+            Quality.Current = new Quality();
             var camera = new MapCamera(game.Main);
             camera.LookAtVista();
 

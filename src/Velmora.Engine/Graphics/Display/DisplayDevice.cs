@@ -17,6 +17,9 @@ public class DisplayDevice
     /// <summary>True when the processor draws for want of a graphics card.</summary>
     public virtual bool IsSoftwareRenderer => false;
 
+    /// <summary>As the platform reports it; empty where it does not.</summary>
+    public virtual string ProcessorName => "";
+
     /// <summary>The sizes that the current display offers, smallest first and without repeats.</summary>
     public virtual IReadOnlyList<Vector2Int> Resolutions { get; } = [new(1280, 720), new(1600, 900), new(1920, 1080)];
 

@@ -150,7 +150,14 @@ public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch
 
         soundEmitter = Entity
             .AddChild("Sound", sound.offset)
-            .Add(new SoundEmitter { audioClip = sound.audioClip, loop = true });
+            .Add(
+                new SoundEmitter
+                {
+                    audioType = AudioType.Units,
+                    audioClip = sound.audioClip,
+                    loop = true,
+                }
+            );
         if (sound.volumeOverride > 0)
             soundEmitter.SetInternalVolume(sound.volumeOverride);
         if (sound.rangeOverride > 0)

@@ -9,6 +9,7 @@ public static class UiLayer
 
     /// <summary>Side panels and menus that leave the world playable.</summary>
     public const int Panels = 100;
+    public const int Subtitles = 150;
     public const int Windows = 200;
     public const int Tutorial = 300;
     public const int Menus = 400;

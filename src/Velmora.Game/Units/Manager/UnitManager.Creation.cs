@@ -58,7 +58,9 @@ public sealed partial class UnitManager
         unit.SetAntiFreezeRequirement(frostBiteEventData.perLevelFoamForFire[unit.m_Level - 1]);
         unit.SetupShield(Templates.Instantiate(BuildingEffects.Shield, unit.Entity).Require<ShieldDome>());
         if (unit.Definition.unitSoundSettings.audioClip.Count > 0)
-            unit.SetupSound(unit.Entity.AddChild("Sound").Add(new SoundEmitter { loop = true }));
+            unit.SetupSound(
+                unit.Entity.AddChild("Sound").Add(new SoundEmitter { audioType = AudioType.Units, loop = true })
+            );
 
         unit.unitIconController = unit
             .Entity.AddChild("Icons")

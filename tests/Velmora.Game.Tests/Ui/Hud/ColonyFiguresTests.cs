@@ -129,7 +129,7 @@ public sealed class ColonyFiguresTests : HudFixture
         GameManager.AddMoneyRequest.Raise(8_000_000);
         Screen.Size = new(width, height);
         SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale).defaultValFloat = scale;
-        SettingsController.SettingsTypeChanged.Raise(SettingsType.Gameplay);
+        SettingsController.Instance.UpdateSettings(SettingsType.Gameplay, new Dictionary<Enum, SettingsUIElement>());
         Game.Seconds(1.5f);
 
         Assert.Equal(scale, Canvas.UserScale);

@@ -1,11 +1,99 @@
 namespace Velmora;
 
-/// <summary>Plays the voices and sounds that the rest of the game asks for.</summary>
-public sealed class GameSoundController : Component
+/// <summary>Plays the announcements and sounds that the rest of the game asks for.</summary>
+public sealed class GameSoundController(SoundCatalogue catalogue) : Component
 {
-    // PENDING(audio): the catalogue and the voice queue.
     public static readonly Signal ClearAudio = new();
     public static readonly Signal<BaseUnit, UnitSFXType> PlayUnitSFX = new();
     public static readonly Signal<VoiceType> PlayVoice = new();
     public static readonly Signal<UISFXType> PlayUI = new();
+
+    private const float DefaultSfxRange = 1300;
+
+    private int currentPrio;
+
+    /// <summary>Null while nothing is being said.</summary>
+    private VoiceType? lastVoiceType;
+
+    /// <summary>Its clip indexes are the voice types. A sentence is finished even when the game is paused.</summary>
+    public SoundEmitter voiceEmitter { get; } = new() { audioType = AudioType.Voice, pauseOnTime = false };
+    public SoundEmitter uiEmitter { get; } = new() { audioType = AudioType.UI, pauseOnTime = false };
+
+    protected override void OnCreate()
+    {
+        voiceEmitter.audioClip = Array.ConvertAll(Enum.GetValues<VoiceType>(), type =>
+            catalogue.voiceAudioClipDictionary.GetValueOrDefault(type)?.musicClip[0] ?? ""
+        );
+        Entity.AddChild("Voice").Add(voiceEmitter);
+        Entity.AddChild("Interface").Add(uiEmitter);
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(ClearAudio, voiceEmitter.StopSound);
+        Listen(PlayVoice, OnPlayVoice);
+        Listen(PlayUI, OnPlayUI);
+        Listen(PlayUnitSFX, OnPlayUnitSFX);
+        Listen(Selectable.Activated, control => OnPlayUI(ButtonSoundEmitter.SoundOf(control)));
+        Listen(DynamicPopupController.ShowDynamicPopup, _ => OnPlayUI(UISFXType.Popup));
+        Listen(voiceEmitter.OnQueueUpdate, index => NoteSpeaking((VoiceType)index));
+        Listen(voiceEmitter.OnStopSound, () => lastVoiceType = null);
+    }
+
+    private void OnPlayVoice(VoiceType type)
+    {
+        if (!catalogue.voiceAudioClipDictionary.TryGetValue(type, out var voice))
+            return;
+        if (voice.disableQueueSelf && (lastVoiceType == type || voiceEmitter.HasQueuedSound((int)type)))
+            return;
+
+        bool isSpeaking = voiceEmitter.soundState == SoundState.Playing;
+        bool outranks = voice.priority > currentPrio;
+        if (isSpeaking && !(outranks && voice.overwriteCurrentSound))
+        {
+            voiceEmitter.PlaySound(
+                (int)type,
+                queue: true,
+                vol: voice.Volume,
+                sub: voice.sub,
+                priority: voice.priority,
+                addFirst: outranks
+            );
+            return;
+        }
+
+        voiceEmitter.SetInternalVolume(voice.Volume);
+        voiceEmitter.SetSub(voice.sub);
+        voiceEmitter.PlaySound((int)type, clearQueue: !isSpeaking);
+        NoteSpeaking(type);
+    }
+
+    private void NoteSpeaking(VoiceType type) =>
+        (lastVoiceType, currentPrio) = (type, catalogue.voiceAudioClipDictionary[type].priority);
+
+    private void OnPlayUI(UISFXType type)
+    {
+        if (catalogue.uIAudioClipDictionary.TryGetValue(type, out var sound))
+            Play(uiEmitter, sound);
+    }
+
+    private void OnPlayUnitSFX(BaseUnit unit, UnitSFXType type)
+    {
+        if (
+            unit.sfxSoundEmitter is not { } emitter
+            || !catalogue.unitSFXAudioClipDictionary.TryGetValue(type, out var sound)
+        )
+            return;
+
+        emitter.SetRange(sound.range > 0 ? sound.range : DefaultSfxRange);
+        Play(emitter, sound);
+    }
+
+    private static void Play(SoundEmitter emitter, AudioClips sound)
+    {
+        emitter.audioClip = sound.musicClip;
+        emitter.loop = sound.loop;
+        emitter.SetInternalVolume(sound.Volume);
+        emitter.PlaySound();
+    }
 }

@@ -19,6 +19,7 @@ public sealed partial class CampaignFinishedUIManager : Component
             return;
 
         isSucessful = successful;
+        unlockedCampaignTab.Visible = saveFailure.Visible = false;
         ShowOutcome(campaign);
         RecordScore(campaign);
         if (!successful)
@@ -57,7 +58,7 @@ public sealed partial class CampaignFinishedUIManager : Component
         int timePoints = Game.GetTimeScore(campaign, time);
         Game.CampaignFinished(campaign, isSucessful, time, evaluation);
 
-        stars.Lit = isSucessful ? Maths.RoundToInt((float)score * StarRow.MaxStars / maximum) : 0;
+        stars.Lit = isSucessful ? Game.StarsFor(campaign, score) : 0;
         evaluationScore.Show(OutOf(evaluation, MaxEvaluationScore));
         objectiveScore.Show(OutOf(MaxObjectiveScore, MaxObjectiveScore));
         timeScore.Show(OutOf(timePoints, maximum - MaxEvaluationScore - MaxObjectiveScore));

@@ -5,7 +5,7 @@ public sealed partial class CampaingUIManager
     private const int CardsPerRow = 3;
     private const int CardRows = 2;
     private const float WindowWidth = 1940;
-    private const float PageTitleWidth = 300;
+    private const float PageTitleWidth = 440;
     private const float LockSize = 120;
 
     private readonly UINavigationController campaignNavigation = new();
@@ -39,6 +39,7 @@ public sealed partial class CampaingUIManager
         nextButton = Kit.IconButton(Icons.Next, () => SetCampaignPageData(currentCampaignPage + 1)).Named("Next");
         cards = Kit.Column().Add(allCampaingTabs.Chunk(CardsPerRow).Select(CardRow));
         campaignLockedObject = Lock();
+        allCampaingTabs[0].FirstIn(campaignNavigation);
 
         var panel = new UIViewPanelTriggerBase { stepsTabBars = false };
         panel.LeftClick.Subscribe(previousButton.Submit);

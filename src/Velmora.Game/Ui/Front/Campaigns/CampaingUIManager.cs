@@ -26,10 +26,9 @@ public sealed partial class CampaingUIManager : Window
             return;
 
         int place = Tiers.Values.ToList().IndexOf(tier) + 1;
-        ShowPage(page, Loc.Menu(CAMPAING_TIER_TITLE, place), Offered(tier));
+        ShowPage(page, Loc.Menu(CAMPAING_TIER_TITLE, place, tier.campaignTierTitle), Offered(tier));
         ShowLock(tier.starsRequiredToUnlock);
-        if (!campaignLockedObject.Visible)
-            campaignNavigation.SetList(allCampaingTabs[0].Stop);
+        campaignNavigation.UnSelectSelected();
     }
 
     protected override void OnEnable()

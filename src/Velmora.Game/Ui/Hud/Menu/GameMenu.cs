@@ -61,7 +61,6 @@ public sealed partial class GameMenu : Controllers
     {
         base.OnEnable();
         Listen(GridManager.OnCancleComand, OnCancle);
-        Listen(SettingsController.SettingsTypeChanged, _ => ApplyScale());
         Listen(Screen.Resized, hud.FitToScreen);
         Listen(InactivityController.onBecomeInactive, RevealInterface);
         ListenToInput();
@@ -72,7 +71,6 @@ public sealed partial class GameMenu : Controllers
 
     protected override void OnStart()
     {
-        ApplyScale();
         this.DelayCall(settings.refreshUIRate, RefreshFiguresIfIntroduced, repeat: true);
     }
 
@@ -89,9 +87,6 @@ public sealed partial class GameMenu : Controllers
         hud.Right.Alpha = hud.IsSideTaken ? 0 : 1;
         touchButtons.Visible = UserInput.IsTouch;
     }
-
-    private static void ApplyScale() =>
-        Canvas.UserScale = SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale).defaultValFloat;
 
     private static void PlayClick() => GameSoundController.PlayUI.Raise(UISFXType.SecButton);
 

@@ -1,0 +1,56 @@
+namespace Velmora;
+
+/// <summary>Hands the player's volumes to everything that plays, and to the mixer groups that it plays through.</summary>
+public sealed class SoundController : Component
+{
+    public static readonly Signal<SoundEmitter> RegisterEmitter = new();
+    public static readonly Signal<SoundEmitter> DeregisterEmitter = new();
+
+    private const float Silence = 0.001f;
+
+    private readonly HashSet<SoundEmitter> soundEmitters = [];
+    private AudioSettings audioSettings;
+
+    /// <summary>The logarithm is the natural one, which makes the sliders fall off as the ear expects.</summary>
+    public static float MixerDecibels(float volume) => 20 * MathF.Log(Maths.Lerp(Silence, 1, Maths.Clamp01(volume)));
+
+    protected override void OnCreate()
+    {
+        ListenUntilDestroyed(RegisterEmitter, Register);
+        ListenUntilDestroyed(DeregisterEmitter, emitter => soundEmitters.Remove(emitter));
+        ListenUntilDestroyed(SettingsController.SettingsTypeChanged, type =>
+        {
+            if (type == SettingsType.Sound)
+                UpdateSoundSettings();
+        });
+    }
+
+    protected override void OnStart() => UpdateSoundSettings();
+
+    private static float Read(SoundSettingsType type) =>
+        SettingsController.Instance.GetSound(type).defaultValFloat / 100;
+
+    private void Register(SoundEmitter emitter)
+    {
+        if (soundEmitters.Add(emitter))
+            emitter.OnInitialize(audioSettings.GetVolumeByType(emitter.audioType));
+    }
+
+    private void UpdateSoundSettings()
+    {
+        audioSettings = new(
+            Read(SoundSettingsType.Master),
+            Read(SoundSettingsType.Music),
+            Read(SoundSettingsType.Units),
+            Read(SoundSettingsType.UI),
+            Read(SoundSettingsType.SFX),
+            Read(SoundSettingsType.Voice)
+        );
+        foreach (var emitter in soundEmitters)
+            emitter.SetVolume(audioSettings.GetVolumeByType(emitter.audioType));
+
+        // Each group's volume already holds the master's, so the mixer's own master stays open.
+        foreach (var type in Enum.GetValues<AudioType>().Where(type => type != AudioType.Master))
+            AudioMixer.SetGroupVolume($"{type}", MixerDecibels(audioSettings.GetVolumeByType(type)));
+    }
+}

@@ -1,0 +1,102 @@
+using static Velmora.GraphicsSettingsType;
+
+namespace Velmora;
+
+/// <summary>Offers the display's sizes and modes, and applies the graphics settings to the window and the renderer.</summary>
+internal sealed class GraphicSettings() : SettingsExtensions(SettingsType.Graphics)
+{
+    private const int FullTextures = 2;
+
+    /// <summary>The level-of-detail bias at which things vanish at their authored distances.</summary>
+    private const float NeutralDetailBias = 3;
+
+    private static readonly int[] ShadowResolutions = [0, 512, 1024, 2048, 4096];
+    private static readonly int[] TargetFPS = [30, 60, 120, -1];
+
+    private static readonly string[] DisplayModeKeys =
+    [
+        "settings_exclusive_full_screen",
+        "settings_full_screen_window",
+        "settings_maximized_window",
+        "settings_windowed",
+    ];
+
+    private List<Vector2Int> deviceResos = [];
+
+    /// <summary>The window is left alone until the choice differs from this, so that one the player has dragged stays put.</summary>
+    private WindowChoice shown;
+
+    /// <summary>The defaults of the window settings are the window as it stands.</summary>
+    public override void OnLoadDefaults(GameSettingsData data)
+    {
+        var table = data.graphicsSettingsDictionary;
+        var device = Screen.Device;
+        var size = new Vector2Int(
+            Maths.RoundToInt(Screen.Width / Screen.Density),
+            Maths.RoundToInt(Screen.Height / Screen.Density)
+        );
+        deviceResos = [.. device.Resolutions.Append(size).Distinct().OrderBy(option => (option.X, option.Y))];
+        table[Resolution].listStrings = deviceResos.ConvertAll(NameOf);
+        table[DisplayMode].listStrings = [.. DisplayModeKeys];
+        table[Display].listStrings = [.. device.Displays.Select((_, index) => $"Display {index + 1}")];
+
+        shown = new(size, device.Mode, device.DisplayIndex);
+        Store(shown, table);
+    }
+
+    public override void OnLoadSettings(GameSettingsData data)
+    {
+        var table = data.graphicsSettingsDictionary;
+        var resolution = table[Resolution];
+
+        // The list of sizes changes with the monitor, so the stored size counts for more than its stored place.
+        if (resolution.defaultValStringPrimary is { } name)
+            resolution.defaultValInt = resolution.listStrings.IndexOf(
+                resolution.listStrings.Contains(name) ? name : NameOf(shown.Size)
+            );
+        if (ColonyGame.Options.KeepsWindow)
+            Store(shown, table);
+        Apply(data);
+    }
+
+    protected override void Apply(GameSettingsData data)
+    {
+        var table = data.graphicsSettingsDictionary;
+        Quality.Current = QualityOf(table);
+
+        var choice = new WindowChoice(
+            deviceResos[table[Resolution].defaultValInt],
+            (WindowMode)table[DisplayMode].defaultValInt,
+            table[Display].defaultValInt
+        );
+        if (choice != shown)
+            Screen.Device.Apply(choice.Size, choice.Mode, choice.Monitor);
+        Store(shown = choice, table);
+    }
+
+    private static string NameOf(Vector2Int size) => $"{size.X} x {size.Y}";
+
+    private static Quality QualityOf(SettingsTable<GraphicsSettingsType> table) =>
+        new()
+        {
+            ShadowMapSize = ShadowResolutions[table[Shadows].defaultValInt],
+            MaxLights = (table[PointShadows].defaultValBool ? new Quality() : Quality.Low).MaxLights,
+            RenderScale = table[RenderScale].defaultValFloat,
+            AntiAliasing = (Engine.Graphics.AntiAliasing)table[AntiAliasingQuality].defaultValInt,
+            PostProcessing = table[PostProcess].defaultValBool,
+            DrawDistanceScale = Math.Clamp(table[LODDistance].defaultValInt + 2, 1, 4) / NeutralDetailBias,
+            MipmapLimit = FullTextures - table[TextureQuality].defaultValInt,
+            VSync = table[VSync].defaultValBool,
+            FrameCap = TargetFPS[table[FPS].defaultValInt],
+        };
+
+    private void Store(WindowChoice choice, SettingsTable<GraphicsSettingsType> table)
+    {
+        table[Resolution].defaultValInt = deviceResos.IndexOf(choice.Size);
+        table[Resolution].defaultValStringPrimary = NameOf(choice.Size);
+        table[DisplayMode].defaultValInt = (int)choice.Mode;
+        table[Display].defaultValInt = choice.Monitor;
+    }
+
+    private readonly record struct WindowChoice(Vector2Int Size, WindowMode Mode, int Monitor);
+}

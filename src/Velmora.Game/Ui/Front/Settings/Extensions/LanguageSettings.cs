@@ -1,0 +1,27 @@
+namespace Velmora;
+
+/// <summary>Offers the languages that have texts, and remembers the chosen one by its code.</summary>
+internal sealed class LanguageSettings() : SettingsExtensions(SettingsType.Language)
+{
+    public const string PlayerPref = "selected-locale";
+
+    public override void OnLoadDefaults(GameSettingsData data) =>
+        LanguageIn(data).listStrings = [.. Locales.Available.Select(NativeName)];
+
+    /// <summary>The language in use wins over the stored index, which shifts when a language is added.</summary>
+    public override void OnLoadSettings(GameSettingsData data) =>
+        LanguageIn(data).defaultValInt = Locales.Available.ToList().IndexOf(Locales.Selected);
+
+    protected override void Apply(GameSettingsData data)
+    {
+        string locale = Locales.Available[LanguageIn(data).defaultValInt];
+        Preferences.Set(PlayerPref, locale);
+        Locales.Select(locale);
+    }
+
+    private static SettingsValue LanguageIn(GameSettingsData data) =>
+        data.languageSettingsDictionary[LanguageSettingsType.Language];
+
+    private static string NativeName(string locale) =>
+        Locales.Table(Constants.LocalTables.TABLE_MAIN_UI, locale).GetValueOrDefault("language_name", locale);
+}

@@ -1,0 +1,26 @@
+namespace Velmora;
+
+/// <summary>The gamepad presets that the player chooses from, by id.</summary>
+public sealed class ControlerSettingsScriptable
+{
+    public int defaultSettingID;
+
+    /// <summary>The control scheme that each preset selects.</summary>
+    public Dictionary<int, string> presetNames = [];
+    public OrderedDictionary<int, Dictionary<ControlerSettingType, ControlerSettings>> controllerSettingDictionary = [];
+
+    public int KnownOrDefault(int id) => controllerSettingDictionary.ContainsKey(id) ? id : defaultSettingID;
+}
+
+/// <summary>What one gamepad control does in a preset: one action, or two.</summary>
+public sealed class ControlerSettings
+{
+    public string primrarySettingsName = "";
+    public string secondarySettingsName = "";
+    public bool isLocalizedTitle = true;
+
+    public Caption Describe() =>
+        !isLocalizedTitle ? (Caption)primrarySettingsName
+        : secondarySettingsName.Length == 0 ? Loc.Menu(primrarySettingsName)
+        : Loc.Menu("controller_key_multi", Loc.Menu(primrarySettingsName), Loc.Menu(secondarySettingsName));
+}

@@ -1,0 +1,83 @@
+using System.Text.Json.Serialization;
+
+namespace Velmora;
+
+/// <summary>The player's settings. Field names and order are the format of the settings file.</summary>
+public sealed class GameSettingsData
+{
+    private const float NarrowestAspect = 1.32f;
+    private const float WidestAspect = 2.15f;
+
+    [JsonConverter(typeof(StoredTableConverter<GameplaySettingsType>))]
+    public SettingsTable<GameplaySettingsType> gameplaySettingsDictionary = [];
+
+    [JsonConverter(typeof(StoredTableConverter<GraphicsSettingsType>))]
+    public SettingsTable<GraphicsSettingsType> graphicsSettingsDictionary = [];
+
+    [JsonConverter(typeof(StoredTableConverter<ControlsSettingsType>))]
+    public SettingsTable<ControlsSettingsType> controlsSettingsDictionary = [];
+
+    public ControlerSettingsDictionary controlerSettingsDictionary = new();
+
+    [JsonConverter(typeof(StoredTableConverter<SoundSettingsType>))]
+    public SettingsTable<SoundSettingsType> soundSettingsDictionary = [];
+
+    [JsonConverter(typeof(StoredTableConverter<LanguageSettingsType>))]
+    public SettingsTable<LanguageSettingsType> languageSettingsDictionary = [];
+
+    /// <summary>Null for the gamepad, which has a preset in place of a table.</summary>
+    public ISettingsTable? TableOf(SettingsType type) =>
+        type switch
+        {
+            SettingsType.Gameplay => gameplaySettingsDictionary,
+            SettingsType.Graphics => graphicsSettingsDictionary,
+            SettingsType.Controls => controlsSettingsDictionary,
+            SettingsType.Sound => soundSettingsDictionary,
+            SettingsType.Language => languageSettingsDictionary,
+            _ => null,
+        };
+
+    public void LoadSettingsScriptable(SettingsData defaults)
+    {
+        foreach (var type in Enum.GetValues<SettingsType>())
+            Restore(type, defaults);
+        SetUIScale();
+    }
+
+    /// <summary>Merges the record read from the file.</summary>
+    public void LoadSettings(GameSettingsData stored, SettingsData defaults)
+    {
+        foreach (var type in Enum.GetValues<SettingsType>())
+            Merge(type, stored, defaults, defaultSettings: false);
+    }
+
+    public void Restore(SettingsType type, SettingsData defaults) =>
+        Merge(type, defaults.Record, defaults, defaultSettings: true);
+
+    private void Merge(SettingsType type, GameSettingsData source, SettingsData defaults, bool defaultSettings)
+    {
+        if (source.TableOf(type) is { } table)
+            TableOf(type)?.LoadSettings(table, defaultSettings);
+        else
+            controlerSettingsDictionary.controllerSettingID = defaults.controlerSettingsScriptable.KnownOrDefault(
+                source.controlerSettingsDictionary.controllerSettingID
+            );
+    }
+
+    /// <summary>A wider screen has room for a larger interface.</summary>
+    private void SetUIScale()
+    {
+        var scale = gameplaySettingsDictionary[GameplaySettingsType.UiScale];
+        scale.defaultValFloat = Maths.Lerp(
+            scale.defaultValFloatMin,
+            scale.defaultValFloatMax,
+            Maths.InverseLerp(NarrowestAspect, WidestAspect, Screen.Aspect)
+        );
+    }
+}
+
+/// <summary>The gamepad's part of the settings file.</summary>
+public sealed class ControlerSettingsDictionary
+{
+    public int controllerSettingID = 1;
+}

@@ -1,0 +1,34 @@
+namespace Velmora;
+
+/// <summary>The default settings for this machine.</summary>
+public sealed class SettingsData
+{
+    private const string Folder = "front/settings/";
+
+    public SettingsData() =>
+        Record = new GameSettingsData
+        {
+            gameplaySettingsDictionary = Load<GameplaySettingsType>("gameplay"),
+            graphicsSettingsDictionary = Load<GraphicsSettingsType>(
+                IsWeak(Screen.Device) ? "graphics-low" : "graphics"
+            ),
+            controlsSettingsDictionary = Load<ControlsSettingsType>("controls"),
+            controlerSettingsDictionary = { controllerSettingID = controlerSettingsScriptable.defaultSettingID },
+            soundSettingsDictionary = Load<SoundSettingsType>("sound"),
+            languageSettingsDictionary = Load<LanguageSettingsType>("language"),
+        };
+
+    public ControlerSettingsScriptable controlerSettingsScriptable { get; } =
+        Content.Load<ControlerSettingsScriptable>(Folder + "gamepad");
+
+    /// <summary>Shared with the content cache, so only ever copied from.</summary>
+    public GameSettingsData Record { get; }
+
+    private static bool IsWeak(DisplayDevice device) =>
+        device.IsSoftwareRenderer
+        || device.ProcessorName.Contains("Qualcomm", StringComparison.Ordinal)
+        || device.ProcessorName.Contains("Snapdragon", StringComparison.Ordinal);
+
+    private static SettingsTable<TKey> Load<TKey>(string name)
+        where TKey : struct, Enum => Content.Load<SettingsTable<TKey>>(Folder + name);
+}

@@ -1,0 +1,103 @@
+namespace Velmora;
+
+/// <summary>The two keys of one action. A clicked slot takes the next key or extra mouse button that is pressed.</summary>
+public sealed class KeybindSettingsUI : SettingsUIElement
+{
+    private const string Unbound = "—";
+
+    private readonly string[] bindings = ["", ""];
+    private readonly TextButton[] slots;
+
+    /// <summary>The slot that waits for a key, if any.</summary>
+    private int? capturing;
+
+    public KeybindSettingsUI(SettingsValue setting)
+        : base(setting)
+    {
+        slots = [Slot(0).Named("Primary"), Slot(1).Named("Secondary")];
+        this.Add(Kit.Split([.. slots]).Width(ControlWidth));
+    }
+
+    /// <summary>Marks the slots whose keys another action of the same group also has.</summary>
+    public IReadOnlySet<string> Clashes
+    {
+        private get;
+        set
+        {
+            field = value;
+            ShowSlots();
+        }
+    } = new HashSet<string>();
+
+    public override string GetValueString(int index) => bindings[index];
+
+    protected override void Load(SettingsValue setting)
+    {
+        bindings[0] = setting.defaultValStringPrimary?.Trim() ?? "";
+        bindings[1] = setting.defaultValStringSec?.Trim() ?? "";
+        EndCapture();
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(SettingsUIController.KeyBindCancel, EndCapture);
+        Listen(InputSystem.ButtonPressed, OnButtonPress);
+    }
+
+    protected override void OnDisable()
+    {
+        if (capturing is null)
+            return;
+
+        EndCapture();
+        SettingsUIController.KeyBindCancel.Raise();
+    }
+
+    private static bool CanBeBound(InputControl control) =>
+        control.Device is Keyboard || control is { Device: Mouse, ShortDisplayName: not ("LMB" or "RMB" or "MMB") };
+
+    private TextButton Slot(int index) => Kit.Button(default, () => StartCapture(index)).Compact();
+
+    private void StartCapture(int index)
+    {
+        SettingsUIController.KeyBindCancel.Raise();
+        capturing = index;
+        ShowSlots();
+        SettingsUIController.KeyBindPress.Raise(associatedSettingsValue);
+    }
+
+    private void OnButtonPress(InputControl control)
+    {
+        if (capturing is not { } index || !CanBeBound(control))
+            return;
+
+        control.Consume();
+        if (control != InputSystem.Keyboard[Key.Escape])
+        {
+            bindings[index] = control == InputSystem.Keyboard[Key.Backspace] ? "" : control.DisplayName;
+            ReportChange();
+        }
+        SettingsUIController.KeyBindCancel.Raise();
+    }
+
+    private void EndCapture()
+    {
+        capturing = null;
+        ShowSlots();
+    }
+
+    private void ShowSlots()
+    {
+        foreach (var (index, slot) in slots.Index())
+        {
+            string key = bindings[index];
+            slot.Label.Show(
+                index == capturing ? Loc.Menu("settings_press_key") : (Caption)(key.Length > 0 ? key : Unbound)
+            );
+            slot.Style =
+                index == capturing ? Theme.Controls.Chosen
+                : Clashes.Contains(key) ? Theme.Controls.Destructive
+                : Theme.Controls.Secondary;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+namespace Velmora;
+
+/// <summary>A setting whose options are stepped through with two arrows, without going round.</summary>
+public sealed class ListSettingsUI : SettingsUIElement
+{
+    private readonly Stepper stepper;
+    private int currentSelected;
+
+    public ListSettingsUI(SettingsValue setting)
+        : base(setting)
+    {
+        stepper = new Stepper(() => Step(-1), () => Step(1)).Width(ControlWidth).In(this);
+        (stepper.Down.Icon.Sprite, stepper.Up.Icon.Sprite) = (Icons.Previous, Icons.Next);
+
+        var stop = AddStop();
+        (stop.leftButton, stop.rightButton) = (stepper.Down, stepper.Up);
+    }
+
+    public override int GetValueInt() => currentSelected;
+
+    protected override void Load(SettingsValue setting) => Show(setting.defaultValInt);
+
+    private void Step(int direction)
+    {
+        Show(currentSelected + direction);
+        ReportChange();
+    }
+
+    private void Show(int index)
+    {
+        currentSelected = index;
+        stepper.Label.Show(OptionAt(index));
+        stepper.Down.Interactable = index > 0;
+        stepper.Up.Interactable = index < associatedSettingsValue.listStrings.Count - 1;
+    }
+}

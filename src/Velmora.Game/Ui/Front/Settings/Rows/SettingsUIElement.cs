@@ -1,0 +1,68 @@
+namespace Velmora;
+
+/// <summary>One row of the settings screen. It holds the player's change until that is applied.</summary>
+public abstract class SettingsUIElement : Image, IUIElement
+{
+    protected const float ControlWidth = 520;
+
+    protected SettingsUIElement(SettingsValue setting)
+    {
+        associatedSettingsValue = setting;
+        string name = setting.settingsName ?? "";
+        var title = new Column(Kit.Text(setting.isLocalizedTitle ? Loc.Menu(name) : (Caption)name)).Grow();
+        if (Locales.Has(Constants.LocalTables.TABLE_MAIN_UI, $"{name}_info"))
+            title.Add(Kit.Note(Loc.Menu($"{name}_info")));
+
+        this.Tint(Theme.Raised)
+            .Round(Theme.Radius)
+            .Row(title)
+            .Gap(Theme.Gap)
+            .Padding(Theme.Gap, Theme.GapSmall)
+            .MinHeight(Theme.CompactHeight + Theme.Gap);
+    }
+
+    public SettingsValue associatedSettingsValue { get; }
+
+    public static SettingsUIElement For(Enum key, SettingsValue setting) =>
+        setting.settingUIType switch
+        {
+            SettingUIType.Tick => new ToggleSettingsUI(setting),
+            SettingUIType.Slider => new SliderSettingsUI(setting),
+            SettingUIType.KeyBind => new KeybindSettingsUI(setting),
+            _ when key is LanguageSettingsType => new ToggleListSettingsUI(setting),
+            _ => new ListSettingsUI(setting),
+        };
+
+    /// <summary>Shows the setting as it is stored, dropping any change.</summary>
+    public void LoadDefault()
+    {
+        var setting = associatedSettingsValue;
+        Interactable =
+            !setting.isDisabled
+            && !(setting.disableChangeInGame && SceneController.Instance.GetCurrentScene() != Scene.Title);
+        Load(setting);
+    }
+
+    public virtual bool GetValueBool() => false;
+
+    public virtual int GetValueInt() => 0;
+
+    public virtual float GetValueFloat() => 0;
+
+    public virtual string GetValueString(int index) => "";
+
+    protected abstract void Load(SettingsValue setting);
+
+    protected void ReportChange() => SettingsController.SettingsChanged.Raise(this);
+
+    /// <summary>Has the gamepad take the whole row as one stop.</summary>
+    protected SettingsNavigationSelectable AddStop() =>
+        Entity.Add(new SettingsNavigationSelectable { ignoreIfDisabled = true });
+
+    protected Caption OptionAt(int index, string otherwise = "None")
+    {
+        if (associatedSettingsValue.listStrings.ElementAtOrDefault(index) is not { } option)
+            return otherwise;
+        return associatedSettingsValue.isLocalizedStrings ? Loc.Menu(option) : (Caption)option;
+    }
+}

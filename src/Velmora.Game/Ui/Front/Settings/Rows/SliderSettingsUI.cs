@@ -1,0 +1,59 @@
+namespace Velmora;
+
+/// <summary>A setting on a slider: a number, or one of a few texts or pictures.</summary>
+public sealed class SliderSettingsUI : SettingsUIElement
+{
+    private const float ValueWidth = 90;
+
+    private readonly SliderBar slider;
+    private readonly Label sliderValue = Kit.Value();
+    private readonly Image sliderImage = Kit.Icon();
+
+    public SliderSettingsUI(SettingsValue setting)
+        : base(setting)
+    {
+        bool isWhole =
+            setting.settingValueType is not (SliderSettingValueType.Decimal or SliderSettingValueType.Percentage);
+        slider = new SliderBar(setting.defaultValFloatMin, setting.defaultValFloatMax, step: isWhole ? 1 : 0).Named(
+            "Slider"
+        );
+        slider.OnSlide(_ => ShowValue()).OnSlide(_ => ReportChange());
+        Element value = setting.settingValueType == SliderSettingValueType.SpriteList ? sliderImage : sliderValue;
+        this.Add(new Row(slider.Grow(), new Row(value).Justify(Align.End).MinWidth(ValueWidth)).Width(ControlWidth));
+
+        var stop = AddStop();
+        stop.OnLeftEvent.Subscribe(() => Move(-setting.defaultValFloatMoveAmount));
+        stop.OnRightEvent.Subscribe(() => Move(setting.defaultValFloatMoveAmount));
+    }
+
+    public override float GetValueFloat() => slider.Value;
+
+    public override int GetValueInt() => Maths.RoundToInt(slider.Value);
+
+    protected override void Load(SettingsValue setting)
+    {
+        slider.SetWithoutNotify(setting.defaultValFloat);
+        ShowValue();
+    }
+
+    private void Move(float amount)
+    {
+        if (slider.IsUsable)
+            slider.Value += amount;
+    }
+
+    private void ShowValue()
+    {
+        if (associatedSettingsValue.spriteLists.ElementAtOrDefault(GetValueInt()) is { } picture)
+            (sliderImage.Sprite, sliderImage.Color) = (picture.spriteObj, picture.spriteColor);
+
+        sliderValue.Show(
+            associatedSettingsValue.settingValueType switch
+            {
+                SliderSettingValueType.Decimal => $"{slider.Value:0.00}",
+                SliderSettingValueType.Percentage => $"{slider.Value:0}%",
+                _ => OptionAt(GetValueInt(), otherwise: $"{slider.Value:0}"),
+            }
+        );
+    }
+}

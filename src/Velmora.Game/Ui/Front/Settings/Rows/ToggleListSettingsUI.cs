@@ -1,0 +1,24 @@
+namespace Velmora;
+
+/// <summary>A setting that shows all its options at once, with a tick on the chosen one.</summary>
+public sealed class ToggleListSettingsUI : SettingsUIElement
+{
+    private readonly CheckBox[] toggleElements;
+
+    public ToggleListSettingsUI(SettingsValue setting)
+        : base(setting)
+    {
+        var group = new ToggleGroup();
+        toggleElements =
+        [
+            .. setting.listStrings.Select(
+                (_, index) => new CheckBox(OptionAt(index)).InGroup(group).OnChosen(ReportChange)
+            ),
+        ];
+        this.Add(Kit.Lines([.. toggleElements]).Width(ControlWidth));
+    }
+
+    public override int GetValueInt() => Array.FindIndex(toggleElements, toggle => toggle.IsOn);
+
+    protected override void Load(SettingsValue setting) => toggleElements[setting.defaultValInt].SetWithoutNotify(true);
+}

@@ -1,0 +1,96 @@
+using static Velmora.ControlerSettingType;
+
+namespace Velmora;
+
+/// <summary>The page of gamepad presets: a picture of the pad, with what each control does on either side.</summary>
+public sealed class ControlerUI : SettingsScreenUI
+{
+    private const float GlyphWidth = 84;
+    private const float PictureWidth = 440;
+
+    private static readonly (ControlerSettingType Control, string Glyph)[] LeftHand =
+    [
+        (leftTrigger, "pad:LT"),
+        (leftButton, "pad:LB"),
+        (leftStick, "pad:LS"),
+        (leftStickClick, "pad:L3"),
+        (viewButton, "pad:Select"),
+        (allArrowsButton, "icon:Gamepad"),
+        (upArrowButton, "pad:D-PadUp"),
+        (downArrowButton, "pad:D-PadDown"),
+        (leftArrowButton, "pad:D-PadLeft"),
+        (rightArrowButton, "pad:D-PadRight"),
+    ];
+
+    private static readonly (ControlerSettingType Control, string Glyph)[] RightHand =
+    [
+        (rightTrigger, "pad:RT"),
+        (rightButton, "pad:RB"),
+        (rightStick, "pad:RS"),
+        (rightStickClick, "pad:R3"),
+        (optionsButton, "pad:Start"),
+        (aButton, "pad:A"),
+        (bButton, "pad:B"),
+        (xButton, "pad:X"),
+        (yButton, "pad:Y"),
+    ];
+
+    private readonly ControlerSettingsScriptable presets = Settings.defaultSettingsData.controlerSettingsScriptable;
+    private readonly Dictionary<ControlerSettingType, (Row Row, Label Text)> labels = [];
+    private readonly Dictionary<int, Toggle> presetButtons = [];
+    private int selectedID;
+
+    public ControlerUI()
+    {
+        var group = new ToggleGroup();
+        foreach (int id in presets.controllerSettingDictionary.Keys)
+        {
+            presetButtons[id] = Kit.Choice(group, Kit.Title($"{id}"), Kit.Text(Loc.Menu($"controller_preset_{id}")))
+                .Named($"Preset{id}")
+                .OnChosen(() => SetControllerPreset(id));
+        }
+
+        this.Add(
+            Kit.SectionHeader(Loc.Menu("controller_presets")),
+            Kit.Split([.. presetButtons.Values]),
+            Kit.List(
+                Kit.Split(
+                        Labels(LeftHand),
+                        new Row(new GamepadPicture(PictureWidth)).Width(PictureWidth),
+                        Labels(RightHand)
+                    )
+                    .Gap(Theme.GapLarge)
+            )
+        );
+    }
+
+    public override bool CanApply => selectedID != Settings.GetControllerPreset();
+
+    public override void Load() => SetControllerPreset(Settings.GetControllerPreset());
+
+    public override void Apply() => Settings.UpdateControllerSetting(selectedID);
+
+    private void SetControllerPreset(int id)
+    {
+        selectedID = id;
+        presetButtons[id].SetWithoutNotify(true);
+        foreach (var (control, (row, text)) in labels)
+        {
+            var binding = presets.controllerSettingDictionary[id].GetValueOrDefault(control);
+            row.Visible = binding is not null;
+            text.Show(binding?.Describe() ?? default);
+        }
+    }
+
+    private Column Labels((ControlerSettingType Control, string Glyph)[] controls)
+    {
+        var column = Kit.Lines();
+        foreach (var (control, glyph) in controls)
+        {
+            var text = Kit.Text().Grow();
+            var picture = new Row(new Image(glyph).Height(Theme.IconSize)).Justify(Align.Center).Width(GlyphWidth);
+            labels[control] = (Kit.Row(picture, text).MinHeight(Theme.IconLarge).In(column), text);
+        }
+        return column;
+    }
+}

@@ -1,0 +1,131 @@
+using static Velmora.Constants.LocalKeys.MainUI;
+
+namespace Velmora;
+
+/// <summary>The settings screen, in every scene. Changes stay in its rows until they are applied, which also saves them.</summary>
+public sealed class SettingsUIController : Component
+{
+    /// <summary>A key capture starts on the row of this setting.</summary>
+    public static readonly Signal<SettingsValue> KeyBindPress = new();
+
+    /// <summary>Every key capture ends.</summary>
+    public static readonly Signal KeyBindCancel = new();
+
+    private const float WindowWidth = 1680;
+
+    /// <summary>Keeps the Esc that ends a capture from also closing the screen.</summary>
+    private const float BusyAfterCapture = 0.1f;
+
+    private static readonly (SettingsType Type, string Tab, string Title, string Icon)[] Screens =
+    [
+        (SettingsType.Gameplay, SETTINGS_CATEGORY_GAMEPLAY, SETTINGS_CATEGORY_GAMEPLAY, "icon:Tune"),
+        (SettingsType.Graphics, SETTINGS_CATEGORY_GRAPHICS, SETTINGS_CATEGORY_GRAPHICS, "icon:Monitor"),
+        (SettingsType.Sound, SETTINGS_CATEGORY_SOUND, SETTINGS_CATEGORY_SOUND, "icon:VolumeHigh"),
+        (SettingsType.Controls, "settings_tab_keyboard", SETTINGS_CATEGORY_CONTROLS, "icon:Keyboard"),
+        (SettingsType.Controller, "settings_tab_gamepad", SETTINGS_CATEGORY_CONTROLS, "icon:GamepadVariant"),
+        (SettingsType.Language, SETTINGS_CATEGORY_LANGUAGE, SETTINGS_CATEGORY_LANGUAGE, "icon:Translate"),
+    ];
+
+    private readonly Dictionary<SettingsType, SettingsScreenUI> pages = [];
+    private readonly UIViewPanelTriggerBase panel = new();
+    private readonly UINavigationController navigation = new();
+    private readonly Window settingsView;
+    private readonly TabBar tabs;
+    private readonly Button applyButton;
+    private Routine? release;
+
+    public SettingsUIController(Canvas canvas)
+    {
+        tabs = new TabBar([
+            .. Screens.Select(screen => new Tab(Loc.Menu(screen.Tab), screen.Icon).Named($"{screen.Type}Tab")),
+        ]).OnChange(_ => OnSettingViewChange());
+        panel.firstActionButton = applyButton = Kit.Primary(Loc.Menu("settings_apply"), OnApplyClick, Icons.Check)
+            .Named("Apply");
+        panel.secondActionButton = Kit.Button(Loc.Menu("settings_restore"), OnRestoreClick, "icon:Restore")
+            .Named("Restore");
+
+        settingsView = new Window(default, Icons.Settings, WindowWidth, Theme.TallWindow)
+            .Holding(tabs)
+            .WithFooter(
+                new TabChangeUIHolder(InputNames.UIEvent2),
+                panel.secondActionButton,
+                new Spacer(),
+                new TabChangeUIHolder(InputNames.UIEvent1),
+                applyButton
+            )
+            .Modal()
+            .Named("Settings")
+            .AsPanel(panel, navigation)
+            .In(canvas);
+    }
+
+    private static SettingsController Settings => SettingsController.Instance;
+    private SettingsType currentSettingsScreen => Screens[tabs.Selected].Type;
+
+    /// <summary>A page is built when it is first opened.</summary>
+    private SettingsScreenUI Page =>
+        pages.GetValueOrDefault(currentSettingsScreen)
+        ?? (pages[currentSettingsScreen] = CreatePage(currentSettingsScreen).In(settingsView.Body));
+
+    protected override void OnEnable()
+    {
+        Listen(SettingsController.SettingsButtonClick, OpenSettingsUI);
+        Listen(SceneController.OnSceneChange, _ => settingsView.Hide(instant: true));
+        Listen(KeyBindPress, _ => HoldPanel());
+        Listen(KeyBindCancel, ReleasePanel);
+    }
+
+    protected override void OnUpdate() => applyButton.Interactable = settingsView.Visible && Page.CanApply;
+
+    private SettingsScreenUI CreatePage(SettingsType type) =>
+        type switch
+        {
+            SettingsType.Controller => new ControlerUI(),
+            SettingsType.Controls => new ControlsUI(navigation),
+            _ => new SettingsTableUI(type),
+        };
+
+    private void OpenSettingsUI()
+    {
+        settingsView.Show();
+        OnSettingViewChange();
+    }
+
+    private void OnSettingViewChange()
+    {
+        Page.Load();
+        foreach (var page in pages.Values)
+            page.Visible = page == Page;
+        settingsView.Title.Bind(Loc.Menu("settings_title", Loc.Menu(Screens[tabs.Selected].Title)));
+        navigation.SetList();
+    }
+
+    private void OnApplyClick()
+    {
+        KeyBindCancel.Raise();
+        Page.Apply();
+        Settings.SaveSettings();
+        Page.Load();
+    }
+
+    private void OnRestoreClick()
+    {
+        KeyBindCancel.Raise();
+        Settings.LoadTypeDefaultSettings(currentSettingsScreen);
+        Settings.SaveSettings();
+        Page.Load();
+        Questions.Inform(Loc.Menu(SETTINGS_POPUP_RESTORED_TITLE), Loc.Menu(SETTINGS_POPUP_RESTORED_TEXT));
+    }
+
+    private void HoldPanel()
+    {
+        release?.Stop();
+        panel.isBusy = true;
+    }
+
+    private void ReleasePanel()
+    {
+        release?.Stop();
+        release = After(Wait.RealSeconds(BusyAfterCapture), () => panel.isBusy = false);
+    }
+}

@@ -1,0 +1,87 @@
+namespace Velmora.Tests;
+
+public sealed class CampaignScreenTests : FrontTest
+{
+    /// <summary>Three tiers of two missions: an easy one, then two that each need three more stars.</summary>
+    public CampaignScreenTests()
+    {
+        var tiers = Game.Controller.allCampaignData.campaignTierDictionary;
+        tiers.Clear();
+        foreach (
+            var (index, tier) in ((CampaignTier[])[CampaignTier.Easy, CampaignTier.Medium, CampaignTier.Hard]).Index()
+        )
+        {
+            var state = index == 0 ? CampaignState.Available : CampaignState.Locked;
+            tiers[10 * index] = new()
+            {
+                starsRequiredToUnlock = 3 * index,
+                campaigns = [Mission(2 * index + 1, tier, state), Mission(2 * index + 2, tier, state)],
+            };
+        }
+    }
+
+    private static IEnumerable<string> Cards => Shown<CampaingTab>().Select(card => card.Entity.Name);
+
+    [Fact]
+    public void ALockedTierSaysWhatItNeedsAndCannotBeStarted()
+    {
+        Click("Campaign");
+        Assert.Equal((false, true), (CanClick("Previous"), CanClick("Next")));
+
+        var pad = Game.Pad;
+        Press(pad.RightShoulder, pad.West);
+        Assert.True(Game.Sees("Collect 3 more stars"));
+        Assert.False(CanClick("Mission3/Start"));
+        Assert.False(IsLoading);
+    }
+
+    [Fact]
+    public void StarsOpenATierAndTheFirstUnfinishedOneIsShown()
+    {
+        foreach (int id in (int[])[1, 2])
+            Game.Controller.TutorialCampaignFinished(Game.Controller.CampaignDataByID(id)!);
+
+        Click("Campaign");
+        Assert.Equal(["Mission3", "Mission4"], Cards);
+        Click("Previous");
+        Assert.Equal([5, 5], Shown<StarRow>().Select(stars => stars.Lit));
+
+        Click("Next", "Mission4", "Briefing/Start");
+        Assert.Equal((true, 4), (IsLoading, Game.Controller.campaignID));
+    }
+
+    [Fact]
+    public void FiltersKeepTheTiersOwnNumbersAndThePageThatIsShown()
+    {
+        Click("Campaign", "TierHard");
+        Assert.True(Game.Sees("Tier 3"));
+
+        TitleScreenUIController._Inst!.ShowForcedCampaigns();
+        Assert.Equal(["Mission5", "Mission6"], Cards);
+
+        Click("StateCompleted");
+        Assert.Empty(Cards);
+        Assert.True(Game.Sees("No mission matches"));
+        Assert.False(CanClick("Next") || Game.Sees("more stars"));
+    }
+
+    [Fact]
+    public void ContinueIsOfferedOnlyForAMissionWithSavesAndListsThem()
+    {
+        ListSave("Halfway", GameMode.Campaign, mission: 2);
+        Click("Campaign");
+        Assert.Null(Game.TryFind("Mission1/Continue"));
+
+        var pad = Game.Pad;
+        Press(pad.Right, pad.North);
+        Assert.NotNull(Game.TryFind("LoadList/Halfway"));
+    }
+
+    private static CampaignData Mission(int id, CampaignTier tier, CampaignState state) =>
+        new()
+        {
+            campaignID = id,
+            currentCampaignState = state,
+            campaignInfo = { campaignTier = tier },
+        };
+}

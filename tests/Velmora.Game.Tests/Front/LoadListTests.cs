@@ -1,0 +1,67 @@
+namespace Velmora.Tests;
+
+public sealed class LoadListTests : FrontTest
+{
+    private static IEnumerable<string> Rows => Shown<LoadGameElement>().Select(row => row.Entity.Name);
+
+    [Fact]
+    public void TheAutosaveLeadsAndTheRestFollowNewestFirst()
+    {
+        ListSave("Old");
+        ListSave("AUTOSAVE");
+        ListSave("Mission", GameMode.Campaign, 1);
+        ListSave("New", GameMode.SandBox);
+
+        Click("LoadEntry/Load");
+        Assert.Equal(["AUTOSAVE", "New", "Old"], Rows);
+        Assert.True(Game.Sees("(3/20)"));
+
+        Click("Missions");
+        Assert.Equal(["Mission"], Rows);
+        Assert.True(Game.Sees("(1/80)"));
+    }
+
+    [Fact]
+    public void AMissionsListLeavesOutOtherSavesThatCarryItsId()
+    {
+        ListSave("Stray", GameMode.Survival, 4);
+        ListSave("Other", GameMode.Campaign, 5);
+        ListSave("Mine", GameMode.Campaign, 4);
+
+        LoadGameUIController.OnLoadCampaignUIClick.Raise(4);
+
+        Assert.Equal(["Mine"], Rows);
+    }
+
+    [Fact]
+    public void DeletingAsksFirstAndLeavesNoPictureBehindInTheRow()
+    {
+        ListSave("Plain");
+        ListSave("Pictured").colonyTexture = Texture.Generate(4, 4, (_, _) => Color.White).EncodePng();
+        Click("LoadEntry/Load");
+        var fallback = Game.Find<LoadGameElement>("Plain").Picture.Sprite;
+        Assert.NotSame(fallback, Shown<LoadGameElement>()[0].Picture.Sprite);
+
+        Click("Pictured/Delete", "Popup/Second");
+        Assert.Equal(["Plain", "Pictured"], SaveNames);
+
+        Click("Pictured/Delete", "Popup/First");
+        Assert.Equal(["Plain"], SaveNames);
+        Assert.Same(fallback, Shown<LoadGameElement>().Single().Picture.Sprite);
+
+        Click("Plain/Delete", "Popup/First", "Close");
+        Assert.False(CanClick("LoadEntry/Load"));
+    }
+
+    [Fact]
+    public void AGamepadDeletesARowAndLandsOnTheOneAbove()
+    {
+        foreach (string name in (string[])["D", "C", "B", "A"])
+            ListSave(name);
+        var pad = Game.Pad;
+        Press(pad.Up, pad.Down, pad.Down, pad.South, pad.Down, pad.Down, pad.North, pad.South, pad.South);
+
+        Assert.Equal(["D", "B", "A"], SaveNames);
+        Assert.Equal("B", Game.Controller.loadedGame?.colonyName);
+    }
+}

@@ -1,0 +1,93 @@
+namespace Velmora.Tests;
+
+public sealed class OptionsMenuTests : FrontTest
+{
+    public OptionsMenuTests()
+    {
+        Game.StartColony();
+        Game.PlayIntroduction();
+        Game.Press(Key.Escape);
+        Game.Settle();
+    }
+
+    [Fact]
+    public void ASaveTakesOnlyAPlainNameAndComesBackThroughTheList()
+    {
+        Click("Options/Save");
+        foreach (
+            var (name, message) in ((string, string)[])
+                [("   ", "enter a name"), ("../escape", "cannot be used"), ("a\\b", "cannot be used")]
+        )
+        {
+            SaveAs(name);
+            Assert.True(Game.Sees(message), name);
+        }
+        Assert.Empty(SaveNames);
+
+        SaveAs(" Home ");
+        Assert.True(Game.Sees("has been saved"));
+        Click("SavePanel/Back", "Options/Load", "Home/LoadSave");
+        Game.Until(() => !IsLoading, 120);
+        Assert.Equal("Home", Game.Controller.loadedGame?.colonyName);
+    }
+
+    [Fact]
+    public void AFailedSaveIsReportedAndKeepsThePlayerInTheGame()
+    {
+        Directory.CreateDirectory(Game.Controller.saveLoadManager.Folder.ColonyFile("Blocked") + ".tmp");
+        Click("Options/Save");
+        SaveAs("Blocked");
+        Assert.True(Game.Sees("could not be saved"));
+
+        Game.Seconds(0.5f);
+        if (Problems.Untold.Count > 0)
+            Click("Problem/OK");
+        GameManager.OnSavedStarted.Subscribe(() => throw new IOException("The colony cannot be gathered."));
+        Click("SavePanel/Back", "Options/Quit", "Popup/First");
+        Assert.False(Screen.QuitRequested);
+        Assert.True(Game.Sees("could not be saved"));
+        Assert.Null(Game.TryFind("Saving"));
+    }
+
+    [Fact]
+    public void SavingOnTheWayOutAsksBeforeItDisplacesTheOldestSave()
+    {
+        for (int i = 0; i < Constants.GameConstant.MAX_SAVE_FILES; i++)
+            ListSave($"Old{i}");
+
+        Click("Options/Exit", "Popup/First", "Popup/Second");
+        Assert.Contains("Old0", SaveNames);
+        Assert.True(SceneController.IsLoaded(Scene.Game));
+
+        Click("Options/Exit", "Popup/First", "Popup/First");
+        FinishSave();
+        Assert.NotNull(TitleScreenUIController._Inst);
+        Assert.DoesNotContain("Old0", SaveNames);
+        Assert.StartsWith("Colony_", SaveNames.Last());
+    }
+
+    [Fact]
+    public void TheGameStaysPausedUnderTheSettingsAndBackClosesOneScreenAtATime()
+    {
+        Click("Options/OpenSettings");
+        Assert.Equal(0, Time.Scale);
+        Press(Game.Pad.East);
+        Assert.Null(Game.TryFind("SoundTab"));
+        Assert.Equal(0, Time.Scale);
+        Press(Game.Pad.East);
+        Assert.NotEqual(0, Time.Scale);
+    }
+
+    private void SaveAs(string name)
+    {
+        Game.Find<TextField>("SavePanel/Name").Text = name;
+        Click("SavePanel/Confirm");
+        FinishSave();
+    }
+
+    private void FinishSave()
+    {
+        Game.Controller.saveLoadManager.FinishPendingSave();
+        Game.Settle();
+    }
+}

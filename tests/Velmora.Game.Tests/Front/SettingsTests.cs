@@ -1,0 +1,206 @@
+using System.Text.Json.Nodes;
+
+namespace Velmora.Tests;
+
+public sealed class SettingsTests : FrontTest
+{
+    private static string FilePath => UserFiles.PathOf("TarnisSettings.dat");
+
+    [Fact]
+    public void TheFirstRunWritesTheFileInItsFormat()
+    {
+        var file = JsonNode.Parse(File.ReadAllText(FilePath))!.AsObject();
+
+        Assert.Equal(
+            ["gameplay", "graphics", "controls", "controler", "sound", "language"],
+            file.Select(part => part.Key.Replace("SettingsDictionary", ""))
+        );
+        Assert.Equal("""{"controllerSettingID":1}""", file["controlerSettingsDictionary"]!.ToJsonString());
+        Assert.Equal(2, (int)file["graphicsSettingsDictionary"]!["Shadows"]!["settingUIType"]!);
+        Assert.DoesNotContain("listStrings", file.ToJsonString());
+    }
+
+    [Fact]
+    public void StoredValuesAreCorrectedAndUnknownKeysSkipped()
+    {
+        RestartWith(
+            """
+            { "gameplaySettingsDictionary": { "Teleport": [1], "77": {}, "AutoSave": null, "UiScale": { "defaultValFloat": 1.04 } },
+              "graphicsSettingsDictionary": { "Shadows": { "defaultValInt": 9 }, "FPS": { "defaultValInt": -2 }, "FogActive": {} },
+              "controlerSettingsDictionary": { "controllerSettingID": 7 },
+              "soundSettingsDictionary": { "Music": { "defaultValFloat": 500, "defaultValFloatMax": 900 }, "UI": { "defaultValFloat": "NaN" } } }
+            """
+        );
+
+        Assert.Empty(Problems.Untold);
+        Assert.True(Settings.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool);
+        Assert.Equal(
+            (1.04f, 4096, 30, 1),
+            (Canvas.UserScale, Quality.Current.ShadowMapSize, Quality.Current.FrameCap, Settings.GetControllerPreset())
+        );
+        Assert.Equal(
+            (100, 100),
+            (
+                Settings.GetSound(SoundSettingsType.Music).defaultValFloat,
+                Settings.GetSound(SoundSettingsType.UI).defaultValFloat
+            )
+        );
+        Click("OpenSettings", "GraphicsTab");
+        Assert.Null(Game.TryFind("FogActive"));
+    }
+
+    [Fact]
+    public void AnUnreadableFileGivesTheDefaults()
+    {
+        RestartWith("{ nonsense");
+
+        Assert.Equal(new Quality() with { FrameCap = -1 }, Quality.Current);
+        Assert.NotNull(Game.TryFind("Problem"));
+    }
+
+    [Fact]
+    public void OnlyAppliedChangesTakeEffectAndTheySurviveARestart()
+    {
+        Click("OpenSettings", "AutoSave/Switch", "GraphicsTab");
+        Assert.False(CanClick("Apply"));
+        Click("Shadows/Down", "AntiAliasingQuality/Up", "PostProcess/Switch", "Apply");
+        Assert.False(CanClick("Apply"));
+        Click("ControllerTab", "Preset2", "Apply");
+        Game.Restart();
+
+        Assert.True(Settings.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool);
+        Assert.Equal(
+            (1024, AntiAliasing.Multisample8, false),
+            (Quality.Current.ShadowMapSize, Quality.Current.AntiAliasing, Quality.Current.PostProcessing)
+        );
+        var pad = Game.Pad;
+        Assert.Equal([pad.RightStick], UserInput.GetControlsForInput("VirtualCursor"));
+
+        Click("OpenSettings", "GraphicsTab", "Restore", "Popup/First");
+        Game.Restart();
+        Assert.Equal((2048, 2), (Quality.Current.ShadowMapSize, Settings.GetControllerPreset()));
+    }
+
+    [Fact]
+    public void TheWindowTakesTheChosenSizeOnApplyAndAtEveryStart()
+    {
+        var window = new FakeWindow();
+        Screen.Device = window;
+        try
+        {
+            Game.Restart();
+            Click("OpenSettings", "GraphicsTab", "VSync/Switch", "Apply");
+            Assert.Empty(window.Applied);
+
+            Click("Resolution/Down", "DisplayMode/Down", "Apply");
+            window.Sizes.Insert(0, new(1024, 768));
+            Game.Restart();
+            window.Sizes.Remove(new(1600, 900));
+            Game.Restart();
+
+            var (chosen, current) = (new Vector2Int(1600, 900), new Vector2Int(1920, 1080));
+            Assert.Equal(
+                [(chosen, WindowMode.Maximized), (chosen, WindowMode.Maximized), (current, WindowMode.Maximized)],
+                window.Applied
+            );
+        }
+        finally
+        {
+            Screen.Device = new();
+        }
+    }
+
+    [Fact]
+    public void ASoftwareRendererStartsOnLowSettings()
+    {
+        File.Delete(FilePath);
+        Screen.Device = new FakeWindow { IsSlow = true };
+        try
+        {
+            Game.Restart();
+            Assert.Equal(Quality.Low with { FrameCap = 60 }, Quality.Current);
+        }
+        finally
+        {
+            Screen.Device = new();
+        }
+    }
+
+    [Fact]
+    public void AKeyIsReboundOnlyOnceItIsUniqueInItsGroup()
+    {
+        Click("OpenSettings", "ControlsTab");
+        Bind("TogglePause/Primary", Key.W);
+        Assert.True(Game.Sees("used twice"));
+        Assert.False(CanClick("Apply"));
+
+        Bind("Forward/Primary", Key.Backspace);
+        Bind("AirplaneBrake/Primary", Key.W);
+        Click("Apply");
+        Game.Restart();
+
+        Assert.Equal(
+            [InputSystem.Keyboard[Key.W]],
+            UserInput.GetControlsForInput("TogglePause").Where(control => control.Device is Keyboard)
+        );
+        Assert.Equal("", Settings.GetControls(ControlsSettingsType.Forward).defaultValStringPrimary);
+    }
+
+    [Fact]
+    public void ACaptureIgnoresTheMainButtonsAndEndsOnEscapeWithoutClosing()
+    {
+        Click("OpenSettings", "ControlsTab", "Left/Primary", "Forward/Primary");
+        Press(Game.Pad.East, InputSystem.Mouse.Right);
+        Assert.Single(Game.Texts(), text => text.StartsWith("Press a key"));
+
+        Press(InputSystem.Keyboard[Key.Escape]);
+        Assert.False(Game.Sees("Press a key"));
+        Assert.False(CanClick("Apply"));
+    }
+
+    [Fact]
+    public void AGamepadAloneChangesAVolume()
+    {
+        SettingsController.SettingsButtonClick.Raise();
+        Game.Settle();
+        var pad = Game.Pad;
+        Press(pad.RightShoulder, pad.RightShoulder, pad.Down, pad.Left, pad.Left, pad.West);
+
+        Assert.Equal(70, Settings.GetSound(SoundSettingsType.Music).defaultValFloat);
+    }
+
+    [Fact]
+    public void RestoringTheLanguageTicksAndRemembersTheFirst()
+    {
+        Click("OpenSettings", "LanguageTab", "Restore", "Popup/First");
+
+        Assert.True(Shown<CheckBox>()[0].IsOn);
+        Assert.Equal("en", Preferences.Get("selected-locale"));
+    }
+
+    private void RestartWith(string file)
+    {
+        File.WriteAllText(FilePath, file);
+        Game.Restart();
+    }
+
+    private void Bind(string slot, Key key)
+    {
+        Click(slot);
+        Game.Press(key);
+    }
+
+    private sealed class FakeWindow : DisplayDevice
+    {
+        public List<Vector2Int> Sizes { get; } = [new(1280, 720), new(1600, 900), new(1920, 1080)];
+        public List<(Vector2Int, WindowMode)> Applied { get; } = [];
+        public bool IsSlow { get; init; }
+
+        public override bool HasWindow => true;
+        public override bool IsSoftwareRenderer => IsSlow;
+        public override IReadOnlyList<Vector2Int> Resolutions => Sizes;
+
+        public override void Apply(Vector2Int resolution, WindowMode mode, int displayIndex) =>
+            Applied.Add((resolution, mode));
+    }
+}

@@ -1,0 +1,114 @@
+using static Velmora.VoiceType;
+
+namespace Velmora.Tests;
+
+public sealed class SoundTests : FrontTest
+{
+    private static GameSoundController Sounds => Scenes.Find<GameSoundController>()!;
+    private static MusicEmitter Music => Scenes.Find<MusicEmitter>()!;
+
+    [Theory]
+    // Equals wait in the order of asking; those that outrank the speaker go first, the later ahead.
+    [InlineData(
+        new[] { FireAlarm, VoiceType.TradeCenter, SpaceportLanded, LowFunds },
+        new[] { FireAlarm, LowFunds, VoiceType.TradeCenter, SpaceportLanded }
+    )]
+    [InlineData(
+        new[] { DeadBody, ResearchComplete, SectorScanned },
+        new[] { DeadBody, SectorScanned, ResearchComplete }
+    )]
+    // A warning cuts in and leaves the queue as it is.
+    [InlineData(new[] { FireAlarm, DeadBody, DisasterWarning }, new[] { FireAlarm, DisasterWarning, DeadBody })]
+    [InlineData(new[] { FireAlarm, FireAlarm, LowFunds, LowFunds }, new[] { FireAlarm, LowFunds })]
+    [InlineData(new[] { UnitComletelyFrozen }, new[] { UnitComletelyFrozen })]
+    public void VoicesAreHeardByPriority(VoiceType[] asked, VoiceType[] expected)
+    {
+        List<string> heard = [];
+        SoundEmitter.SubActivate.Subscribe((emitter, _) => heard.Add(emitter.Source.Clip!.Key));
+
+        // Twice, because silence must leave nothing behind.
+        for (int round = 0; round < 2; round++)
+        {
+            heard.Clear();
+            Array.ForEach(asked, GameSoundController.PlayVoice.Raise);
+            Game.Until(() => Sounds.voiceEmitter.soundState == SoundState.Stopped, 60);
+            Assert.Equal(expected.Select(voice => Sounds.voiceEmitter.audioClip[(int)voice]), heard);
+        }
+    }
+
+    [Fact]
+    public void ASubtitleLastsAsLongAsItsVoiceAndCanBeTurnedOff()
+    {
+        GameSoundController.PlayVoice.Raise(LowFunds);
+        GameSoundController.PlayVoice.Raise(DeadBody);
+        Game.Seconds(0.5f);
+        Assert.True(Game.Sees("funds are running low"));
+
+        GameSoundController.ClearAudio.Raise();
+        Game.Seconds(0.5f);
+        Assert.Null(Game.TryFind("Subtitle"));
+
+        Settings.GetLanguage(LanguageSettingsType.Subtitle).defaultValBool = false;
+        GameSoundController.PlayVoice.Raise(LowFunds);
+        Game.Seconds(0.5f);
+        Assert.Null(Game.TryFind("Subtitle"));
+        Assert.True(Sounds.voiceEmitter.IsPlayingAudio());
+    }
+
+    [Fact]
+    public void VolumesReachTheEmittersAndTheMixer()
+    {
+        Click("OpenSettings", "SoundTab");
+        Assert.True(Sounds.uiEmitter.Source.Clip?.Key.StartsWith("ui/"));
+        Game.Find<Slider>("Master/Slider").Value = 50;
+        Game.Find<Slider>("Music/Slider").Value = 100;
+        Game.Step();
+        Click("Apply");
+
+        Assert.Equal(0.5f, Music.Source.Volume);
+        Assert.Equal(-13.843, 20 * MathF.Log10(AudioMixer.GainOf(Music.Source.Group)), 2);
+    }
+
+    [Fact]
+    public void AWorldSoundWakesWithItsEntityAndPausesWithTheClock()
+    {
+        var emitter = new Entity("Spray").Add(
+            new SoundEmitter
+            {
+                audioClip = ["rovers/spray"],
+                loop = true,
+                startAtWake = true,
+            }
+        );
+        emitter.Entity.SetActive(false);
+        emitter.Entity.SetActive(true);
+        Game.Step();
+        Assert.True(emitter.Source.IsPlaying);
+
+        Time.Scale = 0;
+        Game.Step();
+        Assert.Equal((false, true), (emitter.Source.IsPlaying, Music.Source.IsPlaying));
+
+        Time.Scale = 1;
+        Game.Step();
+        Assert.True(emitter.Source.IsPlaying);
+    }
+
+    [Fact]
+    public void MusicFollowsTheSceneAndTheLandingIsHeard()
+    {
+        Assert.Equal("music/title", Music.Source.Clip?.Key);
+        Game.StartColony();
+        Assert.Equal("music/game", Music.Source.Clip?.Key);
+        Game.PlayUntil(
+            () =>
+                Scenes
+                    .FindAll<AudioSource>()
+                    .Exists(source => source is { IsPlaying: true, Clip.Key: "buildings/rover-land" }),
+            60
+        );
+
+        Game.ReturnToTitle();
+        Assert.Equal(("music/title", true), (Music.Source.Clip?.Key, Music.Source.IsPlaying));
+    }
+}

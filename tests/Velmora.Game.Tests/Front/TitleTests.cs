@@ -1,0 +1,132 @@
+namespace Velmora.Tests;
+
+public sealed class TitleTests : FrontTest
+{
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData(GameMode.SandBox, true, false)]
+    [InlineData(GameMode.Campaign, false, true)]
+    public void ContinueAndLoadFollowTheIndex(GameMode? saved, bool survival, bool campaign)
+    {
+        if (saved is { } mode)
+            ListSave("One", mode);
+
+        Assert.Equal(
+            (saved is not null, survival, campaign),
+            (CanClick("LoadEntry/Load"), CanClick("SurvivalEntry/Continue"), CanClick("CampaignEntry/Continue"))
+        );
+    }
+
+    [Fact]
+    public void ANewColonyStartsOnTheMapThatIsShownAndReachesTheGame()
+    {
+        Click("Survival", "difficulty_level/Up", "difficulty_level/Up");
+        Assert.True(Game.Sees("Amber Erg"));
+        Game.Click("NewGame/Start");
+        Game.Seconds(0.5f);
+        Assert.StartsWith("Tip:", Game.Find<Label>("Tip").PlainText);
+        Game.Until(() => !IsLoading, 120);
+
+        Assert.Equal(
+            (MapId.DesertMap01, DifficultyLevel.Hard),
+            (Game.Controller.gameCreation.mapId, Game.Controller.selectedDifficulty)
+        );
+    }
+
+    [Fact]
+    public void RulesChangeOnlyInSandboxAndDoNotFollowIntoSurvival()
+    {
+        Click("Survival");
+        Assert.False(CanClick("difficulty_construction_time/Up"));
+
+        Click("SandboxMode", "difficulty_construction_time/Up", "sandbox_no_fires/Switch");
+        Assert.Equal(110, Game.Controller.GetDifficultyValue(DifficultyAsspect.constructionTime));
+        Assert.True(Game.Controller.GetSandBoxAspectValue(SandboxAsspects.colonyFire));
+        Game.Controller.SetDifficultyValue((DifficultyAsspect)99, 5);
+
+        Click("SurvivalMode");
+        Assert.Equal(100, Game.Controller.GetDifficultyValue(DifficultyAsspect.constructionTime));
+        Assert.False(Game.Find<Toggle>("sandbox_no_fires/Switch").IsOn);
+        Assert.Equal(-1, Game.Controller.GetDifficultyValue((DifficultyAsspect)99));
+    }
+
+    [Fact]
+    public void AGamepadAloneSetsUpAndStartsASandbox()
+    {
+        var pad = Game.Pad;
+        Press(
+            pad.Up,
+            pad.Down,
+            pad.South,
+            pad.RightShoulder,
+            pad.RightTrigger,
+            pad.Left,
+            pad.Down,
+            pad.Right,
+            pad.West
+        );
+
+        Assert.True(IsLoading);
+        Assert.Equal(
+            (GameMode.SandBox, DifficultyLevel.Easy, MapId.DesertMap02, 90f),
+            (
+                Game.Controller.selectedGameMode,
+                Game.Controller.selectedDifficulty,
+                Game.Controller.selectedMapIndex,
+                Game.Controller.GetDifficultyValue(DifficultyAsspect.constructionTime)
+            )
+        );
+    }
+
+    [Fact]
+    public void QuittingByTouchAsksFirst()
+    {
+        Game.Tap("Quit");
+        Game.Settle();
+        Assert.False(Screen.QuitRequested);
+        Game.Tap("Popup/First");
+        Assert.True(Screen.QuitRequested);
+    }
+
+    [Fact]
+    public void TheWelcomeIsShownUntilItIsAnswered()
+    {
+        Click("Welcome/No");
+        Game.Restart();
+        Assert.Null(Game.TryFind("Welcome"));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/chat", true)]
+    [InlineData("", false)]
+    [InlineData("file:///bin/sh", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    public void OnlyWebLinksAreOffered(string link, bool isOffered) =>
+        Assert.Equal(isOffered, new TitleSettings { communityLink = link }.CommunityAddress is not null);
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 960)]
+    [InlineData(2520, 1080)]
+    public void EveryScreenFitsAtTheLargestInterfaceSize(int width, int height)
+    {
+        Screen.Size = new(width, height);
+        Canvas.UserScale = Settings.GetGameplay(GameplaySettingsType.UiScale).defaultValFloatMax;
+        var faults = Game.Audit();
+        ListSave("A colony with a rather long name of its own");
+        foreach (string screen in (string[])["Survival", "Campaign", "LoadEntry/Load"])
+        {
+            Click(screen);
+            faults.AddRange(Game.Audit());
+            Click("Close");
+        }
+        Click("OpenSettings");
+        foreach (var page in Enum.GetValues<SettingsType>())
+        {
+            Click($"{page}Tab");
+            faults.AddRange(Game.Audit());
+        }
+
+        Assert.Empty(faults);
+    }
+}
