@@ -9,6 +9,8 @@ public readonly struct ListView<T>(List<T> items) : IReadOnlyList<T>
 
     public T this[int index] => items[index];
 
+    public bool Contains(T item) => items.Contains(item);
+
     public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
 
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
