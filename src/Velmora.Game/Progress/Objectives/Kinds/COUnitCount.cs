@@ -68,7 +68,9 @@ public sealed class COUnitCount : RecordingObjective<COUnitCountSaveData>
 
     private void Add(BaseUnit unit)
     {
-        if (unit.m_Level < level || (unitType.Count > 0 && !unitType.Contains(unit.m_MyUnitType)))
+        // The principal rover's pad is built like a building, but is none of the colony's.
+        bool isWanted = unit.m_Level >= level && (unitType.Count == 0 || unitType.Contains(unit.m_MyUnitType));
+        if (!isWanted || !Main.m_UnitManager.m_Units.HasUnit(unit))
             return;
 
         var ids =
