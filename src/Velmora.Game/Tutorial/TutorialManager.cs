@@ -1,47 +1,107 @@
 namespace Velmora;
 
-// PENDING(tutorial): the lessons themselves; everything here answers as when none is shown
-/// <summary>Decides which lesson runs, and what the player may do meanwhile.</summary>
+/// <summary>Decides which lesson runs, when it counts as done and what follows it. At most one runs at a time.</summary>
 public sealed partial class TutorialManager : Controllers
 {
+    /// <summary>A request, which is dropped while another lesson runs; only reported conditions wait.</summary>
     public static readonly Signal<TutorialID> StartTutorial = new();
     public static readonly Signal<TutorialID> CompleteTutorial = new();
+
+    /// <summary>Ends the running lesson without counting it as done.</summary>
     public static readonly Signal<TutorialID> CancelTutorial = new();
+
+    /// <summary>A lesson is done; the flag says whether it was running.</summary>
     public static readonly Signal<Tutorial, bool> OnTutorialComplete = new();
+
+    /// <summary>A lesson that was running is done, and whatever waited for it has had its turn.</summary>
+    public static readonly Signal<TutorialID> AfterTutorial = new();
+
+    /// <summary>False hides the lessons for the rest of the game; true does nothing.</summary>
+    public static readonly Signal<bool> ToggleTutorial = new();
+
+    /// <summary>Hands over the work that belongs to one of the opening lessons.</summary>
     public static readonly Signal<TutorialID, Action> AddCommandToFlowQueue = new();
+
+    /// <summary>What the focus camera follows and what it looks at.</summary>
     public static readonly Signal<Entity, Entity> UpdateTutorialCameraTargets = new();
+    public static readonly Signal OnCurrentInputsProcessed = new();
     public static readonly Signal HideHintEvent = new();
+
+    /// <summary>The back input was pressed while a hint was on top.</summary>
     public static readonly Signal CompleteCurrentTask = new();
     public static readonly Signal DisableHighlightsEvent = new();
     public static readonly Signal EnableHighlightsEvent = new();
 
-    public static Func<bool>? IsATutorialPopupActive { get; set; }
-    public static Func<int>? TutorialPopupOrder { get; set; }
-    public static Tutorial? currentActiveTutorial { get; private set; }
+    private static TutorialManager? enabledManager;
 
-    public TutorialCampaignData[] tutorialCampaigns = [];
-    public TutorialUI tutorialUi = new();
-    public bool showTutorials;
-    public bool hasSelectedRequiredUnit;
+    public readonly TutorialCatalogue catalogue = TutorialCatalogue.Load();
+    public TutorialUI tutorialUi = null!;
 
-    public static bool IsATutorialActive => currentActiveTutorial?.currentData is not null;
-    public static bool CanShowTutorials => false;
-    public static bool CanLaunchPR => true;
+    private readonly List<TutorialID> tutorialsCompleted = [];
 
-    public bool IsTutorialCampaign => false;
-    public bool CurrentTutCampaignUsesGameGuide => false;
-    public bool IsTutorialCampaignOver { get; set; }
-    public bool IsTutorialCampaignOverPopupActive { get; set; }
+    /// <summary>Tasks that the player did before their lesson ran, which then starts after them.</summary>
+    private readonly List<TutorialTaskID> independentTasksCompleted = [];
+    private readonly TutorialSequence sequence;
+    private readonly ConditionQueue conditions = new();
+    private Tutorial? running;
+
+    /// <summary>False until a new game has started or a save is restored.</summary>
+    private bool isInitialized;
+
+    static TutorialManager() => Statics.OnReset(() => enabledManager = null);
+
+    public TutorialManager() => sequence = new(catalogue.sequence, tutorialsCompleted.Contains);
+
+    public static Tutorial? currentActiveTutorial => enabledManager?.running;
+
+    public static TutorialTaskData? CurrentTask => currentActiveTutorial?.currentData;
+
+    public bool showTutorials { get; private set; }
+
+    public TutorialSituation Situation { get; } = new();
 
     public static Tutorial? GetActiveTutorial() => currentActiveTutorial;
 
-    public static bool IsCurrentTask(TutorialTaskID id) => currentActiveTutorial?.currentData?.id == id;
+    public static bool IsCurrentTask(TutorialTaskID id) => CurrentTask?.id == id;
 
-    public static bool IsTutorialCompleted(TutorialID id) => false;
+    public static bool IsTutorialCompleted(TutorialID id) => enabledManager?.tutorialsCompleted.Contains(id) == true;
 
-    public static void TryCompleteTutorialTask(TutorialTaskID taskId, bool onlyIfActive = false) { }
+    public static bool WasDoneIndependently(TutorialTaskID task) =>
+        enabledManager?.independentTasksCompleted.Contains(task) == true;
 
-    public static void SetTutorialCondition(TutorialCondition condition, bool status, Action? tasks) { }
+    /// <param name="taskId">The task that the player has just done.</param>
+    /// <param name="onlyIfActive">Whether it is forgotten when its lesson is not running.</param>
+    public static void TryCompleteTutorialTask(TutorialTaskID taskId, bool onlyIfActive = false)
+    {
+        if (currentActiveTutorial is { currentData: not null } lesson && lesson.GetTaskIndex(taskId) is >= 0 and var index)
+        {
+            if (index >= lesson.currentTaskIndex)
+                lesson.CompleteTask(taskId);
+        }
+        else if (!onlyIfActive && !WasDoneIndependently(taskId))
+        {
+            enabledManager?.independentTasksCompleted.Add(taskId);
+        }
+    }
+
+    /// <summary>
+    /// A condition's command runs once per game: at once, or when the lessons before it are over. Reporting false
+    /// withdraws a waiting command, and runs the given one at once.
+    /// </summary>
+    public static void SetTutorialCondition(TutorialCondition condition, bool status, Action? tasks)
+    {
+        if (enabledManager is not { isInitialized: true } manager)
+            return;
+
+        if (status)
+        {
+            manager.conditions.Report(condition, tasks, mustWait: manager.running is not null);
+            return;
+        }
+
+        manager.conditions.Withdraw(condition);
+        tasks?.Invoke();
+    }
 
     /// <summary>Reports that a condition has come true, with the lesson that it calls for.</summary>
     public static void Report(TutorialCondition condition, TutorialID lesson) =>
@@ -49,31 +109,139 @@ public sealed partial class TutorialManager : Controllers
 
     public static void HideHint() => HideHintEvent.Raise();
 
-    public static bool CanCancelSelection() => true;
+    /// <summary>Reports a condition anew whose command has run but could not start its lesson.</summary>
+    public void ReportAgain(TutorialCondition condition, TutorialID lesson)
+    {
+        conditions.Processed.Remove(condition);
+        Report(condition, lesson);
+    }
 
-    public static bool CanOpenEmploymentPanel() => true;
-
-    public static bool CanOpenShopPanel() => true;
-
-    public static bool CanOpenNotificationsPanel() => true;
-
-    public bool CanMoveCamera() => true;
-
-    public bool CanSwitchToNormalView() => true;
-
-    public bool CanSwitchToRegionView() => true;
-
-    public bool CanSwitchToWorldView() => true;
-
-    public void OnSectorScanned(SearchRover? rover, SectorController sector) { }
-
-    public TutorialSaveData GetSaveableData() => new();
-
-    public void LoadSavedData(TutorialSaveData? data) { }
+    public void OnSectorScanned()
+    {
+        if (Main.m_SectorFlowController.IsRechargeRoverAvailable)
+            TryCompleteTutorialTask(TutorialTaskID.TASK1_UPGRADE_TUTORIAL_HINT_1, onlyIfActive: true);
+    }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        Listen(AddCommandToFlowQueue, (_, command) => command());
+        enabledManager = this;
+        showTutorials = !GameplaySettingsType.DisableTutorial.IsOn || IsTutorialCampaign;
+
+        Listen(StartTutorial, DoStartTutorial);
+        Listen(CompleteTutorial, DoCompleteTutorial);
+        Listen(CancelTutorial, _ => DoCancelTutorial());
+        Listen(ToggleTutorial, DoToggleTutorial);
+        Listen(AddCommandToFlowQueue, AddToFlowQueue);
+        Listen(GameManager.OnStartNewGame, OnStartNewGame);
+        Listen(SettingsController.SettingsTypeChanged, OnSettingsChanged);
+
+        // Subscribed before any lesson's highlights are, so the switch is set by the time they read it.
+        Listen(DisableHighlightsEvent, () => running?.AreHighlightsDisabled = true);
+        Listen(EnableHighlightsEvent, () => running?.AreHighlightsDisabled = false);
+
+        // With the hint gone, nothing would tell the player why the selection cannot change.
+        Listen(HideHintEvent, () => hasSelectedRequiredUnit = false);
+    }
+
+    protected override void OnDisable()
+    {
+        if (enabledManager == this)
+            enabledManager = null;
+    }
+
+    protected override void OnSectorsReady(GameCreation gameCreation, MapRegion[] regions, List<SectorController> sectors)
+    {
+        base.OnSectorsReady(gameCreation, regions, sectors);
+        showTutorials &= GameController._inst.selectedGameMode == GameMode.Campaign;
+    }
+
+    private void OnStartNewGame()
+    {
+        isInitialized = true;
+        SkipDisabledTutorials();
+    }
+
+    private void OnSettingsChanged(SettingsType type)
+    {
+        if (type == SettingsType.Gameplay && !IsTutorialCampaign)
+            DoToggleTutorial(!GameplaySettingsType.DisableTutorial.IsOn);
+    }
+
+    private void AddToFlowQueue(TutorialID id, Action command)
+    {
+        sequence.HandOver(id, command);
+        if (isInitialized)
+            sequence.RunDueCommands(showTutorials);
+    }
+
+    private void DoStartTutorial(TutorialID id)
+    {
+        if (!showTutorials || !isInitialized || running is not null || tutorialsCompleted.Contains(id))
+            return;
+        if (!catalogue.Lessons.TryGetValue(id, out var tasks))
+        {
+            Log.Error($"[Tutorial] There is no lesson {id}.");
+            return;
+        }
+
+        running = Entity.AddChild($"{id}").Add(new Tutorial { id = id, tasks = tasks });
+    }
+
+    private void DoCompleteTutorial(TutorialID id)
+    {
+        MarkCompleted(id);
+        if (running is not { } lesson || lesson.id != id)
+        {
+            OnTutorialComplete.Raise(new Tutorial { id = id }, false);
+            return;
+        }
+
+        running = null;
+        OnTutorialComplete.Raise(lesson, true);
+        lesson.End();
+        StartNext();
+        AfterTutorial.Raise(id);
+    }
+
+    private void DoCancelTutorial()
+    {
+        running?.End();
+        running = null;
+    }
+
+    private void DoToggleTutorial(bool isEnabled)
+    {
+        if (isEnabled || !showTutorials)
+            return;
+
+        showTutorials = false;
+        if (running is not null)
+            DoCompleteTutorial(running.id);
+        else
+            StartNext();
+    }
+
+    /// <summary>Waiting conditions go first. One whose command starts no lesson must not hold up the rest.</summary>
+    private void StartNext()
+    {
+        if (!showTutorials)
+            conditions.Clear();
+        if (conditions.HasWaiting)
+            Main.m_flightManager.HidePopup();
+        while (running is null && conditions.HasWaiting)
+            conditions.RunNext();
+
+        if (running is not null)
+            return;
+        if (sequence.AwaitedLesson is { } awaited)
+            DoStartTutorial(awaited);
+        sequence.RunDueCommands(showTutorials);
+    }
+
+    private void MarkCompleted(TutorialID id)
+    {
+        if (!tutorialsCompleted.Contains(id))
+            tutorialsCompleted.Add(id);
     }
 }

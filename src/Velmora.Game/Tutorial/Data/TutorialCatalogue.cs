@@ -1,0 +1,23 @@
+namespace Velmora;
+
+/// <summary>All lessons, the order of the opening ones, the teaching campaigns and the help panels.</summary>
+public sealed class TutorialCatalogue
+{
+    public TutorialID[] sequence = [];
+    public TutorialCampaignData[] campaigns = [];
+    public OrderedDictionary<string, HelpPanelData> helpPanels = [];
+
+    /// <summary>The files under tutorial/lessons; each lists the tasks of the lessons about one subject.</summary>
+    public string[] chapters = [];
+
+    private OrderedDictionary<TutorialID, TutorialTaskData[]>? lessons;
+
+    public OrderedDictionary<TutorialID, TutorialTaskData[]> Lessons =>
+        lessons ??= new(
+            chapters.SelectMany(chapter =>
+                Content.Load<OrderedDictionary<TutorialID, TutorialTaskData[]>>($"tutorial/lessons/{chapter}")
+            )
+        );
+
+    public static TutorialCatalogue Load() => Content.Load<TutorialCatalogue>("tutorial/catalogue");
+}

@@ -1,0 +1,62 @@
+namespace Velmora;
+
+/// <summary>How a task presents itself.</summary>
+public enum TutorialTaskType
+{
+    /// <summary>A small card beside the highlighted control.</summary>
+    ItemDescription,
+    FullScreenPopup,
+    ItemHighlight,
+    Hint,
+    ProcessInputs,
+
+    /// <summary>A line of text over the building being placed.</summary>
+    Hint3d,
+}
+
+/// <summary>The button that closes a hint.</summary>
+public enum PopupCloseType
+{
+    OK,
+    Close,
+}
+
+/// <summary>The part of the screen to which a hint is tied.</summary>
+public enum TaskHintDirection
+{
+    Mid,
+    Left,
+    Right,
+}
+
+/// <summary>Whether a task also ends by itself.</summary>
+public enum TutorialCompleteType
+{
+    None,
+    Manual,
+    Duration,
+}
+
+/// <summary>How many of a task's controls must be practised.</summary>
+public enum TutorialInputsProcessCondition
+{
+    All,
+    Any,
+}
+
+/// <summary>Whether a control is practised by holding it or by pressing it repeatedly.</summary>
+public enum TutorialInputProcessType
+{
+    Duration,
+    InputCount,
+}
+
+/// <summary>The figures of the running game that a task's text can quote.</summary>
+public enum TutorialVariable
+{
+    LowResource,
+    ApartmentCapacity,
+    OptimalTemperatureMin,
+    OptimalTemperatureMax,
+    TowerIron,
+}

@@ -1,0 +1,63 @@
+namespace Velmora;
+
+/// <summary>One step of a lesson: what it says and points at, what it asks of the camera, and how it ends.</summary>
+public sealed class TutorialTaskData
+{
+    public TutorialTaskID id;
+    public TutorialTaskType taskType = TutorialTaskType.Hint;
+
+    /// <summary>The texts are keys of the table "Tutorial".</summary>
+    public string taskTitle = "";
+    public string taskDescription = "";
+    public string? taskDescriptionController;
+    public string? taskDescriptionTouch;
+
+    /// <summary>The description's first parameters.</summary>
+    public TutorialVariable[] descriptionVariables = [];
+
+    /// <summary>The actions whose keys or buttons are the description's remaining parameters.</summary>
+    public string[] inputControlNames = [];
+
+    /// <summary>Shows the hint whatever the task's type.</summary>
+    public bool showHint;
+    public bool closingHintCompletesTutorialTask;
+    public PopupCloseType popupCloseType;
+    public TaskHintDirection taskHintDirection;
+
+    /// <summary>From the middle of the screen or of its side to the hint's upper edge; the usual place if absent.</summary>
+    public Vector2? hintPosition;
+    public bool activateHintAboveImportantPanels;
+
+    public string? hint3dText;
+    public UnitType hint3dTargetType;
+    public Vector3 hint3dPositionOffset;
+
+    public string[] onDemandUIs = [];
+    public bool activateOnDemandUIAboveImportantPanels;
+
+    /// <summary>Controls, each named by a path of entity names. The first one in sight gets the arrow.</summary>
+    public string[] highlightables = [];
+    public HighlightableLabelEnum[] highlightableEnums = [];
+
+    public TutorialInputData[] inputs = [];
+    public TutorialInputsProcessCondition inputsProcessCondition;
+    public TutorialCompleteType completionCriteria;
+
+    /// <summary>In game seconds.</summary>
+    public float completionTime;
+
+    public bool pauseGame;
+    public CameraState gameView;
+    public bool keepWeatherUIActive;
+    public bool disableCameraControls;
+    public bool requiresFocusCamera;
+    public Vector3 cameraFollowOffset;
+    public Vector3 cameraObjectTrackingOffset;
+
+    /// <summary>The sector to which the camera moves when the task starts.</summary>
+    public int? redirectToSectorId;
+
+    public bool ShowsHint => showHint || taskType == TutorialTaskType.Hint;
+
+    public bool EndsInTime => completionCriteria == TutorialCompleteType.Duration && completionTime > 0;
+}

@@ -1,0 +1,91 @@
+namespace Velmora;
+
+/// <summary>
+/// Finds the controls that the current task names, makes them highlightable, and gives the arrow to the first in sight.
+/// A label is a path of entity names such as "Dock/Research"; each must lie somewhere below the one before.
+/// </summary>
+public sealed class InterfaceLabels(ReferenceClass main) : Component
+{
+    /// <summary>Real seconds between searches, because panels make their rows as they need them.</summary>
+    private const float SearchInterval = 0.2f;
+
+    private readonly Dictionary<string, List<HighlightableEmpty>> labelled = [];
+    private readonly List<Element> found = [];
+    private float nextSearch;
+
+    /// <summary>The element that the current task points at, if one is in sight.</summary>
+    public Element? PointedAt { get; private set; }
+
+    /// <summary>Adds every element that the label names, shown or not.</summary>
+    public static void Find(string label, List<Element> found)
+    {
+        foreach (var root in Scenes.Roots)
+            if (root.Get<Canvas>() is not null)
+                Find(root, label, found);
+    }
+
+    protected override void OnEnable() => Listen(Tutorial.OnTaskChange, (_, _) => nextSearch = 0);
+
+    protected override void OnUpdate()
+    {
+        PointedAt = null;
+        if (TutorialManager.CurrentTask is not { } task)
+            return;
+
+        if (Time.RealNow >= nextSearch)
+        {
+            nextSearch = Time.RealNow + SearchInterval;
+            foreach (string label in task.highlightables)
+                Attach(label);
+        }
+
+        foreach (string label in task.highlightables)
+        foreach (var element in labelled[label])
+            if (element.Frame is { } frame)
+                OfferArrow(frame);
+    }
+
+    private static void Find(Entity entity, ReadOnlySpan<char> path, List<Element> found)
+    {
+        int slash = path.IndexOf('/');
+        if ((slash < 0 ? path : path[..slash]).SequenceEqual(entity.Name))
+        {
+            if (slash < 0)
+            {
+                if (entity.Get<Element>() is { } element)
+                    found.Add(element);
+                return;
+            }
+            path = path[(slash + 1)..];
+        }
+
+        foreach (var child in entity.Children)
+            Find(child, path, found);
+    }
+
+    private void OfferArrow(HighlightFrame frame)
+    {
+        PointedAt ??= frame.Target;
+        frame.ShowsArrow = PointedAt == frame.Target && !main.m_GameManager.m_currentGameState.IsPlacing();
+    }
+
+    private void Attach(string label)
+    {
+        if (!labelled.TryGetValue(label, out var known))
+            labelled[label] = known = [];
+
+        found.Clear();
+        Find(label, found);
+        foreach (var element in found)
+            if (!IsAmong(known, element))
+                known.Add(element.Entity.Add(new HighlightableEmpty { label = label }));
+    }
+
+    private static bool IsAmong(List<HighlightableEmpty> known, Element element)
+    {
+        foreach (var highlightable in known)
+            if (highlightable.Entity == element.Entity)
+                return true;
+        return false;
+    }
+}

@@ -1,0 +1,90 @@
+using static Velmora.HighlightableLabelEnum;
+
+namespace Velmora;
+
+/// <summary>Makes the world objects that a task names highlightable when the task starts.</summary>
+public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
+{
+    private const int OutlinedRocks = 12;
+
+    private static readonly Dictionary<HighlightableLabelEnum, UnitType> Kinds = new()
+    {
+        [Apartment3d] = UnitType.Apartments,
+        [CommTower3d] = UnitType.CommunicationTower,
+        [FireStation3d] = UnitType.FireStation,
+        [GarbageDisposal3d] = UnitType.GarbageDisposal,
+        [HealthClinic3d] = UnitType.HealthClinic,
+        [MaintenanceDepartment3d] = UnitType.MaintenanceDepartment,
+        [PrincipalRover3d] = UnitType.PrincipleRover,
+        [ResearchCenter3d] = UnitType.ResearchCenter,
+        [School3d] = UnitType.Preschool,
+        [SecurityStation3d] = UnitType.SecurityStation,
+        [SewageProcessor3d] = UnitType.SewerProcessor,
+        [SpacePort3d] = UnitType.SpacePort,
+        [Theater3d] = UnitType.Theater,
+        [VegetableFarm3d] = UnitType.VegetableFarm,
+        [WaterTower3d] = UnitType.WaterTower,
+        [WaterPark3d] = UnitType.WaterPark,
+        [WeatherForecastUnit3d] = UnitType.WeatherForcastUnit,
+        [Shelter3d] = UnitType.Shelter,
+        [TradeCenter3d] = UnitType.TradeCenter,
+        [MeatFarm3d] = UnitType.MeatFarm,
+        [Cemetery3d] = UnitType.Cemetary,
+        [ClusterRadius3d] = UnitType.PowerStorage,
+    };
+
+    public static SectorController RockSector(RegionController regions)
+    {
+        var sectors = regions.allRegions[FirstRegion].allSectors;
+        return sectors.Find(sector => sector.availableResources.Contains(Resources.Rock)) ?? sectors[0];
+    }
+
+    protected override void OnEnable() => Listen(Tutorial.OnTaskChange, (_, task) => Label(task));
+
+    private static IEnumerable<Entity> EntitiesOf(IEnumerable<Component>? things) =>
+        things?.Where(thing => thing.IsAlive).Select(thing => thing.Entity) ?? [];
+
+    private void Label(TutorialTaskData task)
+    {
+        foreach (var label in task.highlightableEnums)
+        foreach (var subject in Subjects(label))
+        {
+            if (subject.Get<HighlightableElement>() is not null)
+                continue;
+
+            HighlightableElement element = subject.Get<Element>() is null
+                ? new Highlightable3dObject()
+                : new HighlightableEmpty();
+            element.labelEnum = label;
+            subject.Add(element);
+        }
+    }
+
+    private IEnumerable<Entity> Subjects(HighlightableLabelEnum label)
+    {
+        var regions = Main.m_regionController;
+        return label switch
+        {
+            ConstructionRover3d => EntitiesOf(Units.principleRover?.allConstructionRovers),
+            DestructionRover3d => EntitiesOf(Units.principleRover?.allDestructionRovers),
+            SearchRover3d => EntitiesOf(Units.principleRover?.allSearchRovers),
+            CommPlot3d => EntitiesOf(regions.allRegions.Values.Select(region => region.commTowerPlots)),
+            SmallRock => EntitiesOf(RocksNearLanding()),
+            WorldSector3d => [RockSector(regions).dataHolder.Entity],
+            WeatherForecastRegion => EntitiesOf(
+                Units.UnitsOf(UnitType.WeatherForcastUnit).Select(station => station.Region.regionWeatherHolder)
+            ),
+            _ => Units.UnitsOf(Kinds[label]).Select(unit => unit.m_BuildingObject),
+        };
+    }
+
+    private IEnumerable<TerrainObject> RocksNearLanding()
+    {
+        var landing = Units.principleRover?.Entity.Position ?? Main.m_regionController.FirstSector.Entity.Position;
+        return Main
+            .m_terrainObjectsGenerator.GetAllTerrainObjects()
+            .Where(rock => rock is { canBeManuallyDestroyed: true, IsObstacle: true })
+            .OrderBy(rock => Vector3.DistanceSquared(rock.Entity.Position, landing))
+            .Take(OutlinedRocks);
+    }
+}

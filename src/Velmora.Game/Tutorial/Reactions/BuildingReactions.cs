@@ -1,0 +1,198 @@
+using static Velmora.EnumData.TutorialID;
+using static Velmora.EnumData.TutorialTaskID;
+using static Velmora.TutorialCondition;
+using static Velmora.TutorialManager;
+
+namespace Velmora;
+
+/// <summary>Follows buildings from the build menu to their completion and upgrades.</summary>
+public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watches) : TutorialReactions(main)
+{
+    private const int LastSpaceportLevel = 5;
+
+    /// <summary>The tasks that end when a building is picked in the build menu.</summary>
+    private static readonly Dictionary<UnitType, TutorialTaskID> PickTasks = new()
+    {
+        [UnitType.WindPowerPlant] = TASK5_HIGHLIGHT_WIND_POWER_PLANT,
+        [UnitType.PowerStorage] = TASK2_HIGHLIGHT_POWER_STORAGE,
+        [UnitType.RockStorage] = TASK1_HIGHLIGHT_ROCK_STORAGE,
+        [UnitType.Heater] = TASK_HEATER_HINT,
+        [UnitType.Cooler] = TASK_COOLER_HINT,
+        [UnitType.Shelter] = TASK_PLACE_SHELTER,
+    };
+
+    /// <summary>The tasks that ask for a building, and whose hint has done its work once that is placed.</summary>
+    private static readonly Dictionary<TutorialTaskID, UnitType> RequestedBuildings = new()
+    {
+        [TASK2_HIGHLIGHT_POWER_STORAGE] = UnitType.PowerStorage,
+        [TASK5_HIGHLIGHT_WIND_POWER_PLANT] = UnitType.WindPowerPlant,
+        [TASK6_BUILDING_ROTATION_HINT3D] = UnitType.WindPowerPlant,
+        [TASK1_HIGHLIGHT_WATER_STORAGE] = UnitType.WaterStorage,
+        [TASK2_HIGHLIGHT_WATER_EXTRACTOR] = UnitType.WaterTower,
+        [TASK3_HIGHLIGHT_IRON_STORAGE] = UnitType.IronStorage,
+        [TASK1_FIRE_STATION_NOT_PLACED] = UnitType.FireStation,
+        [TASK1_CEMETERY_NOT_PLACED] = UnitType.Cemetary,
+        [TASK1_SECURITY_BUILDING_NOT_PLACED] = UnitType.SecurityStation,
+        [TASK1_MEAT_FARM_HINT] = UnitType.MeatFarm,
+        [TASK_HIGHLIGHT_PEOPLE_SEWAGE] = UnitType.SewerProcessor,
+    };
+
+    /// <summary>The tasks that end when a building is finished.</summary>
+    private static readonly Dictionary<UnitType, TutorialTaskID> FinishTasks = new()
+    {
+        [UnitType.PowerStorage] = TASK3_WAIT_FOR_ROVERS_POPUP,
+        [UnitType.WindPowerPlant] = TASK6_BUILDING_ROTATION_HINT3D,
+        [UnitType.WaterStorage] = TASK1_HIGHLIGHT_WATER_STORAGE,
+        [UnitType.WaterTower] = TASK2_HIGHLIGHT_WATER_EXTRACTOR,
+        [UnitType.IronStorage] = TASK3_HIGHLIGHT_IRON_STORAGE,
+        [UnitType.ResearchCenter] = TASK1_PLACE_RESEARCH_CENTER,
+        [UnitType.MeatFarm] = TASK1_MEAT_FARM_HINT,
+    };
+
+    /// <summary>The lessons that introduce a kind of building when the first one is finished.</summary>
+    private static readonly Dictionary<UnitType, (TutorialCondition Condition, TutorialID Lesson)> Introductions = new()
+    {
+        [UnitType.IronMine] = (Place_Comm_Tower_Mission_Active, SELECT_COMM_TOWER),
+        [UnitType.SpacePort] = (SpacePort_Is_Ready, SPACE_PORT),
+        [UnitType.Apartments] = (First_Apartment_Built, FIRST_APARTMENT_BUILT),
+        [UnitType.Preschool] = (First_School, FIRST_SCHOOL),
+        [UnitType.ResearchCenter] = (Needs_Research_And_Fuel_Generation, FUEL_RESEARCH),
+        [UnitType.VegetableFarm] = (First_Vegetable_Farm, FIRST_VEGETABLE_FARM),
+        [UnitType.HealthClinic] = (First_Health_Clinic, FIRST_HEALTH_CLINIC),
+        [UnitType.GarbageDisposal] = (First_Garbage_Disposal, FIRST_GARBAGE_DISPOSAL),
+        [UnitType.Theater] = (Recreation_Available, RECREATION_AVAILABLE),
+        [UnitType.TradeCenter] = (Trade_Center_Success, TRADE_CENTER_SUCCESS),
+        [UnitType.WaterPark] = (Water_Park_Available, WATER_PARK_AVAILABLE),
+        [UnitType.Shelter] = (Shelter_Placed, SHELTER_SUCCESS),
+        [UnitType.WeatherForcastUnit] = (Weather_Forecast_Unit_Success, WEATHER_FORECAST_SUCCESS),
+    };
+
+    protected override void OnEnable()
+    {
+        Listen(GameManager.onUnitSelect, OnUIUnitSelected);
+        Listen(UnitManager.OnUnitPlaced, (kind, _) => OnUnitPlaced(kind));
+        Listen(UnitManager.UnitConstructionFinished, unit => OnUnitConstructionDone(unit.m_MyUnitType));
+        Listen(UnitManager.OnUnitUpdateValues, OnUnitUpdateValues);
+        Listen(UnitManager.UnitUpgradeRequested, OnUnitUpgradeRequest);
+        Listen(UnitInfoManager.OnUpgradeIconClick, OnUpgradeIconClick);
+    }
+
+    private static void OnUIUnitSelected(UnitType kind, PointerInfo pointer)
+    {
+        if (!IsTeaching || pointer.state != PointerState.Click)
+            return;
+
+        if (PickTasks.TryGetValue(kind, out var task))
+            DoneIfRunning(task);
+        if (kind == UnitType.RockStorage && IsTutorialCompleted(CONSTRUCT_COMM_TOWER))
+            Report(Place_Maintenance_Building, PLACE_MAINTENANCE_BUILDING);
+    }
+
+    private static void OnUnitUpgradeRequest(BaseUnit unit)
+    {
+        if (IsATutorialActive && unit.m_MyUnitType == UnitType.ResearchCenter)
+            Done(TASK3_UPGRADE_RESEARCH_CENTER_2);
+    }
+
+    private void OnUpgradeIconClick()
+    {
+        if (IsATutorialActive && Main.m_UnitInfoManager.SelectedUnit?.m_MyUnitType == UnitType.ResearchCenter)
+            Done(TASK2_UPGRADE_RESEARCH_CENTER_1);
+    }
+
+    private void OnUnitPlaced(UnitType kind)
+    {
+        if (!IsTeaching)
+            return;
+
+        if (CurrentTask is { } task && RequestedBuildings.TryGetValue(task.id, out var requested) && requested == kind)
+            StandBy();
+
+        switch (kind)
+        {
+            case UnitType.IronMine:
+                Done(Units.UnitsOf(kind).Count > 1 ? TASK3_PLACE_MORE_IRON_MINE : TASK4_HIGHLIGHT_IRON_MINE);
+                watches.CheckForCommTowerResources();
+                break;
+            case UnitType.AirPurifier:
+                Done(TASK3_PLACE_AIR_PURIFIER);
+                break;
+            case UnitType.CommunicationTower:
+                OnTowerPlaced();
+                break;
+        }
+    }
+
+    /// <summary>The player has done their part, and the task waits for the rovers.</summary>
+    private static void StandBy()
+    {
+        HideHint();
+        DisableHighlightsEvent.Raise();
+    }
+
+    private static void OnTowerPlaced()
+    {
+        CompleteTutorial.Raise(NOT_ENOUGH_IRON_FOR_COMM_TOWER);
+        Done(TASK2_FOCUS_COMM_TOWER_PLOT);
+        Done(TASK5_CONSTRUCT_COMM_TOWER);
+
+        // Whoever orders the tower unasked never has its iron in store, which is what calls for this lesson.
+        Report(Can_Construct_Comm_Tower, CONSTRUCT_COMM_TOWER);
+        if (IsCurrentTask(TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2))
+            StandBy();
+    }
+
+    private void OnUnitConstructionDone(UnitType kind)
+    {
+        if (!IsTeaching)
+            return;
+
+        if (FinishTasks.TryGetValue(kind, out var task))
+            Done(task);
+        if (Introductions.TryGetValue(kind, out var introduction))
+            Report(introduction.Condition, introduction.Lesson);
+
+        switch (kind)
+        {
+            case UnitType.IronMine:
+                watches.ShowCommTowerInfoOnRepeat();
+                break;
+            case UnitType.VegetableFarm when Exists(UnitType.ResearchCenter):
+                watches.StartPesticideResearchTutorialWhenAvailable();
+                break;
+            case UnitType.MeatFarm when IsTutorialCompleted(MEAT_FARM_AVAILABLE):
+                Report(Meat_Farm_Success, MEAT_FARM_SUCCESS);
+                break;
+            case UnitType.SewerProcessor when RunningLesson == PEOPLE_SEWAGE:
+                DoneIfRunning(TASK_HIGHLIGHT_PEOPLE_SEWAGE);
+                break;
+            case UnitType.SewerProcessor when !IsTutorialCompleted(PEOPLE_SEWAGE):
+                Report(First_Sewage_Processor_Built, SEWAGE_PROCESSOR);
+                break;
+            case UnitType.CommunicationTower:
+                OnTowerFinished();
+                break;
+        }
+    }
+
+    private void OnTowerFinished()
+    {
+        Done(TASK_COMM_TOWER_SUCCESS);
+        if (Units.UnitsOf(UnitType.CommunicationTower).Count == 1)
+            return;
+
+        Done(TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2);
+        Report(Comm_Tower_2_Success, COMM_TOWER_2_SUCCESS);
+    }
+
+    private void OnUnitUpdateValues(BaseUnit unit)
+    {
+        if (!IsTeaching)
+            return;
+
+        if (unit is SpacePortUnit { m_Level: LastSpaceportLevel })
+            Report(Spaceport_Upgraded_To_Last_Level, SPACE_PORT_UPGRADED_TO_LAST_LEVEL);
+        else if (unit is { m_MyUnitType: UnitType.GoldMine, m_Level: 1 })
+            watches.CheckForMeatFarmResources();
+    }
+}

@@ -1,0 +1,195 @@
+using static Velmora.EnumData.TutorialID;
+using static Velmora.EnumData.TutorialTaskID;
+using static Velmora.TutorialCondition;
+using static Velmora.TutorialManager;
+
+namespace Velmora;
+
+/// <summary>Follows research, supplies, weather, decorations and the search rover.</summary>
+public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches) : TutorialReactions(main)
+{
+    /// <summary>Lets the focus camera drop the selection before the decoration's panel opens.</summary>
+    private const float ItemPanelDelay = 0.2f;
+
+    protected override void OnEnable()
+    {
+        Listen(MissionController.ResearchAction, OnResearchAction);
+        Listen(ResearchController.OnUpdateResearchQueue, OnUpdateResearchQueue);
+        Listen(Main.m_ResourceManager.OnShowResourceData, OnRefreshResourceData);
+        Listen(PollutionController.OnPollutionStatusChange, (_, _, zone) => OnSectorPollutionStatusChange(zone));
+        Listen(SanitationController.OnSewageLow, OnSewageLow);
+        Listen(SectorController.OnTemperatureLeaveOptimalRange, OnSectorTemperatureLeaveOptimalRange);
+        Listen(NaturalEventsController.SendDisasterWarning, OnSendDisasterWarning);
+        Listen(ShelterUnit.OnAddShelterForRepair, () => Report(Repair_Shelter, REPAIR_SHELTER));
+        Listen(ShopItemManager.ShopItemPlaced, OnShopItemPlaced);
+        Listen(FlightManager.OnToggleFlightUsable, OnToggleFlightUsable);
+        Listen(SearchRover.OnRoverBatteryDie, () => Report(Search_Rover_Battery_Low, SEARCH_ROVER_BATTERY_LOW));
+        Listen(AfterTutorial, FollowUp);
+    }
+
+    private static void OnUpdateResearchQueue(List<ColonyResearch> queue)
+    {
+        if (IsTeaching && queue.Exists(research => research.researchScriptable is PesticideResearchScriptable))
+            Done(TASK1_PESTICIDE_RESEARCH);
+    }
+
+    private static void OnToggleFlightUsable(bool isUsable)
+    {
+        if (isUsable)
+            Report(Tour_Available, TOUR_AVAILABLE);
+    }
+
+    private void OnResearchAction(ColonyResearch research)
+    {
+        if (!IsTeaching)
+            return;
+
+        bool isFinished = research.researchState == ResearchState.Finished;
+        switch (research.researchScriptable)
+        {
+            case FuelResearchScriptable fuel when fuel.fuelResearches.ContainsKey(FuelResearchTypes.FuelGeneration):
+                Done(TASK2_FUEL_RESEARCH);
+                if (isFinished)
+                    SetTutorialCondition(Fuel_Research_Complete, true, TeachFuel);
+                break;
+            case PesticideResearchScriptable:
+                Done(TASK1_PESTICIDE_RESEARCH);
+                if (isFinished)
+                    Report(Pesticide_Research_Done, PESTICIDE_GENERATION);
+                break;
+        }
+    }
+
+    private void TeachFuel()
+    {
+        StartTutorial.Raise(FUEL_RESEARCH_COMPLETE);
+        if (Exists(UnitType.VegetableFarm))
+            watches.StartPesticideResearchTutorialWhenAvailable();
+    }
+
+    private void OnRefreshResourceData(Resources resource, ResourceStatus status)
+    {
+        if (!IsTeaching)
+            return;
+
+        if (status == ResourceStatus.LessProduction)
+        {
+            Situation.lowResource = resource;
+            Report(Low_On_Power_Resource, LOW_ON_POWER_RESOURCE);
+        }
+        else if (resource == Situation.lowResource)
+        {
+            Withdraw(Low_On_Power_Resource);
+        }
+    }
+
+    private void OnSectorPollutionStatusChange(AirPollutionZone zone)
+    {
+        if (IsTeaching && zone == AirPollutionZone.Yellow)
+            watches.CheckResourcesForAirPurifier();
+    }
+
+    private void OnSewageLow(bool isLow)
+    {
+        if (IsTeaching && isLow && Main.m_ResourceManager.GetStoredResource(Resources.Soil) > 0)
+            watches.CheckForSewageProcessorResources();
+        else
+            Withdraw(High_People_Sewage);
+    }
+
+    private void OnSectorTemperatureLeaveOptimalRange(SectorController sector)
+    {
+        if (!Units.IsUnitAvailable(UnitType.Heater))
+            return;
+
+        (Situation.isTemperatureHot, Situation.isTemperatureCold) = (sector.IsInHotRange, sector.IsInColdRange);
+        SetTutorialCondition(Temperature_Change, true, () =>
+        {
+            StartTutorial.Raise(TEMPERATURE_CHANGE);
+            if (RunningLesson == TEMPERATURE_CHANGE)
+                Main.m_CameraController.SetCameraToSectorForTemperature(sector);
+        });
+        TeachHeatingOrCooling();
+    }
+
+    private void TeachHeatingOrCooling()
+    {
+        if (Situation.isTemperatureHot)
+            Report(Cooler_Required, COOLER_UNIT);
+        else if (Situation.isTemperatureCold)
+            Report(Heater_Required, HEATER_UNIT);
+    }
+
+    private void OnSendDisasterWarning(DisasterWarningData warning)
+    {
+        if (warning.disaster == ClimateEventType.None || IsTutorialCompleted(DISASTER_WARNING))
+            return;
+
+        Situation.currentDisasterWarningData = warning;
+        Report(Disaster_Warning_Appears, DISASTER_WARNING);
+    }
+
+    private void TeachSheltering(List<int> threatenedRegions)
+    {
+        if (Units.UnitsOf(UnitType.Shelter).Any(shelter => threatenedRegions.Contains(shelter.Region.regionID)))
+            Report(Shelters_Available_For_Opening, OPEN_SHELTERS_FOR_DISASTER);
+        else
+            Report(Shelter_Not_Placed, SHELTER_NOT_PLACED);
+    }
+
+    private void OnShopItemPlaced(ShopItem item)
+    {
+        if (!IsTeaching)
+            return;
+
+        CompleteTutorial.Raise(SHOP_ITEMS);
+        CompleteTutorial.Raise(SHOW_SHOP_DESCRIPTION);
+        SetTutorialCondition(First_Shop_Item_Placed, true, () => TeachDecoration(item));
+    }
+
+    private void TeachDecoration(ShopItem item)
+    {
+        if (!item.IsAlive)
+            return;
+
+        UpdateTutorialCameraTargets.Raise(item.Entity, item.Entity);
+        StartTutorial.Raise(FIRST_SHOP_ITEM_PLACED);
+        After(Wait.RealSeconds(ItemPanelDelay), () =>
+        {
+            if (RunningLesson == FIRST_SHOP_ITEM_PLACED && item.IsAlive)
+                Main.m_shopItemManager.OnPlacedItemClick(item);
+        });
+    }
+
+    private void FollowUp(TutorialID finished)
+    {
+        switch (finished)
+        {
+            case SHOW_BUILDING_INFO or EXPLAIN_PRODUCTION_CYCLE:
+                Main.m_UnitInfoManager.Hide();
+                break;
+            case CONSTRUCT_COMM_TOWER:
+                Report(Rock_Storage_Task, TASK_ROCK_STORAGE);
+                break;
+            case FIRST_SHUTTLE_WITH_PEOPLE_ARRIVED:
+                Report(Can_Change_Employees, CAN_CHANGE_EMPLOYEES);
+                break;
+            case FIRST_VEGETABLE_FARM when !Exists(UnitType.ResearchCenter):
+                Report(Research_Center_Not_Placed, RESEARCH_CENTER_NOT_PLACED);
+                break;
+            case FIRST_VEGETABLE_FARM when IsTutorialCompleted(FUEL_RESEARCH_COMPLETE):
+                watches.StartPesticideResearchTutorialWhenAvailable();
+                break;
+            case COMM_TOWER_2_SUCCESS:
+                Report(Can_Change_Space_Port_Values, SPACE_PORT_PEOPLE);
+                Report(ResearchCenterUpgradeAvailable, UPGRADE_RESEARCH_CENTER);
+                break;
+            case TEMPERATURE_CHANGE:
+                TeachHeatingOrCooling();
+                break;
+            case DISASTER_WARNING when Situation.currentDisasterWarningData is { regions.Count: > 0 } warning:
+                TeachSheltering(warning.regions);
+                break;
+        }
+    }
+}

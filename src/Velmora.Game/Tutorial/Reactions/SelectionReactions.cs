@@ -1,0 +1,114 @@
+using static Velmora.EnumData.TutorialID;
+using static Velmora.EnumData.TutorialTaskID;
+using static Velmora.TutorialCondition;
+using static Velmora.TutorialManager;
+
+namespace Velmora;
+
+/// <summary>Follows what the player selects, points at and opens.</summary>
+public sealed class SelectionReactions(ReferenceClass main) : TutorialReactions(main)
+{
+    /// <summary>For the tasks about one building: whether the selected building is of the right sort.</summary>
+    private static readonly Dictionary<TutorialTaskID, Predicate<BaseUnit>> Subjects = new()
+    {
+        [TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE] = unit => unit.IsHealthLow(),
+        [TASK2_EXTINGUISH_FIRE_ON_REQUIRED_BUILDING] = unit => unit.IsBuildingOnFire(),
+        [TASK2_TAKE_CARE_OF_THIEVES] = unit => unit.IsRobberyHappening(),
+        [TASK2_TAKE_CARE_OF_DEAD_PEOPLE] = unit => unit.DeadCount() > 0,
+        [TASK2_HIGHLIGHT_MEAT_PRODUCTION] = unit => unit.m_MyUnitType == UnitType.MeatFarm,
+        [TASK1_USE_PESTICIDE] = IsInfested,
+        [TASK2_UPGRADE_RESEARCH_CENTER_1] = unit => unit.m_MyUnitType == UnitType.ResearchCenter,
+        [TASK3_UPGRADE_RESEARCH_CENTER_2] = unit => unit.m_MyUnitType == UnitType.ResearchCenter,
+    };
+
+    private static readonly (TutorialTaskID Task, Predicate<BaseUnit> IsEndedBy)[] SearchTasks =
+    [
+        (TASK1_INFORMATION_HINT1, unit => unit.m_MyUnitType == UnitType.WaterTower),
+        (TASK_GOTO_ATTACKED_FARM, IsInfested),
+        (TASK1_GOTO_BUILDING_REQUIRING_FIRE_DRONE, unit => unit.IsBuildingOnFire()),
+        (TASK1_GOTO_BUILDING_WITH_CRIMINALS, unit => unit.IsRobberyHappening()),
+        (TASK1_GOTO_BUILDING_WITH_DEAD_PEOPLE, unit => unit.DeadCount() > 0),
+    ];
+
+    public static bool IsInfested(BaseUnit unit) => unit is VegetableAndGrainFarm { HasOutbreak: true };
+
+    protected override void OnEnable()
+    {
+        Listen(GameManager.OnPlacedUnitClicked, OnBaseUnitClicked);
+        Listen(GameMenu.onLeftUIPointer, OnLeftUIPointer);
+        Listen(Main.m_CameraController.OnSetCameraState, OnChangeCameraState);
+        Listen(EmploymentUIManager.OnToggleEmploymentUI, OnToggleEmploymentUI);
+        Listen(EmploymentUIManager.UnitAutoEmployeChanged, (_, _) => DoneIfRunning(TASK4_EMPLOYEES_HINT_04));
+        Listen(SpaceportController.OnSetSpaceportMode, _ => DoneIfRunning(TASK1_SPACEPORT_LEVEL5_HINT_1));
+        Listen(ShopItemManager.OnToggleShopPanel, OnToggleShopPanel);
+        Listen(ShelterUIController.RepairShelter, _ => DoneIfRunning(TASK2_REPAIR_SHELTER_HINT02));
+        Listen(ShelterUIController.OpenShelter, _ => DoneIfRunning(TASK2_OPEN_SHELTER_HINT_02));
+        Listen(ManualDestructionController.OnToggleManualDestructionPanel, isOpen =>
+            DoneIfRunning(isOpen ? TASK1_REMOVE_ROCKS_HINT_01 : TASK2_REMOVE_ROCKS_HINT_02)
+        );
+        EndOnOpening(GameMenu.OnToggleWeatherView, TASK1_WEATHER_FORECAST_UNIT_HINT);
+        EndOnOpening(StatsUI.OnToggleStatsUI, TASK_COLONY_EVALUATION_HINT);
+        EndOnOpening(ShelterUIController.OnToggleShelterPanel, TASK2_SHELTER_HINT_02);
+        EndOnOpening(ShelterUIController.OnToggleShelterPanel, TASK1_REPAIR_SHELTER_HINT01);
+        EndOnOpening(ShelterUIController.OnToggleShelterPanel, TASK1_OPEN_SHELTER_HINT_01);
+    }
+
+    private static void OnBaseUnitClicked(BaseUnit? unit)
+    {
+        if (unit is null || CurrentTask is not { } current || !CanCancelSelection())
+            return;
+
+        if (Subjects.TryGetValue(current.id, out var isSubject))
+            (isSubject(unit) ? EnableHighlightsEvent : DisableHighlightsEvent).Raise();
+        foreach (var (task, isEndedBy) in SearchTasks)
+            if (isEndedBy(unit))
+                DoneIfRunning(task);
+    }
+
+    /// <summary>The figure's own details take the hint's place, and the task ends when the player has read them.</summary>
+    private static void OnLeftUIPointer(ColonyDataType figure, PointerInfo pointer)
+    {
+        if (
+            CurrentTask is not { } task
+            || (figure, task.id)
+                is not ((ColonyDataType.Population, TASK_POPULATION_ARRIVES) or (ColonyDataType.Money, TASK_HIGHLIGHT_MONEY))
+        )
+            return;
+
+        if (pointer.state == PointerState.Enter)
+            HideHint();
+        else if (pointer.state == PointerState.Exit)
+            Done(task.id);
+    }
+
+    private static void OnToggleEmploymentUI(bool isOpen)
+    {
+        if (!isOpen || IsTutorialCompleted(CAN_CHANGE_EMPLOYEES))
+            return;
+
+        Done(TASK1_OPEN_EMPLOYMENT_PANEL);
+        Report(Can_Change_Employees, CAN_CHANGE_EMPLOYEES);
+    }
+
+    private static void OnToggleShopPanel(bool isOpen)
+    {
+        if (!isOpen)
+            return;
+
+        DoneIfRunning(TASK1_OPEN_SHOP);
+        Report(Show_Shop_Description, SHOW_SHOP_DESCRIPTION);
+    }
+
+    private void OnChangeCameraState(CameraState view)
+    {
+        if (view == CameraState.Normal && Main.m_GameManager.selectedSector?.availableResources.Contains(Resources.Rock) == true)
+            DoneIfRunning(TASK_HIGHLIGHT_SECTOR_WITH_ROCK);
+    }
+
+    private void EndOnOpening(Signal<bool> toggled, TutorialTaskID task) =>
+        Listen(toggled, isOpen =>
+        {
+            if (isOpen)
+                DoneIfRunning(task);
+        });
+}

@@ -1,0 +1,93 @@
+namespace Velmora;
+
+public sealed partial class TutorialManager
+{
+    /// <summary>The teaching campaign being played, if any.</summary>
+    public TutorialCampaignData? Campaign
+    {
+        get
+        {
+            var controller = GameController._inst;
+            if (controller.selectedGameMode != GameMode.Campaign)
+                return null;
+
+            foreach (var campaign in catalogue.campaigns)
+                if (campaign.campaignID == controller.campaignID)
+                    return campaign;
+            return null;
+        }
+    }
+
+    public bool IsTutorialCampaign => Campaign is not null;
+
+    public bool CurrentTutCampaignUsesGameGuide => Campaign is { showGameGuide: true };
+
+    /// <summary>The guided part of the teaching campaign has ended.</summary>
+    public bool IsTutorialCampaignOver { get; set; }
+
+    public bool IsTutorialCampaignOverPopupActive { get; set; }
+
+    public TutorialSaveData GetSaveableData()
+    {
+        var record = new TutorialSaveData
+        {
+            currentTutorialId = running?.id ?? default,
+            currentTaskId = running?.tasks[running.currentTaskIndex].id ?? default,
+            tutorialsDone = [.. tutorialsCompleted],
+            conditionsDone = [.. conditions.Processed],
+            independentTasksDone = [.. independentTasksCompleted],
+            isTutorialEnabled = showTutorials,
+            isTutorialCampaignOver = IsTutorialCampaignOver,
+        };
+        Situation.WriteTo(record);
+        return record;
+    }
+
+    public void LoadSavedData(TutorialSaveData? record)
+    {
+        if (record is { tutorialsDone.Count: > 0 })
+            Restore(record);
+
+        isInitialized = true;
+        SkipDisabledTutorials();
+        if (Campaign is { } campaign && GameController._inst.IsNewCampaign)
+            TeachAgain(campaign);
+        showTutorials = IsTutorialCampaign && !IsTutorialCampaignOver;
+
+        if (record is { currentTutorialId: not default(TutorialID) })
+        {
+            DoStartTutorial(record.currentTutorialId);
+            running?.LoadSavedData(record.currentTaskId);
+        }
+        sequence.RunDueCommands(showTutorials);
+    }
+
+    private void Restore(TutorialSaveData record)
+    {
+        tutorialsCompleted.AddRange(record.tutorialsDone.Distinct());
+        conditions.Processed.AddRange(record.conditionsDone);
+
+        // Rebuilding the colony reports tasks as done that the player never did.
+        independentTasksCompleted.Clear();
+        independentTasksCompleted.AddRange(record.independentTasksDone);
+        IsTutorialCampaignOver = record.isTutorialCampaignOver;
+        Situation.ReadFrom(record, Main.m_UnitManager);
+    }
+
+    private void SkipDisabledTutorials()
+    {
+        foreach (var id in Campaign?.disabledTutorials ?? [])
+            MarkCompleted(id);
+    }
+
+    private void TeachAgain(TutorialCampaignData campaign)
+    {
+        conditions.Processed.RemoveAll(campaign.reEvaluateConditions.Contains);
+        foreach (var id in campaign.alwaysShowTutorials)
+        {
+            tutorialsCompleted.Remove(id);
+            foreach (var task in catalogue.Lessons[id])
+                independentTasksCompleted.Remove(task.id);
+        }
+    }
+}

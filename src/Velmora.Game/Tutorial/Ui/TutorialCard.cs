@@ -1,0 +1,38 @@
+namespace Velmora;
+
+/// <summary>A task's title and text, with the button that moves on or the cross that only puts the card away.</summary>
+public abstract class TutorialCard : View
+{
+    private readonly Label titleText = Kit.Heading().Tint(Theme.Gold).Grow();
+    private readonly Label descriptionText = Kit.Paragraph().Named("Description");
+    private readonly Label stepText = Kit.Note();
+    private readonly TextButton okButton;
+    private readonly IconButton closeButton;
+    private readonly Row footer;
+
+    protected TutorialCard(float width, Action close)
+    {
+        okButton = Kit.Primary("", close).Compact().MinWidth(Theme.ButtonWidth).Named("Ok");
+        closeButton = Kit.GhostButton(Icons.Close, close).Named("Close");
+        footer = Kit.Row(stepText, new Spacer(), new TabChangeUIHolder(InputNames.CancelSelectionSecondary), okButton);
+        var heading = Kit.Row(Kit.Icon("icon:LightbulbOn").Tint(Theme.Gold), titleText, closeButton);
+        this.Width(width)
+            .Add(
+                Kit.Panel(heading.Gap(Theme.GapSmall), descriptionText, footer)
+                    .Border(Theme.Gold.WithAlpha(0.7f), 2)
+                    .Gap(Theme.GapSmall)
+                    .Padding(Theme.GapLarge, Theme.Gap)
+            )
+            .Hidden();
+    }
+
+    public void Fill(Tutorial lesson, TutorialTaskData task, LocalizedString description)
+    {
+        titleText.Bind(TutorialTexts.Text(task.taskTitle));
+        descriptionText.Bind(description);
+        stepText.Text = lesson.tasks.Length > 1 ? $"{lesson.currentTaskIndex + 1} / {lesson.tasks.Length}" : "";
+        okButton.Label.Bind(TutorialTexts.Text(lesson.IsOnLastTask ? "tutorial_button_ok" : "tutorial_button_next"));
+        footer.Visible = task is { closingHintCompletesTutorialTask: true, popupCloseType: PopupCloseType.OK };
+        closeButton.Visible = task.popupCloseType == PopupCloseType.Close;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Velmora;
+
+/// <summary>Words a task for the device in hand, with the player's own keys and the colony's own figures.</summary>
+public sealed class TutorialTexts(ReferenceClass main)
+{
+    public static LocalizedString Text(string key, params ReadOnlySpan<object?> parameters) =>
+        new(Constants.LocalTables.TABLE_TUTORIALS, key, parameters);
+
+    /// <summary>The pictures of an action's first binding on the device in hand; empty when it has none.</summary>
+    public static string Glyphs(string actionName)
+    {
+        if (UserInput.FindAction(actionName) is not { } action)
+            return "";
+
+        var bindings = action.Bindings;
+        int first = bindings.FindIndex(binding => ControlOf(binding) is not null);
+        if (first < 0)
+            return "";
+
+        var parts = bindings[first].Part == BindingPart.None
+            ? [bindings[first]]
+            : bindings.Skip(first).TakeWhile(binding => binding.Part != BindingPart.None);
+        return string.Join(" ", parts.Select(GlyphOf));
+
+        InputControl? ControlOf(InputBinding binding) =>
+            action.ControlsOf(binding).Find(control => UserInput.IsGamepad ? control.Device is Gamepad : control.Device is Keyboard);
+
+        string GlyphOf(InputBinding binding)
+        {
+            if (ControlOf(binding) is not { } control)
+                return "";
+
+            string glyph = SpriteHolder.GetControllerSprite(control).Tag();
+            return binding.ModifierOn(control.Device) is { } modifier
+                ? $"{SpriteHolder.GetControllerSprite(modifier).Tag()}\u00A0+\u00A0{glyph}"
+                : glyph;
+        }
+    }
+
+    public LocalizedString Description(TutorialTaskData task)
+    {
+        string? variant =
+            UserInput.IsTouch ? task.taskDescriptionTouch
+            : UserInput.IsGamepad ? task.taskDescriptionController
+            : null;
+        return Text(
+            variant ?? task.taskDescription,
+            [.. task.descriptionVariables.Select(ValueOf), .. task.inputControlNames.Select(Glyphs)]
+        );
+    }
+
+    private object ValueOf(TutorialVariable variable)
+    {
+        var units = main.m_UnitManager;
+        return variable switch
+        {
+            TutorialVariable.LowResource => Icons.Of(main.m_tutorialManager.Situation.lowResource).Tag(),
+            TutorialVariable.ApartmentCapacity => units.FetchUnitData(UnitType.Apartments).baseSettings.numberOfEmpoyees[0],
+            TutorialVariable.OptimalTemperatureMin => $"{TemperatureController.OptimalTemperatureRange.X:0}",
+            TutorialVariable.OptimalTemperatureMax => $"{TemperatureController.OptimalTemperatureRange.Y:0}",
+            TutorialVariable.TowerIron => StorageUnit.IronForTower,
+            _ => throw new ArgumentOutOfRangeException(nameof(variable)),
+        };
+    }
+}

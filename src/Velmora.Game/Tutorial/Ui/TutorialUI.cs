@@ -1,0 +1,122 @@
+namespace Velmora;
+
+/// <summary>Shows the current task's card and help panels, and keeps them from covering the game's windows.</summary>
+public sealed class TutorialUI : Canvas
+{
+    /// <summary>Real seconds in which a new card ignores the back input, which may have been meant for something else.</summary>
+    private const float BackButtonDelay = 1.1f;
+
+    private readonly ReferenceClass main;
+    private readonly TutorialTexts texts;
+    private readonly TutorialUiHint hintUI;
+    private readonly TutorialUiItemDescription itemDescriptionUI;
+    private readonly TutorialUiSkipTutorial skipTutorialUI = new();
+    private readonly OnDemandUI[] onDemandUIs;
+    private bool isCardDismissed;
+    private bool isHelpDismissed;
+    private float hintUIStartTime;
+
+    public TutorialUI(ReferenceClass main, HudFrame hud, InterfaceLabels labels, TutorialCatalogue catalogue)
+        : base(sortingOrder: UiLayer.Tutorial)
+    {
+        this.main = main;
+        texts = new(main);
+        hintUI = new TutorialUiHint(CloseCard).Named("Hint");
+        itemDescriptionUI = new TutorialUiItemDescription(labels, CloseCard).Named("ItemDescription");
+        onDemandUIs = [.. catalogue.helpPanels.Select(panel => new OnDemandUI(panel.Key, panel.Value))];
+
+        var help = new Column().Gap(HudFrame.Spacing).Add(onDemandUIs.AsEnumerable<Element>());
+        this.Named("Tutorial").Add(help.Anchor(Anchors.BottomRight, -HelpMargin.X, HelpMargin.Y), hintUI, itemDescriptionUI);
+        hud.Bottom.Add(skipTutorialUI);
+        skipTutorialUI.Entity.SiblingIndex = 0;
+    }
+
+    /// <summary>One of the large windows is open.</summary>
+    public bool IsAnyImportantPanelActive => ViewPanelController.TopPanel?.uiPriority >= UiLayer.Windows;
+
+    /// <summary>Clear of the dock and its timers.</summary>
+    private static Vector2 HelpMargin => new(30, 270);
+
+    private TutorialCard? ShownCard =>
+        hintUI.IsShown ? hintUI
+        : itemDescriptionUI.IsShown ? itemDescriptionUI
+        : null;
+
+    /// <summary>A card is up that the player can close.</summary>
+    public bool IsHintUIOpen() =>
+        ShownCard is not null
+        && TutorialManager.CurrentTask is { closingHintCompletesTutorialTask: true } or { popupCloseType: PopupCloseType.Close };
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        TutorialManager.IsATutorialPopupActive = IsHintUIOpen;
+        TutorialManager.TutorialPopupOrder = () => SortingOrder;
+        Listen(Tutorial.OnTaskChange, (_, _) => OnTutorialTaskChange());
+        Listen(TutorialManager.HideHintEvent, () => isCardDismissed = isHelpDismissed = true);
+        Listen(TutorialManager.OnCurrentInputsProcessed, () => isHelpDismissed = true);
+        Listen(TutorialManager.CompleteCurrentTask, OnBack);
+        Listen(UserInput.OnActiveControlDeviceChange, _ => FillPanels());
+        Listen(SettingsController.SettingsTypeChanged, _ => FillPanels());
+        Listen(GameMenu.ToggleUI, isHidden => (Alpha, Interactable) = (isHidden ? 0 : 1, !isHidden));
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        (TutorialManager.IsATutorialPopupActive, TutorialManager.TutorialPopupOrder) = (null, null);
+    }
+
+    // What is shown follows from the current task alone, so nothing can outlive the task that asked for it.
+    protected override void OnUpdate()
+    {
+        var task = TutorialManager.CurrentTask;
+        bool isCovered = IsAnyImportantPanelActive;
+        bool showsCard = task is not null && !isCardDismissed && (!isCovered || task.activateHintAboveImportantPanels);
+        bool showsHelp = task is not null && !isHelpDismissed && (!isCovered || task.activateOnDemandUIAboveImportantPanels);
+
+        if (ShownCard is null)
+            hintUIStartTime = Time.RealNow;
+        hintUI.SetShown(showsCard && task is { ShowsHint: true });
+        itemDescriptionUI.SetShown(showsCard && task is { taskType: TutorialTaskType.ItemDescription });
+        foreach (var panel in onDemandUIs)
+            panel.SetShown(showsHelp && task?.onDemandUIs.Contains(panel.Label) == true);
+    }
+
+    private void OnTutorialTaskChange()
+    {
+        isCardDismissed = isHelpDismissed = false;
+        ShownCard?.Hide(instant: true);
+        FillPanels();
+        if (!main.m_tutorialManager.IsTutorialCampaign)
+            skipTutorialUI.Offer();
+    }
+
+    private void FillPanels()
+    {
+        if (TutorialManager.currentActiveTutorial is not { currentData: { } task } lesson)
+            return;
+
+        TutorialCard card = task.ShowsHint ? hintUI : itemDescriptionUI;
+        card.Fill(lesson, task, texts.Description(task));
+        hintUI.Place(task);
+        foreach (var panel in onDemandUIs)
+            panel.SetUIType();
+    }
+
+    private void OnBack()
+    {
+        if (Time.RealNow - hintUIStartTime >= BackButtonDelay)
+            CloseCard();
+    }
+
+    private void CloseCard()
+    {
+        if (ShownCard is null || TutorialManager.currentActiveTutorial is not { currentData: { } task } lesson)
+            return;
+
+        TutorialManager.HideHint();
+        if (task.closingHintCompletesTutorialTask)
+            lesson.CompleteCurrentTask();
+    }
+}
