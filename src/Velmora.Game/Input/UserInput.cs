@@ -60,6 +60,8 @@ public sealed partial class UserInput : Component
     public static List<InputControl> GetControlsForInput(string input) =>
         _Inst.actions.Find(input)?.GetControls() ?? [];
 
+    public static InputAction? FindAction(string name) => _Inst.actions.Find(name);
+
     public static void SetMousePositionInput(Vector2 position)
     {
         inputData[UserInputVector2.MousePosition] = position;

@@ -12,6 +12,7 @@ public sealed partial class GameHarness : Harness, IDisposable
     private readonly string playersFolder = UserFiles.Root;
     private readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("velmora-");
     private Exception? startFailure;
+    private bool hidesTutorials;
 
     /// <summary>Starts the program, by default on the title screen.</summary>
     /// <param name="options">How to launch.</param>
@@ -61,6 +62,7 @@ public sealed partial class GameHarness : Harness, IDisposable
         setup ??= new();
         Rng.Seed(setup.Seed);
         SettingsController.Instance.GetGameplay(GameplaySettingsType.DisableTutorial).defaultValBool = !setup.Tutorials;
+        hidesTutorials = !setup.Tutorials;
         EnterColony(setup.Mission is { } mission ? () => StartMission(mission) : () => StartFreePlay(setup));
         if (!setup.Introduction)
             Main.m_GameMenu.OnCloseIntroPopup();
@@ -175,6 +177,10 @@ public sealed partial class GameHarness : Harness, IDisposable
         });
         if (startFailure is not null)
             throw new InvalidOperationException("The colony could not be started.", startFailure);
+
+        // The teaching campaigns show their lessons whatever the setting says.
+        if (hidesTutorials)
+            TutorialManager.ToggleTutorial.Raise(false);
     }
 
     private void WithFrameTime(float frameTime, Action play)

@@ -26,8 +26,10 @@ public sealed class InputAction
     internal ActionMap? Map { get; set; }
 
     /// <summary>The connected controls that drive the action in the current scheme, in binding order.</summary>
-    public List<InputControl> GetControls() =>
-        [.. Bindings.Where(binding => binding.IsIn(Map?.Scheme)).SelectMany(binding => binding.Controls)];
+    public List<InputControl> GetControls() => [.. Bindings.SelectMany(ControlsOf)];
+
+    /// <summary>The connected controls of one of the bindings; none if it belongs to another scheme.</summary>
+    public List<InputControl> ControlsOf(InputBinding binding) => binding.IsIn(Map?.Scheme) ? [.. binding.Controls] : [];
 
     internal void Evaluate() => Apply(Read());
 

@@ -135,7 +135,7 @@ public sealed partial class GameManager
     private void OnTutorialTaskUpdate(Tutorial tutorial, TutorialTaskData task)
     {
         int previous = tutorial.currentTaskIndex - 1;
-        if (task.pauseGame || (previous >= 0 && tutorial.tasks[previous].data.pauseGame))
+        if (task.pauseGame || (previous >= 0 && tutorial.tasks[previous].pauseGame))
             TogglePause(task.pauseGame);
 
         if (task.requiresFocusCamera)
@@ -144,7 +144,7 @@ public sealed partial class GameManager
 
     private void OnTutorialComplete(Tutorial tutorial, bool isActive)
     {
-        if (isActive && tutorial.tasks is [.., { data.pauseGame: true }])
+        if (isActive && tutorial.currentData is { pauseGame: true })
             TogglePause(false);
     }
 }

@@ -3,7 +3,7 @@ namespace Velmora;
 public sealed partial class GameManager
 {
     /// <summary>The sector under the camera.</summary>
-    public SectorController? selectedSector { get; private set; }
+    public SectorController? selectedSector { get; set; }
 
     public SectorController randomSectorController => allSectors[Rng.Range(0, allSectors.Count)];
 

@@ -77,8 +77,14 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         Listen(UnitInfoManager.OnUpgradeIconClick, OnUpgradeIconClick);
     }
 
+    private static bool IsRequested(UnitType kind) =>
+        CurrentTask is { } task && RequestedBuildings.TryGetValue(task.id, out var requested) && requested == kind;
+
     private static void OnUIUnitSelected(UnitType kind, PointerInfo pointer)
     {
+        // The building's own information takes over from the hint.
+        if (pointer.state == PointerState.Enter && CurrentTask?.id is TASK2_HIGHLIGHT_POWER_STORAGE or TASK5_HIGHLIGHT_WIND_POWER_PLANT && IsRequested(kind))
+            HideHint();
         if (!IsTeaching || pointer.state != PointerState.Click)
             return;
 
@@ -105,7 +111,7 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         if (!IsTeaching)
             return;
 
-        if (CurrentTask is { } task && RequestedBuildings.TryGetValue(task.id, out var requested) && requested == kind)
+        if (IsRequested(kind))
             StandBy();
 
         switch (kind)
@@ -121,13 +127,6 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
                 OnTowerPlaced();
                 break;
         }
-    }
-
-    /// <summary>The player has done their part, and the task waits for the rovers.</summary>
-    private static void StandBy()
-    {
-        HideHint();
-        DisableHighlightsEvent.Raise();
     }
 
     private static void OnTowerPlaced()

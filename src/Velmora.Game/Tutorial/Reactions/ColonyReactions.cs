@@ -24,6 +24,7 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
         Listen(ShopItemManager.ShopItemPlaced, OnShopItemPlaced);
         Listen(FlightManager.OnToggleFlightUsable, OnToggleFlightUsable);
         Listen(SearchRover.OnRoverBatteryDie, () => Report(Search_Rover_Battery_Low, SEARCH_ROVER_BATTERY_LOW));
+        Listen(SearchRover.OnRequestRechargeRover, _ => OnRequestRechargeRover());
         Listen(AfterTutorial, FollowUp);
     }
 
@@ -37,6 +38,12 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
     {
         if (isUsable)
             Report(Tour_Available, TOUR_AVAILABLE);
+    }
+
+    private void OnRequestRechargeRover()
+    {
+        if (Main.m_SectorFlowController.IsRechargeRoverAvailable && IsCurrentTask(TASK1_UPGRADE_TUTORIAL_HINT_1))
+            StandBy();
     }
 
     private void OnResearchAction(ColonyResearch research)

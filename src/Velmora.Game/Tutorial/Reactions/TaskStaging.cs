@@ -100,7 +100,7 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
             case TASK_SEARCH_ROVER_INTRO or TASK_GOTO_LOW_BATTERY_SEARCH_ROVER:
                 Aim(task, Units.principleRover?.allSearchRovers.FirstOrDefault());
                 break;
-            case TASK1_PLACE_POWER_UNIT_1:
+            case TASK2_CONSTRUCTION_ROVER_INTRO_2 or TASK1_REMOVE_ROCKS_HINT_01 or TASK1_PLACE_POWER_UNIT_1:
                 Aim(task, Units.principleRover);
                 break;
             case TASK2_FOCUS_COMM_TOWER_PLOT or TASK5_CONSTRUCT_COMM_TOWER:

@@ -34,6 +34,12 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
         if (!IsTeaching)
             return;
 
+        if (Main.m_objectiveController.IsInitialized() && Main.m_objectiveController.IsCampaignFinished() && !Lessons.CurrentTutCampaignUsesGameGuide)
+        {
+            CampaignWithGameGuideDone();
+            return;
+        }
+
         if (Lessons.Campaign is { showGameGuide: false })
         {
             Report(Campaign_Objectives_Available, CAMPAIGN_OBJECTIVES_AVAILABLE);

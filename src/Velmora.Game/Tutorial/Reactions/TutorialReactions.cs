@@ -28,6 +28,13 @@ public abstract class TutorialReactions(ReferenceClass main) : Component
     protected static void Withdraw(TutorialCondition condition) =>
         TutorialManager.SetTutorialCondition(condition, false, null);
 
+    /// <summary>The player has done their part, and the task waits for the rovers.</summary>
+    protected static void StandBy()
+    {
+        TutorialManager.HideHint();
+        TutorialManager.DisableHighlightsEvent.Raise();
+    }
+
     protected bool Exists(UnitType kind) => Units.HasUnitOfType(kind);
 
     protected BaseUnit? FirstOf(UnitType kind) => Units.UnitsOf(kind) is [var first, ..] ? first : null;

@@ -31,7 +31,11 @@ public sealed class OnDemandUI : View
     public void SetUIType() =>
         lines.Show(
             [.. data.lines.Where(line => ControlsOf(line).Length > 0)],
-            (row, line) => row.Show(TutorialTexts.Text(line.text), ControlsOf(line))
+            (row, line) =>
+            {
+                row.Name.Bind(TutorialTexts.Text(line.text));
+                row.Show(ControlsOf(line));
+            }
         );
 
     private static string ControlsOf(HelpLine line)

@@ -5,6 +5,7 @@ public sealed class TutorialUI : Canvas
 {
     /// <summary>Real seconds in which a new card ignores the back input, which may have been meant for something else.</summary>
     private const float BackButtonDelay = 1.1f;
+    private const float CardAbsence = 30;
 
     private readonly ReferenceClass main;
     private readonly TutorialTexts texts;
@@ -12,7 +13,7 @@ public sealed class TutorialUI : Canvas
     private readonly TutorialUiItemDescription itemDescriptionUI;
     private readonly TutorialUiSkipTutorial skipTutorialUI = new();
     private readonly OnDemandUI[] onDemandUIs;
-    private bool isCardDismissed;
+    private float? cardDismissedAt;
     private bool isHelpDismissed;
     private float hintUIStartTime;
 
@@ -53,7 +54,8 @@ public sealed class TutorialUI : Canvas
         TutorialManager.IsATutorialPopupActive = IsHintUIOpen;
         TutorialManager.TutorialPopupOrder = () => SortingOrder;
         Listen(Tutorial.OnTaskChange, (_, _) => OnTutorialTaskChange());
-        Listen(TutorialManager.HideHintEvent, () => isCardDismissed = isHelpDismissed = true);
+        Listen(TutorialManager.HideHintEvent, () => cardDismissedAt = Time.RealNow);
+        Listen(TutorialManager.DisableHighlightsEvent, () => isHelpDismissed = true);
         Listen(TutorialManager.OnCurrentInputsProcessed, () => isHelpDismissed = true);
         Listen(TutorialManager.CompleteCurrentTask, OnBack);
         Listen(UserInput.OnActiveControlDeviceChange, _ => FillPanels());
@@ -72,7 +74,7 @@ public sealed class TutorialUI : Canvas
     {
         var task = TutorialManager.CurrentTask;
         bool isCovered = IsAnyImportantPanelActive;
-        bool showsCard = task is not null && !isCardDismissed && (!isCovered || task.activateHintAboveImportantPanels);
+        bool showsCard = task is not null && !IsCardDismissed(task) && (!isCovered || task.activateHintAboveImportantPanels);
         bool showsHelp = task is not null && !isHelpDismissed && (!isCovered || task.activateOnDemandUIAboveImportantPanels);
 
         if (ShownCard is null)
@@ -83,9 +85,13 @@ public sealed class TutorialUI : Canvas
             panel.SetShown(showsHelp && task?.onDemandUIs.Contains(panel.Label) == true);
     }
 
+    /// <summary>A card whose button ends the task comes back if whatever took it away has not ended the task.</summary>
+    private bool IsCardDismissed(TutorialTaskData task) =>
+        cardDismissedAt is { } time && !(task.closingHintCompletesTutorialTask && Time.RealNow - time > CardAbsence);
+
     private void OnTutorialTaskChange()
     {
-        isCardDismissed = isHelpDismissed = false;
+        (cardDismissedAt, isHelpDismissed) = (null, false);
         ShownCard?.Hide(instant: true);
         FillPanels();
         if (!main.m_tutorialManager.IsTutorialCampaign)

@@ -16,9 +16,6 @@ public sealed partial class UnitInfoManager : Controllers
     public PrincipalRoverInfoUI principleRoverUI = null!;
     public UnitButtonHoverInfoBox upgradeBox = null!;
 
-    /// <summary>Called after a tower is ordered on a plot.</summary>
-    public Action? onCommTowerConstructButtonClicked;
-
     private CommunicationTowerPlot? selecterPlot;
 
     public BaseUnit? SelectedUnit { get; private set; }
@@ -132,7 +129,6 @@ public sealed partial class UnitInfoManager : Controllers
             Main.m_UnitManager.PlaceCommunicationTower(plot);
         }
         unitInfoUI.Hide();
-        onCommTowerConstructButtonClicked?.Invoke();
     }
 
     private void Select(BaseUnit unit)

@@ -115,7 +115,7 @@ public sealed partial class SectorFlowController
 
         currentSearchingSectorId = held.SectorID;
         OnSectorSearchDone(rover, held);
-        Main.m_tutorialManager.OnSectorScanned(rover, held);
+        Main.m_tutorialManager.OnSectorScanned();
     }
 
     private void OnRequestRechargeRover(SearchRover rover)
@@ -130,8 +130,6 @@ public sealed partial class SectorFlowController
         MaintenanceUI.removeActionObjectFromAlert.Raise(rover.Entity, AlertType.Search);
 
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_GOTO_LOW_BATTERY_SEARCH_ROVER, onlyIfActive: true);
-        if (IsTutorialActive(TutorialID.UPGRADE_RESEARCH_CENTER))
-            TutorialManager.HideHint();
     }
 
     private void SendRechargeRover(SearchRover rover, RechargeRoverSaveData? resumeData)

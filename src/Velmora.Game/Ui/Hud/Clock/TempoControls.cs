@@ -37,6 +37,8 @@ public sealed class TempoControls : Row
             .Padding(new Insets(0, 0, Theme.GapSmall, 0));
     }
 
+    public Element PauseButton => pauseButton;
+
     public Label GameTime { get; } = Kit.Note().Named("GameTime");
 
     public void ShowSpeed(int index) => speedButtons[index].SetWithoutNotify(true);

@@ -25,6 +25,7 @@ public sealed partial class GameMenu
 
     public LeftTopUIContainer leftTopUIContainer { get; } = new();
     public ResourceBar ResourceBar { get; private set; } = null!;
+    public Element PauseButton => tempo.PauseButton;
     public PowerConditions PowerConditions { get; } = new();
 
     /// <summary>The countdowns over the dock.</summary>
