@@ -13,7 +13,7 @@ public sealed partial class GameScene
         owner.Add(new ColonyReactions(registry, watches));
         owner.Add(new SelectionReactions(registry));
         owner.Add(new TutorialCampaignFlow(registry, watches));
-        owner.Add(new TaskStaging(registry, new EmploymentUIManager()));
+        owner.Add(new TaskStaging(registry, employment));
         owner.Add(new InputPractice());
 
         owner.Add(new WorldLabels(registry));

@@ -76,16 +76,17 @@ public sealed class InterfaceLabels(ReferenceClass main) : Component
 
         found.Clear();
         Find(label, found);
-        foreach (var element in found)
-            if (!IsAmong(known, element))
-                known.Add(element.Entity.Add(new HighlightableEmpty { label = label }));
-    }
 
-    private static bool IsAmong(List<HighlightableEmpty> known, Element element)
-    {
-        foreach (var highlightable in known)
-            if (highlightable.Entity == element.Entity)
-                return true;
-        return false;
+        // A pooled row takes another name when it is filled anew.
+        for (int i = known.Count - 1; i >= 0; i--)
+        {
+            if (known[i].IsAlive && found.Remove(known[i].Entity.Require<Element>()))
+                continue;
+
+            known[i].IfAlive()?.DestroyNow();
+            known.RemoveAt(i);
+        }
+        foreach (var element in found)
+            known.Add(element.Entity.Add(new HighlightableEmpty { label = label }));
     }
 }

@@ -30,6 +30,10 @@ public sealed partial class SectorFlowController
         var rocks = destructionController.QueueForDestruction();
         ReportObstaclesRemoved(rocks);
         Main.m_GameManager.RequestManualDestruction?.Invoke(rocks, null);
+
+        // The lesson on rocks ends when their panel closes.
+        if (IsTutorialActive(TutorialID.DESTROY_ROCKS))
+            destructionController.HidePanel();
     }
 
     private static void ReportObstaclesRemoved(List<TerrainObject> rocks)

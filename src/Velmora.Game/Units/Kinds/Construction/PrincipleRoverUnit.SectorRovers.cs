@@ -65,9 +65,7 @@ public sealed partial class PrincipleRoverUnit
         rover.sector = sector;
         rover.LoadSavedData(data);
         DroneDestructionDone(rover, data);
-
-        destructionLesson?.Stop();
-        destructionLesson = After(Wait.Seconds(DestructionLessonDelay), OfferDestructionLesson);
+        ScheduleDestructionLesson();
         GameManager.OnDeployRover.Raise(RoverType.Destruction);
     }
 
@@ -77,6 +75,7 @@ public sealed partial class PrincipleRoverUnit
         var rover = MusterDestructionRover();
         rover.LoadSavedData(data);
         rover.DestroyObjects(objList);
+        ScheduleDestructionLesson();
     }
 
     public void SendRechargeRover(IBatteryUser batteryUsingRover, RechargeRoverSaveData? data)
@@ -131,6 +130,12 @@ public sealed partial class PrincipleRoverUnit
     {
         rovers.Remove(rover);
         WaitToDestroyRover(0f, rover);
+    }
+
+    private void ScheduleDestructionLesson()
+    {
+        destructionLesson?.Stop();
+        destructionLesson = After(Wait.Seconds(DestructionLessonDelay), OfferDestructionLesson);
     }
 
     private void OfferDestructionLesson() =>

@@ -1,0 +1,94 @@
+namespace Velmora.Testing;
+
+/// <summary>Plays with a gamepad alone: the d-pad in lists, the cursor elsewhere.</summary>
+public sealed class GamepadHands(GameHarness game) : Hands(game)
+{
+    private const int MostSteps = 40;
+    private const float AimTolerance = 5;
+    private const float AimTimeout = 15;
+
+    /// <summary>The distance in pixels from which the stick is tilted all the way, and the least tilt that moves.</summary>
+    private const float FullTiltDistance = 250;
+    private const float LeastTilt = 0.3f;
+
+    private Gamepad Pad => Game.Pad;
+
+    public override void Press(Element control)
+    {
+        if (ViewPanelController.TopNavigation is not { blockCursor: true } list)
+        {
+            Game.ScrollIntoView(control);
+            ClickAt(control.ScreenRect.Center);
+        }
+        else if (control.Entity.IsUnder(list.Entity))
+        {
+            WalkTo(control, list);
+            Game.Press(Pad.ButtonSouth);
+        }
+        else
+        {
+            Back();
+        }
+    }
+
+    public override void Acknowledge(Element button)
+    {
+        Game.Seconds(1.2f);
+        Back();
+    }
+
+    public override void Back() => Game.Press(Pad.ButtonEast);
+
+    public override void Zoom()
+    {
+        Hold(() => Game.Hold(Pad.RightTrigger), () => Game.Release(Pad.RightTrigger));
+        Hold(() => Game.Hold(Pad.LeftTrigger), () => Game.Release(Pad.LeftTrigger));
+    }
+
+    public override void Turn()
+    {
+        Game.Hold(Pad.RightShoulder);
+        Pan();
+        Game.Release(Pad.RightShoulder);
+    }
+
+    public override void SpeedUp()
+    {
+        Game.Hold(Pad.LeftShoulder);
+        Game.Press(Pad.Dpad.Right);
+        Game.Press(Pad.Dpad.Right);
+        Game.Release(Pad.LeftShoulder);
+    }
+
+    public override void ClickAt(Vector2 position)
+    {
+        Game.TryUntil(() =>
+        {
+            var offset = position - GamepadCursor.Instance.Position;
+            float tilt = Maths.Clamp(offset.Length() / FullTiltDistance, LeastTilt, 1);
+            Game.Set(Pad.LeftStick, offset.Normalized * tilt);
+            return Vector2.Distance(position, GamepadCursor.Instance.Position) < AimTolerance;
+        }, AimTimeout);
+        Game.Set(Pad.LeftStick, Vector2.Zero);
+        Game.Step(2);
+        Game.Press(Pad.ButtonSouth);
+    }
+
+    protected override void Steer(Vector2 direction) => Game.Set(Pad.RightStick, direction.Normalized);
+
+    private void WalkTo(Element control, UINavigationController list)
+    {
+        for (int step = 0; step < MostSteps && list.currentSelected is { } stop && stop != control.Stop; step++)
+        {
+            var offset = control.ScreenRect.Center - stop.Entity.Require<Element>().ScreenRect.Center;
+            bool isOnSameRow = MathF.Abs(offset.Y) < control.ScreenRect.Height / 2;
+
+            // Every third step goes sideways, in case the rows do not connect where the focus is.
+            Game.Press(
+                isOnSameRow || step % 3 == 2
+                    ? (offset.X > 0 ? Pad.Dpad.Right : Pad.Dpad.Left)
+                    : (offset.Y > 0 ? Pad.Dpad.Up : Pad.Dpad.Down)
+            );
+        }
+    }
+}

@@ -1,0 +1,160 @@
+using static Velmora.EnumData.TutorialTaskID;
+
+namespace Velmora.Testing;
+
+/// <summary>A scripted newcomer, who reads each hint and does what it asks and nothing more, through real input.</summary>
+public sealed class Learner(GameHarness game, Hands hands)
+{
+    private const string BuildPrefix = "Build ";
+    private const float ReadingTime = 0.6f;
+
+    /// <summary>Game seconds after which a task that still has not ended counts as stuck.</summary>
+    private const float Patience = 900;
+
+    private TutorialTaskData? readTask;
+    private float readAt;
+
+    /// <summary>Called when a task's hint has come up, before the learner acts on it.</summary>
+    public Action<TutorialTaskData>? Reads { get; set; }
+
+    public List<TutorialID> LessonsSeen { get; } = [];
+
+    private Element? PointedAt => Scenes.Find<InterfaceLabels>()?.PointedAt;
+
+    /// <summary>Follows the lessons, and lets time pass between them, until the condition holds.</summary>
+    public void FollowUntil(Func<bool> isDone, float timeout = 3600)
+    {
+        for (int turns = 0; !isDone(); turns++)
+        {
+            if (turns > timeout)
+                throw new TimeoutException($"The lessons stalled after {LessonsSeen.LastOrDefault()} at {readTask?.id}.");
+            if (!Act())
+                Idle();
+        }
+    }
+
+    /// <summary>Takes the next step that the current task asks for. False when there is none but to wait.</summary>
+    public bool Act()
+    {
+        if (TutorialManager.currentActiveTutorial is not { currentData: { } task } lesson)
+            return false;
+
+        if (task != readTask)
+        {
+            Read(lesson, task);
+            return true;
+        }
+        if (GameManager.gameTotalTime - readAt > Patience)
+            throw new TimeoutException($"{lesson.id} does not get past {task.id}.");
+
+        bool hasActed = !lesson.AreHighlightsDisabled && Do(task);
+        game.Settle();
+        return hasActed;
+    }
+
+    private void Idle()
+    {
+        float usual = game.FrameTime;
+        game.FrameTime = game.PlayFrameTime;
+        game.Seconds(1);
+        game.FrameTime = usual;
+    }
+
+    private void Read(Tutorial lesson, TutorialTaskData task)
+    {
+        (readTask, readAt) = (task, GameManager.gameTotalTime);
+        if (!LessonsSeen.Contains(lesson.id))
+            LessonsSeen.Add(lesson.id);
+        game.Seconds(ReadingTime);
+        if (TutorialManager.CurrentTask == task)
+            Reads?.Invoke(task);
+    }
+
+    private bool Do(TutorialTaskData task)
+    {
+        if ((game.TryFind("Hint/Ok") ?? game.TryFind("ItemDescription/Ok")) is { } button)
+            hands.Acknowledge(button);
+        else if (game.Main.m_tutorialManager.tutorialUi.IsAnyImportantPanelActive && !task.activateHintAboveImportantPanels)
+            hands.Back();
+        else
+            return Obey(task);
+        return true;
+    }
+
+    private bool Obey(TutorialTaskData task)
+    {
+        switch (task.id)
+        {
+            case TASK1_ZOOM_CONTROLS:
+                hands.Zoom();
+                break;
+            case TASK2_MOVE_LEFT_RIGHT_CONTROLS:
+                hands.Pan();
+                break;
+            case TASK4_ROTATE_CONTROLS:
+                hands.Turn();
+                break;
+            case TASK3_WAIT_FOR_ROVERS_POPUP or TASK_SPEED_MANAGEMENT_CONTROLS:
+                hands.SpeedUp();
+                return false;
+            case TASK1_REMOVE_ROCKS_HINT_01 or TASK1_INFORMATION_HINT1:
+                ClickOutlined();
+                break;
+            case TASK_HIGHLIGHT_SECTOR_WITH_ROCK:
+                hands.ClickAt(Camera.Main!.WorldToScreen(WorldLabels.RockSector(game.Main.m_regionController).Entity.Position).XY);
+                break;
+            case TASK5_CONSTRUCT_COMM_TOWER or TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2 when PointedAt is null:
+                ClickOutlined();
+                break;
+            case var _ when game.Units.ghostUnit is { } ghost && IsAskedFor(task, ghost):
+                return Place(ghost);
+            default:
+                if (PointedAt is not { IsInteractable: true } control)
+                    return false;
+
+                hands.Press(control);
+                game.Seconds(ReadingTime);
+                break;
+        }
+        return true;
+    }
+
+    private bool IsAskedFor(TutorialTaskData task, GhostUnit ghost) =>
+        ghost.IsAlive && task.highlightables.Contains($"{BuildPrefix}{game.Units.SelectedBaseUnit?.baseSettings.unitType}");
+
+    private void ClickOutlined()
+    {
+        var eye = game.Main.m_CameraController.CameraLookPoint;
+        var nearest = Scenes
+            .FindAll<Highlightable3dObject>()
+            .Where(thing => thing.IsHighlightActive)
+            .MinBy(thing => Vector2.DistanceSquared(thing.Entity.Position.XZ, eye));
+        if (nearest is not null)
+            hands.ClickOn(nearest.Entity.Position + Vector3.Up);
+        game.Seconds(ReadingTime);
+    }
+
+    /// <summary>Trying the ghost on the ground stands in for the player's eye for a free spot.</summary>
+    private bool Place(GhostUnit ghost)
+    {
+        var eye = game.Main.m_CameraController.CameraLookPoint;
+        var spots = game.OpenGround().OrderBy(spot => Vector2.DistanceSquared(spot.XZ, eye));
+        if (spots.Where(HasRoom).Select(spot => (Vector3?)spot).FirstOrDefault() is not { } place)
+            return false;
+
+        hands.ClickOn(place);
+        game.Seconds(ReadingTime);
+        if (game.Manager.m_currentGameState.IsPlacing() && TutorialManager.currentActiveTutorial is { AreHighlightsDisabled: true })
+            hands.Back();
+        return true;
+
+        bool HasRoom(Vector3 spot) =>
+            Leeway.All(shift =>
+            {
+                ghost.SetPosition(spot + shift);
+                return ghost.isValid;
+            });
+    }
+
+    private static Vector3[] Leeway { get; } = [new(), new(8, 0, 0), new(-8, 0, 0), new(0, 0, 8), new(0, 0, -8)];
+}

@@ -1,0 +1,85 @@
+using System.Text.RegularExpressions;
+using Velmora.Engine.Ui;
+using Velmora.Testing;
+using static Velmora.EnumData;
+
+namespace Velmora.Tools;
+
+/// <summary>Makes sure that every task can end, says something on every device and points at things that exist.</summary>
+internal sealed partial class TutorialCheck : IContentCheck
+{
+    private const string Catalogue = "data/tutorial/catalogue.json";
+    private const string Lessons = "data/tutorial/lessons";
+
+    public string Name => "tutorial";
+
+    public void Run(CheckReport report) =>
+        report.Try(() =>
+        {
+            using var game = GameHarness.LandedColony();
+            var catalogue = game.Main.m_tutorialManager.catalogue;
+            var named = catalogue.sequence.Concat(catalogue.campaigns.SelectMany(c => c.alwaysShowTutorials));
+            foreach (var id in named)
+                report.Require(catalogue.Lessons.ContainsKey(id), Catalogue, $"{id}", "is not a lesson");
+
+            ShowRowsMadeOnDemand(game);
+            foreach (var (id, tasks) in catalogue.Lessons)
+            {
+                report.Require(tasks.Length > 0, Lessons, $"{id}", "has no task");
+                report.Require(tasks.DistinctBy(task => task.id).Count() == tasks.Length, Lessons, $"{id}", "repeats a task");
+                foreach (var task in tasks)
+                foreach (string problem in Problems(task, catalogue))
+                    report.Fault(Lessons, $"{id}.{task.id}", problem);
+            }
+        });
+
+    private static void ShowRowsMadeOnDemand(GameHarness game)
+    {
+        game.PlayIntroduction();
+        MaintenanceUI.addActionObjectToAlert.Raise(new() { obj = game.PrincipalRover.Entity, entryTitle = Loc.Ui("actions_center_searchrover") }, AlertType.Search);
+        game.Raise<Units.BaseUnit>(UnitType.ResearchCenter);
+        game.Click("Dock/Research");
+        game.Seconds(1);
+    }
+
+    private static IEnumerable<string> Problems(TutorialTaskData task, TutorialCatalogue catalogue)
+    {
+        if (!CanEnd(task))
+            yield return "has no way to end";
+        if (task.EndsInTime && task.pauseGame)
+            yield return "waits for game time while the game is paused";
+
+        var actions = task.inputControlNames.Concat(task.inputs.SelectMany(input => input.inputActions));
+        foreach (string action in actions.Where(action => UserInput.FindAction(action) is null))
+            yield return $"names the unknown action '{action}'";
+        foreach (string panel in task.onDemandUIs.Where(panel => !catalogue.helpPanels.ContainsKey(panel)))
+            yield return $"names the unknown help panel '{panel}'";
+        foreach (string label in task.highlightables.Where(label => !IsCarried(label)))
+            yield return $"points at '{label}', which nothing in the interface is called";
+
+        int parameters = task.descriptionVariables.Length + task.inputControlNames.Length;
+        string?[] keys = [task.taskTitle, task.taskDescription, task.taskDescriptionController, task.taskDescriptionTouch, task.hint3dText];
+        foreach (string key in keys.OfType<string>())
+        {
+            string text = TutorialTexts.Text(key, [.. Enumerable.Repeat("", parameters)]).Text;
+            if (text.Contains(key, StringComparison.Ordinal) || Parameter().IsMatch(text))
+                yield return $"has no text '{key}' that fits its {parameters} parameters";
+        }
+    }
+
+    private static bool CanEnd(TutorialTaskData task) =>
+        (task.closingHintCompletesTutorialTask && (task.ShowsHint || task.taskType == TutorialTaskType.ItemDescription))
+        || task is { taskType: TutorialTaskType.ProcessInputs, inputs.Length: > 0 }
+        || task.EndsInTime
+        || GameEndedTasks.Contains(task.id);
+
+    private static bool IsCarried(string label)
+    {
+        List<Element> carriers = [];
+        InterfaceLabels.Find(label, carriers);
+        return carriers.Count > 0;
+    }
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex Parameter();
+}
