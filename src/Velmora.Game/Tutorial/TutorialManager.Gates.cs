@@ -39,7 +39,8 @@ public sealed partial class TutorialManager
 
     public bool CanMoveCamera() => running is null or { currentData.disableCameraControls: false };
 
-    public bool CanSwitchToNormalView() => CurrentTask?.id is not (TASK1_RESOURCES_IN_OTHER_SECTORS or TASK2_WORLD_VIEW);
+    public bool CanSwitchToNormalView() =>
+        CurrentTask?.id is not (TASK1_RESOURCES_IN_OTHER_SECTORS or TASK2_WORLD_VIEW);
 
     public bool CanSwitchToRegionView() => !IsCurrentTask(TASK1_RESOURCES_IN_OTHER_SECTORS);
 

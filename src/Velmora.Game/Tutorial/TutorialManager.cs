@@ -73,7 +73,10 @@ public sealed partial class TutorialManager : Controllers
     /// <param name="onlyIfActive">Whether it is forgotten when its lesson is not running.</param>
     public static void TryCompleteTutorialTask(TutorialTaskID taskId, bool onlyIfActive = false)
     {
-        if (currentActiveTutorial is { currentData: not null } lesson && lesson.GetTaskIndex(taskId) is >= 0 and var index)
+        if (
+            currentActiveTutorial is { currentData: not null } lesson
+            && lesson.GetTaskIndex(taskId) is >= 0 and var index
+        )
         {
             if (index >= lesson.currentTaskIndex)
                 lesson.CompleteTask(taskId);
@@ -150,7 +153,11 @@ public sealed partial class TutorialManager : Controllers
             enabledManager = null;
     }
 
-    protected override void OnSectorsReady(GameCreation gameCreation, MapRegion[] regions, List<SectorController> sectors)
+    protected override void OnSectorsReady(
+        GameCreation gameCreation,
+        MapRegion[] regions,
+        List<SectorController> sectors
+    )
     {
         base.OnSectorsReady(gameCreation, regions, sectors);
         showTutorials &= GameController._inst.selectedGameMode == GameMode.Campaign;

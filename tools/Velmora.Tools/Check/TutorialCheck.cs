@@ -26,7 +26,12 @@ internal sealed partial class TutorialCheck : IContentCheck
             foreach (var (id, tasks) in catalogue.Lessons)
             {
                 report.Require(tasks.Length > 0, Lessons, $"{id}", "has no task");
-                report.Require(tasks.DistinctBy(task => task.id).Count() == tasks.Length, Lessons, $"{id}", "repeats a task");
+                report.Require(
+                    tasks.DistinctBy(task => task.id).Count() == tasks.Length,
+                    Lessons,
+                    $"{id}",
+                    "repeats a task"
+                );
                 foreach (var task in tasks)
                 foreach (string problem in Problems(task, catalogue))
                     report.Fault(Lessons, $"{id}.{task.id}", problem);
@@ -36,7 +41,10 @@ internal sealed partial class TutorialCheck : IContentCheck
     private static void ShowRowsMadeOnDemand(GameHarness game)
     {
         game.PlayIntroduction();
-        MaintenanceUI.addActionObjectToAlert.Raise(new() { obj = game.PrincipalRover.Entity, entryTitle = Loc.Ui("actions_center_searchrover") }, AlertType.Search);
+        MaintenanceUI.addActionObjectToAlert.Raise(
+            new() { obj = game.PrincipalRover.Entity, entryTitle = Loc.Ui("actions_center_searchrover") },
+            AlertType.Search
+        );
         game.Raise<Units.BaseUnit>(UnitType.ResearchCenter);
         game.Click("Dock/Research");
         game.Seconds(1);
@@ -58,7 +66,14 @@ internal sealed partial class TutorialCheck : IContentCheck
             yield return $"points at '{label}', which nothing in the interface is called";
 
         int parameters = task.descriptionVariables.Length + task.inputControlNames.Length;
-        string?[] keys = [task.taskTitle, task.taskDescription, task.taskDescriptionController, task.taskDescriptionTouch, task.hint3dText];
+        string?[] keys =
+        [
+            task.taskTitle,
+            task.taskDescription,
+            task.taskDescriptionController,
+            task.taskDescriptionTouch,
+            task.hint3dText,
+        ];
         foreach (string key in keys.OfType<string>())
         {
             string text = TutorialTexts.Text(key, [.. Enumerable.Repeat("", parameters)]).Text;

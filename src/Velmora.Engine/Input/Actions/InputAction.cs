@@ -29,7 +29,8 @@ public sealed class InputAction
     public List<InputControl> GetControls() => [.. Bindings.SelectMany(ControlsOf)];
 
     /// <summary>The connected controls of one of the bindings; none if it belongs to another scheme.</summary>
-    public List<InputControl> ControlsOf(InputBinding binding) => binding.IsIn(Map?.Scheme) ? [.. binding.Controls] : [];
+    public List<InputControl> ControlsOf(InputBinding binding) =>
+        binding.IsIn(Map?.Scheme) ? [.. binding.Controls] : [];
 
     internal void Evaluate() => Apply(Read());
 

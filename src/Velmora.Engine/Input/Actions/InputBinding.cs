@@ -48,7 +48,9 @@ public sealed class InputBinding
 
     /// <summary>The button of the device that has to be held for the binding to count.</summary>
     public InputControl? ModifierOn(InputDevice device) =>
-        With is null ? null : device.Controls.FirstOrDefault(control => control.Path.EndsWith($"/{With}", StringComparison.Ordinal));
+        With is null
+            ? null
+            : device.Controls.FirstOrDefault(control => control.Path.EndsWith($"/{With}", StringComparison.Ordinal));
 
     /// <summary>The control that the path names on each connected device.</summary>
     internal List<InputControl> Controls

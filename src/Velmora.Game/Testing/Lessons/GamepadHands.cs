@@ -23,7 +23,7 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
         else if (control.Entity.IsUnder(list.Entity))
         {
             WalkTo(control, list);
-            Game.Press(Pad.ButtonSouth);
+            Game.Press(Pad.South);
         }
         else
         {
@@ -37,7 +37,7 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
         Back();
     }
 
-    public override void Back() => Game.Press(Pad.ButtonEast);
+    public override void Back() => Game.Press(Pad.East);
 
     public override void Zoom()
     {
@@ -55,23 +55,26 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
     public override void SpeedUp()
     {
         Game.Hold(Pad.LeftShoulder);
-        Game.Press(Pad.Dpad.Right);
-        Game.Press(Pad.Dpad.Right);
+        Game.Press(Pad.Right);
+        Game.Press(Pad.Right);
         Game.Release(Pad.LeftShoulder);
     }
 
     public override void ClickAt(Vector2 position)
     {
-        Game.TryUntil(() =>
-        {
-            var offset = position - GamepadCursor.Instance.Position;
-            float tilt = Maths.Clamp(offset.Length() / FullTiltDistance, LeastTilt, 1);
-            Game.Set(Pad.LeftStick, offset.Normalized * tilt);
-            return Vector2.Distance(position, GamepadCursor.Instance.Position) < AimTolerance;
-        }, AimTimeout);
+        Game.TryUntil(
+            () =>
+            {
+                var offset = position - GamepadCursor.Instance.Position;
+                float tilt = Maths.Clamp(offset.Length() / FullTiltDistance, LeastTilt, 1);
+                Game.Set(Pad.LeftStick, offset.Normalized * tilt);
+                return Vector2.Distance(position, GamepadCursor.Instance.Position) < AimTolerance;
+            },
+            AimTimeout
+        );
         Game.Set(Pad.LeftStick, Vector2.Zero);
         Game.Step(2);
-        Game.Press(Pad.ButtonSouth);
+        Game.Press(Pad.South);
     }
 
     protected override void Steer(Vector2 direction) => Game.Set(Pad.RightStick, direction.Normalized);
@@ -86,8 +89,8 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
             // Every third step goes sideways, in case the rows do not connect where the focus is.
             Game.Press(
                 isOnSameRow || step % 3 == 2
-                    ? (offset.X > 0 ? Pad.Dpad.Right : Pad.Dpad.Left)
-                    : (offset.Y > 0 ? Pad.Dpad.Up : Pad.Dpad.Down)
+                    ? (offset.X > 0 ? Pad.Right : Pad.Left)
+                    : (offset.Y > 0 ? Pad.Up : Pad.Down)
             );
         }
     }

@@ -42,14 +42,17 @@ public abstract class Hands(GameHarness game)
 
     public void PanTo(Vector3 place)
     {
-        Game.TryUntil(() =>
-        {
-            var seen = Camera.Main!.WorldToScreen(place);
-            var offset = (seen.XY - WorkingPoint) * MathF.Sign(seen.Z) / Screen.Height;
-            var direction = new Vector2(Axis(offset.X), Axis(offset.Y));
-            Steer(direction);
-            return direction == Vector2.Zero;
-        }, PanTimeout);
+        Game.TryUntil(
+            () =>
+            {
+                var seen = Camera.Main!.WorldToScreen(place);
+                var offset = (seen.XY - WorkingPoint) * MathF.Sign(seen.Z) / Screen.Height;
+                var direction = new Vector2(Axis(offset.X), Axis(offset.Y));
+                Steer(direction);
+                return direction == Vector2.Zero;
+            },
+            PanTimeout
+        );
         Steer(Vector2.Zero);
         Game.Seconds(1);
 
@@ -70,6 +73,8 @@ public abstract class Hands(GameHarness game)
     {
         var seen = Camera.Main!.WorldToScreen(place);
         var share = seen.XY / new Vector2(Screen.Width, Screen.Height);
-        return seen.Z > 0 && share is { X: > 0.1f and < 0.9f, Y: > 0.1f and < 0.9f } && UiSystem.Raycast(seen.XY) is null;
+        return seen.Z > 0
+            && share is { X: > 0.1f and < 0.9f, Y: > 0.1f and < 0.9f }
+            && UiSystem.Raycast(seen.XY) is null;
     }
 }

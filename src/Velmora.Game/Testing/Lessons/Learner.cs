@@ -27,7 +27,9 @@ public sealed class Learner(GameHarness game, Hands hands)
         for (int turns = 0; !isDone(); turns++)
         {
             if (turns > timeout)
-                throw new TimeoutException($"The lessons stalled after {LessonsSeen.LastOrDefault()} at {readTask?.id}.");
+                throw new TimeoutException(
+                    $"The lessons stalled after {LessonsSeen.LastOrDefault()} at {readTask?.id}."
+                );
             if (!Act())
                 Idle();
         }
@@ -74,7 +76,9 @@ public sealed class Learner(GameHarness game, Hands hands)
     {
         if ((game.TryFind("Hint/Ok") ?? game.TryFind("ItemDescription/Ok")) is { } button)
             hands.Acknowledge(button);
-        else if (game.Main.m_tutorialManager.tutorialUi.IsAnyImportantPanelActive && !task.activateHintAboveImportantPanels)
+        else if (
+            game.Main.m_tutorialManager.tutorialUi.IsAnyImportantPanelActive && !task.activateHintAboveImportantPanels
+        )
             hands.Back();
         else
             return Obey(task);
@@ -101,7 +105,9 @@ public sealed class Learner(GameHarness game, Hands hands)
                 ClickOutlined();
                 break;
             case TASK_HIGHLIGHT_SECTOR_WITH_ROCK:
-                hands.ClickAt(Camera.Main!.WorldToScreen(WorldLabels.RockSector(game.Main.m_regionController).Entity.Position).XY);
+                hands.ClickAt(
+                    Camera.Main!.WorldToScreen(WorldLabels.RockSector(game.Main.m_regionController).Entity.Position).XY
+                );
                 break;
             case TASK5_CONSTRUCT_COMM_TOWER or TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2 when PointedAt is null:
                 ClickOutlined();
@@ -120,7 +126,8 @@ public sealed class Learner(GameHarness game, Hands hands)
     }
 
     private bool IsAskedFor(TutorialTaskData task, GhostUnit ghost) =>
-        ghost.IsAlive && task.highlightables.Contains($"{BuildPrefix}{game.Units.SelectedBaseUnit?.baseSettings.unitType}");
+        ghost.IsAlive
+        && task.highlightables.Contains($"{BuildPrefix}{game.Units.SelectedBaseUnit?.baseSettings.unitType}");
 
     private void ClickOutlined()
     {
@@ -144,7 +151,10 @@ public sealed class Learner(GameHarness game, Hands hands)
 
         hands.ClickOn(place);
         game.Seconds(ReadingTime);
-        if (game.Manager.m_currentGameState.IsPlacing() && TutorialManager.currentActiveTutorial is { AreHighlightsDisabled: true })
+        if (
+            game.Manager.m_currentGameState.IsPlacing()
+            && TutorialManager.currentActiveTutorial is { AreHighlightsDisabled: true }
+        )
             hands.Back();
         return true;
 

@@ -19,7 +19,7 @@ public sealed class MouseHands(GameHarness game) : Hands(game)
 
     public override void Turn() => Hold(() => Game.Hold(Key.E), () => Game.Release(Key.E));
 
-    public override void SpeedUp() => Game.Press(Key.D3);
+    public override void SpeedUp() => Game.Press(Key.Digit3);
 
     public override void ClickAt(Vector2 position)
     {

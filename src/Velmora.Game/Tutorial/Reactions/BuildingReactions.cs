@@ -83,7 +83,11 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
     private static void OnUIUnitSelected(UnitType kind, PointerInfo pointer)
     {
         // The building's own information takes over from the hint.
-        if (pointer.state == PointerState.Enter && CurrentTask?.id is TASK2_HIGHLIGHT_POWER_STORAGE or TASK5_HIGHLIGHT_WIND_POWER_PLANT && IsRequested(kind))
+        if (
+            pointer.state == PointerState.Enter
+            && CurrentTask?.id is TASK2_HIGHLIGHT_POWER_STORAGE or TASK5_HIGHLIGHT_WIND_POWER_PLANT
+            && IsRequested(kind)
+        )
             HideHint();
         if (!IsTeaching || pointer.state != PointerState.Click)
             return;

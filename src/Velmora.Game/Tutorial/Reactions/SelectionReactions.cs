@@ -71,7 +71,12 @@ public sealed class SelectionReactions(ReferenceClass main) : TutorialReactions(
         if (
             CurrentTask is not { } task
             || (figure, task.id)
-                is not ((ColonyDataType.Population, TASK_POPULATION_ARRIVES) or (ColonyDataType.Money, TASK_HIGHLIGHT_MONEY))
+                is not (
+
+                    (ColonyDataType.Population, TASK_POPULATION_ARRIVES)
+                    or
+                    (ColonyDataType.Money, TASK_HIGHLIGHT_MONEY)
+                )
         )
             return;
 
@@ -101,12 +106,14 @@ public sealed class SelectionReactions(ReferenceClass main) : TutorialReactions(
 
     private void OnChangeCameraState(CameraState view)
     {
-        if (view == CameraState.Normal && Main.m_GameManager.selectedSector?.availableResources.Contains(Resources.Rock) == true)
+        if (
+            view == CameraState.Normal
+            && Main.m_GameManager.selectedSector?.availableResources.Contains(Resources.Rock) == true
+        )
             DoneIfRunning(TASK_HIGHLIGHT_SECTOR_WITH_ROCK);
     }
 
-    private void EndOnOpening(Signal<bool> toggled, TutorialTaskID task) =>
-        Listen(toggled, isOpen =>
+    private void EndOnOpening(Signal<bool> toggled, TutorialTaskID task) => Listen(toggled, isOpen =>
         {
             if (isOpen)
                 DoneIfRunning(task);

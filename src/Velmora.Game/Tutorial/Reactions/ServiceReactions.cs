@@ -134,7 +134,10 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         {
             watches.StartPesticideResearchTutorialWhenAvailable();
         }
-        else if (unit is VegetableAndGrainFarm { HasOutbreak: true } farm && farm.PesticideSavedData(farm.Outbreak).X > 0)
+        else if (
+            unit is VegetableAndGrainFarm { HasOutbreak: true } farm
+            && farm.PesticideSavedData(farm.Outbreak).X > 0
+        )
         {
             Situation[AlertType.Pest] = farm;
             Report(First_Farm_Infection, USE_PESTICIDE);
@@ -188,7 +191,10 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
 
         if (Array.Find(Services, service => service.Department == unit.m_MyUnitType) is { } service)
             OnDepartmentFinished(service, unit);
-        else if (unit.m_MyUnitType == UnitType.WeatherForcastUnit && Find(other => other.RequiresFrostBiteService()) is { } frozen)
+        else if (
+            unit.m_MyUnitType == UnitType.WeatherForcastUnit
+            && Find(other => other.RequiresFrostBiteService()) is { } frozen
+        )
             TeachDefrosting(frozen);
     }
 

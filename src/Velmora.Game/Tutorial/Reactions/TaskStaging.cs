@@ -107,7 +107,10 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
                 Aim(task, regions.allRegions[FirstRegion].commTowerPlots);
                 break;
             case TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2:
-                SelectPlot(task, regions.allRegions[Main.m_SectorFlowController.regionSearchSequence[1]].commTowerPlots);
+                SelectPlot(
+                    task,
+                    regions.allRegions[Main.m_SectorFlowController.regionSearchSequence[1]].commTowerPlots
+                );
                 break;
             case TASK1_RESOURCES_IN_OTHER_SECTORS:
                 GridManager.OnCancleComand.Raise();
@@ -119,7 +122,10 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
                 WorldLabels.RockSector(regions).SetSelectSector(true);
                 break;
             case TASK1_USE_PESTICIDE:
-                Select(task, Situation[AlertType.Pest] ?? Units.m_Units.AllUnits.FirstOrDefault(SelectionReactions.IsInfested));
+                Select(
+                    task,
+                    Situation[AlertType.Pest] ?? Units.m_Units.AllUnits.FirstOrDefault(SelectionReactions.IsInfested)
+                );
                 break;
             case TASK2_HIGHLIGHT_AQI_PANEL:
                 RedirectCameraToSector(regions.GetAllSectors().Find(IsSmoggy));

@@ -34,7 +34,11 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
         if (!IsTeaching)
             return;
 
-        if (Main.m_objectiveController.IsInitialized() && Main.m_objectiveController.IsCampaignFinished() && !Lessons.CurrentTutCampaignUsesGameGuide)
+        if (
+            Main.m_objectiveController.IsInitialized()
+            && Main.m_objectiveController.IsCampaignFinished()
+            && !Lessons.CurrentTutCampaignUsesGameGuide
+        )
         {
             CampaignWithGameGuideDone();
             return;

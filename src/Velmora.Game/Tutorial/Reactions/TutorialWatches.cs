@@ -85,14 +85,17 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
     private IEnumerator<Wait> KeepTowerPlotOpen()
     {
         yield return Wait.Seconds(PlotDelay);
-        var plot = Main.m_regionController.allRegions[Main.m_SectorFlowController.regionSearchSequence[0]].commTowerPlots;
+        var plot = Main.m_regionController
+            .allRegions[Main.m_SectorFlowController.regionSearchSequence[0]]
+            .commTowerPlots;
         while (
             RunningLesson is SELECT_COMM_TOWER or NOT_ENOUGH_IRON_FOR_COMM_TOWER or CONSTRUCT_COMM_TOWER
             && !Exists(UnitType.CommunicationTower)
         )
         {
             // The player may need other buildings before the tower can be paid for.
-            bool isIdle = Main.m_GameManager.m_currentGameState == GameState.Playing
+            bool isIdle =
+                Main.m_GameManager.m_currentGameState == GameState.Playing
                 && !Main.m_UnitInfoManager.IsUnitSelected()
                 && !ViewPanelController.HasActivePanel();
             if (isIdle)

@@ -28,15 +28,11 @@ public sealed class OnDemandUI : View
 
     public string Label { get; }
 
-    public void SetUIType() =>
-        lines.Show(
-            [.. data.lines.Where(line => ControlsOf(line).Length > 0)],
-            (row, line) =>
-            {
-                row.Name.Bind(TutorialTexts.Text(line.text));
-                row.Show(ControlsOf(line));
-            }
-        );
+    public void SetUIType() => lines.Show([.. data.lines.Where(line => ControlsOf(line).Length > 0)], (row, line) =>
+        {
+            row.Name.Bind(TutorialTexts.Text(line.text));
+            row.Show(ControlsOf(line));
+        });
 
     private static string ControlsOf(HelpLine line)
     {

@@ -8,7 +8,11 @@ public sealed class PauseReminder(ReferenceClass main, Element pauseButton) : Co
     protected override void OnEnable()
     {
         Listen(GameManager.PauseStateChange, isPaused =>
-            Show(isPaused && TutorialManager.IsATutorialActive && !main.m_tutorialManager.IsTutorialCampaignOverPopupActive)
+            Show(
+                isPaused
+                    && TutorialManager.IsATutorialActive
+                    && !main.m_tutorialManager.IsTutorialCampaignOverPopupActive
+            )
         );
         Listen(TutorialManager.OnTutorialComplete, (_, _) => Show(false));
     }

@@ -17,13 +17,16 @@ public sealed class TutorialTexts(ReferenceClass main)
         if (first < 0)
             return "";
 
-        var parts = bindings[first].Part == BindingPart.None
-            ? [bindings[first]]
-            : bindings.Skip(first).TakeWhile(binding => binding.Part != BindingPart.None);
+        var parts =
+            bindings[first].Part == BindingPart.None
+                ? [bindings[first]]
+                : bindings.Skip(first).TakeWhile(binding => binding.Part != BindingPart.None);
         return string.Join(" ", parts.Select(GlyphOf));
 
         InputControl? ControlOf(InputBinding binding) =>
-            action.ControlsOf(binding).Find(control => UserInput.IsGamepad ? control.Device is Gamepad : control.Device is Keyboard);
+            action
+                .ControlsOf(binding)
+                .Find(control => UserInput.IsGamepad ? control.Device is Gamepad : control.Device is Keyboard);
 
         string GlyphOf(InputBinding binding)
         {
@@ -55,7 +58,9 @@ public sealed class TutorialTexts(ReferenceClass main)
         return variable switch
         {
             TutorialVariable.LowResource => Icons.Of(main.m_tutorialManager.Situation.lowResource).Tag(),
-            TutorialVariable.ApartmentCapacity => units.FetchUnitData(UnitType.Apartments).baseSettings.numberOfEmpoyees[0],
+            TutorialVariable.ApartmentCapacity => units
+                .FetchUnitData(UnitType.Apartments)
+                .baseSettings.numberOfEmpoyees[0],
             TutorialVariable.OptimalTemperatureMin => $"{TemperatureController.OptimalTemperatureRange.X:0}",
             TutorialVariable.OptimalTemperatureMax => $"{TemperatureController.OptimalTemperatureRange.Y:0}",
             TutorialVariable.TowerIron => StorageUnit.IronForTower,

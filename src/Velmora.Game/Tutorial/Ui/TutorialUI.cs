@@ -27,7 +27,8 @@ public sealed class TutorialUI : Canvas
         onDemandUIs = [.. catalogue.helpPanels.Select(panel => new OnDemandUI(panel.Key, panel.Value))];
 
         var help = new Column().Gap(HudFrame.Spacing).Add(onDemandUIs.AsEnumerable<Element>());
-        this.Named("Tutorial").Add(help.Anchor(Anchors.BottomRight, -HelpMargin.X, HelpMargin.Y), hintUI, itemDescriptionUI);
+        this.Named("Tutorial")
+            .Add(help.Anchor(Anchors.BottomRight, -HelpMargin.X, HelpMargin.Y), hintUI, itemDescriptionUI);
         hud.Bottom.Add(skipTutorialUI);
         skipTutorialUI.Entity.SiblingIndex = 0;
     }
@@ -46,7 +47,9 @@ public sealed class TutorialUI : Canvas
     /// <summary>A card is up that the player can close.</summary>
     public bool IsHintUIOpen() =>
         ShownCard is not null
-        && TutorialManager.CurrentTask is { closingHintCompletesTutorialTask: true } or { popupCloseType: PopupCloseType.Close };
+        && TutorialManager.CurrentTask
+            is { closingHintCompletesTutorialTask: true }
+                or { popupCloseType: PopupCloseType.Close };
 
     protected override void OnEnable()
     {
@@ -74,8 +77,10 @@ public sealed class TutorialUI : Canvas
     {
         var task = TutorialManager.CurrentTask;
         bool isCovered = IsAnyImportantPanelActive;
-        bool showsCard = task is not null && !IsCardDismissed(task) && (!isCovered || task.activateHintAboveImportantPanels);
-        bool showsHelp = task is not null && !isHelpDismissed && (!isCovered || task.activateOnDemandUIAboveImportantPanels);
+        bool showsCard =
+            task is not null && !IsCardDismissed(task) && (!isCovered || task.activateHintAboveImportantPanels);
+        bool showsHelp =
+            task is not null && !isHelpDismissed && (!isCovered || task.activateOnDemandUIAboveImportantPanels);
 
         if (ShownCard is null)
             hintUIStartTime = Time.RealNow;

@@ -25,7 +25,10 @@ public sealed class TutorialUiSkipTutorial : View
 
         isAppeared = true;
         Show();
-        Tween.Value(this, 0f, 1f, HideSkipButtonTime, share => timerImage.FillAmount = share).InRealTime().OnComplete(Hide);
+        Tween
+            .Value(this, 0f, 1f, HideSkipButtonTime, share => timerImage.FillAmount = share)
+            .InRealTime()
+            .OnComplete(Hide);
     }
 
     protected override void OnEnable() => Listen(ViewPanelController.UIAction2Click, SkipTutorial);
