@@ -29,7 +29,7 @@ internal sealed class CampaignScreenShots : IShotSeries
         game.Click("StateLocked");
         Take("locked");
 
-        game.StartColony(new() { Mission = 2 });
+        game.StartColony(new() { Mission = 1 });
         game.PlayIntroduction();
         game.Main.m_GameMenu.UnSuccesfullCampaign();
         Take("lost");

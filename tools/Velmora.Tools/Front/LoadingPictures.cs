@@ -9,10 +9,10 @@ internal sealed class LoadingPictures : IBakeStep
 
     private static readonly View[] Views =
     [
-        new("sunset", MapId.DefaultMap, TitleBackdrop.LightEvening, Pitch: 11, Yaw: -8, Distance: 560),
-        new("noon", MapId.DesertMap01, Lighting.Reset, Pitch: 13, Yaw: 40, Distance: 600),
-        new("ice", MapId.DesertMap02, TitleBackdrop.LightEvening, Pitch: 10, Yaw: 15, Distance: 680),
-        new("lakes", MapId.DesertMap04, Lighting.Reset, Pitch: 14, Yaw: -20, Distance: 640),
+        new("sunset", MapId.DefaultMap, TitleBackdrop.LightEvening, Pitch: 11, Yaw: -8, Distance: 660),
+        new("dunes", MapId.DesertMap01, Lighting.Reset, Pitch: 10, Yaw: -52, Distance: 560),
+        new("cinders", MapId.DesertMap05, TitleBackdrop.LightEvening, Pitch: 9, Yaw: 62, Distance: 470),
+        new("lakes", MapId.DesertMap04, Lighting.Reset, Pitch: 14, Yaw: -20, Distance: 660),
     ];
 
     public string Name => "loading";
@@ -30,7 +30,7 @@ internal sealed class LoadingPictures : IBakeStep
             var stage = new Entity("Stage");
             var colony = Diorama.Build(MapAsset.Load(view.Map).mapData, stage);
             var rotation = Quaternion.Euler(view.Pitch, view.Yaw, 0);
-            camera.Entity.SetPose(colony.Position + rotation * new Vector3(50, 25, -view.Distance), rotation);
+            camera.Entity.SetPose(colony.Position + rotation * new Vector3(70, 30, -view.Distance), rotation);
             clock.Seconds(WarmUpSeconds);
 
             var picture = camera.Capture(Width, Height)

@@ -6,7 +6,9 @@ public sealed class MainMenuButton : Row
     private const float EntryHeight = 124;
     private const float MedallionSize = 76;
     private const float ShortcutWidth = 216;
+    private const float DisabledOpacity = 0.35f;
 
+    private readonly Image medallion;
     private readonly Column shortcuts = new Column().Gap(Theme.GapSmall).Width(ShortcutWidth).Hidden();
 
     public MainMenuButton(Sprite icon, Color color, Caption name, Caption summary, Action press)
@@ -14,7 +16,7 @@ public sealed class MainMenuButton : Row
         MainButton = new Button().AsTile().Styled(Theme.Controls.Floating).Round(Theme.PanelRadius).OnClick(press);
         MainButton
             .Row(
-                Kit.Medallion(icon, color, MedallionSize),
+                medallion = Kit.Medallion(icon, color, MedallionSize),
                 new Column(MainButton.Ink(Kit.Title(name)), Kit.Note(summary)).Grow()
             )
             .Padding(Theme.ScreenMargin, 0)
@@ -34,6 +36,8 @@ public sealed class MainMenuButton : Row
             .Height((EntryHeight - Theme.GapSmall) / 2)
             .In(shortcuts);
     }
+
+    protected override void OnUpdate() => medallion.Alpha = MainButton.IsInteractable ? 1 : DisabledOpacity;
 
     private void OnButtonHover()
     {

@@ -7,7 +7,6 @@ public sealed partial class TitleScreenUIController
     private const float MenuWidth = 780;
     private const float SideMargin = 120;
     private const float ShadeShare = 0.56f;
-    private const float WelcomeWidth = 640;
     private const float LogoGap = 72;
 
     private static readonly Color TaglineColor = Color.Hex(0xF5C79A);
@@ -36,10 +35,9 @@ public sealed partial class TitleScreenUIController
 
         menu = new Overlay(
             new Shade(Anchors.Left).Stretch(Vector2.Zero, new(ShadeShare, 1)),
-            Kit.Column(Heading(), campaign, survival, loadMainMenuButton, Extras())
+            Kit.Column(Heading(), campaign, survival, loadMainMenuButton, Extras(), welcome = Welcome())
                 .Width(MenuWidth)
-                .Anchor(Anchors.Left, SideMargin),
-            welcome = Welcome().Anchor(Anchors.BottomRight, -LogoGap, LogoGap)
+                .Anchor(Anchors.Left, SideMargin)
         )
             .Named("MainMenu")
             .With(new UINavigationController())
@@ -97,8 +95,7 @@ public sealed partial class TitleScreenUIController
                     Kit.Button(Loc.Menu("welcome_popup_no"), Game.OnWelcomePopupNo).Named("No")
                 )
             )
-            .Padding(Theme.GapLarge)
+            .Padding(Theme.ScreenMargin)
             .Gap(Theme.Gap)
-            .Width(WelcomeWidth)
             .Named("Welcome");
 }

@@ -5,6 +5,9 @@ internal sealed class CirclingRover(DioramaPlan.Circuit circuit) : Component
 {
     private const float BankAngle = 9;
 
+    /// <summary>At their true size the rovers would be specks from so far away.</summary>
+    private const float Enlargement = 1.6f;
+
     private float angle = circuit.Phase * MathF.Tau;
 
     protected override void OnCreate()
@@ -17,6 +20,7 @@ internal sealed class CirclingRover(DioramaPlan.Circuit circuit) : Component
             RoverType.maintanence => ServiceRoverModels.Maintenance,
             _ => CourierModels.Transport,
         };
+        Entity.LocalScale = new(Enlargement);
         Entity.Add(new MeshRenderer(model.Hull));
         Entity.Add(new MeshRenderer(model.Lamps) { CastsShadows = false });
         if (model.Flames is { } jets)

@@ -7,11 +7,11 @@ public sealed class TitleBackdrop : Component
     private const float DriftSeconds = 110;
     private const float DriftDegrees = 13;
     private const float Yaw = 24;
-    private const float Pitch = 9.5f;
-    private const float Distance = 720;
+    private const float Pitch = 7.5f;
+    private const float Distance = 820;
 
     /// <summary>In the camera's axes: puts the colony to the right of the menu and below the horizon.</summary>
-    private static readonly Vector3 Framing = new(-165, 62, -Distance);
+    private static readonly Vector3 Framing = new(-160, 88, -Distance);
 
     private Camera menuCam = null!;
     private Image curtain = null!;
