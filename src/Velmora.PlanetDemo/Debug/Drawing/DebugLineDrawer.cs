@@ -1,0 +1,37 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>Draws paths over the picture, equally thick at any distance. They stay until a later frame brings new ones.</summary>
+public sealed class DebugLineDrawer(Camera camera) : Component
+{
+    /// <summary>In thousandths of the view's height.</summary>
+    public float thickness = 1;
+
+    private readonly List<(Vector3[] Points, Color Colour)> paths = [];
+    private int lastFrame = -1;
+
+    protected override int UpdateOrder => DemoOrder.Effects;
+
+    public void DrawPath(Vector3[] points, Color colour)
+    {
+        if (lastFrame != Time.Frame)
+            paths.Clear();
+        lastFrame = Time.Frame;
+        paths.Add((points, colour));
+    }
+
+    protected override void OnLateUpdate()
+    {
+        // Just beyond the near plane nothing can be in front of a line.
+        float depth = camera.Near * 1.1f;
+        float width = thickness / 1000 * 2 * depth * camera.HalfHeightAtUnitDepth;
+        foreach ((Vector3[] points, Color colour) in paths)
+        {
+            for (int i = 1; i < points.Length; i++)
+            {
+                (Vector3 from, Vector3 to) = (camera.WorldToScreen(points[i - 1]), camera.WorldToScreen(points[i]));
+                if (from.Z > 0 && to.Z > 0)
+                    Immediate.DrawLine(camera.ScreenToWorld(from.WithZ(depth)), camera.ScreenToWorld(to.WithZ(depth)), colour, width);
+            }
+        }
+    }
+}

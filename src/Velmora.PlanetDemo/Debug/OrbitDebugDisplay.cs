@@ -1,0 +1,58 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>Simulates the bodies forward from their starting conditions, and draws their paths.</summary>
+public sealed class OrbitDebugDisplay(DebugLineDrawer thinLines) : Component
+{
+    public int numSteps = 1000;
+    public float timeStep = 0.1f;
+    public bool usePhysicsTimeStep;
+
+    /// <summary>When set, paths are drawn as seen from this body.</summary>
+    public CelestialBody? centralBody;
+    public float width = 100;
+    public bool useThickLines;
+
+    public Vector3[][] Predict(List<CelestialBody> bodies)
+    {
+        float step = usePhysicsTimeStep ? Universe.physicsTimeStep : timeStep;
+        Vector3[] positions = [.. bodies.Select(body => body.Entity.Position)];
+        Vector3[] velocities = [.. bodies.Select(body => body.initialVelocity)];
+        Vector3[][] paths = [.. bodies.Select(_ => new Vector3[numSteps])];
+        int centre = centralBody is null ? -1 : bodies.IndexOf(centralBody);
+        for (int s = 0; s < numSteps; s++)
+        {
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                for (int other = 0; other < bodies.Count; other++)
+                    velocities[i] += Universe.Pull(positions[i], positions[other], bodies[other].mass) * step;
+            }
+
+            for (int i = 0; i < bodies.Count; i++)
+                positions[i] += velocities[i] * step;
+
+            Vector3 drift = centre < 0 ? Vector3.Zero : positions[centre] - bodies[centre].Entity.Position;
+            for (int i = 0; i < bodies.Count; i++)
+                paths[i][s] = positions[i] - drift;
+        }
+
+        return paths;
+    }
+
+    /// <summary>Call after changing a setting.</summary>
+    public void DrawOrbits()
+    {
+        List<CelestialBody> bodies = Scenes.FindAll<CelestialBody>();
+        foreach ((CelestialBody body, Vector3[] path) in bodies.Zip(Predict(bodies)))
+        {
+            Color colour = body.Entity.Find<BodyPlaceholder>()?.colour ?? Color.Yellow;
+            thinLines.DrawPath(useThickLines ? [] : path, colour);
+
+            LineRenderer line = body.Entity.GetOrAdd<LineRenderer>();
+            (line.Enabled, line.Color, line.Width) = (useThickLines, colour, width);
+            line.Points.Clear();
+            line.Points.AddRange(path);
+        }
+    }
+
+    protected override void OnStart() => DrawOrbits();
+}

@@ -1,0 +1,78 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>Draws the part of its first child's up that lies across its own, and logs how it agrees with the level axis.</summary>
+public sealed class NormalRotTest : Component
+{
+    protected override void OnUpdate()
+    {
+        (Vector3 from, Vector3 up, Vector3 childUp) = (Entity.Position, Entity.Up, Entity.Children[0].Up);
+        Vector3 across = Vector3.ProjectOnPlane(childUp, up).Normalized;
+        Vector3 level = Vector3.Cross(up, Vector3.Up).Normalized;
+        Immediate.DrawLine(from, from + up, Color.Green);
+        Immediate.DrawLine(from, from + childUp, Color.Red);
+        Immediate.DrawLine(from, from + across, Color.Yellow);
+        Immediate.DrawLine(from, from + level, Color.Cyan);
+        Log.Info($"{Vector3.Dot(across, level)}");
+    }
+}
+
+/// <summary>Draws its forward ray green up to a sphere and red through it.</summary>
+public sealed class RaySphereTest(Entity sphere) : Component
+{
+    /// <summary>The distance to the sphere and the distance through it; zeros for a miss.</summary>
+    public static Vector2 raySphere(Vector3 sphereCentre, float sphereRadius, in Ray ray) =>
+        MathUtility.Crossings(sphereCentre, sphereRadius, ray, out float near, out float far) && far >= 0 ? new Vector2(MathF.Max(near, 0), far - MathF.Max(near, 0)) : Vector2.Zero;
+
+    protected override void OnUpdate()
+    {
+        var ray = new Ray(Entity.Position, Entity.Forward);
+        Vector2 hit = raySphere(sphere.Position, sphere.LocalScale.X / 2, ray);
+        Immediate.DrawLine(ray.Origin, ray.GetPoint(hit.X), Color.Green);
+        Immediate.DrawLine(ray.GetPoint(hit.X), ray.GetPoint(hit.X + hit.Y), Color.Red);
+        Log.Info($"{hit.Y}");
+    }
+}
+
+/// <summary>Hands its entity's axes to a material.</summary>
+public sealed class ShaderMatrix(Material material) : Component
+{
+    protected override void OnUpdate()
+    {
+        material.Set("ihat", Entity.Right);
+        material.Set("jhat", Entity.Up);
+        material.Set("khat", Entity.Forward);
+        Log.Info($"{Entity.Right}");
+    }
+}
+
+/// <summary>Has the sun shine from its entity towards the origin.</summary>
+public sealed class SunTest : Component
+{
+    protected override void OnUpdate() => Lighting.SunRotation = Quaternion.LookRotation(-Entity.Position);
+}
+
+/// <summary>Gives a rigid body a speed and moves it by hand as well, logging each step.</summary>
+public sealed class CamTest(Rigidbody body, Vector3 initial) : Component
+{
+    protected override void OnStart() => body.Velocity = initial;
+
+    protected override void OnFixedUpdate()
+    {
+        Log.Info($"{body.Velocity}");
+        body.MoveBy(body.Velocity * Time.FixedDelta);
+    }
+}
+
+/// <summary>Draws the triangles of a small terrain grid.</summary>
+public static class CustomDebug
+{
+    private static readonly SphereMesh Grid = new(4, 1, 1);
+
+    public static void DrawSphere(Vector3 centre, float radius, Color col)
+    {
+        for (int corner = 0; corner < Grid.Triangles.Length; corner++)
+            Immediate.DrawLine(PointAt(corner), PointAt(corner - corner % 3 + (corner + 1) % 3), col);
+
+        Vector3 PointAt(int corner) => centre + Grid.Vertices[Grid.Triangles[corner]] * radius;
+    }
+}

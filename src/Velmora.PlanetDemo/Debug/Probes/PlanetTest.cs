@@ -1,0 +1,28 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>One planet at full detail, with a walker and a ship dropped on its pole.</summary>
+public sealed class PlanetTest(float radius) : Component
+{
+    public bool spawnPlayer = true;
+    public bool spawnShip = true;
+    public Vector3 shipOffset;
+
+    private List<CelestialBodyGenerator> bodies = [];
+
+    protected override void OnCreate()
+    {
+        Vector3 abovePole = Vector3.Up * radius * 1.2f;
+        if (spawnPlayer)
+        {
+            Scenes.Find<Camera>()?.Entity.Destroy();
+            Templates.Instantiate(() => WalkerTemplate.Build().Entity, abovePole, Quaternion.Identity);
+        }
+
+        if (spawnShip)
+            Templates.Instantiate(() => ShipTemplate.Build().Entity, abovePole + Vector3.Forward * 20 + shipOffset, Quaternion.Identity).Require<Ship>().ToggleHatch();
+    }
+
+    protected override void OnStart() => bodies = Scenes.FindAll<CelestialBodyGenerator>();
+
+    protected override void OnUpdate() => bodies.ForEach(static body => body.SetLOD(0));
+}

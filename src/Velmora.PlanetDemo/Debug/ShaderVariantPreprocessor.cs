@@ -1,0 +1,89 @@
+using System.Text;
+
+namespace Velmora.PlanetDemo;
+
+/// <summary>Turns a template of content/shaders/demo/templates into shader source for one set of keywords.</summary>
+public static class ShaderVariantPreprocessor
+{
+    private const string Folder = "shaders/demo/templates";
+    private const string IncludeKey = "svpinclude";
+    private const string EndDirective = "#endif";
+    private const int LongestWord = 999;
+    private const int DeepestInclude = 32;
+
+    public static string CompileShader(string templateFilename, string shaderName, params IEnumerable<string> keywords)
+    {
+        HashSet<string> set = [.. keywords];
+        var text = new StringBuilder(PreParse(templateFilename, set, depth: 0)).Replace("\n\n\n", "\n").Replace("\n\n", "\n").Replace("[NAME]", shaderName);
+        if (set.Contains("SRP"))
+            text.Replace("CGPROGRAM", "HLSLPROGRAM").Replace("ENDCG", "ENDHLSL");
+        return text.ToString();
+    }
+
+    private static string PreParse(string fileName, HashSet<string> keywords, int depth)
+    {
+        if (depth > DeepestInclude)
+            throw new FormatException($"The template '{fileName}' includes itself.");
+
+        string text = Load(fileName).Trim();
+        for (int at = 0; at < text.Length; at++)
+        {
+            text = KeyAt(text, at) switch
+            {
+                IncludeKey => Include(text, at, keywords, depth),
+                "if" => Resolve(text, at, keywords),
+                _ => text,
+            };
+        }
+
+        return text;
+    }
+
+    private static string Load(string fileName)
+    {
+        string folder = Path.GetFullPath(Content.PathOf(Folder)) + Path.DirectorySeparatorChar;
+        string path = Path.GetFullPath(fileName + ".txt", folder);
+        return path.StartsWith(folder, StringComparison.Ordinal) ? File.ReadAllText(path) : throw new FormatException($"'{fileName}' lies outside the template folder.");
+    }
+
+    private static string? KeyAt(string text, int at) => text[at] == '#' ? text[(at + 1)..EdgeAfter(text, at + 1)].ToLowerInvariant() : null;
+
+    private static int EdgeAfter(string text, int start)
+    {
+        int edge = start;
+        while (edge < text.Length && !char.IsWhiteSpace(text[edge]))
+            edge++;
+        return edge - start < LongestWord ? edge : throw new FormatException("A directive has no end.");
+    }
+
+    private static string Include(string text, int at, HashSet<string> keywords, int depth)
+    {
+        int start = Math.Min(at + $"#{IncludeKey} \"".Length, text.Length);
+        int end = text.IndexOf('"', start);
+        if (end < 0 || end - start >= LongestWord)
+            throw new FormatException("An include has no closing quote.");
+        return text[..at] + PreParse(text[start..end], keywords, depth + 1) + text[(end + 1)..];
+    }
+
+    private static string Resolve(string text, int at, HashSet<string> keywords)
+    {
+        int start = Math.Min(at + "#if ".Length, text.Length);
+        int block = EdgeAfter(text, start);
+        string keyword = text[start..block];
+        bool stays = keyword.StartsWith('!') ? !keywords.Contains(keyword[1..]) : keywords.Contains(keyword);
+        int end = MatchingEnd(text, block);
+        return text[..at] + (stays ? text[block..end] : "") + text[(end + EndDirective.Length)..];
+    }
+
+    private static int MatchingEnd(string text, int start)
+    {
+        for (int at = start, open = 1; at < text.Length; at++)
+        {
+            open += KeyAt(text, at) switch { "if" => 1, "endif" => -1, _ => 0 };
+            if (open == 0)
+                return at;
+        }
+
+        throw new FormatException("A conditional block has no end.");
+    }
+}

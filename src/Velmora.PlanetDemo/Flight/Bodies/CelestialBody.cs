@@ -1,0 +1,43 @@
+namespace Velmora.PlanetDemo;
+
+public enum BodyType
+{
+    Planet,
+    Moon,
+    Sun,
+}
+
+/// <summary>Something that gravity moves.</summary>
+public abstract class GravityObject : Component
+{
+    public Rigidbody Rigidbody => field ??= Entity.Require<Rigidbody>();
+
+    public void SetVelocity(Vector3 velocity) => Rigidbody.Velocity = velocity;
+}
+
+/// <summary>A sun, planet or moon. Its mass follows from its radius and its surface gravity.</summary>
+public sealed class CelestialBody : GravityObject
+{
+    public BodyType bodyType;
+    public float radius;
+    public float surfaceGravity;
+    public Vector3 initialVelocity;
+    public string bodyName = "Unnamed";
+
+    public Vector3 velocity { get; private set; }
+    public float mass => surfaceGravity * radius * radius / Universe.gravitationalConstant;
+    public Vector3 Position => Rigidbody.Position;
+
+    public Vector3 PullOn(Vector3 point) => Universe.Pull(point, Position, mass);
+
+    public void UpdateVelocity(Vector3 acceleration, float timeStep) => velocity += acceleration * timeStep;
+
+    /// <summary>Has the physics step that follows carry the body along its velocity.</summary>
+    public void UpdatePosition() => SetVelocity(velocity);
+
+    protected override void OnCreate()
+    {
+        Entity.Name = bodyName;
+        velocity = initialVelocity;
+    }
+}

@@ -1,0 +1,44 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>Draws four arcs around a body, facing the camera, for one frame.</summary>
+public sealed class LockOnUI
+{
+    private const int LeastSegments = 5;
+
+    private static readonly Material Brackets = new("unlit") { Blend = BlendMode.Alpha, Cull = CullMode.None, DepthTest = false };
+
+    public int numSegments = 50;
+
+    /// <summary>In pixels.</summary>
+    public float thickness = 3;
+    public float lockedRadiusMultiplier = 1.2f;
+    public float lockedAngle = 60;
+    public Color lockedColor = DemoUi.Highlight;
+    public float aimedRadiusMutliplier = 1.3f;
+    public float aimedAngle = 30;
+    public Color aimedColor = DemoUi.Ink;
+    public Vector2 surfaceDstFadeOutRange = new(250, 80);
+
+    private readonly Mesh lockedOnMesh = new();
+    private readonly Mesh aimMesh = new();
+
+    public void DrawLockOnUI(Camera camera, CelestialBody body, bool lockedOn)
+    {
+        Vector3 centre = body.Entity.Position;
+        Vector3 toCamera = camera.Entity.Position - centre;
+        float unitsPerPixel = 2 * toCamera.Length() * camera.HalfHeightAtUnitDepth / Screen.Height;
+        float arc = lockedOn ? lockedAngle : aimedAngle;
+        float inner = body.radius * (lockedOn ? lockedRadiusMultiplier : aimedRadiusMutliplier);
+        Mesh mesh = lockedOn ? lockedOnMesh : aimMesh;
+        RingMesh.GenerateMesh(mesh, arc, inner, inner + thickness * unitsPerPixel, Math.Max(numSegments, LeastSegments));
+
+        float opacity = Maths.InverseLerp(surfaceDstFadeOutRange.Y, surfaceDstFadeOutRange.X, MathF.Max(0, toCamera.Length() - body.radius));
+        Color colour = (lockedOn ? lockedColor : aimedColor).WithAlpha(opacity);
+        Quaternion facing = Quaternion.LookRotation(toCamera, camera.Entity.Up) * Quaternion.Euler(90, 0, 0);
+        for (int quarter = 0; quarter < 4; quarter++)
+        {
+            Quaternion rotation = facing * Quaternion.Yaw(45 - arc / 2 + 90 * quarter);
+            Immediate.DrawMesh(mesh, Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre), Brackets, colour);
+        }
+    }
+}

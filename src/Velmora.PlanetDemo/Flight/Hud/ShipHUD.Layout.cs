@@ -1,0 +1,42 @@
+namespace Velmora.PlanetDemo;
+
+public sealed partial class ShipHUD
+{
+    private readonly Canvas canvas;
+    private readonly Label planetName;
+    private readonly Label planetInfo;
+    private readonly VelocityIndicator velocityHorizontal;
+    private readonly VelocityIndicator velocityVertical;
+
+    public ShipHUD(Canvas canvas)
+    {
+        this.canvas = canvas;
+        new Image(DemoUi.Ink).Round().Sized(5).Anchor(Anchors.Center).PassThrough().In(canvas);
+        planetName = DemoUi.Text("", 30).Bold().Anchor(Anchors.Center).In(canvas);
+        planetName.Pivot = new Vector2(-0.15f, -2.2f);
+        planetInfo = DemoUi.Text("", 24).Anchor(Anchors.TopLeft, 0, -38).In(planetName);
+        velocityHorizontal = new VelocityIndicator(canvas);
+        velocityVertical = new VelocityIndicator(canvas);
+    }
+
+    /// <summary>An arrow along one of the screen's axes.</summary>
+    private sealed class VelocityIndicator(Canvas canvas)
+    {
+        private readonly Image line = new Image(DemoUi.Highlight).Anchor(Anchors.Center).PassThrough().In(canvas);
+        private readonly Image head = new Image("icon:Triangle").Tint(DemoUi.Highlight).Anchor(Anchors.Center).PassThrough().In(canvas);
+
+        public bool Visible
+        {
+            set => line.Visible = head.Visible = value;
+        }
+
+        public void Show(Vector2 from, Vector2 direction, float length, float headSize, float thickness)
+        {
+            Visible = true;
+            Vector2 size = Vector2.Max(Vector2.Abs(direction) * length, new Vector2(thickness));
+            line.Sized(size.X, size.Y).Offset = from + direction * length / 2;
+            head.Sized(headSize).Offset = from + direction * (length + headSize / 3);
+            head.Rotation = Vector2.SignedAngle(Vector2.Up, direction);
+        }
+    }
+}

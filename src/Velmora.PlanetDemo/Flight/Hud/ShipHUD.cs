@@ -1,0 +1,116 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>The pilot's display: a click locks on to the body under the aim, and shows its distance, approach and drift.</summary>
+public sealed partial class ShipHUD : Component
+{
+    private const float NameRise = 0.35f;
+
+    public required Ship ship;
+    public required EndlessManager endlessManager;
+    public required LockOnUI lockOnUI;
+    public float minAimAngle = 30;
+
+    /// <summary>The distances from the surface at which the labels are fully shown, and gone.</summary>
+    public Vector2 surfaceDstFadeOutRange = new(300, 150);
+    public Vector2 velocityIndicatorSizeMinMax = new(18, 34);
+    public Vector2 velocityIndicatorThicknessMinMax = new(3, 8);
+    public float maxVisDst = 6000;
+    public float velocityDisplayScale = 1;
+
+    public CelestialBody? LockedBody { get; private set; }
+
+    public static string FormatDistance(float distance) => distance < 1000 ? $"{(int)distance}m" : $"{distance / 1000:0}km";
+
+    public CelestialBody? FindAimedBody(Entity eye)
+    {
+        var aim = new Ray(eye.Position, eye.Forward);
+        (CelestialBody? hit, float nearest) = (null, float.MaxValue);
+        (CelestialBody? beside, float narrowest) = (null, minAimAngle);
+        foreach (CelestialBody body in NBodySimulation.Bodies)
+        {
+            if (MathUtility.RaySphere(body.Entity.Position, body.radius, aim, out Vector3 point) && Vector3.Distance(point, aim.Origin) < nearest)
+                (hit, nearest) = (body, Vector3.Distance(point, aim.Origin));
+
+            float angle = Vector3.Angle(aim.Direction, body.Entity.Position - aim.Origin);
+            if (angle < narrowest)
+                (beside, narrowest) = (body, angle);
+        }
+
+        return hit ?? beside;
+    }
+
+    protected override void OnEnable() => Listen(endlessManager.PostFloatingOriginUpdate, UpdateUI);
+
+    private static bool PointIsOnScreen(Camera camera, Vector3 worldPoint) => camera.WorldToViewport(worldPoint) is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 };
+
+    /// <summary>A point behind the camera goes to the opposite corner.</summary>
+    private static Vector2 CalculateUIPos(Camera camera, Vector3 worldPos)
+    {
+        Vector3 view = camera.WorldToViewport(worldPos);
+        return (view.Z > 0 ? view.XY : new Vector2(view.X <= 0.5f ? 1 : 0, view.Y <= 0.5f ? 1 : 0)) - new Vector2(0.5f);
+    }
+
+    private static Vector3 Across(Vector3 direction, Vector3 other, Vector3 roughly)
+    {
+        Vector3 across = Vector3.Cross(direction, other).Normalized;
+        return across * Maths.Sign(Vector3.Dot(across, roughly));
+    }
+
+    private void UpdateUI()
+    {
+        planetName.Visible = velocityHorizontal.Visible = velocityVertical.Visible = false;
+        if (!ship.IsPiloted || Camera.Main is not { } camera)
+        {
+            LockedBody = null;
+            return;
+        }
+
+        CelestialBody? aimed = FindAimedBody(camera.Entity);
+        if (aimed is not null && aimed != LockedBody)
+            lockOnUI.DrawLockOnUI(camera, aimed, lockedOn: false);
+        if (Controls.Clicked)
+            LockedBody = LockedBody == aimed ? null : aimed;
+        if (LockedBody is null)
+            return;
+
+        lockOnUI.DrawLockOnUI(camera, LockedBody, lockedOn: true);
+        DrawPlanetHUD(camera, LockedBody);
+    }
+
+    private void DrawPlanetHUD(Camera camera, CelestialBody planet)
+    {
+        Entity eye = camera.Entity;
+        Vector3 centre = planet.Entity.Position;
+        Vector3 direction = (centre - eye.Position).Normalized;
+        Vector3 right = Across(direction, eye.Up, eye.Right);
+        Vector3 up = Across(direction, right, eye.Up);
+        Vector3 relative = ship.Rigidbody.Velocity - planet.velocity;
+        float ring = planet.radius * lockOnUI.lockedRadiusMultiplier;
+        float surface = Vector3.Distance(centre, eye.Position) - planet.radius;
+
+        Vector3 nameAnchor = centre + right * ring + up * planet.radius * NameRise;
+        planetName.Visible = PointIsOnScreen(camera, nameAnchor);
+        planetName.Offset = CalculateUIPos(camera, nameAnchor) * canvas.Size;
+        planetName.Text = planet.bodyName;
+        planetName.Alpha = Maths.InverseLerp(surfaceDstFadeOutRange.Y, surfaceDstFadeOutRange.X, surface);
+        planetInfo.Text = $"{FormatDistance(surface)} \n{Maths.RoundToInt(Vector3.Dot(relative, direction))}m/s";
+        if (!PointIsOnScreen(camera, centre))
+            return;
+
+        float nearness = 1 - Maths.Clamp01(surface / maxVisDst);
+        ShowDrift(velocityHorizontal, Vector3.Dot(relative, right), right, Vector2.Right);
+        ShowDrift(velocityVertical, Vector3.Dot(relative, up), eye.Up, Vector2.Up);
+
+        // An arrow points the way the body slides across the view, which is against the ship's drift.
+        void ShowDrift(VelocityIndicator arrow, float drift, Vector3 worldAxis, Vector2 screenAxis)
+        {
+            float side = drift <= 0 ? 1 : -1;
+            arrow.Show(
+                CalculateUIPos(camera, centre + worldAxis * side * ring) * canvas.Size,
+                screenAxis * side,
+                MathF.Abs(drift) * velocityDisplayScale,
+                Maths.Lerp(velocityIndicatorSizeMinMax.X, velocityIndicatorSizeMinMax.Y, nearness),
+                Maths.Lerp(velocityIndicatorThicknessMinMax.X, velocityIndicatorThicknessMinMax.Y, nearness));
+        }
+    }
+}

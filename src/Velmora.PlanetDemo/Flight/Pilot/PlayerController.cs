@@ -1,0 +1,132 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>The first-person walker, who stands on the nearest body and can run, jump and fly a short jetpack burst.</summary>
+public sealed class PlayerController : GravityObject
+{
+    private const float GroundProbeRadius = 0.3f;
+    private const float GroundProbeLength = 0.2f;
+
+    public float walkSpeed = 8;
+    public float runSpeed = 14;
+    public float jumpForce = 20;
+    public float vSmoothTime = 0.1f;
+    public float airSmoothTime = 0.5f;
+    public float stickToGroundForce = 8;
+    public float mouseSensitivity = 10;
+    public float rotationSmoothTime = 0.1f;
+    public Vector2 pitchMinMax = new(-40, 85);
+    public bool lockCursor;
+    public LayerMask walkableMask;
+    public required Entity feet;
+    public required WalkerAnimator animator;
+
+    private float yaw;
+    private float pitch;
+    private float smoothYaw;
+    private float smoothPitch;
+    private float yawSmoothV;
+    private float pitchSmoothV;
+    private Vector3 cameraLocalPos;
+    private Vector3 smoothVelocity;
+    private Vector3 smoothVRef;
+    private bool debug_playerFrozen;
+
+    public required Camera Camera { get; init; }
+    public Jetpack Jetpack { get; init; } = new();
+
+    /// <summary>The body whose surface is nearest.</summary>
+    public CelestialBody? ReferenceBody { get; private set; }
+
+    public bool IsGrounded =>
+        ReferenceBody is not null
+        && Rigidbody.Velocity.Y - ReferenceBody.velocity.Y <= jumpForce / 2
+        && Physics.SphereCast(new Ray(feet.Position + Entity.Up * GroundProbeRadius, -Entity.Up), GroundProbeRadius, out _, GroundProbeLength, walkableMask);
+
+    public void ExitFromSpaceship()
+    {
+        Camera.Entity.SetParent(Entity);
+        Camera.Entity.LocalPosition = cameraLocalPos;
+        yaw = smoothYaw = 0;
+        pitch = smoothPitch = Maths.DeltaAngle(0, Camera.Entity.LocalEulerAngles.X);
+    }
+
+    protected override void OnCreate()
+    {
+        cameraLocalPos = Camera.Entity.LocalPosition;
+        Screen.Device.CursorLocked |= lockCursor;
+    }
+
+    protected override void OnUpdate()
+    {
+        DebugHelper.HandleEditorInput(lockCursor);
+        if (Controls.Pressed(Key.O))
+        {
+            Log.Info("Debug mode: Toggle freeze player");
+            debug_playerFrozen = !debug_playerFrozen;
+        }
+
+        if (Time.Delta <= 0)
+            return;
+
+        Look();
+        bool isGrounded = IsGrounded;
+        bool jumps = Controls.Pressed(Key.Space);
+        Walk(isGrounded);
+        if (isGrounded)
+            Rigidbody.Velocity += Entity.Up * (jumps ? jumpForce : -stickToGroundForce);
+        Rigidbody.AddAcceleration(Entity.Up * Jetpack.Thrust(ignite: jumps && !isGrounded, Controls.Held(Key.Space)));
+
+        float speed = smoothVelocity.Length();
+        animator.Grounded = isGrounded && !jumps;
+        animator.Speed = speed <= walkSpeed ? speed / walkSpeed / 2 : speed / runSpeed;
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        Rigidbody.AddAcceleration(NBodySimulation.CalculateAcceleration(Rigidbody.Position));
+        ReferenceBody = NearestSurface() ?? ReferenceBody;
+        Vector3 up = -(ReferenceBody?.PullOn(Rigidbody.Position) ?? Vector3.Zero);
+        Rigidbody.MoveRotation(Quaternion.FromToRotation(Entity.Up, up) * Entity.Rotation);
+        Rigidbody.MoveBy(smoothVelocity * Time.FixedDelta);
+    }
+
+    private void Look()
+    {
+        // Looking up and down is twice as quick as turning.
+        Vector2 turn = Controls.MouseAxes * mouseSensitivity;
+        yaw += turn.X;
+        pitch = Maths.Clamp(pitch - 2 * turn.Y, pitchMinMax.X, pitchMinMax.Y);
+
+        float lastYaw = smoothYaw;
+        smoothPitch = SmoothAngle(smoothPitch, pitch, ref pitchSmoothV);
+        smoothYaw = SmoothAngle(smoothYaw, yaw, ref yawSmoothV);
+        if (debug_playerFrozen)
+            return;
+
+        Camera.Entity.LocalEulerAngles = new Vector3(smoothPitch, 0, 0);
+        Entity.Rotate(Vector3.Up * Maths.DeltaAngle(lastYaw, smoothYaw));
+    }
+
+    private float SmoothAngle(float current, float target, ref float velocity) =>
+        Maths.SmoothDamp(current, current + Maths.DeltaAngle(current, target), ref velocity, rotationSmoothTime, Time.Delta);
+
+    private void Walk(bool isGrounded)
+    {
+        Vector3 direction = Entity.TransformDirection(new Vector3(Controls.Horizontal, 0, Controls.Vertical).Normalized);
+        Vector3 target = direction * (Controls.Held(Key.LeftShift) ? runSpeed : walkSpeed);
+        smoothVelocity = Vector3.SmoothDamp(smoothVelocity, target, ref smoothVRef, isGrounded ? vSmoothTime : airSmoothTime, Time.Delta);
+    }
+
+    private CelestialBody? NearestSurface()
+    {
+        (CelestialBody? nearest, float least) = (null, float.MaxValue);
+        foreach (CelestialBody body in NBodySimulation.Bodies)
+        {
+            float distance = Vector3.Distance(body.Position, Rigidbody.Position) - body.radius;
+            if (distance < least)
+                (nearest, least) = (body, distance);
+        }
+
+        return nearest;
+    }
+}

@@ -1,0 +1,73 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>The ship that the walker boards through its hatch and flies from its seat.</summary>
+public sealed class Ship : Vessel
+{
+    public required Entity hatch;
+    public required Entity camViewPoint;
+    public required Entity pilotSeatPoint;
+    public required Entity window;
+    public required Interactable flightControls;
+    public float hatchAngle;
+    public float thrustStrength = 20;
+
+    private PlayerController? pilot;
+
+    public bool IsPiloted => pilot is not null;
+    public bool HatchOpen { get; private set; }
+
+    public void ToggleHatch() => HatchOpen = !HatchOpen;
+
+    public void TogglePiloting()
+    {
+        if (IsPiloted)
+            StopPilotingShip();
+        else
+            PilotShip();
+    }
+
+    public void PilotShip()
+    {
+        pilot = Scenes.Find<PlayerController>() ?? throw new InvalidOperationException("There is nobody to fly the ship.");
+        pilot.Camera.Entity.SetParent(camViewPoint);
+        pilot.Camera.Entity.SetPose(camViewPoint.Position, camViewPoint.Rotation);
+        pilot.Entity.SetActive(false);
+        HatchOpen = false;
+        window.SetActive(false);
+    }
+
+    public void StopPilotingShip()
+    {
+        if (pilot is not { } walker)
+            return;
+
+        pilot = null;
+        Thrust = Vector3.Zero;
+        walker.Rigidbody.Teleport(pilotSeatPoint.Position - Entity.Position + Rigidbody.Position);
+        walker.Rigidbody.MoveRotation(pilotSeatPoint.Rotation);
+        walker.SetVelocity(Rigidbody.Velocity);
+        walker.Entity.SetActive(true);
+        window.SetActive(true);
+        walker.ExitFromSpaceship();
+    }
+
+    /// <summary>Jumps to one radius above a body, on the side where the ship was, and moves along with it.</summary>
+    public void TeleportToBody(CelestialBody body)
+    {
+        SetVelocity(body.velocity);
+        Rigidbody.Teleport(body.Position + (Rigidbody.Position - body.Position).Normalized * body.radius * 2);
+    }
+
+    protected override void OnUpdate()
+    {
+        float angle = Maths.LerpAngle(hatch.LocalEulerAngles.X, HatchOpen ? hatchAngle : 0, Time.Delta);
+        hatch.LocalEulerAngles = new Vector3(angle, 0, 0);
+        if (!IsPiloted)
+            return;
+
+        Thrust = new Vector3(Controls.Axis(Key.A, Key.D), Controls.Axis(Key.LeftShift, Key.Space), Controls.Axis(Key.S, Key.W)) * thrustStrength;
+        Steer(Controls.Axis(Key.Q, Key.E));
+        if (Controls.Pressed(Key.Enter) && Scenes.Find<ShipHUD>()?.LockedBody is { } target)
+            TeleportToBody(target);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>Stars on a sphere just inside the far plane, which travels with the camera.</summary>
+public sealed class StarDome : Component
+{
+    /// <summary>The distance at which star sizes are taken at face value.</summary>
+    private const float calibrationDst = 2000;
+
+    private static readonly Mesh StarMesh = new MeshBuilder().Sphere(Vector3.Zero, 1, sides: 6).Build();
+    private static readonly Material StarMaterial = Material.Unlit(Color.White);
+
+    public Vector2 radiusMinMax = new(1.8f, 6);
+    public Vector2 brightnessMinMax = new(0.5f, 1.6f);
+    public int count = 1000;
+
+    protected override void OnStart()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+
+        // Stars grow with the dome, so the largest needs room in proportion.
+        float distance = camera.Far * (1 - radiusMinMax.Y / calibrationDst);
+        var sizes = new PRNG(Rng.Cosmetic.Range(0, int.MaxValue));
+        for (int i = 0; i < count; i++)
+        {
+            float t = sizes.SmallestRandom01(6);
+            Entity star = Entity.AddChild("Star", Rng.Cosmetic.OnUnitSphere * distance);
+            star.LocalScale = new Vector3(Maths.Lerp(radiusMinMax.X, radiusMinMax.Y, t) * distance / calibrationDst);
+            Color tint = Color.White.Scaled(Maths.Clamp01(Maths.Lerp(brightnessMinMax.X, brightnessMinMax.Y, t)));
+            star.Add(new MeshRenderer(StarMesh, StarMaterial) { Tint = tint, CastsShadows = false });
+        }
+    }
+
+    protected override void OnLateUpdate() => Entity.Position = Camera.Main?.Entity.Position ?? Entity.Position;
+}

@@ -1,0 +1,26 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>Items that kernels read or write.</summary>
+public sealed class ComputeBuffer<T>
+    where T : struct
+{
+    private T[]? items;
+
+    public ComputeBuffer(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(count);
+        Count = count;
+        items = new T[count];
+    }
+
+    public int Count { get; }
+    public bool IsValid => items is not null;
+
+    internal T[] Items => items ?? throw new ObjectDisposedException(nameof(ComputeBuffer<>));
+
+    public void SetData(T[] data) => data.CopyTo(Items, 0);
+
+    public T[] GetData() => [.. Items];
+
+    public void Release() => items = null;
+}

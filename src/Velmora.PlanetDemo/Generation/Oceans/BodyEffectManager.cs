@@ -1,0 +1,50 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>Supplies the ocean passes of all bodies, farthest first. K switches them off and on.</summary>
+public sealed class BodyEffectManager : Component
+{
+    public bool displayOceans = true;
+
+    private readonly List<Material> postProcessingMaterials = [];
+    private readonly List<OceanEffect> oceanEffects = [];
+    private readonly Comparison<CelestialBodyGenerator> farthestFirst;
+    private List<CelestialBodyGenerator> generators = [];
+    private Vector3 eye;
+    private bool active = true;
+
+    public BodyEffectManager() => farthestFirst = (a, b) => SurfaceDistance(b).CompareTo(SurfaceDistance(a));
+
+    /// <summary>The same list every frame; null while the effects are off.</summary>
+    public List<Material>? GetMaterials(Camera camera)
+    {
+        if (!active)
+            return null;
+        if (generators.Count == 0 || !generators.TrueForAll(static generator => generator.IsAlive))
+            generators = Scenes.FindAll<CelestialBodyGenerator>();
+
+        eye = camera.Entity.Position;
+        generators.SortStable(farthestFirst);
+        postProcessingMaterials.Clear();
+        foreach (CelestialBodyGenerator generator in generators)
+        {
+            if (displayOceans && generator.body.shading.hasOcean)
+                AddOcean(generator);
+        }
+
+        return postProcessingMaterials;
+    }
+
+    protected override void OnUpdate() => active ^= Controls.Pressed(Key.K);
+
+    private void AddOcean(CelestialBodyGenerator generator)
+    {
+        if (oceanEffects.Count == postProcessingMaterials.Count)
+            oceanEffects.Add(new OceanEffect());
+
+        OceanEffect effect = oceanEffects[postProcessingMaterials.Count];
+        effect.Update(generator);
+        postProcessingMaterials.Add(effect.GetMaterial());
+    }
+
+    private float SurfaceDistance(CelestialBodyGenerator generator) => MathF.Max(0, Vector3.Distance(generator.Entity.Position, eye) - generator.BodyScale);
+}

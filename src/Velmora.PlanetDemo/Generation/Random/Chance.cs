@@ -1,0 +1,17 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>One draw that picks exactly one of several percentages, asked for in turn.</summary>
+public sealed class Chance(float value)
+{
+    public Chance(PRNG prng)
+        : this(prng.Value()) { }
+
+    public bool Percent(float percent)
+    {
+        if (value <= 0)
+            return false;
+
+        value -= percent / 100;
+        return value <= 0;
+    }
+}

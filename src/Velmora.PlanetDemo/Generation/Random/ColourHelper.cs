@@ -1,0 +1,21 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>Random colours, and colours near a given one.</summary>
+public static class ColourHelper
+{
+    public static Color Random(PRNG random, float satMin, float satMax, float valMin, float valMax) => random.ColorHSV(satMin, satMax, valMin, valMax);
+
+    public static Color TweakHSV(Color colour, float deltaH, float deltaS, float deltaV)
+    {
+        (float hue, float saturation, float value) = colour.ToHsv();
+        return Color.FromHsv(hue + deltaH, saturation + deltaS, value + deltaV);
+    }
+
+    public static Color RandomSimilar(PRNG random, Color colour)
+    {
+        (float hue, float saturation, float value) = colour.ToHsv();
+        return Color.FromHsv(hue + 0.25f * random.SignedValue(), Nudged(saturation), Nudged(value));
+
+        float Nudged(float part) => Maths.Clamp(part + random.Sign() * random.Range(0.2f, 0.4f), 0.2f, 0.8f);
+    }
+}

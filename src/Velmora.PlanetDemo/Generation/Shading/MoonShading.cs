@@ -1,0 +1,75 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>Highlands and dark seas, with bright rays around a few of a <see cref="MoonShape"/>'s largest craters.</summary>
+public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", RaysAndSeas)
+{
+    private const int MostSteepMapDraws = 20;
+
+    public Color primaryColA = Color.White;
+    public Color secondaryColA = Color.Black;
+    public Color primaryColB = Color.White;
+    public Color secondaryColB = Color.Black;
+    public Color steepCol = Color.Black;
+
+    /// <summary>Names of texture generators, whose pictures are read as heights.</summary>
+    public string[] normalMapsFlat = [];
+    public string[] normalMapsSteep = [];
+
+    public override void SetTerrainProperties(Material material, Vector2 heightMinMax, float bodyScale)
+    {
+        base.SetTerrainProperties(material, heightMinMax, bodyScale);
+        if (randomize)
+        {
+            SetRandomLook(new PRNG(seed), material);
+        }
+        else
+        {
+            SetColours(material, primaryColA, secondaryColA, primaryColB, secondaryColB);
+            material.Set("_SteepCol", steepCol);
+            SetNormalMaps(material, normalMapsFlat[0], normalMapsSteep[0]);
+        }
+
+        if (CachedShadingData is null)
+            Log.Error("Cached shading noise null");
+        material.Set("_AvgBiomeNoiseDst", CachedShadingData?.Average(data => data.W) ?? 5);
+    }
+
+    private static void SetColours(Material material, Color primaryA, Color secondaryA, Color primaryB, Color secondaryB)
+    {
+        material.Set("_PrimaryColA", primaryA);
+        material.Set("_SecondaryColA", secondaryA);
+        material.Set("_PrimaryColB", primaryB);
+        material.Set("_SecondaryColB", secondaryB);
+    }
+
+    private static void SetNormalMaps(Material material, string flat, string steep)
+    {
+        material.Set("_NormalMapFlat", NormalMaps.Get(flat));
+        material.Set("_NormalMapSteep", NormalMaps.Get(steep));
+    }
+
+    private static void SetBiomeSettings(PRNG prng, Material material)
+    {
+        var values = new Vector4(prng.SignedValueBiasExtremes(0.3f), prng.SignedValueBiasExtremes(0.3f), prng.SignedValueBiasExtremes(0.3f), prng.SignedValueBiasCentre(0.3f));
+        float warp = 30 * prng.SignedValueBiasCentre(0.65f);
+        material.Set("_RandomBiomeValues", values * new Vector4(1, 0.4f, 0.3f, 0.7f));
+        material.Set("_BiomeBlendStrength", prng.Range(2f, 12f) + MathF.Abs(warp) / 2);
+        material.Set("_BiomeWarpStrength", warp);
+    }
+
+    private void SetRandomLook(PRNG prng, Material material)
+    {
+        Color[] colours = MoonColours.Draw(prng);
+        SetColours(material, colours[0], colours[1], colours[2], colours[3]);
+        material.Set("_SmoothnessA", 0.6f * prng.SmallestRandom01(4));
+        material.Set("_SmoothnessB", 0.6f * prng.SmallestRandom01(4));
+        material.Set("_Metallic", 0.5f * prng.SmallestRandom01(3));
+
+        string flat = prng.RandomElement(normalMapsFlat);
+        string steep = flat;
+        for (int draw = 0; draw < MostSteepMapDraws && steep == flat; draw++)
+            steep = prng.RandomElement(normalMapsSteep);
+        SetNormalMaps(material, flat, steep);
+        SetBiomeSettings(prng, material);
+    }
+}

@@ -1,0 +1,98 @@
+namespace Velmora.PlanetDemo;
+
+/// <summary>Scenes for authoring: orbits, bodies, textures and shader templates.</summary>
+internal static class WorkshopScenes
+{
+    public static void Orbits()
+    {
+        Stage.Open("<b>Space</b> see from the next body    <b>L</b> thick or thin lines");
+        List<CelestialBody> bodies = [.. SolarSystemLayout.Load().Build().Values];
+        Camera camera = Stage.CameraAt(new Vector3(0, 42000, -22000));
+        (camera.Near, camera.Far) = (200, 200000);
+        OrbitDebugDisplay display = camera.Entity.Add(new OrbitDebugDisplay(camera.Entity.Add(new DebugLineDrawer(camera) { thickness = 2 })) { numSteps = 4000, timeStep = 0.5f, centralBody = bodies[0] });
+
+        Stage.OnKey(Key.Space, () => Redraw(() => display.centralBody = bodies[(bodies.IndexOf(display.centralBody!) + 1) % bodies.Count]));
+        Stage.OnKey(Key.L, () => Redraw(() => display.useThickLines = !display.useThickLines));
+
+        void Redraw(Action change)
+        {
+            change();
+            display.DrawOrbits();
+        }
+    }
+
+    public static void Bodies()
+    {
+        const int columns = 4;
+        const float radius = 100;
+        Stage.Open("<b>S</b> new shapes    <b>C</b> new colours    <b>K</b> oceans");
+        Stage.CameraAt(Vector3.Back * 1500).WithOceans().FieldOfView = 25;
+        Camera.Main?.Near = 100;
+        foreach ((int place, string key) in Content.KeysIn("demo/bodies").Index())
+        {
+            CelestialBodySettings body = CelestialBodySettings.Load(Path.GetFileName(key));
+            var entity = new Entity(key) { Position = new Vector3(place % columns - 1.5f, 0.5f - place / columns, 0) * radius * 2.6f, LocalScale = new Vector3(radius) };
+            entity.Add(new CelestialBodyGenerator { body = body, previewMode = CelestialBodyGenerator.PreviewMode.LOD1, logTimers = true });
+            Stage.OnKey(Key.S, () => Reshape(body.shape));
+            Stage.OnKey(Key.C, () => Recolour(body.shading));
+        }
+
+        static void Reshape(CelestialBodyShape? shape)
+        {
+            shape?.seed += 1;
+            shape?.OnSettingChanged.Raise();
+        }
+
+        static void Recolour(CelestialBodyShading shading)
+        {
+            (shading.randomize, shading.seed) = (true, shading.seed + 1);
+            shading.OnSettingChanged.Raise();
+        }
+    }
+
+    public static void Textures()
+    {
+        string folder = UserFiles.PathOf("Textures");
+        Label status = DemoUi.Corner(Stage.Open("<b>Space</b> new seeds    <b>S</b> save as PNG files"));
+        Stage.CameraAt(Vector3.Back * 2.4f);
+        List<string> keys = Content.KeysIn(TextureGenerator.Folder);
+        foreach ((int place, string key) in keys.Index())
+        {
+            var board = new Entity(key) { Position = Vector3.Right * 1.1f * (place - (keys.Count - 1) / 2f) };
+            TextureViewer viewer = board.Add(new TextureViewer(TextureGenerator.Load(Path.GetFileName(key)), board.Add(new MeshRenderer(Mesh.Quad))) { tiling = 2 });
+            Stage.OnKey(Key.Space, () => Reseed(viewer));
+            Stage.OnKey(Key.S, () => Save(viewer));
+        }
+
+        static void Reseed(TextureViewer viewer)
+        {
+            viewer.Generator.seed++;
+            Timer.Start(viewer.Generator.textureName);
+            viewer.UpdateTexture();
+            Timer.Stop(viewer.Generator.textureName);
+        }
+
+        void Save(TextureViewer viewer)
+        {
+            viewer.SaveTexture(folder);
+            status.Text = $"Saved in {folder}";
+        }
+    }
+
+    public static void ShaderTemplates()
+    {
+        Label source = DemoUi.Corner(Stage.Open("<b>1</b> keyword FOG    <b>2</b> keyword SRP"));
+        source.ReadsTags = false;
+        Stage.CameraAt(Vector3.Back);
+        HashSet<string> keywords = [];
+        Toggle("FOG");
+        Stage.OnKey(Key.Digit1, () => Toggle("FOG"));
+        Stage.OnKey(Key.Digit2, () => Toggle("SRP"));
+
+        void Toggle(string keyword)
+        {
+            keywords.SymmetricExceptWith([keyword]);
+            source.Text = ShaderVariantPreprocessor.CompileShader("flat", "Demo/Flat", keywords);
+        }
+    }
+}
