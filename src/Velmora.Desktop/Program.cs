@@ -1,3 +1,5 @@
+using Velmora.PlanetDemo;
+
 namespace Velmora.Desktop;
 
 /// <summary>The game's entry point.</summary>
@@ -71,6 +73,9 @@ internal static class Program
             }
         );
 
-    // PENDING(demo): start the planet demo's scene of this name here.
-    private static void StartDemo(string name) => throw new UsageException($"There is no demo named '{name}'.");
+    private static void StartDemo(string name)
+    {
+        if (!DemoScenes.TryStart(name))
+            throw new UsageException($"There is no demo named '{name}'. Try {string.Join(", ", DemoScenes.Names)}.");
+    }
 }

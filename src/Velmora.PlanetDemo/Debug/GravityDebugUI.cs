@@ -8,7 +8,8 @@ public sealed class GravityDebugUI(Label info) : Component
     public static string[] GetGravityInfo(Vector3 point, CelestialBody? ignore = null) =>
         [
             "Acceleration due to bodies: (m/s^2)",
-            .. Scenes.FindAll<CelestialBody>()
+            .. Scenes
+                .FindAll<CelestialBody>()
                 .Where(body => body != ignore)
                 .Select(body => (body.Entity.Name, Pull: body.PullOn(point).Length()))
                 .OrderByDescending(entry => entry.Pull)

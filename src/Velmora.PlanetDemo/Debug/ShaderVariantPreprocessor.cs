@@ -14,7 +14,10 @@ public static class ShaderVariantPreprocessor
     public static string CompileShader(string templateFilename, string shaderName, params IEnumerable<string> keywords)
     {
         HashSet<string> set = [.. keywords];
-        var text = new StringBuilder(PreParse(templateFilename, set, depth: 0)).Replace("\n\n\n", "\n").Replace("\n\n", "\n").Replace("[NAME]", shaderName);
+        var text = new StringBuilder(PreParse(templateFilename, set, depth: 0))
+            .Replace("\n\n\n", "\n")
+            .Replace("\n\n", "\n")
+            .Replace("[NAME]", shaderName);
         if (set.Contains("SRP"))
             text.Replace("CGPROGRAM", "HLSLPROGRAM").Replace("ENDCG", "ENDHLSL");
         return text.ToString();
@@ -43,10 +46,13 @@ public static class ShaderVariantPreprocessor
     {
         string folder = Path.GetFullPath(Content.PathOf(Folder)) + Path.DirectorySeparatorChar;
         string path = Path.GetFullPath(fileName + ".txt", folder);
-        return path.StartsWith(folder, StringComparison.Ordinal) ? File.ReadAllText(path) : throw new FormatException($"'{fileName}' lies outside the template folder.");
+        return path.StartsWith(folder, StringComparison.Ordinal)
+            ? File.ReadAllText(path)
+            : throw new FormatException($"'{fileName}' lies outside the template folder.");
     }
 
-    private static string? KeyAt(string text, int at) => text[at] == '#' ? text[(at + 1)..EdgeAfter(text, at + 1)].ToLowerInvariant() : null;
+    private static string? KeyAt(string text, int at) =>
+        text[at] == '#' ? text[(at + 1)..EdgeAfter(text, at + 1)].ToLowerInvariant() : null;
 
     private static int EdgeAfter(string text, int start)
     {
@@ -79,7 +85,12 @@ public static class ShaderVariantPreprocessor
     {
         for (int at = start, open = 1; at < text.Length; at++)
         {
-            open += KeyAt(text, at) switch { "if" => 1, "endif" => -1, _ => 0 };
+            open += KeyAt(text, at) switch
+            {
+                "if" => 1,
+                "endif" => -1,
+                _ => 0,
+            };
             if (open == 0)
                 return at;
         }

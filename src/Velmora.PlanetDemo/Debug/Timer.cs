@@ -14,5 +14,9 @@ public static class Timer
     }
 
     public static void Stop(string name) =>
-        Log.Info(timers.Remove(name, out Stopwatch? watch) ? $"Timer ({name}) {watch.ElapsedMilliseconds} ms" : $"Timer ({name}) does not exist");
+        Log.Info(
+            timers.Remove(name, out Stopwatch? watch)
+                ? $"Timer ({name}) {watch.ElapsedMilliseconds} ms"
+                : $"Timer ({name}) does not exist"
+        );
 }

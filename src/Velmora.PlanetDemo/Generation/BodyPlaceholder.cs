@@ -10,7 +10,10 @@ public sealed class BodyPlaceholder : Component
     protected override void OnCreate()
     {
         var grid = new SphereMesh(terrainResolution, Globe.PatchSize, Globe.PatchSize);
-        var patch = new Mesh(Array.ConvertAll(grid.Vertices, point => new Vertex(point.WithY(1), default, default, Color.White)), grid.Triangles);
+        var patch = new Mesh(
+            Array.ConvertAll(grid.Vertices, point => new Vertex(point.WithY(1), default, default, Color.White)),
+            grid.Triangles
+        );
         Entity.Add(new MeshRenderer(Globe.Wrap(patch), Material.Unlit(colour)));
     }
 }

@@ -23,7 +23,9 @@ public sealed partial class CelestialBodyGenerator
             return;
 
         if (shapeSettingsUpdated || previewPatch is null)
-            Timed("Generate terrain mesh", () => (previewPatch, heightMinMax) = GenerateTerrainMesh(shape, PickTerrainRes()));
+            Timed("Generate terrain mesh", () =>
+                (previewPatch, heightMinMax) = GenerateTerrainMesh(shape, PickTerrainRes())
+            );
         else
             Reshade(shape, previewPatch);
 
@@ -42,7 +44,10 @@ public sealed partial class CelestialBodyGenerator
             ListenUntilDestroyed(shape.OnSettingChanged, () => shapeSettingsUpdated = true);
     }
 
-    private int PickTerrainRes() => previewMode == PreviewMode.CollisionRes ? resolutionSettings.collider : resolutionSettings.GetLODResolution((int)previewMode.GetValueOrDefault());
+    private int PickTerrainRes() =>
+        previewMode == PreviewMode.CollisionRes
+            ? resolutionSettings.collider
+            : resolutionSettings.GetLODResolution((int)previewMode.GetValueOrDefault());
 
     private void Reshade(CelestialBodyShape shape, Mesh patch)
     {

@@ -36,9 +36,17 @@ public sealed partial class CelestialBodyGenerator : Component
         ComputeHelper.CreateStructuredBuffer(ref vertexBuffer, grid.Vertices);
         float[] heights = shape.CalculateHeights(vertexBuffer);
         if (shape.perturbVertices)
-            shape.Perturb(vertexBuffer, Vector3.Distance(grid.Vertices[grid.Triangles[0]], grid.Vertices[grid.Triangles[1]]));
+            shape.Perturb(
+                vertexBuffer,
+                Vector3.Distance(grid.Vertices[grid.Triangles[0]], grid.Vertices[grid.Triangles[1]])
+            );
 
-        Vertex[] vertices = [.. vertexBuffer.GetData().Zip(heights, (point, height) => new Vertex(point.WithY(height), default, default, Color.White))];
+        Vertex[] vertices =
+        [
+            .. vertexBuffer
+                .GetData()
+                .Zip(heights, (point, height) => new Vertex(point.WithY(height), default, default, Color.White)),
+        ];
         Shade(shape, vertices, vertexBuffer);
         return (new Mesh(vertices, grid.Triangles), new Vector2(heights.Min(), heights.Max()));
     }
@@ -57,7 +65,8 @@ public sealed partial class CelestialBodyGenerator : Component
 
     protected override void OnDestroy() => ReleaseAllBuffers();
 
-    private MeshRenderer TerrainRenderer => terrainRenderer ??= new Entity("Terrain Mesh", Entity) { Layer = Entity.Layer }.Add<MeshRenderer>();
+    private MeshRenderer TerrainRenderer =>
+        terrainRenderer ??= new Entity("Terrain Mesh", Entity) { Layer = Entity.Layer }.Add<MeshRenderer>();
 
     private static SphereMesh GridOf(int resolution)
     {
@@ -68,19 +77,30 @@ public sealed partial class CelestialBodyGenerator : Component
 
     private void HandleGameModeGeneration(CelestialBodyShape shape)
     {
-        var levels = Enumerable.Range(0, ResolutionSettings.numLODLevels).Select(level => GenerateTerrainMesh(shape, resolutionSettings.GetLODResolution(level))).ToList();
+        var levels = Enumerable
+            .Range(0, ResolutionSettings.numLODLevels)
+            .Select(level => GenerateTerrainMesh(shape, resolutionSettings.GetLODResolution(level)))
+            .ToList();
         lodMeshes = [.. levels.Select(level => Globe.Wrap(level.Patch))];
         heightMinMax = levels[0].HeightMinMax;
 
         TerrainRenderer.Material = body.shading.terrainMaterial.Clone();
         body.shading.SetTerrainProperties(TerrainRenderer.Material, heightMinMax, BodyScale);
-        Timed("Mesh collider", () => TerrainRenderer.Entity.Add(new GlobeCollider(BakeCollisionField(shape, resolutionSettings.collider))));
+        Timed("Mesh collider", () =>
+            TerrainRenderer.Entity.Add(new GlobeCollider(BakeCollisionField(shape, resolutionSettings.collider)))
+        );
     }
 
     private HeightField BakeCollisionField(CelestialBodyShape shape, int resolution)
     {
         ComputeHelper.CreateStructuredBuffer(ref vertexBuffer, GridOf(resolution).Vertices);
-        return new HeightField(Vector2.Zero, Globe.PatchSize / resolution, resolution + 1, resolution + 1, shape.CalculateHeights(vertexBuffer));
+        return new HeightField(
+            Vector2.Zero,
+            Globe.PatchSize / resolution,
+            resolution + 1,
+            resolution + 1,
+            shape.CalculateHeights(vertexBuffer)
+        );
     }
 
     private void Shade(CelestialBodyShape shape, Vertex[] vertices, ComputeBuffer<Vector3> points)
@@ -117,9 +137,16 @@ public sealed partial class CelestialBodyGenerator : Component
         public int lod2 = 50;
         public int collider = 100;
 
-        public int GetLODResolution(int lodLevel) => lodLevel switch { 0 => lod0, 1 => lod1, _ => lod2 };
+        public int GetLODResolution(int lodLevel) =>
+            lodLevel switch
+            {
+                0 => lod0,
+                1 => lod1,
+                _ => lod2,
+            };
 
-        public void ClampResolutions() => (lod0, lod1, lod2, collider) = (Capped(lod0), Capped(lod1), Capped(lod2), Capped(collider));
+        public void ClampResolutions() =>
+            (lod0, lod1, lod2, collider) = (Capped(lod0), Capped(lod1), Capped(lod2), Capped(collider));
 
         private static int Capped(int resolution) => Math.Min(resolution, maxAllowedResolution);
     }

@@ -7,5 +7,6 @@ public sealed class CelestialBodySettings
     public required CelestialBodyShading shading;
 
     /// <summary>A copy of its own, since shapes and shadings keep what they last generated.</summary>
-    public static CelestialBodySettings Load(string name) => Content.LoadCopy<CelestialBodySettings>($"demo/bodies/{name}");
+    public static CelestialBodySettings Load(string name) =>
+        Content.LoadCopy<CelestialBodySettings>($"demo/bodies/{name}");
 }

@@ -13,7 +13,8 @@ public static class Globe
 
     public static Vector3 DirectionOf(Vector3 patchPoint) => Fold(ToSquare(patchPoint));
 
-    public static bool IsOnSeam(Vector3 patchPoint) => Vector2.Abs(ToSquare(patchPoint)) is var reach && MathF.Max(reach.X, reach.Y) > 1 - SeamTolerance;
+    public static bool IsOnSeam(Vector3 patchPoint) =>
+        Vector2.Abs(ToSquare(patchPoint)) is var reach && MathF.Max(reach.X, reach.Y) > 1 - SeamTolerance;
 
     /// <summary>The direction for a point of the square from -1 to 1.</summary>
     public static Vector3 Fold(Vector2 point)
@@ -22,7 +23,8 @@ public static class Globe
         float toEquator = 1 - size.X - size.Y;
         float fromPole = 1 - MathF.Abs(toEquator);
         float longitude = fromPole > Maths.Epsilon ? 45 * ((size.Y - size.X) / fromPole + 1) : 0;
-        Vector2 across = new Vector2(Maths.Cos(longitude), Maths.Sin(longitude)) * (fromPole * MathF.Sqrt(2 - fromPole * fromPole));
+        Vector2 across =
+            new Vector2(Maths.Cos(longitude), Maths.Sin(longitude)) * (fromPole * MathF.Sqrt(2 - fromPole * fromPole));
         return Vector2.CopySign(across, point).ToWorld(MathF.CopySign(1 - fromPole * fromPole, toEquator));
     }
 

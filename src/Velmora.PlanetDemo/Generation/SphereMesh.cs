@@ -9,10 +9,20 @@ public sealed class SphereMesh
         int cells = Math.Max(0, resolution);
         int side = cells + 1;
         Vector2 step = new Vector2(width, depth) / Math.Max(cells, 1);
-        Vertices = [.. Enumerable.Range(0, side * side).Select(index => (step * new Vector2(index % side, index / side)).ToWorld())];
+        Vertices =
+        [
+            .. Enumerable
+                .Range(0, side * side)
+                .Select(index => (step * new Vector2(index % side, index / side)).ToWorld()),
+        ];
         Triangles =
         [
-            .. Enumerable.Range(0, cells * cells).Select(cell => cell + cell / cells).SelectMany(corner => (int[])[corner, corner + side, corner + side + 1, corner, corner + side + 1, corner + 1]),
+            .. Enumerable
+                .Range(0, cells * cells)
+                .Select(cell => cell + cell / cells)
+                .SelectMany(corner =>
+                    (int[])[corner, corner + side, corner + side + 1, corner, corner + side + 1, corner + 1]
+                ),
         ];
     }
 

@@ -3,8 +3,10 @@ namespace Velmora.PlanetDemo;
 /// <summary>The scenes in which the player walks and flies.</summary>
 internal static class FlightScenes
 {
-    private const string WalkingHelp = "<b>WASD</b> walk    <b>Shift</b> run    <b>Space</b> jump, again for the jetpack    <b>F</b> use    <b>Tab</b> gravity    <b>Esc</b> free the mouse";
-    private const string FlyingHelp = "<b>WASD, Space, Shift</b> thrust    <b>Mouse, Q, E</b> steer    <b>Click</b> lock on    <b>Enter</b> jump to the lock    <b>F</b> leave the seat";
+    private const string WalkingHelp =
+        "<b>WASD</b> walk    <b>Shift</b> run    <b>Space</b> jump, again for the jetpack    <b>F</b> use    <b>Tab</b> gravity    <b>Esc</b> free the mouse";
+    private const string FlyingHelp =
+        "<b>WASD, Space, Shift</b> thrust    <b>Mouse, Q, E</b> steer    <b>Click</b> lock on    <b>Enter</b> jump to the lock    <b>F</b> leave the seat";
 
     /// <summary>Upright on the +x side of a body, where the game starts.</summary>
     private static readonly Quaternion Upright = Quaternion.LookRotation(Vector3.Forward, Vector3.Right);
@@ -17,7 +19,6 @@ internal static class FlightScenes
         CelestialBody home = bodies[layout.startBody];
         Entity systems = AddSystems(canvas, layout);
 
-        // The ship is placed first, so that the walker is pushed out of where it is now rather than of where it was.
         Ship ship = ShipTemplate.Build();
         PlayerController walker = WalkerTemplate.Build();
         walker.Entity.Rotation = Upright;
@@ -27,23 +28,51 @@ internal static class FlightScenes
 
         systems.Add<LODHandler>();
         systems.Add(new GameSetUp(ship, walker) { startCondition = start, startBody = home });
-        systems.Add(new ShipHUD(canvas) { ship = ship, endlessManager = systems.Add<EndlessManager>(), lockOnUI = new LockOnUI() });
-        SunShadowCaster sun = bodies.Values.First(body => body.bodyType == BodyType.Sun).Entity.AddChild("Sunlight").Add<SunShadowCaster>();
+        systems.Add(
+            new ShipHUD(canvas)
+            {
+                ship = ship,
+                endlessManager = systems.Add<EndlessManager>(),
+                lockOnUI = new LockOnUI(),
+            }
+        );
+        SunShadowCaster sun = bodies
+            .Values.First(body => body.bodyType == BodyType.Sun)
+            .Entity.AddChild("Sunlight")
+            .Add<SunShadowCaster>();
         var fill = new Entity("Fill light");
-        fill.Add(new AmbientLightCaster(sun, fill.Add(new Light { Color = Color.Hex(0x9DB4FF), Range = 4000 })) { maxIntensity = 0.35f });
+        fill.Add(
+            new AmbientLightCaster(sun, fill.Add(new Light { Color = Color.Hex(0x9DB4FF), Range = 4000 }))
+            {
+                maxIntensity = 0.35f,
+            }
+        );
 
-        Label help = canvas.Entity.FindChild("Help")!.Require<Label>();
+        Label help = canvas.Entity.FindAll<Label>().First(label => label.Entity.Name == "Help");
         Stage.EachFrame(() => help.Text = ship.IsPiloted ? FlyingHelp : WalkingHelp);
     }
 
-    public static void SinglePlanet() => AddLonePlanet(Stage.Open(WalkingHelp), out float radius).Add(new PlanetTest(radius));
+    public static void SinglePlanet() =>
+        AddLonePlanet(Stage.Open(WalkingHelp), out float radius).Add(new PlanetTest(radius));
 
     public static void BareShip()
     {
-        AddLonePlanet(Stage.Open("<b>WASD</b> thrust    <b>Space</b> up, with <b>Shift</b> down    <b>Mouse, Q, E</b> steer"), out float radius).Add<LODHandler>();
+        AddLonePlanet(
+                Stage.Open("<b>WASD</b> thrust    <b>Space</b> up, with <b>Shift</b> down    <b>Mouse, Q, E</b> steer"),
+                out float radius
+            )
+            .Add<LODHandler>();
         Entity hull = ShipTemplate.BuildHull();
         hull.Position = Vector3.Up * radius * 1.3f;
-        hull.Add(new Spaceship { acceleration = 20, rotSpeed = 1, rollSpeed = 60, lockCursor = true });
+        hull.Add(
+            new Spaceship
+            {
+                acceleration = 20,
+                rotSpeed = 1,
+                rollSpeed = 60,
+                lockCursor = true,
+            }
+        );
         Entity chase = hull.AddChild("Camera", new Vector3(0, 8, -20));
         chase.LocalEulerAngles = new Vector3(20, 0, 0);
         Stage.AddCamera(chase).WithOceans();
@@ -52,7 +81,9 @@ internal static class FlightScenes
     private static Entity AddLonePlanet(Canvas canvas, out float radius)
     {
         SolarSystemLayout layout = SolarSystemLayout.Load();
-        radius = SolarSystemLayout.Place(layout.bodies.First(body => body.name == layout.startBody), centre: null).radius;
+        radius = SolarSystemLayout
+            .Place(layout.bodies.First(body => body.name == layout.startBody), centre: null)
+            .radius;
         return AddSystems(canvas, layout);
     }
 
@@ -71,7 +102,10 @@ internal static class FlightScenes
     private static void PutInOrbit(Ship ship, CelestialBody body)
     {
         float distance = body.radius * 4;
-        ship.Entity.SetPose(body.Entity.Position + Vector3.Right * distance, Quaternion.LookRotation(Vector3.Left));
-        ship.SetVelocity(body.initialVelocity + Vector3.Up * MathF.Sqrt(Universe.gravitationalConstant * body.mass / distance));
+        ship.Entity.Position = body.Entity.Position + Vector3.Right * distance;
+        ship.Face(body.Entity.Position);
+        ship.SetVelocity(
+            body.initialVelocity + Vector3.Up * MathF.Sqrt(Universe.gravitationalConstant * body.mass / distance)
+        );
     }
 }

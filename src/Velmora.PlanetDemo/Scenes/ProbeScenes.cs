@@ -3,7 +3,10 @@ namespace Velmora.PlanetDemo;
 /// <summary>Scenes that each try out one mechanism.</summary>
 internal static class ProbeScenes
 {
-    private static readonly Vector2[] Star = [.. Enumerable.Range(0, 10).Select(i => Vector3.FromHeading(i * 36).XZ * (i % 2 == 0 ? 1 : 0.45f))];
+    private static readonly Vector2[] Star =
+    [
+        .. Enumerable.Range(0, 10).Select(i => Vector3.FromHeading(i * 36).XZ * (i % 2 == 0 ? 1 : 0.45f)),
+    ];
 
     public static void Drawing()
     {
@@ -40,14 +43,42 @@ internal static class ProbeScenes
         {
             foreach (bool byEquation in (bool[])[false, true])
             {
-                new Entity("Histogram") { Position = new Vector3(((int)weight - 2) * 2.5f, byEquation ? -0.6f : 1.6f, 0) }.Add(
-                    new RandomTest { weight = weight, useEquationFuncs = byEquation, biasStrength = 0.4f, numSamples = 4000, numBuckets = 24, width = 2, heightScale = 3.2f, flatBottom = true });
+                new Entity("Histogram")
+                {
+                    Position = new Vector3(((int)weight - 2) * 2.5f, byEquation ? -0.6f : 1.6f, 0),
+                }.Add(
+                    new RandomTest
+                    {
+                        weight = weight,
+                        useEquationFuncs = byEquation,
+                        biasStrength = 0.4f,
+                        numSamples = 4000,
+                        numBuckets = 24,
+                        width = 2,
+                        heightScale = 3.2f,
+                        flatBottom = true,
+                    }
+                );
             }
         }
 
         Material flat = Material.Unlit(Color.White);
-        MeshRenderer[] swatches = [.. Enumerable.Range(-5, 11).Select(x => new Entity("Swatch") { Position = new Vector3(x * 1.1f, -2, 0) }.Add(new MeshRenderer(Mesh.Quad, flat)))];
-        Stage.OnKey(Key.R, new Entity("Colours").Add(new ColourTest(swatches) { saturationMinMax = new(0.4f, 0.8f), valueMinMax = new(0.6f, 1) }).Random);
+        MeshRenderer[] swatches =
+        [
+            .. Enumerable
+                .Range(-5, 11)
+                .Select(x =>
+                    new Entity("Swatch") { Position = new Vector3(x * 1.1f, -2, 0) }.Add(
+                        new MeshRenderer(Mesh.Quad, flat)
+                    )
+                ),
+        ];
+        Stage.OnKey(
+            Key.R,
+            new Entity("Colours")
+                .Add(new ColourTest(swatches) { saturationMinMax = new(0.4f, 0.8f), valueMinMax = new(0.6f, 1) })
+                .Random
+        );
     }
 
     public static void Detail()
@@ -70,7 +101,9 @@ internal static class ProbeScenes
 
         var bubble = new Entity("Sphere") { LocalScale = new Vector3(2) };
         bubble.Add(new MeshRenderer(Mesh.Sphere, Material.Unlit(Color.White.WithAlpha(0.15f))));
-        new Entity("Ray") { Position = new Vector3(-2.5f, 0.3f, 0), Forward = Vector3.Right }.Add(new RaySphereTest(bubble));
+        new Entity("Ray") { Position = new Vector3(-2.5f, 0.3f, 0), Forward = Vector3.Right }.Add(
+            new RaySphereTest(bubble)
+        );
 
         var axes = new Material("demo/axes");
         var cube = new Entity("Axes") { Position = Vector3.Right * 3.5f };
@@ -81,7 +114,9 @@ internal static class ProbeScenes
         drifter.Add(new MeshRenderer(Mesh.Sphere));
         drifter.Add(new CamTest(drifter.Add<Rigidbody>(), Vector3.Right * 0.1f));
 
-        Entity lamp = new Entity("Sun") { Position = new Vector3(0, 2, -3) }.Add<SunTest>().Entity;
+        Entity lamp = new Entity("Sun") { Position = new Vector3(0, 2, -3) }
+            .Add<SunTest>()
+            .Entity;
         Stage.EachFrame(() =>
         {
             cube.Rotate(new Vector3(20, 35, 0) * Time.Delta);

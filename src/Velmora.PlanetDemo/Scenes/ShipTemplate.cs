@@ -12,7 +12,13 @@ internal static class ShipTemplate
     private static readonly Finish Frame = new(Color.Hex(0x444A56), Glow: 0.15f);
     private static readonly Finish Trim = new(Color.Hex(0xE2762F), Glow: 0.1f);
     private static readonly Finish Lamp = new(Color.Hex(0x55D6F0), Glow: 2);
-    private static readonly Vector3[] Feet = [new(-4.2f, -LegDrop, 3.8f), new(4.2f, -LegDrop, 3.8f), new(-4.2f, -LegDrop, -4), new(4.2f, -LegDrop, -4)];
+    private static readonly Vector3[] Feet =
+    [
+        new(-4.2f, -LegDrop, 3.8f),
+        new(4.2f, -LegDrop, 3.8f),
+        new(-4.2f, -LegDrop, -4),
+        new(4.2f, -LegDrop, -4),
+    ];
 
     /// <summary>Floor, roof, walls and back of the cabin, and the panes that close its front.</summary>
     private static readonly Bounds[] Plates =
@@ -23,24 +29,33 @@ internal static class ShipTemplate
         new(new(2.1f, 1.4f, -1.6f), new(0.2f, 1.8f, 4.4f)),
         new(new(0, 1.5f, -5.8f), new(2, 1.7f, 0.2f)),
     ];
-    private static readonly Bounds[] Panes = [new(new(0, 1.5f, 5.5f), new(2, 1.5f, 0.1f)), new(new(-2, 1.5f, 4.2f), new(0.1f, 1.5f, 1.4f)), new(new(2, 1.5f, 4.2f), new(0.1f, 1.5f, 1.4f))];
+    private static readonly Bounds[] Panes =
+    [
+        new(new(0, 1.5f, 5.5f), new(2, 1.5f, 0.1f)),
+        new(new(-2, 1.5f, 4.2f), new(0.1f, 1.5f, 1.4f)),
+        new(new(2, 1.5f, 4.2f), new(0.1f, 1.5f, 1.4f)),
+    ];
 
     public static Ship Build()
     {
         Entity root = BuildHull();
         Entity seatZone = root.AddChild("Seat", new Vector3(0, 1, 3.6f));
-        Ship ship = root.Add(new Ship
-        {
-            hatch = AddRamp(root),
-            window = AddWindow(root),
-            camViewPoint = root.AddChild("View point", new Vector3(0, 1.75f, 3.9f)),
-            pilotSeatPoint = root.AddChild("Standing point", new Vector3(0, 0.05f, 3.2f)),
-            flightControls = seatZone.Add(new Interactable(Zone(seatZone, 1.4f)) { interactMessage = "Press F to fly the ship" }),
-            hatchAngle = -31,
-            rotSpeed = 1,
-            rollSpeed = 60,
-            lockCursor = true,
-        });
+        Ship ship = root.Add(
+            new Ship
+            {
+                hatch = AddRamp(root),
+                window = AddWindow(root),
+                camViewPoint = root.AddChild("View point", new Vector3(0, 1.75f, 3.9f)),
+                pilotSeatPoint = root.AddChild("Standing point", new Vector3(0, 0.05f, 3.2f)),
+                flightControls = seatZone.Add(
+                    new Interactable(Zone(seatZone, 1.4f)) { interactMessage = "Press F to fly the ship" }
+                ),
+                hatchAngle = -31,
+                rotSpeed = 1,
+                rollSpeed = 60,
+                lockCursor = true,
+            }
+        );
         ship.flightControls.interactEvent.Subscribe(ship.TogglePiloting);
 
         Entity hatchZone = root.AddChild("Hatch button", new Vector3(0, -1, -3.6f));
@@ -52,20 +67,36 @@ internal static class ShipTemplate
     {
         var root = new Entity("Ship") { Layer = DemoLayers.Ship };
         root.Add(new MeshRenderer(Model()));
-        root.AddChild("Cabin light", new Vector3(0, 2.4f, 0)).Add(new Light { Color = Color.Hex(0xFFE6C0), Range = 11, Intensity = 0.6f });
+        root.AddChild("Cabin light", new Vector3(0, 2.4f, 0))
+            .Add(
+                new Light
+                {
+                    Color = Color.Hex(0xFFE6C0),
+                    Range = 11,
+                    Intensity = 0.6f,
+                }
+            );
         foreach (Bounds plate in Plates.Concat(Panes))
             root.Add(new BoxCollider { Center = plate.Center, Extents = plate.Extents });
 
-        root.Add(new Rigidbody
-        {
-            Hull = [.. Feet.Select(foot => new HullSphere(foot, FootRadius)), new(new(0, 1.5f, 4), 2.6f), new(new(0, 1.5f, -4), 2.6f)],
-            CollidesWith = DemoLayers.Ground,
-            Inertia = 20,
-        });
+        root.Add(
+            new Rigidbody
+            {
+                Hull =
+                [
+                    .. Feet.Select(foot => new HullSphere(foot, FootRadius)),
+                    new(new(0, 1.5f, 4), 2.6f),
+                    new(new(0, 1.5f, -4), 2.6f),
+                ],
+                CollidesWith = DemoLayers.Ground,
+                Inertia = 20,
+            }
+        );
         return root;
     }
 
-    private static Trigger Zone(Entity place, float radius) => place.Add(new Trigger { Radius = radius, Mask = LayerMask.Of(DemoLayers.Walker) });
+    private static Trigger Zone(Entity place, float radius) =>
+        place.Add(new Trigger { Radius = radius, Mask = LayerMask.Of(DemoLayers.Walker) });
 
     private static Entity AddRamp(Entity root)
     {
@@ -85,7 +116,9 @@ internal static class ShipTemplate
         var glass = new MeshBuilder();
         foreach (Bounds pane in Panes)
             glass.Box(pane.Center, pane.Extents);
-        return root.AddChild("Window").Add(new MeshRenderer(glass.Build(), Material.Unlit(Color.Hex(0x55D6F0, 0.12f))) { CastsShadows = false }).Entity;
+        return root.AddChild("Window")
+            .Add(new MeshRenderer(glass.Build(), Material.Unlit(Color.Hex(0x55D6F0, 0.12f))) { CastsShadows = false })
+            .Entity;
     }
 
     private static Mesh Model()
@@ -116,12 +149,20 @@ internal static class ShipTemplate
 
     private static void AddFlank(MeshBuilder model)
     {
-        model.Paint(Frame).Beam(new(2, 0, 5.5f), new(2, 3, 5.5f), 0.08f).Beam(new(2, 3, 5.5f), new(2, 3.1f, 4.2f), 0.08f).Beam(new(0, 3, 5.5f), new(2, 3, 5.5f), 0.08f);
+        model
+            .Paint(Frame)
+            .Beam(new(2, 0, 5.5f), new(2, 3, 5.5f), 0.08f)
+            .Beam(new(2, 3, 5.5f), new(2, 3.1f, 4.2f), 0.08f)
+            .Beam(new(0, 3, 5.5f), new(2, 3, 5.5f), 0.08f);
         model.Paint(Trim).Box(new(2.31f, 2.6f, -1.6f), new(0.02f, 0.18f, 4.1f));
         using (model.At(new(3.3f, 1.4f, -6), new Vector3(90, 0, 0)))
         {
             model.Paint(Hull).Cylinder(new(0, 1, 0), 1, 4.5f, 16).Paint(Trim).Dome(new(0, 5.5f, 0), 1, 1.4f, 16);
-            model.Paint(Frame).Frustum(Vector3.Zero, 1.05f, 0.6f, 1, 16).Paint(Lamp).Cylinder(new(0, -0.02f, 0), 0.75f, 0.05f, 16);
+            model
+                .Paint(Frame)
+                .Frustum(Vector3.Zero, 1.05f, 0.6f, 1, 16)
+                .Paint(Lamp)
+                .Cylinder(new(0, -0.02f, 0), 0.75f, 0.05f, 16);
         }
     }
 }

@@ -15,7 +15,13 @@ public sealed class SolarSystemLayout
 
     public static CelestialBody Place(Orbiter orbiter, CelestialBody? centre)
     {
-        var body = new CelestialBody { bodyName = orbiter.name, bodyType = orbiter.type, radius = orbiter.radius, surfaceGravity = orbiter.surfaceGravity };
+        var body = new CelestialBody
+        {
+            bodyName = orbiter.name,
+            bodyType = orbiter.type,
+            radius = orbiter.radius,
+            surfaceGravity = orbiter.surfaceGravity,
+        };
         var entity = new Entity(orbiter.name) { Layer = DemoLayers.Body };
         if (centre is not null)
         {
@@ -29,12 +35,23 @@ public sealed class SolarSystemLayout
         var look = new Entity("Look", entity) { Layer = DemoLayers.Body, LocalScale = new Vector3(orbiter.radius) };
         if (orbiter.type == BodyType.Sun)
         {
-            look.Add(new MeshRenderer(new MeshBuilder().Sphere(Vector3.Zero, 1, sides: 64).Build(), Sunlight) { CastsShadows = false });
+            look.Add(
+                new MeshRenderer(new MeshBuilder().Sphere(Vector3.Zero, 1, sides: 64).Build(), Sunlight)
+                {
+                    CastsShadows = false,
+                }
+            );
             look.Add(new SphereCollider { Radius = 1 });
         }
         else
         {
-            look.Add(new BodyPlaceholder { colour = orbiter.colour, bodySettings = CelestialBodySettings.Load(orbiter.settings) });
+            look.Add(
+                new BodyPlaceholder
+                {
+                    colour = orbiter.colour,
+                    bodySettings = CelestialBodySettings.Load(orbiter.settings),
+                }
+            );
         }
 
         return entity.Add(body);

@@ -21,7 +21,16 @@ internal static class Stage
         return canvas;
     }
 
-    public static Camera AddCamera(Entity entity) => entity.Add(new Camera { FieldOfView = 60, Near = 0.4f, Far = 60000, Background = Color.Hex(0x04050A) });
+    public static Camera AddCamera(Entity entity) =>
+        entity.Add(
+            new Camera
+            {
+                FieldOfView = 60,
+                Near = 0.4f,
+                Far = 60000,
+                Background = Color.Hex(0x04050A),
+            }
+        );
 
     public static Camera CameraAt(Vector3 position)
     {

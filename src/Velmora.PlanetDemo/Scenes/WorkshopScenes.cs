@@ -7,11 +7,20 @@ internal static class WorkshopScenes
     {
         Stage.Open("<b>Space</b> see from the next body    <b>L</b> thick or thin lines");
         List<CelestialBody> bodies = [.. SolarSystemLayout.Load().Build().Values];
-        Camera camera = Stage.CameraAt(new Vector3(0, 42000, -22000));
+        Camera camera = Stage.CameraAt(new Vector3(0, 50000, -30000));
         (camera.Near, camera.Far) = (200, 200000);
-        OrbitDebugDisplay display = camera.Entity.Add(new OrbitDebugDisplay(camera.Entity.Add(new DebugLineDrawer(camera) { thickness = 2 })) { numSteps = 4000, timeStep = 0.5f, centralBody = bodies[0] });
+        OrbitDebugDisplay display = camera.Entity.Add(
+            new OrbitDebugDisplay(camera.Entity.Add(new DebugLineDrawer(camera) { thickness = 2 }))
+            {
+                numSteps = 4000,
+                timeStep = 0.5f,
+                centralBody = bodies[0],
+            }
+        );
 
-        Stage.OnKey(Key.Space, () => Redraw(() => display.centralBody = bodies[(bodies.IndexOf(display.centralBody!) + 1) % bodies.Count]));
+        Stage.OnKey(Key.Space, () =>
+            Redraw(() => display.centralBody = bodies[(bodies.IndexOf(display.centralBody!) + 1) % bodies.Count])
+        );
         Stage.OnKey(Key.L, () => Redraw(() => display.useThickLines = !display.useThickLines));
 
         void Redraw(Action change)
@@ -31,8 +40,19 @@ internal static class WorkshopScenes
         foreach ((int place, string key) in Content.KeysIn("demo/bodies").Index())
         {
             CelestialBodySettings body = CelestialBodySettings.Load(Path.GetFileName(key));
-            var entity = new Entity(key) { Position = new Vector3(place % columns - 1.5f, 0.5f - place / columns, 0) * radius * 2.6f, LocalScale = new Vector3(radius) };
-            entity.Add(new CelestialBodyGenerator { body = body, previewMode = CelestialBodyGenerator.PreviewMode.LOD1, logTimers = true });
+            var entity = new Entity(key)
+            {
+                Position = new Vector3(place % columns - 1.5f, 0.5f - place / columns, 0) * radius * 2.6f,
+                LocalScale = new Vector3(radius),
+            };
+            entity.Add(
+                new CelestialBodyGenerator
+                {
+                    body = body,
+                    previewMode = CelestialBodyGenerator.PreviewMode.LOD1,
+                    logTimers = true,
+                }
+            );
             Stage.OnKey(Key.S, () => Reshape(body.shape));
             Stage.OnKey(Key.C, () => Recolour(body.shading));
         }
@@ -54,12 +74,17 @@ internal static class WorkshopScenes
     {
         string folder = UserFiles.PathOf("Textures");
         Label status = DemoUi.Corner(Stage.Open("<b>Space</b> new seeds    <b>S</b> save as PNG files"));
-        Stage.CameraAt(Vector3.Back * 2.4f);
+        Stage.CameraAt(Vector3.Back * 1.8f);
         List<string> keys = Content.KeysIn(TextureGenerator.Folder);
         foreach ((int place, string key) in keys.Index())
         {
             var board = new Entity(key) { Position = Vector3.Right * 1.1f * (place - (keys.Count - 1) / 2f) };
-            TextureViewer viewer = board.Add(new TextureViewer(TextureGenerator.Load(Path.GetFileName(key)), board.Add(new MeshRenderer(Mesh.Quad))) { tiling = 2 });
+            TextureViewer viewer = board.Add(
+                new TextureViewer(TextureGenerator.Load(Path.GetFileName(key)), board.Add(new MeshRenderer(Mesh.Quad)))
+                {
+                    tiling = 2,
+                }
+            );
             Stage.OnKey(Key.Space, () => Reseed(viewer));
             Stage.OnKey(Key.S, () => Save(viewer));
         }

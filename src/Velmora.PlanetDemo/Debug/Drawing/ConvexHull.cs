@@ -12,7 +12,12 @@ public static class ConvexHull
         while (hull.Count <= MostPoints)
         {
             Vector2 current = hull[^1];
-            Vector2 next = points.Aggregate((candidate, point) => Same(candidate, current) || Vector2.Cross(candidate - current, point - current) < 0 ? point : candidate);
+            Vector2 next = points.Aggregate(
+                (candidate, point) =>
+                    Same(candidate, current) || Vector2.Cross(candidate - current, point - current) < 0
+                        ? point
+                        : candidate
+            );
             if (Same(next, hull[0]))
                 return hull;
             hull.Add(next);

@@ -30,7 +30,12 @@ public sealed class DebugLineDrawer(Camera camera) : Component
             {
                 (Vector3 from, Vector3 to) = (camera.WorldToScreen(points[i - 1]), camera.WorldToScreen(points[i]));
                 if (from.Z > 0 && to.Z > 0)
-                    Immediate.DrawLine(camera.ScreenToWorld(from.WithZ(depth)), camera.ScreenToWorld(to.WithZ(depth)), colour, width);
+                    Immediate.DrawLine(
+                        camera.ScreenToWorld(from.WithZ(depth)),
+                        camera.ScreenToWorld(to.WithZ(depth)),
+                        colour,
+                        width
+                    );
             }
         }
     }

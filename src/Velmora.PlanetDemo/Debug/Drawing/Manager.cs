@@ -23,7 +23,12 @@ internal static class Manager
     public static readonly Mesh sphereMesh = new MeshBuilder().Sphere(Vector3.Zero, 1, sides: 40).Build();
     public static readonly Mesh cylinderMesh = new MeshBuilder().Cylinder(Vector3.Down / 2, 0.5f, 1, sides: 20).Build();
 
-    private static readonly Material[] materials = [Material.Default, new("unlit"), new("unlit") { Blend = BlendMode.Alpha }];
+    private static readonly Material[] materials =
+    [
+        Material.Default,
+        new("unlit"),
+        new("unlit") { Blend = BlendMode.Alpha },
+    ];
     private static readonly List<Mesh> meshes = [];
     private static int meshesInUse;
     private static int lastFrameInputReceived;
@@ -31,9 +36,12 @@ internal static class Manager
     public static void CreateVisualElement(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale) =>
         Immediate.DrawMesh(
             mesh,
-            Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position),
+            Matrix4x4.CreateScale(scale)
+                * Matrix4x4.CreateFromQuaternion(rotation)
+                * Matrix4x4.CreateTranslation(position),
             materials[(int)Visualizer.activeStyle],
-            Visualizer.activeColour);
+            Visualizer.activeColour
+        );
 
     /// <summary>A mesh that is the caller's for this frame.</summary>
     public static Mesh CreateOrRecycleMesh()

@@ -13,7 +13,11 @@ public static class Triangulator
     }
 
     /// <summary>The result's points are the outline's, then the inner ones, then the holes'.</summary>
-    public static MeshData2D Triangulate(IEnumerable<Vector2>? outline, IEnumerable<Vector2>? innerPoints = null, IEnumerable<IEnumerable<Vector2>>? holes = null)
+    public static MeshData2D Triangulate(
+        IEnumerable<Vector2>? outline,
+        IEnumerable<Vector2>? innerPoints = null,
+        IEnumerable<IEnumerable<Vector2>>? holes = null
+    )
     {
         Vector2[] border = [.. outline ?? []];
         Vector2[] inner = [.. innerPoints ?? []];
@@ -25,28 +29,44 @@ public static class Triangulator
         var polygon = new Polygon(RingOf(border), Array.ConvertAll(gaps, RingOf));
         List<Vector2[]> triangles =
         [
-            .. ((GeometryCollection)ConstrainedDelaunayTriangulator.Triangulate(polygon)).Select(triangle => Clockwise([.. triangle.Coordinates[..3].Select(corner => new Vector2((float)corner.X, (float)corner.Y))])),
+            .. ((GeometryCollection)ConstrainedDelaunayTriangulator.Triangulate(polygon)).Select(triangle =>
+                Clockwise([
+                    .. triangle.Coordinates[..3].Select(corner => new Vector2((float)corner.X, (float)corner.Y)),
+                ])
+            ),
         ];
         foreach (Vector2 point in inner)
             triangles = [.. triangles.SelectMany(triangle => SplitAt(triangle, point))];
-        return new MeshData2D(points, [.. triangles.SelectMany(triangle => triangle).Select(corner => Array.IndexOf(points, corner))]);
+        return new MeshData2D(
+            points,
+            [.. triangles.SelectMany(triangle => triangle).Select(corner => Array.IndexOf(points, corner))]
+        );
     }
 
-    private static LinearRing RingOf(Vector2[] contour) => new([.. contour.Append(contour[0]).Select(point => new Coordinate(point.X, point.Y))]);
+    private static LinearRing RingOf(Vector2[] contour) =>
+        new([.. contour.Append(contour[0]).Select(point => new Coordinate(point.X, point.Y))]);
 
     private static float Turn(Vector2[] corners) => Vector2.Cross(corners[1] - corners[0], corners[2] - corners[0]);
 
-    private static Vector2[] Clockwise(Vector2[] corners) => Turn(corners) > 0 ? [corners[2], corners[1], corners[0]] : corners;
+    private static Vector2[] Clockwise(Vector2[] corners) =>
+        Turn(corners) > 0 ? [corners[2], corners[1], corners[0]] : corners;
 
     private static IEnumerable<Vector2[]> SplitAt(Vector2[] corners, Vector2 point)
     {
-        Vector2[][] parts = [[corners[0], corners[1], point], [corners[1], corners[2], point], [corners[2], corners[0], point]];
+        Vector2[][] parts =
+        [
+            [corners[0], corners[1], point],
+            [corners[1], corners[2], point],
+            [corners[2], corners[0], point],
+        ];
         return parts.Any(part => Turn(part) > 0) ? [corners] : parts.Where(part => Turn(part) < 0);
     }
 
     public sealed record MeshData2D(Vector2[] points, int[] triangles)
     {
         public Vector3[] CreateVertices(Space space, float missingComponentValue) =>
-            Array.ConvertAll(points, point => space == Space.XY ? new Vector3(point, missingComponentValue) : point.ToWorld(missingComponentValue));
+            Array.ConvertAll(points, point =>
+                space == Space.XY ? new Vector3(point, missingComponentValue) : point.ToWorld(missingComponentValue)
+            );
     }
 }

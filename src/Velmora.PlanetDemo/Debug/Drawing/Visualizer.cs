@@ -17,7 +17,8 @@ public static class Visualizer
 
     public static void SetColourAndStyle(Color colour, Style style) => (activeColour, activeStyle) = (colour, style);
 
-    public static void DrawSphere(Vector3 centre, float radius) => Manager.CreateVisualElement(Manager.sphereMesh, centre, Quaternion.Identity, new Vector3(radius));
+    public static void DrawSphere(Vector3 centre, float radius) =>
+        Manager.CreateVisualElement(Manager.sphereMesh, centre, Quaternion.Identity, new Vector3(radius));
 
     public static void DrawLine(Vector3 start, Vector3 end, float thickness)
     {
@@ -27,29 +28,56 @@ public static class Visualizer
 
     public static void DrawRay(Vector3 start, Vector3 dir, float thickness) => DrawLine(start, start + dir, thickness);
 
-    public static void DrawRing(Vector3 centre, Vector3 normal, float startAngle, float angle, float innerRadius, float outerRadius)
+    public static void DrawRing(
+        Vector3 centre,
+        Vector3 normal,
+        float startAngle,
+        float angle,
+        float innerRadius,
+        float outerRadius
+    )
     {
         Mesh mesh = Manager.CreateOrRecycleMesh();
         RingMesh.GenerateMesh(mesh, angle, innerRadius, outerRadius);
         Manager.CreateVisualElement(mesh, centre, Quaternion.AngleAxis(startAngle, normal) * UpTo(normal), Vector3.One);
     }
 
-    public static void DrawDisc(Vector3 centre, Vector3 normal, float radius) => DrawRing(centre, normal, 0, 360, 0, radius);
+    public static void DrawDisc(Vector3 centre, Vector3 normal, float radius) =>
+        DrawRing(centre, normal, 0, 360, 0, radius);
 
-    public static void DrawArc(Vector3 centre, Vector3 normal, float startAngle, float angle, float radius) => DrawRing(centre, normal, startAngle, angle, 0, radius);
+    public static void DrawArc(Vector3 centre, Vector3 normal, float startAngle, float angle, float radius) =>
+        DrawRing(centre, normal, startAngle, angle, 0, radius);
 
     public static void DrawPolygon2D(IEnumerable<Vector2>? points, float zDepth = 0)
     {
         Triangulator.MeshData2D data = Triangulator.Triangulate(points);
-        Manager.CreateVisualElement(Flat(data.CreateVertices(Triangulator.Space.XY, zDepth), data.triangles), Vector3.Zero, Quaternion.Identity, Vector3.One);
+        Manager.CreateVisualElement(
+            Flat(data.CreateVertices(Triangulator.Space.XY, zDepth), data.triangles),
+            Vector3.Zero,
+            Quaternion.Identity,
+            Vector3.One
+        );
     }
 
-    public static void DrawConvexHull2D(IEnumerable<Vector2> points, float zDepth = 0) => DrawPolygon2D(ConvexHull.MakeHull([.. points]), zDepth);
+    public static void DrawConvexHull2D(IEnumerable<Vector2> points, float zDepth = 0) =>
+        DrawPolygon2D(ConvexHull.MakeHull([.. points]), zDepth);
 
     public static void DrawTriangle2D(Vector3 centre, float angle, float size, Vector3 normal) =>
-        Manager.CreateVisualElement(Flat([new(0, 0, 1), new(1, 0, -1), new(-1, 0, -1)], [0, 1, 2]), centre, Quaternion.AngleAxis(-angle, normal) * UpTo(normal), new Vector3(size));
+        Manager.CreateVisualElement(
+            Flat([new(0, 0, 1), new(1, 0, -1), new(-1, 0, -1)], [0, 1, 2]),
+            centre,
+            Quaternion.AngleAxis(-angle, normal) * UpTo(normal),
+            new Vector3(size)
+        );
 
-    public static void DrawArrow2D(Vector2 start, Vector2 end, float lineWidth, float headSize, bool flatHead = true, float zDepth = 0)
+    public static void DrawArrow2D(
+        Vector2 start,
+        Vector2 end,
+        float lineWidth,
+        float headSize,
+        bool flatHead = true,
+        float zDepth = 0
+    )
     {
         Vector2 direction = (end - start).Normalized;
         var across = new Vector2(direction.Y, -direction.X);
@@ -57,8 +85,20 @@ public static class Visualizer
         Vector2 neck = end - direction * head;
         Vector2 barb = neck - direction * (flatHead ? 0 : HeadSweep * head);
         Vector2 shaft = across * lineWidth / 2;
-        Vector2[] outline = [start - shaft, start + shaft, neck - shaft, neck + shaft, end, barb - across * head / 2, barb + across * head / 2];
-        Mesh mesh = Flat(Array.ConvertAll(outline, point => new Vector3(point, 0)), [0, 2, 1, 1, 2, 3, 2, 5, 4, 2, 4, 3, 3, 4, 6]);
+        Vector2[] outline =
+        [
+            start - shaft,
+            start + shaft,
+            neck - shaft,
+            neck + shaft,
+            end,
+            barb - across * head / 2,
+            barb + across * head / 2,
+        ];
+        Mesh mesh = Flat(
+            Array.ConvertAll(outline, point => new Vector3(point, 0)),
+            [0, 2, 1, 1, 2, 3, 2, 5, 4, 2, 4, 3, 3, 4, 6]
+        );
         Manager.CreateVisualElement(mesh, Vector3.Forward * zDepth, Quaternion.Identity, Vector3.One);
     }
 
@@ -68,7 +108,10 @@ public static class Visualizer
         float length = Vector3.Distance(start, end);
         float headRadius = headWidth * lineThicknessFactor;
         float shaft = length - MathF.Min(length / 2, 2.5f * headRadius);
-        Mesh arrow = new MeshBuilder().Cylinder(Vector3.Zero, lineWidth * lineThicknessFactor, shaft, sides).Cone(Vector3.Up * shaft, headRadius, length - shaft, sides).Build();
+        Mesh arrow = new MeshBuilder()
+            .Cylinder(Vector3.Zero, lineWidth * lineThicknessFactor, shaft, sides)
+            .Cone(Vector3.Up * shaft, headRadius, length - shaft, sides)
+            .Build();
         Mesh mesh = Manager.CreateOrRecycleMesh();
         mesh.Set(arrow.Vertices, arrow.Indices);
         Manager.CreateVisualElement(mesh, start, UpTo(end - start), Vector3.One);

@@ -13,6 +13,12 @@ public sealed class ColourTest(MeshRenderer[] renderers) : Component
     {
         var prng = new PRNG(seed);
         foreach (MeshRenderer swatch in renderers)
-            swatch.Tint = ColourHelper.Random(prng, saturationMinMax.X, saturationMinMax.Y, valueMinMax.X, valueMinMax.Y);
+            swatch.Tint = ColourHelper.Random(
+                prng,
+                saturationMinMax.X,
+                saturationMinMax.Y,
+                valueMinMax.X,
+                valueMinMax.Y
+            );
     }
 }

@@ -10,7 +10,8 @@ public sealed class FPSTest(Label fpsUI, int numFrames = 5) : Component
     {
         dts[frames++ % dts.Length] = Time.Delta * 1000;
         if (frames >= dts.Length)
-            fpsUI.Text = $"FPS: {ToFPS(dts.Average())}\nBest: {ToFPS(dts.Min())}\nWorst: {ToFPS(dts.Max())}\nAvg dt: {dts.Average()} ms";
+            fpsUI.Text =
+                $"FPS: {ToFPS(dts.Average())}\nBest: {ToFPS(dts.Min())}\nWorst: {ToFPS(dts.Max())}\nAvg dt: {dts.Average()} ms";
     }
 
     private static int ToFPS(float millis) => millis > 0 ? (int)(1000 / millis) : 0;

@@ -21,7 +21,9 @@ public sealed class RaySphereTest(Entity sphere) : Component
 {
     /// <summary>The distance to the sphere and the distance through it; zeros for a miss.</summary>
     public static Vector2 raySphere(Vector3 sphereCentre, float sphereRadius, in Ray ray) =>
-        MathUtility.Crossings(sphereCentre, sphereRadius, ray, out float near, out float far) && far >= 0 ? new Vector2(MathF.Max(near, 0), far - MathF.Max(near, 0)) : Vector2.Zero;
+        MathUtility.Crossings(sphereCentre, sphereRadius, ray, out float near, out float far) && far >= 0
+            ? new Vector2(MathF.Max(near, 0), far - MathF.Max(near, 0))
+            : Vector2.Zero;
 
     protected override void OnUpdate()
     {

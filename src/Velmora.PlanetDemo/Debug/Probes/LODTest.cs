@@ -14,14 +14,25 @@ public sealed class LODTest(Canvas canvas) : Component
     protected override void OnStart()
     {
         Vector3 foot = Vector3.Down * Radius;
-        Mesh capsule = new MeshBuilder().Cylinder(foot / 2, Radius / 2, Radius).Sphere(foot / 2, Radius / 2).Sphere(-foot / 2, Radius / 2).Build();
+        Mesh capsule = new MeshBuilder()
+            .Cylinder(foot / 2, Radius / 2, Radius)
+            .Sphere(foot / 2, Radius / 2)
+            .Sphere(-foot / 2, Radius / 2)
+            .Build();
         Mesh[] shapes = [Mesh.Cube, capsule, Mesh.Sphere, new MeshBuilder().Cylinder(foot, Radius, 2 * Radius).Build()];
         levels = Array.ConvertAll(shapes, shape => Entity.AddChild("Level").Add(new MeshRenderer(shape)).Entity);
         for (int level = 0; level < levels.Length; level++)
             Log.Info($"{level} screenrelative transition height: {TransitionHeight(level)}");
 
-        new Column(DemoUi.Button("Enable / Disable", () => groupEnabled = !groupEnabled), DemoUi.Button("Default", () => forced = Automatic))
-            .Add(Enumerable.Range(0, HighestForced + 1).Select(level => DemoUi.Button($"Force {level}", () => forced = level)))
+        new Column(
+            DemoUi.Button("Enable / Disable", () => groupEnabled = !groupEnabled),
+            DemoUi.Button("Default", () => forced = Automatic)
+        )
+            .Add(
+                Enumerable
+                    .Range(0, HighestForced + 1)
+                    .Select(level => DemoUi.Button($"Force {level}", () => forced = level))
+            )
             .Gap(8)
             .Anchor(Anchors.TopRight, -28, -28)
             .In(canvas);

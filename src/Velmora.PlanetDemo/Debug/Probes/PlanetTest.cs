@@ -19,7 +19,14 @@ public sealed class PlanetTest(float radius) : Component
         }
 
         if (spawnShip)
-            Templates.Instantiate(() => ShipTemplate.Build().Entity, abovePole + Vector3.Forward * 20 + shipOffset, Quaternion.Identity).Require<Ship>().ToggleHatch();
+            Templates
+                .Instantiate(
+                    () => ShipTemplate.Build().Entity,
+                    abovePole + Vector3.Forward * 20 + shipOffset,
+                    Quaternion.Identity
+                )
+                .Require<Ship>()
+                .ToggleHatch();
     }
 
     protected override void OnStart() => bodies = Scenes.FindAll<CelestialBodyGenerator>();

@@ -31,8 +31,14 @@ public sealed class RandomTest : Component
         foreach ((int bucket, int count) in counts.Index())
         {
             float height = heightScale * count / most / (flatBottom ? 2 : 1);
-            Vector3 centre = Entity.TransformPoint(new Vector3(barWidth * (bucket - (numBuckets - 1) / 2f), flatBottom ? height / 2 : 0, 0));
-            Immediate.DrawMesh(Mesh.Quad, Matrix4x4.CreateScale(barWidth, height, 1) * Matrix4x4.CreateTranslation(centre), Bars);
+            Vector3 centre = Entity.TransformPoint(
+                new Vector3(barWidth * (bucket - (numBuckets - 1) / 2f), flatBottom ? height / 2 : 0, 0)
+            );
+            Immediate.DrawMesh(
+                Mesh.Quad,
+                Matrix4x4.CreateScale(barWidth, height, 1) * Matrix4x4.CreateTranslation(centre),
+                Bars
+            );
         }
     }
 

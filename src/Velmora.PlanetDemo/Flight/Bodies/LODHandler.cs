@@ -14,9 +14,15 @@ public sealed class LODHandler : Component
     public static float ScreenHeightOf(Vector3 centre, float radius, Camera camera) =>
         radius / (Vector3.Distance(centre, camera.Entity.Position) * camera.HalfHeightAtUnitDepth);
 
-    public int CalculateLODIndex(float screenHeight) => screenHeight > lod1Threshold ? 0 : screenHeight > lod2Threshold ? 1 : 2;
+    public int CalculateLODIndex(float screenHeight) =>
+        screenHeight > lod1Threshold ? 0
+        : screenHeight > lod2Threshold ? 1
+        : 2;
 
-    protected override void OnStart() => bodies = [.. Scenes.FindAll<CelestialBody>().Select(body => (body, body.Entity.Find<CelestialBodyGenerator>()))];
+    protected override void OnStart() =>
+        bodies = [
+            .. Scenes.FindAll<CelestialBody>().Select(body => (body, body.Entity.Find<CelestialBodyGenerator>())),
+        ];
 
     protected override void OnUpdate()
     {

@@ -6,7 +6,9 @@ public sealed class NBodySimulation : Component
     private CelestialBody[] bodies = [];
 
     public static NBodySimulation Instance =>
-        field = field.IfAlive() ?? Scenes.Find<NBodySimulation>() ?? throw new InvalidOperationException("The scene has no gravity simulation.");
+        field = field.IfAlive()
+            ?? Scenes.Find<NBodySimulation>()
+            ?? throw new InvalidOperationException("The scene has no gravity simulation.");
 
     public static CelestialBody[] Bodies => Instance.bodies;
 

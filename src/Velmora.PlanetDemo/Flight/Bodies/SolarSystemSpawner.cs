@@ -12,10 +12,17 @@ public sealed class SolarSystemSpawner : Component
         var watch = Stopwatch.StartNew();
         foreach (CelestialBody body in Scenes.FindAll<CelestialBody>().Where(body => body.bodyType != BodyType.Sun))
         {
-            BodyPlaceholder placeholder = body.Entity.Find<BodyPlaceholder>() ?? throw new InvalidOperationException($"{body.bodyName} has no placeholder.");
+            BodyPlaceholder placeholder = body.Entity.Find<BodyPlaceholder>()
+                ?? throw new InvalidOperationException($"{body.bodyName} has no placeholder.");
             placeholder.Entity.Destroy();
-            var holder = new Entity("Body Generator", body.Entity) { Layer = body.Entity.Layer, LocalScale = new Vector3(body.radius) };
-            holder.Add(new CelestialBodyGenerator { body = placeholder.bodySettings, resolutionSettings = resolutionSettings });
+            var holder = new Entity("Body Generator", body.Entity)
+            {
+                Layer = body.Entity.Layer,
+                LocalScale = new Vector3(body.radius),
+            };
+            holder.Add(
+                new CelestialBodyGenerator { body = placeholder.bodySettings, resolutionSettings = resolutionSettings }
+            );
         }
 
         Log.Info($"Generation time: {watch.ElapsedMilliseconds} ms.");

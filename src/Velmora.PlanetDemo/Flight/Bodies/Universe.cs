@@ -10,6 +10,8 @@ public static class Universe
     public static Vector3 Pull(Vector3 point, Vector3 centre, float mass)
     {
         Vector3 offset = centre - point;
-        return offset.Length() <= Maths.Epsilon ? Vector3.Zero : offset.Normalized * (gravitationalConstant * mass / offset.LengthSquared());
+        return offset.Length() <= Maths.Epsilon
+            ? Vector3.Zero
+            : offset.Normalized * (gravitationalConstant * mass / offset.LengthSquared());
     }
 }

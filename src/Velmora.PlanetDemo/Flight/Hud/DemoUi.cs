@@ -14,12 +14,25 @@ internal static class DemoUi
         return new Canvas();
     }
 
-    public static Label Text(string text, float size) => new Label(text) { ShadowColor = Color.Black.WithAlpha(0.8f) }.Font(size).Tint(Ink);
+    public static Label Text(string text, float size) =>
+        new Label(text) { ShadowColor = Color.Black.WithAlpha(0.8f) }
+            .Font(size)
+            .Tint(Ink);
 
-    public static Label Corner(Canvas canvas, string text = "") => Text(text, 24).Anchor(Anchors.TopLeft, Margin, -Margin).In(canvas);
+    public static Label Corner(Canvas canvas, string text = "") =>
+        Text(text, 24).Anchor(Anchors.TopLeft, Margin, -Margin).In(canvas);
 
     /// <summary>The line at the bottom that lists the keys.</summary>
-    public static Label Help(Canvas canvas, string text) => Text(text, 22).Anchor(Anchors.Bottom, 0, Margin).In(canvas);
+    public static Label Help(Canvas canvas, string text) =>
+        Text(text, 22)
+            .In(
+                new Image(Color.Black.WithAlpha(0.55f))
+                    .Round()
+                    .Padding(22, 8)
+                    .Anchor(Anchors.Bottom, 0, Margin)
+                    .PassThrough()
+                    .In(canvas)
+            );
 
     public static Button Button(string text, Action click) =>
         new Button().Tint(Color.Hex(0x22344E)).Round(8).Padding(18, 10).Add(Text(text, 22)).OnClick(click);

@@ -5,7 +5,12 @@ public sealed class LockOnUI
 {
     private const int LeastSegments = 5;
 
-    private static readonly Material Brackets = new("unlit") { Blend = BlendMode.Alpha, Cull = CullMode.None, DepthTest = false };
+    private static readonly Material Brackets = new("unlit")
+    {
+        Blend = BlendMode.Alpha,
+        Cull = CullMode.None,
+        DepthTest = false,
+    };
 
     public int numSegments = 50;
 
@@ -30,15 +35,30 @@ public sealed class LockOnUI
         float arc = lockedOn ? lockedAngle : aimedAngle;
         float inner = body.radius * (lockedOn ? lockedRadiusMultiplier : aimedRadiusMutliplier);
         Mesh mesh = lockedOn ? lockedOnMesh : aimMesh;
-        RingMesh.GenerateMesh(mesh, arc, inner, inner + thickness * unitsPerPixel, Math.Max(numSegments, LeastSegments));
+        RingMesh.GenerateMesh(
+            mesh,
+            arc,
+            inner,
+            inner + thickness * unitsPerPixel,
+            Math.Max(numSegments, LeastSegments)
+        );
 
-        float opacity = Maths.InverseLerp(surfaceDstFadeOutRange.Y, surfaceDstFadeOutRange.X, MathF.Max(0, toCamera.Length() - body.radius));
+        float opacity = Maths.InverseLerp(
+            surfaceDstFadeOutRange.Y,
+            surfaceDstFadeOutRange.X,
+            MathF.Max(0, toCamera.Length() - body.radius)
+        );
         Color colour = (lockedOn ? lockedColor : aimedColor).WithAlpha(opacity);
         Quaternion facing = Quaternion.LookRotation(toCamera, camera.Entity.Up) * Quaternion.Euler(90, 0, 0);
         for (int quarter = 0; quarter < 4; quarter++)
         {
             Quaternion rotation = facing * Quaternion.Yaw(45 - arc / 2 + 90 * quarter);
-            Immediate.DrawMesh(mesh, Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre), Brackets, colour);
+            Immediate.DrawMesh(
+                mesh,
+                Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre),
+                Brackets,
+                colour
+            );
         }
     }
 }

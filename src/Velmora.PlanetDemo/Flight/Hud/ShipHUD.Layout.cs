@@ -23,7 +23,11 @@ public sealed partial class ShipHUD
     private sealed class VelocityIndicator(Canvas canvas)
     {
         private readonly Image line = new Image(DemoUi.Highlight).Anchor(Anchors.Center).PassThrough().In(canvas);
-        private readonly Image head = new Image("icon:Triangle").Tint(DemoUi.Highlight).Anchor(Anchors.Center).PassThrough().In(canvas);
+        private readonly Image head = new Image("icon:Triangle")
+            .Tint(DemoUi.Highlight)
+            .Anchor(Anchors.Center)
+            .PassThrough()
+            .In(canvas);
 
         public bool Visible
         {

@@ -19,7 +19,8 @@ public sealed partial class ShipHUD : Component
 
     public CelestialBody? LockedBody { get; private set; }
 
-    public static string FormatDistance(float distance) => distance < 1000 ? $"{(int)distance}m" : $"{distance / 1000:0}km";
+    public static string FormatDistance(float distance) =>
+        distance < 1000 ? $"{(int)distance}m" : $"{distance / 1000:0}km";
 
     public CelestialBody? FindAimedBody(Entity eye)
     {
@@ -28,7 +29,10 @@ public sealed partial class ShipHUD : Component
         (CelestialBody? beside, float narrowest) = (null, minAimAngle);
         foreach (CelestialBody body in NBodySimulation.Bodies)
         {
-            if (MathUtility.RaySphere(body.Entity.Position, body.radius, aim, out Vector3 point) && Vector3.Distance(point, aim.Origin) < nearest)
+            if (
+                MathUtility.RaySphere(body.Entity.Position, body.radius, aim, out Vector3 point)
+                && Vector3.Distance(point, aim.Origin) < nearest
+            )
                 (hit, nearest) = (body, Vector3.Distance(point, aim.Origin));
 
             float angle = Vector3.Angle(aim.Direction, body.Entity.Position - aim.Origin);
@@ -41,7 +45,8 @@ public sealed partial class ShipHUD : Component
 
     protected override void OnEnable() => Listen(endlessManager.PostFloatingOriginUpdate, UpdateUI);
 
-    private static bool PointIsOnScreen(Camera camera, Vector3 worldPoint) => camera.WorldToViewport(worldPoint) is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 };
+    private static bool PointIsOnScreen(Camera camera, Vector3 worldPoint) =>
+        camera.WorldToViewport(worldPoint) is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 };
 
     /// <summary>A point behind the camera goes to the opposite corner.</summary>
     private static Vector2 CalculateUIPos(Camera camera, Vector3 worldPos)
@@ -110,7 +115,8 @@ public sealed partial class ShipHUD : Component
                 screenAxis * side,
                 MathF.Abs(drift) * velocityDisplayScale,
                 Maths.Lerp(velocityIndicatorSizeMinMax.X, velocityIndicatorSizeMinMax.Y, nearness),
-                Maths.Lerp(velocityIndicatorThicknessMinMax.X, velocityIndicatorThicknessMinMax.Y, nearness));
+                Maths.Lerp(velocityIndicatorThicknessMinMax.X, velocityIndicatorThicknessMinMax.Y, nearness)
+            );
         }
     }
 }

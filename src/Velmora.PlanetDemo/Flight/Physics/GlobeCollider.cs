@@ -16,9 +16,12 @@ public sealed class GlobeCollider(HeightField patch) : Collider
         Quaternion frame = Quaternion.LookRotation(up);
         float step = patch.CellSize / Globe.PatchSize;
         Vector3 ground = GroundAlong(up);
-        Vector3 normal = Vector3.Normalize(Vector3.Cross(
-            (GroundAlong(frame * new Vector3(step, 0, 1)) - ground) / step,
-            (GroundAlong(frame * new Vector3(0, step, 1)) - ground) / step));
+        Vector3 normal = Vector3.Normalize(
+            Vector3.Cross(
+                (GroundAlong(frame * new Vector3(step, 0, 1)) - ground) / step,
+                (GroundAlong(frame * new Vector3(0, step, 1)) - ground) / step
+            )
+        );
         return (Entity.TransformDirection(normal), Vector3.Dot(local - ground, normal) * Entity.WorldScale.X);
     }
 

@@ -15,9 +15,23 @@ public sealed partial class Rigidbody
         foreach (HullSphere sphere in Hull)
         {
             Physics.OverlapSphere(Entity.TransformPoint(sphere.Centre), sphere.Radius + Skin, CollidesWith, nearby);
-            foreach (Collider other in nearby)
-                Resolve(sphere, other);
+            while (nearby.Count > 0)
+                Resolve(sphere, TakeDeepest(Entity.TransformPoint(sphere.Centre)));
         }
+    }
+
+    /// <summary>The deepest contact goes first, so that a sphere sunk into one plate does not catch on the next one's edge.</summary>
+    private static Collider TakeDeepest(Vector3 centre)
+    {
+        Collider deepest = nearby[0];
+        for (int i = 1; i < nearby.Count; i++)
+        {
+            if (SurfaceNear(nearby[i], centre).Distance < SurfaceNear(deepest, centre).Distance)
+                deepest = nearby[i];
+        }
+
+        nearby.Remove(deepest);
+        return deepest;
     }
 
     private static (Vector3 Normal, float Distance) SurfaceNear(Collider collider, Vector3 point)
@@ -25,7 +39,10 @@ public sealed partial class Rigidbody
         if (collider is GlobeCollider globe)
             return globe.SurfaceNear(point);
         if (collider is SphereCollider ball)
-            return ((point - ball.WorldCenter).Normalized, Vector3.Distance(point, ball.WorldCenter) - ball.WorldRadius);
+            return (
+                (point - ball.WorldCenter).Normalized,
+                Vector3.Distance(point, ball.WorldCenter) - ball.WorldRadius
+            );
 
         OrientedBox box = ((BoxCollider)collider).WorldBox;
         Vector3 offset = point - box.ClosestPoint(point);

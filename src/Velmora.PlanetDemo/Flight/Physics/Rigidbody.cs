@@ -54,10 +54,12 @@ public sealed partial class Rigidbody : Component
     internal void Integrate(float step)
     {
         Entity.Position = Position += Velocity * step;
-        Entity.Rotation = Quaternion.AngleAxis(AngularVelocity.Length() * step * Maths.RadToDeg, AngularVelocity) * Entity.Rotation;
+        Entity.Rotation =
+            Quaternion.AngleAxis(AngularVelocity.Length() * step * Maths.RadToDeg, AngularVelocity) * Entity.Rotation;
     }
 
-    internal void ShowBetweenSteps(float fraction) => Entity.Position = Vector3.Lerp(previousPosition, Position, fraction);
+    internal void ShowBetweenSteps(float fraction) =>
+        Entity.Position = Vector3.Lerp(previousPosition, Position, fraction);
 
     protected override void OnCreate() => Teleport(Entity.Position);
 

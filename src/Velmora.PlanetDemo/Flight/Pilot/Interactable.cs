@@ -54,5 +54,6 @@ public sealed class HatchButton(Trigger zone, Ship ship) : Interactable(zone)
         ShowInteractMessage();
     }
 
-    protected override void ShowInteractMessage() => GameUI.DisplayInteractionInfo($"Press F to {(ship.HatchOpen ? "close" : "open")} hatch");
+    protected override void ShowInteractMessage() =>
+        GameUI.DisplayInteractionInfo($"Press F to {(ship.HatchOpen ? "close" : "open")} hatch");
 }

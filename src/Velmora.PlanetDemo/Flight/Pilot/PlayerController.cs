@@ -40,7 +40,13 @@ public sealed class PlayerController : GravityObject
     public bool IsGrounded =>
         ReferenceBody is not null
         && Rigidbody.Velocity.Y - ReferenceBody.velocity.Y <= jumpForce / 2
-        && Physics.SphereCast(new Ray(feet.Position + Entity.Up * GroundProbeRadius, -Entity.Up), GroundProbeRadius, out _, GroundProbeLength, walkableMask);
+        && Physics.SphereCast(
+            new Ray(feet.Position + Entity.Up * GroundProbeRadius, -Entity.Up),
+            GroundProbeRadius,
+            out _,
+            GroundProbeLength,
+            walkableMask
+        );
 
     public void ExitFromSpaceship()
     {
@@ -108,13 +114,27 @@ public sealed class PlayerController : GravityObject
     }
 
     private float SmoothAngle(float current, float target, ref float velocity) =>
-        Maths.SmoothDamp(current, current + Maths.DeltaAngle(current, target), ref velocity, rotationSmoothTime, Time.Delta);
+        Maths.SmoothDamp(
+            current,
+            current + Maths.DeltaAngle(current, target),
+            ref velocity,
+            rotationSmoothTime,
+            Time.Delta
+        );
 
     private void Walk(bool isGrounded)
     {
-        Vector3 direction = Entity.TransformDirection(new Vector3(Controls.Horizontal, 0, Controls.Vertical).Normalized);
+        Vector3 direction = Entity.TransformDirection(
+            new Vector3(Controls.Horizontal, 0, Controls.Vertical).Normalized
+        );
         Vector3 target = direction * (Controls.Held(Key.LeftShift) ? runSpeed : walkSpeed);
-        smoothVelocity = Vector3.SmoothDamp(smoothVelocity, target, ref smoothVRef, isGrounded ? vSmoothTime : airSmoothTime, Time.Delta);
+        smoothVelocity = Vector3.SmoothDamp(
+            smoothVelocity,
+            target,
+            ref smoothVRef,
+            isGrounded ? vSmoothTime : airSmoothTime,
+            Time.Delta
+        );
     }
 
     private CelestialBody? NearestSurface()

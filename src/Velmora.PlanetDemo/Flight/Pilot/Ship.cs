@@ -28,7 +28,8 @@ public sealed class Ship : Vessel
 
     public void PilotShip()
     {
-        pilot = Scenes.Find<PlayerController>() ?? throw new InvalidOperationException("There is nobody to fly the ship.");
+        pilot = Scenes.Find<PlayerController>()
+            ?? throw new InvalidOperationException("There is nobody to fly the ship.");
         pilot.Camera.Entity.SetParent(camViewPoint);
         pilot.Camera.Entity.SetPose(camViewPoint.Position, camViewPoint.Rotation);
         pilot.Entity.SetActive(false);
@@ -65,7 +66,12 @@ public sealed class Ship : Vessel
         if (!IsPiloted)
             return;
 
-        Thrust = new Vector3(Controls.Axis(Key.A, Key.D), Controls.Axis(Key.LeftShift, Key.Space), Controls.Axis(Key.S, Key.W)) * thrustStrength;
+        Thrust =
+            new Vector3(
+                Controls.Axis(Key.A, Key.D),
+                Controls.Axis(Key.LeftShift, Key.Space),
+                Controls.Axis(Key.S, Key.W)
+            ) * thrustStrength;
         Steer(Controls.Axis(Key.Q, Key.E));
         if (Controls.Pressed(Key.Enter) && Scenes.Find<ShipHUD>()?.LockedBody is { } target)
             TeleportToBody(target);

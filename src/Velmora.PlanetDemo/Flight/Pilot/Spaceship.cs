@@ -7,7 +7,10 @@ public sealed class Spaceship : Vessel
 
     protected override void OnUpdate()
     {
-        float lift = !Controls.Held(Key.Space) ? 0 : Controls.Held(Key.LeftShift) ? -1 : 1;
+        float lift =
+            !Controls.Held(Key.Space) ? 0
+            : Controls.Held(Key.LeftShift) ? -1
+            : 1;
         Thrust = new Vector3(Controls.Horizontal, lift, Controls.Vertical) * acceleration;
         Steer(Controls.Held(Key.Q) ? -1 : Controls.Axis(Key.Q, Key.E));
         Log.Info($"Grounded: {Rigidbody.IsTouching}");

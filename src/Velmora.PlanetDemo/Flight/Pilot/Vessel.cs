@@ -14,6 +14,10 @@ public abstract class Vessel : GravityObject
     /// <summary>The thrusters' acceleration, in the ship's own space.</summary>
     protected Vector3 Thrust { get; set; }
 
+    /// <summary>Turns the nose to a point at once.</summary>
+    public void Face(Vector3 point) =>
+        Rigidbody.MoveRotation(targetRot = smoothedRot = Quaternion.LookRotation(point - Entity.Position));
+
     protected override void OnCreate()
     {
         targetRot = smoothedRot = Entity.Rotation;
@@ -22,7 +26,9 @@ public abstract class Vessel : GravityObject
 
     protected override void OnFixedUpdate()
     {
-        Rigidbody.AddAcceleration(NBodySimulation.CalculateAcceleration(Rigidbody.Position) + Entity.TransformDirection(Thrust));
+        Rigidbody.AddAcceleration(
+            NBodySimulation.CalculateAcceleration(Rigidbody.Position) + Entity.TransformDirection(Thrust)
+        );
         if (Rigidbody.IsTouching)
             targetRot = smoothedRot = Entity.Rotation;
         else
@@ -40,7 +46,8 @@ public abstract class Vessel : GravityObject
             Quaternion.AngleAxis(turn.X, Entity.Up)
                 * Quaternion.AngleAxis(-turn.Y, Entity.Right)
                 * Quaternion.AngleAxis(-rollSpeed * rollInput * Time.Delta, Entity.Forward)
-                * targetRot);
+                * targetRot
+        );
         smoothedRot = Quaternion.SlerpClamped(Entity.Rotation, targetRot, Time.Delta * rotSmoothSpeed);
     }
 }

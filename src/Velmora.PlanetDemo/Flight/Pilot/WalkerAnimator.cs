@@ -23,5 +23,9 @@ public sealed class WalkerAnimator(Entity leftLeg, Entity rightLeg) : Component
     }
 
     private static void Pose(Entity leg, float pitch) =>
-        leg.LocalRotation = Quaternion.SlerpClamped(leg.LocalRotation, Quaternion.Euler(pitch, 0, 0), Maths.Damping(20, Time.Delta));
+        leg.LocalRotation = Quaternion.SlerpClamped(
+            leg.LocalRotation,
+            Quaternion.Euler(pitch, 0, 0),
+            Maths.Damping(20, Time.Delta)
+        );
 }

@@ -16,7 +16,8 @@ public sealed class AmbientLightCaster(SunShadowCaster sunLight, Light ambientLi
     {
         Entity.Rotation = Quaternion.SlerpClamped(Entity.Rotation, CalculateAmbientLightRot(), Time.Delta * TurnRate);
         Entity.Position = Eye - Entity.Forward * ambientLight.Range * StandOff;
-        ambientLight.Intensity = maxIntensity * Maths.Clamp01(1 - 2 * Vector3.Dot(sunLight.Entity.Forward, Entity.Forward));
+        ambientLight.Intensity =
+            maxIntensity * Maths.Clamp01(1 - 2 * Vector3.Dot(sunLight.Entity.Forward, Entity.Forward));
     }
 
     private static Vector3 Eye => Camera.Main?.Entity.Position ?? Vector3.Zero;

@@ -8,7 +8,13 @@ public static class ComputeHelper
     public static void Run(ComputeProgram cs, int numIterationsX, int numIterationsY = 1, int kernelIndex = 0)
     {
         Vector2Int size = cs[kernelIndex].GroupSize;
-        cs.Dispatch(kernelIndex, new Vector2Int(Maths.CeilToInt((float)numIterationsX / size.X), Maths.CeilToInt((float)numIterationsY / size.Y)));
+        cs.Dispatch(
+            kernelIndex,
+            new Vector2Int(
+                Maths.CeilToInt((float)numIterationsX / size.X),
+                Maths.CeilToInt((float)numIterationsY / size.Y)
+            )
+        );
     }
 
     /// <summary>Keeps a valid buffer of the right length, and replaces any other.</summary>
@@ -29,7 +35,12 @@ public static class ComputeHelper
         buffer.SetData(data);
     }
 
-    public static void CreateAndSetBuffer<T>([NotNull] ref ComputeBuffer<T>? buffer, T[] data, ComputeProgram cs, string nameID)
+    public static void CreateAndSetBuffer<T>(
+        [NotNull] ref ComputeBuffer<T>? buffer,
+        T[] data,
+        ComputeProgram cs,
+        string nameID
+    )
         where T : struct
     {
         CreateStructuredBuffer(ref buffer, data);
@@ -37,7 +48,12 @@ public static class ComputeHelper
     }
 
     /// <summary>Runs kernel 0 once for each vertex, and reads back what it wrote into the buffer <paramref name="resultName"/>.</summary>
-    public static T[] RunPerVertex<T>(ComputeProgram cs, ComputeBuffer<Vector3> vertices, string resultName, ref ComputeBuffer<T>? results)
+    public static T[] RunPerVertex<T>(
+        ComputeProgram cs,
+        ComputeBuffer<Vector3> vertices,
+        string resultName,
+        ref ComputeBuffer<T>? results
+    )
         where T : struct
     {
         CreateStructuredBuffer(ref results, vertices.Count);
@@ -50,12 +66,11 @@ public static class ComputeHelper
 
     /// <summary>A program for <see cref="RunPerVertex"/> whose work depends only on where on the globe a vertex lies.</summary>
     public static ComputeProgram OverGlobe<T>(string resultName, Func<ComputeProgram, Func<Vector3, T>> prepare)
-        where T : struct =>
-        new(Kernel.OverList("numVertices", program =>
-        {
-            Vector3[] vertices = program.Buffer<Vector3>("vertices");
-            T[] results = program.Buffer<T>(resultName);
-            Func<Vector3, T> resultAt = prepare(program);
-            return index => results[index] = resultAt(Globe.DirectionOf(vertices[index]));
-        }));
+        where T : struct => new(Kernel.OverList("numVertices", program =>
+            {
+                Vector3[] vertices = program.Buffer<Vector3>("vertices");
+                T[] results = program.Buffer<T>(resultName);
+                Func<Vector3, T> resultAt = prepare(program);
+                return index => results[index] = resultAt(Globe.DirectionOf(vertices[index]));
+            }));
 }

@@ -16,5 +16,6 @@ public sealed class ComputeImage(int size)
         return copy;
     }
 
-    public void CopyTo(Texture texture) => texture.SetPixels(System.Runtime.InteropServices.MemoryMarshal.Cast<Vector4, Color>(pixels));
+    public void CopyTo(Texture texture) =>
+        texture.SetPixels(System.Runtime.InteropServices.MemoryMarshal.Cast<Vector4, Color>(pixels));
 }

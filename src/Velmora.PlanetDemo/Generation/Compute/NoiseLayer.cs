@@ -33,7 +33,10 @@ internal readonly struct NoiseLayer(ComputeProgram program, string suffix)
 
         float Corner(int x, int y, int z)
         {
-            uint hash = (uint)((int)cell.X + x) * 0x8DA6B343 ^ (uint)((int)cell.Y + y) * 0xD8163841 ^ (uint)((int)cell.Z + z) * 0xCB1AB31F;
+            uint hash =
+                (uint)((int)cell.X + x) * 0x8DA6B343
+                ^ (uint)((int)cell.Y + y) * 0xD8163841
+                ^ (uint)((int)cell.Z + z) * 0xCB1AB31F;
             hash = (hash ^ hash >> 15) * 0x846CA68B;
             Vector3 slope = new Vector3(hash >> 24, hash >> 16 & 0xFF, hash >> 8 & 0xFF) / 127.5f - Vector3.One;
             return Vector3.Dot(slope, within - new Vector3(x, y, z));
@@ -50,7 +53,12 @@ internal readonly struct NoiseLayer(ComputeProgram program, string suffix)
 
     private float Ridged(Vector3 point)
     {
-        (float power, float gain, float verticalShift, float peakSmoothing) = (values[8], values[9], values[10], values[11]);
+        (float power, float gain, float verticalShift, float peakSmoothing) = (
+            values[8],
+            values[9],
+            values[10],
+            values[11]
+        );
         (float sum, float amplitude, float frequency, float weight) = (0, 1, Scale, 1);
         float rounding = peakSmoothing * 0.05f;
         for (int layer = 0; layer < Layers; layer++, amplitude *= Persistence, frequency *= Lacunarity)

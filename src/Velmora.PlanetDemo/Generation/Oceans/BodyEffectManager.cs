@@ -46,5 +46,6 @@ public sealed class BodyEffectManager : Component
         postProcessingMaterials.Add(effect.GetMaterial());
     }
 
-    private float SurfaceDistance(CelestialBodyGenerator generator) => MathF.Max(0, Vector3.Distance(generator.Entity.Position, eye) - generator.BodyScale);
+    private float SurfaceDistance(CelestialBodyGenerator generator) =>
+        MathF.Max(0, Vector3.Distance(generator.Entity.Position, eye) - generator.BodyScale);
 }

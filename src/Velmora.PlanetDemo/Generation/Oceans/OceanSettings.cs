@@ -37,6 +37,14 @@ public sealed class OceanSettings
     private static (Color Shallow, Color Deep) RandomColours(PRNG prng)
     {
         Color shallow = prng.ColorHSV(0.6f, 0.8f, 0.65f, 1);
-        return (shallow, ColourHelper.TweakHSV(shallow, 0.2f * prng.SignedValue(), 0.2f * prng.SignedValue(), prng.Range(-0.5f, -0.4f)));
+        return (
+            shallow,
+            ColourHelper.TweakHSV(
+                shallow,
+                0.2f * prng.SignedValue(),
+                0.2f * prng.SignedValue(),
+                prng.Range(-0.5f, -0.4f)
+            )
+        );
     }
 }

@@ -3,7 +3,8 @@ namespace Velmora.PlanetDemo;
 /// <summary>Random colours, and colours near a given one.</summary>
 public static class ColourHelper
 {
-    public static Color Random(PRNG random, float satMin, float satMax, float valMin, float valMax) => random.ColorHSV(satMin, satMax, valMin, valMax);
+    public static Color Random(PRNG random, float satMin, float satMax, float valMin, float valMax) =>
+        random.ColorHSV(satMin, satMax, valMin, valMax);
 
     public static Color TweakHSV(Color colour, float deltaH, float deltaS, float deltaV)
     {

@@ -43,7 +43,8 @@ public sealed class PRNG(int seed)
 
     public float Range(float min, float max) => Maths.Lerp(min, max, (float)Sample());
 
-    public Vector3 JiggleVector3(float weightX, float weightY, float weightZ) => new(SignedValue() * weightX, SignedValue() * weightY, SignedValue() * weightZ);
+    public Vector3 JiggleVector3(float weightX, float weightY, float weightZ) =>
+        new(SignedValue() * weightX, SignedValue() * weightY, SignedValue() * weightZ);
 
     public Color ColorHSV(float saturationMin, float saturationMax, float valueMin, float valueMax) =>
         Color.FromHsv(Value(), Range(saturationMin, saturationMax), Range(valueMin, valueMax));

@@ -29,7 +29,8 @@ public sealed class AlienShading() : PlanetShading("demo/alien", Marble)
     private static Func<Vector3, Vector4> Marble(ComputeProgram cs)
     {
         Func<Vector3, Vector4> patches = Patches(cs);
-        NoiseLayer veins = new(cs, "_noise2"), warp = new(cs, "_warp2");
+        NoiseLayer veins = new(cs, "_noise2"),
+            warp = new(cs, "_warp2");
         return point => patches(point) with { W = veins.At(point + new Vector3(warp.At(point) * 0.3f)) };
     }
 

@@ -23,7 +23,9 @@ public abstract class CelestialBodyShading(string shader, Func<ComputeProgram, F
     public float oceanLevel;
     public OceanSettings? oceanSettings;
 
-    private readonly ComputeProgram? shadingDataCompute = dataKernel is null ? null : ComputeHelper.OverGlobe("shadingData", dataKernel);
+    private readonly ComputeProgram? shadingDataCompute = dataKernel is null
+        ? null
+        : ComputeHelper.OverGlobe("shadingData", dataKernel);
     private ComputeBuffer<Vector4>? shadingBuffer;
 
     protected Vector4[]? CachedShadingData { get; private set; }
@@ -36,7 +38,8 @@ public abstract class CelestialBodyShading(string shader, Func<ComputeProgram, F
         material.Set("bodyScale", bodyScale);
     }
 
-    public void SetOceanProperties(Material oceanMaterial) => oceanSettings?.SetProperties(oceanMaterial, seed, randomize);
+    public void SetOceanProperties(Material oceanMaterial) =>
+        oceanSettings?.SetProperties(oceanMaterial, seed, randomize);
 
     public Vector4[] GenerateShadingData(ComputeBuffer<Vector3> vertexBuffer)
     {
@@ -44,7 +47,12 @@ public abstract class CelestialBodyShading(string shader, Func<ComputeProgram, F
             return CachedShadingData = new Vector4[vertexBuffer.Count];
 
         SetShadingDataComputeProperties(shadingDataCompute);
-        return CachedShadingData = ComputeHelper.RunPerVertex(shadingDataCompute, vertexBuffer, "shadingData", ref shadingBuffer);
+        return CachedShadingData = ComputeHelper.RunPerVertex(
+            shadingDataCompute,
+            vertexBuffer,
+            "shadingData",
+            ref shadingBuffer
+        );
     }
 
     public virtual void ReleaseBuffers() => shadingBuffer?.Release();

@@ -32,7 +32,12 @@ public sealed class EarthShading() : PlanetShading("demo/earth", Patches)
         return colours;
 
         Color Darker(Color colour, float saturationSpread, float darkest) =>
-            ColourHelper.TweakHSV(colour, 0.2f * prng.SignedValue(), saturationSpread * prng.SignedValue(), prng.Range(darkest, -0.2f));
+            ColourHelper.TweakHSV(
+                colour,
+                0.2f * prng.SignedValue(),
+                saturationSpread * prng.SignedValue(),
+                prng.Range(darkest, -0.2f)
+            );
     }
 
     public struct EarthColours

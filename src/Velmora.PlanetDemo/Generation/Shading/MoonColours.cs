@@ -12,7 +12,9 @@ internal static class MoonColours
             : chance.Percent(25) ? GreyAndColour(prng)
             : chance.Percent(25) ? Reds(prng)
             : TwoColours(prng);
-        return Array.ConvertAll(scheme, hsv => Color.FromHsv(Maths.Clamp01(hsv.X), Maths.Clamp01(hsv.Y), Maths.Clamp01(hsv.Z)));
+        return Array.ConvertAll(scheme, hsv =>
+            Color.FromHsv(Maths.Clamp01(hsv.X), Maths.Clamp01(hsv.Y), Maths.Clamp01(hsv.Z))
+        );
     }
 
     private static Vector3[] Greys(PRNG prng)
@@ -28,20 +30,32 @@ internal static class MoonColours
         float grey = prng.ValueBiasExtremes(0.8f);
         float nearGrey = grey + 0.3f * prng.SignedValueBiasCentre(0.5f);
         float low = prng.ValueBiasLower(0.7f);
-        var colour = new Vector3(prng.Value(), prng.Range(0.2f, 0.9f), Maths.Lerp(0.1f, 0.9f, grey >= 0.5f ? low : 1 - low));
+        var colour = new Vector3(
+            prng.Value(),
+            prng.Range(0.2f, 0.9f),
+            Maths.Lerp(0.1f, 0.9f, grey >= 0.5f ? low : 1 - low)
+        );
         return [Grey(grey), Grey(nearGrey), colour, colour + prng.JiggleVector3(0.1f, 0.2f, 0.4f)];
     }
 
     private static Vector3[] Reds(PRNG prng)
     {
         float hue = prng.Range(0, 1);
-        return [.. Pair(prng, hue, new(0.1f, 0.8f), new(0.2f, 0.8f)), .. Pair(prng, hue + prng.Range(0.05f, 0.1f), new(0.1f, 0.8f), new(0.2f, 0.8f))];
+        return
+        [
+            .. Pair(prng, hue, new(0.1f, 0.8f), new(0.2f, 0.8f)),
+            .. Pair(prng, hue + prng.Range(0.05f, 0.1f), new(0.1f, 0.8f), new(0.2f, 0.8f)),
+        ];
     }
 
     private static Vector3[] TwoColours(PRNG prng)
     {
         float hue = prng.Value();
-        return [.. Pair(prng, hue, new(0.2f, 0.9f), new(0.1f, 0.9f)), .. Pair(prng, (hue + prng.Range(0.2f, 0.8f)) % 1, new(0.2f, 0.9f), new(0.1f, 0.9f))];
+        return
+        [
+            .. Pair(prng, hue, new(0.2f, 0.9f), new(0.1f, 0.9f)),
+            .. Pair(prng, (hue + prng.Range(0.2f, 0.8f)) % 1, new(0.2f, 0.9f), new(0.1f, 0.9f)),
+        ];
     }
 
     private static Vector3[] Pair(PRNG prng, float hue, Vector2 saturations, Vector2 values)

@@ -37,7 +37,11 @@ public sealed partial class MoonShading
         List<CraterSettings.Crater> chosen = [];
         foreach (CraterSettings.Crater crater in pool)
         {
-            if (chosen.TrueForAll(other => Vector3.Distance(crater.centre, other.centre) >= (crater.size + other.size) * ejectaRaysScale / 2))
+            if (
+                chosen.TrueForAll(other =>
+                    Vector3.Distance(crater.centre, other.centre) >= (crater.size + other.size) * ejectaRaysScale / 2
+                )
+            )
                 chosen.Add(crater);
             if (chosen.Count >= desiredNumCraterRays)
                 break;
@@ -56,26 +60,37 @@ public sealed partial class MoonShading
     /// <summary>Gives the offset from the nearest ray crater in its own reach (x, y), detail noise, and the distance to a sea.</summary>
     private static Func<Vector3, Vector4> RaysAndSeas(ComputeProgram cs)
     {
-        NoiseLayer biomeWarp = new(cs, "_biomeWarp"), detailWarp = new(cs, "_detailWarp"), detail = new(cs, "_detail");
+        NoiseLayer biomeWarp = new(cs, "_biomeWarp"),
+            detailWarp = new(cs, "_detailWarp"),
+            detail = new(cs, "_detail");
         Vector4[] seas = cs.Buffer<Vector4>("points")[..cs.Get<int>("numRandomPoints")];
         var rayCraters = Array.ConvertAll(
             cs.Buffer<Vector4>("ejectaCraters")[..cs.Get<int>("numEjectaCraters")],
-            crater => (Centre: CraterSettings.DirectionOf(crater.AsVector3()), Reach: MathF.Max(crater.W, Maths.Epsilon)));
+            crater =>
+                (Centre: CraterSettings.DirectionOf(crater.AsVector3()), Reach: MathF.Max(crater.W, Maths.Epsilon))
+        );
         return point =>
         {
-            (Vector3 centre, float reach) = rayCraters.MinBy(crater => Vector3.Distance(point, crater.Centre) / crater.Reach);
+            (Vector3 centre, float reach) = rayCraters.MinBy(crater =>
+                Vector3.Distance(point, crater.Centre) / crater.Reach
+            );
             Vector2 bearing = (Quaternion.LookRotation(centre).Inverted * point).XY.Normalized;
             Vector3 bent = point + biomeWarp.WarpAt(point) * 0.1f;
             return new Vector4(
                 bearing * (Vector3.Distance(point, centre) / reach),
                 detail.At(point + new Vector3(detailWarp.At(point) * 0.1f)),
-                seas.Min(sea => Vector3.Distance(bent, sea.AsVector3()) / sea.W));
+                seas.Min(sea => Vector3.Distance(bent, sea.AsVector3()) / sea.W)
+            );
         };
     }
 
     private void SetCraters(ComputeProgram cs, MoonShape shape)
     {
-        Vector4[] rays = [.. ChooseRayCraters(shape.craterSettings.cachedCraters).Select(crater => new Vector4(crater.centre, crater.size * ejectaRaysScale))];
+        Vector4[] rays =
+        [
+            .. ChooseRayCraters(shape.craterSettings.cachedCraters)
+                .Select(crater => new Vector4(crater.centre, crater.size * ejectaRaysScale)),
+        ];
         ComputeHelper.CreateAndSetBuffer(ref craterBuffer, rays, cs, "ejectaCraters");
         cs.Set("numEjectaCraters", rays.Length);
     }
@@ -84,7 +99,12 @@ public sealed partial class MoonShading
     {
         int count = randomize ? new RandomStream(seed).Range(15, 50) : numBiomePoints;
         var random = new RandomStream(seed);
-        Vector4[] points = [.. Enumerable.Range(0, count).Select(_ => new Vector4(random.OnUnitSphere, random.Range(radiusMinMax.X, radiusMinMax.Y)))];
+        Vector4[] points =
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(_ => new Vector4(random.OnUnitSphere, random.Range(radiusMinMax.X, radiusMinMax.Y))),
+        ];
         ComputeHelper.CreateAndSetBuffer(ref pointBuffer, points, cs, "points");
         cs.Set("numRandomPoints", count);
     }
@@ -93,8 +113,12 @@ public sealed partial class MoonShading
     {
         var values = new PRNG(seed);
         var offsets = new PRNG(seed);
-        SimpleNoiseSettings biomeWarp = randomize ? new() { elevation = values.Range(0.8f, 3), scale = values.Range(1f, 3f) } : biomeWarpNoise;
-        SimpleNoiseSettings detailWarp = randomize ? new() { scale = values.Range(1f, 3f), elevation = values.Range(1f, 5f) } : detailWarpNoise;
+        SimpleNoiseSettings biomeWarp = randomize
+            ? new() { elevation = values.Range(0.8f, 3), scale = values.Range(1f, 3f) }
+            : biomeWarpNoise;
+        SimpleNoiseSettings detailWarp = randomize
+            ? new() { scale = values.Range(1f, 3f), elevation = values.Range(1f, 5f) }
+            : detailWarpNoise;
         biomeWarp.SetComputeValues(cs, offsets, "_biomeWarp");
         detailWarp.SetComputeValues(cs, offsets, "_detailWarp");
         detailNoise.SetComputeValues(cs, offsets, "_detail");

@@ -34,7 +34,13 @@ public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", Ra
         material.Set("_AvgBiomeNoiseDst", CachedShadingData?.Average(data => data.W) ?? 5);
     }
 
-    private static void SetColours(Material material, Color primaryA, Color secondaryA, Color primaryB, Color secondaryB)
+    private static void SetColours(
+        Material material,
+        Color primaryA,
+        Color secondaryA,
+        Color primaryB,
+        Color secondaryB
+    )
     {
         material.Set("_PrimaryColA", primaryA);
         material.Set("_SecondaryColA", secondaryA);
@@ -50,7 +56,12 @@ public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", Ra
 
     private static void SetBiomeSettings(PRNG prng, Material material)
     {
-        var values = new Vector4(prng.SignedValueBiasExtremes(0.3f), prng.SignedValueBiasExtremes(0.3f), prng.SignedValueBiasExtremes(0.3f), prng.SignedValueBiasCentre(0.3f));
+        var values = new Vector4(
+            prng.SignedValueBiasExtremes(0.3f),
+            prng.SignedValueBiasExtremes(0.3f),
+            prng.SignedValueBiasExtremes(0.3f),
+            prng.SignedValueBiasCentre(0.3f)
+        );
         float warp = 30 * prng.SignedValueBiasCentre(0.65f);
         material.Set("_RandomBiomeValues", values * new Vector4(1, 0.4f, 0.3f, 0.7f));
         material.Set("_BiomeBlendStrength", prng.Range(2f, 12f) + MathF.Abs(warp) / 2);

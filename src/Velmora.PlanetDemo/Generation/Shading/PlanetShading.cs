@@ -1,7 +1,8 @@
 namespace Velmora.PlanetDemo;
 
 /// <summary>What the Earth and alien shadings share: large, detailed and small noise, and a shore at the ocean's level.</summary>
-public abstract class PlanetShading(string shader, Func<ComputeProgram, Func<Vector3, Vector4>> dataKernel) : CelestialBodyShading(shader, dataKernel)
+public abstract class PlanetShading(string shader, Func<ComputeProgram, Func<Vector3, Vector4>> dataKernel)
+    : CelestialBodyShading(shader, dataKernel)
 {
     public SimpleNoiseSettings detailWarpNoise = new();
     public SimpleNoiseSettings detailNoise = new();
@@ -17,8 +18,16 @@ public abstract class PlanetShading(string shader, Func<ComputeProgram, Func<Vec
 
     protected static Func<Vector3, Vector4> Patches(ComputeProgram cs)
     {
-        NoiseLayer detail = new(cs, "_detail"), warp = new(cs, "_detailWarp"), large = new(cs, "_large"), small = new(cs, "_small");
-        return point => new Vector4(large.At(point), detail.At(point + new Vector3(warp.At(point) * 0.1f)), small.At(point), 0);
+        NoiseLayer detail = new(cs, "_detail"),
+            warp = new(cs, "_detailWarp"),
+            large = new(cs, "_large"),
+            small = new(cs, "_small");
+        return point => new Vector4(
+            large.At(point),
+            detail.At(point + new Vector3(warp.At(point) * 0.1f)),
+            small.At(point),
+            0
+        );
     }
 
     protected abstract void ApplyColours(Material material);

@@ -25,7 +25,8 @@ public abstract class CelestialBodyShape
     private readonly ComputeProgram perturbCompute = new(Kernel.OverList("numPoints", Jostle));
     private ComputeBuffer<float>? heightBuffer;
 
-    protected CelestialBodyShape(Func<ComputeProgram, Func<Vector3, float>> heightKernel) => heightMapCompute = ComputeHelper.OverGlobe("heights", heightKernel);
+    protected CelestialBodyShape(Func<ComputeProgram, Func<Vector3, float>> heightKernel) =>
+        heightMapCompute = ComputeHelper.OverGlobe("heights", heightKernel);
 
     public float[] CalculateHeights(ComputeBuffer<Vector3> vertexBuffer)
     {
@@ -60,7 +61,8 @@ public abstract class CelestialBodyShape
 }
 
 /// <summary>A shape with craters.</summary>
-public abstract class CrateredShape(Func<ComputeProgram, Func<Vector3, float>> heightKernel) : CelestialBodyShape(heightKernel)
+public abstract class CrateredShape(Func<ComputeProgram, Func<Vector3, float>> heightKernel)
+    : CelestialBodyShape(heightKernel)
 {
     public CraterSettings craterSettings = new();
 

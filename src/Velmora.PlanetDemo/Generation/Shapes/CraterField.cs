@@ -7,7 +7,10 @@ internal sealed class CraterField(ComputeProgram program)
     private readonly float rimWidth = program.Get<float>("rimWidth");
     private readonly CraterSettings.Crater[] craters =
     [
-        .. program.Buffer<CraterSettings.Crater>("craters").Take(program.Get<int>("numCraters")).Select(crater => crater with { centre = CraterSettings.DirectionOf(crater.centre) }),
+        .. program
+            .Buffer<CraterSettings.Crater>("craters")
+            .Take(program.Get<int>("numCraters"))
+            .Select(crater => crater with { centre = CraterSettings.DirectionOf(crater.centre) }),
     ];
 
     /// <summary>The lesser of two values, with the corner between them rounded off over <paramref name="width"/>.</summary>

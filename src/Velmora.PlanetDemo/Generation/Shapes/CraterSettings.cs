@@ -24,9 +24,16 @@ public sealed class CraterSettings
 
     public static Vector3 DirectionOf(Vector3 centre) => Globe.Fold(centre.XZ / FieldReach);
 
-    public void SetComputeValues(ComputeProgram computeShader, int masterSeed) => SetComputeValues(computeShader, masterSeed, numCraters, craterSizeMinMax, sizeDistribution);
+    public void SetComputeValues(ComputeProgram computeShader, int masterSeed) =>
+        SetComputeValues(computeShader, masterSeed, numCraters, craterSizeMinMax, sizeDistribution);
 
-    public void SetComputeValues(ComputeProgram computeShader, int masterSeed, int count, Vector2 sizeMinMax, float distribution)
+    public void SetComputeValues(
+        ComputeProgram computeShader,
+        int masterSeed,
+        int count,
+        Vector2 sizeMinMax,
+        float distribution
+    )
     {
         // A buffer cannot be empty, so no craters are one crater without size.
         if (!enabled)
@@ -40,7 +47,12 @@ public sealed class CraterSettings
             float size = prng.ValueBiasLower(distribution);
             float floor = -1.2f + Maths.Clamp01(size + prng.ValueBiasLower(0.3f));
             Vector3 centre = new Vector3(places.Range(-1f, 1f), 0, places.Range(-1f, 1f)) * FieldReach;
-            crater = new Crater(centre, Maths.Lerp(sizeMinMax.X, sizeMinMax.Y, size), floor, Maths.Lerp(smoothMinMax.X, smoothMinMax.Y, 1 - size));
+            crater = new Crater(
+                centre,
+                Maths.Lerp(sizeMinMax.X, sizeMinMax.Y, size),
+                floor,
+                Maths.Lerp(smoothMinMax.X, smoothMinMax.Y, 1 - size)
+            );
         }
 
         ComputeHelper.CreateAndSetBuffer(ref craterBuffer, cachedCraters, computeShader, "craters");

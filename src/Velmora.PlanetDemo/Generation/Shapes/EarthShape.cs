@@ -19,7 +19,9 @@ public class EarthShape : CelestialBodyShape
 
     protected static Func<Vector3, float> Continents(ComputeProgram cs)
     {
-        NoiseLayer continents = new(cs, "_continents"), mountains = new(cs, "_mountains"), mask = new(cs, "_mask");
+        NoiseLayer continents = new(cs, "_continents"),
+            mountains = new(cs, "_mountains"),
+            mask = new(cs, "_mask");
         float depthMultiplier = cs.Get<float>("oceanDepthMultiplier");
         float floorDepth = cs.Get<float>("oceanFloorDepth");
         float floorSmoothing = cs.Get<float>("oceanFloorSmoothing");

@@ -34,10 +34,23 @@ public sealed class MoonShape() : CrateredShape(Lumps)
 
     private static Func<Vector3, float> Lumps(ComputeProgram cs)
     {
-        NoiseLayer shape = new(cs, "_shape"), cliffs = new(cs, "_shape2");
-        NoiseLayer ridge = new(cs, "_ridge"), ridge2 = new(cs, "_ridge2"), ridge3 = new(cs, "_ridge3");
+        NoiseLayer shape = new(cs, "_shape"),
+            cliffs = new(cs, "_shape2");
+        NoiseLayer ridge = new(cs, "_ridge"),
+            ridge2 = new(cs, "_ridge2"),
+            ridge3 = new(cs, "_ridge3");
         var craters = new CraterField(cs);
-        return point => 1 + craters.At(point) + Percent * (shape.At(point) + MathF.Tanh(cliffs.At(point)) + ridge.At(point) + ridge2.At(point) + ridge3.At(point));
+        return point =>
+            1
+            + craters.At(point)
+            + Percent
+                * (
+                    shape.At(point)
+                    + MathF.Tanh(cliffs.At(point))
+                    + ridge.At(point)
+                    + ridge2.At(point)
+                    + ridge3.At(point)
+                );
     }
 
     private static SimpleNoiseSettings RandomShapeNoise(PRNG prng) =>

@@ -19,7 +19,10 @@ public abstract class NoiseSettings
     public void SetComputeValues(ComputeProgram cs, PRNG prng, string varSuffix)
     {
         Vector3 seeded = new Vector3(prng.Value(), prng.Value(), prng.Value()) * prng.Value() * OffsetRange + offset;
-        cs.Set<float[]>("noiseParams" + varSuffix, [seeded.X, seeded.Y, seeded.Z, numLayers, persistence, lacunarity, scale, elevation, .. OwnValues]);
+        cs.Set<float[]>(
+            "noiseParams" + varSuffix,
+            [seeded.X, seeded.Y, seeded.Z, numLayers, persistence, lacunarity, scale, elevation, .. OwnValues]
+        );
     }
 }
 

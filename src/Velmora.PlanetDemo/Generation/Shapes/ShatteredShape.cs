@@ -23,7 +23,10 @@ public sealed class ShatteredShape() : CrateredShape(Shards)
 
     private static Func<Vector3, float> Shards(ComputeProgram cs)
     {
-        NoiseLayer continents = new(cs, "_continents"), canyons = new(cs, "_mountains"), cracks = new(cs, "_mountains2"), warp = new(cs, "_warp");
+        NoiseLayer continents = new(cs, "_continents"),
+            canyons = new(cs, "_mountains"),
+            cracks = new(cs, "_mountains2"),
+            warp = new(cs, "_warp");
         var craters = new CraterField(cs);
         float plateau = cs.Get<float>("plateauHeight");
         float smoothing = cs.Get<float>("plateauSmoothing");

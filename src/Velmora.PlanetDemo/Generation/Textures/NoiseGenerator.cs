@@ -33,7 +33,8 @@ public sealed class NoiseGenerator : TextureGenerator
 
     private static Func<int, int, Vector4> Draw(ComputeProgram cs)
     {
-        NoiseLayer noise = new(cs, "_simple"), warp = new(cs, "_warp");
+        NoiseLayer noise = new(cs, "_simple"),
+            warp = new(cs, "_warp");
         Vector3 offset = cs.Get<Vector4>("offset").AsVector3();
         float degreesPerPixel = 360f / cs.Get<int>("resolution");
         float floor = cs.Get<float>("valueFloor");
@@ -43,7 +44,10 @@ public sealed class NoiseGenerator : TextureGenerator
             // The picture is wound round a ring, so that it tiles both ways.
             Vector3 tube = Vector3.FromHeading(y * degreesPerPixel) * 0.6f;
             Vector3 point = offset + (Vector3.FromHeading(x * degreesPerPixel) * (1 + tube.X / 2)).WithY(tube.Z);
-            float value = MathF.Max(0.5f + 0.5f * noise.At(point + new Vector3(warp.At(point) * 0.1f)), MathF.Max(floor, 0));
+            float value = MathF.Max(
+                0.5f + 0.5f * noise.At(point + new Vector3(warp.At(point) * 0.1f)),
+                MathF.Max(floor, 0)
+            );
             Widen(ref minMax[0], (int)(value * FixedPointScale), Math.Min);
             Widen(ref minMax[1], (int)(value * FixedPointScale), Math.Max);
             return Grey(value);

@@ -18,7 +18,9 @@ internal static class NormalMaps
     {
         Texture map = Texture.Generate(heights.Size, heights.Size, (x, y) =>
         {
-            Vector2 slope = new Vector2(heights[x - 1, y].X - heights[x + 1, y].X, heights[x, y - 1].X - heights[x, y + 1].X) * Steepness;
+            Vector2 slope =
+                new Vector2(heights[x - 1, y].X - heights[x + 1, y].X, heights[x, y - 1].X - heights[x, y + 1].X)
+                * Steepness;
             return (Color)new Vector4(new Vector3(slope, 1).Normalized / 2 + new Vector3(0.5f), 1);
         });
         map.Repeats = true;

@@ -71,13 +71,18 @@ public sealed class SpotsTexture : TextureGenerator
         ComputeHelper.Run(blurCompute, result.Size, result.Size);
     }
 
-    private static float[] WithEcho(float place, float radius) => MathF.Min(place, 1 - place) < radius ? [place, place + (place < 0.5f ? 1 : -1)] : [place];
+    private static float[] WithEcho(float place, float radius) =>
+        MathF.Min(place, 1 - place) < radius ? [place, place + (place < 0.5f ? 1 : -1)] : [place];
 
     private static Func<int, int, Vector4> Draw(ComputeProgram cs)
     {
         Vector4[] spots = cs.Buffer<Vector4>("spots")[..cs.Get<int>("numSpots")];
         int resolution = cs.Get<int>("resolution");
-        (float fade, float softness, float ground) = (cs.Get<float>("fadeDst"), cs.Get<float>("smoothing"), cs.Get<float>("background"));
+        (float fade, float softness, float ground) = (
+            cs.Get<float>("fadeDst"),
+            cs.Get<float>("smoothing"),
+            cs.Get<float>("background")
+        );
         return (x, y) =>
         {
             float value = ground;
@@ -85,7 +90,11 @@ public sealed class SpotsTexture : TextureGenerator
             {
                 float depth = spot.Z - Vector2.Distance(new Vector2(x, y) / resolution, spot.AsVector2());
                 if (depth > 0)
-                    value = Maths.Lerp(value, spot.W, Maths.SmoothStep(0, fade + softness * spot.Z + Maths.Epsilon, depth));
+                    value = Maths.Lerp(
+                        value,
+                        spot.W,
+                        Maths.SmoothStep(0, fade + softness * spot.Z + Maths.Epsilon, depth)
+                    );
             }
 
             return Grey(value);

@@ -1,0 +1,143 @@
+namespace Velmora.PlanetDemo.Tests;
+
+public sealed class FlightTests
+{
+    private readonly Harness player = Harness.Fresh();
+
+    private static Ship Ship => Scenes.Find<Ship>()!;
+    private static PlayerController Walker => Scenes.Find<PlayerController>(includeInactive: true)!;
+
+    [Fact]
+    public void ThePlayerLandsBoardsFliesLocksOnAndLeavesTheSeat()
+    {
+        Open("planet");
+        player.Seconds(10);
+        CelestialBody home = Walker.ReferenceBody!;
+        Assert.True(Walker.IsGrounded);
+        Assert.True(
+            Vector3.Distance(Walker.Rigidbody.Position, home.Position) > home.radius,
+            "The start lies under water."
+        );
+        Assert.True(Ship.Rigidbody.IsTouching);
+
+        foreach (Vector2 turn in (Vector2[])[new(7, 0), new(7, -8), new(0, -8), new(0, 3.4f)])
+            WalkTo(turn.ToWorld());
+        Assert.True(player.Sees("Press F to fly the ship"));
+        player.Press(Key.F);
+        Assert.True(Ship.IsPiloted);
+
+        player.Hold(Key.Space);
+        player.Seconds(8);
+        Ship.Face(home.Position);
+        player.Step(2);
+        player.Press(Harness.Mouse.Left);
+        Assert.True(player.Sees(home.bodyName));
+        Assert.True(Vector3.Distance(Ship.Rigidbody.Position, home.Position) > home.radius * 2.5f);
+
+        // The thruster key is still held as the pilot gets up.
+        player.Press(Key.F);
+        Vector3 before = Ship.Rigidbody.Velocity;
+        Vector3 gravity = NBodySimulation.CalculateAcceleration(Ship.Rigidbody.Position);
+        player.Seconds(0.5f);
+        Assert.InRange(Vector3.Distance(Ship.Rigidbody.Velocity, before + gravity * 0.5f), 0, 1);
+        Assert.InRange(Vector3.Distance(Walker.Entity.Position, Ship.Entity.Position), 0, 6);
+        Assert.InRange(Camera.Main!.Entity.Position.Length(), 0, 1001);
+    }
+
+    [Fact]
+    public void AJumpLeavesTheGroundAndTheJetpackBurnsOutAndRefills()
+    {
+        Open("planet-test");
+        player.Seconds(6);
+        player.Press(Key.Space);
+        player.Seconds(0.3f);
+        Assert.False(Walker.IsGrounded);
+
+        player.Hold(Key.Space);
+        player.Seconds(2.2f);
+        Assert.InRange(Walker.Jetpack.jetpackFuelPercent, -0.02f, 0);
+
+        player.Seconds(4.2f);
+        Assert.Equal(1, Walker.Jetpack.jetpackFuelPercent);
+    }
+
+    [Fact]
+    public void LeavingTheSeatWhileLookingUpKeepsTheView()
+    {
+        Open("planet-ship");
+        Camera.Main!.Entity.LocalEulerAngles = new Vector3(-10, 0, 0);
+
+        player.Press(Key.F);
+        player.Seconds(1);
+
+        Assert.False(Ship.IsPiloted);
+        Assert.Equal(350, Camera.Main.Entity.LocalEulerAngles.X, 0.5f);
+    }
+
+    [Fact]
+    public void EveryOrbitHoldsForTwoHours()
+    {
+        SolarSystemLayout layout = SolarSystemLayout.Load();
+        Dictionary<string, CelestialBody> bodies = layout.Build();
+        new Entity().Add<RigidbodyPhysics>().Entity.Add<NBodySimulation>();
+        player.FrameTime = 10;
+
+        for (int sample = 0; sample < 720; sample++)
+        {
+            player.Step();
+            foreach (SolarSystemLayout.Orbiter orbiter in layout.bodies.Where(orbiter => orbiter.circles is not null))
+            {
+                float share =
+                    Vector3.Distance(bodies[orbiter.name].Position, bodies[orbiter.circles!].Position)
+                    / orbiter.distance;
+                Assert.True(
+                    share is > 0.6f and < 1.4f,
+                    $"{orbiter.name} is at {share} of its distance after {Time.Now} s."
+                );
+            }
+        }
+    }
+
+    [Fact]
+    public void ABodyPullsWithItsSurfaceGravityAndNotAtAllAtItsCentre()
+    {
+        var body = new CelestialBody { radius = 100, surfaceGravity = 10 };
+        new Entity().Add<Rigidbody>().Entity.Add(body);
+
+        Assert.Equal(-10, body.PullOn(Vector3.Up * 100).Y, 0.001f);
+        Assert.Equal(Vector3.Zero, body.PullOn(Vector3.Zero));
+    }
+
+    private void Open(string scene)
+    {
+        Assert.True(DemoScenes.TryStart(scene));
+        player.Step(2);
+    }
+
+    /// <summary>Walks with the keys to a point in the ship's space.</summary>
+    private void WalkTo(Vector3 aboard)
+    {
+        for (int frame = 0; frame < 600; frame++)
+        {
+            Vector3 offset = (aboard - Ship.Entity.InverseTransformPoint(Walker.Entity.Position)).WithY(0);
+            Vector2 way = Walker.Entity.InverseTransformDirection(Ship.Entity.TransformDirection(offset)).XZ;
+            bool arrived = way.Length() < 0.6f;
+            (Key, bool)[] keys =
+            [
+                (Key.W, way.Y > 0.3f),
+                (Key.S, way.Y < -0.3f),
+                (Key.D, way.X > 0.3f),
+                (Key.A, way.X < -0.3f),
+            ];
+            foreach ((Key key, bool wanted) in keys)
+                InputSystem.Queue(key, wanted && !arrived);
+            player.Step();
+            if (arrived)
+                return;
+        }
+
+        Assert.Fail(
+            $"The walker is stuck at {Ship.Entity.InverseTransformPoint(Walker.Entity.Position)} on the way to {aboard}."
+        );
+    }
+}

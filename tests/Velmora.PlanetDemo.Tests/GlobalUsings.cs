@@ -1,0 +1,3 @@
+global using Velmora.Engine.Graphics;
+global using Velmora.Engine.Input;
+global using Velmora.Engine.Testing;
