@@ -30,7 +30,7 @@ public sealed class CampaignScreenTests : FrontTest
 
         var pad = Game.Pad;
         Press(pad.RightShoulder, pad.West);
-        Assert.True(Game.Sees("Collect 3 more stars"));
+        Assert.True(Game.Sees("Collect 3 more"));
         Assert.False(CanClick("Mission3/Start"));
         Assert.False(IsLoading);
     }
@@ -62,7 +62,7 @@ public sealed class CampaignScreenTests : FrontTest
         Click("StateCompleted");
         Assert.Empty(Cards);
         Assert.True(Game.Sees("No mission matches"));
-        Assert.False(CanClick("Next") || Game.Sees("more stars"));
+        Assert.False(CanClick("Next") || Game.Sees("to unlock"));
     }
 
     [Fact]

@@ -8,7 +8,6 @@ public sealed partial class CameraController : Controllers
 
     /// <summary>The view moved because the pointer is at the edge of the screen.</summary>
     public static readonly Signal OnMoveCameraFromBoundary = new();
-    public static readonly Signal<Camera> OnMainCamActive = new();
 
     private const float StraightDown = 90;
 
@@ -83,8 +82,6 @@ public sealed partial class CameraController : Controllers
         ListenToTutorial();
         ListenToEarthquakes();
     }
-
-    protected override void OnStart() => OnMainCamActive.Raise(gameCamera);
 
     protected override void OnUpdate()
     {
