@@ -55,7 +55,7 @@ public sealed partial class SpaceportUI : Component
     }
 
     /// <summary>Leaving a default costs points and returning to it gives them back, however far the figure was moved.</summary>
-    private bool TryChange(RecipeEntry entry, int value)
+    public bool TryChange(RecipeEntry entry, int value)
     {
         var port = spaceportController;
         int cost = port.spaceportGroupTypeList[entry.Group];
