@@ -6,7 +6,8 @@ internal static class Program
     private const string Usage = """
         Usage: dotnet run --project tools/Velmora.Tools -- COMMAND [--only NAME,NAME]
           check                                            load and validate all content
-          play [--seed N] [--days N]                       let a scripted player play, without a window
+          play [--seed N] [--map M] [--difficulty D]       let the scripted player grow a colony, without a window
+               [--level L] [--hours H] [--every DAYS] [--save FILE]
           shots --out DIR [--size WxH] [--quality low]     drive the window and save a picture of every screen
           bench                                            print performance figures
           bake                                             remake the generated files in content/

@@ -28,7 +28,12 @@ internal sealed class Chronicle(int daysPerLine)
         Print("Times", levelTimes);
         Print("Buildings", kinds[true].Select(kind => $"{kind} {game.Units.UnitsOf(kind).Count}"));
         Print("Never built", kinds[false].Select(kind => $"{kind}"));
-        Print("Deaths", people.populationData.deathCountByType.Where(cause => cause.Value > 0).Select(cause => $"{cause.Key} {cause.Value}"));
+        Print(
+            "Deaths",
+            people
+                .populationData.deathCountByType.Where(cause => cause.Value > 0)
+                .Select(cause => $"{cause.Key} {cause.Value}")
+        );
         Print("By hand", player.Chores.Select(chore => $"{chore.Key} {chore.Value}"));
         Console.WriteLine($"Money: {game.Manager.MoneyRecieved} received, {game.Manager.MoneySpent} spent");
     }
@@ -44,10 +49,10 @@ internal sealed class Chronicle(int daysPerLine)
             .Select(resource => (Name: $"{resource}"[..2], Balance: ResourceBalance.Of(turn, resource)))
             .Where(entry => entry.Balance.Room > 0)
             .Select(entry => $"{entry.Name} {entry.Balance.Stock:0}");
-        return $"{Clock} L{turn.Level} fuel {fuel.collectedFule / fuel.totalFuelNeeded,4:0%} ${turn.Main.m_GameManager.CurrentMoney,-6} "
-            + $"{turn.Main.m_GameManager.currentEvaluation,-9} {turn.Rover.Region.CurrentTemperature,3:0}C "
-            + $"built {turn.Buildings.Count(),3} stopped {turn.Buildings.Count(unit => unit.isBuildingStoppedWorking),2} | "
-            + $"people {turn.Population,4} idle {people.GetAllUnemployedCount(),3} homeless {people.GetHomelessCount()} "
+        return $"{Clock} L{turn.Level} fuel {fuel.collectedFule / fuel.totalFuelNeeded, 4:0%} ${turn.Main.m_GameManager.CurrentMoney, -6} "
+            + $"{turn.Main.m_GameManager.currentEvaluation, -9} {turn.Rover.Region.CurrentTemperature, 3:0}C "
+            + $"built {turn.Buildings.Count(), 3} stopped {turn.Buildings.Count(unit => unit.isBuildingStoppedWorking), 2} | "
+            + $"people {turn.Population, 4} idle {people.GetAllUnemployedCount(), 3} homeless {people.GetHomelessCount()} "
             + $"unschooled {people.GetAllUneducatedCount()} hungry {people.GetUnfedCount()} ill {people.GetInfectedCount()} "
             + $"bored {people.GetUnhappyCount()} criminal {people.GetCriminalCount(showCaught: true)} | "
             + $"food {turn.Main.m_FoodManager.GetTotalFood():0} {string.Join(' ', stocks)}";

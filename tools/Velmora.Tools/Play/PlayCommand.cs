@@ -11,7 +11,17 @@ internal static class PlayCommand
 
     public static bool Run(string[] arguments)
     {
-        var options = new CommandLine(arguments, "--mode", "--seed", "--map", "--difficulty", "--level", "--hours", "--every", "--save");
+        var options = new CommandLine(
+            arguments,
+            "--mode",
+            "--seed",
+            "--map",
+            "--difficulty",
+            "--level",
+            "--hours",
+            "--every",
+            "--save"
+        );
         var setup = new ColonySetup
         {
             Mode = Choice(options, "--mode", GameMode.Survival),
@@ -30,7 +40,9 @@ internal static class PlayCommand
             Console.Error.WriteLine($"  FAILED at {GameManager.gameTotalTime:0} s: {exception}");
         }
 
-        Console.WriteLine($"play: {setup.Map}, {setup.Difficulty}, seed {setup.Seed}: {(succeeded ? "passed" : "failed")}");
+        Console.WriteLine(
+            $"play: {setup.Map}, {setup.Difficulty}, seed {setup.Seed}: {(succeeded ? "passed" : "failed")}"
+        );
         return succeeded;
     }
 
@@ -42,7 +54,10 @@ internal static class PlayCommand
         player.TurnTaken += chronicle.Observe;
         player.Goals.Level = options.Number("--level") ?? player.Goals.Level;
 
-        bool hasArrived = player.PlayUntil(() => game.Units.principleRoverLevel >= player.Goals.Level, options.Number("--hours") ?? DefaultHours);
+        bool hasArrived = player.PlayUntil(
+            () => game.Units.principleRoverLevel >= player.Goals.Level,
+            options.Number("--hours") ?? DefaultHours
+        );
         player.TakeTurn();
         chronicle.Summarise(game, player);
         if (options["--save"] is { } file)

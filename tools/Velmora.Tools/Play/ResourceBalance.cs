@@ -11,9 +11,15 @@ internal readonly record struct ResourceBalance(float Supply, float Demand, floa
         foreach (var unit in turn.Buildings.Where(unit => !unit.IsBuildingDestroyed))
         {
             demand += DemandOf(unit, resource);
-            if (unit is ExtractorUnit { Definition: ExtractorScriptable mine } extractor && mine.resourceType == resource)
+            if (
+                unit is ExtractorUnit { Definition: ExtractorScriptable mine } extractor
+                && mine.resourceType == resource
+            )
                 supply += Turn.DeliveriesPerDay * mine.m_baseExtractionValues[unit.PlannedLevel - 1] * Yield(extractor);
-            else if (unit is StorageUnit { Definition: StorageScriptable store } storage && store.resourceType == resource)
+            else if (
+                unit is StorageUnit { Definition: StorageScriptable store } storage
+                && store.resourceType == resource
+            )
                 room += store.baseStorageValues[unit.PlannedLevel - 1] * storage.ResearchMultiplier();
         }
 

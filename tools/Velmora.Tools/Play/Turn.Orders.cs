@@ -21,7 +21,10 @@ internal sealed partial class Turn
     /// <summary>Expands a kind in one sector, one step at a time, for needs that show only once the work is done.</summary>
     public void ExpandIn(SectorController sector, UnitType kind)
     {
-        if (!All(kind).Any(unit => unit.mySector == sector && (unit.IsUnderWork || unit.GetAliveTime() < SecondsPerDay / 3)))
+        if (
+            !All(kind)
+                .Any(unit => unit.mySector == sector && (unit.IsUnderWork || unit.GetAliveTime() < SecondsPerDay / 3))
+        )
             Expand(kind, other => other == sector);
     }
 
@@ -87,7 +90,9 @@ internal sealed partial class Turn
     /// <summary>The sectors that allow a kind and have builders to spare, the best first.</summary>
     private IEnumerable<SectorController> SectorsFor(BaseUnitScriptable definition) =>
         Regions
-            .Where(region => !region.IsLockedDown && BuildersOf(definition.unitType, region) is { canConstructUnit: true })
+            .Where(region =>
+                !region.IsLockedDown && BuildersOf(definition.unitType, region) is { canConstructUnit: true }
+            )
             .SelectMany(region => Zoning.Rank(definition, region.allSectors.Where(sector => sector.isAvailable)));
 
     private ConstructionUnit? BuildersOf(UnitType kind, GameRegions region) =>

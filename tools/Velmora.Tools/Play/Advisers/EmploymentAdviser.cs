@@ -18,7 +18,9 @@ internal sealed class EmploymentAdviser : IAdviser
 
         var workplaces = turn.Buildings.OfType<OccupationalUnits>().Where(unit => unit.HasEmployment()).ToList();
         var vacant = workplaces
-            .Where(unit => unit is { m_MyState: UnitState.Ready, IsLockedDown: false } && unit.GetAvailableOccupancy() > 0)
+            .Where(unit =>
+                unit is { m_MyState: UnitState.Ready, IsLockedDown: false } && unit.GetAvailableOccupancy() > 0
+            )
             .OrderByDescending(unit => unit is ExtractorUnit)
             .ThenByDescending(unit => unit.GetAvailableOccupancy())
             .FirstOrDefault();

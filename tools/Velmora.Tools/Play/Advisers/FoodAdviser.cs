@@ -29,11 +29,13 @@ internal sealed class FoodAdviser : IAdviser
     /// <summary>What is eaten in a day of one kind, or of all together for <see cref="FoodType.None"/>.</summary>
     public static float Demand(Turn turn, FoodType food)
     {
-        float meal = food == FoodType.None ? turn.People.GetFoodConsumption() : turn.People.GetFoodTypeConsumption(food);
-        float fodder =
-            food is FoodType.Grain or FoodType.None
-                ? turn.Planned(UnitType.MeatFarm, level => turn.Definition<MeatFarmUnitScriptable>(UnitType.MeatFarm).grainsRequired[level])
-                : 0;
+        float meal =
+            food == FoodType.None ? turn.People.GetFoodConsumption() : turn.People.GetFoodTypeConsumption(food);
+        float fodder = food is FoodType.Grain or FoodType.None
+            ? turn.Planned(UnitType.MeatFarm, level =>
+                turn.Definition<MeatFarmUnitScriptable>(UnitType.MeatFarm).grainsRequired[level]
+            )
+            : 0;
         return meal / DaysPerMeal + fodder;
     }
 

@@ -8,8 +8,12 @@ internal sealed class HealthAdviser : IAdviser
     public void Advise(Turn turn)
     {
         var clinic = turn.Definition<ProvisionalUnitScriptable>(UnitType.HealthClinic);
-        float dailyCures = Turn.DeliveriesPerDay * turn.Planned(clinic.unitType, level => clinic.m_maxPeoplePerMin[level]);
-        if (turn.Has(UnitType.Apartments) && dailyCures < DailyIllShare * turn.Population + turn.People.GetInfectedCount() / 2f)
+        float dailyCures =
+            Turn.DeliveriesPerDay * turn.Planned(clinic.unitType, level => clinic.m_maxPeoplePerMin[level]);
+        if (
+            turn.Has(UnitType.Apartments)
+            && dailyCures < DailyIllShare * turn.Population + turn.People.GetInfectedCount() / 2f
+        )
             turn.Expand(clinic.unitType);
     }
 }

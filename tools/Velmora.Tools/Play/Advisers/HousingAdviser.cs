@@ -20,5 +20,7 @@ internal sealed class HousingAdviser : IAdviser
     public static int Places(Turn turn, UnitType kind) =>
         turn.All(kind)
             .OfType<ResidencyUnit>()
-            .Sum(unit => unit.GetEffectivePeopleCountWithResearch(unit.Definition.numberOfEmpoyees[unit.PlannedLevel - 1]));
+            .Sum(unit =>
+                unit.GetEffectivePeopleCountWithResearch(unit.Definition.numberOfEmpoyees[unit.PlannedLevel - 1])
+            );
 }

@@ -3,7 +3,9 @@ namespace Velmora.Tools;
 /// <summary>Asks for more colonists while hands are short, and for fewer while many are idle.</summary>
 internal sealed class ImmigrationAdviser : IAdviser
 {
-    private static readonly RecipeEntry GroupSize = RecipeEntry.All.First(entry => entry.Group == SpaceportGroupType.Count);
+    private static readonly RecipeEntry GroupSize = RecipeEntry.All.First(entry =>
+        entry.Group == SpaceportGroupType.Count
+    );
 
     public void Advise(Turn turn)
     {

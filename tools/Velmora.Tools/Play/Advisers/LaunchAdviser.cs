@@ -6,7 +6,11 @@ internal sealed class LaunchAdviser : IAdviser
     public void Advise(Turn turn)
     {
         var rover = turn.Rover;
-        if (turn.Level < turn.Goals.Level && rover.CanUpgrade() && rover.GetCurrentPeopleCount() <= turn.Units.AvailableHousing())
+        if (
+            turn.Level < turn.Goals.Level
+            && rover.CanUpgrade()
+            && rover.GetCurrentPeopleCount() <= turn.Units.AvailableHousing()
+        )
             rover.StartPrincipleRoverCountDown();
     }
 }

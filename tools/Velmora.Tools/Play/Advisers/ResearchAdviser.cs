@@ -25,14 +25,20 @@ internal sealed class ResearchAdviser : IAdviser
         if (lab.researchCenter is not { IsBuilt: true } || lab.CurrentQueue() >= lab.SimultaneousResearchCount())
             return;
 
-        var open = lab.AllResearches.Where(research => IsOpen(lab, research) && !turn.Goals.AvoidsResearch(research)).ToList();
-        var urgent = Wanted(turn, lab).Concat(Essentials.SelectMany(group => open.Where(research => research.researchGroup == group)));
+        var open = lab
+            .AllResearches.Where(research => IsOpen(lab, research) && !turn.Goals.AvoidsResearch(research))
+            .ToList();
+        var urgent = Wanted(turn, lab)
+            .Concat(Essentials.SelectMany(group => open.Where(research => research.researchGroup == group)));
         if (urgent.FirstOrDefault(open.Contains) is { } next)
         {
             if (turn.CanPayOrSaveUp(next.TotalResearchCost()))
                 Start(turn, next);
         }
-        else if (open.MinBy(research => research.researchCost) is { } cheapest && turn.SpareMoney >= LuxuryFactor * cheapest.TotalResearchCost())
+        else if (
+            open.MinBy(research => research.researchCost) is { } cheapest
+            && turn.SpareMoney >= LuxuryFactor * cheapest.TotalResearchCost()
+        )
         {
             Start(turn, cheapest);
         }

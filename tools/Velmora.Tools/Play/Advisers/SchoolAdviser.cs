@@ -7,7 +7,8 @@ internal sealed class SchoolAdviser : IAdviser
     {
         foreach (var school in turn.Units.unitDataHolder.allEducationUnitsSettings.Select(entry => entry.unitType))
         {
-            int children = turn.People.GetEducatedCountBySchoolType(school) + turn.People.GetUnEducatedCountBySchoolType(school);
+            int children =
+                turn.People.GetEducatedCountBySchoolType(school) + turn.People.GetUnEducatedCountBySchoolType(school);
             if (HousingAdviser.Places(turn, school) < children)
                 turn.Expand(school);
         }

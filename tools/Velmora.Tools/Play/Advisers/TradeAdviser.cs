@@ -13,12 +13,18 @@ internal sealed class TradeAdviser : IAdviser
     public void Advise(Turn turn)
     {
         var trade = turn.Main.m_tradeController;
-        if (trade.currentRoverData.currentTradeState == TradeState.RoverSent || trade.IsTradeRegionLockDown() || trade.tradeUnit?.CanStartTrade() != true)
+        if (
+            trade.currentRoverData.currentTradeState == TradeState.RoverSent
+            || trade.IsTradeRegionLockDown()
+            || trade.tradeUnit?.CanStartTrade() != true
+        )
             return;
 
         var offers = trade
             .currentTradeElements.Values.OrderByDescending(good => good.setElementCost)
-            .Select(good => (Id: good.elementID, Amount: (int)MathF.Max(0, trade.GetStoredAmount(good) - Kept(turn, good))))
+            .Select(good =>
+                (Id: good.elementID, Amount: (int)MathF.Max(0, trade.GetStoredAmount(good) - Kept(turn, good)))
+            )
             .ToList();
         if (offers.Sum(offer => offer.Amount) < LeastLoad * trade.currentRoverData.roverCapacity)
             return;
@@ -32,6 +38,7 @@ internal sealed class TradeAdviser : IAdviser
 
     private static float Kept(Turn turn, TradeElement good) =>
         good.foodType == FoodType.None
-            ? ResourceDays * ResourceBalance.Of(turn, good.resourceType).Demand + turn.Goals.Stocks.GetValueOrDefault(good.resourceType)
+            ? ResourceDays * ResourceBalance.Of(turn, good.resourceType).Demand
+                + turn.Goals.Stocks.GetValueOrDefault(good.resourceType)
             : FoodDays * FoodAdviser.Demand(turn, FoodType.None);
 }

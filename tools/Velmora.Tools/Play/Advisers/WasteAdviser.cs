@@ -22,7 +22,10 @@ internal sealed class WasteAdviser : IAdviser
     {
         float capacity = turn.All(kind)
             .OfType<RecycleUnit>()
-            .Sum(plant => turn.Definition<SanitationScriptable>(kind).totalUnitsCleaned[plant.PlannedLevel - 1] * plant.ResearchMultiplier());
+            .Sum(plant =>
+                turn.Definition<SanitationScriptable>(kind).totalUnitsCleaned[plant.PlannedLevel - 1]
+                * plant.ResearchMultiplier()
+            );
         if (turn.Has(UnitType.Apartments) && Turn.DeliveriesPerDay * capacity < Margin * waste.Produced)
             turn.Expand(kind);
     }

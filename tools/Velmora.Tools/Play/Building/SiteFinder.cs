@@ -43,7 +43,9 @@ internal sealed class SiteFinder(ReferenceClass main)
         MemberOffsets(capital.Definition)
             .Select(offset => capital.Entity.Position.XZ + offset)
             .Where(spot =>
-                !capital.Members.Any(other => Overlap(spot - other.Entity.Position.XZ, member.unitSize + other.unitSize))
+                !capital.Members.Any(other =>
+                    Overlap(spot - other.Entity.Position.XZ, member.unitSize + other.unitSize)
+                )
                 && capital.mySector.isUnderSector(spot, MathF.Max(member.unitSize.X, member.unitSize.Y))
                 && IsBare(spot, member.unitSize)
             );
@@ -66,14 +68,15 @@ internal sealed class SiteFinder(ReferenceClass main)
     {
         var plot = sector.myRegion.commTowerPlots;
         return sector
-            .availableUnits.Select(unit => (unit.UnitCenterPoint().XZ, Vector2.Max(unit.clusterSize, unit.GetUnitSize())))
+            .availableUnits.Select(unit =>
+                (unit.UnitCenterPoint().XZ, Vector2.Max(unit.clusterSize, unit.GetUnitSize()))
+            )
             .Append((plot.Entity.Position.XZ, plot.plotSize));
     }
 
     private Vector2 LargestMember(BaseUnitScriptable capital) =>
-        capital.placableUnits.Aggregate(
-            Vector2.Zero,
-            (size, kind) => Vector2.Max(size, Units.FetchUnitData(kind).baseSettings.unitSize)
+        capital.placableUnits.Aggregate(Vector2.Zero, (size, kind) =>
+            Vector2.Max(size, Units.FetchUnitData(kind).baseSettings.unitSize)
         );
 
     /// <summary>An even grid around a capital, in which any of its members fits any place.</summary>

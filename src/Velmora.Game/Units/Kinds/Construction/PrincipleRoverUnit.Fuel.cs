@@ -66,10 +66,7 @@ public sealed partial class PrincipleRoverUnit
     protected override void OnResearchCompleted(ColonyResearch research)
     {
         base.OnResearchCompleted(research);
-        if (
-            research.researchScriptable is FuelResearchScriptable fuel
-            && fuel.fuelResearches.ContainsKey(FuelResearchTypes.FuelGeneration)
-        )
+        if (UnlocksFuel(research) && FuelState == ProductionState.NotStarted && !isInFlight)
             StartFuelGeneration();
     }
 
@@ -79,6 +76,17 @@ public sealed partial class PrincipleRoverUnit
             GenerateFuel();
 
         base.UnitReadyUpdate();
+    }
+
+    private static bool UnlocksFuel(ColonyResearch research) =>
+        research.researchScriptable is FuelResearchScriptable fuel
+        && fuel.fuelResearches.ContainsKey(FuelResearchTypes.FuelGeneration);
+
+    /// <summary>A sandbox lets research run ahead of the colony's level, and each level has only one fuel research.</summary>
+    private void StartFuelResearchedEarlier()
+    {
+        if (!IsAtLastLevel && Main.m_ResearchController.currentResearch.doneResearch.Count(UnlocksFuel) >= m_Level)
+            StartFuelGeneration();
     }
 
     private object FuelTimerText()

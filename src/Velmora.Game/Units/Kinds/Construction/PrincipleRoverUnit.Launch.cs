@@ -70,6 +70,7 @@ public sealed partial class PrincipleRoverUnit
         OnPrincipleRoverLanded.Raise(m_Level);
         UnitManager.UnitUpgradeFinished.Raise(this);
         SetTimerObject?.Invoke(!IsAtLastLevel);
+        StartFuelResearchedEarlier();
         SendUnitUpgradedAnalyticsEvent();
     }
 
