@@ -171,7 +171,7 @@ internal static class StorageDesigns
                 var bar in Grid(
                     roof.Above(3.6f * tier),
                     tiers - tier,
-                    Math.Clamp(tiers - tier, 1, s.ByLevel(2, 2, 3, 3, 3)),
+                    Maths.Clamp(tiers - tier, 1, s.ByLevel(2, 2, 3, 3, 3)),
                     6.6f,
                     10
                 )

@@ -18,7 +18,7 @@ public sealed class StarRow : Row
         get;
         set
         {
-            field = Math.Clamp(value, 0, MaxStars);
+            field = Maths.Clamp(value, 0, MaxStars);
             foreach (var (index, star) in allStars.Index())
                 star.Color = index < field ? Theme.Gold : Theme.Track;
         }

@@ -94,7 +94,7 @@ public sealed class LoadGameUIController : Component
             contentParent.Position = 1;
         if (saves.Count > 0)
             loadNavigationController.SetList(
-                loadGameElements[reset ? 0 : Math.Clamp(selected - 1, 0, saves.Count - 1)].Stop
+                loadGameElements[reset ? 0 : Maths.Clamp(selected - 1, 0, saves.Count - 1)].Stop
             );
     }
 

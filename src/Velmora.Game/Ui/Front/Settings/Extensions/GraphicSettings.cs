@@ -84,7 +84,7 @@ internal sealed class GraphicSettings() : SettingsExtensions(SettingsType.Graphi
             RenderScale = table[RenderScale].defaultValFloat,
             AntiAliasing = (Engine.Graphics.AntiAliasing)table[AntiAliasingQuality].defaultValInt,
             PostProcessing = table[PostProcess].defaultValBool,
-            DrawDistanceScale = Math.Clamp(table[LODDistance].defaultValInt + 2, 1, 4) / NeutralDetailBias,
+            DrawDistanceScale = Maths.Clamp(table[LODDistance].defaultValInt + 2, 1, 4) / NeutralDetailBias,
             MipmapLimit = FullTextures - table[TextureQuality].defaultValInt,
             VSync = table[VSync].defaultValBool,
             FrameCap = TargetFPS[table[FPS].defaultValInt],

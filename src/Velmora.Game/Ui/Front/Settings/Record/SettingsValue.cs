@@ -101,7 +101,7 @@ public sealed class SettingsValue
             return;
 
         int options = listStrings.Count > 0 ? listStrings.Count : spriteLists.Count;
-        defaultValInt = Math.Clamp(defaultValInt, 0, Math.Max(0, options - 1));
+        defaultValInt = Maths.Clamp(defaultValInt, 0, Math.Max(0, options - 1));
     }
 }
 
