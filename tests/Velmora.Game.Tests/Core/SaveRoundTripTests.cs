@@ -23,7 +23,39 @@ public sealed class SaveRoundTripTests
         game.Play(30);
     }
 
-    private static void RaiseEveryKindOfBuilding(GameHarness game)
+    [Fact]
+public void AMissionComesBackAsItWasSaved()
+{
+    using var game = GameHarness.NewColony(new() { Mission = 1 });
+    game.Play(90);
+
+    Assert.Empty(game.RoundTripDifferences());
+}
+
+[Theory]
+[InlineData(2, null)]
+[InlineData(null, 2)]
+[InlineData(1, 2)]
+public void AnAutosaveCutOffBeforeTheIndexLoadsAsTheGameItWasMadeIn(int? earlierMission, int? mission)
+{
+    using var game = GameHarness.NewColony(new() { Mission = earlierMission });
+    string index = game.Controller.saveLoadManager.Folder.IndexFile;
+    game.PlayIntroduction();
+    game.Save(Constants.GameConstant.AUTOSAVE);
+    byte[] earlierIndex = File.ReadAllBytes(index);
+    game.StartColony(new() { Mission = mission, Map = MapId.DesertMap01 });
+    game.PlayIntroduction();
+    game.Save(Constants.GameConstant.AUTOSAVE);
+    var saved = (game.Controller.selectedGameMode, game.Controller.campaignID, game.Controller.gameCreation.mapId);
+
+    File.WriteAllBytes(index, earlierIndex);
+    game.Restart();
+    game.Load(Constants.GameConstant.AUTOSAVE);
+
+    Assert.Equal(saved, (game.Controller.selectedGameMode, game.Controller.campaignID, game.Controller.gameCreation.mapId));
+}
+
+private static void RaiseEveryKindOfBuilding(GameHarness game)
     {
         game.Stock(100);
         foreach (var kind in Constants.LocalKeys.EnumKeys.UnitStringDictionary.Keys)
@@ -60,4 +92,6 @@ public sealed class SaveRoundTripTests
         GameManager.AddMoneyRequest.Raise(123_456);
         GameManager.MoneyRequest.Raise(-789);
     }
+
+
 }

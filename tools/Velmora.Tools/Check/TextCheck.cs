@@ -1,8 +1,11 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 
 namespace Velmora.Tools;
 
-/// <summary>Every key that the constants and the key tables name has a text, and no key stands for two texts.</summary>
+/// <summary>Every key that the code takes from the constants and the key tables has a text, and no key stands for two texts.</summary>
 internal sealed class TextCheck : IContentCheck
 {
     public string Name => "texts";
@@ -17,16 +20,9 @@ internal sealed class TextCheck : IContentCheck
         )
             report.Try(() => Gather(file, texts, report));
 
-        foreach (string key in EnumerationKeys().Concat(ReasonKeys()).Distinct())
+        var namedKeysInUse = NamedKeys(typeof(Constants.LocalKeys)).Intersect(LiteralsOf(typeof(Constants).Assembly));
+        foreach (string key in EnumerationKeys().Union(ReasonKeys()).Union(namedKeysInUse))
             report.Require(texts.ContainsKey(key), $"strings/{Locales.Fallback}", key, "The key has no text.");
-
-        // PENDING(hud): once the panels have their texts, these become faults too.
-        foreach (
-            var group in NamedKeys(typeof(Constants.LocalKeys))
-                .Where(named => !texts.ContainsKey(named.Key))
-                .GroupBy(named => named.Group, named => named.Key)
-        )
-            Console.WriteLine($"warning: {group.Key} has no text for: {string.Join(' ', group)}");
     }
 
     private static void Gather(string file, Dictionary<string, (string Text, string File)> texts, CheckReport report)
@@ -57,10 +53,21 @@ internal sealed class TextCheck : IContentCheck
             .SelectMany(keys => keys);
     }
 
-    private static IEnumerable<(string Group, string Key)> NamedKeys(Type group) =>
+    private static IEnumerable<string> NamedKeys(Type group) =>
         group
             .GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(field => field.IsLiteral)
-            .Select(field => (group.Name, $"{field.GetRawConstantValue()}"))
+            .Select(field => $"{field.GetRawConstantValue()}")
             .Concat(group.GetNestedTypes().SelectMany(NamedKeys));
+
+    /// <summary>The texts that the code loads. A constant is among them only where something uses it.</summary>
+    private static List<string> LiteralsOf(Assembly assembly)
+    {
+        using var image = new PEReader(File.OpenRead(assembly.Location));
+        var metadata = image.GetMetadataReader();
+        List<string> literals = [];
+        for (var text = MetadataTokens.UserStringHandle(1); !text.IsNil; text = metadata.GetNextHandle(text))
+            literals.Add(metadata.GetUserString(text));
+        return literals;
+    }
 }

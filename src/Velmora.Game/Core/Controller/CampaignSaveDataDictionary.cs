@@ -15,14 +15,6 @@ public sealed class CampaignSaveDataDictionary : OrderedDictionary<int, Campaign
             this[result.id] = new(result);
     }
 
-    public bool SetScore(int id, int score, bool forceOverride = false)
-    {
-        if (Find(id) is not { } record || (record.score >= score && !forceOverride))
-            return false;
-
-        record.score = score;
-        return true;
-    }
 
     public int GetScore(int id) => Find(id)?.score ?? 0;
 

@@ -25,8 +25,6 @@ public sealed partial class GameController
     public bool GetSandBoxAspectValue(SandboxAsspects aspect) =>
         currentDifficulty.difficultyBoolAspects.GetValueOrDefault(aspect);
 
-    public int GetPrincipleRoverMoney(int level) =>
-        currentDifficulty.allPricipleRoverMoney.ElementAtOrDefault(level - 1);
 
     public void SetDifficultyValue(DifficultyAsspect aspect, float value) =>
         currentDifficulty.difficultyAsspects[aspect] = value;
@@ -47,11 +45,7 @@ public sealed partial class GameController
         SetDifficulty(selectedDifficulty);
     }
 
-    public void LoadDefaultDifficulty()
-    {
-        selectedDifficulty = DifficultyLevel.Normal;
-        currentDifficulty = new(DifficultyOf(selectedDifficulty));
-    }
+    public void LoadDefaultDifficulty() => SetDifficulty(DifficultyLevel.Normal);
 
     /// <summary>Steps a row of the new-game screen up, or switches it on, and answers its new text.</summary>
     public string AddValue(BaseDifficultyUIAsspect row) => Step(row, up: true);

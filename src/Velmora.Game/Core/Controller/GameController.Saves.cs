@@ -110,8 +110,14 @@ public sealed partial class GameController
             yield return Wait.Frame;
 
             var colony = loadedGame is null ? ReadCampaignStart() : saveLoadManager.LoadGameFile(loadedGame);
-            SetUpFor(colony);
-            OnGameLoaded.Raise(colony);
+            if (loadedGame is not null && TryCorrectMode(loadedGame, colony))
+{
+    // This scene was built for the wrong kind of game.
+    LoadGame(loadedGame);
+    yield break;
+}
+
+SetUpFor(colony); OnGameLoaded.Raise(colony);
         }
         finally
         {
@@ -119,7 +125,25 @@ public sealed partial class GameController
         }
     }
 
-    private ColonySaveData ReadCampaignStart() =>
+    /// <summary>
+/// A save that was cut off between its file and the index leaves the entry of the colony it replaced, which may be of
+/// another mode or mission: all games share the autosave's name. The file knows better.
+/// </summary>
+private bool TryCorrectMode(GameSaveData entry, ColonySaveData colony)
+{
+    if (colony.campaignSave is not { id: var mission })
+        return false;
+
+    var mode = mission != 0 ? GameMode.Campaign : colony.sandboxDifficultySettings is null ? GameMode.Survival : GameMode.SandBox;
+    if (mode == entry.selectedGameMode && mission == campaignID)
+        return false;
+
+    entry.selectedGameMode = mode;
+    entry.campaignSaveInfo = new() { campaignID = mission, campaignTier = mission == 0 ? default : GetCampaignTier(mission) };
+    return true;
+}
+
+private ColonySaveData ReadCampaignStart() =>
         Extensions.Unzip<ColonySaveData>(
             File.ReadAllText(
                 Content.PathOf(

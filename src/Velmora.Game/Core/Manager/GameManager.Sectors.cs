@@ -5,7 +5,6 @@ public sealed partial class GameManager
     /// <summary>The sector under the camera.</summary>
     public SectorController? selectedSector { get; set; }
 
-    public SectorController randomSectorController => allSectors[Rng.Range(0, allSectors.Count)];
 
     public List<SectorController> allSectors => Main.m_regionController.GetAllSectors();
 

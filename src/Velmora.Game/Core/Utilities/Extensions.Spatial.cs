@@ -14,15 +14,9 @@ public static partial class Extensions
         Vector3.Back,
     ];
 
-    /// <summary>Measured on the ground: height is ignored.</summary>
-    public static bool IsInsideRadius(this Vector3 position, Vector3 centre, float radius) =>
-        Vector2.DistanceSquared(position.XZ, centre.XZ) <= radius * radius;
 
     public static float PointDistance(this Entity from, Entity to) => Vector3.Distance(from.Position, to.Position);
 
-    /// <summary>A local point in world space, as if the entity's scale were 1.</summary>
-    public static Vector3 TransformPointUnscaled(this Entity entity, Vector3 point) =>
-        entity.Position + entity.Rotation * point;
 
     /// <summary>Whether the ground at four points around a position lies within <paramref name="checkOffset"/> of its height.</summary>
     public static bool IsOnEvenSurface(

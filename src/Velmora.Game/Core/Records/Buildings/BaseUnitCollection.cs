@@ -34,11 +34,6 @@ public static partial class DataClass
 
         public void RemoveUnit(BaseUnit unit) => this.GetValueOrDefault(unit.m_MyUnitType)?.Remove(unit);
 
-        public void SetAllUnitsGhostMode(bool on)
-        {
-            foreach (var unit in AllUnits)
-                unit.ToggleGhostMode(on);
-        }
 
         public int UnitsOfLevel(int level) => AllUnits.Count(unit => unit.m_Level == level);
 

@@ -29,14 +29,6 @@ public static partial class DataClass
 
         public void AddRover(IEnumerable<ConstructionRover> rovers) => listOfRovers.AddRange(rovers);
 
-        /// <summary>Removes the rover, or every rover when none is given.</summary>
-        public void RemoveRover(ConstructionRover? rover = null)
-        {
-            if (rover is null)
-                listOfRovers.Clear();
-            else
-                listOfRovers.Remove(rover);
-        }
 
         /// <summary>Hands out rovers the job can spare, those that are not yet working first.</summary>
         public List<ConstructionRover> GetRovers(int count)

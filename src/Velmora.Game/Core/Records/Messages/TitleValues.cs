@@ -9,8 +9,6 @@ public static partial class DataClass
         public LocalizedString? value = value;
     }
 
-    /// <summary>A row of rover data on the building panel.</summary>
-    public sealed record TitleValueCollection(string title = "", string value = "");
 
     /// <summary>An information row on the building panel.</summary>
     public sealed record TitleValueInfo(string titleText, string valueText);

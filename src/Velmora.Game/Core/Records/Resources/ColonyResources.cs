@@ -65,10 +65,5 @@ public static partial class DataClass
                 this[resource] = this.GetValueOrDefault(resource) + amount * multiplier;
         }
 
-        public void RemoveResources(ColonyResources other)
-        {
-            foreach (var (resource, amount) in other)
-                this[resource] -= amount;
-        }
     }
 }
