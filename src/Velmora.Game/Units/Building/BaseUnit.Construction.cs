@@ -1,3 +1,5 @@
+using static Velmora.Constants.Analytics;
+
 namespace Velmora.Units;
 
 public partial class BaseUnit
@@ -160,7 +162,7 @@ public partial class BaseUnit
         UnitManager.UnitConstructionFinished.Raise(this);
         CancelConstruction = null;
         OnUnitBuilt();
-        AnalyticsController.SendAnalytics.Raise(AnalyticsEvent("Unit_Added"));
+        AnalyticsController.SendAnalytics.Raise(AnalyticsEvent(Events.Unit_Added));
     }
 
     private void AdvanceDemolition()
@@ -191,6 +193,6 @@ public partial class BaseUnit
 
     private CustomEvent AnalyticsEvent(string name) =>
         new CustomEvent(name)
-            .Add("Unit_Type", m_MyUnitType.ToString())
-            .Add("Unit_Region_Index", NaturalEventsController.GetRegionIndex(Region.regionID) - 1);
+            .Add(Parameters.Unit_Type, m_MyUnitType.ToString())
+            .Add(Parameters.Unit_Region_Index, NaturalEventsController.GetRegionIndex(Region.regionID) - 1);
 }

@@ -2,7 +2,7 @@ namespace Velmora.Units;
 
 public partial class BaseUnit
 {
-    private const float Minute = 60;
+    private const float Minute = Constants.Units.PerMinTime;
 
     /// <summary>Extra work that runs first in every frame, in every state.</summary>
     public Action? unitUpdate;
@@ -26,17 +26,11 @@ public partial class BaseUnit
     public bool IsBuilt => m_MyState is not (UnitState.none or UnitState.UnitPlacing);
 
     public bool IsRuin => m_MyState is UnitState.UnitBurntOut or UnitState.UnitDestroying;
-    public bool IsLockedDown => GetRegionLockdown() != RegionLockdownState.None;
+    /// <summary>Neither a building site nor a ruin. Repairs and defrosting end in a working building, so only these get them.</summary>
+private bool IsStanding => IsBuilt && !IsBuildingDestroyed;
 
-    public virtual bool IsBuildingActive(bool includePlacing = false, bool includeNotStarted = false) =>
-        m_MyState switch
-        {
-            UnitState.none => includeNotStarted,
-            UnitState.UnitPlacing => includePlacing,
-            UnitState.Ready or UnitState.Upgrading or UnitState.UnderMaintanence or UnitState.UnitMoving => true,
-            UnitState.UnitBurning or UnitState.UnderPyroManagment => true,
-            _ => false,
-        };
+public bool IsLockedDown => GetRegionLockdown() != RegionLockdownState.None;
+
 
     public virtual RegionLockdownState GetRegionLockdown() => Region.regionLockdownState;
 

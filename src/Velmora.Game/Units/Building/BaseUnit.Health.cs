@@ -1,3 +1,4 @@
+using static Velmora.Constants.Units;
 using static Velmora.DifficultySettings;
 
 namespace Velmora.Units;
@@ -7,8 +8,6 @@ public partial class BaseUnit
     /// <summary>Seconds between two steps of wear.</summary>
     private const float HealthUpdateTime = 2;
 
-    /// <summary>Wear stops at this percentage; only damage goes below it.</summary>
-    private const float WearFloor = 10;
 
     /// <summary>Raised with the health percentage.</summary>
     public static readonly Signal<BaseUnit, float> OnUpdateBuildingHealth = new();
@@ -48,7 +47,7 @@ public partial class BaseUnit
         {
             // A disaster hits many buildings at once; their alerts trickle in.
             maintenanceActionSent = true;
-            After(Wait.Seconds(Rng.Range(0.1f, 2f)), () => AddServiceRequest(AlertType.Maintenance));
+            After(Wait.Seconds(Rng.Range(0.1f, 2f)), () => AlertIfNeeded(UnitServices.Maintenance));
         }
 
         UpdateHealthEfficiency();
@@ -81,13 +80,13 @@ public partial class BaseUnit
             return;
 
         lastHealthUpdateTime = Time.Now;
-        if (m_HealthPercent > WearFloor && !DifficultyScale.IsOn(SandboxAsspects.NoBuildingHealthReduction))
+        if (m_HealthPercent > MinHealthPercent && !DifficultyScale.IsOn(SandboxAsspects.NoBuildingHealthReduction))
             currentHealth -= WearPerSecond() * HealthUpdateTime;
         OnUpdateHealth();
         AlertOnceIfWorn();
     }
 
-    protected void UpdateHealthSpeed() => healthDeteriorateSpeed = Rng.Range(0.1f, 0.5f);
+    protected void UpdateHealthSpeed() => healthDeteriorateSpeed = Rng.Range(HealthDeteriorateMinSpeed, HealthDeteriorateMaxSpeed);
 
     private float WearPerSecond() =>
         healthDecreaseSpeed

@@ -142,7 +142,12 @@ public partial class BaseUnit
 
     public virtual void SetupSFXSound(SoundEmitter emitter) => sfxSoundEmitter = emitter;
 
-    public virtual void PlayUnitSound() => soundEmitter?.PlaySound();
+    /// <summary>Starts the loop unless it runs: every change of state or temperature asks for it again.</summary>
+public virtual void PlayUnitSound()
+{
+if (soundEmitter is { soundState: not SoundState.Playing })
+soundEmitter.PlaySound();
+}
 
     public virtual void StopUnitSound() => soundEmitter?.StopSound();
 

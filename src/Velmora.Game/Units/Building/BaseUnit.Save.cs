@@ -79,6 +79,7 @@ public partial class BaseUnit
         data.isHealthBelowFiftyPercent = isHealthBelowFifty;
         data.overheatFactor = currentOverheat;
         data.freezingFactor = currentFreezing;
+data.antiFreezeRequired = antiFreezeRequiredForUnit;
         data.overheatRandomFactor = overheatRandomMultiplier;
         data.freezingRandomFactor = freezeRandomMultiplier;
         data.unitEfficiencies = new(unitEfficiencies);
@@ -111,7 +112,8 @@ public partial class BaseUnit
             freezeRandomMultiplier = data.freezingRandomFactor;
 
         ReadEfficiencies(data);
-        SetUnitOverheat(data.overheatFactor);
+        antiFreezeRequiredForUnit = data.antiFreezeRequired ?? antiFreezeForFullDefrost;
+SetUnitOverheat(data.overheatFactor);
         SetUnitFreezing(data.freezingFactor);
     }
 

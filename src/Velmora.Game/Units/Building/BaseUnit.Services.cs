@@ -27,13 +27,6 @@ public partial class BaseUnit
     public virtual bool CanProvideService(UnitServices services) =>
         !IsBuildingOnFire() && m_MyState != UnitState.UnitBurntOut;
 
-    /// <summary>Whether a department other than the weather station is serving the building.</summary>
-    public virtual bool IsBeingServiced(bool includeAutoService = false) =>
-        (includeAutoService ? currentService.ManualForm : currentService)
-            is UnitServices.Maintenance
-                or UnitServices.Fire
-                or UnitServices.Security
-                or UnitServices.Cemetery;
 
     public virtual bool CanCancelService() =>
         currentService switch
@@ -106,11 +99,16 @@ public partial class BaseUnit
             return;
         }
 
-        if (currentService == UnitServices.Maintenance)
-            maintenanceActionSent = false;
         if (currentService != UnitServices.None && mySector.CancelServiceRequested(currentService, this))
-            ServiceFinished();
-    }
+ServiceAbandoned();
+}
+
+/// <summary>Ordering a repair or an upgrade withdrew the wear alert, which is due again now that nothing came of it.</summary>
+private void ServiceAbandoned()
+{
+maintenanceActionSent = false;
+ServiceFinished();
+}
 
     private void CancelConstructionJob()
     {
@@ -120,13 +118,13 @@ public partial class BaseUnit
         CancelConstruction = null;
         if (isUpgradeNotBegun)
             RefundUpgrade();
-        ServiceFinished();
+ServiceAbandoned();
     }
 
     private bool Needs(UnitServices service) =>
         service switch
         {
-            UnitServices.Maintenance => IsHealthLow(),
+            UnitServices.Maintenance => IsStanding && IsHealthLow(),
             UnitServices.Fire => IsBuildingOnFire(),
             UnitServices.Security => IsRobberyHappening() && RobberCount() > 0,
             UnitServices.Cemetery => DeadCount() > 0,
@@ -156,6 +154,6 @@ public partial class BaseUnit
     private void RunServiceCheckCycle()
     {
         if (currentService.Department is { } department && !Region.HasRequestedService(this, department))
-            ServiceFinished();
+ServiceAbandoned();
     }
 }

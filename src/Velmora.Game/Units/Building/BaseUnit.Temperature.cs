@@ -1,16 +1,12 @@
+using static Velmora.Constants.GameConstant;
+using static Velmora.Constants.Units;
 using static Velmora.DifficultySettings;
 
 namespace Velmora.Units;
 
 public partial class BaseUnit
 {
-    private const float DefrostThreshold = 25;
-    private const float FrostBittenThreshold = 50;
-    private const float OverheatedThreshold = 40;
 
-    /// <summary>Heat and frost factors are per day, and the step runs every minute.</summary>
-    private const float StepsPerDay = 6;
-    private const float RecoveryRate = 0.35f;
 
     public static readonly Signal<BaseUnit, float> OnUpdateBuildingFreeze = new();
     public static readonly Signal<BaseUnit, float> OnUpdateBuildingOverheat = new();
@@ -54,11 +50,11 @@ public partial class BaseUnit
 
     public virtual bool IsOverHeatPossible() => overheatFactor > 0;
 
-    public bool IsFrostBitten() => currentFreezing > FrostBittenThreshold;
+    public bool IsFrostBitten() => currentFreezing > MAX_FROST_PERCENT_FOR_UNIT_FROST_BITTEN;
 
-    public bool IsOverHeated() => currentOverheat > OverheatedThreshold;
+    public bool IsOverHeated() => currentOverheat > MAX_OVER_HEAT_THRESHHOLD;
 
-    public bool RequiresFrostBiteService() => currentFreezing > DefrostThreshold;
+    public bool RequiresFrostBiteService() => IsStanding && currentFreezing > MAX_FROST_PERCENT_FOR_FROST_SERVICE;
 
     public void SetAntiFreezeRequirement(float amount) => antiFreezeRequiredForUnit = antiFreezeForFullDefrost = amount;
 
@@ -86,7 +82,9 @@ public partial class BaseUnit
 
     public virtual void OnDefrostRoverReached()
     {
-        m_MyState = UnitState.UnitUnderFrostbiteManagement;
+        // Other work, such as an upgrade, goes on beside the defrosting and would never resume if it lost its state.
+if (m_MyState == UnitState.Ready)
+m_MyState = UnitState.UnitUnderFrostbiteManagement;
         RemoveServiceRequest(AlertType.FrostBite);
         frostbiteActionSent = false;
     }
@@ -106,8 +104,8 @@ public partial class BaseUnit
         antiFreezeRequiredForUnit -= foamAmount;
         if (!Region.HasRequestedService(this, UnitType.WeatherForcastUnit))
         {
-            m_MyState = UnitState.Ready;
-            currentService = UnitServices.None;
+            EndDefrosting();
+currentService = UnitServices.None;
             AddServiceRequest(AlertType.FrostBite);
         }
         return 0;
@@ -116,8 +114,8 @@ public partial class BaseUnit
     protected virtual void OnDefrostDone()
     {
         SetUnitFreezing(0);
-        ServiceFinished();
-        m_MyState = UnitState.Ready;
+        EndDefrosting();
+ServiceFinished();
         RefreshVisibility();
         RemoveServiceRequest(AlertType.FrostBite);
         StopUnitSFX();
@@ -140,10 +138,11 @@ public partial class BaseUnit
 
     protected virtual void UpdateTempRandomFactor()
     {
-        overheatRandomMultiplier = Rng.Range(0.8f, 1.2f);
-        freezeRandomMultiplier = Rng.Range(0.8f, 1.2f);
+        overheatRandomMultiplier = Rng.Range(TempRandomMinFactor, TempRandomMaxFactor);
+        freezeRandomMultiplier = Rng.Range(TempRandomMinFactor, TempRandomMaxFactor);
     }
 
+    /// <summary>Runs once a minute; the heat and frost factors are per day.</summary>
     protected virtual void CalculateTemperatureEffects()
     {
         if (DifficultyScale.IsOn(SandboxAsspects.NoTemperatureEffect))
@@ -155,7 +154,13 @@ public partial class BaseUnit
         StepFreezing(cooling);
     }
 
-    private void StepOverheat(float cooling)
+    private void EndDefrosting()
+{
+if (m_MyState == UnitState.UnitUnderFrostbiteManagement)
+m_MyState = UnitState.Ready;
+}
+
+private void StepOverheat(float cooling)
     {
         float heat = mySector.GetOverheatMultiplier();
         float susceptibility = overheatFactor * overheatRandomMultiplier;
@@ -165,7 +170,7 @@ public partial class BaseUnit
         }
         else if (heat > 0 && CanOverheat())
         {
-            SetUnitOverheat(currentOverheat + susceptibility * heat / StepsPerDay);
+            SetUnitOverheat(currentOverheat + susceptibility * heat / MINUTES_IN_ONE_CYCLE);
             SetUnitFreezing(0);
         }
         else if (currentOverheat > 0)
@@ -184,7 +189,7 @@ public partial class BaseUnit
         }
         else if (cold > 0 && CanFreeze())
         {
-            SetUnitFreezing(currentFreezing + cooling * susceptibility * cold / StepsPerDay);
+            SetUnitFreezing(currentFreezing + cooling * susceptibility * cold / MINUTES_IN_ONE_CYCLE);
             SetUnitOverheat(0);
         }
         else if (currentFreezing > 0)
@@ -193,7 +198,7 @@ public partial class BaseUnit
         }
     }
 
-    private static float RecoveryPerStep(float susceptibility) => (100 - susceptibility) * RecoveryRate / StepsPerDay;
+    private static float RecoveryPerStep(float susceptibility) => (100 - susceptibility) * TempReduceFactor / MINUTES_IN_ONE_CYCLE;
 
     private void UpdateFrostAlert()
     {

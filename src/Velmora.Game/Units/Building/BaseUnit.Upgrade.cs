@@ -1,3 +1,5 @@
+using static Velmora.Constants.Analytics;
+
 namespace Velmora.Units;
 
 public partial class BaseUnit
@@ -101,15 +103,16 @@ public partial class BaseUnit
         currentUpgradeState = UpgradeState.None;
         DelayForConstructionDrone();
         ToggleGhostMode(false);
-        ServiceFinished();
-        OnUnitUpdate();
+        // The new level comes first, or finishing the service would call rovers to the old one's wear and frost.
+OnUnitUpdate();
+ServiceFinished();
         UnitManager.UnitUpgradeFinished.Raise(this);
         CancelConstruction = null;
         SendUnitUpgradedAnalyticsEvent();
     }
 
     protected void SendUnitUpgradedAnalyticsEvent() =>
-        AnalyticsController.SendAnalytics.Raise(AnalyticsEvent("Unit_Upgraded").Add("Unit_Level", m_Level));
+        AnalyticsController.SendAnalytics.Raise(AnalyticsEvent(Events.Unit_Upgraded).Add(Parameters.Unit_Level, m_Level));
 
     private void RefundUpgrade()
     {

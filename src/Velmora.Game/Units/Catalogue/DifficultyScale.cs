@@ -4,11 +4,7 @@ namespace Velmora.ScriptableUnits;
 public static class DifficultyScale
 {
     /// <summary>The aspect as a factor, 1 when the difficulty does not set it.</summary>
-    public static float Of(DifficultySettings.DifficultyAsspect aspect)
-    {
-        float percent = GameController._inst.GetDifficultyValue(aspect);
-        return percent < 0 ? 1 : percent / 100;
-    }
+    public static float Of(DifficultySettings.DifficultyAsspect aspect) => GameController._inst.GetDifficultyValueOneOrHundred(aspect);
 
     public static bool IsOn(DifficultySettings.SandboxAsspects aspect) =>
         GameController._inst.GetSandBoxAspectValue(aspect);

@@ -8,10 +8,10 @@ internal static class UnitPopups
             new DynamicPopupData
             {
                 titleValue = new(
-                    Localization.LocalizeString("GameUI", titleKey),
-                    Localization.LocalizeString("GameUI", textKey)
+                    Loc.Ui(titleKey),
+                    Loc.Ui(textKey)
                 ),
-                firstButtonString = Localization.LocalizeString("Misc", "ok"),
+                firstButtonString = Loc.Misc("ok"),
             }
         );
 
@@ -20,11 +20,11 @@ internal static class UnitPopups
             new DynamicPopupData
             {
                 titleValue = new(
-                    Localization.LocalizeString("GameUI", "delete_panel_title"),
-                    Localization.LocalizeString("GameUI", textKey, detail)
+                    Loc.Ui("delete_panel_title"),
+                    Loc.Ui(textKey, detail)
                 ),
-                firstButtonString = Localization.LocalizeString("Misc", "button_delete"),
-                secondButtonString = Localization.LocalizeString("Misc", "button_cancel"),
+                firstButtonString = Loc.Misc("button_delete"),
+                secondButtonString = Loc.Misc("button_cancel"),
                 firstButtonAction = demolish,
             }
         );

@@ -3,8 +3,6 @@ namespace Velmora;
 /// <summary>The preview of a building that follows the pointer while it is being placed or moved.</summary>
 public sealed partial class GhostUnit : BasePlacable
 {
-    private const float GroundProbeHeight = 20;
-    private const float GroundProbeLength = 50;
     private const float DebrisProbeHalfHeight = 15;
 
     /// <summary>The capital that the latest placement test found.</summary>
@@ -136,24 +134,10 @@ public sealed partial class GhostUnit : BasePlacable
 
     public float DistanceTo(BasePlacable other) => Vector3.Distance(Entity.Position, other.Entity.Position);
 
-    /// <summary>Whether the ground on all four sides lies within <paramref name="checkOffset"/> of the ghost's height.</summary>
-    public bool IsOnEvenTerrain(float checkOffset)
-    {
-        var position = Entity.Position;
-        float reach = model.Main.Bounds.Extents.Length();
-        foreach (var side in (ReadOnlySpan<Vector3>)[Vector3.Right, Vector3.Forward, Vector3.Left, Vector3.Back])
-        {
-            var probe = new Ray(position + side * reach + Vector3.Up * GroundProbeHeight, Vector3.Down);
-            if (
-                !Physics.Raycast(probe, out var hit, GroundProbeLength, LayerMasks.Terrain)
-                || MathF.Abs(hit.Point.Y - position.Y) > checkOffset
-            )
-                return false;
-        }
-        return true;
-    }
 
-    public bool IsCollidingWithDebri() =>
+    public bool IsOnEvenTerrain(float checkOffset) => Entity.Position.IsOnEvenSurface(model.Main.Bounds.Extents.Length(), LayerMasks.Terrain, checkOffset);
+
+public bool IsCollidingWithDebri() =>
         Physics.CheckBox(
             Entity.Position,
             unitSize.ToWorld(DebrisProbeHalfHeight),

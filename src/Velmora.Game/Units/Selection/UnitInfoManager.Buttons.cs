@@ -58,30 +58,26 @@ public sealed partial class UnitInfoManager
         int money = game.PricipleRoverBaseMoney(rover.m_Level);
         string total = $"{money + game.principleRoverMoneyBonus.BonusMoney(evaluation, money):N0}";
         float percent = MathF.Abs(game.principleRoverMoneyBonus.BonusMoneyPercent(evaluation));
-        var name = Localization.LocalizeString(
-            "GameUI",
-            Constants.LocalKeys.EnumKeys.EvaluationStringDictionary[evaluation]
+        var name = Loc.Ui(Constants.LocalKeys.EnumKeys.EvaluationStringDictionary[evaluation]
         );
         var text = evaluation switch
         {
-            Evaluation.Excellent or Evaluation.Good => Localization.LocalizeString(
-                "GameUI",
-                "launch_pr_popup_positive",
+            Evaluation.Excellent or Evaluation.Good => Loc.Ui("launch_pr_popup_positive",
                 name,
                 total,
                 percent
             ),
-            Evaluation.Average => Localization.LocalizeString("GameUI", "launch_pr_popup_neutral", name, total),
-            _ => Localization.LocalizeString("GameUI", "launch_pr_popup_negative", name, total, percent),
+            Evaluation.Average => Loc.Ui("launch_pr_popup_neutral", name, total),
+            _ => Loc.Ui("launch_pr_popup_negative", name, total, percent),
         };
 
         Log.Info("[Evaluation]: Show Dynamic Popup Called");
         DynamicPopupController.ShowDynamicPopup.Raise(
             new DynamicPopupData
             {
-                titleValue = new(Localization.LocalizeString("GameUI", "launch_principal_rover_popup_title"), text),
-                firstButtonString = Localization.LocalizeString("GameUI", "unit_info_launch_principal_rover"),
-                secondButtonString = Localization.LocalizeString("Misc", "button_cancel"),
+                titleValue = new(Loc.Ui("launch_principal_rover_popup_title"), text),
+                firstButtonString = Loc.Ui("unit_info_launch_principal_rover"),
+                secondButtonString = Loc.Misc("button_cancel"),
                 firstButtonAction = rover.StartPrincipleRoverCountDown,
             }
         );

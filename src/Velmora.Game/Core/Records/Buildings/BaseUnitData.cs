@@ -81,6 +81,9 @@ public static partial class DataClass
         public float? moneyCharged;
         public float? upgradeCharged;
 
+/// <summary>The antifreeze still missing after a partial delivery; absent in older saves.</summary>
+public float? antiFreezeRequired;
+
         public BaseUnitData() { }
 
         public BaseUnitData(BaseUnit unit) => unit.WriteSaveData(this);

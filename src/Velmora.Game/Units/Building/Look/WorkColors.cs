@@ -1,10 +1,14 @@
+using static Velmora.Constants.Units;
+
 namespace Velmora.Units;
 
 /// <summary>The colours of the unbuilt part of a model and of the line at which it ends.</summary>
 public readonly record struct WorkColors(Color Glitch, Color Line)
 {
-    public static readonly WorkColors Construction = new(Color.Hex(0xD2F2FF), Color.Hex(0x9EFBFF));
-    public static readonly WorkColors Upgrade = new(Color.Hex(0xFFF3D2), Color.Hex(0xFFF09E));
-    public static readonly WorkColors Repair = new(Color.Hex(0x7CFF75), Color.Hex(0x7CFF75));
-    public static readonly WorkColors Demolition = new(Color.Hex(0xFFB6B6), Color.Hex(0xFF745F));
+    public static readonly WorkColors Construction = new(Parse(PlacingGlitchColor), Parse(PlacingLineColor));
+    public static readonly WorkColors Upgrade = new(Parse(UpgradeGlitchColor), Parse(UpgradeLineColor));
+    public static readonly WorkColors Repair = new(Parse(MaintainGlitchColor), Parse(MaintainLineColor));
+    public static readonly WorkColors Demolition = new(Parse(DestructionGlitchColor), Parse(DestructionLineColor));
+
+    private static Color Parse(string html) => Color.TryParse(html, out var color) ? color : throw new FormatException($"{html} is no colour.");
 }

@@ -44,13 +44,7 @@ public abstract partial class ConstructionUnit : DepartmentUnit
 
     public void UpdateRequested(BaseUnit targetUnit) => OnRequested(targetUnit, RoverFunction.Upgrade);
 
-    public void UnitDeleteRequested(BaseUnit targetUnit)
-    {
-        targetUnit.unitDestructionSpeedIncrease = constructionResearch.GetFloat(
-            ConstructionResearchType.DestructionSpeedIncreasePercent
-        );
-        OnRequested(targetUnit, RoverFunction.Destruction);
-    }
+    public void UnitDeleteRequested(BaseUnit targetUnit) => OnRequested(targetUnit, RoverFunction.Destruction);
 
     /// <summary>Ends the job of the building at which the rover has finished, or found nothing left to do.</summary>
     public void AfterUnitConstructionFinish(ConstructionRover rover)
@@ -213,6 +207,7 @@ public abstract partial class ConstructionUnit : DepartmentUnit
             queuedUnits.AddUnitToQueue(site, function);
 
         site.CancelConstruction = OnUnitConstructionCancel;
+site.unitDestructionSpeedIncrease = constructionResearch.GetFloat(ConstructionResearchType.DestructionSpeedIncreasePercent);
     }
 
     /// <summary>A job whose crew did not come back with the save would otherwise wait for ever.</summary>
