@@ -110,34 +110,37 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
-public void EachLevelReportsHowLongTheOneBeforeItTook()
-{
-    List<KeyValuePair<int, float>> reported = [];
-    AnalyticsController.SendPrincipleRoverUpgradeAnalytics.Subscribe((durations, _) => reported.AddRange(durations));
-
-    foreach (var (level, time) in new[] { (2, 1000f), (3, 2500f) })
+    public void EachLevelReportsHowLongTheOneBeforeItTook()
     {
-        (game.PrincipalRover.m_Level, GameManager.gameTotalTime) = (level, time);
-        UnitManager.UnitUpgradeFinished.Raise(game.PrincipalRover);
+        List<KeyValuePair<int, float>> reported = [];
+        AnalyticsController.SendPrincipleRoverUpgradeAnalytics.Subscribe(
+            (durations, _) => reported.AddRange(durations)
+        );
+
+        foreach (var (level, time) in new[] { (2, 1000f), (3, 2500f) })
+        {
+            (game.PrincipalRover.m_Level, GameManager.gameTotalTime) = (level, time);
+            UnitManager.UnitUpgradeFinished.Raise(game.PrincipalRover);
+        }
+
+        Assert.Equal([new(1, 1000), new(2, 1500)], reported);
     }
 
-    Assert.Equal([new(1, 1000), new(2, 1500)], reported);
-}
+    [Theory]
+    [InlineData(GameState.Playing, GameState.UnitPlacing)]
+    [InlineData(GameState.WeatherView, GameState.WeatherView)]
+    public void TheBuildMenuStartsAPlacementOnlyDuringPlay(GameState state, GameState expected)
+    {
+        game.PlayUntilBaseStands();
+        Manager.m_currentGameState = state;
 
-[Theory]
-[InlineData(GameState.Playing, GameState.UnitPlacing)]
-[InlineData(GameState.WeatherView, GameState.WeatherView)]
-public void TheBuildMenuStartsAPlacementOnlyDuringPlay(GameState state, GameState expected)
-{
-    game.PlayUntilBaseStands();
-    Manager.m_currentGameState = state;
+        GameManager.onUnitSelect.Raise(UnitType.PowerStorage, new(PointerState.Click, default));
 
-    GameManager.onUnitSelect.Raise(UnitType.PowerStorage, new(PointerState.Click, default));
+        Assert.Equal(expected, Manager.m_currentGameState);
+    }
 
-    Assert.Equal(expected, Manager.m_currentGameState);
-}
-
-[Fact] public void ARefundDependsOnWhatTheBuildingWasDoing()
+    [Fact]
+    public void ARefundDependsOnWhatTheBuildingWasDoing()
     {
         var unit = game.Main.m_UnitManager.principleRover!;
         unit.cycleTime = unit.m_eachCycleTime - 1;

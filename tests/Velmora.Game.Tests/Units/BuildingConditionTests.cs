@@ -74,81 +74,94 @@ public sealed class BuildingConditionTests : BuildingFixture
     }
 
     [Fact]
-public void APartialDeliveryOfAntifreezeOutlivesASave()
-{
-store.SetUnitFreezing(60);
-store.DefrostManaged(10);
-float missing = store.antiFreezeRequiredForUnit;
+    public void APartialDeliveryOfAntifreezeOutlivesASave()
+    {
+        store.SetUnitFreezing(60);
+        store.DefrostManaged(10);
+        float missing = store.antiFreezeRequiredForUnit;
 
-Assert.Equal(missing, Reloaded(store).antiFreezeRequiredForUnit);
-}
+        Assert.Equal(missing, Reloaded(store).antiFreezeRequiredForUnit);
+    }
 
-[Fact]
-public void NeitherASiteNorARuinCanBeRepairedOrDefrostedIntoAWorkingBuilding()
-{
-var site = game.Place(UnitType.WindPowerPlant);
-BurnDown(store);
+    [Fact]
+    public void NeitherASiteNorARuinCanBeRepairedOrDefrostedIntoAWorkingBuilding()
+    {
+        var site = game.Place(UnitType.WindPowerPlant);
+        BurnDown(store);
 
-foreach (var unit in new[] { site, store })
-{
-var state = unit.m_MyState;
-unit.DamageUnit(0.8f * unit.m_MaxHealth);
-unit.SetUnitFreezing(60);
-Assert.Empty(unit.RequiredUnitServices());
-Assert.DoesNotContain((unit, AlertType.FrostBite), alerts);
+        foreach (var unit in new[] { site, store })
+        {
+            var state = unit.m_MyState;
+            unit.DamageUnit(0.8f * unit.m_MaxHealth);
+            unit.SetUnitFreezing(60);
+            Assert.Empty(unit.RequiredUnitServices());
+            Assert.DoesNotContain((unit, AlertType.FrostBite), alerts);
 
-unit.OnDefrostRoverReached();
-unit.DefrostManaged(1000);
-Assert.Equal(state, unit.m_MyState);
-}
-}
+            unit.OnDefrostRoverReached();
+            unit.DefrostManaged(1000);
+            Assert.Equal(state, unit.m_MyState);
+        }
+    }
 
-[Fact]
-public void AnUpgradeGoesOnThroughADefrostingAndCallsNoRoversToTheOldLevel()
-{
-game.Build(UnitType.CommunicationTower);
-store.RequestUpgrade();
-game.PlayUntil(() => store.m_MyState == UnitState.Upgrading);
-store.SetUnitFreezing(60);
-store.OnDefrostRoverReached();
-store.currentHealth = 0.3f * store.m_MaxHealth;
-List<AlertType> raised = [];
-UnitManager.OnUnitActionAdded.Subscribe((unit, alert) => raised.AddRange(unit == store ? [alert] : []));
+    [Fact]
+    public void AnUpgradeGoesOnThroughADefrostingAndCallsNoRoversToTheOldLevel()
+    {
+        game.Build(UnitType.CommunicationTower);
+        store.RequestUpgrade();
+        game.PlayUntil(() => store.m_MyState == UnitState.Upgrading);
+        store.SetUnitFreezing(60);
+        store.OnDefrostRoverReached();
+        store.currentHealth = 0.3f * store.m_MaxHealth;
+        List<AlertType> raised = [];
+        UnitManager.OnUnitActionAdded.Subscribe((unit, alert) => raised.AddRange(unit == store ? [alert] : []));
 
-game.PlayUntil(() => store.m_Level == 2);
+        game.PlayUntil(() => store.m_Level == 2);
 
-Assert.DoesNotContain(AlertType.Maintenance, raised);
-Assert.DoesNotContain(AlertType.FrostBite, raised);
-}
+        Assert.DoesNotContain(AlertType.Maintenance, raised);
+        Assert.DoesNotContain(AlertType.FrostBite, raised);
+    }
 
-[Fact]
-public void TheWearAlertReturnsWhenTheUpgradeThatReplacedItIsCancelled()
-{
-game.Build(UnitType.CommunicationTower);
-store.DamageUnit(0.7f * store.m_MaxHealth);
-game.Play(3);
-store.RequestUpgrade();
-Assert.DoesNotContain((store, AlertType.Maintenance), alerts);
+    [Fact]
+    public void TheWearAlertReturnsWhenTheUpgradeThatReplacedItIsCancelled()
+    {
+        game.Build(UnitType.CommunicationTower);
+        store.DamageUnit(0.7f * store.m_MaxHealth);
+        game.Play(3);
+        store.RequestUpgrade();
+        Assert.DoesNotContain((store, AlertType.Maintenance), alerts);
 
-store.OnCancelRequested();
+        store.OnCancelRequested();
 
-Assert.Contains((store, AlertType.Maintenance), alerts);
-}
+        Assert.Contains((store, AlertType.Maintenance), alerts);
+    }
 
-[Fact]
-public void TheWorkingSoundIsNotStartedAfreshByEveryTemperatureStep()
-{
-var sound = Assert.IsType<SoundEmitter>(store.soundEmitter);
-store.ToggleObjectsOnDistance(true);
-// Starting again would load this clip, and fail.
-sound.audioClip = ["buildings/no-such-clip"];
+    [Fact]
+    public void TheWorkingSoundIsNotStartedAfreshByEveryTemperatureStep()
+    {
+        var sound = Assert.IsType<SoundEmitter>(store.soundEmitter);
+        store.ToggleObjectsOnDistance(true);
+        // Starting again would load this clip, and fail.
+        sound.audioClip = ["buildings/no-such-clip"];
 
-store.SetUnitFreezing(5);
+        store.SetUnitFreezing(5);
 
-Assert.Equal(SoundState.Playing, sound.soundState);
-}
+        Assert.Equal(SoundState.Playing, sound.soundState);
+    }
 
-[Fact] public void FrostAndHeatLevelsSetEfficiencyAlertsAndFireChanceByTheirBands()
+    [Fact]
+    public void ARuinStaysDarkAtNight()
+    {
+        store.SwitchLight(true);
+        Assert.True(Shown(store, BuildingShader.NightColor) > 1);
+
+        BurnDown(store);
+        store.SwitchLight(true);
+
+        Assert.Equal(1, Shown(store, BuildingShader.NightColor));
+    }
+
+    [Fact]
+    public void FrostAndHeatLevelsSetEfficiencyAlertsAndFireChanceByTheirBands()
     {
         foreach (
             var (frost, efficiency, look) in new[]

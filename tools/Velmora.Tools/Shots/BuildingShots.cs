@@ -55,16 +55,17 @@ internal sealed class BuildingShots : IShotSeries
         game.Play(12);
         Take("trouble");
 
-game.PlayUntil(() => GameManager.DayPhase(GameManager.gameTotalTime) > 1.3f);
-Take("night");
-game.PlayUntil(() => GameManager.DayPhase(GameManager.gameTotalTime) is > 0 and < 0.5f);
-eye.Position = centre + new Vector3(0, 4000, -2400);
-eye.LookAt(centre);
-Take("far");
+        game.PlayUntil(() => GameManager.DayPhase(GameManager.gameTotalTime) > 1.3f);
+        Take("night");
+        game.PlayUntil(() => GameManager.DayPhase(GameManager.gameTotalTime) is > 0 and < 0.5f);
+        eye.Position = centre + new Vector3(0, 4000, -2400);
+        eye.LookAt(centre);
+        Take("far");
 
         void Take(string name)
         {
-            game.Step(2);
+            // Long enough for the HUD's messages to fade in.
+            game.Seconds(0.5f);
             shots.Take(name);
         }
     }

@@ -67,9 +67,9 @@ public static partial class Constants
         public const float TempRandomMinFactor = 0.8f;
         public const float TempRandomMaxFactor = 1.2f;
         public const float TempReduceFactor = 0.35f;
-        
-/// <summary>Wear stops at this percentage; only damage goes below it.</summary>
-public const float MinHealthPercent = 10f;
+
+        /// <summary>Wear stops at this percentage; only damage goes below it.</summary>
+        public const float MinHealthPercent = 10f;
         public const float PerMinTime = 60f;
     }
 }

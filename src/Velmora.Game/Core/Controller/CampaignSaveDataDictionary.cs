@@ -15,7 +15,6 @@ public sealed class CampaignSaveDataDictionary : OrderedDictionary<int, Campaign
             this[result.id] = new(result);
     }
 
-
     public int GetScore(int id) => Find(id)?.score ?? 0;
 
     public int GetEvaluationScore(int id) => Find(id)?.campaignEvaluationScore ?? 0;

@@ -25,7 +25,6 @@ public sealed partial class GameController
     public bool GetSandBoxAspectValue(SandboxAsspects aspect) =>
         currentDifficulty.difficultyBoolAspects.GetValueOrDefault(aspect);
 
-
     public void SetDifficultyValue(DifficultyAsspect aspect, float value) =>
         currentDifficulty.difficultyAsspects[aspect] = value;
 

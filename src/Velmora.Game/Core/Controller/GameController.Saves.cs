@@ -111,13 +111,14 @@ public sealed partial class GameController
 
             var colony = loadedGame is null ? ReadCampaignStart() : saveLoadManager.LoadGameFile(loadedGame);
             if (loadedGame is not null && TryCorrectMode(loadedGame, colony))
-{
-    // This scene was built for the wrong kind of game.
-    LoadGame(loadedGame);
-    yield break;
-}
+            {
+                // This scene was built for the wrong kind of game.
+                LoadGame(loadedGame);
+                yield break;
+            }
 
-SetUpFor(colony); OnGameLoaded.Raise(colony);
+            SetUpFor(colony);
+            OnGameLoaded.Raise(colony);
         }
         finally
         {
@@ -126,24 +127,31 @@ SetUpFor(colony); OnGameLoaded.Raise(colony);
     }
 
     /// <summary>
-/// A save that was cut off between its file and the index leaves the entry of the colony it replaced, which may be of
-/// another mode or mission: all games share the autosave's name. The file knows better.
-/// </summary>
-private bool TryCorrectMode(GameSaveData entry, ColonySaveData colony)
-{
-    if (colony.campaignSave is not { id: var mission })
-        return false;
+    /// A save that was cut off between its file and the index leaves the entry of the colony it replaced, which may be of
+    /// another mode or mission: all games share the autosave's name. The file knows better.
+    /// </summary>
+    private bool TryCorrectMode(GameSaveData entry, ColonySaveData colony)
+    {
+        if (colony.campaignSave is not { id: var mission })
+            return false;
 
-    var mode = mission != 0 ? GameMode.Campaign : colony.sandboxDifficultySettings is null ? GameMode.Survival : GameMode.SandBox;
-    if (mode == entry.selectedGameMode && mission == campaignID)
-        return false;
+        var mode =
+            mission != 0 ? GameMode.Campaign
+            : colony.sandboxDifficultySettings is null ? GameMode.Survival
+            : GameMode.SandBox;
+        if (mode == entry.selectedGameMode && mission == campaignID)
+            return false;
 
-    entry.selectedGameMode = mode;
-    entry.campaignSaveInfo = new() { campaignID = mission, campaignTier = mission == 0 ? default : GetCampaignTier(mission) };
-    return true;
-}
+        entry.selectedGameMode = mode;
+        entry.campaignSaveInfo = new()
+        {
+            campaignID = mission,
+            campaignTier = mission == 0 ? default : GetCampaignTier(mission),
+        };
+        return true;
+    }
 
-private ColonySaveData ReadCampaignStart() =>
+    private ColonySaveData ReadCampaignStart() =>
         Extensions.Unzip<ColonySaveData>(
             File.ReadAllText(
                 Content.PathOf(

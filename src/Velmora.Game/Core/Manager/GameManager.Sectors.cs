@@ -5,7 +5,6 @@ public sealed partial class GameManager
     /// <summary>The sector under the camera.</summary>
     public SectorController? selectedSector { get; set; }
 
-
     public List<SectorController> allSectors => Main.m_regionController.GetAllSectors();
 
     /// <summary>The sector at a ground point. Outside all sectors: null when <paramref name="returnNUll"/>, else the selected one.</summary>

@@ -14,9 +14,7 @@ public static partial class Extensions
         Vector3.Back,
     ];
 
-
     public static float PointDistance(this Entity from, Entity to) => Vector3.Distance(from.Position, to.Position);
-
 
     /// <summary>Whether the ground at four points around a position lies within <paramref name="checkOffset"/> of its height.</summary>
     public static bool IsOnEvenSurface(

@@ -8,7 +8,9 @@ public partial class BaseUnit
 
     /// <summary>Whether a repair is due and nothing else is being done.</summary>
     public bool requiresMaintenance =>
-        Needs(UnitServices.Maintenance) && currentService == UnitServices.None && m_MyState is not (UnitState.UnitBurning or UnitState.UnderPyroManagment);
+        Needs(UnitServices.Maintenance)
+        && currentService == UnitServices.None
+        && m_MyState is not (UnitState.UnitBurning or UnitState.UnderPyroManagment);
 
     public virtual void AddServiceRequest(AlertType type)
     {

@@ -26,11 +26,11 @@ public partial class BaseUnit
     public bool IsBuilt => m_MyState is not (UnitState.none or UnitState.UnitPlacing);
 
     public bool IsRuin => m_MyState is UnitState.UnitBurntOut or UnitState.UnitDestroying;
+
     /// <summary>Neither a building site nor a ruin. Repairs and defrosting end in a working building, so only these get them.</summary>
-private bool IsStanding => IsBuilt && !IsBuildingDestroyed;
+    private bool IsStanding => IsBuilt && !IsBuildingDestroyed;
 
-public bool IsLockedDown => GetRegionLockdown() != RegionLockdownState.None;
-
+    public bool IsLockedDown => GetRegionLockdown() != RegionLockdownState.None;
 
     public virtual RegionLockdownState GetRegionLockdown() => Region.regionLockdownState;
 

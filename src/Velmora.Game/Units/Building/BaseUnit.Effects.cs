@@ -61,8 +61,7 @@ public partial class BaseUnit
 
     private void ShowWear()
     {
-        bool isRuin = fireData?.fireState == FireState.Burnt;
-        float wear = isRuin ? 1 : Maths.Clamp01((1 - m_HealthPercent / 100) / FullyWornLoss);
+        float wear = HasBurntDown ? 1 : Maths.Clamp01((1 - m_HealthPercent / 100) / FullyWornLoss);
         Model.Set(BuildingShader.Dirt, wear);
         Model.Set(BuildingShader.Rust, wear);
         Model.Set(BuildingShader.Paint, wear);
@@ -116,6 +115,7 @@ public partial class BaseUnit
         SetFireRate(0, FireEffect.MaxSmoke / 2);
         SetFireDamage(BurntOutScorch);
         ShowWear();
+        SwitchLight(lightStatus);
     }
 
     private void SetFireDamage(float amount)

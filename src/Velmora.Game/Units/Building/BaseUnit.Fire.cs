@@ -5,6 +5,9 @@ public partial class BaseUnit
     /// <summary>The current or latest fire.</summary>
     public FireData? fireData;
 
+    /// <summary>Stays true while the ruin is being demolished.</summary>
+    private bool HasBurntDown => fireData?.fireState == FireState.Burnt;
+
     public bool requiresPyroManagment => IsBuildingOnFire() && currentService == UnitServices.None;
 
     /// <summary>Whether a fire may break out now.</summary>

@@ -8,7 +8,6 @@ public partial class BaseUnit
     /// <summary>Seconds between two steps of wear.</summary>
     private const float HealthUpdateTime = 2;
 
-
     /// <summary>Raised with the health percentage.</summary>
     public static readonly Signal<BaseUnit, float> OnUpdateBuildingHealth = new();
 
@@ -86,7 +85,8 @@ public partial class BaseUnit
         AlertOnceIfWorn();
     }
 
-    protected void UpdateHealthSpeed() => healthDeteriorateSpeed = Rng.Range(HealthDeteriorateMinSpeed, HealthDeteriorateMaxSpeed);
+    protected void UpdateHealthSpeed() =>
+        healthDeteriorateSpeed = Rng.Range(HealthDeteriorateMinSpeed, HealthDeteriorateMaxSpeed);
 
     private float WearPerSecond() =>
         healthDecreaseSpeed

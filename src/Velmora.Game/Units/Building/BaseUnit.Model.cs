@@ -53,6 +53,8 @@ public partial class BaseUnit
     /// <summary>Beyond the distance at which the model is drawn.</summary>
     public bool isHiddenByCulling { get; private set; }
 
+    private bool IsLit => lightStatus && !HasBurntDown;
+
     public void SetBuildingObject(Entity building)
     {
         building.SetParent(Entity, keepWorldPose: false);
@@ -96,13 +98,13 @@ public partial class BaseUnit
     public virtual void SwitchLight(bool setTo)
     {
         lightStatus = setTo;
-        Model.SwitchLights(setTo && renderObject);
-        float glow = setTo ? AtLevel(Definition.nightColorMultiplier, 1) * NightGlow : 1;
+        SwitchLightObjects(renderObject);
+        float glow = IsLit ? AtLevel(Definition.nightColorMultiplier, 1) * NightGlow : 1;
         Model.Set(BuildingShader.NightColor, new Vector4(glow));
     }
 
     /// <summary>Lets the lamps shine at night, or keeps them off because nobody is near enough to see.</summary>
-    public virtual void SwitchLightObjects(bool setTo) => Model.SwitchLights(setTo && lightStatus);
+    public virtual void SwitchLightObjects(bool setTo) => Model.SwitchLights(setTo && IsLit);
 
     public virtual void ToggleObjectsOnDistance(bool enable)
     {
@@ -143,11 +145,11 @@ public partial class BaseUnit
     public virtual void SetupSFXSound(SoundEmitter emitter) => sfxSoundEmitter = emitter;
 
     /// <summary>Starts the loop unless it runs: every change of state or temperature asks for it again.</summary>
-public virtual void PlayUnitSound()
-{
-if (soundEmitter is { soundState: not SoundState.Playing })
-soundEmitter.PlaySound();
-}
+    public virtual void PlayUnitSound()
+    {
+        if (soundEmitter is { soundState: not SoundState.Playing })
+            soundEmitter.PlaySound();
+    }
 
     public virtual void StopUnitSound() => soundEmitter?.StopSound();
 

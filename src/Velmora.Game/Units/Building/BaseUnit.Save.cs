@@ -79,7 +79,7 @@ public partial class BaseUnit
         data.isHealthBelowFiftyPercent = isHealthBelowFifty;
         data.overheatFactor = currentOverheat;
         data.freezingFactor = currentFreezing;
-data.antiFreezeRequired = antiFreezeRequiredForUnit;
+        data.antiFreezeRequired = antiFreezeRequiredForUnit;
         data.overheatRandomFactor = overheatRandomMultiplier;
         data.freezingRandomFactor = freezeRandomMultiplier;
         data.unitEfficiencies = new(unitEfficiencies);
@@ -113,7 +113,7 @@ data.antiFreezeRequired = antiFreezeRequiredForUnit;
 
         ReadEfficiencies(data);
         antiFreezeRequiredForUnit = data.antiFreezeRequired ?? antiFreezeForFullDefrost;
-SetUnitOverheat(data.overheatFactor);
+        SetUnitOverheat(data.overheatFactor);
         SetUnitFreezing(data.freezingFactor);
     }
 
@@ -151,7 +151,7 @@ SetUnitOverheat(data.overheatFactor);
 
         if (IsBuildingOnFire())
             AnnounceFire();
-        else if (m_MyState == UnitState.UnitBurntOut)
+        else if (HasBurntDown)
             ShowBurntOut();
     }
 

@@ -27,7 +27,6 @@ public partial class BaseUnit
     public virtual bool CanProvideService(UnitServices services) =>
         !IsBuildingOnFire() && m_MyState != UnitState.UnitBurntOut;
 
-
     public virtual bool CanCancelService() =>
         currentService switch
         {
@@ -100,15 +99,15 @@ public partial class BaseUnit
         }
 
         if (currentService != UnitServices.None && mySector.CancelServiceRequested(currentService, this))
-ServiceAbandoned();
-}
+            ServiceAbandoned();
+    }
 
-/// <summary>Ordering a repair or an upgrade withdrew the wear alert, which is due again now that nothing came of it.</summary>
-private void ServiceAbandoned()
-{
-maintenanceActionSent = false;
-ServiceFinished();
-}
+    /// <summary>Ordering a repair or an upgrade withdrew the wear alert, which is due again now that nothing came of it.</summary>
+    private void ServiceAbandoned()
+    {
+        maintenanceActionSent = false;
+        ServiceFinished();
+    }
 
     private void CancelConstructionJob()
     {
@@ -118,7 +117,7 @@ ServiceFinished();
         CancelConstruction = null;
         if (isUpgradeNotBegun)
             RefundUpgrade();
-ServiceAbandoned();
+        ServiceAbandoned();
     }
 
     private bool Needs(UnitServices service) =>
@@ -137,6 +136,8 @@ ServiceAbandoned();
         {
             UnitServices.Maintenance => requiresMaintenance,
             UnitServices.Security => IsRobberyHappening() && currentServiceCount < robberyData.maxSecurityNeeded,
+            // The rover would take the place of the order, and both an upgrade and a demolition do away with the frost.
+            UnitServices.Defrost when currentService is UnitServices.Construction or UnitServices.Delete => false,
             _ => Needs(service),
         };
 
@@ -154,6 +155,6 @@ ServiceAbandoned();
     private void RunServiceCheckCycle()
     {
         if (currentService.Department is { } department && !Region.HasRequestedService(this, department))
-ServiceAbandoned();
+            ServiceAbandoned();
     }
 }

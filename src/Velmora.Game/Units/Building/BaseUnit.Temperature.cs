@@ -6,8 +6,6 @@ namespace Velmora.Units;
 
 public partial class BaseUnit
 {
-
-
     public static readonly Signal<BaseUnit, float> OnUpdateBuildingFreeze = new();
     public static readonly Signal<BaseUnit, float> OnUpdateBuildingOverheat = new();
 
@@ -83,8 +81,8 @@ public partial class BaseUnit
     public virtual void OnDefrostRoverReached()
     {
         // Other work, such as an upgrade, goes on beside the defrosting and would never resume if it lost its state.
-if (m_MyState == UnitState.Ready)
-m_MyState = UnitState.UnitUnderFrostbiteManagement;
+        if (m_MyState == UnitState.Ready)
+            m_MyState = UnitState.UnitUnderFrostbiteManagement;
         RemoveServiceRequest(AlertType.FrostBite);
         frostbiteActionSent = false;
     }
@@ -105,7 +103,7 @@ m_MyState = UnitState.UnitUnderFrostbiteManagement;
         if (!Region.HasRequestedService(this, UnitType.WeatherForcastUnit))
         {
             EndDefrosting();
-currentService = UnitServices.None;
+            currentService = UnitServices.None;
             AddServiceRequest(AlertType.FrostBite);
         }
         return 0;
@@ -115,7 +113,7 @@ currentService = UnitServices.None;
     {
         SetUnitFreezing(0);
         EndDefrosting();
-ServiceFinished();
+        ServiceFinished();
         RefreshVisibility();
         RemoveServiceRequest(AlertType.FrostBite);
         StopUnitSFX();
@@ -155,12 +153,12 @@ ServiceFinished();
     }
 
     private void EndDefrosting()
-{
-if (m_MyState == UnitState.UnitUnderFrostbiteManagement)
-m_MyState = UnitState.Ready;
-}
+    {
+        if (m_MyState == UnitState.UnitUnderFrostbiteManagement)
+            m_MyState = UnitState.Ready;
+    }
 
-private void StepOverheat(float cooling)
+    private void StepOverheat(float cooling)
     {
         float heat = mySector.GetOverheatMultiplier();
         float susceptibility = overheatFactor * overheatRandomMultiplier;
@@ -198,7 +196,8 @@ private void StepOverheat(float cooling)
         }
     }
 
-    private static float RecoveryPerStep(float susceptibility) => (100 - susceptibility) * TempReduceFactor / MINUTES_IN_ONE_CYCLE;
+    private static float RecoveryPerStep(float susceptibility) =>
+        (100 - susceptibility) * TempReduceFactor / MINUTES_IN_ONE_CYCLE;
 
     private void UpdateFrostAlert()
     {

@@ -104,15 +104,17 @@ public partial class BaseUnit
         DelayForConstructionDrone();
         ToggleGhostMode(false);
         // The new level comes first, or finishing the service would call rovers to the old one's wear and frost.
-OnUnitUpdate();
-ServiceFinished();
+        OnUnitUpdate();
+        ServiceFinished();
         UnitManager.UnitUpgradeFinished.Raise(this);
         CancelConstruction = null;
         SendUnitUpgradedAnalyticsEvent();
     }
 
     protected void SendUnitUpgradedAnalyticsEvent() =>
-        AnalyticsController.SendAnalytics.Raise(AnalyticsEvent(Events.Unit_Upgraded).Add(Parameters.Unit_Level, m_Level));
+        AnalyticsController.SendAnalytics.Raise(
+            AnalyticsEvent(Events.Unit_Upgraded).Add(Parameters.Unit_Level, m_Level)
+        );
 
     private void RefundUpgrade()
     {

@@ -4,7 +4,8 @@ namespace Velmora.ScriptableUnits;
 public static class DifficultyScale
 {
     /// <summary>The aspect as a factor, 1 when the difficulty does not set it.</summary>
-    public static float Of(DifficultySettings.DifficultyAsspect aspect) => GameController._inst.GetDifficultyValueOneOrHundred(aspect);
+    public static float Of(DifficultySettings.DifficultyAsspect aspect) =>
+        GameController._inst.GetDifficultyValueOneOrHundred(aspect);
 
     public static bool IsOn(DifficultySettings.SandboxAsspects aspect) =>
         GameController._inst.GetSandBoxAspectValue(aspect);

@@ -98,7 +98,9 @@ public sealed partial class UnitManager
     private GhostUnit ShowGhost(BaseUnitScriptable definition, int levelIndex)
     {
         ghostUnit = GhostUnit.Create(this, definition, levelIndex);
-        ghostUnit.snappingEnabled = SettingsController.Instance.GetGameplay(GameplaySettingsType.UnitSnapping).defaultValBool;
+        ghostUnit.snappingEnabled = SettingsController
+            .Instance.GetGameplay(GameplaySettingsType.UnitSnapping)
+            .defaultValBool;
         return ghostUnit;
     }
 

@@ -46,7 +46,7 @@ public sealed partial class UnitManager
             UsingService => [Highlight("{0}", ActivityOf(unit))],
             _ => [],
         };
-        return Loc.Ui( Main.englishString.invalidUpgradeReason[(int)reason], details);
+        return Loc.Ui(Main.englishString.invalidUpgradeReason[(int)reason], details);
     }
 
     private static CustomLocalizedString Highlight(string format, params object[] parts) =>
@@ -59,9 +59,7 @@ public sealed partial class UnitManager
         );
 
     private static LocalizedString ActivityOf(BaseUnit unit) =>
-        unit.IsBuilt
-            ? Localization.GetServiceName(unit.currentService)
-            : Loc.Ui("unit_info_construction");
+        unit.IsBuilt ? Localization.GetServiceName(unit.currentService) : Loc.Ui("unit_info_construction");
 
     private CannotUpgradeReason? LevelRefusal(BaseUnit unit)
     {

@@ -7,10 +7,7 @@ internal static class UnitPopups
         DynamicPopupController.ShowDynamicPopup.Raise(
             new DynamicPopupData
             {
-                titleValue = new(
-                    Loc.Ui(titleKey),
-                    Loc.Ui(textKey)
-                ),
+                titleValue = new(Loc.Ui(titleKey), Loc.Ui(textKey)),
                 firstButtonString = Loc.Misc("ok"),
             }
         );
@@ -19,10 +16,7 @@ internal static class UnitPopups
         DynamicPopupController.ShowDynamicPopup.Raise(
             new DynamicPopupData
             {
-                titleValue = new(
-                    Loc.Ui("delete_panel_title"),
-                    Loc.Ui(textKey, detail)
-                ),
+                titleValue = new(Loc.Ui("delete_panel_title"), Loc.Ui(textKey, detail)),
                 firstButtonString = Loc.Misc("button_delete"),
                 secondButtonString = Loc.Misc("button_cancel"),
                 firstButtonAction = demolish,

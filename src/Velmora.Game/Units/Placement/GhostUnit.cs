@@ -134,10 +134,10 @@ public sealed partial class GhostUnit : BasePlacable
 
     public float DistanceTo(BasePlacable other) => Vector3.Distance(Entity.Position, other.Entity.Position);
 
+    public bool IsOnEvenTerrain(float checkOffset) =>
+        Entity.Position.IsOnEvenSurface(model.Main.Bounds.Extents.Length(), LayerMasks.Terrain, checkOffset);
 
-    public bool IsOnEvenTerrain(float checkOffset) => Entity.Position.IsOnEvenSurface(model.Main.Bounds.Extents.Length(), LayerMasks.Terrain, checkOffset);
-
-public bool IsCollidingWithDebri() =>
+    public bool IsCollidingWithDebri() =>
         Physics.CheckBox(
             Entity.Position,
             unitSize.ToWorld(DebrisProbeHalfHeight),

@@ -58,15 +58,10 @@ public sealed partial class UnitInfoManager
         int money = game.PricipleRoverBaseMoney(rover.m_Level);
         string total = $"{money + game.principleRoverMoneyBonus.BonusMoney(evaluation, money):N0}";
         float percent = MathF.Abs(game.principleRoverMoneyBonus.BonusMoneyPercent(evaluation));
-        var name = Loc.Ui(Constants.LocalKeys.EnumKeys.EvaluationStringDictionary[evaluation]
-        );
+        var name = Loc.Ui(Constants.LocalKeys.EnumKeys.EvaluationStringDictionary[evaluation]);
         var text = evaluation switch
         {
-            Evaluation.Excellent or Evaluation.Good => Loc.Ui("launch_pr_popup_positive",
-                name,
-                total,
-                percent
-            ),
+            Evaluation.Excellent or Evaluation.Good => Loc.Ui("launch_pr_popup_positive", name, total, percent),
             Evaluation.Average => Loc.Ui("launch_pr_popup_neutral", name, total),
             _ => Loc.Ui("launch_pr_popup_negative", name, total, percent),
         };

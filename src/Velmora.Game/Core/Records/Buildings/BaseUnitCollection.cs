@@ -34,7 +34,6 @@ public static partial class DataClass
 
         public void RemoveUnit(BaseUnit unit) => this.GetValueOrDefault(unit.m_MyUnitType)?.Remove(unit);
 
-
         public int UnitsOfLevel(int level) => AllUnits.Count(unit => unit.m_Level == level);
 
         /// <summary>The id that a new building's id follows. Ask after adding the new building, while its id is still 0.</summary>

@@ -81,8 +81,8 @@ public static partial class DataClass
         public float? moneyCharged;
         public float? upgradeCharged;
 
-/// <summary>The antifreeze still missing after a partial delivery; absent in older saves.</summary>
-public float? antiFreezeRequired;
+        /// <summary>The antifreeze still missing after a partial delivery; absent in older saves.</summary>
+        public float? antiFreezeRequired;
 
         public BaseUnitData() { }
 

@@ -29,7 +29,6 @@ public static partial class DataClass
 
         public void AddRover(IEnumerable<ConstructionRover> rovers) => listOfRovers.AddRange(rovers);
 
-
         /// <summary>Hands out rovers the job can spare, those that are not yet working first.</summary>
         public List<ConstructionRover> GetRovers(int count)
         {

@@ -98,7 +98,6 @@ public sealed class Person
         onDeath?.Invoke(this);
     }
 
-
     public void SwitchToWeatherRecreation(UnitType type) =>
         (originalRecreationType, recreationType) = (recreationType, type);
 

@@ -9,7 +9,6 @@ public static partial class DataClass
         public LocalizedString? value = value;
     }
 
-
     /// <summary>An information row on the building panel.</summary>
     public sealed record TitleValueInfo(string titleText, string valueText);
 }

@@ -64,6 +64,5 @@ public static partial class DataClass
             foreach (var (resource, amount) in other)
                 this[resource] = this.GetValueOrDefault(resource) + amount * multiplier;
         }
-
     }
 }

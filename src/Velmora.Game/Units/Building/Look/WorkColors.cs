@@ -10,5 +10,6 @@ public readonly record struct WorkColors(Color Glitch, Color Line)
     public static readonly WorkColors Repair = new(Parse(MaintainGlitchColor), Parse(MaintainLineColor));
     public static readonly WorkColors Demolition = new(Parse(DestructionGlitchColor), Parse(DestructionLineColor));
 
-    private static Color Parse(string html) => Color.TryParse(html, out var color) ? color : throw new FormatException($"{html} is no colour.");
+    private static Color Parse(string html) =>
+        Color.TryParse(html, out var color) ? color : throw new FormatException($"{html} is no colour.");
 }

@@ -207,7 +207,9 @@ public abstract partial class ConstructionUnit : DepartmentUnit
             queuedUnits.AddUnitToQueue(site, function);
 
         site.CancelConstruction = OnUnitConstructionCancel;
-site.unitDestructionSpeedIncrease = constructionResearch.GetFloat(ConstructionResearchType.DestructionSpeedIncreasePercent);
+        site.unitDestructionSpeedIncrease = constructionResearch.GetFloat(
+            ConstructionResearchType.DestructionSpeedIncreasePercent
+        );
     }
 
     /// <summary>A job whose crew did not come back with the save would otherwise wait for ever.</summary>
