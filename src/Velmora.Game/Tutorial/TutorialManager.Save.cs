@@ -66,9 +66,6 @@ public sealed partial class TutorialManager
     {
         tutorialsCompleted.AddRange(record.tutorialsDone.Distinct());
         conditions.Processed.AddRange(record.conditionsDone);
-
-        // Rebuilding the colony reports tasks as done that the player never did.
-        independentTasksCompleted.Clear();
         independentTasksCompleted.AddRange(record.independentTasksDone);
         IsTutorialCampaignOver = record.isTutorialCampaignOver;
         Situation.ReadFrom(record, Main.m_UnitManager);
@@ -82,6 +79,8 @@ public sealed partial class TutorialManager
 
     private void TeachAgain(TutorialCampaignData campaign)
     {
+        // The start save is where the campaign before this one ended.
+        IsTutorialCampaignOver = false;
         conditions.Processed.RemoveAll(campaign.reEvaluateConditions.Contains);
         foreach (var id in campaign.alwaysShowTutorials)
         {

@@ -81,9 +81,13 @@ public sealed partial class TutorialManager : Controllers
             if (index >= lesson.currentTaskIndex)
                 lesson.CompleteTask(taskId);
         }
-        else if (!onlyIfActive && !WasDoneIndependently(taskId))
+        else if (
+            !onlyIfActive
+            && enabledManager is { isInitialized: true, showTutorials: true } manager
+            && !WasDoneIndependently(taskId)
+        )
         {
-            enabledManager?.independentTasksCompleted.Add(taskId);
+            manager.independentTasksCompleted.Add(taskId);
         }
     }
 
@@ -93,7 +97,7 @@ public sealed partial class TutorialManager : Controllers
     /// </summary>
     public static void SetTutorialCondition(TutorialCondition condition, bool status, Action? tasks)
     {
-        if (enabledManager is not { isInitialized: true } manager)
+        if (enabledManager is not { isInitialized: true, showTutorials: true } manager)
             return;
 
         if (status)
@@ -119,10 +123,14 @@ public sealed partial class TutorialManager : Controllers
         Report(condition, lesson);
     }
 
-    public void OnSectorScanned()
+    /// <summary>The first scan in a region that a launch has opened shows that the search rover was recharged.</summary>
+    public void OnSectorScanned(SectorController sector)
     {
-        if (Main.m_SectorFlowController.IsRechargeRoverAvailable)
-            TryCompleteTutorialTask(TutorialTaskID.TASK1_UPGRADE_TUTORIAL_HINT_1, onlyIfActive: true);
+        if (
+            Main.m_SectorFlowController.IsRechargeRoverAvailable
+            && sector.myRegion.regionID != TutorialReactions.FirstRegion
+        )
+            TryCompleteTutorialTask(TutorialTaskID.TASK1_UPGRADE_TUTORIAL_HINT_1);
     }
 
     protected override void OnEnable()

@@ -68,6 +68,20 @@ public sealed class SaveRoundTripTests
         );
     }
 
+    [Fact]
+    public void ALessonInProgressComesBackAsItWasSaved()
+    {
+        using var game = GameHarness.NewColony(new() { Mission = 49, Tutorials = true });
+        var learner = new Learner(game, new MouseHands(game));
+        learner.FollowUntil(() => TutorialManager.IsCurrentTask(TutorialTaskID.TASK4_EXTRACTORS_POPUP));
+        TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK2_WORLD_VIEW);
+        game.Main.m_tutorialManager.Situation[AlertType.Fire] = game.Units.UnitsOf(UnitType.PowerStorage)[0];
+
+        var differences = game.RoundTripDifferences();
+
+        Assert.True(differences.Count == 0, string.Join('\n', differences));
+    }
+
     private static void RaiseEveryKindOfBuilding(GameHarness game)
     {
         game.Stock(100);

@@ -49,6 +49,7 @@ public sealed partial class FlightManager
 
         isFlightAvailable = true;
         ToggleStartFlightInteractable(true);
+        OnToggleFlightUsable.Raise(true);
     }
 
     private void Suspend()

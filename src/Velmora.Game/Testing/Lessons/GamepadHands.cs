@@ -18,7 +18,7 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
         if (ViewPanelController.TopNavigation is not { blockCursor: true } list)
         {
             Game.ScrollIntoView(control);
-            ClickAt(control.ScreenRect.Center);
+            ClickAt(() => control.ScreenRect.Center);
         }
         else if (control.Entity.IsUnder(list.Entity))
         {
@@ -60,15 +60,15 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
         Game.Release(Pad.LeftShoulder);
     }
 
-    public override void ClickAt(Vector2 position)
+    protected override void ClickAt(Func<Vector2> position)
     {
         Game.TryUntil(
             () =>
             {
-                var offset = position - GamepadCursor.Instance.Position;
+                var offset = position() - GamepadCursor.Instance.Position;
                 float tilt = Maths.Clamp(offset.Length() / FullTiltDistance, LeastTilt, 1);
                 Game.Set(Pad.LeftStick, offset.Normalized * tilt);
-                return Vector2.Distance(position, GamepadCursor.Instance.Position) < AimTolerance;
+                return Vector2.Distance(position(), GamepadCursor.Instance.Position) < AimTolerance;
             },
             AimTimeout
         );

@@ -30,17 +30,18 @@ public abstract class Hands(GameHarness game)
 
     public void Pan() => Hold(() => Steer(Vector2.UnitX), () => Steer(Vector2.Zero));
 
-    public abstract void ClickAt(Vector2 position);
-
     /// <summary>Pans until the place is in the open, and clicks it.</summary>
-    public void ClickOn(Vector3 place)
+    public void ClickOn(Vector3 place, bool mayPan = true)
     {
-        if (!IsInTheOpen(place))
+        if (mayPan && !IsInTheOpen(place))
             PanTo(place);
-        ClickAt(Camera.Main!.WorldToScreen(place).XY);
+        ClickAt(() => Camera.Main!.WorldToScreen(place).XY);
     }
 
-    public void PanTo(Vector3 place)
+    /// <param name="position">Asked again and again, since aiming may move the camera.</param>
+    protected abstract void ClickAt(Func<Vector2> position);
+
+    private void PanTo(Vector3 place)
     {
         Game.TryUntil(
             () =>

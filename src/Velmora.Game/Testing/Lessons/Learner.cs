@@ -11,7 +11,34 @@ public sealed class Learner(GameHarness game, Hands hands)
     /// <summary>Game seconds after which a task that still has not ended counts as stuck.</summary>
     private const float Patience = 900;
 
+    /// <summary>The hints that have a button of their own and yet ask for something to be pressed, which is tried once.</summary>
+    private static readonly HashSet<TutorialTaskID> Invitations =
+    [
+        TASK_GOTO_LOW_BATTERY_SEARCH_ROVER,
+        TASK_HIGHLIGHT_SECTOR_WITH_ROCK,
+        TASK2_KEEP_EYE_ON_TOP_BAR_HINT,
+        TASK1_OPEN_EMPLOYMENT_PANEL,
+        TASK1_OPEN_SHOP,
+        TASK1_HIGHLIGHT_SPACE_PORT_BUTTON,
+        TASK2_HIGHLIGHT_TRADE_CENTER_PANEL_BUTTON_UI,
+        TASK2_UPGRADE_RESEARCH_CENTER_1,
+        TASK3_UPGRADE_RESEARCH_CENTER_2,
+        TASK1_GENERATE_PESTICIDE,
+        TASK1_USE_PESTICIDE,
+        TASK2_SHELTER_HINT_02,
+        TASK1_REPAIR_SHELTER_HINT01,
+        TASK1_OPEN_SHELTER_HINT_01,
+        TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE,
+        TASK2_EXTINGUISH_FIRE_ON_REQUIRED_BUILDING,
+        TASK2_TAKE_CARE_OF_THIEVES,
+        TASK2_TAKE_CARE_OF_DEAD_PEOPLE,
+    ];
+
+    /// <summary>A spot must allow for this much unsteadiness of the hand.</summary>
+    private static readonly Vector3[] Leeway = [new(), new(8, 0, 0), new(-8, 0, 0), new(0, 0, 8), new(0, 0, -8)];
+
     private TutorialTaskData? readTask;
+    private bool hasTriedAdvice;
     private float readAt;
 
     /// <summary>Called when a task's hint has come up, before the learner acts on it.</summary>
@@ -64,7 +91,7 @@ public sealed class Learner(GameHarness game, Hands hands)
 
     private void Read(Tutorial lesson, TutorialTaskData task)
     {
-        (readTask, readAt) = (task, GameManager.gameTotalTime);
+        (readTask, readAt, hasTriedAdvice) = (task, GameManager.gameTotalTime, false);
         if (!LessonsSeen.Contains(lesson.id))
             LessonsSeen.Add(lesson.id);
         game.Seconds(ReadingTime);
@@ -74,16 +101,29 @@ public sealed class Learner(GameHarness game, Hands hands)
 
     private bool Do(TutorialTaskData task)
     {
-        if ((game.TryFind("Hint/Ok") ?? game.TryFind("ItemDescription/Ok")) is { } button)
-            hands.Acknowledge(button);
-        else if (
-            game.Main.m_tutorialManager.tutorialUi.IsAnyImportantPanelActive && !task.activateHintAboveImportantPanels
-        )
+        if (game.TryFind("Popup/First") is { } confirmation)
+        {
+            hands.Press(confirmation);
+            return true;
+        }
+        if (IsHintCovered(task))
+        {
             hands.Back();
-        else
+            return true;
+        }
+        if ((game.TryFind("Hint/Ok") ?? game.TryFind("ItemDescription/Ok")) is not { } button)
             return Obey(task);
+
+        if (!hasTriedAdvice && Invitations.Contains(task.id))
+            Obey(task);
+        else
+            hands.Acknowledge(button);
+        hasTriedAdvice = true;
         return true;
     }
+
+    private bool IsHintCovered(TutorialTaskData task) =>
+        game.Main.m_tutorialManager.tutorialUi.IsAnyImportantPanelActive && !task.activateHintAboveImportantPanels;
 
     private bool Obey(TutorialTaskData task)
     {
@@ -105,14 +145,12 @@ public sealed class Learner(GameHarness game, Hands hands)
                 ClickOutlined();
                 break;
             case TASK_HIGHLIGHT_SECTOR_WITH_ROCK:
-                hands.ClickAt(
-                    Camera.Main!.WorldToScreen(WorldLabels.RockSector(game.Main.m_regionController).Entity.Position).XY
-                );
+                hands.ClickOn(WorldLabels.RockSector(game.Main.m_regionController).Entity.Position, mayPan: false);
                 break;
             case TASK5_CONSTRUCT_COMM_TOWER or TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2 when PointedAt is null:
                 ClickOutlined();
                 break;
-            case var _ when game.Units.ghostUnit is { } ghost && IsAskedFor(task, ghost):
+            case var _ when game.Units.ghostUnit is { IsAlive: true } ghost && IsAskedFor(task):
                 return Place(ghost);
             default:
                 if (PointedAt is not { IsInteractable: true } control)
@@ -125,9 +163,8 @@ public sealed class Learner(GameHarness game, Hands hands)
         return true;
     }
 
-    private bool IsAskedFor(TutorialTaskData task, GhostUnit ghost) =>
-        ghost.IsAlive
-        && task.highlightables.Contains($"{BuildPrefix}{game.Units.SelectedBaseUnit?.baseSettings.unitType}");
+    private bool IsAskedFor(TutorialTaskData task) =>
+        task.highlightables.Contains($"{BuildPrefix}{game.Units.SelectedBaseUnit?.baseSettings.unitType}");
 
     private void ClickOutlined()
     {
@@ -151,11 +188,6 @@ public sealed class Learner(GameHarness game, Hands hands)
 
         hands.ClickOn(place);
         game.Seconds(ReadingTime);
-        if (
-            game.Manager.m_currentGameState.IsPlacing()
-            && TutorialManager.currentActiveTutorial is { AreHighlightsDisabled: true }
-        )
-            hands.Back();
         return true;
 
         bool HasRoom(Vector3 spot) =>
@@ -165,6 +197,4 @@ public sealed class Learner(GameHarness game, Hands hands)
                 return ghost.isValid;
             });
     }
-
-    private static Vector3[] Leeway { get; } = [new(), new(8, 0, 0), new(-8, 0, 0), new(0, 0, 8), new(0, 0, -8)];
 }

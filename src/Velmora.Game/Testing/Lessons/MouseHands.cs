@@ -21,11 +21,11 @@ public sealed class MouseHands(GameHarness game) : Hands(game)
 
     public override void SpeedUp() => Game.Press(Key.Digit3);
 
-    public override void ClickAt(Vector2 position)
+    protected override void ClickAt(Func<Vector2> position)
     {
-        Game.MoveMouse(position);
+        Game.MoveMouse(position());
         Game.Step(2);
-        Game.ClickAt(position);
+        Game.ClickAt(position());
     }
 
     protected override void Steer(Vector2 direction)

@@ -6,6 +6,7 @@ namespace Velmora;
 public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
 {
     private const int OutlinedRocks = 12;
+    private const float OutlineWidth = 5;
 
     private static readonly Dictionary<HighlightableLabelEnum, UnitType> Kinds = new()
     {
@@ -39,7 +40,22 @@ public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
         return sectors.Find(sector => sector.availableResources.Contains(Resources.Rock)) ?? sectors[0];
     }
 
-    protected override void OnEnable() => Listen(Tutorial.OnTaskChange, (_, task) => Label(task));
+    /// <summary>A few rocks that the player may clear, the nearest to the principal rover first.</summary>
+    public static IEnumerable<TerrainObject> RocksNearLanding(ReferenceClass main)
+    {
+        var landing = main.m_UnitManager.principleRover?.Entity.Position ?? Vector3.Zero;
+        return main
+            .m_terrainObjectsGenerator.GetAllTerrainObjects()
+            .Where(rock => rock is { canBeManuallyDestroyed: true, IsObstacle: true })
+            .OrderBy(rock => Vector3.DistanceSquared(rock.Entity.Position, landing))
+            .Take(OutlinedRocks);
+    }
+
+    protected override void OnEnable()
+    {
+        (Outline.Color, Outline.Width) = (Theme.Gold, OutlineWidth);
+        Listen(Tutorial.OnTaskChange, (_, task) => Label(task));
+    }
 
     private static IEnumerable<Entity> EntitiesOf(IEnumerable<Component>? things) =>
         things?.Where(thing => thing.IsAlive).Select(thing => thing.Entity) ?? [];
@@ -69,22 +85,12 @@ public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
             DestructionRover3d => EntitiesOf(Units.principleRover?.allDestructionRovers),
             SearchRover3d => EntitiesOf(Units.principleRover?.allSearchRovers),
             CommPlot3d => EntitiesOf(regions.allRegions.Values.Select(region => region.commTowerPlots)),
-            SmallRock => EntitiesOf(RocksNearLanding()),
+            SmallRock => EntitiesOf(RocksNearLanding(Main)),
             WorldSector3d => [RockSector(regions).dataHolder.Entity],
             WeatherForecastRegion => EntitiesOf(
                 Units.UnitsOf(UnitType.WeatherForcastUnit).Select(station => station.Region.regionWeatherHolder)
             ),
             _ => Units.UnitsOf(Kinds[label]).Select(unit => unit.m_BuildingObject),
         };
-    }
-
-    private IEnumerable<TerrainObject> RocksNearLanding()
-    {
-        var landing = Units.principleRover?.Entity.Position ?? Main.m_regionController.FirstSector.Entity.Position;
-        return Main
-            .m_terrainObjectsGenerator.GetAllTerrainObjects()
-            .Where(rock => rock is { canBeManuallyDestroyed: true, IsObstacle: true })
-            .OrderBy(rock => Vector3.DistanceSquared(rock.Entity.Position, landing))
-            .Take(OutlinedRocks);
     }
 }

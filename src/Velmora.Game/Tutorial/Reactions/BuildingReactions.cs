@@ -115,6 +115,9 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         if (!IsTeaching)
             return;
 
+        // A newcomer who was asked for one building should not be left holding a second.
+        if (IsRequested(kind) || IsCurrentTask(TASK3_WAIT_FOR_ROVERS_POPUP) || IsCurrentTask(TASK4_HIGHLIGHT_IRON_MINE))
+            After(Wait.Frame, GridManager.OnCancleComand.Raise);
         if (IsRequested(kind))
             StandBy();
 

@@ -100,7 +100,7 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
             case TASK_SEARCH_ROVER_INTRO or TASK_GOTO_LOW_BATTERY_SEARCH_ROVER:
                 Aim(task, Units.principleRover?.allSearchRovers.FirstOrDefault());
                 break;
-            case TASK2_CONSTRUCTION_ROVER_INTRO_2 or TASK1_REMOVE_ROCKS_HINT_01 or TASK1_PLACE_POWER_UNIT_1:
+            case TASK2_CONSTRUCTION_ROVER_INTRO_2 or TASK1_PLACE_POWER_UNIT_1:
                 Aim(task, Units.principleRover);
                 break;
             case TASK2_FOCUS_COMM_TOWER_PLOT or TASK5_CONSTRUCT_COMM_TOWER:
@@ -112,11 +112,17 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
                     regions.allRegions[Main.m_SectorFlowController.regionSearchSequence[1]].commTowerPlots
                 );
                 break;
+            case TASK1_REMOVE_ROCKS_HINT_01:
+                Aim(task, WorldLabels.RocksNearLanding(Main).FirstOrDefault());
+                break;
             case TASK1_RESOURCES_IN_OTHER_SECTORS:
                 GridManager.OnCancleComand.Raise();
                 break;
             case TASK2_WORLD_VIEW:
                 Main.m_GameManager.selectedSector = WorldLabels.RockSector(regions);
+                break;
+            case TASK3_REGION_VIEW:
+                Main.m_GameMenu.OnRegionViewClick(FirstRegion);
                 break;
             case TASK_HIGHLIGHT_SECTOR_WITH_ROCK:
                 WorldLabels.RockSector(regions).SetSelectSector(true);
@@ -132,6 +138,9 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
                 break;
             case TASK2_EMPLOYEES_HINT_02 or TASK3_EMPLOYEES_HINT_03 or TASK4_EMPLOYEES_HINT_04:
                 employment.OnClickEmploymentButton();
+                break;
+            case TASK_CAMPAIGN_TIME_HINT:
+                Main.m_objectiveController.objectiveUI.infoPanelUI.HideInfoPanel();
                 break;
             case TASK1_SPACEPORT_LEVEL5_HINT_1:
                 Main.m_spaceportController.OnSpacePortUIOpen();

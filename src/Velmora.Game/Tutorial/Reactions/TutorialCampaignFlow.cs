@@ -49,8 +49,16 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
             Report(Campaign_Objectives_Available, CAMPAIGN_OBJECTIVES_AVAILABLE);
             watches.CheckForMeatFarmResources();
         }
+        else if (Units.principleRoverLevel == SecondLevel)
+        {
+            Report(Comm_Tower_2_Available, CONSTRUCT_COMM_TOWER_2);
+        }
+
         if (Exists(UnitType.IronMine))
+        {
             watches.ShowCommTowerInfoOnRepeat();
+            watches.CheckForCommTowerResources();
+        }
         OfferPastimes();
     }
 

@@ -1,5 +1,4 @@
 using static Velmora.EnumData.TutorialID;
-using static Velmora.EnumData.TutorialTaskID;
 using static Velmora.TutorialCondition;
 using static Velmora.TutorialManager;
 
@@ -36,8 +35,12 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
     public void CheckForCommTowerResources() =>
         Watch(
             CONSTRUCT_COMM_TOWER,
-            () => CanAfford(UnitType.CommunicationTower),
-            () => DoneIfRunning(TASK_SPEED_MANAGEMENT_CONTROLS)
+            () => IsTutorialCompleted(SELECT_COMM_TOWER) && CanAfford(UnitType.CommunicationTower),
+            () =>
+            {
+                Report(Can_Construct_Comm_Tower, CONSTRUCT_COMM_TOWER);
+                CompleteTutorial.Raise(NOT_ENOUGH_IRON_FOR_COMM_TOWER);
+            }
         );
 
     public void StartPesticideResearchTutorialWhenAvailable()

@@ -63,7 +63,11 @@ public sealed class TutorialTexts(ReferenceClass main)
                 .baseSettings.numberOfEmpoyees[0],
             TutorialVariable.OptimalTemperatureMin => $"{TemperatureController.OptimalTemperatureRange.X:0}",
             TutorialVariable.OptimalTemperatureMax => $"{TemperatureController.OptimalTemperatureRange.Y:0}",
-            TutorialVariable.TowerIron => StorageUnit.IronForTower,
+            TutorialVariable.TowerIron => Maths.RoundToInt(
+                new ColonyResources(units.FetchUnitData(UnitType.CommunicationTower).baseSettings.m_resourceUsage, 1)[
+                    Resources.Iron
+                ]
+            ),
             _ => throw new ArgumentOutOfRangeException(nameof(variable)),
         };
     }

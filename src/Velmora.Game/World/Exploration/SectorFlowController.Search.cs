@@ -76,6 +76,7 @@ public sealed partial class SectorFlowController
         }
 
         Main.m_terrainObjectsGenerator.UpdateAllTerrainObjectsDestructionAvailability();
+        Main.m_tutorialManager.OnSectorScanned(sector);
     }
 
     private void MoveOn(SectorController scanned, int nextIndex)
@@ -115,7 +116,6 @@ public sealed partial class SectorFlowController
 
         currentSearchingSectorId = held.SectorID;
         OnSectorSearchDone(rover, held);
-        Main.m_tutorialManager.OnSectorScanned();
     }
 
     private void OnRequestRechargeRover(SearchRover rover)

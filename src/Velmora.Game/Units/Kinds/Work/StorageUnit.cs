@@ -7,7 +7,7 @@ public sealed class StorageUnit : ColonyStorageUnit
     public static readonly Signal<Resources, float> OnResourceAdd = new();
 
     /// <summary>The iron that the first communication tower costs, which the opening lessons wait for.</summary>
-    public const float IronForTower = 58f;
+    private const float IronForTower = 58f;
 
     private const float WreckedHealthPercent = 10f;
     private const float WreckedCapacityFactor = 0.9f;

@@ -1,0 +1,139 @@
+using static Velmora.EnumData.TutorialID;
+
+namespace Velmora.Tests.Tutorials;
+
+/// <summary>The lessons that come up when their situation first arises.</summary>
+public sealed class ConditionLessonTests : LessonTest
+{
+    [Fact]
+    public void EachKindIsIntroducedByItsFirstBuildingOnly()
+    {
+        (UnitType Kind, TutorialID Lesson)[] introductions =
+        [
+            (UnitType.SpacePort, SPACE_PORT),
+            (UnitType.Apartments, FIRST_APARTMENT_BUILT),
+            (UnitType.ResearchCenter, FUEL_RESEARCH),
+            (UnitType.VegetableFarm, FIRST_VEGETABLE_FARM),
+            (UnitType.SewerProcessor, SEWAGE_PROCESSOR),
+            (UnitType.Cemetary, FIRST_CEMETERY),
+            (UnitType.MaintenanceDepartment, MAINTENANCE_BUILDING_INTRO),
+            (UnitType.FireStation, FIRST_FIRE_STATION),
+            (UnitType.Shelter, SHELTER_SUCCESS),
+        ];
+        Only([PEOPLE_SEWAGE, .. introductions.Select(introduction => introduction.Lesson)]);
+
+        foreach (var (kind, lesson) in introductions)
+        {
+            var unit = Game.Raise<BaseUnit>(kind);
+            Assert.Equal(lesson, Running);
+            Finish();
+            UnitManager.UnitConstructionFinished.Raise(unit);
+            Assert.Null(Running);
+        }
+    }
+
+    [Fact]
+    public void ANewDepartmentLeadsToTheWornBuildingAndNotToItself()
+    {
+        Only(MAINTENANCE_BUILDING_NOT_PLACED, MAINTAIN_REQUIRED_BUILDING);
+        var worn = Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        Wear(worn);
+        Assert.Equal(MAINTENANCE_BUILDING_NOT_PLACED, Running);
+
+        Game.Stock();
+        Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
+        Game.Seconds(1);
+        Assert.Equal(MAINTAIN_REQUIRED_BUILDING, Running);
+        Assert.Same(worn, Game.Main.m_UnitInfoManager.SelectedUnit);
+        Assert.False(TutorialManager.CanCancelSelection());
+
+        Game.Click("Service Maintenance");
+        Assert.True(TutorialManager.CanCancelSelection());
+        Game.PlayUntil(() => TutorialManager.IsTutorialCompleted(MAINTAIN_REQUIRED_BUILDING), timeout: 120);
+    }
+
+    [Theory]
+    [InlineData(1, BUILDING_ON_FIRE)]
+    [InlineData(2, null)]
+    public void OnlyAStationInTheFiresOwnRegionCanBeTaught(int stationRegion, TutorialID? lesson)
+    {
+        Only(BUILDING_ON_FIRE);
+        var station = Game.Raise<BaseUnit>(UnitType.FireStation);
+        station.mySector = Game.Main.m_regionController.allRegions[stationRegion].allSectors[0];
+
+        UnitManager.OnUnitActionAdded.Raise(Game.Raise<BaseUnit>(UnitType.WindPowerPlant), AlertType.Fire);
+
+        Assert.Equal(lesson, Running);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAlertHeldBackByADisasterIsTaughtAfterwardsIfItStillStands(bool stillStands)
+    {
+        Only(MAINTENANCE_BUILDING_NOT_PLACED);
+        var worn = Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        var scenarios = Game.Main.m_scenarioController;
+        (scenarios.naturalEvent, scenarios.affectColony) = (ClimateEventType.Sandstorm, false);
+        (scenarios.naturalEventRegionIndex, scenarios.naturalEventDelayInDays) = (worn.Region.regionID, 0);
+        scenarios.StartNaturalEvent();
+        var weather = Game.Main.m_naturalEventsController;
+        Game.PlayUntil(() => weather.CurrentDisaster is not null);
+
+        Wear(worn);
+        Assert.Null(Running);
+        Assert.Empty(
+            Game.RoundTripDifferences().Where(line => line.Contains("tutorialData", StringComparison.Ordinal))
+        );
+        worn = Assert.Single(Lessons.Situation.queuedActionsAdded).Value;
+        if (!stillStands)
+        {
+            worn.currentHealth = worn.m_MaxHealth;
+            worn.RemoveServiceRequest(AlertType.Maintenance);
+        }
+        Game.PlayUntil(() => Game.Main.m_naturalEventsController.CurrentDisaster is null);
+
+        Assert.Equal(stillStands ? MAINTENANCE_BUILDING_NOT_PLACED : null, Running);
+        Assert.Empty(Lessons.Situation.queuedActionsAdded);
+    }
+
+    [Theory]
+    [InlineData(true, OPEN_SHELTERS_FOR_DISASTER)]
+    [InlineData(false, SHELTER_NOT_PLACED)]
+    public void AWarningPausesTheGameAndLeadsOnToShelters(bool hasShelter, TutorialID next)
+    {
+        Only(DISASTER_WARNING, OPEN_SHELTERS_FOR_DISASTER, SHELTER_NOT_PLACED);
+        if (hasShelter)
+            Game.Raise<BaseUnit>(UnitType.Shelter);
+
+        NaturalEventsController.SendDisasterWarning.Raise(
+            new() { disaster = ClimateEventType.Tornado, regions = [3, 1] }
+        );
+        Game.Seconds(1);
+        Assert.True(Game.Manager.isPaused);
+        Game.Click("Hint/Ok");
+
+        Assert.False(Game.Manager.isPaused);
+        Assert.Equal(next, Running);
+    }
+
+    [Fact]
+    public void ACemeteryIsAskedForOnlyOnceItCanBePaidFor()
+    {
+        Only(CEMETERY_NOT_PLACED);
+        UnitManager.OnUnitActionAdded.Raise(Game.PrincipalRover, AlertType.DeadBody);
+        Game.Play(5);
+        Assert.Null(Running);
+
+        Game.Stock();
+        Game.Play(3);
+
+        Assert.Equal(CEMETERY_NOT_PLACED, Running);
+    }
+
+    private void Wear(BaseUnit unit)
+    {
+        unit.DamageUnit(unit.m_MaxHealth * 0.7f);
+        Game.PlayUntil(() => Game.Units.maintenanceUI.HasEntry(AlertType.Maintenance), timeout: 90);
+    }
+}

@@ -1,0 +1,120 @@
+using static Velmora.EnumData.TutorialID;
+using static Velmora.EnumData.TutorialTaskID;
+
+namespace Velmora.Tests.Tutorials;
+
+/// <summary>What the player sees of a task.</summary>
+public sealed class HintTests : LessonTest
+{
+    private string HintText => Game.Find<Label>("Hint/Description").Text;
+
+    [Fact]
+    public void AHintNamesTheControlsOfTheDeviceInHand()
+    {
+        Only(NAVIGATION_CONTROLS);
+        TutorialManager.TryCompleteTutorialTask(TASK2_MOVE_LEFT_RIGHT_CONTROLS);
+        Game.Seconds(0.5f);
+        Assert.Contains("key:Q", HintText);
+
+        SettingsController.Instance.GetControls(ControlsSettingsType.ResetCameraAngle).defaultValStringPrimary = "K";
+        SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
+        Game.Step();
+        Assert.Contains("key:K", HintText);
+
+        Game.Press(Game.Pad.LeftStickPress);
+        Assert.Matches("pad:RB.*pad:RS", HintText);
+        Assert.DoesNotContain("key:", HintText);
+
+        Game.TapAt(new(900, 400));
+        Assert.Contains("Twist", HintText);
+        Assert.Equal("", TutorialTexts.Glyphs("NoSuchAction"));
+    }
+
+    [Fact]
+    public void BackClosesAHintOnlyOnceItHasBeenUpForAMoment()
+    {
+        Only(SPACE_PORT);
+        Start(SPACE_PORT);
+
+        Game.Press(Key.Escape);
+        Assert.Equal(SPACE_PORT, Running);
+
+        Game.Seconds(1);
+        Game.Press(Key.Escape);
+        Assert.Null(Running);
+        Assert.False(Game.Main.m_GameMenu.IsOptionsOpen);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HintAndHelpWaitForAWindowButNotBeyondTheirLesson(bool endsMeanwhile)
+    {
+        Only(NAVIGATION_CONTROLS);
+        Game.Click("Dock/Buildings");
+        Game.Seconds(1);
+        Assert.Null(Game.TryFind("Hint") ?? Game.TryFind("Help Camera"));
+
+        if (endsMeanwhile)
+            Finish();
+        Game.Press(Key.Escape);
+        Game.Seconds(1);
+
+        Assert.Equal(endsMeanwhile, Game.TryFind("Hint") is null);
+        Assert.Equal(endsMeanwhile, Game.TryFind("Help Camera") is null);
+    }
+
+    [Fact]
+    public void TheArrowLeadsFromTheGroupToItsBuilding()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        Game.Click("Hint/Ok");
+        Game.Seconds(0.5f);
+        Assert.Equal(["Group Power"], Framed());
+
+        Game.Click("Group Power");
+        Game.Seconds(0.5f);
+        Assert.Equal("Build PowerStorage", Assert.Single(Frames(), frame => frame.ShowsArrow).Target.Entity.Name);
+
+        TutorialManager.DisableHighlightsEvent.Raise();
+        Game.Step();
+        Assert.Empty(Framed());
+
+        TutorialManager.EnableHighlightsEvent.Raise();
+        TutorialManager.EnableHighlightsEvent.Raise();
+        Game.Step();
+        Assert.Equal(["Build PowerStorage", "Group Power"], Framed());
+
+        Finish();
+        Assert.Empty(Framed());
+    }
+
+    [Fact]
+    public void RocksAreOutlinedOnlyWhileTheTaskAsksForOne()
+    {
+        Only(DESTROY_ROCKS);
+        var rock = WorldLabels.RocksNearLanding(Game.Main).First();
+        Assert.True(rock.Renderer.IsOutlined);
+
+        TutorialManager.TryCompleteTutorialTask(TASK1_REMOVE_ROCKS_HINT_01);
+
+        Assert.False(rock.Renderer.IsOutlined);
+    }
+
+    [Fact]
+    public void PausingALessonPointsAtThePauseButton()
+    {
+        Only(SPACE_PORT);
+        Start(SPACE_PORT);
+
+        Game.Press(Key.Space);
+        Assert.Equal(["Pause"], Framed());
+
+        Game.Press(Key.Space);
+        Assert.Empty(Framed());
+    }
+
+    private static List<HighlightFrame> Frames() => Scenes.FindAll<HighlightFrame>();
+
+    private static IEnumerable<string> Framed() => Frames().Select(frame => frame.Target.Entity.Name).Order();
+}

@@ -1,0 +1,161 @@
+using static Velmora.EnumData.TutorialID;
+using static Velmora.EnumData.TutorialTaskID;
+
+namespace Velmora.Tests.Tutorials;
+
+/// <summary>How lessons start, wait for one another and move from task to task.</summary>
+public sealed class LessonFlowTests : LessonTest
+{
+    [Fact]
+    public void ConditionsWaitInOrderRunOnceAndCanBeWithdrawn()
+    {
+        Only(SPACE_PORT, FIRST_SCHOOL, FIRST_CEMETERY, FIRST_HEALTH_CLINIC);
+        TutorialManager.Report(TutorialCondition.SpacePort_Is_Ready, SPACE_PORT);
+        TutorialManager.Report(TutorialCondition.Recreation_Available, RECREATION_AVAILABLE);
+        TutorialManager.Report(TutorialCondition.First_School, FIRST_SCHOOL);
+        TutorialManager.Report(TutorialCondition.Cemetery_Available, FIRST_CEMETERY);
+        TutorialManager.Report(TutorialCondition.First_Health_Clinic, FIRST_HEALTH_CLINIC);
+        TutorialManager.SetTutorialCondition(TutorialCondition.Cemetery_Available, false, null);
+
+        List<TutorialID> shown = [];
+        for (; Running is { } lesson; Finish())
+            shown.Add(lesson);
+        TutorialManager.Report(TutorialCondition.First_School, FIRST_CEMETERY);
+
+        Assert.Equal([SPACE_PORT, FIRST_SCHOOL, FIRST_HEALTH_CLINIC], shown);
+        Assert.Null(Running);
+    }
+
+    [Fact]
+    public void ALessonStartsAfterWhatThePlayerHasAlreadyDone()
+    {
+        Only(TASK_ROCK_STORAGE);
+        Game.Click("WorldView");
+        Game.Click("NormalView");
+
+        Start(TASK_ROCK_STORAGE);
+
+        Assert.Equal(TASK2_WORLD_VIEW, CurrentTask);
+        Assert.Equal(CameraState.World, Game.Main.m_CameraController.cameraState);
+    }
+
+    [Theory]
+    [InlineData(TASK_HIGHLIGHT_SECTOR_WITH_ROCK, TASK_HIGHLIGHT_SECTOR_WITH_ROCK)]
+    [InlineData(TASK_CEMETERY_HINT, TASK2_WORLD_VIEW)]
+    public void ARestoredLessonStartsAtTheLaterOfItsSavedAndItsDoneTasks(TutorialTaskID saved, TutorialTaskID expected)
+    {
+        Only(TASK_ROCK_STORAGE);
+        TutorialManager.TryCompleteTutorialTask(TASK1_RESOURCES_IN_OTHER_SECTORS);
+
+        TutorialManager.StartTutorial.Raise(TASK_ROCK_STORAGE);
+        TutorialManager.currentActiveTutorial!.LoadSavedData(saved);
+        Game.Step(2);
+
+        Assert.Equal(expected, CurrentTask);
+    }
+
+    [Fact]
+    public void TheTimerOfATaskThatEndedEarlyDoesNotEndTheNext()
+    {
+        Only();
+        var timed = new TutorialTaskData { completionCriteria = TutorialCompleteType.Duration, completionTime = 2 };
+        var lesson = new Entity().Add(new Tutorial { tasks = [timed, new(), timed, new()] });
+        Game.Step(2);
+
+        lesson.CompleteCurrentTask();
+        Game.Seconds(3);
+        Assert.Equal(1, lesson.currentTaskIndex);
+
+        lesson.CompleteCurrentTask();
+        Game.Seconds(3);
+        Assert.Equal(3, lesson.currentTaskIndex);
+    }
+
+    [Fact]
+    public void PracticeOfOneControlDoesNotCountForTheNext()
+    {
+        Only(NAVIGATION_CONTROLS);
+        Game.Hold(Key.PageUp);
+        Game.Seconds(2);
+        Game.Release(Key.PageUp);
+        Assert.Equal(TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
+
+        // Short holds add up, also while the game is paused.
+        Game.Press(Key.Space);
+        var hands = new MouseHands(Game);
+        hands.Pan();
+        Assert.Equal(TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
+        hands.Pan();
+        hands.Pan();
+        Assert.Equal(TASK4_ROTATE_CONTROLS, CurrentTask);
+    }
+
+    [Fact]
+    public void TheThreeLessonsOfTheLastMissionAreAllShown()
+    {
+        Only(CAN_CHANGE_EMPLOYEES, SHOP_ITEMS, COLONY_EVALUATION);
+        var guide = Game.Main.m_missionController;
+        Assert.False(TutorialManager.CanLaunchPR);
+
+        while (guide.allCurrentMissions.Count > 1)
+            guide.FinishMissionByIndex(0);
+        Game.Seconds(1);
+
+        List<TutorialID> shown = [];
+        for (; Running is { } lesson; Finish())
+            shown.Add(lesson);
+        Assert.Equal([CAN_CHANGE_EMPLOYEES, SHOP_ITEMS, COLONY_EVALUATION], shown);
+        Assert.True(TutorialManager.CanLaunchPR);
+    }
+
+    [Fact]
+    public void TheSelectionIsHeldThroughThePanelTourAndNoLonger()
+    {
+        Only(SHOW_BUILDING_INFO);
+        var well = Game.Raise<BaseUnit>(UnitType.WaterTower);
+        GameManager.OnPlacedUnitClicked.Raise(well);
+        Game.Click("ItemDescription/Ok");
+
+        GridManager.OnCancleComand.Raise();
+        Assert.Same(well, Game.Main.m_UnitInfoManager.SelectedUnit);
+
+        Finish();
+        Assert.Null(Game.Main.m_UnitInfoManager.SelectedUnit);
+    }
+
+    [Fact]
+    public void PickingTheRockStorageStartsItsLessonAndKeepsThePlacement()
+    {
+        Only(PLACE_MAINTENANCE_BUILDING);
+        Game.Raise<BaseUnit>(UnitType.CommunicationTower);
+
+        Game.Click("Group Storages");
+        Game.Click("Build RockStorage");
+        Game.Seconds(1);
+
+        Assert.Equal(PLACE_MAINTENANCE_BUILDING, Running);
+        Assert.Equal(GameState.UnitPlacing, Game.Manager.m_currentGameState);
+    }
+
+    [Theory]
+    [InlineData("Next tutorial", 50)]
+    [InlineData("Continue", 49)]
+    public void TheSecondLevelEndsTheCampaignWithAChoice(string choice, int campaign)
+    {
+        Only();
+        PrincipleRoverUnit.OnPrincipleRoverLanded.Raise(2);
+        Game.Seconds(1);
+        Game.Controller.saveLoadManager.FinishPendingSave();
+        Assert.True(Game.Manager.IsGamePaused());
+        Assert.True(Game.Controller.IsCampaignCompleted(FirstCampaign));
+        Assert.Contains(Game.Controller.GetGameData(), save => save.colonyName == "Touchdown_Finish");
+
+        Game.Click(choice);
+        Game.Step(2);
+        Game.PlayUntil(() => !SceneController.IsLoaded(Scene.Loading));
+
+        Assert.Equal(campaign, Game.Controller.campaignID);
+        Assert.Equal(campaign != FirstCampaign, TutorialManager.CanShowTutorials);
+        Assert.False(Game.Manager.IsTutorialCampaignOver);
+    }
+}

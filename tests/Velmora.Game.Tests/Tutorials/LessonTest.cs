@@ -1,0 +1,50 @@
+namespace Velmora.Tests.Tutorials;
+
+/// <summary>The first teaching campaign, landed, with its lessons shown and all but the named ones done.</summary>
+public abstract class LessonTest : IDisposable
+{
+    protected const int FirstCampaign = 49;
+
+    protected LessonTest()
+    {
+        Game = GameHarness.NewColony(new() { Mission = FirstCampaign, Tutorials = true });
+        Game.PlayUntil(() => Running is not null);
+    }
+
+    protected static TutorialID? Running => TutorialManager.currentActiveTutorial?.id;
+
+    protected static TutorialTaskID? CurrentTask => TutorialManager.CurrentTask?.id;
+
+    protected GameHarness Game { get; }
+
+    protected TutorialManager Lessons => Game.Main.m_tutorialManager;
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Counts every other lesson as done, so that none of them interrupts.</summary>
+    protected void Only(params TutorialID[] lessons)
+    {
+        var first = Lessons.catalogue.sequence[0];
+        foreach (var id in Lessons.catalogue.Lessons.Keys.Except([first, .. lessons]))
+            TutorialManager.CompleteTutorial.Raise(id);
+        TutorialManager.CompleteTutorial.Raise(first);
+        Game.PlayUntilBaseStands();
+        Game.Seconds(0.5f);
+    }
+
+    protected void Start(TutorialID lesson)
+    {
+        TutorialManager.StartTutorial.Raise(lesson);
+        Game.Seconds(0.5f);
+    }
+
+    protected void Finish()
+    {
+        TutorialManager.CompleteTutorial.Raise(Running!.Value);
+        Game.Seconds(0.5f);
+    }
+}

@@ -1,0 +1,114 @@
+using static Velmora.EnumData.TutorialID;
+using static Velmora.EnumData.TutorialTaskID;
+
+namespace Velmora.Tests.Tutorials;
+
+/// <summary>A newcomer who does only what the hints say gets from the landing to a tower and a quarry.</summary>
+public sealed class OpeningLessonsTests
+{
+    private static readonly UnitType[] Basics =
+    [
+        UnitType.PowerStorage,
+        UnitType.WindPowerPlant,
+        UnitType.WaterStorage,
+        UnitType.WaterTower,
+        UnitType.IronStorage,
+        UnitType.IronMine,
+        UnitType.CommunicationTower,
+    ];
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheHintsAloneLeadToTheFirstTower(bool usesGamepad)
+    {
+        using var game = FirstCampaign();
+        Hands hands = usesGamepad ? new GamepadHands(game) : new MouseHands(game);
+        hands.Pan();
+        var learner = new Learner(game, hands)
+        {
+            Reads = _ =>
+            {
+                Assert.Equal(usesGamepad, UserInput.IsGamepad);
+                Assert.Empty(game.Audit());
+            },
+        };
+
+        learner.FollowUntil(IsOpeningOver);
+
+        var sequence = game.Main.m_tutorialManager.catalogue.sequence;
+        Assert.Equal(sequence, learner.LessonsSeen.Where(sequence.Contains));
+        Assert.All(Basics, kind => Assert.True(Assert.Single(game.Units.UnitsOf(kind)).IsBuilt));
+    }
+
+    [Fact]
+    public void LoadingInTheMiddleOfALessonResumesAtItsTask()
+    {
+        TutorialTaskID[] savePoints =
+        [
+            TASK_SEARCH_ROVER_INTRO,
+            TASK2_MOVE_LEFT_RIGHT_CONTROLS,
+            TASK1_PLACE_BUILDING_TUTORIAL,
+            TASK3_WAIT_FOR_ROVERS_POPUP,
+            TASK3_HIGHLIGHT_EMPLOYMENT1,
+            TASK_SPEED_MANAGEMENT_CONTROLS,
+            TASK_COMM_TOWER_SUCCESS,
+            TASK3_REGION_VIEW,
+        ];
+        using var game = FirstCampaign();
+        var learner = new Learner(game, new MouseHands(game));
+
+        foreach (var task in savePoints)
+        {
+            learner.FollowUntil(() => TutorialManager.IsCurrentTask(task));
+            Assert.Empty(
+                game.RoundTripDifferences().Where(line => line.Contains("tutorialData", StringComparison.Ordinal))
+            );
+            game.Step(2);
+            Assert.Equal(task, TutorialManager.CurrentTask?.id);
+        }
+
+        learner.FollowUntil(IsOpeningOver);
+    }
+
+    [Fact]
+    public void ASaveMadeBetweenTwoOpeningLessonsGoesOnWithTheNext()
+    {
+        using var game = FirstCampaign();
+        new Learner(game, new MouseHands(game)).FollowUntil(() => TutorialManager.IsCurrentTask(TASK_HIGHLIGHT_MONEY));
+        TutorialManager.CancelTutorial.Raise(MONEY_PANEL);
+
+        game.SaveAndLoad();
+
+        game.PlayUntil(() => TutorialManager.IsCurrentTask(TASK_HIGHLIGHT_MONEY), timeout: 10);
+    }
+
+    [Fact]
+    public void SkippingLeavesAGameThatBuildsScansAndSaves()
+    {
+        using var game = GameHarness.NewColony(new() { Mission = 1, Tutorials = true });
+        game.PlayUntil(() => TutorialManager.IsATutorialActive);
+
+        game.Click("SkipTutorial/Skip");
+        game.Play(120);
+
+        Assert.False(TutorialManager.IsATutorialActive);
+        Assert.Null(game.TryFind("Hint"));
+        Assert.True(game.Main.m_regionController.SectorsScannedCount > 1);
+        Assert.True(game.TrySave("Skipped"));
+    }
+
+    [Fact]
+    public void FreePlayShowsNoLessons()
+    {
+        using var game = GameHarness.LandedColony(new() { Tutorials = true });
+        game.Play(30);
+
+        Assert.False(TutorialManager.IsATutorialActive);
+        Assert.True(GameManager.principleRoverLanded);
+    }
+
+    private static GameHarness FirstCampaign() => GameHarness.NewColony(new() { Mission = 49, Tutorials = true });
+
+    private static bool IsOpeningOver() => TutorialManager.IsTutorialCompleted(PLACE_MAINTENANCE_BUILDING);
+}
