@@ -143,10 +143,7 @@ public sealed partial class SpaceportController : Controllers
     private void OnLoadCompleted()
     {
         if (
-            Main.m_UnitManager.UnitsOf(UnitType.SpacePort).FirstOrDefault() is SpacePortUnit
-            {
-                m_MyState: not UnitState.UnitPlacing
-            } spaceport
+            Main.m_UnitManager.UnitsOf(UnitType.SpacePort).FirstOrDefault() is SpacePortUnit { IsBuilt: true } spaceport
         )
         {
             Log.Info("[spaceport] LOADED Spaceport");

@@ -81,7 +81,7 @@ public sealed partial class TradeController : Controllers
         ShowTotalMoney();
 
         // A save without trade records is restored with its buildings already standing.
-        foreach (var unit in Main.m_UnitManager.m_Units.AllUnits.Where(unit => unit.m_MyState != UnitState.UnitPlacing))
+        foreach (var unit in Main.m_UnitManager.m_Units.AllUnits.Where(unit => unit.IsBuilt))
             OnUnitUpgraded(unit);
     }
 
@@ -100,7 +100,7 @@ public sealed partial class TradeController : Controllers
         );
         TakeTerms(Main.m_UnitManager.principleRoverLevel);
         tradeUI.AddElements(elements);
-        if (Main.m_UnitManager.UnitsOf(UnitType.TradeCenter).FirstOrDefault() is TradeCenter centre)
+        if (Main.m_UnitManager.UnitsOf(UnitType.TradeCenter).FirstOrDefault() is TradeCenter { IsBuilt: true } centre)
             AttachCentre(centre, isLoad: true);
 
         foreach (var element in elements.Values)
@@ -207,8 +207,7 @@ public sealed partial class TradeController : Controllers
     private void AttachCentre(TradeCenter centre, bool isLoad)
     {
         tradeUnit = centre;
-        if (centre.m_MyState != UnitState.UnitPlacing || !isLoad)
-            UnlockTradeButton();
+        UnlockTradeButton();
 
         if (State != TradeState.RoverSent)
         {

@@ -33,10 +33,7 @@ public sealed class ServiceQueue
     public void DropRegion(int region) => unitList.RemoveAll(unit => IsIn(unit, region));
 
     /// <summary>A building that the builders have taken over since it was queued is passed by until they are done.</summary>
-    public BaseUnit? PeekNext(int region) =>
-        unitList.Find(unit =>
-            IsIn(unit, region) && unit.currentService is not (UnitServices.Construction or UnitServices.Delete)
-        );
+    public BaseUnit? PeekNext(int region) => unitList.Find(unit => IsIn(unit, region) && !unit.IsWithBuilders);
 
     public BaseUnit? TakeNext(int region)
     {

@@ -120,6 +120,7 @@ public partial class BaseUnit
         if (!IsCapital)
             clusterCapital.RemoveUnitFromList(this);
         constructionData.Clear();
+        AbandonRobbery();
         RemoveAllPeople();
         UnitManager.UnitDeleteFinish.Raise(this);
     }

@@ -63,7 +63,7 @@ public partial class BaseUnit
         ForgetRobbery();
     }
 
-    /// <summary>The robbers flee from a disaster, with no harm done.</summary>
+    /// <summary>The robbers flee from a disaster or a demolition, with no harm done.</summary>
     private void AbandonRobbery()
     {
         if (!IsRobberyHappening())

@@ -24,8 +24,11 @@ public partial class BaseUnit
     public float serviceCheckTotalTime = 60;
     private float serviceCheckTime;
 
+    /// <summary>An upgrade or demolition is ordered or under way; no other service may take its place or end it.</summary>
+    public bool IsWithBuilders => currentService is UnitServices.Construction or UnitServices.Delete;
+
     public virtual bool CanProvideService(UnitServices services) =>
-        !IsBuildingOnFire() && m_MyState != UnitState.UnitBurntOut;
+        !IsBuildingOnFire() && m_MyState != UnitState.UnitBurntOut && !IsWithBuilders;
 
     public virtual bool CanCancelService() =>
         currentService switch
@@ -57,7 +60,8 @@ public partial class BaseUnit
     /// <summary>The current service has ended, was lost or was cancelled; whatever is still needed is asked for again.</summary>
     public void ServiceFinished()
     {
-        currentService = UnitServices.None;
+        if (!IsWithBuilders)
+            currentService = UnitServices.None;
         currentServiceCount = 0;
 
         // An alert may be answered at once by an automatic service, so the service is read anew each time.
@@ -68,6 +72,13 @@ public partial class BaseUnit
         if (currentService != UnitServices.Cemetery)
             AlertIfNeeded(UnitServices.Cemetery);
         AlertIfNeeded(UnitServices.Defrost);
+    }
+
+    /// <summary>The upgrade or demolition has been done or called off.</summary>
+    public void BuildersFinished()
+    {
+        currentService = UnitServices.None;
+        ServiceFinished();
     }
 
     /// <summary>The player asks for a service.</summary>
@@ -92,7 +103,7 @@ public partial class BaseUnit
     /// <summary>The player withdraws the current order, or the building itself when no work has begun.</summary>
     public void OnCancelRequested()
     {
-        if (m_MyState == UnitState.none || currentService is UnitServices.Construction or UnitServices.Delete)
+        if (m_MyState == UnitState.none || IsWithBuilders)
         {
             CancelConstructionJob();
             return;
@@ -117,7 +128,8 @@ public partial class BaseUnit
         CancelConstruction = null;
         if (isUpgradeNotBegun)
             RefundUpgrade();
-        ServiceAbandoned();
+        maintenanceActionSent = false;
+        BuildersFinished();
     }
 
     private bool Needs(UnitServices service) =>

@@ -105,7 +105,7 @@ public partial class BaseUnit
         ToggleGhostMode(false);
         // The new level comes first, or finishing the service would call rovers to the old one's wear and frost.
         OnUnitUpdate();
-        ServiceFinished();
+        BuildersFinished();
         UnitManager.UnitUpgradeFinished.Raise(this);
         CancelConstruction = null;
         SendUnitUpgradedAnalyticsEvent();

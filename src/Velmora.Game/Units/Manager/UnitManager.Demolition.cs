@@ -90,10 +90,7 @@ public sealed partial class UnitManager
 
     private void QueueDemolition(BaseUnit unit)
     {
-        if (
-            unit.currentService is UnitServices.Delete or UnitServices.Construction
-            || DemolisherOf(unit) is not { } demolisher
-        )
+        if (unit.IsWithBuilders || DemolisherOf(unit) is not { } demolisher)
             return;
 
         (unit as CitizenProcessingUnit)?.ReleaseCitizensForDelete();

@@ -67,7 +67,28 @@ public abstract class CalmColonyTest : IDisposable
     }
 
     protected static void Kill(BaseUnit home, int count) =>
-        PopulationManager.KillPeopleAction.Raise([.. home.peopleList.Take(count)], 100, DeathReason.Disaster);
+        PopulationManager.KillPeopleAction.Raise(
+            [
+                .. home
+                    .peopleList.Where(person =>
+                        person is { personState: PersonState.Normal, personType: not PersonType.Dead }
+                    )
+                    .Take(count),
+            ],
+            100,
+            DeathReason.Disaster
+        );
+
+    protected BaseUnit Rob(BaseUnit victim, int robbers)
+    {
+        var robberies = Game.Main.m_robberyController;
+        Population.CriminalizePersonByCount(robbers);
+        robberies.numberOfRobbers = robbers;
+        robberies.DoRobbery(victim, victim.Region.regionID);
+        robberies.numberOfRobbers = 0;
+        victim.robberyData!.robberyRemianingTime = victim.robberyData.robberyTime = 600;
+        return victim;
+    }
 
     /// <summary>Rovers are left to tests of their own: couriers are not restored, and a crew may come back in another order.</summary>
     protected void AssertBuildingsComeBack()

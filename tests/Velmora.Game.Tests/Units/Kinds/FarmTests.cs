@@ -139,7 +139,7 @@ public sealed class FarmTests : CalmColonyTest
         Game.SaveAndLoad();
 
         Assert.True(Again(farm).OnGiveMedicine());
-        Assert.Equal((false, 100f), (Again(farm).IsInfected(), Again(farm).GetAnimalHealth(AnimalType.Breading)));
+        Assert.Equal((false, 100f), (Again(farm).HasOutbreak, Again(farm).GetAnimalHealth(AnimalType.Breading)));
     }
 
     [Fact]
@@ -156,6 +156,37 @@ public sealed class FarmTests : CalmColonyTest
             farm.AddPesticide(PesticideType.type1, 1000);
 
         Game.PlayUntil(() => !farms.Any(farm => farm.HasOutbreak));
+    }
+
+    [Fact]
+    public void AHerdThatHatchesDuringAnInfectionIsSickUntilTreated()
+    {
+        Game.Stock();
+        var farm = Game.Raise<MeatFarm>(UnitType.MeatFarm);
+        farm.InfectFarm(PesticideType.type3);
+        Game.PlayUntil(() => farm.GetAnimalCount(AnimalType.Slaughter) > 0);
+        var sickYield = farm.ExtractionWithEfficiency;
+        Assert.True(farm.GetAnimalInfectedCount() > 0);
+
+        farm.AddPesticide(PesticideType.type3, 1000);
+        farm.OnGiveMedicine();
+
+        Assert.True(farm.ExtractionWithEfficiency > sickYield);
+    }
+
+    [Fact]
+    public void EscapedRobbersTakeTheirShareOfAWarehouse()
+    {
+        var warehouse = Game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
+        warehouse.AddFood(FoodType.Veg, 50);
+        warehouse.AddFood(FoodType.NonVeg, 30);
+        var robbery = Rob(warehouse, robbers: 2).robberyData!;
+
+        robbery.robberyRemianingTime = 0;
+        Game.Step();
+
+        Assert.Equal(50 - 80 * 2 * robbery.robberyPerCriminal / 100, warehouse.TotalSaved(FoodType.Veg), 0.01);
+        Assert.Equal(30, warehouse.TotalSaved(FoodType.NonVeg));
     }
 
     [Fact]

@@ -45,6 +45,18 @@ public sealed class PortTests : CalmColonyTest
     }
 
     [Fact]
+    public void PortsThatStillWaitForTheirBuildersOpenNothingAfterALoad()
+    {
+        Game.Order(UnitType.SpacePort);
+        Game.Order(UnitType.TradeCenter);
+
+        Game.SaveAndLoad();
+
+        Assert.False(Game.Main.m_spaceportController.spaceportUIButton.Interactable);
+        Assert.Null(Game.Main.m_tradeController.tradeUnit);
+    }
+
+    [Fact]
     public void TradeRoversBlockTheNextTradeWhileTheyRiseOrLand()
     {
         var centre = Game.Raise<TradeCenter>(UnitType.TradeCenter);

@@ -213,6 +213,32 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void RobbersFleeFromABuildingThatIsDemolished()
+    {
+        var storage = Rob(UnitType.GoldStorage, robbers: 3);
+
+        Game.Units.OrderDemolition(storage);
+        Game.PlayUntil(() => !storage.IsAlive);
+
+        Assert.Equal(3, Population.GetCriminalCount(showCaught: false));
+    }
+
+    [Fact]
+    public void ARepairRoverLeavesABuildingAloneOnceItsDemolitionIsOrdered()
+    {
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment);
+        var mine = Mines(1)[0];
+        SetHealth(mine, 30);
+        mine.RequestMaintenanceOrFire(UnitServices.Maintenance);
+        Assert.True(department.IsProvidingService);
+
+        Game.Units.OrderDemolition(mine);
+        Game.PlayUntil(() => !mine.IsAlive);
+
+        Assert.Equal((30f, UnitServices.Delete), (mine.m_HealthPercent, mine.currentService));
+    }
+
+    [Fact]
     public void ADisasterCallsBackRoversThatHaveNotBegunTheirWork()
     {
         var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment);
@@ -256,26 +282,5 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         return mine;
     }
 
-    private BaseUnit Rob(UnitType kind, int robbers)
-    {
-        var victim = Game.Units.UnitsOf(kind)[0];
-        var gang = Game
-            .PrincipalRover.peopleList.Where(person => person.personState == PersonState.Normal)
-            .Take(robbers)
-            .ToList();
-        gang.ForEach(person => person.SetState(PersonState.Criminal));
-        victim.SetRobbery(
-            new Robbery(
-                gang.ConvertAll(person => person.id),
-                time: 600,
-                percent: 5,
-                victim.Region.regionID,
-                roverCapacity: 2
-            )
-            {
-                robberyState = RobberyState.InProgress,
-            }
-        );
-        return victim;
-    }
+    private BaseUnit Rob(UnitType kind, int robbers) => Rob(Game.Units.UnitsOf(kind)[0], robbers);
 }

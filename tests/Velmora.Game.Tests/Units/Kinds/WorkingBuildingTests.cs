@@ -98,13 +98,63 @@ public sealed class WorkingBuildingTests : CalmColonyTest
     }
 
     [Fact]
+    public void TheCallForTheCemeteryLeavesWithAnEvictedBody()
+    {
+        var (home, refuge) = (BuildHome(residents: 4), Game.Raise<ApartmentUnit>(UnitType.Apartments));
+        Kill(home, 1);
+        Assert.True(MaintenanceUI.isUnitPresent!(home, AlertType.DeadBody));
+
+        SetHealth(home, 1);
+
+        Assert.False(MaintenanceUI.isUnitPresent(home, AlertType.DeadBody));
+        Assert.True(MaintenanceUI.isUnitPresent(refuge, AlertType.DeadBody));
+    }
+
+    [Fact]
+    public void PupilsKeepTheirSchoolAcrossALoadAndMoveWhenItFallsDown()
+    {
+        BuildHome(residents: 1);
+        var school = Game.Raise<EducationUnit>(UnitType.Preschool);
+        Game.Welcome(3, PersonAgeType.Student);
+        var pupils = school.GetPersonListWithIDs();
+        Assert.Equal(3, pupils.Count);
+        var spare = Game.Raise<EducationUnit>(UnitType.Preschool);
+
+        Game.SaveAndLoad();
+        SetHealth(Again(school), 1);
+
+        Assert.Equal(pupils, Again(spare).GetPersonListWithIDs().Order());
+        Assert.Empty(Game.BookFaults());
+    }
+
+    [Fact]
+    public void ATheatreEntertainsItsAudienceAndAPurifierCleansItsSector()
+    {
+        var theatre = Game.Raise<RecreationalUnit>(UnitType.Theater);
+        var purifier = Game.Raise<AirPurifyingUnit>(UnitType.AirPurifier);
+
+        Game.Play(5);
+
+        var audience = Math.Min(
+            Population.GetRecreationCountByType(UnitType.Theater),
+            theatre.CitizenProvisionCapacity()
+        );
+        Assert.InRange(theatre.GetTotalPeopleProvided(), 1, audience);
+        Assert.True(purifier.recycleAmount > 0);
+        Assert.Equal(purifier.recycleAmount, purifier.mySector.totalPollutionCleaning);
+    }
+
+    [Fact]
     public void AHeaterFollowsItsPowerAndItsSwitch()
     {
         var heater = Game.Raise<TemperatureUnit>(UnitType.Heater);
         var fullNeed = heater.GetRequiredResources()[Resources.Power];
 
         heater.OnChangePower(0.25f);
-        Assert.Equal(heater.GetBaseTemperatureIncrement() / 4, heater.GetTemperatureIncrement());
+        Assert.Equal(
+            ((TemperatureUnitScriptable)heater.Definition).temperatureChangePerLvl[0] / 4,
+            heater.GetTemperatureIncrement()
+        );
         Assert.Equal(fullNeed / 4, heater.GetRequiredResources()[Resources.Power]);
 
         heater.ToggleUnit(false);
@@ -118,11 +168,7 @@ public sealed class WorkingBuildingTests : CalmColonyTest
     {
         Game.Stock();
         var garbage = Game.Main.m_SanitationController.accumulatedGarbage = 500;
-        PopulationManager.InfectPeople.Raise(
-            [.. Population.PeopleOf(PersonType.Unemployed).Take(2)],
-            100,
-            InfectReason.Food
-        );
+        Population.InfectPeopleByCount(2);
         var disposal = Game.Raise<RecycleUnit>(UnitType.GarbageDisposal);
         var clinic = Game.Raise<HealthClinicUnit>(UnitType.HealthClinic);
 

@@ -58,6 +58,7 @@ public sealed class CommunicationUnit : ConstructionUnit
     {
         person.homelessSpace = false;
         Release(person);
+        this.NoteDeparture(person);
     }
 
     protected override void OnPersonTypeChange(Person person, PersonType type)
@@ -65,7 +66,7 @@ public sealed class CommunicationUnit : ConstructionUnit
         if (type == PersonType.Dead)
             this.ReportDeath();
         else if (type != PersonType.Homeless)
-            this.Vacate(person);
+            RemovePerson(person);
     }
 
     protected override void OnShelterCloseFinish(int regionID)

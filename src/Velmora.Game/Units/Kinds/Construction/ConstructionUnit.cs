@@ -62,7 +62,7 @@ public abstract partial class ConstructionUnit : DepartmentUnit
         if (baseUnit.m_MyState == UnitState.none)
             baseUnit.OnUnitDeleted();
         else
-            baseUnit.ServiceFinished();
+            baseUnit.BuildersFinished();
     }
 
     public override void OnDisasterStart(BaseNaturalEvent naturalEvent)

@@ -45,6 +45,7 @@ public sealed partial class PrincipleRoverUnit : ConstructionUnit
     public override void RemovePerson(Person person)
     {
         Release(person);
+        this.NoteDeparture(person);
         PopulationManager.OnRemovePersonAppartment.Raise(person);
         if (peopleList.Count == 0)
             MissionController.PrincipleRoverEmptied.Raise();
@@ -94,7 +95,7 @@ public sealed partial class PrincipleRoverUnit : ConstructionUnit
     protected override void OnPersonTypeChange(Person person, PersonType type)
     {
         if (type is PersonType.Homeless or PersonType.PermaDead)
-            this.Vacate(person);
+            RemovePerson(person);
     }
 
     /// <summary>A new tower takes over all work, its own construction included.</summary>

@@ -115,6 +115,13 @@ public abstract class FoodProductionUnit(ResearchGroup researchGroup, AlertType 
             IfNoService?.Invoke();
     }
 
+    /// <summary>The stores have grown, which lets a production that had filled them start again.</summary>
+    protected override void OnUnitUpdate()
+    {
+        base.OnUnitUpdate();
+        Warehouse?.UpdatePesticideValues();
+    }
+
     protected override void OtherAutoServiceFinished(OtherAutoServicesScriptable otherAutoService)
     {
         base.OtherAutoServiceFinished(otherAutoService);

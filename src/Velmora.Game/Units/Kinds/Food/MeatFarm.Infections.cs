@@ -26,10 +26,6 @@ public sealed partial class MeatFarm
     /// <summary>The first two kinds spread through the breeding flock; the others weaken the herd.</summary>
     private bool IsFlockInfected => Outbreak is PesticideType.type1 or PesticideType.type2;
 
-    public bool IsInfected() => HasOutbreak;
-
-    public PesticideType InfectedType() => Outbreak;
-
     public InfectionAttackData GetCurrentInfectionInfo() =>
         HasOutbreak ? Definition.infectionDataDictionary[Outbreak] : NoInfection;
 
@@ -46,8 +42,6 @@ public sealed partial class MeatFarm
 
         return HasOutbreak ? Maths.RoundToInt((FullHealth - Herd.health) / FullHealth * Herd.count) : 0;
     }
-
-    public bool CanGiveMedicine() => HasSufficientPesticide(Outbreak);
 
     /// <summary>Cures all animals at once with one dose.</summary>
     public bool OnGiveMedicine()
@@ -74,16 +68,18 @@ public sealed partial class MeatFarm
         }
         else
         {
-            Herd.health = Maths.Clamp(
-                Herd.health - infection.infectionPower * FullHealth,
-                MinInfectedHerdHealth,
-                FullHealth
-            );
+            WeakenHerd();
             UnitNews.Post("notifications_slaughter_animals_sick", UnitNews.NameOf(type));
         }
     }
 
     protected override bool Treat() => OnGiveMedicine();
+
+    private void WeakenHerd() =>
+        Herd.health = Math.Max(
+            Herd.health - GetCurrentInfectionInfo().infectionPower * FullHealth,
+            MinInfectedHerdHealth
+        );
 
     private void RunInfection()
     {

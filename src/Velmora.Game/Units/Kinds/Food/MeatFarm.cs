@@ -201,6 +201,10 @@ public sealed partial class MeatFarm() : FoodProductionUnit(ResearchGroup.NonVeg
         Herd.health = FullHealth;
         meatFarmData.currentEggs = 0;
         meatFarmData.animalFarmState = AnimalFarmState.Slaughter;
+
+        // Infections strike at the start of a round, so a herd that hatched healthy would never feel one.
+        if (HasOutbreak && !IsFlockInfected)
+            WeakenHerd();
     }
 
     private void LoseAnimals(float percent)

@@ -58,12 +58,6 @@ public sealed class TradeCenter : BaseUnit
         ];
     }
 
-    protected override void OnUnitBuilt()
-    {
-        base.OnUnitBuilt();
-        LandRover(startAtBot: false);
-    }
-
     public override void StartConstruction(ConstructionRover constructionRover, RoverFunction function)
     {
         base.StartConstruction(constructionRover, function);

@@ -25,13 +25,14 @@ public sealed class ApartmentUnit : ResidencyUnit
     public override void RemovePerson(Person person)
     {
         base.RemovePerson(person);
+        this.NoteDeparture(person);
         PopulationManager.OnRemovePersonAppartment.Raise(person);
     }
 
     protected override void OnPersonTypeChange(Person person, PersonType type)
     {
         if (type is PersonType.Homeless or PersonType.PermaDead)
-            this.Vacate(person);
+            RemovePerson(person);
         else if (type == PersonType.Dead)
             this.ReportDeath();
     }

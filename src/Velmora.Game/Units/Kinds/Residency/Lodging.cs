@@ -33,11 +33,10 @@ internal static class Lodging
             home.RequestCemetery();
     }
 
-    /// <summary>Lets a person go and withdraws the call for the cemetery when no body is left.</summary>
-    public static void Vacate(this BaseUnit home, Person person)
+    /// <summary>Withdraws the call for the cemetery when the last body has left, whether it was evicted or is gone.</summary>
+    public static void NoteDeparture(this BaseUnit home, Person person)
     {
-        home.RemovePerson(person);
-        if (home.DeadCount() == 0)
+        if (!person.IsLiving && home.DeadCount() == 0)
             home.removeAction?.Invoke(home, AlertType.DeadBody);
     }
 

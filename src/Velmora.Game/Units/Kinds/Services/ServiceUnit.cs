@@ -160,7 +160,8 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
     {
         QueueOf(rover).AddRover(rover, unit);
         unit.serviceRover = rover;
-        unit.currentService = IsAutomatic(rover) ? autoService : serviceType;
+        if (!unit.IsWithBuilders)
+            unit.currentService = IsAutomatic(rover) ? autoService : serviceType;
     }
 
     /// <summary>Turns a rover that is done with its building towards another.</summary>

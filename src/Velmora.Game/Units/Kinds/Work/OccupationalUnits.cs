@@ -14,6 +14,8 @@ public partial class OccupationalUnits : BaseUnit
 
     private const float FullEfficiency = 100f;
 
+    private static readonly Resources[] AllResources = Enum.GetValues<Resources>();
+
     private readonly RecreationMorale morale = new();
 
     /// <summary>Successful work cycles since the building was completed or last changed level.</summary>
@@ -177,7 +179,7 @@ public partial class OccupationalUnits : BaseUnit
     /// <summary>The building's needs for one cycle, each resource scaled by its own factor.</summary>
     protected static ColonyResources Scaled(ColonyResources needs, Func<Resources, float> factorOf)
     {
-        foreach (var resource in Enum.GetValues<Resources>())
+        foreach (var resource in AllResources)
             needs[resource] *= factorOf(resource);
 
         return needs;
@@ -206,7 +208,7 @@ public partial class OccupationalUnits : BaseUnit
     private void UpdateResourceEfficiency()
     {
         var needs = GetRequiredResources();
-        if (Enum.GetValues<Resources>().Any(resource => needs[resource] > 0))
+        if (AllResources.Any(resource => needs[resource] > 0))
             ResourceManager.SetEfficiency.Raise(needs, this);
         else
             SetEfficiency(UnitEfficiencyType.Resource, FullEfficiency);

@@ -20,10 +20,6 @@ public sealed class TemperatureUnit : OccupationalUnits
 
     public bool IsUnitOff() => isTurnedOff;
 
-    public float GetBaseTemperatureIncrement() => temperatureIncrement;
-
-    public float GetBaseTemperatureCapacity() => temperatureCapacity;
-
     public float GetTemperatureIncrement() => temperatureIncrement * PowerInUse * Efficiency;
 
     public float GetTemperatureCapacity() => temperatureCapacity * PowerInUse;
