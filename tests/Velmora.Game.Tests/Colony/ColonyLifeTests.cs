@@ -47,6 +47,47 @@ public sealed class ColonyLifeTests : IDisposable
     }
 
     [Fact]
+    public void HeatSendsPeopleToTheWaterParkAndTheyDriftBackAsItCools()
+    {
+        var sector = game.PrincipalRover.mySector;
+        var wishes = game.Everyone().ConvertAll(person => person.recreationType);
+        void CheckAt(float temperature)
+        {
+            sector.UpdateTemperature(temperature);
+            PopulationManager.UpdateSectorRecreation.Raise(sector);
+        }
+
+        CheckAt(90);
+        CheckAt(90);
+        var swimmers = Main.m_PopulationManager.GetRecreationCountByType(UnitType.WaterPark);
+        Assert.InRange(swimmers, 1, wishes.Count - 1);
+        Assert.Equal(Maths.RoundToInt(sector.GetRecreationProbabilityChange() * wishes.Count), swimmers);
+
+        CheckAt(-60);
+        Assert.Equal(wishes, game.Everyone().Select(person => person.recreationType));
+    }
+
+    [Fact]
+    public void ColdMakesPeopleIllByItselfAndHeatOnlyWithUntreatedWaste()
+    {
+        var (sector, population) = (game.PrincipalRover.mySector, Main.m_PopulationManager);
+
+        SectorController.OnSetHeatInfectionMultiplier.Raise(sector, 10);
+        Assert.Equal(0, population.GetInfectedCount());
+
+        SectorController.OnSetColdInfectionMultiplier.Raise(sector, 0.5f);
+        Assert.InRange(population.GetInfectedCount(), 1, population.GetTotalCount() / 2);
+        Assert.Equal(InfectReason.Temperature, population.GetMaxInfectReason());
+
+        game.Build(UnitType.FoodStorage);
+        SanitationController.AddSewage.Raise(1000);
+        Main.m_SanitationController.CheckSanitations();
+        Main.m_SanitationController.CheckSanitations();
+        SectorController.OnSetHeatInfectionMultiplier.Raise(sector, 10);
+        Assert.True(population.GetInfectCountByType(InfectReason.SewageGarbage) > 0);
+    }
+
+    [Fact]
     public void BadAirIsAnnouncedOnceHangsSmogAndMakesPeopleIllOnTheSixthDay()
     {
         var sector = game.PrincipalRover.mySector;

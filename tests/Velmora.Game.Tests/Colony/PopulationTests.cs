@@ -63,6 +63,22 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void LifeStandsStillInAShelter()
+    {
+        var person = game.Everyone()[0];
+        person.inShelter = true;
+        person.age = person.deathAge;
+
+        game.Play(Walk);
+        Assert.Equal(PersonType.Unemployed, person.personType);
+        Assert.DoesNotContain(person, Population.GetEmployees(500));
+
+        person.inShelter = false;
+        game.Play(Walk);
+        Assert.Equal(PersonType.Dead, person.personType);
+    }
+
+    [Fact]
     public void APensionerWhoIsLetGoDoesNotJoinTheUnemployed()
     {
         var workplace = game.Build(UnitType.PowerStorage);

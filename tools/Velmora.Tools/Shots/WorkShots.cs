@@ -1,3 +1,4 @@
+using Velmora.Engine.Ui;
 using Velmora.Testing;
 using Velmora.Units;
 using static Velmora.EnumData;
@@ -53,6 +54,7 @@ internal sealed class WorkShots : IShotSeries
             var eye = (Camera.Main ?? new Entity("Eye").Add(new Camera())).Entity;
             eye.Position = centre + new Vector3(25, 70, -95) * distance;
             eye.LookAt(centre + Vector3.Up * (18 * (distance - 1)));
+            UiSystem.Layout();
             shots.Take(name);
         }
     }

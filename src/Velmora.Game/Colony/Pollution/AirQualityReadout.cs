@@ -41,8 +41,6 @@ public sealed class AirQualityReadout : Row
         this.Named("AirQuality").Add(plate, hoverBox).OnHover(hoverBox.Show, hoverBox.Hide);
     }
 
-    public bool IsHovered => hoverBox.IsShown;
-
     /// <param name="harmfulFrom">The pollution at which air starts to harm, which the note on clean air quotes.</param>
     public void Show(SectorController sector, ZoneData zone, float harmfulFrom)
     {

@@ -26,9 +26,6 @@ public sealed class PollutionController : Controllers
 
     public IReadOnlyDictionary<AirPollutionZone, ZoneData> pollutionZoneData => settings.pollutionZoneData;
 
-    /// <summary>Whether the readout's hover box is open.</summary>
-    public bool aqiActive => readout.IsHovered;
-
     protected override void OnEnable()
     {
         Listen(SectorController.OnSetHeatInfectionMultiplier, InfectSectorWithHeat);

@@ -92,7 +92,10 @@ public sealed partial class PopulationManager
         var people = GetPeopleInSector(sector, onlyNormalPeople: true);
         var swimmers = people.FindAll(person => person.recreationType == UnitType.WaterPark);
         var wantedShare = sector.GetRecreationProbabilityChange();
-        if (wantedShare > 0)
+        var warmth = sector.GetWarmTemperatureMultiplier();
+
+        // The cold has an effect on recreation too, but nobody wants a swim in it.
+        if (wantedShare > 0 && warmth > 0)
         {
             Log.Info($"[Population] Sector Recreation Update {sector.SectorID} {wantedShare}");
             var others = people.FindAll(person => person.recreationType != UnitType.WaterPark);
@@ -103,7 +106,7 @@ public sealed partial class PopulationManager
         }
         else if (swimmers.Count > 0)
         {
-            var leavingShare = (1 - sector.GetWarmTemperatureMultiplier()) * MaxRecreationPercentageChange;
+            var leavingShare = (1 - warmth) * MaxRecreationPercentageChange;
             Log.Info(
                 $"[Population] Sector Recreation Switch Back Update {sector.SectorID} {swimmers.Count} {leavingShare}"
             );

@@ -7,7 +7,6 @@ public sealed partial class PopulationManager
     public static readonly Signal<Person> OnRemovePersonAppartment = new();
     public static readonly Signal<Person> OnRemovePersonSchool = new();
     public static readonly Signal<Person> OnRemovePersonJob = new();
-    public static readonly Signal<UnitType, Action<bool>?> HasAutoEmploye = new();
     public static readonly Signal<int, Action<List<Person>>?> FetchCriminalListByCount = new();
     public static readonly Signal<int> OnCriminalTimeServed = new();
     public static readonly Signal<int> OnCriminalEscaped = new();
@@ -40,7 +39,6 @@ public sealed partial class PopulationManager
         Listen(OnRemovePersonAppartment, RemovePersonAppartment);
         Listen(OnRemovePersonSchool, RemovePersonEducation);
         Listen(OnRemovePersonJob, RemovePersonJob);
-        Listen(HasAutoEmploye, (type, answer) => answer?.Invoke(GetAutoEmploymentData(type)));
         Listen(FetchCriminalListByCount, (count, answer) => answer?.Invoke(GetCriminalList(count)));
         Listen(OnCriminalTimeServed, CriminalTimeServed);
         Listen(OnCriminalEscaped, CriminalEscaped);

@@ -38,7 +38,7 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
         main.m_ResearchController.SetResearchData(colony.currentResearchData);
         main.m_PopulationManager.LoadPopulationData(Required(colony.populationData));
         main.m_shelterController.LoadData(colony.shelterControllerData);
-        main.m_FoodManager.foodManagerData = colony.foodManagerData ?? main.m_FoodManager.foodManagerData;
+        main.m_FoodManager.LoadAttackData(colony.foodManagerData);
         main.m_FoodManager.principleRoverFoodAvailable = colony.principleRoverFood;
     }
 

@@ -3,8 +3,7 @@ namespace Velmora.Rovers;
 /// <summary>Thaws frozen buildings with antifreeze.</summary>
 public sealed class DefrostRover : ElementServiceRover
 {
-    protected override bool NeedsService(BaseUnit building) =>
-        building.RequiresFrostBiteService() && !building.IsWithBuilders;
+    protected override bool NeedsService(BaseUnit building) => building.RequiresFrostBiteService();
 
     protected override void ReportArrival(BaseUnit building) => building.OnDefrostRoverReached();
 

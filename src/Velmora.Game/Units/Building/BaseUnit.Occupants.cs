@@ -65,7 +65,7 @@ public partial class BaseUnit
 
     public virtual void RemovePeopleByCount(int count)
     {
-        foreach (var person in GetRandomPersons(peopleList, count))
+        foreach (var person in PopulationManager.GetRandomPersons([.. peopleList], count))
             RemovePerson(person);
     }
 
@@ -73,13 +73,6 @@ public partial class BaseUnit
     {
         foreach (var person in peopleList.ToArray())
             RemovePerson(person);
-    }
-
-    public static IEnumerable<Person> GetRandomPersons(List<Person> people, int count)
-    {
-        List<Person> shuffled = [.. people];
-        shuffled.Shuffle();
-        return shuffled.Take(count);
     }
 
     public int DeadCount() => CountPeople(static person => person.personType == PersonType.Dead);

@@ -100,6 +100,7 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Game.PlayUntil(() => mine.fireData.foamRequired <= 5);
 
         Assert.Equal((UnitState.UnitBurning, UnitServices.None), (mine.m_MyState, mine.currentService));
+        Game.PlayUntil(() => mine.m_MyState == UnitState.UnitBurntOut, timeout: mine.fireData.fireRemianingTime + 1);
     }
 
     [Fact]
