@@ -1,7 +1,7 @@
 namespace Velmora.Tests.Kinds;
 
 /// <summary>A disaster that damages nothing, and at most changes what farms yield.</summary>
-internal sealed class HarmlessDisaster : BaseNaturalEvent
+internal class HarmlessDisaster : BaseNaturalEvent
 {
     public float FarmOutput { get; init; } = 1;
 

@@ -1,0 +1,66 @@
+namespace Velmora.Tests.Kinds;
+
+public sealed class DisasterLossTests : CalmColonyTest
+{
+    public DisasterLossTests() => Game.Stock(80);
+
+    [Fact]
+    public void StoresLoseTheirShareAndListedResourcesAShareOfTheRest()
+    {
+        var (iron, gold) = (Storage(UnitType.IronStorage), Storage(UnitType.GoldStorage));
+        var warehouse = Game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
+        warehouse.AddFood(FoodType.Veg, 40);
+
+        foreach (var store in (BaseUnit[])[iron, gold, warehouse])
+            store.HitByNaturalEvent(new Halving());
+
+        Assert.Equal((30f, 40f, 20f), (iron.m_StoredResource, gold.m_StoredResource, warehouse.totalStored));
+    }
+
+    [Fact]
+    public void FarmsLoseTheirShareOfTheComingHarvestAndOfTheEggs()
+    {
+        var crops = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+        var animals = Game.Raise<MeatFarm>(UnitType.MeatFarm);
+        Game.PlayUntil(() => animals.GetCurrentEggs() > 0);
+        var (harvest, eggs) = (crops.ExtractionWithEfficiency, animals.GetCurrentEggs());
+
+        crops.HitByNaturalEvent(new Halving());
+        animals.HitByNaturalEvent(new Halving());
+
+        Assert.Equal(harvest / 2, crops.ExtractionWithEfficiency, 0.01);
+        Assert.Equal(Maths.RoundToInt(eggs / 2f), animals.GetCurrentEggs());
+    }
+
+    [Fact]
+    public void TheHearseWaitsAtHomeUntilADisasterIsOver()
+    {
+        var cemetery = Game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        var home = BuildHome(residents: 6);
+        Kill(home, 3);
+        home.RequestMaintenanceOrFire(UnitServices.Cemetery);
+        Game.PlayUntil(() => cemetery.currentVisualsPhase == CemetaryVisualPhase.LeavingCoffins);
+        int Coffins() => cemetery.visualReferences!.coffinPoints.Count(point => point.Children.Count > 0);
+
+        SetLockdown(RegionLockdownState.Disaster);
+        cemetery.OnDisasterStart(new HarmlessDisaster());
+        Game.Play(120);
+        Assert.Equal(1, Coffins());
+
+        cemetery.OnDisasterStop();
+        Game.PlayUntil(() => Coffins() == 3);
+    }
+
+    private StorageUnit Storage(UnitType kind) => (StorageUnit)Game.Units.UnitsOf(kind)[0];
+
+    /// <summary>Takes half of every stock, crop and herd, and then a quarter of the iron.</summary>
+    private sealed class Halving : HarmlessDisaster
+    {
+        public override float ResourcesDestroyedPercentage(BaseUnit unit) => 50;
+
+        public override float CropsDestroyedPercentage(BaseUnit unit) => 50;
+
+        public override Dictionary<Resources, float> ResourcesLostPercentage(BaseUnit unit) =>
+            new() { [Resources.Iron] = 25 };
+    }
+}
