@@ -10,8 +10,17 @@ public sealed partial class GameScene
     private readonly RegionWeatherViewController weatherView = new();
     private readonly SnowManager snow = new();
 
+    /// <summary>Follows the HUD, in which its readouts and buttons stand.</summary>
     private void BuildClimate()
     {
-        // PENDING(climate): wire this area's managers, objects and panels.
+        weatherView.viewButtons = gameMenu.viewButtons;
+        hud.Left.Add(new TemperatureReadout(gameManager));
+
+        shelters.Entity.Add(new ShelterUIController(hud.Windows, registry));
+        shelters.shelterButton = hud.Dock.Shelters.Locked(Loc.Tip("tooltip_shelters_locked"));
+        hud.Dock.Shelters.OnClick(ShelterController.OpenShelterUI.Raise);
+
+        var heating = temperature.Entity.Add(new TemperatureUIController(hud.Windows, registry));
+        hud.Dock.Heating.OnClick(heating.ShowTemperatureUI);
     }
 }

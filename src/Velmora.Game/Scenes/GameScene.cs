@@ -71,10 +71,10 @@ public sealed partial class GameScene
         BuildRovers();
         BuildColony();
         BuildEconomy();
-        BuildClimate();
         BuildProgress();
         BuildInput();
         BuildHud();
+        BuildClimate();
         BuildPanels();
         BuildUnitUi();
         BuildTutorial();

@@ -10,5 +10,7 @@ public static class GameTemplates
         RoverTemplates.Register();
 
         DecorationModels.Register();
+
+        WeatherEffects.Register();
     }
 }

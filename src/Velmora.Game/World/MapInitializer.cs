@@ -85,10 +85,7 @@ public sealed partial class MapInitializer : Controllers
         var region = new GameRegions(record.id, anchor);
         region.allSectors.AddRange(record.sectors.Select(sector => CreateSector(sector, region, height)));
         CreateTowerPlot(region, record.commPlotData);
-        region.SetRegionWeatherHolder(
-            anchor.AddChild("WeatherBoard").Add(new RegionWeatherDataHolder()),
-            Vector3.Up * height
-        );
+        region.SetRegionWeatherHolder(new RegionWeatherDataHolder(anchor), Vector3.Up * height);
         region.regionNameObject = RegionNameLabel.Create(anchor, record.id);
         return region;
     }

@@ -16,6 +16,7 @@ public sealed class SaveRoundTripTests
         RaiseEveryKindOfBuilding(game);
         SettlePeople(game);
         LeaveWorkInProgress(game);
+        CallUpWeather(game);
 
         game.Play(5);
         var differences = game.RoundTripDifferences();
@@ -116,6 +117,13 @@ public sealed class SaveRoundTripTests
 
     /// <summary>The record of a colony without a finished lesson is not applied at all.</summary>
     private static void FinishALesson() => TutorialManager.CompleteTutorial.Raise(TutorialID.NAVIGATION_CONTROLS);
+
+    private static void CallUpWeather(GameHarness game)
+    {
+        game.Forecast(ClimateEventType.Earthquake, inDays: 3);
+        game.Strike(ClimateEventType.Heatwave);
+        game.Strike(ClimateEventType.Tornado, region: game.Main.m_SectorFlowController.regionSearchSequence[2]);
+    }
 
     private static void EarnAndSpend()
     {

@@ -140,9 +140,9 @@ public sealed class CameraTests : IDisposable
     [Fact]
     public void OnlyItsOwnEndFadesAnEarthquakesShakeAndANewOneShakesAgain()
     {
-        var quake = new NDEarthquake { startPosition = View.Pivot };
+        var quake = new NDEarthquake { startPosition = View.Pivot, region = 1 };
         NaturalEventsController.OnDisasterStart.Raise(1, quake);
-        NaturalEventsController.OnDisasterOver.Raise(new NDTornado());
+        NaturalEventsController.OnDisasterOver.Raise(new NDTornado { region = 2 });
         game.Seconds(1);
         Assert.Equal(1, Controller.CurrentCameraShake);
 

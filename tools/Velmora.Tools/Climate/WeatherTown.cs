@@ -1,4 +1,3 @@
-using Velmora.Engine.Input;
 using Velmora.Testing;
 using Velmora.Units;
 using static Velmora.EnumData;
@@ -23,13 +22,21 @@ internal sealed class WeatherTown : IDisposable
         Game.Raise<BaseUnit>(UnitType.CommunicationTower);
         var buildings = Kinds.Select(kind => Game.Raise<BaseUnit>(kind)).ToList();
         Centre = buildings[3].Entity.Position;
-        Game.Main.m_CameraController.SetCameraToUnit(Centre);
-        Game.Press(Key.C);
-        Game.Seconds(1.5f);
+        Look(Centre);
     }
 
     public GameHarness Game { get; } = GameHarness.LandedColony();
     public Vector3 Centre { get; }
+
+    public void Look(Vector3 target, float pitch = 38, float distance = 520)
+    {
+        var rig = Game.Main.m_CameraController.CityRig;
+        rig.MoveTo(target.XZ);
+        rig.TurnTo(pitch, yaw: 20);
+        rig.ZoomTo(distance);
+        rig.Snap();
+        Game.Step();
+    }
 
     /// <summary>Sets the clock to a second of the present day.</summary>
     public void SetHour(float second)

@@ -76,36 +76,9 @@ internal sealed class TerrainShots : IShotSeries
         game.Seconds(1);
         shots.Take("grass");
 
-        var now = GameManager.gameTotalTime;
-        NaturalEventsController.OnDisasterStart.Raise(
-            1,
-            new NDEarthquake
-            {
-                region = 1,
-                startPosition = centre,
-                eventStartTime = now,
-                durationInSeconds = 50,
-                disasterTrailData = new() { maskTex = "earthquake", normalTex = "earthquake" },
-            }
-        );
-        NaturalEventsController.OnEventStart.Raise(
-            2,
-            new NERain
-            {
-                region = 2,
-                eventStartTime = now,
-                durationInSeconds = 60,
-            }
-        );
-        NaturalEventsController.OnEventStart.Raise(
-            4,
-            new NESnow
-            {
-                region = 4,
-                eventStartTime = now,
-                durationInSeconds = 60,
-            }
-        );
+        game.Strike(ClimateEventType.Earthquake, seconds: 20, region: 1);
+        game.Strike(ClimateEventType.Rain, seconds: 30, region: 2);
+        game.Strike(ClimateEventType.Snow, seconds: 30, region: 4);
         game.Play(32);
         camera.Look(centre + new Vector3(-1100, 0, -700), 55, 0, 3400);
         game.Step();

@@ -1,10 +1,22 @@
 namespace Velmora;
 
-/// <summary>One weather event or disaster, and what it does to whatever it hits.</summary>
+/// <summary>The tuning of one kind of weather or disaster. Each occurrence runs on a copy of its own.</summary>
 public abstract partial class BaseNaturalEvent
 {
-    // PENDING(climate): the life cycle, tiers and visuals.
+    public NaturalEventType type;
+    public ClimateEventType eventType;
+    public NaturalEventEffectTime effectTime;
+
+    /// <summary>The length of one effect cycle, in game seconds.</summary>
+    public float effectsOnColonyCycleRate = 60;
+    public bool isSingleRegionEvent = true;
+
+    /// <summary>Seconds over which the event fades before its end, and for which its trail stays after it.</summary>
+    public float disappearTime = 10,
+        keepEffectForSecondsAfterEnd = 10;
     public DisasterTrailInfo? disasterTrailData;
+
+    // The occurrence; see BaseNaturalEventData.
     public int id;
     public Vector3 startPosition;
     public int region;
@@ -13,46 +25,127 @@ public abstract partial class BaseNaturalEvent
     public float intensity;
     public int selectedTierIndex;
     public int[]? linkedRegionIds;
-    public NaturalEventType type;
-    public ClimateEventType eventType;
     public bool affectColony = true;
-    public float keepEffectForSecondsAfterEnd = 10;
 
-    public virtual float DamageToUnit(BaseUnit unit) => 0;
+    private Routine? life;
+    private int cyclesCount;
 
-    public virtual float DamagePerMinute(BaseUnit unit) => 0;
+    /// <summary>The event's own region, then the linked ones.</summary>
+    internal IEnumerable<int> Regions => (linkedRegionIds ?? []).Prepend(region).Distinct();
 
-    public virtual float PeopleInjuredPercentage(BaseUnit unit) => 0;
+    internal bool IsDisappearing { get; private set; }
+    protected NaturalEventsController Controller { get; private set; } = null!;
+    protected ReferenceClass Main => Controller.Managers;
+    protected float TimeElapsed => GameManager.gameTotalTime - eventStartTime;
 
-    public virtual float PeopleKilledPercentage(BaseUnit unit) => 0;
+    /// <summary>Scales a value per minute to the cycle that has just passed.</summary>
+    protected float CurrentCycleMultiplier =>
+        Maths.Clamp01(effectsOnColonyCycleRate / Constants.GameConstant.SECONDS_IN_ONE_MINUTE)
+        * (IsInPartCycle ? durationInSeconds / effectsOnColonyCycleRate - WholeCycles : 1);
 
-    public virtual float PeopleSickPerMinutePercentage(BaseUnit unit) => 1;
+    /// <summary>Scales a total to this cycle: a spread event deals it in equal shares over its whole cycles.</summary>
+    protected float ColonyEffectSpreadWithTimeMultiplier =>
+        effectTime == NaturalEventEffectTime.Once ? 1
+        : IsInPartCycle ? 0
+        : 1f / Math.Max(WholeCycles, 1);
 
-    public virtual float CropsDestroyedPercentage(BaseUnit unit) => 0;
+    private int WholeCycles => CyclesIn(durationInSeconds);
+    private bool IsInPartCycle => cyclesCount > WholeCycles;
 
-    public virtual float CropsDestroyedPerMinutePercentage(BaseUnit unit) => 0;
+    /// <summary>In ascending order of the level that they need.</summary>
+    public abstract IReadOnlyList<BaseNaturalEventTierData> GetAvailableTiers();
 
-    public virtual float AnimalsKilledPercentage(BaseUnit unit) => CropsDestroyedPercentage(unit);
+    public virtual BaseNaturalEventData GetSaveableData() =>
+        new()
+        {
+            id = id,
+            startPosition = new(startPosition),
+            region = region,
+            durationInSeconds = durationInSeconds,
+            affectColony = affectColony,
+            eventStartTime = eventStartTime,
+            intensity = intensity,
+            selectedTierIndex = selectedTierIndex,
+            linkedRegionIds = linkedRegionIds,
+        };
 
-    public virtual float AnimalsKilledPerMinutePercentage(BaseUnit unit) => CropsDestroyedPerMinutePercentage(unit);
+    /// <summary>Starts the occurrence or, given its saved text, resumes it on the same grid of cycles.</summary>
+    internal void Init(NaturalEventsController eventsController, BaseNaturalEventData baseData, string? saveData)
+    {
+        Controller = eventsController;
+        id = baseData.id;
+        startPosition = baseData.startPosition.ToVector3();
+        region = baseData.region;
+        linkedRegionIds = baseData.linkedRegionIds;
+        durationInSeconds = baseData.durationInSeconds;
+        affectColony = baseData.affectColony;
+        intensity = baseData.intensity;
+        selectedTierIndex = Math.Clamp(baseData.selectedTierIndex, 0, GetAvailableTiers().Count - 1);
+        eventStartTime = saveData is null ? GameManager.gameTotalTime : baseData.eventStartTime;
+        cyclesCount = CyclesIn(TimeElapsed);
 
-    public virtual float ResourcesDestroyedPercentage(BaseUnit unit) => 0;
+        SpawnVisuals();
+        OnBegin(saveData);
+        life = Controller.Run(Live());
+    }
 
-    public virtual Dictionary<Resources, float> ResourcesLostPercentage(BaseUnit unit) => [];
+    internal void DeInit()
+    {
+        life?.Stop();
+        OnEnd();
+        RemoveVisuals();
+    }
 
-    public virtual float DecorationRemoveProbability(ShopItem item) => 0;
+    /// <summary>The kind's own start, once <see cref="Visuals"/> stands.</summary>
+    protected abstract void OnBegin(string? saveData);
 
-    public virtual float ParasitesAndAnimalInfectionProbability(BaseUnit unit) => 0;
+    protected virtual void OnFrame() { }
 
-    public virtual float EmploymentEfficiencyMultiplier(BaseUnit unit) => 1;
+    protected virtual void ActionsPerCycle() { }
 
-    public virtual Dictionary<UnitType, float> ProductionEfficiencyMultiplier(BaseUnit unit) => [];
+    protected virtual void OnEnd() { }
 
-    public virtual float FarmProductionEfficiencyMultiplier() => 1;
+    private int CyclesIn(float seconds) => Maths.FloorToInt(seconds / effectsOnColonyCycleRate);
 
-    public virtual float UnitHealthReductionMultiplier(BaseUnit unit) => 1;
+    private IEnumerator<Wait> Live()
+    {
+        do
+        {
+            UpdateVisuals();
+            yield return Wait.Frame;
+            OnFrame();
+            while (cyclesCount < CyclesIn(MathF.Min(TimeElapsed, durationInSeconds)))
+                RunCycle();
 
-    public virtual float GetFreezingAddition(BaseUnit unit) => 0;
+            if (!IsDisappearing && TimeElapsed >= durationInSeconds - disappearTime)
+            {
+                IsDisappearing = true;
+                Controller.OnNaturalEventStartDisappearing(this);
+            }
+        } while (TimeElapsed < durationInSeconds);
 
-    public virtual float GetOverheatAddition(BaseUnit unit) => 0;
+        if (
+            effectTime == NaturalEventEffectTime.SpreadThroughoutDuration
+            && durationInSeconds % effectsOnColonyCycleRate > 0
+        )
+            RunCycle();
+        Controller.OnNaturalEventDurationEnd(this);
+    }
+
+    private void RunCycle()
+    {
+        cyclesCount++;
+        ActionsPerCycle();
+    }
+}
+
+/// <summary>A kind of event with its own class of tier.</summary>
+public abstract class BaseNaturalEvent<TTier> : BaseNaturalEvent
+    where TTier : BaseNaturalEventTierData
+{
+    public TTier[] availableTiers = [];
+
+    protected TTier SelectedTierData => availableTiers[selectedTierIndex];
+
+    public override IReadOnlyList<BaseNaturalEventTierData> GetAvailableTiers() => availableTiers;
 }

@@ -15,7 +15,6 @@ public sealed partial class SeasonsHandler : Controllers
     public Season CurrentSeason => data.currentSeason;
     public Season NextSeason => GetNextSeason(CurrentSeason);
     public Season PreviousSeason => GetPreviousSeason(CurrentSeason);
-    public float RemainingDaysForNextSeason => DaysPerSeason - SeasonTimeSpentInCycles;
 
     public float SeasonNaturalEventProbabilityMultiplier =>
         settings.seasonNaturalEventsProbabilityTransitionCurve.Evaluate(GetSeasonTimeSpentFraction());
@@ -26,18 +25,17 @@ public sealed partial class SeasonsHandler : Controllers
     private float DaysPerSeason => settings.seasonChangeFrequencyInCycles;
     private float SeasonChangeFrequencyInSeconds => DaysPerSeason * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
     private float SeasonTimeSpentInSeconds => GameManager.gameTotalTime - data.currentSeasonStartTime;
-    private float SeasonTimeSpentInCycles => DaysPerSeason * GetSeasonTimeSpentFraction();
+    private float RemainingDaysForNextSeason => DaysPerSeason * (1 - GetSeasonTimeSpentFraction());
 
-    public static string GetSeasonName(Season season) => SeasonName(season).Text;
+    public static LocalizedString GetSeasonName(Season season) =>
+        Loc.Ui(Constants.LocalKeys.EnumKeys.SeasonNameDictionary[season]);
 
-    public static LocalizedString SeasonName(Season season) =>
-        season switch
-        {
-            Season.Spring => Loc.Ui("season_spring"),
-            Season.Summer => Loc.Ui("season_summer"),
-            Season.Fall => Loc.Ui("season_fall"),
-            _ => Loc.Ui("season_winter"),
-        };
+    /// <summary>Whole days, unless more than a little of the next one is left.</summary>
+    public LocalizedString NextSeasonTooltip()
+    {
+        var days = RemainingDaysForNextSeason;
+        return Loc.Ui("next_season_starts_in", days % 1 > 0.15f ? $"{days:0.0}" : $"{days:0}");
+    }
 
     public float GetSeasonTimeSpentFraction() => SeasonTimeSpentInSeconds / SeasonChangeFrequencyInSeconds;
 

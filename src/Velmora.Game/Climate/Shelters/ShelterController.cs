@@ -1,54 +1,221 @@
 namespace Velmora;
 
-/// <summary>Runs the shelters and locks regions down for disasters.</summary>
+/// <summary>Warns of disasters, locks the struck regions down, and lets their people out when it is over.</summary>
 public sealed partial class ShelterController : Controllers
 {
-    // PENDING(climate): no shelters are tracked and nobody is evacuated.
+    /// <summary>The action centre asks for an evacuation this many days ahead at the most.</summary>
+    private const int LongestAlertDays = 2;
+    private const int LevelOfShelterButton = 3;
+
     public static readonly Signal<int, RegionLockdownState> RegionLockdownStateChanged = new();
     public static readonly Signal<int> ShelterCloseFinish = new();
     public static readonly Signal ShelterCloseFinishWorld = new();
     public static readonly Signal<int> OnPeopleAddedToShelter = new();
     public static readonly Signal OpenShelterUI = new();
 
-    public ShelterUIController shelterUIController = null!;
-    public ShelterControllerData shelterControllerData = new();
+    public DockButton shelterButton = null!;
+
+    /// <summary>Each region's stand-in in the action centre.</summary>
+    private readonly Dictionary<int, Entity> disasterAlertObjs = [];
+    private readonly HashSet<int> warningForRegionShown = [];
+
+    public ShelterControllerData shelterControllerData { get; private set; } = new();
+
+    private OrderedDictionary<int, ShelterRegionData> Records => shelterControllerData.shelterRegionDataDictionary;
+    private NaturalEventsController NaturalEvents => Main.m_naturalEventsController;
 
     public void UpdateRegionState(int regionID, RegionLockdownState state)
     {
-        shelterControllerData.shelterRegionDataDictionary[regionID].regionLockdownState = state;
-        Main.m_regionController.allRegions[regionID].regionLockdownState = state;
+        Records[regionID].regionLockdownState = Region(regionID).regionLockdownState = state;
         RegionLockdownStateChanged.Raise(regionID, state);
     }
 
-    public void LoadData(ShelterControllerData? data) => shelterControllerData = data ?? shelterControllerData;
+    /// <summary>The standing buildings of the region's open sectors, cluster members first.</summary>
+    public List<BaseUnit> GetUnitsInRegion(int regionID)
+    {
+        var capitals = OpenSectors(regionID)
+            .SelectMany(sector => sector.availableUnits)
+            .Where(unit => unit.m_MyState is not (UnitState.UnitDestroying or UnitState.UnitDestroyed))
+            .ToList();
+        return [.. capitals.SelectMany(unit => unit.Members).Union(capitals)];
+    }
 
-    public void OnOpenShelterUI() { }
+    /// <summary>Whether a warning lists the region.</summary>
+    public bool IsDisasterActive(int regionID) => NaturalEvents.IsDisasterInShelterableDays(regionID);
 
-    public void OpenShelter(int regionID) { }
+    public void LoadData(ShelterControllerData? data)
+    {
+        shelterControllerData = data ?? shelterControllerData;
+        foreach (var (regionID, record) in Records)
+            Region(regionID).regionLockdownState = record.regionLockdownState;
+    }
 
-    public List<ShelterUnit> RegionShelterUnits(int regionID) => [];
+    protected override void OnCreate()
+    {
+        foreach (var regionID in Records.Keys)
+            disasterAlertObjs[regionID] = Entity.AddChild($"{regionID}");
+    }
 
-    public List<BaseUnit> GetUnitsInRegion(int regionID) => [];
+    protected override void OnEnable()
+    {
+        Listen(GameManager.OnLoadComplete, OnLoadCompleted);
+        Listen(GameManager.DayChanged, _ => ReleaseRegionsThatWaitInVain());
+        Listen(UnitManager.UnitConstructionFinished, OnUnitConstructionFinished);
+        Listen(UnitManager.UnitDeleteFinish, OnUnitDeleteFinish);
+        Listen(UnitManager.UnitUpgradeFinished, _ => UpdateShelterButton());
+        Listen(NaturalEventsController.SendDisasterWarning, OnSendDisasterWarning);
+        Listen(NaturalEventsController.OnDisasterStart, OnDisasterStart);
+        Listen(NaturalEventsController.OnDisasterOver, OnDisasterOver);
+    }
 
-    public bool IsRegionAvailable(int regionID) => true;
+    private GameRegions Region(int regionID) => Main.m_regionController.allRegions[regionID];
 
-    public bool IsDisasterActive(int regionID) => false;
+    private RegionLockdownState StateOf(int regionID) => Records[regionID].regionLockdownState;
 
-    public int GetRegionShelterCapacity(int regionID) => 0;
+    private IEnumerable<SectorController> OpenSectors(int regionID) =>
+        Region(regionID).allSectors.Where(sector => sector.currentSectorStatus == SectorStatus.Available);
 
-    public int GetRegionShelterMaxCapacity(int regionID) => 0;
+    private BaseNaturalEvent? DisasterOver(int regionID) =>
+        NaturalEvents.RunningEvents.FirstOrDefault(running =>
+            running.type == NaturalEventType.Disaster && running.Regions.Contains(regionID)
+        );
 
-    public int GetRegionShelterOccupancy(int regionID) => 0;
+    /// <summary>A shelter must be stocked before it is needed, so the first one frees the button early.</summary>
+    private void UpdateShelterButton()
+    {
+        if (
+            Main.m_UnitManager.principleRover?.m_Level >= LevelOfShelterButton
+            || Records.Values.Any(record => record.shelterUnitIdList.Count > 0)
+        )
+            shelterButton.Unlock();
+    }
 
-    public int GetPeopleCountInRegion(int regionID) => 0;
+    private void OnSendDisasterWarning(DisasterWarningData warning)
+    {
+        if (warning.days <= LongestAlertDays)
+            warning.regions.ForEach(AddWarningToAlert);
+    }
 
-    public float GetTotalTime(int regionID) => 0;
+    private void AddWarningToAlert(int regionID)
+    {
+        if (!IsDisasterActive(regionID) || StateOf(regionID) != RegionLockdownState.None)
+            return;
 
-    public float GetRemainingTime(int regionID) => 0;
+        var entry = new ActionObjectData
+        {
+            obj = disasterAlertObjs[regionID],
+            entryTitle = Loc.Ui("actions_center_shelter_open", regionID),
+        };
+        MaintenanceUI.addActionObjectToAlert.Raise(entry, AlertType.Shelter);
+        if (warningForRegionShown.Add(regionID))
+            GameSoundController.PlayVoice.Raise(VoiceType.DisasterWarning);
+    }
 
-    public void FillResourceShelter(ShelterUnit unit) { }
+    private void RemoveWarningFromAlert(int regionID)
+    {
+        MaintenanceUI.removeActionObjectFromAlert.Raise(disasterAlertObjs[regionID], AlertType.Shelter);
+        warningForRegionShown.Remove(regionID);
+    }
 
-    public bool CanRepairShelter(ShelterUnit unit) => false;
+    private void OnDisasterStart(int regionID, BaseNaturalEvent naturalEvent)
+    {
+        StopEvacuation(regionID);
+        RemoveWarningFromAlert(regionID);
+        var units = GetUnitsInRegion(regionID);
+        units.ForEach(unit => unit.OnDisasterStart(naturalEvent));
+        if (StateOf(regionID) == RegionLockdownState.None)
+            CatchPeople(regionID, units);
+        UpdateRegionState(regionID, RegionLockdownState.Disaster);
+    }
 
-    public void OnRepair(ShelterUnit unit) { }
+    private void CatchPeople(int regionID, List<BaseUnit> units)
+    {
+        var people = units.SelectMany(unit => unit.GetCurrentPeopleInSector()).Distinct().ToList();
+        people.ForEach(person => person.ToggleDisaster(true));
+        Records[regionID].peopleInDisaster = people.ConvertAll(person => person.id);
+    }
+
+    private void OnDisasterOver(BaseNaturalEvent ended)
+    {
+        foreach (var regionID in ended.Regions.Order())
+        {
+            if (StateOf(regionID) == RegionLockdownState.Disaster && DisasterOver(regionID) is null)
+                Release(regionID);
+        }
+
+        ShelterCloseFinishWorld.Raise();
+    }
+
+    /// <summary>A disaster can fail to come, and a warning can go with the station that gave it.</summary>
+    private void ReleaseRegionsThatWaitInVain()
+    {
+        foreach (var regionID in Records.Keys.Where(regionID => !IsDisasterActive(regionID)))
+        {
+            RemoveWarningFromAlert(regionID);
+            if (StateOf(regionID) == RegionLockdownState.AwaitingDisaster)
+                ReleaseUnstruck(regionID);
+        }
+    }
+
+    private void ReleaseUnstruck(int regionID)
+    {
+        Release(regionID);
+        ShelterCloseFinishWorld.Raise();
+    }
+
+    private void Release(int regionID)
+    {
+        Log.Info($"CLOSING SHELTER {regionID}");
+        StopEvacuation(regionID);
+        var caught = Records[regionID].peopleInDisaster;
+        foreach (var person in caught.Select(Main.m_PopulationManager.GetPersonByID).OfType<Person>())
+        {
+            if (person.inShelter)
+                person.ToggleShelter(false);
+            else
+                person.ToggleDisaster(false);
+        }
+
+        caught.Clear();
+        foreach (var unit in GetUnitsInRegion(regionID))
+        {
+            unit.OnDisasterStop();
+            unit.OnCloseShelter();
+        }
+
+        foreach (var shelter in RegionShelterUnits(regionID))
+        {
+            shelter.currentCapacity = 0;
+            shelter.ClearPeople();
+        }
+
+        UpdateRegionState(regionID, RegionLockdownState.None);
+        ShelterCloseFinish.Raise(regionID);
+    }
+
+    private void OnLoadCompleted()
+    {
+        foreach (var regionID in Records.Keys)
+            ResumeLockdown(regionID);
+        UpdateShelterButton();
+    }
+
+    private void ResumeLockdown(int regionID)
+    {
+        switch (StateOf(regionID))
+        {
+            case RegionLockdownState.None:
+                AddWarningToAlert(regionID);
+                break;
+            case RegionLockdownState.Disaster when DisasterOver(regionID) is { } disaster:
+                GetUnitsInRegion(regionID).ForEach(unit => unit.OnDisasterLoad(disaster));
+                break;
+            case RegionLockdownState.Disaster:
+                ReleaseUnstruck(regionID);
+                break;
+            default:
+                ResumeEvacuation(regionID);
+                break;
+        }
+    }
 }

@@ -1,8 +1,40 @@
 namespace Velmora;
 
 /// <summary>The snow that lies on one object.</summary>
-public sealed partial class SnowEffector : Component
+public sealed class SnowEffector(SnowLogic snowLogic) : Component
 {
-    // PENDING(climate): the snow amount and its region; terrain objects get theirs in TerrainObjectTemplate.Build.
-    public void InitRegion() { }
+    /// <summary>The amount shows in steps, so that objects with nearly the same cover share a draw call.</summary>
+    private const float Steps = 16;
+
+    private float lastUpdateTime = GameManager.gameTotalTime;
+    private float shownAmount;
+
+    /// <summary>From 0, bare, to 1.</summary>
+    public float currentSnowAmount { get; private set; }
+
+    /// <summary>Adds, or at a negative speed takes away, the snow of the game time since the last update.</summary>
+    public void UpdateCycle(float speed)
+    {
+        var amount =
+            currentSnowAmount + snowLogic.snowIncrementPower * speed * (GameManager.gameTotalTime - lastUpdateTime);
+        SetAmount(amount);
+    }
+
+    public void SetAmount(float amount)
+    {
+        lastUpdateTime = GameManager.gameTotalTime;
+        currentSnowAmount = Maths.Clamp01(amount);
+        var stepped = MathF.Round(currentSnowAmount * Steps) / Steps;
+        if (stepped == shownAmount)
+            return;
+
+        shownAmount = stepped;
+        foreach (var renderer in Entity.FindAll<MeshRenderer>())
+        {
+            if (stepped > 0)
+                snowLogic.SetSnowAmount(renderer, stepped);
+            else
+                snowLogic.Clear(renderer);
+        }
+    }
 }

@@ -1,11 +1,95 @@
 namespace Velmora;
 
-/// <summary>Covers buildings, decorations and rocks with snow.</summary>
-public sealed partial class SnowManager : Controllers
+/// <summary>Covers the buildings, decorations and rocks of a region with snow, and thaws them. Nothing of it is saved.</summary>
+public sealed class SnowManager : Controllers
 {
-    // PENDING(climate): nothing gathers snow yet.
-    public static readonly Signal<SnowEffector> OnPlaceSnowObject = new();
-    public static readonly Signal<SnowEffector> OnRemoveSnowObject = new();
+    private const int ObjectsProcessedInOneFrame = 200;
+
+    /// <summary>Game seconds between two passes over a region.</summary>
+    private const float CycleUpdateTime = 4;
+
+    /// <summary>On a polar map snow settles all the time, at each kind's own speed.</summary>
+    private const float PolarSpeed = 1;
+
     public static readonly Signal<int> StartGeneratingSnow = new();
     public static readonly Signal<int> StartClearingSnow = new();
+
+    private readonly SnowSettings settings = SnowSettings.Load();
+    private readonly Dictionary<int, Routine> cycles = [];
+
+    private static bool IsPolarMap => GameController._inst.IsPolarMap;
+
+    protected override void OnEnable()
+    {
+        Listen(StartGeneratingSnow, region => StartCycle(region, settings.speedMultiplier));
+        Listen(StartClearingSnow, region =>
+            StartCycle(region, IsPolarMap ? PolarSpeed : -settings.speedMultiplier * settings.clearSpeedMultiplier)
+        );
+        Listen(GameManager.OnNewLoadComplete, CoverPolarMap);
+        Listen(GameManager.OnLoadComplete, CoverPolarMap);
+        Listen(UnitManager.UnitConstructionFinished, unit => unit.Model.Root.Get<SnowEffector>()?.SetAmount(0));
+    }
+
+    /// <summary>An object gets its effector when snow first reaches it.</summary>
+    private static SnowEffector EffectorOf(Entity model, SnowLogic logic) =>
+        model.Get<SnowEffector>() ?? model.Add(new SnowEffector(logic));
+
+    private void CoverPolarMap()
+    {
+        if (!IsPolarMap)
+            return;
+
+        foreach (var rock in Main.m_terrainObjectsGenerator.GetAllTerrainObjects())
+            EffectorOf(rock.Entity, settings.terrainObject).SetAmount(1);
+        foreach (var region in Main.m_regionController.allRegions.Keys)
+        {
+            foreach (var (model, logic, age) in PlacedObjectsIn(region))
+                EffectorOf(model, logic).SetAmount(age * logic.snowIncrementPower);
+            if (!cycles.ContainsKey(region))
+                StartCycle(region, PolarSpeed);
+        }
+    }
+
+    private IEnumerable<(Entity Model, SnowLogic Logic, float Age)> PlacedObjectsIn(int region) =>
+        Main
+            .m_shelterController.GetUnitsInRegion(region)
+            .Where(unit => unit.IsBuilt)
+            .Select(unit => (unit.Model.Root, settings.building, unit.GetAliveTime()))
+            .Concat(
+                Main.m_shopItemManager.GetShopItemsInRegion(region)
+                    .Select(item => (item.itemModel, settings.decoration, item.GetAliveTime()))
+            );
+
+    private List<SnowEffector> EffectorsIn(int region) =>
+        [
+            .. PlacedObjectsIn(region).Select(placed => EffectorOf(placed.Model, placed.Logic)),
+            .. Main
+                .m_terrainObjectsGenerator.GetTerrainObjectsInRegion(region)
+                .Select(rock => EffectorOf(rock.Entity, settings.terrainObject)),
+        ];
+
+    private void StartCycle(int region, float speed)
+    {
+        cycles.GetValueOrDefault(region)?.Stop();
+        cycles[region] = Run(Cycle(region, speed));
+    }
+
+    /// <summary>The first pass only starts each object's clock. A thaw ends when everything is bare.</summary>
+    private IEnumerator<Wait> Cycle(int region, float speed)
+    {
+        for (var passSpeed = 0f; ; passSpeed = speed)
+        {
+            var effectors = EffectorsIn(region);
+            foreach (var batch in effectors.Chunk(ObjectsProcessedInOneFrame))
+            {
+                foreach (var effector in batch.Where(effector => effector.IsAlive))
+                    effector.UpdateCycle(passSpeed);
+                yield return Wait.Frame;
+            }
+
+            if (speed < 0 && effectors.TrueForAll(effector => effector.currentSnowAmount == 0))
+                yield break;
+            yield return Wait.Seconds(CycleUpdateTime);
+        }
+    }
 }

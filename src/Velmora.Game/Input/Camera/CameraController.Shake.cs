@@ -21,6 +21,9 @@ public sealed partial class CameraController
         Listen(NaturalEventsController.OnDisasterOver, disaster =>
             earthquake = disaster == earthquake ? null : earthquake
         );
+        Listen(GameManager.OnLoadComplete, () =>
+            earthquake = Main.m_naturalEventsController.CurrentDisaster as NDEarthquake
+        );
     }
 
     private void UpdateShake()

@@ -45,16 +45,7 @@ public sealed class TerrainObjectTemplate
     {
         var spawned = Templates.Instantiate(Build, position, rotation, parent).Require<TerrainObject>();
         spawned.Complete(scale, treeSeed);
-        if (spawned.Entity.Find<SnowEffector>() is { } snow)
-            spawned.After(Wait.Frame, () => AnnounceSnow(snow));
         return spawned;
-    }
-
-    /// <summary>A frame after its placing, an object knows its sector and so its region.</summary>
-    private static void AnnounceSnow(SnowEffector snow)
-    {
-        snow.InitRegion();
-        SnowManager.OnPlaceSnowObject.Raise(snow);
     }
 
     private Entity Build()

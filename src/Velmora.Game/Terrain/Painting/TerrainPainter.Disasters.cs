@@ -38,9 +38,7 @@ public sealed partial class TerrainPainter
     {
         terrainPainterData = saved ?? terrainPainterData;
         if (terrainPainterData.disaster != ClimateEventType.None)
-            UpdateDisasterTrail(
-                NaturalEventsController.GetNaturalEventData?.Invoke(terrainPainterData.disaster)?.disasterTrailData
-            );
+            UpdateDisasterTrail(NaturalEventDictionaryAsset.AssetOf(terrainPainterData.disaster)?.disasterTrailData);
 
         if (terrainPainterData is { disaster: ClimateEventType.Tornado, tornadoTrail: { } tornado })
             ResumeTornado(tornado);

@@ -79,9 +79,8 @@ internal static class WorldSounds
     private static IEnumerable<Recipe> Weather =>
         [
             Loop("weather/rain", () => Rain(90)),
-            Loop("weather/heavy-rain", () =>
-                Rain(260) + Wind(Span, 700, 0.7, 21) * 0.5 + Rumble(5, 110).Struck(0.25).Delayed(2) * 2
-            ),
+            Loop("weather/heavy-rain", () => Rain(260) + Wind(Span, 700, 0.7, 21) * 0.5),
+            Once("weather/thunder", () => Roar(1.2, 2600, 300).Struck() * 0.4 + Rumble(5, 110).Struck(0.25) * 2),
             Loop("weather/snow", () => Wind(Span, 380, 2.5, 22)),
             Loop("weather/blizzard", () =>
                 Wind(Span, 950, 9, 23) + Wind(Span, 520, 6, 24) + Wind(Span, 2600, 1, 25) * 0.4

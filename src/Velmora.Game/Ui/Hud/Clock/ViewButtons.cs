@@ -4,12 +4,19 @@ namespace Velmora;
 public sealed class ViewButtons : Image
 {
     private const float ButtonHeight = 52;
+    private const string WeatherIcon = "icon:WeatherPartlyCloudy";
 
     private readonly IconButton normal;
     private readonly IconButton region;
     private readonly IconButton world;
     private readonly IconButton temperature;
     private readonly IconButton weather;
+    private readonly Image disasterHolder = new Image(Theme.Danger.WithAlpha(0.3f))
+        .Named("Disaster")
+        .Round(Theme.Radius)
+        .Border(Theme.Danger)
+        .Cover()
+        .Hidden();
 
     public ViewButtons(GameMenu menu)
     {
@@ -27,12 +34,8 @@ public sealed class ViewButtons : Image
             menu.WeaterUIClick,
             Loc.Tip("tooltip_view_temperature")
         );
-        weather = Create(
-            "WeatherView",
-            "icon:WeatherPartlyCloudy",
-            menu.OnRegionWeatherClick,
-            Loc.Tip("tooltip_view_weather")
-        );
+        weather = Create("WeatherView", WeatherIcon, menu.OnRegionWeatherClick, Loc.Tip("tooltip_view_weather"));
+        weather.Add(disasterHolder);
         this.Named("Views")
             .AsPlate()
             .Row(normal, region, world, Kit.VerticalDivider(), temperature, weather)
@@ -46,6 +49,19 @@ public sealed class ViewButtons : Image
         Light(world, camera == CameraState.World && !showsWeather);
         Light(temperature, showsTemperatures);
         Light(weather, showsWeather);
+    }
+
+    /// <summary>The weather button wears the sign of a running disaster.</summary>
+    public void ShowDisaster(ClimateEventType disaster)
+    {
+        bool isRunning = disaster != ClimateEventType.None;
+        disasterHolder.Visible = isRunning;
+        weather.Icon.Sprite = isRunning ? ClimateLabels.IconOf(disaster) : WeatherIcon;
+        weather.Tooltip(
+            isRunning
+                ? Loc.Tip("tooltip_disaster_running", ClimateLabels.NameOf(disaster))
+                : Loc.Tip("tooltip_view_weather")
+        );
     }
 
     private static void Light(Button button, bool isLit) =>

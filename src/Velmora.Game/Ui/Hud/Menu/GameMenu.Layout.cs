@@ -17,12 +17,12 @@ public sealed partial class GameMenu
     private HudFrame hud = null!;
     private WorldCanvas weatherOverlay = null!;
     private TempoControls tempo = null!;
-    private ViewButtons viewButtons = null!;
     private IntroPopup startupView = null!;
     private NavigationArea ResourceInfoUIManager = null!;
     private NavigationArea LeftInfoUIManager = null!;
     private NavigationArea dockNavigation = null!;
 
+    public ViewButtons viewButtons { get; private set; } = null!;
     public LeftTopUIContainer leftTopUIContainer { get; } = new();
     public ResourceBar ResourceBar { get; private set; } = null!;
     public Element PauseButton => tempo.PauseButton;
@@ -37,6 +37,7 @@ public sealed partial class GameMenu
         ResourceBar = new(resourceSequence, ToggleSavedProduced);
         tempo = new(settings.gameSpeeds, TogglePause, SetGameSpeed);
         viewButtons = new(this);
+        clock.Tooltip(() => Main.m_seasonsHandler.NextSeasonTooltip());
         startupView = new IntroPopup(settings.startupImages, OnCloseIntroPopup).In(hud.Windows);
         weatherOverlay = new WorldCanvas(sortingOrder: UiLayer.WorldBoards)
             .Named("OptimalTemperature")

@@ -1,14 +1,133 @@
 namespace Velmora;
 
-/// <summary>The heating and cooling panel.</summary>
+/// <summary>The heating and cooling panel: the heaters or coolers of the colony, of one region or of one sector.</summary>
 public sealed partial class TemperatureUIController : Component
 {
-    // PENDING(hud): behaviour
-    public void SetOptimalTemprature(Vector2 range) { }
+    /// <summary>In real seconds.</summary>
+    private const float RefreshRate = 0.5f;
 
-    public void ShowTemperatureUI() { }
+    private readonly ReferenceClass main;
 
-    public void HideTemperatureUI() { }
+    /// <summary>Null stands for all.</summary>
+    private GameRegions? selectedRegion;
+    private SectorController? selectedSector;
+    private Routine? refreshTask;
 
-    public void OnUpdateAllRegionData() { }
+    private bool IsHeaterSelected => kindTabs.Selected == 0;
+    private UnitType SelectedKind => IsHeaterSelected ? UnitType.Heater : UnitType.Cooler;
+    private OrderedDictionary<int, GameRegions> AllRegions => main.m_regionController.allRegions;
+    private List<GameRegions> RegionsInScope =>
+        selectedRegion is null ? [.. AllRegions.Values.OrderBy(region => region.regionID)] : [selectedRegion];
+
+    public void ShowTemperatureUI()
+    {
+        if (window.IsShown)
+            return;
+
+        GridManager.OnCancleComand.Raise();
+        GameManager.OnToggleImportantUI.Raise(true);
+        window.Show();
+        var range = TemperatureController.OptimalTemperatureRange;
+        optimalTempratureText.Bind(Loc.Ui("temperature_ui_comfortable", range.X, range.Y));
+        selectedSector = null;
+        refreshTask?.Stop();
+        refreshTask = this.DelayCallUnscaled(RefreshRate, Refresh, repeat: true);
+        Refresh();
+    }
+
+    public void HideTemperatureUI() => window.Hide();
+
+    private void OnWindowStateChanged(ViewState state)
+    {
+        if (state != ViewState.Hidden)
+            return;
+
+        refreshTask?.Stop();
+        GameManager.OnToggleImportantUI.Raise(false);
+    }
+
+    private void OnRegionSelected(int regionID)
+    {
+        selectedRegion = AllRegions.GetValueOrDefault(regionID);
+        OnSectorSelected(null);
+    }
+
+    private void OnSectorSelected(SectorController? sector)
+    {
+        selectedSector = sector;
+        Refresh();
+    }
+
+    private void OnEffectedUnitClicked(BaseUnit unit)
+    {
+        HideTemperatureUI();
+        if (unit.IsAlive)
+            GameManager.OnActionElementClick?.Invoke(unit.Entity);
+    }
+
+    private void SetAll(Action<TemperatureUnitUI> change)
+    {
+        foreach (var row in unitRows.Shown)
+            change(row);
+    }
+
+    private void Refresh()
+    {
+        foreach (var (id, region) in AllRegions)
+            regionTabs.Tabs[id].Interactable = region.regionCommunicationUnit is not null;
+        regionCards.Show(RegionsInScope, (RegionTemperatureData card, GameRegions region) =>
+            card.SetData(region, main.m_seasonsHandler.CurrentSeason)
+        );
+
+        regionDetails.Visible = selectedRegion is not null;
+        if (selectedRegion is not null)
+            ShowSectors(selectedRegion);
+        ShowTempratureUnits();
+    }
+
+    private void ShowSectors(GameRegions region)
+    {
+        foreach (var sector in region.allSectors)
+            allSectorButtons[sector.sectorUIIndex].SetData(sector, sector == selectedSector);
+        allSectorsButton.Interactable = selectedSector is not null;
+
+        var affected = region
+            .allSectors.SelectMany(sector => sector.AllSectorUnits())
+            .Where(unit => unit.RequiresFrostBiteService() || unit.IsOverHeated())
+            .ToList();
+        affectedRows.Show(affected, (TemperatureEffectedUnitUI row, BaseUnit unit) => row.SetData(unit));
+        noneAffectedText.Visible = affected.Count == 0;
+    }
+
+    private void ShowTempratureUnits()
+    {
+        var sectors = selectedSector is null
+            ? RegionsInScope.SelectMany(region => region.allSectors)
+            : [selectedSector];
+        var units = sectors
+            .SelectMany(sector => sector.availableUnits)
+            .OfType<TemperatureUnit>()
+            .Where(unit => unit.m_MyUnitType == SelectedKind)
+            .ToList();
+        unitRows.Resize(units.Count);
+        foreach (var (index, unit) in units.Index())
+            unitRows[index].SetData(unit, index);
+
+        coolerHeaterTitleText.Bind(
+            Loc.Ui(IsHeaterSelected ? "heater_coolers_panel_heaters_x" : "heater_coolers_panel_coolers_x", units.Count)
+        );
+        scopeText.Bind(ScopeName());
+        hintText.Visible = units.Count == 0;
+        hintText.Bind(Loc.Ui(IsHeaterSelected ? "temperature_ui_no_heaters" : "temperature_ui_no_coolers"));
+        powerSlider.Interactable = onOffSlider.Interactable = units.Count > 0;
+        powerSlider.SetWithoutNotify(units.Select(unit => unit.currentPower).DefaultIfEmpty(1).Average());
+        onOffSlider.SetWithoutNotify(units.Exists(unit => !unit.isTurnedOff));
+    }
+
+    private LocalizedString ScopeName() =>
+        selectedSector is { } sector
+            ? Loc.Ui("heater_coolers_panel_sector_temp", sector.SectorID, Maths.RoundToInt(sector.currentTemperature))
+        : selectedRegion is { } region
+            ? Loc.Ui("temperature_ui_selected_region", region.regionID, Maths.RoundToInt(region.CurrentTemperature))
+        : Loc.Ui("temperature_ui_all_region");
 }

@@ -1,18 +1,97 @@
 namespace Velmora;
 
-/// <summary>The forecast board over one region.</summary>
-public sealed partial class RegionWeatherDataHolder : Component
+/// <summary>The forecast board over one region: today at the top, and the following days in a row below.</summary>
+public sealed class RegionWeatherDataHolder : WorldCanvas
 {
-    // PENDING(hud): behaviour
-    public void UpdateRegionText(int region) { }
+    private const float BoardWidth = 560;
+    private const float TodayIconSize = 84;
 
-    public void UpdateDayText(int day) { }
+    private readonly Label regionNameText = Kit.Heading();
+    private readonly Label dayText = Kit.Note();
+    private readonly Label tempratureText = Kit.Display();
+    private readonly Label highTempratureText = Kit.Note();
+    private readonly Image weatherImage = Kit.Icon(size: TodayIconSize);
+    private readonly Label weatherText = Kit.Value();
+    private readonly Chip disasterObject = new(Icons.Check);
+    private readonly NextDayRegionWeatherHolder[] nextDayHolder =
+    [
+        .. Enumerable.Range(1, NaturalEventsController.ForecastDays - 1).Select(_ => new NextDayRegionWeatherHolder()),
+    ];
+    private readonly Element availableObject;
+    private readonly Element unAvailableObject;
 
-    public void UpdateTemperatures(List<float> current, List<float> average) { }
+    public RegionWeatherDataHolder(Entity parent)
+        : base(parent, UiLayer.WorldBoards)
+    {
+        Pivot = Anchors.Center;
+        var today = Kit.Row(weatherImage, Kit.Lines(weatherText, highTempratureText).Grow(), tempratureText);
+        availableObject = Kit.Column(today, disasterObject, Kit.Split(nextDayHolder).Gap(Theme.GapSmall))
+            .Gap(Theme.GapSmall);
+        unAvailableObject = Kit.Row(
+            Kit.Icon("icon:WeatherCloudyAlert", Theme.IconLarge).Tint(Theme.Muted),
+            Kit.Note(Loc.Ui("weather_ui_no_station")).Wrap().Grow()
+        );
+        this.Named("WeatherBoard")
+            .Add(
+                Kit.Glass(Kit.Row(regionNameText.Grow(), dayText), Kit.Divider(), availableObject, unAvailableObject)
+                    .Width(BoardWidth)
+                    .Gap(Theme.GapSmall)
+            );
+        SetAvailable(false);
+    }
 
-    public void SetWeatherType(List<ClimateEventType> weathers) { }
+    public void UpdateRegionText(int region) => regionNameText.Bind(ClimateLabels.RegionName(region));
 
-    public void SetDisasterValue(List<(ClimateEventType, float)> disasters) { }
+    public void UpdateDayText(int day)
+    {
+        dayText.Text = NextDayRegionWeatherHolder.DayName(day);
+        foreach (var (index, cell) in nextDayHolder.Index())
+            cell.SetDayText(day + index + 1);
+    }
 
-    public void SetAvailable(bool isAvailable) { }
+    /// <summary>The lists hold one value for each day that the region sees, today first.</summary>
+    public void UpdateTemperatures(List<float> current, List<float> average)
+    {
+        SetAvailable(current.Count > 0);
+        if (current.Count == 0)
+            return;
+
+        tempratureText.ShowDegrees(current[0]);
+        highTempratureText.Bind(Loc.Ui("weather_ui_average", Maths.RoundToInt(average[0])));
+        foreach (var (index, cell) in nextDayHolder.Index())
+            cell.SetAvailable(index + 1 < current.Count);
+        foreach (var (cell, temperature) in nextDayHolder.Zip(current.Skip(1)))
+            cell.UpdateTemperatures(temperature);
+    }
+
+    public void SetWeatherType(List<ClimateEventType> weathers)
+    {
+        if (weathers is not [var today, .. var later])
+            return;
+
+        weatherImage.Sprite = ClimateLabels.IconOf(today);
+        weatherText.Bind(ClimateLabels.NameOf(today));
+        foreach (var (cell, weather) in nextDayHolder.Zip(later))
+            cell.UpdateWeather(weather);
+    }
+
+    public void SetDisasterValue(List<(ClimateEventType Type, float Power)> disasters)
+    {
+        if (disasters is not [var (type, power), .. var later])
+            return;
+
+        var isCalm = type == ClimateEventType.None;
+        disasterObject.Icon.Sprite = isCalm ? Icons.Check : ClimateLabels.IconOf(type);
+        disasterObject.Label.Bind(
+            isCalm
+                ? Loc.Ui("weather_ui_no_disaster")
+                : Loc.Ui("weather_ui_disaster_power", ClimateLabels.NameOf(type), Maths.RoundToInt(power))
+        );
+        disasterObject.Toned(isCalm ? Theme.Good : Theme.Danger);
+        foreach (var (cell, disaster) in nextDayHolder.Zip(later))
+            cell.UpdateDisaster(disaster.Type);
+    }
+
+    private void SetAvailable(bool isAvailable) =>
+        (availableObject.Visible, unAvailableObject.Visible) = (isAvailable, !isAvailable);
 }

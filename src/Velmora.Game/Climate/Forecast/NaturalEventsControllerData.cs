@@ -21,6 +21,9 @@ public sealed class RegionUpcomingEventsData
 {
     public NaturalEventOccurenceData naturalEvent = new();
     public NaturalEventOccurenceData naturalDisaster = new();
+
+    public ref NaturalEventOccurenceData Of(NaturalEventType kind) =>
+        ref kind == NaturalEventType.Disaster ? ref naturalDisaster : ref naturalEvent;
 }
 
 /// <summary>One scheduled weather event or disaster.</summary>
@@ -35,6 +38,10 @@ public sealed class NaturalEventOccurenceData
     public bool affectColony;
     public float intensity;
     public int[]? linkedRegionIds;
+
+    public bool IsNone => eventType == ClimateEventType.None;
+    public float EndTime => startTime + duration;
+    public bool isFinished => GameManager.gameTotalTime - startTime >= duration - 1;
 }
 
 /// <summary>What is running in one region.</summary>
@@ -42,6 +49,9 @@ public sealed class RegionEventsData
 {
     public ActiveNaturalEventData naturalEvent = new();
     public ActiveNaturalEventData naturalDisaster = new();
+
+    public ref ActiveNaturalEventData Of(NaturalEventType kind) =>
+        ref kind == NaturalEventType.Disaster ? ref naturalDisaster : ref naturalEvent;
 }
 
 /// <summary>One running weather event or disaster.</summary>
@@ -49,9 +59,11 @@ public sealed class ActiveNaturalEventData
 {
     public ClimateEventType eventType;
 
-    [System.Text.Json.Serialization.JsonIgnore]
+    [NotSaved]
     public BaseNaturalEvent? eventInstance;
 
     /// <summary>The event's own state as JSON, written when the game is saved.</summary>
     public string? eventData;
+
+    public bool IsNone => eventType == ClimateEventType.None;
 }

@@ -1,0 +1,41 @@
+namespace Velmora;
+
+// What buildings and decorations ask when they are hit, or when a disaster starts in their region.
+public abstract partial class BaseNaturalEvent
+{
+    public virtual float DamageToUnit(BaseUnit unit) => 0;
+
+    public virtual float DamagePerMinute(BaseUnit unit) => 0;
+
+    public virtual float PeopleInjuredPercentage(BaseUnit unit) => 0;
+
+    public virtual float PeopleKilledPercentage(BaseUnit unit) => 0;
+
+    public virtual float PeopleSickPerMinutePercentage(BaseUnit unit) => 1;
+
+    public virtual float CropsDestroyedPercentage(BaseUnit unit) => 0;
+
+    public virtual float CropsDestroyedPerMinutePercentage(BaseUnit unit) => 0;
+
+    public virtual float AnimalsKilledPercentage(BaseUnit unit) => CropsDestroyedPercentage(unit);
+
+    public virtual float AnimalsKilledPerMinutePercentage(BaseUnit unit) => CropsDestroyedPerMinutePercentage(unit);
+
+    public virtual float ResourcesDestroyedPercentage(BaseUnit unit) => 0;
+
+    public virtual Dictionary<Resources, float> ResourcesLostPercentage(BaseUnit unit) => [];
+
+    public virtual float DecorationRemoveProbability(ShopItem item) => 0;
+
+    public virtual float ParasitesAndAnimalInfectionProbability(BaseUnit unit) => 0;
+
+    public virtual Dictionary<UnitType, float> ProductionEfficiencyMultiplier(BaseUnit unit) => [];
+
+    public virtual float FarmProductionEfficiencyMultiplier() => 1;
+
+    public virtual float UnitHealthReductionMultiplier(BaseUnit unit) => 1;
+
+    public virtual float GetFreezingAddition(BaseUnit unit) => 0;
+
+    public virtual float GetOverheatAddition(BaseUnit unit) => 0;
+}

@@ -1,0 +1,83 @@
+namespace Velmora;
+
+/// <summary>An earthquake, one tier weaker in each ring around its epicentre. It does its harm as it ends.</summary>
+public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
+{
+    /// <summary>The width of a ring.</summary>
+    public float reduceMagnitudeAfterEveryMeters = 800;
+
+    /// <summary>The step from one ring's magnitude to the next; negative.</summary>
+    public int magnitudeReduction = -2;
+
+    public float Radius => GetMaxAffectedDistance(selectedTierIndex);
+
+    public float GetMaxAffectedDistance(int tierIndex) =>
+        reduceMagnitudeAfterEveryMeters * GetEarthquakeLayersCount(tierIndex);
+
+    public override float DamageToUnit(BaseUnit unit) => AtRingOf(unit, tier => tier.unitsDamage);
+
+    public override float PeopleInjuredPercentage(BaseUnit unit) =>
+        AtRingOf(unit, tier => tier.peopleInjuredPercentage);
+
+    public override float PeopleKilledPercentage(BaseUnit unit) => AtRingOf(unit, tier => tier.peopleKilledPercentage);
+
+    public override float CropsDestroyedPercentage(BaseUnit unit) =>
+        AtRingOf(unit, tier => tier.cropsAndAnimalsKilledPercentage);
+
+    public override float ResourcesDestroyedPercentage(BaseUnit unit) =>
+        AtRingOf(unit, tier => tier.resourceLostPercentage);
+
+    protected override void OnBegin(string? saveData)
+    {
+        Visuals.Entity.Position = startPosition;
+        Visuals.Cover(startPosition, new Vector2(Radius));
+        Visuals.AddField(startPosition.XZ, new Vector2(Radius) / MathF.Sqrt(2), Color.White, density: 1);
+        Visuals.Entity.Require<Earthquake>().Init(Radius);
+        Visuals.weatherSound.SetRadius(Radius);
+    }
+
+    /// <summary>All in one frame: by the next one the lockdown is over, and nobody would be counted as caught outside.</summary>
+    protected override void OnEnd()
+    {
+        if (!affectColony)
+            return;
+
+        var buildings = Main
+            .m_regionController.GetAllSectors()
+            .SelectMany(sector => sector.AllSectorUnits())
+            .Distinct();
+        foreach (var unit in buildings.Where(unit => GetTier(unit) is not null).ToList())
+            unit.HitByNaturalEvent(this);
+    }
+
+    private int GetEarthquakeLayersCount(int tierIndex)
+    {
+        var count = 1;
+        foreach (var tier in availableTiers)
+            count = Math.Max(count, 1 + (tier.magnitude - availableTiers[tierIndex].magnitude) / magnitudeReduction);
+        return count;
+    }
+
+    private EarthquakeTierData? GetTier(BaseUnit unit)
+    {
+        var ring = Maths.FloorToInt(
+            Vector3.Distance(startPosition, unit.Entity.Position) / reduceMagnitudeAfterEveryMeters
+        );
+        var magnitude = SelectedTierData.magnitude + magnitudeReduction * ring;
+        return Array.Find(availableTiers, tier => tier.magnitude == magnitude);
+    }
+
+    private float AtRingOf(BaseUnit unit, Func<EarthquakeTierData, int> value) =>
+        GetTier(unit) is { } tier ? value(tier) * unit.ShieldProtectionMultiplier : 0;
+}
+
+/// <summary>One magnitude of earthquake, and what it does in a ring of that magnitude.</summary>
+public sealed class EarthquakeTierData : BaseNaturalEventTierData
+{
+    public int magnitude;
+    public int unitsDamage;
+    public int peopleInjuredPercentage;
+    public int peopleKilledPercentage;
+    public int cropsAndAnimalsKilledPercentage;
+    public int resourceLostPercentage;
+}

@@ -1,0 +1,7 @@
+namespace Velmora;
+
+/// <summary>A thunderstorm, which darkens the day and does no harm.</summary>
+public sealed class NEHeavyRain : RegionNaturalEvent<BaseNaturalEventTierData>
+{
+    protected override bool HitsBuildings => false;
+}

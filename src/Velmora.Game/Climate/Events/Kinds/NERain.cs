@@ -1,0 +1,52 @@
+namespace Velmora;
+
+/// <summary>Rain cools buildings and gives people colds. Over a polluted sector it is acid, and spoils the farms.</summary>
+public sealed class NERain : RegionNaturalEvent<RainTierData>
+{
+    protected override float Density => SelectedTierData.maxEmissionRate;
+
+    public override float GetOverheatAddition(BaseUnit unit) =>
+        -CurrentCycleMultiplier * unit.GetUnitOverheat() * SelectedTierData.overheatReductionPerMinutePercentage / 100;
+
+    public override float PeopleSickPerMinutePercentage(BaseUnit unit) =>
+        PerMinute(SelectedTierData.peopleSickEveryMinutePercentage, unit);
+
+    public override float CropsDestroyedPerMinutePercentage(BaseUnit unit) =>
+        IsPolluted(unit.mySector) ? PerMinute(SelectedTierData.cropsAndAnimalsKilledPerMinutePercentage, unit) : 0;
+
+    public override Dictionary<UnitType, float> ProductionEfficiencyMultiplier(BaseUnit unit) =>
+        SelectedTierData.unitProductionMultipliersDictionary.ToDictionary(
+            kind => kind.Key,
+            kind => PerMinute(kind.Value, unit)
+        );
+
+    public override float FarmProductionEfficiencyMultiplier() =>
+        CurrentCycleMultiplier * SelectedTierData.farmProductionBonusPercentage / 100;
+
+    public override float UnitHealthReductionMultiplier(BaseUnit unit) =>
+        IsPolluted(unit.mySector) ? SelectedTierData.damageToUnitsMultiplier * CurrentCycleMultiplier : 1;
+
+    protected override Color ColorOver(SectorController sector) =>
+        IsPolluted(sector) ? SelectedTierData.acidRainColor : SelectedTierData.color;
+
+    private bool IsPolluted(SectorController sector) =>
+        Main.m_PollutionController.GetSectorPollutionZone(sector) >= AirPollutionZone.Yellow;
+}
+
+/// <summary>One strength of rain.</summary>
+public sealed class RainTierData : BaseNaturalEventTierData
+{
+    public int peopleSickEveryMinutePercentage;
+    public int overheatReductionPerMinutePercentage;
+    public float cropsAndAnimalsKilledPerMinutePercentage;
+
+    // Buildings ask for these three only of a disaster, so they count only if the asset makes rain one.
+    public Dictionary<UnitType, float> unitProductionMultipliersDictionary = [];
+    public int farmProductionBonusPercentage = 100;
+    public float damageToUnitsMultiplier = 1;
+
+    /// <summary>The share of the template's drops that falls, from 0 to 1.</summary>
+    public float maxEmissionRate = 1;
+    public Color color = Color.White;
+    public Color acidRainColor = new(0.6f, 1, 0.25f);
+}

@@ -1,0 +1,30 @@
+namespace Velmora;
+
+/// <summary>A tornado's funnel, which reports what it touches.</summary>
+public sealed class Tornado : Component
+{
+    /// <summary>The radius for which the funnel is modelled.</summary>
+    public const float ModelRadius = 100;
+
+    /// <summary>The outermost effect is too slight to count as a touch.</summary>
+    private const float TouchMargin = 80;
+    private const float SoundRadiusPerScale = 900;
+
+    public required Entity mover;
+    public required Entity scaler;
+    public required WeatherSound weatherSound;
+
+    public void Init(float radius, float colliderRadius, Action<Entity> onTouch)
+    {
+        var scale = radius / ModelRadius;
+        scaler.LocalScale = new Vector3(scale);
+        weatherSound.SetRadius(scale * SoundRadiusPerScale);
+
+        var trigger = new Trigger
+        {
+            Radius = MathF.Max(colliderRadius - TouchMargin, radius),
+            Mask = LayerMasks.Clickable,
+        };
+        mover.Add(trigger).Entered.Subscribe(collider => onTouch(collider.Entity));
+    }
+}

@@ -1,0 +1,199 @@
+using ForecastDay = System.Collections.Generic.OrderedDictionary<int, Velmora.RegionUpcomingEventsData>;
+
+namespace Velmora;
+
+// Drawing the weather and the disaster of a day.
+public sealed partial class NaturalEventsController
+{
+    /// <summary>The chance in percent that a wandering disaster reaches for a neighbouring region.</summary>
+    private const int LinkChance = 50;
+
+    private static int Roll() => Rng.Range(0, 100);
+
+    private static SeasonEventData? ChancesIn(Season season)
+    {
+        var levels = GameController._inst.LevelNaturalEventsDictionary;
+        var level = Math.Min(GameManager.principleRoverLevel, levels.Keys.DefaultIfEmpty().Max());
+        return levels.GetValueOrDefault(level)?.seasonEventsDictionary.GetValueOrDefault(season);
+    }
+
+    /// <summary>The chance in percent that a kind, once drawn for a region, comes about there.</summary>
+    private static int RegionalChance(ClimateEventType type, int region) =>
+        GameController
+            ._inst.CurrentMapData.eventsAndDisasters.regionWiseNaturalEventProbability.GetValueOrDefault(type)
+            ?.GetValueOrDefault(region)
+        ?? 100;
+
+    private static OrderedDictionary<ClimateEventType, int> WeightsOf(NaturalEventType kind, SeasonEventData chances) =>
+        new(
+            chances.weightsDictionary.Where(entry =>
+                entry.Key == ClimateEventType.None || NaturalEventDictionaryAsset.AssetOf(entry.Key)?.type == kind
+            )
+        );
+
+    private static float Between(Vector2 range) => Rng.Range(range.X, range.Y);
+
+    private void AppendDay(int gameDay, bool generateNone)
+    {
+        var chances = ChancesIn(Main.m_seasonsHandler.GetSeasonForDay(gameDay));
+        var isQuiet = generateNone || gameDay <= eventsDictionaryAsset.startingDaysWithoutAnyEventOrDisaster;
+        var day = isQuiet || chances is null ? QuietDay() : GenerateEventForDay(gameDay, chances);
+        data.upcomingEvents.Add(day);
+        AddRainToTornado(day);
+    }
+
+    private IEnumerable<int> OpenRegionKeys() => Enumerable.Range(1, Main.m_regionController.UnlockedRegionsCount);
+
+    private ForecastDay QuietDay() =>
+        new(OpenRegionKeys().Select(key => KeyValuePair.Create(key, new RegionUpcomingEventsData())));
+
+    /// <summary>One pair of rolls serves all regions, which take their turns in random order; only one gets a disaster.</summary>
+    private ForecastDay GenerateEventForDay(int gameDay, SeasonEventData chances)
+    {
+        var multiplier = Main.m_seasonsHandler.SeasonNaturalEventProbabilityMultiplier;
+        var mayHaveDisaster = multiplier * chances.disasterOccurenceProbability > Roll();
+        var mayHaveEvent = multiplier * chances.eventOccurenceProbability > Roll();
+        var dayStart = GameManager.GetGameTimeForDay(gameDay);
+        var keys = OpenRegionKeys().Where(IsPopulated).ToList();
+        keys.Shuffle();
+
+        var day = new ForecastDay();
+        foreach (var key in keys)
+        {
+            var entry = day[key] = new();
+            if (mayHaveDisaster && IsClearOfDisasters(dayStart))
+            {
+                entry.naturalDisaster = Draw(NaturalEventType.Disaster, chances, dayStart, RegionOfKey(key));
+                mayHaveDisaster = entry.naturalDisaster.IsNone;
+            }
+
+            if (mayHaveEvent && IsClearOfEvents(dayStart, key))
+                entry.naturalEvent = Draw(NaturalEventType.Event, chances, dayStart, RegionOfKey(key));
+        }
+
+        return day;
+    }
+
+    private bool IsPopulated(int key) =>
+        Main.m_PopulationManager.GetPeopleInRegion(RegionOfKey(key), onlyNormalPeople: true).Count
+        >= eventsDictionaryAsset.minRegionPeopleThreshold;
+
+    private bool IsClearOfDisasters(float dayStart)
+    {
+        var earlier = data.upcomingEvents.SelectMany(day => day.Values).Select(entry => entry.naturalDisaster);
+        return IsSpacedFrom(earlier, dayStart, eventsDictionaryAsset.cycleDelayBetweenDisasters);
+    }
+
+    /// <summary>While weather is forecast anywhere, a region that had no entry on any of those days gets none.</summary>
+    private bool IsClearOfEvents(float dayStart, int key)
+    {
+        var daysWithEvents = data.upcomingEvents.FindAll(day => day.Values.Any(entry => !entry.naturalEvent.IsNone));
+        var earlier = daysWithEvents.Where(day => day.ContainsKey(key)).Select(day => day[key].naturalEvent).ToList();
+        return daysWithEvents.Count == 0
+            || (earlier.Count > 0 && IsSpacedFrom(earlier, dayStart, eventsDictionaryAsset.cycleDelayBetweenEvents));
+    }
+
+    private bool IsSpacedFrom(IEnumerable<NaturalEventOccurenceData> earlier, float dayStart, Vector2Int quietDays)
+    {
+        var factor = data.disasterFrequencyDifficultyValue;
+        var days = Rng.Range(Maths.RoundToInt(quietDays.X * factor), Maths.RoundToInt(quietDays.Y * factor));
+        var gap = days * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
+        return earlier.All(occurrence => occurrence.IsNone || dayStart > occurrence.EndTime + gap);
+    }
+
+    private NaturalEventOccurenceData Draw(NaturalEventType kind, SeasonEventData chances, float dayStart, int region)
+    {
+        var type = WeightsOf(kind, chances).FindWeightedEnum();
+        if (NaturalEventDictionaryAsset.AssetOf(type) is not { } asset || Roll() >= RegionalChance(type, region))
+            return new();
+
+        var settings = eventsDictionaryAsset;
+        var delay =
+            kind == NaturalEventType.Disaster
+                ? settings.disasterWarningDelay + Between(settings.disasterStartDelayRange)
+                : settings.eventWarningDelay + Between(settings.eventStartDelayRange);
+        var occurrence = CreateOccurrence(asset, DrawTier(asset), region, dayStart + delay);
+        occurrence.linkedRegionIds = GetLinkedRegions(asset, occurrence, region);
+        return occurrence;
+    }
+
+    private NaturalEventOccurenceData CreateOccurrence(
+        BaseNaturalEvent asset,
+        int tierIndex,
+        int region,
+        float startTime
+    )
+    {
+        var tier = asset.GetAvailableTiers()[tierIndex];
+        return new()
+        {
+            eventType = asset.eventType,
+            selectedTierIndex = tierIndex,
+            startTime = startTime,
+            startPosition = asset is NDEarthquake ? new(GetRandomEarthquakePositionForRegion(region)) : new(),
+            duration = Between(tier.durationRange),
+            intensity = Between(tier.intensityRange),
+            affectColony = !data.isDisasterDamageDisabled,
+        };
+    }
+
+    /// <summary>Draws among the tiers that the colony's level allows; the difficulty shifts the result within them.</summary>
+    private int DrawTier(BaseNaturalEvent asset)
+    {
+        var level = GameManager.principleRoverLevel;
+        var weights =
+            asset is NDEarthquake
+                ? eventsDictionaryAsset.earthquakeTierWeightsDictionary[level]
+                :
+                [
+                    .. asset
+                        .GetAvailableTiers()
+                        .Where(tier => tier.prLevelRequired <= level)
+                        .Select(tier => tier.tierSelectionWeight),
+                ];
+        var drawn = weights.Index().ToDictionary().FindWeightedEnum();
+        return Math.Clamp(Maths.RoundToInt(drawn * data.disasterIntensityDifficultyValue), 0, weights.Length - 1);
+    }
+
+    private int[]? GetLinkedRegions(BaseNaturalEvent asset, NaturalEventOccurenceData disaster, int region)
+    {
+        if (asset.isSingleRegionEvent)
+            return null;
+
+        var reached = asset is NDEarthquake quake
+            ? RegionsWithin(
+                quake.GetMaxAffectedDistance(disaster.selectedTierIndex),
+                disaster.startPosition.ToVector3()
+            )
+            : NeighboursOf(region).Where(Follows).Take(asset is NDTornado ? 1 : 2);
+        var linked = reached.Distinct().Where(id => id != region).ToArray();
+        return linked.Length > 0 ? linked : null;
+
+        bool Follows(int neighbour) => Roll() < LinkChance && Roll() < RegionalChance(asset.eventType, neighbour);
+    }
+
+    /// <summary>The regions before and after one in the opening order, which is taken as a ring.</summary>
+    private int[] NeighboursOf(int region)
+    {
+        var (order, place) = (RegionOrder, GetIndexOfRegion(region) - 1);
+        return [order[Maths.Repeat(place - 1, order.Length)], order[Maths.Repeat(place + 1, order.Length)]];
+    }
+
+    private IEnumerable<int> RegionsWithin(float radius, Vector3 centre) =>
+        from sector in Main.m_regionController.GetAllSectors()
+        let outside = Vector2.Max(Vector2.Abs(centre.XZ - sector.sectorCenter) - sector.HalfSize, Vector2.Zero)
+        where outside.Length() <= radius
+        select sector.myRegion.regionID;
+
+    private Vector3 GetRandomEarthquakePositionForRegion(int region)
+    {
+        var offsets = eventsDictionaryAsset.earthquakeOffsets;
+        var outward = RegionController.GetMapCornerMultiplierForRegion(region);
+        var inset = new Vector3(
+            outward.X * Rng.Range(offsets.X, offsets.Y),
+            0,
+            outward.Y * Rng.Range(offsets.X, offsets.Y)
+        );
+        return Ground.Under(Main.m_regionController.GetMapCornerForRegion(region) - inset);
+    }
+}

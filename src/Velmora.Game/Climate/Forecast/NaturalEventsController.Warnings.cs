@@ -1,0 +1,66 @@
+namespace Velmora;
+
+// What the colony knows of the forecast: each region sees as far as its best weather station.
+public sealed partial class NaturalEventsController
+{
+    public List<DisasterWarningData> GetDisasterWarnings(int regionId)
+    {
+        List<DisasterWarningData> warnings = [];
+        var daysSeen = GameManager.HasGameInitialized ? DaysSeenBy(regionId) : 0;
+        for (var day = 0; day < daysSeen; day++)
+        {
+            if (EntryOf(regionId, day)?.naturalDisaster is not { IsNone: false, isFinished: false } disaster)
+                continue;
+
+            var linked = (disaster.linkedRegionIds ?? []).Where(region => day < DaysSeenBy(region));
+            warnings.Add(
+                new()
+                {
+                    disaster = disaster.eventType,
+                    days = day,
+                    isStarted = disaster.isStarted,
+                    regions = [.. linked.Append(regionId).Distinct().Order()],
+                }
+            );
+        }
+
+        return warnings;
+    }
+
+    public List<DisasterWarningData> GetAllDisasterWarnings() =>
+        [.. OpenRegionKeys().Select(RegionOfKey).SelectMany(GetDisasterWarnings)];
+
+    public bool IsDisasterInShelterableDays(int regionId) =>
+        GetAllDisasterWarnings().Exists(warning => warning.regions.Contains(regionId));
+
+    public ClimateEventType GetRegionCurrentWeather(int regionID, int day) =>
+        EntryOf(regionID, day)?.naturalEvent is { } weather && !IsOver(weather)
+            ? weather.eventType
+            : ClimateEventType.None;
+
+    /// <summary>A disaster that reaches over from another region takes the place of the region's own, until it starts.</summary>
+    public ClimateEventType GetRegionCurrentDisaster(int regionID, int day, out float eventPower)
+    {
+        var linked = data
+            .upcomingEvents.ElementAtOrDefault(day)
+            ?.Values.Select(entry => entry.naturalDisaster)
+            .FirstOrDefault(disaster => disaster.linkedRegionIds?.Contains(regionID) == true);
+        var shown = linked ?? EntryOf(regionID, day)?.naturalDisaster;
+        if (shown is null || IsOver(shown) || linked is { isStarted: true })
+            shown = new();
+
+        eventPower = shown.intensity;
+        return shown.eventType;
+    }
+
+    private static bool IsOver(NaturalEventOccurenceData occurrence) =>
+        occurrence is { isStarted: true, isFinished: true };
+
+    private int DaysSeenBy(int regionId) =>
+        Math.Min(Main.m_regionController.allRegions[regionId].GetWeatherDaysToShow(), data.upcomingEvents.Count);
+
+    private RegionUpcomingEventsData? EntryOf(int regionId, int day) =>
+        data.upcomingEvents.ElementAtOrDefault(day)?.GetValueOrDefault(GetIndexOfRegion(regionId));
+
+    private void BroadcastDisasterWarnings() => GetAllDisasterWarnings().ForEach(SendDisasterWarning.Raise);
+}

@@ -1,0 +1,133 @@
+using static Velmora.DifficultySettings;
+
+namespace Velmora;
+
+/// <summary>Counts the days, and forecasts and runs weather and disasters.</summary>
+/// <remarks>The forecast is keyed by a region's place in the opening order; the running events by region id.</remarks>
+public sealed partial class NaturalEventsController : Controllers
+{
+    /// <summary>Today and the four days after it.</summary>
+    public const int ForecastDays = 5;
+
+    /// <summary>Game seconds between two ticks.</summary>
+    private const float DayCycleRate = 1;
+
+    /// <summary>Raised for the struck region and then for each linked one, but not when a load resumes the disaster.</summary>
+    public static readonly Signal<int, BaseNaturalEvent> OnDisasterStart = new();
+    public static readonly Signal<BaseNaturalEvent> OnDisasterOver = new();
+    public static readonly Signal<int, BaseNaturalEvent> OnEventStart = new();
+    public static readonly Signal<int, BaseNaturalEvent> OnEventOver = new();
+    public static readonly Signal<DisasterWarningData> SendDisasterWarning = new();
+
+    private static Func<int, int>? GetIndexOfGivenRegion;
+
+    public readonly NaturalEventDictionaryAsset eventsDictionaryAsset = NaturalEventDictionaryAsset.Load();
+    private NaturalEventsControllerData data = new();
+    private float lastCycleTime;
+
+    static NaturalEventsController() => Statics.OnReset(ResetStatics);
+
+    public static Func<BaseNaturalEvent?>? GetCurrentDisaster { get; private set; }
+
+    private int[] RegionOrder => Main.m_SectorFlowController.regionSearchSequence;
+
+    public static int GetRegionIndex(int regionId) => GetIndexOfGivenRegion?.Invoke(regionId) ?? 0;
+
+    /// <summary>A region's key in the forecast: its place in the opening order, from 1.</summary>
+    public int GetIndexOfRegion(int region) => Array.IndexOf(RegionOrder, region) + 1;
+
+    public NaturalEventsControllerData GetSaveableData()
+    {
+        foreach (var slot in Slots)
+            slot.eventData = slot.eventInstance?.GetSaveableData().ToJson();
+        return data;
+    }
+
+    public void LoadSavedData(NaturalEventsControllerData? loadData)
+    {
+        if (loadData is not { upcomingEvents.Count: > 0 } || GameController._inst.IsNewCampaign)
+        {
+            OnNewGameStarted();
+            return;
+        }
+
+        data = loadData;
+        InitDifficultyValues();
+        foreach (var (key, entry) in data.upcomingEvents.SelectMany(day => day))
+        {
+            var disaster = entry.naturalDisaster;
+            disaster.linkedRegionIds = disaster.linkedRegionIds?.Where(id => id != RegionOfKey(key)).ToArray();
+        }
+
+        ResumeEvents();
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(GameManager.OnStartNewGame, OnNewGameStarted);
+        Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, OnPrincipalRoverLand);
+        GetCurrentDisaster = () => CurrentDisaster;
+        GetIndexOfGivenRegion = GetIndexOfRegion;
+    }
+
+    protected override void OnDisable() => ResetStatics();
+
+    protected override void OnUpdate()
+    {
+        if (!GameManager.HasGameInitialized || MathF.Abs(GameManager.gameTotalTime - lastCycleTime) < DayCycleRate)
+            return;
+
+        lastCycleTime = GameManager.gameTotalTime;
+        var day = GameManager.GameTotalDays;
+        if (day > 1 && day != data.currentDay)
+            BeginDay(day);
+
+        if (data is { generateNaturalEvents: true, upcomingEvents: [var today, ..] })
+        {
+            RunNaturalEventsForToday(today, NaturalEventType.Event);
+            RunNaturalEventsForToday(today, NaturalEventType.Disaster);
+        }
+    }
+
+    private static void ResetStatics()
+    {
+        GetCurrentDisaster = null;
+        GetIndexOfGivenRegion = null;
+    }
+
+    private int RegionOfKey(int key) => RegionOrder[key - 1];
+
+    private void BeginDay(int day)
+    {
+        Log.Info($"day changed | current day: {day}");
+        data.currentDay = day;
+        if (data is { generateNaturalEvents: true, upcomingEvents.Count: > 0 })
+        {
+            data.upcomingEvents.RemoveAt(0);
+            AppendDay(day + ForecastDays - 1, generateNone: false);
+            BroadcastDisasterWarnings();
+        }
+
+        GameManager.DayChanged.Raise(day);
+    }
+
+    private void OnNewGameStarted()
+    {
+        data = new();
+        for (var ahead = 0; ahead < ForecastDays; ahead++)
+            AppendDay(GameManager.GameTotalDays + ahead, generateNone: true);
+        InitDifficultyValues();
+    }
+
+    private void InitDifficultyValues()
+    {
+        var game = GameController._inst;
+        data.generateNaturalEvents = !game.GetSandBoxAspectValue(SandboxAsspects.NoDisaster);
+        data.isDisasterDamageDisabled = game.GetSandBoxAspectValue(SandboxAsspects.NoDisasterDamage);
+        data.disasterFrequencyDifficultyValue = game.GetDifficultyValueOneOrHundred(
+            DifficultyAsspect.disasterFrequency
+        );
+        data.disasterIntensityDifficultyValue =
+            game.GetDifficultyValueOneOrValue(DifficultyAsspect.disasterIntensity) / 100;
+    }
+}

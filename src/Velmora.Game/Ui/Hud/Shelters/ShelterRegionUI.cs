@@ -1,0 +1,86 @@
+namespace Velmora;
+
+/// <summary>One region's page of the shelters panel: its figures, its shelters and the button that evacuates it.</summary>
+public sealed class ShelterRegionUI : Column
+{
+    private readonly Figure regionPeopleCount = new(Loc.Ui("shelters_panel_people"), Icons.People);
+    private readonly Figure regionShelterAvalable = new(Loc.Ui("shelters_panel_places"), "icon:ShieldHome");
+    private readonly Figure regionShelterOccupants = new(Loc.Ui("shelters_panel_inside"), "icon:AccountLock");
+    private readonly Figure escapeTimer = new(Loc.Ui("shelters_panel_time"), Icons.Time);
+    private readonly Chip stateChip = new(Icons.Check);
+    private readonly Label noShelterObject = Kit.Note().Centered();
+    private readonly RowPool<ShelterUnitUI> allShelterUIs;
+    private int regionID;
+
+    public ShelterRegionUI()
+    {
+        OpenShelterButton = Kit.Primary(
+                Loc.Ui("shelters_panel_open"),
+                () => ShelterUIController.OpenShelter.Raise(regionID),
+                "icon:ExitRun"
+            )
+            .Named("OpenShelter");
+        var list = Kit.List();
+        allShelterUIs = new(list, () => new ShelterUnitUI());
+        this.Gap(Theme.Gap)
+            .Add(
+                Kit.Split(regionPeopleCount, regionShelterAvalable, regionShelterOccupants, escapeTimer),
+                Kit.Row(Kit.SectionHeader(Loc.Ui("shelters_panel_title")).Grow(), stateChip),
+                noShelterObject,
+                list.Grow()
+            );
+    }
+
+    public TextButton OpenShelterButton { get; }
+
+    public void UpdateValues(GameRegions region, ShelterController controller)
+    {
+        regionID = region.regionID;
+        var shelters = controller.RegionShelterUnits(regionID);
+        var (people, places) = (
+            controller.GetPeopleCountInRegion(regionID),
+            controller.GetRegionShelterCapacity(regionID)
+        );
+        regionPeopleCount.Value.Text = $"{people}";
+        regionShelterAvalable.Value.Text = $"{places}/{controller.GetRegionShelterMaxCapacity(regionID)}";
+        regionShelterAvalable.Value.Color = places < people ? Theme.Danger : Theme.Text;
+        regionShelterOccupants.Value.Text = $"{controller.GetRegionShelterOccupancy(regionID)}";
+        escapeTimer.Value.Text = (
+            region.IsLockedDown ? controller.GetRemainingTime(regionID) : controller.GetTotalTime(regionID)
+        ).ToStringTime();
+
+        allShelterUIs.Resize(shelters.Count);
+        foreach (var (index, shelter) in shelters.Index())
+            allShelterUIs[index].SetValues(shelter, index + 1);
+        noShelterObject.Visible = shelters.Count == 0;
+        noShelterObject.Bind(
+            Loc.Ui(region.sectorWithAutoHanger.isAvailable ? "shelters_panel_no_shelter" : "shelters_panel_unexplored")
+        );
+
+        var isWarned = controller.IsDisasterActive(regionID);
+        ShowState(region.regionLockdownState, isWarned);
+        var refusal =
+            region.IsLockedDown ? "tooltip_region_lockdown"
+            : !isWarned ? "tooltip_shelters_panel_cant_open"
+            : shelters.Count == 0 ? "tooltip_shelters_panel_no_shelters"
+            : places == 0 ? "tooltip_shelters_panel_no_places"
+            : null;
+        OpenShelterButton.Interactable = refusal is null;
+        OpenShelterButton.Tooltip(refusal is null ? (Caption)"" : Loc.Tip(refusal));
+    }
+
+    private void ShowState(RegionLockdownState state, bool isWarned)
+    {
+        var (key, icon, color) = state switch
+        {
+            RegionLockdownState.Shelter => ("shelters_panel_state_evacuating", Icons.Time, Theme.Warning),
+            RegionLockdownState.AwaitingDisaster => ("shelters_panel_state_waiting", Icons.Lock, Theme.Accent),
+            RegionLockdownState.Disaster => ("shelters_panel_state_disaster", Icons.Warning, Theme.Danger),
+            _ when isWarned => ("shelters_panel_state_warned", Icons.Warning, Theme.Warning),
+            _ => ("shelters_panel_state_calm", Icons.Check, Theme.Good),
+        };
+        stateChip.Label.Bind(Loc.Ui(key));
+        stateChip.Icon.Sprite = icon;
+        stateChip.Toned(color);
+    }
+}

@@ -1,0 +1,78 @@
+namespace Velmora;
+
+/// <summary>One shelter in the shelters panel.</summary>
+public sealed class ShelterUnitUI : Image
+{
+    private const float NameWidth = 150;
+
+    private readonly Label indexText = Kit.Value();
+    private readonly Label levelText = Kit.Note();
+    private readonly BarRow health = new(icon: Icons.Repair, color: Theme.Good);
+    private readonly BarRow places = new(icon: Icons.People);
+    private readonly BarRow power = Store(Resources.Power);
+    private readonly BarRow water = Store(Resources.Water);
+    private readonly BarRow food = new(icon: Icons.Food, color: Theme.Hot);
+    private readonly Switch onOffSlider = new Switch()
+        .Named("Active")
+        .Tooltip(Loc.Tip("tooltip_shelters_panel_switch"));
+    private readonly IconButton maintanenceButton;
+    private readonly TextButton refilButton;
+    private ShelterUnit myUnit = null!;
+
+    public ShelterUnitUI()
+        : base(Theme.Raised)
+    {
+        maintanenceButton = Kit.IconButton(
+                Icons.Repair,
+                () => ShelterUIController.RepairShelter.Raise(myUnit),
+                Theme.CompactHeight
+            )
+            .Named("Repair")
+            .Tooltip(Loc.Tip("tooltip_shelters_panel_repair"));
+        refilButton = Kit.Button(Loc.Ui("shelters_panel_refill"), () => ShelterUIController.RefillShelter.Raise(myUnit))
+            .Compact()
+            .Named("Refill")
+            .Tooltip(Loc.Tip("tooltip_shelters_panel_refill"));
+        onOffSlider.Changed.Subscribe(isOn => myUnit.ToggleShelter(isOn));
+        places.Tooltip(Loc.Tip("tooltip_shelters_panel_places"));
+        this.Round(Theme.Radius)
+            .Padding(Theme.Gap)
+            .Row(
+                Kit.Lines(indexText, levelText).Width(NameWidth),
+                health.Grow(0.8f),
+                places.Grow(1.5f),
+                power.Grow(),
+                water.Grow(),
+                food.Grow(),
+                refilButton,
+                maintanenceButton,
+                onOffSlider
+            )
+            .Gap(Theme.Gap);
+    }
+
+    public void SetValues(ShelterUnit shelter, int index)
+    {
+        myUnit = shelter;
+        indexText.Bind(Loc.Ui("shelters_panel_shelter_x", index));
+        levelText.Bind(Loc.Ui("shelters_panel_level_x", shelter.m_Level));
+        health.Show(shelter.m_HealthPercent / 100, $"{shelter.m_HealthPercent:0}%");
+        ShowShare(places, shelter.ShelterCapacity(), shelter.shelterCapacity, prefix: $"{shelter.currentCapacity} · ");
+        ShowShare(power, shelter.GetStoredResource(Resources.Power), shelter.GetMaxResourceCapacity(Resources.Power));
+        ShowShare(water, shelter.GetStoredResource(Resources.Water), shelter.GetMaxResourceCapacity(Resources.Water));
+        ShowShare(food, shelter.foodCurrentResource, shelter.foodMaxResource);
+
+        onOffSlider.SetWithoutNotify(shelter.IsShelterActive());
+        onOffSlider.Interactable = !shelter.IsLockedDown;
+        maintanenceButton.Interactable = shelter.requiresMaintenance;
+        refilButton.Interactable = shelter.ResourceMultiplier() < 1 && !shelter.IsLockedDown;
+    }
+
+    private static BarRow Store(Resources resource) => new(icon: Icons.Of(resource), color: Icons.ColorOf(resource));
+
+    private static void ShowShare(BarRow row, float amount, float maximum, string prefix = "")
+    {
+        row.Show(amount / maximum, $"{prefix}{amount:0}/{maximum:0}");
+        row.Stat.Value.Color = amount < maximum ? Theme.Danger : Theme.Text;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Velmora;
+
+/// <summary>One sector of the selected region, with its temperature and its number of buildings.</summary>
+public sealed class SectorTempratureButton : Button
+{
+    private readonly Label sectorNameText = Kit.Note().Centered();
+    private readonly Label tempratureText = Kit.Heading().Centered();
+    private readonly Label numberOfUnitsText = Kit.Note();
+    private SectorController mySector = null!;
+
+    public SectorTempratureButton(Action<SectorController> onSelect) =>
+        this.Styled(Theme.Controls.Tile)
+            .Padding(Theme.GapSmall)
+            .Column(
+                sectorNameText,
+                tempratureText,
+                Kit.Row(Kit.Icon("icon:Domain", Theme.IconSmall).Tint(Theme.Muted), numberOfUnitsText)
+                    .Gap(Theme.GapTiny)
+                    .Justify(Align.Center)
+            )
+            .OnClick(() => onSelect(mySector));
+
+    public void SetData(SectorController sector, bool isSelected)
+    {
+        mySector = sector;
+        sectorNameText.Bind(Loc.Ui("heater_coolers_panel_sector_button", sector.SectorID));
+        tempratureText.ShowDegrees(sector.isAvailable ? sector.currentTemperature : sector.myRegion.CurrentTemperature);
+        numberOfUnitsText.Text = $"{sector.AllSectorUnits().Count}";
+        Interactable = sector.isAvailable;
+        Style = isSelected ? Theme.Controls.Chosen : Theme.Controls.Tile;
+    }
+}

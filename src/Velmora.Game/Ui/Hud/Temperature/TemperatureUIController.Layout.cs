@@ -1,0 +1,81 @@
+namespace Velmora;
+
+public sealed partial class TemperatureUIController
+{
+    private const float SideWidth = 560;
+    private const int SectorsPerRow = 3;
+    private const int SectorsPerRegion = 6;
+
+    private readonly Label optimalTempratureText = Kit.Note();
+    private readonly Label coolerHeaterTitleText = Kit.Heading();
+    private readonly Label scopeText = Kit.Note();
+    private readonly Label hintText = Kit.Note().Centered();
+    private readonly Label noneAffectedText = Kit.Note(Loc.Ui("temperature_ui_none_affected"));
+    private readonly SliderBar powerSlider = TemperatureUnitUI.CreatePowerSlider().Named("AllPower");
+    private readonly Switch onOffSlider = new Switch().Named("AllOnOff");
+    private readonly Window window;
+    private readonly TabBar regionTabs;
+    private readonly TabBar kindTabs;
+    private readonly Element regionDetails;
+    private readonly TextButton allSectorsButton;
+    private readonly SectorTempratureButton[] allSectorButtons;
+    private readonly RowPool<RegionTemperatureData> regionCards;
+    private readonly RowPool<TemperatureEffectedUnitUI> affectedRows;
+    private readonly RowPool<TemperatureUnitUI> unitRows;
+
+    public TemperatureUIController(Canvas canvas, ReferenceClass main)
+    {
+        this.main = main;
+        regionTabs = new TabBar([
+            new Tab(Loc.Ui("temperature_ui_all_region")),
+            .. Enumerable.Range(1, MapData.RegionCount).Select(id => new Tab(ClimateLabels.RegionName(id))),
+        ]).OnChange(OnRegionSelected);
+        kindTabs = new TabBar(
+            new Tab(Loc.Ui("temperature_ui_heaters"), ClimateLabels.Heater).Named("Heaters"),
+            new Tab(Loc.Ui("temperature_ui_coolers"), ClimateLabels.Cooler).Named("Coolers")
+        ).OnChange(_ => Refresh());
+
+        allSectorButtons =
+        [
+            .. Enumerable.Range(0, SectorsPerRegion).Select(_ => new SectorTempratureButton(OnSectorSelected)),
+        ];
+        allSectorsButton = Kit.Button(Loc.Ui("temperature_ui_all_sector"), () => OnSectorSelected(null))
+            .Compact()
+            .Named("AllSectors");
+        regionDetails = Kit.Column(
+            Kit.Grid(SectorsPerRow, allSectorButtons),
+            allSectorsButton,
+            Kit.SectionHeader(Loc.Ui("temperature_ui_affected")),
+            noneAffectedText,
+            Kit.List().As(out var affectedList).Grow()
+        );
+        var side = Kit.Column(Kit.Column().As(out var cards), regionDetails.Grow()).Width(SideWidth);
+        var units = Kit.Column(kindTabs, AllUnitsControls(), hintText, Kit.List().As(out var unitList).Grow());
+        regionCards = new(cards, () => new RegionTemperatureData());
+        affectedRows = new(affectedList, () => new TemperatureEffectedUnitUI(OnEffectedUnitClicked));
+        unitRows = new(unitList, () => new TemperatureUnitUI(main.m_UnitManager));
+
+        window = new Window(Loc.Ui("temperature_ui_title"), "icon:HomeThermometer", Theme.WideWindow, Theme.TallWindow)
+            .Holding(regionTabs, Kit.Row(side, Kit.VerticalDivider(), units.Grow()).AlignItems(Align.Stretch).Grow())
+            .OnClose(HideTemperatureUI)
+            .Named("Heating")
+            .AsPanel()
+            .In(canvas);
+        window.Tools.Add(optimalTempratureText);
+        window.StateChanged.Subscribe(OnWindowStateChanged);
+    }
+
+    private Row AllUnitsControls()
+    {
+        powerSlider.Changed.Subscribe(power => SetAll(row => row.SetPower(power)));
+        onOffSlider.Changed.Subscribe(isOn => SetAll(row => row.ToggleOnOff(isOn)));
+        return Kit.Row(
+            Kit.Lines(coolerHeaterTitleText, scopeText).Grow(),
+            Kit.Note(Loc.Ui("temperature_ui_all_listed")),
+            powerSlider.Tooltip(() =>
+                Loc.Tip("tooltip_hc_panel_power_capacity_all_x", Localization.GetUnitName(SelectedKind))
+            ),
+            onOffSlider.Tooltip(() => Loc.Tip("tooltip_hc_panel_onoff_all_x", Localization.GetUnitName(SelectedKind)))
+        );
+    }
+}

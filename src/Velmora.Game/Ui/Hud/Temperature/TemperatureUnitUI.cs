@@ -1,0 +1,134 @@
+namespace Velmora;
+
+/// <summary>One heater or cooler: its power, its effect, what it uses, and its upgrade.</summary>
+public sealed class TemperatureUnitUI : Image
+{
+    private const float SliderWidth = 240;
+    private const float PowerStep = 0.05f;
+    private const float FigureWidth = 84;
+
+    private static readonly Resources[] UsedResources =
+    [
+        Resources.Power,
+        Resources.Water,
+        Resources.Iron,
+        Resources.Copper,
+        Resources.Gold,
+    ];
+
+    private readonly UnitManager units;
+    private readonly Image unitImage = Kit.Icon();
+    private readonly Label unitNameText = Kit.Value();
+    private readonly Label statusText = Kit.Note();
+    private readonly Label usageText = Kit.Note();
+    private readonly Label powerValueText = Kit.Value();
+    private readonly Label temperatureEffectText = Kit.Value();
+    private readonly SliderBar powerSlider = CreatePowerSlider().Named("Power");
+    private readonly Switch onOffSlider = new Switch().Named("OnOff");
+    private readonly IconButton upgradeButton;
+    private TemperatureUnit tUnit = null!;
+
+    public TemperatureUnitUI(UnitManager units)
+        : base(Theme.Raised)
+    {
+        this.units = units;
+        powerSlider.Changed.Subscribe(SetPower);
+        onOffSlider.Changed.Subscribe(ToggleOnOff);
+        upgradeButton = Kit.IconButton(
+                Icons.Upgrade,
+                () => UnitInfoManager.UpgradeRequested.Raise(tUnit),
+                Theme.CompactHeight
+            )
+            .Named("Upgrade")
+            .Tooltip(() => UpgradeTooltip());
+        this.Round(Theme.Radius)
+            .Padding(Theme.Gap, Theme.GapSmall)
+            .Row(
+                unitImage,
+                Kit.Lines(Kit.Row(unitNameText, statusText), usageText).Grow(),
+                temperatureEffectText.Width(FigureWidth),
+                powerValueText.Width(FigureWidth),
+                powerSlider,
+                onOffSlider,
+                upgradeButton
+            )
+            .Gap(Theme.Gap);
+    }
+
+    public static SliderBar CreatePowerSlider() =>
+        new SliderBar(TemperatureUnit.minPower, TemperatureUnit.maxPower, PowerStep).Width(SliderWidth);
+
+    public void SetData(TemperatureUnit unit, int index)
+    {
+        tUnit = unit;
+        unitImage.Sprite = unit.m_MyUnitType == UnitType.Heater ? ClimateLabels.Heater : ClimateLabels.Cooler;
+        unitNameText.Text = $"{Localization.GetUnitName(unit.m_MyUnitType).Text} {index + 1}";
+        statusText.Bind(Loc.Ui(StatusKey(unit)));
+        upgradeButton.Interactable = units.CannotUpgradeUnitReason(unit, out _) == CannotUpgradeReason.CanUpgrade;
+        UpdateTexts();
+    }
+
+    public void SetPower(float power)
+    {
+        tUnit.OnChangePower(power);
+        UpdateTexts();
+    }
+
+    public void ToggleOnOff(bool isOn)
+    {
+        tUnit.ToggleUnit(isOn);
+        UpdateTexts();
+    }
+
+    private static string StatusKey(BaseUnit unit) =>
+        (unit.m_MyState, unit.currentService) switch
+        {
+            _ when unit.IsRobberyHappening() => "unit_status_unit_status_being_robbed",
+            _ when unit.IsBuildingOnFire() => "unit_status_unit_status_on_fire",
+            (UnitState.UnitBurntOut, _) => "unit_status_unit_status_burnt_out",
+            (UnitState.none or UnitState.UnitPlacing, _) => "unit_status_unit_status_placing",
+            (UnitState.Upgrading, _) or (_, UnitServices.Construction) => "unit_status_unit_status_upgrading",
+            (UnitState.UnderMaintanence, _) or (_, UnitServices.Maintenance or UnitServices.AutoMaintance) =>
+                "unit_status_unit_status_undermaintanence",
+            (UnitState.UnderPyroManagment, _) or (_, UnitServices.Fire or UnitServices.AutoFire) =>
+                "unit_status_unit_status_firetaking_out",
+            (UnitState.UnitDestroying, _) or (_, UnitServices.Delete) => "unit_status_unit_status_destroying",
+            _ => "unit_status_unit_status_active",
+        };
+
+    private void UpdateTexts()
+    {
+        powerSlider.SetWithoutNotify(tUnit.currentPower);
+        onOffSlider.SetWithoutNotify(!tUnit.isTurnedOff);
+        powerValueText.Text = $"{tUnit.currentPower * 100:0}%";
+
+        var effect = tUnit.GetTemperatureIncrement();
+        temperatureEffectText.Text = $"{effect:+0;-0;0}°C";
+        temperatureEffectText.Color =
+            effect > 0 ? Theme.Hot
+            : effect < 0 ? Theme.Cold
+            : Theme.Muted;
+
+        var usage = tUnit.UnitResourceUsage();
+        usageText.Text = string.Join(
+            "   ",
+            UsedResources
+                .Where(resource => usage[resource] > 0)
+                .Select(resource => $"{Icons.Of(resource).Tag()} {(tUnit.isTurnedOff ? 0 : usage[resource]):0}")
+        );
+    }
+
+    private LocalizedString UpgradeTooltip()
+    {
+        if (!tUnit.IsAlive)
+            return Loc.Ui("unit_status_unit_deleted");
+        if (tUnit.IsRobberyHappening())
+            return Loc.Ui("unit_status_unit_robbed");
+        if (tUnit.IsBuildingOnFire())
+            return Loc.Ui("unit_status_unit_fire");
+        if (tUnit.m_MyState == UnitState.UnitBurntOut)
+            return Loc.Ui("unit_status_unit_fire_destroyed");
+
+        return units.CannotUpgradeString(units.CannotUpgradeUnitReason(tUnit, out var missing), tUnit, missing);
+    }
+}

@@ -1,0 +1,69 @@
+namespace Velmora.Tests;
+
+/// <summary>The heating panel and the weather boards.</summary>
+public sealed class ClimatePanelTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.ShelteredTown();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void ThePanelWideControlsReachOnlyTheListedKind()
+    {
+        TemperatureUnit[] heaters =
+        [
+            game.Raise<TemperatureUnit>(UnitType.Heater),
+            game.Raise<TemperatureUnit>(UnitType.Heater),
+        ];
+        var cooler = game.Raise<TemperatureUnit>(UnitType.Cooler);
+        heaters[0].OnChangePower(2);
+        Open("Dock/Heating");
+
+        game.Click("Heating/AllPower");
+        game.Click("Heating/AllOnOff");
+
+        Assert.Empty(game.Audit());
+        Assert.All(heaters, heater => Assert.True(heater is { isTurnedOff: true, currentPower: > 1 and < 1.3f }));
+        Assert.Equal((false, 1), (cooler.isTurnedOff, cooler.currentPower));
+    }
+
+    [Fact]
+    public void AFrozenBuildingIsListedInItsRegionAndAClickLeadsToIt()
+    {
+        var home = game.Unit<ApartmentUnit>();
+        home.SetUnitFreezing(60);
+        List<bool> importantUI = [];
+        Open("Dock/Heating");
+        GameManager.OnToggleImportantUI.Subscribe(importantUI.Add);
+
+        Open($"Heating/Region {game.HomeRegion.regionID}");
+        Assert.Empty(game.Audit());
+        Open("Heating/Frozen");
+
+        Assert.Contains(false, importantUI);
+        Assert.InRange(
+            Vector2.Distance(game.Main.m_CameraController.CityRig.Current.Pivot.XZ, home.Entity.Position.XZ),
+            0,
+            30
+        );
+    }
+
+    [Fact]
+    public void OnlyARegionWithAStationShowsItsForecast()
+    {
+        game.Forecast(ClimateEventType.Sandstorm, inDays: 2);
+        Open("WeatherView");
+
+        foreach (var region in game.Main.m_regionController.allRegions.Values)
+        {
+            var texts = region.regionWeatherHolder.Entity.FindAll<Label>().ConvertAll(label => label.Text);
+            Assert.Equal(region == game.HomeRegion, texts.Contains("Sandstorm") && texts.Contains("Day 5"));
+        }
+    }
+
+    private void Open(string control)
+    {
+        game.Click(control);
+        game.Seconds(1.5f);
+    }
+}

@@ -1,0 +1,182 @@
+using static Velmora.ClimateEventType;
+
+namespace Velmora.Tests;
+
+/// <summary>Running events, and what they do to a colony.</summary>
+public sealed class NaturalEventTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.ShelteredTown();
+
+    public static TheoryData<ClimateEventType> Kinds => [.. NaturalEventDictionaryAsset.EventTypes];
+
+    /// <summary>A shelter hardly wears by itself, and nobody repairs it unasked.</summary>
+    private ShelterUnit Target => game.Unit<ShelterUnit>();
+    private int Elsewhere => game.Main.m_SectorFlowController.regionSearchSequence[2];
+    private float Fog => game.Main.m_EnvironmentController.GetCurrentFogSettings().density;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EveryKindSurvivesALoadEndsOnTimeAndLeavesNothingBehind(ClimateEventType type)
+    {
+        // The first load clears the pebbles under the buildings that were raised by short cut.
+        game.SaveAndLoad();
+        var fairFog = Fog;
+        game.Strike(type, seconds: 50, tier: 1);
+        game.Play(20);
+
+        Assert.Empty(game.RoundTripDifferences());
+        game.Play(27);
+        Assert.Equal(type, Assert.Single(game.Weather.RunningEvents).eventType);
+        game.Play(8);
+
+        Assert.False(game.Weather.HasActiveEvents || game.HomeRegion.IsLockedDown);
+        Assert.Empty(game.Weather.Entity.Children);
+        Assert.Empty(Camera.Main?.Effects ?? []);
+        Assert.Equal(fairFog, Fog, 0.00002f);
+    }
+
+    [Theory]
+    [InlineData(60, false)]
+    [InlineData(75, false)]
+    [InlineData(75, true)]
+    public void ASandstormDoesExactlyItsDamagePerMinute(int seconds, bool withLoad)
+    {
+        var before = Target.currentHealth;
+        var storm = (NDSandstorm)game.Strike(Sandstorm, seconds);
+        var expected = storm.availableTiers[0].damagePerMinute * Target.ShieldProtectionMultiplier * seconds / 60;
+        game.Play(40);
+        if (withLoad)
+            game.SaveAndLoad();
+        game.PlayUntil(() => !game.Weather.HasActiveEvents);
+
+        Assert.Equal(expected, before - Target.currentHealth, 0.2f);
+    }
+
+    [Fact]
+    public void ABuildingFinishedInAnotherRegionIsSpared()
+    {
+        game.Strike(Blizzard, seconds: 70, tier: 3, region: Elsewhere);
+        var plant = game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        game.Play(65);
+        Assert.Equal(0, plant.currentFreezing);
+
+        game.Strike(Blizzard, seconds: 70, tier: 3);
+        game.Play(65);
+        Assert.True(plant.RequiresFrostBiteService());
+    }
+
+    [Fact]
+    public void WithDisasterDamageOffNothingIsHit()
+    {
+        game.Controller.SetDifficultyBool(DifficultySettings.SandboxAsspects.NoDisasterDamage, true);
+        game.SaveAndLoad();
+        var before = Target.currentHealth;
+        game.Strike(Sandstorm, seconds: 60, tier: 3);
+        game.Play(62);
+
+        Assert.Equal(before, Target.currentHealth, 0.2f);
+    }
+
+    [Theory]
+    [InlineData(500, 90)]
+    [InlineData(1000, 45)]
+    [InlineData(2000, 20)]
+    [InlineData(2500, 0)]
+    public void AnEarthquakeStrikesAsItEndsWithTheTierOfEachRing(float distance, float damage)
+    {
+        var before = Target.currentHealth;
+        var quake = game.Strike(ClimateEventType.Earthquake, seconds: 20, tier: 2);
+        quake.startPosition = Target.Entity.Position + new Vector3(distance, 0, 0);
+        var shield = Target.ShieldProtectionMultiplier;
+        Target.currentHealth = before = Target.m_MaxHealth = 1000;
+        game.Play(18);
+        Assert.Equal(before, Target.currentHealth, 1f);
+        game.Play(3);
+
+        Assert.Equal(damage * shield, before - Target.currentHealth, 1f);
+    }
+
+    [Fact]
+    public void ATornadoHitsABuildingOnItsPathOnceEvenIfTheGameIsLoadedWhileItStandsThere()
+    {
+        var before = Target.currentHealth;
+        var tornado = (NDTornado)game.Strike(ClimateEventType.Tornado, seconds: 70);
+        var damage = tornado.availableTiers[0].maxDamage * Target.ShieldProtectionMultiplier;
+        foreach (var (index, point) in tornado.GetPathPoints().Index())
+            (point.x, point.z) = (Target.Entity.Position.X - 500 + 1000f * index, Target.Entity.Position.Z);
+        game.SaveAndLoad();
+
+        game.PlayUntil(() => Target.currentHealth < before - 1);
+        game.SaveAndLoad();
+        game.PlayUntil(() => !game.Weather.HasActiveEvents);
+
+        Assert.Equal(damage, before - Target.currentHealth, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1 }, 1)]
+    [InlineData(new[] { 1, 2 }, 2)]
+    [InlineData(new[] { 4, 1 }, 2)]
+    [InlineData(new[] { 2, 4 }, 1)]
+    public void ATornadosPathIsAChainOfNeighboursThatCrossesOnlyASharedBorder(int[] regions, int regionsVisited)
+    {
+        var map = game.Main.m_regionController;
+        for (var attempt = 0; attempt < 50; attempt++)
+        {
+            var path = new TornadoPath(map).ChooseSectors(regions, count: 4);
+
+            Assert.Equal(
+                (4, regionsVisited),
+                (path.Distinct().Count(), path.DistinctBy(sector => sector.myRegion).Count())
+            );
+            Assert.All(path.Zip(path.Skip(1)), step =>
+                Assert.Contains(step.Second, map.SectorsGrid.GetAdjacentSectors(step.First))
+            );
+        }
+    }
+
+    [Fact]
+    public void ADisasterKeepsTheSkyWhileWeatherEndsAndHandsItOnWhenItEndsItself()
+    {
+        game.Strike(Heatwave, seconds: 20, region: Elsewhere);
+        var rain = game.Strike(Rain, seconds: 100);
+        var storm = game.Strike(Sandstorm, seconds: 50);
+
+        game.Play(30);
+        Assert.Equal(storm.postProcessing.fogSettings.density, Fog, 1e-6f);
+        game.Play(30);
+        Assert.Equal(rain.postProcessing.fogSettings.density, Fog, 1e-6f);
+    }
+
+    [Fact]
+    public void SnowSettlesInItsRegionAndThawsAfterwards()
+    {
+        game.Strike(Snow, seconds: 60);
+        game.Play(55);
+        var cover = Target.Model.Root.Require<SnowEffector>();
+        Assert.Equal(1, cover.currentSnowAmount);
+        Assert.True(Target.Model.Main.Values.GetFloat("_EnableSnow") > 0);
+        Assert.DoesNotContain(game.Main.m_terrainObjectsGenerator.GetTerrainObjectsInRegion(Elsewhere), rock =>
+            rock.Entity.Get<SnowEffector>() is not null
+        );
+
+        game.Play(100);
+        Assert.Equal((0, 0), (cover.currentSnowAmount, Target.Model.Main.Values.GetFloat("_EnableSnow")));
+    }
+
+    [Fact]
+    public void APolarMapLiesUnderSnowThatNeverThaws()
+    {
+        game.ReturnToTitle();
+        game.StartColony(GameHarness.OpenSandbox with { Map = MapId.DesertMap02 });
+        game.PlayUntilBaseStands();
+        game.Strike(Snow, seconds: 10);
+        game.Play(60);
+
+        Assert.All(game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects(), rock =>
+            Assert.Equal(1, rock.Entity.Require<SnowEffector>().currentSnowAmount)
+        );
+    }
+}

@@ -1,0 +1,169 @@
+using static Velmora.ClimateEventType;
+using static Velmora.RegionLockdownState;
+
+namespace Velmora.Tests;
+
+/// <summary>Warning, evacuation, lockdown and release, through the shelters panel where a player would use it.</summary>
+public sealed class ShelterTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.ShelteredTown();
+
+    private int Home => game.HomeRegion.regionID;
+    private ShelterController Shelters => game.Main.m_shelterController;
+    private RegionLockdownState State => game.HomeRegion.regionLockdownState;
+    private List<Person> People => [.. game.Main.m_PopulationManager.populationData.peopleDictionary.Values];
+    private bool IsAskedToEvacuate => game.Units.maintenanceUI.HasEntry(AlertType.Shelter);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void ThePlayerIsWarnedEvacuatesAndEveryoneComesOutUnharmed()
+    {
+        Settle(150);
+        game.Forecast(Sandstorm, inDays: 4, seconds: 60, tier: 1);
+        game.SkipToNextDay();
+        Assert.False(IsAskedToEvacuate);
+        game.SkipToNextDay();
+        Assert.True(IsAskedToEvacuate);
+        game.SkipToNextDay();
+        game.SkipToNextDay();
+
+        var people = Shelters.GetPeopleCountInRegion(Home);
+        ClickInPanel("OpenShelter");
+        Assert.Empty(game.Audit());
+        Assert.Equal((Shelter, false), (State, IsAskedToEvacuate));
+        game.PlayUntil(() => State == AwaitingDisaster);
+        Assert.Equal(
+            (people, people),
+            (Shelters.GetRegionShelterOccupancy(Home), People.Count(person => person.inShelter))
+        );
+
+        var hurt = HurtByDisaster;
+        game.PlayUntil(() => State == Disaster);
+        game.PlayUntil(() => !game.HomeRegion.IsLockedDown);
+
+        Assert.DoesNotContain(People, person => person.inShelter || person.inDisaster);
+        Assert.Equal((0, hurt), (Shelters.GetRegionShelterOccupancy(Home), HurtByDisaster));
+        Assert.True(game.Unit<ShelterUnit>().ResourceMultiplier() < 1);
+    }
+
+    [Theory]
+    [InlineData(Sandstorm)]
+    [InlineData(ClimateEventType.Earthquake)]
+    public void ThoseWhoAreNotEvacuatedAreHurt(ClimateEventType type)
+    {
+        Settle(150);
+        game.Strike(type, seconds: 60, tier: 2).startPosition = game.Unit<ApartmentUnit>().Entity.Position;
+        Assert.Contains(People, person => person.inDisaster);
+        game.PlayUntil(() => !game.HomeRegion.IsLockedDown);
+
+        Assert.InRange(HurtByDisaster, 20, 140);
+        Assert.DoesNotContain(People, person => person.inDisaster);
+    }
+
+    [Fact]
+    public void ALoadInMidEvacuationGivesNobodyAPlaceThatIsNotThere()
+    {
+        game.Raise<ApartmentUnit>(UnitType.Apartments, level: 5);
+        Settle(300);
+        game.Forecast(Blizzard, inDays: 1);
+        ClickInPanel("OpenShelter");
+        Assert.False(game.HomeRegion.IsLockedDown);
+        game.Click("Yes");
+        game.Play(6);
+        Assert.InRange(Shelters.GetRegionShelterOccupancy(Home), 1, 199);
+
+        game.SaveAndLoad();
+        game.PlayUntil(() => State == AwaitingDisaster);
+
+        Assert.Equal((200, 200), (Shelters.GetRegionShelterOccupancy(Home), People.Count(person => person.inShelter)));
+        Assert.Equal(200, game.Unit<ShelterUnit>().GetPersonListWithIDs().Distinct().Count());
+        Assert.Contains(People, person => person.inDisaster);
+    }
+
+    [Fact]
+    public void ARegionIsReleasedOnlyWhenNoDisasterStrikesOrAwaitsIt()
+    {
+        var elsewhere = game.Main.m_SectorFlowController.regionSearchSequence[2];
+        game.Forecast(Blizzard, inDays: 2);
+        Shelters.OpenShelter(Home);
+        game.Strike(Sandstorm, seconds: 30, region: elsewhere);
+        game.Play(35);
+        Assert.Equal(AwaitingDisaster, State);
+
+        game.Strike(ClimateEventType.Earthquake, seconds: 10, region: elsewhere, linked: [Home]);
+        game.Strike(Sandstorm, seconds: 30);
+        game.Play(15);
+        Assert.Equal(Disaster, State);
+        game.Play(20);
+        Assert.False(game.HomeRegion.IsLockedDown);
+    }
+
+    [Fact]
+    public void ARegionWhoseDisasterNeverComesIsLetOut()
+    {
+        game.Forecast(Blizzard, inDays: 1);
+        Shelters.OpenShelter(Home);
+        game.PlayUntil(() => State == AwaitingDisaster);
+
+        game.Weather.GetSaveableData().upcomingEvents[1].Clear();
+        game.SkipToNextDay();
+
+        Assert.False(game.HomeRegion.IsLockedDown);
+        Assert.DoesNotContain(People, person => person.inShelter);
+    }
+
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(8, false)]
+    [InlineData(8, true)]
+    public void ConstructionAndRepairsThatADisasterInterruptsAreFinishedAfterIt(float headStart, bool withLoad)
+    {
+        game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
+        var plantID = game.Place(UnitType.WindPowerPlant).m_unitID;
+        game.Play(headStart);
+        game.Strike(Sandstorm, seconds: 100, tier: 1);
+        game.Play(20);
+        if (withLoad)
+            game.SaveAndLoad();
+        game.PlayUntil(() => !game.HomeRegion.IsLockedDown);
+
+        game.PlayUntil(() => game.Units.BaseUnitByID(plantID) is { m_MyState: UnitState.Ready });
+        Assert.DoesNotContain(Shelters.GetUnitsInRegion(Home), unit => unit.IsShieldActive());
+    }
+
+    [Fact]
+    public void ThePanelRefillsRepairsAndSwitchesAShelter()
+    {
+        var shelter = game.Unit<ShelterUnit>();
+        shelter.AddFood(-20);
+        shelter.DamageUnit(70);
+        var (money, cost) = (game.Manager.CurrentMoney, shelter.RepairMoneyRequired());
+
+        ClickInPanel("Refill");
+        game.Click("Shelters/Active");
+        game.Click("Shelters/Repair");
+        game.Seconds(0.3f);
+        game.Click("Popup/Shelter needs repair");
+
+        Assert.Equal((1, false), (shelter.ResourceMultiplier(), shelter.IsShelterActive()));
+        Assert.Equal((money - cost, false), (game.Manager.CurrentMoney, shelter.IsHealthLow()));
+    }
+
+    private int HurtByDisaster => People.Count(person => person.infectReason == InfectReason.Disaster);
+
+    private void Settle(int people)
+    {
+        game.Main.m_scenarioController.numberOfPeopleToEffect = people - People.Count;
+        game.Main.m_scenarioController.AddPeople();
+        game.Play(10);
+    }
+
+    private void ClickInPanel(string control)
+    {
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+        game.Click($"Shelters/{control}");
+        game.Seconds(0.3f);
+    }
+}

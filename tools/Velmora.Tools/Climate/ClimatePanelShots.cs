@@ -1,0 +1,40 @@
+using Velmora.Testing;
+using Velmora.Units;
+using static Velmora.EnumData;
+
+namespace Velmora.Tools;
+
+/// <summary>The shelters panel, the heating panel and the weather boards of a colony that expects a storm.</summary>
+internal sealed class ClimatePanelShots : IShotSeries
+{
+    public string Name => "climate-panels";
+
+    public void Run(Shots shots)
+    {
+        using var game = GameHarness.ShelteredTown();
+        game.Raise<ShelterUnit>(UnitType.Shelter, level: 2);
+        game.Raise<TemperatureUnit>(UnitType.Heater, level: 3).OnChangePower(1.5f);
+        game.Raise<TemperatureUnit>(UnitType.Heater).ToggleUnit(false);
+        game.Unit<ApartmentUnit>().SetUnitFreezing(60);
+        game.Forecast(ClimateEventType.Sandstorm, inDays: 1);
+        game.Forecast(ClimateEventType.Rain, inDays: 2);
+        game.Forecast(ClimateEventType.Earthquake, inDays: 3);
+        game.SkipToNextDay();
+
+        Take("shelters", "Dock/Shelters");
+        Take("evacuation", "Shelters/OpenShelter");
+        game.Click("Shelters/Close");
+        Take("heating", "Dock/Heating");
+        Take("heating-region", $"Heating/Region {game.HomeRegion.regionID}");
+        game.Click("Heating/Close");
+        Take("forecast", "WeatherView");
+
+        void Take(string name, string control)
+        {
+            game.Seconds(0.3f);
+            game.Click(control);
+            game.Seconds(1.2f);
+            shots.Take(name);
+        }
+    }
+}
