@@ -17,7 +17,7 @@ void main() {
     vec2 fromSun = (uv - vec2(0.5 + 0.5 * dot(toSun, cameraRight), 1.25)) * vec2(viewSize.x / viewSize.y, 1.0);
     float rays = 0.6 + 0.4 * noise(vec2(atan(fromSun.x, -fromSun.y) * 13.0, time * 0.25));
     float flare = exp(-2.1 * length(fromSun)) * rays * (1.0 - darkness);
-    vec3 glare = _Color.rgb * (luminance(sunLight) * (0.05 * plume + 0.8 * flare) + 0.015 * plume);
+    vec3 glare = _Color.rgb * (luminance(sunLight) * (0.07 * plume + 1.25 * flare) + 0.015 * plume);
     fragment = vec4(scene.rgb + glare * heat, scene.a);
 }
 #endif

@@ -6,7 +6,7 @@ public sealed class Lightning : Component
     private const int Joints = 26;
     private const float Jitter = 17;
     private const float Height = 620;
-    private const float Scatter = 330;
+    private const float Scatter = 190;
 
     private static readonly ShaderProperty Flash = "_Flash";
     private static readonly ShaderProperty Area = "_Area";
