@@ -192,15 +192,17 @@ public sealed partial class TutorialManager : Controllers
 
     private void DoStartTutorial(TutorialID id)
     {
-        if (!showTutorials || !isInitialized || running is not null || tutorialsCompleted.Contains(id))
+        if (!showTutorials || !isInitialized)
             return;
-        if (!catalogue.Lessons.TryGetValue(id, out var tasks))
-        {
-            Log.Error($"[Tutorial] There is no lesson {id}.");
-            return;
-        }
 
-        running = Entity.AddChild($"{id}").Add(new Tutorial { id = id, tasks = tasks });
+        if (tutorialsCompleted.Contains(id))
+            Log.Info($"tutorial already completed: {id}");
+        else if (running is not null)
+            Log.Info($"A tutorial is already active: {id}");
+        else if (catalogue.Lessons.TryGetValue(id, out var tasks))
+            running = Entity.AddChild($"{id}").Add(new Tutorial { id = id, tasks = tasks });
+        else
+            Log.Error($"[Tutorial] There is no lesson {id}.");
     }
 
     private void DoCompleteTutorial(TutorialID id)

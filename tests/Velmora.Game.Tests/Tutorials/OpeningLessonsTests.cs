@@ -83,13 +83,23 @@ public sealed class OpeningLessonsTests
         game.PlayUntil(() => TutorialManager.IsCurrentTask(TASK_HIGHLIGHT_MONEY), timeout: 10);
     }
 
-    [Fact]
-    public void SkippingLeavesAGameThatBuildsScansAndSaves()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SkippingLeavesAGameThatBuildsScansAndSaves(bool bySetting)
     {
         using var game = GameHarness.NewColony(new() { Mission = 1, Tutorials = true });
         game.PlayUntil(() => TutorialManager.IsATutorialActive);
 
-        game.Click("SkipTutorial/Skip");
+        if (bySetting)
+        {
+            SettingsController.Instance.GetGameplay(GameplaySettingsType.DisableTutorial).defaultValBool = true;
+            SettingsController.SettingsTypeChanged.Raise(SettingsType.Gameplay);
+        }
+        else
+        {
+            game.Click("SkipTutorial/Skip");
+        }
         game.Play(120);
 
         Assert.False(TutorialManager.IsATutorialActive);

@@ -1,26 +1,51 @@
-using Velmora.Testing;
-using static Velmora.EnumData;
+using static Velmora.EnumData.TutorialTaskID;
 
 namespace Velmora.Tools;
 
-/// <summary>The first campaign's opening lessons, as a newcomer sees them.</summary>
+/// <summary>The first campaign's opening lessons as a newcomer sees them, the last few with a gamepad in hand.</summary>
 internal sealed class LessonShots : IShotSeries
 {
+    private static readonly OrderedDictionary<TutorialTaskID, string> Pictures = new()
+    {
+        [TASK_CONSTRUCTION_ROVERS_INTRO_1] = "welcome",
+        [TASK_SEARCH_ROVER_INTRO] = "search-rover",
+        [TASK1_REMOVE_ROCKS_HINT_01] = "rocks",
+        [TASK_POPULATION_ARRIVES] = "colonists",
+        [TASK2_MOVE_LEFT_RIGHT_CONTROLS] = "camera",
+        [TASK2_HIGHLIGHT_POWER_STORAGE] = "build-menu",
+        [TASK6_BUILDING_ROTATION_HINT3D] = "placing",
+        [TASK1_INFORMATION_HINT1] = "well",
+        [TASK2_EFFICIENCY_REQUIREMENTS_HINT] = "panel-tour",
+        [TASK1_HIGHLIGHT_TASK_LIST] = "game-guide",
+        [TASK_SPEED_MANAGEMENT_CONTROLS] = "gamepad-speed",
+        [TASK5_CONSTRUCT_COMM_TOWER] = "gamepad-tower",
+        [TASK3_REGION_VIEW] = "gamepad-region",
+    };
+
     public string Name => "lessons";
 
     public void Run(Shots shots)
     {
-        using var game = GameHarness.NewColony(new() { Mission = 49, Tutorials = true });
-        int step = 0;
-        var learner = new Learner(game, new MouseHands(game))
+        using var game = GameHarness.NewColony(
+            new() { Mission = GameController.tutorialCampaignIds[0], Tutorials = true }
+        );
+        new Learner(game, new MouseHands(game)) { Reads = Take }.FollowUntil(() =>
+            TutorialManager.IsTutorialCompleted(TutorialID.SHOW_TASK_LIST)
+        );
+
+        var gamepad = new GamepadHands(game);
+        gamepad.Pan();
+        new Learner(game, gamepad) { Reads = Take }.FollowUntil(() =>
+            TutorialManager.IsTutorialCompleted(TutorialID.TASK_ROCK_STORAGE)
+        );
+
+        void Take(TutorialTaskData task)
         {
-            Reads = task =>
-            {
-                game.Seconds(1);
-                Console.WriteLine($"{GameManager.gameTotalTime} {task.id} {string.Join(';', game.Audit())}");
-                shots.Take($"{++step:00}-{task.id}");
-            },
-        };
-        learner.FollowUntil(() => TutorialManager.IsTutorialCompleted(TutorialID.PLACE_MAINTENANCE_BUILDING), 600);
+            if (!Pictures.TryGetValue(task.id, out string? name))
+                return;
+
+            game.Seconds(1);
+            shots.Take($"{Pictures.IndexOf(task.id) + 1:00}-{name}");
+        }
     }
 }

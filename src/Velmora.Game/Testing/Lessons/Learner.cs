@@ -19,15 +19,10 @@ public sealed class Learner(GameHarness game, Hands hands)
         TASK2_KEEP_EYE_ON_TOP_BAR_HINT,
         TASK1_OPEN_EMPLOYMENT_PANEL,
         TASK1_OPEN_SHOP,
-        TASK1_HIGHLIGHT_SPACE_PORT_BUTTON,
-        TASK2_HIGHLIGHT_TRADE_CENTER_PANEL_BUTTON_UI,
         TASK2_UPGRADE_RESEARCH_CENTER_1,
         TASK3_UPGRADE_RESEARCH_CENTER_2,
         TASK1_GENERATE_PESTICIDE,
         TASK1_USE_PESTICIDE,
-        TASK2_SHELTER_HINT_02,
-        TASK1_REPAIR_SHELTER_HINT01,
-        TASK1_OPEN_SHELTER_HINT_01,
         TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE,
         TASK2_EXTINGUISH_FIRE_ON_REQUIRED_BUILDING,
         TASK2_TAKE_CARE_OF_THIEVES,
@@ -76,7 +71,7 @@ public sealed class Learner(GameHarness game, Hands hands)
         if (GameManager.gameTotalTime - readAt > Patience)
             throw new TimeoutException($"{lesson.id} does not get past {task.id}.");
 
-        bool hasActed = !lesson.AreHighlightsDisabled && Do(task);
+        bool hasActed = Do(lesson, task);
         game.Settle();
         return hasActed;
     }
@@ -99,7 +94,7 @@ public sealed class Learner(GameHarness game, Hands hands)
             Reads?.Invoke(task);
     }
 
-    private bool Do(TutorialTaskData task)
+    private bool Do(Tutorial lesson, TutorialTaskData task)
     {
         if (game.TryFind("Popup/First") is { } confirmation)
         {
@@ -112,7 +107,7 @@ public sealed class Learner(GameHarness game, Hands hands)
             return true;
         }
         if ((game.TryFind("Hint/Ok") ?? game.TryFind("ItemDescription/Ok")) is not { } button)
-            return Obey(task);
+            return !lesson.AreHighlightsDisabled && Obey(task);
 
         if (!hasTriedAdvice && Invitations.Contains(task.id))
             Obey(task);

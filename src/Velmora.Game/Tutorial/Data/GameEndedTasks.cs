@@ -30,6 +30,11 @@ public static class GameEndedTasks
         TASK1_UPGRADE_TUTORIAL_HINT_1,
         TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2,
         TASK1_WEATHER_FORECAST_UNIT_HINT,
+        TASK2_HIGHLIGHT_TRADE_CENTER_PANEL_BUTTON_UI,
+        TASK1_HIGHLIGHT_SPACE_PORT_BUTTON,
+        TASK2_SHELTER_HINT_02,
+        TASK1_REPAIR_SHELTER_HINT01,
+        TASK1_OPEN_SHELTER_HINT_01,
     ];
 
     public static bool Contains(TutorialTaskID task) => Tasks.Contains(task);

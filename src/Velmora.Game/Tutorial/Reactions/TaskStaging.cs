@@ -13,12 +13,16 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
     /// <summary>Real seconds in which the task's start has closed whatever was open.</summary>
     private const float SelectionDelay = 0.2f;
 
-    /// <summary>The kinds whose first building the focus camera shows.</summary>
+    /// <summary>The kinds whose first building is brought into view.</summary>
     private static readonly Dictionary<TutorialTaskID, UnitType> FocusedKinds = new()
     {
         [TASK1_INFORMATION_HINT1] = UnitType.WaterTower,
         [TASK1_UPGRADE_PRINCIPLE_ROVER] = UnitType.PrincipleRover,
         [TASK1_UPGRADE_TUTORIAL_HINT_1] = UnitType.PrincipleRover,
+        [TASK1_RESEARCH_CENTER_HINT] = UnitType.ResearchCenter,
+        [TASK2_HIGHLIGHT_TRADE_CENTER_PANEL_BUTTON_UI] = UnitType.TradeCenter,
+        [TASK1_WEATHER_FORECAST_UNIT_HINT] = UnitType.WeatherForcastUnit,
+        [TASK2_HIGHLIGHT_BUILDING_INFECTION_SECTION] = UnitType.VegetableFarm,
         [TASK1_FOCUS_ON_SPACE_PORT] = UnitType.SpacePort,
         [TASK1_FIRST_APARTMENT] = UnitType.Apartments,
         [TASK1_FIRST_SEWAGE_PROCESSOR] = UnitType.SewerProcessor,
@@ -49,11 +53,20 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
         [TASK_PR_HINT_FUEL_RESEARCH_COMPLETE] = UnitType.PrincipleRover,
     };
 
+    /// <summary>The alerts whose building is brought into view for the player to select.</summary>
+    private static readonly Dictionary<TutorialTaskID, AlertType> FocusedAlerts = new()
+    {
+        [TASK1_GOTO_BUILDING_REQUIRING_FIRE_DRONE] = AlertType.Fire,
+        [TASK1_GOTO_BUILDING_WITH_CRIMINALS] = AlertType.Robbery,
+        [TASK1_GOTO_BUILDING_WITH_DEAD_PEOPLE] = AlertType.DeadBody,
+        [TASK_GOTO_ATTACKED_FARM] = AlertType.Pest,
+    };
+
     /// <summary>The alerts whose building is selected.</summary>
     private static readonly Dictionary<TutorialTaskID, AlertType> SelectedAlerts = new()
     {
         [TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE] = AlertType.Maintenance,
-        [TASK2_MAINTAIN_REQUIRED_BUILDING] = AlertType.Maintenance,
+        [TASK1_USE_PESTICIDE] = AlertType.Pest,
         [TASK2_EXTINGUISH_FIRE_ON_REQUIRED_BUILDING] = AlertType.Fire,
         [TASK2_TAKE_CARE_OF_THIEVES] = AlertType.Robbery,
         [TASK2_TAKE_CARE_OF_DEAD_PEOPLE] = AlertType.DeadBody,
@@ -77,8 +90,10 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
             Aim(task, FirstOf(focused));
         else if (SelectedKinds.TryGetValue(task.id, out var selected))
             Select(task, FirstOf(selected));
-        else if (SelectedAlerts.TryGetValue(task.id, out var alert))
-            Select(task, Situation[alert]);
+        else if (FocusedAlerts.TryGetValue(task.id, out var alert))
+            Aim(task, BuildingWith(alert));
+        else if (SelectedAlerts.TryGetValue(task.id, out alert))
+            Select(task, BuildingWith(alert));
         else
             Stage(task);
 
@@ -127,12 +142,6 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
             case TASK_HIGHLIGHT_SECTOR_WITH_ROCK:
                 WorldLabels.RockSector(regions).SetSelectSector(true);
                 break;
-            case TASK1_USE_PESTICIDE:
-                Select(
-                    task,
-                    Situation[AlertType.Pest] ?? Units.m_Units.AllUnits.FirstOrDefault(SelectionReactions.IsInfested)
-                );
-                break;
             case TASK2_HIGHLIGHT_AQI_PANEL:
                 RedirectCameraToSector(regions.GetAllSectors().Find(IsSmoggy));
                 break;
@@ -147,6 +156,13 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
                 break;
         }
     }
+
+    /// <summary>The building that raised the alert may have been helped while the lesson waited.</summary>
+    private BaseUnit? BuildingWith(AlertType alert) =>
+        Situation[alert]
+        ?? Units.m_Units.AllUnits.FirstOrDefault(unit =>
+            alert == AlertType.Pest ? SelectionReactions.IsInfested(unit) : unit.RequiresService(alert)
+        );
 
     private bool IsSmoggy(SectorController sector) =>
         Main.m_PollutionController.GetSectorPollutionZone(sector) == AirPollutionZone.Yellow;

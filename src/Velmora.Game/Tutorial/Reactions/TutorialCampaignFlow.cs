@@ -23,10 +23,21 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
 
     protected override void OnEnable()
     {
+        Listen(GameManager.OnStartNewGame, OnStartNewGame);
         Listen(GameManager.OnLoadComplete, OnGameLoaded);
         Listen(MissionController.OnMissionDone, (_, _) => OfferPastimes());
         Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, OnPrincipleRoverLanded);
         Listen(ObjectiveController.OnObjectivesCompleted, OnCampaignObjectivesComplete);
+    }
+
+    /// <summary>An ordinary mission teaches the same basics, but has no game guide to point at.</summary>
+    private void OnStartNewGame()
+    {
+        if (Lessons.CurrentTutCampaignUsesGameGuide)
+            return;
+
+        Done(TutorialTaskID.TASK1_HIGHLIGHT_TASK_LIST);
+        Done(TutorialTaskID.TASK2_HIGHLIGHT_FIRST_TASK);
     }
 
     private void OnGameLoaded()
