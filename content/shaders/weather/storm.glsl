@@ -34,7 +34,9 @@ void main() {
     float far = min(min(sceneDistance(uv), near + 9.0 * _Height), !isAbove && toTop > 0.0 ? toTop : 1e9);
     float stride = max(far - near, 0.0) / float(SAMPLES);
 
-    vec3 light = 1.1 * skyLight + 0.55 * sunLight + _Flash * vec3(0.7, 0.8, 1.1);
+    // The night's full blue would turn ochre dust green.
+    vec3 light = 1.1 * skyLight + 0.55 * sunLight;
+    light = mix(light, vec3(luminance(light)), 0.7 * darkness) + _Flash * vec3(0.7, 0.8, 1.1);
     vec3 color = scene.rgb * (1.0 + _Flash * overArea((cameraPosition + sight * far).xz));
     for (int i = 0; i < SAMPLES && stride > 0.0; i++) {
         vec3 point = cameraPosition + sight * (far - stride * (float(i) + 0.5));

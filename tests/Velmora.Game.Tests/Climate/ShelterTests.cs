@@ -12,7 +12,7 @@ public sealed class ShelterTests : IDisposable
     private ShelterController Shelters => game.Main.m_shelterController;
     private RegionLockdownState State => game.HomeRegion.regionLockdownState;
     private List<Person> People => [.. game.Main.m_PopulationManager.populationData.peopleDictionary.Values];
-    private bool IsAskedToEvacuate => game.Units.maintenanceUI.HasEntry(AlertType.Shelter);
+    private bool HasShelterAlert => game.Units.maintenanceUI.HasEntry(AlertType.Shelter);
 
     public void Dispose() => game.Dispose();
 
@@ -22,16 +22,16 @@ public sealed class ShelterTests : IDisposable
         Settle(150);
         game.Forecast(Sandstorm, inDays: 4, seconds: 60, tier: 1);
         game.SkipToNextDay();
-        Assert.False(IsAskedToEvacuate);
+        Assert.False(HasShelterAlert);
         game.SkipToNextDay();
-        Assert.True(IsAskedToEvacuate);
+        Assert.True(HasShelterAlert);
         game.SkipToNextDay();
         game.SkipToNextDay();
 
         var people = Shelters.GetPeopleCountInRegion(Home);
         ClickInPanel("OpenShelter");
         Assert.Empty(game.Audit());
-        Assert.Equal((Shelter, false), (State, IsAskedToEvacuate));
+        Assert.Equal((Shelter, false), (State, HasShelterAlert));
         game.PlayUntil(() => State == AwaitingDisaster);
         Assert.Equal(
             (people, people),
@@ -148,6 +148,21 @@ public sealed class ShelterTests : IDisposable
 
         Assert.Equal((1, false), (shelter.ResourceMultiplier(), shelter.IsShelterActive()));
         Assert.Equal((money - cost, false), (game.Manager.CurrentMoney, shelter.IsHealthLow()));
+    }
+
+    [Fact]
+    public void AWornSheltersEntryInTheActionCentreOffersItsRepair()
+    {
+        var shelter = game.Unit<ShelterUnit>();
+        shelter.DamageUnit(70);
+        game.PlayUntil(() => HasShelterAlert);
+        game.Seconds(1);
+
+        game.Click("ShelterAlerts/Entry");
+        game.Seconds(0.5f);
+        game.Click("Popup/Shelter needs repair");
+
+        Assert.False(shelter.IsHealthLow() || HasShelterAlert);
     }
 
     private int HurtByDisaster => People.Count(person => person.infectReason == InfectReason.Disaster);

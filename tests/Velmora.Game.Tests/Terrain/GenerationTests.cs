@@ -38,7 +38,8 @@ public sealed class GenerationTests
         List<int> counts = [];
         TerrainObjectsGenerator.onObjectsGenerationDone.Subscribe(() => counts.Add(game.Rocks().Count));
 
-        game.StartColony();
+        // Not every map that is drawn has a huge rock.
+        game.StartColony(new() { Seed = 4 });
         game.Seconds(3);
 
         Assert.Equal([game.Rocks().Count], counts);

@@ -22,6 +22,9 @@ public sealed class ShelterRegionUI : Column
             .Named("OpenShelter");
         var list = Kit.List();
         allShelterUIs = new(list, () => new ShelterUnitUI());
+
+        // The tutorial looks up the controls of the first row before any shelter stands.
+        allShelterUIs.Resize(1);
         this.Gap(Theme.Gap)
             .Add(
                 Kit.Split(regionPeopleCount, regionShelterAvalable, regionShelterOccupants, escapeTimer),

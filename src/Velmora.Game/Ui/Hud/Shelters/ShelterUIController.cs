@@ -27,6 +27,7 @@ public sealed class ShelterUIController : Component
             .WithFooter(Kit.Note(Loc.Ui("shelters_panel_hint")).Wrap().Grow(), page.OpenShelterButton)
             .OnClose(HideShelteData)
             .Named("Shelters")
+            .Modal()
             .AsPanel(new UIViewPanelTrigger { firstActionButton = page.OpenShelterButton })
             .In(canvas);
         window.StateChanged.Subscribe(OnWindowStateChanged);

@@ -59,6 +59,7 @@ public sealed partial class TemperatureUIController
             .Holding(regionTabs, Kit.Row(side, Kit.VerticalDivider(), units.Grow()).AlignItems(Align.Stretch).Grow())
             .OnClose(HideTemperatureUI)
             .Named("Heating")
+            .Modal()
             .AsPanel()
             .In(canvas);
         window.Tools.Add(optimalTempratureText);
