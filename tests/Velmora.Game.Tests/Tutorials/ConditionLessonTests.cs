@@ -73,12 +73,7 @@ public sealed class ConditionLessonTests : LessonTest
     {
         Only(MAINTENANCE_BUILDING_NOT_PLACED);
         var worn = Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
-        var scenarios = Game.Main.m_scenarioController;
-        (scenarios.naturalEvent, scenarios.affectColony) = (ClimateEventType.Sandstorm, false);
-        (scenarios.naturalEventRegionIndex, scenarios.naturalEventDelayInDays) = (worn.Region.regionID, 0);
-        scenarios.StartNaturalEvent();
-        var weather = Game.Main.m_naturalEventsController;
-        Game.PlayUntil(() => weather.CurrentDisaster is not null);
+        Game.Strike(ClimateEventType.Sandstorm);
 
         Wear(worn);
         Assert.Null(Running);

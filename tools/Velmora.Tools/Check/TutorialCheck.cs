@@ -46,6 +46,10 @@ internal sealed partial class TutorialCheck : IContentCheck
             AlertType.Search
         );
         game.Raise<Units.BaseUnit>(UnitType.ResearchCenter);
+        game.Raise<Units.BaseUnit>(UnitType.Shelter);
+        game.Click("Dock/Shelters");
+        game.Seconds(1);
+        game.Click("Shelters/Close");
         game.Click("Dock/Research");
         game.Seconds(1);
     }

@@ -25,6 +25,7 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
         Listen(FlightManager.OnToggleFlightUsable, OnToggleFlightUsable);
         Listen(SearchRover.OnRoverBatteryDie, () => Report(Search_Rover_Battery_Low, SEARCH_ROVER_BATTERY_LOW));
         Listen(SearchRover.OnRequestRechargeRover, _ => OnRequestRechargeRover());
+        Listen(MaintenanceUI.addActionObjectToAlert, (_, alert) => OnAlertPosted(alert));
         Listen(AfterTutorial, FollowUp);
     }
 
@@ -32,6 +33,12 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
     {
         if (IsTeaching && queue.Exists(research => research.researchScriptable is PesticideResearchScriptable))
             Done(TASK1_PESTICIDE_RESEARCH);
+    }
+
+    private static void OnAlertPosted(AlertType alert)
+    {
+        if (alert == AlertType.Fuel)
+            Report(Principle_Rover_Ready_To_Launch, UPGRADE_PRINCIPLE_ROVER);
     }
 
     private static void OnToggleFlightUsable(bool isUsable)

@@ -104,9 +104,6 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
             case AlertType.FrostBite:
                 TeachDefrosting(unit);
                 break;
-            case AlertType.Fuel when unit.m_MyUnitType == UnitType.PrincipleRover:
-                Report(Principle_Rover_Ready_To_Launch, UPGRADE_PRINCIPLE_ROVER);
-                break;
         }
     }
 
