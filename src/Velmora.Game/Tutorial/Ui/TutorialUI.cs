@@ -82,6 +82,9 @@ public sealed class TutorialUI : Canvas
         bool showsHelp =
             task is not null && !isHelpDismissed && (!isCovered || task.activateOnDemandUIAboveImportantPanels);
 
+        // Only the card lets go of a held selection, and the hold would keep the window that covers it from closing.
+        if (isCovered && !showsCard)
+            main.m_tutorialManager.hasSelectedRequiredUnit = false;
         if (ShownCard is null)
             hintUIStartTime = Time.RealNow;
         hintUI.SetShown(showsCard && task is { ShowsHint: true });
