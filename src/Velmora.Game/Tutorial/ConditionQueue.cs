@@ -8,6 +8,8 @@ public sealed class ConditionQueue
     /// <summary>The conditions whose command has run.</summary>
     public List<TutorialCondition> Processed { get; } = [];
 
+    public IEnumerable<TutorialCondition> Waiting => waiting.Keys;
+
     public bool HasWaiting => waiting.Count > 0;
 
     public void Report(TutorialCondition condition, Action? command, bool mustWait)

@@ -36,6 +36,11 @@ public sealed partial class TutorialManager
             tutorialsDone = [.. tutorialsCompleted],
             conditionsDone = [.. conditions.Processed],
             independentTasksDone = [.. independentTasksCompleted],
+            waitingTutorials = new(
+                conditions
+                    .Waiting.Where(reportedLessons.ContainsKey)
+                    .Select(condition => KeyValuePair.Create(condition, reportedLessons[condition]))
+            ),
             isTutorialEnabled = showTutorials,
             isTutorialCampaignOver = IsTutorialCampaignOver,
         };
@@ -59,6 +64,8 @@ public sealed partial class TutorialManager
             DoStartTutorial(record.currentTutorialId);
             running?.LoadSavedData(record.currentTaskId);
         }
+        foreach (var (condition, lesson) in record?.waitingTutorials ?? [])
+            Report(condition, lesson);
         sequence.RunDueCommands(showTutorials);
     }
 

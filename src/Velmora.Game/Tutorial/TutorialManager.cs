@@ -43,6 +43,9 @@ public sealed partial class TutorialManager : Controllers
     private readonly List<TutorialTaskID> independentTasksCompleted = [];
     private readonly TutorialSequence sequence;
     private readonly ConditionQueue conditions = new();
+
+    /// <summary>What each condition was reported for. A command cannot be saved, but the lesson that it starts can.</summary>
+    private readonly Dictionary<TutorialCondition, TutorialID> reportedLessons = [];
     private Tutorial? running;
 
     /// <summary>False until a new game has started or a save is restored.</summary>
@@ -111,8 +114,11 @@ public sealed partial class TutorialManager : Controllers
     }
 
     /// <summary>Reports that a condition has come true, with the lesson that it calls for.</summary>
-    public static void Report(TutorialCondition condition, TutorialID lesson) =>
+    public static void Report(TutorialCondition condition, TutorialID lesson)
+    {
+        enabledManager?.reportedLessons[condition] = lesson;
         SetTutorialCondition(condition, true, () => StartTutorial.Raise(lesson));
+    }
 
     public static void HideHint() => HideHintEvent.Raise();
 

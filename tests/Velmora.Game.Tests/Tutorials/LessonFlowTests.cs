@@ -7,7 +7,7 @@ namespace Velmora.Tests.Tutorials;
 public sealed class LessonFlowTests : LessonTest
 {
     [Fact]
-    public void ConditionsWaitInOrderRunOnceAndCanBeWithdrawn()
+    public void ConditionsWaitInOrderEvenThroughASaveAndRunOnce()
     {
         Only(SPACE_PORT, FIRST_SCHOOL, FIRST_CEMETERY, FIRST_HEALTH_CLINIC);
         TutorialManager.Report(TutorialCondition.SpacePort_Is_Ready, SPACE_PORT);
@@ -16,6 +16,7 @@ public sealed class LessonFlowTests : LessonTest
         TutorialManager.Report(TutorialCondition.Cemetery_Available, FIRST_CEMETERY);
         TutorialManager.Report(TutorialCondition.First_Health_Clinic, FIRST_HEALTH_CLINIC);
         TutorialManager.SetTutorialCondition(TutorialCondition.Cemetery_Available, false, null);
+        Game.SaveAndLoad();
 
         List<TutorialID> shown = [];
         for (; Running is { } lesson; Finish())

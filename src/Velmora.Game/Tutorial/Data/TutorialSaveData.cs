@@ -8,6 +8,9 @@ public sealed class TutorialSaveData
     public List<TutorialID> tutorialsDone = [];
     public List<TutorialCondition> conditionsDone = [];
     public List<TutorialTaskID> independentTasksDone = [];
+
+    /// <summary>The reported lessons that waited for the running one, in order.</summary>
+    public OrderedDictionary<TutorialCondition, TutorialID> waitingTutorials = [];
     public bool isTutorialEnabled;
     public bool isTutorialCampaignOver;
     public bool isTemperatureHot;

@@ -7,6 +7,9 @@ public sealed class TutorialUI : Canvas
     private const float BackButtonDelay = 1.1f;
     private const float CardAbsence = 30;
 
+    /// <summary>The last lesson talks about the results of a mission, which are a menu.</summary>
+    private const int AboveResults = UiLayer.Menus + 1;
+
     private readonly ReferenceClass main;
     private readonly TutorialTexts texts;
     private readonly TutorialUiHint hintUI;
@@ -76,6 +79,7 @@ public sealed class TutorialUI : Canvas
     protected override void OnUpdate()
     {
         var task = TutorialManager.CurrentTask;
+        SortingOrder = main.m_GameMenu.IsCampaignResultOpen ? AboveResults : UiLayer.Tutorial;
         bool isCovered = IsAnyImportantPanelActive;
         bool showsCard =
             task is not null && !IsCardDismissed(task) && (!isCovered || task.activateHintAboveImportantPanels);
