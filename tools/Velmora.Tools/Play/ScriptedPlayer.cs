@@ -17,7 +17,6 @@ internal sealed class ScriptedPlayer(GameHarness game)
     [
         new ExplorationAdviser(),
         new AlertAdviser(),
-        new ShelterAdviser(),
         new TowerAdviser(),
         new ResourceAdviser(),
         new LandmarkAdviser(),
@@ -30,6 +29,7 @@ internal sealed class ScriptedPlayer(GameHarness game)
         new SchoolAdviser(),
         new RecreationAdviser(),
         new ClimateAdviser(),
+        new ShelterAdviser(),
         new ResearchAdviser(),
         new UpgradeAdviser(),
         new EmploymentAdviser(),

@@ -13,7 +13,7 @@ internal sealed class EmploymentAdviser : IAdviser
     public void Advise(Turn turn)
     {
         int idle = IdleWorkers(turn);
-        if (idle <= 0)
+        if (idle <= turn.NextArrivals)
             return;
 
         var workplaces = turn.Buildings.OfType<OccupationalUnits>().Where(unit => unit.HasEmployment()).ToList();

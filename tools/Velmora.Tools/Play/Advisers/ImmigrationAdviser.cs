@@ -16,7 +16,7 @@ internal sealed class ImmigrationAdviser : IAdviser
         int idle = EmploymentAdviser.IdleWorkers(turn);
         var group =
             turn.Population < turn.Goals.Population || turn.People.GetUnemployedCount() == 0 ? port.maxAgeGroupData
-            : idle > port.defaultAgeGroupData.count ? port.minAgeGroupData
+            : idle > port.minAgeGroupData.count ? port.minAgeGroupData
             : port.defaultAgeGroupData;
         port.spaceportUI.TryChange(GroupSize, group.count);
     }
