@@ -101,7 +101,7 @@ public sealed class ResearchTests : IDisposable
                 researchState = ResearchState.Finished,
             };
 
-        Research.SetResearchData(new() { doneResearch = [Done(1), Done(999)] });
+        Research.SetResearchData(new() { doneResearch = [Done(2), Done(999)] });
 
         Assert.Equal([10], Research.currentResearch.doneResearch.Select(research => research.researchID));
     }

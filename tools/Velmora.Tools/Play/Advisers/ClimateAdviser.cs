@@ -15,7 +15,11 @@ internal sealed class ClimateAdviser : IAdviser
 
     public void Advise(Turn turn)
     {
-        foreach (var sector in turn.SettledRegions.Where(region => !region.IsLockedDown).SelectMany(region => region.allSectors))
+        foreach (
+            var sector in turn
+                .SettledRegions.Where(region => !region.IsLockedDown)
+                .SelectMany(region => region.allSectors)
+        )
         {
             float outside = sector.myRegion.CurrentTemperature;
             Regulate(turn, sector, UnitType.Heater, Coolest - outside, Coolest - sector.currentTemperature);
@@ -23,10 +27,18 @@ internal sealed class ClimateAdviser : IAdviser
         }
     }
 
-    private static void Regulate(Turn turn, SectorController sector, UnitType kind, float degreesWanted, float degreesLacking)
+    private static void Regulate(
+        Turn turn,
+        SectorController sector,
+        UnitType kind,
+        float degreesWanted,
+        float degreesLacking
+    )
     {
         var plants = turn.All(kind).OfType<TemperatureUnit>().Where(plant => plant.mySector == sector).ToList();
-        float strength = plants.Sum(plant => MathF.Abs(plant.GetBaseTemperatureIncrement()));
+        float strength = plants.Sum(plant =>
+            MathF.Abs(turn.Definition<TemperatureUnitScriptable>(kind).temperatureChangePerLvl[plant.m_Level - 1])
+        );
         foreach (var plant in plants.Where(plant => plant.IsBuilt))
         {
             if (plant.IsUnitOff() == degreesWanted > 0)
