@@ -69,6 +69,7 @@ public sealed class HighlightFrame : Canvas
         {
             < EdgeShare * 1.5f => (Vector2.UnitY, ArrowDown),
             > 1 - EdgeShare / 2 when centre.X > Screen.Width * EdgeShare / 2 => (-Vector2.UnitY, ArrowUp),
+            _ when MathF.Abs(centre.X / Screen.Width - 0.5f) < EdgeShare / 2 => (Vector2.UnitY, ArrowDown),
             _ when centre.X < Screen.Width / 2f => (Vector2.UnitX, ArrowLeft),
             _ => (-Vector2.UnitX, ArrowRight),
         };
