@@ -6,8 +6,7 @@ internal static class Program
     private const string Usage = """
         Usage: dotnet run --project tools/Velmora.Tools -- COMMAND [--only NAME,NAME]
           check                                            load and validate all content
-          play [--seed N] [--map M] [--difficulty D]       let the scripted player grow a colony, without a window
-               [--level L] [--hours H] [--every DAYS] [--save FILE]
+          play [OPTIONS]                                   let the scripted player grow a colony, without a window
           shots --out DIR [--size WxH] [--quality low]     drive the window and save a picture of every screen
           bench                                            print performance figures
           bake                                             remake the generated files in content/
@@ -27,7 +26,7 @@ internal static class Program
                 ["bench", .. var options] => BenchCommand.Run(options),
                 ["bake", .. var options] => BakeCommand.Run(options),
                 ["trial"] => TrialCommand.Run(),
-                _ => throw new UsageException(Usage),
+                _ => throw new UsageException($"{Usage}\n\n{PlayCommand.Options}"),
             };
             return succeeded ? 0 : 1;
         }

@@ -1,13 +1,19 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Velmora.Tools;
 
 /// <summary>Prints how a played colony fares: a line of figures every few days, and a summary.</summary>
 internal sealed class Chronicle(int daysPerLine)
 {
+    private const int FingerprintLength = 16;
+
     private readonly List<string> levelTimes = [];
     private int nextDay;
     private int level = 1;
 
-    private static string Clock => TimeSpan.FromSeconds(GameManager.gameTotalTime).ToString(@"h\:mm");
+    private static string Clock =>
+        $"{(int)GameManager.gameTotalTime / 3600}:{(int)GameManager.gameTotalTime / 60 % 60:00}";
 
     public void Observe(Turn turn)
     {
@@ -36,7 +42,12 @@ internal sealed class Chronicle(int daysPerLine)
         );
         Print("By hand", player.Chores.Select(chore => $"{chore.Key} {chore.Value}"));
         Console.WriteLine($"Money: {game.Manager.MoneyRecieved} received, {game.Manager.MoneySpent} spent");
+        Console.WriteLine($"Fingerprint: {Fingerprint(game)}");
     }
+
+    /// <summary>Equal for two runs only if their saves would be.</summary>
+    private static string Fingerprint(GameHarness game) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{game.Snapshot()}")))[..FingerprintLength];
 
     private static void Print(string title, IEnumerable<string> entries) =>
         Console.WriteLine($"{title}: {string.Join(", ", entries.DefaultIfEmpty("none"))}");

@@ -2,26 +2,27 @@ using static Velmora.DifficultySettings;
 
 namespace Velmora.Tools;
 
-/// <summary>Lets the scripted player grow a colony without a window. Any logged error fails the run.</summary>
+/// <summary>Lets the scripted player grow a colony without a window. A logged error or a missed goal fails the run.</summary>
 internal static class PlayCommand
 {
+    public const string Options = """
+        Options of play:
+          --mode M --map M --difficulty D --seed N     the colony to found; survival on Normal by default
+          --level L --people N --buildings N           the goal; level 5 by default
+          --hours H                                    game hours within which to reach it
+          --without NAME,NAME                          advisers to do without, such as Trade
+          --neglect H                                  game hours to leave the colony alone afterwards
+          --every DAYS                                 how often to print the figures
+          --save FILE                                  where to keep the colony
+        """;
+
     private const int DefaultHours = 12;
     private const int DefaultDaysPerLine = 4;
     private const string SaveName = "Played";
 
     public static bool Run(string[] arguments)
     {
-        var options = new CommandLine(
-            arguments,
-            "--mode",
-            "--seed",
-            "--map",
-            "--difficulty",
-            "--level",
-            "--hours",
-            "--every",
-            "--save"
-        );
+        var options = new CommandLine(arguments, [.. Options.Split(' ').Where(word => word.StartsWith("--"))]);
         var setup = new ColonySetup
         {
             Mode = Choice(options, "--mode", GameMode.Survival),
@@ -49,16 +50,18 @@ internal static class PlayCommand
     private static bool Play(ColonySetup setup, CommandLine options)
     {
         using var game = GameHarness.NewColony(setup);
-        var player = new ScriptedPlayer(game);
+        var player = CreatePlayer(game, options);
         var chronicle = new Chronicle(options.Number("--every") ?? DefaultDaysPerLine);
         player.TurnTaken += chronicle.Observe;
-        player.Goals.Level = options.Number("--level") ?? player.Goals.Level;
 
-        bool hasArrived = player.PlayUntil(
-            () => game.Units.principleRoverLevel >= player.Goals.Level,
-            options.Number("--hours") ?? DefaultHours
-        );
+        bool hasArrived = player.PlayUntil(() => player.HasReachedGoals, options.Number("--hours") ?? DefaultHours);
         player.TakeTurn();
+        if (options.Number("--neglect") is { } hours)
+        {
+            player.Advisers.Clear();
+            player.PlayFor(hours);
+        }
+
         chronicle.Summarise(game, player);
         if (options["--save"] is { } file)
         {
@@ -67,6 +70,25 @@ internal static class PlayCommand
         }
 
         return hasArrived;
+    }
+
+    private static ScriptedPlayer CreatePlayer(GameHarness game, CommandLine options)
+    {
+        var player = new ScriptedPlayer(game);
+        player.Goals.Level = options.Number("--level") ?? player.Goals.Level;
+        player.Goals.Population = options.Number("--people") ?? 0;
+        player.Goals.BuildingCount = options.Number("--buildings") ?? 0;
+        foreach (string name in options["--without"]?.Split(',') ?? [])
+        {
+            if (
+                player.Advisers.RemoveAll(adviser =>
+                    adviser.GetType().Name.Equals($"{name}Adviser", StringComparison.OrdinalIgnoreCase)
+                ) == 0
+            )
+                throw new UsageException($"There is no {name} adviser.");
+        }
+
+        return player;
     }
 
     private static T Choice<T>(CommandLine options, string name, T standard)

@@ -9,6 +9,9 @@ internal sealed class PlayerGoals
     /// <summary>Until the colony has this many people, every rocket comes as full as it can.</summary>
     public int Population { get; set; }
 
+    /// <summary>Until the colony has this many buildings, spare money goes into more of what it has.</summary>
+    public int BuildingCount { get; set; }
+
     /// <summary>Money that is never spent.</summary>
     public int Savings { get; set; }
 

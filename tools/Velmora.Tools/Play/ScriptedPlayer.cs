@@ -32,6 +32,7 @@ internal sealed class ScriptedPlayer(GameHarness game)
         new ShelterAdviser(),
         new ResearchAdviser(),
         new UpgradeAdviser(),
+        new SprawlAdviser(),
         new EmploymentAdviser(),
         new ImmigrationAdviser(),
         new TradeAdviser(),
@@ -40,6 +41,16 @@ internal sealed class ScriptedPlayer(GameHarness game)
 
     /// <summary>How often the player has had to do each thing by hand.</summary>
     public SortedDictionary<Chore, int> Chores { get; } = [];
+
+    /// <summary>Whether the colony has the level, the people and the finished buildings that the goals name.</summary>
+    public bool HasReachedGoals =>
+        game.Units.principleRoverLevel >= Goals.Level
+        && NewTurn() is var colony
+        && colony.Population >= Goals.Population
+        && colony.Buildings.Count(unit => unit.IsBuilt) >= Goals.BuildingCount
+        && Goals.Buildings.TrueForAll(goal =>
+            colony.All(goal.Kind).Count(unit => unit.IsBuilt && unit.m_Level >= goal.Level) >= goal.Count
+        );
 
     /// <summary>Stops attending to one side of the colony.</summary>
     public ScriptedPlayer Without<T>()
@@ -81,11 +92,13 @@ internal sealed class ScriptedPlayer(GameHarness game)
         if (game.Units.principleRover?.RoverBase is not { m_MyState: UnitState.Ready })
             return;
 
-        var turn = new Turn(game.Main, Goals, Chores);
+        var turn = NewTurn();
         foreach (var adviser in Advisers)
             adviser.Advise(turn);
         TurnTaken?.Invoke(turn);
     }
+
+    private Turn NewTurn() => new(game.Main, Goals, Chores);
 
     private void LetTimePass()
     {
