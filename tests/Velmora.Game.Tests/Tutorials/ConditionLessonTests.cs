@@ -77,8 +77,8 @@ public sealed class ConditionLessonTests : LessonTest
 
         Wear(worn);
         Assert.Null(Running);
-        Assert.Empty(
-            Game.RoundTripDifferences().Where(line => line.Contains("tutorialData", StringComparison.Ordinal))
+        Assert.DoesNotContain(Game.RoundTripDifferences(), line =>
+            line.Contains("tutorialData", StringComparison.Ordinal)
         );
         worn = Assert.Single(Lessons.Situation.queuedActionsAdded).Value;
         if (!stillStands)

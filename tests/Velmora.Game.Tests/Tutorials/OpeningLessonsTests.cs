@@ -61,8 +61,8 @@ public sealed class OpeningLessonsTests
         foreach (var task in savePoints)
         {
             learner.FollowUntil(() => TutorialManager.IsCurrentTask(task));
-            Assert.Empty(
-                game.RoundTripDifferences().Where(line => line.Contains("tutorialData", StringComparison.Ordinal))
+            Assert.DoesNotContain(game.RoundTripDifferences(), line =>
+                line.Contains("tutorialData", StringComparison.Ordinal)
             );
             game.Step(2);
             Assert.Equal(task, TutorialManager.CurrentTask?.id);

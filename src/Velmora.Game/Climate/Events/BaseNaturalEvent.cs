@@ -80,7 +80,7 @@ public abstract partial class BaseNaturalEvent
         durationInSeconds = baseData.durationInSeconds;
         affectColony = baseData.affectColony;
         intensity = baseData.intensity;
-        selectedTierIndex = Math.Clamp(baseData.selectedTierIndex, 0, GetAvailableTiers().Count - 1);
+        selectedTierIndex = Maths.Clamp(baseData.selectedTierIndex, 0, GetAvailableTiers().Count - 1);
         eventStartTime = saveData is null ? GameManager.gameTotalTime : baseData.eventStartTime;
         cyclesCount = CyclesIn(TimeElapsed);
 

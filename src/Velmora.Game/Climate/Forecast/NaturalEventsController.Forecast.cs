@@ -152,7 +152,7 @@ public sealed partial class NaturalEventsController
                         .Select(tier => tier.tierSelectionWeight),
                 ];
         var drawn = weights.Index().ToDictionary().FindWeightedEnum();
-        return Math.Clamp(Maths.RoundToInt(drawn * data.disasterIntensityDifficultyValue), 0, weights.Length - 1);
+        return Maths.Clamp(Maths.RoundToInt(drawn * data.disasterIntensityDifficultyValue), 0, weights.Length - 1);
     }
 
     private int[]? GetLinkedRegions(BaseNaturalEvent asset, NaturalEventOccurenceData disaster, int region)

@@ -39,7 +39,7 @@ public sealed partial class NaturalEventsController
         }
 
         var region = RegionOrder[naturalEventRegionIndex];
-        var tier = Math.Clamp(naturalEventTierIndex, 0, asset.GetAvailableTiers().Count - 1);
+        var tier = Maths.Clamp(naturalEventTierIndex, 0, asset.GetAvailableTiers().Count - 1);
         var occurrence = CreateOccurrence(
             asset,
             tier,
