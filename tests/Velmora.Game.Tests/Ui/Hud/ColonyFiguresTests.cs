@@ -110,7 +110,7 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.NotEqual(Theme.Text, iron.Color);
 
         holder.SetValues(cost, new ColonyResources { [Resources.Gold] = 5 });
-        Assert.Equal(["0 -> 5"], TextsIn("Costs"));
+        Assert.Equal(["0 → 5"], TextsIn("Costs"));
 
         holder.SetValues(cost);
         Game.Seconds(0.4f);
