@@ -11,5 +11,9 @@ public sealed partial class GameScene
     {
         var objectiveInfo = objectives.Entity.Add(new ObjectiveInfoPanelUI(hud.Windows));
         objectives.objectiveUI = new ObjectiveUI(objectiveInfo).In(hud.Goals);
+
+        var guide = new GameGuideUI().In(hud.Goals);
+        (missions.missionViewParent, missions.allMissionTabs) = (guide, guide.Tabs);
+        missions.toolTipView = new MissionTipView().In(hud.HoverBoxes);
     }
 }
