@@ -133,6 +133,20 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.Equal(building.m_healingFactor, Again(building).m_healingFactor);
     }
 
+    [Fact]
+    public void TheWeldingLasersEndOnTheBuildingAndNotInTheAirBesideIt()
+    {
+        var rover = (MaintenanceRover)Send(UnitServices.Maintenance, RoverState.Working);
+        MeshRenderer model = building.unitRenderer;
+        var corners = model.Mesh!.Vertices.ToArray().Select(vertex => model.Entity.TransformPoint(vertex.Position));
+
+        foreach (LaserBeam laser in rover.lasers)
+        {
+            Vector3 mark = laser.sparks.Entity.Position;
+            Assert.InRange(corners.Min(corner => Vector3.Distance(corner, mark)), 0, 0.5f);
+        }
+    }
+
     private static bool ShowsWork(ServiceRover rover) =>
         rover is ElementServiceRover { foamParticlesObject.IsActive: true }
         || rover.Entity.FindAll<LaserBeam>().Exists(laser => laser.IsFiring);

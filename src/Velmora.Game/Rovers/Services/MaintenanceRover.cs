@@ -149,11 +149,34 @@ public sealed class MaintenanceRover : ServiceRover
 
     private void PlayWeldingAnimation(BaseUnit building)
     {
-        // Buildings rarely fill their box, so the mark lies a little inside it.
+        // Buildings rarely fill their box, so each laser welds the part of the model nearest to where it points.
         Bounds box = building.ModelBounds;
         Bounds skin = box with { Extents = box.Extents * WeldingDepth };
         foreach (LaserBeam laser in lasers)
-            laser.FireAt(skin.ClosestPoint(laser.Entity.Position) + Rng.Cosmetic.InsideUnitSphere * WeldingSpread);
+        {
+            Vector3 aim = skin.ClosestPoint(laser.Entity.Position) + Rng.Cosmetic.InsideUnitSphere * WeldingSpread;
+            laser.FireAt(NearestOnModel(building.unitRenderer, aim));
+        }
+    }
+
+    /// <summary>The corner of the model's mesh nearest to <paramref name="point"/>; the point itself without a mesh.</summary>
+    private static Vector3 NearestOnModel(MeshRenderer model, Vector3 point)
+    {
+        if (model.Mesh is not { Vertices: { Length: > 0 } vertices })
+            return point;
+
+        Matrix4x4 toWorld = model.Entity.WorldMatrix;
+        Vector3 nearest = point;
+        float best = float.PositiveInfinity;
+        foreach (Vertex vertex in vertices)
+        {
+            Vector3 corner = Vector3.Transform(vertex.Position, toWorld);
+            float distance = Vector3.DistanceSquared(corner, point);
+            if (distance < best)
+                (best, nearest) = (distance, corner);
+        }
+
+        return nearest;
     }
 
     private void StopWeldingLaser()

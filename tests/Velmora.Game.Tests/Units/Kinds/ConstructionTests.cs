@@ -120,6 +120,20 @@ public sealed class ConstructionTests : CalmColonyTest
     }
 
     [Fact]
+    public void OnlyTheTowerComparesItsCrewsWithTheNextLevel()
+    {
+        const string speed = "unit_info_rover_construction_speed";
+        Rover.constructionResearch.researchData[ConstructionResearchType.ConstructionTimeReductionPercent] = -20;
+        var tower = (CommunicationUnit)Game.Order(UnitType.CommunicationTower);
+        var settings = (CommunicationTowerSettings)tower.unitData;
+
+        Assert.Equal(Rover.RoverData(false), Rover.RoverData(true));
+        var upgrade = RowOf(tower.RoverData(true), speed);
+        foreach (var level in settings.constructionRovers.Take(2))
+            Assert.Contains((level.ConstructionTimeMultiplier * 1.25f).ToString("0.##"), upgrade);
+    }
+
+    [Fact]
     public void OnlyOneTransportHeadsForABuildingAtATime()
     {
         var tower = Game.Raise<CommunicationUnit>(UnitType.CommunicationTower);

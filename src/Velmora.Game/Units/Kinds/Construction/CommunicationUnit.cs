@@ -6,6 +6,8 @@ public sealed class CommunicationUnit : ConstructionUnit
     /// <summary>The buildings that a transport rover of this tower is heading for.</summary>
     private readonly List<BaseUnit> targetUnits = [];
 
+    protected override bool ShowsNextLevelRows => true;
+
     private CommunicationTowerSettings Settings => (CommunicationTowerSettings)unitData;
 
     public void CreateTransport(BaseUnit start, BaseUnit finish)

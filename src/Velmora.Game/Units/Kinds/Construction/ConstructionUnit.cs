@@ -24,6 +24,9 @@ public abstract partial class ConstructionUnit : DepartmentUnit
 
     private ConstructionLevel Level => LevelAt(LevelIndex);
 
+    /// <summary>Whether the upgrade rows compare this level's crews with the next level's.</summary>
+    protected virtual bool ShowsNextLevelRows => false;
+
     /// <summary>Research shortens construction with a negative percentage.</summary>
     private float ConstructionTimeFactor =>
         ResearchValues.Increase(
@@ -83,7 +86,9 @@ public abstract partial class ConstructionUnit : DepartmentUnit
         ];
 
         TitleValueInfo Row(string key, Func<ConstructionLevel, float> value) =>
-            forUpgrade ? InfoRows.Upgrade(key, value(now), value(next)) : InfoRows.Row(key, value(now));
+            forUpgrade && ShowsNextLevelRows
+                ? InfoRows.Upgrade(key, value(now), value(next))
+                : InfoRows.Row(key, value(now));
     }
 
     public override void WriteSaveData(BaseUnitData data)

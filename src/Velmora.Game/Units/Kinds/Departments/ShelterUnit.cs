@@ -177,7 +177,8 @@ public sealed class ShelterUnit : DepartmentUnit
     {
         currentCapacity = Maths.RoundToInt(data.functionValues);
         foodCurrentResource = data.functionValuesSecondary;
-        currentResources = data.currentUnitResources;
+        if (data.currentUnitResources is { Count: > 0 } stored)
+            currentResources = stored;
         isDeactivated = data.functionToggle;
         base.SetLoadedData(data);
     }
