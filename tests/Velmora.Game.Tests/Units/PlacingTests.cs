@@ -141,6 +141,24 @@ public sealed class PlacingTests : BuildingFixture
         Assert.Equal(before, Money);
     }
 
+    [Theory]
+    [InlineData(150.5f, 150)]
+    [InlineData(151.5f, 152)]
+    [InlineData(150.4f, 150)]
+    public void APriceIsChargedToTheNearestWholeAmountHalvesToEven(float price, int charged)
+    {
+        var costs = Units.FetchUnitData(UnitType.PowerStorage).baseSettings.m_placementCost;
+        costs[0] = price;
+        int before = Money;
+
+        var store = game.Place(UnitType.PowerStorage);
+
+        Assert.Equal(before - charged, Money);
+        store.OnCancelRequested();
+        game.Step();
+        Assert.Equal(before, Money);
+    }
+
     [Fact]
     public void PipesFadeUnderTheGhostAndComeBackWhenPlacingIsCancelled()
     {

@@ -31,9 +31,12 @@ public sealed class SelectionTests : BuildingFixture
         var plot = region.commTowerPlots;
         var position = plot.Entity.Position;
 
+        int announced = 0;
+        Info.onCommTowerConstructButtonClicked.Subscribe(() => announced++);
         Units.OnCommucicationTowerPlotClicked(plot);
         Assert.True(Info.IsUnitSelected());
         Info.OnConstructCommuniactionTowerClicked();
+        Assert.Equal(1, announced);
 
         var tower = Assert.IsType<CommunicationUnit>(region.regionCommunicationUnit);
         Assert.Equal(position, tower.Entity.Position);

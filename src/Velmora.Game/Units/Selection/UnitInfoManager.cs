@@ -12,6 +12,9 @@ public sealed partial class UnitInfoManager : Controllers
     public static readonly Signal<BaseUnit> UpgradeRequested = new();
     public static readonly Signal OnUpgradeIconClick = new();
 
+    /// <summary>Raised once a tower has been ordered on the selected plot and the panel has closed.</summary>
+    public readonly Signal onCommTowerConstructButtonClicked = new();
+
     public UnitInfoUI unitInfoUI = null!;
     public PrincipalRoverInfoUI principleRoverUI = null!;
     public UnitButtonHoverInfoBox upgradeBox = null!;
@@ -129,6 +132,7 @@ public sealed partial class UnitInfoManager : Controllers
             Main.m_UnitManager.PlaceCommunicationTower(plot);
         }
         unitInfoUI.Hide();
+        onCommTowerConstructButtonClicked.Raise();
     }
 
     private void Select(BaseUnit unit)

@@ -75,7 +75,6 @@ public sealed partial class PrincipleRoverUnit
         var rover = MusterDestructionRover();
         rover.LoadSavedData(data);
         rover.DestroyObjects(objList);
-        ScheduleDestructionLesson();
     }
 
     public void SendRechargeRover(IBatteryUser batteryUsingRover, RechargeRoverSaveData? data)
