@@ -11,5 +11,9 @@ public sealed partial class GameScene
     {
         var objectiveInfo = objectives.Entity.Add(new ObjectiveInfoPanelUI(hud.Windows));
         objectives.objectiveUI = new ObjectiveUI(objectiveInfo).In(hud.Goals);
+
+        var statsUI = statistics.Entity.Add(new StatsUI(statistics, hud.Windows));
+        statistics.statsUI = statsUI;
+        hud.Dock.Statistics.OnClick(statsUI.OpenStatistics);
     }
 }
