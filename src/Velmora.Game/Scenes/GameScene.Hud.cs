@@ -13,14 +13,15 @@ public sealed partial class GameScene
         notifications.BuildLayout(hud);
         hud.Top.Add(gameMenu.CreateMenuButton());
 
+        gameManager.gameEvaluationUI = gameMenu.Entity.Add(
+            new EvaluationUIContoller { evaluationBracketTexts = statistics.statsUI!.evaluationUI.BracketTexts }
+        );
+        new RatingGauge(gameManager.gameEvaluationUI, () => statistics.statsUI?.OpenColonyEvaluation()).In(hud.Left);
         pollution.readout = new AirQualityReadout().In(hud.Left);
         gameManager.alertHolder = new RegionAlertHolder().In(hud.Banners);
         gameManager.lowMoneyObject = gameMenu.ResourceBar.Money.WarningMark.Entity;
         if (ColonyGame.Options.DebugPanel)
             hud.Banners.Add(new FrameRateLabel());
-
-        // PENDING(progress): the rating gauge goes first in hud.Left.
-        gameManager.gameEvaluationUI = gameMenu.Entity.Add(new EvaluationUIContoller());
 
         ConnectResourceBar();
         ConnectDock();

@@ -15,5 +15,9 @@ public sealed partial class GameScene
         var guide = new GameGuideUI().In(hud.Goals);
         (missions.missionViewParent, missions.allMissionTabs) = (guide, guide.Tabs);
         missions.toolTipView = new MissionTipView().In(hud.HoverBoxes);
+
+        var statsUI = statistics.Entity.Add(new StatsUI(statistics, hud.Windows));
+        statistics.statsUI = statsUI;
+        hud.Dock.Statistics.OnClick(statsUI.OpenStatistics);
     }
 }

@@ -27,6 +27,14 @@ public static class PersistentObjects
         root.AddChild("Music").Add(new MusicEmitter());
         root.Add(new SubtitleDisplay(new Canvas(root, UiLayer.Subtitles)));
 
-        // PENDING(progress): achievements and analytics.
+        var achievementData = AchievementDataScriptable.Load();
+        var gamesService = new LocalGamesService(AchievementController.IncrementalOf(achievementData));
+        root.Add(new AchievementController(gamesService, achievementData));
+        root.Add(new AchievementsScreen(new Canvas(root, UiLayer.Submenus)));
+        root.Add(new AchievementToast(new Canvas(root, UiLayer.Popups)));
+        root.Add(new AnalyticsController(new LocalAnalyticsSink(), AnalyticsSettings.Load()));
+        root.Add(new EpicController(OnlineServicesSettings.Load()));
+        if (ColonyGame.Options.SkipIntro || ColonyGame.Options.QuickStart)
+            SteamManager.SignInWithoutSplash(LocalGamesService.SignIn);
     }
 }

@@ -83,6 +83,16 @@ internal sealed class RoversAtWork : IShotSeries
         game.Seconds(1.5f);
         stage.Look("farm", farm.Entity, 140);
 
+        var homes = game.Raise<ApartmentUnit>(UnitType.Apartments);
+        game.PrincipalRover.ReAllocate(6);
+        var cemetery = game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        HearseRover hearse = Scenes.FindAll<HearseRover>().Single();
+        PopulationManager.KillPeopleAction.Raise([.. homes.peopleList.Take(2)], 100, DeathReason.Disaster);
+        homes.RequestMaintenanceOrFire(UnitServices.Cemetery);
+        game.PlayUntil(() => hearse.currentWorkingState == HearseRoverWorkingState.MovingToGraveyard);
+        game.Seconds(1);
+        stage.Look("hearse", cemetery.Entity, 160);
+
         BaseUnit park = game.Raise<BaseUnit>(UnitType.AmusmentPark);
         game.Play(8);
         stage.Look("coaster", park.Entity, 220, below: -12);

@@ -128,14 +128,17 @@ public sealed class SanitationController : Controllers
 
     private void RemoveFromTotalGarbage(float amount)
     {
-        OnGarbageRemoved.Raise(Take(ref accumulatedGarbage, amount));
-        Main.m_statsManager.UpdateSewageGarbageData(0, 0, amount, 0);
+        // Only what was there to take counts as treated.
+        var taken = Take(ref accumulatedGarbage, amount);
+        OnGarbageRemoved.Raise(taken);
+        Main.m_statsManager.UpdateSewageGarbageData(0, 0, taken, 0);
     }
 
     private void RemoveFromTotalSewage(float amount)
     {
-        OnSewageRemoved.Raise(Take(ref accumulatedSewage, amount));
-        Main.m_statsManager.UpdateSewageGarbageData(0, 0, 0, amount);
+        var taken = Take(ref accumulatedSewage, amount);
+        OnSewageRemoved.Raise(taken);
+        Main.m_statsManager.UpdateSewageGarbageData(0, 0, 0, taken);
     }
 
     private static float Take(ref float total, float amount)

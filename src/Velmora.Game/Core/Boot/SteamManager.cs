@@ -15,7 +15,11 @@ public sealed class SteamManager : Component
     public required Func<bool> IsIntroPlaying { get; init; }
 
     /// <summary>Asks for the sign-in and reports whether it succeeded. The local service admits everyone at once.</summary>
-    public Action<Action<bool>> SignIn { get; init; } = reply => reply(true);
+    public Action<Action<bool>> SignIn { get; init; } = LocalGamesService.SignIn;
+
+    /// <summary>Signs in at once, for starts that skip the splash scene, which otherwise does it.</summary>
+    public static void SignInWithoutSplash(Action<Action<bool>> signIn) =>
+        signIn(isSignedIn => Initialized = isSignedIn);
 
     protected override void OnStart()
     {

@@ -1,9 +1,173 @@
 namespace Velmora;
 
-// PENDING(progress): the bridge to the local games service.
-/// <summary>Takes achievement reports from anywhere in the game.</summary>
+/// <summary>
+/// The one bridge between the game and the games service. Reports arrive through its static signals with an achievement
+/// and an amount, and leave as whole steps or as a percentage.
+/// </summary>
 public sealed class AchievementController : Component
 {
+    /// <summary>This build speaks to the games service under its phone identifiers.</summary>
+    public const AchievementPlatform Platform = AchievementPlatform.Android;
+
+    /// <summary>Sums of fractions fall a hair short of the whole number they make.</summary>
+    private const float StepTolerance = 1e-4f;
+
     public static readonly Signal<AchievementType, float> IncrementStatAction = new();
     public static readonly Signal<AchievementType, float> SetStatAction = new();
+    public static readonly Signal<AchievementType, Action<bool, float>?> GetStatState = new();
+    public static readonly Signal<
+        List<AchievementType>,
+        Action<List<(AchievementType Type, bool Completed, float Progress)>>?
+    > GetStatStates = new();
+
+    /// <summary>The parts of increments too small to make a whole step yet, per achievement.</summary>
+    private readonly OrderedDictionary<AchievementType, float> remainders = [];
+
+    static AchievementController() => Statics.OnReset(() => Instance = null);
+
+    public AchievementController(LocalGamesService service, AchievementDataScriptable data)
+    {
+        Service = service;
+        achievementDataScriptable = data;
+    }
+
+    /// <summary>The first bridge made; later ones do not replace it.</summary>
+    public static AchievementController? Instance { get; private set; }
+
+    public AchievementDataScriptable achievementDataScriptable { get; }
+    public LocalGamesService Service { get; }
+
+    public List<(AchievementType Type, bool Completed, float Progress)> achievementList { get; } = [];
+
+    /// <summary>The incremental achievements with the steps that complete each, as the games service must know them.</summary>
+    public static IEnumerable<(string Id, int Steps)> IncrementalOf(AchievementDataScriptable data) =>
+        data
+            .achievementDictionary.Where(pair => IsIncremental(pair.Key))
+            .Select(pair => (pair.Value.GetPlatformID(Platform), Maths.RoundToInt(pair.Value.maxStat)));
+
+    /// <summary>The achievements that grow by amounts rather than by a stated progress.</summary>
+    public static bool IsIncremental(AchievementType type) =>
+        type
+            is >= AchievementType.TotalUnits
+                and <= AchievementType.TotalTrash
+                or >= AchievementType.TotalEducatedStudents
+                and <= AchievementType.TotalDeletions
+                or AchievementType.TotalFood
+                or AchievementType.TotalSnowRainEvents1;
+
+    /// <summary>Nothing in the game reports these four, so no player can earn them.</summary>
+    public static bool IsEverReported(AchievementType type) =>
+        type
+            is not (
+                AchievementType.NoAlerts
+                or AchievementType.LowEmploymentCount
+                or AchievementType.TotalPollution
+                or AchievementType.SnowRainEvents1
+            );
+
+    public static bool IsInitialized() => SteamManager.Initialized;
+
+    /// <summary>The achievement that the games service knows by this identifier.</summary>
+    public AchievementType? TypeOf(string id)
+    {
+        foreach (var (type, data) in achievementDataScriptable.achievementDictionary)
+        {
+            if (string.Equals(data.GetPlatformID(Platform), id, StringComparison.OrdinalIgnoreCase))
+                return type;
+        }
+        return null;
+    }
+
+    public AchievementData? GetAchievementData(AchievementType type) =>
+        achievementDataScriptable.achievementDictionary.GetValueOrDefault(type);
+
+    public static bool IsAllowed(AchievementValidType validType) =>
+        validType switch
+        {
+            AchievementValidType.Survival => GameController._inst.selectedGameMode == GameMode.Survival,
+            AchievementValidType.Campaign => GameController._inst.selectedGameMode == GameMode.Campaign,
+            _ => true,
+        };
+
+    public bool IsAchievementAllowed(AchievementType type)
+    {
+        if (GetAchievementData(type) is not { } data)
+            return false;
+        if (GameController._inst.selectedGameMode == GameMode.SandBox && data.allowedInSandbox)
+            return true;
+        return IsAllowed(data.achievementValidType);
+    }
+
+    /// <summary>Counts an amount towards an achievement, sending the whole steps it makes with what was left before.</summary>
+    public void IncrementStat(AchievementType type, float amount)
+    {
+        if (!IsInitialized() || GetAchievementData(type) is not { } data || !(amount > 0))
+            return;
+
+        string id = data.GetPlatformID(Platform);
+        if (id.Length == 0)
+            return;
+
+        // Each amount on its own may be less than a step, as a dead citizen's share of waste is.
+        float total = remainders.GetValueOrDefault(type) + amount;
+        int steps = (int)MathF.Floor(total + StepTolerance);
+        remainders[type] = MathF.Max(total - steps, 0);
+        if (steps > 0)
+            Service.Increment(id, steps);
+    }
+
+    /// <summary>States how far an achievement has come, as a share of its threshold.</summary>
+    public void SetStat(AchievementType type, float amount)
+    {
+        if (!IsInitialized() || GetAchievementData(type) is not { } data)
+            return;
+
+        string id = data.GetPlatformID(Platform);
+        if (id.Length > 0)
+            Service.ReportProgress(id, amount * 100 / data.maxStat);
+    }
+
+    /// <summary>How far an achievement has come in percent, and whether it is complete, as the games service keeps it.</summary>
+    public (float Percent, bool Completed) ProgressOf(AchievementType type) =>
+        GetAchievementData(type) is { } data ? Service.ProgressOf(data.GetPlatformID(Platform)) : (0, false);
+
+    protected override void OnCreate() => Instance ??= this;
+
+    protected override void OnEnable()
+    {
+        Listen(IncrementStatAction, IncrementStat);
+        Listen(SetStatAction, SetStat);
+        Listen(GetStatState, OnGetStatState);
+        Listen(GetStatStates, OnGetStatStates);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    private static void OnGetStatState(AchievementType type, Action<bool, float>? callback) =>
+        callback?.Invoke(false, 0);
+
+    private void OnGetStatStates(
+        List<AchievementType> types,
+        Action<List<(AchievementType Type, bool Completed, float Progress)>>? callback
+    )
+    {
+        achievementList.Clear();
+        Service.LoadAchievements(loaded =>
+        {
+            foreach (var (type, data) in achievementDataScriptable.achievementDictionary)
+            {
+                string id = data.GetPlatformID(Platform);
+                var found = loaded.FirstOrDefault(entry =>
+                    string.Equals(entry.Id, id, StringComparison.OrdinalIgnoreCase)
+                );
+                if (found.Id is not null)
+                    achievementList.Add((type, found.Completed, 0));
+            }
+            callback?.Invoke(achievementList);
+        });
+    }
 }

@@ -3,14 +3,127 @@ namespace Velmora;
 /// <summary>The statistics and colony evaluation panel.</summary>
 public sealed partial class StatsUI : Component
 {
-    // PENDING(hud): behaviour
     public static readonly Signal<bool> OnToggleStatsUI = new();
-    public StatsEvaluationUI evaluationUI = new();
-    public bool IsEvaluationTabActive => false;
 
-    public void InitializeStatsUI(int level) { }
+    private static readonly OrderedDictionary<StatEntryEvaluationType, string> scoreIconsDictionary = new()
+    {
+        [StatEntryEvaluationType.Good] = "icon:ArrowUpBoldCircle#5FD98A",
+        [StatEntryEvaluationType.Neutral] = "icon:MinusCircle#FFD45E",
+        [StatEntryEvaluationType.Bad] = "icon:ArrowDownBoldCircle#FF6B6B",
+    };
 
-    public void OnShowEvaluationPanel() { }
+    public readonly StatsEvaluationUI evaluationUI = new();
+    public readonly List<Tab> levelTabToggles = [];
+    public readonly Tab summaryTabToggle;
+    public readonly StatsTableUI tableBuildingInfo;
+    public readonly StatsTableUI tableBuildingHealth;
+    public readonly List<StatSectionUI> sections = [];
+    public bool isInitialized { get; private set; }
 
-    public void OpenColonyEvaluation() { }
+    private readonly StatsManager manager;
+    private readonly Tab evaluationTab;
+    private readonly Row statsHolder;
+
+    public bool IsEvaluationTabActive => window.IsShown && evaluationUI.Entity.IsActiveInTree;
+    public bool IsShown => window.IsShown;
+
+    protected override void OnEnable()
+    {
+        Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, OnPrincipleRoverLanded);
+        Listen(GameManager.EvaluationShown, evaluationUI.UpdateCurrentEvaluation);
+    }
+
+    public void ShowStatsUI()
+    {
+        GridManager.OnCancleComand.Raise();
+        ToggleLevels(GameManager.principleRoverLevel);
+        window.Show();
+        OnToggleStatsUI.Raise(true);
+    }
+
+    public void HideStatsUI()
+    {
+        window.Hide();
+        manager.OnHideStatsPanel();
+        OnToggleStatsUI.Raise(false);
+    }
+
+    /// <summary>The dock opens the figures of the current level.</summary>
+    public void OpenStatistics()
+    {
+        ShowStatsUI();
+        var level = Maths.Clamp(GameManager.principleRoverLevel, 1, StatsManager.principleRoverFinalLevel);
+        levelTabToggles[level - 1].SetWithoutNotify(true);
+        OnSwitchLevel(level);
+    }
+
+    public void OpenColonyEvaluation()
+    {
+        ShowStatsUI();
+        ShowEvaluationPanel();
+    }
+
+    public void ShowEvaluationPanel()
+    {
+        evaluationUI.SetActive(true);
+        statsHolder.SetActive(false);
+        evaluationTab.SetWithoutNotify(true);
+        evaluationUI.BuildEntries();
+        OnShowEvaluationPanel();
+    }
+
+    public void OnShowEvaluationPanel()
+    {
+        float average = manager.GetStatsEvaluationAverage();
+        manager.UpdateStylePoints();
+        float style = manager.GetStyleEvaluationAverage();
+        float total = manager.GetColonyEvaluation();
+        evaluationUI.UpdateStatsEvaluation(Hundredths(average), 100, StatsManager.GetEvaluationLabelForValue(average));
+        evaluationUI.UpdateStyleEvaluation(Hundredths(style), 100);
+        evaluationUI.UpdateTotalEvaluation(Hundredths(total), 100);
+        manager.UpdateEvaluationTimeRemaining();
+        evaluationUI.UpdateAllEntries();
+    }
+
+    private static int Hundredths(float share) => Maths.RoundToInt(share * 100);
+
+    /// <param name="level">1 to 5, or above 5 for the whole game.</param>
+    public void OnSwitchLevel(int level)
+    {
+        if (!isInitialized)
+            return;
+
+        statsHolder.SetActive(true);
+        evaluationUI.SetActive(false);
+        manager.OnShowStatsPanel(level);
+        var stats = manager.StatsAtLevel(level);
+        foreach (var row in sections)
+        {
+            if (stats.Find(section => section.data.category == row.category) is { } section)
+                row.UpdateSectionValues(section, Math.Min(level, StatEntry.OverallLevel));
+        }
+
+        tableBuildingInfo.OnShowPanel(level);
+        tableBuildingHealth.OnShowPanel(level);
+    }
+
+    public void InitializeStatsUI(int level)
+    {
+        ToggleLevels(level);
+        isInitialized = true;
+    }
+
+    public Sprite? GetScoreSprite(StatEntryEvaluationType score) =>
+        scoreIconsDictionary.TryGetValue(score, out var sprite) ? sprite : null;
+
+    private void OnPrincipleRoverLanded(int level) => InitializeStatsUI(level);
+
+    /// <summary>A campaign that starts above level 1 has no figures for the levels below.</summary>
+    private void ToggleLevels(int level)
+    {
+        var game = GameController._inst;
+        int first = game.selectedGameMode == GameMode.Campaign ? game.GetCampaignLevel() : 1;
+        for (int i = 0; i < levelTabToggles.Count; i++)
+            levelTabToggles[i].Interactable = i + 1 <= level && i + 1 >= first;
+    }
 }

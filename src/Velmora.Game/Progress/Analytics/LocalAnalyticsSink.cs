@@ -1,0 +1,49 @@
+using System.Text.Json;
+
+namespace Velmora;
+
+/// <summary>The analytics service of this machine: each recorded event becomes one line of a log in the player's data folder.</summary>
+public sealed class LocalAnalyticsSink
+{
+    public const string FileName = "Analytics.log";
+
+    /// <summary>Past this size the log starts again, keeping the previous one beside it.</summary>
+    private const long MaxLogBytes = 4 << 20;
+
+    private readonly string file = UserFiles.PathOf(FileName);
+
+    public bool IsInitialized => true;
+
+    public bool IsCollecting { get; private set; }
+
+    public void StartDataCollection() => IsCollecting = true;
+
+    /// <summary>Appends the event with its parameters. A log that cannot be written loses the event, nothing more.</summary>
+    public void RecordEvent(CustomEvent analyticsEvent)
+    {
+        if (!IsCollecting)
+            return;
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            if (File.Exists(file) && new FileInfo(file).Length > MaxLogBytes)
+                File.Move(file, file + ".old", overwrite: true);
+            File.AppendAllText(file, LineOf(analyticsEvent) + "\n");
+        }
+        catch (Exception error) when (UserFiles.IsFileError(error))
+        {
+            Log.Warning($"[Analytics] {error.Message}");
+        }
+    }
+
+    public static string LineOf(CustomEvent analyticsEvent) =>
+        JsonSerializer.Serialize(
+            new OrderedDictionary<string, object>
+            {
+                ["event"] = analyticsEvent.Name,
+                ["parameters"] = analyticsEvent.Parameters,
+            },
+            SaveJson.Lenient
+        );
+}

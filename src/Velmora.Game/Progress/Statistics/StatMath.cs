@@ -1,0 +1,31 @@
+namespace Velmora;
+
+/// <summary>The statistics' rounding, ratios and float comparison.</summary>
+public static class StatMath
+{
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(a - b) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
+
+    /// <summary>num / den, where a zero den counts as num, or as 1 when num is 0 too.</summary>
+    public static float GetValidFraction(float num, float den) =>
+        num
+        / (
+            den != 0 ? den
+            : num != 0 ? num
+            : 1
+        );
+
+    public static double GetValidFraction(double num, double den) =>
+        num
+        / (
+            den != 0 ? den
+            : num != 0 ? num
+            : 1
+        );
+
+    /// <summary>A ratio as a whole percentage limited to 0..max.</summary>
+    public static int Percent(float ratio, float max = 100) => Maths.RoundToInt(Maths.Clamp(ratio * 100, 0, max));
+
+    public static int Percent(double ratio, float max = 100) =>
+        (int)Math.Round(Maths.Clamp(ratio * 100, 0, max), MidpointRounding.ToEven);
+}

@@ -1,0 +1,153 @@
+namespace Velmora;
+
+/// <summary>A table with one row per building type, filled for the level that the panel shows.</summary>
+public sealed class StatsTableUI
+{
+    public readonly List<StatTableEntryUI> entries = [];
+
+    private readonly Func<StatTableEntryUI> rowTemplate;
+
+    public StatsTableUI(Table table, Func<StatTableEntryUI> rowTemplate)
+    {
+        Table = table;
+        this.rowTemplate = rowTemplate;
+    }
+
+    public Table Table { get; }
+
+    public bool DoesEntryExist(UnitType type) => entries.Exists(row => row.unitType == type);
+
+    public void SpawnEntry(UnitType type, BuildingStatsData data)
+    {
+        var row = rowTemplate().In(Table.Body);
+        row.SetEntryData(type, data);
+        if (!entries.Contains(row))
+            entries.Add(row);
+        row.ToggleBgHighlight(entries.Count % 2 == 0);
+    }
+
+    public void OnShowPanel(int level)
+    {
+        if (StatsManager.Instance is not { } stats)
+            return;
+
+        var pairs = new List<(UnitType, BuildingStatsData?)>();
+        foreach (var row in entries)
+        {
+            var data =
+                level < StatEntry.OverallLevel
+                    ? stats.GetBuildingStatsForLevel(row.unitType, level)
+                    : stats.GetOverallBuildingStats(row.unitType);
+            pairs.Add((row.unitType, data));
+        }
+
+        UpdateTableValues(pairs);
+    }
+
+    public void UpdateTableValues(List<(UnitType Type, BuildingStatsData? Data)> pairs)
+    {
+        foreach (var row in entries)
+        {
+            var pair = pairs.Find(candidate => candidate.Type == row.unitType);
+            if (pair.Data is { } data)
+                row.SetEntryValues(data);
+        }
+    }
+}
+
+/// <summary>A row of a building table; every second row is shaded.</summary>
+public class StatTableEntryUI : Image
+{
+    public UnitType unitType;
+    public Color initialHighlightColor = Theme.Raised;
+
+    protected readonly Label buildingNameText = Kit.Text();
+
+    public Image? bgHighlightImage => this;
+
+    public virtual void SetEntryData(UnitType type, BuildingStatsData data)
+    {
+        unitType = type;
+        initialHighlightColor = Theme.Raised;
+        this.Named(type.ToString());
+        buildingNameText.Show(Localization.GetUnitName(type));
+        Visible = true;
+    }
+
+    public virtual void SetEntryValues(BuildingStatsData data) { }
+
+    public void ToggleBgHighlight(bool on) => Color = on ? initialHighlightColor : initialHighlightColor with { A = 0 };
+
+    protected static string Count(int value) => $"{value}";
+}
+
+/// <summary>How many buildings of a type stand at each building level.</summary>
+public sealed class StatTableEntryBuildingInfoUI : StatTableEntryUI
+{
+    private readonly Label[] levelCountTexts = [.. Enumerable.Range(0, 5).Select(_ => Kit.Value())];
+    private readonly Label totalCountText = Kit.Value().Tint(Theme.Accent);
+
+    public StatTableEntryBuildingInfoUI(Table table)
+    {
+        this.Round(Theme.Radius);
+        table.Fill(this, [buildingNameText, .. levelCountTexts, totalCountText]);
+    }
+
+    public override void SetEntryData(UnitType type, BuildingStatsData data)
+    {
+        base.SetEntryData(type, data);
+        SetEntryValues(data);
+    }
+
+    public override void SetEntryValues(BuildingStatsData data)
+    {
+        int total = 0;
+        for (int level = 1; level <= levelCountTexts.Length; level++)
+            levelCountTexts[level - 1].Show(Count(data.levelBuildingsCount.GetValueOrDefault(level)));
+        foreach (var count in data.levelBuildingsCount.Values)
+            total += count;
+        totalCountText.Show(Count(total));
+    }
+}
+
+/// <summary>A building type's health and how often it needed upkeep, caught fire, burnt out or was robbed.</summary>
+public sealed class StatTableEntryBuildingHealthUI : StatTableEntryUI
+{
+    private readonly Label averageHealthText = Kit.Value();
+    private readonly Label maintenanceCountText = Kit.Value();
+    private readonly Label fireOccurancesCountText = Kit.Value();
+    private readonly Label burntCountText = Kit.Value();
+    private readonly Label robberiesCountText = Kit.Value();
+    private readonly Label unstoppedRobberiesCountText = Kit.Value();
+
+    public StatTableEntryBuildingHealthUI(Table table)
+    {
+        this.Round(Theme.Radius);
+        table.Fill(
+            this,
+            buildingNameText,
+            averageHealthText,
+            maintenanceCountText,
+            fireOccurancesCountText,
+            burntCountText,
+            robberiesCountText,
+            unstoppedRobberiesCountText
+        );
+    }
+
+    public override void SetEntryData(UnitType type, BuildingStatsData data)
+    {
+        base.SetEntryData(type, data);
+        SetEntryValues(data);
+    }
+
+    public override void SetEntryValues(BuildingStatsData data)
+    {
+        averageHealthText.Show($"{Maths.RoundToInt(data.averageHealth).ToStringAbb()}%");
+        maintenanceCountText.Show(Count(data.maintenanceRequiredCount));
+        fireOccurancesCountText.Show(Count(data.fireOccurances));
+        burntCountText.Show(Count(data.burntCount));
+        robberiesCountText.Show(Count(data.robberiesCount));
+        unstoppedRobberiesCountText.Show(Count(data.unstoppedRobberiesCount));
+    }
+}

@@ -1,0 +1,81 @@
+namespace Velmora.Tests;
+
+/// <summary>Achievements earned by playing, announced, kept across program starts and listed from the title.</summary>
+public sealed class AchievementPlayTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.LandedColony();
+
+    private static AchievementController Bridge => AchievementController.Instance!;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void ALaunchOfThePrincipalRoverUnlocksWithANoticeAndStaysUnlockedAfterARestart()
+    {
+        var rover = game.PrincipalRover;
+        game.Stock();
+        rover.StartFuelGeneration();
+        rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded - 1;
+        game.PlayUntil(rover.CanUpgrade);
+        rover.StartPrincipleRoverCountDown();
+        game.PlayUntil(() => rover.m_Level == 2);
+
+        Assert.True(Bridge.ProgressOf(AchievementType.UpgradePrincipleRover1).Completed);
+        game.Seconds(0.5f);
+        Assert.True(game.Sees("Achievement unlocked"));
+        Assert.True(game.Sees("Lift-Off"));
+
+        game.Restart();
+        Assert.True(Bridge.ProgressOf(AchievementType.UpgradePrincipleRover1).Completed);
+        game.Click("OpenAchievements");
+        game.Seconds(0.5f);
+        Assert.Equal("Unlocked", RowState(AchievementType.UpgradePrincipleRover1));
+        Assert.Equal("Locked", RowState(AchievementType.TotalPopulation3));
+    }
+
+    [Fact]
+    public void CountsMadeInOneGameGoOnInTheNextAfterARestart()
+    {
+        game.Build(UnitType.Apartments);
+        float afterFirst = Bridge.ProgressOf(AchievementType.TotalUnits).Percent;
+        Assert.True(afterFirst > 0);
+
+        game.Restart();
+        game.StartColony(GameHarness.OpenSandbox);
+        game.PlayUntil(() => game.Units.principleRover?.RoverBase is { m_MyState: UnitState.Ready });
+        game.Build(UnitType.Apartments);
+
+        Assert.True(Bridge.ProgressOf(AchievementType.TotalUnits).Percent > afterFirst);
+    }
+
+    [Fact]
+    public void ADisasterThatStrikesThreeRegionsCountsOnce()
+    {
+        var regions = game.Main.m_regionController.allRegions.Keys.ToArray();
+        var others = regions.Where(id => id != game.HomeRegion.regionID).Take(2).ToArray();
+        var record = game.Main.m_achievementDataHandler.achievementStatData;
+
+        game.Strike(ClimateEventType.Sandstorm, linked: others);
+
+        Assert.Equal([ClimateEventType.Sandstorm], record.climateEventTypes);
+    }
+
+    [Fact]
+    public void TheRecordComesBackWithTheColony()
+    {
+        var record = game.Main.m_achievementDataHandler.achievementStatData;
+        record.totalTradingMoney = 1234;
+        record.fireTimes.Add(77);
+        record.achievementStateDictionary[AchievementType.NoMoney] = true;
+
+        game.SaveAndLoad();
+
+        var restored = game.Main.m_achievementDataHandler.achievementStatData;
+        Assert.Equal(1234, restored.totalTradingMoney);
+        Assert.Equal([77f], restored.fireTimes);
+        Assert.True(restored.achievementStateDictionary[AchievementType.NoMoney]);
+        Assert.Equal(game.Main.m_regionController.GetAllSectors().Count, restored.sectorStatDataDictionary.Count);
+    }
+
+    private string RowState(AchievementType type) => game.Find<AchievementRow>($"Achievements/{type}").StateText;
+}
