@@ -203,6 +203,52 @@ public sealed class StatisticsTests
         Assert.True(game.Sees(StatsEvaluationUI.GradeName(bracket).Text));
     }
 
+    [Fact]
+    public void ATradeCountsItsLaunchedLoadAsAskedForAndItsPaymentAsEarned()
+    {
+        const int Iron = 3;
+        using var game = GameHarness.LandedColony();
+        game.Build(UnitType.IronStorage);
+        game.Build(UnitType.TradeCenter);
+        game.Play(15);
+        game.Main.m_ResourceManager.AddResource(Resources.Iron, 25);
+        var trade = game.Main.m_tradeController;
+        var stats = game.Main.m_statsManager;
+        float asked = stats.RecordData.totalResourceRequested[0].GetValueOrDefault(Resources.Iron);
+
+        TradeController.SetValue.Raise(Iron, 20);
+        trade.ApplyClick();
+        trade.LaunchClick();
+        Assert.Equal(asked + 20, stats.RecordData.totalResourceRequested[0][Resources.Iron]);
+
+        game.PlayUntil(() => trade.currentRoverData.tradeCount == 1, timeout: 3000);
+        float earned = trade.previousTrades.Sum(line => line.AddedOnCost);
+        Assert.True(earned > 0);
+        Assert.Equal(earned, stats.GetEntryValueAtLevel(StatEntryType.MoneyEarned, 1));
+    }
+
+    [Fact]
+    public void ATypesRecordsCountItsStandingBuildingsAndAverageHealthOverTheLevelsItWasSeenAt()
+    {
+        using var game = GameHarness.LandedColony();
+        var stats = game.Main.m_statsManager;
+        var towers = (BaseUnit[])[game.Raise<BaseUnit>(UnitType.WaterTower), game.Raise<BaseUnit>(UnitType.WaterTower)];
+        towers[0].currentHealth = towers[0].m_MaxHealth / 2;
+        towers[1].currentHealth = towers[1].m_MaxHealth;
+
+        stats.OnShowStatsPanel(1);
+        var record = stats.GetBuildingStatsForLevel(UnitType.WaterTower, 1);
+        Assert.Equal((75f, 2), (record.averageHealth, record.levelBuildingsCount[1]));
+        Assert.Equal(75f, stats.GetOverallBuildingStats(UnitType.WaterTower)!.averageHealth);
+
+        // A type whose buildings have all gone stands nowhere any more.
+        foreach (var tower in towers)
+            game.Units.m_Units.RemoveUnit(tower);
+        stats.OnShowStatsPanel(1);
+        Assert.Equal(0, record.levelBuildingsCount[1]);
+        Assert.True(game.Main.m_statsManager.statsUI!.tableBuildingInfo.DoesEntryExist(UnitType.WaterTower));
+    }
+
     private static StatEntryEvaluationCriteriaData Only(StatEntryEvaluationType category, Vector2 range) =>
         new() { dictionary = { [category] = new() { data = [range] } } };
 }

@@ -50,5 +50,6 @@ public sealed class EvaluationUIContoller : Component
     }
 
     /// <summary>Rounded to hundredths, so that 0.6 reads 60 and not the nearest float's 60.000004.</summary>
-    private static string Percent(float share) => MathF.Round(share * 100, 2).ToString("G", CultureInfo.InvariantCulture);
+    private static string Percent(float share) =>
+        MathF.Round(share * 100, 2).ToString("G", CultureInfo.InvariantCulture);
 }

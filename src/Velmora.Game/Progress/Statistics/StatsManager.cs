@@ -34,7 +34,8 @@ public sealed partial class StatsManager : Controllers
 
     public static StatsManager? Instance { get; private set; }
 
-    public StatsManager() => sectionsData = [.. settings.sectionOrder.Select(category => settings.statSectionsDictionary[category])];
+    public StatsManager() =>
+        sectionsData = [.. settings.sectionOrder.Select(category => settings.statSectionsDictionary[category])];
 
     /// <summary>The sections in display order.</summary>
     public List<StatSectionData> sectionsData { get; }
