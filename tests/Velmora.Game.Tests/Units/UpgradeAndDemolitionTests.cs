@@ -122,6 +122,22 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
     }
 
     [Fact]
+    public void TheDemolitionButtonWaitsOutALockdown()
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        GameManager.OnPlacedUnitClicked.Raise(store);
+        store.Region.regionLockdownState = RegionLockdownState.Disaster;
+
+        game.Main.m_UnitInfoManager.OnDestroyClicked();
+        Assert.Equal((UnitServices.None, 0), (store.currentService, popups.Count));
+
+        store.Region.regionLockdownState = RegionLockdownState.None;
+        game.Main.m_UnitInfoManager.OnDestroyClicked();
+        Assert.Equal(UnitServices.Delete, store.currentService);
+        game.PlayUntil(() => !store.IsAlive);
+    }
+
+    [Fact]
     public void AResearchCentreStaysEvenWhereThereIsNoTower()
     {
         var centre = game.Build(UnitType.ResearchCenter);

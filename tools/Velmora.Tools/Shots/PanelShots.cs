@@ -40,7 +40,7 @@ internal sealed class PanelShots : IShotSeries
     private static void ShowResearch(GameHarness game, Action<string> take)
     {
         game.Click("Dock/Research");
-        foreach (string tile in (string[])["Fuel10", "Researches10"])
+        foreach (string tile in (string[])["Fuel1", "Researches10"])
         {
             game.Click($"ResearchPanel/{tile}");
             game.Click("Popup/First");

@@ -22,8 +22,9 @@ public sealed partial class SaveLoadManager
             byte[]? picture = ColonyPicture.Take();
             pending = new(entry, Task.Run(() => WriteColony(entry.colonyName, json, picture)));
         }
-        catch (Exception error) when (error is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception error)
         {
+            // Unanswered, the save would be awaited for ever and every later one refused.
             Log.Error($"The colony could not be rendered for saving: {error}");
             OnGameSaved.Raise(false);
         }
@@ -36,7 +37,7 @@ public sealed partial class SaveLoadManager
             return;
 
         pending = null;
-        bool isWritten = write.GetAwaiter().GetResult();
+        bool isWritten = HasWritten(write);
         if (!isWritten)
             Problems.Report(Problems.FileUnwritable, Folder.ColonyFile(entry.colonyName));
         OnGameSaved.Raise(isWritten && TryAddToIndex(entry));
@@ -59,6 +60,20 @@ public sealed partial class SaveLoadManager
 
     // Quitting in the middle of a save must not lose it.
     protected override void OnDestroy() => FinishPendingSave();
+
+    /// <summary>Whatever went wrong on the worker, the save is answered, or no later save would be accepted.</summary>
+    private static bool HasWritten(Task<bool> write)
+    {
+        try
+        {
+            return write.GetAwaiter().GetResult();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"The colony could not be written: {error}");
+            return false;
+        }
+    }
 
     /// <summary>Runs on the worker thread. A picture that cannot be written does not fail the save.</summary>
     private bool WriteColony(string colonyName, byte[] json, byte[]? picture)
