@@ -81,4 +81,14 @@ public sealed class AchievementConditionTests : IDisposable
         game.Strike(ClimateEventType.Tornado);
         Assert.True(IsUnlocked(AchievementType.AllDisastersInAGame));
     }
+
+    [Fact]
+    public void TheTimedChecksRunAgainInALoadedColony()
+    {
+        game.SaveAndLoad();
+        GameManager.gameTotalTime = 50 * Day;
+        game.Play(6);
+
+        Assert.True(IsUnlocked(AchievementType.Reach50Days));
+    }
 }

@@ -12,6 +12,7 @@ public sealed class AchievementScreenTests : IDisposable
     {
         game.Click("OpenAchievements");
         game.Settle();
+        Assert.Empty(game.Audit());
         var pad = game.Pad;
         for (int i = 0; i < 12; i++)
         {
