@@ -249,6 +249,20 @@ public sealed class StatisticsTests
         Assert.True(game.Main.m_statsManager.statsUI!.tableBuildingInfo.DoesEntryExist(UnitType.WaterTower));
     }
 
+    [Fact]
+    public void ADayOnWhichTheColonyRoseALevelKeepsTheFiguresOfBothLevels()
+    {
+        using var game = GameHarness.LandedColony();
+        var stats = game.Main.m_statsManager;
+        game.SkipToNextDay();
+        stats.UpdatePollutionData(40, 10);
+        GameManager.principleRoverLevel = 2;
+        stats.UpdatePollutionData(0, 20);
+
+        game.SkipToNextDay();
+        Assert.Equal(75, stats.latestDataDictionary[StatEntryType.TreatedPollution].values![^1]);
+    }
+
     private static StatEntryEvaluationCriteriaData Only(StatEntryEvaluationType category, Vector2 range) =>
         new() { dictionary = { [category] = new() { data = [range] } } };
 }
