@@ -29,4 +29,29 @@ public sealed class ObjectivePanelTests
         Assert.True(game.Find("ObjectiveInfo").Visible);
         Assert.True(game.Sees("Wind"));
     }
+
+    [Fact]
+    public void AnObjectivesProgressComesBackWithTheSave()
+    {
+        using var game = GameHarness.NewColony(new() { Mission = 1 });
+        game.PlayUntil(() => GameManager.principleRoverLanded && game.Main.m_objectiveController.ObjectivesOnGoing());
+        game.Stock();
+        game.Build(UnitType.WindPowerPlant);
+        game.Play(2);
+        float before = game.Main.m_objectiveController.Objectives[0].CompletedPercentage();
+        Assert.InRange(before, 1, 99);
+
+        game.SaveAndLoad();
+        game.Play(5);
+        game.Settle();
+
+        var goal = game.Main.m_objectiveController.Objectives[0];
+        Assert.Equal(before, goal.CompletedPercentage(), 3);
+        Assert.Contains($"{(int)before}%", game.Texts());
+
+        // The restored count goes on from where it was, not from nothing.
+        game.Build(UnitType.WindPowerPlant);
+        game.Play(2);
+        Assert.True(goal.CompletedPercentage() > before);
+    }
 }
