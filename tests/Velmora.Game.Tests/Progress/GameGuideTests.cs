@@ -143,6 +143,36 @@ public sealed class GameGuideTests
         Assert.DoesNotContain(306, Guide(game).finishedMissions);
     }
 
+    [Fact]
+    public void AStartResearchMissionIsDoneWhenTheResearchStartsEvenWithoutUpkeep()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Build(UnitType.ResearchCenter);
+        var research = game.Main.m_ResearchController.Find(ResearchGroup.Fuel, 0)!;
+
+        game.Main.m_ResearchController.StartResearch(research);
+        game.Play(1);
+
+        Assert.Contains(research.researchState, (ResearchState[])[ResearchState.Working, ResearchState.Suspended]);
+        Assert.Contains(107, Guide(game).finishedMissions);
+    }
+
+    [Fact]
+    public void AFinishToursMissionCountsEndedToursOnly()
+    {
+        using var game = GameHarness.LandedColony();
+        RiseTo(game, 4);
+        var mission = Current<TourMissions>(game, 404);
+        bool startsFirst = CurrentIds(game).Contains(302);
+
+        MissionController.TourStateData.Raise(false);
+        MissionController.TourStateData.Raise(true);
+
+        Assert.Equal(1, mission.ToursDone);
+        Assert.Equal(startsFirst, Guide(game).finishedMissions.Contains(302));
+        Assert.StartsWith("Fly 1 more", mission.GetMissionStringLocalized()!.Text);
+    }
+
     public static TheoryData<GameMode, SandboxAsspects[]> Unguided =>
         new() { { GameMode.SandBox, [SandboxAsspects.NoGameGuide] } };
 
