@@ -21,7 +21,8 @@ internal sealed class TradeAdviser : IAdviser
             return;
 
         var offers = trade
-            .currentTradeElements.Values.OrderByDescending(good => good.setElementCost)
+            .currentTradeElements.Values.OrderByDescending(good => IsExport(turn, good))
+            .ThenByDescending(good => good.setElementCost)
             .Select(good =>
                 (Id: good.elementID, Amount: (int)MathF.Max(0, trade.GetStoredAmount(good) - Kept(turn, good)))
             )
@@ -35,6 +36,11 @@ internal sealed class TradeAdviser : IAdviser
         trade.LaunchClick();
         turn.Count(Chore.Trade);
     }
+
+    private static bool IsExport(Turn turn, TradeElement good) =>
+        turn.Goals.Exports.Contains(
+            good.foodType == FoodType.None ? (good.resourceType, FoodType.None) : (default, good.foodType)
+        );
 
     private static float Kept(Turn turn, TradeElement good) =>
         good.foodType == FoodType.None
