@@ -83,6 +83,7 @@ public sealed class StatisticsTests
         Assert.Equal(30, stats.GetEntryValueAtLevel(StatEntryType.MinimumHealthReached, 1));
         Assert.Equal(style, stats.GetStyleEvaluationAverage());
         Assert.Equal(evaluation, stats.GetColonyEvaluation());
+        Assert.True(stats.statsUI!.isInitialized);
 
         // The lowest health is remembered, so a milder report does not overwrite it.
         game.Units.UnitsOf(UnitType.WaterTower)[0].DamageUnit(0);
