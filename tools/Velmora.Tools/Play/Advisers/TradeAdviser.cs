@@ -7,6 +7,9 @@ internal sealed class TradeAdviser : IAdviser
     private const float ResourceDays = 0.6f;
     private const float FoodDays = 4;
 
+    /// <summary>Less is kept of a food that the colony means to export.</summary>
+    private const float ExportedFoodDays = 1;
+
     /// <summary>The rover waits until this share of it can be filled.</summary>
     private const float LeastLoad = 0.6f;
 
@@ -46,5 +49,5 @@ internal sealed class TradeAdviser : IAdviser
         good.foodType == FoodType.None
             ? ResourceDays * ResourceBalance.Of(turn, good.resourceType).Demand
                 + turn.Goals.Stocks.GetValueOrDefault(good.resourceType)
-            : FoodDays * FoodAdviser.Demand(turn, FoodType.None);
+            : (IsExport(turn, good) ? ExportedFoodDays : FoodDays) * FoodAdviser.Demand(turn, FoodType.None);
 }
