@@ -8,6 +8,9 @@ internal static class MissionGoals
     /// <summary>Sheltering needs room for the people of a whole region.</summary>
     private const int SheltersPerRegion = 3;
 
+    /// <summary>Style counts towards the evaluation, which stays low in a colony without decorations.</summary>
+    private const int StylishColony = 12;
+
     /// <summary>A stock kept a little above the target, so that a day's use does not take it below.</summary>
     private const float StockMargin = 1.25f;
 
@@ -24,15 +27,21 @@ internal static class MissionGoals
             case COUnitCount { unitType: [UnitType.PrincipleRover] } rover:
                 goals.Level = Math.Max(goals.Level, rover.level);
                 break;
+            case COUnitCount { unitCountType: UnitCountType.Decoration } decorations:
+                goals.Decorations = Math.Max(goals.Decorations, decorations.count);
+                break;
+            case COEvaluation:
+                goals.Decorations = Math.Max(goals.Decorations, StylishColony);
+                break;
             case COUnitCount { unitCountAreaType: UnitCountAreaType.AtMost } limit:
                 foreach (var kind in limit.unitType)
                     goals.Avoided.Add(kind);
                 break;
-            case COUnitCount { unitCountType: not UnitCountType.Decoration } count when count.unitType.Count > 0:
+            case COUnitCount count when count.unitType.Count > 0:
                 foreach (var kind in count.unitType)
                     goals.Have(kind, count.count, Math.Max(1, count.level));
                 break;
-            case COUnitCount count when count.unitCountType != UnitCountType.Decoration:
+            case COUnitCount count:
                 goals.BuildingCount = Math.Max(goals.BuildingCount, count.count * AreasFor(count));
                 break;
             case COResourceStorage storage:
@@ -58,8 +67,12 @@ internal static class MissionGoals
             case COService:
                 goals.Have(UnitType.MaintenanceDepartment);
                 break;
-            case COTrade:
+            case COTrade trade:
                 goals.Have(UnitType.TradeCenter);
+                foreach (var resource in trade.resourceStorageDict.Keys)
+                    goals.Exports.Add((resource, FoodType.None));
+                foreach (var food in trade.foodWeights.Keys)
+                    goals.Exports.Add((default, food));
                 break;
             case COFireRobberyEvent incidents:
                 if (incidents.eventType is EventType.All or EventType.Fire)

@@ -100,6 +100,7 @@ internal static class PlayCommand
             outcome = mission.GetObjectiveState();
             days = mission.TimeElapsed() / Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
             chronicle.Summarise(game, player);
+            Console.WriteLine($"Evaluation: {game.Main.m_statsManager.GetColonyEvaluation():P0}");
             foreach (var objective in mission.Objectives)
                 Console.WriteLine($"  {objective.GetObjectiveState(), -11} {objective.GetLocalizedTitle()?.Text}");
         }

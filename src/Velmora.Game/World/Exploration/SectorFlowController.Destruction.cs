@@ -72,7 +72,11 @@ public sealed partial class SectorFlowController
 
     private void ResumeManualDestruction(DestructionRoverSaveData? resumeData)
     {
-        if (resumeData?.destructionQueueObjects is not { Count: > 0 } ids)
+        // A rover that has burnt every rock it was given is still on its way home, and must not vanish.
+        if (
+            resumeData is not { destructionQueueObjects: var ids }
+            || (ids.Count == 0 && resumeData.roverState is not (RoverState.ReadyToReturn or RoverState.Returning))
+        )
             return;
 
         var rocks = Main.m_terrainObjectsGenerator.GetAllTerrainObjects().FindAll(rock => ids.Contains(rock.id));
