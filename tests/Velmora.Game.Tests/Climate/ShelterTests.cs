@@ -165,6 +165,25 @@ public sealed class ShelterTests : IDisposable
         Assert.False(shelter.IsHealthLow() || HasShelterAlert);
     }
 
+    [Fact]
+    public void TooSmallSheltersAskFirstNamingTheRegionAndClosingThePanelIsAnnounced()
+    {
+        Settle(Shelters.GetRegionShelterCapacity(Home) + 5);
+        game.Forecast(Sandstorm, inDays: 1, seconds: 60, tier: 1);
+        game.SkipToNextDay();
+        List<bool> announced = [];
+        GameManager.OnToggleImportantUI.Subscribe(announced.Add);
+
+        ClickInPanel("OpenShelter");
+        Assert.True(game.Sees($"Open the shelters of region {Home}"));
+        game.Click("Popup/No");
+        Assert.Equal(RegionLockdownState.None, State);
+
+        game.Click("Shelters/Close");
+        game.Seconds(0.5f);
+        Assert.Equal([true, false], announced.SkipWhile(isOpen => !isOpen));
+    }
+
     private int HurtByDisaster => People.Count(person => person.infectReason == InfectReason.Disaster);
 
     private void Settle(int people)

@@ -85,6 +85,19 @@ public sealed class RockPickingTests : IDisposable
     }
 
     [Fact]
+    public void ARocksTooltipGoesWhenTheMouseLeavesTheWindow()
+    {
+        game.ClickOn(Removable.Entity.Position);
+        game.Seconds(2);
+        Assert.NotNull(game.TryFind("Tooltip"));
+
+        InputSystem.QueueMouseLeft();
+        game.Seconds(1);
+
+        Assert.Null(game.TryFind("Tooltip"));
+    }
+
+    [Fact]
     public void EscapeDropsTheSelection()
     {
         game.ClickOn(Removable.Entity.Position);

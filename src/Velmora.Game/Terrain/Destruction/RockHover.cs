@@ -11,7 +11,10 @@ public sealed class RockHover(Func<bool> canHover) : Component
     public void Refresh()
     {
         var current =
-            canHover() && !WorldPointer.IsOverInterface && WorldPointer.Cast(Solids, out var hit)
+            canHover()
+            && WorldPointer.IsPresent
+            && !WorldPointer.IsOverInterface
+            && WorldPointer.Cast(Solids, out var hit)
                 ? hit.Collider.Entity.Get<TerrainObjectCollider>()
                 : null;
         if (current == hovered)

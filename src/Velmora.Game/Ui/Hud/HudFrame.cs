@@ -20,11 +20,11 @@ public sealed class HudFrame
 
     public HudFrame()
     {
-        Goals = Slot(area, Align.Start, new(FiguresWidth + Spacing, BelowBar, 0, AboveCorners));
+        Goals = Slot(LeftEdge.In(area), Align.Start, new(FiguresWidth + Spacing, BelowBar, 0, AboveCorners));
         Banners = Slot(area, Align.Center, new(0, BelowBar, 0, 0));
         Bottom = Slot(area, Align.Center, 0).Justify(Align.End);
         BottomRight = Slot(area, Align.End, 0).Justify(Align.End);
-        Left = Slot(LeftEdge.In(area), Align.Start, 0);
+        Left = Slot(LeftEdge, Align.Start, 0);
         BottomLeft = Slot(LeftEdge, Align.Start, 0).Justify(Align.End);
         Right = Slot(area, Align.End, new(0, BelowBar, 0, AboveCorners));
         Slot(area, Align.Stretch, new(FiguresWidth + Spacing, 0, 0, 0)).Add(Top);
@@ -44,7 +44,7 @@ public sealed class HudFrame
     public HudDock Dock { get; } = new();
     public Row Top { get; } = new Row().Gap(Spacing).AlignItems(Align.Start).Height(BarHeight);
 
-    /// <summary>Holds <see cref="Left"/> and <see cref="BottomLeft"/>, which a gamepad walks as one.</summary>
+    /// <summary>Holds <see cref="Left"/>, <see cref="Goals"/> and <see cref="BottomLeft"/>, which a gamepad walks as one.</summary>
     public Element LeftEdge { get; } = new();
 
     /// <summary>The colony's rating and figures.</summary>

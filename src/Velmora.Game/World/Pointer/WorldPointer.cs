@@ -7,6 +7,10 @@ public static class WorldPointer
 
     public static bool IsTouch => UserInput.IsTouch;
 
+    /// <summary>False while the mouse is outside the window, or has not yet entered it: it then points at nothing.</summary>
+    public static bool IsPresent =>
+        UserInput.GetCurrentActiveControl != CurrentActiveControl.Keyboard || InputSystem.Mouse.IsPositionKnown;
+
     public static bool IsPrimaryHeld => UserInput.inputData.userDataBool[UserInputBool.LeftMouseHold];
 
     public static bool IsSecondaryHeld => UserInput.inputData.userDataBool[UserInputBool.RightClickHold];
