@@ -137,6 +137,44 @@ public sealed class GenerationTests
     }
 
     [Fact]
+    public void PebblesAndSmallRocksGoOutOfSightBeyondTheMiddleDistanceAndBiggerOnesNever()
+    {
+        using var game = GameHarness.NewColony();
+        var camera = new Entity("Watcher").Add(new Camera());
+        TerrainObject Any(TerrainObjectSize size) =>
+            game.Rocks().First(rock => rock.size == size && rock.objType != TerrainObjectType.Tree);
+
+        bool IsDrawnFrom(TerrainObject rock, float distance)
+        {
+            var target = rock.Renderer.Bounds.Center;
+            var eye = target + new Vector3(0, 0.6f, -0.8f) * distance * Quality.Current.DrawDistanceScale;
+            camera.Entity.SetPose(eye, Quaternion.LookRotation(target - eye, Vector3.Up));
+            var list = new DrawList();
+            list.Collect(new PassView(PassKind.Color, camera.Frustum, eye, LayerMask.All));
+            var place = rock.Renderer.Entity.Position;
+            return list
+                .Batches.ToArray()
+                .Any(batch =>
+                    batch
+                        .Instances.ToArray()
+                        .Any(copy => Vector3.Distance(new(copy.A.W, copy.B.W, copy.C.W), place) < 0.1f)
+                );
+        }
+
+        Assert.Equal(
+            [true, false, true, false, true, true],
+            [
+                IsDrawnFrom(Any(TerrainObjectSize.VerySmall), 3000),
+                IsDrawnFrom(Any(TerrainObjectSize.VerySmall), 5000),
+                IsDrawnFrom(Any(TerrainObjectSize.Small), 3000),
+                IsDrawnFrom(Any(TerrainObjectSize.Small), 5000),
+                IsDrawnFrom(Any(TerrainObjectSize.Medium), 5000),
+                IsDrawnFrom(Any(TerrainObjectSize.Large), 7000),
+            ]
+        );
+    }
+
+    [Fact]
     public void ANewBuildingSweepsTheVerySmallDebrisUnderItAway()
     {
         using var game = GameHarness.LandedColony();

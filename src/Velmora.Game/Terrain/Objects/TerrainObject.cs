@@ -7,7 +7,6 @@ public sealed partial class TerrainObject : TerrainDebrie
 
     /// <summary>Small things are not drawn beyond this distance from the camera.</summary>
     private const float SmallDrawDistance = 4200;
-    private const float VerySmallDrawDistance = 1600;
 
     /// <summary>The largest product of half extents of each size class, from the smallest class up.</summary>
     private static readonly float[] SizeLimits = [900, 20_000, 150_000, 1_800_000];
@@ -82,7 +81,6 @@ public sealed partial class TerrainObject : TerrainDebrie
         Entity.SetLayerInTree(size == TerrainObjectSize.VerySmall ? Layers.VerySmallDebris : Layers.TerrainDebris);
         Renderer.DrawDistance = size switch
         {
-            TerrainObjectSize.VerySmall when objType != TerrainObjectType.Decal => VerySmallDrawDistance,
             TerrainObjectSize.VerySmall or TerrainObjectSize.Small => SmallDrawDistance,
             _ => float.PositiveInfinity,
         };
