@@ -72,9 +72,11 @@ public sealed partial class SectorFlowController
 
     private void ResumeManualDestruction(DestructionRoverSaveData? resumeData)
     {
-        if (resumeData?.destructionQueueObjects is not { Count: > 0 } ids)
+        // A rover with no rocks left is on its way home, and comes back for that flight.
+        if (resumeData is null or { roverState: RoverState.None })
             return;
 
+        var ids = resumeData.destructionQueueObjects ?? [];
         var rocks = Main.m_terrainObjectsGenerator.GetAllTerrainObjects().FindAll(rock => ids.Contains(rock.id));
         foreach (var rock in rocks)
             rock.AddToDestruction();
