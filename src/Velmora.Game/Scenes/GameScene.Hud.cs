@@ -16,7 +16,8 @@ public sealed partial class GameScene
         gameManager.gameEvaluationUI = gameMenu.Entity.Add(
             new EvaluationUIContoller { evaluationBracketTexts = statistics.statsUI!.evaluationUI.BracketTexts }
         );
-        new RatingGauge(gameManager.gameEvaluationUI, () => statistics.statsUI?.OpenColonyEvaluation()).In(hud.Left);
+        var rating = new RatingGauge(gameManager.gameEvaluationUI, () => statistics.statsUI?.OpenColonyEvaluation());
+        rating.In(hud.Left).Entity.SiblingIndex = 0;
         pollution.readout = new AirQualityReadout().In(hud.Left);
         gameManager.alertHolder = new RegionAlertHolder().In(hud.Banners);
         gameManager.lowMoneyObject = gameMenu.ResourceBar.Money.WarningMark.Entity;

@@ -12,6 +12,10 @@ public sealed partial class GameScene
         var objectiveInfo = objectives.Entity.Add(new ObjectiveInfoPanelUI(hud.Windows));
         objectives.objectiveUI = new ObjectiveUI(objectiveInfo).In(hud.Goals);
 
+        var guide = new GameGuideUI().In(hud.Goals);
+        (missions.missionViewParent, missions.allMissionTabs) = (guide, guide.Tabs);
+        missions.toolTipView = new MissionTipView().In(hud.HoverBoxes);
+
         var statsUI = statistics.Entity.Add(new StatsUI(statistics, hud.Windows));
         statistics.statsUI = statsUI;
         hud.Dock.Statistics.OnClick(statsUI.OpenStatistics);

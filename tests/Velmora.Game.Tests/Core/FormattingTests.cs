@@ -9,6 +9,8 @@ public sealed class FormattingTests
     [InlineData(1000, true, 0, "1K")]
     [InlineData(1250, true, 0, "1.2K")]
     [InlineData(1500, false, 0, "2K")]
+    [InlineData(1450, true, 0, "1.5K")]
+    [InlineData(1350, true, 0, "1.4K")]
     [InlineData(5000, true, 10_000, "5000")]
     [InlineData(1_234_567, true, 0, "1.2M")]
     [InlineData(-5000, true, 0, "-5000")]

@@ -77,6 +77,17 @@ public sealed class CampaignScreenTests : FrontTest
         Assert.NotNull(Game.TryFind("LoadList/Halfway"));
     }
 
+    [Fact]
+    public void ContinueListsOnlyThatMissionsSavesAndTheNewestFirst()
+    {
+        ListSave("Older", GameMode.Campaign, mission: 2);
+        ListSave("Other", GameMode.Campaign, mission: 1);
+        ListSave("Newer", GameMode.Campaign, mission: 2);
+        Click("Campaign", "Mission2/Continue");
+
+        Assert.Equal(["Newer", "Older"], Shown<LoadGameElement>().Select(row => row.Entity.Name));
+    }
+
     private static CampaignData Mission(int id, CampaignTier tier, CampaignState state) =>
         new()
         {

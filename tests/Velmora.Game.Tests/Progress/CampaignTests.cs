@@ -1,3 +1,5 @@
+using Velmora.Objectives;
+
 namespace Velmora.Tests;
 
 public sealed class CampaignTests
@@ -30,4 +32,105 @@ public sealed class CampaignTests
         Assert.Equal([50, 51, 1], tiers[0].campaigns.Select(campaign => campaign.nextCampaignID));
         Assert.All(tiers.Values.Skip(1), tier => Assert.Equal(-1, tier.campaigns[^1].nextCampaignID));
     }
+
+    /// <summary>The scripted player takes about 5, 17, 31 and 51 days to reach levels 2 to 5.</summary>
+    private const int DaysPerLevel = 13;
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void AMissionAsksOnlyForWhatItsMapAndItsDaysCanReach(int id)
+    {
+        var mission = Content.LoadCopy<CampaignFile>($"{CampaignFile.Folder}/{id:00}");
+        var catalogue = new UnitHolderScriptable().BuildCatalogue();
+        int LevelOf(UnitType kind) => catalogue[kind].baseSettings.minimumPrincipleRoverNeededToPlace;
+        var offered = BuildingUiSettings
+            .Current.groups.SelectMany(group => group.units)
+            .Append(UnitType.PrincipleRover);
+        var deposits = MapAsset
+            .Load(mission.map)
+            .mapData.sectorsSetup.SelectMany(region => region.sectors)
+            .SelectMany(sector => sector.resources)
+            .ToHashSet();
+
+        var (kinds, level) = Needs(mission.objectives);
+        Assert.All(kinds, kind => Assert.Contains(kind, offered));
+        level = kinds.Select(LevelOf).Append(level).Max();
+
+        // A good may come from several producers; the first that the colony can place is enough.
+        var producers = catalogue
+            .Values.Select(entry => entry.baseSettings)
+            .Where(unit => offered.Contains(unit.unitType));
+        foreach (var resource in Resources(mission.objectives))
+        {
+            Assert.Contains(resource, deposits);
+            level = Math.Max(
+                level,
+                LowestLevel(producers.OfType<ExtractorScriptable>().Where(unit => unit.resourceType == resource))
+            );
+        }
+
+        foreach (var food in Foods(mission.objectives))
+            level = Math.Max(
+                level,
+                LowestLevel(producers.OfType<FoodProductionScriptable>().Where(farm => farm.primaryProduction == food))
+            );
+
+        Assert.InRange(level, 1, 5);
+        if (mission.maxDays > 0)
+            Assert.True(
+                mission.maxScoreDays >= DaysPerLevel * (level - mission.startingLevel),
+                $"{mission.maxScoreDays} days leave too little time to reach level {level}."
+            );
+    }
+
+    private static int LowestLevel(IEnumerable<BaseUnitScriptable> producers) =>
+        producers.Select(unit => unit.minimumPrincipleRoverNeededToPlace).DefaultIfEmpty(int.MaxValue).Min();
+
+    /// <summary>The building kinds that the objectives name, and the colony level that they ask for.</summary>
+    private static (List<UnitType> Kinds, int Level) Needs(List<BaseObjectiveScriptable> objectives)
+    {
+        List<UnitType> kinds = [];
+        int level = 1;
+        foreach (var objective in objectives)
+        {
+            switch (objective)
+            {
+                case COUnitCount { unitType: [UnitType.PrincipleRover] } rover:
+                    level = Math.Max(level, rover.level);
+                    break;
+                case COUnitCount count:
+                    kinds.AddRange(count.unitType);
+                    level = Math.Max(level, count.level);
+                    break;
+                case COStudent student:
+                    kinds.AddRange(student.schoolType);
+                    break;
+                case CORecreation recreation:
+                    kinds.AddRange(recreation.unitType.Keys);
+                    break;
+            }
+        }
+
+        return (kinds, level);
+    }
+
+    private static IEnumerable<Resources> Resources(List<BaseObjectiveScriptable> objectives) =>
+        objectives.SelectMany<BaseObjectiveScriptable, Resources>(objective =>
+            objective switch
+            {
+                COResourceStorage storage => storage.resourceStorageDict.Keys,
+                COTrade trade => trade.resourceStorageDict.Keys,
+                _ => [],
+            }
+        );
+
+    private static IEnumerable<FoodType> Foods(List<BaseObjectiveScriptable> objectives) =>
+        objectives.SelectMany<BaseObjectiveScriptable, FoodType>(objective =>
+            objective switch
+            {
+                COResourceStorage storage => storage.foodStorageDict.Keys,
+                COTrade trade => trade.foodWeights.Keys,
+                _ => [],
+            }
+        );
 }

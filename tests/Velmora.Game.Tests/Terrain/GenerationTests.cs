@@ -117,6 +117,26 @@ public sealed class GenerationTests
     }
 
     [Fact]
+    public void ASaveWithoutItsLandCannotBeReadAndLeadsBackToTheTitle()
+    {
+        using var game = GameHarness.NewColony();
+        game.Save("Bare");
+        var files = game.Controller.saveLoadManager;
+        var entry = game.Controller.GetGameData().Single(saved => saved.colonyName == "Bare");
+        var colony = files.LoadGameFile(entry);
+        colony.terrainData = null;
+        files.OnSaveGame(colony, entry);
+        files.FinishPendingSave();
+        Runtime.ThrowsOnError = false;
+
+        Assert.Throws<InvalidOperationException>(() => game.Load("Bare"));
+
+        Assert.True(SceneController.IsLoaded(Scene.Title));
+        Assert.False(SceneController.IsLoaded(Scene.Game));
+        Assert.Equal(Problems.ColonyUnreadable, Assert.Single(Problems.Untold).Key);
+    }
+
+    [Fact]
     public void ANewBuildingSweepsTheVerySmallDebrisUnderItAway()
     {
         using var game = GameHarness.LandedColony();

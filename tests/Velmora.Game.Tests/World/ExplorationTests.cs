@@ -69,6 +69,20 @@ public sealed class ExplorationTests : IDisposable
     }
 
     [Fact]
+    public void ADestructionRoverOnItsWayHomeStillFliesThereAfterALoad()
+    {
+        var rock = game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects().First(rock => rock.canBeDestroyed);
+        game.Manager.RequestManualDestruction!([rock], null);
+        game.PlayUntil(() => game.PrincipalRover.allDestructionRovers is [{ myState: RoverState.Returning }]);
+
+        game.SaveAndLoad();
+
+        game.PlayUntil(() => game.PrincipalRover.allDestructionRovers.Count > 0);
+        Assert.Equal(RoverState.Returning, game.PrincipalRover.allDestructionRovers[0].myState);
+        game.PlayUntil(() => game.PrincipalRover.allDestructionRovers.Count == 0);
+    }
+
+    [Fact]
     public void OnlyAScannedSectorThatIsAboutToBeClearedIsAnnounced()
     {
         var announcements = 0;

@@ -16,4 +16,5 @@ internal enum Chore
     Shelter,
     Hire,
     Trade,
+    Decorate,
 }

@@ -1,3 +1,4 @@
+using Velmora.Objectives;
 using static Velmora.DifficultySettings;
 
 namespace Velmora.Tools;
@@ -8,6 +9,7 @@ internal static class PlayCommand
     public const string Options = """
         Options of play:
           --mode M --map M --difficulty D --seed N     the colony to found; survival on Normal by default
+          --campaign N                                 play mission N to its end instead, towards its objectives
           --level L --people N --buildings N           the goal; level 5 by default
           --hours H                                    game hours within which to reach it
           --without NAME,NAME                          advisers to do without, such as Trade
@@ -19,6 +21,8 @@ internal static class PlayCommand
     private const int DefaultHours = 12;
     private const int DefaultDaysPerLine = 4;
     private const string SaveName = "Played";
+    private const float SecondsPerHour = 3600;
+    private const float UnlimitedMissionHours = 12;
 
     public static bool Run(string[] arguments)
     {
@@ -30,6 +34,8 @@ internal static class PlayCommand
             Map = Choice(options, "--map", MapId.DefaultMap),
             Difficulty = Choice(options, "--difficulty", DifficultyLevel.Normal),
         };
+        if (options.Number("--campaign") is { } mission)
+            return PlayMission(setup with { Mission = mission }, options);
 
         bool succeeded = false;
         try
@@ -71,6 +77,51 @@ internal static class PlayCommand
 
         return hasArrived;
     }
+
+    /// <summary>Plays a mission until it is won or lost. Only a win passes.</summary>
+    private static bool PlayMission(ColonySetup setup, CommandLine options)
+    {
+        int id = setup.Mission!.Value;
+        var outcome = ObjectiveState.Initialized;
+        string name = $"{id}";
+        float days = 0;
+        try
+        {
+            using var game = GameHarness.NewColony(setup);
+            name = game.Controller.CampaignDataByID(id)!.campaignInfo.campaignName;
+            var mission = game.Main.m_objectiveController;
+            var player = CreatePlayer(game, options);
+            MissionGoals.Adopt(player.Goals, mission.Objectives);
+            var chronicle = new Chronicle(options.Number("--every") ?? DefaultDaysPerLine);
+            player.TurnTaken += chronicle.Observe;
+
+            float hours = options.Number("--hours") ?? HoursFor(mission);
+            player.PlayUntil(() => mission.GetObjectiveState() != ObjectiveState.Initialized, hours);
+            outcome = mission.GetObjectiveState();
+            days = mission.TimeElapsed() / Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
+            chronicle.Summarise(game, player);
+            Console.WriteLine($"Evaluation: {game.Main.m_statsManager.GetColonyEvaluation():P0}");
+            foreach (var objective in mission.Objectives)
+                Console.WriteLine($"  {objective.GetObjectiveState(), -11} {objective.GetLocalizedTitle()?.Text}");
+        }
+        catch (Exception exception) when (exception is not UsageException)
+        {
+            Console.Error.WriteLine($"  FAILED at {GameManager.gameTotalTime:0} s: {exception}");
+        }
+
+        string verdict = outcome switch
+        {
+            ObjectiveState.Finished => "won",
+            ObjectiveState.Failed => "lost",
+            _ => "still open",
+        };
+        Console.WriteLine($"play: mission {id}, {name}, seed {setup.Seed}: {verdict} after {days:0.0} days");
+        return outcome == ObjectiveState.Finished;
+    }
+
+    /// <summary>Until the time score is gone, or a long game for a mission without limits.</summary>
+    private static float HoursFor(ObjectiveController mission) =>
+        mission.HasTimeLimit() ? mission.TotalAvailableFinishTime() / SecondsPerHour : UnlimitedMissionHours;
 
     private static ScriptedPlayer CreatePlayer(GameHarness game, CommandLine options)
     {

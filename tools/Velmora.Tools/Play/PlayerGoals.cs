@@ -12,6 +12,9 @@ internal sealed class PlayerGoals
     /// <summary>Until the colony has this many buildings, spare money goes into more of what it has.</summary>
     public int BuildingCount { get; set; }
 
+    /// <summary>Decorations to place, as spare money allows.</summary>
+    public int Decorations { get; set; }
+
     /// <summary>Money that is never spent.</summary>
     public int Savings { get; set; }
 
@@ -20,6 +23,9 @@ internal sealed class PlayerGoals
 
     /// <summary>Amounts to produce, make room for and keep out of trade.</summary>
     public Dictionary<Resources, float> Stocks { get; } = [];
+
+    /// <summary>Goods that go into the trade rover before dearer ones.</summary>
+    public HashSet<(Resources Resource, FoodType Food)> Exports { get; } = [];
 
     /// <summary>Kinds that are neither built nor upgraded.</summary>
     public HashSet<UnitType> Avoided { get; } = [];

@@ -28,6 +28,7 @@ internal sealed class ScriptedPlayer(GameHarness game)
         new GoalAdviser(),
         new SchoolAdviser(),
         new RecreationAdviser(),
+        new DecorationAdviser(game),
         new ClimateAdviser(),
         new ShelterAdviser(),
         new ResearchAdviser(),

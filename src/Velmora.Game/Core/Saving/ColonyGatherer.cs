@@ -87,6 +87,7 @@ internal static class ColonyGatherer
     {
         var objectives = main.m_objectiveController;
         colony.completedMissions = main.m_missionController.finishedMissions;
+        colony.missionProgress = main.m_missionController.GetProgressData();
         colony.objectiveControllerData = objectives.OnSaveData();
         colony.tutorialData = main.m_tutorialManager.GetSaveableData();
         colony.statisticsData = main.m_statsManager.GetSaveableData();

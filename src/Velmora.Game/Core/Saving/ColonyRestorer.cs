@@ -86,7 +86,7 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
         Units.principleRover?.LoadFuelData(colony.fuelGenerationData);
         RestoreTrade();
         main.m_serviceController.SetLoadedData(colony.serviceQueuedData);
-        main.m_missionController.OnGameLoadMissions(colony.completedMissions);
+        main.m_missionController.OnGameLoadMissions(colony.completedMissions, colony.missionProgress);
         yield return Wait.For(main.m_shopItemManager.LoadItems());
     }
 

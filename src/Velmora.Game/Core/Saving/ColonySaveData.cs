@@ -50,5 +50,8 @@ public static partial class DataClass
 
         /// <summary>Principal-rover level to the game time at which it was reached.</summary>
         public OrderedDictionary<int, float> principleRoverUpgradeTime = [];
+
+        /// <summary>What the unfinished game-guide missions have counted so far; older saves lack it.</summary>
+        public List<MissionProgressData>? missionProgress;
     }
 }

@@ -134,7 +134,8 @@ public static partial class Extensions
             if (number < threshold)
                 continue;
 
-            float scaled = MathF.Round(number / (threshold / 10)) / 10;
+            // The quotient is taken in single precision and rounded in double, so 1450 reads 1.5K and 1250 1.2K.
+            float scaled = (float)Math.Round((double)(number / (threshold / 10) / 10), 1);
             return scaled.ToString(float.IsInteger(scaled) ? "0" : pattern) + suffix;
         }
 

@@ -12,6 +12,9 @@ public sealed class AchievementController : Component
     /// <summary>Sums of fractions fall a hair short of the whole number they make.</summary>
     private const float StepTolerance = 1e-4f;
 
+    /// <summary>Real seconds between writes of progress that has unlocked nothing.</summary>
+    private const float FlushInterval = 10;
+
     public static readonly Signal<AchievementType, float> IncrementStatAction = new();
     public static readonly Signal<AchievementType, float> SetStatAction = new();
     public static readonly Signal<AchievementType, Action<bool, float>?> GetStatState = new();
@@ -141,10 +144,23 @@ public sealed class AchievementController : Component
         Listen(GetStatStates, OnGetStatStates);
     }
 
+    protected override void OnStart() => Run(FlushNowAndThen());
+
+    /// <summary>Quitting destroys the bridge, so the last progress is written then.</summary>
     protected override void OnDestroy()
     {
+        Service.Flush();
         if (Instance == this)
             Instance = null;
+    }
+
+    private IEnumerator<Wait> FlushNowAndThen()
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(FlushInterval);
+            Service.Flush();
+        }
     }
 
     private static void OnGetStatState(AchievementType type, Action<bool, float>? callback) =>

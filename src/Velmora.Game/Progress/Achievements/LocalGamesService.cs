@@ -22,6 +22,7 @@ public sealed class LocalGamesService
     private readonly OrderedDictionary<string, int> stepsToComplete = new(StringComparer.OrdinalIgnoreCase);
     private readonly Record record;
     private bool isUnwritable;
+    private bool isDirty;
 
     /// <param name="incremental">The achievements that grow by steps, with the steps that complete each.</param>
     public LocalGamesService(IEnumerable<(string Id, int Steps)> incremental)
@@ -80,13 +81,24 @@ public sealed class LocalGamesService
         return entry;
     }
 
+    /// <summary>Writes what has changed since the last write.</summary>
+    public void Flush()
+    {
+        if (isDirty)
+            Write();
+    }
+
+    /// <summary>Progress is written in batches, as amounts arrive with every delivery; an unlock is written at once.</summary>
     private void Settle(string id, Entry entry)
     {
         bool isUnlocked = entry.percent >= Complete;
         entry.completed = isUnlocked;
+        isDirty = true;
+        if (!isUnlocked)
+            return;
+
         Write();
-        if (isUnlocked)
-            Unlocked.Raise(id);
+        Unlocked.Raise(id);
     }
 
     private Record Read()
@@ -123,6 +135,7 @@ public sealed class LocalGamesService
 
     private void Write()
     {
+        isDirty = false;
         if (isUnwritable)
             return;
 

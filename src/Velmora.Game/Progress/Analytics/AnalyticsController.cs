@@ -86,7 +86,7 @@ public sealed class AnalyticsController : Component
             yield return Wait.Frame;
         }
 
-        Log.Warning("[Analytics] Initialized");
+        Log.Info("[Analytics] Initialized");
         isAnalyticsInit = true;
         service.StartDataCollection();
     }

@@ -1,8 +1,7 @@
 namespace Velmora;
 
-// PENDING(progress): the mission lists, their handlers and the panel.
-/// <summary>Runs the missions of the game guide.</summary>
-public sealed class MissionController : Controllers
+/// <summary>Runs the missions of the game guide: each principal-rover level adds its list, game events advance them.</summary>
+public sealed partial class MissionController : Controllers
 {
     public static readonly Signal PrincipleRoverEmptied = new();
     public static readonly Signal<int, bool> TaskHover = new();
@@ -13,16 +12,176 @@ public sealed class MissionController : Controllers
     public static readonly Signal<bool> TourStateData = new();
     public static readonly Signal<MissionSingleton, List<MissionSingleton>> OnMissionDone = new();
 
+    /// <summary>A copy, since the missions count in their own fields.</summary>
+    public readonly MissionData missionData = Content.LoadCopy<MissionData>(MissionData.Key);
+
+    public List<MissionTab> allMissionTabs = [];
     public List<int> finishedMissions = [];
-    public readonly List<MissionSingleton> allCurrentMissions = [];
+    public View? missionViewParent;
+    public List<MissionSingleton> allCurrentMissions = [];
 
-    public bool IsInitialized() => false;
+    private static GameController? Game => GameController._inst is { IsAlive: true } game ? game : null;
 
-    public void AddNewMissions(int level) { }
+    /// <summary>Whether the game guide runs in this game.</summary>
+    public bool IsInitialized()
+    {
+        if (Game is not { } game)
+            return true;
+        if (game.selectedGameMode == GameMode.Campaign || game.GetSandBoxAspectValue(SandboxAsspects.NoGameGuide))
+            return Main.m_tutorialManager.CurrentTutCampaignUsesGameGuide;
+        return true;
+    }
 
-    public void OnGameLoadMissions(List<int>? missionsDone) => finishedMissions = missionsDone ?? [];
+    /// <summary>Adds the missions of a principal-rover level, as the rover lands there.</summary>
+    public void AddNewMissions(int level)
+    {
+        if (!IsInitialized() || missionData.allMissions.ElementAtOrDefault(level - 1) is not { } missions)
+            return;
 
-    public void FinishMission(int missionID) { }
+        missions.Reset();
+        allCurrentMissions.AddRange(missions.allLevelMissions);
+        ResetUI();
+    }
 
-    public void FinishMissionByIndex(int missionIndex) { }
+    /// <summary>Rebuilds the game guide's list after a load; satisfied missions drop out unrecorded.</summary>
+    public void OnGameLoadMissions(List<int>? missionsDone, List<MissionProgressData>? progress = null)
+    {
+        if (!IsInitialized())
+        {
+            HidePanel();
+            return;
+        }
+
+        for (int level = 1; level <= Main.m_UnitManager.principleRoverLevel; level++)
+            AddNewMissions(level);
+        finishedMissions.AddRange(missionsDone ?? []);
+        foreach (int id in finishedMissions)
+        {
+            if (allCurrentMissions.Find(mission => mission.missionID == id) is { } done)
+                allCurrentMissions.Remove(done);
+        }
+
+        RestoreProgress(progress);
+        allCurrentMissions.RemoveAll(IsAlreadySatisfied);
+        ResetUI();
+    }
+
+    public void FinishMission(int missionID)
+    {
+        if (allCurrentMissions.Find(mission => mission.missionID == missionID) is { } mission)
+            MissionDone(mission);
+        else
+            Log.Info($"[Mission] mission with ID {missionID} not found");
+    }
+
+    public void FinishMissionByIndex(int missionIndex)
+    {
+        if (missionIndex >= 0 && missionIndex < allCurrentMissions.Count)
+            MissionDone(allCurrentMissions[missionIndex]);
+        else
+            Log.Info($"[Mission] mission on Index {missionIndex} not found");
+    }
+
+    /// <summary>Shows a tab for each current mission that has one.</summary>
+    public void ResetUI()
+    {
+        foreach (var tab in allMissionTabs)
+            tab.Visible = false;
+        if (!IsInitialized() || allCurrentMissions.Count == 0)
+        {
+            HidePanel();
+            return;
+        }
+
+        for (int i = 0; i < Math.Min(allMissionTabs.Count, allCurrentMissions.Count); i++)
+        {
+            allMissionTabs[i].Visible = true;
+            allMissionTabs[i].missionText.Localize(allCurrentMissions[i].GetMissionStringLocalized());
+        }
+
+        missionViewParent?.Show();
+    }
+
+    /// <summary>The progress of every current mission that counts something, for the save.</summary>
+    public List<MissionProgressData> GetProgressData() =>
+        [
+            .. allCurrentMissions
+                .Where(mission => mission.Progress is > 0 or < 0)
+                .Select(mission => new MissionProgressData
+                {
+                    missionID = mission.missionID,
+                    progress = mission.Progress ?? 0,
+                }),
+        ];
+
+    protected override void OnEnable()
+    {
+        Listen(UnitAdded, OnUnitAdded);
+        Listen(UnitManager.UnitUpgradeFinished, OnUnitUpgraded);
+        Listen(ResearchAction, OnResearchAction);
+        Listen(TaskHover, OnHoverState);
+        Listen(GameManager.OnDeployRover, OnDeployRover);
+        Listen(ShopItemManager.ShopItemPlaced, OnShopItemPlaced);
+        Listen(ShopItemManager.ShopItemDeleted, OnShopItemRemoved);
+        Listen(PrincipleRoverEmptied, OnPrincipleRoverEmptied);
+        Listen(TourStateData, OnTourData);
+        allCurrentMissions = [];
+        finishedMissions = [];
+        if (!IsInitialized())
+            HidePanel();
+    }
+
+    private void MissionDone(MissionSingleton mission)
+    {
+        finishedMissions.Add(mission.missionID);
+        allCurrentMissions.Remove(mission);
+        ResetUI();
+        AnnounceDone(mission);
+        OnMissionDone.Raise(mission, allCurrentMissions);
+    }
+
+    private static void AnnounceDone(MissionSingleton mission)
+    {
+        if (mission.GetMissionStringLocalized() is not { } text)
+            return;
+
+        NotificationController.AddNotification.Raise(
+            new NotificationData(
+                new LocalizedString("GameUI", "game_guide_mission_done", text.Text),
+                Loc.Ui("game_guide_title")
+            )
+            {
+                notificationImage = "icon:CheckboxMarkedCircleOutline",
+            }
+        );
+    }
+
+    private void RestoreProgress(List<MissionProgressData>? progress)
+    {
+        foreach (var record in progress ?? [])
+        {
+            if (allCurrentMissions.Find(mission => mission.missionID == record.missionID) is { } mission)
+                mission.Progress = record.progress;
+        }
+    }
+
+    private bool IsAlreadySatisfied(MissionSingleton mission)
+    {
+        var units = Main.m_UnitManager;
+        return mission switch
+        {
+            UnitPlaceMission { missionType: MissionType.UnitPlacing } place => place.unitType
+                != UnitType.CommunicationTower
+                && units.UnitsOf(place.unitType).Count >= place.PlaceCount,
+            UnitLevelMission { missionType: MissionType.UnitLevel, oneOrAll: true } level => units.HasUnitOfType(
+                level.unitType
+            ) && units.AreAllUnitsOnLevel(level.unitType, level.unitLevel),
+            UnitLevelMission { missionType: MissionType.UnitLevel } level => units
+                .UnitsOf(level.unitType)
+                .Any(unit => unit.m_Level >= level.unitLevel),
+            _ => false,
+        };
+    }
+
+    private void HidePanel() => missionViewParent?.Hide();
 }

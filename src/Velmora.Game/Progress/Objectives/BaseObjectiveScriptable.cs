@@ -121,7 +121,9 @@ public abstract partial class BaseObjectiveScriptable : IObjectiveElementUI
     protected void UpdateDataList(int index, float value, bool check = true)
     {
         dataList[index].dataValue = Maths.Clamp01(value);
-        if (!check || (IsFinished && !canReverse))
+
+        // A failure is final: no later row may bring the objective back.
+        if (!check || HasFailed || (IsFinished && !canReverse))
             return;
 
         if (dataList.TrueForAll(row => row.dataValue >= CompleteRow))

@@ -49,5 +49,7 @@ public sealed class EvaluationUIContoller : Component
         }
     }
 
-    private static string Percent(float share) => (share * 100).ToString("G", CultureInfo.InvariantCulture);
+    /// <summary>Rounded to hundredths, so that 0.6 reads 60 and not the nearest float's 60.000004.</summary>
+    private static string Percent(float share) =>
+        MathF.Round(share * 100, 2).ToString("G", CultureInfo.InvariantCulture);
 }

@@ -104,6 +104,7 @@ public sealed partial class StatsManager
         stylePointsStat.value = Main.m_shopItemManager.currentStylePoints;
         UpdateStylePoints();
         StartFetchingStats();
+        RememberFrozenBuildings();
         isEvaluationReady = true;
     }
 

@@ -84,6 +84,16 @@ public sealed partial class StatsManager
         UpdateBuildingsFrozen(unit);
     }
 
+    /// <summary>A building that was frozen when the colony was saved is not frozen anew by its next report.</summary>
+    private void RememberFrozenBuildings()
+    {
+        foreach (var unit in Main.m_UnitManager.m_Units.AllUnits)
+        {
+            if (unit.GetUnitFreezing() > FrozenAbove)
+                buildingsFrozenNow.Add(unit.m_unitID);
+        }
+    }
+
     private void UpdateBuildingsFrozen(BaseUnit unit)
     {
         var list = recordData.totalBuildingsFrozenCount[I];

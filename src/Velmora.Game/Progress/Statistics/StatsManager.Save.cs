@@ -61,6 +61,9 @@ public sealed partial class StatsManager
 
         InitializeEvaluationStats();
         OnLoadSavedData();
+
+        // A colony saved before it kept statistics still opens its panel at its level.
+        statsUI?.InitializeStatsUI(currentPrincipleRoverLevel);
     }
 
     /// <summary>Stored levels are read in order; the position, not the stored key, decides the level.</summary>
@@ -80,7 +83,5 @@ public sealed partial class StatsManager
 
             level++;
         }
-
-        statsUI?.InitializeStatsUI(currentPrincipleRoverLevel);
     }
 }

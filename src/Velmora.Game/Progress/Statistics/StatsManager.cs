@@ -34,7 +34,11 @@ public sealed partial class StatsManager : Controllers
 
     public static StatsManager? Instance { get; private set; }
 
-    public List<StatSectionData> sectionsData { get; } = [];
+    public StatsManager() =>
+        sectionsData = [.. settings.sectionOrder.Select(category => settings.statSectionsDictionary[category])];
+
+    /// <summary>The sections in display order.</summary>
+    public List<StatSectionData> sectionsData { get; }
     public StatsRecordData RecordData => recordData;
     public int currentPrincipleRoverLevel =>
         Maths.Clamp(GameManager.principleRoverLevel, principleRoverStartLevel, principleRoverFinalLevel);
@@ -46,8 +50,6 @@ public sealed partial class StatsManager : Controllers
     protected override void OnCreate()
     {
         Instance ??= this;
-        foreach (var category in settings.sectionOrder)
-            sectionsData.Add(settings.statSectionsDictionary[category]);
         InitializeStats();
         InitializeEvaluationStats();
     }

@@ -72,11 +72,13 @@ public sealed partial class SectorFlowController
 
     private void ResumeManualDestruction(DestructionRoverSaveData? resumeData)
     {
-        // A rover with no rocks left is on its way home, and comes back for that flight.
-        if (resumeData is null or { roverState: RoverState.None })
+        // A rover that has burnt every rock it was given is still on its way home, and must not vanish.
+        if (
+            resumeData is not { destructionQueueObjects: var ids }
+            || (ids.Count == 0 && resumeData.roverState is not (RoverState.ReadyToReturn or RoverState.Returning))
+        )
             return;
 
-        var ids = resumeData.destructionQueueObjects ?? [];
         var rocks = Main.m_terrainObjectsGenerator.GetAllTerrainObjects().FindAll(rock => ids.Contains(rock.id));
         foreach (var rock in rocks)
             rock.AddToDestruction();

@@ -130,6 +130,9 @@ public sealed partial class SectorFlowController
         MaintenanceUI.removeActionObjectFromAlert.Raise(rover.Entity, AlertType.Search);
 
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_GOTO_LOW_BATTERY_SEARCH_ROVER, onlyIfActive: true);
+
+        if (IsTutorialActive(TutorialID.UPGRADE_RESEARCH_CENTER))
+            TutorialManager.HideHint();
     }
 
     private void SendRechargeRover(SearchRover rover, RechargeRoverSaveData? resumeData)

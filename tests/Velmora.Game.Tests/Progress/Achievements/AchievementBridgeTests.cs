@@ -78,6 +78,8 @@ public sealed class AchievementBridgeTests : IDisposable
     public void ADamagedProgressFileIsKeptAndProgressStartsAfresh()
     {
         AchievementController.SetStatAction.Raise(AchievementType.TotalPopulation, 50);
+        game.Restart();
+        Assert.Equal((50f, false), Bridge.ProgressOf(AchievementType.TotalPopulation));
         string file = UserFiles.PathOf(LocalGamesService.FileName);
         File.WriteAllText(file, "{ not json");
 

@@ -26,7 +26,10 @@ internal static class ObjectiveRules
                 };
 
     public static string? FaultOf(BaseObjectiveScriptable objective) =>
-        StartsFinished(objective) ? FaultOfLimit(objective) : FaultOfTarget(objective);
+        objective is COUnitEfficiency { coEfficiencyType: not COEfficiencyType.Efficiency, efficiencyComparision: <= 0 }
+            ? "It needs efficiencyComparision: at 0 every building is frozen or hot, and none is worn."
+        : StartsFinished(objective) ? FaultOfLimit(objective)
+        : FaultOfTarget(objective);
 
     private static string? FaultOfLimit(BaseObjectiveScriptable objective) =>
         objective switch

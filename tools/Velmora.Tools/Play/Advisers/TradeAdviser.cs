@@ -7,6 +7,9 @@ internal sealed class TradeAdviser : IAdviser
     private const float ResourceDays = 0.6f;
     private const float FoodDays = 4;
 
+    /// <summary>Less is kept of a food that the colony means to export.</summary>
+    private const float ExportedFoodDays = 1;
+
     /// <summary>The rover waits until this share of it can be filled.</summary>
     private const float LeastLoad = 0.6f;
 
@@ -21,7 +24,8 @@ internal sealed class TradeAdviser : IAdviser
             return;
 
         var offers = trade
-            .currentTradeElements.Values.OrderByDescending(good => good.setElementCost)
+            .currentTradeElements.Values.OrderByDescending(good => IsExport(turn, good))
+            .ThenByDescending(good => good.setElementCost)
             .Select(good =>
                 (Id: good.elementID, Amount: (int)MathF.Max(0, trade.GetStoredAmount(good) - Kept(turn, good)))
             )
@@ -36,9 +40,14 @@ internal sealed class TradeAdviser : IAdviser
         turn.Count(Chore.Trade);
     }
 
+    private static bool IsExport(Turn turn, TradeElement good) =>
+        turn.Goals.Exports.Contains(
+            good.foodType == FoodType.None ? (good.resourceType, FoodType.None) : (default, good.foodType)
+        );
+
     private static float Kept(Turn turn, TradeElement good) =>
         good.foodType == FoodType.None
             ? ResourceDays * ResourceBalance.Of(turn, good.resourceType).Demand
                 + turn.Goals.Stocks.GetValueOrDefault(good.resourceType)
-            : FoodDays * FoodAdviser.Demand(turn, FoodType.None);
+            : (IsExport(turn, good) ? ExportedFoodDays : FoodDays) * FoodAdviser.Demand(turn, FoodType.None);
 }

@@ -12,7 +12,9 @@ public sealed class AchievementRow : Image
     private readonly Label title = Kit.Heading();
     private readonly Label text = Kit.Paragraph().Tint(Theme.Muted);
     private readonly Bar bar = new(Theme.Accent);
-    private readonly Label percent = Kit.Note();
+    private const float PercentWidth = 64;
+
+    private readonly Label percent = Kit.Note().Width(PercentWidth).Set(label => label.TextAlign = Align.End);
     private readonly Chip state = new(Icons.Lock);
 
     public AchievementRow()

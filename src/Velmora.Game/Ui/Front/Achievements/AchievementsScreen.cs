@@ -6,7 +6,7 @@ public sealed class AchievementsScreen : Component
     private const float WindowWidth = 1500;
 
     private readonly Window window;
-    private readonly ScrollView list = Kit.List();
+    private readonly ScrollView list = Kit.List().Named("AchievementList");
     private readonly RowPool<AchievementRow> rows;
     private readonly Label summary = Kit.Value().Tint(Theme.Muted);
     private readonly UINavigationController navigation = new();

@@ -16,7 +16,7 @@ public sealed partial class StatsEvaluationUI
     public StatsEvaluationUI()
     {
         BracketTexts = [.. Enum.GetValues<Evaluation>().Select(_ => Kit.Note().RightAligned())];
-        var side = Kit.Column(
+        var side = Kit.List(
                 Score(
                         "stats_panel_total_evaluation",
                         "icon:Gauge#45D4EE",

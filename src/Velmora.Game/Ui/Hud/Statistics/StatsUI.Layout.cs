@@ -41,7 +41,7 @@ public sealed partial class StatsUI
             new TableColumn(Loc.Ui("stats_panel_upkeep"), 1.4f, Align.End),
             new TableColumn(Loc.Ui("stats_panel_fires"), 1.2f, Align.End),
             new TableColumn(Loc.Ui("stats_panel_burnt"), 1.2f, Align.End),
-            new TableColumn(Loc.Ui("stats_panel_robberies"), 1.4f, Align.End),
+            new TableColumn(Loc.Ui("stats_panel_robberies"), 1.5f, Align.End),
             new TableColumn(Loc.Ui("stats_panel_escaped"), 1.4f, Align.End)
         );
         tableBuildingInfo = new StatsTableUI(infoTable, () => new StatTableEntryBuildingInfoUI(infoTable));

@@ -1,0 +1,100 @@
+namespace Velmora;
+
+// The game events that move the current missions on. Only the first current mission of the event's kind moves.
+public sealed partial class MissionController
+{
+    private void OnUnitAdded(BaseUnit unit)
+    {
+        if (
+            FirstOf(MissionType.UnitPlacing, mission =>
+                mission is not UnitPlaceMission place || place.unitType == unit.m_MyUnitType
+            )
+            is not UnitPlaceMission mission
+        )
+            return;
+
+        mission.PlacedCount++;
+        CompleteOrRefresh(mission, mission.PlacedCount >= mission.PlaceCount);
+    }
+
+    private void OnUnitUpgraded(BaseUnit unit)
+    {
+        if (
+            FirstOf(MissionType.UnitLevel, mission =>
+                mission is not UnitLevelMission level || level.unitType == unit.m_MyUnitType
+            )
+            is not UnitLevelMission mission
+        )
+            return;
+
+        bool reached =
+            unit.m_Level >= mission.unitLevel
+            && (!mission.oneOrAll || Main.m_UnitManager.AreAllUnitsOnLevel(mission.unitType, mission.unitLevel));
+        if (reached)
+            MissionDone(mission);
+    }
+
+    private void OnResearchAction(ColonyResearch research)
+    {
+        if (
+            FirstOf(MissionType.Research, mission => mission is ResearchMission wanted && wanted.Accepts(research))
+                is ResearchMission mission
+            && mission.IsMetBy(research)
+        )
+            MissionDone(mission);
+    }
+
+    private void OnDeployRover(RoverType rover)
+    {
+        if (
+            FirstOf(MissionType.DeployRover, mission =>
+                mission is not DeployRoverMission deploy || deploy.rover == rover
+            )
+            is not DeployRoverMission mission
+        )
+            return;
+
+        mission.isSuccess = true;
+        MissionDone(mission);
+    }
+
+    private void OnShopItemPlaced(ShopItem item) => AddStylePoints(item.Asset.stylePoints);
+
+    private void OnShopItemRemoved(ShopItem item) => AddStylePoints(-item.Asset.stylePoints);
+
+    private void AddStylePoints(int points)
+    {
+        if (FirstOf(MissionType.DecorationStylePoints) is not DecorationMission mission)
+            return;
+
+        mission.ScoreGained += points;
+        CompleteOrRefresh(mission, mission.IsReached);
+    }
+
+    private void OnPrincipleRoverEmptied()
+    {
+        if (FirstOf(MissionType.TransferPeopleToApartment) is { } mission)
+            MissionDone(mission);
+    }
+
+    private void OnTourData(bool ended)
+    {
+        if (FirstOf(MissionType.ColonyTour) is not TourMissions mission || !mission.Counts(ended))
+            return;
+
+        mission.ToursDone++;
+        CompleteOrRefresh(mission, mission.IsReached);
+    }
+
+    private void CompleteOrRefresh(MissionSingleton mission, bool isDone)
+    {
+        if (isDone)
+            MissionDone(mission);
+        else
+            ResetUI();
+    }
+
+    /// <summary>The first current mission of a kind that also passes the test, if any.</summary>
+    private MissionSingleton? FirstOf(MissionType type, Predicate<MissionSingleton>? matches = null) =>
+        allCurrentMissions.Find(mission => mission.missionType == type && (matches is null || matches(mission)));
+}

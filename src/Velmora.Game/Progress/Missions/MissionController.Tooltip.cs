@@ -1,0 +1,42 @@
+namespace Velmora;
+
+// The tip that a mission's tab shows after the pointer has rested on it.
+public sealed partial class MissionController
+{
+    private const float FallbackTooltipDelay = 2;
+
+    public MissionTipView? toolTipView;
+    private Routine? toolTipTask;
+    private int currentHoveredTask = -1;
+
+    private static float TooltipDelay =>
+        GameplaySettingsType.TooltipDelay.Amount is > 0 and var delay ? delay : FallbackTooltipDelay;
+
+    private void OnHoverState(int index, bool entered)
+    {
+        if (!entered)
+        {
+            toolTipTask?.Stop();
+            toolTipView?.Hide();
+            currentHoveredTask = -1;
+            return;
+        }
+
+        if (index == currentHoveredTask)
+            return;
+
+        toolTipTask?.Stop();
+        if (index < allCurrentMissions.Count && allCurrentMissions[index] is { showToolTip: true } mission)
+            toolTipTask = After(Wait.RealSeconds(TooltipDelay), () => ShowTooltip(index, mission));
+        currentHoveredTask = index;
+    }
+
+    private void ShowTooltip(int index, MissionSingleton mission)
+    {
+        // The mission may have been finished while the pointer rested on its tab.
+        if (toolTipView is null || !allCurrentMissions.Contains(mission) || index >= allMissionTabs.Count)
+            return;
+
+        toolTipView.ShowTip(mission.toolTipTitle, mission.toolTipValue, allMissionTabs[index].missionTipPosition);
+    }
+}

@@ -1,0 +1,176 @@
+using static Velmora.DifficultySettings;
+
+namespace Velmora.Tests;
+
+public sealed class GameGuideTests
+{
+    private static MissionController Guide(GameHarness game) => game.Main.m_missionController;
+
+    private static List<int> CurrentIds(GameHarness game) =>
+        [.. Guide(game).allCurrentMissions.Select(m => m.missionID)];
+
+    private static T Current<T>(GameHarness game, int id)
+        where T : MissionSingleton => (T)Guide(game).allCurrentMissions.Single(mission => mission.missionID == id);
+
+    [Fact]
+    public void TheFirstLevelsMissionsShowOnLandingAndABuildingFinishesItsMission()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Settle();
+        Assert.Contains(101, CurrentIds(game));
+        Assert.True(game.Sees("Build Water Well"));
+        Assert.True(game.Sees("Build 2 more: Wind Power Plant"));
+
+        List<int> announced = [];
+        using var done = MissionController.OnMissionDone.Subscribe((mission, _) => announced.Add(mission.missionID));
+        using var notes = NotificationController.AddNotification.Subscribe(note =>
+            announced.Add(
+                note.dataString?.Text.StartsWith("Done: Build Water Well", StringComparison.Ordinal) == true ? -1 : 0
+            )
+        );
+        game.Build(UnitType.WaterTower);
+        game.Build(UnitType.WindPowerPlant);
+        game.Settle();
+
+        Assert.Contains(103, announced);
+        Assert.Contains(-1, announced);
+        Assert.Contains(103, Guide(game).finishedMissions);
+        Assert.DoesNotContain(103, CurrentIds(game));
+        Assert.False(game.Sees("Build Water Well"));
+        Assert.True(game.Sees("Build 1 more: Wind Power Plant"));
+    }
+
+    /// <summary>Fuels and launches the principal rover until it has landed at the level, as a player would.</summary>
+    private static void RiseTo(GameHarness game, int level)
+    {
+        var rover = game.PrincipalRover;
+        game.Stock();
+        while (rover.m_Level < level)
+        {
+            int from = rover.m_Level;
+            rover.StartFuelGeneration();
+            rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded - 1;
+            game.PlayUntil(rover.CanUpgrade);
+            rover.StartPrincipleRoverCountDown();
+            game.PlayUntil(() => rover.m_Level > from);
+        }
+    }
+
+    [Fact]
+    public void OnlyTheFirstMatchingMissionMoves()
+    {
+        using var game = GameHarness.LandedColony();
+        RiseTo(game, 3);
+        Assert.Contains(306, CurrentIds(game));
+        bool firstStillOpen = CurrentIds(game).Contains(101);
+
+        game.Build(UnitType.Apartments);
+
+        // The single-apartment mission of the first level takes the first placement, when it is still open.
+        Assert.Equal(firstStillOpen ? 0 : 1, Current<UnitPlaceMission>(game, 306).PlacedCount);
+        game.Build(UnitType.Apartments);
+        Assert.Equal(firstStillOpen ? 1 : 2, Current<UnitPlaceMission>(game, 306).PlacedCount);
+    }
+
+    [Fact]
+    public void StylePointsRiseWithADecorationAndFallBackWhenItIsRemoved()
+    {
+        using var game = GameHarness.LandedColony();
+        RiseTo(game, 2);
+        var mission = Current<DecorationMission>(game, 205);
+        var item = game.Decorate(ShopCategory.Trees);
+        int points = item.Asset.stylePoints;
+        Assert.InRange(points, 1, mission.TargetScore - 1);
+        Assert.StartsWith($"Gain {mission.TargetScore - points} more", mission.GetMissionStringLocalized()!.Text);
+
+        ShopItemManager.ItemDelete.Raise(item);
+
+        Assert.Equal(0, mission.ScoreGained);
+        Assert.StartsWith($"Gain {mission.TargetScore} more", mission.GetMissionStringLocalized()!.Text);
+    }
+
+    [Fact]
+    public void UnfinishedCountsAndFinishedMissionsSurviveSaveAndLoad()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Build(UnitType.WaterTower);
+        game.Build(UnitType.WindPowerPlant);
+        RiseTo(game, 2);
+        game.Decorate(ShopCategory.Trees);
+        int gained = Current<DecorationMission>(game, 205).ScoreGained;
+
+        game.SaveAndLoad();
+        game.Settle();
+
+        Assert.Contains(103, Guide(game).finishedMissions);
+        Assert.DoesNotContain(103, CurrentIds(game));
+        Assert.Equal(1, Current<UnitPlaceMission>(game, 104).PlacedCount);
+        Assert.True(game.Sees("Build 1 more: Wind Power Plant"));
+        Assert.Equal(gained, Current<DecorationMission>(game, 205).ScoreGained);
+    }
+
+    [Fact]
+    public void AnAllBuildingsUpgradeMissionWaitsForTheLastBuildingAlsoAfterALoad()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Build(UnitType.WindPowerPlant);
+        game.Build(UnitType.WindPowerPlant);
+        RiseTo(game, 3);
+        game.Promote(game.Units.UnitsOf(UnitType.WindPowerPlant)[0]);
+        game.Play(1);
+        Assert.Contains(303, CurrentIds(game));
+
+        game.SaveAndLoad();
+        Assert.Contains(303, CurrentIds(game));
+
+        game.Promote(game.Units.UnitsOf(UnitType.WindPowerPlant).First(unit => unit.m_Level < 2));
+        game.Play(1);
+        Assert.Contains(303, Guide(game).finishedMissions);
+    }
+
+    [Fact]
+    public void ALoadDropsAPlacingMissionTheColonyAlreadyMeetsWithoutRecordingIt()
+    {
+        using var game = GameHarness.LandedColony();
+        for (int i = 0; i < 4; i++)
+            game.Build(UnitType.Apartments);
+        RiseTo(game, 3);
+        Assert.Contains(306, CurrentIds(game));
+
+        game.SaveAndLoad();
+
+        Assert.DoesNotContain(306, CurrentIds(game));
+        Assert.DoesNotContain(306, Guide(game).finishedMissions);
+    }
+
+    public static TheoryData<GameMode, SandboxAsspects[]> Unguided =>
+        new() { { GameMode.SandBox, [SandboxAsspects.NoGameGuide] } };
+
+    [Theory]
+    [MemberData(nameof(Unguided))]
+    public void NoMissionShowsWhereTheGuideIsOff(GameMode mode, SandboxAsspects[] switches)
+    {
+        using var game = GameHarness.LandedColony(
+            GameHarness.OpenSandbox with
+            {
+                Mode = mode,
+                Switches = [.. GameHarness.OpenSandbox.Switches, .. switches],
+            }
+        );
+        game.Settle();
+
+        Assert.Empty(Guide(game).allCurrentMissions);
+        Assert.Null(game.TryFind("MissionTab0"));
+    }
+
+    [Fact]
+    public void NoMissionShowsInAnOrdinaryCampaign()
+    {
+        using var game = GameHarness.NewColony(new() { Mission = 1 });
+        game.PlayUntil(() => GameManager.principleRoverLanded);
+        game.Settle();
+
+        Assert.Empty(Guide(game).allCurrentMissions);
+        Assert.Null(game.TryFind("GameGuide"));
+    }
+}

@@ -1,0 +1,263 @@
+namespace Velmora.Tests;
+
+/// <summary>Objective kinds started by hand in a running mission, fed by the game's own events.</summary>
+public sealed class ObjectiveKindTests : IDisposable
+{
+    private readonly GameHarness game;
+
+    public ObjectiveKindTests()
+    {
+        game = GameHarness.NewColony(new() { Mission = 1 });
+        game.PlayUntil(() => GameManager.principleRoverLanded && game.Main.m_objectiveController.ObjectivesOnGoing());
+        foreach (
+            var aspect in (SandboxAsspects[])
+                [
+                    SandboxAsspects.UnitsLevelRistriction,
+                    SandboxAsspects.UpgradeLevelRstriction,
+                    SandboxAsspects.NoUnitDependency,
+                ]
+        )
+            game.Controller.SetDifficultyBool(aspect, true);
+        game.Stock();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private T Start<T>(T objective)
+        where T : BaseObjectiveScriptable
+    {
+        objective.OnInit(game.Main);
+        return objective;
+    }
+
+    private static float Row(BaseObjectiveScriptable objective, int row = 0) =>
+        objective.GetObjectiveDataList()[row].dataValue;
+
+    private static float Fail(BaseObjectiveScriptable objective) => objective.GetObjectiveDataList()[0].failValue;
+
+    [Theory]
+    [InlineData(UnitCountArea.Region)]
+    [InlineData(UnitCountArea.Sector)]
+    public void AnAreaCountWithNoKindsListedCountsEveryKind(UnitCountArea area)
+    {
+        var goal = Start(
+            new COUnitCount
+            {
+                unitCountArea = area,
+                unitCountAreaType = UnitCountAreaType.AtLeast,
+                count = 2,
+            }
+        );
+
+        game.Build(UnitType.WaterTower);
+        game.Build(UnitType.WindPowerPlant);
+
+        Assert.Equal(ObjectiveState.Finished, goal.GetObjectiveState());
+    }
+
+    [Fact]
+    public void TheFirstSectorCountsTowardsASectorWideTarget()
+    {
+        var goal = Start(
+            new COUnitCount
+            {
+                unitCountArea = UnitCountArea.Sector,
+                unitCountAreaType = UnitCountAreaType.All,
+                count = 1,
+            }
+        );
+        var unit = game.Build(UnitType.WaterTower);
+        var sectors = game.Main.m_regionController.GetAllSectors();
+        var (home, first) = (unit.mySector, sectors.Single(sector => sector.SectorID == 0));
+        unit.mySector = first;
+        UnitManager.unitMoved.Raise(unit, home.SectorID, first.SectorID);
+
+        Assert.Equal(1f / sectors.Count, Row(goal), 3);
+        unit.mySector = home;
+    }
+
+    [Fact]
+    public void AMovedBuildingIsCountedInItsNewSectorAndItsRemovalIsSubtracted()
+    {
+        var goal = Start(
+            new COUnitCount
+            {
+                unitCountArea = UnitCountArea.Sector,
+                unitCountAreaType = UnitCountAreaType.AtMost,
+                count = 5,
+                canFail = true,
+            }
+        );
+        var unit = game.Build(UnitType.WaterTower);
+        var home = unit.mySector;
+        var other = game.Main.m_regionController.GetAllSectors().First(sector => sector != home);
+        unit.mySector = other;
+        UnitManager.unitMoved.Raise(unit, home.SectorID, other.SectorID);
+
+        Assert.Equal(1f / 6, Fail(goal), 3);
+        UnitManager.UnitDeleteFinish.Raise(unit);
+        Assert.Equal(0, Fail(goal));
+        unit.mySector = home;
+    }
+
+    [Fact]
+    public void ALimitOverSeveralKindsShowsTheFullestKind()
+    {
+        var goal = Start(
+            new COUnitCount
+            {
+                unitType = [UnitType.WindPowerPlant, UnitType.WaterTower],
+                unitCountAreaType = UnitCountAreaType.AtMost,
+                count = 3,
+                canFail = true,
+            }
+        );
+
+        game.Build(UnitType.WindPowerPlant);
+        game.Build(UnitType.WindPowerPlant);
+        game.Build(UnitType.WaterTower);
+
+        Assert.Equal(2f / 4, Fail(goal), 3);
+        Assert.Equal(ObjectiveState.Finished, goal.GetObjectiveState());
+    }
+
+    [Fact]
+    public void ABrokenLimitStaysFailedWhenTheBuildingGoesAgain()
+    {
+        var goal = Start(
+            new COUnitCount
+            {
+                unitCountAreaType = UnitCountAreaType.AtMost,
+                count = 0,
+                canFail = true,
+                canReverse = true,
+            }
+        );
+        var unit = game.Build(UnitType.WaterTower);
+        Assert.Equal(ObjectiveState.Failed, goal.GetObjectiveState());
+
+        UnitManager.UnitDeleteFinish.Raise(unit);
+
+        Assert.Equal(ObjectiveState.Failed, goal.GetObjectiveState());
+    }
+
+    [Fact]
+    public void BuildingsThatStoodBeforeTheMissionCountOnlyAtTheAskedLevel()
+    {
+        game.Build(UnitType.WaterTower);
+        var upgraded = game.Build(UnitType.WaterTower);
+        game.Promote(upgraded);
+        game.Play(1);
+        Assert.Equal(2, upgraded.m_Level);
+
+        var goal = Start(
+            new COUnitCount
+            {
+                unitType = [UnitType.WaterTower],
+                level = 2,
+                count = 2,
+                includePrebuilt = true,
+            }
+        );
+
+        Assert.Equal(0.5f, Row(goal), 3);
+    }
+
+    [Fact]
+    public void ADaysStretchIsSetOnlyByThePollAndRestartsOnMaintenanceTrouble()
+    {
+        var goal = Start(
+            new COUnitEfficiency
+            {
+                coEfficiencyType = COEfficiencyType.Maintenance,
+                tempComparisionType = TempComparisionType.Any,
+                efficiencyComparision = 50,
+                maxCycles = 1,
+            }
+        );
+        var unit = game.Build(UnitType.WaterTower);
+        game.Play(200);
+        goal.UpdateCycle();
+        float before = Row(goal);
+        Assert.InRange(before, 0.3f, 0.99f);
+
+        BaseUnit.OnUpdateBuildingHealth.Raise(unit, 20);
+        UnitManager.UnitDeleteFinish.Raise(unit);
+        Assert.NotEqual(ObjectiveState.Finished, goal.GetObjectiveState());
+        Assert.Equal(before, Row(goal));
+
+        game.Play(2);
+        goal.UpdateCycle();
+        Assert.InRange(Row(goal), 0, 0.05f);
+    }
+
+    [Fact]
+    public void OnlyDisasterHarmThatReachesSomeoneBreaksAStretchAndEachDisasterStartsClean()
+    {
+        var goal = Start(new CODisaster { disasterObjectiveType = DisasterObjectiveType.NoInjure, compareValue = 2 });
+        var people = game.Main.m_PopulationManager.GetPeopleInRegion(
+            game.PrincipalRover.mySector.myRegion.regionID,
+            false
+        );
+        Assert.NotEmpty(people);
+        var disaster = game.Strike(ClimateEventType.Sandstorm);
+
+        PopulationManager.InfectPeople.Raise(people, 100, InfectReason.Pollution);
+        PopulationManager.InfectPeople.Raise([], 100, InfectReason.Disaster);
+        NaturalEventsController.OnDisasterOver.Raise(disaster);
+        Assert.Equal(0.5f, Row(goal), 3);
+
+        PopulationManager.InfectPeople.Raise(people, 100, InfectReason.Disaster);
+        NaturalEventsController.OnDisasterOver.Raise(disaster);
+        Assert.Equal(0, Row(goal));
+
+        NaturalEventsController.OnDisasterOver.Raise(disaster);
+        Assert.Equal(0.5f, Row(goal), 3);
+    }
+
+    [Fact]
+    public void QuietDaysStartWithTheFirstPollThatFindsAStationBuiltLater()
+    {
+        var goal = Start(
+            new COFireRobberyEvent
+            {
+                eventType = EventType.Fire,
+                eventCompletionType = EventCompletionType.StopCycles,
+                amount = 1,
+            }
+        );
+        game.Play(30);
+        goal.UpdateCycle();
+        Assert.Equal(0, Row(goal));
+
+        game.Build(UnitType.FireStation);
+        game.Play(2);
+        goal.UpdateCycle();
+        game.Play(90);
+        goal.UpdateCycle();
+
+        Assert.InRange(Row(goal), 0.2f, 0.3f);
+    }
+
+    [Fact]
+    public void AnEscapedRobberyBringsFailureNearerAndAddsNoProgress()
+    {
+        var goal = Start(
+            new COFireRobberyEvent
+            {
+                eventType = EventType.All,
+                eventCompletionType = EventCompletionType.StopAmount,
+                amount = 2,
+                canFail = true,
+            }
+        );
+        var unit = game.Build(UnitType.WaterTower);
+
+        UnitManager.UnitRobbed.Raise(unit, new Robbery { robberyState = RobberyState.Escaped });
+        Assert.Equal(0, Row(goal));
+        Assert.Equal(1f / 3, Fail(goal), 3);
+        UnitManager.FireExtinguished.Raise(unit);
+        Assert.Equal(0.5f, Row(goal), 3);
+        Assert.Equal(1f / 3, Fail(goal), 3);
+    }
+}

@@ -1,0 +1,269 @@
+namespace Velmora.Tests;
+
+/// <summary>The colony statistics and the daily colony evaluation, fed by the colony's own events.</summary>
+public sealed class StatisticsTests
+{
+    private static StatsAndEvaluationSettings Settings => StatsAndEvaluationSettings.Load();
+
+    [Fact]
+    public void TheColonysOwnEventsReachItsStatisticsInTwoGamesInARow()
+    {
+        using var game = GameHarness.LandedColony();
+        PlayAndRead(game);
+
+        game.StartColony(GameHarness.OpenSandbox);
+        game.PlayUntil(() => game.Units.principleRover?.RoverBase is { m_MyState: UnitState.Ready });
+        PlayAndRead(game);
+    }
+
+    /// <summary>Each step goes through a real publisher; a handler that is not subscribed leaves its figure at 0.</summary>
+    private static void PlayAndRead(GameHarness game)
+    {
+        var stats = game.Main.m_statsManager;
+        Assert.Same(stats, StatsManager.Instance);
+        float Value(StatEntryType type) => stats.GetEntryValueAtLevel(type, 1);
+        var well = game.Raise<BaseUnit>(UnitType.WaterTower);
+        Assert.Equal(
+            game.Units.m_Units.AllUnits.Count(unit => unit.m_MyUnitType != UnitType.PrincipleRover),
+            Value(StatEntryType.NumberOfBuildings)
+        );
+
+        well.DamageUnit(well.m_MaxHealth * 0.6f);
+        game.Play(3);
+        Assert.Equal(1, Value(StatEntryType.UnmaintainedBuildings));
+        Assert.Equal(40, Value(StatEntryType.MinimumHealthReached));
+
+        // Three reports beyond the mark are one freeze; falling back and freezing again is a second.
+        well.SetUnitFreezing(95);
+        well.SetUnitFreezing(96);
+        well.SetUnitFreezing(97);
+        Assert.Equal(1, stats.GetBuildingStatsForLevel(UnitType.WaterTower, 1).freezeCount);
+        well.SetUnitFreezing(50);
+        well.SetUnitFreezing(95);
+        Assert.Equal(2, stats.GetBuildingStatsForLevel(UnitType.WaterTower, 1).freezeCount);
+        Assert.Equal(1, Value(StatEntryType.FrozenBuildings));
+        well.SetUnitFreezing(0);
+
+        // A clinic that asks to cure more people than are ill counts only those it cured.
+        var people = game.Main.m_PopulationManager;
+        var patients = game.Everyone().Take(4).ToList();
+        patients.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.infectChance] = 100);
+        PopulationManager.InfectPeople.Raise(patients, 100, InfectReason.Pollution);
+        int ill = people.GetInfectedCount();
+        PopulationManager.CurePeople.Raise(1, null);
+        Assert.Equal(Maths.RoundToInt(100f / ill), Value(StatEntryType.CuredForInfected));
+
+        game.Decorate(ShopCategory.Trees);
+        Assert.Equal(game.Main.m_shopItemManager.currentStylePoints, stats.stylePointsStat.value);
+        Assert.True(stats.stylePointsStat.value > 0);
+
+        game.Play(10);
+        game.SkipToNextDay();
+        Assert.All(stats.latestDataDictionary.Values, window => Assert.Single(window.values!));
+        Assert.Equal(27, stats.latestDataDictionary.Count);
+        Assert.Equal(1, stats.latestDataDictionary[StatEntryType.FrozenBuildings].values![0]);
+        Assert.Equal(40, stats.latestDataDictionary[StatEntryType.MinimumHealthReached].values![0]);
+        Assert.True(stats.IsEvaluationReady);
+        Assert.NotEqual(0.5f, stats.GetColonyEvaluation());
+    }
+
+    [Fact]
+    public void ALoadedColonyKeepsItsFiguresAndSamplesAndRatesItsBuildingsAgain()
+    {
+        using var game = GameHarness.LandedColony();
+        var well = game.Raise<BaseUnit>(UnitType.WaterTower);
+        well.DamageUnit(well.m_MaxHealth * 0.7f);
+        game.Decorate(ShopCategory.Trees);
+        game.SkipToNextDay();
+        float style = game.Main.m_statsManager.GetStyleEvaluationAverage();
+        float evaluation = game.Main.m_statsManager.GetColonyEvaluation();
+
+        game.SaveAndLoad();
+        var stats = game.Main.m_statsManager;
+        Assert.Equal(30, stats.GetEntryValueAtLevel(StatEntryType.MinimumHealthReached, 1));
+        Assert.Equal(style, stats.GetStyleEvaluationAverage());
+        Assert.Equal(evaluation, stats.GetColonyEvaluation());
+        Assert.True(stats.statsUI!.isInitialized);
+
+        // The lowest health is remembered, so a milder report does not overwrite it.
+        game.Units.UnitsOf(UnitType.WaterTower)[0].DamageUnit(0);
+        Assert.Equal(30, stats.GetEntryValueAtLevel(StatEntryType.MinimumHealthReached, 1));
+
+        int cycles = stats.RecordData.totalStatsFetchCyclesCount[0];
+        game.Play(20);
+        Assert.True(stats.RecordData.totalStatsFetchCyclesCount[0] > cycles);
+    }
+
+    [Theory]
+    [InlineData(5f, 5f, -1f, true)]
+    [InlineData(1000f, 5f, -1f, true)]
+    [InlineData(4.99f, 5f, -1f, false)]
+    [InlineData(-1000f, -1f, 5f, true)]
+    [InlineData(5f, -1f, 5f, true)]
+    [InlineData(5.01f, -1f, 5f, false)]
+    [InlineData(3f, 2f, 4f, true)]
+    [InlineData(4.5f, 2f, 4f, false)]
+    public void ARangeHoldsItsBoundsAndMinusOneLeavesASideOpen(float value, float lower, float upper, bool inside) =>
+        Assert.Equal(inside, StatEntry.FulfillsEvaluationCriteria(value, new() { data = [new(lower, upper)] }));
+
+    [Theory]
+    [InlineData(80f, StatEntryEvaluationType.Good, 1f)]
+    [InlineData(50f, StatEntryEvaluationType.Neutral, 0.5f)]
+    [InlineData(10f, StatEntryEvaluationType.Bad, 0f)]
+    public void AnEntryIsScoredByTheFirstCategoryWhoseRangeHoldsItsValue(
+        float value,
+        StatEntryEvaluationType category,
+        float score
+    )
+    {
+        var entry = new StatEntry(Settings.statEntriesDictionary[StatEntryType.TreatedPollution], 3, value);
+        entry.EvaluateScore();
+        Assert.Equal((category, score), (entry.GetScoreCategory(), entry.GetScore()));
+    }
+
+    [Fact]
+    public void AnEntryWithLevelSetsIsNotScoredAtALevelItHasNoSetFor()
+    {
+        var data = new StatEntryData { bonusType = BonusType.Malus };
+        data.levelEvaluationCalculationCriteriaDictionary[2] = Only(StatEntryEvaluationType.Bad, new(-1, -1));
+        data.levelEvaluationCalculationCriteriaDictionary[3] = Only(StatEntryEvaluationType.Bad, new(-1, -1));
+        var entry = new StatEntry(data, 1, 7);
+
+        entry.EvaluateScore();
+        Assert.Equal((StatEntryEvaluationType.Good, 0f), (entry.GetScoreCategory(), entry.GetScore()));
+        entry.entryLevel = 3;
+        entry.EvaluateScore();
+        Assert.Equal(StatEntryEvaluationType.Bad, entry.GetScoreCategory());
+    }
+
+    [Fact]
+    public void EveryEvaluatedEntryIsScoredOnTheDailyLevel()
+    {
+        var settings = Settings;
+        foreach (var type in settings.evaluationSections.Values.SelectMany(types => types))
+        {
+            var levels = settings.statEntriesDictionary[type].levelEvaluationCalculationCriteriaDictionary;
+            Assert.True(levels.Count == 1 ? levels.ContainsKey(1) : levels.ContainsKey(0), $"{type} scores 0 for ever");
+        }
+
+        var style = new StatEntry(settings.stylePointsStatData, 1);
+        Assert.All(Enumerable.Range(1, 5), level => Assert.True(style.StylePointsRequiredForLevel(level) > 0));
+    }
+
+    [Fact]
+    public void ASectionAveragesOnlyItsScoredEntries()
+    {
+        var settings = Settings;
+        var scored = new StatEntry(settings.statEntriesDictionary[StatEntryType.HappyPeople], 1);
+        var shown = new StatEntry(settings.statEntriesDictionary[StatEntryType.NumberOfBuildings], 1);
+        scored.SetScore(0.5f);
+        Assert.Equal(0.5f, new StatSection(new(), [scored, shown]).GetScore());
+        Assert.Equal(0f, new StatSection(new(), [shown]).GetScore());
+    }
+
+    [Theory]
+    [InlineData(0.75f, StatEntryEvaluationType.Good)]
+    [InlineData(1f, StatEntryEvaluationType.Good)]
+    [InlineData(0.74f, StatEntryEvaluationType.Neutral)]
+    [InlineData(0.26f, StatEntryEvaluationType.Neutral)]
+    [InlineData(0.25f, StatEntryEvaluationType.Bad)]
+    [InlineData(0f, StatEntryEvaluationType.Bad)]
+    public void TheStatisticsScoreIsLabelledWithTheNearestCategory(float value, StatEntryEvaluationType label) =>
+        Assert.Equal(label, StatsManager.GetEvaluationLabelForValue(value));
+
+    [Theory]
+    [InlineData(0.75f, 0.5f, 0.72f)]
+    [InlineData(0.25f, 0.5f, 0.28f)]
+    [InlineData(1f, 1f, 1f)]
+    public void TheColonyEvaluationWeighsStatisticsAndStyleInSinglePrecision(float average, float style, float expected)
+    {
+        using var game = GameHarness.LandedColony();
+        var stats = game.Main.m_statsManager;
+        foreach (var window in stats.latestDataDictionary.Values)
+            window.evaluation.value = average;
+        stats.stylePointsStat.SetScore(style);
+
+        Assert.Equal(expected, stats.GetColonyEvaluation());
+    }
+
+    [Theory]
+    [InlineData(0.8f, Evaluation.Excellent, 8)]
+    [InlineData(0.73f, Evaluation.Good, 7)]
+    [InlineData(0.65f, Evaluation.Good, 6)]
+    [InlineData(0.05f, Evaluation.Terrible, 0)]
+    [InlineData(1f, Evaluation.Excellent, 10)]
+    public void TheGaugeShowsTheBracketAndOneMarkPerTenth(float evaluation, Evaluation bracket, int marks)
+    {
+        using var game = GameHarness.LandedColony();
+        game.Manager.UpdateEvaluationImage(evaluation);
+        var gauge = game.Manager.gameEvaluationUI;
+
+        Assert.Equal(bracket, game.Manager.currentEvaluation);
+        Assert.Equal(marks, gauge.allToggles.Count(on => on));
+        Assert.Equal("100 - 80", gauge.evaluationBracketTexts[0].PlainText);
+        Assert.True(game.Sees(StatsEvaluationUI.GradeName(bracket).Text));
+    }
+
+    [Fact]
+    public void ATradeCountsItsLaunchedLoadAsAskedForAndItsPaymentAsEarned()
+    {
+        const int Iron = 3;
+        using var game = GameHarness.LandedColony();
+        game.Build(UnitType.IronStorage);
+        game.Build(UnitType.TradeCenter);
+        game.Play(15);
+        game.Main.m_ResourceManager.AddResource(Resources.Iron, 25);
+        var trade = game.Main.m_tradeController;
+        var stats = game.Main.m_statsManager;
+        float asked = stats.RecordData.totalResourceRequested[0].GetValueOrDefault(Resources.Iron);
+
+        TradeController.SetValue.Raise(Iron, 20);
+        trade.ApplyClick();
+        trade.LaunchClick();
+        Assert.Equal(asked + 20, stats.RecordData.totalResourceRequested[0][Resources.Iron]);
+
+        game.PlayUntil(() => trade.currentRoverData.tradeCount == 1, timeout: 3000);
+        float earned = trade.previousTrades.Sum(line => line.AddedOnCost);
+        Assert.True(earned > 0);
+        Assert.Equal(earned, stats.GetEntryValueAtLevel(StatEntryType.MoneyEarned, 1));
+    }
+
+    [Fact]
+    public void ATypesRecordsCountItsStandingBuildingsAndAverageHealthOverTheLevelsItWasSeenAt()
+    {
+        using var game = GameHarness.LandedColony();
+        var stats = game.Main.m_statsManager;
+        var towers = (BaseUnit[])[game.Raise<BaseUnit>(UnitType.WaterTower), game.Raise<BaseUnit>(UnitType.WaterTower)];
+        towers[0].currentHealth = towers[0].m_MaxHealth / 2;
+        towers[1].currentHealth = towers[1].m_MaxHealth;
+
+        stats.OnShowStatsPanel(1);
+        var record = stats.GetBuildingStatsForLevel(UnitType.WaterTower, 1);
+        Assert.Equal((75f, 2), (record.averageHealth, record.levelBuildingsCount[1]));
+        Assert.Equal(75f, stats.GetOverallBuildingStats(UnitType.WaterTower)!.averageHealth);
+
+        // A type whose buildings have all gone stands nowhere any more.
+        foreach (var tower in towers)
+            game.Units.m_Units.RemoveUnit(tower);
+        stats.OnShowStatsPanel(1);
+        Assert.Equal(0, record.levelBuildingsCount[1]);
+        Assert.True(game.Main.m_statsManager.statsUI!.tableBuildingInfo.DoesEntryExist(UnitType.WaterTower));
+    }
+
+    [Fact]
+    public void ADayOnWhichTheColonyRoseALevelKeepsTheFiguresOfBothLevels()
+    {
+        using var game = GameHarness.LandedColony();
+        var stats = game.Main.m_statsManager;
+        game.SkipToNextDay();
+        stats.UpdatePollutionData(40, 10);
+        GameManager.principleRoverLevel = 2;
+        stats.UpdatePollutionData(0, 20);
+
+        game.SkipToNextDay();
+        Assert.Equal(75, stats.latestDataDictionary[StatEntryType.TreatedPollution].values![^1]);
+    }
+
+    private static StatEntryEvaluationCriteriaData Only(StatEntryEvaluationType category, Vector2 range) =>
+        new() { dictionary = { [category] = new() { data = [range] } } };
+}
