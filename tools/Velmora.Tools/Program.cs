@@ -7,6 +7,7 @@ internal static class Program
         Usage: dotnet run --project tools/Velmora.Tools -- COMMAND [--only NAME,NAME]
           check                                            load and validate all content
           play [OPTIONS]                                   let the scripted player grow a colony, without a window
+          learn [OPTIONS]                                  play the teaching campaigns by their hints, without a window
           shots --out DIR [--size WxH] [--quality low]     drive the window and save a picture of every screen
           bench                                            print performance figures
           bake                                             remake the generated files in content/
@@ -22,11 +23,12 @@ internal static class Program
             {
                 ["check", .. var options] => CheckCommand.Run(options),
                 ["play", .. var options] => PlayCommand.Run(options),
+                ["learn", .. var options] => LearnCommand.Run(options),
                 ["shots", .. var options] => ShotsCommand.Run(options),
                 ["bench", .. var options] => BenchCommand.Run(options),
                 ["bake", .. var options] => BakeCommand.Run(options),
                 ["trial"] => TrialCommand.Run(),
-                _ => throw new UsageException($"{Usage}\n\n{PlayCommand.Options}"),
+                _ => throw new UsageException($"{Usage}\n\n{PlayCommand.Options}\n\n{LearnCommand.Options}"),
             };
             return succeeded ? 0 : 1;
         }

@@ -22,6 +22,9 @@ public sealed partial class TutorialManager : Controllers
     /// <summary>Hands over the work that belongs to one of the opening lessons.</summary>
     public static readonly Signal<TutorialID, Action> AddCommandToFlowQueue = new();
 
+    /// <summary>The running lesson's highlights have been switched on or off.</summary>
+    public static readonly Signal OnHighlightsSwitched = new();
+
     /// <summary>What the focus camera follows and what it looks at.</summary>
     public static readonly Signal<Entity, Entity> UpdateTutorialCameraTargets = new();
     public static readonly Signal OnCurrentInputsProcessed = new();
@@ -153,9 +156,9 @@ public sealed partial class TutorialManager : Controllers
         Listen(GameManager.OnStartNewGame, OnStartNewGame);
         Listen(SettingsController.SettingsTypeChanged, OnSettingsChanged);
 
-        // Subscribed before any lesson's highlights are, so the switch is set by the time they read it.
-        Listen(DisableHighlightsEvent, () => running?.AreHighlightsDisabled = true);
-        Listen(EnableHighlightsEvent, () => running?.AreHighlightsDisabled = false);
+        // Highlights hear of the switch only once it is set, whoever subscribed to these events first.
+        Listen(DisableHighlightsEvent, () => SwitchHighlights(areDisabled: true));
+        Listen(EnableHighlightsEvent, () => SwitchHighlights(areDisabled: false));
 
         // With the hint gone, nothing would tell the player why the selection cannot change.
         Listen(HideHintEvent, () => hasSelectedRequiredUnit = false);
@@ -194,6 +197,12 @@ public sealed partial class TutorialManager : Controllers
         sequence.HandOver(id, command);
         if (isInitialized)
             sequence.RunDueCommands(showTutorials);
+    }
+
+    private void SwitchHighlights(bool areDisabled)
+    {
+        running?.AreHighlightsDisabled = areDisabled;
+        OnHighlightsSwitched.Raise();
     }
 
     private void DoStartTutorial(TutorialID id)

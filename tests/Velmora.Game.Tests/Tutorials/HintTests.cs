@@ -90,6 +90,23 @@ public sealed class HintTests : LessonTest
     }
 
     [Fact]
+    public void HighlightsComeBackWhoeverHearsTheSwitchFirst()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        Game.Click("Hint/Ok");
+        Game.Seconds(0.5f);
+        TutorialManager.DisableHighlightsEvent.Raise();
+
+        // Enabled again, the manager hears the switch after the highlights that are already there.
+        Lessons.Enabled = false;
+        Lessons.Enabled = true;
+        TutorialManager.EnableHighlightsEvent.Raise();
+        Game.Step();
+
+        Assert.Equal(["Group Power"], Framed());
+    }
+
+    [Fact]
     public void RocksAreOutlinedOnlyWhileTheTaskAsksForOne()
     {
         Only(DESTROY_ROCKS);

@@ -34,7 +34,14 @@ public sealed partial class DestructionRover : SectorRover
             .. added.OrderBy(rock => Vector3.Distance(rock.Entity.Position, Entity.Position)),
         ]);
 
-        // A restored rover may have nothing left but its flight home.
+        // A restored rover may have nothing left but its flight home, which goes on where it was.
+        if (objectsQueuedForDestruction.Count == 0 && saveData is { } data && IsHomebound)
+        {
+            saveData = null;
+            ReturnToSource(movePathStartLocation, movePathStartRotation, data.currentPathNormalizedPoint);
+            return;
+        }
+
         bool hasOrders = objectsQueuedForDestruction.Count > 0 || saveData is not null;
         if (hasOrders && destructionTask is not { IsRunning: true })
             destructionTask = Run(DestroyQueue());

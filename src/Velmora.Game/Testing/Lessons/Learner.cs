@@ -41,6 +41,9 @@ public sealed class Learner(GameHarness game, Hands hands)
 
     public List<TutorialID> LessonsSeen { get; } = [];
 
+    /// <summary>What happens while no hint asks for anything; by default a second of game time passes.</summary>
+    public Action? Waits { get; set; }
+
     private Element? PointedAt => Scenes.Find<InterfaceLabels>()?.PointedAt;
 
     /// <summary>Follows the lessons, and lets time pass between them, until the condition holds.</summary>
@@ -78,6 +81,12 @@ public sealed class Learner(GameHarness game, Hands hands)
 
     private void Idle()
     {
+        if (Waits is { } waits)
+        {
+            waits();
+            return;
+        }
+
         float usual = game.FrameTime;
         game.FrameTime = game.PlayFrameTime;
         game.Seconds(1);

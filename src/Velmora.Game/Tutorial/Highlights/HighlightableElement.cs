@@ -17,8 +17,7 @@ public abstract class HighlightableElement : Component
         Listen(Tutorial.OnTaskChange, (_, _) => RefreshHighlight());
         Listen(TutorialManager.OnTutorialComplete, (_, _) => RefreshHighlight());
         Listen(TutorialManager.CancelTutorial, _ => RefreshHighlight());
-        Listen(TutorialManager.DisableHighlightsEvent, RefreshHighlight);
-        Listen(TutorialManager.EnableHighlightsEvent, RefreshHighlight);
+        Listen(TutorialManager.OnHighlightsSwitched, RefreshHighlight);
         RefreshHighlight();
     }
 

@@ -16,6 +16,9 @@ public sealed partial class SectorFlowController
             commPlotData = Main.m_regionController.GetCommPlotsSaveData(),
         };
 
+    /// <summary>The rovers of a save being restored, which set out again once the colony is whole.</summary>
+    private (SearchRoverSaveData? search, DestructionRoverSaveData? destruction)? savedRovers;
+
     public void LoadSavedData(SectorFlowSaveData saved)
     {
         currentScanLevel = Maths.Clamp(saved.currentSectorScanLevel, 1, regionSearchSequence.Length);
@@ -27,7 +30,7 @@ public sealed partial class SectorFlowController
         regions.LoadCommPlotsData(saved.commPlotData);
         Main.m_GameManager.FetchCurrentSector(regions.FirstSector.sectorCenter);
 
-        StartSearchAndDestruction(saved.searchRoverData, saved.destructionRoverData);
+        savedRovers = (saved.searchRoverData, saved.destructionRoverData);
         if (
             saved is
             {
@@ -37,6 +40,18 @@ public sealed partial class SectorFlowController
             }
         )
             Run(ResumeRecharge(saved.rechargeRoverData));
+    }
+
+    /// <summary>
+    /// Runs in the same frame as the rest of the restore, so the rovers are back before anything is updated; the
+    /// lessons' record is restored by then, and the search goes on at once when its lesson is already over.
+    /// </summary>
+    private void OnLoadComplete()
+    {
+        RecomputeScanLevel();
+        if (savedRovers is var (search, destruction))
+            StartSearchAndDestruction(search, destruction);
+        savedRovers = null;
     }
 
     private IEnumerator<Wait> ResumeRecharge(RechargeRoverSaveData resumeData)

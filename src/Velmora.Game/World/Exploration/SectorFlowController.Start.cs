@@ -42,7 +42,8 @@ public sealed partial class SectorFlowController
     private IEnumerator<Wait> StartWhenLanded(SearchRoverSaveData? search, DestructionRoverSaveData? destruction)
     {
         Log.Info("<color=#84dde3>Waiting for principle rover</color>");
-        yield return Wait.Until(() => PrincipalRover?.RoverBase is not null && IsColonyUnderWay);
+        if (!IsReadyToExplore)
+            yield return Wait.Until(() => IsReadyToExplore);
 
         var sector = SectorToSearch();
         ResumeManualDestruction(destruction);
@@ -50,6 +51,8 @@ public sealed partial class SectorFlowController
         foreach (var tutorial in OpeningTutorials)
             TutorialManager.AddCommandToFlowQueue.Raise(tutorial, () => TutorialManager.StartTutorial.Raise(tutorial));
     }
+
+    private bool IsReadyToExplore => PrincipalRover?.RoverBase is not null && IsColonyUnderWay;
 
     /// <summary>The first unscanned sector of the region that the search had reached.</summary>
     private SectorController? SectorToSearch()

@@ -49,7 +49,7 @@ public sealed partial class SectorFlowController : Controllers
     {
         GetIsRechargeAvailable = () => IsRechargeRoverAvailable;
         Listen(GameManager.OnStartNewGame, OnNewGameStarted);
-        Listen(GameManager.OnLoadComplete, RecomputeScanLevel);
+        Listen(GameManager.OnLoadComplete, OnLoadComplete);
         Listen(GameManager.OnSectorSearchDone, OnSectorSearchDone);
         Listen(GameManager.OnSectorDebrisCleared, OnSectorDebrisCleared);
         Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, OnPrincipleRoverLanded);
