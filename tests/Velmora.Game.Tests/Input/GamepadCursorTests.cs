@@ -35,6 +35,9 @@ public sealed class GamepadCursorTests : IDisposable
         game.Press(game.Pad.South);
         Assert.Same(rover, clicked);
 
+        // The rover's panel takes the stick, and the mouse still comes to where the cursor stood.
+        game.Settle();
+        Assert.False(Pointer.IsCursorActive());
         game.Press(Key.LeftAlt);
         Assert.InRange(Vector2.Distance(Pointer.Position, InputSystem.Mouse.Position.Value), 0, 1);
         Assert.False(Pointer.IsCursorActive());
