@@ -85,6 +85,26 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.True(Rig.Target.Pivot.X > Rig.Bounds!.Value.X + 100);
     }
 
+    [Fact]
+    public void ThePauseMenuTakesTheCursorAndEachPressWalksOneEntry()
+    {
+        game.Press(game.Pad.Start);
+        game.Settle();
+        Assert.Equal(("Resume", false), (Focus, Pointer.IsCursorActive()));
+
+        game.Press(game.Pad.Down);
+        game.Press(game.Pad.Down);
+        Assert.Equal("Load", Focus);
+        game.Press(game.Pad.Up);
+        Assert.Equal("Save", Focus);
+
+        game.Press(game.Pad.South);
+        game.Settle();
+        Assert.True(game.Find("SavePanel").Visible);
+    }
+
+    private static string? Focus => UiSystem.Selected?.Entity.Name;
+
     private Window Open()
     {
         var window = new Window("Panel").AsPanel().In(canvas);
