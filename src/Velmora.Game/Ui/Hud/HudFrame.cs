@@ -14,13 +14,16 @@ public sealed class HudFrame
     private const float BelowBar = BarHeight + Spacing;
     private const float AboveCorners = 232;
 
+    /// <summary>The bottom-left corner grows by a row of gamepad hints, about a control high, while a gamepad is in hand.</summary>
+    private const float AboveLeftCorner = AboveCorners + Theme.ControlHeight;
+
     private readonly Canvas canvas = new Canvas(sortingOrder: UiLayer.Hud).Named("Hud");
     private readonly Element area = new();
     private readonly Element sideArea = new();
 
     public HudFrame()
     {
-        Goals = Slot(LeftEdge.In(area), Align.Start, new(FiguresWidth + Spacing, BelowBar, 0, AboveCorners));
+        Goals = Slot(LeftEdge.In(area), Align.Start, new(FiguresWidth + Spacing, BelowBar, 0, AboveLeftCorner));
         Banners = Slot(area, Align.Center, new(0, BelowBar, 0, 0));
         Bottom = Slot(area, Align.Center, 0).Justify(Align.End);
         BottomRight = Slot(area, Align.End, 0).Justify(Align.End);
