@@ -10,6 +10,9 @@ public sealed partial class PrincipleRoverUnit
     public readonly List<DestructionRover> allDestructionRovers = [];
     public readonly List<RechargeRover> allRechargeRovers = [];
 
+    /// <summary>The identifiers of the sector rovers of a save, which the exploration sends out again after the load.</summary>
+    private readonly Dictionary<RoverType, int> savedRoverIds = [];
+
     private SectorController? clearingSector;
     private Routine? destructionLesson;
 
@@ -32,6 +35,18 @@ public sealed partial class PrincipleRoverUnit
     public RechargeRoverSaveData? GetCurrentRechargeRoverData() =>
         allRechargeRovers.FirstOrDefault()?.GetSaveableData();
 
+    public override void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector)
+    {
+        if ((RoverType)drone.droneType is RoverType.Search or RoverType.Destruction or RoverType.recharge)
+        {
+            if (drone.roverID is { } id)
+                savedRoverIds.TryAdd((RoverType)drone.droneType, id);
+            return;
+        }
+
+        base.AddLoadRover(drone, targetUnit, sector);
+    }
+
     public void SendSearchRover(SectorController sector, SearchRoverSaveData? data)
     {
         if (sector.currentSectorStatus is not (SectorStatus.Locked or SectorStatus.Scanning))
@@ -42,7 +57,7 @@ public sealed partial class PrincipleRoverUnit
         }
 
         var settings = Settings.searchRovers[LevelIndex];
-        var rover = Muster(allSearchRovers, settings, settings.maxSearchRoverCount);
+        var rover = Muster(allSearchRovers, RoverType.Search, settings, settings.maxSearchRoverCount);
         rover.SetData(settings, this, sector, true);
         sector.SetSectorStatus(SectorStatus.Scanning);
         rover.LoadSavedData(data);
@@ -80,7 +95,7 @@ public sealed partial class PrincipleRoverUnit
     public void SendRechargeRover(IBatteryUser batteryUsingRover, RechargeRoverSaveData? data)
     {
         var settings = Settings.rechargeRovers[LevelIndex];
-        var rover = Muster(allRechargeRovers, settings, settings.maxRechargeRoverCount);
+        var rover = Muster(allRechargeRovers, RoverType.recharge, settings, settings.maxRechargeRoverCount);
         rover.roverToCharge = batteryUsingRover;
         rover.SetData(settings, this, true);
         rover.LoadSavedData(data);
@@ -105,21 +120,25 @@ public sealed partial class PrincipleRoverUnit
     private static void WithdrawDestructionLesson() =>
         TutorialManager.SetTutorialCondition(TutorialCondition.Destruction_Rover_Intro, false, null);
 
-    /// <summary>A new rover while the kind's limit allows one, else the first of those that are out.</summary>
-    private T Muster<T>(List<T> rovers, RoverSettings settings, int limit)
+    /// <summary>
+    /// A new rover while the kind's limit allows one, else the first of those that are out. The first of a kind after a
+    /// load takes the identifier that its saved predecessor had.
+    /// </summary>
+    private T Muster<T>(List<T> rovers, RoverType kind, RoverSettings settings, int limit)
         where T : BaseRover
     {
         if (rovers.Count >= limit)
             return rovers[0];
 
-        rovers.Add(CreateRover<T>(settings));
+        int? id = savedRoverIds.Remove(kind, out int saved) ? saved : null;
+        rovers.Add(CreateRover<T>(settings, id: id));
         return rovers[^1];
     }
 
     private DestructionRover MusterDestructionRover()
     {
         var settings = Settings.destructionRovers[LevelIndex];
-        var rover = Muster(allDestructionRovers, settings, settings.maxDestructionRoverCount);
+        var rover = Muster(allDestructionRovers, RoverType.Destruction, settings, settings.maxDestructionRoverCount);
         rover.SetData(settings, this, true);
         return rover;
     }
