@@ -10,6 +10,9 @@ public sealed partial class PrincipleRoverUnit
     public readonly List<DestructionRover> allDestructionRovers = [];
     public readonly List<RechargeRover> allRechargeRovers = [];
 
+    /// <summary>What the saved exploration rovers were called; the sector flow sends them out again after the load.</summary>
+    private readonly Dictionary<RoverType, int> savedRoverIds = [];
+
     private SectorController? clearingSector;
     private Routine? destructionLesson;
 
@@ -31,6 +34,15 @@ public sealed partial class PrincipleRoverUnit
 
     public RechargeRoverSaveData? GetCurrentRechargeRoverData() =>
         allRechargeRovers.FirstOrDefault()?.GetSaveableData();
+
+    public override void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector)
+    {
+        var kind = (RoverType)drone.droneType;
+        if (kind is not (RoverType.Search or RoverType.Destruction or RoverType.recharge))
+            base.AddLoadRover(drone, targetUnit, sector);
+        else if (drone.roverID is { } id)
+            savedRoverIds.TryAdd(kind, id);
+    }
 
     public void SendSearchRover(SectorController sector, SearchRoverSaveData? data)
     {
@@ -112,8 +124,9 @@ public sealed partial class PrincipleRoverUnit
         if (rovers.Count >= limit)
             return rovers[0];
 
-        rovers.Add(CreateRover<T>(settings));
-        return rovers[^1];
+        var rover = CreateRover<T>(settings, id: savedRoverIds.Remove(settings.myType, out int id) ? id : null);
+        rovers.Add(rover);
+        return rover;
     }
 
     private DestructionRover MusterDestructionRover()

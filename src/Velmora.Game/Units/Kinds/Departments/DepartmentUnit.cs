@@ -27,7 +27,9 @@ public abstract class DepartmentUnit : OccupationalUnits
     {
         var rovers = RoversOn(isAutoService);
         rover.RoverID = id ?? (rovers.Count > 0 ? rovers[^1].RoverID : m_unitID * RoverIDsPerUnit) + 1;
-        rovers.Add(rover);
+
+        // Rovers that come back from a save in another order than they were made in still line up as they were saved.
+        rovers.Insert(rovers.FindLastIndex(other => other.RoverID <= rover.RoverID) + 1, rover);
     }
 
     public override void WriteSaveData(BaseUnitData data)
