@@ -11,7 +11,7 @@ public sealed class MapBoundary(Vector3 halfSize) : Component
 
     private static readonly LayerMask Watched = LayerMask.Of(Layers.Aeroplane);
 
-    private bool isTouched;
+    private readonly List<Collider> touching = [];
 
     /// <summary>Puts four walls a little way outside the playing field.</summary>
     public static void Enclose(Rect field, Entity parent)
@@ -29,9 +29,12 @@ public sealed class MapBoundary(Vector3 halfSize) : Component
 
     protected override void OnLateUpdate()
     {
-        var wasTouched = isTouched;
-        isTouched = Physics.CheckBox(Entity.Position, halfSize, Entity.Rotation, Watched);
-        if (isTouched && !wasTouched)
-            OnEnterMapBoundary.Raise(this);
+        var wasTouched = touching.Count > 0;
+        Physics.OverlapBox(Entity.Position, halfSize, Entity.Rotation, Watched, touching);
+        if (wasTouched || touching.Count == 0)
+            return;
+
+        Log.Info($"{touching[0].Entity.Name} entered map boundary");
+        OnEnterMapBoundary.Raise(this);
     }
 }

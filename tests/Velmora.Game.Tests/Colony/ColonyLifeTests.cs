@@ -143,6 +143,32 @@ public sealed class ColonyLifeTests : IDisposable
     }
 
     [Fact]
+    public void ARestoredScheduleKeepsItsWindowsAndGivesEveryOtherRegionOne()
+    {
+        var robberies = Main.m_robberyController;
+        robberies.eventDataScriptable = new();
+        var regions = Main.m_regionController.allRegions.Keys.ToList();
+        var saved = new EventData
+        {
+            eventLastTime = 5,
+            eventNextTime = 7777,
+            selectedInterval = 60,
+        };
+
+        robberies.LoadData(new() { regionEventDictionary = { [regions[0]] = saved } });
+        game.Play(2);
+        var schedule = robberies.regionControllerData.regionEventDictionary;
+        Assert.Same(saved, schedule[regions[0]]);
+        Assert.Equal((5f, 7777f), (saved.eventLastTime, saved.eventNextTime));
+        Assert.All(regions.Skip(1), id => Assert.InRange(schedule[id].eventNextTime, 540, 900));
+
+        robberies.LoadData(null);
+        game.Play(2);
+        schedule = robberies.regionControllerData.regionEventDictionary;
+        Assert.All(regions, id => Assert.InRange(schedule[id].eventNextTime, 540, 900));
+    }
+
+    [Fact]
     public void RobbersWhoAreNotCaughtEscapeWithTheirShareEvenAcrossASave()
     {
         var storage = game.Build<StorageUnit>(UnitType.IronStorage);

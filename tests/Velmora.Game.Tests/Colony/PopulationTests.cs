@@ -179,6 +179,24 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void GrainThatNobodyGrowsLooksShortInTheStatistics()
+    {
+        var herd = game.Raise<MeatFarm>(UnitType.MeatFarm);
+        game.Welcome(10, food: FoodType.Grain);
+        var records = game.Main.m_statsManager.RecordData;
+        float Total(OrderedDictionary<FoodType, float>[] byLevel) =>
+            byLevel.Sum(table => table.GetValueOrDefault(FoodType.Grain));
+        var (made, asked) = (Total(records.totalFoodProduced), Total(records.totalFoodRequested));
+
+        PassToNextDay();
+
+        float eaten = Population.uiController.foodUsedGrains;
+        Assert.True(eaten > 0 && herd.grainUsage > 0);
+        Assert.Equal(0, Total(records.totalFoodProduced) - made);
+        Assert.Equal(eaten + 2 * herd.grainUsage, Total(records.totalFoodRequested) - asked, 0.5f);
+    }
+
+    [Fact]
     public void ALoadKeepsTheDailyRhythmAndStampsTimersWithTheRestoredClock()
     {
         game.Play(Day / 2);

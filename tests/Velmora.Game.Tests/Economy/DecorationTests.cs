@@ -100,6 +100,45 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void APickedColourKeepsTheIntensityOfTheChosenSlotAndNotOfTheSliderLastMoved()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        Shop.OnPlacedItemClick(lamp);
+        game.Settle();
+        game.Click("Decoration/Slot2");
+        game.Find<Slider>("Slot1/Intensity").Value = 0.5f;
+
+        game.Click(game.Find<ColorPicker>("Decoration/ColorPicker").Box);
+
+        var (light, fitting) = (lamp.GetColorData(0), lamp.GetColorData(1));
+        Assert.Equal((-2, 0), (light.power, fitting.power));
+        Assert.Equal(lamp.itemModelData.defaultColorSettings[0].defaultColor, light.defaultColor);
+        Assert.NotEqual(lamp.itemModelData.defaultColorSettings[1].defaultColor, fitting.defaultColor);
+    }
+
+    [Fact]
+    public void AMovedLampShowsItsLightsWhereItStandsNowAndNotWhereItStood()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        var lights = lamp.itemModelData.itemModelReferences.SelectMany(slot => slot.lightReference).ToList();
+        var before = lamp.Entity.Position;
+        var farthest = game
+            .Main.m_regionController.GetAllSectors()
+            .Where(sector => sector.isAvailable)
+            .MaxBy(sector => Vector3.Distance(before, sector.sectorCenter.ToWorld()))!;
+        ShopItemManager.ItemMove.Raise(lamp);
+        game.PointDecorationAtValidSpot(farthest.sectorCenter.ToWorld());
+        Shop.OnMovedItem();
+        var after = lamp.Entity.Position;
+        Assert.True(Vector3.Distance(before, after) > 3500);
+
+        LookAt(before);
+        Assert.All(lights, light => Assert.False(light.Entity.IsActive));
+        LookAt(after);
+        Assert.All(lights, light => Assert.True(light.Entity.IsActive));
+    }
+
+    [Fact]
     public void BackLeavesThePanelsGamepadWalkAndKeepsTheSelection()
     {
         Shop.OnPlacedItemClick(game.Decorate(ShopCategory.Lamps));
@@ -156,6 +195,13 @@ public sealed class DecorationTests : IDisposable
 
         Assert.Equal((2, true), (Shop.terrainPainter.brushRadius, Shop.terrainPainter.removeGrass));
         Assert.Equal(game.Manager.CurrentMoney - money, Shop.GetCurrentGrassCost());
+    }
+
+    private void LookAt(Vector3 ground)
+    {
+        game.Main.m_CameraController.SetCameraToUnit(ground);
+        game.Main.m_CameraController.CityRig.ZoomTo(400);
+        game.Seconds(3);
     }
 
     private Vector2 PointMouseAtFreeGround(ShopCategory category)

@@ -35,6 +35,9 @@ public sealed class GamepadCursorTests : IDisposable
         game.Press(game.Pad.South);
         Assert.Same(rover, clicked);
 
+        // The rover's panel takes the stick, and the mouse still comes to where the cursor stood.
+        game.Settle();
+        Assert.False(Pointer.IsCursorActive());
         game.Press(Key.LeftAlt);
         Assert.InRange(Vector2.Distance(Pointer.Position, InputSystem.Mouse.Position.Value), 0, 1);
         Assert.False(Pointer.IsCursorActive());
@@ -81,6 +84,26 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.InRange(Pointer.Position.X, Middle.X, Middle.X + 40);
         Assert.True(Rig.Target.Pivot.X > Rig.Bounds!.Value.X + 100);
     }
+
+    [Fact]
+    public void ThePauseMenuTakesTheCursorAndEachPressWalksOneEntry()
+    {
+        game.Press(game.Pad.Start);
+        game.Settle();
+        Assert.Equal(("Resume", false), (Focus, Pointer.IsCursorActive()));
+
+        game.Press(game.Pad.Down);
+        game.Press(game.Pad.Down);
+        Assert.Equal("Load", Focus);
+        game.Press(game.Pad.Up);
+        Assert.Equal("Save", Focus);
+
+        game.Press(game.Pad.South);
+        game.Settle();
+        Assert.True(game.Find("SavePanel").Visible);
+    }
+
+    private static string? Focus => UiSystem.Selected?.Entity.Name;
 
     private Window Open()
     {

@@ -47,6 +47,33 @@ public sealed class TooltipTests : IDisposable
     }
 
     [Fact]
+    public void AChangeGivesABareElementATooltipAndIgnoresOneThatIsGone()
+    {
+        List<(LogLevel, string)> logged = [];
+        Action<LogLevel, string> note = (level, line) => logged.Add((level, line));
+        Log.Written += note;
+        var bare = Kit.Button("Plain").Named("Plain").Anchor(Anchors.Center).In(canvas);
+        var gone = Kit.Button("Gone").In(canvas);
+        gone.Entity.Destroy();
+        game.Step();
+
+        TooltipController.ChangeTooltipString.Raise(bare.Entity, "Now explained");
+        TooltipController.ChangeTooltipString.Raise(gone.Entity, "Lost");
+        Log.Written -= note;
+        game.Hover(bare);
+        game.Seconds(1.5f);
+
+        Assert.True(game.Sees("Now explained"));
+        Assert.Equal(
+            [
+                (LogLevel.Warning, "[Tool tip] component not added to Object Plain <Message> Now explained"),
+                (LogLevel.Error, "[Tool tip] component is null <Message> Lost"),
+            ],
+            logged
+        );
+    }
+
+    [Fact]
     public void LeavingAnInnerSourceBringsBackTheOuterOne()
     {
         var (name, button) = (Kit.Text("Name"), Kit.Button("Go").Tooltip("Inner"));

@@ -37,8 +37,15 @@ public sealed class UserInputTests : IDisposable
         var pause = SettingsController.Instance.GetControls(ControlsSettingsType.TogglePause);
         (pause.defaultValStringPrimary, pause.defaultValStringSec) = ("P", "Back");
         SettingsController.Instance.GetControls(ControlsSettingsType.Left).defaultValStringSec = "J";
+        var hint = new TabChangeUIHolder(InputNames.TogglePause, showForWindows: true).In(new Canvas());
+        game.Step();
+        Assert.Equal(
+            ("key:Space", "<sprite=key:Space>"),
+            (hint.Sprite?.Key, TutorialTexts.Glyphs(InputNames.TogglePause))
+        );
         SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
 
+        Assert.Equal(("key:P", "<sprite=key:P>"), (hint.Sprite?.Key, TutorialTexts.Glyphs(InputNames.TogglePause)));
         game.Press(Key.Space);
         Assert.Equal(0, pauses);
         game.Press(Key.P);

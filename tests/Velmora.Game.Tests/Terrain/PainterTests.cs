@@ -75,6 +75,30 @@ public sealed class PainterTests : IDisposable
         Assert.Equal((0, ClimateEventType.None), (TornPixels, Painter.GetSaveData().disaster));
     }
 
+    [Fact]
+    public void ATornadoScoursItsPathWhileItRunsAndTheBandFadesAfterwards()
+    {
+        // The funnel travels for the first 30 s and fades in the last 10.
+        var tornado = (NDTornado)game.Strike(ClimateEventType.Tornado, seconds: 40);
+        game.Play(10);
+        var band = TornPixels;
+        Assert.InRange(band, 1, Painter.DisasterMask.Pixels.Length / 4);
+        Assert.Equal(ClimateEventType.Tornado, Painter.GetSaveData().disaster);
+        Assert.Equal(2 * tornado.Radius, Painter.GetSaveData().tornadoTrail!.radius);
+
+        game.Play(15);
+        Assert.True(TornPixels > band, $"{TornPixels} torn pixels, {band} after 10 s");
+
+        // The band stays for a while after the tornado, then fades over 65 s.
+        var trail = Painter.GetSaveData().tornadoTrail!;
+        game.Play(
+            trail.startTime + trail.disasterDuration + trail.stayAfterEndDuration - GameManager.gameTotalTime + 3
+        );
+        Assert.InRange(Blend, -0.99f, 0.99f);
+        game.Play(65);
+        Assert.Equal((0, 1f, ClimateEventType.None), (TornPixels, Blend, Painter.GetSaveData().disaster));
+    }
+
     [Theory]
     [InlineData(ClimateEventType.Earthquake)]
     [InlineData(ClimateEventType.Tornado)]

@@ -60,7 +60,9 @@ public sealed class RockPickingTests : IDisposable
         foreach (var (rock, key) in cases)
         {
             Controller.OnObjectEnterMarker(rock);
-            Assert.Equal(key, rock.GetTooltipText().Key);
+            var tooltip = rock.GetTooltipText();
+            Assert.Equal(key, tooltip.Key);
+            Assert.NotEqual(key, tooltip.Text);
         }
 
         Assert.Empty(Controller.Selection);

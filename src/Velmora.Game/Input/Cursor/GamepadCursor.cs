@@ -78,7 +78,10 @@ public sealed partial class GamepadCursor : Component
         UserInput.inputData[UserInputVector2.MousePosition] = point;
     }
 
-    /// <summary>The two pointers hand over where they stand.</summary>
+    /// <summary>
+    /// The two pointers hand over where they stand. The mouse takes the cursor's place even while a list has hidden the
+    /// cursor, since the player last pointed there.
+    /// </summary>
     private void ToggleDevice()
     {
         var control = UserInput.GetCurrentActiveControl;
@@ -87,7 +90,7 @@ public sealed partial class GamepadCursor : Component
 
         if (lastControl == CurrentActiveControl.Keyboard)
             MoveTo(InputSystem.Mouse.IsPositionKnown ? InputSystem.Mouse.Position.Value : ScreenSize / 2);
-        else if (control == CurrentActiveControl.Keyboard && wasFree && InputSystem.Mouse.IsPositionKnown)
+        else if (control == CurrentActiveControl.Keyboard && InputSystem.Mouse.IsPositionKnown)
             Engine.Input.Cursor.Warp(Position);
 
         lastControl = control;

@@ -9,7 +9,9 @@ public sealed class TooltipController : Component
     public static readonly Signal<Entity, LocalizedString?> ChangeTooltipLocalizedString = new();
 
     private const float WidestBox = 620;
-    private const float FadeTime = 0.15f;
+
+    /// <summary>Opacity gained per second of real time, so the box fades in over two thirds of a second.</summary>
+    private const float FadeRate = 1.5f;
     private const float RefreshPeriod = 0.2f;
 
     /// <summary>From the pointer's tip to the box's corner, in canvas units.</summary>
@@ -47,8 +49,8 @@ public sealed class TooltipController : Component
     {
         Listen(ToolTipEnter, OnToolTipEnter);
         Listen(ToolTipExit, OnToolTipExit);
-        Listen(ChangeTooltipString, (owner, text) => OnChange(owner, null, text));
-        Listen(ChangeTooltipLocalizedString, (owner, text) => OnChange(owner, text, ""));
+        Listen(ChangeTooltipString, (owner, text) => OnChange(owner, null, text, $" <Message> {text}"));
+        Listen(ChangeTooltipLocalizedString, (owner, text) => OnChange(owner, text, "", ""));
     }
 
     protected override void OnLateUpdate()
@@ -61,7 +63,7 @@ public sealed class TooltipController : Component
         if (selectedTooltip is null || shownFor <= 0)
             return;
 
-        toolTipObject.Alpha = Maths.Clamp01(shownFor / FadeTime);
+        toolTipObject.Alpha = Maths.Clamp01(shownFor * FadeRate);
         Place(selectedTooltip);
     }
 
@@ -78,8 +80,16 @@ public sealed class TooltipController : Component
             Refresh();
     }
 
-    private void OnChange(Entity owner, LocalizedString? localized, string plain)
+    private void OnChange(Entity? target, LocalizedString? localized, string plain, string message)
     {
+        if (target.IfAlive() is not { } owner)
+        {
+            Log.Error($"[Tool tip] component is null <Message> {plain}");
+            return;
+        }
+        if (owner.Get<BaseTooltipComponent>() is null)
+            Log.Warning($"[Tool tip] component not added to Object {owner.Name}{message}");
+
         Change(owner, localized, plain);
         nextRefresh = 0;
     }

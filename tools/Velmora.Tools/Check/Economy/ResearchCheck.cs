@@ -33,6 +33,32 @@ internal sealed class ResearchCheck : IContentCheck
         FireResearchType.ExtraFireConsectiveCycleTime,
     ];
 
+    /// <summary>What each kind of farm reads of its group's values; the meat farm reads its own group.</summary>
+    private static readonly FarmResearchType[] CropFarmReads =
+    [
+        FarmResearchType.ResourceLessUsage,
+        FarmResearchType.MedicineEfficiency,
+        FarmResearchType.FoodProductionIncrease,
+        FarmResearchType.CycleTimeReduction,
+        FarmResearchType.HotProduction,
+        FarmResearchType.ColdProduction,
+    ];
+    private static readonly FarmResearchType[] MeatFarmReads =
+    [
+        FarmResearchType.FoodProductionIncrease,
+        FarmResearchType.ExtraEgg,
+        FarmResearchType.CycleTimeReduction,
+    ];
+
+    /// <summary>The only buildings that ask whether they look after themselves.</summary>
+    private static readonly UnitType[] SelfServingKinds =
+    [
+        UnitType.Cemetary,
+        UnitType.VegetableFarm,
+        UnitType.GrainsFarm,
+        UnitType.MeatFarm,
+    ];
+
     public string Name => "research";
 
     public void Run(CheckReport report)
@@ -115,11 +141,22 @@ internal sealed class ResearchCheck : IContentCheck
     {
         foreach (var (key, value) in ValuesOf(asset))
         {
-            if (UnreadKeys.Contains(key) || (group == ResearchGroup.DefrostUnit && FireOnlyKeys.Contains(key)))
+            if (
+                UnreadKeys.Contains(key)
+                || (group == ResearchGroup.DefrostUnit && FireOnlyKeys.Contains(key))
+                || (asset is OtherAutoServicesScriptable && !SelfServingKinds.Contains((UnitType)key))
+            )
                 yield return $"Nothing reads {key}.";
             if (NegativeKeys.Contains(key) ? value >= 0 : value <= 0)
                 yield return $"{key} has the wrong sign.";
         }
+
+        // A value that nothing reads would still change the effect object, so the test below would pass it.
+        var singleValueProblems = SingleValueProblems(group, asset).ToList();
+        foreach (string problem in singleValueProblems)
+            yield return problem;
+        if (singleValueProblems.Count > 0)
+            yield break;
 
         if (
             asset is FireResearchScriptable
@@ -138,6 +175,41 @@ internal sealed class ResearchCheck : IContentCheck
         effect.CompleteResearch(group, new() { researchScriptable = asset });
         if (before == JsonSerializer.Serialize<object>(effect, WithFields))
             yield return "It changes nothing.";
+    }
+
+    /// <summary>The families whose research carries one value, and whose reader depends on the group or the kind.</summary>
+    private static IEnumerable<string> SingleValueProblems(ResearchGroup group, ResearchScriptable asset)
+    {
+        switch (asset)
+        {
+            case FarmResearchesScriptable farm:
+                bool isMeat = group == ResearchGroup.NonVegFarmProduction;
+                if ((farm.farmType == UnitType.MeatFarm) != isMeat)
+                    yield return $"This group's farms are not {farm.farmType}.";
+                else if (!(isMeat ? MeatFarmReads : CropFarmReads).Contains(farm.farmResearchType))
+                    yield return $"Nothing reads {farm.farmResearchType} for {farm.farmType}.";
+                if (farm.modifictationValue <= 0)
+                    yield return $"{farm.farmResearchType} has the wrong sign.";
+                break;
+            case ResourceEnhancmentResearchScriptable resource:
+                if (
+                    resource.researchResearchType == ResourceResearchType.EmployeeReduce
+                    && group != ResearchGroup.Resources
+                )
+                    yield return "Only extractors read EmployeeReduce, from the group Resources.";
+                if (resource.increaseValue <= 0)
+                    yield return $"{resource.researchResearchType} has the wrong sign.";
+                break;
+            case RecreationEnhancementScriptable recreation:
+                if (
+                    recreation.recreationResearchType == RecreationResearchType.UnitEnhancementIncrease
+                    && !new RecreationResearchData().unitEnhancementData.ContainsKey(recreation.unitType)
+                )
+                    yield return $"{recreation.unitType} is no recreational building.";
+                if (recreation.EnhancementValue <= 0)
+                    yield return $"{recreation.recreationResearchType} has the wrong sign.";
+                break;
+        }
     }
 
     /// <summary>Every entry of every key-to-value table that an asset carries.</summary>
