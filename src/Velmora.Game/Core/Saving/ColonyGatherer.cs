@@ -69,14 +69,7 @@ internal static class ColonyGatherer
                 colony.allUnitsData.Add(new(unit));
 
             if (unit is DepartmentUnit department)
-            {
-                colony.allDroneData.AddRange(
-                    department.allCurrentRovers.Select(rover => new SavedRoverData(rover, isAutoService: false))
-                );
-                colony.allDroneData.AddRange(
-                    department.allAutoCurrentRovers.Select(rover => new SavedRoverData(rover, isAutoService: true))
-                );
-            }
+                colony.allDroneData.AddRange(department.SavedRovers());
         }
 
         colony.fuelGenerationData = main.m_UnitManager.principleRover?.roverFuelData;

@@ -10,7 +10,7 @@ public sealed partial class PrincipleRoverUnit
     public readonly List<DestructionRover> allDestructionRovers = [];
     public readonly List<RechargeRover> allRechargeRovers = [];
 
-    /// <summary>What the saved exploration rovers were called; the sector flow sends them out again after the load.</summary>
+    /// <summary>The identifiers of the sector rovers of a save, which the exploration sends out again after the load.</summary>
     private readonly Dictionary<RoverType, int> savedRoverIds = [];
 
     private SectorController? clearingSector;
@@ -37,11 +37,14 @@ public sealed partial class PrincipleRoverUnit
 
     public override void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector)
     {
-        var kind = (RoverType)drone.droneType;
-        if (kind is not (RoverType.Search or RoverType.Destruction or RoverType.recharge))
-            base.AddLoadRover(drone, targetUnit, sector);
-        else if (drone.roverID is { } id)
-            savedRoverIds.TryAdd(kind, id);
+        if ((RoverType)drone.droneType is RoverType.Search or RoverType.Destruction or RoverType.recharge)
+        {
+            if (drone.roverID is { } id)
+                savedRoverIds.TryAdd((RoverType)drone.droneType, id);
+            return;
+        }
+
+        base.AddLoadRover(drone, targetUnit, sector);
     }
 
     public void SendSearchRover(SectorController sector, SearchRoverSaveData? data)
@@ -54,7 +57,7 @@ public sealed partial class PrincipleRoverUnit
         }
 
         var settings = Settings.searchRovers[LevelIndex];
-        var rover = Muster(allSearchRovers, settings, settings.maxSearchRoverCount);
+        var rover = Muster(allSearchRovers, RoverType.Search, settings, settings.maxSearchRoverCount);
         rover.SetData(settings, this, sector, true);
         sector.SetSectorStatus(SectorStatus.Scanning);
         rover.LoadSavedData(data);
@@ -92,7 +95,7 @@ public sealed partial class PrincipleRoverUnit
     public void SendRechargeRover(IBatteryUser batteryUsingRover, RechargeRoverSaveData? data)
     {
         var settings = Settings.rechargeRovers[LevelIndex];
-        var rover = Muster(allRechargeRovers, settings, settings.maxRechargeRoverCount);
+        var rover = Muster(allRechargeRovers, RoverType.recharge, settings, settings.maxRechargeRoverCount);
         rover.roverToCharge = batteryUsingRover;
         rover.SetData(settings, this, true);
         rover.LoadSavedData(data);
@@ -117,22 +120,25 @@ public sealed partial class PrincipleRoverUnit
     private static void WithdrawDestructionLesson() =>
         TutorialManager.SetTutorialCondition(TutorialCondition.Destruction_Rover_Intro, false, null);
 
-    /// <summary>A new rover while the kind's limit allows one, else the first of those that are out.</summary>
-    private T Muster<T>(List<T> rovers, RoverSettings settings, int limit)
+    /// <summary>
+    /// A new rover while the kind's limit allows one, else the first of those that are out. The first of a kind after a
+    /// load takes the identifier that its saved predecessor had.
+    /// </summary>
+    private T Muster<T>(List<T> rovers, RoverType kind, RoverSettings settings, int limit)
         where T : BaseRover
     {
         if (rovers.Count >= limit)
             return rovers[0];
 
-        var rover = CreateRover<T>(settings, id: savedRoverIds.Remove(settings.myType, out int id) ? id : null);
-        rovers.Add(rover);
-        return rover;
+        int? id = savedRoverIds.Remove(kind, out int saved) ? saved : null;
+        rovers.Add(CreateRover<T>(settings, id: id));
+        return rovers[^1];
     }
 
     private DestructionRover MusterDestructionRover()
     {
         var settings = Settings.destructionRovers[LevelIndex];
-        var rover = Muster(allDestructionRovers, settings, settings.maxDestructionRoverCount);
+        var rover = Muster(allDestructionRovers, RoverType.Destruction, settings, settings.maxDestructionRoverCount);
         rover.SetData(settings, this, true);
         return rover;
     }

@@ -22,25 +22,26 @@ public abstract class DepartmentUnit : OccupationalUnits
     /// <summary>Brings back one saved rover; kinds whose rovers fly only for show bring back none.</summary>
     public virtual void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector) { }
 
-    /// <summary>Enlists a rover under its saved identifier, or under the one after the last in its list.</summary>
+    /// <summary>
+    /// Enlists a rover under its saved identifier, or under the one after the highest in its list: restored rovers
+    /// join in any order.
+    /// </summary>
     public void SetRoverID(BaseRover rover, int? id, bool isAutoService)
     {
         var rovers = RoversOn(isAutoService);
-        rover.RoverID = id ?? (rovers.Count > 0 ? rovers[^1].RoverID : m_unitID * RoverIDsPerUnit) + 1;
-
-        // Rovers that come back from a save in another order than they were made in still line up as they were saved.
-        rovers.Insert(rovers.FindLastIndex(other => other.RoverID <= rover.RoverID) + 1, rover);
+        rover.RoverID = id ?? (rovers.Count > 0 ? rovers.Max(other => other.RoverID) : m_unitID * RoverIDsPerUnit) + 1;
+        rovers.Add(rover);
     }
 
     public override void WriteSaveData(BaseUnitData data)
     {
         base.WriteSaveData(data);
-        data.allDronesData =
-        [
-            .. Save(allCurrentRovers, isAutoService: false),
-            .. Save(allAutoCurrentRovers, isAutoService: true),
-        ];
+        data.allDronesData = [.. SavedRovers()];
     }
+
+    /// <summary>The records of the rovers that are out, for the save; those parked for scrapping are left out.</summary>
+    public IEnumerable<SavedRoverData> SavedRovers() =>
+        [.. Save(allCurrentRovers, isAutoService: false), .. Save(allAutoCurrentRovers, isAutoService: true)];
 
     protected override void OnDestroy()
     {
@@ -66,8 +67,12 @@ public abstract class DepartmentUnit : OccupationalUnits
     /// <summary>Scraps a rover that has come home; until then it still counts as out.</summary>
     protected void WaitToDestroyRover(float time, BaseRover rover) => Run(DestroyAfter(time, rover));
 
+    /// <summary>In the order of their identifiers, so that a restored colony, whose rovers rejoin in another order, saves the same.</summary>
     private IEnumerable<SavedRoverData> Save(List<BaseRover> rovers, bool isAutoService) =>
-        rovers.Except(retiredRovers).Select(rover => new SavedRoverData(rover, isAutoService));
+        rovers
+            .Except(retiredRovers)
+            .OrderBy(rover => rover.RoverID)
+            .Select(rover => new SavedRoverData(rover, isAutoService));
 
     private IEnumerator<Wait> DestroyAfter(float time, BaseRover rover)
     {
