@@ -49,6 +49,28 @@ public sealed class SettingsTests : FrontTest
         Assert.Null(Game.TryFind("FogActive"));
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 0.5515f)]
+    [InlineData(1024, 768, 0.0161f)]
+    [InlineData(2560, 1080, 1)]
+    public void WithoutAStoredSizeTheInterfaceFollowsTheScreensShape(int width, int height, float share)
+    {
+        Screen.Device = new FakeWindow();
+        try
+        {
+            Screen.Size = new(width, height);
+            RestartWith("""{ "gameplaySettingsDictionary": { "AutoSave": { "defaultValBool": false } } }""");
+
+            var scale = Settings.GetGameplay(GameplaySettingsType.UiScale);
+            Assert.False(Settings.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool);
+            Assert.Equal(Maths.Lerp(scale.defaultValFloatMin, scale.defaultValFloatMax, share), Canvas.UserScale, 3);
+        }
+        finally
+        {
+            Screen.Device = new();
+        }
+    }
+
     [Fact]
     public void AnUnreadableFileGivesTheDefaults()
     {
@@ -176,6 +198,28 @@ public sealed class SettingsTests : FrontTest
 
         Assert.True(Shown<CheckBox>()[0].IsOn);
         Assert.Equal("en", Preferences.Get("selected-locale"));
+    }
+
+    [Fact]
+    public void AListOfTicksFollowsTheStoredChoiceAtEveryLoadWithoutReportingAChange()
+    {
+        var setting = new SettingsValue
+        {
+            settingUIType = SettingUIType.List,
+            listStrings = ["First", "Second", "Third"],
+            defaultValInt = 2,
+        };
+        var row = new ToggleListSettingsUI(setting);
+        int changes = 0;
+        using var counting = SettingsController.SettingsChanged.Subscribe(_ => changes++);
+
+        foreach (int stored in (int[])[2, 0, 1])
+        {
+            setting.defaultValInt = stored;
+            row.LoadDefault();
+            Assert.Equal(stored, row.GetValueInt());
+        }
+        Assert.Equal(0, changes);
     }
 
     private void RestartWith(string file)

@@ -29,6 +29,20 @@ public sealed class PresentationTests
         Assert.Equal(7, part.LocalPosition.Y, 0.5f);
     }
 
+    [Fact]
+    public void TheFrameRateDriftsToANewRateInsteadOfJumping()
+    {
+        var label = new FrameRateLabel().In(new Canvas());
+        harness.Seconds(2);
+        Assert.Equal("60 fps", label.Entity.Find<Label>()!.Text);
+
+        harness.FrameTime = 1 / 30f;
+        harness.Step(5);
+        Assert.InRange(int.Parse(label.Entity.Find<Label>()!.Text.Split(' ')[0]), 40, 55);
+        harness.Step(40);
+        Assert.Equal("30 fps", label.Entity.Find<Label>()!.Text);
+    }
+
     [Theory]
     [InlineData(6, 6)]
     [InlineData(20, 9)]

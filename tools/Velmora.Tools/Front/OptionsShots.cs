@@ -3,7 +3,7 @@ using Velmora.Testing;
 
 namespace Velmora.Tools;
 
-/// <summary>The game menu, saving and the load list.</summary>
+/// <summary>The game menu, saving, the load list, and the way back to the title.</summary>
 internal sealed class OptionsShots : IShotSeries
 {
     public string Name => "options";
@@ -26,6 +26,16 @@ internal sealed class OptionsShots : IShotSeries
         game.Settle();
         game.Click("Options/Load");
         Take("load");
+
+        game.Press(Key.Escape);
+        game.Settle();
+        game.Click("Options/Exit");
+        Take("exit");
+
+        game.Click("Popup/Second");
+        game.Seconds(2);
+        game.Click("LoadEntry/Load");
+        Take("title-load");
 
         void Take(string name)
         {

@@ -13,6 +13,12 @@ internal sealed class TitleShots : IShotSeries
         game.Seconds(3);
         shots.Take("menu");
 
+        game.Click("Quit");
+        game.Seconds(0.3f);
+        shots.Take("quit");
+        game.Click("Popup/Second");
+        game.Seconds(0.5f);
+
         game.Click("Survival");
         game.Settle();
         game.Click("SandboxMode");

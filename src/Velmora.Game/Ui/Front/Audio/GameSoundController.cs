@@ -10,7 +10,10 @@ public sealed class GameSoundController(SoundCatalogue catalogue) : Component
 
     private const float DefaultSfxRange = 1300;
 
-    private int currentPrio;
+    /// <summary>Below every voice's, so that the first one is never held back.</summary>
+    private const int NoPriority = -2;
+
+    private int currentPrio = NoPriority;
 
     /// <summary>Null while nothing is being said.</summary>
     private VoiceType? lastVoiceType;
@@ -30,7 +33,7 @@ public sealed class GameSoundController(SoundCatalogue catalogue) : Component
 
     protected override void OnEnable()
     {
-        Listen(ClearAudio, voiceEmitter.StopSound);
+        Listen(ClearAudio, OnClearAudio);
         Listen(PlayVoice, OnPlayVoice);
         Listen(PlayUI, OnPlayUI);
         Listen(PlayUnitSFX, OnPlayUnitSFX);
@@ -38,6 +41,12 @@ public sealed class GameSoundController(SoundCatalogue catalogue) : Component
         Listen(DynamicPopupController.ShowDynamicPopup, _ => OnPlayUI(UISFXType.Popup));
         Listen(voiceEmitter.OnQueueUpdate, index => NoteSpeaking((VoiceType)index));
         Listen(voiceEmitter.OnStopSound, () => lastVoiceType = null);
+    }
+
+    private void OnClearAudio()
+    {
+        voiceEmitter.StopSound();
+        currentPrio = NoPriority;
     }
 
     private void OnPlayVoice(VoiceType type)

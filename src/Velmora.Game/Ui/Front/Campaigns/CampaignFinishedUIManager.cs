@@ -58,7 +58,9 @@ public sealed partial class CampaignFinishedUIManager : Component
         int timePoints = Game.GetTimeScore(campaign, time);
         Game.CampaignFinished(campaign, isSucessful, time, evaluation);
 
-        stars.Lit = isSucessful ? Game.StarsFor(campaign, score) : 0;
+        int starCount = isSucessful ? Game.StarsFor(campaign, score) : 0;
+        Log.Info($"[Campaign Finish] Score: {score} MaxScore:{maximum} Stars:{starCount}");
+        stars.Lit = starCount;
         evaluationScore.Show(OutOf(evaluation, MaxEvaluationScore));
         objectiveScore.Show(OutOf(MaxObjectiveScore, MaxObjectiveScore));
         timeScore.Show(OutOf(timePoints, maximum - MaxEvaluationScore - MaxObjectiveScore));

@@ -1,24 +1,20 @@
 namespace Velmora;
 
-/// <summary>Frames per second, for developers.</summary>
+/// <summary>Frames per second, for developers. It follows the frame time smoothly, so a single slow frame does not show.</summary>
 public sealed class FrameRateLabel : Row
 {
-    private const float SampleSeconds = 0.5f;
+    /// <summary>The share of the gap to the latest frame time that the smoothed time closes in each frame.</summary>
+    private const float Smoothing = 0.1f;
 
     private readonly NumberLabel rate = new(frames => $"{frames} fps");
-    private float elapsed;
-    private int frames;
+    private float deltaTime;
 
     public FrameRateLabel() => this.Add(rate.OverWorld());
 
     protected override void OnUpdate()
     {
-        frames++;
-        elapsed += Time.RealDelta;
-        if (elapsed < SampleSeconds)
-            return;
-
-        rate.Value = Maths.RoundToInt(frames / elapsed);
-        (frames, elapsed) = (0, 0);
+        deltaTime = deltaTime == 0 ? Time.RealDelta : deltaTime + (Time.RealDelta - deltaTime) * Smoothing;
+        if (deltaTime > 0)
+            rate.Value = Maths.RoundToInt(1 / deltaTime);
     }
 }

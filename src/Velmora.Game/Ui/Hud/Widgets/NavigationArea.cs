@@ -15,6 +15,13 @@ public sealed class NavigationArea : Component
 
     public void Enter() => panel.Enabled = navigation.Enabled = true;
 
+    /// <summary>Makes the walk begin at an element other than the first in the area.</summary>
+    public NavigationArea StartingAt(Element element)
+    {
+        element.FirstIn(navigation);
+        return this;
+    }
+
     protected override void OnCreate()
     {
         Entity.Add(panel);

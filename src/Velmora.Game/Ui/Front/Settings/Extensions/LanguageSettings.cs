@@ -15,6 +15,7 @@ internal sealed class LanguageSettings() : SettingsExtensions(SettingsType.Langu
     protected override void Apply(GameSettingsData data)
     {
         string locale = Locales.Available[LanguageIn(data).defaultValInt];
+        Log.Info($"saving.. {PlayerPref} {locale}");
         Preferences.Set(PlayerPref, locale);
         Locales.Select(locale);
     }

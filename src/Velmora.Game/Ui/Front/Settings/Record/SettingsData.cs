@@ -24,10 +24,13 @@ public sealed class SettingsData
     /// <summary>Shared with the content cache, so only ever copied from.</summary>
     public GameSettingsData Record { get; }
 
-    private static bool IsWeak(DisplayDevice device) =>
-        device.IsSoftwareRenderer
-        || device.ProcessorName.Contains("Qualcomm", StringComparison.Ordinal)
-        || device.ProcessorName.Contains("Snapdragon", StringComparison.Ordinal);
+    private static bool IsWeak(DisplayDevice device)
+    {
+        Log.Info($"Processor: {device.ProcessorName}");
+        return device.IsSoftwareRenderer
+            || device.ProcessorName.Contains("Qualcomm", StringComparison.Ordinal)
+            || device.ProcessorName.Contains("Snapdragon", StringComparison.Ordinal);
+    }
 
     private static SettingsTable<TKey> Load<TKey>(string name)
         where TKey : struct, Enum => Content.Load<SettingsTable<TKey>>(Folder + name);
