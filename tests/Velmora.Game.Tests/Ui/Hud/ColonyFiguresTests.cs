@@ -58,6 +58,9 @@ public sealed class ColonyFiguresTests : HudFixture
     {
         Game.Press(Game.Pad.Left);
         Game.Settle();
+        Assert.Equal("Rating", UiSystem.Selected?.Entity.Name);
+        Game.Press(Game.Pad.Down);
+        Game.Settle();
         string first = TextsIn("ColonyDetails")[0];
         Game.Press(Game.Pad.Down);
         Game.Settle();

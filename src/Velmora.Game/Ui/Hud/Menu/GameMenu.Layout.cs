@@ -68,7 +68,7 @@ public sealed partial class GameMenu
         hud.HoverBoxes.Add(detailBox);
 
         ResourceInfoUIManager = NavigationArea.Over(hud.Top);
-        LeftInfoUIManager = NavigationArea.Over(hud.LeftEdge);
+        LeftInfoUIManager = NavigationArea.Over(hud.LeftEdge, start: hud.Left);
         dockNavigation = NavigationArea.Over(hud.Dock);
     }
 

@@ -11,9 +11,18 @@ public sealed class NavigationArea : Component
         blockCameraMovement = false,
     };
 
-    public static NavigationArea Over(Element area) => area.Entity.Add(new NavigationArea());
+    /// <summary>The part of the area in which the walk starts, whatever else the area holds.</summary>
+    private Element? start;
 
-    public void Enter() => panel.Enabled = navigation.Enabled = true;
+    public static NavigationArea Over(Element area, Element? start = null) =>
+        area.Entity.Add(new NavigationArea { start = start });
+
+    public void Enter()
+    {
+        if (start is not null)
+            navigation.selected = navigation.Stops().Find(stop => stop.Element.IsWithin(start));
+        panel.Enabled = navigation.Enabled = true;
+    }
 
     protected override void OnCreate()
     {
