@@ -37,6 +37,24 @@ public sealed class ColonyFiguresTests : HudFixture
     }
 
     [Fact]
+    public void TheFoodBoxCountsTheMealsOfThoseWhoEatAnything()
+    {
+        Game.Everyone().ForEach(person => person.foodType = FoodType.None);
+        Game.Play(2);
+
+        Game.Hover("FoodFigure");
+        Game.Settle();
+        var texts = TextsIn("ColonyDetails");
+        float consumed = float.Parse(
+            texts[Array.IndexOf(texts, "Consumed") + 1],
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+
+        Assert.True(Counts.foodUsed > 0);
+        Assert.Equal(Counts.foodUsed / 2, consumed, 0.1f);
+    }
+
+    [Fact]
     public void EveryFigureExplainsItselfWhilePointedAt()
     {
         Game.Play(2);
