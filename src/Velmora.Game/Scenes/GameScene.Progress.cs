@@ -10,9 +10,9 @@ public sealed partial class GameScene
     private void BuildProgress()
     {
         var objectiveInfo = objectives.Entity.Add(new ObjectiveInfoPanelUI(hud.Windows));
-        objectives.objectiveUI = new ObjectiveUI(objectiveInfo).In(hud.Goals);
+        objectives.objectiveUI = new ObjectiveUI(objectiveInfo).In(hud.Missions);
 
-        var guide = new GameGuideUI().In(hud.Goals);
+        var guide = new GameGuideUI().In(hud.Missions);
         (missions.missionViewParent, missions.allMissionTabs) = (guide, guide.Tabs);
         missions.toolTipView = new MissionTipView().In(hud.HoverBoxes);
 

@@ -53,6 +53,26 @@ public sealed class TradeTests : IDisposable
     }
 
     [Fact]
+    public void FoodIsLoadedFromTheWarehousesWhoseStockThePanelOffersAndNotFromTheLandingStores()
+    {
+        var food = game.Main.m_FoodManager;
+        food.principleRoverFoodAvailable = 300;
+        FoodManager.AddFood.Raise(FoodType.Veg, 100);
+
+        Load(Vegetables, 100);
+        Load(Vegetables, 200);
+
+        Assert.Equal(
+            (100, 0f, 300f),
+            (
+                Trade.AddedItemAmount(Vegetables),
+                food.GetTotalFood(FoodType.Veg, false),
+                food.principleRoverFoodAvailable
+            )
+        );
+    }
+
+    [Fact]
     public void ATripPaysThePriceOfLoadingAcrossASave()
     {
         int worth = 20 * (int)Trade.currentTradeElements[Iron].setElementCost;

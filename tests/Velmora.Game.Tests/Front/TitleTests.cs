@@ -79,6 +79,30 @@ public sealed class TitleTests : FrontTest
     }
 
     [Fact]
+    public void ATouchScreenAloneSetsUpAndStartsASandbox()
+    {
+        foreach (string control in (string[])["Survival", "SandboxMode", "difficulty_level/Down", "DesertMap04"])
+        {
+            Game.Tap(control);
+            Game.Seconds(0.25f);
+        }
+        Game.Tap("sandbox_no_fires/Switch");
+        Game.Tap("NewGame/Start");
+        Game.Seconds(0.25f);
+
+        Assert.True(IsLoading);
+        Assert.Equal(
+            (GameMode.SandBox, DifficultyLevel.Easy, MapId.DesertMap04, true),
+            (
+                Game.Controller.selectedGameMode,
+                Game.Controller.selectedDifficulty,
+                Game.Controller.selectedMapIndex,
+                Game.Controller.GetSandBoxAspectValue(SandboxAsspects.colonyFire)
+            )
+        );
+    }
+
+    [Fact]
     public void QuittingByTouchAsksFirst()
     {
         Game.Tap("Quit");

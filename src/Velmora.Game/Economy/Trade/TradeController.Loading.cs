@@ -106,12 +106,13 @@ public sealed partial class TradeController
         element.LimitToStock();
     }
 
+    /// <summary>Food comes from the warehouses, whose stock the panel offers; the landing stores are not for sale.</summary>
     private void Load(SentTradeElement element, int amount)
     {
         if (element.foodType == FoodType.None)
             Main.m_ResourceManager.ReduceResource(element.resourceType, amount);
         else
-            FoodManager.fetchFood.Raise(element.foodType, amount, true, null);
+            Main.m_FoodManager.ReduceFoodWithType(element.foodType, amount);
         currentRoverData.AddTradeElement(element, amount);
     }
 

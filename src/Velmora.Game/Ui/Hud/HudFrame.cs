@@ -17,10 +17,12 @@ public sealed class HudFrame
     private readonly Canvas canvas = new Canvas(sortingOrder: UiLayer.Hud).Named("Hud");
     private readonly Element area = new();
     private readonly Element sideArea = new();
+    private float barRoom;
 
     public HudFrame()
     {
         Goals = Slot(LeftEdge.In(area), Align.Start, new(FiguresWidth + Spacing, BelowBar, 0, AboveCorners));
+        Missions = new Column().Gap(Spacing).AlignItems(Align.Start).In(Goals);
         Banners = Slot(area, Align.Center, new(0, BelowBar, 0, 0));
         Bottom = Slot(area, Align.Center, 0).Justify(Align.End);
         BottomRight = Slot(area, Align.End, 0).Justify(Align.End);
@@ -53,8 +55,11 @@ public sealed class HudFrame
     /// <summary>The action centre and news.</summary>
     public Column Right { get; }
 
-    /// <summary>Objectives and missions, beside the colony's figures.</summary>
+    /// <summary>Beside the colony's figures, between the resource bar and the views and clock.</summary>
     public Column Goals { get; }
+
+    /// <summary>The objectives and the game guide, in <see cref="Goals"/>.</summary>
+    public Column Missions { get; }
 
     /// <summary>Top centre, under the resource bar.</summary>
     public Column Banners { get; }
@@ -98,7 +103,28 @@ public sealed class HudFrame
     }
 
     /// <summary>Moves what hangs under the resource bar out of the way of its folded-out rows.</summary>
-    public void MakeRoomUnderBar(float height) => Goals.Offset = Banners.Offset = new(0, -height);
+    public void MakeRoomUnderBar(float height)
+    {
+        Banners.Offset = new(0, -height);
+        barRoom = height;
+        KeepGoalsClear();
+    }
+
+    /// <summary>
+    /// Fits <see cref="Goals"/> between the resource bar and what stands in the bottom left corner, whose height
+    /// changes with the gamepad's hints. Costs nothing while neither changes.
+    /// </summary>
+    public void KeepGoalsClear()
+    {
+        float corner = 0;
+        foreach (var child in BottomLeft.Entity.Children)
+        {
+            if (child.IsActive && child.Get<Element>() is { } element)
+                corner += element.Size.Y + Spacing;
+        }
+
+        Goals.Inset = new(FiguresWidth + Spacing, BelowBar + barRoom, 0, Math.Max(AboveCorners, corner + Spacing));
+    }
 
     public void SetVisible(bool isVisible)
     {

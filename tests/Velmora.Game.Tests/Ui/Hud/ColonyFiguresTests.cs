@@ -37,6 +37,24 @@ public sealed class ColonyFiguresTests : HudFixture
     }
 
     [Fact]
+    public void TheFoodBoxCountsTheMealsOfThoseWhoEatAnything()
+    {
+        Game.Everyone().ForEach(person => person.foodType = FoodType.None);
+        Game.Play(2);
+
+        Game.Hover("FoodFigure");
+        Game.Settle();
+        var texts = TextsIn("ColonyDetails");
+        float consumed = float.Parse(
+            texts[Array.IndexOf(texts, "Consumed") + 1],
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+
+        Assert.True(Counts.foodUsed > 0);
+        Assert.Equal(Counts.foodUsed / 2, consumed, 0.1f);
+    }
+
+    [Fact]
     public void EveryFigureExplainsItselfWhilePointedAt()
     {
         Game.Play(2);
@@ -57,9 +75,6 @@ public sealed class ColonyFiguresTests : HudFixture
     public void AGamepadWalksTheFiguresAndBackLeavesThem()
     {
         Game.Press(Game.Pad.Left);
-        Game.Settle();
-        Assert.Equal("Rating", UiSystem.Selected?.Entity.Name);
-        Game.Press(Game.Pad.Down);
         Game.Settle();
         string first = TextsIn("ColonyDetails")[0];
         Game.Press(Game.Pad.Down);

@@ -132,6 +132,24 @@ public sealed class GameMenuTests : HudFixture
         Assert.Contains("12 Iron, 3 Water", Explain(InvalidPositionReason.insufficientResources));
     }
 
+    [Fact]
+    public void TheGuideKeepsClearOfTheCornerWithTheBarFoldedOutAndAGamepadInHand()
+    {
+        Game.Click("FoldResources");
+        Game.Press(Game.Pad.Left);
+        Game.Press(Game.Pad.East);
+        Game.Step();
+        Game.Settle();
+
+        var guide = Game.Find("GameGuide").ScreenRect;
+        var corner = Game.Find("Views").ScreenRect.Including(Game.Find("Clock").ScreenRect);
+        var hints = Harness.ShownElements().OfType<Label>().Where(label => label.PlainText is "Pause" or "Speed");
+        Assert.True(Menu.IsSavedProducedBarOpen && !guide.IsEmpty);
+        Assert.True(guide.Y >= corner.Top, $"{guide} reaches into the views and clock at {corner}");
+        Assert.NotEmpty(hints);
+        Assert.All(hints, hint => Assert.False(hint.ScreenRect.Overlaps(guide), $"{hint.ScreenRect} is under {guide}"));
+    }
+
     [Theory]
     [InlineData(60, "Day 1", "1:00", true)]
     [InlineData(240, "Day 1", "4:00", false)]

@@ -154,7 +154,7 @@ public sealed partial class ColonyReport
                 "left_ui_food_stored",
                 food.principleRoverFoodAvailable * RoverFoodShare + vegetables.Stored + meat.Stored + grain.Stored,
                 vegetables.Production + meat.Production + grain.Production,
-                Counts.foodUsedVeg + Counts.foodUsedNonVeg + grainEaten,
+                Counts.foodUsedDaily + grain.Usage,
                 isLow: false
             ),
             .. FoodKind(

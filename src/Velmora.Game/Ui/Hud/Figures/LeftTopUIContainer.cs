@@ -25,6 +25,9 @@ public sealed class LeftTopUIContainer : Image
         }
     }
 
+    /// <summary>Where a gamepad that steps into the column starts.</summary>
+    public LeftColonyInfo FirstFigure => figures[Population];
+
     public void RefreshSideUI(in SideHUDInfo info)
     {
         figures[Population].Show(info.totalPeople);

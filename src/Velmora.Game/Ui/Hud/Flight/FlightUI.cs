@@ -12,6 +12,7 @@ public sealed class FlightUI : Component
     private readonly Image checkpointCounter = new Image().AsPlate().Named("Checkpoints").Hidden();
     private readonly Label checkpointsCollectedText = Kit.Title();
     private readonly CustomFloatScreenStick stick = new CustomFloatScreenStick().Hidden();
+    private readonly Column missions;
     private bool isFlying;
 
     public FlightUI(HudFrame hud, FlightManager flights)
@@ -28,6 +29,10 @@ public sealed class FlightUI : Component
             .Padding(Theme.GapLarge, Theme.GapSmall);
         hud.Banners.Add(checkpointCounter, stopFlightButton);
         hud.Goals.Add(flightControlsUI, new Spacer(), stick);
+
+        // Under the spacer, the objectives and the guide keep to the bottom, beside the views and clock.
+        missions = hud.Missions;
+        missions.Entity.SiblingIndex = int.MaxValue;
     }
 
     public void ToggleStartFlightButton(bool isActive) => startFlightButton.Visible = isActive;
@@ -66,7 +71,12 @@ public sealed class FlightUI : Component
 
     public void HideFlightControls() => flightControlsUI.Hide();
 
-    protected override void OnUpdate() => stick.Visible = isFlying && UserInput.IsTouch;
+    /// <summary>The objectives and the guide make way for the help and the stick, which need the same room.</summary>
+    protected override void OnUpdate()
+    {
+        stick.Visible = isFlying && UserInput.IsTouch;
+        missions.Visible = !stick.Visible && !flightControlsUI.IsShown;
+    }
 
     private void ToggleFlightPopup(FlightManager flights)
     {

@@ -68,7 +68,7 @@ public sealed partial class GameMenu
         hud.HoverBoxes.Add(detailBox);
 
         ResourceInfoUIManager = NavigationArea.Over(hud.Top);
-        LeftInfoUIManager = NavigationArea.Over(hud.LeftEdge, start: hud.Left);
+        LeftInfoUIManager = NavigationArea.Over(hud.LeftEdge).StartingAt(leftTopUIContainer.FirstFigure);
         dockNavigation = NavigationArea.Over(hud.Dock);
     }
 

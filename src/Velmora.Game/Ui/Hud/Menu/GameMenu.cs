@@ -85,6 +85,7 @@ public sealed partial class GameMenu : Controllers
         clock.ShowSeason(Main.m_seasonsHandler.CurrentSeason);
         viewButtons.Show(Main.m_CameraController.cameraState, isTemperatureActive, State == GameState.WeatherView);
         hud.Right.Alpha = hud.IsSideTaken ? 0 : 1;
+        hud.KeepGoalsClear();
         touchButtons.Visible = UserInput.IsTouch;
     }
 

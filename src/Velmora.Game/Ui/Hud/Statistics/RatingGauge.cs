@@ -18,7 +18,7 @@ public sealed class RatingGauge : Button
         gauge.evaluationText = grade;
         gauge.toggleImages = marks;
 
-        this.Styled(Theme.Controls.Tile)
+        this.Styled(Theme.Controls.Floating)
             .Row(
                 face,
                 new Column(

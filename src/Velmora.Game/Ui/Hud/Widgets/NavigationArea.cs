@@ -11,17 +11,15 @@ public sealed class NavigationArea : Component
         blockCameraMovement = false,
     };
 
-    /// <summary>The part of the area in which the walk starts, whatever else the area holds.</summary>
-    private Element? start;
+    public static NavigationArea Over(Element area) => area.Entity.Add(new NavigationArea());
 
-    public static NavigationArea Over(Element area, Element? start = null) =>
-        area.Entity.Add(new NavigationArea { start = start });
+    public void Enter() => panel.Enabled = navigation.Enabled = true;
 
-    public void Enter()
+    /// <summary>Makes the walk begin at an element other than the first in the area.</summary>
+    public NavigationArea StartingAt(Element element)
     {
-        if (start is not null)
-            navigation.selected = navigation.Stops().Find(stop => stop.Element.IsWithin(start));
-        panel.Enabled = navigation.Enabled = true;
+        element.FirstIn(navigation);
+        return this;
     }
 
     protected override void OnCreate()
