@@ -38,8 +38,12 @@ public sealed partial class GameHarness
         var saved = Snapshot();
         JsonNode? restored = null;
         Load(onRestored: () => restored = Snapshot());
-        return [.. Differences(saved, restored, "$")];
+        return DifferencesBetween(saved, restored);
     }
+
+    /// <summary>Each value in which a colony restored from a save differs from the snapshot taken when it was saved.</summary>
+    public static List<string> DifferencesBetween(JsonNode? saved, JsonNode? restored) =>
+        [.. Differences(saved, restored, "$")];
 
     /// <summary>A tower's traffic is stored but not restored: the tower sends out new rovers.</summary>
     private static bool IsScenery(SavedRoverData rover) =>

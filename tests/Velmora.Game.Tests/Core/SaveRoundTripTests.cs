@@ -26,6 +26,36 @@ public sealed class SaveRoundTripTests
     }
 
     [Fact]
+    public void AColonySavedOnTheWayToTheTitleIsContinuedAsItWas()
+    {
+        using var game = GameHarness.LandedColony();
+        EarnAndSpend();
+        RaiseEveryKindOfBuilding(game);
+        SettlePeople(game);
+        LeaveWorkInProgress(game);
+        game.Play(5);
+        Assert.True(game.Main.m_PopulationManager.GetEmployedCount() > 0);
+
+        game.Press(Key.Escape);
+        game.Settle();
+        var saved = (Snapshot: game.Snapshot(), Standing: Standing(game));
+        game.Click("Options/Exit");
+        game.Settle();
+        game.Click("Popup/First");
+        game.Controller.saveLoadManager.FinishPendingSave();
+        game.Until(() => SceneController.IsLoaded(Scene.Title) && !SceneController.IsLoaded(Scene.Game));
+        game.Settle();
+
+        game.Click("SurvivalEntry/Continue");
+        game.FrameTime = 0.1f;
+        game.Until(() => GameManager.HasGameInitialized, timeout: 300);
+        var differences = GameHarness.DifferencesBetween(saved.Snapshot, game.Snapshot());
+
+        Assert.True(differences.Count == 0, string.Join('\n', differences));
+        Assert.Equal(saved.Standing, Standing(game));
+    }
+
+    [Fact]
     public void AMissionComesBackAsItWasSaved()
     {
         using var game = GameHarness.NewColony(new() { Mission = 1 });
@@ -124,6 +154,15 @@ public sealed class SaveRoundTripTests
         game.Strike(ClimateEventType.Heatwave);
         game.Strike(ClimateEventType.Tornado, region: game.Main.m_SectorFlowController.regionSearchSequence[2]);
     }
+
+    /// <summary>What the player sees of a colony at a glance: money, people at work, buildings and the water in store.</summary>
+    private static (int, int, int, float) Standing(GameHarness game) =>
+        (
+            game.Manager.CurrentMoney,
+            game.Main.m_PopulationManager.GetEmployedCount(),
+            game.Units.m_Units.AllUnits.Count(),
+            game.Main.m_ResourceManager.GetStoredResource(Resources.Water)
+        );
 
     private static void EarnAndSpend()
     {

@@ -83,6 +83,10 @@ internal sealed class TerrainShots : IShotSeries
         camera.Look(centre + new Vector3(-1100, 0, -700), 55, 0, 3400);
         game.Step();
         shots.Take("trails");
+
+        camera.Look(game.Main.m_regionController.GetRegionPosition(2), 50, 0, 2600);
+        game.Step();
+        shots.Take("rain");
     }
 
     private static void ShowObjects(GameHarness game, MapCamera camera, Shots shots)
