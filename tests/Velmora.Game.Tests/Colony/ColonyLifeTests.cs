@@ -168,6 +168,28 @@ public sealed class ColonyLifeTests : IDisposable
         Assert.All(regions, id => Assert.InRange(schedule[id].eventNextTime, 540, 900));
     }
 
+    [Theory]
+    [InlineData(1, 100, 0)]
+    [InlineData(2, 10, 0)]
+    [InlineData(2, 15, 0)]
+    [InlineData(2, 17, 1)]
+    [InlineData(3, 0, 2)]
+    [InlineData(5, 0, 4)]
+    public void GangsGrowWithTheColonyAndAtFirstWithTheDaysSinceTheLaunch(int level, float minutes, int gangs)
+    {
+        var robberies = Main.m_robberyController;
+        robberies.eventDataScriptable = new()
+        {
+            minPrincipleRoverLevel = 2,
+            initializeDelay = 600,
+            robberyLevelIncreaseDays = 2,
+        };
+        game.PrincipalRover.m_Level = level;
+        GameManager.principleRoverLaunchTime = GameManager.gameTotalTime - minutes * 60;
+
+        Assert.Equal(gangs, robberies.GetCurrentRobberyLevel());
+    }
+
     [Fact]
     public void RobbersWhoAreNotCaughtEscapeWithTheirShareEvenAcrossASave()
     {
