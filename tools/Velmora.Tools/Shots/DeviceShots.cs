@@ -52,6 +52,20 @@ internal sealed class DeviceShots : IShotSeries
         Expect(Vector3.Distance(start.Pivot, View.Pivot) > 50, "the D key did not pan the view");
 
         start = View;
+        Xdo("keydown", "e");
+        Frames(0.3f);
+        Xdo("keyup", "e");
+        Frames(0.5f);
+        Expect(MathF.Abs(Maths.DeltaAngle(start.Yaw, View.Yaw)) > 10, "the E key did not turn the view");
+
+        bool wasPaused = game.Manager.isPaused;
+        Xdo("key", "space");
+        Frames(0.2f);
+        Expect(game.Manager.isPaused != wasPaused, "the space bar did not pause the game");
+        Xdo("key", "space");
+        Frames(0.2f);
+
+        start = View;
         Xdo("click", "--repeat", "4", "--delay", "30", "4");
         Frames(0.5f);
         Expect(View.Distance < start.Distance - 50, "the wheel did not zoom in");
@@ -83,6 +97,13 @@ internal sealed class DeviceShots : IShotSeries
         pad.Set(engines.RightStick, Vector2.Zero);
         Frames(0.5f);
         Expect(Vector3.Distance(start.Pivot, View.Pivot) > 50, "the right stick did not pan the view");
+
+        start = View;
+        pad.Set(engines.RightTrigger, Vector2.UnitX);
+        Frames(0.3f);
+        pad.Set(engines.RightTrigger, Vector2.Zero);
+        Frames(0.5f);
+        Expect(View.Distance < start.Distance - 20, "the right trigger did not zoom in");
 
         var cursor = GamepadCursor.Instance;
         Expect(cursor.IsCursorActive(), "the gamepad cursor did not show");
