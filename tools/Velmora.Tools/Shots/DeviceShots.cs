@@ -37,6 +37,11 @@ internal sealed class DeviceShots : IShotSeries
         Frames(0.2f);
 
         PlayByKeysAndMouse(button, () => presses);
+        MoveMouse(game.Find("MenuButton").ScreenRect.Center);
+        Frames(1.5f);
+        Expect(game.TryFind("Tooltip") is not null, "no tooltip came to the menu button");
+        shots.Take("tooltip");
+
         PlayByGamepad(button, () => presses);
         shots.Take("gamepad-cursor");
     }
