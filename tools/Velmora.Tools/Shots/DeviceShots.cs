@@ -159,11 +159,23 @@ internal sealed class DeviceShots : IShotSeries
     private static string Xdo(params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true };
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("This series needs xdotool.");
+        using var process = TryStart(start) ?? throw new InvalidOperationException("This series needs xdotool.");
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return process.ExitCode == 0
             ? output.Trim()
             : throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed.");
+    }
+
+    private static Process? TryStart(ProcessStartInfo start)
+    {
+        try
+        {
+            return Process.Start(start);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
     }
 }
