@@ -210,6 +210,28 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void EachDietIsServedOnItsOwnAndThoseWhoEatAnythingTakeWhatThereIs()
+    {
+        var store = game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
+        store.AddFoodBack(FoodType.Grain, store.perLevelFoodStorage);
+        game.Main.m_FoodManager.SetStartFood(0);
+        var people = game.Everyone();
+        float lastMeal = GameManager.gameTotalTime - 3 * Day;
+        foreach (var person in people)
+            (person.foodType, person.foodTime.startTime) = (
+                person.id % 2 == 0 ? FoodType.Veg : FoodType.None,
+                lastMeal
+            );
+
+        PassToNextDay();
+
+        Assert.All(people, person =>
+            Assert.Equal(person.foodType == FoodType.None, person.foodTime.startTime > lastMeal)
+        );
+        Assert.True(store.TotalSaved(FoodType.Grain) < store.perLevelFoodStorage);
+    }
+
+    [Fact]
     public void AFoodWhoseLastEaterIsGoneIsNoLongerInDemand()
     {
         game.Welcome(3, food: FoodType.Grain);
