@@ -30,6 +30,46 @@ public sealed class ColonyLifeTests : IDisposable
     }
 
     [Fact]
+    public void FoodFromOutsideFillsTheEmptiestWarehouseFirstAndWhatFitsNowhereIsLost()
+    {
+        var (first, second) = (
+            game.Build<FoodWareHouseUnit>(UnitType.FoodStorage),
+            game.Build<FoodWareHouseUnit>(UnitType.FoodStorage)
+        );
+        float full = first.perLevelFoodStorage;
+        first.AddFoodBack(FoodType.Grain, full - 2);
+        second.AddFoodBack(FoodType.Grain, full - 5);
+
+        FoodManager.AddFood.Raise(FoodType.Grain, 4);
+        Assert.Equal((full - 2, full - 1), (first.TotalSaved(FoodType.Grain), second.TotalSaved(FoodType.Grain)));
+        FoodManager.AddFood.Raise(FoodType.Grain, 8);
+
+        Assert.Equal((full, full), (first.TotalSaved(FoodType.Grain), second.TotalSaved(FoodType.Grain)));
+    }
+
+    [Fact]
+    public void ShelterStocksTakeFromEveryKindAndTheRoverInProportion()
+    {
+        var store = game.Build<FoodWareHouseUnit>(UnitType.FoodStorage);
+        store.AddFoodBack(FoodType.Veg, 2);
+        store.AddFoodBack(FoodType.Grain, 4);
+        store.AddFoodBack(FoodType.NonVeg, 1);
+        Main.m_FoodManager.SetStartFood(1);
+
+        Main.m_FoodManager.ReduceTotalFood(4);
+
+        Assert.Equal(
+            (1f, 2f, 1f, 0.5f),
+            (
+                store.TotalSaved(FoodType.Veg),
+                store.TotalSaved(FoodType.Grain),
+                store.TotalSaved(FoodType.NonVeg),
+                Main.m_FoodManager.principleRoverFoodAvailable
+            )
+        );
+    }
+
+    [Fact]
     public void UntreatedWasteStrikesAtEverySecondCheckOnceItHasPiledUp()
     {
         game.Build(UnitType.FoodStorage);

@@ -210,6 +210,28 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void EachDietIsServedOnItsOwnAndThoseWhoEatAnythingTakeWhatThereIs()
+    {
+        var store = game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
+        store.AddFoodBack(FoodType.Grain, store.perLevelFoodStorage);
+        game.Main.m_FoodManager.SetStartFood(0);
+        var people = game.Everyone();
+        float lastMeal = GameManager.gameTotalTime - 3 * Day;
+        foreach (var person in people)
+            (person.foodType, person.foodTime.startTime) = (
+                person.id % 2 == 0 ? FoodType.Veg : FoodType.None,
+                lastMeal
+            );
+
+        PassToNextDay();
+
+        Assert.All(people, person =>
+            Assert.Equal(person.foodType == FoodType.None, person.foodTime.startTime > lastMeal)
+        );
+        Assert.True(store.TotalSaved(FoodType.Grain) < store.perLevelFoodStorage);
+    }
+
+    [Fact]
     public void AFoodWhoseLastEaterIsGoneIsNoLongerInDemand()
     {
         game.Welcome(3, food: FoodType.Grain);
@@ -313,17 +335,19 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
-    public void ABodyHandedBackByACemeteryLiesAtATower()
+    public void ABodyHandedBackByACemeteryLiesAtATowerThatCallsForTheCemetery()
     {
         var tower = game.Build(UnitType.CommunicationTower);
         Population.AddPeople(new() { count = 1 }, PersonState.Dead);
         var body = game.Everyone()[^1];
         (body.isInDecompose, body.homelessSpace) = (true, true);
+        Assert.False(MaintenanceUI.isUnitPresent!(tower, AlertType.DeadBody));
 
         PopulationManager.RemoveFromCemetery.Raise(body.id);
 
         Assert.False(body.isInDecompose);
         Assert.Contains(body, tower.peopleList);
+        Assert.True(MaintenanceUI.isUnitPresent(tower, AlertType.DeadBody));
     }
 
     [Fact]

@@ -40,6 +40,37 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void NothingIsPlacedInARegionLockedDownForADisaster()
+    {
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        game.PointDecorationAtValidSpot();
+        var spot = Shop.currentShopItem!.Entity.Position;
+        game.Manager.FetchSectorWithPosition(spot.XZ, returnNUll: true)!.myRegion.regionLockdownState =
+            RegionLockdownState.Disaster;
+
+        Shop.UpdatePosition(spot);
+        Shop.PlaceItem();
+
+        Assert.Equal(InvalidMoveReason.overDebrie, Shop.moveReason);
+        Assert.Empty(Shop.AllItems);
+    }
+
+    [Fact]
+    public void TakingUpABuildingDropsTheGhostAndShowsEveryRingUntilPlayResumes()
+    {
+        var ring = game.Decorate(ShopCategory.Trees).Entity.FindAll<SizeAlocator>(includeInactive: true).Single();
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        var ghost = Shop.currentShopItem!;
+
+        game.Units.OnUnitSelected(UnitType.IronMine);
+        game.Step();
+        Assert.Equal((false, true), (ghost.IsAlive, ring.Entity.IsActive));
+
+        game.Press(Key.Escape);
+        Assert.Equal((GameState.Playing, false), (game.Manager.m_currentGameState, ring.Entity.IsActive));
+    }
+
+    [Fact]
     public void ADoubleClickBuysOneAndNoMoneyBuysNone()
     {
         ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);

@@ -103,6 +103,32 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.True(game.Find("SavePanel").Visible);
     }
 
+    [Fact]
+    public void HoldingTheShoulderButtonsHidesOrSpeedsTheCursor()
+    {
+        game.Hold(game.Pad.RightShoulder);
+        Assert.False(Pointer.IsCursorActive());
+        game.Release(game.Pad.RightShoulder);
+        Assert.True(Pointer.IsCursorActive());
+
+        float normal = Travel();
+        game.Hold(game.Pad.LeftShoulder);
+        float fast = Travel();
+        game.Release(game.Pad.LeftShoulder);
+
+        Assert.Equal(GameplaySettingsType.ControllerSpeedMultiplier.Amount, fast / normal, 0.1f);
+    }
+
+    /// <summary>How far a short push of the stick moves the cursor, from the middle.</summary>
+    private float Travel()
+    {
+        GamepadCursor.CursorSetPositionPos.Raise(Middle);
+        game.Set(game.Pad.LeftStick, new Vector2(0.5f, 0));
+        game.Step(5);
+        game.Release(game.Pad.LeftStick);
+        return Pointer.Position.X - Middle.X;
+    }
+
     private static string? Focus => UiSystem.Selected?.Entity.Name;
 
     private Window Open()
