@@ -37,6 +37,11 @@ internal sealed class DeviceShots : IShotSeries
         Frames(0.2f);
 
         PlayByKeysAndMouse(button, () => presses);
+        MoveMouse(game.Find("MenuButton").ScreenRect.Center);
+        Frames(1.5f);
+        Expect(game.TryFind("Tooltip") is not null, "no tooltip came to the menu button");
+        shots.Take("tooltip");
+
         PlayByGamepad(button, () => presses);
         shots.Take("gamepad-cursor");
     }
@@ -154,11 +159,23 @@ internal sealed class DeviceShots : IShotSeries
     private static string Xdo(params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true };
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("This series needs xdotool.");
+        using var process = TryStart(start) ?? throw new InvalidOperationException("This series needs xdotool.");
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return process.ExitCode == 0
             ? output.Trim()
             : throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed.");
+    }
+
+    private static Process? TryStart(ProcessStartInfo start)
+    {
+        try
+        {
+            return Process.Start(start);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
     }
 }
