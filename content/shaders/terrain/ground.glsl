@@ -111,9 +111,10 @@ void layTrail(inout Surface s, Grain grain, vec2 uv, float onMap) {
 // The amount is that of rain and of snow.
 void layWeather(inout Surface s, Grain grain, vec2 amount) {
     float hollow = 0.7 * grain.middle.r + 0.3 * grain.fine.r;
-    float puddle = above(0.0, 0.015, 0.38 * amount.r - hollow) * above(0.98, 0.015, s.normal.y);
-    s.albedo *= 1.0 - 0.38 * amount.r - 0.2 * puddle;
-    s.gloss = max(0.35 * amount.r, 0.92 * puddle);
+    float puddle = above(0.0, 0.015, 0.45 * amount.r - hollow) * above(0.98, 0.015, s.normal.y);
+    // Wet soil darkens and deepens in colour; a broad sheen would only bleach it, so only the puddles shine.
+    s.albedo *= (1.0 - 0.5 * amount.r - 0.25 * puddle) * mix(vec3(1.0), vec3(0.92, 0.9, 0.95), amount.r);
+    s.gloss = max(0.1 * amount.r, 0.6 * puddle);
 
     float snow = above(0.0, 0.07, 0.85 * amount.g - hollow) * above(0.68, 0.12, s.normal.y) * saturate(8.0 * amount.g);
     s.albedo = mix(s.albedo, SNOW * (0.92 + 0.16 * grain.middle.g), snow);

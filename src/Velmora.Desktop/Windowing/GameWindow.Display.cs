@@ -27,7 +27,12 @@ public sealed unsafe partial class GameWindow
         }
     }
 
-    public override string ProcessorName => Environment.GetEnvironmentVariable("PROCESSOR_IDENTIFIER") ?? "";
+    /// <summary>Windows names it in the environment; Linux in the processor table, as a model or, on ARM, as hardware.</summary>
+    public override string ProcessorName =>
+        field ??= Environment.GetEnvironmentVariable("PROCESSOR_IDENTIFIER")
+            ?? ProcessorTableEntry("model name")
+            ?? ProcessorTableEntry("Hardware")
+            ?? "";
 
     public override IReadOnlyList<string> Displays => DisplayIds().ConvertAll(id => SDL_GetDisplayName(id) ?? "");
 
@@ -110,5 +115,23 @@ public sealed unsafe partial class GameWindow
         for (int i = 0; i < ids?.Count; i++)
             list.Add(ids[i]);
         return list;
+    }
+
+    private static string? ProcessorTableEntry(string name)
+    {
+        const string Table = "/proc/cpuinfo";
+        try
+        {
+            return File.Exists(Table)
+                ? File.ReadLines(Table)
+                    .Select(line => line.Split(':', 2))
+                    .FirstOrDefault(entry => entry.Length == 2 && entry[0].Trim() == name)
+                    ?[1].Trim()
+                : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 }

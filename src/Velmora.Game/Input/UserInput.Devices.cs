@@ -26,6 +26,7 @@ public sealed partial class UserInput
 
         lastUsedDevice = device;
         OnActiveControlDeviceChange.Raise(device);
+        Log.Info($"OnActiveControlDeviceChange {GetCurrentActiveControl} {device}");
     }
 
     /// <summary>With its gamepad gone, the player gets the system's pointer back.</summary>

@@ -10,7 +10,7 @@ public sealed partial class GameScene
     private void BuildWorld()
     {
         mapBuilder.mapParent = new Entity("Map");
-        mapBuilder.sectorsParent = new Entity("SectorHolder");
-        mapBuilder.commPlotParent = new Entity("CommTower");
+        mapBuilder.sectorsParent = new Entity("GameMain").AddChild("GameManager").AddChild("SectorHolder");
+        mapBuilder.commPlotParent = new Entity("ParentsParent").AddChild("CommTower");
     }
 }

@@ -30,6 +30,46 @@ public sealed class ColonyLifeTests : IDisposable
     }
 
     [Fact]
+    public void FoodFromOutsideFillsTheEmptiestWarehouseFirstAndWhatFitsNowhereIsLost()
+    {
+        var (first, second) = (
+            game.Build<FoodWareHouseUnit>(UnitType.FoodStorage),
+            game.Build<FoodWareHouseUnit>(UnitType.FoodStorage)
+        );
+        float full = first.perLevelFoodStorage;
+        first.AddFoodBack(FoodType.Grain, full - 2);
+        second.AddFoodBack(FoodType.Grain, full - 5);
+
+        FoodManager.AddFood.Raise(FoodType.Grain, 4);
+        Assert.Equal((full - 2, full - 1), (first.TotalSaved(FoodType.Grain), second.TotalSaved(FoodType.Grain)));
+        FoodManager.AddFood.Raise(FoodType.Grain, 8);
+
+        Assert.Equal((full, full), (first.TotalSaved(FoodType.Grain), second.TotalSaved(FoodType.Grain)));
+    }
+
+    [Fact]
+    public void ShelterStocksTakeFromEveryKindAndTheRoverInProportion()
+    {
+        var store = game.Build<FoodWareHouseUnit>(UnitType.FoodStorage);
+        store.AddFoodBack(FoodType.Veg, 2);
+        store.AddFoodBack(FoodType.Grain, 4);
+        store.AddFoodBack(FoodType.NonVeg, 1);
+        Main.m_FoodManager.SetStartFood(1);
+
+        Main.m_FoodManager.ReduceTotalFood(4);
+
+        Assert.Equal(
+            (1f, 2f, 1f, 0.5f),
+            (
+                store.TotalSaved(FoodType.Veg),
+                store.TotalSaved(FoodType.Grain),
+                store.TotalSaved(FoodType.NonVeg),
+                Main.m_FoodManager.principleRoverFoodAvailable
+            )
+        );
+    }
+
+    [Fact]
     public void UntreatedWasteStrikesAtEverySecondCheckOnceItHasPiledUp()
     {
         game.Build(UnitType.FoodStorage);
@@ -166,6 +206,61 @@ public sealed class ColonyLifeTests : IDisposable
         game.Play(2);
         schedule = robberies.regionControllerData.regionEventDictionary;
         Assert.All(regions, id => Assert.InRange(schedule[id].eventNextTime, 540, 900));
+    }
+
+    [Theory]
+    [InlineData(1, 100, 0)]
+    [InlineData(2, 10, 0)]
+    [InlineData(2, 15, 0)]
+    [InlineData(2, 17, 1)]
+    [InlineData(3, 0, 2)]
+    [InlineData(5, 0, 4)]
+    public void GangsGrowWithTheColonyAndAtFirstWithTheDaysSinceTheLaunch(int level, float minutes, int gangs)
+    {
+        var robberies = Main.m_robberyController;
+        robberies.eventDataScriptable = new()
+        {
+            minPrincipleRoverLevel = 2,
+            initializeDelay = 600,
+            robberyLevelIncreaseDays = 2,
+        };
+        game.PrincipalRover.m_Level = level;
+        GameManager.principleRoverLaunchTime = GameManager.gameTotalTime - minutes * 60;
+
+        Assert.Equal(gangs, robberies.GetCurrentRobberyLevel());
+    }
+
+    [Fact]
+    public void RobbersGoForVegetablesMeatAndResourcesButNotForGrain()
+    {
+        var granary = game.Build<FoodWareHouseUnit>(UnitType.FoodStorage);
+        granary.AddFoodBack(FoodType.Veg, 30);
+        granary.AddFoodBack(FoodType.NonVeg, 10);
+        granary.AddFoodBack(FoodType.Grain, granary.perLevelFoodStorage);
+        var store = game.Build<StorageUnit>(UnitType.IronStorage);
+        Main.m_ResourceManager.AddResource(Resources.Iron, 100);
+        Main.m_PopulationManager.CriminalizePersonByCount(20);
+        var robberies = Main.m_robberyController;
+        robberies.eventDataScriptable = new()
+        {
+            minEventIntervalPerPLvl = [1, 1, 1, 1, 1],
+            maxEventIntervalPerPLvl = [1, 1, 1, 1, 1],
+            sameRegionIntervalPerPLvl = [1, 1, 1, 1, 1],
+            sameRegionIntervalMaxPerPLvl = [1, 1, 1, 1, 1],
+            baseEventTime = [1000, 1000, 1000, 1000, 1000],
+            minReRobberyCycles = 0,
+            minRobberyPerLevel = [2, 2, 2, 2, 2],
+            maxRobberyPerLevel = [3, 3, 3, 3, 3],
+        };
+        robberies.LoadData(null);
+
+        game.Play(6);
+        Assert.True(store.IsRobberyHappening());
+        Assert.False(granary.IsRobberyHappening());
+
+        granary.AddFoodBack(FoodType.Veg, 10);
+        game.Play(6);
+        Assert.True(granary.IsRobberyHappening());
     }
 
     [Fact]

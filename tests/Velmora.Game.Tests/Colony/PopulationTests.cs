@@ -79,6 +79,50 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void ArrivalsAreAsOldAsTheirStageOfLifeAndTakeItsPlace()
+    {
+        game.Raise<ApartmentUnit>(UnitType.Apartments, 5);
+        game.Raise<ApartmentUnit>(UnitType.Apartments, 5);
+        var regular = Population.populationDataScriptable.personalityTraitDictionary[Personality.Regular];
+        int retiring = regular.personalityTrait[PersonalityTrait.minRetiredAge];
+        var schools = regular.schoolAges;
+        (PersonAgeType Stage, int Youngest, int Oldest, PersonType Type)[] stages =
+        [
+            (PersonAgeType.Student, 2, schools[UnitType.Preschool] - 1, PersonType.Uneducated),
+            (PersonAgeType.Working, schools[UnitType.University] + 1, retiring - 2, PersonType.Unemployed),
+            (PersonAgeType.Retired, retiring + 1, retiring + 3, PersonType.Retired),
+        ];
+
+        foreach (var (stage, youngest, oldest, type) in stages)
+        {
+            var people = game.Welcome(30, stage);
+            Assert.All(people, person => Assert.InRange(person.age, youngest, oldest));
+            Assert.All(people, person => Assert.Equal(type, person.personType));
+            Assert.All(people, person => Assert.True(person.deathAge >= person.age + 2));
+            Assert.True(people.Select(person => person.age).Distinct().Count() > 1, $"{stage}");
+        }
+    }
+
+    [Fact]
+    public void TheCrimePassTurnsItsShareOfEachTypeWhoAreFree()
+    {
+        var tuning = Content.LoadCopy<PopulationDataScriptable>("colony/population");
+        tuning.criminalData.criminalTypePercentage = new() { [PersonType.Unemployed] = 50 };
+        Population.populationDataScriptable = tuning;
+        var unemployed = game.Everyone();
+        unemployed.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.criminalChance] = 100);
+        unemployed[..10].ForEach(person => person.inShelter = true);
+        GameManager.principleRoverLevel = 2;
+
+        for (int day = 0; day < 3; day++)
+            PassToNextDay();
+
+        // A half of the forty who are free, of whom the colony lets a fifth go wrong.
+        Assert.Equal(4, Population.GetCriminalCount(showCaught: true));
+        Assert.All(unemployed[..10], person => Assert.Equal(PersonState.Normal, person.personState));
+    }
+
+    [Fact]
     public void APensionerWhoIsLetGoDoesNotJoinTheUnemployed()
     {
         var workplace = game.Build(UnitType.PowerStorage);
@@ -163,6 +207,28 @@ public sealed class PopulationTests : IDisposable
         PassToNextDay();
 
         Assert.Equal(people[^fed..], people.Where(person => person.foodTime.startTime > 0));
+    }
+
+    [Fact]
+    public void EachDietIsServedOnItsOwnAndThoseWhoEatAnythingTakeWhatThereIs()
+    {
+        var store = game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
+        store.AddFoodBack(FoodType.Grain, store.perLevelFoodStorage);
+        game.Main.m_FoodManager.SetStartFood(0);
+        var people = game.Everyone();
+        float lastMeal = GameManager.gameTotalTime - 3 * Day;
+        foreach (var person in people)
+            (person.foodType, person.foodTime.startTime) = (
+                person.id % 2 == 0 ? FoodType.Veg : FoodType.None,
+                lastMeal
+            );
+
+        PassToNextDay();
+
+        Assert.All(people, person =>
+            Assert.Equal(person.foodType == FoodType.None, person.foodTime.startTime > lastMeal)
+        );
+        Assert.True(store.TotalSaved(FoodType.Grain) < store.perLevelFoodStorage);
     }
 
     [Fact]
@@ -269,17 +335,19 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
-    public void ABodyHandedBackByACemeteryLiesAtATower()
+    public void ABodyHandedBackByACemeteryLiesAtATowerThatCallsForTheCemetery()
     {
         var tower = game.Build(UnitType.CommunicationTower);
         Population.AddPeople(new() { count = 1 }, PersonState.Dead);
         var body = game.Everyone()[^1];
         (body.isInDecompose, body.homelessSpace) = (true, true);
+        Assert.False(MaintenanceUI.isUnitPresent!(tower, AlertType.DeadBody));
 
         PopulationManager.RemoveFromCemetery.Raise(body.id);
 
         Assert.False(body.isInDecompose);
         Assert.Contains(body, tower.peopleList);
+        Assert.True(MaintenanceUI.isUnitPresent(tower, AlertType.DeadBody));
     }
 
     [Fact]

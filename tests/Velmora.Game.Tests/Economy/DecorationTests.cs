@@ -40,6 +40,37 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void NothingIsPlacedInARegionLockedDownForADisaster()
+    {
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        game.PointDecorationAtValidSpot();
+        var spot = Shop.currentShopItem!.Entity.Position;
+        game.Manager.FetchSectorWithPosition(spot.XZ, returnNUll: true)!.myRegion.regionLockdownState =
+            RegionLockdownState.Disaster;
+
+        Shop.UpdatePosition(spot);
+        Shop.PlaceItem();
+
+        Assert.Equal(InvalidMoveReason.overDebrie, Shop.moveReason);
+        Assert.Empty(Shop.AllItems);
+    }
+
+    [Fact]
+    public void TakingUpABuildingDropsTheGhostAndShowsEveryRingUntilPlayResumes()
+    {
+        var ring = game.Decorate(ShopCategory.Trees).Entity.FindAll<SizeAlocator>(includeInactive: true).Single();
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        var ghost = Shop.currentShopItem!;
+
+        game.Units.OnUnitSelected(UnitType.IronMine);
+        game.Step();
+        Assert.Equal((false, true), (ghost.IsAlive, ring.Entity.IsActive));
+
+        game.Press(Key.Escape);
+        Assert.Equal((GameState.Playing, false), (game.Manager.m_currentGameState, ring.Entity.IsActive));
+    }
+
+    [Fact]
     public void ADoubleClickBuysOneAndNoMoneyBuysNone()
     {
         ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
@@ -136,6 +167,36 @@ public sealed class DecorationTests : IDisposable
         Assert.All(lights, light => Assert.False(light.Entity.IsActive));
         LookAt(after);
         Assert.All(lights, light => Assert.True(light.Entity.IsActive));
+    }
+
+    [Theory]
+    [InlineData(0, true, 1, 1)]
+    [InlineData(1, true, 2, 2)]
+    [InlineData(-4, true, 1 / 16f, 1 / 16f)]
+    [InlineData(0, false, 0.3f, 1)]
+    public void ALampGlowsAndShinesByTwoToItsIntensityAndDimsWhileItsLightIsOff(
+        float power,
+        bool lightsOn,
+        float glow,
+        float shine
+    )
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        var authored = Templates.Instantiate(lamp.Asset.modelTemplate).FindAll<ShopItemModelData>().Single();
+        var (slot, made) = (lamp.itemModelData.itemModelReferences[0], authored.itemModelReferences[0]);
+        var look = lamp.GetColorData(0).defaultColor;
+
+        lamp.itemModelData.ToggleLights(night: lightsOn, alwaysOn: false);
+        lamp.UpdateColor(0, look, power);
+
+        var (expected, actual) = (
+            made.renderers[0].Values.GetColor("_Emission"),
+            slot.renderers[0].Values.GetColor("_Emission")
+        );
+        Assert.Equal(expected.R * glow, actual.R, 0.02f);
+        Assert.Equal(expected.G * glow, actual.G, 0.02f);
+        Assert.Equal(made.lightReference[0].Intensity * shine, slot.lightReference[0].Intensity, 0.001f);
+        Assert.Equal(lightsOn, slot.lightReference[0].Enabled);
     }
 
     [Fact]

@@ -31,6 +31,32 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
+    public void ASecondaryProductionTakesAllThatItAsksForOrNothingAndNamesOnlyWhatIsShort()
+    {
+        game.Build(UnitType.WaterStorage);
+        game.Build(UnitType.IronStorage);
+        Book.AddResource(Resources.Water, 100);
+        Book.AddResource(Resources.Iron, 4);
+        var rover = game.PrincipalRover;
+        var request = new ColonyResources(Resources.Water, 10) { [Resources.Iron] = 10 };
+
+        ResourceManager.FetchResourcesForSecondaryProduction.Raise(request, rover);
+        Assert.Equal([Resources.Iron], rover.roverFuelData.insufficientResources.Select(need => need.ResourceType));
+        Assert.Equal((100f, 4f), (Book.GetStoredResource(Resources.Water), Book.GetStoredResource(Resources.Iron)));
+
+        Book.AddResource(Resources.Iron, 6);
+        ResourceManager.FetchResourcesForSecondaryProduction.Raise(request, rover);
+        Assert.Equal(
+            (0, 90f, 0f),
+            (
+                rover.roverFuelData.insufficientResources.Count,
+                Book.GetStoredResource(Resources.Water),
+                Book.GetStoredResource(Resources.Iron)
+            )
+        );
+    }
+
+    [Fact]
     public void AStockRisesWithProductionAndSurvivesASave()
     {
         game.Build(UnitType.WindPowerPlant);

@@ -53,15 +53,19 @@ public sealed class LoadListTests : FrontTest
         Assert.False(CanClick("LoadEntry/Load"));
     }
 
-    [Fact]
-    public void AGamepadDeletesARowAndLandsOnTheOneAbove()
+    /// <summary>The list reads A, B, C (and D): the third row is deleted, and the row then chosen is loaded.</summary>
+    [Theory]
+    [InlineData(new[] { "D", "C", "B", "A" }, "B")]
+    // With fewer than three rows left the choice goes back to the first.
+    [InlineData(new[] { "C", "B", "A" }, "A")]
+    public void AGamepadDeletesARowAndLandsOnTheOneAbove(string[] names, string landsOn)
     {
-        foreach (string name in (string[])["D", "C", "B", "A"])
+        foreach (string name in names)
             ListSave(name);
         var pad = Game.Pad;
         Press(pad.Up, pad.Down, pad.Down, pad.South, pad.Down, pad.Down, pad.North, pad.South, pad.South);
 
-        Assert.Equal(["D", "B", "A"], SaveNames);
-        Assert.Equal("B", Game.Controller.loadedGame?.colonyName);
+        Assert.Equal(names.Where(name => name != "C"), SaveNames);
+        Assert.Equal(landsOn, Game.Controller.loadedGame?.colonyName);
     }
 }

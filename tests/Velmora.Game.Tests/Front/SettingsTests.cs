@@ -80,6 +80,18 @@ public sealed class SettingsTests : FrontTest
         Assert.NotNull(Game.TryFind("Problem"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(" null\n")]
+    public void AFileThatHoldsNothingLeavesTheDefaultsAndIsLeftAlone(string content)
+    {
+        RestartWith(content);
+
+        Assert.Empty(Problems.Untold);
+        Assert.True(Settings.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool);
+        Assert.Equal(content, File.ReadAllText(FilePath));
+    }
+
     [Fact]
     public void OnlyAppliedChangesTakeEffectAndTheySurviveARestart()
     {

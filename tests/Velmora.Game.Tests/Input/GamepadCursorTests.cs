@@ -103,6 +103,59 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.True(game.Find("SavePanel").Visible);
     }
 
+    [Fact]
+    public void APadPicksABuildingAndPutsItWhereTheMiddleOfTheViewIs()
+    {
+        game.Build(UnitType.WindPowerPlant);
+        var spot = game.PointGhostAtValidSpot(UnitType.WindPowerPlant).Entity.Position;
+        GridManager.OnCancleComand.Raise();
+        game.Main.m_CameraController.SetCameraToUnit(spot);
+        game.Seconds(1);
+
+        var pad = game.Pad;
+        foreach (var button in new[] { pad.Down, pad.Right, pad.South, pad.RightShoulder, pad.Right, pad.South })
+        {
+            game.Press(button);
+            game.Seconds(0.3f);
+        }
+        Assert.Equal(UnitType.WindPowerPlant, game.Units.ghostUnit?.Definition.unitType);
+        Assert.InRange(Vector2.Distance(Pointer.Position, ScreenCentre), 0, 1);
+
+        game.Press(pad.South);
+        game.Seconds(0.5f);
+        var placed = game.Units.UnitsOf(UnitType.WindPowerPlant);
+        Assert.Equal(2, placed.Count);
+        Assert.InRange(Vector3.Distance(spot.WithY(0), placed[^1].Entity.Position.WithY(0)), 0, 30);
+    }
+
+    private static Vector2 ScreenCentre => new(Screen.Width / 2f, Screen.Height / 2f);
+
+    [Fact]
+    public void HoldingTheShoulderButtonsHidesOrSpeedsTheCursor()
+    {
+        game.Hold(game.Pad.RightShoulder);
+        Assert.False(Pointer.IsCursorActive());
+        game.Release(game.Pad.RightShoulder);
+        Assert.True(Pointer.IsCursorActive());
+
+        float normal = Travel();
+        game.Hold(game.Pad.LeftShoulder);
+        float fast = Travel();
+        game.Release(game.Pad.LeftShoulder);
+
+        Assert.Equal(GameplaySettingsType.ControllerSpeedMultiplier.Amount, fast / normal, 0.1f);
+    }
+
+    /// <summary>How far a short push of the stick moves the cursor, from the middle.</summary>
+    private float Travel()
+    {
+        GamepadCursor.CursorSetPositionPos.Raise(Middle);
+        game.Set(game.Pad.LeftStick, new Vector2(0.5f, 0));
+        game.Step(5);
+        game.Release(game.Pad.LeftStick);
+        return Pointer.Position.X - Middle.X;
+    }
+
     private static string? Focus => UiSystem.Selected?.Entity.Name;
 
     private Window Open()

@@ -203,4 +203,20 @@ public sealed class GameGuideTests
         Assert.Empty(Guide(game).allCurrentMissions);
         Assert.Null(game.TryFind("GameGuide"));
     }
+
+    [Fact]
+    public void AFullGuideStaysClearOfTheGamepadsHintsBelowIt()
+    {
+        using var game = GameHarness.NewColony(new() { Mission = 49 });
+        game.PlayIntroduction();
+        game.Settle();
+        game.Press(game.Pad.LeftStickPress);
+        game.Settle();
+
+        Assert.True(game.Sees("Speed"));
+        var guide = game.Find("GameGuide").ScreenRect;
+        Assert.DoesNotContain(game.Audit(), fault => fault.Contains("overlap", StringComparison.OrdinalIgnoreCase));
+        var hints = game.Find("Speed").ScreenRect.Expanded(HudFrame.Spacing / 2);
+        Assert.False(guide.Overlaps(hints), $"{guide} runs into {hints}");
+    }
 }

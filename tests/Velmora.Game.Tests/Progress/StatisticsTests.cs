@@ -180,7 +180,7 @@ public sealed class StatisticsTests
         using var game = GameHarness.LandedColony();
         var stats = game.Main.m_statsManager;
         foreach (var window in stats.latestDataDictionary.Values)
-            window.evaluation.value = average;
+            (window.values, window.evaluation.value) = ([1], average);
         stats.stylePointsStat.SetScore(style);
 
         Assert.Equal(expected, stats.GetColonyEvaluation());

@@ -93,6 +93,11 @@ public sealed class MapTests
         var regions = game.Main.m_regionController;
 
         Assert.Equal([1, 3, 2, 0], regions.allRegions.Values.Select(region => region.uiSequence));
+        Assert.Equal(
+            4,
+            Scenes.Find("GameMain/GameManager/SectorHolder")!.Children.Count(child => child.Name.StartsWith("Region_"))
+        );
+        Assert.Equal(4, Scenes.Find("ParentsParent/CommTower")!.Children.Count);
         Assert.Equal([1, 0, 3, 4, 5, 2], Enumerable.Range(0, 6).Select(id => game.Sector(id).sectorUIIndex));
         Assert.Equal([0, 4], regions.SectorsGrid.GetAdjacentSectors(game.Sector(5)).Select(sector => sector.SectorID));
         Assert.All(regions.GetAllSectors(), sector =>

@@ -83,6 +83,17 @@ internal sealed class TerrainShots : IShotSeries
         camera.Look(centre + new Vector3(-1100, 0, -700), 55, 0, 3400);
         game.Step();
         shots.Take("trails");
+
+        camera.Look(game.Main.m_regionController.GetRegionPosition(2), 50, 0, 2600);
+        game.Step();
+        shots.Take("rain");
+
+        var tornado = (NDTornado)game.Strike(ClimateEventType.Tornado, seconds: 40, region: 3);
+        game.Play(25);
+        var path = tornado.GetPathPoints();
+        camera.Look((path[0].ToVector3() + path[^1].ToVector3()) / 2, 60, 0, 3600);
+        game.Step();
+        shots.Take("tornado");
     }
 
     private static void ShowObjects(GameHarness game, MapCamera camera, Shots shots)

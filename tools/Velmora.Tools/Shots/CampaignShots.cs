@@ -32,6 +32,11 @@ internal sealed class CampaignShots : IShotSeries
             MissionHours
         );
         shots.Take("05-objective-met");
+        var met = mission.Objectives.First(objective => objective.GetObjectiveState() == ObjectiveState.Finished);
+        game.Click(met.GetLocalizedTitle()!.Text);
+        game.Seconds(0.5f);
+        shots.Take("05-objective-details");
+        game.Click("ObjectiveInfo/Close");
         if (!player.PlayUntil(() => mission.GetObjectiveState() != ObjectiveState.Initialized, MissionHours))
             Log.Warning($"Mission {FirstMission} is still open after {MissionHours} game hours.");
 

@@ -5,6 +5,9 @@ namespace Velmora.Tools;
 /// <summary>Decorations with their panel, the grass tool, and a sector under smog.</summary>
 internal sealed class ColonyLifeShots : IShotSeries
 {
+    /// <summary>Near enough to tell a lamp from a tree.</summary>
+    private const float CloseUp = 260;
+
     public string Name => "colony-life";
 
     public void Run(Shots shots)
@@ -16,6 +19,7 @@ internal sealed class ColonyLifeShots : IShotSeries
             game.Decorate(category, near: lamp.Entity.Position);
 
         game.Main.m_CameraController.SetCameraToUnit(lamp.Entity.Position);
+        game.Main.m_CameraController.CityRig.ZoomTo(CloseUp);
         game.Main.m_shopItemManager.OnPlacedItemClick(lamp);
         game.Seconds(2);
         shots.Take("decoration");

@@ -37,6 +37,11 @@ internal sealed class DeviceShots : IShotSeries
         Frames(0.2f);
 
         PlayByKeysAndMouse(button, () => presses);
+        MoveMouse(game.Find("MenuButton").ScreenRect.Center);
+        Frames(1.5f);
+        Expect(game.TryFind("Tooltip") is not null, "no tooltip came to the menu button");
+        shots.Take("tooltip");
+
         PlayByGamepad(button, () => presses);
         shots.Take("gamepad-cursor");
     }
@@ -50,6 +55,20 @@ internal sealed class DeviceShots : IShotSeries
         Xdo("keyup", "d");
         Frames(0.5f);
         Expect(Vector3.Distance(start.Pivot, View.Pivot) > 50, "the D key did not pan the view");
+
+        start = View;
+        Xdo("keydown", "e");
+        Frames(0.3f);
+        Xdo("keyup", "e");
+        Frames(0.5f);
+        Expect(MathF.Abs(Maths.DeltaAngle(start.Yaw, View.Yaw)) > 10, "the E key did not turn the view");
+
+        bool wasPaused = game.Manager.isPaused;
+        Xdo("key", "space");
+        Frames(0.2f);
+        Expect(game.Manager.isPaused != wasPaused, "the space bar did not pause the game");
+        Xdo("key", "space");
+        Frames(0.2f);
 
         start = View;
         Xdo("click", "--repeat", "4", "--delay", "30", "4");
@@ -83,6 +102,13 @@ internal sealed class DeviceShots : IShotSeries
         pad.Set(engines.RightStick, Vector2.Zero);
         Frames(0.5f);
         Expect(Vector3.Distance(start.Pivot, View.Pivot) > 50, "the right stick did not pan the view");
+
+        start = View;
+        pad.Set(engines.RightTrigger, Vector2.UnitX);
+        Frames(0.3f);
+        pad.Set(engines.RightTrigger, Vector2.Zero);
+        Frames(0.5f);
+        Expect(View.Distance < start.Distance - 20, "the right trigger did not zoom in");
 
         var cursor = GamepadCursor.Instance;
         Expect(cursor.IsCursorActive(), "the gamepad cursor did not show");
@@ -133,11 +159,23 @@ internal sealed class DeviceShots : IShotSeries
     private static string Xdo(params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true };
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("This series needs xdotool.");
+        using var process = TryStart(start) ?? throw new InvalidOperationException("This series needs xdotool.");
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return process.ExitCode == 0
             ? output.Trim()
             : throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed.");
+    }
+
+    private static Process? TryStart(ProcessStartInfo start)
+    {
+        try
+        {
+            return Process.Start(start);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
     }
 }

@@ -32,6 +32,7 @@ internal sealed class HudShots : IShotSeries
         MakeTrouble(game, homes);
         game.Click("FoldResources");
         game.Hover("MaintenanceAlerts/Apartments/Entry");
+        game.Seconds(1);
         Take("trouble");
 
         game.Click("FoldResources");

@@ -7,6 +7,9 @@ public sealed partial class SaveLoadManager : Component
 {
     private const int MaxSmallFileBytes = 8 << 20;
 
+    /// <summary>More than blanks around a null could take.</summary>
+    private const int MaxEmptyFileBytes = 64;
+
     private readonly string gameSettingsDataPath = UserFiles.PathOf("TarnisSettings.dat");
 
     /// <summary>Files that could neither be read nor moved out of the way, and so must not be overwritten.</summary>
@@ -59,9 +62,14 @@ public sealed partial class SaveLoadManager : Component
 
     public bool HasSavedSettings() => File.Exists(gameSettingsDataPath);
 
-    /// <summary>The stored settings; null when there are none, or when they are damaged and have been set aside.</summary>
+    /// <summary>
+    /// The stored settings; null when there are none, when the file holds nothing, or when they are damaged and have been
+    /// set aside.
+    /// </summary>
     public GameSettingsData? LoadSettings() =>
-        ReadOrSetAside<GameSettingsData>(gameSettingsDataPath, Problems.SettingsUnreadable);
+        HoldsNothing(gameSettingsDataPath)
+            ? null
+            : ReadOrSetAside<GameSettingsData>(gameSettingsDataPath, Problems.SettingsUnreadable);
 
     public bool SaveSettings(GameSettingsData settings) =>
         WriteOrReport(gameSettingsDataPath, JsonSerializer.SerializeToUtf8Bytes(settings, SaveJson.Lenient));
@@ -79,6 +87,17 @@ public sealed partial class SaveLoadManager : Component
             Log.Warning($"[Files] {error.Message}");
             return false;
         }
+    }
+
+    /// <summary>An empty file, or one that says only null, is no damage: it leaves the defaults standing, and stays.</summary>
+    private static bool HoldsNothing(string file)
+    {
+        string? content = null;
+        TryFiles(() =>
+            content =
+                File.Exists(file) && new FileInfo(file).Length <= MaxEmptyFileBytes ? File.ReadAllText(file) : null
+        );
+        return content?.Trim() is "" or "null";
     }
 
     private T? ReadOrSetAside<T>(string file, string problem)

@@ -53,15 +53,24 @@ public sealed partial class StatsManager
         return (float)(Math.Round(weighted * 100d, MidpointRounding.AwayFromZero) / 100);
     }
 
+    /// <summary>
+    /// The mean score of the windows that hold a day's values; 0.5 until the first day has been rated, since a new
+    /// colony's empty windows would otherwise rate it 0 on its first day.
+    /// </summary>
     public float GetStatsEvaluationAverage()
     {
-        if (latestDataDictionary.Count == 0)
-            return 0.5f;
-
         float sum = 0;
+        int rated = 0;
         foreach (var window in latestDataDictionary.Values)
+        {
+            if (window.values is not { Count: > 0 })
+                continue;
+
             sum += window.evaluation.value;
-        return sum / latestDataDictionary.Count;
+            rated++;
+        }
+
+        return rated == 0 ? 0.5f : sum / rated;
     }
 
     public float GetStyleEvaluation()

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Velmora;
 
 public sealed partial class SectorFlowController
@@ -21,6 +23,7 @@ public sealed partial class SectorFlowController
 
     public void LoadSavedData(SectorFlowSaveData saved)
     {
+        Log.Info($"sector flow load data: {JsonSerializer.Serialize(saved, SaveJson.Writer)}");
         currentScanLevel = Maths.Clamp(saved.currentSectorScanLevel, 1, regionSearchSequence.Length);
         currentSearchingSectorId = saved.currentSearchSectorId;
         currentDestructionSectorId = saved.currentDestructionSectorId;

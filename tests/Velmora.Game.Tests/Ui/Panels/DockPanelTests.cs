@@ -29,6 +29,33 @@ public sealed class DockPanelTests : PanelTest
         Assert.False(Shows(panel) || IsAnnouncedOpen);
     }
 
+    /// <summary>The dock has two rows of five; the walk starts at its first button.</summary>
+    [Theory]
+    [InlineData("Statistics", "StatisticsPanel", 0)]
+    [InlineData("Shelters", "Shelters", 1)]
+    [InlineData("Heating", "Heating", 2)]
+    [InlineData("Tour", "FlightTour", 4)]
+    public void AGamepadAloneOrAFingerOpensAPanelOfTheDocksSecondRowAndClosesIt(string button, string panel, int steps)
+    {
+        game.Raise<ShelterUnit>(UnitType.Shelter);
+        game.Raise<BaseUnit>(UnitType.WeatherForcastUnit);
+        game.Raise<BaseUnit>(UnitType.CommunicationTower);
+        game.Step(2);
+        Press(game.Pad.Right, game.Pad.Down);
+        Press([.. Enumerable.Repeat(game.Pad.Right, steps)]);
+        Assert.Equal(button, UiSystem.Selected?.Entity.Name);
+
+        Press(game.Pad.South);
+        Assert.True(Shows($"{panel}/Close"));
+        Press(game.Pad.East);
+        Assert.False(Shows($"{panel}/Close"));
+
+        game.Tap($"Dock/{button}");
+        Assert.True(Shows($"{panel}/Close"));
+        game.Tap($"{panel}/Close");
+        Assert.False(Shows($"{panel}/Close"));
+    }
+
     [Fact]
     public void ADecorationUnlocksWithTheColonysLevelAndIsTakenInHand()
     {

@@ -16,6 +16,9 @@ public sealed class LoadGameUIController : Component
     public static readonly Signal<int> OnLoadCampaignUIClick = new();
 
     private const int CampaignTab = 1;
+
+    /// <summary>A rebuilt list shorter than this is taken in at a glance, so the choice goes back to its top.</summary>
+    private const int RowsToKeepPlace = 3;
     private const float WindowWidth = 1400;
 
     private readonly UINavigationController loadNavigationController = new();
@@ -92,9 +95,10 @@ public sealed class LoadGameUIController : Component
 
         if (reset)
             contentParent.Position = 1;
+        bool startsAtTop = reset || saves.Count < RowsToKeepPlace;
         if (saves.Count > 0)
             loadNavigationController.SetList(
-                loadGameElements[reset ? 0 : Maths.Clamp(selected - 1, 0, saves.Count - 1)].Stop
+                loadGameElements[startsAtTop ? 0 : Maths.Clamp(selected - 1, 0, saves.Count - 1)].Stop
             );
     }
 

@@ -30,7 +30,7 @@ public sealed partial class StatsEvaluationUI
                         statsEvaluationValueText,
                         statsEvaluationLabelText
                     )
-                    .Named("Average"),
+                    .Named("StatisticsScore"),
                 Score("stats_panel_style", "icon:Palette#C48CFF", stylePointsValueText, stylePointsLabelText)
                     .Named("Style"),
                 Score(

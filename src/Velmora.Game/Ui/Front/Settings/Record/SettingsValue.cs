@@ -96,7 +96,8 @@ public sealed class SettingsValue
 
     private void KeepInBounds()
     {
-        defaultValFloat = Maths.Clamp(defaultValFloat, defaultValFloatMin, defaultValFloatMax);
+        // The lower bound wins over an upper bound below it.
+        defaultValFloat = MathF.Max(defaultValFloatMin, MathF.Min(defaultValFloat, defaultValFloatMax));
         if (settingUIType != SettingUIType.List)
             return;
 

@@ -1,0 +1,96 @@
+namespace Velmora.Tests;
+
+public sealed class StatisticsPanelTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.LandedColony();
+
+    public void Dispose() => game.Dispose();
+
+    private static List<StatEntryUI> Entries => [.. Harness.ShownElements().OfType<StatEntryUI>()];
+
+    [Fact]
+    public void TheDockShowsTheLevelsFiguresAndTheWholeGameShowsThemWithoutScores()
+    {
+        List<bool> announced = [];
+        StatsUI.OnToggleStatsUI.Subscribe(announced.Add);
+        game.Raise<BaseUnit>(UnitType.WaterTower);
+        game.Click("Dock/Statistics");
+        game.Settle();
+
+        Assert.True(game.Find<Tab>("Level1").IsOn);
+        Assert.False(game.Find<Tab>("Level2").Interactable);
+        int standing = game.Units.m_Units.AllUnits.Count(unit => unit.m_MyUnitType != UnitType.PrincipleRover);
+        Assert.Equal($"{standing}", game.Find<StatEntryUI>("NumberOfBuildings").value.PlainText);
+        Assert.Contains(Entries, entry => entry.scoreIcon.Alpha == 1);
+        Assert.All(Entries.Where(entry => entry.data.bonusType == BonusType.None), entry =>
+            Assert.Equal(0, entry.scoreIcon.Alpha)
+        );
+
+        game.Click("StatisticsPanel/Summary");
+        Assert.All(Entries, entry =>
+            Assert.Equal((0f, false), (entry.scoreIcon.Alpha, entry.tooltipComponent.Enabled))
+        );
+        Assert.DoesNotContain(Entries, entry => entry.value.PlainText is "" or StatEntryUI.notApplicableString);
+
+        var kinds = Harness.ShownElements().OfType<StatTableEntryBuildingInfoUI>().ToList();
+        Assert.Contains(kinds, row => row.unitType == UnitType.WaterTower);
+        Assert.Equal(kinds.Select((_, i) => i % 2 == 1), kinds.Select(row => row.Color.A > 0));
+
+        game.Press(Key.Escape);
+        game.Settle();
+        Assert.Null(game.TryFind("StatisticsPanel"));
+        Assert.Equal([true, false], announced);
+    }
+
+    [Fact]
+    public void ANewColonyIsRatedAverageUntilItsFirstDayIsRatedAndThenAsItFares()
+    {
+        Assert.Contains("Average", game.Find("Rating").Entity.FindAll<Label>().Select(label => label.PlainText));
+        game.Click("Rating");
+        game.Settle();
+        Assert.Equal(["50/ 100"], Scores("StatisticsScore"));
+
+        game.Press(Key.Escape);
+        game.Play(10);
+        game.SkipToNextDay();
+        game.Click("Rating");
+        game.Settle();
+
+        var stats = game.Main.m_statsManager;
+        Assert.Equal([$"{Maths.RoundToInt(stats.GetColonyEvaluation() * 100)}/ 100"], Scores("Total"));
+        Assert.NotEmpty(Entries);
+        Assert.All(Entries, entry => Assert.NotEqual("", entry.value.PlainText));
+    }
+
+    [Theory]
+    [InlineData(StatValueType.Percentage, 12.5f, 1, 1, "12%")]
+    [InlineData(StatValueType.Percentage, 13.5f, 1, 1, "14%")]
+    [InlineData(StatValueType.NumberInteger, 2.5f, 1, 1, "2")]
+    [InlineData(StatValueType.NumberFloat, 12, 1, 1, "12.0")]
+    [InlineData(StatValueType.NumberFloat, 1450, 1, 1, "1.5K")]
+    [InlineData(StatValueType.Time, 65, 1, 1, "01:05")]
+    [InlineData(StatValueType.Percentage, 40, 3, 2, "N/A")]
+    [InlineData(StatValueType.Percentage, 40, 3, StatEntry.OverallLevel, "40%")]
+    public void AnEntryReadsInItsOwnFormatFromItsFirstLevel(
+        StatValueType kind,
+        float value,
+        int fromLevel,
+        int level,
+        string expected
+    )
+    {
+        var data = new StatEntryData { valueType = kind, applicableFromLevel = fromLevel };
+        Assert.Equal(expected, StatEntryUI.Format(data, value, level));
+    }
+
+    /// <summary>The score on each named card of the evaluation tab.</summary>
+    private string[] Scores(params string[] cards) =>
+        [
+            .. cards.Select(card =>
+                game.Find($"EvaluationBody/{card}")
+                    .Entity.FindAll<Label>()
+                    .Select(label => label.PlainText)
+                    .Single(text => text.EndsWith("/ 100", StringComparison.Ordinal))
+            ),
+        ];
+}
