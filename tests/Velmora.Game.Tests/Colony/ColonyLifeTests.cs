@@ -231,6 +231,39 @@ public sealed class ColonyLifeTests : IDisposable
     }
 
     [Fact]
+    public void RobbersGoForVegetablesMeatAndResourcesButNotForGrain()
+    {
+        var granary = game.Build<FoodWareHouseUnit>(UnitType.FoodStorage);
+        granary.AddFoodBack(FoodType.Veg, 30);
+        granary.AddFoodBack(FoodType.NonVeg, 10);
+        granary.AddFoodBack(FoodType.Grain, granary.perLevelFoodStorage);
+        var store = game.Build<StorageUnit>(UnitType.IronStorage);
+        Main.m_ResourceManager.AddResource(Resources.Iron, 100);
+        Main.m_PopulationManager.CriminalizePersonByCount(20);
+        var robberies = Main.m_robberyController;
+        robberies.eventDataScriptable = new()
+        {
+            minEventIntervalPerPLvl = [1, 1, 1, 1, 1],
+            maxEventIntervalPerPLvl = [1, 1, 1, 1, 1],
+            sameRegionIntervalPerPLvl = [1, 1, 1, 1, 1],
+            sameRegionIntervalMaxPerPLvl = [1, 1, 1, 1, 1],
+            baseEventTime = [1000, 1000, 1000, 1000, 1000],
+            minReRobberyCycles = 0,
+            minRobberyPerLevel = [2, 2, 2, 2, 2],
+            maxRobberyPerLevel = [3, 3, 3, 3, 3],
+        };
+        robberies.LoadData(null);
+
+        game.Play(6);
+        Assert.True(store.IsRobberyHappening());
+        Assert.False(granary.IsRobberyHappening());
+
+        granary.AddFoodBack(FoodType.Veg, 10);
+        game.Play(6);
+        Assert.True(granary.IsRobberyHappening());
+    }
+
+    [Fact]
     public void RobbersWhoAreNotCaughtEscapeWithTheirShareEvenAcrossASave()
     {
         var storage = game.Build<StorageUnit>(UnitType.IronStorage);

@@ -335,17 +335,19 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
-    public void ABodyHandedBackByACemeteryLiesAtATower()
+    public void ABodyHandedBackByACemeteryLiesAtATowerThatCallsForTheCemetery()
     {
         var tower = game.Build(UnitType.CommunicationTower);
         Population.AddPeople(new() { count = 1 }, PersonState.Dead);
         var body = game.Everyone()[^1];
         (body.isInDecompose, body.homelessSpace) = (true, true);
+        Assert.False(MaintenanceUI.isUnitPresent!(tower, AlertType.DeadBody));
 
         PopulationManager.RemoveFromCemetery.Raise(body.id);
 
         Assert.False(body.isInDecompose);
         Assert.Contains(body, tower.peopleList);
+        Assert.True(MaintenanceUI.isUnitPresent(tower, AlertType.DeadBody));
     }
 
     [Fact]

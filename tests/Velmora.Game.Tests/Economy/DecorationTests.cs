@@ -169,6 +169,36 @@ public sealed class DecorationTests : IDisposable
         Assert.All(lights, light => Assert.True(light.Entity.IsActive));
     }
 
+    [Theory]
+    [InlineData(0, true, 1, 1)]
+    [InlineData(1, true, 2, 2)]
+    [InlineData(-4, true, 1 / 16f, 1 / 16f)]
+    [InlineData(0, false, 0.3f, 1)]
+    public void ALampGlowsAndShinesByTwoToItsIntensityAndDimsWhileItsLightIsOff(
+        float power,
+        bool lightsOn,
+        float glow,
+        float shine
+    )
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        var authored = Templates.Instantiate(lamp.Asset.modelTemplate).FindAll<ShopItemModelData>().Single();
+        var (slot, made) = (lamp.itemModelData.itemModelReferences[0], authored.itemModelReferences[0]);
+        var look = lamp.GetColorData(0).defaultColor;
+
+        lamp.itemModelData.ToggleLights(night: lightsOn, alwaysOn: false);
+        lamp.UpdateColor(0, look, power);
+
+        var (expected, actual) = (
+            made.renderers[0].Values.GetColor("_Emission"),
+            slot.renderers[0].Values.GetColor("_Emission")
+        );
+        Assert.Equal(expected.R * glow, actual.R, 0.02f);
+        Assert.Equal(expected.G * glow, actual.G, 0.02f);
+        Assert.Equal(made.lightReference[0].Intensity * shine, slot.lightReference[0].Intensity, 0.001f);
+        Assert.Equal(lightsOn, slot.lightReference[0].Enabled);
+    }
+
     [Fact]
     public void BackLeavesThePanelsGamepadWalkAndKeepsTheSelection()
     {

@@ -104,6 +104,33 @@ public sealed class GamepadCursorTests : IDisposable
     }
 
     [Fact]
+    public void APadPicksABuildingAndPutsItWhereTheMiddleOfTheViewIs()
+    {
+        game.Build(UnitType.WindPowerPlant);
+        var spot = game.PointGhostAtValidSpot(UnitType.WindPowerPlant).Entity.Position;
+        GridManager.OnCancleComand.Raise();
+        game.Main.m_CameraController.SetCameraToUnit(spot);
+        game.Seconds(1);
+
+        var pad = game.Pad;
+        foreach (var button in new[] { pad.Down, pad.Right, pad.South, pad.RightShoulder, pad.Right, pad.South })
+        {
+            game.Press(button);
+            game.Seconds(0.3f);
+        }
+        Assert.Equal(UnitType.WindPowerPlant, game.Units.ghostUnit?.Definition.unitType);
+        Assert.InRange(Vector2.Distance(Pointer.Position, ScreenCentre), 0, 1);
+
+        game.Press(pad.South);
+        game.Seconds(0.5f);
+        var placed = game.Units.UnitsOf(UnitType.WindPowerPlant);
+        Assert.Equal(2, placed.Count);
+        Assert.InRange(Vector3.Distance(spot.WithY(0), placed[^1].Entity.Position.WithY(0)), 0, 30);
+    }
+
+    private static Vector2 ScreenCentre => new(Screen.Width / 2f, Screen.Height / 2f);
+
+    [Fact]
     public void HoldingTheShoulderButtonsHidesOrSpeedsTheCursor()
     {
         game.Hold(game.Pad.RightShoulder);

@@ -125,6 +125,28 @@ public sealed class LessonFlowTests : LessonTest
     }
 
     [Fact]
+    public void TheFocusCameraLooksAtTheWellFromASideWhereTheRoverIsNotInTheWay()
+    {
+        // Right behind the rover as the task's own camera offset would see it.
+        var well = Game.Raise<BaseUnit>(
+            UnitType.WaterTower,
+            place: Game.PrincipalRover.UnitCenterPoint() + new Vector3(20, 0, 69)
+        );
+        Only(SHOW_BUILDING_INFO);
+        Assert.Equal(TASK1_INFORMATION_HINT1, CurrentTask);
+        Game.Seconds(2);
+
+        var onScreen = Camera.Main!.WorldToScreen(well.ModelBounds.Center).XY;
+        Game.MoveMouse(onScreen);
+        Game.Step(2);
+        Game.ClickAt(onScreen);
+        Game.Seconds(0.5f);
+
+        Assert.Same(well, Game.Main.m_UnitInfoManager.SelectedUnit);
+        Assert.NotEqual(TASK1_INFORMATION_HINT1, CurrentTask);
+    }
+
+    [Fact]
     public void PickingTheRockStorageStartsItsLessonAndKeepsThePlacement()
     {
         Only(PLACE_MAINTENANCE_BUILDING);

@@ -50,6 +50,7 @@ public sealed class OpeningLessonsTests
             TASK2_MOVE_LEFT_RIGHT_CONTROLS,
             TASK1_PLACE_BUILDING_TUTORIAL,
             TASK3_WAIT_FOR_ROVERS_POPUP,
+            TASK1_HIGHLIGHT_WATER_STORAGE,
             TASK3_HIGHLIGHT_EMPLOYMENT1,
             TASK_SPEED_MANAGEMENT_CONTROLS,
             TASK_COMM_TOWER_SUCCESS,
@@ -106,6 +107,23 @@ public sealed class OpeningLessonsTests
         Assert.Null(game.TryFind("Hint"));
         Assert.True(game.Main.m_regionController.SectorsScannedCount > 1);
         Assert.True(game.TrySave("Skipped"));
+    }
+
+    [Fact]
+    public void TheCampaignWithObjectivesStartsByShowingThem()
+    {
+        using var game = GameHarness.NewColony(new() { Mission = 51, Tutorials = true });
+
+        game.PlayUntil(
+            () =>
+            {
+                // Whatever else the start brings up is taken as read.
+                if (TutorialManager.currentActiveTutorial?.id is { } other and not CAMPAIGN_OBJECTIVES_AVAILABLE)
+                    TutorialManager.CompleteTutorial.Raise(other);
+                return TutorialManager.currentActiveTutorial?.id == CAMPAIGN_OBJECTIVES_AVAILABLE;
+            },
+            timeout: 120
+        );
     }
 
     [Fact]

@@ -69,6 +69,7 @@ internal sealed class PanelShots : IShotSeries
         game.Click("Dock/Spaceport");
         game.Find<Slider>("CountRow/Slider").Fraction = 0.8f;
         game.Click("Mode/Manual");
+        game.Hover("CountRow/Slider");
         take("spaceport");
         game.Click("TemperamentTab");
         take("spaceport-temperament");

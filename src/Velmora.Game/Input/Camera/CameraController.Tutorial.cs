@@ -2,6 +2,9 @@ namespace Velmora;
 
 public sealed partial class CameraController
 {
+    /// <summary>The sides from which the focus camera may look at a lesson's subject.</summary>
+    private const int FocusDirections = 8;
+
     private readonly VirtualCamera tutorialItemFocusCam = AddView("Tutorial focus");
     private Entity? tutorialCamFollowTarget;
     private Entity? tutorialCamLookAtTarget;
@@ -35,10 +38,45 @@ public sealed partial class CameraController
     {
         tutorialItemFocusCam.Entity.Rotation = gameCam.Rotation;
         tutorialItemFocusCam.Follow = tutorialCamFollowTarget.IfAlive() ?? gameCam;
-        tutorialItemFocusCam.FollowOffset = task.cameraFollowOffset;
+        tutorialItemFocusCam.FollowOffset = ClearFollowOffset(task);
         tutorialItemFocusCam.LookAt = tutorialCamLookAtTarget;
         tutorialItemFocusCam.LookAtOffset = task.cameraObjectTrackingOffset;
         ActivateVCam(tutorialItemFocusCam);
+    }
+
+    /// <summary>
+    /// The task's offset, turned about its subject until no other building stands in front of it: the player cannot
+    /// move this camera, and a click on what they are asked to select must reach it.
+    /// </summary>
+    private Vector3 ClearFollowOffset(TutorialTaskData task)
+    {
+        var offset = task.cameraFollowOffset;
+        if (tutorialCamFollowTarget.IfAlive() is not { } followed)
+            return offset;
+
+        var watched = tutorialCamLookAtTarget.IfAlive() ?? followed;
+        var aim = watched.Position + task.cameraObjectTrackingOffset;
+        var subject = watched.FindInParents<BaseUnit>();
+        for (int side = 0; side < FocusDirections; side++)
+        {
+            var turned = Vector3.Transform(offset, Quaternion.Euler(new Vector3(0, side * 360f / FocusDirections, 0)));
+            if (!IsViewBlocked(followed.Position + turned, aim, subject))
+                return turned;
+        }
+        return offset;
+    }
+
+    private static bool IsViewBlocked(Vector3 eye, Vector3 aim, BaseUnit? subject)
+    {
+        var sight = aim - eye;
+        return Physics.Raycast(
+                new Ray(eye, Vector3.Normalize(sight)),
+                out var hit,
+                sight.Length(),
+                LayerMasks.Clickable
+            )
+            && hit.Collider.Entity.FindInParents<BaseUnit>() is { } blocker
+            && blocker != subject;
     }
 
     private void EndFocus(bool wantsCityView)

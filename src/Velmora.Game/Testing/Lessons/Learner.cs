@@ -177,9 +177,35 @@ public sealed class Learner(GameHarness game, Hands hands)
             .FindAll<Highlightable3dObject>()
             .Where(thing => thing.IsHighlightActive)
             .MinBy(thing => Vector2.DistanceSquared(thing.Entity.Position.XZ, eye));
-        if (nearest is not null)
-            hands.ClickOn(nearest.Entity.Position + Vector3.Up);
+        if (nearest is null)
+        {
+            game.Seconds(ReadingTime);
+            return;
+        }
+
+        // What stands in front would take the click, so a player looks from another side first.
+        var point = VisiblePointOf(nearest.Entity);
+        if (IsHiddenBehindAnother(nearest.Entity, point))
+            hands.Turn();
+        else
+            hands.ClickOn(point);
         game.Seconds(ReadingTime);
+    }
+
+    /// <summary>A player clicks what can be seen of a building, whose foot may lie behind its neighbour.</summary>
+    private static Vector3 VisiblePointOf(Entity thing) =>
+        thing.FindInParents<BaseUnit>() is { } unit ? unit.ModelBounds.Center : thing.Position + Vector3.Up;
+
+    private static bool IsHiddenBehindAnother(Entity thing, Vector3 point)
+    {
+        if (Camera.Main is not { } camera)
+            return false;
+
+        var eye = camera.Entity.Position;
+        var ray = new Ray(eye, Vector3.Normalize(point - eye));
+        return Physics.Raycast(ray, out var hit, Vector3.Distance(eye, point), LayerMasks.Clickable)
+            && hit.Collider.Entity.FindInParents<BaseUnit>() is { } blocker
+            && blocker != thing.FindInParents<BaseUnit>();
     }
 
     /// <summary>Trying the ghost on the ground stands in for the player's eye for a free spot.</summary>

@@ -38,6 +38,19 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
 
         Done(TutorialTaskID.TASK1_HIGHLIGHT_TASK_LIST);
         Done(TutorialTaskID.TASK2_HIGHLIGHT_FIRST_TASK);
+
+        // The teaching campaign that has objectives starts as a new colony too; the lessons hear of it once they run.
+        if (Lessons.Campaign is { showGameGuide: false })
+            After(Wait.Until(() => GameManager.HasGameInitialized), IntroduceObjectives);
+    }
+
+    private void IntroduceObjectives()
+    {
+        if (!IsTeaching)
+            return;
+
+        Report(Campaign_Objectives_Available, CAMPAIGN_OBJECTIVES_AVAILABLE);
+        watches.CheckForMeatFarmResources();
     }
 
     private void OnGameLoaded()
@@ -56,10 +69,7 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
         }
 
         if (Lessons.Campaign is { showGameGuide: false })
-        {
-            Report(Campaign_Objectives_Available, CAMPAIGN_OBJECTIVES_AVAILABLE);
-            watches.CheckForMeatFarmResources();
-        }
+            IntroduceObjectives();
         else if (Units.principleRoverLevel == SecondLevel)
         {
             Report(Comm_Tower_2_Available, CONSTRUCT_COMM_TOWER_2);
