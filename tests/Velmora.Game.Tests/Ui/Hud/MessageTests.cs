@@ -139,11 +139,18 @@ public sealed class MessageTests : HudFixture
         Assert.False(IsShown("StartFlight"));
 
         Game.Step(102);
+        Assert.True(IsShown("GameGuide"));
         Game.Click("StartFlight");
         Assert.True(flights.IsFlightActive);
         Assert.Equal([$"0 / {flights.CurrentTourData.checkpointsCount}"], TextsIn("Checkpoints"));
 
+        // The help on the controls takes the room of the game guide until it goes.
         Game.Settle();
+        Assert.True(IsShown("FlightControls") && !IsShown("GameGuide"));
+        Game.FrameTime = 0.5f;
+        Game.Step(32);
+        Assert.True(IsShown("GameGuide") && !IsShown("FlightControls"));
+
         Game.Click("StopFlight");
         Assert.False(flights.IsFlightActive);
     }
