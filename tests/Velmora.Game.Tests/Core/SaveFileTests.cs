@@ -158,6 +158,32 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void APictureThatCannotBeWrittenLeavesTheSaveWholeWithItsOldPicture()
+    {
+        Screen.Device = new Photographer();
+        try
+        {
+            Save("Colony", money: 1);
+            byte[] picture = File.ReadAllBytes(Folder.PictureFile("Colony"));
+            Assert.Equal((537, 256), Size(picture));
+            Block(Folder.PictureFile("Colony"));
+
+            Assert.True(Save("Colony", money: 2));
+
+            Assert.Equal(2, MoneyIn("Colony"));
+            Assert.Equal(picture, File.ReadAllBytes(Folder.PictureFile("Colony")));
+            Assert.Equal(picture, Assert.Single(game.Controller.GetGameData()).colonyTexture);
+        }
+        finally
+        {
+            Screen.Device = new();
+        }
+
+        static (int, int) Size(byte[] jpeg) =>
+            Texture.Decode(jpeg) is { } image ? (image.Width, image.Height) : default;
+    }
+
+    [Fact]
     public void AnIndexThatCannotBeWrittenFailsTheSaveAndEvictsNothing()
     {
         for (int i = 0; i < Constants.GameConstant.MAX_SAVE_FILES; i++)
@@ -197,6 +223,13 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Null(Files.LoadSettings());
         Assert.Contains(Problems.Untold, problem => problem.Key == Problems.SettingsUnreadable);
+    }
+
+    /// <summary>A window whose camera sees one plain colour.</summary>
+    private sealed class Photographer : DisplayDevice
+    {
+        public override Texture? Capture(Camera camera, int width, int height, bool transparent) =>
+            Texture.Generate(width, height, (_, _) => Color.White);
     }
 
     /// <summary>Makes writing a file fail as on a full disk, by taking the name of its temporary file.</summary>

@@ -63,6 +63,7 @@ public sealed class SceneFlowTests
     [InlineData("missing")]
     [InlineData("truncated")]
     [InlineData("garbled")]
+    [InlineData("oversized")]
     [InlineData("without citizens")]
     [InlineData("unknown building")]
     public void ADamagedSaveReturnsToTheTitleWithAMessageAndIsLeftAlone(string damage)
@@ -184,6 +185,8 @@ public sealed class SceneFlowTests
             "missing" => null,
             "truncated" => text[..(text.Length / 8 * 4)],
             "garbled" => "not a save",
+            // Base64 skips blanks, so only the size of the file is wrong.
+            "oversized" => text + new string(' ', 64 << 20),
             _ => Extensions.Zip(colony),
         };
     }

@@ -20,13 +20,12 @@ public sealed class StatisticsTests
     private static void PlayAndRead(GameHarness game)
     {
         var stats = game.Main.m_statsManager;
+        var record = stats.RecordData;
         Assert.Same(stats, StatsManager.Instance);
         float Value(StatEntryType type) => stats.GetEntryValueAtLevel(type, 1);
+        int Standing() => game.Units.m_Units.AllUnits.Count(unit => unit.m_MyUnitType != UnitType.PrincipleRover);
         var well = game.Raise<BaseUnit>(UnitType.WaterTower);
-        Assert.Equal(
-            game.Units.m_Units.AllUnits.Count(unit => unit.m_MyUnitType != UnitType.PrincipleRover),
-            Value(StatEntryType.NumberOfBuildings)
-        );
+        Assert.Equal(Standing(), Value(StatEntryType.NumberOfBuildings));
 
         well.DamageUnit(well.m_MaxHealth * 0.6f);
         game.Play(3);
@@ -44,25 +43,76 @@ public sealed class StatisticsTests
         Assert.Equal(1, Value(StatEntryType.FrozenBuildings));
         well.SetUnitFreezing(0);
 
+        var spare = game.Raise<BaseUnit>(UnitType.IronStorage);
+        UnitManager.UnitDeleteRquested.Raise(spare);
+        game.Click("Popup/First");
+        game.PlayUntil(() => !spare.IsAlive);
+        Assert.Equal(Standing(), Value(StatEntryType.NumberOfBuildings));
+
+        var store = game.Raise<BaseUnit>(UnitType.RockStorage);
+        store.SetBuildingOnFire(new(1, store.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
+        game.PlayUntil(() => store.m_MyState == UnitState.UnitBurntOut);
+        var storeRecord = stats.GetBuildingStatsForLevel(UnitType.RockStorage, 1);
+        Assert.Equal((1, 1), (storeRecord.fireOccurances, storeRecord.burntCount));
+        Assert.Equal(1, Value(StatEntryType.BurntBuildings));
+
+        var vault = game.Raise<BaseUnit>(UnitType.IronStorage);
+        int thieves = record.totalThievesAppeared[0];
+        var robber = game.Everyone()[0];
+        vault.SetRobbery(
+            new Robbery([robber.id], time: 3, percent: 1, vault.Region.regionID, roverCapacity: 0)
+            {
+                robberyState = RobberyState.InProgress,
+            }
+        );
+        game.PlayUntil(() => !vault.IsRobberyHappening());
+        var vaultRecord = stats.GetBuildingStatsForLevel(UnitType.IronStorage, 1);
+        Assert.Equal((1, 1), (vaultRecord.robberiesCount, vaultRecord.unstoppedRobberiesCount));
+        Assert.Equal(thieves + 1, record.totalThievesAppeared[0]);
+
         // A clinic that asks to cure more people than are ill counts only those it cured.
         var people = game.Main.m_PopulationManager;
         var patients = game.Everyone().Take(4).ToList();
+        int infected = record.totalInfectedCount[0];
+        patients.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.infectChance] = 0);
+        PopulationManager.InfectPeople.Raise(patients, 100, InfectReason.Pollution);
+        Assert.Equal(infected, record.totalInfectedCount[0]);
         patients.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.infectChance] = 100);
         PopulationManager.InfectPeople.Raise(patients, 100, InfectReason.Pollution);
         int ill = people.GetInfectedCount();
-        PopulationManager.CurePeople.Raise(1, null);
-        Assert.Equal(Maths.RoundToInt(100f / ill), Value(StatEntryType.CuredForInfected));
+        Assert.Equal(infected + ill, record.totalInfectedCount[0]);
+        int cured = record.totalCuredCount[0];
+        PopulationManager.CurePeople.Raise(ill + 10, null);
+        Assert.Equal(cured + ill, record.totalCuredCount[0]);
 
-        game.Decorate(ShopCategory.Trees);
+        var tree = game.Decorate(ShopCategory.Trees);
+        game.Decorate(ShopCategory.Trees, near: tree.Entity.Position);
         Assert.Equal(game.Main.m_shopItemManager.currentStylePoints, stats.stylePointsStat.value);
-        Assert.True(stats.stylePointsStat.value > 0);
+        float decorated = stats.stylePointsStat.value;
+        ShopItemManager.ItemDelete.Raise(tree);
+        Assert.Equal(game.Main.m_shopItemManager.currentStylePoints, stats.stylePointsStat.value);
+        Assert.True(stats.stylePointsStat.value > 0 && stats.stylePointsStat.value < decorated);
+        Assert.Equal(1, record.totalDecorations[0]);
 
-        game.Play(10);
+        game.Raise<BaseUnit>(UnitType.IronMine);
+        game.Play(60);
+        Assert.True(record.totalStatsFetchCyclesCount[0] > 0, "the fetch task samples the buildings");
+        Assert.True(record.totalPopulationCyclesCount[0] > 0, "the population task reports its cycles");
+        Assert.True(record.totalResourceProduced[0].GetValueOrDefault(Resources.Iron) > 0, "stores report deliveries");
+
+        float sewage = record.totalAccumulatedSewage[0];
+        float treated = record.totalTreatedSewage[0];
+        SanitationController.AddSewage.Raise(4);
+        SanitationController.RemoveSewage.Raise(3);
+        Assert.Equal((sewage + 4, treated + 3), (record.totalAccumulatedSewage[0], record.totalTreatedSewage[0]));
+
+        well.DamageUnit(well.currentHealth - 0.3f * well.m_MaxHealth);
         game.SkipToNextDay();
         Assert.All(stats.latestDataDictionary.Values, window => Assert.Single(window.values!));
         Assert.Equal(27, stats.latestDataDictionary.Count);
         Assert.Equal(1, stats.latestDataDictionary[StatEntryType.FrozenBuildings].values![0]);
-        Assert.Equal(40, stats.latestDataDictionary[StatEntryType.MinimumHealthReached].values![0]);
+        Assert.Equal(1, stats.latestDataDictionary[StatEntryType.BurntBuildings].values![0]);
+        Assert.Equal(30, stats.latestDataDictionary[StatEntryType.MinimumHealthReached].values![0], 0.5f);
         Assert.True(stats.IsEvaluationReady);
         Assert.NotEqual(0.5f, stats.GetColonyEvaluation());
     }
@@ -248,6 +298,64 @@ public sealed class StatisticsTests
         stats.OnShowStatsPanel(1);
         Assert.Equal(0, record.levelBuildingsCount[1]);
         Assert.True(game.Main.m_statsManager.statsUI!.tableBuildingInfo.DoesEntryExist(UnitType.WaterTower));
+    }
+
+    [Fact]
+    public void AnOverallRecordAveragesHealthOverTheLevelsAtWhichTheTypeStood()
+    {
+        using var game = GameHarness.LandedColony();
+        var stats = game.Main.m_statsManager;
+        var tower = game.Raise<BaseUnit>(UnitType.WaterTower);
+        tower.currentHealth = tower.m_MaxHealth * 0.8f;
+        stats.OnShowStatsPanel(1);
+
+        GameManager.principleRoverLevel = 2;
+        tower.currentHealth = tower.m_MaxHealth * 0.6f;
+        var store = game.Raise<BaseUnit>(UnitType.RockStorage);
+        store.currentHealth = store.m_MaxHealth * 0.5f;
+        stats.OnShowStatsPanel(2);
+
+        Assert.Equal(70f, stats.GetOverallBuildingStats(UnitType.WaterTower)!.averageHealth);
+        Assert.Equal(50f, stats.GetOverallBuildingStats(UnitType.RockStorage)!.averageHealth);
+    }
+
+    [Fact]
+    public void TheHappyShareIsOfEveryoneCountedAndFullWhenNobodyWas()
+    {
+        using var game = GameHarness.LandedColony();
+        var stats = game.Main.m_statsManager;
+        var window = stats.latestDataDictionary[StatEntryType.HappyPeople];
+        foreach (var (happy, unhappy, share) in new[] { (5, 5, 50), (0, 0, 100), (0, 4, 0), (9, 1, 90) })
+        {
+            stats.UpdateEvaluationStats(new() { totalHappyPeople = happy, totalRecreationRequired = unhappy });
+            Assert.Equal(share, window.values![^1]);
+        }
+
+        // One population cycle in six is sampled, whatever the counter stood at.
+        var living = game.Everyone().Where(person => person.IsLiving).ToList();
+        for (int i = 0; i < living.Count; i++)
+            living[i].recreationNotProvided = i % 2 == 0;
+        game.Main.m_PopulationManager.uiController.UpdateValues();
+        var record = stats.RecordData;
+        (record.totalHappyCount[0], record.totalRecreationRequiredCount[0]) = (0, 0);
+        for (int cycle = 0; cycle < 6; cycle++)
+            stats.UpdatePopulationCycleData(0, 0);
+
+        int bored = (living.Count + 1) / 2;
+        float expected = MathF.Round(100f * (living.Count - bored) / living.Count);
+        Assert.True(bored > 0);
+        Assert.Equal(expected, stats.GetEntryValueAtLevel(StatEntryType.HappyPeople, 1));
+    }
+
+    [Theory]
+    [InlineData(Evaluation.Good, 1000, 100, 10f)]
+    [InlineData(Evaluation.Average, 100, 2, 2.5f)]
+    [InlineData(Evaluation.Bad, 1000, 0, 0f)]
+    public void ABracketAddsItsShareOfAPayoutRoundedToEven(Evaluation bracket, int money, int bonus, float percent)
+    {
+        var table = new EvaluationMoneyBonus { [Evaluation.Good] = 10, [Evaluation.Average] = 2.5f };
+        Assert.Equal((bonus, percent), (table.BonusMoney(bracket, money), table.BonusMoneyPercent(bracket)));
+        Assert.Equal(bonus, new EvaluationMoneyBonus(table).BonusMoney(bracket, money));
     }
 
     [Fact]

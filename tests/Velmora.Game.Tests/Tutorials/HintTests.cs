@@ -65,6 +65,22 @@ public sealed class HintTests : LessonTest
     }
 
     [Fact]
+    public void EveryHelpPanelOfATaskComesBackWhenTheWindowCloses()
+    {
+        Only(NAVIGATION_CONTROLS);
+        TutorialManager.CurrentTask!.onDemandUIs = ["Camera", "Speed"];
+        Game.Click("Dock/Buildings");
+        Game.Seconds(1);
+        Assert.Null(Game.TryFind("Help Camera") ?? Game.TryFind("Help Speed"));
+
+        Game.Press(Key.Escape);
+        Game.Seconds(1);
+
+        Assert.NotNull(Game.TryFind("Help Camera"));
+        Assert.NotNull(Game.TryFind("Help Speed"));
+    }
+
+    [Fact]
     public void TheArrowLeadsFromTheGroupToItsBuilding()
     {
         Only(PLACE_WIND_POWER_PLANT);

@@ -68,7 +68,8 @@ internal static class LearnCommand
             hands.Pan();
             var player = new ScriptedPlayer(game);
             player.Goals.Level = campaign == 49 ? 2 : 3;
-            learner = new Learner(game, hands) { Waits = () => Wait(game, player) };
+            var guide = new GuideGoals();
+            learner = new Learner(game, hands) { Waits = () => Wait(game, player, guide) };
             float end = GameManager.gameTotalTime + MaxHours * 3600;
 
             bool IsGuidedPartOver() =>
@@ -116,12 +117,19 @@ internal static class LearnCommand
         return succeeded;
     }
 
-    /// <summary>The colony grows only between lessons; during one the learner waits for what it has asked.</summary>
-    private static void Wait(GameHarness game, ScriptedPlayer player)
+    /// <summary>
+    /// The colony grows only between lessons, towards what the game guide lists; during a lesson the learner waits
+    /// for what it has asked.
+    /// </summary>
+    private static void Wait(GameHarness game, ScriptedPlayer player, GuideGoals guide)
     {
         if (TutorialManager.IsATutorialActive)
+        {
             game.Seconds(1);
-        else
-            player.PlayUntil(() => TutorialManager.IsATutorialActive, maxHours: 10 / 3600f);
+            return;
+        }
+
+        guide.Adopt(player.Goals, game);
+        player.PlayUntil(() => TutorialManager.IsATutorialActive, maxHours: 10 / 3600f);
     }
 }

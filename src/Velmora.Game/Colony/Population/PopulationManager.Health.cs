@@ -48,19 +48,21 @@ public sealed partial class PopulationManager
     public InfectReason GetMaxInfectReason() =>
         populationData.infectCountTimeByType.MaxBy(entry => entry.Value.Count).Key;
 
-    private void InfectPerson(Person person, InfectReason reason)
+    /// <returns>Whether the person fell ill.</returns>
+    private bool InfectPerson(Person person, InfectReason reason)
     {
         if (!person.IsHealthy || !PassesTrait(person, PersonalityTrait.infectChance))
-            return;
+            return false;
 
         var protection = healthClinicResearchData.GetFloat(HealthClinicResearchType.ReducedChancesOfSick);
         if (protection > 0 && Chance(protection))
-            return;
+            return false;
 
         populationData.infectCountTimeByType[reason].Insert(0, gameTime);
         person.infectReason = reason;
         ChangePersonState(PersonState.Infected, person);
         OnPeopleInfected.Raise(1);
+        return true;
     }
 
     private bool PassesTrait(Person person, PersonalityTrait chance) =>
@@ -72,12 +74,17 @@ public sealed partial class PopulationManager
             Expose([person], reason);
     }
 
-    /// <summary>Each exposed person still has their own chance of staying well.</summary>
+    /// <summary>Each exposed person still has their own chance of staying well; the statistics hear of those who fell ill.</summary>
     private void Expose(List<Person> people, InfectReason reason)
     {
+        int infected = 0;
         foreach (var person in people)
-            InfectPerson(person, reason);
-        StatsManager.Instance?.UpdateCuredForInfected(0, people.Count);
+        {
+            if (InfectPerson(person, reason))
+                infected++;
+        }
+
+        StatsManager.Instance?.UpdateCuredForInfected(0, infected);
     }
 
     /// <summary>The daily illness from untreated waste and unburied bodies.</summary>
@@ -98,11 +105,15 @@ public sealed partial class PopulationManager
         Log.Info($"[Population] selectedPeople Infect {selected.Count}");
 
         var byBodies = total < 1 ? 0 : Maths.RoundToInt((float)fromBodies / total * selected.Count);
+        int infected = 0;
         for (var i = 0; i < selected.Count; i++)
-            InfectPerson(selected[i], i < byBodies ? InfectReason.DeadBodies : InfectReason.SewageGarbage);
+        {
+            if (InfectPerson(selected[i], i < byBodies ? InfectReason.DeadBodies : InfectReason.SewageGarbage))
+                infected++;
+        }
 
         DeadBodiesInfection.Raise(byBodies);
-        StatsManager.Instance?.UpdateCuredForInfected(0, selected.Count);
+        StatsManager.Instance?.UpdateCuredForInfected(0, infected);
     }
 
     private int InfectionsFromBodies()

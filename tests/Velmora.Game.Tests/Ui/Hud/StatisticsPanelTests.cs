@@ -49,6 +49,7 @@ public sealed class StatisticsPanelTests : IDisposable
         game.Click("Rating");
         game.Settle();
         Assert.Equal(["50/ 100"], Scores("StatisticsScore"));
+        Assert.Contains("Fair", Texts("StatisticsScore"));
 
         game.Press(Key.Escape);
         game.Play(10);
@@ -82,6 +83,9 @@ public sealed class StatisticsPanelTests : IDisposable
         var data = new StatEntryData { valueType = kind, applicableFromLevel = fromLevel };
         Assert.Equal(expected, StatEntryUI.Format(data, value, level));
     }
+
+    private string[] Texts(string card) =>
+        [.. game.Find($"EvaluationBody/{card}").Entity.FindAll<Label>().Select(label => label.PlainText)];
 
     /// <summary>The score on each named card of the evaluation tab.</summary>
     private string[] Scores(params string[] cards) =>

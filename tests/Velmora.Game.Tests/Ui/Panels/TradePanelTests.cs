@@ -27,6 +27,22 @@ public sealed class TradePanelTests : PanelTest
     }
 
     [Fact]
+    public void ALoadKeepsThePriceAtWhichItWentOnTheRover()
+    {
+        var iron = Trade.currentTradeElements[Iron];
+        game.Click("IronRow/Up");
+        game.Click("TradePanel/Apply");
+        int loadedAt = Trade.currentRoverData.tradeElmentAdded[Iron].AddedOnCost;
+        iron.setElementCost = loadedAt + 7;
+        game.Step(2);
+        Assert.True(Shows($"IronRow/$ {loadedAt}"));
+
+        game.Click("IronRow/Up");
+        game.Step(2);
+        Assert.True(Shows($"IronRow/$ {loadedAt + 7}"));
+    }
+
+    [Fact]
     public void AnEmptiedFieldShowsTheAmountAgainAndFollowsTheButtons()
     {
         game.Click("IronRow/Up");

@@ -12,6 +12,13 @@ public sealed partial class StatsEvaluationUI : Row
         [Evaluation.Terrible] = new(1, 0, 0, 1),
     };
 
+    private static readonly OrderedDictionary<StatEntryEvaluationType, (string Key, Color Color)> ScoreNames = new()
+    {
+        [StatEntryEvaluationType.Good] = ("stats_score_good", Theme.Good),
+        [StatEntryEvaluationType.Neutral] = ("stats_score_neutral", Theme.Warning),
+        [StatEntryEvaluationType.Bad] = ("stats_score_bad", Theme.Danger),
+    };
+
     public readonly List<StatSectionUI> sections = [];
     public readonly Dictionary<StatEntryType, StatEntryUI> entriesDictionary = [];
     private bool isBuilt;
@@ -19,7 +26,9 @@ public sealed partial class StatsEvaluationUI : Row
     public void UpdateStatsEvaluation(int val, int totalVal, StatEntryEvaluationType eval)
     {
         statsEvaluationValueText.Show($"{val}/ {totalVal}");
-        statsEvaluationLabelText.Show($"[{eval}]");
+        var (key, color) = ScoreNames[eval];
+        statsEvaluationLabelText.Show(Loc.Ui(key));
+        statsEvaluationLabelText.Color = color;
     }
 
     public void UpdateStyleEvaluation(int val, int totalVal) => stylePointsValueText.Show($"{val}/ {totalVal}");

@@ -57,7 +57,11 @@ public sealed class TradeUIElelment : Image
     public void UpdateUIValues(TradeAddedElement? loaded)
     {
         addedAmountField.Value = myTradeElement.addedAmount + (loaded?.AddedAmount ?? 0);
-        perUnitCostText.Value = myTradeElement.setElementCost;
+        // A load keeps the price at which it went on the rover, until more of the good is chosen at today's price.
+        perUnitCostText.Value =
+            loaded is { } onRover && myTradeElement.addedAmount == 0
+                ? onRover.AddedOnCost
+                : myTradeElement.setElementCost;
         totalMoneyText.Value = myTradeElement.TradeMoney() + (loaded?.TradeMoney() ?? 0);
         totalMoneyText.Color = totalMoneyText.Value > 0 ? Theme.Text : Theme.Faint;
 
