@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Velmora.Objectives;
+using static Velmora.DataClass;
 
 namespace Velmora.Tools;
 
@@ -82,7 +84,7 @@ internal sealed class CampaignCheck : IContentCheck
     private static void CheckStartAndLimits(CheckReport report, string file, CampaignFile mission)
     {
         if (mission.startSave is { } save)
-            report.Require(File.Exists(Content.PathOf(save)), file, "startSave", "There is no such file.");
+            CheckStartSave(report, file, mission, Content.PathOf(save));
         else
             report.Require(mission.startingLevel == 1, file, "startingLevel", "A higher level needs a start save.");
 
@@ -91,6 +93,42 @@ internal sealed class CampaignCheck : IContentCheck
             report.Require(mission.maxScoreDays > mission.maxDays, file, "maxScoreDays", "It must exceed maxDays.");
         else
             report.Require(!mission.failIfOverMaxTime, file, "failIfOverMaxTime", "It needs maxDays.");
+    }
+
+    /// <summary>The colony must be one the game can load, on the mission's map and at its starting level.</summary>
+    private static void CheckStartSave(CheckReport report, string file, CampaignFile mission, string path)
+    {
+        if (!File.Exists(path))
+        {
+            report.Fault(file, "startSave", "There is no such file.");
+            return;
+        }
+
+        ColonySaveData colony;
+        try
+        {
+            colony = Extensions.Unzip<ColonySaveData>(File.ReadAllText(path));
+        }
+        catch (Exception exception) when (exception is FormatException or InvalidDataException or JsonException)
+        {
+            report.Fault(file, "startSave", $"It cannot be read: {exception.Message}");
+            return;
+        }
+
+        var rover = colony.allUnitsData.Find(unit => unit.unitType == (int)UnitType.PrincipleRover);
+        report.Require(
+            colony.gameCreation?.mapId == mission.map,
+            file,
+            "startSave",
+            $"It was grown on {colony.gameCreation?.mapId}, not on {mission.map}."
+        );
+        report.Require(
+            rover?.unitLevel == mission.startingLevel,
+            file,
+            "startingLevel",
+            $"The start save's principal rover is at level {rover?.unitLevel}."
+        );
+        report.Require(colony.populationData is not null, file, "startSave", "It holds no citizens.");
     }
 
     private static void CheckObjective(CheckReport report, string file, string field, BaseObjectiveScriptable objective)
