@@ -71,6 +71,23 @@ public sealed class BuildingPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void AnAutomatedRepairShowsWhetherTheRegionCanGiveIt()
+    {
+        ResearchController
+            .GetResearchGroupClass<AutoServiceResearchData>(ResearchGroup.AutoMaintenance)
+            .autoServiceUnits.Add(UnitType.IronMine);
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Assert.Equal(Theme.Danger, Face());
+
+        Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
+        Game.Play(1.2f);
+        Assert.Equal(ServiceUnavailableReason.Available, ServiceRules.Availability(UnitServices.Maintenance, mine));
+        Assert.Equal(Theme.Good, Face());
+
+        Color Face() => Game.Find<Image>("Service Maintenance/Automatic").Color;
+    }
+
+    [Fact]
     public void AFireRefusesEveryActionAndLeavesARuinThatCanOnlyBeDemolished()
     {
         var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
