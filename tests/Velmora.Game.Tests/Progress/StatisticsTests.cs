@@ -24,6 +24,7 @@ public sealed class StatisticsTests
         Assert.Same(stats, StatsManager.Instance);
         float Value(StatEntryType type) => stats.GetEntryValueAtLevel(type, 1);
         int Standing() => game.Units.m_Units.AllUnits.Count(unit => unit.m_MyUnitType != UnitType.PrincipleRover);
+        Assert.Equal(game.Manager.MoneyRecieved, Value(StatEntryType.InitialMoney));
         var well = game.Raise<BaseUnit>(UnitType.WaterTower);
         Assert.Equal(Standing(), Value(StatEntryType.NumberOfBuildings));
 
