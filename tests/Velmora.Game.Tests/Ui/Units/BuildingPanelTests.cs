@@ -101,9 +101,11 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Game.PlayUntil(() => mine.m_MyState == UnitState.UnitBurntOut);
         Game.Settle();
         Assert.Null(Game.TryFind("Building panel/Production"));
+        Assert.Equal(Tip("tooltip_send_rover_for_deletion"), TooltipOf("Service Delete"));
         Game.Click("Service Delete");
         Assert.Equal(UnitServices.Delete, mine.currentService);
         Assert.False(CanPress("Service Delete"));
+        Assert.Equal(Tip("tooltip_wait_for_delete"), TooltipOf("Service Delete"));
     }
 
     [Fact]
