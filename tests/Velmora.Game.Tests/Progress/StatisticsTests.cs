@@ -360,6 +360,43 @@ public sealed class StatisticsTests
     }
 
     [Fact]
+    public void ALevelsSupplyIsWhatWasMadeForWhatWasAskedAndFullWhenNobodyAsked()
+    {
+        using var game = GameHarness.LandedColony();
+        var stats = game.Main.m_statsManager;
+        var record = stats.RecordData;
+        record.totalResourceProduced[0].Clear();
+        record.totalResourceRequested[0].Clear();
+        record.totalFoodProduced[0].Clear();
+        record.totalFoodRequested[0].Clear();
+        foreach (
+            var (resource, made, asked) in new[]
+            {
+                (Resources.Gold, 0f, 0f),
+                (Resources.Uranium, 12f, 0f),
+                (Resources.Copper, 48f, 4f),
+                (Resources.Rock, 30f, 40f),
+            }
+        )
+            stats.UpdateResourcesProducedForRequested(resource, made, asked);
+        stats.UpdateFoodProducedForRequested(FoodType.Grain, 0, 0);
+        stats.UpdateFoodProducedForRequested(FoodType.Veg, 10, 40);
+
+        float Value(StatEntryType type) => stats.GetEntryValueAtLevel(type, 1);
+        Assert.Equal(
+            [100f, 100f, 1000f, 75f, 100f, 25f],
+            [
+                Value(StatEntryType.CurrentStoredResource_Gold),
+                Value(StatEntryType.CurrentStoredResource_Uranium),
+                Value(StatEntryType.CurrentStoredResource_Copper),
+                Value(StatEntryType.CurrentStoredResource_Rock),
+                Value(StatEntryType.FoodStoredGrains),
+                Value(StatEntryType.FoodStoredVeg),
+            ]
+        );
+    }
+
+    [Fact]
     public void ADayOnWhichTheColonyRoseALevelKeepsTheFiguresOfBothLevels()
     {
         using var game = GameHarness.LandedColony();
