@@ -161,6 +161,31 @@ public sealed class BuildingPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void AGamepadWalkingTheConnectedBuildingsKeepsTheChosenOneInView()
+    {
+        var mines = Enumerable.Range(0, 6).Select(_ => Game.Raise<BaseUnit>(UnitType.IronMine)).ToList();
+        Inspect(mines[0].clusterCapital);
+        var rows = Selection.unitInfoUI.Entity.FindAll<ConnectedBuildings>().ToList();
+        Assert.Equal(mines.Count, rows.Count);
+
+        Game.Press(Game.Pad.Right);
+        for (int step = 0; step < 40 && !rows[^1].IsSelected; step++)
+        {
+            Game.Press(Game.Pad.Down);
+            Game.Seconds(0.2f);
+            if (rows.Find(row => row.IsSelected) is { } chosen)
+                Assert.True(IsInView(chosen), $"row {rows.IndexOf(chosen)} is out of view");
+        }
+        Assert.True(rows[^1].IsSelected);
+
+        static bool IsInView(Element row)
+        {
+            var (inner, outer) = (row.ScreenRect, row.Closest<ScrollView>()!.ScreenRect);
+            return inner.Y >= outer.Y - 1 && inner.Top <= outer.Top + 1;
+        }
+    }
+
+    [Fact]
     public void AnEmptyCapacityShowsAnEmptyBar()
     {
         var bar = new SliderStorageUI();
