@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Velmora.Testing;
+
+namespace Velmora.Tools;
+
+/// <summary>How long a save of the grown colony holds the game, how long a load takes, and the memory over ten loads.</summary>
+internal sealed class ColonyFilesBenchmark : IBenchmark
+{
+    private const int Saves = 5;
+    private const int Loads = 10;
+    private const double Megabyte = 1024 * 1024;
+
+    public string Name => "colony-files";
+
+    public bool IsOnRequest => true;
+
+    public void Run(Bench bench)
+    {
+        using var game = GrownColony.Grow(ColonyFrameBenchmark.Districts);
+        ColonyFrameBenchmark.ReportSize(bench, game, "colony");
+        bench.Report("colony_save_hold_ms", Enumerable.Range(0, Saves).Max(_ => HoldOfSave(game)), limit: 50);
+        bench.Report(
+            "colony_save_kb",
+            new FileInfo(game.Controller.saveLoadManager.Folder.ColonyFile(SaveName)).Length / 1024.0
+        );
+
+        double slowest = 0;
+        double firstHeap = 0;
+        double heap = 0;
+        long peak = 0;
+        for (int i = 0; i < Loads; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            game.Load(SaveName);
+            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalSeconds);
+            game.Step();
+            heap = HeapAfterCollection();
+            if (i == 0)
+                firstHeap = heap;
+            peak = Math.Max(peak, Process.GetCurrentProcess().PeakWorkingSet64);
+        }
+
+        bench.Report("colony_load_s", slowest, limit: 4);
+        bench.Report("colony_peak_memory_mb", peak / Megabyte, limit: 800);
+        bench.Report("colony_heap_after_first_load_mb", firstHeap);
+        bench.Report("colony_heap_growth_over_loads_mb", heap - firstHeap, limit: 16);
+    }
+
+    private const string SaveName = "Bench";
+
+    /// <summary>The milliseconds for which the save call keeps the frame; the file is written beside the game.</summary>
+    private static double HoldOfSave(GameHarness game)
+    {
+        game.Controller.saveLoadManager.FinishPendingSave();
+        game.Step();
+        long start = Stopwatch.GetTimestamp();
+        game.Manager.SaveData(SaveName);
+        double hold = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        game.Controller.saveLoadManager.FinishPendingSave();
+        return hold;
+    }
+
+    private static double HeapAfterCollection()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
+    }
+}
