@@ -9,6 +9,7 @@ internal sealed class ColonyFilesBenchmark : IBenchmark
     private const int Saves = 5;
     private const int Loads = 10;
     private const double Megabyte = 1024 * 1024;
+    private const string SaveName = "Bench";
 
     public string Name => "colony-files";
 
@@ -27,28 +28,25 @@ internal sealed class ColonyFilesBenchmark : IBenchmark
         );
 
         double slowest = 0;
-        double firstHeap = 0;
-        double heap = 0;
-        long peak = 0;
+        double[] heap = new double[Loads];
+        double[] resident = new double[Loads];
         for (int i = 0; i < Loads; i++)
         {
             long start = Stopwatch.GetTimestamp();
             game.Load(SaveName);
             slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalSeconds);
             game.Step();
-            heap = HeapAfterCollection();
-            if (i == 0)
-                firstHeap = heap;
-            peak = Math.Max(peak, Process.GetCurrentProcess().PeakWorkingSet64);
+            heap[i] = HeapAfterCollection();
+            resident[i] = Environment.WorkingSet / Megabyte;
         }
 
+        // The resident memory is the process's, the colony grown for the benchmark and the engine included.
         bench.Report("colony_load_s", slowest, limit: 4);
-        bench.Report("colony_peak_memory_mb", peak / Megabyte, limit: 800);
-        bench.Report("colony_heap_after_first_load_mb", firstHeap);
-        bench.Report("colony_heap_growth_over_loads_mb", heap - firstHeap, limit: 16);
+        bench.Report("colony_resident_memory_mb", resident.Max(), limit: 800);
+        bench.Report("colony_resident_growth_over_loads_mb", resident[^1] - resident[0]);
+        bench.Report("colony_heap_after_first_load_mb", heap[0]);
+        bench.Report("colony_heap_growth_over_loads_mb", heap[^1] - heap[0], limit: 16);
     }
-
-    private const string SaveName = "Bench";
 
     /// <summary>The milliseconds for which the save call keeps the frame; the file is written beside the game.</summary>
     private static double HoldOfSave(GameHarness game)

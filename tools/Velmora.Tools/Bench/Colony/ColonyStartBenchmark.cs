@@ -37,5 +37,8 @@ internal sealed class ColonyStartBenchmark : IBenchmark
         Quality.Current = Quality.Low with { VSync = false };
         window.Draw();
         bench.Report("title_drawn_s", (DateTime.UtcNow - started).TotalSeconds, limit: 2);
+
+        // Closed, so that the memory figures of the colony are not the window's.
+        ToolWindow.Close();
     }
 }
