@@ -21,7 +21,8 @@ internal sealed class ColonyRendering
         var (livePopulation, shop) = (colony.populationData, colony.shopManagerData);
         population = livePopulation?.CopyForSaving();
 
-        // The rocks and the painted ground are read out afresh for each save, and nothing changes them afterwards.
+        // The rocks are read out afresh for each save, and the painted ground whenever it has changed; nothing changes
+        // either afterwards.
         terrain = colony.terrainData;
         paint = shop?.mapPixelData;
 
