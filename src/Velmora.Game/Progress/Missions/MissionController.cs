@@ -142,7 +142,7 @@ public sealed partial class MissionController : Controllers
 
     private static void AnnounceDone(MissionSingleton mission)
     {
-        if (mission.GetMissionStringLocalized() is not { } text)
+        if (mission.DoneStringLocalized() is not { } text)
             return;
 
         NotificationController.AddNotification.Raise(
