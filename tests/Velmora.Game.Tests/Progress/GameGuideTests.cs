@@ -27,9 +27,7 @@ public sealed class GameGuideTests
         List<int> announced = [];
         using var done = MissionController.OnMissionDone.Subscribe((mission, _) => announced.Add(mission.missionID));
         using var notes = NotificationController.AddNotification.Subscribe(note =>
-            announced.Add(
-                note.dataString?.Text.StartsWith("Done: Build Water Well", StringComparison.Ordinal) == true ? -1 : 0
-            )
+            announced.Add(note.dataString?.Text == "Build Water Well" ? -1 : 0)
         );
         game.Build(UnitType.WaterTower);
         game.Build(UnitType.WindPowerPlant);
@@ -57,7 +55,7 @@ public sealed class GameGuideTests
         game.Settle();
 
         Assert.Contains(104, Guide(game).finishedMissions);
-        Assert.Contains("Done: Build Wind Power Plant × 2", notes);
+        Assert.Contains("Build Wind Power Plant × 2", notes);
         Assert.DoesNotContain(TabTexts(game), text => text.Contains("Wind Power Plant", StringComparison.Ordinal));
     }
 
@@ -135,8 +133,10 @@ public sealed class GameGuideTests
         game.Settle();
 
         Assert.Equal((points, 0), (first.ScoreGained, second.ScoreGained));
-        Assert.True(game.Sees($"Gain {40 - points} more"));
-        Assert.True(game.Sees("Gain 60 more"));
+        Assert.Equal(
+            [$"Gain {40 - points} more style points with decorations", "Gain 60 more style points with decorations"],
+            TabTexts(game).Take(2)
+        );
     }
 
     [Fact]

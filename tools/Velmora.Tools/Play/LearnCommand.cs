@@ -72,8 +72,10 @@ internal static class LearnCommand
             learner = new Learner(game, hands) { Waits = () => Wait(game, player, guide) };
             float end = GameManager.gameTotalTime + MaxHours * 3600;
 
+            // A campaign with objectives ends with the lesson that shows its results.
             bool IsGuidedPartOver() =>
-                game.Manager.IsTutorialCampaignOver || game.Controller.IsCampaignCompleted(campaign);
+                game.Manager.IsTutorialCampaignOver
+                || TutorialManager.IsTutorialCompleted(TutorialID.CAMPAIGN_COMPLETED);
             bool IsDueForReload() => reloads && learner.LessonsSeen.Count >= (reloadsDone + 1) * LessonsPerReload;
 
             while (!(isOver = IsGuidedPartOver()))

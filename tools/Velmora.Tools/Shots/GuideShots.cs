@@ -3,7 +3,7 @@ using static Velmora.EnumData;
 
 namespace Velmora.Tools;
 
-/// <summary>The game guide of a young survival colony: its missions, a mission's tip, progress, and a mission just done.</summary>
+/// <summary>The game guide of a young survival colony: its missions, a mission's tip, progress, and a mission just done with its news.</summary>
 internal sealed class GuideShots : IShotSeries
 {
     public string Name => "guide";
@@ -35,5 +35,8 @@ internal sealed class GuideShots : IShotSeries
         game.Place(UnitType.WindPowerPlant);
         game.Settle();
         Take("done");
+
+        game.Click("NotificationsButton");
+        Take("done-news");
     }
 }

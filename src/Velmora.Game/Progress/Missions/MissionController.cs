@@ -146,10 +146,7 @@ public sealed partial class MissionController : Controllers
             return;
 
         NotificationController.AddNotification.Raise(
-            new NotificationData(
-                new LocalizedString("GameUI", "game_guide_mission_done", text.Text),
-                Loc.Ui("game_guide_title")
-            )
+            new NotificationData(text, Loc.Ui("game_guide_mission_done"))
             {
                 notificationImage = "icon:CheckboxMarkedCircleOutline",
             }
