@@ -133,8 +133,10 @@ public sealed class GameGuideTests
         game.Settle();
 
         Assert.Equal((points, 0), (first.ScoreGained, second.ScoreGained));
-        Assert.True(game.Sees($"Gain {40 - points} more"));
-        Assert.True(game.Sees("Gain 60 more"));
+        Assert.Equal(
+            [$"Gain {40 - points} more style points with decorations", "Gain 60 more style points with decorations"],
+            TabTexts(game).Take(2)
+        );
     }
 
     [Fact]
