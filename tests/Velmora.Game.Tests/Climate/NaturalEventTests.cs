@@ -68,6 +68,85 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
+    public void TwoEventsThatHitAtOnceEachReachTheWholeOfTheirList()
+    {
+        var buildings = game.Main.m_shelterController.GetUnitsInRegion(game.HomeRegion.regionID);
+        var list = Enumerable.Range(0, 120).Select(index => buildings[index % buildings.Count]).ToList();
+        CountingEvent first = new(),
+            second = new();
+
+        game.Weather.HitUnitsByNaturalEvent(list, first);
+        Assert.Equal(51, first.Hits);
+        game.Step();
+        game.Weather.HitUnitsByNaturalEvent(list, second);
+        game.Play(1);
+
+        Assert.Equal((120, 120), (first.Hits, second.Hits));
+    }
+
+    [Fact]
+    public void WeatherThatIsDueWhereItsKindStillFallsTakesItsPlaceForGood()
+    {
+        var untilTomorrow = (int)(
+            GameManager.GetGameTimeForDay(GameManager.GameTotalDays + 1) - GameManager.gameTotalTime
+        );
+        var older = game.Strike(Rain, seconds: untilTomorrow + 150);
+        game.Forecast(Rain, inDays: 1, seconds: 300);
+        game.SkipToNextDay();
+        game.Play(35);
+        Assert.NotSame(older, Assert.Single(game.Weather.RunningEvents));
+
+        // Past the time at which the older rain would have ended.
+        game.Play(150);
+        game.SaveAndLoad();
+
+        Assert.Equal(300, Assert.Single(game.Weather.RunningEvents).durationInSeconds);
+        Assert.Equal(
+            Rain,
+            game.Weather.GetSaveableData().currentActiveEvents[game.HomeRegion.regionID].naturalEvent.eventType
+        );
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WeatherThatEndsLeavesTheWindOfAStormThatStillBlows(bool underTheStorm)
+    {
+        var trees = game
+            .Main.m_terrainObjectsGenerator.GetTerrainObjectsInRegion(game.HomeRegion.regionID)
+            .FindAll(tree => tree.objType == TerrainObjectType.Tree);
+        var storm = game.Strike(Sandstorm, seconds: 100);
+        game.Strike(Rain, seconds: 20, region: underTheStorm ? game.HomeRegion.regionID : Elsewhere);
+        game.Play(25);
+
+        Assert.NotEmpty(trees);
+        Assert.All(trees, tree => Assert.Equal(storm.windData.windScale, WindOf(tree)));
+        game.Play(80);
+        Assert.All(trees, tree => Assert.Equal(1, WindOf(tree)));
+
+        static float WindOf(TerrainObject tree) => tree.Renderer.Values.GetFloat("_WindScale");
+    }
+
+    [Fact]
+    public void ADisasterDrawsItsCloudsOnFromThoseOfTheWeatherBeforeIt()
+    {
+        var environment = game.Main.m_EnvironmentController;
+        var rain = game.Strike(HeavyRain, seconds: 100);
+        game.Play(rain.postProcessingBlendTime + 1);
+        var rainClouds = rain.postProcessing.skyboxSettings.maxCloudValue;
+        Assert.Equal(rainClouds, environment.GetCurrentSkyboxSettings().maxCloudValue, 1e-4f);
+
+        var storm = game.Strike(Sandstorm, seconds: 100);
+        game.Play(0.2f);
+
+        Assert.InRange(
+            environment.GetCurrentSkyboxSettings().maxCloudValue,
+            storm.postProcessing.skyboxSettings.maxCloudValue,
+            rainClouds
+        );
+    }
+
+    [Fact]
     public void WithDisasterDamageOffNothingIsHit()
     {
         game.Controller.SetDifficultyBool(DifficultySettings.SandboxAsspects.NoDisasterDamage, true);
@@ -166,6 +245,20 @@ public sealed class NaturalEventTests : IDisposable
         Assert.Equal((0, 0), (cover.currentSnowAmount, Target.Model.Main.Values.GetFloat("_EnableSnow")));
     }
 
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.25f)]
+    public void SnowSettlesAsFastAtAnyFrameRate(float frameTime)
+    {
+        game.PlayFrameTime = frameTime;
+        game.Strike(Snow, seconds: 200);
+        game.Play(30);
+
+        // Five times a building's own speed, counted from the first pass, which comes within one cycle.
+        var perSecond = 5 * game.Main.m_snowManager.Settings.building.snowIncrementPower;
+        Assert.InRange(Target.Model.Root.Require<SnowEffector>().currentSnowAmount, 25 * perSecond, 30 * perSecond);
+    }
+
     [Fact]
     public void APolarMapLiesUnderSnowThatNeverThaws()
     {
@@ -178,5 +271,21 @@ public sealed class NaturalEventTests : IDisposable
         Assert.All(game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects(), rock =>
             Assert.Equal(1, rock.Entity.Require<SnowEffector>().currentSnowAmount)
         );
+    }
+
+    /// <summary>Counts the buildings that ask what it does to them, and does nothing.</summary>
+    private sealed class CountingEvent : BaseNaturalEvent<BaseNaturalEventTierData>
+    {
+        public int Hits { get; private set; }
+
+        public override float DamageToUnit(BaseUnit unit)
+        {
+            Hits++;
+            return 0;
+        }
+
+        public override float PeopleSickPerMinutePercentage(BaseUnit unit) => 0;
+
+        protected override void OnBegin(string? saveData) { }
     }
 }

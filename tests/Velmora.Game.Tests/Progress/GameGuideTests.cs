@@ -90,6 +90,35 @@ public sealed class GameGuideTests
     }
 
     [Fact]
+    public void TwoStylePointMissionsEachShowTheirOwnRemainingPoints()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Settle();
+        DecorationMission first = new()
+        {
+            missionID = 901,
+            missionType = MissionType.DecorationStylePoints,
+            TargetScore = 40,
+        };
+        DecorationMission second = new()
+        {
+            missionID = 902,
+            missionType = MissionType.DecorationStylePoints,
+            TargetScore = 60,
+        };
+        Guide(game).allCurrentMissions.InsertRange(0, [first, second]);
+        Guide(game).ResetUI();
+        game.Settle();
+
+        int points = game.Decorate(ShopCategory.Trees).Asset.stylePoints;
+        game.Settle();
+
+        Assert.Equal((points, 0), (first.ScoreGained, second.ScoreGained));
+        Assert.True(game.Sees($"Gain {40 - points} more"));
+        Assert.True(game.Sees("Gain 60 more"));
+    }
+
+    [Fact]
     public void UnfinishedCountsAndFinishedMissionsSurviveSaveAndLoad()
     {
         using var game = GameHarness.LandedColony();

@@ -216,6 +216,29 @@ public sealed class ObjectiveKindTests : IDisposable
     }
 
     [Fact]
+    public void OnlyADisasterDeathBreaksAStretchWithoutDeaths()
+    {
+        var goal = Start(new CODisaster { disasterObjectiveType = DisasterObjectiveType.NoDeath, compareValue = 2 });
+        var people = game.Main.m_PopulationManager.GetPeopleInRegion(
+            game.PrincipalRover.mySector.myRegion.regionID,
+            false
+        );
+        var disaster = game.Strike(ClimateEventType.Sandstorm);
+
+        // A request that finds nobody to take kills nobody, and deaths of other causes are not the disaster's.
+        game.Controller.SetDifficultyBool(SandboxAsspects.OldAgeOnlyDeath, true);
+        PopulationManager.KillPeopleAction.Raise(people, 50, DeathReason.Disaster);
+        game.Controller.SetDifficultyBool(SandboxAsspects.OldAgeOnlyDeath, false);
+        PopulationManager.KillPeopleAction.Raise(people, 10, DeathReason.Fire);
+        NaturalEventsController.OnDisasterOver.Raise(disaster);
+        Assert.Equal(0.5f, Row(goal), 3);
+
+        PopulationManager.KillPeopleAction.Raise(people, 10, DeathReason.Disaster);
+        NaturalEventsController.OnDisasterOver.Raise(disaster);
+        Assert.Equal(0, Row(goal));
+    }
+
+    [Fact]
     public void QuietDaysStartWithTheFirstPollThatFindsAStationBuiltLater()
     {
         var goal = Start(

@@ -24,6 +24,7 @@ public sealed class StatisticsTests
         Assert.Same(stats, StatsManager.Instance);
         float Value(StatEntryType type) => stats.GetEntryValueAtLevel(type, 1);
         int Standing() => game.Units.m_Units.AllUnits.Count(unit => unit.m_MyUnitType != UnitType.PrincipleRover);
+        Assert.Equal(game.Manager.MoneyRecieved, Value(StatEntryType.InitialMoney));
         var well = game.Raise<BaseUnit>(UnitType.WaterTower);
         Assert.Equal(Standing(), Value(StatEntryType.NumberOfBuildings));
 
@@ -356,6 +357,43 @@ public sealed class StatisticsTests
         var table = new EvaluationMoneyBonus { [Evaluation.Good] = 10, [Evaluation.Average] = 2.5f };
         Assert.Equal((bonus, percent), (table.BonusMoney(bracket, money), table.BonusMoneyPercent(bracket)));
         Assert.Equal(bonus, new EvaluationMoneyBonus(table).BonusMoney(bracket, money));
+    }
+
+    [Fact]
+    public void ALevelsSupplyIsWhatWasMadeForWhatWasAskedAndFullWhenNobodyAsked()
+    {
+        using var game = GameHarness.LandedColony();
+        var stats = game.Main.m_statsManager;
+        var record = stats.RecordData;
+        record.totalResourceProduced[0].Clear();
+        record.totalResourceRequested[0].Clear();
+        record.totalFoodProduced[0].Clear();
+        record.totalFoodRequested[0].Clear();
+        foreach (
+            var (resource, made, asked) in new[]
+            {
+                (Resources.Gold, 0f, 0f),
+                (Resources.Uranium, 12f, 0f),
+                (Resources.Copper, 48f, 4f),
+                (Resources.Rock, 30f, 40f),
+            }
+        )
+            stats.UpdateResourcesProducedForRequested(resource, made, asked);
+        stats.UpdateFoodProducedForRequested(FoodType.Grain, 0, 0);
+        stats.UpdateFoodProducedForRequested(FoodType.Veg, 10, 40);
+
+        float Value(StatEntryType type) => stats.GetEntryValueAtLevel(type, 1);
+        Assert.Equal(
+            [100f, 100f, 1000f, 75f, 100f, 25f],
+            [
+                Value(StatEntryType.CurrentStoredResource_Gold),
+                Value(StatEntryType.CurrentStoredResource_Uranium),
+                Value(StatEntryType.CurrentStoredResource_Copper),
+                Value(StatEntryType.CurrentStoredResource_Rock),
+                Value(StatEntryType.FoodStoredGrains),
+                Value(StatEntryType.FoodStoredVeg),
+            ]
+        );
     }
 
     [Fact]

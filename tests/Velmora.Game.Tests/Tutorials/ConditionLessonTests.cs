@@ -53,6 +53,35 @@ public sealed class ConditionLessonTests : LessonTest
     }
 
     [Theory]
+    [InlineData(UnitType.FireStation, AlertType.Fire, BUILDING_ON_FIRE)]
+    [InlineData(UnitType.SecurityStation, AlertType.Robbery, FIRST_ROBBERY)]
+    [InlineData(UnitType.WeatherForcastUnit, AlertType.FrostBite, UNIT_FREEZE)]
+    public void ANewServiceBuildingLeadsToTheBuildingInTrouble(UnitType service, AlertType trouble, TutorialID lesson)
+    {
+        Only(lesson);
+        var afflicted = Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        Game.Stock();
+        switch (trouble)
+        {
+            case AlertType.Fire:
+                afflicted.fireData = new() { fireState = FireState.InProgress };
+                break;
+            case AlertType.Robbery:
+                afflicted.robberyData = new() { robberyState = RobberyState.InProgress };
+                break;
+            default:
+                afflicted.currentFreezing = 60;
+                break;
+        }
+
+        var built = Game.Raise<BaseUnit>(service);
+
+        Assert.Equal(lesson, Running);
+        Assert.Same(afflicted, Lessons.Situation[trouble]);
+        Assert.NotSame(built, Lessons.Situation[trouble]);
+    }
+
+    [Theory]
     [InlineData(1, BUILDING_ON_FIRE)]
     [InlineData(2, null)]
     public void OnlyAStationInTheFiresOwnRegionCanBeTaught(int stationRegion, TutorialID? lesson)

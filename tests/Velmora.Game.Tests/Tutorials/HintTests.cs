@@ -31,6 +31,20 @@ public sealed class HintTests : LessonTest
     }
 
     [Fact]
+    public void AControlWithoutABindingOnTheDeviceLeavesAGapAndNotAHole()
+    {
+        Only(NAVIGATION_CONTROLS);
+        Assert.Equal(TASK1_ZOOM_CONTROLS, CurrentTask);
+        TutorialManager.CurrentTask!.inputControlNames = ["NoSuchAction"];
+
+        Game.Press(Game.Pad.LeftStickPress);
+        Game.Step();
+
+        Assert.DoesNotContain("{0}", HintText);
+        Assert.DoesNotContain(Game.Audit(), fault => fault.Contains("Hint", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void BackClosesAHintOnlyOnceItHasBeenUpForAMoment()
     {
         Only(SPACE_PORT);

@@ -165,7 +165,9 @@ public sealed partial class NaturalEventsController
                 quake.GetMaxAffectedDistance(disaster.selectedTierIndex),
                 disaster.startPosition.ToVector3()
             )
-            : NeighboursOf(region).Where(Follows).Take(asset is NDTornado ? 1 : 2);
+            : NeighboursOf(region)
+                .Where(neighbour => neighbour != region && Follows(neighbour))
+                .Take(asset is NDTornado ? 1 : 2);
         var linked = reached.Distinct().Where(id => id != region).ToArray();
         return linked.Length > 0 ? linked : null;
 

@@ -17,6 +17,8 @@ public sealed class SnowManager : Controllers
     private readonly SnowSettings settings = SnowSettings.Load();
     private readonly Dictionary<int, Routine> cycles = [];
 
+    public SnowSettings Settings => settings;
+
     private static bool IsPolarMap => GameController._inst.IsPolarMap;
 
     protected override void OnEnable()

@@ -74,10 +74,14 @@ public sealed partial class GameManager
         Listen(GameController.campaignFinish, SendCampaignPrincipleRoverLevelAnalytics);
     }
 
+    /// <summary>The colony's first money is what its first level received, as each later level receives its grant.</summary>
     private void UpdateStartMoney()
     {
-        if (MoneyPerLevel is [int startMoney, ..])
-            MoneyRecieved = Game.campaignAsset?.campaignInfo.startingMoney ?? startMoney;
+        if (MoneyPerLevel is not [int startMoney, ..])
+            return;
+
+        MoneyRecieved = Game.campaignAsset?.campaignInfo.startingMoney ?? startMoney;
+        Main.m_statsManager.UpdateStatEntryValueAtCurrentLevel(StatEntryType.InitialMoney, MoneyRecieved);
     }
 
     private void OnMoneyRequest(float amount) => MoneySpent -= Maths.RoundToInt(amount);

@@ -167,8 +167,12 @@ public sealed partial class StatsManager
         today.totalResourceProduced[resource] = today.totalResourceProduced.GetValueOrDefault(resource) + produced;
         today.totalResourceRequested[resource] = today.totalResourceRequested.GetValueOrDefault(resource) + requested;
         if (resourcesStats.TryGetValue(resource, out var type))
-            UpdateStatEntryValueAtCurrentLevel(type, Percent(GetValidFraction(made[resource], asked[resource]), 1000));
+            UpdateStatEntryValueAtCurrentLevel(type, SupplyPercent(made[resource], asked[resource]));
     }
+
+    /// <summary>What was made for what was asked, up to ten times over; a supply that nobody asked for is met.</summary>
+    private static int SupplyPercent(float produced, float requested) =>
+        requested == 0 ? 100 : Percent(produced / requested, 1000);
 
     public void UpdateFoodProducedForRequested(FoodType food, float produced, float requested)
     {
@@ -183,10 +187,7 @@ public sealed partial class StatsManager
         foreach (var (kind, type) in FoodEntries)
         {
             if (made.TryGetValue(kind, out var amount))
-                UpdateStatEntryValueAtCurrentLevel(
-                    type,
-                    Percent(GetValidFraction(amount, asked.GetValueOrDefault(kind)), 1000)
-                );
+                UpdateStatEntryValueAtCurrentLevel(type, SupplyPercent(amount, asked.GetValueOrDefault(kind)));
         }
     }
 

@@ -73,7 +73,7 @@ public sealed partial class GameRegions(int id, Entity anchor)
 
     /// <summary>How many days the region's best forecast building looks ahead.</summary>
     public int GetWeatherDaysToShow() =>
-        regionServiceUnits.OfType<DefrostUnit>().MaxBy(unit => unit.m_Level)?.weatherDaysToShow ?? 0;
+        regionServiceUnits.OfType<DefrostUnit>().Select(station => station.weatherDaysToShow).DefaultIfEmpty().Max();
 
     public List<BaseUnit> GetUnitsInRegion() => [.. allSectors.SelectMany(sector => sector.availableUnits)];
 

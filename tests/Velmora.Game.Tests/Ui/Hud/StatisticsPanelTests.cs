@@ -43,6 +43,25 @@ public sealed class StatisticsPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheOpenPanelFollowsTheColony()
+    {
+        game.Click("Dock/Statistics");
+        game.Settle();
+        game.Raise<BaseUnit>(UnitType.WaterTower);
+        game.Play(2);
+
+        int standing = game.Units.m_Units.AllUnits.Count(unit => unit.m_MyUnitType != UnitType.PrincipleRover);
+        Assert.Equal($"{standing}", game.Find<StatEntryUI>("NumberOfBuildings").value.PlainText);
+
+        game.Click("StatisticsPanel/Evaluation");
+        game.Decorate(ShopCategory.Fountains);
+        game.Play(2);
+        var stats = game.Main.m_statsManager;
+        Assert.Contains($"{Maths.RoundToInt(stats.GetStyleEvaluationAverage() * 100)}/ 100", Texts("Style"));
+        Assert.True(stats.GetStyleEvaluationAverage() > 0);
+    }
+
+    [Fact]
     public void ANewColonyIsRatedAverageUntilItsFirstDayIsRatedAndThenAsItFares()
     {
         Assert.Contains("Average", game.Find("Rating").Entity.FindAll<Label>().Select(label => label.PlainText));
@@ -67,7 +86,7 @@ public sealed class StatisticsPanelTests : IDisposable
     [InlineData(StatValueType.Percentage, 12.5f, 1, 1, "12%")]
     [InlineData(StatValueType.Percentage, 13.5f, 1, 1, "14%")]
     [InlineData(StatValueType.NumberInteger, 2.5f, 1, 1, "2")]
-    [InlineData(StatValueType.NumberFloat, 12, 1, 1, "12.0")]
+    [InlineData(StatValueType.NumberFloat, 80, 1, 1, "80")]
     [InlineData(StatValueType.NumberFloat, 1450, 1, 1, "1.5K")]
     [InlineData(StatValueType.Time, 65, 1, 1, "01:05")]
     [InlineData(StatValueType.Percentage, 40, 3, 2, "N/A")]

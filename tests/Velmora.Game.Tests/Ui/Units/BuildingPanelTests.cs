@@ -71,6 +71,23 @@ public sealed class BuildingPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void AnAutomatedRepairShowsWhetherTheRegionCanGiveIt()
+    {
+        ResearchController
+            .GetResearchGroupClass<AutoServiceResearchData>(ResearchGroup.AutoMaintenance)
+            .autoServiceUnits.Add(UnitType.IronMine);
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Assert.Equal(Theme.Danger, Face());
+
+        Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
+        Game.Play(1.2f);
+        Assert.Equal(ServiceUnavailableReason.Available, ServiceRules.Availability(UnitServices.Maintenance, mine));
+        Assert.Equal(Theme.Good, Face());
+
+        Color Face() => Game.Find<Image>("Service Maintenance/Automatic").Color;
+    }
+
+    [Fact]
     public void AFireRefusesEveryActionAndLeavesARuinThatCanOnlyBeDemolished()
     {
         var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
@@ -84,9 +101,11 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Game.PlayUntil(() => mine.m_MyState == UnitState.UnitBurntOut);
         Game.Settle();
         Assert.Null(Game.TryFind("Building panel/Production"));
+        Assert.Equal(Tip("tooltip_send_rover_for_deletion"), TooltipOf("Service Delete"));
         Game.Click("Service Delete");
         Assert.Equal(UnitServices.Delete, mine.currentService);
         Assert.False(CanPress("Service Delete"));
+        Assert.Equal(Tip("tooltip_wait_for_delete"), TooltipOf("Service Delete"));
     }
 
     [Fact]
@@ -139,6 +158,31 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Inspect(mine.clusterCapital);
         Game.Click("Connected buildings/ConnectedBuildings");
         Assert.Same(mine, Selection.SelectedUnit);
+    }
+
+    [Fact]
+    public void AGamepadWalkingTheConnectedBuildingsKeepsTheChosenOneInView()
+    {
+        var mines = Enumerable.Range(0, 6).Select(_ => Game.Raise<BaseUnit>(UnitType.IronMine)).ToList();
+        Inspect(mines[0].clusterCapital);
+        var rows = Selection.unitInfoUI.Entity.FindAll<ConnectedBuildings>().ToList();
+        Assert.Equal(mines.Count, rows.Count);
+
+        Game.Press(Game.Pad.Right);
+        for (int step = 0; step < 40 && !rows[^1].IsSelected; step++)
+        {
+            Game.Press(Game.Pad.Down);
+            Game.Seconds(0.2f);
+            if (rows.Find(row => row.IsSelected) is { } chosen)
+                Assert.True(IsInView(chosen), $"row {rows.IndexOf(chosen)} is out of view");
+        }
+        Assert.True(rows[^1].IsSelected);
+
+        static bool IsInView(Element row)
+        {
+            var (inner, outer) = (row.ScreenRect, row.Closest<ScrollView>()!.ScreenRect);
+            return inner.Y >= outer.Y - 1 && inner.Top <= outer.Top + 1;
+        }
     }
 
     [Fact]

@@ -31,6 +31,18 @@ public sealed class FarmPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void AFarmWhoseWarehouseIsGoneStaysWhereItIs()
+    {
+        var farm = InfestedFarm(uses: 0);
+        farm.clusterCapital.Entity.Destroy();
+        Game.Step();
+        Game.Click("Treat");
+        Game.Settle();
+        Assert.Same(farm, Selection.SelectedUnit);
+        Assert.Null(Game.TryFind("Remedies"));
+    }
+
+    [Fact]
     public void SprayingIsMarkedOnlyWhileItRuns()
     {
         var farm = InfestedFarm(uses: 1);

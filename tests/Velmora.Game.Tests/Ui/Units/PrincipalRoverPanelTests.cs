@@ -19,6 +19,25 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void APressAfterTheHomesFilledUpTurnsNobodyOut()
+    {
+        var home = Game.Raise<ApartmentUnit>(UnitType.Apartments);
+        var rover = Inspect(Game.PrincipalRover);
+        Game.Manager.PauseGame();
+        rover.ReAllocate(home.GetAvailableOccupancy());
+        Game.Settle();
+        int aboard = rover.GetCurrentPeopleCount();
+        Assert.Equal(0, Game.Units.AvailableHousing());
+        Assert.True(aboard > 0 && CanPress("Transfer"));
+
+        Game.Click("Transfer");
+        Game.Settle();
+        Assert.Equal(aboard, rover.GetCurrentPeopleCount());
+        Assert.True(Game.Sees("0 colonists have moved"));
+        Assert.Equal((false, Tip("tooltip_rover_no_homes")), (CanPress("Transfer"), TooltipOf("Transfer")));
+    }
+
+    [Fact]
     public void TheLaunchWaitsForFuel()
     {
         var rover = Inspect(Game.PrincipalRover);

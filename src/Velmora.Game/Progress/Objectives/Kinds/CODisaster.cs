@@ -16,16 +16,17 @@ public sealed class CODisaster : RecordingObjective<CODisasterSaveData>
         else if (disasterObjectiveType == DisasterObjectiveType.NoInjure)
             Listen(PopulationManager.InfectPeople, OnInfectPeople);
         else
-            Listen(PopulationManager.KillPeopleAction, OnKillPeople);
+            Listen(PopulationManager.OnPersonDie, OnPersonDie);
     }
 
+    // The population takes the same share of the list, rounded down, so a share of less than one person spares all.
     private static bool ComesToAnyone(List<Person> people, float percent) => percent * people.Count / 100 >= 1;
 
     private void OnInfectPeople(List<Person> people, float percent, InfectReason reason) =>
         Data.hasInjured |= reason == InfectReason.Disaster && ComesToAnyone(people, percent);
 
-    private void OnKillPeople(List<Person> people, float percent, DeathReason reason) =>
-        Data.hasDeath |= reason == DeathReason.Disaster && ComesToAnyone(people, percent);
+    /// <summary>A death is counted as it happens: a request to kill may find nobody healthy enough to take.</summary>
+    private void OnPersonDie(Person person, DeathReason reason) => Data.hasDeath |= reason == DeathReason.Disaster;
 
     private void OnPeopleAddedToShelter(int region)
     {

@@ -96,11 +96,15 @@ public sealed class COUnitCount : RecordingObjective<COUnitCountSaveData>
             Data.decorationCountListRegionDictionary[AreaOf(sector)]--;
     }
 
-    private void OnDecorationMoved(ShopItem item, int oldSector)
-    {
-        RemoveDecoration(oldSector);
-        Recount(AddDecoration, item.shopItemData.sectorID);
-    }
+    private void OnDecorationMoved(ShopItem item, int oldSector) =>
+        Recount(
+            newSector =>
+            {
+                RemoveDecoration(oldSector);
+                AddDecoration(newSector);
+            },
+            item.shopItemData.sectorID
+        );
 
     private int AreaOf(int sector) =>
         unitCountArea == UnitCountArea.Sector

@@ -7,6 +7,9 @@ public sealed class StatEntryUI : Row
 
     private const float ValueWidth = 130;
 
+    /// <summary>Smaller sums read in full.</summary>
+    private const float AbbreviateFrom = 1000;
+
     public readonly Label title = Kit.Text().Tint(Theme.Muted).Grow();
     public readonly Label value = Kit.Value().RightAligned().MinWidth(ValueWidth);
     public readonly StatEntryStatusIcon scoreIcon = new();
@@ -33,7 +36,7 @@ public sealed class StatEntryUI : Row
             ? notApplicableString
             : data.valueType switch
             {
-                StatValueType.NumberFloat => val.ToStringAbb(showDecimal: true),
+                StatValueType.NumberFloat => val.ToStringAbb(AbbreviateFrom, showDecimal: true),
                 StatValueType.Percentage => $"{MathF.Round(val)}%",
                 StatValueType.Time => val.ToStringTime(),
                 StatValueType.NumberInteger => $"{MathF.Round(val)}",

@@ -12,7 +12,7 @@ public sealed class ServiceButton : CaptionedButton
         .Font(CountFont)
         .Bold()
         .Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapTiny);
-    private readonly Image automatic = Kit.Icon("icon:Autorenew", Theme.SmallFont + 2);
+    private readonly Image automatic = Kit.Icon("icon:Autorenew", Theme.SmallFont + 2).Named("Automatic");
     private readonly Image highlight;
     private bool isTurning;
 

@@ -59,6 +59,8 @@ public sealed class ServiceRules(ReferenceClass main)
         var current = unit.currentService;
         if (unit.IsLockedDown)
             return PanelText.Tip("tooltip_region_lockdown");
+        if (service == UnitServices.Delete && unit.IsRuin)
+            return PanelText.Tip(IsBeingCleared(unit) ? "tooltip_wait_for_delete" : "tooltip_send_rover_for_deletion");
         if (IsAutomatic(current))
             return Loc.Tip("tooltip_unit_using_service", PanelText.Of(UnitServicesKey[current]));
         if (current != UnitServices.None)
@@ -68,6 +70,10 @@ public sealed class ServiceRules(ReferenceClass main)
             ? ExplainNeed(service, unit)
             : PanelText.Tip("tooltip_unit_service_not_required");
     }
+
+    /// <summary>A ruin that has a service on its way, or is coming down already, waits for the demolition.</summary>
+    private static bool IsBeingCleared(BaseUnit unit) =>
+        unit.currentService != UnitServices.None || unit.m_MyState == UnitState.UnitDestroying;
 
     private static bool IsNeeded(UnitServices service, BaseUnit unit) =>
         service switch
