@@ -61,6 +61,38 @@ public sealed class FlightTests
         Assert.Equal(1, Walker.Jetpack.jetpackFuelPercent);
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void AJumpTakesOffAtTheJumpSpeedWhateverTheFrameRate(int framesPerSecond)
+    {
+        Open("planet-test");
+        player.Seconds(6);
+        player.FrameTime = 1f / framesPerSecond;
+        player.Seconds(0.1f);
+
+        player.Hold(Key.Space);
+
+        Assert.Equal(Walker.jumpForce, RisingSpeed(), 0.5f);
+    }
+
+    [Fact]
+    public void AJetpackBurstFromTheTopOfAJumpComesBackDown()
+    {
+        Open("planet-test");
+        player.Seconds(6);
+        player.Press(Key.Space);
+        player.Until(() => RisingSpeed() < 0);
+
+        player.Hold(Key.Space);
+        player.Until(() => Walker.Jetpack.jetpackFuelPercent <= 0);
+        Assert.True(RisingSpeed() > 0, "The jetpack does not lift the walker.");
+        player.Release(Key.Space);
+
+        player.Until(() => Walker.IsGrounded, timeout: 8);
+    }
+
     [Fact]
     public void LeavingTheSeatWhileLookingUpKeepsTheView()
     {
@@ -106,6 +138,14 @@ public sealed class FlightTests
 
         Assert.Equal(-10, body.PullOn(Vector3.Up * 100).Y, 0.001f);
         Assert.Equal(Vector3.Zero, body.PullOn(Vector3.Zero));
+    }
+
+    /// <summary>The walker's speed away from the body that it stands on.</summary>
+    private static float RisingSpeed()
+    {
+        CelestialBody body = Walker.ReferenceBody!;
+        Vector3 up = (Walker.Rigidbody.Position - body.Position).Normalized;
+        return Vector3.Dot(Walker.Rigidbody.Velocity - body.velocity, up);
     }
 
     private void Open(string scene)

@@ -3,7 +3,7 @@ using static Velmora.EnumData;
 
 namespace Velmora.Tools;
 
-/// <summary>The game guide of a young survival colony: its missions, a mission's tip, and a mission done.</summary>
+/// <summary>The game guide of a young survival colony: its missions, a mission's tip, progress, and a mission just done with its news.</summary>
 internal sealed class GuideShots : IShotSeries
 {
     public string Name => "guide";
@@ -31,5 +31,12 @@ internal sealed class GuideShots : IShotSeries
         game.Build(UnitType.WindPowerPlant);
         game.Settle();
         Take("progress");
+
+        game.Place(UnitType.WindPowerPlant);
+        game.Settle();
+        Take("done");
+
+        game.Click("NotificationsButton");
+        Take("done-news");
     }
 }
