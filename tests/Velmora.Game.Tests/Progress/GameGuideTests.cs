@@ -76,6 +76,23 @@ public sealed class GameGuideTests
     }
 
     [Fact]
+    public void ThePanelGoesWithTheLastMissionAndComesBackWithTheNextLevel()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Settle();
+        while (Guide(game).allCurrentMissions.Count > 0)
+            Guide(game).FinishMissionByIndex(0);
+        game.Seconds(1);
+        Assert.Null(game.TryFind("GameGuide"));
+
+        RiseTo(game, 2);
+        game.Settle();
+
+        Assert.True(game.Find("GameGuide").Visible);
+        Assert.Contains("Upgrade Apartments to level 2", TabTexts(game));
+    }
+
+    [Fact]
     public void OnlyTheFirstMatchingMissionMoves()
     {
         using var game = GameHarness.LandedColony();
@@ -208,7 +225,7 @@ public sealed class GameGuideTests
     }
 
     [Fact]
-    public void AFinishToursMissionCountsEndedToursOnly()
+    public void AFinishToursMissionCountsEndedToursOnlyAndKeepsThemOverALoad()
     {
         using var game = GameHarness.LandedColony();
         RiseTo(game, 4);
@@ -221,6 +238,9 @@ public sealed class GameGuideTests
         Assert.Equal(1, mission.ToursDone);
         Assert.Equal(startsFirst, Guide(game).finishedMissions.Contains(302));
         Assert.Equal("Flight tours still to fly: 1", mission.GetMissionStringLocalized()!.Text);
+
+        game.SaveAndLoad();
+        Assert.Equal(1, Current<TourMissions>(game, 404).ToursDone);
     }
 
     public static TheoryData<GameMode, SandboxAsspects[]> Unguided =>

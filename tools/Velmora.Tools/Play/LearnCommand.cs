@@ -95,6 +95,10 @@ internal static class LearnCommand
                 }
             }
 
+            game.Seconds(1);
+            if (game.TryFind("Popup/First") is null && !game.Main.m_GameMenu.IsCampaignResultOpen)
+                throw new InvalidOperationException("The guided part ended without offering the next campaign.");
+
             Console.WriteLine(
                 $"  {campaign}: {learner.LessonsSeen.Count} lessons in {GameManager.gameTotalTime / 3600:0.0} game hours, "
                     + $"level {game.Units.principleRoverLevel}"
@@ -102,6 +106,7 @@ internal static class LearnCommand
         }
         catch (Exception exception) when (exception is not UsageException)
         {
+            isOver = false;
             Console.Error.WriteLine($"  FAILED at {GameManager.gameTotalTime:0} s: {exception.Message}");
         }
         finally
