@@ -32,6 +32,7 @@ public sealed class FlightTests
         player.Step(2);
         player.Press(Harness.Mouse.Left);
         Assert.True(player.Sees(home.bodyName));
+        Assert.True(player.Sees("m/s"), "The lock-on shows no approach speed.");
         Assert.True(Vector3.Distance(Ship.Rigidbody.Position, home.Position) > home.radius * 2.5f);
 
         // The thruster key is still held as the pilot gets up.
@@ -59,6 +60,61 @@ public sealed class FlightTests
 
         player.Seconds(4.2f);
         Assert.Equal(1, Walker.Jetpack.jetpackFuelPercent);
+    }
+
+    // Towards the ship and behind the start the ground climbs, so these keep to the level ground on either side.
+    [Theory]
+    [InlineData(new[] { Key.A }, 8)]
+    [InlineData(new[] { Key.W, Key.D }, 8)]
+    [InlineData(new[] { Key.A, Key.LeftShift }, 14)]
+    [InlineData(new[] { Key.D, Key.LeftShift }, 14)]
+    public void TheWalkerWalksAndRunsAtTheirSpeedsInAnyDirection(Key[] keys, float speed)
+    {
+        Open("planet-test");
+        player.Seconds(6);
+        foreach (Key key in keys)
+            player.Hold(key);
+        player.Seconds(1);
+
+        CelestialBody body = Walker.ReferenceBody!;
+        Vector3 start = Walker.Rigidbody.Position - body.Position;
+        player.Seconds(1);
+        Vector3 end = Walker.Rigidbody.Position - body.Position;
+
+        Assert.Equal(speed, Vector3.Distance(start, end), 0.5f);
+    }
+
+    [Fact]
+    public void AWalkerStandsStillOnASlope()
+    {
+        Open("planet-test");
+        player.Seconds(6);
+        player.Hold(Key.S);
+        player.Seconds(2.5f);
+        player.Release(Key.S);
+        player.Seconds(1);
+
+        CelestialBody body = Walker.ReferenceBody!;
+        Vector3 stood = Walker.Rigidbody.Position - body.Position;
+        Assert.True(Vector3.Angle(Walker.Entity.Up, Ground().Normal) > 15, "The walker does not stand on a slope.");
+        player.Seconds(2);
+
+        Assert.InRange(Vector3.Distance(Walker.Rigidbody.Position - body.Position, stood), 0, 0.05f);
+    }
+
+    [Fact]
+    public void TheBodyUnderfootIsFinelyDetailedAndTheFarOnesCoarsely()
+    {
+        Open("planet");
+        player.Seconds(1);
+
+        int DetailOf(string name) =>
+            NBodySimulation
+                .Bodies.First(body => body.bodyName == name)
+                .Entity.Find<CelestialBodyGenerator>()!
+                .ActiveLODIndex;
+        Assert.Equal(0, DetailOf(SolarSystemLayout.Load().startBody));
+        Assert.Equal(2, DetailOf("Rime"));
     }
 
     [Theory]
@@ -131,6 +187,41 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void TheOrbitPreviewFollowsTheSimulation()
+    {
+        Dictionary<string, CelestialBody> bodies = SolarSystemLayout.Load().Build();
+        new Entity().Add<RigidbodyPhysics>().Entity.Add<NBodySimulation>();
+        Camera camera = new Entity("Camera").Add<Camera>();
+        var preview = new OrbitDebugDisplay(camera.Entity.Add(new DebugLineDrawer(camera)))
+        {
+            numSteps = 500,
+            usePhysicsTimeStep = true,
+        };
+        Vector3[][] paths = preview.Predict([.. bodies.Values]);
+
+        player.FrameTime = 5;
+        player.Step();
+
+        foreach ((CelestialBody body, Vector3[] path) in bodies.Values.Zip(paths))
+            Assert.InRange(Vector3.Distance(body.Position, path[^1]), 0, 0.5f);
+    }
+
+    [Fact]
+    public void TabListsThePullOfEachBodyStrongestFirst()
+    {
+        Open("planet");
+        player.Seconds(9);
+
+        player.Press(Key.Tab);
+        string[] pulls = GravityDebugUI.GetGravityInfo(Camera.Main!.Entity.Position);
+        Assert.StartsWith("Verdance: 11.", pulls[1]);
+        Assert.True(player.Sees(pulls[1]));
+
+        player.Press(Key.Tab);
+        Assert.False(player.Sees("Acceleration due to bodies"));
+    }
+
+    [Fact]
     public void ABodyPullsWithItsSurfaceGravityAndNotAtAllAtItsCentre()
     {
         var body = new CelestialBody { radius = 100, surfaceGravity = 10 };
@@ -138,6 +229,20 @@ public sealed class FlightTests
 
         Assert.Equal(-10, body.PullOn(Vector3.Up * 100).Y, 0.001f);
         Assert.Equal(Vector3.Zero, body.PullOn(Vector3.Zero));
+    }
+
+    private static RaycastHit Ground()
+    {
+        Assert.True(
+            Physics.SphereCast(
+                new Ray(Walker.Entity.Position + Walker.Entity.Up, -Walker.Entity.Up),
+                0.1f,
+                out RaycastHit hit,
+                3,
+                DemoLayers.Ground
+            )
+        );
+        return hit;
     }
 
     /// <summary>The walker's speed away from the body that it stands on.</summary>

@@ -76,6 +76,23 @@ public sealed class GameGuideTests
     }
 
     [Fact]
+    public void ThePanelGoesWithTheLastMissionAndComesBackWithTheNextLevel()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Settle();
+        while (Guide(game).allCurrentMissions.Count > 0)
+            Guide(game).FinishMissionByIndex(0);
+        game.Seconds(1);
+        Assert.Null(game.TryFind("GameGuide"));
+
+        RiseTo(game, 2);
+        game.Settle();
+
+        Assert.True(game.Find("GameGuide").Visible);
+        Assert.Contains("Upgrade Apartments to level 2", TabTexts(game));
+    }
+
+    [Fact]
     public void OnlyTheFirstMatchingMissionMoves()
     {
         using var game = GameHarness.LandedColony();

@@ -136,8 +136,10 @@ public sealed class StatisticsTests
         Assert.Equal(evaluation, stats.GetColonyEvaluation());
         Assert.True(stats.statsUI!.isInitialized);
 
-        // The lowest health is remembered, so a milder report does not overwrite it.
-        game.Units.UnitsOf(UnitType.WaterTower)[0].DamageUnit(0);
+        // The lowest health is remembered, so a report from a repaired building does not overwrite it.
+        var repaired = game.Units.UnitsOf(UnitType.WaterTower)[0];
+        repaired.currentHealth = repaired.m_MaxHealth * 0.6f;
+        repaired.DamageUnit(0);
         Assert.Equal(30, stats.GetEntryValueAtLevel(StatEntryType.MinimumHealthReached, 1));
 
         int cycles = stats.RecordData.totalStatsFetchCyclesCount[0];
