@@ -187,6 +187,41 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void TheOrbitPreviewFollowsTheSimulation()
+    {
+        Dictionary<string, CelestialBody> bodies = SolarSystemLayout.Load().Build();
+        new Entity().Add<RigidbodyPhysics>().Entity.Add<NBodySimulation>();
+        Camera camera = new Entity("Camera").Add<Camera>();
+        var preview = new OrbitDebugDisplay(camera.Entity.Add(new DebugLineDrawer(camera)))
+        {
+            numSteps = 500,
+            usePhysicsTimeStep = true,
+        };
+        Vector3[][] paths = preview.Predict([.. bodies.Values]);
+
+        player.FrameTime = 5;
+        player.Step();
+
+        foreach ((CelestialBody body, Vector3[] path) in bodies.Values.Zip(paths))
+            Assert.InRange(Vector3.Distance(body.Position, path[^1]), 0, 0.5f);
+    }
+
+    [Fact]
+    public void TabListsThePullOfEachBodyStrongestFirst()
+    {
+        Open("planet");
+        player.Seconds(9);
+
+        player.Press(Key.Tab);
+        string[] pulls = GravityDebugUI.GetGravityInfo(Camera.Main!.Entity.Position);
+        Assert.StartsWith("Verdance: 11.", pulls[1]);
+        Assert.True(player.Sees(pulls[1]));
+
+        player.Press(Key.Tab);
+        Assert.False(player.Sees("Acceleration due to bodies"));
+    }
+
+    [Fact]
     public void ABodyPullsWithItsSurfaceGravityAndNotAtAllAtItsCentre()
     {
         var body = new CelestialBody { radius = 100, surfaceGravity = 10 };
