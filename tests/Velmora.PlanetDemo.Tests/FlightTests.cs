@@ -150,6 +150,26 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void TheHatchButtonClosesAndOpensTheRampAndSaysWhatItWillDoNext()
+    {
+        Open("planet");
+        player.Seconds(10);
+        WalkTo(new Vector3(7, 0, 0));
+        WalkTo(new Vector3(3, 0, -3));
+        Assert.True(Ship.HatchOpen);
+        Assert.True(player.Sees("Press F to close hatch"));
+
+        player.Press(Key.F);
+        Assert.False(Ship.HatchOpen);
+        Assert.True(player.Sees("Press F to open hatch"));
+        player.Seconds(2.8f);
+        Assert.InRange(MathF.Abs(Maths.DeltaAngle(0, Ship.hatch.LocalEulerAngles.X)), 0, 2);
+
+        player.Press(Key.F);
+        Assert.True(player.Sees("Press F to close hatch"));
+    }
+
+    [Fact]
     public void LeavingTheSeatWhileLookingUpKeepsTheView()
     {
         Open("planet-ship");
@@ -184,6 +204,41 @@ public sealed class FlightTests
                 );
             }
         }
+    }
+
+    [Fact]
+    public void TheOrbitPreviewFollowsTheSimulation()
+    {
+        Dictionary<string, CelestialBody> bodies = SolarSystemLayout.Load().Build();
+        new Entity().Add<RigidbodyPhysics>().Entity.Add<NBodySimulation>();
+        Camera camera = new Entity("Camera").Add<Camera>();
+        var preview = new OrbitDebugDisplay(camera.Entity.Add(new DebugLineDrawer(camera)))
+        {
+            numSteps = 500,
+            usePhysicsTimeStep = true,
+        };
+        Vector3[][] paths = preview.Predict([.. bodies.Values]);
+
+        player.FrameTime = 5;
+        player.Step();
+
+        foreach ((CelestialBody body, Vector3[] path) in bodies.Values.Zip(paths))
+            Assert.InRange(Vector3.Distance(body.Position, path[^1]), 0, 0.5f);
+    }
+
+    [Fact]
+    public void TabListsThePullOfEachBodyStrongestFirst()
+    {
+        Open("planet");
+        player.Seconds(9);
+
+        player.Press(Key.Tab);
+        string[] pulls = GravityDebugUI.GetGravityInfo(Camera.Main!.Entity.Position);
+        Assert.StartsWith("Verdance: 11.", pulls[1]);
+        Assert.True(player.Sees(pulls[1]));
+
+        player.Press(Key.Tab);
+        Assert.False(player.Sees("Acceleration due to bodies"));
     }
 
     [Fact]

@@ -292,6 +292,39 @@ public sealed class ColonyObjectiveTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-1, ObjectiveState.Finished)]
+    [InlineData(0, ObjectiveState.Finished)]
+    [InlineData(1, ObjectiveState.Initialized)]
+    public void AResearchObjectiveWaitsForAFinishedResearchOfItsGroup(int subId, ObjectiveState state)
+    {
+        var research = game.Main.m_ResearchController;
+        var goal = Start(new COResearch { researchGroup = ResearchGroup.Fuel, researchSubID = subId });
+        var fuel = research.Find(ResearchGroup.Fuel, 0)!;
+        Assert.Equal(0, fuel.researchSubID);
+
+        research.CompleteResearch(ResearchGroup.Recreation, 0);
+        research.CompleteResearch(ResearchGroup.Fuel, 0);
+
+        Assert.Equal(state, goal.GetObjectiveState());
+    }
+
+    [Fact]
+    public void HalfTheSectorsInTheWantedClassShowHalfDone()
+    {
+        var climate = game.Main.m_temperatureController;
+        var (frozen, mild) = (-60f, 20f);
+        Assert.NotEqual(climate.GetTemperatureType(frozen), climate.GetTemperatureType(mild));
+        var goal = Start(new COTemperature { temperatureType = climate.GetTemperatureType(frozen) });
+        var sectors = game.Main.m_regionController.GetAllSectors();
+        for (int i = 0; i < sectors.Count; i++)
+            sectors[i].currentTemperature = i % 2 == 0 ? frozen : mild;
+
+        goal.UpdateCycle();
+
+        Assert.Equal(0.5f, Row(goal), 3);
+    }
+
+    [Theory]
     [InlineData(0f, 0, 1f)]
     [InlineData(101f, 0, 0f)]
     [InlineData(0f, 1, 0.5f)]

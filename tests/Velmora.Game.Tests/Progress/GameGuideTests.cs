@@ -225,7 +225,7 @@ public sealed class GameGuideTests
     }
 
     [Fact]
-    public void AFinishToursMissionCountsEndedToursOnly()
+    public void AFinishToursMissionCountsEndedToursOnlyAndKeepsThemOverALoad()
     {
         using var game = GameHarness.LandedColony();
         RiseTo(game, 4);
@@ -238,6 +238,9 @@ public sealed class GameGuideTests
         Assert.Equal(1, mission.ToursDone);
         Assert.Equal(startsFirst, Guide(game).finishedMissions.Contains(302));
         Assert.Equal("Flight tours still to fly: 1", mission.GetMissionStringLocalized()!.Text);
+
+        game.SaveAndLoad();
+        Assert.Equal(1, Current<TourMissions>(game, 404).ToursDone);
     }
 
     public static TheoryData<GameMode, SandboxAsspects[]> Unguided =>

@@ -147,6 +147,23 @@ public sealed class StatisticsTests
         Assert.True(stats.RecordData.totalStatsFetchCyclesCount[0] > cycles);
     }
 
+    [Fact]
+    public void AMissionBegunFromAStartSaveSamplesItsBuildings()
+    {
+        int mission = Content
+            .KeysIn(CampaignFile.Folder)
+            .Select(Content.LoadCopy<CampaignFile>)
+            .First(file => file.startSave is not null)
+            .id;
+        using var game = GameHarness.NewColony(new() { Mission = mission });
+        var record = game.Main.m_statsManager.RecordData;
+        int cycles = record.totalStatsFetchCyclesCount.Sum();
+
+        game.Play(20);
+
+        Assert.True(record.totalStatsFetchCyclesCount.Sum() > cycles);
+    }
+
     [Theory]
     [InlineData(5f, 5f, -1f, true)]
     [InlineData(1000f, 5f, -1f, true)]

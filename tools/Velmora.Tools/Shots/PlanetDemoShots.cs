@@ -13,6 +13,7 @@ internal sealed class PlanetDemoShots : IShotSeries
     public void Run(Shots shots)
     {
         Open("planet", seconds: 9);
+        shots.Take("start");
         Walk(Key.D, seconds: 1.1f);
         Walk(Key.S, seconds: 2.6f);
         shots.Take("ground");
