@@ -150,6 +150,26 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void TheHatchButtonClosesAndOpensTheRampAndSaysWhatItWillDoNext()
+    {
+        Open("planet");
+        player.Seconds(10);
+        WalkTo(new Vector3(7, 0, 0));
+        WalkTo(new Vector3(3, 0, -3));
+        Assert.True(Ship.HatchOpen);
+        Assert.True(player.Sees("Press F to close hatch"));
+
+        player.Press(Key.F);
+        Assert.False(Ship.HatchOpen);
+        Assert.True(player.Sees("Press F to open hatch"));
+        player.Seconds(2.8f);
+        Assert.InRange(MathF.Abs(Maths.DeltaAngle(0, Ship.hatch.LocalEulerAngles.X)), 0, 2);
+
+        player.Press(Key.F);
+        Assert.True(player.Sees("Press F to close hatch"));
+    }
+
+    [Fact]
     public void LeavingTheSeatWhileLookingUpKeepsTheView()
     {
         Open("planet-ship");

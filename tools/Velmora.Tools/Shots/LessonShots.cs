@@ -23,6 +23,7 @@ internal sealed class LessonShots : IShotSeries
         [TASK_SPEED_MANAGEMENT_CONTROLS] = "gamepad-speed",
         [TASK5_CONSTRUCT_COMM_TOWER] = "gamepad-tower",
         [TASK3_REGION_VIEW] = "gamepad-region",
+        [TASK_HIGHLIGHT_SECTOR_WITH_ROCK] = "gamepad-rock-sector",
     };
 
     public string Name => "lessons";
