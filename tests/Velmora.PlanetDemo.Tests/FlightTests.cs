@@ -170,6 +170,24 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void EnterJumpsTheShipToTheLockedBodyAndMatchesItsSpeed()
+    {
+        Open("planet-ship");
+        CelestialBody far = NBodySimulation.Bodies.First(body => body.bodyName == "Rime");
+        Ship.Face(far.Position);
+        player.Step(2);
+        player.Press(Harness.Mouse.Left);
+        Assert.Equal("Rime", Scenes.Find<ShipHUD>()!.LockedBody?.bodyName);
+        Assert.True(player.Sees("Rime"));
+
+        player.Press(Key.Enter);
+        player.Step();
+
+        Assert.Equal(far.radius * 2, Vector3.Distance(Ship.Rigidbody.Position, far.Position), far.radius * 0.05f);
+        Assert.InRange(Vector3.Distance(Ship.Rigidbody.Velocity, far.velocity), 0, 1);
+    }
+
+    [Fact]
     public void LeavingTheSeatWhileLookingUpKeepsTheView()
     {
         Open("planet-ship");
