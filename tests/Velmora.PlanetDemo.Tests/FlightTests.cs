@@ -133,6 +133,22 @@ public sealed class FlightTests
         Assert.Equal(Walker.jumpForce, RisingSpeed(), 0.5f);
     }
 
+    // The walker starts on the side of the planet, where its up is the world's x axis.
+    [Fact]
+    public void AJumpFromTheSideOfAPlanetLeavesTheGroundAtAHighFrameRate()
+    {
+        Open("planet");
+        player.Seconds(10);
+        WalkTo(new Vector3(7, 0, 0));
+        player.FrameTime = 1f / 240;
+
+        player.Press(Key.Space);
+        player.Seconds(0.1f);
+
+        Assert.False(Walker.IsGrounded);
+        Assert.InRange(RisingSpeed(), Walker.jumpForce - 2, Walker.jumpForce);
+    }
+
     [Fact]
     public void AJetpackBurstFromTheTopOfAJumpComesBackDown()
     {
