@@ -3,12 +3,14 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
+using SkiaSharp;
 
 namespace Velmora.Tools;
 
 /// <summary>
 /// Every key that the code takes from the constants and the key tables has a text, and no key stands for two texts.
 /// Every other language has exactly the English keys, each in the same table and with the same parameters and markup.
+/// Every weight of the interface font can draw every letter of every language.
 /// </summary>
 internal sealed partial class TextCheck : IContentCheck
 {
@@ -27,6 +29,29 @@ internal sealed partial class TextCheck : IContentCheck
 
         foreach (string locale in Locales.Available.Where(locale => locale != Locales.Fallback))
             CompareWithEnglish(locale, texts, report);
+        foreach (string locale in Locales.Available)
+            RequireGlyphs(locale, report);
+    }
+
+    private static void RequireGlyphs(string locale, CheckReport report)
+    {
+        var letters = TextsOf(locale, report)
+            .SelectMany(entry => Markup.Replace(entry.Value.Text, "").Select(letter => (letter, entry.Value.File)))
+            .Where(pair => !char.IsControl(pair.letter))
+            .DistinctBy(pair => pair.letter);
+        foreach (string fontFile in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "fonts"), "*.otf"))
+        {
+            using var font = new SKFont(SKTypeface.FromFile(fontFile));
+            foreach (var (letter, file) in letters)
+            {
+                report.Require(
+                    font.GetGlyph(letter) != 0,
+                    file,
+                    $"'{letter}'",
+                    $"{Path.GetFileName(fontFile)} has no glyph for U+{(int)letter:X4}."
+                );
+            }
+        }
     }
 
     private static Dictionary<string, (string Text, string File)> TextsOf(string locale, CheckReport report)
