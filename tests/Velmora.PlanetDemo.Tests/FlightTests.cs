@@ -204,6 +204,17 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void NoBodyLetsAJumpAndAFullBurnCarryTheWalkerAway()
+    {
+        Open("planet-test");
+        foreach (SolarSystemLayout.Orbiter body in SolarSystemLayout.Load().bodies)
+        {
+            float seconds = SecondsAloft(body.radius, body.surfaceGravity, Walker.jumpForce, Walker.Jetpack);
+            Assert.True(seconds < 20, $"A jump and a burn keep the walker off {body.name} for {seconds} s.");
+        }
+    }
+
+    [Fact]
     public void LeavingTheSeatWhileLookingUpKeepsTheView()
     {
         Open("planet-ship");
@@ -297,6 +308,24 @@ public sealed class FlightTests
             )
         );
         return hit;
+    }
+
+    /// <summary>How long a jump, with the jetpack burning from its start until empty, stays above a round body.</summary>
+    private static float SecondsAloft(float radius, float surfaceGravity, float jumpSpeed, Jetpack jetpack)
+    {
+        const float Step = Universe.physicsTimeStep;
+        const float Longest = 600;
+        (float height, float speed, float time) = (0, jumpSpeed, 0);
+        while (height >= 0 && time < Longest)
+        {
+            float thrust = time < jetpack.jetpackDuration ? jetpack.jetpackForce : 0;
+            float gravity = surfaceGravity * radius * radius / ((radius + height) * (radius + height));
+            speed += (thrust - gravity) * Step;
+            height += speed * Step;
+            time += Step;
+        }
+
+        return time;
     }
 
     /// <summary>The walker's speed away from the body that it stands on.</summary>
