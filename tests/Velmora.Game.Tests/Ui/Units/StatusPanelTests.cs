@@ -42,7 +42,7 @@ public sealed class StatusPanelTests : BuildingUiTest
 
         Game.PlayUntil(() => !mine.IsAlive);
         Game.Seconds(0.6f);
-        Assert.True(Game.Sees("Unit Destroyed"));
+        Assert.True(Game.Sees("Building destroyed"));
         Assert.False(CanPress(Action));
     }
 
