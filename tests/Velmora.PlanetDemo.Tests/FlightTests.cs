@@ -215,6 +215,24 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void FlyingFarFromTheOriginShiftsTheWholeSystemBackAndKeepsItsMotion()
+    {
+        Open("planet-ship");
+        CelestialBody home = NBodySimulation.Bodies.First(body => body.bodyName == "Verdance");
+        player.FrameTime = Universe.physicsTimeStep;
+        Ship.Rigidbody.Teleport(Ship.Rigidbody.Position + Vector3.Up * 2000);
+        Assert.True(Ship.Rigidbody.Position.Length() > 1100);
+        Vector3 shipFromHome = Ship.Rigidbody.Position - home.Position;
+        Vector3 velocity = Ship.Rigidbody.Velocity;
+
+        player.Step();
+
+        Assert.InRange(Camera.Main!.Entity.Position.Length(), 0, 50);
+        Assert.InRange(Vector3.Distance(Ship.Rigidbody.Position - home.Position, shipFromHome), 0, 2);
+        Assert.InRange(Vector3.Distance(Ship.Rigidbody.Velocity, velocity), 0, 0.5f);
+    }
+
+    [Fact]
     public void LeavingTheSeatWhileLookingUpKeepsTheView()
     {
         Open("planet-ship");
