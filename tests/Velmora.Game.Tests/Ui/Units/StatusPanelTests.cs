@@ -47,6 +47,19 @@ public sealed class StatusPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void ARuinInARegionWithoutATowerIsNotQueuedForDemolition()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        BurnOut(mine);
+        mine.Region.regionCommunicationUnit = null;
+        List(UnitType.IronMine);
+
+        Game.Click(Action);
+        Assert.Equal(UnitServices.None, mine.currentService);
+        Assert.True(Game.Sees("not available for this building"));
+    }
+
+    [Fact]
     public void AFireIsAnsweredFromTheListByGamepad()
     {
         var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
