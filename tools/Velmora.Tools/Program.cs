@@ -10,6 +10,10 @@ internal static class Program
           learn [OPTIONS]                                  play the teaching campaigns by their hints, without a window
           shots --out DIR [--size WxH] [--quality low]     drive the window and save a picture of every screen
           bench                                            print performance figures
+          resume [OPTIONS]                                 save a long run at random moments and load each in a new program
+          kill [OPTIONS]                                   kill the game while it saves, and load what it left
+          damage [OPTIONS]                                 load damaged saves: each must load or be refused with a message
+          monkey [OPTIONS]                                 press, click and touch at random on every screen
           bake                                             remake the generated files in content/
           trial                                            look at the engine's trial scene in a window
         """;
@@ -26,9 +30,24 @@ internal static class Program
                 ["learn", .. var options] => LearnCommand.Run(options),
                 ["shots", .. var options] => ShotsCommand.Run(options),
                 ["bench", .. var options] => BenchCommand.Run(options),
+                ["resume", .. var options] => ResumeCommand.Run(options),
+                ["kill", .. var options] => KillCommand.Run(options),
+                ["damage", .. var options] => DamageCommand.Run(options),
+                ["monkey", .. var options] => MonkeyCommand.Run(options),
                 ["bake", .. var options] => BakeCommand.Run(options),
                 ["trial"] => TrialCommand.Run(),
-                _ => throw new UsageException($"{Usage}\n\n{PlayCommand.Options}\n\n{LearnCommand.Options}"),
+                _ => throw new UsageException(
+                    string.Join(
+                        "\n\n",
+                        Usage,
+                        PlayCommand.Options,
+                        LearnCommand.Options,
+                        ResumeCommand.Options,
+                        KillCommand.Options,
+                        DamageCommand.Options,
+                        MonkeyCommand.Options
+                    )
+                ),
             };
             return succeeded ? 0 : 1;
         }
