@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Velmora.Tools;
@@ -24,14 +25,11 @@ internal static class ResumeCommand
     {
         var options = new CommandLine(arguments, "--moments", "--hours", "--seed", "--play", CheckOption);
         int playSeconds = options.Number("--play") ?? 120;
-        return options[CheckOption] is { } folder
-            ? Check(folder, playSeconds)
-            : Run(
-                options.Number("--moments") ?? 12,
-                options.Number("--hours") ?? 6,
-                options.Number("--seed") ?? 1,
-                playSeconds
-            );
+        if (options[CheckOption] is { } folder)
+            return Check(folder, playSeconds);
+
+        float hours = float.Parse(options["--hours"] ?? "6", CultureInfo.InvariantCulture);
+        return Run(options.Number("--moments") ?? 12, hours, options.Number("--seed") ?? 1, playSeconds);
     }
 
     private static bool Run(int moments, float hours, int seed, int playSeconds)
