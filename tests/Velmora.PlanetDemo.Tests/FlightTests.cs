@@ -32,6 +32,7 @@ public sealed class FlightTests
         player.Step(2);
         player.Press(Harness.Mouse.Left);
         Assert.True(player.Sees(home.bodyName));
+        Assert.True(player.Sees("m/s"), "The lock-on shows no approach speed.");
         Assert.True(Vector3.Distance(Ship.Rigidbody.Position, home.Position) > home.radius * 2.5f);
 
         // The thruster key is still held as the pilot gets up.
@@ -59,6 +60,176 @@ public sealed class FlightTests
 
         player.Seconds(4.2f);
         Assert.Equal(1, Walker.Jetpack.jetpackFuelPercent);
+    }
+
+    // Towards the ship and behind the start the ground climbs, so these keep to the level ground on either side.
+    [Theory]
+    [InlineData(new[] { Key.A }, 8)]
+    [InlineData(new[] { Key.W, Key.D }, 8)]
+    [InlineData(new[] { Key.A, Key.LeftShift }, 14)]
+    [InlineData(new[] { Key.D, Key.LeftShift }, 14)]
+    public void TheWalkerWalksAndRunsAtTheirSpeedsInAnyDirection(Key[] keys, float speed)
+    {
+        Open("planet-test");
+        player.Seconds(6);
+        foreach (Key key in keys)
+            player.Hold(key);
+        player.Seconds(1);
+
+        CelestialBody body = Walker.ReferenceBody!;
+        Vector3 start = Walker.Rigidbody.Position - body.Position;
+        player.Seconds(1);
+        Vector3 end = Walker.Rigidbody.Position - body.Position;
+
+        Assert.Equal(speed, Vector3.Distance(start, end), 0.5f);
+    }
+
+    [Fact]
+    public void AWalkerStandsStillOnASlope()
+    {
+        Open("planet-test");
+        player.Seconds(6);
+        player.Hold(Key.S);
+        player.Seconds(2.5f);
+        player.Release(Key.S);
+        player.Seconds(1);
+
+        CelestialBody body = Walker.ReferenceBody!;
+        Vector3 stood = Walker.Rigidbody.Position - body.Position;
+        Assert.True(Vector3.Angle(Walker.Entity.Up, Ground().Normal) > 15, "The walker does not stand on a slope.");
+        player.Seconds(2);
+
+        Assert.InRange(Vector3.Distance(Walker.Rigidbody.Position - body.Position, stood), 0, 0.05f);
+    }
+
+    [Fact]
+    public void TheBodyUnderfootIsFinelyDetailedAndTheFarOnesCoarsely()
+    {
+        Open("planet");
+        player.Seconds(1);
+
+        int DetailOf(string name) =>
+            NBodySimulation
+                .Bodies.First(body => body.bodyName == name)
+                .Entity.Find<CelestialBodyGenerator>()!
+                .ActiveLODIndex;
+        Assert.Equal(0, DetailOf(SolarSystemLayout.Load().startBody));
+        Assert.Equal(2, DetailOf("Rime"));
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void AJumpTakesOffAtTheJumpSpeedWhateverTheFrameRate(int framesPerSecond)
+    {
+        Open("planet-test");
+        player.Seconds(6);
+        player.FrameTime = 1f / framesPerSecond;
+        player.Seconds(0.1f);
+
+        player.Hold(Key.Space);
+
+        Assert.Equal(Walker.jumpForce, RisingSpeed(), 0.5f);
+    }
+
+    // The walker starts on the side of the planet, where its up is the world's x axis.
+    [Fact]
+    public void AJumpFromTheSideOfAPlanetLeavesTheGroundAtAHighFrameRate()
+    {
+        Open("planet");
+        player.Seconds(10);
+        WalkTo(new Vector3(7, 0, 0));
+        player.FrameTime = 1f / 240;
+
+        player.Press(Key.Space);
+        player.Seconds(0.1f);
+
+        Assert.False(Walker.IsGrounded);
+        Assert.InRange(RisingSpeed(), Walker.jumpForce - 2, Walker.jumpForce);
+    }
+
+    [Fact]
+    public void AJetpackBurstFromTheTopOfAJumpComesBackDown()
+    {
+        Open("planet-test");
+        player.Seconds(6);
+        player.Press(Key.Space);
+        player.Until(() => RisingSpeed() < 0);
+
+        player.Hold(Key.Space);
+        player.Until(() => Walker.Jetpack.jetpackFuelPercent <= 0);
+        Assert.True(RisingSpeed() > 0, "The jetpack does not lift the walker.");
+        player.Release(Key.Space);
+
+        player.Until(() => Walker.IsGrounded, timeout: 8);
+    }
+
+    [Fact]
+    public void TheHatchButtonClosesAndOpensTheRampAndSaysWhatItWillDoNext()
+    {
+        Open("planet");
+        player.Seconds(10);
+        WalkTo(new Vector3(7, 0, 0));
+        WalkTo(new Vector3(3, 0, -3));
+        Assert.True(Ship.HatchOpen);
+        Assert.True(player.Sees("Press F to close hatch"));
+
+        player.Press(Key.F);
+        Assert.False(Ship.HatchOpen);
+        Assert.True(player.Sees("Press F to open hatch"));
+        player.Seconds(2.8f);
+        Assert.InRange(MathF.Abs(Maths.DeltaAngle(0, Ship.hatch.LocalEulerAngles.X)), 0, 2);
+
+        player.Press(Key.F);
+        Assert.True(player.Sees("Press F to close hatch"));
+    }
+
+    [Fact]
+    public void EnterJumpsTheShipToTheLockedBodyAndMatchesItsSpeed()
+    {
+        Open("planet-ship");
+        CelestialBody far = NBodySimulation.Bodies.First(body => body.bodyName == "Rime");
+        Ship.Face(far.Position);
+        player.Step(2);
+        player.Press(Harness.Mouse.Left);
+        Assert.Equal("Rime", Scenes.Find<ShipHUD>()!.LockedBody?.bodyName);
+        Assert.True(player.Sees("Rime"));
+
+        player.Press(Key.Enter);
+        player.Step();
+
+        Assert.Equal(far.radius * 2, Vector3.Distance(Ship.Rigidbody.Position, far.Position), far.radius * 0.05f);
+        Assert.InRange(Vector3.Distance(Ship.Rigidbody.Velocity, far.velocity), 0, 1);
+    }
+
+    [Fact]
+    public void NoBodyLetsAJumpAndAFullBurnCarryTheWalkerAway()
+    {
+        Open("planet-test");
+        foreach (SolarSystemLayout.Orbiter body in SolarSystemLayout.Load().bodies)
+        {
+            float seconds = SecondsAloft(body.radius, body.surfaceGravity, Walker.jumpForce, Walker.Jetpack);
+            Assert.True(seconds < 20, $"A jump and a burn keep the walker off {body.name} for {seconds} s.");
+        }
+    }
+
+    [Fact]
+    public void FlyingFarFromTheOriginShiftsTheWholeSystemBackAndKeepsItsMotion()
+    {
+        Open("planet-ship");
+        CelestialBody home = NBodySimulation.Bodies.First(body => body.bodyName == "Verdance");
+        player.FrameTime = Universe.physicsTimeStep;
+        Ship.Rigidbody.Teleport(Ship.Rigidbody.Position + Vector3.Up * 2000);
+        Assert.True(Ship.Rigidbody.Position.Length() > 1100);
+        Vector3 shipFromHome = Ship.Rigidbody.Position - home.Position;
+        Vector3 velocity = Ship.Rigidbody.Velocity;
+
+        player.Step();
+
+        Assert.InRange(Camera.Main!.Entity.Position.Length(), 0, 50);
+        Assert.InRange(Vector3.Distance(Ship.Rigidbody.Position - home.Position, shipFromHome), 0, 2);
+        Assert.InRange(Vector3.Distance(Ship.Rigidbody.Velocity, velocity), 0, 0.5f);
     }
 
     [Fact]
@@ -99,6 +270,41 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void TheOrbitPreviewFollowsTheSimulation()
+    {
+        Dictionary<string, CelestialBody> bodies = SolarSystemLayout.Load().Build();
+        new Entity().Add<RigidbodyPhysics>().Entity.Add<NBodySimulation>();
+        Camera camera = new Entity("Camera").Add<Camera>();
+        var preview = new OrbitDebugDisplay(camera.Entity.Add(new DebugLineDrawer(camera)))
+        {
+            numSteps = 500,
+            usePhysicsTimeStep = true,
+        };
+        Vector3[][] paths = preview.Predict([.. bodies.Values]);
+
+        player.FrameTime = 5;
+        player.Step();
+
+        foreach ((CelestialBody body, Vector3[] path) in bodies.Values.Zip(paths))
+            Assert.InRange(Vector3.Distance(body.Position, path[^1]), 0, 0.5f);
+    }
+
+    [Fact]
+    public void TabListsThePullOfEachBodyStrongestFirst()
+    {
+        Open("planet");
+        player.Seconds(9);
+
+        player.Press(Key.Tab);
+        string[] pulls = GravityDebugUI.GetGravityInfo(Camera.Main!.Entity.Position);
+        Assert.StartsWith("Verdance: 11.", pulls[1]);
+        Assert.True(player.Sees(pulls[1]));
+
+        player.Press(Key.Tab);
+        Assert.False(player.Sees("Acceleration due to bodies"));
+    }
+
+    [Fact]
     public void ABodyPullsWithItsSurfaceGravityAndNotAtAllAtItsCentre()
     {
         var body = new CelestialBody { radius = 100, surfaceGravity = 10 };
@@ -106,6 +312,46 @@ public sealed class FlightTests
 
         Assert.Equal(-10, body.PullOn(Vector3.Up * 100).Y, 0.001f);
         Assert.Equal(Vector3.Zero, body.PullOn(Vector3.Zero));
+    }
+
+    private static RaycastHit Ground()
+    {
+        Assert.True(
+            Physics.SphereCast(
+                new Ray(Walker.Entity.Position + Walker.Entity.Up, -Walker.Entity.Up),
+                0.1f,
+                out RaycastHit hit,
+                3,
+                DemoLayers.Ground
+            )
+        );
+        return hit;
+    }
+
+    /// <summary>How long a jump, with the jetpack burning from its start until empty, stays above a round body.</summary>
+    private static float SecondsAloft(float radius, float surfaceGravity, float jumpSpeed, Jetpack jetpack)
+    {
+        const float Step = Universe.physicsTimeStep;
+        const float Longest = 600;
+        (float height, float speed, float time) = (0, jumpSpeed, 0);
+        while (height >= 0 && time < Longest)
+        {
+            float thrust = time < jetpack.jetpackDuration ? jetpack.jetpackForce : 0;
+            float gravity = surfaceGravity * radius * radius / ((radius + height) * (radius + height));
+            speed += (thrust - gravity) * Step;
+            height += speed * Step;
+            time += Step;
+        }
+
+        return time;
+    }
+
+    /// <summary>The walker's speed away from the body that it stands on.</summary>
+    private static float RisingSpeed()
+    {
+        CelestialBody body = Walker.ReferenceBody!;
+        Vector3 up = (Walker.Rigidbody.Position - body.Position).Normalized;
+        return Vector3.Dot(Walker.Rigidbody.Velocity - body.velocity, up);
     }
 
     private void Open(string scene)

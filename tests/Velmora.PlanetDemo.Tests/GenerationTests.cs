@@ -67,6 +67,46 @@ public sealed class GenerationTests
         Assert.Equal([0, 2, 3, 0, 3, 1], grid.Triangles);
     }
 
+    private static readonly Dictionary<string, Action<PRNG>> Operations = new()
+    {
+        ["bias lower at full strength"] = prng => Assert.Equal(0, prng.ValueBiasLower(1)),
+        ["bias centre"] = prng => prng.ValueBiasCentre(0.5f),
+        ["weighted, unweighted"] = prng => prng.WeightedValue(PRNG.Weight.None, 5),
+        ["weighted towards the ends"] = prng => prng.WeightedValue(PRNG.Weight.Ends, 2),
+        ["integer range of one"] = prng => Assert.Equal(0, prng.Range(0, 1)),
+        ["four ranges"] = prng => prng.RangeVector4(0, 1),
+        ["colour"] = prng => prng.ColorHSV(0, 1, 0, 1),
+        ["none of the largest"] = prng => Assert.Equal(0, prng.LargestRandom01(0)),
+        ["centred of three"] = prng => prng.CentredRandom01(3),
+        ["shuffle of one"] = prng => prng.Shuffle([1]),
+        ["shuffle of three"] = prng => prng.Shuffle([1, 2, 3]),
+    };
+
+    // How many draws an operation takes is part of what every seed means.
+    [Theory]
+    [InlineData("bias lower at full strength", 1)]
+    [InlineData("bias centre", 2)]
+    [InlineData("weighted, unweighted", 1)]
+    [InlineData("weighted towards the ends", 4)]
+    [InlineData("integer range of one", 1)]
+    [InlineData("four ranges", 4)]
+    [InlineData("colour", 3)]
+    [InlineData("none of the largest", 0)]
+    [InlineData("centred of three", 3)]
+    [InlineData("shuffle of one", 0)]
+    [InlineData("shuffle of three", 2)]
+    public void AnOperationTakesItsNumberOfDraws(string operation, int draws)
+    {
+        var used = new PRNG(7);
+        var counted = new PRNG(7);
+
+        Operations[operation](used);
+        for (int i = 0; i < draws; i++)
+            counted.Value();
+
+        Assert.Equal(counted.Value(), used.Value());
+    }
+
     [Fact]
     public void AChancePicksExactlyOnePercentage()
     {

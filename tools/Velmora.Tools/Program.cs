@@ -9,6 +9,7 @@ internal static class Program
           play [OPTIONS]                                   let the scripted player grow a colony, without a window
           learn [OPTIONS]                                  play the teaching campaigns by their hints, without a window
           shots --out DIR [--size WxH] [--quality low]     drive the window and save a picture of every screen
+                [--language CODE]                          in the language of content/strings/CODE
           bench                                            print performance figures
           resume [OPTIONS]                                 save a long run at random moments and load each in a new program
           kill [OPTIONS]                                   kill the game while it saves, and load what it left
@@ -21,6 +22,8 @@ internal static class Program
     private static int Main(string[] arguments)
     {
         Log.Written += PrintProblem;
+        // The tools read and picture the game in English, whatever the desktop's language; shots may choose another.
+        Environment.SetEnvironmentVariable("LC_ALL", Locales.Fallback);
         try
         {
             bool succeeded = arguments switch

@@ -5,8 +5,28 @@ namespace Velmora;
 /// <summary>Chooses the language to start in from that of the desktop.</summary>
 public static class CustomSystemLocaleSelector
 {
+    /// <summary>The POSIX locale variables, strongest first.</summary>
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
     public static string? GetStartupLocale(IReadOnlyList<string> availableLocales) =>
-        FindLocaleOrFallback(CultureInfo.CurrentUICulture.Name, availableLocales);
+        FindLocaleOrFallback(DesktopLanguage(Environment.GetEnvironmentVariable), availableLocales);
+
+    /// <summary>
+    /// The desktop's language as a tag such as "de-AT", or "" when none is known. The program runs with invariant
+    /// globalization, which leaves the interface culture empty, so the locale variables are read in its place.
+    /// </summary>
+    public static string DesktopLanguage(Func<string, string?> variable)
+    {
+        if (CultureInfo.CurrentUICulture.Name is { Length: > 0 } culture)
+            return culture;
+
+        foreach (string name in LocaleVariables)
+        {
+            if (variable(name) is { Length: > 0 } locale)
+                return TagOf(locale);
+        }
+        return "";
+    }
 
     /// <summary>The locale itself, or its nearest parent that is available: "de" for "de-AT".</summary>
     public static string? FindLocaleOrFallback(string identifier, IReadOnlyList<string> availableLocales)
@@ -25,6 +45,13 @@ public static class CustomSystemLocaleSelector
             bool IsNamed(string locale) => locale.Equals(candidate, StringComparison.OrdinalIgnoreCase);
         }
         return null;
+    }
+
+    /// <summary>"de-AT" for "de_AT.UTF-8@euro"; "" for the C and POSIX locales, which name no language.</summary>
+    private static string TagOf(string locale)
+    {
+        string language = locale.Split('.', '@')[0].Replace('_', '-');
+        return language is "C" or "POSIX" ? "" : language;
     }
 
     private static string Parent(string identifier) =>

@@ -35,7 +35,6 @@ internal static class WalkerTemplate
             new PlayerController
             {
                 Camera = Stage.AddCamera(walker.AddChild("Camera", Vector3.Up * EyeHeight)).WithOceans(),
-                Jetpack = new Jetpack { jetpackForce = 16 },
                 feet = walker.AddChild("Feet", Vector3.Up * 0.04f),
                 animator = walker.Add(new WalkerAnimator(AddLeg(-0.15f), AddLeg(0.15f))),
                 walkableMask = DemoLayers.Walkable,

@@ -54,17 +54,19 @@ public sealed class NaturalEventTests : IDisposable
         Assert.Equal(expected, before - Target.currentHealth, 0.2f);
     }
 
-    [Fact]
-    public void ABuildingFinishedInAnotherRegionIsSpared()
+    [Theory]
+    [InlineData(Blizzard)]
+    [InlineData(Heatwave)]
+    public void ABuildingFinishedInAnotherRegionIsSpared(ClimateEventType type)
     {
-        game.Strike(Blizzard, seconds: 70, tier: 3, region: Elsewhere);
+        game.Strike(type, seconds: 70, tier: 3, region: Elsewhere);
         var plant = game.Raise<BaseUnit>(UnitType.WindPowerPlant);
         game.Play(65);
-        Assert.Equal(0, plant.currentFreezing);
+        Assert.Equal((0, 0), (plant.currentFreezing, plant.currentOverheat));
 
-        game.Strike(Blizzard, seconds: 70, tier: 3);
+        game.Strike(type, seconds: 70, tier: 3);
         game.Play(65);
-        Assert.True(plant.RequiresFrostBiteService());
+        Assert.True(plant.currentFreezing + plant.currentOverheat > 0);
     }
 
     [Fact]
@@ -217,7 +219,7 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
-    public void ADisasterKeepsTheSkyWhileWeatherEndsAndHandsItOnWhenItEndsItself()
+    public void ADisasterKeepsTheSkyWhileWeatherEndsAndHandsItOnWhenItEndsItselfLeavingNothingToSave()
     {
         game.Strike(Heatwave, seconds: 20, region: Elsewhere);
         var rain = game.Strike(Rain, seconds: 100);
@@ -227,6 +229,13 @@ public sealed class NaturalEventTests : IDisposable
         Assert.Equal(storm.postProcessing.fogSettings.density, Fog, 1e-6f);
         game.Play(30);
         Assert.Equal(rain.postProcessing.fogSettings.density, Fog, 1e-6f);
+
+        // The storm's slot is saved empty, without the state of the storm that ended.
+        var home = game.Weather.GetSaveableData().currentActiveEvents[game.HomeRegion.regionID];
+        Assert.Equal(
+            (None, null, Rain),
+            (home.naturalDisaster.eventType, home.naturalDisaster.eventData, home.naturalEvent.eventType)
+        );
     }
 
     [Fact]

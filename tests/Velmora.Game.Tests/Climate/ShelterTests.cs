@@ -16,8 +16,10 @@ public sealed class ShelterTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void ThePlayerIsWarnedEvacuatesAndEveryoneComesOutUnharmed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePlayerIsWarnedEvacuatesAndEveryoneComesOutUnharmed(bool loadDuringTheStorm)
     {
         Settle(150);
         game.Forecast(Sandstorm, inDays: 4, seconds: 60, tier: 1);
@@ -38,12 +40,18 @@ public sealed class ShelterTests : IDisposable
             (Shelters.GetRegionShelterOccupancy(Home), People.Count(person => person.inShelter))
         );
 
-        var hurt = HurtByDisaster;
+        var (hurt, everyone) = (HurtByDisaster, People.Count);
         game.PlayUntil(() => State == Disaster);
+        if (loadDuringTheStorm)
+        {
+            game.Play(25);
+            game.SaveAndLoad();
+            Assert.Equal((Disaster, people), (State, People.Count(person => person.inShelter)));
+        }
         game.PlayUntil(() => !game.HomeRegion.IsLockedDown);
 
         Assert.DoesNotContain(People, person => person.inShelter || person.inDisaster);
-        Assert.Equal((0, hurt), (Shelters.GetRegionShelterOccupancy(Home), HurtByDisaster));
+        Assert.Equal((0, hurt, everyone), (Shelters.GetRegionShelterOccupancy(Home), HurtByDisaster, People.Count));
         Assert.True(game.Unit<ShelterUnit>().ResourceMultiplier() < 1);
     }
 

@@ -152,4 +152,28 @@ public sealed class UserInputTests : IDisposable
     [InlineData("fr-FR", null)]
     public void TheStartLanguageFallsBackToItsParent(string desktop, string? expected) =>
         Assert.Equal(expected, CustomSystemLocaleSelector.FindLocaleOrFallback(desktop, ["en", "de", "zh-Hans"]));
+
+    [Theory]
+    [InlineData(null, null, "de_DE.UTF-8", "de-DE")]
+    [InlineData(null, "de_AT@euro", "en_US.UTF-8", "de-AT")]
+    [InlineData("fr_FR", "de_DE", "en_US", "fr-FR")]
+    [InlineData(null, null, "C.UTF-8", "")]
+    [InlineData("POSIX", null, "de_DE", "")]
+    [InlineData(null, null, null, "")]
+    public void TheDesktopLanguageComesFromTheStrongestLocaleVariable(
+        string? all,
+        string? messages,
+        string? lang,
+        string expected
+    )
+    {
+        Dictionary<string, string?> variables = new()
+        {
+            ["LC_ALL"] = all,
+            ["LC_MESSAGES"] = messages,
+            ["LANG"] = lang,
+        };
+
+        Assert.Equal(expected, CustomSystemLocaleSelector.DesktopLanguage(variables.GetValueOrDefault));
+    }
 }

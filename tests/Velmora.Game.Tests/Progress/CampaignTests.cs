@@ -33,6 +33,71 @@ public sealed class CampaignTests
         Assert.All(tiers.Values.Skip(1), tier => Assert.Equal(-1, tier.campaigns[^1].nextCampaignID));
     }
 
+    [Theory]
+    [InlineData(CampaignState.Locked, CampaignState.Completed, CampaignState.Completed)]
+    [InlineData(CampaignState.Started, CampaignState.Available, CampaignState.Started)]
+    [InlineData(CampaignState.Completed, CampaignState.Available, CampaignState.Completed)]
+    [InlineData(CampaignState.Locked, CampaignState.Started, CampaignState.Locked)]
+    [InlineData(CampaignState.Available, CampaignState.Started, CampaignState.Started)]
+    [InlineData(CampaignState.Locked, CampaignState.Available, CampaignState.Available)]
+    [InlineData(CampaignState.Available, CampaignState.Locked, CampaignState.Available)]
+    [InlineData(CampaignState.Started, CampaignState.None, CampaignState.Started)]
+    public void ASavedResultOnlyEverMovesAMissionForward(CampaignState now, CampaignState saved, CampaignState after)
+    {
+        var tiers = new CampaignTierDictionary { [0] = new() { campaigns = [Mission(7, now)] } };
+
+        tiers.SetCampaignState([Result(99, saved), Result(7, saved)]);
+
+        Assert.Equal(after, tiers.DataByID(7)!.currentCampaignState);
+    }
+
+    [Fact]
+    public void StarsOpenATierAsAWholeAndOnlyWhileItIsStillLocked()
+    {
+        var tiers = new CampaignTierDictionary
+        {
+            [0] = new() { campaigns = [Mission(1, CampaignState.Available), Mission(2, CampaignState.Completed)] },
+            [1] = new()
+            {
+                starsRequiredToUnlock = 10,
+                campaigns = [Mission(3, CampaignState.Locked), Mission(4, CampaignState.Locked)],
+            },
+            [2] = new() { starsRequiredToUnlock = 20, campaigns = [Mission(5, CampaignState.Locked)] },
+        };
+        int[] Ids(List<CampaignData> campaigns) => [.. campaigns.Select(campaign => campaign.campaignID)];
+
+        Assert.Equal([3, 4], Ids(tiers.UnlockedCampaigns(10, alreadyUnlocked: false)));
+        Assert.Equal([1, 2, 3, 4], Ids(tiers.UnlockedCampaigns(10, alreadyUnlocked: true)));
+
+        // An open tier lists no locked missions; a closed one lists all of them, and only open missions make a tab.
+        Assert.Equal([5], Ids(tiers[2].CampaignList(CampaignTier.None, CampaignState.Locked, 10)));
+        Assert.Empty(tiers[2].CampaignList(CampaignTier.None, CampaignState.Locked, 20));
+        Assert.Equal([2], Ids(tiers[0].CampaignList(CampaignTier.None, CampaignState.Completed, 0)));
+        Assert.True(tiers[0].ShowThisTab());
+        tiers[0].campaigns[0].SetCampaignState(CampaignState.Completed);
+        Assert.False(tiers[0].ShowThisTab());
+    }
+
+    [Fact]
+    public void TheFirstOfTwoMissionsWithOneIdIsFound()
+    {
+        var first = Mission(8, CampaignState.Available);
+        var tiers = new CampaignTierDictionary
+        {
+            [0] = new() { campaigns = [first] },
+            [1] = new() { campaigns = [Mission(8, CampaignState.Locked)] },
+        };
+
+        Assert.Same(first, tiers.DataByID(8));
+        Assert.Equal([first, null], tiers.CampaignsByIDs([8, 9]));
+    }
+
+    private static CampaignData Mission(int id, CampaignState state) =>
+        new() { campaignID = id, currentCampaignState = state };
+
+    private static CampaignCompleteSaveInfo Result(int id, CampaignState state) =>
+        new() { id = id, campaignState = state };
+
     /// <summary>The scripted player takes about 5, 17, 31 and 51 days to reach levels 2 to 5.</summary>
     private const int DaysPerLevel = 13;
 

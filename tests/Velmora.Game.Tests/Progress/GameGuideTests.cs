@@ -9,6 +9,9 @@ public sealed class GameGuideTests
     private static List<int> CurrentIds(GameHarness game) =>
         [.. Guide(game).allCurrentMissions.Select(m => m.missionID)];
 
+    private static List<string> TabTexts(GameHarness game) =>
+        [.. Guide(game).allMissionTabs.Where(tab => tab.Visible).Select(tab => tab.missionText.Text)];
+
     private static T Current<T>(GameHarness game, int id)
         where T : MissionSingleton => (T)Guide(game).allCurrentMissions.Single(mission => mission.missionID == id);
 
@@ -24,9 +27,7 @@ public sealed class GameGuideTests
         List<int> announced = [];
         using var done = MissionController.OnMissionDone.Subscribe((mission, _) => announced.Add(mission.missionID));
         using var notes = NotificationController.AddNotification.Subscribe(note =>
-            announced.Add(
-                note.dataString?.Text.StartsWith("Done: Build Water Well", StringComparison.Ordinal) == true ? -1 : 0
-            )
+            announced.Add(note.dataString?.Text == "Build Water Well" ? -1 : 0)
         );
         game.Build(UnitType.WaterTower);
         game.Build(UnitType.WindPowerPlant);
@@ -36,8 +37,26 @@ public sealed class GameGuideTests
         Assert.Contains(-1, announced);
         Assert.Contains(103, Guide(game).finishedMissions);
         Assert.DoesNotContain(103, CurrentIds(game));
-        Assert.False(game.Sees("Build Water Well"));
-        Assert.True(game.Sees("Build 1 more: Wind Power Plant"));
+        Assert.DoesNotContain("Build Water Well", TabTexts(game));
+        Assert.Contains("Build 1 more: Wind Power Plant", TabTexts(game));
+    }
+
+    [Fact]
+    public void ACountingMissionIsAnnouncedWithItsWholeTaskOnceDone()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Build(UnitType.WindPowerPlant);
+        List<string> notes = [];
+        using var subscription = NotificationController.AddNotification.Subscribe(note =>
+            notes.Add(note.dataString?.Text ?? "")
+        );
+
+        game.Build(UnitType.WindPowerPlant);
+        game.Settle();
+
+        Assert.Contains(104, Guide(game).finishedMissions);
+        Assert.Contains("Build Wind Power Plant × 2", notes);
+        Assert.DoesNotContain(TabTexts(game), text => text.Contains("Wind Power Plant", StringComparison.Ordinal));
     }
 
     /// <summary>Fuels and launches the principal rover until it has landed at the level, as a player would.</summary>
@@ -54,6 +73,23 @@ public sealed class GameGuideTests
             rover.StartPrincipleRoverCountDown();
             game.PlayUntil(() => rover.m_Level > from);
         }
+    }
+
+    [Fact]
+    public void ThePanelGoesWithTheLastMissionAndComesBackWithTheNextLevel()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Settle();
+        while (Guide(game).allCurrentMissions.Count > 0)
+            Guide(game).FinishMissionByIndex(0);
+        game.Seconds(1);
+        Assert.Null(game.TryFind("GameGuide"));
+
+        RiseTo(game, 2);
+        game.Settle();
+
+        Assert.True(game.Find("GameGuide").Visible);
+        Assert.Contains("Upgrade Apartments to level 2", TabTexts(game));
     }
 
     [Fact]
@@ -114,8 +150,10 @@ public sealed class GameGuideTests
         game.Settle();
 
         Assert.Equal((points, 0), (first.ScoreGained, second.ScoreGained));
-        Assert.True(game.Sees($"Gain {40 - points} more"));
-        Assert.True(game.Sees("Gain 60 more"));
+        Assert.Equal(
+            [$"Gain {40 - points} more style points with decorations", "Gain 60 more style points with decorations"],
+            TabTexts(game).Take(2)
+        );
     }
 
     [Fact]
@@ -187,7 +225,7 @@ public sealed class GameGuideTests
     }
 
     [Fact]
-    public void AFinishToursMissionCountsEndedToursOnly()
+    public void AFinishToursMissionCountsEndedToursOnlyAndKeepsThemOverALoad()
     {
         using var game = GameHarness.LandedColony();
         RiseTo(game, 4);
@@ -199,7 +237,10 @@ public sealed class GameGuideTests
 
         Assert.Equal(1, mission.ToursDone);
         Assert.Equal(startsFirst, Guide(game).finishedMissions.Contains(302));
-        Assert.StartsWith("Fly 1 more", mission.GetMissionStringLocalized()!.Text);
+        Assert.Equal("Flight tours still to fly: 1", mission.GetMissionStringLocalized()!.Text);
+
+        game.SaveAndLoad();
+        Assert.Equal(1, Current<TourMissions>(game, 404).ToursDone);
     }
 
     public static TheoryData<GameMode, SandboxAsspects[]> Unguided =>

@@ -3,11 +3,12 @@ namespace Velmora.Tests;
 /// <summary>Objective kinds started by hand in a running mission, fed by the game's own events.</summary>
 public sealed class ObjectiveKindTests : IDisposable
 {
-    private readonly GameHarness game;
+    private readonly GameHarness game = RunningMission();
 
-    public ObjectiveKindTests()
+    /// <summary>The first mission, under way, with every building allowed and the stores full.</summary>
+    internal static GameHarness RunningMission()
     {
-        game = GameHarness.NewColony(new() { Mission = 1 });
+        var game = GameHarness.NewColony(new() { Mission = 1 });
         game.PlayUntil(() => GameManager.principleRoverLanded && game.Main.m_objectiveController.ObjectivesOnGoing());
         foreach (
             var aspect in (SandboxAsspects[])
@@ -19,6 +20,7 @@ public sealed class ObjectiveKindTests : IDisposable
         )
             game.Controller.SetDifficultyBool(aspect, true);
         game.Stock();
+        return game;
     }
 
     public void Dispose() => game.Dispose();

@@ -136,13 +136,32 @@ public sealed class StatisticsTests
         Assert.Equal(evaluation, stats.GetColonyEvaluation());
         Assert.True(stats.statsUI!.isInitialized);
 
-        // The lowest health is remembered, so a milder report does not overwrite it.
-        game.Units.UnitsOf(UnitType.WaterTower)[0].DamageUnit(0);
+        // The lowest health is remembered, so a report from a repaired building does not overwrite it.
+        var repaired = game.Units.UnitsOf(UnitType.WaterTower)[0];
+        repaired.currentHealth = repaired.m_MaxHealth * 0.6f;
+        repaired.DamageUnit(0);
         Assert.Equal(30, stats.GetEntryValueAtLevel(StatEntryType.MinimumHealthReached, 1));
 
         int cycles = stats.RecordData.totalStatsFetchCyclesCount[0];
         game.Play(20);
         Assert.True(stats.RecordData.totalStatsFetchCyclesCount[0] > cycles);
+    }
+
+    [Fact]
+    public void AMissionBegunFromAStartSaveSamplesItsBuildings()
+    {
+        int mission = Content
+            .KeysIn(CampaignFile.Folder)
+            .Select(Content.LoadCopy<CampaignFile>)
+            .First(file => file.startSave is not null)
+            .id;
+        using var game = GameHarness.NewColony(new() { Mission = mission });
+        var record = game.Main.m_statsManager.RecordData;
+        int cycles = record.totalStatsFetchCyclesCount.Sum();
+
+        game.Play(20);
+
+        Assert.True(record.totalStatsFetchCyclesCount.Sum() > cycles);
     }
 
     [Theory]
@@ -346,6 +365,39 @@ public sealed class StatisticsTests
         float expected = MathF.Round(100f * (living.Count - bored) / living.Count);
         Assert.True(bored > 0);
         Assert.Equal(expected, stats.GetEntryValueAtLevel(StatEntryType.HappyPeople, 1));
+    }
+
+    [Fact]
+    public void ALevelWithoutRobberiesOrInfectionsHasStoppedAndCuredAllThereWas()
+    {
+        using var game = GameHarness.LandedColony();
+        var stats = game.Main.m_statsManager;
+        float Value(StatEntryType type) => stats.GetEntryValueAtLevel(type, 1);
+
+        stats.OnShowStatsPanel(1);
+        Assert.Equal((100f, 100f), (Value(StatEntryType.RobberiesStopped), Value(StatEntryType.CuredForInfected)));
+
+        stats.UpdateRobberiesStoppedAtCurrentLevel(1, 4);
+        stats.UpdateCuredForInfected(0, 2);
+        stats.OnShowStatsPanel(1);
+        Assert.Equal((25f, 0f), (Value(StatEntryType.RobberiesStopped), Value(StatEntryType.CuredForInfected)));
+    }
+
+    [Fact]
+    public void RefuellingThePrincipalRoverBringsTheLevelUpToDateAndOtherAlertsDoNot()
+    {
+        using var game = GameHarness.LandedColony();
+        var stats = game.Main.m_statsManager;
+        var rover = game.Units.principleRover!;
+        float Played() => stats.GetEntryValueAtLevel(StatEntryType.CurrentGameDuration, 1);
+        stats.OnShowStatsPanel(1);
+        float shown = Played();
+
+        game.Play(30);
+        UnitManager.OnUnitActionRemoved.Raise(rover, AlertType.Fire);
+        Assert.Equal(shown, Played());
+        UnitManager.OnUnitActionRemoved.Raise(rover, AlertType.Fuel);
+        Assert.Equal(GameManager.gameTotalTime, Played());
     }
 
     [Theory]

@@ -56,13 +56,18 @@ public sealed class ConditionLessonTests : LessonTest
     [InlineData(UnitType.FireStation, AlertType.Fire, BUILDING_ON_FIRE)]
     [InlineData(UnitType.SecurityStation, AlertType.Robbery, FIRST_ROBBERY)]
     [InlineData(UnitType.WeatherForcastUnit, AlertType.FrostBite, UNIT_FREEZE)]
+    [InlineData(UnitType.Cemetary, AlertType.DeadBody, FIRST_DEAD_PEOPLE)]
     public void ANewServiceBuildingLeadsToTheBuildingInTrouble(UnitType service, AlertType trouble, TutorialID lesson)
     {
         Only(lesson);
         var afflicted = Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        var colonist = Game.PrincipalRover.peopleList[0];
         Game.Stock();
         switch (trouble)
         {
+            case AlertType.DeadBody:
+                colonist.personType = PersonType.Dead;
+                break;
             case AlertType.Fire:
                 afflicted.fireData = new() { fireState = FireState.InProgress };
                 break;
@@ -77,8 +82,12 @@ public sealed class ConditionLessonTests : LessonTest
         var built = Game.Raise<BaseUnit>(service);
 
         Assert.Equal(lesson, Running);
-        Assert.Same(afflicted, Lessons.Situation[trouble]);
-        Assert.NotSame(built, Lessons.Situation[trouble]);
+        var shown = Assert.IsAssignableFrom<BaseUnit>(Lessons.Situation[trouble]);
+        Assert.NotSame(built, shown);
+        if (trouble == AlertType.DeadBody)
+            Assert.Contains(colonist, shown.peopleList);
+        else
+            Assert.Same(afflicted, shown);
     }
 
     [Theory]

@@ -125,6 +125,17 @@ internal sealed class ClimateCheck : IContentCheck
             );
         }
 
+        var tiers = map.regionTemperatures;
+        report.Require(
+            tiers.ContainsKey(1)
+                && tiers.ContainsKey(2)
+                && tiers.Count > 2
+                && tiers.Values.All(tier => tier.temperatures.Count == Seasons.Length),
+            file,
+            nameof(map.regionTemperatures),
+            "Needs the tiers 1, 2 and at least one more for the later levels, each with all four seasons."
+        );
+
         var climate = TemperatureDataSO.Load();
         var comfort = climate.temperatureMapping[TemperatureType.Warm];
         var variation = climate.maxTemperatureVariation;

@@ -4,7 +4,7 @@ using static Velmora.EnumData;
 
 namespace Velmora.Tools;
 
-/// <summary>The shelters panel, the heating panel and the weather boards of a colony that expects a storm.</summary>
+/// <summary>The shelters panel, the heating panel and the weather boards of a colony that expects a storm, and sits it out.</summary>
 internal sealed class ClimatePanelShots : IShotSeries
 {
     public string Name => "climate-panels";
@@ -28,6 +28,13 @@ internal sealed class ClimatePanelShots : IShotSeries
         Take("heating-region", $"Heating/Region {game.HomeRegion.regionID}");
         game.Click("Heating/Close");
         Take("forecast", "WeatherView");
+        game.Click("WeatherView");
+
+        game.PlayUntil(() => game.HomeRegion.regionLockdownState == RegionLockdownState.Disaster);
+        Take("lockdown", "Dock/Shelters");
+        game.Click("Shelters/Close");
+        game.PlayUntil(() => !game.HomeRegion.IsLockedDown);
+        Take("lockdown-lifted", "Dock/Shelters");
 
         void Take(string name, string control)
         {

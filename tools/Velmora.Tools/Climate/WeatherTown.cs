@@ -45,5 +45,12 @@ internal sealed class WeatherTown : IDisposable
         Game.Seconds(1.2f);
     }
 
+    /// <summary>Sets the clock to a second of another day, and lets the days between pass as a skip would.</summary>
+    public void SetDay(int day, float second = 0)
+    {
+        GameManager.gameTotalTime = GameManager.GetGameTimeForDay(day) + second;
+        Game.Seconds(1.2f);
+    }
+
     public void Dispose() => Game.Dispose();
 }

@@ -72,8 +72,10 @@ internal static class LearnCommand
             learner = new Learner(game, hands) { Waits = () => Wait(game, player, guide) };
             float end = GameManager.gameTotalTime + MaxHours * 3600;
 
+            // A campaign with objectives ends with the lesson that shows its results.
             bool IsGuidedPartOver() =>
-                game.Manager.IsTutorialCampaignOver || game.Controller.IsCampaignCompleted(campaign);
+                game.Manager.IsTutorialCampaignOver
+                || TutorialManager.IsTutorialCompleted(TutorialID.CAMPAIGN_COMPLETED);
             bool IsDueForReload() => reloads && learner.LessonsSeen.Count >= (reloadsDone + 1) * LessonsPerReload;
 
             while (!(isOver = IsGuidedPartOver()))
@@ -93,6 +95,10 @@ internal static class LearnCommand
                 }
             }
 
+            game.Seconds(1);
+            if (game.TryFind("Popup/First") is null && !game.Main.m_GameMenu.IsCampaignResultOpen)
+                throw new InvalidOperationException("The guided part ended without offering the next campaign.");
+
             Console.WriteLine(
                 $"  {campaign}: {learner.LessonsSeen.Count} lessons in {GameManager.gameTotalTime / 3600:0.0} game hours, "
                     + $"level {game.Units.principleRoverLevel}"
@@ -100,6 +106,7 @@ internal static class LearnCommand
         }
         catch (Exception exception) when (exception is not UsageException)
         {
+            isOver = false;
             Console.Error.WriteLine($"  FAILED at {GameManager.gameTotalTime:0} s: {exception.Message}");
         }
         finally

@@ -1,11 +1,13 @@
 namespace Velmora.Tools;
 
 /// <summary>A resource's daily supply and demand, and the room for it, once all ordered work is done.</summary>
-internal readonly record struct ResourceBalance(float Supply, float Demand, float Stock, float Room)
+/// <param name="Stockable">The part of the supply whose store has room: a store takes in only its own cluster's output.</param>
+internal readonly record struct ResourceBalance(float Supply, float Demand, float Stock, float Room, float Stockable)
 {
     public static ResourceBalance Of(Turn turn, Resources resource)
     {
         float supply = 0;
+        float stockable = 0;
         float demand = FuelDemand(turn.Rover.roverFuelData, resource);
         float room = 0;
         foreach (var unit in turn.Buildings.Where(unit => !unit.IsBuildingDestroyed))
@@ -15,7 +17,13 @@ internal readonly record struct ResourceBalance(float Supply, float Demand, floa
                 unit is ExtractorUnit { Definition: ExtractorScriptable mine } extractor
                 && mine.resourceType == resource
             )
-                supply += Turn.DeliveriesPerDay * mine.m_baseExtractionValues[unit.PlannedLevel - 1] * Yield(extractor);
+            {
+                float delivered =
+                    Turn.DeliveriesPerDay * mine.m_baseExtractionValues[unit.PlannedLevel - 1] * Yield(extractor);
+                supply += delivered;
+                if (unit.clusterCapital is not StorageUnit { CapacityRemaining: <= 0 })
+                    stockable += delivered;
+            }
             else if (
                 unit is StorageUnit { Definition: StorageScriptable store } storage
                 && store.resourceType == resource
@@ -23,7 +31,7 @@ internal readonly record struct ResourceBalance(float Supply, float Demand, floa
                 room += store.baseStorageValues[unit.PlannedLevel - 1] * storage.ResearchMultiplier();
         }
 
-        return new(supply, demand, turn.Main.m_ResourceManager.GetStoredResource(resource), room);
+        return new(supply, demand, turn.Main.m_ResourceManager.GetStoredResource(resource), room, stockable);
     }
 
     private static float DemandOf(BaseUnit unit, Resources resource) =>

@@ -113,7 +113,10 @@ internal sealed partial class Turn
             return;
         }
 
-        var open = capitals.Where(capital => capital.CanAddUnitsToCluster());
+        // A store keeps only its own cluster's output, so new producers go where there is most room.
+        var open = capitals
+            .Where(capital => capital.CanAddUnitsToCluster())
+            .OrderByDescending(capital => capital is StorageUnit store ? store.CapacityRemaining : 0);
         Place(definition.unitType, open.SelectMany(capital => Sites.ForMember(definition, capital)));
     }
 

@@ -40,7 +40,7 @@ internal sealed class BuildingPanelShots : IShotSeries
         var farm = game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
         farm.StartInfestation(PesticideType.type1);
         Select(farm);
-        game.Hover("Infected by");
+        game.Hover(Locales.Get("GameUI", "unit_info_infected_by_type_value"));
         Take("pests");
         game.FinishResearch<PesticideResearchScriptable>(research => research.pesticideType == PesticideType.type1);
         game.Click("Treat");
@@ -60,7 +60,7 @@ internal sealed class BuildingPanelShots : IShotSeries
 
         game.Click("Dock/Buildings");
         game.Settle();
-        game.Click("By level");
+        game.Click(Locales.Get("GameUI", "unit_status_by_level"));
         Take("status");
 
         void Select(BaseUnit unit)

@@ -78,7 +78,13 @@ internal sealed class DeviceShots : IShotSeries
         start = View;
         Xdo("mousedown", "2");
         Frames(0.1f);
-        MoveMouse(Middle + new Vector2(-200, 0));
+        // A hand drags over several frames; one jump would land in the same frame as the release.
+        for (int step = 1; step <= 10; step++)
+        {
+            MoveMouse(Middle + new Vector2(-20 * step, 0));
+            Frames(0.03f);
+        }
+        Frames(0.1f);
         Xdo("mouseup", "2");
         Frames(0.5f);
         Expect(Vector3.Distance(start.Pivot, View.Pivot) > 20, "a middle drag did not pan the view");

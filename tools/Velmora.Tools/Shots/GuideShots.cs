@@ -3,7 +3,7 @@ using static Velmora.EnumData;
 
 namespace Velmora.Tools;
 
-/// <summary>The game guide of a young survival colony: its missions, a mission's tip, and a mission done.</summary>
+/// <summary>The game guide of a young survival colony: its missions, a mission's tip, progress, and a mission just done with its news, and the list a few levels on.</summary>
 internal sealed class GuideShots : IShotSeries
 {
     public string Name => "guide";
@@ -31,5 +31,38 @@ internal sealed class GuideShots : IShotSeries
         game.Build(UnitType.WindPowerPlant);
         game.Settle();
         Take("progress");
+
+        game.Place(UnitType.WindPowerPlant);
+        game.Settle();
+        Take("done");
+
+        game.Click("NotificationsButton");
+        Take("done-news");
+        game.Click("NotificationsButton");
+
+        // The earlier levels' missions are ticked off as the test panel would, so that the third level's show.
+        RiseTo(game, 3);
+        var guide = game.Main.m_missionController;
+        foreach (int id in guide.allCurrentMissions.ConvertAll(mission => mission.missionID).FindAll(id => id < 300))
+            guide.FinishMission(id);
+        game.MoveMouse(new(Screen.Width * 0.5f, Screen.Height * 0.5f));
+        game.Settle();
+        Take("third-level");
+    }
+
+    /// <summary>Fuels and launches the principal rover until it has landed at the level.</summary>
+    private static void RiseTo(GameHarness game, int level)
+    {
+        var rover = game.PrincipalRover;
+        game.Stock();
+        while (rover.m_Level < level)
+        {
+            int from = rover.m_Level;
+            rover.StartFuelGeneration();
+            rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded - 1;
+            game.PlayUntil(rover.CanUpgrade);
+            rover.StartPrincipleRoverCountDown();
+            game.PlayUntil(() => rover.m_Level > from);
+        }
     }
 }

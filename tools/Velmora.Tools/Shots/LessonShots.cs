@@ -2,7 +2,10 @@ using static Velmora.EnumData.TutorialTaskID;
 
 namespace Velmora.Tools;
 
-/// <summary>The first campaign's opening lessons as a newcomer sees them, the last few with a gamepad in hand.</summary>
+/// <summary>
+/// The first campaign's opening lessons as a newcomer sees them, the last few with a gamepad in hand, and the choice
+/// at its end.
+/// </summary>
 internal sealed class LessonShots : IShotSeries
 {
     private static readonly OrderedDictionary<TutorialTaskID, string> Pictures = new()
@@ -20,6 +23,7 @@ internal sealed class LessonShots : IShotSeries
         [TASK_SPEED_MANAGEMENT_CONTROLS] = "gamepad-speed",
         [TASK5_CONSTRUCT_COMM_TOWER] = "gamepad-tower",
         [TASK3_REGION_VIEW] = "gamepad-region",
+        [TASK_HIGHLIGHT_SECTOR_WITH_ROCK] = "gamepad-rock-sector",
     };
 
     public string Name => "lessons";
@@ -38,6 +42,11 @@ internal sealed class LessonShots : IShotSeries
         new Learner(game, gamepad) { Reads = Take }.FollowUntil(() =>
             TutorialManager.IsTutorialCompleted(TutorialID.TASK_ROCK_STORAGE)
         );
+
+        // Much later the rover's second level ends the guided part with a choice.
+        PrincipleRoverUnit.OnPrincipleRoverLanded.Raise(2);
+        game.Seconds(1);
+        shots.Take($"{Pictures.Count + 1:00}-choice");
 
         void Take(TutorialTaskData task)
         {

@@ -13,6 +13,7 @@ internal sealed class PlanetDemoShots : IShotSeries
     public void Run(Shots shots)
     {
         Open("planet", seconds: 9);
+        shots.Take("start");
         Walk(Key.D, seconds: 1.1f);
         Walk(Key.S, seconds: 2.6f);
         shots.Take("ground");
@@ -45,11 +46,13 @@ internal sealed class PlanetDemoShots : IShotSeries
         player.Release(key);
     }
 
-    /// <summary>Drifts past the day side of a body with the lock on it.</summary>
+    /// <summary>Drifts past the day side of a body with the lock on it, far enough out for its name and distance to show.</summary>
     private void LockOn(Ship ship, CelestialBody body)
     {
+        const float ReadoutDistance = 320;
         Vector3 side = Quaternion.Yaw(35) * (NBodySimulation.Bodies[0].Position - body.Position).Normalized;
-        ship.Rigidbody.Teleport(body.Position + side * body.radius * 3.6f);
+        float distance = MathF.Max(body.radius * 3.6f, body.radius + ReadoutDistance);
+        ship.Rigidbody.Teleport(body.Position + side * distance);
         ship.SetVelocity(body.velocity + new Vector3(20, 30, 20));
         player.Step(2);
         ship.Face(body.Position);

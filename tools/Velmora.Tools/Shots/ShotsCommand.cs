@@ -5,7 +5,7 @@ internal static class ShotsCommand
 {
     public static bool Run(string[] arguments)
     {
-        var options = new CommandLine(arguments, "--out", "--size", "--quality", Steps.OnlyOption);
+        var options = new CommandLine(arguments, "--out", "--size", "--quality", "--language", Steps.OnlyOption);
         string folder = options["--out"] ?? throw new UsageException("shots needs --out DIR.");
         Vector2Int size = options.Size("--size") ?? ToolWindow.DefaultSize;
         Quality quality = options["--quality"] switch
@@ -14,6 +14,8 @@ internal static class ShotsCommand
             "low" => Quality.Low,
             _ => throw new UsageException("--quality is low or high."),
         };
+        if (options["--language"] is { } language)
+            ShowIn(language);
 
         Directory.CreateDirectory(folder);
         GameWindow window = ToolWindow.Open();
@@ -27,5 +29,13 @@ internal static class ShotsCommand
         });
         Console.WriteLine($"shots: {pictures} pictures in {folder}, {failures} series failed");
         return failures == 0;
+    }
+
+    /// <summary>Poses as a desktop in that language, which the game takes up when no choice is stored.</summary>
+    private static void ShowIn(string language)
+    {
+        if (!Locales.Available.Contains(language))
+            throw new UsageException($"--language is one of {string.Join(", ", Locales.Available)}.");
+        Environment.SetEnvironmentVariable("LC_ALL", language);
     }
 }

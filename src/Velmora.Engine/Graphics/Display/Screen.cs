@@ -56,7 +56,11 @@ public static class Screen
     {
         QuitRequested = false;
         if (Device.HasWindow)
+        {
+            // The window outlives a reset, but a new game starts with the pointer free.
+            Device.CursorLocked = false;
             return;
+        }
 
         Device = new DisplayDevice();
         Size = DefaultSize;

@@ -165,13 +165,29 @@ public sealed partial class NaturalEventsController
                 quake.GetMaxAffectedDistance(disaster.selectedTierIndex),
                 disaster.startPosition.ToVector3()
             )
-            : NeighboursOf(region)
-                .Where(neighbour => neighbour != region && Follows(neighbour))
-                .Take(asset is NDTornado ? 1 : 2);
+            : NeighboursThatFollow(asset, region);
         var linked = reached.Distinct().Where(id => id != region).ToArray();
         return linked.Length > 0 ? linked : null;
+    }
 
-        bool Follows(int neighbour) => Roll() < LinkChance && Roll() < RegionalChance(asset.eventType, neighbour);
+    /// <summary>Both neighbours roll, whether or not there is room left for them; a tornado takes at most one.</summary>
+    private List<int> NeighboursThatFollow(BaseNaturalEvent asset, int region)
+    {
+        var most = asset is NDTornado ? 1 : 2;
+        List<int> following = [];
+        foreach (var neighbour in NeighboursOf(region))
+        {
+            var (near, chance) = (Roll(), Roll());
+            if (
+                near < LinkChance
+                && chance < RegionalChance(asset.eventType, neighbour)
+                && neighbour != region
+                && following.Count < most
+            )
+                following.Add(neighbour);
+        }
+
+        return following;
     }
 
     /// <summary>The regions before and after one in the opening order, which is taken as a ring.</summary>

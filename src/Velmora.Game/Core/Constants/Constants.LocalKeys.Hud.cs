@@ -162,6 +162,9 @@ public static partial class Constants
                 public const string GAME_GUIDE_DEPLOY_X = "game_guide_deploy_x";
                 public const string GAME_GUIDE_STYLE_POINTS = "game_guide_style_points";
                 public const string GAME_GUIDE_TOUR = "game_guide_tour";
+                public const string GAME_GUIDE_ADD_X_UNITS_DONE = "game_guide_add_x_units_done";
+                public const string GAME_GUIDE_STYLE_POINTS_DONE = "game_guide_style_points_done";
+                public const string GAME_GUIDE_TOUR_DONE = "game_guide_tour_done";
             }
 
             public static class Notifications

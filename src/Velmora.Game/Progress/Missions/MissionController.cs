@@ -142,14 +142,11 @@ public sealed partial class MissionController : Controllers
 
     private static void AnnounceDone(MissionSingleton mission)
     {
-        if (mission.GetMissionStringLocalized() is not { } text)
+        if (mission.DoneStringLocalized() is not { } text)
             return;
 
         NotificationController.AddNotification.Raise(
-            new NotificationData(
-                new LocalizedString("GameUI", "game_guide_mission_done", text.Text),
-                Loc.Ui("game_guide_title")
-            )
+            new NotificationData(text, Loc.Ui("game_guide_mission_done"))
             {
                 notificationImage = "icon:CheckboxMarkedCircleOutline",
             }

@@ -49,6 +49,9 @@ public class MissionSingleton
 
     public virtual void UpdateStringLocalized() { }
 
+    /// <summary>The whole task, for the moment it is done: a counting mission names its target, not what is left.</summary>
+    public virtual LocalizedString? DoneStringLocalized() => GetMissionStringLocalized();
+
     /// <summary>The text of the mission's tab. Each mission keeps its own text, so two alike never share a count.</summary>
     public LocalizedString? GetMissionStringLocalized()
     {

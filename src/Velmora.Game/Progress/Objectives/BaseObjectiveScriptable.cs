@@ -120,6 +120,9 @@ public abstract partial class BaseObjectiveScriptable : IObjectiveElementUI
     /// <summary>Sets a row's completion and, if asked to check, lets the rows decide the state.</summary>
     protected void UpdateDataList(int index, float value, bool check = true)
     {
+        if (!HasRow(index))
+            return;
+
         dataList[index].dataValue = Maths.Clamp01(value);
         if (!check || (IsFinished && !canReverse))
             return;
@@ -132,13 +135,19 @@ public abstract partial class BaseObjectiveScriptable : IObjectiveElementUI
 
     protected void UpdateDataList(int index, bool isMet) => UpdateDataList(index, isMet ? 1 : 0);
 
-    protected void UpdateFailValue(int index, float value) => dataList[index].failValue = Maths.Clamp01(value);
+    protected void UpdateFailValue(int index, float value)
+    {
+        if (HasRow(index))
+            dataList[index].failValue = Maths.Clamp01(value);
+    }
 
     protected void SetObjectiveState(ObjectiveState state)
     {
         if (state != ObjectiveState.Failed || canFail)
             objectiveState = state;
     }
+
+    private bool HasRow(int index) => index >= 0 && index < dataList.Count;
 
     private bool AllowObjectives() => hasInit && Main.m_objectiveController.ObjectivesOnGoing();
 }

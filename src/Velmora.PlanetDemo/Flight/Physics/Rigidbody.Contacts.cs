@@ -54,12 +54,13 @@ public sealed partial class Rigidbody
         IsTouching = true;
         Vector3 centre = Entity.TransformPoint(sphere.Centre);
         (Vector3 normal, float distance) = SurfaceNear(other, centre);
-        if (distance > sphere.Radius)
+        if (distance > sphere.Radius + Skin)
             return;
 
         Vector3 arm = centre - normal * sphere.Radius - Position;
         Vector3 surfaceVelocity = other.Entity.FindInParents<Rigidbody>()?.Velocity ?? Vector3.Zero;
-        Entity.Position = Position += normal * (sphere.Radius - distance);
+        if (distance < sphere.Radius)
+            Entity.Position = Position += normal * (sphere.Radius - distance);
 
         float push = Cancel(arm, normal, -Vector3.Dot(VelocityAt(arm) - surfaceVelocity, normal), float.MaxValue);
         Vector3 slide = Vector3.ProjectOnPlane(VelocityAt(arm) - surfaceVelocity, normal);

@@ -17,8 +17,13 @@ public sealed class RigidbodyPhysics : Component
     {
         protected override int UpdateOrder => DemoOrder.Integration;
 
+        /// <summary>
+        /// Contacts take back the speed into what a body rests on before it moves, so that a push towards sloping ground does
+        /// not slide it downhill, and then push out what moving has sunk in.
+        /// </summary>
         protected override void OnFixedUpdate()
         {
+            Active.ForEach(static body => body.ResolveContacts());
             Active.ForEach(static body => body.Integrate(Time.FixedDelta));
             Active.ForEach(static body => body.ResolveContacts());
         }

@@ -37,9 +37,14 @@ public sealed class PlayerController : GravityObject
     /// <summary>The body whose surface is nearest.</summary>
     public CelestialBody? ReferenceBody { get; private set; }
 
+    /// <summary>
+    /// Touching ground and not rising fast from it. The rise is measured along the walker's own up, not the world's: on the
+    /// side of a body the world's is level, and above a hundred frames a second, frames without a physics step would still
+    /// find the ground after a jump and press the walker back down.
+    /// </summary>
     public bool IsGrounded =>
         ReferenceBody is not null
-        && Rigidbody.Velocity.Y - ReferenceBody.velocity.Y <= jumpForce / 2
+        && Vector3.Dot(Rigidbody.Velocity - ReferenceBody.velocity, Entity.Up) <= jumpForce / 2
         && Physics.SphereCast(
             new Ray(feet.Position + Entity.Up * GroundProbeRadius, -Entity.Up),
             GroundProbeRadius,
@@ -79,7 +84,7 @@ public sealed class PlayerController : GravityObject
         bool jumps = Controls.Pressed(Key.Space);
         Walk(isGrounded);
         if (isGrounded)
-            Rigidbody.Velocity += Entity.Up * (jumps ? jumpForce : -stickToGroundForce);
+            Rigidbody.Velocity += Entity.Up * (jumps ? JumpSpeedChange() : -stickToGroundForce);
         Rigidbody.AddAcceleration(Entity.Up * Jetpack.Thrust(ignite: jumps && !isGrounded, Controls.Held(Key.Space)));
 
         float speed = smoothVelocity.Length();
@@ -111,6 +116,16 @@ public sealed class PlayerController : GravityObject
 
         Camera.Entity.LocalEulerAngles = new Vector3(smoothPitch, 0, 0);
         Entity.Rotate(Vector3.Up * Maths.DeltaAngle(lastYaw, smoothYaw));
+    }
+
+    /// <summary>
+    /// A jump leaves the ground at the jump speed. Above a hundred frames a second, frames pass without a physics step, and
+    /// their pushes towards the ground, which no contact has yet taken back, would otherwise eat into the jump.
+    /// </summary>
+    private float JumpSpeedChange()
+    {
+        float sinking = Vector3.Dot(Rigidbody.Velocity - ReferenceBody!.velocity, Entity.Up);
+        return jumpForce - MathF.Min(sinking, 0);
     }
 
     private float SmoothAngle(float current, float target, ref float velocity) =>

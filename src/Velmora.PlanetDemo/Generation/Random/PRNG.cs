@@ -43,11 +43,26 @@ public sealed class PRNG(int seed)
 
     public float Range(float min, float max) => Maths.Lerp(min, max, (float)Sample());
 
+    /// <summary>Fills x, y, z and w in that order.</summary>
+    public Vector4 RangeVector4(float minInclusive, float maxExclusive) =>
+        new(
+            Range(minInclusive, maxExclusive),
+            Range(minInclusive, maxExclusive),
+            Range(minInclusive, maxExclusive),
+            Range(minInclusive, maxExclusive)
+        );
+
     public Vector3 JiggleVector3(float weightX, float weightY, float weightZ) =>
         new(SignedValue() * weightX, SignedValue() * weightY, SignedValue() * weightZ);
 
     public Color ColorHSV(float saturationMin, float saturationMax, float valueMin, float valueMax) =>
         Color.FromHsv(Value(), Range(saturationMin, saturationMax), Range(valueMin, valueMax));
+
+    public Color ColorGreyscale(float valueMin, float valueMax)
+    {
+        float value = Range(valueMin, valueMax);
+        return new Color(value, value, value);
+    }
 
     /// <summary>A value that crowds towards 0 as the strength goes from 0 to 1.</summary>
     public float ValueBiasLower(float biasStrength)
@@ -77,6 +92,34 @@ public sealed class PRNG(int seed)
             smallest = MathF.Min(smallest, Value());
         return smallest;
     }
+
+    public float LargestRandom01(int n)
+    {
+        float largest = 0;
+        for (int i = 0; i < n; i++)
+            largest = MathF.Max(largest, Value());
+        return largest;
+    }
+
+    /// <summary>Of n values, the one nearest a half; the first of equally near ones.</summary>
+    public float CentredRandom01(int n)
+    {
+        float centred = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float value = Value();
+            if (MathF.Abs(value - 0.5f) < MathF.Abs(centred - 0.5f))
+                centred = value;
+        }
+
+        return centred;
+    }
+
+    public float WeightedRange(float min, float max, Weight weight, int weightStrength) =>
+        min + (max - min) * Maths.Clamp01(WeightedValue(weight, weightStrength));
+
+    public float WeightedSignedValue(Weight weight, int weightStrength) =>
+        2 * WeightedValue(weight, weightStrength) - 1;
 
     public float WeightedValue(Weight weight, int weightStrength)
     {

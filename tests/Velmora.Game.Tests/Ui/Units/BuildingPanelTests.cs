@@ -14,7 +14,7 @@ public sealed class BuildingPanelTests : BuildingUiTest
             unit.SetUnitState(UnitState.UnitPlacing);
             unit.unitPreprationTime = unit.totalUnitPreprationTime = 100;
             Check(unit, "under construction");
-            Assert.True(Game.Sees("Ready in"));
+            Assert.True(Game.Sees("Seconds until ready: "));
 
             unit.SetUnitState(UnitState.Ready);
             Check(unit, "at work");
@@ -191,6 +191,7 @@ public sealed class BuildingPanelTests : BuildingUiTest
         var bar = new SliderStorageUI();
         bar.UpdateValue(0, 0);
         Assert.Equal(0, bar.Bar.Value);
+        Assert.Contains(bar.Entity.FindAll<Label>(), label => label.PlainText.Contains("(0%)"));
     }
 
     [Fact]

@@ -34,9 +34,11 @@ internal sealed class ResourceAdviser : IAdviser
             var balance = ResourceBalance.Of(turn, resource);
             float hoard = turn.Goals.Stocks.GetValueOrDefault(resource);
             float margin = balance.Stock < LowStockDays * balance.Demand ? ShortageMargin : Margin;
-            float wanted = margin * balance.Demand + (balance.Stock < hoard ? hoard / HoardingDays : 0);
+            bool isHoarding = balance.Stock < hoard;
+            float wanted = margin * balance.Demand + (isHoarding ? hoard / HoardingDays : 0);
 
-            if (balance.Supply <= wanted)
+            // While a stock is gathered, output that a full store turns away gathers nothing.
+            if ((isHoarding ? balance.Stockable : balance.Supply) <= wanted)
                 AddProduction(turn, resource);
             else if (balance.Room < StorageDays * balance.Demand + hoard)
                 turn.Expand(StoreOf(turn, resource).unitType);

@@ -25,5 +25,8 @@ public sealed class DecorationMission : MissionSingleton
 
     public override LocalizedString MissionStringLocalized() => new(TextTable, GAME_GUIDE_STYLE_POINTS, Remaining);
 
+    public override LocalizedString? DoneStringLocalized() =>
+        missionTitle ?? new(TextTable, GAME_GUIDE_STYLE_POINTS_DONE, TargetScore);
+
     public override void UpdateStringLocalized() => savedLocalizedString?.SetParameter(0, Remaining);
 }

@@ -26,6 +26,9 @@ public sealed class TourMissions : MissionSingleton
 
     public override LocalizedString MissionStringLocalized() => new(TextTable, GAME_GUIDE_TOUR, Remaining);
 
+    public override LocalizedString? DoneStringLocalized() =>
+        missionTitle ?? new(TextTable, GAME_GUIDE_TOUR_DONE, TotalTourCounts);
+
     public override void UpdateStringLocalized() => savedLocalizedString?.SetParameter(0, Remaining);
 
     /// <summary>Whether a tour that started (false) or ended (true) is the kind this mission counts.</summary>

@@ -27,6 +27,11 @@ public sealed class UnitPlaceMission : MissionSingleton
             ? new(TextTable, GAME_GUIDE_ADD_UNIT, Localization.GetUnitName(unitType))
             : new(TextTable, GAME_GUIDE_ADD_X_UNITS, Localization.GetUnitName(unitType), Remaining);
 
+    public override LocalizedString? DoneStringLocalized() =>
+        PlaceCount < 2 || missionTitle is not null
+            ? base.DoneStringLocalized()
+            : new(TextTable, GAME_GUIDE_ADD_X_UNITS_DONE, Localization.GetUnitName(unitType), PlaceCount);
+
     public override void UpdateStringLocalized()
     {
         if (PlaceCount >= 2)
