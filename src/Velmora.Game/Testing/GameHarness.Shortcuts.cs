@@ -36,7 +36,7 @@ public sealed partial class GameHarness
         PlayUntil(() => PrincipalRover is { RoverBase.m_MyState: UnitState.Ready, allConstructionRovers: [] });
     }
 
-    /// <summary>Raises a finished, staffed building in the start sector at once and for nothing, and its capital if none stands.</summary>
+    /// <summary>Raises a finished, staffed building at once and for nothing, and its capital if none stands; in the capital's sector, else the one at the place, else the start sector.</summary>
     public T Raise<T>(UnitType kind, int level = 1, BaseUnit? capital = null, Vector3? place = null)
         where T : BaseUnit
     {
@@ -119,7 +119,9 @@ public sealed partial class GameHarness
         if (!definition.IsCapital)
             capital ??= FindOrRaise(definition.clusterCapital);
 
-        var sector = capital?.mySector ?? Manager.startSector;
+        var sector = capital?.mySector
+            ?? (place is { } point ? Manager.FetchSectorWithPosition(point.XZ, returnNUll: true) : null)
+            ?? Manager.startSector;
         var record = new BaseUnitData
         {
             unitType = (int)kind,

@@ -125,9 +125,10 @@ public sealed partial class StatsManager
     {
         recordData.totalThievesCaptured[I] += captured;
         recordData.totalThievesAppeared[I] += appeared;
+        int thieves = recordData.totalThievesAppeared[I];
         UpdateStatEntryValueAtCurrentLevel(
             StatEntryType.RobberiesStopped,
-            Percent(GetValidFraction(recordData.totalThievesCaptured[I], recordData.totalThievesAppeared[I]))
+            thieves < 1 ? 100 : Percent(GetValidFraction(recordData.totalThievesCaptured[I], thieves))
         );
     }
 

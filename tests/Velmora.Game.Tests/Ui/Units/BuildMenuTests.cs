@@ -95,6 +95,29 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Empty(Game.Units.UnitsOf(UnitType.WindPowerPlant));
     }
 
+    [Theory]
+    [InlineData(false, "<sprite=pad:")]
+    [InlineData(true, "<sprite=key:Z>")]
+    public void TheTurnHintNamesTheGamepadsButtonOrElseTheKeys(bool unbindPad, string expected)
+    {
+        if (unbindPad)
+        {
+            foreach (var binding in UserInput.FindAction(InputNames.RotateBuildingLeft)!.Bindings)
+                binding.OverridePath = binding.Path.StartsWith("Gamepad/", StringComparison.Ordinal) ? "" : null;
+        }
+
+        foreach (var button in new[] { Game.Pad.Down, Game.Pad.Right, Game.Pad.South, Game.Pad.South })
+        {
+            Game.Press(button);
+            Game.Seconds(0.3f);
+        }
+        Assert.NotNull(Placing);
+        var hint = Game.Find("Rotation hint").Entity.FindAll<Label>();
+        Assert.Contains(hint, label =>
+            label.Visible && label.Text.StartsWith($"Rotate {expected}", StringComparison.Ordinal)
+        );
+    }
+
     [Fact]
     public void EscapeClosesTheTrayAndNothingElse()
     {
@@ -110,6 +133,14 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Contains(new BuildingFacts(Game.Units.FetchUnitData(UnitType.WaterPark), null).Rows, row =>
             row.titleText == "unit_build_upgrade_recreation_per_min"
         );
+
+    [Theory]
+    [InlineData(450, "450")]
+    [InlineData(9000, "9000")]
+    [InlineData(12_500, "12.5K")]
+    [InlineData(2_000_000, "2M")]
+    public void ACostIsWrittenInFullUpToTenThousand(float cost, string shown) =>
+        Assert.Equal(shown, UnitButtonHoverInfoBox.FormatCost(cost));
 
     private void Open(UnitGroups group)
     {

@@ -47,7 +47,11 @@ public sealed class BuildingRotationHintUI : Element
 
     protected override void OnLateUpdate() => MoveTowardsGhost(FollowRate * Time.RealDelta);
 
-    private static string GlyphOf(string action) => SpriteHolder.ForAction(action)?.Tag() ?? "";
+    /// <summary>The key of an action, for a gamepad on which the player has left the turn unbound.</summary>
+    private static Sprite? KeyOf(string action) =>
+        UserInput.GetControlsForInput(action).Find(control => control.Device is not Gamepad) is { } key
+            ? SpriteHolder.GetControllerSprite(key)
+            : null;
 
     private void OnGhostUnitValueChange(GhostUnit? ghost) =>
         Follow(ghost?.Definition.unitType == UnitType.CommunicationTower ? null : ghost?.Entity);
@@ -63,12 +67,17 @@ public sealed class BuildingRotationHintUI : Element
     private void UpdateText()
     {
         mobButtons.Visible = UserInput.IsTouch;
-        if (prompt.ShowIf(!UserInput.IsTouch))
-            textField.Say(
-                "unit_rotation_prompt",
-                GlyphOf(InputNames.RotateBuildingLeft),
-                GlyphOf(InputNames.RotateBuildingRight)
-            );
+        if (!prompt.ShowIf(!UserInput.IsTouch))
+            return;
+
+        bool isUnbound = SpriteHolder.ForAction(InputNames.RotateBuildingLeft) is null;
+        textField.Say(
+            "unit_rotation_prompt",
+            GlyphOf(InputNames.RotateBuildingLeft),
+            GlyphOf(InputNames.RotateBuildingRight)
+        );
+
+        string GlyphOf(string action) => (isUnbound ? KeyOf(action) : SpriteHolder.ForAction(action))?.Tag() ?? "";
     }
 
     private void MoveTowardsGhost(float share)
