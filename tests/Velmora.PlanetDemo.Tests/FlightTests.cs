@@ -133,6 +133,22 @@ public sealed class FlightTests
         Assert.Equal(Walker.jumpForce, RisingSpeed(), 0.5f);
     }
 
+    // The walker starts on the side of the planet, where its up is the world's x axis.
+    [Fact]
+    public void AJumpFromTheSideOfAPlanetLeavesTheGroundAtAHighFrameRate()
+    {
+        Open("planet");
+        player.Seconds(10);
+        WalkTo(new Vector3(7, 0, 0));
+        player.FrameTime = 1f / 240;
+
+        player.Press(Key.Space);
+        player.Seconds(0.1f);
+
+        Assert.False(Walker.IsGrounded);
+        Assert.InRange(RisingSpeed(), Walker.jumpForce - 2, Walker.jumpForce);
+    }
+
     [Fact]
     public void AJetpackBurstFromTheTopOfAJumpComesBackDown()
     {
@@ -185,6 +201,35 @@ public sealed class FlightTests
 
         Assert.Equal(far.radius * 2, Vector3.Distance(Ship.Rigidbody.Position, far.Position), far.radius * 0.05f);
         Assert.InRange(Vector3.Distance(Ship.Rigidbody.Velocity, far.velocity), 0, 1);
+    }
+
+    [Fact]
+    public void NoBodyLetsAJumpAndAFullBurnCarryTheWalkerAway()
+    {
+        Open("planet-test");
+        foreach (SolarSystemLayout.Orbiter body in SolarSystemLayout.Load().bodies)
+        {
+            float seconds = SecondsAloft(body.radius, body.surfaceGravity, Walker.jumpForce, Walker.Jetpack);
+            Assert.True(seconds < 20, $"A jump and a burn keep the walker off {body.name} for {seconds} s.");
+        }
+    }
+
+    [Fact]
+    public void FlyingFarFromTheOriginShiftsTheWholeSystemBackAndKeepsItsMotion()
+    {
+        Open("planet-ship");
+        CelestialBody home = NBodySimulation.Bodies.First(body => body.bodyName == "Verdance");
+        player.FrameTime = Universe.physicsTimeStep;
+        Ship.Rigidbody.Teleport(Ship.Rigidbody.Position + Vector3.Up * 2000);
+        Assert.True(Ship.Rigidbody.Position.Length() > 1100);
+        Vector3 shipFromHome = Ship.Rigidbody.Position - home.Position;
+        Vector3 velocity = Ship.Rigidbody.Velocity;
+
+        player.Step();
+
+        Assert.InRange(Camera.Main!.Entity.Position.Length(), 0, 50);
+        Assert.InRange(Vector3.Distance(Ship.Rigidbody.Position - home.Position, shipFromHome), 0, 2);
+        Assert.InRange(Vector3.Distance(Ship.Rigidbody.Velocity, velocity), 0, 0.5f);
     }
 
     [Fact]
@@ -281,6 +326,24 @@ public sealed class FlightTests
             )
         );
         return hit;
+    }
+
+    /// <summary>How long a jump, with the jetpack burning from its start until empty, stays above a round body.</summary>
+    private static float SecondsAloft(float radius, float surfaceGravity, float jumpSpeed, Jetpack jetpack)
+    {
+        const float Step = Universe.physicsTimeStep;
+        const float Longest = 600;
+        (float height, float speed, float time) = (0, jumpSpeed, 0);
+        while (height >= 0 && time < Longest)
+        {
+            float thrust = time < jetpack.jetpackDuration ? jetpack.jetpackForce : 0;
+            float gravity = surfaceGravity * radius * radius / ((radius + height) * (radius + height));
+            speed += (thrust - gravity) * Step;
+            height += speed * Step;
+            time += Step;
+        }
+
+        return time;
     }
 
     /// <summary>The walker's speed away from the body that it stands on.</summary>

@@ -8,4 +8,7 @@ internal interface IStep
 
     /// <summary>Lower orders run first; equal ones by name.</summary>
     int Order => 0;
+
+    /// <summary>Left out of a run of everything, for taking too long; "--only" still picks it.</summary>
+    bool IsOnRequest => false;
 }

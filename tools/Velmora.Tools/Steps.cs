@@ -43,7 +43,7 @@ internal static class Steps
                 .Cast<T>()
                 .OrderBy(step => (step.Order, step.Name)),
         ];
-        List<T> chosen = all.FindAll(step => only?.Split(',').Any(step.Name.StartsWith) ?? true);
+        List<T> chosen = all.FindAll(step => only?.Split(',').Any(step.Name.StartsWith) ?? !step.IsOnRequest);
         return chosen.Count > 0
             ? chosen
             : throw new UsageException(

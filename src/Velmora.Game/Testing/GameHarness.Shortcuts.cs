@@ -13,6 +13,22 @@ public sealed partial class GameHarness
     public T Unit<T>()
         where T : BaseUnit => Units.m_Units.AllUnits.OfType<T>().First();
 
+    /// <summary>Stocks the colony, then fuels and launches the principal rover until it has landed at the level.</summary>
+    public void RiseTo(int level)
+    {
+        var rover = PrincipalRover;
+        Stock();
+        while (rover.m_Level < level)
+        {
+            int from = rover.m_Level;
+            rover.StartFuelGeneration();
+            rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded - 1;
+            PlayUntil(rover.CanUpgrade);
+            rover.StartPrincipleRoverCountDown();
+            PlayUntil(() => rover.m_Level > from);
+        }
+    }
+
     /// <summary>Plays a new colony until the principal rover's base stands and its builders are home.</summary>
     public void PlayUntilBaseStands()
     {
@@ -20,7 +36,7 @@ public sealed partial class GameHarness
         PlayUntil(() => PrincipalRover is { RoverBase.m_MyState: UnitState.Ready, allConstructionRovers: [] });
     }
 
-    /// <summary>Raises a finished, staffed building in the start sector at once and for nothing, and its capital if none stands.</summary>
+    /// <summary>Raises a finished, staffed building at once and for nothing, and its capital if none stands; in the capital's sector, else the one at the place, else the start sector.</summary>
     public T Raise<T>(UnitType kind, int level = 1, BaseUnit? capital = null, Vector3? place = null)
         where T : BaseUnit
     {
@@ -103,7 +119,9 @@ public sealed partial class GameHarness
         if (!definition.IsCapital)
             capital ??= FindOrRaise(definition.clusterCapital);
 
-        var sector = capital?.mySector ?? Manager.startSector;
+        var sector = capital?.mySector
+            ?? (place is { } point ? Manager.FetchSectorWithPosition(point.XZ, returnNUll: true) : null)
+            ?? Manager.startSector;
         var record = new BaseUnitData
         {
             unitType = (int)kind,

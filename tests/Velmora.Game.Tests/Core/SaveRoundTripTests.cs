@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
 namespace Velmora.Tests;
 
 /// <summary>Saving, loading and saving again gives the same record.</summary>
@@ -23,6 +26,24 @@ public sealed class SaveRoundTripTests
 
         Assert.True(differences.Count == 0, string.Join('\n', differences));
         game.Play(30);
+    }
+
+    [Fact]
+    public void ASaveRendersTheColonyAsItStoodWhenSavedThoughItsPeopleChangeWhileTheFileIsWritten()
+    {
+        using var game = GameHarness.LandedColony();
+        SettlePeople(game);
+        var colony = game.Manager.GatherColony();
+        var whenSaved = JsonSerializer.SerializeToNode(colony, SaveJson.Writer);
+
+        var rendering = new ColonyRendering(colony);
+        Assert.True(JsonNode.DeepEquals(whenSaved, JsonSerializer.SerializeToNode(colony, SaveJson.Writer)));
+        var person = colony.populationData!.peopleDictionary.Values[0];
+        person.age += 5;
+        person.currentPersonalityTrait.Clear();
+
+        Assert.NotEmpty(colony.shopManagerData!.mapPixelData);
+        Assert.True(JsonNode.DeepEquals(whenSaved, JsonNode.Parse(rendering.Complete())));
     }
 
     [Fact]

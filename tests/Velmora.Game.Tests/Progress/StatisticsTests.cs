@@ -383,6 +383,23 @@ public sealed class StatisticsTests
         Assert.Equal((25f, 0f), (Value(StatEntryType.RobberiesStopped), Value(StatEntryType.CuredForInfected)));
     }
 
+    [Fact]
+    public void RefuellingThePrincipalRoverBringsTheLevelUpToDateAndOtherAlertsDoNot()
+    {
+        using var game = GameHarness.LandedColony();
+        var stats = game.Main.m_statsManager;
+        var rover = game.Units.principleRover!;
+        float Played() => stats.GetEntryValueAtLevel(StatEntryType.CurrentGameDuration, 1);
+        stats.OnShowStatsPanel(1);
+        float shown = Played();
+
+        game.Play(30);
+        UnitManager.OnUnitActionRemoved.Raise(rover, AlertType.Fire);
+        Assert.Equal(shown, Played());
+        UnitManager.OnUnitActionRemoved.Raise(rover, AlertType.Fuel);
+        Assert.Equal(GameManager.gameTotalTime, Played());
+    }
+
     [Theory]
     [InlineData(Evaluation.Good, 1000, 100, 10f)]
     [InlineData(Evaluation.Average, 100, 2, 2.5f)]

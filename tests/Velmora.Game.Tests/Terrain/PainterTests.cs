@@ -37,6 +37,21 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void GrassPaintedBetweenTwoSavesIsInTheSecondAndNotInTheFirst()
+    {
+        game.Save("Before");
+        Painter.PaintGrassTerrain(Middle, 3, 3, Lawn);
+        var lawn = PaintedPixels;
+        game.Save("After");
+
+        game.Load("Before");
+        Assert.Equal(0, PaintedPixels);
+        game.Load("After");
+        Assert.Equal(lawn, PaintedPixels);
+        Assert.True(lawn > 0);
+    }
+
+    [Fact]
     public void OnlyPixelsThatWillChangeArePriced()
     {
         var land = Painter.targetTerrain.Landscape;

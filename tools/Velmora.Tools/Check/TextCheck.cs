@@ -2,28 +2,117 @@ using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
+using System.Text.RegularExpressions;
+using SkiaSharp;
 
 namespace Velmora.Tools;
 
-/// <summary>Every key that the code takes from the constants and the key tables has a text, and no key stands for two texts.</summary>
-internal sealed class TextCheck : IContentCheck
+/// <summary>
+/// Every key that the code takes from the constants and the key tables has a text, and no key stands for two texts.
+/// Every other language has exactly the English keys, each in the same table and with the same parameters and markup.
+/// Every weight of the interface font can draw every letter of every language.
+/// </summary>
+internal sealed partial class TextCheck : IContentCheck
 {
     public string Name => "texts";
 
+    /// <summary>Colour, bold, line break and sprite tags, which carry key glyphs and resource icons.</summary>
+    [GeneratedRegex("<[^<>]+>")]
+    private static partial Regex Markup { get; }
+
     public void Run(CheckReport report)
+    {
+        var texts = TextsOf(Locales.Fallback, report);
+        var namedKeysInUse = NamedKeys(typeof(Constants.LocalKeys)).Intersect(LiteralsOf(typeof(Constants).Assembly));
+        foreach (string key in EnumerationKeys().Union(ReasonKeys()).Union(namedKeysInUse))
+            report.Require(texts.ContainsKey(key), $"strings/{Locales.Fallback}", key, "The key has no text.");
+
+        foreach (string locale in Locales.Available.Where(locale => locale != Locales.Fallback))
+            CompareWithEnglish(locale, texts, report);
+        foreach (string locale in Locales.Available)
+            RequireGlyphs(locale, report);
+    }
+
+    private static void RequireGlyphs(string locale, CheckReport report)
+    {
+        var letters = TextsOf(locale, report)
+            .SelectMany(entry => Markup.Replace(entry.Value.Text, "").Select(letter => (letter, entry.Value.File)))
+            .Where(pair => !char.IsControl(pair.letter))
+            .DistinctBy(pair => pair.letter);
+        foreach (string fontFile in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "fonts"), "*.otf"))
+        {
+            using var font = new SKFont(SKTypeface.FromFile(fontFile));
+            foreach (var (letter, file) in letters)
+            {
+                report.Require(
+                    font.GetGlyph(letter) != 0,
+                    file,
+                    $"'{letter}'",
+                    $"{Path.GetFileName(fontFile)} has no glyph for U+{(int)letter:X4}."
+                );
+            }
+        }
+    }
+
+    private static Dictionary<string, (string Text, string File)> TextsOf(string locale, CheckReport report)
     {
         Dictionary<string, (string Text, string File)> texts = [];
         foreach (
             string file in Locales
-                .TableNames(Locales.Fallback)
-                .SelectMany(table => Content.FilesIn($"strings/{Locales.Fallback}/{table}", "*.json"))
+                .TableNames(locale)
+                .SelectMany(table => Content.FilesIn($"strings/{locale}/{table}", "*.json"))
         )
             report.Try(() => Gather(file, texts, report));
-
-        var namedKeysInUse = NamedKeys(typeof(Constants.LocalKeys)).Intersect(LiteralsOf(typeof(Constants).Assembly));
-        foreach (string key in EnumerationKeys().Union(ReasonKeys()).Union(namedKeysInUse))
-            report.Require(texts.ContainsKey(key), $"strings/{Locales.Fallback}", key, "The key has no text.");
+        return texts;
     }
+
+    private static void CompareWithEnglish(
+        string locale,
+        Dictionary<string, (string Text, string File)> english,
+        CheckReport report
+    )
+    {
+        var translated = TextsOf(locale, report);
+        foreach (var (key, (text, file)) in translated)
+        {
+            if (!english.TryGetValue(key, out var original))
+            {
+                report.Fault(file, key, "English has no such key.");
+                continue;
+            }
+
+            report.Require(
+                TableOf(file) == TableOf(original.File),
+                file,
+                key,
+                $"English keeps the key in the {TableOf(original.File)} table."
+            );
+            report.Require(
+                TextTemplate.ParametersOf(text).SetEquals(TextTemplate.ParametersOf(original.Text)),
+                file,
+                key,
+                $"The parameters differ from the English \"{original.Text}\"."
+            );
+            report.Require(
+                MarkupOf(text).SequenceEqual(MarkupOf(original.Text)),
+                file,
+                key,
+                $"The markup differs from the English \"{original.Text}\"."
+            );
+        }
+
+        foreach (var (key, (_, file)) in english)
+        {
+            if (!translated.ContainsKey(key))
+                report.Fault($"strings/{locale}/{TableOf(file)}", key, "The key has no text in this language.");
+        }
+    }
+
+    private static string TableOf(string file) => Path.GetFileName(Path.GetDirectoryName(file)) ?? "";
+
+    /// <summary>The tags in ordinal order, since a translation may move them but must keep each one.</summary>
+    private static List<string> MarkupOf(string text) =>
+        [.. Markup.Matches(text).Select(tag => tag.Value).Order(StringComparer.Ordinal)];
 
     private static void Gather(string file, Dictionary<string, (string Text, string File)> texts, CheckReport report)
     {

@@ -26,6 +26,23 @@ public sealed class PopulationData
 
     public PopulationData() => FillMissing();
 
+    /// <summary>A copy to be saved beside the game, which shares nothing that can change.</summary>
+    public PopulationData CopyForSaving()
+    {
+        var copy = (PopulationData)MemberwiseClone();
+        copy.allPeopleList = [];
+        copy.peopleDictionary = new(peopleDictionary.Count);
+        foreach (var (id, person) in peopleDictionary)
+            copy.peopleDictionary.Add(id, person.CopyForSaving());
+        copy.deathCountByType = new(deathCountByType);
+        copy.infectCountTimeByType = new(
+            infectCountTimeByType.Select(entry => KeyValuePair.Create(entry.Key, entry.Value.ToList()))
+        );
+        copy.autoEmploymentData = new(autoEmploymentData);
+        copy.permaHomelessCount = new(permaHomelessCount);
+        return copy;
+    }
+
     /// <summary>Brings a record of an older save up to date.</summary>
     public void FillMissing()
     {

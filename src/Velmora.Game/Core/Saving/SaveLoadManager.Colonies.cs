@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json;
 
 namespace Velmora;
 
@@ -18,9 +17,9 @@ public sealed partial class SaveLoadManager
         FinishPendingSave();
         try
         {
-            byte[] json = JsonSerializer.SerializeToUtf8Bytes(colony, SaveJson.Writer);
+            var rendering = new ColonyRendering(colony);
             byte[]? picture = ColonyPicture.Take();
-            pending = new(entry, Task.Run(() => WriteColony(entry.colonyName, json, picture)));
+            pending = new(entry, Task.Run(() => WriteColony(entry.colonyName, rendering.Complete(), picture)));
         }
         catch (Exception error)
         {

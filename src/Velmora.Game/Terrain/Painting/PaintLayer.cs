@@ -15,8 +15,11 @@ public sealed class PaintLayer
 
     public Texture Texture { get; }
 
-    /// <summary>Row by row from the south.</summary>
+    /// <summary>Row by row from the south. Written through this layer only, so that <see cref="Version"/> follows.</summary>
     public Color[] Pixels { get; }
+
+    /// <summary>Changes whenever a pixel does.</summary>
+    public int Version { get; private set; }
 
     public Color this[Vector2Int pixel]
     {
@@ -28,6 +31,7 @@ public sealed class PaintLayer
 
             Pixels[pixel.Y * Size + pixel.X] = value;
             Texture.SetPixel(pixel.X, pixel.Y, value);
+            Version++;
         }
     }
 
@@ -35,6 +39,7 @@ public sealed class PaintLayer
     {
         Array.Fill(Pixels, color);
         Texture.SetPixels(Pixels);
+        Version++;
     }
 
     /// <summary>The pixels within a reach of a centre, as far as the picture has them.</summary>

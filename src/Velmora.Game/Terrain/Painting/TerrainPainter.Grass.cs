@@ -25,6 +25,8 @@ public sealed partial class TerrainPainter
 
     private ShopItemManager? shop;
     private bool paintingStarted;
+    private List<ShopItemColorData>? savedPaint;
+    private int savedPaintVersion;
 
     public void Init(ShopItemManager shopItemManager) => shop = shopItemManager;
 
@@ -62,14 +64,24 @@ public sealed partial class TerrainPainter
             Plant(pixel, color);
     }
 
-    public List<ShopItemColorData> GetAlphaValues() =>
-        [
+    /// <summary>
+    /// The paint as saved. A large list, made again only once the paint has changed, so that saving does not stall on
+    /// it; it is never changed afterwards, and may be read on another thread.
+    /// </summary>
+    public List<ShopItemColorData> GetAlphaValues()
+    {
+        if (savedPaint is { } saved && savedPaintVersion == Paint.Version)
+            return saved;
+
+        savedPaintVersion = Paint.Version;
+        return savedPaint = [
             .. Paint.Pixels.Select(pixel => new ShopItemColorData
             {
                 color = new(pixel.R, pixel.G, pixel.B),
                 fPower = pixel.A,
             }),
         ];
+    }
 
     /// <summary>Restores the painted map. A list that does not cover it exactly is ignored.</summary>
     public void SetAlphaValues(List<ShopItemColorData>? saved)

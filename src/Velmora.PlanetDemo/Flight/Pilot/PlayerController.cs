@@ -37,9 +37,14 @@ public sealed class PlayerController : GravityObject
     /// <summary>The body whose surface is nearest.</summary>
     public CelestialBody? ReferenceBody { get; private set; }
 
+    /// <summary>
+    /// Touching ground and not rising fast from it. The rise is measured along the walker's own up, not the world's: on the
+    /// side of a body the world's is level, and above a hundred frames a second, frames without a physics step would still
+    /// find the ground after a jump and press the walker back down.
+    /// </summary>
     public bool IsGrounded =>
         ReferenceBody is not null
-        && Rigidbody.Velocity.Y - ReferenceBody.velocity.Y <= jumpForce / 2
+        && Vector3.Dot(Rigidbody.Velocity - ReferenceBody.velocity, Entity.Up) <= jumpForce / 2
         && Physics.SphereCast(
             new Ray(feet.Position + Entity.Up * GroundProbeRadius, -Entity.Up),
             GroundProbeRadius,

@@ -98,6 +98,24 @@ public sealed class GameMenuTests : HudFixture
     }
 
     [Fact]
+    public void BackLeavesAWindowLeftOpenUnderTheHiddenInterface()
+    {
+        Game.Click("Dock/Heating");
+        Game.Settle();
+        Game.Press(Key.H);
+        Assert.True(Menu.isUiOff);
+
+        Game.Press(Key.Escape);
+        Game.Settle();
+        Game.Press(Key.Escape);
+        Game.Settle();
+
+        Assert.False(Menu.isUiOff);
+        Assert.False(ViewPanelController.HasActivePanel());
+        Assert.Null(Game.TryFind("Heating/AllPower"));
+    }
+
+    [Fact]
     public void BackCancelsFirstAndThenOpensTheOptionsWhichHoldTheKeys()
     {
         Game.Units.OnUnitSelected(UnitType.WindPowerPlant);

@@ -21,6 +21,64 @@ public sealed class ActionBarTests : BuildingUiTest
         Assert.Equal(UnitServices.Delete, mine.currentService);
     }
 
+    [Theory]
+    [InlineData(5, UnitServices.None, "Refused tooltip_unit_is_at_max_level", "Usable", "Usable")]
+    [InlineData(
+        2,
+        UnitServices.Delete,
+        "Refused tooltip_unit_is_requested_to_delete",
+        "Refused tooltip_unit_is_requested_to_delete",
+        "UnderWay tooltip_delete_request_for_unit_is_requested"
+    )]
+    [InlineData(
+        2,
+        UnitServices.Construction,
+        "UnderWay tooltip_upgrade_for_unit_is_requested",
+        "Refused tooltip_wait_for_unit_to_upgrade",
+        "Refused tooltip_wait_for_unit_to_upgrade"
+    )]
+    [InlineData(
+        2,
+        UnitServices.Maintenance,
+        "Refused tooltip_unit_has_requested_value_service",
+        "Refused tooltip_unit_has_requested_value_service",
+        "Refused tooltip_unit_has_requested_value_service"
+    )]
+    public void EachActionSaysWhyItIsRefusedOrUnderWay(
+        int level,
+        UnitServices service,
+        string upgrade,
+        string move,
+        string delete
+    )
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        (mine.m_Level, mine.currentService) = (level, service);
+        var settings = BuildingUiSettings.Current;
+        Assert.Equal(
+            (upgrade, move, delete),
+            (
+                Read(ActionVerdict.ForUpgrade(mine), "tooltip_use_this_button_to_upgrade_the_unit"),
+                Read(ActionVerdict.ForMove(mine, settings), "tooltip_move_the_building"),
+                Read(ActionVerdict.ForDelete(mine, settings), "tooltip_demolish_the_building")
+            )
+        );
+
+        static string Read(ActionVerdict verdict, string usableKey) =>
+            verdict.State == ActionState.Usable && verdict.TooltipKey == usableKey
+                ? "Usable"
+                : $"{verdict.State} {verdict.TooltipKey}";
+    }
+
+    [Fact]
+    public void TheUpgradeButtonNamesTheNextLevel()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        mine.m_Level = 2;
+        Inspect(mine);
+        Assert.Equal(Tip("tooltip_use_this_button_to_upgrade_the_unit", 3), TooltipOf("Action bar/Upgrade"));
+    }
+
     [Fact]
     public void ADecorationCanBeCopiedButNotUpgraded()
     {

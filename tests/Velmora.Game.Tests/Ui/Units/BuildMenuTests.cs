@@ -134,6 +134,14 @@ public sealed class BuildMenuTests : BuildingUiTest
             row.titleText == "unit_build_upgrade_recreation_per_min"
         );
 
+    [Theory]
+    [InlineData(450, "450")]
+    [InlineData(9000, "9000")]
+    [InlineData(12_500, "12.5K")]
+    [InlineData(2_000_000, "2M")]
+    public void ACostIsWrittenInFullUpToTenThousand(float cost, string shown) =>
+        Assert.Equal(shown, UnitButtonHoverInfoBox.FormatCost(cost));
+
     private void Open(UnitGroups group)
     {
         Game.Click($"Group {group}");

@@ -42,8 +42,21 @@ public sealed class StatusPanelTests : BuildingUiTest
 
         Game.PlayUntil(() => !mine.IsAlive);
         Game.Seconds(0.6f);
-        Assert.True(Game.Sees("Unit Destroyed"));
+        Assert.True(Game.Sees("Building destroyed"));
         Assert.False(CanPress(Action));
+    }
+
+    [Fact]
+    public void ARuinInARegionWithoutATowerIsNotQueuedForDemolition()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        BurnOut(mine);
+        mine.Region.regionCommunicationUnit = null;
+        List(UnitType.IronMine);
+
+        Game.Click(Action);
+        Assert.Equal(UnitServices.None, mine.currentService);
+        Assert.True(Game.Sees("not available for this building"));
     }
 
     [Fact]

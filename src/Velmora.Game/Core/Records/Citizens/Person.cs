@@ -78,6 +78,17 @@ public sealed class Person
         deathAge = Maths.Clamp(drawn, age + 2, Math.Max(age + 3, maxDeath));
     }
 
+    /// <summary>A copy to be saved beside the game, which shares nothing that can change and hears no one.</summary>
+    public Person CopyForSaving()
+    {
+        var copy = (Person)MemberwiseClone();
+        copy.onTypeChange = null;
+        copy.onStateChange = null;
+        copy.onDeath = null;
+        copy.currentPersonalityTrait = new(currentPersonalityTrait);
+        return copy;
+    }
+
     public void SetType(PersonType type)
     {
         personType = type;

@@ -65,24 +65,37 @@ public sealed partial class FoodWareHouseUnit : OccupationalUnits
     /// <summary>What the cluster's farms make of one kind per harvest; <c>None</c> sums their primary products.</summary>
     public float PerCycleProduced(FoodType type, bool withEfficiency)
     {
-        var primary = ActiveFarms<FoodProductionUnit>()
-            .Where(farm => type == FoodType.None || farm.productionType == type)
-            .Sum(farm => withEfficiency ? farm.ExtractionWithEfficiency : farm.Extraction);
+        // Summed in double and in cluster order, as LINQ's Sum does, without its allocations: the HUD asks often.
+        double primary = 0;
+        double secondary = 0;
+        foreach (var members in allClusterUnits.Values)
+        {
+            foreach (var member in members)
+            {
+                if (member is not FoodProductionUnit { IsBuildingInactive: false } farm)
+                    continue;
 
-        var secondary = ActiveFarms<VegetableAndGrainFarm>()
-            .Where(farm => type != FoodType.None && farm.productionTypeSecondary == type)
-            .Sum(farm => withEfficiency ? farm.GetSecondaryProduced() : farm.grainProduction);
+                if (type == FoodType.None || farm.productionType == type)
+                    primary += withEfficiency ? farm.ExtractionWithEfficiency : farm.Extraction;
+                if (
+                    type != FoodType.None
+                    && farm is VegetableAndGrainFarm crops
+                    && crops.productionTypeSecondary == type
+                )
+                    secondary += withEfficiency ? crops.GetSecondaryProduced() : crops.grainProduction;
+            }
+        }
 
-        return primary + secondary;
+        return (float)primary + (float)secondary;
     }
 
-    public float PerCycleGrainUsage() => ActiveFarms<MeatFarm>().Sum(farm => farm.grainUsage);
+    public float PerCycleGrainUsage() => SumOverActiveFarms<MeatFarm>(static farm => farm.grainUsage);
 
     public float PerCycleHotProduction() =>
-        ActiveFarms<VegetableAndGrainFarm>().Sum(farm => farm.GetHotCropExtraction());
+        SumOverActiveFarms<VegetableAndGrainFarm>(static farm => farm.GetHotCropExtraction());
 
     public float PerCycleColdProduction() =>
-        ActiveFarms<VegetableAndGrainFarm>().Sum(farm => farm.GetColdCropExtraction());
+        SumOverActiveFarms<VegetableAndGrainFarm>(static farm => farm.GetColdCropExtraction());
 
     /// <summary>The infected meat farms of the cluster for <c>NonVeg</c>, else its infested crop farms.</summary>
     public int OutbreakCount(FoodType food) => FarmsOf(food).Count(farm => farm.HasOutbreak);
@@ -118,8 +131,21 @@ public sealed partial class FoodWareHouseUnit : OccupationalUnits
         base.SetLoadedData(data);
     }
 
-    private IEnumerable<T> ActiveFarms<T>()
-        where T : FoodProductionUnit => ClusterMembers<T>().Where(farm => !farm.IsBuildingInactive);
+    /// <summary>Sums in double and in cluster order, as LINQ's Sum does, without allocating.</summary>
+    private float SumOverActiveFarms<T>(Func<T, float> value)
+        where T : FoodProductionUnit
+    {
+        double total = 0;
+        foreach (var members in allClusterUnits.Values)
+        {
+            foreach (var member in members)
+            {
+                if (member is T { IsBuildingInactive: false } farm)
+                    total += value(farm);
+            }
+        }
+        return (float)total;
+    }
 
     /// <summary>Vegetable and grain farms share their pesticides, which are filed under <c>Veg</c>.</summary>
     private IEnumerable<FoodProductionUnit> FarmsOf(FoodType food) =>
