@@ -51,4 +51,37 @@ public sealed class DebugToolTests
         Assert.Throws<FormatException>(() =>
             ShaderVariantPreprocessor.CompileShader("../../../../third_party/inter/LICENSE", "Mine")
         );
+
+    [Theory]
+    [InlineData("#if A\nouter\n#if B\ninner\n#endif\nafter\n#endif", "\nouter\nafter\n")]
+    [InlineData("#IF A\nkept\n#ENDIF", "\nkept\n")]
+    [InlineData("#if a\ngone\n#endif\nrest", "\nrest")]
+    [InlineData("#if !B\nkept\n#endif", "\nkept\n")]
+    [InlineData("#pragma once\n#if !A\ngone\n#endif", "#pragma once\n")]
+    [InlineData("one\n\n\n\ntwo", "one\ntwo")]
+    [InlineData("one\n\n\n\n\ntwo", "one\n\ntwo")]
+    [InlineData("one\r\n\r\n\r\ntwo", "one\r\n\r\n\r\ntwo")]
+    [InlineData("CGPROGRAM ENDCG", "CGPROGRAM ENDCG")]
+    [InlineData("#svpinclude \"outer\" [NAME]", "from outer, \nfrom inner\n Mine")]
+    // Each file is trimmed as it is read, so the line feeds around a directive stay in what it leaves.
+    public void DirectivesAndBlankLinesResolveForTheKeywordA(string template, string expected)
+    {
+        var templates = new Dictionary<string, string>
+        {
+            ["main"] = template,
+            ["outer"] = "from outer, #svpinclude \"inner\"",
+            ["inner"] = "#if A\nfrom inner\n#endif",
+        };
+
+        Assert.Equal(expected, ShaderVariantPreprocessor.CompileShader("main", "Mine", ["A"], name => templates[name]));
+    }
+
+    [Theory]
+    [InlineData("#if A\nnever closed")]
+    [InlineData("#svpinclude \"unclosed")]
+    [InlineData("#svpinclude \"main\"")]
+    public void ABrokenTemplateIsRefused(string template) =>
+        Assert.Throws<FormatException>(() =>
+            ShaderVariantPreprocessor.CompileShader("main", "Mine", ["A"], _ => template)
+        );
 }
