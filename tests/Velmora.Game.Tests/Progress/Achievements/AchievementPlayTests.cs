@@ -12,13 +12,7 @@ public sealed class AchievementPlayTests : IDisposable
     [Fact]
     public void ALaunchOfThePrincipalRoverUnlocksWithANoticeAndStaysUnlockedAfterARestart()
     {
-        var rover = game.PrincipalRover;
-        game.Stock();
-        rover.StartFuelGeneration();
-        rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded - 1;
-        game.PlayUntil(rover.CanUpgrade);
-        rover.StartPrincipleRoverCountDown();
-        game.PlayUntil(() => rover.m_Level == 2);
+        game.RiseTo(2);
 
         Assert.True(Bridge.ProgressOf(AchievementType.UpgradePrincipleRover1).Completed);
         game.Seconds(0.5f);
