@@ -294,6 +294,27 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
+    public void AKindThatSnowDoesNotReachStaysBareAwayFromThePoles()
+    {
+        var rocks = game.Main.m_snowManager.Settings.terrainObject;
+        rocks.runsUpdateCycle = false;
+        try
+        {
+            game.Strike(Snow, seconds: 60);
+            game.Play(55);
+
+            Assert.Equal(1, Target.Model.Root.Require<SnowEffector>().currentSnowAmount);
+            var near = game.Main.m_terrainObjectsGenerator.GetTerrainObjectsInRegion(game.HomeRegion.regionID);
+            Assert.NotEmpty(near);
+            Assert.All(near, rock => Assert.Equal(0, rock.Entity.Require<SnowEffector>().currentSnowAmount));
+        }
+        finally
+        {
+            rocks.runsUpdateCycle = true;
+        }
+    }
+
+    [Fact]
     public void APolarMapLiesUnderSnowThatNeverThaws()
     {
         game.ReturnToTitle();
