@@ -83,6 +83,24 @@ public sealed class AchievementConditionTests : IDisposable
     }
 
     [Fact]
+    public void WhileSignedOutNothingIsCountedButAShortfallStillRestartsTheBalance()
+    {
+        var bridge = AchievementController.Instance!;
+        float builtBefore = bridge.ProgressOf(AchievementType.TotalUnits).Percent;
+        int standingBefore = Record.sectorStatDataDictionary.Values.Sum(sector => sector.unitCount);
+        SteamManager.SignInWithoutSplash(reply => reply(false));
+        GameManager.gameTotalTime += 3 * Day;
+
+        game.Stock();
+        game.Build(UnitType.WaterStorage);
+        game.Main.m_ResourceManager.OnShowResourceData.Raise(Resources.Water, ResourceStatus.LessProduction);
+
+        Assert.Equal(builtBefore, bridge.ProgressOf(AchievementType.TotalUnits).Percent);
+        Assert.Equal(standingBefore, Record.sectorStatDataDictionary.Values.Sum(sector => sector.unitCount));
+        Assert.Equal(GameManager.gameTotalTime, Record.lastResourceLowTime);
+    }
+
+    [Fact]
     public void TheTimedChecksRunAgainInALoadedColony()
     {
         game.SaveAndLoad();
