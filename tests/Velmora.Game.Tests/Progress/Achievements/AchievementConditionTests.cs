@@ -101,6 +101,24 @@ public sealed class AchievementConditionTests : IDisposable
     }
 
     [Fact]
+    public void ABuildingLetRunDownSpoilsWellKeptAndOneNearlyInRuinsEarnsFallingApart()
+    {
+        game.Stock();
+        var storage = game.Build(UnitType.WaterStorage);
+        game.Play(3);
+        Assert.False(Record.hasUnitWentBelow75);
+
+        storage.currentHealth = storage.m_MaxHealth * 0.5f;
+        game.Play(3);
+        Assert.True(Record.hasUnitWentBelow75);
+        Assert.False(IsUnlocked(AchievementType.NoMaintenanceUnit));
+
+        storage.currentHealth = storage.m_MaxHealth * 0.1f;
+        game.Play(3);
+        Assert.True(IsUnlocked(AchievementType.NoMaintenanceUnit));
+    }
+
+    [Fact]
     public void TheTimedChecksRunAgainInALoadedColony()
     {
         game.SaveAndLoad();
