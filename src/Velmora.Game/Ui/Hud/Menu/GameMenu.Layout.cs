@@ -59,6 +59,7 @@ public sealed partial class GameMenu
         hud.Left.Add(leftTopUIContainer);
         hud.Banners.Add(pauseBanner);
         hud.Bottom.Add(bottonWarningView, invalidReasonUIBar);
+        SubtitleDisplay.Stack = hud.Bottom;
         hud.BottomLeft.Add(
             GamepadHints(),
             viewButtons,
@@ -76,7 +77,7 @@ public sealed partial class GameMenu
         Kit.HudButton("icon:Menu", OpenOptions, HudFrame.BarHeight)
             .Round(Theme.PanelRadius)
             .Named("MenuButton")
-            .Tooltip(Loc.Tip("tooltip_with_shortcut", Loc.Tip("tooltip_game_menu"), Sprite.Get("key:Esc").Tag()));
+            .Tooltip(Loc.Tip("tooltip_with_shortcut", Loc.Tip("tooltip_game_menu"), new KeyCap("Esc")));
 
     private static Image PauseBanner() =>
         new Image()
