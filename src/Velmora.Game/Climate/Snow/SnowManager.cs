@@ -85,7 +85,10 @@ public sealed class SnowManager : Controllers
             foreach (var batch in effectors.Chunk(ObjectsProcessedInOneFrame))
             {
                 foreach (var effector in batch.Where(effector => effector.IsAlive))
-                    effector.UpdateCycle(passSpeed);
+                {
+                    if (effector.RunsUpdateCycle || IsPolarMap)
+                        effector.UpdateCycle(passSpeed);
+                }
                 yield return Wait.Frame;
             }
 
