@@ -13,25 +13,4 @@ public static class SpriteHolder
             is { } bound
             ? GetControllerSprite(bound)
             : null;
-
-    /// <summary>
-    /// The gamepad buttons of an action's first gamepad binding as text, the one to hold first; empty if it has none.
-    /// </summary>
-    public static string PadChordFor(string action)
-    {
-        if (UserInput.FindAction(action) is not { } found)
-            return "";
-
-        foreach (var binding in found.Bindings)
-        foreach (var control in found.ControlsOf(binding))
-        {
-            if (control.Device is not Gamepad)
-                continue;
-            string button = GetControllerSprite(control).Tag();
-            return binding.ModifierOn(control.Device) is { } held
-                ? $"{GetControllerSprite(held).Tag()} + {button}"
-                : button;
-        }
-        return "";
-    }
 }

@@ -202,7 +202,7 @@ public sealed class GameMenuTests : HudFixture
 
         Game.Press(Game.Pad.LeftShoulder);
         Assert.Equal("Region view  <sprite=pad:Select>", Tip("RegionView"));
-        Assert.Matches(@"^Pause or resume  <sprite=pad:\w+> \+ <sprite=pad:[\w-]+>$", Tip("Pause"));
+        Assert.Matches("^Pause or resume  <sprite=pad:\\w+>\u00A0\\+\u00A0<sprite=pad:[\\w-]+>$", Tip("Pause"));
         Assert.DoesNotContain("key:", Tip("MenuButton") + Tip("Dock/Statistics"));
     }
 

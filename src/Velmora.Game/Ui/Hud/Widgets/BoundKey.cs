@@ -33,7 +33,7 @@ public sealed class BoundKey(ControlsSettingsType control) : ITextSource
         wanted switch
         {
             null or "" => "",
-            OnGamepad => SpriteHolder.PadChordFor(control.ToString()),
+            OnGamepad => TutorialTexts.Glyphs(control.ToString()),
             _ => Sprite.Get($"key:{wanted}").Tag(),
         };
 }
