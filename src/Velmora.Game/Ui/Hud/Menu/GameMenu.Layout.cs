@@ -60,11 +60,14 @@ public sealed partial class GameMenu
         hud.Banners.Add(pauseBanner);
         hud.Bottom.Add(bottonWarningView, invalidReasonUIBar);
         SubtitleDisplay.Stack = hud.Bottom;
-        hud.BottomLeft.Add(
+        var corner = new Element[]
+        {
             GamepadHints(),
             viewButtons,
-            new Image().AsPlate().Width(TempoWidth).Column(clock, tempo).Gap(Theme.GapSmall)
-        );
+            new Image().AsPlate().Width(TempoWidth).Column(clock, tempo).Gap(Theme.GapSmall),
+        };
+        hud.BottomLeft.Add(corner);
+        HudFrame.LeftPlates.AddRange([leftTopUIContainer, hud.Missions, .. corner]);
         hud.BottomRight.Add(touchButtons, Timers.Add(principleRoverTimer), hud.Dock);
         hud.HoverBoxes.Add(detailBox);
 
