@@ -294,6 +294,21 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
+    public void SnowKeepsSettlingWhenItIsStartedAgainBeforeAPassIsDue()
+    {
+        game.Strike(Snow, seconds: 200);
+        for (var restart = 0; restart < 10; restart++)
+        {
+            game.Play(3);
+            SnowManager.StartGeneratingSnow.Raise(game.HomeRegion.regionID);
+        }
+
+        // Thirty seconds of snowfall, every one of them counted, though no pass was ever four seconds away.
+        var perSecond = 5 * game.Main.m_snowManager.Settings.building.snowIncrementPower;
+        Assert.InRange(Target.Model.Root.Require<SnowEffector>().currentSnowAmount, 25 * perSecond, 31 * perSecond);
+    }
+
+    [Fact]
     public void AKindThatSnowDoesNotReachStaysBareAwayFromThePoles()
     {
         var rocks = game.Main.m_snowManager.Settings.terrainObject;
