@@ -51,4 +51,82 @@ public sealed class DebugToolTests
         Assert.Throws<FormatException>(() =>
             ShaderVariantPreprocessor.CompileShader("../../../../third_party/inter/LICENSE", "Mine")
         );
+
+    [Theory]
+    [InlineData("#if A\nouter\n#if B\ninner\n#endif\nafter\n#endif", "\nouter\nafter\n")]
+    [InlineData("#IF A\nkept\n#ENDIF", "\nkept\n")]
+    [InlineData("#if a\ngone\n#endif\nrest", "\nrest")]
+    [InlineData("#if !B\nkept\n#endif", "\nkept\n")]
+    [InlineData("#pragma once\n#if !A\ngone\n#endif", "#pragma once\n")]
+    [InlineData("one\n\n\n\ntwo", "one\ntwo")]
+    [InlineData("one\n\n\n\n\ntwo", "one\n\ntwo")]
+    [InlineData("one\r\n\r\n\r\ntwo", "one\r\n\r\n\r\ntwo")]
+    [InlineData("CGPROGRAM ENDCG", "CGPROGRAM ENDCG")]
+    [InlineData("#svpinclude \"outer\" [NAME]", "from outer, \nfrom inner\n Mine")]
+    // Each file is trimmed as it is read, so the line feeds around a directive stay in what it leaves.
+    public void DirectivesAndBlankLinesResolveForTheKeywordA(string template, string expected)
+    {
+        var templates = new Dictionary<string, string>
+        {
+            ["main"] = template,
+            ["outer"] = "from outer, #svpinclude \"inner\"",
+            ["inner"] = "#if A\nfrom inner\n#endif",
+        };
+
+        Assert.Equal(expected, ShaderVariantPreprocessor.CompileShader("main", "Mine", ["A"], name => templates[name]));
+    }
+
+    [Theory]
+    [InlineData("#if A\nnever closed")]
+    [InlineData("#svpinclude \"unclosed")]
+    [InlineData("#svpinclude \"main\"")]
+    public void ABrokenTemplateIsRefused(string template) =>
+        Assert.Throws<FormatException>(() =>
+            ShaderVariantPreprocessor.CompileShader("main", "Mine", ["A"], _ => template)
+        );
+
+    [Theory]
+    [InlineData(false, 4.6f)]
+    [InlineData(true, 6f)]
+    public void AnArrowsHeadIsSweptBackUnlessItIsFlat(bool flatHead, float barbX)
+    {
+        Vector2[] outline = Visualizer.ArrowOutline(new(0, 0), new(10, 0), lineWidth: 1, headSize: 2, flatHead);
+
+        Assert.Equal(
+            [new(0, 0.5f), new(0, -0.5f), new(6, 0.5f), new(6, -0.5f), new(10, 0), new(barbX, 2), new(barbX, -2)],
+            outline.Select(point => new Vector2(MathF.Round(point.X, 3), MathF.Round(point.Y, 3)))
+        );
+    }
+
+    [Theory]
+    [InlineData(720, 1, 2, 100, 98)]
+    [InlineData(-90, 2, 1, 24, 22)]
+    [InlineData(10, 0, 2, 10, 8)]
+    public void ARingIsClampedToOneTurnAndFacesUpEitherWay(
+        float angle,
+        float inner,
+        float outer,
+        int vertices,
+        int triangles
+    )
+    {
+        var mesh = new Mesh();
+        RingMesh.GenerateMesh(mesh, angle, inner, outer);
+
+        Assert.Equal((vertices, triangles), (mesh.Vertices.Length, mesh.TriangleCount));
+        Assert.Equal(MathF.Min(inner, outer), mesh.Vertices[angle > 0 ? 0 : 1].Position.Length(), 4);
+        Assert.Equal(MathF.Max(inner, outer), mesh.Vertices[angle > 0 ? 1 : 0].Position.Length(), 4);
+        Vector3 last = Vector3.FromHeading(Math.Clamp(angle, -360, 360)) * mesh.Vertices[^1].Position.Length();
+        Assert.True(Vector3.Distance(last, mesh.Vertices[^1].Position) < 1e-3f);
+        mesh.RecalculateNormals();
+        foreach (Vertex vertex in mesh.Vertices)
+            Assert.True(vertex.Normal.Y > 0.99f);
+    }
+
+    [Fact]
+    public void PaletteColoursComeFromTheirHexTexts() =>
+        Assert.Equal(
+            (Palette.green, Color.Clear),
+            (Palette.ColorFromHex("#80fc4e"), Palette.ColorFromHex("green-ish"))
+        );
 }

@@ -289,6 +289,39 @@ public sealed class FlightTests
             Assert.InRange(Vector3.Distance(body.Position, path[^1]), 0, 0.5f);
     }
 
+    [Theory]
+    [InlineData(false, -1)]
+    [InlineData(true, -1)]
+    [InlineData(true, 2)]
+    public void TheOrbitPreviewDrawsPathsAsSeenFromTheCentralBody(bool relativeToBody, int central)
+    {
+        List<CelestialBody> bodies = [.. SolarSystemLayout.Load().Build().Values];
+        Vector3[] starts = [.. bodies.Select(body => body.Entity.Position)];
+        Vector3[][] absolute = new OrbitDebugDisplay(null!) { numSteps = 50 }.Predict(bodies);
+
+        Vector3[][] seen = new OrbitDebugDisplay(null!)
+        {
+            numSteps = 50,
+            relativeToBody = relativeToBody,
+            centralBody = central < 0 ? null : bodies[central],
+        }.Predict(bodies);
+
+        // Without a central body the first one stands still at the origin.
+        int reference = relativeToBody ? Math.Max(central, 0) : -1;
+        Vector3 origin = central < 0 ? Vector3.Zero : starts[central];
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            for (int s = 0; s < 50; s++)
+            {
+                Vector3 drift = reference < 0 ? Vector3.Zero : absolute[reference][s] - origin;
+                Assert.True(Vector3.Distance(absolute[i][s] - drift, seen[i][s]) < 0.01f, $"body {i}, step {s}");
+            }
+        }
+
+        if (reference >= 0)
+            Assert.All(seen[reference], point => Assert.True(Vector3.Distance(origin, point) < 0.01f));
+    }
+
     [Fact]
     public void TabListsThePullOfEachBodyStrongestFirst()
     {

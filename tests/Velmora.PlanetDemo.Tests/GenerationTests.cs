@@ -115,6 +115,52 @@ public sealed class GenerationTests
     }
 
     [Theory]
+    [InlineData(1000, 0f, 79)] // Only the largest fifth may carry rays, and none is too close at a scale of 0.
+    [InlineData(0, 10f, 1)] // Wanting none still gives one.
+    public void RaysGoToAFewOfTheLargestCraters(int wanted, float scale, int chosen)
+    {
+        CraterSettings.Crater[] craters =
+        [
+            .. Enumerable
+                .Range(0, 400)
+                .Select(i => new CraterSettings.Crater(new(i % 20 - 10, 0, i / 20 - 10), i, 0, 0)),
+        ];
+        var shading = new MoonShading { desiredNumCraterRays = wanted, ejectaRaysScale = scale };
+
+        List<CraterSettings.Crater> rays = shading.ChooseRayCraters(craters);
+
+        Assert.Equal(chosen, rays.Count);
+        Assert.All(rays, crater => Assert.True(crater.size >= 400 - 79));
+        Assert.Equal(rays, shading.ChooseRayCraters(craters));
+    }
+
+    [Theory]
+    [InlineData(1.5f, 1)] // Far apart on the field, but near one another on the globe.
+    [InlineData(10f, 2)]
+    public void RayCratersAreKeptApartOnTheGlobe(float fieldDistance, int chosen)
+    {
+        CraterSettings.Crater[] craters = [new(Vector3.Zero, 0.1f, 0, 0), new(new(fieldDistance, 0, 0), 0.1f, 0, 0)];
+        var shading = new MoonShading { candidatePoolSize = 2, ejectaRaysScale = 10 };
+
+        Assert.Equal(chosen, shading.ChooseRayCraters(craters).Count);
+    }
+
+    [Fact]
+    public void SimilarColoursStayInTheMiddleOfSaturationAndBrightness()
+    {
+        var prng = new PRNG(3);
+        foreach (Color colour in (Color[])[Color.Black, Color.White, new(1, 0, 0), new(0.2f, 0.5f, 0.9f)])
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                (_, float saturation, float value) = ColourHelper.RandomSimilar(prng, colour).ToHsv();
+                Assert.InRange(saturation, 0.2f - 1e-4f, 0.8f + 1e-4f);
+                Assert.InRange(value, 0.2f - 1e-4f, 0.8f + 1e-4f);
+            }
+        }
+    }
+
+    [Theory]
     [InlineData("swell")]
     [InlineData("pocks")]
     public void ATextureIsSavedAsAPictureThatTiles(string name)

@@ -11,6 +11,10 @@ internal static class Program
           shots --out DIR [--size WxH] [--quality low]     drive the window and save a picture of every screen
                 [--language CODE]                          in the language of content/strings/CODE
           bench                                            print performance figures
+          resume [OPTIONS]                                 save a long run at random moments and load each in a new program
+          kill [OPTIONS]                                   kill the game while it saves, and load what it left
+          damage [OPTIONS]                                 load damaged saves: each must load or be refused with a message
+          monkey [OPTIONS]                                 press, click and touch at random on every screen
           bake                                             remake the generated files in content/
           trial                                            look at the engine's trial scene in a window
         """;
@@ -29,9 +33,24 @@ internal static class Program
                 ["learn", .. var options] => LearnCommand.Run(options),
                 ["shots", .. var options] => ShotsCommand.Run(options),
                 ["bench", .. var options] => BenchCommand.Run(options),
+                ["resume", .. var options] => ResumeCommand.Run(options),
+                ["kill", .. var options] => KillCommand.Run(options),
+                ["damage", .. var options] => DamageCommand.Run(options),
+                ["monkey", .. var options] => MonkeyCommand.Run(options),
                 ["bake", .. var options] => BakeCommand.Run(options),
                 ["trial"] => TrialCommand.Run(),
-                _ => throw new UsageException($"{Usage}\n\n{PlayCommand.Options}\n\n{LearnCommand.Options}"),
+                _ => throw new UsageException(
+                    string.Join(
+                        "\n\n",
+                        Usage,
+                        PlayCommand.Options,
+                        LearnCommand.Options,
+                        ResumeCommand.Options,
+                        KillCommand.Options,
+                        DamageCommand.Options,
+                        MonkeyCommand.Options
+                    )
+                ),
             };
             return succeeded ? 0 : 1;
         }

@@ -147,7 +147,7 @@ public sealed class FirstColonyRoad(GameHarness game, Action<string> look)
         game.Type(ColonyName);
         Click("SavePanel/Confirm");
         game.Controller.saveLoadManager.FinishPendingSave();
-        game.Until(() => game.Sees("has been saved"));
+        game.Until(() => game.Sees(Locales.Get(Constants.LocalTables.TABLE_GAME_UI, "save_panel_successfully")));
         var saved = Standing();
 
         game.Restart();

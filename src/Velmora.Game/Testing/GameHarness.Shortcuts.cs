@@ -13,6 +13,22 @@ public sealed partial class GameHarness
     public T Unit<T>()
         where T : BaseUnit => Units.m_Units.AllUnits.OfType<T>().First();
 
+    /// <summary>Stocks the colony, then fuels and launches the principal rover until it has landed at the level.</summary>
+    public void RiseTo(int level)
+    {
+        var rover = PrincipalRover;
+        Stock();
+        while (rover.m_Level < level)
+        {
+            int from = rover.m_Level;
+            rover.StartFuelGeneration();
+            rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded - 1;
+            PlayUntil(rover.CanUpgrade);
+            rover.StartPrincipleRoverCountDown();
+            PlayUntil(() => rover.m_Level > from);
+        }
+    }
+
     /// <summary>Plays a new colony until the principal rover's base stands and its builders are home.</summary>
     public void PlayUntilBaseStands()
     {

@@ -7,7 +7,8 @@ public sealed class OrbitDebugDisplay(DebugLineDrawer thinLines) : Component
     public float timeStep = 0.1f;
     public bool usePhysicsTimeStep;
 
-    /// <summary>When set, paths are drawn as seen from this body.</summary>
+    /// <summary>Draws the paths as seen from <see cref="centralBody"/>, or from the first body standing at the origin.</summary>
+    public bool relativeToBody;
     public CelestialBody? centralBody;
     public float width = 100;
     public bool useThickLines;
@@ -18,7 +19,8 @@ public sealed class OrbitDebugDisplay(DebugLineDrawer thinLines) : Component
         Vector3[] positions = [.. bodies.Select(body => body.Entity.Position)];
         Vector3[] velocities = [.. bodies.Select(body => body.initialVelocity)];
         Vector3[][] paths = [.. bodies.Select(_ => new Vector3[numSteps])];
-        int centre = centralBody is null ? -1 : bodies.IndexOf(centralBody);
+        int centre = !relativeToBody || bodies.Count == 0 ? -1 : Math.Max(bodies.IndexOf(centralBody!), 0);
+        Vector3 centreStart = centre >= 0 && bodies[centre] == centralBody ? positions[centre] : Vector3.Zero;
         for (int s = 0; s < numSteps; s++)
         {
             for (int i = 0; i < bodies.Count; i++)
@@ -30,7 +32,7 @@ public sealed class OrbitDebugDisplay(DebugLineDrawer thinLines) : Component
             for (int i = 0; i < bodies.Count; i++)
                 positions[i] += velocities[i] * step;
 
-            Vector3 drift = centre < 0 ? Vector3.Zero : positions[centre] - bodies[centre].Entity.Position;
+            Vector3 drift = centre < 0 ? Vector3.Zero : positions[centre] - centreStart;
             for (int i = 0; i < bodies.Count; i++)
                 paths[i][s] = positions[i] - drift;
         }

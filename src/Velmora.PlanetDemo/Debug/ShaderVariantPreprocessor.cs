@@ -9,12 +9,29 @@ public static class ShaderVariantPreprocessor
     private const string IncludeKey = "svpinclude";
     private const string EndDirective = "#endif";
     private const int LongestWord = 999;
+    private const int LongestBlock = 999_999;
     private const int DeepestInclude = 32;
 
-    public static string CompileShader(string templateFilename, string shaderName, params IEnumerable<string> keywords)
+    public static string CompileShader(
+        string templateFilename,
+        string shaderName,
+        params IEnumerable<string> keywords
+    ) => CompileShader(templateFilename, shaderName, keywords, Load);
+
+    /// <summary>Expands one template and its includes for a set of keywords, without the finishing touches.</summary>
+    public static string PreParse(string fileName, IEnumerable<string> keywords) =>
+        PreParse(fileName, [.. keywords], Load, depth: 0);
+
+    /// <summary>The same with templates read by <paramref name="load"/>, given a name without its extension.</summary>
+    internal static string CompileShader(
+        string templateFilename,
+        string shaderName,
+        IEnumerable<string> keywords,
+        Func<string, string> load
+    )
     {
         HashSet<string> set = [.. keywords];
-        var text = new StringBuilder(PreParse(templateFilename, set, depth: 0))
+        var text = new StringBuilder(PreParse(templateFilename, set, load, depth: 0))
             .Replace("\n\n\n", "\n")
             .Replace("\n\n", "\n")
             .Replace("[NAME]", shaderName);
@@ -23,17 +40,17 @@ public static class ShaderVariantPreprocessor
         return text.ToString();
     }
 
-    private static string PreParse(string fileName, HashSet<string> keywords, int depth)
+    private static string PreParse(string fileName, HashSet<string> keywords, Func<string, string> load, int depth)
     {
         if (depth > DeepestInclude)
             throw new FormatException($"The template '{fileName}' includes itself.");
 
-        string text = Load(fileName).Trim();
+        string text = load(fileName).Trim();
         for (int at = 0; at < text.Length; at++)
         {
             text = KeyAt(text, at) switch
             {
-                IncludeKey => Include(text, at, keywords, depth),
+                IncludeKey => Include(text, at, keywords, load, depth),
                 "if" => Resolve(text, at, keywords),
                 _ => text,
             };
@@ -62,13 +79,13 @@ public static class ShaderVariantPreprocessor
         return edge - start < LongestWord ? edge : throw new FormatException("A directive has no end.");
     }
 
-    private static string Include(string text, int at, HashSet<string> keywords, int depth)
+    private static string Include(string text, int at, HashSet<string> keywords, Func<string, string> load, int depth)
     {
         int start = Math.Min(at + $"#{IncludeKey} \"".Length, text.Length);
         int end = text.IndexOf('"', start);
         if (end < 0 || end - start >= LongestWord)
             throw new FormatException("An include has no closing quote.");
-        return text[..at] + PreParse(text[start..end], keywords, depth + 1) + text[(end + 1)..];
+        return text[..at] + PreParse(text[start..end], keywords, load, depth + 1) + text[(end + 1)..];
     }
 
     private static string Resolve(string text, int at, HashSet<string> keywords)
@@ -83,7 +100,7 @@ public static class ShaderVariantPreprocessor
 
     private static int MatchingEnd(string text, int start)
     {
-        for (int at = start, open = 1; at < text.Length; at++)
+        for (int at = start, open = 1; at < Math.Min(text.Length, start + LongestBlock); at++)
         {
             open += KeyAt(text, at) switch
             {

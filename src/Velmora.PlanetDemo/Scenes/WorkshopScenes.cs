@@ -14,6 +14,7 @@ internal static class WorkshopScenes
             {
                 numSteps = 4000,
                 timeStep = 0.5f,
+                relativeToBody = true,
                 centralBody = bodies[0],
             }
         );

@@ -144,4 +144,24 @@ public sealed class LayoutTests : UiTest
         building.Position = new(0, 0, -200);
         Assert.Null(Player.TryFind("icon"));
     }
+
+    [Theory]
+    [InlineData(420, 508)]
+    [InlineData(480, 422)]
+    [InlineData(600, 475)]
+    public void AWorldCanvasStepsAsideFromAnObstacleWhileItShows(float obstacleLeft, float expectedLeft)
+    {
+        new Entity().Add(new Camera());
+        var obstacle = Box(80, 600).Anchor(Anchors.BottomLeft, obstacleLeft).In(Canvas);
+        var building = new Entity { Position = new(0, 0, 200) };
+        new WorldCanvas(building) { FullSizeDistance = 100, KeepsClearOf = [obstacle] }.Add(
+            NewButton("icon").As(out var icon)
+        );
+        Player.Step();
+        AssertRect(icon, expectedLeft, 300, 50, 25);
+
+        obstacle.Visible = false;
+        Player.Step();
+        AssertRect(icon, 475, 300, 50, 25);
+    }
 }

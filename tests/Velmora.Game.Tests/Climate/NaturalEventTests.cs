@@ -180,6 +180,31 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
+    public void AnEarthquakeAlsoShakesWhatIsFinishedDuringItButNotWhatStandsBeyondItsRings()
+    {
+        var quake = game.Strike(ClimateEventType.Earthquake, seconds: 20, tier: 2);
+        quake.startPosition = Target.Entity.Position + new Vector3(6000, 0, 0);
+        game.Play(5);
+        var heater = game.Raise<TemperatureUnit>(UnitType.Heater);
+        var (before, heaterBefore) = (Target.currentHealth, heater.currentHealth);
+        List<float> infections = [];
+        PopulationManager.InfectPeople.Subscribe(
+            (_, percent, reason) =>
+            {
+                if (reason == InfectReason.Disaster)
+                    infections.Add(percent);
+            }
+        );
+
+        game.Play(16);
+
+        // Only the heater is hit. No tier reaches so far, so only the sickness of every hit is left: 1 percent.
+        Assert.Equal([0f, 1f], infections);
+        Assert.Equal(before, Target.currentHealth, 0.1f);
+        Assert.Equal(heaterBefore, heater.currentHealth, 0.1f);
+    }
+
+    [Fact]
     public void ATornadoHitsABuildingOnItsPathOnceEvenIfTheGameIsLoadedWhileItStandsThere()
     {
         var before = Target.currentHealth;
@@ -266,6 +291,42 @@ public sealed class NaturalEventTests : IDisposable
         // Five times a building's own speed, counted from the first pass, which comes within one cycle.
         var perSecond = 5 * game.Main.m_snowManager.Settings.building.snowIncrementPower;
         Assert.InRange(Target.Model.Root.Require<SnowEffector>().currentSnowAmount, 25 * perSecond, 30 * perSecond);
+    }
+
+    [Fact]
+    public void SnowKeepsSettlingWhenItIsStartedAgainBeforeAPassIsDue()
+    {
+        game.Strike(Snow, seconds: 200);
+        for (var restart = 0; restart < 10; restart++)
+        {
+            game.Play(3);
+            SnowManager.StartGeneratingSnow.Raise(game.HomeRegion.regionID);
+        }
+
+        // Thirty seconds of snowfall, every one of them counted, though no pass was ever four seconds away.
+        var perSecond = 5 * game.Main.m_snowManager.Settings.building.snowIncrementPower;
+        Assert.InRange(Target.Model.Root.Require<SnowEffector>().currentSnowAmount, 25 * perSecond, 31 * perSecond);
+    }
+
+    [Fact]
+    public void AKindThatSnowDoesNotReachStaysBareAwayFromThePoles()
+    {
+        var rocks = game.Main.m_snowManager.Settings.terrainObject;
+        rocks.runsUpdateCycle = false;
+        try
+        {
+            game.Strike(Snow, seconds: 60);
+            game.Play(55);
+
+            Assert.Equal(1, Target.Model.Root.Require<SnowEffector>().currentSnowAmount);
+            var near = game.Main.m_terrainObjectsGenerator.GetTerrainObjectsInRegion(game.HomeRegion.regionID);
+            Assert.NotEmpty(near);
+            Assert.All(near, rock => Assert.Equal(0, rock.Entity.Require<SnowEffector>().currentSnowAmount));
+        }
+        finally
+        {
+            rocks.runsUpdateCycle = true;
+        }
     }
 
     [Fact]

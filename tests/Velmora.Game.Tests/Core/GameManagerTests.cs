@@ -61,6 +61,27 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void ASaveOfTheNextColonyIsAnsweredWithItsOwnOutcomeWhileTheLastOneIsStillBeingWritten()
+    {
+        var folder = game.Controller.saveLoadManager.Folder;
+        using var slowDisk = new HeldWrite(folder.ColonyFile("Earlier"));
+        Manager.SaveData("Earlier");
+        game.StartColony(new() { Map = MapId.DesertMap01 });
+        game.PlayIntroduction();
+        Directory.CreateDirectory(folder.ColonyFile("Later") + ".tmp");
+        List<bool> answers = [];
+        GameManager.OnSavedComplete.Subscribe(answers.Add);
+
+        slowDisk.Release();
+        game.Manager.SaveData("Later");
+        game.Controller.saveLoadManager.FinishPendingSave();
+
+        Assert.Equal([false], answers);
+        Assert.False(game.Manager.inSavingState);
+        Assert.Equal(["Earlier"], game.Controller.GetGameData().Select(entry => entry.colonyName));
+    }
+
+    [Fact]
     public void PaymentsRoundHalfToEvenAndOnlyTheyCanOverdraw()
     {
         int start = Manager.CurrentMoney;
@@ -192,5 +213,48 @@ public sealed class GameManagerTests : IDisposable
         float start = GameManager.gameTotalTime;
         game.Seconds(realSeconds);
         return GameManager.gameTotalTime - start;
+    }
+
+    /// <summary>
+    /// Holds the write of a file until released, as a slow disk would, by putting a pipe in its way. Whatever the test does,
+    /// the write is let through after a few seconds, so that a failing test cannot hang the run.
+    /// </summary>
+    private sealed class HeldWrite : IDisposable
+    {
+        private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
+        private readonly string pipe;
+        private readonly ManualResetEventSlim released = new();
+        private readonly Task reading;
+
+        public HeldWrite(string file)
+        {
+            pipe = file + ".tmp";
+            Directory.CreateDirectory(Path.GetDirectoryName(pipe)!);
+            if (MakePipe(pipe, Convert.ToUInt32("600", 8)) != 0)
+                throw new IOException($"No pipe could be made at {pipe}.");
+            // Opening a pipe waits for the other end, so the reader stands on its own thread.
+            reading = Task.Run(() =>
+            {
+                released.Wait(Limit);
+                File.ReadAllBytes(pipe);
+            });
+        }
+
+        public void Release() => released.Set();
+
+        public void Dispose()
+        {
+            Release();
+            if (!reading.Wait(Limit) && File.Exists(pipe))
+            {
+                // Nothing wrote: a writer of our own lets the reader go.
+                new FileStream(pipe, FileMode.Open, FileAccess.Write).Dispose();
+                reading.Wait(Limit);
+            }
+            released.Dispose();
+        }
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+        private static extern int MakePipe(string path, uint mode);
     }
 }

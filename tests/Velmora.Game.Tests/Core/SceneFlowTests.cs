@@ -66,6 +66,7 @@ public sealed class SceneFlowTests
     [InlineData("oversized")]
     [InlineData("without citizens")]
     [InlineData("unknown building")]
+    [InlineData("unknown diet")]
     public void ADamagedSaveReturnsToTheTitleWithAMessageAndIsLeftAlone(string damage)
     {
         using var game = GameHarness.NewColony();
@@ -179,6 +180,8 @@ public sealed class SceneFlowTests
             colony.populationData = null;
         if (damage == "unknown building")
             colony.allUnitsData[0].unitType = 999;
+        if (damage == "unknown diet")
+            colony.populationData!.peopleDictionary.Values.First().foodType = (FoodType)198;
 
         return damage switch
         {

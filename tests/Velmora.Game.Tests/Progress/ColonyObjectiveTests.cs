@@ -1,24 +1,8 @@
 namespace Velmora.Tests;
 
 /// <summary>Objectives about stores, harvests, trade, citizens, schooling, recreation and pests, fed by the game's events.</summary>
-public sealed class ColonyObjectiveTests : IDisposable
+public sealed class ColonyObjectiveTests : RunningMissionTest
 {
-    private readonly GameHarness game = ObjectiveKindTests.RunningMission();
-
-    public void Dispose() => game.Dispose();
-
-    private T Start<T>(T objective)
-        where T : BaseObjectiveScriptable
-    {
-        objective.OnInit(game.Main);
-        return objective;
-    }
-
-    private static float Row(BaseObjectiveScriptable objective, int row = 0) =>
-        objective.GetObjectiveDataList()[row].dataValue;
-
-    private static float Fail(BaseObjectiveScriptable objective) => objective.GetObjectiveDataList()[0].failValue;
-
     private List<Person> People =>
         game.Main.m_PopulationManager.GetPeopleInRegion(game.PrincipalRover.mySector.myRegion.regionID, false);
 

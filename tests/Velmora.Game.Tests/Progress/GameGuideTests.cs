@@ -59,22 +59,6 @@ public sealed class GameGuideTests
         Assert.DoesNotContain(TabTexts(game), text => text.Contains("Wind Power Plant", StringComparison.Ordinal));
     }
 
-    /// <summary>Fuels and launches the principal rover until it has landed at the level, as a player would.</summary>
-    private static void RiseTo(GameHarness game, int level)
-    {
-        var rover = game.PrincipalRover;
-        game.Stock();
-        while (rover.m_Level < level)
-        {
-            int from = rover.m_Level;
-            rover.StartFuelGeneration();
-            rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded - 1;
-            game.PlayUntil(rover.CanUpgrade);
-            rover.StartPrincipleRoverCountDown();
-            game.PlayUntil(() => rover.m_Level > from);
-        }
-    }
-
     [Fact]
     public void ThePanelGoesWithTheLastMissionAndComesBackWithTheNextLevel()
     {
@@ -85,7 +69,7 @@ public sealed class GameGuideTests
         game.Seconds(1);
         Assert.Null(game.TryFind("GameGuide"));
 
-        RiseTo(game, 2);
+        game.RiseTo(2);
         game.Settle();
 
         Assert.True(game.Find("GameGuide").Visible);
@@ -96,7 +80,7 @@ public sealed class GameGuideTests
     public void OnlyTheFirstMatchingMissionMoves()
     {
         using var game = GameHarness.LandedColony();
-        RiseTo(game, 3);
+        game.RiseTo(3);
         Assert.Contains(306, CurrentIds(game));
         bool firstStillOpen = CurrentIds(game).Contains(101);
 
@@ -112,7 +96,7 @@ public sealed class GameGuideTests
     public void StylePointsRiseWithADecorationAndFallBackWhenItIsRemoved()
     {
         using var game = GameHarness.LandedColony();
-        RiseTo(game, 2);
+        game.RiseTo(2);
         var mission = Current<DecorationMission>(game, 205);
         var item = game.Decorate(ShopCategory.Trees);
         int points = item.Asset.stylePoints;
@@ -162,7 +146,7 @@ public sealed class GameGuideTests
         using var game = GameHarness.LandedColony();
         game.Build(UnitType.WaterTower);
         game.Build(UnitType.WindPowerPlant);
-        RiseTo(game, 2);
+        game.RiseTo(2);
         game.Decorate(ShopCategory.Trees);
         int gained = Current<DecorationMission>(game, 205).ScoreGained;
 
@@ -182,7 +166,7 @@ public sealed class GameGuideTests
         using var game = GameHarness.LandedColony();
         game.Build(UnitType.WindPowerPlant);
         game.Build(UnitType.WindPowerPlant);
-        RiseTo(game, 3);
+        game.RiseTo(3);
         game.Promote(game.Units.UnitsOf(UnitType.WindPowerPlant)[0]);
         game.Play(1);
         Assert.Contains(303, CurrentIds(game));
@@ -201,7 +185,7 @@ public sealed class GameGuideTests
         using var game = GameHarness.LandedColony();
         for (int i = 0; i < 4; i++)
             game.Build(UnitType.Apartments);
-        RiseTo(game, 3);
+        game.RiseTo(3);
         Assert.Contains(306, CurrentIds(game));
 
         game.SaveAndLoad();
@@ -228,7 +212,7 @@ public sealed class GameGuideTests
     public void AFinishToursMissionCountsEndedToursOnlyAndKeepsThemOverALoad()
     {
         using var game = GameHarness.LandedColony();
-        RiseTo(game, 4);
+        game.RiseTo(4);
         var mission = Current<TourMissions>(game, 404);
         bool startsFirst = CurrentIds(game).Contains(302);
 

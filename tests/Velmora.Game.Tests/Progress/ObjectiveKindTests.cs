@@ -1,42 +1,8 @@
 namespace Velmora.Tests;
 
 /// <summary>Objective kinds started by hand in a running mission, fed by the game's own events.</summary>
-public sealed class ObjectiveKindTests : IDisposable
+public sealed class ObjectiveKindTests : RunningMissionTest
 {
-    private readonly GameHarness game = RunningMission();
-
-    /// <summary>The first mission, under way, with every building allowed and the stores full.</summary>
-    internal static GameHarness RunningMission()
-    {
-        var game = GameHarness.NewColony(new() { Mission = 1 });
-        game.PlayUntil(() => GameManager.principleRoverLanded && game.Main.m_objectiveController.ObjectivesOnGoing());
-        foreach (
-            var aspect in (SandboxAsspects[])
-                [
-                    SandboxAsspects.UnitsLevelRistriction,
-                    SandboxAsspects.UpgradeLevelRstriction,
-                    SandboxAsspects.NoUnitDependency,
-                ]
-        )
-            game.Controller.SetDifficultyBool(aspect, true);
-        game.Stock();
-        return game;
-    }
-
-    public void Dispose() => game.Dispose();
-
-    private T Start<T>(T objective)
-        where T : BaseObjectiveScriptable
-    {
-        objective.OnInit(game.Main);
-        return objective;
-    }
-
-    private static float Row(BaseObjectiveScriptable objective, int row = 0) =>
-        objective.GetObjectiveDataList()[row].dataValue;
-
-    private static float Fail(BaseObjectiveScriptable objective) => objective.GetObjectiveDataList()[0].failValue;
-
     [Theory]
     [InlineData(UnitCountArea.Region)]
     [InlineData(UnitCountArea.Sector)]

@@ -34,6 +34,23 @@ public sealed class CarryingRoverTests : RoverColonyTest
     }
 
     [Fact]
+    public void ARoverThatHasComeHomeIsNoLongerSavedAsServingTheHouse()
+    {
+        game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        PopulationManager.KillPeopleAction.Raise([.. home.peopleList.Take(2)], 100, DeathReason.Disaster);
+        home.RequestMaintenanceOrFire(UnitServices.Cemetery);
+        PlayUntilOneIs<CemeteryRover>(RoverState.Moving);
+
+        AssertAllComeHome<CemeteryRover>();
+
+        var saved = game
+            .Manager.GatherColony()
+            .allUnitsData.SelectMany(unit => unit.clusterUnits.Prepend(unit))
+            .Single(unit => unit.baseUnitID == home.m_unitID);
+        Assert.Equal(-1, saved.serviceUnitID);
+    }
+
+    [Fact]
     public void AHearseThatAnUpgradeReplacesNoLongerHearsTheGate()
     {
         var cemetery = game.Raise<CemetaryUnit>(UnitType.Cemetary);

@@ -39,6 +39,26 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.Empty(Again(building).RequiredUnitServices());
     }
 
+    [Fact]
+    public void EveryBuildingBookedForARoverIsStillItsAfterALoad()
+    {
+        BaseUnit other = game.Place(UnitType.WaterTower, building.Entity.Position + new Vector3(0, 0, 300));
+        game.PlayUntil(() => other.IsBuilt);
+        var rover = Send(UnitServices.Maintenance, RoverState.Moving);
+        game.Save();
+        // A rover that carries citizens books several buildings at once, as this one now has.
+        string file = game.Controller.saveLoadManager.Folder.ColonyFile("Test");
+        var colony = Extensions.Unzip2<ColonySaveData>(File.ReadAllText(file));
+        var hub = colony.allUnitsData.Single(unit => unit.quedBuildingsData.ContainsKey(rover.RoverID));
+        hub.quedBuildingsData[rover.RoverID].Add(other.m_unitID);
+        File.WriteAllText(file, Extensions.Zip(colony));
+
+        game.Load();
+
+        Assert.Equal(rover.RoverID, Again(other).serviceRover?.RoverID);
+        Assert.Equal(rover.RoverID, Again(building).serviceRover?.RoverID);
+    }
+
     [Theory]
     [MemberData(nameof(EveryPhase))]
     public void ACancelledRoverStopsWorkAndGoesHome(UnitServices service, RoverState phase)

@@ -53,6 +53,9 @@ public sealed class ExplorationTests : IDisposable
 
         Assert.Equal(Regions.GetAllSectors().Skip(2), sent);
         Assert.Equal((true, 4), (Regions.AreAllSectorsScanned, Flow.currentScanLevel));
+
+        game.SaveAndLoad();
+        Assert.Equal((true, 4), (Regions.AreAllSectorsScanned, Flow.currentScanLevel));
     }
 
     [Fact]

@@ -41,28 +41,12 @@ internal sealed class GuideShots : IShotSeries
         game.Click("NotificationsButton");
 
         // The earlier levels' missions are ticked off as the test panel would, so that the third level's show.
-        RiseTo(game, 3);
+        game.RiseTo(3);
         var guide = game.Main.m_missionController;
         foreach (int id in guide.allCurrentMissions.ConvertAll(mission => mission.missionID).FindAll(id => id < 300))
             guide.FinishMission(id);
         game.MoveMouse(new(Screen.Width * 0.5f, Screen.Height * 0.5f));
         game.Settle();
         Take("third-level");
-    }
-
-    /// <summary>Fuels and launches the principal rover until it has landed at the level.</summary>
-    private static void RiseTo(GameHarness game, int level)
-    {
-        var rover = game.PrincipalRover;
-        game.Stock();
-        while (rover.m_Level < level)
-        {
-            int from = rover.m_Level;
-            rover.StartFuelGeneration();
-            rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded - 1;
-            game.PlayUntil(rover.CanUpgrade);
-            rover.StartPrincipleRoverCountDown();
-            game.PlayUntil(() => rover.m_Level > from);
-        }
     }
 }

@@ -51,12 +51,37 @@ public sealed class ClimateEffectOnFire : ClimateAffectedUnits
 public sealed class ClimateEffectOnFood
 {
     public Dictionary<FoodType, ClimateAspectValue> affectedFood = [];
+
+    // Authored, and read by nothing yet.
+    public float cropsFractionToAdd,
+        animalsFractionToAdd;
+}
+
+/// <summary>The effect of the climate on polluted air; authored, and read by nothing yet.</summary>
+public sealed class ClimateEffectOnPollution : ClimateAffectedUnits
+{
+    public AirPollutionZone pollutionThreshold;
+    public float cropsFractionToAdd,
+        animalsFractionToAdd;
+    public Dictionary<ClimateAffectedUnitPropertyType, ClimateAspectValue> effectsOnUnits = [];
+}
+
+/// <summary>The effect of the climate on upkeep; authored, and read by nothing yet.</summary>
+public sealed class ClimateEffectOnMaintenance : ClimateAffectedUnits
+{
+    public Dictionary<ClimateAffectedUnitPropertyType, ClimateAspectValue> effectsOnUnits = [];
 }
 
 /// <summary>The effect on people's health.</summary>
 public sealed class ClimateEffectOnPeople
 {
     public Dictionary<ClimateAffectedPeoplePropertyType, PeopleClimateAspectValue> affectedPeopleProperties = [];
+
+    // When and how often the effect applies; authored, and read by nothing yet.
+    public bool isEffectAppliedOnCondition;
+    public ColonyDataType[] requiredUnbalancedProperties = [];
+    public EventFrequencyType frequencyType;
+    public float effectFrequency;
 }
 
 /// <summary>The effect on people's wish for recreation.</summary>

@@ -33,6 +33,10 @@ public sealed partial class NaturalEventsController
     private IEnumerable<ActiveNaturalEventData> Slots =>
         data.currentActiveEvents.Values.SelectMany(running => new[] { running.naturalDisaster, running.naturalEvent });
 
+    /// <summary>Subscribes for an event that it runs; the event ends the subscription as it ends, the controller at the latest.</summary>
+    internal Subscription ListenWhileRunning<THandler>(SignalOf<THandler> signal, THandler handler)
+        where THandler : Delegate => Listen(signal, handler);
+
     /// <summary>Hits the buildings over as many frames as it takes. Several events may be doing so at once.</summary>
     public void HitUnitsByNaturalEvent(IEnumerable<BaseUnit> units, BaseNaturalEvent naturalEvent)
     {

@@ -9,6 +9,8 @@ public sealed class SnowEffector(SnowLogic snowLogic) : Component
     private float lastUpdateTime = GameManager.gameTotalTime;
     private float shownAmount;
 
+    public bool RunsUpdateCycle => snowLogic.runsUpdateCycle;
+
     /// <summary>From 0, bare, to 1.</summary>
     public float currentSnowAmount { get; private set; }
 

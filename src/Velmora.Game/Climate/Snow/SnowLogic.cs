@@ -8,6 +8,9 @@ public sealed class SnowLogic
     private static readonly ShaderProperty EnableSnow = "_EnableSnow";
     private static readonly ShaderProperty SnowNormalIntensity = "_snowNormalIntensity";
 
+    /// <summary>Whether snowfall and thaw change this kind. On a polar map every kind settles regardless.</summary>
+    public bool runsUpdateCycle = true;
+
     /// <summary>The shader's spreading value under full snow, and when bare.</summary>
     public float minSnowSpread,
         maxSnowSpread = 1;

@@ -15,7 +15,7 @@ public sealed class SnowManager : Controllers
     public static readonly Signal<int> StartClearingSnow = new();
 
     private readonly SnowSettings settings = SnowSettings.Load();
-    private readonly Dictionary<int, Routine> cycles = [];
+    private readonly Dictionary<int, (Routine Routine, float Speed)> cycles = [];
 
     public SnowSettings Settings => settings;
 
@@ -70,22 +70,32 @@ public sealed class SnowManager : Controllers
                 .Select(rock => EffectorOf(rock.Entity, settings.terrainObject)),
         ];
 
+    /// <summary>A cycle that takes over from a running one first settles the time since its last pass at the old speed.</summary>
     private void StartCycle(int region, float speed)
     {
-        cycles.GetValueOrDefault(region)?.Stop();
-        cycles[region] = Run(Cycle(region, speed));
+        var carried = 0f;
+        if (cycles.TryGetValue(region, out var running))
+        {
+            carried = running.Routine.IsRunning ? running.Speed : 0;
+            running.Routine.Stop();
+        }
+
+        cycles[region] = (Run(Cycle(region, speed, carried)), speed);
     }
 
-    /// <summary>The first pass only starts each object's clock. A thaw ends when everything is bare.</summary>
-    private IEnumerator<Wait> Cycle(int region, float speed)
+    /// <summary>With nothing to carry on from, the first pass only starts each object's clock. A thaw ends when everything is bare.</summary>
+    private IEnumerator<Wait> Cycle(int region, float speed, float firstPassSpeed)
     {
-        for (var passSpeed = 0f; ; passSpeed = speed)
+        for (var passSpeed = firstPassSpeed; ; passSpeed = speed)
         {
             var effectors = EffectorsIn(region);
             foreach (var batch in effectors.Chunk(ObjectsProcessedInOneFrame))
             {
                 foreach (var effector in batch.Where(effector => effector.IsAlive))
-                    effector.UpdateCycle(passSpeed);
+                {
+                    if (effector.RunsUpdateCycle || IsPolarMap)
+                        effector.UpdateCycle(passSpeed);
+                }
                 yield return Wait.Frame;
             }
 

@@ -30,11 +30,6 @@ public static partial class Constants
         public const int DAYS_IN_ONE_YEAR = 4;
         public const int MAX_SAVE_FILES = 20;
         public const int MAX_SAVE_FILES_CAMPAIGN = 80;
-        public const int MAX_OVER_HEAT_THRESHHOLD = 40;
-        public const int MAX_FROST_PERCENT_FOR_FROST_SERVICE = 25;
-        public const int MAX_FROST_PERCENT_FOR_UNIT_FROST_BITTEN = 50;
-        public const float SECTOR_PROJECTOR_SIZE_MULTIPLIER = 2f;
-        public const float SECTOR_PROJECTOR_DEPTH = 600f;
         public const string AUTOSAVE = "AUTOSAVE";
 
         /// <summary>Stands for each blank of a campaign's name when the name becomes a save name.</summary>
@@ -46,30 +41,6 @@ public static partial class Constants
     {
         public const int MaxObjectiveScore = 200;
         public const int MaxTimeScore = 200;
-        public const int MaxOptionalObjectiveScore = 0;
         public const int MaxEvaluationScore = 100;
-    }
-
-    /// <summary>Effect colours and wear rates common to all buildings.</summary>
-    public static class Units
-    {
-        public const string PlacingLineColor = "#9EFBFF";
-        public const string PlacingGlitchColor = "#D2F2FF";
-        public const string DestructionLineColor = "#FF745F";
-        public const string DestructionGlitchColor = "#FFB6B6";
-        public const string UpgradeLineColor = "#FFF09E";
-        public const string UpgradeGlitchColor = "#FFF3D2";
-        public const string MaintainLineColor = "#7CFF75";
-        public const string MaintainGlitchColor = "#7CFF75";
-
-        public const float HealthDeteriorateMinSpeed = 0.1f;
-        public const float HealthDeteriorateMaxSpeed = 0.5f;
-        public const float TempRandomMinFactor = 0.8f;
-        public const float TempRandomMaxFactor = 1.2f;
-        public const float TempReduceFactor = 0.35f;
-
-        /// <summary>Wear stops at this percentage; only damage goes below it.</summary>
-        public const float MinHealthPercent = 10f;
-        public const float PerMinTime = 60f;
     }
 }

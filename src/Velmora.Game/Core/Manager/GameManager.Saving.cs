@@ -24,6 +24,8 @@ public sealed partial class GameManager
             return;
         }
 
+        // A save that the previous colony began is answered first, or its outcome would be taken for this one's.
+        Game.saveLoadManager.FinishPendingSave();
         inSavingState = true;
         GameController.InitSaveGame.Raise(colony, colonyName, gameTotalTime, Main.m_UnitManager.principleRoverLevel);
     }

@@ -90,7 +90,11 @@ public sealed partial class CameraController : Controllers
 
         CityRig.Ease(Time.RealDelta);
         if (cameraState == CameraState.Region)
+        {
             regionRig.Ease(Time.RealDelta);
+            if (IsSectorsReady)
+                Main.m_regionController.ShowBoardsOnlyNear(regionRig.Current.Pivot.XZ);
+        }
         UpdateShake();
     }
 

@@ -58,6 +58,21 @@ public sealed class AchievementController : Component
                 or AchievementType.TotalFood
                 or AchievementType.TotalSnowRainEvents1;
 
+    /// <summary>
+    /// The achievements whose reports climb towards the threshold. The others are reported only once they are earned, so
+    /// they have no progress to show before that.
+    /// </summary>
+    public static bool ReportsProgress(AchievementType type) =>
+        IsIncremental(type)
+        || type
+            is AchievementType.TotalPopulation
+                or >= AchievementType.TotalPopulation1
+                and <= AchievementType.TotalPopulation3
+                or AchievementType.TotalTradingMoney
+                or AchievementType.TotalCompletedCampaigns
+                or >= AchievementType.CompleteCampaigns1
+                and <= AchievementType.CompleteCampaigns3;
+
     /// <summary>Nothing in the game reports these four, so no player can earn them.</summary>
     public static bool IsEverReported(AchievementType type) =>
         type

@@ -9,7 +9,7 @@ public sealed partial class AchievementDataHandler
     private const int FastLevel = 3;
 
     /// <summary>The kinds that a colony must have every one of; hangars and the inter-colony buildings come by themselves.</summary>
-    private static readonly UnitType[] scannedTypes =
+    public static readonly IReadOnlyList<UnitType> ScannedTypes =
     [
         .. Enum.GetValues<UnitType>()
             .Where(type =>
@@ -151,7 +151,7 @@ public sealed partial class AchievementDataHandler
 
     private UnitType? FirstMissingType()
     {
-        foreach (var type in scannedTypes)
+        foreach (var type in ScannedTypes)
         {
             if (!Units.HasUnit(type))
             {
@@ -164,7 +164,7 @@ public sealed partial class AchievementDataHandler
 
     private bool AllScannedTypesReach(int level)
     {
-        foreach (var type in scannedTypes)
+        foreach (var type in ScannedTypes)
         {
             if (!Units.HasUnit(type))
             {

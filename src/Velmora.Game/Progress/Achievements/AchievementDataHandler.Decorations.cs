@@ -5,7 +5,8 @@ public sealed partial class AchievementDataHandler
     private const int KindsOfGrass = 3;
     private const int KindsOfOthers = 10;
 
-    private static readonly ShopCategory[] decorationCategories =
+    /// <summary>The categories in which the collector must place many kinds of decoration.</summary>
+    public static readonly IReadOnlyList<ShopCategory> DecorationCategories =
     [
         ShopCategory.Trees,
         ShopCategory.Sculptures,
@@ -13,6 +14,10 @@ public sealed partial class AchievementDataHandler
         ShopCategory.Lamps,
         ShopCategory.Grass,
     ];
+
+    /// <summary>How many different kinds of a category the collector must place.</summary>
+    public static int KindsNeeded(ShopCategory category) =>
+        category == ShopCategory.Grass ? KindsOfGrass : KindsOfOthers;
 
     private void OnShopItemPlaced(ShopItem item)
     {
@@ -67,7 +72,7 @@ public sealed partial class AchievementDataHandler
     private bool HasEveryKindOfDecoration()
     {
         var placed = Main.m_shopItemManager.shopItems;
-        foreach (var category in decorationCategories)
+        foreach (var category in DecorationCategories)
         {
             if (placed.GetValueOrDefault(category) is not { Count: > 0 } items)
             {
@@ -76,7 +81,7 @@ public sealed partial class AchievementDataHandler
             }
 
             int kinds = items.Select(item => item.shopItemData.shopItemScriptable).Distinct().Count();
-            int needed = category == ShopCategory.Grass ? KindsOfGrass : KindsOfOthers;
+            int needed = KindsNeeded(category);
             if (kinds < needed)
             {
                 Log.Info($"AchievementDataHandler shop item {category} not complete {kinds} {needed}");

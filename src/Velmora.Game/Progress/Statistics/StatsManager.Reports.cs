@@ -56,17 +56,13 @@ public sealed partial class StatsManager
         UpdateStatEntryValueAtCurrentLevel(StatEntryType.MinimumHealthReached, percent);
     }
 
-    public void UpdateBuildingsBurnt(BaseUnit unit)
-    {
-        var list = recordData.totalBuildingsBurntCount[I];
-        if (!list.Contains(unit.m_unitID))
-        {
-            list.Add(unit.m_unitID);
-            currentDayRecords.totalBurntBuildings++;
-        }
-
-        UpdateStatEntryValueAtCurrentLevel(StatEntryType.BurntBuildings, list.Count);
-    }
+    public void UpdateBuildingsBurnt(BaseUnit unit) =>
+        CountOnce(
+            recordData.totalBuildingsBurntCount[I],
+            unit,
+            StatEntryType.BurntBuildings,
+            ref currentDayRecords.totalBurntBuildings
+        );
 
     /// <summary>A building counts once each time it freezes beyond the mark, not at every report while it stays there.</summary>
     private void OnUpdateUnitFreezing(BaseUnit unit, float freezing)
@@ -94,16 +90,24 @@ public sealed partial class StatsManager
         }
     }
 
-    private void UpdateBuildingsFrozen(BaseUnit unit)
+    private void UpdateBuildingsFrozen(BaseUnit unit) =>
+        CountOnce(
+            recordData.totalBuildingsFrozenCount[I],
+            unit,
+            StatEntryType.FrozenBuildings,
+            ref currentDayRecords.totalFrozenBuildings
+        );
+
+    /// <summary>Lists a building once at this level, counts it for the day if it is new there, and shows the level's count.</summary>
+    private void CountOnce(List<int> level, BaseUnit unit, StatEntryType entry, ref int today)
     {
-        var list = recordData.totalBuildingsFrozenCount[I];
-        if (!list.Contains(unit.m_unitID))
+        if (!level.Contains(unit.m_unitID))
         {
-            list.Add(unit.m_unitID);
-            currentDayRecords.totalFrozenBuildings++;
+            level.Add(unit.m_unitID);
+            today++;
         }
 
-        UpdateStatEntryValueAtCurrentLevel(StatEntryType.FrozenBuildings, list.Count);
+        UpdateStatEntryValueAtCurrentLevel(entry, level.Count);
     }
 
     public void UpdateBuildingsStopped(BaseUnit unit)
@@ -162,11 +166,10 @@ public sealed partial class StatsManager
     {
         var made = recordData.totalResourceProduced[I];
         var asked = recordData.totalResourceRequested[I];
-        made[resource] = made.GetValueOrDefault(resource) + produced;
-        asked[resource] = asked.GetValueOrDefault(resource) + requested;
-        var today = currentDayRecords;
-        today.totalResourceProduced[resource] = today.totalResourceProduced.GetValueOrDefault(resource) + produced;
-        today.totalResourceRequested[resource] = today.totalResourceRequested.GetValueOrDefault(resource) + requested;
+        made.TryIncrease(resource, produced);
+        asked.TryIncrease(resource, requested);
+        currentDayRecords.totalResourceProduced.TryIncrease(resource, produced);
+        currentDayRecords.totalResourceRequested.TryIncrease(resource, requested);
         if (resourcesStats.TryGetValue(resource, out var type))
             UpdateStatEntryValueAtCurrentLevel(type, SupplyPercent(made[resource], asked[resource]));
     }
@@ -179,11 +182,10 @@ public sealed partial class StatsManager
     {
         var made = recordData.totalFoodProduced[I];
         var asked = recordData.totalFoodRequested[I];
-        made[food] = made.GetValueOrDefault(food) + produced;
-        asked[food] = asked.GetValueOrDefault(food) + requested;
-        var today = currentDayRecords;
-        today.totalFoodProduced[food] = today.totalFoodProduced.GetValueOrDefault(food) + produced;
-        today.totalFoodRequested[food] = today.totalFoodRequested.GetValueOrDefault(food) + requested;
+        made.TryIncrease(food, produced);
+        asked.TryIncrease(food, requested);
+        currentDayRecords.totalFoodProduced.TryIncrease(food, produced);
+        currentDayRecords.totalFoodRequested.TryIncrease(food, requested);
 
         foreach (var (kind, type) in FoodEntries)
         {

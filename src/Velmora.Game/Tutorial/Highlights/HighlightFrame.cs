@@ -62,24 +62,44 @@ public sealed class HighlightFrame : Canvas
     private static Image Outline(Color color, float width, float radius) =>
         new Image(Color.Clear).Round(radius).Border(color, width);
 
-    /// <summary>The arrow stands on the side that faces the middle of the screen.</summary>
+    /// <summary>
+    /// The arrow stands on the side that faces the middle of the screen. In a bottom corner, where the HUD stacks its
+    /// plates, it stands beside the plate that holds the element, as over the plate above it would hide that plate's text.
+    /// </summary>
     private void PlaceArrow(Vector2 centre, Vector2 size, float beat)
     {
+        bool isLow = centre.Y / Screen.Height < EdgeShare * 1.5f;
+        bool isInCorner = MathF.Abs(centre.X / Screen.Width - 0.5f) > 0.5f - EdgeShare;
         var (side, sprite) = (centre.Y / Screen.Height) switch
         {
-            < EdgeShare * 1.5f => (Vector2.UnitY, ArrowDown),
+            < EdgeShare * 1.5f when !isInCorner => (Vector2.UnitY, ArrowDown),
             > 1 - EdgeShare / 2 when centre.X > Screen.Width * EdgeShare / 2 => (-Vector2.UnitY, ArrowUp),
             _ when MathF.Abs(centre.X / Screen.Width - 0.5f) < EdgeShare / 2 => (Vector2.UnitY, ArrowDown),
             _ when centre.X < Screen.Width / 2f => (Vector2.UnitX, ArrowLeft),
             _ => (-Vector2.UnitX, ArrowRight),
         };
         arrow.Sprite = sprite;
-        arrowBack.Offset = frame.Offset + side * (size / 2 + new Vector2(ArrowSize / 2 + ArrowTravel * (1 + beat)));
+        var reach = size / 2;
+        if (isLow && isInCorner && OutermostPlate() is { } plate)
+        {
+            var held = plate.ScreenRect;
+            float edge = side.X > 0 ? held.Right - centre.X : centre.X - held.X;
+            reach.X = MathF.Max(reach.X, edge / PixelsPerUnit + Margin);
+        }
+        arrowBack.Offset = frame.Offset + side * (reach + new Vector2(ArrowSize / 2 + ArrowTravel * (1 + beat)));
 
         if (UiSystem.Hovered?.IsWithin(Target) == true || UiSystem.Selected?.IsWithin(Target) == true)
             reachedAt = Time.RealNow;
         float wanted = ShowsArrow && Time.RealNow - reachedAt > ArrowAbsence ? 1 : 0;
         arrowBack.Alpha = Maths.MoveTowards(arrowBack.Alpha, wanted, Time.RealDelta / ArrowFadeSeconds);
+    }
+
+    private Image? OutermostPlate()
+    {
+        Image? plate = null;
+        for (var element = Target.Parent; element is not null; element = element.Parent)
+            plate = element as Image ?? plate;
+        return plate;
     }
 
     /// <summary>The frame fades with the element's panel, and goes when the element is scrolled out of sight.</summary>

@@ -39,7 +39,7 @@ public sealed class OnDemandUI : View
         if (UserInput.IsTouch)
             return line.touch is null ? "" : TutorialTexts.Text(line.touch).Text;
 
-        string glyphs = string.Join(" ", line.actions.Select(TutorialTexts.Glyphs));
+        string glyphs = string.Join(" / ", line.actions.Select(TutorialTexts.Glyphs).Where(glyph => glyph != ""));
         string mouse = UserInput.IsGamepad || line.mouse is null ? "" : TutorialTexts.Text(line.mouse).Text;
         return $"{mouse}  {glyphs}".Trim();
     }

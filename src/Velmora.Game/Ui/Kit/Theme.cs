@@ -49,8 +49,9 @@ public static partial class Theme
     public static readonly Color Hot = Color.Hex(0xFF8A4C);
     public static readonly Color Gold = Color.Hex(0xFFD45E);
 
-    public static readonly Color PanelTop = Color.Hex(0x122440, 0.96f);
-    public static readonly Color PanelBottom = Color.Hex(0x09152A, 0.96f);
+    /// <summary>Solid, as the HUD's text would show through a window and read as a ghost in it.</summary>
+    public static readonly Color PanelTop = Color.Hex(0x122440);
+    public static readonly Color PanelBottom = Color.Hex(0x09152A);
 
     /// <summary>For the bars and boards that stay over the world.</summary>
     public static readonly Color Glass = Color.Hex(0x0A1830, 0.93f);

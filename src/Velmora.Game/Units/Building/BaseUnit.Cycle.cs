@@ -2,7 +2,7 @@ namespace Velmora.Units;
 
 public partial class BaseUnit
 {
-    private const float Minute = Constants.Units.PerMinTime;
+    private const float Minute = Constants.GameConstant.SECONDS_IN_ONE_MINUTE;
 
     /// <summary>Extra work that runs first in every frame, in every state.</summary>
     public Action? unitUpdate;

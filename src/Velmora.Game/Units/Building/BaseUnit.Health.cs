@@ -1,4 +1,3 @@
-using static Velmora.Constants.Units;
 using static Velmora.DifficultySettings;
 
 namespace Velmora.Units;
@@ -7,6 +6,13 @@ public partial class BaseUnit
 {
     /// <summary>Seconds between two steps of wear.</summary>
     private const float HealthUpdateTime = 2;
+
+    /// <summary>Wear stops at this percentage; only damage goes below it.</summary>
+    private const float MinHealthPercent = 10f;
+
+    /// <summary>Each building's own random factor on wear lies in this range.</summary>
+    private const float HealthDeteriorateMinSpeed = 0.1f;
+    private const float HealthDeteriorateMaxSpeed = 0.5f;
 
     /// <summary>Raised with the health percentage.</summary>
     public static readonly Signal<BaseUnit, float> OnUpdateBuildingHealth = new();

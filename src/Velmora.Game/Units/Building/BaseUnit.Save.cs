@@ -90,7 +90,8 @@ public partial class BaseUnit
         data.fireData = fireData;
         data.unitCurrentService = currentService;
         data.unitServiceCount = currentServiceCount;
-        data.serviceUnitID = serviceRover?.RoverID ?? -1;
+        // A rover that has finished and gone is still named here until another comes.
+        data.serviceUnitID = serviceRover.IfAlive()?.RoverID ?? -1;
     }
 
     private void ReadCondition(BaseUnitData data)

@@ -1,11 +1,20 @@
 using static Velmora.Constants.GameConstant;
-using static Velmora.Constants.Units;
 using static Velmora.DifficultySettings;
 
 namespace Velmora.Units;
 
 public partial class BaseUnit
 {
+    /// <summary>Percentages of overheating and freezing beyond which the building is in trouble.</summary>
+    private const int MaxOverheatThreshold = 40;
+    private const int MaxFrostPercentForFrostService = 25;
+    private const int MaxFrostPercentForFrostBitten = 50;
+
+    /// <summary>Each building's own random factor on heat and cold lies in this range.</summary>
+    private const float TempRandomMinFactor = 0.8f;
+    private const float TempRandomMaxFactor = 1.2f;
+    private const float TempReduceFactor = 0.35f;
+
     public static readonly Signal<BaseUnit, float> OnUpdateBuildingFreeze = new();
     public static readonly Signal<BaseUnit, float> OnUpdateBuildingOverheat = new();
 
@@ -48,11 +57,11 @@ public partial class BaseUnit
 
     public virtual bool IsOverHeatPossible() => overheatFactor > 0;
 
-    public bool IsFrostBitten() => currentFreezing > MAX_FROST_PERCENT_FOR_UNIT_FROST_BITTEN;
+    public bool IsFrostBitten() => currentFreezing > MaxFrostPercentForFrostBitten;
 
-    public bool IsOverHeated() => currentOverheat > MAX_OVER_HEAT_THRESHHOLD;
+    public bool IsOverHeated() => currentOverheat > MaxOverheatThreshold;
 
-    public bool RequiresFrostBiteService() => IsStanding && currentFreezing > MAX_FROST_PERCENT_FOR_FROST_SERVICE;
+    public bool RequiresFrostBiteService() => IsStanding && currentFreezing > MaxFrostPercentForFrostService;
 
     public void SetAntiFreezeRequirement(float amount) => antiFreezeRequiredForUnit = antiFreezeForFullDefrost = amount;
 

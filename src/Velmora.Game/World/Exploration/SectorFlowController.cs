@@ -79,7 +79,10 @@ public sealed partial class SectorFlowController : Controllers
 
     private SectorController? FirstUnscannedIn(int regionId) => SectorsOf(regionId).Find(sector => !sector.isAvailable);
 
-    private void RecomputeScanLevel() =>
-        currentScanLevel =
-            1 + Math.Max(0, Array.FindIndex(regionSearchSequence, region => FirstUnscannedIn(region) is not null));
+    /// <summary>The region of the first unscanned sector; the last region once all are scanned, as the search leaves it.</summary>
+    private void RecomputeScanLevel()
+    {
+        int unscanned = Array.FindIndex(regionSearchSequence, region => FirstUnscannedIn(region) is not null);
+        currentScanLevel = unscanned < 0 ? regionSearchSequence.Length : unscanned + 1;
+    }
 }

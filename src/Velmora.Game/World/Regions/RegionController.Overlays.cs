@@ -9,9 +9,11 @@ public sealed partial class RegionController
 
     private GameRegions? selectedRegion;
     private SectorController? selectedSector;
+    private GameRegions? boardedRegion;
 
     public void SetAllRegionActive(bool isOn)
     {
+        boardedRegion = null;
         foreach (var region in allRegions.Values)
             region.HighlightSector(isOn ? AllRegionsAlpha : 0);
     }
@@ -48,6 +50,21 @@ public sealed partial class RegionController
         selectedRegion = null;
     }
 
+    /// <summary>
+    /// Keeps the boards of the region nearest to a ground point and hides the others, which the region view would show
+    /// half off the screen and under the HUD; their veils stay. Costs nothing while the point stays in one region.
+    /// </summary>
+    public void ShowBoardsOnlyNear(Vector2 point)
+    {
+        var region = RegionNearest(point);
+        if (region == boardedRegion)
+            return;
+
+        boardedRegion = region;
+        foreach (var sector in allSectors)
+            sector.dataHolder.Visible = sector.selectedSectorRenderer.Enabled && sector.myRegion == region;
+    }
+
     public void SetAllRegionTemperature(bool isOn)
     {
         foreach (var sector in allSectors)
@@ -65,5 +82,18 @@ public sealed partial class RegionController
     {
         foreach (var region in allRegions.Values)
             region.commTowerPlots.SetAlocator(isOn);
+    }
+
+    private GameRegions? RegionNearest(Vector2 point)
+    {
+        GameRegions? nearest = null;
+        float nearestDistance = float.PositiveInfinity;
+        foreach (var region in allRegions.Values)
+        {
+            float distance = Vector2.DistanceSquared(region.cameraPosForRegion.Position.XZ, point);
+            if (distance < nearestDistance)
+                (nearest, nearestDistance) = (region, distance);
+        }
+        return nearest;
     }
 }

@@ -79,22 +79,7 @@ public static class Visualizer
         float zDepth = 0
     )
     {
-        Vector2 direction = (end - start).Normalized;
-        var across = new Vector2(direction.Y, -direction.X);
-        float head = 2 * lineWidth + headSize;
-        Vector2 neck = end - direction * head;
-        Vector2 barb = neck - direction * (flatHead ? 0 : HeadSweep * head);
-        Vector2 shaft = across * lineWidth / 2;
-        Vector2[] outline =
-        [
-            start - shaft,
-            start + shaft,
-            neck - shaft,
-            neck + shaft,
-            end,
-            barb - across * head / 2,
-            barb + across * head / 2,
-        ];
+        Vector2[] outline = ArrowOutline(start, end, lineWidth, headSize, flatHead);
         Mesh mesh = Flat(
             Array.ConvertAll(outline, point => new Vector3(point, 0)),
             [0, 2, 1, 1, 2, 3, 2, 5, 4, 2, 4, 3, 3, 4, 6]
@@ -115,6 +100,27 @@ public static class Visualizer
         Mesh mesh = Manager.CreateOrRecycleMesh();
         mesh.Set(arrow.Vertices, arrow.Indices);
         Manager.CreateVisualElement(mesh, start, UpTo(end - start), Vector3.One);
+    }
+
+    /// <summary>The shaft's four corners, the tip, and the head's two back corners.</summary>
+    internal static Vector2[] ArrowOutline(Vector2 start, Vector2 end, float lineWidth, float headSize, bool flatHead)
+    {
+        Vector2 direction = (end - start).Normalized;
+        var across = new Vector2(direction.Y, -direction.X);
+        float head = 2 * lineWidth + headSize;
+        Vector2 neck = end - direction * head;
+        Vector2 barb = neck - direction * (flatHead ? 0 : HeadSweep * head);
+        Vector2 shaft = across * lineWidth / 2;
+        return
+        [
+            start - shaft,
+            start + shaft,
+            neck - shaft,
+            neck + shaft,
+            end,
+            barb - across * head / 2,
+            barb + across * head / 2,
+        ];
     }
 
     private static Quaternion UpTo(Vector3 direction) => Quaternion.FromToRotation(Vector3.Up, direction);

@@ -26,7 +26,8 @@ public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", Ra
         {
             SetColours(material, primaryColA, secondaryColA, primaryColB, secondaryColB);
             material.Set("_SteepCol", steepCol);
-            SetNormalMaps(material, normalMapsFlat[0], normalMapsSteep[0]);
+            if (normalMapsFlat is [var flat, ..] && normalMapsSteep is [var steep, ..])
+                SetNormalMaps(material, flat, steep);
         }
 
         if (CachedShadingData is null)

@@ -83,6 +83,42 @@ public sealed class AchievementConditionTests : IDisposable
     }
 
     [Fact]
+    public void WhileSignedOutNothingIsCountedButAShortfallStillRestartsTheBalance()
+    {
+        var bridge = AchievementController.Instance!;
+        float builtBefore = bridge.ProgressOf(AchievementType.TotalUnits).Percent;
+        int standingBefore = Record.sectorStatDataDictionary.Values.Sum(sector => sector.unitCount);
+        SteamManager.SignInWithoutSplash(reply => reply(false));
+        GameManager.gameTotalTime += 3 * Day;
+
+        game.Stock();
+        game.Build(UnitType.WaterStorage);
+        game.Main.m_ResourceManager.OnShowResourceData.Raise(Resources.Water, ResourceStatus.LessProduction);
+
+        Assert.Equal(builtBefore, bridge.ProgressOf(AchievementType.TotalUnits).Percent);
+        Assert.Equal(standingBefore, Record.sectorStatDataDictionary.Values.Sum(sector => sector.unitCount));
+        Assert.Equal(GameManager.gameTotalTime, Record.lastResourceLowTime);
+    }
+
+    [Fact]
+    public void ABuildingLetRunDownSpoilsWellKeptAndOneNearlyInRuinsEarnsFallingApart()
+    {
+        game.Stock();
+        var storage = game.Build(UnitType.WaterStorage);
+        game.Play(3);
+        Assert.False(Record.hasUnitWentBelow75);
+
+        storage.currentHealth = storage.m_MaxHealth * 0.5f;
+        game.Play(3);
+        Assert.True(Record.hasUnitWentBelow75);
+        Assert.False(IsUnlocked(AchievementType.NoMaintenanceUnit));
+
+        storage.currentHealth = storage.m_MaxHealth * 0.1f;
+        game.Play(3);
+        Assert.True(IsUnlocked(AchievementType.NoMaintenanceUnit));
+    }
+
+    [Fact]
     public void TheTimedChecksRunAgainInALoadedColony()
     {
         game.SaveAndLoad();

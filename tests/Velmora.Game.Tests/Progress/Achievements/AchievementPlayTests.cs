@@ -12,13 +12,7 @@ public sealed class AchievementPlayTests : IDisposable
     [Fact]
     public void ALaunchOfThePrincipalRoverUnlocksWithANoticeAndStaysUnlockedAfterARestart()
     {
-        var rover = game.PrincipalRover;
-        game.Stock();
-        rover.StartFuelGeneration();
-        rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded - 1;
-        game.PlayUntil(rover.CanUpgrade);
-        rover.StartPrincipleRoverCountDown();
-        game.PlayUntil(() => rover.m_Level == 2);
+        game.RiseTo(2);
 
         Assert.True(Bridge.ProgressOf(AchievementType.UpgradePrincipleRover1).Completed);
         game.Seconds(0.5f);
@@ -31,6 +25,12 @@ public sealed class AchievementPlayTests : IDisposable
         game.Seconds(0.5f);
         Assert.Equal("Unlocked", RowState(AchievementType.UpgradePrincipleRover1));
         Assert.Equal("Locked", RowState(AchievementType.TotalPopulation3));
+
+        // Only achievements that are reported on the way show how far they have come.
+        Assert.True(Row(AchievementType.TotalPopulation3).ShowsProgress);
+        Assert.True(Row(AchievementType.TotalTrash).ShowsProgress);
+        Assert.False(Row(AchievementType.Reach50Days).ShowsProgress);
+        Assert.False(Row(AchievementType.UpgradePrincipleRover1).ShowsProgress);
     }
 
     [Fact]
@@ -77,5 +77,7 @@ public sealed class AchievementPlayTests : IDisposable
         Assert.Equal(game.Main.m_regionController.GetAllSectors().Count, restored.sectorStatDataDictionary.Count);
     }
 
-    private string RowState(AchievementType type) => game.Find<AchievementRow>($"Achievements/{type}").StateText;
+    private AchievementRow Row(AchievementType type) => game.Find<AchievementRow>($"Achievements/{type}");
+
+    private string RowState(AchievementType type) => Row(type).StateText;
 }

@@ -26,4 +26,24 @@ public sealed class CampaignAchievementTests
         Assert.Equal("Completed", (string?)finished["Campaign_State"]);
         Assert.Equal(1, (int?)finished["Campaign_ID"]);
     }
+
+    [Fact]
+    public void AFailedMissionIsRecordedWithTheObjectivesLeftUndone()
+    {
+        using var game = new GameHarness();
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.DataCollection).defaultValBool = true;
+        game.StartColony(new() { Mission = 1 });
+        game.PlayIntroduction();
+
+        game.Main.m_GameMenu.UnSuccesfullCampaign();
+        game.Controller.saveLoadManager.FinishPendingSave();
+
+        var failed = File.ReadAllLines(UserFiles.PathOf(LocalAnalyticsSink.FileName))
+            .Select(line => JsonNode.Parse(line)!)
+            .Last(entry => (string?)entry["event"] == "Campaign_Failed")["parameters"]!.AsObject();
+        // Neither of the mission's two objectives was met, and it has no conditions that end the game.
+        Assert.Equal("0, 1", (string?)failed["Failed_Campaign_Objectives"]);
+        Assert.False(failed.ContainsKey("Failed_Campaign_Game_Over_Objectives"));
+        Assert.Equal(1, (int?)failed["Campaign_ID"]);
+    }
 }

@@ -15,10 +15,17 @@ public sealed class OnlineServicesTests
     public void TheConfigurationNamesTheGameAndTakesItsSecretFromOutsideTheBuild()
     {
         using var game = new GameHarness();
+        List<string> logged = [];
+        void Keep(LogLevel level, string message) => logged.Add(message);
+        Log.Written += Keep;
         var settings = OnlineServicesSettings.Load();
         var epic = new EpicController(settings, variable =>
             variable == settings.clientSecretVariable ? "s3cret" : null
         );
+        // Credentials may also come as launch arguments; only their names are logged.
+        Assert.Equal("s3cret", EpicController.GetArg("secret", ["-clientsecret=s3cret"]));
+        Log.Written -= Keep;
+        Assert.DoesNotContain(logged, message => message.Contains("s3cret", StringComparison.Ordinal));
 
         Assert.Equal(("Velmora", "1.02.0"), (epic.m_ProductName, epic.m_ProductVersion));
         Assert.Equal(["", "", "", ""], [epic.m_ProductId, epic.m_SandboxId, epic.m_DeploymentId, epic.m_ClientId]);

@@ -41,6 +41,26 @@ public sealed class GameMenuTests : HudFixture
     }
 
     [Fact]
+    public void TheRegionViewBoardsOnlyTheRegionUnderTheCameraAndTheWorldViewAll()
+    {
+        var sectors = Game.Main.m_regionController.GetAllSectors();
+        Game.Press(Key.V);
+        Game.Press(Key.V);
+        Game.Step();
+
+        var boarded = sectors.FindAll(sector => sector.dataHolder.Visible);
+        var region = Assert.Single(boarded.Select(sector => sector.myRegion).Distinct());
+        Assert.Equal(region.allSectors.Count, boarded.Count);
+        Assert.Contains(sectors, sector => sector.myRegion != region && sector.selectedSectorRenderer.Enabled);
+
+        Game.Press(Key.V);
+        Game.Press(Key.V);
+        Game.Step();
+        Assert.Equal(CameraState.World, View);
+        Assert.All(sectors, sector => Assert.True(sector.dataHolder.Visible));
+    }
+
+    [Fact]
     public void TheRegionViewOpensWithTheCameraOutsideEverySector()
     {
         Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
@@ -75,6 +95,24 @@ public sealed class GameMenuTests : HudFixture
         Game.Seconds(0.5f);
 
         Assert.Equal((GameState.SelectingRegion, CameraState.World), (State, View));
+    }
+
+    [Fact]
+    public void BackLeavesAWindowLeftOpenUnderTheHiddenInterface()
+    {
+        Game.Click("Dock/Heating");
+        Game.Settle();
+        Game.Press(Key.H);
+        Assert.True(Menu.isUiOff);
+
+        Game.Press(Key.Escape);
+        Game.Settle();
+        Game.Press(Key.Escape);
+        Game.Settle();
+
+        Assert.False(Menu.isUiOff);
+        Assert.False(ViewPanelController.HasActivePanel());
+        Assert.Null(Game.TryFind("Heating/AllPower"));
     }
 
     [Fact]
@@ -148,6 +186,24 @@ public sealed class GameMenuTests : HudFixture
         Assert.True(guide.Y >= corner.Top, $"{guide} reaches into the views and clock at {corner}");
         Assert.NotEmpty(hints);
         Assert.All(hints, hint => Assert.False(hint.ScreenRect.Overlaps(guide), $"{hint.ScreenRect} is under {guide}"));
+    }
+
+    [Fact]
+    public void ShortcutsInTooltipsNameTheControlOfTheDeviceInHand()
+    {
+        string Tip(string query) => Game.Find(query).Entity.Get<TooltipComponent>()!.Text.Text;
+
+        Game.Press(Key.LeftShift);
+        Assert.Equal(
+            ["Region view  <sprite=key:V>", "Pause or resume  <sprite=key:Space>"],
+            [Tip("RegionView"), Tip("Pause")]
+        );
+        Assert.EndsWith("<sprite=key:Esc>", Tip("MenuButton"));
+
+        Game.Press(Game.Pad.LeftShoulder);
+        Assert.Equal("Region view  <sprite=pad:Select>", Tip("RegionView"));
+        Assert.Matches("^Pause or resume  <sprite=pad:\\w+>\u00A0\\+\u00A0<sprite=pad:[\\w-]+>$", Tip("Pause"));
+        Assert.DoesNotContain("key:", Tip("MenuButton") + Tip("Dock/Statistics"));
     }
 
     [Theory]

@@ -23,6 +23,22 @@ public sealed class MessageTests : HudFixture
         Assert.Equal(2, runs);
     }
 
+    [Fact]
+    public void TheSubtitleStandsJustAboveTheBuildMenuAndRisesWithItsTray()
+    {
+        float Gap() => Game.Find("Subtitle").ScreenRect.Y - Game.Find("Groups").Parent!.ScreenRect.Top;
+
+        SoundEmitter.SubActivate.Raise(null!, "voice_sector_scanned");
+        Game.Settle();
+        float closed = Gap();
+        Game.Click("Group Power");
+        Game.Settle();
+
+        Assert.InRange(closed, 0, 30);
+        Assert.InRange(Gap(), 0, 30);
+        Assert.True(Game.Find("Subtitle").ScreenRect.Y > Game.Find("Tray").ScreenRect.Top - 1);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

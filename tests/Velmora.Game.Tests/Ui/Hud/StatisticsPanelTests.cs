@@ -57,7 +57,7 @@ public sealed class StatisticsPanelTests : IDisposable
         game.Decorate(ShopCategory.Fountains);
         game.Play(2);
         var stats = game.Main.m_statsManager;
-        Assert.Contains($"{Maths.RoundToInt(stats.GetStyleEvaluationAverage() * 100)}/ 100", Texts("Style"));
+        Assert.Contains($"{Maths.RoundToInt(stats.GetStyleEvaluationAverage() * 100)}/100", Texts("Style"));
         Assert.True(stats.GetStyleEvaluationAverage() > 0);
     }
 
@@ -67,7 +67,7 @@ public sealed class StatisticsPanelTests : IDisposable
         Assert.Contains("Average", game.Find("Rating").Entity.FindAll<Label>().Select(label => label.PlainText));
         game.Click("Rating");
         game.Settle();
-        Assert.Equal(["50/ 100"], Scores("StatisticsScore"));
+        Assert.Equal(["50/100"], Scores("StatisticsScore"));
         Assert.Contains("Fair", Texts("StatisticsScore"));
 
         game.Press(Key.Escape);
@@ -77,7 +77,7 @@ public sealed class StatisticsPanelTests : IDisposable
         game.Settle();
 
         var stats = game.Main.m_statsManager;
-        Assert.Equal([$"{Maths.RoundToInt(stats.GetColonyEvaluation() * 100)}/ 100"], Scores("Total"));
+        Assert.Equal([$"{Maths.RoundToInt(stats.GetColonyEvaluation() * 100)}/100"], Scores("Total"));
         Assert.NotEmpty(Entries);
         Assert.All(Entries, entry => Assert.NotEqual("", entry.value.PlainText));
     }
@@ -113,7 +113,7 @@ public sealed class StatisticsPanelTests : IDisposable
                 game.Find($"EvaluationBody/{card}")
                     .Entity.FindAll<Label>()
                     .Select(label => label.PlainText)
-                    .Single(text => text.EndsWith("/ 100", StringComparison.Ordinal))
+                    .Single(text => text.EndsWith("/100", StringComparison.Ordinal))
             ),
         ];
 }

@@ -179,6 +179,24 @@ public sealed class WorkingBuildingTests : CalmColonyTest
     }
 
     [Fact]
+    public void ALoadGivesARecyclerNoCleaningBeforeItsTime()
+    {
+        Game.Stock();
+        Game.Main.m_SanitationController.accumulatedGarbage = 500;
+        var disposal = Game.Raise<RecycleUnit>(UnitType.GarbageDisposal);
+        Game.Play(1);
+        float left = Game.Main.m_SanitationController.accumulatedGarbage;
+        float due = disposal.recycleTime;
+        Assert.True(due > 5);
+
+        Game.SaveAndLoad();
+        Game.Play(1);
+
+        Assert.Equal(left, Game.Main.m_SanitationController.accumulatedGarbage, 1);
+        Assert.Equal(due - 1, Again(disposal).recycleTime, 0.5);
+    }
+
+    [Fact]
     public void AShelterTakesAsManyAsItsStoresAllowAndAStayUsesThemUp()
     {
         var shelter = Game.Raise<ShelterUnit>(UnitType.Shelter);

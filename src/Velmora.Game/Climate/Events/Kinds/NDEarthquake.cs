@@ -9,6 +9,10 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
     /// <summary>The step from one ring's magnitude to the next; negative.</summary>
     public int magnitudeReduction = -2;
 
+    private readonly List<BaseUnit> finishedDuringQuake = [];
+    private Subscription? constructions,
+        deletions;
+
     public float Radius => GetMaxAffectedDistance(selectedTierIndex);
 
     public float GetMaxAffectedDistance(int tierIndex) =>
@@ -29,6 +33,10 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
 
     protected override void OnBegin(string? saveData)
     {
+        // Those finished while the ground shakes are shaken too, however far away: the quake itself may harm them
+        // little or not at all, but they share the hit that every building takes.
+        constructions = Controller.ListenWhileRunning(UnitManager.UnitConstructionFinished, OnUnitConstruct);
+        deletions = Controller.ListenWhileRunning(UnitManager.UnitDeleteFinish, OnUnitDelete);
         Visuals.Entity.Position = startPosition;
         Visuals.Cover(startPosition, new Vector2(Radius));
         Visuals.AddField(startPosition.XZ, new Vector2(Radius) / MathF.Sqrt(2), Color.White, density: 1);
@@ -39,16 +47,29 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
     /// <summary>All in one frame: by the next one the lockdown is over, and nobody would be counted as caught outside.</summary>
     protected override void OnEnd()
     {
+        constructions?.Dispose();
+        deletions?.Dispose();
         if (!affectColony)
             return;
 
         var buildings = Main
             .m_regionController.GetAllSectors()
             .SelectMany(sector => sector.AllSectorUnits())
-            .Distinct();
-        foreach (var unit in buildings.Where(unit => GetTier(unit) is not null).ToList())
+            .Where(unit => Vector3.Distance(startPosition, unit.Entity.Position) <= Radius)
+            .Concat(finishedDuringQuake)
+            .Distinct()
+            .ToList();
+        foreach (var unit in buildings)
             unit.HitByNaturalEvent(this);
     }
+
+    private void OnUnitConstruct(BaseUnit unit)
+    {
+        if (!finishedDuringQuake.Contains(unit))
+            finishedDuringQuake.Add(unit);
+    }
+
+    private void OnUnitDelete(BaseUnit unit) => finishedDuringQuake.Remove(unit);
 
     private int GetEarthquakeLayersCount(int tierIndex)
     {

@@ -16,10 +16,12 @@ public sealed class AchievementRow : Image
 
     private readonly Label percent = Kit.Note().Width(PercentWidth).Set(label => label.TextAlign = Align.End);
     private readonly Chip state = new(Icons.Lock);
+    private readonly Row progressRow;
 
     public AchievementRow()
     {
         medallion.Add(icon);
+        progressRow = new Row(bar.Width(BarWidth), percent).Gap(Theme.GapSmall).AlignItems(Align.Center);
         this.Tint(Theme.Raised)
             .Round(Theme.Radius)
             .Border(Theme.Line)
@@ -28,9 +30,7 @@ public sealed class AchievementRow : Image
             .Row(
                 medallion,
                 new Column(title, text).Gap(Theme.GapTiny).Grow(),
-                new Column(state, new Row(bar.Width(BarWidth), percent).Gap(Theme.GapSmall).AlignItems(Align.Center))
-                    .Gap(Theme.GapSmall)
-                    .AlignItems(Align.End)
+                new Column(state, progressRow).Gap(Theme.GapSmall).AlignItems(Align.End)
             )
             .AlignItems(Align.Center);
         _ = this.Stop;
@@ -38,6 +38,9 @@ public sealed class AchievementRow : Image
 
     /// <summary>"Unlocked" or "Locked", as the player reads it.</summary>
     public string StateText => state.Label.PlainText;
+
+    /// <summary>The bar is shown only for achievements that are reported on the way to their threshold.</summary>
+    public bool ShowsProgress => progressRow.Visible;
 
     public void Show(AchievementType type, AchievementData data, float progress, bool isUnlocked)
     {
@@ -50,6 +53,8 @@ public sealed class AchievementRow : Image
         text.Bind(Loc.Menu(data.TextKey));
         title.Color = isUnlocked ? Theme.Text : Theme.Muted;
 
+        // One that is reported only when earned would sit at 0% until the moment it unlocks.
+        progressRow.Visible = AchievementController.ReportsProgress(type);
         float shown = isUnlocked ? 100 : Maths.Clamp(progress, 0, 100);
         bar.Value = shown / 100;
         bar.Fill.Color = isUnlocked ? Theme.Gold : Theme.Accent;

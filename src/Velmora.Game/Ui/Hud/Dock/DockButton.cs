@@ -12,7 +12,7 @@ public sealed class DockButton : IconButton
         : base(Theme.Controls.Tile, icon, Side)
     {
         Shortcut = shortcut;
-        usualTooltip = Loc.Tip("tooltip_with_shortcut", description, Sprite.Get($"key:{shortcut}").Tag());
+        usualTooltip = Loc.Tip("tooltip_with_shortcut", description, new KeyCap(shortcut.ToString()));
         this.Named(name).With(tooltip);
     }
 

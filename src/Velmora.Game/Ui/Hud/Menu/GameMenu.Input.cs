@@ -66,6 +66,7 @@ public sealed partial class GameMenu
         ListenToCommand(UserInput.OnToggleUIInputEvent, ToggleGameUI);
         ListenToCommand(UserInput.OnSwitchViewInputEvent, CycleView, hasOwnSound: true);
         Listen(ViewPanelController.BackComand, OnBack);
+        Listen(UserInput.OnCancelSelectionSecondaryInputEvent, RevealHiddenPanel);
         Listen(ViewPanelController.modifiedDpadInput, OnDpad);
         Listen(UserInput.OnPrimaryTouchTapEvent, OnPrimaryTouchTap);
         Listen(ManualDestructionController.OnToggleManualDestructionSelection, isOn => isManualSelectionOn = isOn);
@@ -104,6 +105,16 @@ public sealed partial class GameMenu
 
         OpenOptions();
         GameSoundController.PlayUI.Raise(UISFXType.Button);
+    }
+
+    /// <summary>
+    /// The hidden interface takes a panel's close button with it, so Back could neither close the panel nor reach the
+    /// options: it brings the interface back first.
+    /// </summary>
+    private void RevealHiddenPanel(InputContext input)
+    {
+        if (input.Started && isUiOff && ViewPanelController.HasActivePanel())
+            RevealInterface();
     }
 
     /// <summary>Down belongs to the build menu.</summary>

@@ -59,11 +59,15 @@ public sealed partial class GameMenu
         hud.Left.Add(leftTopUIContainer);
         hud.Banners.Add(pauseBanner);
         hud.Bottom.Add(bottonWarningView, invalidReasonUIBar);
-        hud.BottomLeft.Add(
+        SubtitleDisplay.Stack = hud.Bottom;
+        var corner = new Element[]
+        {
             GamepadHints(),
             viewButtons,
-            new Image().AsPlate().Width(TempoWidth).Column(clock, tempo).Gap(Theme.GapSmall)
-        );
+            new Image().AsPlate().Width(TempoWidth).Column(clock, tempo).Gap(Theme.GapSmall),
+        };
+        hud.BottomLeft.Add(corner);
+        HudFrame.LeftPlates.AddRange([leftTopUIContainer, hud.Missions, .. corner]);
         hud.BottomRight.Add(touchButtons, Timers.Add(principleRoverTimer), hud.Dock);
         hud.HoverBoxes.Add(detailBox);
 
@@ -76,7 +80,7 @@ public sealed partial class GameMenu
         Kit.HudButton("icon:Menu", OpenOptions, HudFrame.BarHeight)
             .Round(Theme.PanelRadius)
             .Named("MenuButton")
-            .Tooltip(Loc.Tip("tooltip_with_shortcut", Loc.Tip("tooltip_game_menu"), Sprite.Get("key:Esc").Tag()));
+            .Tooltip(Loc.Tip("tooltip_with_shortcut", Loc.Tip("tooltip_game_menu"), new KeyCap("Esc")));
 
     private static Image PauseBanner() =>
         new Image()

@@ -5,7 +5,7 @@ public sealed class StatEntryUI : Row
 {
     public const string notApplicableString = "N/A";
 
-    private const float ValueWidth = 130;
+    private const float ValueWidth = 90;
 
     /// <summary>Smaller sums read in full.</summary>
     private const float AbbreviateFrom = 1000;

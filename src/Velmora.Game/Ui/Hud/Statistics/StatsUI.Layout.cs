@@ -3,7 +3,7 @@ namespace Velmora;
 public sealed partial class StatsUI
 {
     private const float WindowWidth = 2000;
-    private const float TableWidth = 820;
+    private const float TableWidth = 900;
     private const int SectionColumns = 2;
 
     private readonly TabBar tabs = new();
@@ -36,13 +36,13 @@ public sealed partial class StatsUI
             new TableColumn(Loc.Ui("stats_panel_total"), 1, Align.End)
         );
         var healthTable = new Table(
-            new TableColumn(Loc.Ui("stats_panel_building"), 3),
+            new TableColumn(Loc.Ui("stats_panel_building"), 3.2f),
             new TableColumn(Loc.Ui("stats_panel_health"), 1.4f, Align.End),
             new TableColumn(Loc.Ui("stats_panel_upkeep"), 1.4f, Align.End),
-            new TableColumn(Loc.Ui("stats_panel_fires"), 1.2f, Align.End),
+            new TableColumn(Loc.Ui("stats_panel_fires"), 1.1f, Align.End),
             new TableColumn(Loc.Ui("stats_panel_burnt"), 1.2f, Align.End),
-            new TableColumn(Loc.Ui("stats_panel_robberies"), 1.5f, Align.End),
-            new TableColumn(Loc.Ui("stats_panel_escaped"), 1.4f, Align.End)
+            new TableColumn(Loc.Ui("stats_panel_robberies"), 1.4f, Align.End),
+            new TableColumn(Loc.Ui("stats_panel_escaped"), 1.5f, Align.End)
         );
         tableBuildingInfo = new StatsTableUI(infoTable, () => new StatTableEntryBuildingInfoUI(infoTable));
         tableBuildingHealth = new StatsTableUI(healthTable, () => new StatTableEntryBuildingHealthUI(healthTable));

@@ -23,7 +23,7 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
     public RegionWeatherDataHolder(Entity parent)
         : base(parent, UiLayer.WorldBoards)
     {
-        Pivot = Anchors.Center;
+        (Pivot, KeepsClearOf) = (Anchors.Center, HudFrame.LeftPlates);
         var today = Kit.Row(weatherImage, Kit.Lines(weatherText, highTempratureText).Grow(), tempratureText);
         availableObject = Kit.Column(today, disasterObject, Kit.Split(nextDayHolder).Gap(Theme.GapSmall))
             .Gap(Theme.GapSmall);

@@ -77,7 +77,11 @@ public abstract partial class ServiceUnit
             foreach (var unit in unitIDs.Select(findUnit).OfType<BaseUnit>())
             {
                 if (rover is not null)
+                {
+                    // As a booking marks it: otherwise the building would call for a rover of its own.
                     Queue(isAuto).AddRover(rover, unit);
+                    unit.serviceRover = rover;
+                }
                 else if (unit.currentService == serviceType || unit.currentService == autoService)
                     unit.currentService = UnitServices.None;
             }

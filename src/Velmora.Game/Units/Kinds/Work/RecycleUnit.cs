@@ -38,6 +38,19 @@ public sealed class RecycleUnit : OccupationalUnits
         recycleTime = Sanitation.unitCleaningCycleTime[LevelIndex];
     }
 
+    /// <summary>The time to the next cleaning is kept, or every load would clean at once.</summary>
+    public override void WriteSaveData(BaseUnitData data)
+    {
+        base.WriteSaveData(data);
+        data.functionCycleTime = recycleTime;
+    }
+
+    public override void SetLoadedData(BaseUnitData data)
+    {
+        recycleTime = data.functionCycleTime;
+        base.SetLoadedData(data);
+    }
+
     private float BaseRecycleAt(int lvl) => Sanitation.totalUnitsCleaned[lvl] * ResearchMultiplier();
 
     private void CleanProcess()
