@@ -77,6 +77,7 @@ public sealed partial class GameController : Component
 
     protected override void OnStart()
     {
+        SaveJson.PrepareColonyWriterInBackground();
         saveLoadManager.StartInitialLoad();
         allCampaignData.campaignTierDictionary.SetCampaignState([.. CampaignRecords.Values]);
         hasLoaded = true;

@@ -5,7 +5,7 @@ using System.Text.Json.Serialization.Metadata;
 namespace Velmora;
 
 /// <summary>The two JSON renderings of the player's files. Both store public fields and settable properties.</summary>
-public static class SaveJson
+public static partial class SaveJson
 {
     /// <summary>Reads everything, and writes the settings file and start saves: any letter case, nulls written.</summary>
     public static readonly JsonSerializerOptions Lenient = new()
