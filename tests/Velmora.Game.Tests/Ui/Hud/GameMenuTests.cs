@@ -188,6 +188,53 @@ public sealed class GameMenuTests : HudFixture
         Assert.All(hints, hint => Assert.False(hint.ScreenRect.Overlaps(guide), $"{hint.ScreenRect} is under {guide}"));
     }
 
+    [Theory]
+    [InlineData("PopulationFigure", "ColonyDetails", false)]
+    [InlineData("PopulationFigure", "ColonyDetails", true)]
+    [InlineData("FoodFigure", "ColonyDetails", true)]
+    [InlineData("StoredWater", "ResourceDetails", false)]
+    [InlineData("StoredWater", "ResourceDetails", true)]
+    public void HoverBoxesLeaveTheWarningsUnderTheBarInView(string figure, string box, bool isBarOpen)
+    {
+        Game.Manager.alertHolder.ShowRegionAlert([
+            new()
+            {
+                disaster = ClimateEventType.Tornado,
+                days = 3,
+                regions = [1, 3, 4],
+            },
+            new()
+            {
+                disaster = ClimateEventType.Sandstorm,
+                days = 1,
+                regions = [2],
+            },
+        ]);
+        if (isBarOpen)
+            Game.Click("FoldResources");
+        Game.Hover(figure);
+        Game.Seconds(1);
+
+        var warnings = Game.Find("RegionAlerts").ScreenRect;
+        var shown = Game.Find(box).ScreenRect;
+        Assert.False(shown.IsEmpty);
+        Assert.False(shown.Overlaps(warnings), $"{shown} hides the warnings at {warnings}");
+    }
+
+    [Fact]
+    public void AViewButtonsTooltipLeavesTheRowAndTheGamepadHintsInView()
+    {
+        Game.Press(Game.Pad.LeftShoulder);
+        GamepadCursor.CursorSetPositionPos.Raise(Game.Find("RegionView").ScreenRect.Center);
+        Game.Seconds(1.5f);
+
+        var tip = Game.Find("Tooltip").ScreenRect;
+        var hints = Harness.ShownElements().OfType<Label>().Where(label => label.PlainText is "Pause" or "Speed");
+        Assert.NotEmpty(hints);
+        Assert.False(tip.Overlaps(Game.Find("Views").ScreenRect), $"{tip} hides the view buttons");
+        Assert.All(hints, hint => Assert.False(hint.ScreenRect.Overlaps(tip), $"{tip} hides {hint.ScreenRect}"));
+    }
+
     [Fact]
     public void ShortcutsInTooltipsNameTheControlOfTheDeviceInHand()
     {
