@@ -147,6 +147,7 @@ public sealed class BezierSpline : Component
 
         isStale = false;
         points.Clear();
+        points.EnsureCapacity(Entity.Children.Count);
         foreach (Entity child in Entity.Children)
         {
             if (child.Get<BezierPoint>() is { } point)
@@ -155,8 +156,12 @@ public sealed class BezierSpline : Component
 
         segments.Clear();
         lengthToSample.Clear();
+        int count = Loop && points.Count > 1 ? points.Count : Math.Max(points.Count - 1, 0);
+
+        // Sized once, so that a new path does not leave a trail of outgrown arrays.
+        segments.EnsureCapacity(count);
+        lengthToSample.EnsureCapacity(count * SamplesPerSegment + 1);
         lengthToSample.Add(0f);
-        int count = Loop && points.Count > 1 ? points.Count : points.Count - 1;
         for (int i = 0; i < count; i++)
             AddSegment(points[i], points[(i + 1) % points.Count]);
         return this;

@@ -19,6 +19,10 @@ public sealed class PollutionController : Controllers
 
     private readonly PollutionSettings settings = PollutionSettings.Load();
     private readonly Dictionary<int, Smog> sectorSmokeParticle = [];
+
+    // Kept from sector to sector, so that measuring allocates nothing.
+    private readonly List<BaseUnit> buildings = [];
+    private readonly HashSet<BaseUnit> buildingsMet = [];
     private Routine? cycle;
     private (int Passes, float Pollution, float Cleaning) unreported;
 
@@ -106,8 +110,12 @@ public sealed class PollutionController : Controllers
         float filtration = Main
             .m_shopItemManager.GetShopItemsInSector(sector.SectorID)
             .Sum(item => item.Asset.airPollutionClearance);
-        foreach (var unit in sector.AllBuildings().Where(unit => unit.IsActive))
+        sector.CollectBuildings(buildings, buildingsMet);
+        foreach (var unit in buildings)
         {
+            if (!unit.IsActive)
+                continue;
+
             if (unit is AirPurifyingUnit)
                 filtration += unit.ProducedAirPollutionPerPurifier;
             else

@@ -12,13 +12,21 @@ public sealed partial class DronePathGenerator
     private const float DebrisLiftStep = 7.5f;
 
     /// <summary>The box round everything solid that an entity and its children show.</summary>
-    public static Bounds GetBounds(Entity entity) =>
-        entity
-            .FindAll<MeshRenderer>()
-            .Where(renderer => renderer.Enabled)
-            .Select(renderer => renderer.Bounds)
-            .DefaultIfEmpty(new Bounds(entity.Position, Vector3.Zero))
-            .Aggregate((all, next) => all.Including(next));
+    public static Bounds GetBounds(Entity entity) => GetBounds(entity, []);
+
+    /// <summary>As <see cref="GetBounds(Entity)"/>, gathering the renderers in a list of the caller's, which every path point asks.</summary>
+    private static Bounds GetBounds(Entity entity, List<MeshRenderer> renderers)
+    {
+        renderers.Clear();
+        entity.Collect(renderers);
+        Bounds? all = null;
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Enabled)
+                all = all is { } sofar ? sofar.Including(renderer.Bounds) : renderer.Bounds;
+        }
+        return all ?? new Bounds(entity.Position, Vector3.Zero);
+    }
 
     /// <summary>From the centre outwards, up to the first point beyond <paramref name="maxRadius"/>.</summary>
     public static IEnumerable<Vector3> GetSpiralPoints(

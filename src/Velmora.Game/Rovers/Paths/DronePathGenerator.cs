@@ -20,6 +20,7 @@ public sealed partial class DronePathGenerator : Controllers
     public float maxElevationGainDistance = 400;
 
     private readonly List<Collider> obstacles = [];
+    private readonly List<MeshRenderer> obstacleParts = [];
 
     public Entity SplineParent => field ??= Entity.AddChild("DronePaths");
 
@@ -129,7 +130,7 @@ public sealed partial class DronePathGenerator : Controllers
         Physics.OverlapSphere(point, overlapSphereRadius, avoidanceLayers, obstacles);
         foreach (Collider obstacle in obstacles)
         {
-            (Vector3 center, Vector3 extents) = GetBounds(obstacle.Entity);
+            (Vector3 center, Vector3 extents) = GetBounds(obstacle.Entity, obstacleParts);
             float corner = extents.Length();
             float distance = Vector3.Distance(point, center);
             if (distance >= corner || corner <= extents.X)

@@ -6,7 +6,7 @@ namespace Velmora.Tools;
 /// <summary>How long a save of the grown colony holds the game, how long a load takes, and the memory over ten loads.</summary>
 internal sealed class ColonyFilesBenchmark : IBenchmark
 {
-    private const int Saves = 5;
+    private const int Saves = 9;
     private const int Loads = 10;
     private const double Megabyte = 1024 * 1024;
     private const string SaveName = "Bench";
@@ -19,31 +19,40 @@ internal sealed class ColonyFilesBenchmark : IBenchmark
     {
         using var game = GrownColony.Grow(ColonyFrameBenchmark.Districts);
         ColonyFrameBenchmark.ReportSize(bench, game, "colony");
+
         // The first save of a run also prepares the serialiser for every kind of record.
         bench.Report("colony_first_save_hold_ms", HoldOfSave(game));
-        bench.Report("colony_save_hold_ms", Enumerable.Range(0, Saves).Max(_ => HoldOfSave(game)), limit: 50);
+        double[] holds = [.. Enumerable.Range(0, Saves).Select(_ => HoldOfSave(game)).Order()];
+        bench.Report("colony_save_hold_median_ms", holds[Saves / 2]);
+        bench.Report("colony_save_hold_ms", holds[^1], limit: 50);
         bench.Report(
             "colony_save_kb",
             new FileInfo(game.Controller.saveLoadManager.Folder.ColonyFile(SaveName)).Length / 1024.0
         );
 
+        // Rid of the garbage of growing the colony, which a player's game would have collected long since.
+        HeapAfterCollection();
         double slowest = 0;
+        double[] loaded = new double[Loads];
         double[] heap = new double[Loads];
-        double[] resident = new double[Loads];
+        double[] settled = new double[Loads];
         for (int i = 0; i < Loads; i++)
         {
             long start = Stopwatch.GetTimestamp();
             game.Load(SaveName);
             slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalSeconds);
             game.Step();
+            loaded[i] = Environment.WorkingSet / Megabyte;
             heap[i] = HeapAfterCollection();
-            resident[i] = Environment.WorkingSet / Megabyte;
+            settled[i] = Environment.WorkingSet / Megabyte;
         }
 
-        // The resident memory is the process's, the colony grown for the benchmark and the engine included.
+        // The process's resident memory, the engine and the garbage of the colony it replaced included: as a load
+        // leaves it, and once that garbage is collected.
         bench.Report("colony_load_s", slowest, limit: 4);
-        bench.Report("colony_resident_memory_mb", resident.Max(), limit: 800);
-        bench.Report("colony_resident_growth_over_loads_mb", resident[^1] - resident[0]);
+        bench.Report("colony_resident_after_load_mb", loaded.Max(), limit: 800);
+        bench.Report("colony_resident_collected_mb", settled.Max(), limit: 800);
+        bench.Report("colony_resident_growth_over_loads_mb", settled[^1] - settled[0]);
         bench.Report("colony_heap_after_first_load_mb", heap[0]);
         bench.Report("colony_heap_growth_over_loads_mb", heap[^1] - heap[0], limit: 16);
     }
@@ -60,11 +69,12 @@ internal sealed class ColonyFilesBenchmark : IBenchmark
         return hold;
     }
 
+    /// <summary>The managed heap once all garbage is gone; the collection also hands the freed memory back.</summary>
     private static double HeapAfterCollection()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: false) / Megabyte;
     }
 }

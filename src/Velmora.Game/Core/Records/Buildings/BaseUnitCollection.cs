@@ -8,8 +8,8 @@ public static partial class DataClass
         /// <summary>A building's id is its kind's number plus this step times an ordinal that starts at 1.</summary>
         public const int IdStep = 1000;
 
-        /// <summary>Every building, kind by kind. Allocates, so not for per-frame work.</summary>
-        public IEnumerable<BaseUnit> AllUnits => Values.SelectMany(units => units);
+        /// <summary>Every building, kind by kind. A foreach over it allocates nothing; LINQ boxes it once.</summary>
+        public AllBuildings AllUnits => new(this);
 
         public bool HasUnit(UnitType type) => CountOfUnit(type) > 0;
 

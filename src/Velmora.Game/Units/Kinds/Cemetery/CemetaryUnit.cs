@@ -61,7 +61,10 @@ public sealed partial class CemetaryUnit() : CitizenProcessingUnit(UnitServices.
     }
 
     public override ColonyResources GetRequiredResources(float factor = 1, int level = -1) =>
-        Scaled(base.GetRequiredResources(factor, level), research.GetResourceUsageMultiplier);
+        Scaled(base.GetRequiredResources(factor, level), ResearchedUsage);
+
+    /// <summary>Made once, as the resource manager asks often.</summary>
+    private Func<Resources, float> ResearchedUsage => field ??= research.GetResourceUsageMultiplier;
 
     public override void ReleaseCitizensForDelete() => TurnOutAll(PopulationManager.RemoveFromCemetery);
 

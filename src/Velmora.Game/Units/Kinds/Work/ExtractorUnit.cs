@@ -19,6 +19,10 @@ public class ExtractorUnit : OccupationalUnits
     private float productionMultiplier = 1f;
     private float naturalEventMultiplier = 1f;
 
+    /// <summary>The share of each listed need that research leaves; made once, as the resource manager asks often.</summary>
+    private Func<Resources, float> ResearchedUsage =>
+        field ??= resource => ResearchValues.Decrease(UsageReduction(resource));
+
     /// <summary>Takes each production cycle's output; set by the storage whose cluster the extractor joins.</summary>
     public Action<Resources, float>? ExtractionCycle { get; set; }
 
@@ -127,7 +131,7 @@ public class ExtractorUnit : OccupationalUnits
     }
 
     public override ColonyResources GetRequiredResources(float factor = 1, int level = -1) =>
-        Scaled(base.GetRequiredResources(factor, level), resource => ResearchValues.Decrease(UsageReduction(resource)));
+        Scaled(base.GetRequiredResources(factor, level), ResearchedUsage);
 
     public override bool IsFirePossible() =>
         m_MyUnitType is not (UnitType.WaterTower or UnitType.WindPowerPlant or UnitType.SolarPowerPlant);
