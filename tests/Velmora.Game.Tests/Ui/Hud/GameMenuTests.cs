@@ -71,6 +71,12 @@ public sealed class GameMenuTests : HudFixture
 
         Assert.Null(Game.Manager.selectedSector);
         Assert.Equal(CameraState.Region, View);
+        Game.Step();
+        var nearest = Game
+            .Main.m_regionController.GetAllSectors()
+            .MinBy(sector => Vector2.Distance(sector.Entity.Position.XZ, new(50_000, 50_000)))!;
+        var boarded = Game.Main.m_regionController.GetAllSectors().FindAll(sector => sector.dataHolder.Visible);
+        Assert.Equal([nearest.myRegion.regionID], boarded.Select(sector => sector.myRegion.regionID).Distinct());
     }
 
     [Fact]
