@@ -63,8 +63,11 @@ public class WorldCanvas : Canvas
     private float Sidestep(Vector2 corner, Vector2 size)
     {
         float shift = 0;
-        foreach (var obstacle in KeepsClearOf)
+
+        // By index: walking the list through its interface would allocate an enumerator every frame.
+        for (int i = 0; i < KeepsClearOf.Count; i++)
         {
+            var obstacle = KeepsClearOf[i];
             if (!obstacle.IsAlive || !obstacle.Entity.IsActiveInTree || obstacle.Alpha <= 0)
                 continue;
 

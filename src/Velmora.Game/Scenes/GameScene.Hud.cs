@@ -34,7 +34,7 @@ public sealed partial class GameScene
         resources.savedTopResource = bar.Stored;
         resources.producedTopResource = bar.Produced;
         resources.usedTopResources = bar.Used;
-        resources.resourceInfoPopup = resources.resourceDataPopup = new ResourceDataPopup(bar).In(hud.HoverBoxes);
+        resources.resourceInfoPopup = resources.resourceDataPopup = new ResourceDataPopup(bar, hud).In(hud.HoverBoxes);
         resources.windPowerMultiplierText = gameMenu.PowerConditions.Wind;
         resources.solarPowerMultiplierText = gameMenu.PowerConditions.Sun;
     }

@@ -37,7 +37,10 @@ public sealed class OptionsMenuTests : FrontTest
         Directory.CreateDirectory(Game.Controller.saveLoadManager.Folder.ColonyFile("Blocked") + ".tmp");
         Click("Options/Save");
         SaveAs("Blocked");
-        Assert.True(Game.Sees("could not be saved"));
+        Assert.Equal(
+            Theme.Danger,
+            Shown<Label>().Single(label => label.PlainText.Contains("could not be saved")).Color
+        );
 
         Game.Seconds(0.5f);
         if (Problems.Untold.Count > 0)

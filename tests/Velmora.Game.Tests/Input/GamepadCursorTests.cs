@@ -44,6 +44,20 @@ public sealed class GamepadCursorTests : IDisposable
     }
 
     [Fact]
+    public void TheSystemPointerHidesWhileTheGamepadDrivesAndComesBackWithTheMouse()
+    {
+        Assert.False(Screen.Device.CursorVisible);
+        Assert.True(Pointer.IsCursorActive());
+
+        game.MoveMouse(Middle + new Vector2(40, 0));
+        Assert.True(Screen.Device.CursorVisible);
+        Assert.False(Pointer.IsCursorActive());
+
+        game.Press(game.Pad.South);
+        Assert.False(Screen.Device.CursorVisible);
+    }
+
+    [Fact]
     public void NestedListsHideTheCursorAndGiveItBackWhereItWasWithoutAClick()
     {
         int strayClicks = 0;

@@ -68,6 +68,22 @@ public sealed class CarryingRoverTests : RoverColonyTest
     }
 
     [Fact]
+    public void ARemovedHearseNoLongerListensToTheGates()
+    {
+        var cemetery = game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        HearseRover hearse = Assert.Single(Out<HearseRover>());
+        PopulationManager.KillPeopleAction.Raise([home.peopleList[0]], 100, DeathReason.Disaster);
+        home.RequestMaintenanceOrFire(UnitServices.Cemetery);
+        game.PlayUntil(() => hearse.currentWorkingState == HearseRoverWorkingState.MovingToGraveyard);
+        Assert.True(cemetery.onGatesOpen.HasSubscribers);
+
+        hearse.Entity.Destroy();
+        game.Step();
+
+        Assert.False(cemetery.onGatesOpen.HasSubscribers);
+    }
+
+    [Fact]
     public void RobbersOnBoardSurviveALoad()
     {
         var station = game.Raise<SecurityUnit>(UnitType.SecurityStation);

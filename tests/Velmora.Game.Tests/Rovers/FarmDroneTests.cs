@@ -36,6 +36,18 @@ public sealed class FarmDroneTests : RoverColonyTest
     }
 
     [Fact]
+    public void AHarvestRunWhoseTracksLeadNowhereStillEnds()
+    {
+        foreach (var waypoint in crew.Layout.vehicleWaypoints)
+            waypoint.connectedPoints.Clear();
+
+        crew.SendHarvesters();
+
+        Assert.Equal(Harvester.m_fieldsToHarvest.Select(field => field.id), FieldsWorkedBy(Harvester));
+        AssertParks(Harvester.carryingRover);
+    }
+
+    [Fact]
     public void AHarvesterRecalledFromItsFieldLetsGoOfThePathWithoutDestroyingIt()
     {
         crew.SendHarvesters();

@@ -53,6 +53,29 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.True(Tour.IsTimerRunning);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APlaneWhoseTowerIsGoneFliesToTheNearestOther(bool load)
+    {
+        BaseUnit[] others = [game.Build(UnitType.CommunicationTower), game.Build(UnitType.CommunicationTower)];
+        TakeOff(FlightType.Free);
+        if (load)
+            Tour.OnStopFlight();
+        tower.OnUnitDeleted();
+        game.Step();
+
+        if (load)
+            game.SaveAndLoad();
+        else
+            Tour.OnStopFlight();
+
+        var plane = Assert.IsType<FlyByRover>(Tour.flyByRover);
+        var nearest = others.MinBy(other => Vector3.Distance(other.Entity.Position, plane.Entity.Position))!;
+        Assert.Equal(nearest.m_unitID, plane.targetBaseUnit?.m_unitID);
+        AssertAllComeHome<FlyByRover>();
+    }
+
     [Fact]
     public void ARewardedTourNeedsAnOpenSectorButOneIsEnough()
     {

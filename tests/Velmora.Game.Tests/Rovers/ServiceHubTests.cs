@@ -90,6 +90,22 @@ public sealed class ServiceHubTests : RoverColonyTest
     }
 
     [Fact]
+    public void ABuildingDeletedWhileTheAutomaticCheckHoldsItIsNotQueuedAgain()
+    {
+        UnlockAutomaticRepair();
+        building.Region.regionLockdownState = RegionLockdownState.Shelter;
+        ServicesController.RequestAutoService?.Invoke(Repair, building);
+        Assert.True(Hub.IsQueued(building, Repair, isAuto: true));
+        game.PlayFrameTime = 0.02f;
+        game.PlayUntil(() => !Hub.IsQueued(building, Repair, isAuto: true), timeout: 15);
+
+        building.OnUnitDeleted();
+        game.Play(1);
+
+        Assert.False(Hub.IsQueued(building, Repair, isAuto: true));
+    }
+
+    [Fact]
     public void AutomaticServiceNeedsResearchAndWarnsOfItsLimitOnceInTwoMinutes()
     {
         int warnings = 0;

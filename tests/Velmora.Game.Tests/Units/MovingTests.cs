@@ -60,6 +60,18 @@ public sealed class MovingTests : BuildingFixture
         Assert.Equal(InvalidMoveReason.buildingOverlapping, ReasonAt(store.Entity.Position));
         Assert.Equal(InvalidMoveReason.outSideClusterCapital, ReasonAt(Units.principleRover!.Entity.Position));
 
+        var sectors = game.Main.m_regionController.GetAllSectors();
+        float edge = sectors.Max(sector => sector.Entity.Position.X + sector.HalfSize.X);
+        var beyond = sectors
+            .SelectMany(sector =>
+                Enumerable.Range(1, 8).Select(step => new Vector3(edge + 25 * step, 0, sector.Entity.Position.Z))
+            )
+            .Where(point => game.Manager.FetchSectorWithPosition(point.XZ, true) is null)
+            .Select(ReasonAt)
+            .ToList();
+        Assert.Contains(InvalidMoveReason.noSector, beyond);
+        Assert.DoesNotContain(InvalidMoveReason.validPosition, beyond);
+
         store.SetSector(store.Region.allSectors.First(sector => sector != store.mySector));
         Assert.Equal(InvalidMoveReason.unitOutSideClusterSector, ReasonAt(plant.Entity.Position));
     }

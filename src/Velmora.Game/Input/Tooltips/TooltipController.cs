@@ -109,9 +109,34 @@ public sealed class TooltipController : Component
         var offset = TooltipOffset * Canvas.PixelsPerUnit;
         var focused = source.Entity.Get<UINavigationSelectable>() is { isSelected: true } stop ? stop.Element : null;
         if ((source.customTooltipPosition ?? focused) is { } anchor)
-            PlaceBeside(anchor.ScreenRect.Expanded(offset.Y), centred: true);
+            PlaceNextTo(anchor, anchor.ScreenRect.Expanded(offset.Y));
         else
             PlaceBeside(Rect.FromCenter(UserInput.inputData[UserInputVector2.MousePosition], offset), centred: false);
+    }
+
+    /// <summary>Centred above an element, or level with it at its side where above would hide a plate of the HUD.</summary>
+    private void PlaceNextTo(Element anchor, Rect spot)
+    {
+        PlaceBeside(spot, centred: true);
+        if (!HidesLeftPlate(anchor))
+            return;
+
+        var size = toolTipObject.ScreenRect.Size;
+        float beside = spot.Right + size.X <= Screen.Width ? spot.Right : spot.X - size.X;
+        toolTipObject.ScreenPosition = new(beside, spot.Center.Y - size.Y / 2);
+        toolTipObject.KeepOnScreen();
+    }
+
+    private bool HidesLeftPlate(Element anchor)
+    {
+        var box = toolTipObject.ScreenRect;
+        foreach (var plate in HudFrame.LeftPlates)
+        {
+            if (plate != anchor && plate.IsAlive && plate.Entity.IsActiveInTree && box.Overlaps(plate.ScreenRect))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Above and to the right of a spot, or on the other side where the screen ends.</summary>

@@ -132,6 +132,22 @@ public sealed class HudFrame
         Goals.Inset = new(FiguresWidth + Spacing, BelowBar + barRoom, 0, Math.Max(AboveCorners, corner + Spacing));
     }
 
+    /// <summary>Moves a hover box down below the banners under the resource bar where it would hide one of them.</summary>
+    public void KeepClearOfBanners(Element box)
+    {
+        float gap = Spacing * Canvas.PixelsPerUnit;
+        foreach (var child in Banners.Entity.Children)
+        {
+            if (!child.IsActive || child.Get<Element>() is not { } banner)
+                continue;
+
+            // Screen rectangles grow upwards, so a rectangle's Y is its lower edge.
+            var (spot, hidden) = (box.ScreenRect, banner.ScreenRect);
+            if (spot.Overlaps(hidden))
+                box.ScreenPosition -= new Vector2(0, spot.Top - hidden.Y + gap);
+        }
+    }
+
     public void SetVisible(bool isVisible)
     {
         foreach (var layer in (ReadOnlySpan<Canvas>)[canvas, Panels, Windows, HoverBoxes])

@@ -139,7 +139,7 @@ public sealed partial class UnitManager : Controllers
     private void AddTimerToUnit(BaseUnit unit)
     {
         var picture = settings.unitTimerSprites.GetValueOrDefault(unit.m_MyUnitType);
-        buildingsTimers.Add(new SpacePortTimer(canvasObject, unit, picture));
+        buildingsTimers.Add(new SpacePortTimer(canvasObject, unit, picture) { KeepsClearOf = HudFrame.LeftPlates });
     }
 
     private void RemoveTimerOf(BaseUnit unit)

@@ -71,6 +71,12 @@ public sealed class GameMenuTests : HudFixture
 
         Assert.Null(Game.Manager.selectedSector);
         Assert.Equal(CameraState.Region, View);
+        Game.Step();
+        var nearest = Game
+            .Main.m_regionController.GetAllSectors()
+            .MinBy(sector => Vector2.Distance(sector.Entity.Position.XZ, new(50_000, 50_000)))!;
+        var boarded = Game.Main.m_regionController.GetAllSectors().FindAll(sector => sector.dataHolder.Visible);
+        Assert.Equal([nearest.myRegion.regionID], boarded.Select(sector => sector.myRegion.regionID).Distinct());
     }
 
     [Fact]
@@ -186,6 +192,53 @@ public sealed class GameMenuTests : HudFixture
         Assert.True(guide.Y >= corner.Top, $"{guide} reaches into the views and clock at {corner}");
         Assert.NotEmpty(hints);
         Assert.All(hints, hint => Assert.False(hint.ScreenRect.Overlaps(guide), $"{hint.ScreenRect} is under {guide}"));
+    }
+
+    [Theory]
+    [InlineData("PopulationFigure", "ColonyDetails", false)]
+    [InlineData("PopulationFigure", "ColonyDetails", true)]
+    [InlineData("FoodFigure", "ColonyDetails", true)]
+    [InlineData("StoredWater", "ResourceDetails", false)]
+    [InlineData("StoredWater", "ResourceDetails", true)]
+    public void HoverBoxesLeaveTheWarningsUnderTheBarInView(string figure, string box, bool isBarOpen)
+    {
+        Game.Manager.alertHolder.ShowRegionAlert([
+            new()
+            {
+                disaster = ClimateEventType.Tornado,
+                days = 3,
+                regions = [1, 3, 4],
+            },
+            new()
+            {
+                disaster = ClimateEventType.Sandstorm,
+                days = 1,
+                regions = [2],
+            },
+        ]);
+        if (isBarOpen)
+            Game.Click("FoldResources");
+        Game.Hover(figure);
+        Game.Seconds(1);
+
+        var warnings = Game.Find("RegionAlerts").ScreenRect;
+        var shown = Game.Find(box).ScreenRect;
+        Assert.False(shown.IsEmpty);
+        Assert.False(shown.Overlaps(warnings), $"{shown} hides the warnings at {warnings}");
+    }
+
+    [Fact]
+    public void AViewButtonsTooltipLeavesTheRowAndTheGamepadHintsInView()
+    {
+        Game.Press(Game.Pad.LeftShoulder);
+        GamepadCursor.CursorSetPositionPos.Raise(Game.Find("RegionView").ScreenRect.Center);
+        Game.Seconds(1.5f);
+
+        var tip = Game.Find("Tooltip").ScreenRect;
+        var hints = Harness.ShownElements().OfType<Label>().Where(label => label.PlainText is "Pause" or "Speed");
+        Assert.NotEmpty(hints);
+        Assert.False(tip.Overlaps(Game.Find("Views").ScreenRect), $"{tip} hides the view buttons");
+        Assert.All(hints, hint => Assert.False(hint.ScreenRect.Overlaps(tip), $"{tip} hides {hint.ScreenRect}"));
     }
 
     [Fact]

@@ -159,6 +159,40 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void RestoredPoliceAndHearseRoversKeepTheirResearchedSpeedAndSeats()
+    {
+        Game.FinishResearch<SecurityResearchScriptable>(asset =>
+            asset.researchData.ContainsKey(SecurityResearchType.CarryCapacity)
+            || asset.researchData.ContainsKey(SecurityResearchType.RoverSpeedIncreaseFactor)
+        );
+        Game.FinishResearch<CemeteryResearchScriptable>(asset =>
+            asset.researchData.ContainsKey(CemeteryResearchType.CarryCapacity)
+            || asset.researchData.ContainsKey(CemeteryResearchType.RoverSpeedIncreaseFactor)
+        );
+        var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        var cemetery = Game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        var robbed = Rob(UnitType.IronStorage, robbers: 2);
+        robbed.RequestMaintenanceOrFire(UnitServices.Security);
+        var home = BuildHome(residents: 6);
+        Kill(home, 3);
+        home.RequestMaintenanceOrFire(UnitServices.Cemetery);
+        static (float, int)[] Fleet(CitizenProcessingUnit department) =>
+            [
+                .. department
+                    .allCurrentRovers.Cast<CitizenCarryingRover>()
+                    .Select(rover => (rover.m_MovementSpeed, rover.carryingCapacity)),
+            ];
+        var sent = Fleet(station).Concat(Fleet(cemetery)).ToArray();
+        Assert.Equal(2, sent.Length);
+        Assert.Equal(station.RoverCapacity(), sent[0].Item2);
+        Assert.Equal(cemetery.RoverCapacity(), sent[1].Item2);
+
+        Game.SaveAndLoad();
+
+        Assert.Equal(sent, Fleet(Again(station)).Concat(Fleet(Again(cemetery))));
+    }
+
+    [Fact]
     public void PrisonersEscapeWhenTheStationDecaysButNotWhenItIsRepaired()
     {
         var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);

@@ -40,6 +40,10 @@ public sealed class ViewButtons : Image
             .AsPlate()
             .Row(normal, region, world, Kit.VerticalDivider(), temperature, weather)
             .Gap(Theme.GapTiny);
+
+        // A box beside the pointer would hide the next buttons and the gamepad's hints above the row.
+        foreach (var button in (ReadOnlySpan<Element>)[normal, region, world, temperature, weather])
+            button.Entity.Require<BaseTooltipComponent>().customTooltipPosition = this;
     }
 
     public void Show(CameraState camera, bool showsTemperatures, bool showsWeather)

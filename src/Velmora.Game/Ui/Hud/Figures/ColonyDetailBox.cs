@@ -31,10 +31,12 @@ public sealed class ColonyDetailBox : View
         cells.Show(rows, (cell, row) => cell.Show(row, isWide: columns == 1));
     }
 
-    public void ShowAt(Vector2 topLeft)
+    /// <summary>Hangs the box from a point, lower where it would hide a warning of the HUD's.</summary>
+    public void ShowAt(Vector2 topLeft, HudFrame hud)
     {
         Show();
         ScreenPosition = topLeft;
+        hud.KeepClearOfBanners(this);
         KeepOnScreen();
     }
 

@@ -73,7 +73,7 @@ public sealed partial class GameMenu
         {
             detailedFigure = type;
             FillDetails(type);
-            detailBox.ShowAt(new(pointer.positionPointerPosition.X, pointer.positionPointerPosition.Y));
+            detailBox.ShowAt(new(pointer.positionPointerPosition.X, pointer.positionPointerPosition.Y), hud);
         }
         else if (pointer.state == PointerState.Exit && detailedFigure == type)
         {

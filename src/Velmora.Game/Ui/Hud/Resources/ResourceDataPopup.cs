@@ -6,6 +6,7 @@ public sealed class ResourceDataPopup : View
     private const float FullWidth = 380;
 
     private readonly Element bar;
+    private readonly HudFrame hud;
     private readonly Image icon = Kit.Icon();
     private readonly Label resourceNameText = Kit.Heading();
     private readonly Label resourceTypeText = Kit.Note();
@@ -15,9 +16,10 @@ public sealed class ResourceDataPopup : View
     private readonly Column figures;
 
     /// <param name="bar">What the box hangs under.</param>
-    public ResourceDataPopup(Element bar)
+    /// <param name="hud">Whose warnings under the bar the box leaves in view.</param>
+    public ResourceDataPopup(Element bar, HudFrame hud)
     {
-        this.bar = bar;
+        (this.bar, this.hud) = (bar, hud);
         figures = new Column(stored, produced, used).MinWidth(FullWidth);
         this.Named("ResourceDetails")
             .Anchor(Anchors.Top)
@@ -46,6 +48,7 @@ public sealed class ResourceDataPopup : View
         // A hidden element has no place to measure from.
         Show();
         ScreenPosition = new(position.X, bar.ScreenRect.Y - HudFrame.Spacing * Canvas.PixelsPerUnit);
+        hud.KeepClearOfBanners(this);
         KeepOnScreen();
     }
 }
