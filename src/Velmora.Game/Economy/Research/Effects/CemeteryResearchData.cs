@@ -12,16 +12,16 @@ public enum CemeteryResearchType
 }
 
 /// <summary>A research for cemeteries.</summary>
-public sealed class CemeteryResearchScriptable : TableResearchScriptable<CemeteryResearchType>
+public sealed class CemeteryResearchScriptable : ServiceResearchScriptable<CemeteryResearchType>
 {
     /// <summary>The resource that a <see cref="CemeteryResearchType.ResourceUsage"/> value saves.</summary>
     public Resources resourceType;
-    public List<UnitType> unitTypes = [];
 }
 
 /// <summary>What research has done for cemeteries and their rovers.</summary>
 public sealed class CemeteryResearchData()
-    : ResearchTable<CemeteryResearchType, CemeteryResearchScriptable>(
+    : ServiceResearchTable<CemeteryResearchType, CemeteryResearchScriptable>(
+        CemeteryResearchType.AutoService,
         CemeteryResearchType.RoverSpeedIncreaseFactor,
         CemeteryResearchType.CarryCapacity,
         CemeteryResearchType.ProcessSpeed,
@@ -29,15 +29,11 @@ public sealed class CemeteryResearchData()
     )
 {
     public readonly Dictionary<Resources, float> resourceData = ResearchValues.Zeroes<Resources>();
-    public readonly List<UnitType> autoServiceUnits = [];
 
     public float GetResourceUsageMultiplier(Resources resource) => ResearchValues.Decrease(resourceData[resource]);
 
     protected override void Store(CemeteryResearchScriptable asset, CemeteryResearchType key, float value)
     {
-        if (key == CemeteryResearchType.AutoService)
-            autoServiceUnits.AddMissing(asset.unitTypes);
-
         if (key == CemeteryResearchType.ResourceUsage)
             resourceData[asset.resourceType] = value;
         else

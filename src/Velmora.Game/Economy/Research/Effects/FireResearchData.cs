@@ -14,25 +14,12 @@ public enum FireResearchType
 }
 
 /// <summary>A research for fire fighting or defrosting.</summary>
-public sealed class FireResearchScriptable : TableResearchScriptable<FireResearchType>
-{
-    public List<UnitType> unitTypes = [];
-}
+public sealed class FireResearchScriptable : ServiceResearchScriptable<FireResearchType>;
 
 /// <summary>What research has done for fire fighting or defrosting.</summary>
 public sealed class FireResearchData()
-    : ResearchTable<FireResearchType, FireResearchScriptable>(
+    : ServiceResearchTable<FireResearchType, FireResearchScriptable>(
+        FireResearchType.AutoService,
         FireResearchType.RoverSpeedIncreaseFactor,
         FireResearchType.FireDroneExtinguishSpeed
-    )
-{
-    public readonly List<UnitType> autoServiceUnits = [];
-
-    protected override void Store(FireResearchScriptable asset, FireResearchType key, float value)
-    {
-        if (key == FireResearchType.AutoService)
-            autoServiceUnits.AddMissing(asset.unitTypes);
-
-        base.Store(asset, key, value);
-    }
-}
+    );

@@ -11,25 +11,12 @@ public enum SecurityResearchType
 }
 
 /// <summary>A research for security.</summary>
-public sealed class SecurityResearchScriptable : TableResearchScriptable<SecurityResearchType>
-{
-    public List<UnitType> unitTypes = [];
-}
+public sealed class SecurityResearchScriptable : ServiceResearchScriptable<SecurityResearchType>;
 
 /// <summary>What research has done for security.</summary>
 public sealed class SecurityResearchData()
-    : ResearchTable<SecurityResearchType, SecurityResearchScriptable>(
+    : ServiceResearchTable<SecurityResearchType, SecurityResearchScriptable>(
+        SecurityResearchType.AutoSecurityCount,
         SecurityResearchType.RoverSpeedIncreaseFactor,
         SecurityResearchType.CarryCapacity
-    )
-{
-    public readonly List<UnitType> autoServiceUnits = [];
-
-    protected override void Store(SecurityResearchScriptable asset, SecurityResearchType key, float value)
-    {
-        if (key == SecurityResearchType.AutoSecurityCount)
-            autoServiceUnits.AddMissing(asset.unitTypes);
-
-        base.Store(asset, key, value);
-    }
-}
+    );
