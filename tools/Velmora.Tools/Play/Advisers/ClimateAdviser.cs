@@ -19,6 +19,10 @@ internal sealed class ClimateAdviser : IAdviser
     /// <summary>Degrees that the plants of a sector with fields can give beyond the coldest or hottest day forecast.</summary>
     private const float SpareDegrees = 4;
 
+    /// <summary>What a sector with fields is held at, well inside the band in which crops do not suffer.</summary>
+    private const float ShieldedCoolest = 16;
+    private const float ShieldedWarmest = 24;
+
     private static readonly UnitType[] Crops = [UnitType.VegetableFarm, UnitType.GrainsFarm];
 
     public void Advise(Turn turn)
@@ -65,21 +69,73 @@ internal sealed class ClimateAdviser : IAdviser
     {
         var forecast = Forecast(sector.myRegion);
         var soon = forecast.Take(DaysToSetPowerBy).ToList();
-        Hold(turn, sector, UnitType.Heater, Coolest - soon.Min(), Coolest - forecast.Min());
-        Hold(turn, sector, UnitType.Cooler, soon.Max() - Warmest, forecast.Max() - Warmest);
+        Hold(turn, sector, UnitType.Heater, ShieldedCoolest - soon.Min(), Coolest - forecast.Min());
+        Hold(turn, sector, UnitType.Cooler, soon.Max() - ShieldedWarmest, forecast.Max() - Warmest);
     }
 
     private static void Hold(Turn turn, SectorController sector, UnitType kind, float degreesWanted, float degreesAhead)
     {
         var plants = PlantsIn(turn, sector, kind);
         var working = plants.Where(plant => plant.IsBuilt).ToList();
-        float efficiency = working.Select(Efficiency).DefaultIfEmpty(1).Min();
-        SetPower(working, degreesWanted, Strength(turn, kind, working) * efficiency);
+        float demand = Demand(sector, kind);
+        foreach (var plant in working)
+        {
+            if (plant.IsUnitOff() == degreesWanted > 0)
+                plant.ToggleUnit(degreesWanted > 0);
+            if (degreesWanted > 0)
+                plant.OnChangePower(PowerFor(turn, kind, working, demand, degreesWanted));
+        }
 
-        float reach = Strength(turn, kind, plants) * efficiency * TemperatureUnit.maxPower;
+        float reach = Degrees(turn, kind, plants, demand, TemperatureUnit.maxPower);
         if (degreesAhead > 0 && reach < degreesAhead + SpareDegrees && plants.TrueForAll(plant => plant.IsBuilt))
             turn.Build(kind, other => other == sector);
     }
+
+    /// <summary>
+    /// The power at which the plants give the degrees wanted. Below the power at which their capacity covers what the
+    /// sector's buildings ask, they warm each building less, so the warmth grows with the square of the power.
+    /// </summary>
+    private static float PowerFor(
+        Turn turn,
+        UnitType kind,
+        List<TemperatureUnit> plants,
+        float demand,
+        float degreesWanted
+    )
+    {
+        float full = plants.Sum(plant => Change(turn, kind, plant) * Efficiency(plant));
+        float capacity = Capacity(turn, kind, plants);
+        if (full <= 0)
+            return TemperatureUnit.maxPower;
+        if (demand <= 0 || capacity <= 0)
+            return degreesWanted / full;
+
+        float covering = demand / capacity;
+        return degreesWanted >= full * covering ? degreesWanted / full : MathF.Sqrt(degreesWanted * covering / full);
+    }
+
+    /// <summary>What the plants give at one power, as the sector reckons it.</summary>
+    private static float Degrees(Turn turn, UnitType kind, List<TemperatureUnit> plants, float demand, float power)
+    {
+        float full = power * plants.Sum(plant => Change(turn, kind, plant) * Efficiency(plant));
+        float capacity = power * Capacity(turn, kind, plants);
+        return demand > 0 ? full * MathF.Min(capacity / demand, 1) : full;
+    }
+
+    private static float Change(Turn turn, UnitType kind, TemperatureUnit plant) =>
+        MathF.Abs(turn.Definition<TemperatureUnitScriptable>(kind).temperatureChangePerLvl[plant.m_Level - 1]);
+
+    private static float Capacity(Turn turn, UnitType kind, List<TemperatureUnit> plants) =>
+        plants.Sum(plant =>
+            turn.Definition<TemperatureUnitScriptable>(kind).temperatureCapacityPerLvl[plant.m_Level - 1]
+        );
+
+    /// <summary>The heating or cooling that the working buildings of a sector ask for.</summary>
+    private static float Demand(SectorController sector, UnitType kind) =>
+        sector
+            .availableUnits.SelectMany(capital => capital.Members)
+            .Where(member => member is not TemperatureUnit && member.IsActive)
+            .Sum(member => kind == UnitType.Heater ? member.GetHeatRequired() : member.GetCoolingRequired());
 
     private static List<TemperatureUnit> PlantsIn(Turn turn, SectorController sector, UnitType kind) =>
         [.. turn.All(kind).OfType<TemperatureUnit>().Where(plant => plant.mySector == sector)];
