@@ -1,14 +1,15 @@
 #!/usr/bin/env bash
 # Plays survival to level 5 with the scripted player on several maps, difficulties and seeds, in parallel, and prints
 # how long each level took against the times of docs/balance.md.
-#   tools/sweep/survival.sh [--maps DefaultMap,DesertMap01] [--difficulties Easy,Normal,Hard] [--seeds 1-10]
+#   tools/sweep/survival.sh [--run no] [--maps DefaultMap,DesertMap01] [--difficulties Easy,Normal,Hard] [--seeds 1-10]
 #                           [--parallel 6] [--out artifacts/sweep/survival]
-# Each play's output is kept in the output folder; a play that is already there is not run again.
+# Each play's output is kept in the output folder; a play that is already there, or under way in another sweep on
+# the same folder, is not run again.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
 maps=DefaultMap,DesertMap01,DesertMap02,DesertMap03,DesertMap04,DesertMap05
-difficulties=Easy,Normal,Hard seeds=1-10 parallel=6 out=artifacts/sweep/survival
+difficulties=Easy,Normal,Hard seeds=1-10 run=yes parallel=6 out=artifacts/sweep/survival
 while [ $# -gt 0 ]; do
   case "$1" in
     --maps) maps=$2 ;;
@@ -16,10 +17,14 @@ while [ $# -gt 0 ]; do
     --seeds) seeds=$2 ;;
     --parallel) parallel=$2 ;;
     --out) out=$2 ;;
+    --run) run=$2 ;;
     *) echo "unknown option $1" >&2; exit 2 ;;
   esac
   shift 2
 done
+
+# xargs reads 0 as "as many as there are plays", which no shared machine survives.
+[ "$parallel" -ge 1 ] 2>/dev/null || { echo "--parallel takes a number from 1" >&2; exit 2; }
 
 expand() { tr ',' '\n' <<<"$1" | while IFS=- read -r first last; do seq "$first" "${last:-$first}"; done; }
 
@@ -28,6 +33,7 @@ tool=${SWEEP_TOOL:-artifacts/bin/Velmora.Tools/release/Velmora.Tools.dll}
 [ -f "$tool" ] || dotnet build -c Release tools/Velmora.Tools >/dev/null
 mkdir -p "$out"
 
+if [ "$run" = yes ]; then
 for seed in $(expand "$seeds"); do
   for map in ${maps//,/ }; do
     for difficulty in ${difficulties//,/ }; do
@@ -35,8 +41,10 @@ for seed in $(expand "$seeds"); do
     done
   done
 done | xargs -P "$parallel" -L 1 sh -c \
-  'nice -n 10 dotnet "$0" play --map "$2" --difficulty "$3" --seed "$4" >"$1/$2-$3-s$4.part" 2>&1; mv "$1/$2-$3-s$4.part" "$1/$2-$3-s$4.txt"' \
+  '[ -e "$1/$2-$3-s$4.txt" ] || [ -e "$1/$2-$3-s$4.part" ] ||
+   { nice -n 10 dotnet "$0" play --map "$2" --difficulty "$3" --seed "$4" >"$1/$2-$3-s$4.part" 2>&1; mv "$1/$2-$3-s$4.part" "$1/$2-$3-s$4.txt"; }' \
   "$tool" "$out" || true
+fi
 
 # One line per play: map, difficulty, seed, passed or failed, and the game minutes at which levels 2 to 5 began.
 for seed in $(expand "$seeds"); do
