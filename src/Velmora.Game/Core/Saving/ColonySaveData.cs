@@ -8,7 +8,9 @@ public static partial class DataClass
         public GameCreation? gameCreation;
         public int moneyGiven;
         public int moneySpent;
-        public float totalColonyRuntime;
+
+        /// <summary>The game clock. A double, which reads a float of an older save as it stands, so that a load resumes the very moment.</summary>
+        public double totalColonyRuntime;
         public int accumalatedSewage;
         public int accumalatedGarbage;
         public float principleRoverFood;

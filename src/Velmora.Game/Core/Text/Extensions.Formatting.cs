@@ -53,9 +53,12 @@ public static partial class Extensions
         number < compareTo ? ((int)MathF.Floor(number)).ToString() : Abbreviate(number, Pattern(showDecimal, decimals));
 
     /// <summary>"05:07", or "1:05:07" from one hour on.</summary>
-    public static string ToStringTime(this float seconds)
+    public static string ToStringTime(this float seconds) => ToStringTime((double)seconds);
+
+    /// <summary>"05:07", or "1:05:07" from one hour on.</summary>
+    public static string ToStringTime(this double seconds)
     {
-        int whole = (int)MathF.Max(seconds, 0);
+        int whole = (int)Math.Clamp(seconds, 0, int.MaxValue);
         string minutesAndSeconds = $"{whole / 60 % 60:00}:{whole % 60:00}";
         return whole < 3600 ? minutesAndSeconds : $"{whole / 3600}:{minutesAndSeconds}";
     }
