@@ -53,6 +53,9 @@ public static partial class DataClass
         /// <summary>Principal-rover level to the game time at which it was reached.</summary>
         public OrderedDictionary<int, float> principleRoverUpgradeTime = [];
 
+        /// <summary>What the save index lists of this colony, so that a lost index can be rebuilt; older saves lack it.</summary>
+        public GameSaveData? indexEntry;
+
         /// <summary>What the unfinished game-guide missions have counted so far; older saves lack it.</summary>
         public List<MissionProgressData>? missionProgress;
     }
