@@ -1,3 +1,5 @@
+using Xunit.Abstractions;
+
 namespace Velmora.Tests;
 
 /// <summary>
@@ -12,9 +14,11 @@ public sealed class LongPlayClockTests : IDisposable
 
     private readonly GameHarness game = GameHarness.LandedColony();
     private readonly BaseUnit windmill;
+    private readonly ITestOutputHelper output;
 
-    public LongPlayClockTests()
+    public LongPlayClockTests(ITestOutputHelper output)
     {
+        this.output = output;
         windmill = game.Build(UnitType.WindPowerPlant);
         SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool = true;
     }
@@ -57,9 +61,11 @@ public sealed class LongPlayClockTests : IDisposable
 
     private static double NextDayStart(double time) => Math.Ceiling(time / 360) * 360;
 
-    private static void AssertRate(double expected, double measured, string what) =>
-        Assert.True(
-            Math.Abs(measured / expected - 1) < Tolerance,
-            $"{what} ran {measured:0.####} s in {expected:0.####} s, {100 * (measured / expected - 1):+0.###;-0.###} %."
-        );
+    private void AssertRate(double expected, double measured, string what)
+    {
+        string figure =
+            $"{what} ran {measured:0.####} s in {expected:0.####} s, {100 * (measured / expected - 1):+0.####;-0.####;0} %.";
+        output.WriteLine(figure);
+        Assert.True(Math.Abs(measured / expected - 1) < Tolerance, figure);
+    }
 }
