@@ -210,7 +210,7 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal(["After"], Listed);
         Assert.Equal(content.Length, new FileInfo(Folder.IndexFile + ".damaged").Length);
-        Assert.Contains(Problems.Untold, problem => problem.Key == Problems.IndexRebuilt);
+        Assert.Contains(Problems.Untold, problem => problem.Key == Problems.IndexUnreadable);
     }
 
     [Fact]

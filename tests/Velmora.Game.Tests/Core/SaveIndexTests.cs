@@ -67,6 +67,18 @@ public sealed class SaveIndexTests : IDisposable
     }
 
     [Fact]
+    public void AColonyFileUnderANameTheGameNeverWritesIsLeftUnlisted()
+    {
+        Save("Plain");
+        File.Copy(Folder.ColonyFile("Plain"), Path.Combine(Folder.Path, "a..b.data"));
+        File.Delete(Folder.IndexFile);
+
+        game.Restart();
+
+        Assert.Equal(["Plain"], Listed);
+    }
+
+    [Fact]
     public void AMissingIndexWithNoColoniesStaysMissingAndSaysNothing()
     {
         game.Restart();

@@ -6,6 +6,7 @@ public static class Problems
     // Keys of the "Misc" table. Each text takes the name of the file or colony concerned.
     public const string ColonyUnreadable = "problem_colony_unreadable";
     public const string ColonyNotGenerated = "problem_colony_not_generated";
+    public const string IndexUnreadable = "problem_index_unreadable";
     public const string IndexRebuilt = "problem_index_rebuilt";
     public const string IndexRecreated = "problem_index_recreated";
     public const string SettingsUnreadable = "problem_settings_unreadable";

@@ -42,12 +42,20 @@ public sealed partial class SaveLoadManager
             return;
 
         Log.Warning($"[Load] {Folder.IndexFile}: rebuilt from {savedData.allSavedGames.Count} colony files.");
-        Problems.Report(problem, subject);
+        Problems.Report(hasColonies ? problem : Problems.IndexUnreadable, subject);
         SaveFile();
     }
 
     private GameSaveData? ReadEntry(FileInfo file)
     {
+        // Only a name that the game could have written can be found again, as every path is built from a cleaned name.
+        string fileName = Path.GetFileNameWithoutExtension(file.Name);
+        if (SaveFolder.CleanName(fileName) != fileName)
+        {
+            Log.Warning($"[Load] {file.FullName} is not listed: the game writes no file of that name.");
+            return null;
+        }
+
         try
         {
             string text = Encoding.UTF8.GetString(SaveFolder.Read(file.FullName, MaxColonyFileBytes));
