@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using Xunit.Abstractions;
 
 namespace Velmora.Tests;
 
 /// <summary>The list of stored colonies: it survives its own loss, never lets two colonies share a file, and stays small.</summary>
-public sealed class SaveIndexTests : IDisposable
+public sealed class SaveIndexTests(ITestOutputHelper output) : IDisposable
 {
     private readonly GameHarness game = new();
     private int saves;
@@ -162,8 +163,12 @@ public sealed class SaveIndexTests : IDisposable
 
         game.Restart();
 
+        long used = GC.GetTotalAllocatedBytes() - allocated;
+        output.WriteLine(
+            $"{entries} entries: started in {clock.Elapsed.TotalSeconds:0.00} s, allocating {used >> 20} MB"
+        );
         Assert.InRange(clock.Elapsed.TotalSeconds, 0, 10);
-        Assert.InRange(GC.GetTotalAllocatedBytes() - allocated, 0, 512L << 20);
+        Assert.InRange(used, 0, 128L << 20);
         // Too large to be an index the game wrote, the second is set aside, and the one colony file listed again.
         Assert.Equal(listed == 0 ? 1 : listed, Entries.Count);
         Assert.Equal("Kept", Listed.Last());
