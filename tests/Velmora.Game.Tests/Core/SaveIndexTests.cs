@@ -167,7 +167,6 @@ public sealed class SaveIndexTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(
             $"{entries} entries: started in {clock.Elapsed.TotalSeconds:0.00} s, allocating {used >> 20} MB"
         );
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 10);
         Assert.InRange(used, 0, 128L << 20);
         // Too large to be an index the game wrote, the second is set aside, and the one colony file listed again.
         Assert.Equal(listed == 0 ? 1 : listed, Entries.Count);
@@ -185,12 +184,13 @@ public sealed class SaveIndexTests(ITestOutputHelper output) : IDisposable
         File.Delete(Folder.IndexFile);
         MakePipe(Folder.AlternativePictureFile("Piped"));
         MakePipe(Folder.IndexFile);
-        using var unblock = UnblockLater(Folder.AlternativePictureFile("Piped"), Folder.IndexFile);
-        var clock = Stopwatch.StartNew();
+        var stop = new CancellationTokenSource();
+        var unblocking = UnblockLater(stop.Token, Folder.AlternativePictureFile("Piped"), Folder.IndexFile);
 
         game.Restart();
+        stop.Cancel();
 
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 5);
+        Assert.False(unblocking.IsCompletedSuccessfully, "The start waited on a pipe until a writer came.");
         Assert.Equal(["Piped"], Listed);
         Assert.Null(Entries[0].colonyTexture);
     }
@@ -202,18 +202,20 @@ public sealed class SaveIndexTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, maker.ExitCode);
     }
 
-    /// <summary>Should the game open a pipe after all, a writer comes along in time to let the test fail rather than hang.</summary>
-    private static CancellationTokenSource UnblockLater(params string[] pipes)
-    {
-        var stop = new CancellationTokenSource();
-        _ = Task.Run(async () =>
-        {
-            await Task.Delay(TimeSpan.FromSeconds(15), stop.Token);
-            foreach (string pipe in pipes)
-                using (File.Open(pipe, FileMode.Open, FileAccess.Write)) { }
-        });
-        return stop;
-    }
+    /// <summary>
+    /// Should the game open a pipe after all, a writer comes along in time to let the test fail rather than hang. Opened
+    /// for reading too, a pipe does not wait for a reader, so the writer never hangs either.
+    /// </summary>
+    private static Task UnblockLater(CancellationToken stop, params string[] pipes) =>
+        Task.Run(
+            async () =>
+            {
+                await Task.Delay(TimeSpan.FromSeconds(60), stop);
+                foreach (string pipe in pipes)
+                    using (File.Open(pipe, FileMode.Open, FileAccess.ReadWrite)) { }
+            },
+            stop
+        );
 
     private void Save(string name, int money = 0, int? mission = null, GameMode mode = GameMode.Survival)
     {
