@@ -4,6 +4,11 @@ public sealed partial class CameraController
 {
     /// <summary>A longer frame counts as this long, so that a stall does not throw the view.</summary>
     private const float LongestStep = 0.1f;
+    private const float ShortestStep = 0.001f;
+    private const float ReferenceFrameRate = 60;
+
+    /// <summary>The screen width at which a touch drag pans as far as a mouse drag, in pixels.</summary>
+    private const float TouchReferenceWidth = 1200;
 
     /// <summary>Tilting has a small range, so it is slower than turning.</summary>
     private const float TiltShare = 0.5f;
@@ -66,22 +71,47 @@ public sealed partial class CameraController
         {
             // On a touch screen the same finger draws the rock selection.
             if (moveDrag.Delta != Vector2.Zero && !(isSelectingRocks && UserInput.IsTouch))
-                rig.Drag(
-                    moveDrag.Position - moveDrag.Delta,
-                    moveDrag.Position,
-                    GameplaySettingsType.MouseMoveSpeed.Amount
-                );
+                MoveCamera(rig, -moveDrag.Delta * DragShare, factor: 1);
             return;
         }
 
         var keys = Input[UserInputVector2.MoveCameraSecondary] + GamepadCursor.Instance.CameraPush;
         var edge = EdgeDirection() * GameplaySettingsType.EdgeMovementSpeed.Amount;
-        var push = keys * GameplaySettingsType.KeyMoveSpeed.Amount + edge;
-        if (push != Vector2.Zero)
-            rig.Pan(push * (rig.PanSpeed * Step));
+        var push = (keys * GameplaySettingsType.KeyMoveSpeed.Amount + edge) * settings.KeyboardMoveMultiplier;
+        MoveCamera(rig, push, FrameFactor(Time.RealDelta));
         if (edge != Vector2.Zero)
             OnMoveCameraFromBoundary.Raise();
     }
+
+    /// <summary>
+    /// Moves right by X and forward by Y. The city view covers more ground from farther away; the region view is high
+    /// enough as it is.
+    /// </summary>
+    /// <param name="factor">The frame's share of a second, in sixtieths.</param>
+    private void MoveCamera(CameraRig rig, Vector2 input, float factor)
+    {
+        if (input == Vector2.Zero)
+            return;
+
+        float scale = rig == CityRig ? factor * settings.MoveSpeed * rig.MoveSpeedMultiplier : factor;
+        rig.Shift(input * scale);
+    }
+
+    /// <summary>
+    /// A drag gives its own distance in pixels, so it takes no share of the frame: the same hand movement pans as far at
+    /// any frame rate. A touch screen's wider pixels pan more.
+    /// </summary>
+    private float DragShare =>
+        GameplaySettingsType.MouseMoveSpeed.Amount
+        * settings.MouseMoveMultiplier
+        * (UserInput.IsTouch ? 2 / (Screen.Width / TouchReferenceWidth) : 1);
+
+    /// <summary>
+    /// One for a frame at 60 a second. A stalled frame counts as one such frame, so that a hitch does not throw the
+    /// view, and so does a frame too short to measure.
+    /// </summary>
+    internal static float FrameFactor(float deltaTime) =>
+        deltaTime is < ShortestStep or > LongestStep ? 1 : deltaTime * ReferenceFrameRate;
 
     private Vector2 EdgeDirection()
     {

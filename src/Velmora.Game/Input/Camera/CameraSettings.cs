@@ -12,8 +12,14 @@ public sealed class CameraSettings
     public Vector2 yAngleBoundsLow;
     public float fieldOfView;
 
-    /// <summary>Viewing distances per second, so that the ground passes equally fast at every zoom.</summary>
+    /// <summary>Ground units that one unit of pan input covers in a frame at 60 frames a second, before the zoom's share.</summary>
     public float MoveSpeed;
+
+    /// <summary>The share of keys, sticks, the cursor stick and the screen's edges in <see cref="MoveSpeed"/>.</summary>
+    public float KeyboardMoveMultiplier;
+
+    /// <summary>The share of a drag, per pixel that the pointer moves.</summary>
+    public float MouseMoveMultiplier = 2;
 
     /// <summary>The natural logarithm of the factor by which the distance changes in a second, and for a wheel notch.</summary>
     public float ZoomSpeed;
