@@ -33,7 +33,9 @@ public sealed class CameraTests : IDisposable
         for (int notch = 0; notch < 40; notch++)
             game.Scroll(5);
         game.Seconds(1);
-        Assert.InRange(View.Yaw - start.Yaw, 30, 60);
+        // A drag turns by TurnSpeed degrees a pixel: the first went 240 pixels across, the second none.
+        float turnSpeed = Content.Load<CameraSettings>("input/camera").TurnSpeed;
+        Assert.Equal(240 * turnSpeed, View.Yaw - start.Yaw, 0.01f);
         Assert.Equal((35, 0), (Controller.CityRig.Target.Pitch, Controller.GetCameraZoom()));
 
         HoldFor(InputSystem.Keyboard[Key.C], 0.1f);

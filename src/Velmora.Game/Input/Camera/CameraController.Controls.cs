@@ -10,7 +10,7 @@ public sealed partial class CameraController
     /// <summary>The screen width at which a touch drag pans as far as a mouse drag, in pixels.</summary>
     private const float TouchReferenceWidth = 1200;
 
-    /// <summary>Tilting has a small range, so it is slower than turning.</summary>
+    /// <summary>A swipe tilts at half the rate of a twist, since tilting has a small range.</summary>
     private const float TiltShare = 0.5f;
 
     private readonly TwoFingerGesture gesture = new();
@@ -129,15 +129,23 @@ public sealed partial class CameraController
             : 0;
     }
 
+    /// <summary>
+    /// Keys and sticks turn by the frame's share as they pan; a drag turns by its pixels alone, so that a hand movement
+    /// turns as far at every frame rate.
+    /// </summary>
     private void Turn()
     {
-        var dragged =
-            turnDrag.Delta * (settings.dragTurnSpeed / Screen.Height * GameplaySettingsType.MouseRotateSpeed.Amount);
+        var dragged = turnDrag.Delta * (settings.TurnSpeed * GameplaySettingsType.MouseRotateSpeed.Amount);
         var held =
             Input[UserInputVector2.RotateCameraSecondary]
-            * (settings.TurnSpeed * Step * GameplaySettingsType.KeyRotateSpeed.Amount);
-        float swiped = gesture.Tilt * settings.dragTurnSpeed;
-        CityRig.Turn((held.Y - dragged.Y - swiped) * TiltShare, dragged.X - held.X + gesture.Twist);
+            * (
+                FrameFactor(Time.RealDelta)
+                * settings.TurnSpeed
+                * GameplaySettingsType.KeyRotateSpeed.Amount
+                * settings.KeyboardMoveMultiplier
+            );
+        float swiped = gesture.Tilt * settings.dragTurnSpeed * TiltShare;
+        CityRig.Turn(held.Y - dragged.Y - swiped, dragged.X - held.X + gesture.Twist);
     }
 
     private void Zoom()
