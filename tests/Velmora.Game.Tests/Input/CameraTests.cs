@@ -86,6 +86,43 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(expected, Vector3.Distance(before.WithY(0), Controller.CityRig.Target.Pivot.WithY(0)), 0.01f);
     }
 
+    // A trigger zooms in by factor * ZoomSpeed * the zoom's multiplier a frame; a wheel notch by zoomPerNotch * ZoomSpeed
+    // * the multiplier, whatever the frame's length. From 600 away the multiplier is 10, from 100 it is 6.5.
+    [Theory]
+    [InlineData(1 / 60f, 600f, false, 1f, 10f)]
+    [InlineData(1 / 30f, 600f, false, 2f, 10f)]
+    [InlineData(1 / 60f, 100f, false, 1f, 6.5f)]
+    [InlineData(1 / 60f, 600f, true, 1f, 10f)]
+    [InlineData(1 / 20f, 600f, true, 1f, 10f)]
+    public void TheZoomGoesByTheFrameFactorOrTheNotchAndTheZoomsMultiplier(
+        float frameTime,
+        float distance,
+        bool isWheel,
+        float factor,
+        float multiplier
+    )
+    {
+        Pause();
+        var settings = Content.Load<CameraSettings>("input/camera");
+        Controller.CityRig.ZoomTo(distance);
+        Controller.CityRig.Snap();
+        game.MoveMouse(Middle);
+        game.FrameTime = frameTime;
+
+        if (isWheel)
+        {
+            game.Scroll(1);
+        }
+        else
+        {
+            game.Hold(game.Pad.RightTrigger);
+            game.Release(game.Pad.RightTrigger);
+        }
+
+        float share = isWheel ? settings.zoomPerNotch : factor;
+        Assert.Equal(distance - share * settings.ZoomSpeed * multiplier, Controller.CityRig.Target.Distance, 0.01f);
+    }
+
     // A drag of d pixels moves the view by MouseMoveSpeed * MouseMoveMultiplier * d * MoveSpeed * the multiplier,
     // against the pointer, at any frame rate; so 40 pixels from far away are 1 * 2 * 40 * MoveSpeed * 10.
     [Theory]

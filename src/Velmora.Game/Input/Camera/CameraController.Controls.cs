@@ -20,7 +20,6 @@ public sealed partial class CameraController
     private bool isFlightActive;
 
     private static UserInputData Input => UserInput.inputData;
-    private static float Step => MathF.Min(Time.RealDelta, LongestStep);
 
     /// <summary>The gamepad's sticks and triggers belong to an open navigation list.</summary>
     private static bool IsPadInMenu => UserInput.IsGamepad && ViewPanelController.IsCursorBlocked;
@@ -148,17 +147,26 @@ public sealed partial class CameraController
         CityRig.Turn(held.Y - dragged.Y - swiped, dragged.X - held.X + gesture.Twist);
     }
 
+    /// <summary>
+    /// Triggers and keys zoom by the frame's share and the zoom's multiplier, as panning does. A wheel notch comes in one
+    /// frame, so it takes no share, and it belongs to whatever is under the pointer. No zoom while a drag is under way.
+    /// </summary>
     private void Zoom()
     {
-        // The wheel gives steps and belongs to whatever is under the pointer; triggers and keys give a rate.
+        if (moveDrag.IsActive || turnDrag.IsActive)
+            return;
+
         bool isWheel = InputSystem.Mouse.Scroll.Value.Y != 0;
-        float scale =
-            !isWheel ? settings.ZoomSpeed * Step
+        float input = Input[UserInputFloat.ZoomCamera];
+        float share =
+            !isWheel ? FrameFactor(Time.RealDelta)
             : WorldPointer.IsOverInterface ? 0
             : settings.zoomPerNotch;
-        float amount = Input[UserInputFloat.ZoomCamera] * scale + gesture.Pinch;
-        if (amount != 0)
-            CityRig.Zoom(amount);
+        float step = share * input * settings.ZoomSpeed * CityRig.MoveSpeedMultiplier;
+        if (step != 0)
+            CityRig.ZoomTo(CityRig.Target.Distance - step);
+        if (gesture.Pinch != 0)
+            CityRig.Zoom(gesture.Pinch);
     }
 
     private void OnResetCameraRotationInput(InputContext input)

@@ -21,8 +21,10 @@ public sealed class CameraSettings
     /// <summary>The share of a drag, per pixel that the pointer moves.</summary>
     public float MouseMoveMultiplier = 2;
 
-    /// <summary>The natural logarithm of the factor by which the distance changes in a second, and for a wheel notch.</summary>
+    /// <summary>Units of distance a frame at 60 frames a second for one unit of zoom input, before the zoom's multiplier.</summary>
     public float ZoomSpeed;
+
+    /// <summary>The zoom input that one wheel notch gives.</summary>
     public float zoomPerNotch;
 
     /// <summary>Degrees a frame at 60 frames a second for one unit of key input before its share, and degrees a pixel of drag.</summary>
