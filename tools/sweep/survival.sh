@@ -83,7 +83,7 @@ done | awk '
       printf "| %s | %d | %d | %s | %s |%s |\n", key, runs[key], passed[key] + 0, line, at, trouble ? trouble : " none"
     }
   }' | sort -t '|' -k2,2 -k3,3r | {
-  echo "| Map | Difficulty | Plays | Reached level 5 | Minutes for level 1, 2, 3, 4 (mean / longest) | Level 5 at (mean / latest) | Over a goal time (seed) |"
+  echo "| Map | Difficulty | Plays | Reached level 5 | Minutes for level 1, 2, 3, 4 (mean / longest) | Level 5 at (mean / latest) | Over a Normal goal time (seed) |"
   echo "|---|---|---|---|---|---|---|"
   cat
 }
