@@ -43,7 +43,6 @@ public sealed partial class PrincipleRoverUnit
 
         void Confirm()
         {
-            Log.Info("[Evaluation]: Show Evaluation Called in PRover");
             Disembark();
             evaluationMessage();
             GameMenu.updateLeftUI.Raise();
