@@ -22,7 +22,7 @@ public sealed class GameGuideTests
         game.Settle();
         Assert.Contains(101, CurrentIds(game));
         Assert.True(game.Sees("Build Water Well"));
-        Assert.True(game.Sees("Build 2 more: Wind Power Plant"));
+        Assert.True(game.Sees("Build Wind Power Plant: 2 to go"));
 
         List<int> announced = [];
         using var done = MissionController.OnMissionDone.Subscribe((mission, _) => announced.Add(mission.missionID));
@@ -38,7 +38,7 @@ public sealed class GameGuideTests
         Assert.Contains(103, Guide(game).finishedMissions);
         Assert.DoesNotContain(103, CurrentIds(game));
         Assert.DoesNotContain("Build Water Well", TabTexts(game));
-        Assert.Contains("Build 1 more: Wind Power Plant", TabTexts(game));
+        Assert.Contains("Build Wind Power Plant: 1 to go", TabTexts(game));
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class GameGuideTests
         Assert.Contains(103, Guide(game).finishedMissions);
         Assert.DoesNotContain(103, CurrentIds(game));
         Assert.Equal(1, Current<UnitPlaceMission>(game, 104).PlacedCount);
-        Assert.True(game.Sees("Build 1 more: Wind Power Plant"));
+        Assert.True(game.Sees("Build Wind Power Plant: 1 to go"));
         Assert.Equal(gained, Current<DecorationMission>(game, 205).ScoreGained);
     }
 

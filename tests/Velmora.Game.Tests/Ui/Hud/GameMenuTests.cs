@@ -158,6 +158,24 @@ public sealed class GameMenuTests : HudFixture
     }
 
     [Fact]
+    public void AWeakPlaceIsAdvisedInAmberAndOnlyARefusalInRed()
+    {
+        Game.Build(UnitType.PowerStorage);
+        var spot = Game.PointGhostAtValidSpot(UnitType.WindPowerPlant).Entity.Position;
+        Game.Main.m_CameraController.SetCameraToUnit(spot);
+        Game.Seconds(2);
+        Game.MoveMouse(Camera.Main!.WorldToScreen(spot).XY);
+        var sector = Game.Manager.FetchSectorWithPosition(spot.XZ, false)!;
+        sector.windPower = 60;
+        Game.Seconds(0.5f);
+        Assert.Equal((true, false), (IsShown("Advice"), IsShown("Refusal")));
+
+        sector.windPower = 0;
+        Game.Seconds(0.5f);
+        Assert.Equal((false, true), (IsShown("Advice"), IsShown("Refusal")));
+    }
+
+    [Fact]
     public void EveryRefusalHasAllOfItsParameters()
     {
         var units = Game.Units;

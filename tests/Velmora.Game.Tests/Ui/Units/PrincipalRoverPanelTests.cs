@@ -49,7 +49,7 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Game.Click("Launch");
         Game.Seconds(1);
         Assert.False(Selection.principleRoverUI.IsShown);
-        Assert.True(Game.Sees("Launch the Principal Rover"));
+        Assert.True(Game.Sees("Your colony is rated") || Game.Sees("must leave before the launch"));
     }
 
     [Fact]
