@@ -77,19 +77,38 @@ public sealed class GameGuideTests
     }
 
     [Fact]
+    public void TheTowersMissionLeadsTheCameraToItsPlotAndOpensIt()
+    {
+        using var game = GameHarness.LandedColony(new ColonySetup());
+        var guide = Guide(game);
+        while (guide.allCurrentMissions[0] is not UnitPlaceMission { unitType: UnitType.CommunicationTower })
+            guide.FinishMissionByIndex(0);
+        game.Settle();
+        var plot = game.Main.m_regionController.FirstSector.myRegion.commTowerPlots.Entity.Position;
+        Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, plot.XZ) > 300);
+
+        game.Click(guide.allMissionTabs[0]);
+        game.Seconds(3);
+
+        Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, plot.XZ) < 100);
+        Assert.True(game.Main.m_UnitInfoManager.IsUnitSelected());
+    }
+
+    [Fact]
     public void OnlyTheFirstMatchingMissionMoves()
     {
         using var game = GameHarness.LandedColony();
         game.RiseTo(3);
         Assert.Contains(306, CurrentIds(game));
-        bool firstStillOpen = CurrentIds(game).Contains(101);
 
-        game.Build(UnitType.Apartments);
-
-        // The single-apartment mission of the first level takes the first placement, when it is still open.
-        Assert.Equal(firstStillOpen ? 0 : 1, Current<UnitPlaceMission>(game, 306).PlacedCount);
-        game.Build(UnitType.Apartments);
-        Assert.Equal(firstStillOpen ? 1 : 2, Current<UnitPlaceMission>(game, 306).PlacedCount);
+        // The apartments mission of the first level takes the placements while it is still open.
+        for (int expected = 0, built = 0; built < 3; built++)
+        {
+            bool firstStillOpen = CurrentIds(game).Contains(101);
+            game.Build(UnitType.Apartments);
+            expected += firstStillOpen ? 0 : 1;
+            Assert.Equal(expected, Current<UnitPlaceMission>(game, 306).PlacedCount);
+        }
     }
 
     [Fact]
