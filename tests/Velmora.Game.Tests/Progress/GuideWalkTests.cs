@@ -139,8 +139,9 @@ public sealed class GuideWalkTests
             return false;
         }
 
+        // A research started while another runs waits its turn, and the mission counts when it begins.
         research.StartResearch(Candidate()!);
-        return true;
+        return WaitFor(game, () => !game.Main.m_missionController.allCurrentMissions.Contains(mission), out why);
     }
 
     private static bool WaitFor(GameHarness game, Func<bool> condition, out string why)
