@@ -67,6 +67,7 @@ public sealed partial class PrincipleRoverUnit
         base.OnUnitUpdate();
         FitColliderToBase();
         OnPrincipleRoverLanded.Raise(m_Level);
+        AnnounceLevel();
         UnitManager.UnitUpgradeFinished.Raise(this);
         SetTimerObject?.Invoke(!IsAtLastLevel);
         StartFuelResearchedEarlier();
@@ -109,6 +110,7 @@ public sealed partial class PrincipleRoverUnit
         m_MyState = UnitState.Upgrading;
         currentUpgradeState = UpgradeState.None;
         SetTimerObject?.Invoke(false);
+        WatchTheLaunch();
         Run(FlyToNextLevel());
     }
 
