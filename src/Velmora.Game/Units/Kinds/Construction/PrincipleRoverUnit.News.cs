@@ -2,8 +2,17 @@ namespace Velmora.Units;
 
 public sealed partial class PrincipleRoverUnit
 {
-    /// <summary>The relaunch is the colony's milestone: the camera goes to the rover so that the player sees it leave.</summary>
-    private void WatchTheLaunch() => Main.m_CameraController.SetCameraToUnit(Entity.Position);
+    /// <summary>How far out the camera stands, as a share of its zoom, to keep the climbing vessel in sight.</summary>
+    private const float WatchingZoom = 0.8f;
+
+    /// <summary>The relaunch is the colony's milestone: the camera goes to the rover and stands back to see it leave.</summary>
+    private void WatchTheLaunch()
+    {
+        var camera = Main.m_CameraController;
+        camera.SetCameraToUnit(Entity.Position);
+        if (camera.GetCameraZoom() < WatchingZoom)
+            camera.SetCameraZoom(WatchingZoom);
+    }
 
     /// <summary>Tells, as the rover lands, what its new level has opened: a region to scan and the buildings it allows.</summary>
     private void AnnounceLevel()
