@@ -21,24 +21,23 @@ public sealed class GameGuideTests
         using var game = GameHarness.LandedColony();
         game.Settle();
         Assert.Contains(101, CurrentIds(game));
-        Assert.True(game.Sees("Build Water Well"));
-        Assert.True(game.Sees("Build Wind Power Plant: 2 to go"));
+        Assert.True(game.Sees("Build Power Storage"));
+        Assert.True(game.Sees("Build Wind Power Plant: 3 to go"));
 
         List<int> announced = [];
         using var done = MissionController.OnMissionDone.Subscribe((mission, _) => announced.Add(mission.missionID));
         using var notes = NotificationController.AddNotification.Subscribe(note =>
-            announced.Add(note.dataString?.Text == "Build Water Well" ? -1 : 0)
+            announced.Add(note.dataString?.Text == "Build Power Storage" ? -1 : 0)
         );
-        game.Build(UnitType.WaterTower);
         game.Build(UnitType.WindPowerPlant);
         game.Settle();
 
-        Assert.Contains(103, announced);
+        Assert.Contains(108, announced);
         Assert.Contains(-1, announced);
-        Assert.Contains(103, Guide(game).finishedMissions);
-        Assert.DoesNotContain(103, CurrentIds(game));
-        Assert.DoesNotContain("Build Water Well", TabTexts(game));
-        Assert.Contains("Build Wind Power Plant: 1 to go", TabTexts(game));
+        Assert.Contains(108, Guide(game).finishedMissions);
+        Assert.DoesNotContain(108, CurrentIds(game));
+        Assert.DoesNotContain("Build Power Storage", TabTexts(game));
+        Assert.Contains("Build Wind Power Plant: 2 to go", TabTexts(game));
     }
 
     [Fact]
@@ -52,10 +51,11 @@ public sealed class GameGuideTests
         );
 
         game.Build(UnitType.WindPowerPlant);
+        game.Build(UnitType.WindPowerPlant);
         game.Settle();
 
         Assert.Contains(104, Guide(game).finishedMissions);
-        Assert.Contains("Build Wind Power Plant × 2", notes);
+        Assert.Contains("Build Wind Power Plant × 3", notes);
         Assert.DoesNotContain(TabTexts(game), text => text.Contains("Wind Power Plant", StringComparison.Ordinal));
     }
 
@@ -172,10 +172,11 @@ public sealed class GameGuideTests
         game.SaveAndLoad();
         game.Settle();
 
-        Assert.Contains(103, Guide(game).finishedMissions);
-        Assert.DoesNotContain(103, CurrentIds(game));
+        Assert.Contains(109, Guide(game).finishedMissions);
+        Assert.DoesNotContain(109, CurrentIds(game));
+        Assert.Equal(1, Current<UnitPlaceMission>(game, 103).PlacedCount);
         Assert.Equal(1, Current<UnitPlaceMission>(game, 104).PlacedCount);
-        Assert.True(game.Sees("Build Wind Power Plant: 1 to go"));
+        Assert.True(game.Sees("Build Wind Power Plant: 2 to go"));
         Assert.Equal(gained, Current<DecorationMission>(game, 205).ScoreGained);
     }
 

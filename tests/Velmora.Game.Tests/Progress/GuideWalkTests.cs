@@ -6,6 +6,9 @@ public sealed class GuideWalkTests
     /// <summary>How long a player waits, in game seconds, for stocks to fill before a mission counts as impossible.</summary>
     private const float PatienceSeconds = 8 * 60;
 
+    /// <summary>Game hours within which the guided colony makes the fuel for its first relaunch.</summary>
+    private const float FuelHours = 1;
+
     [Theory]
     [InlineData(MapId.DesertMap04, 1)]
     [InlineData(MapId.DefaultMap, 2)]
@@ -26,6 +29,15 @@ public sealed class GuideWalkTests
 
         Assert.Empty(impossible);
         Assert.True(done >= 10, $"Only {done} missions were walked.");
+
+        // The colony that the guide has built must also make the fuel for its first relaunch.
+        float end = GameManager.gameTotalTime + FuelHours * 3600;
+        while (!game.PrincipalRover.HasEnoughFuelForLaunch && GameManager.gameTotalTime < end)
+            game.Play(30);
+        Assert.True(
+            game.PrincipalRover.HasEnoughFuelForLaunch,
+            "The guided colony could not make the fuel to relaunch."
+        );
     }
 
     private static bool TryDo(GameHarness game, MissionSingleton mission, out string why)

@@ -66,5 +66,16 @@ internal sealed class NewcomerShots : IShotSeries
         Take("landed");
         game.Click("NotificationsButton");
         Take("level-news");
+        game.Click("NotificationsButton");
+
+        game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm).StartInfestation(PesticideType.type1);
+        game.Seconds(3);
+        if (game.TryFind("ActionCentre/PestAlerts") is null)
+            game.Click("ActionCentreButton");
+        game.Settle();
+        if (game.TryFind("PestAlerts/VegetableFarm/Entry") is { } entry)
+            game.Hover(entry);
+        game.Seconds(2);
+        Take("pest-alert");
     }
 }
