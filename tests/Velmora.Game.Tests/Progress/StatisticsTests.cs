@@ -397,7 +397,7 @@ public sealed class StatisticsTests
         UnitManager.OnUnitActionRemoved.Raise(rover, AlertType.Fire);
         Assert.Equal(shown, Played());
         UnitManager.OnUnitActionRemoved.Raise(rover, AlertType.Fuel);
-        Assert.Equal(GameManager.gameTotalTime, Played());
+        Assert.Equal(GameManager.GameTimeStamp, Played());
     }
 
     [Theory]

@@ -107,7 +107,7 @@ public sealed class PainterTests : IDisposable
         // The band stays for a while after the tornado, then fades over 65 s.
         var trail = Painter.GetSaveData().tornadoTrail!;
         game.Play(
-            trail.startTime + trail.disasterDuration + trail.stayAfterEndDuration - GameManager.gameTotalTime + 3
+            trail.startTime + trail.disasterDuration + trail.stayAfterEndDuration - GameManager.GameTimeStamp + 3
         );
         Assert.InRange(Blend, -0.99f, 0.99f);
         game.Play(65);
@@ -124,7 +124,7 @@ public sealed class PainterTests : IDisposable
         Painter.PaintGrassTerrain(Middle, 3, 3, Lawn);
         Painter.PaintGrassTerrain(elsewhere, 3, 3, Lawn);
         var lawn = PaintedPixels;
-        var start = GameManager.gameTotalTime - 30;
+        float start = GameManager.GameTimeStamp - 30;
 
         Painter.LoadSaveData(
             new()
@@ -198,7 +198,7 @@ public sealed class PainterTests : IDisposable
 
     private static BaseNaturalEvent Starting(BaseNaturalEvent started, float duration)
     {
-        (started.region, started.eventStartTime, started.durationInSeconds) = (1, GameManager.gameTotalTime, duration);
+        (started.region, started.eventStartTime, started.durationInSeconds) = (1, GameManager.GameTimeStamp, duration);
         return started;
     }
 

@@ -56,7 +56,7 @@ public sealed partial class NaturalEventsController
         EndRunning(region, asset.type);
         if (naturalEventExtraDelayInSeconds == 0)
         {
-            occurrence.startTime = GameManager.gameTotalTime;
+            occurrence.startTime = GameManager.GameTimeStamp;
             Start(occurrence, region);
         }
     }

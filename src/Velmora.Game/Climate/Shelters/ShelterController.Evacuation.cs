@@ -25,7 +25,7 @@ public sealed partial class ShelterController
 
     public float GetRemainingTime(int regionID) =>
         Records[regionID] is { regionLockdownState: RegionLockdownState.Shelter } record
-            ? MathF.Max(0, record.startTime + record.totalTime - GameManager.gameTotalTime)
+            ? MathF.Max(0, record.totalTime - GameManager.SecondsSince(record.startTime))
             : 0;
 
     /// <summary>Starts the evacuation of a warned region that has people, and room for at least one of them.</summary>
@@ -52,7 +52,7 @@ public sealed partial class ShelterController
         var record = Records[regionID];
         record.unitIDList = units.ConvertAll(unit => unit.m_unitID);
         record.currentShelterUnitIndex = 0;
-        record.startTime = GameManager.gameTotalTime;
+        record.startTime = GameManager.GameTimeStamp;
         record.totalTime = EvacuationTime(regionID, record.peopleInDisaster.Count);
         UpdateRegionState(regionID, RegionLockdownState.Shelter);
         shelterProcessTasks[regionID] = Run(StartShelterProcess(regionID, units));

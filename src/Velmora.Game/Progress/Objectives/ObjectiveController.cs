@@ -43,7 +43,7 @@ public sealed partial class ObjectiveController : Controllers
 
     public MapId GetCurrentMap() => Game.gameCreation.mapId;
 
-    public float TimeElapsed() => GameManager.gameTotalTime - startTime;
+    public float TimeElapsed() => GameManager.SecondsSince(startTime);
 
     public float TotalAvailableTime() => currentObjectiveData.maxDays * SECONDS_IN_ONE_CYCLE;
 
@@ -79,7 +79,7 @@ public sealed partial class ObjectiveController : Controllers
 
         (currentCampaignData, currentObjectiveData) = (campaign, campaign.objectiveData);
         objectiveState = ObjectiveState.Initialized;
-        startTime = waitLoadDelayStartTime = GameManager.gameTotalTime;
+        startTime = waitLoadDelayStartTime = GameManager.GameTimeStamp;
         startLevel = GameManager.principleRoverLevel;
 
         // A start save still holds the money it was made with; the mission's own is paid when the load ends.

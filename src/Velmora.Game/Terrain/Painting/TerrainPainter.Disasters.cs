@@ -49,7 +49,7 @@ public sealed partial class TerrainPainter
             BeginWeather(region, trail, Age(trail));
     }
 
-    private static float Age(DisasterTrailData trail) => GameManager.gameTotalTime - trail.startTime;
+    private static float Age(DisasterTrailData trail) => GameManager.SecondsSince(trail.startTime);
 
     private static NDTornado? RunningTornado() => NaturalEventsController.GetCurrentDisaster?.Invoke() as NDTornado;
 

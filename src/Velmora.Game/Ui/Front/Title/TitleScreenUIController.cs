@@ -47,6 +47,7 @@ public sealed partial class TitleScreenUIController : Component
     /// <summary>The menu makes way for whichever screen it has opened.</summary>
     protected override void OnUpdate()
     {
+        ColonyGame.MarkStarted();
         menu.IgnoresPointer = ViewPanelController.HasActivePanel();
         menu.Alpha = Maths.MoveTowards(menu.Alpha, menu.IgnoresPointer ? 0 : 1, Time.RealDelta / MenuFadeSeconds);
     }
