@@ -183,7 +183,7 @@ public sealed class GuideRoad(GameHarness game, Action<string> look)
 
     private void WaitFor(Func<bool> condition, string what)
     {
-        float end = GameManager.gameTotalTime + Patience;
+        double end = GameManager.gameTotalTime + Patience;
         while (!condition())
         {
             if (GameManager.gameTotalTime > end || game.Manager.IsGamePaused())

@@ -31,7 +31,7 @@ public sealed class GuideWalkTests
         Assert.True(done >= 10, $"Only {done} missions were walked.");
 
         // The colony that the guide has built must also make the fuel for its first relaunch.
-        float end = GameManager.gameTotalTime + FuelHours * 3600;
+        double end = GameManager.gameTotalTime + FuelHours * 3600;
         while (!game.PrincipalRover.HasEnoughFuelForLaunch && GameManager.gameTotalTime < end)
             game.Play(30);
         Assert.True(
@@ -159,7 +159,7 @@ public sealed class GuideWalkTests
     private static bool WaitFor(GameHarness game, Func<bool> condition, out string why)
     {
         why = "";
-        float end = GameManager.gameTotalTime + PatienceSeconds;
+        double end = GameManager.gameTotalTime + PatienceSeconds;
         while (!condition())
         {
             if (GameManager.gameTotalTime > end)
