@@ -114,6 +114,29 @@ public sealed class PainterTests : IDisposable
         Assert.Equal((0, 1f, ClimateEventType.None), (TornPixels, Blend, Painter.GetSaveData().disaster));
     }
 
+    // From a blend b of -1 the clearing goes to m = 0.7 b = -0.7 over 5 s, then to 1 over 60 s, and rests there for a
+    // second: 2.5 s in it is -1 + 0.5 * 0.3 = -0.85, 35 s in -0.7 + 0.5 * 1.7 = 0.15, and the mask goes after 66 s.
+    [Fact]
+    public void ATrailFadesInTwoStepsAndRestsASecondBeforeItGoes()
+    {
+        game.PlayFrameTime = 0.05f;
+        Quake(duration: 10);
+        var trail = Painter.GetSaveData().earthquakeTrail!;
+        float clearing = trail.startTime + trail.disasterDuration + trail.stayAfterEndDuration;
+
+        PlayUntil(clearing + 2.5f);
+        Assert.Equal(-0.85f, Blend, 0.01f);
+        PlayUntil(clearing + 35);
+        Assert.Equal(0.15f, Blend, 0.01f);
+        PlayUntil(clearing + 65.5f);
+        Assert.Equal((1f, ClimateEventType.Earthquake), (Blend, Painter.GetSaveData().disaster));
+        Assert.NotEqual(0, TornPixels);
+        PlayUntil(clearing + 66.5f);
+        Assert.Equal((0, ClimateEventType.None), (TornPixels, Painter.GetSaveData().disaster));
+
+        void PlayUntil(float time) => game.Play(time - (float)GameManager.gameTotalTime);
+    }
+
     [Theory]
     [InlineData(ClimateEventType.Earthquake)]
     [InlineData(ClimateEventType.Tornado)]

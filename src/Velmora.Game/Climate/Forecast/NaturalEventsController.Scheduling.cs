@@ -61,6 +61,27 @@ public sealed partial class NaturalEventsController
         }
     }
 
+    /// <summary>An occurrence of a chosen tier, of a length and strength drawn from it.</summary>
+    private NaturalEventOccurenceData CreateOccurrence(
+        BaseNaturalEvent asset,
+        int tierIndex,
+        int region,
+        float startTime
+    )
+    {
+        var tier = asset.GetAvailableTiers()[tierIndex];
+        return new()
+        {
+            eventType = asset.eventType,
+            selectedTierIndex = tierIndex,
+            startTime = startTime,
+            startPosition = asset is NDEarthquake ? new(GetRandomEarthquakePositionForRegion(region)) : new(),
+            duration = Between(tier.durationRange),
+            intensity = Between(tier.intensityRange),
+            affectColony = !data.isDisasterDamageDisabled,
+        };
+    }
+
     private static float StartOfDayIn(int days) => GameManager.GetGameTimeForDay(GameManager.GameTotalDays + days);
 
     private void Schedule(NaturalEventOccurenceData occurrence, NaturalEventType kind, int region, int inDays)
