@@ -117,16 +117,13 @@ public sealed partial class ResourceManager : Controllers
     private void OnResourceRequest(ColonyResources required, BaseUnit unit)
     {
         UpdateEfficiency(required, unit);
+        ReportAskedFor(required);
         var efficiency = unit.GetEfficiency(UnitEfficiencyType.Resource);
         if (efficiency <= 0)
             return;
 
         foreach (var (resource, need) in required)
-        {
-            var taken = need * efficiency / 100;
-            ReduceResource(resource, taken);
-            Main.m_statsManager.UpdateResourcesProducedForRequested(resource, 0, taken);
-        }
+            ReduceResource(resource, need * efficiency / 100);
 
         MaybeSendTransport(required, unit);
     }
@@ -155,6 +152,7 @@ public sealed partial class ResourceManager : Controllers
     /// <summary>Returns the resources that are short; everything has been taken when there are none.</summary>
     private List<ResourceUsageData> TakeAllOrNothing(ColonyResources requested)
     {
+        ReportAskedFor(requested);
         var shortfall = Shortfall(requested, 1);
         if (shortfall.Count == 0)
         {
@@ -163,6 +161,19 @@ public sealed partial class ResourceManager : Controllers
         }
 
         return shortfall;
+    }
+
+    /// <summary>
+    /// The statistics weigh what was made against what the colony asked for, not against what it got: a colony that
+    /// needs gold and has none is short of gold, though nothing was taken.
+    /// </summary>
+    private void ReportAskedFor(ColonyResources required)
+    {
+        foreach (var (resource, need) in required)
+        {
+            if (need > 0)
+                Main.m_statsManager.UpdateResourcesProducedForRequested(resource, 0, need);
+        }
     }
 
     private List<ResourceUsageData> Shortfall(ColonyResources needs, float share)
