@@ -17,6 +17,9 @@ public sealed partial class ResourceManager : Controllers
     public static readonly Signal<ColonyResources, BaseUnit> FetchResourcesForSecondaryProduction = new();
     public static readonly Signal<ColonyResearch> FetchResourcesForResearch = new();
 
+    /// <summary>A building, or the principal rover's fuel, could not have all it asked for of a resource.</summary>
+    public static readonly Signal<BaseUnit, Resources> OnShortOf = new();
+
     private static readonly Resources[] AllResources = Enum.GetValues<Resources>();
 
     public readonly OrderedDictionary<Resources, StorageCollection> allStorages = new(
@@ -106,6 +109,7 @@ public sealed partial class ResourceManager : Controllers
         }
 
         unit.insuficientResources = Shortfall(required, LackingShare);
+        ReportShortfall(unit, unit.insuficientResources);
         unit.SetEfficiency(UnitEfficiencyType.Resource, share * 100);
 
         var isLow = share < 1;
@@ -140,8 +144,18 @@ public sealed partial class ResourceManager : Controllers
             unit.mySector.StartTransport(Rng.Pick(sources), unit.clusterCapital ?? unit, false);
     }
 
-    private void OnSecondaryProductionRequest(ColonyResources requested, BaseUnit unit) =>
-        unit.SetSecondaryProduction(TakeAllOrNothing(requested));
+    private void OnSecondaryProductionRequest(ColonyResources requested, BaseUnit unit)
+    {
+        var shortfall = TakeAllOrNothing(requested);
+        ReportShortfall(unit, shortfall);
+        unit.SetSecondaryProduction(shortfall);
+    }
+
+    private static void ReportShortfall(BaseUnit unit, List<ResourceUsageData> shortfall)
+    {
+        foreach (var lacking in shortfall)
+            OnShortOf.Raise(unit, lacking.ResourceType);
+    }
 
     private void OnResearchRequest(ColonyResearch research) =>
         ResearchController.AfterResourceFetch.Raise(

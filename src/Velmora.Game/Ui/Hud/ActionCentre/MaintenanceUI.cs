@@ -59,7 +59,8 @@ public sealed partial class MaintenanceUI : Component
         Listen(addActionObjectToAlert, AddActionObjectToRequirement);
         Listen(removeActionObjectFromAlert, RemoveActionObjectFromRequirement);
         Listen(UnitManager.UnitDeleteFinish, Forget);
-        Listen(UnitManager.UnitBurntOut, Forget);
+        Listen(UnitManager.UnitBurntOut, ListRuin);
+        Listen(UnitManager.UnitLoaded, unit => ListIfRuin(unit));
         Listen(Tutorial.OnTaskChange, OnTutorialTaskChange);
         ListenForNavigation();
     }
@@ -84,6 +85,19 @@ public sealed partial class MaintenanceUI : Component
     {
         foreach (var alert in alertObjectsDictionary.Keys)
             RemoveUnitFromRequirement(unit, alert);
+    }
+
+    /// <summary>A burnt-out building needs nothing more than demolition, and stays listed until it gets that.</summary>
+    private void ListRuin(BaseUnit unit)
+    {
+        Forget(unit);
+        ListIfRuin(unit);
+    }
+
+    private void ListIfRuin(BaseUnit unit)
+    {
+        if (unit.m_MyState == UnitState.UnitBurntOut)
+            AddUnitToRequirement(unit, AlertType.BurntOut, null);
     }
 
     private void OnTutorialTaskChange(Tutorial tutorial, TutorialTaskData task)
