@@ -31,6 +31,7 @@ public sealed class ColonyNewsTests
             () => !game.Units.m_Units.AllUnits.Any(unit => unit.m_MyUnitType == UnitType.RockStorage),
             timeout: 120
         );
+        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         game.Settle();
         Assert.Null(game.TryFind("BurntOutAlerts"));
     }

@@ -12,6 +12,9 @@ public sealed partial class MaintenanceUI : Component
         .ToDictionary(alert => alert, _ => new List<ActionObjectData>());
     private readonly Dictionary<AlertType, MaintenanceElementUI> alertUIDictionary = [];
 
+    /// <summary>Groups whose rows changed while the pointer was over the list, to be laid out again once it has left.</summary>
+    private readonly HashSet<AlertType> heldBack = [];
+
     static MaintenanceUI() => Statics.OnReset(() => isUnitPresent = null);
 
     private static bool IsAutoShowOn => GameplaySettingsType.ActionAutoOpen.IsOn;
@@ -52,6 +55,9 @@ public sealed partial class MaintenanceUI : Component
     public bool HasEntry(AlertType alert) => alertObjectsDictionary[alert].Count > 0;
 
     public bool IsUnitAlreadyPresent(BaseUnit unit, AlertType alert) => Lists(unit.Entity, alert);
+
+    /// <summary>Whether a row still stands for a listed entry, or only for one that went while the pointer was over it.</summary>
+    public bool IsListed(Entity obj, AlertType alert) => Lists(obj, alert);
 
     protected override void OnEnable()
     {
@@ -110,7 +116,35 @@ public sealed partial class MaintenanceUI : Component
             listView.Show();
     }
 
+    /// <summary>
+    /// Rows never move under the pointer: a row that the player is about to click stays where it is, and the list
+    /// catches up as soon as the pointer leaves it.
+    /// </summary>
     private void UpdateGroup(AlertType alert)
+    {
+        if (IsPointerOverList)
+        {
+            heldBack.Add(alert);
+            ShowTotal(alertObjectsDictionary.Values.Sum(listed => listed.Count), keepList: true);
+            return;
+        }
+
+        LayOutGroup(alert);
+    }
+
+    private bool IsPointerOverList => UiSystem.Hovered?.IsWithin(groups) == true;
+
+    protected override void OnUpdate()
+    {
+        if (heldBack.Count == 0 || IsPointerOverList)
+            return;
+
+        foreach (var alert in heldBack)
+            LayOutGroup(alert);
+        heldBack.Clear();
+    }
+
+    private void LayOutGroup(AlertType alert)
     {
         var entries = alertObjectsDictionary[alert];
         if (entries.Count > 0)
