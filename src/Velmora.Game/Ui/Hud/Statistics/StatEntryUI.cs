@@ -10,7 +10,7 @@ public sealed class StatEntryUI : Row
     /// <summary>Smaller sums read in full.</summary>
     private const float AbbreviateFrom = 1000;
 
-    public readonly Label title = Kit.Text().Tint(Theme.Muted).Grow();
+    public readonly Label title = Kit.Text().Tint(Theme.Muted).Wrap().Grow();
     public readonly Label value = Kit.Value().RightAligned().MinWidth(ValueWidth);
     public readonly StatEntryStatusIcon scoreIcon = new();
     public readonly TooltipComponent tooltipComponent = new();
