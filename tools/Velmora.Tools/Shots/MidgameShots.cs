@@ -71,6 +71,12 @@ internal sealed class MidgameShots : IShotSeries
         game.Press(Key.Escape);
         game.Click("Dock/Trade");
         Take("midgame-trade");
+        game.Click("TradePanel/Close");
+
+        // A member far from its hub: the hub's area must be lit where the reason sends the player.
+        game.Units.OnUnitSelected(UnitType.HealthClinic);
+        game.MoveMouse(new(Screen.Width * 0.3f, Screen.Height * 0.4f));
+        Take("midgame-placing-member");
 
         void Take(string name)
         {

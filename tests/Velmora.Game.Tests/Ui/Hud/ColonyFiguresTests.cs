@@ -1,60 +1,157 @@
 namespace Velmora.Tests;
 
-/// <summary>The HUD, its hover boxes, the statistics and the rating read one count of each thing, and it is the colony's own.</summary>
-public sealed class ColonyFiguresTests
+public sealed class ColonyFiguresTests : HudFixture
 {
+    private PopulationUIController Counts => Game.Main.m_PopulationManager.uiController;
+
     [Fact]
-    public void HomelessUnemployedRuinsShortagesAndFoodReadTheSameEverywhere()
+    public void CrimeWarnsOnlyAboveFifteenPercent()
     {
-        using var game = GameHarness.LandedColony(new ColonySetup());
-        var people = game.Main.m_PopulationManager;
-        var stats = game.Main.m_statsManager;
-        game.Raise<BaseUnit>(UnitType.Apartments);
-        var farm = game.Raise<BaseUnit>(UnitType.VegetableFarm);
-        people.AddPeople(new AgeGroupData { count = 120 }, PersonState.Normal);
-        people.AddPeople(new AgeGroupData { count = 4 }, PersonState.PermaHomeless);
-        farm.SetBuildingOnFire(new(1, farm.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
-        game.PrincipalRover.StartFuelGeneration();
-        game.PlayUntil(() => farm.m_MyState == UnitState.UnitBurntOut);
-        game.Play(360);
-        GameMenu.updateLeftUI.Raise();
-        game.Step();
+        var people = Game.Main.m_PopulationManager;
+        Game.Play(2);
+        Game.Manager.TogglePause(true);
+        int tolerated = Counts.totalCount * 15 / 100;
 
-        var counts = people.uiController;
-        var report = new ColonyReport(game.Main, 0);
-        Assert.True(people.GetHomelessCount() > 0 && people.GetUnemployedCount() > 0);
-        Assert.Equal(people.GetHomelessCount(), counts.totalHomeless);
-        Assert.Equal(people.GetPermaHomelessCount(), counts.permaHomeless);
-        Assert.Equal($"{people.GetHomelessCount()}", Row(report, ColonyDataType.Homeless, "left_ui_homeless_count"));
-        int housing = game.Units.GetTotalHousing(includePRover: true);
-        int housed = people.GetTotalCount() - people.GetHomelessCount();
-        Assert.Equal($"{Math.Max(0, housing - housed)}", Row(report, ColonyDataType.Homeless, "left_ui_free_homes"));
+        people.CriminalizePersonByCount(tolerated);
+        Refresh();
+        Assert.Equal([$"{tolerated}"], TextsIn("CrimeFigure"));
+        Assert.False(IsShown("CrimeFigure/Warning"));
 
-        int ruins = game.Units.m_Units.AllUnits.Count(unit => unit.m_MyState == UnitState.UnitBurntOut);
-        Assert.Equal(1, ruins);
-        Assert.Equal(ruins, stats.GetEntryValueAtLevel(StatEntryType.BurntBuildings, 1));
-        Assert.Equal(ruins, stats.latestDataDictionary[StatEntryType.BurntBuildings].values![^1]);
-        Assert.True(game.Units.maintenanceUI.IsUnitAlreadyPresent(farm, AlertType.BurntOut));
-
-        // The fuel asked for iron that the colony has not got, so iron is short however little was taken.
-        Assert.Equal(0, game.Main.m_ResourceManager.GetStoredResource(Resources.Iron));
-        Assert.Equal(0, stats.latestDataDictionary[StatEntryType.CurrentStoredResource_Iron].values![^1]);
-
-        var food = report.Details(ColonyDataType.Food).Rows;
-        for (int column = 0; column < 3; column++)
-        {
-            float whole = Number(food[column].Value);
-            float kinds = 0;
-            for (int row = column + 3; row < food.Length; row += 3)
-                kinds += Number(food[row].Value);
-            Assert.InRange(kinds, whole - 0.2f, whole + 0.2f);
-        }
+        people.CriminalizePersonByCount(1);
+        Refresh();
+        Assert.True(IsShown("CrimeFigure/Warning"));
     }
 
-    private static string Row(ColonyReport report, ColonyDataType box, string key) =>
-        Array.Find(report.Details(box).Rows, row => row.Title.Text == Loc.Ui(key).Text).Value;
+    [Theory]
+    [InlineData(0, 1, 0, true)]
+    [InlineData(40, 3, 0, false)]
+    [InlineData(40, 4, 0, true)]
+    [InlineData(40, 0, 1, true)]
+    public void SchoolsAreShortByTheShareThatWaits(int pupils, int waiting, int elementaryPupils, bool isLow)
+    {
+        Counts.schoolInfoCount[UnitType.Preschool] = (pupils, waiting);
+        Counts.schoolInfoCount[UnitType.ElementarySchool] = (elementaryPupils, 0);
+        Counts.schoolInfoCount[UnitType.HighSchool] = (0, 9);
 
-    private static float Number(string shown) =>
-        float.Parse(shown.Replace(",", "").TrimEnd('K'), System.Globalization.CultureInfo.InvariantCulture)
-        * (shown.EndsWith('K') ? 1000 : 1);
+        Assert.Equal(isLow, Counts.IsEducationLow());
+    }
+
+    [Fact]
+    public void TheFoodBoxCountsTheMealsOfThoseWhoEatAnything()
+    {
+        Game.Everyone().ForEach(person => person.foodType = FoodType.None);
+        Game.Play(2);
+
+        Game.Hover("FoodFigure");
+        Game.Settle();
+        var texts = TextsIn("ColonyDetails");
+        float consumed = float.Parse(
+            texts[Array.IndexOf(texts, "Consumed") + 1],
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+
+        Assert.True(Counts.foodUsed > 0);
+        Assert.Equal(Counts.foodUsed / 2, consumed, 0.1f);
+    }
+
+    [Fact]
+    public void EveryFigureExplainsItselfWhilePointedAt()
+    {
+        Game.Play(2);
+        foreach (var type in Enum.GetValues<ColonyDataType>())
+        {
+            Game.Hover($"{type}Figure");
+            Game.Settle();
+            Assert.True(TextsIn("ColonyDetails").Length >= 8, $"{type}");
+            Assert.Empty(Game.Audit());
+        }
+
+        Game.Hover("Clock");
+        Game.Settle();
+        Assert.False(IsShown("ColonyDetails"));
+    }
+
+    [Fact]
+    public void AGamepadWalksTheFiguresAndBackLeavesThem()
+    {
+        Game.Press(Game.Pad.Left);
+        Game.Settle();
+        string first = TextsIn("ColonyDetails")[0];
+        Game.Press(Game.Pad.Down);
+        Game.Settle();
+        Assert.Equal(("Population", "Homeless"), (first, TextsIn("ColonyDetails")[0]));
+
+        Game.Press(Game.Pad.East);
+        Game.Settle();
+        Assert.False(IsShown("ColonyDetails"));
+        Assert.False(Menu.IsOptionsOpen);
+    }
+
+    [Theory]
+    [InlineData(9999.7f, "9999")]
+    [InlineData(10_049, "10K")]
+    [InlineData(12_345, "12.3K")]
+    public void TheBarShowsStocksAndMoney(float stock, string shown)
+    {
+        Game.Stock(stock);
+        Game.Manager.TogglePause(true);
+        Game.Seconds(1.5f);
+        GameManager.AddMoneyRequest.Raise(1_234_567 - Game.Manager.CurrentMoney);
+
+        Assert.Equal([shown], TextsIn("StoredGold"));
+        Assert.Equal(["1,234,567"], TextsIn("MoneyFigure"));
+    }
+
+    [Fact]
+    public void TheResourceBoxOnlyNamesAFigureOfTheFoldedOutBar()
+    {
+        Game.Hover("StoredWater");
+        Game.Settle();
+        Assert.Equal(7, TextsIn("ResourceDetails").Length);
+
+        Game.Click("FoldResources");
+        Game.Settle();
+        Game.Hover("ProducingWater");
+        Game.Settle();
+        Assert.Equal(["Water", "Produced"], TextsIn("ResourceDetails"));
+    }
+
+    [Fact]
+    public void AHolderListsCostsUpgradesAndShortages()
+    {
+        var holder = new ResourceHolder().Named("Costs").In(new Canvas());
+        var cost = new ColonyResources { [Resources.Iron] = 40 };
+        holder.SetValues(cost, resourceUsageData: [new(Resources.Iron, 40)]);
+        Game.Seconds(0.4f);
+        var iron = Game.Find("Costs/Iron").Entity.FindAll<Label>().Single();
+        Assert.Equal(["40"], TextsIn("Costs"));
+        Assert.NotEqual(Theme.Text, iron.Color);
+
+        holder.SetValues(cost, new ColonyResources { [Resources.Gold] = 5 });
+        Assert.Equal(["0 → 5"], TextsIn("Costs"));
+
+        holder.SetValues(cost);
+        Game.Seconds(0.4f);
+        Assert.Equal(["40"], TextsIn("Costs"));
+        Assert.Equal(Theme.Text, iron.Color);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1.05f)]
+    [InlineData(1280, 960, 1.05f)]
+    [InlineData(2520, 1080, 0.7f)]
+    [InlineData(3840, 2160, 1)]
+    public void ARichColonysBarFitsEveryScreen(int width, int height, float scale)
+    {
+        Game.Stock(888_888);
+        GameManager.AddMoneyRequest.Raise(8_000_000);
+        Screen.Size = new(width, height);
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale).defaultValFloat = scale;
+        SettingsController.Instance.UpdateSettings(SettingsType.Gameplay, new Dictionary<Enum, SettingsUIElement>());
+        Game.Seconds(1.5f);
+
+        Assert.Equal(scale, Canvas.UserScale);
+        Assert.Empty(Game.Audit());
+        Assert.True(Game.Find("MenuButton").ScreenRect.Right < width);
+    }
 }
