@@ -56,9 +56,6 @@ public sealed partial class MaintenanceUI : Component
 
     public bool IsUnitAlreadyPresent(BaseUnit unit, AlertType alert) => Lists(unit.Entity, alert);
 
-    /// <summary>Whether a row still stands for a listed entry, or only for one that went while the pointer was over it.</summary>
-    public bool IsListed(Entity obj, AlertType alert) => Lists(obj, alert);
-
     protected override void OnEnable()
     {
         isUnitPresent = IsUnitAlreadyPresent;
