@@ -56,6 +56,9 @@ public static class AlertReport
             AlertType.Efficiency => new(Loc.Tip("tooltip_units_efficiency_is_low")),
             AlertType.People => new(Loc.Tip("tooltip_unit_is_low_on_employees")),
             AlertType.Search => new(Loc.Tip("tooltip_upgrade_your_principle_rover")),
+            AlertType.BurntOut => unit.m_MyState == UnitState.UnitBurntOut
+                ? new(Loc.Tip("tooltip_unit_burnt_out_demolish"), CanSend: true)
+                : null,
             AlertType.Maintenance or AlertType.Fire or AlertType.Robbery or AlertType.DeadBody or AlertType.FrostBite =>
                 Problem(unit, alert) is { } problem ? OnService(unit, alert, problem) : null,
             _ => new Advice(null),
