@@ -155,10 +155,10 @@ public sealed class LayoutTests : UiTest
         var obstacle = Box(80, 600)
             .Anchor(Anchors.BottomLeft, obstacleLeft)
             .In(Canvas)
-            .With(new KeepClear { IsPlate = true });
+            .With(new KeepClear { Kind = Obstacle.Plate });
         var building = new Entity { Position = new(0, 0, 200) };
         new WorldCanvas(building) { FullSizeDistance = 100 }
-            .With(new PlacedBox { AvoidsPlates = true })
+            .With(new PlacedBox { Avoids = Obstacle.Plate })
             .Add(NewButton("icon").As(out var icon));
         Player.Step();
         AssertRect(icon, expectedLeft, 300, 50, 25);

@@ -53,12 +53,12 @@ public sealed class PlacementTests : UiTest
     [Fact]
     public void APlateStopsOnlyTheBoxesThatAvoidPlates()
     {
-        Box(1000, 100).Anchor(Anchors.Top).In(Canvas).With(new KeepClear { IsPlate = true });
+        Box(1000, 100).Anchor(Anchors.Top).In(Canvas).With(new KeepClear { Kind = Obstacle.Plate });
         var card = Floating(Rank: 0, new Rect(450, 450, 100, 50), Side.Above);
         var board = Box(50, 50)
             .Anchor(Anchors.BottomLeft, 475, 520)
             .In(Canvas)
-            .With(new PlacedBox { AvoidsPlates = true });
+            .With(new PlacedBox { Avoids = Obstacle.Plate });
         Player.Step();
 
         Assert.Equal(506, card.Placed.Y, 0.01);

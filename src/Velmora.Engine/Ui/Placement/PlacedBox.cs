@@ -14,14 +14,17 @@ public sealed class PlacedBox : Component
     /// <summary>In pixels from the bottom left. Null: the box wants the place where it was laid out.</summary>
     public Rect? Target { get; set; }
 
+    /// <summary>In pixels: the panel that holds the target, which the box stands outside of, level with the target.</summary>
+    public Rect? Around { get; set; }
+
     /// <summary>The sides of the target to try, in order of preference.</summary>
     public Side[] Sides { get; set; } = AroundTheTarget;
 
     /// <summary>In pixels, between the box and its target.</summary>
     public float Gap { get; set; }
 
-    /// <summary>Whether the box keeps off the plates of the interface too, as the boards over the world do.</summary>
-    public bool AvoidsPlates { get; init; }
+    /// <summary>What the box keeps off besides what is to be kept clear always: plates of the interface, the selection.</summary>
+    public Obstacle Avoids { get; init; }
 
     /// <summary>Whether the boxes placed later keep clear of the target, as they do of a highlighted element.</summary>
     public bool KeepsTargetClear { get; init; }

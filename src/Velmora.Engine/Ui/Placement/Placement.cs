@@ -23,7 +23,7 @@ public static class Placement
 
     private static readonly List<PlacedBox> boxes = [];
     private static readonly List<KeepClear> keepClear = [];
-    private static readonly List<(Rect Area, bool IsPlate)> obstacles = [];
+    private static readonly List<(Rect Area, Obstacle Kind, Element? Exempt)> obstacles = [];
     private static readonly Candidate[] candidates = new Candidate[MaxCandidates];
     private static readonly Side[] OverOnly = [Side.Over];
 
@@ -73,7 +73,7 @@ public static class Placement
         for (int i = 0; i < keepClear.Count; i++)
         {
             if (keepClear[i].Area is { IsEmpty: false } area)
-                obstacles.Add((area, keepClear[i].IsPlate));
+                obstacles.Add((area, keepClear[i].Kind, keepClear[i].Exempt));
         }
 
         for (int i = 0; i < boxes.Count; i++)
@@ -95,9 +95,9 @@ public static class Placement
         placed.PlacedOffset = box.Offset;
         (placed.Placed, placed.Chosen, placed.IsClear) = (spot, SideOf(spot, target), isClear);
 
-        obstacles.Add((spot, false));
+        obstacles.Add((spot, Obstacle.Always, null));
         if (placed.KeepsTargetClear && placed.Target is { } kept)
-            obstacles.Add((kept, false));
+            obstacles.Add((kept, Obstacle.Always, null));
     }
 
     /// <summary>Where the box stands before it is moved: as laid out, or as its world point puts it.</summary>
@@ -146,11 +146,11 @@ public static class Placement
             var candidate = candidates[next];
             candidates[next] = candidate with { IsExpanded = true };
             var own = placed.Target is null ? default : target;
-            var conflict = FirstConflict(candidate.Spot, own, placed.AvoidsPlates);
+            var conflict = FirstConflict(candidate.Spot, own, placed.Around ?? default, placed);
             if (conflict is not { } obstacle)
                 return (candidate.Spot, true);
 
-            float hidden = Hidden(candidate.Spot, own, placed.AvoidsPlates);
+            float hidden = Hidden(candidate.Spot, own, placed);
             if (hidden < leastHidden)
                 (best, leastHidden) = (next, hidden);
             count = Sidestep(candidate, obstacle, origin, placed.Reach, count);
@@ -223,33 +223,41 @@ public static class Placement
         return spot with { X = x, Y = y };
     }
 
-    /// <summary>The first thing in the way, the box's own target first, which is empty for a box without one.</summary>
-    private static Rect? FirstConflict(Rect spot, Rect own, bool avoidsPlates)
+    /// <summary>The first thing in the way: the box's own target, the panel around it, then the rest.</summary>
+    private static Rect? FirstConflict(Rect spot, Rect own, Rect around, PlacedBox placed)
     {
         var room = spot.Expanded(Spacing / 2);
         if (!own.IsEmpty && own.Overlaps(room))
             return own;
+        if (!around.IsEmpty && around.Overlaps(room))
+            return around;
 
         for (int i = 0; i < obstacles.Count; i++)
         {
-            var (area, isPlate) = obstacles[i];
-            if ((avoidsPlates || !isPlate) && area.Overlaps(room))
+            var (area, _, _) = obstacles[i];
+            if (Concerns(i, placed) && area.Overlaps(room))
                 return area;
         }
         return null;
     }
 
     /// <summary>In square pixels, how much of what it should keep clear of the rectangle hides.</summary>
-    private static float Hidden(Rect spot, Rect own, bool avoidsPlates)
+    private static float Hidden(Rect spot, Rect own, PlacedBox placed)
     {
         float hidden = own.IsEmpty || !own.Overlaps(spot) ? 0 : Area(own.Intersection(spot));
         for (int i = 0; i < obstacles.Count; i++)
         {
-            var (area, isPlate) = obstacles[i];
-            if ((avoidsPlates || !isPlate) && area.Overlaps(spot))
+            var (area, _, _) = obstacles[i];
+            if (Concerns(i, placed) && area.Overlaps(spot))
                 hidden += Area(area.Intersection(spot));
         }
         return hidden;
+    }
+
+    private static bool Concerns(int obstacle, PlacedBox placed)
+    {
+        var (_, kind, exempt) = obstacles[obstacle];
+        return (kind & placed.Avoids) == kind && exempt?.IsWithin(placed.Box) != true;
     }
 
     private static float Area(Rect rect) => rect.Width * rect.Height;

@@ -58,7 +58,7 @@ public sealed partial class GameMenu
         );
         hud.Left.Add(leftTopUIContainer);
         hud.Banners.Add(pauseBanner);
-        hud.Bottom.Add(bottonWarningView, invalidReasonUIBar);
+        hud.Bottom.Add(bottonWarningView.With(new KeepClear()), invalidReasonUIBar.With(new KeepClear()));
         SubtitleDisplay.Stack = hud.Bottom;
         var corner = new Element[]
         {
@@ -67,7 +67,6 @@ public sealed partial class GameMenu
             new Image().AsPlate().Width(TempoWidth).Column(clock, tempo).Gap(Theme.GapSmall),
         };
         hud.BottomLeft.Add(corner);
-        HudFrame.LeftPlates.AddRange([leftTopUIContainer, hud.Missions, .. corner]);
         hud.BottomRight.Add(touchButtons, Timers.Add(principleRoverTimer), hud.Dock);
         hud.HoverBoxes.Add(detailBox);
 

@@ -21,6 +21,7 @@ public sealed class SpacePortTimer : WorldCanvas
     {
         Unit = unit;
         (Pivot, Offset) = (Anchors.Top, new(0, -Theme.ScreenMargin));
+        this.With(new PlacedBox { Rank = OverlayRank.Board, Avoids = Obstacle.Plate });
         var unitTypeImage = Kit.Icon(picture).Tint(Theme.Accent);
         unitTypeImage.Visible = picture is not null;
         plate = new Image()
