@@ -16,7 +16,13 @@ public static class Placement
     /// <summary>In pixels, between a box and the edge of the screen.</summary>
     public const float ScreenMargin = 8;
 
-    private const int MaxCandidates = 64;
+    private const int MaxCandidates = 160;
+
+    /// <summary>In pixels, the finest step of the last search over the whole screen.</summary>
+    private const float SweepStep = 16;
+
+    /// <summary>Where nothing is free, hiding another box or a target counts this many times a plate's worth.</summary>
+    private const float OverlayWeight = 100;
 
     /// <summary>In pixels: a later side must win by this much distance to be taken over an earlier one.</summary>
     private const float SidePreference = 48;
@@ -31,6 +37,9 @@ public static class Placement
 
     /// <summary>The boxes in order of rank, as placed at the last layout.</summary>
     public static IReadOnlyList<PlacedBox> Boxes => boxes;
+
+    /// <summary>What the boxes keep clear of.</summary>
+    public static IReadOnlyList<KeepClear> Areas => keepClear;
 
     /// <summary>Whether an element would be seen: it is on, not faded out, and its canvas is in view.</summary>
     public static bool IsShown(Element element)
@@ -156,7 +165,29 @@ public static class Placement
             count = Sidestep(candidate, obstacle, origin, placed.Reach, count);
         }
 
-        return (candidates[best].Spot, false);
+        return Sweep(placed, size, target, origin) is { } free ? (free, true) : (candidates[best].Spot, false);
+    }
+
+    /// <summary>
+    /// The free place nearest to the first choice on a grid over the screen, for when stepping round what is in the
+    /// way leads nowhere: a crowded corner may have room a little farther off.
+    /// </summary>
+    private static Rect? Sweep(PlacedBox placed, Vector2 size, Rect target, Vector2 origin)
+    {
+        var own = placed.Target is null ? default : target;
+        var around = placed.Around ?? default;
+        var step = Vector2.Max(size / 2, new Vector2(SweepStep));
+        Rect? nearest = null;
+        float nearestDistance = placed.Reach;
+        for (float y = ScreenMargin; y + size.Y <= Screen.Height - ScreenMargin; y += step.Y)
+        for (float x = ScreenMargin; x + size.X <= Screen.Width - ScreenMargin; x += step.X)
+        {
+            var spot = new Rect(new(x, y), size);
+            float distance = Vector2.Distance(spot.Center, origin);
+            if (distance < nearestDistance && FirstConflict(spot, own, around, placed) is null)
+                (nearest, nearestDistance) = (spot, distance);
+        }
+        return nearest;
     }
 
     private static int Cheapest(int count)
@@ -188,7 +219,7 @@ public static class Placement
 
             var moved = OnScreen(new Rect(corner, spot.Size));
             float distance = Vector2.Distance(moved.Center, origin);
-            if (distance <= reach && moved != spot)
+            if (distance <= reach && !IsKnown(moved, count))
                 candidates[count++] = new(moved, from.SideIndex, from.SideIndex * SidePreference + distance, false);
         }
         return count;
@@ -201,6 +232,16 @@ public static class Placement
         : spot.Right <= target.X ? Side.Left
         : spot.X >= target.Right ? Side.Right
         : Side.Over;
+
+    private static bool IsKnown(Rect spot, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (Vector2.DistanceSquared(candidates[i].Spot.Min, spot.Min) < 1)
+                return true;
+        }
+        return false;
+    }
 
     private static Rect Beside(Rect target, Side side, Vector2 size, float gap)
     {
@@ -244,12 +285,12 @@ public static class Placement
     /// <summary>In square pixels, how much of what it should keep clear of the rectangle hides.</summary>
     private static float Hidden(Rect spot, Rect own, PlacedBox placed)
     {
-        float hidden = own.IsEmpty || !own.Overlaps(spot) ? 0 : Area(own.Intersection(spot));
+        float hidden = own.IsEmpty || !own.Overlaps(spot) ? 0 : OverlayWeight * Area(own.Intersection(spot));
         for (int i = 0; i < obstacles.Count; i++)
         {
-            var (area, _, _) = obstacles[i];
+            var (area, kind, _) = obstacles[i];
             if (Concerns(i, placed) && area.Overlaps(spot))
-                hidden += Area(area.Intersection(spot));
+                hidden += Area(area.Intersection(spot)) * (kind == Obstacle.Always ? OverlayWeight : 1);
         }
         return hidden;
     }
