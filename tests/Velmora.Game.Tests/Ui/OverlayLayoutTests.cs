@@ -75,6 +75,55 @@ public sealed class OverlayLayoutTests
         Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
     }
 
+    [Theory]
+    [InlineData(MapId.DefaultMap, 1280, 720)]
+    [InlineData(MapId.DesertMap01, 1280, 720)]
+    [InlineData(MapId.DesertMap02, 1280, 720)]
+    [InlineData(MapId.DesertMap03, 1280, 720)]
+    [InlineData(MapId.DesertMap04, 1280, 720)]
+    [InlineData(MapId.DesertMap04, 1600, 900)]
+    [InlineData(MapId.DesertMap04, 1920, 1080)]
+    [InlineData(MapId.DesertMap04, 1024, 768)]
+    [InlineData(MapId.DesertMap05, 1280, 720)]
+    public void TheBoardsOfEveryRegionAndOfTheWorldStandApartAndClearOfTheHud(MapId map, int width, int height)
+    {
+        using var game = GameHarness.LandedColony(GameHarness.OpenSandbox with { Map = map });
+        Screen.Size = new(width, height);
+        var menu = game.Main.m_GameMenu;
+        List<string> faults = [];
+
+        foreach (var region in game.Main.m_regionController.allRegions.Values)
+        {
+            menu.OnNormalCameraViewClick(false);
+            menu.OnRegionViewClick(region.regionID);
+            game.Seconds(1.5f);
+            Assert.True(
+                Boards() >= MapData.SectorsPerRegion,
+                $"Only {Boards()} boards show over region {region.regionID}."
+            );
+            faults.AddRange(Faults().Select(fault => $"region {region.regionID}: {fault}"));
+        }
+        foreach (
+            var (view, open) in (ReadOnlySpan<(string, Action)>)
+                [
+                    ("world", menu.OnWorldViewClick),
+                    ("weather", menu.OnRegionWeatherClick),
+                    ("temperature", menu.WeaterUIClick),
+                ]
+        )
+        {
+            menu.OnNormalCameraViewClick(false);
+            open();
+            game.Seconds(1.5f);
+            faults.AddRange(Faults().Select(fault => $"the {view} view: {fault}"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
+    }
+
+    private static int Boards() =>
+        Placement.Boxes.Count(box => box.IsPlaced && box.Entity.Get<Element>() is SectorDataHoldder);
+
     private static Element FirstFigure(GameHarness game) =>
         game.Find("ColonyFigures").Entity.Children.Select(child => child.Get<Element>()).OfType<Element>().First();
 
