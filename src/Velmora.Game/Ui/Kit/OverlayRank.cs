@@ -10,5 +10,8 @@ public static class OverlayRank
     public const int Card = 10;
     public const int Help = 20;
     public const int Board = 30;
+
+    /// <summary>A line of advice over the world, which makes way for the hints that stand by the building in hand.</summary>
+    public const int WorldNote = 35;
     public const int Tooltip = 40;
 }
