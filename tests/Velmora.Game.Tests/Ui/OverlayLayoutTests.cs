@@ -137,6 +137,8 @@ public sealed class OverlayLayoutTests
                 yield return $"{Name(box)} leaves the screen at {rect}";
             if (box.Target is { } target && Overlap(rect, target))
                 yield return $"{Name(box)} covers what it points at";
+            if (box.Around is { } panel && Overlap(rect, panel))
+                yield return $"{Name(box)} covers the panel that holds what it points at";
             foreach (var area in Placement.Areas)
             {
                 if (Concerns(area, box) && area.Area is { } kept && Overlap(rect, kept))
