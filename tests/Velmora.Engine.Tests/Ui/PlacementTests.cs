@@ -66,6 +66,32 @@ public sealed class PlacementTests : UiTest
     }
 
     [Fact]
+    public void BoardsMakeRoomForEachOtherWhileATooltipMayPassOverThem()
+    {
+        PlacedBox Board() =>
+            Box(80, 40)
+                .Anchor(Anchors.BottomLeft, 460, 340)
+                .In(Canvas)
+                .With(
+                    new PlacedBox
+                    {
+                        Rank = 0,
+                        Kind = Obstacle.Board,
+                        Avoids = Obstacle.Board,
+                    }
+                )
+                .Entity.Get<PlacedBox>()!;
+        var (first, second) = (Board(), Board());
+        var tooltip = Floating(Rank: 1, Middle, Side.Above);
+        Player.Step();
+
+        AssertRect(first.Entity.Get<Element>()!, 460, 340, 80, 40);
+        Assert.False(second.Placed.Overlaps(first.Placed));
+        Assert.Equal((Side.Above, 331f), (tooltip.Chosen, tooltip.Placed.Y));
+        Assert.True(tooltip.Placed.Overlaps(first.Placed));
+    }
+
+    [Fact]
     public void WithNoRoomAnywhereABoxHidesTheLeast()
     {
         Box(1000, 600).Anchor(Anchors.BottomLeft).In(Canvas).With(new KeepClear());

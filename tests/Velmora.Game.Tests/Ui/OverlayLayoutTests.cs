@@ -149,7 +149,9 @@ public sealed class OverlayLayoutTests
         for (int i = 0; i < shown.Count; i++)
         for (int j = i + 1; j < shown.Count; j++)
         {
-            if (Overlap(shown[i].Rect, shown[j].Rect))
+            // A later box keeps off an earlier one, unless it is of a kind that the later may cover, as a tooltip a board.
+            var (earlier, later) = (shown[i].Box, shown[j].Box);
+            if ((earlier.Kind & later.Avoids) == earlier.Kind && Overlap(shown[i].Rect, shown[j].Rect))
                 yield return $"{Name(shown[i].Box)} and {Name(shown[j].Box)} overlap";
         }
     }

@@ -12,4 +12,7 @@ public enum Obstacle
 
     /// <summary>What the player is working on, such as a selected building.</summary>
     Subject = 2,
+
+    /// <summary>A board over the world, which other boards make room for, while a passing tooltip may cover it.</summary>
+    Board = 4,
 }

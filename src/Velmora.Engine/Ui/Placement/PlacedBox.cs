@@ -23,6 +23,9 @@ public sealed class PlacedBox : Component
     /// <summary>In pixels, between the box and its target.</summary>
     public float Gap { get; set; }
 
+    /// <summary>What the box is to the boxes placed after it, which keep off it always unless it is of a kind they avoid.</summary>
+    public Obstacle Kind { get; init; }
+
     /// <summary>What the box keeps off besides what is to be kept clear always: plates of the interface, the selection.</summary>
     public Obstacle Avoids { get; init; }
 

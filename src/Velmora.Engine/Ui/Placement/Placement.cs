@@ -104,7 +104,7 @@ public static class Placement
         placed.PlacedOffset = box.Offset;
         (placed.Placed, placed.Chosen, placed.IsClear) = (spot, SideOf(spot, target), isClear);
 
-        obstacles.Add((spot, Obstacle.Always, null));
+        obstacles.Add((spot, placed.Kind, null));
         if (placed.KeepsTargetClear && placed.Target is { } kept)
             obstacles.Add((kept, Obstacle.Always, null));
     }

@@ -24,7 +24,14 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
         : base(parent, UiLayer.WorldBoards)
     {
         Pivot = Anchors.Center;
-        this.With(new PlacedBox { Rank = OverlayRank.Board, Avoids = Obstacle.Plate });
+        this.With(
+            new PlacedBox
+            {
+                Rank = OverlayRank.Board,
+                Kind = Obstacle.Board,
+                Avoids = Obstacle.Plate | Obstacle.Board,
+            }
+        );
         var today = Kit.Row(weatherImage, Kit.Lines(weatherText, highTempratureText).Grow(), tempratureText);
         availableObject = Kit.Column(today, disasterObject, Kit.Split(nextDayHolder).Gap(Theme.GapSmall))
             .Gap(Theme.GapSmall);

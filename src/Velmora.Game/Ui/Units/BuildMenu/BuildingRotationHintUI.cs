@@ -37,7 +37,7 @@ public sealed class BuildingRotationHintUI : Element
         view = new View(prompt, mobButtons)
             .Anchor(Anchors.Center)
             .Named("Rotation hint")
-            .With(new PlacedBox { Rank = OverlayRank.Board });
+            .With(new PlacedBox { Rank = OverlayRank.Board, Avoids = Obstacle.Board });
         this.Cover().Add(view);
     }
 
