@@ -49,6 +49,9 @@ public sealed class OverlayLayoutTests
             Reads = task =>
             {
                 Look($"{task.id}");
+                faults.AddRange(
+                    OutlinedBuildingsOffScreen().Select(unit => $"{task.id}: {unit} lies partly off screen")
+                );
                 game.Hover(FirstFigure(game));
                 game.Seconds(GameplaySettingsType.TooltipDelay.Amount + 1);
                 Look($"{task.id} with a tooltip");
@@ -121,6 +124,22 @@ public sealed class OverlayLayoutTests
         Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
     }
 
+    /// <summary>The buildings that the lesson outlines, and has aimed the camera at, which the screen does not show whole.</summary>
+    private static IEnumerable<string> OutlinedBuildingsOffScreen()
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        foreach (var thing in Scenes.FindAll<Highlightable3dObject>().Where(thing => thing.IsHighlightActive))
+        {
+            if (thing.Entity.FindInParents<BaseUnit>() is not { } unit)
+                continue;
+            if (SelectionKeepClear.OnScreen(unit) is not { } seen || !Inside(seen, screen))
+                yield return unit.Entity.Name;
+        }
+    }
+
+    private static bool Inside(Rect rect, Rect screen) =>
+        screen.Expanded(Touching).Contains(rect.Min) && screen.Expanded(Touching).Contains(rect.Max);
+
     private static int Boards() =>
         Placement.Boxes.Count(box => box.IsPlaced && box.Entity.Get<Element>() is SectorDataHoldder);
 
@@ -133,7 +152,7 @@ public sealed class OverlayLayoutTests
         var shown = Placement.Boxes.Where(box => box.IsPlaced).Select(box => (Box: box, Rect: Bounds(box))).ToList();
         foreach (var (box, rect) in shown)
         {
-            if (!screen.Expanded(Touching).Contains(rect.Min) || !screen.Expanded(Touching).Contains(rect.Max))
+            if (!Inside(rect, screen))
                 yield return $"{Name(box)} leaves the screen at {rect}";
             if (box.Target is { } target && Overlap(rect, target))
                 yield return $"{Name(box)} covers what it points at";

@@ -6,7 +6,7 @@ public sealed class HelpPanelData
     public string title = "";
     public HelpLine[] lines = [];
 
-    /// <summary>The panel tells how to place, so it shows only while something is in hand, in the city view.</summary>
+    /// <summary>The panel tells how to place, so it shows only while a building or decoration is in hand.</summary>
     public bool whilePlacing;
 }
 

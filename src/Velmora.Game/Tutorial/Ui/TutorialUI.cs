@@ -96,7 +96,7 @@ public sealed class TutorialUI : Canvas
             hintUIStartTime = Time.RealNow;
         hintUI.SetShown(showsCard && task is { ShowsHint: true });
         itemDescriptionUI.SetShown(showsCard && task is { taskType: TutorialTaskType.ItemDescription });
-        bool isPlacing = main.m_UnitManager.IsPositioning && main.m_CameraController.cameraState == CameraState.Normal;
+        bool isPlacing = main.m_UnitManager.IsPositioning;
         foreach (var panel in onDemandUIs)
         {
             bool isAsked = task?.onDemandUIs.Contains(panel.Label) == true;
