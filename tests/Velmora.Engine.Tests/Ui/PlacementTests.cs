@@ -25,7 +25,8 @@ public sealed class PlacementTests : UiTest
     [Fact]
     public void ALaterBoxKeepsClearOfAnEarlierOneAndOfAHighlightedTarget()
     {
-        var arrow = Floating(Rank: 0, Middle, Side.Above, keepsTarget: true);
+        Box(100, 50).Anchor(Anchors.BottomLeft, Middle.X, Middle.Y).In(Canvas).With(new KeepClear());
+        var arrow = Floating(Rank: 0, Middle, Side.Above);
         var tooltip = Floating(Rank: 1, new Rect(460, 280, 10, 10), Side.Above, Side.Right);
         Player.Step();
 
@@ -116,7 +117,7 @@ public sealed class PlacementTests : UiTest
         Assert.Equal(331, second.Placed.Y, 0.01);
     }
 
-    private PlacedBox Floating(int Rank, Rect target, Side first, Side? second = null, bool keepsTarget = false)
+    private PlacedBox Floating(int Rank, Rect target, Side first, Side? second = null)
     {
         var placed = new PlacedBox
         {
@@ -124,7 +125,6 @@ public sealed class PlacementTests : UiTest
             Target = target,
             Sides = second is { } other ? [first, other] : [first],
             Gap = 6,
-            KeepsTargetClear = keepsTarget,
         };
         Box(50, 50).Anchor(Anchors.BottomLeft).In(Canvas).With(placed);
         return placed;

@@ -29,9 +29,6 @@ public sealed class PlacedBox : Component
     /// <summary>What the box keeps off besides what is to be kept clear always: plates of the interface, the selection.</summary>
     public Obstacle Avoids { get; init; }
 
-    /// <summary>Whether the boxes placed later keep clear of the target, as they do of a highlighted element.</summary>
-    public bool KeepsTargetClear { get; init; }
-
     /// <summary>In pixels: how far the box may stray from its first choice before it would rather overlap something.</summary>
     public float Reach { get; set; } = float.PositiveInfinity;
 

@@ -105,8 +105,6 @@ public static class Placement
         (placed.Placed, placed.Chosen, placed.IsClear) = (spot, SideOf(spot, target), isClear);
 
         obstacles.Add((spot, placed.Kind, null));
-        if (placed.KeepsTargetClear && placed.Target is { } kept)
-            obstacles.Add((kept, Obstacle.Always, null));
     }
 
     /// <summary>Where the box stands before it is moved: as laid out, or as its world point puts it.</summary>
