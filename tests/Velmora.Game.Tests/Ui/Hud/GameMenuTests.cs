@@ -300,7 +300,7 @@ public sealed class GameMenuTests : HudFixture
         Game.Save();
         Game.ReturnToTitle();
         Game.StartColony(new() { Introduction = true });
-        float time = GameManager.gameTotalTime;
+        double time = GameManager.gameTotalTime;
         Game.Seconds(2);
         Assert.False(Game.TrySave("Early"));
 

@@ -32,7 +32,7 @@ public sealed partial class MeatFarm
     /// <summary>Seconds until an infection of the flock spreads again.</summary>
     public float GetInfectionTimer() =>
         IsFlockInfected
-            ? meatFarmData.infectionInfectTime + GetCurrentInfectionInfo().infectionTimer - GameManager.gameTotalTime
+            ? GetCurrentInfectionInfo().infectionTimer - GameManager.SecondsSince(meatFarmData.infectionInfectTime)
             : 0f;
 
     public int GetAnimalInfectedCount()
@@ -62,7 +62,7 @@ public sealed partial class MeatFarm
         var infection = GetCurrentInfectionInfo();
         if (IsFlockInfected)
         {
-            meatFarmData.infectionInfectTime = GameManager.gameTotalTime;
+            meatFarmData.infectionInfectTime = GameManager.GameTimeStamp;
             meatFarmData.InfectBreeding(infection.infectionPower, infection.infectionCount, MinInfectedFlockHealth);
             UnitNews.Post("notifications_breeding_animals_sick", UnitNews.NameOf(type));
         }
