@@ -18,6 +18,9 @@ public static class Placement
 
     private const int MaxCandidates = 160;
 
+    /// <summary>In pixels: a shift this small is rounding, and leaves the box where its owner put it.</summary>
+    private const float Still = 0.01f;
+
     /// <summary>In pixels, the finest step of the last search over the whole screen.</summary>
     private const float SweepStep = 16;
 
@@ -128,7 +131,7 @@ public static class Placement
     {
         if (box is WorldCanvas board)
             board.ShiftBy(shift);
-        else if (shift != Vector2.Zero)
+        else if (shift.LengthSquared() > Still * Still)
             box.ScreenPosition += shift;
     }
 
@@ -250,7 +253,8 @@ public static class Placement
             Side.Below => new(new(centre.X, target.Y - gap - size.Y), size),
             Side.Left => new(new(target.X - gap - size.X, centre.Y), size),
             Side.Right => new(new(target.Right + gap, centre.Y), size),
-            _ => new(centre, size),
+            // Exact when the box is as large as its target, so that a box which stays where it was laid out never drifts.
+            _ => new(new(target.X + (target.Width - size.X) / 2, target.Y + (target.Height - size.Y) / 2), size),
         };
     }
 
@@ -265,16 +269,16 @@ public static class Placement
     /// <summary>The first thing in the way: the box's own target, the panel around it, then the rest.</summary>
     private static Rect? FirstConflict(Rect spot, Rect own, Rect around, PlacedBox placed)
     {
-        var room = spot.Expanded(Spacing / 2);
-        if (!own.IsEmpty && own.Overlaps(room))
+        // Only a true overlap counts: a box that has stepped aside by the spacing then stays put when it drifts a little.
+        if (!own.IsEmpty && own.Overlaps(spot))
             return own;
-        if (!around.IsEmpty && around.Overlaps(room))
+        if (!around.IsEmpty && around.Overlaps(spot))
             return around;
 
         for (int i = 0; i < obstacles.Count; i++)
         {
             var (area, _, _) = obstacles[i];
-            if (Concerns(i, placed) && area.Overlaps(room))
+            if (Concerns(i, placed) && area.Overlaps(spot))
                 return area;
         }
         return null;
