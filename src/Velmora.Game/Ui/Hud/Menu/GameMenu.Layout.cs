@@ -59,7 +59,11 @@ public sealed partial class GameMenu
         );
         hud.Left.Add(leftTopUIContainer);
         hud.Banners.Add(pauseBanner);
-        hud.Bottom.Add(bottonWarningView, invalidReasonUIBar, placementAdviceBar);
+        hud.Bottom.Add(
+            bottonWarningView.With(new KeepClear()),
+            invalidReasonUIBar.With(new KeepClear()),
+            placementAdviceBar.With(new KeepClear())
+        );
         SubtitleDisplay.Stack = hud.Bottom;
         var corner = new Element[]
         {
@@ -68,7 +72,6 @@ public sealed partial class GameMenu
             new Image().AsPlate().Width(TempoWidth).Column(clock, tempo).Gap(Theme.GapSmall),
         };
         hud.BottomLeft.Add(corner);
-        HudFrame.LeftPlates.AddRange([leftTopUIContainer, hud.Missions, .. corner]);
         hud.BottomRight.Add(touchButtons, Timers.Add(principleRoverTimer), hud.Dock);
         hud.HoverBoxes.Add(detailBox);
 
