@@ -16,7 +16,11 @@ public static class FrameProfile
     private static readonly int[] openSlot = new int[MaxDepth];
     private static readonly long[] openedAt = new long[MaxDepth];
     private static readonly long[] childTicks = new long[MaxDepth];
+    private static readonly long[] openedBytes = new long[MaxDepth];
+    private static readonly long[] childBytes = new long[MaxDepth];
     private static long[] ownTicks = new long[64];
+    private static long[] ownBytes = new long[64];
+    private static int[] calls = new int[64];
     private static int depth;
 
     /// <summary>Switch it on or off between frames, not inside one.</summary>
@@ -29,21 +33,40 @@ public static class FrameProfile
     /// <returns>Whether it is timed, and so must be closed with <see cref="Exit"/>.</returns>
     public static bool Enter(string name) => IsOn && Enter(name, Kind.Named);
 
+    /// <summary>Times a named piece of work until the scope that holds the answer ends: <c>using (FrameProfile.Time("..."))</c>.</summary>
+    public static Scope Time(string name) => new(Enter(name));
+
     /// <summary>Ends the piece of work that was entered last.</summary>
     public static void Exit()
     {
         depth--;
         long elapsed = Stopwatch.GetTimestamp() - openedAt[depth];
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - openedBytes[depth];
         ownTicks[openSlot[depth]] += elapsed - childTicks[depth];
+        ownBytes[openSlot[depth]] += allocated - childBytes[depth];
         if (depth > 0)
+        {
             childTicks[depth - 1] += elapsed;
+            childBytes[depth - 1] += allocated;
+        }
     }
 
     /// <summary>The milliseconds of a slot's own work since <see cref="BeginFrame"/>.</summary>
     public static double Milliseconds(int slot) => ownTicks[slot] * 1000.0 / Stopwatch.Frequency;
 
+    /// <summary>The bytes that a slot's own work allocated since <see cref="BeginFrame"/>.</summary>
+    public static long Bytes(int slot) => ownBytes[slot];
+
+    /// <summary>How many times a slot's work ran since <see cref="BeginFrame"/>.</summary>
+    public static int Calls(int slot) => calls[slot];
+
     /// <summary>Zeroes the times, to read one frame's.</summary>
-    public static void BeginFrame() => Array.Clear(ownTicks);
+    public static void BeginFrame()
+    {
+        Array.Clear(ownTicks);
+        Array.Clear(ownBytes);
+        Array.Clear(calls);
+    }
 
     /// <summary>What a slot times, as "Kind.Hook", "Owner.Routine (routine)" or "Type.Method".</summary>
     public static string NameOf(int slot)
@@ -77,11 +100,19 @@ public static class FrameProfile
             slots[(key, kind)] = slot;
             keys.Add((key, kind));
             if (slot == ownTicks.Length)
+            {
                 Array.Resize(ref ownTicks, 2 * slot);
+                Array.Resize(ref ownBytes, 2 * slot);
+                Array.Resize(ref calls, 2 * slot);
+            }
         }
+
+        calls[slot]++;
 
         openSlot[depth] = slot;
         childTicks[depth] = 0;
+        childBytes[depth] = 0;
+        openedBytes[depth] = GC.GetAllocatedBytesForCurrentThread();
         openedAt[depth++] = Stopwatch.GetTimestamp();
         return true;
     }
@@ -109,5 +140,15 @@ public static class FrameProfile
         public const int Routine = -1;
         public const int Handler = -2;
         public const int Named = -3;
+    }
+
+    /// <summary>The span of a named piece of work; see <see cref="Time"/>.</summary>
+    public readonly struct Scope(bool isTimed) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (isTimed)
+                Exit();
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velmora;
 
 public sealed partial class PopulationManager
@@ -10,6 +12,13 @@ public sealed partial class PopulationManager
 
     /// <summary>The largest share of a sector's people that leaves the water park at one cool-weather check.</summary>
     private const float MaxRecreationPercentageChange = 0.3f;
+
+    /// <summary>The most bored people found so far, the least bored of them on top.</summary>
+    private readonly PriorityQueue<Person, (float DaysLeft, int Order)> boredest = new(
+        Comparer<(float DaysLeft, int Order)>.Create(static (a, b) => b.CompareTo(a))
+    );
+    private readonly Dictionary<UnitType, List<RecreationGoer>> recreationGoers = [];
+    private bool areRecreationGoersStale = true;
 
     public void ResetAllRecreation()
     {
@@ -42,13 +51,78 @@ public sealed partial class PopulationManager
 
     private void ProvideRecreation(UnitType type, int count, Action<int>? afterProvide)
     {
-        var entertained = Entertain(Everyone.Where(person => person.recreationType == type), count);
+        var entertained = EntertainGoers(type, count);
         if (entertained == 0)
             return;
 
         afterProvide?.Invoke(entertained);
         OnRecreationProvided.Raise(type, entertained);
     }
+
+    /// <summary>
+    /// Gives recreation to the <paramref name="count"/> people of a type with the least time left, ties in register
+    /// order. Many buildings end their cycles in one frame, so this looks only at the type's own people and keeps the
+    /// boredest in a heap, rather than sorting them all.
+    /// </summary>
+    private int EntertainGoers(UnitType type, int count)
+    {
+        var goers = CollectionsMarshal.AsSpan(RecreationGoers(type));
+        var researchDays =
+            recreationResearchData.recreationTime
+            + healthClinicResearchData.GetInt(HealthClinicResearchType.ExtraRecreationOnHeal);
+        boredest.Clear();
+        for (var i = 0; i < goers.Length; i++)
+        {
+            ref var goer = ref goers[i];
+            var person = goer.Person;
+            if (person.IsLockedDown || !person.IsHoused)
+                continue;
+
+            if (goer.TraitDays < 0)
+                goer.TraitDays = GetPersonalityTrait(person, PersonalityTrait.maxDaysWithoutRecreation);
+            (float DaysLeft, int Order) key = (
+                goer.TraitDays + researchDays - DaysSince(person.recreationTime.startTime),
+                i
+            );
+            if (boredest.Count < count)
+                boredest.Enqueue(person, key);
+            else if (boredest.Count > 0 && boredest.TryPeek(out _, out var least) && key.CompareTo(least) < 0)
+                boredest.DequeueEnqueue(person, key);
+        }
+
+        foreach (var (person, _) in boredest.UnorderedItems)
+            GiveRecreation(person);
+        return boredest.Count;
+    }
+
+    /// <summary>The register's people of one recreation type, in register order; rebuilt after the register changed.</summary>
+    private List<RecreationGoer> RecreationGoers(UnitType type)
+    {
+        if (areRecreationGoersStale)
+        {
+            foreach (var list in recreationGoers.Values)
+                list.Clear();
+            foreach (var person in Everyone)
+            {
+                if (!recreationGoers.TryGetValue(person.recreationType, out var list))
+                    recreationGoers[person.recreationType] = list = [];
+                list.Add(
+                    new(
+                        person,
+                        person.currentPersonalityTrait.GetValueOrDefault(PersonalityTrait.maxDaysWithoutRecreation, -1)
+                    )
+                );
+            }
+            areRecreationGoersStale = false;
+        }
+
+        if (!recreationGoers.TryGetValue(type, out var goers))
+            recreationGoers[type] = goers = [];
+        return goers;
+    }
+
+    /// <summary>Called whenever someone joins or leaves the register, or changes their recreation type.</summary>
+    private void ForgetRecreationGoers() => areRecreationGoersStale = true;
 
     private void ProvideRecreationAny(int count) => Entertain(Everyone, count);
 
@@ -103,6 +177,7 @@ public sealed partial class PopulationManager
                 var person in GetRandomPersons(others, Maths.RoundToInt(wantedShare * people.Count - swimmers.Count))
             )
                 person.SwitchToWeatherRecreation(UnitType.WaterPark);
+            ForgetRecreationGoers();
         }
         else if (swimmers.Count > 0)
         {
@@ -112,6 +187,10 @@ public sealed partial class PopulationManager
             );
             foreach (var person in GetRandomPersons(swimmers, Maths.RoundToInt(leavingShare * people.Count)))
                 person.SwitchBackRecreation();
+            ForgetRecreationGoers();
         }
     }
+
+    /// <summary>A person of one recreation type, with their own days without recreation; -1 until known.</summary>
+    private record struct RecreationGoer(Person Person, int TraitDays);
 }

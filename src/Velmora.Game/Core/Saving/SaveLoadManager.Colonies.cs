@@ -18,7 +18,9 @@ public sealed partial class SaveLoadManager
         try
         {
             var rendering = new ColonyRendering(colony);
-            byte[]? picture = ColonyPicture.Take();
+            byte[]? picture;
+            using (FrameProfile.Time("Saving: picture"))
+                picture = ColonyPicture.Take();
             pending = new(entry, Task.Run(() => WriteColony(entry.colonyName, rendering.Complete(), picture)));
         }
         catch (Exception error)

@@ -24,9 +24,15 @@ internal sealed class ColonyDay(GameHarness game)
 
     public double[] FrameMilliseconds { get; } = new double[Frames];
 
+    /// <summary>The garbage collections that fell in each frame.</summary>
+    public int[] FrameCollections { get; } = new int[Frames];
+
     public double SaveHoldMilliseconds { get; private set; }
 
     public long AllocatedBytes { get; private set; }
+
+    /// <summary>What the save's hold was spent on, with the frame profile on.</summary>
+    public (double Milliseconds, int Calls)[] SaveParts { get; private set; } = [];
 
     /// <summary>Plays the day; <paramref name="afterFrame"/> hears each frame's number once it is timed.</summary>
     public void Play(Action<int>? afterFrame = null)
@@ -36,9 +42,11 @@ internal sealed class ColonyDay(GameHarness game)
         {
             Stage(frame);
             FrameProfile.BeginFrame();
+            int collections = GC.CollectionCount(0);
             long start = Stopwatch.GetTimestamp();
             game.Step();
             FrameMilliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            FrameCollections[frame] = GC.CollectionCount(0) - collections;
             afterFrame?.Invoke(frame);
         }
         AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -73,9 +81,11 @@ internal sealed class ColonyDay(GameHarness game)
                 game.Strike(ClimateEventType.Earthquake, EarthquakeSeconds, tier: 1);
                 break;
             case SaveAt:
+                FrameProfile.BeginFrame();
                 long start = Stopwatch.GetTimestamp();
                 game.Manager.SaveData(SaveName);
                 SaveHoldMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                SaveParts = WorstFrames.Parts();
                 break;
         }
     }

@@ -11,13 +11,18 @@ internal static class WorstFrames
 
     public static void Print(ColonyDay day)
     {
-        var kept = new List<(int Frame, double[] Parts)>();
+        var kept = new List<(int Frame, (double Milliseconds, int Calls)[] Parts)>();
         double cutOff = 0;
+        var bytes = new long[0];
         FrameProfile.IsOn = true;
         try
         {
             day.Play(frame =>
             {
+                if (bytes.Length < FrameProfile.Slots)
+                    Array.Resize(ref bytes, FrameProfile.Slots);
+                for (int slot = 0; slot < FrameProfile.Slots; slot++)
+                    bytes[slot] += FrameProfile.Bytes(slot);
                 if (day.FrameMilliseconds[frame] > cutOff)
                     Keep(kept, frame, day, ref cutOff);
             });
@@ -31,24 +36,49 @@ internal static class WorstFrames
             $"  the slowest frames of a second day, with the frame profile on (the save's hold {day.SaveHoldMilliseconds:0.0} ms apart):"
         );
         foreach (var (frame, parts) in kept.OrderByDescending(entry => day.FrameMilliseconds[entry.Frame]))
-        {
-            double total = day.FrameMilliseconds[frame];
-            var shown = parts
-                .Index()
-                .Where(part => part.Item >= SmallestPart * total)
-                .OrderByDescending(part => part.Item)
-                .Take(PartsShown)
-                .Select(part => $"{FrameProfile.NameOf(part.Index)} {part.Item:0.00}");
-            Console.WriteLine($"    frame {frame}, {total:0.00} ms: {string.Join(", ", shown)}");
-        }
+            Console.WriteLine(
+                $"    frame {frame}{(day.FrameCollections[frame] > 0 ? ", a collection" : "")}, {Describe(parts, day.FrameMilliseconds[frame])}"
+            );
+        Console.WriteLine($"    the save, {Describe(day.SaveParts, day.SaveHoldMilliseconds)}");
+        var allocating = bytes
+            .Index()
+            .OrderByDescending(part => part.Item)
+            .Take(PartsShown)
+            .Select(part => $"{FrameProfile.NameOf(part.Index)} {part.Item / (double)ColonyDay.Frames:0}");
+        Console.WriteLine($"    bytes a frame: {string.Join(", ", allocating)}");
     }
 
-    private static void Keep(List<(int Frame, double[] Parts)> kept, int frame, ColonyDay day, ref double cutOff)
+    /// <summary>The frame profile's times since it last began a frame.</summary>
+    public static (double Milliseconds, int Calls)[] Parts()
     {
-        double[] parts = new double[FrameProfile.Slots];
+        var parts = new (double Milliseconds, int Calls)[FrameProfile.Slots];
         for (int slot = 0; slot < parts.Length; slot++)
-            parts[slot] = FrameProfile.Milliseconds(slot);
-        kept.Add((frame, parts));
+            parts[slot] = (FrameProfile.Milliseconds(slot), FrameProfile.Calls(slot));
+        return parts;
+    }
+
+    private static string Describe((double Milliseconds, int Calls)[] parts, double total)
+    {
+        var shown = parts
+            .Index()
+            .Where(part => part.Item.Milliseconds >= SmallestPart * total)
+            .OrderByDescending(part => part.Item.Milliseconds)
+            .Take(PartsShown)
+            .Select(part =>
+                $"{FrameProfile.NameOf(part.Index)} {part.Item.Milliseconds:0.00}"
+                + (part.Item.Calls > 1 ? $" ({part.Item.Calls}x)" : "")
+            );
+        return $"{total:0.00} ms: {string.Join(", ", shown)}";
+    }
+
+    private static void Keep(
+        List<(int Frame, (double Milliseconds, int Calls)[] Parts)> kept,
+        int frame,
+        ColonyDay day,
+        ref double cutOff
+    )
+    {
+        kept.Add((frame, Parts()));
         if (kept.Count <= Shown)
             return;
 
