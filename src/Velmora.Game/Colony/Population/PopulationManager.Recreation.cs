@@ -13,11 +13,9 @@ public sealed partial class PopulationManager
     /// <summary>The largest share of a sector's people that leaves the water park at one cool-weather check.</summary>
     private const float MaxRecreationPercentageChange = 0.3f;
 
-    /// <summary>The most bored people found so far, the least bored of them on top.</summary>
-    private readonly PriorityQueue<Person, (float DaysLeft, int Order)> boredest = new(
-        Comparer<(float DaysLeft, int Order)>.Create(static (a, b) => b.CompareTo(a))
-    );
-    private readonly Dictionary<UnitType, List<RecreationGoer>> recreationGoers = [];
+    /// <summary>The eligible people of the type being served, by their days left; kept, as every cycle fills it.</summary>
+    private Boredom[] boredom = [];
+    private readonly Dictionary<UnitType, List<Person>> recreationGoers = [];
     private bool areRecreationGoersStale = true;
 
     public void ResetAllRecreation()
@@ -61,42 +59,60 @@ public sealed partial class PopulationManager
 
     /// <summary>
     /// Gives recreation to the <paramref name="count"/> people of a type with the least time left, ties in register
-    /// order. Many buildings end their cycles in one frame, so this looks only at the type's own people and keeps the
-    /// boredest in a heap, rather than sorting them all.
+    /// order. Many buildings end their cycles in one frame, so this looks only at the type's own people, and sorts
+    /// plain pairs of days and places rather than the people.
     /// </summary>
     private int EntertainGoers(UnitType type, int count)
     {
         var goers = CollectionsMarshal.AsSpan(RecreationGoers(type));
+        var eligible = MeasureBoredom(goers, type);
+        if (eligible < 0)
+        {
+            // Someone changed their type behind the register's back, so the lists are read again.
+            ForgetRecreationGoers();
+            goers = CollectionsMarshal.AsSpan(RecreationGoers(type));
+            eligible = MeasureBoredom(goers, type);
+        }
+
+        var guests = boredom.AsSpan(0, eligible);
+        if (count < eligible)
+        {
+            guests.Sort();
+            guests = guests[..Math.Max(count, 0)];
+        }
+
+        foreach (var guest in guests)
+            GiveRecreation(goers[guest.Place]);
+        return guests.Length;
+    }
+
+    /// <summary>Fills <see cref="boredom"/> with the eligible goers, and answers how many; -1 when one is not of the type.</summary>
+    private int MeasureBoredom(ReadOnlySpan<Person> goers, UnitType type)
+    {
         var researchDays =
             recreationResearchData.recreationTime
             + healthClinicResearchData.GetInt(HealthClinicResearchType.ExtraRecreationOnHeal);
-        boredest.Clear();
+        if (boredom.Length < goers.Length)
+            boredom = new Boredom[goers.Length];
+
+        var eligible = 0;
         for (var i = 0; i < goers.Length; i++)
         {
-            ref var goer = ref goers[i];
-            var person = goer.Person;
+            var person = goers[i];
+            if (person.recreationType != type)
+                return -1;
             if (person.IsLockedDown || !person.IsHoused)
                 continue;
 
-            if (goer.TraitDays < 0)
-                goer.TraitDays = GetPersonalityTrait(person, PersonalityTrait.maxDaysWithoutRecreation);
-            (float DaysLeft, int Order) key = (
-                goer.TraitDays + researchDays - DaysSince(person.recreationTime.startTime),
-                i
-            );
-            if (boredest.Count < count)
-                boredest.Enqueue(person, key);
-            else if (boredest.Count > 0 && boredest.TryPeek(out _, out var least) && key.CompareTo(least) < 0)
-                boredest.DequeueEnqueue(person, key);
+            var days = GetPersonalityTrait(person, PersonalityTrait.maxDaysWithoutRecreation) + researchDays;
+            boredom[eligible++] = new(days - DaysSince(person.recreationTime.startTime), i);
         }
 
-        foreach (var (person, _) in boredest.UnorderedItems)
-            GiveRecreation(person);
-        return boredest.Count;
+        return eligible;
     }
 
     /// <summary>The register's people of one recreation type, in register order; rebuilt after the register changed.</summary>
-    private List<RecreationGoer> RecreationGoers(UnitType type)
+    private List<Person> RecreationGoers(UnitType type)
     {
         if (areRecreationGoersStale)
         {
@@ -106,12 +122,7 @@ public sealed partial class PopulationManager
             {
                 if (!recreationGoers.TryGetValue(person.recreationType, out var list))
                     recreationGoers[person.recreationType] = list = [];
-                list.Add(
-                    new(
-                        person,
-                        person.currentPersonalityTrait.GetValueOrDefault(PersonalityTrait.maxDaysWithoutRecreation, -1)
-                    )
-                );
+                list.Add(person);
             }
             areRecreationGoersStale = false;
         }
@@ -191,6 +202,10 @@ public sealed partial class PopulationManager
         }
     }
 
-    /// <summary>A person of one recreation type, with their own days without recreation; -1 until known.</summary>
-    private record struct RecreationGoer(Person Person, int TraitDays);
+    /// <summary>A person's days left until they want recreation, and their place among their type's people.</summary>
+    private readonly record struct Boredom(float DaysLeft, int Place) : IComparable<Boredom>
+    {
+        public int CompareTo(Boredom other) =>
+            DaysLeft.CompareTo(other.DaysLeft) is var byDays and not 0 ? byDays : Place.CompareTo(other.Place);
+    }
 }
