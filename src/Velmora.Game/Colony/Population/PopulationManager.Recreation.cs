@@ -59,8 +59,8 @@ public sealed partial class PopulationManager
 
     /// <summary>
     /// Gives recreation to the <paramref name="count"/> people of a type with the least time left, ties in register
-    /// order. Many buildings end their cycles in one frame, so this looks only at the type's own people, and sorts
-    /// plain pairs of days and places rather than the people.
+    /// order. Many buildings end their cycles in one frame, so this looks only at the type's own people, and picks the
+    /// boredest from plain pairs of days and places without sorting them.
     /// </summary>
     private int EntertainGoers(UnitType type, int count)
     {
@@ -77,13 +77,45 @@ public sealed partial class PopulationManager
         var guests = boredom.AsSpan(0, eligible);
         if (count < eligible)
         {
-            guests.Sort();
             guests = guests[..Math.Max(count, 0)];
+            SelectSmallest(boredom.AsSpan(0, eligible), guests.Length);
         }
 
         foreach (var guest in guests)
             GiveRecreation(goers[guest.Place]);
         return guests.Length;
+    }
+
+    /// <summary>Moves the <paramref name="count"/> smallest items to the front of the span, in no particular order.</summary>
+    private static void SelectSmallest(Span<Boredom> items, int count)
+    {
+        var (low, high) = (0, items.Length - 1);
+        while (low < high && count > low && count <= high)
+        {
+            // Hoare's partition around the middle item; every pair is distinct, so each pass shrinks the range.
+            var pivot = items[low + (high - low) / 2];
+            var (i, j) = (low, high);
+            while (i <= j)
+            {
+                while (items[i].CompareTo(pivot) < 0)
+                    i++;
+                while (items[j].CompareTo(pivot) > 0)
+                    j--;
+                if (i > j)
+                    break;
+
+                (items[i], items[j]) = (items[j], items[i]);
+                i++;
+                j--;
+            }
+
+            if (count <= j)
+                high = j;
+            else if (count >= i)
+                low = i;
+            else
+                return;
+        }
     }
 
     /// <summary>Fills <see cref="boredom"/> with the eligible goers, and answers how many; -1 when one is not of the type.</summary>
