@@ -15,7 +15,9 @@ public sealed partial class PopulationManager
 
     /// <summary>The eligible people of the type being served, by their days left; kept, as every cycle fills it.</summary>
     private Boredom[] boredom = [];
-    private readonly Dictionary<UnitType, List<Person>> recreationGoers = [];
+    private const PersonalityTrait RecreationTrait = PersonalityTrait.maxDaysWithoutRecreation;
+
+    private readonly Dictionary<UnitType, List<RecreationGoer>> recreationGoers = [];
     private bool areRecreationGoersStale = true;
 
     public void ResetAllRecreation()
@@ -82,7 +84,7 @@ public sealed partial class PopulationManager
         }
 
         foreach (var guest in guests)
-            GiveRecreation(goers[guest.Place]);
+            GiveRecreation(goers[guest.Place].Person);
         return guests.Length;
     }
 
@@ -119,7 +121,7 @@ public sealed partial class PopulationManager
     }
 
     /// <summary>Fills <see cref="boredom"/> with the eligible goers, and answers how many; -1 when one is not of the type.</summary>
-    private int MeasureBoredom(ReadOnlySpan<Person> goers, UnitType type)
+    private int MeasureBoredom(Span<RecreationGoer> goers, UnitType type)
     {
         var researchDays =
             recreationResearchData.recreationTime
@@ -130,13 +132,16 @@ public sealed partial class PopulationManager
         var eligible = 0;
         for (var i = 0; i < goers.Length; i++)
         {
-            var person = goers[i];
+            ref var goer = ref goers[i];
+            var person = goer.Person;
             if (person.recreationType != type)
                 return -1;
             if (person.IsLockedDown || !person.IsHoused)
                 continue;
 
-            var days = GetPersonalityTrait(person, PersonalityTrait.maxDaysWithoutRecreation) + researchDays;
+            if (goer.TraitDays < 0)
+                goer.TraitDays = GetPersonalityTrait(person, RecreationTrait);
+            var days = goer.TraitDays + researchDays;
             boredom[eligible++] = new(days - DaysSince(person.recreationTime.startTime), i);
         }
 
@@ -144,7 +149,7 @@ public sealed partial class PopulationManager
     }
 
     /// <summary>The register's people of one recreation type, in register order; rebuilt after the register changed.</summary>
-    private List<Person> RecreationGoers(UnitType type)
+    private List<RecreationGoer> RecreationGoers(UnitType type)
     {
         if (areRecreationGoersStale)
         {
@@ -154,7 +159,7 @@ public sealed partial class PopulationManager
             {
                 if (!recreationGoers.TryGetValue(person.recreationType, out var list))
                     recreationGoers[person.recreationType] = list = [];
-                list.Add(person);
+                list.Add(new(person, person.currentPersonalityTrait.GetValueOrDefault(RecreationTrait, -1)));
             }
             areRecreationGoersStale = false;
         }
@@ -240,4 +245,11 @@ public sealed partial class PopulationManager
         public int CompareTo(Boredom other) =>
             DaysLeft.CompareTo(other.DaysLeft) is var byDays and not 0 ? byDays : Place.CompareTo(other.Place);
     }
+
+    /// <summary>
+    /// A person of one recreation type beside their own days without recreation, which are kept here because reading
+    /// them from the person's table for every citizen at every cycle cost more than the rest; -1 until known. A trait,
+    /// once read, never changes.
+    /// </summary>
+    private record struct RecreationGoer(Person Person, int TraitDays);
 }
