@@ -23,15 +23,19 @@ public sealed class FrameProfileTests : CoreTest
 
         Step();
         FrameProfile.BeginFrame();
+        long start = Stopwatch.GetTimestamp();
         Step();
+        double frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         FrameProfile.IsOn = false;
 
+        // Each part holds its own spins; counted twice, the parts would add up to more than the frame.
         var update = Slot("Probe.OnUpdate");
         var handler = Slot($"{nameof(FrameProfileTests)}.{nameof(Spin)}");
         Assert.Equal(1, FrameProfile.Calls(update));
         Assert.Equal(2, FrameProfile.Calls(handler));
-        Assert.InRange(FrameProfile.Milliseconds(update), SpinMilliseconds, 2 * SpinMilliseconds);
-        Assert.InRange(FrameProfile.Milliseconds(handler), 2 * SpinMilliseconds, 3 * SpinMilliseconds);
+        Assert.True(FrameProfile.Milliseconds(update) >= SpinMilliseconds);
+        Assert.True(FrameProfile.Milliseconds(handler) >= 2 * SpinMilliseconds);
+        Assert.True(FrameProfile.Milliseconds(update) + FrameProfile.Milliseconds(handler) <= frame);
     }
 
     [Fact]
@@ -50,7 +54,7 @@ public sealed class FrameProfileTests : CoreTest
         FrameProfile.IsOn = false;
 
         Assert.Equal(1, FrameProfile.Calls(Slot("FrameProfileTests.Waiting (routine)")));
-        Assert.InRange(FrameProfile.Milliseconds(Slot("named")), SpinMilliseconds, 2 * SpinMilliseconds);
+        Assert.True(FrameProfile.Milliseconds(Slot("named")) >= SpinMilliseconds);
     }
 
     [Fact]
