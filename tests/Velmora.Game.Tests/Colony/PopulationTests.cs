@@ -216,7 +216,7 @@ public sealed class PopulationTests : IDisposable
         store.AddFoodBack(FoodType.Grain, store.perLevelFoodStorage);
         game.Main.m_FoodManager.SetStartFood(0);
         var people = game.Everyone();
-        float lastMeal = GameManager.gameTotalTime - 3 * Day;
+        float lastMeal = GameManager.GameTimeStamp - 3 * Day;
         foreach (var person in people)
             (person.foodType, person.foodTime.startTime) = (
                 person.id % 2 == 0 ? FoodType.Veg : FoodType.None,
@@ -395,7 +395,7 @@ public sealed class PopulationTests : IDisposable
             people.ForEach(person =>
                 (person.recreationType, person.recreationTime.startTime) = (
                     UnitType.Theater,
-                    GameManager.gameTotalTime - 4 * Day - person.id
+                    GameManager.GameTimeStamp - 4 * Day - person.id
                 )
             );
         people.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4);

@@ -220,6 +220,19 @@ public sealed class StatisticsTests
         Assert.All(Enumerable.Range(1, 5), level => Assert.True(style.StylePointsRequiredForLevel(level) > 0));
     }
 
+    // The points given are both scored and graded, whatever the entry last stored: half the points that the level
+    // asks for score 0.5.
+    [Fact]
+    public void StylePointsAreScoredAsTheyAreGiven()
+    {
+        var style = new StatEntry(Settings.stylePointsStatData, 1) { value = 5 };
+        float required = style.StylePointsRequiredForCurrentLevel;
+
+        style.EvaluateStylePoints(required / 2);
+
+        Assert.Equal(0.5f, style.GetScore(), 0.0001f);
+    }
+
     [Fact]
     public void ASectionAveragesOnlyItsScoredEntries()
     {
@@ -397,7 +410,7 @@ public sealed class StatisticsTests
         UnitManager.OnUnitActionRemoved.Raise(rover, AlertType.Fire);
         Assert.Equal(shown, Played());
         UnitManager.OnUnitActionRemoved.Raise(rover, AlertType.Fuel);
-        Assert.Equal(GameManager.gameTotalTime, Played());
+        Assert.Equal(GameManager.GameTimeStamp, Played());
     }
 
     [Theory]

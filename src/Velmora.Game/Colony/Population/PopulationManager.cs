@@ -17,7 +17,7 @@ public sealed partial class PopulationManager : Controllers
     public PopulationData populationData { get; private set; } = new();
 
     /// <summary>The time that all population timers compare against. It stands still during a walk.</summary>
-    public float gameTime => stepTime ?? GameManager.gameTotalTime;
+    public float gameTime => stepTime ?? GameManager.GameTimeStamp;
 
     private IList<Person> Everyone => populationData.peopleDictionary.Values;
 

@@ -112,7 +112,7 @@ public sealed partial class ResourceManager : Controllers
 
         var isLow = share < 1;
         if (isLow && !unit.isLowResourceEfficiency)
-            unit.lastLowResourceTime = GameManager.gameTotalTime;
+            unit.lastLowResourceTime = GameManager.GameTimeStamp;
         unit.isLowResourceEfficiency = isLow;
     }
 

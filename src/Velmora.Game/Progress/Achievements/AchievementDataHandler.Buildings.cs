@@ -132,7 +132,7 @@ public sealed partial class AchievementDataHandler
 
         // The game time of the latest landing, in game minutes.
         float minutes =
-            GameManager.gameTotalTime / Constants.GameConstant.SECONDS_IN_ONE_MINUTE
+            GameManager.GameTimeStamp / Constants.GameConstant.SECONDS_IN_ONE_MINUTE
             - GameManager.TimeSincePrincipleRoverLaunchMin();
         if (
             IsOpen(AchievementType.UpgradePrincipleRover3Fast)
@@ -222,7 +222,7 @@ public sealed partial class AchievementDataHandler
     {
         if (share * 100 < powerPercentage)
             return -1;
-        return startTime > 0 ? startTime : GameManager.gameTotalTime;
+        return startTime > 0 ? startTime : GameManager.GameTimeStamp;
     }
 
     private float ExtractionOf(UnitType plant) =>
@@ -280,7 +280,7 @@ public sealed partial class AchievementDataHandler
     /// <summary>Adds the present moment to a window of days, drops what has left it, and answers how many remain.</summary>
     private int AddToWindow(List<float> times)
     {
-        times.Add(GameManager.gameTotalTime);
+        times.Add(GameManager.GameTimeStamp);
         times.RemoveAll(time => DaysSince(time) >= simultaneousCycles);
         return times.Count;
     }

@@ -333,13 +333,13 @@ public sealed partial class StatsManager
             return;
 
         UpdateEvaluationTimeRemaining();
-        lastEvaluationUpdateTime = GameManager.gameTotalTime;
+        lastEvaluationUpdateTime = GameManager.GameTimeStamp;
     }
 
     public void UpdateEvaluationTimeRemaining()
     {
         EvaluationTimeRemaining =
-            SECONDS_IN_ONE_CYCLE - (int)MathF.Floor(GameManager.gameTotalTime) % SECONDS_IN_ONE_CYCLE;
+            SECONDS_IN_ONE_CYCLE - (int)(Math.Floor(GameManager.gameTotalTime) % SECONDS_IN_ONE_CYCLE);
         OnSetEvaluationTimeRemaining();
     }
 

@@ -32,7 +32,9 @@ public static class AlertReport
             AlertType.Maintenance or AlertType.Shelter => $"{figure}%",
             AlertType.Fire => Extensions.ToStringTime(figure),
             AlertType.Efficiency or AlertType.People or AlertType.DeadBody => $"{figure}",
-            AlertType.Pest or AlertType.AnimalInfect when figure > 0 => figure.ToRoman(),
+            // The kind of pest or infection, by number, with its picture so that it does not read as a stray letter.
+            AlertType.Pest when figure > 0 => $"<sprite=icon:Bug> {figure.ToRoman()}",
+            AlertType.AnimalInfect when figure > 0 => $"<sprite=icon:Virus> {figure.ToRoman()}",
             AlertType.Robbery when figure > 0 => $"{figure}",
             _ => "",
         };
@@ -108,7 +110,7 @@ public static class AlertReport
         if (unit is not FoodProductionUnit { HasOutbreak: true } farm)
             return null;
 
-        var name = Loc.Ui(PesticideTypeKey[farm.Outbreak]);
+        var name = PestNames.Of(farm);
         return farm.HasSufficientPesticide(farm.Outbreak)
             ? new(Loc.Tip(treatableKey, name), CanSend: true)
             : new(Loc.Ui("notifications_low_on_pesticide_message", name), CanSend: false);
