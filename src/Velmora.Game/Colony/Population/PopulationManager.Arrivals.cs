@@ -89,6 +89,7 @@ public sealed partial class PopulationManager
 
         // Registered before being placed: a body that needs no cemetery leaves the register straight away.
         populationData.peopleDictionary.Add(person.id, person);
+        ForgetRecreationGoers();
         Place(person, state);
     }
 

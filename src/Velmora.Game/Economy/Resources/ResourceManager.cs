@@ -29,6 +29,8 @@ public sealed partial class ResourceManager : Controllers
     /// <summary>The colony's demand per work cycle, as of the last refresh of the bar.</summary>
     public readonly ColonyResources perCycleRequiredResources = new();
 
+    private readonly List<BaseUnit> transportSources = [];
+
     protected override void OnEnable()
     {
         Listen(FetchResources, OnResourceRequest);
@@ -135,13 +137,19 @@ public sealed partial class ResourceManager : Controllers
     /// <summary>Power and water come by pipe; other deliveries are now and then shown by a rover.</summary>
     private void MaybeSendTransport(ColonyResources required, BaseUnit unit)
     {
-        var sources = required
-            .Keys.Where(resource => resource is not (Resources.Power or Resources.Water))
-            .Select(resource => allStorages[resource].randomStorage)
-            .OfType<BaseUnit>()
-            .ToList();
-        if (sources.Count > 0 && Rng.Chance(TransportChance))
-            unit.mySector.StartTransport(Rng.Pick(sources), unit.clusterCapital ?? unit, false);
+        // Every work cycle asks, so the list is kept; each resource draws its storage in turn, as it always has.
+        transportSources.Clear();
+        foreach (var resource in required.Keys)
+        {
+            if (
+                resource is not (Resources.Power or Resources.Water)
+                && allStorages[resource].randomStorage is { } source
+            )
+                transportSources.Add(source);
+        }
+
+        if (transportSources.Count > 0 && Rng.Chance(TransportChance))
+            unit.mySector.StartTransport(Rng.Pick(transportSources), unit.clusterCapital ?? unit, false);
     }
 
     private void OnSecondaryProductionRequest(ColonyResources requested, BaseUnit unit)
