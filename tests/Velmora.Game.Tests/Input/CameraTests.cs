@@ -231,6 +231,29 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(Vector2.Distance(GroundAt(screen.Center).XZ, sector.sectorCenter), 0, 40);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 35)]
+    [InlineData(1920, 1080, 80)]
+    [InlineData(1024, 768, 35)]
+    [InlineData(1280, 720, 60)]
+    public void AtItsFarthestTheCityViewTakesInAWholeSector(int width, int height, float pitch)
+    {
+        Screen.Size = new(width, height);
+        var sector = game.Manager.allSectors[0];
+        Controller.CityRig.MoveTo(sector.sectorCenter);
+        Controller.CityRig.TurnTo(pitch, 0);
+        while (Controller.GetCameraZoom() < 1)
+        {
+            float before = Controller.GetCameraZoom();
+            HoldFor(InputSystem.Keyboard[Key.PageDown], 0.2f);
+            Assert.True(Controller.GetCameraZoom() > before, "Page Down stopped short of the farthest zoom.");
+        }
+        game.Seconds(2);
+
+        var screen = new Rect(0, 0, width, height);
+        Assert.All(sector.GetSectorWorldCorners(0), corner => Assert.True(screen.Contains(OnScreen(corner))));
+    }
+
     [Fact]
     public void OnlyItsOwnEndFadesAnEarthquakesShakeAndANewOneShakesAgain()
     {

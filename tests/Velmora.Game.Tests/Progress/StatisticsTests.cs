@@ -270,9 +270,10 @@ public sealed class StatisticsTests
     }
 
     [Theory]
-    [InlineData(0.8f, Evaluation.Excellent, 8)]
-    [InlineData(0.73f, Evaluation.Good, 7)]
-    [InlineData(0.65f, Evaluation.Good, 6)]
+    [InlineData(0.92f, Evaluation.Excellent, 9)]
+    [InlineData(0.8f, Evaluation.Good, 8)]
+    [InlineData(0.73f, Evaluation.Average, 7)]
+    [InlineData(0.65f, Evaluation.Bad, 6)]
     [InlineData(0.05f, Evaluation.Terrible, 0)]
     [InlineData(1f, Evaluation.Excellent, 10)]
     public void TheGaugeShowsTheBracketAndOneMarkPerTenth(float evaluation, Evaluation bracket, int marks)
@@ -283,7 +284,7 @@ public sealed class StatisticsTests
 
         Assert.Equal(bracket, game.Manager.currentEvaluation);
         Assert.Equal(marks, gauge.allToggles.Count(on => on));
-        Assert.Equal("100 - 80", gauge.evaluationBracketTexts[0].PlainText);
+        Assert.Equal("100 - 92", gauge.evaluationBracketTexts[0].PlainText);
         Assert.True(game.Sees(StatsEvaluationUI.GradeName(bracket).Text));
     }
 

@@ -152,6 +152,33 @@ public sealed class HintTests : LessonTest
     }
 
     [Fact]
+    public void ThePlacingHelpShowsOnlyWhileABuildingIsInHand()
+    {
+        Only(PLACE_WATER_EXTRACTOR);
+        Start(PLACE_WATER_EXTRACTOR);
+        Assert.Contains("Placing", TutorialManager.CurrentTask!.onDemandUIs);
+        Assert.Null(Game.TryFind("Help Placing"));
+
+        Game.Units.OnUnitSelected(UnitType.WaterStorage);
+        Game.Seconds(0.5f);
+        Assert.NotNull(Game.TryFind("Help Placing"));
+
+        Game.Main.m_CameraController.SetCameraToRegion(Game.Main.m_regionController.FirstSector.myRegion);
+        Game.Seconds(0.5f);
+        Assert.Null(Game.TryFind("Help Placing"));
+
+        Game.Main.m_CameraController.SetCameraToNormal();
+        Game.Units.OnUnitSelected(UnitType.WaterStorage);
+        Game.Seconds(0.5f);
+        Assert.NotNull(Game.TryFind("Help Placing"));
+
+        GridManager.OnCancleComand.Raise();
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK1_HIGHLIGHT_WATER_STORAGE, CurrentTask);
+        Assert.Null(Game.TryFind("Help Placing"));
+    }
+
+    [Fact]
     public void TheArrowLeadsFromTheGroupToItsBuilding()
     {
         Only(PLACE_WIND_POWER_PLANT);

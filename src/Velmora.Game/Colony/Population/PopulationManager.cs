@@ -31,6 +31,7 @@ public sealed partial class PopulationManager : Controllers
     {
         populationData = data;
         data.FillMissing();
+        ForgetRecreationGoers();
         stepTime = null;
 
         foreach (var list in peopleTypeList.Values.Concat(peopleStateList.Values))

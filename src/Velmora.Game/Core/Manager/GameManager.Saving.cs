@@ -39,7 +39,8 @@ public sealed partial class GameManager
         try
         {
             OnSavedStarted.Raise();
-            return GatherColony();
+            using (FrameProfile.Time("Saving: gathering"))
+                return GatherColony();
         }
         catch (Exception error)
         {

@@ -20,7 +20,9 @@ public sealed partial class SaveLoadManager
             entry.fileName = FreeFileName(entry);
             colony.indexEntry = entry.Copy();
             var rendering = new ColonyRendering(colony);
-            byte[]? picture = ColonyPicture.Take();
+            byte[]? picture;
+            using (FrameProfile.Time("Saving: picture"))
+                picture = ColonyPicture.Take();
             pending = new(entry, Task.Run(() => WriteColony(entry, rendering.Complete(), picture)));
         }
         catch (Exception error)

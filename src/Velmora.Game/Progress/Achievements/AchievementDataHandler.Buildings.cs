@@ -154,10 +154,7 @@ public sealed partial class AchievementDataHandler
         foreach (var type in ScannedTypes)
         {
             if (!Units.HasUnit(type))
-            {
-                Log.Info($"AchievementDataHandler {type} not found");
                 return type;
-            }
         }
         return null;
     }
@@ -167,10 +164,7 @@ public sealed partial class AchievementDataHandler
         foreach (var type in ScannedTypes)
         {
             if (!Units.HasUnit(type))
-            {
-                Log.Info($"AchievementDataHandler {type} not found");
                 return false;
-            }
             if (!Units[type].Exists(unit => unit.m_Level >= level))
                 return false;
         }

@@ -13,7 +13,7 @@ public sealed partial class SectorFlowController
             Main.m_UnitInfoManager.Hide();
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_PR_HINT_DEPLOY_SEARCH_ROVER_2, onlyIfActive: true);
 
-        Log.Info($"<color=#84dde3>sector {sector.Entity.Name} search started</color>");
+        Log.Info($"The search of sector {sector.Entity.Name} has begun");
         SendSearchRover(sector, resumeData);
 
         if (

@@ -35,7 +35,10 @@ public sealed class BuildingRotationHintUI : Element
             Kit.HudButton("icon:RotateRight", () => onRotateBuilding.Raise(false), TouchButtonSize)
                 .Named("Rotate right")
         );
-        view = new View(prompt, mobButtons).Anchor(Anchors.Center).Named("Rotation hint");
+        view = new View(prompt, mobButtons)
+            .Anchor(Anchors.Center)
+            .Named("Rotation hint")
+            .With(new PlacedBox { Rank = OverlayRank.Board, Avoids = Obstacle.Board });
         this.Cover().Add(view);
     }
 

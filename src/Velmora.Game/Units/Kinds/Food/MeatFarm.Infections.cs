@@ -64,12 +64,12 @@ public sealed partial class MeatFarm
         {
             meatFarmData.infectionInfectTime = GameManager.GameTimeStamp;
             meatFarmData.InfectBreeding(infection.infectionPower, infection.infectionCount, MinInfectedFlockHealth);
-            UnitNews.Post("notifications_breeding_animals_sick", UnitNews.NameOf(type));
+            UnitNews.Post("notifications_breeding_animals_sick", PestNames.Of(type, inHerd: true));
         }
         else
         {
             WeakenHerd();
-            UnitNews.Post("notifications_slaughter_animals_sick", UnitNews.NameOf(type));
+            UnitNews.Post("notifications_slaughter_animals_sick", PestNames.Of(type, inHerd: true));
         }
     }
 
@@ -116,7 +116,7 @@ public sealed partial class MeatFarm
     private void ReportInfection()
     {
         if (StoreOf(Outbreak) is not { storedAmount: > 0 })
-            UnitNews.Post("notifications_low_on_medicine", UnitNews.NameOf(Outbreak));
+            UnitNews.Post("notifications_low_on_medicine", PestNames.Of(this));
 
         FoodManager.PestAttack.Raise(FoodType.NonVeg, Outbreak);
         if (!SprayAutoMedicine())
