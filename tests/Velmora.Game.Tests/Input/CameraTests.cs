@@ -188,6 +188,26 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void OverTheInterfaceKeysStillPanButNeitherTurnNorZoom()
+    {
+        Pause();
+        var hud = Kit.Button("Panel").Anchor(Anchors.Center).In(new Canvas(sortingOrder: UiLayer.Hud));
+        game.Hover(hud);
+        var start = Controller.CityRig.Target;
+
+        HoldFor(InputSystem.Keyboard[Key.Q], 0.3f);
+        HoldFor(game.Pad.RightTrigger, 0.3f);
+        Assert.Equal((start.Yaw, start.Distance), (Controller.CityRig.Target.Yaw, Controller.CityRig.Target.Distance));
+
+        HoldFor(InputSystem.Keyboard[Key.D], 0.3f);
+        Assert.NotEqual(start.Pivot, Controller.CityRig.Target.Pivot);
+
+        game.MoveMouse(new(200, 200));
+        HoldFor(InputSystem.Keyboard[Key.Q], 0.3f);
+        Assert.NotEqual(start.Yaw, Controller.CityRig.Target.Yaw);
+    }
+
+    [Fact]
     public void AGamepadPansTurnsAndZooms()
     {
         var start = View;
