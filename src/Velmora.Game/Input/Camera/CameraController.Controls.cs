@@ -75,7 +75,8 @@ public sealed partial class CameraController
             return;
         }
 
-        var keys = Input[UserInputVector2.MoveCameraSecondary] + GamepadCursor.Instance.CameraPush;
+        var cursor = GamepadCursor.Instance;
+        var keys = cursor.IsPlacing ? cursor.CameraPush : Input[UserInputVector2.MoveCameraSecondary];
         var edge = EdgeDirection() * GameplaySettingsType.EdgeMovementSpeed.Amount;
         var push = (keys * GameplaySettingsType.KeyMoveSpeed.Amount + edge) * settings.KeyboardMoveMultiplier;
         MoveCamera(rig, push, FrameFactor(Time.RealDelta));
