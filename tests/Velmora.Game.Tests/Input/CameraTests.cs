@@ -207,6 +207,33 @@ public sealed class CameraTests : IDisposable
         Assert.NotEqual(start.Yaw, Controller.CityRig.Target.Yaw);
     }
 
+    // The reset waits a frame, then closes clamp(frame time * 35 * 5) of the gap a frame: all of it at 60 a second.
+    [Fact]
+    public void TheAngleResetTurnsBackInOneFrameAfterTheRequest()
+    {
+        Pause();
+        game.Seconds(1);
+        var start = View;
+        Controller.CityRig.Turn(20, 90);
+        Controller.CityRig.Snap();
+        game.FrameTime = 1 / 60f;
+
+        Controller.SetDefaultRotation();
+        game.Step();
+        Assert.InRange(MathF.Abs(View.Yaw - start.Yaw), 30, 90);
+        game.Step();
+
+        Assert.Equal((start.Pitch, start.Yaw), (View.Pitch, View.Yaw), new AnglesWithin(0.1f));
+    }
+
+    private sealed class AnglesWithin(float tolerance) : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
+
+        public int GetHashCode((float, float) value) => 0;
+    }
+
     [Fact]
     public void AGamepadPansTurnsAndZooms()
     {

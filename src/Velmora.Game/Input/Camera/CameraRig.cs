@@ -71,6 +71,16 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
 
     public void Snap() => Show(Target);
 
+    /// <summary>Brings the shown angles this share of the way to the target's at once; the rest eases as usual.</summary>
+    public void CatchUpAngles(float share) =>
+        Show(
+            Current with
+            {
+                Pitch = Maths.Lerp(Current.Pitch, Target.Pitch, share),
+                Yaw = Maths.Lerp(Current.Yaw, Target.Yaw, share),
+            }
+        );
+
     public void Ease(float deltaTime) =>
         Show(Orbit.Lerp(Current, Target, Maths.Damping(settings.snappingSpeed, deltaTime)));
 
