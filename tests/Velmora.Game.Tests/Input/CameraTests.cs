@@ -279,11 +279,14 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void OnlyItsOwnEndFadesAnEarthquakesShakeAndANewOneShakesAgain()
+    public void AnyDisastersEndFadesTheShakeAndANewQuakeShakesOnlyOnceTheFadeIsOver()
     {
+        NaturalEventsController.OnDisasterOver.Raise(new NDTornado { region = 2 });
+        game.Seconds(1);
+        Assert.Equal(0, Controller.CurrentCameraShake);
+
         var quake = new NDEarthquake { startPosition = View.Pivot, region = 1 };
         NaturalEventsController.OnDisasterStart.Raise(1, quake);
-        NaturalEventsController.OnDisasterOver.Raise(new NDTornado { region = 2 });
         game.Seconds(1);
         Assert.Equal(1, Controller.CurrentCameraShake);
 
@@ -291,17 +294,22 @@ public sealed class CameraTests : IDisposable
         game.Step();
         Assert.Equal(0, Controller.CurrentCameraShake);
         game.Manager.TogglePause(false);
-
-        NaturalEventsController.OnDisasterOver.Raise(quake);
-        game.Seconds(1);
-        Assert.InRange(Controller.CurrentCameraShake, 0.2f, 0.9f);
-        NaturalEventsController.OnDisasterStart.Raise(1, quake);
         game.Step();
         Assert.Equal(1, Controller.CurrentCameraShake);
 
-        NaturalEventsController.OnDisasterOver.Raise(quake);
+        NaturalEventsController.OnDisasterOver.Raise(new NDTornado { region = 2 });
+        game.Seconds(1);
+        float fading = Controller.CurrentCameraShake;
+        Assert.InRange(fading, 0.2f, 0.9f);
+        NaturalEventsController.OnDisasterStart.Raise(1, quake);
+        game.Step();
+        Assert.InRange(Controller.CurrentCameraShake, 0.1f, fading);
+
         game.Play(12);
         Assert.Equal(0, Controller.CurrentCameraShake);
+        NaturalEventsController.OnDisasterStart.Raise(1, quake);
+        game.Step();
+        Assert.Equal(1, Controller.CurrentCameraShake);
     }
 
     [Fact]
