@@ -33,7 +33,8 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
     public void MoveTo(Vector2 point)
     {
         var allowed = Bounds?.ClosestPoint(point) ?? point;
-        FollowSurface(allowed);
+        // The ground is taken from under the eye, which does not depend on the pivot's height.
+        FollowSurface((Target with { Pivot = new(allowed.X, Target.Pivot.Y, allowed.Y) }).Eye.XZ);
         float height = MathF.Min(settings.maxCameraHeight, surfaceHeight + settings.upOffsetForMove);
         Target = Target with { Pivot = new(allowed.X, height, allowed.Y) };
 
