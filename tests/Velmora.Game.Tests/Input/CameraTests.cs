@@ -235,6 +235,19 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void TheViewRisesOverHighGroundUnderTheEyeNotUnderThePointLookedAt()
+    {
+        var rig = Controller.CityRig;
+        var eye = rig.Target.Eye;
+        var mesa = new Entity { Layer = Layers.Terrain, Position = new(eye.X, 200, eye.Z) };
+        mesa.Add(new BoxCollider { Extents = new(80, 200, 80) });
+
+        rig.Shift(new(1, 0));
+
+        Assert.Equal(400 + Content.Load<CameraSettings>("input/camera").upOffsetForMove, rig.Target.Pivot.Y, 0.5f);
+    }
+
+    [Fact]
     public void AGamepadPansTurnsAndZooms()
     {
         var start = View;
