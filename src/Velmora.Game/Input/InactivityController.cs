@@ -23,13 +23,16 @@ public sealed class InactivityController(GameMenu menu) : Component
         if (!GameplaySettingsType.AutoPause.IsOn || menu.optionsUIBar is not { Visible: false } options)
             return;
 
-        timePassed = IsPlayerMoving ? 0 : timePassed + Time.Delta;
-        if (timePassed <= GameplaySettingsType.AutoPauseTimer.Amount * SecondsPerMinute)
-            return;
-
-        timePassed = 0;
-        onBecomeInactive.Raise();
-        options.Show();
+        // The frame that crosses the limit opens the menu even if the player moves in it.
+        timePassed += Time.Delta;
+        if (timePassed > GameplaySettingsType.AutoPauseTimer.Amount * SecondsPerMinute)
+        {
+            timePassed = 0;
+            onBecomeInactive.Raise();
+            options.Show();
+        }
+        if (IsPlayerMoving)
+            timePassed = 0;
     }
 
     private static bool IsTilted(InputControl stick) => stick.Value.LengthSquared() > RestingStickSquared;

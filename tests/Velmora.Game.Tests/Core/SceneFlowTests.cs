@@ -162,6 +162,25 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
+    public void TheLoadingBarStandsEmptyUntilTheGameSceneLoadsAndEndsFull()
+    {
+        using var game = new GameHarness();
+        float? atSceneStart = null;
+        LoadingScreenController? screen = null;
+        SceneController.OnSceneChange.Subscribe(scene =>
+        {
+            screen ??= Scenes.Find<LoadingScreenController>();
+            if (scene == Scene.Game)
+                atSceneStart ??= screen?.Progress;
+        });
+
+        game.StartColony();
+
+        Assert.Equal(0, atSceneStart);
+        Assert.Equal(1, screen!.Progress);
+    }
+
+    [Fact]
     public void AColonyThatCannotBeGeneratedDoesNotHoldTheLoadingScreenForEver()
     {
         using var game = new GameHarness();

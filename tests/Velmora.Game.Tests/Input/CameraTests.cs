@@ -188,6 +188,66 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void OverTheInterfaceKeysStillPanButNeitherTurnNorZoom()
+    {
+        Pause();
+        var hud = Kit.Button("Panel").Anchor(Anchors.Center).In(new Canvas(sortingOrder: UiLayer.Hud));
+        game.Hover(hud);
+        var start = Controller.CityRig.Target;
+
+        HoldFor(InputSystem.Keyboard[Key.Q], 0.3f);
+        HoldFor(game.Pad.RightTrigger, 0.3f);
+        Assert.Equal((start.Yaw, start.Distance), (Controller.CityRig.Target.Yaw, Controller.CityRig.Target.Distance));
+
+        HoldFor(InputSystem.Keyboard[Key.D], 0.3f);
+        Assert.NotEqual(start.Pivot, Controller.CityRig.Target.Pivot);
+
+        game.MoveMouse(new(200, 200));
+        HoldFor(InputSystem.Keyboard[Key.Q], 0.3f);
+        Assert.NotEqual(start.Yaw, Controller.CityRig.Target.Yaw);
+    }
+
+    // The reset waits a frame, then closes clamp(frame time * 35 * 5) of the gap a frame: all of it at 60 a second.
+    [Fact]
+    public void TheAngleResetTurnsBackInOneFrameAfterTheRequest()
+    {
+        Pause();
+        game.Seconds(1);
+        var start = View;
+        Controller.CityRig.Turn(20, 90);
+        Controller.CityRig.Snap();
+        game.FrameTime = 1 / 60f;
+
+        Controller.SetDefaultRotation();
+        game.Step();
+        Assert.InRange(MathF.Abs(View.Yaw - start.Yaw), 30, 90);
+        game.Step();
+
+        Assert.Equal((start.Pitch, start.Yaw), (View.Pitch, View.Yaw), new AnglesWithin(0.1f));
+    }
+
+    private sealed class AnglesWithin(float tolerance) : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
+
+        public int GetHashCode((float, float) value) => 0;
+    }
+
+    [Fact]
+    public void TheViewRisesOverHighGroundUnderTheEyeNotUnderThePointLookedAt()
+    {
+        var rig = Controller.CityRig;
+        var eye = rig.Target.Eye;
+        var mesa = new Entity { Layer = Layers.Terrain, Position = new(eye.X, 200, eye.Z) };
+        mesa.Add(new BoxCollider { Extents = new(80, 200, 80) });
+
+        rig.Shift(new(1, 0));
+
+        Assert.Equal(400 + Content.Load<CameraSettings>("input/camera").upOffsetForMove, rig.Target.Pivot.Y, 0.5f);
+    }
+
+    [Fact]
     public void AGamepadPansTurnsAndZooms()
     {
         var start = View;
@@ -255,11 +315,14 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void OnlyItsOwnEndFadesAnEarthquakesShakeAndANewOneShakesAgain()
+    public void AnyDisastersEndFadesTheShakeAndANewQuakeShakesOnlyOnceTheFadeIsOver()
     {
+        NaturalEventsController.OnDisasterOver.Raise(new NDTornado { region = 2 });
+        game.Seconds(1);
+        Assert.Equal(0, Controller.CurrentCameraShake);
+
         var quake = new NDEarthquake { startPosition = View.Pivot, region = 1 };
         NaturalEventsController.OnDisasterStart.Raise(1, quake);
-        NaturalEventsController.OnDisasterOver.Raise(new NDTornado { region = 2 });
         game.Seconds(1);
         Assert.Equal(1, Controller.CurrentCameraShake);
 
@@ -267,17 +330,22 @@ public sealed class CameraTests : IDisposable
         game.Step();
         Assert.Equal(0, Controller.CurrentCameraShake);
         game.Manager.TogglePause(false);
-
-        NaturalEventsController.OnDisasterOver.Raise(quake);
-        game.Seconds(1);
-        Assert.InRange(Controller.CurrentCameraShake, 0.2f, 0.9f);
-        NaturalEventsController.OnDisasterStart.Raise(1, quake);
         game.Step();
         Assert.Equal(1, Controller.CurrentCameraShake);
 
-        NaturalEventsController.OnDisasterOver.Raise(quake);
+        NaturalEventsController.OnDisasterOver.Raise(new NDTornado { region = 2 });
+        game.Seconds(1);
+        float fading = Controller.CurrentCameraShake;
+        Assert.InRange(fading, 0.2f, 0.9f);
+        NaturalEventsController.OnDisasterStart.Raise(1, quake);
+        game.Step();
+        Assert.InRange(Controller.CurrentCameraShake, 0.1f, fading);
+
         game.Play(12);
         Assert.Equal(0, Controller.CurrentCameraShake);
+        NaturalEventsController.OnDisasterStart.Raise(1, quake);
+        game.Step();
+        Assert.Equal(1, Controller.CurrentCameraShake);
     }
 
     [Fact]

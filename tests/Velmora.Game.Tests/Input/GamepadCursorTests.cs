@@ -100,6 +100,23 @@ public sealed class GamepadCursorTests : IDisposable
     }
 
     [Fact]
+    public void OnlyWhilePlacingDoesTheCursorStickPanAndThenTheCameraStickDoesNot()
+    {
+        var start = Rig.Target.Pivot;
+        game.Set(game.Pad.LeftStick, -Vector2.UnitX);
+        game.PlayUntil(() => Pointer.Position.X <= 50, 30);
+        game.Seconds(1);
+        game.Release(game.Pad.LeftStick);
+        Assert.Equal(start, Rig.Target.Pivot);
+
+        GamepadCursor.ResetCursorActive.Raise(false);
+        game.Set(game.Pad.RightStick, Vector2.UnitX);
+        game.Seconds(0.5f);
+        game.Release(game.Pad.RightStick);
+        Assert.Equal(start, Rig.Target.Pivot);
+    }
+
+    [Fact]
     public void ThePauseMenuTakesTheCursorAndEachPressWalksOneEntry()
     {
         game.Press(game.Pad.Start);

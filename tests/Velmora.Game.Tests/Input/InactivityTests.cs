@@ -19,4 +19,19 @@ public sealed class InactivityTests
 
         game.PlayUntil(() => options.IsShown, 11);
     }
+
+    // The frame's time counts before the frame's movement resets the timer.
+    [Fact]
+    public void AFrameLongerThanTheLimitOpensTheOptionsEvenWithTheMouseMoving()
+    {
+        using var game = GameHarness.LandedColony();
+        var options = game.Main.m_GameMenu.optionsUIBar ??= new View().In(new Canvas());
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoPause).defaultValBool = true;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoPauseTimer).defaultValFloat = 0.0005f;
+        game.FrameTime = 0.1f;
+
+        game.MoveMouse(new(900, 500));
+
+        Assert.True(options.IsShown);
+    }
 }

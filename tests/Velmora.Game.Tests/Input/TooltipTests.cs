@@ -74,7 +74,7 @@ public sealed class TooltipTests : IDisposable
     }
 
     [Fact]
-    public void LeavingAnInnerSourceBringsBackTheOuterOne()
+    public void LeavingTheInnerSourceLeavesNoTooltipInsideTheOuterOne()
     {
         var (name, button) = (Kit.Text("Name"), Kit.Button("Go").Tooltip("Inner"));
         Kit.Card(name, button).Anchor(Anchors.Center).Tooltip("Outer").In(canvas);
@@ -82,6 +82,22 @@ public sealed class TooltipTests : IDisposable
         game.Hover(button);
         game.Until(() => game.Sees("Inner"));
         game.Hover(name);
-        game.Until(() => game.Sees("Outer"));
+        game.Seconds(3);
+        Assert.Null(game.TryFind("Tooltip"));
+    }
+
+    // With no delay the box waits the two 0.05 s steps, then gains 1.5 of opacity a second.
+    [Fact]
+    public void WithoutADelayTheBoxFadesInAfterATenthOfASecond()
+    {
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.TooltipDelay).defaultValFloat = 0;
+        game.FrameTime = 0.01f;
+        var button = Kit.Button("Buy").Anchor(Anchors.Center).Tooltip("Soon").In(canvas);
+
+        game.Hover(button);
+        game.Seconds(0.08f);
+        Assert.Null(game.TryFind("Tooltip"));
+        game.Seconds(0.12f);
+        Assert.InRange(game.Find("Tooltip").Alpha, 0.1f, 0.2f);
     }
 }

@@ -57,8 +57,9 @@ public sealed partial class CameraController
             Pan(cameraState == CameraState.Region ? regionRig : CityRig);
         if (cameraState == CameraState.Normal)
         {
-            Turn();
-            Zoom();
+            Turn(isOverWorld);
+            if (isOverWorld)
+                Zoom();
         }
         if (CityRig.Target != before)
             SelectSectorInView();
@@ -74,7 +75,8 @@ public sealed partial class CameraController
             return;
         }
 
-        var keys = Input[UserInputVector2.MoveCameraSecondary] + GamepadCursor.Instance.CameraPush;
+        var cursor = GamepadCursor.Instance;
+        var keys = cursor.IsPlacing ? cursor.CameraPush : Input[UserInputVector2.MoveCameraSecondary];
         var edge = EdgeDirection() * GameplaySettingsType.EdgeMovementSpeed.Amount;
         var push = (keys * GameplaySettingsType.KeyMoveSpeed.Amount + edge) * settings.KeyboardMoveMultiplier;
         MoveCamera(rig, push, FrameFactor(Time.RealDelta));
@@ -130,11 +132,18 @@ public sealed partial class CameraController
 
     /// <summary>
     /// Keys and sticks turn by the frame's share as they pan; a drag turns by its pixels alone, so that a hand movement
-    /// turns as far at every frame rate.
+    /// turns as far at every frame rate. Over the interface only a drag already under way turns: keys, sticks and
+    /// fingers are then meant for what is under the pointer.
     /// </summary>
-    private void Turn()
+    private void Turn(bool isOverWorld)
     {
         var dragged = turnDrag.Delta * (settings.TurnSpeed * GameplaySettingsType.MouseRotateSpeed.Amount);
+        if (!isOverWorld)
+        {
+            CityRig.Turn(-dragged.Y, dragged.X);
+            return;
+        }
+
         var held =
             Input[UserInputVector2.RotateCameraSecondary]
             * (
@@ -149,7 +158,7 @@ public sealed partial class CameraController
 
     /// <summary>
     /// Triggers and keys zoom by the frame's share and the zoom's multiplier, as panning does. A wheel notch comes in one
-    /// frame, so it takes no share, and it belongs to whatever is under the pointer. No zoom while a drag is under way.
+    /// frame, so it takes no share. No zoom while a drag is under way; over the interface the caller zooms not at all.
     /// </summary>
     private void Zoom()
     {
@@ -158,10 +167,7 @@ public sealed partial class CameraController
 
         bool isWheel = InputSystem.Mouse.Scroll.Value.Y != 0;
         float input = Input[UserInputFloat.ZoomCamera];
-        float share =
-            !isWheel ? FrameFactor(Time.RealDelta)
-            : WorldPointer.IsOverInterface ? 0
-            : settings.zoomPerNotch;
+        float share = isWheel ? settings.zoomPerNotch : FrameFactor(Time.RealDelta);
         float step = share * input * settings.ZoomSpeed * CityRig.MoveSpeedMultiplier;
         if (step != 0)
             CityRig.ZoomTo(CityRig.Target.Distance - step);

@@ -19,7 +19,16 @@ public sealed partial class CameraController : Controllers
     private readonly CameraBlender cameraBrain;
     private readonly CameraRig regionRig;
     private readonly VirtualCamera worldViewCam = AddView("World view");
+
+    /// <summary>The reset to the default angles closes this share of the gap per second, times five.</summary>
+    private const float AngleResetSpeed = 35;
+    private const float AngleResetTolerance = 0.1f;
+
     private Vector2 defaultCameraAngles;
+
+    /// <summary>The target angles of a reset under way, until the view shows them or the player turns elsewhere.</summary>
+    private Vector2? angleReset;
+    private bool isAngleResetWaiting;
     private Vector2 lookPoint;
 
     public CameraController()
@@ -75,6 +84,24 @@ public sealed partial class CameraController : Controllers
     {
         CityRig.ZoomTo(settings.defaultZoom);
         CityRig.TurnTo(defaultCameraAngles.X, defaultCameraAngles.Y);
+        (angleReset, isAngleResetWaiting) = (TargetAngles, true);
+    }
+
+    private Vector2 TargetAngles => new(CityRig.Target.Pitch, CityRig.Target.Yaw);
+
+    /// <summary>From the frame after the request, the reset turns the view nearly all the way in one frame.</summary>
+    private void StepAngleReset()
+    {
+        if (angleReset is not { } angles)
+            return;
+
+        var shown = new Vector2(CityRig.Current.Pitch, CityRig.Current.Yaw);
+        if (TargetAngles != angles || Vector2.Distance(shown, angles) <= AngleResetTolerance)
+            angleReset = null;
+        else if (isAngleResetWaiting)
+            isAngleResetWaiting = false;
+        else
+            CityRig.CatchUpAngles(Maths.Clamp01(Time.RealDelta * AngleResetSpeed * 5));
     }
 
     protected override void OnEnable()
@@ -92,6 +119,7 @@ public sealed partial class CameraController : Controllers
         if (IsSectorsReady)
             FollowControls();
 
+        StepAngleReset();
         CityRig.Ease(Time.RealDelta);
         if (cameraState == CameraState.Region)
         {

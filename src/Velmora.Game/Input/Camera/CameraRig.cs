@@ -33,7 +33,8 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
     public void MoveTo(Vector2 point)
     {
         var allowed = Bounds?.ClosestPoint(point) ?? point;
-        FollowSurface(allowed);
+        // The ground is taken from under the eye, which does not depend on the pivot's height.
+        FollowSurface((Target with { Pivot = new(allowed.X, Target.Pivot.Y, allowed.Y) }).Eye.XZ);
         float height = MathF.Min(settings.maxCameraHeight, surfaceHeight + settings.upOffsetForMove);
         Target = Target with { Pivot = new(allowed.X, height, allowed.Y) };
 
@@ -70,6 +71,16 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
         Target = Target with { Distance = Maths.Clamp(distance, settings.zoomBoundsLow.X, settings.zoomBoundsLow.Y) };
 
     public void Snap() => Show(Target);
+
+    /// <summary>Brings the shown angles this share of the way to the target's at once; the rest eases as usual.</summary>
+    public void CatchUpAngles(float share) =>
+        Show(
+            Current with
+            {
+                Pitch = Maths.Lerp(Current.Pitch, Target.Pitch, share),
+                Yaw = Maths.Lerp(Current.Yaw, Target.Yaw, share),
+            }
+        );
 
     public void Ease(float deltaTime) =>
         Show(Orbit.Lerp(Current, Target, Maths.Damping(settings.snappingSpeed, deltaTime)));

@@ -18,8 +18,11 @@ public sealed partial class GamepadCursor
     /// <summary>While placing: on each axis the side (-1 or 1) at which the camera has stopped, or 0.</summary>
     private Vector2 outOfBounds;
 
-    /// <summary>The part of the cursor stick that pans the camera in this frame.</summary>
+    /// <summary>The part of the cursor stick that pans the camera in this frame: only while placing.</summary>
     public Vector2 CameraPush { get; private set; }
+
+    /// <summary>Something is being placed or moved with the pad: the cursor stick pans instead of the camera stick.</summary>
+    public bool IsPlacing => isPlacing;
 
     private void ListenToSteering()
     {
@@ -51,8 +54,9 @@ public sealed partial class GamepadCursor
         var fromCentre = Position - ScreenSize / 2;
         for (int axis = 0; axis < 2; axis++)
         {
-            // The camera takes over at the edge of the screen, and from a cursor that has come back to the middle.
-            if (share[axis] == 0 || wanted[axis] != Position[axis])
+            // While placing the camera takes the stick until it stops at a bound, and again once the cursor has come
+            // back past the middle.
+            if (share[axis] == 0)
                 CameraPush = CameraPush.WithElement(axis, stick[axis]);
             if (fromCentre[axis] * outOfBounds[axis] < 0 && stick[axis] * outOfBounds[axis] < 0)
                 outOfBounds[axis] = 0;

@@ -14,6 +14,9 @@ public sealed class TooltipController : Component
     private const float FadeRate = 1.5f;
     private const float RefreshPeriod = 0.2f;
 
+    /// <summary>After the delay the text is filled, then the side is chosen, then the layout settles: a step each.</summary>
+    private const float SettleStep = 0.05f;
+
     /// <summary>From the pointer's tip to the box's corner, in canvas units.</summary>
     private static readonly Vector2 TooltipOffset = new(22, 14);
 
@@ -24,8 +27,7 @@ public sealed class TooltipController : Component
     private readonly Image toolTipObject;
     private readonly Label label;
 
-    /// <summary>Sources nest, so leaving the innermost brings back the one around it.</summary>
-    private readonly List<BaseTooltipComponent> entered = [];
+    /// <summary>The last source entered; leaving it leaves no tooltip, even inside another source.</summary>
     private BaseTooltipComponent? selectedTooltip;
     private float selectedAt;
     private float nextRefresh;
@@ -60,10 +62,10 @@ public sealed class TooltipController : Component
 
     protected override void OnLateUpdate()
     {
-        if (entered.Count > 0 && Time.RealNow >= nextRefresh)
+        if (selectedTooltip is not null && Time.RealNow >= nextRefresh)
             Refresh();
 
-        float shownFor = selectedTooltip is null ? 0 : Time.RealNow - selectedAt - Delay;
+        float shownFor = selectedTooltip is null ? 0 : Time.RealNow - selectedAt - Delay - 2 * SettleStep;
         toolTipObject.Visible = shownFor > 0;
         if (selectedTooltip is null || shownFor <= 0)
             return;
@@ -72,17 +74,20 @@ public sealed class TooltipController : Component
         Place(selectedTooltip);
     }
 
+    /// <summary>A source without text leaves the one selected as it is.</summary>
     private void OnToolTipEnter(BaseTooltipComponent source)
     {
-        entered.Remove(source);
-        entered.Add(source);
+        if (!source.HasText)
+            return;
+
+        (selectedTooltip, selectedAt) = (source, Time.RealNow);
         Refresh();
     }
 
     private void OnToolTipExit(BaseTooltipComponent source)
     {
-        if (entered.Remove(source))
-            Refresh();
+        if (source == selectedTooltip)
+            selectedTooltip = null;
     }
 
     private void OnChange(Entity? target, LocalizedString? localized, string plain, string message)
@@ -102,10 +107,9 @@ public sealed class TooltipController : Component
     private void Refresh()
     {
         nextRefresh = Time.RealNow + RefreshPeriod;
-        var source = entered.FindLast(static candidate => candidate.HasText);
-        if (source != selectedTooltip)
-            (selectedTooltip, selectedAt) = (source, Time.RealNow);
-        if (source is not null)
+        if (selectedTooltip is not { HasText: true } source)
+            selectedTooltip = null;
+        else
             label.Show(source.Text);
     }
 

@@ -42,18 +42,19 @@ public sealed partial class LoadingScreenController : Component
 
     private IEnumerator<Wait> LoadGameScene()
     {
-        // The scene is built within one frame, so its share of the bar fills beforehand.
-        for (float waited = 0; waited < SecondsBeforeLoad; waited += Time.RealDelta)
-        {
-            SetLoadingPercentage(SceneShare * waited / SecondsBeforeLoad);
-            yield return Wait.Frame;
-        }
+        // The tip and the picture come in while the bar stands empty.
+        SetLoadingPercentage(0);
+        yield return Wait.RealSeconds(SecondsBeforeLoad);
 
         AddressableLoader.ClearAllAddressables();
         Run(AbandonAfterFault(Runtime.LastFault));
         var sceneLoad = SceneController.Instance.LoadSceneAsync(Scene.Game);
         SceneController.OnSceneChange.Raise(Scene.Game);
-        yield return Wait.For(sceneLoad);
+        while (!sceneLoad.IsDone)
+        {
+            SetLoadingPercentage(SceneShare * Maths.Clamp01(sceneLoad.Progress));
+            yield return Wait.Frame;
+        }
 
         while (!isLoaded)
         {
