@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Velmora.Tools;
 
 /// <summary>The outcomes of the damaged saves of all lanes, counted as they come.</summary>
-internal sealed class DamageTally
+internal sealed class DamageTally(int shownFailures = 40)
 {
-    private const int ShownFailures = 40;
+    /// <summary>Beyond this many failures shown, each is one line.</summary>
+    private const int ShownComplaintsUpTo = 40;
     private readonly Lock gate = new();
     private readonly SortedDictionary<string, int> outcomes = [];
     private readonly SortedDictionary<string, int> refusals = [];
@@ -46,11 +47,11 @@ internal sealed class DamageTally
             Cases++;
             Failures++;
             outcomes["failed"] = outcomes.GetValueOrDefault("failed") + 1;
-            if (Failures > ShownFailures)
+            if (Failures > shownFailures)
                 return;
 
             Console.WriteLine($"  FAILED case {index}: {what}");
-            foreach (string line in complaints.TakeLast(6))
+            foreach (string line in complaints.TakeLast(shownFailures > ShownComplaintsUpTo ? 0 : 6))
                 Console.WriteLine($"    {line}");
         }
     }

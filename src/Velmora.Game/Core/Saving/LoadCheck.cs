@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Velmora;
+
+/// <summary>
+/// Holds the values of one record read from a file to what the game can use. Each check keeps a sound value, or mends
+/// it with a "[Load]" line that names the record and the field, or refuses the file, which then reaches the player as
+/// a colony that cannot be loaded and is left as it is.
+/// </summary>
+public readonly struct LoadCheck(string record)
+{
+    /// <summary>The record's place in the file, such as "colony.populationData".</summary>
+    public string Record => record;
+
+    /// <summary>The check of a record or list inside this one.</summary>
+    public LoadCheck Within(string field) => new($"{record}.{field}");
+
+    public float Finite(float value, string field, float mended = 0) =>
+        float.IsFinite(value) ? value : Mend(field, value, mended);
+
+    /// <summary>A finite number from the lowest to the highest; one beyond an end becomes that end.</summary>
+    public float Range(float value, float lowest, float highest, string field) =>
+        float.IsNaN(value) ? Mend(field, value, lowest)
+        : value < lowest ? Mend(field, value, lowest)
+        : value > highest ? Mend(field, value, highest)
+        : value;
+
+    public double Range(double value, double lowest, double highest, string field) =>
+        double.IsNaN(value) ? Mend(field, value, lowest)
+        : value < lowest ? Mend(field, value, lowest)
+        : value > highest ? Mend(field, value, highest)
+        : value;
+
+    public int Range(int value, int lowest, int highest, string field) =>
+        value < lowest ? Mend(field, value, lowest)
+        : value > highest ? Mend(field, value, highest)
+        : value;
+
+    public float AtLeast(float value, float lowest, string field) => Range(value, lowest, float.MaxValue, field);
+
+    public int AtLeast(int value, int lowest, string field) => Range(value, lowest, int.MaxValue, field);
+
+    /// <summary>A member of its enumeration, or the one given.</summary>
+    public T Known<T>(T value, string field, T mended)
+        where T : struct, Enum => Enum.IsDefined(value) ? value : Mend(field, value, mended);
+
+    /// <summary>An enumeration stored as a whole number.</summary>
+    public int Known<T>(int value, string field, T mended)
+        where T : struct, Enum =>
+        Enum.IsDefined(typeof(T), value)
+            ? value
+            : Mend(field, value, Convert.ToInt32(mended, CultureInfo.InvariantCulture));
+
+    /// <summary>A list of a fixed length: one too short is filled with new entries, one too long is cut.</summary>
+    public List<T> Sized<T>(List<T>? list, int count, Func<T> make, string field)
+    {
+        if (list is not null && list.Count == count)
+            return list;
+
+        int had = list?.Count ?? 0;
+        var sized = list is null ? [] : list[..Math.Min(had, count)];
+        while (sized.Count < count)
+            sized.Add(make());
+        Log.Warning($"[Load] {record}.{field}: {had} entries where {count} belong; now {count}");
+        return sized;
+    }
+
+    public T[] Sized<T>(T[]? list, int count, Func<T> make, string field) =>
+        [.. Sized(list is null ? null : new List<T>(list), count, make, field)];
+
+    /// <summary>A counter that hands out ids, above every id already given.</summary>
+    public int Above(int counter, int highestUsed, string field) =>
+        counter > highestUsed ? counter : Mend(field, counter, highestUsed + 1);
+
+    /// <summary>A record without which the colony cannot be played: its absence refuses the file.</summary>
+    public T Required<T>(T? value, string field)
+        where T : class => value ?? throw Refusal($"{field} is missing");
+
+    /// <summary>Refuses the file, for a fault that no mend can make good.</summary>
+    public InvalidDataException Refusal(string fault) => new($"The save cannot be used: {record}: {fault}.");
+
+    /// <summary>Says that a value was replaced, and answers the new one.</summary>
+    public T Mend<T>(string field, T was, T now)
+    {
+        Log.Warning(
+            string.Create(CultureInfo.InvariantCulture, $"[Load] {record}.{field}: {was} cannot be used; now {now}")
+        );
+        return now;
+    }
+
+    /// <summary>Says that something was left out.</summary>
+    public void Dropped(string field, string what) => Log.Warning($"[Load] {record}.{field}: {what} left out");
+}
