@@ -3,7 +3,7 @@ namespace Velmora;
 public static partial class DataClass
 {
     /// <summary>One saved colony. Field names and order are the file format; a field the file lacks stays null.</summary>
-    public sealed class ColonySaveData
+    public sealed partial class ColonySaveData
     {
         public GameCreation? gameCreation;
         public int moneyGiven;

@@ -68,10 +68,6 @@ public readonly struct LoadCheck(string record)
     public T[] Sized<T>(T[]? list, int count, Func<T> make, string field) =>
         [.. Sized(list is null ? null : new List<T>(list), count, make, field)];
 
-    /// <summary>A counter that hands out ids, above every id already given.</summary>
-    public int Above(int counter, int highestUsed, string field) =>
-        counter > highestUsed ? counter : Mend(field, counter, highestUsed + 1);
-
     /// <summary>A record without which the colony cannot be played: its absence refuses the file.</summary>
     public T Required<T>(T? value, string field)
         where T : class => value ?? throw Refusal($"{field} is missing");

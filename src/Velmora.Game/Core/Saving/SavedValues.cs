@@ -51,6 +51,7 @@ public static class SavedValues
             return;
 
         object? fresh = null;
+        bool isFixed = record.GetType().IsDefined(typeof(FixedLengthAttribute), inherit: false);
         foreach (var member in info.Properties)
         {
             if (member is not { Get: { } get, Set: { } set })
@@ -58,6 +59,11 @@ public static class SavedValues
 
             object? value = get(record);
             object? mended = MendValue(value, member.PropertyType, check, member.Name, StartValue);
+            if (
+                mended is Array items
+                && (isFixed || member.AttributeProvider?.IsDefined(typeof(FixedLengthAttribute), false) == true)
+            )
+                mended = Lengthened(items, StartValue() as Array, check, member.Name);
             if (!ReferenceEquals(mended, value) || (mended is not null && mended.GetType().IsValueType))
                 set(record, mended);
 
@@ -70,6 +76,18 @@ public static class SavedValues
 
         if (record is ISavedRecord checkedRecord)
             checkedRecord.Check(check);
+    }
+
+    /// <summary>A list cut or filled to the length of the start value, with the start value's entries.</summary>
+    private static Array Lengthened(Array items, Array? start, LoadCheck check, string field)
+    {
+        if (start is null || start.Length == items.Length)
+            return items;
+
+        var sized = (Array)start.Clone();
+        Array.Copy(items, sized, Math.Min(items.Length, sized.Length));
+        check.Mend(field, $"{items.Length} entries", $"{sized.Length}");
+        return sized;
     }
 
     private static void MendList(IList items, LoadCheck check)

@@ -1,0 +1,52 @@
+namespace Velmora;
+
+public static partial class DataClass
+{
+    public sealed partial class ColonySaveData : ISavedRecord
+    {
+        /// <summary>Game seconds beyond any colony a player could reach: some 69,000 game years.</summary>
+        public const float MaxColonyRuntime = 1e8f;
+
+        /// <summary>
+        /// A colony stands on its buildings, the principal rover first among them, so a save without it is refused. A
+        /// clock that cannot run is set to the latest moment the save otherwise knows, and the moments of the
+        /// principal rover's launches lie between the start and the clock.
+        /// </summary>
+        public void Check(LoadCheck check)
+        {
+            if (allUnitsData.Count == 0)
+                throw check.Refusal($"{nameof(allUnitsData)} holds no buildings");
+            if (!allUnitsData.Exists(record => record.unitType == (int)UnitType.PrincipleRover))
+                throw check.Refusal($"{nameof(allUnitsData)} holds no principal rover");
+
+            if (!IsRuntime(totalColonyRuntime))
+                totalColonyRuntime = check.Mend(nameof(totalColonyRuntime), totalColonyRuntime, LatestKnownMoment());
+            principleRoverLaunchTime = check.Range(
+                principleRoverLaunchTime,
+                0,
+                totalColonyRuntime,
+                nameof(principleRoverLaunchTime)
+            );
+            var levels = check.Within(nameof(principleRoverUpgradeTime));
+            foreach (var (level, time) in principleRoverUpgradeTime.ToList())
+                principleRoverUpgradeTime[level] = levels.Range(time, 0, totalColonyRuntime, $"{level}");
+
+            principleRoverFood = check.AtLeast(principleRoverFood, 0, nameof(principleRoverFood));
+            accumalatedSewage = check.AtLeast(accumalatedSewage, 0, nameof(accumalatedSewage));
+            accumalatedGarbage = check.AtLeast(accumalatedGarbage, 0, nameof(accumalatedGarbage));
+        }
+
+        private static bool IsRuntime(float time) => time is >= 0 and <= MaxColonyRuntime;
+
+        private float LatestKnownMoment()
+        {
+            float latest = IsRuntime(principleRoverLaunchTime) ? principleRoverLaunchTime : 0;
+            foreach (float time in principleRoverUpgradeTime.Values)
+            {
+                if (IsRuntime(time))
+                    latest = Math.Max(latest, time);
+            }
+            return latest;
+        }
+    }
+}
