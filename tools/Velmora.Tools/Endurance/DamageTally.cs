@@ -12,6 +12,9 @@ internal sealed class DamageTally(int shownFailures = 40)
     private readonly SortedDictionary<string, int> refusals = [];
     private double slowest;
 
+    /// <summary>Prints the count so far after so many cases; never when 0.</summary>
+    public int ProgressEvery { get; init; }
+
     public int Cases { get; private set; }
     public int Failures { get; private set; }
 
@@ -21,7 +24,7 @@ internal sealed class DamageTally(int shownFailures = 40)
         string[] words = answer.Split(' ', 3);
         string outcome = words[0];
         string detail = words.Length > 2 ? words[2] : "";
-        if (outcome is not ("loaded" or "refused"))
+        if (outcome is not ("loaded" or "mended" or "refused"))
         {
             Fail(index, $"{what}: {answer}", complaints);
             return;
@@ -37,6 +40,7 @@ internal sealed class DamageTally(int shownFailures = 40)
                 refusals[cause] = refusals.GetValueOrDefault(cause) + 1;
             }
             slowest = Math.Max(slowest, seconds);
+            ShowProgress();
         }
     }
 
@@ -47,6 +51,7 @@ internal sealed class DamageTally(int shownFailures = 40)
             Cases++;
             Failures++;
             outcomes["failed"] = outcomes.GetValueOrDefault("failed") + 1;
+            ShowProgress();
             if (Failures > shownFailures)
                 return;
 
@@ -54,6 +59,12 @@ internal sealed class DamageTally(int shownFailures = 40)
             foreach (string line in complaints.TakeLast(shownFailures > ShownComplaintsUpTo ? 0 : 6))
                 Console.WriteLine($"    {line}");
         }
+    }
+
+    private void ShowProgress()
+    {
+        if (ProgressEvery > 0 && Cases % ProgressEvery == 0)
+            Console.WriteLine($"  {Cases} cases: {Join(outcomes)}");
     }
 
     public override string ToString()

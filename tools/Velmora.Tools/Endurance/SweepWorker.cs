@@ -39,7 +39,7 @@ internal static class SweepWorker
             long begun = Stopwatch.GetTimestamp();
             var (outcome, detail) = Try(game, file, damaged, playSeconds, errors);
             if (outcome == "loaded" && mends > 0)
-                detail = $"{mends} mended";
+                (outcome, detail) = ("mended", $"{mends} values");
             Console.WriteLine($"{outcome} {Stopwatch.GetElapsedTime(begun).TotalSeconds:0.0} {detail}");
             game.Controller.saveLoadManager.FinishPendingSave();
         }

@@ -13,7 +13,7 @@ public readonly struct LoadCheck(string record)
     public string Record => record;
 
     /// <summary>The check of a record or list inside this one.</summary>
-    public LoadCheck Within(string field) => new($"{record}.{field}");
+    public LoadCheck Within(string field) => new(Place(field));
 
     public float Finite(float value, string field, float mended = 0) =>
         float.IsFinite(value) ? value : Mend(field, value, mended);
@@ -61,7 +61,7 @@ public readonly struct LoadCheck(string record)
         var sized = list is null ? [] : list[..Math.Min(had, count)];
         while (sized.Count < count)
             sized.Add(make());
-        Log.Warning($"[Load] {record}.{field}: {had} entries where {count} belong; now {count}");
+        Log.Warning($"[Load] {Place(field)}: {had} entries where {count} belong; now {count}");
         return sized;
     }
 
@@ -79,11 +79,14 @@ public readonly struct LoadCheck(string record)
     public T Mend<T>(string field, T was, T now)
     {
         Log.Warning(
-            string.Create(CultureInfo.InvariantCulture, $"[Load] {record}.{field}: {was} cannot be used; now {now}")
+            string.Create(CultureInfo.InvariantCulture, $"[Load] {Place(field)}: {was} cannot be used; now {now}")
         );
         return now;
     }
 
     /// <summary>Says that something was left out.</summary>
-    public void Dropped(string field, string what) => Log.Warning($"[Load] {record}.{field}: {what} left out");
+    public void Dropped(string field, string what) => Log.Warning($"[Load] {Place(field)}: {what} left out");
+
+    /// <summary>A field of the record, or a position in it when the record is a list.</summary>
+    private string Place(string field) => field.StartsWith('[') ? record + field : $"{record}.{field}";
 }

@@ -3,7 +3,7 @@ namespace Velmora;
 public static partial class DataClass
 {
     /// <summary>The saved form of a building. Field names and order are the file format.</summary>
-    public sealed class BaseUnitData
+    public sealed partial class BaseUnitData
     {
         public OrderedDictionary<Resources, float> currentUnitResources = [];
         public OrderedDictionary<UnitEfficiencyType, float>? unitEfficiencies;
