@@ -12,6 +12,9 @@ internal sealed class DamageTally(int shownFailures = 40)
     private readonly SortedDictionary<string, int> refusals = [];
     private double slowest;
 
+    /// <summary>Prints each refused case and why, so that a refusal can be weighed against a mend.</summary>
+    public bool ShowsRefusals { get; init; }
+
     /// <summary>Prints the count so far after so many cases; never when 0.</summary>
     public int ProgressEvery { get; init; }
 
@@ -38,6 +41,8 @@ internal sealed class DamageTally(int shownFailures = 40)
             {
                 string cause = detail.Split(':')[0];
                 refusals[cause] = refusals.GetValueOrDefault(cause) + 1;
+                if (ShowsRefusals)
+                    Console.WriteLine($"  refused case {index}: {what}: {detail}");
             }
             slowest = Math.Max(slowest, seconds);
             ShowProgress();

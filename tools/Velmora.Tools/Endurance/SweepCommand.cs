@@ -77,7 +77,7 @@ internal static class SweepCommand
             Console.WriteLine($"sweep: {count} of {cases.Count} cases");
             int lanes = Math.Max(1, Math.Min(options.Number("--parallel") ?? 4, count));
             var limit = TimeSpan.FromSeconds(options.Number("--limit") ?? 240);
-            var tally = new DamageTally(shownFailures: int.MaxValue) { ProgressEvery = 100 };
+            var tally = new DamageTally(shownFailures: int.MaxValue) { ProgressEvery = 100, ShowsRefusals = true };
             Parallel.For(0, lanes, new ParallelOptions { MaxDegreeOfParallelism = lanes }, lane =>
             {
                 string[] common = ["sweep", WorkerOption, root, "--seed", $"{seed}", "--play", $"{play}"];

@@ -12,6 +12,9 @@ public readonly struct LoadCheck(string record)
     /// <summary>The record's place in the file, such as "colony.populationData".</summary>
     public string Record => record;
 
+    /// <summary>The check of what a building restores from its record, named by the building.</summary>
+    public static LoadCheck Of(Units.BaseUnit building) => new($"{building.m_MyUnitType} {building.m_unitID}");
+
     /// <summary>The check of a record or list inside this one.</summary>
     public LoadCheck Within(string field) => new(Place(field));
 
@@ -67,6 +70,22 @@ public readonly struct LoadCheck(string record)
 
     public T[] Sized<T>(T[]? list, int count, Func<T> make, string field) =>
         [.. Sized(list is null ? null : new List<T>(list), count, make, field)];
+
+    /// <summary>A table that holds at least the keys of another, which gives the start value of each one missing.</summary>
+    public OrderedDictionary<TKey, TValue> WithKeysOf<TKey, TValue>(
+        OrderedDictionary<TKey, TValue> table,
+        OrderedDictionary<TKey, TValue> start,
+        string field
+    )
+        where TKey : notnull
+    {
+        foreach (var (key, value) in start)
+        {
+            if (table.TryAdd(key, value))
+                Log.Warning($"[Load] {Place(field)}: {key} was missing; now {value}");
+        }
+        return table;
+    }
 
     /// <summary>A record without which the colony cannot be played: its absence refuses the file.</summary>
     public T Required<T>(T? value, string field)

@@ -125,7 +125,7 @@ public sealed partial class FoodWareHouseUnit : OccupationalUnits
 
     public override void SetLoadedData(BaseUnitData data)
     {
-        storedFood = data.storedFood ?? storedFood;
+        storedFood = LoadCheck.Of(this).WithKeysOf(data.storedFood ?? storedFood, storedFood, nameof(storedFood));
         pesticideProductions = data.pesticideProductions ?? pesticideProductions;
         farmsStillToRejoin = data.clusterUnits.Count;
         base.SetLoadedData(data);
