@@ -21,6 +21,7 @@ public static partial class DataClass
 
             if (!IsRuntime(totalColonyRuntime))
                 totalColonyRuntime = check.Mend(nameof(totalColonyRuntime), totalColonyRuntime, LatestKnownMoment());
+            new BuildingRecordsCheck(this).Check(check.Within(nameof(allUnitsData)));
             principleRoverLaunchTime = check.Range(
                 principleRoverLaunchTime,
                 0,
