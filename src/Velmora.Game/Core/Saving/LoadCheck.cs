@@ -82,7 +82,7 @@ public readonly struct LoadCheck(string record)
         foreach (var (key, value) in start)
         {
             if (table.TryAdd(key, value))
-                Log.Warning($"[Load] {Place(field)}: {key} was missing; now {value}");
+                Missing($"{field}.{key}", $"{value}");
         }
         return table;
     }
@@ -102,6 +102,9 @@ public readonly struct LoadCheck(string record)
         );
         return now;
     }
+
+    /// <summary>Says that something missing was put in.</summary>
+    public void Missing(string field, string what) => Log.Warning($"[Load] {Place(field)}: missing; now {what}");
 
     /// <summary>Says that something was left out.</summary>
     public void Dropped(string field, string what) => Log.Warning($"[Load] {Place(field)}: {what} left out");
