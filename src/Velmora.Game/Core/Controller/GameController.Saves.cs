@@ -133,8 +133,18 @@ public sealed partial class GameController
     /// </summary>
     private bool TryCorrectMode(GameSaveData entry, ColonySaveData colony)
     {
-        if (colony.campaignSave is not { id: var mission })
+        if (colony.campaignSave is not { id: var mission } record)
             return false;
+        if (mission != 0 && CampaignDataByID(mission) is null)
+        {
+            // A mission that this build does not have is a damaged number, not a reason to change the index.
+            record.id = new LoadCheck("colony.campaignSave").Mend(
+                nameof(record.id),
+                mission,
+                entry.campaignSaveInfo.campaignID
+            );
+            return false;
+        }
 
         var mode =
             mission != 0 ? GameMode.Campaign
