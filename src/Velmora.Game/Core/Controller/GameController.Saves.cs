@@ -187,6 +187,8 @@ public sealed partial class GameController
         }
         else
         {
+            if (colony.gameCreation is not null)
+                new LoadCheck("colony").Say(nameof(colony.gameCreation), "incomplete; the map's own set-up is used");
             LoadDefaultDifficulty();
             gameCreation = SurvivalCreation(
                 colony.gameCreation is { mapId: >= 0 and var map } ? map : MapId.DefaultMap

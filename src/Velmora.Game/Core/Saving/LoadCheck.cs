@@ -104,10 +104,13 @@ public readonly struct LoadCheck(string record)
     }
 
     /// <summary>Says that something missing was put in.</summary>
-    public void Missing(string field, string what) => Log.Warning($"[Load] {Place(field)}: missing; now {what}");
+    public void Missing(string field, string what) => Say(field, $"missing; now {what}");
 
     /// <summary>Says that something was left out.</summary>
-    public void Dropped(string field, string what) => Log.Warning($"[Load] {Place(field)}: {what} left out");
+    public void Dropped(string field, string what) => Say(field, $"{what} left out");
+
+    /// <summary>Says what was done about a field.</summary>
+    public void Say(string field, string what) => Log.Warning($"[Load] {Place(field)}: {what}");
 
     /// <summary>A field of the record, or a position in it when the record is a list.</summary>
     private string Place(string field) => field.StartsWith('[') ? record + field : $"{record}.{field}";
