@@ -27,7 +27,9 @@ public static class SavedValues
                 return owner.Mend(field, number, start() as double? ?? 0d);
             case Enum member when !IsKnown(member):
                 return owner.Mend(field, member, start() is Enum known && IsKnown(known) ? known : FirstOf(type));
-            case string or Enum or { } when value.GetType().IsPrimitive:
+            case string or Enum:
+                return value;
+            case { } when value.GetType().IsPrimitive:
                 return value;
             case IDictionary table:
                 MendTable(table, owner.Within(field));
@@ -64,7 +66,7 @@ public static class SavedValues
                 && (isFixed || member.AttributeProvider?.IsDefined(typeof(FixedLengthAttribute), false) == true)
             )
                 mended = Lengthened(items, StartValue() as Array, check, member.Name);
-            if (!ReferenceEquals(mended, value) || (mended is not null && mended.GetType().IsValueType))
+            if (!ReferenceEquals(mended, value) || IsRecordByValue(mended))
                 set(record, mended);
 
             object? StartValue()
@@ -104,7 +106,7 @@ public static class SavedValues
             }
 
             object? mended = MendValue(item, item.GetType(), check, field, () => null);
-            if (!ReferenceEquals(mended, item) || item.GetType().IsValueType)
+            if (!ReferenceEquals(mended, item) || IsRecordByValue(mended))
                 items[i] = mended;
         }
     }
@@ -114,11 +116,10 @@ public static class SavedValues
         var kept = new List<object?>(items.Length);
         for (int i = 0; i < items.Length; i++)
         {
-            object? item = items.GetValue(i);
-            if (item is null && !items.GetType().GetElementType()!.IsValueType)
+            if (items.GetValue(i) is not { } item)
                 check.Dropped($"[{i}]", "an empty entry");
             else
-                kept.Add(MendValue(item, item!.GetType(), check, $"[{i}]", () => null));
+                kept.Add(MendValue(item, item.GetType(), check, $"[{i}]", () => null));
         }
 
         if (kept.Count == items.Length)
@@ -149,7 +150,7 @@ public static class SavedValues
             }
 
             object? mended = MendValue(entry.Value, entry.Value.GetType(), check, field, () => null);
-            if (!ReferenceEquals(mended, entry.Value) || entry.Value.GetType().IsValueType)
+            if (!ReferenceEquals(mended, entry.Value) || IsRecordByValue(mended))
                 replaced.Add((entry.Key, mended));
         }
 
@@ -158,6 +159,10 @@ public static class SavedValues
         foreach (var (key, value) in replaced)
             table[key] = value;
     }
+
+    /// <summary>A boxed copy of a record held by value, which must be put back to keep what was mended in it.</summary>
+    private static bool IsRecordByValue(object? value) =>
+        value?.GetType() is { IsValueType: true, IsPrimitive: false, IsEnum: false };
 
     private static bool IsKnown(Enum member)
     {
