@@ -35,6 +35,8 @@ public sealed class DamagedSaveTests : IDisposable
     [InlineData("totalColonyRuntime", "\"Infinity\"")]
     [InlineData("totalColonyRuntime", "-1e9")]
     [InlineData("totalColonyRuntime", "1e38")]
+    [InlineData("populationData.lastCycleTime", "1e38")]
+    [InlineData("colonyFire.regionEventDictionary.1.eventLastTime", "-5")]
     public void AColonyWithADamagedValuePlaysOnAndSavesAgain(string path, string value)
     {
         game.DamageSave("Test", colony => Put(colony, path, JsonNode.Parse(value)));

@@ -95,6 +95,20 @@ public sealed class SavedValuesTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(400, 300)]
+    [InlineData(120, 120)]
+    public void AMomentOfTheClockLiesBetweenTheStartAndTheClock(float saved, float kept)
+    {
+        var sector = new SectorData { lastPollutionCycleTime = saved, lastInfectionCycleTime = saved };
+
+        SavedValues.Mend(sector, "sector", latestMoment: 300);
+
+        Assert.Equal((kept, kept), (sector.lastPollutionCycleTime, sector.lastInfectionCycleTime));
+        Assert.Equal(saved == kept ? 0 : 2, lines.Count);
+    }
+
     [Fact]
     public void ASoundRecordIsLeftAsItIsAndNothingIsLogged()
     {

@@ -11,6 +11,7 @@ public sealed class PopulationData : ISavedRecord
     public int lastID = -1;
 
     /// <summary>Game time of the last daily tick.</summary>
+    [GameMoment]
     public float lastCycleTime;
     public int permaDead;
     public int cycleCount;

@@ -110,7 +110,8 @@ public sealed partial class GameController
             yield return Wait.Frame;
 
             var colony = loadedGame is null ? ReadCampaignStart() : saveLoadManager.LoadGameFile(loadedGame);
-            SavedValues.Mend(colony, "colony");
+            colony.CheckClock(new("colony"));
+            SavedValues.Mend(colony, "colony", colony.totalColonyRuntime);
             if (loadedGame is not null && TryCorrectMode(loadedGame, colony))
             {
                 // This scene was built for the wrong kind of game.

@@ -8,9 +8,18 @@ public static partial class DataClass
         public const float MaxColonyRuntime = 1e8f;
 
         /// <summary>
-        /// A colony stands on its buildings, the principal rover first among them, so a save without it is refused. A
-        /// clock that cannot run is set to the latest moment the save otherwise knows, and the moments of the
-        /// principal rover's launches lie between the start and the clock.
+        /// Sets a clock that cannot run to the latest moment the save otherwise knows. Checked before the rest, whose
+        /// moments must lie between the colony's start and its clock.
+        /// </summary>
+        public void CheckClock(LoadCheck check)
+        {
+            if (!IsRuntime(totalColonyRuntime))
+                totalColonyRuntime = check.Mend(nameof(totalColonyRuntime), totalColonyRuntime, LatestKnownMoment());
+        }
+
+        /// <summary>
+        /// A colony stands on its buildings, the principal rover first among them, so a save without it is refused;
+        /// the principal rover's level times lie between the start and the clock.
         /// </summary>
         public void Check(LoadCheck check)
         {
@@ -19,18 +28,10 @@ public static partial class DataClass
             if (!allUnitsData.Exists(record => record.unitType == (int)UnitType.PrincipleRover))
                 throw check.Refusal($"{nameof(allUnitsData)} holds no principal rover");
 
-            if (!IsRuntime(totalColonyRuntime))
-                totalColonyRuntime = check.Mend(nameof(totalColonyRuntime), totalColonyRuntime, LatestKnownMoment());
             new BuildingRecordsCheck(this).Check(check.Within(nameof(allUnitsData)));
-            principleRoverLaunchTime = check.Range(
-                principleRoverLaunchTime,
-                0,
-                totalColonyRuntime,
-                nameof(principleRoverLaunchTime)
-            );
             var levels = check.Within(nameof(principleRoverUpgradeTime));
             foreach (var (level, time) in principleRoverUpgradeTime.ToList())
-                principleRoverUpgradeTime[level] = levels.Range(time, 0, totalColonyRuntime, $"{level}");
+                principleRoverUpgradeTime[level] = levels.Moment(time, $"{level}");
 
             principleRoverFood = check.AtLeast(principleRoverFood, 0, nameof(principleRoverFood));
             accumalatedSewage = check.AtLeast(accumalatedSewage, 0, nameof(accumalatedSewage));

@@ -12,6 +12,8 @@ public static partial class DataClass
         public int accumalatedSewage;
         public int accumalatedGarbage;
         public float principleRoverFood;
+
+        [GameMoment]
         public float principleRoverLaunchTime;
         public List<int> completedMissions = [];
 

@@ -7,16 +7,22 @@ namespace Velmora;
 /// it with a "[Load]" line that names the record and the field, or refuses the file, which then reaches the player as
 /// a colony that cannot be loaded and is left as it is.
 /// </summary>
-public readonly struct LoadCheck(string record)
+public readonly struct LoadCheck(string record, float latestMoment = float.MaxValue)
 {
     /// <summary>The record's place in the file, such as "colony.populationData".</summary>
     public string Record => record;
+
+    /// <summary>The colony's clock, beyond which no saved moment of it can lie.</summary>
+    public float LatestMoment => latestMoment;
 
     /// <summary>The check of what a building restores from its record, named by the building.</summary>
     public static LoadCheck Of(Units.BaseUnit building) => new($"{building.m_MyUnitType} {building.m_unitID}");
 
     /// <summary>The check of a record or list inside this one.</summary>
-    public LoadCheck Within(string field) => new(Place(field));
+    public LoadCheck Within(string field) => new(Place(field), latestMoment);
+
+    /// <summary>A moment of the colony's clock: from its start to now.</summary>
+    public float Moment(float value, string field) => Range(value, 0, latestMoment, field);
 
     public float Finite(float value, string field, float mended = 0) =>
         float.IsFinite(value) ? value : Mend(field, value, mended);

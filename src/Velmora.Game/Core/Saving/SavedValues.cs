@@ -13,7 +13,9 @@ namespace Velmora;
 public static class SavedValues
 {
     /// <summary>Mends the record and everything in it, in place.</summary>
-    public static void Mend(object record, string name) => MendObject(record, new LoadCheck(name));
+    /// <param name="latestMoment">The colony's clock, for members that hold a moment of it.</param>
+    public static void Mend(object record, string name, float latestMoment = float.MaxValue) =>
+        MendObject(record, new LoadCheck(name, latestMoment));
 
     private static object? MendValue(object? value, Type type, LoadCheck owner, string field, Func<object?> start)
     {
@@ -61,11 +63,10 @@ public static class SavedValues
 
             object? value = get(record);
             object? mended = MendValue(value, member.PropertyType, check, member.Name, StartValue);
-            if (
-                mended is Array items
-                && (isFixed || member.AttributeProvider?.IsDefined(typeof(FixedLengthAttribute), false) == true)
-            )
+            if (mended is Array items && (isFixed || Has<FixedLengthAttribute>(member)))
                 mended = Lengthened(items, StartValue() as Array, check, member.Name);
+            if (mended is float moment && Has<GameMomentAttribute>(member))
+                mended = check.Moment(moment, member.Name);
             if (!ReferenceEquals(mended, value) || IsRecordByValue(mended))
                 set(record, mended);
 
@@ -159,6 +160,9 @@ public static class SavedValues
         foreach (var (key, value) in replaced)
             table[key] = value;
     }
+
+    private static bool Has<T>(JsonPropertyInfo member)
+        where T : Attribute => member.AttributeProvider?.IsDefined(typeof(T), inherit: false) == true;
 
     /// <summary>A boxed copy of a record held by value, which must be put back to keep what was mended in it.</summary>
     private static bool IsRecordByValue(object? value) =>
