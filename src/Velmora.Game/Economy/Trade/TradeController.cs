@@ -94,7 +94,13 @@ public sealed partial class TradeController : Controllers
     {
         var check = new LoadCheck("colony");
         elements = KnownElements(elements, history, check.Within("currentTradeElements"));
-        OnlyKnown(trip.tradeElmentAdded, elements, check.Within("currentRoverData.tradeElmentAdded"));
+        var load = check.Within("currentRoverData.tradeElmentAdded");
+        OnlyKnown(trip.tradeElmentAdded, elements, load);
+        foreach (var (id, line) in trip.tradeElmentAdded)
+        {
+            if (line.elementID != id)
+                line.elementID = load.Mend($"{id}.{nameof(line.elementID)}", line.elementID, id);
+        }
         history.RemoveAll(line => !elements.ContainsKey(line.elementID));
         (currentRoverData, currentValueChangeData, currentTradeElements, previousTrades) = (
             trip,
