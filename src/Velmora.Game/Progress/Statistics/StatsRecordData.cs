@@ -42,9 +42,10 @@ public sealed class StatsRecordData : ISavedRecord
     public int[] totalPopulationCyclesCount = new int[Levels];
     public int[] totalDecorations = new int[Levels];
 
-    /// <summary>Each building type keeps one record per colony level.</summary>
+    /// <summary>Each building type keeps one record per colony level, and no count or total is out of reach.</summary>
     public void Check(LoadCheck check)
     {
+        StatTotals.Hold(this, check);
         var within = check.Within(nameof(buildingStats));
         foreach (var (type, records) in buildingStats.ToList())
         {
