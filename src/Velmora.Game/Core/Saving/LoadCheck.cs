@@ -5,16 +5,11 @@ namespace Velmora;
 /// <summary>
 /// Holds the values of one record read from a file to what the game can use. Each check keeps a sound value, or mends
 /// it with a "[Load]" line that names the record and the field, or refuses the file, which then reaches the player as
-/// a colony that cannot be loaded and is left as it is.
+/// a colony that cannot be loaded and is left as it is. The record is named by its place in the file, such as
+/// "colony.populationData"; the latest moment is the colony's clock, beyond which no saved moment of it can lie.
 /// </summary>
 public readonly struct LoadCheck(string record, float latestMoment = float.MaxValue)
 {
-    /// <summary>The record's place in the file, such as "colony.populationData".</summary>
-    public string Record => record;
-
-    /// <summary>The colony's clock, beyond which no saved moment of it can lie.</summary>
-    public float LatestMoment => latestMoment;
-
     /// <summary>The check of what a building restores from its record, named by the building.</summary>
     public static LoadCheck Of(Units.BaseUnit building) => new($"{building.m_MyUnitType} {building.m_unitID}");
 
@@ -24,18 +19,9 @@ public readonly struct LoadCheck(string record, float latestMoment = float.MaxVa
     /// <summary>A moment of the colony's clock: from its start to now.</summary>
     public float Moment(float value, string field) => Range(value, 0, latestMoment, field);
 
-    public float Finite(float value, string field, float mended = 0) =>
-        float.IsFinite(value) ? value : Mend(field, value, mended);
-
     /// <summary>A finite number from the lowest to the highest; one beyond an end becomes that end.</summary>
     public float Range(float value, float lowest, float highest, string field) =>
         float.IsNaN(value) ? Mend(field, value, lowest)
-        : value < lowest ? Mend(field, value, lowest)
-        : value > highest ? Mend(field, value, highest)
-        : value;
-
-    public double Range(double value, double lowest, double highest, string field) =>
-        double.IsNaN(value) ? Mend(field, value, lowest)
         : value < lowest ? Mend(field, value, lowest)
         : value > highest ? Mend(field, value, highest)
         : value;
@@ -48,10 +34,6 @@ public readonly struct LoadCheck(string record, float latestMoment = float.MaxVa
     public float AtLeast(float value, float lowest, string field) => Range(value, lowest, float.MaxValue, field);
 
     public int AtLeast(int value, int lowest, string field) => Range(value, lowest, int.MaxValue, field);
-
-    /// <summary>A member of its enumeration, or the one given.</summary>
-    public T Known<T>(T value, string field, T mended)
-        where T : struct, Enum => Enum.IsDefined(value) ? value : Mend(field, value, mended);
 
     /// <summary>An enumeration stored as a whole number.</summary>
     public int Known<T>(int value, string field, T mended)
@@ -92,10 +74,6 @@ public readonly struct LoadCheck(string record, float latestMoment = float.MaxVa
         }
         return table;
     }
-
-    /// <summary>A record without which the colony cannot be played: its absence refuses the file.</summary>
-    public T Required<T>(T? value, string field)
-        where T : class => value ?? throw Refusal($"{field} is missing");
 
     /// <summary>Refuses the file, for a fault that no mend can make good.</summary>
     public InvalidDataException Refusal(string fault) => new($"The save cannot be used: {record}: {fault}.");
