@@ -36,6 +36,13 @@ internal static class Program
             Play(options);
             return 0;
         }
+        catch (Exception exception) when (ColonyGame.ContentFaultIn(exception) is { } fault)
+        {
+            Log.Error(exception);
+            Console.Error.WriteLine($"Velmora cannot start: {fault.Message} (see {log.Path})");
+            FaultBox.Show(fault, log.Path);
+            return 1;
+        }
         catch (Exception exception) when (exception is not (UsageException or WindowException))
         {
             Log.Error(exception);
@@ -53,10 +60,15 @@ internal static class Program
             Quality.Current = Quality.Low;
 
         if (options["--demo"] is string demo)
+        {
             StartDemo(demo);
+            MainLoop.Run(window);
+        }
         else
+        {
             StartGame(options);
-        MainLoop.Run(window);
+            MainLoop.Run(window, () => ColonyGame.StartFault);
+        }
 
         // Destroying the scenes lets whatever is still being written come to its end.
         Runtime.Reset();

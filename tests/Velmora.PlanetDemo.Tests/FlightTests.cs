@@ -46,6 +46,19 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void TheShortcutKeyPutsTheWalkerInTheSeatFromAnywhere()
+    {
+        Open("planet");
+        player.Seconds(6);
+        Assert.False(Ship.IsPiloted);
+
+        player.Press(Key.Equals);
+
+        Assert.True(Ship.IsPiloted);
+        Assert.False(Walker.Entity.IsActive);
+    }
+
+    [Fact]
     public void AJumpLeavesTheGroundAndTheJetpackBurnsOutAndRefills()
     {
         Open("planet-test");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 
 namespace Velmora.Desktop;
 
@@ -9,7 +10,9 @@ public static class MainLoop
     private const float LongestStep = 0.2f;
     private const int MinimizedFrameRate = 20;
 
-    public static void Run(GameWindow window)
+    /// <param name="window">The window to draw in.</param>
+    /// <param name="fatalFault">A fault, logged by a hook, that the game cannot go on with; it ends the loop.</param>
+    public static void Run(GameWindow window, Func<Exception?>? fatalFault = null)
     {
         LoadingBudget.UsesWallClock = true;
         Action draw = window.Draw;
@@ -20,6 +23,12 @@ public static class MainLoop
             long now = Stopwatch.GetTimestamp();
             window.PollEvents();
             Runtime.Step(Math.Min((float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds, LongestStep));
+            if (fatalFault?.Invoke() is { } fault)
+            {
+                Runtime.RemoveSystem(draw);
+                ExceptionDispatchInfo.Throw(fault);
+            }
+
             previous = now;
             HoldBack(now, window.IsMinimized ? MinimizedFrameRate : Quality.Current.FrameCap);
         }

@@ -5,6 +5,9 @@ namespace Velmora.Engine;
 /// <summary>A few named texts that are kept between runs, in the player's data folder.</summary>
 public static class Preferences
 {
+    /// <summary>Far more than a few names and texts take.</summary>
+    private const int MaxFileBytes = 1 << 20;
+
     private static Dictionary<string, string>? values;
 
     static Preferences() => Statics.OnReset(() => values = null);
@@ -34,9 +37,9 @@ public static class Preferences
     {
         try
         {
-            return File.Exists(FilePath) ? Parse(File.ReadAllBytes(FilePath)) : [];
+            return File.Exists(FilePath) ? Parse(UserFiles.Read(FilePath, MaxFileBytes)) : [];
         }
-        catch (Exception exception) when (UserFiles.IsFileError(exception))
+        catch (Exception exception) when (UserFiles.IsFileError(exception) || exception is InvalidDataException)
         {
             Log.Warning($"[Preferences] {FilePath} cannot be read: {exception.Message}");
             return [];

@@ -19,6 +19,19 @@ public static class UserFiles
     /// <summary>True for the errors that a full disk, a locked file or a read-only folder gives.</summary>
     public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
+    /// <summary>
+    /// Reads a file whole. A file that reports no length is read as empty and never opened: a pipe or a device reports
+    /// none, and opening or reading one could block the game or never end.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file is larger than <paramref name="maxBytes"/>.</exception>
+    public static byte[] Read(string path, int maxBytes)
+    {
+        long length = new FileInfo(path).Length;
+        if (length > maxBytes)
+            throw new InvalidDataException($"{path} is too large.");
+        return length == 0 ? [] : File.ReadAllBytes(path);
+    }
+
     /// <summary>Writes beside the file, flushes to disk, then replaces it in one step. Safe on any thread.</summary>
     public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {

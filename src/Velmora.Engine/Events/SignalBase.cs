@@ -73,12 +73,16 @@ public abstract class SignalBase
         ended = 0;
     }
 
-    /// <summary>Walks the handlers that were subscribed when the raise began and still are.</summary>
+    /// <summary>
+    /// Walks the handlers that were subscribed when the raise began and still are. With the frame profile on, the time
+    /// between one step and the next is the handler's.
+    /// </summary>
     private protected ref struct HandlerWalk
     {
         private readonly SignalBase signal;
         private readonly int count;
         private int next;
+        private bool isTiming;
 
         public HandlerWalk(SignalBase signal)
         {
@@ -93,18 +97,31 @@ public abstract class SignalBase
 
         public bool MoveNext()
         {
+            StopTiming();
             while (next < count)
             {
                 if (signal.subscriptions[next++].Handler is not { } handler)
                     continue;
 
                 Current = handler;
+                isTiming = FrameProfile.EnterHandler(handler);
                 return true;
             }
 
             return false;
         }
 
-        public readonly void Dispose() => signal.raiseDepth--;
+        public void Dispose()
+        {
+            StopTiming();
+            signal.raiseDepth--;
+        }
+
+        private void StopTiming()
+        {
+            if (isTiming)
+                FrameProfile.Exit();
+            isTiming = false;
+        }
     }
 }

@@ -121,11 +121,17 @@ public abstract partial class Component : SceneObject
 
     internal void Call(Hook hook)
     {
+        bool timed = FrameProfile.EnterHook(this, hook);
         try
         {
             Dispatch(hook);
         }
         catch (Exception exception) when (Runtime.Survives(exception)) { }
+        finally
+        {
+            if (timed)
+                FrameProfile.Exit();
+        }
     }
 
     private void Dispatch(Hook hook)

@@ -90,12 +90,20 @@ public static class Runtime
     {
         foreach (FrameSystem system in systems)
         {
+            if (system.Phase != phase)
+                continue;
+
+            bool timed = FrameProfile.EnterSystem(system.Run);
             try
             {
-                if (system.Phase == phase)
-                    system.Run();
+                system.Run();
             }
             catch (Exception exception) when (Survives(exception)) { }
+            finally
+            {
+                if (timed)
+                    FrameProfile.Exit();
+            }
         }
     }
 

@@ -77,12 +77,15 @@ public sealed class Routine : IRunning
     private void Resume()
     {
         isExecuting = true;
+        bool timed = FrameProfile.EnterRoutine(body);
         try
         {
             RunToNextWait();
         }
         finally
         {
+            if (timed)
+                FrameProfile.Exit();
             isExecuting = false;
             if (!IsRunning)
                 Unwind();

@@ -31,6 +31,22 @@ public static class Time
     internal static double PreciseRealNow { get; private set; }
     internal static bool InFixedStep { get; private set; }
 
+    /// <summary>
+    /// Runs a repeating timer down by this frame's game time and, when it runs out, winds it up by one period, keeping
+    /// the overshoot so that the cycle keeps its rate at any frame rate. A double, because a float loses whole frames
+    /// once the remainder is large beside them. Answers whether the period ran out in this frame.
+    /// </summary>
+    public static bool CountDown(ref double remaining, float period)
+    {
+        remaining -= Delta;
+        if (remaining > 0)
+            return false;
+
+        // A frame longer than a whole period owes one cycle, not a burst of them.
+        remaining = Math.Max(remaining + period, 0);
+        return true;
+    }
+
     internal static void BeginFrame(float realDelta)
     {
         Frame++;

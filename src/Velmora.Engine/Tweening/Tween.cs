@@ -151,8 +151,17 @@ public partial class Tween : IRunning
 
     private void Advance(float delta)
     {
-        if (delta > 0f || HasLostTarget)
-            Seek(elapsed += delta);
+        if (delta <= 0f && !HasLostTarget)
+            return;
+
+        elapsed += delta;
+
+        // An endless loop counts from its latest pair of loops, which keeps a yoyo's direction: a float summed over
+        // hours of frames would lose them and run the loop too fast, then stop it.
+        float pair = 2 * Duration;
+        if (loops == Forever && pair > 0f && elapsed - delay >= pair)
+            elapsed -= pair * MathF.Floor((elapsed - delay) / pair);
+        Seek(elapsed);
     }
 
     private Tween With<T>(ref T option, T value)

@@ -33,6 +33,7 @@ public static partial class UiSystem
                 index--;
             shownCanvases.Insert(index, canvas);
         }
+        Placement.Resolve();
     }
 
     internal static void Add(Canvas canvas)

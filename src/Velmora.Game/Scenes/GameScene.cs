@@ -49,6 +49,7 @@ public sealed partial class GameScene
             achievements,
             gameMenu,
             notifications,
+            news,
             tutorial,
             scenarios,
             // These two set the game going: one has the landing place chosen, the other announces the start.

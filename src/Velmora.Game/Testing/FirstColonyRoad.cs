@@ -123,9 +123,9 @@ public sealed class FirstColonyRoad(GameHarness game, Action<string> look)
         {
             game.Press(key);
             game.Step(2);
-            float start = GameManager.gameTotalTime;
+            double start = GameManager.gameTotalTime;
             game.Seconds(RestSeconds);
-            return GameManager.gameTotalTime - start;
+            return (float)(GameManager.gameTotalTime - start);
         }
     }
 

@@ -71,7 +71,7 @@ public sealed partial class GameHarness : Harness, IDisposable
     /// <summary>Lets game time pass in long frames. Throws if the game stands paused.</summary>
     public void Play(float gameSeconds)
     {
-        float end = GameManager.gameTotalTime + gameSeconds;
+        double end = GameManager.gameTotalTime + gameSeconds;
         PlayUntil(() => GameManager.gameTotalTime >= end, 2 * gameSeconds + 1);
     }
 

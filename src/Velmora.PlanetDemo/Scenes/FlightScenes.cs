@@ -5,6 +5,7 @@ internal static class FlightScenes
 {
     private const string WalkingHelp =
         "<b>WASD</b> walk    <b>Shift</b> run    <b>Space</b> jump, again for the jetpack    <b>F</b> use    <b>Tab</b> gravity    <b>Esc</b> free the mouse";
+    private const string SolarSystemWalkingHelp = WalkingHelp + "    <b>+</b> to the ship's seat";
     private const string FlyingHelp =
         "<b>WASD, Space, Shift</b> thrust    <b>Mouse, Q, E</b> steer    <b>Click</b> lock on    <b>Enter</b> jump to the lock    <b>F</b> leave the seat";
 
@@ -13,7 +14,7 @@ internal static class FlightScenes
 
     public static void SolarSystem(GameSetUp.StartCondition start)
     {
-        Canvas canvas = Stage.Open(WalkingHelp);
+        Canvas canvas = Stage.Open(SolarSystemWalkingHelp);
         SolarSystemLayout layout = SolarSystemLayout.Load();
         Dictionary<string, CelestialBody> bodies = layout.Build();
         CelestialBody home = bodies[layout.startBody];
@@ -28,6 +29,7 @@ internal static class FlightScenes
 
         systems.Add<LODHandler>();
         systems.Add(new GameSetUp(ship, walker) { startCondition = start, startBody = home });
+        systems.Add(new CheatCodes(ship) { disableInBuild = false });
         systems.Add(
             new ShipHUD(canvas)
             {
@@ -49,7 +51,7 @@ internal static class FlightScenes
         );
 
         Label help = canvas.Entity.FindAll<Label>().First(label => label.Entity.Name == "Help");
-        Stage.EachFrame(() => help.Text = ship.IsPiloted ? FlyingHelp : WalkingHelp);
+        Stage.EachFrame(() => help.Text = ship.IsPiloted ? FlyingHelp : SolarSystemWalkingHelp);
     }
 
     public static void SinglePlanet() =>

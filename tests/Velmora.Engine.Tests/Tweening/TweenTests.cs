@@ -22,6 +22,27 @@ public sealed class TweenTests : CoreTest
     }
 
     [Fact]
+    public void AnEndlessYoyoKeepsItsPaceAfterADayOfRunning()
+    {
+        float value = 0;
+        Tween
+            .Value(null, 0f, 1f, 1f, shown => value = shown)
+            .WithEase(Ease.Linear)
+            .Loop(Tween.Forever, LoopMode.Yoyo)
+            .InRealTime();
+        Time.Scale = 0f;
+        Step(864, delta: 100f);
+
+        // A day and a quarter of a second in: a quarter of the way up, then one 240th of a second further each frame.
+        Step(60, delta: 0.25f / 60);
+        Assert.Equal(0.25f, value, 1e-3f);
+        Step(1, delta: 1f / 240);
+        Assert.Equal(0.25f + 1f / 240, value, 1e-4f);
+        Step(240, delta: 1f / 240);
+        Assert.Equal(1f - 0.25f - 1f / 240, value, 1e-3f);
+    }
+
+    [Fact]
     public void KilledOrphanedAndPausedTweensDoNotComplete()
     {
         var gone = new Entity();

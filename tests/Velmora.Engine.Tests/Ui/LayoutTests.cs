@@ -146,17 +146,20 @@ public sealed class LayoutTests : UiTest
     }
 
     [Theory]
-    [InlineData(420, 508)]
-    [InlineData(480, 422)]
+    [InlineData(420, 506)]
+    [InlineData(480, 424)]
     [InlineData(600, 475)]
     public void AWorldCanvasStepsAsideFromAnObstacleWhileItShows(float obstacleLeft, float expectedLeft)
     {
         new Entity().Add(new Camera());
-        var obstacle = Box(80, 600).Anchor(Anchors.BottomLeft, obstacleLeft).In(Canvas);
+        var obstacle = Box(80, 600)
+            .Anchor(Anchors.BottomLeft, obstacleLeft)
+            .In(Canvas)
+            .With(new KeepClear { Kind = Obstacle.Plate });
         var building = new Entity { Position = new(0, 0, 200) };
-        new WorldCanvas(building) { FullSizeDistance = 100, KeepsClearOf = [obstacle] }.Add(
-            NewButton("icon").As(out var icon)
-        );
+        new WorldCanvas(building) { FullSizeDistance = 100 }
+            .With(new PlacedBox { Avoids = Obstacle.Plate })
+            .Add(NewButton("icon").As(out var icon));
         Player.Step();
         AssertRect(icon, expectedLeft, 300, 50, 25);
 

@@ -23,12 +23,12 @@ public sealed class ForecastTests : IDisposable
     }
 
     [Fact]
-    public void DisastersAreSpacedOutHaveAStrengthAndTornadoesBringRain()
+    public void DisastersAreSpacedOutAndTornadoesBringRain()
     {
         var (weather, disasters) = DrawDays(240, level: 4);
 
         Assert.InRange(disasters.Count, 12, 60);
-        Assert.All(disasters, disaster => Assert.True(disaster.intensity > 0));
+        Assert.All(disasters, disaster => Assert.Equal(0, disaster.intensity));
         Assert.All(disasters.Zip(disasters.Skip(1)), pair =>
             Assert.True(pair.Second.startTime - pair.First.EndTime > 3 * 360)
         );
@@ -37,6 +37,62 @@ public sealed class ForecastTests : IDisposable
         Assert.All(tornadoes, tornado =>
             Assert.Contains(weather, rain => rain.eventType == Rain && rain.startTime == tornado.startTime)
         );
+    }
+
+    // A day draws, in this order: the disaster's roll and the weather's, the region whose turn it is, the kind, its
+    // chance in the region, the tier, the length from the tier, and last the start delay. Replaying those draws from
+    // the same seed must give the day's sandstorm; a generated one has no intensity.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void ADaysDisasterIsDrawnKindTierLengthAndThenStart(int seed)
+    {
+        game.Main.m_scenarioController.AddPeople();
+        game.Play(5);
+        GameManager.principleRoverLevel = 1;
+        game.Weather.GetSaveableData().upcomingEvents.Clear();
+        var chances = new SeasonEventData
+        {
+            disasterOccurenceProbability = 100_000,
+            eventOccurenceProbability = 0,
+            weightsDictionary = new() { [Sandstorm] = 1 },
+        };
+        var asset = NaturalEventDictionaryAsset.AssetOf(Sandstorm)!;
+        var settings = game.Weather.eventsDictionaryAsset;
+        int region = game.Main.m_SectorFlowController.regionSearchSequence[0];
+        int regionChance =
+            game.Controller.CurrentMapData.eventsAndDisasters.regionWiseNaturalEventProbability.GetValueOrDefault(
+                    Sandstorm
+                )
+                ?.GetValueOrDefault(region)
+            ?? 100;
+
+        Rng.Seed(seed);
+        var day = game.Weather.GenerateEventForDay(10, chances, generateNone: false);
+
+        Rng.Seed(seed);
+        (_, _, _, _) = (Rng.Range(0, 100), Rng.Range(0, 100), Rng.Range(0, 1), Rng.Range(0, 1));
+        bool comes = Rng.Range(0, 100) < regionChance;
+        var allowed = asset.GetAvailableTiers().Where(tier => tier.prLevelRequired <= 1).ToList();
+        int roll = Rng.Range(0, allowed.Sum(tier => tier.tierSelectionWeight));
+        int drawn = allowed.FindIndex(tier => (roll -= tier.tierSelectionWeight) < 0);
+        float factor = game.Weather.GetSaveableData().disasterIntensityDifficultyValue;
+        int tierIndex = Maths.Clamp(Maths.RoundToInt(drawn * factor), 0, allowed.Count - 1);
+        float duration = Rng.Range(allowed[tierIndex].durationRange.X, allowed[tierIndex].durationRange.Y);
+        float delay = Rng.Range(settings.disasterStartDelayRange.X, settings.disasterStartDelayRange.Y);
+
+        var disaster = Assert.Single(day.Values).naturalDisaster;
+        if (!comes)
+        {
+            Assert.True(disaster.IsNone);
+            return;
+        }
+        Assert.Equal((Sandstorm, tierIndex, 0f), (disaster.eventType, disaster.selectedTierIndex, disaster.intensity));
+        Assert.Equal(duration, disaster.duration);
+        Assert.Equal(9 * 360 + settings.disasterWarningDelay + delay, disaster.startTime);
     }
 
     [Fact]

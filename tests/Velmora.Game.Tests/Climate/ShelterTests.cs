@@ -90,6 +90,47 @@ public sealed class ShelterTests : IDisposable
     }
 
     [Fact]
+    public void TheLockdownBeginsTheFrameAfterTheOpeningAndASecondOpeningStartsNothing()
+    {
+        Settle(150);
+        game.Forecast(Blizzard, inDays: 1);
+        var waves = 0;
+        ShelterController.OnPeopleAddedToShelter.Subscribe(_ => waves++);
+        game.Manager.TogglePause(true);
+
+        Shelters.OpenShelter(Home);
+        Assert.Equal(RegionLockdownState.None, State);
+        Shelters.OpenShelter(Home);
+        game.Step();
+
+        Assert.Equal((Shelter, 1), (State, waves));
+    }
+
+    // A wave takes from the buildings in order up to its size. A building whose people exactly fill it keeps its place,
+    // and only the next wave, finding nobody left there, moves on from it.
+    [Fact]
+    public void ABuildingThatExactlyFillsAWaveIsLeftForTheNext()
+    {
+        Settle(150);
+        var units = game.Units.m_Units.AllUnits.Where(unit => unit.GetCurrentPeopleInSector().Count > 0).ToList();
+        units
+            .SelectMany(unit => unit.GetCurrentPeopleInSector())
+            .ToList()
+            .ForEach(person => person.ToggleDisaster(true));
+        var first = units[0].GetPeopleEffectedByShelter().Distinct().Count();
+        var index = 0;
+
+        var wave = ShelterController.Collect(units, ref index, first);
+        Assert.Equal((first, 0), (wave.Count, index));
+
+        wave.ForEach(person => person.ToggleShelter(true));
+        var second = units[1].GetPeopleEffectedByShelter().Count(person => !person.inShelter);
+        wave = ShelterController.Collect(units, ref index, second + 1);
+        Assert.Equal(second + 1, wave.Count);
+        Assert.Equal(2, index);
+    }
+
+    [Fact]
     public void ARegionIsReleasedOnlyWhenNoDisasterStrikesOrAwaitsIt()
     {
         var elsewhere = game.Main.m_SectorFlowController.regionSearchSequence[2];

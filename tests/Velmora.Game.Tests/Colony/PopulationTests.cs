@@ -216,7 +216,7 @@ public sealed class PopulationTests : IDisposable
         store.AddFoodBack(FoodType.Grain, store.perLevelFoodStorage);
         game.Main.m_FoodManager.SetStartFood(0);
         var people = game.Everyone();
-        float lastMeal = GameManager.gameTotalTime - 3 * Day;
+        float lastMeal = GameManager.GameTimeStamp - 3 * Day;
         foreach (var person in people)
             (person.foodType, person.foodTime.startTime) = (
                 person.id % 2 == 0 ? FoodType.Veg : FoodType.None,
@@ -395,7 +395,7 @@ public sealed class PopulationTests : IDisposable
             people.ForEach(person =>
                 (person.recreationType, person.recreationTime.startTime) = (
                     UnitType.Theater,
-                    GameManager.gameTotalTime - 4 * Day - person.id
+                    GameManager.GameTimeStamp - 4 * Day - person.id
                 )
             );
         people.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4);
@@ -408,6 +408,37 @@ public sealed class PopulationTests : IDisposable
         PopulationManager.OnProvideRecreation.Raise(UnitType.Theater, 20, null);
 
         Assert.Equal(people[..30], people.Where(person => person.recreationNotProvided));
+    }
+
+    [Fact]
+    public void ARecreationBuildingServesOnlyItsTypeAndHearsOfNewcomersAndChangesOfType()
+    {
+        Population.populationData.isRecreationActive = true;
+        var people = game.Everyone();
+        people.ForEach(person => (person.recreationType, person.recreationTime.startTime) = (UnitType.Circus, 1));
+        people.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4);
+        List<Person> Served() => [.. people.Where(person => person.recreationTime.startTime != 1)];
+        void Serve(UnitType type, int count) => PopulationManager.OnProvideRecreation.Raise(type, count, null);
+
+        // Equally bored, they are served in the register's order.
+        Serve(UnitType.Circus, 3);
+        Assert.Equal(people[..3], Served());
+
+        // The sheltered and those who would rather see a play are passed over.
+        people[3].inShelter = true;
+        people[4].recreationType = UnitType.Theater;
+        Serve(UnitType.Circus, 2);
+        Assert.Equal([.. people[..3], people[5], people[6]], Served());
+
+        // A newcomer who has waited longest comes first, and a type with nobody in it serves nobody.
+        game.Raise<ApartmentUnit>(UnitType.Apartments, 5);
+        var newcomer = game.Welcome(1, PersonAgeType.Working)[0];
+        (newcomer.recreationType, newcomer.recreationTime.startTime) = (UnitType.Circus, 0.5f);
+        newcomer.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4;
+        people.Add(newcomer);
+        Serve(UnitType.Circus, 1);
+        Serve(UnitType.AmusmentPark, 10);
+        Assert.Equal([.. people[..3], people[5], people[6], newcomer], Served());
     }
 
     [Fact]

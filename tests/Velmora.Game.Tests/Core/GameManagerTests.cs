@@ -127,7 +127,7 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.True(grant > 0);
         Assert.Equal(before + grant * 3 / 2, Manager.CurrentMoney);
-        Assert.Equal(GameManager.gameTotalTime, Manager.GatherColony().principleRoverUpgradeTime[2]);
+        Assert.Equal(GameManager.GameTimeStamp, Manager.GatherColony().principleRoverUpgradeTime[2]);
     }
 
     [Fact]
@@ -210,9 +210,9 @@ public sealed class GameManagerTests : IDisposable
     private float GameSecondsIn(float realSeconds)
     {
         game.Step();
-        float start = GameManager.gameTotalTime;
+        double start = GameManager.gameTotalTime;
         game.Seconds(realSeconds);
-        return GameManager.gameTotalTime - start;
+        return GameManager.SecondsSince(start);
     }
 
     /// <summary>

@@ -74,7 +74,7 @@ public sealed class SaveCodecTests
         );
         Assert.Contains("\"unitCurrentService\":4", json);
         Assert.DoesNotContain("null", json);
-        Assert.True(float.IsNaN(Extensions.Unzip2<ColonySaveData>(Extensions.Zip(colony)).totalColonyRuntime));
+        Assert.True(double.IsNaN(Extensions.Unzip2<ColonySaveData>(Extensions.Zip(colony)).totalColonyRuntime));
     }
 
     [Fact]

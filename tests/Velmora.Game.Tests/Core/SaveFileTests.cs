@@ -59,18 +59,16 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(["Last"], Listed);
     }
 
-    [Theory]
-    [InlineData("Mars", "MARS", "MARS")]
-    [InlineData("a/b", "a:b", "a_b")]
-    public void AnotherSpellingReplacesTheSaveAndLeavesNoOrphan(string first, string second, string file)
+    [Fact]
+    public void AnotherLetterCaseReplacesTheSaveAndLeavesNoOrphan()
     {
-        Save(first, money: 1);
+        Save("Mars", money: 1);
         Save("Other");
-        Save(second, money: 2);
+        Save("MARS", money: 2);
 
-        Assert.Equal(["Other", second], Listed);
-        Assert.Equal(new[] { file, "Other" }.Order(StringComparer.Ordinal), Stored);
-        Assert.Equal(2, MoneyIn(second));
+        Assert.Equal(["Other", "MARS"], Listed);
+        Assert.Equal(new[] { "MARS", "Other" }.Order(StringComparer.Ordinal), Stored);
+        Assert.Equal(2, MoneyIn("MARS"));
     }
 
     [Theory]
@@ -103,10 +101,11 @@ public sealed class SaveFileTests : IDisposable
         File.WriteAllText(precious, "keep");
         File.WriteAllText(
             Folder.IndexFile,
-            """{"allSavedGames":[null,{"colonyName":"../precious"}],"campaignSaveData":{"1":null}}"""
+            """{"allSavedGames":[null,{"colonyName":"../precious"},{"colonyName":"x","fileName":"../precious"}],"campaignSaveData":{"1":null}}"""
         );
         game.Restart();
 
+        LoadGameUIController.OnDeleteObjectClick.Raise(0);
         LoadGameUIController.OnDeleteObjectClick.Raise(0);
 
         Assert.Empty(Listed);

@@ -18,6 +18,50 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
+    public void AContentFaultBeforeTheTitleEndsTheGameAndOneAfterItDoesNot()
+    {
+        using var game = new GameHarness(new());
+        Runtime.ThrowsOnError = false;
+        var early = Fault("front/early.json");
+        new Entity("Broken").Add(new FaultyPart(early));
+        game.Step();
+        Assert.Same(early, ColonyGame.StartFault);
+
+        game.Seconds(6);
+        Assert.Equal([Scene.Title], OpenScenes);
+        new Entity("Broken later").Add(new FaultyPart(Fault("front/late.json")));
+        game.Step();
+        Assert.Same(early, ColonyGame.StartFault);
+
+        game.Restart();
+        game.Seconds(6);
+        Runtime.ThrowsOnError = false;
+        new Entity("Broken after the title").Add(new FaultyPart(Fault("front/late.json")));
+        game.Step();
+        Assert.Null(ColonyGame.StartFault);
+    }
+
+    [Fact]
+    public void AContentFaultIsFoundHoweverDeeplyItIsWrapped()
+    {
+        var fault = Fault("units/x.json");
+
+        Assert.Same(
+            fault,
+            ColonyGame.ContentFaultIn(new TypeInitializationException("X", new AggregateException(fault)))
+        );
+        Assert.Null(ColonyGame.ContentFaultIn(new InvalidOperationException("Not content.")));
+    }
+
+    private static ContentException Fault(string file) => new(file, "$.field", "is wrong");
+
+    /// <summary>Reads content that is damaged, as a screen would while it is being built.</summary>
+    private sealed class FaultyPart(ContentException fault) : Component
+    {
+        protected override void OnUpdate() => throw fault;
+    }
+
+    [Fact]
     public void AQuickStartGoesStraightIntoAColony()
     {
         using var game = new GameHarness(new() { QuickStart = true, Seed = 1 });

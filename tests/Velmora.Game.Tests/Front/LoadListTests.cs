@@ -68,4 +68,23 @@ public sealed class LoadListTests : FrontTest
         Assert.Equal(names.Where(name => name != "C"), SaveNames);
         Assert.Equal(landsOn, Game.Controller.loadedGame?.colonyName);
     }
+
+    [Fact]
+    public void AVeryLongNameIsShortenedInItsRowItsQuestionAndTheProblemDialog()
+    {
+        string name = new('W', 10_000);
+        ListSave(name);
+        Click("LoadEntry/Load");
+        Assert.DoesNotContain(Game.Texts(), text => text.Length > 200);
+
+        Click($"{name}/Delete");
+        Assert.InRange(Game.Find("Popup").ScreenRect.Height, 1, Screen.Height);
+        Click("Popup/Second", "Close");
+
+        Problems.Report(Problems.ColonyUnreadable, name);
+        Game.Seconds(1);
+        Assert.InRange(Game.Find("Problem").ScreenRect.Height, 1, Screen.Height);
+        Click("Problem/OK");
+        Assert.Empty(Problems.Untold);
+    }
 }

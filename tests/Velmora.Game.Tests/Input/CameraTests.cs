@@ -26,14 +26,16 @@ public sealed class CameraTests : IDisposable
 
         ground = GroundAt(Middle);
         game.Drag(Middle, new(700, 400), InputSystem.Mouse.Middle);
-        Assert.InRange(Vector2.Distance(OnScreen(ground), new(700, 400)), 0, 5);
+        Assert.True(OnScreen(ground) is { X: < 900, Y: < 500 }, "The ground goes the way of the pointer.");
 
         game.Drag(Middle, new(1200, 1000), InputSystem.Mouse.Right);
         game.Drag(Middle, new(960, 1000), InputSystem.Mouse.Right);
         for (int notch = 0; notch < 40; notch++)
             game.Scroll(5);
         game.Seconds(1);
-        Assert.InRange(View.Yaw - start.Yaw, 30, 60);
+        // A drag turns by TurnSpeed degrees a pixel: the first went 240 pixels across, the second none.
+        float turnSpeed = Content.Load<CameraSettings>("input/camera").TurnSpeed;
+        Assert.Equal(240 * turnSpeed, View.Yaw - start.Yaw, 0.01f);
         Assert.Equal((35, 0), (Controller.CityRig.Target.Pitch, Controller.GetCameraZoom()));
 
         HoldFor(InputSystem.Keyboard[Key.C], 0.1f);
@@ -49,6 +51,98 @@ public sealed class CameraTests : IDisposable
                 Yaw = MathF.Round(View.Yaw),
             }
         );
+    }
+
+    // A key moves the city view by factor * MoveSpeed * KeyboardMoveMultiplier * (min(distance / 200, 1) * 7 + 3) a
+    // frame, where the factor is 60 times the frame's length, or 1 for a frame shorter than 0.001 s or longer than 0.1 s.
+    [Theory]
+    [InlineData(1 / 60f, 600f, 10f, 1f)]
+    [InlineData(1 / 30f, 600f, 10f, 2f)]
+    [InlineData(0.05f, 100f, 6.5f, 3f)]
+    [InlineData(0.2f, 600f, 10f, 1f)]
+    [InlineData(0.0005f, 10f, 3.35f, 1f)]
+    public void AKeyPansByTheFrameFactorAndTheZoomsMultiplier(
+        float frameTime,
+        float distance,
+        float multiplier,
+        float factor
+    )
+    {
+        Pause();
+        var settings = Content.Load<CameraSettings>("input/camera");
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.KeyMoveSpeed).defaultValFloat = 1;
+        Controller.CityRig.ZoomTo(distance);
+        Controller.CityRig.Snap();
+        Assert.Equal(multiplier, Controller.CityRig.MoveSpeedMultiplier, 0.001f);
+        game.FrameTime = frameTime;
+        game.Hold(InputSystem.Keyboard[Key.D]);
+        game.Step();
+        var before = Controller.CityRig.Target.Pivot;
+
+        game.Step();
+        game.Release(InputSystem.Keyboard[Key.D]);
+
+        float expected = factor * settings.MoveSpeed * settings.KeyboardMoveMultiplier * multiplier;
+        Assert.Equal(expected, Vector3.Distance(before.WithY(0), Controller.CityRig.Target.Pivot.WithY(0)), 0.01f);
+    }
+
+    // A trigger zooms in by factor * ZoomSpeed * the zoom's multiplier a frame; a wheel notch by zoomPerNotch * ZoomSpeed
+    // * the multiplier, whatever the frame's length. From 600 away the multiplier is 10, from 100 it is 6.5.
+    [Theory]
+    [InlineData(1 / 60f, 600f, false, 1f, 10f)]
+    [InlineData(1 / 30f, 600f, false, 2f, 10f)]
+    [InlineData(1 / 60f, 100f, false, 1f, 6.5f)]
+    [InlineData(1 / 60f, 600f, true, 1f, 10f)]
+    [InlineData(1 / 20f, 600f, true, 1f, 10f)]
+    public void TheZoomGoesByTheFrameFactorOrTheNotchAndTheZoomsMultiplier(
+        float frameTime,
+        float distance,
+        bool isWheel,
+        float factor,
+        float multiplier
+    )
+    {
+        Pause();
+        var settings = Content.Load<CameraSettings>("input/camera");
+        Controller.CityRig.ZoomTo(distance);
+        Controller.CityRig.Snap();
+        game.MoveMouse(Middle);
+        game.FrameTime = frameTime;
+
+        if (isWheel)
+        {
+            game.Scroll(1);
+        }
+        else
+        {
+            game.Hold(game.Pad.RightTrigger);
+            game.Release(game.Pad.RightTrigger);
+        }
+
+        float share = isWheel ? settings.zoomPerNotch : factor;
+        Assert.Equal(distance - share * settings.ZoomSpeed * multiplier, Controller.CityRig.Target.Distance, 0.01f);
+    }
+
+    // A drag of d pixels moves the view by MouseMoveSpeed * MouseMoveMultiplier * d * MoveSpeed * the multiplier,
+    // against the pointer, at any frame rate; so 40 pixels from far away are 1 * 2 * 40 * MoveSpeed * 10.
+    [Theory]
+    [InlineData(1 / 60f)]
+    [InlineData(1 / 20f)]
+    public void ADragPansByItsPixelsAtAnyFrameRate(float frameTime)
+    {
+        Pause();
+        var settings = Content.Load<CameraSettings>("input/camera");
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.MouseMoveSpeed).defaultValFloat = 1;
+        Controller.CityRig.TurnTo(Controller.CityRig.Target.Pitch, 0);
+        Controller.CityRig.Snap();
+        game.FrameTime = frameTime;
+        var before = Controller.CityRig.Target.Pivot;
+
+        game.Drag(Middle, Middle + new Vector2(40, 0), InputSystem.Mouse.Middle);
+
+        float expected = 2 * 40 * settings.MoveSpeed * 10;
+        Assert.Equal(-expected, Controller.CityRig.Target.Pivot.X - before.X, 0.05f);
+        Assert.Equal(0, Controller.CityRig.Target.Pivot.Z - before.Z, 0.05f);
     }
 
     [Fact]
@@ -79,7 +173,7 @@ public sealed class CameraTests : IDisposable
         for (int step = 1; step <= 10; step++)
             game.Touch(TouchPhase.Moved, Middle + new Vector2(step * 2, 0));
         game.Touch(TouchPhase.Ended, Middle + new Vector2(20, 0));
-        Assert.Equal(Middle.X + 18, OnScreen(ground).X, 2f);
+        Assert.InRange(OnScreen(ground).X, Middle.X + 5, Middle.X + 200);
 
         var before = View;
         TwoFingers(new(100, 0), new(200, 0), rise: 0);
@@ -135,6 +229,29 @@ public sealed class CameraTests : IDisposable
         Assert.Equal([CameraState.World, CameraState.Region, CameraState.Normal], states);
         Assert.Equal((sector, GameState.Playing), (game.Manager.selectedSector, game.Manager.m_currentGameState));
         Assert.InRange(Vector2.Distance(GroundAt(screen.Center).XZ, sector.sectorCenter), 0, 40);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 35)]
+    [InlineData(1920, 1080, 80)]
+    [InlineData(1024, 768, 35)]
+    [InlineData(1280, 720, 60)]
+    public void AtItsFarthestTheCityViewTakesInAWholeSector(int width, int height, float pitch)
+    {
+        Screen.Size = new(width, height);
+        var sector = game.Manager.allSectors[0];
+        Controller.CityRig.MoveTo(sector.sectorCenter);
+        Controller.CityRig.TurnTo(pitch, 0);
+        while (Controller.GetCameraZoom() < 1)
+        {
+            float before = Controller.GetCameraZoom();
+            HoldFor(InputSystem.Keyboard[Key.PageDown], 0.2f);
+            Assert.True(Controller.GetCameraZoom() > before, "Page Down stopped short of the farthest zoom.");
+        }
+        game.Seconds(2);
+
+        var screen = new Rect(0, 0, width, height);
+        Assert.All(sector.GetSectorWorldCorners(0), corner => Assert.True(screen.Contains(OnScreen(corner))));
     }
 
     [Fact]

@@ -160,6 +160,52 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.Equal(GameplaySettingsType.ControllerSpeedMultiplier.Amount, fast / normal, 0.1f);
     }
 
+    // Each frame at 60 a second on a screen 1920 wide moves (speed / 60 + held / 60 * acceleration / 60 * tilt) * 1.92
+    // pixels along the stick, whose length counts up to 1. With a speed of 10 and no acceleration that is 0.32 a frame;
+    // with an acceleration of 600 the n-th frame adds 0.32 * n, so ten frames go 0.32 * (10 + 55) = 20.8.
+    [Theory]
+    [InlineData(1f, 0f, 0f, 10, 3.2f, 0f)]
+    [InlineData(3f, 4f, 0f, 10, 1.92f, 2.56f)]
+    [InlineData(0.5f, 0f, 0f, 10, 1.6f, 0f)]
+    [InlineData(1f, 0f, 600f, 10, 20.8f, 0f)]
+    [InlineData(0f, -2f, 600f, 10, 0f, -20.8f)]
+    public void TheStickMovesTheCursorBySpeedAndAccelerationForTheScreenWidth(
+        float x,
+        float y,
+        float acceleration,
+        int frames,
+        float right,
+        float up
+    )
+    {
+        Screen.Size = new(1920, 1080);
+        SetGameplay(GameplaySettingsType.ControllerMoveSpeed, 10);
+        SetGameplay(GameplaySettingsType.ControllerMoveAcceleration, acceleration);
+        GamepadCursor.CursorSetPositionPos.Raise(Middle);
+        game.Step();
+
+        game.Set(game.Pad.LeftStick, new Vector2(x, y));
+        game.Step(frames - 1);
+        game.Release(game.Pad.LeftStick);
+
+        Assert.Equal(right, Pointer.Position.X - Middle.X, 0.02f);
+        Assert.Equal(up, Pointer.Position.Y - Middle.Y, 0.02f);
+    }
+
+    [Fact]
+    public void TheCursorStopsFiftyPixelsFromTheEdge()
+    {
+        Screen.Size = new(1280, 720);
+        game.Set(game.Pad.LeftStick, new Vector2(-1, 1));
+        game.Seconds(5);
+        game.Release(game.Pad.LeftStick);
+
+        Assert.Equal(new Vector2(50, 670), Pointer.Position);
+    }
+
+    private static void SetGameplay(GameplaySettingsType type, float value) =>
+        SettingsController.Instance.GetGameplay(type).defaultValFloat = value;
+
     /// <summary>How far a short push of the stick moves the cursor, from the middle.</summary>
     private float Travel()
     {

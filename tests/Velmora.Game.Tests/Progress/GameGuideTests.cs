@@ -21,24 +21,23 @@ public sealed class GameGuideTests
         using var game = GameHarness.LandedColony();
         game.Settle();
         Assert.Contains(101, CurrentIds(game));
-        Assert.True(game.Sees("Build Water Well"));
-        Assert.True(game.Sees("Build 2 more: Wind Power Plant"));
+        Assert.True(game.Sees("Build Power Storage"));
+        Assert.True(game.Sees("Build Wind Power Plant: 3 to go"));
 
         List<int> announced = [];
         using var done = MissionController.OnMissionDone.Subscribe((mission, _) => announced.Add(mission.missionID));
         using var notes = NotificationController.AddNotification.Subscribe(note =>
-            announced.Add(note.dataString?.Text == "Build Water Well" ? -1 : 0)
+            announced.Add(note.dataString?.Text == "Build Power Storage" ? -1 : 0)
         );
-        game.Build(UnitType.WaterTower);
         game.Build(UnitType.WindPowerPlant);
         game.Settle();
 
-        Assert.Contains(103, announced);
+        Assert.Contains(108, announced);
         Assert.Contains(-1, announced);
-        Assert.Contains(103, Guide(game).finishedMissions);
-        Assert.DoesNotContain(103, CurrentIds(game));
-        Assert.DoesNotContain("Build Water Well", TabTexts(game));
-        Assert.Contains("Build 1 more: Wind Power Plant", TabTexts(game));
+        Assert.Contains(108, Guide(game).finishedMissions);
+        Assert.DoesNotContain(108, CurrentIds(game));
+        Assert.DoesNotContain("Build Power Storage", TabTexts(game));
+        Assert.Contains("Build Wind Power Plant: 2 to go", TabTexts(game));
     }
 
     [Fact]
@@ -52,10 +51,11 @@ public sealed class GameGuideTests
         );
 
         game.Build(UnitType.WindPowerPlant);
+        game.Build(UnitType.WindPowerPlant);
         game.Settle();
 
         Assert.Contains(104, Guide(game).finishedMissions);
-        Assert.Contains("Build Wind Power Plant × 2", notes);
+        Assert.Contains("Build Wind Power Plant × 3", notes);
         Assert.DoesNotContain(TabTexts(game), text => text.Contains("Wind Power Plant", StringComparison.Ordinal));
     }
 
@@ -77,19 +77,38 @@ public sealed class GameGuideTests
     }
 
     [Fact]
+    public void TheTowersMissionLeadsTheCameraToItsPlotAndOpensIt()
+    {
+        using var game = GameHarness.LandedColony(new ColonySetup());
+        var guide = Guide(game);
+        while (guide.allCurrentMissions[0] is not UnitPlaceMission { unitType: UnitType.CommunicationTower })
+            guide.FinishMissionByIndex(0);
+        game.Settle();
+        var plot = game.Main.m_regionController.FirstSector.myRegion.commTowerPlots.Entity.Position;
+        Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, plot.XZ) > 300);
+
+        game.Click(guide.allMissionTabs[0]);
+        game.Seconds(3);
+
+        Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, plot.XZ) < 100);
+        Assert.True(game.Main.m_UnitInfoManager.IsUnitSelected());
+    }
+
+    [Fact]
     public void OnlyTheFirstMatchingMissionMoves()
     {
         using var game = GameHarness.LandedColony();
         game.RiseTo(3);
         Assert.Contains(306, CurrentIds(game));
-        bool firstStillOpen = CurrentIds(game).Contains(101);
 
-        game.Build(UnitType.Apartments);
-
-        // The single-apartment mission of the first level takes the first placement, when it is still open.
-        Assert.Equal(firstStillOpen ? 0 : 1, Current<UnitPlaceMission>(game, 306).PlacedCount);
-        game.Build(UnitType.Apartments);
-        Assert.Equal(firstStillOpen ? 1 : 2, Current<UnitPlaceMission>(game, 306).PlacedCount);
+        // The apartments mission of the first level takes the placements while it is still open.
+        for (int expected = 0, built = 0; built < 3; built++)
+        {
+            bool firstStillOpen = CurrentIds(game).Contains(101);
+            game.Build(UnitType.Apartments);
+            expected += firstStillOpen ? 0 : 1;
+            Assert.Equal(expected, Current<UnitPlaceMission>(game, 306).PlacedCount);
+        }
     }
 
     [Fact]
@@ -153,10 +172,11 @@ public sealed class GameGuideTests
         game.SaveAndLoad();
         game.Settle();
 
-        Assert.Contains(103, Guide(game).finishedMissions);
-        Assert.DoesNotContain(103, CurrentIds(game));
+        Assert.Contains(109, Guide(game).finishedMissions);
+        Assert.DoesNotContain(109, CurrentIds(game));
+        Assert.Equal(1, Current<UnitPlaceMission>(game, 103).PlacedCount);
         Assert.Equal(1, Current<UnitPlaceMission>(game, 104).PlacedCount);
-        Assert.True(game.Sees("Build 1 more: Wind Power Plant"));
+        Assert.True(game.Sees("Build Wind Power Plant: 2 to go"));
         Assert.Equal(gained, Current<DecorationMission>(game, 205).ScoreGained);
     }
 

@@ -129,6 +129,32 @@ public sealed class MissionOutcomeTests : IDisposable
         Assert.Equal(fails ? 1 : 0, losses);
     }
 
+    // The clock shows the hours, minutes and whole seconds left for as long as any time is left: 1000 s is 00:16:40,
+    // half a second 00:00:00, and only no time at all "--:--".
+    [Fact]
+    public void TheMissionClockShowsEveryMomentThatIsLeft()
+    {
+        Start(
+            new()
+            {
+                maxDays = 3,
+                maxScoreDays = 3,
+                objectivesToComplete = [Jobs(5)],
+            }
+        );
+        game.Manager.TogglePause(true);
+        var clock = game.Find("MissionTime").Entity.FindAll<Label>().Single();
+
+        foreach (
+            var (left, shown) in new[] { (1000.7f, "00:16:40"), (0.5f, "00:00:00"), (0f, "--:--"), (-3f, "--:--") }
+        )
+        {
+            Mission.startTime = GameManager.GameTimeStamp - (3 * 360 - left);
+            game.Step();
+            Assert.Equal(shown, clock.Text);
+        }
+    }
+
     [Fact]
     public void TheEvaluationEarnsThePointsOfTheBracketItFallsIn()
     {

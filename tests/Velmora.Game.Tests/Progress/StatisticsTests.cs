@@ -220,6 +220,19 @@ public sealed class StatisticsTests
         Assert.All(Enumerable.Range(1, 5), level => Assert.True(style.StylePointsRequiredForLevel(level) > 0));
     }
 
+    // The points given are both scored and graded, whatever the entry last stored: half the points that the level
+    // asks for score 0.5.
+    [Fact]
+    public void StylePointsAreScoredAsTheyAreGiven()
+    {
+        var style = new StatEntry(Settings.stylePointsStatData, 1) { value = 5 };
+        float required = style.StylePointsRequiredForCurrentLevel;
+
+        style.EvaluateStylePoints(required / 2);
+
+        Assert.Equal(0.5f, style.GetScore(), 0.0001f);
+    }
+
     [Fact]
     public void ASectionAveragesOnlyItsScoredEntries()
     {
@@ -257,9 +270,10 @@ public sealed class StatisticsTests
     }
 
     [Theory]
-    [InlineData(0.8f, Evaluation.Excellent, 8)]
-    [InlineData(0.73f, Evaluation.Good, 7)]
-    [InlineData(0.65f, Evaluation.Good, 6)]
+    [InlineData(0.92f, Evaluation.Excellent, 9)]
+    [InlineData(0.8f, Evaluation.Good, 8)]
+    [InlineData(0.73f, Evaluation.Average, 7)]
+    [InlineData(0.65f, Evaluation.Bad, 6)]
     [InlineData(0.05f, Evaluation.Terrible, 0)]
     [InlineData(1f, Evaluation.Excellent, 10)]
     public void TheGaugeShowsTheBracketAndOneMarkPerTenth(float evaluation, Evaluation bracket, int marks)
@@ -270,7 +284,7 @@ public sealed class StatisticsTests
 
         Assert.Equal(bracket, game.Manager.currentEvaluation);
         Assert.Equal(marks, gauge.allToggles.Count(on => on));
-        Assert.Equal("100 - 80", gauge.evaluationBracketTexts[0].PlainText);
+        Assert.Equal("100 - 92", gauge.evaluationBracketTexts[0].PlainText);
         Assert.True(game.Sees(StatsEvaluationUI.GradeName(bracket).Text));
     }
 
@@ -397,7 +411,7 @@ public sealed class StatisticsTests
         UnitManager.OnUnitActionRemoved.Raise(rover, AlertType.Fire);
         Assert.Equal(shown, Played());
         UnitManager.OnUnitActionRemoved.Raise(rover, AlertType.Fuel);
-        Assert.Equal(GameManager.gameTotalTime, Played());
+        Assert.Equal(GameManager.GameTimeStamp, Played());
     }
 
     [Theory]

@@ -216,8 +216,8 @@ public sealed class ExplorationRoverTests : IDisposable
 
     private float SecondsUntilScanned()
     {
-        float start = GameManager.gameTotalTime;
+        double start = GameManager.gameTotalTime;
         game.PlayUntil(() => IsScanned);
-        return GameManager.gameTotalTime - start;
+        return GameManager.SecondsSince(start);
     }
 }

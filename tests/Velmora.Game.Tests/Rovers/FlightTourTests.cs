@@ -213,6 +213,41 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.False(game.Find("Tour").IsInteractable);
     }
 
+    [Theory]
+    [InlineData("button")]
+    [InlineData("pad")]
+    [InlineData("disaster")]
+    public void WhenTheTourEndsTheCameraIsThePlayersAgainAndMoves(string ending)
+    {
+        var camera = game.Main.m_CameraController;
+        var brain = Scenes.FindAll<CameraBlender>()[0];
+        var playerView = brain.ActiveCamera;
+        TakeOff(FlightType.Free);
+        Assert.NotSame(playerView, brain.ActiveCamera);
+
+        if (ending == "button")
+            game.Click("StopFlight");
+        else if (ending == "pad")
+            game.Press(game.Pad.West);
+        else
+            game.Strike(ClimateEventType.Earthquake, seconds: 5);
+        AssertAllComeHome<FlyByRover>();
+
+        Assert.Same(playerView, brain.ActiveCamera);
+        game.Seconds(2);
+        var before = brain.Entity.Position;
+        float zoom = camera.GetCameraZoom();
+        game.Hold(Key.W);
+        game.Seconds(1);
+        game.Release(Key.W);
+        game.Hold(Key.PageUp);
+        game.Seconds(0.5f);
+        game.Release(Key.PageUp);
+        game.Seconds(1);
+        Assert.True(Vector3.Distance(before, brain.Entity.Position) > 20, "the keys move the camera after the tour");
+        Assert.NotEqual(zoom, camera.GetCameraZoom());
+    }
+
     private void StartFromPanel(string button)
     {
         game.Click("Tour");

@@ -149,7 +149,7 @@ public sealed class ServiceHubTests : RoverColonyTest
         {
             game.PlayUntil(() => Hub.IsQueued(building, Repair, isAuto: true));
             ServicesController.FetchQueuedUnitForService?.Invoke(Repair, true, ServiceQueue.AnyRegion);
-            return GameManager.gameTotalTime;
+            return GameManager.GameTimeStamp;
         }
 
         WaitForCheck();

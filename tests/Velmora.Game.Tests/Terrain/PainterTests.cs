@@ -107,11 +107,34 @@ public sealed class PainterTests : IDisposable
         // The band stays for a while after the tornado, then fades over 65 s.
         var trail = Painter.GetSaveData().tornadoTrail!;
         game.Play(
-            trail.startTime + trail.disasterDuration + trail.stayAfterEndDuration - GameManager.gameTotalTime + 3
+            trail.startTime + trail.disasterDuration + trail.stayAfterEndDuration - GameManager.GameTimeStamp + 3
         );
         Assert.InRange(Blend, -0.99f, 0.99f);
         game.Play(65);
         Assert.Equal((0, 1f, ClimateEventType.None), (TornPixels, Blend, Painter.GetSaveData().disaster));
+    }
+
+    // From a blend b of -1 the clearing goes to m = 0.7 b = -0.7 over 5 s, then to 1 over 60 s, and rests there for a
+    // second: 2.5 s in it is -1 + 0.5 * 0.3 = -0.85, 35 s in -0.7 + 0.5 * 1.7 = 0.15, and the mask goes after 66 s.
+    [Fact]
+    public void ATrailFadesInTwoStepsAndRestsASecondBeforeItGoes()
+    {
+        game.PlayFrameTime = 0.05f;
+        Quake(duration: 10);
+        var trail = Painter.GetSaveData().earthquakeTrail!;
+        float clearing = trail.startTime + trail.disasterDuration + trail.stayAfterEndDuration;
+
+        PlayUntil(clearing + 2.5f);
+        Assert.Equal(-0.85f, Blend, 0.01f);
+        PlayUntil(clearing + 35);
+        Assert.Equal(0.15f, Blend, 0.01f);
+        PlayUntil(clearing + 65.5f);
+        Assert.Equal((1f, ClimateEventType.Earthquake), (Blend, Painter.GetSaveData().disaster));
+        Assert.NotEqual(0, TornPixels);
+        PlayUntil(clearing + 66.5f);
+        Assert.Equal((0, ClimateEventType.None), (TornPixels, Painter.GetSaveData().disaster));
+
+        void PlayUntil(float time) => game.Play(time - (float)GameManager.gameTotalTime);
     }
 
     [Theory]
@@ -124,7 +147,7 @@ public sealed class PainterTests : IDisposable
         Painter.PaintGrassTerrain(Middle, 3, 3, Lawn);
         Painter.PaintGrassTerrain(elsewhere, 3, 3, Lawn);
         var lawn = PaintedPixels;
-        var start = GameManager.gameTotalTime - 30;
+        float start = GameManager.GameTimeStamp - 30;
 
         Painter.LoadSaveData(
             new()
@@ -198,7 +221,7 @@ public sealed class PainterTests : IDisposable
 
     private static BaseNaturalEvent Starting(BaseNaturalEvent started, float duration)
     {
-        (started.region, started.eventStartTime, started.durationInSeconds) = (1, GameManager.gameTotalTime, duration);
+        (started.region, started.eventStartTime, started.durationInSeconds) = (1, GameManager.GameTimeStamp, duration);
         return started;
     }
 

@@ -30,6 +30,63 @@ public sealed class HintTests : LessonTest
         Assert.Equal("", TutorialTexts.Glyphs("NoSuchAction"));
     }
 
+    private const string Dpad =
+        "<sprite=pad:D-PadLeft><sprite=pad:D-PadRight><sprite=pad:D-PadUp><sprite=pad:D-PadDown>";
+    private const string Plus = "\u00A0+\u00A0";
+
+    // With the cursor on the left stick, the move lesson names the cursor's stick, the camera's two pans in binding
+    // order, and the arrows; the turn lesson then names only the turn and the reset. Swapped sticks turn that round.
+    [Theory]
+    [InlineData(
+        "Controller1",
+        TASK2_MOVE_LEFT_RIGHT_CONTROLS,
+        "Steer the cursor with <sprite=pad:LS> and push it against the edge of the screen to move the camera. "
+            + "<sprite=pad:RS> moves the camera straight away, and so does <sprite=pad:RB>"
+            + Plus
+            + "<sprite=pad:LS>. "
+            + Dpad
+            + " step through the menus at the bottom."
+    )]
+    [InlineData(
+        "Controller2",
+        TASK2_MOVE_LEFT_RIGHT_CONTROLS,
+        "Move the camera with <sprite=pad:LS>, or push the cursor against the edge of the screen."
+    )]
+    [InlineData(
+        "Controller1",
+        TASK4_ROTATE_CONTROLS,
+        "Use <sprite=pad:RB>"
+            + Plus
+            + "<sprite=pad:RS> to turn and tilt. Press <sprite=pad:LB>"
+            + Plus
+            + "<sprite=pad:D-PadDown> to straighten the view again."
+    )]
+    [InlineData(
+        "Controller2",
+        TASK4_ROTATE_CONTROLS,
+        "Use <sprite=pad:RB>"
+            + Plus
+            + "<sprite=pad:LS> to turn and tilt, while <sprite=pad:RS> keeps steering the "
+            + "cursor. Press <sprite=pad:LB>"
+            + Plus
+            + "<sprite=pad:D-PadDown> to straighten the view again."
+    )]
+    [InlineData("Controller1", TASK1_ZOOM_CONTROLS, "Hold <sprite=pad:RT> to zoom in and <sprite=pad:LT> to zoom out.")]
+    public void ACameraLessonOnAPadNamesEachOfItsControls(string scheme, TutorialTaskID task, string expected)
+    {
+        Only(NAVIGATION_CONTROLS);
+        SettingsController.SetControllerScheme.Raise(scheme);
+        Game.Press(Game.Pad.LeftStickPress);
+        if (task != TASK1_ZOOM_CONTROLS)
+            TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        if (task == TASK4_ROTATE_CONTROLS)
+            TutorialManager.TryCompleteTutorialTask(TASK2_MOVE_LEFT_RIGHT_CONTROLS);
+        Game.Seconds(0.5f);
+
+        Assert.Equal(task, CurrentTask);
+        Assert.Equal(expected, HintText);
+    }
+
     [Fact]
     public void AControlWithoutABindingOnTheDeviceLeavesAGapAndNotAHole()
     {
@@ -92,6 +149,33 @@ public sealed class HintTests : LessonTest
 
         Assert.NotNull(Game.TryFind("Help Camera"));
         Assert.NotNull(Game.TryFind("Help Speed"));
+    }
+
+    [Fact]
+    public void ThePlacingHelpShowsOnlyWhileABuildingIsInHand()
+    {
+        Only(PLACE_WATER_EXTRACTOR);
+        Start(PLACE_WATER_EXTRACTOR);
+        Assert.Contains("Placing", TutorialManager.CurrentTask!.onDemandUIs);
+        Assert.Null(Game.TryFind("Help Placing"));
+
+        Game.Units.OnUnitSelected(UnitType.WaterStorage);
+        Game.Seconds(0.5f);
+        Assert.NotNull(Game.TryFind("Help Placing"));
+
+        Game.Main.m_CameraController.SetCameraToRegion(Game.Main.m_regionController.FirstSector.myRegion);
+        Game.Seconds(0.5f);
+        Assert.Null(Game.TryFind("Help Placing"));
+
+        Game.Main.m_CameraController.SetCameraToNormal();
+        Game.Units.OnUnitSelected(UnitType.WaterStorage);
+        Game.Seconds(0.5f);
+        Assert.NotNull(Game.TryFind("Help Placing"));
+
+        GridManager.OnCancleComand.Raise();
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK1_HIGHLIGHT_WATER_STORAGE, CurrentTask);
+        Assert.Null(Game.TryFind("Help Placing"));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class BuildingConditionTests : BuildingFixture
     public void AWreckedOrLockedDownBuildingStandsStillUntilItIsRepaired()
     {
         store.DamageUnit(10_000);
-        float cycle = store.cycleTime;
+        double cycle = store.cycleTime;
         game.Play(5);
         Assert.Equal((0, cycle), (store.currentHealth, store.cycleTime));
 

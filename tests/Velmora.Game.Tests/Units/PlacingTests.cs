@@ -108,6 +108,54 @@ public sealed class PlacingTests : BuildingFixture
             );
     }
 
+    [Theory]
+    [InlineData(UnitType.PowerStorage)]
+    [InlineData(UnitType.WaterStorage)]
+    public void ASnapThatDrawsTheGhostAwayMarksThePointerAndSaysWhenItCrossesTheSectorsEdge(UnitType kind)
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        var ghost = GhostOf(kind, snapping: true);
+        var spot = Ring(ghost);
+
+        // Deep in the storage's area the snap carries the new area out beside it, however far that is.
+        var crossings = 0;
+        foreach (var point in Around(store.Entity.Position))
+        {
+            ghost.SetPosition(point);
+            float shift = Vector2.Distance(point.XZ, ghost.Entity.Position.XZ);
+            Assert.Equal(shift > ghost.unitSize.X / 2, ghost.IsSnappedAway);
+            Assert.Equal(ghost.IsSnappedAway, spot.Entity.IsActiveInTree);
+            if (ghost.IsSnappedAway)
+                Assert.Equal(point.XZ, spot.Entity.Position.XZ);
+
+            var refusal = PlacementRefusal.Explain(Units, game.Main.englishString).Key;
+            bool crosses = Units.invalidReason == sectorOverLap && ghost.IsSnappedAway;
+            Assert.Equal(crosses, refusal == "reason_sector_overlap_snapped");
+            crossings += crosses ? 1 : 0;
+        }
+        Assert.True(crossings > 0, "No snap crossed the sector's edge; the sweep missed what it is for.");
+
+        ghost.snappingEnabled = false;
+        ghost.SetPosition(store.Entity.Position);
+        Assert.False(ghost.IsSnappedAway);
+        Assert.False(spot.Entity.IsActiveInTree);
+
+        GridManager.OnCancleComand.Raise();
+        game.Step();
+        Assert.False(spot.IsAlive);
+
+        static SizeAlocator Ring(GhostUnit ghost) =>
+            ghost.Entity.Parent!.Children.Select(child => child.Get<SizeAlocator>()).OfType<SizeAlocator>().Single();
+    }
+
+    /// <summary>A grid of points out to two areas' widths from a building.</summary>
+    private static IEnumerable<Vector3> Around(Vector3 centre)
+    {
+        for (float x = -400; x <= 400; x += 25)
+        for (float z = -400; z <= 400; z += 25)
+            yield return centre + new Vector3(x, 0, z);
+    }
+
     [Fact]
     public void ATurnedBuildingKeepsItsSwappedFootprintThroughASave()
     {

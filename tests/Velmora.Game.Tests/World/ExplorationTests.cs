@@ -42,6 +42,47 @@ public sealed class ExplorationTests : IDisposable
     }
 
     [Fact]
+    public void AHeldSectorPostsTheRoverToTheActionCentreOnce()
+    {
+        game.PlayUntil(() => game.PrincipalRover.allSearchRovers.Count > 0);
+        List<AlertType> alerts = [];
+        MaintenanceUI.addActionObjectToAlert.Subscribe((_, alert) => alerts.Add(alert));
+        Flow.currentScanLevel = 2;
+        var held = SectorsOfRegionAt(2)[2];
+
+        GameManager.OnSectorSearchDone.Raise(Rover, held);
+
+        Assert.Equal([AlertType.Search], alerts);
+        Assert.Equal((SectorStatus.Scanning, true), (held.currentSectorStatus, Rover.IsBatteryDown));
+    }
+
+    // A report from outside the region being scanned: in a closed region the rover is recharged and set on the region's
+    // first sector, and the reported one is queued for clearing; in an open region nothing follows.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void AReportFromOutsideTheRegionBeingScannedGoesOnOnlyWhenThatRegionIsClosed(int scanLevel, bool isClosed)
+    {
+        game.PlayUntil(() => game.PrincipalRover.allSearchRovers.Count > 0);
+        List<SectorController> sent = [];
+        game.Manager.RequestSearchDrone = (sector, _) => sent.Add(sector);
+        Flow.currentScanLevel = scanLevel;
+        Rover.SetBatteryLevel(1);
+        var outside = SectorsOfRegionAt(3)[3];
+
+        GameManager.OnSectorSearchDone.Raise(Rover, outside);
+
+        Assert.True(outside.isAvailable);
+        Assert.Equal(isClosed ? [SectorsOfRegionAt(scanLevel)[0]] : [], sent);
+        Assert.Equal(isClosed, Flow.GetSaveableData().destructionQueueIDs.Contains(outside.SectorID));
+        Assert.Equal(isClosed ? Rover.GetMaxBatteryLevel() : 1, Rover.GetBatteryLevel());
+        Assert.Equal(scanLevel, Flow.currentScanLevel);
+    }
+
+    private List<SectorController> SectorsOfRegionAt(int scanLevel) =>
+        Regions.allRegions[Flow.regionSearchSequence[scanLevel - 1]].allSectors;
+
+    [Fact]
     public void TheLastSectorEndsTheExploration()
     {
         List<SectorController> sent = [];

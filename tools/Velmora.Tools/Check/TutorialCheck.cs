@@ -70,19 +70,21 @@ internal sealed partial class TutorialCheck : IContentCheck
             yield return $"points at '{label}', which nothing in the interface is called";
 
         int parameters = task.descriptionVariables.Length + task.inputControlNames.Length;
+        var padTexts = TutorialTexts.CameraLessonTextsOnPad(task);
         string?[] keys =
         [
             task.taskTitle,
             task.taskDescription,
-            task.taskDescriptionController,
+            padTexts.Count > 0 ? null : task.taskDescriptionController,
             task.taskDescriptionTouch,
             task.hint3dText,
         ];
-        foreach (string key in keys.OfType<string>())
+        var texts = keys.OfType<string>().Select(key => (key, parameters)).Concat(padTexts);
+        foreach (var (key, count) in texts)
         {
-            string text = TutorialTexts.Text(key, [.. Enumerable.Repeat("", parameters)]).Text;
+            string text = TutorialTexts.Text(key, [.. Enumerable.Repeat("", count)]).Text;
             if (text.Contains(key, StringComparison.Ordinal) || Parameter().IsMatch(text))
-                yield return $"has no text '{key}' that fits its {parameters} parameters";
+                yield return $"has no text '{key}' that fits its {count} parameters";
         }
     }
 

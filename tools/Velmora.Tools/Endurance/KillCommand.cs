@@ -105,7 +105,7 @@ internal static class KillCommand
         using var game = new GameHarness();
         Console.WriteLine($"folder {UserFiles.Root}");
         SavedColony.Open(game, folder);
-        float loaded = 0;
+        double loaded = 0;
         game.Load(SavedColony.Name, onRestored: () => loaded = GameManager.gameTotalTime);
         Console.WriteLine($"loaded {loaded.ToString("R", CultureInfo.InvariantCulture)}");
         for (int save = 1; save <= saves; save++)

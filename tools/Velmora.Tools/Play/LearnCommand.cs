@@ -70,7 +70,7 @@ internal static class LearnCommand
             player.Goals.Level = campaign == 49 ? 2 : 3;
             var guide = new GuideGoals();
             learner = new Learner(game, hands) { Waits = () => Wait(game, player, guide) };
-            float end = GameManager.gameTotalTime + MaxHours * 3600;
+            double end = GameManager.gameTotalTime + MaxHours * 3600;
 
             // A campaign with objectives ends with the lesson that shows its results.
             bool IsGuidedPartOver() =>

@@ -74,7 +74,7 @@ internal sealed class ScriptedPlayer(GameHarness game)
     /// <summary>False when the game hours run out first, or the game stands still, as it does at a mission's end.</summary>
     public bool PlayUntil(Func<bool> condition, float maxHours)
     {
-        float end = GameManager.gameTotalTime + maxHours * SecondsPerHour;
+        double end = GameManager.gameTotalTime + maxHours * SecondsPerHour;
         while (!condition())
         {
             if (GameManager.gameTotalTime >= end || game.Manager.IsGamePaused())
@@ -105,7 +105,7 @@ internal sealed class ScriptedPlayer(GameHarness game)
     {
         var manager = game.Manager;
         float usualSpeed = manager.timeScale;
-        float nextTurn = GameManager.gameTotalTime + SecondsPerTurn;
+        double nextTurn = GameManager.gameTotalTime + SecondsPerTurn;
         manager.timeScale = TopSpeed;
         game.PlayUntil(() => GameManager.gameTotalTime >= nextTurn || manager.IsGamePaused());
         manager.timeScale = usualSpeed;

@@ -5,9 +5,11 @@ using static Velmora.EnumData;
 
 namespace Velmora.Tools;
 
-/// <summary>The start view, the zoom range and the region and world views.</summary>
+/// <summary>The start view, the zoom range from near to a whole sector, and the region and world views.</summary>
 internal sealed class CameraShots : IShotSeries
 {
+    private const float CloseDistance = 166;
+
     public string Name => "camera";
 
     public void Run(Shots shots)
@@ -23,8 +25,11 @@ internal sealed class CameraShots : IShotSeries
         Take("default-with-cursor");
 
         game.Press(Key.LeftAlt);
-        camera.SetCameraZoom(0.15f);
+        camera.SetCameraZoom(camera.ZoomFractionAt(CloseDistance));
         Take("close");
+
+        camera.SetCameraZoom(1);
+        Take("farthest");
 
         camera.SetCameraToWorld();
         Take("world");

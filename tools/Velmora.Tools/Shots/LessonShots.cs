@@ -1,3 +1,4 @@
+using Velmora.Engine.Ui;
 using static Velmora.EnumData.TutorialTaskID;
 
 namespace Velmora.Tools;
@@ -13,6 +14,7 @@ internal sealed class LessonShots : IShotSeries
         [TASK_CONSTRUCTION_ROVERS_INTRO_1] = "welcome",
         [TASK_SEARCH_ROVER_INTRO] = "search-rover",
         [TASK1_REMOVE_ROCKS_HINT_01] = "rocks",
+        [TASK2_REMOVE_ROCKS_HINT_02] = "rock-panel",
         [TASK_POPULATION_ARRIVES] = "colonists",
         [TASK2_MOVE_LEFT_RIGHT_CONTROLS] = "camera",
         [TASK2_HIGHLIGHT_POWER_STORAGE] = "build-menu",
@@ -53,6 +55,9 @@ internal sealed class LessonShots : IShotSeries
             if (!Pictures.TryGetValue(task.id, out string? name))
                 return;
 
+            // The colonists' card tells of the population, whose figure the player then looks at.
+            if (task.id == TASK_POPULATION_ARRIVES)
+                game.Hover(game.Find("ColonyFigures").Entity.Children[0].Get<Element>()!);
             game.Seconds(1);
             shots.Take($"{Pictures.IndexOf(task.id) + 1:00}-{name}");
         }

@@ -36,7 +36,7 @@ public abstract partial class BaseNaturalEvent
     internal bool IsDisappearing { get; private set; }
     protected NaturalEventsController Controller { get; private set; } = null!;
     protected ReferenceClass Main => Controller.Managers;
-    protected float TimeElapsed => GameManager.gameTotalTime - eventStartTime;
+    protected float TimeElapsed => GameManager.SecondsSince(eventStartTime);
 
     /// <summary>Scales a value per minute to the cycle that has just passed.</summary>
     protected float CurrentCycleMultiplier =>
@@ -81,7 +81,7 @@ public abstract partial class BaseNaturalEvent
         affectColony = baseData.affectColony;
         intensity = baseData.intensity;
         selectedTierIndex = Maths.Clamp(baseData.selectedTierIndex, 0, GetAvailableTiers().Count - 1);
-        eventStartTime = saveData is null ? GameManager.gameTotalTime : baseData.eventStartTime;
+        eventStartTime = saveData is null ? GameManager.GameTimeStamp : baseData.eventStartTime;
         cyclesCount = CyclesIn(TimeElapsed);
 
         SpawnVisuals();

@@ -36,8 +36,8 @@ public sealed partial class NaturalEventsController
     private void AppendDay(int gameDay, bool generateNone)
     {
         var chances = ChancesIn(Main.m_seasonsHandler.GetSeasonForDay(gameDay));
-        var isQuiet = generateNone || gameDay <= eventsDictionaryAsset.startingDaysWithoutAnyEventOrDisaster;
-        var day = isQuiet || chances is null ? QuietDay() : GenerateEventForDay(gameDay, chances);
+        var isQuiet = gameDay <= eventsDictionaryAsset.startingDaysWithoutAnyEventOrDisaster;
+        var day = isQuiet || chances is null ? QuietDay() : GenerateEventForDay(gameDay, chances, generateNone);
         data.upcomingEvents.Add(day);
         AddRainToTornado(day);
     }
@@ -47,28 +47,45 @@ public sealed partial class NaturalEventsController
     private ForecastDay QuietDay() =>
         new(OpenRegionKeys().Select(key => KeyValuePair.Create(key, new RegionUpcomingEventsData())));
 
-    /// <summary>One pair of rolls serves all regions, which take their turns in random order; only one gets a disaster.</summary>
-    private ForecastDay GenerateEventForDay(int gameDay, SeasonEventData chances)
+    /// <summary>
+    /// One pair of rolls serves all regions, which take their turns in random order; only one gets a disaster. A day
+    /// made to hold nothing still draws as one that may, so that it leaves the random numbers where they would be.
+    /// </summary>
+    internal ForecastDay GenerateEventForDay(int gameDay, SeasonEventData chances, bool generateNone)
     {
+        var rollD = Roll();
+        var rollE = Roll();
         var multiplier = Main.m_seasonsHandler.SeasonNaturalEventProbabilityMultiplier;
-        var mayHaveDisaster = multiplier * chances.disasterOccurenceProbability > Roll();
-        var mayHaveEvent = multiplier * chances.eventOccurenceProbability > Roll();
+        var mayHaveDisaster = multiplier * chances.disasterOccurenceProbability > rollD;
+        var mayHaveEvent = multiplier * chances.eventOccurenceProbability > rollE;
+        var (events, disasters) = (
+            WeightsOf(NaturalEventType.Event, chances),
+            WeightsOf(NaturalEventType.Disaster, chances)
+        );
         var dayStart = GameManager.GetGameTimeForDay(gameDay);
-        var keys = OpenRegionKeys().Where(IsPopulated).ToList();
-        keys.Shuffle();
+        var candidates = OpenRegionKeys().Where(IsPopulated).ToList();
 
         var day = new ForecastDay();
-        foreach (var key in keys)
+        var isDisasterPlaced = false;
+        while (candidates.Count > 0)
         {
+            var key = candidates[Rng.Range(0, candidates.Count)];
             var entry = day[key] = new();
-            if (mayHaveDisaster && IsClearOfDisasters(dayStart))
+            if (mayHaveDisaster && disasters.Count > 0 && !isDisasterPlaced && IsClearOfDisasters(dayStart))
             {
-                entry.naturalDisaster = Draw(NaturalEventType.Disaster, chances, dayStart, RegionOfKey(key));
-                mayHaveDisaster = entry.naturalDisaster.IsNone;
+                entry.naturalDisaster = Draw(
+                    disasters,
+                    NaturalEventType.Disaster,
+                    dayStart,
+                    RegionOfKey(key),
+                    generateNone
+                );
+                isDisasterPlaced = !entry.naturalDisaster.IsNone;
             }
 
-            if (mayHaveEvent && IsClearOfEvents(dayStart, key))
-                entry.naturalEvent = Draw(NaturalEventType.Event, chances, dayStart, RegionOfKey(key));
+            if (mayHaveEvent && events.Count > 0 && IsClearOfEvents(dayStart, key))
+                entry.naturalEvent = Draw(events, NaturalEventType.Event, dayStart, RegionOfKey(key), generateNone);
+            candidates.Remove(key);
         }
 
         return day;
@@ -80,11 +97,18 @@ public sealed partial class NaturalEventsController
 
     private bool IsClearOfDisasters(float dayStart)
     {
-        var earlier = data.upcomingEvents.SelectMany(day => day.Values).Select(entry => entry.naturalDisaster);
-        return IsSpacedFrom(earlier, dayStart, eventsDictionaryAsset.cycleDelayBetweenDisasters);
+        var earlier = data
+            .upcomingEvents.SelectMany(day => day.Values)
+            .Select(entry => entry.naturalDisaster)
+            .Where(disaster => !disaster.IsNone)
+            .ToList();
+        return earlier.Count == 0 || IsSpacedFrom(earlier, dayStart, eventsDictionaryAsset.cycleDelayBetweenDisasters);
     }
 
-    /// <summary>While weather is forecast anywhere, a region that had no entry on any of those days gets none.</summary>
+    /// <summary>
+    /// While weather is forecast anywhere, a region that had no entry on any of those days gets none. A day of the
+    /// region without weather counts as weather that ended at the start of the game.
+    /// </summary>
     private bool IsClearOfEvents(float dayStart, int key)
     {
         var daysWithEvents = data.upcomingEvents.FindAll(day => day.Values.Any(entry => !entry.naturalEvent.IsNone));
@@ -93,48 +117,52 @@ public sealed partial class NaturalEventsController
             || (earlier.Count > 0 && IsSpacedFrom(earlier, dayStart, eventsDictionaryAsset.cycleDelayBetweenEvents));
     }
 
-    private bool IsSpacedFrom(IEnumerable<NaturalEventOccurenceData> earlier, float dayStart, Vector2Int quietDays)
+    private bool IsSpacedFrom(List<NaturalEventOccurenceData> earlier, float dayStart, Vector2Int quietDays)
     {
         var factor = data.disasterFrequencyDifficultyValue;
         var days = Rng.Range(Maths.RoundToInt(quietDays.X * factor), Maths.RoundToInt(quietDays.Y * factor));
         var gap = days * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
-        return earlier.All(occurrence => occurrence.IsNone || dayStart > occurrence.EndTime + gap);
+        return earlier.TrueForAll(occurrence => dayStart > occurrence.EndTime + gap);
     }
 
-    private NaturalEventOccurenceData Draw(NaturalEventType kind, SeasonEventData chances, float dayStart, int region)
+    /// <summary>Draws, in this order, the kind, its chance in the region, an earthquake's place, the tier, the length and the start.</summary>
+    private NaturalEventOccurenceData Draw(
+        OrderedDictionary<ClimateEventType, int> weights,
+        NaturalEventType kind,
+        float dayStart,
+        int region,
+        bool generateNone
+    )
     {
-        var type = WeightsOf(kind, chances).FindWeightedEnum();
+        if (generateNone)
+            return new();
+
+        var type = weights.FindWeightedEnum();
         if (NaturalEventDictionaryAsset.AssetOf(type) is not { } asset || Roll() >= RegionalChance(type, region))
             return new();
 
+        var startPosition =
+            asset is NDEarthquake ? new(GetRandomEarthquakePositionForRegion(region)) : new SerializableVector();
+        var tierIndex = DrawTier(asset);
         var settings = eventsDictionaryAsset;
-        var delay =
-            kind == NaturalEventType.Disaster
-                ? settings.disasterWarningDelay + Between(settings.disasterStartDelayRange)
-                : settings.eventWarningDelay + Between(settings.eventStartDelayRange);
-        var occurrence = CreateOccurrence(asset, DrawTier(asset), region, dayStart + delay);
-        occurrence.linkedRegionIds = GetLinkedRegions(asset, occurrence, region);
-        return occurrence;
-    }
-
-    private NaturalEventOccurenceData CreateOccurrence(
-        BaseNaturalEvent asset,
-        int tierIndex,
-        int region,
-        float startTime
-    )
-    {
-        var tier = asset.GetAvailableTiers()[tierIndex];
-        return new()
+        var occurrence = new NaturalEventOccurenceData
         {
             eventType = asset.eventType,
+            startPosition = startPosition,
             selectedTierIndex = tierIndex,
-            startTime = startTime,
-            startPosition = asset is NDEarthquake ? new(GetRandomEarthquakePositionForRegion(region)) : new(),
-            duration = Between(tier.durationRange),
-            intensity = Between(tier.intensityRange),
+            duration = Between(asset.GetAvailableTiers()[tierIndex].durationRange),
             affectColony = !data.isDisasterDamageDisabled,
         };
+        occurrence.startTime =
+            dayStart
+            + (
+                kind == NaturalEventType.Disaster
+                    ? settings.disasterWarningDelay + Between(settings.disasterStartDelayRange)
+                    : settings.eventWarningDelay + Between(settings.eventStartDelayRange)
+            );
+        occurrence.linkedRegionIds =
+            kind == NaturalEventType.Disaster ? GetLinkedRegions(asset, occurrence, region) : null;
+        return occurrence;
     }
 
     /// <summary>Draws among the tiers that the colony's level allows; the difficulty shifts the result within them.</summary>

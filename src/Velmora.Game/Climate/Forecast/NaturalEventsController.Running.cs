@@ -90,7 +90,7 @@ public sealed partial class NaturalEventsController
 
         if (started is NDTornado { HasPath: false })
         {
-            Log.Info("finish <color=red>tornado</color> force fully");
+            Log.Info("The tornado found no path and ends early");
             OnNaturalEventDurationEnd(started);
         }
     }

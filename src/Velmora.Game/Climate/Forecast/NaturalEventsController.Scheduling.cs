@@ -56,9 +56,30 @@ public sealed partial class NaturalEventsController
         EndRunning(region, asset.type);
         if (naturalEventExtraDelayInSeconds == 0)
         {
-            occurrence.startTime = GameManager.gameTotalTime;
+            occurrence.startTime = GameManager.GameTimeStamp;
             Start(occurrence, region);
         }
+    }
+
+    /// <summary>An occurrence of a chosen tier, of a length and strength drawn from it.</summary>
+    private NaturalEventOccurenceData CreateOccurrence(
+        BaseNaturalEvent asset,
+        int tierIndex,
+        int region,
+        float startTime
+    )
+    {
+        var tier = asset.GetAvailableTiers()[tierIndex];
+        return new()
+        {
+            eventType = asset.eventType,
+            selectedTierIndex = tierIndex,
+            startTime = startTime,
+            startPosition = asset is NDEarthquake ? new(GetRandomEarthquakePositionForRegion(region)) : new(),
+            duration = Between(tier.durationRange),
+            intensity = Between(tier.intensityRange),
+            affectColony = !data.isDisasterDamageDisabled,
+        };
     }
 
     private static float StartOfDayIn(int days) => GameManager.GetGameTimeForDay(GameManager.GameTotalDays + days);

@@ -23,7 +23,7 @@ public sealed partial class NaturalEventsController : Controllers
 
     public readonly NaturalEventDictionaryAsset eventsDictionaryAsset = NaturalEventDictionaryAsset.Load();
     private NaturalEventsControllerData data = new();
-    private float lastCycleTime;
+    private double lastCycleTime;
 
     static NaturalEventsController() => Statics.OnReset(ResetStatics);
 
@@ -74,7 +74,7 @@ public sealed partial class NaturalEventsController : Controllers
 
     protected override void OnUpdate()
     {
-        if (!GameManager.HasGameInitialized || MathF.Abs(GameManager.gameTotalTime - lastCycleTime) < DayCycleRate)
+        if (!GameManager.HasGameInitialized || Math.Abs(GameManager.gameTotalTime - lastCycleTime) < DayCycleRate)
             return;
 
         lastCycleTime = GameManager.gameTotalTime;

@@ -6,7 +6,7 @@ public sealed partial class SeasonsHandler
     private const float VisualsUpdateRate = 1;
 
     private SeasonPostProcessing seasonPostProcessing = null!;
-    private float lastVisualsUpdateTime;
+    private double lastVisualsUpdateTime;
 
     private EnvironmentController Environment => Main.m_EnvironmentController;
 
@@ -21,7 +21,7 @@ public sealed partial class SeasonsHandler
 
     protected override void OnUpdate()
     {
-        if (IsSectorsReady && MathF.Abs(GameManager.gameTotalTime - lastVisualsUpdateTime) > VisualsUpdateRate)
+        if (IsSectorsReady && Math.Abs(GameManager.gameTotalTime - lastVisualsUpdateTime) > VisualsUpdateRate)
             UpdateVisuals();
     }
 

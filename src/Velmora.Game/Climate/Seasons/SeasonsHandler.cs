@@ -24,7 +24,7 @@ public sealed partial class SeasonsHandler : Controllers
 
     private float DaysPerSeason => settings.seasonChangeFrequencyInCycles;
     private float SeasonChangeFrequencyInSeconds => DaysPerSeason * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
-    private float SeasonTimeSpentInSeconds => GameManager.gameTotalTime - data.currentSeasonStartTime;
+    private float SeasonTimeSpentInSeconds => GameManager.SecondsSince(data.currentSeasonStartTime);
     private float RemainingDaysForNextSeason => DaysPerSeason * (1 - GetSeasonTimeSpentFraction());
 
     public static LocalizedString GetSeasonName(Season season) =>
@@ -122,7 +122,7 @@ public sealed partial class SeasonsHandler : Controllers
         while (true)
         {
             yield return Wait.Until(() => SeasonTimeSpentInSeconds >= SeasonChangeFrequencyInSeconds);
-            SetSeason(NextSeason, GameManager.gameTotalTime);
+            SetSeason(NextSeason, GameManager.GameTimeStamp);
         }
     }
 }

@@ -25,16 +25,18 @@ public sealed partial class ShelterController
 
     public float GetRemainingTime(int regionID) =>
         Records[regionID] is { regionLockdownState: RegionLockdownState.Shelter } record
-            ? MathF.Max(0, record.startTime + record.totalTime - GameManager.gameTotalTime)
+            ? MathF.Max(0, record.totalTime - GameManager.SecondsSince(record.startTime))
             : 0;
 
     /// <summary>Starts the evacuation of a warned region that has people, and room for at least one of them.</summary>
     public void OpenShelter(int regionID)
     {
+        // The evacuation takes the region into lockdown only in its first frame; a second opening must not start another.
         if (
             !IsDisasterActive(regionID)
             || StateOf(regionID) != RegionLockdownState.None
             || GetRegionShelterCapacity(regionID) < 1
+            || shelterProcessTasks.GetValueOrDefault(regionID) is { IsRunning: true }
         )
             return;
 
@@ -48,13 +50,6 @@ public sealed partial class ShelterController
         var roverTargets = units.FindAll(unit => unit is not ShelterUnit && unit.GetCurrentPeopleInSector().Count > 0);
         units.ForEach(unit => unit.OnOpenShelter());
         CatchPeople(regionID, units);
-
-        var record = Records[regionID];
-        record.unitIDList = units.ConvertAll(unit => unit.m_unitID);
-        record.currentShelterUnitIndex = 0;
-        record.startTime = GameManager.gameTotalTime;
-        record.totalTime = EvacuationTime(regionID, record.peopleInDisaster.Count);
-        UpdateRegionState(regionID, RegionLockdownState.Shelter);
         shelterProcessTasks[regionID] = Run(StartShelterProcess(regionID, units));
         SendShelterRovers(RegionShelterUnits(regionID), roverTargets);
     }
@@ -69,29 +64,8 @@ public sealed partial class ShelterController
     private static int FreePlaces(ShelterUnit shelter) =>
         shelter.IsAlive ? Math.Max(shelter.ShelterCapacity() - shelter.currentCapacity, 0) : 0;
 
-    private static List<Person> StillOutside(BaseUnit unit) =>
-        unit.IsAlive ? [.. unit.GetPeopleEffectedByShelter().Where(person => !person.inShelter).Distinct()] : [];
-
-    /// <summary>Empties buildings in order until the wave is full. One that it fills the wave with is visited again.</summary>
-    private static void RunWave(ShelterRegionData record, List<BaseUnit> units, List<ShelterUnit> shelters, int size)
-    {
-        for (; record.currentShelterUnitIndex < units.Count; record.currentShelterUnitIndex++)
-        {
-            var unit = units[record.currentShelterUnitIndex];
-            foreach (var person in StillOutside(unit))
-            {
-                if (size-- <= 0 || shelters.Find(shelter => FreePlaces(shelter) > 0) is not { } shelter)
-                    return;
-
-                person.ToggleShelter(true);
-                shelter.AddPeopleToShelter([person]);
-                shelter.currentCapacity++;
-            }
-
-            if (unit.IsAlive)
-                unit.OnPeopleEvacuated();
-        }
-    }
+    private static List<Person> Reported(BaseUnit unit) =>
+        unit.IsAlive ? [.. unit.GetPeopleEffectedByShelter().Distinct()] : [];
 
     /// <summary>In people a second.</summary>
     private int EvacuationSpeed(int regionID) =>
@@ -102,22 +76,100 @@ public sealed partial class ShelterController
             ? (float)Math.Min(GetRegionShelterCapacity(regionID), people) / speed
             : 0;
 
+    /// <summary>
+    /// Moves the region's people into the shelters that were open at its start, a wave every few seconds, each as many
+    /// as the shelters take in that time, until everyone is inside or the shelters are full.
+    /// </summary>
     private IEnumerator<Wait> StartShelterProcess(int regionID, List<BaseUnit> units)
     {
-        var record = Records[regionID];
-        var shelters = ActiveShelters(regionID);
-        var waveSize = EvacuationSpeed(regionID) * ShelterTime;
         yield return Wait.Frame;
 
-        while (record.currentShelterUnitIndex < units.Count && shelters.Sum(FreePlaces) > 0)
+        var record = Records[regionID];
+        var shelters = ActiveShelters(regionID);
+        var speedPerTime = EvacuationSpeed(regionID) * ShelterTime;
+        var maxCapacity = GetRegionShelterCapacity(regionID);
+        var total = units.SelectMany(Reported).Distinct().Count();
+        // After a load the shelters hold those whom the first task brought in.
+        var moved = shelters.Sum(shelter => shelter.currentCapacity);
+        var (sheltered, index) = (0, 0);
+        UpdateRegionState(regionID, RegionLockdownState.Shelter);
+        record.startTime = GameManager.GameTimeStamp;
+        record.totalTime = EvacuationTime(regionID, total);
+        record.currentShelterUnitIndex = index;
+        record.unitIDList = units.ConvertAll(unit => unit.m_unitID);
+
+        while (sheltered < total && moved < maxCapacity && index < units.Count)
         {
-            RunWave(record, units, shelters, waveSize);
+            // Nobody is counted in who has no place to go.
+            var room = Math.Min(maxCapacity - moved, shelters.Sum(FreePlaces));
+            var wave = Collect(units, ref index, Math.Max(0, Math.Min(speedPerTime, room)));
+            record.currentShelterUnitIndex = index;
+            wave.ForEach(person => person.ToggleShelter(true));
+            moved += wave.Count;
+            TakeIn(shelters, wave);
             OnPeopleAddedToShelter.Raise(regionID);
             yield return Wait.Seconds(ShelterTime);
+
+            maxCapacity = shelters.Where(shelter => shelter.IsAlive).Sum(shelter => shelter.ShelterCapacity());
+            yield return Wait.Frame;
+
+            var reports = units.ConvertAll(Reported);
+            total = reports.Sum(report => report.Count);
+            sheltered = reports.Sum(report => report.Count(person => person.inShelter));
         }
 
         UpdateRegionState(regionID, RegionLockdownState.AwaitingDisaster);
         GameSoundController.PlayVoice.Raise(VoiceType.ShelterTransferComplete);
+    }
+
+    /// <summary>
+    /// Gathers a wave from the buildings in order. The building that fills it is visited again by the next wave, even
+    /// when it has nobody left, and only a building left behind is told that its people are out.
+    /// </summary>
+    internal static List<Person> Collect(List<BaseUnit> units, ref int index, int spaceLeft)
+    {
+        Log.Info($"OpenShelter spaceLeft {spaceLeft}");
+        List<Person> wave = [];
+        HashSet<Person> gathered = [];
+        for (var place = index; place < units.Count; place++)
+        {
+            var unit = units[place];
+
+            // Someone who lives in one building and works in another goes once.
+            var outside = Reported(unit).Where(person => !person.inShelter && !gathered.Contains(person));
+            foreach (var person in outside.Take(spaceLeft - wave.Count))
+            {
+                wave.Add(person);
+                gathered.Add(person);
+            }
+
+            if (wave.Count >= spaceLeft)
+                break;
+
+            index = place + 1;
+            if (unit.IsAlive)
+                unit.OnPeopleEvacuated();
+        }
+
+        return wave;
+    }
+
+    /// <summary>Fills the shelters in order; the wave is never larger than the room that they have.</summary>
+    private static void TakeIn(List<ShelterUnit> shelters, List<Person> wave)
+    {
+        var next = 0;
+        foreach (var shelter in shelters.Where(shelter => shelter.IsAlive))
+        {
+            var taken = Math.Min(wave.Count - next, FreePlaces(shelter));
+            if (taken < 1)
+                continue;
+
+            shelter.AddPeopleToShelter(wave.GetRange(next, taken));
+            shelter.currentCapacity += taken;
+            next += taken;
+            if (next == wave.Count)
+                return;
+        }
     }
 
     private void StopEvacuation(int regionID)
@@ -135,7 +187,6 @@ public sealed partial class ShelterController
         if (record.regionLockdownState != RegionLockdownState.Shelter)
             return;
 
-        record.currentShelterUnitIndex = 0;
         shelterProcessTasks[regionID] = Run(StartShelterProcess(regionID, units));
     }
 }

@@ -6,7 +6,7 @@ public sealed class SnowEffector(SnowLogic snowLogic) : Component
     /// <summary>The amount shows in steps, so that objects with nearly the same cover share a draw call.</summary>
     private const float Steps = 16;
 
-    private float lastUpdateTime = GameManager.gameTotalTime;
+    private double lastUpdateTime = GameManager.gameTotalTime;
     private float shownAmount;
 
     public bool RunsUpdateCycle => snowLogic.runsUpdateCycle;
@@ -18,7 +18,7 @@ public sealed class SnowEffector(SnowLogic snowLogic) : Component
     public void UpdateCycle(float speed)
     {
         var amount =
-            currentSnowAmount + snowLogic.snowIncrementPower * speed * (GameManager.gameTotalTime - lastUpdateTime);
+            currentSnowAmount + snowLogic.snowIncrementPower * speed * GameManager.SecondsSince(lastUpdateTime);
         SetAmount(amount);
     }
 

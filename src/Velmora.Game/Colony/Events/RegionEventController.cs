@@ -67,7 +67,7 @@ public abstract class RegionEventController(string tuningKey) : Controllers
         // A lockdown postpones events; it does not use them up.
         if (
             region.regionLockdownState == RegionLockdownState.None
-            && IsEventAvailable(window, GameManager.gameTotalTime)
+            && IsEventAvailable(window, GameManager.GameTimeStamp)
         )
             OnDoEvent(region, id);
 
@@ -85,7 +85,7 @@ public abstract class RegionEventController(string tuningKey) : Controllers
     private void DrawWindow(EventData window, float spacing, float extraDelay)
     {
         var tuning = eventDataScriptable;
-        window.eventLastTime = GameManager.gameTotalTime;
+        window.eventLastTime = GameManager.GameTimeStamp;
         window.selectedInterval = spacing;
         window.selectedEventCount = Rng.Range(
             tuning.minEventPerRegionPerPLvl.AtLevel(Level),

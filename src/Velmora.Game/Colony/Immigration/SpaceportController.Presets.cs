@@ -44,7 +44,7 @@ public sealed partial class SpaceportController
             return;
 
         Log.Info("[SPACEPORT] updating recreation");
-        spaceportData.lastUpdateTime = GameManager.gameTotalTime;
+        spaceportData.lastUpdateTime = GameManager.GameTimeStamp;
         UpdateDefaultRecreationAmount();
     }
 

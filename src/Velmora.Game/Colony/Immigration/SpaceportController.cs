@@ -165,17 +165,31 @@ public sealed partial class SpaceportController : Controllers
         UpdateLaunchControls();
     }
 
+    /// <summary>Homes that stand empty for the next arrivals; the rocket brings its colonists whether or not there are any.</summary>
+    public int FreeHomes()
+    {
+        var counts = Main.m_PopulationManager.uiController;
+        return Math.Max(0, Main.m_UnitManager.GetTotalHousing(includePRover: true) - counts.totalHoused);
+    }
+
+    /// <summary>What the colony's rating adds to the money of a landing, and the share of the level's money that is.</summary>
+    public (int Money, float Percent, Evaluation Rating) LandingBonus()
+    {
+        var rating = Main.m_GameManager.currentEvaluation;
+        if (spacePortUnit is not { } spaceport || Settings is not { } settings)
+            return (0, 0, rating);
+
+        var table = settings.spacePortMoneyBonus;
+        return (table.BonusMoney(rating, spaceport.currentLevelMoney), table.BonusMoneyPercent(rating), rating);
+    }
+
     private void OnSpaceportReturned(int arrivals)
     {
         if (spacePortUnit is not { } spaceport || Settings is not { } settings)
             return;
 
-        var bonus = settings.spacePortMoneyBonus.BonusMoney(
-            Main.m_GameManager.currentEvaluation,
-            spaceport.currentLevelMoney
-        );
         GameManager.AddMoneyRequest.Raise(
-            GetMoneyAfterReduction(spaceportData.lastLaunchMoneyReduction, SpaceportMode.Manual) + bonus
+            GetMoneyAfterReduction(spaceportData.lastLaunchMoneyReduction, SpaceportMode.Manual) + LandingBonus().Money
         );
 
         spaceportData.currentSpaceportMode = spaceportData.setSpaceportMode;

@@ -151,7 +151,7 @@ public sealed class PollutionController : Controllers
             return;
         }
 
-        sector.lastPollutionCycleTime = GameManager.gameTotalTime;
+        sector.lastPollutionCycleTime = GameManager.GameTimeStamp;
         if (++sector.pollutionCycleCount <= zone.cycleCount)
             return;
 

@@ -13,7 +13,6 @@ public sealed partial class PopulationManager
     /// <summary>Creates a group. Of the states, only Dead and PermaHomeless make a difference.</summary>
     public void AddPeople(AgeGroupData ageGroups, PersonState state)
     {
-        Log.Info("[Population] ADD PEOPLE CALLED");
         var fallback = GetDefaultAgeData();
         for (var i = 0; i < ageGroups.count; i++)
         {
@@ -90,6 +89,7 @@ public sealed partial class PopulationManager
 
         // Registered before being placed: a body that needs no cemetery leaves the register straight away.
         populationData.peopleDictionary.Add(person.id, person);
+        ForgetRecreationGoers();
         Place(person, state);
     }
 

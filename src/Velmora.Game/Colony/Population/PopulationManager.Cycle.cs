@@ -38,7 +38,7 @@ public sealed partial class PopulationManager
 
         // A loaded colony keeps its daily rhythm; otherwise each load would put off the next meal.
         if (populationData.lastCycleTime <= 0 || populationData.lastCycleTime > GameManager.gameTotalTime)
-            populationData.lastCycleTime = GameManager.gameTotalTime;
+            populationData.lastCycleTime = GameManager.GameTimeStamp;
 
         while (true)
         {
@@ -62,7 +62,7 @@ public sealed partial class PopulationManager
     /// <summary>Prepares a walk, and answers whether a day has passed since the last daily tick.</summary>
     private bool BeginStep()
     {
-        stepTime = GameManager.gameTotalTime;
+        stepTime = GameManager.GameTimeStamp;
         TotalFoodConsumption();
         var isNewDay = DaysSince(populationData.lastCycleTime) >= 1;
         if (isNewDay)

@@ -49,6 +49,7 @@ public sealed partial class PopulationManager
         AddToList(PersonType.PermaDead, person);
         RemoveFromList(person);
         populationData.peopleDictionary.Remove(person.id);
+        ForgetRecreationGoers();
     }
 
     private void DeadDecomposed(int id)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velmora;
 
 public sealed partial class PopulationManager
@@ -10,6 +12,13 @@ public sealed partial class PopulationManager
 
     /// <summary>The largest share of a sector's people that leaves the water park at one cool-weather check.</summary>
     private const float MaxRecreationPercentageChange = 0.3f;
+
+    /// <summary>The eligible people of the type being served, by their days left; kept, as every cycle fills it.</summary>
+    private Boredom[] boredom = [];
+    private const PersonalityTrait RecreationTrait = PersonalityTrait.maxDaysWithoutRecreation;
+
+    private readonly Dictionary<UnitType, List<RecreationGoer>> recreationGoers = [];
+    private bool areRecreationGoersStale = true;
 
     public void ResetAllRecreation()
     {
@@ -42,13 +51,126 @@ public sealed partial class PopulationManager
 
     private void ProvideRecreation(UnitType type, int count, Action<int>? afterProvide)
     {
-        var entertained = Entertain(Everyone.Where(person => person.recreationType == type), count);
+        var entertained = EntertainGoers(type, count);
         if (entertained == 0)
             return;
 
         afterProvide?.Invoke(entertained);
         OnRecreationProvided.Raise(type, entertained);
     }
+
+    /// <summary>
+    /// Gives recreation to the <paramref name="count"/> people of a type with the least time left, ties in register
+    /// order. Many buildings end their cycles in one frame, so this looks only at the type's own people, and picks the
+    /// boredest from plain pairs of days and places without sorting them.
+    /// </summary>
+    private int EntertainGoers(UnitType type, int count)
+    {
+        var goers = CollectionsMarshal.AsSpan(RecreationGoers(type));
+        var eligible = MeasureBoredom(goers, type);
+        if (eligible < 0)
+        {
+            // Someone changed their type behind the register's back, so the lists are read again.
+            ForgetRecreationGoers();
+            goers = CollectionsMarshal.AsSpan(RecreationGoers(type));
+            eligible = MeasureBoredom(goers, type);
+        }
+
+        var guests = boredom.AsSpan(0, eligible);
+        if (count < eligible)
+        {
+            guests = guests[..Math.Max(count, 0)];
+            SelectSmallest(boredom.AsSpan(0, eligible), guests.Length);
+        }
+
+        foreach (var guest in guests)
+            GiveRecreation(goers[guest.Place].Person);
+        return guests.Length;
+    }
+
+    /// <summary>Moves the <paramref name="count"/> smallest items to the front of the span, in no particular order.</summary>
+    private static void SelectSmallest(Span<Boredom> items, int count)
+    {
+        var (low, high) = (0, items.Length - 1);
+        while (low < high && count > low && count <= high)
+        {
+            // Hoare's partition around the middle item; every pair is distinct, so each pass shrinks the range.
+            var pivot = items[low + (high - low) / 2];
+            var (i, j) = (low, high);
+            while (i <= j)
+            {
+                while (items[i].CompareTo(pivot) < 0)
+                    i++;
+                while (items[j].CompareTo(pivot) > 0)
+                    j--;
+                if (i > j)
+                    break;
+
+                (items[i], items[j]) = (items[j], items[i]);
+                i++;
+                j--;
+            }
+
+            if (count <= j)
+                high = j;
+            else if (count >= i)
+                low = i;
+            else
+                return;
+        }
+    }
+
+    /// <summary>Fills <see cref="boredom"/> with the eligible goers, and answers how many; -1 when one is not of the type.</summary>
+    private int MeasureBoredom(Span<RecreationGoer> goers, UnitType type)
+    {
+        var researchDays =
+            recreationResearchData.recreationTime
+            + healthClinicResearchData.GetInt(HealthClinicResearchType.ExtraRecreationOnHeal);
+        if (boredom.Length < goers.Length)
+            boredom = new Boredom[goers.Length];
+
+        var eligible = 0;
+        for (var i = 0; i < goers.Length; i++)
+        {
+            ref var goer = ref goers[i];
+            var person = goer.Person;
+            if (person.recreationType != type)
+                return -1;
+            if (person.IsLockedDown || !person.IsHoused)
+                continue;
+
+            if (goer.TraitDays < 0)
+                goer.TraitDays = GetPersonalityTrait(person, RecreationTrait);
+            var days = goer.TraitDays + researchDays;
+            boredom[eligible++] = new(days - DaysSince(person.recreationTime.startTime), i);
+        }
+
+        return eligible;
+    }
+
+    /// <summary>The register's people of one recreation type, in register order; rebuilt after the register changed.</summary>
+    private List<RecreationGoer> RecreationGoers(UnitType type)
+    {
+        if (areRecreationGoersStale)
+        {
+            foreach (var list in recreationGoers.Values)
+                list.Clear();
+            foreach (var person in Everyone)
+            {
+                if (!recreationGoers.TryGetValue(person.recreationType, out var list))
+                    recreationGoers[person.recreationType] = list = [];
+                list.Add(new(person, person.currentPersonalityTrait.GetValueOrDefault(RecreationTrait, -1)));
+            }
+            areRecreationGoersStale = false;
+        }
+
+        if (!recreationGoers.TryGetValue(type, out var goers))
+            recreationGoers[type] = goers = [];
+        return goers;
+    }
+
+    /// <summary>Called whenever someone joins or leaves the register, or changes their recreation type.</summary>
+    private void ForgetRecreationGoers() => areRecreationGoersStale = true;
 
     private void ProvideRecreationAny(int count) => Entertain(Everyone, count);
 
@@ -103,6 +225,7 @@ public sealed partial class PopulationManager
                 var person in GetRandomPersons(others, Maths.RoundToInt(wantedShare * people.Count - swimmers.Count))
             )
                 person.SwitchToWeatherRecreation(UnitType.WaterPark);
+            ForgetRecreationGoers();
         }
         else if (swimmers.Count > 0)
         {
@@ -112,6 +235,21 @@ public sealed partial class PopulationManager
             );
             foreach (var person in GetRandomPersons(swimmers, Maths.RoundToInt(leavingShare * people.Count)))
                 person.SwitchBackRecreation();
+            ForgetRecreationGoers();
         }
     }
+
+    /// <summary>A person's days left until they want recreation, and their place among their type's people.</summary>
+    private readonly record struct Boredom(float DaysLeft, int Place) : IComparable<Boredom>
+    {
+        public int CompareTo(Boredom other) =>
+            DaysLeft.CompareTo(other.DaysLeft) is var byDays and not 0 ? byDays : Place.CompareTo(other.Place);
+    }
+
+    /// <summary>
+    /// A person of one recreation type beside their own days without recreation, which are kept here because reading
+    /// them from the person's table for every citizen at every cycle cost more than the rest; -1 until known. A trait,
+    /// once read, never changes.
+    /// </summary>
+    private record struct RecreationGoer(Person Person, int TraitDays);
 }

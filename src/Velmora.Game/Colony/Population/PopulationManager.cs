@@ -17,7 +17,7 @@ public sealed partial class PopulationManager : Controllers
     public PopulationData populationData { get; private set; } = new();
 
     /// <summary>The time that all population timers compare against. It stands still during a walk.</summary>
-    public float gameTime => stepTime ?? GameManager.gameTotalTime;
+    public float gameTime => stepTime ?? GameManager.GameTimeStamp;
 
     private IList<Person> Everyone => populationData.peopleDictionary.Values;
 
@@ -31,6 +31,7 @@ public sealed partial class PopulationManager : Controllers
     {
         populationData = data;
         data.FillMissing();
+        ForgetRecreationGoers();
         stepTime = null;
 
         foreach (var list in peopleTypeList.Values.Concat(peopleStateList.Values))

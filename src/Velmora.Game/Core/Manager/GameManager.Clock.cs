@@ -15,14 +15,19 @@ public sealed partial class GameManager
     private const float AutoSaveRetryTime = 0.7f * TotalAutoSaveTime;
 
     private float UIRefreshCycleTime;
-    private float autoSaveTime;
+
+    /// <summary>Real seconds counted towards the autosave; a double, as a float loses frames at high frame rates.</summary>
+    internal double autoSaveTime;
     private int shownClockSecond = -1;
 
     /// <summary>The game clock, in game seconds.</summary>
-    public static float gameTotalTime { get; set; }
+    public static double gameTotalTime { get; set; }
+
+    /// <summary>The game clock as the records store a moment of it. A float holds a moment well enough, never a sum.</summary>
+    public static float GameTimeStamp => (float)gameTotalTime;
 
     /// <summary>The current day, counted from 1.</summary>
-    public static int GameTotalDays => (int)MathF.Floor(gameTotalTime / SECONDS_IN_ONE_CYCLE) + 1;
+    public static int GameTotalDays => (int)Math.Floor(gameTotalTime / SECONDS_IN_ONE_CYCLE) + 1;
 
     /// <summary>The chosen game speed.</summary>
     public float timeScale { get; set; } = 1;
@@ -41,15 +46,19 @@ public sealed partial class GameManager
         && !IsGameSaving
         && SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool;
 
+    /// <summary>A day's start; exact as a float for tens of thousands of days.</summary>
     public static float GetGameTimeForDay(int day) => Math.Max(day - 1, 0) * SECONDS_IN_ONE_CYCLE;
 
+    /// <summary>Game seconds from a stored moment until now, taken on the precise clock.</summary>
+    public static float SecondsSince(double moment) => (float)(gameTotalTime - moment);
+
     public static float TimeSincePrincipleRoverLaunchMin() =>
-        (gameTotalTime - principleRoverLaunchTime) / SECONDS_IN_ONE_MINUTE;
+        (float)((gameTotalTime - principleRoverLaunchTime) / SECONDS_IN_ONE_MINUTE);
 
     /// <summary>The time of day: -1 as a day begins, 0 at noon, and from 1 up to 2 through the night.</summary>
-    public static float DayPhase(float gameTime) => (gameTime % SECONDS_IN_ONE_CYCLE - Noon) / NoonToMidnight;
+    public static float DayPhase(double gameTime) => (float)(gameTime % SECONDS_IN_ONE_CYCLE - Noon) / NoonToMidnight;
 
-    public static bool AreLightsOn(float gameTime) => MathF.Abs(DayPhase(gameTime)) > LightsOnPhase;
+    public static bool AreLightsOn(double gameTime) => MathF.Abs(DayPhase(gameTime)) > LightsOnPhase;
 
     public bool IsGamePaused() => isPaused || IsGameSaving || IsCampaignOver || IsTutorialCampaignOver;
 

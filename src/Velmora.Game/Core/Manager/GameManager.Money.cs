@@ -124,11 +124,11 @@ public sealed partial class GameManager
 
         int level = unit.m_Level;
         GrantLevelMoney(level);
-        principleRoverUpdateTime[level] = gameTotalTime;
+        principleRoverUpdateTime[level] = GameTimeStamp;
         if (Game.selectedGameMode == GameMode.Campaign)
             return;
 
-        SendLevelDurations(level == 2 ? new() { [1] = gameTotalTime } : LevelDurations([level]));
+        SendLevelDurations(level == 2 ? new() { [1] = GameTimeStamp } : LevelDurations([level]));
     }
 
     private void GrantLevelMoney(int level)

@@ -27,7 +27,7 @@ public sealed partial class GameManager
         // A save that the previous colony began is answered first, or its outcome would be taken for this one's.
         Game.saveLoadManager.FinishPendingSave();
         inSavingState = true;
-        GameController.InitSaveGame.Raise(colony, colonyName, gameTotalTime, Main.m_UnitManager.principleRoverLevel);
+        GameController.InitSaveGame.Raise(colony, colonyName, GameTimeStamp, Main.m_UnitManager.principleRoverLevel);
     }
 
     public void SaveCampaign(CampaignData campaignAsset) =>
@@ -39,7 +39,8 @@ public sealed partial class GameManager
         try
         {
             OnSavedStarted.Raise();
-            return GatherColony();
+            using (FrameProfile.Time("Saving: gathering"))
+                return GatherColony();
         }
         catch (Exception error)
         {
@@ -55,7 +56,7 @@ public sealed partial class GameManager
         colony.moneyGiven = moneyRec;
         colony.moneySpent = moneySpe;
         colony.totalColonyRuntime = gameTotalTime;
-        colony.principleRoverLaunchTime = principleRoverLaunchTime;
+        colony.principleRoverLaunchTime = (float)principleRoverLaunchTime;
         colony.principleRoverUpgradeTime = principleRoverUpdateTime;
         return colony;
     }

@@ -12,7 +12,7 @@ public sealed partial class GameManager : Controllers
     public static bool HasGameInitialized { get; private set; }
 
     /// <summary>The game time at which the principal rover last landed.</summary>
-    public static float principleRoverLaunchTime { get; set; }
+    public static double principleRoverLaunchTime { get; set; }
     public static bool principleRoverLanded { get; set; }
     public static int principleRoverLevel { get; set; } = 1;
 

@@ -88,7 +88,12 @@ internal static class ColonyGatherer
         colony.achievementStatData = main.m_achievementDataHandler.achievementStatData;
         colony.campaignSave = GameController._inst
             is { selectedGameMode: GameMode.Campaign, campaignAsset: { } campaign }
-            ? new(campaign.campaignID, objectives.postCampaignFinishTime, score: 0, objectives.GetEvaluationScore(0))
+            ? new(
+                campaign.campaignID,
+                (float)objectives.postCampaignFinishTime,
+                score: 0,
+                objectives.GetEvaluationScore(0)
+            )
             : new();
     }
 }

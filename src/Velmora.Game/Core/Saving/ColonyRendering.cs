@@ -19,7 +19,8 @@ internal sealed class ColonyRendering
     public ColonyRendering(ColonySaveData colony)
     {
         var (livePopulation, shop) = (colony.populationData, colony.shopManagerData);
-        population = livePopulation?.CopyForSaving();
+        using (FrameProfile.Time("Saving: copying the citizens"))
+            population = livePopulation?.CopyForSaving();
 
         // The rocks are read out afresh for each save, and the painted ground whenever it has changed; nothing changes
         // either afterwards.
@@ -32,7 +33,8 @@ internal sealed class ColonyRendering
             colony.shopManagerData = new() { shopItemsPlaced = shop.shopItemsPlaced, mapPixelData = null! };
         try
         {
-            rest = JsonSerializer.SerializeToUtf8Bytes(colony, SaveJson.Writer);
+            using (FrameProfile.Time("Saving: rendering"))
+                rest = JsonSerializer.SerializeToUtf8Bytes(colony, SaveJson.Writer);
         }
         finally
         {

@@ -8,7 +8,9 @@ public static partial class DataClass
         public GameCreation? gameCreation;
         public int moneyGiven;
         public int moneySpent;
-        public float totalColonyRuntime;
+
+        /// <summary>The game clock. A double, which reads a float of an older save as it stands, so that a load resumes the very moment.</summary>
+        public double totalColonyRuntime;
         public int accumalatedSewage;
         public int accumalatedGarbage;
         public float principleRoverFood;
@@ -52,6 +54,9 @@ public static partial class DataClass
 
         /// <summary>Principal-rover level to the game time at which it was reached.</summary>
         public OrderedDictionary<int, float> principleRoverUpgradeTime = [];
+
+        /// <summary>What the save index lists of this colony, so that a lost index can be rebuilt; older saves lack it.</summary>
+        public GameSaveData? indexEntry;
 
         /// <summary>What the unfinished game-guide missions have counted so far; older saves lack it.</summary>
         public List<MissionProgressData>? missionProgress;

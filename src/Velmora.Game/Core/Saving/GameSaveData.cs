@@ -19,8 +19,21 @@ public static partial class DataClass
         public GameMode selectedGameMode;
         public CampaignSaveInfo campaignSaveInfo = new();
 
+        /// <summary>
+        /// The base name of the colony's files, which no other colony shares. Older indexes lack it, and then the cleaned
+        /// colony name is meant.
+        /// </summary>
+        public string fileName = "";
+
         [JsonIgnore]
         public bool IsCampaign => selectedGameMode == GameMode.Campaign;
+
+        /// <summary>Cleaned again, as the index is the player's to edit: a file name never leads out of the folder.</summary>
+        [JsonIgnore]
+        public string FileBase => SaveFolder.CleanName(fileName.Length > 0 ? fileName : colonyName);
+
+        /// <summary>The same list entry, as a colony file carries it so that a lost index can be rebuilt.</summary>
+        public GameSaveData Copy() => (GameSaveData)MemberwiseClone();
     }
 
     /// <summary>The mission that a stored colony belongs to.</summary>

@@ -7,8 +7,13 @@ public static class Problems
     public const string ColonyUnreadable = "problem_colony_unreadable";
     public const string ColonyNotGenerated = "problem_colony_not_generated";
     public const string IndexUnreadable = "problem_index_unreadable";
+    public const string IndexRebuilt = "problem_index_rebuilt";
+    public const string IndexRecreated = "problem_index_recreated";
     public const string SettingsUnreadable = "problem_settings_unreadable";
     public const string FileUnwritable = "problem_file_unwritable";
+
+    /// <summary>In characters: a path keeps its end, where the file's name is, and the dialog keeps its button on the screen.</summary>
+    private const int LongestSubject = 96;
 
     private static readonly Queue<LocalizedString> untold = [];
 
@@ -18,7 +23,11 @@ public static class Problems
 
     public static void Report(string key, string subject)
     {
-        var message = new LocalizedString(Constants.LocalTables.TABLE_MISC, key, subject);
+        var message = new LocalizedString(
+            Constants.LocalTables.TABLE_MISC,
+            key,
+            subject.Shortened(LongestSubject, keepEnd: true)
+        );
         if (untold.All(earlier => earlier.Text != message.Text))
             untold.Enqueue(message);
     }

@@ -33,6 +33,33 @@ public sealed class SaveData
         return displaced;
     }
 
+    /// <summary>Whether another entry's files have the same name in some letter case, as in an index of an older build.</summary>
+    public bool SharesFiles(GameSaveData entry) =>
+        allSavedGames.Exists(other =>
+            other != entry && other.FileBase.Equals(entry.FileBase, StringComparison.OrdinalIgnoreCase)
+        );
+
+    /// <summary>
+    /// Keeps the newest entries of each kind that the game lists, and answers how many older ones it dropped. Only a
+    /// hand-made index holds more; their files stay where they are.
+    /// </summary>
+    internal int KeepWithinLimits()
+    {
+        int count = allSavedGames.Count;
+        (int campaign, int other) = (0, 0);
+        for (int i = allSavedGames.Count - 1; i >= 0; i--)
+        {
+            bool isKept = allSavedGames[i].IsCampaign
+                ? ++campaign <= MAX_SAVE_FILES_CAMPAIGN
+                : ++other <= MAX_SAVE_FILES;
+            if (!isKept)
+                allSavedGames[i] = null!;
+        }
+
+        allSavedGames.RemoveAll(entry => entry is null);
+        return count - allSavedGames.Count;
+    }
+
     /// <summary>Drops the nulls that a hand-edited file may hold in its lists.</summary>
     internal void RemoveEmptyEntries()
     {

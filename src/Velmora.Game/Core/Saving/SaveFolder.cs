@@ -23,38 +23,79 @@ public sealed partial class SaveFolder(string path)
     public static string CleanName(string colonyName) =>
         Unsafe.Replace(colonyName[..Math.Min(colonyName.Length, MaxNameLength)], Replacement);
 
+    /// <summary>Names that differ only in letter case are one colony; names that clean alike are not.</summary>
     public static bool IsSameColony(string name, string otherName) =>
-        CleanName(name).Equals(CleanName(otherName), StringComparison.OrdinalIgnoreCase);
+        name.Equals(otherName, StringComparison.OrdinalIgnoreCase);
 
     /// <exception cref="InvalidDataException">The file is larger than any that the game writes.</exception>
-    public static byte[] Read(string file, int maxBytes) =>
-        new FileInfo(file).Length <= maxBytes
-            ? File.ReadAllBytes(file)
-            : throw new InvalidDataException($"{file} is too large.");
+    public static byte[] Read(string file, int maxBytes) => UserFiles.Read(file, maxBytes);
 
+    /// <summary>The colony file of a stored name, as a first save under that name writes it.</summary>
     public string ColonyFile(string colonyName) => PathOf(colonyName, SaveExt);
 
+    public string ColonyFile(GameSaveData entry) => PathOf(entry.FileBase, SaveExt);
+
     public string PictureFile(string colonyName) => PathOf(colonyName, PictureExt);
+
+    public string PictureFile(GameSaveData entry) => PathOf(entry.FileBase, PictureExt);
 
     /// <summary>A picture that the player supplied, which is shown in place of the game's own.</summary>
     public string AlternativePictureFile(string colonyName) => PathOf(colonyName, AlternativePictureExt);
 
-    public void DeleteFiles(string colonyName) => DeleteFiles(colonyName, _ => true);
+    public string AlternativePictureFile(GameSaveData entry) => PathOf(entry.FileBase, AlternativePictureExt);
 
-    /// <summary>Deletes the files of a colony that has been saved again, possibly under another spelling.</summary>
-    public void DeleteFilesSpelledOtherwise(string oldName, string newName)
+    /// <summary>
+    /// A base name for a colony's files that no other colony's files use, in any letter case, and that names no file
+    /// already there unless it is <paramref name="own"/>: the colony's cleaned name, else that name with a number.
+    /// </summary>
+    public string FreeFileName(string colonyName, IEnumerable<string> taken, string? own)
     {
-        if (CleanName(oldName) == CleanName(newName))
+        string clean = CleanName(colonyName);
+        var used = new HashSet<string>(taken, StringComparer.OrdinalIgnoreCase);
+        string candidate = clean;
+        for (int copy = 2; !IsFree(candidate); copy++)
+        {
+            string number = $" ({copy})";
+            candidate = clean[..Math.Min(clean.Length, MaxNameLength - number.Length)] + number;
+        }
+        return candidate;
+
+        bool IsFree(string name) =>
+            !used.Contains(name)
+            && (string.Equals(name, own, StringComparison.OrdinalIgnoreCase) || !File.Exists(PathOf(name, SaveExt)));
+    }
+
+    /// <summary>The colony files in the folder that hold something, oldest first.</summary>
+    public List<FileInfo> ColonyFiles()
+    {
+        var files = new DirectoryInfo(Path)
+            .EnumerateFiles("*" + SaveExt)
+            .Where(file => file.Extension == SaveExt && file.Length > 0)
+            .ToList();
+        return [.. files.OrderBy(file => file.LastWriteTimeUtc).ThenBy(file => file.Name, StringComparer.Ordinal)];
+    }
+
+    public void DeleteFiles(GameSaveData entry) => DeleteFiles(entry.FileBase, _ => true);
+
+    /// <summary>Deletes the files of a colony that has been saved again under another spelling of its file name.</summary>
+    public void DeleteFilesSpelledOtherwise(GameSaveData old, GameSaveData saved)
+    {
+        if (old.FileBase == saved.FileBase)
             return;
 
         // Where the file system ignores case both spellings name one file, which must stay: only the listing can tell.
         var listed = Directory.GetFiles(Path).ToHashSet();
-        DeleteFiles(oldName, file => listed.Contains(file) && listed.Contains(ColonyFile(newName)));
+        DeleteFiles(old.FileBase, file => listed.Contains(file) && listed.Contains(ColonyFile(saved)));
     }
 
-    private void DeleteFiles(string colonyName, Func<string, bool> condition)
+    private void DeleteFiles(string fileBase, Func<string, bool> condition)
     {
-        string[] files = [ColonyFile(colonyName), PictureFile(colonyName), AlternativePictureFile(colonyName)];
+        string[] files =
+        [
+            PathOf(fileBase, SaveExt),
+            PathOf(fileBase, PictureExt),
+            PathOf(fileBase, AlternativePictureExt),
+        ];
         foreach (string file in files.Where(condition))
             File.Delete(file);
     }

@@ -17,9 +17,13 @@ public sealed partial class SaveLoadManager
         FinishPendingSave();
         try
         {
+            entry.fileName = FreeFileName(entry);
+            colony.indexEntry = entry.Copy();
             var rendering = new ColonyRendering(colony);
-            byte[]? picture = ColonyPicture.Take();
-            pending = new(entry, Task.Run(() => WriteColony(entry.colonyName, rendering.Complete(), picture)));
+            byte[]? picture;
+            using (FrameProfile.Time("Saving: picture"))
+                picture = ColonyPicture.Take();
+            pending = new(entry, Task.Run(() => WriteColony(entry, rendering.Complete(), picture)));
         }
         catch (Exception error)
         {
@@ -38,7 +42,7 @@ public sealed partial class SaveLoadManager
         pending = null;
         bool isWritten = HasWritten(write);
         if (!isWritten)
-            Problems.Report(Problems.FileUnwritable, Folder.ColonyFile(entry.colonyName));
+            Problems.Report(Problems.FileUnwritable, Folder.ColonyFile(entry));
         OnGameSaved.Raise(isWritten && TryAddToIndex(entry));
     }
 
@@ -47,7 +51,7 @@ public sealed partial class SaveLoadManager
     {
         FinishPendingSave();
         return Extensions.Unzip2<ColonySaveData>(
-            Encoding.UTF8.GetString(SaveFolder.Read(Folder.ColonyFile(entry.colonyName), MaxColonyFileBytes))
+            Encoding.UTF8.GetString(SaveFolder.Read(Folder.ColonyFile(entry), MaxColonyFileBytes))
         );
     }
 
@@ -75,20 +79,17 @@ public sealed partial class SaveLoadManager
     }
 
     /// <summary>Runs on the worker thread. A picture that cannot be written does not fail the save.</summary>
-    private bool WriteColony(string colonyName, byte[] json, byte[]? picture)
+    private bool WriteColony(GameSaveData entry, byte[] json, byte[]? picture)
     {
         if (
             !TryFiles(() =>
-                UserFiles.WriteAtomically(
-                    Folder.ColonyFile(colonyName),
-                    Convert.ToBase64String(Extensions.ToLz4Frame(json))
-                )
+                UserFiles.WriteAtomically(Folder.ColonyFile(entry), Convert.ToBase64String(Extensions.ToLz4Frame(json)))
             )
         )
             return false;
 
         if (picture is not null)
-            TryFiles(() => UserFiles.WriteAtomically(Folder.PictureFile(colonyName), picture));
+            TryFiles(() => UserFiles.WriteAtomically(Folder.PictureFile(entry), picture));
         return true;
     }
 
@@ -99,17 +100,28 @@ public sealed partial class SaveLoadManager
             return false;
 
         foreach (var old in displaced)
-            TryFiles(() => DeleteDisplaced(old.colonyName, entry.colonyName));
-        entry.colonyTexture = ReadPicture(entry.colonyName);
+            TryFiles(() => DeleteDisplaced(old, entry));
+        entry.colonyTexture = ReadPicture(entry);
         return true;
     }
 
-    private void DeleteDisplaced(string oldName, string newName)
+    /// <summary>The files of the colony that this one replaces, or else a free name, so that no two colonies share a file.</summary>
+    private string FreeFileName(GameSaveData entry)
     {
-        if (SaveFolder.IsSameColony(oldName, newName))
-            Folder.DeleteFilesSpelledOtherwise(oldName, newName);
-        else
-            Folder.DeleteFiles(oldName);
+        var namesake = savedData.allSavedGames.Find(other =>
+            SaveFolder.IsSameColony(other.colonyName, entry.colonyName)
+        );
+        var others = savedData.allSavedGames.Where(other => other != namesake).Select(other => other.FileBase);
+        return Folder.FreeFileName(entry.colonyName, others, namesake?.FileBase);
+    }
+
+    /// <summary>Deletes what a displaced entry leaves behind, though never a file that a listed colony still names.</summary>
+    private void DeleteDisplaced(GameSaveData old, GameSaveData saved)
+    {
+        if (old.FileBase.Equals(saved.FileBase, StringComparison.OrdinalIgnoreCase))
+            Folder.DeleteFilesSpelledOtherwise(old, saved);
+        else if (!savedData.SharesFiles(old))
+            Folder.DeleteFiles(old);
     }
 
     private sealed record PendingSave(GameSaveData Entry, Task<bool> Write);

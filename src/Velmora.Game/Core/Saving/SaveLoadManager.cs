@@ -7,6 +7,9 @@ public sealed partial class SaveLoadManager : Component
 {
     private const int MaxSmallFileBytes = 8 << 20;
 
+    /// <summary>Some thirty times what a full list of colonies and missions takes, and little enough to read at once.</summary>
+    private const int MaxIndexBytes = 1 << 20;
+
     /// <summary>More than blanks around a null could take.</summary>
     private const int MaxEmptyFileBytes = 64;
 
@@ -18,14 +21,22 @@ public sealed partial class SaveLoadManager : Component
     public SaveFolder Folder { get; } = new(UserFiles.PathOf("SaveGame"));
     public SaveData savedData { get; private set; } = new();
 
-    /// <summary>Reads the index and its pictures. A damaged index is kept under another name and an empty one takes over.</summary>
+    /// <summary>
+    /// Reads the index and its pictures. A damaged index is kept under another name, and one rebuilt from the colony
+    /// files takes over, as it does for a missing index when colony files are there.
+    /// </summary>
     public void StartInitialLoad()
     {
         TryFiles(() => Directory.CreateDirectory(Folder.Path));
-        savedData = ReadOrSetAside<SaveData>(Folder.IndexFile, Problems.IndexUnreadable) ?? new();
-        savedData.RemoveEmptyEntries();
+        if (!TryRead(Folder.IndexFile, MaxIndexBytes, out SaveData? index, out string keptAs))
+            RebuildIndex(Problems.IndexRebuilt, keptAs);
+        else if (index is null)
+            RebuildIndex(Problems.IndexRecreated, Folder.Path);
+        else
+            UseIndex(index);
+
         foreach (var entry in savedData.allSavedGames)
-            entry.colonyTexture = ReadPicture(entry.colonyName);
+            entry.colonyTexture = ReadPicture(entry);
     }
 
     /// <summary>Writes the index; on failure tells the player and answers false.</summary>
@@ -43,7 +54,7 @@ public sealed partial class SaveLoadManager : Component
     public bool HasSameNameGame(string colonyName) =>
         savedData.allSavedGames.Exists(entry => SaveFolder.IsSameColony(entry.colonyName, colonyName));
 
-    /// <summary>Deletes the colony at a position of the index.</summary>
+    /// <summary>Deletes the colony at a position of the index, and its files unless another entry still names them.</summary>
     public void OnClickDelete(int index)
     {
         if (savedData.allSavedGames.ElementAtOrDefault(index) is not { } entry)
@@ -56,8 +67,8 @@ public sealed partial class SaveLoadManager : Component
                 savedData.lastGameSaveName = "";
         });
 
-        if (isDeleted)
-            TryFiles(() => Folder.DeleteFiles(entry.colonyName));
+        if (isDeleted && !savedData.SharesFiles(entry))
+            TryFiles(() => Folder.DeleteFiles(entry));
     }
 
     public bool HasSavedSettings() => File.Exists(gameSettingsDataPath);
@@ -103,15 +114,29 @@ public sealed partial class SaveLoadManager : Component
     private T? ReadOrSetAside<T>(string file, string problem)
         where T : class
     {
-        T? record = null;
-        if (!File.Exists(file) || TryFiles(() => record = SaveJson.Read<T>(SaveFolder.Read(file, MaxSmallFileBytes))))
+        if (TryRead(file, MaxSmallFileBytes, out T? record, out string keptAs))
             return record;
 
-        string keptAs = file;
-        if (!TryFiles(() => keptAs = UserFiles.SetAside(file)))
-            untouchable.Add(file);
         Problems.Report(problem, keptAs);
         return null;
+    }
+
+    /// <summary>Reads a record, or answers false with the name under which the damaged file was kept. No file gives null.</summary>
+    private bool TryRead<T>(string file, int maxBytes, out T? record, out string keptAs)
+        where T : class
+    {
+        T? read = null;
+        keptAs = file;
+        bool isRead = !File.Exists(file) || TryFiles(() => read = SaveJson.Read<T>(SaveFolder.Read(file, maxBytes)));
+        record = read;
+        if (isRead)
+            return true;
+
+        string kept = file;
+        if (!TryFiles(() => kept = UserFiles.SetAside(file)))
+            untouchable.Add(file);
+        keptAs = kept;
+        return false;
     }
 
     private bool WriteOrReport(string file, byte[] content)
@@ -136,12 +161,13 @@ public sealed partial class SaveLoadManager : Component
         return false;
     }
 
-    private byte[]? ReadPicture(string colonyName)
+    /// <summary>The player's own picture of a colony before the game's; none when neither holds anything.</summary>
+    private byte[]? ReadPicture(GameSaveData entry)
     {
         byte[]? picture = null;
-        string[] candidates = [Folder.AlternativePictureFile(colonyName), Folder.PictureFile(colonyName)];
+        string[] candidates = [Folder.AlternativePictureFile(entry), Folder.PictureFile(entry)];
         if (Array.Find(candidates, File.Exists) is { } file)
             TryFiles(() => picture = SaveFolder.Read(file, MaxSmallFileBytes));
-        return picture;
+        return picture is { Length: > 0 } ? picture : null;
     }
 }

@@ -4,6 +4,9 @@ namespace Velmora;
 
 public static partial class Extensions
 {
+    /// <summary>In characters: as long as a name that the save panel lets the player type.</summary>
+    public const int LongestShownName = 48;
+
     private const string UpgradeArrow = " -> ";
 
     private static readonly (float Threshold, string Suffix)[] Abbreviations =
@@ -52,10 +55,37 @@ public static partial class Extensions
     ) =>
         number < compareTo ? ((int)MathF.Floor(number)).ToString() : Abbreviate(number, Pattern(showDecimal, decimals));
 
-    /// <summary>"05:07", or "1:05:07" from one hour on.</summary>
-    public static string ToStringTime(this float seconds)
+    /// <summary>
+    /// The text cut to at most <paramref name="length"/> characters with an ellipsis, at its end or, to keep the end, in its
+    /// middle. A name from a file may be of any length, and a dialog or row must stay within the screen.
+    /// </summary>
+    public static string Shortened(this string text, int length = LongestShownName, bool keepEnd = false)
     {
-        int whole = (int)MathF.Max(seconds, 0);
+        if (text.Length <= length)
+            return text;
+
+        int kept = length - 1;
+        int head = keepEnd ? kept / 2 : kept;
+        return $"{WholeCharacters(text, 0, head)}…{(keepEnd ? WholeCharacters(text, text.Length - (kept - head), kept - head) : "")}";
+    }
+
+    /// <summary>A piece of text that splits no surrogate pair at either end.</summary>
+    private static string WholeCharacters(string text, int start, int length)
+    {
+        if (start > 0 && char.IsLowSurrogate(text[start]))
+            (start, length) = (start + 1, length - 1);
+        if (length > 0 && char.IsHighSurrogate(text[start + length - 1]))
+            length--;
+        return text.Substring(start, Math.Max(length, 0));
+    }
+
+    /// <summary>"05:07", or "1:05:07" from one hour on.</summary>
+    public static string ToStringTime(this float seconds) => ToStringTime((double)seconds);
+
+    /// <summary>"05:07", or "1:05:07" from one hour on.</summary>
+    public static string ToStringTime(this double seconds)
+    {
+        int whole = (int)Math.Clamp(seconds, 0, int.MaxValue);
         string minutesAndSeconds = $"{whole / 60 % 60:00}:{whole % 60:00}";
         return whole < 3600 ? minutesAndSeconds : $"{whole / 3600}:{minutesAndSeconds}";
     }

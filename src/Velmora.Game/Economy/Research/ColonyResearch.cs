@@ -31,7 +31,9 @@ public sealed class ColonyResearch
 
     /// <summary>Game seconds since it last asked for its upkeep.</summary>
     public float cycleTime;
-    public float elapsedTime;
+
+    /// <summary>Game seconds of work so far; a double, as it sums the frames of a research that may take many minutes.</summary>
+    public double elapsedTime;
     public float resourceCycle;
 
     private readonly ResearchesResearchData discounts = new();
@@ -64,9 +66,9 @@ public sealed class ColonyResearch
 
     public bool CanDoResearch => researchState == ResearchState.NotStarted;
 
-    public float progress => TotalResearchTime() > 0 ? Maths.Clamp01(elapsedTime / TotalResearchTime()) : 0;
+    public float progress => TotalResearchTime() > 0 ? Maths.Clamp01((float)(elapsedTime / TotalResearchTime())) : 0;
 
-    public float remainingTime => MathF.Max(TotalResearchTime() - elapsedTime, 0);
+    public float remainingTime => MathF.Max(TotalResearchTime() - (float)elapsedTime, 0);
 
     /// <summary>A sub-id below 0 stands for any research of the group.</summary>
     public bool IsOf(ResearchGroup group, int subID) => researchGroup == group && (subID < 0 || subID == researchSubID);

@@ -143,7 +143,7 @@ public sealed partial class ResearchController : Controllers
     private static void Reset(ColonyResearch research)
     {
         research.researchState = ResearchState.NotStarted;
-        research.cycleTime = research.elapsedTime = 0;
+        (research.cycleTime, research.elapsedTime) = (0, 0);
     }
 
     /// <summary>Fills the free slots. A research becomes active by the answer to its first request for upkeep.</summary>

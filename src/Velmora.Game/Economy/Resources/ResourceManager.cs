@@ -17,6 +17,9 @@ public sealed partial class ResourceManager : Controllers
     public static readonly Signal<ColonyResources, BaseUnit> FetchResourcesForSecondaryProduction = new();
     public static readonly Signal<ColonyResearch> FetchResourcesForResearch = new();
 
+    /// <summary>A building, or the principal rover's fuel, could not have all it asked for of a resource.</summary>
+    public static readonly Signal<BaseUnit, Resources> OnShortOf = new();
+
     private static readonly Resources[] AllResources = Enum.GetValues<Resources>();
 
     public readonly OrderedDictionary<Resources, StorageCollection> allStorages = new(
@@ -25,6 +28,8 @@ public sealed partial class ResourceManager : Controllers
 
     /// <summary>The colony's demand per work cycle, as of the last refresh of the bar.</summary>
     public readonly ColonyResources perCycleRequiredResources = new();
+
+    private readonly List<BaseUnit> transportSources = [];
 
     protected override void OnEnable()
     {
@@ -106,27 +111,25 @@ public sealed partial class ResourceManager : Controllers
         }
 
         unit.insuficientResources = Shortfall(required, LackingShare);
+        ReportShortfall(unit, unit.insuficientResources);
         unit.SetEfficiency(UnitEfficiencyType.Resource, share * 100);
 
         var isLow = share < 1;
         if (isLow && !unit.isLowResourceEfficiency)
-            unit.lastLowResourceTime = GameManager.gameTotalTime;
+            unit.lastLowResourceTime = GameManager.GameTimeStamp;
         unit.isLowResourceEfficiency = isLow;
     }
 
     private void OnResourceRequest(ColonyResources required, BaseUnit unit)
     {
         UpdateEfficiency(required, unit);
+        ReportAskedFor(required);
         var efficiency = unit.GetEfficiency(UnitEfficiencyType.Resource);
         if (efficiency <= 0)
             return;
 
         foreach (var (resource, need) in required)
-        {
-            var taken = need * efficiency / 100;
-            ReduceResource(resource, taken);
-            Main.m_statsManager.UpdateResourcesProducedForRequested(resource, 0, taken);
-        }
+            ReduceResource(resource, need * efficiency / 100);
 
         MaybeSendTransport(required, unit);
     }
@@ -134,17 +137,33 @@ public sealed partial class ResourceManager : Controllers
     /// <summary>Power and water come by pipe; other deliveries are now and then shown by a rover.</summary>
     private void MaybeSendTransport(ColonyResources required, BaseUnit unit)
     {
-        var sources = required
-            .Keys.Where(resource => resource is not (Resources.Power or Resources.Water))
-            .Select(resource => allStorages[resource].randomStorage)
-            .OfType<BaseUnit>()
-            .ToList();
-        if (sources.Count > 0 && Rng.Chance(TransportChance))
-            unit.mySector.StartTransport(Rng.Pick(sources), unit.clusterCapital ?? unit, false);
+        // Every work cycle asks, so the list is kept; each resource draws its storage in turn, as it always has.
+        transportSources.Clear();
+        foreach (var resource in required.Keys)
+        {
+            if (
+                resource is not (Resources.Power or Resources.Water)
+                && allStorages[resource].randomStorage is { } source
+            )
+                transportSources.Add(source);
+        }
+
+        if (transportSources.Count > 0 && Rng.Chance(TransportChance))
+            unit.mySector.StartTransport(Rng.Pick(transportSources), unit.clusterCapital ?? unit, false);
     }
 
-    private void OnSecondaryProductionRequest(ColonyResources requested, BaseUnit unit) =>
-        unit.SetSecondaryProduction(TakeAllOrNothing(requested));
+    private void OnSecondaryProductionRequest(ColonyResources requested, BaseUnit unit)
+    {
+        var shortfall = TakeAllOrNothing(requested);
+        ReportShortfall(unit, shortfall);
+        unit.SetSecondaryProduction(shortfall);
+    }
+
+    private static void ReportShortfall(BaseUnit unit, List<ResourceUsageData> shortfall)
+    {
+        foreach (var lacking in shortfall)
+            OnShortOf.Raise(unit, lacking.ResourceType);
+    }
 
     private void OnResearchRequest(ColonyResearch research) =>
         ResearchController.AfterResourceFetch.Raise(
@@ -155,6 +174,7 @@ public sealed partial class ResourceManager : Controllers
     /// <summary>Returns the resources that are short; everything has been taken when there are none.</summary>
     private List<ResourceUsageData> TakeAllOrNothing(ColonyResources requested)
     {
+        ReportAskedFor(requested);
         var shortfall = Shortfall(requested, 1);
         if (shortfall.Count == 0)
         {
@@ -163,6 +183,19 @@ public sealed partial class ResourceManager : Controllers
         }
 
         return shortfall;
+    }
+
+    /// <summary>
+    /// The statistics weigh what was made against what the colony asked for, not against what it got: a colony that
+    /// needs gold and has none is short of gold, though nothing was taken.
+    /// </summary>
+    private void ReportAskedFor(ColonyResources required)
+    {
+        foreach (var (resource, need) in required)
+        {
+            if (need > 0)
+                Main.m_statsManager.UpdateResourcesProducedForRequested(resource, 0, need);
+        }
     }
 
     private List<ResourceUsageData> Shortfall(ColonyResources needs, float share)

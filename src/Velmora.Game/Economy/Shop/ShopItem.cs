@@ -39,7 +39,7 @@ public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch
 
     public bool IsItemRotated() => MathF.Abs(Maths.Repeat(Entity.EulerAngles.Y, 180) - 90) <= 1;
 
-    public float GetAliveTime() => GameManager.gameTotalTime - shopItemData.placeTime;
+    public float GetAliveTime() => GameManager.SecondsSince(shopItemData.placeTime);
 
     public void ToggleRadius(bool on) => itemRadius.Entity.SetActive(on);
 
@@ -63,7 +63,7 @@ public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch
         Entity.SetPose(ghost.Entity.Position, ghost.Entity.Rotation);
         SetModelRandomData(ghost.shopItemData.shopItemVariableData);
         CopyColorFromItem(ghost);
-        shopItemData.placeTime = GameManager.gameTotalTime;
+        shopItemData.placeTime = GameManager.GameTimeStamp;
         StorePose();
         Settle();
     }

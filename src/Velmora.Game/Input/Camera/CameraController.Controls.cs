@@ -4,8 +4,13 @@ public sealed partial class CameraController
 {
     /// <summary>A longer frame counts as this long, so that a stall does not throw the view.</summary>
     private const float LongestStep = 0.1f;
+    private const float ShortestStep = 0.001f;
+    private const float ReferenceFrameRate = 60;
 
-    /// <summary>Tilting has a small range, so it is slower than turning.</summary>
+    /// <summary>The screen width at which a touch drag pans as far as a mouse drag, in pixels.</summary>
+    private const float TouchReferenceWidth = 1200;
+
+    /// <summary>A swipe tilts at half the rate of a twist, since tilting has a small range.</summary>
     private const float TiltShare = 0.5f;
 
     private readonly TwoFingerGesture gesture = new();
@@ -15,7 +20,6 @@ public sealed partial class CameraController
     private bool isFlightActive;
 
     private static UserInputData Input => UserInput.inputData;
-    private static float Step => MathF.Min(Time.RealDelta, LongestStep);
 
     /// <summary>The gamepad's sticks and triggers belong to an open navigation list.</summary>
     private static bool IsPadInMenu => UserInput.IsGamepad && ViewPanelController.IsCursorBlocked;
@@ -66,22 +70,47 @@ public sealed partial class CameraController
         {
             // On a touch screen the same finger draws the rock selection.
             if (moveDrag.Delta != Vector2.Zero && !(isSelectingRocks && UserInput.IsTouch))
-                rig.Drag(
-                    moveDrag.Position - moveDrag.Delta,
-                    moveDrag.Position,
-                    GameplaySettingsType.MouseMoveSpeed.Amount
-                );
+                MoveCamera(rig, -moveDrag.Delta * DragShare, factor: 1);
             return;
         }
 
         var keys = Input[UserInputVector2.MoveCameraSecondary] + GamepadCursor.Instance.CameraPush;
         var edge = EdgeDirection() * GameplaySettingsType.EdgeMovementSpeed.Amount;
-        var push = keys * GameplaySettingsType.KeyMoveSpeed.Amount + edge;
-        if (push != Vector2.Zero)
-            rig.Pan(push * (rig.PanSpeed * Step));
+        var push = (keys * GameplaySettingsType.KeyMoveSpeed.Amount + edge) * settings.KeyboardMoveMultiplier;
+        MoveCamera(rig, push, FrameFactor(Time.RealDelta));
         if (edge != Vector2.Zero)
             OnMoveCameraFromBoundary.Raise();
     }
+
+    /// <summary>
+    /// Moves right by X and forward by Y. The city view covers more ground from farther away; the region view is high
+    /// enough as it is.
+    /// </summary>
+    /// <param name="factor">The frame's share of a second, in sixtieths.</param>
+    private void MoveCamera(CameraRig rig, Vector2 input, float factor)
+    {
+        if (input == Vector2.Zero)
+            return;
+
+        float scale = rig == CityRig ? factor * settings.MoveSpeed * rig.MoveSpeedMultiplier : factor;
+        rig.Shift(input * scale);
+    }
+
+    /// <summary>
+    /// A drag gives its own distance in pixels, so it takes no share of the frame: the same hand movement pans as far at
+    /// any frame rate. A touch screen's wider pixels pan more.
+    /// </summary>
+    private float DragShare =>
+        GameplaySettingsType.MouseMoveSpeed.Amount
+        * settings.MouseMoveMultiplier
+        * (UserInput.IsTouch ? 2 / (Screen.Width / TouchReferenceWidth) : 1);
+
+    /// <summary>
+    /// One for a frame at 60 a second. A stalled frame counts as one such frame, so that a hitch does not throw the
+    /// view, and so does a frame too short to measure.
+    /// </summary>
+    internal static float FrameFactor(float deltaTime) =>
+        deltaTime is < ShortestStep or > LongestStep ? 1 : deltaTime * ReferenceFrameRate;
 
     private Vector2 EdgeDirection()
     {
@@ -99,28 +128,45 @@ public sealed partial class CameraController
             : 0;
     }
 
+    /// <summary>
+    /// Keys and sticks turn by the frame's share as they pan; a drag turns by its pixels alone, so that a hand movement
+    /// turns as far at every frame rate.
+    /// </summary>
     private void Turn()
     {
-        var dragged =
-            turnDrag.Delta * (settings.dragTurnSpeed / Screen.Height * GameplaySettingsType.MouseRotateSpeed.Amount);
+        var dragged = turnDrag.Delta * (settings.TurnSpeed * GameplaySettingsType.MouseRotateSpeed.Amount);
         var held =
             Input[UserInputVector2.RotateCameraSecondary]
-            * (settings.TurnSpeed * Step * GameplaySettingsType.KeyRotateSpeed.Amount);
-        float swiped = gesture.Tilt * settings.dragTurnSpeed;
-        CityRig.Turn((held.Y - dragged.Y - swiped) * TiltShare, dragged.X - held.X + gesture.Twist);
+            * (
+                FrameFactor(Time.RealDelta)
+                * settings.TurnSpeed
+                * GameplaySettingsType.KeyRotateSpeed.Amount
+                * settings.KeyboardMoveMultiplier
+            );
+        float swiped = gesture.Tilt * settings.dragTurnSpeed * TiltShare;
+        CityRig.Turn(held.Y - dragged.Y - swiped, dragged.X - held.X + gesture.Twist);
     }
 
+    /// <summary>
+    /// Triggers and keys zoom by the frame's share and the zoom's multiplier, as panning does. A wheel notch comes in one
+    /// frame, so it takes no share, and it belongs to whatever is under the pointer. No zoom while a drag is under way.
+    /// </summary>
     private void Zoom()
     {
-        // The wheel gives steps and belongs to whatever is under the pointer; triggers and keys give a rate.
+        if (moveDrag.IsActive || turnDrag.IsActive)
+            return;
+
         bool isWheel = InputSystem.Mouse.Scroll.Value.Y != 0;
-        float scale =
-            !isWheel ? settings.ZoomSpeed * Step
+        float input = Input[UserInputFloat.ZoomCamera];
+        float share =
+            !isWheel ? FrameFactor(Time.RealDelta)
             : WorldPointer.IsOverInterface ? 0
             : settings.zoomPerNotch;
-        float amount = Input[UserInputFloat.ZoomCamera] * scale + gesture.Pinch;
-        if (amount != 0)
-            CityRig.Zoom(amount);
+        float step = share * input * settings.ZoomSpeed * CityRig.MoveSpeedMultiplier;
+        if (step != 0)
+            CityRig.ZoomTo(CityRig.Target.Distance - step);
+        if (gesture.Pinch != 0)
+            CityRig.Zoom(gesture.Pinch);
     }
 
     private void OnResetCameraRotationInput(InputContext input)

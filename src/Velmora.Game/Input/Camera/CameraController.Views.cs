@@ -74,6 +74,28 @@ public sealed partial class CameraController
         ActivateVCam(aeroplaneCamera);
     }
 
+    /// <summary>
+    /// Hands the screen back to the view the player flew from, whatever a lesson or the tour's own state says, so that
+    /// the camera never stays behind on the aeroplane once the tour is over.
+    /// </summary>
+    public void ReturnFromAeroplaneCamera()
+    {
+        if (activeView != aeroplaneCamera)
+            return;
+
+        aeroplaneCamera.Follow = aeroplaneCamera.LookAt = null;
+        ActivateVCam(PlayerView);
+    }
+
+    /// <summary>The view that belongs to the camera state the player chose.</summary>
+    private VirtualCamera PlayerView =>
+        cameraState switch
+        {
+            CameraState.World => worldViewCam,
+            CameraState.Region => regionRig.Camera,
+            _ => CityRig.Camera,
+        };
+
     /// <summary>Shows the city view again after a flight or a lesson's focus, and changes nothing else.</summary>
     public void SetCameraToPlay() => ActivateVCam(CityRig.Camera);
 

@@ -3,8 +3,11 @@ namespace Velmora;
 /// <summary>A view that eases towards a target, which it keeps within its limits and above the ground.</summary>
 public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orbit start)
 {
-    /// <summary>Added to the distance, so that panning and zooming do not crawl close to the ground.</summary>
+    /// <summary>Added to the distance, so that zooming does not crawl close to the ground.</summary>
     private const float CloseUpAllowance = 60;
+
+    /// <summary>From this distance on, panning covers the most ground for its input.</summary>
+    private const float FullPanDistance = 200;
     private const float EyeClearance = 12;
     private const float ProbeHeight = 5000;
 
@@ -17,8 +20,8 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
     public Orbit Current { get; private set; } = start;
     public Rect? Bounds { get; set; }
 
-    /// <summary>The ground units that one unit of pan input covers in a second.</summary>
-    public float PanSpeed => (Current.Distance + CloseUpAllowance) * settings.MoveSpeed;
+    /// <summary>Scales panning with the distance: 3 at the pivot itself, 10 from 200 units away.</summary>
+    public float MoveSpeedMultiplier => MathF.Min(Current.Distance / FullPanDistance, 1) * 7 + 3;
 
     /// <summary>0 is nearest and 1 farthest.</summary>
     public float ZoomFraction
@@ -40,14 +43,11 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
             Stopped.Raise(point.Y < allowed.Y ? UIDirection.Down : UIDirection.Up);
     }
 
-    /// <summary>Moves by a step given across and up the screen, in ground units.</summary>
-    public void Pan(Vector2 step) => MoveTo(Target.Pivot.XZ + Target.Heading(step));
-
-    /// <summary>Moves at once, so that the ground under one screen point comes to lie under another.</summary>
-    public void Drag(Vector2 from, Vector2 to, float factor)
+    /// <summary>Moves at once by a step across (X) and up (Y) the screen, in ground units; only the height eases.</summary>
+    public void Shift(Vector2 step)
     {
         var before = Target.Pivot;
-        MoveTo(before.XZ + (GroundOffset(from) - GroundOffset(to)) * factor);
+        MoveTo(before.XZ + Target.Heading(step));
         Current = Current with { Pivot = Current.Pivot + (Target.Pivot - before).WithY(0) };
     }
 
@@ -96,14 +96,5 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
             && MathF.Abs(hit.Point.Y - surfaceHeight) > settings.altitudeHysteresis
         )
             surfaceHeight = hit.Point.Y;
-    }
-
-    /// <summary>From below the eye to the level ground seen at a screen point.</summary>
-    private Vector2 GroundOffset(Vector2 screenPoint)
-    {
-        const float FlattestSlope = 0.1f;
-        var fromCentre = (screenPoint * 2 - new Vector2(Screen.Width, Screen.Height)) / Screen.Height;
-        var sight = Current.Rotation * new Vector3(fromCentre * MathF.Tan(camera.FieldOfView * Maths.DegToRad / 2), 1);
-        return sight.XZ * ((Current.Eye.Y - surfaceHeight) / MathF.Max(FlattestSlope, -sight.Y));
     }
 }

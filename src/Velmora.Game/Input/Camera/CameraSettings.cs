@@ -12,15 +12,25 @@ public sealed class CameraSettings
     public Vector2 yAngleBoundsLow;
     public float fieldOfView;
 
-    /// <summary>Viewing distances per second, so that the ground passes equally fast at every zoom.</summary>
+    /// <summary>Ground units that one unit of pan input covers in a frame at 60 frames a second, before the zoom's share.</summary>
     public float MoveSpeed;
 
-    /// <summary>The natural logarithm of the factor by which the distance changes in a second, and for a wheel notch.</summary>
+    /// <summary>The share of keys, sticks, the cursor stick and the screen's edges in <see cref="MoveSpeed"/>.</summary>
+    public float KeyboardMoveMultiplier;
+
+    /// <summary>The share of a drag, per pixel that the pointer moves.</summary>
+    public float MouseMoveMultiplier = 2;
+
+    /// <summary>Units of distance a frame at 60 frames a second for one unit of zoom input, before the zoom's multiplier.</summary>
     public float ZoomSpeed;
+
+    /// <summary>The zoom input that one wheel notch gives.</summary>
     public float zoomPerNotch;
 
-    /// <summary>Degrees per second, and degrees for a drag of one screen height.</summary>
+    /// <summary>Degrees a frame at 60 frames a second for one unit of key input before its share, and degrees a pixel of drag.</summary>
     public float TurnSpeed;
+
+    /// <summary>Degrees for a two-finger swipe of one screen height.</summary>
     public float dragTurnSpeed;
 
     /// <summary>The rate at which the view closes in on where it is meant to be.</summary>

@@ -2,13 +2,13 @@ namespace Velmora;
 
 public sealed partial class GamepadCursor
 {
-    /// <summary>Screen widths per second at full tilt, before acceleration and the player's settings.</summary>
-    private const float CursorSpeed = 0.36f;
+    /// <summary>Speeds are given for a screen this wide, in pixels, and grow with the screen.</summary>
+    private const float ReferenceWidth = 1000;
 
-    /// <summary>Holding the stick adds this share of the speed each second, until the speed has doubled.</summary>
-    private const float CursorAcceleration = 1.2f;
+    /// <summary>The most that acceleration adds to a step, in pixels at the reference width.</summary>
+    private const float MaxCursorAcceleration = 600;
     private const float RestingTilt = 0.1f;
-    private const float ScreenPadding = 16;
+    private const float ScreenPadding = 50;
 
     private float currentAccelerationTime;
     private bool isFastHeld;
@@ -42,7 +42,10 @@ public sealed partial class GamepadCursor
     {
         var padding = new Vector2(ScreenPadding);
         var share = isPlacing ? Vector2.Abs(outOfBounds) : Vector2.One;
-        var wanted = Position + stick * share * Speed(stick.Length()) * Time.RealDelta;
+        var aim = stick * share;
+        if (aim.LengthSquared() > 1)
+            aim = Vector2.Normalize(aim);
+        var wanted = Position + aim * Step(aim.Length());
         MoveTo(Vector2.Clamp(wanted, padding, ScreenSize - padding));
 
         var fromCentre = Position - ScreenSize / 2;
@@ -56,22 +59,26 @@ public sealed partial class GamepadCursor
         }
     }
 
-    /// <summary>In pixels per second. It grows with the tilt, which leaves room for fine aim.</summary>
-    private float Speed(float tilt)
+    /// <summary>
+    /// The length of this frame's step in pixels for a stick tilted this far. The player's speed is in pixels a second
+    /// at the reference width; held longer, the stick adds its acceleration, in pixels a second for each second held.
+    /// </summary>
+    private float Step(float tilt)
     {
+        float deltaTime = Time.RealDelta;
         if (tilt > RestingTilt)
-            currentAccelerationTime += Time.RealDelta;
-        else if (currentAccelerationTime > 0)
+            currentAccelerationTime += deltaTime;
+        else
             (currentAccelerationTime, isFastToggled) = (0, false);
 
-        float gained =
-            currentAccelerationTime * CursorAcceleration * GameplaySettingsType.ControllerMoveAcceleration.Amount;
+        float acceleration = Maths.Clamp(
+            currentAccelerationTime * GameplaySettingsType.ControllerMoveAcceleration.Amount * deltaTime,
+            0,
+            MaxCursorAcceleration
+        );
         float fast = isFastHeld || isFastToggled ? GameplaySettingsType.ControllerSpeedMultiplier.Amount : 1;
-        return CursorSpeed
-            * Screen.Width
-            * GameplaySettingsType.ControllerMoveSpeed.Amount
-            * tilt
-            * (1 + Maths.Clamp01(gained))
-            * fast;
+        return (GameplaySettingsType.ControllerMoveSpeed.Amount * deltaTime + acceleration * tilt)
+            * fast
+            * (Screen.Width / ReferenceWidth);
     }
 }

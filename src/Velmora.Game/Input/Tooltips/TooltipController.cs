@@ -17,6 +17,10 @@ public sealed class TooltipController : Component
     /// <summary>From the pointer's tip to the box's corner, in canvas units.</summary>
     private static readonly Vector2 TooltipOffset = new(22, 14);
 
+    private static readonly Side[] AroundAnElement = [Side.Above, Side.Below, Side.Right, Side.Left];
+    private static readonly Side[] BesideThePointer = [Side.Right, Side.Left, Side.Above, Side.Below];
+
+    private readonly PlacedBox place = new() { Rank = OverlayRank.Tooltip, Avoids = Obstacle.Plate };
     private readonly Image toolTipObject;
     private readonly Label label;
 
@@ -35,6 +39,7 @@ public sealed class TooltipController : Component
             .PassThrough()
             .Hidden()
             .Named("Tooltip")
+            .With(place)
             .In(canvas);
 
     private static float Delay => GameplaySettingsType.TooltipDelay.Amount;
@@ -104,50 +109,17 @@ public sealed class TooltipController : Component
             label.Show(source.Text);
     }
 
+    /// <summary>Beside the element that it tells of, or beside the pointer, wherever it hides nothing of the rest.</summary>
     private void Place(BaseTooltipComponent source)
     {
         var offset = TooltipOffset * Canvas.PixelsPerUnit;
         var focused = source.Entity.Get<UINavigationSelectable>() is { isSelected: true } stop ? stop.Element : null;
         if ((source.customTooltipPosition ?? focused) is { } anchor)
-            PlaceNextTo(anchor, anchor.ScreenRect.Expanded(offset.Y));
+            (place.Target, place.Sides, place.Gap) = (anchor.ScreenRect, AroundAnElement, offset.Y);
         else
-            PlaceBeside(Rect.FromCenter(UserInput.inputData[UserInputVector2.MousePosition], offset), centred: false);
-    }
-
-    /// <summary>Centred above an element, or level with it at its side where above would hide a plate of the HUD.</summary>
-    private void PlaceNextTo(Element anchor, Rect spot)
-    {
-        PlaceBeside(spot, centred: true);
-        if (!HidesLeftPlate(anchor))
-            return;
-
-        var size = toolTipObject.ScreenRect.Size;
-        float beside = spot.Right + size.X <= Screen.Width ? spot.Right : spot.X - size.X;
-        toolTipObject.ScreenPosition = new(beside, spot.Center.Y - size.Y / 2);
-        toolTipObject.KeepOnScreen();
-    }
-
-    private bool HidesLeftPlate(Element anchor)
-    {
-        var box = toolTipObject.ScreenRect;
-        foreach (var plate in HudFrame.LeftPlates)
         {
-            if (plate != anchor && plate.IsAlive && plate.Entity.IsActiveInTree && box.Overlaps(plate.ScreenRect))
-                return true;
+            var pointer = UserInput.inputData[UserInputVector2.MousePosition];
+            (place.Target, place.Sides, place.Gap) = (Rect.FromCenter(pointer, offset), BesideThePointer, 0);
         }
-
-        return false;
-    }
-
-    /// <summary>Above and to the right of a spot, or on the other side where the screen ends.</summary>
-    private void PlaceBeside(Rect spot, bool centred)
-    {
-        var size = toolTipObject.ScreenRect.Size;
-        float beside = spot.Right + size.X <= Screen.Width ? spot.Right : spot.X - size.X;
-        toolTipObject.ScreenPosition = new(
-            centred ? spot.Center.X - size.X / 2 : beside,
-            spot.Top + size.Y <= Screen.Height ? spot.Top : spot.Y - size.Y
-        );
-        toolTipObject.KeepOnScreen();
     }
 }

@@ -165,6 +165,7 @@ public sealed class AchievementController : Component
     protected override void OnDestroy()
     {
         Service.Flush();
+        LocalGamesService.FinishWriting();
         if (Instance == this)
             Instance = null;
     }

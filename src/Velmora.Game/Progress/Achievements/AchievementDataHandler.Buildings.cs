@@ -132,7 +132,7 @@ public sealed partial class AchievementDataHandler
 
         // The game time of the latest landing, in game minutes.
         float minutes =
-            GameManager.gameTotalTime / Constants.GameConstant.SECONDS_IN_ONE_MINUTE
+            GameManager.GameTimeStamp / Constants.GameConstant.SECONDS_IN_ONE_MINUTE
             - GameManager.TimeSincePrincipleRoverLaunchMin();
         if (
             IsOpen(AchievementType.UpgradePrincipleRover3Fast)
@@ -154,10 +154,7 @@ public sealed partial class AchievementDataHandler
         foreach (var type in ScannedTypes)
         {
             if (!Units.HasUnit(type))
-            {
-                Log.Info($"AchievementDataHandler {type} not found");
                 return type;
-            }
         }
         return null;
     }
@@ -167,10 +164,7 @@ public sealed partial class AchievementDataHandler
         foreach (var type in ScannedTypes)
         {
             if (!Units.HasUnit(type))
-            {
-                Log.Info($"AchievementDataHandler {type} not found");
                 return false;
-            }
             if (!Units[type].Exists(unit => unit.m_Level >= level))
                 return false;
         }
@@ -222,7 +216,7 @@ public sealed partial class AchievementDataHandler
     {
         if (share * 100 < powerPercentage)
             return -1;
-        return startTime > 0 ? startTime : GameManager.gameTotalTime;
+        return startTime > 0 ? startTime : GameManager.GameTimeStamp;
     }
 
     private float ExtractionOf(UnitType plant) =>
@@ -280,7 +274,7 @@ public sealed partial class AchievementDataHandler
     /// <summary>Adds the present moment to a window of days, drops what has left it, and answers how many remain.</summary>
     private int AddToWindow(List<float> times)
     {
-        times.Add(GameManager.gameTotalTime);
+        times.Add(GameManager.GameTimeStamp);
         times.RemoveAll(time => DaysSince(time) >= simultaneousCycles);
         return times.Count;
     }

@@ -41,7 +41,7 @@ public sealed partial class AchievementDataHandler
     {
         if (IsOpen(AchievementType.Reach50Days) && Threshold(AchievementType.Reach50Days) is { } days)
         {
-            scratchTime.UpdateTime(GameManager.gameTotalTime);
+            scratchTime.UpdateTime(GameManager.GameTimeStamp);
             if (scratchTime.totalDays >= days)
                 Complete(AchievementType.Reach50Days, days);
         }
@@ -81,7 +81,7 @@ public sealed partial class AchievementDataHandler
         }
 
         if (!record.infectionFreeLastRound)
-            (record.infectionFreeLastRound, record.lastInfectionTime) = (true, GameManager.gameTotalTime);
+            (record.infectionFreeLastRound, record.lastInfectionTime) = (true, GameManager.GameTimeStamp);
         if (DaysSince(record.lastInfectionTime) >= days)
             Complete(AchievementType.InfectionFree, days);
     }

@@ -94,7 +94,7 @@ public sealed partial class AchievementDataHandler
     private void OnRefreshResourceData(Resources resource, ResourceStatus status)
     {
         if (status == ResourceStatus.LessProduction && HasGameLoaded())
-            achievementStatData.lastResourceLowTime = GameManager.gameTotalTime;
+            achievementStatData.lastResourceLowTime = GameManager.GameTimeStamp;
     }
 
     private void OnFoodAdded(FoodType food, float amount)

@@ -237,7 +237,7 @@ public sealed partial class AchievementDataHandler : Controllers
 
     private float DaysSince(float time)
     {
-        scratchTime.UpdateTime(GameManager.gameTotalTime - time);
+        scratchTime.UpdateTime(GameManager.SecondsSince(time));
         return scratchTime.totalDays;
     }
 }

@@ -18,11 +18,17 @@ public sealed class LocalGamesService
     /// <summary>An achievement has just been completed: its identifier.</summary>
     public static readonly Signal<string> Unlocked = new();
 
+    /// <summary>The writes of the progress file, one after another, beside the game: each waits for the disk.</summary>
+    private static Task writing = Task.CompletedTask;
+
     private readonly string file = UserFiles.PathOf(FileName);
     private readonly OrderedDictionary<string, int> stepsToComplete = new(StringComparer.OrdinalIgnoreCase);
     private readonly Record record;
     private bool isUnwritable;
     private bool isDirty;
+
+    // A write must not outlive the run that made it, nor land in the next one's data folder.
+    static LocalGamesService() => Statics.OnReset(FinishWriting);
 
     /// <param name="incremental">The achievements that grow by steps, with the steps that complete each.</param>
     public LocalGamesService(IEnumerable<(string Id, int Steps)> incremental)
@@ -88,6 +94,9 @@ public sealed class LocalGamesService
             Write();
     }
 
+    /// <summary>Waits until the progress file holds everything written so far, as before quitting.</summary>
+    public static void FinishWriting() => writing.Wait();
+
     /// <summary>Progress is written in batches, as amounts arrive with every delivery; an unlock is written at once.</summary>
     private void Settle(string id, Entry entry)
     {
@@ -103,6 +112,7 @@ public sealed class LocalGamesService
 
     private Record Read()
     {
+        FinishWriting();
         if (!File.Exists(file))
             return new();
 
@@ -139,9 +149,17 @@ public sealed class LocalGamesService
         if (isUnwritable)
             return;
 
+        // The record is rendered here, as the game goes on changing it; only the disk is waited for beside the game.
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(record, SaveJson.Writer);
+        var path = file;
+        writing = writing.ContinueWith(_ => WriteFile(path, bytes), TaskScheduler.Default);
+    }
+
+    private static void WriteFile(string path, byte[] bytes)
+    {
         try
         {
-            UserFiles.WriteAtomically(file, JsonSerializer.SerializeToUtf8Bytes(record, SaveJson.Writer));
+            UserFiles.WriteAtomically(path, bytes);
         }
         catch (Exception error) when (UserFiles.IsFileError(error))
         {

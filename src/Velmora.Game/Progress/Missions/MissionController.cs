@@ -5,6 +5,9 @@ public sealed partial class MissionController : Controllers
 {
     public static readonly Signal PrincipleRoverEmptied = new();
     public static readonly Signal<int, bool> TaskHover = new();
+
+    /// <summary>A mission's tab was clicked, with its place in the list.</summary>
+    public static readonly Signal<int> TaskClicked = new();
     public static readonly Signal<ColonyResearch> ResearchAction = new();
     public static readonly Signal<BaseUnit> UnitAdded = new();
 
@@ -120,6 +123,7 @@ public sealed partial class MissionController : Controllers
         Listen(UnitManager.UnitUpgradeFinished, OnUnitUpgraded);
         Listen(ResearchAction, OnResearchAction);
         Listen(TaskHover, OnHoverState);
+        Listen(TaskClicked, OnTaskClicked);
         Listen(GameManager.OnDeployRover, OnDeployRover);
         Listen(ShopItemManager.ShopItemPlaced, OnShopItemPlaced);
         Listen(ShopItemManager.ShopItemDeleted, OnShopItemRemoved);

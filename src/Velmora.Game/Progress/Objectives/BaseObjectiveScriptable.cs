@@ -44,7 +44,7 @@ public abstract partial class BaseObjectiveScriptable : IObjectiveElementUI
     private float lastCheckTime;
     private bool hasInit;
 
-    protected static float Now => GameManager.gameTotalTime;
+    protected static float Now => GameManager.GameTimeStamp;
 
     protected ReferenceClass Main { get; private set; } = null!;
     protected bool IsRunning => objectiveState == ObjectiveState.Initialized;

@@ -10,10 +10,10 @@ public sealed partial class ObjectiveController
     private float currentTimeToAddEvaluation = TimeToAddEvaluation;
 
     /// <summary>Game seconds played after the mission was won.</summary>
-    public float postCampaignFinishTime { get; private set; }
+    public double postCampaignFinishTime { get; private set; }
 
     /// <summary>The time that the mission took, or has taken so far.</summary>
-    public float TotalTimeElapsed() => TimeElapsed() - postCampaignFinishTime;
+    public float TotalTimeElapsed() => (float)(GameManager.gameTotalTime - startTime - postCampaignFinishTime);
 
     /// <summary>The points that an evaluation adds to the score; 0 stands for the colony's current one.</summary>
     public int GetEvaluationScore(float evaluation)

@@ -7,6 +7,7 @@ public sealed partial class ObjectiveController : Controllers
 {
     /// <summary>Game seconds that a new or loaded colony gets to settle before it is judged.</summary>
     private const float WaitLoadDelay = 4;
+    private const int TimeIsUp = -1;
 
     public static readonly Signal OnObjectivesCompleted = new();
     public static readonly Signal OnObjectivesFailed = new();
@@ -18,9 +19,9 @@ public sealed partial class ObjectiveController : Controllers
 
     private CampaignData? currentCampaignData;
     private ObjectiveData currentObjectiveData = new();
-    private float startTime;
+    internal float startTime;
     private float waitLoadDelayStartTime;
-    private int shownSecondsLeft = -1;
+    private int shownSecondsLeft = int.MinValue;
 
     public int startMoney { get; private set; }
     public int startLevel { get; private set; }
@@ -43,7 +44,7 @@ public sealed partial class ObjectiveController : Controllers
 
     public MapId GetCurrentMap() => Game.gameCreation.mapId;
 
-    public float TimeElapsed() => GameManager.gameTotalTime - startTime;
+    public float TimeElapsed() => GameManager.SecondsSince(startTime);
 
     public float TotalAvailableTime() => currentObjectiveData.maxDays * SECONDS_IN_ONE_CYCLE;
 
@@ -79,7 +80,7 @@ public sealed partial class ObjectiveController : Controllers
 
         (currentCampaignData, currentObjectiveData) = (campaign, campaign.objectiveData);
         objectiveState = ObjectiveState.Initialized;
-        startTime = waitLoadDelayStartTime = GameManager.gameTotalTime;
+        startTime = waitLoadDelayStartTime = GameManager.GameTimeStamp;
         startLevel = GameManager.principleRoverLevel;
 
         // A start save still holds the money it was made with; the mission's own is paid when the load ends.
@@ -124,11 +125,13 @@ public sealed partial class ObjectiveController : Controllers
 
     private void ShowTimeLeft()
     {
-        int seconds = Math.Max((int)TimeRemaining(), 0);
+        // The last second shows as 00:00:00; only time that is up shows none.
+        var remaining = TimeRemaining();
+        int seconds = remaining > 0 ? (int)remaining : TimeIsUp;
         if (seconds == shownSecondsLeft)
             return;
 
         shownSecondsLeft = seconds;
-        objectiveUI.UpdateTime(seconds > 0 ? $@"{TimeSpan.FromSeconds(seconds):hh\:mm\:ss}" : "--:--");
+        objectiveUI.UpdateTime(seconds != TimeIsUp ? $@"{TimeSpan.FromSeconds(seconds):hh\:mm\:ss}" : "--:--");
     }
 }

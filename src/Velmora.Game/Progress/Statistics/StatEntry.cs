@@ -100,7 +100,7 @@ public sealed class StatEntry : IScoreProvider, IBonusProvider
 
     public void EvaluateStylePoints() => EvaluateStylePoints(value);
 
-    /// <summary>The score is the share of the level's required points, not limited here.</summary>
+    /// <summary>Scores the given points as the share of the level's required points, not limited here.</summary>
     public void EvaluateStylePoints(float v)
     {
         var category = StatEntryEvaluationType.Good;
@@ -116,7 +116,7 @@ public sealed class StatEntry : IScoreProvider, IBonusProvider
             }
         }
 
-        evaluation = new() { evaluation = category, value = value / StylePointsRequiredForCurrentLevel };
+        evaluation = new() { evaluation = category, value = v / StylePointsRequiredForCurrentLevel };
     }
 
     public BonusType GetBonusType() => data.bonusType;

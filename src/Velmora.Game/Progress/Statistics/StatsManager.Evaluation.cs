@@ -43,14 +43,28 @@ public sealed partial class StatsManager
         }
     }
 
-    /// <summary>0.5 until the colony can be judged; else 0 to 1 with two decimals.</summary>
+    /// <summary>Average until the colony has lived through a day to be judged on; then 0 to 1 with two decimals.</summary>
     public float GetColonyEvaluation()
     {
-        if (!isEvaluationReady)
-            return 0.5f;
+        if (!isEvaluationReady || !HasRatedADay)
+            return EvaluationWidgetSettings.Load().unratedEvaluation;
 
         float weighted = 0.9f * GetStatsEvaluationAverage() + 0.1f * GetStyleEvaluationAverage();
         return (float)(Math.Round(weighted * 100d, MidpointRounding.AwayFromZero) / 100);
+    }
+
+    private bool HasRatedADay
+    {
+        get
+        {
+            foreach (var window in latestDataDictionary.Values)
+            {
+                if (window.values is { Count: > 0 })
+                    return true;
+            }
+
+            return false;
+        }
     }
 
     /// <summary>
@@ -234,7 +248,7 @@ public sealed partial class StatsManager
         Add(StatEntryType.EducatedForChildren, DailyPercent(day.totalEducatedCount, day.totalChildrenCount));
         Add(StatEntryType.NumberOfHungry, day.totalHungryCount);
         Add(StatEntryType.MinimumHealthReached, LowestBuildingHealth());
-        Add(StatEntryType.BurntBuildings, day.totalBurntBuildings);
+        Add(StatEntryType.BurntBuildings, Math.Max(day.totalBurntBuildings, StandingBurntOutBuildings()));
         Add(StatEntryType.FrozenBuildings, day.totalFrozenBuildings);
         Add(StatEntryType.BuildingsWithLowEmployment, day.lowEmployment);
         Add(StatEntryType.BuildingsWithLowResources, day.lowResources);
@@ -292,6 +306,22 @@ public sealed partial class StatsManager
         return asked == 0 ? 100 : Percent(produced.GetValueOrDefault(key) / asked, 1000);
     }
 
+    /// <summary>
+    /// A ruin left standing weighs on every day it stands, not only on the day it burnt out; the day counts whichever
+    /// is more, the ruins now or the buildings that burnt out today.
+    /// </summary>
+    private int StandingBurntOutBuildings()
+    {
+        int ruins = 0;
+        foreach (var unit in Main.m_UnitManager.m_Units.AllUnits)
+        {
+            if (unit.m_MyState == UnitState.UnitBurntOut)
+                ruins++;
+        }
+
+        return ruins;
+    }
+
     /// <summary>The lowest health among standing buildings; a colony with none counts as sound.</summary>
     private float LowestBuildingHealth()
     {
@@ -333,13 +363,13 @@ public sealed partial class StatsManager
             return;
 
         UpdateEvaluationTimeRemaining();
-        lastEvaluationUpdateTime = GameManager.gameTotalTime;
+        lastEvaluationUpdateTime = GameManager.GameTimeStamp;
     }
 
     public void UpdateEvaluationTimeRemaining()
     {
         EvaluationTimeRemaining =
-            SECONDS_IN_ONE_CYCLE - (int)MathF.Floor(GameManager.gameTotalTime) % SECONDS_IN_ONE_CYCLE;
+            SECONDS_IN_ONE_CYCLE - (int)(Math.Floor(GameManager.gameTotalTime) % SECONDS_IN_ONE_CYCLE);
         OnSetEvaluationTimeRemaining();
     }
 

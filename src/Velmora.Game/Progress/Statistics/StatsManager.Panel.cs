@@ -14,7 +14,7 @@ public sealed partial class StatsManager
 
         var game = Main.m_GameManager;
         SetLevelShare(StatEntryType.MoneySpent, game.MoneySpent);
-        SetLevelShare(StatEntryType.CurrentGameDuration, GameManager.gameTotalTime);
+        SetLevelShare(StatEntryType.CurrentGameDuration, GameManager.GameTimeStamp);
         SetLevelShare(StatEntryType.ResearchesCompleted, Main.m_ResearchController.currentResearch.doneResearch.Count);
         UpdateOldAgeDeathRatio();
         UpdateTotalPopulation();

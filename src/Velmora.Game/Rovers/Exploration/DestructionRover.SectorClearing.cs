@@ -28,7 +28,7 @@ public sealed partial class DestructionRover
         yield return Wait.For(MoveDestructionRover(debris));
 
         myState = RoverState.Working;
-        currentWorkStartTime = GameManager.gameTotalTime - timeAlreadySpent;
+        currentWorkStartTime = GameManager.GameTimeStamp - timeAlreadySpent;
         List<TerrainObject> pieces = debris.Entity.FindAll<TerrainObject>();
         float secondsPerPiece = MathF.Max(0, settings.SectorDebriRemoveTime - timeAlreadySpent) / pieces.Count;
         foreach (TerrainObject piece in pieces.Where(piece => piece.IsAlive && piece.canBeDestroyed))

@@ -54,7 +54,7 @@ public sealed partial class DestructionRover : SectorRover
             currentRotation = new(Entity.Rotation),
             roverState = myState,
             currentPathNormalizedPoint = PathProgress,
-            currentWorkTimeSpent = GameManager.gameTotalTime - currentWorkStartTime,
+            currentWorkTimeSpent = GameManager.SecondsSince(currentWorkStartTime),
             currentWorkBeginTime = currentWorkStartTime,
             moveStartLocation = new(movePathStartLocation),
             moveStartRotation = new(movePathStartRotation),

@@ -143,7 +143,7 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
         phase = next;
         workTimeSpent = timeSpent;
         if (timeSpent == 0)
-            currentWorkStartTime = GameManager.gameTotalTime;
+            currentWorkStartTime = GameManager.GameTimeStamp;
 
         RefreshLook();
     }

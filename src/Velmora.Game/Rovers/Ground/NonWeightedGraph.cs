@@ -6,6 +6,9 @@ public static class NonWeightedGraph
     /// <summary>The route listed from the destination back to the source; empty when there is none, or nowhere to go.</summary>
     public static List<VehicleWaypoint> GetPath(VehicleWaypoint source, VehicleWaypoint destination)
     {
+        if (source == destination)
+            return [];
+
         var cameFrom = new Dictionary<VehicleWaypoint, VehicleWaypoint?> { [source] = null };
         var frontier = new Queue<VehicleWaypoint>([source]);
         while (frontier.TryDequeue(out var waypoint))

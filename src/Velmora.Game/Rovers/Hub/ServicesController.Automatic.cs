@@ -69,7 +69,7 @@ public sealed partial class ServicesController
 
     private void WarnOfLimit(UnitServices service, BaseUnit unit, int region)
     {
-        float now = GameManager.gameTotalTime;
+        float now = GameManager.GameTimeStamp;
         if (
             autoServiceWarningCheck.TryGetValue((service, region), out float lastWarning)
             && now - lastWarning <= timeDifferenceToShowWarningInSeconds

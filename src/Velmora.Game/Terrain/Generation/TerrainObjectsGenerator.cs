@@ -112,7 +112,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         isDoneGeneration = true;
         yield return Wait.RealSeconds(SettleSeconds);
 
-        Log.Info("<color=yellow>terrain objects done spawning</color>");
+        Log.Info("The rocks and deposits of the map stand");
         UpdateAllTerrainObjectsDestructionAvailability();
         onObjectsGenerationDone.Raise();
     }

@@ -13,6 +13,12 @@ public sealed partial class TerrainPainter
     private const float FirstFadeSeconds = 5;
     private const float SecondFadeSeconds = 60;
     private const float FirstFadeFactor = 0.7f;
+
+    /// <summary>The faded trail stays a second at no blend before its mask is wiped.</summary>
+    private const float FadedSeconds = 1;
+
+    /// <summary>A blend this close to none needs no fading.</summary>
+    private const float FadedTolerance = 0.01f;
     private const float NoTrailBlend = 1;
 
     private static readonly ShaderProperty DisasterBlend = "_DisasterBlend";
@@ -49,7 +55,7 @@ public sealed partial class TerrainPainter
             BeginWeather(region, trail, Age(trail));
     }
 
-    private static float Age(DisasterTrailData trail) => GameManager.gameTotalTime - trail.startTime;
+    private static float Age(DisasterTrailData trail) => GameManager.SecondsSince(trail.startTime);
 
     private static NDTornado? RunningTornado() => NaturalEventsController.GetCurrentDisaster?.Invoke() as NDTornado;
 
@@ -190,13 +196,14 @@ public sealed partial class TerrainPainter
         drawing?.Stop();
         var full = GroundMaterial.GetFloat(DisasterBlend);
         var settled = full * FirstFadeFactor;
-        for (; elapsed < FirstFadeSeconds + SecondFadeSeconds; elapsed += Time.Delta)
+        var isFaded = MathF.Abs(full - NoTrailBlend) <= FadedTolerance;
+        for (; !isFaded && elapsed < FirstFadeSeconds + SecondFadeSeconds + FadedSeconds; elapsed += Time.Delta)
         {
             GroundMaterial.Set(
                 DisasterBlend,
                 elapsed < FirstFadeSeconds
-                    ? float.Lerp(full, settled, elapsed / FirstFadeSeconds)
-                    : float.Lerp(settled, NoTrailBlend, (elapsed - FirstFadeSeconds) / SecondFadeSeconds)
+                    ? float.Lerp(full, settled, Maths.Clamp01(elapsed / FirstFadeSeconds))
+                    : float.Lerp(settled, NoTrailBlend, Maths.Clamp01((elapsed - FirstFadeSeconds) / SecondFadeSeconds))
             );
             yield return Wait.Frame;
         }

@@ -34,7 +34,7 @@ public sealed class Learner(GameHarness game, Hands hands)
 
     private TutorialTaskData? readTask;
     private bool hasTriedAdvice;
-    private float readAt;
+    private double readAt;
 
     /// <summary>Called when a task's hint has come up, before the learner acts on it.</summary>
     public Action<TutorialTaskData>? Reads { get; set; }

@@ -14,17 +14,21 @@ public sealed class HighlightFrame : Canvas
     /// <summary>Real seconds for which the arrow stays away once the player has found the element.</summary>
     private const float ArrowAbsence = 8;
 
-    /// <summary>The share of the screen's height in which an element counts as lying at its top or bottom.</summary>
-    private const float EdgeShare = 0.2f;
-
     private static readonly Sprite ArrowUp = Sprite.Get("icon:ArrowUpBold");
     private static readonly Sprite ArrowDown = Sprite.Get("icon:ArrowDownBold");
     private static readonly Sprite ArrowLeft = Sprite.Get("icon:ArrowLeftBold");
     private static readonly Sprite ArrowRight = Sprite.Get("icon:ArrowRightBold");
 
+    /// <summary>Sides that face the middle of the screen come first, so the arrow points outwards at the element.</summary>
+    private static readonly Side[] FromBelow = [Side.Above, Side.Right, Side.Left, Side.Below];
+    private static readonly Side[] FromAbove = [Side.Below, Side.Right, Side.Left, Side.Above];
+    private static readonly Side[] FromTheLeft = [Side.Right, Side.Above, Side.Below, Side.Left];
+    private static readonly Side[] FromTheRight = [Side.Left, Side.Above, Side.Below, Side.Right];
+
     private readonly Image frame = Outline(Theme.Gold, FrameWidth, Theme.Radius + Margin);
     private readonly Image glow = Outline(Theme.Gold.WithAlpha(0.45f), GlowWidth, Theme.Radius + Margin + GlowWidth);
     private readonly Image arrowBack = new Image(Theme.Gold).Round().Border(Theme.Dark, 3).Sized(ArrowSize * 0.8f);
+    private readonly PlacedBox arrowPlace = new() { Rank = OverlayRank.Arrow };
     private readonly Image arrow = new Image().Tint(Theme.Dark).Cover(Theme.GapSmall);
     private float reachedAt = float.NegativeInfinity;
 
@@ -32,7 +36,12 @@ public sealed class HighlightFrame : Canvas
         : base(sortingOrder: target.Closest<Canvas>()?.SortingOrder + 1 ?? UiLayer.Tutorial)
     {
         Target = target;
-        this.Named("Highlight").PassThrough().Add(frame.Add(glow.Cover(-GlowWidth)), arrowBack.Add(arrow));
+        this.Named("Highlight")
+            .PassThrough()
+            .Add(
+                frame.Add(glow.Cover(-GlowWidth)).With(new KeepClear { Exempt = target }),
+                arrowBack.Add(arrow).With(arrowPlace)
+            );
         frame.Anchor(Anchors.Center);
         arrowBack.Anchor(Anchors.Center);
         Alpha = arrowBack.Alpha = 0;
@@ -56,37 +65,40 @@ public sealed class HighlightFrame : Canvas
         var size = rect.Size / PixelsPerUnit + new Vector2(2 * Margin);
         frame.Sized(MathF.Round(size.X), MathF.Round(size.Y));
         frame.Offset = (rect.Center - new Vector2(Screen.Width, Screen.Height) / 2) / PixelsPerUnit;
-        PlaceArrow(rect.Center, size, beat);
+        PlaceArrow(rect.Expanded(Margin * PixelsPerUnit), beat);
     }
 
     private static Image Outline(Color color, float width, float radius) =>
         new Image(Color.Clear).Round(radius).Border(color, width);
 
     /// <summary>
-    /// The arrow stands on the side that faces the middle of the screen. In a bottom corner, where the HUD stacks its
-    /// plates, it stands beside the plate that holds the element, as over the plate above it would hide that plate's text.
+    /// The arrow stands beside the element on the side that faces the middle of the screen, outside the plate that
+    /// holds the element, so that it hides nothing of that plate; the one rule of placing keeps it clear of the rest.
     /// </summary>
-    private void PlaceArrow(Vector2 centre, Vector2 size, float beat)
+    private void PlaceArrow(Rect framed, float beat)
     {
-        bool isLow = centre.Y / Screen.Height < EdgeShare * 1.5f;
-        bool isInCorner = MathF.Abs(centre.X / Screen.Width - 0.5f) > 0.5f - EdgeShare;
-        var (side, sprite) = (centre.Y / Screen.Height) switch
+        var centre = framed.Center / new Vector2(Screen.Width, Screen.Height) - new Vector2(0.5f);
+        arrowPlace.Sides =
+            MathF.Abs(centre.Y) * Screen.Height > MathF.Abs(centre.X) * Screen.Width
+                ? centre.Y < 0
+                    ? FromBelow
+                    : FromAbove
+                : centre.X < 0
+                    ? FromTheLeft
+                    : FromTheRight;
+        arrowPlace.Target = framed;
+        arrowPlace.Around = OutermostPlate()?.ScreenRect;
+        arrowPlace.Gap = Placement.Spacing + ArrowTravel * (1 + beat) * PixelsPerUnit;
+        if (arrowPlace.IsPlaced)
         {
-            < EdgeShare * 1.5f when !isInCorner => (Vector2.UnitY, ArrowDown),
-            > 1 - EdgeShare / 2 when centre.X > Screen.Width * EdgeShare / 2 => (-Vector2.UnitY, ArrowUp),
-            _ when MathF.Abs(centre.X / Screen.Width - 0.5f) < EdgeShare / 2 => (Vector2.UnitY, ArrowDown),
-            _ when centre.X < Screen.Width / 2f => (Vector2.UnitX, ArrowLeft),
-            _ => (-Vector2.UnitX, ArrowRight),
-        };
-        arrow.Sprite = sprite;
-        var reach = size / 2;
-        if (isLow && isInCorner && OutermostPlate() is { } plate)
-        {
-            var held = plate.ScreenRect;
-            float edge = side.X > 0 ? held.Right - centre.X : centre.X - held.X;
-            reach.X = MathF.Max(reach.X, edge / PixelsPerUnit + Margin);
+            arrow.Sprite = arrowPlace.Chosen switch
+            {
+                Side.Above => ArrowDown,
+                Side.Below => ArrowUp,
+                Side.Left => ArrowRight,
+                _ => ArrowLeft,
+            };
         }
-        arrowBack.Offset = frame.Offset + side * (reach + new Vector2(ArrowSize / 2 + ArrowTravel * (1 + beat)));
 
         if (UiSystem.Hovered?.IsWithin(Target) == true || UiSystem.Selected?.IsWithin(Target) == true)
             reachedAt = Time.RealNow;

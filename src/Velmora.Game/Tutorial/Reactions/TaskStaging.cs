@@ -7,8 +7,10 @@ namespace Velmora;
 public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employment) : TutorialReactions(main)
 {
     private const float CountUpSeconds = 3;
-    private const float RedirectZoom = 0.65f;
-    private const float FarthestRedirectedZoom = 0.7f;
+
+    /// <summary>Distances from the point looked at: a lesson brings a camera that stands farther back to the nearer.</summary>
+    private const float RedirectDistance = 690;
+    private const float FarthestRedirectedDistance = 740;
 
     /// <summary>Real seconds in which the task's start has closed whatever was open.</summary>
     private const float SelectionDelay = 0.2f;
@@ -221,10 +223,10 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
 
         if (sector != Main.m_GameManager.selectedSector || Camera.cameraState != CameraState.Normal)
             Main.m_GameManager.OnSelectSector(sector.Entity.Position);
-        if (Camera.GetCameraZoom() > FarthestRedirectedZoom)
+        if (Camera.GetCameraZoom() > Camera.ZoomFractionAt(FarthestRedirectedDistance))
             return;
 
         Camera.SetDefaultRotation();
-        Camera.SetCameraZoom(RedirectZoom);
+        Camera.SetCameraZoom(Camera.ZoomFractionAt(RedirectDistance));
     }
 }

@@ -28,6 +28,8 @@ public sealed class OnDemandUI : View
 
     public string Label { get; }
 
+    public bool IsForPlacing => data.whilePlacing;
+
     public void SetUIType() => lines.Show([.. data.lines.Where(line => ControlsOf(line).Length > 0)], (row, line) =>
         {
             row.Name.Bind(TutorialTexts.Text(line.text));

@@ -4,7 +4,14 @@ namespace Velmora;
 public abstract class TutorialCard : View
 {
     private readonly Label titleText = Kit.Heading().Tint(Theme.Gold).Grow();
-    private readonly Label descriptionText = Kit.Paragraph().Named("Description");
+
+    /// <summary>Room for three lines whatever the text, so that the button stays put from one task to the next.</summary>
+    private const float DescriptionLines = 3;
+    private const float LineHeight = 1.3f;
+
+    private readonly Label descriptionText = Kit.Paragraph()
+        .MinHeight(DescriptionLines * LineHeight * Theme.BodyFont)
+        .Named("Description");
     private readonly Label stepText = Kit.Note();
     private readonly TextButton okButton;
     private readonly IconButton closeButton;

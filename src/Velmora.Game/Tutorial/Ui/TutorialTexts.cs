@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>Words a task for the device in hand, with the player's own keys and the colony's own figures.</summary>
-public sealed class TutorialTexts(ReferenceClass main)
+public sealed partial class TutorialTexts(ReferenceClass main)
 {
     public static LocalizedString Text(string key, params ReadOnlySpan<object?> parameters) =>
         new(Constants.LocalTables.TABLE_TUTORIALS, key, parameters);
@@ -42,6 +42,9 @@ public sealed class TutorialTexts(ReferenceClass main)
 
     public LocalizedString Description(TutorialTaskData task)
     {
+        if (UserInput.IsGamepad && task.taskDescriptionController is not null && CameraLessonOnPad(task) is { } camera)
+            return camera;
+
         string? variant =
             UserInput.IsTouch ? task.taskDescriptionTouch
             : UserInput.IsGamepad ? task.taskDescriptionController

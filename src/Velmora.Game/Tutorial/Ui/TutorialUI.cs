@@ -29,7 +29,10 @@ public sealed class TutorialUI : Canvas
         itemDescriptionUI = new TutorialUiItemDescription(labels, CloseCard).Named("ItemDescription");
         onDemandUIs = [.. catalogue.helpPanels.Select(panel => new OnDemandUI(panel.Key, panel.Value))];
 
-        var help = new Column().Gap(HudFrame.Spacing).Add(onDemandUIs.AsEnumerable<Element>());
+        var help = new Column()
+            .Gap(HudFrame.Spacing)
+            .Add(onDemandUIs.AsEnumerable<Element>())
+            .With(new PlacedBox { Rank = OverlayRank.Help, Avoids = Obstacle.Plate | Obstacle.Subject });
         this.Named("Tutorial")
             .Add(help.Anchor(Anchors.BottomRight, -HelpMargin.X, HelpMargin.Y), hintUI, itemDescriptionUI);
         hud.Bottom.Add(skipTutorialUI);
@@ -93,8 +96,12 @@ public sealed class TutorialUI : Canvas
             hintUIStartTime = Time.RealNow;
         hintUI.SetShown(showsCard && task is { ShowsHint: true });
         itemDescriptionUI.SetShown(showsCard && task is { taskType: TutorialTaskType.ItemDescription });
+        bool isPlacing = main.m_UnitManager.IsPositioning;
         foreach (var panel in onDemandUIs)
-            panel.SetShown(showsHelp && task?.onDemandUIs.Contains(panel.Label) == true);
+        {
+            bool isAsked = task?.onDemandUIs.Contains(panel.Label) == true;
+            panel.SetShown(showsHelp && isAsked && (isPlacing || !panel.IsForPlacing));
+        }
     }
 
     /// <summary>A card whose button ends the task comes back if whatever took it away has not ended the task.</summary>

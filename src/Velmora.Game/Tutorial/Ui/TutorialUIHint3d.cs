@@ -14,6 +14,7 @@ public sealed class TutorialUIHint3d : Component
             .Named("WorldHint")
             .Add(new Image().AsPlate().Border(Theme.Gold).Padding(Theme.Gap, Theme.GapSmall).Row(uiText))
             .PassThrough()
+            .With(new PlacedBox { Rank = OverlayRank.WorldNote, Avoids = Obstacle.Plate | Obstacle.Board })
             .Hidden();
     }
 

@@ -1,6 +1,9 @@
 namespace Velmora;
 
-/// <summary>The card of most tasks. Unless the task says otherwise, it hangs above the middle of the screen.</summary>
+/// <summary>
+/// The card of most tasks. Unless the task says otherwise, it hangs above the middle of the screen; from there the
+/// rule of placing moves it off what the task points at, the selection and the HUD.
+/// </summary>
 public sealed class TutorialUiHint(Action close) : TutorialCard(CardWidth, close)
 {
     private const float CardWidth = 780;
@@ -20,5 +23,6 @@ public sealed class TutorialUiHint(Action close) : TutorialCard(CardWidth, close
         Pivot = anchor with { Y = 1 };
     }
 
-    protected override void OnLateUpdate() => KeepOnScreen();
+    protected override void OnCreate() =>
+        this.With(new PlacedBox { Rank = OverlayRank.Card, Avoids = Obstacle.Plate | Obstacle.Subject });
 }

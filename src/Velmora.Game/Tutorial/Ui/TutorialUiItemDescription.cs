@@ -8,7 +8,12 @@ public sealed class TutorialUiItemDescription(InterfaceLabels labels, Action clo
     /// <summary>Leaves room for the arrow.</summary>
     private const float Distance = 120;
 
-    protected override void OnCreate() => this.Anchor(Anchors.Center);
+    private static readonly Side[] TowardsTheLeft = [Side.Left, Side.Right, Side.Below, Side.Above];
+    private static readonly Side[] TowardsTheRight = [Side.Right, Side.Left, Side.Below, Side.Above];
+
+    private readonly PlacedBox place = new() { Rank = OverlayRank.Card, Avoids = Obstacle.Subject };
+
+    protected override void OnCreate() => this.Anchor(Anchors.Center).With(place);
 
     protected override void OnLateUpdate()
     {
@@ -16,10 +21,10 @@ public sealed class TutorialUiItemDescription(InterfaceLabels labels, Action clo
             return;
 
         // The card keeps clear of the item's whole panel, so that its button stays in one column from task to task.
-        var panel = (item.Closest<View>() ?? item).ScreenRect;
-        float side = item.ScreenRect.Center.X > Screen.Width / 2f ? -1 : 1;
-        float reach = panel.Width / 2 + (Distance + CardWidth / 2) * Canvas.PixelsPerUnit;
-        ScreenPosition = new(panel.Center.X + side * reach, item.ScreenRect.Center.Y);
-        KeepOnScreen();
+        var spot = item.ScreenRect;
+        place.Target = spot;
+        place.Around = (item.Closest<View>() ?? item).ScreenRect;
+        place.Sides = spot.Center.X > Screen.Width / 2f ? TowardsTheLeft : TowardsTheRight;
+        place.Gap = Distance * Canvas.PixelsPerUnit;
     }
 }

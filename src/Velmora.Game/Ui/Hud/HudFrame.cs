@@ -19,11 +19,8 @@ public sealed class HudFrame
     private readonly Element sideArea = new();
     private float barRoom;
 
-    static HudFrame() => Statics.OnReset(LeftPlates.Clear);
-
     public HudFrame()
     {
-        LeftPlates.Clear();
         Goals = Slot(LeftEdge.In(area), Align.Start, new(FiguresWidth + Spacing, BelowBar, 0, AboveCorners));
         Missions = new Column().Gap(Spacing).AlignItems(Align.Start).In(Goals);
         Banners = Slot(area, Align.Center, new(0, BelowBar, 0, 0));
@@ -36,11 +33,12 @@ public sealed class HudFrame
         Side = Slot(sideArea, Align.End, new(0, BelowBar, 0, AboveCorners));
         canvas.Add(area);
         Panels.Add(sideArea);
+        foreach (
+            var plates in (ReadOnlySpan<Element>)[Top, Left, Missions, BottomLeft, Bottom, BottomRight, Right, Side]
+        )
+            plates.With(new HudPlates());
         FitToScreen();
     }
-
-    /// <summary>The plates down the left edge of the game's HUD, from under which the boards over the world step aside.</summary>
-    public static List<Element> LeftPlates { get; } = [];
 
     /// <summary>For side panels and menus that leave the world playable.</summary>
     public Canvas Panels { get; } = new Canvas(sortingOrder: UiLayer.Panels).Named(nameof(Panels));

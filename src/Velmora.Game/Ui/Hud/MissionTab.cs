@@ -1,6 +1,6 @@
 namespace Velmora;
 
-/// <summary>The row of one game-guide mission. Pointing at it asks for the mission's tip.</summary>
+/// <summary>The row of one game-guide mission. Pointing at it asks for the mission's tip; a click leads to its place.</summary>
 public sealed class MissionTab : Button
 {
     public readonly Label missionText = Kit.Paragraph().Font(Theme.SmallFont);
@@ -16,7 +16,8 @@ public sealed class MissionTab : Button
             .OnHover(
                 () => MissionController.TaskHover.Raise(index, true),
                 () => MissionController.TaskHover.Raise(index, false)
-            );
+            )
+            .OnClick(() => MissionController.TaskClicked.Raise(index));
 
     /// <summary>Where the tip's top left corner belongs, in pixels.</summary>
     public Vector2 missionTipPosition => new(ScreenRect.Right + Theme.GapLarge * Canvas.PixelsPerUnit, ScreenRect.Top);

@@ -127,7 +127,7 @@ public partial class BaseUnit
 
     protected virtual void OnUnitBuilt()
     {
-        m_placeTime = GameManager.gameTotalTime;
+        m_placeTime = GameManager.GameTimeStamp;
         SetTimerObject?.Invoke(true);
     }
 

@@ -11,8 +11,8 @@ public partial class BaseUnit
     public float m_eachCycleTime = DefaultCycleTime;
 
     /// <summary>Seconds left of the current work cycle.</summary>
-    public float cycleTime;
-    protected float perMinTime = Minute;
+    public double cycleTime;
+    protected double perMinTime = Minute;
 
     public virtual bool IsActive => m_MyState != UnitState.Inactive && !IsBuildingDestroyed;
 
@@ -134,10 +134,10 @@ public partial class BaseUnit
         if (IsLockedDown)
             return false;
 
-        if (CountDown(ref perMinTime, Minute))
+        if (Time.CountDown(ref perMinTime, Minute))
             UnitPerMinCycleEndActions();
 
-        if (CountDown(ref cycleTime, m_eachCycleTime))
+        if (Time.CountDown(ref cycleTime, m_eachCycleTime))
         {
             UnitReadyCycle();
             if (IsSuccessfullCycle())
@@ -149,13 +149,5 @@ public partial class BaseUnit
         if (healthDecreaseSpeed > 0)
             UpdateBuildingHealth();
         return true;
-    }
-
-    /// <summary>Runs a timer down; in the frame after it has run out, winds it up again and answers true.</summary>
-    private static bool CountDown(ref float remaining, float period)
-    {
-        bool isDue = remaining <= 0;
-        remaining = isDue ? period : remaining - Time.Delta;
-        return isDue;
     }
 }

@@ -18,8 +18,8 @@ public partial class BaseUnit
         data.clusterUnits = [.. Members.Select(member => new BaseUnitData(member))];
         data.unitOccupantsIds = GetPersonListWithIDs();
         data.constructionDroneIds = constructingRovers.ConvertAll(rover => rover.RoverID);
-        data.currentCycleTime = cycleTime;
-        data.perMinuteCycle = perMinTime;
+        data.currentCycleTime = (float)cycleTime;
+        data.perMinuteCycle = (float)perMinTime;
         WriteCondition(data);
 
         if (m_MyState is UnitState.UnitPlacing or UnitState.Upgrading or UnitState.UnitDestroying)

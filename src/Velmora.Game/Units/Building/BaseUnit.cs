@@ -115,7 +115,7 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
 
     public virtual Entity ItemObject() => Entity;
 
-    public float GetAliveTime() => GameManager.gameTotalTime - m_placeTime;
+    public float GetAliveTime() => GameManager.SecondsSince(m_placeTime);
 
     public virtual float GetEfficiency(UnitEfficiencyType type) => unitEfficiencies[type];
 

@@ -15,7 +15,4 @@ internal static class UnitNews
 
     public static LocalizedString Text(string key, params object[] parameters) =>
         Localization.LocalizeString(Table, key, parameters);
-
-    public static LocalizedString NameOf(PesticideType type) =>
-        Text(Constants.LocalKeys.EnumKeys.PesticideTypeKey[type]);
 }

@@ -95,7 +95,6 @@ public sealed partial class UnitManager
     {
         OnUnitSelected(UnitType.CommunicationTower);
         ghostUnit?.Entity.SetPose(plot.Entity.Position, plot.Entity.Rotation);
-        Log.Info("Called PlaceCommTower ");
         PlaceUnchecked();
         GridManager.OnCancleComand.Raise();
     }
@@ -131,7 +130,6 @@ public sealed partial class UnitManager
             }
             ghost.Entity.Position = PointAt(x, z);
         }
-        Log.Info($"Called X Count {x} And Called Z Count {z}");
 
         Vector3 PointAt(int column, int row) =>
             principleRoverStartPosition - settings.CheckMoveValue * new Vector3(column, 0, row);

@@ -76,7 +76,8 @@ public sealed partial class UnitManager
     private static bool IsGamepadInUse =>
         UserInput.GetCurrentActiveControl is not (CurrentActiveControl.Keyboard or CurrentActiveControl.Touch);
 
-    private bool IsPositioning =>
+    /// <summary>A building or decoration is in hand, new or being moved.</summary>
+    public bool IsPositioning =>
         Main.m_GameManager.m_currentGameState
             is GameState.UnitPlacing
                 or GameState.UnitMoving

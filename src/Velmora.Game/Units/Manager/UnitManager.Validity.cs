@@ -45,9 +45,12 @@ public sealed partial class UnitManager
                         ?? Warning(definition, sector)
             );
 
-        return invalidReason is Valid or requiresCleanSector
-            || (invalidReason == insufficientPowerGeneration && powerLevelValue > 0);
+        return invalidReason == Valid || IsPlacementAdvice;
     }
+
+    /// <summary>Whether the latest test found a drawback of the place rather than a reason to refuse it.</summary>
+    public bool IsPlacementAdvice =>
+        invalidReason == requiresCleanSector || (invalidReason == insufficientPowerGeneration && powerLevelValue > 0);
 
     private InvalidPositionReason? KindRefusal(BaseUnitScriptable definition)
     {

@@ -139,7 +139,7 @@ public sealed partial class UnitManager : Controllers
     private void AddTimerToUnit(BaseUnit unit)
     {
         var picture = settings.unitTimerSprites.GetValueOrDefault(unit.m_MyUnitType);
-        buildingsTimers.Add(new SpacePortTimer(canvasObject, unit, picture) { KeepsClearOf = HudFrame.LeftPlates });
+        buildingsTimers.Add(new SpacePortTimer(canvasObject, unit, picture));
     }
 
     private void RemoveTimerOf(BaseUnit unit)

@@ -11,11 +11,25 @@ public sealed partial class GhostUnit
     private bool isSnappedInX;
     private bool isSnappedInZ;
 
+    /// <summary>
+    /// Whether snapping has carried the ghost off the spot under the pointer by more than half its footprint. The
+    /// spot is then outlined, so that the player sees where the pointer stands and that the building was drawn aside.
+    /// </summary>
+    public bool IsSnappedAway { get; private set; }
+
     private void MoveTo(Vector3 point)
     {
         Entity.Position = point;
         if (snappingEnabled)
             Snap();
+
+        IsSnappedAway = Vector2.Distance(point.XZ, Entity.Position.XZ) > MathF.Min(unitSize.X, unitSize.Y) / 2;
+        pointedSpot.Entity.SetActive(IsSnappedAway);
+        if (IsSnappedAway)
+        {
+            pointedSpot.Entity.Position = point;
+            pointedSpot.SetSize(unitSize.X, unitSize.Y);
+        }
     }
 
     /// <summary>Lays the ghost flush beside at most one neighbour on each axis, the nearest first.</summary>

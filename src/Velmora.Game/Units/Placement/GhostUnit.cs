@@ -14,6 +14,7 @@ public sealed partial class GhostUnit : BasePlacable
     private readonly BuildingModel model;
     private readonly SizeAlocator radiusRenderer = SizeAlocator.Create();
     private readonly SizeAlocator? clusterRadiusRenderer;
+    private readonly SizeAlocator pointedSpot = SizeAlocator.Create();
     private readonly List<GhostUnit> carried = [];
 
     private GhostUnit(UnitManager manager, BaseUnitScriptable definition, BuildingModel model)
@@ -55,6 +56,9 @@ public sealed partial class GhostUnit : BasePlacable
     {
         radiusRenderer.Outline(Entity, unitSize);
         clusterRadiusRenderer?.Outline(Entity, clusterSize);
+        pointedSpot.Entity.SetParent(m_unitManager.Entity, keepWorldPose: false);
+        pointedSpot.SetToMove();
+        pointedSpot.Entity.SetActive(false);
         model.Set(BuildingShader.SpawnTime, BuildingShader.SolidLine);
         model.Animate(false);
         model.SwitchLights(UnitManager.unitsLightStatus);
@@ -114,6 +118,7 @@ public sealed partial class GhostUnit : BasePlacable
         foreach (var member in carried)
             member.DestroyGhostObject();
         model.Destroy();
+        pointedSpot.Entity.Destroy();
         Entity.Destroy();
     }
 

@@ -53,7 +53,6 @@ public sealed partial class UnitInfoManager
     {
         var game = Main.m_GameManager;
         var evaluation = game.currentEvaluation;
-        Log.Info($"[Evaluation]: Show Evaluation Called {evaluation}");
 
         int money = game.PricipleRoverBaseMoney(rover.m_Level);
         string total = $"{money + game.principleRoverMoneyBonus.BonusMoney(evaluation, money):N0}";
@@ -66,7 +65,6 @@ public sealed partial class UnitInfoManager
             _ => Loc.Ui("launch_pr_popup_negative", name, total, percent),
         };
 
-        Log.Info("[Evaluation]: Show Dynamic Popup Called");
         DynamicPopupController.ShowDynamicPopup.Raise(
             new DynamicPopupData
             {

@@ -13,7 +13,7 @@ public sealed partial class SectorFlowController
             Main.m_UnitInfoManager.Hide();
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_PR_HINT_DEPLOY_SEARCH_ROVER_2, onlyIfActive: true);
 
-        Log.Info($"<color=#84dde3>sector {sector.Entity.Name} search started</color>");
+        Log.Info($"The search of sector {sector.Entity.Name} has begun");
         SendSearchRover(sector, resumeData);
 
         if (
@@ -50,33 +50,48 @@ public sealed partial class SectorFlowController
     private void OnSectorSearchDone(SearchRover? rover, SectorController sector)
     {
         sector.SetSectorStatus(SectorStatus.Available);
-        var index = SectorsBeingScanned.IndexOf(sector);
-        var endsRegion = index == SectorsBeingScanned.Count - 1;
+        var region = SectorsBeingScanned;
+        var index = region.IndexOf(sector);
+        var nextIndex = (index + 1) % region.Count;
+        Log.Info(
+            $"current sector index: <color=#54d67f>{index}</color> | nextSectorIndex: <color=#54d67f>{nextIndex}</color>"
+        );
 
+        bool endsRegion = index == region.Count - 1;
         if (endsRegion && currentScanLevel == regionSearchSequence.Length)
         {
             destructionQueueIDs.Enqueue(sector.SectorID);
             SendHome(rover);
         }
-        else if (endsRegion)
+        else
         {
-            // The rover sets out for the next region even when that is closed, and is held at its first sector.
-            currentScanLevel++;
-            if (!IsRechargeRoverAvailable)
-                rover?.SetBatteryLevel(rover.GetMaxBatteryLevel());
-            MoveOn(sector, 0);
+            if (endsRegion)
+                currentScanLevel++;
+            GoOnFrom(sector, index, nextIndex, rover);
         }
-        else if (index >= 0 && IsRechargeRoverAvailable)
-        {
-            MoveOn(sector, index + 1);
-        }
-        else if (index >= 0)
+
+        // Also after the last sector, whose rocks may then be picked by hand.
+        Main.m_terrainObjectsGenerator.UpdateAllTerrainObjectsDestructionAvailability();
+        Main.m_tutorialManager.OnSectorScanned(sector);
+    }
+
+    private void GoOnFrom(SectorController sector, int index, int nextIndex, SearchRover? rover)
+    {
+        if (!IsRechargeRoverAvailable && nextIndex != 0)
         {
             Hold(sector, rover);
         }
-
-        Main.m_terrainObjectsGenerator.UpdateAllTerrainObjectsDestructionAvailability();
-        Main.m_tutorialManager.OnSectorScanned(sector);
+        else if (!IsRechargeRoverAvailable)
+        {
+            // The rover sets out for the first sector of the region now being scanned even when that is closed, and is
+            // held there. A report from outside that region comes to the same.
+            rover?.SetBatteryLevel(rover.GetMaxBatteryLevel());
+            MoveOn(sector, 0);
+        }
+        else if (index >= 0)
+        {
+            MoveOn(sector, nextIndex);
+        }
     }
 
     private void MoveOn(SectorController scanned, int nextIndex)
@@ -96,8 +111,9 @@ public sealed partial class SectorFlowController
 
         Log.Info("drained whole battery");
         GameSoundController.PlayVoice.Raise(VoiceType.SearchRoverBattery);
+
+        // The empty battery posts the rover to the action centre, once.
         rover.SetBatteryLevel(0);
-        ReportFlatBattery(rover);
     }
 
     private void OnPrincipleRoverLanded(int level)

@@ -30,7 +30,7 @@ public sealed partial class SectorController
         {
             RaiseInfectionMultipliers();
             PopulationManager.UpdateSectorRecreation.Raise(this);
-            LastInfectionCycleTime = GameManager.gameTotalTime;
+            LastInfectionCycleTime = GameManager.GameTimeStamp;
         }
     }
 
@@ -39,7 +39,7 @@ public sealed partial class SectorController
     private void RestartCycles()
     {
         lastCycleRunTime = Time.RealNow;
-        LastInfectionCycleTime = GameManager.gameTotalTime;
+        LastInfectionCycleTime = GameManager.GameTimeStamp;
     }
 
     private void RaiseInfectionMultipliers()

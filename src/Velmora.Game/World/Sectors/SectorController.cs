@@ -78,7 +78,7 @@ public sealed partial class SectorController : Component, ITraversable
         pollutionCycleCount = record.pollutionCycleCount;
         lastPollutionCycleTime = record.lastPollutionCycleTime;
         LastInfectionCycleTime =
-            record.lastInfectionCycleTime > 0 ? record.lastInfectionCycleTime : GameManager.gameTotalTime;
+            record.lastInfectionCycleTime > 0 ? record.lastInfectionCycleTime : GameManager.GameTimeStamp;
         if (!loadSavedResources || record.resources.Count == 0)
             return;
 

@@ -42,7 +42,14 @@ public sealed partial class SectorDataHoldder
     private void BuildLayout()
     {
         (Pivot, FullSizeDistance, Scale) = (Anchors.Center, FullSizeHeight, Enlargement);
-        KeepsClearOf = HudFrame.LeftPlates;
+        this.With(
+            new PlacedBox
+            {
+                Rank = OverlayRank.Board,
+                Kind = Obstacle.Board,
+                Avoids = Obstacle.Plate | Obstacle.Board,
+            }
+        );
         Entity.LocalPosition = Vector3.Up * 10;
 
         var name = Kit.Value(Loc.Ui("world_view_sector_id", sector.SectorID)).Font(Theme.SmallFont).Grow();

@@ -73,7 +73,7 @@ public sealed class Ship : Vessel
                 Controls.Axis(Key.S, Key.W)
             ) * thrustStrength;
         Steer(Controls.Axis(Key.Q, Key.E));
-        if (Controls.Pressed(Key.Enter) && Scenes.Find<ShipHUD>()?.LockedBody is { } target)
+        if (Universe.cheatsEnabled && Controls.Pressed(Key.Enter) && Scenes.Find<ShipHUD>()?.LockedBody is { } target)
             TeleportToBody(target);
     }
 }

@@ -97,7 +97,7 @@ public sealed class AchievementConditionTests : IDisposable
 
         Assert.Equal(builtBefore, bridge.ProgressOf(AchievementType.TotalUnits).Percent);
         Assert.Equal(standingBefore, Record.sectorStatDataDictionary.Values.Sum(sector => sector.unitCount));
-        Assert.Equal(GameManager.gameTotalTime, Record.lastResourceLowTime);
+        Assert.Equal(GameManager.GameTimeStamp, Record.lastResourceLowTime);
     }
 
     [Fact]

@@ -42,7 +42,34 @@ public sealed class ActionCentreTests : HudFixture
         first.currentHealth = first.m_MaxHealth;
         Game.Hover("Apartments 1");
         Assert.False(Centre.IsUnitAlreadyPresent(first, AlertType.Maintenance));
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Settle();
         Assert.Equal(["Apartments 1", $"{second.m_HealthPercent}%"], TextsIn("MaintenanceAlerts/Apartments/Entry"));
+    }
+
+    [Fact]
+    public void RowsHoldStillUnderThePointerAndACallForHelpElsewhereWaitsForItToLeave()
+    {
+        var (clinic, home) = (Game.Raise<BaseUnit>(UnitType.HealthClinic), Home());
+        Worn(clinic);
+        Worn(home);
+        var row = Game.Find("MaintenanceAlerts/Apartments");
+        Game.Hover(row);
+        var place = row.ScreenRect;
+
+        var farm = Game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        Centre.AddUnitToRequirement(farm, AlertType.Fire, null);
+        clinic.currentHealth = clinic.m_MaxHealth;
+        Game.Seconds(2);
+        Assert.Equal(place, row.ScreenRect);
+        Assert.Null(Game.TryFind("FireAlerts"));
+
+        Game.Click("Apartments 1");
+        Assert.Same(home, Game.Main.m_UnitInfoManager.SelectedUnit);
+        Game.Press(Key.Escape);
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Settle();
+        Assert.NotNull(Game.TryFind("FireAlerts"));
     }
 
     [Fact]

@@ -22,6 +22,21 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.True(IsShown("CrimeFigure/Warning"));
     }
 
+    // The side column cuts the waste that waits down to whole units: 12.7 is 12, and 3.5 is 3, not the even 4.
+    [Fact]
+    public void TheWasteFiguresAreTheWholeUnitsThatWait()
+    {
+        Game.Play(2);
+        Game.Manager.TogglePause(true);
+        var sanitation = Game.Main.m_SanitationController;
+        (sanitation.accumulatedGarbage, sanitation.accumulatedSewage) = (12.7f, 3.5f);
+
+        Refresh();
+
+        Assert.Equal(["12"], TextsIn("GarbageFigure"));
+        Assert.Equal(["3"], TextsIn("SewageFigure"));
+    }
+
     [Theory]
     [InlineData(0, 1, 0, true)]
     [InlineData(40, 3, 0, false)]

@@ -158,6 +158,24 @@ public sealed class GameMenuTests : HudFixture
     }
 
     [Fact]
+    public void AWeakPlaceIsAdvisedInAmberAndOnlyARefusalInRed()
+    {
+        Game.Build(UnitType.PowerStorage);
+        var spot = Game.PointGhostAtValidSpot(UnitType.WindPowerPlant).Entity.Position;
+        Game.Main.m_CameraController.SetCameraToUnit(spot);
+        Game.Seconds(2);
+        Game.MoveMouse(Camera.Main!.WorldToScreen(spot).XY);
+        var sector = Game.Manager.FetchSectorWithPosition(spot.XZ, false)!;
+        sector.windPower = 60;
+        Game.Seconds(0.5f);
+        Assert.Equal((true, false), (IsShown("Advice"), IsShown("Refusal")));
+
+        sector.windPower = 0;
+        Game.Seconds(0.5f);
+        Assert.Equal((false, true), (IsShown("Advice"), IsShown("Refusal")));
+    }
+
+    [Fact]
     public void EveryRefusalHasAllOfItsParameters()
     {
         var units = Game.Units;
@@ -262,16 +280,38 @@ public sealed class GameMenuTests : HudFixture
     [Theory]
     [InlineData(60, "Day 1", "1:00", true)]
     [InlineData(240, "Day 1", "4:00", false)]
-    [InlineData(4 * 360 + 59.5f, "Day 5", "0:59", false)]
+    [InlineData(4 * 360 + 59.5f, "Day 5", "0:59", true)]
+    [InlineData(5 * 360 - 0.5f, "Day 5", "5:59", false)]
     public void TheClockShowsDayTimeAndDaylight(float time, string day, string clock, bool isDaylight)
+    {
+        ShowTime(time);
+
+        Assert.Equal((day, clock), (TextsIn("Clock")[0], TextsIn("Clock")[^1]));
+        Assert.Equal(isDaylight, Game.Find<Image>("DayNight").Sprite == Icons.Sun);
+    }
+
+    [Fact]
+    public void TheClocksPictureAgreesWithTheLightOfTheScene()
+    {
+        List<string> disagreements = [];
+        for (float time = 361; time < 720; time += 3)
+        {
+            ShowTime(time);
+            float daylight = Game.Main.m_EnvironmentController.DayMultiplier;
+            bool sun = Game.Find<Image>("DayNight").Sprite == Icons.Sun;
+            if ((daylight >= 1 && !sun) || (daylight <= 0 && sun))
+                disagreements.Add($"{time % 360} s: daylight {daylight}, {(sun ? "sun" : "moon")}");
+        }
+
+        Assert.Empty(disagreements);
+    }
+
+    private void ShowTime(float time)
     {
         Game.Manager.TogglePause(true);
         Game.Step();
         GameManager.gameTotalTime = time;
         Game.Step();
-
-        Assert.Equal((day, clock), (TextsIn("Clock")[0], TextsIn("Clock")[^1]));
-        Assert.Equal(isDaylight, Game.Find<Image>("DayNight").Sprite == Icons.Sun);
     }
 
     [Fact]
@@ -300,7 +340,7 @@ public sealed class GameMenuTests : HudFixture
         Game.Save();
         Game.ReturnToTitle();
         Game.StartColony(new() { Introduction = true });
-        float time = GameManager.gameTotalTime;
+        double time = GameManager.gameTotalTime;
         Game.Seconds(2);
         Assert.False(Game.TrySave("Early"));
 

@@ -63,4 +63,32 @@ public sealed class SpaceportPanelTests : PanelTest
             (game.Find<Slider>("FlightTime").Value, game.Find<Button>("SpaceportPanel/Launch").Interactable)
         );
     }
+
+    [Fact]
+    public void TheMoneyThePanelPromisesIsWhatTheLandingPaysWithTheRatingsShareSaid()
+    {
+        var spaceport = game.Unit<SpacePortUnit>();
+        game.Step();
+        string Promised() => game.Find("Money").Entity.FindAll<Label>().Select(label => label.PlainText).Last();
+        string Note() => game.Find("MoneyNote").Entity.Get<Label>()!.PlainText;
+        var (_, percent, bracket) = Port.LandingBonus();
+        Assert.Contains(StatsEvaluationUI.GradeName(bracket).Text, Note());
+        Assert.Contains($"{percent}%", Note());
+
+        int landings = spaceport.cycleCount;
+        int before = game.Manager.MoneyRecieved;
+        string promised = Promised();
+        game.PlayUntil(
+            () =>
+            {
+                if (spaceport.cycleCount > landings)
+                    return true;
+                (promised, before) = (Promised(), game.Manager.MoneyRecieved);
+                return false;
+            },
+            timeout: 2000
+        );
+
+        Assert.Equal(promised, $"{game.Manager.MoneyRecieved - before:N0}");
+    }
 }

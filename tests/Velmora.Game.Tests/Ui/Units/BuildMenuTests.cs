@@ -118,6 +118,43 @@ public sealed class BuildMenuTests : BuildingUiTest
         );
     }
 
+    // Each frame the hint covers clamp01(lerpRate * frame time) of the way to its place under the ghost, with a rate
+    // of 1: at 60 frames a second a sixtieth, so after a second (59/60)^60 = 0.3648 of the way is still ahead of it.
+    [Fact]
+    public void TheTurnHintEasesAfterAMovingGhost()
+    {
+        Game.Manager.TogglePause(true);
+        Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
+        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        Game.MoveMouse(centre);
+        Game.Seconds(20);
+        var hint = Game.Find("Rotation hint");
+        var settled = hint.ScreenPosition;
+
+        Game.MoveMouse(centre + new Vector2(300, 0));
+        var goal = HintPlaceUnder(Game.Units.ghostUnit!.Entity.Position);
+        Assert.True(Vector2.Distance(goal, settled) > 100);
+        Assert.InRange(Vector2.Distance(settled + (goal - settled) / 60, hint.ScreenPosition), 0, 0.05f);
+
+        Game.Step(59);
+        Assert.InRange(Vector2.Distance(goal + (settled - goal) * 0.3648f, hint.ScreenPosition), 0, 0.1f);
+    }
+
+    /// <summary>The ghost's point on the screen, held inside the middle of the screen, and lowered by a distance's drop.</summary>
+    private static Vector2 HintPlaceUnder(Vector3 ghost)
+    {
+        var camera = Camera.Main!;
+        var (width, height) = ((float)Screen.Width, (float)Screen.Height);
+        var point = camera.WorldToScreen(ghost).AsVector2();
+        float far = Maths.Clamp01((Vector3.Distance(camera.Entity.Position, ghost) - 500) / 800);
+        var held = Vector2.Clamp(
+            point,
+            new(width / 1920 * 200, height / 1080 * 380),
+            new(width / 1920 * 1700, height / 1080 * 1000)
+        );
+        return held + new Vector2(0, height / 1920 * (-160 + far * -140));
+    }
+
     [Fact]
     public void EscapeClosesTheTrayAndNothingElse()
     {

@@ -38,6 +38,30 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void ALandingAtTheNextLevelIsWatchedAndSaysWhatItOpened()
+    {
+        List<NotificationData> notes = [];
+        using var subscription = NotificationController.AddNotification.Subscribe(notes.Add);
+        var rover = Game.PrincipalRover;
+        rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded;
+        rover.roverFuelData.productionState = ProductionState.Finished;
+        Game.Main.m_CameraController.SetCameraToUnit(
+            Game.Main.m_regionController.allRegions[1].commTowerPlots.Entity.Position
+        );
+        Game.Seconds(3);
+        Assert.True(Vector2.Distance(Game.Main.m_CameraController.CameraLookPoint, rover.Entity.Position.XZ) > 300);
+
+        rover.RequestUpgrade();
+        Game.PlayUntil(() => rover is { m_Level: 2, m_MyState: UnitState.Ready });
+        Game.Seconds(3);
+
+        var news = Assert.Single(notes, note => note.titleString?.Text == "Level 2 reached").dataString!.Text;
+        Assert.Contains(Localization.GetUnitName(UnitType.FireStation).Text, news);
+        Assert.DoesNotContain(Localization.GetUnitName(UnitType.Apartments).Text, news);
+        Assert.True(Vector2.Distance(Game.Main.m_CameraController.CameraLookPoint, rover.Entity.Position.XZ) < 100);
+    }
+
+    [Fact]
     public void TheLaunchWaitsForFuel()
     {
         var rover = Inspect(Game.PrincipalRover);
@@ -49,7 +73,7 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Game.Click("Launch");
         Game.Seconds(1);
         Assert.False(Selection.principleRoverUI.IsShown);
-        Assert.True(Game.Sees("Launch the Principal Rover"));
+        Assert.True(Game.Sees("Your colony is rated") || Game.Sees("must leave before the launch"));
     }
 
     [Fact]

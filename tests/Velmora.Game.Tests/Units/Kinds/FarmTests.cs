@@ -213,6 +213,24 @@ public sealed class FarmTests : CalmColonyTest
         Assert.Equal((0f, 0f), (farm.GetSecondaryProduced(), lostPercent));
     }
 
+    [Fact]
+    public void APestIsCalledByTheNameItsResearchGivesIt()
+    {
+        List<string> news = [];
+        using var subscription = NotificationController.AddNotification.Subscribe(note =>
+            news.Add(note.dataString?.Text ?? "")
+        );
+        var farm = BuildCropFarm();
+        farm.StartInfestation(PesticideType.type2);
+        Game.PlayUntil(() => news.Exists(text => text.Contains("pesticide", StringComparison.Ordinal)));
+
+        string pest = Localization.LocalizeString("GameUI", "pest_name_2").Text;
+        Assert.Contains(news, text => text.Contains(pest, StringComparison.Ordinal));
+        Assert.DoesNotContain(news, text => text.Contains("Type II", StringComparison.Ordinal));
+        Assert.Equal(pest, PestNames.Of(farm).Text);
+        Assert.Contains(pest, Localization.LocalizeString("Researches", "pesticide_for_rust_mites_title").Text);
+    }
+
     private VegetableAndGrainFarm BuildCropFarm() => Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
 
     private void ResearchPesticide() =>

@@ -3,33 +3,45 @@ using Velmora.Testing;
 
 namespace Velmora.Tools;
 
-/// <summary>How long a save of the grown colony holds the game, how long a load takes, and the memory over ten loads.</summary>
-internal sealed class ColonyFilesBenchmark : IBenchmark
+/// <summary>
+/// How long a save of the grown colony holds the game, the first of the process and twenty later ones, how long a load
+/// takes, and the memory over ten loads.
+/// </summary>
+internal class ColonyFilesBenchmark : IBenchmark
 {
-    private const int Saves = 9;
+    private const int Saves = 20;
     private const int Loads = 10;
     private const double Megabyte = 1024 * 1024;
     private const string SaveName = "Bench";
 
-    public string Name => "colony-files";
+    public virtual string Name => "colony-files";
 
     public bool IsOnRequest => true;
 
+    protected virtual int Districts => ColonyFrameBenchmark.Districts;
+
+    protected virtual string Prefix => "colony";
+
     public void Run(Bench bench)
     {
-        using var game = GrownColony.Grow(ColonyFrameBenchmark.Districts);
-        ColonyFrameBenchmark.ReportSize(bench, game, "colony");
+        using var game = GrownColony.Grow(Districts);
+        ColonyFrameBenchmark.ReportSize(bench, game, Prefix);
 
         // The first save of a run also prepares the serialiser for every kind of record.
-        bench.Report("colony_first_save_hold_ms", HoldOfSave(game));
+        bench.Report($"{Prefix}_first_save_hold_ms", HoldOfSave(game), limit: 40);
         double[] holds = [.. Enumerable.Range(0, Saves).Select(_ => HoldOfSave(game)).Order()];
-        bench.Report("colony_save_hold_median_ms", holds[Saves / 2]);
-        bench.Report("colony_save_hold_ms", holds[^1], limit: 50);
+        bench.Report($"{Prefix}_save_hold_median_ms", holds[Saves / 2]);
+        bench.Report($"{Prefix}_save_hold_p99_ms", holds[Saves * 99 / 100], limit: 25);
         bench.Report(
-            "colony_save_kb",
+            $"{Prefix}_save_kb",
             new FileInfo(game.Controller.saveLoadManager.Folder.ColonyFile(SaveName)).Length / 1024.0
         );
+        if (Districts == ColonyFrameBenchmark.Districts)
+            MeasureLoads(bench, game);
+    }
 
+    private static void MeasureLoads(Bench bench, GameHarness game)
+    {
         // Rid of the garbage of growing the colony, which a player's game would have collected long since.
         HeapAfterCollection();
         double slowest = 0;

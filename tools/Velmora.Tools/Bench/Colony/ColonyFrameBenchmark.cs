@@ -1,20 +1,17 @@
-using System.Diagnostics;
 using Velmora.Testing;
 
 namespace Velmora.Tools;
 
 /// <summary>
-/// A frame of a grown colony without drawing, at the top game speed with the HUD up, through a whole day; then the same
-/// for a colony four times as large, spread over four times as many sectors.
+/// A frame of a grown colony without drawing, at the top game speed with the HUD up, through a whole day with fires,
+/// robberies, an earthquake and a save; then the same for a colony four times as large, spread over four times as many
+/// sectors. A second day, timed by the frame profile, says what its worst frames were made of.
 /// </summary>
 internal sealed class ColonyFrameBenchmark : IBenchmark
 {
     public const int Districts = 4;
     private const int LargeDistricts = 4 * Districts;
     private const int WarmUpFrames = 600;
-
-    /// <summary>A day at the top speed, so that each daily and hourly tick falls inside once.</summary>
-    private const int MeasuredFrames = 7_200;
 
     public string Name => "colony-frame";
 
@@ -24,7 +21,7 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
     {
         double mean = Measure(bench, Districts, "colony");
         double largeMean = Measure(bench, LargeDistricts, "colony_4x");
-        bench.Report("colony_4x_to_1x_frame_ratio", largeMean / mean, limit: 5);
+        bench.Report("colony_4x_to_1x_frame_ratio", largeMean / mean, limit: 4.4);
     }
 
     /// <summary>Reports the colony's size and its frames, and returns the mean frame in milliseconds.</summary>
@@ -35,16 +32,9 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         game.Main.m_GameMenu.SetGameSpeed(HudSettings.Load().gameSpeeds.Length - 1);
         game.Step(WarmUpFrames);
 
-        double[] frames = new double[MeasuredFrames];
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames.Length; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            game.Step();
-            frames[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-
+        var day = new ColonyDay(game);
+        day.Play();
+        double[] frames = [.. day.FrameMilliseconds];
         double mean = frames.Average();
         Array.Sort(frames);
         bool isMain = districts == Districts;
@@ -54,12 +44,11 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
             frames[frames.Length * 99 / 100],
             limit: isMain ? 6 : double.PositiveInfinity
         );
-        bench.Report($"{name}_worst_frame_ms", frames[^1]);
-        bench.Report(
-            $"{name}_frame_bytes",
-            (double)allocated / frames.Length,
-            limit: isMain ? 10 * 1024 : double.PositiveInfinity
-        );
+        bench.Report($"{name}_worst_frame_ms", frames[^1], limit: isMain ? 8 : 16);
+        bench.Report($"{name}_frame_bytes", (double)day.AllocatedBytes / frames.Length, limit: 10 * 1024);
+        bench.Report($"{name}_day_save_hold_ms", day.SaveHoldMilliseconds);
+
+        WorstFrames.Print(new ColonyDay(game));
         return mean;
     }
 

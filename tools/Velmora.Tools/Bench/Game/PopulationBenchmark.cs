@@ -64,9 +64,9 @@ internal sealed class PopulationBenchmark : IBenchmark
         const float day = Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
         var data = game.Main.m_PopulationManager.populationData;
         game.Main.m_FoodManager.SetStartFood(data.peopleDictionary.Count / 2f);
-        data.lastCycleTime = GameManager.gameTotalTime - day;
+        data.lastCycleTime = GameManager.GameTimeStamp - day;
         foreach (var person in data.peopleDictionary.Values)
-            person.foodTime.startTime = GameManager.gameTotalTime - 2 * day - person.id % day;
+            person.foodTime.startTime = GameManager.GameTimeStamp - 2 * day - person.id % day;
 
         double[] frames = new double[FramesPerDay];
         for (int i = 0; i < frames.Length; i++)

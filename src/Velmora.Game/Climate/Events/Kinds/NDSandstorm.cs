@@ -15,7 +15,7 @@ public sealed class NDSandstorm : RegionNaturalEvent<SandstormTierData>
 /// <summary>One strength of sandstorm.</summary>
 public sealed class SandstormTierData : BaseNaturalEventTierData
 {
-    public float damagePerMinute;
-    public int peopleInfectedPercentage;
-    public int parasitesAndInfectionProbability;
+    public float damagePerMinute = 3000;
+    public int peopleInfectedPercentage = 20;
+    public int parasitesAndInfectionProbability = 33;
 }

@@ -131,14 +131,14 @@ public sealed class NDTornado : BaseNaturalEvent<TornadoTierData>
 public sealed class TornadoTierData : BaseNaturalEventTierData
 {
     /// <summary>The funnel's radius, and the distance at which its effect has fallen to nothing.</summary>
-    public Vector2 radiusRange;
+    public Vector2 radiusRange = new(3, 5);
 
     /// <summary>Both ends included.</summary>
     public Vector2Int sectorsVisitRange = new(3, 5);
-    public float maxDamage;
-    public int maxPeopleInjuredPercentage;
-    public int maxPeopleKilledPercentage;
-    public int maxCropsAndAnimalsKilledPercentage;
-    public int resourcesDestroyedPercentage;
-    public int decorationRemoveMaxProbability;
+    public float maxDamage = 7000;
+    public int maxPeopleInjuredPercentage = 70;
+    public int maxPeopleKilledPercentage = 30;
+    public int maxCropsAndAnimalsKilledPercentage = 100;
+    public int resourcesDestroyedPercentage = 25;
+    public int decorationRemoveMaxProbability = 30;
 }

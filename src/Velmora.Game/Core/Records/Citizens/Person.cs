@@ -121,7 +121,7 @@ public sealed class Person
 
         inDisaster = inside;
         if (inside)
-            disasterTime.startTime = GameManager.gameTotalTime;
+            disasterTime.startTime = GameManager.GameTimeStamp;
         else
             EndSuspension(ref disasterTime);
     }
@@ -136,7 +136,7 @@ public sealed class Person
         }
 
         inDisaster = false;
-        shelterTime.startTime = disasterTime.startTime > 0 ? disasterTime.startTime : GameManager.gameTotalTime;
+        shelterTime.startTime = disasterTime.startTime > 0 ? disasterTime.startTime : GameManager.GameTimeStamp;
     }
 
     /// <summary>Discounts a stretch of time from ageing and from every deprivation that is being counted.</summary>
@@ -159,7 +159,7 @@ public sealed class Person
     private void EndSuspension(ref AttributeTime timer)
     {
         // A citizen who arrived mid-disaster has no start time, and must not be credited the whole game's length.
-        timer.totalTime = timer.startTime > 0 ? GameManager.gameTotalTime - timer.startTime : 0;
+        timer.totalTime = timer.startTime > 0 ? GameManager.SecondsSince(timer.startTime) : 0;
         timer.startTime = 0;
         AddTime(timer.totalTime);
 

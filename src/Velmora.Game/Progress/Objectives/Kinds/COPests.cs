@@ -52,8 +52,8 @@ public sealed class COPests : RecordingObjective<COPestsSaveData>
 /// <summary>When the crops' and the animals' streaks began.</summary>
 public sealed class COPestsSaveData : ObjectiveSaveData
 {
-    public float lastCropTime = GameManager.gameTotalTime;
-    public float lastAnimalTime = GameManager.gameTotalTime;
+    public float lastCropTime = GameManager.GameTimeStamp;
+    public float lastAnimalTime = GameManager.GameTimeStamp;
 }
 
 /// <summary>The farms that a pest objective watches.</summary>

@@ -118,7 +118,7 @@ public sealed class COProvidePeople : RecordingObjective<COProvidePeopleSaveData
 public sealed class COProvidePeopleSaveData : ObjectiveSaveData
 {
     public SortedSet<int> peopleHomeList = [];
-    public float lastTime = GameManager.gameTotalTime;
+    public float lastTime = GameManager.GameTimeStamp;
     public int maxCount;
 }
 

@@ -80,7 +80,7 @@ public sealed class COUnitEfficiency : RecordingObjective<COUnitEfficiencySaveDa
 /// <summary>When a building was last in trouble, and the ids of those that are now.</summary>
 public sealed class COUnitEfficiencySaveData : ObjectiveSaveData
 {
-    public float lastTime = GameManager.gameTotalTime;
+    public float lastTime = GameManager.GameTimeStamp;
     public SortedSet<int> effectedUnits = [];
 }
 

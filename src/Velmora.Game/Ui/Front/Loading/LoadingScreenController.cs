@@ -33,7 +33,12 @@ public sealed partial class LoadingScreenController : Component
             isLoaded = true
         );
 
-    protected override void OnStart() => Run(LoadGameScene());
+    protected override void OnStart()
+    {
+        // A quick start comes here without the title; a fault of the game scene's own content is reported from here on.
+        ColonyGame.MarkStarted();
+        Run(LoadGameScene());
+    }
 
     private IEnumerator<Wait> LoadGameScene()
     {

@@ -54,7 +54,12 @@ public sealed class LoadGameElement : Image
     public void Show(GameSaveData save)
     {
         id = GameController._inst.GetGameData().IndexOf(save);
-        saveTitle.Text = Entity.Name = save.colonyName;
+        saveTitle.Text = save.colonyName.Shortened();
+        Entity.Name = save.colonyName;
+
+        // The autosave stands first whatever its age, so its row says why it is there.
+        if (IsAutosave(save))
+            saveTitle.Bind(Loc.Menu("load_autosave_first", save.colonyName));
         saveDateTime.Text = save.savedDateTime.ToString(DateFormat);
         saveGameTime.Label.Text = save.gameTime.ToStringTime();
         saveGameLevel.Label.Bind(Loc.Menu("load_level", save.pLevel));

@@ -113,7 +113,7 @@ public sealed class LoadGameUIController : Component
     {
         var saves = GameController._inst.GetGameData();
         var save = saves[id];
-        Questions.Confirm(Loc.Menu(DELETE_SAVE_TITLE), Loc.Menu(DELETE_SAVE_TEXT, save.colonyName), () =>
+        Questions.Confirm(Loc.Menu(DELETE_SAVE_TITLE), Loc.Menu(DELETE_SAVE_TEXT, save.colonyName.Shortened()), () =>
         {
             // An autosave that ends while the question stands shifts the positions.
             OnDeleteObjectClick.Raise(saves.IndexOf(save));

@@ -12,6 +12,7 @@ public sealed partial class TitleScreenUIController
     private static readonly Color TaglineColor = Color.Hex(0xF5C79A);
 
     private readonly CampaingUIManager campaignUIController = new();
+    private readonly CampaignUIController compactCampaigns = new();
     private readonly DifficultyUIController difficultyView = new();
     private readonly Element menu;
     private readonly Element welcome;
@@ -21,7 +22,7 @@ public sealed partial class TitleScreenUIController
 
     public TitleScreenUIController(Entity parent)
     {
-        var campaign = Entry("Campaign", "icon:FlagVariant", Theme.Gold, campaignUIController.Show);
+        var campaign = Entry("Campaign", "icon:FlagVariant", Theme.Gold, () => ShowCampaignPage(page: 0));
         continueCampaign = AddContinue(campaign, () => Game.LoadLastCampaign(tutorialInc: true));
         campaign.AddShortcut(Loc.Menu("main_menu_tutorial"), "icon:School", ShowTutorialCampaigns).Named("Tutorial");
 
@@ -46,7 +47,8 @@ public sealed partial class TitleScreenUIController
         new Canvas(parent, UiLayer.Windows).Add(
             difficultyView,
             campaignUIController,
-            campaignUIController.CampaignDetail
+            campaignUIController.CampaignDetail,
+            compactCampaigns
         );
     }
 

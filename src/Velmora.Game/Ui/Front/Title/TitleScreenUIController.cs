@@ -47,6 +47,7 @@ public sealed partial class TitleScreenUIController : Component
     /// <summary>The menu makes way for whichever screen it has opened.</summary>
     protected override void OnUpdate()
     {
+        ColonyGame.MarkStarted();
         menu.IgnoresPointer = ViewPanelController.HasActivePanel();
         menu.Alpha = Maths.MoveTowards(menu.Alpha, menu.IgnoresPointer ? 0 : 1, Time.RealDelta / MenuFadeSeconds);
     }
@@ -56,10 +57,19 @@ public sealed partial class TitleScreenUIController : Component
     private static void QuitGame() =>
         Questions.Confirm(Loc.Ui(GAME_QUIT_TITLE), Loc.Ui(GAME_QUIT_MESSAGE_MENU), Screen.Quit);
 
+    /// <summary>A small screen gets the compact chooser, which has no pages.</summary>
+    /// <param name="page">Counted from 1; 0 keeps the page that the screen chooses itself.</param>
     private void ShowCampaignPage(int page)
     {
+        if (CampaignUIController.SuitsScreen())
+        {
+            compactCampaigns.OnShowUI();
+            return;
+        }
+
         campaignUIController.Show();
-        campaignUIController.SetCampaignPageData(page);
+        if (page > 0)
+            campaignUIController.SetCampaignPageData(page);
     }
 
     private void UpdateContinueButton()

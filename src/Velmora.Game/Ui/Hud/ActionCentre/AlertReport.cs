@@ -32,7 +32,9 @@ public static class AlertReport
             AlertType.Maintenance or AlertType.Shelter => $"{figure}%",
             AlertType.Fire => Extensions.ToStringTime(figure),
             AlertType.Efficiency or AlertType.People or AlertType.DeadBody => $"{figure}",
-            AlertType.Pest or AlertType.AnimalInfect when figure > 0 => figure.ToRoman(),
+            // The kind of pest or infection, by number, with its picture so that it does not read as a stray letter.
+            AlertType.Pest when figure > 0 => $"<sprite=icon:Bug> {figure.ToRoman()}",
+            AlertType.AnimalInfect when figure > 0 => $"<sprite=icon:Virus> {figure.ToRoman()}",
             AlertType.Robbery when figure > 0 => $"{figure}",
             _ => "",
         };
@@ -54,6 +56,9 @@ public static class AlertReport
             AlertType.Efficiency => new(Loc.Tip("tooltip_units_efficiency_is_low")),
             AlertType.People => new(Loc.Tip("tooltip_unit_is_low_on_employees")),
             AlertType.Search => new(Loc.Tip("tooltip_upgrade_your_principle_rover")),
+            AlertType.BurntOut => unit.m_MyState == UnitState.UnitBurntOut
+                ? new(Loc.Tip("tooltip_unit_burnt_out_demolish"), CanSend: true)
+                : null,
             AlertType.Maintenance or AlertType.Fire or AlertType.Robbery or AlertType.DeadBody or AlertType.FrostBite =>
                 Problem(unit, alert) is { } problem ? OnService(unit, alert, problem) : null,
             _ => new Advice(null),
@@ -108,7 +113,7 @@ public static class AlertReport
         if (unit is not FoodProductionUnit { HasOutbreak: true } farm)
             return null;
 
-        var name = Loc.Ui(PesticideTypeKey[farm.Outbreak]);
+        var name = PestNames.Of(farm);
         return farm.HasSufficientPesticide(farm.Outbreak)
             ? new(Loc.Tip(treatableKey, name), CanSend: true)
             : new(Loc.Ui("notifications_low_on_pesticide_message", name), CanSend: false);

@@ -35,7 +35,8 @@ public sealed class BaseUnitUI : AlertButton
         if (!baseUnit.IsAlive)
             return;
 
-        if (baseUnit.IsLockedDown)
+        // A row held in place under the pointer after its problem went only shows the way to the building.
+        if (baseUnit.IsLockedDown || MaintenanceUI.isUnitPresent?.Invoke(baseUnit, alertType) == false)
             GameManager.OnActionElementClick?.Invoke(baseUnit.Entity);
         else
             UnitManager.ActionCenterEnteryClicked.Raise(baseUnit, () => GoTo(baseUnit.Entity), alertType);

@@ -44,9 +44,12 @@ public sealed partial class MaintenanceUI
         listView.SetShown(isDisplaced || !listView.IsShown);
     }
 
-    private void ShowTotal(int count)
+    private void ShowTotal(int count, bool keepList = false)
     {
         total.ShowCount(count);
+        if (keepList)
+            return;
+
         (groups.Visible, allClear.Visible) = (count > 0, count == 0);
 
         // A list that opened by itself has no reason to stay once all is dealt with.

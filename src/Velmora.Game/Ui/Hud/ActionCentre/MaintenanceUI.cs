@@ -12,6 +12,9 @@ public sealed partial class MaintenanceUI : Component
         .ToDictionary(alert => alert, _ => new List<ActionObjectData>());
     private readonly Dictionary<AlertType, MaintenanceElementUI> alertUIDictionary = [];
 
+    /// <summary>Groups whose rows changed while the pointer was over the list, to be laid out again once it has left.</summary>
+    private readonly HashSet<AlertType> heldBack = [];
+
     static MaintenanceUI() => Statics.OnReset(() => isUnitPresent = null);
 
     private static bool IsAutoShowOn => GameplaySettingsType.ActionAutoOpen.IsOn;
@@ -59,7 +62,8 @@ public sealed partial class MaintenanceUI : Component
         Listen(addActionObjectToAlert, AddActionObjectToRequirement);
         Listen(removeActionObjectFromAlert, RemoveActionObjectFromRequirement);
         Listen(UnitManager.UnitDeleteFinish, Forget);
-        Listen(UnitManager.UnitBurntOut, Forget);
+        Listen(UnitManager.UnitBurntOut, ListRuin);
+        Listen(UnitManager.UnitLoaded, unit => ListIfRuin(unit));
         Listen(Tutorial.OnTaskChange, OnTutorialTaskChange);
         ListenForNavigation();
     }
@@ -86,6 +90,19 @@ public sealed partial class MaintenanceUI : Component
             RemoveUnitFromRequirement(unit, alert);
     }
 
+    /// <summary>A burnt-out building needs nothing more than demolition, and stays listed until it gets that.</summary>
+    private void ListRuin(BaseUnit unit)
+    {
+        Forget(unit);
+        ListIfRuin(unit);
+    }
+
+    private void ListIfRuin(BaseUnit unit)
+    {
+        if (unit.m_MyState == UnitState.UnitBurntOut)
+            AddUnitToRequirement(unit, AlertType.BurntOut, null);
+    }
+
     private void OnTutorialTaskChange(Tutorial tutorial, TutorialTaskData task)
     {
         if (
@@ -96,7 +113,35 @@ public sealed partial class MaintenanceUI : Component
             listView.Show();
     }
 
+    /// <summary>
+    /// Rows never move under the pointer: a row that the player is about to click stays where it is, and the list
+    /// catches up as soon as the pointer leaves it.
+    /// </summary>
     private void UpdateGroup(AlertType alert)
+    {
+        if (IsPointerOverList)
+        {
+            heldBack.Add(alert);
+            ShowTotal(alertObjectsDictionary.Values.Sum(listed => listed.Count), keepList: true);
+            return;
+        }
+
+        LayOutGroup(alert);
+    }
+
+    private bool IsPointerOverList => UiSystem.Hovered?.IsWithin(groups) == true;
+
+    protected override void OnUpdate()
+    {
+        if (heldBack.Count == 0 || IsPointerOverList)
+            return;
+
+        foreach (var alert in heldBack)
+            LayOutGroup(alert);
+        heldBack.Clear();
+    }
+
+    private void LayOutGroup(AlertType alert)
     {
         var entries = alertObjectsDictionary[alert];
         if (entries.Count > 0)

@@ -3,7 +3,8 @@ namespace Velmora;
 /// <summary>The clock: day, time of day, season, and how much of the day has passed.</summary>
 public sealed class DayNightUI : Column
 {
-    private const int FirstMinuteOfDaylight = 1;
+    /// <summary>The light rises from 0:00 and is full by 0:24; night falls at 4:00 and lasts to the day's end.</summary>
+    private const int FirstMinuteOfDaylight = 0;
     private const int FirstMinuteOfNight = 4;
     private const float ProgressHeight = 6;
 

@@ -17,6 +17,7 @@ public sealed class ColonyDetailBox : View
         cells = new(grid, () => new Cell());
         this.Named("ColonyDetails")
             .Anchor(Anchors.TopLeft)
+            .With(new PlacedBox { Rank = OverlayRank.Tooltip })
             .Add(Kit.Panel(Kit.Row(icon, title).Gap(HudFrame.Spacing), explanation, grid));
     }
 

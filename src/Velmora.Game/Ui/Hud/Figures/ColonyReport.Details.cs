@@ -166,6 +166,14 @@ public sealed partial class ColonyReport
             ),
             .. FoodKind("left_ui_food_grain", grain.Stored, grain.Production, grainEaten, food.lowGrainFood),
             .. FoodKind("left_ui_food_meat", meat.Stored, meat.Production, Counts.foodUsedNonVeg, food.lowNVegFood),
+            // Those who eat any kind are served from every stock, the principal rover's first; so the kinds add up.
+            .. FoodKind(
+                "left_ui_food_any_kind",
+                food.principleRoverFoodAvailable * RoverFoodShare,
+                0,
+                Counts.foodUsedAnyKind,
+                isLow: false
+            ),
         ];
     }
 
@@ -208,6 +216,7 @@ public sealed partial class ColonyReport
     private DetailRow[] Homelessness() =>
         [
             Short("left_ui_housing_capacity", Housing),
+            Short("left_ui_free_homes", Math.Max(0, Housing - Counts.totalHoused)),
             Short("left_ui_homeless_count", Counts.totalHomeless),
             Short("left_ui_homeless_by_choice", Counts.permaHomeless),
             Whole("left_ui_in_lockdown", Counts.totalHomelessInLockdown),

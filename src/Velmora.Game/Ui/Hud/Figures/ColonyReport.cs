@@ -30,11 +30,11 @@ public sealed partial class ColonyReport(ReferenceClass main, float crimeWarning
             ),
             foodShortage: new(Counts.unfedPeople, Unless(SandboxAsspects.NoHunger) && main.m_FoodManager.IsFoodLow()),
             sewageProduced: new(
-                Sanitation.ColonySewageData().Accumulated,
+                (int)Sanitation.accumulatedSewage,
                 Unless(SandboxAsspects.NoWaste) && Sanitation.IsSewageProcessingLow()
             ),
             garbageProduced: new(
-                Sanitation.ColonyGarbageData().Accumulated,
+                (int)Sanitation.accumulatedGarbage,
                 Unless(SandboxAsspects.NoWaste) && Sanitation.IsGarbageProcessingLow()
             )
         );

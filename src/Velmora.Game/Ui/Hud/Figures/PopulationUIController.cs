@@ -67,6 +67,9 @@ public sealed class PopulationUIController : Component
     public float foodUsedNonVeg { get; private set; }
     public float foodUsedGrains { get; private set; }
 
+    /// <summary>Eaten by those who take any kind; the kinds' own rows and this one add up to the whole.</summary>
+    public float foodUsedAnyKind { get; private set; }
+
     /// <summary>How many of <see cref="SchoolTypes"/> count: preschool, and the rest up to the first that nobody needs.</summary>
     public int SchoolTypesInUse
     {
@@ -166,6 +169,7 @@ public sealed class PopulationUIController : Component
         foodUsedVeg = people.GetFoodTypeConsumption(FoodType.Veg) * FoodTypeShare;
         foodUsedNonVeg = people.GetFoodTypeConsumption(FoodType.NonVeg) * FoodTypeShare;
         foodUsedGrains = people.GetFoodTypeConsumption(FoodType.Grain) * FoodTypeShare;
+        foodUsedAnyKind = people.GetFoodTypeConsumption(FoodType.None) * FoodTypeShare;
         foreach (var type in RecreationTypes)
         {
             recreationInfoCount[type] = (

@@ -14,6 +14,7 @@ public sealed class MissionTipView : View
         Pivot = Anchors.TopLeft;
         this.Named("MissionTip")
             .Anchor(Anchors.TopLeft)
+            .With(new PlacedBox { Rank = OverlayRank.Tooltip })
             .Hidden()
             .PassThrough()
             .Add(Kit.Panel(title, body).Width(Width));

@@ -52,10 +52,13 @@ public sealed partial class GameMenu
             return;
 
         lastPlaceReason = current;
+        invalidReasonUIBar.Hide();
+        placementAdviceBar.Hide();
+        // A drawback of the place is told in amber, as advice: the building can still go there.
         if (isRefused)
-            invalidReasonUIBar.Say(PlacementRefusal.Explain(units, Main.englishString));
-        else
-            invalidReasonUIBar.Hide();
+            (units.IsPlacementAdvice ? placementAdviceBar : invalidReasonUIBar).Say(
+                PlacementRefusal.Explain(units, Main.englishString)
+            );
     }
 
     private void ShowMoveRefusal(ref InvalidMoveReason shown, InvalidMoveReason reason)

@@ -2,6 +2,8 @@ namespace Velmora;
 
 public sealed partial class GameMenu
 {
+    private const float PausedSpeedNoticeSeconds = 3;
+
     private const float TapReach = 999_999;
 
     private bool isManualSelectionOn;
@@ -57,11 +59,11 @@ public sealed partial class GameMenu
     private void ListenToInput()
     {
         ListenToCommand(UserInput.OnTogglePauseInputEvent, TogglePause);
-        ListenToCommand(UserInput.OnSetGameSpeed1xInputEvent, () => SetGameSpeed(0));
-        ListenToCommand(UserInput.OnSetGameSpeed2xInputEvent, () => SetGameSpeed(1));
-        ListenToCommand(UserInput.OnSetGameSpeed3xInputEvent, () => SetGameSpeed(2));
-        ListenToCommand(UserInput.OnIncreaseGameSpeed, () => StepGameSpeed(1));
-        ListenToCommand(UserInput.OnDecreaseGameSpeed, () => StepGameSpeed(-1));
+        ListenToCommand(UserInput.OnSetGameSpeed1xInputEvent, () => ChooseSpeed(0));
+        ListenToCommand(UserInput.OnSetGameSpeed2xInputEvent, () => ChooseSpeed(1));
+        ListenToCommand(UserInput.OnSetGameSpeed3xInputEvent, () => ChooseSpeed(2));
+        ListenToCommand(UserInput.OnIncreaseGameSpeed, () => ChooseSpeed(currentSpeedSelected + 1));
+        ListenToCommand(UserInput.OnDecreaseGameSpeed, () => ChooseSpeed(currentSpeedSelected - 1));
         ListenToCommand(UserInput.OnShowMenuEvent, OpenOptions);
         ListenToCommand(UserInput.OnToggleUIInputEvent, ToggleGameUI);
         ListenToCommand(UserInput.OnSwitchViewInputEvent, CycleView, hasOwnSound: true);
@@ -84,8 +86,13 @@ public sealed partial class GameMenu
                 PlayClick();
         });
 
-    private void StepGameSpeed(int step) =>
-        SetGameSpeed(Maths.Clamp(currentSpeedSelected + step, 0, settings.gameSpeeds.Length - 1));
+    /// <summary>A speed chosen during the pause waits for its end, and the player is told so.</summary>
+    private void ChooseSpeed(int speed)
+    {
+        SetGameSpeed(Maths.Clamp(speed, 0, settings.gameSpeeds.Length - 1));
+        if (Main.m_GameManager.isPaused)
+            ShowInvalidReasonBar(Loc.Ui("hud_paused_speed_waits"), PausedSpeedNoticeSeconds);
+    }
 
     private void OpenOptions()
     {

@@ -7,6 +7,7 @@ public sealed partial class GameMenu
     private readonly DayNightUI clock = new();
     private readonly TouchButtons touchButtons = new TouchButtons().Hidden();
     private readonly MessageBar invalidReasonUIBar = new MessageBar("icon:Cancel", Theme.Danger).Named("Refusal");
+    private readonly MessageBar placementAdviceBar = new MessageBar(Icons.Warning, Theme.Warning).Named("Advice");
     private readonly MessageBar bottonWarningView = new MessageBar(Icons.Warning, Theme.Warning).Named("WarningBar");
     private readonly TimerChip principleRoverTimer = new TimerChip(Icons.Fuel, Loc.Tip("tooltip_timer_fuel")).Named(
         "FuelTimer"
@@ -58,7 +59,11 @@ public sealed partial class GameMenu
         );
         hud.Left.Add(leftTopUIContainer);
         hud.Banners.Add(pauseBanner);
-        hud.Bottom.Add(bottonWarningView, invalidReasonUIBar);
+        hud.Bottom.Add(
+            bottonWarningView.With(new KeepClear()),
+            invalidReasonUIBar.With(new KeepClear()),
+            placementAdviceBar.With(new KeepClear())
+        );
         SubtitleDisplay.Stack = hud.Bottom;
         var corner = new Element[]
         {
@@ -67,7 +72,6 @@ public sealed partial class GameMenu
             new Image().AsPlate().Width(TempoWidth).Column(clock, tempo).Gap(Theme.GapSmall),
         };
         hud.BottomLeft.Add(corner);
-        HudFrame.LeftPlates.AddRange([leftTopUIContainer, hud.Missions, .. corner]);
         hud.BottomRight.Add(touchButtons, Timers.Add(principleRoverTimer), hud.Dock);
         hud.HoverBoxes.Add(detailBox);
 

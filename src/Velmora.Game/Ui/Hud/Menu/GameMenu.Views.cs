@@ -126,7 +126,8 @@ public sealed partial class GameMenu
         Camera.ToggleCameraIgnoreTimeScale(!isActive);
         if (!isActive)
         {
-            SwitchTo(Camera.cameraState);
+            Camera.ReturnFromAeroplaneCamera();
+            Regions.SetAllRegionActive(Camera.cameraState != CameraState.Normal);
             return;
         }
 

@@ -64,7 +64,7 @@ public sealed partial class NotificationController : Controllers
 
     private void OnAddNotification(NotificationData data)
     {
-        data.notificationTime = GameManager.gameTotalTime;
+        data.notificationTime = GameManager.GameTimeStamp;
         var row = new NotificationTab(data).In(rows);
         row.Entity.SiblingIndex = 0;
         allNotifications.Add(row);

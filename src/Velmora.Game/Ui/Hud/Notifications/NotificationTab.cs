@@ -34,7 +34,7 @@ public sealed class NotificationTab : Image
     /// <summary>Brings the age up to date, and counts the row as read.</summary>
     public void Present()
     {
-        int seconds = Maths.RoundToInt(GameManager.gameTotalTime - notificationTime);
+        int seconds = Maths.RoundToInt(GameManager.SecondsSince(notificationTime));
         timeText.Bind(
             seconds <= LongestRecentSeconds
                 ? Loc.Ui("notifications_less_than_a_min")

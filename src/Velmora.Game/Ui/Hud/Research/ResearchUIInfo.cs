@@ -37,6 +37,7 @@ public sealed class ResearchUIInfo : Element
             .Width(BoxWidth)
             .Anchor(Anchors.TopLeft)
             .Named("ResearchInfo")
+            .With(new PlacedBox { Rank = OverlayRank.Tooltip })
             .Hidden();
         this.Cover().PassThrough().Add(hoverWin);
     }

@@ -23,6 +23,7 @@ public sealed class ResourceDataPopup : View
         figures = new Column(stored, produced, used).MinWidth(FullWidth);
         this.Named("ResourceDetails")
             .Anchor(Anchors.Top)
+            .With(new PlacedBox { Rank = OverlayRank.Tooltip })
             .Add(Kit.Panel(Kit.Row(icon, resourceNameText, resourceTypeText).Gap(HudFrame.Spacing), figures));
     }
 

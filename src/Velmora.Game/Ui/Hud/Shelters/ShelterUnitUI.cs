@@ -34,7 +34,6 @@ public sealed class ShelterUnitUI : Image
             .Named("Refill")
             .Tooltip(Loc.Tip("tooltip_shelters_panel_refill"));
         onOffSlider.Changed.Subscribe(isOn => myUnit.ToggleShelter(isOn));
-        places.Tooltip(Loc.Tip("tooltip_shelters_panel_places"));
         this.Round(Theme.Radius)
             .Padding(Theme.Gap)
             .Row(
@@ -58,6 +57,12 @@ public sealed class ShelterUnitUI : Image
         levelText.Bind(Loc.Ui("shelters_panel_level_x", shelter.m_Level));
         health.Show(shelter.m_HealthPercent / 100, $"{shelter.m_HealthPercent:0}%");
         ShowShare(places, shelter.ShelterCapacity(), shelter.shelterCapacity, prefix: $"{shelter.currentCapacity} · ");
+        // Each store that is short takes its share of the places, so a red figure names its cause.
+        places.Tooltip(
+            shelter.ShelterCapacity() < shelter.shelterCapacity
+                ? Loc.Tip("tooltip_shelters_panel_places_short", Maths.RoundToInt(shelter.ResourceMultiplier() * 100))
+                : Loc.Tip("tooltip_shelters_panel_places")
+        );
         ShowShare(power, shelter.GetStoredResource(Resources.Power), shelter.GetMaxResourceCapacity(Resources.Power));
         ShowShare(water, shelter.GetStoredResource(Resources.Water), shelter.GetMaxResourceCapacity(Resources.Water));
         ShowShare(food, shelter.foodCurrentResource, shelter.foodMaxResource);

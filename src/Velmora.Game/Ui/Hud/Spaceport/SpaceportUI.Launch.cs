@@ -50,6 +50,8 @@ public sealed partial class SpaceportUI
 
         bool awaitsLaunch = spaceportController.AwaitsLaunch;
         timerText.Value = (int)(awaitsLaunch ? SelectedTime?.time ?? 0 : spaceport.spacePortCycleTime);
+        if (spaceportController.LandingBonus().Rating != shownRating)
+            UpdateMoneyText();
     }
 
     private static LocalizedString InMinutes(SpaceportManualTime option) =>
@@ -82,11 +84,18 @@ public sealed partial class SpaceportUI
         UpdateMoneyText();
     }
 
-    private void UpdateMoneyText() =>
-        launchCostText.Value = spaceportController.GetMoneyAfterReduction(
-            SelectedTime?.cost ?? 0,
-            SelectedSpaceportMode()
+    /// <summary>The money shown is what the landing pays: the level's money, less a rush's cut, plus the rating's bonus.</summary>
+    private void UpdateMoneyText()
+    {
+        var (bonus, percent, rating) = spaceportController.LandingBonus();
+        shownRating = rating;
+        launchCostText.Value =
+            spaceportController.GetMoneyAfterReduction(SelectedTime?.cost ?? 0, SelectedSpaceportMode()) + bonus;
+        moneyNote.Show(
+            Loc.Ui("spaceport_panel_money_bonus", StatsEvaluationUI.GradeName(rating), percent, $"{bonus:N0}")
         );
+        homesNote.Show(Loc.Ui("spaceport_panel_free_homes", spaceportController.FreeHomes()));
+    }
 
     private void OnLaunchClick()
     {

@@ -23,6 +23,11 @@ public sealed partial class SpaceportUI
     private readonly Label minTimeValueText = Kit.Note();
     private readonly Label maxTimeValueText = Kit.Note();
     private readonly Label modeNote = Kit.Note(Loc.Tip("tooltip_spaceport_auto_manual")).Wrap();
+    private readonly Label moneyNote = Kit.Note().Wrap().Named("MoneyNote");
+    private readonly Label homesNote = Kit.Note().Wrap().Named("HomesNote");
+
+    /// <summary>The rating whose bonus the money shown includes; the money is shown again when it changes.</summary>
+    private Evaluation? shownRating;
     private readonly TabBar manualAutoSlider = new(
         new Tab(Loc.Ui("spaceport_panel_automatic")).Named("Automatic"),
         new Tab(Loc.Ui("spaceport_panel_manual")).Named("Manual")
@@ -108,6 +113,8 @@ public sealed partial class SpaceportUI
                     .Card(Loc.Ui("spaceport_panel_next_landing"), "icon:ClockOutline#FFAE5C", timerText)
                     .Named("Timer"),
                 Readout.Card(Loc.Ui("spaceport_panel_money"), Icons.Money, launchCostText).Named("Money"),
+                moneyNote,
+                homesNote,
                 Kit.Section(
                     Loc.Ui("spaceport_panel_launches"),
                     manualAutoSlider.OnChange(_ => OnAutoManualChange()).Named("Mode"),

@@ -34,7 +34,8 @@ public sealed partial class SpaceportUI : Component
                 read(port.selectedAgeGroupData),
                 read(port.minAgeGroupData),
                 read(port.maxAgeGroupData),
-                read(port.defaultAgeGroupData)
+                read(port.defaultAgeGroupData),
+                GroupWeight(row.Entry.Group, port.selectedAgeGroupData)
             );
         }
 
@@ -77,4 +78,17 @@ public sealed partial class SpaceportUI : Component
             Loc.Ui("spaceport_panel_reset_values_text"),
             spaceportController.ResetUI
         );
+
+    /// <summary>The sum of a group's weights, against which each weight is the chance of one colonist.</summary>
+    private int GroupWeight(SpaceportGroupType group, AgeGroupData recipe)
+    {
+        int sum = 0;
+        foreach (var row in sliders)
+        {
+            if (row.Entry.Group == group)
+                sum += row.Entry.Read(recipe);
+        }
+
+        return sum;
+    }
 }

@@ -5,7 +5,7 @@ public sealed class SpaceportUISlider : Image
 {
     private const float NameWidth = 470;
     private const float LimitWidth = 64;
-    private const float ValueWidth = 76;
+    private const float ValueWidth = 120;
 
     private readonly SliderBar sliderBar = new SliderBar(step: 1).Named("Slider").Grow();
     private readonly Label lowText = Kit.Note().RightAligned().Width(LimitWidth);
@@ -50,7 +50,8 @@ public sealed class SpaceportUISlider : Image
 
     public RecipeEntry Entry { get; }
 
-    public void UpdateValue(int current, int min, int max, int defaultValue)
+    /// <param name="groupWeight">The sum of the weights of the row's group, which the weights are shares of.</param>
+    public void UpdateValue(int current, int min, int max, int defaultValue, int groupWeight)
     {
         isReady = false;
         sliderBar.SetRange(min, max);
@@ -58,9 +59,11 @@ public sealed class SpaceportUISlider : Image
         isReady = true;
 
         defVal = defaultValue;
-        string unit = Entry.Group == SpaceportGroupType.Count ? "" : "%";
-        (lowText.Text, highText.Text) = ($"{min}{unit}", $"{max}{unit}");
-        (currentValText.Text, defValText.Text) = ($"{current}{unit}", $"({defaultValue})");
+        // A weight counts against the others of its group: 20, 80 and 10 bring 18 %, 73 % and 9 %.
+        bool isWeight = Entry.Group != SpaceportGroupType.Count;
+        (lowText.Text, highText.Text) = ($"{min}", $"{max}");
+        currentValText.Text = isWeight ? $"{current} = {Share(current, groupWeight)}%" : $"{current}";
+        defValText.Text = $"({defaultValue})";
         range.Visible = min < max;
         fixedNote.Visible = !range.Visible;
 
@@ -74,4 +77,6 @@ public sealed class SpaceportUISlider : Image
     }
 
     private void SetDefaulValue() => sliderBar.Value = defVal;
+
+    private static int Share(int weight, int total) => total <= 0 ? 0 : Maths.RoundToInt(weight * 100f / total);
 }

@@ -61,7 +61,8 @@ public class StatTableEntryUI : Image
     public UnitType unitType;
     public Color initialHighlightColor = Theme.Raised;
 
-    protected readonly Label buildingNameText = Kit.Text();
+    /// <summary>Long names such as a maintenance department's wrap onto a second line rather than lose their end.</summary>
+    protected readonly Label buildingNameText = Kit.Text().Wrap();
 
     public Image? bgHighlightImage => this;
 

@@ -25,7 +25,7 @@ public sealed partial class StatsUI : Component
 
     private readonly StatsManager manager;
     private int shownLevel = StatsManager.principleRoverStartLevel;
-    private float lastRefreshTime;
+    private double lastRefreshTime;
     private readonly Tab evaluationTab;
     private readonly Row statsHolder;
 

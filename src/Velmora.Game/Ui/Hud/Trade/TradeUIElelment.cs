@@ -84,6 +84,18 @@ public sealed class TradeUIElelment : Image
         var (icon, color, key) = TradePresentation.LookOf(trend);
         statusImage.Toned(color).Icon.Sprite = icon;
         statusImage.Label.Bind(Loc.Ui(key));
+
+        // The row may show the price at which a load went on the rover; the trend is the market's, so it says which.
+        var prices = myTradeElement.previousCosts;
+        statusImage.Tooltip(
+            prices is [.., var last]
+                ? Loc.Ui(
+                    "trade_panel_trend_tooltip",
+                    Maths.RoundToInt(last),
+                    Maths.RoundToInt(myTradeElement.setElementCost)
+                )
+                : Loc.Ui("trade_panel_trend_tooltip_new", Maths.RoundToInt(myTradeElement.setElementCost))
+        );
     }
 
     public void ToggleValueButtons(bool on) => addedAmountField.Interactable = on;

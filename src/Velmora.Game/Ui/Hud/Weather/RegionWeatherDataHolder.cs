@@ -23,7 +23,15 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
     public RegionWeatherDataHolder(Entity parent)
         : base(parent, UiLayer.WorldBoards)
     {
-        (Pivot, KeepsClearOf) = (Anchors.Center, HudFrame.LeftPlates);
+        Pivot = Anchors.Center;
+        this.With(
+            new PlacedBox
+            {
+                Rank = OverlayRank.Board,
+                Kind = Obstacle.Board,
+                Avoids = Obstacle.Plate | Obstacle.Board,
+            }
+        );
         var today = Kit.Row(weatherImage, Kit.Lines(weatherText, highTempratureText).Grow(), tempratureText);
         availableObject = Kit.Column(today, disasterObject, Kit.Split(nextDayHolder).Gap(Theme.GapSmall))
             .Gap(Theme.GapSmall);

@@ -13,6 +13,7 @@ public sealed class MoveUnitUI : Element
 
     private readonly BuildingUiSettings settings = BuildingUiSettings.Current;
     private readonly View view;
+    private readonly SelectionKeepClear selection = new();
     private readonly ActionButton upgradeButton;
     private readonly ActionButton moveButton;
     private readonly ActionButton copyButton;
@@ -30,9 +31,9 @@ public sealed class MoveUnitUI : Element
         upgradeButton.Add(new TabChangeUIHolder(InputNames.UIEvent2).Anchor(Anchors.TopLeft, -Theme.Gap, Theme.Gap));
 
         var plate = new Image().AsPlate().Row(upgradeButton, moveButton, copyButton, deleteButton).Gap(Theme.GapSmall);
-        view = new View(plate).Anchor(Anchors.Top).Named("Action bar");
+        view = new View(plate).Anchor(Anchors.Top).Named("Action bar").With(new KeepClear());
         view.StateChanged.Subscribe(OnViewStateChanged);
-        this.Cover().Add(view);
+        this.Cover().Add(view).With(selection);
     }
 
     protected override void OnEnable()
@@ -45,6 +46,7 @@ public sealed class MoveUnitUI : Element
 
     protected override void OnLateUpdate()
     {
+        selection.Unit = selectedUnit;
         if (selectedUnit.IfAlive() is { } unit && HasActions(unit))
         {
             ShowButtons(unit);

@@ -6,7 +6,8 @@ public sealed class BuildingRotationHintUI : Element
     /// <summary>Raised by the touch buttons; true turns left.</summary>
     public static readonly Signal<bool> onRotateBuilding = new();
 
-    private const float FollowRate = 12;
+    /// <summary>The share of the way to the ghost that the hint covers in a second, so it trails a moving ghost.</summary>
+    private const float LerpRate = 1;
     private const float TouchButtonSize = 88;
     private const float NearDistance = 500;
     private const float FarDistance = 1300;
@@ -34,7 +35,10 @@ public sealed class BuildingRotationHintUI : Element
             Kit.HudButton("icon:RotateRight", () => onRotateBuilding.Raise(false), TouchButtonSize)
                 .Named("Rotate right")
         );
-        view = new View(prompt, mobButtons).Anchor(Anchors.Center).Named("Rotation hint");
+        view = new View(prompt, mobButtons)
+            .Anchor(Anchors.Center)
+            .Named("Rotation hint")
+            .With(new PlacedBox { Rank = OverlayRank.Board, Avoids = Obstacle.Board });
         this.Cover().Add(view);
     }
 
@@ -45,7 +49,7 @@ public sealed class BuildingRotationHintUI : Element
         Listen(UserInput.OnActiveControlDeviceChange, _ => UpdateText());
     }
 
-    protected override void OnLateUpdate() => MoveTowardsGhost(FollowRate * Time.RealDelta);
+    protected override void OnLateUpdate() => MoveTowardsGhost(LerpRate * Time.RealDelta);
 
     /// <summary>The key of an action, for a gamepad on which the player has left the turn unbound.</summary>
     private static Sprite? KeyOf(string action) =>

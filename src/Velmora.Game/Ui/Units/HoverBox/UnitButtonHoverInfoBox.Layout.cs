@@ -55,7 +55,8 @@ public sealed partial class UnitButtonHoverInfoBox
             )
             .Padding(Theme.ScreenMargin)
             .Width(BoxWidth)
-            .Named("Building facts");
+            .Named("Building facts")
+            .With(new PlacedBox { Rank = OverlayRank.Tooltip });
         this.Cover().Add(upgradeBG, hoverBox).AsPanel(viewPanel, navigation);
     }
 }

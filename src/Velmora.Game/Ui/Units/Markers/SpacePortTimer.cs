@@ -21,6 +21,14 @@ public sealed class SpacePortTimer : WorldCanvas
     {
         Unit = unit;
         (Pivot, Offset) = (Anchors.Top, new(0, -Theme.ScreenMargin));
+        this.With(
+            new PlacedBox
+            {
+                Rank = OverlayRank.Board,
+                Kind = Obstacle.Board,
+                Avoids = Obstacle.Plate | Obstacle.Board,
+            }
+        );
         var unitTypeImage = Kit.Icon(picture).Tint(Theme.Accent);
         unitTypeImage.Visible = picture is not null;
         plate = new Image()

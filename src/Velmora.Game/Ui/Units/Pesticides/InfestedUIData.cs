@@ -41,7 +41,7 @@ public sealed class InfestedUIData : InfoSection
         var pests = (farm as VegetableAndGrainFarm)?.currentPestInfestation;
         isBlinking = infestationHealthBar.Visible = farm.HasOutbreak;
         infestationType.Icon.Sprite = pests is null ? "icon:Virus" : "icon:Bug";
-        infestationType.Show(PanelText.Of(PesticideTypeKey[farm.Outbreak]));
+        infestationType.Show(PestNames.Of(farm));
         infestationHealthBar.Value = pests is { pestMaxLife: > 0 } ? pests.pestLife / pests.pestMaxLife : 1;
 
         foodEaten.Visible = infestTimer.Visible = farm.HasOutbreak && pests is not null;
@@ -52,7 +52,7 @@ public sealed class InfestedUIData : InfoSection
         var store = farm.pesticideUnitData.GetValueOrDefault(farm.Outbreak);
         if (pesticideBar.ShowIf(farm.HasOutbreak))
         {
-            pesticideBar.UpdateText(farm.Outbreak);
+            pesticideBar.UpdateText(PestNames.Of(farm));
             pesticideBar.UpdateValue(store?.storedAmount ?? 0, store?.TotalStorage() ?? 0);
         }
 

@@ -26,7 +26,7 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
         for (int i = 0; i < medicineList.Count; i++)
         {
             var (type, store) = farm.pesticideUnitData.GetAt(i);
-            medicineList[i].UpdateText(type);
+            medicineList[i].UpdateText(PestNames.Of(type, farm is MeatFarm));
             medicineList[i].UpdateValue(store.storedAmount, store.TotalStorage());
         }
     }
@@ -46,7 +46,7 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
         var pests = field.currentPestInfestation;
         Details.Say(
             key,
-            NameOf(pests.pestType),
+            PestNames.Of(pests.pestType, inHerd: false),
             (pests.infestationCycle - pests.cycleTime).ToStringTime(),
             $"{pests.pestLife:0.#}",
             PanelText.Amount(field.pestYieldReduction),
@@ -68,7 +68,7 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
         var attack = farm.GetCurrentInfectionInfo();
         Details.Say(
             key,
-            NameOf(farm.Outbreak),
+            PestNames.Of(farm),
             PanelText.Of(AnimalTypeKey[attack.animalType]),
             attack.infectionPower,
             farm.GetAnimalInfectedCount(),

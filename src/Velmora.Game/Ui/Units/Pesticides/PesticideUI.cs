@@ -11,6 +11,7 @@ public sealed class PesticideUI : Image
     private const float ButtonWidth = 250;
 
     private readonly Label pesticideHeader = Kit.Overline();
+    private readonly Label pestName = Kit.Heading();
     private readonly Label pesticideStatus = Kit.Note();
     private readonly SliderStorageUI stock = new(Loc.Ui("unit_info_current_storage"), color: Theme.Good);
     private readonly Chip cycleTime = new(Icons.Time);
@@ -32,9 +33,7 @@ public sealed class PesticideUI : Image
             .Padding(Theme.Gap)
             .Gap(Theme.GapLarge)
             .Row(
-                new Column(pesticideHeader, Kit.Heading(Loc.Ui(PesticideTypeKey[type])), pesticideStatus).Width(
-                    NameWidth
-                ),
+                new Column(pesticideHeader, pestName, pesticideStatus).Width(NameWidth),
                 Kit.Lines(stock, new Row(cycleTime, resourceHolder).Gap(Theme.GapSmall)).Grow(),
                 Kit.Lines(
                         new Row(productionAmount.OnSlide(_ => UpdateUI()).Grow(), setAmount),
@@ -63,6 +62,7 @@ public sealed class PesticideUI : Image
     public void SetData(PesticideProduction? production, FoodType food)
     {
         (Production, foodType) = (production, food);
+        pestName.Show(PestNames.Of(Type, food));
         pesticideHeader.Say(
             food == FoodType.NonVeg ? "pest_med_panel_subtitle_medicines" : "pest_med_panel_subtitle_pesticides"
         );

@@ -28,7 +28,7 @@ public sealed class SliderStorageUI : Column
     public void Describe(Resources resource) =>
         Describe(Localization.GetResourceName(resource), Icons.Of(resource), Icons.ColorOf(resource));
 
-    public void UpdateText(PesticideType type) => line.Name.Say(PesticideTypeKey[type]);
+    public void UpdateText(LocalizedString name) => line.Name.Show(name);
 
     public void UpdateValue(float current, float max)
     {

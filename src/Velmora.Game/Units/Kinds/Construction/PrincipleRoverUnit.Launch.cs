@@ -43,7 +43,6 @@ public sealed partial class PrincipleRoverUnit
 
         void Confirm()
         {
-            Log.Info("[Evaluation]: Show Evaluation Called in PRover");
             Disembark();
             evaluationMessage();
             GameMenu.updateLeftUI.Raise();
@@ -68,6 +67,7 @@ public sealed partial class PrincipleRoverUnit
         base.OnUnitUpdate();
         FitColliderToBase();
         OnPrincipleRoverLanded.Raise(m_Level);
+        AnnounceLevel();
         UnitManager.UnitUpgradeFinished.Raise(this);
         SetTimerObject?.Invoke(!IsAtLastLevel);
         StartFuelResearchedEarlier();
@@ -110,6 +110,7 @@ public sealed partial class PrincipleRoverUnit
         m_MyState = UnitState.Upgrading;
         currentUpgradeState = UpgradeState.None;
         SetTimerObject?.Invoke(false);
+        WatchTheLaunch();
         Run(FlyToNextLevel());
     }
 

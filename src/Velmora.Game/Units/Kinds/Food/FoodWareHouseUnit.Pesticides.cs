@@ -239,7 +239,7 @@ public sealed partial class FoodWareHouseUnit
         Log.Info($"{name} Given: {amount} - Remaining {name}: {remainder}");
         UnitNews.Post(
             isMedicine ? "notifications_antidote_produced" : "notifications_pesticides_generated",
-            UnitNews.NameOf(production.pesticideType)
+            PestNames.Of(production.pesticideType, isMedicine)
         );
 
         production.productionState = ProductionState.NotStarted;

@@ -32,7 +32,7 @@ public sealed partial class MeatFarm
     /// <summary>Seconds until an infection of the flock spreads again.</summary>
     public float GetInfectionTimer() =>
         IsFlockInfected
-            ? meatFarmData.infectionInfectTime + GetCurrentInfectionInfo().infectionTimer - GameManager.gameTotalTime
+            ? GetCurrentInfectionInfo().infectionTimer - GameManager.SecondsSince(meatFarmData.infectionInfectTime)
             : 0f;
 
     public int GetAnimalInfectedCount()
@@ -62,14 +62,14 @@ public sealed partial class MeatFarm
         var infection = GetCurrentInfectionInfo();
         if (IsFlockInfected)
         {
-            meatFarmData.infectionInfectTime = GameManager.gameTotalTime;
+            meatFarmData.infectionInfectTime = GameManager.GameTimeStamp;
             meatFarmData.InfectBreeding(infection.infectionPower, infection.infectionCount, MinInfectedFlockHealth);
-            UnitNews.Post("notifications_breeding_animals_sick", UnitNews.NameOf(type));
+            UnitNews.Post("notifications_breeding_animals_sick", PestNames.Of(type, inHerd: true));
         }
         else
         {
             WeakenHerd();
-            UnitNews.Post("notifications_slaughter_animals_sick", UnitNews.NameOf(type));
+            UnitNews.Post("notifications_slaughter_animals_sick", PestNames.Of(type, inHerd: true));
         }
     }
 
@@ -116,7 +116,7 @@ public sealed partial class MeatFarm
     private void ReportInfection()
     {
         if (StoreOf(Outbreak) is not { storedAmount: > 0 })
-            UnitNews.Post("notifications_low_on_medicine", UnitNews.NameOf(Outbreak));
+            UnitNews.Post("notifications_low_on_medicine", PestNames.Of(this));
 
         FoodManager.PestAttack.Raise(FoodType.NonVeg, Outbreak);
         if (!SprayAutoMedicine())

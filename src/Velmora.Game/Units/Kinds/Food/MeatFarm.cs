@@ -58,7 +58,7 @@ public sealed partial class MeatFarm() : FoodProductionUnit(ResearchGroup.NonVeg
     /// <summary>The share of the grain demand that the stock covered at the last check.</summary>
     public float GetGrainProductionMultiplier() => grainProductionMultiplier;
 
-    public float GetGrainTimer() => meatFarmData.hasFed ? 0f : cycleTime;
+    public float GetGrainTimer() => meatFarmData.hasFed ? 0f : (float)cycleTime;
 
     public int GetCurrentEggs() => meatFarmData.currentEggs;
 

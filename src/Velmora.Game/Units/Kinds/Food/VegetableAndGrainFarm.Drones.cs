@@ -8,7 +8,7 @@ public sealed partial class VegetableAndGrainFarm
 
     private const float MinSecondsBetweenIrrigations = 2f;
 
-    private float lastIrrigationRoversSentTime;
+    private double lastIrrigationRoversSentTime;
     private bool isHarvestingRoverSent;
 
     /// <summary>The crew on the present model; none while the farm is being built or upgraded.</summary>

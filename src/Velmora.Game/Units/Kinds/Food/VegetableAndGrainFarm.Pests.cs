@@ -116,6 +116,6 @@ public sealed partial class VegetableAndGrainFarm
     private void WarnIfOutOfPesticide()
     {
         if (!HasSufficientPesticide(Outbreak))
-            UnitNews.Post("notifications_low_on_pesticide", UnitNews.NameOf(Outbreak));
+            UnitNews.Post("notifications_low_on_pesticide", PestNames.Of(this));
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class VegetableAndGrainFarm() : FoodProductionUnit(Researc
 
     /// <summary>Seconds until the harvest.</summary>
     public float GetProductionCycleTime =>
-        productionCycleTime + m_perLevelProductionCycle * (ExtractionCycleCount() - cycleCount);
+        (float)productionCycleTime + m_perLevelProductionCycle * (ExtractionCycleCount() - cycleCount);
 
     public override float Extraction =>
         disasterProductionMultiplier

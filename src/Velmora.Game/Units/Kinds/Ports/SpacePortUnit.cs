@@ -14,8 +14,15 @@ public sealed partial class SpacePortUnit : OccupationalUnits
 
     private int? shownSecond;
 
+    /// <summary>A double, as a float loses frames when it counts down the many minutes between landings.</summary>
+    private double secondsToLanding;
+
     /// <summary>Seconds until the next landing.</summary>
-    public float spacePortCycleTime { get; set; }
+    public float spacePortCycleTime
+    {
+        get => (float)secondsToLanding;
+        set => secondsToLanding = value;
+    }
 
     /// <summary>Landings since the building was completed or last upgraded.</summary>
     public int cycleCount { get; private set; }
@@ -85,7 +92,7 @@ public sealed partial class SpacePortUnit : OccupationalUnits
 
         if (spacePortCycleTime > TakeOffTime)
         {
-            spacePortCycleTime -= Time.Delta;
+            secondsToLanding -= Time.Delta;
         }
         else if (IsLockedDown)
         {
@@ -94,7 +101,7 @@ public sealed partial class SpacePortUnit : OccupationalUnits
         }
         else if (spacePortCycleTime > 0)
         {
-            spacePortCycleTime -= Time.Delta;
+            secondsToLanding -= Time.Delta;
             ShowRover(SpaceportRocketState.InSpace);
         }
         else if (selectedAgeGroupData is { } group)

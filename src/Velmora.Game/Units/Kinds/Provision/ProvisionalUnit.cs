@@ -10,7 +10,9 @@ public abstract class ProvisionalUnit : OccupationalUnits
     private int providedCitizens;
 
     /// <summary>Seconds left of the running cycle.</summary>
-    public float unitCycleTime { get; private set; }
+    private double cycleLeft;
+
+    public float unitCycleTime => (float)cycleLeft;
 
     protected int citizensCoveredEveryCycle { get; private set; }
 
@@ -32,14 +34,8 @@ public abstract class ProvisionalUnit : OccupationalUnits
 
     protected override void UnitReadyUpdate()
     {
-        if (unitCycleTime > 0)
-        {
-            unitCycleTime -= Time.Delta;
-            return;
-        }
-
-        unitCycleTime = maxUnitCycleTime;
-        OnProvideProvision();
+        if (Time.CountDown(ref cycleLeft, maxUnitCycleTime))
+            OnProvideProvision();
     }
 
     public override void WriteSaveData(BaseUnitData data)
@@ -52,7 +48,7 @@ public abstract class ProvisionalUnit : OccupationalUnits
     public override void SetLoadedData(BaseUnitData data)
     {
         providedCitizens = Maths.RoundToInt(data.functionValues);
-        unitCycleTime = data.functionCycleTime;
+        cycleLeft = data.functionCycleTime;
         base.SetLoadedData(data);
     }
 

@@ -29,7 +29,7 @@ public class ExtractorUnit : OccupationalUnits
     public Resources m_ResourceType { get; private set; }
 
     /// <summary>Seconds left of the running production cycle.</summary>
-    public float productionCycleTime { get; protected set; }
+    public double productionCycleTime { get; protected set; }
 
     public float Efficiency => GetLastOccupationalEfficiency() * HealthFactor;
 
@@ -120,14 +120,11 @@ public class ExtractorUnit : OccupationalUnits
         if (!IsSuccessfullCycle())
             return;
 
-        if (productionCycleTime > 0)
-        {
-            productionCycleTime -= Time.Delta;
-            return;
-        }
-
-        RunExtractCycle();
-        productionCycleTime = GetRoundTimer();
+        double remaining = productionCycleTime;
+        bool isDue = Time.CountDown(ref remaining, GetRoundTimer());
+        productionCycleTime = remaining;
+        if (isDue)
+            RunExtractCycle();
     }
 
     public override ColonyResources GetRequiredResources(float factor = 1, int level = -1) =>
@@ -163,7 +160,7 @@ public class ExtractorUnit : OccupationalUnits
     public override void WriteSaveData(BaseUnitData data)
     {
         base.WriteSaveData(data);
-        data.functionCycleTime = productionCycleTime;
+        data.functionCycleTime = (float)productionCycleTime;
     }
 
     public override void SetLoadedData(BaseUnitData data)

@@ -150,7 +150,7 @@ public partial class OccupationalUnits
         var missing = RateWorkforce();
 
         if (HasLowEmpEfficiency() && !isLowEmploymentEfficiency)
-            lastLowEmploymentTime = GameManager.gameTotalTime;
+            lastLowEmploymentTime = GameManager.GameTimeStamp;
 
         isLowEmploymentEfficiency = HasLowEmpEfficiency();
         return missing;

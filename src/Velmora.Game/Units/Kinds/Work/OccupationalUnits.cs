@@ -111,7 +111,6 @@ public partial class OccupationalUnits : BaseUnit
         if (!isBuildingStoppedWorking || wasStopped)
             return;
 
-        Log.Info("<color=#54b1d6>IsSuccessfullCycle: False</color>");
         Main.m_statsManager.UpdateBuildingsStopped(this);
     }
 

@@ -7,7 +7,9 @@ public sealed class RecycleUnit : OccupationalUnits
         ResearchController.GetResearchGroupClass<RecycleResearchData>(ResearchGroup.Recycle);
 
     /// <summary>Seconds until the next cleaning.</summary>
-    public float recycleTime { get; private set; }
+    private double cycleLeft;
+
+    public float recycleTime => (float)cycleLeft;
 
     public float Efficiency => GetLastOccupationalEfficiency() * HealthFactor;
     public float baseRecycle => BaseRecycleAt(LevelIndex);
@@ -28,14 +30,8 @@ public sealed class RecycleUnit : OccupationalUnits
 
     protected override void UnitReadyUpdate()
     {
-        if (recycleTime > 0)
-        {
-            recycleTime -= Time.Delta;
-            return;
-        }
-
-        CleanProcess();
-        recycleTime = Sanitation.unitCleaningCycleTime[LevelIndex];
+        if (Time.CountDown(ref cycleLeft, Sanitation.unitCleaningCycleTime[LevelIndex]))
+            CleanProcess();
     }
 
     /// <summary>The time to the next cleaning is kept, or every load would clean at once.</summary>
@@ -47,7 +43,7 @@ public sealed class RecycleUnit : OccupationalUnits
 
     public override void SetLoadedData(BaseUnitData data)
     {
-        recycleTime = data.functionCycleTime;
+        cycleLeft = data.functionCycleTime;
         base.SetLoadedData(data);
     }
 

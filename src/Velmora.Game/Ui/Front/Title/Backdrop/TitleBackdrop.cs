@@ -16,7 +16,7 @@ public sealed class TitleBackdrop : Component
     private Camera menuCam = null!;
     private Image curtain = null!;
     private Entity? colony;
-    private float elapsed;
+    private double elapsed;
 
     /// <summary>Low, warm light, dark enough for the windows to glow.</summary>
     public static void LightEvening()
@@ -46,9 +46,10 @@ public sealed class TitleBackdrop : Component
             return;
 
         elapsed += Time.RealDelta;
-        var view = Quaternion.Euler(Pitch, Yaw + DriftDegrees * MathF.Sin(MathF.Tau * elapsed / DriftSeconds), 0);
+        float drift = (float)(elapsed % DriftSeconds / DriftSeconds);
+        var view = Quaternion.Euler(Pitch, Yaw + DriftDegrees * MathF.Sin(MathF.Tau * drift), 0);
         menuCam.Entity.SetPose(colony.Position + view * Framing, view);
-        curtain.Alpha = 1 - Maths.SmoothStep(0, FadeSeconds, elapsed);
+        curtain.Alpha = 1 - Maths.SmoothStep(0, FadeSeconds, (float)Math.Min(elapsed, FadeSeconds));
         curtain.Visible = elapsed < FadeSeconds;
     }
 

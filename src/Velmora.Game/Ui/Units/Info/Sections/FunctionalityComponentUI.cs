@@ -41,7 +41,7 @@ public sealed class FunctionalityComponentUI : InfoSection
             case ExtractorUnit extractor:
                 Describe("unit_info_production", Icons.Of(extractor.m_ResourceType), "tooltip_producing_max");
                 ShowAmount(extractor.ExtractionWithEfficiency, extractor.Extraction, hasRate: true);
-                ShowTimer(extractor.productionCycleTime);
+                ShowTimer((float)extractor.productionCycleTime);
                 return true;
             case RecycleUnit plant:
                 var waste = plant.m_MyUnitType == UnitType.GarbageDisposal ? Icons.Garbage : Icons.Sewage;
@@ -75,7 +75,7 @@ public sealed class FunctionalityComponentUI : InfoSection
         ShowAmount(farm.ExtractionWithEfficiency, farm.Extraction, hasRate: false);
         if (farm is not VegetableAndGrainFarm field)
         {
-            ShowTimer(farm.productionCycleTime);
+            ShowTimer((float)farm.productionCycleTime);
             return;
         }
 

@@ -1,0 +1,124 @@
+using static Velmora.Constants.LocalKeys.GameUI.Extras;
+using static Velmora.EnumData.TutorialTaskID;
+
+namespace Velmora;
+
+public sealed partial class TutorialTexts
+{
+    private const string Plus = "\u00A0+\u00A0";
+
+    /// <summary>The four arrows of the pad, side by side.</summary>
+    private const string DpadGlyphs =
+        "<sprite=pad:D-PadLeft><sprite=pad:D-PadRight><sprite=pad:D-PadUp><sprite=pad:D-PadDown>";
+
+    /// <summary>
+    /// The camera lessons name each of the pad's controls by itself, in the order of the task's actions' bindings. When
+    /// the cursor is on the left stick, the move lesson tells of the cursor too, and the turn lesson leaves it out.
+    /// </summary>
+    private static LocalizedString? CameraLessonOnPad(TutorialTaskData task)
+    {
+        var names = PadControls(task.inputControlNames);
+        int n = names.Count;
+        var cursor = PadControls([InputNames.VirtualCursor]);
+        bool isCursorOnLeftStick = cursor.Exists(bound =>
+            bound.Control.Device is Gamepad pad && bound.Control == pad.LeftStick
+        );
+        string cursorGlyphs = string.Concat(cursor.Select(GlyphOf));
+
+        switch (task.id)
+        {
+            case TASK1_ZOOM_CONTROLS:
+                return Text(task.taskDescriptionController!, At(n - 1), At(n - 2));
+            case TASK2_MOVE_LEFT_RIGHT_CONTROLS:
+                string pan = n >= 4 ? At(1) + Plus + At(0) : At(0);
+                return isCursorOnLeftStick
+                    ? Text(
+                        TUTORIAL_NAVIGATION_MOVE_WITH_CURSOR_DESC_CONTROLLER,
+                        cursorGlyphs,
+                        At(n - 2),
+                        At(n - 1),
+                        DpadGlyphs,
+                        pan
+                    )
+                    : Text(TUTORIAL_NAVIGATION_MOVE_DESC_CONTROLLER, pan);
+            case TASK4_ROTATE_CONTROLS:
+                string turn = n >= 4 ? At(0) + Plus + At(1) : At(0);
+                string reset = LastGlyphOf(InputNames.ResetCameraAngle);
+                return isCursorOnLeftStick
+                    ? Text(TUTORIAL_NAVIGATION_ROTATE_DESC_CONTROLLER, turn, reset)
+                    : Text(
+                        TUTORIAL_NAVIGATION_ROTATE_WITH_CURSOR_DESC_CONTROLLER,
+                        cursorGlyphs,
+                        At(n - 2),
+                        At(n - 1),
+                        DpadGlyphs,
+                        turn,
+                        reset
+                    );
+            default:
+                return null;
+        }
+
+        // Rebound controls may be fewer than a text has places for; those stay empty rather than show their braces.
+        string At(int index) => index >= 0 && index < n ? GlyphOf(names[index]) : "";
+    }
+
+    /// <summary>The texts that a camera lesson may show on a pad, each with the number of parameters that it is given.</summary>
+    public static IReadOnlyList<(string Key, int Parameters)> CameraLessonTextsOnPad(TutorialTaskData task) =>
+        task.id switch
+        {
+            TASK1_ZOOM_CONTROLS when task.taskDescriptionController is { } key => [(key, 2)],
+            TASK2_MOVE_LEFT_RIGHT_CONTROLS =>
+            [
+                (TUTORIAL_NAVIGATION_MOVE_WITH_CURSOR_DESC_CONTROLLER, 5),
+                (TUTORIAL_NAVIGATION_MOVE_DESC_CONTROLLER, 1),
+            ],
+            TASK4_ROTATE_CONTROLS =>
+            [
+                (TUTORIAL_NAVIGATION_ROTATE_DESC_CONTROLLER, 2),
+                (TUTORIAL_NAVIGATION_ROTATE_WITH_CURSOR_DESC_CONTROLLER, 6),
+            ],
+            _ => [],
+        };
+
+    /// <summary>The pad's controls bound to the actions, action by action in binding order, with their bindings.</summary>
+    private static List<(InputBinding Binding, InputControl Control)> PadControls(IEnumerable<string> actionNames)
+    {
+        List<(InputBinding, InputControl)> controls = [];
+        foreach (string name in actionNames)
+        {
+            if (UserInput.FindAction(name) is not { } action)
+                continue;
+            foreach (var binding in action.Bindings)
+            {
+                foreach (var control in action.ControlsOf(binding))
+                {
+                    if (control.Device is Gamepad)
+                        controls.Add((binding, control));
+                }
+            }
+        }
+        return controls;
+    }
+
+    /// <summary>The last control of any device bound to an action, or nothing.</summary>
+    private static string LastGlyphOf(string actionName)
+    {
+        if (UserInput.FindAction(actionName) is not { } action)
+            return "";
+
+        var last = action
+            .Bindings.SelectMany(binding => action.ControlsOf(binding).Select(control => (binding, control)))
+            .LastOrDefault();
+        return last.control is null ? "" : GlyphOf(last);
+    }
+
+    /// <summary>A control's picture, after the picture of the button that must be held with it.</summary>
+    private static string GlyphOf((InputBinding Binding, InputControl Control) bound)
+    {
+        string glyph = SpriteHolder.GetControllerSprite(bound.Control).Tag();
+        return bound.Binding.ModifierOn(bound.Control.Device) is { } modifier
+            ? SpriteHolder.GetControllerSprite(modifier).Tag() + Plus + glyph
+            : glyph;
+    }
+}

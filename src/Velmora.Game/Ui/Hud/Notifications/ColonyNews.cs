@@ -1,0 +1,117 @@
+using Velmora.ScriptableUnits;
+using static Velmora.Constants.LocalKeys.EnumKeys;
+
+namespace Velmora;
+
+/// <summary>
+/// Posts what happened to the colony while the player looked elsewhere: a disaster that struck or passed, a fire, a ruin,
+/// the end of a lockdown, a trade payment, and work that stopped for want of a resource.
+/// </summary>
+public sealed class ColonyNews : Controllers
+{
+    /// <summary>Game seconds between looks at whether a resource that ran short is back.</summary>
+    private const float ShortageCheckSeconds = 5;
+
+    private readonly HashSet<int> burning = [];
+    private readonly HashSet<Resources> shortages = [];
+    private readonly Dictionary<int, RegionLockdownState> lockdowns = [];
+
+    protected override void OnEnable()
+    {
+        Listen(NaturalEventsController.OnDisasterStart, OnDisasterStart);
+        Listen(NaturalEventsController.OnDisasterOver, OnDisasterOver);
+        Listen(UnitManager.OnUnitActionAdded, OnUnitActionAdded);
+        Listen(UnitManager.FireExtinguished, unit => burning.Remove(unit.m_unitID));
+        Listen(UnitManager.UnitBurntOut, OnBurntOut);
+        Listen(ShelterController.RegionLockdownStateChanged, OnLockdownChanged);
+        Listen(TradeController.OnTradeMoneyAdded, OnTradePaid);
+        Listen(ResourceManager.OnShortOf, OnShortOf);
+        Run(ForgetEndedShortages());
+    }
+
+    private static void Post(string key, params object[] parameters) =>
+        NotificationController.AddNotification.Raise(
+            new NotificationData(Loc.Ui(key + "_message", parameters), Loc.Ui(key, parameters))
+        );
+
+    private static LocalizedString EventName(BaseNaturalEvent naturalEvent) =>
+        Loc.Ui(DisasterEventDictionary[naturalEvent.eventType]);
+
+    private static void OnDisasterStart(int regionID, BaseNaturalEvent naturalEvent) =>
+        Post("notifications_disaster_struck", EventName(naturalEvent), regionID);
+
+    private static void OnDisasterOver(BaseNaturalEvent naturalEvent) =>
+        Post("notifications_disaster_over", EventName(naturalEvent), naturalEvent.region);
+
+    /// <summary>A fire that a fire rover is already on its way to is still news, once.</summary>
+    private void OnUnitActionAdded(BaseUnit unit, AlertType alert)
+    {
+        if (alert == AlertType.Fire && burning.Add(unit.m_unitID))
+            Post("notifications_fire", Localization.GetUnitName(unit.m_MyUnitType));
+    }
+
+    private void OnBurntOut(BaseUnit unit)
+    {
+        burning.Remove(unit.m_unitID);
+        Post("notifications_burnt_out", Localization.GetUnitName(unit.m_MyUnitType));
+    }
+
+    private void OnLockdownChanged(int regionID, RegionLockdownState state)
+    {
+        var before = lockdowns.GetValueOrDefault(regionID);
+        lockdowns[regionID] = state;
+        if (state == RegionLockdownState.None && before != RegionLockdownState.None)
+            Post("notifications_lockdown_over", regionID);
+    }
+
+    private static void OnTradePaid(int money)
+    {
+        if (money > 0)
+            Post("notifications_trade_paid", money);
+    }
+
+    private void OnShortOf(BaseUnit unit, Resources resource)
+    {
+        if (!shortages.Add(resource))
+            return;
+
+        var name = Loc.Ui(ResourceStringDictionary[resource]);
+        if (Producer(resource) is { } producer)
+            Post(
+                "notifications_low_resources",
+                name,
+                Localization.GetUnitName(unit.m_MyUnitType),
+                Localization.GetUnitName(producer)
+            );
+        else
+            Post("notifications_low_resources_bought", name, Localization.GetUnitName(unit.m_MyUnitType));
+    }
+
+    /// <summary>The kind of building that mines or makes the resource, if any does.</summary>
+    private UnitType? Producer(Resources resource)
+    {
+        foreach (var (kind, data) in Main.m_UnitManager.allUnitData)
+        {
+            if (data.baseSettings is ExtractorScriptable extractor && extractor.resourceType == resource)
+                return kind;
+        }
+
+        return null;
+    }
+
+    /// <summary>Enough in store for a work cycle of the whole colony, so that a trickle is not news again and again.</summary>
+    private bool IsPlentiful(Resources resource)
+    {
+        var stock = Main.m_ResourceManager;
+        return stock.GetStoredResource(resource) >= MathF.Max(1, stock.perCycleRequiredResources[resource]);
+    }
+
+    private IEnumerator<Wait> ForgetEndedShortages()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(ShortageCheckSeconds);
+            shortages.RemoveWhere(IsPlentiful);
+        }
+    }
+}

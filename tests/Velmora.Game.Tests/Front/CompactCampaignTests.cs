@@ -1,0 +1,91 @@
+namespace Velmora.Tests;
+
+/// <summary>The campaign chooser of a small screen, with the tiers of the campaign screen's tests.</summary>
+public sealed class CompactCampaignTests : FrontTest
+{
+    public CompactCampaignTests()
+    {
+        var tiers = Game.Controller.allCampaignData.campaignTierDictionary;
+        tiers.Clear();
+        foreach (
+            var (index, tier) in ((CampaignTier[])[CampaignTier.Easy, CampaignTier.Medium, CampaignTier.Hard]).Index()
+        )
+        {
+            tiers[10 * index] = new()
+            {
+                starsRequiredToUnlock = 3 * index,
+                campaigns =
+                [
+                    Mission(2 * index + 1, tier),
+                    Mission(2 * index + 2, tier),
+                    Mission(7 + index, CampaignTier.Easy),
+                ],
+            };
+        }
+    }
+
+    private static IEnumerable<string> Choices =>
+        Shown<CampaignSelectionButtonUI>().Select(choice => choice.Entity.Name);
+
+    [Theory]
+    [InlineData(1024, 576, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1920, 1080, false)]
+    public void OnlyASmallScreenGetsTheCompactChooser(int width, int height, bool isCompact)
+    {
+        Screen.Size = new(width, height);
+        Click("Campaign");
+
+        Assert.Equal(isCompact, Game.TryFind("CompactCampaigns") is not null);
+        Assert.Equal(!isCompact, Game.TryFind("Campaigns") is not null);
+    }
+
+    [Fact]
+    public void ItOpensOnTheEasyMissionsOfOpenTiersAndPlaysTheChosenOne()
+    {
+        Screen.Size = new(1024, 576);
+        Click("Campaign");
+        Assert.Equal(["Choice1", "Choice2", "Choice7"], Choices);
+        Assert.Equal(1, Game.Controller.campaignID);
+
+        Click("DifficultyMedium");
+        Assert.Empty(Choices);
+        Assert.True(Game.Sees("No mission matches"));
+
+        Click("DifficultyEasy", "Choice2", "CompactCampaigns/Play");
+        Assert.Equal((true, 2), (IsLoading, Game.Controller.campaignID));
+    }
+
+    [Fact]
+    public void AShorterListHidesTheSpareButtonsAndReusesTheRest()
+    {
+        Screen.Size = new(1024, 576);
+        Click("Campaign");
+        var chooser = Game.Find<CampaignUIController>("CompactCampaigns");
+        var first = Shown<CampaignSelectionButtonUI>()[0];
+
+        chooser.UpdateCampaignList([Mission(1, CampaignTier.Easy)]);
+
+        Assert.Equal([first], Shown<CampaignSelectionButtonUI>());
+    }
+
+    [Fact]
+    public void ContinueLoadsTheOldestSaveOfTheMissionAndOnlyWhenThereIsOne()
+    {
+        var older = ListSave("Older", GameMode.Campaign, mission: 2);
+        ListSave("Newer", GameMode.Campaign, mission: 2);
+        Screen.Size = new(1024, 576);
+        Click("Campaign");
+        Assert.False(CanClick("CompactCampaigns/Continue"));
+        Click("CompactCampaigns/Continue");
+        Assert.False(IsLoading);
+
+        Click("Choice2");
+        Assert.True(CanClick("CompactCampaigns/Continue"));
+        Click("CompactCampaigns/Continue");
+        Assert.Same(older, Game.Controller.loadedGame);
+    }
+
+    private static CampaignData Mission(int id, CampaignTier tier) =>
+        new() { campaignID = id, campaignInfo = { campaignTier = tier } };
+}

@@ -1,0 +1,88 @@
+namespace Velmora.Tests;
+
+/// <summary>What happens to the colony while the player looks elsewhere reaches the notification list, and the action centre where they must act.</summary>
+public sealed class ColonyNewsTests
+{
+    private static List<string> Listen()
+    {
+        var titles = new List<string>();
+        NotificationController.AddNotification.Subscribe(news => titles.Add(news.titleString?.Text ?? ""));
+        return titles;
+    }
+
+    [Fact]
+    public void ABuildingThatCatchesFireAndBurnsOutIsAnnouncedAndOfferedForDemolitionAlsoAfterALoad()
+    {
+        using var game = GameHarness.LandedColony();
+        var news = Listen();
+        var store = game.Raise<BaseUnit>(UnitType.RockStorage);
+        string name = Localization.GetUnitName(UnitType.RockStorage).Text;
+
+        store.SetBuildingOnFire(new(1, store.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
+        game.PlayUntil(() => store.m_MyState == UnitState.UnitBurntOut);
+        game.Settle();
+
+        Assert.Equal([$"Fire: {name}", $"Burnt out: {name}"], news);
+        Assert.NotNull(game.TryFind("BurntOutAlerts"));
+        game.SaveAndLoad();
+        game.Settle();
+        game.Click("BurntOutAlerts/Entry");
+        game.PlayUntil(
+            () => !game.Units.m_Units.AllUnits.Any(unit => unit.m_MyUnitType == UnitType.RockStorage),
+            timeout: 120
+        );
+        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        game.Settle();
+        Assert.Null(game.TryFind("BurntOutAlerts"));
+    }
+
+    [Fact]
+    public void ADisasterIsAnnouncedWhenItStrikesAndWhenItAndItsLockdownAreOver()
+    {
+        using var game = GameHarness.ShelteredTown();
+        var news = Listen();
+        int region = game.HomeRegion.regionID;
+
+        game.Strike(ClimateEventType.Earthquake, seconds: 20);
+        Assert.Equal([$"Earthquake in region {region}"], news);
+        game.PlayUntil(() => !game.HomeRegion.IsLockedDown, timeout: 200);
+
+        Assert.Contains($"Earthquake over in region {region}", news);
+        Assert.Contains($"Lockdown over in region {region}", news);
+    }
+
+    [Fact]
+    public void FuelThatStopsForWantOfIronSaysWhatToBuildOnce()
+    {
+        using var game = GameHarness.LandedColony();
+        var news = new List<NotificationData>();
+        NotificationController.AddNotification.Subscribe(news.Add);
+
+        game.PrincipalRover.StartFuelGeneration();
+        game.Play(130);
+
+        var iron = Assert.Single(news, item => item.titleString?.Text == "Short of Iron");
+        Assert.Contains(Localization.GetUnitName(UnitType.IronMine).Text, iron.dataString!.Text);
+        Assert.Contains(Localization.GetUnitName(UnitType.PrincipleRover).Text, iron.dataString.Text);
+    }
+
+    [Fact]
+    public void ATradePaymentIsAnnouncedWithItsSum()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Build(UnitType.IronStorage);
+        game.Build(UnitType.TradeCenter);
+        game.Play(15);
+        game.Main.m_ResourceManager.AddResource(Resources.Iron, 25);
+        var trade = game.Main.m_tradeController;
+        var news = Listen();
+        int before = game.Manager.MoneyRecieved;
+
+        TradeController.SetValue.Raise(3, 20);
+        trade.ApplyClick();
+        trade.LaunchClick();
+        game.PlayUntil(() => trade.currentRoverData.tradeCount == 1, timeout: 3000);
+
+        Assert.Contains($"Trade payment: ${game.Manager.MoneyRecieved - before}", news);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using Velmora.Testing;
+
+namespace Velmora.Tools;
+
+/// <summary>
+/// A whole game day of the grown colony at the top speed with the HUD up, with what a day can bring beside the daily work:
+/// fires, robberies, an earthquake and a save, each at its fixed frame. The save's own hold is timed apart from the frames.
+/// </summary>
+internal sealed class ColonyDay(GameHarness game)
+{
+    /// <summary>A day at the top speed (3x), so that each daily and hourly tick falls inside once.</summary>
+    public const int Frames = 7_200;
+
+    private const int FiresAt = 900;
+    private const int Fires = 4;
+    private const int RobberiesAt = 2_100;
+    private const int Robberies = 3;
+    private const int Robbers = 5;
+    private const int EarthquakeAt = 3_300;
+    private const int EarthquakeSeconds = 60;
+    private const int SaveAt = 4_500;
+    private const string SaveName = "BenchDay";
+
+    public double[] FrameMilliseconds { get; } = new double[Frames];
+
+    /// <summary>The garbage collections that fell in each frame.</summary>
+    public int[] FrameCollections { get; } = new int[Frames];
+
+    public double SaveHoldMilliseconds { get; private set; }
+
+    public long AllocatedBytes { get; private set; }
+
+    /// <summary>What the save's hold was spent on, with the frame profile on.</summary>
+    public (double Milliseconds, int Calls)[] SaveParts { get; private set; } = [];
+
+    /// <summary>Plays the day; <paramref name="afterFrame"/> hears each frame's number once it is timed.</summary>
+    public void Play(Action<int>? afterFrame = null)
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < Frames; frame++)
+        {
+            Stage(frame);
+            FrameProfile.BeginFrame();
+            int collections = GC.CollectionCount(0);
+            long start = Stopwatch.GetTimestamp();
+            game.Step();
+            FrameMilliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            FrameCollections[frame] = GC.CollectionCount(0) - collections;
+            afterFrame?.Invoke(frame);
+        }
+        AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        game.Controller.saveLoadManager.FinishPendingSave();
+    }
+
+    /// <summary>Sets up the day's happenings, between frames, as the scenario panel would.</summary>
+    private void Stage(int frame)
+    {
+        switch (frame)
+        {
+            case FiresAt:
+                foreach (
+                    var unit in Targets<OccupationalUnits>(Fires, unit => unit.CanSetFire() && !unit.IsBuildingOnFire())
+                )
+                    game.Main.m_fireController.DoFire(unit, unit.Region.regionID, increaseEvents: true);
+                break;
+            case RobberiesAt:
+                game.Main.m_PopulationManager.CriminalizePersonByCount(Robberies * Robbers);
+                foreach (
+                    var unit in Targets<StorageUnit>(Robberies, unit =>
+                        unit.CanRobUnit() && unit.m_MyUnitType != UnitType.PowerStorage
+                    )
+                )
+                {
+                    game.Main.m_robberyController.numberOfRobbers = Robbers;
+                    game.Main.m_robberyController.DoRobbery(unit, unit.Region.regionID);
+                }
+                game.Main.m_robberyController.numberOfRobbers = 0;
+                break;
+            case EarthquakeAt:
+                game.Strike(ClimateEventType.Earthquake, EarthquakeSeconds, tier: 1);
+                break;
+            case SaveAt:
+                FrameProfile.BeginFrame();
+                long start = Stopwatch.GetTimestamp();
+                game.Manager.SaveData(SaveName);
+                SaveHoldMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                SaveParts = WorstFrames.Parts();
+                break;
+        }
+    }
+
+    /// <summary>Buildings spread over the colony, the same ones for the same colony.</summary>
+    private List<T> Targets<T>(int count, Func<T, bool> fits)
+        where T : BaseUnit
+    {
+        var all = game
+            .Units.m_Units.AllUnits.OfType<T>()
+            .Where(unit => unit.m_MyState == UnitState.Ready && fits(unit));
+        var list = all.ToList();
+        return [.. Enumerable.Range(0, Math.Min(count, list.Count)).Select(i => list[i * list.Count / count])];
+    }
+}

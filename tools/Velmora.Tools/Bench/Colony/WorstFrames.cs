@@ -1,0 +1,89 @@
+namespace Velmora.Tools;
+
+/// <summary>Plays a day with the frame profile on, and prints what the slowest frames of it were spent on.</summary>
+internal static class WorstFrames
+{
+    private const int Shown = 6;
+    private const int PartsShown = 8;
+
+    /// <summary>Parts below this share of a frame are left out.</summary>
+    private const double SmallestPart = 0.02;
+
+    public static void Print(ColonyDay day)
+    {
+        var kept = new List<(int Frame, (double Milliseconds, int Calls)[] Parts)>();
+        double cutOff = 0;
+        var bytes = new long[0];
+        FrameProfile.IsOn = true;
+        try
+        {
+            day.Play(frame =>
+            {
+                if (bytes.Length < FrameProfile.Slots)
+                    Array.Resize(ref bytes, FrameProfile.Slots);
+                for (int slot = 0; slot < FrameProfile.Slots; slot++)
+                    bytes[slot] += FrameProfile.Bytes(slot);
+                if (day.FrameMilliseconds[frame] > cutOff)
+                    Keep(kept, frame, day, ref cutOff);
+            });
+        }
+        finally
+        {
+            FrameProfile.IsOn = false;
+        }
+
+        Console.WriteLine(
+            $"  the slowest frames of a second day, with the frame profile on (the save's hold {day.SaveHoldMilliseconds:0.0} ms apart):"
+        );
+        foreach (var (frame, parts) in kept.OrderByDescending(entry => day.FrameMilliseconds[entry.Frame]))
+            Console.WriteLine(
+                $"    frame {frame}{(day.FrameCollections[frame] > 0 ? ", a collection" : "")}, {Describe(parts, day.FrameMilliseconds[frame])}"
+            );
+        Console.WriteLine($"    the save, {Describe(day.SaveParts, day.SaveHoldMilliseconds)}");
+        var allocating = bytes
+            .Index()
+            .OrderByDescending(part => part.Item)
+            .Take(PartsShown)
+            .Select(part => $"{FrameProfile.NameOf(part.Index)} {part.Item / (double)ColonyDay.Frames:0}");
+        Console.WriteLine($"    bytes a frame: {string.Join(", ", allocating)}");
+    }
+
+    /// <summary>The frame profile's times since it last began a frame.</summary>
+    public static (double Milliseconds, int Calls)[] Parts()
+    {
+        var parts = new (double Milliseconds, int Calls)[FrameProfile.Slots];
+        for (int slot = 0; slot < parts.Length; slot++)
+            parts[slot] = (FrameProfile.Milliseconds(slot), FrameProfile.Calls(slot));
+        return parts;
+    }
+
+    private static string Describe((double Milliseconds, int Calls)[] parts, double total)
+    {
+        var shown = parts
+            .Index()
+            .Where(part => part.Item.Milliseconds >= SmallestPart * total)
+            .OrderByDescending(part => part.Item.Milliseconds)
+            .Take(PartsShown)
+            .Select(part =>
+                $"{FrameProfile.NameOf(part.Index)} {part.Item.Milliseconds:0.00}"
+                + (part.Item.Calls > 1 ? $" ({part.Item.Calls}x)" : "")
+            );
+        return $"{total:0.00} ms: {string.Join(", ", shown)}";
+    }
+
+    private static void Keep(
+        List<(int Frame, (double Milliseconds, int Calls)[] Parts)> kept,
+        int frame,
+        ColonyDay day,
+        ref double cutOff
+    )
+    {
+        kept.Add((frame, Parts()));
+        if (kept.Count <= Shown)
+            return;
+
+        var frames = day.FrameMilliseconds;
+        kept.RemoveAt(kept.FindIndex(entry => frames[entry.Frame] == kept.Min(other => frames[other.Frame])));
+        cutOff = kept.Min(entry => frames[entry.Frame]);
+    }
+}

@@ -1,0 +1,81 @@
+using Velmora.Engine.Input;
+using Velmora.Testing;
+using static Velmora.EnumData;
+
+namespace Velmora.Tools;
+
+/// <summary>What a newcomer meets in a survival colony: the guide's first steps, the tower's plot, weak-wind advice, dawn on the clock, and the relaunch.</summary>
+internal sealed class NewcomerShots : IShotSeries
+{
+    public string Name => "newcomer";
+
+    public void Run(Shots shots)
+    {
+        using var game = GameHarness.LandedColony(new ColonySetup { Map = MapId.DesertMap04 });
+        void Take(string name)
+        {
+            game.Seconds(1);
+            shots.Take(name);
+            foreach (string fault in game.Audit())
+                Console.Error.WriteLine($"  warning: {fault}");
+        }
+
+        game.Settle();
+        Take("guide-start");
+
+        var guide = game.Main.m_missionController;
+        game.Build(UnitType.PowerStorage);
+        var spot = game.PointGhostAtValidSpot(UnitType.WindPowerPlant).Entity.Position;
+        game.Main.m_CameraController.SetCameraToUnit(spot);
+        game.Seconds(2);
+        game.MoveMouse(Camera.Main!.WorldToScreen(spot).XY);
+        game.Manager.FetchSectorWithPosition(spot.XZ, false)!.windPower = 60;
+        Take("weak-wind-advice");
+        GridManager.OnCancleComand.Raise();
+
+        while (guide.allCurrentMissions[0] is not UnitPlaceMission { unitType: UnitType.CommunicationTower })
+            guide.FinishMissionByIndex(0);
+        game.MoveMouse(new(Screen.Width * 0.5f, Screen.Height * 0.5f));
+        game.Settle();
+        Take("guide-tower");
+        game.Click("MissionTab0");
+        game.Seconds(3);
+        Take("tower-plot");
+        game.Press(Key.Escape);
+
+        game.Manager.TogglePause(true);
+        game.Step();
+        GameManager.gameTotalTime = 2 * 360 + 40;
+        game.Step();
+        Take("dawn");
+        game.Manager.TogglePause(false);
+
+        game.Build(UnitType.CommunicationTower);
+        var rover = game.PrincipalRover;
+        rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded;
+        rover.roverFuelData.productionState = ProductionState.Finished;
+        game.MoveMouse(new(Screen.Width * 0.5f, Screen.Height * 0.5f));
+        rover.RequestUpgrade();
+        game.Seconds(2);
+        Take("lift-off");
+        game.PlayUntil(() => rover.m_BuildingObject.LocalPosition.Y > 600);
+        game.PlayUntil(() => rover.m_BuildingObject.LocalPosition.Y < 200);
+        Take("descent");
+        game.PlayUntil(() => rover is { m_Level: 2, m_MyState: UnitState.Ready });
+        game.Seconds(2);
+        Take("landed");
+        game.Click("NotificationsButton");
+        Take("level-news");
+        game.Click("NotificationsButton");
+
+        game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm).StartInfestation(PesticideType.type1);
+        game.Seconds(3);
+        if (game.TryFind("ActionCentre/PestAlerts") is null)
+            game.Click("ActionCentreButton");
+        game.Settle();
+        if (game.TryFind("PestAlerts/VegetableFarm/Entry") is { } entry)
+            game.Hover(entry);
+        game.Seconds(2);
+        Take("pest-alert");
+    }
+}
