@@ -43,7 +43,7 @@ public sealed class DamagedSaveTests : IDisposable
 
         game.Load();
         Assert.Contains(mends, line => line.Contains($"colony.{path}", StringComparison.Ordinal));
-        float clock = GameManager.gameTotalTime;
+        double clock = GameManager.gameTotalTime;
         game.Play(120);
 
         Assert.InRange(GameManager.gameTotalTime, clock + 119, clock + 121);

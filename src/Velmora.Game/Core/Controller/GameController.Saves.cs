@@ -111,7 +111,7 @@ public sealed partial class GameController
 
             var colony = loadedGame is null ? ReadCampaignStart() : saveLoadManager.LoadGameFile(loadedGame);
             colony.CheckClock(new("colony"));
-            SavedValues.Mend(colony, "colony", colony.totalColonyRuntime);
+            SavedValues.Mend(colony, "colony", colony.LatestMoment);
             if (loadedGame is not null && TryCorrectMode(loadedGame, colony))
             {
                 // This scene was built for the wrong kind of game.

@@ -10,7 +10,7 @@ internal sealed class BuildingRecordsCheck(ColonySaveData colony)
 
     private readonly HashSet<int> ids = [];
     private readonly Dictionary<int, int> highestOrdinals = [];
-    private readonly int mostCycles = (int)MathF.Ceiling(colony.totalColonyRuntime) + 1;
+    private readonly int mostCycles = (int)Math.Min(Math.Ceiling(colony.totalColonyRuntime) + 1, int.MaxValue);
     private bool hasPrincipalRover;
 
     public void Check(LoadCheck check)

@@ -5,7 +5,13 @@ public static partial class DataClass
     public sealed partial class ColonySaveData : ISavedRecord
     {
         /// <summary>Game seconds beyond any colony a player could reach: some 69,000 game years.</summary>
-        public const float MaxColonyRuntime = 1e8f;
+        public const double MaxColonyRuntime = 1e8;
+
+        /// <summary>
+        /// The latest moment the colony's records can hold: its clock, and a second more, since they store a moment of
+        /// the double clock as a float, which may round above it.
+        /// </summary>
+        public float LatestMoment => (float)(totalColonyRuntime + 1);
 
         /// <summary>
         /// Sets a clock that cannot run to the latest moment the save otherwise knows. Checked before the rest, whose
@@ -38,11 +44,11 @@ public static partial class DataClass
             accumalatedGarbage = check.AtLeast(accumalatedGarbage, 0, nameof(accumalatedGarbage));
         }
 
-        private static bool IsRuntime(float time) => time is >= 0 and <= MaxColonyRuntime;
+        private static bool IsRuntime(double time) => time is >= 0 and <= MaxColonyRuntime;
 
-        private float LatestKnownMoment()
+        private double LatestKnownMoment()
         {
-            float latest = IsRuntime(principleRoverLaunchTime) ? principleRoverLaunchTime : 0;
+            double latest = IsRuntime(principleRoverLaunchTime) ? principleRoverLaunchTime : 0;
             foreach (float time in principleRoverUpgradeTime.Values)
             {
                 if (IsRuntime(time))
