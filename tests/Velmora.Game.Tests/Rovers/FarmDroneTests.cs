@@ -102,6 +102,44 @@ public sealed class FarmDroneTests : RoverColonyTest
     }
 
     [Fact]
+    public void AnUpgradeThatReplacesTheModelUnderADrivingCrewTakesItOffAtOnceAndBringsANewOne()
+    {
+        crew.SendHarvesters();
+        game.PlayUntil(() => Harvester.carryingRover.myState == RoverState.Moving);
+        FarmingRover[] old = [Harvester, Harvester.carryingRover];
+
+        farm.SetUnitState(UnitState.Upgrading);
+        farm.currentUpgradeState = UpgradeState.Deconstructing;
+        FinishWork();
+
+        Assert.Null(farm.drones);
+        Assert.All(old, drone => Assert.False(drone.Entity.IsActiveInTree));
+        game.Play(5);
+        FinishWork();
+        var next = Assert.IsType<FarmCrew>(farm.drones);
+        next.SendHarvesters();
+        AssertParks(next.harvestingRovers[0]);
+        AssertParks(next.cropsCarryingRovers[0]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGroundCrewWhoseTracksGoInTheMiddleOfAHarvestRestsOnItsPads(bool isModelTakenAway)
+    {
+        crew.SendHarvesters();
+        game.PlayUntil(() => Harvester.carryingRover.myState == RoverState.Moving);
+
+        if (isModelTakenAway)
+            farm.m_BuildingObject.SetActive(false);
+        else
+            crew.Layout.vehicleWaypoints = [];
+
+        AssertParks(Harvester);
+        AssertParks(Harvester.carryingRover);
+    }
+
+    [Fact]
     public void DronesStayWithAFarmThatIsMoved()
     {
         crew.SendHarvesters();
@@ -114,6 +152,13 @@ public sealed class FarmDroneTests : RoverColonyTest
         Assert.All<BaseRover>([Harvester, Irrigator], drone => Assert.True(drone.DistanceFromUnit(farm) < 100));
         AssertParks(Irrigator);
         AssertParks(Harvester);
+    }
+
+    /// <summary>Ends the phase of an upgrade or construction that is under way, as its builders would.</summary>
+    private void FinishWork()
+    {
+        farm.unitPreprationTime = 0;
+        farm.RunCycle();
     }
 
     /// <summary>Plays until the drone is parked, and lists the field of each spell of work.</summary>

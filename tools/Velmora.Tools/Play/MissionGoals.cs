@@ -44,6 +44,9 @@ internal static class MissionGoals
             case COUnitCount count:
                 goals.BuildingCount = Math.Max(goals.BuildingCount, count.count * AreasFor(count));
                 break;
+            case COResourceStorage { resourceDataType: COResourceDataType.NoHotColdDestructionFood }:
+                goals.ProtectsCrops = true;
+                break;
             case COResourceStorage storage:
                 foreach (var (resource, amount) in storage.resourceStorageDict)
                     goals.Stocks[resource] = Math.Max(goals.Stocks.GetValueOrDefault(resource), amount * StockMargin);

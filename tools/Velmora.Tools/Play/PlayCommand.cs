@@ -101,6 +101,8 @@ internal static class PlayCommand
             days = mission.TimeElapsed() / Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
             chronicle.Summarise(game, player);
             Console.WriteLine($"Evaluation: {game.Main.m_statsManager.GetColonyEvaluation():P0}");
+            if (outcome == ObjectiveState.Finished)
+                PrintScore(game.Controller, game.Controller.CampaignDataByID(id)!, mission);
             foreach (var objective in mission.Objectives)
                 Console.WriteLine($"  {objective.GetObjectiveState(), -11} {objective.GetLocalizedTitle()?.Text}");
         }
@@ -117,6 +119,15 @@ internal static class PlayCommand
         };
         Console.WriteLine($"play: mission {id}, {name}, seed {setup.Seed}: {verdict} after {days:0.0} days");
         return outcome == ObjectiveState.Finished;
+    }
+
+    /// <summary>The score and stars of a first win, as the result screen reckons them.</summary>
+    private static void PrintScore(GameController controller, CampaignData campaign, ObjectiveController mission)
+    {
+        int score = controller.GetCampaignScore(campaign, mission.TotalTimeElapsed(), mission.GetEvaluationScore(0));
+        Console.WriteLine(
+            $"Score: {score} of {controller.GetCampaignMaxScore(campaign)}, {controller.StarsFor(campaign, score)} stars"
+        );
     }
 
     /// <summary>Until the time score is gone, or a long game for a mission without limits.</summary>

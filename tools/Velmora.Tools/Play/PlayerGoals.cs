@@ -18,6 +18,9 @@ internal sealed class PlayerGoals
     /// <summary>Money that is never spent.</summary>
     public int Savings { get; set; }
 
+    /// <summary>No harvest may be smaller for the heat or the cold, so the fields are kept mild whatever it costs.</summary>
+    public bool ProtectsCrops { get; set; }
+
     /// <summary>Buildings wanted beyond the colony's needs.</summary>
     public List<BuildingGoal> Buildings { get; } = [];
 

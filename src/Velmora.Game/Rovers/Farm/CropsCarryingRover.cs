@@ -42,6 +42,8 @@ public sealed class CropsCarryingRover : GroundFarmRover
         currentFieldData = field;
         queuedField = null;
         yield return DriveTo(field.entryWaypoint);
+        if (!IsOnItsTracks)
+            yield return DropTask();
 
         Entity entry = field.entryWaypoint.Entity;
         yield return OrientWithPoint(entry.Position + entry.Forward * ParkingDistance, entry.Rotation, 1, 1);
@@ -59,9 +61,9 @@ public sealed class CropsCarryingRover : GroundFarmRover
     private IEnumerator<Wait> StoreCrops(CropFieldData? nextField)
     {
         Depart();
-        var exit = VehicleWaypoint.Closest(Farm.storageExitWaypoint, Entity.Position);
-        yield return DriveTo(VehicleWaypoint.Closest(Farm.storageEntryWaypoint, Entity.Position));
-        yield return DriveTo(exit);
+        Vector3 start = Entity.Position;
+        yield return DriveToNearest(Farm.storageEntryWaypoint, start);
+        yield return DriveToNearest(Farm.storageExitWaypoint, start);
         yield return Wait.For(nextField is null ? ReturnToBase() : DriveToField(nextField));
     }
 

@@ -13,6 +13,9 @@ public abstract class FarmingRover : BaseRover
 
     private Routine? task;
 
+    /// <summary>The task in hand gave itself up, possibly before <see cref="task"/> was set to it.</summary>
+    private bool isTaskDropped;
+
     protected FarmingRoverSettings Settings { get; private set; } = null!;
     protected VegetableAndGrainFarm Farm { get; private set; } = null!;
     protected Entity Pad => roverLandingBase.Entity;
@@ -61,7 +64,23 @@ public abstract class FarmingRover : BaseRover
     protected void StartTask(IEnumerator<Wait> body)
     {
         StopTask();
+        isTaskDropped = false;
         task = Run(body);
+        if (isTaskDropped)
+            task.Stop();
+    }
+
+    /// <summary>
+    /// Gives up the task in hand, from inside it, when what it works on has gone, and puts the drone to rest on its pad.
+    /// The task ends at the wait that this returns.
+    /// </summary>
+    protected Wait DropTask()
+    {
+        isTaskDropped = true;
+        StopTask();
+        Entity.SetPose(Pad.Position, Pad.Rotation);
+        myState = RoverState.None;
+        return Wait.Frame;
     }
 
     /// <summary>Follows one of the farm's own paths, which must outlive the run.</summary>

@@ -25,6 +25,13 @@ public sealed class HarvestingRover : GroundFarmRover
         reel.Enabled = false;
     }
 
+    /// <summary>Drops the run when the farm's tracks have gone, and sends home the carrier that waits for its crops.</summary>
+    private Wait GiveUp()
+    {
+        carryingRover.CancelTaskAndReturn();
+        return DropTask();
+    }
+
     private IEnumerator<Wait> HarvestFields()
     {
         for (int i = 0; i < m_fieldsToHarvest.Count; i++)
@@ -32,6 +39,8 @@ public sealed class HarvestingRover : GroundFarmRover
             CropFieldData field = currentFieldData = m_fieldsToHarvest[i];
             yield return Wait.For(Reap(field));
             yield return Wait.For(UnloadCrops(field.entryWaypoint.Entity));
+            if (!IsOnItsTracks)
+                yield return GiveUp();
 
             currentFieldData = m_fieldsToHarvest.ElementAtOrDefault(i + 1);
             carryingRover.OnDoneFilling(currentFieldData);
@@ -45,20 +54,28 @@ public sealed class HarvestingRover : GroundFarmRover
     {
         myState = RoverState.Moving;
         yield return DriveTo(field.entryWaypoint);
+        if (!IsOnItsTracks)
+            yield return GiveUp();
+
         Farm.OnHarvestingRoverReachedField(this, carryingRover, field);
         yield return Wait.For(MoveToPoint(field.harvestingRoverPath.GetPoint(0)));
 
         reel.Enabled = true;
         StartWorking(field.harvestingRoverPath, from: 0);
-        yield return Wait.Until(() => DroneWalker.spline is null);
+        yield return Wait.Until(() => DroneWalker.spline is null || !IsOnItsTracks);
         StopWorking();
         reel.Enabled = false;
+        if (!IsOnItsTracks)
+            yield return GiveUp();
     }
 
     private IEnumerator<Wait> UnloadCrops(Entity fieldEntry)
     {
         yield return Wait.For(MoveToPoint(fieldEntry.Position - fieldEntry.Forward * ParkingDistance));
-        yield return Wait.Until(() => carryingRover.IsReadyForCrops);
+        yield return Wait.Until(() => carryingRover.IsReadyForCrops || !IsOnItsTracks);
+        if (!IsOnItsTracks)
+            yield return GiveUp();
+
         yield return OrientWith(carryingRover.attachTransform, DockingSeconds);
         yield return Wait.Seconds(Settings.tankRefillTime);
     }

@@ -56,6 +56,19 @@ public sealed class ConstructionTests : CalmColonyTest
     }
 
     [Fact]
+    public void ATowerOrderedForAnotherRegionWhileTheLandingRegionIsStruckIsBuiltAllTheSame()
+    {
+        var landing = Game.Manager.startSector.myRegion;
+        var region = Game.Main.m_regionController.allRegions.Values.First(other => other != landing);
+        SetLockdown(RegionLockdownState.Disaster);
+
+        Game.Units.PlaceCommunicationTower(region.commTowerPlots);
+
+        var tower = Assert.IsType<CommunicationUnit>(region.regionCommunicationUnit);
+        Game.PlayUntil(() => tower.IsBuilt && tower.allConstructionRovers.Count == 0);
+    }
+
+    [Fact]
     public void RoversGoHomeWhileEveryJobIsStruckAndResumeAfterwards()
     {
         var site = OrderSites(1)[0];

@@ -14,8 +14,11 @@ internal sealed class DecorationAdviser(GameHarness game) : IAdviser
                 category.Value.scriptables.Select((item, index) => (Category: category.Key, Index: index, Item: item))
             )
             .Where(offer => !offer.Item.isGrass && offer.Item.levelRequired <= turn.Level)
-            .Where(offer => offer.Item.itemCost <= turn.SpareMoney);
-        if (offers.MaxBy(offer => offer.Item.stylePoints) is not { Item: not null } best)
+            .Where(offer => offer.Item.itemCost <= turn.SpareMoney)
+            .ToList();
+
+        // A tuple has no null to stand for none, so the maximum of no offers throws.
+        if (offers.Count == 0 || offers.MaxBy(offer => offer.Item.stylePoints) is not { Item: not null } best)
             return;
 
         try

@@ -5,6 +5,9 @@ internal sealed class FoodAdviser : IAdviser
 {
     private const float DaysPerMeal = 2;
 
+    /// <summary>Degrees in the middle of the band in which crops neither freeze nor wilt.</summary>
+    private const float MildTemperature = 20;
+
     /// <summary>Supply as a multiple of demand, allowing for pests: as a rule, and while a meal is not in store.</summary>
     private const float Margin = 1.15f;
     private const float ShortageMargin = 1.4f;
@@ -20,11 +23,30 @@ internal sealed class FoodAdviser : IAdviser
     {
         var lacking = Farms.Where(entry => Supply(turn, entry.Food) < Wanted(turn, entry.Food)).ToList();
         foreach (var (_, farm) in lacking)
-            turn.Expand(farm);
+            Grow(turn, farm);
 
         if (lacking.Count == 0 && Farms.Sum(entry => Supply(turn, entry.Food)) < Wanted(turn, FoodType.None))
-            turn.Expand(CheapestStaple(turn));
+            Grow(turn, CheapestStaple(turn));
     }
+
+    /// <summary>Fields that must not suffer from the weather go to the mildest region first, where they need least heat.</summary>
+    private static void Grow(Turn turn, UnitType farm)
+    {
+        if (!turn.Goals.ProtectsCrops || MildestRegion(turn) is not { } mildest)
+        {
+            turn.Expand(farm);
+            return;
+        }
+
+        int before = turn.All(farm).Count(unit => unit.IsUnderWork);
+        turn.Expand(farm, sector => sector.myRegion == mildest);
+        if (turn.All(farm).Count(unit => unit.IsUnderWork) == before)
+            turn.Expand(farm);
+    }
+
+    /// <summary>The settled region whose season is nearest the middle of the band in which crops do not suffer.</summary>
+    private static GameRegions? MildestRegion(Turn turn) =>
+        turn.SettledRegions.MinBy(region => MathF.Abs(region.AverageTemperature - MildTemperature));
 
     /// <summary>What is eaten in a day of one kind, or of all together for <see cref="FoodType.None"/>.</summary>
     public static float Demand(Turn turn, FoodType food)

@@ -102,8 +102,15 @@ public sealed partial class PrincipleRoverUnit : ConstructionUnit
     protected override void OnRequested(BaseUnit targetUnit, RoverFunction function)
     {
         base.OnRequested(targetUnit, function);
-        if (targetUnit is CommunicationUnit tower)
-            HandWorkTo(tower);
+        if (targetUnit is not CommunicationUnit tower)
+            return;
+
+        HandWorkTo(tower);
+
+        // The tower deals out its own crews from now on. One that this department could not start, as while its own
+        // region is locked down, would otherwise wait for a crew that nobody sends.
+        if (tower.queuedUnits.TryGetValue(tower, out var own) && own.roverCount == 0)
+            tower.ResetQueuedUnits();
     }
 
     protected override ConstructionLevel LevelAt(int lvl) =>

@@ -83,7 +83,12 @@ public sealed class FarmCrew
             drone.CancelTaskAndReturn();
     }
 
-    public void Dismiss() => hangar.Destroy();
+    /// <summary>Takes the drones off at once: they would otherwise work on to the frame's end on a model that has gone.</summary>
+    public void Dismiss()
+    {
+        hangar.SetActive(false);
+        hangar.Destroy();
+    }
 
     private FarmingRover Station(RoverBase pad)
     {
