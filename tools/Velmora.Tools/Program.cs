@@ -14,6 +14,8 @@ internal static class Program
           resume [OPTIONS]                                 save a long run at random moments and load each in a new program
           kill [OPTIONS]                                   kill the game while it saves, and load what it left
           damage [OPTIONS]                                 load damaged saves: each must load or be refused with a message
+          sweep [OPTIONS]                                  damage a save in every value, one at a time: each must be
+                                                           refused with a message, or play on, save and load again
           monkey [OPTIONS]                                 press, click and touch at random on every screen
           bake                                             remake the generated files in content/
           trial                                            look at the engine's trial scene in a window
@@ -36,6 +38,7 @@ internal static class Program
                 ["resume", .. var options] => ResumeCommand.Run(options),
                 ["kill", .. var options] => KillCommand.Run(options),
                 ["damage", .. var options] => DamageCommand.Run(options),
+                ["sweep", .. var options] => SweepCommand.Run(options),
                 ["monkey", .. var options] => MonkeyCommand.Run(options),
                 ["bake", .. var options] => BakeCommand.Run(options),
                 ["trial"] => TrialCommand.Run(),
@@ -48,6 +51,7 @@ internal static class Program
                         ResumeCommand.Options,
                         KillCommand.Options,
                         DamageCommand.Options,
+                        SweepCommand.Options,
                         MonkeyCommand.Options
                     )
                 ),

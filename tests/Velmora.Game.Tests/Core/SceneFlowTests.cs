@@ -110,7 +110,6 @@ public sealed class SceneFlowTests
     [InlineData("oversized")]
     [InlineData("without citizens")]
     [InlineData("unknown building")]
-    [InlineData("unknown diet")]
     public void ADamagedSaveReturnsToTheTitleWithAMessageAndIsLeftAlone(string damage)
     {
         using var game = GameHarness.NewColony();
@@ -242,9 +241,7 @@ public sealed class SceneFlowTests
         if (damage == "without citizens")
             colony.populationData = null;
         if (damage == "unknown building")
-            colony.allUnitsData[0].unitType = 999;
-        if (damage == "unknown diet")
-            colony.populationData!.peopleDictionary.Values.First().foodType = (FoodType)198;
+            (colony.allUnitsData[0].unitType, colony.allUnitsData[0].baseUnitID) = (999, 1999);
 
         return damage switch
         {

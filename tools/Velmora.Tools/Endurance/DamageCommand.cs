@@ -49,7 +49,25 @@ internal static class DamageCommand
             Parallel.For(0, lanes, new ParallelOptions { MaxDegreeOfParallelism = lanes }, lane =>
             {
                 int from = first + lane * count / lanes;
-                RunLane(root, from, first + (lane + 1) * count / lanes, seed, limit, tally);
+                int to = first + (lane + 1) * count / lanes;
+                RunLane(
+                    (start, end) =>
+                        [
+                            "damage",
+                            WorkerOption,
+                            root,
+                            "--from",
+                            $"{start}",
+                            "--count",
+                            $"{end - start}",
+                            "--seed",
+                            $"{seed}",
+                        ],
+                    from,
+                    to,
+                    limit,
+                    tally
+                );
             });
             Console.WriteLine(tally);
             return tally.Failures == 0 && tally.Cases == count;
@@ -60,22 +78,21 @@ internal static class DamageCommand
         }
     }
 
-    /// <summary>Runs the cases from one to another in worker programs; a worker that hangs or dies is replaced.</summary>
-    private static void RunLane(string folder, int from, int to, int seed, TimeSpan limit, DamageTally tally)
+    /// <summary>
+    /// Runs the cases from one to another in worker programs, started with the arguments for a run of cases; a worker
+    /// that hangs or dies is replaced.
+    /// </summary>
+    internal static void RunLane(
+        Func<int, int, IEnumerable<string>> workerArguments,
+        int from,
+        int to,
+        TimeSpan limit,
+        DamageTally tally
+    )
     {
         while (from < to)
         {
-            using var worker = ToolProcess.Start(
-                "damage",
-                WorkerOption,
-                folder,
-                "--from",
-                $"{from}",
-                "--count",
-                $"{to - from}",
-                "--seed",
-                $"{seed}"
-            );
+            using var worker = ToolProcess.Start(workerArguments(from, to));
             if (worker.Await("ready", StartLimit) is null)
             {
                 tally.Fail(from, "the worker did not start", worker.Complaints);

@@ -3,13 +3,20 @@ using System.Globalization;
 namespace Velmora.Tools;
 
 /// <summary>The outcomes of the damaged saves of all lanes, counted as they come.</summary>
-internal sealed class DamageTally
+internal sealed class DamageTally(int shownFailures = 40)
 {
-    private const int ShownFailures = 40;
+    /// <summary>Beyond this many failures shown, each is one line.</summary>
+    private const int ShownComplaintsUpTo = 40;
     private readonly Lock gate = new();
     private readonly SortedDictionary<string, int> outcomes = [];
     private readonly SortedDictionary<string, int> refusals = [];
     private double slowest;
+
+    /// <summary>Prints each refused case and why, so that a refusal can be weighed against a mend.</summary>
+    public bool ShowsRefusals { get; init; }
+
+    /// <summary>Prints the count so far after so many cases; never when 0.</summary>
+    public int ProgressEvery { get; init; }
 
     public int Cases { get; private set; }
     public int Failures { get; private set; }
@@ -20,7 +27,7 @@ internal sealed class DamageTally
         string[] words = answer.Split(' ', 3);
         string outcome = words[0];
         string detail = words.Length > 2 ? words[2] : "";
-        if (outcome is not ("loaded" or "refused"))
+        if (outcome is not ("loaded" or "mended" or "refused"))
         {
             Fail(index, $"{what}: {answer}", complaints);
             return;
@@ -34,8 +41,11 @@ internal sealed class DamageTally
             {
                 string cause = detail.Split(':')[0];
                 refusals[cause] = refusals.GetValueOrDefault(cause) + 1;
+                if (ShowsRefusals)
+                    Console.WriteLine($"  refused case {index}: {what}: {detail}");
             }
             slowest = Math.Max(slowest, seconds);
+            ShowProgress();
         }
     }
 
@@ -46,13 +56,20 @@ internal sealed class DamageTally
             Cases++;
             Failures++;
             outcomes["failed"] = outcomes.GetValueOrDefault("failed") + 1;
-            if (Failures > ShownFailures)
+            ShowProgress();
+            if (Failures > shownFailures)
                 return;
 
             Console.WriteLine($"  FAILED case {index}: {what}");
-            foreach (string line in complaints.TakeLast(6))
+            foreach (string line in complaints.TakeLast(shownFailures > ShownComplaintsUpTo ? 0 : 6))
                 Console.WriteLine($"    {line}");
         }
+    }
+
+    private void ShowProgress()
+    {
+        if (ProgressEvery > 0 && Cases % ProgressEvery == 0)
+            Console.WriteLine($"  {Cases} cases: {Join(outcomes)}");
     }
 
     public override string ToString()

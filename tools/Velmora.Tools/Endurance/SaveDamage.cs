@@ -34,7 +34,7 @@ internal static class SaveDamage
 
     private static byte[] Store(byte[] frame) => Encoding.ASCII.GetBytes(Convert.ToBase64String(frame));
 
-    private static byte[] Unpack(byte[] frame)
+    internal static byte[] Unpack(byte[] frame)
     {
         using var decoder = LZ4Stream.Decode(new MemoryStream(frame));
         using var json = new MemoryStream();

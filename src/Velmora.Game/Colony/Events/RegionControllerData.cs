@@ -21,6 +21,7 @@ public sealed class EventData
     public int eventCount;
 
     /// <summary>When the window was drawn.</summary>
+    [GameMoment]
     public float eventLastTime;
 
     /// <summary>The delay from then to its first event; 0 while the region has no window.</summary>

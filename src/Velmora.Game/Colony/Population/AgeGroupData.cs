@@ -1,8 +1,14 @@
 namespace Velmora;
 
 /// <summary>A group of people to create: how many, and the weights from which each one is drawn.</summary>
-public sealed class AgeGroupData
+public sealed class AgeGroupData : ISavedRecord
 {
+    /// <summary>Far above the largest group that arrives, which the catalogue sets at 200.</summary>
+    private const int MaxCount = 1000;
+
+    /// <summary>Far above the weights the catalogue uses (at most 100), and low enough that their sums stay whole.</summary>
+    private const int MaxWeight = 10_000;
+
     public int count;
 
     public OrderedDictionary<Personality, int> personalityWeights = new()
@@ -48,6 +54,23 @@ public sealed class AgeGroupData
     };
 
     public AgeGroupData() { }
+
+    public void Check(LoadCheck check)
+    {
+        count = check.Range(count, 0, MaxCount, nameof(count));
+        Weights(personalityWeights, check.Within(nameof(personalityWeights)));
+        Weights(foodWeights, check.Within(nameof(foodWeights)));
+        Weights(recreationTypeWeights, check.Within(nameof(recreationTypeWeights)));
+        Weights(personAgeTypeWeights, check.Within(nameof(personAgeTypeWeights)));
+        Weights(studentTypeWeights, check.Within(nameof(studentTypeWeights)));
+    }
+
+    private static void Weights<T>(OrderedDictionary<T, int> weights, LoadCheck check)
+        where T : notnull
+    {
+        foreach (var (key, weight) in weights.ToList())
+            weights[key] = check.Range(weight, 0, MaxWeight, $"{key}");
+    }
 
     /// <summary>A deep copy. Venues that the source leaves out keep their default weight.</summary>
     public AgeGroupData(AgeGroupData source)

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The saved population. Who lives or works where is saved by the buildings.</summary>
-public sealed class PopulationData
+public sealed class PopulationData : ISavedRecord
 {
     /// <summary>Where older saves kept the citizens; always written empty.</summary>
     public List<Person> allPeopleList = [];
@@ -11,6 +11,7 @@ public sealed class PopulationData
     public int lastID = -1;
 
     /// <summary>Game time of the last daily tick.</summary>
+    [GameMoment]
     public float lastCycleTime;
     public int permaDead;
     public int cycleCount;
@@ -41,6 +42,24 @@ public sealed class PopulationData
         copy.autoEmploymentData = new(autoEmploymentData);
         copy.permaHomelessCount = new(permaHomelessCount);
         return copy;
+    }
+
+    /// <summary>
+    /// A citizen is known by the key they are kept under, and the last id given is no lower than any of those, since the
+    /// next arrival takes the one after it.
+    /// </summary>
+    public void Check(LoadCheck check)
+    {
+        FillMissing();
+        var people = check.Within(nameof(peopleDictionary));
+        foreach (var (id, person) in peopleDictionary)
+        {
+            if (person.id != id)
+                person.id = people.Mend($"{id}.{nameof(person.id)}", person.id, id);
+        }
+
+        int highest = peopleDictionary.Count == 0 ? -1 : peopleDictionary.Keys[peopleDictionary.Count - 1];
+        lastID = check.AtLeast(lastID, highest, nameof(lastID));
     }
 
     /// <summary>Brings a record of an older save up to date.</summary>

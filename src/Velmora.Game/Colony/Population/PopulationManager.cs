@@ -39,10 +39,6 @@ public sealed partial class PopulationManager : Controllers
 
         foreach (var person in Everyone)
         {
-            // The diets index the food tables, so one that this build does not know marks a damaged file.
-            if (!Enum.IsDefined(person.foodType))
-                throw new InvalidDataException($"Person {person.id} keeps an unknown diet, {(int)person.foodType}.");
-
             peopleTypeList.GetValueOrDefault(person.personType)?.Add(person);
             peopleStateList.GetValueOrDefault(person.personState)?.Add(person);
         }

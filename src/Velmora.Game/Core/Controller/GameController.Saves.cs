@@ -110,6 +110,8 @@ public sealed partial class GameController
             yield return Wait.Frame;
 
             var colony = loadedGame is null ? ReadCampaignStart() : saveLoadManager.LoadGameFile(loadedGame);
+            colony.CheckClock(new("colony"));
+            SavedValues.Mend(colony, "colony", colony.LatestMoment);
             if (loadedGame is not null && TryCorrectMode(loadedGame, colony))
             {
                 // This scene was built for the wrong kind of game.
@@ -132,8 +134,18 @@ public sealed partial class GameController
     /// </summary>
     private bool TryCorrectMode(GameSaveData entry, ColonySaveData colony)
     {
-        if (colony.campaignSave is not { id: var mission })
+        if (colony.campaignSave is not { id: var mission } record)
             return false;
+        if (mission != 0 && CampaignDataByID(mission) is null)
+        {
+            // A mission that this build does not have is a damaged number, not a reason to change the index.
+            record.id = new LoadCheck("colony.campaignSave").Mend(
+                nameof(record.id),
+                mission,
+                entry.campaignSaveInfo.campaignID
+            );
+            return false;
+        }
 
         var mode =
             mission != 0 ? GameMode.Campaign
@@ -176,6 +188,8 @@ public sealed partial class GameController
         }
         else
         {
+            if (colony.gameCreation is not null)
+                new LoadCheck("colony").Say(nameof(colony.gameCreation), "incomplete; the map's own set-up is used");
             LoadDefaultDifficulty();
             gameCreation = SurvivalCreation(
                 colony.gameCreation is { mapId: >= 0 and var map } ? map : MapId.DefaultMap

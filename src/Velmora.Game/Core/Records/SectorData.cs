@@ -7,6 +7,8 @@ public static partial class DataClass
     {
         public int sectorID;
         public int pollutionCycleCount;
+
+        [GameMoment]
         public float lastPollutionCycleTime;
         public SectorStatus sectorStatus;
         public SerializableVector position = new();
@@ -25,6 +27,8 @@ public static partial class DataClass
         public float nonGenerationAreaRadius = 60;
         public float cameraHeightPosition;
         public SerializableVector dataHolderPlacementOffset = new();
+
+        [GameMoment]
         public float lastInfectionCycleTime;
 
         public SectorData() { }

@@ -17,6 +17,8 @@ public static partial class DataClass
             : this(vector.X, vector.Y, vector.Z) { }
 
         public Vector3 ToVector3() => new(x, y, z);
+
+        public override string ToString() => ToVector3().ToString();
     }
 
     /// <summary>A ground point as it is stored in files.</summary>

@@ -6,6 +6,11 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
     /// <summary>How much a terrain object weighs on the progress bar, where a building weighs 1.</summary>
     private const float TerrainObjectWeight = 0.3f;
 
+    /// <summary>Buildings stand on the ground, which lies far within this height of the world's zero.</summary>
+    private const float MaxGroundHeight = 1000;
+
+    private static readonly LoadCheck Buildings = new LoadCheck("colony").Within(nameof(ColonySaveData.allUnitsData));
+
     private UnitManager Units => main.m_UnitManager;
     private static GameController Game => GameController._inst;
 
@@ -67,12 +72,15 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
             yield return Wait.Budget;
         }
 
-        foreach (var record in colony.allUnitsData)
+        for (int i = 0; i < colony.allUnitsData.Count; i++)
         {
-            var capital = RestoreBuilding(record, capital: null);
-            foreach (var member in record.clusterUnits)
+            var record = colony.allUnitsData[i];
+            var check = Buildings.Within($"[{i}]");
+            var capital = RestoreBuilding(record, capital: null, check);
+            var members = check.Within(nameof(record.clusterUnits));
+            for (int j = 0; j < record.clusterUnits.Count; j++)
             {
-                RestoreBuilding(member, capital);
+                RestoreBuilding(record.clusterUnits[j], capital, members.Within($"[{j}]"));
                 yield return Wait.Budget;
             }
 
@@ -114,8 +122,9 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
         sector.UpdateDataHolder();
     }
 
-    private BaseUnit RestoreBuilding(BaseUnitData record, BaseUnit? capital)
+    private BaseUnit RestoreBuilding(BaseUnitData record, BaseUnit? capital, LoadCheck check)
     {
+        KeepInPlace(record, capital, check);
         var unit = Units.PlacedUnit(record, capital);
         if (capital is null && main.m_GameManager.FetchSectorWithID(record.sectorID) is { } sector)
         {
@@ -133,6 +142,28 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
         MissionController.UnitAdded.Raise(unit);
         UnitManager.UnitLoaded.Raise(unit);
         return unit;
+    }
+
+    /// <summary>
+    /// A capital stands in its sector and a member in its capital's; one that stands elsewhere is set at the middle of
+    /// the sector or at its capital. A capital in no sector, whose place names none either, is refused.
+    /// </summary>
+    private void KeepInPlace(BaseUnitData record, BaseUnit? capital, LoadCheck check)
+    {
+        var games = main.m_GameManager;
+        var ground = new Vector2(record.unitPos.x, record.unitPos.z);
+        var sector = capital?.mySector
+            ?? games.FetchSectorWithID(record.sectorID)
+            ?? games.FetchSectorWithPosition(ground, returnNUll: true)
+            ?? throw check.Refusal($"{nameof(record.sectorID)} {record.sectorID} names no sector");
+        if (capital is null && sector.SectorID != record.sectorID)
+            record.sectorID = check.Mend(nameof(record.sectorID), record.sectorID, sector.SectorID);
+
+        if (sector.isUnderSector(ground, 0) && Math.Abs(record.unitPos.y) <= MaxGroundHeight)
+            return;
+
+        var place = capital?.Entity.Position ?? new Vector3(sector.sectorCenter.X, 0, sector.sectorCenter.Y);
+        record.unitPos = check.Mend(nameof(record.unitPos), record.unitPos, new SerializableVector(place));
     }
 
     private void RestoreOccupant(BaseUnit unit, int id)

@@ -3,7 +3,7 @@ namespace Velmora;
 public static partial class DataClass
 {
     /// <summary>One saved colony. Field names and order are the file format; a field the file lacks stays null.</summary>
-    public sealed class ColonySaveData
+    public sealed partial class ColonySaveData
     {
         public GameCreation? gameCreation;
         public int moneyGiven;
@@ -14,6 +14,8 @@ public static partial class DataClass
         public int accumalatedSewage;
         public int accumalatedGarbage;
         public float principleRoverFood;
+
+        [GameMoment]
         public float principleRoverLaunchTime;
         public List<int> completedMissions = [];
 

@@ -92,6 +92,16 @@ public sealed partial class TradeController : Controllers
         List<TradeAddedElement> history
     )
     {
+        var check = new LoadCheck("colony");
+        elements = KnownElements(elements, history, check.Within("currentTradeElements"));
+        var load = check.Within("currentRoverData.tradeElmentAdded");
+        OnlyKnown(trip.tradeElmentAdded, elements, load);
+        foreach (var (id, line) in trip.tradeElmentAdded)
+        {
+            if (line.elementID != id)
+                line.elementID = load.Mend($"{id}.{nameof(line.elementID)}", line.elementID, id);
+        }
+        history.RemoveAll(line => !elements.ContainsKey(line.elementID));
         (currentRoverData, currentValueChangeData, currentTradeElements, previousTrades) = (
             trip,
             priceTimer,
@@ -107,6 +117,58 @@ public sealed partial class TradeController : Controllers
             tradeUI.SetTradeStatus(element);
         ShowTotalMoney();
         UpdateHistory();
+    }
+
+    /// <summary>
+    /// The saved goods of the active trade assets, each under its own id and of its asset's kind; a good the save
+    /// lacks starts afresh, and one that no asset offers is left out.
+    /// </summary>
+    private OrderedDictionary<int, SentTradeElement> KnownElements(
+        OrderedDictionary<int, SentTradeElement> saved,
+        List<TradeAddedElement> history,
+        LoadCheck check
+    )
+    {
+        OrderedDictionary<int, SentTradeElement> known = [];
+        foreach (var asset in tradeData.allTradeElemnts.Where(asset => asset.isActive))
+        {
+            if (!saved.TryGetValue(asset.tradeID, out var element))
+            {
+                check.Missing($"{asset.tradeID}", "a good at its start price");
+                element = new(asset);
+                history.Add(new() { elementID = asset.tradeID });
+            }
+
+            if (element.elementID != asset.tradeID)
+                element.elementID = check.Mend(
+                    $"{asset.tradeID}.{nameof(element.elementID)}",
+                    element.elementID,
+                    asset.tradeID
+                );
+            if ((element.foodType, element.resourceType) != (asset.foodType, asset.resource))
+                (element.foodType, element.resourceType) = check.Mend(
+                    $"{asset.tradeID}.{nameof(element.foodType)}",
+                    (element.foodType, element.resourceType),
+                    (asset.foodType, asset.resource)
+                );
+            known.TryAdd(asset.tradeID, element);
+        }
+
+        OnlyKnown(saved, known, check);
+        return known;
+    }
+
+    private static void OnlyKnown<T>(
+        OrderedDictionary<int, T> table,
+        OrderedDictionary<int, SentTradeElement> known,
+        LoadCheck check
+    )
+    {
+        foreach (int id in table.Keys.Where(id => !known.ContainsKey(id)).ToList())
+        {
+            check.Dropped($"{id}", "a good that no trade offers");
+            table.Remove(id);
+        }
     }
 
     public float TimeToNextTradeChange() => currentValueChangeData.TimeToEnd();

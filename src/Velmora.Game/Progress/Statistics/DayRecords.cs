@@ -1,8 +1,10 @@
 namespace Velmora;
 
 /// <summary>What happened in the colony since the last day change.</summary>
-public sealed class CurrentDayRecordsData
+public sealed class CurrentDayRecordsData : ISavedRecord
 {
+    public void Check(LoadCheck check) => StatTotals.Hold(this, check);
+
     public float totalAccumulatedPollution;
     public float totalTreatedPollution;
     public int totalHappyPeople;
@@ -70,8 +72,10 @@ public sealed class CurrentDayRecordsData
 }
 
 /// <summary>The colony's running figures as they stood at the last day change.</summary>
-public sealed class PreviousDataRecordsData
+public sealed class PreviousDataRecordsData : ISavedRecord
 {
+    public void Check(LoadCheck check) => StatTotals.Hold(this, check);
+
     public float treatedPollution;
     public float accumulatedPollution;
     public int happyPeople;

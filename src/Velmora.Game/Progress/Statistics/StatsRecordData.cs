@@ -1,7 +1,8 @@
 namespace Velmora;
 
 /// <summary>The statistics' running totals, one element per colony level.</summary>
-public sealed class StatsRecordData
+[FixedLength]
+public sealed class StatsRecordData : ISavedRecord
 {
     private const int Levels = 5;
 
@@ -40,6 +41,18 @@ public sealed class StatsRecordData
     public int[] totalStatsFetchCyclesCount = new int[Levels];
     public int[] totalPopulationCyclesCount = new int[Levels];
     public int[] totalDecorations = new int[Levels];
+
+    /// <summary>Each building type keeps one record per colony level, and no count or total is out of reach.</summary>
+    public void Check(LoadCheck check)
+    {
+        StatTotals.Hold(this, check);
+        var within = check.Within(nameof(buildingStats));
+        foreach (var (type, records) in buildingStats.ToList())
+        {
+            if (records.Length != Levels)
+                buildingStats[type] = within.Sized(records, Levels, () => new() { buildingType = type }, $"{type}");
+        }
+    }
 
     private static List<int>[] NewLists() =>
         [

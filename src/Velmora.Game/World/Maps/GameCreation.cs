@@ -8,5 +8,6 @@ public sealed class GameCreation
     public DifficultySettings difficultyData = null!;
     public OverrideSectorsData? overrideData;
 
-    public bool IsGameCreationDataValid() => difficultyData?.allPricipleRoverMoney?.Any() == true;
+    public bool IsGameCreationDataValid() =>
+        gameCreationData is not null && difficultyData?.allPricipleRoverMoney?.Any() == true;
 }

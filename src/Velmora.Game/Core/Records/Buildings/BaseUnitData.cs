@@ -3,7 +3,7 @@ namespace Velmora;
 public static partial class DataClass
 {
     /// <summary>The saved form of a building. Field names and order are the file format.</summary>
-    public sealed class BaseUnitData
+    public sealed partial class BaseUnitData
     {
         public OrderedDictionary<Resources, float> currentUnitResources = [];
         public OrderedDictionary<UnitEfficiencyType, float>? unitEfficiencies;
@@ -64,13 +64,19 @@ public static partial class DataClass
         public FireData? fireData;
         public int lastFireCycle;
         public int lastRobberyCycle;
+
+        [GameMoment]
         public float lastLowEmploymentEfficiencyTime;
+
+        [GameMoment]
         public float lastLowResourceEfficiencyTime;
         public float perMinuteCycle;
         public bool isHealthBelowFiftyPercent;
         public bool isBuildingStoppedWorking;
         public bool pressedLunch;
         public bool hasChangedEmployment;
+
+        [GameMoment]
         public float placeTime;
         public float overheatFactor;
         public float freezingFactor;

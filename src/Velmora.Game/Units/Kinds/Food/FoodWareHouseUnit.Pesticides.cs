@@ -127,6 +127,40 @@ public sealed partial class FoodWareHouseUnit
     private static ColonyResources BatchCost(PesticideProduction production) =>
         new(production.ResourceUsage(), production.pesticideSetProductionMultiplier);
 
+    /// <summary>The saved productions that this warehouse has a recipe for, each of the kinds it is kept under.</summary>
+    private OrderedDictionary<FoodType, OrderedDictionary<PesticideType, PesticideProduction>> KnownProductions(
+        OrderedDictionary<FoodType, OrderedDictionary<PesticideType, PesticideProduction>> saved,
+        LoadCheck check
+    )
+    {
+        OrderedDictionary<FoodType, OrderedDictionary<PesticideType, PesticideProduction>> known = new()
+        {
+            [FoodType.Veg] = [],
+            [FoodType.NonVeg] = [],
+        };
+        foreach (var (food, productions) in saved)
+        {
+            foreach (var (type, production) in productions)
+            {
+                string field = $"{food}.{type}";
+                if (!known.ContainsKey(food) || RecipeOf(food, type) is null)
+                {
+                    check.Dropped(field, "a production without a recipe");
+                    continue;
+                }
+
+                if ((production.foodType, production.pesticideType) != (food, type))
+                    (production.foodType, production.pesticideType) = check.Mend(
+                        field,
+                        (production.foodType, production.pesticideType),
+                        (food, type)
+                    );
+                known[food][type] = production;
+            }
+        }
+        return known;
+    }
+
     private PesticideProductionPerLevel? RecipeOf(FoodType food, PesticideType type) =>
         Array.Find(Settings.allPesticideProductions, recipe => recipe.foodType == food && recipe.pesticideType == type);
 

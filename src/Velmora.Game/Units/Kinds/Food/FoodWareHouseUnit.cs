@@ -125,8 +125,10 @@ public sealed partial class FoodWareHouseUnit : OccupationalUnits
 
     public override void SetLoadedData(BaseUnitData data)
     {
-        storedFood = data.storedFood ?? storedFood;
-        pesticideProductions = data.pesticideProductions ?? pesticideProductions;
+        var check = LoadCheck.Of(this);
+        storedFood = check.WithKeysOf(data.storedFood ?? storedFood, storedFood, nameof(storedFood));
+        if (data.pesticideProductions is { } saved)
+            pesticideProductions = KnownProductions(saved, check.Within(nameof(pesticideProductions)));
         farmsStillToRejoin = data.clusterUnits.Count;
         base.SetLoadedData(data);
     }

@@ -1,0 +1,99 @@
+using System.Text.Json.Nodes;
+
+namespace Velmora.Tests;
+
+/// <summary>A save whose values were changed by hand loads as a whole colony, or is refused with a message.</summary>
+public sealed class DamagedSaveTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.NewColony();
+    private readonly List<string> mends = [];
+
+    public DamagedSaveTests()
+    {
+        game.PlayIntroduction();
+        game.Play(400);
+        game.Save();
+        Log.Written += NoteMend;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= NoteMend;
+        game.Dispose();
+    }
+
+    /// <summary>Each damage is mended where it is read, named in the log, and gone from the next save.</summary>
+    [Theory]
+    [InlineData("statisticsData.records.totalPopulationCyclesCount", "[]")]
+    [InlineData("statisticsData.records.totalResourceProduced", "[null]")]
+    [InlineData("statisticsData.records.buildingStats.Cooler", "[]")]
+    [InlineData("sectorFlowData.searchRoverData.workState", "99")]
+    [InlineData("colonyRobbery.regionEventDictionary.1", "null")]
+    [InlineData("colonyFire.regionEventDictionary.1", "null")]
+    [InlineData("populationData.lastID", "0")]
+    [InlineData("totalColonyRuntime", "\"NaN\"")]
+    [InlineData("totalColonyRuntime", "\"Infinity\"")]
+    [InlineData("totalColonyRuntime", "-1e9")]
+    [InlineData("totalColonyRuntime", "1e38")]
+    [InlineData("populationData.lastCycleTime", "1e38")]
+    [InlineData("colonyFire.regionEventDictionary.1.eventLastTime", "-5")]
+    public void AColonyWithADamagedValuePlaysOnAndSavesAgain(string path, string value)
+    {
+        game.DamageSave("Test", colony => Put(colony, path, JsonNode.Parse(value)));
+
+        game.Load();
+        Assert.Contains(mends, line => line.Contains($"colony.{path}", StringComparison.Ordinal));
+        double clock = GameManager.gameTotalTime;
+        game.Play(120);
+
+        Assert.InRange(GameManager.gameTotalTime, clock + 119, clock + 121);
+        Assert.True(game.TrySave("Test"), "The colony could not be saved again.");
+        mends.Clear();
+        game.Load();
+        Assert.Empty(mends);
+    }
+
+    [Fact]
+    public void ArrivalsAfterALoweredIdCounterJoinTheColony()
+    {
+        game.DamageSave("Test", colony => Put(colony, "populationData.lastID", 0));
+        game.Load();
+        var people = game.Main.m_PopulationManager;
+        int before = people.GetTotalCount();
+
+        game.Main.m_scenarioController.AddPeople();
+
+        Assert.True(people.GetTotalCount() > before);
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("null")]
+    public void AColonyWithoutBuildingsIsRefusedWithAMessageAndKeptAsItIs(string buildings)
+    {
+        game.DamageSave("Test", colony => Put(colony, "allUnitsData", JsonNode.Parse(buildings)));
+        string file = game.Controller.saveLoadManager.Folder.ColonyFile("Test");
+        byte[] damaged = File.ReadAllBytes(file);
+
+        Assert.Throws<InvalidOperationException>(() => game.Load());
+        game.Step();
+
+        Assert.True(SceneController.IsLoaded(Scene.Title));
+        Assert.Equal(Problems.ColonyUnreadable, Assert.Single(Problems.Untold).Key);
+        Assert.Equal(damaged, File.ReadAllBytes(file));
+    }
+
+    /// <summary>Puts the value at the path, in place of what stood there.</summary>
+    private static void Put(JsonNode colony, string path, JsonNode? value)
+    {
+        string[] steps = path.Split('.');
+        var owner = steps[..^1].Aggregate(colony, (node, step) => node[step]!);
+        owner[steps[^1]] = value;
+    }
+
+    private void NoteMend(LogLevel level, string line)
+    {
+        if (line.StartsWith("[Load]", StringComparison.Ordinal))
+            mends.Add(line);
+    }
+}
