@@ -179,6 +179,32 @@ public sealed class BuildMenuTests : BuildingUiTest
     public void ACostIsWrittenInFullUpToTenThousand(float cost, string shown) =>
         Assert.Equal(shown, UnitButtonHoverInfoBox.FormatCost(cost));
 
+    [Fact]
+    public void AHomeListsOnlyWhatItRequiresAndItsHubNamesItAmongItsMembers()
+    {
+        var home = Game.Units.FetchUnitData(UnitType.Apartments).baseSettings;
+        var hub = home.clusterCapital;
+        Describe(UnitType.Apartments);
+        Assert.Empty(home.unitDependency);
+        Assert.DoesNotContain(Name(hub), ShownNames());
+
+        Describe(hub);
+        Assert.Contains(Name(UnitType.Apartments), ShownNames());
+    }
+
+    private void Describe(UnitType kind)
+    {
+        if (Game.TryFind($"Build {kind}") is null)
+            Open(BuildingUiSettings.Current.GroupOf(kind).group);
+        Game.Hover($"Build {kind}");
+        Game.Settle();
+    }
+
+    private static string Name(UnitType kind) => Localization.GetUnitName(kind).Text;
+
+    private static string[] ShownNames() =>
+        [.. GameHarness.ShownElements().OfType<Chip>().Select(chip => chip.Label.PlainText)];
+
     private void Open(UnitGroups group)
     {
         Game.Click($"Group {group}");
