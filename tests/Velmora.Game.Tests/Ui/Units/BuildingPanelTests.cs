@@ -36,6 +36,24 @@ public sealed class BuildingPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void AnEmptyHomeStillShowsTheWasteItMakesInWholeNumbers()
+    {
+        var homes = Game.Units.allUnitData[UnitType.Apartments].baseSettings;
+        (homes.m_sewageProduced[0], homes.m_garbageProduced[0]) = (0.4f, 0.4f);
+        var home = Inspect(Game.Raise<ApartmentUnit>(UnitType.Apartments));
+        Assert.True(home.MakesSewage && home.MakesGarbage);
+        Assert.Equal(0, home.GetCurrentPeopleCount());
+
+        var waste = Game.Find("Resources/Waste");
+        var shown = GameHarness
+            .ShownElements()
+            .OfType<Chip>()
+            .Where(chip => chip.IsWithin(waste))
+            .Select(chip => chip.Label.PlainText);
+        Assert.Equal(["0", "0"], shown);
+    }
+
+    [Fact]
     public void RepairsAreRefusedWithAReasonThenOrderedAndCancelledEvenWhilePaused()
     {
         var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
