@@ -37,7 +37,9 @@ public sealed class StatusPanelTests : BuildingUiTest
 
         SetLockdown(RegionLockdownState.None);
         Game.Click(Action);
-        Assert.True(Game.Sees("Being demolished"));
+        Assert.Equal(UnitServices.Delete, mine.currentService);
+        Assert.True(Game.Sees("Burnt out"));
+        Assert.False(Game.Sees("Being demolished"));
         Assert.False(CanPress(Action));
 
         Game.PlayUntil(() => !mine.IsAlive);
