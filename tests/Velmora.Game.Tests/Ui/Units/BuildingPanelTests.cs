@@ -212,6 +212,19 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.Contains(bar.Entity.FindAll<Label>(), label => label.PlainText.Contains("(0%)"));
     }
 
+    [Theory]
+    [InlineData(1, 3, "(33.3%)")]
+    [InlineData(450, 1000, "(45.0%)")]
+    [InlineData(0, 0, "(0.0%)")]
+    public void AStoreGivesItsShareWithOneDecimal(float stored, float capacity, string shown)
+    {
+        var bar = new SliderStorageUI();
+        bar.UpdateValue(stored, capacity, finePercent: true);
+        Assert.Contains(bar.Entity.FindAll<Label>(), label =>
+            label.PlainText.EndsWith(shown, StringComparison.Ordinal)
+        );
+    }
+
     [Fact]
     public void ARefreshAllocatesLittle()
     {
