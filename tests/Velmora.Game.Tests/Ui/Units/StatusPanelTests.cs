@@ -77,6 +77,17 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.Equal(UnitServices.Fire, mine.currentService);
     }
 
+    [Fact]
+    public void HealthIsShownRoundedToTheEvenPercent()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        SetHealth(mine, 62.5f);
+        List(UnitType.IronMine);
+        Assert.Contains("62%", Game.Texts());
+        // A share that is not whole rounds the same way wherever health is written.
+        Assert.Equal(["12%", "38%"], new[] { 12.5f, 37.5f }.Select(PanelText.EvenPercent));
+    }
+
     private void List(UnitType kind)
     {
         Game.Click("Dock/Buildings");

@@ -43,6 +43,6 @@ public sealed class SliderStorageUI : Column
     public void ShowPercent(float percent)
     {
         Bar.Value = percent / 100;
-        line.Show(PanelText.Percent(percent));
+        line.Show(PanelText.EvenPercent(percent));
     }
 }
