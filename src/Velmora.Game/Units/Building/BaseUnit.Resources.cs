@@ -18,6 +18,12 @@ public partial class BaseUnit
 
     public bool UsesResources => Definition.HasResources(m_Level - 1);
 
+    /// <summary>Whether the building's level makes garbage at all, whatever it makes at the moment.</summary>
+    public bool MakesGarbage => garbageProduced > 0;
+
+    /// <summary>Whether the building's level makes sewage at all, whatever it makes at the moment.</summary>
+    public bool MakesSewage => sewageProduced > 0;
+
     public virtual float ProducedGarbage => garbageProduced;
 
     public virtual float ProducedSewage => sewageProduced;

@@ -41,8 +41,10 @@ public sealed class EmploymentPanelTests : PanelTest
     public void BuildingsKeepTheirNumbersWhenSortedAndKindsMoveOnlyOnApply()
     {
         mines[0].AddPeople(game.Main.m_PopulationManager.GetEmployees(1));
-        mines[1].SetEfficiency(UnitEfficiencyType.Employee, 40);
+        mines[0].SetEfficiency(UnitEfficiencyType.Employee, 40);
+        mines[1].SetEfficiency(UnitEfficiencyType.Employee, 90);
         OpenMines();
+        // The efficiency sort puts the best staffed building first.
         Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
 
         game.Click("EmploymentPanel/Employees");

@@ -165,12 +165,6 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.False(Game.Main.m_GameMenu.IsOptionsOpen);
     }
 
-    [Fact]
-    public void TheWaterParkTellsHowManyItServes() =>
-        Assert.Contains(new BuildingFacts(Game.Units.FetchUnitData(UnitType.WaterPark), null).Rows, row =>
-            row.titleText == "unit_build_upgrade_recreation_per_min"
-        );
-
     [Theory]
     [InlineData(450, "450")]
     [InlineData(9000, "9000")]
@@ -178,6 +172,58 @@ public sealed class BuildMenuTests : BuildingUiTest
     [InlineData(2_000_000, "2M")]
     public void ACostIsWrittenInFullUpToTenThousand(float cost, string shown) =>
         Assert.Equal(shown, UnitButtonHoverInfoBox.FormatCost(cost));
+
+    [Fact]
+    public void AHomeListsOnlyWhatItRequiresAndItsHubNamesItAmongItsMembers()
+    {
+        var home = Game.Units.FetchUnitData(UnitType.Apartments).baseSettings;
+        var hub = home.clusterCapital;
+        Describe(UnitType.Apartments);
+        Assert.Empty(home.unitDependency);
+        Assert.DoesNotContain(Name(hub), ShownNames());
+
+        Describe(hub);
+        Assert.Contains(Name(UnitType.Apartments), ShownNames());
+    }
+
+    [Fact]
+    public void FactsAreWholeSaveWasteSharesPerPersonAndFarmYields()
+    {
+        foreach (var (kind, entry) in Game.Units.allUnitData)
+        {
+            var facts = new BuildingFacts(entry, null);
+            var whole = facts.Rows.Where(row => !row.titleText.EndsWith("_per_person", StringComparison.Ordinal));
+            if (entry.baseSettings is not FoodProductionScriptable && facts.Figure is var (figure, _))
+                whole = whole.Append(figure);
+            Assert.All(whole, row => Assert.DoesNotContain(".", row.valueText));
+        }
+
+        Game.Units.allUnitData[UnitType.IronMine].baseSettings.m_sewageProduced[0] = 2.6f;
+        Game.Units.allUnitData[UnitType.Apartments].baseSettings.m_garbageProduced[0] = 0.4f;
+        Assert.Equal("3", ValueOf(UnitType.IronMine, "unit_build_upgrade_sewage_per_cycle"));
+        Assert.Equal("0.4", ValueOf(UnitType.Apartments, "unit_build_upgrade_garbage_per_person"));
+
+        var waterPark = new BuildingFacts(Game.Units.allUnitData[UnitType.WaterPark], null);
+        Assert.DoesNotContain(waterPark.Rows, row => row.titleText == "unit_build_upgrade_recreation_per_min");
+        var circus = new BuildingFacts(Game.Units.allUnitData[UnitType.Circus], null);
+        Assert.Contains(circus.Rows, row => row.titleText == "unit_build_upgrade_recreation_per_min");
+    }
+
+    private string ValueOf(UnitType kind, string title) =>
+        new BuildingFacts(Game.Units.allUnitData[kind], null).Rows.Single(row => row.titleText == title).valueText;
+
+    private void Describe(UnitType kind)
+    {
+        if (Game.TryFind($"Build {kind}") is null)
+            Open(BuildingUiSettings.Current.GroupOf(kind).group);
+        Game.Hover($"Build {kind}");
+        Game.Settle();
+    }
+
+    private static string Name(UnitType kind) => Localization.GetUnitName(kind).Text;
+
+    private static string[] ShownNames() =>
+        [.. GameHarness.ShownElements().OfType<Chip>().Select(chip => chip.Label.PlainText)];
 
     private void Open(UnitGroups group)
     {

@@ -36,6 +36,24 @@ public sealed class BuildingPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void AnEmptyHomeStillShowsTheWasteItMakesInWholeNumbers()
+    {
+        var homes = Game.Units.allUnitData[UnitType.Apartments].baseSettings;
+        (homes.m_sewageProduced[0], homes.m_garbageProduced[0]) = (0.4f, 0.4f);
+        var home = Inspect(Game.Raise<ApartmentUnit>(UnitType.Apartments));
+        Assert.True(home.MakesSewage && home.MakesGarbage);
+        Assert.Equal(0, home.GetCurrentPeopleCount());
+
+        var waste = Game.Find("Resources/Waste");
+        var shown = GameHarness
+            .ShownElements()
+            .OfType<Chip>()
+            .Where(chip => chip.IsWithin(waste))
+            .Select(chip => chip.Label.PlainText);
+        Assert.Equal(["0", "0"], shown);
+    }
+
+    [Fact]
     public void RepairsAreRefusedWithAReasonThenOrderedAndCancelledEvenWhilePaused()
     {
         var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
@@ -192,6 +210,19 @@ public sealed class BuildingPanelTests : BuildingUiTest
         bar.UpdateValue(0, 0);
         Assert.Equal(0, bar.Bar.Value);
         Assert.Contains(bar.Entity.FindAll<Label>(), label => label.PlainText.Contains("(0%)"));
+    }
+
+    [Theory]
+    [InlineData(1, 3, "(33.3%)")]
+    [InlineData(450, 1000, "(45.0%)")]
+    [InlineData(0, 0, "(0.0%)")]
+    public void AStoreGivesItsShareWithOneDecimal(float stored, float capacity, string shown)
+    {
+        var bar = new SliderStorageUI();
+        bar.UpdateValue(stored, capacity, finePercent: true);
+        Assert.Contains(bar.Entity.FindAll<Label>(), label =>
+            label.PlainText.EndsWith(shown, StringComparison.Ordinal)
+        );
     }
 
     [Fact]

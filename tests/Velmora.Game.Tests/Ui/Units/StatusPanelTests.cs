@@ -37,7 +37,9 @@ public sealed class StatusPanelTests : BuildingUiTest
 
         SetLockdown(RegionLockdownState.None);
         Game.Click(Action);
-        Assert.True(Game.Sees("Being demolished"));
+        Assert.Equal(UnitServices.Delete, mine.currentService);
+        Assert.True(Game.Sees("Burnt out"));
+        Assert.False(Game.Sees("Being demolished"));
         Assert.False(CanPress(Action));
 
         Game.PlayUntil(() => !mine.IsAlive);
@@ -73,6 +75,17 @@ public sealed class StatusPanelTests : BuildingUiTest
             Game.Seconds(0.3f);
         }
         Assert.Equal(UnitServices.Fire, mine.currentService);
+    }
+
+    [Fact]
+    public void HealthIsShownRoundedToTheEvenPercent()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        SetHealth(mine, 62.5f);
+        List(UnitType.IronMine);
+        Assert.Contains("62%", Game.Texts());
+        // A share that is not whole rounds the same way wherever health is written.
+        Assert.Equal(["12%", "38%"], new[] { 12.5f, 37.5f }.Select(PanelText.EvenPercent));
     }
 
     private void List(UnitType kind)

@@ -34,25 +34,25 @@ public sealed partial class EmploymentUIManager
             FillBuildings(tab.unitType);
     }
 
-    /// <summary>A building keeps the number of its place among those of its kind, whatever the sort.</summary>
+    /// <summary>Buildings are listed largest figure first, ties in their standing order; a building keeps the number of its place among those of its kind, whatever the sort.</summary>
     private void FillBuildings(UnitType type)
     {
         var sorted = main
             .m_UnitManager.UnitsOf(type)
             .OfType<OccupationalUnits>()
             .Index()
-            .OrderBy(entry => Rank(entry.Item))
+            .OrderByDescending(entry => Rank(entry.Item))
             .ToList();
         allUnitTabs.Show(sorted, (row, entry) => row.SetData(entry.Item, entry.Index + 1));
-        buildings.ShowSort(SortColumns[unitSortType], descending: unitSortType != UnitSortType.LowestEfficiency);
+        buildings.ShowSort(SortColumns[unitSortType], descending: true);
     }
 
     private float Rank(OccupationalUnits unit) =>
         unitSortType switch
         {
             UnitSortType.LowestEfficiency => unit.GetEfficiency(UnitEfficiencyType.Employee),
-            UnitSortType.TotalEmployees => -unit.GetCurrentPeopleCount(),
-            _ => -unit.CycleCount,
+            UnitSortType.TotalEmployees => unit.GetCurrentPeopleCount(),
+            _ => unit.CycleCount,
         };
 
     private float Rank(ListView<BaseUnit> units) =>
@@ -71,7 +71,7 @@ public sealed partial class EmploymentUIManager
 
     private void OnSortApplyClick()
     {
-        typeSortType = (UnitTypeSortType)Array.FindIndex(sortingToggles, toggle => toggle.IsOn);
+        typeSortType = (UnitTypeSortType)Math.Max(0, Array.FindIndex(sortingToggles, toggle => toggle.IsOn));
         var sorted = unitTypeTabs.Values.OrderBy(tab => Rank(main.m_UnitManager.UnitsOf(tab.unitType)));
         foreach (var (place, tab) in sorted.Index())
             tab.Entity.SiblingIndex = place;

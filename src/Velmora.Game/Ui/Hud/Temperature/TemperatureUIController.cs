@@ -91,13 +91,25 @@ public sealed partial class TemperatureUIController : Component
             allSectorButtons[sector.sectorUIIndex].SetData(sector, sector == selectedSector);
         allSectorsButton.Interactable = selectedSector is not null;
 
-        var affected = region
-            .allSectors.SelectMany(sector => sector.AllSectorUnits())
-            .Where(unit => unit.RequiresFrostBiteService() || unit.IsOverHeated())
-            .ToList();
+        var affected = region.allSectors.SelectMany(AffectedIn).Distinct().ToList();
         affectedRows.Show(affected, (TemperatureEffectedUnitUI row, BaseUnit unit) => row.SetData(unit));
         noneAffectedText.Visible = affected.Count == 0;
     }
+
+    /// <summary>
+    /// The frozen buildings of a sector before its overheated ones, and after them, group by group, those of the
+    /// buildings' clusters.
+    /// </summary>
+    private static IEnumerable<BaseUnit> AffectedIn(SectorController sector) =>
+        Affected(sector.availableUnits)
+            .Concat(
+                sector
+                    .availableUnits.SelectMany(unit => unit.allClusterUnits.Values)
+                    .SelectMany(members => Affected(members))
+            );
+
+    private static IEnumerable<BaseUnit> Affected(IEnumerable<BaseUnit> units) =>
+        units.Where(unit => unit.RequiresFrostBiteService()).Concat(units.Where(unit => unit.IsOverHeated()));
 
     private void ShowTempratureUnits()
     {

@@ -86,13 +86,13 @@ public sealed class TemperatureUnitUI : Image
             _ when unit.IsRobberyHappening() => "unit_status_unit_status_being_robbed",
             _ when unit.IsBuildingOnFire() => "unit_status_unit_status_on_fire",
             (UnitState.UnitBurntOut, _) => "unit_status_unit_status_burnt_out",
-            (UnitState.none or UnitState.UnitPlacing, _) => "unit_status_unit_status_placing",
             (UnitState.Upgrading, _) or (_, UnitServices.Construction) => "unit_status_unit_status_upgrading",
             (UnitState.UnderMaintanence, _) or (_, UnitServices.Maintenance or UnitServices.AutoMaintance) =>
                 "unit_status_unit_status_undermaintanence",
             (UnitState.UnderPyroManagment, _) or (_, UnitServices.Fire or UnitServices.AutoFire) =>
                 "unit_status_unit_status_firetaking_out",
             (UnitState.UnitDestroying, _) or (_, UnitServices.Delete) => "unit_status_unit_status_destroying",
+            (UnitState.none or UnitState.UnitPlacing, _) => "unit_status_unit_status_placing",
             _ => "unit_status_unit_status_active",
         };
 

@@ -24,11 +24,13 @@ public sealed class BuildingFacts
         bool perPerson = IsResidency;
         AddWaste(
             definition.m_sewageProduced,
-            perPerson ? "unit_build_upgrade_sewage_per_person" : "unit_build_upgrade_sewage_per_cycle"
+            perPerson ? "unit_build_upgrade_sewage_per_person" : "unit_build_upgrade_sewage_per_cycle",
+            perPerson
         );
         AddWaste(
             definition.m_garbageProduced,
-            perPerson ? "unit_build_upgrade_garbage_per_person" : "unit_build_upgrade_garbage_per_cycle"
+            perPerson ? "unit_build_upgrade_garbage_per_person" : "unit_build_upgrade_garbage_per_cycle",
+            perPerson
         );
     }
 
@@ -89,8 +91,10 @@ public sealed class BuildingFacts
                 Icons.Of(storage.resourceType)
             ),
             MeatFarmUnitScriptable farm => (
-                Fact("unit_build_upgrade_meat_produced", i =>
-                    farm.GetBreadingAnimalsUptoLevel(i) * farm.m_meatPerAnimal[i] * farm.eggsPerAnimal[i]
+                Fact(
+                    "unit_build_upgrade_meat_produced",
+                    i => farm.GetBreadingAnimalsUptoLevel(i) * farm.m_meatPerAnimal[i] * farm.eggsPerAnimal[i],
+                    withDecimal: true
                 ),
                 Icons.Of(FoodType.NonVeg)
             ),
@@ -99,7 +103,8 @@ public sealed class BuildingFacts
                     farm.unitType == UnitType.VegetableFarm
                         ? "unit_build_upgrade_vegetables_produced"
                         : "unit_build_upgrade_grains_produced",
-                    i => farm.m_perLevelFoodProduction[i]
+                    i => farm.m_perLevelFoodProduction[i],
+                    withDecimal: true
                 ),
                 Icons.Of(farm.primaryProduction)
             ),
@@ -116,9 +121,10 @@ public sealed class BuildingFacts
                 "unit_build_upgrade_healing_per_min",
                 i => Patients(clinic, i)
             ),
-            ProvisionalUnitScriptable venue => Fact("unit_build_upgrade_recreation_per_min", i =>
-                venue.m_maxPeoplePerMin[i]
-            ),
+            ProvisionalUnitScriptable
+            {
+                unitType: UnitType.AmusmentPark or UnitType.Theater or UnitType.Circus,
+            } venue => Fact("unit_build_upgrade_recreation_per_min", i => venue.m_maxPeoplePerMin[i]),
             TemperatureUnitScriptable plant => Fact("unit_temperature_effect", i => plant.temperatureChangePerLvl[i]),
             _ => null,
         };
@@ -168,7 +174,8 @@ public sealed class BuildingFacts
         }
     }
 
-    private void AddWaste(List<float> amounts, string key)
+    /// <summary>A share per person is a fraction, so it keeps one decimal; a load per cycle does not.</summary>
+    private void AddWaste(List<float> amounts, string key, bool withDecimal)
     {
         float current = amounts.ElementAtOrDefault(level);
         if (current <= 0)
@@ -176,14 +183,16 @@ public sealed class BuildingFacts
 
         var tone =
             amounts.ElementAtOrDefault(OfferedLevel) > current ? UpgradeTextType.Negative : UpgradeTextType.Neutral;
-        Rows.Add(Fact(key, i => amounts.ElementAtOrDefault(i), tone));
+        Rows.Add(Fact(key, i => amounts.ElementAtOrDefault(i), tone, withDecimal));
     }
 
+    /// <summary>A figure is whole, abbreviated from a thousand on, unless it is one of the few given a decimal.</summary>
     private TitleValueInfo Fact(
         string key,
         Func<int, float> valueAt,
-        UpgradeTextType tone = UpgradeTextType.Positive
-    ) => Compare(key, i => PanelText.Amount(valueAt(i)), tone);
+        UpgradeTextType tone = UpgradeTextType.Positive,
+        bool withDecimal = false
+    ) => Compare(key, i => valueAt(i).ToStringAbb(showDecimal: withDecimal), tone);
 
     private TitleValueInfo Compare(
         string key,

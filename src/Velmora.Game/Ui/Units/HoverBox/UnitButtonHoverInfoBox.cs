@@ -129,11 +129,9 @@ public sealed partial class UnitButtonHoverInfoBox : View
 
     private void ShowRelatives(BaseUnitScriptable definition, BuildingFacts facts)
     {
-        // A member cannot stand without its capital, so a new one lists that among its needs.
-        UnitType[] needed =
-            definition.IsCapital || selectedUnit is not null
-                ? definition.unitDependency
-                : [.. definition.unitDependency.Prepend(definition.clusterCapital).Distinct()];
+        // Only the buildings it requires: its capital is named by the capital's own list of members and
+        // by the refusal when one is placed with no capital standing.
+        UnitType[] needed = definition.unitDependency;
         dependencies.Show(needed);
 
         bool isPlainStorage = definition is StorageScriptable { unitType: not UnitType.PowerStorage };

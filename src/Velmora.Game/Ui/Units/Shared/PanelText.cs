@@ -15,6 +15,9 @@ public static class PanelText
 
     public static string Percent(float percent) => $"{percent:0}%";
 
+    /// <summary>A share rounded to the even whole number at a half, as a building's health is given.</summary>
+    public static string EvenPercent(float percent) => $"{Maths.RoundToInt(percent)}%";
+
     /// <summary>A figure as it is now, and in brackets what it would be at best.</summary>
     public static string WithBase(float actual, float best) => $"{Amount(actual)} <size=75%>({Amount(best)})</size>";
 

@@ -30,17 +30,19 @@ public sealed class SliderStorageUI : Column
 
     public void UpdateText(LocalizedString name) => line.Name.Show(name);
 
-    public void UpdateValue(float current, float max)
+    /// <param name="finePercent">The share with one decimal, as a building's stores give it, rather than whole.</param>
+    public void UpdateValue(float current, float max, bool finePercent = false)
     {
         Bar.Value = max > 0 ? Maths.Clamp01(current / max) : 0;
-        line.Show(
-            $"{PanelText.Amount(MathF.Floor(current))}/{PanelText.Amount(MathF.Floor(max))}  ({Bar.Value * 100:0}%)"
-        );
+        string percent = finePercent
+            ? (max > 0 ? current * 100 / max : 0).ToStringAbb(showDecimal: true)
+            : $"{Bar.Value * 100:0}";
+        line.Show($"{PanelText.Amount(MathF.Floor(current))}/{PanelText.Amount(MathF.Floor(max))}  ({percent}%)");
     }
 
     public void ShowPercent(float percent)
     {
         Bar.Value = percent / 100;
-        line.Show(PanelText.Percent(percent));
+        line.Show(PanelText.EvenPercent(percent));
     }
 }

@@ -8,11 +8,12 @@ public static class UnitStatus
         {
             _ when unit.IsRobberyHappening() => ("unit_status_unit_status_being_robbed", Theme.Danger),
             _ when unit.IsBuildingOnFire() => ("unit_status_unit_status_on_fire", Theme.Danger),
+            // A ruin stays a ruin in the list while it waits for and undergoes its demolition.
+            (UnitState.UnitBurntOut, _) => ("unit_status_unit_status_burnt_out", Theme.Danger),
             (UnitState.UnitDestroying, _) or (_, UnitServices.Delete) => (
                 "unit_status_unit_status_destroying",
                 Theme.Warning
             ),
-            (UnitState.UnitBurntOut, _) => ("unit_status_unit_status_burnt_out", Theme.Danger),
             _ when !unit.IsBuilt => ("unit_status_unit_status_placing", Theme.Accent),
             (UnitState.Upgrading, _) or (_, UnitServices.Construction) => (
                 "unit_status_unit_status_upgrading",

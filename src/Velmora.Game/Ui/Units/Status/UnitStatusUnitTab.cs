@@ -64,7 +64,7 @@ public sealed class UnitStatusUnitTab : Button
         var (statusKey, color) = UnitStatus.Of(unit);
         unitStatusText.Tint(color).Say(statusKey);
         unitLevelText.Text = unit.m_Level.ToString();
-        unitHealthText.Tint(Theme.Grade(unit.m_HealthPercent / 100)).Text = PanelText.Percent(unit.m_HealthPercent);
+        unitHealthText.Tint(Theme.Grade(unit.m_HealthPercent / 100)).Text = PanelText.EvenPercent(unit.m_HealthPercent);
         unitOccupantText.Text = UnitStatus.Occupants(unit);
 
         var action = UnitStatus.ActionFor(unit);

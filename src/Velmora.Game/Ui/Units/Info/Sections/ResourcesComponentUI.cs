@@ -27,16 +27,18 @@ public sealed class ResourcesComponentUI : InfoSection
         if (resourceHolder.ShowIf(unit.UsesResources))
             resourceHolder.SetValues(unit.UnitResourceUsage(), resourceUsageData: unit.insuficientResources);
 
-        ShowWaste(sewage, unit.ProducedSewage);
-        ShowWaste(garbage, unit.ProducedGarbage);
-        ShowWaste(pollution, unit.ProducedAirPollution);
+        // A building that makes waste says so even while it stands empty and makes none.
+        ShowWaste(sewage, unit.MakesSewage, unit.ProducedSewage);
+        ShowWaste(garbage, unit.MakesGarbage, unit.ProducedGarbage);
+        float pollutes = unit.ProducedAirPollution;
+        ShowWaste(pollution, pollutes > 0, pollutes);
         waste.Visible = sewage.Visible || garbage.Visible || pollution.Visible;
         return resourceHolder.Visible || waste.Visible;
     }
 
-    private static void ShowWaste(Chip chip, float amount)
+    private static void ShowWaste(Chip chip, bool makesIt, float amount)
     {
-        if (chip.ShowIf(amount > 0))
-            chip.Label.Text = PanelText.Amount(amount);
+        if (chip.ShowIf(makesIt))
+            chip.Label.Text = amount.ToStringAbb();
     }
 }

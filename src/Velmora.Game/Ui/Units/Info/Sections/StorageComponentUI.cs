@@ -68,7 +68,7 @@ public sealed class StorageComponentUI : InfoSection
         {
             var (food, color) = Foods[i];
             sliders[i].Describe(PanelText.Of(FoodTypeKey[food]), Icons.Of(food), color);
-            sliders[i].UpdateValue(warehouse.TotalSaved(food), warehouse.perLevelFoodStorage);
+            sliders[i].UpdateValue(warehouse.TotalSaved(food), warehouse.perLevelFoodStorage, finePercent: true);
         }
 
         UpdateStorageTitle(
@@ -94,14 +94,14 @@ public sealed class StorageComponentUI : InfoSection
             shelter.GetMaxResourceCapacity(Resources.Water)
         );
         sliders[2].Describe(PanelText.Of("unit_info_food"), Icons.Of(FoodType.Veg), Theme.Good);
-        sliders[2].UpdateValue(shelter.foodCurrentResource, shelter.foodMaxResource);
+        sliders[2].UpdateValue(shelter.foodCurrentResource, shelter.foodMaxResource, finePercent: true);
         repairButton.Interactable = shelter.requiresMaintenance;
     }
 
     private void ShowResource(int slot, Resources resource, float stored, float capacity)
     {
         sliders[slot].Describe(resource);
-        sliders[slot].UpdateValue(stored, capacity);
+        sliders[slot].UpdateValue(stored, capacity, finePercent: true);
     }
 
     private void UpdateStorageTitle(string currentKey, string maxKey, float stored, float capacity)
