@@ -62,7 +62,7 @@ internal static class DamageWorker
     }
 
     /// <summary>A refusal must tell the player, leave the file as it was, and return to the title.</summary>
-    private static (string Outcome, string Detail) Refusal(
+    internal static (string Outcome, string Detail) Refusal(
         GameHarness game,
         string file,
         byte[] damaged,
@@ -83,6 +83,6 @@ internal static class DamageWorker
             : ("refused", $"{cause?.GetType().Name}: {OneLine(cause?.Message ?? "")}");
     }
 
-    private static string OneLine(string text) =>
+    internal static string OneLine(string text) =>
         text.ReplaceLineEndings(" | ") is var line && line.Length > 300 ? line[..300] : line;
 }

@@ -74,7 +74,7 @@ internal static class SweepWorker
         }
         catch (InvalidOperationException refusal) when (refusal.Message == StartFailure && stage == "loading")
         {
-            return Refusal(game, file, damaged, refusal.InnerException, errors);
+            return DamageWorker.Refusal(game, file, damaged, refusal.InnerException, errors);
         }
         catch (Exception crash)
         {
@@ -84,28 +84,5 @@ internal static class SweepWorker
         }
     }
 
-    /// <summary>A refusal must tell the player, leave the file as it was, and return to the title.</summary>
-    private static (string Outcome, string Detail) Refusal(
-        GameHarness game,
-        string file,
-        byte[] damaged,
-        Exception? cause,
-        List<string> errors
-    )
-    {
-        game.Step();
-        string? message = Problems.Untold.FirstOrDefault(problem => problem.Key == Problems.ColonyUnreadable)?.Text;
-        while (Problems.Untold.Count > 0)
-            Problems.Acknowledge();
-
-        bool isKept = File.ReadAllBytes(file).AsSpan().SequenceEqual(damaged);
-        return message is null ? ("error", "no message was shown")
-            : !isKept ? ("error", "the refused file was changed")
-            : !SceneController.IsLoaded(Scene.Title) ? ("error", "the title did not return")
-            : errors.Count > 0 ? ("error", OneLine(errors[0]))
-            : ("refused", $"{cause?.GetType().Name}: {OneLine(cause?.Message ?? "")}");
-    }
-
-    private static string OneLine(string text) =>
-        text.ReplaceLineEndings(" | ") is var line && line.Length > 300 ? line[..300] : line;
+    private static string OneLine(string text) => DamageWorker.OneLine(text);
 }
