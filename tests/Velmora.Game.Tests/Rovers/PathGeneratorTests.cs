@@ -53,6 +53,24 @@ public sealed class PathGeneratorTests
         Assert.True(followed.IsAlive);
     }
 
+    [Fact]
+    public void AFlightIsTheSameWhateverWasFlownBefore()
+    {
+        var fresh = new DronePathGenerator();
+        new Entity().Add(fresh);
+        PathEnd from = new(new Vector3(10, 5, -30), Vector3.Right);
+        PathEnd to = new(new Vector3(900, 40, 700), Vector3.Forward);
+
+        Fly(1500, 56);
+        BezierSpline second = paths.CreateDronePath(from, to, 0);
+        BezierSpline first = fresh.CreateDronePath(from, to, 0);
+
+        Assert.Equal(first.Count, second.Count);
+        for (int i = 0; i < first.Count; i++)
+            Assert.Equal(first.PositionOf(i), second.PositionOf(i));
+        Assert.Equal(first.Length, second.Length);
+    }
+
     [Theory]
     [InlineData(20, 10, 45, 40)]
     [InlineData(50, 100, 55, 141.4)]
