@@ -240,8 +240,6 @@ public sealed class BezierSpline : Component
     private Vector3 HandleAt(in KeptPoint point, Vector3 world) =>
         Quaternion.Identity.Inverted * (Entity.InverseTransformPoint(world) - point.Position);
 
-    private Vector3 PointAt(int index) => keepsPoints ? FrameOf(kept[index]).Translation : children[index].Position;
-
     private Knot KnotAt(int index)
     {
         if (!keepsPoints)
@@ -263,11 +261,15 @@ public sealed class BezierSpline : Component
     {
         // Measured once: moving a child's handles marks the spline stale, but not its points.
         int count = keepsPoints ? keptCount : Measured().children.Count;
+        Vector3[] places = PooledArrays<Vector3>.Rent(count);
+        for (int i = 0; i < count; i++)
+            places[i] = keepsPoints ? FrameOf(kept[i]).Translation : children[i].Position;
+
         for (int i = 0; i < count; i++)
         {
-            Vector3 here = PointAt(i);
-            Vector3 back = PointAt(Loop ? Maths.Repeat(i - 1, count) : Math.Max(i - 1, 0)) - here;
-            Vector3 ahead = PointAt(Loop ? (i + 1) % count : Math.Min(i + 1, count - 1)) - here;
+            Vector3 here = places[i];
+            Vector3 back = places[Loop ? Maths.Repeat(i - 1, count) : Math.Max(i - 1, 0)] - here;
+            Vector3 ahead = places[Loop ? (i + 1) % count : Math.Min(i + 1, count - 1)] - here;
             Vector3 through = (ahead.Normalized - back.Normalized).Normalized;
             Vector3 preceding = here + (smooth ? -through * back.Length() : back) / 3f;
             Vector3 following = here + (smooth ? through * ahead.Length() : ahead) / 3f;
@@ -282,6 +284,8 @@ public sealed class BezierSpline : Component
                 point.FollowingHandlePosition = following;
             }
         }
+
+        PooledArrays<Vector3>.Return(places);
     }
 
     private BezierSpline Measured()

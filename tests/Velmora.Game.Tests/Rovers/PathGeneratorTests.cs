@@ -39,6 +39,20 @@ public sealed class PathGeneratorTests
     }
 
     [Fact]
+    public void AFlightClimbsOverARidgeOfTheGround()
+    {
+        var ground = HeightField.Generate(new Vector2(-500), 10, 301, 101, point =>
+            MathF.Abs(point.X - 750) < 30 ? 150 : 0
+        );
+        new Entity { Layer = Layers.Terrain }.Add(new HeightFieldCollider(ground));
+
+        BezierSpline path = Fly(1500, 56);
+
+        Assert.InRange(path.GetPoint(path.TAtShareOfLength(0.5f)).Y, 165, 200);
+        Assert.InRange(path.GetPoint(path.TAtShareOfLength(0.25f)).Y, 50, 60);
+    }
+
+    [Fact]
     public void OnlyAPathThatNobodyFollowsExpires()
     {
         BezierSpline abandoned = Fly(500, 56);

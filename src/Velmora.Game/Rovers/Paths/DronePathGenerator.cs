@@ -8,6 +8,9 @@ public sealed partial class DronePathGenerator : Controllers
     private const float RidgeClearance = 15;
     private const float GroundProbeHeight = 500;
 
+    /// <summary>More than the rounding by which ground found by a ray may lie above the ceiling of its colliders.</summary>
+    private const float CeilingTolerance = 1;
+
     public LayerMask avoidanceLayers = LayerMask.Of(Layers.Default, Layers.TerrainDebris);
 
     /// <summary>Cruise height of a request that gives none.</summary>
@@ -21,6 +24,9 @@ public sealed partial class DronePathGenerator : Controllers
 
     private readonly List<Collider> obstacles = [];
     private readonly List<MeshRenderer> obstacleParts = [];
+
+    /// <summary>The bounds of the obstacles met by the path being made, which nothing moves meanwhile.</summary>
+    private readonly Dictionary<Collider, Bounds> obstacleBounds = [];
 
     /// <summary>The points of the path being made, kept for the next one.</summary>
     private Vector3[] pathPoints = new Vector3[256];
@@ -45,6 +51,7 @@ public sealed partial class DronePathGenerator : Controllers
         float lowestEnd = MathF.Min(source.Position.Y, destination.Position.Y);
 
         // The ends stay put, or a rover would jump off its pad and miss the one it lands on.
+        obstacleBounds.Clear();
         Span<Vector3> points = PathPoints(count);
         points[0] = source.Position;
         points[^1] = destination.Position;
@@ -52,6 +59,7 @@ public sealed partial class DronePathGenerator : Controllers
             points[i] = LiftOverRidges(PushOffObstacles(guide.GetPoint(i / (count - 1f))), lowestEnd);
 
         guide.ClearKeptPoints();
+        obstacleBounds.Clear();
         BezierSpline path = CreatePath("Path_1", source.Position, points);
         path.Entity.Add(new PathExpiry());
         return path;
@@ -83,10 +91,18 @@ public sealed partial class DronePathGenerator : Controllers
             : null;
     }
 
-    private static Vector3 LiftOverRidges(Vector3 point, float lowestEnd) =>
-        GroundUnder(point) is { Y: var ground } && ground > lowestEnd + 1
+    private static Vector3 LiftOverRidges(Vector3 point, float lowestEnd)
+    {
+        // Where no ground can rise above the lower pad, nor into the clearance under the point, it stays put: most of a
+        // flight, which the ray down would only confirm at many times the cost.
+        float ceiling = Physics.CeilingAt(point.X, point.Z, LayerMask.Of(Layers.Terrain)) + CeilingTolerance;
+        if (ceiling <= lowestEnd + 1 || ceiling + RidgeClearance <= point.Y)
+            return point;
+
+        return GroundUnder(point) is { Y: var ground } && ground > lowestEnd + 1
             ? point.WithY(MathF.Max(point.Y, ground + RidgeClearance))
             : point;
+    }
 
     private static void AddGuidePoint(BezierSpline guide, Vector3 position, Vector3 handle) =>
         guide.SetHandlePositions(guide.Keep(position), position - handle, position + handle);
@@ -145,7 +161,10 @@ public sealed partial class DronePathGenerator : Controllers
         Physics.OverlapSphere(point, overlapSphereRadius, avoidanceLayers, obstacles);
         foreach (Collider obstacle in obstacles)
         {
-            (Vector3 center, Vector3 extents) = GetBounds(obstacle.Entity, obstacleParts);
+            if (!obstacleBounds.TryGetValue(obstacle, out Bounds bounds))
+                obstacleBounds.Add(obstacle, bounds = GetBounds(obstacle.Entity, obstacleParts));
+
+            (Vector3 center, Vector3 extents) = bounds;
             float corner = extents.Length();
             float distance = Vector3.Distance(point, center);
             if (distance >= corner || corner <= extents.X)
