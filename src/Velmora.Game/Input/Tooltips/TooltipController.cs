@@ -46,10 +46,17 @@ public sealed class TooltipController : Component
 
     private static float Delay => GameplaySettingsType.TooltipDelay.Amount;
 
+    /// <summary>
+    /// A source pointed at while it had nothing to say speaks up as soon as it has; one that falls silent loses its box at
+    /// the next refresh.
+    /// </summary>
     internal static void Change(Entity owner, LocalizedString? localized, string plain)
     {
         var source = owner.Get<BaseTooltipComponent>() ?? owner.Add(new TooltipComponent());
+        bool hadText = source.HasText;
         (source.localizedString, source.hoverData) = (localized, plain);
+        if (source.IsPointedAt && !hadText && source.HasText)
+            ToolTipEnter.Raise(source);
     }
 
     protected override void OnEnable()
