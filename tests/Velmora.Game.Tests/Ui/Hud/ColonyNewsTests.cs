@@ -67,6 +67,39 @@ public sealed class ColonyNewsTests
     }
 
     [Fact]
+    public void FuelThatNothingInTheColonyCanFeedWaitsInTheActionCentreUntilItRunsAgain()
+    {
+        using var game = GameHarness.LandedColony();
+        var rover = game.PrincipalRover;
+        var centre = game.Units.maintenanceUI;
+        rover.StartFuelGeneration();
+        game.PlayUntil(() => centre.IsUnitAlreadyPresent(rover, AlertType.Efficiency), timeout: 200);
+
+        var lacked = Assert.NotNull(rover.LackedResource);
+        var maker = Assert.NotNull(game.Units.KindThatMakes(lacked));
+        Assert.False(game.Units.HasMakerOf(lacked));
+        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        game.Settle();
+        var entry = game.Find("EfficiencyAlerts/PrincipleRover/Entry");
+        Assert.Contains("0%", entry.Entity.FindAll<Label>().Select(label => label.PlainText));
+        game.Hover(entry);
+        game.Seconds(2);
+        string advice = game.Find("Tooltip").Entity.FindAll<Label>().First().PlainText;
+        Assert.Contains(Localization.GetUnitName(maker).Text, advice);
+
+        game.Click(entry);
+        Assert.Same(rover, game.Main.m_UnitInfoManager.SelectedUnit);
+        game.Press(Key.Escape);
+        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+
+        game.Stock();
+        game.PlayUntil(() => !centre.IsUnitAlreadyPresent(rover, AlertType.Efficiency), timeout: 90);
+        Assert.Null(rover.LackedResource);
+        game.Settle();
+        Assert.Null(game.TryFind("EfficiencyAlerts"));
+    }
+
+    [Fact]
     public void ATradePaymentIsAnnouncedWithItsSum()
     {
         using var game = GameHarness.LandedColony();
