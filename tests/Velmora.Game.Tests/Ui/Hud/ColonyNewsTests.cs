@@ -90,6 +90,7 @@ public sealed class ColonyNewsTests
         game.Click(entry);
         Assert.Same(rover, game.Main.m_UnitInfoManager.SelectedUnit);
         game.Press(Key.Escape);
+        Assert.Contains(Localization.GetUnitName(maker).Text, TooltipOf(game, "FuelTimer"));
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
 
         game.Stock();
@@ -97,6 +98,14 @@ public sealed class ColonyNewsTests
         Assert.Null(rover.LackedResource);
         game.Settle();
         Assert.Null(game.TryFind("EfficiencyAlerts"));
+        Assert.Equal(Loc.Tip("tooltip_timer_fuel").Text, TooltipOf(game, "FuelTimer"));
+    }
+
+    private static string TooltipOf(GameHarness game, string query)
+    {
+        game.Hover(query);
+        game.Seconds(2);
+        return game.Find("Tooltip").Entity.FindAll<Label>().First().PlainText;
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public static class AlertReport
             AlertType.Pest => OnOutbreak(unit, "tooltip_farm_is_infected_by_pest_value"),
             AlertType.AnimalInfect => OnOutbreak(unit, "tooltip_farm_is_infected_by_infection_value"),
             AlertType.Efficiency => new(
-                unit.LackedResource is { } lacked ? ShortOf(unit, lacked) : Loc.Tip("tooltip_units_efficiency_is_low")
+                ShortageAdvice(unit, "tooltip_unit_short_of_resource") ?? Loc.Tip("tooltip_units_efficiency_is_low")
             ),
             AlertType.People => new(Loc.Tip("tooltip_unit_is_low_on_employees")),
             AlertType.Search => new(Loc.Tip("tooltip_upgrade_your_principle_rover")),
@@ -69,13 +69,20 @@ public static class AlertReport
         };
     }
 
-    /// <summary>What the player can do for a building that lacks a resource: build what makes it, or trade for it.</summary>
-    private static LocalizedString ShortOf(BaseUnit unit, Resources lacked)
+    /// <summary>
+    /// What the player can do for a building that lacks a resource: the tooltip <paramref name="key"/> ending "_build"
+    /// names the resource and the kind that makes it, the one ending "_trade" a resource that only trade brings. Null
+    /// while the building lacks nothing.
+    /// </summary>
+    public static LocalizedString? ShortageAdvice(BaseUnit unit, string key)
     {
+        if (unit.LackedResource is not { } lacked)
+            return null;
+
         var name = Loc.Ui(ResourceStringDictionary[lacked]);
         return unit.MakerOfLackedResource is { } maker
-            ? Loc.Tip("tooltip_unit_short_of_resource_build", name, Localization.GetUnitName(maker))
-            : Loc.Tip("tooltip_unit_short_of_resource_trade", name);
+            ? Loc.Tip(key + "_build", name, Localization.GetUnitName(maker))
+            : Loc.Tip(key + "_trade", name);
     }
 
     private static LocalizedString WaitFor(UnitServices service) =>
