@@ -49,6 +49,7 @@ internal sealed class ColonyEventShots : IShotSeries
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         game.Settle();
 
+        game.Hover("FuelTimer");
         Take("events-hud");
         game.Click("NotificationsButton");
         Take("events-news");
