@@ -93,6 +93,11 @@ public sealed class ColonyNewsTests
         Assert.Contains(Localization.GetUnitName(maker).Text, TooltipOf(game, "FuelTimer"));
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
 
+        // The action centre keeps nothing in a save: the stop is listed again from what the loaded rover lacks.
+        game.SaveAndLoad();
+        (rover, centre) = (game.PrincipalRover, game.Units.maintenanceUI);
+        game.PlayUntil(() => centre.IsUnitAlreadyPresent(rover, AlertType.Efficiency), timeout: 200);
+
         game.Stock();
         game.PlayUntil(() => !centre.IsUnitAlreadyPresent(rover, AlertType.Efficiency), timeout: 90);
         Assert.Null(rover.LackedResource);
