@@ -50,6 +50,7 @@ internal sealed class ColonyEventShots : IShotSeries
         game.Settle();
 
         game.Hover("FuelTimer");
+        game.Seconds(2);
         Take("events-hud");
         game.Click("NotificationsButton");
         Take("events-news");
