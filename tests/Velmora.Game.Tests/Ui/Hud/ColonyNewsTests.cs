@@ -106,6 +106,28 @@ public sealed class ColonyNewsTests
         Assert.Equal(Loc.Tip("tooltip_timer_fuel").Text, TooltipOf(game, "FuelTimer"));
     }
 
+    [Fact]
+    public void APesticideProductionHeldForWantOfCopperIsListedUntilItRunsAgain()
+    {
+        using var game = GameHarness.LandedColony();
+        var warehouse = game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
+        game.FinishResearch<PesticideResearchScriptable>(research => research.pesticideType == PesticideType.type1);
+        game.Step(2);
+        var production = warehouse.pesticideProductions[FoodType.Veg][PesticideType.type1];
+        var centre = game.Units.maintenanceUI;
+
+        production.productionState = ProductionState.Suspended;
+        production.insufficientResources = [new(Resources.Copper, 5)];
+        ResourceManager.OnShortOf.Raise(warehouse, Resources.Copper);
+        game.Play(6);
+        Assert.True(centre.IsUnitAlreadyPresent(warehouse, AlertType.Efficiency));
+        Assert.Equal(0, AlertReport.Figure(warehouse, AlertType.Efficiency));
+
+        (production.productionState, production.insufficientResources) = (ProductionState.Working, []);
+        game.Play(6);
+        Assert.False(centre.IsUnitAlreadyPresent(warehouse, AlertType.Efficiency));
+    }
+
     private static string TooltipOf(GameHarness game, string query)
     {
         game.Hover(query);
