@@ -4,6 +4,9 @@ namespace Velmora;
 public sealed class TooltipController : Component
 {
     public static readonly Signal<BaseTooltipComponent> ToolTipEnter = new();
+
+    /// <summary>A source pointed at has been given its first text.</summary>
+    private static readonly Signal<BaseTooltipComponent> ToolTipGainedText = new();
     public static readonly Signal<BaseTooltipComponent> ToolTipExit = new();
     public static readonly Signal<Entity, string> ChangeTooltipString = new();
     public static readonly Signal<Entity, LocalizedString?> ChangeTooltipLocalizedString = new();
@@ -56,13 +59,14 @@ public sealed class TooltipController : Component
         bool hadText = source.HasText;
         (source.localizedString, source.hoverData) = (localized, plain);
         if (source.IsPointedAt && !hadText && source.HasText)
-            ToolTipEnter.Raise(source);
+            ToolTipGainedText.Raise(source);
     }
 
     protected override void OnEnable()
     {
         Listen(ToolTipEnter, OnToolTipEnter);
         Listen(ToolTipExit, OnToolTipExit);
+        Listen(ToolTipGainedText, OnToolTipGainedText);
         Listen(ChangeTooltipString, (owner, text) => OnChange(owner, null, text, $" <Message> {text}"));
         Listen(ChangeTooltipLocalizedString, (owner, text) => OnChange(owner, text, "", ""));
     }
@@ -89,6 +93,13 @@ public sealed class TooltipController : Component
 
         (selectedTooltip, selectedAt) = (source, Time.RealNow);
         Refresh();
+    }
+
+    /// <summary>It takes the box from a source around it, as its entry would have, but not from one inside it.</summary>
+    private void OnToolTipGainedText(BaseTooltipComponent source)
+    {
+        if (selectedTooltip is null || source.Entity.IsUnder(selectedTooltip.Entity))
+            OnToolTipEnter(source);
     }
 
     private void OnToolTipExit(BaseTooltipComponent source)
