@@ -67,8 +67,9 @@ public sealed partial class PopulationManager
     /// Gives recreation to the <paramref name="count"/> people of a type with the least time left, ties in register
     /// order. Many buildings end their cycles in one frame, so this looks only at the type's own people, picks the
     /// boredest from plain pairs of days and places without sorting them, and reads the people only when something
-    /// that the pairs depend on has changed since the type's last cycle: otherwise only the guests of that cycle are
-    /// measured again.
+    /// that the pairs depend on has changed since the type's last cycle. Otherwise only the guests of that cycle are
+    /// measured again, and the pairs are sorted once, so that each further cycle takes the boredest from the front
+    /// and puts its own guests back in order.
     /// </summary>
     private int EntertainGoers(UnitType type, int count)
     {
@@ -83,12 +84,12 @@ public sealed partial class PopulationManager
         if (isRead)
             goers = Measure(reading, type, researchDays);
 
-        var guests = PickGuests(reading, count);
+        var guests = PickGuests(reading, count, isRead);
         if (!isRead && !AreStillAsRead(guests, goers, type, researchDays))
         {
             // A field was set behind the person's back; the reading is taken afresh.
             goers = Measure(reading, type, researchDays);
-            guests = PickGuests(reading, count);
+            guests = PickGuests(reading, count, isFresh: true);
         }
 
         foreach (var guest in guests)
@@ -97,6 +98,8 @@ public sealed partial class PopulationManager
         // The guests' days start again from now, as a new reading would find them; nobody else's have changed.
         foreach (ref var guest in guests)
             guest = new(DaysLeft(goers[guest.Place], researchDays), guest.Place);
+        if (reading.IsSorted)
+            PutBackInOrder(reading, guests.Length);
         reading.Stamp(recreationGoersBuilt, researchDays, gameTime);
         return guests.Length;
     }
@@ -114,18 +117,47 @@ public sealed partial class PopulationManager
         }
 
         reading.Eligible = eligible;
+        reading.IsSorted = false;
         return goers;
     }
 
-    /// <summary>Moves the <paramref name="count"/> boredest of the reading to its front, and answers them.</summary>
-    private static Span<Boredom> PickGuests(BoredomReading reading, int count)
+    /// <summary>
+    /// Moves the <paramref name="count"/> boredest of the reading to its front, and answers them. A fresh reading is
+    /// partitioned, as most are used once; one that is used again is sorted, and then stays so.
+    /// </summary>
+    private static Span<Boredom> PickGuests(BoredomReading reading, int count, bool isFresh)
     {
         var all = reading.Items.AsSpan(0, reading.Eligible);
+        if (!isFresh && !reading.IsSorted)
+        {
+            all.Sort();
+            reading.IsSorted = true;
+        }
+
         if (count >= all.Length)
             return all;
 
-        SelectSmallest(all, Math.Max(count, 0));
+        if (!reading.IsSorted)
+            SelectSmallest(all, Math.Max(count, 0));
         return all[..Math.Max(count, 0)];
+    }
+
+    /// <summary>Merges the guests at the front of a sorted reading, with their new days, back among the rest.</summary>
+    private static void PutBackInOrder(BoredomReading reading, int guestCount)
+    {
+        var all = reading.Items.AsSpan(0, reading.Eligible);
+        all[..guestCount].Sort();
+        if (reading.Spare.Length < guestCount)
+            reading.Spare = new Boredom[guestCount];
+        var guests = reading.Spare.AsSpan(0, guestCount);
+        all[..guestCount].CopyTo(guests);
+
+        // Writing from the front never overtakes the rest that is still to be read.
+        var (next, rest, place) = (0, guestCount, 0);
+        while (next < guests.Length && rest < all.Length)
+            all[place++] = guests[next].CompareTo(all[rest]) <= 0 ? guests[next++] : all[rest++];
+        while (next < guests.Length)
+            all[place++] = guests[next++];
     }
 
     /// <summary>Whether the chosen guests are still eligible, and as bored, as the kept reading says.</summary>
@@ -315,7 +347,9 @@ public sealed partial class PopulationManager
         private (int Built, int ResearchDays, float Time, int Revision)? stamp;
 
         public Boredom[] Items = [];
+        public Boredom[] Spare = [];
         public int Eligible;
+        public bool IsSorted;
 
         public bool Holds(int built, int researchDays, float time) =>
             stamp == (built, researchDays, time, Person.Revision);
