@@ -50,6 +50,44 @@ public sealed class BuildingModelTests
                 : null
         );
 
+    [Fact]
+    public async Task ModelsDrawnAheadOnWorkersAreThoseDrawnInTheFrame()
+    {
+        string[] keys = [.. kinds.SelectMany(kind => kind.allLevelAddressablesPrefebs)];
+        string[] inScene =
+        [
+            .. kinds
+                .Where(kind => kind.unitType == UnitType.AmusmentPark)
+                .SelectMany(kind => kind.allLevelAddressablesPrefebs),
+        ];
+
+        // All at once, so that drawings which shared anything would meet.
+        var drawings = keys.ToDictionary(key => key, BuildingTemplates.DrawAhead);
+        Assert.All(inScene, key => Assert.Null(drawings[key]));
+        Assert.All(keys.Except(inScene), key => Assert.NotNull(drawings[key]));
+        await Task.WhenAll(drawings.Values.OfType<Task>());
+        Assert.All(keys, key => Assert.Null(BuildingTemplates.DrawAhead(key)));
+        var ahead = keys.ToDictionary(key => key, key => Look(Templates.Instantiate(key)));
+
+        Runtime.Reset();
+        BuildingTemplates.RegisterAll();
+        string[] differing = [.. keys.Where(key => !ahead[key].SequenceEqual(Look(Templates.Instantiate(key))))];
+        Assert.True(differing.Length == 0, string.Join('\n', differing));
+    }
+
+    /// <summary>Every part by name and kind, and every corner where it stands, with its colour.</summary>
+    private static IEnumerable<object> Look(Entity model) =>
+        [
+            .. model
+                .FindAll<Component>(includeInactive: true)
+                .Select(part => $"{part.Entity.Name} {part.GetType().Name}"),
+            .. from part in Parts(model)
+            let mesh = part.Mesh ?? new Mesh()
+            from index in mesh.Indices.ToArray()
+            select (object)
+                (Vector3.Transform(mesh.Vertices[index].Position, part.Entity.WorldMatrix), mesh.Vertices[index].Color),
+        ];
+
     private void AssertOfEveryModel(Func<BaseUnitScriptable, Entity, string?> findFault)
     {
         string[] faults =

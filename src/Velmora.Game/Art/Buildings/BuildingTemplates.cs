@@ -7,6 +7,12 @@ public static class BuildingTemplates
 {
     private const string RoverBaseKey = "Buildings/RoverBase";
 
+    /// <summary>The models by key, each drawn the first time that it is needed.</summary>
+    private static readonly Dictionary<string, Lazy<Func<Entity>>> models = [];
+
+    /// <summary>The amusement park surveys its track with a spline, which lives in the scene.</summary>
+    private static readonly HashSet<string> drawnInScene = [];
+
     public static void RegisterAll()
     {
         foreach (
@@ -91,10 +97,33 @@ public static class BuildingTemplates
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "The kind has no design."),
         };
 
+    /// <summary>
+    /// Starts drawing a registered model on a worker thread, if it has not been drawn yet, so that the frame which makes
+    /// its first copy does not spend the milliseconds that drawing takes; that frame waits only for what is left. Keys
+    /// of other templates are passed over, and so are the kinds whose drawing needs the scene.
+    /// </summary>
+    /// <returns>The drawing, or null where nothing was started.</returns>
+    public static Task? DrawAhead(string key) =>
+        models.TryGetValue(key, out var model) && !model.IsValueCreated && !drawnInScene.Contains(key)
+            ? Task.Run(() => model.Value)
+            : null;
+
+    /// <summary>The frame's share of drawing a model: all of it, or what a worker has left.</summary>
+    private static Entity FirstCopy(Lazy<Func<Entity>> makeCopy)
+    {
+        Func<Entity> copy;
+        using (FrameProfile.Time("Drawing a building's model"))
+            copy = makeCopy.Value;
+        return copy();
+    }
+
     /// <summary>A model is drawn when it is first needed.</summary>
     private static void Register(string key, BuildingDesign design, BaseUnitScriptable definition, int level)
     {
         var makeCopy = new Lazy<Func<Entity>>(() => BuildingSketch.Draw(design, definition, level));
-        Templates.Register(key, () => makeCopy.Value());
+        models[key] = makeCopy;
+        if (definition.unitType == UnitType.AmusmentPark)
+            drawnInScene.Add(key);
+        Templates.Register(key, () => makeCopy.IsValueCreated ? makeCopy.Value() : FirstCopy(makeCopy));
     }
 }

@@ -48,7 +48,10 @@ public partial class BaseUnit
         BaseUnitUpdate();
 
         if (m_MyState != UnitState.Ready)
-            AdvanceState();
+        {
+            using (FrameProfile.Time("Buildings: state work"))
+                AdvanceState();
+        }
         else if (!RunWorkCycle())
             return;
 

@@ -33,6 +33,7 @@ public partial class BaseUnit
 
     public virtual void SetBuildingOnFire(FireData data)
     {
+        using var timing = FrameProfile.Time("Buildings: a fire starting");
         fireData = data;
         SetUnitFreezing(0);
         AnnounceFire();
@@ -125,9 +126,13 @@ public partial class BaseUnit
 
     private void AdvanceFire()
     {
-        ShowFireStrength();
+        using (FrameProfile.Time("Buildings: fire look"))
+            ShowFireStrength();
         if (fireData?.RunFireCycle() == true)
-            OnUnitBurnt();
+        {
+            using (FrameProfile.Time("Buildings: burning out"))
+                OnUnitBurnt();
+        }
     }
 
     /// <summary>Nobody is fighting the fire any more, so its countdown runs on.</summary>

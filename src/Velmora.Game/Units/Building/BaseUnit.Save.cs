@@ -172,6 +172,7 @@ public partial class BaseUnit
                 break;
             case UnitState.Upgrading:
                 InitUpgrade();
+                DrawNextLevelAhead();
                 break;
         }
         unitPreprationTime = data.statusRemainingTime;

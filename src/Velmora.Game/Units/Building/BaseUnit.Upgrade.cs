@@ -36,8 +36,15 @@ public partial class BaseUnit
         upgradeCharged = UpgradePrice;
         mySector.RequestUpdate(this);
         RemoveServiceRequest(AlertType.Maintenance);
+        DrawNextLevelAhead();
         UnitManager.UnitUpgradeRequested.Raise(this);
     }
+
+    /// <summary>
+    /// Draws the next level's model when the upgrade is ordered, so that the step which swaps the models, a frame of the
+    /// building's work, only copies one.
+    /// </summary>
+    public void DrawNextLevelAhead() => BuildingModel.DrawAhead(Definition, levelIndex: m_Level);
 
     /// <summary>An upgrade is complete: the building takes its next level.</summary>
     protected virtual void OnUnitUpdate()
@@ -93,9 +100,15 @@ public partial class BaseUnit
         if (DoWork())
             ShowProgress(WorkColors.Upgrade, isTakingDown ? 1 - WorkDoneFraction : WorkDoneFraction);
         else if (isTakingDown)
-            SpawnUpgradedBuilding();
+        {
+            using (FrameProfile.Time("Buildings: the next level's model"))
+                SpawnUpgradedBuilding();
+        }
         else
-            FinishUpgrade();
+        {
+            using (FrameProfile.Time("Buildings: an upgrade finished"))
+                FinishUpgrade();
+        }
     }
 
     private void FinishUpgrade()

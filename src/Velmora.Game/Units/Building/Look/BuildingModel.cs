@@ -49,6 +49,16 @@ public sealed class BuildingModel
         return root;
     }
 
+    /// <summary>
+    /// Draws a level's model if it has not been drawn yet, without making a copy. Drawing a model takes milliseconds,
+    /// which the frame that first copies it would otherwise spend.
+    /// </summary>
+    public static void DrawAhead(BaseUnitScriptable definition, int levelIndex)
+    {
+        if (levelIndex < definition.allLevelAddressablesPrefebs.Length)
+            _ = BuildingTemplates.DrawAhead(definition.allLevelAddressablesPrefebs[levelIndex]);
+    }
+
     public void SetClickable(bool clickable) => SwitchColliders(Root, clickable);
 
     public void Set(ShaderProperty property, float value)

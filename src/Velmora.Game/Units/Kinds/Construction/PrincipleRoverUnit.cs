@@ -23,6 +23,7 @@ public sealed partial class PrincipleRoverUnit : ConstructionUnit
             return;
 
         unit.currentService = UnitServices.Construction;
+        unit.DrawNextLevelAhead();
         UpdateRequested(unit);
     }
 
