@@ -11,10 +11,16 @@ public partial class BaseUnit
     private float disasterHealthReductionMultiplier = 1;
     private ShieldDome? shield;
 
+    /// <summary>The factor while a hit's questions are asked, each of which needs it; it looks over every occupant.</summary>
+    private float? shieldDuringHit;
+
     public virtual float ShieldProtectionMultiplier
     {
         get
         {
+            if (shieldDuringHit is { } factor)
+                return factor;
+
             int level = CanActivateShield() ? shieldResearchData.shieldResearches[ShieldResearchTypes.Shield] : 0;
             return shieldProtectionValues[Math.Min(level, shieldProtectionValues.Count - 1)];
         }
@@ -25,14 +31,30 @@ public partial class BaseUnit
         if (!this.IsAlive)
             return;
 
-        // The event is asked first: the hit itself changes the state on which its answers depend.
-        float damage = naturalEvent.DamageToUnit(this);
-        float injured = naturalEvent.PeopleInjuredPercentage(this);
-        float killed = naturalEvent.PeopleKilledPercentage(this);
-        float lastingDamage = naturalEvent.DamagePerMinute(this);
-        float sick = naturalEvent.PeopleSickPerMinutePercentage(this);
-        float frost = naturalEvent.GetFreezingAddition(this);
-        float heat = naturalEvent.GetOverheatAddition(this);
+        // The event is asked first: the hit itself changes the state on which its answers depend. Nothing changes
+        // while it is asked, so the shield's factor is worked out once for all the questions.
+        float damage,
+            injured,
+            killed,
+            lastingDamage,
+            sick,
+            frost,
+            heat;
+        shieldDuringHit = ShieldProtectionMultiplier;
+        try
+        {
+            damage = naturalEvent.DamageToUnit(this);
+            injured = naturalEvent.PeopleInjuredPercentage(this);
+            killed = naturalEvent.PeopleKilledPercentage(this);
+            lastingDamage = naturalEvent.DamagePerMinute(this);
+            sick = naturalEvent.PeopleSickPerMinutePercentage(this);
+            frost = naturalEvent.GetFreezingAddition(this);
+            heat = naturalEvent.GetOverheatAddition(this);
+        }
+        finally
+        {
+            shieldDuringHit = null;
+        }
 
         DamageUnit(damage);
         DamageUnit(lastingDamage);
