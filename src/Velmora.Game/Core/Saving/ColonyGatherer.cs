@@ -12,11 +12,16 @@ internal static class ColonyGatherer
             sandboxDifficultySettings = game.selectedGameMode == GameMode.SandBox ? game.currentDifficulty : null,
         };
 
-        GatherColonyLife(main, colony);
-        GatherEconomy(main, colony);
-        GatherClimate(main, colony);
-        GatherMap(main, colony);
-        GatherBuildings(main, colony);
+        using (FrameProfile.Time("Saving: colony life"))
+            GatherColonyLife(main, colony);
+        using (FrameProfile.Time("Saving: economy"))
+            GatherEconomy(main, colony);
+        using (FrameProfile.Time("Saving: climate"))
+            GatherClimate(main, colony);
+        using (FrameProfile.Time("Saving: map"))
+            GatherMap(main, colony);
+        using (FrameProfile.Time("Saving: buildings"))
+            GatherBuildings(main, colony);
         GatherProgress(main, colony);
         return colony;
     }
@@ -69,7 +74,8 @@ internal static class ColonyGatherer
                 colony.allUnitsData.Add(new(unit));
 
             if (unit is DepartmentUnit department)
-                colony.allDroneData.AddRange(department.SavedRovers());
+                using (FrameProfile.Time("TMP rovers"))
+                    colony.allDroneData.AddRange(department.SavedRovers());
         }
 
         colony.fuelGenerationData = main.m_UnitManager.principleRover?.roverFuelData;
@@ -82,8 +88,10 @@ internal static class ColonyGatherer
         colony.completedMissions = main.m_missionController.finishedMissions;
         colony.missionProgress = main.m_missionController.GetProgressData();
         colony.objectiveControllerData = objectives.OnSaveData();
-        colony.tutorialData = main.m_tutorialManager.GetSaveableData();
-        colony.statisticsData = main.m_statsManager.GetSaveableData();
+        using (FrameProfile.Time("Saving: tutorial"))
+            colony.tutorialData = main.m_tutorialManager.GetSaveableData();
+        using (FrameProfile.Time("Saving: statistics"))
+            colony.statisticsData = main.m_statsManager.GetSaveableData();
         colony.flyBySaveData = main.m_flightManager.GetSaveableData();
         colony.achievementStatData = main.m_achievementDataHandler.achievementStatData;
         colony.campaignSave = GameController._inst
