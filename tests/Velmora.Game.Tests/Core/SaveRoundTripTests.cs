@@ -71,6 +71,20 @@ public sealed class SaveRoundTripTests
     }
 
     [Fact]
+    public void ARehearsedSaveLeavesTheStatisticsAsTheyStandWhereASaveBringsThemUpToDate()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Play(30);
+        string Figures() => JsonSerializer.Serialize(game.Main.m_statsManager.RecordOfFigures(), SaveJson.Writer);
+        string before = Figures();
+
+        game.Manager.GatherColony(isRehearsal: true);
+        Assert.Equal(before, Figures());
+        game.Manager.GatherColony();
+        Assert.NotEqual(before, Figures());
+    }
+
+    [Fact]
     public void EveryValueOfACitizenIsSavedFromTheCopyTakenInTheFrame()
     {
         var population = new PopulationData();

@@ -7,6 +7,8 @@ public sealed partial class GameManager
     /// <summary>True from the hand-over of a record until the save manager has answered.</summary>
     public bool inSavingState { get; private set; }
 
+    private static bool hasRehearsedSave;
+
     private bool CanSave =>
         Main.m_GameMenu.isIntroductionDone
         && !inSavingState
@@ -50,15 +52,38 @@ public sealed partial class GameManager
     }
 
     /// <summary>The colony as it stands. The record refers to live objects, so it must be rendered within this frame.</summary>
-    internal ColonySaveData GatherColony()
+    internal ColonySaveData GatherColony(bool isRehearsal = false)
     {
-        var colony = ColonyGatherer.Gather(Main);
+        var colony = ColonyGatherer.Gather(Main, isRehearsal);
         colony.moneyGiven = moneyRec;
         colony.moneySpent = moneySpe;
         colony.totalColonyRuntime = gameTotalTime;
         colony.principleRoverLaunchTime = (float)principleRoverLaunchTime;
         colony.principleRoverUpgradeTime = principleRoverUpdateTime;
         return colony;
+    }
+
+    /// <summary>
+    /// Runs what a save does in the frame once per process, when the first colony stands, and throws the result away:
+    /// left to the first save, the game's gathering and rendering code running for the first time held that frame for
+    /// a tenth of a second. Nothing is announced or written and the statistics are left as they stand.
+    /// </summary>
+    private void RehearseSave()
+    {
+        if (hasRehearsedSave)
+            return;
+
+        hasRehearsedSave = true;
+        try
+        {
+            new ColonyRendering(GatherColony(isRehearsal: true)).Discard();
+        }
+        catch (Exception error)
+        {
+            Log.Warning(
+                $"[Saving] The rehearsal of a save failed, so the first save will take longer: {error.Message}"
+            );
+        }
     }
 
     private void OnGameSaved(bool success)

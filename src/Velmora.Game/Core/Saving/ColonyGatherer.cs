@@ -3,7 +3,11 @@ namespace Velmora;
 /// <summary>Collects every manager's share of a colony save.</summary>
 internal static class ColonyGatherer
 {
-    public static ColonySaveData Gather(ReferenceClass main)
+    /// <summary>
+    /// The colony's record. A rehearsal leaves the statistics as they stand, so that running it changes nothing the
+    /// player sees; what else gathering writes is each manager's own record of what it saves.
+    /// </summary>
+    public static ColonySaveData Gather(ReferenceClass main, bool isRehearsal = false)
     {
         var game = GameController._inst;
         var colony = new ColonySaveData
@@ -22,7 +26,7 @@ internal static class ColonyGatherer
             GatherMap(main, colony);
         using (FrameProfile.Time("Saving: buildings"))
             GatherBuildings(main, colony);
-        GatherProgress(main, colony);
+        GatherProgress(main, colony, isRehearsal);
         return colony;
     }
 
@@ -74,15 +78,14 @@ internal static class ColonyGatherer
                 colony.allUnitsData.Add(new(unit));
 
             if (unit is DepartmentUnit department)
-                using (FrameProfile.Time("TMP rovers"))
-                    colony.allDroneData.AddRange(department.SavedRovers());
+                colony.allDroneData.AddRange(department.SavedRovers());
         }
 
         colony.fuelGenerationData = main.m_UnitManager.principleRover?.roverFuelData;
         colony.serviceQueuedData = main.m_serviceController.GetSavedData();
     }
 
-    private static void GatherProgress(ReferenceClass main, ColonySaveData colony)
+    private static void GatherProgress(ReferenceClass main, ColonySaveData colony, bool isRehearsal)
     {
         var objectives = main.m_objectiveController;
         colony.completedMissions = main.m_missionController.finishedMissions;
@@ -91,7 +94,9 @@ internal static class ColonyGatherer
         using (FrameProfile.Time("Saving: tutorial"))
             colony.tutorialData = main.m_tutorialManager.GetSaveableData();
         using (FrameProfile.Time("Saving: statistics"))
-            colony.statisticsData = main.m_statsManager.GetSaveableData();
+            colony.statisticsData = isRehearsal
+                ? main.m_statsManager.RecordOfFigures()
+                : main.m_statsManager.GetSaveableData();
         colony.flyBySaveData = main.m_flightManager.GetSaveableData();
         colony.achievementStatData = main.m_achievementDataHandler.achievementStatData;
         colony.campaignSave = GameController._inst

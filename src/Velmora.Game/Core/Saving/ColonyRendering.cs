@@ -51,6 +51,9 @@ internal sealed class ColonyRendering
         }
     }
 
+    /// <summary>Gives up a rendering that is not to be written.</summary>
+    public void Discard() => population?.Discard();
+
     /// <summary>The whole file's JSON; on the worker.</summary>
     public byte[] Complete()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Velmora;
@@ -18,7 +19,8 @@ internal sealed class SavedPopulation
 
     private SavedPopulation() { }
 
-    /// <summary>Takes the population as it is now; in the frame.</summary>
+    /// <summary>Takes the population as it is now; in the frame, and compiled fully at once, since it runs rarely but long.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static SavedPopulation Take(PopulationData population)
     {
         var saved = Interlocked.Exchange(ref spare, null) ?? new();
@@ -51,11 +53,17 @@ internal sealed class SavedPopulation
             traitsLeft = traitsLeft[person.traitCount..];
         }
 
+        Discard();
+        return population;
+    }
+
+    /// <summary>Gives the copy back for the next save.</summary>
+    public void Discard()
+    {
         keys.Clear();
         people.Clear();
         traits.Clear();
         rest = null!;
         spare = this;
-        return population;
     }
 }

@@ -133,6 +133,9 @@ public sealed class Person
     /// Copies what is saved of the citizen into plain values, and its traits in their order onto <paramref name="traits"/>;
     /// in the frame, without making an object.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(
+        System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization
+    )]
     internal void CopyValues(ref SavedPerson saved, List<SavedTrait> traits)
     {
         saved.id = id;
