@@ -9,6 +9,12 @@ public sealed partial class GameManager
 
     private static bool hasRehearsedSave;
 
+    /// <summary>The kinds of building whose record has been made in this process.</summary>
+    private static readonly HashSet<Type> rehearsedKinds = [];
+
+    /// <summary>Buildings of kinds not yet rehearsed, in the order they joined the colony.</summary>
+    private readonly Queue<BaseUnit> unrehearsedBuildings = new();
+
     private bool CanSave =>
         Main.m_GameMenu.isIntroductionDone
         && !inSavingState
@@ -77,12 +83,45 @@ public sealed partial class GameManager
         try
         {
             new ColonyRendering(GatherColony(isRehearsal: true)).Discard();
+            foreach (var unit in Main.m_UnitManager.m_Units.AllUnits)
+                rehearsedKinds.Add(unit.GetType());
         }
         catch (Exception error)
         {
             Log.Warning(
                 $"[Saving] The rehearsal of a save failed, so the first save will take longer: {error.Message}"
             );
+        }
+    }
+
+    /// <summary>Notes a building that has joined the colony, whose kind's record may not have been made yet.</summary>
+    internal void NoteBuilding(BaseUnit unit)
+    {
+        if (!rehearsedKinds.Contains(unit.GetType()))
+            unrehearsedBuildings.Enqueue(unit);
+    }
+
+    /// <summary>
+    /// Makes, and throws away, the record of one building of a kind that no save of this process has met yet, a frame
+    /// at a time; the save itself would otherwise run that kind's code for the first time, for every new kind at once.
+    /// </summary>
+    private void RehearseNextKind()
+    {
+        while (unrehearsedBuildings.TryDequeue(out var unit))
+        {
+            if (unit.IfAlive() is null || !rehearsedKinds.Add(unit.GetType()))
+                continue;
+
+            try
+            {
+                _ = new BaseUnitData(unit);
+            }
+            catch (Exception)
+            {
+                // Not yet standing where a save could take it: the next building of its kind is tried instead.
+                rehearsedKinds.Remove(unit.GetType());
+            }
+            return;
         }
     }
 
