@@ -99,7 +99,9 @@ public sealed partial class SpaceportUI
                 "spaceport_panel_money_bonus",
                 StatsEvaluationUI.GradeName(rating),
                 $"{percent:+0;-0;0}",
-                bonus < 0 ? $"-${-bonus:N0}" : $"+${bonus:N0}",
+                bonus < 0 ? $"-${-bonus:N0}"
+                    : bonus > 0 ? $"+${bonus:N0}"
+                    : "$0",
                 $"{money + bonus:N0}"
             )
         );
