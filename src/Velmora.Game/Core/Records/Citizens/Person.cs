@@ -63,6 +63,12 @@ public sealed class Person
     public int maxDeathAge = DefaultMaxDeathAge;
     public Dictionary<PersonalityTrait, int> currentPersonalityTrait = [];
 
+    /// <summary>
+    /// Counts the changes to anyone's type, lockdown, recreation type or recreation time, so that a reading of the
+    /// register can tell whether it still holds. It is not saved.
+    /// </summary>
+    public static int Revision { get; private set; }
+
     public Person()
     {
         maxEducationAge = -1;
@@ -92,6 +98,7 @@ public sealed class Person
     public void SetType(PersonType type)
     {
         personType = type;
+        Revision++;
         onTypeChange?.Invoke(this, type);
     }
 
@@ -109,10 +116,24 @@ public sealed class Person
         onDeath?.Invoke(this);
     }
 
-    public void SwitchToWeatherRecreation(UnitType type) =>
+    public void SwitchToWeatherRecreation(UnitType type)
+    {
         (originalRecreationType, recreationType) = (recreationType, type);
+        Revision++;
+    }
 
-    public void SwitchBackRecreation() => recreationType = originalRecreationType;
+    public void SwitchBackRecreation()
+    {
+        recreationType = originalRecreationType;
+        Revision++;
+    }
+
+    /// <summary>Counts the days without recreation from this moment.</summary>
+    public void SetRecreationStart(float time)
+    {
+        recreationTime.startTime = time;
+        Revision++;
+    }
 
     public void ToggleDisaster(bool inside)
     {
@@ -120,6 +141,7 @@ public sealed class Person
             return;
 
         inDisaster = inside;
+        Revision++;
         if (inside)
             disasterTime.startTime = GameManager.GameTimeStamp;
         else
@@ -129,6 +151,7 @@ public sealed class Person
     public void ToggleShelter(bool inside)
     {
         inShelter = inside;
+        Revision++;
         if (!inside)
         {
             EndSuspension(ref shelterTime);
@@ -142,6 +165,7 @@ public sealed class Person
     /// <summary>Discounts a stretch of time from ageing and from every deprivation that is being counted.</summary>
     public void AddTime(float seconds)
     {
+        Revision++;
         startAgeTime += seconds;
         uneducationTime.Postpone(seconds);
         unemployedTime.Postpone(seconds);
