@@ -118,6 +118,12 @@ public sealed class ColonyCountsAgreeTests : IDisposable
             $"{homeless.Count(person => person.permaHomeless)}",
             BoxRow("HomelessFigure", "left_ui_homeless_by_choice")
         );
+        // With people left homeless the homes are full: the principal rover's places, which count in the capacity
+        // while it stands at its first level, take no lodgers once there are homes.
+        int room = game
+            .Units.UnitsOf(UnitType.Apartments)
+            .Sum(home => Math.Max(0, home.GetMaxPeopleCount() - home.peopleList.Count));
+        Assert.Equal((0, "0"), (room, BoxRow("HomelessFigure", "left_ui_free_homes")));
         Assert.Equal($"{homeless.Count}", BoxRow("PopulationFigure", "left_ui_homeless_count"));
         Assert.Equal($"{unemployed.Count - unemployedLocked}", BoxRow("PopulationFigure", "left_ui_unemployed_free"));
         Assert.Equal($"{unemployed.Count}", BoxRow("WorkingFigure", "left_ui_unemployed"));

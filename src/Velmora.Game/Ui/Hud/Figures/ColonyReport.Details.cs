@@ -217,7 +217,7 @@ public sealed partial class ColonyReport
     private DetailRow[] Homelessness() =>
         [
             Short("left_ui_housing_capacity", Housing),
-            Short("left_ui_free_homes", Math.Max(0, Housing - Counts.totalHoused)),
+            Short("left_ui_free_homes", main.m_UnitManager.FreeHomes()),
             Short("left_ui_homeless_count", Counts.totalHomeless),
             Short("left_ui_homeless_by_choice", Counts.permaHomeless),
             Whole("left_ui_of_whom_in_lockdown", Counts.totalHomelessInLockdown),
