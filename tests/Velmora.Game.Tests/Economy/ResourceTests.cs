@@ -69,4 +69,25 @@ public sealed class ResourceTests : IDisposable
 
         Assert.Equal(stored, Book.GetStoredResource(Resources.Power), 0.5f);
     }
+
+    // The advice names the earliest kind that the colony may place now (wind before nuclear power), or else the
+    // earliest of all (a gold mine waits for level 3).
+    [Theory]
+    [InlineData(Resources.Power, UnitType.WindPowerPlant)]
+    [InlineData(Resources.Water, UnitType.WaterTower)]
+    [InlineData(Resources.Gold, UnitType.GoldMine)]
+    public void TheMakerToBuildIsTheEarliestThatMayBePlaced(Resources resource, UnitType maker) =>
+        Assert.Equal(maker, game.Units.KindThatMakes(resource));
+
+    [Fact]
+    public void AnyKindThatMakesAResourceCountsAsItsMakerUntilItBurnsOut()
+    {
+        Assert.False(game.Units.HasMakerOf(Resources.Power));
+        var solar = game.Raise<BaseUnit>(UnitType.SolarPowerPlant);
+        Assert.True(game.Units.HasMakerOf(Resources.Power));
+
+        solar.SetBuildingOnFire(new(1, solar.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
+        game.PlayUntil(() => solar.m_MyState == UnitState.UnitBurntOut);
+        Assert.False(game.Units.HasMakerOf(Resources.Power));
+    }
 }

@@ -86,6 +86,26 @@ public sealed class TooltipTests : IDisposable
         Assert.Null(game.TryFind("Tooltip"));
     }
 
+    [Fact]
+    public void ASourceGivenItsTextWhilePointedAtShowsItUnlessOneInsideItIsShowing()
+    {
+        var button = Kit.Button("Go").Tooltip("");
+        var card = Kit.Card(Kit.Text("Name"), button).Anchor(Anchors.Center).Tooltip("Outer").In(canvas);
+        game.Hover(button);
+        game.Seconds(1.5f);
+        Assert.True(game.Sees("Outer"));
+
+        button.Tooltip("Inner");
+        game.Seconds(1.5f);
+        Assert.True(game.Sees("Inner"));
+
+        card.Tooltip("");
+        card.Tooltip("Outer again");
+        game.Seconds(1.5f);
+        Assert.True(game.Sees("Inner"));
+        Assert.False(game.Sees("Outer again"));
+    }
+
     // With no delay the box waits the two 0.05 s steps, then gains 1.5 of opacity a second.
     [Fact]
     public void WithoutADelayTheBoxFadesInAfterATenthOfASecond()

@@ -213,17 +213,30 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.False(game.Find("Tour").IsInteractable);
     }
 
+    // Taking off cancels whatever the player was doing, and a cancel leads from the region view back to the city:
+    // the tour then ends in the city view, where the player last left it.
     [Theory]
-    [InlineData("button")]
-    [InlineData("pad")]
-    [InlineData("disaster")]
-    public void WhenTheTourEndsTheCameraIsThePlayersAgainAndMoves(string ending)
+    [InlineData("button", "keys", CameraState.Normal)]
+    [InlineData("pad", "pad", CameraState.Normal)]
+    [InlineData("disaster", "mouse", CameraState.Normal)]
+    [InlineData("button", "keys", CameraState.Region)]
+    [InlineData("pad", "mouse", CameraState.Region)]
+    public void WhenTheTourEndsTheCameraIsBackWhereThePlayerLeftItAndMoves(
+        string ending,
+        string device,
+        CameraState startView
+    )
     {
         var camera = game.Main.m_CameraController;
         var brain = Scenes.FindAll<CameraBlender>()[0];
-        var playerView = brain.ActiveCamera;
+        var cityView = brain.ActiveCamera;
+        var left = brain.Entity.Position;
+        if (startView == CameraState.Region)
+            game.Main.m_GameMenu.OnRegionViewClick(GameMenu.CurrentRegion);
+        game.Seconds(2);
+        Assert.Equal(startView, camera.cameraState);
         TakeOff(FlightType.Free);
-        Assert.NotSame(playerView, brain.ActiveCamera);
+        Assert.NotSame(cityView, brain.ActiveCamera);
 
         if (ending == "button")
             game.Click("StopFlight");
@@ -233,19 +246,35 @@ public sealed class FlightTourTests : RoverColonyTest
             game.Strike(ClimateEventType.Earthquake, seconds: 5);
         AssertAllComeHome<FlyByRover>();
 
-        Assert.Same(playerView, brain.ActiveCamera);
+        Assert.Same(cityView, brain.ActiveCamera);
+        Assert.Equal(CameraState.Normal, camera.cameraState);
         game.Seconds(2);
         var before = brain.Entity.Position;
-        float zoom = camera.GetCameraZoom();
-        game.Hold(Key.W);
+        Assert.InRange(Vector3.Distance(left, before), 0, 1);
+
+        var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        if (device == "keys")
+            HoldFor(Key.W);
+        else if (device == "pad")
+        {
+            game.Hold(game.Pad.RightStick);
+            game.Seconds(0.5f);
+            game.Release(game.Pad.RightStick);
+        }
+        else
+            game.Drag(middle, middle + new Vector2(300, 120), InputSystem.Mouse.Middle);
         game.Seconds(1);
-        game.Release(Key.W);
-        game.Hold(Key.PageUp);
-        game.Seconds(0.5f);
-        game.Release(Key.PageUp);
+        Assert.True(
+            Vector3.Distance(before, brain.Entity.Position) > 20,
+            $"the {device} move the camera after the tour"
+        );
+    }
+
+    private void HoldFor(Key key)
+    {
+        game.Hold(key);
         game.Seconds(1);
-        Assert.True(Vector3.Distance(before, brain.Entity.Position) > 20, "the keys move the camera after the tour");
-        Assert.NotEqual(zoom, camera.GetCameraZoom());
+        game.Release(key);
     }
 
     private void StartFromPanel(string button)

@@ -13,9 +13,20 @@ public class BaseTooltipComponent : Component, IHoverHandler
     public virtual Caption Text => localizedString is { } localized ? localized : hoverData;
     public bool HasText => !Text.IsEmpty;
 
-    public void PointerEntered() => TooltipController.ToolTipEnter.Raise(this);
+    /// <summary>Between the pointer's entry and its exit, so that a text given meanwhile is shown at once.</summary>
+    public bool IsPointedAt { get; private set; }
 
-    public void PointerExit() => TooltipController.ToolTipExit.Raise(this);
+    public void PointerEntered()
+    {
+        IsPointedAt = true;
+        TooltipController.ToolTipEnter.Raise(this);
+    }
+
+    public void PointerExit()
+    {
+        IsPointedAt = false;
+        TooltipController.ToolTipExit.Raise(this);
+    }
 
     public void OnPointerEnter(PointerEvent pointer) => PointerEntered();
 

@@ -4,6 +4,9 @@ namespace Velmora;
 public sealed class TooltipController : Component
 {
     public static readonly Signal<BaseTooltipComponent> ToolTipEnter = new();
+
+    /// <summary>A source pointed at has been given its first text.</summary>
+    private static readonly Signal<BaseTooltipComponent> ToolTipGainedText = new();
     public static readonly Signal<BaseTooltipComponent> ToolTipExit = new();
     public static readonly Signal<Entity, string> ChangeTooltipString = new();
     public static readonly Signal<Entity, LocalizedString?> ChangeTooltipLocalizedString = new();
@@ -46,16 +49,24 @@ public sealed class TooltipController : Component
 
     private static float Delay => GameplaySettingsType.TooltipDelay.Amount;
 
+    /// <summary>
+    /// A source pointed at while it had nothing to say speaks up as soon as it has; one that falls silent loses its box at
+    /// the next refresh.
+    /// </summary>
     internal static void Change(Entity owner, LocalizedString? localized, string plain)
     {
         var source = owner.Get<BaseTooltipComponent>() ?? owner.Add(new TooltipComponent());
+        bool hadText = source.HasText;
         (source.localizedString, source.hoverData) = (localized, plain);
+        if (source.IsPointedAt && !hadText && source.HasText)
+            ToolTipGainedText.Raise(source);
     }
 
     protected override void OnEnable()
     {
         Listen(ToolTipEnter, OnToolTipEnter);
         Listen(ToolTipExit, OnToolTipExit);
+        Listen(ToolTipGainedText, OnToolTipGainedText);
         Listen(ChangeTooltipString, (owner, text) => OnChange(owner, null, text, $" <Message> {text}"));
         Listen(ChangeTooltipLocalizedString, (owner, text) => OnChange(owner, text, "", ""));
     }
@@ -82,6 +93,13 @@ public sealed class TooltipController : Component
 
         (selectedTooltip, selectedAt) = (source, Time.RealNow);
         Refresh();
+    }
+
+    /// <summary>It takes the box from a source around it, as its entry would have, but not from one inside it.</summary>
+    private void OnToolTipGainedText(BaseTooltipComponent source)
+    {
+        if (selectedTooltip is null || source.Entity.IsUnder(selectedTooltip.Entity))
+            OnToolTipEnter(source);
     }
 
     private void OnToolTipExit(BaseTooltipComponent source)

@@ -62,5 +62,15 @@ public partial class BaseUnit
     /// <summary>The resource manager's answer to a request for the side production: what was lacking.</summary>
     public virtual void SetSecondaryProduction(List<ResourceUsageData> lessResource) { }
 
+    /// <summary>The first resource that the building's work, or its side production, lacks now; null when none.</summary>
+    public virtual Resources? LackedResource => insuficientResources is [var first, ..] ? first.ResourceType : null;
+
+    /// <summary>The kind of building that makes what this one lacks; null when it lacks nothing, or only trade brings it.</summary>
+    public UnitType? MakerOfLackedResource =>
+        LackedResource is { } lacked ? Main.m_UnitManager.KindThatMakes(lacked) : null;
+
+    /// <summary>Whether a side production, such as fuel or pesticide, stands still for want of a resource.</summary>
+    public virtual bool IsSideProductionStopped => false;
+
     public void FetchResourcesForUnit() => ResourceManager.FetchResources.Raise(GetRequiredResources(), this);
 }

@@ -73,6 +73,37 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     [Fact]
+    public void ATooltipTellsOfTheEntryUnderThePointerAndGoesWithItsProblem()
+    {
+        Worn(Home());
+        var farm = Game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        farm.SetBuildingOnFire(new(300, farm.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
+        Game.PlayUntil(() => Centre.HasEntry(AlertType.Fire), timeout: 60);
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Settle();
+        string noFireStation = Tip(UnitServices.Fire);
+
+        var fire = Game.Find("FireAlerts/VegetableFarm/Entry");
+        var place = fire.ScreenRect.Center;
+        Game.Hover(fire);
+        Game.Seconds(2);
+        Assert.Equal(noFireStation, ShownTooltip);
+
+        // The fire is put out with the pointer resting on its row: the row stays, its advice goes.
+        farm.FireManaged(100);
+        Game.Seconds(2);
+        Assert.Same(fire, Game.Find("FireAlerts/VegetableFarm/Entry"));
+        Assert.Null(ShownTooltip);
+
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Seconds(0.5f);
+        Game.MoveMouse(place);
+        Game.Seconds(2);
+        Assert.Null(Game.TryFind("FireAlerts"));
+        Assert.Equal(Tip(UnitServices.Maintenance), ShownTooltip);
+    }
+
+    [Fact]
     public void AClickGoesToTheBuildingUntilADepartmentCanHelp()
     {
         var home = Worn(Home());
@@ -132,6 +163,15 @@ public sealed class ActionCentreTests : HudFixture
         Game.Settle();
         return unit;
     }
+
+    private string? ShownTooltip => Game.TryFind("Tooltip")?.Entity.FindAll<Label>().First().PlainText;
+
+    /// <summary>What an entry says while no department of the service stands in the colony.</summary>
+    private static string Tip(UnitServices service) =>
+        Loc.Tip(
+            Constants.LocalKeys.EnumKeys.ServiceUnavaiableDictionary[ServiceUnavailableReason.NoUnitFound],
+            Localization.GetUnitName(ServicesController.ServiceToUnit(service))
+        ).Text;
 
     private BaseUnit Home() => Game.Raise<BaseUnit>(UnitType.Apartments);
 }

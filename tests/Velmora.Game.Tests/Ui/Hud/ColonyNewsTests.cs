@@ -67,6 +67,75 @@ public sealed class ColonyNewsTests
     }
 
     [Fact]
+    public void FuelThatNothingInTheColonyCanFeedWaitsInTheActionCentreUntilItRunsAgain()
+    {
+        using var game = GameHarness.LandedColony();
+        var rover = game.PrincipalRover;
+        var centre = game.Units.maintenanceUI;
+        rover.StartFuelGeneration();
+        game.PlayUntil(() => centre.IsUnitAlreadyPresent(rover, AlertType.Efficiency), timeout: 200);
+
+        var lacked = Assert.NotNull(rover.LackedResource);
+        var maker = Assert.NotNull(game.Units.KindThatMakes(lacked));
+        Assert.False(game.Units.HasMakerOf(lacked));
+        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        game.Settle();
+        var entry = game.Find("EfficiencyAlerts/PrincipleRover/Entry");
+        Assert.Contains("0%", entry.Entity.FindAll<Label>().Select(label => label.PlainText));
+        game.Hover(entry);
+        game.Seconds(2);
+        string advice = game.Find("Tooltip").Entity.FindAll<Label>().First().PlainText;
+        Assert.Contains(Localization.GetUnitName(maker).Text, advice);
+
+        game.Click(entry);
+        Assert.Same(rover, game.Main.m_UnitInfoManager.SelectedUnit);
+        game.Press(Key.Escape);
+        Assert.Contains(Localization.GetUnitName(maker).Text, TooltipOf(game, "FuelTimer"));
+        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+
+        // The action centre keeps nothing in a save: the stop is listed again from what the loaded rover lacks.
+        game.SaveAndLoad();
+        (rover, centre) = (game.PrincipalRover, game.Units.maintenanceUI);
+        game.PlayUntil(() => centre.IsUnitAlreadyPresent(rover, AlertType.Efficiency), timeout: 200);
+
+        game.Stock();
+        game.PlayUntil(() => !centre.IsUnitAlreadyPresent(rover, AlertType.Efficiency), timeout: 90);
+        Assert.Null(rover.LackedResource);
+        game.Settle();
+        Assert.Null(game.TryFind("EfficiencyAlerts"));
+        Assert.Equal(Loc.Tip("tooltip_timer_fuel").Text, TooltipOf(game, "FuelTimer"));
+    }
+
+    [Fact]
+    public void APesticideProductionHeldForWantOfCopperIsListedUntilItRunsAgain()
+    {
+        using var game = GameHarness.LandedColony();
+        var warehouse = game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
+        game.FinishResearch<PesticideResearchScriptable>(research => research.pesticideType == PesticideType.type1);
+        game.Step(2);
+        var production = warehouse.pesticideProductions[FoodType.Veg][PesticideType.type1];
+        var centre = game.Units.maintenanceUI;
+
+        production.productionState = ProductionState.Suspended;
+        production.insufficientResources = [new(Resources.Copper, 5)];
+        ResourceManager.OnShortOf.Raise(warehouse, Resources.Copper);
+        game.Play(6);
+        Assert.True(centre.IsUnitAlreadyPresent(warehouse, AlertType.Efficiency));
+        Assert.Equal(0, AlertReport.Figure(warehouse, AlertType.Efficiency));
+
+        (production.productionState, production.insufficientResources) = (ProductionState.Working, []);
+        game.Play(6);
+        Assert.False(centre.IsUnitAlreadyPresent(warehouse, AlertType.Efficiency));
+    }
+
+    private static string TooltipOf(GameHarness game, string query)
+    {
+        game.Hover(query);
+        game.Seconds(2);
+        return game.Find("Tooltip").Entity.FindAll<Label>().First().PlainText;
+    }
+
+    [Fact]
     public void ATradePaymentIsAnnouncedWithItsSum()
     {
         using var game = GameHarness.LandedColony();

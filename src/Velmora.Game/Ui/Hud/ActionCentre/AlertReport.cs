@@ -16,7 +16,8 @@ public static class AlertReport
         {
             AlertType.Maintenance or AlertType.Shelter => Maths.RoundToInt(unit.m_HealthPercent),
             AlertType.Fire => (int?)unit.fireData?.fireRemianingTime,
-            AlertType.Efficiency => Maths.RoundToInt(unit.GetAverageEfficiency()),
+            // A fuel or pesticide production that stands still works at nothing, however well the rest goes.
+            AlertType.Efficiency => unit.IsSideProductionStopped ? 0 : Maths.RoundToInt(unit.GetAverageEfficiency()),
             AlertType.People => Maths.RoundToInt(unit.occupantPercentage()),
             AlertType.Pest or AlertType.AnimalInfect => unit is FoodProductionUnit { HasOutbreak: true } farm
                 ? (int)farm.Outbreak + 1
@@ -31,7 +32,8 @@ public static class AlertReport
         {
             AlertType.Maintenance or AlertType.Shelter => $"{figure}%",
             AlertType.Fire => Extensions.ToStringTime(figure),
-            AlertType.Efficiency or AlertType.People or AlertType.DeadBody => $"{figure}",
+            AlertType.Efficiency => $"{figure}%",
+            AlertType.People or AlertType.DeadBody => $"{figure}",
             // The kind of pest or infection, by number, with its picture so that it does not read as a stray letter.
             AlertType.Pest when figure > 0 => $"<sprite=icon:Bug> {figure.ToRoman()}",
             AlertType.AnimalInfect when figure > 0 => $"<sprite=icon:Virus> {figure.ToRoman()}",
@@ -53,7 +55,9 @@ public static class AlertReport
         {
             AlertType.Pest => OnOutbreak(unit, "tooltip_farm_is_infected_by_pest_value"),
             AlertType.AnimalInfect => OnOutbreak(unit, "tooltip_farm_is_infected_by_infection_value"),
-            AlertType.Efficiency => new(Loc.Tip("tooltip_units_efficiency_is_low")),
+            AlertType.Efficiency => new(
+                ShortageAdvice(unit, "tooltip_unit_short_of_resource") ?? Loc.Tip("tooltip_units_efficiency_is_low")
+            ),
             AlertType.People => new(Loc.Tip("tooltip_unit_is_low_on_employees")),
             AlertType.Search => new(Loc.Tip("tooltip_upgrade_your_principle_rover")),
             AlertType.BurntOut => unit.m_MyState == UnitState.UnitBurntOut
@@ -63,6 +67,22 @@ public static class AlertReport
                 Problem(unit, alert) is { } problem ? OnService(unit, alert, problem) : null,
             _ => new Advice(null),
         };
+    }
+
+    /// <summary>
+    /// What the player can do for a building that lacks a resource: the tooltip <paramref name="key"/> ending "_build"
+    /// names the resource and the kind that makes it, the one ending "_trade" a resource that only trade brings. Null
+    /// while the building lacks nothing.
+    /// </summary>
+    public static LocalizedString? ShortageAdvice(BaseUnit unit, string key)
+    {
+        if (unit.LackedResource is not { } lacked)
+            return null;
+
+        var name = Loc.Ui(ResourceStringDictionary[lacked]);
+        return unit.MakerOfLackedResource is { } maker
+            ? Loc.Tip(key + "_build", name, Localization.GetUnitName(maker))
+            : Loc.Tip(key + "_trade", name);
     }
 
     private static LocalizedString WaitFor(UnitServices service) =>

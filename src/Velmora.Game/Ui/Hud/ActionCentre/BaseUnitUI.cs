@@ -65,6 +65,9 @@ public sealed class BaseUnitUI : AlertButton
             yield return Wait.Seconds(TooltipRefreshSeconds);
         }
 
+        // The advice was about a problem that has gone, so it goes too, though the row may stay under the pointer.
+        this.Tooltip("");
+        ShowAvailability(null);
         baseUnit.removeAction?.Invoke(baseUnit, alertType);
     }
 }

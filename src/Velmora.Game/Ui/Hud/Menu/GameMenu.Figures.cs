@@ -26,8 +26,16 @@ public sealed partial class GameMenu
 
         shownFuelTimer = now;
         principleRoverTimer.Visible = now.Fuel != ProductionState.NotStarted;
-        if (principleRoverTimer.Visible)
-            principleRoverTimer.Label.Text = unit.UnitSecondaryTimeString().Text;
+        if (!principleRoverTimer.Visible)
+            return;
+
+        principleRoverTimer.Label.Text = unit.UnitSecondaryTimeString().Text;
+        principleRoverTimer.ShowHeld(
+            now.Fuel == ProductionState.Suspended
+                ? AlertReport.ShortageAdvice(unit, "tooltip_timer_fuel_held")
+                    ?? Loc.Tip("tooltip_fuel_suspended_lack_of_resource")
+                : null
+        );
     }
 
     private void ListenToColony()

@@ -1,4 +1,3 @@
-using Velmora.ScriptableUnits;
 using static Velmora.Constants.LocalKeys.EnumKeys;
 
 namespace Velmora;
@@ -76,7 +75,7 @@ public sealed class ColonyNews : Controllers
             return;
 
         var name = Loc.Ui(ResourceStringDictionary[resource]);
-        if (Producer(resource) is { } producer)
+        if (Main.m_UnitManager.KindThatMakes(resource) is { } producer)
             Post(
                 "notifications_low_resources",
                 name,
@@ -85,18 +84,6 @@ public sealed class ColonyNews : Controllers
             );
         else
             Post("notifications_low_resources_bought", name, Localization.GetUnitName(unit.m_MyUnitType));
-    }
-
-    /// <summary>The kind of building that mines or makes the resource, if any does.</summary>
-    private UnitType? Producer(Resources resource)
-    {
-        foreach (var (kind, data) in Main.m_UnitManager.allUnitData)
-        {
-            if (data.baseSettings is ExtractorScriptable extractor && extractor.resourceType == resource)
-                return kind;
-        }
-
-        return null;
     }
 
     /// <summary>Enough in store for a work cycle of the whole colony, so that a trickle is not news again and again.</summary>

@@ -78,6 +78,8 @@ public sealed class SpacePortTimer : WorldCanvas
             lastTime = Time.Now;
             fill.Value = Unit.TimerFillAmount();
             timeText.Bind(Unit.UnitSecondaryTimeString());
+            // A countdown held for want of a resource stands still, and says so by its colour.
+            timeText.Color = Unit.IsSideProductionStopped ? Theme.Warning : Theme.Text;
         }
     }
 

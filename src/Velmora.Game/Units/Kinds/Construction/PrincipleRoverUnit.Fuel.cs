@@ -45,6 +45,13 @@ public sealed partial class PrincipleRoverUnit
         SetFuelState(lessResource.Count == 0 ? ProductionState.Working : ProductionState.Suspended);
     }
 
+    public override bool IsSideProductionStopped => FuelState == ProductionState.Suspended;
+
+    public override Resources? LackedResource =>
+        IsSideProductionStopped && roverFuelData.insufficientResources is [var first, ..]
+            ? first.ResourceType
+            : base.LackedResource;
+
     public override ColonyResources? GetSecondaryResourceUsage() =>
         FuelState is ProductionState.Working or ProductionState.Suspended ? FuelCycleCost() : null;
 

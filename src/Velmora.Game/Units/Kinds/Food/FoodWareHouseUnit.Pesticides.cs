@@ -113,6 +113,16 @@ public sealed partial class FoodWareHouseUnit
         base.SetSecondaryProduction(lessResource);
     }
 
+    public override bool IsSideProductionStopped => StoppedProduction is not null;
+
+    public override Resources? LackedResource =>
+        StoppedProduction?.insufficientResources is [var first, ..] ? first.ResourceType : base.LackedResource;
+
+    private PesticideProduction? StoppedProduction =>
+        Productions.FirstOrDefault(production =>
+            production.productionState == ProductionState.Suspended && production.insufficientResources.Count > 0
+        );
+
     public override ColonyResources GetSecondaryResourceUsage()
     {
         var usage = new ColonyResources();
