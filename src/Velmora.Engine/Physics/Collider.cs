@@ -20,6 +20,9 @@ public abstract class Collider : Component
 
     public abstract bool Overlaps(in OrientedBox box);
 
+    /// <summary>A height that the shape does not reach above over a ground point, short of rounding.</summary>
+    internal virtual float TopAt(float x, float z) => Place.Bounds.Max.Y;
+
     protected override void OnEnable() => ColliderGrid.MarkStale(this);
 
     protected override void OnDisable() => ColliderGrid.Remove(this);

@@ -55,6 +55,16 @@ public sealed class HeightField
 
     public float HeightAt(Vector3 point) => HeightAt(point.X, point.Z);
 
+    /// <summary>The highest corner of the cell under a ground point, which no height sampled in it exceeds.</summary>
+    public float HighestCornerAt(float x, float z)
+    {
+        (int column, int row) = CellAt(x, z, out _);
+        return MathF.Max(
+            MathF.Max(this[column, row], this[column + 1, row]),
+            MathF.Max(this[column, row + 1], this[column + 1, row + 1])
+        );
+    }
+
     public Vector3 NormalAt(float x, float z)
     {
         Sample(x, z, out Vector2 slope);
@@ -110,7 +120,7 @@ public sealed class HeightField
         return Maths.Lerp(above, below, Maths.InverseLerp(gapAbove, GapAt(ray, below), clearance));
     }
 
-    private float Sample(float x, float z, out Vector2 slope)
+    private (int Column, int Row) CellAt(float x, float z, out Vector2 within)
     {
         Vector2 cell = Vector2.Clamp(
             (new Vector2(x, z) - Origin) / CellSize,
@@ -119,7 +129,13 @@ public sealed class HeightField
         );
         int column = (int)cell.X;
         int row = (int)cell.Y;
-        Vector2 within = cell - new Vector2(column, row);
+        within = cell - new Vector2(column, row);
+        return (column, row);
+    }
+
+    private float Sample(float x, float z, out Vector2 slope)
+    {
+        (int column, int row) = CellAt(x, z, out Vector2 within);
 
         float first = this[column, row];
         float last = this[column + 1, row + 1];

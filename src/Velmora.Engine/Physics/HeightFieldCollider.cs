@@ -18,6 +18,8 @@ public sealed class HeightFieldCollider(HeightField ground) : Collider
         return true;
     }
 
+    internal override float TopAt(float x, float z) => ground.HighestCornerAt(x, z);
+
     public override bool Overlaps(Vector3 center, float radius)
     {
         foreach (Vector3 point in new SurfacePoints(ground, new Bounds(center, new Vector3(radius))))

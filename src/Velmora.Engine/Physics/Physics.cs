@@ -3,6 +3,9 @@ namespace Velmora.Engine;
 /// <summary>Queries against the enabled colliders. They see every change at once, also while the game is paused.</summary>
 public static class Physics
 {
+    /// <summary>How far up and down a column reaches; far beyond any world.</summary>
+    private const float ColumnReach = 1e9f;
+
     public static bool Raycast(in Ray ray, out RaycastHit hit, float maxDistance, LayerMask mask) =>
         SphereCast(ray, 0f, out hit, maxDistance, mask);
 
@@ -42,6 +45,25 @@ public static class Physics
 
         hits.SortStable(static (a, b) => a.Distance.CompareTo(b.Distance));
         return hits.Count;
+    }
+
+    /// <summary>
+    /// A height that no collider of the mask reaches above the ground point (x, z), short of rounding; minus infinity
+    /// where none stands. Above it a ray straight down meets nothing, so it can spare the ray, which on a height field
+    /// costs many times as much.
+    /// </summary>
+    public static float CeilingAt(float x, float z, LayerMask mask)
+    {
+        // A little wider than the column, as a ray's test of the bounds is.
+        const float margin = 0.5f;
+        var column = Bounds.FromMinMax(
+            new Vector3(x - margin, -ColumnReach, z - margin),
+            new(x + margin, ColumnReach, z + margin)
+        );
+        float ceiling = float.NegativeInfinity;
+        foreach (Collider collider in ColliderGrid.Near(column, mask))
+            ceiling = MathF.Max(ceiling, collider.TopAt(x, z));
+        return ceiling;
     }
 
     public static bool CheckSphere(Vector3 center, float radius, LayerMask mask) =>

@@ -1,17 +1,35 @@
 namespace Velmora.Engine;
 
 /// <summary>
-/// A cubic Bezier curve through the <see cref="BezierPoint"/> children of its entity, evaluated in the world. A position
-/// t in 0..1 gives each segment an equal share; <see cref="TAtShareOfLength"/> spaces it evenly instead.
+/// A cubic Bezier curve, evaluated in the world. A position t in 0..1 gives each segment an equal share;
+/// <see cref="TAtShareOfLength"/> spaces it evenly instead.
 /// </summary>
+/// <remarks>
+/// Its points are either the <see cref="BezierPoint"/> children of its entity, or points kept by the spline itself as
+/// plain values (<see cref="Kept"/>, <see cref="Keep"/>): the form for the many paths that are made once, then only
+/// followed and thrown away. A kept point sits where a child point would, unturned and unscaled in the entity's space, and
+/// the curve through it is the same to the last bit. The spline's tables come from a pool and go back to it when the
+/// spline is destroyed, so such paths leave nothing for the collector.
+/// </remarks>
 public sealed class BezierSpline : Component
 {
     private const int SamplesPerSegment = 12;
 
-    private readonly List<BezierPoint> points = [];
-    private readonly List<CubicBezier> segments = [];
-    private readonly List<float> lengthToSample = [];
+    /// <summary>The local pose of a child point before its place is set: unit scale, no turn.</summary>
+    private static readonly Matrix4x4 Unturned =
+        Matrix4x4.CreateScale(Vector3.One) * Matrix4x4.CreateFromQuaternion(Quaternion.Identity);
+
+    private readonly List<BezierPoint> children = [];
+    private KeptPoint[] kept = [];
+    private int keptCount;
+    private bool keepsPoints;
+
+    private CubicBezier[] segments = [];
+    private int segmentCount;
+    private float[] lengthToSample = [];
+    private int sampleCount;
     private bool isStale = true;
+    private bool isReleased;
 
     public bool Loop
     {
@@ -26,12 +44,17 @@ public sealed class BezierSpline : Component
     /// <summary>Changes whenever the curve may have, so that followers know when to measure again.</summary>
     public int Version { get; private set; }
 
-    public int Count => Measured().points.Count;
-    public float Length => Measured().lengthToSample[^1];
+    /// <summary>Whether the spline holds its points itself rather than in child entities.</summary>
+    public bool KeepsPoints => keepsPoints;
 
-    public BezierPoint this[int index] => Measured().points[index];
+    public int Count => keepsPoints ? keptCount : Measured().children.Count;
 
-    /// <summary>Puts a smooth curve through points given in the entity's own space.</summary>
+    public float Length => Measured().sampleCount == 0 ? 0f : lengthToSample[sampleCount - 1];
+
+    /// <summary>A child point; a spline that keeps its points has none (<see cref="PositionOf"/> serves both).</summary>
+    public BezierPoint this[int index] => Measured().children[index];
+
+    /// <summary>Puts a smooth curve through points given in the entity's own space, as child points.</summary>
     public static BezierSpline Through(Entity entity, IEnumerable<Vector3> localPoints, bool loop = false)
     {
         BezierSpline spline = entity.Add(new BezierSpline { Loop = loop });
@@ -41,8 +64,61 @@ public sealed class BezierSpline : Component
         return spline;
     }
 
-    public BezierPoint AddPoint(Vector3 worldPosition) =>
-        new Entity("Point", Entity) { Position = worldPosition }.Add<BezierPoint>();
+    /// <summary>As <see cref="Through"/>, with the points kept by the spline instead of by child entities.</summary>
+    public static BezierSpline Kept(Entity entity, ReadOnlySpan<Vector3> localPoints, bool loop = false)
+    {
+        BezierSpline spline = entity.Add(new BezierSpline { Loop = loop });
+        spline.keepsPoints = true;
+        PooledArrays<KeptPoint>.Grow(ref spline.kept, localPoints.Length, 0);
+        foreach (Vector3 point in localPoints)
+            spline.Keep(entity.TransformPoint(point));
+        spline.MakeSmooth();
+        return spline;
+    }
+
+    public BezierPoint AddPoint(Vector3 worldPosition)
+    {
+        if (keepsPoints)
+            throw new InvalidOperationException($"{this} keeps its points itself.");
+
+        return new Entity("Point", Entity) { Position = worldPosition }.Add<BezierPoint>();
+    }
+
+    /// <summary>Adds a point that the spline keeps itself, with both handles on it, and returns its index.</summary>
+    public int Keep(Vector3 worldPosition)
+    {
+        if (!keepsPoints && Count > 0)
+            throw new InvalidOperationException($"{this} has child points.");
+
+        keepsPoints = true;
+        PooledArrays<KeptPoint>.Grow(ref kept, keptCount + 1, keptCount);
+        kept[keptCount] = new KeptPoint(Entity.InverseTransformPoint(worldPosition), default, default);
+        MarkChanged();
+        return keptCount++;
+    }
+
+    /// <summary>Places the handles of a kept point, in the world.</summary>
+    public void SetHandlePositions(int index, Vector3 preceding, Vector3 following)
+    {
+        ref KeptPoint point = ref KeptAt(index);
+        point = point with
+        {
+            PrecedingHandle = HandleAt(point, preceding),
+            FollowingHandle = HandleAt(point, following),
+        };
+        MarkChanged();
+    }
+
+    /// <summary>Forgets the kept points, keeping their room for the next ones.</summary>
+    public void ClearKeptPoints()
+    {
+        keptCount = 0;
+        MarkChanged();
+    }
+
+    /// <summary>Where a point is in the world.</summary>
+    public Vector3 PositionOf(int index) =>
+        keepsPoints ? FrameOf(KeptAt(index)).Translation : Measured().children[index].Position;
 
     /// <summary>Sets all handles so that the curve flows through its points without loops or kinks.</summary>
     public void MakeSmooth() => SetHandles(smooth: true);
@@ -52,17 +128,18 @@ public sealed class BezierSpline : Component
 
     public Vector3 GetPoint(float t) =>
         Locate(t, out int segment, out float within) ? segments[segment].PointAt(within)
-        : Count > 0 ? points[0].Position
+        : Count > 0 ? PositionOf(0)
         : Entity.Position;
 
     /// <summary>The unit direction of travel; zero where the curve has no length.</summary>
     public Vector3 GetTangent(float t) =>
         Locate(t, out int segment, out float within) ? segments[segment].DirectionAt(within) : Vector3.Zero;
 
+    /// <summary>The curve's up direction; straight up along a spline that keeps its points.</summary>
     public Vector3 GetNormal(float t) =>
-        Locate(t, out int segment, out float within)
-            ? Vector3.Lerp(points[segment].Normal, points[(segment + 1) % points.Count].Normal, within).Normalized
-            : Vector3.Up;
+        !Locate(t, out int segment, out float within) ? Vector3.Up
+        : keepsPoints ? Vector3.Up
+        : Vector3.Lerp(children[segment].Normal, children[(segment + 1) % children.Count].Normal, within).Normalized;
 
     /// <summary>The position t that lies a share (0..1) of the length along the curve.</summary>
     public float TAtShareOfLength(float share)
@@ -71,10 +148,10 @@ public sealed class BezierSpline : Component
         if (distance <= 0f || distance >= Length)
             return Wrap(share);
 
-        int found = lengthToSample.BinarySearch(distance);
+        int found = Array.BinarySearch(lengthToSample, 0, sampleCount, distance);
         int before = found >= 0 ? found : ~found - 1;
         return (before + Maths.InverseLerp(lengthToSample[before], lengthToSample[before + 1], distance))
-            / (lengthToSample.Count - 1);
+            / (sampleCount - 1);
     }
 
     /// <summary>The share (0..1) of the length that lies before position t.</summary>
@@ -83,15 +160,15 @@ public sealed class BezierSpline : Component
         if (Length <= 0f)
             return Wrap(t);
 
-        float sample = Wrap(t) * (lengthToSample.Count - 1);
-        int before = Math.Min((int)sample, lengthToSample.Count - 2);
+        float sample = Wrap(t) * (sampleCount - 1);
+        int before = Math.Min((int)sample, sampleCount - 2);
         return Maths.Lerp(lengthToSample[before], lengthToSample[before + 1], sample - before) / Length;
     }
 
     public Vector3 FindNearestPoint(Vector3 target, out float t)
     {
         const int narrowings = 12;
-        int samples = Math.Max(Measured().lengthToSample.Count - 1, 1);
+        int samples = Math.Max(Measured().sampleCount - 1, 1);
         t = 0f;
         for (int sample = 1; sample <= samples; sample++)
             t = Nearer(target, t, (float)sample / samples);
@@ -110,6 +187,23 @@ public sealed class BezierSpline : Component
 
     protected internal override void OnChildrenChanged() => MarkChanged();
 
+    // Child points tell the spline when they move; kept points move with the entity.
+    protected internal override void OnMoved()
+    {
+        if (keepsPoints)
+            MarkChanged();
+    }
+
+    protected override void OnDestroy()
+    {
+        isReleased = true;
+        (keptCount, segmentCount, sampleCount) = (0, 0, 0);
+        PooledArrays<KeptPoint>.Return(kept);
+        PooledArrays<CubicBezier>.Return(segments);
+        PooledArrays<float>.Return(lengthToSample);
+        (kept, segments, lengthToSample) = ([], [], []);
+    }
+
     private float Nearer(Vector3 target, float a, float b) =>
         Vector3.DistanceSquared(GetPoint(a), target) <= Vector3.DistanceSquared(GetPoint(b), target) ? a : b;
 
@@ -120,68 +214,139 @@ public sealed class BezierSpline : Component
 
     private bool Locate(float t, out int segment, out float within)
     {
-        float place = Wrap(t) * Measured().segments.Count;
-        segment = Math.Min((int)place, segments.Count - 1);
+        float place = Wrap(t) * Measured().segmentCount;
+        segment = Math.Min((int)place, segmentCount - 1);
         within = place - segment;
-        return segments.Count > 0;
+        return segmentCount > 0;
+    }
+
+    private ref KeptPoint KeptAt(int index)
+    {
+        if (!keepsPoints || (uint)index >= (uint)keptCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"{this} keeps {keptCount} points.");
+
+        return ref kept[index];
+    }
+
+    /// <summary>The world pose of a kept point: what a child entity there, unturned and unscaled, would have.</summary>
+    private Matrix4x4 FrameOf(in KeptPoint point)
+    {
+        Matrix4x4 frame = Unturned;
+        frame.Translation = point.Position;
+        return frame * Entity.WorldMatrix;
+    }
+
+    /// <summary>A world position as a kept point's handle, in the point's own frame.</summary>
+    private Vector3 HandleAt(in KeptPoint point, Vector3 world) =>
+        Quaternion.Identity.Inverted * (Entity.InverseTransformPoint(world) - point.Position);
+
+    private Knot KnotAt(int index)
+    {
+        if (!keepsPoints)
+        {
+            BezierPoint child = children[index];
+            return new Knot(child.Position, child.PrecedingHandlePosition, child.FollowingHandlePosition);
+        }
+
+        ref KeptPoint point = ref kept[index];
+        Matrix4x4 frame = FrameOf(point);
+        return new Knot(
+            frame.Translation,
+            Vector3.Transform(point.PrecedingHandle, frame),
+            Vector3.Transform(point.FollowingHandle, frame)
+        );
     }
 
     private void SetHandles(bool smooth)
     {
-        BezierPoint[] all = [.. Measured().points];
-        for (int i = 0; i < all.Length; i++)
+        // Measured once: moving a child's handles marks the spline stale, but not its points.
+        int count = keepsPoints ? keptCount : Measured().children.Count;
+        Vector3[] places = PooledArrays<Vector3>.Rent(count);
+        for (int i = 0; i < count; i++)
+            places[i] = keepsPoints ? FrameOf(kept[i]).Translation : children[i].Position;
+
+        for (int i = 0; i < count; i++)
         {
-            Vector3 here = all[i].Position;
-            Vector3 back = all[Loop ? Maths.Repeat(i - 1, all.Length) : Math.Max(i - 1, 0)].Position - here;
-            Vector3 ahead = all[Loop ? (i + 1) % all.Length : Math.Min(i + 1, all.Length - 1)].Position - here;
+            Vector3 here = places[i];
+            Vector3 back = places[Loop ? Maths.Repeat(i - 1, count) : Math.Max(i - 1, 0)] - here;
+            Vector3 ahead = places[Loop ? (i + 1) % count : Math.Min(i + 1, count - 1)] - here;
             Vector3 through = (ahead.Normalized - back.Normalized).Normalized;
-            all[i].PrecedingHandlePosition = here + (smooth ? -through * back.Length() : back) / 3f;
-            all[i].FollowingHandlePosition = here + (smooth ? through * ahead.Length() : ahead) / 3f;
+            Vector3 preceding = here + (smooth ? -through * back.Length() : back) / 3f;
+            Vector3 following = here + (smooth ? through * ahead.Length() : ahead) / 3f;
+            if (keepsPoints)
+            {
+                SetHandlePositions(i, preceding, following);
+            }
+            else
+            {
+                BezierPoint point = children[i];
+                point.PrecedingHandlePosition = preceding;
+                point.FollowingHandlePosition = following;
+            }
         }
+
+        PooledArrays<Vector3>.Return(places);
     }
 
     private BezierSpline Measured()
     {
-        if (!isStale)
+        if (!isStale || isReleased)
             return this;
 
         isStale = false;
-        points.Clear();
-        points.EnsureCapacity(Entity.Children.Count);
-        foreach (Entity child in Entity.Children)
-        {
-            if (child.Get<BezierPoint>() is { } point)
-                points.Add(point);
-        }
-
-        segments.Clear();
-        lengthToSample.Clear();
-        int count = Loop && points.Count > 1 ? points.Count : Math.Max(points.Count - 1, 0);
+        int pointCount = keepsPoints ? keptCount : GatherChildren();
+        int count = Loop && pointCount > 1 ? pointCount : Math.Max(pointCount - 1, 0);
 
         // Sized once, so that a new path does not leave a trail of outgrown arrays.
-        segments.EnsureCapacity(count);
-        lengthToSample.EnsureCapacity(count * SamplesPerSegment + 1);
-        lengthToSample.Add(0f);
+        PooledArrays<CubicBezier>.Grow(ref segments, count, 0);
+        PooledArrays<float>.Grow(ref lengthToSample, count * SamplesPerSegment + 1, 0);
+        (segmentCount, sampleCount) = (0, 1);
+        lengthToSample[0] = 0f;
+        if (count == 0)
+            return this;
+
+        Knot first = KnotAt(0);
+        Knot from = first;
         for (int i = 0; i < count; i++)
-            AddSegment(points[i], points[(i + 1) % points.Count]);
+        {
+            Knot to = i + 1 < pointCount ? KnotAt(i + 1) : first;
+            AddSegment(from, to);
+            from = to;
+        }
+
         return this;
     }
 
-    private void AddSegment(BezierPoint from, BezierPoint to)
+    private int GatherChildren()
     {
-        var segment = new CubicBezier(
-            from.Position,
-            from.FollowingHandlePosition,
-            to.PrecedingHandlePosition,
-            to.Position
-        );
-        segments.Add(segment);
+        children.Clear();
+        children.EnsureCapacity(Entity.Children.Count);
+        foreach (Entity child in Entity.Children)
+        {
+            if (child.Get<BezierPoint>() is { } point)
+                children.Add(point);
+        }
+
+        return children.Count;
+    }
+
+    private void AddSegment(in Knot from, in Knot to)
+    {
+        var segment = new CubicBezier(from.Position, from.Following, to.Preceding, to.Position);
+        segments[segmentCount++] = segment;
         Vector3 last = segment.Start;
         for (int sample = 1; sample <= SamplesPerSegment; sample++)
         {
             Vector3 next = segment.PointAt((float)sample / SamplesPerSegment);
-            lengthToSample.Add(lengthToSample[^1] + Vector3.Distance(last, next));
+            lengthToSample[sampleCount] = lengthToSample[sampleCount - 1] + Vector3.Distance(last, next);
+            sampleCount++;
             last = next;
         }
     }
+
+    /// <summary>A point kept by the spline: its place in the entity's space, and its handles in its own frame.</summary>
+    private readonly record struct KeptPoint(Vector3 Position, Vector3 PrecedingHandle, Vector3 FollowingHandle);
+
+    /// <summary>A point and its handles in the world, as a segment reads them.</summary>
+    private readonly record struct Knot(Vector3 Position, Vector3 Preceding, Vector3 Following);
 }

@@ -77,6 +77,35 @@ public sealed class PhysicsTests : CoreTest
     }
 
     [Fact]
+    public void NoRayStraightDownFindsAnythingAboveTheCeiling()
+    {
+        var ground = HeightField.Generate(new Vector2(-500f), 10f, 101, 101, point =>
+            40f * Noise.Perlin(point.X / 90f, point.Y / 90f)
+        );
+        new Entity().Add(new HeightFieldCollider(ground));
+        new Entity { Position = new(120f, 30f, -60f), EulerAngles = new(0f, 30f, 0f) }.Add(
+            new BoxCollider { Extents = new(40f, 30f, 25f) }
+        );
+        new Entity { Layer = 3, Position = new(-200f, 300f, 0f) }.Add(new SphereCollider { Radius = 50f });
+
+        int under = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            Vector3 point = Rng.InsideUnitSphere * new Vector3(450f, 0f, 450f);
+            float ceiling = Physics.CeilingAt(point.X, point.Z, LayerMask.Of(0));
+            Assert.True(Physics.Raycast(point.WithY(1000f), Vector3.Down, out RaycastHit hit, 3000f, LayerMask.Of(0)));
+            Assert.True(hit.Point.Y <= ceiling + 0.001f, $"{hit.Point} under a ceiling of {ceiling}");
+
+            // Over open ground it is the highest corner of the cell, not the top of the whole field.
+            if (hit.Collider is HeightFieldCollider)
+                under += ceiling - hit.Point.Y < 10f ? 1 : 0;
+        }
+
+        Assert.InRange(under, 1500, 2000);
+        Assert.Equal(float.NegativeInfinity, Physics.CeilingAt(0f, 0f, LayerMask.Of(5)));
+    }
+
+    [Fact]
     public void ATriggerNoticesWhatItPassesWithinOneFrame()
     {
         new Entity("gate") { Position = new Vector3(100f, 0f, 0f) }.Add<SphereCollider>();

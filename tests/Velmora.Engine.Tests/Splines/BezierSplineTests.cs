@@ -41,4 +41,100 @@ public sealed class BezierSplineTests : CoreTest
         Assert.Equal(Vector3.Zero, spline.GetPoint(spline.TAtShareOfLength(0.4f)));
         Assert.Equal(Vector3.Zero, spline.GetTangent(float.NaN));
     }
+
+    [Theory]
+    [InlineData(0f, 1f, false, false)]
+    [InlineData(37f, 1f, false, false)]
+    [InlineData(37f, 1.7f, true, false)]
+    [InlineData(211f, 0.4f, false, true)]
+    [InlineData(90f, 2f, true, true)]
+    public void AKeptCurveIsTheCurveOfChildPointsToTheBit(float yaw, float scale, bool loop, bool straight)
+    {
+        var random = new Random(7);
+        Vector3[] points = [.. Enumerable.Range(0, 40).Select(_ => Next(random) * 700f)];
+        var frame = new Entity { Position = new(1234.5f, 17.25f, -4321.75f), EulerAngles = new(0f, yaw, 0f) };
+        BezierSpline children = Posed(frame, scale, e => BezierSpline.Through(e, points, loop));
+        BezierSpline kept = Posed(frame, scale, e => BezierSpline.Kept(e, points, loop));
+        if (straight)
+            (children, kept) = (Straightened(children), Straightened(kept));
+
+        Assert.True(kept.KeepsPoints);
+        Assert.Empty(kept.Entity.Children);
+        AssertSameCurve(children, kept);
+
+        // Both follow their entity's moves.
+        frame.Position += new Vector3(3.3f, -80f, 9.1f);
+        AssertSameCurve(children, kept);
+    }
+
+    [Fact]
+    public void AKeptPointTakesItsHandlesWhereAChildPointWould()
+    {
+        var frame = new Entity { Position = new(50.5f, 3f, -7.25f), EulerAngles = new(10f, 75f, 0f) };
+        var children = new Entity("Children", frame).Add(new BezierSpline());
+        var kept = new Entity("Kept", frame).Add(new BezierSpline());
+        var random = new Random(3);
+        for (int i = 0; i < 4; i++)
+        {
+            Vector3 at = Next(random) * 300f;
+            Vector3 handle = Next(random) * 40f;
+            BezierPoint point = children.AddPoint(at);
+            point.PrecedingHandlePosition = at - handle;
+            point.FollowingHandlePosition = at + handle;
+            kept.SetHandlePositions(kept.Keep(at), at - handle, at + handle);
+        }
+
+        AssertSameCurve(children, kept);
+        Assert.Throws<InvalidOperationException>(() => kept.AddPoint(Vector3.Zero));
+        Assert.Throws<InvalidOperationException>(() => children.Keep(Vector3.Zero));
+    }
+
+    [Fact]
+    public void APathThatComesAndGoesLeavesNothingForTheCollector()
+    {
+        Vector3[] points = [.. Enumerable.Range(0, 143).Select(i => new Vector3(i * 20f, 56f + i % 3, 0f))];
+        float MakeAndDestroy()
+        {
+            BezierSpline path = BezierSpline.Kept(new Entity("Path"), points);
+            float length = path.Length;
+            path.Entity.DestroyNow();
+            Assert.Equal(0f, path.Length);
+            return length;
+        }
+
+        float first = MakeAndDestroy();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            Assert.Equal(first, MakeAndDestroy());
+
+        // The entity and its component are new each time; the point and length tables (about 20 KB) are not.
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 10, 0, 2048);
+    }
+
+    private static BezierSpline Posed(Entity frame, float scale, Func<Entity, BezierSpline> make) =>
+        make(new Entity("Path", frame) { LocalPosition = new(-12.5f, 4f, 30f), LocalScale = new(scale) });
+
+    private static BezierSpline Straightened(BezierSpline spline)
+    {
+        spline.MakeStraight();
+        return spline;
+    }
+
+    private static Vector3 Next(Random random) =>
+        new(random.NextSingle() * 2f - 1f, random.NextSingle(), random.NextSingle() * 2f - 1f);
+
+    private static void AssertSameCurve(BezierSpline expected, BezierSpline actual)
+    {
+        Assert.Equal(expected.Count, actual.Count);
+        Assert.Equal(expected.Length, actual.Length);
+        for (int i = 0; i < expected.Count; i++)
+            Assert.Equal(expected[i].Position, actual.PositionOf(i));
+        for (int i = 0; i <= 200; i++)
+        {
+            float t = i / 200f;
+            Assert.Equal(expected.GetPoint(t), actual.GetPoint(t));
+            Assert.Equal(expected.GetTangent(t), actual.GetTangent(t));
+            Assert.Equal(expected.TAtShareOfLength(t), actual.TAtShareOfLength(t));
+        }
+    }
 }

@@ -442,6 +442,52 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void CyclesEndingInOneFrameServeWhomAFreshLookAtTheRegisterWould()
+    {
+        Population.populationData.isRecreationActive = true;
+        var people = game.Everyone();
+        var now = GameManager.GameTimeStamp;
+        var random = new Random(7);
+        foreach (var person in people)
+        {
+            person.recreationType = UnitType.Circus;
+            person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4;
+            person.SetRecreationStart(now - random.Next(1, 6) * Day);
+        }
+
+        // The boredest eligible people, ties in register order, as nobody has seen them yet.
+        List<Person> Boredest(int count) =>
+            [
+                .. people
+                    .Where(person => !person.IsLockedDown && person.IsHoused)
+                    .OrderBy(person => person.recreationTime.startTime)
+                    .ThenBy(people.IndexOf)
+                    .Take(count),
+            ];
+        Action[] betweenCycles =
+        [
+            () => people[3].ToggleShelter(true),
+            () => people[8].ToggleDisaster(true),
+            () => people[12].SetRecreationStart(people[12].recreationTime.startTime - 3 * Day),
+            () => { },
+            () => people[3].ToggleShelter(false),
+            () => people[8].ToggleDisaster(false),
+            () => { },
+            () => { },
+            () => { },
+        ];
+
+        foreach (var change in betweenCycles)
+        {
+            change();
+            var expected = Boredest(6);
+            people.ForEach(person => person.recreationNotProvided = true);
+            PopulationManager.OnProvideRecreation.Raise(UnitType.Circus, 6, null);
+            Assert.Equal(expected.OrderBy(people.IndexOf), people.Where(person => !person.recreationNotProvided));
+        }
+    }
+
+    [Fact]
     public void TheBooksBalanceThroughGenerationsSavesAndLoads()
     {
         foreach (

@@ -39,6 +39,20 @@ public sealed class PathGeneratorTests
     }
 
     [Fact]
+    public void AFlightClimbsOverARidgeOfTheGround()
+    {
+        var ground = HeightField.Generate(new Vector2(-500), 10, 301, 101, point =>
+            MathF.Abs(point.X - 750) < 30 ? 150 : 0
+        );
+        new Entity { Layer = Layers.Terrain }.Add(new HeightFieldCollider(ground));
+
+        BezierSpline path = Fly(1500, 56);
+
+        Assert.InRange(path.GetPoint(path.TAtShareOfLength(0.5f)).Y, 165, 200);
+        Assert.InRange(path.GetPoint(path.TAtShareOfLength(0.25f)).Y, 50, 60);
+    }
+
+    [Fact]
     public void OnlyAPathThatNobodyFollowsExpires()
     {
         BezierSpline abandoned = Fly(500, 56);
@@ -51,6 +65,24 @@ public sealed class PathGeneratorTests
 
         Assert.False(abandoned.IsAlive);
         Assert.True(followed.IsAlive);
+    }
+
+    [Fact]
+    public void AFlightIsTheSameWhateverWasFlownBefore()
+    {
+        var fresh = new DronePathGenerator();
+        new Entity().Add(fresh);
+        PathEnd from = new(new Vector3(10, 5, -30), Vector3.Right);
+        PathEnd to = new(new Vector3(900, 40, 700), Vector3.Forward);
+
+        Fly(1500, 56);
+        BezierSpline second = paths.CreateDronePath(from, to, 0);
+        BezierSpline first = fresh.CreateDronePath(from, to, 0);
+
+        Assert.Equal(first.Count, second.Count);
+        for (int i = 0; i < first.Count; i++)
+            Assert.Equal(first.PositionOf(i), second.PositionOf(i));
+        Assert.Equal(first.Length, second.Length);
     }
 
     [Theory]

@@ -168,19 +168,25 @@ public sealed partial class ShelterController : Controllers
         Log.Info($"CLOSING SHELTER {regionID}");
         StopEvacuation(regionID);
         var caught = Records[regionID].peopleInDisaster;
-        foreach (var person in caught.Select(Main.m_PopulationManager.GetPersonByID).OfType<Person>())
+        using (FrameProfile.Time("Shelters: letting the people out"))
         {
-            if (person.inShelter)
-                person.ToggleShelter(false);
-            else
-                person.ToggleDisaster(false);
+            foreach (var person in caught.Select(Main.m_PopulationManager.GetPersonByID).OfType<Person>())
+            {
+                if (person.inShelter)
+                    person.ToggleShelter(false);
+                else
+                    person.ToggleDisaster(false);
+            }
         }
 
         caught.Clear();
-        foreach (var unit in GetUnitsInRegion(regionID))
+        using (FrameProfile.Time("Shelters: the buildings after the disaster"))
         {
-            unit.OnDisasterStop();
-            unit.OnCloseShelter();
+            foreach (var unit in GetUnitsInRegion(regionID))
+            {
+                unit.OnDisasterStop();
+                unit.OnCloseShelter();
+            }
         }
 
         foreach (var shelter in RegionShelterUnits(regionID))

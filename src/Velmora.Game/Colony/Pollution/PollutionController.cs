@@ -173,10 +173,16 @@ public sealed class PollutionController : Controllers
     private void InfectSectorWithCold(SectorController sector, float share) =>
         InfectPeople(sector, share * 100, InfectReason.Temperature);
 
-    private void InfectPeople(SectorController sector, float percent, InfectReason reason) =>
+    /// <summary>A share of none infects nobody, so the sector's people are not gathered for it.</summary>
+    private void InfectPeople(SectorController sector, float percent, InfectReason reason)
+    {
+        if (percent <= 0)
+            return;
+
         PopulationManager.InfectPeople.Raise(
             Main.m_PopulationManager.GetPeopleInSector(sector, onlyNormalPeople: true),
             percent,
             reason
         );
+    }
 }

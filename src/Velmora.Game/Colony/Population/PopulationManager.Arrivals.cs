@@ -95,7 +95,7 @@ public sealed partial class PopulationManager
 
     private void SetPersonDefaultValues(Person person)
     {
-        person.recreationTime.startTime = gameTime;
+        person.SetRecreationStart(gameTime);
         person.foodTime.startTime = gameTime;
         person.recreationCycleCount = GetRecreationDaysPersonality(person);
         person.maxEducationAge = GetMaxSchoolAge(person, UnitType.University);

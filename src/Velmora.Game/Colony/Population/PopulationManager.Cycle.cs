@@ -78,12 +78,18 @@ public sealed partial class PopulationManager
     {
         populationData.cycleCount++;
         populationData.lastCycleTime = gameTime;
-        InfectPeopleCycle();
+        using (FrameProfile.Time("Population: the day's infections"))
+            InfectPeopleCycle();
         if (GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoRecreation))
             ResetAllRecreation();
         if (GameManager.principleRoverLevel > 1 && populationData.cycleCount % MinCrimeDays == 0)
-            CriminalizePeopleCycle();
-        FeedPeopleCycle();
+        {
+            using (FrameProfile.Time("Population: the day's crime"))
+                CriminalizePeopleCycle();
+        }
+
+        using (FrameProfile.Time("Population: the day's meals"))
+            FeedPeopleCycle();
         HomelessGarbageProductionCycle();
     }
 

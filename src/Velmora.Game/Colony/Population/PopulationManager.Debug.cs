@@ -37,8 +37,7 @@ public sealed partial class PopulationManager
         var chosen = MostBored(Everyone.Where(person => person.recreationType == type), count);
         Log.Info($"[Population] Set Recreation {chosen.Count}");
         foreach (var person in chosen)
-            person.recreationTime.startTime =
-                gameTime - (GetRecreationDaysPersonality(person) - days) * SECONDS_IN_ONE_CYCLE;
+            person.SetRecreationStart(gameTime - (GetRecreationDaysPersonality(person) - days) * SECONDS_IN_ONE_CYCLE);
     }
 
     public void ResetPermaHomelessTime()

@@ -2,6 +2,11 @@ namespace Velmora;
 
 public sealed partial class PopulationManager
 {
+    private static readonly bool[] AwayThenAtHome = [false, true];
+    private readonly List<BaseUnit> sectorBuildings = [];
+    private readonly HashSet<BaseUnit> sectorBuildingsMet = [];
+    private readonly HashSet<Person> sectorPeopleMet = [];
+
     /// <summary>Everyone in the register, bodies included.</summary>
     public int GetTotalCount() => Everyone.Count;
 
@@ -87,14 +92,35 @@ public sealed partial class PopulationManager
         Main.m_UnitManager.UnitsOf(type).OfType<RecreationalUnit>().Sum(venue => venue.CitizenProvisionCapacity());
 
     /// <summary>Who spends the day in a sector: workers and pupils first, then those who stay at home.</summary>
+    /// <summary>
+    /// Those at work, at school or lodged elsewhere first, then those at home who have nowhere else to be, each once,
+    /// in the order of the sector's buildings. Every sector asks for its people several times in one frame, so this
+    /// walks kept lists.
+    /// </summary>
     public List<Person> GetPeopleInSector(SectorController sector, bool onlyNormalPeople)
     {
-        var buildings = sector.AllBuildings().ToLookup(unit => unit.m_MyUnitType == UnitType.Apartments);
-        var away = buildings[false].SelectMany(unit => unit.peopleList).Where(person => person.IsLiving);
-        var atHome = buildings[true]
-            .SelectMany(unit => unit.peopleList)
-            .Where(person => person.personType is PersonType.Uneducated or PersonType.Unemployed or PersonType.NewBorn);
-        return [.. away.Concat(atHome).Where(person => !onlyNormalPeople || person.IsNormal).Distinct()];
+        sector.CollectBuildings(sectorBuildings, sectorBuildingsMet);
+        sectorPeopleMet.Clear();
+        List<Person> people = [];
+        foreach (var atHome in AwayThenAtHome)
+        {
+            foreach (var unit in sectorBuildings)
+            {
+                if ((unit.m_MyUnitType == UnitType.Apartments) != atHome)
+                    continue;
+
+                foreach (var person in unit.peopleList)
+                {
+                    var isThere = atHome
+                        ? person.personType is PersonType.Uneducated or PersonType.Unemployed or PersonType.NewBorn
+                        : person.IsLiving;
+                    if (isThere && (!onlyNormalPeople || person.IsNormal) && sectorPeopleMet.Add(person))
+                        people.Add(person);
+                }
+            }
+        }
+
+        return people;
     }
 
     public List<Person> GetPeopleInRegion(int region, bool onlyNormalPeople) =>

@@ -13,12 +13,16 @@ public sealed partial class PopulationManager
     /// <summary>The largest share of a sector's people that leaves the water park at one cool-weather check.</summary>
     private const float MaxRecreationPercentageChange = 0.3f;
 
-    /// <summary>The eligible people of the type being served, by their days left; kept, as every cycle fills it.</summary>
-    private Boredom[] boredom = [];
     private const PersonalityTrait RecreationTrait = PersonalityTrait.maxDaysWithoutRecreation;
 
     private readonly Dictionary<UnitType, List<RecreationGoer>> recreationGoers = [];
     private bool areRecreationGoersStale = true;
+
+    /// <summary>Counts the rebuilds of <see cref="recreationGoers"/>, whose places the readings refer to.</summary>
+    private int recreationGoersBuilt;
+
+    /// <summary>The last reading of each type's boredom, which the next cycle of the type reuses while it holds.</summary>
+    private readonly Dictionary<UnitType, BoredomReading> boredomReadings = [];
 
     public void ResetAllRecreation()
     {
@@ -29,7 +33,7 @@ public sealed partial class PopulationManager
     private void GiveRecreation(Person person)
     {
         person.recreationNotProvided = false;
-        person.recreationTime.startTime = gameTime;
+        person.SetRecreationStart(gameTime);
     }
 
     private float RecreationDaysLeft(Person person) =>
@@ -61,31 +65,118 @@ public sealed partial class PopulationManager
 
     /// <summary>
     /// Gives recreation to the <paramref name="count"/> people of a type with the least time left, ties in register
-    /// order. Many buildings end their cycles in one frame, so this looks only at the type's own people, and picks the
-    /// boredest from plain pairs of days and places without sorting them.
+    /// order. Many buildings end their cycles in one frame, so this looks only at the type's own people, picks the
+    /// boredest from plain pairs of days and places without sorting them, and reads the people only when something
+    /// that the pairs depend on has changed since the type's last cycle. Otherwise only the guests of that cycle are
+    /// measured again, and the pairs are sorted once, so that each further cycle takes the boredest from the front
+    /// and puts its own guests back in order.
     /// </summary>
     private int EntertainGoers(UnitType type, int count)
     {
         var goers = CollectionsMarshal.AsSpan(RecreationGoers(type));
-        var eligible = MeasureBoredom(goers, type);
+        var researchDays =
+            recreationResearchData.recreationTime
+            + healthClinicResearchData.GetInt(HealthClinicResearchType.ExtraRecreationOnHeal);
+        if (!boredomReadings.TryGetValue(type, out var reading))
+            boredomReadings[type] = reading = new();
+
+        var isRead = !reading.Holds(recreationGoersBuilt, researchDays, gameTime);
+        if (isRead)
+            goers = Measure(reading, type, researchDays);
+
+        var guests = PickGuests(reading, count, isRead);
+        if (!isRead && !AreStillAsRead(guests, goers, type, researchDays))
+        {
+            // A field was set behind the person's back; the reading is taken afresh.
+            goers = Measure(reading, type, researchDays);
+            guests = PickGuests(reading, count, isFresh: true);
+        }
+
+        foreach (var guest in guests)
+            GiveRecreation(goers[guest.Place].Person);
+
+        // The guests' days start again from now, as a new reading would find them; nobody else's have changed.
+        foreach (ref var guest in guests)
+            guest = new(DaysLeft(goers[guest.Place], researchDays), guest.Place);
+        if (reading.IsSorted)
+            PutBackInOrder(reading, guests.Length);
+        reading.Stamp(recreationGoersBuilt, researchDays, gameTime);
+        return guests.Length;
+    }
+
+    private Span<RecreationGoer> Measure(BoredomReading reading, UnitType type, int researchDays)
+    {
+        var goers = CollectionsMarshal.AsSpan(RecreationGoers(type));
+        var eligible = MeasureBoredom(reading, goers, type, researchDays);
         if (eligible < 0)
         {
             // Someone changed their type behind the register's back, so the lists are read again.
             ForgetRecreationGoers();
             goers = CollectionsMarshal.AsSpan(RecreationGoers(type));
-            eligible = MeasureBoredom(goers, type);
+            eligible = MeasureBoredom(reading, goers, type, researchDays);
         }
 
-        var guests = boredom.AsSpan(0, eligible);
-        if (count < eligible)
+        reading.Eligible = eligible;
+        reading.IsSorted = false;
+        return goers;
+    }
+
+    /// <summary>
+    /// Moves the <paramref name="count"/> boredest of the reading to its front, and answers them. A fresh reading is
+    /// partitioned, as most are used once; one that is used again is sorted, and then stays so.
+    /// </summary>
+    private static Span<Boredom> PickGuests(BoredomReading reading, int count, bool isFresh)
+    {
+        var all = reading.Items.AsSpan(0, reading.Eligible);
+        if (!isFresh && !reading.IsSorted)
         {
-            guests = guests[..Math.Max(count, 0)];
-            SelectSmallest(boredom.AsSpan(0, eligible), guests.Length);
+            all.Sort();
+            reading.IsSorted = true;
         }
 
+        if (count >= all.Length)
+            return all;
+
+        if (!reading.IsSorted)
+            SelectSmallest(all, Math.Max(count, 0));
+        return all[..Math.Max(count, 0)];
+    }
+
+    /// <summary>Merges the guests at the front of a sorted reading, with their new days, back among the rest.</summary>
+    private static void PutBackInOrder(BoredomReading reading, int guestCount)
+    {
+        var all = reading.Items.AsSpan(0, reading.Eligible);
+        all[..guestCount].Sort();
+        if (reading.Spare.Length < guestCount)
+            reading.Spare = new Boredom[guestCount];
+        var guests = reading.Spare.AsSpan(0, guestCount);
+        all[..guestCount].CopyTo(guests);
+
+        // Writing from the front never overtakes the rest that is still to be read.
+        var (next, rest, place) = (0, guestCount, 0);
+        while (next < guests.Length && rest < all.Length)
+            all[place++] = guests[next].CompareTo(all[rest]) <= 0 ? guests[next++] : all[rest++];
+        while (next < guests.Length)
+            all[place++] = guests[next++];
+    }
+
+    /// <summary>Whether the chosen guests are still eligible, and as bored, as the kept reading says.</summary>
+    private bool AreStillAsRead(Span<Boredom> guests, Span<RecreationGoer> goers, UnitType type, int researchDays)
+    {
         foreach (var guest in guests)
-            GiveRecreation(goers[guest.Place].Person);
-        return guests.Length;
+        {
+            var goer = goers[guest.Place];
+            var person = goer.Person;
+            if (
+                person.recreationType != type
+                || person.IsLockedDown
+                || !person.IsHoused
+                || DaysLeft(goer, researchDays) != guest.DaysLeft
+            )
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>Moves the <paramref name="count"/> smallest items to the front of the span, in no particular order.</summary>
@@ -120,14 +211,11 @@ public sealed partial class PopulationManager
         }
     }
 
-    /// <summary>Fills <see cref="boredom"/> with the eligible goers, and answers how many; -1 when one is not of the type.</summary>
-    private int MeasureBoredom(Span<RecreationGoer> goers, UnitType type)
+    /// <summary>Fills the reading with the eligible goers, and answers how many; -1 when one is not of the type.</summary>
+    private int MeasureBoredom(BoredomReading reading, Span<RecreationGoer> goers, UnitType type, int researchDays)
     {
-        var researchDays =
-            recreationResearchData.recreationTime
-            + healthClinicResearchData.GetInt(HealthClinicResearchType.ExtraRecreationOnHeal);
-        if (boredom.Length < goers.Length)
-            boredom = new Boredom[goers.Length];
+        if (reading.Items.Length < goers.Length)
+            reading.Items = new Boredom[goers.Length];
 
         var eligible = 0;
         for (var i = 0; i < goers.Length; i++)
@@ -141,12 +229,14 @@ public sealed partial class PopulationManager
 
             if (goer.TraitDays < 0)
                 goer.TraitDays = GetPersonalityTrait(person, RecreationTrait);
-            var days = goer.TraitDays + researchDays;
-            boredom[eligible++] = new(days - DaysSince(person.recreationTime.startTime), i);
+            reading.Items[eligible++] = new(DaysLeft(goer, researchDays), i);
         }
 
         return eligible;
     }
+
+    private float DaysLeft(RecreationGoer goer, int researchDays) =>
+        goer.TraitDays + researchDays - DaysSince(goer.Person.recreationTime.startTime);
 
     /// <summary>The register's people of one recreation type, in register order; rebuilt after the register changed.</summary>
     private List<RecreationGoer> RecreationGoers(UnitType type)
@@ -162,6 +252,7 @@ public sealed partial class PopulationManager
                 list.Add(new(person, person.currentPersonalityTrait.GetValueOrDefault(RecreationTrait, -1)));
             }
             areRecreationGoersStale = false;
+            recreationGoersBuilt++;
         }
 
         if (!recreationGoers.TryGetValue(type, out var goers))
@@ -244,6 +335,27 @@ public sealed partial class PopulationManager
     {
         public int CompareTo(Boredom other) =>
             DaysLeft.CompareTo(other.DaysLeft) is var byDays and not 0 ? byDays : Place.CompareTo(other.Place);
+    }
+
+    /// <summary>
+    /// The eligible people of one type by their days left, in no particular order, and what they were read under: the
+    /// register's build, the research, the clock and <see cref="Person.Revision"/>. It holds as long as none of them
+    /// has moved, since nothing else enters a person's days or eligibility.
+    /// </summary>
+    private sealed class BoredomReading
+    {
+        private (int Built, int ResearchDays, float Time, int Revision)? stamp;
+
+        public Boredom[] Items = [];
+        public Boredom[] Spare = [];
+        public int Eligible;
+        public bool IsSorted;
+
+        public bool Holds(int built, int researchDays, float time) =>
+            stamp == (built, researchDays, time, Person.Revision);
+
+        public void Stamp(int built, int researchDays, float time) =>
+            stamp = (built, researchDays, time, Person.Revision);
     }
 
     /// <summary>

@@ -66,7 +66,7 @@ public sealed partial class DronePathGenerator
             maxRadius,
             anglePerPoint
         );
-        return CreatePath("spiral", center, points.Reverse());
+        return CreatePath("spiral", center, [.. points.Reverse()]);
     }
 
     public BezierSpline GetRevolvingPathAround(
@@ -107,7 +107,7 @@ public sealed partial class DronePathGenerator
         );
         for (int i = 0; i < ring.Count; i++)
         {
-            while (Physics.CheckSphere(ring[i].Position, DebrisClearance, LayerMask.Of(Layers.TerrainDebris)))
+            while (Physics.CheckSphere(ring.PositionOf(i), DebrisClearance, LayerMask.Of(Layers.TerrainDebris)))
                 ring.Entity.Position += Vector3.Up * DebrisLiftStep;
         }
 
@@ -132,6 +132,6 @@ public sealed partial class DronePathGenerator
         Entity entity = SplineParent.AddChild("WorkingPath");
         entity.Position = center;
         entity.LocalScale = new Vector3(Maths.Clamp(radius / PathShapes.Radius + scaleOffset, MinScale, MaxScale));
-        return BezierSpline.Through(entity, shape, loop: true);
+        return BezierSpline.Kept(entity, shape, loop: true);
     }
 }

@@ -8,6 +8,9 @@ public sealed partial class DronePathGenerator : Controllers
     private const float RidgeClearance = 15;
     private const float GroundProbeHeight = 500;
 
+    /// <summary>More than the rounding by which ground found by a ray may lie above the ceiling of its colliders.</summary>
+    private const float CeilingTolerance = 1;
+
     public LayerMask avoidanceLayers = LayerMask.Of(Layers.Default, Layers.TerrainDebris);
 
     /// <summary>Cruise height of a request that gives none.</summary>
@@ -22,7 +25,16 @@ public sealed partial class DronePathGenerator : Controllers
     private readonly List<Collider> obstacles = [];
     private readonly List<MeshRenderer> obstacleParts = [];
 
+    /// <summary>The bounds of the obstacles met by the path being made, which nothing moves meanwhile.</summary>
+    private readonly Dictionary<Collider, Bounds> obstacleBounds = [];
+
+    /// <summary>The points of the path being made, kept for the next one.</summary>
+    private Vector3[] pathPoints = new Vector3[256];
+
     public Entity SplineParent => field ??= Entity.AddChild("DronePaths");
+
+    /// <summary>The four-point curve that a flight path is sampled from, made again for every path.</summary>
+    private BezierSpline Guide => field.IfAlive() ?? (field = Entity.AddChild("GhostPath_").Add(new BezierSpline()));
 
     public static void DestroySpline(ref BezierSpline? spline)
     {
@@ -33,18 +45,21 @@ public sealed partial class DronePathGenerator : Controllers
     /// <summary>A curve that climbs out of the source, cruises clear of obstacles and comes down into the destination.</summary>
     public BezierSpline CreateDronePath(PathEnd source, PathEnd destination, float height)
     {
+        using var timing = FrameProfile.Time("Flight paths");
         BezierSpline guide = CreateGuide(source, destination, height == 0 ? flightHeight : height);
         int count = Math.Max(2, Maths.CeilToInt(splinePointsPerMeter * guide.Length));
         float lowestEnd = MathF.Min(source.Position.Y, destination.Position.Y);
 
         // The ends stay put, or a rover would jump off its pad and miss the one it lands on.
-        var points = new Vector3[count];
+        obstacleBounds.Clear();
+        Span<Vector3> points = PathPoints(count);
         points[0] = source.Position;
         points[^1] = destination.Position;
         for (int i = 1; i < count - 1; i++)
             points[i] = LiftOverRidges(PushOffObstacles(guide.GetPoint(i / (count - 1f))), lowestEnd);
 
-        guide.Entity.DestroyNow();
+        guide.ClearKeptPoints();
+        obstacleBounds.Clear();
         BezierSpline path = CreatePath("Path_1", source.Position, points);
         path.Entity.Add(new PathExpiry());
         return path;
@@ -58,13 +73,15 @@ public sealed partial class DronePathGenerator : Controllers
     )
     {
         Vector3 end = GroundUnder(targetPosition) + Vector3.Up * heightOffsetFromLand ?? targetPosition;
-        BezierSpline path = CreatePath("LandingPath", currentTransform.Position, [currentTransform.Position, end]);
+        Span<Vector3> points = PathPoints(2);
+        (points[0], points[1]) = (currentTransform.Position, end);
+        BezierSpline path = CreatePath("LandingPath", currentTransform.Position, points);
         path.MakeStraight();
         return path;
     }
 
     public BezierSpline CreatePathForPoints(Vector3 center, IEnumerable<Vector3> points, bool isLoop) =>
-        CreatePath("PathWithPoints", center, points, isLoop);
+        CreatePath("PathWithPoints", center, [.. points], isLoop);
 
     private static Vector3? GroundUnder(Vector3 point)
     {
@@ -74,23 +91,37 @@ public sealed partial class DronePathGenerator : Controllers
             : null;
     }
 
-    private static Vector3 LiftOverRidges(Vector3 point, float lowestEnd) =>
-        GroundUnder(point) is { Y: var ground } && ground > lowestEnd + 1
+    private static Vector3 LiftOverRidges(Vector3 point, float lowestEnd)
+    {
+        // Where no ground can rise above the lower pad, nor into the clearance under the point, it stays put: most of a
+        // flight, which the ray down would only confirm at many times the cost.
+        float ceiling = Physics.CeilingAt(point.X, point.Z, LayerMask.Of(Layers.Terrain)) + CeilingTolerance;
+        if (ceiling <= lowestEnd + 1 || ceiling + RidgeClearance <= point.Y)
+            return point;
+
+        return GroundUnder(point) is { Y: var ground } && ground > lowestEnd + 1
             ? point.WithY(MathF.Max(point.Y, ground + RidgeClearance))
             : point;
-
-    private static void AddGuidePoint(BezierSpline guide, Vector3 position, Vector3 handle)
-    {
-        BezierPoint point = guide.AddPoint(position);
-        point.PrecedingHandlePosition = position - handle;
-        point.FollowingHandlePosition = position + handle;
     }
 
-    private BezierSpline CreatePath(string name, Vector3 origin, IEnumerable<Vector3> points, bool isLoop = false)
+    private static void AddGuidePoint(BezierSpline guide, Vector3 position, Vector3 handle) =>
+        guide.SetHandlePositions(guide.Keep(position), position - handle, position + handle);
+
+    private Span<Vector3> PathPoints(int count)
+    {
+        if (pathPoints.Length < count)
+            pathPoints = new Vector3[Math.Max(count, 2 * pathPoints.Length)];
+        return pathPoints.AsSpan(0, count);
+    }
+
+    /// <summary>A path through world points, which it holds in its own space; <paramref name="points"/> is used up.</summary>
+    private BezierSpline CreatePath(string name, Vector3 origin, Span<Vector3> points, bool isLoop = false)
     {
         Entity entity = SplineParent.AddChild(name);
         entity.Position = origin;
-        return BezierSpline.Through(entity, points.Select(entity.InverseTransformPoint), isLoop);
+        foreach (ref Vector3 point in points)
+            point = entity.InverseTransformPoint(point);
+        return BezierSpline.Kept(entity, points, isLoop);
     }
 
     /// <summary>The four-point curve of a flight: both ends, and a point at cruise height in front of each.</summary>
@@ -115,7 +146,7 @@ public sealed partial class DronePathGenerator : Controllers
         float sourceHandle = reach / destinationClimb;
         float destinationHandle = reach / sourceClimb;
 
-        BezierSpline guide = Entity.AddChild("GhostPath_").Add(new BezierSpline());
+        BezierSpline guide = Guide;
         AddGuidePoint(guide, source.Position, source.Facing * sourceHandle);
         AddGuidePoint(guide, levelOff, course * sourceHandle);
         AddGuidePoint(guide, descend, course * destinationHandle);
@@ -130,7 +161,10 @@ public sealed partial class DronePathGenerator : Controllers
         Physics.OverlapSphere(point, overlapSphereRadius, avoidanceLayers, obstacles);
         foreach (Collider obstacle in obstacles)
         {
-            (Vector3 center, Vector3 extents) = GetBounds(obstacle.Entity, obstacleParts);
+            if (!obstacleBounds.TryGetValue(obstacle, out Bounds bounds))
+                obstacleBounds.Add(obstacle, bounds = GetBounds(obstacle.Entity, obstacleParts));
+
+            (Vector3 center, Vector3 extents) = bounds;
             float corner = extents.Length();
             float distance = Vector3.Distance(point, center);
             if (distance >= corner || corner <= extents.X)

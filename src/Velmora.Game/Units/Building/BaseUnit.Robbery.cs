@@ -51,7 +51,7 @@ public partial class BaseUnit
         if (robbery.robberyState == RobberyState.Escaped)
         {
             foreach (var person in Members.Prepend(this).SelectMany(unit => unit.peopleList))
-                person.recreationTime.startTime -= RobberyRecreationPenalty;
+                person.SetRecreationStart(person.recreationTime.startTime - RobberyRecreationPenalty);
         }
 
         RemoveServiceRequest(AlertType.Robbery);

@@ -36,6 +36,10 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         day.Play();
         double[] frames = [.. day.FrameMilliseconds];
         double mean = frames.Average();
+        var slowest = frames.Index().OrderByDescending(frame => frame.Item).Take(6);
+        Console.WriteLine(
+            $"  the slowest frames of the day: {string.Join(", ", slowest.Select(frame => $"{frame.Index} {frame.Item:0.0} ms{(day.FrameCollections[frame.Index] > 0 ? " (a collection)" : "")}"))}"
+        );
         Array.Sort(frames);
         bool isMain = districts == Districts;
         bench.Report($"{name}_mean_frame_ms", mean, limit: isMain ? 2 : double.PositiveInfinity);
