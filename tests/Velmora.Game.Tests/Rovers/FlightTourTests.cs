@@ -213,14 +213,22 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.False(game.Find("Tour").IsInteractable);
     }
 
-    // Taking off cancels whatever the player was doing, and a cancel leads from the region view back to the city:
-    // the tour then ends in the city view, where the player last left it.
+    // Taking off cancels whatever the player was doing, and a cancel leads from the region or world view back to the
+    // city: the tour then ends in the city view, where the player last left it.
     [Theory]
     [InlineData("button", "keys", CameraState.Normal)]
     [InlineData("pad", "pad", CameraState.Normal)]
     [InlineData("disaster", "mouse", CameraState.Normal)]
+    [InlineData("button", "zoom", CameraState.Normal)]
+    [InlineData("pad", "turn", CameraState.Normal)]
+    [InlineData("button", "reset", CameraState.Normal)]
     [InlineData("button", "keys", CameraState.Region)]
     [InlineData("pad", "mouse", CameraState.Region)]
+    [InlineData("disaster", "zoom", CameraState.Region)]
+    [InlineData("button", "keys", CameraState.World)]
+    [InlineData("pad", "turn", CameraState.World)]
+    [InlineData("button", "zoom", CameraState.World)]
+    [InlineData("disaster", "reset", CameraState.World)]
     public void WhenTheTourEndsTheCameraIsBackWhereThePlayerLeftItAndMoves(
         string ending,
         string device,
@@ -233,6 +241,8 @@ public sealed class FlightTourTests : RoverColonyTest
         var left = brain.Entity.Position;
         if (startView == CameraState.Region)
             game.Main.m_GameMenu.OnRegionViewClick(GameMenu.CurrentRegion);
+        else if (startView == CameraState.World)
+            game.Main.m_GameMenu.OnWorldViewClick();
         game.Seconds(2);
         Assert.Equal(startView, camera.cameraState);
         TakeOff(FlightType.Free);
@@ -253,8 +263,29 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.InRange(Vector3.Distance(left, before), 0, 1);
 
         var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        if (device == "reset")
+        {
+            // Turned away first, so that the reset has something to undo.
+            HoldFor(Key.Q);
+            game.Seconds(1);
+            before = brain.Entity.Position;
+        }
+
+        var facing = brain.Entity.Forward;
         if (device == "keys")
             HoldFor(Key.W);
+        else if (device == "turn")
+            HoldFor(Key.Q);
+        else if (device == "reset")
+            game.Press(Key.C);
+        else if (device == "zoom")
+        {
+            for (int notch = 0; notch < 10; notch++)
+            {
+                game.Scroll(-1);
+                game.Step();
+            }
+        }
         else if (device == "pad")
         {
             game.Hold(game.Pad.RightStick);
@@ -264,9 +295,11 @@ public sealed class FlightTourTests : RoverColonyTest
         else
             game.Drag(middle, middle + new Vector2(300, 120), InputSystem.Mouse.Middle);
         game.Seconds(1);
+        float moved = Vector3.Distance(before, brain.Entity.Position);
+        float turned = Vector3.Angle(facing, brain.Entity.Forward);
         Assert.True(
-            Vector3.Distance(before, brain.Entity.Position) > 20,
-            $"the {device} move the camera after the tour"
+            moved > 20 || turned > 5,
+            $"the {device} move the camera after the tour: {moved}, {turned} degrees"
         );
     }
 

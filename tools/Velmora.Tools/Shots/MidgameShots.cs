@@ -60,6 +60,10 @@ internal sealed class MidgameShots : IShotSeries
         Take("midgame-food");
         game.Hover("HomelessFigure");
         Take("midgame-homeless");
+        game.Hover("WorkingFigure");
+        Take("midgame-working");
+        game.Hover("PopulationFigure");
+        Take("midgame-population");
         game.Click("Rating");
         Take("midgame-rating");
         game.Press(Key.Escape);
@@ -72,6 +76,18 @@ internal sealed class MidgameShots : IShotSeries
         game.Click("Dock/Trade");
         Take("midgame-trade");
         game.Click("TradePanel/Close");
+
+        // Caught in a quake: the counters leave out those locked down, the boxes say how many they are.
+        game.Strike(ClimateEventType.Earthquake, seconds: 90);
+        game.Play(5);
+        game.Hover("HomelessFigure");
+        Take("midgame-lockdown-homeless");
+        game.Hover("WorkingFigure");
+        Take("midgame-lockdown-working");
+        game.Hover("PopulationFigure");
+        Take("midgame-lockdown-population");
+        game.PlayUntil(() => !game.HomeRegion.IsLockedDown, timeout: 300);
+        game.Hover("Clock");
 
         // A member far from its hub: the hub's area must be lit where the reason sends the player.
         game.Units.OnUnitSelected(UnitType.HealthClinic);

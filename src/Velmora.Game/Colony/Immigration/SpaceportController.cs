@@ -166,11 +166,7 @@ public sealed partial class SpaceportController : Controllers
     }
 
     /// <summary>Homes that stand empty for the next arrivals; the rocket brings its colonists whether or not there are any.</summary>
-    public int FreeHomes()
-    {
-        var counts = Main.m_PopulationManager.uiController;
-        return Math.Max(0, Main.m_UnitManager.GetTotalHousing(includePRover: true) - counts.totalHoused);
-    }
+    public int FreeHomes() => Main.m_UnitManager.FreeHomes();
 
     /// <summary>What the colony's rating adds to the money of a landing, and the share of the level's money that is.</summary>
     public (int Money, float Percent, Evaluation Rating) LandingBonus()

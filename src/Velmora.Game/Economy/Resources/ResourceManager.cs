@@ -171,10 +171,12 @@ public sealed partial class ResourceManager : Controllers
             TakeAllOrNothing(new(research.resourceUsage, 1)).Count == 0
         );
 
-    /// <summary>Returns the resources that are short; everything has been taken when there are none.</summary>
+    /// <summary>
+    /// Returns the resources that are short; everything has been taken when there are none. A research or a batch of
+    /// fuel or pesticide is no running supply, and is retried while short, so the statistics leave it out.
+    /// </summary>
     private List<ResourceUsageData> TakeAllOrNothing(ColonyResources requested)
     {
-        ReportAskedFor(requested);
         var shortfall = Shortfall(requested, 1);
         if (shortfall.Count == 0)
         {
@@ -186,8 +188,9 @@ public sealed partial class ResourceManager : Controllers
     }
 
     /// <summary>
-    /// The statistics weigh what was made against what the colony asked for, not against what it got: a colony that
-    /// needs gold and has none is short of gold, though nothing was taken.
+    /// The statistics weigh what was made against what the colony's buildings asked for in their work cycles, not
+    /// against what they got: a colony whose buildings need gold and that has none is short of gold, though nothing was
+    /// taken.
     /// </summary>
     private void ReportAskedFor(ColonyResources required)
     {

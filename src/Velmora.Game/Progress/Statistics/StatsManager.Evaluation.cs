@@ -43,7 +43,11 @@ public sealed partial class StatsManager
         }
     }
 
-    /// <summary>Average until the colony has lived through a day to be judged on; then 0 to 1 with two decimals.</summary>
+    /// <summary>
+    /// Average until the colony has lived through a day to be judged on; then 0 to 1 with two decimals. Windows that
+    /// hold no day yet score nothing, and would rate a new colony on its style's tenth alone: Terrible, docking the
+    /// first landings' and the principal rover's pay for a day nobody has judged.
+    /// </summary>
     public float GetColonyEvaluation()
     {
         if (!isEvaluationReady || !HasRatedADay)
@@ -248,7 +252,7 @@ public sealed partial class StatsManager
         Add(StatEntryType.EducatedForChildren, DailyPercent(day.totalEducatedCount, day.totalChildrenCount));
         Add(StatEntryType.NumberOfHungry, day.totalHungryCount);
         Add(StatEntryType.MinimumHealthReached, LowestBuildingHealth());
-        Add(StatEntryType.BurntBuildings, Math.Max(day.totalBurntBuildings, StandingBurntOutBuildings()));
+        Add(StatEntryType.BurntBuildings, day.totalBurntBuildings);
         Add(StatEntryType.FrozenBuildings, day.totalFrozenBuildings);
         Add(StatEntryType.BuildingsWithLowEmployment, day.lowEmployment);
         Add(StatEntryType.BuildingsWithLowResources, day.lowResources);
@@ -304,22 +308,6 @@ public sealed partial class StatsManager
     {
         double asked = requested.GetValueOrDefault(key);
         return asked == 0 ? 100 : Percent(produced.GetValueOrDefault(key) / asked, 1000);
-    }
-
-    /// <summary>
-    /// A ruin left standing weighs on every day it stands, not only on the day it burnt out; the day counts whichever
-    /// is more, the ruins now or the buildings that burnt out today.
-    /// </summary>
-    private int StandingBurntOutBuildings()
-    {
-        int ruins = 0;
-        foreach (var unit in Main.m_UnitManager.m_Units.AllUnits)
-        {
-            if (unit.m_MyState == UnitState.UnitBurntOut)
-                ruins++;
-        }
-
-        return ruins;
     }
 
     /// <summary>The lowest health among standing buildings; a colony with none counts as sound.</summary>

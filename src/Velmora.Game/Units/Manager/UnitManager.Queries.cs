@@ -39,12 +39,29 @@ public sealed partial class UnitManager
     public BaseUnit? FindHousing()
     {
         FetchOccupancyByType(UnitType.Apartments, out var apartment);
-        bool roverTakesLodgers =
-            !hasTransferred
-            && !HasUnitOfType(UnitType.Apartments)
-            && principleRover is { m_Level: <= 1 }
-            && principleRover.GetAvailableOccupancy() > 0;
-        return roverTakesLodgers ? principleRover : apartment;
+        return RoverTakesLodgers ? principleRover : apartment;
+    }
+
+    private bool RoverTakesLodgers =>
+        !hasTransferred
+        && !HasUnitOfType(UnitType.Apartments)
+        && principleRover is { m_Level: <= 1 }
+        && principleRover.GetAvailableOccupancy() > 0;
+
+    /// <summary>
+    /// The places a homeless colonist would be given now: room in the homes that take people in, and in the principal
+    /// rover only while it still takes lodgers, though its places count in the housing capacity until it rises.
+    /// </summary>
+    public int FreeHomes()
+    {
+        int free = RoverTakesLodgers ? principleRover!.GetAvailableOccupancy() : 0;
+        foreach (var unit in UnitsOf(UnitType.Apartments))
+        {
+            if (!unit.IsLockedDown && unit.m_MyState != UnitState.none && !unit.IsBuildingDestroyed)
+                free += Math.Max(0, unit.GetAvailableOccupancy());
+        }
+
+        return free;
     }
 
     /// <summary>Finds the least occupied building of a kind that still has room.</summary>

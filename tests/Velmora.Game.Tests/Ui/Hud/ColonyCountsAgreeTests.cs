@@ -1,46 +1,93 @@
 namespace Velmora.Tests;
 
-/// <summary>The HUD, its hover boxes, the statistics and the rating read one count of each thing, and it is the colony's own.</summary>
-public sealed class ColonyCountsAgreeTests
+/// <summary>
+/// The HUD, its hover boxes, the statistics, the rating and the building panels read one count of each thing, and it is
+/// the colony's own, counted here person by person and building by building.
+/// </summary>
+public sealed class ColonyCountsAgreeTests : IDisposable
 {
+    private readonly GameHarness game = GameHarness.ShelteredTown();
+
+    public void Dispose() => game.Dispose();
+
+    private List<Person> People => [.. game.Main.m_PopulationManager.populationData.peopleDictionary.Values];
+
+    private static bool IsLocked(Person person) => person.inShelter || person.inDisaster;
+
     [Fact]
-    public void HomelessUnemployedRuinsShortagesAndFoodReadTheSameEverywhere()
+    public void HomelessUnemployedRuinsShortagesAndALockdownReadTheSameEverywhere()
     {
-        using var game = GameHarness.LandedColony(new ColonySetup());
         var people = game.Main.m_PopulationManager;
         var stats = game.Main.m_statsManager;
-        game.Raise<BaseUnit>(UnitType.Apartments);
-        var farm = game.Raise<BaseUnit>(UnitType.VegetableFarm);
-        people.AddPeople(new AgeGroupData { count = 120 }, PersonState.Normal);
+
+        // More people than homes, a school that needs gold in a colony that has none, and a farm burnt out a day ago.
+        people.AddPeople(new AgeGroupData { count = game.Units.GetTotalHousing(true) + 400 }, PersonState.Normal);
         people.AddPeople(new AgeGroupData { count = 4 }, PersonState.PermaHomeless);
+        game.Raise<BaseUnit>(UnitType.University);
+        ((StorageUnit)game.Units.UnitsOf(UnitType.GoldStorage).Single()).SetSAvedAmount(0);
+        var farm = game.Raise<BaseUnit>(UnitType.VegetableFarm);
         farm.SetBuildingOnFire(new(1, farm.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
-        game.PrincipalRover.StartFuelGeneration();
         game.PlayUntil(() => farm.m_MyState == UnitState.UnitBurntOut);
-        game.Play(360);
+        game.Play(2 * Constants.GameConstant.MINUTES_IN_ONE_CYCLE * 60 + 30);
+
         GameMenu.updateLeftUI.Raise();
-        game.Step();
+        game.Settle();
+        Assert.Equal((0, 0), HudAndBoxesAgreeWithThePeople());
 
-        var counts = people.uiController;
-        var report = new ColonyReport(game.Main, 0);
-        Assert.True(people.GetHomelessCount() > 0 && people.GetUnemployedCount() > 0);
-        Assert.Equal(people.GetHomelessCount(), counts.totalHomeless);
-        Assert.Equal(people.GetPermaHomelessCount(), counts.permaHomeless);
-        Assert.Equal($"{people.GetHomelessCount()}", Row(report, ColonyDataType.Homeless, "left_ui_homeless_count"));
-        int housing = game.Units.GetTotalHousing(includePRover: true);
-        int housed = people.GetTotalCount() - people.GetHomelessCount();
-        Assert.Equal($"{Math.Max(0, housing - housed)}", Row(report, ColonyDataType.Homeless, "left_ui_free_homes"));
+        // Then a storm, sat out in the shelter.
+        game.Forecast(ClimateEventType.Sandstorm, inDays: 1, seconds: 200);
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+        game.Click("Shelters/OpenShelter");
+        game.Seconds(0.3f);
+        if (game.TryFind("Yes") is not null)
+            game.Click("Yes");
+        game.PlayUntil(() => game.HomeRegion.regionLockdownState == RegionLockdownState.AwaitingDisaster);
+        game.Press(Key.Escape);
+        GameMenu.updateLeftUI.Raise();
+        game.Settle();
 
+        var (homelessLocked, unemployedLocked) = HudAndBoxesAgreeWithThePeople();
+        Assert.True(homelessLocked > 0 && unemployedLocked > 0, $"{homelessLocked} {unemployedLocked}");
         int ruins = game.Units.m_Units.AllUnits.Count(unit => unit.m_MyState == UnitState.UnitBurntOut);
-        Assert.Equal(1, ruins);
-        Assert.Equal(ruins, stats.GetEntryValueAtLevel(StatEntryType.BurntBuildings, 1));
-        Assert.Equal(ruins, stats.latestDataDictionary[StatEntryType.BurntBuildings].values![^1]);
+        Assert.True(ruins >= 1);
         Assert.True(game.Units.maintenanceUI.IsUnitAlreadyPresent(farm, AlertType.Fire));
 
-        // The fuel asked for iron that the colony has not got, so iron is short however little was taken.
-        Assert.Equal(0, game.Main.m_ResourceManager.GetStoredResource(Resources.Iron));
-        Assert.Equal(0, stats.latestDataDictionary[StatEntryType.CurrentStoredResource_Iron].values![^1]);
+        // The shelter's own panel counts the same sheltered people.
+        var shelter = game.Unit<ShelterUnit>();
+        Assert.Equal(
+            $"{People.Count(person => person.inShelter)}",
+            shelter.RoverData(forUpgrade: false).Single(row => row.titleText == "shelters_panel_occupants").valueText
+        );
 
-        var food = report.Details(ColonyDataType.Food).Rows;
+        // The rating: each ruin weighed on the day it burnt out and not since; gold was needed and none was mined.
+        var burnt = stats.latestDataDictionary[StatEntryType.BurntBuildings].values!;
+        Assert.Equal((ruins, 0f), ((int)burnt.Sum(), burnt[^1]));
+        var goldDays = stats.latestDataDictionary[StatEntryType.CurrentStoredResource_Gold].values!;
+        Assert.True(goldDays.Contains(0), string.Join(",", goldDays) + " " + string.Join(",", burnt));
+        Assert.Equal(0, game.Main.m_ResourceManager.GetStoredResource(Resources.Gold));
+        game.Click("Rating");
+        game.Settle();
+        Assert.Equal(Mean(burnt), Shown(StatEntryType.BurntBuildings));
+        var gold = stats.latestDataDictionary[StatEntryType.CurrentStoredResource_Gold].values!;
+        Assert.Equal($"{MathF.Round(gold.Average())}%", Shown(StatEntryType.CurrentStoredResource_Gold));
+        Assert.Equal(
+            Mean(stats.latestDataDictionary[StatEntryType.NumberOfHomeless].values!),
+            Shown(StatEntryType.NumberOfHomeless)
+        );
+        game.Press(Key.Escape);
+        game.Settle();
+
+        // The level's statistics count every building that burnt out at this level.
+        game.Click("Dock/Statistics");
+        game.Settle();
+        Assert.Equal($"{ruins}", game.Find<StatEntryUI>(nameof(StatEntryType.BurntBuildings)).value.PlainText);
+        Assert.Equal(ruins, stats.GetEntryValueAtLevel(StatEntryType.BurntBuildings, 1));
+        game.Press(Key.Escape);
+        game.Settle();
+
+        // The food box's kinds add up to its whole.
+        var food = new ColonyReport(game.Main, 0).Details(ColonyDataType.Food).Rows;
         for (int column = 0; column < 3; column++)
         {
             float whole = Number(food[column].Value);
@@ -51,8 +98,73 @@ public sealed class ColonyCountsAgreeTests
         }
     }
 
-    private static string Row(ColonyReport report, ColonyDataType box, string key) =>
-        Array.Find(report.Details(box).Rows, row => row.Title.Text == Loc.Ui(key).Text).Value;
+    /// <summary>Holds the HUD's counters and their boxes to the people counted one by one; returns those in lockdown.</summary>
+    private (int Homeless, int Unemployed) HudAndBoxesAgreeWithThePeople()
+    {
+        var everyone = People.Where(person => person.personType is not (PersonType.Dead or PersonType.PermaDead));
+        var homeless = everyone.Where(person => person.personType == PersonType.Homeless).ToList();
+        var unemployed = everyone
+            .Where(person => person.personType == PersonType.Unemployed && person.personState == PersonState.Normal)
+            .ToList();
+        int homelessLocked = homeless.Count(IsLocked);
+        int unemployedLocked = unemployed.Count(IsLocked);
+        Assert.True(homeless.Count > 0 && unemployed.Count > 0);
+
+        // The HUD leaves out those in lockdown; its boxes count them, and say how many they are.
+        Assert.Equal([$"{homeless.Count - homelessLocked}"], Counter("HomelessFigure"));
+        Assert.Equal([$"{unemployed.Count - unemployedLocked}"], Counter("WorkingFigure"));
+        Assert.Equal($"{homeless.Count}", BoxRow("HomelessFigure", "left_ui_homeless_count"));
+        Assert.Equal($"{homelessLocked}", BoxRow("HomelessFigure", "left_ui_of_whom_in_lockdown"));
+        Assert.Equal(
+            $"{homeless.Count(person => person.permaHomeless)}",
+            BoxRow("HomelessFigure", "left_ui_homeless_by_choice")
+        );
+        // With people left homeless the homes are full: the principal rover's places, which count in the capacity
+        // while it stands at its first level, take no lodgers once there are homes.
+        int room = game
+            .Units.UnitsOf(UnitType.Apartments)
+            .Sum(home => Math.Max(0, home.GetMaxPeopleCount() - home.peopleList.Count));
+        Assert.Equal((0, "0"), (room, BoxRow("HomelessFigure", "left_ui_free_homes")));
+        Assert.Equal($"{homeless.Count}", BoxRow("PopulationFigure", "left_ui_homeless_count"));
+        Assert.Equal($"{unemployed.Count - unemployedLocked}", BoxRow("PopulationFigure", "left_ui_unemployed_free"));
+        Assert.Equal($"{unemployed.Count}", BoxRow("WorkingFigure", "left_ui_unemployed"));
+        Assert.Equal($"{unemployedLocked}", BoxRow("WorkingFigure", "left_ui_of_whom_in_lockdown"));
+        int employed = everyone.Count(person => person.personType == PersonType.Employed);
+        Assert.Equal($"{employed}", BoxRow("WorkingFigure", "left_ui_employed"));
+        Assert.Equal($"{employed}", BoxRow("PopulationFigure", "left_ui_employed"));
+
+        return (homelessLocked, unemployedLocked);
+    }
+
+    private string[] Counter(string figure) =>
+        [
+            .. game.Find(figure)
+                .Entity.FindAll<Label>()
+                .Select(label => label.PlainText)
+                .Where(text => text != "" && text.All(char.IsAsciiDigit)),
+        ];
+
+    /// <summary>The value beside a titled row of the box that opens over a HUD figure.</summary>
+    private string BoxRow(string figure, string key)
+    {
+        game.Hover(figure);
+        game.Settle();
+        string[] texts =
+        [
+            .. game.Find("ColonyDetails")
+                .Entity.FindAll<Label>()
+                .Select(label => label.PlainText)
+                .Where(text => text != ""),
+        ];
+        int at = Array.LastIndexOf(texts, Loc.Ui(key).Text);
+        Assert.True(at >= 0, $"{figure} has no row {key}: {string.Join(" | ", texts)}");
+        return texts[at + 1];
+    }
+
+    private string Shown(StatEntryType type) => game.Find<StatEntryUI>(type.ToString()).value.PlainText;
+
+    private static string Mean(List<float> values) =>
+        values.Average().ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
 
     private static float Number(string shown) =>
         float.Parse(shown.Replace(",", "").TrimEnd('K'), System.Globalization.CultureInfo.InvariantCulture)

@@ -61,7 +61,7 @@ public sealed class ColonyFiguresTests : HudFixture
         Game.Settle();
         var texts = TextsIn("ColonyDetails");
         float consumed = float.Parse(
-            texts[Array.IndexOf(texts, "Consumed") + 1],
+            texts[Array.IndexOf(texts, "Needed") + 1],
             System.Globalization.CultureInfo.InvariantCulture
         );
 

@@ -65,30 +65,50 @@ public sealed class SpaceportPanelTests : PanelTest
     }
 
     [Fact]
-    public void TheMoneyThePanelPromisesIsWhatTheLandingPaysWithTheRatingsShareSaid()
+    public void TheMoneyCardShowsTheLevelsMoneyAndTheNoteAddsTheRatingsBonusTheLandingPays()
     {
         var spaceport = game.Unit<SpacePortUnit>();
-        game.Step();
-        string Promised() => game.Find("Money").Entity.FindAll<Label>().Select(label => label.PlainText).Last();
+        var stats = game.Main.m_statsManager;
+        foreach (var window in stats.latestDataDictionary.Values)
+            (window.values, window.evaluation.value) = ([1], 1);
+        stats.stylePointsStat.SetScore(1);
+        game.Play(2);
+        string Card() => game.Find("Money").Entity.FindAll<Label>().Select(label => label.PlainText).Last();
         string Note() => game.Find("MoneyNote").Entity.Get<Label>()!.PlainText;
-        var (_, percent, bracket) = Port.LandingBonus();
+
+        var (bonus, percent, bracket) = Port.LandingBonus();
+        Assert.Equal(Evaluation.Excellent, bracket);
+        Assert.NotEqual(0, bonus);
+        int money = Port.GetMoneyAfterReduction(0, SpaceportMode.AutoMatic);
+        Assert.Equal($"{money:N0}", Card());
         Assert.Contains(StatsEvaluationUI.GradeName(bracket).Text, Note());
-        Assert.Contains($"{percent}%", Note());
+        Assert.Contains($"+{percent}%", Note());
+        Assert.Contains($"+${bonus:N0}", Note());
 
         int landings = spaceport.cycleCount;
         int before = game.Manager.MoneyRecieved;
-        string promised = Promised();
+        string card = Card();
+        string note = Note();
+        int shownBonus = bonus;
         game.PlayUntil(
             () =>
             {
                 if (spaceport.cycleCount > landings)
                     return true;
-                (promised, before) = (Promised(), game.Manager.MoneyRecieved);
+                (card, note, shownBonus, before) = (
+                    Card(),
+                    Note(),
+                    Port.LandingBonus().Money,
+                    game.Manager.MoneyRecieved
+                );
                 return false;
             },
             timeout: 2000
         );
 
-        Assert.Equal(promised, $"{game.Manager.MoneyRecieved - before:N0}");
+        int paid = game.Manager.MoneyRecieved - before;
+        Assert.NotEqual(0, shownBonus);
+        Assert.Equal($"{paid - shownBonus:N0}", card);
+        Assert.Contains($"${paid:N0}", note);
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class ColonyReport
             Whole("left_ui_homeless_count", Counts.totalHomeless, Counts.nonPermaHomeless > 0),
             Whole("left_ui_employable", Counts.totalEmployablePeople),
             Whole("left_ui_employed", Counts.currentEmployedPeople),
-            Whole("left_ui_unemployed", Counts.currentUnemployedPeople),
+            Whole("left_ui_unemployed_free", Counts.currentUnemployedPeople),
             Whole("left_ui_students", Counts.totalStudents),
             Whole("left_ui_at_school", Counts.currentEducatedStudents),
             Whole("left_ui_without_school", Counts.currentUneducatedStudents),
@@ -94,8 +94,9 @@ public sealed partial class ColonyReport
         [
             Whole("left_ui_employable", Counts.totalEmployablePeople),
             Whole("left_ui_employed", Counts.currentEmployedPeople),
+            // The counter shows those free to work; the box adds those sheltering, and says how many they are.
             Whole("left_ui_unemployed", Counts.currentUnemployedPeople + Counts.currentUnemployedPeopleInLockdown),
-            Whole("left_ui_in_lockdown", Counts.currentUnemployedPeopleInLockdown),
+            Whole("left_ui_of_whom_in_lockdown", Counts.currentUnemployedPeopleInLockdown),
         ];
 
     private DetailRow[] Health()
@@ -216,9 +217,9 @@ public sealed partial class ColonyReport
     private DetailRow[] Homelessness() =>
         [
             Short("left_ui_housing_capacity", Housing),
-            Short("left_ui_free_homes", Math.Max(0, Housing - Counts.totalHoused)),
+            Short("left_ui_free_homes", main.m_UnitManager.FreeHomes()),
             Short("left_ui_homeless_count", Counts.totalHomeless),
             Short("left_ui_homeless_by_choice", Counts.permaHomeless),
-            Whole("left_ui_in_lockdown", Counts.totalHomelessInLockdown),
+            Whole("left_ui_of_whom_in_lockdown", Counts.totalHomelessInLockdown),
         ];
 }

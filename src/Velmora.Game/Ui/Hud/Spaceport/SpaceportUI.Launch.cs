@@ -84,15 +84,26 @@ public sealed partial class SpaceportUI
         UpdateMoneyText();
     }
 
-    /// <summary>The money shown is what the landing pays: the level's money, less a rush's cut, plus the rating's bonus.</summary>
+    /// <summary>
+    /// The money figure is the level's money, less a rush's cut; the rating's bonus comes on top at the landing, so the
+    /// note names the bonus and what the landing pays in all.
+    /// </summary>
     private void UpdateMoneyText()
     {
         var (bonus, percent, rating) = spaceportController.LandingBonus();
         shownRating = rating;
-        launchCostText.Value =
-            spaceportController.GetMoneyAfterReduction(SelectedTime?.cost ?? 0, SelectedSpaceportMode()) + bonus;
+        int money = spaceportController.GetMoneyAfterReduction(SelectedTime?.cost ?? 0, SelectedSpaceportMode());
+        launchCostText.Value = money;
         moneyNote.Show(
-            Loc.Ui("spaceport_panel_money_bonus", StatsEvaluationUI.GradeName(rating), percent, $"{bonus:N0}")
+            Loc.Ui(
+                "spaceport_panel_money_bonus",
+                StatsEvaluationUI.GradeName(rating),
+                $"{percent:+0;-0;0}",
+                bonus < 0 ? $"-${-bonus:N0}"
+                    : bonus > 0 ? $"+${bonus:N0}"
+                    : "$0",
+                $"{money + bonus:N0}"
+            )
         );
         homesNote.Show(Loc.Ui("spaceport_panel_free_homes", spaceportController.FreeHomes()));
     }
