@@ -195,6 +195,36 @@ public sealed class SaveIndexTests(ITestOutputHelper output) : IDisposable
         Assert.Null(Entries[0].colonyTexture);
     }
 
+    [Fact]
+    public void TheGameRunsOnWhileTheIndexIsWrittenAndTheSaveIsAnsweredOnceItIs()
+    {
+        // A pipe in place of the index's unfinished file holds its writer until a reader comes; only Unix has pipes.
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+            return;
+
+        Save("Earlier");
+        string unfinished = Folder.IndexFile + ".tmp";
+        MakePipe(unfinished);
+        List<bool> reports = [];
+        using var subscription = SaveLoadManager.OnGameSaved.Subscribe(reports.Add);
+        var stop = new CancellationTokenSource();
+        var unblocking = UnblockLater(stop.Token, unfinished);
+
+        Files.OnSaveGame(new() { moneyGiven = 5 }, new() { colonyName = "Held", savedDateTime = DateTime.Now });
+        game.Until(() => File.Exists(Folder.ColonyFile("Held")), timeout: 30);
+        game.Step(30);
+
+        Assert.False(unblocking.IsCompleted, "A frame waited for the index to be written.");
+        Assert.Empty(reports);
+        using (var reader = new FileStream(unfinished, FileMode.Open, FileAccess.Read))
+            reader.ReadExactly(new byte[1]);
+        Files.FinishPendingSave();
+        stop.Cancel();
+
+        Assert.Single(reports);
+        Assert.Equal(reports[0], Listed.Contains("Held"));
+    }
+
     private static void MakePipe(string path)
     {
         using var maker = Process.Start("mkfifo", [path]);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -44,6 +45,145 @@ public sealed class SaveRoundTripTests
 
         Assert.NotEmpty(colony.shopManagerData!.mapPixelData);
         Assert.True(JsonNode.DeepEquals(whenSaved, JsonNode.Parse(rendering.Complete())));
+    }
+
+    [Fact]
+    public void ABuildingsRecordSharesNothingWithTheGameSoThatItCanBeRenderedBesideIt()
+    {
+        using var game = GameHarness.LandedColony();
+        RaiseEveryKindOfBuilding(game);
+        SettlePeople(game);
+        var burning = game.Units.m_Units.AllUnits.OfType<OccupationalUnits>().First(unit => unit.CanSetFire());
+        game.Main.m_fireController.DoFire(burning, burning.Region.regionID, increaseEvents: true);
+        game.Play(1);
+        var colony = game.Manager.GatherColony();
+
+        var saved = Reachable([colony.allUnitsData, colony.allDroneData], stopAt: null);
+        var shared = game
+            .Units.m_Units.AllUnits.SelectMany(unit => Reachable([unit], stopAt: unit))
+            .Where(saved.Contains)
+            .Select(part => part.GetType().Name)
+            .Distinct()
+            .ToList();
+
+        Assert.True(burning.IsBuildingOnFire());
+        Assert.True(shared.Count == 0, string.Join(", ", shared));
+    }
+
+    [Fact]
+    public void ARehearsedSaveLeavesTheStatisticsAsTheyStandWhereASaveBringsThemUpToDate()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Play(30);
+        string Figures() => JsonSerializer.Serialize(game.Main.m_statsManager.RecordOfFigures(), SaveJson.Writer);
+        string before = Figures();
+
+        game.Manager.GatherColony(isRehearsal: true);
+        Assert.Equal(before, Figures());
+        game.Manager.GatherColony();
+        Assert.NotEqual(before, Figures());
+    }
+
+    [Fact]
+    public void EveryValueOfACitizenIsSavedFromTheCopyTakenInTheFrame()
+    {
+        var population = new PopulationData();
+        int next = 1;
+        foreach (int id in new[] { 4, 9 })
+        {
+            var person = new Person();
+            foreach (var field in typeof(Person).GetFields().Where(field => !field.IsLiteral && !field.IsInitOnly))
+                field.SetValue(person, Distinct(field.FieldType, ref next));
+            person.currentPersonalityTrait = new()
+            {
+                [PersonalityTrait.infectChance] = next++,
+                [PersonalityTrait.maxChildren] = next++,
+            };
+            population.peopleDictionary.Add(id, person);
+        }
+        var whenSaved = JsonSerializer.SerializeToNode(population, SaveJson.Writer);
+
+        var copy = SavedPopulation.Take(population);
+        population.peopleDictionary.Values[0].age++;
+        population.peopleDictionary.Values[1].currentPersonalityTrait.Clear();
+
+        Assert.True(JsonNode.DeepEquals(whenSaved, JsonSerializer.SerializeToNode(copy.Complete(), SaveJson.Writer)));
+    }
+
+    /// <summary>A value of a field's type that no other field of the citizen holds, or null for the callbacks.</summary>
+    private static object? Distinct(Type type, ref int next)
+    {
+        int value = next++;
+        return type switch
+        {
+            _ when type == typeof(int) => value,
+            _ when type == typeof(float) => value + 0.5f,
+            _ when type == typeof(bool) => value % 2 == 0,
+            _ when type == typeof(string) => $"Citizen {value}",
+            _ when type.IsEnum => Enum.ToObject(type, value % Enum.GetValues(type).Length),
+            _ when type == typeof(AttributeTime) => new AttributeTime { startTime = value, totalTime = value + 0.25f },
+            _ when type == typeof(Dictionary<PersonalityTrait, int>) => new Dictionary<PersonalityTrait, int>(),
+            _ when typeof(Delegate).IsAssignableFrom(type) => null,
+            _ => throw new InvalidOperationException($"A citizen's {type.Name} is not filled by this test."),
+        };
+    }
+
+    /// <summary>
+    /// Every object reachable from the roots through fields and collections, apart from strings, boxed values and
+    /// delegates; a component other than <paramref name="stopAt"/>, such as another building or a manager, is not entered.
+    /// </summary>
+    private static HashSet<object> Reachable(IEnumerable<object> roots, object? stopAt)
+    {
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var waiting = new Stack<object>(roots);
+        while (waiting.TryPop(out var part))
+        {
+            var type = part.GetType();
+            if (type.IsPrimitive || type.IsEnum || part is string or Delegate or Type or decimal)
+                continue;
+
+            // A boxed value is a new object each time it is read; what it holds is looked into all the same.
+            if (!type.IsValueType && !seen.Add(part))
+                continue;
+            if (part is Component && part != stopAt || type.Namespace?.StartsWith("Velmora.Engine") == true)
+                continue;
+
+            if (part is System.Collections.IDictionary table)
+            {
+                foreach (System.Collections.DictionaryEntry entry in table)
+                {
+                    waiting.Push(entry.Key);
+                    if (entry.Value is not null)
+                        waiting.Push(entry.Value);
+                }
+                continue;
+            }
+            if (part is System.Collections.IEnumerable items)
+            {
+                foreach (var item in items)
+                {
+                    if (item is not null)
+                        waiting.Push(item);
+                }
+                continue;
+            }
+
+            for (var owner = type; owner is not null && owner != typeof(object); owner = owner.BaseType)
+            {
+                var fields = owner.GetFields(
+                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
+                );
+                foreach (var field in fields)
+                {
+                    if (!field.FieldType.IsPointer && field.GetValue(part) is { } value)
+                        waiting.Push(value);
+                }
+            }
+        }
+
+        if (stopAt is not null)
+            seen.Remove(stopAt);
+        return seen;
     }
 
     [Fact]

@@ -27,6 +27,49 @@ public sealed class PlacingTests : BuildingFixture
     }
 
     [Fact]
+    public void WhileAMemberIsPlacedOrMovedTheAreasItMayStandInAreLitAndGoOffAfter()
+    {
+        var hub = game.Raise<BaseUnit>(UnitType.TownHub);
+        var otherHub = game.Raise<BaseUnit>(UnitType.TownHub);
+        var home = game.Raise<BaseUnit>(UnitType.Apartments, capital: hub);
+        var store = game.Raise<BaseUnit>(UnitType.PowerStorage);
+        game.Step(2);
+        Assert.All([hub, otherHub, store], unit => Assert.False(AreaLit(unit)));
+
+        Units.OnUnitSelected(UnitType.HealthClinic);
+        game.Step(3);
+        Assert.Equal([true, true, false], ((BaseUnit[])[hub, otherHub, store]).Select(AreaLit));
+        GridManager.OnCancleComand.Raise();
+        game.Step(2);
+        Assert.All([hub, otherHub], unit => Assert.False(AreaLit(unit)));
+
+        // From the panel of the hub, and from the action bar of a member, as the player goes about it.
+        var info = game.Main.m_UnitInfoManager;
+        info.ShowUnitData(hub);
+        game.Settle();
+        game.Main.m_GameMenu.OnUnitSelect(UnitType.HealthClinic);
+        game.Seconds(1);
+        Assert.True(AreaLit(hub) && AreaLit(otherHub));
+        GridManager.OnCancleComand.Raise();
+        game.Settle();
+
+        game.Manager.TakeCameraToUnit(home.Entity);
+        game.Main.m_CameraController.CityRig.Snap();
+        game.Step(2);
+        game.Settle();
+        game.Click("Action bar/Move");
+        game.Seconds(1);
+        Assert.Same(home, Units.unitToMove);
+        Assert.True(AreaLit(hub));
+        GridManager.OnCancleComand.Raise();
+        game.Step(2);
+        Assert.False(AreaLit(hub));
+    }
+
+    /// <summary>Whether the outline of a main building's area is on the ground where the player can see it.</summary>
+    private static bool AreaLit(BaseUnit capital) => capital.m_clusterRadiusRing is { Entity.IsActiveInTree: true };
+
+    [Fact]
     public void EachRefusalIsGivenWhereItApplies()
     {
         Assert.Equal(NoClusterCapital, ReasonAt(UnitType.WindPowerPlant, ClearSpot()));

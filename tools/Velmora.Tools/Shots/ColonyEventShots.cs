@@ -19,7 +19,7 @@ internal sealed class ColonyEventShots : IShotSeries
         game.RiseTo(3);
         foreach (var kind in (UnitType[])[UnitType.Apartments, UnitType.HealthClinic, UnitType.TradeCenter])
             game.Raise<BaseUnit>(kind);
-        var farm = game.Raise<BaseUnit>(UnitType.GrainsFarm);
+        game.Raise<BaseUnit>(UnitType.GrainsFarm);
         game.Play(60);
 
         game.Strike(ClimateEventType.Earthquake, seconds: 30);
@@ -28,6 +28,10 @@ internal sealed class ColonyEventShots : IShotSeries
             $"  camera shake while the quake lasts: {game.Main.m_CameraController.CurrentCameraShake:0.00}"
         );
         Take("events-quake");
+
+        // Saved and loaded while the quake lasts: its lockdown is still news when it lifts.
+        game.SaveAndLoad();
+        var farm = game.Units.UnitsOf(UnitType.GrainsFarm)[0];
         game.PlayUntil(() => !game.HomeRegion.IsLockedDown, timeout: 300);
         Console.WriteLine($"  camera shake after it: {game.Main.m_CameraController.CurrentCameraShake:0.00}");
 
@@ -64,6 +68,9 @@ internal sealed class ColonyEventShots : IShotSeries
         game.Hover("EfficiencyAlerts/PrincipleRover/Entry");
         game.Seconds(2);
         Take("events-action-centre");
+        game.Hover("FireAlerts/GrainsFarm/Entry");
+        game.Seconds(2);
+        Take("events-ruin");
         game.Click("EfficiencyAlerts/PrincipleRover/Entry");
         Take("events-stopped-rover");
 

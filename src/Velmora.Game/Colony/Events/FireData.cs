@@ -18,6 +18,9 @@ public sealed class FireData
         SetState(FireState.InProgress);
     }
 
+    /// <summary>A copy to be saved beside the game.</summary>
+    public FireData CopyForSaving() => (FireData)MemberwiseClone();
+
     public float RemainingTimePercent => fireTime > 0 ? fireRemianingTime / fireTime : 0;
 
     public void SetState(FireState state)

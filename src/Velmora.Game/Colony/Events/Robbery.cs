@@ -31,6 +31,14 @@ public sealed class Robbery
 
     public int NumberOfRobbers => criminals.Count;
 
+    /// <summary>A copy to be saved beside the game, which shares nothing that can change.</summary>
+    public Robbery CopyForSaving()
+    {
+        var copy = (Robbery)MemberwiseClone();
+        copy.criminals = [.. criminals];
+        return copy;
+    }
+
     public float RemainingRobberyTimeValue => robberyTime > 0 ? robberyRemianingTime / robberyTime : 0;
 
     public float RobberyPercent() => robberyPerCriminal * criminals.Count;

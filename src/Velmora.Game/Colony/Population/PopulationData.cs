@@ -27,14 +27,12 @@ public sealed class PopulationData : ISavedRecord
 
     public PopulationData() => FillMissing();
 
-    /// <summary>A copy to be saved beside the game, which shares nothing that can change.</summary>
-    public PopulationData CopyForSaving()
+    /// <summary>A copy without its citizens, to be saved beside the game, which shares nothing that can change.</summary>
+    internal PopulationData CopyWithoutPeople()
     {
         var copy = (PopulationData)MemberwiseClone();
         copy.allPeopleList = [];
-        copy.peopleDictionary = new(peopleDictionary.Count);
-        foreach (var (id, person) in peopleDictionary)
-            copy.peopleDictionary.Add(id, person.CopyForSaving());
+        copy.peopleDictionary = [];
         copy.deathCountByType = new(deathCountByType);
         copy.infectCountTimeByType = new(
             infectCountTimeByType.Select(entry => KeyValuePair.Create(entry.Key, entry.Value.ToList()))

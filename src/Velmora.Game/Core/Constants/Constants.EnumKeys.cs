@@ -204,7 +204,6 @@ public static partial class Constants
                 [AlertType.FrostBite] = "tooltip_alert_name_frostbite",
                 [AlertType.DeploySearchRover] = "tooltip_alert_name_deploy_searchRover",
                 [AlertType.Shelter] = "tooltip_alert_name_shelter",
-                [AlertType.BurntOut] = "tooltip_alert_name_burnt_out",
             };
 
             public static readonly IReadOnlyDictionary<UnitServices, string> ServiceNameDictionary = new Dictionary<

@@ -19,9 +19,6 @@ public static partial class EnumData
         FrostBite = 11,
         DeploySearchRover = 12,
         Shelter = 13,
-
-        /// <summary>A building that burnt out and waits to be demolished.</summary>
-        BurntOut = 14,
     }
 
     /// <summary>The colony figures of the population panels.</summary>

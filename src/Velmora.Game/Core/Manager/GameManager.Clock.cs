@@ -93,6 +93,7 @@ public sealed partial class GameManager
         Main.m_EnvironmentController.SetEnvironmentLight(DayPhase(gameTotalTime));
         CountDownToPanelRefresh();
         CountUpToAutoSave();
+        RehearseNextKind();
         if (Main.m_UnitManager.principleRover is { } rover)
             Main.m_GameMenu.UpdatePrincipleRoverTimer(rover);
     }

@@ -56,6 +56,7 @@ public sealed partial class GameManager
         HasGameInitialized = true;
         principleRoverLanded = true;
         OnLoadComplete.Raise();
+        RehearseSave();
 
         SelectSectorUnderCamera();
         ShowColonyEvaluation();

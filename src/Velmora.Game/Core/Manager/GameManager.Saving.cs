@@ -7,6 +7,14 @@ public sealed partial class GameManager
     /// <summary>True from the hand-over of a record until the save manager has answered.</summary>
     public bool inSavingState { get; private set; }
 
+    private static bool hasRehearsedSave;
+
+    /// <summary>The kinds of building whose record has been made in this process.</summary>
+    private static readonly HashSet<Type> rehearsedKinds = [];
+
+    /// <summary>Buildings of kinds not yet rehearsed, in the order they joined the colony.</summary>
+    private readonly Queue<BaseUnit> unrehearsedBuildings = new();
+
     private bool CanSave =>
         Main.m_GameMenu.isIntroductionDone
         && !inSavingState
@@ -50,15 +58,71 @@ public sealed partial class GameManager
     }
 
     /// <summary>The colony as it stands. The record refers to live objects, so it must be rendered within this frame.</summary>
-    internal ColonySaveData GatherColony()
+    internal ColonySaveData GatherColony(bool isRehearsal = false)
     {
-        var colony = ColonyGatherer.Gather(Main);
+        var colony = ColonyGatherer.Gather(Main, isRehearsal);
         colony.moneyGiven = moneyRec;
         colony.moneySpent = moneySpe;
         colony.totalColonyRuntime = gameTotalTime;
         colony.principleRoverLaunchTime = (float)principleRoverLaunchTime;
         colony.principleRoverUpgradeTime = principleRoverUpdateTime;
         return colony;
+    }
+
+    /// <summary>
+    /// Runs what a save does in the frame once per process, when the first colony stands, and throws the result away:
+    /// left to the first save, the game's gathering and rendering code running for the first time held that frame for
+    /// a tenth of a second. Nothing is announced or written and the statistics are left as they stand.
+    /// </summary>
+    private void RehearseSave()
+    {
+        if (hasRehearsedSave)
+            return;
+
+        hasRehearsedSave = true;
+        try
+        {
+            new ColonyRendering(GatherColony(isRehearsal: true)).Discard();
+            foreach (var unit in Main.m_UnitManager.m_Units.AllUnits)
+                rehearsedKinds.Add(unit.GetType());
+        }
+        catch (Exception error)
+        {
+            Log.Warning(
+                $"[Saving] The rehearsal of a save failed, so the first save will take longer: {error.Message}"
+            );
+        }
+    }
+
+    /// <summary>Notes a building that has joined the colony, whose kind's record may not have been made yet.</summary>
+    internal void NoteBuilding(BaseUnit unit)
+    {
+        if (!rehearsedKinds.Contains(unit.GetType()))
+            unrehearsedBuildings.Enqueue(unit);
+    }
+
+    /// <summary>
+    /// Makes, and throws away, the record of one building of a kind that no save of this process has met yet, a frame
+    /// at a time; the save itself would otherwise run that kind's code for the first time, for every new kind at once.
+    /// </summary>
+    private void RehearseNextKind()
+    {
+        while (unrehearsedBuildings.TryDequeue(out var unit))
+        {
+            if (unit.IfAlive() is null || !rehearsedKinds.Add(unit.GetType()))
+                continue;
+
+            try
+            {
+                _ = new BaseUnitData(unit);
+            }
+            catch (Exception)
+            {
+                // Not yet standing where a save could take it: the next building of its kind is tried instead.
+                rehearsedKinds.Remove(unit.GetType());
+            }
+            return;
+        }
     }
 
     private void OnGameSaved(bool success)

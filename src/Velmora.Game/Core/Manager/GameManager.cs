@@ -131,6 +131,7 @@ public sealed partial class GameManager : Controllers
 
         HasGameInitialized = true;
         OnNewLoadComplete.Raise();
+        RehearseSave();
     }
 
     private void ShowColonyEvaluation() => UpdateEvaluationImage(Main.m_statsManager.GetColonyEvaluation());

@@ -3,7 +3,11 @@ namespace Velmora;
 /// <summary>Collects every manager's share of a colony save.</summary>
 internal static class ColonyGatherer
 {
-    public static ColonySaveData Gather(ReferenceClass main)
+    /// <summary>
+    /// The colony's record. A rehearsal leaves the statistics as they stand, so that running it changes nothing the
+    /// player sees; what else gathering writes is each manager's own record of what it saves.
+    /// </summary>
+    public static ColonySaveData Gather(ReferenceClass main, bool isRehearsal = false)
     {
         var game = GameController._inst;
         var colony = new ColonySaveData
@@ -12,12 +16,17 @@ internal static class ColonyGatherer
             sandboxDifficultySettings = game.selectedGameMode == GameMode.SandBox ? game.currentDifficulty : null,
         };
 
-        GatherColonyLife(main, colony);
-        GatherEconomy(main, colony);
-        GatherClimate(main, colony);
-        GatherMap(main, colony);
-        GatherBuildings(main, colony);
-        GatherProgress(main, colony);
+        using (FrameProfile.Time("Saving: colony life"))
+            GatherColonyLife(main, colony);
+        using (FrameProfile.Time("Saving: economy"))
+            GatherEconomy(main, colony);
+        using (FrameProfile.Time("Saving: climate"))
+            GatherClimate(main, colony);
+        using (FrameProfile.Time("Saving: map"))
+            GatherMap(main, colony);
+        using (FrameProfile.Time("Saving: buildings"))
+            GatherBuildings(main, colony);
+        GatherProgress(main, colony, isRehearsal);
         return colony;
     }
 
@@ -76,14 +85,18 @@ internal static class ColonyGatherer
         colony.serviceQueuedData = main.m_serviceController.GetSavedData();
     }
 
-    private static void GatherProgress(ReferenceClass main, ColonySaveData colony)
+    private static void GatherProgress(ReferenceClass main, ColonySaveData colony, bool isRehearsal)
     {
         var objectives = main.m_objectiveController;
         colony.completedMissions = main.m_missionController.finishedMissions;
         colony.missionProgress = main.m_missionController.GetProgressData();
         colony.objectiveControllerData = objectives.OnSaveData();
-        colony.tutorialData = main.m_tutorialManager.GetSaveableData();
-        colony.statisticsData = main.m_statsManager.GetSaveableData();
+        using (FrameProfile.Time("Saving: tutorial"))
+            colony.tutorialData = main.m_tutorialManager.GetSaveableData();
+        using (FrameProfile.Time("Saving: statistics"))
+            colony.statisticsData = isRehearsal
+                ? main.m_statsManager.RecordOfFigures()
+                : main.m_statsManager.GetSaveableData();
         colony.flyBySaveData = main.m_flightManager.GetSaveableData();
         colony.achievementStatData = main.m_achievementDataHandler.achievementStatData;
         colony.campaignSave = GameController._inst

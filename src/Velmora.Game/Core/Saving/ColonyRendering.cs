@@ -1,17 +1,19 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Velmora;
 
 /// <summary>
-/// Renders a colony record as the JSON of its file. The record refers to live objects, so whatever the game may change
-/// is rendered within the frame; the citizens, the rocks and the painted ground, which are most of a large colony, are
-/// copied or read out afresh instead and rendered on the worker, so that a save holds the game as briefly as it can.
+/// Renders a colony record as the JSON of its file. Whatever the record shares with the live game is rendered within
+/// the frame; the citizens are copied as plain values, the buildings' and rovers' records share nothing with the game,
+/// and the rocks and the painted ground are read out afresh, so all of these, which are most of a large colony, are
+/// rendered on the worker and a save holds the game as briefly as it can.
 /// </summary>
 internal sealed class ColonyRendering
 {
     private readonly byte[] rest;
-    private readonly PopulationData? population;
+    private readonly SavedPopulation? population;
+    private readonly List<BaseUnitData> units;
+    private readonly List<SavedRoverData> rovers;
     private readonly TerrainGenerationSaveData? terrain;
     private readonly List<ShopItemColorData>? paint;
 
@@ -20,15 +22,21 @@ internal sealed class ColonyRendering
     {
         var (livePopulation, shop) = (colony.populationData, colony.shopManagerData);
         using (FrameProfile.Time("Saving: copying the citizens"))
-            population = livePopulation?.CopyForSaving();
+            population = livePopulation is null ? null : SavedPopulation.Take(livePopulation);
 
-        // The rocks are read out afresh for each save, and the painted ground whenever it has changed; nothing changes
-        // either afterwards.
-        terrain = colony.terrainData;
-        paint = shop?.mapPixelData;
+        // The records of the buildings and rovers are made afresh for each save, the rocks are read out afresh, and the
+        // painted ground whenever it has changed; nothing changes any of them afterwards.
+        (units, rovers, terrain, paint) = (
+            colony.allUnitsData,
+            colony.allDroneData,
+            colony.terrainData,
+            shop?.mapPixelData
+        );
 
         colony.populationData = null;
         colony.terrainData = null;
+        colony.allUnitsData = null!;
+        colony.allDroneData = null!;
         if (shop is not null)
             colony.shopManagerData = new() { shopItemsPlaced = shop.shopItemsPlaced, mapPixelData = null! };
         try
@@ -39,25 +47,52 @@ internal sealed class ColonyRendering
         finally
         {
             (colony.populationData, colony.terrainData, colony.shopManagerData) = (livePopulation, terrain, shop);
+            (colony.allUnitsData, colony.allDroneData) = (units, rovers);
         }
     }
+
+    /// <summary>Gives up a rendering that is not to be written.</summary>
+    public void Discard() => population?.Discard();
 
     /// <summary>The whole file's JSON; on the worker.</summary>
     public byte[] Complete()
     {
-        var colony = JsonNode.Parse(rest)!.AsObject();
-        if (population is not null)
-            colony[nameof(ColonySaveData.populationData)] = Render(population);
-        if (terrain is not null)
-            colony[nameof(ColonySaveData.terrainData)] = Render(terrain);
-        if (paint is not null && colony[nameof(ColonySaveData.shopManagerData)] is JsonObject shop)
-            shop[nameof(ShopManagerData.mapPixelData)] = Render(paint);
-
         using var bytes = new MemoryStream();
+        using (var document = JsonDocument.Parse(rest))
         using (var writer = new Utf8JsonWriter(bytes))
-            colony.WriteTo(writer);
+        {
+            writer.WriteStartObject();
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (paint is not null && member.NameEquals(nameof(ColonySaveData.shopManagerData)))
+                    WriteShop(writer, member);
+                else
+                    member.WriteTo(writer);
+            }
+
+            Write(writer, nameof(ColonySaveData.allUnitsData), units);
+            Write(writer, nameof(ColonySaveData.allDroneData), rovers);
+            if (population is not null)
+                Write(writer, nameof(ColonySaveData.populationData), population.Complete());
+            if (terrain is not null)
+                Write(writer, nameof(ColonySaveData.terrainData), terrain);
+            writer.WriteEndObject();
+        }
         return bytes.ToArray();
     }
 
-    private static JsonNode? Render<T>(T value) => JsonSerializer.SerializeToNode(value, SaveJson.Writer);
+    private void WriteShop(Utf8JsonWriter writer, JsonProperty shop)
+    {
+        writer.WriteStartObject(shop.Name);
+        foreach (var member in shop.Value.EnumerateObject())
+            member.WriteTo(writer);
+        Write(writer, nameof(ShopManagerData.mapPixelData), paint);
+        writer.WriteEndObject();
+    }
+
+    private static void Write<T>(Utf8JsonWriter writer, string name, T value)
+    {
+        writer.WritePropertyName(name);
+        JsonSerializer.Serialize(writer, value, SaveJson.Writer);
+    }
 }

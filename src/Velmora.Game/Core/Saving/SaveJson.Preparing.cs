@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -17,7 +18,43 @@ public static partial class SaveJson
     public static void PrepareColonyWriterInBackground()
     {
         if (Interlocked.Exchange(ref isPreparing, 1) == 0)
-            Task.Run(() => PrepareColony(Writer));
+            Task.Run(() =>
+            {
+                PrepareColony(Writer);
+                CompileAhead(typeof(StatsManager), typeof(StatEntry), typeof(StatSection));
+            });
+    }
+
+    /// <summary>
+    /// Compiles every method of some types, their lambdas included, that a save runs in the frame and that no rehearsal
+    /// may run for it: bringing the statistics up to date for a save changes what their panel shows.
+    /// </summary>
+    internal static void CompileAhead(params Type[] types)
+    {
+        const BindingFlags Declared =
+            BindingFlags.DeclaredOnly
+            | BindingFlags.Instance
+            | BindingFlags.Static
+            | BindingFlags.Public
+            | BindingFlags.NonPublic;
+        foreach (var type in types.SelectMany(type => type.GetNestedTypes(BindingFlags.NonPublic).Prepend(type)))
+        {
+            if (type.ContainsGenericParameters)
+                continue;
+            foreach (var method in type.GetMethods(Declared))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters)
+                    continue;
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+                catch (Exception)
+                {
+                    // Left to be compiled when it first runs.
+                }
+            }
+        }
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 
 namespace Velmora;
 
@@ -23,7 +24,7 @@ public sealed partial class SaveLoadManager
             byte[]? picture;
             using (FrameProfile.Time("Saving: picture"))
                 picture = ColonyPicture.Take();
-            pending = new(entry, Task.Run(() => WriteColony(entry, rendering.Complete(), picture)));
+            pending = new(entry) { Write = Task.Run(() => WriteColony(entry, rendering.Complete(), picture)) };
         }
         catch (Exception error)
         {
@@ -36,14 +37,8 @@ public sealed partial class SaveLoadManager
     /// <summary>Waits for a save in progress and completes it.</summary>
     public void FinishPendingSave()
     {
-        if (pending is not var (entry, write))
-            return;
-
-        pending = null;
-        bool isWritten = HasWritten(write);
-        if (!isWritten)
-            Problems.Report(Problems.FileUnwritable, Folder.ColonyFile(entry));
-        OnGameSaved.Raise(isWritten && TryAddToIndex(entry));
+        while (pending is { } save)
+            Advance(save);
     }
 
     /// <summary>Reads a stored colony; throws when its file is missing or damaged.</summary>
@@ -57,8 +52,8 @@ public sealed partial class SaveLoadManager
 
     protected override void OnUpdate()
     {
-        if (pending is { Write.IsCompleted: true })
-            FinishPendingSave();
+        if (pending is { Write.IsCompleted: true } save)
+            Advance(save);
     }
 
     // Quitting in the middle of a save must not lose it.
@@ -93,16 +88,69 @@ public sealed partial class SaveLoadManager
         return true;
     }
 
-    private bool TryAddToIndex(GameSaveData entry)
+    /// <summary>
+    /// Takes a save a step further once its writing is done, waiting for it if need be: from the colony's files to the
+    /// index, and from the index to the answer.
+    /// </summary>
+    private void Advance(PendingSave save)
     {
-        List<GameSaveData> displaced = [];
-        if (!TryChangeIndex(() => displaced = savedData.Put(entry)))
-            return false;
+        bool isWritten = HasWritten(save.Write);
+        if (save.Undo is null)
+        {
+            if (isWritten)
+            {
+                StartIndexWrite(save);
+                return;
+            }
+            Problems.Report(Problems.FileUnwritable, Folder.ColonyFile(save.Entry));
+        }
+        else
+        {
+            isWritten = isWritten ? CompleteIndex(save) : UndoIndex(save);
+        }
 
-        foreach (var old in displaced)
-            TryFiles(() => DeleteDisplaced(old, entry));
-        entry.colonyTexture = ReadPicture(entry);
+        pending = null;
+        OnGameSaved.Raise(isWritten);
+    }
+
+    /// <summary>
+    /// Lists the colony, and writes the index on the worker, as the colony's files were: writing it to the disk held a
+    /// frame for longer than a save's gathering.
+    /// </summary>
+    private void StartIndexWrite(PendingSave save)
+    {
+        save.Undo = (savedData.allSavedGames.ToArray(), savedData.lastGameSaveName);
+        save.Displaced = savedData.Put(save.Entry);
+        byte[] index = JsonSerializer.SerializeToUtf8Bytes(savedData, SaveJson.Writer);
+        save.Write = untouchable.Contains(Folder.IndexFile)
+            ? Task.FromResult(false)
+            : Task.Run(() =>
+            {
+                if (!TryFiles(() => UserFiles.WriteAtomically(Folder.IndexFile, index)))
+                    return false;
+                save.Picture = ReadPicture(save.Entry);
+                return true;
+            });
+    }
+
+    private bool CompleteIndex(PendingSave save)
+    {
+        GameController.OnSaveFileUpdated.Raise();
+        foreach (var old in save.Displaced)
+            TryFiles(() => DeleteDisplaced(old, save.Entry));
+        save.Entry.colonyTexture = save.Picture;
         return true;
+    }
+
+    /// <summary>An index that could not be written takes the colony back off the list, and the player is told.</summary>
+    private bool UndoIndex(PendingSave save)
+    {
+        var (entries, lastName) = save.Undo!.Value;
+        savedData.allSavedGames.Clear();
+        savedData.allSavedGames.AddRange(entries);
+        savedData.lastGameSaveName = lastName;
+        Problems.Report(Problems.FileUnwritable, Folder.IndexFile);
+        return false;
     }
 
     /// <summary>The files of the colony that this one replaces, or else a free name, so that no two colonies share a file.</summary>
@@ -124,5 +172,17 @@ public sealed partial class SaveLoadManager
             Folder.DeleteFiles(old);
     }
 
-    private sealed record PendingSave(GameSaveData Entry, Task<bool> Write);
+    /// <summary>A save on its way to the disk: first its colony file and picture, then the index.</summary>
+    private sealed class PendingSave(GameSaveData entry)
+    {
+        public GameSaveData Entry { get; } = entry;
+        public required Task<bool> Write { get; set; }
+
+        /// <summary>The list as it was before the colony joined it; set once the colony's files are written.</summary>
+        public (GameSaveData[] Entries, string LastName)? Undo { get; set; }
+        public List<GameSaveData> Displaced { get; set; } = [];
+
+        /// <summary>The colony's picture as the list shows it, read on the worker.</summary>
+        public byte[]? Picture { get; set; }
+    }
 }

@@ -42,6 +42,8 @@ public sealed partial class SaveLoadManager : Component
     /// <summary>Writes the index; on failure tells the player and answers false.</summary>
     public bool SaveFile()
     {
+        // A save's own index write comes first, so that it cannot land after this one with an older list.
+        FinishPendingSave();
         bool isWritten = WriteOrReport(
             Folder.IndexFile,
             JsonSerializer.SerializeToUtf8Bytes(savedData, SaveJson.Writer)

@@ -28,6 +28,24 @@ public static class ResourceMakers
             return best;
         }
 
+        /// <summary>
+        /// What to build to get a <paramref name="maker"/>: a member kind, such as a mine, stands only in the area of its
+        /// main building, so while the colony has none of that the advice names it first.
+        /// </summary>
+        public LocalizedString WhatToBuildFor(UnitType maker)
+        {
+            var name = Localization.GetUnitName(maker);
+            if (!units.allUnitData.TryGetValue(maker, out var entry) || entry.baseSettings.IsCapital)
+                return name;
+
+            var capital = entry.baseSettings.clusterCapital;
+            return units
+                .UnitsOf(capital)
+                .Any(unit => unit.m_MyState is not (UnitState.UnitBurntOut or UnitState.UnitDestroyed))
+                ? name
+                : Loc.Tip("tooltip_build_main_building_first", Localization.GetUnitName(capital), name);
+        }
+
         /// <summary>Any kind that makes it will do, placed and not burnt out: one still being built is the player's answer already.</summary>
         public bool HasMakerOf(Resources resource)
         {

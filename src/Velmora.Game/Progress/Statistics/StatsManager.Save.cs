@@ -6,6 +6,12 @@ public sealed partial class StatsManager
     public StatsSaveData GetSaveableData()
     {
         OnShowStatsPanel(currentPrincipleRoverLevel);
+        return RecordOfFigures();
+    }
+
+    /// <summary>The figures as they stand, without bringing them up to date first, which the panel would show.</summary>
+    internal StatsSaveData RecordOfFigures()
+    {
         var levels = new OrderedDictionary<int, List<StatSectionSave>>();
         foreach (var (level, sections) in levelStats)
         {

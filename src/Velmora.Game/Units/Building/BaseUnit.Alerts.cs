@@ -29,7 +29,7 @@ public partial class BaseUnit
     /// <summary>The player has clicked one of the building's alerts.</summary>
     public virtual void AlertClick(Action? IfNoService, AlertType serviceType)
     {
-        if (serviceType is AlertType.Fire or AlertType.BurntOut && m_MyState == UnitState.UnitBurntOut && !IsLockedDown)
+        if (serviceType == AlertType.Fire && m_MyState == UnitState.UnitBurntOut && !IsLockedDown)
             Main.m_UnitManager.OrderDemolition(this);
         else if (
             ServicesController.IsService(serviceType)

@@ -69,6 +69,10 @@ public partial class BaseUnit
     public UnitType? MakerOfLackedResource =>
         LackedResource is { } lacked ? Main.m_UnitManager.KindThatMakes(lacked) : null;
 
+    /// <summary>What to build to make what this one lacks, the main building first where a member kind needs one.</summary>
+    public LocalizedString? WhatToBuildForLackedResource =>
+        MakerOfLackedResource is { } maker ? Main.m_UnitManager.WhatToBuildFor(maker) : null;
+
     /// <summary>Whether a side production, such as fuel or pesticide, stands still for want of a resource.</summary>
     public virtual bool IsSideProductionStopped => false;
 

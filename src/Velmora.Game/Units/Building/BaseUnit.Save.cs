@@ -86,8 +86,8 @@ public partial class BaseUnit
         data.lastEmpEff = lastEmployeeEff;
         data.lastLowResourceEfficiencyTime = lastLowResourceTime;
         data.isBuildingStoppedWorking = isBuildingStoppedWorking;
-        data.robbery = robberyData;
-        data.fireData = fireData;
+        data.robbery = robberyData?.CopyForSaving();
+        data.fireData = fireData?.CopyForSaving();
         data.unitCurrentService = currentService;
         data.unitServiceCount = currentServiceCount;
         // A rover that has finished and gone is still named here until another comes.

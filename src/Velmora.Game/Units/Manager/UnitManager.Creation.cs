@@ -72,6 +72,7 @@ public sealed partial class UnitManager
     private void Register(BaseUnit unit)
     {
         m_Units.AddUnit(unit);
+        Main.m_GameManager.NoteBuilding(unit);
         unitCycle.Subscribe(unit.RunCycle);
         switchAllUnitsLights.Subscribe(unit.SwitchLight);
         Main.m_ResourceManager.AddUnitResourceData(unit);

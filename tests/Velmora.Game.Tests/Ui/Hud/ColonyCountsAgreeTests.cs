@@ -34,7 +34,7 @@ public sealed class ColonyCountsAgreeTests
         Assert.Equal(1, ruins);
         Assert.Equal(ruins, stats.GetEntryValueAtLevel(StatEntryType.BurntBuildings, 1));
         Assert.Equal(ruins, stats.latestDataDictionary[StatEntryType.BurntBuildings].values![^1]);
-        Assert.True(game.Units.maintenanceUI.IsUnitAlreadyPresent(farm, AlertType.BurntOut));
+        Assert.True(game.Units.maintenanceUI.IsUnitAlreadyPresent(farm, AlertType.Fire));
 
         // The fuel asked for iron that the colony has not got, so iron is short however little was taken.
         Assert.Equal(0, game.Main.m_ResourceManager.GetStoredResource(Resources.Iron));

@@ -1,3 +1,5 @@
+using static Velmora.Constants.LocalKeys.EnumKeys;
+
 namespace Velmora.Tests;
 
 /// <summary>What happens to the colony while the player looks elsewhere reaches the notification list, and the action centre where they must act.</summary>
@@ -23,17 +25,27 @@ public sealed class ColonyNewsTests
         game.Settle();
 
         Assert.Equal([$"Fire: {name}", $"Burnt out: {name}"], news);
-        Assert.NotNull(game.TryFind("BurntOutAlerts"));
+        Assert.True(game.Units.maintenanceUI.IsUnitAlreadyPresent(store, AlertType.Fire));
         game.SaveAndLoad();
         game.Settle();
-        game.Click("BurntOutAlerts/Entry");
+
+        // The ruin is listed under Fire again, saying so, and its click orders the demolition.
+        var entry = game.Find("FireAlerts/RockStorage/Entry");
+        Assert.Contains("Burnt out", entry.Entity.FindAll<Label>().Select(label => label.PlainText));
+        game.Hover(entry);
+        game.Seconds(2);
+        Assert.Equal(
+            Loc.Tip("tooltip_unit_burnt_out_demolish").Text,
+            game.Find("Tooltip").Entity.FindAll<Label>().First().PlainText
+        );
+        game.Click(entry);
         game.PlayUntil(
             () => !game.Units.m_Units.AllUnits.Any(unit => unit.m_MyUnitType == UnitType.RockStorage),
             timeout: 120
         );
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         game.Settle();
-        Assert.Null(game.TryFind("BurntOutAlerts"));
+        Assert.Null(game.TryFind("FireAlerts"));
     }
 
     [Fact]
@@ -49,6 +61,23 @@ public sealed class ColonyNewsTests
 
         Assert.Contains($"Earthquake over in region {region}", news);
         Assert.Contains($"Lockdown over in region {region}", news);
+    }
+
+    [Fact]
+    public void ALockdownSavedWhileTheQuakeLastsIsAnnouncedWhenItLiftsAfterTheLoad()
+    {
+        using var game = GameHarness.ShelteredTown();
+        int region = game.HomeRegion.regionID;
+        game.Strike(ClimateEventType.Earthquake, seconds: 40);
+        game.Play(5);
+        Assert.Equal(RegionLockdownState.Disaster, game.HomeRegion.regionLockdownState);
+
+        game.SaveAndLoad();
+        Assert.Equal(RegionLockdownState.Disaster, game.HomeRegion.regionLockdownState);
+        var news = Listen();
+        game.PlayUntil(() => !game.HomeRegion.IsLockedDown, timeout: 200);
+
+        Assert.Equal(1, news.Count(title => title == $"Lockdown over in region {region}"));
     }
 
     [Fact]
@@ -81,11 +110,13 @@ public sealed class ColonyNewsTests
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         game.Settle();
         var entry = game.Find("EfficiencyAlerts/PrincipleRover/Entry");
-        Assert.Contains("0%", entry.Entity.FindAll<Label>().Select(label => label.PlainText));
+        Assert.DoesNotContain(entry.Entity.FindAll<Label>(), label => label.PlainText.Contains('%'));
         game.Hover(entry);
         game.Seconds(2);
         string advice = game.Find("Tooltip").Entity.FindAll<Label>().First().PlainText;
+        Assert.StartsWith(Loc.Tip("tooltip_units_efficiency_is_low").Text, advice);
         Assert.Contains(Localization.GetUnitName(maker).Text, advice);
+        Assert.EndsWith($"Click to go to this {Localization.GetUnitName(UnitType.PrincipleRover).Text}.", advice);
 
         game.Click(entry);
         Assert.Same(rover, game.Main.m_UnitInfoManager.SelectedUnit);
@@ -107,6 +138,19 @@ public sealed class ColonyNewsTests
     }
 
     [Fact]
+    public void AMineIsAdvisedAfterTheMainBuildingItMustStandInWhileTheColonyHasNone()
+    {
+        using var game = GameHarness.LandedColony();
+        string mine = Localization.GetUnitName(UnitType.GoldMine).Text;
+        string storage = Localization.GetUnitName(UnitType.GoldStorage).Text;
+        Assert.Empty(game.Units.UnitsOf(UnitType.GoldStorage));
+
+        Assert.Equal($"{storage} first, then {mine} in its area", game.Units.WhatToBuildFor(UnitType.GoldMine).Text);
+        game.Raise<BaseUnit>(UnitType.GoldStorage);
+        Assert.Equal(mine, game.Units.WhatToBuildFor(UnitType.GoldMine).Text);
+    }
+
+    [Fact]
     public void APesticideProductionHeldForWantOfCopperIsListedUntilItRunsAgain()
     {
         using var game = GameHarness.LandedColony();
@@ -121,7 +165,9 @@ public sealed class ColonyNewsTests
         ResourceManager.OnShortOf.Raise(warehouse, Resources.Copper);
         game.Play(6);
         Assert.True(centre.IsUnitAlreadyPresent(warehouse, AlertType.Efficiency));
-        Assert.Equal(0, AlertReport.Figure(warehouse, AlertType.Efficiency));
+        string advice = AlertReport.Advise(warehouse, AlertType.Efficiency)!.Value.Tooltip!.Text;
+        Assert.StartsWith(Loc.Tip("tooltip_units_efficiency_is_low").Text, advice);
+        Assert.Contains(Loc.Ui(ResourceStringDictionary[Resources.Copper]).Text, advice);
 
         (production.productionState, production.insufficientResources) = (ProductionState.Working, []);
         game.Play(6);

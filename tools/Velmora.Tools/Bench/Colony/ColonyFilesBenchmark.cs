@@ -27,11 +27,23 @@ internal class ColonyFilesBenchmark : IBenchmark
         using var game = GrownColony.Grow(Districts);
         ColonyFrameBenchmark.ReportSize(bench, game, Prefix);
 
-        // The first save of a run also prepares the serialiser for every kind of record.
-        bench.Report($"{Prefix}_first_save_hold_ms", HoldOfSave(game), limit: 40);
-        double[] holds = [.. Enumerable.Range(0, Saves).Select(_ => HoldOfSave(game)).Order()];
-        bench.Report($"{Prefix}_save_hold_median_ms", holds[Saves / 2]);
-        bench.Report($"{Prefix}_save_hold_p99_ms", holds[Saves * 99 / 100], limit: 25);
+        // The first save of a run also prepares the serialiser for every kind of record. Each save is timed in parts
+        // with the frame profile on, and the parts of the first and the slowest later one are printed.
+        FrameProfile.IsOn = true;
+        try
+        {
+            var (first, firstParts) = HoldOfSave(game);
+            bench.Report($"{Prefix}_first_save_hold_ms", first, limit: 40);
+            Console.WriteLine($"  the first save, {WorstFrames.Describe(firstParts, first)}");
+            var later = Enumerable.Range(0, Saves).Select(_ => HoldOfSave(game)).OrderBy(save => save.Hold).ToList();
+            bench.Report($"{Prefix}_save_hold_median_ms", later[Saves / 2].Hold);
+            bench.Report($"{Prefix}_save_hold_p99_ms", later[Saves * 99 / 100].Hold, limit: 25);
+            Console.WriteLine($"  the slowest later save, {WorstFrames.Describe(later[^1].Parts, later[^1].Hold)}");
+        }
+        finally
+        {
+            FrameProfile.IsOn = false;
+        }
         bench.Report(
             $"{Prefix}_save_kb",
             new FileInfo(game.Controller.saveLoadManager.Folder.ColonyFile(SaveName)).Length / 1024.0
@@ -69,16 +81,18 @@ internal class ColonyFilesBenchmark : IBenchmark
         bench.Report("colony_heap_growth_over_loads_mb", heap[^1] - heap[0], limit: 16);
     }
 
-    /// <summary>The milliseconds for which the save call keeps the frame; the file is written beside the game.</summary>
-    private static double HoldOfSave(GameHarness game)
+    /// <summary>The milliseconds for which the save call keeps the frame, and what they were spent on; the file is written beside the game.</summary>
+    private static (double Hold, (double Milliseconds, int Calls)[] Parts) HoldOfSave(GameHarness game)
     {
         game.Controller.saveLoadManager.FinishPendingSave();
         game.Step();
+        FrameProfile.BeginFrame();
         long start = Stopwatch.GetTimestamp();
         game.Manager.SaveData(SaveName);
         double hold = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var parts = WorstFrames.Parts();
         game.Controller.saveLoadManager.FinishPendingSave();
-        return hold;
+        return (hold, parts);
     }
 
     /// <summary>The managed heap once all garbage is gone; the collection also hands the freed memory back.</summary>

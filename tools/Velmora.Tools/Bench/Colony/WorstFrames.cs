@@ -58,7 +58,7 @@ internal static class WorstFrames
         return parts;
     }
 
-    private static string Describe((double Milliseconds, int Calls)[] parts, double total)
+    public static string Describe((double Milliseconds, int Calls)[] parts, double total)
     {
         var shown = parts
             .Index()

@@ -84,15 +84,109 @@ public sealed class Person
         deathAge = Maths.Clamp(drawn, age + 2, Math.Max(age + 3, maxDeath));
     }
 
-    /// <summary>A copy to be saved beside the game, which shares nothing that can change and hears no one.</summary>
-    public Person CopyForSaving()
+    /// <summary>
+    /// The citizen as saved, rebuilt beside the game from what <see cref="CopyValues"/> took. Nothing is drawn from the
+    /// game's random numbers, so this may run on any thread.
+    /// </summary>
+    internal Person(in SavedPerson saved, ReadOnlySpan<SavedTrait> traits)
     {
-        var copy = (Person)MemberwiseClone();
-        copy.onTypeChange = null;
-        copy.onStateChange = null;
-        copy.onDeath = null;
-        copy.currentPersonalityTrait = new(currentPersonalityTrait);
-        return copy;
+        id = saved.id;
+        name = saved.name;
+        age = saved.age;
+        deathAge = saved.deathAge;
+        startAge = saved.startAge;
+        childCount = saved.childCount;
+        homelessSpace = saved.homelessSpace;
+        inShelter = saved.inShelter;
+        inDisaster = saved.inDisaster;
+        personality = saved.personality;
+        foodType = saved.foodType;
+        recreationType = saved.recreationType;
+        originalRecreationType = saved.originalRecreationType;
+        startAgeTime = saved.startAgeTime;
+        currentMaxEducationAge = saved.currentMaxEducationAge;
+        permaHomeless = saved.permaHomeless;
+        isCaught = saved.isCaught;
+        recreationNotProvided = saved.recreationNotProvided;
+        recreationCycleCount = saved.recreationCycleCount;
+        isInDecompose = saved.isInDecompose;
+        hasBeenCured = saved.hasBeenCured;
+        schoolType = saved.schoolType;
+        maxEducationAge = saved.maxEducationAge;
+        minRetirementAge = saved.minRetirementAge;
+        personType = saved.personType;
+        personState = saved.personState;
+        deathReason = saved.deathReason;
+        infectReason = saved.infectReason;
+        uneducationTime = saved.uneducationTime;
+        unemployedTime = saved.unemployedTime;
+        homelessTime = saved.homelessTime;
+        infectedTime = saved.infectedTime;
+        criminalTime = saved.criminalTime;
+        lastReproduceTime = saved.lastReproduceTime;
+        foodTime = saved.foodTime;
+        recreationTime = saved.recreationTime;
+        deadTime = saved.deadTime;
+        shelterTime = saved.shelterTime;
+        disasterTime = saved.disasterTime;
+        maxDeathAge = saved.maxDeathAge;
+        currentPersonalityTrait = new(traits.Length);
+        foreach (var (trait, value) in traits)
+            currentPersonalityTrait.Add(trait, value);
+    }
+
+    /// <summary>
+    /// Copies what is saved of the citizen into plain values, and its traits in their order onto <paramref name="traits"/>;
+    /// in the frame, without making an object.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(
+        System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization
+    )]
+    internal void CopyValues(ref SavedPerson saved, List<SavedTrait> traits)
+    {
+        saved.id = id;
+        saved.name = name;
+        saved.age = age;
+        saved.deathAge = deathAge;
+        saved.startAge = startAge;
+        saved.childCount = childCount;
+        saved.homelessSpace = homelessSpace;
+        saved.inShelter = inShelter;
+        saved.inDisaster = inDisaster;
+        saved.personality = personality;
+        saved.foodType = foodType;
+        saved.recreationType = recreationType;
+        saved.originalRecreationType = originalRecreationType;
+        saved.startAgeTime = startAgeTime;
+        saved.currentMaxEducationAge = currentMaxEducationAge;
+        saved.permaHomeless = permaHomeless;
+        saved.isCaught = isCaught;
+        saved.recreationNotProvided = recreationNotProvided;
+        saved.recreationCycleCount = recreationCycleCount;
+        saved.isInDecompose = isInDecompose;
+        saved.hasBeenCured = hasBeenCured;
+        saved.schoolType = schoolType;
+        saved.maxEducationAge = maxEducationAge;
+        saved.minRetirementAge = minRetirementAge;
+        saved.personType = personType;
+        saved.personState = personState;
+        saved.deathReason = deathReason;
+        saved.infectReason = infectReason;
+        saved.uneducationTime = uneducationTime;
+        saved.unemployedTime = unemployedTime;
+        saved.homelessTime = homelessTime;
+        saved.infectedTime = infectedTime;
+        saved.criminalTime = criminalTime;
+        saved.lastReproduceTime = lastReproduceTime;
+        saved.foodTime = foodTime;
+        saved.recreationTime = recreationTime;
+        saved.deadTime = deadTime;
+        saved.shelterTime = shelterTime;
+        saved.disasterTime = disasterTime;
+        saved.maxDeathAge = maxDeathAge;
+        saved.traitCount = currentPersonalityTrait.Count;
+        foreach (var (trait, value) in currentPersonalityTrait)
+            traits.Add(new(trait, value));
     }
 
     public void SetType(PersonType type)

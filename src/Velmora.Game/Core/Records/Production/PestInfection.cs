@@ -30,6 +30,9 @@ public static partial class DataClass
             pestMaxLife = pestLife = MathF.Round(Rng.Range(MinPestLife, attack.pestMaxLife));
         }
 
+        /// <summary>A copy to be saved beside the game.</summary>
+        public PestInfection CopyForSaving() => (PestInfection)MemberwiseClone();
+
         public void ClearPest() => pestType = PesticideType.none;
 
         /// <summary>Applies one dose, strengthened by <paramref name="factor"/>; true when it kills the pests.</summary>

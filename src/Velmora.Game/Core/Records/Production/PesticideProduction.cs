@@ -31,6 +31,19 @@ public static partial class DataClass
             foodType = definition.foodType;
         }
 
+        /// <summary>
+        /// A copy to be saved beside the game, which shares nothing with it. The research modifiers are not saved, so the
+        /// copy holds none.
+        /// </summary>
+        public PesticideProduction CopyForSaving()
+        {
+            var copy = (PesticideProduction)MemberwiseClone();
+            copy.modificationData = new();
+            copy.insufficientResources = insufficientResources.ConvertAll(usage => usage.Copy());
+            copy.resourceUsage = Array.ConvertAll(resourceUsage, usage => usage.Copy());
+            return copy;
+        }
+
         public void UpdateProduction(Vector2 storedAndCapacity) =>
             (savedAmount, MaxSavable) = (storedAndCapacity.X, storedAndCapacity.Y);
 

@@ -25,6 +25,14 @@ public static partial class DataClass
             maxStorableAmount = perLevel.maxStorableAmount[level - 1];
         }
 
+        /// <summary>A copy to be saved beside the game. The research modifiers are not saved, so the copy holds none.</summary>
+        public UnitPesticideData CopyForSaving()
+        {
+            var copy = (UnitPesticideData)MemberwiseClone();
+            copy.foodWarehouseMod = new();
+            return copy;
+        }
+
         public float TotalStorage() =>
             maxStorableAmount
             * (100 + foodWarehouseMod.GetFloat(FoodWareHouseResearchType.PesticideStorageCapacityIncrease))

@@ -15,5 +15,7 @@ public static partial class DataClass
 
         public ResourceUsageData(KeyValuePair<Resources, float> need)
             : this(need.Key, need.Value) { }
+
+        public ResourceUsageData Copy() => new(ResourceType, RequiredAmount);
     }
 }

@@ -7,6 +7,9 @@ public static class AlertReport
 {
     private const float HighestWornHealth = 99;
 
+    /// <summary>The figure of a burnt-out building under Fire, which has no time left to show, only that it burnt out.</summary>
+    private const int Ruin = -1;
+
     /// <summary>An entry's tooltip, and whether its service can be sent; null where no service answers it.</summary>
     public readonly record struct Advice(LocalizedString? Tooltip, bool? CanSend = null);
 
@@ -15,9 +18,9 @@ public static class AlertReport
         alert switch
         {
             AlertType.Maintenance or AlertType.Shelter => Maths.RoundToInt(unit.m_HealthPercent),
+            AlertType.Fire when unit.m_MyState == UnitState.UnitBurntOut => Ruin,
             AlertType.Fire => (int?)unit.fireData?.fireRemianingTime,
-            // A fuel or pesticide production that stands still works at nothing, however well the rest goes.
-            AlertType.Efficiency => unit.IsSideProductionStopped ? 0 : Maths.RoundToInt(unit.GetAverageEfficiency()),
+            AlertType.Efficiency => Maths.RoundToInt(unit.GetAverageEfficiency()),
             AlertType.People => Maths.RoundToInt(unit.occupantPercentage()),
             AlertType.Pest or AlertType.AnimalInfect => unit is FoodProductionUnit { HasOutbreak: true } farm
                 ? (int)farm.Outbreak + 1
@@ -31,9 +34,9 @@ public static class AlertReport
         alert switch
         {
             AlertType.Maintenance or AlertType.Shelter => $"{figure}%",
+            AlertType.Fire when figure == Ruin => Loc.Ui("actions_center_burnt_out").Text,
             AlertType.Fire => Extensions.ToStringTime(figure),
-            AlertType.Efficiency => $"{figure}%",
-            AlertType.People or AlertType.DeadBody => $"{figure}",
+            AlertType.Efficiency or AlertType.People or AlertType.DeadBody => $"{figure}",
             // The kind of pest or infection, by number, with its picture so that it does not read as a stray letter.
             AlertType.Pest when figure > 0 => $"<sprite=icon:Bug> {figure.ToRoman()}",
             AlertType.AnimalInfect when figure > 0 => $"<sprite=icon:Virus> {figure.ToRoman()}",
@@ -55,14 +58,14 @@ public static class AlertReport
         {
             AlertType.Pest => OnOutbreak(unit, "tooltip_farm_is_infected_by_pest_value"),
             AlertType.AnimalInfect => OnOutbreak(unit, "tooltip_farm_is_infected_by_infection_value"),
-            AlertType.Efficiency => new(
-                ShortageAdvice(unit, "tooltip_unit_short_of_resource") ?? Loc.Tip("tooltip_units_efficiency_is_low")
-            ),
+            AlertType.Efficiency => new(EfficiencyAdvice(unit)),
             AlertType.People => new(Loc.Tip("tooltip_unit_is_low_on_employees")),
             AlertType.Search => new(Loc.Tip("tooltip_upgrade_your_principle_rover")),
-            AlertType.BurntOut => unit.m_MyState == UnitState.UnitBurntOut
-                ? new(Loc.Tip("tooltip_unit_burnt_out_demolish"), CanSend: true)
-                : null,
+            // A ruin stays under Fire until it is demolished, and a click orders that.
+            AlertType.Fire when unit.m_MyState == UnitState.UnitBurntOut => new(
+                Loc.Tip("tooltip_unit_burnt_out_demolish"),
+                CanSend: true
+            ),
             AlertType.Maintenance or AlertType.Fire or AlertType.Robbery or AlertType.DeadBody or AlertType.FrostBite =>
                 Problem(unit, alert) is { } problem ? OnService(unit, alert, problem) : null,
             _ => new Advice(null),
@@ -71,8 +74,8 @@ public static class AlertReport
 
     /// <summary>
     /// What the player can do for a building that lacks a resource: the tooltip <paramref name="key"/> ending "_build"
-    /// names the resource and the kind that makes it, the one ending "_trade" a resource that only trade brings. Null
-    /// while the building lacks nothing.
+    /// names the resource and what to build to make it, the one ending "_trade" a resource that only trade brings; both
+    /// may name the building itself third. Null while the building lacks nothing.
     /// </summary>
     public static LocalizedString? ShortageAdvice(BaseUnit unit, string key)
     {
@@ -80,9 +83,19 @@ public static class AlertReport
             return null;
 
         var name = Loc.Ui(ResourceStringDictionary[lacked]);
-        return unit.MakerOfLackedResource is { } maker
-            ? Loc.Tip(key + "_build", name, Localization.GetUnitName(maker))
-            : Loc.Tip(key + "_trade", name);
+        var building = Localization.GetUnitName(unit.m_MyUnitType);
+        return unit.WhatToBuildForLackedResource is { } advice
+            ? Loc.Tip(key + "_build", name, advice, building)
+            : Loc.Tip(key + "_trade", name, null, building);
+    }
+
+    /// <summary>The action centre's own words for low efficiency, then what the building lacks, if anything.</summary>
+    private static LocalizedString EfficiencyAdvice(BaseUnit unit)
+    {
+        var low = Loc.Tip("tooltip_units_efficiency_is_low");
+        return ShortageAdvice(unit, "tooltip_unit_short_of_resource") is { } shortage
+            ? Loc.Tip("tooltip_units_efficiency_is_low_short_of", low, shortage)
+            : low;
     }
 
     private static LocalizedString WaitFor(UnitServices service) =>

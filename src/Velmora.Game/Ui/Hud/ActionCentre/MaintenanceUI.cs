@@ -90,7 +90,10 @@ public sealed partial class MaintenanceUI : Component
             RemoveUnitFromRequirement(unit, alert);
     }
 
-    /// <summary>A burnt-out building needs nothing more than demolition, and stays listed until it gets that.</summary>
+    /// <summary>
+    /// A burnt-out building leaves every list, then comes back under Fire, where a click has it demolished, and stays
+    /// there until it is.
+    /// </summary>
     private void ListRuin(BaseUnit unit)
     {
         Forget(unit);
@@ -100,7 +103,7 @@ public sealed partial class MaintenanceUI : Component
     private void ListIfRuin(BaseUnit unit)
     {
         if (unit.m_MyState == UnitState.UnitBurntOut)
-            AddUnitToRequirement(unit, AlertType.BurntOut, null);
+            AddUnitToRequirement(unit, AlertType.Fire, null);
     }
 
     private void OnTutorialTaskChange(Tutorial tutorial, TutorialTaskData task)

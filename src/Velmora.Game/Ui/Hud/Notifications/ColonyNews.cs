@@ -13,7 +13,6 @@ public sealed class ColonyNews : Controllers
 
     private readonly HashSet<int> burning = [];
     private readonly HashSet<Resources> shortages = [];
-    private readonly Dictionary<int, RegionLockdownState> lockdowns = [];
 
     protected override void OnEnable()
     {
@@ -55,11 +54,13 @@ public sealed class ColonyNews : Controllers
         Post("notifications_burnt_out", Localization.GetUnitName(unit.m_MyUnitType));
     }
 
-    private void OnLockdownChanged(int regionID, RegionLockdownState state)
+    /// <summary>
+    /// A region returns to no lockdown only when one lifts, so no state need be remembered here: a region that was
+    /// locked down when the colony was saved says so when its lockdown lifts after the load.
+    /// </summary>
+    private static void OnLockdownChanged(int regionID, RegionLockdownState state)
     {
-        var before = lockdowns.GetValueOrDefault(regionID);
-        lockdowns[regionID] = state;
-        if (state == RegionLockdownState.None && before != RegionLockdownState.None)
+        if (state == RegionLockdownState.None)
             Post("notifications_lockdown_over", regionID);
     }
 
@@ -80,7 +81,7 @@ public sealed class ColonyNews : Controllers
                 "notifications_low_resources",
                 name,
                 Localization.GetUnitName(unit.m_MyUnitType),
-                Localization.GetUnitName(producer)
+                Main.m_UnitManager.WhatToBuildFor(producer)
             );
         else
             Post("notifications_low_resources_bought", name, Localization.GetUnitName(unit.m_MyUnitType));

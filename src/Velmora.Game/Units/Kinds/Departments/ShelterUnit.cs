@@ -169,7 +169,7 @@ public sealed class ShelterUnit : DepartmentUnit
         base.WriteSaveData(data);
         data.functionValues = currentCapacity;
         data.functionValuesSecondary = foodCurrentResource;
-        data.currentUnitResources = currentResources;
+        data.currentUnitResources = new(currentResources);
         data.functionToggle = isDeactivated;
     }
 

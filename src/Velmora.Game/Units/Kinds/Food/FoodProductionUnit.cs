@@ -144,7 +144,9 @@ public abstract class FoodProductionUnit(ResearchGroup researchGroup, AlertType 
     public override void WriteSaveData(BaseUnitData data)
     {
         base.WriteSaveData(data);
-        data.pesticideUnitData = pesticideUnitData;
+        data.pesticideUnitData = new(
+            pesticideUnitData.Select(kind => KeyValuePair.Create(kind.Key, kind.Value.CopyForSaving()))
+        );
     }
 
     public override void SetLoadedData(BaseUnitData data)

@@ -119,8 +119,17 @@ public sealed partial class FoodWareHouseUnit : OccupationalUnits
     public override void WriteSaveData(BaseUnitData data)
     {
         base.WriteSaveData(data);
-        data.storedFood = storedFood;
-        data.pesticideProductions = pesticideProductions;
+        data.storedFood = new(storedFood);
+        data.pesticideProductions = new(
+            pesticideProductions.Select(food =>
+                KeyValuePair.Create(
+                    food.Key,
+                    new OrderedDictionary<PesticideType, PesticideProduction>(
+                        food.Value.Select(kind => KeyValuePair.Create(kind.Key, kind.Value.CopyForSaving()))
+                    )
+                )
+            )
+        );
     }
 
     public override void SetLoadedData(BaseUnitData data)

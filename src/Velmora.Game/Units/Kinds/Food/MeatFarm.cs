@@ -140,7 +140,7 @@ public sealed partial class MeatFarm() : FoodProductionUnit(ResearchGroup.NonVeg
     public override void WriteSaveData(BaseUnitData data)
     {
         base.WriteSaveData(data);
-        data.meatFarmData = meatFarmData;
+        data.meatFarmData = meatFarmData.CopyForSaving();
     }
 
     public override void SetLoadedData(BaseUnitData data)

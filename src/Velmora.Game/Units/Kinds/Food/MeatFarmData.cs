@@ -39,6 +39,15 @@ public sealed class MeatFarmData
     public float selectedInfectionTime;
     public float infectionInfectTime;
 
+    /// <summary>A copy to be saved beside the game, which shares nothing that can change.</summary>
+    public MeatFarmData CopyForSaving()
+    {
+        var copy = (MeatFarmData)MemberwiseClone();
+        copy.breadingAnimalHealth = [.. breadingAnimalHealth];
+        copy.slaughterAnimalData = new() { count = slaughterAnimalData.count, health = slaughterAnimalData.health };
+        return copy;
+    }
+
     public void AddBreedingAnimals(int count) => breadingAnimalHealth.AddRange(Enumerable.Repeat(FullHealth, count));
 
     public void HealBreeding()

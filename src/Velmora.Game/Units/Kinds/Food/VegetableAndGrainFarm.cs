@@ -142,7 +142,7 @@ public sealed partial class VegetableAndGrainFarm() : FoodProductionUnit(Researc
     {
         base.WriteSaveData(data);
         data.farmCycle = cycleCount;
-        data.infectedData = currentPestInfestation;
+        data.infectedData = currentPestInfestation.CopyForSaving();
         data.functionValuesSecondary = pestYieldReduction;
     }
 

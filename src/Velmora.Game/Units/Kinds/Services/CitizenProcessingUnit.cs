@@ -105,7 +105,10 @@ public abstract class CitizenProcessingUnit(UnitServices serviceType, UnitServic
     public override void WriteSaveData(BaseUnitData data)
     {
         base.WriteSaveData(data);
-        data.listOfPrisoners = listOfCitizens;
+        data.listOfPrisoners = listOfCitizens.ConvertAll(held => new Prisoner(held.citizenID)
+        {
+            incarceratedFor = held.incarceratedFor,
+        });
         data.functionValues = releasedCitizenCount;
         data.functionCycleTime = cycleIncarserationTime;
     }

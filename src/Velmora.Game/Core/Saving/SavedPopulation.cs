@@ -1,0 +1,69 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Velmora;
+
+/// <summary>
+/// The population as a save takes it: its citizens copied as plain values in the frame, and rebuilt into a record for the
+/// file beside the game. Its arrays are kept for the next save, so that a save makes no garbage of the colony's size.
+/// </summary>
+internal sealed class SavedPopulation
+{
+    /// <summary>The copy that the last save has finished with; one save runs at a time.</summary>
+    private static SavedPopulation? spare;
+
+    private readonly List<int> keys = [];
+    private readonly List<SavedPerson> people = [];
+    private readonly List<SavedTrait> traits = [];
+    private PopulationData rest = null!;
+
+    private SavedPopulation() { }
+
+    /// <summary>Takes the population as it is now; in the frame, and compiled fully at once, since it runs rarely but long.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static SavedPopulation Take(PopulationData population)
+    {
+        var saved = Interlocked.Exchange(ref spare, null) ?? new();
+        saved.rest = population.CopyWithoutPeople();
+        var people = population.peopleDictionary;
+        int count = people.Count;
+        CollectionsMarshal.SetCount(saved.keys, count);
+        CollectionsMarshal.SetCount(saved.people, count);
+        var (keys, values) = (people.Keys, people.Values);
+        var savedKeys = CollectionsMarshal.AsSpan(saved.keys);
+        var savedPeople = CollectionsMarshal.AsSpan(saved.people);
+        for (int i = 0; i < count; i++)
+        {
+            savedKeys[i] = keys[i];
+            values[i].CopyValues(ref savedPeople[i], saved.traits);
+        }
+        return saved;
+    }
+
+    /// <summary>The record as the file holds it; beside the game. The copy is then given back for the next save.</summary>
+    public PopulationData Complete()
+    {
+        var population = rest;
+        population.peopleDictionary.Capacity = people.Count;
+        var traitsLeft = CollectionsMarshal.AsSpan(traits);
+        for (int i = 0; i < people.Count; i++)
+        {
+            ref readonly var person = ref CollectionsMarshal.AsSpan(people)[i];
+            population.peopleDictionary.Add(keys[i], new Person(person, traitsLeft[..person.traitCount]));
+            traitsLeft = traitsLeft[person.traitCount..];
+        }
+
+        Discard();
+        return population;
+    }
+
+    /// <summary>Gives the copy back for the next save.</summary>
+    public void Discard()
+    {
+        keys.Clear();
+        people.Clear();
+        traits.Clear();
+        rest = null!;
+        spare = this;
+    }
+}
