@@ -29,23 +29,23 @@ public partial class Tween
     }
 
     public static Tween Move(Entity entity, Vector3 to, float duration) =>
-        To(entity, () => entity.Position, value => entity.Position = value, to, duration, Vector3.Lerp);
+        new Placement(entity, Placement.Part.Position, to, Quaternion.Identity, duration);
 
     public static Tween MoveLocal(Entity entity, Vector3 to, float duration) =>
-        To(entity, () => entity.LocalPosition, value => entity.LocalPosition = value, to, duration, Vector3.Lerp);
+        new Placement(entity, Placement.Part.LocalPosition, to, Quaternion.Identity, duration);
 
     /// <summary>Changes only the world height, so that something else can steer meanwhile.</summary>
     public static Tween MoveY(Entity entity, float to, float duration) =>
         To(entity, () => entity.Position.Y, y => entity.Position = entity.Position.WithY(y), to, duration, float.Lerp);
 
     public static Tween Turn(Entity entity, Quaternion to, float duration) =>
-        To(entity, () => entity.Rotation, value => entity.Rotation = value, to, duration, Quaternion.Slerp);
+        new Placement(entity, Placement.Part.Rotation, default, to, duration);
 
     public static Tween TurnLocal(Entity entity, Quaternion to, float duration) =>
-        To(entity, () => entity.LocalRotation, value => entity.LocalRotation = value, to, duration, Quaternion.Slerp);
+        new Placement(entity, Placement.Part.LocalRotation, default, to, duration);
 
     public static Tween Scale(Entity entity, Vector3 to, float duration) =>
-        To(entity, () => entity.LocalScale, value => entity.LocalScale = value, to, duration, Vector3.Lerp);
+        new Placement(entity, Placement.Part.LocalScale, to, Quaternion.Identity, duration);
 
     /// <summary>Rattles an entity about its local position, dying down to where it began.</summary>
     public static Tween Shake(Entity entity, Vector3 strength, float duration, float frequency = 12f)
@@ -66,4 +66,81 @@ public partial class Tween
         new Tween(target, seconds, null, null).OnComplete(action);
 
     public static TweenSequence Sequence(SceneObject? target) => new(target);
+
+    /// <summary>
+    /// Moves, turns or scales an entity from wherever it stands when the tween begins: one object a tween, as vehicles
+    /// and markers start these all the time.
+    /// </summary>
+    private sealed class Placement : Tween
+    {
+        private readonly Entity entity;
+        private readonly Part part;
+        private readonly Vector3 toVector;
+        private readonly Quaternion toRotation;
+        private Vector3 fromVector;
+        private Quaternion fromRotation;
+
+        public Placement(Entity entity, Part part, Vector3 toVector, Quaternion toRotation, float duration)
+            : base(entity, duration, null, null)
+        {
+            this.entity = entity;
+            this.part = part;
+            (this.toVector, this.toRotation) = (toVector, toRotation);
+            (fromVector, fromRotation) = (toVector, toRotation);
+        }
+
+        public enum Part
+        {
+            Position,
+            LocalPosition,
+            Rotation,
+            LocalRotation,
+            LocalScale,
+        }
+
+        private protected override void Begin()
+        {
+            switch (part)
+            {
+                case Part.Position:
+                    fromVector = entity.Position;
+                    break;
+                case Part.LocalPosition:
+                    fromVector = entity.LocalPosition;
+                    break;
+                case Part.Rotation:
+                    fromRotation = entity.Rotation;
+                    break;
+                case Part.LocalRotation:
+                    fromRotation = entity.LocalRotation;
+                    break;
+                case Part.LocalScale:
+                    fromVector = entity.LocalScale;
+                    break;
+            }
+        }
+
+        private protected override void Show(float progress, int loop)
+        {
+            float t = Shaped(progress);
+            switch (part)
+            {
+                case Part.Position:
+                    entity.Position = Vector3.Lerp(fromVector, toVector, t);
+                    break;
+                case Part.LocalPosition:
+                    entity.LocalPosition = Vector3.Lerp(fromVector, toVector, t);
+                    break;
+                case Part.Rotation:
+                    entity.Rotation = Quaternion.Slerp(fromRotation, toRotation, t);
+                    break;
+                case Part.LocalRotation:
+                    entity.LocalRotation = Quaternion.Slerp(fromRotation, toRotation, t);
+                    break;
+                case Part.LocalScale:
+                    entity.LocalScale = Vector3.Lerp(fromVector, toVector, t);
+                    break;
+            }
+        }
+    }
 }

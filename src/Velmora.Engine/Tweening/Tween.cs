@@ -127,7 +127,7 @@ public partial class Tween : IRunning
             return;
 
         if (!hasBegun)
-            begin?.Invoke();
+            Begin();
         hasBegun = true;
 
         bool isOver = time >= TotalDuration;
@@ -146,8 +146,13 @@ public partial class Tween : IRunning
         completed?.Invoke();
     }
 
-    private protected virtual void Show(float progress, int loop) =>
-        apply?.Invoke(curve?.Evaluate(progress) ?? ease.Evaluate(progress));
+    /// <summary>Runs once, when the tween first shows itself.</summary>
+    private protected virtual void Begin() => begin?.Invoke();
+
+    private protected virtual void Show(float progress, int loop) => apply?.Invoke(Shaped(progress));
+
+    /// <summary>The progress through the tween's ease or curve.</summary>
+    private protected float Shaped(float progress) => curve?.Evaluate(progress) ?? ease.Evaluate(progress);
 
     private void Advance(float delta)
     {

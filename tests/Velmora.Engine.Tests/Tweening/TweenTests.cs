@@ -66,4 +66,83 @@ public sealed class TweenTests : CoreTest
         Step(6, delta: 0.5f);
         AssertTrace("2 4 2 0");
     }
+
+    public static TheoryData<string> Placements => ["Move", "MoveLocal", "Turn", "TurnLocal", "Scale"];
+
+    /// <summary>
+    /// Each placement starts from where the entity stands when the tween begins, after its delay, not when it was
+    /// made; moves its own part of the placement, in the world or in the parent's space; and ends on the target.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void APlacementTweenStartsWhereTheEntityStandsWhenItBegins(string kind)
+    {
+        var parent = new Entity { Position = new Vector3(10, 0, 0), Rotation = Quaternion.Euler(0, 90, 0) };
+        var entity = new Entity();
+        entity.SetParent(parent);
+        var target = new Vector3(4, 2, -6);
+        var turn = Quaternion.Euler(0, 0, 80);
+        var tween = kind switch
+        {
+            "Move" => Tween.Move(entity, target, 1f),
+            "MoveLocal" => Tween.MoveLocal(entity, target, 1f),
+            "Turn" => Tween.Turn(entity, turn, 1f),
+            "TurnLocal" => Tween.TurnLocal(entity, turn, 1f),
+            _ => Tween.Scale(entity, target, 1f),
+        };
+        tween.WithEase(Ease.Linear).WithDelay(0.5f);
+
+        // Placed anew after the tween was made: this is where it must start from.
+        (entity.LocalPosition, entity.LocalRotation, entity.LocalScale) = (
+            new Vector3(0, 4, 0),
+            Quaternion.Euler(30, 0, 0),
+            new Vector3(2, 2, 2)
+        );
+        var (position, localPosition) = (entity.Position, entity.LocalPosition);
+        var (rotation, localRotation, scale) = (entity.Rotation, entity.LocalRotation, entity.LocalScale);
+
+        Step(delta: 0.5f);
+        Step(delta: 0.5f);
+        switch (kind)
+        {
+            case "Move":
+                AssertNear(Vector3.Lerp(position, target, 0.5f), entity.Position);
+                break;
+            case "MoveLocal":
+                AssertNear(Vector3.Lerp(localPosition, target, 0.5f), entity.LocalPosition);
+                break;
+            case "Turn":
+                Assert.True(Quaternion.Angle(Quaternion.Slerp(rotation, turn, 0.5f), entity.Rotation) < 0.01f);
+                break;
+            case "TurnLocal":
+                Assert.True(
+                    Quaternion.Angle(Quaternion.Slerp(localRotation, turn, 0.5f), entity.LocalRotation) < 0.01f
+                );
+                break;
+            default:
+                AssertNear(Vector3.Lerp(scale, target, 0.5f), entity.LocalScale);
+                break;
+        }
+
+        Step(delta: 0.6f);
+        Assert.False(tween.IsRunning);
+        switch (kind)
+        {
+            case "Move":
+                AssertNear(target, entity.Position);
+                break;
+            case "MoveLocal":
+                AssertNear(target, entity.LocalPosition);
+                break;
+            case "Turn":
+                Assert.True(Quaternion.Angle(turn, entity.Rotation) < 0.01f);
+                break;
+            case "TurnLocal":
+                Assert.True(Quaternion.Angle(turn, entity.LocalRotation) < 0.01f);
+                break;
+            default:
+                AssertNear(target, entity.LocalScale);
+                break;
+        }
+    }
 }

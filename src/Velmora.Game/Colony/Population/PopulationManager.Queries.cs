@@ -70,12 +70,22 @@ public sealed partial class PopulationManager
 
     public (int Infected, int Capacity, int Treated) ColonyHealthData()
     {
-        var clinics = Main.m_UnitManager.UnitsOf(UnitType.HealthClinic).OfType<HealthClinicUnit>().ToList();
-        return (
-            GetInfectedCount(),
-            clinics.Sum(clinic => clinic.CitizenProvisionCapacity()),
-            clinics.Sum(clinic => clinic.GetTotalPeopleProvided())
-        );
+        // The heads-up display asks at every refresh; the clinics are read in place, as checked sums like LINQ's.
+        int capacity = 0;
+        int treated = 0;
+        foreach (var unit in Main.m_UnitManager.UnitsOf(UnitType.HealthClinic))
+        {
+            if (unit is HealthClinicUnit clinic)
+                capacity = checked(capacity + clinic.CitizenProvisionCapacity());
+        }
+
+        foreach (var unit in Main.m_UnitManager.UnitsOf(UnitType.HealthClinic))
+        {
+            if (unit is HealthClinicUnit clinic)
+                treated = checked(treated + clinic.GetTotalPeopleProvided());
+        }
+
+        return (GetInfectedCount(), capacity, treated);
     }
 
     public (int Criminals, int Held, int Released) ColonyCrimeData()

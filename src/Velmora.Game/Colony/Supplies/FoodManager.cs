@@ -53,12 +53,24 @@ public sealed class FoodManager : Controllers
     public float GetRemainingStorage(FoodType type) =>
         allFoodStorages.Sum(warehouse => warehouse.GetRemainingAmt(type));
 
-    public float GetTypeProduction(FoodType type, bool withEfficiency) =>
-        allFoodStorages.Sum(warehouse => warehouse.PerCycleProduced(type, withEfficiency));
+    public float GetTypeProduction(FoodType type, bool withEfficiency)
+    {
+        // Summed in double and in order, as LINQ's Sum does, without its allocations: the HUD asks at every refresh.
+        double total = 0;
+        foreach (var warehouse in allFoodStorages)
+            total += warehouse.PerCycleProduced(type, withEfficiency);
+        return (float)total;
+    }
 
     public float GetTotalProduction(bool withEfficiency) => GetTypeProduction(FoodType.None, withEfficiency);
 
-    public float GetGrainUsage() => allFoodStorages.Sum(warehouse => warehouse.PerCycleGrainUsage());
+    public float GetGrainUsage()
+    {
+        double total = 0;
+        foreach (var warehouse in allFoodStorages)
+            total += warehouse.PerCycleGrainUsage();
+        return (float)total;
+    }
 
     public float GetHotCropProduction() => allFoodStorages.Sum(warehouse => warehouse.PerCycleHotProduction());
 

@@ -117,12 +117,15 @@ public sealed partial class GameManager
         }
 
         UIRefreshCycleTime = settings.totalUIRefreshCycleTime;
-        UpdateAllUI.Raise();
-        Main.m_ResourceManager.ShowCurrentSectorData();
+        using (FrameProfile.Time("HUD: the panels"))
+            UpdateAllUI.Raise();
+        using (FrameProfile.Time("HUD: the sector's resources"))
+            Main.m_ResourceManager.ShowCurrentSectorData();
 
         if (currentGameState == GameState.WeatherView)
             Main.m_regionWeatherViewController.UpdateTempratureValues();
-        ShowColonyEvaluation();
+        using (FrameProfile.Time("HUD: the colony's evaluation"))
+            ShowColonyEvaluation();
     }
 
     private void CountUpToAutoSave()

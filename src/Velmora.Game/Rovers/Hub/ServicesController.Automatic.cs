@@ -110,12 +110,18 @@ public sealed partial class ServicesController
         }
     }
 
-    private List<(BaseUnit, UnitServices)> UnattendedNeeds() =>
-        [
-            .. Main
-                .m_UnitManager.m_Units.AllUnits.Where(unit => unit.currentService == UnitServices.None)
-                .SelectMany(unit => unit.RequiredUnitServices(true), (unit, service) => (unit, service)),
-        ];
+    /// <summary>Every need of a building without a service, kind by kind; one list for the whole colony.</summary>
+    private List<(BaseUnit, UnitServices)> UnattendedNeeds()
+    {
+        List<(BaseUnit, UnitServices)> needs = [];
+        foreach (var unit in Main.m_UnitManager.m_Units.AllUnits)
+        {
+            if (unit.currentService == UnitServices.None)
+                unit.AddRequiredUnitServices(needs, ifUnderService: true);
+        }
+
+        return needs;
+    }
 
     private void OnShelterCloseFinish(int region)
     {

@@ -68,7 +68,7 @@ public partial class BaseUnit
         if (m_MyUnitType is UnitType.WaterStorage or UnitType.PowerStorage || totalClusterUnits == 0)
             return;
 
-        var member = Members.ElementAt(Rng.Range(0, totalClusterUnits));
+        var member = allClusterUnits.UnitAt(Rng.Range(0, totalClusterUnits));
         if (m_MyState == UnitState.Ready && member.m_MyState == UnitState.Ready)
             mySector.StartTransport(this, member, isCargo: true);
     }

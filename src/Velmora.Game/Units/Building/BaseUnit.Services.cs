@@ -46,16 +46,28 @@ public partial class BaseUnit
     public List<UnitServices> RequiredUnitServices(bool ifUnderService = false)
     {
         List<UnitServices> required = [];
-        if (m_MyState == UnitState.UnitBurntOut)
-            return required;
-
         foreach (var service in DepartmentServices)
         {
-            if (Needs(service) && !(ifUnderService && currentService.ManualForm == service))
+            if (IsRequired(service, ifUnderService))
                 required.Add(service);
         }
         return required;
     }
+
+    /// <summary>Adds the building's needs, as <see cref="RequiredUnitServices"/> lists them, to a list of needs.</summary>
+    public void AddRequiredUnitServices(List<(BaseUnit, UnitServices)> needs, bool ifUnderService)
+    {
+        foreach (var service in DepartmentServices)
+        {
+            if (IsRequired(service, ifUnderService))
+                needs.Add((this, service));
+        }
+    }
+
+    private bool IsRequired(UnitServices service, bool ifUnderService) =>
+        m_MyState != UnitState.UnitBurntOut
+        && Needs(service)
+        && !(ifUnderService && currentService.ManualForm == service);
 
     /// <summary>The current service has ended, was lost or was cancelled; whatever is still needed is asked for again.</summary>
     public void ServiceFinished()

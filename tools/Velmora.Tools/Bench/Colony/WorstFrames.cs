@@ -5,6 +5,7 @@ internal static class WorstFrames
 {
     private const int Shown = 6;
     private const int PartsShown = 8;
+    private const int AllocatorsShown = 16;
 
     /// <summary>Parts below this share of a frame are left out.</summary>
     private const double SmallestPart = 0.02;
@@ -43,7 +44,7 @@ internal static class WorstFrames
         var allocating = bytes
             .Index()
             .OrderByDescending(part => part.Item)
-            .Take(PartsShown)
+            .Take(AllocatorsShown)
             .Select(part => $"{FrameProfile.NameOf(part.Index)} {part.Item / (double)ColonyDay.Frames:0}");
         Console.WriteLine($"    bytes a frame: {string.Join(", ", allocating)}");
     }

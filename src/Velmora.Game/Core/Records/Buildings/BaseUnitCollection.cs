@@ -25,6 +25,20 @@ public static partial class DataClass
             return count;
         }
 
+        /// <summary>The building at a place in <see cref="AllUnits"/>' order, found kind by kind.</summary>
+        public BaseUnit UnitAt(int index)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(index);
+            foreach (var units in Values)
+            {
+                if (index < units.Count)
+                    return units[index];
+                index -= units.Count;
+            }
+
+            throw new ArgumentOutOfRangeException(nameof(index));
+        }
+
         public void AddUnit(BaseUnit unit)
         {
             if (!TryGetValue(unit.m_MyUnitType, out var units))

@@ -8,6 +8,9 @@ public sealed partial class FoodWareHouseUnit
     private readonly FoodWarehouseResearchData warehouseResearchData =
         ResearchController.GetResearchGroupClass<FoodWarehouseResearchData>(ResearchGroup.FoodWarehouse);
 
+    private readonly ColonyResources secondaryUsage = new();
+    private readonly ColonyResources batchCost = new();
+
     /// <summary>The production whose request for resources is being answered.</summary>
     private PesticideProduction? requestedFor;
 
@@ -123,15 +126,26 @@ public sealed partial class FoodWareHouseUnit
             production.productionState == ProductionState.Suspended && production.insufficientResources.Count > 0
         );
 
+    /// <summary>What the running productions use in a batch. The result is reused: copy it to keep it.</summary>
     public override ColonyResources GetSecondaryResourceUsage()
     {
-        var usage = new ColonyResources();
-        foreach (
-            var production in Productions.Where(production => production.productionState != ProductionState.NotStarted)
-        )
-            usage.AddResources(BatchCost(production));
+        // The resource bar asks every warehouse at each refresh, so the tables are kept rather than made anew.
+        secondaryUsage.Reset();
+        foreach (var table in pesticideProductions.Values)
+        {
+            foreach (var production in table.Values)
+            {
+                if (production.productionState == ProductionState.NotStarted)
+                    continue;
 
-        return usage;
+                batchCost.Clear();
+                foreach (var need in production.ResourceUsage())
+                    batchCost[need.ResourceType] = need.RequiredAmount * production.pesticideSetProductionMultiplier;
+                secondaryUsage.AddResources(batchCost);
+            }
+        }
+
+        return secondaryUsage;
     }
 
     private static ColonyResources BatchCost(PesticideProduction production) =>

@@ -13,6 +13,7 @@ public sealed partial class SpacePortUnit : OccupationalUnits
     private readonly CustomLocalizedString timerString = new();
 
     private int? shownSecond;
+    private int? markedSecond;
 
     /// <summary>A double, as a float loses frames when it counts down the many minutes between landings.</summary>
     private double secondsToLanding;
@@ -40,6 +41,9 @@ public sealed partial class SpacePortUnit : OccupationalUnits
     /// <summary>The countdown on the heads-up display; attached by the immigration manager.</summary>
     public Label? timerText { get; set; }
 
+    /// <summary>The whole second the countdown shows, or -1 while it stands still.</summary>
+    private int ShownSecond => runTimer ? (int)Math.Max(0f, spacePortCycleTime) : -1;
+
     private string CountdownText => runTimer ? Math.Max(0f, spacePortCycleTime).ToStringTime() : StoppedTimer;
 
     private SpacePortSettings Settings => (SpacePortSettings)unitData;
@@ -53,7 +57,14 @@ public sealed partial class SpacePortUnit : OccupationalUnits
 
     public override CustomLocalizedString UnitSecondaryTimeString()
     {
-        timerString.SetText("{0}", CountdownText);
+        // The marker asks several times a second; the text changes once a second.
+        int second = ShownSecond;
+        if (second != markedSecond)
+        {
+            markedSecond = second;
+            timerString.SetText("{0}", CountdownText);
+        }
+
         return timerString;
     }
 
@@ -77,7 +88,7 @@ public sealed partial class SpacePortUnit : OccupationalUnits
 
     protected override void BaseUnitUpdate()
     {
-        var second = runTimer ? (int)Math.Max(0f, spacePortCycleTime) : -1;
+        var second = ShownSecond;
         if (timerText is null || second == shownSecond)
             return;
 

@@ -5,6 +5,7 @@ public abstract class CitizenProcessingUnit(UnitServices serviceType, UnitServic
     : ServiceUnit(serviceType, autoService)
 {
     private readonly CustomLocalizedString occupancyText = new();
+    private (int Count, int Capacity) shownOccupancy = (-1, -1);
 
     /// <summary>The citizens held, longest first.</summary>
     public List<Prisoner> listOfCitizens { get; private set; } = [];
@@ -52,7 +53,14 @@ public abstract class CitizenProcessingUnit(UnitServices serviceType, UnitServic
 
     public override CustomLocalizedString UnitSecondaryTimeString()
     {
-        occupancyText.SetText("{0}", $"{listOfCitizens.Count}/{CurrentMaxCapacity()}");
+        // The marker asks several times a second; the text is made again only when a figure has changed.
+        var occupancy = (listOfCitizens.Count, CurrentMaxCapacity());
+        if (occupancy != shownOccupancy)
+        {
+            shownOccupancy = occupancy;
+            occupancyText.SetText("{0}", $"{occupancy.Item1}/{occupancy.Item2}");
+        }
+
         return occupancyText;
     }
 

@@ -34,10 +34,21 @@ public sealed class StorageUnit : ColonyStorageUnit
 
     public float ResearchEnhancedStorage() => perLevelBaseStorageCapacity * ResearchMultiplier();
 
-    public override float PerCycleProduced(bool withEfficiency) =>
-        ClusterMembers<ExtractorUnit>()
-            .Where(extractor => !extractor.IsBuildingDestroyed)
-            .Sum(extractor => withEfficiency ? extractor.ExtractionForUI() : extractor.Extraction);
+    /// <summary>
+    /// What the standing extractors of the cluster make in a cycle, summed in double and in cluster order as LINQ's Sum
+    /// does, without allocating: the resource bar asks for every storage at each refresh.
+    /// </summary>
+    public override float PerCycleProduced(bool withEfficiency)
+    {
+        double total = 0;
+        foreach (var member in allClusterUnits.AllUnits)
+        {
+            if (member is ExtractorUnit { IsBuildingDestroyed: false } extractor)
+                total += withEfficiency ? extractor.ExtractionForUI() : extractor.Extraction;
+        }
+
+        return (float)total;
+    }
 
     public override void AddResource(float amount) =>
         m_StoredResource = Math.Min(m_StoredResource + amount, StorageCapacity);
