@@ -72,7 +72,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         var heldBack = Situation.queuedActionsAdded.ToList();
         Situation.queuedActionsAdded.Clear();
         foreach (var (alert, unit) in heldBack)
-            if (IsTeaching && unit.IsAlive && Units.maintenanceUI.HasEntry(alert))
+            if (IsTeaching && unit.IsAlive && Units.maintenanceUI.HasEntryAwaitingService(alert))
                 Teach(unit, alert);
     }
 
@@ -173,7 +173,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
             DoneIfRunning(service.Use.Task);
         if (Exists(service.Department))
             CompleteTutorial.Raise(service.Missing.Lesson);
-        if (Units.maintenanceUI.HasEntry(service.Alert))
+        if (Units.maintenanceUI.HasEntryAwaitingService(service.Alert))
             return;
 
         Withdraw(service.Use.Condition);

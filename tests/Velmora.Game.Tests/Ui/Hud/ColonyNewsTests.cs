@@ -26,6 +26,8 @@ public sealed class ColonyNewsTests
 
         Assert.Equal([$"Fire: {name}", $"Burnt out: {name}"], news);
         Assert.True(game.Units.maintenanceUI.IsUnitAlreadyPresent(store, AlertType.Fire));
+        // Listed under Fire for its demolition, the ruin keeps no fire lesson or fire rover waiting.
+        Assert.False(game.Units.maintenanceUI.HasEntryAwaitingService(AlertType.Fire));
         game.SaveAndLoad();
         game.Settle();
 

@@ -54,6 +54,20 @@ public sealed partial class MaintenanceUI : Component
 
     public bool HasEntry(AlertType alert) => alertObjectsDictionary[alert].Count > 0;
 
+    /// <summary>
+    /// Whether an entry of the alert still waits for a rover: a ruin listed under Fire waits for its demolition only.
+    /// </summary>
+    public bool HasEntryAwaitingService(AlertType alert)
+    {
+        foreach (var entry in alertObjectsDictionary[alert])
+        {
+            if (alert != AlertType.Fire || entry.obj.Get<BaseUnit>() is not { m_MyState: UnitState.UnitBurntOut })
+                return true;
+        }
+
+        return false;
+    }
+
     public bool IsUnitAlreadyPresent(BaseUnit unit, AlertType alert) => Lists(unit.Entity, alert);
 
     protected override void OnEnable()
