@@ -61,6 +61,24 @@ public sealed class SavedValuesTests : IDisposable
         Assert.Equal([1, 2], stats.totalBuildingsBurntCount[0]);
     }
 
+    [Fact]
+    public void ARegionWhoseLockdownRecordWasLostStartsOutOfLockdownAndTheOthersKeepTheirs()
+    {
+        var shelters = new ShelterControllerData();
+        shelters.shelterRegionDataDictionary[1].regionLockdownState = RegionLockdownState.Disaster;
+        shelters.shelterRegionDataDictionary[2] = null!;
+        shelters.shelterRegionDataDictionary.Remove(4);
+
+        SavedValues.Mend(shelters, "shelters");
+
+        Assert.Equal([1, 3, 2, 4], shelters.shelterRegionDataDictionary.Keys);
+        Assert.Equal(RegionLockdownState.Disaster, shelters.shelterRegionDataDictionary[1].regionLockdownState);
+        Assert.Equal(RegionLockdownState.None, shelters.shelterRegionDataDictionary[2].regionLockdownState);
+        Assert.Contains(lines, line =>
+            line.Contains("shelterRegionDataDictionary.2: missing", StringComparison.Ordinal)
+        );
+    }
+
     /// <summary>The statistics keep one entry per colony level, however many the file holds.</summary>
     [Theory]
     [InlineData(0)]

@@ -1,18 +1,29 @@
 namespace Velmora;
 
 /// <summary>The saved lockdown of every region.</summary>
-public sealed class ShelterControllerData
+public sealed class ShelterControllerData : ISavedRecord
 {
     public float time;
 
     /// <summary>By region id.</summary>
-    public OrderedDictionary<int, ShelterRegionData> shelterRegionDataDictionary = new()
-    {
-        [1] = new(),
-        [2] = new(),
-        [3] = new(),
-        [4] = new(),
-    };
+    public OrderedDictionary<int, ShelterRegionData> shelterRegionDataDictionary = Regions();
+
+    /// <summary>Every region has its record, so a region whose record was lost starts out of lockdown.</summary>
+    public void Check(LoadCheck check) =>
+        shelterRegionDataDictionary = check.WithKeysOf(
+            shelterRegionDataDictionary,
+            Regions(),
+            nameof(shelterRegionDataDictionary)
+        );
+
+    private static OrderedDictionary<int, ShelterRegionData> Regions() =>
+        new()
+        {
+            [1] = new(),
+            [2] = new(),
+            [3] = new(),
+            [4] = new(),
+        };
 }
 
 /// <summary>The lockdown and evacuation of one region.</summary>
