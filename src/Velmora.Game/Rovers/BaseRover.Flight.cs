@@ -49,8 +49,11 @@ public abstract partial class BaseRover
     }
 
     /// <summary>Puts the rover on a path of its own, which it destroys after use.</summary>
-    public void SetPath(BezierSpline spline, float startNormal = 0) =>
+    public void SetPath(BezierSpline spline, float startNormal = 0)
+    {
+        using var timing = FrameProfile.Time("Rovers: taking a path");
         Follow(spline, isLoop: false, isShared: false, startNormal);
+    }
 
     /// <summary>Follows a working path so that the rest of it takes <paramref name="traversalDuration"/> seconds.</summary>
     protected void StartLocomotionOnPath(

@@ -57,6 +57,7 @@ public abstract partial class BaseRover : Component
 
     protected void SetRoverValues(RoverSettings settings, BaseUnit? start, BaseUnit? finish, bool launchRover)
     {
+        using var timing = FrameProfile.Time("Rovers: setting out");
         OnSwitchLights(UnitManager.unitsLightStatus);
         myType = settings.myType;
         flightHeight = settings.flightHeight;

@@ -19,6 +19,9 @@ internal sealed class ColonyCyclesBenchmark : IBenchmark
         "BaseUnit.RunCycle",
         "BaseUnit.KeepWearShown (routine)",
         "UnitManager.OnFetchRandomUnit",
+        "Rovers: making",
+        "Rovers: setting out",
+        "Rovers: taking a path",
     ];
 
     private const string FlightPaths = "Flight paths";

@@ -4,7 +4,11 @@ namespace Velmora.Units;
 internal static class Fleet
 {
     public static T Build<T>(this RoverSettings settings, Entity? parent = null)
-        where T : BaseRover => Templates.Instantiate(settings.roverObject, parent).Require<T>();
+        where T : BaseRover
+    {
+        using (FrameProfile.Time("Rovers: making"))
+            return Templates.Instantiate(settings.roverObject, parent).Require<T>();
+    }
 
     public static void DestroyAll(this List<BaseRover> rovers)
     {
