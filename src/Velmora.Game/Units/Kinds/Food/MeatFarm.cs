@@ -140,7 +140,7 @@ public sealed partial class MeatFarm() : FoodProductionUnit(ResearchGroup.NonVeg
     public override void WriteSaveData(BaseUnitData data)
     {
         base.WriteSaveData(data);
-        data.meatFarmData = meatFarmData.CopyForSaving();
+        data.meatFarmData = meatFarmData.CopyForSaving(data.meatFarmData);
     }
 
     public override void SetLoadedData(BaseUnitData data)
