@@ -31,14 +31,16 @@ public sealed partial class GameManager
     /// <summary>Saves the colony under a name. <see cref="OnSavedComplete"/> tells the outcome, also of a refusal.</summary>
     public void SaveData(string colonyName)
     {
+        // A save that the previous colony began is answered first, or its outcome would be taken for this one's; and
+        // written first, since gathering writes over the records that the last save took.
+        if (CanSave)
+            Game.saveLoadManager.FinishPendingSave();
         if (!CanSave || TryGatherColony() is not { } colony)
         {
             OnSavedComplete.Raise(false);
             return;
         }
 
-        // A save that the previous colony began is answered first, or its outcome would be taken for this one's.
-        Game.saveLoadManager.FinishPendingSave();
         inSavingState = true;
         GameController.InitSaveGame.Raise(colony, colonyName, GameTimeStamp, Main.m_UnitManager.principleRoverLevel);
     }
@@ -87,6 +89,7 @@ public sealed partial class GameManager
         hasRehearsedSave = true;
         try
         {
+            Game.saveLoadManager.FinishPendingSave();
             new ColonyRendering(GatherColony(isRehearsal: true)).Discard();
             foreach (var unit in Main.m_UnitManager.m_Units.AllUnits)
                 rehearsedKinds.Add(unit.GetType());

@@ -57,6 +57,8 @@ internal sealed class KeptBuildingRecords
         var record = new BaseUnitData();
         unit.WriteSaveData(record);
         kept[unit] = record;
+        // Room for the next save's records, so that its table does not grow within the save.
+        taken.EnsureCapacity(kept.Count);
         return true;
     }
 }

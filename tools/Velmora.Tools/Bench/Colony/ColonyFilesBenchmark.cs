@@ -35,13 +35,16 @@ internal class ColonyFilesBenchmark : IBenchmark
             var firstSave = HoldOfSave(game);
             bench.Report($"{Prefix}_first_save_hold_ms", firstSave.Hold, limit: 40);
             Console.WriteLine($"  the first save, {Describe(firstSave)}");
+            int fullCollections = GC.CollectionCount(2);
             var later = Enumerable.Range(0, Saves).Select(_ => HoldOfSave(game)).OrderBy(save => save.Hold).ToList();
+            fullCollections = GC.CollectionCount(2) - fullCollections;
             bench.Report($"{Prefix}_save_hold_median_ms", later[Saves / 2].Hold);
             bench.Report($"{Prefix}_save_hold_p99_ms", later[Saves * 99 / 100].Hold, limit: 25);
             Console.WriteLine($"  the slowest later save, {Describe(later[^1])}");
             Console.WriteLine(
                 $"  later saves with a collection inside: {later.Count(save => save.Collections > 0)} of {Saves}, "
-                    + $"allocated in the frame {later.Average(save => save.Kilobytes):0} KB on average"
+                    + $"allocated in the frame {later.Average(save => save.Kilobytes):0} KB on average; "
+                    + $"{fullCollections} full collections over the {Saves} saves and their writing"
             );
         }
         finally
