@@ -31,6 +31,30 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void HiringTakesTheLongestUnemployedAsSortingAllOfThemWould()
+    {
+        // Ties, the sick, the sheltered and a lockdown among the fifty, and hirings of every size.
+        float[] starts = [5, 3, 3, 9, 1, 3, 7, 7, 0.5f, 3];
+        var people = game.Everyone();
+        for (int i = 0; i < people.Count; i++)
+            people[i].unemployedTime.startTime = starts[i % starts.Length] + (i % 7 == 0 ? 0 : i % 3);
+        people[4].inShelter = true;
+        people[12].inDisaster = true;
+        people[8].personState = PersonState.Infected;
+
+        foreach (int count in (int[])[0, 1, 3, 7, 2, 60])
+        {
+            var expected = Population
+                .PeopleOf(PersonType.Unemployed)
+                .Where(person => person.IsHealthy && !person.IsLockedDown)
+                .OrderBy(person => person.unemployedTime.startTime)
+                .Take(count)
+                .ToList();
+            Assert.Equal(expected, Population.GetEmployees(count));
+        }
+    }
+
+    [Fact]
     public void AChildGoesToSchoolGraduatesWorksRetiresAndDies()
     {
         game.Build(UnitType.Apartments);
