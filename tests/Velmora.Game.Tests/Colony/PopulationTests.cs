@@ -554,6 +554,72 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void ChangesBetweenCyclesOfAFrameArePutRightAsAFreshLookWouldSeeThem()
+    {
+        Population.populationData.isRecreationActive = true;
+        var people = game.Everyone();
+        var now = Population.gameTime;
+        var random = new Random(11);
+        foreach (var person in people)
+        {
+            person.recreationType = UnitType.Circus;
+            person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = random.Next(3, 6);
+            person.SetRecreationStart(now - random.Next(0, 6) * Day);
+        }
+        people[20].recreationType = UnitType.Theater;
+
+        // Days left from minus two to five, many alike, so that the register's order decides among them.
+        float DaysLeft(Person person) =>
+            person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation]
+            - MathF.Max(now - person.recreationTime.startTime, 0) / Day;
+        List<Person> Boredest(int count) =>
+            [
+                .. people
+                    .Where(person =>
+                        person.recreationType == UnitType.Circus && !person.IsLockedDown && person.IsHoused
+                    )
+                    .OrderBy(DaysLeft)
+                    .ThenBy(people.IndexOf)
+                    .Take(count),
+            ];
+        var wasType = people[5].personType;
+        Action[] betweenCycles =
+        [
+            () => { },
+            () => people[3].ToggleShelter(true),
+            () => people[5].SetType(PersonType.Homeless),
+            () => people[7].SetRecreationStart(now - 5 * Day),
+            () => people[20].SetRecreationStart(now - 9 * Day),
+            () =>
+            {
+                people[9].SetRecreationStart(now - 4 * Day);
+                people[9].SetRecreationStart(now);
+            },
+            () => people[5].SetType(wasType),
+            () => people[3].ToggleShelter(false),
+            () => people[11].ToggleDisaster(true),
+            () => { },
+            () => people[11].ToggleDisaster(false),
+            () => { },
+            () => { },
+            () => { },
+        ];
+
+        var readings = Population.RecreationReadings;
+        foreach (var change in betweenCycles)
+        {
+            change();
+            var expected = Boredest(5);
+            people.ForEach(person => person.recreationNotProvided = true);
+            PopulationManager.OnProvideRecreation.Raise(UnitType.Circus, 5, null);
+            Assert.Equal(expected.OrderBy(people.IndexOf), people.Where(person => !person.recreationNotProvided));
+        }
+
+        // Within a frame the people are read once; those who changed are then put right one by one.
+        Assert.Equal(readings + 1, Population.RecreationReadings);
+    }
+
+    [Fact]
     public void TheBooksBalanceThroughGenerationsSavesAndLoads()
     {
         foreach (

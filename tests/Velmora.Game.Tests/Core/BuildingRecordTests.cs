@@ -19,6 +19,9 @@ public sealed class BuildingRecordTests
     [Theory]
     [InlineData(50, 35, 0)]
     [InlineData(500, 0, 0)]
+    [InlineData(0, 40, 45)]
+    [InlineData(-5, 40, 45)]
+    [InlineData(float.NaN, 40, 45)]
     public void WithdrawalsDrainTheFullestStorageFirst(float amount, params int[] left)
     {
         StorageCollection storages = [new Tank(40, 200), new Tank(45, 50)];
