@@ -31,6 +31,72 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void HiringTakesTheLongestUnemployedAsSortingAllOfThemWould()
+    {
+        // Ties, the sick, the sheltered and a lockdown among the fifty, and hirings of every size.
+        float[] starts = [5, 3, 3, 9, 1, 3, 7, 7, 0.5f, 3];
+        var people = game.Everyone();
+        for (int i = 0; i < people.Count; i++)
+            people[i].unemployedTime.startTime = starts[i % starts.Length] + (i % 7 == 0 ? 0 : i % 3);
+        people[4].inShelter = true;
+        people[12].inDisaster = true;
+        people[8].personState = PersonState.Infected;
+
+        foreach (int count in (int[])[0, 1, 3, 7, 2, 60])
+        {
+            var expected = Population
+                .PeopleOf(PersonType.Unemployed)
+                .Where(person => person.IsHealthy && !person.IsLockedDown)
+                .OrderBy(person => person.unemployedTime.startTime)
+                .Take(count)
+                .ToList();
+            Assert.Equal(expected, Population.GetEmployees(count));
+        }
+    }
+
+    [Fact]
+    public void TheHudsCountsAfterAWalkAreThoseOfAskingOneByOne()
+    {
+        game.Build(UnitType.Apartments);
+        game.Build(UnitType.Preschool);
+        game.Welcome(12, PersonAgeType.Student);
+        var people = game.Everyone();
+        UnitType[] recreations = [UnitType.Theater, UnitType.WaterPark, UnitType.Circus, UnitType.AmusmentPark];
+        UnitType[] schools = [UnitType.Preschool, UnitType.ElementarySchool, UnitType.HighSchool];
+        for (int i = 0; i < people.Count; i++)
+        {
+            people[i].recreationType = i % 5 == 4 ? UnitType.Apartments : recreations[i % 4];
+            people[i].recreationNotProvided = i % 3 == 0;
+            people[i].schoolType = schools[i % 3];
+            if (i % 7 == 0)
+                people[i].foodTime.startTime = -100 * Day;
+        }
+        Population.KillPeople(6);
+        Population.InfectPeopleByCount(4);
+
+        var shown = Population.uiController;
+        shown.UpdatePopulationUI(Population);
+
+        Assert.Equal(Population.GetUnfedCount(), shown.unfedPeople);
+        Assert.Equal(Population.GetUnhappyCount(), shown.unhappyPeople);
+        Assert.NotEqual(0, shown.unfedPeople);
+        foreach (var type in PopulationUIController.RecreationTypes)
+        {
+            Assert.Equal(
+                (Population.GetRecreationCountByType(type), Population.GetUnhappyCountByType(type)),
+                (shown.recreationInfoCount[type].People, shown.recreationInfoCount[type].Unhappy)
+            );
+        }
+        foreach (var school in PopulationUIController.SchoolTypes)
+        {
+            Assert.Equal(
+                (Population.GetEducatedCountBySchoolType(school), Population.GetUnEducatedCountBySchoolType(school)),
+                shown.schoolInfoCount[school]
+            );
+        }
+    }
+
+    [Fact]
     public void AChildGoesToSchoolGraduatesWorksRetiresAndDies()
     {
         game.Build(UnitType.Apartments);
