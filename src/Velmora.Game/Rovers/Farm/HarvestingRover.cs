@@ -9,8 +9,26 @@ public sealed class HarvestingRover : GroundFarmRover
     public IReadOnlyList<CropFieldData> m_fieldsToHarvest = [];
     public CropsCarryingRover carryingRover = null!;
 
+    /// <summary>
+    /// A harvest comes a few times a day, all the farms' at once: its drives are compiled on a worker when the first
+    /// harvester is made, not in the frame where twenty of them set out.
+    /// </summary>
+    private static readonly Type[] HarvestCode =
+    [
+        typeof(HarvestingRover),
+        typeof(CropsCarryingRover),
+        typeof(GroundFarmRover),
+        typeof(FarmingRover),
+        typeof(BaseRover),
+        typeof(FarmCrew),
+        typeof(NonWeightedGraph),
+        typeof(VehicleWaypoint),
+    ];
+
     /// <summary>Harvests <see cref="m_fieldsToHarvest"/> in order.</summary>
     public override void StartOrder() => StartTask(HarvestFields());
+
+    protected override void OnCreate() => RarePasses.PrepareAhead(HarvestCode);
 
     public override void CancelTaskAndReturn()
     {
@@ -42,7 +60,7 @@ public sealed class HarvestingRover : GroundFarmRover
             if (!IsOnItsTracks)
                 yield return GiveUp();
 
-            currentFieldData = m_fieldsToHarvest.ElementAtOrDefault(i + 1);
+            currentFieldData = i + 1 < m_fieldsToHarvest.Count ? m_fieldsToHarvest[i + 1] : null;
             carryingRover.OnDoneFilling(currentFieldData);
             yield return Wait.Seconds(Settings.tankRefillTime);
         }

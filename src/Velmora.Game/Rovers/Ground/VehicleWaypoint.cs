@@ -10,6 +10,21 @@ public sealed class VehicleWaypoint : Component
     public List<VehicleWaypoint> connectedPoints = [];
 
     /// <summary>The nearest of at least one waypoint; the first on a tie.</summary>
-    public static VehicleWaypoint Closest(IEnumerable<VehicleWaypoint> waypoints, Vector3 position) =>
-        waypoints.OrderBy(waypoint => Vector3.DistanceSquared(waypoint.Entity.Position, position)).First();
+    public static VehicleWaypoint Closest(IReadOnlyList<VehicleWaypoint> waypoints, Vector3 position)
+    {
+        if (waypoints.Count == 0)
+            throw new InvalidOperationException("There is no waypoint to drive to.");
+
+        var nearest = waypoints[0];
+        float best = Vector3.DistanceSquared(nearest.Entity.Position, position);
+        for (int i = 1; i < waypoints.Count; i++)
+        {
+            float distance = Vector3.DistanceSquared(waypoints[i].Entity.Position, position);
+            // Ordered as a sort of the distances would order them, a distance that is not a number first.
+            if (distance.CompareTo(best) < 0)
+                (nearest, best) = (waypoints[i], distance);
+        }
+
+        return nearest;
+    }
 }

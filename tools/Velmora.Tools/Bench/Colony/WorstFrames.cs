@@ -38,7 +38,7 @@ internal static class WorstFrames
         );
         foreach (var (frame, parts) in kept.OrderByDescending(entry => day.FrameMilliseconds[entry.Frame]))
             Console.WriteLine(
-                $"    frame {frame}{(day.FrameCollections[frame] > 0 ? ", a collection" : "")}, {Describe(parts, day.FrameMilliseconds[frame])}"
+                $"    frame {frame}{(day.FrameCollections[frame] > 0 ? ", a collection" : "")}{(day.FrameCompiling[frame] >= 0.5 ? $", compiling {day.FrameCompiling[frame]:0.0} ms" : "")}, {Describe(parts, day.FrameMilliseconds[frame])}"
             );
         Console.WriteLine($"    the save, {Describe(day.SaveParts, day.SaveHoldMilliseconds)}");
         var allocating = bytes

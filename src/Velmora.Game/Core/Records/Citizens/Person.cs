@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
 
 namespace Velmora;
@@ -68,6 +69,18 @@ public sealed class Person
     /// register can tell whether it still holds. It is not saved.
     /// </summary>
     public static int Revision { get; private set; }
+
+    /// <summary>
+    /// What a lockdown's start and end run for every citizen of a region at once, rarely: compiled optimised at once,
+    /// and ahead by the shelters.
+    /// </summary>
+    internal static readonly string[] LockdownChanges =
+    [
+        nameof(ToggleDisaster),
+        nameof(ToggleShelter),
+        nameof(AddTime),
+        nameof(EndSuspension),
+    ];
 
     public Person()
     {
@@ -229,6 +242,7 @@ public sealed class Person
         Revision++;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ToggleDisaster(bool inside)
     {
         if (inShelter)
@@ -242,6 +256,7 @@ public sealed class Person
             EndSuspension(ref disasterTime);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ToggleShelter(bool inside)
     {
         inShelter = inside;
@@ -257,6 +272,7 @@ public sealed class Person
     }
 
     /// <summary>Discounts a stretch of time from ageing and from every deprivation that is being counted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTime(float seconds)
     {
         Revision++;
@@ -274,6 +290,7 @@ public sealed class Person
     private static int DrawDeathAge(IReadOnlyList<int> upperBounds) =>
         Rng.Range(MinDeathAge, upperBounds[Rng.Range(0, upperBounds.Count)] + 1);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EndSuspension(ref AttributeTime timer)
     {
         // A citizen who arrived mid-disaster has no start time, and must not be credited the whole game's length.
