@@ -38,6 +38,17 @@ public sealed class SignalTests : CoreTest
     }
 
     [Fact]
+    public void TheOwnersOfItsHandlersAreTheTypesThatWroteThemInOrder()
+    {
+        signal.Subscribe(static () => { });
+        var ended = signal.Subscribe(Heard.Static);
+        signal.Subscribe(new Heard().Instance);
+        ended.Dispose();
+
+        Assert.Equal([typeof(SignalTests), typeof(Heard)], signal.HandlerOwners());
+    }
+
+    [Fact]
     public void NoHandlerSurvivesAReset()
     {
         signal.Subscribe(() => Trace.Add("stale"));
@@ -46,4 +57,11 @@ public sealed class SignalTests : CoreTest
 
         Assert.Empty(Trace);
     }
+}
+
+internal sealed class Heard
+{
+    public static void Static() { }
+
+    public void Instance() { }
 }

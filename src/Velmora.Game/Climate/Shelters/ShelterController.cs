@@ -150,6 +150,10 @@ public sealed partial class ShelterController : Controllers
             typeof(Lodging),
             typeof(MeatFarmData),
             .. RarePasses.UpTo(naturalEvent.GetType(), typeof(BaseNaturalEvent)),
+            .. NaturalEventsController.OnDisasterOver.HandlerOwners(),
+            .. ShelterCloseFinish.HandlerOwners(),
+            .. ShelterCloseFinishWorld.HandlerOwners(),
+            .. RegionLockdownStateChanged.HandlerOwners(),
             .. units
                 .Select(unit => unit.GetType())
                 .Distinct()

@@ -56,10 +56,20 @@ internal static class RarePasses
         }
     }
 
-    internal static IEnumerable<MethodInfo> PlainMethods(Type type) =>
+    /// <summary>
+    /// A type's own methods and instance constructors that have a body and need no type arguments. Static constructors
+    /// are left alone, so that nothing can run before its time.
+    /// </summary>
+    internal static IEnumerable<MethodBase> PlainMethods(Type type) =>
         type.ContainsGenericParameters
             ? []
-            : type.GetMethods(Declared).Where(method => !method.IsAbstract && !method.ContainsGenericParameters);
+            : type.GetMethods(Declared)
+                .Where(method => !method.IsAbstract && !method.ContainsGenericParameters)
+                .Concat<MethodBase>(
+                    type.GetConstructors(
+                        BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic
+                    )
+                );
 
     private static IEnumerable<Type> WithNested(Type type) =>
         type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic).SelectMany(WithNested).Prepend(type);
@@ -82,7 +92,7 @@ internal static class RarePasses
     internal static bool IsOptimisedAtOnce(MethodInfo method) =>
         (method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0;
 
-    private static void Compile(List<MethodInfo> methods)
+    private static void Compile(IEnumerable<MethodBase> methods)
     {
         foreach (var method in methods)
         {
