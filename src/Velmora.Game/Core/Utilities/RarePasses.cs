@@ -40,9 +40,9 @@ internal static class RarePasses
     /// </summary>
     public static void PrepareAhead(IEnumerable<Type> types)
     {
-        var fresh = types.SelectMany(WithNested).Where(type => prepared.TryAdd(type, true)).ToList();
+        var fresh = types.Where(type => prepared.TryAdd(type, true)).ToList();
         if (fresh.Count > 0)
-            Task.Run(() => Compile([.. fresh.SelectMany(PlainMethods)]));
+            Task.Run(() => Compile([.. fresh.SelectMany(WithNested).Distinct().SelectMany(PlainMethods)]));
     }
 
     /// <summary>A type and its bases up to, and with, <paramref name="last"/>.</summary>
