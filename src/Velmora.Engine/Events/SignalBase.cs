@@ -27,22 +27,6 @@ public abstract class SignalBase
         }
     }
 
-    /// <summary>
-    /// The types whose code handles the signal now, in subscription order, a lambda's by the type that wrote it; for
-    /// code that readies rare work ahead.
-    /// </summary>
-    public IEnumerable<Type> HandlerOwners()
-    {
-        foreach (Subscription subscription in Current)
-        {
-            Type? owner = subscription.Handler?.Method.DeclaringType;
-            while (owner is { Name: ['<', ..], DeclaringType: { } outer })
-                owner = outer;
-            if (owner is not null)
-                yield return owner;
-        }
-    }
-
     /// <summary>Ends every subscription.</summary>
     public void Clear()
     {

@@ -38,17 +38,6 @@ public sealed class SignalTests : CoreTest
     }
 
     [Fact]
-    public void TheOwnersOfItsHandlersAreTheTypesThatWroteThemInOrder()
-    {
-        signal.Subscribe(static () => { });
-        var ended = signal.Subscribe(Heard.Static);
-        signal.Subscribe(new Heard().Instance);
-        ended.Dispose();
-
-        Assert.Equal([typeof(SignalTests), typeof(Heard)], signal.HandlerOwners());
-    }
-
-    [Fact]
     public void NoHandlerSurvivesAReset()
     {
         signal.Subscribe(() => Trace.Add("stale"));
@@ -57,11 +46,4 @@ public sealed class SignalTests : CoreTest
 
         Assert.Empty(Trace);
     }
-}
-
-internal sealed class Heard
-{
-    public static void Static() { }
-
-    public void Instance() { }
 }

@@ -126,39 +126,11 @@ public sealed partial class ShelterController : Controllers
         StopEvacuation(regionID);
         RemoveWarningFromAlert(regionID);
         var units = GetUnitsInRegion(regionID);
-        PrepareTheEnd(naturalEvent, units);
         units.ForEach(unit => unit.OnDisasterStart(naturalEvent));
         if (StateOf(regionID) == RegionLockdownState.None)
             CatchPeople(regionID, units);
         UpdateRegionState(regionID, RegionLockdownState.Disaster);
     }
-
-    /// <summary>
-    /// The end of a disaster hits, releases and restores buildings and citizens through code that nothing else runs;
-    /// it is compiled while the disaster lasts, not in the frame where it ends.
-    /// </summary>
-    private static void PrepareTheEnd(BaseNaturalEvent naturalEvent, List<BaseUnit> units) =>
-        RarePasses.PrepareAhead([
-            typeof(ShelterController),
-            typeof(NaturalEventsController),
-            typeof(PopulationManager),
-            typeof(Person),
-            typeof(SectorController),
-            typeof(RegionController),
-            typeof(UnitManager),
-            typeof(ServicesController),
-            typeof(Lodging),
-            typeof(MeatFarmData),
-            .. RarePasses.UpTo(naturalEvent.GetType(), typeof(BaseNaturalEvent)),
-            .. NaturalEventsController.OnDisasterOver.HandlerOwners(),
-            .. ShelterCloseFinish.HandlerOwners(),
-            .. ShelterCloseFinishWorld.HandlerOwners(),
-            .. RegionLockdownStateChanged.HandlerOwners(),
-            .. units
-                .Select(unit => unit.GetType())
-                .Distinct()
-                .SelectMany(kind => RarePasses.UpTo(kind, typeof(BaseUnit))),
-        ]);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CatchPeople(int regionID, List<BaseUnit> units)

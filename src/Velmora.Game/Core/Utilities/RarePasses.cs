@@ -22,7 +22,6 @@ internal static class RarePasses
         | BindingFlags.NonPublic;
 
     private static readonly ConcurrentDictionary<MethodInfo, bool> compiled = new();
-    private static readonly ConcurrentDictionary<Type, bool> prepared = new();
 
     /// <summary>Compiles the named methods of <paramref name="owner"/> on a worker; each only once a process.</summary>
     public static void CompileAhead(Type owner, params string[] names)
@@ -31,48 +30,6 @@ internal static class RarePasses
         if (methods.Count > 0)
             Task.Run(() => Compile(methods));
     }
-
-    /// <summary>
-    /// Compiles on a worker, as quick code, every method of some types, with their lambdas and routines, that rare work
-    /// is about to run for the first time in the process (the end of a disaster, a harvest). Left to that work, the
-    /// compiling of a few hundred methods held its frame for 5 to 30 ms. Each type only once a process; what the work
-    /// reaches before the worker gets to it is compiled in the frame as before.
-    /// </summary>
-    public static void PrepareAhead(IEnumerable<Type> types)
-    {
-        var fresh = types.Where(type => prepared.TryAdd(type, true)).ToList();
-        if (fresh.Count > 0)
-            Task.Run(() => Compile([.. fresh.SelectMany(WithNested).Distinct().SelectMany(PlainMethods)]));
-    }
-
-    /// <summary>A type and its bases up to, and with, <paramref name="last"/>.</summary>
-    public static IEnumerable<Type> UpTo(Type type, Type last)
-    {
-        for (Type? each = type; each is not null; each = each.BaseType)
-        {
-            yield return each;
-            if (each == last)
-                yield break;
-        }
-    }
-
-    /// <summary>
-    /// A type's own methods and instance constructors that have a body and need no type arguments. Static constructors
-    /// are left alone, so that nothing can run before its time.
-    /// </summary>
-    internal static IEnumerable<MethodBase> PlainMethods(Type type) =>
-        type.ContainsGenericParameters
-            ? []
-            : type.GetMethods(Declared)
-                .Where(method => !method.IsAbstract && !method.ContainsGenericParameters)
-                .Concat<MethodBase>(
-                    type.GetConstructors(
-                        BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic
-                    )
-                );
-
-    private static IEnumerable<Type> WithNested(Type type) =>
-        type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic).SelectMany(WithNested).Prepend(type);
 
     /// <summary>The named methods; a name that is not there is a fault.</summary>
     internal static List<MethodInfo> Find(Type owner, IEnumerable<string> names)
@@ -92,7 +49,7 @@ internal static class RarePasses
     internal static bool IsOptimisedAtOnce(MethodInfo method) =>
         (method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0;
 
-    private static void Compile(IEnumerable<MethodBase> methods)
+    private static void Compile(List<MethodInfo> methods)
     {
         foreach (var method in methods)
         {
@@ -103,7 +60,7 @@ internal static class RarePasses
             catch (Exception exception)
                 when (exception is ArgumentException or InvalidOperationException or NotSupportedException)
             {
-                // Left to be compiled at its first call.
+                // Left to be compiled at its first call, optimised all the same.
             }
         }
     }

@@ -9,26 +9,8 @@ public sealed class HarvestingRover : GroundFarmRover
     public IReadOnlyList<CropFieldData> m_fieldsToHarvest = [];
     public CropsCarryingRover carryingRover = null!;
 
-    /// <summary>
-    /// A harvest comes a few times a day, all the farms' at once: its drives are compiled on a worker when the first
-    /// harvester is made, not in the frame where twenty of them set out.
-    /// </summary>
-    private static readonly Type[] HarvestCode =
-    [
-        typeof(HarvestingRover),
-        typeof(CropsCarryingRover),
-        typeof(GroundFarmRover),
-        typeof(FarmingRover),
-        typeof(BaseRover),
-        typeof(FarmCrew),
-        typeof(NonWeightedGraph),
-        typeof(VehicleWaypoint),
-    ];
-
     /// <summary>Harvests <see cref="m_fieldsToHarvest"/> in order.</summary>
     public override void StartOrder() => StartTask(HarvestFields());
-
-    protected override void OnCreate() => RarePasses.PrepareAhead(HarvestCode);
 
     public override void CancelTaskAndReturn()
     {
