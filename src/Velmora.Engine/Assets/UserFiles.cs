@@ -54,6 +54,28 @@ public static class UserFiles
         }
     }
 
+    /// <summary>As the other, for a file that is written as it is made; a write that throws leaves the old file as it was.</summary>
+    public static void WriteAtomically(string path, Action<Stream> write)
+    {
+        string unfinished = path + UnfinishedSuffix;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        try
+        {
+            using (var stream = new FileStream(unfinished, FileMode.Create, FileAccess.Write))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(unfinished, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(unfinished))
+                File.Delete(unfinished);
+        }
+    }
+
     public static void WriteAtomically(string path, string text) =>
         WriteAtomically(path, System.Text.Encoding.UTF8.GetBytes(text));
 

@@ -77,6 +77,30 @@ public sealed class SaveCodecTests
         Assert.True(double.IsNaN(Extensions.Unzip2<ColonySaveData>(Extensions.Zip(colony)).totalColonyRuntime));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(65_535)]
+    [InlineData(300_001)]
+    public void AColonyWrittenAsItIsMadeIsTheFileThatEncodingItWholeGives(int length)
+    {
+        const string Letters = "{}[],:\"abcdefgh0123456789";
+        var json = new byte[length];
+        var random = new Random(length);
+        for (int i = 0; i < json.Length; i++)
+            json[i] = (byte)Letters[random.Next(i % 7 == 0 ? 4 : Letters.Length)];
+
+        using var file = new MemoryStream();
+        using (var form = Extensions.ColonyFormWriter(file))
+        {
+            // In pieces of uneven sizes, as a writer hands them on.
+            for (int start = 0, piece = 1; start < json.Length; start += piece, piece = piece * 3 % 9_973 + 1)
+                form.Write(json, start, Math.Min(piece, json.Length - start));
+        }
+
+        Assert.Equal(Convert.ToBase64String(Extensions.ToLz4Frame(json)), Encoding.ASCII.GetString(file.ToArray()));
+    }
+
     [Fact]
     public void ReadingForgivesCaseUnknownMembersNullsAndNumberedKeys()
     {

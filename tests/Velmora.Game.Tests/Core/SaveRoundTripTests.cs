@@ -71,6 +71,52 @@ public sealed class SaveRoundTripTests
     }
 
     [Fact]
+    public void ALaterSaveWritesTheChangedColonyAsFreshRecordsWouldThoughItWritesOverTheRecordsOfTheLast()
+    {
+        using var game = GameHarness.LandedColony();
+        RaiseEveryKindOfBuilding(game);
+        SettlePeople(game);
+        var rising = game.Place(UnitType.WindPowerPlant);
+        game.PlayUntil(() => rising.m_MyState == UnitState.UnitPlacing, what: "the wind plant rising");
+        string Json<T>(T records) => JsonSerializer.Serialize(records, SaveJson.Writer);
+        var earlier = game.Manager.GatherColony();
+        int earlierRocks = SavedRocks(earlier.terrainData!).Count();
+
+        // Between the saves a building is finished, one catches fire, and rocks are cleared away.
+        game.PlayUntil(() => rising.m_MyState == UnitState.Ready, what: "the wind plant standing");
+        var burning = game.Units.m_Units.AllUnits.OfType<OccupationalUnits>().First(unit => unit.CanSetFire());
+        game.Main.m_fireController.DoFire(burning, burning.Region.regionID, increaseEvents: true);
+        var cleared = game.Rocks().Where(rock => rock.canBeDestroyed).Take(5).ToList();
+        cleared.ForEach(rock => rock.DestroyInSeconds(0));
+        game.Play(2);
+        var colony = game.Manager.GatherColony();
+
+        var units = game.Units.m_Units.AllUnits.ToList();
+        var fresh = units.Where(unit => unit.clusterCapital == unit).Select(unit => new BaseUnitData(unit)).ToList();
+        var freshRovers = units.OfType<DepartmentUnit>().SelectMany(department => department.SavedRovers()).ToList();
+        Assert.Same(earlier.allUnitsData[0], colony.allUnitsData[0]);
+        Assert.Equal(Json(fresh), Json(colony.allUnitsData));
+        Assert.Equal(Json(freshRovers), Json(colony.allDroneData));
+
+        var terrain = colony.terrainData!;
+        var savedRocks = SavedRocks(terrain)
+            .Select(rock => $"{rock.id} {rock.sectorId} {rock.position.ToVector3()} {rock.canBeDestroyed}")
+            .Order();
+        var standing = game.Rocks()
+            .Select(rock => $"{rock.id} {rock.mySector?.SectorID ?? -1} {rock.Entity.Position} {rock.canBeDestroyed}")
+            .Order();
+        Assert.NotEmpty(cleared);
+        Assert.Equal(standing, savedRocks);
+        Assert.Equal(earlierRocks - cleared.Count, SavedRocks(terrain).Count());
+    }
+
+    private static IEnumerable<TerrainObjectsSaveData> SavedRocks(TerrainGenerationSaveData terrain) =>
+        terrain
+            .elements.SelectMany(cluster => cluster.terrainObjects)
+            .Concat(terrain.splines.SelectMany(ring => ring.subSplines.SelectMany(part => part.terrainObjects)))
+            .Concat(terrain.splines.SelectMany(ring => ring.terrainObjects));
+
+    [Fact]
     public void ARehearsedSaveLeavesTheStatisticsAsTheyStandWhereASaveBringsThemUpToDate()
     {
         using var game = GameHarness.LandedColony();

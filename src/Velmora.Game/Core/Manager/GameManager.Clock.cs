@@ -93,7 +93,7 @@ public sealed partial class GameManager
         Main.m_EnvironmentController.SetEnvironmentLight(DayPhase(gameTotalTime));
         CountDownToPanelRefresh();
         CountUpToAutoSave();
-        RehearseNextKind();
+        PrepareNextRecords();
         if (Main.m_UnitManager.principleRover is { } rover)
             Main.m_GameMenu.UpdatePrincipleRoverTimer(rover);
     }

@@ -12,8 +12,13 @@ public sealed partial class GameManager
     /// <summary>The kinds of building whose record has been made in this process.</summary>
     private static readonly HashSet<Type> rehearsedKinds = [];
 
-    /// <summary>Buildings of kinds not yet rehearsed, in the order they joined the colony.</summary>
-    private readonly Queue<BaseUnit> unrehearsedBuildings = new();
+    private const int RecordsPreparedAFrame = 16;
+
+    /// <summary>Buildings whose save record is yet to be made, in the order they joined the colony.</summary>
+    private readonly Queue<BaseUnit> unpreparedBuildings = new();
+
+    /// <summary>The buildings' save records, kept from one save to the next.</summary>
+    internal readonly KeptBuildingRecords keptBuildingRecords = new();
 
     private bool CanSave =>
         Main.m_GameMenu.isIntroductionDone
@@ -26,14 +31,16 @@ public sealed partial class GameManager
     /// <summary>Saves the colony under a name. <see cref="OnSavedComplete"/> tells the outcome, also of a refusal.</summary>
     public void SaveData(string colonyName)
     {
+        // A save that the previous colony began is answered first, or its outcome would be taken for this one's; and
+        // written first, since gathering writes over the records that the last save took.
+        if (CanSave)
+            Game.saveLoadManager.FinishPendingSave();
         if (!CanSave || TryGatherColony() is not { } colony)
         {
             OnSavedComplete.Raise(false);
             return;
         }
 
-        // A save that the previous colony began is answered first, or its outcome would be taken for this one's.
-        Game.saveLoadManager.FinishPendingSave();
         inSavingState = true;
         GameController.InitSaveGame.Raise(colony, colonyName, GameTimeStamp, Main.m_UnitManager.principleRoverLevel);
     }
@@ -82,6 +89,7 @@ public sealed partial class GameManager
         hasRehearsedSave = true;
         try
         {
+            Game.saveLoadManager.FinishPendingSave();
             new ColonyRendering(GatherColony(isRehearsal: true)).Discard();
             foreach (var unit in Main.m_UnitManager.m_Units.AllUnits)
                 rehearsedKinds.Add(unit.GetType());
@@ -94,34 +102,40 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Notes a building that has joined the colony, whose kind's record may not have been made yet.</summary>
-    internal void NoteBuilding(BaseUnit unit)
-    {
-        if (!rehearsedKinds.Contains(unit.GetType()))
-            unrehearsedBuildings.Enqueue(unit);
-    }
+    /// <summary>Notes a building that has joined the colony, whose save record is yet to be made.</summary>
+    internal void NoteBuilding(BaseUnit unit) => unpreparedBuildings.Enqueue(unit);
 
     /// <summary>
-    /// Makes, and throws away, the record of one building of a kind that no save of this process has met yet, a frame
-    /// at a time; the save itself would otherwise run that kind's code for the first time, for every new kind at once.
+    /// Makes the save records of the buildings that have joined the colony, a few a frame and at most one of a kind
+    /// that no save of this process has met yet, since that runs the kind's code for the first time: left to the save,
+    /// a colony raised or loaded since the last one would have all its records made, and every new kind run, at once.
     /// </summary>
-    private void RehearseNextKind()
+    private void PrepareNextRecords()
     {
-        while (unrehearsedBuildings.TryDequeue(out var unit))
+        if (!inSavingState && Main.m_PopulationManager.populationData is { } population)
+            SavedPopulation.Prepare(population);
+
+        for (int prepared = 0; prepared < RecordsPreparedAFrame && unpreparedBuildings.TryDequeue(out var unit); )
         {
-            if (unit.IfAlive() is null || !rehearsedKinds.Add(unit.GetType()))
+            if (unit.IfAlive() is null)
                 continue;
 
+            bool isNewKind = rehearsedKinds.Add(unit.GetType());
             try
             {
-                _ = new BaseUnitData(unit);
+                if (keptBuildingRecords.Prepare(unit))
+                    prepared++;
             }
             catch (Exception)
             {
-                // Not yet standing where a save could take it: the next building of its kind is tried instead.
-                rehearsedKinds.Remove(unit.GetType());
+                // Not yet standing where a save could take it: the save makes its record, and the next building of
+                // its kind rehearses the kind.
+                if (isNewKind)
+                    rehearsedKinds.Remove(unit.GetType());
+                continue;
             }
-            return;
+            if (isNewKind)
+                return;
         }
     }
 

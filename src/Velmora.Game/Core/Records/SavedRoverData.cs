@@ -32,20 +32,29 @@ public static partial class DataClass
 
         public SavedRoverData() { }
 
-        public SavedRoverData(BaseRover rover, bool isAutoService)
+        public SavedRoverData(BaseRover rover, bool isAutoService) => Write(rover, isAutoService);
+
+        /// <summary>
+        /// Writes the rover as it is now over the record, whichever rover it held before, so that a department's records
+        /// are kept from one save to the next; every value is written, those of other kinds of rover as a new record has them.
+        /// </summary>
+        public void Write(BaseRover rover, bool isAutoService)
         {
             this.isAutoService = isAutoService;
             roverID = rover.RoverID;
-            roverPosition = new(rover.Entity.Position);
-            roverRotation = new(rover.Entity.Rotation.EulerAngles);
+            (roverPosition ??= new()).Set(rover.Entity.Position);
+            (roverRotation ??= new()).Set(rover.Entity.Rotation.EulerAngles);
             startUnitID = rover.startBaseUnit?.m_unitID ?? NoId;
             droneState = (int)rover.myState;
             droneType = (int)rover.myType;
             targetSector = NoId;
+            targetUnitID = 0;
             if (rover is SectorRover sectorRover)
                 targetSector = sectorRover.sector?.SectorID ?? NoId;
             else
                 targetUnitID = rover.targetBaseUnit?.m_unitID ?? NoId;
+            (constructionRoverFunctionality, functionalityCount, secondaryFunctionalityCount) = (0, 0, 0);
+            (timeFunctionalityCount, passengerIds) = (0, null);
             rover.WriteSaveData(this);
         }
     }

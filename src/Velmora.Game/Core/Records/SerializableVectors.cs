@@ -18,6 +18,9 @@ public static partial class DataClass
 
         public Vector3 ToVector3() => new(x, y, z);
 
+        /// <summary>Takes the vector's value in place, for a record that is kept from one save to the next.</summary>
+        public void Set(Vector3 vector) => (x, y, z) = (vector.X, vector.Y, vector.Z);
+
         public override string ToString() => ToVector3().ToString();
     }
 
@@ -54,5 +57,8 @@ public static partial class DataClass
             : this(rotation.X, rotation.Y, rotation.Z, rotation.W) { }
 
         public Quaternion ToQuaternion() => new(x, y, z, w);
+
+        /// <summary>Takes the rotation's value in place, for a record that is kept from one save to the next.</summary>
+        public void Set(Quaternion rotation) => (x, y, z, w) = (rotation.X, rotation.Y, rotation.Z, rotation.W);
     }
 }

@@ -72,14 +72,22 @@ internal static class ColonyGatherer
 
     private static void GatherBuildings(ReferenceClass main, ColonySaveData colony)
     {
-        foreach (var unit in main.m_UnitManager.m_Units.AllUnits)
+        var records = main.m_GameManager.keptBuildingRecords;
+        records.Begin();
+        var units = main.m_UnitManager.m_Units.AllUnits;
+        foreach (var unit in units)
         {
             if (unit.clusterCapital == unit)
-                colony.allUnitsData.Add(new(unit));
-
-            if (unit is DepartmentUnit department)
-                colony.allDroneData.AddRange(department.SavedRovers());
+                colony.allUnitsData.Add(records.Write(unit));
         }
+
+        // The rovers are listed with their departments and again on their own; both lists hold the same records.
+        foreach (var unit in units)
+        {
+            if (unit is DepartmentUnit department)
+                colony.allDroneData.AddRange(records.Written(department)?.allDronesData ?? department.SavedRovers());
+        }
+        records.End();
 
         colony.fuelGenerationData = main.m_UnitManager.principleRover?.roverFuelData;
         colony.serviceQueuedData = main.m_serviceController.GetSavedData();

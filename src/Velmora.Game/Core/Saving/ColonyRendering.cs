@@ -54,12 +54,27 @@ internal sealed class ColonyRendering
     /// <summary>Gives up a rendering that is not to be written.</summary>
     public void Discard() => population?.Discard();
 
+    /// <summary>The writer that the last rendering has finished with, whose buffer is kept; one save renders at a time.</summary>
+    private static Utf8JsonWriter? spareWriter;
+
     /// <summary>The whole file's JSON; on the worker.</summary>
     public byte[] Complete()
     {
         using var bytes = new MemoryStream();
+        WriteTo(bytes);
+        return bytes.ToArray();
+    }
+
+    /// <summary>
+    /// Writes the whole file's JSON to the stream; on the worker. The writer and its buffer are kept for the next save:
+    /// a save of the large colony otherwise left tens of megabytes of buffers behind, and the full collection each
+    /// brought on ran beside the next save.
+    /// </summary>
+    public void WriteTo(Stream stream)
+    {
+        var writer = Interlocked.Exchange(ref spareWriter, null) ?? new Utf8JsonWriter(Stream.Null);
+        writer.Reset(stream);
         using (var document = JsonDocument.Parse(rest))
-        using (var writer = new Utf8JsonWriter(bytes))
         {
             writer.WriteStartObject();
             foreach (var member in document.RootElement.EnumerateObject())
@@ -77,8 +92,10 @@ internal sealed class ColonyRendering
             if (terrain is not null)
                 Write(writer, nameof(ColonySaveData.terrainData), terrain);
             writer.WriteEndObject();
+            writer.Flush();
         }
-        return bytes.ToArray();
+        writer.Reset(Stream.Null);
+        spareWriter = writer;
     }
 
     private void WriteShop(Utf8JsonWriter writer, JsonProperty shop)

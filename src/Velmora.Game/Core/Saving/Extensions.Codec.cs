@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using K4os.Compression.LZ4;
@@ -31,16 +32,29 @@ public static partial class Extensions
     public static byte[] ToLz4Frame(byte[] content)
     {
         using var frame = new MemoryStream();
-        var settings = new LZ4EncoderSettings
+        using (var encoder = LZ4Stream.Encode(frame, Lz4Settings))
+            encoder.Write(content);
+        return frame.ToArray();
+    }
+
+    /// <summary>
+    /// A stream that writes what is written to it onto <paramref name="file"/> in the colony form, Base64 of an LZ4 frame,
+    /// as it comes, byte for byte as the whole would be encoded; disposing it ends the frame and the Base64.
+    /// </summary>
+    public static Stream ColonyFormWriter(Stream file) =>
+        LZ4Stream.Encode(
+            new CryptoStream(file, new ToBase64Transform(), CryptoStreamMode.Write, leaveOpen: true),
+            Lz4Settings,
+            leaveOpen: false
+        );
+
+    private static LZ4EncoderSettings Lz4Settings =>
+        new()
         {
             CompressionLevel = LZ4Level.L00_FAST,
             BlockSize = BlockBytes,
             ChainBlocks = true,
         };
-        using (var encoder = LZ4Stream.Encode(frame, settings))
-            encoder.Write(content);
-        return frame.ToArray();
-    }
 
     public static T UnzipBytes2<T>(byte[] frame) => Unpack<T>(LZ4Stream.Decode(new MemoryStream(frame)));
 

@@ -24,7 +24,7 @@ public sealed partial class SaveLoadManager
             byte[]? picture;
             using (FrameProfile.Time("Saving: picture"))
                 picture = ColonyPicture.Take();
-            pending = new(entry) { Write = Task.Run(() => WriteColony(entry, rendering.Complete(), picture)) };
+            pending = new(entry) { Write = Task.Run(() => WriteColony(entry, rendering, picture)) };
         }
         catch (Exception error)
         {
@@ -74,13 +74,16 @@ public sealed partial class SaveLoadManager
     }
 
     /// <summary>Runs on the worker thread. A picture that cannot be written does not fail the save.</summary>
-    private bool WriteColony(GameSaveData entry, byte[] json, byte[]? picture)
+    private bool WriteColony(GameSaveData entry, ColonyRendering rendering, byte[]? picture)
     {
-        if (
-            !TryFiles(() =>
-                UserFiles.WriteAtomically(Folder.ColonyFile(entry), Convert.ToBase64String(Extensions.ToLz4Frame(json)))
-            )
-        )
+        // Rendered, packed and encoded as it is written, so that the file leaves no buffers of its size behind.
+        void Write(Stream file)
+        {
+            using var form = Extensions.ColonyFormWriter(file);
+            rendering.WriteTo(form);
+        }
+
+        if (!TryFiles(() => UserFiles.WriteAtomically(Folder.ColonyFile(entry), Write)))
             return false;
 
         if (picture is not null)

@@ -17,6 +17,9 @@ internal sealed class SavedPopulation
     private readonly List<SavedTrait> traits = [];
     private PopulationData rest = null!;
 
+    /// <summary>The number of citizens for whom room was last made.</summary>
+    private int preparedFor = -1;
+
     private SavedPopulation() { }
 
     /// <summary>Takes the population as it is now; in the frame, and compiled fully at once, since it runs rarely but long.</summary>
@@ -38,6 +41,29 @@ internal sealed class SavedPopulation
             values[i].CopyValues(ref savedPeople[i], saved.traits);
         }
         return saved;
+    }
+
+    /// <summary>
+    /// Makes room, outside a save, for copying a population of this size, so that the first save of a colony, or of one
+    /// that has grown, does not make arrays of the colony's size in its frame. Called only while no save is under way.
+    /// </summary>
+    public static void Prepare(PopulationData population)
+    {
+        // Counted again only once the population has outgrown the last count by a sixteenth, and made room for an
+        // eighth more, so that a growing colony is not counted every frame.
+        var people = population.peopleDictionary;
+        if (spare is { } ready && people.Count <= ready.preparedFor + ready.preparedFor / 16)
+            return;
+
+        var saved = spare ?? new();
+        int traits = 0;
+        foreach (var person in people.Values)
+            traits += person.currentPersonalityTrait.Count;
+        saved.preparedFor = people.Count;
+        saved.keys.EnsureCapacity(people.Count + people.Count / 8);
+        saved.people.EnsureCapacity(people.Count + people.Count / 8);
+        saved.traits.EnsureCapacity(traits + traits / 8);
+        spare = saved;
     }
 
     /// <summary>The record as the file holds it; beside the game. The copy is then given back for the next save.</summary>

@@ -36,15 +36,19 @@ public sealed class ElementGroup : DebrisGroup
             mySector?.AddToSectorTerrainElements(this);
     }
 
-    public ElementGroupSaveData GetSaveData() =>
-        new()
-        {
-            id = id,
-            sectorId = mySector?.SectorID ?? -1,
-            canBeDestroyed = canBeDestroyed,
-            position = new(Entity.Position),
-            terrainObjects = SaveMembers(),
-        };
+    private readonly ElementGroupSaveData savedRecord = new();
+
+    /// <summary>The cluster's save record, kept from one save to the next and written over in place.</summary>
+    public ElementGroupSaveData GetSaveData()
+    {
+        var record = savedRecord;
+        record.id = id;
+        record.sectorId = mySector?.SectorID ?? -1;
+        record.canBeDestroyed = canBeDestroyed;
+        record.position.Set(Entity.Position);
+        SaveMembers(record.terrainObjects);
+        return record;
+    }
 
     /// <summary>The cells of a band, counted from the centre, at which a fresh noise field passes the band's threshold.</summary>
     private static IEnumerable<Vector2> NoisyCells(

@@ -24,13 +24,21 @@ public sealed partial class RandomSplineShape : Component
         return part;
     }
 
-    public SplineObjectsSaveData GetSaveData() =>
-        new()
-        {
-            id = id,
-            subSplines = sectorParts.ConvertAll(part => part.GetSaveData()),
-            terrainObjects = noSectorDebris.ConvertAll(loose => loose.GetSaveData()),
-        };
+    private readonly SplineObjectsSaveData savedRecord = new();
+
+    /// <summary>The ring's save record, kept from one save to the next and written over in place.</summary>
+    public SplineObjectsSaveData GetSaveData()
+    {
+        var record = savedRecord;
+        record.id = id;
+        record.subSplines.Clear();
+        foreach (var part in sectorParts)
+            record.subSplines.Add(part.GetSaveData());
+        record.terrainObjects.Clear();
+        foreach (var loose in noSectorDebris)
+            record.terrainObjects.Add(loose.GetSaveData());
+        return record;
+    }
 
     protected override void OnEnable()
     {

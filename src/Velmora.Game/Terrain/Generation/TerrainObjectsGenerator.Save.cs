@@ -2,14 +2,25 @@ namespace Velmora.Generation;
 
 public sealed partial class TerrainObjectsGenerator
 {
-    public TerrainGenerationSaveData GetSaveableData() =>
-        new()
-        {
-            terrainSeed = seed,
-            splines = rings.ConvertAll(ring => ring.GetSaveData()),
-            elements = clusters.ConvertAll(cluster => cluster.GetSaveData()),
-            isMapRocksSet = true,
-        };
+    private readonly TerrainGenerationSaveData savedRecord = new();
+
+    /// <summary>
+    /// The map's save record, kept from one save to the next and written over in place, as are the records of its rings,
+    /// clusters and objects; the worker renders it before the next save is gathered.
+    /// </summary>
+    public TerrainGenerationSaveData GetSaveableData()
+    {
+        var record = savedRecord;
+        record.terrainSeed = seed;
+        record.splines.Clear();
+        foreach (var ring in rings)
+            record.splines.Add(ring.GetSaveData());
+        record.elements.Clear();
+        foreach (var cluster in clusters)
+            record.elements.Add(cluster.GetSaveData());
+        record.isMapRocksSet = true;
+        return record;
+    }
 
     /// <summary>The steps that rebuild the saved objects. The loader runs them, so that a damaged record fails the load.</summary>
     public IEnumerator<Wait> LoadSavedData(TerrainGenerationSaveData saved)

@@ -27,5 +27,12 @@ public abstract class DebrisGroup : TerrainDebrie
 
     protected override void OnEnable() => Listen(TerrainObject.OnObjectDestroyed, member => allObjects.Remove(member));
 
-    protected List<TerrainObjectsSaveData> SaveMembers() => allObjects.ConvertAll(member => member.GetSaveData());
+    /// <summary>The members' records, in a list kept from one save to the next.</summary>
+    protected List<TerrainObjectsSaveData> SaveMembers(List<TerrainObjectsSaveData> kept)
+    {
+        kept.Clear();
+        foreach (var member in allObjects)
+            kept.Add(member.GetSaveData());
+        return kept;
+    }
 }

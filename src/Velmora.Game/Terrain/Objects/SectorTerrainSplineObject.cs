@@ -3,12 +3,16 @@ namespace Velmora.Generation;
 /// <summary>The objects of one ring that lie in one sector.</summary>
 public sealed class SectorTerrainSplineObject : DebrisGroup
 {
-    public SplineSubObjectsSaveData GetSaveData() =>
-        new()
-        {
-            id = id,
-            sectorId = mySector?.SectorID ?? -1,
-            position = new(Entity.Position),
-            terrainObjects = SaveMembers(),
-        };
+    private readonly SplineSubObjectsSaveData savedRecord = new();
+
+    /// <summary>The part's save record, kept from one save to the next and written over in place.</summary>
+    public SplineSubObjectsSaveData GetSaveData()
+    {
+        var record = savedRecord;
+        record.id = id;
+        record.sectorId = mySector?.SectorID ?? -1;
+        record.position.Set(Entity.Position);
+        SaveMembers(record.terrainObjects);
+        return record;
+    }
 }

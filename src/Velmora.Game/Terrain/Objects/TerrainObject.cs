@@ -18,6 +18,7 @@ public sealed partial class TerrainObject : TerrainDebrie
     public bool canBeManuallyDestroyed;
 
     private Routine? destruction;
+    private TerrainObjectsSaveData? savedRecord;
 
     public required TerrainObjectTemplate Template { get; init; }
 
@@ -39,19 +40,24 @@ public sealed partial class TerrainObject : TerrainDebrie
         return (TerrainObjectSize)SizeLimits.Count(limit => volume > limit);
     }
 
-    public TerrainObjectsSaveData GetSaveData() =>
-        new()
-        {
-            assetReferenceId = Template.KeyBytes,
-            id = id,
-            position = new(Entity.Position),
-            rotation = new(Entity.Rotation),
-            scale = new(SavedScale),
-            sectorId = mySector?.SectorID ?? -1,
-            canBeDestroyed = canBeDestroyed,
-            objectType = objType,
-            treeSeed = treeSeed,
-        };
+    /// <summary>
+    /// The object's save record, written over in place: kept from one save to the next, a map's thousands of records
+    /// are not made anew for each save. The worker renders it before the next save is gathered.
+    /// </summary>
+    public TerrainObjectsSaveData GetSaveData()
+    {
+        var record = savedRecord ??= new();
+        record.assetReferenceId = Template.KeyBytes;
+        record.id = id;
+        record.position.Set(Entity.Position);
+        record.rotation.Set(Entity.Rotation);
+        record.scale.Set(SavedScale);
+        record.sectorId = mySector?.SectorID ?? -1;
+        record.canBeDestroyed = canBeDestroyed;
+        record.objectType = objType;
+        record.treeSeed = treeSeed;
+        return record;
+    }
 
     public override void DestroyInSeconds(float time)
     {

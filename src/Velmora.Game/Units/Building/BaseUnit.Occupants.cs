@@ -38,8 +38,6 @@ public partial class BaseUnit
     public virtual List<Person> GetPeopleEffectedByShelter() =>
         peopleList.FindAll(person => person.inDisaster || person.inShelter);
 
-    public virtual List<int> GetPersonListWithIDs() => peopleList.ConvertAll(person => person.id);
-
     /// <summary>The filled share of the building, or 0 while too few can work.</summary>
     public virtual float occupantPercentage() =>
         GetWorkingPeopleCount() < GetMinPeopleCount() ? 0

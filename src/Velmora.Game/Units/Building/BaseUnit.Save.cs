@@ -10,24 +10,32 @@ public partial class BaseUnit
         data.unitLevel = m_Level;
         data.unitState = (int)WithoutMove(m_MyState);
         data.sectorID = mySector.SectorID;
-        data.unitPos = new(Entity.Position);
-        data.unitRotation = new(Entity.LocalEulerAngles);
+        (data.unitPos ??= new()).Set(Entity.Position);
+        (data.unitRotation ??= new()).Set(Entity.LocalEulerAngles);
         data.placeTime = m_placeTime;
         data.moneyCharged = moneyCharged;
         data.upgradeCharged = upgradeCharged;
-        data.clusterUnits = [.. Members.Select(member => new BaseUnitData(member))];
-        data.unitOccupantsIds = GetPersonListWithIDs();
-        data.constructionDroneIds = constructingRovers.ConvertAll(rover => rover.RoverID);
+        var occupants = data.unitOccupantsIds = KeptCollections.Emptied(data.unitOccupantsIds);
+        foreach (var person in SavedOccupants)
+            occupants.Add(person.id);
+        var rovers = data.constructionDroneIds = KeptCollections.Emptied(data.constructionDroneIds);
+        foreach (var rover in constructingRovers)
+            rovers.Add(rover.RoverID);
         data.currentCycleTime = (float)cycleTime;
         data.perMinuteCycle = (float)perMinTime;
         WriteCondition(data);
 
-        if (m_MyState is UnitState.UnitPlacing or UnitState.Upgrading or UnitState.UnitDestroying)
-        {
-            data.statusRemainingTime = unitPreprationTime;
-            data.upgradeState = currentUpgradeState;
-        }
+        // Written either way, since a record may be kept from one save to the next.
+        bool isPreparing = m_MyState is UnitState.UnitPlacing or UnitState.Upgrading or UnitState.UnitDestroying;
+        data.statusRemainingTime = isPreparing ? unitPreprationTime : 0;
+        data.upgradeState = isPreparing ? currentUpgradeState : default;
     }
+
+    /// <summary>The people whose ids the building's record lists.</summary>
+    protected virtual List<Person> SavedOccupants => peopleList;
+
+    /// <summary>The ids that the building's record lists as its occupants.</summary>
+    public List<int> GetPersonListWithIDs() => SavedOccupants.ConvertAll(person => person.id);
 
     /// <summary>Restores a building that the unit manager has re-created and whose occupants are back.</summary>
     public virtual void SetLoadedData(BaseUnitData data)
@@ -82,7 +90,7 @@ public partial class BaseUnit
         data.antiFreezeRequired = antiFreezeRequiredForUnit;
         data.overheatRandomFactor = overheatRandomMultiplier;
         data.freezingRandomFactor = freezeRandomMultiplier;
-        data.unitEfficiencies = new(unitEfficiencies);
+        data.unitEfficiencies = KeptCollections.Refilled(data.unitEfficiencies, unitEfficiencies);
         data.lastEmpEff = lastEmployeeEff;
         data.lastLowResourceEfficiencyTime = lastLowResourceTime;
         data.isBuildingStoppedWorking = isBuildingStoppedWorking;

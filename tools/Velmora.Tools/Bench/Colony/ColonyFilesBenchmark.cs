@@ -32,13 +32,20 @@ internal class ColonyFilesBenchmark : IBenchmark
         FrameProfile.IsOn = true;
         try
         {
-            var (first, firstParts) = HoldOfSave(game);
-            bench.Report($"{Prefix}_first_save_hold_ms", first, limit: 40);
-            Console.WriteLine($"  the first save, {WorstFrames.Describe(firstParts, first)}");
+            var firstSave = HoldOfSave(game);
+            bench.Report($"{Prefix}_first_save_hold_ms", firstSave.Hold, limit: 40);
+            Console.WriteLine($"  the first save, {Describe(firstSave)}");
+            int fullCollections = GC.CollectionCount(2);
             var later = Enumerable.Range(0, Saves).Select(_ => HoldOfSave(game)).OrderBy(save => save.Hold).ToList();
+            fullCollections = GC.CollectionCount(2) - fullCollections;
             bench.Report($"{Prefix}_save_hold_median_ms", later[Saves / 2].Hold);
             bench.Report($"{Prefix}_save_hold_p99_ms", later[Saves * 99 / 100].Hold, limit: 25);
-            Console.WriteLine($"  the slowest later save, {WorstFrames.Describe(later[^1].Parts, later[^1].Hold)}");
+            Console.WriteLine($"  the slowest later save, {Describe(later[^1])}");
+            Console.WriteLine(
+                $"  later saves with a collection inside: {later.Count(save => save.Collections > 0)} of {Saves}, "
+                    + $"allocated in the frame {later.Average(save => save.Kilobytes):0} KB on average; "
+                    + $"{fullCollections} full collections over the {Saves} saves and their writing"
+            );
         }
         finally
         {
@@ -82,18 +89,52 @@ internal class ColonyFilesBenchmark : IBenchmark
     }
 
     /// <summary>The milliseconds for which the save call keeps the frame, and what they were spent on; the file is written beside the game.</summary>
-    private static (double Hold, (double Milliseconds, int Calls)[] Parts) HoldOfSave(GameHarness game)
+    private static SaveHold HoldOfSave(GameHarness game)
     {
         game.Controller.saveLoadManager.FinishPendingSave();
         game.Step();
         FrameProfile.BeginFrame();
+        int collections = GC.CollectionCount(0);
+        int older = GC.CollectionCount(1);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         game.Manager.SaveData(SaveName);
         double hold = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        var parts = WorstFrames.Parts();
+        var save = new SaveHold(
+            hold,
+            WorstFrames.Parts(),
+            GC.CollectionCount(0) - collections,
+            GC.CollectionCount(1) - older,
+            (GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0,
+            string.Join(
+                ", ",
+                Enumerable
+                    .Range(0, FrameProfile.Slots)
+                    .Where(slot => FrameProfile.Bytes(slot) >= 10 * 1024)
+                    .OrderByDescending(FrameProfile.Bytes)
+                    .Select(slot => $"{FrameProfile.NameOf(slot)} {FrameProfile.Bytes(slot) / 1024} KB")
+            )
+        );
         game.Controller.saveLoadManager.FinishPendingSave();
-        return (hold, parts);
+        return save;
     }
+
+    private static string Describe(SaveHold save) =>
+        $"{WorstFrames.Describe(save.Parts, save.Hold)}; {save.Kilobytes:0} KB allocated in the frame ({save.Allocators})"
+        + (
+            save.Collections > 0
+                ? $", {save.Collections} collection(s) inside, {save.OlderCollections} of them older"
+                : ""
+        );
+
+    private readonly record struct SaveHold(
+        double Hold,
+        (double Milliseconds, int Calls)[] Parts,
+        int Collections,
+        int OlderCollections,
+        double Kilobytes,
+        string Allocators
+    );
 
     /// <summary>The managed heap once all garbage is gone; the collection also hands the freed memory back.</summary>
     private static double HeapAfterCollection()

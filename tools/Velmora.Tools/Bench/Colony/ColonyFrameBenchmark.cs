@@ -33,7 +33,8 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         game.Step(WarmUpFrames);
 
         var day = new ColonyDay(game);
-        day.Play();
+        var collections = new Collections();
+        day.Play(collections.AfterFrame);
         double[] frames = [.. day.FrameMilliseconds];
         double mean = frames.Average();
         var slowest = frames.Index().OrderByDescending(frame => frame.Item).Take(6);
@@ -51,6 +52,7 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         bench.Report($"{name}_worst_frame_ms", frames[^1], limit: isMain ? 8 : 16);
         bench.Report($"{name}_frame_bytes", (double)day.AllocatedBytes / frames.Length, limit: 10 * 1024);
         bench.Report($"{name}_day_save_hold_ms", day.SaveHoldMilliseconds);
+        collections.Print();
 
         WorstFrames.Print(new ColonyDay(game));
         return mean;

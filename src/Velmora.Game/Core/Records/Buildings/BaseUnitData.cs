@@ -92,6 +92,11 @@ public static partial class DataClass
 
         public BaseUnitData() { }
 
-        public BaseUnitData(BaseUnit unit) => unit.WriteSaveData(this);
+        /// <summary>A new record of the building and the members of its cluster.</summary>
+        public BaseUnitData(BaseUnit unit)
+        {
+            unit.WriteSaveData(this);
+            clusterUnits = [.. unit.Members.Select(member => new BaseUnitData(member))];
+        }
     }
 }

@@ -33,6 +33,14 @@ public static partial class DataClass
             return copy;
         }
 
+        /// <summary>Writes the saved values over a copy that an earlier save made.</summary>
+        public void CopyForSaving(UnitPesticideData kept) =>
+            (kept.usedAmount, kept.maxStorableAmount, kept.storedAmount) = (
+                usedAmount,
+                maxStorableAmount,
+                storedAmount
+            );
+
         public float TotalStorage() =>
             maxStorableAmount
             * (100 + foodWarehouseMod.GetFloat(FoodWareHouseResearchType.PesticideStorageCapacityIncrease))

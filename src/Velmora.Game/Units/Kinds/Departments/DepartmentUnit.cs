@@ -36,7 +36,33 @@ public abstract class DepartmentUnit : OccupationalUnits
     public override void WriteSaveData(BaseUnitData data)
     {
         base.WriteSaveData(data);
-        data.allDronesData = [.. SavedRovers()];
+        // The records of the last save are written over, rover by rover in the order of their ids.
+        var saved = data.allDronesData ??= [];
+        int count = WriteRovers(allCurrentRovers, isAutoService: false, saved, 0);
+        count = WriteRovers(allAutoCurrentRovers, isAutoService: true, saved, count);
+        saved.RemoveRange(count, saved.Count - count);
+    }
+
+    private static readonly List<BaseRover> orderedRovers = [];
+
+    private int WriteRovers(List<BaseRover> rovers, bool isAutoService, List<SavedRoverData> saved, int count)
+    {
+        foreach (var rover in rovers)
+        {
+            if (!retiredRovers.Contains(rover) && !orderedRovers.Contains(rover))
+                orderedRovers.Add(rover);
+        }
+        orderedRovers.SortStable(static (a, b) => a.RoverID.CompareTo(b.RoverID));
+        foreach (var rover in orderedRovers)
+        {
+            if (count < saved.Count)
+                saved[count].Write(rover, isAutoService);
+            else
+                saved.Add(new(rover, isAutoService));
+            count++;
+        }
+        orderedRovers.Clear();
+        return count;
     }
 
     /// <summary>The records of the rovers that are out, for the save; those parked for scrapping are left out.</summary>

@@ -73,7 +73,7 @@ public sealed class ShelterUnit : DepartmentUnit
 
     public override void LoadPerson(Person person) => shelteredList.Add(person);
 
-    public override List<int> GetPersonListWithIDs() => shelteredList.ConvertAll(person => person.id);
+    protected override List<Person> SavedOccupants => shelteredList;
 
     public void SendShelterRover(BaseUnit unit)
     {

@@ -144,9 +144,30 @@ public abstract class FoodProductionUnit(ResearchGroup researchGroup, AlertType 
     public override void WriteSaveData(BaseUnitData data)
     {
         base.WriteSaveData(data);
-        data.pesticideUnitData = new(
-            pesticideUnitData.Select(kind => KeyValuePair.Create(kind.Key, kind.Value.CopyForSaving()))
-        );
+        // A record kept from the last save holds copies of the same kinds in the same order, taken over in place.
+        if (data.pesticideUnitData is { } kept && HasTheSameKinds(kept))
+        {
+            for (int i = 0; i < kept.Count; i++)
+                pesticideUnitData.GetAt(i).Value.CopyForSaving(kept.GetAt(i).Value);
+        }
+        else
+        {
+            data.pesticideUnitData = new(
+                pesticideUnitData.Select(kind => KeyValuePair.Create(kind.Key, kind.Value.CopyForSaving()))
+            );
+        }
+    }
+
+    private bool HasTheSameKinds(OrderedDictionary<PesticideType, UnitPesticideData> kept)
+    {
+        if (kept.Count != pesticideUnitData.Count)
+            return false;
+        for (int i = 0; i < kept.Count; i++)
+        {
+            if (kept.GetAt(i).Key != pesticideUnitData.GetAt(i).Key)
+                return false;
+        }
+        return true;
     }
 
     public override void SetLoadedData(BaseUnitData data)

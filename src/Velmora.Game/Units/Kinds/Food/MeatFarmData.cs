@@ -40,11 +40,18 @@ public sealed class MeatFarmData
     public float infectionInfectTime;
 
     /// <summary>A copy to be saved beside the game, which shares nothing that can change.</summary>
-    public MeatFarmData CopyForSaving()
+    /// <remarks>The herds go into those of <paramref name="kept"/>, a copy that an earlier save made, if given.</remarks>
+    public MeatFarmData CopyForSaving(MeatFarmData? kept = null)
     {
         var copy = (MeatFarmData)MemberwiseClone();
-        copy.breadingAnimalHealth = [.. breadingAnimalHealth];
-        copy.slaughterAnimalData = new() { count = slaughterAnimalData.count, health = slaughterAnimalData.health };
+        copy.breadingAnimalHealth = kept?.breadingAnimalHealth ?? new(breadingAnimalHealth.Count);
+        copy.breadingAnimalHealth.Clear();
+        copy.breadingAnimalHealth.AddRange(breadingAnimalHealth);
+        copy.slaughterAnimalData = kept?.slaughterAnimalData ?? new();
+        (copy.slaughterAnimalData.count, copy.slaughterAnimalData.health) = (
+            slaughterAnimalData.count,
+            slaughterAnimalData.health
+        );
         return copy;
     }
 

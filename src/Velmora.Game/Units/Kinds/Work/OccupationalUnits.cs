@@ -143,7 +143,7 @@ public partial class OccupationalUnits : BaseUnit
     public override void WriteSaveData(BaseUnitData data)
     {
         base.WriteSaveData(data);
-        data.recreationalEff = new(morale.Penalties);
+        data.recreationalEff = KeptCollections.Refilled(data.recreationalEff, morale.Penalties);
         data.hasChangedEmployment = hasChangedEmployment;
         data.functionCycleCount = CycleCount;
         data.lastFireCycle = lastFireCycle;
