@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora;
 
 /// <summary>Warns of disasters, locks the struck regions down, and lets their people out when it is over.</summary>
@@ -52,6 +54,8 @@ public sealed partial class ShelterController : Controllers
 
     protected override void OnCreate()
     {
+        RarePasses.CompileAhead(typeof(ShelterController), nameof(CatchPeople), nameof(LetOut));
+        RarePasses.CompileAhead(typeof(Person), Person.LockdownChanges);
         foreach (var regionID in Records.Keys)
             disasterAlertObjs[regionID] = Entity.AddChild($"{regionID}");
     }
@@ -128,11 +132,27 @@ public sealed partial class ShelterController : Controllers
         UpdateRegionState(regionID, RegionLockdownState.Disaster);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CatchPeople(int regionID, List<BaseUnit> units)
     {
         var people = units.SelectMany(unit => unit.GetCurrentPeopleInSector()).Distinct().ToList();
         people.ForEach(person => person.ToggleDisaster(true));
         Records[regionID].peopleInDisaster = people.ConvertAll(person => person.id);
+    }
+
+    /// <summary>Ends the lockdown of every caught citizen who still exists, in the order they were caught.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void LetOut(List<int> caught, SortedList<int, Person> register)
+    {
+        foreach (int id in caught)
+        {
+            if (!register.TryGetValue(id, out var person) || person is null)
+                continue;
+            if (person.inShelter)
+                person.ToggleShelter(false);
+            else
+                person.ToggleDisaster(false);
+        }
     }
 
     private void OnDisasterOver(BaseNaturalEvent ended)
@@ -169,15 +189,7 @@ public sealed partial class ShelterController : Controllers
         StopEvacuation(regionID);
         var caught = Records[regionID].peopleInDisaster;
         using (FrameProfile.Time("Shelters: letting the people out"))
-        {
-            foreach (var person in caught.Select(Main.m_PopulationManager.GetPersonByID).OfType<Person>())
-            {
-                if (person.inShelter)
-                    person.ToggleShelter(false);
-                else
-                    person.ToggleDisaster(false);
-            }
-        }
+            LetOut(caught, Main.m_PopulationManager.populationData.peopleDictionary);
 
         caught.Clear();
         using (FrameProfile.Time("Shelters: the buildings after the disaster"))

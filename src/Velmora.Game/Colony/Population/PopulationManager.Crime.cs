@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora;
 
 public sealed partial class PopulationManager
@@ -22,6 +24,7 @@ public sealed partial class PopulationManager
             CriminalizePerson(person);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CriminalizePeopleCycle()
     {
         var crime = populationDataScriptable.criminalData;

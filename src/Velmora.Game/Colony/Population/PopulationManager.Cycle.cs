@@ -15,6 +15,15 @@ public sealed partial class PopulationManager
         AchievementType.TotalPopulation3,
     ];
 
+    /// <summary>The daily tick's passes over every citizen, compiled optimised at once and ahead.</summary>
+    internal static readonly string[] DailyPasses =
+    [
+        nameof(InfectPeopleCycle),
+        nameof(CriminalizePeopleCycle),
+        nameof(FeedPeopleCycle),
+        nameof(QueueIfDue),
+    ];
+
     private readonly List<Person> walkList = [];
     private readonly WalkTally tally = new();
     private Routine? cycle;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Velmora.Constants.GameConstant;
 
 namespace Velmora;
@@ -55,6 +56,7 @@ public sealed partial class PopulationManager
     private bool IsStarving(Person person) =>
         person.IsLiving && SecondsOfFoodLeft(person) < -HungerGraceDays * SECONDS_IN_ONE_CYCLE;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FeedPeopleCycle()
     {
         if (populationDataScriptable.foodData.enableFoodConsumption)
@@ -70,6 +72,7 @@ public sealed partial class PopulationManager
     }
 
     /// <summary>Due is whoever would not last until the next daily tick.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void QueueIfDue(Person person)
     {
         if (!person.IsLiving || person.IsLockedDown)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora;
 
 public sealed partial class PopulationManager
@@ -88,6 +90,7 @@ public sealed partial class PopulationManager
     }
 
     /// <summary>The daily illness from untreated waste and unburied bodies.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void InfectPeopleCycle()
     {
         var candidates = Everyone.Where(IsAvailable).ToList();

@@ -42,7 +42,7 @@ public sealed class HarvestingRover : GroundFarmRover
             if (!IsOnItsTracks)
                 yield return GiveUp();
 
-            currentFieldData = m_fieldsToHarvest.ElementAtOrDefault(i + 1);
+            currentFieldData = i + 1 < m_fieldsToHarvest.Count ? m_fieldsToHarvest[i + 1] : null;
             carryingRover.OnDoneFilling(currentFieldData);
             yield return Wait.Seconds(Settings.tankRefillTime);
         }

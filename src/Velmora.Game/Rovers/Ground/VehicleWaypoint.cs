@@ -12,14 +12,19 @@ public sealed class VehicleWaypoint : Component
     /// <summary>The nearest of at least one waypoint; the first on a tie.</summary>
     public static VehicleWaypoint Closest(IReadOnlyList<VehicleWaypoint> waypoints, Vector3 position)
     {
-        var closest = waypoints[0];
-        float nearest = Vector3.DistanceSquared(closest.Entity.Position, position);
+        if (waypoints.Count == 0)
+            throw new InvalidOperationException("There is no waypoint to drive to.");
+
+        var nearest = waypoints[0];
+        float best = Vector3.DistanceSquared(nearest.Entity.Position, position);
         for (int i = 1; i < waypoints.Count; i++)
         {
             float distance = Vector3.DistanceSquared(waypoints[i].Entity.Position, position);
-            if (distance < nearest)
-                (closest, nearest) = (waypoints[i], distance);
+            // Ordered as a sort of the distances would order them, a distance that is not a number first.
+            if (distance.CompareTo(best) < 0)
+                (nearest, best) = (waypoints[i], distance);
         }
-        return closest;
+
+        return nearest;
     }
 }

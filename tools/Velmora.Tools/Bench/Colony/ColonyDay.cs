@@ -27,6 +27,9 @@ internal sealed class ColonyDay(GameHarness game)
     /// <summary>The garbage collections that fell in each frame.</summary>
     public int[] FrameCollections { get; } = new int[Frames];
 
+    /// <summary>The milliseconds that each frame spent compiling code on the game's thread.</summary>
+    public double[] FrameCompiling { get; } = new double[Frames];
+
     public double SaveHoldMilliseconds { get; private set; }
 
     public long AllocatedBytes { get; private set; }
@@ -43,10 +46,14 @@ internal sealed class ColonyDay(GameHarness game)
             Stage(frame);
             FrameProfile.BeginFrame();
             int collections = GC.CollectionCount(0);
+            var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             long start = Stopwatch.GetTimestamp();
             game.Step();
             FrameMilliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             FrameCollections[frame] = GC.CollectionCount(0) - collections;
+            FrameCompiling[frame] = (
+                System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiling
+            ).TotalMilliseconds;
             afterFrame?.Invoke(frame);
         }
         AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;

@@ -39,7 +39,7 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         double mean = frames.Average();
         var slowest = frames.Index().OrderByDescending(frame => frame.Item).Take(6);
         Console.WriteLine(
-            $"  the slowest frames of the day: {string.Join(", ", slowest.Select(frame => $"{frame.Index} {frame.Item:0.0} ms{(day.FrameCollections[frame.Index] > 0 ? " (a collection)" : "")}"))}"
+            $"  the slowest frames of the day: {string.Join(", ", slowest.Select(frame => $"{frame.Index} {frame.Item:0.0} ms{Aside(day, frame.Index)}"))}"
         );
         Array.Sort(frames);
         bool isMain = districts == Districts;
@@ -56,6 +56,17 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
 
         WorstFrames.Print(new ColonyDay(game));
         return mean;
+    }
+
+    /// <summary>Whether a collection fell in the frame, and how long it spent compiling code, when it did.</summary>
+    private static string Aside(ColonyDay day, int frame)
+    {
+        var notes = new List<string>();
+        if (day.FrameCollections[frame] > 0)
+            notes.Add("a collection");
+        if (day.FrameCompiling[frame] >= 0.5)
+            notes.Add($"compiling {day.FrameCompiling[frame]:0.0} ms");
+        return notes.Count == 0 ? "" : $" ({string.Join(", ", notes)})";
     }
 
     public static void ReportSize(Bench bench, GameHarness game, string name)

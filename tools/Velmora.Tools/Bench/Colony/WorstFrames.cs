@@ -10,11 +10,24 @@ internal static class WorstFrames
     /// <summary>Parts below this share of a frame are left out.</summary>
     private const double SmallestPart = 0.02;
 
+    /// <summary>Work at fixed moments of the day, whose slowest frame is shown even when others were slower.</summary>
+    private static readonly string[] FixedWork =
+    [
+        "Population: the day's meals",
+        "Population: the day's infections",
+        "Population: the day's crime",
+        "Shelters: letting the people out",
+        "BaseNaturalEvent.Live (routine)",
+        "HarvestingRover.HarvestFields (routine)",
+    ];
+
     public static void Print(ColonyDay day)
     {
         var kept = new List<(int Frame, (double Milliseconds, int Calls)[] Parts)>();
         double cutOff = 0;
         var bytes = new long[0];
+        var names = new List<string>();
+        var fixedWork = new Dictionary<string, (double Milliseconds, int Frame)>();
         var milliseconds = new double[0];
         FrameProfile.IsOn = true;
         try
@@ -29,6 +42,15 @@ internal static class WorstFrames
                 for (int slot = 0; slot < FrameProfile.Slots; slot++)
                 {
                     bytes[slot] += FrameProfile.Bytes(slot);
+                    if (names.Count == slot)
+                        names.Add(FrameProfile.NameOf(slot));
+                    double spent = FrameProfile.Milliseconds(slot);
+                    if (
+                        spent > 0
+                        && FixedWork.Contains(names[slot])
+                        && spent > fixedWork.GetValueOrDefault(names[slot]).Milliseconds
+                    )
+                        fixedWork[names[slot]] = (spent, frame);
                     milliseconds[slot] += FrameProfile.Milliseconds(slot);
                 }
                 if (day.FrameMilliseconds[frame] > cutOff)
@@ -45,8 +67,11 @@ internal static class WorstFrames
         );
         foreach (var (frame, parts) in kept.OrderByDescending(entry => day.FrameMilliseconds[entry.Frame]))
             Console.WriteLine(
-                $"    frame {frame}{(day.FrameCollections[frame] > 0 ? ", a collection" : "")}, {Describe(parts, day.FrameMilliseconds[frame])}"
+                $"    frame {frame}{(day.FrameCollections[frame] > 0 ? ", a collection" : "")}{(day.FrameCompiling[frame] >= 0.5 ? $", compiling {day.FrameCompiling[frame]:0.0} ms" : "")}, {Describe(parts, day.FrameMilliseconds[frame])}"
             );
+        Console.WriteLine(
+            $"    the day's fixed work at its slowest: {string.Join(", ", FixedWork.Where(fixedWork.ContainsKey).Select(name => $"{name} {fixedWork[name].Milliseconds:0.00} in frame {fixedWork[name].Frame} ({day.FrameMilliseconds[fixedWork[name].Frame]:0.00} ms)"))}"
+        );
         Console.WriteLine($"    the save, {Describe(day.SaveParts, day.SaveHoldMilliseconds)}");
         var allocating = bytes
             .Index()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
 
 namespace Velmora;
@@ -68,6 +69,18 @@ public sealed class Person
     /// register can tell whether it still holds. It is not saved.
     /// </summary>
     public static int Revision { get; private set; }
+
+    /// <summary>
+    /// What a lockdown's start and end run for every citizen of a region at once, rarely: compiled optimised at once,
+    /// and ahead by the shelters.
+    /// </summary>
+    internal static readonly string[] LockdownChanges =
+    [
+        nameof(ToggleDisaster),
+        nameof(ToggleShelter),
+        nameof(AddTime),
+        nameof(EndSuspension),
+    ];
 
     /// <summary>How many of the latest changes <see cref="ChangedSince"/> can name.</summary>
     private const int ChangesKept = 1024;
@@ -239,6 +252,7 @@ public sealed class Person
         NoteChange();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ToggleDisaster(bool inside)
     {
         if (inShelter)
@@ -252,6 +266,7 @@ public sealed class Person
             EndSuspension(ref disasterTime);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ToggleShelter(bool inside)
     {
         inShelter = inside;
@@ -267,6 +282,7 @@ public sealed class Person
     }
 
     /// <summary>Discounts a stretch of time from ageing and from every deprivation that is being counted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTime(float seconds)
     {
         NoteChange();
@@ -306,6 +322,7 @@ public sealed class Person
     private static int DrawDeathAge(IReadOnlyList<int> upperBounds) =>
         Rng.Range(MinDeathAge, upperBounds[Rng.Range(0, upperBounds.Count)] + 1);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EndSuspension(ref AttributeTime timer)
     {
         // A citizen who arrived mid-disaster has no start time, and must not be credited the whole game's length.
