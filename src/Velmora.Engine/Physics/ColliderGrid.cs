@@ -25,8 +25,25 @@ internal static class ColliderGrid
             filedBounds = null;
         });
 
+    /// <summary>
+    /// How many times colliders of each layer have been enabled, moved, reshaped, disabled or moved to another layer.
+    /// Never reset, so that a sum over layers only grows.
+    /// </summary>
+    private static readonly long[] changes = new long[32];
+
+    public static long ChangesOn(LayerMask mask)
+    {
+        long sum = 0;
+        for (uint bits = mask.Bits; bits != 0; bits &= bits - 1)
+            sum += changes[System.Numerics.BitOperations.TrailingZeroCount(bits)];
+        return sum;
+    }
+
+    public static void NoteChange(int layer) => changes[layer & 31]++;
+
     public static void MarkStale(Collider collider)
     {
+        NoteChange(collider.Entity.Layer);
         if (!collider.Place.IsStale)
             stale.Add(collider);
         collider.Place.IsStale = true;

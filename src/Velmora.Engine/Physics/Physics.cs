@@ -6,6 +6,12 @@ public static class Physics
     /// <summary>How far up and down a column reaches; far beyond any world.</summary>
     private const float ColumnReach = 1e9f;
 
+    /// <summary>
+    /// A count that moves whenever a collider of the mask is enabled, moved, reshaped, disabled or changes layer, and
+    /// only then: while it stands still, every query against the mask gives what it gave before.
+    /// </summary>
+    public static long ChangesOn(LayerMask mask) => ColliderGrid.ChangesOn(mask);
+
     public static bool Raycast(in Ray ray, out RaycastHit hit, float maxDistance, LayerMask mask) =>
         SphereCast(ray, 0f, out hit, maxDistance, mask);
 

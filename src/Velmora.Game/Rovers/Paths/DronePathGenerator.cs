@@ -46,6 +46,29 @@ public sealed partial class DronePathGenerator : Controllers
     public BezierSpline CreateDronePath(PathEnd source, PathEnd destination, float height)
     {
         using var timing = FrameProfile.Time("Flight paths");
+        var key = new FlightKey(source, destination, height);
+        WorldStamp stamp = StampNow();
+        BezierSpline path;
+        if (TryKept(key, stamp, out ReadOnlySpan<BezierSpline.KeptPoint> kept))
+        {
+            path = CreatePath("Path_1", source.Position, kept);
+        }
+        else
+        {
+            int count = PlanPoints(source, destination, height);
+            path = CreatePath("Path_1", source.Position, PathPoints(count));
+            Keep(key, stamp, path.KeptPoints);
+            obstacleBounds.Clear();
+        }
+
+        path.Entity.Add(new PathExpiry());
+        return path;
+    }
+
+    /// <summary>Plans a flight's points into <see cref="pathPoints"/>, leaving the obstacles it met in <see cref="obstacleBounds"/>.</summary>
+    private int PlanPoints(PathEnd source, PathEnd destination, float height)
+    {
+        plannedFlights++;
         BezierSpline guide = CreateGuide(source, destination, height == 0 ? flightHeight : height);
         int count = Math.Max(2, Maths.CeilToInt(splinePointsPerMeter * guide.Length));
         float lowestEnd = MathF.Min(source.Position.Y, destination.Position.Y);
@@ -59,10 +82,7 @@ public sealed partial class DronePathGenerator : Controllers
             points[i] = LiftOverRidges(PushOffObstacles(guide.GetPoint(i / (count - 1f))), lowestEnd);
 
         guide.ClearKeptPoints();
-        obstacleBounds.Clear();
-        BezierSpline path = CreatePath("Path_1", source.Position, points);
-        path.Entity.Add(new PathExpiry());
-        return path;
+        return count;
     }
 
     /// <summary>A straight line down to the ground under the target, or to the target itself where there is none.</summary>
@@ -122,6 +142,14 @@ public sealed partial class DronePathGenerator : Controllers
         foreach (ref Vector3 point in points)
             point = entity.InverseTransformPoint(point);
         return BezierSpline.Kept(entity, points, isLoop);
+    }
+
+    /// <summary>A path from the points of another made at the same origin, as that one keeps them.</summary>
+    private BezierSpline CreatePath(string name, Vector3 origin, ReadOnlySpan<BezierSpline.KeptPoint> points)
+    {
+        Entity entity = SplineParent.AddChild(name);
+        entity.Position = origin;
+        return BezierSpline.FromKeptPoints(entity, points);
     }
 
     /// <summary>The four-point curve of a flight: both ends, and a point at cruise height in front of each.</summary>
