@@ -68,6 +68,23 @@ public sealed class PathGeneratorTests
     }
 
     [Fact]
+    public void APathThatOutlivesItsTimeGoesOnceItsRoverLeavesIt()
+    {
+        BezierSpline followed = Fly(500, 56);
+        CargoRovers rover = new Entity().Add(new CargoRovers { m_MovementSpeed = 0.01f });
+        rover.SetPath(followed);
+        clock.FrameTime = 0.1f;
+        clock.Seconds(PathExpiry.LifetimeSeconds + 10);
+        BezierSpline later = Fly(500, 56);
+
+        rover.DroneWalker.spline = null;
+        clock.Step(2);
+
+        Assert.False(followed.IsAlive);
+        Assert.True(later.IsAlive);
+    }
+
+    [Fact]
     public void AFlightIsTheSameWhateverWasFlownBefore()
     {
         var fresh = new DronePathGenerator();

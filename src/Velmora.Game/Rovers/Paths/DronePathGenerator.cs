@@ -36,6 +36,15 @@ public sealed partial class DronePathGenerator : Controllers
     /// <summary>The four-point curve that a flight path is sampled from, made again for every path.</summary>
     private BezierSpline Guide => field.IfAlive() ?? (field = Entity.AddChild("GhostPath_").Add(new BezierSpline()));
 
+    /// <summary>Game seconds since the generator began, by which flight paths expire.</summary>
+    private double clock;
+
+    /// <summary>Flight paths in the order their time is up, with the time each was given.</summary>
+    private readonly Queue<(double Due, PathExpiry Expiry)> expiries = new();
+
+    /// <summary>Paths whose time is up but which a rover still follows.</summary>
+    private readonly List<PathExpiry> overdue = [];
+
     public static void DestroySpline(ref BezierSpline? spline)
     {
         spline.IfAlive()?.Entity.Destroy();
@@ -61,7 +70,7 @@ public sealed partial class DronePathGenerator : Controllers
             obstacleBounds.Clear();
         }
 
-        path.Entity.Add(new PathExpiry());
+        path.Entity.Add(new PathExpiry { keeper = this });
         return path;
     }
 
@@ -83,6 +92,42 @@ public sealed partial class DronePathGenerator : Controllers
 
         guide.ClearKeptPoints();
         return count;
+    }
+
+    /// <summary>Gives a flight path its time, and returns when that is up.</summary>
+    internal double Schedule(PathExpiry expiry)
+    {
+        double due = clock + PathExpiry.LifetimeSeconds;
+        expiries.Enqueue((due, expiry));
+        return due;
+    }
+
+    /// <summary>Removes the flight paths whose time is up, as soon as no rover follows them.</summary>
+    protected override void OnUpdate()
+    {
+        clock += Time.Delta;
+        while (expiries.TryPeek(out var next) && clock >= next.Due)
+        {
+            expiries.Dequeue();
+
+            // A path disabled meanwhile was given a new time when it was enabled again.
+            PathExpiry expiry = next.Expiry;
+            if (expiry.IsAlive && expiry.IsActiveAndEnabled && expiry.Due == next.Due)
+                overdue.Add(expiry);
+        }
+
+        int kept = 0;
+        for (int i = 0; i < overdue.Count; i++)
+        {
+            PathExpiry expiry = overdue[i];
+            bool isLive = expiry.IsAlive && expiry.IsActiveAndEnabled;
+            if (isLive && expiry.IsFollowed)
+                overdue[kept++] = expiry;
+            else if (isLive)
+                expiry.Entity.Destroy();
+        }
+
+        overdue.RemoveRange(kept, overdue.Count - kept);
     }
 
     /// <summary>A straight line down to the ground under the target, or to the target itself where there is none.</summary>

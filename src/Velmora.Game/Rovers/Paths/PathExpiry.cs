@@ -1,22 +1,27 @@
 namespace Velmora.Generation;
 
 /// <summary>Removes a flight path that was left behind, but never from under the walker that follows it.</summary>
+/// <remarks>
+/// Its generator keeps the time: every flight has one of these, and a routine each would cost every flight an
+/// allocation and every frame a look at each.
+/// </remarks>
 public sealed class PathExpiry : Component
 {
     public const float LifetimeSeconds = 300;
 
     public BezierSplineAnimate? follower;
 
-    private bool IsFollowed => follower.IsAlive && follower.spline?.Entity == Entity;
+    /// <summary>The generator that made the path, which removes it when its time is up.</summary>
+    internal DronePathGenerator? keeper;
 
-    protected override void OnEnable() => Run(Expire());
+    /// <summary>When the path's time is up, on its keeper's clock; counted from the last time it was enabled.</summary>
+    internal double Due { get; private set; }
 
-    private IEnumerator<Wait> Expire()
+    internal bool IsFollowed => follower.IsAlive && follower.spline?.Entity == Entity;
+
+    protected override void OnEnable()
     {
-        yield return Wait.Seconds(LifetimeSeconds);
-        while (IsFollowed)
-            yield return Wait.Frame;
-
-        Entity.Destroy();
+        if (keeper.IsAlive)
+            Due = keeper.Schedule(this);
     }
 }
