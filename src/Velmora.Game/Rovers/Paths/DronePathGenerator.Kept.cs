@@ -5,13 +5,22 @@ namespace Velmora.Generation;
 // their planning read, and flown again while all of that stands as it was.
 public sealed partial class DronePathGenerator
 {
-    /// <summary>About a day's worth of the distinct flights of a large colony; the oldest make room for new ones.</summary>
-    private const int KeptFlightsLimit = 1024;
+    /// <summary>Flights kept at once; the oldest make room for new ones.</summary>
+    private const int KeptFlightsLimit = 768;
+
+    /// <summary>The most points and obstacles of a kept flight: more than a flight across a large colony has.</summary>
+    private const int KeptPointsEach = 256;
+    private const int KeptObstaclesEach = 64;
 
     private static readonly LayerMask Ground = LayerMask.Of(Layers.Terrain);
 
-    private readonly Dictionary<FlightKey, KeptFlight> keptFlights = [];
-    private readonly Queue<KeptFlight> keptInOrder = new();
+    private readonly Dictionary<FlightKey, int> keptSlots = new(KeptFlightsLimit);
+
+    // Made whole with the first flight, so that keeping flights leaves nothing for the collector.
+    private KeptFlight[] keptFlights = [];
+    private BezierSpline.KeptPoint[] keptPoints = [];
+    private (Collider Obstacle, Bounds Bounds)[] keptObstacles = [];
+    private int nextSlot;
 
     /// <summary>Whether flights are kept and flown again; off, every flight is planned afresh.</summary>
     public bool KeepsFlights { get; set; } = true;
@@ -44,48 +53,59 @@ public sealed partial class DronePathGenerator
     private bool TryKept(in FlightKey key, WorldStamp stamp, out ReadOnlySpan<BezierSpline.KeptPoint> points)
     {
         points = default;
-        if (!KeepsFlights || !keptFlights.TryGetValue(key, out KeptFlight? flight) || flight.Stamp != stamp)
+        if (!KeepsFlights || !keptSlots.TryGetValue(key, out int slot) || keptFlights[slot].Stamp != stamp)
             return false;
 
         // The obstacles' models may move or change without their colliders: a fan turning, a part shown or hidden.
-        foreach ((Collider obstacle, Bounds bounds) in flight.Obstacles)
+        ref KeptFlight flight = ref keptFlights[slot];
+        foreach ((Collider obstacle, Bounds bounds) in keptObstacles.AsSpan(slot * KeptObstaclesEach, flight.Obstacles))
         {
             if (GetBounds(obstacle.Entity, obstacleParts) != bounds)
                 return false;
         }
 
-        points = flight.Points.AsSpan(0, flight.Count);
+        points = keptPoints.AsSpan(slot * KeptPointsEach, flight.Points);
         reusedFlights++;
         return true;
     }
 
+    /// <summary>Keeps a flight just planned, with the obstacles that it met.</summary>
     private void Keep(in FlightKey key, WorldStamp stamp, ReadOnlySpan<BezierSpline.KeptPoint> points)
     {
         if (!KeepsFlights)
             return;
 
-        if (!keptFlights.TryGetValue(key, out KeptFlight? flight))
+        bool isKnown = keptSlots.TryGetValue(key, out int slot);
+        if (points.Length > KeptPointsEach || obstacleBounds.Count > KeptObstaclesEach)
         {
-            if (keptFlights.Count >= KeptFlightsLimit)
-            {
-                flight = keptInOrder.Dequeue();
-                keptFlights.Remove(flight.Key);
-            }
-
-            flight ??= new KeptFlight();
-            flight.Key = key;
-            keptFlights.Add(key, flight);
-            keptInOrder.Enqueue(flight);
+            if (isKnown && keptSlots.Remove(key))
+                keptFlights[slot] = default;
+            return;
         }
 
-        flight.Stamp = stamp;
-        if (flight.Points.Length < points.Length)
-            flight.Points = new BezierSpline.KeptPoint[points.Length];
-        points.CopyTo(flight.Points);
-        flight.Count = points.Length;
-        flight.Obstacles.Clear();
+        if (keptFlights.Length == 0)
+        {
+            keptFlights = new KeptFlight[KeptFlightsLimit];
+            keptPoints = new BezierSpline.KeptPoint[KeptFlightsLimit * KeptPointsEach];
+            keptObstacles = new (Collider, Bounds)[KeptFlightsLimit * KeptObstaclesEach];
+        }
+
+        if (!isKnown)
+        {
+            slot = nextSlot;
+            nextSlot = (nextSlot + 1) % KeptFlightsLimit;
+            if (keptFlights[slot].IsUsed)
+                keptSlots.Remove(keptFlights[slot].Key);
+            keptSlots.Add(key, slot);
+        }
+
+        points.CopyTo(keptPoints.AsSpan(slot * KeptPointsEach));
+        int obstacles = 0;
+        Span<(Collider, Bounds)> met = keptObstacles.AsSpan(slot * KeptObstaclesEach, KeptObstaclesEach);
         foreach ((Collider obstacle, Bounds bounds) in obstacleBounds)
-            flight.Obstacles.Add((obstacle, bounds));
+            met[obstacles++] = (obstacle, bounds);
+        met[obstacles..].Clear();
+        keptFlights[slot] = new KeptFlight(key, stamp, points.Length, obstacles);
     }
 
     /// <summary>What a flight is asked with, compared to the bit, as planning would see it.</summary>
@@ -127,16 +147,8 @@ public sealed partial class DronePathGenerator
 
     private readonly record struct WorldStamp(long ColliderChanges, Matrix4x4 Guide, Matrix4x4 Paths, Tuning Tuning);
 
-    private sealed class KeptFlight
+    private readonly record struct KeptFlight(FlightKey Key, WorldStamp Stamp, int Points, int Obstacles)
     {
-        public FlightKey Key;
-        public WorldStamp Stamp;
-
-        /// <summary>The path's points in its own space, which is the same for every path from the same origin.</summary>
-        public BezierSpline.KeptPoint[] Points = [];
-        public int Count;
-
-        /// <summary>Every obstacle that planning met, with its bounds as they were.</summary>
-        public readonly List<(Collider Obstacle, Bounds Bounds)> Obstacles = [];
+        public bool IsUsed => Points > 0;
     }
 }

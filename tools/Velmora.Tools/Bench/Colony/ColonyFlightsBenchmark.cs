@@ -15,7 +15,7 @@ internal sealed class ColonyFlightsBenchmark : IBenchmark
     private const int Paths = 4000;
 
     /// <summary>Flights asked again and again; fewer than the generator keeps.</summary>
-    private const int RepeatedPaths = 1000;
+    private const int RepeatedPaths = 500;
 
     /// <summary>A prime, so that the pairs of buildings reach across the whole colony.</summary>
     private const int Stride = 7919;
