@@ -25,20 +25,12 @@ public abstract class Collider : Component
 
     protected override void OnEnable() => ColliderGrid.MarkStale(this);
 
-    protected override void OnDisable()
-    {
-        ColliderGrid.NoteChange(Entity.Layer);
-        ColliderGrid.Remove(this);
-    }
+    protected override void OnDisable() => ColliderGrid.Remove(this);
 
     protected internal override void OnMoved() => MarkChanged();
 
     /// <summary>Queries choose by the entity's layer as it is, so what they find on both layers has changed.</summary>
-    internal void OnLayerChanged(int was)
-    {
-        ColliderGrid.NoteChange(was);
-        ColliderGrid.NoteChange(Entity.Layer);
-    }
+    internal void OnLayerChanged(int was) => ColliderGrid.NoteLayerChange(this, was);
 
     protected void Reshape<T>(ref T part, T value)
     {

@@ -171,13 +171,17 @@ public sealed class PathGeneratorTests
     }
 
     [Fact]
-    public void AFlightAskedAgainOverAnUnchangedWorldIsFlownFromTheKeptOne()
+    public void AFlightAskedAgainOverAWayUnchangedIsFlownFromTheKeptOne()
     {
         Building(new Vector3(600, 0, 206), out _);
+        Entity elsewhere = Building(new Vector3(700, 0, 900), out _);
         var fresh = new DronePathGenerator { KeepsFlights = false };
         new Entity().Add(fresh);
         Fly(1500, 56);
         (long planned, long kept) = paths.FlightCounts;
+
+        Building(new Vector3(200, 0, -700), out _);
+        elsewhere.Position += new Vector3(30, 0, 0);
 
         BezierSpline again = Fly(1500, 56);
 

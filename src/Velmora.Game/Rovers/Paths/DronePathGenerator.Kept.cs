@@ -31,10 +31,9 @@ public sealed partial class DronePathGenerator
     private long plannedFlights;
     private long reusedFlights;
 
-    /// <summary>Everything that planning reads besides the obstacles' bounds: the colliders and the generator's own state.</summary>
+    /// <summary>What planning reads of the generator's own state.</summary>
     private WorldStamp StampNow() =>
         new(
-            Physics.ChangesOn(avoidanceLayers | Ground),
             Guide.Entity.WorldMatrix,
             SplineParent.WorldMatrix,
             new Tuning(
@@ -50,27 +49,38 @@ public sealed partial class DronePathGenerator
         );
 
     /// <summary>The points of a kept flight, if nothing that planned it has changed since.</summary>
-    private bool TryKept(in FlightKey key, WorldStamp stamp, out ReadOnlySpan<BezierSpline.KeptPoint> points)
+    private bool TryKept(in FlightKey key, WorldStamp stamp, long mark, out ReadOnlySpan<BezierSpline.KeptPoint> points)
     {
         points = default;
-        if (!KeepsFlights || !keptSlots.TryGetValue(key, out int slot) || keptFlights[slot].Stamp != stamp)
+        if (!KeepsFlights || !keptSlots.TryGetValue(key, out int slot))
+            return false;
+
+        ref KeptFlight flight = ref keptFlights[slot];
+        if (flight.Stamp != stamp || Physics.ChangedSince(flight.Mark, avoidanceLayers | Ground, flight.Area))
             return false;
 
         // The obstacles' models may move or change without their colliders: a fan turning, a part shown or hidden.
-        ref KeptFlight flight = ref keptFlights[slot];
         foreach ((Collider obstacle, Bounds bounds) in keptObstacles.AsSpan(slot * KeptObstaclesEach, flight.Obstacles))
         {
             if (GetBounds(obstacle.Entity, obstacleParts) != bounds)
                 return false;
         }
 
+        // Nothing changed up to now, so the next ask need only look at what changes after.
+        flight = flight with { Mark = mark };
         points = keptPoints.AsSpan(slot * KeptPointsEach, flight.Points);
         reusedFlights++;
         return true;
     }
 
     /// <summary>Keeps a flight just planned, with the obstacles that it met.</summary>
-    private void Keep(in FlightKey key, WorldStamp stamp, ReadOnlySpan<BezierSpline.KeptPoint> points)
+    private void Keep(
+        in FlightKey key,
+        WorldStamp stamp,
+        long mark,
+        Bounds area,
+        ReadOnlySpan<BezierSpline.KeptPoint> points
+    )
     {
         if (!KeepsFlights)
             return;
@@ -105,7 +115,7 @@ public sealed partial class DronePathGenerator
         foreach ((Collider obstacle, Bounds bounds) in obstacleBounds)
             met[obstacles++] = (obstacle, bounds);
         met[obstacles..].Clear();
-        keptFlights[slot] = new KeptFlight(key, stamp, points.Length, obstacles);
+        keptFlights[slot] = new KeptFlight(key, stamp, mark, area, points.Length, obstacles);
     }
 
     /// <summary>What a flight is asked with, compared to the bit, as planning would see it.</summary>
@@ -145,9 +155,18 @@ public sealed partial class DronePathGenerator
         float MaxElevationGain
     );
 
-    private readonly record struct WorldStamp(long ColliderChanges, Matrix4x4 Guide, Matrix4x4 Paths, Tuning Tuning);
+    private readonly record struct WorldStamp(Matrix4x4 Guide, Matrix4x4 Paths, Tuning Tuning);
 
-    private readonly record struct KeptFlight(FlightKey Key, WorldStamp Stamp, int Points, int Obstacles)
+    /// <param name="Mark">Where the colliders' history stood when the flight was planned, or last found unchanged.</param>
+    /// <param name="Area">Where its queries reached: over the ground, at any height.</param>
+    private readonly record struct KeptFlight(
+        FlightKey Key,
+        WorldStamp Stamp,
+        long Mark,
+        Bounds Area,
+        int Points,
+        int Obstacles
+    )
     {
         public bool IsUsed => Points > 0;
     }

@@ -8,6 +8,12 @@ public sealed partial class DronePathGenerator : Controllers
     private const float RidgeClearance = 15;
     private const float GroundProbeHeight = 500;
 
+    /// <summary>More than the columns and rays of the ground's queries reach beside their point.</summary>
+    private const float QueryMargin = 2;
+
+    /// <summary>Higher and lower than anything a flight's queries meet.</summary>
+    private const float QueryHeight = 1e9f;
+
     /// <summary>More than the rounding by which ground found by a ray may lie above the ceiling of its colliders.</summary>
     private const float CeilingTolerance = 1;
 
@@ -57,16 +63,17 @@ public sealed partial class DronePathGenerator : Controllers
         using var timing = FrameProfile.Time("Flight paths");
         var key = new FlightKey(source, destination, height);
         WorldStamp stamp = StampNow();
+        long mark = Physics.ChangeMark;
         BezierSpline path;
-        if (TryKept(key, stamp, out ReadOnlySpan<BezierSpline.KeptPoint> kept))
+        if (TryKept(key, stamp, mark, out ReadOnlySpan<BezierSpline.KeptPoint> kept))
         {
             path = CreatePath("Path_1", source.Position, kept);
         }
         else
         {
-            int count = PlanPoints(source, destination, height);
+            int count = PlanPoints(source, destination, height, out Bounds area);
             path = CreatePath("Path_1", source.Position, PathPoints(count));
-            Keep(key, stamp, path.KeptPoints);
+            Keep(key, stamp, mark, area, path.KeptPoints);
             obstacleBounds.Clear();
         }
 
@@ -75,7 +82,7 @@ public sealed partial class DronePathGenerator : Controllers
     }
 
     /// <summary>Plans a flight's points into <see cref="pathPoints"/>, leaving the obstacles it met in <see cref="obstacleBounds"/>.</summary>
-    private int PlanPoints(PathEnd source, PathEnd destination, float height)
+    private int PlanPoints(PathEnd source, PathEnd destination, float height, out Bounds area)
     {
         plannedFlights++;
         BezierSpline guide = CreateGuide(source, destination, height == 0 ? flightHeight : height);
@@ -87,9 +94,28 @@ public sealed partial class DronePathGenerator : Controllers
         Span<Vector3> points = PathPoints(count);
         points[0] = source.Position;
         points[^1] = destination.Position;
+        Vector2 least = new(float.PositiveInfinity);
+        Vector2 most = new(float.NegativeInfinity);
         for (int i = 1; i < count - 1; i++)
-            points[i] = LiftOverRidges(PushOffObstacles(guide.GetPoint(i / (count - 1f))), lowestEnd);
+        {
+            Vector3 onGuide = guide.GetPoint(i / (count - 1f));
+            Vector3 pushed = PushOffObstacles(onGuide);
+            points[i] = LiftOverRidges(pushed, lowestEnd);
+            (least, most) = (
+                Vector2.Min(least, Vector2.Min(onGuide.XZ, pushed.XZ)),
+                Vector2.Max(most, Vector2.Max(onGuide.XZ, pushed.XZ))
+            );
+        }
 
+        // The spheres round the points on the guide, and the columns under the pushed ones, with a margin for rounding.
+        float reach = MathF.Max(overlapSphereRadius, 0) + QueryMargin;
+        area =
+            count > 2
+                ? Bounds.FromMinMax(
+                    (least - new Vector2(reach)).ToWorld(-QueryHeight),
+                    (most + new Vector2(reach)).ToWorld(QueryHeight)
+                )
+                : default;
         guide.ClearKeptPoints();
         return count;
     }
