@@ -20,7 +20,14 @@ public sealed partial class DronePathGenerator
     private KeptFlight[] keptFlights = [];
     private BezierSpline.KeptPoint[] keptPoints = [];
     private (Collider Obstacle, Bounds Bounds)[] keptObstacles = [];
-    private int nextSlot;
+    private int filledSlots;
+
+    /// <summary>
+    /// Picks the flight that makes room once all are kept. Cycles ask for their flights in turn, often more of them
+    /// than are kept, and would always find the oldest gone; a flight chosen at random keeps a share of every cycle.
+    /// The generator's own, so that keeping flights draws nothing from the game's random numbers.
+    /// </summary>
+    private uint evictionState = 2463534242;
 
     /// <summary>Whether flights are kept and flown again; off, every flight is planned afresh.</summary>
     public bool KeepsFlights { get; set; } = true;
@@ -102,8 +109,7 @@ public sealed partial class DronePathGenerator
 
         if (!isKnown)
         {
-            slot = nextSlot;
-            nextSlot = (nextSlot + 1) % KeptFlightsLimit;
+            slot = filledSlots < KeptFlightsLimit ? filledSlots++ : NextVictim();
             if (keptFlights[slot].IsUsed)
                 keptSlots.Remove(keptFlights[slot].Key);
             keptSlots.Add(key, slot);
@@ -116,6 +122,14 @@ public sealed partial class DronePathGenerator
             met[obstacles++] = (obstacle, bounds);
         met[obstacles..].Clear();
         keptFlights[slot] = new KeptFlight(key, stamp, mark, area, points.Length, obstacles);
+    }
+
+    private int NextVictim()
+    {
+        evictionState ^= evictionState << 13;
+        evictionState ^= evictionState >> 17;
+        evictionState ^= evictionState << 5;
+        return (int)(evictionState % KeptFlightsLimit);
     }
 
     /// <summary>What a flight is asked with, compared to the bit, as planning would see it.</summary>
