@@ -85,6 +85,19 @@ public sealed class PathGeneratorTests
     }
 
     [Fact]
+    public void APathDestroyedBeforeItsTimeIsNotHeldUntilThen()
+    {
+        WeakReference path = FlyAndDestroy();
+        clock.Step(2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(path.IsAlive);
+    }
+
+    [Fact]
     public void AFlightIsTheSameWhateverWasFlownBefore()
     {
         var fresh = new DronePathGenerator();
@@ -248,6 +261,14 @@ public sealed class PathGeneratorTests
         for (int i = 0; i <= 20; i++)
             Assert.Equal(expected.GetPoint(i / 20f), actual.GetPoint(i / 20f));
         Assert.Equal(expected.Length, actual.Length);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference FlyAndDestroy()
+    {
+        BezierSpline path = Fly(500, 56);
+        path.Entity.Destroy();
+        return new WeakReference(path.Entity);
     }
 
     private BezierSpline Fly(float distance, float height) => Fly(paths, distance, height);

@@ -45,8 +45,16 @@ public sealed partial class DronePathGenerator : Controllers
     /// <summary>Game seconds since the generator began, by which flight paths expire.</summary>
     private double clock;
 
-    /// <summary>Flight paths in the order their time is up, with the time each was given.</summary>
-    private readonly Queue<(double Due, PathExpiry Expiry)> expiries = new();
+    /// <summary>
+    /// Flight paths in the order their time is up: the place where each waits, and its ticket. The queue holds no path
+    /// itself, so that a path destroyed long before its time is not kept from the collector until then.
+    /// </summary>
+    private readonly Queue<(double Due, int Place, long Ticket)> expiries = new();
+
+    /// <summary>The paths still waiting for their time, with their tickets; a place given up is used again.</summary>
+    private readonly List<(PathExpiry? Expiry, long Ticket)> waiting = [];
+    private readonly Stack<int> freePlaces = new();
+    private long tickets;
 
     /// <summary>Paths whose time is up but which a rover still follows.</summary>
     private readonly List<PathExpiry> overdue = [];
@@ -120,12 +128,22 @@ public sealed partial class DronePathGenerator : Controllers
         return count;
     }
 
-    /// <summary>Gives a flight path its time, and returns when that is up.</summary>
-    internal double Schedule(PathExpiry expiry)
+    /// <summary>Gives a flight path its time, and returns its place in the waiting list.</summary>
+    internal int Schedule(PathExpiry expiry)
     {
-        double due = clock + PathExpiry.LifetimeSeconds;
-        expiries.Enqueue((due, expiry));
-        return due;
+        int place = freePlaces.Count > 0 ? freePlaces.Pop() : waiting.Count;
+        if (place == waiting.Count)
+            waiting.Add(default);
+        waiting[place] = (expiry, ++tickets);
+        expiries.Enqueue((clock + PathExpiry.LifetimeSeconds, place, tickets));
+        return place;
+    }
+
+    /// <summary>A path disabled or destroyed before its time: it no longer waits, and a new time starts if it is enabled again.</summary>
+    internal void Unschedule(int place)
+    {
+        waiting[place] = default;
+        freePlaces.Push(place);
     }
 
     /// <summary>Removes the flight paths whose time is up, as soon as no rover follows them.</summary>
@@ -135,11 +153,14 @@ public sealed partial class DronePathGenerator : Controllers
         while (expiries.TryPeek(out var next) && clock >= next.Due)
         {
             expiries.Dequeue();
+            (PathExpiry? expiry, long ticket) = waiting[next.Place];
+            if (expiry is null || ticket != next.Ticket)
+                continue;
 
-            // A path disabled meanwhile was given a new time when it was enabled again.
-            PathExpiry expiry = next.Expiry;
-            if (expiry.IsAlive && expiry.IsActiveAndEnabled && expiry.Due == next.Due)
-                overdue.Add(expiry);
+            // It waits on among the overdue until no rover follows it.
+            Unschedule(next.Place);
+            expiry.Expired();
+            overdue.Add(expiry);
         }
 
         int kept = 0;

@@ -14,14 +14,24 @@ public sealed class PathExpiry : Component
     /// <summary>The generator that made the path, which removes it when its time is up.</summary>
     internal DronePathGenerator? keeper;
 
-    /// <summary>When the path's time is up, on its keeper's clock; counted from the last time it was enabled.</summary>
-    internal double Due { get; private set; }
+    /// <summary>Where the path waits in its keeper's list, while it waits.</summary>
+    private int place = -1;
 
     internal bool IsFollowed => follower.IsAlive && follower.spline?.Entity == Entity;
 
     protected override void OnEnable()
     {
         if (keeper.IsAlive)
-            Due = keeper.Schedule(this);
+            place = keeper.Schedule(this);
     }
+
+    protected override void OnDisable()
+    {
+        if (place >= 0 && keeper.IsAlive)
+            keeper.Unschedule(place);
+        place = -1;
+    }
+
+    /// <summary>Its time is up: it is overdue and no longer waits.</summary>
+    internal void Expired() => place = -1;
 }
