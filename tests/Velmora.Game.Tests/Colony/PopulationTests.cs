@@ -31,6 +31,72 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void HiringTakesTheLongestUnemployedAsSortingAllOfThemWould()
+    {
+        // Ties, the sick, the sheltered and a lockdown among the fifty, and hirings of every size.
+        float[] starts = [5, 3, 3, 9, 1, 3, 7, 7, 0.5f, 3];
+        var people = game.Everyone();
+        for (int i = 0; i < people.Count; i++)
+            people[i].unemployedTime.startTime = starts[i % starts.Length] + (i % 7 == 0 ? 0 : i % 3);
+        people[4].inShelter = true;
+        people[12].inDisaster = true;
+        people[8].personState = PersonState.Infected;
+
+        foreach (int count in (int[])[0, 1, 3, 7, 2, 60])
+        {
+            var expected = Population
+                .PeopleOf(PersonType.Unemployed)
+                .Where(person => person.IsHealthy && !person.IsLockedDown)
+                .OrderBy(person => person.unemployedTime.startTime)
+                .Take(count)
+                .ToList();
+            Assert.Equal(expected, Population.GetEmployees(count));
+        }
+    }
+
+    [Fact]
+    public void TheHudsCountsAfterAWalkAreThoseOfAskingOneByOne()
+    {
+        game.Build(UnitType.Apartments);
+        game.Build(UnitType.Preschool);
+        game.Welcome(12, PersonAgeType.Student);
+        var people = game.Everyone();
+        UnitType[] recreations = [UnitType.Theater, UnitType.WaterPark, UnitType.Circus, UnitType.AmusmentPark];
+        UnitType[] schools = [UnitType.Preschool, UnitType.ElementarySchool, UnitType.HighSchool];
+        for (int i = 0; i < people.Count; i++)
+        {
+            people[i].recreationType = i % 5 == 4 ? UnitType.Apartments : recreations[i % 4];
+            people[i].recreationNotProvided = i % 3 == 0;
+            people[i].schoolType = schools[i % 3];
+            if (i % 7 == 0)
+                people[i].foodTime.startTime = -100 * Day;
+        }
+        Population.KillPeople(6);
+        Population.InfectPeopleByCount(4);
+
+        var shown = Population.uiController;
+        shown.UpdatePopulationUI(Population);
+
+        Assert.Equal(Population.GetUnfedCount(), shown.unfedPeople);
+        Assert.Equal(Population.GetUnhappyCount(), shown.unhappyPeople);
+        Assert.NotEqual(0, shown.unfedPeople);
+        foreach (var type in PopulationUIController.RecreationTypes)
+        {
+            Assert.Equal(
+                (Population.GetRecreationCountByType(type), Population.GetUnhappyCountByType(type)),
+                (shown.recreationInfoCount[type].People, shown.recreationInfoCount[type].Unhappy)
+            );
+        }
+        foreach (var school in PopulationUIController.SchoolTypes)
+        {
+            Assert.Equal(
+                (Population.GetEducatedCountBySchoolType(school), Population.GetUnEducatedCountBySchoolType(school)),
+                shown.schoolInfoCount[school]
+            );
+        }
+    }
+
+    [Fact]
     public void AChildGoesToSchoolGraduatesWorksRetiresAndDies()
     {
         game.Build(UnitType.Apartments);
@@ -485,6 +551,72 @@ public sealed class PopulationTests : IDisposable
             PopulationManager.OnProvideRecreation.Raise(UnitType.Circus, 6, null);
             Assert.Equal(expected.OrderBy(people.IndexOf), people.Where(person => !person.recreationNotProvided));
         }
+    }
+
+    [Fact]
+    public void ChangesBetweenCyclesOfAFrameArePutRightAsAFreshLookWouldSeeThem()
+    {
+        Population.populationData.isRecreationActive = true;
+        var people = game.Everyone();
+        var now = Population.gameTime;
+        var random = new Random(11);
+        foreach (var person in people)
+        {
+            person.recreationType = UnitType.Circus;
+            person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = random.Next(3, 6);
+            person.SetRecreationStart(now - random.Next(0, 6) * Day);
+        }
+        people[20].recreationType = UnitType.Theater;
+
+        // Days left from minus two to five, many alike, so that the register's order decides among them.
+        float DaysLeft(Person person) =>
+            person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation]
+            - MathF.Max(now - person.recreationTime.startTime, 0) / Day;
+        List<Person> Boredest(int count) =>
+            [
+                .. people
+                    .Where(person =>
+                        person.recreationType == UnitType.Circus && !person.IsLockedDown && person.IsHoused
+                    )
+                    .OrderBy(DaysLeft)
+                    .ThenBy(people.IndexOf)
+                    .Take(count),
+            ];
+        var wasType = people[5].personType;
+        Action[] betweenCycles =
+        [
+            () => { },
+            () => people[3].ToggleShelter(true),
+            () => people[5].SetType(PersonType.Homeless),
+            () => people[7].SetRecreationStart(now - 5 * Day),
+            () => people[20].SetRecreationStart(now - 9 * Day),
+            () =>
+            {
+                people[9].SetRecreationStart(now - 4 * Day);
+                people[9].SetRecreationStart(now);
+            },
+            () => people[5].SetType(wasType),
+            () => people[3].ToggleShelter(false),
+            () => people[11].ToggleDisaster(true),
+            () => { },
+            () => people[11].ToggleDisaster(false),
+            () => { },
+            () => { },
+            () => { },
+        ];
+
+        var readings = Population.RecreationReadings;
+        foreach (var change in betweenCycles)
+        {
+            change();
+            var expected = Boredest(5);
+            people.ForEach(person => person.recreationNotProvided = true);
+            PopulationManager.OnProvideRecreation.Raise(UnitType.Circus, 5, null);
+            Assert.Equal(expected.OrderBy(people.IndexOf), people.Where(person => !person.recreationNotProvided));
+        }
+
+        // Within a frame the people are read once; those who changed are then put right one by one.
+        Assert.Equal(readings + 1, Population.RecreationReadings);
     }
 
     [Fact]

@@ -19,6 +19,9 @@ public sealed class BuildingRecordTests
     [Theory]
     [InlineData(50, 35, 0)]
     [InlineData(500, 0, 0)]
+    [InlineData(0, 40, 45)]
+    [InlineData(-5, 40, 45)]
+    [InlineData(float.NaN, 40, 45)]
     public void WithdrawalsDrainTheFullestStorageFirst(float amount, params int[] left)
     {
         StorageCollection storages = [new Tank(40, 200), new Tank(45, 50)];
@@ -85,6 +88,22 @@ public sealed class BuildingRecordTests
 
         Assert.Equal([4, 3, 0], NonWeightedGraph.GetPath(stops[0], stops[4]).Select(stop => stop.id));
         Assert.Empty(NonWeightedGraph.GetPath(stops[4], stops[0]));
+
+        // Each search starts afresh, whatever the one before it went through.
+        foreach (var (from, to, route) in new[] { (1, 4, new[] { 4, 2, 1 }), (0, 2, [2, 1, 0]), (0, 4, [4, 3, 0]) })
+            Assert.Equal(route, NonWeightedGraph.GetPath(stops[from], stops[to]).Select(stop => stop.id));
+    }
+
+    [Fact]
+    public void TheClosestWaypointIsTheFirstOfTheNearest()
+    {
+        var stops = new[] { 5f, 2, -2, 2 }
+            .Select((x, id) => new Entity { Position = new Vector3(x, 0, 0) }.Add(new VehicleWaypoint { id = id }))
+            .ToArray();
+
+        Assert.Equal(1, VehicleWaypoint.Closest(stops, Vector3.Zero).id);
+        Assert.Equal(2, VehicleWaypoint.Closest(stops, new Vector3(-1, 0, 0)).id);
+        Assert.Equal(0, VehicleWaypoint.Closest(stops, new Vector3(9, 0, 0)).id);
     }
 
     private sealed class Tank(float stored, float capacity, float perMinute = 0) : ColonyStorageUnit

@@ -21,6 +21,47 @@ public sealed class BuildingConditionTests : BuildingFixture
     }
 
     [Fact]
+    public void EveryPartOfTheModelShowsTheWearOfTheHealthItHasNowAlsoAfterAnUpgrade()
+    {
+        game.Build(UnitType.CommunicationTower);
+        store.healthDecreaseSpeed = 0;
+        void Wear(float health)
+        {
+            store.currentHealth = health * store.m_MaxHealth;
+            game.Play(3);
+        }
+
+        // Every renderer of the model, as a fresh look at the health would paint it.
+        void AssertShown(float wear)
+        {
+            foreach (var renderer in store.Model.Renderers)
+            foreach (var property in (ShaderProperty[])[BuildingShader.Dirt, BuildingShader.Rust, BuildingShader.Paint])
+                Assert.Equal(wear, renderer.Values.GetFloat(property), 4);
+        }
+
+        (float Health, float Wear)[] steps =
+        [
+            (0.4f, 0.8f),
+            (0.4f, 0.8f),
+            (0.7f, 0.4f),
+            (1, 0),
+            (0.1f, 1),
+            (0.7f, 0.4f),
+        ];
+        foreach (var (health, wear) in steps)
+        {
+            Wear(health);
+            AssertShown(wear);
+        }
+
+        // The new model of the next level is painted anew, though the wear is what the old one last showed.
+        store.RequestUpgrade();
+        game.PlayUntil(() => store.m_Level == 2);
+        Wear(0.7f);
+        AssertShown(0.4f);
+    }
+
+    [Fact]
     public void AWreckedOrLockedDownBuildingStandsStillUntilItIsRepaired()
     {
         store.DamageUnit(10_000);

@@ -3,7 +3,7 @@ namespace Velmora.Engine.Graphics;
 // Births and deaths. A particle's flight is a formula of its age, so frames that are not drawn cost next to nothing.
 public sealed partial class ParticleEmitter
 {
-    private readonly Queue<Particle> particles = [];
+    private readonly ParticleRing<Particle> particles = new();
     private double clock;
     private double startedAt;
     private float owed;
@@ -23,7 +23,7 @@ public sealed partial class ParticleEmitter
     /// <summary>Ends the stream; living particles fly on.</summary>
     public void Stop() => IsPlaying = isStarting = false;
 
-    public void Clear() => particles.Clear();
+    public void Clear() => particles.Release();
 
     public void Emit(int count) => EmitOver(count, 0, Entity.Position);
 

@@ -34,8 +34,9 @@ public sealed partial class ParticleEmitter
         Vector4 startColor = LinearColor.Of(Color);
         Vector4 endColor = LinearColor.Of(EndColor ?? Color);
         Vector2 fade = Vector2.Max(Fade, new Vector2(ShortestFade));
-        foreach (Particle particle in particles)
+        for (int i = 0; i < particles.Count; i++)
         {
+            Particle particle = particles[i];
             float age = (float)(clock - particle.Birth);
             float life = age / particle.Lifetime;
             if (life >= 1)

@@ -2,6 +2,10 @@ namespace Velmora;
 
 public sealed partial class PopulationManager
 {
+    // The best candidates of a hiring so far, kept from one hiring to the next.
+    private float[] hireSince = [];
+    private Person[] hirePeople = [];
+
     public List<UnitType> allEmploymentUnits => [.. populationData.autoEmploymentData.Keys];
 
     public bool GetAutoEmploymentData(UnitType type) => populationData.autoEmploymentData[type];
@@ -14,11 +18,7 @@ public sealed partial class PopulationManager
     public List<Person> GetEmployees(int count)
     {
         var unemployed = peopleTypeList[PersonType.Unemployed];
-        var hired = unemployed
-            .Where(IsAvailable)
-            .OrderBy(person => person.unemployedTime.startTime)
-            .Take(count)
-            .ToList();
+        var hired = LongestUnemployed(unemployed, count);
         foreach (var person in hired)
         {
             AddToList(PersonType.Employed, person);
@@ -41,6 +41,53 @@ public sealed partial class PopulationManager
     }
 
     private static bool IsAvailable(Person person) => person.IsHealthy && !person.IsLockedDown;
+
+    /// <summary>
+    /// The available people who have waited longest for work, at most <paramref name="count"/>, the earlier listed first
+    /// among equals: what sorting them all by the start of their unemployment and taking the first would give, found
+    /// in one pass that keeps only the best so far.
+    /// </summary>
+    private List<Person> LongestUnemployed(List<Person> unemployed, int count)
+    {
+        if (count <= 0)
+            return [];
+
+        int kept = 0;
+        foreach (var person in unemployed)
+        {
+            if (!IsAvailable(person))
+                continue;
+
+            float since = person.unemployedTime.startTime;
+            if (kept == count && since.CompareTo(hireSince[kept - 1]) >= 0)
+                continue;
+
+            if (kept == hireSince.Length)
+            {
+                Array.Resize(ref hireSince, Math.Max(8, 2 * kept));
+                Array.Resize(ref hirePeople, hireSince.Length);
+            }
+
+            // After every kept one that started no later, so that the earlier listed stays ahead on a tie.
+            int at = kept < count ? kept : kept - 1;
+            while (at > 0 && hireSince[at - 1].CompareTo(since) > 0)
+            {
+                hireSince[at] = hireSince[at - 1];
+                hirePeople[at] = hirePeople[at - 1];
+                at--;
+            }
+            hireSince[at] = since;
+            hirePeople[at] = person;
+            if (kept < count)
+                kept++;
+        }
+
+        var hired = new List<Person>(kept);
+        for (int i = 0; i < kept; i++)
+            hired.Add(hirePeople[i]);
+        Array.Clear(hirePeople, 0, kept);
+        return hired;
+    }
 
     private bool AssignHome(Person person, bool resetRecreation)
     {

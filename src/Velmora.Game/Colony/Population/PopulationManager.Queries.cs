@@ -153,6 +153,70 @@ public sealed partial class PopulationManager
         return people[..Math.Min(count, people.Count)];
     }
 
+    /// <summary>
+    /// In one pass over everyone, what <see cref="GetUnfedCount"/> and <see cref="GetUnhappyCount"/> answer, and for each
+    /// of <paramref name="recreationTypes"/> what <see cref="GetRecreationCountByType"/> and
+    /// <see cref="GetUnhappyCountByType"/> do; the heads-up display asks for all of them after every walk.
+    /// </summary>
+    public (int Unfed, int Unhappy) CountNeeds(
+        ReadOnlySpan<UnitType> recreationTypes,
+        Span<(int People, int Unhappy)> byType
+    )
+    {
+        byType.Clear();
+        int unfed = 0;
+        int unhappy = 0;
+        foreach (var people in peopleTypeList.Values)
+        {
+            foreach (var person in people)
+            {
+                if (IsStarving(person))
+                    unfed++;
+                if (!person.IsLiving)
+                    continue;
+
+                int bored = person.recreationNotProvided ? 1 : 0;
+                unhappy += bored;
+                int type = IndexOf(recreationTypes, person.recreationType);
+                if (type >= 0)
+                    byType[type] = (byType[type].People + 1, byType[type].Unhappy + bored);
+            }
+        }
+
+        return (unfed, unhappy);
+    }
+
+    /// <summary>
+    /// For each of <paramref name="schools"/>, what <see cref="GetEducatedCountBySchoolType"/> and
+    /// <see cref="GetUnEducatedCountBySchoolType"/> answer, in one pass over the pupils.
+    /// </summary>
+    public void CountPupils(ReadOnlySpan<UnitType> schools, Span<(int Attending, int Waiting)> bySchool)
+    {
+        bySchool.Clear();
+        foreach (var person in peopleTypeList[PersonType.Educated])
+        {
+            if (IndexOf(schools, person.schoolType) is >= 0 and var school)
+                bySchool[school].Attending++;
+        }
+
+        foreach (var person in peopleTypeList[PersonType.Uneducated])
+        {
+            if (person.IsNormal && IndexOf(schools, person.schoolType) is >= 0 and var school)
+                bySchool[school].Waiting++;
+        }
+    }
+
+    private static int IndexOf(ReadOnlySpan<UnitType> kinds, UnitType kind)
+    {
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            if (kinds[i] == kind)
+                return i;
+        }
+
+        return -1;
+    }
+
     private int Count(PersonType type) => peopleTypeList[type].Count;
 
     private int Count(PersonType type, Func<Person, bool> test) => peopleTypeList[type].Count(test);

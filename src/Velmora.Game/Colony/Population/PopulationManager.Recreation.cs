@@ -24,6 +24,17 @@ public sealed partial class PopulationManager
     /// <summary>The last reading of each type's boredom, which the next cycle of the type reuses while it holds.</summary>
     private readonly Dictionary<UnitType, BoredomReading> boredomReadings = [];
 
+    /// <summary>The most people that a reading is put right for before it is taken afresh instead.</summary>
+    private const int MostPutRight = 64;
+
+    /// <summary>Marks a place whose person is not in the reading.</summary>
+    private const ulong NotRead = ulong.MaxValue;
+
+    private readonly List<Person> changedPeople = [];
+
+    /// <summary>How many times the people of a type were all read for their boredom.</summary>
+    internal int RecreationReadings { get; private set; }
+
     public void ResetAllRecreation()
     {
         foreach (var person in Everyone)
@@ -65,11 +76,10 @@ public sealed partial class PopulationManager
 
     /// <summary>
     /// Gives recreation to the <paramref name="count"/> people of a type with the least time left, ties in register
-    /// order. Many buildings end their cycles in one frame, so this looks only at the type's own people, picks the
-    /// boredest from plain pairs of days and places without sorting them, and reads the people only when something
-    /// that the pairs depend on has changed since the type's last cycle. Otherwise only the guests of that cycle are
-    /// measured again, and the pairs are sorted once, so that each further cycle takes the boredest from the front
-    /// and puts its own guests back in order.
+    /// order. Many buildings end their cycles in one frame, so this looks only at the type's own people, keeps them in
+    /// order of boredom as plain keys, and reads them all only when the clock, the research or the register has moved
+    /// since the type's last cycle. Otherwise the people changed since are put right one by one, each cycle takes the
+    /// boredest from the front, and puts its own guests back in order.
     /// </summary>
     private int EntertainGoers(UnitType type, int count)
     {
@@ -81,31 +91,36 @@ public sealed partial class PopulationManager
             boredomReadings[type] = reading = new();
 
         var isRead = !reading.Holds(recreationGoersBuilt, researchDays, gameTime);
+        if (isRead && reading.HoldsBut(recreationGoersBuilt, researchDays, gameTime))
+            isRead = !PutRight(reading, goers, type, researchDays);
         if (isRead)
             goers = Measure(reading, type, researchDays);
 
-        var guests = PickGuests(reading, count, isRead);
+        var guests = reading.Keys.AsSpan(0, Maths.Clamp(count, 0, reading.Eligible));
         if (!isRead && !AreStillAsRead(guests, goers, type, researchDays))
         {
             // A field was set behind the person's back; the reading is taken afresh.
             goers = Measure(reading, type, researchDays);
-            guests = PickGuests(reading, count, isFresh: true);
+            guests = reading.Keys.AsSpan(0, Maths.Clamp(count, 0, reading.Eligible));
         }
 
         foreach (var guest in guests)
-            GiveRecreation(goers[guest.Place].Person);
+            GiveRecreation(goers[PlaceOf(guest)].Person);
 
         // The guests' days start again from now, as a new reading would find them; nobody else's have changed.
         foreach (ref var guest in guests)
-            guest = new(DaysLeft(goers[guest.Place], researchDays), guest.Place);
-        if (reading.IsSorted)
-            PutBackInOrder(reading, guests.Length);
+        {
+            var place = PlaceOf(guest);
+            guest = reading.KeyAt[place] = BoredomKey(DaysLeft(goers[place], researchDays), place);
+        }
+        PutBackInOrder(reading, guests.Length);
         reading.Stamp(recreationGoersBuilt, researchDays, gameTime);
         return guests.Length;
     }
 
     private Span<RecreationGoer> Measure(BoredomReading reading, UnitType type, int researchDays)
     {
+        RecreationReadings++;
         var goers = CollectionsMarshal.AsSpan(RecreationGoers(type));
         var eligible = MeasureBoredom(reading, goers, type, researchDays);
         if (eligible < 0)
@@ -117,61 +132,86 @@ public sealed partial class PopulationManager
         }
 
         reading.Eligible = eligible;
-        reading.IsSorted = false;
+        SortKeys(reading.Keys.AsSpan(0, eligible), ref reading.Spare);
         return goers;
     }
 
     /// <summary>
-    /// Moves the <paramref name="count"/> boredest of the reading to its front, and answers them. A fresh reading is
-    /// partitioned, as most are used once; one that is used again is sorted, and then stays so.
+    /// Brings a reading taken earlier in this frame up to date with the people who changed since, as a fresh reading
+    /// would find them; false when that would cost more than reading afresh, or the register does not know someone.
     /// </summary>
-    private static Span<Boredom> PickGuests(BoredomReading reading, int count, bool isFresh)
+    private bool PutRight(BoredomReading reading, Span<RecreationGoer> goers, UnitType type, int researchDays)
     {
-        var all = reading.Items.AsSpan(0, reading.Eligible);
-        if (!isFresh && !reading.IsSorted)
+        if (!Person.ChangedSince(reading.Revision, changedPeople))
+            return false;
+
+        var putRight = 0;
+        foreach (var person in changedPeople)
         {
-            all.Sort();
-            reading.IsSorted = true;
+            var place = person.recreationPlace;
+            var isListed = (uint)place < (uint)goers.Length && goers[place].Person == person;
+            if (!isListed)
+            {
+                // Another type's person, unless the register has not heard of them.
+                if (person.recreationType == type)
+                    return false;
+                continue;
+            }
+
+            if (person.recreationType != type || ++putRight > MostPutRight)
+                return false;
+
+            ref var goer = ref goers[place];
+            if (reading.KeyAt[place] != NotRead)
+                reading.Remove(reading.KeyAt[place]);
+            reading.KeyAt[place] = NotRead;
+            if (person.IsLockedDown || !person.IsHoused)
+                continue;
+
+            if (goer.TraitDays < 0)
+                goer.TraitDays = GetPersonalityTrait(person, RecreationTrait);
+            reading.Insert(reading.KeyAt[place] = BoredomKey(DaysLeft(goer, researchDays), place));
         }
 
-        if (count >= all.Length)
-            return all;
-
-        if (!reading.IsSorted)
-            SelectSmallest(all, Math.Max(count, 0));
-        return all[..Math.Max(count, 0)];
+        return true;
     }
 
     /// <summary>Merges the guests at the front of a sorted reading, with their new days, back among the rest.</summary>
     private static void PutBackInOrder(BoredomReading reading, int guestCount)
     {
-        var all = reading.Items.AsSpan(0, reading.Eligible);
-        all[..guestCount].Sort();
+        var all = reading.Keys.AsSpan(0, reading.Eligible);
         if (reading.Spare.Length < guestCount)
-            reading.Spare = new Boredom[guestCount];
+            reading.Spare = new ulong[Math.Max(guestCount, 2 * reading.Spare.Length)];
         var guests = reading.Spare.AsSpan(0, guestCount);
         all[..guestCount].CopyTo(guests);
+        guests.Sort();
 
-        // Writing from the front never overtakes the rest that is still to be read.
-        var (next, rest, place) = (0, guestCount, 0);
-        while (next < guests.Length && rest < all.Length)
-            all[place++] = guests[next].CompareTo(all[rest]) <= 0 ? guests[next++] : all[rest++];
-        while (next < guests.Length)
-            all[place++] = guests[next++];
+        // Each guest goes in after the run of the rest that comes before it, moved down in one piece; writing from
+        // the front never overtakes what is still to be read.
+        var (rest, place) = (guestCount, 0);
+        foreach (var guest in guests)
+        {
+            var end = rest + ~all[rest..].BinarySearch(guest);
+            all[rest..end].CopyTo(all[place..]);
+            place += end - rest;
+            rest = end;
+            all[place++] = guest;
+        }
     }
 
     /// <summary>Whether the chosen guests are still eligible, and as bored, as the kept reading says.</summary>
-    private bool AreStillAsRead(Span<Boredom> guests, Span<RecreationGoer> goers, UnitType type, int researchDays)
+    private bool AreStillAsRead(Span<ulong> guests, Span<RecreationGoer> goers, UnitType type, int researchDays)
     {
         foreach (var guest in guests)
         {
-            var goer = goers[guest.Place];
+            var place = PlaceOf(guest);
+            var goer = goers[place];
             var person = goer.Person;
             if (
                 person.recreationType != type
                 || person.IsLockedDown
                 || !person.IsHoused
-                || DaysLeft(goer, researchDays) != guest.DaysLeft
+                || BoredomKey(DaysLeft(goer, researchDays), place) != guest
             )
                 return false;
         }
@@ -179,49 +219,18 @@ public sealed partial class PopulationManager
         return true;
     }
 
-    /// <summary>Moves the <paramref name="count"/> smallest items to the front of the span, in no particular order.</summary>
-    private static void SelectSmallest(Span<Boredom> items, int count)
-    {
-        var (low, high) = (0, items.Length - 1);
-        while (low < high && count > low && count <= high)
-        {
-            // Hoare's partition around the middle item; every pair is distinct, so each pass shrinks the range.
-            var pivot = items[low + (high - low) / 2];
-            var (i, j) = (low, high);
-            while (i <= j)
-            {
-                while (items[i].CompareTo(pivot) < 0)
-                    i++;
-                while (items[j].CompareTo(pivot) > 0)
-                    j--;
-                if (i > j)
-                    break;
-
-                (items[i], items[j]) = (items[j], items[i]);
-                i++;
-                j--;
-            }
-
-            if (count <= j)
-                high = j;
-            else if (count >= i)
-                low = i;
-            else
-                return;
-        }
-    }
-
     /// <summary>Fills the reading with the eligible goers, and answers how many; -1 when one is not of the type.</summary>
     private int MeasureBoredom(BoredomReading reading, Span<RecreationGoer> goers, UnitType type, int researchDays)
     {
-        if (reading.Items.Length < goers.Length)
-            reading.Items = new Boredom[goers.Length];
+        if (reading.Keys.Length < goers.Length)
+            (reading.Keys, reading.KeyAt) = (new ulong[goers.Length], new ulong[goers.Length]);
 
         var eligible = 0;
         for (var i = 0; i < goers.Length; i++)
         {
             ref var goer = ref goers[i];
             var person = goer.Person;
+            reading.KeyAt[i] = NotRead;
             if (person.recreationType != type)
                 return -1;
             if (person.IsLockedDown || !person.IsHoused)
@@ -229,11 +238,62 @@ public sealed partial class PopulationManager
 
             if (goer.TraitDays < 0)
                 goer.TraitDays = GetPersonalityTrait(person, RecreationTrait);
-            reading.Items[eligible++] = new(DaysLeft(goer, researchDays), i);
+            reading.Keys[eligible++] = reading.KeyAt[i] = BoredomKey(DaysLeft(goer, researchDays), i);
         }
 
         return eligible;
     }
+
+    /// <summary>
+    /// Sorts keys that come in register order by their days, byte by byte from the lowest and keeping the order of
+    /// equal ones, which is what sorting the whole keys would give, in a few passes over them.
+    /// </summary>
+    private static void SortKeys(Span<ulong> keys, ref ulong[] spare)
+    {
+        if (keys.Length < 2)
+            return;
+        if (spare.Length < keys.Length)
+            spare = new ulong[Math.Max(keys.Length, 2 * spare.Length)];
+
+        Span<int> counts = stackalloc int[256];
+        var other = spare.AsSpan(0, keys.Length);
+        var isInSpare = false;
+        for (var shift = 32; shift < 64; shift += 8)
+        {
+            var from = isInSpare ? other : keys;
+            counts.Clear();
+            foreach (var key in from)
+                counts[(int)(key >> shift) & 0xFF]++;
+            if (counts[(int)(from[0] >> shift) & 0xFF] == from.Length)
+                continue;
+
+            for (int digit = 0, start = 0; digit < counts.Length; digit++)
+                (counts[digit], start) = (start, start + counts[digit]);
+            var to = isInSpare ? keys : other;
+            foreach (var key in from)
+                to[counts[(int)(key >> shift) & 0xFF]++] = key;
+            isInSpare = !isInSpare;
+        }
+
+        if (isInSpare)
+            other.CopyTo(keys);
+    }
+
+    /// <summary>
+    /// A person's days left and place as one number that orders as the pair does: the days' bits made to count up
+    /// with the days, above the place. Equal days compare equal whatever their sign, and no days come first.
+    /// </summary>
+    private static ulong BoredomKey(float daysLeft, int place)
+    {
+        var bits = BitConverter.SingleToUInt32Bits(daysLeft == 0 ? 0f : daysLeft);
+        var ordered =
+            float.IsNaN(daysLeft) ? 0u
+            : (bits & 0x8000_0000u) != 0 ? ~bits
+            : bits | 0x8000_0000u;
+        return ((ulong)ordered << 32) | (uint)place;
+    }
+
+    private static int PlaceOf(ulong key) => (int)(uint)key;
 
     private float DaysLeft(RecreationGoer goer, int researchDays) =>
         goer.TraitDays + researchDays - DaysSince(goer.Person.recreationTime.startTime);
@@ -249,6 +309,7 @@ public sealed partial class PopulationManager
             {
                 if (!recreationGoers.TryGetValue(person.recreationType, out var list))
                     recreationGoers[person.recreationType] = list = [];
+                person.recreationPlace = list.Count;
                 list.Add(new(person, person.currentPersonalityTrait.GetValueOrDefault(RecreationTrait, -1)));
             }
             areRecreationGoersStale = false;
@@ -330,32 +391,48 @@ public sealed partial class PopulationManager
         }
     }
 
-    /// <summary>A person's days left until they want recreation, and their place among their type's people.</summary>
-    private readonly record struct Boredom(float DaysLeft, int Place) : IComparable<Boredom>
-    {
-        public int CompareTo(Boredom other) =>
-            DaysLeft.CompareTo(other.DaysLeft) is var byDays and not 0 ? byDays : Place.CompareTo(other.Place);
-    }
-
     /// <summary>
-    /// The eligible people of one type by their days left, in no particular order, and what they were read under: the
-    /// register's build, the research, the clock and <see cref="Person.Revision"/>. It holds as long as none of them
-    /// has moved, since nothing else enters a person's days or eligibility.
+    /// The eligible people of one type as keys of their days and places, in order, with each place's key, and what
+    /// they were read under: the register's build, the research, the clock and <see cref="Person.Revision"/>. It holds
+    /// as long as none of them has moved, since nothing else enters a person's days or eligibility.
     /// </summary>
     private sealed class BoredomReading
     {
-        private (int Built, int ResearchDays, float Time, int Revision)? stamp;
+        private (int Built, int ResearchDays, float Time)? stamp;
 
-        public Boredom[] Items = [];
-        public Boredom[] Spare = [];
+        public ulong[] Keys = [];
+
+        /// <summary>Each place's key in <see cref="Keys"/>, or <see cref="NotRead"/>.</summary>
+        public ulong[] KeyAt = [];
+        public ulong[] Spare = [];
         public int Eligible;
-        public bool IsSorted;
+        public int Revision;
 
         public bool Holds(int built, int researchDays, float time) =>
-            stamp == (built, researchDays, time, Person.Revision);
+            HoldsBut(built, researchDays, time) && Revision == Person.Revision;
+
+        /// <summary>Whether only people may have changed since it was read.</summary>
+        public bool HoldsBut(int built, int researchDays, float time) => stamp == (built, researchDays, time);
 
         public void Stamp(int built, int researchDays, float time) =>
-            stamp = (built, researchDays, time, Person.Revision);
+            (stamp, Revision) = ((built, researchDays, time), Person.Revision);
+
+        public void Remove(ulong key)
+        {
+            var all = Keys.AsSpan(0, Eligible);
+            var at = all.BinarySearch(key);
+            all[(at + 1)..].CopyTo(all[at..]);
+            Eligible--;
+        }
+
+        public void Insert(ulong key)
+        {
+            var all = Keys.AsSpan(0, Eligible + 1);
+            var at = ~all[..^1].BinarySearch(key);
+            all[at..^1].CopyTo(all[(at + 1)..]);
+            all[at] = key;
+            Eligible++;
+        }
     }
 
     /// <summary>

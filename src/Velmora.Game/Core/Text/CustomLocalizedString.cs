@@ -34,10 +34,10 @@ public sealed class CustomLocalizedString : ITextSource
             return composed;
 
         composedFrom = Array.ConvertAll(lastParams, LocalizedString.TextOf);
-        return composed = string.Format(
-            lastText,
-            [.. composedFrom.Select(text => ToUpper ? text.ToUpperInvariant() : text)]
-        );
+        var shown = new object?[composedFrom.Length];
+        for (int i = 0; i < shown.Length; i++)
+            shown[i] = ToUpper ? composedFrom[i].ToUpperInvariant() : composedFrom[i];
+        return composed = string.Format(lastText, shown);
     }
 
     public override string ToString() => Text;

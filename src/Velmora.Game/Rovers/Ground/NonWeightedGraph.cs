@@ -3,14 +3,25 @@ namespace Velmora;
 /// <summary>Finds routes with the fewest hops through a building's one-way waypoint links.</summary>
 public static class NonWeightedGraph
 {
+    // A drive asks for a route at every leg; the search's tables are kept, one set for each thread that searches.
+    [ThreadStatic]
+    private static Dictionary<VehicleWaypoint, VehicleWaypoint?>? cameFromKept;
+
+    [ThreadStatic]
+    private static Queue<VehicleWaypoint>? frontierKept;
+
     /// <summary>The route listed from the destination back to the source; empty when there is none, or nowhere to go.</summary>
-    public static List<VehicleWaypoint> GetPath(VehicleWaypoint source, VehicleWaypoint destination)
+    public static VehicleWaypoint[] GetPath(VehicleWaypoint source, VehicleWaypoint destination)
     {
         if (source == destination)
             return [];
 
-        var cameFrom = new Dictionary<VehicleWaypoint, VehicleWaypoint?> { [source] = null };
-        var frontier = new Queue<VehicleWaypoint>([source]);
+        var cameFrom = cameFromKept ??= [];
+        var frontier = frontierKept ??= new();
+        cameFrom.Clear();
+        frontier.Clear();
+        cameFrom[source] = null;
+        frontier.Enqueue(source);
         while (frontier.TryDequeue(out var waypoint))
         {
             foreach (var neighbour in waypoint.connectedPoints)
@@ -27,14 +38,19 @@ public static class NonWeightedGraph
         return [];
     }
 
-    private static List<VehicleWaypoint> Retrace(
+    private static VehicleWaypoint[] Retrace(
         VehicleWaypoint end,
         Dictionary<VehicleWaypoint, VehicleWaypoint?> cameFrom
     )
     {
-        List<VehicleWaypoint> route = [];
+        int length = 0;
         for (var waypoint = end; waypoint is not null; waypoint = cameFrom[waypoint])
-            route.Add(waypoint);
+            length++;
+
+        var route = new VehicleWaypoint[length];
+        length = 0;
+        for (var waypoint = end; waypoint is not null; waypoint = cameFrom[waypoint])
+            route[length++] = waypoint;
         return route;
     }
 }

@@ -10,6 +10,16 @@ public sealed class VehicleWaypoint : Component
     public List<VehicleWaypoint> connectedPoints = [];
 
     /// <summary>The nearest of at least one waypoint; the first on a tie.</summary>
-    public static VehicleWaypoint Closest(IEnumerable<VehicleWaypoint> waypoints, Vector3 position) =>
-        waypoints.OrderBy(waypoint => Vector3.DistanceSquared(waypoint.Entity.Position, position)).First();
+    public static VehicleWaypoint Closest(IReadOnlyList<VehicleWaypoint> waypoints, Vector3 position)
+    {
+        var closest = waypoints[0];
+        float nearest = Vector3.DistanceSquared(closest.Entity.Position, position);
+        for (int i = 1; i < waypoints.Count; i++)
+        {
+            float distance = Vector3.DistanceSquared(waypoints[i].Entity.Position, position);
+            if (distance < nearest)
+                (closest, nearest) = (waypoints[i], distance);
+        }
+        return closest;
+    }
 }

@@ -20,6 +20,9 @@ public partial class BaseUnit
     private FireEffect? fireVfx;
     private float currentFireAmt;
     private Routine? robberyEffectTask;
+
+    /// <summary>The wear last put on a model; a new model shows none until it is given its own.</summary>
+    private (BuildingModel? Model, float Wear) wearShown;
     private Decal? robberyDecal;
 
     public void SpawnFireParticles(Func<Entity> template)
@@ -62,6 +65,12 @@ public partial class BaseUnit
     private void ShowWear()
     {
         float wear = HasBurntDown ? 1 : Maths.Clamp01((1 - m_HealthPercent / 100) / FullyWornLoss);
+
+        // Every building refreshes its wear in the same frames, and most have not worn since: those are left as shown.
+        if (wearShown == (Model, wear))
+            return;
+
+        wearShown = (Model, wear);
         Model.Set(BuildingShader.Dirt, wear);
         Model.Set(BuildingShader.Rust, wear);
         Model.Set(BuildingShader.Paint, wear);

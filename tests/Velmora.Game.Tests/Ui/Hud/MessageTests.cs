@@ -81,6 +81,36 @@ public sealed class MessageTests : HudFixture
         Assert.False(Game.Find("ClearAll").Interactable);
     }
 
+    [Fact]
+    public void TheListKeepsTheNewestThirtyNewestFirstAsNewsPushesTheOldestOut()
+    {
+        Game.Manager.TogglePause(true);
+        Game.Main.m_notificationController.ClearAll();
+        Game.Click("NotificationsButton");
+        for (int i = 1; i <= 34; i++)
+        {
+            // The last three arrive with the window closed, in place of rows that had been read.
+            if (i == 32)
+                Game.Click("NotificationsButton");
+            NotificationController.AddNotification.Raise(
+                new NotificationData(
+                    Loc.Ui("notifications_new_life_born_message", i),
+                    Loc.Ui("notifications_new_life_born")
+                )
+            );
+        }
+        Assert.Equal(["3"], TextsIn("Unread"));
+
+        Game.Click("NotificationsButton");
+        Game.Settle();
+        var rows = Game.Find("NewsWindow").Entity.FindAll<NotificationTab>();
+        Assert.Equal(
+            Enumerable.Range(5, 30).Reverse().Select(born => $"NEW LIFE: Children born in the colony: {born}."),
+            rows.Select(row => row.Entity.FindAll<Label>()[0].PlainText)
+        );
+        Assert.Empty(Game.Audit());
+    }
+
     [Theory]
     [InlineData(60, "Just now")]
     [InlineData(61, "1 min ago")]

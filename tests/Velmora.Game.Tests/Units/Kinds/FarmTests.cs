@@ -126,6 +126,19 @@ public sealed class FarmTests : CalmColonyTest
     }
 
     [Fact]
+    public void AFlocksHealthIsTheMeanOfItsAnimalsAndNoneForNoFlock()
+    {
+        var farm = Game.Raise<MeatFarm>(UnitType.MeatFarm);
+        var flock = farm.meatFarmData.breadingAnimalHealth;
+        foreach (float[] healths in new[] { [100f, 37.3f, 0.1f, 99.99f, 12.5f], [41.7f], new float[0] })
+        {
+            flock.Clear();
+            flock.AddRange(healths);
+            Assert.Equal(healths.DefaultIfEmpty().Average(), farm.GetAnimalHealth(AnimalType.Breading));
+        }
+    }
+
+    [Fact]
     public void AFlockInfectionSpreadsUntilMedicineKeptAcrossALoadCuresIt()
     {
         var farm = Game.Raise<MeatFarm>(UnitType.MeatFarm);

@@ -33,8 +33,9 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         game.Step(WarmUpFrames);
 
         var day = new ColonyDay(game);
+        var collections = new Collections();
         (long planned, long kept) = game.Main.m_DronePathGenerator.FlightCounts;
-        day.Play();
+        day.Play(collections.AfterFrame);
         (long plannedAfter, long keptAfter) = game.Main.m_DronePathGenerator.FlightCounts;
         Console.WriteLine($"  flights of the day: {plannedAfter - planned} planned, {keptAfter - kept} flown again");
         double[] frames = [.. day.FrameMilliseconds];
@@ -54,6 +55,7 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         bench.Report($"{name}_worst_frame_ms", frames[^1], limit: isMain ? 8 : 16);
         bench.Report($"{name}_frame_bytes", (double)day.AllocatedBytes / frames.Length, limit: 10 * 1024);
         bench.Report($"{name}_day_save_hold_ms", day.SaveHoldMilliseconds);
+        collections.Print();
 
         WorstFrames.Print(new ColonyDay(game));
         return mean;

@@ -15,15 +15,22 @@ internal static class WorstFrames
         var kept = new List<(int Frame, (double Milliseconds, int Calls)[] Parts)>();
         double cutOff = 0;
         var bytes = new long[0];
+        var milliseconds = new double[0];
         FrameProfile.IsOn = true;
         try
         {
             day.Play(frame =>
             {
                 if (bytes.Length < FrameProfile.Slots)
+                {
                     Array.Resize(ref bytes, FrameProfile.Slots);
+                    Array.Resize(ref milliseconds, FrameProfile.Slots);
+                }
                 for (int slot = 0; slot < FrameProfile.Slots; slot++)
+                {
                     bytes[slot] += FrameProfile.Bytes(slot);
+                    milliseconds[slot] += FrameProfile.Milliseconds(slot);
+                }
                 if (day.FrameMilliseconds[frame] > cutOff)
                     Keep(kept, frame, day, ref cutOff);
             });
@@ -47,6 +54,12 @@ internal static class WorstFrames
             .Take(AllocatorsShown)
             .Select(part => $"{FrameProfile.NameOf(part.Index)} {part.Item / (double)ColonyDay.Frames:0}");
         Console.WriteLine($"    bytes a frame: {string.Join(", ", allocating)}");
+        var busy = milliseconds
+            .Index()
+            .OrderByDescending(part => part.Item)
+            .Take(AllocatorsShown)
+            .Select(part => $"{FrameProfile.NameOf(part.Index)} {part.Item * 1000 / ColonyDay.Frames:0}");
+        Console.WriteLine($"    microseconds a frame: {string.Join(", ", busy)}");
     }
 
     /// <summary>The frame profile's times since it last began a frame.</summary>

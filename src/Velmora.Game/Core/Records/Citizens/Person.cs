@@ -69,6 +69,16 @@ public sealed class Person
     /// </summary>
     public static int Revision { get; private set; }
 
+    /// <summary>How many of the latest changes <see cref="ChangedSince"/> can name.</summary>
+    private const int ChangesKept = 1024;
+
+    /// <summary>Who made each of the latest changes, the one of revision r at r modulo its length.</summary>
+    private static readonly Person?[] changedBy = new Person?[ChangesKept];
+
+    /// <summary>This person's place among the people of their recreation type, as the population last listed them.</summary>
+    [JsonIgnore]
+    internal int recreationPlace = -1;
+
     public Person()
     {
         maxEducationAge = -1;
@@ -192,7 +202,7 @@ public sealed class Person
     public void SetType(PersonType type)
     {
         personType = type;
-        Revision++;
+        NoteChange();
         onTypeChange?.Invoke(this, type);
     }
 
@@ -213,20 +223,20 @@ public sealed class Person
     public void SwitchToWeatherRecreation(UnitType type)
     {
         (originalRecreationType, recreationType) = (recreationType, type);
-        Revision++;
+        NoteChange();
     }
 
     public void SwitchBackRecreation()
     {
         recreationType = originalRecreationType;
-        Revision++;
+        NoteChange();
     }
 
     /// <summary>Counts the days without recreation from this moment.</summary>
     public void SetRecreationStart(float time)
     {
         recreationTime.startTime = time;
-        Revision++;
+        NoteChange();
     }
 
     public void ToggleDisaster(bool inside)
@@ -235,7 +245,7 @@ public sealed class Person
             return;
 
         inDisaster = inside;
-        Revision++;
+        NoteChange();
         if (inside)
             disasterTime.startTime = GameManager.GameTimeStamp;
         else
@@ -245,7 +255,7 @@ public sealed class Person
     public void ToggleShelter(bool inside)
     {
         inShelter = inside;
-        Revision++;
+        NoteChange();
         if (!inside)
         {
             EndSuspension(ref shelterTime);
@@ -259,7 +269,7 @@ public sealed class Person
     /// <summary>Discounts a stretch of time from ageing and from every deprivation that is being counted.</summary>
     public void AddTime(float seconds)
     {
-        Revision++;
+        NoteChange();
         startAgeTime += seconds;
         uneducationTime.Postpone(seconds);
         unemployedTime.Postpone(seconds);
@@ -269,6 +279,28 @@ public sealed class Person
         lastReproduceTime.Postpone(seconds);
         foodTime.Postpone(seconds);
         recreationTime.Postpone(seconds);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="people"/> with whoever made the changes after <paramref name="revision"/>, a person once
+    /// for each change; false, and nobody, when more changes were made since than are kept.
+    /// </summary>
+    public static bool ChangedSince(int revision, List<Person> people)
+    {
+        people.Clear();
+        var count = unchecked(Revision - revision);
+        if ((uint)count > ChangesKept)
+            return false;
+
+        for (var next = unchecked(revision + 1); count-- > 0; next = unchecked(next + 1))
+            people.Add(changedBy[(uint)next % ChangesKept]!);
+        return true;
+    }
+
+    private void NoteChange()
+    {
+        Revision = unchecked(Revision + 1);
+        changedBy[(uint)Revision % ChangesKept] = this;
     }
 
     private static int DrawDeathAge(IReadOnlyList<int> upperBounds) =>

@@ -23,6 +23,10 @@ public static partial class DataClass
         /// <summary>Takes from the fullest storage first. What the storages cannot give is dropped.</summary>
         public void ReduceResources(float amount)
         {
+            // A work cycle asks for every resource, most of them none at all.
+            if (!(amount > 0))
+                return;
+
             undrained.Clear();
             undrained.AddRange(this);
             while (amount > 0 && undrained.Count > 0)

@@ -152,31 +152,27 @@ public sealed class PopulationUIController : Component
         currentUneducatedStudents = people.GetUneducatedCount();
         currentUneducatedStudentsInLockdown = people.GetUneducatedCountInLockdown();
         totalStudents = currentEducatedStudents + people.GetAllUneducatedCount();
-        foreach (var type in SchoolTypes)
-            schoolInfoCount[type] = (
-                people.GetEducatedCountBySchoolType(type),
-                people.GetUnEducatedCountBySchoolType(type)
-            );
+        Span<(int Attending, int Waiting)> bySchool = stackalloc (int, int)[SchoolTypes.Length];
+        people.CountPupils(SchoolTypes, bySchool);
+        for (int i = 0; i < SchoolTypes.Length; i++)
+            schoolInfoCount[SchoolTypes[i]] = bySchool[i];
     }
 
     private void CountNeeds(PopulationManager people)
     {
-        unfedPeople = people.GetUnfedCount();
+        Span<(int People, int Unhappy)> byType = stackalloc (int, int)[RecreationTypes.Length];
+        (unfedPeople, unhappyPeople) = people.CountNeeds(RecreationTypes, byType);
         infectedPeople = people.GetInfectedCount();
         criminalPeople = people.GetCriminalCount(showCaught: true);
-        unhappyPeople = people.GetUnhappyCount();
         foodUsed = people.GetFoodConsumption();
         foodUsedVeg = people.GetFoodTypeConsumption(FoodType.Veg) * FoodTypeShare;
         foodUsedNonVeg = people.GetFoodTypeConsumption(FoodType.NonVeg) * FoodTypeShare;
         foodUsedGrains = people.GetFoodTypeConsumption(FoodType.Grain) * FoodTypeShare;
         foodUsedAnyKind = people.GetFoodTypeConsumption(FoodType.None) * FoodTypeShare;
-        foreach (var type in RecreationTypes)
+        for (int i = 0; i < RecreationTypes.Length; i++)
         {
-            recreationInfoCount[type] = (
-                people.GetRecreationCountByType(type),
-                people.GetUnhappyCountByType(type),
-                people.ColonyRecreationRate(type)
-            );
+            var type = RecreationTypes[i];
+            recreationInfoCount[type] = (byType[i].People, byType[i].Unhappy, people.ColonyRecreationRate(type));
         }
     }
 }

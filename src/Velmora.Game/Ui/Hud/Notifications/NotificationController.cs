@@ -65,7 +65,7 @@ public sealed partial class NotificationController : Controllers
     private void OnAddNotification(NotificationData data)
     {
         data.notificationTime = GameManager.GameTimeStamp;
-        var row = new NotificationTab(data).In(rows);
+        var row = TakeOldestRowWhenFull(data) ?? new NotificationTab(data).In(rows);
         row.Entity.SiblingIndex = 0;
         allNotifications.Add(row);
         if (allNotifications.Count > settings.notificationLimit)
@@ -76,10 +76,30 @@ public sealed partial class NotificationController : Controllers
         else
         {
             outsideMessage.Say(data.titleString ?? data.dataString, settings.outSideMessageTime);
-            unreadBadge.ShowCount(allNotifications.Count(listed => !listed.isSeen));
+            unreadBadge.ShowCount(UnreadCount());
         }
 
         UpdateEmptyState();
+    }
+
+    private int UnreadCount()
+    {
+        int unread = 0;
+        foreach (var row in allNotifications)
+            unread += row.isSeen ? 0 : 1;
+        return unread;
+    }
+
+    /// <summary>The oldest row, with the news on it, when one more would go over the limit and push it out anyway.</summary>
+    private NotificationTab? TakeOldestRowWhenFull(NotificationData data)
+    {
+        if (allNotifications.Count < settings.notificationLimit || allNotifications.Count == 0)
+            return null;
+
+        var row = allNotifications[0];
+        allNotifications.RemoveAt(0);
+        row.Show(data);
+        return row;
     }
 
     private void OnRemoveNotification(NotificationTab row)

@@ -8,16 +8,14 @@ public sealed class NotificationTab : Image
 
     private readonly Label timeText = Kit.Note().Wrap().RightAligned().AlignSelf(Align.Center);
     private readonly IconButton closeButton;
-    private readonly float notificationTime;
+    private readonly Image icon = Kit.Icon();
+    private readonly Label dataText = Kit.Paragraph().Font(Theme.SmallFont).Grow();
+    private float notificationTime;
 
     public NotificationTab(NotificationData data)
     {
-        notificationTime = data.notificationTime;
         closeButton = Kit.GhostButton(Icons.Close, RemoveTab).Named("Remove").Anchor(Anchors.Right).Hidden();
-        var icon = Kit.Icon(data.notificationImage);
-        icon.Visible = data.notificationImage is not null;
-        var dataText = Kit.Paragraph().Font(Theme.SmallFont).Grow();
-        dataText.Bind(TextOf(data));
+        Show(data);
 
         this.Round(Theme.Radius)
             .Row(icon, dataText, new Overlay(timeText, closeButton).Width(AgeWidth))
@@ -43,7 +41,24 @@ public sealed class NotificationTab : Image
         isSeen = true;
     }
 
-    protected override void OnEnable()
+    /// <summary>
+    /// Shows this news on the row, as unread: a new row, or the oldest one taken over when the list is full, so that a
+    /// busy colony does not build a row for every piece of news.
+    /// </summary>
+    public void Show(NotificationData data)
+    {
+        notificationTime = data.notificationTime;
+        icon.Sprite = data.notificationImage;
+        icon.Visible = data.notificationImage is not null;
+        dataText.Bind(TextOf(data));
+        isSeen = false;
+        if (Entity.IsActiveInTree)
+            MarkNews();
+    }
+
+    protected override void OnEnable() => MarkNews();
+
+    private void MarkNews()
     {
         // Chosen before the row is marked, so that news stands out for as long as the window stays open.
         this.Tint(isSeen ? Theme.Raised : Theme.Accent.WithAlpha(0.14f))

@@ -22,7 +22,7 @@ public sealed partial class CemetaryUnit
     public CemetaryReferences? visualReferences { get; private set; }
     public CemetaryVisualPhase currentVisualsPhase { get; private set; }
 
-    public List<VehicleWaypoint> GetPath(VehicleWaypoint source, VehicleWaypoint destination) =>
+    public VehicleWaypoint[] GetPath(VehicleWaypoint source, VehicleWaypoint destination) =>
         NonWeightedGraph.GetPath(source, destination);
 
     protected override void OnUnitBuilt()

@@ -64,8 +64,19 @@ public sealed partial class MeatFarm() : FoodProductionUnit(ResearchGroup.NonVeg
 
     public int GetAnimalCount(AnimalType type) => type == AnimalType.Breading ? Flock.Count : Herd.count;
 
-    public float GetAnimalHealth(AnimalType type) =>
-        type == AnimalType.Breading ? Flock.DefaultIfEmpty().Average() : Herd.health;
+    public float GetAnimalHealth(AnimalType type) => type == AnimalType.Breading ? FlockHealth() : Herd.health;
+
+    /// <summary>The flock's mean health, summed in double in flock order as the resource bar always had it; 0 for none.</summary>
+    private float FlockHealth()
+    {
+        if (Flock.Count == 0)
+            return 0;
+
+        double sum = 0;
+        foreach (float health in Flock)
+            sum += health;
+        return (float)(sum / Flock.Count);
+    }
 
     public override void SetUnitData(
         BaseUnitHolder holder,

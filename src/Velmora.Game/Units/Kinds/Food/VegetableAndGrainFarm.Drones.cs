@@ -18,7 +18,7 @@ public sealed partial class VegetableAndGrainFarm
     public VehicleWaypoint[] storageEntryWaypoint => drones?.Layout.storageEntryWaypoint ?? [];
     public VehicleWaypoint[] storageExitWaypoint => drones?.Layout.storageExitWaypoint ?? [];
 
-    public List<VehicleWaypoint> GetPath(VehicleWaypoint source, VehicleWaypoint destination) =>
+    public VehicleWaypoint[] GetPath(VehicleWaypoint source, VehicleWaypoint destination) =>
         NonWeightedGraph.GetPath(source, destination);
 
     public void OnHarvestingRoverReachedField(
