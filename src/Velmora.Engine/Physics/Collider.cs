@@ -29,6 +29,9 @@ public abstract class Collider : Component
 
     protected internal override void OnMoved() => MarkChanged();
 
+    /// <summary>Queries choose by the entity's layer as it is, so what they find on both layers has changed.</summary>
+    internal void OnLayerChanged(int was) => ColliderGrid.NoteLayerChange(this, was);
+
     protected void Reshape<T>(ref T part, T value)
     {
         part = value;

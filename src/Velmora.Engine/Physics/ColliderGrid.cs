@@ -25,6 +25,59 @@ internal static class ColliderGrid
             filedBounds = null;
         });
 
+    /// <summary>How many changes the journal holds; a mark older than that counts as changed everywhere.</summary>
+    private const int JournalLength = 4096;
+
+    /// <summary>
+    /// The bounds that colliders left and took, with their layers, as they were filed, moved, reshaped, removed or moved to
+    /// another layer: outside all of them every query has the answers it had.
+    /// </summary>
+    private static readonly (int Layer, Bounds Area)[] journal = new (int, Bounds)[JournalLength];
+    private static long journalled;
+
+    /// <summary>A point in the journal, for <see cref="ChangedSince"/>; changes not yet filed come before it.</summary>
+    public static long JournalMark
+    {
+        get
+        {
+            FileStale();
+            return journalled;
+        }
+    }
+
+    /// <summary>Whether a collider of the mask has changed inside an area since the mark.</summary>
+    public static bool ChangedSince(long mark, LayerMask mask, Bounds area)
+    {
+        FileStale();
+        if (journalled - mark > JournalLength)
+            return true;
+
+        for (long entry = mark; entry < journalled; entry++)
+        {
+            (int layer, Bounds changed) = journal[entry % JournalLength];
+            if (mask.Contains(layer) && changed.Intersects(area))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Notes a collider that moves to another layer where it stands.</summary>
+    public static void NoteLayerChange(Collider collider, int was)
+    {
+        if (!collider.Place.IsFiled)
+            return;
+
+        Note(was, collider.Place.Bounds);
+        Note(collider.Entity.Layer, collider.Place.Bounds);
+    }
+
+    private static void Note(int layer, Bounds area)
+    {
+        journal[journalled % JournalLength] = (layer, area);
+        journalled++;
+    }
+
     public static void MarkStale(Collider collider)
     {
         if (!collider.Place.IsStale)
@@ -35,6 +88,8 @@ internal static class ColliderGrid
     public static void Remove(Collider collider)
     {
         ref GridPlace place = ref collider.Place;
+        if (place.IsFiled)
+            Note(collider.Entity.Layer, place.Bounds);
         if (place.IsFiled && place.Cells.IsWiderThan(WidestFiled))
             wide.Remove(collider);
         else if (place.IsFiled)
@@ -121,7 +176,10 @@ internal static class ColliderGrid
     private static void File(Collider collider)
     {
         ref GridPlace place = ref collider.Place;
+        if (place.IsFiled)
+            Note(collider.Entity.Layer, place.Bounds);
         place.Bounds = collider.Bounds;
+        Note(collider.Entity.Layer, place.Bounds);
         CellRange range = CellRange.Of(place.Bounds);
         bool isWide = range.IsWiderThan(WidestFiled);
         if (!isWide && float.IsFinite(place.Bounds.Max.LengthSquared()))

@@ -6,6 +6,17 @@ public static class Physics
     /// <summary>How far up and down a column reaches; far beyond any world.</summary>
     private const float ColumnReach = 1e9f;
 
+    /// <summary>A point in the history of the colliders, to ask <see cref="ChangedSince"/> about later.</summary>
+    public static long ChangeMark => ColliderGrid.JournalMark;
+
+    /// <summary>
+    /// Whether a collider of the mask has been enabled, moved, reshaped, disabled or moved to another layer, in or
+    /// out of <paramref name="area"/>, since <paramref name="mark"/>. While it has not, every query against the mask
+    /// that reaches no further than the area gives what it gave then. True for a mark too old to tell.
+    /// </summary>
+    public static bool ChangedSince(long mark, LayerMask mask, Bounds area) =>
+        ColliderGrid.ChangedSince(mark, mask, area);
+
     public static bool Raycast(in Ray ray, out RaycastHit hit, float maxDistance, LayerMask mask) =>
         SphereCast(ray, 0f, out hit, maxDistance, mask);
 

@@ -17,7 +17,23 @@ public sealed partial class Entity : SceneObject
     public string Tag { get; set; } = "";
 
     /// <summary>The layer, 0 to 31, by which queries and cameras choose entities.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            int was = field;
+            field = value;
+            foreach (Component component in components)
+            {
+                if (component is Collider collider)
+                    collider.OnLayerChanged(was);
+            }
+        }
+    }
 
     /// <summary>This entity's own switch, whatever its ancestors' say.</summary>
     public bool IsActive { get; private set; } = true;

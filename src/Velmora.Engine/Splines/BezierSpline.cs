@@ -76,6 +76,24 @@ public sealed class BezierSpline : Component
         return spline;
     }
 
+    /// <summary>
+    /// A spline of points kept by another, as <see cref="KeptPoints"/> gave them, handles and all: on an entity with the
+    /// same world pose as that one's, the curve is the same to the last bit.
+    /// </summary>
+    public static BezierSpline FromKeptPoints(Entity entity, ReadOnlySpan<KeptPoint> points, bool loop = false)
+    {
+        BezierSpline spline = entity.Add(new BezierSpline { Loop = loop });
+        spline.keepsPoints = true;
+        PooledArrays<KeptPoint>.Grow(ref spline.kept, points.Length, 0);
+        points.CopyTo(spline.kept);
+        spline.keptCount = points.Length;
+        spline.MarkChanged();
+        return spline;
+    }
+
+    /// <summary>The points that the spline keeps, in its entity's space; empty for one with child points.</summary>
+    public ReadOnlySpan<KeptPoint> KeptPoints => kept.AsSpan(0, keptCount);
+
     public BezierPoint AddPoint(Vector3 worldPosition)
     {
         if (keepsPoints)
@@ -344,8 +362,8 @@ public sealed class BezierSpline : Component
         }
     }
 
-    /// <summary>A point kept by the spline: its place in the entity's space, and its handles in its own frame.</summary>
-    private readonly record struct KeptPoint(Vector3 Position, Vector3 PrecedingHandle, Vector3 FollowingHandle);
+    /// <summary>A point kept by a spline: its place in the entity's space, and its handles in its own frame.</summary>
+    public readonly record struct KeptPoint(Vector3 Position, Vector3 PrecedingHandle, Vector3 FollowingHandle);
 
     /// <summary>A point and its handles in the world, as a segment reads them.</summary>
     private readonly record struct Knot(Vector3 Position, Vector3 Preceding, Vector3 Following);

@@ -105,6 +105,78 @@ public sealed class PhysicsTests : CoreTest
         Assert.Equal(float.NegativeInfinity, Physics.CeilingAt(0f, 0f, LayerMask.Of(5)));
     }
 
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("a box enabled inside", true)]
+    [InlineData("a box enabled outside", false)]
+    [InlineData("a box enabled inside on another layer", false)]
+    [InlineData("the box moved out", true)]
+    [InlineData("the box moved into", true)]
+    [InlineData("the box moved about outside", false)]
+    [InlineData("the box grown into", true)]
+    [InlineData("the box disabled", true)]
+    [InlineData("the box put on another layer", true)]
+    [InlineData("the box put on this layer outside", false)]
+    public void ChangesAreFoundWhereTheyHappen(string change, bool isFound)
+    {
+        var area = Bounds.FromMinMax(new(-100f, -1e9f, -100f), new(100f, 1e9f, 100f));
+        var mask = LayerMask.Of(0);
+        var box = new Entity { Position = new(50f, 0f, 0f) }.Add(new BoxCollider { Extents = new(10f) });
+        var far = new Entity { Position = new(500f, 0f, 0f) }.Add(new BoxCollider { Extents = new(10f) });
+        long mark = Physics.ChangeMark;
+
+        switch (change)
+        {
+            case "a box enabled inside":
+                new Entity { Position = new(-80f, 0f, 80f) }.Add(new BoxCollider { Extents = new(5f) });
+                break;
+            case "a box enabled outside":
+                new Entity { Position = new(300f, 0f, 0f) }.Add(new BoxCollider { Extents = new(5f) });
+                break;
+            case "a box enabled inside on another layer":
+                new Entity { Layer = 3 }.Add(new BoxCollider { Extents = new(5f) });
+                break;
+            case "the box moved out":
+                box.Entity.Position = new(400f, 0f, 0f);
+                break;
+            case "the box moved into":
+                far.Entity.Position = new(95f, 0f, 0f);
+                break;
+            case "the box moved about outside":
+                far.Entity.Position = new(520f, 0f, 40f);
+                break;
+            case "the box grown into":
+                far.Extents = new(450f, 10f, 10f);
+                break;
+            case "the box disabled":
+                box.Entity.SetActive(false);
+                break;
+            case "the box put on another layer":
+                box.Entity.Layer = 3;
+                break;
+            case "the box put on this layer outside":
+                far.Entity.Layer = 0;
+                break;
+        }
+
+        Assert.Equal(isFound, Physics.ChangedSince(mark, mask, area));
+        Assert.False(Physics.ChangedSince(Physics.ChangeMark, mask, area));
+    }
+
+    [Fact]
+    public void AMarkOlderThanTheHistoryCountsAsChangedEverywhere()
+    {
+        var box = new Entity { Position = new(5000f, 0f, 0f) }.Add(new BoxCollider());
+        long mark = Physics.ChangeMark;
+        for (int i = 0; i < 5000; i++)
+        {
+            box.Entity.Position += Vector3.Right;
+            Physics.CheckSphere(Vector3.Zero, 1f, LayerMask.All);
+        }
+
+        Assert.True(Physics.ChangedSince(mark, LayerMask.All, new Bounds(Vector3.Zero, new Vector3(1f))));
+    }
+
     [Fact]
     public void ATriggerNoticesWhatItPassesWithinOneFrame()
     {

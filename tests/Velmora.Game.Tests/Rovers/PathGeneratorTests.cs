@@ -68,6 +68,36 @@ public sealed class PathGeneratorTests
     }
 
     [Fact]
+    public void APathThatOutlivesItsTimeGoesOnceItsRoverLeavesIt()
+    {
+        BezierSpline followed = Fly(500, 56);
+        CargoRovers rover = new Entity().Add(new CargoRovers { m_MovementSpeed = 0.01f });
+        rover.SetPath(followed);
+        clock.FrameTime = 0.1f;
+        clock.Seconds(PathExpiry.LifetimeSeconds + 10);
+        BezierSpline later = Fly(500, 56);
+
+        rover.DroneWalker.spline = null;
+        clock.Step(2);
+
+        Assert.False(followed.IsAlive);
+        Assert.True(later.IsAlive);
+    }
+
+    [Fact]
+    public void APathDestroyedBeforeItsTimeIsNotHeldUntilThen()
+    {
+        WeakReference path = FlyAndDestroy();
+        clock.Step(2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(path.IsAlive);
+    }
+
+    [Fact]
     public void AFlightIsTheSameWhateverWasFlownBefore()
     {
         var fresh = new DronePathGenerator();
@@ -83,6 +113,94 @@ public sealed class PathGeneratorTests
         for (int i = 0; i < first.Count; i++)
             Assert.Equal(first.PositionOf(i), second.PositionOf(i));
         Assert.Equal(first.Length, second.Length);
+    }
+
+    /// <summary>What can change under a flight between two asks; each changes the flight.</summary>
+    public static TheoryData<string> Changes() =>
+        [
+            "a building placed on the way",
+            "a building removed",
+            "a building moved",
+            "a building grown taller without its collider",
+            "a part of a building turned",
+            "a part of a building hidden",
+            "a building switched off",
+            "a building put on a layer that flights ignore",
+            "high ground raised under the way",
+            "the flights' clearance retuned",
+        ];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AFlightAskedAgainIsTheFlightPlannedAfreshAfter(string change)
+    {
+        var fresh = new DronePathGenerator { KeepsFlights = false };
+        new Entity().Add(fresh);
+        Entity tower = Building(new Vector3(600, 0, 206), out Entity fan);
+        Entity hall = Building(new Vector3(1000, 0, 192), out _);
+        BezierSpline before = Fly(1500, 56);
+
+        switch (change)
+        {
+            case "a building placed on the way":
+                Building(new Vector3(300, 0, 204), out _);
+                break;
+            case "a building removed":
+                tower.DestroyNow();
+                break;
+            case "a building moved":
+                hall.Position += new Vector3(0, 0, 5);
+                break;
+            case "a building grown taller without its collider":
+                tower.FindChild("Body")!.LocalScale = new Vector3(30, 100, 30);
+                break;
+            case "a part of a building turned":
+                fan.LocalRotation = Quaternion.Euler(0, 40, 0);
+                break;
+            case "a part of a building hidden":
+                fan.Get<MeshRenderer>()!.Enabled = false;
+                break;
+            case "a building switched off":
+                hall.SetActive(false);
+                break;
+            case "a building put on a layer that flights ignore":
+                tower.Layer = Layers.Rovers;
+                break;
+            case "high ground raised under the way":
+                new Entity { Layer = Layers.Terrain, Position = new(1200, 0, 0) }.Add(
+                    new BoxCollider { Extents = new(60, 90, 400) }
+                );
+                break;
+            case "the flights' clearance retuned":
+                paths.obstacleAvoidOffset = fresh.obstacleAvoidOffset = 25;
+                break;
+        }
+
+        BezierSpline again = Fly(1500, 56);
+        BezierSpline planned = Fly(fresh, 1500, 56);
+
+        AssertSame(planned, again);
+        Assert.False(Same(before, planned), $"{change} should change the flight");
+    }
+
+    [Fact]
+    public void AFlightAskedAgainOverAWayUnchangedIsFlownFromTheKeptOne()
+    {
+        Building(new Vector3(600, 0, 206), out _);
+        Entity elsewhere = Building(new Vector3(700, 0, 900), out _);
+        var fresh = new DronePathGenerator { KeepsFlights = false };
+        new Entity().Add(fresh);
+        Fly(1500, 56);
+        (long planned, long kept) = paths.FlightCounts;
+
+        Building(new Vector3(200, 0, -700), out _);
+        elsewhere.Position += new Vector3(30, 0, 0);
+
+        BezierSpline again = Fly(1500, 56);
+
+        Assert.Equal((planned, kept + 1), paths.FlightCounts);
+        AssertSame(Fly(fresh, 1500, 56), again);
+        Assert.True(again.GetPoint(0.4f).Y > 56, "the flight should pass over the building");
     }
 
     [Theory]
@@ -111,7 +229,51 @@ public sealed class PathGeneratorTests
         Assert.InRange(radii[^1], 200, 216);
     }
 
-    private BezierSpline Fly(float distance, float height) =>
+    /// <summary>A tower by the way of a flight, its collider round its body, and a fan on its roof.</summary>
+    private static Entity Building(Vector3 at, out Entity fan)
+    {
+        var building = new Entity("Building") { Position = at, Layer = Layers.Default };
+        building.Add(new BoxCollider { Center = new(0, 40, 0), Extents = new(15, 40, 15) });
+        var body = new Entity("Body", building) { LocalPosition = new(0, 40, 0), LocalScale = new(30, 80, 30) };
+        body.Add(new MeshRenderer(Mesh.Cube));
+        fan = new Entity("Fan", building) { LocalPosition = new(0, 82, 0), LocalScale = new(40, 2, 4) };
+        fan.Add(new MeshRenderer(Mesh.Cube));
+        return building;
+    }
+
+    private static bool Same(BezierSpline a, BezierSpline b)
+    {
+        if (a.Count != b.Count || a.Length != b.Length)
+            return false;
+        for (int i = 0; i < a.Count; i++)
+        {
+            if (a.PositionOf(i) != b.PositionOf(i))
+                return false;
+        }
+        return true;
+    }
+
+    private static void AssertSame(BezierSpline expected, BezierSpline actual)
+    {
+        Assert.Equal(expected.Count, actual.Count);
+        for (int i = 0; i < expected.Count; i++)
+            Assert.Equal(expected.PositionOf(i), actual.PositionOf(i));
+        for (int i = 0; i <= 20; i++)
+            Assert.Equal(expected.GetPoint(i / 20f), actual.GetPoint(i / 20f));
+        Assert.Equal(expected.Length, actual.Length);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference FlyAndDestroy()
+    {
+        BezierSpline path = Fly(500, 56);
+        path.Entity.Destroy();
+        return new WeakReference(path.Entity);
+    }
+
+    private BezierSpline Fly(float distance, float height) => Fly(paths, distance, height);
+
+    private static BezierSpline Fly(DronePathGenerator paths, float distance, float height) =>
         paths.CreateDronePath(
             new(Vector3.Zero, Vector3.Forward),
             new(new Vector3(distance, 0, 0), Vector3.Forward),

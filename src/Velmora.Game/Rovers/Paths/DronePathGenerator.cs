@@ -8,6 +8,12 @@ public sealed partial class DronePathGenerator : Controllers
     private const float RidgeClearance = 15;
     private const float GroundProbeHeight = 500;
 
+    /// <summary>More than the columns and rays of the ground's queries reach beside their point.</summary>
+    private const float QueryMargin = 2;
+
+    /// <summary>Higher and lower than anything a flight's queries meet.</summary>
+    private const float QueryHeight = 1e9f;
+
     /// <summary>More than the rounding by which ground found by a ray may lie above the ceiling of its colliders.</summary>
     private const float CeilingTolerance = 1;
 
@@ -36,6 +42,23 @@ public sealed partial class DronePathGenerator : Controllers
     /// <summary>The four-point curve that a flight path is sampled from, made again for every path.</summary>
     private BezierSpline Guide => field.IfAlive() ?? (field = Entity.AddChild("GhostPath_").Add(new BezierSpline()));
 
+    /// <summary>Game seconds since the generator began, by which flight paths expire.</summary>
+    private double clock;
+
+    /// <summary>
+    /// Flight paths in the order their time is up: the place where each waits, and its ticket. The queue holds no path
+    /// itself, so that a path destroyed long before its time is not kept from the collector until then.
+    /// </summary>
+    private readonly Queue<(double Due, int Place, long Ticket)> expiries = new();
+
+    /// <summary>The paths still waiting for their time, with their tickets; a place given up is used again.</summary>
+    private readonly List<(PathExpiry? Expiry, long Ticket)> waiting = [];
+    private readonly Stack<int> freePlaces = new();
+    private long tickets;
+
+    /// <summary>Paths whose time is up but which a rover still follows.</summary>
+    private readonly List<PathExpiry> overdue = [];
+
     public static void DestroySpline(ref BezierSpline? spline)
     {
         spline.IfAlive()?.Entity.Destroy();
@@ -46,6 +69,30 @@ public sealed partial class DronePathGenerator : Controllers
     public BezierSpline CreateDronePath(PathEnd source, PathEnd destination, float height)
     {
         using var timing = FrameProfile.Time("Flight paths");
+        var key = new FlightKey(source, destination, height);
+        WorldStamp stamp = StampNow();
+        long mark = Physics.ChangeMark;
+        BezierSpline path;
+        if (TryKept(key, stamp, mark, out ReadOnlySpan<BezierSpline.KeptPoint> kept))
+        {
+            path = CreatePath("Path_1", source.Position, kept);
+        }
+        else
+        {
+            int count = PlanPoints(source, destination, height, out Bounds area);
+            path = CreatePath("Path_1", source.Position, PathPoints(count));
+            Keep(key, stamp, mark, area, path.KeptPoints);
+            obstacleBounds.Clear();
+        }
+
+        path.Entity.Add(new PathExpiry { keeper = this });
+        return path;
+    }
+
+    /// <summary>Plans a flight's points into <see cref="pathPoints"/>, leaving the obstacles it met in <see cref="obstacleBounds"/>.</summary>
+    private int PlanPoints(PathEnd source, PathEnd destination, float height, out Bounds area)
+    {
+        plannedFlights++;
         BezierSpline guide = CreateGuide(source, destination, height == 0 ? flightHeight : height);
         int count = Math.Max(2, Maths.CeilToInt(splinePointsPerMeter * guide.Length));
         float lowestEnd = MathF.Min(source.Position.Y, destination.Position.Y);
@@ -55,14 +102,79 @@ public sealed partial class DronePathGenerator : Controllers
         Span<Vector3> points = PathPoints(count);
         points[0] = source.Position;
         points[^1] = destination.Position;
+        Vector2 least = new(float.PositiveInfinity);
+        Vector2 most = new(float.NegativeInfinity);
         for (int i = 1; i < count - 1; i++)
-            points[i] = LiftOverRidges(PushOffObstacles(guide.GetPoint(i / (count - 1f))), lowestEnd);
+        {
+            Vector3 onGuide = guide.GetPoint(i / (count - 1f));
+            Vector3 pushed = PushOffObstacles(onGuide);
+            points[i] = LiftOverRidges(pushed, lowestEnd);
+            (least, most) = (
+                Vector2.Min(least, Vector2.Min(onGuide.XZ, pushed.XZ)),
+                Vector2.Max(most, Vector2.Max(onGuide.XZ, pushed.XZ))
+            );
+        }
 
+        // The spheres round the points on the guide, and the columns under the pushed ones, with a margin for rounding.
+        float reach = MathF.Max(overlapSphereRadius, 0) + QueryMargin;
+        area =
+            count > 2
+                ? Bounds.FromMinMax(
+                    (least - new Vector2(reach)).ToWorld(-QueryHeight),
+                    (most + new Vector2(reach)).ToWorld(QueryHeight)
+                )
+                : default;
         guide.ClearKeptPoints();
-        obstacleBounds.Clear();
-        BezierSpline path = CreatePath("Path_1", source.Position, points);
-        path.Entity.Add(new PathExpiry());
-        return path;
+        return count;
+    }
+
+    /// <summary>Gives a flight path its time, and returns its place in the waiting list.</summary>
+    internal int Schedule(PathExpiry expiry)
+    {
+        int place = freePlaces.Count > 0 ? freePlaces.Pop() : waiting.Count;
+        if (place == waiting.Count)
+            waiting.Add(default);
+        waiting[place] = (expiry, ++tickets);
+        expiries.Enqueue((clock + PathExpiry.LifetimeSeconds, place, tickets));
+        return place;
+    }
+
+    /// <summary>A path disabled or destroyed before its time: it no longer waits, and a new time starts if it is enabled again.</summary>
+    internal void Unschedule(int place)
+    {
+        waiting[place] = default;
+        freePlaces.Push(place);
+    }
+
+    /// <summary>Removes the flight paths whose time is up, as soon as no rover follows them.</summary>
+    protected override void OnUpdate()
+    {
+        clock += Time.Delta;
+        while (expiries.TryPeek(out var next) && clock >= next.Due)
+        {
+            expiries.Dequeue();
+            (PathExpiry? expiry, long ticket) = waiting[next.Place];
+            if (expiry is null || ticket != next.Ticket)
+                continue;
+
+            // It waits on among the overdue until no rover follows it.
+            Unschedule(next.Place);
+            expiry.Expired();
+            overdue.Add(expiry);
+        }
+
+        int kept = 0;
+        for (int i = 0; i < overdue.Count; i++)
+        {
+            PathExpiry expiry = overdue[i];
+            bool isLive = expiry.IsAlive && expiry.IsActiveAndEnabled;
+            if (isLive && expiry.IsFollowed)
+                overdue[kept++] = expiry;
+            else if (isLive)
+                expiry.Entity.Destroy();
+        }
+
+        overdue.RemoveRange(kept, overdue.Count - kept);
     }
 
     /// <summary>A straight line down to the ground under the target, or to the target itself where there is none.</summary>
@@ -122,6 +234,14 @@ public sealed partial class DronePathGenerator : Controllers
         foreach (ref Vector3 point in points)
             point = entity.InverseTransformPoint(point);
         return BezierSpline.Kept(entity, points, isLoop);
+    }
+
+    /// <summary>A path from the points of another made at the same origin, as that one keeps them.</summary>
+    private BezierSpline CreatePath(string name, Vector3 origin, ReadOnlySpan<BezierSpline.KeptPoint> points)
+    {
+        Entity entity = SplineParent.AddChild(name);
+        entity.Position = origin;
+        return BezierSpline.FromKeptPoints(entity, points);
     }
 
     /// <summary>The four-point curve of a flight: both ends, and a point at cruise height in front of each.</summary>

@@ -34,7 +34,10 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
 
         var day = new ColonyDay(game);
         var collections = new Collections();
+        (long planned, long kept) = game.Main.m_DronePathGenerator.FlightCounts;
         day.Play(collections.AfterFrame);
+        (long plannedAfter, long keptAfter) = game.Main.m_DronePathGenerator.FlightCounts;
+        Console.WriteLine($"  flights of the day: {plannedAfter - planned} planned, {keptAfter - kept} flown again");
         double[] frames = [.. day.FrameMilliseconds];
         double mean = frames.Average();
         var slowest = frames.Index().OrderByDescending(frame => frame.Item).Take(6);
