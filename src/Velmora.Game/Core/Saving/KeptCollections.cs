@@ -15,6 +15,19 @@ internal static class KeptCollections
         return kept;
     }
 
+    /// <summary>The kept list, emptied and filled again with a record of each item, in the items' order.</summary>
+    public static List<TRecord> RefilledWith<TItem, TRecord>(
+        List<TRecord> kept,
+        List<TItem> items,
+        Func<TItem, TRecord> record
+    )
+    {
+        kept.Clear();
+        foreach (var item in items)
+            kept.Add(record(item));
+        return kept;
+    }
+
     /// <summary>The kept table, emptied, or a new one.</summary>
     public static OrderedDictionary<TKey, TValue> Emptied<TKey, TValue>(OrderedDictionary<TKey, TValue>? kept)
         where TKey : notnull

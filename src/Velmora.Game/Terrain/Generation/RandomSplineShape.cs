@@ -31,12 +31,8 @@ public sealed partial class RandomSplineShape : Component
     {
         var record = savedRecord;
         record.id = id;
-        record.subSplines.Clear();
-        foreach (var part in sectorParts)
-            record.subSplines.Add(part.GetSaveData());
-        record.terrainObjects.Clear();
-        foreach (var loose in noSectorDebris)
-            record.terrainObjects.Add(loose.GetSaveData());
+        KeptCollections.RefilledWith(record.subSplines, sectorParts, static part => part.GetSaveData());
+        KeptCollections.RefilledWith(record.terrainObjects, noSectorDebris, static loose => loose.GetSaveData());
         return record;
     }
 

@@ -12,12 +12,8 @@ public sealed partial class TerrainObjectsGenerator
     {
         var record = savedRecord;
         record.terrainSeed = seed;
-        record.splines.Clear();
-        foreach (var ring in rings)
-            record.splines.Add(ring.GetSaveData());
-        record.elements.Clear();
-        foreach (var cluster in clusters)
-            record.elements.Add(cluster.GetSaveData());
+        KeptCollections.RefilledWith(record.splines, rings, static ring => ring.GetSaveData());
+        KeptCollections.RefilledWith(record.elements, clusters, static cluster => cluster.GetSaveData());
         record.isMapRocksSet = true;
         return record;
     }

@@ -28,11 +28,6 @@ public abstract class DebrisGroup : TerrainDebrie
     protected override void OnEnable() => Listen(TerrainObject.OnObjectDestroyed, member => allObjects.Remove(member));
 
     /// <summary>The members' records, in a list kept from one save to the next.</summary>
-    protected List<TerrainObjectsSaveData> SaveMembers(List<TerrainObjectsSaveData> kept)
-    {
-        kept.Clear();
-        foreach (var member in allObjects)
-            kept.Add(member.GetSaveData());
-        return kept;
-    }
+    protected List<TerrainObjectsSaveData> SaveMembers(List<TerrainObjectsSaveData> kept) =>
+        KeptCollections.RefilledWith(kept, allObjects, static member => member.GetSaveData());
 }
