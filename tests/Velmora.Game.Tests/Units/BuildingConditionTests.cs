@@ -245,6 +245,33 @@ public sealed class BuildingConditionTests : BuildingFixture
         Assert.Equal(pipes, PipesOf(loaded).Count);
     }
 
+    [Fact]
+    public void EachKindOfEfficiencyIsKeptApartAndSavedAndReadInTheOrderOfItsNumber()
+    {
+        var kinds = Enum.GetValues<UnitEfficiencyType>();
+        Assert.Equal(Enumerable.Range(0, kinds.Length), kinds.Select(kind => (int)kind));
+        foreach (var kind in kinds)
+            store.SetEfficiency(kind, 10 + 7 * (int)kind);
+
+        var record = new BaseUnitData(store);
+        Assert.Equal(kinds, record.unitEfficiencies!.Keys);
+        Assert.Equal(kinds.Select(kind => 10f + 7 * (int)kind), record.unitEfficiencies.Values);
+        Assert.Equal(kinds.Average(kind => 10f + 7 * (int)kind), store.GetAverageEfficiency(), 4);
+
+        // A number that names no kind is left out, and the rest are read; the health's and the temperature's follow
+        // the building's health and heat.
+        var other = game.Build(UnitType.WaterStorage);
+        record.unitEfficiencies[(UnitEfficiencyType)kinds.Length] = 1;
+        record.unitEfficiencies[UnitEfficiencyType.Resource] = 55;
+        other.SetLoadedData(record);
+        foreach (
+            var kind in (UnitEfficiencyType[])
+                [UnitEfficiencyType.Resource, UnitEfficiencyType.Employee, UnitEfficiencyType.Recreation]
+        )
+            Assert.Equal(kind == UnitEfficiencyType.Resource ? 55 : 10 + 7 * (int)kind, other.GetEfficiency(kind));
+        Assert.Equal(kinds.Average(other.GetEfficiency), other.GetAverageEfficiency(), 4);
+    }
+
     [Theory]
     [InlineData(0.75f, 75)]
     [InlineData(80, 80)]

@@ -63,10 +63,25 @@ public partial class BaseUnit
         ToggleObjectsOnDistance(true);
     }
 
+    /// <summary>A number that names no kind of efficiency is left out.</summary>
     protected virtual void LoadEfficiency(IReadOnlyDictionary<UnitEfficiencyType, float> efficiencies)
     {
         foreach (var (type, value) in efficiencies)
-            SetEfficiency(type, value);
+        {
+            if ((int)type is >= 0 and < UnitEfficiencies.Count)
+                SetEfficiency(type, value);
+        }
+    }
+
+    /// <summary>Every kind of efficiency in the order of their numbers.</summary>
+    private OrderedDictionary<UnitEfficiencyType, float> WriteEfficiencies(
+        OrderedDictionary<UnitEfficiencyType, float>? kept
+    )
+    {
+        var table = KeptCollections.Emptied(kept);
+        for (int type = 0; type < UnitEfficiencies.Count; type++)
+            table.Add((UnitEfficiencyType)type, efficiencies[type]);
+        return table;
     }
 
     protected virtual void LoadOldEfficiency(float health, float employee, float recreation, float resource)
@@ -90,7 +105,7 @@ public partial class BaseUnit
         data.antiFreezeRequired = antiFreezeRequiredForUnit;
         data.overheatRandomFactor = overheatRandomMultiplier;
         data.freezingRandomFactor = freezeRandomMultiplier;
-        data.unitEfficiencies = KeptCollections.Refilled(data.unitEfficiencies, unitEfficiencies);
+        data.unitEfficiencies = WriteEfficiencies(data.unitEfficiencies);
         data.lastEmpEff = lastEmployeeEff;
         data.lastLowResourceEfficiencyTime = lastLowResourceTime;
         data.isBuildingStoppedWorking = isBuildingStoppedWorking;

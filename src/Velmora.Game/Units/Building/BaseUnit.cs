@@ -18,8 +18,11 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
     /// <summary>The game time at which construction finished.</summary>
     public float m_placeTime;
 
-    public readonly Dictionary<UnitEfficiencyType, float> unitEfficiencies = Enum.GetValues<UnitEfficiencyType>()
-        .ToDictionary(type => type, _ => FullEfficiency);
+    /// <summary>
+    /// Each kind of efficiency, by its number, held in the building itself: every building reads some of them in every
+    /// frame, and a table of its own would be three more objects to fetch from memory for each.
+    /// </summary>
+    private UnitEfficiencies efficiencies = UnitEfficiencies.Full(FullEfficiency);
     public float lastEmployeeEff = FullEfficiency;
     public bool isBuildingStoppedWorking;
 
@@ -117,16 +120,16 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
 
     public float GetAliveTime() => GameManager.SecondsSince(m_placeTime);
 
-    public virtual float GetEfficiency(UnitEfficiencyType type) => unitEfficiencies[type];
+    public virtual float GetEfficiency(UnitEfficiencyType type) => efficiencies[(int)type];
 
-    public virtual void SetEfficiency(UnitEfficiencyType type, float val) => unitEfficiencies[type] = val;
+    public virtual void SetEfficiency(UnitEfficiencyType type, float val) => efficiencies[(int)type] = val;
 
     public virtual float GetAverageEfficiency()
     {
         float sum = 0;
-        foreach (float efficiency in unitEfficiencies.Values)
-            sum += efficiency;
-        return sum / unitEfficiencies.Count;
+        for (int type = 0; type < UnitEfficiencies.Count; type++)
+            sum += efficiencies[type];
+        return sum / UnitEfficiencies.Count;
     }
 
     public virtual void ResetEmploymentEff()
