@@ -73,7 +73,7 @@ public sealed partial class UnitManager
     {
         m_Units.AddUnit(unit);
         Main.m_GameManager.NoteBuilding(unit);
-        unitCycle.Subscribe(unit.RunCycle);
+        unitCycle.Add(unit);
         switchAllUnitsLights.Subscribe(unit.SwitchLight);
         Main.m_ResourceManager.AddUnitResourceData(unit);
         if (unit.Definition.allowJobs)
@@ -83,7 +83,7 @@ public sealed partial class UnitManager
     private void Unregister(BaseUnit unit)
     {
         m_Units.RemoveUnit(unit);
-        unitCycle.Unsubscribe(unit.RunCycle);
+        unitCycle.Remove(unit);
         switchAllUnitsLights.Unsubscribe(unit.SwitchLight);
         unit.mySector.RemoveUnitFromSector(unit);
         RemoveTimerOf(unit);

@@ -20,7 +20,7 @@ public sealed partial class UnitManager : Controllers
     private readonly EventDataScriptable frostBiteEventData = Content.Load<EventDataScriptable>("units/frostbite");
 
     /// <summary>The cycle step of each building, in placement order. A step may remove its own building.</summary>
-    private readonly Signal unitCycle = new();
+    private readonly UnitCycles unitCycle = new();
     private readonly List<SpacePortTimer> buildingsTimers = [];
     private Entity allUnitsParent = null!;
 
@@ -72,10 +72,13 @@ public sealed partial class UnitManager : Controllers
     protected override void OnUpdate()
     {
         if (IsSectorsReady)
-            unitCycle.Raise();
+            unitCycle.RunAll();
     }
 
     protected override void OnDisable() => ResetStatics();
+
+    /// <summary>The buildings whose cycle steps run in each frame, in the order in which they run.</summary>
+    internal IEnumerable<BaseUnit> CycledUnits => unitCycle.InOrder();
 
     public BaseUnitHolder FetchUnitData(UnitType type) => allUnitData[type];
 
