@@ -10,6 +10,9 @@ public abstract partial class Component : SceneObject
     private bool isStarted;
     private bool isBeingDestroyed;
 
+    /// <summary>The number of this component's current entry in each update hook's list; 0 while it has none.</summary>
+    internal UpdateTickets updateTickets;
+
     public Entity Entity { get; private set; } = null!;
 
     /// <summary>This component's own switch, whether or not its entity is active.</summary>

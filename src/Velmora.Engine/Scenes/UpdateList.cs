@@ -1,45 +1,73 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine;
 
 /// <summary>The components that get one update hook, in order. They may come and go while it runs.</summary>
+/// <remarks>
+/// A component that leaves keeps its entry, marked out of date by the number that the component holds for its current
+/// entry, until out-of-date entries are an eighth of the list: rovers come and go in most frames of a large colony, and
+/// sweeping the whole list each time was a pass over every component a frame.
+/// </remarks>
 internal sealed class UpdateList(Hook hook)
 {
+    /// <summary>The list is swept when at least one entry in this many is out of date.</summary>
+    private const int SweepShare = 8;
+
     private readonly List<Entry> entries = [];
-    private readonly Dictionary<Component, long> tickets = [];
-    private long nextTicket;
+    private long lastTicket;
+    private int outOfDate;
     private bool needsSorting;
 
     public Hook Hook => hook;
 
     public void Add(Component component)
     {
-        var entry = new Entry(component, component.UpdateOrder, nextTicket++);
+        var entry = new Entry(component, component.UpdateOrder, ++lastTicket);
         needsSorting |= entries.Count > 0 && entry.Order < entries[^1].Order;
-        tickets[component] = entry.Ticket;
+        ref long ticket = ref component.updateTickets[(int)hook];
+        if (ticket != 0)
+            outOfDate++;
+        ticket = entry.Ticket;
         entries.Add(entry);
     }
 
-    public void Remove(Component component) => tickets.Remove(component);
+    public void Remove(Component component)
+    {
+        ref long ticket = ref component.updateTickets[(int)hook];
+        if (ticket == 0)
+            return;
+
+        ticket = 0;
+        outOfDate++;
+    }
 
     public void Run()
     {
         Tidy();
-        long firstNewTicket = nextTicket;
         for (int i = 0, count = entries.Count; i < count; i++)
         {
             Entry entry = entries[i];
-
-            // Only when something was enabled in this pass can an enabled component's entry be out of date.
-            if (entry.Component.IsActiveAndEnabled && (nextTicket == firstNewTicket || IsCurrent(entry)))
+            if (entry.Component.IsActiveAndEnabled && IsCurrent(entry))
                 entry.Component.Call(hook);
         }
     }
 
-    private bool IsCurrent(Entry entry) =>
-        tickets.TryGetValue(entry.Component, out long ticket) && ticket == entry.Ticket;
+    /// <summary>The components whose entries are current, in the order in which they get the hook.</summary>
+    public IEnumerable<Component> Current()
+    {
+        Tidy();
+        foreach (Entry entry in entries)
+        {
+            if (IsCurrent(entry))
+                yield return entry.Component;
+        }
+    }
+
+    private bool IsCurrent(Entry entry) => entry.Component.updateTickets[(int)hook] == entry.Ticket;
 
     private void Tidy()
     {
-        if (entries.Count > tickets.Count)
+        if (outOfDate > 0 && outOfDate * SweepShare >= entries.Count)
         {
             int kept = 0;
             for (int i = 0; i < entries.Count; i++)
@@ -49,6 +77,7 @@ internal sealed class UpdateList(Hook hook)
             }
 
             entries.RemoveRange(kept, entries.Count - kept);
+            outOfDate = 0;
         }
 
         if (needsSorting)
@@ -57,4 +86,11 @@ internal sealed class UpdateList(Hook hook)
     }
 
     private readonly record struct Entry(Component Component, int Order, long Ticket);
+}
+
+/// <summary>A component's ticket in each of the three update hooks' lists, by the hook's number.</summary>
+[InlineArray(3)]
+internal struct UpdateTickets
+{
+    private long first;
 }

@@ -36,6 +36,9 @@ internal static class UpdateLoop
         lists[(int)hook].Run();
     }
 
+    /// <summary>The components that get a hook, in the order in which they get it.</summary>
+    internal static IEnumerable<Component> Updated(Hook hook) => lists[(int)hook].Current();
+
     private static UpdateList[] ListsOf(Type type)
     {
         if (!listsByType.TryGetValue(type, out UpdateList[]? used))

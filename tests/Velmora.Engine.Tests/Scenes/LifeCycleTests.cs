@@ -90,6 +90,62 @@ public sealed class LifeCycleTests : CoreTest
     }
 
     [Fact]
+    public void ComponentsComingAndGoingOverManyFramesAreEachUpdatedOnceAFrameInTheOrderTheyCameIn()
+    {
+        var random = new Random(7);
+        List<Probe> all = [];
+        List<Probe> updating = [];
+        List<Probe> starting = [];
+        List<string> updated = [];
+        Probe Make()
+        {
+            var probe = NewProbe($"p{all.Count}");
+            probe.Updating = () => updated.Add(probe.Entity.Name);
+            all.Add(probe);
+            starting.Add(probe);
+            return probe;
+        }
+
+        for (int i = 0; i < 40; i++)
+            Make();
+
+        // Between frames: switch off, on again, destroy or make. A component is first updated in the frame after it
+        // was made, once it has started; one switched on again comes after every other updated component.
+        for (int frame = 0; frame < 60; frame++)
+        {
+            updating.AddRange(starting);
+            starting.Clear();
+            updated.Clear();
+            Step();
+            Assert.Equal(updating.Select(probe => probe.Entity.Name), updated);
+            Assert.Equal(updating, UpdateLoop.Updated(Hook.Update).OfType<Probe>());
+
+            for (int change = random.Next(8); change > 0; change--)
+            {
+                var probe = all[random.Next(all.Count)];
+                switch (random.Next(4))
+                {
+                    case 0 when probe.IsAlive && probe.Enabled:
+                        probe.Enabled = false;
+                        updating.Remove(probe);
+                        break;
+                    case 1 when probe.IsAlive && !probe.Enabled:
+                        probe.Enabled = true;
+                        updating.Add(probe);
+                        break;
+                    case 2 when probe.IsAlive:
+                        probe.Entity.DestroyNow();
+                        updating.Remove(probe);
+                        break;
+                    case 3:
+                        Make();
+                        break;
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void AFailingHookStopsATestButNotTheGame()
     {
         NewProbe("bad").Updating = () => throw new InvalidOperationException();
