@@ -23,6 +23,11 @@ public sealed class FarmCrew
         pesticideRovers = [.. crew.OfType<PesticideRover>()];
         harvestingRovers = [.. crew.OfType<HarvestingRover>()];
         cropsCarryingRovers = [.. crew.OfType<CropsCarryingRover>()];
+        IsComplete =
+            irrigationRovers.Count > 0
+            && pesticideRovers.Count > 0
+            && harvestingRovers.Count > 0
+            && cropsCarryingRovers.Count > 0;
     }
 
     public FarmUnitSettings Layout { get; }
@@ -33,11 +38,11 @@ public sealed class FarmCrew
     /// <summary>Each works with the harvester at the same position.</summary>
     public IReadOnlyList<CropsCarryingRover> cropsCarryingRovers { get; }
 
-    public bool IsComplete =>
-        irrigationRovers.Count > 0
-        && pesticideRovers.Count > 0
-        && harvestingRovers.Count > 0
-        && cropsCarryingRovers.Count > 0;
+    /// <summary>
+    /// Whether there is a drone of every kind. The crew is fixed when it is made, and the farm asks in every frame, so
+    /// the answer is kept rather than read from four lists each time.
+    /// </summary>
+    public bool IsComplete { get; }
 
     private CropFieldData[] Fields => Layout.fields;
 
