@@ -12,20 +12,27 @@ public sealed partial class DronePathGenerator
     private const float DebrisLiftStep = 7.5f;
 
     /// <summary>The box round everything solid that an entity and its children show.</summary>
-    public static Bounds GetBounds(Entity entity) => GetBounds(entity, []);
-
-    /// <summary>As <see cref="GetBounds(Entity)"/>, gathering the renderers in a list of the caller's, which every path point asks.</summary>
-    private static Bounds GetBounds(Entity entity, List<MeshRenderer> renderers)
+    public static Bounds GetBounds(Entity entity)
     {
-        renderers.Clear();
-        entity.Collect(renderers);
         Bounds? all = null;
-        foreach (var renderer in renderers)
+        IncludeShown(entity, ref all);
+        return all ?? new Bounds(entity.Position, Vector3.Zero);
+    }
+
+    /// <summary>Widens the box by the renderers shown below an entity, depth first, as every path point asks.</summary>
+    private static void IncludeShown(Entity entity, ref Bounds? all)
+    {
+        foreach (Component component in entity.Components)
         {
-            if (renderer.Enabled)
+            if (component is MeshRenderer { Enabled: true } renderer)
                 all = all is { } sofar ? sofar.Including(renderer.Bounds) : renderer.Bounds;
         }
-        return all ?? new Bounds(entity.Position, Vector3.Zero);
+
+        foreach (Entity child in entity.Children)
+        {
+            if (child.IsActive)
+                IncludeShown(child, ref all);
+        }
     }
 
     /// <summary>From the centre outwards, up to the first point beyond <paramref name="maxRadius"/>.</summary>
