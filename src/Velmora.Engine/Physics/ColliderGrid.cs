@@ -18,6 +18,8 @@ internal static class ColliderGrid
     private static readonly List<Filed>?[] cells = new List<Filed>?[CellsPerSide * CellsPerSide];
     private static readonly uint[] cellLayers = new uint[CellsPerSide * CellsPerSide];
     private static readonly List<Filed> wide = [];
+    private static readonly List<Filed> none = [];
+    private static uint wideLayers;
     private static readonly List<Collider> stale = [];
     private static readonly List<Collider> candidates = [];
     private static Bounds? filedBounds;
@@ -97,7 +99,10 @@ internal static class ColliderGrid
         if (place.IsFiled)
             Note(collider.Entity.Layer, place.Bounds);
         if (place.IsFiled && place.Cells.IsWiderThan(WidestFiled))
+        {
             wide.RemoveAt(IndexOf(wide, collider));
+            wideLayers = LayersOf(wide);
+        }
         else if (place.IsFiled)
             foreach (int cell in place.Cells)
             {
@@ -203,7 +208,10 @@ internal static class ColliderGrid
         (place.IsFiled, place.Cells) = (true, range);
         var entry = new Filed(collider, isWide);
         if (isWide)
+        {
             wide.Add(entry);
+            wideLayers |= entry.Layer;
+        }
         else
             foreach (int cell in range)
             {
@@ -221,6 +229,7 @@ internal static class ColliderGrid
         if (isWide)
         {
             wide[IndexOf(wide, collider)] = entry;
+            wideLayers = LayersOf(wide);
             return;
         }
 
@@ -269,7 +278,7 @@ internal static class ColliderGrid
     public struct NearColliders(Bounds area, LayerMask mask)
     {
         private readonly CellRange range = CellRange.Of(area);
-        private List<Filed> list = wide;
+        private List<Filed> list = (wideLayers & mask.Bits) != 0 ? wide : none;
         private int item = -1;
         private int cellsWalked;
         private int x;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Generation;
 
 /// <summary>Makes the paths that rovers fly. Whoever asks for one destroys it after use.</summary>
@@ -29,6 +31,9 @@ public sealed partial class DronePathGenerator : Controllers
     public float maxElevationGainDistance = 400;
 
     private readonly List<Collider> obstacles = [];
+
+    /// <summary>What is shown of each obstacle met, held no longer than the obstacle itself.</summary>
+    private readonly ConditionalWeakTable<Entity, ObstacleParts> obstacleParts = [];
 
     /// <summary>The bounds of the obstacles met by the path being made, which nothing moves meanwhile.</summary>
     private readonly Dictionary<Collider, Bounds> obstacleBounds = [];
@@ -280,7 +285,7 @@ public sealed partial class DronePathGenerator : Controllers
         foreach (Collider obstacle in obstacles)
         {
             if (!obstacleBounds.TryGetValue(obstacle, out Bounds bounds))
-                obstacleBounds.Add(obstacle, bounds = GetBounds(obstacle.Entity));
+                obstacleBounds.Add(obstacle, bounds = GetObstacleBounds(obstacle.Entity));
 
             (Vector3 center, Vector3 extents) = bounds;
             float corner = extents.Length();
