@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velmora.Engine;
 
 /// <summary>The spatial index: a grid over the ground. Changed colliders are filed again just before the next query.</summary>
@@ -11,8 +13,13 @@ internal static class ColliderGrid
     /// <summary>A collider wider than this many cells is kept in one list that every query looks through.</summary>
     private const int WidestFiled = 8;
 
-    private static readonly List<Collider>?[] cells = new List<Collider>?[CellsPerSide * CellsPerSide];
-    private static readonly List<Collider> wide = [];
+    // Each cell holds its colliders with their bounds and layers, so that a query passes over those it does not want
+    // without reaching into the colliders themselves, and the layers of all of them, so that it skips whole cells.
+    private static readonly List<Filed>?[] cells = new List<Filed>?[CellsPerSide * CellsPerSide];
+    private static readonly uint[] cellLayers = new uint[CellsPerSide * CellsPerSide];
+    private static readonly List<Filed> wide = [];
+    private static readonly List<Filed> none = [];
+    private static uint wideLayers;
     private static readonly List<Collider> stale = [];
     private static readonly List<Collider> candidates = [];
     private static Bounds? filedBounds;
@@ -70,6 +77,7 @@ internal static class ColliderGrid
 
         Note(was, collider.Place.Bounds);
         Note(collider.Entity.Layer, collider.Place.Bounds);
+        Refile(collider);
     }
 
     private static void Note(int layer, Bounds area)
@@ -91,27 +99,29 @@ internal static class ColliderGrid
         if (place.IsFiled)
             Note(collider.Entity.Layer, place.Bounds);
         if (place.IsFiled && place.Cells.IsWiderThan(WidestFiled))
-            wide.Remove(collider);
+        {
+            wide.RemoveAt(IndexOf(wide, collider));
+            wideLayers = LayersOf(wide);
+        }
         else if (place.IsFiled)
             foreach (int cell in place.Cells)
-                cells[cell]!.Remove(collider);
+            {
+                List<Filed> filed = cells[cell]!;
+                filed.RemoveAt(IndexOf(filed, collider));
+                cellLayers[cell] = LayersOf(filed);
+            }
         place.IsFiled = false;
     }
 
-    /// <summary>The colliders whose bounds touch a box. The list is reused by the next query.</summary>
-    public static List<Collider> Near(Bounds area, LayerMask mask)
+    /// <summary>
+    /// The colliders of the mask whose bounds touch a box, in the order of the cells. Walking them changes nothing, so
+    /// several threads may walk at once while no collider changes; changes made before are filed first.
+    /// </summary>
+    public static NearColliders Near(Bounds area, LayerMask mask)
     {
-        BeginQuery(mask);
-        Gather(CellRange.Of(area), mask);
-        int kept = 0;
-        for (int i = 0; i < candidates.Count; i++)
-        {
-            if (candidates[i].Place.Bounds.Intersects(area))
-                candidates[kept++] = candidates[i];
-        }
-
-        candidates.RemoveRange(kept, candidates.Count - kept);
-        return candidates;
+        if (stale.Count > 0)
+            FileStale();
+        return new NearColliders(area, mask);
     }
 
     /// <summary>The colliders that a sphere swept along a ray may touch. The list is reused by the next query.</summary>
@@ -146,23 +156,27 @@ internal static class ColliderGrid
     {
         foreach (int cell in range)
         {
-            if (cells[cell] is { } colliders)
+            if (cells[cell] is { } colliders && (cellLayers[cell] & mask.Bits) != 0)
                 Gather(colliders, mask);
         }
     }
 
-    private static void Gather(List<Collider> colliders, LayerMask mask)
+    private static void Gather(List<Filed> colliders, LayerMask mask)
     {
-        foreach (Collider collider in colliders)
+        foreach (ref readonly Filed filed in CollectionsMarshal.AsSpan(colliders))
         {
-            if (collider.Place.LastQuery != query && mask.Contains(collider.Entity.Layer))
-                candidates.Add(collider);
-            collider.Place.LastQuery = query;
+            if ((filed.Layer & mask.Bits) == 0 || filed.Collider.Place.LastQuery == query)
+                continue;
+            candidates.Add(filed.Collider);
+            filed.Collider.Place.LastQuery = query;
         }
     }
 
     private static void FileStale()
     {
+        if (stale.Count == 0)
+            return;
+
         foreach (Collider collider in stale)
         {
             collider.Place.IsStale = false;
@@ -185,25 +199,153 @@ internal static class ColliderGrid
         if (!isWide && float.IsFinite(place.Bounds.Max.LengthSquared()))
             filedBounds = filedBounds?.Including(place.Bounds) ?? place.Bounds;
         if (place.IsFiled && range == place.Cells)
+        {
+            Refile(collider);
             return;
+        }
 
         Remove(collider);
         (place.IsFiled, place.Cells) = (true, range);
+        var entry = new Filed(collider, isWide);
         if (isWide)
-            wide.Add(collider);
+        {
+            wide.Add(entry);
+            wideLayers |= entry.Layer;
+        }
         else
             foreach (int cell in range)
-                (cells[cell] ??= []).Add(collider);
+            {
+                (cells[cell] ??= []).Add(entry);
+                cellLayers[cell] |= entry.Layer;
+            }
     }
+
+    /// <summary>Brings what the cells hold of a collider up to date, where it stays.</summary>
+    private static void Refile(Collider collider)
+    {
+        ref GridPlace place = ref collider.Place;
+        bool isWide = place.Cells.IsWiderThan(WidestFiled);
+        var entry = new Filed(collider, isWide);
+        if (isWide)
+        {
+            wide[IndexOf(wide, collider)] = entry;
+            wideLayers = LayersOf(wide);
+            return;
+        }
+
+        foreach (int cell in place.Cells)
+        {
+            List<Filed> filed = cells[cell]!;
+            filed[IndexOf(filed, collider)] = entry;
+            cellLayers[cell] = LayersOf(filed);
+        }
+    }
+
+    private static int IndexOf(List<Filed> filed, Collider collider)
+    {
+        ReadOnlySpan<Filed> all = CollectionsMarshal.AsSpan(filed);
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (all[i].Collider == collider)
+                return i;
+        }
+
+        throw new InvalidOperationException($"{collider} is not where the grid filed it.");
+    }
+
+    private static uint LayersOf(List<Filed> filed)
+    {
+        uint layers = 0;
+        foreach (ref readonly Filed each in CollectionsMarshal.AsSpan(filed))
+            layers |= each.Layer;
+        return layers;
+    }
+
+    /// <summary>A collider as the grid holds it: its bounds and layer as filed, and whether it lies in several cells.</summary>
+    private readonly struct Filed(Collider collider, bool isWide)
+    {
+        public readonly Collider Collider = collider;
+        public readonly Bounds Bounds = collider.Place.Bounds;
+        public readonly uint Layer = 1u << collider.Entity.Layer;
+        public readonly bool IsShared = !isWide && collider.Place.Cells.Width * collider.Place.Cells.Depth > 1;
+    }
+
+    /// <summary>
+    /// Walks the colliders near a box: the wide ones, then cell by cell in the order of <see cref="CellRange"/>. A
+    /// collider in several cells is met in the first of them that the walk reaches, as a query that marked what it
+    /// had met would meet it, but without marking anything.
+    /// </summary>
+    public struct NearColliders(Bounds area, LayerMask mask)
+    {
+        private readonly CellRange range = CellRange.Of(area);
+        private List<Filed> list = (wideLayers & mask.Bits) != 0 ? wide : none;
+        private int item = -1;
+        private int cellsWalked;
+        private int x;
+        private int z;
+
+        public readonly Collider Current => list[item].Collider;
+
+        public readonly NearColliders GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (true)
+            {
+                ReadOnlySpan<Filed> filed = CollectionsMarshal.AsSpan(list);
+                while (++item < filed.Length)
+                {
+                    ref readonly Filed each = ref filed[item];
+                    if ((each.Layer & mask.Bits) != 0 && each.Bounds.Intersects(area) && IsFirstMeeting(each))
+                        return true;
+                }
+
+                if (!NextCell())
+                    return false;
+            }
+        }
+
+        private bool NextCell()
+        {
+            while (range.Width > 0 && cellsWalked < range.Width * range.Depth)
+            {
+                (z, x) = Math.DivRem(cellsWalked++, range.Width);
+                int cell = Wrap(range.Z + z) * CellsPerSide + Wrap(range.X + x);
+                if (cells[cell] is not { } filed || (cellLayers[cell] & mask.Bits) == 0)
+                    continue;
+
+                (list, item) = (filed, -1);
+                return true;
+            }
+
+            return false;
+        }
+
+        private readonly bool IsFirstMeeting(in Filed filed)
+        {
+            if (!filed.IsShared)
+                return true;
+
+            CellRange its = filed.Collider.Place.Cells;
+            return x == FirstOverlap(range.X, its.X, its.Width) && z == FirstOverlap(range.Z, its.Z, its.Depth);
+        }
+
+        /// <summary>How many cells along an axis a walk from <paramref name="start"/> goes before it first enters the filed cells.</summary>
+        private static int FirstOverlap(int start, int filed, int filedCount)
+        {
+            int past = Wrap(start - filed);
+            return past < filedCount ? 0 : CellsPerSide - past;
+        }
+    }
+
+    private static int Wrap(int cell) => cell & (CellsPerSide - 1);
 
     /// <summary>A rectangle of cells; walking it gives their indices.</summary>
     internal record struct CellRange(int X, int Z, int Width, int Depth)
     {
         private int walked;
 
-        public readonly int Current =>
-            Maths.Repeat(Z + (walked - 1) / Width, CellsPerSide) * CellsPerSide
-            + Maths.Repeat(X + (walked - 1) % Width, CellsPerSide);
+        public readonly int Current => Wrap(Z + (walked - 1) / Width) * CellsPerSide + Wrap(X + (walked - 1) % Width);
 
         public static CellRange Of(Bounds bounds)
         {

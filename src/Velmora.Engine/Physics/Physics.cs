@@ -77,6 +77,10 @@ public static class Physics
         return ceiling;
     }
 
+    // The overlap and ceiling queries change nothing as they look, so several threads may ask them at once while no
+    // collider changes and none waits to be filed (any query on one thread, or ChangeMark, files them first). The
+    // casts along rays mark what they have met, and may not.
+
     public static bool CheckSphere(Vector3 center, float radius, LayerMask mask) =>
         InSphere(center, radius, mask, null);
 
@@ -145,7 +149,8 @@ public static class Physics
 
     private static int SortOldestFirst(List<Collider> found)
     {
-        found.SortStable(static (a, b) => a.Serial.CompareTo(b.Serial));
+        if (found.Count > 1)
+            found.SortStable(static (a, b) => a.Serial.CompareTo(b.Serial));
         return found.Count;
     }
 }

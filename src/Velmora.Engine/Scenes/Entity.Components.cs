@@ -7,6 +7,13 @@ public sealed partial class Entity
     public ListView<Component> Components => new(components);
 
     /// <summary>
+    /// Changes whenever a component is added to or removed from this entity or one below it, or an entity below it is
+    /// added, removed, put in another place among its siblings or switched on or off; not when anything moves. What
+    /// was gathered from the tree stands while it is the same.
+    /// </summary>
+    public long TreeVersion { get; private set; }
+
+    /// <summary>
     /// Holds back the creation of components until the returned scope ends, so that a template or a scene can be put
     /// together and wired before any of its hooks runs. Then all are created, and after that all are enabled.
     /// </summary>
@@ -20,6 +27,7 @@ public sealed partial class Entity
             throw new InvalidOperationException($"'{Name}' has been destroyed.");
 
         components.Add(component);
+        MarkTreeChanged();
         component.AttachTo(this);
         return component;
     }
@@ -93,10 +101,21 @@ public sealed partial class Entity
     public T? FindInParents<T>()
         where T : class => Get<T>() ?? Parent?.FindInParents<T>();
 
-    internal void Remove(Component component) => components.Remove(component);
+    internal void Remove(Component component)
+    {
+        components.Remove(component);
+        MarkTreeChanged();
+    }
+
+    private void MarkTreeChanged()
+    {
+        for (Entity? level = this; level is not null; level = level.Parent)
+            level.TreeVersion++;
+    }
 
     private void NotifyChildrenChanged()
     {
+        MarkTreeChanged();
         for (int i = 0; i < components.Count; i++)
             components[i].OnChildrenChanged();
     }

@@ -122,6 +122,104 @@ public sealed partial class Entity
             LocalScale
         );
 
+    /// <summary>
+    /// <see cref="InverseTransformPoint"/> for many points, in place: the same steps, to the bit, with each level's
+    /// pose from the world down to this entity read once instead of once a point, and the levels that leave a point as
+    /// it is (at the origin, unturned, unscaled: most of the scene's grouping entities) passed over.
+    /// </summary>
+    public void InverseTransformPoints(Span<Vector3> points)
+    {
+        const int deepestOnTheStack = 32;
+        int depth = 0;
+        for (Entity? above = this; above is not null; above = above.Parent)
+            depth++;
+
+        Span<InverseStep> steps = depth <= deepestOnTheStack ? stackalloc InverseStep[depth] : new InverseStep[depth];
+        Entity level = this;
+        for (int i = depth - 1; i >= 0; i--, level = level.Parent!)
+            steps[i] = new InverseStep(level);
+
+        // Turning by no turn gives a point back to the bit only while it holds no -0, infinity or NaN (each term but the
+        // point's own is a zero); taking away +0 and dividing by 1 always do. So a point is checked where it meets a
+        // level passed over, and one that is not plain there takes every step.
+        Span<InverseStep> kept = depth <= deepestOnTheStack ? stackalloc InverseStep[depth] : new InverseStep[depth];
+        int keptCount = 0;
+        bool checksLast = false;
+        foreach (InverseStep step in steps)
+        {
+            if (step.IsNothing)
+            {
+                checksLast = true;
+                continue;
+            }
+
+            kept[keptCount++] = step with { ChecksFirst = checksLast };
+            checksLast = false;
+        }
+
+        kept = kept[..keptCount];
+        foreach (ref Vector3 point in points)
+        {
+            Vector3 world = point;
+            bool isExact = true;
+            foreach (ref readonly InverseStep step in kept)
+            {
+                if (step.ChecksFirst && !IsPlain(point))
+                {
+                    isExact = false;
+                    break;
+                }
+
+                point = step.Apply(point);
+            }
+
+            if (!isExact || (checksLast && !IsPlain(point)))
+            {
+                point = world;
+                foreach (ref readonly InverseStep step in steps)
+                    point = step.Apply(point);
+            }
+        }
+    }
+
+    private static bool IsPlain(Vector3 point) => IsPlain(point.X) && IsPlain(point.Y) && IsPlain(point.Z);
+
+    private static bool IsPlain(float value) => float.IsFinite(value) && !(value == 0f && float.IsNegative(value));
+
+    /// <summary>One level of <see cref="InverseTransformPoint"/>, leaving out only what cannot change a bit.</summary>
+    private readonly record struct InverseStep
+    {
+        private readonly Quaternion turn;
+        private readonly Vector3 place;
+        private readonly Vector3 scale;
+        private readonly bool isUnturned;
+        private readonly bool isAtOrigin;
+        private readonly bool isUnscaled;
+
+        public InverseStep(Entity level)
+        {
+            (turn, place, scale) = (level.LocalRotation.Inverted, level.LocalPosition, level.LocalScale);
+            isUnturned = level.LocalRotation is { X: 0f, Y: 0f, Z: 0f, W: 1f };
+            isAtOrigin = IsPositiveZero(place.X) && IsPositiveZero(place.Y) && IsPositiveZero(place.Z);
+            isUnscaled = scale == Vector3.One;
+        }
+
+        /// <summary>Whether the step gives back every plain point as it was.</summary>
+        public bool IsNothing => isUnturned && isAtOrigin && isUnscaled;
+
+        /// <summary>Whether the point must be plain before this step, for a level passed over just above it.</summary>
+        public bool ChecksFirst { get; init; }
+
+        public Vector3 Apply(Vector3 point)
+        {
+            Vector3 shifted = isAtOrigin ? point : point - place;
+            Vector3 turned = isUnturned && IsPlain(shifted) ? shifted : turn * shifted;
+            return isUnscaled ? turned : DivideOrZero(turned, scale);
+        }
+
+        private static bool IsPositiveZero(float value) => BitConverter.SingleToUInt32Bits(value) == 0;
+    }
+
     public Vector3 InverseTransformDirection(Vector3 world) => Rotation.Inverted * world;
 
     private static Vector3 DivideOrZero(Vector3 a, Vector3 b) =>

@@ -180,7 +180,9 @@ public sealed partial class Entity : SceneObject
         }
 
         parent.children.Remove(this);
-        if (!parent.isBeingDestroyed)
+        if (parent.isBeingDestroyed)
+            parent.MarkTreeChanged();
+        else
             parent.NotifyChildrenChanged();
     }
 

@@ -69,9 +69,20 @@ public sealed class BezierSpline : Component
     {
         BezierSpline spline = entity.Add(new BezierSpline { Loop = loop });
         spline.keepsPoints = true;
-        PooledArrays<KeptPoint>.Grow(ref spline.kept, localPoints.Length, 0);
-        foreach (Vector3 point in localPoints)
-            spline.Keep(entity.TransformPoint(point));
+        int count = localPoints.Length;
+        PooledArrays<KeptPoint>.Grow(ref spline.kept, count, 0);
+
+        // Through the world and back, as each point would go one at a time.
+        Vector3[] places = PooledArrays<Vector3>.Rent(count);
+        for (int i = 0; i < count; i++)
+            places[i] = entity.TransformPoint(localPoints[i]);
+        entity.InverseTransformPoints(places.AsSpan(0, count));
+        for (int i = 0; i < count; i++)
+            spline.kept[i] = new KeptPoint(places[i], default, default);
+        PooledArrays<Vector3>.Return(places);
+
+        spline.keptCount = count;
+        spline.MarkChanged();
         spline.MakeSmooth();
         return spline;
     }
@@ -121,8 +132,8 @@ public sealed class BezierSpline : Component
         ref KeptPoint point = ref KeptAt(index);
         point = point with
         {
-            PrecedingHandle = HandleAt(point, preceding),
-            FollowingHandle = HandleAt(point, following),
+            PrecedingHandle = HandleFromWorld(point, preceding),
+            FollowingHandle = HandleFromWorld(point, following),
         };
         MarkChanged();
     }
@@ -255,8 +266,12 @@ public sealed class BezierSpline : Component
     }
 
     /// <summary>A world position as a kept point's handle, in the point's own frame.</summary>
-    private Vector3 HandleAt(in KeptPoint point, Vector3 world) =>
-        Quaternion.Identity.Inverted * (Entity.InverseTransformPoint(world) - point.Position);
+    private Vector3 HandleFromWorld(in KeptPoint point, Vector3 world) =>
+        HandleAt(point, Entity.InverseTransformPoint(world));
+
+    /// <summary>As <see cref="HandleFromWorld"/>, from a position already in the entity's space.</summary>
+    private static Vector3 HandleAt(in KeptPoint point, Vector3 local) =>
+        Quaternion.Identity.Inverted * (local - point.Position);
 
     private Knot KnotAt(int index)
     {
@@ -283,6 +298,8 @@ public sealed class BezierSpline : Component
         for (int i = 0; i < count; i++)
             places[i] = keepsPoints ? FrameOf(kept[i]).Translation : children[i].Position;
 
+        // The handles of kept points, preceding then following, go into the entity's space together.
+        Vector3[] handles = keepsPoints ? PooledArrays<Vector3>.Rent(2 * count) : [];
         for (int i = 0; i < count; i++)
         {
             Vector3 here = places[i];
@@ -293,7 +310,7 @@ public sealed class BezierSpline : Component
             Vector3 following = here + (smooth ? through * ahead.Length() : ahead) / 3f;
             if (keepsPoints)
             {
-                SetHandlePositions(i, preceding, following);
+                (handles[2 * i], handles[2 * i + 1]) = (preceding, following);
             }
             else
             {
@@ -301,6 +318,23 @@ public sealed class BezierSpline : Component
                 point.PrecedingHandlePosition = preceding;
                 point.FollowingHandlePosition = following;
             }
+        }
+
+        if (keepsPoints)
+        {
+            Entity.InverseTransformPoints(handles.AsSpan(0, 2 * count));
+            for (int i = 0; i < count; i++)
+            {
+                ref KeptPoint point = ref kept[i];
+                point = point with
+                {
+                    PrecedingHandle = HandleAt(point, handles[2 * i]),
+                    FollowingHandle = HandleAt(point, handles[2 * i + 1]),
+                };
+            }
+
+            PooledArrays<Vector3>.Return(handles);
+            MarkChanged();
         }
 
         PooledArrays<Vector3>.Return(places);

@@ -34,6 +34,104 @@ public sealed class PhysicsTests : CoreTest
     }
 
     [Fact]
+    public void TheIndexAgreesWithTestingEveryColliderAcrossLayersAndWrappedCells()
+    {
+        // Far enough apart that the grid's cells wrap round and colliders thousands of metres apart share them.
+        List<Collider> all = [.. Enumerable.Range(0, 300).Select(_ => WrappingCollider())];
+        for (int round = 0; round < 400; round++)
+        {
+            Collider changed = Rng.Pick(all);
+            if (round % 3 == 0)
+                changed.Entity.Layer = Rng.Range(0, 4);
+            else
+                changed.Entity.Position = FarPoint();
+
+            Vector3 center = round % 2 == 0 ? FarPoint() : Rng.Pick(all).Entity.Position;
+            float radius = Rng.Range(1f, 400f);
+            var mask = new LayerMask((uint)Rng.Range(1, 16));
+            Physics.OverlapSphere(center, radius, mask, found);
+            Assert.Equal(all.Where(each => mask.Contains(each.Entity.Layer) && each.Overlaps(center, radius)), found);
+            Assert.Equal(found.Count > 0, Physics.CheckSphere(center, radius, mask));
+        }
+    }
+
+    [Fact]
+    public void OverlapsAndCeilingsAskedFromSeveralThreadsAtOnceAnswerAsFromOne()
+    {
+        var ground = HeightField.Generate(new Vector2(-1280f), 40f, 65, 65, at =>
+            30f * MathF.Sin(at.X * 0.01f) * MathF.Cos(at.Y * 0.007f)
+        );
+        new Entity { Layer = 1 }.Add(new HeightFieldCollider(ground));
+        for (int i = 0; i < 500; i++)
+            WrappingCollider();
+
+        (Vector3 Center, float Radius, LayerMask Mask)[] asked =
+        [
+            .. Enumerable
+                .Range(0, 1500)
+                .Select(_ => (FarPoint(), Rng.Range(1f, 300f), new LayerMask((uint)Rng.Range(1, 16)))),
+        ];
+        var expected = asked.Select(Answer).ToArray();
+
+        const int threads = 8;
+        var answers = new List<string>[threads];
+        var failures = new Exception?[threads];
+        using var start = new Barrier(threads);
+        Thread[] askers =
+        [
+            .. Enumerable
+                .Range(0, threads)
+                .Select(thread => new Thread(() =>
+                {
+                    start.SignalAndWait();
+                    try
+                    {
+                        answers[thread] = [.. asked.Select(Answer)];
+                    }
+                    catch (Exception failure)
+                    {
+                        failures[thread] = failure;
+                    }
+                })),
+        ];
+        foreach (Thread asker in askers)
+            asker.Start();
+        foreach (Thread asker in askers)
+            asker.Join();
+
+        Assert.All(failures, Assert.Null);
+        foreach (List<string> answered in answers)
+            Assert.Equal(expected, answered);
+
+        static string Answer((Vector3 Center, float Radius, LayerMask Mask) query)
+        {
+            var mine = new List<Collider>();
+            Physics.OverlapSphere(query.Center, query.Radius, query.Mask, mine);
+            return string.Join(",", mine.Select(each => each.Serial))
+                + $" {Physics.CheckSphere(query.Center, query.Radius, query.Mask)}"
+                + $" {BitConverter.SingleToUInt32Bits(Physics.CeilingAt(query.Center.X, query.Center.Z, query.Mask))}";
+        }
+    }
+
+    /// <summary>A ground point anywhere within ±20 km, so that the grid wraps.</summary>
+    private static Vector3 FarPoint() => Rng.InsideUnitSphere * new Vector3(20000f, 60f, 20000f);
+
+    private static Collider WrappingCollider() =>
+        new Entity
+        {
+            Position = FarPoint(),
+            EulerAngles = Rng.InsideUnitSphere * 90f,
+            Layer = Rng.Range(0, 4),
+        }.Add<Collider>(
+            Rng.Range(0, 3) switch
+            {
+                0 => new SphereCollider { Radius = Rng.Range(2f, 80f) },
+                1 => new BoxCollider { Extents = new Vector3(Rng.Range(5f, 300f), 20f, Rng.Range(5f, 300f)) },
+                _ => new BoxCollider { Extents = new Vector3(Rng.Range(400f, 2000f), 10f, 9f) },
+            }
+        );
+
+    [Fact]
     public void QueriesSeeMovesSwitchesAndLayersAtOnce()
     {
         var parent = new Entity();

@@ -124,6 +124,9 @@ public sealed class PathGeneratorTests
             "a building grown taller without its collider",
             "a part of a building turned",
             "a part of a building hidden",
+            "a part of a building switched off",
+            "a part added to a building",
+            "a part's renderer taken away",
             "a building switched off",
             "a building put on a layer that flights ignore",
             "high ground raised under the way",
@@ -159,6 +162,17 @@ public sealed class PathGeneratorTests
                 break;
             case "a part of a building hidden":
                 fan.Get<MeshRenderer>()!.Enabled = false;
+                break;
+            case "a part of a building switched off":
+                fan.SetActive(false);
+                break;
+            case "a part added to a building":
+                new Entity("Mast", tower) { LocalPosition = new(0, 90, 0), LocalScale = new(4, 60, 4) }.Add(
+                    new MeshRenderer(Mesh.Cube)
+                );
+                break;
+            case "a part's renderer taken away":
+                fan.Get<MeshRenderer>()!.DestroyNow();
                 break;
             case "a building switched off":
                 hall.SetActive(false);

@@ -69,7 +69,7 @@ public sealed partial class DronePathGenerator
         // The obstacles' models may move or change without their colliders: a fan turning, a part shown or hidden.
         foreach ((Collider obstacle, Bounds bounds) in keptObstacles.AsSpan(slot * KeptObstaclesEach, flight.Obstacles))
         {
-            if (GetBounds(obstacle.Entity, obstacleParts) != bounds)
+            if (GetObstacleBounds(obstacle.Entity) != bounds)
                 return false;
         }
 

@@ -12,20 +12,74 @@ public sealed partial class DronePathGenerator
     private const float DebrisLiftStep = 7.5f;
 
     /// <summary>The box round everything solid that an entity and its children show.</summary>
-    public static Bounds GetBounds(Entity entity) => GetBounds(entity, []);
-
-    /// <summary>As <see cref="GetBounds(Entity)"/>, gathering the renderers in a list of the caller's, which every path point asks.</summary>
-    private static Bounds GetBounds(Entity entity, List<MeshRenderer> renderers)
+    public static Bounds GetBounds(Entity entity)
     {
-        renderers.Clear();
-        entity.Collect(renderers);
         Bounds? all = null;
-        foreach (var renderer in renderers)
+        IncludeShown(entity, ref all);
+        return all ?? new Bounds(entity.Position, Vector3.Zero);
+    }
+
+    /// <summary>Widens the box by the renderers shown below an entity, depth first.</summary>
+    private static void IncludeShown(Entity entity, ref Bounds? all)
+    {
+        foreach (Component component in entity.Components)
+        {
+            if (component is MeshRenderer { Enabled: true } renderer)
+                all = all is { } sofar ? sofar.Including(renderer.Bounds) : renderer.Bounds;
+        }
+
+        foreach (Entity child in entity.Children)
+        {
+            if (child.IsActive)
+                IncludeShown(child, ref all);
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="GetBounds(Entity)"/>, for an obstacle that flights meet again and again: the renderers below it are
+    /// gathered once, in the same order, and gathered again only when its tree changes. Whether each is enabled, and its
+    /// bounds, are read every time.
+    /// </summary>
+    private Bounds GetObstacleBounds(Entity obstacle)
+    {
+        ObstacleParts parts = obstacleParts.GetOrCreateValue(obstacle);
+        if (parts.TreeVersion != obstacle.TreeVersion || !parts.IsGathered)
+        {
+            parts.Renderers.Clear();
+            GatherRenderers(obstacle, parts.Renderers);
+            (parts.TreeVersion, parts.IsGathered) = (obstacle.TreeVersion, true);
+        }
+
+        Bounds? all = null;
+        foreach (MeshRenderer renderer in parts.Renderers)
         {
             if (renderer.Enabled)
                 all = all is { } sofar ? sofar.Including(renderer.Bounds) : renderer.Bounds;
         }
-        return all ?? new Bounds(entity.Position, Vector3.Zero);
+        return all ?? new Bounds(obstacle.Position, Vector3.Zero);
+    }
+
+    private static void GatherRenderers(Entity entity, List<MeshRenderer> found)
+    {
+        foreach (Component component in entity.Components)
+        {
+            if (component is MeshRenderer renderer)
+                found.Add(renderer);
+        }
+
+        foreach (Entity child in entity.Children)
+        {
+            if (child.IsActive)
+                GatherRenderers(child, found);
+        }
+    }
+
+    /// <summary>The renderers below an obstacle, depth first, as its tree stood at <see cref="TreeVersion"/>.</summary>
+    private sealed class ObstacleParts
+    {
+        public readonly List<MeshRenderer> Renderers = [];
+        public long TreeVersion;
+        public bool IsGathered;
     }
 
     /// <summary>From the centre outwards, up to the first point beyond <paramref name="maxRadius"/>.</summary>

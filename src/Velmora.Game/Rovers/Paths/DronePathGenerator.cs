@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Generation;
 
 /// <summary>Makes the paths that rovers fly. Whoever asks for one destroys it after use.</summary>
@@ -29,7 +31,9 @@ public sealed partial class DronePathGenerator : Controllers
     public float maxElevationGainDistance = 400;
 
     private readonly List<Collider> obstacles = [];
-    private readonly List<MeshRenderer> obstacleParts = [];
+
+    /// <summary>What is shown of each obstacle met, held no longer than the obstacle itself.</summary>
+    private readonly ConditionalWeakTable<Entity, ObstacleParts> obstacleParts = [];
 
     /// <summary>The bounds of the obstacles met by the path being made, which nothing moves meanwhile.</summary>
     private readonly Dictionary<Collider, Bounds> obstacleBounds = [];
@@ -231,8 +235,7 @@ public sealed partial class DronePathGenerator : Controllers
     {
         Entity entity = SplineParent.AddChild(name);
         entity.Position = origin;
-        foreach (ref Vector3 point in points)
-            point = entity.InverseTransformPoint(point);
+        entity.InverseTransformPoints(points);
         return BezierSpline.Kept(entity, points, isLoop);
     }
 
@@ -282,7 +285,7 @@ public sealed partial class DronePathGenerator : Controllers
         foreach (Collider obstacle in obstacles)
         {
             if (!obstacleBounds.TryGetValue(obstacle, out Bounds bounds))
-                obstacleBounds.Add(obstacle, bounds = GetBounds(obstacle.Entity, obstacleParts));
+                obstacleBounds.Add(obstacle, bounds = GetObstacleBounds(obstacle.Entity));
 
             (Vector3 center, Vector3 extents) = bounds;
             float corner = extents.Length();
