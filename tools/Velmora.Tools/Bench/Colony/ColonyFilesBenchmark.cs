@@ -25,6 +25,7 @@ internal class ColonyFilesBenchmark : IBenchmark
     public void Run(Bench bench)
     {
         using var compiler = new CompiledMethods();
+        using var stops = new Suspensions();
         using var game = GrownColony.Grow(Districts);
         ColonyFrameBenchmark.ReportSize(bench, game, Prefix);
 
@@ -36,17 +37,17 @@ internal class ColonyFilesBenchmark : IBenchmark
         {
             var firstSave = HoldOfSave(game, compiler);
             bench.Report($"{Prefix}_first_save_hold_ms", firstSave.Hold, limit: 40);
-            Console.WriteLine($"  the first save, {Describe(firstSave)}");
+            Console.WriteLine($"  the first save, {Describe(firstSave, stops)}");
             int fullCollections = GC.CollectionCount(2);
             var inOrder = Enumerable.Range(0, Saves).Select(_ => HoldOfSave(game, compiler)).ToList();
             var later = inOrder.OrderBy(save => save.Hold).ToList();
             fullCollections = GC.CollectionCount(2) - fullCollections;
             Console.WriteLine("  the later saves in their order:");
             foreach (var save in inOrder)
-                Console.WriteLine($"    {Describe(save)}");
+                Console.WriteLine($"    {Describe(save, stops)}");
             bench.Report($"{Prefix}_save_hold_median_ms", later[Saves / 2].Hold);
             bench.Report($"{Prefix}_save_hold_p99_ms", later[Saves * 99 / 100].Hold, limit: 25);
-            Console.WriteLine($"  the slowest later save, {Describe(later[^1])}");
+            Console.WriteLine($"  the slowest later save, {Describe(later[^1], stops)}");
             Console.WriteLine(
                 $"  later saves with a collection inside: {later.Count(save => save.Collections > 0)} of {Saves}, "
                     + $"allocated in the frame {later.Average(save => save.Kilobytes):0} KB on average; "
@@ -116,6 +117,8 @@ internal class ColonyFilesBenchmark : IBenchmark
             (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds,
             System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled,
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
+            startedAt,
+            endedAt,
             WorstFrames.Parts(),
             GC.CollectionCount(0) - collections,
             GC.CollectionCount(1) - older,
@@ -144,8 +147,14 @@ internal class ColonyFilesBenchmark : IBenchmark
         return save;
     }
 
-    private static string Describe(SaveHold save) =>
+    private static string Describe(SaveHold save, Suspensions stops) =>
         $"{WorstFrames.Describe(save.Parts, save.Hold)}; {save.Kilobytes:0} KB allocated in the frame ({save.Allocators})"
+        + string.Concat(
+            stops
+                .Between(save.StartedAt, save.EndedAt)
+                .Where(stop => stop.Milliseconds >= 0.1)
+                .Select(stop => $", every thread stood {stop.Milliseconds:0.0} ms for {stop.Reason}")
+        )
         + (save.Compiling >= 0.1 ? $", compiling {save.Compiling:0.0} ms ({save.Compiled} methods)" : "")
         + (save.CompiledNames is { Length: > 0 } names ? $" [{names}]" : "")
         + (save.Paused >= 0.1 ? $", collections paused the process {save.Paused:0.0} ms" : "")
@@ -160,6 +169,8 @@ internal class ColonyFilesBenchmark : IBenchmark
         double Compiling,
         long Compiled,
         double Paused,
+        DateTime StartedAt,
+        DateTime EndedAt,
         (double Milliseconds, int Calls)[] Parts,
         int Collections,
         int OlderCollections,
