@@ -156,6 +156,45 @@ public sealed class SaveRoundTripTests
         Assert.True(JsonNode.DeepEquals(whenSaved, JsonSerializer.SerializeToNode(copy.Complete(), SaveJson.Writer)));
     }
 
+    [Fact]
+    public void SavesOfCitizensWhoTakeUpTraitsBetweenThemEachWriteThePopulationAsItStood()
+    {
+        var population = new PopulationData();
+        for (int id = 1; id <= 300; id++)
+            population.peopleDictionary.Add(id, new Person { name = $"Citizen {id}" });
+        var people = population.peopleDictionary.Values;
+        string Saved(SavedPopulation copy) => JsonSerializer.Serialize(copy.Complete(), SaveJson.Writer);
+        string AsItStands() => JsonSerializer.Serialize(population, SaveJson.Writer);
+        long BytesOfTaking(out SavedPopulation copy)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            copy = SavedPopulation.Take(population);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // The frames between saves make the copy's room and write it ahead, a little at a time.
+        SavedPopulation.Prepare(population);
+        long first = BytesOfTaking(out var copy);
+        Assert.Equal(AsItStands(), Saved(copy));
+        for (int i = 0; i < people.Count; i++)
+        {
+            people[i].TakeUpTrait(PersonalityTrait.infectChance, i);
+            people[i].TakeUpTrait(PersonalityTrait.maxChildren, 2 * i);
+            if (i % 3 == 0)
+                people[i].TakeUpTrait(PersonalityTrait.maxDaysDead, 3 * i);
+        }
+        for (int frame = 0; frame < 3; frame++)
+            SavedPopulation.Prepare(population);
+
+        string whenSaved = AsItStands();
+        long later = BytesOfTaking(out copy);
+        people[0].age++;
+        people[1].TakeUpTrait(PersonalityTrait.criminalChance, 7);
+        Assert.Equal(whenSaved, Saved(copy));
+        Assert.True(later < first + 1024, $"The copy grew by {later - first} bytes in the save.");
+        Assert.Equal(AsItStands(), Saved(SavedPopulation.Take(population)));
+    }
+
     /// <summary>A value of a field's type that no other field of the citizen holds, or null for the callbacks.</summary>
     private static object? Distinct(Type type, ref int next)
     {

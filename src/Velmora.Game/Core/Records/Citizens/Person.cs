@@ -71,6 +71,12 @@ public sealed class Person
     public static int Revision { get; private set; }
 
     /// <summary>
+    /// Counts the traits that citizens have taken up since the process began, so that a save's copy can tell whether
+    /// the room it made for the citizens' traits may have run short. It is not saved.
+    /// </summary>
+    internal static int TraitsTakenUp { get; private set; }
+
+    /// <summary>
     /// What a lockdown's start and end run for every citizen of a region at once, rarely: compiled optimised at once,
     /// and ahead by the shelters.
     /// </summary>
@@ -210,6 +216,13 @@ public sealed class Person
         saved.traitCount = currentPersonalityTrait.Count;
         foreach (var (trait, value) in currentPersonalityTrait)
             traits.Add(new(trait, value));
+    }
+
+    /// <summary>Gives the citizen a trait that they had not read yet.</summary>
+    internal void TakeUpTrait(PersonalityTrait trait, int value)
+    {
+        currentPersonalityTrait.Add(trait, value);
+        TraitsTakenUp = unchecked(TraitsTakenUp + 1);
     }
 
     public void SetType(PersonType type)
