@@ -27,6 +27,24 @@ public abstract partial class Component : SceneObject
     /// <summary>True between the enable hook and the disable hook.</summary>
     public bool IsActiveAndEnabled { get; private set; }
 
+    /// <summary>
+    /// An idle component gets no update hooks (fixed, frame, late) until it is set busy again, and keeps its place
+    /// among the others meanwhile: set busy during a pass, it is updated when the pass reaches it. For components that
+    /// spend most frames with nothing to do, so that those frames do not visit them.
+    /// </summary>
+    protected internal bool IsIdle
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            UpdateLoop.SetIdle(this, value);
+        }
+    }
+
     /// <summary>Lower numbers update first; equal ones in the order in which they were enabled.</summary>
     protected internal virtual int UpdateOrder => 0;
 

@@ -90,6 +90,50 @@ public sealed class LifeCycleTests : CoreTest
     }
 
     [Fact]
+    public void AnIdleComponentIsPassedOverAndWakesInItsPlace()
+    {
+        var updated = new List<string>();
+        Probe[] probes = [.. "abcd".Select(name => NewProbe(name.ToString()))];
+        foreach (Probe probe in probes)
+            probe.Updating = () => updated.Add(probe.Entity.Name);
+        (Probe a, Probe b, Probe c, Probe d) = (probes[0], probes[1], probes[2], probes[3]);
+
+        string Frame()
+        {
+            updated.Clear();
+            Step();
+            return string.Join(" ", updated);
+        }
+
+        Assert.Equal("a b c d", Frame());
+        (b.IsIdle, c.IsIdle) = (true, true);
+        Assert.Equal("a d", Frame());
+
+        // Woken by one before it, it is updated in the same pass; by one after it, from the next pass on.
+        a.Updating = () =>
+        {
+            updated.Add("a");
+            c.IsIdle = false;
+        };
+        d.Updating = () =>
+        {
+            updated.Add("d");
+            b.IsIdle = false;
+        };
+        Assert.Equal("a c d", Frame());
+        Assert.Equal("a b c d", Frame());
+
+        // Idleness outlasts being switched off and on; being switched on still counts as joining last.
+        d.Updating = () => updated.Add("d");
+        b.IsIdle = true;
+        b.Enabled = false;
+        b.Enabled = true;
+        Assert.Equal("a c d", Frame());
+        b.IsIdle = false;
+        Assert.Equal("a c d b", Frame());
+    }
+
+    [Fact]
     public void AFailingHookStopsATestButNotTheGame()
     {
         NewProbe("bad").Updating = () => throw new InvalidOperationException();
