@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Velmora.Engine;
 
 /// <summary>
@@ -6,6 +9,8 @@ namespace Velmora.Engine;
 /// </summary>
 public abstract partial class Component : SceneObject
 {
+    private static readonly ConcurrentDictionary<Type, bool> MovedHearing = new();
+
     private bool isCreated;
     private bool isStarted;
     private bool isBeingDestroyed;
@@ -89,8 +94,15 @@ public abstract partial class Component : SceneObject
     /// </summary>
     protected internal virtual void OnMoved() { }
 
+    /// <summary>Whether the component's kind overrides <see cref="OnMoved"/>, and so needs to hear of moves.</summary>
+    internal bool HearsMoves => MovedHearing.GetOrAdd(GetType(), HasOwnOnMoved);
+
     /// <summary>A child was added, removed, reordered or switched. Called in any state.</summary>
     protected internal virtual void OnChildrenChanged() { }
+
+    private static bool HasOwnOnMoved(Type type) =>
+        type.GetMethod(nameof(OnMoved), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType
+        != typeof(Component);
 
     internal void AttachTo(Entity entity)
     {

@@ -4,6 +4,10 @@ public sealed partial class Entity
 {
     private readonly List<Component> components = [];
 
+    /// <summary>The components that hear of moves, in the order of <see cref="components"/>; null for none.</summary>
+    /// <remarks>A move reaches only these, so that it does not fetch every component of every entity below it.</remarks>
+    private List<Component>? movedListeners;
+
     public ListView<Component> Components => new(components);
 
     /// <summary>
@@ -20,6 +24,8 @@ public sealed partial class Entity
             throw new InvalidOperationException($"'{Name}' has been destroyed.");
 
         components.Add(component);
+        if (component.HearsMoves)
+            (movedListeners ??= []).Add(component);
         component.AttachTo(this);
         return component;
     }
@@ -93,7 +99,11 @@ public sealed partial class Entity
     public T? FindInParents<T>()
         where T : class => Get<T>() ?? Parent?.FindInParents<T>();
 
-    internal void Remove(Component component) => components.Remove(component);
+    internal void Remove(Component component)
+    {
+        components.Remove(component);
+        movedListeners?.Remove(component);
+    }
 
     private void NotifyChildrenChanged()
     {

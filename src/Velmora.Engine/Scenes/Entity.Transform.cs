@@ -146,7 +146,10 @@ public sealed partial class Entity
         isWorldPoseStale = true;
         foreach (Entity child in children)
             child.InvalidateWorldPose();
-        foreach (Component component in components)
+        if (movedListeners is null)
+            return;
+
+        foreach (Component component in movedListeners)
             component.OnMoved();
     }
 

@@ -134,6 +134,33 @@ public sealed class LifeCycleTests : CoreTest
     }
 
     [Fact]
+    public void AMoveReachesTheComponentsThatHearOfMovesInTheirOrder()
+    {
+        var parent = new Entity("Parent");
+        var child = new Entity("Child", parent);
+        NewProbe("Probe", child);
+        child.Add(new MoveListener(Trace, "a"));
+        MoveListener b = child.Add(new MoveListener(Trace, "b"));
+        parent.Add(new MoveListener(Trace, "p"));
+
+        void Move()
+        {
+            parent.Position += Vector3.One;
+            _ = child.Position;
+        }
+
+        _ = child.Position;
+        Trace.Clear();
+        Move();
+        AssertTrace("a b p");
+
+        b.DestroyNow();
+        child.Add(new MoveListener(Trace, "c"));
+        Move();
+        AssertTrace("a c p");
+    }
+
+    [Fact]
     public void AFailingHookStopsATestButNotTheGame()
     {
         NewProbe("bad").Updating = () => throw new InvalidOperationException();
@@ -160,5 +187,10 @@ public sealed class LifeCycleTests : CoreTest
         AssertNear(new Vector3(12f, 0f, 0f), child.Position);
         AssertNear(Vector3.Right, child.Forward);
         AssertNear(new Vector3(2f), child.LocalScale);
+    }
+
+    private sealed class MoveListener(List<string> trace, string name) : Component
+    {
+        protected internal override void OnMoved() => trace.Add(name);
     }
 }
