@@ -32,6 +32,10 @@ public sealed class BezierSpline : Component
 
     /// <summary>Where the last search of the length table ended, where the next one along a followed path starts.</summary>
     private int searchedSample;
+
+    /// <summary>A copy of the segment last evaluated, which a follower stays on for several frames; -1 for none.</summary>
+    private int copiedSegment = -1;
+    private CubicBezier segmentCopy;
     private bool isStale = true;
     private bool isReleased;
 
@@ -149,7 +153,7 @@ public sealed class BezierSpline : Component
     public void MakeStraight() => SetHandles(smooth: false);
 
     public Vector3 GetPoint(float t) =>
-        Locate(t, out int segment, out float within) ? segments[segment].PointAt(within)
+        Locate(t, out int segment, out float within) ? Segment(segment).PointAt(within)
         : Count > 0 ? PositionOf(0)
         : Entity.Position;
 
@@ -219,7 +223,7 @@ public sealed class BezierSpline : Component
     protected override void OnDestroy()
     {
         isReleased = true;
-        (keptCount, segmentCount, sampleCount, length) = (0, 0, 0, 0f);
+        (keptCount, segmentCount, sampleCount, length, copiedSegment) = (0, 0, 0, 0f, -1);
         PooledArrays<KeptPoint>.Return(kept);
         PooledArrays<CubicBezier>.Return(segments);
         PooledArrays<float>.Return(lengthToSample);
@@ -233,6 +237,13 @@ public sealed class BezierSpline : Component
         !float.IsFinite(t) ? 0f
         : Loop && t is < 0f or > 1f ? Maths.Repeat(t, 1f)
         : Maths.Clamp01(t);
+
+    private ref readonly CubicBezier Segment(int index)
+    {
+        if (index != copiedSegment)
+            (segmentCopy, copiedSegment) = (segments[index], index);
+        return ref segmentCopy;
+    }
 
     /// <summary>The last sample at or before a distance along the curve, as a binary search of the table finds it.</summary>
     /// <remarks>
@@ -336,6 +347,7 @@ public sealed class BezierSpline : Component
             return this;
 
         isStale = false;
+        copiedSegment = -1;
         int pointCount = keepsPoints ? keptCount : GatherChildren();
         int count = Loop && pointCount > 1 ? pointCount : Math.Max(pointCount - 1, 0);
 

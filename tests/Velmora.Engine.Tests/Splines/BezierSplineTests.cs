@@ -125,9 +125,12 @@ public sealed class BezierSplineTests : CoreTest
 
         void Compare(float share)
         {
-            // Half the path away first, so that the second spline's answer comes from a search of its own.
-            asked.TAtShareOfLength(share + 0.5f);
-            Assert.Equal(asked.TAtShareOfLength(share), followed.TAtShareOfLength(share));
+            // Half the path away first, so that the second spline's answers come from a search of its own.
+            asked.GetPoint(asked.TAtShareOfLength(share + 0.5f));
+            float t = followed.TAtShareOfLength(share);
+            Assert.Equal(asked.TAtShareOfLength(share), t);
+            asked.GetPoint(t + 0.5f);
+            Assert.Equal(asked.GetPoint(t), followed.GetPoint(t));
         }
 
         // Along the path in steps of a frame, back, across, past both ends and onto every sample.
@@ -140,7 +143,8 @@ public sealed class BezierSplineTests : CoreTest
         for (int sample = 0; sample <= 29 * 12; sample++)
             Compare(followed.ShareOfLengthAt(sample / (29f * 12f)));
 
-        // Reshaped under the follower: the places are those of the new curve.
+        // Reshaped under the follower, on the stretch it is on: the places are those of the new curve.
+        Compare(0.3f);
         followed.Entity.LocalScale = asked.Entity.LocalScale = new Vector3(0.5f);
         for (float share = 0.3f; share <= 0.6f; share += 0.001f)
             Compare(share);
