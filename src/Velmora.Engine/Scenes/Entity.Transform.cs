@@ -146,10 +146,11 @@ public sealed partial class Entity
         isWorldPoseStale = true;
         foreach (Entity child in children)
             child.InvalidateWorldPose();
-        if (movedListeners is null)
+        movedListener?.OnMoved();
+        if (otherMovedListeners is null)
             return;
 
-        foreach (Component component in movedListeners)
+        foreach (Component component in otherMovedListeners)
             component.OnMoved();
     }
 

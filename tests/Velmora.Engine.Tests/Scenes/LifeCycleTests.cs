@@ -139,7 +139,7 @@ public sealed class LifeCycleTests : CoreTest
         var parent = new Entity("Parent");
         var child = new Entity("Child", parent);
         NewProbe("Probe", child);
-        child.Add(new MoveListener(Trace, "a"));
+        MoveListener a = child.Add(new MoveListener(Trace, "a"));
         MoveListener b = child.Add(new MoveListener(Trace, "b"));
         parent.Add(new MoveListener(Trace, "p"));
 
@@ -158,6 +158,11 @@ public sealed class LifeCycleTests : CoreTest
         child.Add(new MoveListener(Trace, "c"));
         Move();
         AssertTrace("a c p");
+
+        a.DestroyNow();
+        child.Add(new MoveListener(Trace, "d"));
+        Move();
+        AssertTrace("c d p");
     }
 
     [Fact]
