@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Velmora;
@@ -117,6 +118,7 @@ public sealed partial class PopulationManager
     }
 
     /// <summary>What <see cref="GetPeopleInSector"/> answers, into a list that the caller keeps; cleared first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CollectPeopleInSector(SectorController sector, bool onlyNormalPeople, List<Person> people)
     {
         sector.CollectBuildings(sectorBuildings, sectorBuildingsMet);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Velmora;
@@ -368,6 +369,7 @@ public sealed partial class PopulationManager
     /// In warm weather part of a sector's people want the water park; they drift back as it cools. Every sector checks
     /// in the same frame, so the sector's people are gathered once into kept lists, the swimmers and the others apart.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void OnUpdateSectorRecreation(SectorController sector)
     {
         var (people, swimmers, others) = (sectorPeople, sectorSwimmers, sectorOthers);
