@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Velmora;
 
 public sealed partial class PopulationManager
@@ -109,9 +112,18 @@ public sealed partial class PopulationManager
     /// </summary>
     public List<Person> GetPeopleInSector(SectorController sector, bool onlyNormalPeople)
     {
+        List<Person> people = [];
+        CollectPeopleInSector(sector, onlyNormalPeople, people);
+        return people;
+    }
+
+    /// <summary>What <see cref="GetPeopleInSector"/> answers, into a list that the caller keeps; cleared first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void CollectPeopleInSector(SectorController sector, bool onlyNormalPeople, List<Person> people)
+    {
         sector.CollectBuildings(sectorBuildings, sectorBuildingsMet);
         sectorPeopleMet.Clear();
-        List<Person> people = [];
+        people.Clear();
         foreach (var atHome in AwayThenAtHome)
         {
             foreach (var unit in sectorBuildings)
@@ -129,8 +141,6 @@ public sealed partial class PopulationManager
                 }
             }
         }
-
-        return people;
     }
 
     public List<Person> GetPeopleInRegion(int region, bool onlyNormalPeople) =>
@@ -151,6 +161,16 @@ public sealed partial class PopulationManager
 
         people.Shuffle();
         return people[..Math.Min(count, people.Count)];
+    }
+
+    /// <summary>What <see cref="GetRandomPersons"/> picks, as the front of the given list itself, which it shuffles.</summary>
+    private static ReadOnlySpan<Person> TakeRandomPersons(List<Person> people, int count)
+    {
+        if (count <= 0)
+            return [];
+
+        people.Shuffle();
+        return CollectionsMarshal.AsSpan(people)[..Math.Min(count, people.Count)];
     }
 
     /// <summary>
