@@ -15,7 +15,7 @@ public sealed partial class PopulationManager
         AchievementType.TotalPopulation3,
     ];
 
-    /// <summary>The daily tick's passes over every citizen, compiled optimised at once and ahead.</summary>
+    /// <summary>The daily tick's passes over every citizen, compiled optimised at once (see <see cref="RareCode"/>).</summary>
     internal static readonly string[] DailyPasses =
     [
         nameof(InfectPeopleCycle),

@@ -71,8 +71,8 @@ public sealed class Person
     public static int Revision { get; private set; }
 
     /// <summary>
-    /// What a lockdown's start and end run for every citizen of a region at once, rarely: compiled optimised at once,
-    /// and ahead by the shelters.
+    /// What a lockdown's start and end run for every citizen of a region at once, rarely: compiled optimised at once
+    /// (see <see cref="RareCode"/>).
     /// </summary>
     internal static readonly string[] LockdownChanges =
     [
