@@ -16,7 +16,7 @@ public sealed record LaunchOptions
     public bool KeepsWindow { get; init; }
 
     /// <summary>
-    /// Prepares the code that the colony runs rarely on a worker, once the first screen stands, as the program does; tests
+    /// Prepares the code that the colony runs rarely on a worker, soon after the first screen stands, as the program does; tests
     /// and tools that play many short games leave it out.
     /// </summary>
     public bool PreparesRareCode { get; init; }

@@ -12,9 +12,9 @@ namespace Velmora;
 /// of a disaster runs some three hundred methods that nothing else runs) held its frame for 15 to 30 ms. Code compiled
 /// ahead into the published game removes most of that, but not generic code made for the game's own types (a table
 /// keyed by one of the game's enumerations, a query over its records), which is compiled where it is first used. So,
-/// once the first screen stands, a worker prepares every method of the game's assemblies and every generic method over
-/// a value type that their code calls or constructs, followed a few calls deep into the framework's code; what is
-/// compiled ahead only has its entry found. The worker's copies are the quick ones, and are promoted as usual.
+/// soon after the first screen stands, a worker prepares every method of the game's assemblies, every generic method
+/// that their code calls or constructs and, a few calls deeper into the framework's code, those over value types; what
+/// is compiled ahead only has its entry found. The worker's copies are the quick ones, and are promoted as usual.
 /// </para>
 /// <para>
 /// The passes over every citizen that run once a day or once a disaster are marked
@@ -25,6 +25,12 @@ namespace Velmora;
 /// </summary>
 public static class RareCode
 {
+    /// <summary>
+    /// How long the worker waits once the first screen stands: the first screen's frames still load and compile much of
+    /// their own, and the worker's reflection would share the collector's pauses with them.
+    /// </summary>
+    public static readonly TimeSpan StartDelay = TimeSpan.FromSeconds(2);
+
     /// <summary>How far calls are followed from the game's own code into generic code it instantiates.</summary>
     public const int Depth = 4;
 
@@ -34,27 +40,6 @@ public static class RareCode
         | BindingFlags.Static
         | BindingFlags.Public
         | BindingFlags.NonPublic;
-
-    private static readonly Dictionary<short, OperandType> operands = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(field => (OpCode)field.GetValue(null)!)
-        .ToDictionary(code => code.Value, code => code.OperandType);
-
-    private static readonly HashSet<short> statics =
-    [
-        OpCodes.Ldsfld.Value,
-        OpCodes.Ldsflda.Value,
-        OpCodes.Stsfld.Value,
-    ];
-
-    private static readonly HashSet<short> calls =
-    [
-        OpCodes.Call.Value,
-        OpCodes.Callvirt.Value,
-        OpCodes.Newobj.Value,
-        OpCodes.Ldftn.Value,
-        OpCodes.Ldvirtftn.Value,
-    ];
 
     private static readonly Lock starting = new();
     private static Task<Preparation>? ahead;
@@ -86,18 +71,25 @@ public static class RareCode
         return [.. assemblies];
     }
 
-    /// <summary>Starts preparing the game's code on a worker, once a process; later calls return the same work.</summary>
+    /// <summary>
+    /// Starts preparing the game's code on a worker, once a process, a moment after the call; later calls return the
+    /// same work.
+    /// </summary>
     public static Task<Preparation> PrepareAhead()
     {
         lock (starting)
-            return ahead ??= PrepareAhead(() => GameAssemblies().SelectMany(TypesOf));
+            return ahead ??= PrepareAhead(() => GameAssemblies().SelectMany(TypesOf), StartDelay);
     }
 
     /// <summary>Starts preparing the code of the types on a worker of its own, which also lists them.</summary>
-    internal static Task<Preparation> PrepareAhead(Func<IEnumerable<Type>> types)
+    internal static Task<Preparation> PrepareAhead(Func<IEnumerable<Type>> types, TimeSpan delay = default)
     {
         var done = new TaskCompletionSource<Preparation>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var worker = new Thread(() => Run(types, done))
+        var worker = new Thread(() =>
+        {
+            Thread.Sleep(delay);
+            Run(types, done);
+        })
         {
             IsBackground = true,
             Priority = ThreadPriority.Lowest,
@@ -154,9 +146,10 @@ public static class RareCode
     }
 
     /// <summary>
-    /// The unshared generic code that <paramref name="own"/> reaches, one call deeper at each level: the objects the
-    /// game's own code makes bring their virtual methods, and so do the query steps and enumerators that the framework
-    /// makes inside; its other objects bring only their constructors.
+    /// The generic code that <paramref name="own"/> reaches, one call deeper at each level: all that the game's own code
+    /// names (the framework has not always compiled even the shared copy), and below it what is unshared. The objects
+    /// the game's own code makes bring their virtual methods, and so do the query steps and enumerators that the
+    /// framework makes inside; its other objects bring only their constructors.
     /// </summary>
     internal static IEnumerable<List<MethodBase>> Reach(
         List<MethodBase> own,
@@ -241,10 +234,10 @@ public static class RareCode
         {
             short opCode = code[at] == 0xFE && at + 1 < code.Length ? (short)(0xFE00 | code[at + 1]) : code[at];
             at += opCode > 0xFF || opCode < 0 ? 2 : 1;
-            if (!operands.TryGetValue(opCode, out var operand))
+            if (!Codes.Operands.TryGetValue(opCode, out var operand))
                 yield break;
 
-            if (statics.Contains(opCode) && at + 4 <= code.Length)
+            if (Codes.Statics.Contains(opCode) && at + 4 <= code.Length)
             {
                 // A static field of generic code over a value type, such as its cached lambdas, brings that type's
                 // initialiser.
@@ -255,10 +248,10 @@ public static class RareCode
                 )
                     yield return initializer;
             }
-            if (calls.Contains(opCode) && at + 4 <= code.Length)
+            if (Codes.Calls.Contains(opCode) && at + 4 <= code.Length)
             {
                 var target = Resolve(method.Module, BitConverter.ToInt32(code, at), typeArguments, methodArguments);
-                if (target is not null && IsUnshared(target))
+                if (target is not null && (whole ? IsInstantiation(target) : IsUnshared(target)))
                 {
                     if (opCode == OpCodes.Newobj.Value && (whole || IsIterator(target.DeclaringType!)))
                     {
@@ -369,6 +362,12 @@ public static class RareCode
         }
     }
 
+    /// <summary>Whether the method is generic code with all its type arguments given.</summary>
+    private static bool IsInstantiation(MethodBase method) =>
+        !method.ContainsGenericParameters
+        && method.DeclaringType is { ContainsGenericParameters: false } type
+        && (type.IsConstructedGenericType || method.IsGenericMethod);
+
     /// <summary>
     /// Whether the method is generic code instantiated with a value type, which gets code of its own; over reference
     /// types only, it shares one copy with every other such instantiation, which the framework has compiled already.
@@ -426,4 +425,29 @@ public static class RareCode
 
     internal static (nint, nint) Key(MethodBase method) =>
         (method.MethodHandle.Value, method.DeclaringType?.TypeHandle.Value ?? 0);
+
+    /// <summary>The instructions read, made on the worker when it first reads code rather than where it is started.</summary>
+    private static class Codes
+    {
+        public static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(field => (OpCode)field.GetValue(null)!)
+            .ToDictionary(code => code.Value, code => code.OperandType);
+
+        public static readonly HashSet<short> Statics =
+        [
+            OpCodes.Ldsfld.Value,
+            OpCodes.Ldsflda.Value,
+            OpCodes.Stsfld.Value,
+        ];
+
+        public static readonly HashSet<short> Calls =
+        [
+            OpCodes.Call.Value,
+            OpCodes.Callvirt.Value,
+            OpCodes.Newobj.Value,
+            OpCodes.Ldftn.Value,
+            OpCodes.Ldvirtftn.Value,
+        ];
+    }
 }
