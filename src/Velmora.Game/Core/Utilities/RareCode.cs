@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Velmora;
 
@@ -40,6 +41,10 @@ public static class RareCode
         | BindingFlags.Static
         | BindingFlags.Public
         | BindingFlags.NonPublic;
+
+    /// <summary>The kind of target that <c>setpriority</c> takes for a thread, and the lowest priority it gives.</summary>
+    private const int ProcessPriority = 0;
+    private const int Nicest = 19;
 
     private static readonly Lock starting = new();
     private static Task<Preparation>? ahead;
@@ -87,6 +92,7 @@ public static class RareCode
         var done = new TaskCompletionSource<Preparation>(TaskCreationOptions.RunContinuationsAsynchronously);
         var worker = new Thread(() =>
         {
+            LowerThisThread();
             Thread.Sleep(delay);
             Run(types, done);
         })
@@ -98,6 +104,31 @@ public static class RareCode
         worker.Start();
         return done.Task;
     }
+
+    /// <summary>
+    /// Gives the calling thread way to every other: the runtime applies thread priorities on Windows, and on Linux a
+    /// thread's own nice value does it.
+    /// </summary>
+    private static void LowerThisThread()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        try
+        {
+            _ = SetPriority(ProcessPriority, CurrentThreadId(), Nicest);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Left at the ordinary priority.
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "setpriority")]
+    private static extern int SetPriority(int which, int who, int priority);
+
+    [DllImport("libc", EntryPoint = "gettid")]
+    private static extern int CurrentThreadId();
 
     private static void Run(Func<IEnumerable<Type>> types, TaskCompletionSource<Preparation> done)
     {
