@@ -17,7 +17,7 @@ public sealed partial class PopulationManager
 
     /// <summary>
     /// The passes over every citizen that run once a game day, the daily tick's and the sectors' weather checks of their
-    /// people, compiled optimised at once and ahead.
+    /// people, compiled optimised at once (see <see cref="RareCode"/>).
     /// </summary>
     internal static readonly string[] DailyPasses =
     [

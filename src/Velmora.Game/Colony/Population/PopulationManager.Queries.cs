@@ -5,6 +5,12 @@ namespace Velmora;
 
 public sealed partial class PopulationManager
 {
+    /// <summary>
+    /// Passes over every citizen that the recreation, the pollution and the heads-up display ask for now and then,
+    /// each going round thousands of times in one call: compiled optimised at once (see <see cref="RareCode"/>).
+    /// </summary>
+    internal static readonly string[] Headcounts = [nameof(GetPeopleInSector), nameof(CountNeeds)];
+
     private static readonly bool[] AwayThenAtHome = [false, true];
     private readonly List<BaseUnit> sectorBuildings = [];
     private readonly HashSet<BaseUnit> sectorBuildingsMet = [];
@@ -110,6 +116,7 @@ public sealed partial class PopulationManager
     /// in the order of the sector's buildings. Every sector asks for its people several times in one frame, so this
     /// walks kept lists.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<Person> GetPeopleInSector(SectorController sector, bool onlyNormalPeople)
     {
         List<Person> people = [];
@@ -178,6 +185,7 @@ public sealed partial class PopulationManager
     /// of <paramref name="recreationTypes"/> what <see cref="GetRecreationCountByType"/> and
     /// <see cref="GetUnhappyCountByType"/> do; the heads-up display asks for all of them after every walk.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (int Unfed, int Unhappy) CountNeeds(
         ReadOnlySpan<UnitType> recreationTypes,
         Span<(int People, int Unhappy)> byType

@@ -77,8 +77,8 @@ public sealed class Person
     internal static int TraitsTakenUp { get; private set; }
 
     /// <summary>
-    /// What a lockdown's start and end run for every citizen of a region at once, rarely: compiled optimised at once,
-    /// and ahead by the shelters.
+    /// What a lockdown's start and end run for every citizen of a region at once, rarely: compiled optimised at once
+    /// (see <see cref="RareCode"/>).
     /// </summary>
     internal static readonly string[] LockdownChanges =
     [
