@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Velmora.Engine;
 
 /// <summary>
@@ -6,12 +9,15 @@ namespace Velmora.Engine;
 /// </summary>
 public abstract partial class Component : SceneObject
 {
+    private static readonly ConcurrentDictionary<Type, bool> MovedHearing = new();
+
     private bool isCreated;
     private bool isStarted;
     private bool isBeingDestroyed;
 
     /// <summary>The number of this component's current entry in each update hook's list; 0 while it has none.</summary>
     internal UpdateTickets updateTickets;
+    internal UpdateSlots updateSlots;
 
     public Entity Entity { get; private set; } = null!;
 
@@ -29,6 +35,24 @@ public abstract partial class Component : SceneObject
 
     /// <summary>True between the enable hook and the disable hook.</summary>
     public bool IsActiveAndEnabled { get; private set; }
+
+    /// <summary>
+    /// An idle component gets no update hooks (fixed, frame, late) until it is set busy again, and keeps its place
+    /// among the others meanwhile: set busy during a pass, it is updated when the pass reaches it. For components that
+    /// spend most frames with nothing to do, so that those frames do not visit them.
+    /// </summary>
+    protected internal bool IsIdle
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            UpdateLoop.SetIdle(this, value);
+        }
+    }
 
     /// <summary>Lower numbers update first; equal ones in the order in which they were enabled.</summary>
     protected internal virtual int UpdateOrder => 0;
@@ -74,8 +98,15 @@ public abstract partial class Component : SceneObject
     /// </summary>
     protected internal virtual void OnMoved() { }
 
+    /// <summary>Whether the component's kind overrides <see cref="OnMoved"/>, and so needs to hear of moves.</summary>
+    internal bool HearsMoves => MovedHearing.GetOrAdd(GetType(), HasOwnOnMoved);
+
     /// <summary>A child was added, removed, reordered or switched. Called in any state.</summary>
     protected internal virtual void OnChildrenChanged() { }
+
+    private static bool HasOwnOnMoved(Type type) =>
+        type.GetMethod(nameof(OnMoved), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType
+        != typeof(Component);
 
     internal void AttachTo(Entity entity)
     {

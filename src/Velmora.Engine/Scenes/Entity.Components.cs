@@ -4,6 +4,14 @@ public sealed partial class Entity
 {
     private readonly List<Component> components = [];
 
+    /// <summary>
+    /// The first component that hears of moves, then the others, in the order of <see cref="components"/>. A move
+    /// reaches only these, so that it does not fetch every component of every entity below it; most entities have
+    /// one at most, which needs no list.
+    /// </summary>
+    private Component? movedListener;
+    private List<Component>? otherMovedListeners;
+
     public ListView<Component> Components => new(components);
 
     /// <summary>
@@ -28,6 +36,7 @@ public sealed partial class Entity
 
         components.Add(component);
         MarkTreeChanged();
+        HearMovesOf(component);
         component.AttachTo(this);
         return component;
     }
@@ -101,10 +110,34 @@ public sealed partial class Entity
     public T? FindInParents<T>()
         where T : class => Get<T>() ?? Parent?.FindInParents<T>();
 
+    private void HearMovesOf(Component component)
+    {
+        if (!component.HearsMoves)
+            return;
+
+        if (movedListener is null)
+            movedListener = component;
+        else
+            (otherMovedListeners ??= []).Add(component);
+    }
+
     internal void Remove(Component component)
     {
         components.Remove(component);
         MarkTreeChanged();
+        if (component != movedListener)
+        {
+            otherMovedListeners?.Remove(component);
+        }
+        else if (otherMovedListeners is [var next, ..])
+        {
+            movedListener = next;
+            otherMovedListeners.RemoveAt(0);
+        }
+        else
+        {
+            movedListener = null;
+        }
     }
 
     private void MarkTreeChanged()

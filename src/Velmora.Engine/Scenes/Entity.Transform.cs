@@ -244,7 +244,11 @@ public sealed partial class Entity
         isWorldPoseStale = true;
         foreach (Entity child in children)
             child.InvalidateWorldPose();
-        foreach (Component component in components)
+        movedListener?.OnMoved();
+        if (otherMovedListeners is null)
+            return;
+
+        foreach (Component component in otherMovedListeners)
             component.OnMoved();
     }
 

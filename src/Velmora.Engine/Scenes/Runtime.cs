@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
 using Velmora.Engine.Ui;
 
@@ -8,6 +9,7 @@ namespace Velmora.Engine;
 public static class Runtime
 {
     private const int AfterCameras = 1000;
+    private const string CullingChecks = "Culling spheres";
 
     private static FrameSystem[] systems =
     [
@@ -46,7 +48,11 @@ public static class Runtime
         RoutineScheduler.Resume(WaitKind.Frame);
         Tween.AdvanceAll();
         RunSystems(FramePhase.Animation);
+        UpdateLoop.StartQueued();
+        CullingSpheres.BeginLateUpdate();
         UpdateLoop.Run(Hook.LateUpdate);
+        using (FrameProfile.Time(CullingChecks))
+            CullingSpheres.Check();
         RunSystems(FramePhase.Presentation);
         RunSystems(FramePhase.Draw);
 

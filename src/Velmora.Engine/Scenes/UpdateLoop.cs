@@ -23,6 +23,12 @@ internal static class UpdateLoop
             list.Remove(component);
     }
 
+    public static void SetIdle(Component component, bool idle)
+    {
+        foreach (UpdateList list in ListsOf(component.GetType()))
+            list.SetIdle(component, idle);
+    }
+
     public static void StartQueued()
     {
         for (int i = 0; i < unstarted.Count; i++)

@@ -30,6 +30,14 @@ public sealed class BezierSpline : Component
     private int segmentCount;
     private float[] lengthToSample = [];
     private int sampleCount;
+    private float length;
+
+    /// <summary>Where the last search of the length table ended, where the next one along a followed path starts.</summary>
+    private int searchedSample;
+
+    /// <summary>A copy of the segment last evaluated, which a follower stays on for several frames; -1 for none.</summary>
+    private int copiedSegment = -1;
+    private CubicBezier segmentCopy;
     private bool isStale = true;
     private bool isReleased;
 
@@ -51,7 +59,7 @@ public sealed class BezierSpline : Component
 
     public int Count => keepsPoints ? keptCount : Measured().children.Count;
 
-    public float Length => Measured().sampleCount == 0 ? 0f : lengthToSample[sampleCount - 1];
+    public float Length => Measured().length;
 
     /// <summary>A child point; a spline that keeps its points has none (<see cref="PositionOf"/> serves both).</summary>
     public BezierPoint this[int index] => Measured().children[index];
@@ -158,7 +166,7 @@ public sealed class BezierSpline : Component
     public void MakeStraight() => SetHandles(smooth: false);
 
     public Vector3 GetPoint(float t) =>
-        Locate(t, out int segment, out float within) ? segments[segment].PointAt(within)
+        Locate(t, out int segment, out float within) ? Segment(segment).PointAt(within)
         : Count > 0 ? PositionOf(0)
         : Entity.Position;
 
@@ -175,12 +183,12 @@ public sealed class BezierSpline : Component
     /// <summary>The position t that lies a share (0..1) of the length along the curve.</summary>
     public float TAtShareOfLength(float share)
     {
-        float distance = Wrap(share) * Length;
-        if (distance <= 0f || distance >= Length)
+        float length = Length;
+        float distance = Wrap(share) * length;
+        if (distance <= 0f || distance >= length)
             return Wrap(share);
 
-        int found = Array.BinarySearch(lengthToSample, 0, sampleCount, distance);
-        int before = found >= 0 ? found : ~found - 1;
+        int before = SampleBefore(distance);
         return (before + Maths.InverseLerp(lengthToSample[before], lengthToSample[before + 1], distance))
             / (sampleCount - 1);
     }
@@ -228,7 +236,7 @@ public sealed class BezierSpline : Component
     protected override void OnDestroy()
     {
         isReleased = true;
-        (keptCount, segmentCount, sampleCount) = (0, 0, 0);
+        (keptCount, segmentCount, sampleCount, length, copiedSegment) = (0, 0, 0, 0f, -1);
         PooledArrays<KeptPoint>.Return(kept);
         PooledArrays<CubicBezier>.Return(segments);
         PooledArrays<float>.Return(lengthToSample);
@@ -242,6 +250,33 @@ public sealed class BezierSpline : Component
         !float.IsFinite(t) ? 0f
         : Loop && t is < 0f or > 1f ? Maths.Repeat(t, 1f)
         : Maths.Clamp01(t);
+
+    private ref readonly CubicBezier Segment(int index)
+    {
+        if (index != copiedSegment)
+            (segmentCopy, copiedSegment) = (segments[index], index);
+        return ref segmentCopy;
+    }
+
+    /// <summary>The last sample at or before a distance along the curve, as a binary search of the table finds it.</summary>
+    /// <remarks>
+    /// A follower asks for a place a little further on each frame, so the samples round the last answer are tried
+    /// first: a distance strictly between two neighbours has one place in the sorted table, which any search finds.
+    /// A distance equal to a sample, or not a number, goes to the binary search itself, whose pick among equal samples
+    /// is its own.
+    /// </remarks>
+    private int SampleBefore(float distance)
+    {
+        float[] table = lengthToSample;
+        for (int before = searchedSample, last = Math.Min(before + 1, sampleCount - 2); before <= last; before++)
+        {
+            if ((uint)before < (uint)(sampleCount - 1) && table[before] < distance && distance < table[before + 1])
+                return searchedSample = before;
+        }
+
+        int found = Array.BinarySearch(table, 0, sampleCount, distance);
+        return searchedSample = found >= 0 ? found : ~found - 1;
+    }
 
     private bool Locate(float t, out int segment, out float within)
     {
@@ -348,6 +383,7 @@ public sealed class BezierSpline : Component
             return this;
 
         isStale = false;
+        copiedSegment = -1;
         int pointCount = keepsPoints ? keptCount : GatherChildren();
         int count = Loop && pointCount > 1 ? pointCount : Math.Max(pointCount - 1, 0);
 
@@ -356,18 +392,19 @@ public sealed class BezierSpline : Component
         PooledArrays<float>.Grow(ref lengthToSample, count * SamplesPerSegment + 1, 0);
         (segmentCount, sampleCount) = (0, 1);
         lengthToSample[0] = 0f;
-        if (count == 0)
-            return this;
-
-        Knot first = KnotAt(0);
-        Knot from = first;
-        for (int i = 0; i < count; i++)
+        if (count > 0)
         {
-            Knot to = i + 1 < pointCount ? KnotAt(i + 1) : first;
-            AddSegment(from, to);
-            from = to;
+            Knot first = KnotAt(0);
+            Knot from = first;
+            for (int i = 0; i < count; i++)
+            {
+                Knot to = i + 1 < pointCount ? KnotAt(i + 1) : first;
+                AddSegment(from, to);
+                from = to;
+            }
         }
 
+        length = lengthToSample[sampleCount - 1];
         return this;
     }
 

@@ -80,6 +80,113 @@ public class CameraTests : CoreTest
     }
 
     [Theory]
+    [InlineData("the camera moves")]
+    [InlineData("the camera turns")]
+    [InlineData("the camera narrows its view")]
+    [InlineData("another camera takes over")]
+    [InlineData("a sphere moves")]
+    [InlineData("their parent moves")]
+    [InlineData("a sphere grows")]
+    [InlineData("a sphere is switched off, moved and on")]
+    [InlineData("a sphere's entity is hidden, moved and shown")]
+    public void CullingSpheresFollowEveryChangeOfWhatTheySee(string change)
+    {
+        float[] bands = [0, 2000, 4400, 7000];
+        var town = new Entity("Town");
+        var seen = new List<(CullingSphere Sphere, CullingEvent Change)>();
+        CullingSphere[] spheres =
+        [
+            .. new Vector3[]
+            {
+                new(0, 0, 500),
+                new(300, 0, 2000),
+                new(-900, 0, 1950),
+                new(0, 0, 4300),
+                new(2500, 0, 4000),
+            }
+                .Select(place => new Entity("Building", town) { Position = place })
+                .Select(entity =>
+                {
+                    CullingSphere sphere = null!;
+                    sphere = entity.Add(new CullingSphere(20, bands, report => seen.Add((sphere, report))));
+                    return sphere;
+                }),
+        ];
+        Step();
+        var before = spheres.Select(sphere => Plain(sphere, bands)).ToList();
+        seen.Clear();
+
+        CullingSphere one = spheres[1];
+        switch (change)
+        {
+            case "the camera moves":
+                camera.Entity.Position = new Vector3(0, 0, -300);
+                break;
+            case "the camera turns":
+                camera.Entity.EulerAngles = new Vector3(0, 30, 0);
+                break;
+            case "the camera narrows its view":
+                camera.FieldOfView = 10;
+                break;
+            case "another camera takes over":
+                new Entity { Position = new Vector3(0, 0, 3000), EulerAngles = new Vector3(0, 180, 0) }.Add(
+                    new Camera()
+                );
+                break;
+            case "a sphere moves":
+                one.Entity.Position = new Vector3(0, 0, -500);
+                break;
+            case "their parent moves":
+                town.Position = new Vector3(0, 0, 2500);
+                break;
+            case "a sphere grows":
+                one.Radius = 300;
+                break;
+            case "a sphere is switched off, moved and on":
+                one.Enabled = false;
+                Step();
+                one.Entity.Position = new Vector3(0, 0, 6000);
+                Step();
+                one.Enabled = true;
+                break;
+            case "a sphere's entity is hidden, moved and shown":
+                one.Entity.SetActive(false);
+                Step();
+                one.Entity.Position = new Vector3(0, 0, 6000);
+                Step();
+                one.Entity.SetActive(true);
+                break;
+        }
+        Step();
+
+        var after = spheres.Select(sphere => Plain(sphere, bands)).ToList();
+        Assert.NotEqual(before, after);
+        Assert.Equal(after, spheres.Select(sphere => (sphere.IsVisible, sphere.Band)));
+
+        // Each sphere whose answer changed reported it once, in the order the spheres were made, and no other did.
+        var changed = spheres.Where((_, i) => before[i] != after[i]).ToList();
+        Assert.Equal(changed, seen.Select(report => report.Sphere));
+        Assert.All(seen, report =>
+            Assert.Equal(Plain(report.Sphere, bands), (report.Change.IsVisible, report.Change.Band))
+        );
+
+        // And nothing more while nothing changes.
+        seen.Clear();
+        Step(3);
+        Assert.Empty(seen);
+    }
+
+    /// <summary>What a sphere's check gives, worked out afresh from the main camera as it stands.</summary>
+    private static (bool IsVisible, int Band) Plain(CullingSphere sphere, float[] bands)
+    {
+        Camera main = Camera.Main!;
+        Vector3 center = sphere.Entity.Position;
+        float distance = Math.Max(0, Vector3.Distance(center, main.Entity.Position) - sphere.Radius);
+        int band = bands.Count(limit => distance >= limit);
+        return (band < bands.Length && main.Frustum.Intersects(new Bounds(center, new Vector3(sphere.Radius))), band);
+    }
+
+    [Theory]
     [InlineData(10, 55)]
     [InlineData(60, 30)]
     [InlineData(800, 55)]

@@ -124,6 +124,23 @@ public class DrawListTests : CoreTest
     }
 
     [Fact]
+    public void AnOpacityGivenWhenDrawnIsReadAtEachDrawing()
+    {
+        MeshRenderer glow = Cube(50);
+        glow.Tint = new Color(1, 0.5f, 0.25f, 0.8f);
+        float opacity = 0.3f;
+        glow.OpacityWhenDrawn = () => opacity;
+
+        Vector4 Drawn() => Batches()[0].Instances[0].Tint;
+        Assert.Equal(LinearColor.Of(glow.Tint) with { W = 0.3f }, Drawn());
+        opacity = 0.9f;
+        Assert.Equal(0.9f, Drawn().W);
+
+        glow.OpacityWhenDrawn = null;
+        Assert.Equal(LinearColor.Of(glow.Tint), Drawn());
+    }
+
+    [Fact]
     public void TheLightsLargestOnScreenAreChosen()
     {
         foreach (float z in new[] { 400f, -200, 100, 300, 200 })

@@ -146,6 +146,82 @@ public sealed class LifeCycleTests : CoreTest
     }
 
     [Fact]
+    public void AnIdleComponentIsPassedOverAndWakesInItsPlace()
+    {
+        var updated = new List<string>();
+        Probe[] probes = [.. "abcd".Select(name => NewProbe(name.ToString()))];
+        foreach (Probe probe in probes)
+            probe.Updating = () => updated.Add(probe.Entity.Name);
+        (Probe a, Probe b, Probe c, Probe d) = (probes[0], probes[1], probes[2], probes[3]);
+
+        string Frame()
+        {
+            updated.Clear();
+            Step();
+            return string.Join(" ", updated);
+        }
+
+        Assert.Equal("a b c d", Frame());
+        (b.IsIdle, c.IsIdle) = (true, true);
+        Assert.Equal("a d", Frame());
+
+        // Woken by one before it, it is updated in the same pass; by one after it, from the next pass on.
+        a.Updating = () =>
+        {
+            updated.Add("a");
+            c.IsIdle = false;
+        };
+        d.Updating = () =>
+        {
+            updated.Add("d");
+            b.IsIdle = false;
+        };
+        Assert.Equal("a c d", Frame());
+        Assert.Equal("a b c d", Frame());
+
+        // Idleness outlasts being switched off and on; being switched on still counts as joining last.
+        d.Updating = () => updated.Add("d");
+        b.IsIdle = true;
+        b.Enabled = false;
+        b.Enabled = true;
+        Assert.Equal("a c d", Frame());
+        b.IsIdle = false;
+        Assert.Equal("a c d b", Frame());
+    }
+
+    [Fact]
+    public void AMoveReachesTheComponentsThatHearOfMovesInTheirOrder()
+    {
+        var parent = new Entity("Parent");
+        var child = new Entity("Child", parent);
+        NewProbe("Probe", child);
+        MoveListener a = child.Add(new MoveListener(Trace, "a"));
+        MoveListener b = child.Add(new MoveListener(Trace, "b"));
+        parent.Add(new MoveListener(Trace, "p"));
+
+        void Move()
+        {
+            parent.Position += Vector3.One;
+            _ = child.Position;
+        }
+
+        _ = child.Position;
+        Trace.Clear();
+        Move();
+        AssertTrace("a b p");
+
+        b.DestroyNow();
+        child.Add(new MoveListener(Trace, "c"));
+        Move();
+        AssertTrace("a c p");
+
+        a.DestroyNow();
+        child.Add(new MoveListener(Trace, "d"));
+        Move();
+        AssertTrace("c d p");
+    }
+
+    [Fact]
     public void AFailingHookStopsATestButNotTheGame()
     {
         NewProbe("bad").Updating = () => throw new InvalidOperationException();
@@ -172,5 +248,10 @@ public sealed class LifeCycleTests : CoreTest
         AssertNear(new Vector3(12f, 0f, 0f), child.Position);
         AssertNear(Vector3.Right, child.Forward);
         AssertNear(new Vector3(2f), child.LocalScale);
+    }
+
+    private sealed class MoveListener(List<string> trace, string name) : Component
+    {
+        protected internal override void OnMoved() => trace.Add(name);
     }
 }

@@ -175,6 +175,56 @@ public sealed class BezierSplineTests : CoreTest
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFollowedPathFindsTheSamePlacesAsOneAskedOutOfTurn(bool loop)
+    {
+        // A repeated point makes a stretch of no length, whose samples are equal.
+        var random = new Random(11);
+        Vector3[] points = [.. Enumerable.Range(0, 30).Select(_ => Next(random) * 900f)];
+        points[12] = points[11];
+        var followed = BezierSpline.Kept(new Entity(), points, loop);
+        var asked = BezierSpline.Kept(new Entity(), points, loop);
+
+        void Compare(float share)
+        {
+            // Half the path away first, so that the second spline's answers come from a search of its own.
+            asked.GetPoint(asked.TAtShareOfLength(share + 0.5f));
+            float t = followed.TAtShareOfLength(share);
+            Assert.Equal(asked.TAtShareOfLength(share), t);
+            asked.GetPoint(t + 0.5f);
+            Assert.Equal(asked.GetPoint(t), followed.GetPoint(t));
+        }
+
+        // Along the path in steps of a frame, back, across, past both ends and onto every sample.
+        for (float share = 0f; share <= 1f; share += 0.0007f)
+            Compare(share);
+        for (float share = 1f; share >= 0f; share -= 0.013f)
+            Compare(share);
+        foreach (float share in new[] { 0.9f, 0.1f, 0.5f, -0.2f, 1.3f, 0f, 1f, float.NaN })
+            Compare(share);
+        for (int sample = 0; sample <= 29 * 12; sample++)
+            Compare(followed.ShareOfLengthAt(sample / (29f * 12f)));
+
+        // Reshaped under the follower, on the stretch it is on: the places are those of the new curve.
+        Compare(0.3f);
+        followed.Entity.LocalScale = asked.Entity.LocalScale = new Vector3(0.5f);
+        for (float share = 0.3f; share <= 0.6f; share += 0.001f)
+            Compare(share);
+        followed.ClearKeptPoints();
+        asked.ClearKeptPoints();
+        foreach (Vector3 point in points.Take(6))
+        {
+            followed.Keep(point);
+            asked.Keep(point);
+        }
+        followed.MakeSmooth();
+        asked.MakeSmooth();
+        for (float share = 0.5f; share <= 1f; share += 0.002f)
+            Compare(share);
+    }
+
     private static BezierSpline Posed(Entity frame, float scale, Func<Entity, BezierSpline> make) =>
         make(new Entity("Path", frame) { LocalPosition = new(-12.5f, 4f, 30f), LocalScale = new(scale) });
 

@@ -335,6 +335,44 @@ public sealed class StatisticsTests
     }
 
     [Fact]
+    public void TheBuildingTablesShowTheSameRowsWhenTheyWereMadeAheadOfTheUpdateAsWhenItMadeThem()
+    {
+        UnitType[] kinds = [UnitType.WaterTower, UnitType.WindPowerPlant, UnitType.Apartments];
+        List<string> Rows(bool madeAhead)
+        {
+            using var game = GameHarness.LandedColony();
+            var stats = game.Main.m_statsManager;
+            var (info, health) = (stats.statsUI!.tableBuildingInfo, stats.statsUI.tableBuildingHealth);
+            stats.OnShowStatsPanel(1);
+            foreach (var kind in kinds)
+                game.Raise<BaseUnit>(kind);
+            int lacking = game.Units.m_Units.Count(pair =>
+                pair.Key != UnitType.PrincipleRover && pair.Value.Count > 0 && !info.DoesEntryExist(pair.Key)
+            );
+            int rows = info.entries.Count + lacking;
+            Assert.True(lacking >= kinds.Length);
+            if (madeAhead)
+            {
+                game.Play(1);
+                Assert.Equal((lacking, lacking), (info.SpareRowCount, health.SpareRowCount));
+                game.Play(1);
+                Assert.Equal((lacking, lacking), (info.SpareRowCount, health.SpareRowCount));
+            }
+
+            stats.OnShowStatsPanel(1);
+            Assert.Equal((rows, 0, 0), (info.entries.Count, info.SpareRowCount, health.SpareRowCount));
+            return [.. new[] { info, health }.SelectMany(table => table.Table.Body.Entity.Children).Select(Describe)];
+        }
+
+        Assert.Equal(Rows(madeAhead: false), Rows(madeAhead: true));
+    }
+
+    /// <summary>A row as the panel shows it: its kind, whether it is shown, its shade and its texts.</summary>
+    private static string Describe(Engine.Entity row) =>
+        $"{row.Name} {row.IsActive} {row.Get<StatTableEntryUI>()!.Color} "
+        + string.Join(" | ", row.FindAll<Label>(includeInactive: true).Select(label => label.Text));
+
+    [Fact]
     public void AnOverallRecordAveragesHealthOverTheLevelsAtWhichTheTypeStood()
     {
         using var game = GameHarness.LandedColony();

@@ -5,45 +5,63 @@ public readonly record struct CullingEvent(bool IsVisible, bool WasVisible, int 
 
 /// <summary>
 /// Reports when a sphere around its entity enters or leaves the main camera's view or a distance band. Band i lies below
-/// distance i; beyond the last distance the sphere counts as out of view. The first look is always reported.
+/// distance i; beyond the last distance the sphere counts as out of view. The first look is always reported. The band
+/// distances are read as given, and are not to be changed afterwards.
 /// </summary>
+/// <remarks>
+/// The spheres are checked together after the late updates, once the camera has taken its place, in the order in which
+/// they were enabled (<see cref="CullingSpheres"/>).
+/// </remarks>
 public sealed class CullingSphere(float radius, float[] bandDistances, Action<CullingEvent> onChanged) : Component
 {
-    // One frustum serves all spheres of a frame.
-    private static (int Frame, Camera? Camera) frustumOf;
-    private static Frustum frustum;
+    private bool isStarted;
 
-    private bool hasReported;
-
-    public float Radius { get; set; } = radius;
+    public float Radius
+    {
+        get;
+        set
+        {
+            field = value;
+            CullingSpheres.MarkMoved(this);
+        }
+    } = radius;
 
     public bool IsVisible { get; private set; }
 
     public int Band { get; private set; } = bandDistances.Length;
 
-    /// <summary>After the camera has taken its place.</summary>
-    protected internal override int UpdateOrder => 1001;
+    internal float[] BandDistances => bandDistances;
 
-    protected override void OnLateUpdate()
+    internal bool HasReported { get; private set; }
+
+    /// <summary>Where the sphere stands among the checked ones; -1 while it is not checked.</summary>
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>As with a hook, a handler's exception is logged and the other spheres are still checked.</summary>
+    internal void Report(CullingEvent change)
     {
-        if (Camera.Main is not Camera camera)
-            return;
-
-        if (frustumOf != (Time.Frame, camera))
-            (frustumOf, frustum) = ((Time.Frame, camera), camera.Frustum);
-
-        Vector3 center = Entity.Position;
-        float distance = Math.Max(0, Vector3.Distance(center, camera.Entity.Position) - Radius);
-        int band = 0;
-        while (band < bandDistances.Length && distance >= bandDistances[band])
-            band++;
-
-        bool isVisible = band < bandDistances.Length && frustum.Intersects(new Bounds(center, new Vector3(Radius)));
-        if (hasReported && isVisible == IsVisible && band == Band)
-            return;
-
-        var change = new CullingEvent(isVisible, IsVisible, band, Band);
-        (IsVisible, Band, hasReported) = (isVisible, band, true);
-        onChanged(change);
+        (IsVisible, Band, HasReported) = (change.IsVisible, change.Band, true);
+        try
+        {
+            onChanged(change);
+        }
+        catch (Exception exception) when (Runtime.Survives(exception)) { }
     }
+
+    // Checked from its first frame on, while enabled, as an update hook would be.
+    protected override void OnStart()
+    {
+        isStarted = true;
+        CullingSpheres.Join(this);
+    }
+
+    protected override void OnEnable()
+    {
+        if (isStarted)
+            CullingSpheres.Join(this);
+    }
+
+    protected override void OnDisable() => CullingSpheres.Leave(this);
+
+    protected internal override void OnMoved() => CullingSpheres.MarkMoved(this);
 }

@@ -18,6 +18,7 @@ public sealed partial class ParticleEmitter
     {
         isStarting |= !IsPlaying;
         IsPlaying = true;
+        IsIdle = false;
     }
 
     /// <summary>Ends the stream; living particles fly on.</summary>
@@ -48,8 +49,13 @@ public sealed partial class ParticleEmitter
         while (particles.TryPeek(out Particle oldest) && clock - oldest.Birth >= oldest.Lifetime)
             particles.Dequeue();
 
+        // With nothing alive and nothing to give off, it rests until it plays or emits again; only differences of
+        // its clock count, so the clock may stand still meanwhile.
         if (!IsPlaying)
+        {
+            IsIdle = particles.Count == 0;
             return;
+        }
         if (isStarting)
             Begin();
 
@@ -100,6 +106,7 @@ public sealed partial class ParticleEmitter
         if (count <= 0)
             return;
 
+        IsIdle = false;
         Matrix4x4 world = Entity.WorldMatrix;
         float scale = world.X.AsVector3().Length();
         Vector3 position = world.Translation;

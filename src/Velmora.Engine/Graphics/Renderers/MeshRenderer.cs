@@ -37,6 +37,12 @@ public sealed class MeshRenderer : Renderer
         }
     } = Color.White;
 
+    /// <summary>
+    /// When set, gives the tint's opacity each time the renderer is drawn, in place of the tint's own: for a glow that
+    /// wavers with the clock, worked out only when it is drawn rather than every frame.
+    /// </summary>
+    public Func<float>? OpacityWhenDrawn { get; set; }
+
     public override Bounds Bounds
     {
         get
@@ -58,6 +64,14 @@ public sealed class MeshRenderer : Renderer
     protected internal override void Submit(DrawList list)
     {
         if (Mesh is not null)
-            list.Add(Mesh, Material, Values, new Instance(Entity.WorldMatrix, linearTint));
+            list.Add(
+                Mesh,
+                Material,
+                Values,
+                new Instance(
+                    Entity.WorldMatrix,
+                    OpacityWhenDrawn is { } opacity ? linearTint with { W = opacity() } : linearTint
+                )
+            );
     }
 }

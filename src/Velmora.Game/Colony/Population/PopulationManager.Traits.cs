@@ -13,7 +13,7 @@ public sealed partial class PopulationManager
     public int GetPersonalityTrait(Person person, PersonalityTrait trait)
     {
         if (!person.currentPersonalityTrait.TryGetValue(trait, out var value))
-            person.currentPersonalityTrait[trait] = value = GetPersonalityTraitByPersonality(person.personality, trait);
+            person.TakeUpTrait(trait, value = GetPersonalityTraitByPersonality(person.personality, trait));
         return value;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora;
 
 /// <summary>Collects every manager's share of a colony save.</summary>
@@ -70,6 +72,12 @@ internal static class ColonyGatherer
         colony.sectorFlowData = main.m_SectorFlowController.GetSaveableData();
     }
 
+    /// <summary>
+    /// Compiled fully at its first call, in the rehearsal: it runs once a save but goes round every building, so the
+    /// runtime would otherwise compile an optimised copy of each of its loops in the middle of a later save, 10 ms or
+    /// so each.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void GatherBuildings(ReferenceClass main, ColonySaveData colony)
     {
         var records = main.m_GameManager.keptBuildingRecords;

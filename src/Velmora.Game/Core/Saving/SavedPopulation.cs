@@ -15,10 +15,34 @@ internal sealed class SavedPopulation
     private readonly List<int> keys = [];
     private readonly List<SavedPerson> people = [];
     private readonly List<SavedTrait> traits = [];
+
+    /// <summary>
+    /// The citizens' records of the last file, filled afresh for the next. Made anew for every save, those of a large
+    /// colony (11 MB at 22,000 citizens) lived just as long as the file took to write, long enough for the young
+    /// collections that fell meanwhile to carry them into the older generations, one collection after another.
+    /// </summary>
+    private readonly List<Person> records = [];
     private PopulationData rest = null!;
+
+    private const int BytesWrittenAheadAFrame = 256 << 10;
+
+    /// <summary>How much of the people's and the traits' storage has been written since it was made.</summary>
+    private (int Capacity, int Written) peopleWritten;
+    private (int Capacity, int Written) traitsWritten;
 
     /// <summary>The number of citizens for whom room was last made.</summary>
     private int preparedFor = -1;
+
+    /// <summary>The citizens' traits as last counted, and <see cref="Person.TraitsTakenUp"/> at that moment.</summary>
+    private int traitsCounted;
+    private int traitsTakenUpAt;
+
+    /// <summary>
+    /// Whether the traits' room holds all the traits there can be: those counted and every one taken up since, some of
+    /// which may belong to citizens who have gone since.
+    /// </summary>
+    private bool HasRoomForTraits =>
+        traitsCounted + unchecked(Person.TraitsTakenUp - traitsTakenUpAt) <= traits.Capacity;
 
     private SavedPopulation() { }
 
@@ -27,6 +51,7 @@ internal sealed class SavedPopulation
     public static SavedPopulation Take(PopulationData population)
     {
         var saved = Interlocked.Exchange(ref spare, null) ?? new();
+        int traitsTakenUp = Person.TraitsTakenUp;
         saved.rest = population.CopyWithoutPeople();
         var people = population.peopleDictionary;
         int count = people.Count;
@@ -40,6 +65,7 @@ internal sealed class SavedPopulation
             savedKeys[i] = keys[i];
             values[i].CopyValues(ref savedPeople[i], saved.traits);
         }
+        (saved.traitsCounted, saved.traitsTakenUpAt) = (saved.traits.Count, traitsTakenUp);
         return saved;
     }
 
@@ -50,20 +76,53 @@ internal sealed class SavedPopulation
     public static void Prepare(PopulationData population)
     {
         // Counted again only once the population has outgrown the last count by a sixteenth, and made room for an
-        // eighth more, so that a growing colony is not counted every frame.
+        // eighth more, so that a growing colony is not counted every frame. Citizens take up their traits as they
+        // first read them, mostly after they have arrived, so the traits' room follows the traits taken up since the
+        // last count: it was a quarter of what a grown colony's first save needed, and grew twice in the save.
         var people = population.peopleDictionary;
         if (spare is { } ready && people.Count <= ready.preparedFor + ready.preparedFor / 16)
+        {
+            if (!ready.HasRoomForTraits)
+                ready.MakeRoomForTraits(ready.traitsCounted + unchecked(Person.TraitsTakenUp - ready.traitsTakenUpAt));
+            WriteAhead(ready.people, ref ready.peopleWritten);
+            WriteAhead(ready.traits, ref ready.traitsWritten);
             return;
+        }
 
         var saved = spare ?? new();
+        int traitsTakenUp = Person.TraitsTakenUp;
         int traits = 0;
         foreach (var person in people.Values)
             traits += person.currentPersonalityTrait.Count;
         saved.preparedFor = people.Count;
+        (saved.traitsCounted, saved.traitsTakenUpAt) = (traits, traitsTakenUp);
         saved.keys.EnsureCapacity(people.Count + people.Count / 8);
         saved.people.EnsureCapacity(people.Count + people.Count / 8);
-        saved.traits.EnsureCapacity(traits + traits / 8);
+        saved.MakeRoomForTraits(traits);
         spare = saved;
+    }
+
+    private void MakeRoomForTraits(int count) => traits.EnsureCapacity(count + count / 8);
+
+    /// <summary>
+    /// Writes a little more of a list's storage each frame until all of it has been written once. Storage that the
+    /// runtime has just taken from the system is not written until it is used, and the first write to each page of it
+    /// stops the thread: the first save to copy a grown colony's citizens met that for all of their 5 MB, 4 to 5 ms.
+    /// </summary>
+    private static void WriteAhead<T>(List<T> list, ref (int Capacity, int Written) progress)
+    {
+        if (list.Capacity != progress.Capacity)
+            progress = (list.Capacity, list.Count);
+        if (progress.Written >= progress.Capacity)
+            return;
+
+        int count = list.Count;
+        int start = Math.Max(progress.Written, count);
+        int end = Math.Min(start + Math.Max(BytesWrittenAheadAFrame / Unsafe.SizeOf<T>(), 1), progress.Capacity);
+        CollectionsMarshal.SetCount(list, end);
+        CollectionsMarshal.AsSpan(list)[start..end].Clear();
+        CollectionsMarshal.SetCount(list, count);
+        progress.Written = end;
     }
 
     /// <summary>The record as the file holds it; beside the game. The copy is then given back for the next save.</summary>
@@ -75,9 +134,16 @@ internal sealed class SavedPopulation
         for (int i = 0; i < people.Count; i++)
         {
             ref readonly var person = ref CollectionsMarshal.AsSpan(people)[i];
-            population.peopleDictionary.Add(keys[i], new Person(person, traitsLeft[..person.traitCount]));
+            var traitsOf = traitsLeft[..person.traitCount];
+            if (i < records.Count)
+                records[i].Refill(person, traitsOf);
+            else
+                records.Add(new Person(person, traitsOf));
+            population.peopleDictionary.Add(keys[i], records[i]);
             traitsLeft = traitsLeft[person.traitCount..];
         }
+
+        // Records beyond a colony that has shrunk stay kept, for when it grows again, but are not in the file.
 
         Discard();
         return population;

@@ -20,7 +20,15 @@ public sealed class BuildingAnimator : Component
 
     private float speed = 1;
     private float elapsed;
-    private bool isPlaying;
+
+    public BuildingAnimator() => IsIdle = true;
+
+    /// <summary>A stopped part rests from the frame updates until it is started again.</summary>
+    private bool isPlaying
+    {
+        get => !IsIdle;
+        set => IsIdle = !value;
+    }
 
     public enum MovementType
     {

@@ -5,6 +5,9 @@ public sealed partial class StatsManager
 {
     private const int Levels = principleRoverFinalLevel;
 
+    /// <summary>Whether a kind of building may stand that has no row in the tables yet and none made ahead.</summary>
+    private bool mayLackRows = true;
+
     public BuildingStatsData GetBuildingStatsForLevel(UnitType type, int level) =>
         RecordsOf(type)[Maths.Clamp(level, principleRoverStartLevel, principleRoverFinalLevel) - 1];
 
@@ -111,6 +114,30 @@ public sealed partial class StatsManager
                 continue;
             RefreshType(type, units, level);
         }
+    }
+
+    /// <summary>
+    /// Makes the tables' rows for the kinds of building that stand and have none, one of each table a frame, out of
+    /// sight until the figures are next brought up to date. Left to a save, making a grown colony's fifty-odd pairs of
+    /// rows held it for 2 to 26 ms.
+    /// </summary>
+    private void MakeRowsAhead()
+    {
+        if (!mayLackRows || tableBuildingsInfo is not { } info || tableBuildingsHealth is not { } health)
+            return;
+
+        int lacking = 0;
+        foreach (var (type, units) in Main.m_UnitManager.m_Units)
+        {
+            if (type != UnitType.PrincipleRover && units.Count > 0 && !info.DoesEntryExist(type))
+                lacking++;
+        }
+
+        if (info.SpareRowCount < lacking)
+            info.MakeSpareRow();
+        if (health.SpareRowCount < lacking)
+            health.MakeSpareRow();
+        mayLackRows = info.SpareRowCount < lacking || health.SpareRowCount < lacking;
     }
 
     private void RefreshType(UnitType type, List<BaseUnit> units, int level)

@@ -128,6 +128,7 @@ public sealed partial class StatsManager
     /// <summary>A restored colony is judged at once, and samples its buildings as a new one does.</summary>
     private void OnGameLoaded()
     {
+        mayLackRows = true;
         stylePointsStat.value = Main.m_shopItemManager.currentStylePoints;
         UpdateStylePoints();
         StartFetchingStats();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora;
 
 /// <summary>The figures that other managers keep as totals, brought up to date when the panel shows a level.</summary>
@@ -51,6 +53,11 @@ public sealed partial class StatsManager
             OnShowStatsPanel(currentPrincipleRoverLevel);
     }
 
+    /// <summary>
+    /// Compiled fully at its first call: it runs at each save and goes round every building, so the runtime would
+    /// otherwise stop a later save to compile an optimised copy of its loop.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void UpdateAverageLevelOfAllBuildings()
     {
         int levels = 0;

@@ -15,6 +15,7 @@ public sealed partial class StatsManager
 
     private void UnitAdded(BaseUnit unit)
     {
+        mayLackRows = true;
         if (unit.m_MyUnitType != UnitType.PrincipleRover)
             UpdateAverageBuildingsLevel(unit.m_Level, 1);
     }

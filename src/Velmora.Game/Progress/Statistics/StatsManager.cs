@@ -80,7 +80,11 @@ public sealed partial class StatsManager : Controllers
         Listen(BaseUnit.OnUpdateBuildingFreeze, OnUpdateUnitFreezing);
     }
 
-    protected override void OnUpdate() => CountDownToEvaluation();
+    protected override void OnUpdate()
+    {
+        CountDownToEvaluation();
+        MakeRowsAhead();
+    }
 
     private void InitializeStats()
     {

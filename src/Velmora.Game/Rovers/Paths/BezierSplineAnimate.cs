@@ -23,7 +23,15 @@ public sealed partial class BezierSplineAnimate : Component
     public float rotationLerpRate = 5;
 
     /// <summary>Off while other code drives the walker through <see cref="NormalizedT"/>.</summary>
-    public bool useUpdate = true;
+    public bool useUpdate
+    {
+        get;
+        set
+        {
+            field = value;
+            RestUnlessMoving();
+        }
+    } = true;
 
     private BezierSpline? m_Target;
     private float m_Duration = 1;
@@ -33,7 +41,17 @@ public sealed partial class BezierSplineAnimate : Component
     private AlignAxis m_ObjectForwardAxis = AlignAxis.ZAxis;
     private AlignAxis m_ObjectUpAxis = AlignAxis.YAxis;
 
-    public bool isPlaying { get; private set; }
+    public bool isPlaying
+    {
+        get;
+        private set
+        {
+            field = value;
+            RestUnlessMoving();
+        }
+    }
+
+    public BezierSplineAnimate() => IsIdle = true;
 
     /// <summary>The path followed; null once it has been destroyed.</summary>
     public BezierSpline? spline
@@ -141,6 +159,9 @@ public sealed partial class BezierSplineAnimate : Component
         Advance(Time.Delta);
         MoveEntity();
     }
+
+    /// <summary>A walker that is not moving itself rests from the frame updates, which would do nothing.</summary>
+    private void RestUnlessMoving() => IsIdle = !isPlaying || !useUpdate;
 
     private static void SetAxis(AlignAxis value, ref AlignAxis axis, ref AlignAxis other)
     {

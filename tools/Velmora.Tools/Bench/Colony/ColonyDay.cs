@@ -30,6 +30,11 @@ internal sealed class ColonyDay(GameHarness game)
     /// <summary>The milliseconds that each frame spent compiling code on the game's thread.</summary>
     public double[] FrameCompiling { get; } = new double[Frames];
 
+    /// <summary>When each frame began and ended, by the clock of the runtime's events.</summary>
+    public DateTime[] FrameStarted { get; } = new DateTime[Frames];
+
+    public DateTime[] FrameEnded { get; } = new DateTime[Frames];
+
     public double SaveHoldMilliseconds { get; private set; }
 
     public long AllocatedBytes { get; private set; }
@@ -47,9 +52,11 @@ internal sealed class ColonyDay(GameHarness game)
             FrameProfile.BeginFrame();
             int collections = GC.CollectionCount(0);
             var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            FrameStarted[frame] = DateTime.UtcNow;
             long start = Stopwatch.GetTimestamp();
             game.Step();
             FrameMilliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            FrameEnded[frame] = DateTime.UtcNow;
             FrameCollections[frame] = GC.CollectionCount(0) - collections;
             FrameCompiling[frame] = (
                 System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiling

@@ -24,23 +24,30 @@ internal class ColonyFilesBenchmark : IBenchmark
 
     public void Run(Bench bench)
     {
+        using var compiler = new CompiledMethods();
+        using var stops = new Suspensions();
         using var game = GrownColony.Grow(Districts);
         ColonyFrameBenchmark.ReportSize(bench, game, Prefix);
 
         // The first save of a run also prepares the serialiser for every kind of record. Each save is timed in parts
-        // with the frame profile on, and the parts of the first and the slowest later one are printed.
+        // with the frame profile on, and the parts of every save are printed, with what it compiled and whether a
+        // collection fell inside.
         FrameProfile.IsOn = true;
         try
         {
-            var firstSave = HoldOfSave(game);
+            var firstSave = HoldOfSave(game, compiler);
             bench.Report($"{Prefix}_first_save_hold_ms", firstSave.Hold, limit: 40);
-            Console.WriteLine($"  the first save, {Describe(firstSave)}");
+            Console.WriteLine($"  the first save, {Describe(firstSave, stops)}");
             int fullCollections = GC.CollectionCount(2);
-            var later = Enumerable.Range(0, Saves).Select(_ => HoldOfSave(game)).OrderBy(save => save.Hold).ToList();
+            var inOrder = Enumerable.Range(0, Saves).Select(_ => HoldOfSave(game, compiler)).ToList();
+            var later = inOrder.OrderBy(save => save.Hold).ToList();
             fullCollections = GC.CollectionCount(2) - fullCollections;
+            Console.WriteLine("  the later saves in their order:");
+            foreach (var save in inOrder)
+                Console.WriteLine($"    {Describe(save, stops)}");
             bench.Report($"{Prefix}_save_hold_median_ms", later[Saves / 2].Hold);
             bench.Report($"{Prefix}_save_hold_p99_ms", later[Saves * 99 / 100].Hold, limit: 25);
-            Console.WriteLine($"  the slowest later save, {Describe(later[^1])}");
+            Console.WriteLine($"  the slowest later save, {Describe(later[^1], stops)}");
             Console.WriteLine(
                 $"  later saves with a collection inside: {later.Count(save => save.Collections > 0)} of {Saves}, "
                     + $"allocated in the frame {later.Average(save => save.Kilobytes):0} KB on average; "
@@ -89,7 +96,7 @@ internal class ColonyFilesBenchmark : IBenchmark
     }
 
     /// <summary>The milliseconds for which the save call keeps the frame, and what they were spent on; the file is written beside the game.</summary>
-    private static SaveHold HoldOfSave(GameHarness game)
+    private static SaveHold HoldOfSave(GameHarness game, CompiledMethods compiler)
     {
         game.Controller.saveLoadManager.FinishPendingSave();
         game.Step();
@@ -97,11 +104,21 @@ internal class ColonyFilesBenchmark : IBenchmark
         int collections = GC.CollectionCount(0);
         int older = GC.CollectionCount(1);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var paused = GC.GetTotalPauseDuration();
+        var startedAt = DateTime.UtcNow;
         long start = Stopwatch.GetTimestamp();
         game.Manager.SaveData(SaveName);
         double hold = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var endedAt = DateTime.UtcNow;
         var save = new SaveHold(
             hold,
+            (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds,
+            System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled,
+            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
+            startedAt,
+            endedAt,
             WorstFrames.Parts(),
             GC.CollectionCount(0) - collections,
             GC.CollectionCount(1) - older,
@@ -116,11 +133,31 @@ internal class ColonyFilesBenchmark : IBenchmark
             )
         );
         game.Controller.saveLoadManager.FinishPendingSave();
+        if (save.Compiling >= CompilingShown)
+            return save with
+            {
+                CompiledNames = string.Join(
+                    ", ",
+                    compiler
+                        .Between(CompiledMethods.CurrentThread, startedAt, endedAt)
+                        .Where(method => method.Milliseconds >= CompilingShown / 4)
+                        .Select(method => $"{method.Name} {method.Milliseconds:0.0}")
+                ),
+            };
         return save;
     }
 
-    private static string Describe(SaveHold save) =>
+    private static string Describe(SaveHold save, Suspensions stops) =>
         $"{WorstFrames.Describe(save.Parts, save.Hold)}; {save.Kilobytes:0} KB allocated in the frame ({save.Allocators})"
+        + string.Concat(
+            stops
+                .Between(save.StartedAt, save.EndedAt)
+                .Where(stop => stop.Milliseconds >= 0.1)
+                .Select(stop => $", every thread stood {stop.Milliseconds:0.0} ms for {stop.Reason}")
+        )
+        + (save.Compiling >= 0.1 ? $", compiling {save.Compiling:0.0} ms ({save.Compiled} methods)" : "")
+        + (save.CompiledNames is { Length: > 0 } names ? $" [{names}]" : "")
+        + (save.Paused >= 0.1 ? $", collections paused the process {save.Paused:0.0} ms" : "")
         + (
             save.Collections > 0
                 ? $", {save.Collections} collection(s) inside, {save.OlderCollections} of them older"
@@ -129,12 +166,23 @@ internal class ColonyFilesBenchmark : IBenchmark
 
     private readonly record struct SaveHold(
         double Hold,
+        double Compiling,
+        long Compiled,
+        double Paused,
+        DateTime StartedAt,
+        DateTime EndedAt,
         (double Milliseconds, int Calls)[] Parts,
         int Collections,
         int OlderCollections,
         double Kilobytes,
         string Allocators
-    );
+    )
+    {
+        public string? CompiledNames { get; init; }
+    }
+
+    /// <summary>A save that compiled for this long names the methods that took a quarter of it or more.</summary>
+    private const double CompilingShown = 1;
 
     /// <summary>The managed heap once all garbage is gone; the collection also hands the freed memory back.</summary>
     private static double HeapAfterCollection()

@@ -71,8 +71,14 @@ public sealed class Person
     public static int Revision { get; private set; }
 
     /// <summary>
-    /// What a lockdown's start and end run for every citizen of a region at once, rarely: compiled optimised at once,
-    /// and ahead by the shelters.
+    /// Counts the traits that citizens have taken up since the process began, so that a save's copy can tell whether
+    /// the room it made for the citizens' traits may have run short. It is not saved.
+    /// </summary>
+    internal static int TraitsTakenUp { get; private set; }
+
+    /// <summary>
+    /// What a lockdown's start and end run for every citizen of a region at once, rarely: compiled optimised at once
+    /// (see <see cref="RareCode"/>).
     /// </summary>
     internal static readonly string[] LockdownChanges =
     [
@@ -111,7 +117,13 @@ public sealed class Person
     /// The citizen as saved, rebuilt beside the game from what <see cref="CopyValues"/> took. Nothing is drawn from the
     /// game's random numbers, so this may run on any thread.
     /// </summary>
-    internal Person(in SavedPerson saved, ReadOnlySpan<SavedTrait> traits)
+    internal Person(in SavedPerson saved, ReadOnlySpan<SavedTrait> traits) => Refill(saved, traits);
+
+    /// <summary>
+    /// Makes this record the citizen as saved, as <see cref="Person(in SavedPerson, ReadOnlySpan{SavedTrait})"/> would;
+    /// for a record of a file that is kept for the next save, and that nothing else has touched since it was made.
+    /// </summary>
+    internal void Refill(in SavedPerson saved, ReadOnlySpan<SavedTrait> traits)
     {
         id = saved.id;
         name = saved.name;
@@ -153,7 +165,8 @@ public sealed class Person
         shelterTime = saved.shelterTime;
         disasterTime = saved.disasterTime;
         maxDeathAge = saved.maxDeathAge;
-        currentPersonalityTrait = new(traits.Length);
+        currentPersonalityTrait.Clear();
+        currentPersonalityTrait.EnsureCapacity(traits.Length);
         foreach (var (trait, value) in traits)
             currentPersonalityTrait.Add(trait, value);
     }
@@ -210,6 +223,13 @@ public sealed class Person
         saved.traitCount = currentPersonalityTrait.Count;
         foreach (var (trait, value) in currentPersonalityTrait)
             traits.Add(new(trait, value));
+    }
+
+    /// <summary>Gives the citizen a trait that they had not read yet.</summary>
+    internal void TakeUpTrait(PersonalityTrait trait, int value)
+    {
+        currentPersonalityTrait.Add(trait, value);
+        TraitsTakenUp = unchecked(TraitsTakenUp + 1);
     }
 
     public void SetType(PersonType type)

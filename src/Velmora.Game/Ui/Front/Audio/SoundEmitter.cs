@@ -33,9 +33,20 @@ public class SoundEmitter : Component
     /// <summary>Falls silent while the game clock stands still.</summary>
     public bool pauseOnTime { get; set; } = true;
 
-    public SoundState soundState { get; private set; }
+    /// <summary>A stopped emitter has nothing to do until it plays, so it rests from the frame updates meanwhile.</summary>
+    public SoundState soundState
+    {
+        get;
+        private set
+        {
+            field = value;
+            IsIdle = value == SoundState.Stopped;
+        }
+    }
     public AudioSource Source { get; } = new() { MaxDistance = DefaultRange };
     public int QueuedSoundsCount => queuedSounds.Count;
+
+    public SoundEmitter() => IsIdle = true;
 
     protected int lastAudioIndex { get; set; } = -1;
 

@@ -7,19 +7,39 @@ public sealed class StatsTableUI
 
     private readonly Func<StatTableEntryUI> rowTemplate;
 
+    /// <summary>Rows made ahead and kept out of sight, so that a save that meets a new kind need not make its row.</summary>
+    private readonly Column spareRows = new();
+
     public StatsTableUI(Table table, Func<StatTableEntryUI> rowTemplate)
     {
         Table = table;
         this.rowTemplate = rowTemplate;
+        spareRows.Visible = false;
+        table.Add(spareRows);
     }
 
     public Table Table { get; }
 
-    public bool DoesEntryExist(UnitType type) => entries.Exists(row => row.unitType == type);
+    public int SpareRowCount => spareRows.Entity.Children.Count;
+
+    public bool DoesEntryExist(UnitType type)
+    {
+        foreach (var row in entries)
+        {
+            if (row.unitType == type)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Makes a row for a kind that is yet to be shown; it stays out of sight until then.</summary>
+    public void MakeSpareRow() => rowTemplate().In(spareRows);
 
     public void SpawnEntry(UnitType type, BuildingStatsData data)
     {
-        var row = rowTemplate().In(Table.Body);
+        var children = spareRows.Entity.Children;
+        var spare = children.Count > 0 ? children[^1].Get<StatTableEntryUI>() : null;
+        var row = (spare ?? rowTemplate()).In(Table.Body);
         row.SetEntryData(type, data);
         if (!entries.Contains(row))
             entries.Add(row);
