@@ -121,16 +121,23 @@ internal sealed class Compilations : EventListener
         }
     }
 
+    /// <summary>How long the last grown colony waited for the rare code to be prepared.</summary>
+    private static TimeSpan waited;
+
     /// <summary>
-    /// Whether the game's code was compiled ahead, as it is published, and what preparing its rare code took. A player
-    /// meets the first dawn minutes after the first screen, and the preparation takes seconds, so the day waits for it;
-    /// the wait is shown.
+    /// Waits for the rare code to be prepared. A player meets the first dawn minutes after the first screen, and the
+    /// preparation takes seconds, so a grown colony waits for it before it is measured; the wait is shown.
     /// </summary>
+    public static void WaitForRareCode()
+    {
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        RareCode.Ahead?.Wait(TimeSpan.FromMinutes(2));
+        waited = waiting.Elapsed;
+    }
+
+    /// <summary>Whether the game's code was compiled ahead, as it is published, and what preparing its rare code took.</summary>
     public static string DescribeCode()
     {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        RareCode.Ahead?.Wait(TimeSpan.FromMinutes(2));
-        waited.Stop();
         string build = IsCompiledAhead(typeof(ColonyGame).Assembly)
             ? "the game's code compiled ahead, as published"
             : "the game's code compiled where it runs (not as published)";
@@ -138,7 +145,7 @@ internal sealed class Compilations : EventListener
         {
             null => "rare code not prepared",
             { IsCompletedSuccessfully: true, Result: var done } =>
-                $"rare code prepared: {done.Methods} methods and {done.Instantiations} generic instantiations, {done.Compiled} compiled, {done.Failed} refused, in {done.Took.TotalSeconds:0.0} s (the day waited {waited.Elapsed.TotalSeconds:0.0} s for it)",
+                $"rare code prepared: {done.Methods} methods and {done.Instantiations} generic instantiations, {done.Compiled} compiled, {done.Failed} refused, in {done.Took.TotalSeconds:0.0} s (the colony waited {waited.TotalSeconds:0.0} s for it)",
             { IsFaulted: true } => "preparing rare code failed",
             _ => "rare code still being prepared",
         };

@@ -100,6 +100,10 @@ internal static class GrownColony
         FillHomes(game);
         game.Main.m_GameMenu.SetGameSpeed(0);
         game.Play(SettlingSeconds);
+
+        // A player meets the colony minutes after the first screen; until the rare code is prepared, the runtime holds
+        // back optimising the code that has grown warm, so every figure of the grown colony waits for it.
+        Compilations.WaitForRareCode();
         return game;
     }
 
