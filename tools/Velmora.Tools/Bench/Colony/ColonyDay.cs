@@ -30,6 +30,12 @@ internal sealed class ColonyDay(GameHarness game)
     /// <summary>The milliseconds that each frame spent compiling code on the game's thread.</summary>
     public double[] FrameCompiling { get; } = new double[Frames];
 
+    /// <summary>When each frame began and ended, to match with what the runtime reports of it.</summary>
+    public (DateTime Began, DateTime Ended)[] FrameMoments { get; } = new (DateTime, DateTime)[Frames];
+
+    /// <summary>The milliseconds that each frame's thread waited for a processor that other work held.</summary>
+    public double[] FrameWaiting { get; } = new double[Frames];
+
     public double SaveHoldMilliseconds { get; private set; }
 
     public long AllocatedBytes { get; private set; }
@@ -40,6 +46,7 @@ internal sealed class ColonyDay(GameHarness game)
     /// <summary>Plays the day; <paramref name="afterFrame"/> hears each frame's number once it is timed.</summary>
     public void Play(Action<int>? afterFrame = null)
     {
+        using var waits = new ProcessorWaits();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < Frames; frame++)
         {
@@ -47,9 +54,13 @@ internal sealed class ColonyDay(GameHarness game)
             FrameProfile.BeginFrame();
             int collections = GC.CollectionCount(0);
             var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            double waited = waits.Milliseconds();
+            var began = DateTime.UtcNow;
             long start = Stopwatch.GetTimestamp();
             game.Step();
             FrameMilliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            FrameMoments[frame] = (began, DateTime.UtcNow);
+            FrameWaiting[frame] = waits.Milliseconds() - waited;
             FrameCollections[frame] = GC.CollectionCount(0) - collections;
             FrameCompiling[frame] = (
                 System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiling
