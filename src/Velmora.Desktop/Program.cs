@@ -82,6 +82,7 @@ internal static class Program
                 DebugPanel = options.Has("--debug-panel"),
                 KeepsWindow = options["--size"] is not null,
                 Seed = options.Number("--seed"),
+                PreparesRareCode = true,
             }
         );
 

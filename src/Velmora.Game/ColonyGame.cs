@@ -40,6 +40,8 @@ public static class ColonyGame
 
         startFault = StartFault;
         hasStarted = true;
+        if (Options.PreparesRareCode)
+            RareCode.PrepareAhead();
     }
 
     /// <summary>Opens the first scene. The engine must have been reset, and the caller steps it from here on.</summary>

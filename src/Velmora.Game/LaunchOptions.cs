@@ -15,6 +15,12 @@ public sealed record LaunchOptions
     /// <summary>Leaves the window as it was opened, whatever the graphics settings say.</summary>
     public bool KeepsWindow { get; init; }
 
+    /// <summary>
+    /// Prepares the code that the colony runs rarely on a worker, soon after the first screen stands, as the program does; tests
+    /// and tools that play many short games leave it out.
+    /// </summary>
+    public bool PreparesRareCode { get; init; }
+
     /// <summary>Fixes the game's random numbers; without it they differ from run to run.</summary>
     public int? Seed { get; init; }
 }

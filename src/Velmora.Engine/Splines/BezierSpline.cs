@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Velmora.Engine;
 
 /// <summary>
@@ -13,7 +15,7 @@ namespace Velmora.Engine;
 /// </remarks>
 public sealed class BezierSpline : Component
 {
-    private const int SamplesPerSegment = 12;
+    internal const int SamplesPerSegment = 12;
 
     /// <summary>The local pose of a child point before its place is set: unit scale, no turn.</summary>
     private static readonly Matrix4x4 Unturned =
@@ -423,13 +425,99 @@ public sealed class BezierSpline : Component
     {
         var segment = new CubicBezier(from.Position, from.Following, to.Preceding, to.Position);
         segments[segmentCount++] = segment;
+        MeasureSamples(segment, lengthToSample.AsSpan(sampleCount - 1, SamplesPerSegment + 1));
+        sampleCount += SamplesPerSegment;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="lengths"/>[1..] with the length along the curve to each sample of a segment, from the
+    /// length before it in [0]: what summing <see cref="Vector3.Distance"/> between <see cref="CubicBezier.PointAt"/>
+    /// of each sample and the one before gives, to the bit.
+    /// </summary>
+    internal static void MeasureSamples(in CubicBezier segment, Span<float> lengths)
+    {
+        // Four samples at a time: each lane takes the steps that PointAt and Distance take for one sample, in the same
+        // order, with the weights of its place along a segment worked out once for all.
+        (Vector128<float> startX, Vector128<float> startY, Vector128<float> startZ) = Broadcast(segment.Start);
+        (Vector128<float> leaveX, Vector128<float> leaveY, Vector128<float> leaveZ) = Broadcast(segment.StartHandle);
+        (Vector128<float> enterX, Vector128<float> enterY, Vector128<float> enterZ) = Broadcast(segment.EndHandle);
+        (Vector128<float> endX, Vector128<float> endY, Vector128<float> endZ) = Broadcast(segment.End);
         Vector3 last = segment.Start;
-        for (int sample = 1; sample <= SamplesPerSegment; sample++)
+        float length = lengths[0];
+        int sample = 1;
+        foreach (SampleWeights weights in SampleWeights.OfSegment)
         {
-            Vector3 next = segment.PointAt((float)sample / SamplesPerSegment);
-            lengthToSample[sampleCount] = lengthToSample[sampleCount - 1] + Vector3.Distance(last, next);
-            sampleCount++;
-            last = next;
+            Vector128<float> x = weights.PointAt(startX, leaveX, enterX, endX);
+            Vector128<float> y = weights.PointAt(startY, leaveY, enterY, endY);
+            Vector128<float> z = weights.PointAt(startZ, leaveZ, enterZ, endZ);
+            Vector128<float> dx = Before(x, last.X) - x;
+            Vector128<float> dy = Before(y, last.Y) - y;
+            Vector128<float> dz = Before(z, last.Z) - z;
+            Vector128<float> steps = Vector128.Sqrt(dx * dx + dy * dy + dz * dz);
+            for (int lane = 0; lane < SampleLanes; lane++)
+                lengths[sample++] = length += steps.GetElement(lane);
+            last = new(x.GetElement(SampleLanes - 1), y.GetElement(SampleLanes - 1), z.GetElement(SampleLanes - 1));
+        }
+    }
+
+    private static (Vector128<float>, Vector128<float>, Vector128<float>) Broadcast(Vector3 point) =>
+        (Vector128.Create(point.X), Vector128.Create(point.Y), Vector128.Create(point.Z));
+
+    /// <summary>The samples before those of a group: the last of the group before, then the first three of this one.</summary>
+    private static Vector128<float> Before(Vector128<float> group, float last) =>
+        Vector128.Shuffle(group, Vector128.Create(0, 0, 1, 2)).WithElement(0, last);
+
+    private const int SampleLanes = 4;
+
+    /// <summary>The weights of four samples along a segment, as <see cref="CubicBezier.PointAt"/> works them out.</summary>
+    private readonly record struct SampleWeights(
+        Vector128<float> T,
+        Vector128<float> U,
+        Vector128<float> OfStart,
+        Vector128<float> OfHandles,
+        Vector128<float> OfEnd
+    )
+    {
+        public static readonly SampleWeights[] OfSegment = Make();
+
+        public Vector128<float> PointAt(
+            Vector128<float> start,
+            Vector128<float> leave,
+            Vector128<float> enter,
+            Vector128<float> end
+        ) => OfStart * start + OfHandles * (U * leave + T * enter) + OfEnd * end;
+
+        private static SampleWeights[] Make()
+        {
+            Span<float> t = stackalloc float[SamplesPerSegment];
+            Span<float> u = stackalloc float[SamplesPerSegment];
+            Span<float> ofStart = stackalloc float[SamplesPerSegment];
+            Span<float> ofHandles = stackalloc float[SamplesPerSegment];
+            Span<float> ofEnd = stackalloc float[SamplesPerSegment];
+            for (int i = 0; i < SamplesPerSegment; i++)
+            {
+                float at = (float)(i + 1) / SamplesPerSegment;
+                float rest = 1f - at;
+                (t[i], u[i]) = (at, rest);
+                ofStart[i] = rest * rest * rest;
+                ofHandles[i] = 3f * rest * at;
+                ofEnd[i] = at * at * at;
+            }
+
+            var groups = new SampleWeights[SamplesPerSegment / SampleLanes];
+            for (int i = 0; i < groups.Length; i++)
+            {
+                int first = i * SampleLanes;
+                groups[i] = new SampleWeights(
+                    Vector128.Create<float>(t[first..]),
+                    Vector128.Create<float>(u[first..]),
+                    Vector128.Create<float>(ofStart[first..]),
+                    Vector128.Create<float>(ofHandles[first..]),
+                    Vector128.Create<float>(ofEnd[first..])
+                );
+            }
+
+            return groups;
         }
     }
 

@@ -28,9 +28,9 @@ public sealed partial class GameHarness
     public UnitManager Units => Main.m_UnitManager;
 
     /// <summary>Starts a colony, by default <see cref="OpenSandbox"/>, and plays until its landing pad is built.</summary>
-    public static GameHarness LandedColony(ColonySetup? setup = null)
+    public static GameHarness LandedColony(ColonySetup? setup = null, LaunchOptions? launch = null)
     {
-        var game = NewColony(setup ?? OpenSandbox);
+        var game = NewColony(setup ?? OpenSandbox, launch);
         game.PlayUntil(() => game.Units.principleRover?.RoverBase is { m_MyState: UnitState.Ready });
         return game;
     }

@@ -37,10 +37,19 @@ public sealed partial class GameHarness : Harness, IDisposable
     /// <summary>The game seconds that one frame of <see cref="Play"/> covers.</summary>
     public float PlayFrameTime { get; set; } = 0.1f;
 
+    /// <summary>How the program itself launches, without the introduction: for figures of the game as it is played.</summary>
+    public static LaunchOptions AsPlayed =>
+        new()
+        {
+            SkipIntro = true,
+            Seed = 1,
+            PreparesRareCode = true,
+        };
+
     /// <summary>Starts the program and a new colony, and returns when the loading screen has gone.</summary>
-    public static GameHarness NewColony(ColonySetup? setup = null)
+    public static GameHarness NewColony(ColonySetup? setup = null, LaunchOptions? launch = null)
     {
-        var game = new GameHarness();
+        var game = new GameHarness(launch);
         game.StartColony(setup);
         return game;
     }

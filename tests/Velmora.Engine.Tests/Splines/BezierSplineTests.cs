@@ -111,6 +111,70 @@ public sealed class BezierSplineTests : CoreTest
         Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 10, 0, 2048);
     }
 
+    [Fact]
+    public void ASegmentsSamplesAreMeasuredAsEachAloneToTheBit()
+    {
+        // Flight-like segments, and every kind of float the sums must carry through as one sample at a time would.
+        var random = new Random(11);
+        float[] odd =
+        [
+            0f,
+            -0f,
+            float.Epsilon,
+            -float.Epsilon,
+            1e-30f,
+            1e20f,
+            3.4e38f,
+            -3.4e38f,
+            float.PositiveInfinity,
+            float.NegativeInfinity,
+            float.NaN,
+        ];
+        float Any() =>
+            random.Next(5) switch
+            {
+                0 => odd[random.Next(odd.Length)],
+                1 => (random.NextSingle() * 2f - 1f) * MathF.Pow(10f, random.Next(-20, 30)),
+                _ => (random.NextSingle() * 2f - 1f) * 3000f,
+            };
+        Vector3 AnyPoint() => new(Any(), Any(), Any());
+
+        const int samples = BezierSpline.SamplesPerSegment;
+        float[] expected = new float[samples + 1];
+        float[] measured = new float[samples + 1];
+        for (int round = 0; round < 20_000; round++)
+        {
+            Vector3 start = AnyPoint();
+            var segment =
+                round % 2 == 0
+                    ? new CubicBezier(start, AnyPoint(), AnyPoint(), AnyPoint())
+                    : new CubicBezier(
+                        start,
+                        start + Next(random) * 7f,
+                        start + Next(random) * 14f,
+                        start + Next(random) * 20f
+                    );
+            expected[0] = measured[0] = round % 3 == 0 ? 0f : random.NextSingle() * 5000f;
+            Vector3 last = segment.Start;
+            for (int sample = 1; sample <= samples; sample++)
+            {
+                Vector3 next = segment.PointAt((float)sample / samples);
+                expected[sample] = expected[sample - 1] + Vector3.Distance(last, next);
+                last = next;
+            }
+
+            BezierSpline.MeasureSamples(segment, measured);
+            for (int sample = 1; sample <= samples; sample++)
+            {
+                if (
+                    BitConverter.SingleToUInt32Bits(expected[sample])
+                    != BitConverter.SingleToUInt32Bits(measured[sample])
+                )
+                    Assert.Fail($"{segment}, sample {sample}: {expected[sample]:R} measured as {measured[sample]:R}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -179,6 +179,39 @@ public sealed class NaturalEventTests : IDisposable
         Assert.Equal(damage * shield, before - Target.currentHealth, 1f);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1200)]
+    [InlineData(6000)]
+    public void AnEarthquakeStrikesEachBuildingInReachOnceInSectorAndClusterOrderThenThoseFinishedDuringIt(
+        float distance
+    )
+    {
+        var store = game.Raise<StorageUnit>(UnitType.RockStorage);
+        var before = game.Raise<BaseUnit>(UnitType.RockQuarry, capital: store);
+        var quake = (NDEarthquake)game.Strike(ClimateEventType.Earthquake, seconds: 20, tier: 2);
+        quake.startPosition = Target.Entity.Position + new Vector3(distance, 0, 0);
+        game.Play(2);
+        var during = game.Raise<BaseUnit>(UnitType.RockQuarry, capital: store);
+        var heater = game.Raise<TemperatureUnit>(UnitType.Heater);
+
+        // As a query over every sector's buildings with their clusters, joined by those finished since, each once.
+        var plain = game
+            .Main.m_regionController.GetAllSectors()
+            .SelectMany(sector => sector.AllSectorUnits())
+            .Where(unit => Vector3.Distance(quake.startPosition, unit.Entity.Position) <= quake.Radius)
+            .Concat([during, heater])
+            .Distinct()
+            .ToList();
+        var struck = quake.StruckBuildings();
+
+        Assert.Equal(plain, struck);
+        Assert.Equal(struck.Count, struck.Distinct().Count());
+        Assert.Contains(during, struck);
+        Assert.Contains(heater, struck);
+        Assert.Equal(distance < quake.Radius, struck.Contains(before));
+    }
+
     [Fact]
     public void AnEarthquakeAlsoShakesWhatIsFinishedDuringItButNotWhatStandsBeyondItsRings()
     {

@@ -108,6 +108,66 @@ public sealed class ColonyLifeTests : IDisposable
     }
 
     [Fact]
+    public void TheSectorsWeatherCheckSwitchesTheSamePeopleAsAPassOverFreshListsWould()
+    {
+        var sector = game.PrincipalRover.mySector;
+        var population = Main.m_PopulationManager;
+        var everyone = game.Everyone();
+        // Someone away from the normal state is not counted, and stays as they were.
+        everyone[0].personState = PersonState.Infected;
+        var apart = everyone[0].recreationType;
+
+        (UnitType, UnitType)[] Wishes() =>
+            [.. everyone.Select(person => (person.recreationType, person.originalRecreationType))];
+        void Restore((UnitType Now, UnitType Before)[] wishes)
+        {
+            for (int i = 0; i < everyone.Count; i++)
+                (everyone[i].recreationType, everyone[i].originalRecreationType) = wishes[i];
+        }
+
+        // The pass as written over lists made afresh, and shuffled, for every check.
+        void Plain()
+        {
+            var people = population.GetPeopleInSector(sector, onlyNormalPeople: true);
+            var swimmers = people.FindAll(person => person.recreationType == UnitType.WaterPark);
+            var (wanted, warmth) = (sector.GetRecreationProbabilityChange(), sector.GetWarmTemperatureMultiplier());
+            if (wanted > 0 && warmth > 0)
+            {
+                var others = people.FindAll(person => person.recreationType != UnitType.WaterPark);
+                var count = Maths.RoundToInt(wanted * people.Count - swimmers.Count);
+                foreach (var person in PopulationManager.GetRandomPersons(others, count))
+                    person.SwitchToWeatherRecreation(UnitType.WaterPark);
+            }
+            else if (swimmers.Count > 0)
+            {
+                var count = Maths.RoundToInt((1 - warmth) * 0.3f * people.Count);
+                foreach (var person in PopulationManager.GetRandomPersons(swimmers, count))
+                    person.SwitchBackRecreation();
+            }
+        }
+
+        // Warming, staying warm (some swim already), mild, cooling in steps and cold, each after the other.
+        var changes = 0;
+        foreach (var temperature in (float[])[60, 90, 90, 45, 20, 0, -30, -60, 90, -60])
+        {
+            sector.UpdateTemperature(temperature);
+            var (before, draws) = (Wishes(), Rng.Shared.State);
+            PopulationManager.UpdateSectorRecreation.Raise(sector);
+            var (after, drawsAfter) = (Wishes(), Rng.Shared.State);
+
+            Restore(before);
+            Rng.Shared.State = draws;
+            Plain();
+            Assert.Equal(Wishes(), after);
+            Assert.Equal(Rng.Shared.State, drawsAfter);
+            changes += before.SequenceEqual(after) ? 0 : 1;
+        }
+
+        Assert.True(changes >= 4, $"only {changes} checks changed anyone");
+        Assert.Equal(apart, everyone[0].recreationType);
+    }
+
+    [Fact]
     public void ColdMakesPeopleIllByItselfAndHeatOnlyWithUntreatedWaste()
     {
         var (sector, population) = (game.PrincipalRover.mySector, Main.m_PopulationManager);

@@ -346,6 +346,30 @@ public sealed class PopulationTests : IDisposable
         Assert.InRange(GameManager.gameTotalTime, nextTick, nextTick + Walk);
     }
 
+    [Theory]
+    [InlineData(100, 3)]
+    [InlineData(70, 2)]
+    [InlineData(50, 1)]
+    [InlineData(30, 0)]
+    public void AKillRequestCountsEachHealthyPersonOnceHoweverOftenTheyAreListed(float percent, int deaths)
+    {
+        game.Play(Walk);
+        var people = game.Everyone().Where(person => person.IsHealthy).Take(4).ToList();
+        var (a, b, ill, d) = (people[0], people[1], people[2], people[3]);
+        ill.personState = PersonState.Infected;
+        List<Person> died = [];
+        using var listening = PopulationManager.OnPersonDie.Subscribe((person, _) => died.Add(person));
+
+        // Three healthy people, two of them twice: a share of five would kill more than a share of three.
+        PopulationManager.KillPeopleAction.Raise([a, a, b, ill, b, d], percent, DeathReason.Disaster);
+        Assert.Equal(deaths, died.Count);
+        Assert.Equal(died.Count, died.Distinct().Count());
+        Assert.DoesNotContain(ill, died);
+
+        PopulationManager.KillPeopleAction.Raise([.. died, .. died], 100, DeathReason.Disaster);
+        Assert.Equal(deaths, died.Count);
+    }
+
     [Fact]
     public void VaccinationNeverMakesTheResistantIllAndOnlyRealInfectionsAreAnnounced()
     {

@@ -195,8 +195,52 @@ public sealed class SaveRoundTripTests
         Assert.Equal(AsItStands(), Saved(SavedPopulation.Take(population)));
     }
 
+    [Fact]
+    public void ACitizensTimersAreWrittenByteForByteAsTheGeneralRenderingWritesThem()
+    {
+        var general = new JsonSerializerOptions(SaveJson.Writer);
+        general.Converters.Clear();
+        float[] values =
+        [
+            0,
+            -0f,
+            1.5f,
+            360.25f,
+            1e-7f,
+            3.4e38f,
+            -12.125f,
+            float.NaN,
+            float.PositiveInfinity,
+            float.NegativeInfinity,
+        ];
+        var person = new Person();
+        var timers = typeof(Person).GetFields().Where(field => field.FieldType == typeof(AttributeTime)).ToList();
+        for (int i = 0; i < timers.Count; i++)
+            timers[i]
+                .SetValue(
+                    person,
+                    new AttributeTime
+                    {
+                        startTime = values[i % values.Length],
+                        totalTime = values[(i + 3) % values.Length],
+                    }
+                );
+
+        var converting = new JsonSerializerOptions(general)
+        {
+            Converters = { new AttributeTimeWriting(SaveJson.Lenient) },
+        };
+        var written = JsonSerializer.Serialize(person, converting);
+        Assert.Equal(JsonSerializer.Serialize(person, general), written);
+        Assert.Equal(written, JsonSerializer.Serialize(person, SaveJson.Writer));
+        Assert.Contains("\"Infinity\"", written);
+
+        var read = JsonSerializer.Deserialize<Person>(written, converting)!;
+        Assert.All(timers, field => Assert.Equal(field.GetValue(person), field.GetValue(read)));
+    }
+
     /// <summary>A value of a field's type that no other field of the citizen holds, or null for the callbacks.</summary>
-    private static object? Distinct(Type type, ref int next)
+    internal static object? Distinct(Type type, ref int next)
     {
         int value = next++;
         return type switch
@@ -414,5 +458,52 @@ public sealed class SaveRoundTripTests
     {
         GameManager.AddMoneyRequest.Raise(123_456);
         GameManager.MoneyRequest.Raise(-789);
+    }
+}
+
+/// <summary>
+/// A save hands its copy of the citizens to the next one; run alone, so that no other test's save takes it in between.
+/// </summary>
+[CollectionDefinition(nameof(KeptCitizenRecordsTests), DisableParallelization = true)]
+[Collection(nameof(KeptCitizenRecordsTests))]
+public sealed class KeptCitizenRecordsTests
+{
+    [Fact]
+    public void SavesOneAfterAnotherWriteEachTheirOwnCitizensThoughTheRecordsAreKept()
+    {
+        // Three saves: the second with fewer citizens, changed values and fewer traits, the third with more citizens.
+        int next = 1;
+        PopulationData Colony(int count, int traits)
+        {
+            var population = new PopulationData();
+            for (int id = 0; id < count; id++)
+            {
+                var person = new Person();
+                foreach (var field in typeof(Person).GetFields().Where(field => !field.IsLiteral && !field.IsInitOnly))
+                    field.SetValue(person, SaveRoundTripTests.Distinct(field.FieldType, ref next));
+                person.currentPersonalityTrait = [];
+                foreach (var trait in Enum.GetValues<PersonalityTrait>().Take(traits + id % 2))
+                    person.currentPersonalityTrait[trait] = next++;
+                population.peopleDictionary.Add(3 * id + 1, person);
+            }
+            return population;
+        }
+
+        List<Person> written = [];
+        foreach (var population in (PopulationData[])[Colony(5, 3), Colony(3, 1), Colony(7, 2)])
+        {
+            var whenSaved = JsonSerializer.SerializeToNode(population, SaveJson.Writer);
+            var copy = SavedPopulation.Take(population);
+            var record = copy.Complete();
+            var asWritten = JsonSerializer.SerializeToNode(record, SaveJson.Writer);
+            written.AddRange(record.peopleDictionary.Values);
+            copy.Discard();
+
+            Assert.True(JsonNode.DeepEquals(whenSaved, asWritten), asWritten?.ToJsonString());
+            Assert.DoesNotContain(record.peopleDictionary.Values, population.peopleDictionary.Values.Contains);
+        }
+
+        // The later saves filled the records of the first rather than making their own.
+        Assert.Equal(7, written.Distinct().Count());
     }
 }

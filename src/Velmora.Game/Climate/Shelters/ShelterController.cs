@@ -54,8 +54,6 @@ public sealed partial class ShelterController : Controllers
 
     protected override void OnCreate()
     {
-        RarePasses.CompileAhead(typeof(ShelterController), nameof(CatchPeople), nameof(LetOut));
-        RarePasses.CompileAhead(typeof(Person), Person.LockdownChanges);
         foreach (var regionID in Records.Keys)
             disasterAlertObjs[regionID] = Entity.AddChild($"{regionID}");
     }

@@ -15,13 +15,18 @@ public sealed partial class PopulationManager
         AchievementType.TotalPopulation3,
     ];
 
-    /// <summary>The daily tick's passes over every citizen, compiled optimised at once and ahead.</summary>
+    /// <summary>
+    /// The passes over every citizen that run once a game day, the daily tick's and the sectors' weather checks of their
+    /// people, compiled optimised at once (see <see cref="RareCode"/>).
+    /// </summary>
     internal static readonly string[] DailyPasses =
     [
         nameof(InfectPeopleCycle),
         nameof(CriminalizePeopleCycle),
         nameof(FeedPeopleCycle),
         nameof(QueueIfDue),
+        nameof(OnUpdateSectorRecreation),
+        nameof(CollectPeopleInSector),
     ];
 
     private readonly List<Person> walkList = [];

@@ -18,6 +18,8 @@ public sealed partial class PopulationManager
         (0.25f, 5, 0),
     ];
 
+    private readonly HashSet<Person> healthyMet = [];
+
     /// <summary>Cures the longest ill first. The callback only hears of a cure that happened.</summary>
     public void OnCurePeople(int count, Action<int>? afterCure)
     {
@@ -148,8 +150,9 @@ public sealed partial class PopulationManager
         selected.RemoveAll(spared.Contains);
     }
 
+    /// <summary>A share that comes to nobody needs no copy of the list, and draws nothing.</summary>
     private void OnInfectPeople(List<Person> people, float percent, InfectReason reason) =>
-        Expose(RandomShare([.. people], percent), reason);
+        Expose(ShareCount(people.Count, percent) > 0 ? RandomShare([.. people], percent) : [], reason);
 
     private void CaughtFirePeople(List<Person> people, float power)
     {
@@ -163,12 +166,29 @@ public sealed partial class PopulationManager
         if (GameController._inst.GetSandBoxAspectValue(SandboxAsspects.OldAgeOnlyDeath))
             return;
 
-        var victims = RandomShare([.. people.Where(person => person.IsHealthy).Distinct()], percent);
+        var victims = RandomShare(HealthyOnce(people), percent);
         foreach (var victim in victims)
             KillPerson(victim, reason);
         ReportDeaths(reason, victims.Count);
     }
 
+    /// <summary>The healthy among the people, each once where they first come.</summary>
+    private List<Person> HealthyOnce(List<Person> people)
+    {
+        var healthy = new List<Person>(people.Count);
+        healthyMet.Clear();
+        foreach (var person in people)
+        {
+            if (person.IsHealthy && healthyMet.Add(person))
+                healthy.Add(person);
+        }
+
+        healthyMet.Clear();
+        return healthy;
+    }
+
     private static List<Person> RandomShare(List<Person> people, float percent) =>
-        GetRandomPersons(people, (int)(percent * people.Count / 100));
+        GetRandomPersons(people, ShareCount(people.Count, percent));
+
+    private static int ShareCount(int count, float percent) => (int)(percent * count / 100);
 }

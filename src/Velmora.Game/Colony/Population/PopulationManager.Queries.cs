@@ -1,7 +1,16 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Velmora;
 
 public sealed partial class PopulationManager
 {
+    /// <summary>
+    /// Passes over every citizen that the recreation, the pollution and the heads-up display ask for now and then,
+    /// each going round thousands of times in one call: compiled optimised at once (see <see cref="RareCode"/>).
+    /// </summary>
+    internal static readonly string[] Headcounts = [nameof(GetPeopleInSector), nameof(CountNeeds)];
+
     private static readonly bool[] AwayThenAtHome = [false, true];
     private readonly List<BaseUnit> sectorBuildings = [];
     private readonly HashSet<BaseUnit> sectorBuildingsMet = [];
@@ -107,11 +116,21 @@ public sealed partial class PopulationManager
     /// in the order of the sector's buildings. Every sector asks for its people several times in one frame, so this
     /// walks kept lists.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<Person> GetPeopleInSector(SectorController sector, bool onlyNormalPeople)
+    {
+        List<Person> people = [];
+        CollectPeopleInSector(sector, onlyNormalPeople, people);
+        return people;
+    }
+
+    /// <summary>What <see cref="GetPeopleInSector"/> answers, into a list that the caller keeps; cleared first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void CollectPeopleInSector(SectorController sector, bool onlyNormalPeople, List<Person> people)
     {
         sector.CollectBuildings(sectorBuildings, sectorBuildingsMet);
         sectorPeopleMet.Clear();
-        List<Person> people = [];
+        people.Clear();
         foreach (var atHome in AwayThenAtHome)
         {
             foreach (var unit in sectorBuildings)
@@ -129,8 +148,6 @@ public sealed partial class PopulationManager
                 }
             }
         }
-
-        return people;
     }
 
     public List<Person> GetPeopleInRegion(int region, bool onlyNormalPeople) =>
@@ -153,11 +170,22 @@ public sealed partial class PopulationManager
         return people[..Math.Min(count, people.Count)];
     }
 
+    /// <summary>What <see cref="GetRandomPersons"/> picks, as the front of the given list itself, which it shuffles.</summary>
+    private static ReadOnlySpan<Person> TakeRandomPersons(List<Person> people, int count)
+    {
+        if (count <= 0)
+            return [];
+
+        people.Shuffle();
+        return CollectionsMarshal.AsSpan(people)[..Math.Min(count, people.Count)];
+    }
+
     /// <summary>
     /// In one pass over everyone, what <see cref="GetUnfedCount"/> and <see cref="GetUnhappyCount"/> answer, and for each
     /// of <paramref name="recreationTypes"/> what <see cref="GetRecreationCountByType"/> and
     /// <see cref="GetUnhappyCountByType"/> do; the heads-up display asks for all of them after every walk.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (int Unfed, int Unhappy) CountNeeds(
         ReadOnlySpan<UnitType> recreationTypes,
         Span<(int People, int Unhappy)> byType

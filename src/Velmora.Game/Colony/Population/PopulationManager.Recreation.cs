@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Velmora;
@@ -31,6 +32,10 @@ public sealed partial class PopulationManager
     private const ulong NotRead = ulong.MaxValue;
 
     private readonly List<Person> changedPeople = [];
+
+    private readonly List<Person> sectorPeople = [];
+    private readonly List<Person> sectorSwimmers = [];
+    private readonly List<Person> sectorOthers = [];
 
     /// <summary>How many times the people of a type were all read for their boredom.</summary>
     internal int RecreationReadings { get; private set; }
@@ -360,11 +365,19 @@ public sealed partial class PopulationManager
         }
     }
 
-    /// <summary>In warm weather part of a sector's people want the water park; they drift back as it cools.</summary>
+    /// <summary>
+    /// In warm weather part of a sector's people want the water park; they drift back as it cools. Every sector checks
+    /// in the same frame, so the sector's people are gathered once into kept lists, the swimmers and the others apart.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void OnUpdateSectorRecreation(SectorController sector)
     {
-        var people = GetPeopleInSector(sector, onlyNormalPeople: true);
-        var swimmers = people.FindAll(person => person.recreationType == UnitType.WaterPark);
+        var (people, swimmers, others) = (sectorPeople, sectorSwimmers, sectorOthers);
+        CollectPeopleInSector(sector, onlyNormalPeople: true, people);
+        swimmers.Clear();
+        others.Clear();
+        foreach (var person in people)
+            (person.recreationType == UnitType.WaterPark ? swimmers : others).Add(person);
         var wantedShare = sector.GetRecreationProbabilityChange();
         var warmth = sector.GetWarmTemperatureMultiplier();
 
@@ -372,10 +385,8 @@ public sealed partial class PopulationManager
         if (wantedShare > 0 && warmth > 0)
         {
             Log.Info($"[Population] Sector Recreation Update {sector.SectorID} {wantedShare}");
-            var others = people.FindAll(person => person.recreationType != UnitType.WaterPark);
-            foreach (
-                var person in GetRandomPersons(others, Maths.RoundToInt(wantedShare * people.Count - swimmers.Count))
-            )
+            var count = Maths.RoundToInt(wantedShare * people.Count - swimmers.Count);
+            foreach (var person in TakeRandomPersons(others, count))
                 person.SwitchToWeatherRecreation(UnitType.WaterPark);
             ForgetRecreationGoers();
         }
@@ -385,10 +396,14 @@ public sealed partial class PopulationManager
             Log.Info(
                 $"[Population] Sector Recreation Switch Back Update {sector.SectorID} {swimmers.Count} {leavingShare}"
             );
-            foreach (var person in GetRandomPersons(swimmers, Maths.RoundToInt(leavingShare * people.Count)))
+            foreach (var person in TakeRandomPersons(swimmers, Maths.RoundToInt(leavingShare * people.Count)))
                 person.SwitchBackRecreation();
             ForgetRecreationGoers();
         }
+
+        people.Clear();
+        swimmers.Clear();
+        others.Clear();
     }
 
     /// <summary>

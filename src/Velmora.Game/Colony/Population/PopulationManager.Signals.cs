@@ -35,7 +35,6 @@ public sealed partial class PopulationManager
 
     protected override void OnEnable()
     {
-        RarePasses.CompileAhead(typeof(PopulationManager), DailyPasses);
         Listen(AddPeopleByGroupData, group => AddPeople(group, PersonState.Normal));
         Listen(OnRemovePersonAppartment, RemovePersonAppartment);
         Listen(OnRemovePersonSchool, RemovePersonEducation);

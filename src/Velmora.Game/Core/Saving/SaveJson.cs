@@ -23,6 +23,7 @@ public static partial class SaveJson
     public static readonly JsonSerializerOptions Writer = new(Lenient)
     {
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        Converters = { new AttributeTimeWriting(Lenient) },
     };
 
     /// <exception cref="JsonException">The text is not a <typeparamref name="T"/>.</exception>

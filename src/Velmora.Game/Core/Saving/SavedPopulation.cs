@@ -15,6 +15,13 @@ internal sealed class SavedPopulation
     private readonly List<int> keys = [];
     private readonly List<SavedPerson> people = [];
     private readonly List<SavedTrait> traits = [];
+
+    /// <summary>
+    /// The citizens' records of the last file, filled afresh for the next. Made anew for every save, those of a large
+    /// colony (11 MB at 22,000 citizens) lived just as long as the file took to write, long enough for the young
+    /// collections that fell meanwhile to carry them into the older generations, one collection after another.
+    /// </summary>
+    private readonly List<Person> records = [];
     private PopulationData rest = null!;
 
     private const int BytesWrittenAheadAFrame = 256 << 10;
@@ -127,9 +134,16 @@ internal sealed class SavedPopulation
         for (int i = 0; i < people.Count; i++)
         {
             ref readonly var person = ref CollectionsMarshal.AsSpan(people)[i];
-            population.peopleDictionary.Add(keys[i], new Person(person, traitsLeft[..person.traitCount]));
+            var traitsOf = traitsLeft[..person.traitCount];
+            if (i < records.Count)
+                records[i].Refill(person, traitsOf);
+            else
+                records.Add(new Person(person, traitsOf));
+            population.peopleDictionary.Add(keys[i], records[i]);
             traitsLeft = traitsLeft[person.traitCount..];
         }
+
+        // Records beyond a colony that has shrunk stay kept, for when it grows again, but are not in the file.
 
         Discard();
         return population;

@@ -46,6 +46,10 @@ public sealed class AnalyticsController : Component
     /// </summary>
     public void OnSendAnalytics(CustomEvent analyticsEvent)
     {
+        // A disaster's end sends an event for every building struck, so nothing is made for an event not recorded.
+        if (!AnalyticsEnabled())
+            return;
+
         var recorded = new CustomEvent(analyticsEvent.Name);
         foreach (var (name, value) in analyticsEvent.Parameters)
             recorded.Add(name, value);
@@ -56,8 +60,7 @@ public sealed class AnalyticsController : Component
             .Add(Parameters.Map_ID, (int)Game.gameCreation.mapId)
             .Add(Parameters.Game_Total_Time, GameManager.gameTotalTime)
             .Add(Parameters.Principle_Rover_Level, GameManager.principleRoverLevel);
-        if (AnalyticsEnabled())
-            service.RecordEvent(recorded);
+        service.RecordEvent(recorded);
     }
 
     protected override void OnEnable()

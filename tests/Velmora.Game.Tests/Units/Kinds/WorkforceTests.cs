@@ -43,4 +43,56 @@ public sealed class WorkforceTests
         Assert.Equal([90, 80, 70, 60, 50, 50], efficiencies);
         Assert.Equal(100, morale.Evaluate(workers, cycleCount: 2));
     }
+
+    /// <summary>
+    /// The groups counted in place agree with grouping the workers plainly, through runs of cycles in which workers
+    /// change their days and are served or neglected, so that penalties are carried, dropped and grown, on crews small
+    /// and large (counted on the heap), with groups of exactly half and days of none.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 6)]
+    [InlineData(2, 12)]
+    [InlineData(3, 200)]
+    public void MoraleAgreesWithGroupingTheWorkersPlainly(int seed, int mostWorkers)
+    {
+        var random = new Random(seed);
+        int[] days = [0, 2, 3, 4, 6];
+        for (var crew = 0; crew < 40; crew++)
+        {
+            var (morale, plain) = (new RecreationMorale(), new OrderedDictionary<int, int>());
+            List<Person> workers =
+            [
+                .. Enumerable
+                    .Range(0, random.Next(mostWorkers + 1))
+                    .Select(_ => new Person { recreationCycleCount = days[random.Next(2, 4)] }),
+            ];
+            for (var cycle = 1; cycle <= 30; cycle++)
+            {
+                foreach (var worker in workers)
+                {
+                    if (random.Next(8) == 0)
+                        worker.recreationCycleCount = days[random.Next(days.Length)];
+                    worker.recreationNotProvided = random.Next(3) > 0;
+                }
+
+                var cycleCount = random.Next(1, 4);
+                var expected = PlainMorale(workers, cycleCount, ref plain);
+                Assert.Equal(expected, morale.Evaluate(workers, cycleCount));
+                Assert.Equal(plain.ToList(), morale.Penalties.ToList());
+            }
+        }
+    }
+
+    private static float PlainMorale(List<Person> workers, int cycleCount, ref OrderedDictionary<int, int> penalties)
+    {
+        var old = penalties;
+        penalties = new(
+            workers
+                .GroupBy(worker => worker.recreationCycleCount)
+                .Where(group => group.Count() * 2 >= workers.Count && group.Key != 0 && group.Key % cycleCount == 0)
+                .Where(group => group.Count(worker => worker.recreationNotProvided) * 2 >= group.Count())
+                .Select(group => KeyValuePair.Create(group.Key, old.GetValueOrDefault(group.Key) + 10))
+        );
+        return 100 - Math.Min(penalties.Values.Sum(), 50);
+    }
 }

@@ -55,12 +55,12 @@ internal sealed class Collections
         );
     }
 
-    public void Print()
+    public void Print(string heading = "  collections of the day")
     {
         var counts = Enumerable.Range(0, 3).Select(gen => GC.CollectionCount(gen) - countsAtStart[gen]).ToArray();
         double pause = (GC.GetTotalPauseDuration() - pauseAtStart).TotalMilliseconds;
         Console.WriteLine(
-            $"  collections of the day: gen0 {counts[0] - counts[1]}, gen1 {counts[1] - counts[2]}, gen2 {counts[2]}; paused {pause:0.0} ms in all"
+            $"{heading}: gen0 {counts[0] - counts[1]}, gen1 {counts[1] - counts[2]}, gen2 {counts[2]}; paused {pause:0.0} ms in all"
         );
         foreach (var record in records)
             Console.WriteLine(

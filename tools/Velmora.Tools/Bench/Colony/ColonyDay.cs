@@ -30,8 +30,10 @@ internal sealed class ColonyDay(GameHarness game)
     /// <summary>The milliseconds that each frame spent compiling code on the game's thread.</summary>
     public double[] FrameCompiling { get; } = new double[Frames];
 
-    /// <summary>When each frame began and ended, to match with what the runtime reports of it.</summary>
-    public (DateTime Began, DateTime Ended)[] FrameMoments { get; } = new (DateTime, DateTime)[Frames];
+    /// <summary>When each frame began and ended, by the clock of the runtime's events.</summary>
+    public DateTime[] FrameStarted { get; } = new DateTime[Frames];
+
+    public DateTime[] FrameEnded { get; } = new DateTime[Frames];
 
     /// <summary>The milliseconds that each frame's thread waited for a processor that other work held.</summary>
     public double[] FrameWaiting { get; } = new double[Frames];
@@ -55,11 +57,11 @@ internal sealed class ColonyDay(GameHarness game)
             int collections = GC.CollectionCount(0);
             var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             double waited = waits.Milliseconds();
-            var began = DateTime.UtcNow;
+            FrameStarted[frame] = DateTime.UtcNow;
             long start = Stopwatch.GetTimestamp();
             game.Step();
             FrameMilliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            FrameMoments[frame] = (began, DateTime.UtcNow);
+            FrameEnded[frame] = DateTime.UtcNow;
             FrameWaiting[frame] = waits.Milliseconds() - waited;
             FrameCollections[frame] = GC.CollectionCount(0) - collections;
             FrameCompiling[frame] = (

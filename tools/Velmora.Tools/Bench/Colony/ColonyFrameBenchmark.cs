@@ -33,8 +33,11 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         game.Main.m_GameMenu.SetGameSpeed(HudSettings.Load().gameSpeeds.Length - 1);
         game.Step(WarmUpFrames);
 
+        Console.WriteLine($"  {Compilations.DescribeCode()}");
         var day = new ColonyDay(game);
         var collections = new Collections();
+        using var compilations = new Compilations();
+        compilations.IsGameThread();
         (long planned, long kept) = game.Main.m_DronePathGenerator.FlightCounts;
         day.Play(collections.AfterFrame);
         (long plannedAfter, long keptAfter) = game.Main.m_DronePathGenerator.FlightCounts;
@@ -44,10 +47,12 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         );
         double[] frames = [.. day.FrameMilliseconds];
         double mean = frames.Average();
-        var slowest = frames.Index().OrderByDescending(frame => frame.Item).Take(6);
+        var slowest = frames.Index().OrderByDescending(frame => frame.Item).Take(6).ToList();
         Console.WriteLine(
             $"  the slowest frames of the day: {string.Join(", ", slowest.Select(frame => $"{frame.Index} {frame.Item:0.0} ms{Aside(day, frame.Index)}{stops.Note(day, frame.Index)}"))}"
         );
+        compilations.Print(day, slowest.Select(frame => frame.Index));
+        compilations.Dispose();
         Array.Sort(frames);
         bool isMain = districts == Districts;
         bench.Report($"{name}_mean_frame_ms", mean, limit: isMain ? 2 : double.PositiveInfinity);

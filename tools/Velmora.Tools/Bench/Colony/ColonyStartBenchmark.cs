@@ -18,7 +18,7 @@ internal sealed class ColonyStartBenchmark : IBenchmark
     public void Run(Bench bench)
     {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        using var game = new GameHarness();
+        using var game = new GameHarness(GameHarness.AsPlayed);
         game.Until(() => SceneController.IsLoaded(Scene.Title));
         bench.Report("title_ready_s", (DateTime.UtcNow - started).TotalSeconds, limit: 2);
 

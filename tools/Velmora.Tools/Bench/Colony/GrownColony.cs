@@ -86,7 +86,7 @@ internal static class GrownColony
     /// <summary>Starts the colony and plays until its districts are raised and settled.</summary>
     public static GameHarness Grow(int districts, int seed = 1)
     {
-        var game = GameHarness.LandedColony(GameHarness.OpenSandbox with { Seed = seed });
+        var game = GameHarness.LandedColony(GameHarness.OpenSandbox with { Seed = seed }, GameHarness.AsPlayed);
         FlyToLastLevel(game);
 
         var sectors = DistrictSectors(game).Take(districts).ToList();

@@ -86,7 +86,7 @@ internal sealed class Suspensions : EventListener
     /// </summary>
     public string Note(ColonyDay day, int frame)
     {
-        var (began, ended) = day.FrameMoments[frame];
+        var (began, ended) = (day.FrameStarted[frame], day.FrameEnded[frame]);
         var stops = Between(began, ended).Where(stop => stop.Milliseconds >= 0.1).ToList();
         double stopping = StoppingBetween(began, ended);
         string waited =

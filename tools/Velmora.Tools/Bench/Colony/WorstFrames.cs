@@ -29,11 +29,13 @@ internal static class WorstFrames
         var names = new List<string>();
         var fixedWork = new Dictionary<string, (double Milliseconds, int Frame)>();
         var milliseconds = new double[0];
+        var collections = new Collections();
         FrameProfile.IsOn = true;
         try
         {
             day.Play(frame =>
             {
+                collections.AfterFrame(frame);
                 if (bytes.Length < FrameProfile.Slots)
                 {
                     Array.Resize(ref bytes, FrameProfile.Slots);
@@ -73,6 +75,7 @@ internal static class WorstFrames
             $"    the day's fixed work at its slowest: {string.Join(", ", FixedWork.Where(fixedWork.ContainsKey).Select(name => $"{name} {fixedWork[name].Milliseconds:0.00} in frame {fixedWork[name].Frame} ({day.FrameMilliseconds[fixedWork[name].Frame]:0.00} ms)"))}"
         );
         Console.WriteLine($"    the save, {Describe(day.SaveParts, day.SaveHoldMilliseconds)}");
+        collections.Print("    collections of the second day, whose save is not the colony's first");
         var allocating = bytes
             .Index()
             .OrderByDescending(part => part.Item)

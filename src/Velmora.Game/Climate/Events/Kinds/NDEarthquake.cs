@@ -52,15 +52,43 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
         if (!affectColony)
             return;
 
-        var buildings = Main
-            .m_regionController.GetAllSectors()
-            .SelectMany(sector => sector.AllSectorUnits())
-            .Where(unit => Vector3.Distance(startPosition, unit.Entity.Position) <= Radius)
-            .Concat(finishedDuringQuake)
-            .Distinct()
-            .ToList();
-        foreach (var unit in buildings)
+        foreach (var unit in StruckBuildings())
             unit.HitByNaturalEvent(this);
+    }
+
+    /// <summary>
+    /// Every sector's buildings within reach, each with its cluster's members after it, then those finished during the
+    /// quake; each once, where it first comes.
+    /// </summary>
+    internal List<BaseUnit> StruckBuildings()
+    {
+        var (struck, met, radius) = (new List<BaseUnit>(), new HashSet<BaseUnit>(), Radius);
+        void Consider(BaseUnit unit)
+        {
+            if (Vector3.Distance(startPosition, unit.Entity.Position) <= radius && met.Add(unit))
+                struck.Add(unit);
+        }
+
+        foreach (var sector in Main.m_regionController.GetAllSectors())
+        {
+            foreach (var unit in sector.availableUnits)
+            {
+                Consider(unit);
+                foreach (var members in unit.allClusterUnits.Values)
+                {
+                    foreach (var member in members)
+                        Consider(member);
+                }
+            }
+        }
+
+        foreach (var unit in finishedDuringQuake)
+        {
+            if (met.Add(unit))
+                struck.Add(unit);
+        }
+
+        return struck;
     }
 
     private void OnUnitConstruct(BaseUnit unit)
@@ -85,7 +113,13 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
             Vector3.Distance(startPosition, unit.Entity.Position) / reduceMagnitudeAfterEveryMeters
         );
         var magnitude = SelectedTierData.magnitude + magnitudeReduction * ring;
-        return Array.Find(availableTiers, tier => tier.magnitude == magnitude);
+        foreach (var tier in availableTiers)
+        {
+            if (tier.magnitude == magnitude)
+                return tier;
+        }
+
+        return null;
     }
 
     private float AtRingOf(BaseUnit unit, Func<EarthquakeTierData, int> value) =>

@@ -77,8 +77,8 @@ public sealed class Person
     internal static int TraitsTakenUp { get; private set; }
 
     /// <summary>
-    /// What a lockdown's start and end run for every citizen of a region at once, rarely: compiled optimised at once,
-    /// and ahead by the shelters.
+    /// What a lockdown's start and end run for every citizen of a region at once, rarely: compiled optimised at once
+    /// (see <see cref="RareCode"/>).
     /// </summary>
     internal static readonly string[] LockdownChanges =
     [
@@ -117,7 +117,13 @@ public sealed class Person
     /// The citizen as saved, rebuilt beside the game from what <see cref="CopyValues"/> took. Nothing is drawn from the
     /// game's random numbers, so this may run on any thread.
     /// </summary>
-    internal Person(in SavedPerson saved, ReadOnlySpan<SavedTrait> traits)
+    internal Person(in SavedPerson saved, ReadOnlySpan<SavedTrait> traits) => Refill(saved, traits);
+
+    /// <summary>
+    /// Makes this record the citizen as saved, as <see cref="Person(in SavedPerson, ReadOnlySpan{SavedTrait})"/> would;
+    /// for a record of a file that is kept for the next save, and that nothing else has touched since it was made.
+    /// </summary>
+    internal void Refill(in SavedPerson saved, ReadOnlySpan<SavedTrait> traits)
     {
         id = saved.id;
         name = saved.name;
@@ -159,7 +165,8 @@ public sealed class Person
         shelterTime = saved.shelterTime;
         disasterTime = saved.disasterTime;
         maxDeathAge = saved.maxDeathAge;
-        currentPersonalityTrait = new(traits.Length);
+        currentPersonalityTrait.Clear();
+        currentPersonalityTrait.EnsureCapacity(traits.Length);
         foreach (var (trait, value) in traits)
             currentPersonalityTrait.Add(trait, value);
     }

@@ -207,9 +207,21 @@ public partial class OccupationalUnits : BaseUnit
     private void UpdateResourceEfficiency()
     {
         var needs = GetRequiredResources();
-        if (AllResources.Any(resource => needs[resource] > 0))
+        if (NeedsAny(needs))
             ResourceManager.SetEfficiency.Raise(needs, this);
         else
             SetEfficiency(UnitEfficiencyType.Resource, FullEfficiency);
+    }
+
+    /// <summary>Whether any resource is needed; asked at the end of every cycle, so it makes nothing to ask.</summary>
+    private static bool NeedsAny(ColonyResources needs)
+    {
+        foreach (var resource in AllResources)
+        {
+            if (needs[resource] > 0)
+                return true;
+        }
+
+        return false;
     }
 }
