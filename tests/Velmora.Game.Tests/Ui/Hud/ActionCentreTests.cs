@@ -120,6 +120,46 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     [Fact]
+    public void ABatchIsListedAndTakenOffAsOneAtATimeWouldBe()
+    {
+        var (clinic, home, farm, other) = (
+            Game.Raise<BaseUnit>(UnitType.HealthClinic),
+            Home(),
+            Game.Raise<BaseUnit>(UnitType.VegetableFarm),
+            Home()
+        );
+        BaseUnit[] batch = [home, farm, clinic, other, home];
+        BaseUnit[] gone = [farm, home, farm];
+        string[] Listed()
+        {
+            Game.Settle();
+            return Game.TryFind("EfficiencyAlerts") is null ? [] : TextsIn("EfficiencyAlerts");
+        }
+
+        Centre.AddUnitToRequirement(clinic, AlertType.Efficiency, null);
+        foreach (var unit in batch)
+            Centre.AddUnitToRequirement(unit, AlertType.Efficiency, null);
+        var listed = Listed();
+        foreach (var unit in gone)
+            Centre.RemoveUnitFromRequirement(unit, AlertType.Efficiency);
+        var left = Listed();
+        Centre.RemoveUnitFromRequirement(clinic, AlertType.Efficiency);
+        Centre.RemoveUnitFromRequirement(other, AlertType.Efficiency);
+        Assert.Empty(Listed());
+
+        Centre.AddUnitToRequirement(clinic, AlertType.Efficiency, null);
+        Centre.AddUnitsToRequirement(batch, AlertType.Efficiency);
+        Assert.Equal(listed, Listed());
+        Assert.Contains("Apartments 2", listed);
+        Centre.RemoveUnitsFromRequirement(gone, AlertType.Efficiency);
+        Assert.Equal(left, Listed());
+        Assert.True(Centre.IsUnitAlreadyPresent(other, AlertType.Efficiency));
+        Assert.False(Centre.IsUnitAlreadyPresent(home, AlertType.Efficiency));
+        Centre.RemoveUnitsFromRequirement([clinic, other], AlertType.Efficiency);
+        Assert.Empty(Listed());
+    }
+
+    [Fact]
     public void TheListOpensByItselfOnlyForNewEntriesAndIfAllowed()
     {
         var home = Worn(Home());

@@ -35,6 +35,9 @@ internal sealed class ColonyDay(GameHarness game)
 
     public DateTime[] FrameEnded { get; } = new DateTime[Frames];
 
+    /// <summary>The milliseconds that each frame's thread waited for a processor that other work held.</summary>
+    public double[] FrameWaiting { get; } = new double[Frames];
+
     public double SaveHoldMilliseconds { get; private set; }
 
     public long AllocatedBytes { get; private set; }
@@ -45,6 +48,7 @@ internal sealed class ColonyDay(GameHarness game)
     /// <summary>Plays the day; <paramref name="afterFrame"/> hears each frame's number once it is timed.</summary>
     public void Play(Action<int>? afterFrame = null)
     {
+        using var waits = new ProcessorWaits();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < Frames; frame++)
         {
@@ -52,11 +56,13 @@ internal sealed class ColonyDay(GameHarness game)
             FrameProfile.BeginFrame();
             int collections = GC.CollectionCount(0);
             var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            double waited = waits.Milliseconds();
             FrameStarted[frame] = DateTime.UtcNow;
             long start = Stopwatch.GetTimestamp();
             game.Step();
             FrameMilliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             FrameEnded[frame] = DateTime.UtcNow;
+            FrameWaiting[frame] = waits.Milliseconds() - waited;
             FrameCollections[frame] = GC.CollectionCount(0) - collections;
             FrameCompiling[frame] = (
                 System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiling

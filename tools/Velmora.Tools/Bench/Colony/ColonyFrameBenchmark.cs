@@ -27,6 +27,7 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
     /// <summary>Reports the colony's size and its frames, and returns the mean frame in milliseconds.</summary>
     private static double Measure(Bench bench, int districts, string name)
     {
+        using var stops = new Suspensions();
         using var game = GrownColony.Grow(districts);
         ReportSize(bench, game, name);
         game.Main.m_GameMenu.SetGameSpeed(HudSettings.Load().gameSpeeds.Length - 1);
@@ -41,11 +42,14 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         day.Play(collections.AfterFrame);
         (long plannedAfter, long keptAfter) = game.Main.m_DronePathGenerator.FlightCounts;
         Console.WriteLine($"  flights of the day: {plannedAfter - planned} planned, {keptAfter - kept} flown again");
+        Console.WriteLine(
+            $"  waited for a processor: {day.FrameWaiting.Sum():0.0} ms in all, {day.FrameWaiting.Count(waited => waited >= 0.5)} frames 0.5 ms or more, {day.FrameWaiting.Max():0.0} ms at most"
+        );
         double[] frames = [.. day.FrameMilliseconds];
         double mean = frames.Average();
         var slowest = frames.Index().OrderByDescending(frame => frame.Item).Take(6).ToList();
         Console.WriteLine(
-            $"  the slowest frames of the day: {string.Join(", ", slowest.Select(frame => $"{frame.Index} {frame.Item:0.0} ms{Aside(day, frame.Index)}"))}"
+            $"  the slowest frames of the day: {string.Join(", ", slowest.Select(frame => $"{frame.Index} {frame.Item:0.0} ms{Aside(day, frame.Index)}{stops.Note(day, frame.Index)}"))}"
         );
         compilations.Print(day, slowest.Select(frame => frame.Index));
         compilations.Dispose();
@@ -62,7 +66,7 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         bench.Report($"{name}_day_save_hold_ms", day.SaveHoldMilliseconds);
         collections.Print();
 
-        WorstFrames.Print(new ColonyDay(game));
+        WorstFrames.Print(new ColonyDay(game), stops);
         return mean;
     }
 

@@ -12,6 +12,7 @@ internal sealed class Suspensions : EventListener
     private const string RuntimeSource = "Microsoft-Windows-DotNETRuntime";
     private const EventKeywords CollectionKeyword = (EventKeywords)0x1;
     private const int SuspendBegun = 9;
+    private const int SuspendEnded = 8;
     private const int RestartEnded = 3;
 
     private readonly ConcurrentQueue<(DateTime At, int Id, string Reason)> heard = new();
@@ -27,7 +28,7 @@ internal sealed class Suspensions : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs written)
     {
-        if (written.EventId is not (SuspendBegun or RestartEnded))
+        if (written.EventId is not (SuspendBegun or SuspendEnded or RestartEnded))
             return;
 
         string reason =
@@ -52,6 +53,8 @@ internal sealed class Suspensions : EventListener
         {
             if (id == SuspendBegun)
                 begun = (at, reason);
+            else if (id == SuspendEnded)
+                continue;
             else if (begun is { } start && at >= from && start.At <= to)
             {
                 var overlap = (at < to ? at : to) - (start.At > from ? start.At : from);
@@ -60,6 +63,39 @@ internal sealed class Suspensions : EventListener
             }
         }
         return [.. stood.Select(entry => (entry.Key, entry.Value)).OrderByDescending(entry => entry.Value)];
+    }
+
+    /// <summary>The milliseconds between the two moments that the runtime spent bringing every thread to a stop.</summary>
+    public double StoppingBetween(DateTime from, DateTime to)
+    {
+        double stopping = 0;
+        DateTime? begun = null;
+        foreach (var (at, id, _) in heard)
+        {
+            if (id == SuspendBegun)
+                begun = at;
+            else if (id == SuspendEnded && begun is { } start && at >= from && start <= to)
+                stopping += ((at < to ? at : to) - (start > from ? start : from)).TotalMilliseconds;
+        }
+        return stopping;
+    }
+
+    /// <summary>
+    /// How long every thread stood in the frame, by reason, and how much of it went on bringing them to a stop, and how
+    /// long the frame's thread waited for a processor, as a note of the frame; empty when there is nothing to tell.
+    /// </summary>
+    public string Note(ColonyDay day, int frame)
+    {
+        var (began, ended) = (day.FrameStarted[frame], day.FrameEnded[frame]);
+        var stops = Between(began, ended).Where(stop => stop.Milliseconds >= 0.1).ToList();
+        double stopping = StoppingBetween(began, ended);
+        string waited =
+            day.FrameWaiting[frame] >= 0.5 ? $", waited {day.FrameWaiting[frame]:0.0} ms for a processor" : "";
+        return stops.Count == 0
+            ? waited
+            : $", every thread stood {string.Join(" and ", stops.Select(stop => $"{stop.Milliseconds:0.0} ms for {stop.Reason}"))}"
+                + (stopping >= 0.1 ? $" ({stopping:0.0} ms of it stopping them)" : "")
+                + waited;
     }
 
     private static string ReasonOf(int reason) =>

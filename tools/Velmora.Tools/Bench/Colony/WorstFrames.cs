@@ -21,7 +21,7 @@ internal static class WorstFrames
         "HarvestingRover.HarvestFields (routine)",
     ];
 
-    public static void Print(ColonyDay day)
+    public static void Print(ColonyDay day, Suspensions stops)
     {
         var kept = new List<(int Frame, (double Milliseconds, int Calls)[] Parts)>();
         double cutOff = 0;
@@ -69,7 +69,7 @@ internal static class WorstFrames
         );
         foreach (var (frame, parts) in kept.OrderByDescending(entry => day.FrameMilliseconds[entry.Frame]))
             Console.WriteLine(
-                $"    frame {frame}{(day.FrameCollections[frame] > 0 ? ", a collection" : "")}{(day.FrameCompiling[frame] >= 0.5 ? $", compiling {day.FrameCompiling[frame]:0.0} ms" : "")}, {Describe(parts, day.FrameMilliseconds[frame])}"
+                $"    frame {frame}{(day.FrameCollections[frame] > 0 ? ", a collection" : "")}{(day.FrameCompiling[frame] >= 0.5 ? $", compiling {day.FrameCompiling[frame]:0.0} ms" : "")}{stops.Note(day, frame)}, {Describe(parts, day.FrameMilliseconds[frame])}"
             );
         Console.WriteLine(
             $"    the day's fixed work at its slowest: {string.Join(", ", FixedWork.Where(fixedWork.ContainsKey).Select(name => $"{name} {fixedWork[name].Milliseconds:0.00} in frame {fixedWork[name].Frame} ({day.FrameMilliseconds[fixedWork[name].Frame]:0.00} ms)"))}"

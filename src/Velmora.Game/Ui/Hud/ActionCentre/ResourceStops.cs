@@ -18,6 +18,7 @@ public sealed class ResourceStops : Controllers
     /// <summary>Each stopped building, with the moment its stop was first heard of.</summary>
     private readonly OrderedDictionary<BaseUnit, float> stops = [];
     private readonly List<BaseUnit> ended = [];
+    private readonly List<BaseUnit> needing = [];
 
     private MaintenanceUI Centre => Main.m_UnitManager.maintenanceUI;
 
@@ -37,6 +38,10 @@ public sealed class ResourceStops : Controllers
         }
     }
 
+    /// <summary>
+    /// Lists the stops that now need the player and lets go of those that ended, each batch in one go, so that many stops
+    /// found in one look lay the action centre out once.
+    /// </summary>
     private void Review()
     {
         foreach (var (unit, since) in stops)
@@ -44,15 +49,17 @@ public sealed class ResourceStops : Controllers
             if (!unit.IsAlive || unit.m_MyState == UnitState.UnitBurntOut || unit.LackedResource is not { } resource)
                 ended.Add(unit);
             else if (!Centre.IsUnitAlreadyPresent(unit, AlertType.Efficiency) && NeedsThePlayer(resource, since))
-                Centre.AddUnitToRequirement(unit, AlertType.Efficiency, null);
+                needing.Add(unit);
         }
+        if (needing.Count > 0)
+            Centre.AddUnitsToRequirement(needing, AlertType.Efficiency);
+        needing.Clear();
 
         foreach (var unit in ended)
-        {
             stops.Remove(unit);
-            if (unit.IsAlive)
-                Centre.RemoveUnitFromRequirement(unit, AlertType.Efficiency);
-        }
+        ended.RemoveAll(unit => !unit.IsAlive);
+        if (ended.Count > 0)
+            Centre.RemoveUnitsFromRequirement(ended, AlertType.Efficiency);
         ended.Clear();
     }
 
