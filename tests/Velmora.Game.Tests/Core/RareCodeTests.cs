@@ -1,3 +1,4 @@
+using System.Diagnostics.Tracing;
 using System.Reflection;
 using System.Runtime;
 using System.Runtime.CompilerServices;
@@ -108,6 +109,37 @@ public sealed class RareCodeTests
     }
 
     [Fact]
+    public async Task CodeKeptWarmIsOptimisedWhileThePreparationGoesOn()
+    {
+        // The runtime optimises warm code only after a spell without new code compiled; the game's own assemblies take
+        // the worker many such spells to prepare, and at a stretch it would hold the optimising back until its end.
+        using var heard = new Promotions(nameof(WarmWork.KeptWarmWhilePreparing));
+        using var stop = new CancellationTokenSource();
+        var preparing = RareCode.PrepareAhead(
+            () => RareCode.GameAssemblies().SelectMany(RareCode.TypesOf),
+            pacing: RareCode.Paced,
+            stop: stop.Token
+        );
+
+        int sum = 0;
+        var giveUp = System.Diagnostics.Stopwatch.StartNew();
+        while (!heard.Promoted.IsCompleted && !preparing.IsCompleted && giveUp.Elapsed < Patience)
+        {
+            for (int call = 0; call < 1_000; call++)
+                sum += WarmWork.KeptWarmWhilePreparing(call);
+            Thread.Sleep(1);
+        }
+        bool stillPreparing = !preparing.IsCompleted;
+        stop.Cancel();
+
+        Assert.NotEqual(0, sum);
+        Assert.True(heard.Promoted.IsCompleted, "The warm method was not optimised while the worker prepared.");
+        Assert.True(stillPreparing, "The warm method was optimised only once the preparation had ended.");
+        var ended = await Record.ExceptionAsync(() => preparing.WaitAsync(Patience));
+        Assert.True(ended is null or TaskCanceledException, $"The preparation failed: {ended}");
+    }
+
+    [Fact]
     public async Task TheGameStartsPreparingOffItsThreadOnceItsFirstScreenStands()
     {
         using var game = new GameHarness(GameHarness.AsPlayed);
@@ -122,6 +154,50 @@ public sealed class RareCodeTests
         Assert.Equal(ownMethods, done.Methods);
         Assert.True(done.Instantiations > 0, "No generic code made for the game's types was found.");
     }
+}
+
+/// <summary>Hears the runtime say that it has compiled the optimised copy of a method of the given name.</summary>
+internal sealed class Promotions(string methodName) : EventListener
+{
+    private const string RuntimeSource = "Microsoft-Windows-DotNETRuntime";
+    private const EventKeywords JitKeyword = (EventKeywords)0x10;
+
+    /// <summary>The bits of a method's load flags that hold the kind of its code, and the kind of the optimised copy.</summary>
+    private const int TierShift = 7;
+    private const uint TierMask = 0x7;
+    private const uint OptimisedTier = 4;
+
+    private readonly TaskCompletionSource promoted = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public Task Promoted => promoted.Task;
+
+    protected override void OnEventSourceCreated(EventSource source)
+    {
+        if (source.Name == RuntimeSource)
+            EnableEvents(source, EventLevel.Verbose, JitKeyword);
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs e)
+    {
+        if (
+            e.EventName is not { } name
+            || !name.StartsWith("MethodLoadVerbose", StringComparison.Ordinal)
+            || e.PayloadNames is null
+            || e.Payload is null
+            || !Equals(e.Payload[e.PayloadNames.IndexOf("MethodName")], methodName)
+        )
+            return;
+        uint flags = Convert.ToUInt32(e.Payload[e.PayloadNames.IndexOf("MethodFlags")]);
+        if (((flags >> TierShift) & TierMask) == OptimisedTier)
+            promoted.TrySetResult();
+    }
+}
+
+/// <summary>Code the game's thread keeps running, which no preparation touches.</summary>
+internal static class WarmWork
+{
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static int KeptWarmWhilePreparing(int value) => value * 31 + 7;
 }
 
 /// <summary>Like <see cref="RareWork"/>, but never prepared.</summary>

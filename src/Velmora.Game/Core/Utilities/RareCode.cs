@@ -15,7 +15,9 @@ namespace Velmora;
 /// keyed by one of the game's enumerations, a query over its records), which is compiled where it is first used. So,
 /// soon after the first screen stands, a worker prepares every method of the game's assemblies, every generic method
 /// that their code calls or constructs and, a few calls deeper into the framework's code, those over value types; what
-/// is compiled ahead only has its entry found. The worker's copies are the quick ones, and are promoted as usual.
+/// is compiled ahead only has its entry found. The worker's copies are the quick ones, and are promoted as usual; it
+/// prepares in slices with pauses between them (<see cref="Paced"/>), so that it does not hold back the optimising of
+/// the code the game runs meanwhile.
 /// </para>
 /// <para>
 /// The passes over every citizen that run once a day or once a disaster are marked
@@ -34,6 +36,22 @@ public static class RareCode
 
     /// <summary>How far calls are followed from the game's own code into generic code it instantiates.</summary>
     public const int Depth = 4;
+
+    /// <summary>
+    /// How long the worker prepares before it pauses, and how long it pauses. The runtime promotes warm code to its
+    /// optimised copy only after a quiet spell without new quick code compiled (a tenth of a second), and each method
+    /// the worker prepares starts that spell again; prepared without a pause, the game's thread would run its
+    /// unoptimised copies for as long as the preparation takes. A pause of two spells lets the runtime count the calls of
+    /// what has grown warm and compile its optimised copies before the worker goes on; the preparation takes about three
+    /// times as long for it.
+    /// </summary>
+    public static readonly Pacing Paced = new(TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(200));
+
+    /// <summary>How long a preparation works at a stretch, and how long it then pauses; no pause prepares at a stretch.</summary>
+    public readonly record struct Pacing(TimeSpan Slice, TimeSpan Pause)
+    {
+        public static Pacing AtAStretch => new(TimeSpan.MaxValue, TimeSpan.Zero);
+    }
 
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly
@@ -56,7 +74,8 @@ public static class RareCode
         int Instantiations,
         int Failed,
         long Compiled,
-        TimeSpan Took
+        TimeSpan Took,
+        int Pauses = 0
     );
 
     /// <summary>The game's own preparation, once it has been started.</summary>
@@ -83,18 +102,23 @@ public static class RareCode
     public static Task<Preparation> PrepareAhead()
     {
         lock (starting)
-            return ahead ??= PrepareAhead(() => GameAssemblies().SelectMany(TypesOf), StartDelay);
+            return ahead ??= PrepareAhead(() => GameAssemblies().SelectMany(TypesOf), StartDelay, Paced);
     }
 
     /// <summary>Starts preparing the code of the types on a worker of its own, which also lists them.</summary>
-    internal static Task<Preparation> PrepareAhead(Func<IEnumerable<Type>> types, TimeSpan delay = default)
+    internal static Task<Preparation> PrepareAhead(
+        Func<IEnumerable<Type>> types,
+        TimeSpan delay = default,
+        Pacing? pacing = null,
+        CancellationToken stop = default
+    )
     {
         var done = new TaskCompletionSource<Preparation>(TaskCreationOptions.RunContinuationsAsynchronously);
         var worker = new Thread(() =>
         {
             LowerThisThread();
             Thread.Sleep(delay);
-            Run(types, done);
+            Run(types, pacing ?? Pacing.AtAStretch, stop, done);
         })
         {
             IsBackground = true,
@@ -130,11 +154,20 @@ public static class RareCode
     [DllImport("libc", EntryPoint = "gettid")]
     private static extern int CurrentThreadId();
 
-    private static void Run(Func<IEnumerable<Type>> types, TaskCompletionSource<Preparation> done)
+    private static void Run(
+        Func<IEnumerable<Type>> types,
+        Pacing pacing,
+        CancellationToken stop,
+        TaskCompletionSource<Preparation> done
+    )
     {
         try
         {
-            done.SetResult(Prepare(types()));
+            done.SetResult(Prepare(types(), pacing, stop));
+        }
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
+        {
+            done.SetCanceled(stop);
         }
         catch (Exception exception)
         {
@@ -146,15 +179,23 @@ public static class RareCode
     /// Prepares the methods of <paramref name="types"/>, those compiled optimised at once first, then the closed generic
     /// instantiations their code reaches, on the calling thread.
     /// </summary>
-    internal static Preparation Prepare(IEnumerable<Type> types)
+    internal static Preparation Prepare(
+        IEnumerable<Type> types,
+        Pacing pacing = default,
+        CancellationToken stop = default
+    )
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var pauses = new Pauses(pacing, stop);
         var own = types.SelectMany(MethodsOf).OrderByDescending(IsOptimisedAtOnce).ToList();
         var seen = new HashSet<(nint, nint)>(own.Select(Key));
         int failed = 0;
         foreach (var method in own)
+        {
             failed += TryPrepare(method) ? 0 : 1;
+            pauses.AfterOne();
+        }
 
         int instantiations = 0;
         foreach (var level in Reach(own, seen))
@@ -163,6 +204,7 @@ public static class RareCode
             {
                 instantiations++;
                 failed += TryPrepare(target) ? 0 : 1;
+                pauses.AfterOne();
             }
         }
 
@@ -172,8 +214,30 @@ public static class RareCode
             instantiations,
             failed,
             System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore,
-            System.Diagnostics.Stopwatch.GetElapsedTime(started)
+            System.Diagnostics.Stopwatch.GetElapsedTime(started),
+            pauses.Count
         );
+    }
+
+    /// <summary>Pauses the preparing thread once it has worked for a slice, counting the pauses; and stops it when asked.</summary>
+    private struct Pauses(Pacing pacing, CancellationToken stop)
+    {
+        private long sliceStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+
+        public int Count { get; private set; }
+
+        public void AfterOne()
+        {
+            stop.ThrowIfCancellationRequested();
+            if (
+                pacing.Pause <= TimeSpan.Zero
+                || System.Diagnostics.Stopwatch.GetElapsedTime(sliceStarted) < pacing.Slice
+            )
+                return;
+            stop.WaitHandle.WaitOne(pacing.Pause);
+            Count++;
+            sliceStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
     }
 
     /// <summary>

@@ -145,7 +145,7 @@ internal sealed class Compilations : EventListener
         {
             null => "rare code not prepared",
             { IsCompletedSuccessfully: true, Result: var done } =>
-                $"rare code prepared: {done.Methods} methods and {done.Instantiations} generic instantiations, {done.Compiled} compiled, {done.Failed} refused, in {done.Took.TotalSeconds:0.0} s (the colony waited {waited.TotalSeconds:0.0} s for it)",
+                $"rare code prepared: {done.Methods} methods and {done.Instantiations} generic instantiations, {done.Compiled} compiled, {done.Failed} refused, in {done.Took.TotalSeconds:0.0} s with {done.Pauses} pauses (the colony waited {waited.TotalSeconds:0.0} s for it)",
             { IsFaulted: true } => "preparing rare code failed",
             _ => "rare code still being prepared",
         };
