@@ -419,30 +419,29 @@ public static class RareCode
         }
     }
 
-    private static FieldInfo? ResolveField(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
-    {
-        try
-        {
-            return module.ResolveField(token, typeArguments, methodArguments);
-        }
-        catch (Exception exception)
-            when (exception
-                    is ArgumentException
-                        or TypeLoadException
-                        or MissingMemberException
-                        or BadImageFormatException
-                        or FileNotFoundException
-            )
-        {
-            return null;
-        }
-    }
+    private static FieldInfo? ResolveField(Module module, int token, Type[]? typeArguments, Type[]? methodArguments) =>
+        Resolved(module, token, typeArguments, methodArguments, static (module, token, types, methods) =>
+            module.ResolveField(token, types, methods)
+        );
 
-    private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
+    private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments) =>
+        Resolved(module, token, typeArguments, methodArguments, static (module, token, types, methods) =>
+            module.ResolveMethod(token, types, methods)
+        );
+
+    /// <summary>What a token names, or null where it names nothing that can be loaded here.</summary>
+    private static T? Resolved<T>(
+        Module module,
+        int token,
+        Type[]? typeArguments,
+        Type[]? methodArguments,
+        Func<Module, int, Type[]?, Type[]?, T?> resolve
+    )
+        where T : class
     {
         try
         {
-            return module.ResolveMethod(token, typeArguments, methodArguments);
+            return resolve(module, token, typeArguments, methodArguments);
         }
         catch (Exception exception)
             when (exception
