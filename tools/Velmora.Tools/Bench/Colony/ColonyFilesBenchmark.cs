@@ -24,7 +24,8 @@ internal class ColonyFilesBenchmark : IBenchmark
 
     public void Run(Bench bench)
     {
-        using var compiler = new CompiledMethods();
+        using var compiler = new Compilations();
+        compiler.IsGameThread();
         using var stops = new Suspensions();
         using var game = GrownColony.Grow(Districts);
         ColonyFrameBenchmark.ReportSize(bench, game, Prefix);
@@ -96,7 +97,7 @@ internal class ColonyFilesBenchmark : IBenchmark
     }
 
     /// <summary>The milliseconds for which the save call keeps the frame, and what they were spent on; the file is written beside the game.</summary>
-    private static SaveHold HoldOfSave(GameHarness game, CompiledMethods compiler)
+    private static SaveHold HoldOfSave(GameHarness game, Compilations compiler)
     {
         game.Controller.saveLoadManager.FinishPendingSave();
         game.Step();
@@ -139,9 +140,9 @@ internal class ColonyFilesBenchmark : IBenchmark
                 CompiledNames = string.Join(
                     ", ",
                     compiler
-                        .Between(CompiledMethods.CurrentThread, startedAt, endedAt)
-                        .Where(method => method.Milliseconds >= CompilingShown / 4)
-                        .Select(method => $"{method.Name} {method.Milliseconds:0.0}")
+                        .Between(startedAt, endedAt)
+                        .Where(method => method.Microseconds / 1000 >= CompilingShown / 4)
+                        .Select(method => $"{method.Name} [{method.Tier}] {method.Microseconds / 1000:0.0}")
                 ),
             };
         return save;

@@ -96,6 +96,18 @@ internal sealed class Compilations : EventListener
         return frames;
     }
 
+    /// <summary>What was compiled on the game's thread between two moments, the costliest first.</summary>
+    public List<Compiled> Between(DateTime from, DateTime to)
+    {
+        // The runtime hands its events over from a buffer, a little after they happen.
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+        return
+        [
+            .. seen.Where(compiled => compiled.Ended >= from && compiled.Ended <= to)
+                .OrderByDescending(entry => entry.Microseconds),
+        ];
+    }
+
     /// <summary>Prints, for each of the given frames, what it compiled, the costliest first.</summary>
     public void Print(ColonyDay day, IEnumerable<int> slowest)
     {
