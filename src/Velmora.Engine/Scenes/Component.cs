@@ -143,6 +143,15 @@ public abstract partial class Component : SceneObject
             StopAllRoutines();
     }
 
+    /// <summary>Makes a switched-off component start again, as a new one would, when it is next enabled.</summary>
+    internal void ForgetStart()
+    {
+        if (IsActiveAndEnabled)
+            throw new InvalidOperationException($"{this} is still running.");
+
+        isStarted = false;
+    }
+
     internal void StartIfEnabled()
     {
         if (isStarted || !IsActiveAndEnabled)

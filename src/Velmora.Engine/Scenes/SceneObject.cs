@@ -15,7 +15,11 @@ public abstract class SceneObject
     /// <summary>Destroys this object at the end of the frame.</summary>
     public void Destroy()
     {
-        if (IsDoomed || IsDestroyed)
+        if (IsDestroyed)
+            return;
+
+        KeepDoomed();
+        if (IsDoomed)
             return;
 
         IsDoomed = true;
@@ -25,10 +29,19 @@ public abstract class SceneObject
     /// <summary>Destroys this object inside the call. Not for use while its parent's children are being walked.</summary>
     public abstract void DestroyNow();
 
+    /// <summary>Takes the object off the list of those to destroy at the frame's end; it must still be on it.</summary>
+    private protected void Spare() => IsDoomed = false;
+
+    /// <summary>Called by <see cref="Destroy"/>: a destruction asked for wins over anything else planned for the frame's end.</summary>
+    private protected virtual void KeepDoomed() { }
+
+    /// <summary>What the end of the frame does with an object that was doomed in it.</summary>
+    private protected virtual void EndFrame() => DestroyNow();
+
     internal static void DestroyDoomed()
     {
         for (int i = 0; i < doomed.Count; i++)
-            doomed[i].DestroyNow();
+            doomed[i].EndFrame();
         doomed.Clear();
     }
 }

@@ -20,6 +20,9 @@ public abstract partial class BaseRover : Component
 
     private Routine? launchCour;
 
+    /// <summary>The template the rover was made from, for a pool to keep it under; empty when it was not made by one.</summary>
+    public string Template { get; internal set; } = "";
+
     /// <summary>Whether a department may hand the rover another building now.</summary>
     public virtual bool CanRedirect => myState is RoverState.Returning or RoverState.End;
 
@@ -40,6 +43,22 @@ public abstract partial class BaseRover : Component
             Launch();
         else
             launchCour = After(Wait.Seconds(delay), Launch);
+    }
+
+    /// <summary>Sets a parked rover back as its template makes it, for another trip.</summary>
+    internal virtual void ReturnToService()
+    {
+        startBaseUnit = null;
+        targetBaseUnit = null;
+        myState = RoverState.None;
+        RoverID = 0;
+        m_MovementSpeed = 0;
+        flightHeight = 0;
+        launchCour = null;
+        StopOrientation();
+        orientationSequenceTweener = null;
+        deletePathOnEnd = true;
+        isEndReported = false;
     }
 
     public float DistanceFromUnit(BaseUnit unit) => Vector3.Distance(Entity.Position, unit.Entity.Position);

@@ -172,3 +172,68 @@ public sealed class CarryingRoverTests : RoverColonyTest
         return courier;
     }
 }
+
+public sealed class ParkedRoverTests : RoverColonyTest
+{
+    private readonly CommunicationUnit tower;
+    private readonly ApartmentUnit home;
+
+    public ParkedRoverTests()
+    {
+        game.Stock();
+        tower = game.Raise<CommunicationUnit>(UnitType.CommunicationTower);
+        home = game.Raise<ApartmentUnit>(UnitType.Apartments);
+    }
+
+    [Fact]
+    public void ACargoRoverBackFromItsTripIsParkedAndFliesTheNextTripAsANewOneDid()
+    {
+        var (first, firstTrip) = Trip(tower, home);
+        Assert.True(first.IsAlive);
+        Assert.DoesNotContain(first, Out<CargoRovers>());
+        Assert.DoesNotContain(first, tower.allCurrentRovers);
+        var parked = Scenes.FindAll<CargoRovers>(includeInactive: true).Except(Out<CargoRovers>()).ToList();
+
+        var (second, secondTrip) = Trip(tower, home);
+
+        Assert.Contains(second, parked);
+        Assert.Equal(firstTrip, secondTrip);
+    }
+
+    [Fact]
+    public void AParkedRoverLeavesWithItsGame()
+    {
+        var (parked, _) = Trip(tower, home);
+        Assert.NotEqual(0, game.Units.ParkedRovers.Parked);
+
+        game.SaveAndLoad();
+
+        Assert.False(parked.IsAlive);
+        Assert.Equal(0, game.Units.ParkedRovers.Parked);
+        var (made, _) = Trip(game.Unit<CommunicationUnit>(), game.Unit<ApartmentUnit>());
+        Assert.NotSame(parked, made);
+    }
+
+    /// <summary>
+    /// Sends a cargo rover from the tower to the building and back, and tells what a player could see of it: its
+    /// identifier, whether the tower counted it, and its state and place at every frame until it was gone.
+    /// </summary>
+    private (CargoRovers Rover, string Trip) Trip(CommunicationUnit from, BaseUnit target)
+    {
+        from.CreateCargoBot(from, target);
+        var rover = Assert.IsType<CargoRovers>(from.allCurrentRovers[^1]);
+        var seen = new List<string> { $"id {rover.RoverID}" };
+        game.PlayUntil(
+            () =>
+            {
+                if (!rover.Entity.IsActiveInTree)
+                    return true;
+                seen.Add($"{rover.myState} {rover.Entity.Position.X:0.00},{rover.Entity.Position.Z:0.00}");
+                return false;
+            },
+            timeout: 200,
+            what: "the cargo rover is back"
+        );
+        return (rover, string.Join("; ", seen));
+    }
+}

@@ -17,6 +17,12 @@ public abstract class CourierRover : BaseRover
         SetRoverValues(settings, start, end, launchRover);
     }
 
+    internal override void ReturnToService()
+    {
+        base.ReturnToService();
+        Ended = null;
+    }
+
     protected override void ReachedTarget()
     {
         myState = RoverState.ReadyToReturn;

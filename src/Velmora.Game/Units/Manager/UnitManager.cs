@@ -28,6 +28,9 @@ public sealed partial class UnitManager : Controllers
 
     public Entity allDronesParent { get; private set; } = null!;
 
+    /// <summary>Couriers back from their trips, kept switched off to fly again.</summary>
+    public RoverPool ParkedRovers { get; private set; } = null!;
+
     public PrincipleRoverUnit? principleRover { get; private set; }
 
     /// <summary>The colony's level; 0 until the principal rover is placed.</summary>
@@ -38,6 +41,9 @@ public sealed partial class UnitManager : Controllers
         unitsLightStatus = false;
         allUnitsParent = Entity.AddChild("Buildings");
         allDronesParent = Entity.AddChild("Rovers");
+        Entity shelf = Entity.AddChild("Parked rovers");
+        shelf.SetActive(false);
+        ParkedRovers = new(shelf);
         Main.m_FoodManager.principleRoverFoodAvailable = unitDataHolder.principleRoverSettings.initialVegFood;
         Main.m_ResearchController.InitResearches();
     }

@@ -92,5 +92,5 @@ public sealed class CommunicationUnit : ConstructionUnit
             Settings.maxQueableBuildings[lvl]
         );
 
-    private void OnDroneReached(BaseRover rover) => WaitToDestroyRover(0f, rover);
+    private void OnDroneReached(BaseRover rover) => WaitToParkRover(0f, rover);
 }

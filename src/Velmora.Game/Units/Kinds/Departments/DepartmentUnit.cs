@@ -84,14 +84,17 @@ public abstract class DepartmentUnit : OccupationalUnits
     protected T CreateRover<T>(RoverSettings settings, bool isAutoService = false, int? id = null)
         where T : BaseRover
     {
-        var rover = settings.Build<T>();
+        var rover = Main.m_UnitManager.ParkedRovers.Take<T>(settings);
         AddRoverParent?.Invoke(rover);
         SetRoverID(rover, id, isAutoService);
         return rover;
     }
 
     /// <summary>Scraps a rover that has come home; until then it still counts as out.</summary>
-    protected void WaitToDestroyRover(float time, BaseRover rover) => Run(DestroyAfter(time, rover));
+    protected void WaitToDestroyRover(float time, BaseRover rover) => Run(DestroyAfter(time, rover, park: false));
+
+    /// <summary>As <see cref="WaitToDestroyRover"/>, but keeps the rover for another trip in place of scrapping it.</summary>
+    protected void WaitToParkRover(float time, BaseRover rover) => Run(DestroyAfter(time, rover, park: true));
 
     /// <summary>In the order of their identifiers, so that a restored colony, whose rovers rejoin in another order, saves the same.</summary>
     private IEnumerable<SavedRoverData> Save(List<BaseRover> rovers, bool isAutoService) =>
@@ -100,7 +103,7 @@ public abstract class DepartmentUnit : OccupationalUnits
             .OrderBy(rover => rover.RoverID)
             .Select(rover => new SavedRoverData(rover, isAutoService));
 
-    private IEnumerator<Wait> DestroyAfter(float time, BaseRover rover)
+    private IEnumerator<Wait> DestroyAfter(float time, BaseRover rover, bool park)
     {
         retiredRovers.Add(rover);
         yield return Wait.Seconds(time);
@@ -109,6 +112,9 @@ public abstract class DepartmentUnit : OccupationalUnits
         if (!allCurrentRovers.Remove(rover) && !allAutoCurrentRovers.Remove(rover))
             Log.Warning($"Not added to allRover {rover.myType} From unit {m_MyUnitType}");
 
-        rover.Entity.Destroy();
+        if (park)
+            Main.m_UnitManager.ParkedRovers.Park(rover);
+        else
+            rover.Entity.Destroy();
     }
 }

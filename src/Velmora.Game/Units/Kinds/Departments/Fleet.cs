@@ -7,7 +7,11 @@ internal static class Fleet
         where T : BaseRover
     {
         using (FrameProfile.Time("Rovers: making"))
-            return Templates.Instantiate(settings.roverObject, parent).Require<T>();
+        {
+            var rover = Templates.Instantiate(settings.roverObject, parent).Require<T>();
+            rover.Template = settings.roverObject;
+            return rover;
+        }
     }
 
     public static void DestroyAll(this List<BaseRover> rovers)

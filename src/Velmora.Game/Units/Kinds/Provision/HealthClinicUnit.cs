@@ -40,7 +40,7 @@ public sealed class HealthClinicUnit : ProvisionalUnit
         if (destination is null)
             return;
 
-        var rover = settings.Build<HospitalRover>();
+        var rover = Main.m_UnitManager.ParkedRovers.Take<HospitalRover>(settings);
         ambulances.Add(rover);
         rover.SetData(settings, this, destination, OnDroneReached, true);
     }
@@ -48,6 +48,6 @@ public sealed class HealthClinicUnit : ProvisionalUnit
     private void OnDroneReached(BaseRover rover)
     {
         ambulances.Remove(rover);
-        rover.Entity.Destroy();
+        Main.m_UnitManager.ParkedRovers.Park(rover);
     }
 }
