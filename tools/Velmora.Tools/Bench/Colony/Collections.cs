@@ -4,7 +4,7 @@ namespace Velmora.Tools;
 /// The garbage collections of a played day, one record a collection as the runtime reports it after the frame it fell in:
 /// its generation, its pause, what it promoted and the heap it left.
 /// </summary>
-internal sealed class Collections
+internal sealed class Collections(CollectionEvents? events = null)
 {
     private readonly List<Record> records = [];
     private long lastIndex = GC.GetGCMemoryInfo(GCKind.Any).Index;
@@ -12,7 +12,10 @@ internal sealed class Collections
     private readonly int[] countsAtStart = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
     private readonly TimeSpan pauseAtStart = GC.GetTotalPauseDuration();
 
+    private const int AllocationsShown = 6;
+
     private readonly record struct Record(
+        long Index,
         int Frame,
         int Generation,
         bool Concurrent,
@@ -41,6 +44,7 @@ internal sealed class Collections
         var generations = info.GenerationInfo;
         records.Add(
             new(
+                info.Index,
                 frame,
                 info.Generation,
                 info.Concurrent,
@@ -57,14 +61,21 @@ internal sealed class Collections
 
     public void Print(string heading = "  collections of the day")
     {
+        var heard = events?.Collections() ?? [];
         var counts = Enumerable.Range(0, 3).Select(gen => GC.CollectionCount(gen) - countsAtStart[gen]).ToArray();
         double pause = (GC.GetTotalPauseDuration() - pauseAtStart).TotalMilliseconds;
         Console.WriteLine(
             $"{heading}: gen0 {counts[0] - counts[1]}, gen1 {counts[1] - counts[2]}, gen2 {counts[2]}; paused {pause:0.0} ms in all"
         );
         foreach (var record in records)
+        {
             Console.WriteLine(
                 $"    frame {record.Frame}: gen{record.Generation}{(record.Concurrent ? " (background)" : "")} {record.PauseMs:0.00} ms, promoted {record.PromotedBytes / 1024} KB, heap {record.HeapBytes / (1024 * 1024)} MB (gen2 {record.Gen2Bytes / (1024 * 1024)} MB, large {record.LargeBytes / (1024 * 1024)} MB), pinned {record.PinnedObjects}, to finalise {record.FinalizationPending}"
             );
+            if (heard.TryGetValue(record.Index, out var collection))
+                Console.WriteLine(
+                    $"      the pause, ms (bytes marked): {CollectionEvents.Describe(collection)}; allocated before it: {CollectionEvents.Allocations(collection, AllocationsShown)}"
+                );
+        }
     }
 }

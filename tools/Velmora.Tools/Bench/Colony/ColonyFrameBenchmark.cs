@@ -28,6 +28,7 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
     private static double Measure(Bench bench, int districts, string name)
     {
         using var stops = new Suspensions();
+        using var events = new CollectionEvents();
         using var game = GrownColony.Grow(districts);
         ReportSize(bench, game, name);
         game.Main.m_GameMenu.SetGameSpeed(HudSettings.Load().gameSpeeds.Length - 1);
@@ -35,7 +36,7 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
 
         Console.WriteLine($"  {Compilations.DescribeCode()}");
         var day = new ColonyDay(game);
-        var collections = new Collections();
+        var collections = new Collections(events);
         using var compilations = new Compilations();
         compilations.IsGameThread();
         (long planned, long kept) = game.Main.m_DronePathGenerator.FlightCounts;
@@ -66,7 +67,7 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         bench.Report($"{name}_day_save_hold_ms", day.SaveHoldMilliseconds);
         collections.Print();
 
-        WorstFrames.Print(new ColonyDay(game), stops);
+        WorstFrames.Print(new ColonyDay(game), stops, events);
         return mean;
     }
 

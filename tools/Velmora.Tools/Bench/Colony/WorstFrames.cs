@@ -21,7 +21,7 @@ internal static class WorstFrames
         "HarvestingRover.HarvestFields (routine)",
     ];
 
-    public static void Print(ColonyDay day, Suspensions stops)
+    public static void Print(ColonyDay day, Suspensions stops, CollectionEvents? events = null)
     {
         var kept = new List<(int Frame, (double Milliseconds, int Calls)[] Parts)>();
         double cutOff = 0;
@@ -29,13 +29,16 @@ internal static class WorstFrames
         var names = new List<string>();
         var fixedWork = new Dictionary<string, (double Milliseconds, int Frame)>();
         var milliseconds = new double[0];
-        var collections = new Collections();
+        var collections = new Collections(events);
+        var survivors = new Survivors();
         FrameProfile.IsOn = true;
         try
         {
             day.Play(frame =>
             {
                 collections.AfterFrame(frame);
+                if (day.FrameCollections[frame] > 0)
+                    survivors.AfterCollection(frame);
                 if (bytes.Length < FrameProfile.Slots)
                 {
                     Array.Resize(ref bytes, FrameProfile.Slots);
@@ -76,6 +79,7 @@ internal static class WorstFrames
         );
         Console.WriteLine($"    the save, {Describe(day.SaveParts, day.SaveHoldMilliseconds)}");
         collections.Print("    collections of the second day, whose save is not the colony's first");
+        survivors.Print();
         var allocating = bytes
             .Index()
             .OrderByDescending(part => part.Item)

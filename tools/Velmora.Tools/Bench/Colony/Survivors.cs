@@ -1,0 +1,59 @@
+using System.Runtime.CompilerServices;
+
+namespace Velmora.Tools;
+
+/// <summary>
+/// After a young collection, counts the entities and components of the scenes that it has just moved to the older
+/// generation: those now in generation 1 that no earlier count found there, by kind.
+/// </summary>
+internal sealed class Survivors
+{
+    private const int KindsShown = 10;
+
+    private static readonly object Seen = new();
+
+    private readonly ConditionalWeakTable<object, object> counted = [];
+    private readonly Dictionary<string, int> kinds = [];
+    private readonly List<(int Frame, string Kinds)> notes = [];
+    private readonly List<Entity> pending = [];
+
+    public void AfterCollection(int frame)
+    {
+        kinds.Clear();
+        foreach (var root in Scenes.Roots)
+            pending.Add(root);
+        while (pending.Count > 0)
+        {
+            var entity = pending[^1];
+            pending.RemoveAt(pending.Count - 1);
+            Count(entity, "Entity");
+            foreach (var component in entity.Components)
+                Count(component, component.GetType().Name);
+            foreach (var child in entity.Children)
+                pending.Add(child);
+        }
+        int all = kinds.Values.Sum();
+        notes.Add(
+            (
+                frame,
+                $"{all} moved up, {string.Join(", ", kinds.OrderByDescending(kind => kind.Value).Take(KindsShown).Select(kind => $"{kind.Key} {kind.Value}"))}"
+            )
+        );
+    }
+
+    public void Print()
+    {
+        Console.WriteLine("    the scenes' entities and components that each collection moved up:");
+        foreach (var (frame, described) in notes)
+            Console.WriteLine($"      frame {frame}: {described}");
+    }
+
+    private void Count(object subject, string kind)
+    {
+        if (GC.GetGeneration(subject) != 1 || counted.TryGetValue(subject, out _))
+            return;
+
+        counted.Add(subject, Seen);
+        kinds[kind] = kinds.GetValueOrDefault(kind) + 1;
+    }
+}
