@@ -59,6 +59,31 @@ internal sealed class Collections(CollectionEvents? events = null)
         );
     }
 
+    /// <summary>
+    /// Two young collections forced one right after the other, once the day is over: the second has next to nothing to
+    /// move, so its pause is what a young collection of this heap costs without survivors (its roots and the older
+    /// generation's written cards).
+    /// </summary>
+    public static void PrintFloor(CollectionEvents? events)
+    {
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        var first = GC.GetGCMemoryInfo(GCKind.Ephemeral);
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        var second = GC.GetGCMemoryInfo(GCKind.Ephemeral);
+        var heard = events?.Collections() ?? [];
+        foreach (var (name, info) in new[] { ("the first", first), ("the second", second) })
+        {
+            Console.WriteLine(
+                $"  a young collection forced after the days, {name}: {info.PauseDurations[0].TotalMilliseconds:0.00} ms, promoted {info.PromotedBytes / 1024} KB"
+                    + (
+                        heard.TryGetValue(info.Index, out var collection)
+                            ? $"; {CollectionEvents.Describe(collection)}"
+                            : ""
+                    )
+            );
+        }
+    }
+
     public void Print(string heading = "  collections of the day")
     {
         var heard = events?.Collections() ?? [];

@@ -68,6 +68,7 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         collections.Print();
 
         WorstFrames.Print(new ColonyDay(game), stops, events);
+        Collections.PrintFloor(events);
         return mean;
     }
 
