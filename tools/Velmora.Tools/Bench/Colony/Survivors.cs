@@ -1,10 +1,11 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Velmora.Tools;
 
 /// <summary>
-/// After a young collection, counts the entities and components of the scenes that it has just moved to the older
-/// generation: those now in generation 1 that no earlier count found there, by kind.
+/// After a young collection, counts the entities and components of the scenes, and the routines and tweens under way,
+/// that it has just moved to the older generation: those now in generation 1 that no earlier count found there, by kind.
 /// </summary>
 internal sealed class Survivors
 {
@@ -32,6 +33,7 @@ internal sealed class Survivors
             foreach (var child in entity.Children)
                 pending.Add(child);
         }
+        CountRunning();
         int all = kinds.Values.Sum();
         notes.Add(
             (
@@ -46,6 +48,32 @@ internal sealed class Survivors
         Console.WriteLine("    the scenes' entities and components that each collection moved up:");
         foreach (var (frame, described) in notes)
             Console.WriteLine($"      frame {frame}: {described}");
+    }
+
+    private static readonly FieldInfo Routines = typeof(Routine)
+        .Assembly.GetType("Velmora.Engine.RoutineScheduler")!
+        .GetField("routines", BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly FieldInfo Body = typeof(Routine).GetField(
+        "body",
+        BindingFlags.NonPublic | BindingFlags.Instance
+    )!;
+    private static readonly FieldInfo Playing = typeof(Tween).GetField(
+        "playing",
+        BindingFlags.NonPublic | BindingFlags.Static
+    )!;
+
+    /// <summary>The routines and tweens under way, which belong to no entity: a routine by its body, a tween by its kind.</summary>
+    private void CountRunning()
+    {
+        foreach (var routine in (List<Routine>)Routines.GetValue(null)!)
+        {
+            var body = Body.GetValue(routine);
+            Count(routine, $"routine {body?.GetType().Name}");
+            if (body is not null)
+                Count(body, $"routine body {body.GetType().Name}");
+        }
+        foreach (var tween in (List<Tween>)Playing.GetValue(null)!)
+            Count(tween, $"tween {tween.GetType().Name}");
     }
 
     private void Count(object subject, string kind)
