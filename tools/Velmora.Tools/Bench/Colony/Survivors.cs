@@ -50,30 +50,37 @@ internal sealed class Survivors
             Console.WriteLine($"      frame {frame}: {described}");
     }
 
-    private static readonly FieldInfo Routines = typeof(Routine)
-        .Assembly.GetType("Velmora.Engine.RoutineScheduler")!
-        .GetField("routines", BindingFlags.NonPublic | BindingFlags.Static)!;
-    private static readonly FieldInfo Body = typeof(Routine).GetField(
+    // The engine keeps its routines and tweens to itself; a count that cannot find them leaves them out.
+    private static readonly FieldInfo? Routines = typeof(Routine)
+        .Assembly.GetType("Velmora.Engine.RoutineScheduler")
+        ?.GetField("routines", BindingFlags.NonPublic | BindingFlags.Static);
+    private static readonly FieldInfo? Body = typeof(Routine).GetField(
         "body",
         BindingFlags.NonPublic | BindingFlags.Instance
-    )!;
-    private static readonly FieldInfo Playing = typeof(Tween).GetField(
+    );
+    private static readonly FieldInfo? Playing = typeof(Tween).GetField(
         "playing",
         BindingFlags.NonPublic | BindingFlags.Static
-    )!;
+    );
 
     /// <summary>The routines and tweens under way, which belong to no entity: a routine by its body, a tween by its kind.</summary>
     private void CountRunning()
     {
-        foreach (var routine in (List<Routine>)Routines.GetValue(null)!)
+        if (Routines?.GetValue(null) is List<Routine> routines)
         {
-            var body = Body.GetValue(routine);
-            Count(routine, $"routine {body?.GetType().Name}");
-            if (body is not null)
-                Count(body, $"routine body {body.GetType().Name}");
+            foreach (var routine in routines)
+            {
+                var body = Body?.GetValue(routine);
+                Count(routine, $"routine {body?.GetType().Name}");
+                if (body is not null)
+                    Count(body, $"routine body {body.GetType().Name}");
+            }
         }
-        foreach (var tween in (List<Tween>)Playing.GetValue(null)!)
-            Count(tween, $"tween {tween.GetType().Name}");
+        if (Playing?.GetValue(null) is List<Tween> playing)
+        {
+            foreach (var tween in playing)
+                Count(tween, $"tween {tween.GetType().Name}");
+        }
     }
 
     private void Count(object subject, string kind)
