@@ -4,15 +4,34 @@ public partial class BaseUnit
 {
     private const float Minute = Constants.GameConstant.SECONDS_IN_ONE_MINUTE;
 
+    private UnitStepState step = new()
+    {
+        efficiencies = UnitEfficiencies.Full(FullEfficiency),
+        cycleSeconds = DefaultCycleTime,
+        minuteLeft = Minute,
+        serviceCheckPeriod = DefaultServiceCheckPeriod,
+    };
+
     /// <summary>Extra work that runs first in every frame, in every state.</summary>
-    public Action? unitUpdate;
+    public Action? unitUpdate
+    {
+        get => step.update;
+        set => step.update = value;
+    }
 
     /// <summary>Seconds in one work cycle.</summary>
-    public float m_eachCycleTime = DefaultCycleTime;
+    public float m_eachCycleTime
+    {
+        get => step.cycleSeconds;
+        set => step.cycleSeconds = value;
+    }
 
     /// <summary>Seconds left of the current work cycle.</summary>
-    public double cycleTime;
-    protected double perMinTime = Minute;
+    public double cycleTime
+    {
+        get => step.cycleLeft;
+        set => step.cycleLeft = value;
+    }
 
     public virtual bool IsActive => m_MyState != UnitState.Inactive && !IsBuildingDestroyed;
 
@@ -96,8 +115,8 @@ public partial class BaseUnit
 
     private void ResetCycleTimers()
     {
-        perMinTime = Minute;
-        cycleTime = m_eachCycleTime;
+        step.minuteLeft = Minute;
+        step.cycleLeft = step.cycleSeconds;
     }
 
     private void AdvanceState()
@@ -137,10 +156,10 @@ public partial class BaseUnit
         if (IsLockedDown)
             return false;
 
-        if (Time.CountDown(ref perMinTime, Minute))
+        if (Time.CountDown(ref step.minuteLeft, Minute))
             UnitPerMinCycleEndActions();
 
-        if (Time.CountDown(ref cycleTime, m_eachCycleTime))
+        if (Time.CountDown(ref step.cycleLeft, step.cycleSeconds))
         {
             UnitReadyCycle();
             if (IsSuccessfullCycle())
@@ -149,7 +168,7 @@ public partial class BaseUnit
 
         UnitEmployeeUpdate();
         UnitReadyUpdate();
-        if (healthDecreaseSpeed > 0)
+        if (step.healthDecreaseSpeed > 0)
             UpdateBuildingHealth();
         return true;
     }
