@@ -1,8 +1,15 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Velmora.Units;
 
 public partial class BaseUnit
 {
     private const float Minute = Constants.GameConstant.SECONDS_IN_ONE_MINUTE;
+    private const int CacheLine = 64;
+
+    /// <summary>The lines from the step state on that a step reads: the state and the first fields of the kind.</summary>
+    private const int StepLines = 3;
 
     private UnitStepState step = new()
     {
@@ -11,6 +18,25 @@ public partial class BaseUnit
         minuteLeft = Minute,
         serviceCheckPeriod = DefaultServiceCheckPeriod,
     };
+
+    /// <summary>
+    /// Asks the processor to fetch what this building's step reads while the steps before it run: its header, which
+    /// every virtual call reads, and its step state with the fields of its kind that follow. Without it the pass waits
+    /// on each building in turn, and in a large colony each one lies on a page of memory of its own.
+    /// </summary>
+    internal unsafe void PrefetchStep()
+    {
+        if (!Sse.IsSupported)
+            return;
+
+        // Only addresses are taken, and a hint never faults: if the collector moves the building meanwhile, the hint
+        // is merely wasted.
+        var self = this;
+        Sse.Prefetch0((void*)Unsafe.As<BaseUnit, nint>(ref self));
+        var state = (byte*)Unsafe.AsPointer(ref step);
+        for (int line = 0; line < StepLines; line++)
+            Sse.Prefetch0(state + line * CacheLine);
+    }
 
     /// <summary>Extra work that runs first in every frame, in every state.</summary>
     public Action? unitUpdate
