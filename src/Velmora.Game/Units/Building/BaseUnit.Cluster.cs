@@ -11,7 +11,6 @@ public partial class BaseUnit
     public readonly BaseUnitCollection allClusterUnits = new();
 
     private float timeForCargoBots;
-    private float cargoCycleFloat;
 
     public bool IsCapital => clusterCapital == this;
 
@@ -34,6 +33,7 @@ public partial class BaseUnit
     public void AddUnitToCapital(BaseUnit bu)
     {
         allClusterUnits.AddUnit(bu);
+        step.hasClusterKinds = true;
         UnitAddedToCluster(bu);
 
         if (this is StorageUnit storage && bu is ExtractorUnit extractor)
@@ -51,14 +51,14 @@ public partial class BaseUnit
 
     private void AdvanceCargo()
     {
-        if (allClusterUnits.Count == 0)
+        if (!step.hasClusterKinds)
             return;
 
-        cargoCycleFloat -= Time.Delta;
-        if (cargoCycleFloat >= 0)
+        step.cargoLeft -= Time.Delta;
+        if (step.cargoLeft >= 0)
             return;
 
-        cargoCycleFloat = timeForCargoBots;
+        step.cargoLeft = timeForCargoBots;
         RunCargoCycle();
     }
 

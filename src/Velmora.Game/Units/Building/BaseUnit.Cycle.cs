@@ -1,18 +1,63 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Velmora.Units;
 
 public partial class BaseUnit
 {
     private const float Minute = Constants.GameConstant.SECONDS_IN_ONE_MINUTE;
+    private const int CacheLine = 64;
+
+    /// <summary>The lines from the step state on that a step reads: the state and the first fields of the kind.</summary>
+    private const int StepLines = 3;
+
+    private UnitStepState step = new()
+    {
+        efficiencies = UnitEfficiencies.Full(FullEfficiency),
+        cycleSeconds = DefaultCycleTime,
+        minuteLeft = Minute,
+        serviceCheckPeriod = DefaultServiceCheckPeriod,
+    };
+
+    /// <summary>
+    /// Asks the processor to fetch what this building's step reads while the steps before it run: its header, which
+    /// every virtual call reads, and its step state with the fields of its kind that follow. Without it the pass waits
+    /// on each building in turn, and in a large colony each one lies on a page of memory of its own.
+    /// </summary>
+    internal unsafe void PrefetchStep()
+    {
+        if (!Sse.IsSupported)
+            return;
+
+        // Only addresses are taken, and a hint never faults: if the collector moves the building meanwhile, the hint
+        // is merely wasted.
+        var self = this;
+        Sse.Prefetch0((void*)Unsafe.As<BaseUnit, nint>(ref self));
+        var state = (byte*)Unsafe.AsPointer(ref step);
+        for (int line = 0; line < StepLines; line++)
+            Sse.Prefetch0(state + line * CacheLine);
+    }
 
     /// <summary>Extra work that runs first in every frame, in every state.</summary>
-    public Action? unitUpdate;
+    public Action? unitUpdate
+    {
+        get => step.update;
+        set => step.update = value;
+    }
 
     /// <summary>Seconds in one work cycle.</summary>
-    public float m_eachCycleTime = DefaultCycleTime;
+    public float m_eachCycleTime
+    {
+        get => step.cycleSeconds;
+        set => step.cycleSeconds = value;
+    }
 
     /// <summary>Seconds left of the current work cycle.</summary>
-    public double cycleTime;
-    protected double perMinTime = Minute;
+    public double cycleTime
+    {
+        get => step.cycleLeft;
+        set => step.cycleLeft = value;
+    }
 
     public virtual bool IsActive => m_MyState != UnitState.Inactive && !IsBuildingDestroyed;
 
@@ -96,8 +141,8 @@ public partial class BaseUnit
 
     private void ResetCycleTimers()
     {
-        perMinTime = Minute;
-        cycleTime = m_eachCycleTime;
+        step.minuteLeft = Minute;
+        step.cycleLeft = step.cycleSeconds;
     }
 
     private void AdvanceState()
@@ -137,10 +182,10 @@ public partial class BaseUnit
         if (IsLockedDown)
             return false;
 
-        if (Time.CountDown(ref perMinTime, Minute))
+        if (Time.CountDown(ref step.minuteLeft, Minute))
             UnitPerMinCycleEndActions();
 
-        if (Time.CountDown(ref cycleTime, m_eachCycleTime))
+        if (Time.CountDown(ref step.cycleLeft, step.cycleSeconds))
         {
             UnitReadyCycle();
             if (IsSuccessfullCycle())
@@ -149,7 +194,7 @@ public partial class BaseUnit
 
         UnitEmployeeUpdate();
         UnitReadyUpdate();
-        if (healthDecreaseSpeed > 0)
+        if (step.healthDecreaseSpeed > 0)
             UpdateBuildingHealth();
         return true;
     }

@@ -20,7 +20,11 @@ public partial class BaseUnit
     public float currentHealth;
     public float m_MaxHealth;
     public float maintanenceCutOff;
-    public float healthDecreaseSpeed;
+    public float healthDecreaseSpeed
+    {
+        get => step.healthDecreaseSpeed;
+        set => step.healthDecreaseSpeed = value;
+    }
 
     /// <summary>This building's own random factor on wear.</summary>
     public float healthDeteriorateSpeed;
@@ -30,7 +34,6 @@ public partial class BaseUnit
     public bool maintenanceActionSent;
     private bool isHealthBelowFifty;
     private float startHealth;
-    private float lastHealthUpdateTime;
 
     /// <summary>Health in whole percent; every threshold compares this rounded value.</summary>
     public float m_HealthPercent => MathF.Round(currentHealth * 100 / m_MaxHealth);
@@ -81,10 +84,10 @@ public partial class BaseUnit
 
     protected virtual void UpdateBuildingHealth()
     {
-        if (Time.Now - lastHealthUpdateTime < HealthUpdateTime)
+        if (Time.Now - step.lastHealthUpdateTime < HealthUpdateTime)
             return;
 
-        lastHealthUpdateTime = Time.Now;
+        step.lastHealthUpdateTime = Time.Now;
         if (m_HealthPercent > MinHealthPercent && !DifficultyScale.IsOn(SandboxAsspects.NoBuildingHealthReduction))
             currentHealth -= WearPerSecond() * HealthUpdateTime;
         OnUpdateHealth();

@@ -4,9 +4,19 @@ public partial class BaseUnit
 {
     /// <summary>Residents, pupils or workers, by kind.</summary>
     public readonly List<Person> peopleList = [];
-    public int MaxNumberOfOccupants;
     public int MinNumberOfOccupants;
-    public bool allowJobs;
+
+    public int MaxNumberOfOccupants
+    {
+        get => step.maxOccupants;
+        set => step.maxOccupants = value;
+    }
+
+    public bool allowJobs
+    {
+        get => step.allowJobs;
+        set => step.allowJobs = value;
+    }
 
     /// <summary>Asks for a number of further workers; installed by the unit manager.</summary>
     public Action<int, BaseUnit>? fetchMoreEmployees;

@@ -7,7 +7,11 @@ public partial class BaseUnit
     /// <summary>Seconds of recreation that escaped robbers cost everyone in the cluster.</summary>
     private const float RobberyRecreationPenalty = 360;
 
-    public Robbery? robberyData;
+    public Robbery? robberyData
+    {
+        get => step.robbery;
+        set => step.robbery = value;
+    }
 
     public virtual float RobberyAmount => 0;
 

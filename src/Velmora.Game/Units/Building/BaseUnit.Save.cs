@@ -22,7 +22,7 @@ public partial class BaseUnit
         foreach (var rover in constructingRovers)
             rovers.Add(rover.RoverID);
         data.currentCycleTime = (float)cycleTime;
-        data.perMinuteCycle = (float)perMinTime;
+        data.perMinuteCycle = (float)step.minuteLeft;
         WriteCondition(data);
 
         // Written either way, since a record may be kept from one save to the next.
@@ -45,7 +45,7 @@ public partial class BaseUnit
         m_placeTime = data.placeTime;
         UpdateCommonValues();
         cycleTime = data.currentCycleTime;
-        perMinTime = data.perMinuteCycle > 0 ? data.perMinuteCycle : Minute;
+        step.minuteLeft = data.perMinuteCycle > 0 ? data.perMinuteCycle : Minute;
         ReadCondition(data);
         ReadCharges(data);
 
@@ -57,7 +57,7 @@ public partial class BaseUnit
         UpdateValues(unitData, m_Level - 1);
 
         // Spreads the wear steps of a loaded colony over their interval.
-        lastHealthUpdateTime = Time.Now - Rng.Range(0, HealthUpdateTime);
+        step.lastHealthUpdateTime = Time.Now - Rng.Range(0, HealthUpdateTime);
         UpdateHealthEfficiency();
         ShowWear();
         ToggleObjectsOnDistance(true);
@@ -80,7 +80,7 @@ public partial class BaseUnit
     {
         var table = KeptCollections.Emptied(kept);
         for (int type = 0; type < UnitEfficiencies.Count; type++)
-            table.Add((UnitEfficiencyType)type, efficiencies[type]);
+            table.Add((UnitEfficiencyType)type, step.efficiencies[type]);
         return table;
     }
 

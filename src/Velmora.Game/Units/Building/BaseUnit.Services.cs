@@ -2,6 +2,8 @@ namespace Velmora.Units;
 
 public partial class BaseUnit
 {
+    private const float DefaultServiceCheckPeriod = 60;
+
     private static readonly UnitServices[] DepartmentServices =
     [
         UnitServices.Cemetery,
@@ -21,8 +23,11 @@ public partial class BaseUnit
     public ServiceRover? serviceRover;
 
     /// <summary>Real seconds between checks that the department still knows of the current service.</summary>
-    public float serviceCheckTotalTime = 60;
-    private float serviceCheckTime;
+    public float serviceCheckTotalTime
+    {
+        get => step.serviceCheckPeriod;
+        set => step.serviceCheckPeriod = value;
+    }
 
     /// <summary>An upgrade or demolition is ordered or under way; no other service may take its place or end it.</summary>
     public bool IsWithBuilders => currentService is UnitServices.Construction or UnitServices.Delete;
@@ -167,11 +172,11 @@ public partial class BaseUnit
 
     private void AdvanceServiceCheck()
     {
-        serviceCheckTime += Time.RealDelta;
-        if (serviceCheckTime <= serviceCheckTotalTime)
+        step.serviceCheckSeconds += Time.RealDelta;
+        if (step.serviceCheckSeconds <= step.serviceCheckPeriod)
             return;
 
-        serviceCheckTime = 0;
+        step.serviceCheckSeconds = 0;
         RunServiceCheckCycle();
     }
 

@@ -8,23 +8,32 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
 
     public BaseUnitHolder unitData = null!;
     public UnitType m_MyUnitType;
-    public UnitState m_MyState;
+    public UnitState m_MyState
+    {
+        get => step.state;
+        set => step.state = value;
+    }
+
     public int m_Level = 1;
 
     /// <summary>The kind's number plus 1000 times an ordinal.</summary>
     public int m_unitID;
-    public SectorController mySector = null!;
+    public SectorController mySector
+    {
+        get => step.sector;
+        set => step.sector = value;
+    }
 
     /// <summary>The game time at which construction finished.</summary>
     public float m_placeTime;
 
-    /// <summary>
-    /// Each kind of efficiency, by its number, held in the building itself: every building reads some of them in every
-    /// frame, and a table of its own would be three more objects to fetch from memory for each.
-    /// </summary>
-    private UnitEfficiencies efficiencies = UnitEfficiencies.Full(FullEfficiency);
     public float lastEmployeeEff = FullEfficiency;
-    public bool isBuildingStoppedWorking;
+
+    public bool isBuildingStoppedWorking
+    {
+        get => step.isStoppedWorking;
+        set => step.isStoppedWorking = value;
+    }
 
     /// <summary>Shows or hides the building's timer bar; installed by the bar.</summary>
     public Action<bool>? SetTimerObject;
@@ -120,15 +129,15 @@ public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintain
 
     public float GetAliveTime() => GameManager.SecondsSince(m_placeTime);
 
-    public virtual float GetEfficiency(UnitEfficiencyType type) => efficiencies[(int)type];
+    public virtual float GetEfficiency(UnitEfficiencyType type) => step.efficiencies[(int)type];
 
-    public virtual void SetEfficiency(UnitEfficiencyType type, float val) => efficiencies[(int)type] = val;
+    public virtual void SetEfficiency(UnitEfficiencyType type, float val) => step.efficiencies[(int)type] = val;
 
     public virtual float GetAverageEfficiency()
     {
         float sum = 0;
         for (int type = 0; type < UnitEfficiencies.Count; type++)
-            sum += efficiencies[type];
+            sum += step.efficiencies[type];
         return sum / UnitEfficiencies.Count;
     }
 

@@ -13,6 +13,9 @@ internal sealed class UnitCycles
     /// <summary>The frame profile's name for one building's step, the same as when it was a signal's handler.</summary>
     private const string StepName = "BaseUnit.RunCycle";
 
+    /// <summary>How many buildings ahead of the running step the pass asks the processor to fetch.</summary>
+    private const int Ahead = 4;
+
     /// <summary>Removed buildings leave a gap until no pass is under way and a good part of the list is gaps.</summary>
     private readonly List<BaseUnit?> units = [];
     private int gaps;
@@ -45,6 +48,8 @@ internal sealed class UnitCycles
         {
             for (int i = 0, count = units.Count; i < count; i++)
             {
+                if (i + Ahead < count)
+                    units[i + Ahead]?.PrefetchStep();
                 if (units[i] is not { } unit)
                     continue;
 
