@@ -217,6 +217,52 @@ public sealed class PathGeneratorTests
         Assert.True(again.GetPoint(0.4f).Y > 56, "the flight should pass over the building");
     }
 
+    [Fact]
+    public void FlightsAskedInTurnAreFlownAgainThoughThereAreMoreThanTheStoreFirstHolds()
+    {
+        // Long flights (about 300 points each), more of them in turn than the store's first blocks hold, as the flights
+        // of a large colony's cycles are.
+        const int flights = 500;
+        var fresh = new DronePathGenerator { KeepsFlights = false };
+        new Entity().Add(fresh);
+        PathEnd From(int i) => new(new Vector3(0, 0, 3 * i), Vector3.Forward);
+        PathEnd To(int i) => new(new Vector3(6000, 0, 3 * i), Vector3.Forward);
+        void FlyAll()
+        {
+            for (int i = 0; i < flights; i++)
+                paths.CreateDronePath(From(i), To(i), 56).Entity.DestroyNow();
+        }
+
+        FlyAll();
+        FlyAll();
+        (long planned, long kept) = paths.FlightCounts;
+        FlyAll();
+
+        Assert.Equal((planned, kept + flights), paths.FlightCounts);
+        Assert.True(paths.CreateDronePath(From(7), To(7), 56).Count > 256, "the flights should be long");
+        foreach (int i in (int[])[0, 7, flights - 1])
+            AssertSame(fresh.CreateDronePath(From(i), To(i), 56), paths.CreateDronePath(From(i), To(i), 56));
+        Assert.True(paths.KeptFlightCounts.Blocks > 4, "the store should have grown past its first blocks");
+    }
+
+    [Fact]
+    public void FlightsNeverAskedAgainDoNotGrowTheStore()
+    {
+        // As many points as in the test above, each flight asked once: the store makes room rather than grow.
+        for (int round = 0; round < 3; round++)
+        {
+            for (int i = 0; i < 500; i++)
+            {
+                var from = new PathEnd(new Vector3(0, 0, 3 * (500 * round + i)), Vector3.Forward);
+                var to = new PathEnd(new Vector3(6000, 0, 3 * (500 * round + i)), Vector3.Forward);
+                paths.CreateDronePath(from, to, 56).Entity.DestroyNow();
+            }
+        }
+
+        Assert.Equal(4, paths.KeptFlightCounts.Blocks);
+        Assert.InRange(paths.KeptFlightCounts.Flights, 300, 500);
+    }
+
     [Theory]
     [InlineData(20, 10, 45, 40)]
     [InlineData(50, 100, 55, 141.4)]

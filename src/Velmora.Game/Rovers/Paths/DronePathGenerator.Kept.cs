@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Generation;
 
 // Deliveries, services and their returns fly between the same pads cycle after cycle, over the same buildings. A flight
@@ -5,35 +7,18 @@ namespace Velmora.Generation;
 // their planning read, and flown again while all of that stands as it was.
 public sealed partial class DronePathGenerator
 {
-    /// <summary>Flights kept at once; the oldest make room for new ones.</summary>
-    private const int KeptFlightsLimit = 768;
-
-    /// <summary>The most points and obstacles of a kept flight: more than a flight across a large colony has.</summary>
-    private const int KeptPointsEach = 256;
-    private const int KeptObstaclesEach = 64;
-
     private static readonly LayerMask Ground = LayerMask.Of(Layers.Terrain);
 
-    private readonly Dictionary<FlightKey, int> keptSlots = new(KeptFlightsLimit);
-
-    // Made whole with the first flight, so that keeping flights leaves nothing for the collector.
-    private KeptFlight[] keptFlights = [];
-    private BezierSpline.KeptPoint[] keptPoints = [];
-    private (Collider Obstacle, Bounds Bounds)[] keptObstacles = [];
-    private int filledSlots;
-
-    /// <summary>
-    /// Picks the flight that makes room once all are kept. Cycles ask for their flights in turn, often more of them
-    /// than are kept, and would always find the oldest gone; a flight chosen at random keeps a share of every cycle.
-    /// The generator's own, so that keeping flights draws nothing from the game's random numbers.
-    /// </summary>
-    private uint evictionState = 2463534242;
+    private readonly FlightStore keptFlights = new();
 
     /// <summary>Whether flights are kept and flown again; off, every flight is planned afresh.</summary>
     public bool KeepsFlights { get; set; } = true;
 
     /// <summary>Flights planned point by point, and flights taken from those kept, since the generator was made.</summary>
     public (long Planned, long Kept) FlightCounts => (plannedFlights, reusedFlights);
+
+    /// <summary>How many flights are kept now, and in how many of the store's blocks.</summary>
+    public (int Flights, int Blocks) KeptFlightCounts => (keptFlights.Count, keptFlights.Blocks);
 
     private long plannedFlights;
     private long reusedFlights;
@@ -59,15 +44,19 @@ public sealed partial class DronePathGenerator
     private bool TryKept(in FlightKey key, WorldStamp stamp, long mark, out ReadOnlySpan<BezierSpline.KeptPoint> points)
     {
         points = default;
-        if (!KeepsFlights || !keptSlots.TryGetValue(key, out int slot))
+        if (!KeepsFlights)
             return false;
 
-        ref KeptFlight flight = ref keptFlights[slot];
-        if (flight.Stamp != stamp || Physics.ChangedSince(flight.Mark, avoidanceLayers | Ground, flight.Area))
+        ref FlightStore.KeptFlight flight = ref keptFlights.Find(key);
+        if (
+            Unsafe.IsNullRef(ref flight)
+            || flight.Stamp != stamp
+            || Physics.ChangedSince(flight.Mark, avoidanceLayers | Ground, flight.Area)
+        )
             return false;
 
         // The obstacles' models may move or change without their colliders: a fan turning, a part shown or hidden.
-        foreach ((Collider obstacle, Bounds bounds) in keptObstacles.AsSpan(slot * KeptObstaclesEach, flight.Obstacles))
+        foreach ((Collider obstacle, Bounds bounds) in FlightStore.ObstaclesOf(flight))
         {
             if (GetObstacleBounds(obstacle.Entity) != bounds)
                 return false;
@@ -75,7 +64,7 @@ public sealed partial class DronePathGenerator
 
         // Nothing changed up to now, so the next ask need only look at what changes after.
         flight = flight with { Mark = mark };
-        points = keptPoints.AsSpan(slot * KeptPointsEach, flight.Points);
+        points = FlightStore.PointsOf(flight);
         reusedFlights++;
         return true;
     }
@@ -89,47 +78,8 @@ public sealed partial class DronePathGenerator
         ReadOnlySpan<BezierSpline.KeptPoint> points
     )
     {
-        if (!KeepsFlights)
-            return;
-
-        bool isKnown = keptSlots.TryGetValue(key, out int slot);
-        if (points.Length > KeptPointsEach || obstacleBounds.Count > KeptObstaclesEach)
-        {
-            if (isKnown && keptSlots.Remove(key))
-                keptFlights[slot] = default;
-            return;
-        }
-
-        if (keptFlights.Length == 0)
-        {
-            keptFlights = new KeptFlight[KeptFlightsLimit];
-            keptPoints = new BezierSpline.KeptPoint[KeptFlightsLimit * KeptPointsEach];
-            keptObstacles = new (Collider, Bounds)[KeptFlightsLimit * KeptObstaclesEach];
-        }
-
-        if (!isKnown)
-        {
-            slot = filledSlots < KeptFlightsLimit ? filledSlots++ : NextVictim();
-            if (keptFlights[slot].IsUsed)
-                keptSlots.Remove(keptFlights[slot].Key);
-            keptSlots.Add(key, slot);
-        }
-
-        points.CopyTo(keptPoints.AsSpan(slot * KeptPointsEach));
-        int obstacles = 0;
-        Span<(Collider, Bounds)> met = keptObstacles.AsSpan(slot * KeptObstaclesEach, KeptObstaclesEach);
-        foreach ((Collider obstacle, Bounds bounds) in obstacleBounds)
-            met[obstacles++] = (obstacle, bounds);
-        met[obstacles..].Clear();
-        keptFlights[slot] = new KeptFlight(key, stamp, mark, area, points.Length, obstacles);
-    }
-
-    private int NextVictim()
-    {
-        evictionState ^= evictionState << 13;
-        evictionState ^= evictionState >> 17;
-        evictionState ^= evictionState << 5;
-        return (int)(evictionState % KeptFlightsLimit);
+        if (KeepsFlights)
+            keptFlights.Keep(key, stamp, mark, area, points, obstacleBounds);
     }
 
     /// <summary>What a flight is asked with, compared to the bit, as planning would see it.</summary>
@@ -170,18 +120,4 @@ public sealed partial class DronePathGenerator
     );
 
     private readonly record struct WorldStamp(Matrix4x4 Guide, Matrix4x4 Paths, Tuning Tuning);
-
-    /// <param name="Mark">Where the colliders' history stood when the flight was planned, or last found unchanged.</param>
-    /// <param name="Area">Where its queries reached: over the ground, at any height.</param>
-    private readonly record struct KeptFlight(
-        FlightKey Key,
-        WorldStamp Stamp,
-        long Mark,
-        Bounds Area,
-        int Points,
-        int Obstacles
-    )
-    {
-        public bool IsUsed => Points > 0;
-    }
 }

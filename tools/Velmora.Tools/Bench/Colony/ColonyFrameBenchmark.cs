@@ -42,7 +42,10 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         (long planned, long kept) = game.Main.m_DronePathGenerator.FlightCounts;
         day.Play(collections.AfterFrame);
         (long plannedAfter, long keptAfter) = game.Main.m_DronePathGenerator.FlightCounts;
-        Console.WriteLine($"  flights of the day: {plannedAfter - planned} planned, {keptAfter - kept} flown again");
+        (int keptFlights, int blocks) = game.Main.m_DronePathGenerator.KeptFlightCounts;
+        Console.WriteLine(
+            $"  flights of the day: {plannedAfter - planned} planned, {keptAfter - kept} flown again; {keptFlights} kept in {blocks} blocks"
+        );
         Console.WriteLine(
             $"  waited for a processor: {day.FrameWaiting.Sum():0.0} ms in all, {day.FrameWaiting.Count(waited => waited >= 0.5)} frames 0.5 ms or more, {day.FrameWaiting.Max():0.0} ms at most"
         );
