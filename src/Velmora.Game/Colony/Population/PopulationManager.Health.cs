@@ -100,6 +100,7 @@ public sealed partial class PopulationManager
     {
         var candidates = infectionCandidates;
         candidates.Clear();
+        candidates.EnsureCapacity(everyone.Length);
         foreach (var person in everyone)
         {
             if (IsAvailable(person))
