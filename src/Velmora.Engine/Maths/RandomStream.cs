@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velmora.Engine;
 
 /// <summary>A seeded sequence of random numbers that is the same on every machine.</summary>
@@ -36,9 +38,31 @@ public sealed class RandomStream(int seed)
 
     public T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
 
+    /// <summary>Fisher and Yates's shuffle from the back; a list or an array is shuffled in place as a span.</summary>
     public void Shuffle<T>(IList<T> items)
     {
+        if (items is List<T> list)
+        {
+            Shuffle(CollectionsMarshal.AsSpan(list));
+            return;
+        }
+        if (items is T[] array)
+        {
+            Shuffle(array.AsSpan());
+            return;
+        }
+
         for (int last = items.Count - 1; last > 0; last--)
+        {
+            int other = Range(0, last + 1);
+            (items[last], items[other]) = (items[other], items[last]);
+        }
+    }
+
+    /// <summary>The same draws and swaps as the shuffle of a list, without a call through the list for each item.</summary>
+    public void Shuffle<T>(Span<T> items)
+    {
+        for (int last = items.Length - 1; last > 0; last--)
         {
             int other = Range(0, last + 1);
             (items[last], items[other]) = (items[other], items[last]);

@@ -42,6 +42,39 @@ public sealed class MathsTests : CoreTest
         Assert.Equal(5, Rng.Range(5, 5));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(37)]
+    [InlineData(1000)]
+    public void AListAnArrayAndASpanAreShuffledAsAnyOtherListWouldBe(int count)
+    {
+        // A list that is neither a List nor an array takes the steps one at a time through the interface.
+        var stream = new RandomStream(11);
+        var plain = new System.Collections.ObjectModel.Collection<int>([.. Enumerable.Range(0, count)]);
+        stream.Shuffle(plain);
+        ulong after = stream.State;
+
+        List<int> list = [.. Enumerable.Range(0, count)];
+        int[] array = [.. Enumerable.Range(0, count)];
+        int[] spanned = [.. Enumerable.Range(0, count)];
+        foreach (
+            var shuffle in (Action<RandomStream>[])
+                [s => s.Shuffle(list), s => s.Shuffle(array), s => s.Shuffle(spanned.AsSpan())]
+        )
+        {
+            stream.State = 11;
+            shuffle(stream);
+            Assert.Equal(after, stream.State);
+        }
+
+        Assert.Equal(plain, list);
+        Assert.Equal(plain, array);
+        Assert.Equal(plain, spanned);
+        Assert.Equal(Enumerable.Range(0, count), plain.Order());
+    }
+
     [Fact]
     public void SortingKeepsTheOrderOfEqualItems()
     {

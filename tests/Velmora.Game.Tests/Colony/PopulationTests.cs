@@ -256,6 +256,26 @@ public sealed class PopulationTests : IDisposable
         );
     }
 
+    [Fact]
+    public void SomebodyWhoArrivesDuringTheDailyTickIsWalkedRightAfterIt()
+    {
+        game.Play(Walk);
+        Person? newcomer = null;
+        float arrived = 0;
+        using var arrival = PopulationManager.DeadBodiesInfection.Subscribe(_ =>
+        {
+            Population.AddPeople(new() { count = 1 }, PersonState.Normal);
+            newcomer = game.Everyone()[^1];
+            (newcomer.deathAge, arrived) = (0, GameManager.GameTimeStamp);
+        });
+
+        Population.populationData.lastCycleTime -= Day;
+        game.Until(() => newcomer is { personType: PersonType.Dead }, Walk);
+
+        // The next step of the walk comes a game second later.
+        Assert.InRange(GameManager.GameTimeStamp - arrived, 0, 0.9f);
+    }
+
     [Theory]
     [InlineData(600, 50)]
     [InlineData(1.5f, 10)]

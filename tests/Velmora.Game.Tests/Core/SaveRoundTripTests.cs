@@ -251,7 +251,7 @@ public sealed class SaveRoundTripTests
             _ when type == typeof(string) => $"Citizen {value}",
             _ when type.IsEnum => Enum.ToObject(type, value % Enum.GetValues(type).Length),
             _ when type == typeof(AttributeTime) => new AttributeTime { startTime = value, totalTime = value + 0.25f },
-            _ when type == typeof(Dictionary<PersonalityTrait, int>) => new Dictionary<PersonalityTrait, int>(),
+            _ when type == typeof(TakenTraits) => new TakenTraits(),
             _ when typeof(Delegate).IsAssignableFrom(type) => null,
             _ => throw new InvalidOperationException($"A citizen's {type.Name} is not filled by this test."),
         };

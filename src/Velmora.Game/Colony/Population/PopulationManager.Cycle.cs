@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velmora;
 
 public sealed partial class PopulationManager
@@ -29,6 +31,7 @@ public sealed partial class PopulationManager
         nameof(CollectPeopleInSector),
     ];
 
+    /// <summary>The register's people as the current step found them; the walk goes through it.</summary>
     private readonly List<Person> walkList = [];
     private readonly WalkTally tally = new();
     private Routine? cycle;
@@ -77,23 +80,37 @@ public sealed partial class PopulationManager
     private bool BeginStep()
     {
         stepTime = GameManager.GameTimeStamp;
-        TotalFoodConsumption();
+        TakeRegister();
+        TotalFoodConsumption(CollectionsMarshal.AsSpan(walkList));
         var isNewDay = DaysSince(populationData.lastCycleTime) >= 1;
         if (isNewDay)
-            DailyTick();
+        {
+            DailyTick(CollectionsMarshal.AsSpan(walkList));
+
+            // Whoever heard of the day's infections and meals may have brought people in or sent them away.
+            TakeRegister();
+        }
 
         tally.Reset();
-        walkList.Clear();
-        walkList.AddRange(Everyone);
         return isNewDay;
     }
 
-    private void DailyTick()
+    /// <summary>
+    /// Copies the register's people, in register order, into the working list. The passes of a step go through the
+    /// copy rather than the register itself, whose people can only be reached one call at a time.
+    /// </summary>
+    private void TakeRegister()
+    {
+        walkList.Clear();
+        walkList.AddRange(Everyone);
+    }
+
+    private void DailyTick(ReadOnlySpan<Person> everyone)
     {
         populationData.cycleCount++;
         populationData.lastCycleTime = gameTime;
         using (FrameProfile.Time("Population: the day's infections"))
-            InfectPeopleCycle();
+            InfectPeopleCycle(everyone);
         if (GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoRecreation))
             ResetAllRecreation();
         if (GameManager.principleRoverLevel > 1 && populationData.cycleCount % MinCrimeDays == 0)
@@ -103,7 +120,7 @@ public sealed partial class PopulationManager
         }
 
         using (FrameProfile.Time("Population: the day's meals"))
-            FeedPeopleCycle();
+            FeedPeopleCycle(everyone);
         HomelessGarbageProductionCycle();
     }
 

@@ -14,6 +14,9 @@ public sealed partial class PopulationManager
     private readonly MealQueue[] mealQueues = [.. Enum.GetValues<FoodType>().Select(food => new MealQueue(food))];
     private readonly float[] foodTypeConsumption = new float[Enum.GetValues<FoodType>().Length];
 
+    /// <summary>One meal of each person type, by its number, as the tuning gave it at the start of the pass.</summary>
+    private readonly float?[] rations = new float?[Enum.GetValues<PersonType>().Length];
+
     public float GetFoodConsumption() => foodTypeConsumption.Sum();
 
     public float GetFoodTypeConsumption(FoodType type) => foodTypeConsumption[(int)type];
@@ -25,27 +28,37 @@ public sealed partial class PopulationManager
         * populationDataScriptable.homelessGarbageMultiplier
         * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.garbageProduction);
 
-    private void TotalFoodConsumption()
+    private void TotalFoodConsumption(ReadOnlySpan<Person> everyone)
     {
         Array.Clear(foodTypeConsumption);
-        var people = Everyone;
-        for (var i = 0; i < people.Count; i++)
+        ReadRations();
+        foreach (var person in everyone)
         {
-            if (people[i] is { IsLiving: true } person)
+            if (person.IsLiving)
                 foodTypeConsumption[(int)person.foodType] += Portion(person) ?? 0;
         }
     }
 
-    /// <summary>One meal of this person; null for a type that does not eat.</summary>
+    /// <summary>One meal of this person, with the rations as last read; null for a type that does not eat.</summary>
     private float? Portion(Person person)
     {
-        var food = populationDataScriptable.foodData;
-        if (!food.foodTypeConsumption.TryGetValue(person.personType, out var ration))
+        if ((uint)person.personType >= (uint)rations.Length || rations[(int)person.personType] is not { } ration)
             return null;
 
         if (person is { personType: PersonType.Educated, schoolType: UnitType.HighSchool or UnitType.University })
-            ration *= food.highSchoolMultiplier;
+            ration *= populationDataScriptable.foodData.highSchoolMultiplier;
         return ration * GetPersonalityTrait(person, PersonalityTrait.foodMultiplier) / 100;
+    }
+
+    /// <summary>
+    /// Reads each type's ration from the tuning into <see cref="rations"/>, before a pass that measures everyone's
+    /// portions, so that the pass looks each up by its number.
+    /// </summary>
+    private void ReadRations()
+    {
+        var tuned = populationDataScriptable.foodData.foodTypeConsumption;
+        for (int type = 0; type < rations.Length; type++)
+            rations[type] = tuned.TryGetValue((PersonType)type, out var ration) ? ration : null;
     }
 
     private float SecondsOfFoodLeft(Person person) =>
@@ -57,12 +70,13 @@ public sealed partial class PopulationManager
         person.IsLiving && SecondsOfFoodLeft(person) < -HungerGraceDays * SECONDS_IN_ONE_CYCLE;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void FeedPeopleCycle()
+    private void FeedPeopleCycle(ReadOnlySpan<Person> everyone)
     {
         if (populationDataScriptable.foodData.enableFoodConsumption)
         {
             Log.Info("[Population] FeedPeopleCycle... ");
-            foreach (var person in Everyone)
+            ReadRations();
+            foreach (var person in everyone)
                 QueueIfDue(person);
             foreach (var queue in mealQueues.Where(queue => !queue.IsEmpty).OrderBy(queue => queue.MostUrgent))
                 Feed(queue);

@@ -20,6 +20,9 @@ public sealed partial class PopulationManager
 
     private readonly HashSet<Person> healthyMet = [];
 
+    /// <summary>Who the day's illness may strike, kept between days: it holds most of the colony.</summary>
+    private readonly List<Person> infectionCandidates = [];
+
     /// <summary>Cures the longest ill first. The callback only hears of a cure that happened.</summary>
     public void OnCurePeople(int count, Action<int>? afterCure)
     {
@@ -93,9 +96,17 @@ public sealed partial class PopulationManager
 
     /// <summary>The daily illness from untreated waste and unburied bodies.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void InfectPeopleCycle()
+    private void InfectPeopleCycle(ReadOnlySpan<Person> everyone)
     {
-        var candidates = Everyone.Where(IsAvailable).ToList();
+        var candidates = infectionCandidates;
+        candidates.Clear();
+        candidates.EnsureCapacity(everyone.Length);
+        foreach (var person in everyone)
+        {
+            if (IsAvailable(person))
+                candidates.Add(person);
+        }
+
         var wastePercent = Main.m_SanitationController.infectPercentage;
         var fromWaste = Maths.RoundToInt(wastePercent / 100 * candidates.Count);
         var fromBodies = InfectionsFromBodies();
@@ -106,6 +117,7 @@ public sealed partial class PopulationManager
         Log.Info($"[Population] InfectPeopleCycle {count} {fromBodies} ");
 
         var selected = GetRandomPersons(candidates, count);
+        candidates.Clear();
         SpareSomeRelapses(selected);
         Log.Info($"[Population] selectedPeople Infect {selected.Count}");
 

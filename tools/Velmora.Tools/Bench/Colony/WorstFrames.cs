@@ -28,6 +28,7 @@ internal static class WorstFrames
         var bytes = new long[0];
         var names = new List<string>();
         var fixedWork = new Dictionary<string, (double Milliseconds, int Frame)>();
+        var fixedWorkFrames = new Dictionary<int, (double Milliseconds, int Calls)[]>();
         var milliseconds = new double[0];
         var collections = new Collections(events);
         var survivors = new Survivors();
@@ -55,7 +56,10 @@ internal static class WorstFrames
                         && FixedWork.Contains(names[slot])
                         && spent > fixedWork.GetValueOrDefault(names[slot]).Milliseconds
                     )
+                    {
                         fixedWork[names[slot]] = (spent, frame);
+                        fixedWorkFrames[frame] = Parts();
+                    }
                     milliseconds[slot] += FrameProfile.Milliseconds(slot);
                 }
                 if (day.FrameMilliseconds[frame] > cutOff)
@@ -77,6 +81,10 @@ internal static class WorstFrames
         Console.WriteLine(
             $"    the day's fixed work at its slowest: {string.Join(", ", FixedWork.Where(fixedWork.ContainsKey).Select(name => $"{name} {fixedWork[name].Milliseconds:0.00} in frame {fixedWork[name].Frame} ({day.FrameMilliseconds[fixedWork[name].Frame]:0.00} ms)"))}"
         );
+        foreach (int frame in fixedWork.Values.Select(work => work.Frame).Distinct().Order())
+            Console.WriteLine(
+                $"      frame {frame}{(day.FrameCollections[frame] > 0 ? ", a collection" : "")}{stops.Note(day, frame)}, {Describe(fixedWorkFrames[frame], day.FrameMilliseconds[frame])}"
+            );
         Console.WriteLine($"    the save, {Describe(day.SaveParts, day.SaveHoldMilliseconds)}");
         collections.Print("    collections of the second day, whose save is not the colony's first");
         survivors.Print();

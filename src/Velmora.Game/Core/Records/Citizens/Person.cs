@@ -62,7 +62,7 @@ public sealed class Person
     public AttributeTime shelterTime;
     public AttributeTime disasterTime;
     public int maxDeathAge = DefaultMaxDeathAge;
-    public Dictionary<PersonalityTrait, int> currentPersonalityTrait = [];
+    public TakenTraits currentPersonalityTrait;
 
     /// <summary>
     /// Counts the changes to anyone's type, lockdown, recreation type or recreation time, so that a reading of the
@@ -166,7 +166,6 @@ public sealed class Person
         disasterTime = saved.disasterTime;
         maxDeathAge = saved.maxDeathAge;
         currentPersonalityTrait.Clear();
-        currentPersonalityTrait.EnsureCapacity(traits.Length);
         foreach (var (trait, value) in traits)
             currentPersonalityTrait.Add(trait, value);
     }
