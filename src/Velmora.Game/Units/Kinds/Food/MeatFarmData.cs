@@ -82,6 +82,7 @@ public sealed class MeatFarmData
             count--;
         }
 
-        breadingAnimalHealth = [.. breadingAnimalHealth.Order()];
+        // Sorted in place: the framework's float sorter would be compiled in the middle of a disaster's end.
+        breadingAnimalHealth.SortStable();
     }
 }
