@@ -102,15 +102,24 @@ public static class RareCode
     public static Task<Preparation> PrepareAhead()
     {
         lock (starting)
-            return ahead ??= PrepareAhead(() => GameAssemblies().SelectMany(TypesOf), StartDelay, Paced);
+            return ahead ??= PrepareAhead(
+                () => GameAssemblies().SelectMany(TypesOf),
+                StartDelay,
+                Paced,
+                openFirst: AudioClip.OpenAll
+            );
     }
 
-    /// <summary>Starts preparing the code of the types on a worker of its own, which also lists them.</summary>
+    /// <summary>
+    /// Starts preparing the code of the types on a worker of its own, which also lists them; <paramref name="openFirst"/>
+    /// runs there before it, for files that the game would otherwise first open in the middle of its work.
+    /// </summary>
     internal static Task<Preparation> PrepareAhead(
         Func<IEnumerable<Type>> types,
         TimeSpan delay = default,
         Pacing? pacing = null,
-        CancellationToken stop = default
+        CancellationToken stop = default,
+        Action? openFirst = null
     )
     {
         var done = new TaskCompletionSource<Preparation>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -118,7 +127,7 @@ public static class RareCode
         {
             LowerThisThread();
             Thread.Sleep(delay);
-            Run(types, pacing ?? Pacing.AtAStretch, stop, done);
+            Run(types, pacing ?? Pacing.AtAStretch, stop, done, openFirst);
         })
         {
             IsBackground = true,
@@ -158,11 +167,13 @@ public static class RareCode
         Func<IEnumerable<Type>> types,
         Pacing pacing,
         CancellationToken stop,
-        TaskCompletionSource<Preparation> done
+        TaskCompletionSource<Preparation> done,
+        Action? openFirst
     )
     {
         try
         {
+            openFirst?.Invoke();
             done.SetResult(Prepare(types(), pacing, stop));
         }
         catch (OperationCanceledException) when (stop.IsCancellationRequested)
