@@ -32,14 +32,37 @@ public sealed partial class ShelterController : Controllers
         RegionLockdownStateChanged.Raise(regionID, state);
     }
 
-    /// <summary>The standing buildings of the region's open sectors, cluster members first.</summary>
+    /// <summary>The standing buildings of the region's open sectors, cluster members first, each once where it first comes.</summary>
+    /// <remarks>In plain loops: it runs when a disaster starts and ends, and chained queries compiled their steps there.</remarks>
     public List<BaseUnit> GetUnitsInRegion(int regionID)
     {
-        var capitals = OpenSectors(regionID)
-            .SelectMany(sector => sector.availableUnits)
-            .Where(unit => unit.m_MyState is not (UnitState.UnitDestroying or UnitState.UnitDestroyed))
-            .ToList();
-        return [.. capitals.SelectMany(unit => unit.Members).Union(capitals)];
+        List<BaseUnit> capitals = [];
+        foreach (var sector in Region(regionID).allSectors)
+        {
+            if (sector.currentSectorStatus != SectorStatus.Available)
+                continue;
+            foreach (var unit in sector.availableUnits)
+            {
+                if (unit.m_MyState is not (UnitState.UnitDestroying or UnitState.UnitDestroyed))
+                    capitals.Add(unit);
+            }
+        }
+
+        var (units, met) = (new List<BaseUnit>(capitals.Count), new HashSet<BaseUnit>());
+        foreach (var capital in capitals)
+        {
+            foreach (var member in capital.allClusterUnits.AllUnits)
+            {
+                if (met.Add(member))
+                    units.Add(member);
+            }
+        }
+        foreach (var capital in capitals)
+        {
+            if (met.Add(capital))
+                units.Add(capital);
+        }
+        return units;
     }
 
     /// <summary>Whether a warning lists the region.</summary>
@@ -73,9 +96,6 @@ public sealed partial class ShelterController : Controllers
     private GameRegions Region(int regionID) => Main.m_regionController.allRegions[regionID];
 
     private RegionLockdownState StateOf(int regionID) => Records[regionID].regionLockdownState;
-
-    private IEnumerable<SectorController> OpenSectors(int regionID) =>
-        Region(regionID).allSectors.Where(sector => sector.currentSectorStatus == SectorStatus.Available);
 
     private BaseNaturalEvent? DisasterOver(int regionID) =>
         NaturalEvents.RunningEvents.FirstOrDefault(running =>
