@@ -17,7 +17,9 @@ namespace Velmora;
 /// that their code calls or constructs and, a few calls deeper into the framework's code, those over value types; what
 /// is compiled ahead only has its entry found. The worker's copies are the quick ones, and are promoted as usual; it
 /// prepares in slices with pauses between them (<see cref="Paced"/>), so that it does not hold back the optimising of
-/// the code the game runs meanwhile.
+/// the code the game runs meanwhile. Before the code, the same worker opens the game's sound clips
+/// (<see cref="AudioClip.OpenAll"/>), whose decoder is not among the game's assemblies: a clip was opened where it was
+/// first played, and the first announcement of a dead body at a disaster's end read and checked the whole file there.
 /// </para>
 /// <para>
 /// The passes over every citizen that run once a day or once a disaster are marked
