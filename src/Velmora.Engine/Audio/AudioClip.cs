@@ -8,8 +8,10 @@ public sealed class AudioClip
 {
     private const float LengthOfMissingClip = 1f;
 
-    // Opened from the game's thread and from the worker that opens them ahead; each clip is opened once.
+    // Asked for from the game's thread and from the worker that opens them ahead: each clip is opened once, by whoever
+    // asks first, and a second asker waits for that opening.
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> loaded = new();
+    private static readonly ConcurrentDictionary<string, bool> unreadable = new();
     private static readonly ConcurrentDictionary<string, bool> missing = new();
 
     private readonly Lazy<Task<float[]>> samples;
@@ -41,7 +43,13 @@ public sealed class AudioClip
     public static bool Exists(string key) => File.Exists(PathOf(key));
 
     /// <summary>The clip in content/audio/&lt;key&gt;.ogg. A missing or damaged file gives a second of silence.</summary>
-    public static AudioClip Load(string key) => loaded.GetOrAdd(key, static key => new(() => Open(key))).Value;
+    public static AudioClip Load(string key)
+    {
+        var clip = Entry(key).Value;
+        if (unreadable.ContainsKey(key) && missing.TryAdd(key, true))
+            Log.Warning($"[Audio] content/audio/{key}.ogg cannot be read.");
+        return clip;
+    }
 
     /// <summary>
     /// Opens every clip under content/audio on the calling thread, so that none is first opened where it is first
@@ -54,13 +62,9 @@ public sealed class AudioClip
         if (!Directory.Exists(folder))
             return;
 
+        // A file that cannot be read is reported where it is first asked for, on the game's thread.
         foreach (string file in Directory.EnumerateFiles(folder, "*.ogg", SearchOption.AllDirectories))
-        {
-            string key = Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/');
-            // A file that cannot be read is left for its first play to report, on the game's thread.
-            if (!loaded.ContainsKey(key) && TryOpen(key) is { } clip)
-                loaded.TryAdd(key, new(() => clip));
-        }
+            _ = Entry(Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/')).Value;
     }
 
     /// <summary>Decodes a whole Ogg Vorbis file into interleaved samples.</summary>
@@ -78,13 +82,14 @@ public sealed class AudioClip
 
     private static string PathOf(string key) => Content.PathOf($"audio/{key}.ogg");
 
+    private static Lazy<AudioClip> Entry(string key) => loaded.GetOrAdd(key, static key => new(() => Open(key)));
+
     private static AudioClip Open(string key)
     {
         if (TryOpen(key) is { } clip)
             return clip;
 
-        missing[key] = true;
-        Log.Warning($"[Audio] content/audio/{key}.ogg cannot be read.");
+        unreadable[key] = true;
         return new AudioClip(key, AudioMixer.SampleRate, 1, LengthOfMissingClip, () => Task.FromResult<float[]>([]));
     }
 
