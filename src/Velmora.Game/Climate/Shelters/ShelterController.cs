@@ -9,6 +9,9 @@ public sealed partial class ShelterController : Controllers
     private const int LongestAlertDays = 2;
     private const int LevelOfShelterButton = 3;
 
+    /// <summary>A register whose ids span more than this many times its citizens is searched rather than tabled.</summary>
+    private const int SparsestRegister = 8;
+
     public static readonly Signal<int, RegionLockdownState> RegionLockdownStateChanged = new();
     public static readonly Signal<int> ShelterCloseFinish = new();
     public static readonly Signal ShelterCloseFinishWorld = new();
@@ -159,12 +162,30 @@ public sealed partial class ShelterController : Controllers
     }
 
     /// <summary>Ends the lockdown of every caught citizen who still exists, in the order they were caught.</summary>
+    /// <remarks>
+    /// The caught are found in a table by id, filled in one walk over the register, rather than by a search of the
+    /// register for each of them, which was much of the release; ids spread too thinly for a table are searched for.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void LetOut(List<int> caught, SortedList<int, Person> register)
     {
+        if (register.Count == 0)
+            return;
+
+        int lowest = register.GetKeyAtIndex(0);
+        long span = (long)register.GetKeyAtIndex(register.Count - 1) - lowest + 1;
+        Person?[]? byId = span <= SparsestRegister * (long)register.Count ? new Person?[span] : null;
+        for (int place = 0; byId is not null && place < register.Count; place++)
+            byId[register.GetKeyAtIndex(place) - lowest] = register.GetValueAtIndex(place);
+
         foreach (int id in caught)
         {
-            if (!register.TryGetValue(id, out var person) || person is null)
+            Person? person = null;
+            if (byId is null)
+                register.TryGetValue(id, out person);
+            else if (id >= lowest && id - (long)lowest < span)
+                person = byId[id - lowest];
+            if (person is null)
                 continue;
             if (person.inShelter)
                 person.ToggleShelter(false);
