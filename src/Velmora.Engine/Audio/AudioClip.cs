@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using NVorbis;
 
 namespace Velmora.Engine.Audio;
@@ -7,8 +8,11 @@ public sealed class AudioClip
 {
     private const float LengthOfMissingClip = 1f;
 
-    private static readonly Dictionary<string, AudioClip> loaded = [];
-    private static readonly HashSet<string> missing = [];
+    // Asked for from the game's thread and from the worker that opens them ahead: each clip is opened once, by whoever
+    // asks first, and a second asker waits for that opening.
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> loaded = new();
+    private static readonly ConcurrentDictionary<string, bool> unreadable = new();
+    private static readonly ConcurrentDictionary<string, bool> missing = new();
 
     private readonly Lazy<Task<float[]>> samples;
 
@@ -24,7 +28,7 @@ public sealed class AudioClip
     }
 
     /// <summary>The keys that were asked for and have no readable file.</summary>
-    public static IReadOnlyCollection<string> Missing => missing;
+    public static IReadOnlyCollection<string> Missing => [.. missing.Keys];
 
     public string Key { get; }
     public int SampleRate { get; }
@@ -41,9 +45,26 @@ public sealed class AudioClip
     /// <summary>The clip in content/audio/&lt;key&gt;.ogg. A missing or damaged file gives a second of silence.</summary>
     public static AudioClip Load(string key)
     {
-        if (!loaded.TryGetValue(key, out AudioClip? clip))
-            loaded[key] = clip = Open(key);
+        var clip = Entry(key).Value;
+        if (unreadable.ContainsKey(key) && missing.TryAdd(key, true))
+            Log.Warning($"[Audio] content/audio/{key}.ogg cannot be read.");
         return clip;
+    }
+
+    /// <summary>
+    /// Opens every clip under content/audio on the calling thread, so that none is first opened where it is first
+    /// played: reading a file's headers and walking its pages to learn its length took the frame that first played a
+    /// short announcement 2 to 4 ms, compiling the decoder's loops included.
+    /// </summary>
+    public static void OpenAll()
+    {
+        string folder = Content.PathOf("audio");
+        if (!Directory.Exists(folder))
+            return;
+
+        // A file that cannot be read is reported where it is first asked for, on the game's thread.
+        foreach (string file in Directory.EnumerateFiles(folder, "*.ogg", SearchOption.AllDirectories))
+            _ = Entry(Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/')).Value;
     }
 
     /// <summary>Decodes a whole Ogg Vorbis file into interleaved samples.</summary>
@@ -61,7 +82,19 @@ public sealed class AudioClip
 
     private static string PathOf(string key) => Content.PathOf($"audio/{key}.ogg");
 
+    private static Lazy<AudioClip> Entry(string key) => loaded.GetOrAdd(key, static key => new(() => Open(key)));
+
     private static AudioClip Open(string key)
+    {
+        if (TryOpen(key) is { } clip)
+            return clip;
+
+        unreadable[key] = true;
+        return new AudioClip(key, AudioMixer.SampleRate, 1, LengthOfMissingClip, () => Task.FromResult<float[]>([]));
+    }
+
+    /// <summary>The clip with its length read from the file, or null when the file cannot be read.</summary>
+    private static AudioClip? TryOpen(string key)
     {
         string path = PathOf(key);
         try
@@ -74,11 +107,7 @@ public sealed class AudioClip
         catch (Exception exception)
             when (UserFiles.IsFileError(exception) || exception is ArgumentException or InvalidDataException)
         {
-            missing.Add(key);
-            Log.Warning($"[Audio] content/audio/{key}.ogg cannot be read.");
-            return new AudioClip(key, AudioMixer.SampleRate, 1, LengthOfMissingClip, () =>
-                Task.FromResult<float[]>([])
-            );
+            return null;
         }
     }
 }

@@ -213,6 +213,42 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
+    public void AnEarthquakeStrikesABatchAFrameOverItsLastFramesWhileThePeopleAreStillLockedIn()
+    {
+        var quake = (NDEarthquake)game.Strike(ClimateEventType.Earthquake, seconds: 20, tier: 2);
+        quake.startPosition = Target.Entity.Position;
+        quake.hitsInOneFrame = 2;
+        game.Play(18);
+        var inReach = quake.StruckBuildings().Count(unit => unit is not ShelterUnit);
+        List<(int Frame, bool IsLockedDown)> hits = [];
+        var released = -1;
+        PopulationManager.KillPeopleAction.Subscribe(
+            (_, _, reason) =>
+            {
+                if (reason == DeathReason.Disaster)
+                    hits.Add((Time.Frame, game.HomeRegion.IsLockedDown));
+            }
+        );
+        ShelterController.RegionLockdownStateChanged.Subscribe(
+            (region, state) =>
+            {
+                if (region == game.HomeRegion.regionID && state == RegionLockdownState.None)
+                    released = Time.Frame;
+            }
+        );
+
+        game.Play(3);
+
+        // Every building once (a shelter speaks for its people itself), before the frame in which the lockdown ends,
+        // and no frame more than a batch.
+        Assert.True(inReach > 4, $"{inReach} buildings in reach");
+        Assert.Equal(inReach, hits.Count);
+        Assert.All(hits, hit => Assert.True(hit.IsLockedDown));
+        Assert.All(hits, hit => Assert.True(hit.Frame < released, $"hit in frame {hit.Frame}, released in {released}"));
+        Assert.All(hits.CountBy(hit => hit.Frame), frame => Assert.True(frame.Value <= 2));
+    }
+
+    [Fact]
     public void AnEarthquakeAlsoShakesWhatIsFinishedDuringItButNotWhatStandsBeyondItsRings()
     {
         var quake = game.Strike(ClimateEventType.Earthquake, seconds: 20, tier: 2);

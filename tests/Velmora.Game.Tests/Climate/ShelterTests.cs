@@ -16,6 +16,31 @@ public sealed class ShelterTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Fact]
+    public void ARegionsBuildingsAreItsClustersMembersFirstThenItsStandingCapitalsEachOnce()
+    {
+        var store = game.Raise<StorageUnit>(UnitType.RockStorage);
+        var quarries = new[]
+        {
+            game.Raise<BaseUnit>(UnitType.RockQuarry, capital: store),
+            game.Raise<BaseUnit>(UnitType.RockQuarry, capital: store),
+        };
+        var fallen = game.Raise<BaseUnit>(UnitType.Heater);
+        fallen.m_MyState = UnitState.UnitDestroying;
+
+        // As the rule reads: the standing buildings of the open sectors; their clusters' members, then themselves, each once.
+        var capitals = game
+            .HomeRegion.allSectors.Where(sector => sector.currentSectorStatus == SectorStatus.Available)
+            .SelectMany(sector => sector.availableUnits)
+            .Where(unit => unit.m_MyState is not (UnitState.UnitDestroying or UnitState.UnitDestroyed))
+            .ToList();
+        var listed = Shelters.GetUnitsInRegion(Home);
+
+        Assert.Equal(capitals.SelectMany(unit => unit.Members).Union(capitals), listed);
+        Assert.True(listed.IndexOf(quarries[1]) < listed.IndexOf(store));
+        Assert.DoesNotContain(fallen, listed);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

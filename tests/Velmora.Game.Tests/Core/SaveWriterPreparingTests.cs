@@ -19,10 +19,21 @@ public sealed class SaveWriterPreparingTests
 
         Assert.Contains(typeof(Person), described);
         Assert.Contains(typeof(DataClass.BaseUnitData), described);
+        Assert.Contains(typeof(SaveData), described);
+        Assert.Contains(typeof(GameSaveData), described);
         Assert.NotEmpty(colony.populationData!.peopleDictionary);
         Assert.Equal(
             JsonSerializer.SerializeToUtf8Bytes(colony, fresh),
             JsonSerializer.SerializeToUtf8Bytes(colony, readied)
+        );
+
+        game.Manager.SaveData("Readied");
+        game.Controller.saveLoadManager.FinishPendingSave();
+        var index = game.Controller.saveLoadManager.savedData;
+        Assert.NotEmpty(index.allSavedGames);
+        Assert.Equal(
+            JsonSerializer.SerializeToUtf8Bytes(index, fresh),
+            JsonSerializer.SerializeToUtf8Bytes(index, readied)
         );
     }
 

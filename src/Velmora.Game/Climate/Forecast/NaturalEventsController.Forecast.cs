@@ -42,10 +42,20 @@ public sealed partial class NaturalEventsController
         AddRainToTornado(day);
     }
 
-    private IEnumerable<int> OpenRegionKeys() => Enumerable.Range(1, Main.m_regionController.UnlockedRegionsCount);
+    /// <summary>The forecast's keys of the open regions run from 1 to this, in the order the regions opened.</summary>
+    /// <remarks>
+    /// Walked in plain loops: the forecast and its warnings are read at dawn, and a query's steps over numbers would be
+    /// compiled in that frame.
+    /// </remarks>
+    private int OpenRegionKeyCount => Main.m_regionController.UnlockedRegionsCount;
 
-    private ForecastDay QuietDay() =>
-        new(OpenRegionKeys().Select(key => KeyValuePair.Create(key, new RegionUpcomingEventsData())));
+    private ForecastDay QuietDay()
+    {
+        var day = new ForecastDay();
+        for (var key = 1; key <= OpenRegionKeyCount; key++)
+            day.Add(key, new());
+        return day;
+    }
 
     /// <summary>
     /// One pair of rolls serves all regions, which take their turns in random order; only one gets a disaster. A day
@@ -63,7 +73,12 @@ public sealed partial class NaturalEventsController
             WeightsOf(NaturalEventType.Disaster, chances)
         );
         var dayStart = GameManager.GetGameTimeForDay(gameDay);
-        var candidates = OpenRegionKeys().Where(IsPopulated).ToList();
+        List<int> candidates = [];
+        for (var key = 1; key <= OpenRegionKeyCount; key++)
+        {
+            if (IsPopulated(key))
+                candidates.Add(key);
+        }
 
         var day = new ForecastDay();
         var isDisasterPlaced = false;

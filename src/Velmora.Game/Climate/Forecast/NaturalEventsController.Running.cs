@@ -3,7 +3,7 @@ namespace Velmora;
 // Starting, resuming and ending events, and their hits.
 public sealed partial class NaturalEventsController
 {
-    private const int HitsInOneFrame = 51;
+    internal const int HitsInOneFrame = 51;
     private const int LeastSectorsForTornado = 2;
 
     private Routine? controllerVibration;

@@ -27,8 +27,13 @@ public sealed partial class NaturalEventsController
         return warnings;
     }
 
-    public List<DisasterWarningData> GetAllDisasterWarnings() =>
-        [.. OpenRegionKeys().Select(RegionOfKey).SelectMany(GetDisasterWarnings)];
+    public List<DisasterWarningData> GetAllDisasterWarnings()
+    {
+        List<DisasterWarningData> warnings = [];
+        for (var key = 1; key <= OpenRegionKeyCount; key++)
+            warnings.AddRange(GetDisasterWarnings(RegionOfKey(key)));
+        return warnings;
+    }
 
     public bool IsDisasterInShelterableDays(int regionId) =>
         GetAllDisasterWarnings().Exists(warning => warning.regions.Contains(regionId));

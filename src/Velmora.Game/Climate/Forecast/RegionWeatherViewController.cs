@@ -41,12 +41,16 @@ public sealed class RegionWeatherViewController : Controllers
         Listen(GameManager.OnLoadComplete, ShowRunningDisaster);
     }
 
-    private static List<T> ForEachDay<T>(GameRegions region, Func<int, T> read) =>
-        [
-            .. Enumerable
-                .Range(0, Math.Min(region.GetWeatherDaysToShow(), NaturalEventsController.ForecastDays))
-                .Select(read),
-        ];
+    /// <summary>A plain loop: this runs at dawn, and a query's steps over the game's value types would be compiled then.</summary>
+    private static List<T> ForEachDay<T>(GameRegions region, Func<int, T> read)
+    {
+        var days = Math.Max(Math.Min(region.GetWeatherDaysToShow(), NaturalEventsController.ForecastDays), 0);
+        // Made at its length: growing a list of the game's value types runs framework code that nothing prepares.
+        var values = new List<T>(days);
+        for (var day = 0; day < days; day++)
+            values.Add(read(day));
+        return values;
+    }
 
     private void ShowRunningDisaster()
     {

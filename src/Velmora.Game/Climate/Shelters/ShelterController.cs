@@ -9,6 +9,9 @@ public sealed partial class ShelterController : Controllers
     private const int LongestAlertDays = 2;
     private const int LevelOfShelterButton = 3;
 
+    /// <summary>A register whose ids span more than this many times its citizens is searched rather than tabled.</summary>
+    private const int SparsestRegister = 8;
+
     public static readonly Signal<int, RegionLockdownState> RegionLockdownStateChanged = new();
     public static readonly Signal<int> ShelterCloseFinish = new();
     public static readonly Signal ShelterCloseFinishWorld = new();
@@ -32,14 +35,37 @@ public sealed partial class ShelterController : Controllers
         RegionLockdownStateChanged.Raise(regionID, state);
     }
 
-    /// <summary>The standing buildings of the region's open sectors, cluster members first.</summary>
+    /// <summary>The standing buildings of the region's open sectors, cluster members first, each once where it first comes.</summary>
+    /// <remarks>In plain loops: it runs when a disaster starts and ends, and chained queries compiled their steps there.</remarks>
     public List<BaseUnit> GetUnitsInRegion(int regionID)
     {
-        var capitals = OpenSectors(regionID)
-            .SelectMany(sector => sector.availableUnits)
-            .Where(unit => unit.m_MyState is not (UnitState.UnitDestroying or UnitState.UnitDestroyed))
-            .ToList();
-        return [.. capitals.SelectMany(unit => unit.Members).Union(capitals)];
+        List<BaseUnit> capitals = [];
+        foreach (var sector in Region(regionID).allSectors)
+        {
+            if (sector.currentSectorStatus != SectorStatus.Available)
+                continue;
+            foreach (var unit in sector.availableUnits)
+            {
+                if (unit.m_MyState is not (UnitState.UnitDestroying or UnitState.UnitDestroyed))
+                    capitals.Add(unit);
+            }
+        }
+
+        var (units, met) = (new List<BaseUnit>(capitals.Count), new HashSet<BaseUnit>());
+        foreach (var capital in capitals)
+        {
+            foreach (var member in capital.allClusterUnits.AllUnits)
+            {
+                if (met.Add(member))
+                    units.Add(member);
+            }
+        }
+        foreach (var capital in capitals)
+        {
+            if (met.Add(capital))
+                units.Add(capital);
+        }
+        return units;
     }
 
     /// <summary>Whether a warning lists the region.</summary>
@@ -73,9 +99,6 @@ public sealed partial class ShelterController : Controllers
     private GameRegions Region(int regionID) => Main.m_regionController.allRegions[regionID];
 
     private RegionLockdownState StateOf(int regionID) => Records[regionID].regionLockdownState;
-
-    private IEnumerable<SectorController> OpenSectors(int regionID) =>
-        Region(regionID).allSectors.Where(sector => sector.currentSectorStatus == SectorStatus.Available);
 
     private BaseNaturalEvent? DisasterOver(int regionID) =>
         NaturalEvents.RunningEvents.FirstOrDefault(running =>
@@ -139,12 +162,30 @@ public sealed partial class ShelterController : Controllers
     }
 
     /// <summary>Ends the lockdown of every caught citizen who still exists, in the order they were caught.</summary>
+    /// <remarks>
+    /// The caught are found in a table by id, filled in one walk over the register, rather than by a search of the
+    /// register for each of them, which was much of the release; ids spread too thinly for a table are searched for.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void LetOut(List<int> caught, SortedList<int, Person> register)
     {
+        if (register.Count == 0)
+            return;
+
+        int lowest = register.GetKeyAtIndex(0);
+        long span = (long)register.GetKeyAtIndex(register.Count - 1) - lowest + 1;
+        Person?[]? byId = span <= SparsestRegister * (long)register.Count ? new Person?[span] : null;
+        for (int place = 0; byId is not null && place < register.Count; place++)
+            byId[register.GetKeyAtIndex(place) - lowest] = register.GetValueAtIndex(place);
+
         foreach (int id in caught)
         {
-            if (!register.TryGetValue(id, out var person) || person is null)
+            Person? person = null;
+            if (byId is null)
+                register.TryGetValue(id, out person);
+            else if (id >= lowest && id - (long)lowest < span)
+                person = byId[id - lowest];
+            if (person is null)
                 continue;
             if (person.inShelter)
                 person.ToggleShelter(false);

@@ -10,8 +10,9 @@ public static partial class SaveJson
     private static int isPreparing;
 
     /// <summary>
-    /// Readies the writer, on a worker and once per process, for every kind of record a colony file holds. Left to the
-    /// first save, describing them and compiling their accessors held the game for a quarter of a second. Only the
+    /// Readies the writer, on a worker and once per process, for every kind of record a colony file holds, and for the
+    /// save index that lists the colonies. Left to the first save, describing them and compiling their accessors held the
+    /// game for a quarter of a second, and the index's for a millisecond more when the save's files were written. Only the
     /// options' own cache is filled, which is safe from any thread; no constructor runs and nothing of the game is read
     /// or written, so that neither the game nor its files change.
     /// </summary>
@@ -58,12 +59,13 @@ public static partial class SaveJson
     }
 
     /// <summary>
-    /// Describes every type reachable from a colony record to the options, and writes an empty record of each kind to
-    /// nowhere, so that its accessors are compiled. Answers the types.
+    /// Describes every type reachable from a colony record or the save index to the options, and writes an empty record
+    /// of each kind to nowhere, so that its accessors are compiled. Answers the types.
     /// </summary>
     internal static HashSet<Type> PrepareColony(JsonSerializerOptions options)
     {
         var types = DescribeAll(options, typeof(DataClass.ColonySaveData));
+        types.UnionWith(DescribeAll(options, typeof(SaveData)));
         foreach (var type in types)
             WriteEmpty(options.GetTypeInfo(type));
         return types;

@@ -17,7 +17,9 @@ namespace Velmora;
 /// that their code calls or constructs and, a few calls deeper into the framework's code, those over value types; what
 /// is compiled ahead only has its entry found. The worker's copies are the quick ones, and are promoted as usual; it
 /// prepares in slices with pauses between them (<see cref="Paced"/>), so that it does not hold back the optimising of
-/// the code the game runs meanwhile.
+/// the code the game runs meanwhile. Before the code, the same worker opens the game's sound clips
+/// (<see cref="AudioClip.OpenAll"/>), whose decoder is not among the game's assemblies: a clip was opened where it was
+/// first played, and the first announcement of a dead body at a disaster's end read and checked the whole file there.
 /// </para>
 /// <para>
 /// The passes over every citizen that run once a day or once a disaster are marked
@@ -102,15 +104,24 @@ public static class RareCode
     public static Task<Preparation> PrepareAhead()
     {
         lock (starting)
-            return ahead ??= PrepareAhead(() => GameAssemblies().SelectMany(TypesOf), StartDelay, Paced);
+            return ahead ??= PrepareAhead(
+                () => GameAssemblies().SelectMany(TypesOf),
+                StartDelay,
+                Paced,
+                openFirst: AudioClip.OpenAll
+            );
     }
 
-    /// <summary>Starts preparing the code of the types on a worker of its own, which also lists them.</summary>
+    /// <summary>
+    /// Starts preparing the code of the types on a worker of its own, which also lists them; <paramref name="openFirst"/>
+    /// runs there before it, for files that the game would otherwise first open in the middle of its work.
+    /// </summary>
     internal static Task<Preparation> PrepareAhead(
         Func<IEnumerable<Type>> types,
         TimeSpan delay = default,
         Pacing? pacing = null,
-        CancellationToken stop = default
+        CancellationToken stop = default,
+        Action? openFirst = null
     )
     {
         var done = new TaskCompletionSource<Preparation>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -118,7 +129,7 @@ public static class RareCode
         {
             LowerThisThread();
             Thread.Sleep(delay);
-            Run(types, pacing ?? Pacing.AtAStretch, stop, done);
+            Run(types, pacing ?? Pacing.AtAStretch, stop, done, openFirst);
         })
         {
             IsBackground = true,
@@ -158,11 +169,13 @@ public static class RareCode
         Func<IEnumerable<Type>> types,
         Pacing pacing,
         CancellationToken stop,
-        TaskCompletionSource<Preparation> done
+        TaskCompletionSource<Preparation> done,
+        Action? openFirst
     )
     {
         try
         {
+            openFirst?.Invoke();
             done.SetResult(Prepare(types(), pacing, stop));
         }
         catch (OperationCanceledException) when (stop.IsCancellationRequested)

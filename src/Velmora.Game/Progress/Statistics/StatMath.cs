@@ -1,6 +1,6 @@
 namespace Velmora;
 
-/// <summary>The statistics' rounding, ratios and float comparison.</summary>
+/// <summary>The statistics' sums, rounding, ratios and float comparison.</summary>
 public static class StatMath
 {
     public static bool Approximately(float a, float b) =>
@@ -28,4 +28,24 @@ public static class StatMath
 
     public static int Percent(double ratio, float max = 100) =>
         (int)Math.Round(Maths.Clamp(ratio * 100, 0, max), MidpointRounding.ToEven);
+
+    /// <summary>
+    /// Sums as the framework's sum does, a float's in double precision, but in a plain loop: the evaluation runs at
+    /// dawn, and the framework's generic sum would be compiled in that frame.
+    /// </summary>
+    public static float Total(ReadOnlySpan<float> values)
+    {
+        double total = 0;
+        foreach (float value in values)
+            total += value;
+        return (float)total;
+    }
+
+    public static int Total(ReadOnlySpan<int> values)
+    {
+        int total = 0;
+        foreach (int value in values)
+            total = checked(total + value);
+        return total;
+    }
 }

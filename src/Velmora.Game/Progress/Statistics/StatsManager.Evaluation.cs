@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static Velmora.Constants.GameConstant;
 using static Velmora.StatMath;
 
@@ -158,21 +159,21 @@ public sealed partial class StatsManager
         var people = Main.m_PopulationManager;
         int educated = people.GetEducatedCount();
         return new(
-            record.totalTreatedPollution.Sum(),
-            record.totalAccumulatedPollution.Sum(),
-            record.totalHappyCount.Sum(),
-            record.totalRecreationRequiredCount.Sum(),
-            record.totalTreatedGarbage.Sum(),
-            record.totalTreatedSewage.Sum(),
-            record.totalAccumulatedGarbage.Sum(),
-            record.totalAccumulatedSewage.Sum(),
+            Total(record.totalTreatedPollution),
+            Total(record.totalAccumulatedPollution),
+            Total(record.totalHappyCount),
+            Total(record.totalRecreationRequiredCount),
+            Total(record.totalTreatedGarbage),
+            Total(record.totalTreatedSewage),
+            Total(record.totalAccumulatedGarbage),
+            Total(record.totalAccumulatedSewage),
             people.GetDeathCountByType(DeathReason.Age),
             people.GetDeadCount() + people.GetPermaDeadCount(),
             educated,
             educated + people.GetUneducatedCount(),
-            record.totalUnemployedCount.Sum(),
-            record.totalThievesCaptured.Sum(),
-            record.totalThievesAppeared.Sum()
+            Total(record.totalUnemployedCount),
+            Total(record.totalThievesCaptured),
+            Total(record.totalThievesAppeared)
         );
     }
 
@@ -335,7 +336,7 @@ public sealed partial class StatsManager
 
     public EvaluationData UpdateEvaluation(StatEntryType type, List<float>? values)
     {
-        float mean = values is { Count: > 0 } ? values.Sum() / values.Count : 0;
+        float mean = values is { Count: > 0 } ? Total(CollectionsMarshal.AsSpan(values)) / values.Count : 0;
         if (!settings.statEntriesDictionary.TryGetValue(type, out var data))
             return new();
         if (data.valueType is StatValueType.Percentage or StatValueType.NumberInteger)

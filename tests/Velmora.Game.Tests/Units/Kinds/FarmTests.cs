@@ -138,6 +138,29 @@ public sealed class FarmTests : CalmColonyTest
         }
     }
 
+    public static TheoryData<float[]> Flocks =>
+        [
+            [],
+            [100],
+            [100, 100, 37.5f, 100, 12, 37.5f],
+            [0f, -0f, 5, -0f, 0f, float.NaN, 100, float.NaN, float.NegativeInfinity],
+            [.. Enumerable.Range(0, 90).Select(animal => (float)(animal * 7919 % 101))],
+        ];
+
+    [Theory]
+    [MemberData(nameof(Flocks))]
+    public void AFlockIsKeptWeakestFirstInTheOrderOfAStableSort(float[] healths)
+    {
+        var flock = healths.ToList();
+        MeatFarmData.KeepWeakestFirst(flock);
+
+        // Bit for bit, so that a negative and a positive zero, or two not-a-numbers, keep the order they came in.
+        Assert.Equal(
+            healths.Order().Select(BitConverter.SingleToInt32Bits),
+            flock.Select(BitConverter.SingleToInt32Bits)
+        );
+    }
+
     [Fact]
     public void AFlockInfectionSpreadsUntilMedicineKeptAcrossALoadCuresIt()
     {

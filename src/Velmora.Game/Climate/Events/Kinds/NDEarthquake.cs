@@ -1,15 +1,29 @@
 namespace Velmora;
 
 /// <summary>An earthquake, one tier weaker in each ring around its epicentre. It does its harm as it ends.</summary>
+/// <remarks>
+/// It strikes in its last frames, a batch of buildings a frame, and is done by the frame in which it ends: the harm is
+/// done while the people are still in the shelters or caught outside and the shields are still up, and the lockdown
+/// still ends in the moment the quake does, which then no longer carries every hit on top of the release.
+/// </remarks>
 public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
 {
+    /// <summary>How many frames before its end the quake lists what it will strike; at a batch a frame, enough for thousands.</summary>
+    private const int ListingFrames = 64;
+
     /// <summary>The width of a ring.</summary>
     public float reduceMagnitudeAfterEveryMeters = 800;
 
     /// <summary>The step from one ring's magnitude to the next; negative.</summary>
     public int magnitudeReduction = -2;
 
+    /// <summary>The most buildings struck in one frame before the last, as in the controller's batches of hits.</summary>
+    internal int hitsInOneFrame = NaturalEventsController.HitsInOneFrame;
+
     private readonly List<BaseUnit> finishedDuringQuake = [];
+    private readonly HashSet<BaseUnit> struckOnce = [];
+    private List<BaseUnit>? struck;
+    private int hitsDone;
     private Subscription? constructions,
         deletions;
 
@@ -44,7 +58,26 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
         Visuals.weatherSound.SetRadius(Radius);
     }
 
-    /// <summary>All in one frame: by the next one the lockdown is over, and nobody would be counted as caught outside.</summary>
+    /// <summary>
+    /// Strikes as late as it can while leaving no frame more than a batch: each frame before the last takes at most
+    /// <see cref="hitsInOneFrame"/>, the one in which the quake ends none, unless the frames came shorter than counted.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        var (remaining, frameSeconds) = (durationInSeconds - TimeElapsed, Time.Delta);
+        if (!affectColony || remaining <= 0 || frameSeconds <= 0)
+            return;
+
+        // The frames still to come, the one in which the quake ends among them.
+        var framesLeft = MathF.Ceiling(remaining / frameSeconds);
+        if (framesLeft > ListingFrames)
+            return;
+
+        struck ??= StruckBuildings(struckOnce);
+        Strike(struck.Count - hitsDone - hitsInOneFrame * ((int)framesLeft - 1));
+    }
+
+    /// <summary>Whatever is left is struck now: by the next frame the lockdown is over, and nobody would be counted as caught outside.</summary>
     protected override void OnEnd()
     {
         constructions?.Dispose();
@@ -52,21 +85,33 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
         if (!affectColony)
             return;
 
-        foreach (var unit in StruckBuildings())
-            unit.HitByNaturalEvent(this);
+        struck ??= StruckBuildings(struckOnce);
+        Strike(struck.Count - hitsDone);
+        foreach (var unit in finishedDuringQuake)
+        {
+            if (struckOnce.Add(unit))
+                unit.HitByNaturalEvent(this);
+        }
+    }
+
+    private void Strike(int count)
+    {
+        for (var end = hitsDone + Math.Min(count, struck!.Count - hitsDone); hitsDone < end; )
+            struck[hitsDone++].HitByNaturalEvent(this);
     }
 
     /// <summary>
     /// Every sector's buildings within reach, each with its cluster's members after it, then those finished during the
-    /// quake; each once, where it first comes.
+    /// quake; each once, where it first comes, and each noted in <paramref name="met"/>.
     /// </summary>
-    internal List<BaseUnit> StruckBuildings()
+    internal List<BaseUnit> StruckBuildings(HashSet<BaseUnit>? met = null)
     {
-        var (struck, met, radius) = (new List<BaseUnit>(), new HashSet<BaseUnit>(), Radius);
+        var (found, radius) = (new List<BaseUnit>(), Radius);
+        met ??= [];
         void Consider(BaseUnit unit)
         {
             if (Vector3.Distance(startPosition, unit.Entity.Position) <= radius && met.Add(unit))
-                struck.Add(unit);
+                found.Add(unit);
         }
 
         foreach (var sector in Main.m_regionController.GetAllSectors())
@@ -85,10 +130,10 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
         foreach (var unit in finishedDuringQuake)
         {
             if (met.Add(unit))
-                struck.Add(unit);
+                found.Add(unit);
         }
 
-        return struck;
+        return found;
     }
 
     private void OnUnitConstruct(BaseUnit unit)

@@ -50,11 +50,13 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
 
     public void UpdateRegionText(int region) => regionNameText.Bind(ClimateLabels.RegionName(region));
 
+    // Filled once a dawn: the days are indexed, since queries over the game's value types would have their framework
+    // code compiled in the dawn's frame.
     public void UpdateDayText(int day)
     {
         dayText.Text = NextDayRegionWeatherHolder.DayName(day);
-        foreach (var (index, cell) in nextDayHolder.Index())
-            cell.SetDayText(day + index + 1);
+        for (var later = 0; later < nextDayHolder.Length; later++)
+            nextDayHolder[later].SetDayText(day + later + 1);
     }
 
     /// <summary>The lists hold one value for each day that the region sees, today first.</summary>
@@ -66,28 +68,32 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
 
         tempratureText.ShowDegrees(current[0]);
         highTempratureText.Bind(Loc.Ui("weather_ui_average", Maths.RoundToInt(average[0])));
-        foreach (var (index, cell) in nextDayHolder.Index())
-            cell.SetAvailable(index + 1 < current.Count);
-        foreach (var (cell, temperature) in nextDayHolder.Zip(current.Skip(1)))
-            cell.UpdateTemperatures(temperature);
+        for (var later = 0; later < nextDayHolder.Length; later++)
+        {
+            var isSeen = later + 1 < current.Count;
+            nextDayHolder[later].SetAvailable(isSeen);
+            if (isSeen)
+                nextDayHolder[later].UpdateTemperatures(current[later + 1]);
+        }
     }
 
     public void SetWeatherType(List<ClimateEventType> weathers)
     {
-        if (weathers is not [var today, .. var later])
+        if (weathers.Count == 0)
             return;
 
-        weatherImage.Sprite = ClimateLabels.IconOf(today);
-        weatherText.Bind(ClimateLabels.NameOf(today));
-        foreach (var (cell, weather) in nextDayHolder.Zip(later))
-            cell.UpdateWeather(weather);
+        weatherImage.Sprite = ClimateLabels.IconOf(weathers[0]);
+        weatherText.Bind(ClimateLabels.NameOf(weathers[0]));
+        for (var later = 0; later < nextDayHolder.Length && later + 1 < weathers.Count; later++)
+            nextDayHolder[later].UpdateWeather(weathers[later + 1]);
     }
 
     public void SetDisasterValue(List<(ClimateEventType Type, float Power)> disasters)
     {
-        if (disasters is not [var (type, power), .. var later])
+        if (disasters.Count == 0)
             return;
 
+        var (type, power) = disasters[0];
         var isCalm = type == ClimateEventType.None;
         disasterObject.Icon.Sprite = isCalm ? Icons.Check : ClimateLabels.IconOf(type);
         disasterObject.Label.Bind(
@@ -96,8 +102,8 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
                 : Loc.Ui("weather_ui_disaster_power", ClimateLabels.NameOf(type), Maths.RoundToInt(power))
         );
         disasterObject.Toned(isCalm ? Theme.Good : Theme.Danger);
-        foreach (var (cell, disaster) in nextDayHolder.Zip(later))
-            cell.UpdateDisaster(disaster.Type);
+        for (var later = 0; later < nextDayHolder.Length && later + 1 < disasters.Count; later++)
+            nextDayHolder[later].UpdateDisaster(disasters[later + 1].Type);
     }
 
     private void SetAvailable(bool isAvailable) =>

@@ -82,6 +82,23 @@ public sealed class MeatFarmData
             count--;
         }
 
-        breadingAnimalHealth = [.. breadingAnimalHealth.Order()];
+        KeepWeakestFirst(breadingAnimalHealth);
+    }
+
+    /// <summary>
+    /// Sorts the flock in place, stably and in the order of <see cref="float.CompareTo(float)"/>, by insertion: a flock is
+    /// tens of animals and mostly in order already, and the framework's sorts and pools over floats would be compiled
+    /// where they first run, in the middle of a disaster's end.
+    /// </summary>
+    internal static void KeepWeakestFirst(List<float> flock)
+    {
+        for (var next = 1; next < flock.Count; next++)
+        {
+            var health = flock[next];
+            var place = next;
+            for (; place > 0 && flock[place - 1].CompareTo(health) > 0; place--)
+                flock[place] = flock[place - 1];
+            flock[place] = health;
+        }
     }
 }
