@@ -26,6 +26,12 @@ internal sealed class SavedPopulation
 
     private const int BytesWrittenAheadAFrame = 256 << 10;
 
+    /// <summary>How far ahead of the copy a citizen, and its traits' table, are fetched; and how much of each.</summary>
+    private const int CitizensAhead = 16;
+    private const int TraitsAhead = 8;
+    private const int CitizenLines = 4;
+    private const int TraitTableLines = 2;
+
     /// <summary>How much of the people's and the traits' storage has been written since it was made.</summary>
     private (int Capacity, int Written) peopleWritten;
     private (int Capacity, int Written) traitsWritten;
@@ -57,13 +63,18 @@ internal sealed class SavedPopulation
         int count = people.Count;
         CollectionsMarshal.SetCount(saved.keys, count);
         CollectionsMarshal.SetCount(saved.people, count);
-        var (keys, values) = (people.Keys, people.Values);
         var savedKeys = CollectionsMarshal.AsSpan(saved.keys);
         var savedPeople = CollectionsMarshal.AsSpan(saved.people);
         for (int i = 0; i < count; i++)
         {
-            savedKeys[i] = keys[i];
-            values[i].CopyValues(ref savedPeople[i], saved.traits);
+            // The citizens lie scattered in memory, and the copy of each waited for it and then for its traits' table.
+            // Fetched some citizens ahead, and each one's table once the citizen has come, they arrive together.
+            if (i + CitizensAhead < count)
+                Prefetch.Object(people.GetValueAtIndex(i + CitizensAhead), CitizenLines);
+            if (i + TraitsAhead < count)
+                Prefetch.Object(people.GetValueAtIndex(i + TraitsAhead).currentPersonalityTrait, TraitTableLines);
+            savedKeys[i] = people.GetKeyAtIndex(i);
+            people.GetValueAtIndex(i).CopyValues(ref savedPeople[i], saved.traits);
         }
         (saved.traitsCounted, saved.traitsTakenUpAt) = (saved.traits.Count, traitsTakenUp);
         return saved;
