@@ -48,6 +48,29 @@ public sealed class SaveRoundTripTests
     }
 
     [Fact]
+    public void ASaveListsTheOccupantsTheBuildingsHadWhenItWasTakenThoughTheyMoveBeforeTheFileIsWritten()
+    {
+        using var game = GameHarness.LandedColony();
+        RaiseEveryKindOfBuilding(game);
+        SettlePeople(game);
+        var units = game.Units.m_Units.AllUnits.ToList();
+        var capitals = units.Where(unit => unit.clusterCapital == unit);
+        var whenSaved = JsonSerializer.SerializeToNode(
+            capitals.Select(unit => new BaseUnitData(unit)).ToList(),
+            SaveJson.Writer
+        );
+
+        var rendering = new ColonyRendering(game.Manager.GatherForRendering());
+        var homes = units.Where(unit => unit.peopleList.Count > 0).ToList();
+        foreach (var home in homes)
+            home.peopleList.Clear();
+        homes[0].peopleList.Add(new Person { id = 1_000_000 });
+
+        Assert.True(homes.Count > 1, "Nobody had moved in.");
+        Assert.True(JsonNode.DeepEquals(whenSaved, JsonNode.Parse(rendering.Complete())!["allUnitsData"]));
+    }
+
+    [Fact]
     public void ABuildingsRecordSharesNothingWithTheGameSoThatItCanBeRenderedBesideIt()
     {
         using var game = GameHarness.LandedColony();

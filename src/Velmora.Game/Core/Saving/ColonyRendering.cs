@@ -4,15 +4,17 @@ namespace Velmora;
 
 /// <summary>
 /// Renders a colony record as the JSON of its file. Whatever the record shares with the live game is rendered within
-/// the frame; the citizens are copied as plain values, the buildings' and rovers' records share nothing with the game,
-/// and the rocks and the painted ground are read out afresh, so all of these, which are most of a large colony, are
-/// rendered on the worker and a save holds the game as briefly as it can.
+/// the frame; the citizens are copied as plain values, the buildings' and rovers' records share nothing with the game
+/// but the occupants taken for them, of whom only the ids are read, and the rocks and the painted ground are read out
+/// afresh, so all of these, which are most of a large colony, are rendered on the worker and a save holds the game as
+/// briefly as it can.
 /// </summary>
 internal sealed class ColonyRendering
 {
     private readonly byte[] rest;
     private readonly SavedPopulation? population;
     private readonly List<BaseUnitData> units;
+    private readonly TakenOccupants? occupants;
     private readonly List<SavedRoverData> rovers;
     private readonly TerrainGenerationSaveData? terrain;
     private readonly List<ShopItemColorData>? paint;
@@ -24,14 +26,17 @@ internal sealed class ColonyRendering
         using (FrameProfile.Time("Saving: copying the citizens"))
             population = livePopulation is null ? null : SavedPopulation.Take(livePopulation);
 
-        // The records of the buildings and rovers are made afresh for each save, the rocks are read out afresh, and the
-        // painted ground whenever it has changed; nothing changes any of them afterwards.
-        (units, rovers, terrain, paint) = (
+        // The records of the buildings and rovers are written for each save, the rocks are read out afresh, and the
+        // painted ground whenever it has changed; nothing but this rendering changes any of them afterwards, and it
+        // lists the buildings' occupants, whose ids are read from the citizens that the gathering took.
+        (units, occupants, rovers, terrain, paint) = (
             colony.allUnitsData,
+            colony.unnamedOccupants,
             colony.allDroneData,
             colony.terrainData,
             shop?.mapPixelData
         );
+        colony.unnamedOccupants = null;
 
         colony.populationData = null;
         colony.terrainData = null;
@@ -52,7 +57,11 @@ internal sealed class ColonyRendering
     }
 
     /// <summary>Gives up a rendering that is not to be written.</summary>
-    public void Discard() => population?.Discard();
+    public void Discard()
+    {
+        population?.Discard();
+        occupants?.Clear();
+    }
 
     /// <summary>The writer that the last rendering has finished with, whose buffer is kept; one save renders at a time.</summary>
     private static Utf8JsonWriter? spareWriter;
@@ -85,6 +94,7 @@ internal sealed class ColonyRendering
                     member.WriteTo(writer);
             }
 
+            occupants?.Name();
             Write(writer, nameof(ColonySaveData.allUnitsData), units);
             Write(writer, nameof(ColonySaveData.allDroneData), rovers);
             if (population is not null)
