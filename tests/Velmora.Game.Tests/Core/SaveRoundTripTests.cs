@@ -182,8 +182,9 @@ public sealed class SaveRoundTripTests
     [Fact]
     public void SavesOfCitizensWhoTakeUpTraitsBetweenThemEachWriteThePopulationAsItStood()
     {
+        // More citizens than one thread copies at a stretch, so that the copy is made in parts.
         var population = new PopulationData();
-        for (int id = 1; id <= 300; id++)
+        for (int id = 1; id <= 2_500; id++)
             population.peopleDictionary.Add(id, new Person { name = $"Citizen {id}" });
         var people = population.peopleDictionary.Values;
         string Saved(SavedPopulation copy) => JsonSerializer.Serialize(copy.Complete(), SaveJson.Writer);
@@ -206,6 +207,8 @@ public sealed class SaveRoundTripTests
             if (i % 3 == 0)
                 people[i].TakeUpTrait(PersonalityTrait.maxDaysDead, 3 * i);
         }
+        foreach (var trait in Enum.GetValues<PersonalityTrait>().Except(people[1023].currentPersonalityTrait.Keys))
+            people[1023].TakeUpTrait(trait, (int)trait);
         for (int frame = 0; frame < 3; frame++)
             SavedPopulation.Prepare(population);
 
@@ -216,6 +219,19 @@ public sealed class SaveRoundTripTests
         Assert.Equal(whenSaved, Saved(copy));
         Assert.True(later < first + 1024, $"The copy grew by {later - first} bytes in the save.");
         Assert.Equal(AsItStands(), Saved(SavedPopulation.Take(population)));
+    }
+
+    [Fact]
+    public void ACitizenWithMoreTraitsThanThereAreKindsFailsTheSaveRatherThanLosingSome()
+    {
+        var population = new PopulationData();
+        var person = new Person();
+        foreach (var trait in Enum.GetValues<PersonalityTrait>())
+            person.TakeUpTrait(trait, 1);
+        person.TakeUpTrait((PersonalityTrait)99, 1);
+        population.peopleDictionary.Add(1, person);
+
+        Assert.Throws<InvalidOperationException>(() => SavedPopulation.Take(population));
     }
 
     [Fact]
