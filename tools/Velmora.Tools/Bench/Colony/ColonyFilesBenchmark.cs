@@ -29,6 +29,7 @@ internal class ColonyFilesBenchmark : IBenchmark
         using var stops = new Suspensions();
         using var game = GrownColony.Grow(Districts);
         ColonyFrameBenchmark.ReportSize(bench, game, Prefix);
+        Console.WriteLine($"  {Compilations.DescribeCode()}");
 
         // The first save of a run also prepares the serialiser for every kind of record. Each save is timed in parts
         // with the frame profile on, and the parts of every save are printed, with what it compiled and whether a
