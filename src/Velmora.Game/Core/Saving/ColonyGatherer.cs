@@ -82,6 +82,8 @@ internal static class ColonyGatherer
     {
         var records = main.m_GameManager.keptBuildingRecords;
         records.Begin();
+        colony.allUnitsData = records.Capitals;
+        colony.allDroneData = records.Rovers;
         var units = main.m_UnitManager.m_Units.AllUnits;
         foreach (var unit in units)
         {

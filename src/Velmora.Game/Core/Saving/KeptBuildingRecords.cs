@@ -16,10 +16,19 @@ internal sealed class KeptBuildingRecords
     /// <summary>The occupants that the save being gathered has taken, whose ids its records are yet to list.</summary>
     public TakenOccupants Occupants { get; } = new();
 
+    /// <summary>
+    /// The lists of the capitals' and the rovers' records that the save being gathered hands over, emptied for each
+    /// save: made anew, they grew to the large colony's size in every save's frame.
+    /// </summary>
+    public List<BaseUnitData> Capitals { get; } = [];
+    public List<SavedRoverData> Rovers { get; } = [];
+
     /// <summary>Starts a save's gathering; the records of a gathering that failed are kept again.</summary>
     public void Begin()
     {
         Occupants.Clear();
+        Capitals.Clear();
+        Rovers.Clear();
         foreach (var (unit, record) in taken)
             kept[unit] = record;
         taken.Clear();
