@@ -48,6 +48,29 @@ public sealed class SaveRoundTripTests
     }
 
     [Fact]
+    public void ASaveListsTheOccupantsTheBuildingsHadWhenItWasTakenThoughTheyMoveBeforeTheFileIsWritten()
+    {
+        using var game = GameHarness.LandedColony();
+        RaiseEveryKindOfBuilding(game);
+        SettlePeople(game);
+        var units = game.Units.m_Units.AllUnits.ToList();
+        var capitals = units.Where(unit => unit.clusterCapital == unit);
+        var whenSaved = JsonSerializer.SerializeToNode(
+            capitals.Select(unit => new BaseUnitData(unit)).ToList(),
+            SaveJson.Writer
+        );
+
+        var rendering = new ColonyRendering(game.Manager.GatherForRendering());
+        var homes = units.Where(unit => unit.peopleList.Count > 0).ToList();
+        foreach (var home in homes)
+            home.peopleList.Clear();
+        homes[0].peopleList.Add(new Person { id = 1_000_000 });
+
+        Assert.True(homes.Count > 1, "Nobody had moved in.");
+        Assert.True(JsonNode.DeepEquals(whenSaved, JsonNode.Parse(rendering.Complete())!["allUnitsData"]));
+    }
+
+    [Fact]
     public void ABuildingsRecordSharesNothingWithTheGameSoThatItCanBeRenderedBesideIt()
     {
         using var game = GameHarness.LandedColony();
@@ -159,8 +182,9 @@ public sealed class SaveRoundTripTests
     [Fact]
     public void SavesOfCitizensWhoTakeUpTraitsBetweenThemEachWriteThePopulationAsItStood()
     {
+        // More citizens than one thread copies at a stretch, so that the copy is made in parts.
         var population = new PopulationData();
-        for (int id = 1; id <= 300; id++)
+        for (int id = 1; id <= 2_500; id++)
             population.peopleDictionary.Add(id, new Person { name = $"Citizen {id}" });
         var people = population.peopleDictionary.Values;
         string Saved(SavedPopulation copy) => JsonSerializer.Serialize(copy.Complete(), SaveJson.Writer);
@@ -183,6 +207,11 @@ public sealed class SaveRoundTripTests
             if (i % 3 == 0)
                 people[i].TakeUpTrait(PersonalityTrait.maxDaysDead, 3 * i);
         }
+        foreach (
+            var trait in Enum.GetValues<PersonalityTrait>()
+                .Except(people[1023].currentPersonalityTrait.Select(held => held.Key))
+        )
+            people[1023].TakeUpTrait(trait, (int)trait);
         for (int frame = 0; frame < 3; frame++)
             SavedPopulation.Prepare(population);
 
@@ -193,6 +222,21 @@ public sealed class SaveRoundTripTests
         Assert.Equal(whenSaved, Saved(copy));
         Assert.True(later < first + 1024, $"The copy grew by {later - first} bytes in the save.");
         Assert.Equal(AsItStands(), Saved(SavedPopulation.Take(population)));
+    }
+
+    [Fact]
+    public void ACitizenWhoHoldsEveryKindOfTraitIsSavedWithEachInTheOrderTakenUp()
+    {
+        var population = new PopulationData();
+        var person = new Person();
+        foreach (var trait in Enum.GetValues<PersonalityTrait>().Reverse())
+            person.TakeUpTrait(trait, 100 + (int)trait);
+        population.peopleDictionary.Add(1, person);
+
+        Assert.Equal(
+            JsonSerializer.Serialize(population, SaveJson.Writer),
+            JsonSerializer.Serialize(SavedPopulation.Take(population).Complete(), SaveJson.Writer)
+        );
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed partial class GameManager
         {
             OnSavedStarted.Raise();
             using (FrameProfile.Time("Saving: gathering"))
-                return GatherColony();
+                return GatherForRendering();
         }
         catch (Exception error)
         {
@@ -66,6 +66,17 @@ public sealed partial class GameManager
 
     /// <summary>The colony as it stands. The record refers to live objects, so it must be rendered within this frame.</summary>
     internal ColonySaveData GatherColony(bool isRehearsal = false)
+    {
+        var colony = GatherForRendering(isRehearsal);
+        colony.NameOccupants();
+        return colony;
+    }
+
+    /// <summary>
+    /// The colony as a save takes it in the frame: as <see cref="GatherColony"/>, but with the ids of the buildings'
+    /// occupants left for its rendering to read beside the game.
+    /// </summary>
+    internal ColonySaveData GatherForRendering(bool isRehearsal = false)
     {
         var colony = ColonyGatherer.Gather(Main, isRehearsal);
         colony.moneyGiven = moneyRec;
@@ -93,7 +104,7 @@ public sealed partial class GameManager
         try
         {
             Game.saveLoadManager.FinishPendingSave();
-            new ColonyRendering(GatherColony(isRehearsal: true)).Discard();
+            new ColonyRendering(GatherForRendering(isRehearsal: true)).Discard();
             foreach (var unit in Main.m_UnitManager.m_Units.AllUnits)
                 rehearsedKinds.Add(unit.GetType());
         }
@@ -137,7 +148,13 @@ public sealed partial class GameManager
     private void PrepareNextRecords()
     {
         if (!inSavingState && Main.m_PopulationManager.populationData is { } population)
+        {
             SavedPopulation.Prepare(population);
+            keptBuildingRecords.Occupants.Prepare(
+                population.peopleDictionary.Count,
+                Main.m_UnitManager.m_Units.CountOfUnit()
+            );
+        }
 
         for (int prepared = 0; prepared < RecordsPreparedAFrame && unpreparedBuildings.TryDequeue(out var unit); )
         {

@@ -6,7 +6,7 @@ namespace Velmora;
 internal static class ColonyGatherer
 {
     /// <summary>
-    /// The colony's record. A rehearsal leaves the statistics as they stand, so that running it changes nothing the
+    /// The colony's record, whose buildings' occupants are taken but not yet named (<see cref="TakenOccupants"/>). A rehearsal leaves the statistics as they stand, so that running it changes nothing the
     /// player sees; what else gathering writes is each manager's own record of what it saves.
     /// </summary>
     public static ColonySaveData Gather(ReferenceClass main, bool isRehearsal = false)
@@ -82,6 +82,8 @@ internal static class ColonyGatherer
     {
         var records = main.m_GameManager.keptBuildingRecords;
         records.Begin();
+        colony.allUnitsData = records.Capitals;
+        colony.allDroneData = records.Rovers;
         var units = main.m_UnitManager.m_Units.AllUnits;
         foreach (var unit in units)
         {
@@ -96,6 +98,7 @@ internal static class ColonyGatherer
                 colony.allDroneData.AddRange(records.Written(department)?.allDronesData ?? department.SavedRovers());
         }
         records.End();
+        colony.unnamedOccupants = records.Occupants;
 
         colony.fuelGenerationData = main.m_UnitManager.principleRover?.roverFuelData;
         colony.serviceQueuedData = main.m_serviceController.GetSavedData();

@@ -1,18 +1,22 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Velmora;
 
 /// <summary>
 /// Renders a colony record as the JSON of its file. Whatever the record shares with the live game is rendered within
-/// the frame; the citizens are copied as plain values, the buildings' and rovers' records share nothing with the game,
-/// and the rocks and the painted ground are read out afresh, so all of these, which are most of a large colony, are
-/// rendered on the worker and a save holds the game as briefly as it can.
+/// the frame; the citizens are copied as plain values, the buildings' and rovers' records share nothing with the game
+/// but the occupants taken for them, of whom only the ids are read, and the rocks and the painted ground are read out
+/// afresh, so all of these, which are most of a large colony, are rendered on the worker and a save holds the game as
+/// briefly as it can.
 /// </summary>
 internal sealed class ColonyRendering
 {
-    private readonly byte[] rest;
+    /// <summary>The JSON of what the record shares with the game, rendered in the frame into a buffer kept for the next save.</summary>
+    private readonly ArrayBufferWriter<byte> rest;
     private readonly SavedPopulation? population;
     private readonly List<BaseUnitData> units;
+    private readonly TakenOccupants? occupants;
     private readonly List<SavedRoverData> rovers;
     private readonly TerrainGenerationSaveData? terrain;
     private readonly List<ShopItemColorData>? paint;
@@ -24,14 +28,17 @@ internal sealed class ColonyRendering
         using (FrameProfile.Time("Saving: copying the citizens"))
             population = livePopulation is null ? null : SavedPopulation.Take(livePopulation);
 
-        // The records of the buildings and rovers are made afresh for each save, the rocks are read out afresh, and the
-        // painted ground whenever it has changed; nothing changes any of them afterwards.
-        (units, rovers, terrain, paint) = (
+        // The records of the buildings and rovers are written for each save, the rocks are read out afresh, and the
+        // painted ground whenever it has changed; nothing but this rendering changes any of them afterwards, and it
+        // lists the buildings' occupants, whose ids are read from the citizens that the gathering took.
+        (units, occupants, rovers, terrain, paint) = (
             colony.allUnitsData,
+            colony.unnamedOccupants,
             colony.allDroneData,
             colony.terrainData,
             shop?.mapPixelData
         );
+        colony.unnamedOccupants = null;
 
         colony.populationData = null;
         colony.terrainData = null;
@@ -39,10 +46,16 @@ internal sealed class ColonyRendering
         colony.allDroneData = null!;
         if (shop is not null)
             colony.shopManagerData = new() { shopItemsPlaced = shop.shopItemsPlaced, mapPixelData = null! };
+        rest = Interlocked.Exchange(ref spareRest, null) ?? new(RestBytes);
         try
         {
             using (FrameProfile.Time("Saving: rendering"))
-                rest = JsonSerializer.SerializeToUtf8Bytes(colony, SaveJson.Writer);
+                RenderRest(colony);
+        }
+        catch
+        {
+            spareRest = rest;
+            throw;
         }
         finally
         {
@@ -51,8 +64,42 @@ internal sealed class ColonyRendering
         }
     }
 
+    /// <summary>
+    /// Renders into the kept buffer, with a kept writer: rendered into a new array, the 100 KB of the large colony's
+    /// rest were a large object made in every save's frame.
+    /// </summary>
+    private void RenderRest(ColonySaveData colony)
+    {
+        rest.ResetWrittenCount();
+        var writer = Interlocked.Exchange(ref spareRestWriter, null) ?? new Utf8JsonWriter(rest, RestWriting);
+        writer.Reset(rest);
+        JsonSerializer.Serialize(writer, colony, SaveJson.Writer);
+        writer.Flush();
+        writer.Reset(Stream.Null);
+        spareRestWriter = writer;
+    }
+
     /// <summary>Gives up a rendering that is not to be written.</summary>
-    public void Discard() => population?.Discard();
+    public void Discard()
+    {
+        population?.Discard();
+        occupants?.Clear();
+        spareRest = rest;
+    }
+
+    /// <summary>Room for the rest of a large colony, which the buffer outgrows only for a larger one.</summary>
+    private const int RestBytes = 128 << 10;
+
+    /// <summary>Written as the serialiser writes on its own: the same escaping, nothing indented.</summary>
+    private static readonly JsonWriterOptions RestWriting = new()
+    {
+        Encoder = SaveJson.Writer.Encoder,
+        Indented = SaveJson.Writer.WriteIndented,
+    };
+
+    /// <summary>The buffer and the writer that the last rendering has finished with; one save renders at a time.</summary>
+    private static ArrayBufferWriter<byte>? spareRest;
+    private static Utf8JsonWriter? spareRestWriter;
 
     /// <summary>The writer that the last rendering has finished with, whose buffer is kept; one save renders at a time.</summary>
     private static Utf8JsonWriter? spareWriter;
@@ -74,7 +121,7 @@ internal sealed class ColonyRendering
     {
         var writer = Interlocked.Exchange(ref spareWriter, null) ?? new Utf8JsonWriter(Stream.Null);
         writer.Reset(stream);
-        using (var document = JsonDocument.Parse(rest))
+        using (var document = JsonDocument.Parse(rest.WrittenMemory))
         {
             writer.WriteStartObject();
             foreach (var member in document.RootElement.EnumerateObject())
@@ -85,6 +132,7 @@ internal sealed class ColonyRendering
                     member.WriteTo(writer);
             }
 
+            occupants?.Name();
             Write(writer, nameof(ColonySaveData.allUnitsData), units);
             Write(writer, nameof(ColonySaveData.allDroneData), rovers);
             if (population is not null)
@@ -96,6 +144,7 @@ internal sealed class ColonyRendering
         }
         writer.Reset(Stream.Null);
         spareWriter = writer;
+        spareRest = rest;
     }
 
     private void WriteShop(Utf8JsonWriter writer, JsonProperty shop)

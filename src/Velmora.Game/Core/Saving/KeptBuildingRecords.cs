@@ -13,21 +13,38 @@ internal sealed class KeptBuildingRecords
     /// <summary>The records that the save being gathered has taken so far.</summary>
     private Dictionary<BaseUnit, BaseUnitData> taken = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>The occupants that the save being gathered has taken, whose ids its records are yet to list.</summary>
+    public TakenOccupants Occupants { get; } = new();
+
+    /// <summary>
+    /// The lists of the capitals' and the rovers' records that the save being gathered hands over, emptied for each
+    /// save: made anew, they grew to the large colony's size in every save's frame.
+    /// </summary>
+    public List<BaseUnitData> Capitals { get; } = [];
+    public List<SavedRoverData> Rovers { get; } = [];
+
     /// <summary>Starts a save's gathering; the records of a gathering that failed are kept again.</summary>
     public void Begin()
     {
+        Occupants.Clear();
+        Capitals.Clear();
+        Rovers.Clear();
         foreach (var (unit, record) in taken)
             kept[unit] = record;
         taken.Clear();
     }
 
-    /// <summary>The record of a building and the members of its cluster as they are now.</summary>
+    /// <summary>
+    /// The record of a building and the members of its cluster as they are now, but for their occupants' ids, which
+    /// <see cref="Occupants"/> names.
+    /// </summary>
     public BaseUnitData Write(BaseUnit unit)
     {
         if (!kept.Remove(unit, out var record) && !taken.TryGetValue(unit, out record))
             record = new();
         taken[unit] = record;
         unit.WriteSaveData(record);
+        unit.TakeOccupants(Occupants, record);
 
         var members = record.clusterUnits = KeptCollections.Emptied(record.clusterUnits);
         foreach (var member in unit.allClusterUnits.AllUnits)

@@ -14,7 +14,6 @@ internal sealed class SavedPopulation
 
     private readonly List<int> keys = [];
     private readonly List<SavedPerson> people = [];
-    private readonly List<SavedTrait> traits = [];
 
     /// <summary>
     /// The citizens' records of the last file, filled afresh for the next. Made anew for every save, those of a large
@@ -26,47 +25,81 @@ internal sealed class SavedPopulation
 
     private const int BytesWrittenAheadAFrame = 256 << 10;
 
-    /// <summary>How much of the people's and the traits' storage has been written since it was made.</summary>
-    private (int Capacity, int Written) peopleWritten;
-    private (int Capacity, int Written) traitsWritten;
+    /// <summary>How far ahead of the copy a citizen is fetched, and how much of it; its traits are held in it.</summary>
+    private const int CitizensAhead = 16;
+    private const int CitizenLines = 6;
+
+    /// <summary>
+    /// The citizens copied at a stretch by one thread. The copy waits on memory far more than it computes, so a colony
+    /// larger than this is copied by several threads at once, the game's among them.
+    /// </summary>
+    private const int CitizensAPart = 1024;
+
+    private static readonly ParallelOptions Copiers = new()
+    {
+        MaxDegreeOfParallelism = Maths.Clamp(Environment.ProcessorCount, 1, 4),
+    };
+
+    /// <summary>How much of the storage has been written since it was made.</summary>
+    private (int Capacity, int Written) written;
 
     /// <summary>The number of citizens for whom room was last made.</summary>
     private int preparedFor = -1;
 
-    /// <summary>The citizens' traits as last counted, and <see cref="Person.TraitsTakenUp"/> at that moment.</summary>
-    private int traitsCounted;
-    private int traitsTakenUpAt;
+    /// <summary>The citizens being copied, while <see cref="Take"/> runs.</summary>
+    private SortedList<int, Person>? source;
+    private readonly Action<int> copyPart;
 
-    /// <summary>
-    /// Whether the traits' room holds all the traits there can be: those counted and every one taken up since, some of
-    /// which may belong to citizens who have gone since.
-    /// </summary>
-    private bool HasRoomForTraits =>
-        traitsCounted + unchecked(Person.TraitsTakenUp - traitsTakenUpAt) <= traits.Capacity;
+    private SavedPopulation() => copyPart = CopyPart;
 
-    private SavedPopulation() { }
-
-    /// <summary>Takes the population as it is now; in the frame, and compiled fully at once, since it runs rarely but long.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>Takes the population as it is now; in the frame.</summary>
     public static SavedPopulation Take(PopulationData population)
     {
         var saved = Interlocked.Exchange(ref spare, null) ?? new();
-        int traitsTakenUp = Person.TraitsTakenUp;
         saved.rest = population.CopyWithoutPeople();
-        var people = population.peopleDictionary;
-        int count = people.Count;
-        CollectionsMarshal.SetCount(saved.keys, count);
-        CollectionsMarshal.SetCount(saved.people, count);
-        var (keys, values) = (people.Keys, people.Values);
-        var savedKeys = CollectionsMarshal.AsSpan(saved.keys);
-        var savedPeople = CollectionsMarshal.AsSpan(saved.people);
-        for (int i = 0; i < count; i++)
+        var people = saved.source = population.peopleDictionary;
+        CollectionsMarshal.SetCount(saved.keys, people.Count);
+        CollectionsMarshal.SetCount(saved.people, people.Count);
+        int parts = (people.Count + CitizensAPart - 1) / CitizensAPart;
+        try
         {
-            savedKeys[i] = keys[i];
-            values[i].CopyValues(ref savedPeople[i], saved.traits);
+            if (parts > 1)
+                Parallel.For(0, parts, Copiers, saved.copyPart);
+            else
+                saved.CopyPart(0);
         }
-        (saved.traitsCounted, saved.traitsTakenUpAt) = (saved.traits.Count, traitsTakenUp);
+        finally
+        {
+            saved.source = null;
+        }
         return saved;
+    }
+
+    /// <summary>Copies one part of the citizens; on any thread, while the game's waits for the copy.</summary>
+    private void CopyPart(int part)
+    {
+        int start = part * CitizensAPart;
+        Copy(source!, start, Math.Min(start + CitizensAPart, source!.Count));
+    }
+
+    /// <summary>
+    /// Copies the citizens at places <paramref name="start"/> to <paramref name="end"/> into the same places of the
+    /// copy; compiled fully at once, since it runs rarely but long.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Copy(SortedList<int, Person> people, int start, int end)
+    {
+        var savedKeys = CollectionsMarshal.AsSpan(keys);
+        var savedPeople = CollectionsMarshal.AsSpan(this.people);
+        for (int i = start; i < end; i++)
+        {
+            // The citizens lie scattered in memory, and the copy of each waited for it. Fetched some citizens ahead,
+            // they arrive together.
+            if (i + CitizensAhead < end)
+                Prefetch.Object(people.GetValueAtIndex(i + CitizensAhead), CitizenLines);
+            savedKeys[i] = people.GetKeyAtIndex(i);
+            people.GetValueAtIndex(i).CopyValues(ref savedPeople[i]);
+        }
     }
 
     /// <summary>
@@ -75,54 +108,48 @@ internal sealed class SavedPopulation
     /// </summary>
     public static void Prepare(PopulationData population)
     {
-        // Counted again only once the population has outgrown the last count by a sixteenth, and made room for an
-        // eighth more, so that a growing colony is not counted every frame. Citizens take up their traits as they
-        // first read them, mostly after they have arrived, so the traits' room follows the traits taken up since the
-        // last count: it was a quarter of what a grown colony's first save needed, and grew twice in the save.
+        // Made room again only once the population has outgrown the last room by a sixteenth, and then for an eighth
+        // more, so that a growing colony does not grow the lists every frame.
         var people = population.peopleDictionary;
         if (spare is { } ready && people.Count <= ready.preparedFor + ready.preparedFor / 16)
         {
-            if (!ready.HasRoomForTraits)
-                ready.MakeRoomForTraits(ready.traitsCounted + unchecked(Person.TraitsTakenUp - ready.traitsTakenUpAt));
-            WriteAhead(ready.people, ref ready.peopleWritten);
-            WriteAhead(ready.traits, ref ready.traitsWritten);
+            ready.WriteAhead(people);
             return;
         }
 
         var saved = spare ?? new();
-        int traitsTakenUp = Person.TraitsTakenUp;
-        int traits = 0;
-        foreach (var person in people.Values)
-            traits += person.currentPersonalityTrait.Count;
         saved.preparedFor = people.Count;
-        (saved.traitsCounted, saved.traitsTakenUpAt) = (traits, traitsTakenUp);
         saved.keys.EnsureCapacity(people.Count + people.Count / 8);
         saved.people.EnsureCapacity(people.Count + people.Count / 8);
-        saved.MakeRoomForTraits(traits);
         spare = saved;
     }
 
-    private void MakeRoomForTraits(int count) => traits.EnsureCapacity(count + count / 8);
-
     /// <summary>
-    /// Writes a little more of a list's storage each frame until all of it has been written once. Storage that the
-    /// runtime has just taken from the system is not written until it is used, and the first write to each page of it
-    /// stops the thread: the first save to copy a grown colony's citizens met that for all of their 5 MB, 4 to 5 ms.
+    /// Writes a little more of the storage each frame until all of it has been written once, with the citizens that
+    /// stand in those places now, as a save would copy them. Storage that the runtime has just taken from the system is
+    /// not written until it is used, and the first write to each page of it stops the thread: the first save to copy a
+    /// grown colony's citizens met that for all of their 5 MB, 4 to 5 ms. Copying citizens ahead also runs the copy's
+    /// code, and the framework's that it calls, often enough before the first save that the runtime has optimised it;
+    /// the first save otherwise ran that code unoptimised, and took five times as long as later ones.
     /// </summary>
-    private static void WriteAhead<T>(List<T> list, ref (int Capacity, int Written) progress)
+    private void WriteAhead(SortedList<int, Person> citizens)
     {
-        if (list.Capacity != progress.Capacity)
-            progress = (list.Capacity, list.Count);
-        if (progress.Written >= progress.Capacity)
+        int capacity = Math.Min(people.Capacity, keys.Capacity);
+        if (written.Capacity != capacity)
+            written = (capacity, 0);
+        if (written.Written >= capacity)
             return;
 
-        int count = list.Count;
-        int start = Math.Max(progress.Written, count);
-        int end = Math.Min(start + Math.Max(BytesWrittenAheadAFrame / Unsafe.SizeOf<T>(), 1), progress.Capacity);
-        CollectionsMarshal.SetCount(list, end);
-        CollectionsMarshal.AsSpan(list)[start..end].Clear();
-        CollectionsMarshal.SetCount(list, count);
-        progress.Written = end;
+        int start = written.Written;
+        int end = Math.Min(start + BytesWrittenAheadAFrame / Unsafe.SizeOf<SavedPerson>(), capacity);
+        int copied = Maths.Clamp(citizens.Count, start, end);
+        CollectionsMarshal.SetCount(keys, end);
+        CollectionsMarshal.SetCount(people, end);
+        Copy(citizens, start, copied);
+        CollectionsMarshal.AsSpan(people)[copied..end].Clear();
+        CollectionsMarshal.SetCount(keys, 0);
+        CollectionsMarshal.SetCount(people, 0);
+        written.Written = end;
     }
 
     /// <summary>The record as the file holds it; beside the game. The copy is then given back for the next save.</summary>
@@ -130,17 +157,14 @@ internal sealed class SavedPopulation
     {
         var population = rest;
         population.peopleDictionary.Capacity = people.Count;
-        var traitsLeft = CollectionsMarshal.AsSpan(traits);
         for (int i = 0; i < people.Count; i++)
         {
             ref readonly var person = ref CollectionsMarshal.AsSpan(people)[i];
-            var traitsOf = traitsLeft[..person.traitCount];
             if (i < records.Count)
-                records[i].Refill(person, traitsOf);
+                records[i].Refill(person);
             else
-                records.Add(new Person(person, traitsOf));
+                records.Add(new Person(person));
             population.peopleDictionary.Add(keys[i], records[i]);
-            traitsLeft = traitsLeft[person.traitCount..];
         }
 
         // Records beyond a colony that has shrunk stay kept, for when it grows again, but are not in the file.
@@ -154,7 +178,6 @@ internal sealed class SavedPopulation
     {
         keys.Clear();
         people.Clear();
-        traits.Clear();
         rest = null!;
         spare = this;
     }

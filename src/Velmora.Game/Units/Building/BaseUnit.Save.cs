@@ -2,7 +2,10 @@ namespace Velmora.Units;
 
 public partial class BaseUnit
 {
-    /// <summary>Fills the part of the record that all buildings share; the kinds add theirs.</summary>
+    /// <summary>
+    /// Fills the part of the record that all buildings share; the kinds add theirs. The occupants' ids are left to
+    /// <see cref="TakeOccupants"/> or <see cref="GetPersonListWithIDs"/>.
+    /// </summary>
     public virtual void WriteSaveData(BaseUnitData data)
     {
         data.unitType = (int)m_MyUnitType;
@@ -15,9 +18,6 @@ public partial class BaseUnit
         data.placeTime = m_placeTime;
         data.moneyCharged = moneyCharged;
         data.upgradeCharged = upgradeCharged;
-        var occupants = data.unitOccupantsIds = KeptCollections.Emptied(data.unitOccupantsIds);
-        foreach (var person in SavedOccupants)
-            occupants.Add(person.id);
         var rovers = data.constructionDroneIds = KeptCollections.Emptied(data.constructionDroneIds);
         foreach (var rover in constructingRovers)
             rovers.Add(rover.RoverID);
@@ -33,6 +33,10 @@ public partial class BaseUnit
 
     /// <summary>The people whose ids the building's record lists.</summary>
     protected virtual List<Person> SavedOccupants => peopleList;
+
+    /// <summary>Hands the people whom the building's record lists to a save, which reads their ids beside the game.</summary>
+    internal void TakeOccupants(TakenOccupants taken, BaseUnitData data) =>
+        taken.Take(data.unitOccupantsIds = KeptCollections.Emptied(data.unitOccupantsIds), SavedOccupants);
 
     /// <summary>The ids that the building's record lists as its occupants.</summary>
     public List<int> GetPersonListWithIDs() => SavedOccupants.ConvertAll(person => person.id);

@@ -29,6 +29,7 @@ internal class ColonyFilesBenchmark : IBenchmark
         using var stops = new Suspensions();
         using var game = GrownColony.Grow(Districts);
         ColonyFrameBenchmark.ReportSize(bench, game, Prefix);
+        Console.WriteLine($"  {Compilations.DescribeCode()}");
 
         // The first save of a run also prepares the serialiser for every kind of record. Each save is timed in parts
         // with the frame profile on, and the parts of every save are printed, with what it compiled and whether a
@@ -37,12 +38,14 @@ internal class ColonyFilesBenchmark : IBenchmark
         try
         {
             var firstSave = HoldOfSave(game, compiler);
+            KeepFile(game, "first");
             bench.Report($"{Prefix}_first_save_hold_ms", firstSave.Hold, limit: 40);
             Console.WriteLine($"  the first save, {Describe(firstSave, stops)}");
             int fullCollections = GC.CollectionCount(2);
             var inOrder = Enumerable.Range(0, Saves).Select(_ => HoldOfSave(game, compiler)).ToList();
             var later = inOrder.OrderBy(save => save.Hold).ToList();
             fullCollections = GC.CollectionCount(2) - fullCollections;
+            KeepFile(game, "last");
             Console.WriteLine("  the later saves in their order:");
             foreach (var save in inOrder)
                 Console.WriteLine($"    {Describe(save, stops)}");
@@ -66,6 +69,27 @@ internal class ColonyFilesBenchmark : IBenchmark
         if (Districts == ColonyFrameBenchmark.Districts)
             MeasureLoads(bench, game);
     }
+
+    /// <summary>
+    /// Where the JSON of the first and the last save is kept when <see cref="KeptFilesFolder"/> names a folder, so that
+    /// the files of two builds can be compared: the same seed grows the same colony.
+    /// </summary>
+    private void KeepFile(GameHarness game, string which)
+    {
+        if (Environment.GetEnvironmentVariable(KeptFilesFolder) is not { Length: > 0 } folder)
+            return;
+
+        var file = game.Controller.saveLoadManager.Folder.ColonyFile(SaveName);
+        using var decoded = K4os.Compression.LZ4.Streams.LZ4Stream.Decode(
+            new MemoryStream(Convert.FromBase64String(File.ReadAllText(file)))
+        );
+        Directory.CreateDirectory(folder);
+        using var kept = File.Create(Path.Combine(folder, $"{Prefix}_{which}_save.json"));
+        decoded.CopyTo(kept);
+    }
+
+    /// <summary>The environment variable that names a folder for the saves' JSON; see <see cref="KeepFile"/>.</summary>
+    private const string KeptFilesFolder = "VELMORA_BENCH_KEEP_SAVES";
 
     private static void MeasureLoads(Bench bench, GameHarness game)
     {

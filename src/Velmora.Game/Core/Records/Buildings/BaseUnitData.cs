@@ -96,6 +96,7 @@ public static partial class DataClass
         public BaseUnitData(BaseUnit unit)
         {
             unit.WriteSaveData(this);
+            unitOccupantsIds = unit.GetPersonListWithIDs();
             clusterUnits = [.. unit.Members.Select(member => new BaseUnitData(member))];
         }
     }

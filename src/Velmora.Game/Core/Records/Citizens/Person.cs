@@ -71,12 +71,6 @@ public sealed class Person
     public static int Revision { get; private set; }
 
     /// <summary>
-    /// Counts the traits that citizens have taken up since the process began, so that a save's copy can tell whether
-    /// the room it made for the citizens' traits may have run short. It is not saved.
-    /// </summary>
-    internal static int TraitsTakenUp { get; private set; }
-
-    /// <summary>
     /// What a lockdown's start and end run for every citizen of a region at once, rarely: compiled optimised at once
     /// (see <see cref="RareCode"/>).
     /// </summary>
@@ -117,13 +111,13 @@ public sealed class Person
     /// The citizen as saved, rebuilt beside the game from what <see cref="CopyValues"/> took. Nothing is drawn from the
     /// game's random numbers, so this may run on any thread.
     /// </summary>
-    internal Person(in SavedPerson saved, ReadOnlySpan<SavedTrait> traits) => Refill(saved, traits);
+    internal Person(in SavedPerson saved) => Refill(saved);
 
     /// <summary>
-    /// Makes this record the citizen as saved, as <see cref="Person(in SavedPerson, ReadOnlySpan{SavedTrait})"/> would;
-    /// for a record of a file that is kept for the next save, and that nothing else has touched since it was made.
+    /// Makes this record the citizen as saved, as <see cref="Person(in SavedPerson)"/> would; for a record of a file
+    /// that is kept for the next save, and that nothing else has touched since it was made.
     /// </summary>
-    internal void Refill(in SavedPerson saved, ReadOnlySpan<SavedTrait> traits)
+    internal void Refill(in SavedPerson saved)
     {
         id = saved.id;
         name = saved.name;
@@ -165,19 +159,18 @@ public sealed class Person
         shelterTime = saved.shelterTime;
         disasterTime = saved.disasterTime;
         maxDeathAge = saved.maxDeathAge;
+        ReadOnlySpan<SavedTrait> traits = saved.traits;
         currentPersonalityTrait.Clear();
-        foreach (var (trait, value) in traits)
+        foreach (var (trait, value) in traits[..saved.traitCount])
             currentPersonalityTrait.Add(trait, value);
     }
 
     /// <summary>
-    /// Copies what is saved of the citizen into plain values, and its traits in their order onto <paramref name="traits"/>;
-    /// in the frame, without making an object.
+    /// Copies what is saved of the citizen into plain values, its traits in their order among them; in the frame,
+    /// without making an object, and on any thread while the game's waits.
     /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(
-        System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization
-    )]
-    internal void CopyValues(ref SavedPerson saved, List<SavedTrait> traits)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void CopyValues(ref SavedPerson saved)
     {
         saved.id = id;
         saved.name = name;
@@ -219,17 +212,16 @@ public sealed class Person
         saved.shelterTime = shelterTime;
         saved.disasterTime = disasterTime;
         saved.maxDeathAge = maxDeathAge;
-        saved.traitCount = currentPersonalityTrait.Count;
+        // The copy has room for one trait of each kind, which is as many as a citizen can hold.
+        Span<SavedTrait> traits = saved.traits;
+        int count = 0;
         foreach (var (trait, value) in currentPersonalityTrait)
-            traits.Add(new(trait, value));
+            traits[count++] = new(trait, value);
+        saved.traitCount = count;
     }
 
     /// <summary>Gives the citizen a trait that they had not read yet.</summary>
-    internal void TakeUpTrait(PersonalityTrait trait, int value)
-    {
-        currentPersonalityTrait.Add(trait, value);
-        TraitsTakenUp = unchecked(TraitsTakenUp + 1);
-    }
+    internal void TakeUpTrait(PersonalityTrait trait, int value) => currentPersonalityTrait.Add(trait, value);
 
     public void SetType(PersonType type)
     {

@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora;
 
 /// <summary>
 /// What a save keeps of a citizen, as plain values, so that a colony's citizens can be copied in the frame without making
-/// an object for each; the file is rendered from it beside the game. Its traits follow in a list of their own.
+/// an object for each; the file is rendered from it beside the game. Its traits are held in room for one of each kind,
+/// so that every citizen's copy has its own place and parts of the colony can be copied at once.
 /// </summary>
 internal struct SavedPerson
 {
@@ -46,7 +49,20 @@ internal struct SavedPerson
     public AttributeTime shelterTime;
     public AttributeTime disasterTime;
     public int maxDeathAge;
+
+    /// <summary>The traits in the order the citizen took them up: the first <see cref="traitCount"/> of them.</summary>
+    public SavedTraits traits;
     public int traitCount;
 }
 
 internal readonly record struct SavedTrait(PersonalityTrait Trait, int Value);
+
+/// <summary>Room for a citizen's traits, one of each kind.</summary>
+[InlineArray(Room)]
+internal struct SavedTraits
+{
+    /// <summary>The kinds of <see cref="PersonalityTrait"/>, each of which a citizen holds at most once.</summary>
+    public const int Room = TakenTraits.Places;
+
+    private SavedTrait first;
+}
