@@ -212,14 +212,19 @@ public sealed class NaturalEventTests : IDisposable
         Assert.Equal(distance < quake.Radius, struck.Contains(before));
     }
 
-    [Fact]
-    public void AnEarthquakeStrikesABatchAFrameOverItsLastFramesWhileThePeopleAreStillLockedIn()
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.1f)]
+    [InlineData(0.4f)]
+    public void AnEarthquakeStrikesABatchAFrameOverItsLastFramesWhileThePeopleAreStillLockedIn(float frameSeconds)
     {
         var quake = (NDEarthquake)game.Strike(ClimateEventType.Earthquake, seconds: 20, tier: 2);
         quake.startPosition = Target.Entity.Position;
         quake.hitsInOneFrame = 2;
-        game.Play(18);
-        var inReach = quake.StruckBuildings().Count(unit => unit is not ShelterUnit);
+        game.Play(10);
+        game.PlayFrameTime = frameSeconds;
+        var listed = quake.StruckBuildings();
+        var inReach = listed.Count(unit => unit is not ShelterUnit);
         List<(int Frame, bool IsLockedDown)> hits = [];
         var released = -1;
         PopulationManager.KillPeopleAction.Subscribe(
@@ -237,7 +242,7 @@ public sealed class NaturalEventTests : IDisposable
             }
         );
 
-        game.Play(3);
+        game.Play(11);
 
         // Every building once (a shelter speaks for its people itself), before the frame in which the lockdown ends,
         // and no frame more than a batch.
@@ -246,6 +251,85 @@ public sealed class NaturalEventTests : IDisposable
         Assert.All(hits, hit => Assert.True(hit.IsLockedDown));
         Assert.All(hits, hit => Assert.True(hit.Frame < released, $"hit in frame {hit.Frame}, released in {released}"));
         Assert.All(hits.CountBy(hit => hit.Frame), frame => Assert.True(frame.Value <= 2));
+
+        // As late as it can: however many frames its last seconds hold, the hits take only as many as they need.
+        Assert.True(hits[^1].Frame - hits[0].Frame < (listed.Count + 1) / 2, $"hits from frame {hits[0].Frame}");
+    }
+
+    public static TheoryData<string> StrikeMoments =>
+        [
+            "before its last seconds",
+            "in them, before the first hit",
+            "after the first hits",
+            "halfway through the strike",
+            "after the last hits, before its end",
+            "in the frame in which it ends",
+        ];
+
+    [Theory]
+    [MemberData(nameof(StrikeMoments))]
+    public void AnEarthquakeStrikesEachBuildingOnceWhenTheGameIsSavedAndLoadedDuringIt(string moment)
+    {
+        // The weakest tier takes a fifth of a new building's health a hit, so that a second hit shows and destroys none.
+        var quake = (NDEarthquake)game.Strike(ClimateEventType.Earthquake, seconds: 20, tier: 0);
+        quake.startPosition = Target.Entity.Position;
+        quake.hitsInOneFrame = 2;
+        game.Play(10);
+        var damaged = game
+            .Main.m_UnitManager.m_Units.AllUnits.Where(unit => unit.HasHealth() && quake.DamageToUnit(unit) > 0)
+            .ToDictionary(unit => unit.m_unitID, unit => (Health: unit.currentHealth, Hit: quake.DamageToUnit(unit)));
+        var listed = quake.StruckBuildings().Count(unit => unit is not ShelterUnit);
+        var hits = 0;
+        using var counting = PopulationManager.KillPeopleAction.Subscribe(
+            (_, _, reason) => hits += reason == DeathReason.Disaster ? 1 : 0
+        );
+        var end = quake.eventStartTime + (double)quake.durationInSeconds;
+
+        switch (moment)
+        {
+            case "in them, before the first hit":
+                game.PlayUntil(() => GameManager.gameTotalTime >= end - NDEarthquake.StrikeSeconds + 0.5);
+                Assert.Equal(0, hits);
+                break;
+            case "after the first hits":
+                game.PlayUntil(() => hits > 0);
+                break;
+            case "halfway through the strike":
+                game.PlayUntil(() => hits >= listed / 2);
+                break;
+            case "after the last hits, before its end":
+                game.PlayUntil(() => hits == listed);
+                break;
+            case "in the frame in which it ends":
+                game.PlayUntil(() => hits == listed);
+                GameManager.gameTotalTime = end;
+                break;
+        }
+
+        Assert.True(listed > 4 && damaged.Count > 4, $"{listed} buildings listed, {damaged.Count} damaged");
+        Assert.Contains(quake, game.Weather.RunningEvents);
+        game.SaveAndLoad();
+
+        // One finished after the load is struck at the end, as one finished at any other moment of the quake; raising
+        // it takes frames, which the quake in its end's frame does not have.
+        if (moment != "in the frame in which it ends")
+        {
+            var loaded = game.Weather.RunningEvents.OfType<NDEarthquake>().Single();
+            var late = game.Raise<TemperatureUnit>(UnitType.Heater);
+            damaged.Add(late.m_unitID, (late.currentHealth, loaded.DamageToUnit(late)));
+            Assert.True(damaged[late.m_unitID].Hit > 0, "the late heater stands beyond the quake's reach");
+        }
+
+        game.PlayUntil(() => !game.Weather.RunningEvents.Any(running => running is NDEarthquake));
+
+        // Each building's loss of health counts its hits; a building is known across the load by its id.
+        var units = game.Main.m_UnitManager.m_Units.AllUnits.ToDictionary(unit => unit.m_unitID);
+        Assert.All(damaged, building =>
+        {
+            var (id, (health, hit)) = (building.Key, building.Value);
+            var times = (health - units[id].currentHealth) / hit;
+            Assert.True(Math.Abs(times - 1) < 0.2f, $"{units[id].Entity.Name} hit {times:0.00} times");
+        });
     }
 
     [Fact]

@@ -105,6 +105,9 @@ public abstract partial class BaseNaturalEvent
 
     protected virtual void OnEnd() { }
 
+    /// <summary>Settles, before the colony is gathered for a save, what the event's record cannot hold.</summary>
+    internal virtual void OnSaving() { }
+
     private int CyclesIn(float seconds) => Maths.FloorToInt(seconds / effectsOnColonyCycleRate);
 
     private IEnumerator<Wait> Live()

@@ -36,6 +36,13 @@ public sealed partial class NaturalEventsController : Controllers
     /// <summary>A region's key in the forecast: its place in the opening order, from 1.</summary>
     public int GetIndexOfRegion(int region) => Array.IndexOf(RegionOrder, region) + 1;
 
+    /// <summary>Has the running events settle what their records cannot hold; a save calls it before gathering anything.</summary>
+    internal void PrepareForSave()
+    {
+        foreach (var running in RunningEvents.ToArray())
+            running.OnSaving();
+    }
+
     public NaturalEventsControllerData GetSaveableData()
     {
         foreach (var slot in Slots)

@@ -18,6 +18,10 @@ internal static class ColonyGatherer
             sandboxDifficultySettings = game.selectedGameMode == GameMode.SandBox ? game.currentDifficulty : null,
         };
 
+        // An earthquake in its last seconds finishes its strike first, so that the file holds the colony as struck: its
+        // record cannot say how far through the strike it was. A rehearsal changes nothing.
+        if (!isRehearsal)
+            main.m_naturalEventsController.PrepareForSave();
         using (FrameProfile.Time("Saving: colony life"))
             GatherColonyLife(main, colony);
         using (FrameProfile.Time("Saving: economy"))

@@ -4,12 +4,19 @@ namespace Velmora;
 /// <remarks>
 /// It strikes in its last frames, a batch of buildings a frame, and is done by the frame in which it ends: the harm is
 /// done while the people are still in the shelters or caught outside and the shields are still up, and the lockdown
-/// still ends in the moment the quake does, which then no longer carries every hit on top of the release.
+/// still ends in the moment the quake does, which then no longer carries every hit on top of the release. Its record
+/// holds no progress through what it strikes, so a save in its last seconds finishes the strike first, and a quake
+/// loaded in them has struck all it had listed.
 /// </remarks>
 public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
 {
-    /// <summary>How many frames before its end the quake lists what it will strike; at a batch a frame, enough for thousands.</summary>
-    private const int ListingFrames = 64;
+    /// <summary>
+    /// How many game seconds before its end the quake lists what it will strike, and from when on a save finishes the
+    /// strike. A span of the game's clock rather than of frames, so that a save and the load of it agree, by the clock
+    /// alone, on whether the strike has begun. At the top speed, three game seconds a real one, it is 120 frames at 60
+    /// a second and 60 at 30: room at a batch a frame for three thousand buildings; slower, it is more frames.
+    /// </summary>
+    internal const float StrikeSeconds = 6;
 
     /// <summary>The width of a ring.</summary>
     public float reduceMagnitudeAfterEveryMeters = 800;
@@ -47,6 +54,10 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
 
     protected override void OnBegin(string? saveData)
     {
+        // The save was made in the strike, which it finished first: only what is finished from now on is left.
+        if (saveData is not null && IsStriking)
+            struck = [];
+
         // Those finished while the ground shakes are shaken too, however far away: the quake itself may harm them
         // little or not at all, but they share the hit that every building takes.
         constructions = Controller.ListenWhileRunning(UnitManager.UnitConstructionFinished, OnUnitConstruct);
@@ -65,16 +76,21 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
     protected override void OnFrame()
     {
         var (remaining, frameSeconds) = (durationInSeconds - TimeElapsed, Time.Delta);
-        if (!affectColony || remaining <= 0 || frameSeconds <= 0)
+        if (!affectColony || remaining <= 0 || frameSeconds <= 0 || !IsStriking)
             return;
 
-        // The frames still to come, the one in which the quake ends among them.
-        var framesLeft = MathF.Ceiling(remaining / frameSeconds);
-        if (framesLeft > ListingFrames)
-            return;
-
+        // The frames still to come, the one in which the quake ends among them; a long count for frames far shorter
+        // than the strike.
+        var framesLeft = (long)MathF.Ceiling(remaining / frameSeconds);
         struck ??= StruckBuildings(struckOnce);
-        Strike(struck.Count - hitsDone - hitsInOneFrame * ((int)framesLeft - 1));
+        Strike(struck.Count - hitsDone - hitsInOneFrame * (framesLeft - 1));
+    }
+
+    /// <summary>In its last seconds, everything it strikes is struck now, before the colony is written down.</summary>
+    internal override void OnSaving()
+    {
+        if (IsStriking)
+            StrikeTheRest();
     }
 
     /// <summary>Whatever is left is struck now: by the next frame the lockdown is over, and nobody would be counted as caught outside.</summary>
@@ -82,6 +98,14 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
     {
         constructions?.Dispose();
         deletions?.Dispose();
+        StrikeTheRest();
+    }
+
+    /// <summary>The last seconds, in which the quake strikes, its end among them.</summary>
+    private bool IsStriking => durationInSeconds - TimeElapsed <= StrikeSeconds;
+
+    private void StrikeTheRest()
+    {
         if (!affectColony)
             return;
 
@@ -94,9 +118,9 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
         }
     }
 
-    private void Strike(int count)
+    private void Strike(long count)
     {
-        for (var end = hitsDone + Math.Min(count, struck!.Count - hitsDone); hitsDone < end; )
+        for (var end = hitsDone + (int)Math.Min(count, struck!.Count - hitsDone); hitsDone < end; )
             struck[hitsDone++].HitByNaturalEvent(this);
     }
 
