@@ -2,8 +2,17 @@ namespace Velmora;
 
 public sealed partial class StatsManager
 {
-    public StatCategory GetEntryCategory(StatEntryType type) =>
-        sectionsData.Find(section => section.entryTypes.Contains(type))?.category ?? StatCategory.BuildingsEfficiency;
+    // The lookups below run for every resource of every delivery request, so they walk the lists without closures.
+    public StatCategory GetEntryCategory(StatEntryType type)
+    {
+        foreach (var section in sectionsData)
+        {
+            if (section.entryTypes.Contains(type))
+                return section.category;
+        }
+
+        return StatCategory.BuildingsEfficiency;
+    }
 
     public StatEntryData? GetEntryDataOfType(StatEntryType type)
     {
@@ -16,10 +25,24 @@ public sealed partial class StatsManager
         return null;
     }
 
+    /// <summary>The entry in the first section of the type's category, if that section holds it.</summary>
     public StatEntry? GetEntryOfType(List<StatSection> stats, StatEntryType type)
     {
         var category = GetEntryCategory(type);
-        return stats.Find(section => section.data.category == category)?.entries.Find(entry => entry.data.type == type);
+        foreach (var section in stats)
+        {
+            if (section.data.category != category)
+                continue;
+            foreach (var entry in section.entries)
+            {
+                if (entry.data.type == type)
+                    return entry;
+            }
+
+            return null;
+        }
+
+        return null;
     }
 
     public float GetStatsEntryValue(List<StatSection> stats, StatEntryType type) =>
@@ -71,7 +94,9 @@ public sealed partial class StatsManager
     }
 
     public List<StatSection> StatsAtLevel(int level) =>
-        level > principleRoverFinalLevel ? overallStats : levelStats.GetValueOrDefault(level, []);
+        level > principleRoverFinalLevel ? overallStats
+        : levelStats.TryGetValue(level, out var stats) ? stats
+        : [];
 
     public void UpdateStatsEntryValue(List<StatSection> stats, StatEntryType type, float value)
     {
