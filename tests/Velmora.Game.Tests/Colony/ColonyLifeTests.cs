@@ -29,6 +29,31 @@ public sealed class ColonyLifeTests : IDisposable
         Assert.Equal(0, Main.m_FoodManager.GetTotalFood());
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(9)]
+    [InlineData(14)]
+    [InlineData(31)]
+    [InlineData(100)]
+    public void AMealIsTakenFromTheFullestWarehousesAsTheyStoodAndEquallyFullOnesInTurn(float amount)
+    {
+        float[] fills = [4, 9, 4, 0, 9, 2];
+        var warehouses = fills.Select(_ => game.Build<FoodWareHouseUnit>(UnitType.FoodStorage)).ToList();
+        warehouses.ForEach(warehouse => warehouse.AddFoodBack(FoodType.Veg, fills[warehouses.IndexOf(warehouse)]));
+
+        // The plain reckoning: every warehouse in order of its fullness before the meal, one after another.
+        var expected = fills.ToArray();
+        var left = amount;
+        foreach (var at in Enumerable.Range(0, fills.Length).OrderByDescending(at => fills[at]))
+        {
+            var taken = MathF.Min(left, expected[at]);
+            (expected[at], left) = (expected[at] - taken, left - taken);
+        }
+        Main.m_FoodManager.ReduceFoodWithType(FoodType.Veg, amount);
+
+        Assert.Equal(expected, warehouses.Select(warehouse => warehouse.TotalSaved(FoodType.Veg)));
+    }
+
     [Fact]
     public void FoodFromOutsideFillsTheEmptiestWarehouseFirstAndWhatFitsNowhereIsLost()
     {

@@ -431,6 +431,39 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(39)]
+    [InlineData(40)]
+    [InlineData(55)]
+    public void ClinicsCureWhomAStableSortOfTheIllWouldTakeInThatOrder(int count)
+    {
+        game.Welcome(60);
+        Population.InfectPeopleByCount(40);
+        var ill = Population.PeopleIn(PersonState.Infected).ToList();
+        var random = new Random(count);
+
+        // Four moments for forty people, zero of both signs among them: the list's order decides most of it.
+        float[] starts = [0f, -0f, Day, 2 * Day, 3 * Day];
+        ill.ForEach(person => person.infectedTime.startTime = starts[random.Next(starts.Length)]);
+        List<Person> curedInTurn = [];
+        ill.ForEach(person => person.onStateChange += (_, state) => curedInTurn.Add(person));
+        foreach (var clinic in new[] { count, 4 })
+        {
+            var stillIll = Population.PeopleIn(PersonState.Infected).ToList();
+            var expected = stillIll.OrderBy(person => person.infectedTime.startTime).Take(clinic).ToList();
+            var cured = 0;
+            curedInTurn.Clear();
+            PopulationManager.CurePeople.Raise(clinic, done => cured = done);
+
+            Assert.Equal(expected.Count, cured);
+            Assert.Equal(expected, curedInTurn);
+            Assert.Equal(stillIll.Except(expected), Population.PeopleIn(PersonState.Infected));
+        }
+    }
+
+    [Theory]
     [InlineData(1f, 25, 3)]
     [InlineData(0.6f, 10, 2)]
     [InlineData(0.25f, 2, 0)]
@@ -661,6 +694,79 @@ public sealed class PopulationTests : IDisposable
 
         // Within a frame the people are read once; those who changed are then put right one by one.
         Assert.Equal(readings + 1, Population.RecreationReadings);
+    }
+
+    [Fact]
+    public void LaterFramesServeWhomAFreshLookWouldThoughOnlyThoseWhoChangedAreReadAgain()
+    {
+        Population.populationData.isRecreationActive = true;
+        var people = game.Everyone();
+        var random = new Random(23);
+        var now = Population.gameTime;
+        foreach (var person in people)
+        {
+            person.recreationType = UnitType.Circus;
+            person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = random.Next(3, 6);
+            person.SetRecreationStart(now - random.Next(0, 6) * Day);
+        }
+
+        float DaysLeft(Person person) =>
+            person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation]
+            - MathF.Max(Population.gameTime - person.recreationTime.startTime, 0) / Day;
+        List<Person> Boredest(int count) =>
+            [
+                .. people
+                    .Where(person =>
+                        person.recreationType == UnitType.Circus && !person.IsLockedDown && person.IsHoused
+                    )
+                    .OrderBy(DaysLeft)
+                    .ThenBy(people.IndexOf)
+                    .Take(count),
+            ];
+
+        // Each change falls on someone who would be served next, or makes someone the boredest of all.
+        Person? sheltered = null,
+            homeless = null,
+            caught = null,
+            swimmer = null;
+        var wasType = PersonType.None;
+        Action[] betweenFrames =
+        [
+            () => { },
+            () => (sheltered = Boredest(1)[0]).ToggleShelter(true),
+            () =>
+            {
+                homeless = Boredest(1)[0];
+                wasType = homeless.personType;
+                homeless.SetType(PersonType.Homeless);
+            },
+            () => Boredest(1)[0].AddTime(2 * Day),
+            () => people[^3].SetRecreationStart(Population.gameTime - 9 * Day),
+            () => (caught = Boredest(1)[0]).ToggleDisaster(true),
+            () => sheltered!.ToggleShelter(false),
+            () => homeless!.SetType(wasType),
+            () => caught!.ToggleDisaster(false),
+            () => (swimmer = Boredest(1)[0]).SwitchToWeatherRecreation(UnitType.WaterPark),
+            () => swimmer!.SwitchBackRecreation(),
+            () => { },
+        ];
+
+        var (readings, fromPeople) = (Population.RecreationReadings, Population.RecreationReadingsOfPeople);
+        foreach (var change in betweenFrames)
+        {
+            // A walk's step later, the clock has moved and the people of the type are measured again.
+            game.Play(Walk);
+            change();
+            var expected = Boredest(6);
+            people.ForEach(person => person.recreationNotProvided = true);
+            PopulationManager.OnProvideRecreation.Raise(UnitType.Circus, 6, null);
+            Assert.Equal(expected.OrderBy(people.IndexOf), people.Where(person => !person.recreationNotProvided));
+        }
+
+        Assert.Equal(
+            (readings + betweenFrames.Length, fromPeople),
+            (Population.RecreationReadings, Population.RecreationReadingsOfPeople)
+        );
     }
 
     [Fact]

@@ -69,6 +69,9 @@ public sealed partial class PopulationManager
 
                 yield return Wait.Frame;
                 inBatch = 1;
+
+                // The changes of a disaster reach everyone; copied a slice a frame, the next recreation need not.
+                CatchUpGoers(GoersCaughtUpAFrame);
             }
 
             FinishStep();

@@ -20,16 +20,17 @@ public sealed partial class PopulationManager
 
     private readonly HashSet<Person> healthyMet = [];
 
+    private readonly List<Person> curedPeople = [];
+    private ulong[] illnessKeys = [];
+
     /// <summary>Who the day's illness may strike, kept between days: it holds most of the colony.</summary>
     private readonly List<Person> infectionCandidates = [];
 
-    /// <summary>Cures the longest ill first. The callback only hears of a cure that happened.</summary>
+    /// <summary>Cures the longest ill first, those who fell ill together in the order of the list of the ill.</summary>
+    /// <remarks>The callback only hears of a cure that happened.</remarks>
     public void OnCurePeople(int count, Action<int>? afterCure)
     {
-        var cured = peopleStateList[PersonState.Infected]
-            .OrderBy(person => person.infectedTime.startTime)
-            .Take(count)
-            .ToList();
+        var cured = LongestIll(count);
         if (cured.Count == 0)
             return;
 
@@ -38,9 +39,35 @@ public sealed partial class PopulationManager
             person.hasBeenCured = true;
             ChangePersonState(PersonState.Normal, person);
         }
+        var curedCount = cured.Count;
+        cured.Clear();
 
-        afterCure?.Invoke(cured.Count);
-        OnPeopleCured.Raise(cured.Count);
+        afterCure?.Invoke(curedCount);
+        OnPeopleCured.Raise(curedCount);
+    }
+
+    /// <summary>
+    /// The <paramref name="count"/> ill people with the earliest start of their illness, earliest first and ties in
+    /// the list's order, as a stable sort of the whole list would give them; found without sorting all of it, since a
+    /// clinic cures a few of what may be thousands.
+    /// </summary>
+    private List<Person> LongestIll(int count)
+    {
+        var ill = peopleStateList[PersonState.Infected];
+        var chosen = Math.Min(count, ill.Count);
+        curedPeople.Clear();
+        if (chosen <= 0)
+            return curedPeople;
+
+        if (illnessKeys.Length < ill.Count)
+            illnessKeys = new ulong[Math.Max(ill.Count, 2 * illnessKeys.Length)];
+        var keys = illnessKeys.AsSpan(0, ill.Count);
+        for (var i = 0; i < keys.Length; i++)
+            keys[i] = OrderKeys.Of(ill[i].infectedTime.startTime, i);
+
+        foreach (var key in OrderKeys.Smallest(keys, chosen))
+            curedPeople.Add(ill[OrderKeys.PlaceOf(key)]);
+        return curedPeople;
     }
 
     /// <summary>The infections of one cause within the last day.</summary>

@@ -33,12 +33,24 @@ public sealed partial class PopulationManager
 
     private readonly List<Person> changedPeople = [];
 
+    /// <summary>The people changed since their goers were copied, as taken from <see cref="Person.TakeNoted"/>.</summary>
+    private readonly List<Person> notedPeople = [];
+
+    /// <summary>How many of <see cref="notedPeople"/> have been copied.</summary>
+    private int notedCaughtUp;
+
+    /// <summary>How many changed people the walk copies into their goers between two of its frames.</summary>
+    private const int GoersCaughtUpAFrame = 1024;
+
     private readonly List<Person> sectorPeople = [];
     private readonly List<Person> sectorSwimmers = [];
     private readonly List<Person> sectorOthers = [];
 
-    /// <summary>How many times the people of a type were all read for their boredom.</summary>
+    /// <summary>How many times the people of a type were all measured for their boredom.</summary>
     internal int RecreationReadings { get; private set; }
+
+    /// <summary>How many of <see cref="RecreationReadings"/> read the people themselves rather than the copies.</summary>
+    internal int RecreationReadingsOfPeople { get; private set; }
 
     public void ResetAllRecreation()
     {
@@ -82,9 +94,10 @@ public sealed partial class PopulationManager
     /// <summary>
     /// Gives recreation to the <paramref name="count"/> people of a type with the least time left, ties in register
     /// order. Many buildings end their cycles in one frame, so this looks only at the type's own people, keeps them in
-    /// order of boredom as plain keys, and reads them all only when the clock, the research or the register has moved
-    /// since the type's last cycle. Otherwise the people changed since are put right one by one, each cycle takes the
-    /// boredest from the front, and puts its own guests back in order.
+    /// order of boredom as plain keys, and measures them all only when the clock, the research or the register has
+    /// moved since the type's last cycle; even then from the copies of their start and eligibility kept beside them,
+    /// brought up to date with the people changed since. Otherwise the people changed since are put right one by one,
+    /// each cycle takes the boredest from the front, and puts its own guests back in order.
     /// </summary>
     private int EntertainGoers(UnitType type, int count)
     {
@@ -99,18 +112,24 @@ public sealed partial class PopulationManager
         if (isRead && reading.HoldsBut(recreationGoersBuilt, researchDays, gameTime))
             isRead = !PutRight(reading, goers, type, researchDays);
         if (isRead)
-            goers = Measure(reading, type, researchDays);
+            goers = Measure(reading, type, researchDays, fromPeople: false);
 
         var guests = reading.Keys.AsSpan(0, Maths.Clamp(count, 0, reading.Eligible));
-        if (!isRead && !AreStillAsRead(guests, goers, type, researchDays))
+        if (!AreStillAsRead(guests, goers, type, researchDays))
         {
-            // A field was set behind the person's back; the reading is taken afresh.
-            goers = Measure(reading, type, researchDays);
+            // A field was set behind the person's back; the reading is taken afresh from the people themselves.
+            goers = Measure(reading, type, researchDays, fromPeople: true);
             guests = reading.Keys.AsSpan(0, Maths.Clamp(count, 0, reading.Eligible));
         }
 
+        var now = gameTime;
         foreach (var guest in guests)
-            GiveRecreation(goers[PlaceOf(guest)].Person);
+        {
+            ref var goer = ref goers[PlaceOf(guest)];
+            goer.Person.recreationNotProvided = false;
+            goer.Person.RestartRecreation(now);
+            goer.Start = now;
+        }
 
         // The guests' days start again from now, as a new reading would find them; nobody else's have changed.
         foreach (ref var guest in guests)
@@ -123,17 +142,18 @@ public sealed partial class PopulationManager
         return guests.Length;
     }
 
-    private Span<RecreationGoer> Measure(BoredomReading reading, UnitType type, int researchDays)
+    private Span<RecreationGoer> Measure(BoredomReading reading, UnitType type, int researchDays, bool fromPeople)
     {
         RecreationReadings++;
+        CatchUpGoers();
         var goers = CollectionsMarshal.AsSpan(RecreationGoers(type));
-        var eligible = MeasureBoredom(reading, goers, type, researchDays);
+        var eligible = MeasureBoredom(reading, goers, type, researchDays, fromPeople);
         if (eligible < 0)
         {
             // Someone changed their type behind the register's back, so the lists are read again.
             ForgetRecreationGoers();
             goers = CollectionsMarshal.AsSpan(RecreationGoers(type));
-            eligible = MeasureBoredom(reading, goers, type, researchDays);
+            eligible = MeasureBoredom(reading, goers, type, researchDays, fromPeople: false);
         }
 
         reading.Eligible = eligible;
@@ -167,10 +187,11 @@ public sealed partial class PopulationManager
                 return false;
 
             ref var goer = ref goers[place];
+            goer.Copy();
             if (reading.KeyAt[place] != NotRead)
                 reading.Remove(reading.KeyAt[place]);
             reading.KeyAt[place] = NotRead;
-            if (person.IsLockedDown || !person.IsHoused)
+            if (!goer.IsEligible)
                 continue;
 
             if (goer.TraitDays < 0)
@@ -216,7 +237,7 @@ public sealed partial class PopulationManager
                 person.recreationType != type
                 || person.IsLockedDown
                 || !person.IsHoused
-                || BoredomKey(DaysLeft(goer, researchDays), place) != guest
+                || BoredomKey(DaysLeft(goer.TraitDays, person.recreationTime.startTime, researchDays), place) != guest
             )
                 return false;
         }
@@ -224,29 +245,94 @@ public sealed partial class PopulationManager
         return true;
     }
 
-    /// <summary>Fills the reading with the eligible goers, and answers how many; -1 when one is not of the type.</summary>
-    private int MeasureBoredom(BoredomReading reading, Span<RecreationGoer> goers, UnitType type, int researchDays)
+    /// <summary>
+    /// Fills the reading with the eligible goers, and answers how many; from the people themselves, or from the copies
+    /// beside them when those are up to date. -1 when a person read is not of the type.
+    /// </summary>
+    private int MeasureBoredom(
+        BoredomReading reading,
+        Span<RecreationGoer> goers,
+        UnitType type,
+        int researchDays,
+        bool fromPeople
+    )
     {
         if (reading.Keys.Length < goers.Length)
             (reading.Keys, reading.KeyAt) = (new ulong[goers.Length], new ulong[goers.Length]);
 
+        if (fromPeople)
+            RecreationReadingsOfPeople++;
         var eligible = 0;
         for (var i = 0; i < goers.Length; i++)
         {
             ref var goer = ref goers[i];
-            var person = goer.Person;
             reading.KeyAt[i] = NotRead;
-            if (person.recreationType != type)
-                return -1;
-            if (person.IsLockedDown || !person.IsHoused)
+            if (fromPeople)
+            {
+                if (goer.Person.recreationType != type)
+                    return -1;
+                goer.Copy();
+            }
+            if (!goer.IsEligible)
                 continue;
 
             if (goer.TraitDays < 0)
-                goer.TraitDays = GetPersonalityTrait(person, RecreationTrait);
+                goer.TraitDays = GetPersonalityTrait(goer.Person, RecreationTrait);
             reading.Keys[eligible++] = reading.KeyAt[i] = BoredomKey(DaysLeft(goer, researchDays), i);
         }
 
         return eligible;
+    }
+
+    /// <summary>
+    /// Brings the goers' copies up to date with the people changed since they were last taken, at most
+    /// <paramref name="most"/> of them; the rest wait for the next call. When more changed than were listed, or someone
+    /// changed their type behind the register's back, the lists are built again instead. A call may meet the whole
+    /// colony (everyone changes at a disaster), so it is compiled optimised at once.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void CatchUpGoers(int most = int.MaxValue)
+    {
+        if (areRecreationGoersStale)
+            return;
+        if (notedCaughtUp == notedPeople.Count)
+        {
+            notedPeople.Clear();
+            notedCaughtUp = 0;
+        }
+        if ((notedPeople.Count == 0 || most == int.MaxValue) && !Person.TakeNoted(notedPeople))
+        {
+            ForgetRecreationGoers();
+            return;
+        }
+
+        var end = (int)Math.Min(notedPeople.Count, (long)notedCaughtUp + most);
+        for (; notedCaughtUp < end; notedCaughtUp++)
+        {
+            if (!CatchUp(notedPeople[notedCaughtUp]))
+            {
+                ForgetRecreationGoers();
+                return;
+            }
+        }
+    }
+
+    /// <summary>Copies a changed person into their goer; false when they are listed under a type no longer theirs.</summary>
+    private bool CatchUp(Person person)
+    {
+        var place = person.recreationPlace;
+        foreach (var (listed, list) in recreationGoers)
+        {
+            if ((uint)place >= (uint)list.Count || list[place].Person != person)
+                continue;
+            if (person.recreationType != listed)
+                return false;
+
+            CollectionsMarshal.AsSpan(list)[place].Copy();
+            return true;
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -284,30 +370,25 @@ public sealed partial class PopulationManager
             other.CopyTo(keys);
     }
 
-    /// <summary>
-    /// A person's days left and place as one number that orders as the pair does: the days' bits made to count up
-    /// with the days, above the place. Equal days compare equal whatever their sign, and no days come first.
-    /// </summary>
-    private static ulong BoredomKey(float daysLeft, int place)
-    {
-        var bits = BitConverter.SingleToUInt32Bits(daysLeft == 0 ? 0f : daysLeft);
-        var ordered =
-            float.IsNaN(daysLeft) ? 0u
-            : (bits & 0x8000_0000u) != 0 ? ~bits
-            : bits | 0x8000_0000u;
-        return ((ulong)ordered << 32) | (uint)place;
-    }
+    /// <summary>A person's days left and place as one number that orders as the pair does (see <see cref="OrderKeys"/>).</summary>
+    private static ulong BoredomKey(float daysLeft, int place) => OrderKeys.Of(daysLeft, place);
 
-    private static int PlaceOf(ulong key) => (int)(uint)key;
+    private static int PlaceOf(ulong key) => OrderKeys.PlaceOf(key);
 
-    private float DaysLeft(RecreationGoer goer, int researchDays) =>
-        goer.TraitDays + researchDays - DaysSince(goer.Person.recreationTime.startTime);
+    private float DaysLeft(in RecreationGoer goer, int researchDays) =>
+        DaysLeft(goer.TraitDays, goer.Start, researchDays);
+
+    private float DaysLeft(int traitDays, float start, int researchDays) => traitDays + researchDays - DaysSince(start);
 
     /// <summary>The register's people of one recreation type, in register order; rebuilt after the register changed.</summary>
     private List<RecreationGoer> RecreationGoers(UnitType type)
     {
         if (areRecreationGoersStale)
         {
+            // Whoever changed before this is copied as they are now.
+            Person.TakeNoted(notedPeople);
+            notedPeople.Clear();
+            notedCaughtUp = 0;
             foreach (var list in recreationGoers.Values)
                 list.Clear();
             foreach (var person in Everyone)
@@ -451,9 +532,20 @@ public sealed partial class PopulationManager
     }
 
     /// <summary>
-    /// A person of one recreation type beside their own days without recreation, which are kept here because reading
-    /// them from the person's table for every citizen at every cycle cost more than the rest; -1 until known. A trait,
-    /// once read, never changes.
+    /// A person of one recreation type beside copies of what their boredom is measured from: their own days without
+    /// recreation (-1 until known; a trait, once read, never changes), the start of their days and whether they may go.
+    /// Reading these from every person of the type at every cycle cost more than the rest; the copies are taken again
+    /// for everyone who changed since (see <see cref="Person.TakeNoted"/>).
     /// </summary>
-    private record struct RecreationGoer(Person Person, int TraitDays);
+    private struct RecreationGoer(Person person, int traitDays)
+    {
+        public readonly Person Person = person;
+        public int TraitDays = traitDays;
+        public float Start = person.recreationTime.startTime;
+        public bool IsEligible = IsFreeToGo(person);
+
+        public void Copy() => (Start, IsEligible) = (Person.recreationTime.startTime, IsFreeToGo(Person));
+
+        private static bool IsFreeToGo(Person person) => !person.IsLockedDown && person.IsHoused;
+    }
 }

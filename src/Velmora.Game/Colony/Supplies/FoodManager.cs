@@ -18,6 +18,9 @@ public sealed class FoodManager : Controllers
 
     public readonly List<FoodWareHouseUnit> allFoodStorages = [];
 
+    /// <summary>Each warehouse's fullness and place, for <see cref="ReduceFoodWithType"/>.</summary>
+    private ulong[] fullnessKeys = [];
+
     /// <summary>Counts as food of every kind, and is eaten before any from a warehouse.</summary>
     public float principleRoverFoodAvailable;
     public FoodManagerData foodManagerData = new();
@@ -83,14 +86,32 @@ public sealed class FoodManager : Controllers
         ReduceFoodWithType(type, amount - fromRover);
     }
 
-    /// <summary>Takes from the warehouses alone, the fullest first.</summary>
+    /// <summary>
+    /// Takes from the warehouses alone, the fullest first as they were before anything was taken, equally full ones in
+    /// the order they were built. Most requests are met by the first, so the order is found one warehouse at a time.
+    /// </summary>
     public void ReduceFoodWithType(FoodType type, float amount)
     {
-        foreach (var warehouse in allFoodStorages.OrderByDescending(warehouse => warehouse.StoredPercentage(type)))
-        {
-            if (amount <= 0)
-                return;
+        if (amount <= 0 || allFoodStorages.Count == 0)
+            return;
 
+        if (fullnessKeys.Length < allFoodStorages.Count)
+            fullnessKeys = new ulong[Math.Max(allFoodStorages.Count, 2 * fullnessKeys.Length)];
+        var keys = fullnessKeys.AsSpan(0, allFoodStorages.Count);
+        for (var i = 0; i < keys.Length; i++)
+            keys[i] = ~OrderKeys.Of(allFoodStorages[i].StoredPercentage(type), 0) & ~0xFFFF_FFFFul | (uint)i;
+
+        for (var next = 0; next < keys.Length && !(amount <= 0); next++)
+        {
+            var fullest = next;
+            for (var i = next + 1; i < keys.Length; i++)
+            {
+                if (keys[i] < keys[fullest])
+                    fullest = i;
+            }
+            (keys[next], keys[fullest]) = (keys[fullest], keys[next]);
+
+            var warehouse = allFoodStorages[OrderKeys.PlaceOf(keys[next])];
             var taken = MathF.Min(amount, warehouse.TotalSaved(type));
             warehouse.ReduceAmount(type, taken);
             amount -= taken;

@@ -103,14 +103,20 @@ public sealed partial class ResourceManager : Controllers
     /// <summary>The scarcest resource sets the pace.</summary>
     private void UpdateEfficiency(ColonyResources required, BaseUnit unit)
     {
+        // Each stock is summed over its storages once for the share and the shortfall, which ask before anything is taken.
+        Span<float> stocks = stackalloc float[required.Count];
         var share = 1f;
+        var at = 0;
         foreach (var (resource, need) in required)
         {
+            var stock = stocks[at++] = GetStoredResource(resource);
             if (need > 0)
-                share = MathF.Min(share, GetStoredResource(resource) / need);
+                share = MathF.Min(share, stock / need);
         }
 
-        unit.insuficientResources = Shortfall(required, LackingShare);
+        var shortfall = Shortfall(required, LackingShare, stocks);
+        if (shortfall is not null || unit.insuficientResources.Count > 0)
+            unit.insuficientResources = shortfall ?? [];
         ReportShortfall(unit, unit.insuficientResources);
         unit.SetEfficiency(UnitEfficiencyType.Resource, share * 100);
 
@@ -203,11 +209,22 @@ public sealed partial class ResourceManager : Controllers
 
     private List<ResourceUsageData> Shortfall(ColonyResources needs, float share)
     {
-        List<ResourceUsageData> shortfall = [];
+        Span<float> stocks = stackalloc float[needs.Count];
+        var at = 0;
+        foreach (var resource in needs.Keys)
+            stocks[at++] = GetStoredResource(resource);
+        return Shortfall(needs, share, stocks) ?? [];
+    }
+
+    /// <summary>The resources short of a share of the needs, given each one's stock in the needs' order; null for none.</summary>
+    private static List<ResourceUsageData>? Shortfall(ColonyResources needs, float share, ReadOnlySpan<float> stocks)
+    {
+        List<ResourceUsageData>? shortfall = null;
+        var at = 0;
         foreach (var need in needs)
         {
-            if (GetStoredResource(need.Key) < need.Value * share)
-                shortfall.Add(new(need));
+            if (stocks[at++] < need.Value * share)
+                (shortfall ??= []).Add(new(need));
         }
 
         return shortfall;

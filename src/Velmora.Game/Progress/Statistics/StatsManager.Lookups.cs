@@ -2,7 +2,8 @@ namespace Velmora;
 
 /// <remarks>
 /// The lookups are plain loops: a save brings every entry up to date, and each lookup made with closures and queries
-/// left some 55 KB of garbage in its frame at four times the colony.
+/// left some 55 KB of garbage in its frame at four times the colony; they also run for every resource of every
+/// delivery request.
 /// </remarks>
 public sealed partial class StatsManager
 {

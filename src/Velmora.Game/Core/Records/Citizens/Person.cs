@@ -92,6 +92,19 @@ public sealed class Person
     [JsonIgnore]
     internal int recreationPlace = -1;
 
+    /// <summary>
+    /// The people changed since the population last took them (see <see cref="TakeNoted"/>), each once however often
+    /// they changed, and at most <see cref="MostNoted"/> of them.
+    /// </summary>
+    private static readonly List<Person> noted = [];
+
+    private const int MostNoted = 1 << 16;
+
+    /// <summary>Counts the takings of <see cref="noted"/>; a person is listed there while their mark equals it.</summary>
+    private static int notedRound = 1;
+    private static bool isNotedOverrun;
+    private int notedMark;
+
     public Person()
     {
         maxEducationAge = -1;
@@ -263,6 +276,16 @@ public sealed class Person
         NoteChange();
     }
 
+    /// <summary>
+    /// <see cref="SetRecreationStart"/> by one who keeps their own copy of the start, so that the person is not listed
+    /// for <see cref="TakeNoted"/>; the change still counts in <see cref="Revision"/>.
+    /// </summary>
+    internal void RestartRecreation(float time)
+    {
+        recreationTime.startTime = time;
+        NoteRevision();
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ToggleDisaster(bool inside)
     {
@@ -324,7 +347,34 @@ public sealed class Person
         return true;
     }
 
+    /// <summary>
+    /// Adds the people changed since the last taking to <paramref name="people"/>, each once, and begins a new list;
+    /// false, and nobody, when more changed than are kept.
+    /// </summary>
+    internal static bool TakeNoted(List<Person> people)
+    {
+        var isWhole = !isNotedOverrun;
+        if (isWhole)
+            people.AddRange(noted);
+        noted.Clear();
+        (notedRound, isNotedOverrun) = (unchecked(notedRound + 1), false);
+        return isWhole;
+    }
+
     private void NoteChange()
+    {
+        NoteRevision();
+        if (notedMark == notedRound)
+            return;
+
+        notedMark = notedRound;
+        if (noted.Count < MostNoted)
+            noted.Add(this);
+        else
+            isNotedOverrun = true;
+    }
+
+    private void NoteRevision()
     {
         Revision = unchecked(Revision + 1);
         changedBy[(uint)Revision % ChangesKept] = this;
