@@ -231,9 +231,25 @@ public sealed class BezierSpline : Component
             MarkChanged();
     }
 
+    /// <summary>
+    /// Hands the tables back to the pool while the spline waits unused, as destroying it would: its kept points are
+    /// gone, and <see cref="KeepInstead(ReadOnlySpan{Vector3}, bool)"/> takes tables again as a new spline does. Left
+    /// with a parked spline, they would grow with every longer path and keep the larger from the pool meanwhile.
+    /// </summary>
+    public void GiveBackTables()
+    {
+        ReturnTables();
+        MarkChanged();
+    }
+
     protected override void OnDestroy()
     {
         isReleased = true;
+        ReturnTables();
+    }
+
+    private void ReturnTables()
+    {
         (keptCount, segmentCount, sampleCount, length, copiedSegment) = (0, 0, 0, 0f, -1);
         PooledArrays<KeptPoint>.Return(kept);
         PooledArrays<CubicBezier>.Return(segments);

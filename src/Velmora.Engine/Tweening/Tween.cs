@@ -51,6 +51,10 @@ public partial class Tween : IRunning
     internal float TotalDuration => loops == Forever ? float.PositiveInfinity : delay + Duration * loops;
 
     /// <summary>Counts the times the tween was set going again, so that a wait for one play does not wait for the next.</summary>
+    /// <remarks>
+    /// It wraps round: a tween is set going again at most once a frame (only once it has left the playing list), and a
+    /// waiting routine looks every frame.
+    /// </remarks>
     internal ushort Play { get; private set; }
 
     /// <summary>Whether the tween has ended and left the playing list, so that it can be set going again as a new one.</summary>
@@ -170,7 +174,7 @@ public partial class Tween : IRunning
         (ease, curve, completed, updated) = (Ease.OutQuad, null, null, null);
         (loopMode, loops, delay, elapsed) = (LoopMode.Restart, 1, 0f, 0f);
         (usesRealTime, hasBegun, IsPaused, IsRunning) = (false, false, false, true);
-        Play++;
+        Play = unchecked((ushort)(Play + 1));
 
         // A step of a sequence is played by the sequence.
         if (!isInSequence)

@@ -40,6 +40,7 @@ public sealed partial class DronePathGenerator
     private void OnPathParked(Entity entity)
     {
         entity.SetParent(PathShelf, keepWorldPose: false);
+        entity.Get<BezierSpline>()?.GiveBackTables();
         PathExpiry expiry = entity.Get<PathExpiry>()!;
         expiry.follower = null;
         overdue.Remove(expiry);
