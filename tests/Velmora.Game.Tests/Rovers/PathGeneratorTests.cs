@@ -110,6 +110,7 @@ public sealed class PathGeneratorTests
         Assert.True(IsFlying(first));
         clock.Step();
         Assert.False(IsFlying(first));
+        Assert.Equal(0, first.Count);
 
         BezierSpline again = paths.CreateDronePath(from, to, 0);
 
