@@ -78,22 +78,7 @@ public sealed class BezierSpline : Component
     public static BezierSpline Kept(Entity entity, ReadOnlySpan<Vector3> localPoints, bool loop = false)
     {
         BezierSpline spline = entity.Add(new BezierSpline { Loop = loop });
-        spline.keepsPoints = true;
-        int count = localPoints.Length;
-        PooledArrays<KeptPoint>.Grow(ref spline.kept, count, 0);
-
-        // Through the world and back, as each point would go one at a time.
-        Vector3[] places = PooledArrays<Vector3>.Rent(count);
-        for (int i = 0; i < count; i++)
-            places[i] = entity.TransformPoint(localPoints[i]);
-        entity.InverseTransformPoints(places.AsSpan(0, count));
-        for (int i = 0; i < count; i++)
-            spline.kept[i] = new KeptPoint(places[i], default, default);
-        PooledArrays<Vector3>.Return(places);
-
-        spline.keptCount = count;
-        spline.MarkChanged();
-        spline.MakeSmooth();
+        spline.KeepSmooth(localPoints);
         return spline;
     }
 
@@ -104,12 +89,25 @@ public sealed class BezierSpline : Component
     public static BezierSpline FromKeptPoints(Entity entity, ReadOnlySpan<KeptPoint> points, bool loop = false)
     {
         BezierSpline spline = entity.Add(new BezierSpline { Loop = loop });
-        spline.keepsPoints = true;
-        PooledArrays<KeptPoint>.Grow(ref spline.kept, points.Length, 0);
-        points.CopyTo(spline.kept);
-        spline.keptCount = points.Length;
-        spline.MarkChanged();
+        spline.KeepCopies(points);
         return spline;
+    }
+
+    /// <summary>
+    /// Gives a spline that keeps its points others in their place, as <see cref="Kept"/> would give a new spline on this
+    /// entity, and keeps its tables' room: for paths that are kept and flown again and again.
+    /// </summary>
+    public void KeepInstead(ReadOnlySpan<Vector3> localPoints, bool loop = false)
+    {
+        Forget(loop);
+        KeepSmooth(localPoints);
+    }
+
+    /// <summary>As <see cref="FromKeptPoints"/> would give a new spline on this entity, in place of the points it keeps.</summary>
+    public void KeepInstead(ReadOnlySpan<KeptPoint> points, bool loop = false)
+    {
+        Forget(loop);
+        KeepCopies(points);
     }
 
     /// <summary>The points that the spline keeps, in its entity's space; empty for one with child points.</summary>
@@ -233,14 +231,70 @@ public sealed class BezierSpline : Component
             MarkChanged();
     }
 
+    /// <summary>
+    /// Hands the tables back to the pool while the spline waits unused, as destroying it would: its kept points are
+    /// gone, and <see cref="KeepInstead(ReadOnlySpan{Vector3}, bool)"/> takes tables again as a new spline does. Left
+    /// with a parked spline, they would grow with every longer path and keep the larger from the pool meanwhile.
+    /// </summary>
+    public void GiveBackTables()
+    {
+        ReturnTables();
+        MarkChanged();
+    }
+
     protected override void OnDestroy()
     {
         isReleased = true;
+        ReturnTables();
+    }
+
+    private void ReturnTables()
+    {
         (keptCount, segmentCount, sampleCount, length, copiedSegment) = (0, 0, 0, 0f, -1);
         PooledArrays<KeptPoint>.Return(kept);
         PooledArrays<CubicBezier>.Return(segments);
         PooledArrays<float>.Return(lengthToSample);
         (kept, segments, lengthToSample) = ([], [], []);
+    }
+
+    /// <summary>Forgets the kept points and all measured from them, leaving the spline as a new one stands.</summary>
+    private void Forget(bool loop)
+    {
+        if (!keepsPoints || isReleased)
+            throw new InvalidOperationException($"{this} keeps no points of its own to replace.");
+
+        (keptCount, segmentCount, sampleCount, length) = (0, 0, 0, 0f);
+        (searchedSample, copiedSegment) = (0, -1);
+        Loop = loop;
+    }
+
+    private void KeepSmooth(ReadOnlySpan<Vector3> localPoints)
+    {
+        keepsPoints = true;
+        int count = localPoints.Length;
+        PooledArrays<KeptPoint>.Grow(ref kept, count, 0);
+
+        // Through the world and back, as each point would go one at a time.
+        Vector3[] places = PooledArrays<Vector3>.Rent(count);
+        for (int i = 0; i < count; i++)
+            places[i] = Entity.TransformPoint(localPoints[i]);
+        Entity.InverseTransformPoints(places.AsSpan(0, count));
+        for (int i = 0; i < count; i++)
+            kept[i] = new KeptPoint(places[i], default, default);
+        PooledArrays<Vector3>.Return(places);
+
+        keptCount = count;
+        MarkChanged();
+        MakeSmooth();
+    }
+
+    private void KeepCopies(ReadOnlySpan<KeptPoint> points)
+    {
+        keepsPoints = true;
+        PooledArrays<KeptPoint>.Grow(ref kept, points.Length, 0);
+        points.CopyTo(kept);
+        keptCount = points.Length;
+        MarkChanged();
     }
 
     private float Nearer(Vector3 target, float a, float b) =>

@@ -70,6 +70,7 @@ public sealed class Routine : IRunning
                 WaitKind.Until => ((Func<bool>)wait.Subject!)(),
                 WaitKind.While => !((Func<bool>)wait.Subject!)(),
                 WaitKind.Work => wait.Subject is not IRunning { IsRunning: true },
+                WaitKind.Tween => !(wait.Subject is Tween { IsRunning: true } tween && tween.Play == wait.Play),
                 _ => true,
             };
     }
@@ -108,7 +109,7 @@ public sealed class Routine : IRunning
                 (callers ??= []).Push(body);
                 body = (IEnumerator<Wait>)wait.Subject!;
             }
-            else if (wait.Kind != WaitKind.Budget || !LoadingBudget.TrySpend())
+            else if (wait.Kind != WaitKind.None && (wait.Kind != WaitKind.Budget || !LoadingBudget.TrySpend()))
             {
                 suspendedFrame = Time.Frame;
                 resumeTime = wait.Duration + (wait.Kind == WaitKind.RealTime ? Time.PreciseRealNow : Time.PreciseNow);

@@ -3,11 +3,12 @@ namespace Velmora.Engine;
 /// <summary>What a routine waits for. Yielding one allocates nothing.</summary>
 public readonly struct Wait
 {
-    private Wait(WaitKind kind, float duration = 0f, object? subject = null)
+    private Wait(WaitKind kind, float duration = 0f, object? subject = null, ushort play = 0)
     {
         Kind = kind;
         Duration = duration;
         Subject = subject;
+        Play = play;
     }
 
     /// <summary>Until the next frame's updates have run.</summary>
@@ -25,6 +26,12 @@ public readonly struct Wait
     internal float Duration { get; }
     internal object? Subject { get; }
 
+    /// <summary>Which play of a tween is waited for: one that is set going again has ended for those who waited before.</summary>
+    internal ushort Play { get; }
+
+    /// <summary>Nothing to wait for: the routine goes straight on, as after a body that ends at once.</summary>
+    public static Wait None => new(WaitKind.None);
+
     /// <summary>Game seconds, so it stands still while the game is paused. At least one frame.</summary>
     public static Wait Seconds(float seconds) => new(WaitKind.GameTime, seconds);
 
@@ -41,6 +48,9 @@ public readonly struct Wait
 
     /// <summary>Until a routine, tween or scene change has ended, in whatever way.</summary>
     public static Wait For(IRunning? work) => new(WaitKind.Work, subject: work);
+
+    /// <summary>Until this play of a tween has ended, in whatever way.</summary>
+    public static Wait For(Tween? tween) => new(WaitKind.Tween, subject: tween, play: tween?.Play ?? 0);
 }
 
 /// <summary>Work that spans frames, and that a routine can wait for.</summary>
@@ -49,7 +59,7 @@ public interface IRunning
     bool IsRunning { get; }
 }
 
-internal enum WaitKind
+internal enum WaitKind : byte
 {
     Frame,
     EndOfFrame,
@@ -61,4 +71,6 @@ internal enum WaitKind
     While,
     Nested,
     Work,
+    Tween,
+    None,
 }

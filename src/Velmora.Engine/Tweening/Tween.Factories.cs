@@ -71,12 +71,12 @@ public partial class Tween
     /// Moves, turns or scales an entity from wherever it stands when the tween begins: one object a tween, as vehicles
     /// and markers start these all the time.
     /// </summary>
-    private sealed class Placement : Tween
+    internal sealed class Placement : Tween
     {
         private readonly Entity entity;
         private readonly Part part;
-        private readonly Vector3 toVector;
-        private readonly Quaternion toRotation;
+        private Vector3 toVector;
+        private Quaternion toRotation;
         private Vector3 fromVector;
         private Quaternion fromRotation;
 
@@ -87,6 +87,15 @@ public partial class Tween
             this.part = part;
             (this.toVector, this.toRotation) = (toVector, toRotation);
             (fromVector, fromRotation) = (toVector, toRotation);
+        }
+
+        /// <summary>Sets an ended placement going again towards a new end, as a new one made with these would.</summary>
+        public Placement Aim(Vector3 toVector, Quaternion toRotation, float duration)
+        {
+            (this.toVector, this.toRotation) = (toVector, toRotation);
+            (fromVector, fromRotation) = (toVector, toRotation);
+            Rewind(duration);
+            return this;
         }
 
         public enum Part

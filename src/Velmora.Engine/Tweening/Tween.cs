@@ -30,13 +30,16 @@ public partial class Tween : IRunning
     private bool hasBegun;
     private bool isInSequence;
 
+    /// <summary>Whether the tween is in the playing list, which drops what has ended at the end of each advance.</summary>
+    private bool isListed;
+
     private protected Tween(SceneObject? target, float duration, Action? begin, Action<float>? apply)
     {
         Target = target;
         Duration = MathF.Max(duration, 0f);
         this.begin = begin;
         this.apply = apply;
-        playing.Add(this);
+        List();
     }
 
     public bool IsRunning { get; private set; } = true;
@@ -46,6 +49,16 @@ public partial class Tween : IRunning
     public float Duration { get; private protected set; }
 
     internal float TotalDuration => loops == Forever ? float.PositiveInfinity : delay + Duration * loops;
+
+    /// <summary>Counts the times the tween was set going again, so that a wait for one play does not wait for the next.</summary>
+    /// <remarks>
+    /// It wraps round: a tween is set going again at most once a frame (only once it has left the playing list), and a
+    /// waiting routine looks every frame.
+    /// </remarks>
+    internal ushort Play { get; private set; }
+
+    /// <summary>Whether the tween has ended and left the playing list, so that it can be set going again as a new one.</summary>
+    internal bool CanReplay => !IsRunning && !isListed;
 
     private SceneObject? Target { get; }
     private bool HasLostTarget => Target is { IsDestroyed: true };
@@ -107,12 +120,17 @@ public partial class Tween : IRunning
             }
         }
 
-        playing.RemoveAll(static tween => !tween.IsRunning || tween.isInSequence);
+        playing.RemoveAll(static tween => !tween.StaysListed());
     }
 
     internal static void KillAll()
     {
-        playing.ForEach(static tween => tween.Kill());
+        foreach (Tween tween in playing)
+        {
+            tween.Kill();
+            tween.isListed = false;
+        }
+
         playing.Clear();
     }
 
@@ -146,6 +164,23 @@ public partial class Tween : IRunning
         completed?.Invoke();
     }
 
+    /// <summary>
+    /// Sets an ended tween back as a new one of this length stands, options and all, and plays it from now: for owners
+    /// that start the same kind of change over and over, which would otherwise make a tween each time.
+    /// </summary>
+    private protected void Rewind(float duration)
+    {
+        Duration = MathF.Max(duration, 0f);
+        (ease, curve, completed, updated) = (Ease.OutQuad, null, null, null);
+        (loopMode, loops, delay, elapsed) = (LoopMode.Restart, 1, 0f, 0f);
+        (usesRealTime, hasBegun, IsPaused, IsRunning) = (false, false, false, true);
+        Play = unchecked((ushort)(Play + 1));
+
+        // A step of a sequence is played by the sequence.
+        if (!isInSequence)
+            List();
+    }
+
     /// <summary>Runs once, when the tween first shows itself.</summary>
     private protected virtual void Begin() => begin?.Invoke();
 
@@ -168,6 +203,14 @@ public partial class Tween : IRunning
             elapsed -= pair * MathF.Floor((elapsed - delay) / pair);
         Seek(elapsed);
     }
+
+    private void List()
+    {
+        playing.Add(this);
+        isListed = true;
+    }
+
+    private bool StaysListed() => isListed = IsRunning && !isInSequence;
 
     private Tween With<T>(ref T option, T value)
     {

@@ -23,10 +23,23 @@ public sealed class TweenSequence : Tween
         return this;
     }
 
+    /// <summary>Empties an ended sequence and plays it again from now, for its owner to lay out again.</summary>
+    /// <exception cref="InvalidOperationException">It is still playing, or still in the playing list.</exception>
+    internal TweenSequence Restart()
+    {
+        if (!CanReplay)
+            throw new InvalidOperationException("A sequence is laid out again only once it has ended.");
+
+        Rewind(0f);
+        steps.Clear();
+        (lastStart, currentLoop) = (0f, 0);
+        return this;
+    }
+
     public TweenSequence Insert(float start, Tween tween)
     {
         tween.JoinSequence();
-        steps.Add(new Step(tween, start));
+        steps.Add(new Step(tween, start, IsDone: false));
         lastStart = start;
         Duration = MathF.Max(Duration, start + tween.TotalDuration);
         return this;
@@ -37,7 +50,8 @@ public sealed class TweenSequence : Tween
         if (loop != currentLoop)
         {
             PlayTo(float.MaxValue);
-            steps.ForEach(static step => step.IsDone = false);
+            for (int i = 0; i < steps.Count; i++)
+                steps[i] = steps[i] with { IsDone = false };
             currentLoop = loop;
         }
 
@@ -52,13 +66,11 @@ public sealed class TweenSequence : Tween
             if (step.IsDone || time < step.Start)
                 continue;
 
-            step.IsDone = time - step.Start >= step.Tween.TotalDuration;
+            steps[i] = step with { IsDone = time - step.Start >= step.Tween.TotalDuration };
             step.Tween.Seek(time - step.Start);
         }
     }
 
-    private sealed record Step(Tween Tween, float Start)
-    {
-        public bool IsDone { get; set; }
-    }
+    /// <summary>A tween on the time line; a value, so that laying a sequence out again makes nothing.</summary>
+    private readonly record struct Step(Tween Tween, float Start, bool IsDone);
 }

@@ -75,11 +75,11 @@ public abstract partial class BaseRover
     /// <summary>Circles a closed path at the rover's own speed until it is given another.</summary>
     protected void StartCircling(BezierSpline path, bool isShared = false) => Follow(path, isLoop: true, isShared, 0);
 
-    /// <summary>Leaves the current path, and destroys it unless it is shared.</summary>
+    /// <summary>Leaves the current path, and ends it unless it is shared.</summary>
     protected void ReleasePath()
     {
         if (deletePathOnEnd)
-            DroneWalker.DestroyPath();
+            DroneWalker.ReleasePath();
         else
             DroneWalker.spline = null;
     }

@@ -56,7 +56,6 @@ public abstract partial class BaseRover : Component
         flightHeight = 0;
         launchCour = null;
         StopOrientation();
-        orientationSequenceTweener = null;
         deletePathOnEnd = true;
         isEndReported = false;
     }

@@ -63,8 +63,9 @@ public sealed class PathGeneratorTests
         clock.FrameTime = 0.1f;
         clock.Seconds(PathExpiry.LifetimeSeconds + 1);
 
-        Assert.False(abandoned.IsAlive);
-        Assert.True(followed.IsAlive);
+        Assert.False(IsFlying(abandoned));
+        Assert.True(IsFlying(followed));
+        Assert.Equal(1, paths.ParkedPaths);
     }
 
     [Fact]
@@ -80,9 +81,70 @@ public sealed class PathGeneratorTests
         rover.DroneWalker.spline = null;
         clock.Step(2);
 
-        Assert.False(followed.IsAlive);
-        Assert.True(later.IsAlive);
+        Assert.False(IsFlying(followed));
+        Assert.True(IsFlying(later));
     }
+
+    /// <summary>
+    /// A path that its rover lets go of is switched off at the frame's end and the next flight is planned into it:
+    /// that flight is the same, to the bit, as on a new path, whether planned point by point or flown from those kept.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFlightPlannedIntoAPathLetGoIsTheFlightOnANewOne(bool keepsFlights)
+    {
+        var fresh = new DronePathGenerator { KeepsFlights = keepsFlights };
+        new Entity().Add(fresh);
+        paths.KeepsFlights = keepsFlights;
+        PathEnd from = new(new Vector3(10, 5, -30), Vector3.Right);
+        PathEnd to = new(new Vector3(900, 40, 700), Vector3.Forward);
+        BezierSpline expected = fresh.CreateDronePath(from, to, 0);
+        if (keepsFlights)
+            paths.CreateDronePath(from, to, 0).Entity.DestroyNow();
+
+        CargoRovers rover = new Entity().Add(new CargoRovers { m_MovementSpeed = 1 });
+        BezierSpline first = Fly(1500, 56);
+        rover.SetPath(first);
+        rover.DroneWalker.ReleasePath();
+        Assert.True(IsFlying(first));
+        clock.Step();
+        Assert.False(IsFlying(first));
+        Assert.Equal(0, first.Count);
+
+        BezierSpline again = paths.CreateDronePath(from, to, 0);
+
+        Assert.Same(first, again);
+        Assert.True(IsFlying(again));
+        Assert.Equal(keepsFlights ? 1 : 0, paths.FlightCounts.Kept);
+        AssertSame(expected, again);
+        Assert.True(expected.KeptPoints.SequenceEqual(again.KeptPoints));
+        for (int i = 0; i <= 40; i++)
+            Assert.Equal(expected.TAtShareOfLength(i / 40f), again.TAtShareOfLength(i / 40f));
+    }
+
+    /// <summary>An overdue path let go and flown again is a new flight with its own time, not the overdue one.</summary>
+    [Fact]
+    public void APathOverdueWhenLetGoIsNotTakenFromItsNextFlight()
+    {
+        BezierSpline followed = Fly(500, 56);
+        CargoRovers rover = new Entity().Add(new CargoRovers { m_MovementSpeed = 0.01f });
+        rover.SetPath(followed);
+        clock.FrameTime = 0.1f;
+        clock.Seconds(PathExpiry.LifetimeSeconds + 10);
+        rover.DroneWalker.ReleasePath();
+        clock.Step();
+
+        BezierSpline next = Fly(700, 56);
+        clock.Seconds(PathExpiry.LifetimeSeconds - 10);
+
+        Assert.Same(followed, next);
+        Assert.True(IsFlying(next));
+        clock.Seconds(20);
+        Assert.False(IsFlying(next));
+    }
+
+    private static bool IsFlying(BezierSpline path) => path.IsAlive && path.Entity.IsActiveInTree;
 
     [Fact]
     public void APathDestroyedBeforeItsTimeIsNotHeldUntilThen()

@@ -58,7 +58,7 @@ public sealed class HarvestingRover : GroundFarmRover
             yield return GiveUp();
 
         Farm.OnHarvestingRoverReachedField(this, carryingRover, field);
-        yield return Wait.For(MoveToPoint(field.harvestingRoverPath.GetPoint(0)));
+        yield return MoveToPoint(field.harvestingRoverPath.GetPoint(0));
 
         reel.Enabled = true;
         StartWorking(field.harvestingRoverPath, from: 0);
@@ -71,7 +71,7 @@ public sealed class HarvestingRover : GroundFarmRover
 
     private IEnumerator<Wait> UnloadCrops(Entity fieldEntry)
     {
-        yield return Wait.For(MoveToPoint(fieldEntry.Position - fieldEntry.Forward * ParkingDistance));
+        yield return MoveToPoint(fieldEntry.Position - fieldEntry.Forward * ParkingDistance);
         yield return Wait.Until(() => carryingRover.IsReadyForCrops || !IsOnItsTracks);
         if (!IsOnItsTracks)
             yield return GiveUp();

@@ -81,7 +81,7 @@ public sealed class HearseRover : BaseRover
         yield return Wait.For(HandleCoffin(isLeavingCoffin));
 
         currentWorkingState = HearseRoverWorkingState.ReturningFromGraveyard;
-        yield return Wait.For(MoveToPoint(graveyard.firstGraveyardWaypoint.Entity.Position, MinTurnDegrees));
+        yield return MoveToPoint(graveyard.firstGraveyardWaypoint.Entity.Position, MinTurnDegrees);
         yield return Wait.For(OpenGate(onReachGraveyardWaypoint, isEntering: false));
         yield return DriveTo(graveyard.graveyardEntryWaypoint);
         onReachGraveyardEntrance.Raise(false);
@@ -101,7 +101,7 @@ public sealed class HearseRover : BaseRover
     {
         int point = isLeavingCoffin ? currentCoffinPoint++ : --currentCoffinPoint;
         currentWorkingState = HearseRoverWorkingState.MovingToCoffinPoint;
-        yield return Wait.For(MoveToPoint(graveyard.coffinPoints[point].Position, MinTurnDegrees));
+        yield return MoveToPoint(graveyard.coffinPoints[point].Position, MinTurnDegrees);
 
         currentWorkingState = isLeavingCoffin
             ? HearseRoverWorkingState.PlacingCoffin

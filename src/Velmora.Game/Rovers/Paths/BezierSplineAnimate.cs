@@ -141,9 +141,11 @@ public sealed partial class BezierSplineAnimate : Component
 
     public void Pause() => isPlaying = false;
 
-    public void DestroyPath()
+    /// <summary>Lets go of the path and ends it: a flight path goes back to its generator, any other is destroyed.</summary>
+    public void ReleasePath()
     {
-        spline?.Entity.Destroy();
+        if (spline is { } path)
+            DronePathGenerator.Release(path);
         spline = null;
     }
 

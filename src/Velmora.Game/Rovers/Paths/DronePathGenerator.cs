@@ -76,20 +76,13 @@ public sealed partial class DronePathGenerator : Controllers
         var key = new FlightKey(source, destination, height);
         WorldStamp stamp = StampNow();
         long mark = Physics.ChangeMark;
-        BezierSpline path;
         if (TryKept(key, stamp, mark, out ReadOnlySpan<BezierSpline.KeptPoint> kept))
-        {
-            path = CreatePath("Path_1", source.Position, kept);
-        }
-        else
-        {
-            int count = PlanPoints(source, destination, height, out Bounds area);
-            path = CreatePath("Path_1", source.Position, PathPoints(count));
-            Keep(key, stamp, mark, area, path.KeptPoints);
-            obstacleBounds.Clear();
-        }
+            return CreateFlightPath(source.Position, kept);
 
-        path.Entity.Add(new PathExpiry { keeper = this });
+        int count = PlanPoints(source, destination, height, out Bounds area);
+        BezierSpline path = CreateFlightPath(source.Position, PathPoints(count));
+        Keep(key, stamp, mark, area, path.KeptPoints);
+        obstacleBounds.Clear();
         return path;
     }
 
@@ -175,7 +168,7 @@ public sealed partial class DronePathGenerator : Controllers
             if (isLive && expiry.IsFollowed)
                 overdue[kept++] = expiry;
             else if (isLive)
-                expiry.Entity.Destroy();
+                Release(expiry.Entity.Get<BezierSpline>()!);
         }
 
         overdue.RemoveRange(kept, overdue.Count - kept);
