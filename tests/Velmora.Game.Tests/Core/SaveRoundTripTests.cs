@@ -36,6 +36,7 @@ public sealed class SaveRoundTripTests
         SettlePeople(game);
         var colony = game.Manager.GatherColony();
         var whenSaved = JsonSerializer.SerializeToNode(colony, SaveJson.Writer);
+        string peopleWhenSaved = JsonSerializer.Serialize(colony.populationData, SaveJson.Writer);
 
         var rendering = new ColonyRendering(colony);
         Assert.True(JsonNode.DeepEquals(whenSaved, JsonSerializer.SerializeToNode(colony, SaveJson.Writer)));
@@ -44,7 +45,10 @@ public sealed class SaveRoundTripTests
         person.currentPersonalityTrait.Clear();
 
         Assert.NotEmpty(colony.shopManagerData!.mapPixelData);
-        Assert.True(JsonNode.DeepEquals(whenSaved, JsonNode.Parse(rendering.Complete())));
+        byte[] file = rendering.Complete();
+        Assert.True(JsonNode.DeepEquals(whenSaved, JsonNode.Parse(file)));
+        using var written = JsonDocument.Parse(file);
+        Assert.Equal(peopleWhenSaved, written.RootElement.GetProperty("populationData").GetRawText());
     }
 
     [Fact]
@@ -170,13 +174,38 @@ public sealed class SaveRoundTripTests
             };
             population.peopleDictionary.Add(id, person);
         }
-        var whenSaved = JsonSerializer.SerializeToNode(population, SaveJson.Writer);
+
+        // What the file's own writing of a citizen must match where the general rendering has its own ways: a name left
+        // out when null, one that needs escaping, numbers that are not finite, and enumeration values without a member.
+        var unusual = new Person
+        {
+            name = null!,
+            startAgeTime = float.NaN,
+            personType = (PersonType)(-3),
+            deathReason = (DeathReason)99,
+            lastReproduceTime = new() { startTime = float.NegativeInfinity, totalTime = -0f },
+        };
+        population.peopleDictionary.Add(12, unusual);
+        population.peopleDictionary.Add(-5, new Person { name = "Zoë \"Qüick\" <b>&\u0001\\ 🌵" });
+        population.lastID = 12;
+        population.deathCountByType[DeathReason.Age] = 3;
+        population.infectCountTimeByType[InfectReason.Pollution] = [1.5f, float.PositiveInfinity];
+        string whenSaved = JsonSerializer.Serialize(population, SaveJson.Writer);
 
         var copy = SavedPopulation.Take(population);
-        population.peopleDictionary.Values[0].age++;
-        population.peopleDictionary.Values[1].currentPersonalityTrait.Clear();
+        population.peopleDictionary.Values[2].age++;
+        population.peopleDictionary.Values[3].currentPersonalityTrait.Clear();
 
-        Assert.True(JsonNode.DeepEquals(whenSaved, JsonSerializer.SerializeToNode(copy.Complete(), SaveJson.Writer)));
+        Assert.Equal(whenSaved, Rendered(copy));
+    }
+
+    /// <summary>The population's record as a save writes it from the copy.</summary>
+    internal static string Rendered(SavedPopulation copy)
+    {
+        var bytes = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(bytes))
+            copy.WriteTo(writer);
+        return System.Text.Encoding.UTF8.GetString(bytes.ToArray());
     }
 
     [Fact]
@@ -187,7 +216,7 @@ public sealed class SaveRoundTripTests
         for (int id = 1; id <= 2_500; id++)
             population.peopleDictionary.Add(id, new Person { name = $"Citizen {id}" });
         var people = population.peopleDictionary.Values;
-        string Saved(SavedPopulation copy) => JsonSerializer.Serialize(copy.Complete(), SaveJson.Writer);
+        string Saved(SavedPopulation copy) => Rendered(copy);
         string AsItStands() => JsonSerializer.Serialize(population, SaveJson.Writer);
         long BytesOfTaking(out SavedPopulation copy)
         {
@@ -233,10 +262,7 @@ public sealed class SaveRoundTripTests
             person.TakeUpTrait(trait, 100 + (int)trait);
         population.peopleDictionary.Add(1, person);
 
-        Assert.Equal(
-            JsonSerializer.Serialize(population, SaveJson.Writer),
-            JsonSerializer.Serialize(SavedPopulation.Take(population).Complete(), SaveJson.Writer)
-        );
+        Assert.Equal(JsonSerializer.Serialize(population, SaveJson.Writer), Rendered(SavedPopulation.Take(population)));
     }
 
     [Fact]
@@ -513,7 +539,7 @@ public sealed class SaveRoundTripTests
 public sealed class KeptCitizenRecordsTests
 {
     [Fact]
-    public void SavesOneAfterAnotherWriteEachTheirOwnCitizensThoughTheRecordsAreKept()
+    public void SavesOneAfterAnotherWriteEachTheirOwnCitizensThoughTheCopyIsKept()
     {
         // Three saves: the second with fewer citizens, changed values and fewer traits, the third with more citizens.
         int next = 1;
@@ -533,21 +559,40 @@ public sealed class KeptCitizenRecordsTests
             return population;
         }
 
-        List<Person> written = [];
         foreach (var population in (PopulationData[])[Colony(5, 3), Colony(3, 1), Colony(7, 2)])
         {
-            var whenSaved = JsonSerializer.SerializeToNode(population, SaveJson.Writer);
+            string whenSaved = JsonSerializer.Serialize(population, SaveJson.Writer);
             var copy = SavedPopulation.Take(population);
-            var record = copy.Complete();
-            var asWritten = JsonSerializer.SerializeToNode(record, SaveJson.Writer);
-            written.AddRange(record.peopleDictionary.Values);
-            copy.Discard();
+            population.peopleDictionary.Values[0].age++;
 
-            Assert.True(JsonNode.DeepEquals(whenSaved, asWritten), asWritten?.ToJsonString());
-            Assert.DoesNotContain(record.peopleDictionary.Values, population.peopleDictionary.Values.Contains);
+            Assert.Equal(whenSaved, SaveRoundTripTests.Rendered(copy));
         }
+    }
 
-        // The later saves filled the records of the first rather than making their own.
-        Assert.Equal(7, written.Distinct().Count());
+    [Fact]
+    public void WritingALargePopulationMakesNothingOfItsSize()
+    {
+        var population = new PopulationData();
+        for (int id = 1; id <= 3_000; id++)
+        {
+            var person = new Person { name = $"Citizen {id}" };
+            person.TakeUpTrait(PersonalityTrait.infectChance, id);
+            population.peopleDictionary.Add(id, person);
+        }
+        SavedPopulation.Prepare(population);
+        using var writer = new Utf8JsonWriter(Stream.Null);
+        SavedPopulation.Take(population).WriteTo(writer);
+        writer.Flush();
+
+        // The second file, as a player's later saves: the writer's buffer is kept from the first.
+        var copy = SavedPopulation.Take(population);
+        writer.Reset(Stream.Null);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        copy.WriteTo(writer);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        writer.Flush();
+
+        // A record for each citizen was some 300 bytes, 900 KB here, and lived until the file was written.
+        Assert.True(made < 64 << 10, $"Writing the population made {made} bytes.");
     }
 }

@@ -16,13 +16,23 @@ internal sealed class AttributeTimeWriting(JsonSerializerOptions reading) : Json
     public override void Write(Utf8JsonWriter writer, AttributeTime value, JsonSerializerOptions options)
     {
         writer.WriteStartObject();
-        WriteNumber(writer, nameof(AttributeTime.startTime), value.startTime);
-        WriteNumber(writer, nameof(AttributeTime.totalTime), value.totalTime);
+        WriteNumber(writer, StartTime, value.startTime);
+        WriteNumber(writer, TotalTime, value.totalTime);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Writes a timer as a member of the record being written.</summary>
+    public static void Write(Utf8JsonWriter writer, JsonEncodedText name, AttributeTime value)
+    {
+        writer.WritePropertyName(name);
+        writer.WriteStartObject();
+        WriteNumber(writer, StartTime, value.startTime);
+        WriteNumber(writer, TotalTime, value.totalTime);
         writer.WriteEndObject();
     }
 
     /// <summary>A number, or the name of one that is not finite, as the options allow.</summary>
-    private static void WriteNumber(Utf8JsonWriter writer, string name, float value)
+    public static void WriteNumber(Utf8JsonWriter writer, JsonEncodedText name, float value)
     {
         if (float.IsFinite(value))
             writer.WriteNumber(name, value);
@@ -34,4 +44,7 @@ internal sealed class AttributeTimeWriting(JsonSerializerOptions reading) : Json
                     : "-Infinity"
             );
     }
+
+    private static readonly JsonEncodedText StartTime = JsonEncodedText.Encode(nameof(AttributeTime.startTime));
+    private static readonly JsonEncodedText TotalTime = JsonEncodedText.Encode(nameof(AttributeTime.totalTime));
 }

@@ -136,7 +136,10 @@ internal sealed class ColonyRendering
             Write(writer, nameof(ColonySaveData.allUnitsData), units);
             Write(writer, nameof(ColonySaveData.allDroneData), rovers);
             if (population is not null)
-                Write(writer, nameof(ColonySaveData.populationData), population.Complete());
+            {
+                writer.WritePropertyName(nameof(ColonySaveData.populationData));
+                population.WriteTo(writer);
+            }
             if (terrain is not null)
                 Write(writer, nameof(ColonySaveData.terrainData), terrain);
             writer.WriteEndObject();

@@ -1,11 +1,13 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text.Json;
 
 namespace Velmora;
 
 /// <summary>
-/// The population as a save takes it: its citizens copied as plain values in the frame, and rebuilt into a record for the
-/// file beside the game. Its arrays are kept for the next save, so that a save makes no garbage of the colony's size.
+/// The population as a save takes it: its citizens copied as plain values in the frame, and written to the file from
+/// those copies beside the game. Its arrays are kept for the next save, so that a save makes no garbage of the colony's
+/// size, and no object for each citizen that would live until the file is written.
 /// </summary>
 internal sealed class SavedPopulation
 {
@@ -15,12 +17,6 @@ internal sealed class SavedPopulation
     private readonly List<int> keys = [];
     private readonly List<SavedPerson> people = [];
 
-    /// <summary>
-    /// The citizens' records of the last file, filled afresh for the next. Made anew for every save, those of a large
-    /// colony (11 MB at 22,000 citizens) lived just as long as the file took to write, long enough for the young
-    /// collections that fell meanwhile to carry them into the older generations, one collection after another.
-    /// </summary>
-    private readonly List<Person> records = [];
     private PopulationData rest = null!;
 
     private const int BytesWrittenAheadAFrame = 256 << 10;
@@ -152,25 +148,37 @@ internal sealed class SavedPopulation
         written.Written = end;
     }
 
-    /// <summary>The record as the file holds it; beside the game. The copy is then given back for the next save.</summary>
-    public PopulationData Complete()
+    /// <summary>
+    /// Writes the population as the general rendering writes its record, the citizens from their copies; beside the game.
+    /// The copy is then given back for the next save.
+    /// </summary>
+    public void WriteTo(Utf8JsonWriter writer)
     {
-        var population = rest;
-        population.peopleDictionary.Capacity = people.Count;
-        for (int i = 0; i < people.Count; i++)
+        try
         {
-            ref readonly var person = ref CollectionsMarshal.AsSpan(people)[i];
-            if (i < records.Count)
-                records[i].Refill(person);
-            else
-                records.Add(new Person(person));
-            population.peopleDictionary.Add(keys[i], records[i]);
+            // The rest of the record is small; the citizens take the place of its empty table.
+            using var others = JsonSerializer.SerializeToDocument(rest, SaveJson.Writer);
+            writer.WriteStartObject();
+            foreach (var member in others.RootElement.EnumerateObject())
+            {
+                if (member.NameEquals(nameof(PopulationData.peopleDictionary)))
+                {
+                    writer.WritePropertyName(member.Name);
+                    SavedPersonJson.WriteTable(
+                        writer,
+                        CollectionsMarshal.AsSpan(keys),
+                        CollectionsMarshal.AsSpan(people)
+                    );
+                }
+                else
+                    member.WriteTo(writer);
+            }
+            writer.WriteEndObject();
         }
-
-        // Records beyond a colony that has shrunk stay kept, for when it grows again, but are not in the file.
-
-        Discard();
-        return population;
+        finally
+        {
+            Discard();
+        }
     }
 
     /// <summary>Gives the copy back for the next save.</summary>

@@ -52,4 +52,13 @@ internal sealed class TakenTraitsJson : JsonConverter<TakenTraits>
             writer.WriteNumber(Names[(int)trait], number);
         writer.WriteEndObject();
     }
+
+    /// <summary>Writes a citizen's copied traits, in their order, as the traits themselves are written.</summary>
+    public static void Write(Utf8JsonWriter writer, ReadOnlySpan<SavedTrait> traits)
+    {
+        writer.WriteStartObject();
+        foreach (var (trait, number) in traits)
+            writer.WriteNumber(Names[(int)trait], number);
+        writer.WriteEndObject();
+    }
 }

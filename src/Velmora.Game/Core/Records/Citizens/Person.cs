@@ -121,64 +121,6 @@ public sealed class Person
     }
 
     /// <summary>
-    /// The citizen as saved, rebuilt beside the game from what <see cref="CopyValues"/> took. Nothing is drawn from the
-    /// game's random numbers, so this may run on any thread.
-    /// </summary>
-    internal Person(in SavedPerson saved) => Refill(saved);
-
-    /// <summary>
-    /// Makes this record the citizen as saved, as <see cref="Person(in SavedPerson)"/> would; for a record of a file
-    /// that is kept for the next save, and that nothing else has touched since it was made.
-    /// </summary>
-    internal void Refill(in SavedPerson saved)
-    {
-        id = saved.id;
-        name = saved.name;
-        age = saved.age;
-        deathAge = saved.deathAge;
-        startAge = saved.startAge;
-        childCount = saved.childCount;
-        homelessSpace = saved.homelessSpace;
-        inShelter = saved.inShelter;
-        inDisaster = saved.inDisaster;
-        personality = saved.personality;
-        foodType = saved.foodType;
-        recreationType = saved.recreationType;
-        originalRecreationType = saved.originalRecreationType;
-        startAgeTime = saved.startAgeTime;
-        currentMaxEducationAge = saved.currentMaxEducationAge;
-        permaHomeless = saved.permaHomeless;
-        isCaught = saved.isCaught;
-        recreationNotProvided = saved.recreationNotProvided;
-        recreationCycleCount = saved.recreationCycleCount;
-        isInDecompose = saved.isInDecompose;
-        hasBeenCured = saved.hasBeenCured;
-        schoolType = saved.schoolType;
-        maxEducationAge = saved.maxEducationAge;
-        minRetirementAge = saved.minRetirementAge;
-        personType = saved.personType;
-        personState = saved.personState;
-        deathReason = saved.deathReason;
-        infectReason = saved.infectReason;
-        uneducationTime = saved.uneducationTime;
-        unemployedTime = saved.unemployedTime;
-        homelessTime = saved.homelessTime;
-        infectedTime = saved.infectedTime;
-        criminalTime = saved.criminalTime;
-        lastReproduceTime = saved.lastReproduceTime;
-        foodTime = saved.foodTime;
-        recreationTime = saved.recreationTime;
-        deadTime = saved.deadTime;
-        shelterTime = saved.shelterTime;
-        disasterTime = saved.disasterTime;
-        maxDeathAge = saved.maxDeathAge;
-        ReadOnlySpan<SavedTrait> traits = saved.traits;
-        currentPersonalityTrait.Clear();
-        foreach (var (trait, value) in traits[..saved.traitCount])
-            currentPersonalityTrait.Add(trait, value);
-    }
-
-    /// <summary>
     /// Copies what is saved of the citizen into plain values, its traits in their order among them; in the frame,
     /// without making an object, and on any thread while the game's waits.
     /// </summary>
