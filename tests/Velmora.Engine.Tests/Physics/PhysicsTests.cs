@@ -113,6 +113,43 @@ public sealed class PhysicsTests : CoreTest
         }
     }
 
+    [Fact]
+    public void SpheresAskedTogetherFindWhatEachFindsAlone()
+    {
+        // Walks of neighbouring centres, as a flight's points are, among colliders that wrap round the grid, with jumps,
+        // points far out, and centres that are not finite.
+        for (int i = 0; i < 400; i++)
+            WrappingCollider();
+        for (int i = 0; i < 600; i++)
+            new Entity { Position = Rng.InsideUnitSphere * new Vector3(2000f, 40f, 2000f), Layer = Rng.Range(0, 4) }
+                .Add(new SphereCollider { Radius = Rng.Range(2f, 25f) });
+
+        var together = new List<Collider>();
+        for (int round = 0; round < 120; round++)
+        {
+            var centers = new Vector3[Rng.Range(1, 200)];
+            Vector3 at = round % 3 == 0 ? FarPoint() : Rng.InsideUnitSphere * new Vector3(2000f, 40f, 2000f);
+            Vector3 heading = new Vector3(Rng.Range(-1f, 1f), 0f, Rng.Range(-1f, 1f)) * Rng.Range(1f, 60f);
+            for (int i = 0; i < centers.Length; i++)
+            {
+                at += Rng.Chance(0.05f) ? Rng.InsideUnitSphere * 3000f : heading;
+                centers[i] = Rng.Chance(0.01f) ? new Vector3(float.NaN, 0f, at.Z) : at;
+            }
+
+            float radius = Rng.Range(1f, 60f);
+            var mask = new LayerMask((uint)Rng.Range(1, 16));
+            int[] ends = new int[centers.Length];
+            Physics.OverlapSpheres(centers, radius, mask, together, ends);
+
+            for (int i = 0; i < centers.Length; i++)
+            {
+                Physics.OverlapSphere(centers[i], radius, mask, found);
+                Assert.Equal(found, together[(i == 0 ? 0 : ends[i - 1])..ends[i]]);
+            }
+            Assert.Equal(together.Count, centers.Length == 0 ? 0 : ends[^1]);
+        }
+    }
+
     /// <summary>A ground point anywhere within ±20 km, so that the grid wraps.</summary>
     private static Vector3 FarPoint() => Rng.InsideUnitSphere * new Vector3(20000f, 60f, 20000f);
 
