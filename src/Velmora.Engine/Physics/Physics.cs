@@ -67,16 +67,60 @@ public static class Physics
     /// </summary>
     public static float CeilingAt(float x, float z, LayerMask mask)
     {
-        // A little wider than the column, as a ray's test of the bounds is.
-        const float margin = 0.5f;
-        var column = Bounds.FromMinMax(
-            new Vector3(x - margin, -ColumnReach, z - margin),
-            new(x + margin, ColumnReach, z + margin)
-        );
+        Bounds column = ColumnAt(x, z);
         float ceiling = float.NegativeInfinity;
         foreach (Collider collider in ColliderGrid.Near(column, mask))
             ceiling = MathF.Max(ceiling, collider.TopAt(x, z));
         return ceiling;
+    }
+
+    /// <summary>
+    /// As <see cref="CeilingAt"/> under each of <paramref name="points"/>, into <paramref name="ceilings"/>. Neighbouring
+    /// columns share one walk of the grid, whose colliders are then tested against each column as its own query
+    /// would test them; only non-finite ceilings (NaN) may come out as another NaN.
+    /// </summary>
+    public static void CeilingsAt(ReadOnlySpan<Vector3> points, LayerMask mask, Span<float> ceilings)
+    {
+        const float margin = 0.5f;
+        List<(Collider Collider, Bounds Bounds)> near = nearScratch ??= [];
+        for (int first = 0; first < points.Length; )
+        {
+            int last = StretchFrom(points, first, margin, out Bounds reach);
+            if (last == first + 1)
+            {
+                ceilings[first] = CeilingAt(points[first].X, points[first].Z, mask);
+                first = last;
+                continue;
+            }
+
+            near.Clear();
+            reach = Bounds.FromMinMax(reach.Min.WithY(-2 * ColumnReach), reach.Max.WithY(2 * ColumnReach));
+            for (var walk = ColliderGrid.Near(reach, mask); walk.MoveNext(); )
+                near.Add((walk.Current, walk.CurrentBounds));
+
+            for (int i = first; i < last; i++)
+            {
+                (float x, float z) = (points[i].X, points[i].Z);
+                Bounds column = ColumnAt(x, z);
+                float ceiling = float.NegativeInfinity;
+                foreach ((Collider collider, Bounds bounds) in CollectionsMarshal.AsSpan(near))
+                {
+                    if (bounds.Intersects(column))
+                        ceiling = MathF.Max(ceiling, collider.TopAt(x, z));
+                }
+                ceilings[i] = ceiling;
+            }
+
+            first = last;
+        }
+        near.Clear();
+    }
+
+    /// <summary>A little wider than the column, as a ray's test of the bounds is.</summary>
+    private static Bounds ColumnAt(float x, float z)
+    {
+        const float margin = 0.5f;
+        return Bounds.FromMinMax(new Vector3(x - margin, -ColumnReach, z - margin), new(x + margin, ColumnReach, z + margin));
     }
 
     // The overlap and ceiling queries change nothing as they look, so several threads may ask them at once while no

@@ -114,10 +114,14 @@ public sealed class PhysicsTests : CoreTest
     }
 
     [Fact]
-    public void SpheresAskedTogetherFindWhatEachFindsAlone()
+    public void SpheresAndColumnsAskedTogetherFindWhatEachFindsAlone()
     {
-        // Walks of neighbouring centres, as a flight's points are, among colliders that wrap round the grid, with jumps,
-        // points far out, and centres that are not finite.
+        // Walks of neighbouring centres, as a flight's points are, among colliders that wrap round the grid and over
+        // rolling ground, with jumps, points far out, and centres that are not finite.
+        var ground = HeightField.Generate(new Vector2(-2560f), 40f, 129, 129, at =>
+            30f * MathF.Sin(at.X * 0.01f) * MathF.Cos(at.Y * 0.007f)
+        );
+        new Entity { Layer = 1 }.Add(new HeightFieldCollider(ground));
         for (int i = 0; i < 400; i++)
             WrappingCollider();
         for (int i = 0; i < 600; i++)
@@ -141,10 +145,19 @@ public sealed class PhysicsTests : CoreTest
             int[] ends = new int[centers.Length];
             Physics.OverlapSpheres(centers, radius, mask, together, ends);
 
+            float[] ceilings = new float[centers.Length];
+            Physics.CeilingsAt(centers, mask, ceilings);
+
             for (int i = 0; i < centers.Length; i++)
             {
                 Physics.OverlapSphere(centers[i], radius, mask, found);
                 Assert.Equal(found, together[(i == 0 ? 0 : ends[i - 1])..ends[i]]);
+                float alone = Physics.CeilingAt(centers[i].X, centers[i].Z, mask);
+                Assert.True(
+                    BitConverter.SingleToUInt32Bits(alone) == BitConverter.SingleToUInt32Bits(ceilings[i])
+                        || float.IsNaN(alone) && float.IsNaN(ceilings[i]),
+                    $"the ceiling at {centers[i]}: {alone:R} alone, {ceilings[i]:R} together"
+                );
             }
             Assert.Equal(together.Count, centers.Length == 0 ? 0 : ends[^1]);
         }

@@ -47,6 +47,9 @@ public sealed partial class DronePathGenerator : Controllers
     private Vector3[] guidePoints = new Vector3[256];
     private int[] obstacleEnds = new int[256];
 
+    /// <summary>The ground's ceiling under each pushed point of the path being made.</summary>
+    private float[] ceilings = new float[256];
+
     public Entity SplineParent => field ??= Entity.AddChild("DronePaths");
 
     /// <summary>The four-point curve that a flight path is sampled from, made again for every path.</summary>
@@ -119,12 +122,18 @@ public sealed partial class DronePathGenerator : Controllers
         {
             Vector3 onGuide = onGuides[i];
             Vector3 pushed = PushOffObstacles(onGuide, CollectionsMarshal.AsSpan(obstacles)[ends[i - 1]..ends[i]]);
-            points[i] = LiftOverRidges(pushed, lowestEnd);
+            points[i] = pushed;
             (least, most) = (
                 Vector2.Min(least, Vector2.Min(onGuide.XZ, pushed.XZ)),
                 Vector2.Max(most, Vector2.Max(onGuide.XZ, pushed.XZ))
             );
         }
+
+        // Then the ground under all the pushed points.
+        Span<float> ceilings = Ceilings(count);
+        Physics.CeilingsAt(points[1..^1], Ground, ceilings[1..^1]);
+        for (int i = 1; i < count - 1; i++)
+            points[i] = LiftOverRidges(points[i], lowestEnd, ceilings[i]);
 
         // The spheres round the points on the guide, and the columns under the pushed ones, with a margin for rounding.
         float reach = MathF.Max(overlapSphereRadius, 0) + QueryMargin;
@@ -214,11 +223,12 @@ public sealed partial class DronePathGenerator : Controllers
             : null;
     }
 
-    private static Vector3 LiftOverRidges(Vector3 point, float lowestEnd)
+    /// <param name="groundCeiling">What <see cref="Physics.CeilingAt"/> gives for the ground under the point.</param>
+    private static Vector3 LiftOverRidges(Vector3 point, float lowestEnd, float groundCeiling)
     {
         // Where no ground can rise above the lower pad, nor into the clearance under the point, it stays put: most of a
         // flight, which the ray down would only confirm at many times the cost.
-        float ceiling = Physics.CeilingAt(point.X, point.Z, LayerMask.Of(Layers.Terrain)) + CeilingTolerance;
+        float ceiling = groundCeiling + CeilingTolerance;
         if (ceiling <= lowestEnd + 1 || ceiling + RidgeClearance <= point.Y)
             return point;
 
@@ -235,6 +245,13 @@ public sealed partial class DronePathGenerator : Controllers
         if (guidePoints.Length < count)
             guidePoints = new Vector3[Math.Max(count, 2 * guidePoints.Length)];
         return guidePoints.AsSpan(0, count);
+    }
+
+    private Span<float> Ceilings(int count)
+    {
+        if (ceilings.Length < count)
+            ceilings = new float[Math.Max(count, 2 * ceilings.Length)];
+        return ceilings.AsSpan(0, count);
     }
 
     private Span<int> ObstacleEnds(int count)
