@@ -120,7 +120,10 @@ public static class Physics
     private static Bounds ColumnAt(float x, float z)
     {
         const float margin = 0.5f;
-        return Bounds.FromMinMax(new Vector3(x - margin, -ColumnReach, z - margin), new(x + margin, ColumnReach, z + margin));
+        return Bounds.FromMinMax(
+            new Vector3(x - margin, -ColumnReach, z - margin),
+            new(x + margin, ColumnReach, z + margin)
+        );
     }
 
     // The overlap and ceiling queries change nothing as they look, so several threads may ask them at once while no

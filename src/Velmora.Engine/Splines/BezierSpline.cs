@@ -155,7 +155,9 @@ public sealed class BezierSpline : Component
 
     /// <summary>Where a point is in the world.</summary>
     public Vector3 PositionOf(int index) =>
-        keepsPoints ? PlaceOf(KeptAt(index), EntityShift(out Vector3 shift), shift) : Measured().children[index].Position;
+        keepsPoints
+            ? PlaceOf(KeptAt(index), EntityShift(out Vector3 shift), shift)
+            : Measured().children[index].Position;
 
     /// <summary>Sets all handles so that the curve flows through its points without loops or kinks.</summary>
     public void MakeSmooth() => SetHandles(smooth: true);
@@ -397,8 +399,7 @@ public sealed class BezierSpline : Component
     /// other term of that product is a one times the place or a zero times a finite number, both exact, so the one
     /// rounded step is the sum, whatever the order of the steps; a -0 in the place could come out as +0 there.
     /// </summary>
-    private static bool IsPlain(Vector3 place) =>
-        IsFinite(place) && !HasNegativeZero(place);
+    private static bool IsPlain(Vector3 place) => IsFinite(place) && !HasNegativeZero(place);
 
     private static bool HasNegativeZero(Vector3 value) =>
         Bits(value.X) == 0x8000_0000 || Bits(value.Y) == 0x8000_0000 || Bits(value.Z) == 0x8000_0000;

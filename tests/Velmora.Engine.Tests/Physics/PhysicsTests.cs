@@ -125,8 +125,11 @@ public sealed class PhysicsTests : CoreTest
         for (int i = 0; i < 400; i++)
             WrappingCollider();
         for (int i = 0; i < 600; i++)
-            new Entity { Position = Rng.InsideUnitSphere * new Vector3(2000f, 40f, 2000f), Layer = Rng.Range(0, 4) }
-                .Add(new SphereCollider { Radius = Rng.Range(2f, 25f) });
+            new Entity
+            {
+                Position = Rng.InsideUnitSphere * new Vector3(2000f, 40f, 2000f),
+                Layer = Rng.Range(0, 4),
+            }.Add(new SphereCollider { Radius = Rng.Range(2f, 25f) });
 
         var together = new List<Collider>();
         for (int round = 0; round < 120; round++)

@@ -47,14 +47,15 @@ internal sealed class FlightOutcomes
     {
         generator.TellsNearEndsApart = false;
         Console.WriteLine($"  flights of the day by outcome: {Describe(day)}");
-        Console.WriteLine(
-            $"  in the {busyFrames} frames asking {BusyFrame} or more: {Describe(busy)}"
-        );
+        Console.WriteLine($"  in the {busyFrames} frames asking {BusyFrame} or more: {Describe(busy)}");
     }
 
     private static string Describe(long[] counts) =>
-        string.Join(", ", Kinds.Where(kind => counts[(int)kind] > 0).Select(kind => $"{Name(kind)} {counts[(int)kind]}"))
-        is { Length: > 0 } text
+        string.Join(
+            ", ",
+            Kinds.Where(kind => counts[(int)kind] > 0).Select(kind => $"{Name(kind)} {counts[(int)kind]}")
+        )
+            is { Length: > 0 } text
             ? text
             : "none";
 
