@@ -286,6 +286,9 @@ internal static class ColliderGrid
 
         public readonly Collider Current => list[item].Collider;
 
+        /// <summary>The bounds of <see cref="Current"/> as filed, which its queries test.</summary>
+        public readonly Bounds CurrentBounds => list[item].Bounds;
+
         public readonly NearColliders GetEnumerator() => this;
 
         public bool MoveNext()

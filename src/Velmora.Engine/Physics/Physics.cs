@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velmora.Engine;
 
 /// <summary>Queries against the enabled colliders. They see every change at once, also while the game is paused.</summary>
@@ -65,16 +67,63 @@ public static class Physics
     /// </summary>
     public static float CeilingAt(float x, float z, LayerMask mask)
     {
-        // A little wider than the column, as a ray's test of the bounds is.
-        const float margin = 0.5f;
-        var column = Bounds.FromMinMax(
-            new Vector3(x - margin, -ColumnReach, z - margin),
-            new(x + margin, ColumnReach, z + margin)
-        );
+        Bounds column = ColumnAt(x, z);
         float ceiling = float.NegativeInfinity;
         foreach (Collider collider in ColliderGrid.Near(column, mask))
             ceiling = MathF.Max(ceiling, collider.TopAt(x, z));
         return ceiling;
+    }
+
+    /// <summary>
+    /// As <see cref="CeilingAt"/> under each of <paramref name="points"/>, into <paramref name="ceilings"/>. Neighbouring
+    /// columns share one walk of the grid, whose colliders are then tested against each column as its own query
+    /// would test them; only non-finite ceilings (NaN) may come out as another NaN.
+    /// </summary>
+    public static void CeilingsAt(ReadOnlySpan<Vector3> points, LayerMask mask, Span<float> ceilings)
+    {
+        const float margin = 0.5f;
+        List<(Collider Collider, Bounds Bounds)> near = nearScratch ??= [];
+        for (int first = 0; first < points.Length; )
+        {
+            int last = StretchFrom(points, first, margin, out Bounds reach);
+            if (last == first + 1)
+            {
+                ceilings[first] = CeilingAt(points[first].X, points[first].Z, mask);
+                first = last;
+                continue;
+            }
+
+            near.Clear();
+            reach = Bounds.FromMinMax(reach.Min.WithY(-2 * ColumnReach), reach.Max.WithY(2 * ColumnReach));
+            for (var walk = ColliderGrid.Near(reach, mask); walk.MoveNext(); )
+                near.Add((walk.Current, walk.CurrentBounds));
+
+            for (int i = first; i < last; i++)
+            {
+                (float x, float z) = (points[i].X, points[i].Z);
+                Bounds column = ColumnAt(x, z);
+                float ceiling = float.NegativeInfinity;
+                foreach ((Collider collider, Bounds bounds) in CollectionsMarshal.AsSpan(near))
+                {
+                    if (bounds.Intersects(column))
+                        ceiling = MathF.Max(ceiling, collider.TopAt(x, z));
+                }
+                ceilings[i] = ceiling;
+            }
+
+            first = last;
+        }
+        near.Clear();
+    }
+
+    /// <summary>A little wider than the column, as a ray's test of the bounds is.</summary>
+    private static Bounds ColumnAt(float x, float z)
+    {
+        const float margin = 0.5f;
+        return Bounds.FromMinMax(
+            new Vector3(x - margin, -ColumnReach, z - margin),
+            new(x + margin, ColumnReach, z + margin)
+        );
     }
 
     // The overlap and ceiling queries change nothing as they look, so several threads may ask them at once while no
@@ -94,6 +143,98 @@ public static class Physics
         InSphere(center, radius, mask, found);
         return SortOldestFirst(found);
     }
+
+    /// <summary>
+    /// As <see cref="OverlapSphere"/> round each of <paramref name="centers"/> in turn: <paramref name="found"/> is
+    /// refilled with the colliders touched round each, oldest first, those of centre i ending at
+    /// <paramref name="ends"/>[i]. Neighbouring centres share one walk of the grid, whose colliders are then tested
+    /// against each sphere as its own query would test them, so each gets the colliders its own query gets.
+    /// </summary>
+    public static void OverlapSpheres(
+        ReadOnlySpan<Vector3> centers,
+        float radius,
+        LayerMask mask,
+        List<Collider> found,
+        Span<int> ends
+    )
+    {
+        found.Clear();
+        List<(Collider Collider, Bounds Bounds)> near = nearScratch ??= [];
+        for (int first = 0; first < centers.Length; )
+        {
+            int last = StretchFrom(centers, first, radius, out Bounds reach);
+            near.Clear();
+            if (last > first + 1)
+            {
+                for (var walk = ColliderGrid.Near(reach, mask); walk.MoveNext(); )
+                    near.Add((walk.Current, walk.CurrentBounds));
+            }
+
+            for (int i = first; i < last; i++)
+            {
+                int start = found.Count;
+                if (last == first + 1)
+                    InSphere(centers[i], radius, mask, found);
+                else
+                {
+                    var area = new Bounds(centers[i], new Vector3(radius));
+                    foreach ((Collider collider, Bounds bounds) in CollectionsMarshal.AsSpan(near))
+                    {
+                        if (bounds.Intersects(area) && collider.Overlaps(centers[i], radius))
+                            found.Add(collider);
+                    }
+                }
+
+                SortOldestFirst(CollectionsMarshal.AsSpan(found)[start..]);
+                ends[i] = found.Count;
+            }
+
+            first = last;
+        }
+        near.Clear();
+    }
+
+    /// <summary>Centres whose spheres a walk shares: at most this many, within this reach across.</summary>
+    private const int MostInStretch = 8;
+
+    private const float StretchReach = 120;
+
+    [ThreadStatic]
+    private static List<(Collider, Bounds)>? nearScratch;
+
+    /// <summary>
+    /// The end of the stretch of centres from <paramref name="first"/> whose spheres one walk of the grid serves, and
+    /// a box round all their spheres, grown a little beyond them so that rounding cannot leave a sphere's edge out.
+    /// A centre that is not finite stands alone, and so does one that would widen the stretch too far.
+    /// </summary>
+    private static int StretchFrom(ReadOnlySpan<Vector3> centers, int first, float radius, out Bounds reach)
+    {
+        reach = default;
+        if (!IsFinite(centers[first]) || !float.IsFinite(radius))
+            return first + 1;
+
+        Vector3 least = centers[first];
+        Vector3 most = centers[first];
+        int last = first + 1;
+        while (last < centers.Length && last - first < MostInStretch && IsFinite(centers[last]))
+        {
+            Vector3 nextLeast = Vector3.Min(least, centers[last]);
+            Vector3 nextMost = Vector3.Max(most, centers[last]);
+            Vector3 across = nextMost - nextLeast;
+            if (across.X > StretchReach || across.Z > StretchReach)
+                break;
+            (least, most) = (nextLeast, nextMost);
+            last++;
+        }
+
+        // Far beyond what rounding moves the edges of the boxes compared, near the origin or far from it.
+        float margin = 1 + 1e-4f * MathF.Max(Vector3.Abs(least).MaxComponent, Vector3.Abs(most).MaxComponent);
+        reach = Bounds.FromMinMax(least - new Vector3(radius + margin), most + new Vector3(radius + margin));
+        return last;
+    }
+
+    private static bool IsFinite(Vector3 value) =>
+        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z);
 
     /// <inheritdoc cref="OverlapSphere"/>
     public static int OverlapBox(
@@ -152,5 +293,18 @@ public static class Physics
         if (found.Count > 1)
             found.SortStable(static (a, b) => a.Serial.CompareTo(b.Serial));
         return found.Count;
+    }
+
+    /// <summary>Serials differ, so any sort gives the order of <see cref="SortOldestFirst(List{Collider})"/>.</summary>
+    private static void SortOldestFirst(Span<Collider> found)
+    {
+        for (int i = 1; i < found.Length; i++)
+        {
+            Collider next = found[i];
+            int j = i - 1;
+            for (; j >= 0 && found[j].Serial > next.Serial; j--)
+                found[j + 1] = found[j];
+            found[j + 1] = next;
+        }
     }
 }

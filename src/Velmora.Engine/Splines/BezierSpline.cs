@@ -155,7 +155,9 @@ public sealed class BezierSpline : Component
 
     /// <summary>Where a point is in the world.</summary>
     public Vector3 PositionOf(int index) =>
-        keepsPoints ? FrameOf(KeptAt(index)).Translation : Measured().children[index].Position;
+        keepsPoints
+            ? PlaceOf(KeptAt(index), EntityShift(out Vector3 shift), shift)
+            : Measured().children[index].Position;
 
     /// <summary>Sets all handles so that the curve flows through its points without loops or kinks.</summary>
     public void MakeSmooth() => SetHandles(smooth: true);
@@ -356,6 +358,56 @@ public sealed class BezierSpline : Component
         return frame * Entity.WorldMatrix;
     }
 
+    /// <summary>
+    /// Whether the entity's space is the world's, shifted by <paramref name="shift"/>: no turn, unit scale, as a flight
+    /// path's is. Its matrix must hold exact ones and positive zeros, and a finite shift, for <see cref="PlaceOf"/> and
+    /// <see cref="KnotAt"/> to give the bits that the product of the matrices gives.
+    /// </summary>
+    private bool EntityShift(out Vector3 shift)
+    {
+        ref readonly Matrix4x4 world = ref Entity.WorldMatrix;
+        shift = world.Translation;
+        return AddsShifts && UnturnedIsIdentity && IsPlainShift(world);
+    }
+
+    /// <summary>Off, every kept point goes through the product of the matrices, whatever its entity's pose.</summary>
+    internal bool AddsShifts { get; set; } = true;
+
+    /// <summary>Whether a matrix only shifts: exact ones on the diagonal, positive zeros elsewhere but a finite shift.</summary>
+    internal static bool IsPlainShift(in Matrix4x4 matrix)
+    {
+        const uint one = 0x3F80_0000;
+        return Bits(matrix.M11) == one
+            && Bits(matrix.M22) == one
+            && Bits(matrix.M33) == one
+            && Bits(matrix.M44) == one
+            && (Bits(matrix.M12) | Bits(matrix.M13) | Bits(matrix.M14)) == 0
+            && (Bits(matrix.M21) | Bits(matrix.M23) | Bits(matrix.M24)) == 0
+            && (Bits(matrix.M31) | Bits(matrix.M32) | Bits(matrix.M34)) == 0
+            && IsFinite(matrix.Translation);
+    }
+
+    private static readonly bool UnturnedIsIdentity = IsPlainShift(Unturned) && Unturned.Translation == Vector3.Zero;
+
+    private static uint Bits(float value) => BitConverter.SingleToUInt32Bits(value);
+
+    private static bool IsFinite(Vector3 value) =>
+        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z);
+
+    /// <summary>
+    /// Finite and without -0: a place for which the frame's product with a shifting matrix adds the shift alone. Every
+    /// other term of that product is a one times the place or a zero times a finite number, both exact, so the one
+    /// rounded step is the sum, whatever the order of the steps; a -0 in the place could come out as +0 there.
+    /// </summary>
+    private static bool IsPlain(Vector3 place) => IsFinite(place) && !HasNegativeZero(place);
+
+    private static bool HasNegativeZero(Vector3 value) =>
+        Bits(value.X) == 0x8000_0000 || Bits(value.Y) == 0x8000_0000 || Bits(value.Z) == 0x8000_0000;
+
+    /// <summary>A kept point's place in the world: <see cref="FrameOf"/>'s translation, as a sum where the entity only shifts.</summary>
+    private Vector3 PlaceOf(in KeptPoint point, bool isShift, Vector3 shift) =>
+        isShift && IsPlain(point.Position) ? point.Position + shift : FrameOf(point).Translation;
+
     /// <summary>A world position as a kept point's handle, in the point's own frame.</summary>
     private Vector3 HandleFromWorld(in KeptPoint point, Vector3 world) =>
         HandleAt(point, Entity.InverseTransformPoint(world));
@@ -364,7 +416,8 @@ public sealed class BezierSpline : Component
     private static Vector3 HandleAt(in KeptPoint point, Vector3 local) =>
         Quaternion.Identity.Inverted * (local - point.Position);
 
-    private Knot KnotAt(int index)
+    /// <param name="isShift">Whether the entity only shifts, by <paramref name="shift"/> (<see cref="EntityShift"/>).</param>
+    private Knot KnotAt(int index, bool isShift, Vector3 shift)
     {
         if (!keepsPoints)
         {
@@ -373,6 +426,15 @@ public sealed class BezierSpline : Component
         }
 
         ref KeptPoint point = ref kept[index];
+
+        // The handles go through the frame as the place did: a one times each, zeros times the others, then the place
+        // added, which is never -0 here since the point's own place is not.
+        if (isShift && IsPlain(point.Position) && IsFinite(point.PrecedingHandle) && IsFinite(point.FollowingHandle))
+        {
+            Vector3 place = point.Position + shift;
+            return new Knot(place, point.PrecedingHandle + place, point.FollowingHandle + place);
+        }
+
         Matrix4x4 frame = FrameOf(point);
         return new Knot(
             frame.Translation,
@@ -386,8 +448,9 @@ public sealed class BezierSpline : Component
         // Measured once: moving a child's handles marks the spline stale, but not its points.
         int count = keepsPoints ? keptCount : Measured().children.Count;
         Vector3[] places = PooledArrays<Vector3>.Rent(count);
+        bool isShift = EntityShift(out Vector3 shift);
         for (int i = 0; i < count; i++)
-            places[i] = keepsPoints ? FrameOf(kept[i]).Translation : children[i].Position;
+            places[i] = keepsPoints ? PlaceOf(kept[i], isShift, shift) : children[i].Position;
 
         // The handles of kept points, preceding then following, go into the entity's space together.
         Vector3[] handles = keepsPoints ? PooledArrays<Vector3>.Rent(2 * count) : [];
@@ -446,13 +509,15 @@ public sealed class BezierSpline : Component
         PooledArrays<float>.Grow(ref lengthToSample, count * SamplesPerSegment + 1, 0);
         (segmentCount, sampleCount) = (0, 1);
         lengthToSample[0] = 0f;
+        Vector3 shift = default;
         if (count > 0)
         {
-            Knot first = KnotAt(0);
+            bool isShift = keepsPoints && EntityShift(out shift);
+            Knot first = KnotAt(0, isShift, shift);
             Knot from = first;
             for (int i = 0; i < count; i++)
             {
-                Knot to = i + 1 < pointCount ? KnotAt(i + 1) : first;
+                Knot to = i + 1 < pointCount ? KnotAt(i + 1, isShift, shift) : first;
                 AddSegment(from, to);
                 from = to;
             }

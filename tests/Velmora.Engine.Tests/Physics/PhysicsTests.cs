@@ -113,6 +113,59 @@ public sealed class PhysicsTests : CoreTest
         }
     }
 
+    [Fact]
+    public void SpheresAndColumnsAskedTogetherFindWhatEachFindsAlone()
+    {
+        // Walks of neighbouring centres, as a flight's points are, among colliders that wrap round the grid and over
+        // rolling ground, with jumps, points far out, and centres that are not finite.
+        var ground = HeightField.Generate(new Vector2(-2560f), 40f, 129, 129, at =>
+            30f * MathF.Sin(at.X * 0.01f) * MathF.Cos(at.Y * 0.007f)
+        );
+        new Entity { Layer = 1 }.Add(new HeightFieldCollider(ground));
+        for (int i = 0; i < 400; i++)
+            WrappingCollider();
+        for (int i = 0; i < 600; i++)
+            new Entity
+            {
+                Position = Rng.InsideUnitSphere * new Vector3(2000f, 40f, 2000f),
+                Layer = Rng.Range(0, 4),
+            }.Add(new SphereCollider { Radius = Rng.Range(2f, 25f) });
+
+        var together = new List<Collider>();
+        for (int round = 0; round < 120; round++)
+        {
+            var centers = new Vector3[Rng.Range(1, 200)];
+            Vector3 at = round % 3 == 0 ? FarPoint() : Rng.InsideUnitSphere * new Vector3(2000f, 40f, 2000f);
+            Vector3 heading = new Vector3(Rng.Range(-1f, 1f), 0f, Rng.Range(-1f, 1f)) * Rng.Range(1f, 60f);
+            for (int i = 0; i < centers.Length; i++)
+            {
+                at += Rng.Chance(0.05f) ? Rng.InsideUnitSphere * 3000f : heading;
+                centers[i] = Rng.Chance(0.01f) ? new Vector3(float.NaN, 0f, at.Z) : at;
+            }
+
+            float radius = Rng.Range(1f, 60f);
+            var mask = new LayerMask((uint)Rng.Range(1, 16));
+            int[] ends = new int[centers.Length];
+            Physics.OverlapSpheres(centers, radius, mask, together, ends);
+
+            float[] ceilings = new float[centers.Length];
+            Physics.CeilingsAt(centers, mask, ceilings);
+
+            for (int i = 0; i < centers.Length; i++)
+            {
+                Physics.OverlapSphere(centers[i], radius, mask, found);
+                Assert.Equal(found, together[(i == 0 ? 0 : ends[i - 1])..ends[i]]);
+                float alone = Physics.CeilingAt(centers[i].X, centers[i].Z, mask);
+                Assert.True(
+                    BitConverter.SingleToUInt32Bits(alone) == BitConverter.SingleToUInt32Bits(ceilings[i])
+                        || float.IsNaN(alone) && float.IsNaN(ceilings[i]),
+                    $"the ceiling at {centers[i]}: {alone:R} alone, {ceilings[i]:R} together"
+                );
+            }
+            Assert.Equal(together.Count, centers.Length == 0 ? 0 : ends[^1]);
+        }
+    }
+
     /// <summary>A ground point anywhere within ±20 km, so that the grid wraps.</summary>
     private static Vector3 FarPoint() => Rng.InsideUnitSphere * new Vector3(20000f, 60f, 20000f);
 

@@ -175,6 +175,93 @@ public sealed class BezierSplineTests : CoreTest
         }
     }
 
+    [Fact]
+    public void KeptPointsUnderAnEntityThatOnlyShiftsGiveTheBitsOfTheFramesProduct()
+    {
+        // Places and handles of every kind of float, under shifts of every kind: the sums taken where the entity only
+        // shifts must give what the product of the frames gives, and points they cannot serve must take the product.
+        float[] odd =
+        [
+            0f,
+            -0f,
+            float.Epsilon,
+            -float.Epsilon,
+            1e-40f,
+            1e-30f,
+            0.1f,
+            -7.25f,
+            1e20f,
+            3.4e38f,
+            -3.4e38f,
+            float.PositiveInfinity,
+            float.NegativeInfinity,
+            float.NaN,
+        ];
+        var random = new Random(5);
+        float Any() => random.Next(3) == 0 ? odd[random.Next(odd.Length)] : (random.NextSingle() * 2f - 1f) * 5000f;
+        Vector3 AnyPoint() => new(Any(), Any(), Any());
+        Vector3[] shifts =
+        [
+            Vector3.Zero,
+            new(-0f, -0f, -0f),
+            new(1234.5f, 17.25f, -4321.75f),
+            new(1e-40f, -3e38f, 1e30f),
+            new(-0.1f, 0f, 7e-3f),
+        ];
+
+        foreach (Vector3 shift in shifts)
+        {
+            for (int round = 0; round < 200; round++)
+            {
+                var points = new BezierSpline.KeptPoint[2 + random.Next(8)];
+                for (int i = 0; i < points.Length; i++)
+                    points[i] = new(AnyPoint(), AnyPoint(), AnyPoint());
+                bool loop = round % 4 == 0;
+                BezierSpline summed = BezierSpline.FromKeptPoints(new Entity { Position = shift }, points, loop);
+                BezierSpline product = BezierSpline.FromKeptPoints(new Entity { Position = shift }, points, loop);
+                product.AddsShifts = false;
+                AssertSameBits(product, summed, $"shift {shift}, round {round}");
+
+                // Smoothed, so that the handles are worked out from the places in the world.
+                Vector3[] places = [.. points.Select(point => point.Position)];
+                summed = BezierSpline.Kept(new Entity { Position = shift }, places, loop);
+                product = BezierSpline.Kept(new Entity { Position = shift }, places, loop);
+                product.AddsShifts = false;
+                product.KeepInstead(places, loop);
+                AssertSameBits(product, summed, $"smoothed, shift {shift}, round {round}");
+            }
+        }
+    }
+
+    private static void AssertSameBits(BezierSpline expected, BezierSpline actual, string what)
+    {
+        static bool Same(Vector3 a, Vector3 b) =>
+            BitConverter.SingleToUInt32Bits(a.X) == BitConverter.SingleToUInt32Bits(b.X)
+            && BitConverter.SingleToUInt32Bits(a.Y) == BitConverter.SingleToUInt32Bits(b.Y)
+            && BitConverter.SingleToUInt32Bits(a.Z) == BitConverter.SingleToUInt32Bits(b.Z);
+
+        Assert.Equal(expected.Count, actual.Count);
+        for (int i = 0; i < expected.Count; i++)
+            Assert.True(Same(expected.PositionOf(i), actual.PositionOf(i)), $"{what}: point {i}");
+        for (int i = 0; i < expected.KeptPoints.Length; i++)
+        {
+            (BezierSpline.KeptPoint a, BezierSpline.KeptPoint b) = (expected.KeptPoints[i], actual.KeptPoints[i]);
+            Assert.True(
+                Same(a.Position, b.Position)
+                    && Same(a.PrecedingHandle, b.PrecedingHandle)
+                    && Same(a.FollowingHandle, b.FollowingHandle),
+                $"{what}: kept point {i}"
+            );
+        }
+        Assert.Equal(BitConverter.SingleToUInt32Bits(expected.Length), BitConverter.SingleToUInt32Bits(actual.Length));
+        for (int i = 0; i <= 40; i++)
+        {
+            float t = i / 40f;
+            Assert.True(Same(expected.GetPoint(t), actual.GetPoint(t)), $"{what}: at {t}");
+            Assert.True(Same(expected.GetTangent(t), actual.GetTangent(t)), $"{what}: tangent at {t}");
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -279,6 +279,51 @@ public sealed class PathGeneratorTests
         Assert.True(again.GetPoint(0.4f).Y > 56, "the flight should pass over the building");
     }
 
+    [Theory]
+    [InlineData("nothing", FlightOutcome.FlownAgain)]
+    [InlineData("a building placed on the way", FlightOutcome.CollidersChanged)]
+    [InlineData("a building grown taller without its collider", FlightOutcome.ObstacleChanged)]
+    [InlineData("the flights' clearance retuned", FlightOutcome.Retuned)]
+    [InlineData("the start moved half a metre", FlightOutcome.EndsNearAKeptFlight)]
+    [InlineData("the start moved ten metres", FlightOutcome.FirstOfItsEnds)]
+    public void AFlightAskedAgainIsCountedByWhatBecameOfIt(string change, FlightOutcome expected)
+    {
+        paths.TellsNearEndsApart = true;
+        Entity tower = Building(new Vector3(600, 0, 206), out _);
+        var start = new PathEnd(Vector3.Zero, Vector3.Forward);
+        var to = new PathEnd(new Vector3(1500, 0, 0), Vector3.Forward);
+        paths.CreateDronePath(start, to, 56);
+        var counts = new long[Enum.GetValues<FlightOutcome>().Length];
+        paths.CountOutcomes(counts);
+        Assert.Equal(1, counts[(int)FlightOutcome.FirstOfItsEnds]);
+        Assert.Equal(1, counts.Sum());
+
+        switch (change)
+        {
+            case "a building placed on the way":
+                Building(new Vector3(300, 0, 204), out _);
+                break;
+            case "a building grown taller without its collider":
+                tower.FindChild("Body")!.LocalScale = new Vector3(30, 100, 30);
+                break;
+            case "the flights' clearance retuned":
+                paths.obstacleAvoidOffset = 25;
+                break;
+            case "the start moved half a metre":
+                start = start with { Position = new Vector3(0.3f, 0, 0.4f) };
+                break;
+            case "the start moved ten metres":
+                start = start with { Position = new Vector3(0, 0, 10) };
+                break;
+        }
+        paths.CreateDronePath(start, to, 56);
+
+        Array.Clear(counts);
+        paths.CountOutcomes(counts);
+        Assert.Equal(1, counts[(int)expected]);
+        Assert.Equal(1, counts.Sum());
+    }
+
     [Fact]
     public void FlightsAskedInTurnAreFlownAgainThoughThereAreMoreThanTheStoreFirstHolds()
     {

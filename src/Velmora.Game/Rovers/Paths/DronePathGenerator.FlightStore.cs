@@ -47,12 +47,24 @@ public sealed partial class DronePathGenerator
         public int Blocks => blocks.Count;
 
         /// <summary>The flight kept for a key, or a null reference.</summary>
-        public ref KeptFlight Find(in FlightKey key)
+        public ref KeptFlight Find(in FlightKey key, out bool wasLetGo)
         {
             ref KeptFlight flight = ref CollectionsMarshal.GetValueRefOrNullRef(flights, key);
-            if (Unsafe.IsNullRef(ref flight) && gone.Remove(key))
+            wasLetGo = Unsafe.IsNullRef(ref flight) && gone.Remove(key);
+            if (wasLetGo)
                 wantedAgain++;
             return ref flight;
+        }
+
+        /// <summary>Whether a flight between ends near those of <paramref name="key"/>, but not the same, is kept.</summary>
+        public bool HasNear(in FlightKey key, float distance)
+        {
+            foreach (FlightKey other in flights.Keys)
+            {
+                if (!other.Equals(key) && other.IsNear(key, distance))
+                    return true;
+            }
+            return false;
         }
 
         public static ReadOnlySpan<BezierSpline.KeptPoint> PointsOf(in KeptFlight flight) =>
@@ -61,8 +73,10 @@ public sealed partial class DronePathGenerator
         public static ReadOnlySpan<(Collider Obstacle, Bounds Bounds)> ObstaclesOf(in KeptFlight flight) =>
             flight.Block.Obstacles.AsSpan(flight.FirstObstacle, flight.Obstacles);
 
-        /// <summary>Keeps a flight in place of any kept for the same key; one too large for a block is not kept.</summary>
-        public void Keep(
+        /// <summary>
+        /// Keeps a flight in place of any kept for the same key; one too large for a block is not kept, and false returned.
+        /// </summary>
+        public bool Keep(
             in FlightKey key,
             WorldStamp stamp,
             long mark,
@@ -74,7 +88,7 @@ public sealed partial class DronePathGenerator
             if (points.Length > PointsPerBlock || obstacles.Count > ObstaclesPerBlock)
             {
                 flights.Remove(key);
-                return;
+                return false;
             }
 
             Block block = RoomFor(points.Length, obstacles.Count);
@@ -93,6 +107,7 @@ public sealed partial class DronePathGenerator
             foreach ((Collider obstacle, Bounds bounds) in obstacles)
                 block.Obstacles[block.ObstaclesUsed++] = (obstacle, bounds);
             block.Keys.Add(key);
+            return true;
         }
 
         private Block RoomFor(int points, int obstacles)

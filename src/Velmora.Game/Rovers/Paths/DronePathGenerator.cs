@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Velmora.Generation;
 
@@ -30,6 +31,7 @@ public sealed partial class DronePathGenerator : Controllers
     public float minElevationGainDistance = 100;
     public float maxElevationGainDistance = 400;
 
+    /// <summary>The obstacles round each point of the path being made, oldest first, one point after another.</summary>
     private readonly List<Collider> obstacles = [];
 
     /// <summary>What is shown of each obstacle met, held no longer than the obstacle itself.</summary>
@@ -40,6 +42,13 @@ public sealed partial class DronePathGenerator : Controllers
 
     /// <summary>The points of the path being made, kept for the next one.</summary>
     private Vector3[] pathPoints = new Vector3[256];
+
+    /// <summary>The points on the guide of the path being made, and where the obstacles round each end in <see cref="obstacles"/>.</summary>
+    private Vector3[] guidePoints = new Vector3[256];
+    private int[] obstacleEnds = new int[256];
+
+    /// <summary>The ground's ceiling under each pushed point of the path being made.</summary>
+    private float[] ceilings = new float[256];
 
     public Entity SplineParent => field ??= Entity.AddChild("DronePaths");
 
@@ -101,16 +110,30 @@ public sealed partial class DronePathGenerator : Controllers
         points[^1] = destination.Position;
         Vector2 least = new(float.PositiveInfinity);
         Vector2 most = new(float.NegativeInfinity);
+
+        // The points on the guide first, so that the obstacles round all of them are found together.
+        Span<Vector3> onGuides = GuidePoints(count);
+        for (int i = 1; i < count - 1; i++)
+            onGuides[i] = guide.GetPoint(i / (count - 1f));
+        Span<int> ends = ObstacleEnds(count);
+        Physics.OverlapSpheres(onGuides[1..^1], overlapSphereRadius, avoidanceLayers, obstacles, ends[1..^1]);
+        ends[0] = 0;
         for (int i = 1; i < count - 1; i++)
         {
-            Vector3 onGuide = guide.GetPoint(i / (count - 1f));
-            Vector3 pushed = PushOffObstacles(onGuide);
-            points[i] = LiftOverRidges(pushed, lowestEnd);
+            Vector3 onGuide = onGuides[i];
+            Vector3 pushed = PushOffObstacles(onGuide, CollectionsMarshal.AsSpan(obstacles)[ends[i - 1]..ends[i]]);
+            points[i] = pushed;
             (least, most) = (
                 Vector2.Min(least, Vector2.Min(onGuide.XZ, pushed.XZ)),
                 Vector2.Max(most, Vector2.Max(onGuide.XZ, pushed.XZ))
             );
         }
+
+        // Then the ground under all the pushed points.
+        Span<float> ceilings = Ceilings(count);
+        Physics.CeilingsAt(points[1..^1], Ground, ceilings[1..^1]);
+        for (int i = 1; i < count - 1; i++)
+            points[i] = LiftOverRidges(points[i], lowestEnd, ceilings[i]);
 
         // The spheres round the points on the guide, and the columns under the pushed ones, with a margin for rounding.
         float reach = MathF.Max(overlapSphereRadius, 0) + QueryMargin;
@@ -200,11 +223,12 @@ public sealed partial class DronePathGenerator : Controllers
             : null;
     }
 
-    private static Vector3 LiftOverRidges(Vector3 point, float lowestEnd)
+    /// <param name="groundCeiling">What <see cref="Physics.CeilingAt"/> gives for the ground under the point.</param>
+    private static Vector3 LiftOverRidges(Vector3 point, float lowestEnd, float groundCeiling)
     {
         // Where no ground can rise above the lower pad, nor into the clearance under the point, it stays put: most of a
         // flight, which the ray down would only confirm at many times the cost.
-        float ceiling = Physics.CeilingAt(point.X, point.Z, LayerMask.Of(Layers.Terrain)) + CeilingTolerance;
+        float ceiling = groundCeiling + CeilingTolerance;
         if (ceiling <= lowestEnd + 1 || ceiling + RidgeClearance <= point.Y)
             return point;
 
@@ -215,6 +239,27 @@ public sealed partial class DronePathGenerator : Controllers
 
     private static void AddGuidePoint(BezierSpline guide, Vector3 position, Vector3 handle) =>
         guide.SetHandlePositions(guide.Keep(position), position - handle, position + handle);
+
+    private Span<Vector3> GuidePoints(int count)
+    {
+        if (guidePoints.Length < count)
+            guidePoints = new Vector3[Math.Max(count, 2 * guidePoints.Length)];
+        return guidePoints.AsSpan(0, count);
+    }
+
+    private Span<float> Ceilings(int count)
+    {
+        if (ceilings.Length < count)
+            ceilings = new float[Math.Max(count, 2 * ceilings.Length)];
+        return ceilings.AsSpan(0, count);
+    }
+
+    private Span<int> ObstacleEnds(int count)
+    {
+        if (obstacleEnds.Length < count)
+            obstacleEnds = new int[Math.Max(count, 2 * obstacleEnds.Length)];
+        return obstacleEnds.AsSpan(0, count);
+    }
 
     private Span<Vector3> PathPoints(int count)
     {
@@ -270,11 +315,10 @@ public sealed partial class DronePathGenerator : Controllers
         return guide;
     }
 
-    /// <summary>The last obstacle whose bounding sphere holds the point decides where it goes.</summary>
-    private Vector3 PushOffObstacles(Vector3 point)
+    /// <summary>The last of the obstacles round the point, oldest first, whose bounding sphere holds it decides where it goes.</summary>
+    private Vector3 PushOffObstacles(Vector3 point, ReadOnlySpan<Collider> obstacles)
     {
         Vector3 pushed = point;
-        Physics.OverlapSphere(point, overlapSphereRadius, avoidanceLayers, obstacles);
         foreach (Collider obstacle in obstacles)
         {
             if (!obstacleBounds.TryGetValue(obstacle, out Bounds bounds))

@@ -40,12 +40,18 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         using var compilations = new Compilations();
         compilations.IsGameThread();
         (long planned, long kept) = game.Main.m_DronePathGenerator.FlightCounts;
-        day.Play(collections.AfterFrame);
+        var outcomes = new FlightOutcomes(game.Main.m_DronePathGenerator);
+        day.Play(frame =>
+        {
+            collections.AfterFrame(frame);
+            outcomes.AfterFrame();
+        });
         (long plannedAfter, long keptAfter) = game.Main.m_DronePathGenerator.FlightCounts;
         (int keptFlights, int blocks) = game.Main.m_DronePathGenerator.KeptFlightCounts;
         Console.WriteLine(
             $"  flights of the day: {plannedAfter - planned} planned, {keptAfter - kept} flown again; {keptFlights} kept in {blocks} blocks"
         );
+        outcomes.Print();
         Console.WriteLine(
             $"  waited for a processor: {day.FrameWaiting.Sum():0.0} ms in all, {day.FrameWaiting.Count(waited => waited >= 0.5)} frames 0.5 ms or more, {day.FrameWaiting.Max():0.0} ms at most"
         );
