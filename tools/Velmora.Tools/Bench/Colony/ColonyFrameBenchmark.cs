@@ -40,7 +40,11 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         using var compilations = new Compilations();
         compilations.IsGameThread();
         (long planned, long kept) = game.Main.m_DronePathGenerator.FlightCounts;
+        int scheduled = Runtime.Collections.Scheduled;
         day.Play(collections.AfterFrame);
+        Console.WriteLine(
+            $"  young collections run at the ends of light frames: {Runtime.Collections.Scheduled - scheduled} (room {YoungCollections.ConfiguredBudget() / 1024} KB{(Runtime.Collections.IsOn ? "" : ", off")})"
+        );
         (long plannedAfter, long keptAfter) = game.Main.m_DronePathGenerator.FlightCounts;
         (int keptFlights, int blocks) = game.Main.m_DronePathGenerator.KeptFlightCounts;
         Console.WriteLine(
