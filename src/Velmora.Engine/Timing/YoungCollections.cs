@@ -9,6 +9,10 @@ public interface ICollector
     /// <summary>How many collections of the generation (or of an older one) have run so far.</summary>
     int CollectionCount(int generation);
 
+    /// <summary>The number, counted as <see cref="CollectionCount"/> of the young generation, of the last full
+    /// collection that has ended.</summary>
+    long LastEndedFullCollection { get; }
+
     /// <summary>Collects the young generation now, with every thread stopped.</summary>
     void CollectYoung();
 }
@@ -40,6 +44,11 @@ public sealed class YoungCollections(ICollector collector, long budget)
     private long lastAllocated = collector.AllocatedBytes;
     private long sinceCollection;
     private int lastCollections = collector.CollectionCount(0);
+    private int lastFullCollections = collector.CollectionCount(2);
+
+    // A full collection runs beside the game, and a young one asked for meanwhile waits for it to end (a tenth of a
+    // second and more): the number of the collections before the last full one began, until it is seen ended.
+    private long fullBegunAfter = -1;
     private double usualMilliseconds;
     private double peakFrameBytes;
 
@@ -70,22 +79,38 @@ public sealed class YoungCollections(ICollector collector, long budget)
 
         // A collection in the frame may have come at its start: count the whole frame as allocated after it.
         sinceCollection = collections != lastCollections ? frameBytes : sinceCollection + frameBytes;
+        int fullCollections = collector.CollectionCount(2);
+        if (fullCollections != lastFullCollections)
+            fullBegunAfter = lastCollections;
         lastCollections = collections;
+        lastFullCollections = fullCollections;
 
         bool light = workMilliseconds <= Math.Max(LightMilliseconds, LightShare * usualMilliseconds);
         usualMilliseconds =
             usualMilliseconds == 0 ? workMilliseconds : usualMilliseconds + (workMilliseconds - usualMilliseconds) * UsualWeight;
         peakFrameBytes = Math.Max(frameBytes, peakFrameBytes * (1 - PeakFade));
 
-        if (!IsOn || budget <= 0 || !light || !IsDue())
+        if (!IsOn || budget <= 0 || !light || !IsDue() || IsFullCollectionUnderWay())
             return false;
 
         collector.CollectYoung();
         Scheduled++;
         lastCollections = collector.CollectionCount(0);
+        lastFullCollections = collector.CollectionCount(2);
         lastAllocated = collector.AllocatedBytes;
         sinceCollection = 0;
         return true;
+    }
+
+    private bool IsFullCollectionUnderWay()
+    {
+        if (fullBegunAfter < 0)
+            return false;
+        if (collector.LastEndedFullCollection <= fullBegunAfter)
+            return true;
+
+        fullBegunAfter = -1;
+        return false;
     }
 
     /// <summary>Whether the room left might not hold the heaviest recent frame; never with less than half the room used.</summary>
@@ -106,6 +131,9 @@ public sealed class RuntimeCollector : ICollector
     public long AllocatedBytes => GC.GetTotalAllocatedBytes(precise: false);
 
     public int CollectionCount(int generation) => GC.CollectionCount(generation);
+
+    public long LastEndedFullCollection =>
+        Math.Max(GC.GetGCMemoryInfo(GCKind.Background).Index, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
 
     public void CollectYoung() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
 }

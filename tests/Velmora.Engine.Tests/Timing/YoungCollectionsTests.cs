@@ -23,7 +23,23 @@ public sealed class YoungCollectionsTests
 
         public bool IsHeavyFrame { get; set; }
 
-        public int CollectionCount(int generation) => Collections;
+        public int FullCollections { get; private set; }
+
+        public long LastEndedFullCollection { get; private set; }
+
+        private long fullUnderWay;
+
+        public int CollectionCount(int generation) => generation == 2 ? FullCollections : Collections;
+
+        /// <summary>Begins a full collection beside the game, counted at once, as the runtime counts it.</summary>
+        public void BeginFull()
+        {
+            Collections++;
+            FullCollections++;
+            fullUnderWay = Collections;
+        }
+
+        public void EndFull() => LastEndedFullCollection = fullUnderWay;
 
         public void CollectYoung()
         {
@@ -123,6 +139,34 @@ public sealed class YoungCollectionsTests
 
         collector.Allocate(Budget - collector.AllocatedBytes - 10 * 1024);
         Assert.Equal(collects, collections.EndFrame(work));
+    }
+
+    [Fact]
+    public void NoneIsAskedForWhileAFullCollectionRunsBesideTheGame()
+    {
+        var collector = new RoomCollector(Budget);
+        var collections = new YoungCollections(collector, Budget);
+        collector.BeginFull();
+        collector.EndFull();
+        collector.Allocate(1024);
+        collections.EndFrame(0.5);
+
+        // The full collection begins in a frame that leaves the room nearly used, and runs through the young ones that
+        // the room running out asks for.
+        collector.Allocate(1024);
+        collector.BeginFull();
+        collector.Allocate(Budget - 200 * 1024);
+        Assert.False(collections.EndFrame(0.5));
+        for (int frame = 0; frame < 30; frame++)
+        {
+            collector.Allocate(100 * 1024);
+            Assert.False(collections.EndFrame(0.5), $"frame {frame} with the full collection under way");
+        }
+
+        collector.EndFull();
+        collector.Allocate(1024);
+        Assert.True(collections.EndFrame(0.5));
+        Assert.Equal(1, collector.Asked);
     }
 
     [Fact]
