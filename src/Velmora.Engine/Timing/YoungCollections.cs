@@ -135,5 +135,7 @@ public sealed class RuntimeCollector : ICollector
     public long LastEndedFullCollection =>
         Math.Max(GC.GetGCMemoryInfo(GCKind.Background).Index, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
 
-    public void CollectYoung() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+    // A young collection stops every thread whatever is asked. Asked as blocking, it would also wait for a full
+    // collection to end when one runs beside the game or when the runtime chooses to begin one with it.
+    public void CollectYoung() => GC.Collect(0, GCCollectionMode.Forced, blocking: false);
 }
