@@ -23,9 +23,6 @@ public interface ICollector
 /// their cycles together and allocate most. At a frame's end the frame's own temporaries are dead too, so less
 /// survives than in the middle of its work.
 /// </summary>
-/// <param name="collector">The runtime's figures.</param>
-/// <param name="budget">The young generation's room as the settings give it: the room the runtime leaves is at least
-/// this much, and more when a collection that the room running out asked for shows it.</param>
 public sealed class YoungCollections(ICollector collector, long budget)
 {
     /// <summary>A frame is light when its own work took at most this many times the usual frame.</summary>
@@ -65,9 +62,6 @@ public sealed class YoungCollections(ICollector collector, long budget)
             _ => 0,
         };
 
-    /// <summary>The young generation's room, in bytes, as known so far.</summary>
-    public long Budget => budget;
-
     /// <summary>How many collections this has run so far.</summary>
     public int Scheduled { get; private set; }
 
@@ -83,11 +77,7 @@ public sealed class YoungCollections(ICollector collector, long budget)
         lastAllocated = allocated;
         int collections = collector.CollectionCount(0);
 
-        // A collection in the frame may have come at its start: count the whole frame as allocated after it. One that
-        // this did not ask for came when the room ran out, or earlier (a full one, for large arrays): the room is at
-        // least what had been allocated before the frame, and the runtime may leave more than its settings say.
-        if (collections != lastCollections && budget > 0)
-            budget = Math.Max(budget, sinceCollection);
+        // A collection in the frame may have come at its start: count the whole frame as allocated after it.
         sinceCollection = collections != lastCollections ? frameBytes : sinceCollection + frameBytes;
         int fullCollections = collector.CollectionCount(2);
         if (fullCollections != lastFullCollections)

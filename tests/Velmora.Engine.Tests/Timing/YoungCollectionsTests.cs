@@ -170,43 +170,6 @@ public sealed class YoungCollectionsTests
     }
 
     [Fact]
-    public void ARoomLargerThanTheSettingsSayIsLearntFromACollectionNotAskedFor()
-    {
-        const long Room = 6 << 20;
-        var collector = new RoomCollector(Room);
-        var collections = new YoungCollections(collector, Budget);
-
-        for (int frame = 0; frame < 200; frame++)
-        {
-            collector.Allocate(1024);
-            collections.EndFrame(0.5);
-        }
-
-        // Heavy frames leave the room to run out by itself.
-        while (collector.Collections == 0)
-        {
-            collector.Allocate(150 * 1024);
-            Assert.False(collections.EndFrame(20));
-        }
-        Assert.InRange(collections.Budget, Room - 300 * 1024, Room);
-
-        long lastAsked = collector.AllocatedBytes;
-        var between = new List<long>();
-        for (int frame = 0; frame < 10_000; frame++)
-        {
-            collector.Allocate(4096);
-            if (collections.EndFrame(0.5))
-            {
-                between.Add(collector.AllocatedBytes - lastAsked);
-                lastAsked = collector.AllocatedBytes;
-            }
-        }
-
-        Assert.Equal(collector.Asked + 1, collector.Collections);
-        Assert.All(between.Skip(1), bytes => Assert.InRange(bytes, Room - 512 * 1024, Room));
-    }
-
-    [Fact]
     public void AFrameLargerThanTheRoomDoesNotMakeEveryFrameCollect()
     {
         var collector = new RoomCollector(Budget);
