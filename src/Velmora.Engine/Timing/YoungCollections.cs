@@ -87,7 +87,9 @@ public sealed class YoungCollections(ICollector collector, long budget)
 
         bool light = workMilliseconds <= Math.Max(LightMilliseconds, LightShare * usualMilliseconds);
         usualMilliseconds =
-            usualMilliseconds == 0 ? workMilliseconds : usualMilliseconds + (workMilliseconds - usualMilliseconds) * UsualWeight;
+            usualMilliseconds == 0
+                ? workMilliseconds
+                : usualMilliseconds + (workMilliseconds - usualMilliseconds) * UsualWeight;
         peakFrameBytes = Math.Max(frameBytes, peakFrameBytes * (1 - PeakFade));
 
         if (!IsOn || budget <= 0 || !light || !IsDue() || IsFullCollectionUnderWay())
