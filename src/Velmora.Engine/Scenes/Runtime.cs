@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
@@ -30,8 +31,16 @@ public static class Runtime
 
     public static void RemoveSystem(Action run) => systems = Array.FindAll(systems, system => system.Run != run);
 
+    /// <summary>
+    /// Runs the young collections at the ends of light frames. Off where the runtime's settings bound no young budget
+    /// (the tests' hosts): the room is then not known.
+    /// </summary>
+    public static YoungCollections Collections { get; } =
+        new(RuntimeCollector.Instance, YoungCollections.ConfiguredBudget());
+
     public static void Step(float realDelta)
     {
+        long start = Stopwatch.GetTimestamp();
         Time.BeginFrame(realDelta);
         Scenes.ApplyChanges();
         UpdateLoop.StartQueued();
@@ -59,6 +68,7 @@ public static class Runtime
         RoutineScheduler.Resume(WaitKind.EndOfFrame);
         SceneObject.DestroyDoomed();
         RoutineScheduler.DropEnded();
+        Collections.EndFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     /// <summary>Destroys every entity and puts all static state back, as in a new process. Call it before the first frame too.</summary>

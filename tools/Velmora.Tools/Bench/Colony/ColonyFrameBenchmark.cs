@@ -41,11 +41,15 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         compilations.IsGameThread();
         (long planned, long kept) = game.Main.m_DronePathGenerator.FlightCounts;
         var outcomes = new FlightOutcomes(game.Main.m_DronePathGenerator);
+        int scheduled = Runtime.Collections.Scheduled;
         day.Play(frame =>
         {
             collections.AfterFrame(frame);
             outcomes.AfterFrame();
         });
+        Console.WriteLine(
+            $"  young collections run at the ends of light frames: {Runtime.Collections.Scheduled - scheduled} (room {YoungCollections.ConfiguredBudget() / 1024} KB{(Runtime.Collections.IsOn ? "" : ", off")})"
+        );
         (long plannedAfter, long keptAfter) = game.Main.m_DronePathGenerator.FlightCounts;
         (int keptFlights, int blocks) = game.Main.m_DronePathGenerator.KeptFlightCounts;
         Console.WriteLine(
