@@ -8,7 +8,10 @@ namespace Velmora.Tools;
 /// Plays the real window by its devices: keys and mouse through the display server, as a player's hands would, and a
 /// gamepad that the system takes for a real one. Fails when the view or the interface does not answer.
 /// </summary>
-/// <remarks>Needs xdotool and a display of at least 1280 x 720: xvfb-run -a -s "-screen 0 1920x1080x24".</remarks>
+/// <remarks>
+/// Needs xdotool and a display of at least 1280 x 720 that holds the window at the size asked for:
+/// xvfb-run -a -s "-screen 0 1920x1080x24".
+/// </remarks>
 internal sealed class DeviceShots : IShotSeries
 {
     private const float FrameTime = 1 / 60f;
@@ -24,7 +27,16 @@ internal sealed class DeviceShots : IShotSeries
 
     public void Run(Shots shots)
     {
+        var asked = Screen.Size;
         window = ToolWindow.Open();
+        // The window opens at its own size and the devices report what it really is, so it takes the size asked for.
+        // The pointer reaches only what the display shows.
+        var display = window.Resolutions[^1];
+        if (asked.X > display.X || asked.Y > display.Y)
+            throw new InvalidOperationException(
+                $"The display of {display.X} x {display.Y} cannot show the window at {asked.X} x {asked.Y}."
+            );
+        window.Apply(asked, WindowMode.Windowed, window.DisplayIndex);
         using var colony = GameHarness.LandedColony();
         game = colony;
         windowId = Xdo("search", "--name", "^Velmora$").Split('\n')[0];
