@@ -109,6 +109,9 @@ internal sealed class DeviceShots : IShotSeries
 
     private void PlayByGamepad(Element button, Func<int> presses)
     {
+        // The pad's cursor comes in where the mouse stood, which the tooltip left on the menu button. Over the
+        // interface the triggers belong to what lies under the cursor, so the pad takes over in the world.
+        MoveMouse(Middle);
         using var pad = new VirtualGamepad();
         Frames(0.2f);
         var engines = InputSystem.Gamepad
@@ -121,12 +124,20 @@ internal sealed class DeviceShots : IShotSeries
         Frames(0.5f);
         Expect(Vector3.Distance(start.Pivot, View.Pivot) > 50, "the right stick did not pan the view");
 
+        Expect(!WorldPointer.IsOverInterface, "the gamepad cursor came in over the interface");
         start = View;
         pad.Set(engines.RightTrigger, Vector2.UnitX);
         Frames(0.3f);
         pad.Set(engines.RightTrigger, Vector2.Zero);
         Frames(0.5f);
         Expect(View.Distance < start.Distance - 20, "the right trigger did not zoom in");
+
+        start = View;
+        pad.Set(engines.LeftTrigger, Vector2.UnitX);
+        Frames(0.3f);
+        pad.Set(engines.LeftTrigger, Vector2.Zero);
+        Frames(0.5f);
+        Expect(View.Distance > start.Distance + 20, "the left trigger did not zoom out");
 
         var cursor = GamepadCursor.Instance;
         Expect(cursor.IsCursorActive(), "the gamepad cursor did not show");
