@@ -263,6 +263,41 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(Vector3.Distance(panned.Pivot, View.Pivot), 0, 1);
     }
 
+    // The pad's cursor is the pointer. Over the world a frame of a trigger zooms by ZoomSpeed * 10 from 600 away at any
+    // window size; over the interface, which grows with the window, the triggers do not zoom.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 900)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1440)]
+    public void ThePadsTriggersZoomInAndOutOverTheWorldAlikeAtAnyWindowSize(int width, int height)
+    {
+        Screen.Size = new(width, height);
+        Pause();
+        float step = Content.Load<CameraSettings>("input/camera").ZoomSpeed * 10;
+        game.MoveMouse(new(width / 2f, height / 2f));
+        game.Press(game.Pad.LeftShoulder);
+        Controller.CityRig.ZoomTo(600);
+        Controller.CityRig.Snap();
+        game.FrameTime = 1 / 60f;
+
+        game.Hold(game.Pad.RightTrigger);
+        game.Release(game.Pad.RightTrigger);
+        Assert.Equal(600 - step, Controller.CityRig.Target.Distance, 0.01f);
+        game.Hold(game.Pad.LeftTrigger);
+        game.Release(game.Pad.LeftTrigger);
+        Assert.Equal(600, Controller.CityRig.Target.Distance, 0.01f);
+
+        var hud = Kit.Button("Panel").Anchor(Anchors.Center, -240, 160).In(new Canvas(sortingOrder: UiLayer.Hud));
+        game.Step();
+        GamepadCursor.CursorSetPositionPos.Raise(hud.ScreenRect.Center);
+        game.Step();
+        Assert.True(WorldPointer.IsOverInterface);
+        HoldFor(game.Pad.RightTrigger, 0.3f);
+        HoldFor(game.Pad.LeftTrigger, 0.1f);
+        Assert.Equal(600, Controller.CityRig.Target.Distance, 0.01f);
+    }
+
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
