@@ -54,6 +54,31 @@ public sealed class BuildingRecordTests
         Assert.Equal(Enumerable.Range(0, picks).Sum(pick => tanks.Count - pick), tanks.Sum(tank => tank.FullnessReads));
     }
 
+    [Fact]
+    public void TheStockIsSummedOnceAFrameInTheStoragesOrderUntilOneChanges()
+    {
+        // Summed from the large one first, the small ones are lost in it; in any other order they are not.
+        var tanks = new[] { new Tank(1e8f, 2e8f), new Tank(3, 10), new Tank(3, 10) };
+        StorageCollection storages = [.. tanks];
+        int Reads() => tanks.Sum(tank => tank.StockReads);
+
+        Assert.Equal(1e8f, storages.totalStored);
+        Assert.Equal(1e8f, storages.totalStored);
+        Assert.Equal(3, Reads());
+
+        tanks[2].AddResource(5);
+        Assert.Equal(1e8f + 3 + 8, storages.totalStored);
+        Assert.Equal(6, Reads());
+        storages.Remove(tanks[0]);
+        Assert.Equal(11, storages.totalStored);
+        Assert.Equal(8, Reads());
+
+        // One that has left is no longer summed, nor does its change drop the sum.
+        tanks[0].AddResource(1);
+        Assert.Equal(11, storages.totalStored);
+        Assert.Equal(8, Reads());
+    }
+
     [Theory]
     [InlineData(10, 2, ResourceStatus.Sufficient)]
     [InlineData(10, 1, ResourceStatus.LessProduction)]
@@ -132,8 +157,17 @@ public sealed class BuildingRecordTests
     private sealed class Tank(float stored, float capacity, float perMinute = 0) : ColonyStorageUnit
     {
         public override float CapacityRemaining => capacity - stored;
-        public override float storedAmount => stored;
+        public override float storedAmount
+        {
+            get
+            {
+                StockReads++;
+                return stored;
+            }
+        }
+
         public int FullnessReads { get; private set; }
+        public int StockReads { get; private set; }
 
         public override float StoredPercentage
         {
@@ -146,10 +180,16 @@ public sealed class BuildingRecordTests
 
         public override float PerCycleProduced(bool withEfficiency) => perMinute;
 
-        public override void ReduceAmount(float amount) => stored -= amount;
+        public override void ReduceAmount(float amount) => Set(stored - amount);
 
-        public override void SetSAvedAmount(float amount) => stored = amount;
+        public override void SetSAvedAmount(float amount) => Set(amount);
 
-        public override void AddResource(float amount) => stored += amount;
+        public override void AddResource(float amount) => Set(stored + amount);
+
+        private void Set(float amount)
+        {
+            stored = amount;
+            StockChanged();
+        }
     }
 }

@@ -90,4 +90,100 @@ public sealed class ResourceTests : IDisposable
         game.PlayUntil(() => solar.m_MyState == UnitState.UnitBurntOut);
         Assert.False(game.Units.HasMakerOf(Resources.Power));
     }
+
+    public enum StockChange
+    {
+        StorageAdded,
+        StorageRemoved,
+        Filled,
+        Drained,
+        Robbed,
+        Loaded,
+        Frozen,
+        EfficiencySet,
+        CapacityLoweredThenFilled,
+        RequestTaken,
+    }
+
+    /// <summary>
+    /// The stock of a resource is kept between asks within a frame; whatever changes a storage's share, or which
+    /// storages there are, must give the sum afresh, to the bit, as the storages themselves add it up in their order.
+    /// </summary>
+    [Theory]
+    [InlineData(StockChange.StorageAdded, 90.31f)]
+    [InlineData(StockChange.StorageRemoved, 20.1f)]
+    [InlineData(StockChange.Filled, 65.21f)]
+    [InlineData(StockChange.Drained, 50.21f)]
+    [InlineData(StockChange.Robbed, 56.21f)]
+    [InlineData(StockChange.Loaded, 27.1f)]
+    [InlineData(StockChange.Frozen, 40.155f)]
+    [InlineData(StockChange.EfficiencySet, 0.05025f)]
+    [InlineData(StockChange.CapacityLoweredThenFilled, 0)]
+    [InlineData(StockChange.RequestTaken, 57.21f)]
+    public void AKeptStockIsSummedAfreshAfterAnyChangeOfItsStorages(StockChange change, float expected)
+    {
+        var storages = Book.allStorages[Resources.Iron];
+        foreach (var existing in storages.ToList())
+            storages.Remove(existing);
+        var (first, second, spare) = (
+            game.Build<StorageUnit>(UnitType.IronStorage),
+            game.Build<StorageUnit>(UnitType.IronStorage),
+            game.Build<StorageUnit>(UnitType.IronStorage)
+        );
+        storages.Remove(spare);
+        (float firstStock, float secondStock) = (40.11f, 20.1f);
+        first.SetSAvedAmount(firstStock);
+        second.SetSAvedAmount(secondStock);
+        spare.SetSAvedAmount(30.1f);
+        Assert.Equal(firstStock + secondStock, Book.GetStoredResource(Resources.Iron));
+
+        switch (change)
+        {
+            case StockChange.StorageAdded:
+                storages.Add(spare);
+                break;
+            case StockChange.StorageRemoved:
+                UnitManager.UnitDeleteFinish.Raise(first);
+                break;
+            case StockChange.Filled:
+                Book.AddResource(Resources.Iron, 5);
+                break;
+            case StockChange.Drained:
+                Book.ReduceResource(Resources.Iron, 10);
+                break;
+            case StockChange.Robbed:
+                first.ReduceAmount(4);
+                break;
+            case StockChange.Loaded:
+                first.SetSAvedAmount(7);
+                break;
+            case StockChange.Frozen:
+                // Half frozen, the first storage holds back half its stock.
+                first.SetUnitFreezing(60);
+                break;
+            case StockChange.EfficiencySet:
+                second.SetEfficiency(UnitEfficiencyType.Temperature, 0.25f);
+                first.SetEfficiency(UnitEfficiencyType.Temperature, 0);
+                break;
+            case StockChange.CapacityLoweredThenFilled:
+                // Wrecked, a storage holds less; filled to the brim, it holds that.
+                first.currentHealth = 0;
+                second.currentHealth = 0;
+                Book.AddResource(Resources.Iron, 100_000);
+                expected = first.StorageCapacity + second.StorageCapacity;
+                break;
+            case StockChange.RequestTaken:
+                ResourceManager.FetchResources.Raise(new() { [Resources.Iron] = 3 }, second);
+                break;
+        }
+
+        float plain = 0;
+        foreach (var storage in storages)
+            plain += storage.storedAmount;
+        Assert.Equal(
+            BitConverter.SingleToInt32Bits(plain),
+            BitConverter.SingleToInt32Bits(Book.GetStoredResource(Resources.Iron))
+        );
+        Assert.Equal(expected, plain, 0.01f);
+    }
 }

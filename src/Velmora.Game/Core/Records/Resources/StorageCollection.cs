@@ -1,24 +1,71 @@
+using System.Collections;
+
 namespace Velmora;
 
 public static partial class DataClass
 {
-    /// <summary>The storage buildings of one resource, over which deposits and withdrawals are spread.</summary>
-    public sealed class StorageCollection : List<ColonyStorageUnit>
+    /// <summary>
+    /// The storage buildings of one resource, over which deposits and withdrawals are spread. Every delivery request asks
+    /// for the stock of every resource, most of which no building has touched since the last request, so the sum is kept
+    /// for the frame: a storage joining or leaving, or a storage's stock or temperature efficiency changing, drops it,
+    /// and the next ask sums again over the same storages in the same order.
+    /// </summary>
+    public sealed class StorageCollection : IReadOnlyList<ColonyStorageUnit>
     {
+        private readonly List<ColonyStorageUnit> storages = [];
         private readonly List<ColonyStorageUnit> undrained = [];
+
+        /// <summary>The frame whose sum of the stock is kept; none when it was dropped.</summary>
+        private int stockFrame = NoFrame;
+        private float stock;
+
+        private const int NoFrame = int.MinValue;
+
+        public int Count => storages.Count;
+
+        public ColonyStorageUnit this[int index] => storages[index];
 
         public float totalStored
         {
             get
             {
+                if (stockFrame == Time.Frame)
+                    return stock;
+
                 float total = 0;
-                foreach (var storage in this)
+                foreach (var storage in storages)
                     total += storage.storedAmount;
+                (stock, stockFrame) = (total, Time.Frame);
                 return total;
             }
         }
 
-        public ColonyStorageUnit? randomStorage => Count == 0 ? null : this[Rng.Range(0, Count)];
+        public void Add(ColonyStorageUnit storage)
+        {
+            storages.Add(storage);
+            storage.HeldBy(this);
+            StockChanged();
+        }
+
+        public bool Remove(ColonyStorageUnit storage)
+        {
+            if (!storages.Remove(storage))
+                return false;
+
+            storage.LetGoBy(this);
+            StockChanged();
+            return true;
+        }
+
+        public List<ColonyStorageUnit>.Enumerator GetEnumerator() => storages.GetEnumerator();
+
+        IEnumerator<ColonyStorageUnit> IEnumerable<ColonyStorageUnit>.GetEnumerator() => GetEnumerator();
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+        internal void StockChanged() => stockFrame = NoFrame;
+
+        public ColonyStorageUnit? randomStorage => Count == 0 ? null : storages[Rng.Range(0, Count)];
 
         /// <summary>Takes from the fullest storage first. What the storages cannot give is dropped.</summary>
         public void ReduceResources(float amount)
@@ -28,7 +75,7 @@ public static partial class DataClass
                 return;
 
             undrained.Clear();
-            undrained.AddRange(this);
+            undrained.AddRange(storages);
             while (amount > 0 && undrained.Count > 0)
             {
                 var storage = TakeFullest();
@@ -41,7 +88,7 @@ public static partial class DataClass
         /// <summary>Fills the storages in the order they were built, and answers what did not fit.</summary>
         public int AddResource(float amount)
         {
-            foreach (var storage in this)
+            foreach (var storage in storages)
             {
                 if (amount <= 0)
                     return 0;
@@ -57,7 +104,7 @@ public static partial class DataClass
         public float PerCycleProduction(bool withEfficiency, bool per6Min)
         {
             float total = 0;
-            foreach (var storage in this)
+            foreach (var storage in storages)
                 total += storage.PerCycleProduced(withEfficiency);
             return per6Min ? total * Constants.GameConstant.MINUTES_IN_ONE_CYCLE : total;
         }
@@ -74,7 +121,7 @@ public static partial class DataClass
 
         public void SetValue(float value)
         {
-            foreach (var storage in this)
+            foreach (var storage in storages)
                 storage.SetSAvedAmount(value);
         }
 

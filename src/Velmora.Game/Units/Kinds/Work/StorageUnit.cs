@@ -20,7 +20,17 @@ public sealed class StorageUnit : ColonyStorageUnit
     private bool isCanConstructDone;
 
     public Resources m_ResourceType { get; private set; }
-    public float m_StoredResource { get; private set; }
+
+    /// <summary>The stock before the temperature weighs it; every write drops the sums kept of it.</summary>
+    public float m_StoredResource
+    {
+        get;
+        private set
+        {
+            field = value;
+            StockChanged();
+        }
+    }
 
     public float StorageCapacity =>
         ResearchEnhancedStorage() * (m_HealthPercent < WreckedHealthPercent ? WreckedCapacityFactor : 1f);
