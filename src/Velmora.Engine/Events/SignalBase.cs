@@ -6,14 +6,16 @@ namespace Velmora.Engine;
 /// </summary>
 public abstract class SignalBase
 {
-    private readonly List<Subscription> subscriptions = [];
+    // An ended subscription leaves its place empty: the list is old, and one held there after its end would be
+    // carried into the older generation with every young collection until the list is compacted.
+    private readonly List<Subscription?> subscriptions = [];
     private int epoch = Statics.Epoch;
     private int raiseDepth;
     private int ended;
 
     public bool HasSubscribers => Current.Count > ended;
 
-    private List<Subscription> Current
+    private List<Subscription?> Current
     {
         get
         {
@@ -31,22 +33,24 @@ public abstract class SignalBase
     public void Clear()
     {
         raiseDepth++;
-        foreach (Subscription subscription in subscriptions)
-            subscription.Dispose();
+        for (int i = 0; i < subscriptions.Count; i++)
+            subscriptions[i]?.Dispose();
         raiseDepth--;
         Compact();
     }
 
-    internal void NoteEnded()
+    internal void NoteEnded(Subscription subscription)
     {
+        if (subscription.Index < subscriptions.Count && subscriptions[subscription.Index] == subscription)
+            subscriptions[subscription.Index] = null;
         ended++;
         Compact();
     }
 
     internal Subscription Add(Delegate handler)
     {
-        var subscription = new Subscription(this, handler);
-        Current.Add(subscription);
+        var subscription = new Subscription(this, handler) { Index = Current.Count };
+        subscriptions.Add(subscription);
         return subscription;
     }
 
@@ -54,10 +58,10 @@ public abstract class SignalBase
     {
         for (int i = Current.Count - 1; i >= 0; i--)
         {
-            if (!handler.Equals(subscriptions[i].Handler))
+            if (subscriptions[i] is not { } subscription || !handler.Equals(subscription.Handler))
                 continue;
 
-            subscriptions[i].Dispose();
+            subscription.Dispose();
             return;
         }
     }
@@ -69,7 +73,20 @@ public abstract class SignalBase
         if (raiseDepth > 0 || ended * 2 < subscriptions.Count)
             return;
 
-        subscriptions.RemoveAll(static subscription => subscription.Handler is null);
+        int kept = 0;
+        for (int i = 0; i < subscriptions.Count; i++)
+        {
+            if (subscriptions[i] is not { Handler: not null } subscription)
+                continue;
+
+            if (kept != i)
+            {
+                subscription.Index = kept;
+                subscriptions[kept] = subscription;
+            }
+            kept++;
+        }
+        subscriptions.RemoveRange(kept, subscriptions.Count - kept);
         ended = 0;
     }
 
@@ -100,7 +117,7 @@ public abstract class SignalBase
             StopTiming();
             while (next < count)
             {
-                if (signal.subscriptions[next++].Handler is not { } handler)
+                if (signal.subscriptions[next++]?.Handler is not { } handler)
                     continue;
 
                 Current = handler;

@@ -13,12 +13,15 @@ public sealed class Subscription : IDisposable
 
     internal Delegate? Handler { get; private set; }
 
+    /// <summary>Its place in the signal's list, kept up to date when the list is compacted.</summary>
+    internal int Index { get; set; }
+
     public void Dispose()
     {
         if (Handler is null)
             return;
 
         Handler = null;
-        signal.NoteEnded();
+        signal.NoteEnded(this);
     }
 }

@@ -92,11 +92,17 @@ public abstract partial class BaseRover : Component
             LaunchRover(0);
     }
 
+    // Made once: a kept rover subscribes again on every trip, and a handler made anew each time would be a young
+    // object that the old signal lists hold.
+    private Action<bool>? switchLights;
+    private Action<BaseUnit>? unitMoved;
+    private Action? targetReached;
+
     protected override void OnEnable()
     {
-        Listen(UnitManager.OnToggleLight, OnSwitchLights);
-        Listen(UnitManager.UnitMoveFinished, OnUnitMoved);
-        Listen(DroneWalker.onDone, TargetReachedCalled);
+        Listen(UnitManager.OnToggleLight, switchLights ??= OnSwitchLights);
+        Listen(UnitManager.UnitMoveFinished, unitMoved ??= OnUnitMoved);
+        Listen(DroneWalker.onDone, targetReached ??= TargetReachedCalled);
     }
 
     protected override void OnDestroy() => ReleasePath();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Tests;
 
 public sealed class SignalTests : CoreTest
@@ -45,5 +47,65 @@ public sealed class SignalTests : CoreTest
         signal.Raise();
 
         Assert.Empty(Trace);
+    }
+
+    [Fact]
+    public void AnEndedSubscriptionIsNotHeldByItsSignal()
+    {
+        // Enough live handlers beside it that the list is not compacted when it ends.
+        for (int i = 0; i < 10; i++)
+            signal.Subscribe(() => Trace.Add("live"));
+        var ended = SubscribeAndEnd();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(ended.IsAlive);
+        signal.Raise();
+        Assert.Equal(10, Trace.Count);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference SubscribeAndEnd()
+    {
+        var subscription = signal.Subscribe(() => Trace.Add("ended"));
+        subscription.Dispose();
+        return new WeakReference(subscription);
+    }
+
+    [Fact]
+    public void HandlersAreHeardInTheirOrderThroughEndsAndCompactions()
+    {
+        var random = new Random(26);
+        var live = new List<(int Id, Subscription Subscription)>();
+        int next = 0;
+        for (int step = 0; step < 3000; step++)
+        {
+            int roll = random.Next(10);
+            if (roll < 5 || live.Count == 0)
+            {
+                int id = next++;
+                live.Add((id, signal.Subscribe(() => Trace.Add($"{id}"))));
+            }
+            else if (roll < 9)
+            {
+                int at = random.Next(live.Count);
+                live[at].Subscription.Dispose();
+                live.RemoveAt(at);
+            }
+            else
+            {
+                // Ending one that has ended already changes nothing.
+                var once = signal.Subscribe(() => Trace.Add("never"));
+                once.Dispose();
+                once.Dispose();
+            }
+
+            if (step % 50 != 0)
+                continue;
+            Trace.Clear();
+            signal.Raise();
+            Assert.Equal(string.Join(" ", live.Select(entry => entry.Id)), string.Join(" ", Trace));
+        }
     }
 }

@@ -85,6 +85,11 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
 
         WorstFrames.Print(new ColonyDay(game), stops, events);
         Collections.PrintFloor(events);
+        for (int walk = 1; walk <= 3; walk++)
+        {
+            game.Step(walk == 1 ? 1000 : 500);
+            YoungHolders.Print(game, $"{walk * 500 + 500} frames after the forced collections");
+        }
         return mean;
     }
 

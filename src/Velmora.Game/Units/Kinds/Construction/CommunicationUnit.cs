@@ -6,6 +6,9 @@ public sealed class CommunicationUnit : ConstructionUnit
     /// <summary>The buildings that a transport rover of this tower is heading for.</summary>
     private readonly List<BaseUnit> targetUnits = [];
 
+    // Made once and handed to every cargo rover, which keeps it for its trip.
+    private Action<BaseRover>? droneReached;
+
     protected override bool ShowsNextLevelRows => true;
 
     private CommunicationTowerSettings Settings => (CommunicationTowerSettings)unitData;
@@ -29,7 +32,7 @@ public sealed class CommunicationUnit : ConstructionUnit
     public void CreateCargoBot(BaseUnit start, BaseUnit finish)
     {
         var settings = Rng.Pick(Settings.cargoRoverSettings);
-        CreateRover<CargoRovers>(settings).SetData(settings, start, finish, OnDroneReached, true);
+        CreateRover<CargoRovers>(settings).SetData(settings, start, finish, droneReached ??= OnDroneReached, true);
     }
 
     /// <summary>A tower that is given up before it stands returns the work it took over from the principal rover.</summary>

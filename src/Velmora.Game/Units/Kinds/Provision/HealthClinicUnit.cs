@@ -35,6 +35,9 @@ public sealed class HealthClinicUnit : ProvisionalUnit
         ambulances.DestroyAll();
     }
 
+    // Made once and handed to every ambulance, which keeps it for its trip.
+    private Action<BaseRover>? droneReached;
+
     private void SendAmbulance(HospitalRoverSettings settings, BaseUnit? destination)
     {
         if (destination is null)
@@ -42,7 +45,7 @@ public sealed class HealthClinicUnit : ProvisionalUnit
 
         var rover = Main.m_UnitManager.ParkedRovers.Take<HospitalRover>(settings);
         ambulances.Add(rover);
-        rover.SetData(settings, this, destination, OnDroneReached, true);
+        rover.SetData(settings, this, destination, droneReached ??= OnDroneReached, true);
     }
 
     private void OnDroneReached(BaseRover rover)
