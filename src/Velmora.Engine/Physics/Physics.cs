@@ -116,6 +116,35 @@ public static class Physics
         near.Clear();
     }
 
+    /// <summary>
+    /// A height no lower than what <see cref="CeilingAt"/> gives under each of <paramref name="points"/>, into
+    /// <paramref name="bounds"/>, shared by neighbouring points: the highest top of the colliders round the whole
+    /// stretch, for the ground the highest of its blocks of heights there. Much cheaper than the ceilings, for a caller
+    /// that needs the exact ceiling only where the bound is too high for it. NaN for a point that is not finite.
+    /// </summary>
+    public static void CeilingBoundsAt(ReadOnlySpan<Vector3> points, LayerMask mask, Span<float> bounds)
+    {
+        // The stretch's box holds the column of each of its points, whose colliders it meets.
+        const float margin = 0.5f;
+        for (int first = 0; first < points.Length; )
+        {
+            int last = StretchFrom(points, first, margin, out Bounds reach);
+            if (!IsFinite(points[first]))
+            {
+                bounds[first] = float.NaN;
+                first = last;
+                continue;
+            }
+
+            reach = Bounds.FromMinMax(reach.Min.WithY(-2 * ColumnReach), reach.Max.WithY(2 * ColumnReach));
+            float top = float.NegativeInfinity;
+            for (var walk = ColliderGrid.Near(reach, mask); walk.MoveNext(); )
+                top = MathF.Max(top, walk.Current.TopOver(reach));
+            bounds[first..last].Fill(top);
+            first = last;
+        }
+    }
+
     /// <summary>A little wider than the column, as a ray's test of the bounds is.</summary>
     private static Bounds ColumnAt(float x, float z)
     {
