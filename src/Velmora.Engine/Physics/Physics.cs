@@ -128,7 +128,7 @@ public static class Physics
         const float margin = 0.5f;
         for (int first = 0; first < points.Length; )
         {
-            int last = StretchFrom(points, first, margin, out Bounds reach);
+            int last = StretchFrom(points, first, margin, out Bounds reach, BoundsInStretch, BoundStretchReach);
             if (!IsFinite(points[first]))
             {
                 bounds[first] = float.NaN;
@@ -228,6 +228,11 @@ public static class Physics
 
     private const float StretchReach = 120;
 
+    /// <summary>Points that one bound of the ceilings serves: more than a walk's, for fewer walks and a looser bound.</summary>
+    private const int BoundsInStretch = 16;
+
+    private const float BoundStretchReach = 300;
+
     [ThreadStatic]
     private static List<(Collider, Bounds)>? nearScratch;
 
@@ -236,7 +241,14 @@ public static class Physics
     /// a box round all their spheres, grown a little beyond them so that rounding cannot leave a sphere's edge out.
     /// A centre that is not finite stands alone, and so does one that would widen the stretch too far.
     /// </summary>
-    private static int StretchFrom(ReadOnlySpan<Vector3> centers, int first, float radius, out Bounds reach)
+    private static int StretchFrom(
+        ReadOnlySpan<Vector3> centers,
+        int first,
+        float radius,
+        out Bounds reach,
+        int mostInStretch = MostInStretch,
+        float across = StretchReach
+    )
     {
         reach = default;
         if (!IsFinite(centers[first]) || !float.IsFinite(radius))
@@ -245,12 +257,12 @@ public static class Physics
         Vector3 least = centers[first];
         Vector3 most = centers[first];
         int last = first + 1;
-        while (last < centers.Length && last - first < MostInStretch && IsFinite(centers[last]))
+        while (last < centers.Length && last - first < mostInStretch && IsFinite(centers[last]))
         {
             Vector3 nextLeast = Vector3.Min(least, centers[last]);
             Vector3 nextMost = Vector3.Max(most, centers[last]);
-            Vector3 across = nextMost - nextLeast;
-            if (across.X > StretchReach || across.Z > StretchReach)
+            Vector3 width = nextMost - nextLeast;
+            if (width.X > across || width.Z > across)
                 break;
             (least, most) = (nextLeast, nextMost);
             last++;
