@@ -23,6 +23,9 @@ public abstract class Collider : Component
     /// <summary>A height that the shape does not reach above over a ground point, short of rounding.</summary>
     internal virtual float TopAt(float x, float z) => Place.Bounds.Max.Y;
 
+    /// <summary>A height that <see cref="TopAt"/> does not exceed over any ground point of the area.</summary>
+    internal virtual float TopOver(Bounds area) => Place.Bounds.Max.Y;
+
     protected override void OnEnable() => ColliderGrid.MarkStale(this);
 
     protected override void OnDisable() => ColliderGrid.Remove(this);

@@ -8,10 +8,19 @@ public sealed class HeightField
 {
     private const int RefinementSteps = 16;
 
+    /// <summary>The side of a block of heights, in heights, of <see cref="blockTops"/>.</summary>
+    private const int BlockSide = 4;
+
     private readonly float[] heights;
     private readonly float steepestSlope;
 
-    /// <summary>Takes the heights row by row, x running fastest, from the ground point <paramref name="origin"/>.</summary>
+    /// <summary>The highest height of each block of heights, row by row; made on first use.</summary>
+    private float[]? blockTops;
+
+    /// <summary>
+    /// Takes the heights row by row, x running fastest, from the ground point <paramref name="origin"/>; they are
+    /// not to change after.
+    /// </summary>
     public HeightField(Vector2 origin, float cellSize, int columns, int rows, float[] heights)
     {
         (Origin, CellSize, Columns, Rows) = (origin, cellSize, columns, rows);
@@ -63,6 +72,55 @@ public sealed class HeightField
             MathF.Max(this[column, row], this[column + 1, row]),
             MathF.Max(this[column, row + 1], this[column + 1, row + 1])
         );
+    }
+
+    /// <summary>
+    /// A height that <see cref="HighestCornerAt"/> does not exceed anywhere in the ground box from (minX, minZ) to
+    /// (maxX, maxZ): the highest of the blocks of heights that hold the corners of the cells under it. NaN where any of
+    /// those heights is NaN.
+    /// </summary>
+    public float HighestCornerOver(float minX, float minZ, float maxX, float maxZ)
+    {
+        // The cells are found as HighestCornerAt finds them, which only grows with x and z; their corners reach one
+        // further, short of the last.
+        (int firstColumn, int firstRow) = CellAt(minX, minZ, out _);
+        (int lastColumn, int lastRow) = CellAt(maxX, maxZ, out _);
+        lastColumn = Math.Min(lastColumn + 1, Columns - 1);
+        lastRow = Math.Min(lastRow + 1, Rows - 1);
+
+        float[] tops = blockTops ??= MeasureBlockTops();
+        int blockColumns = BlocksAlong(Columns);
+        float top = float.NegativeInfinity;
+        for (int row = firstRow / BlockSide; row <= lastRow / BlockSide; row++)
+        {
+            for (int column = firstColumn / BlockSide; column <= lastColumn / BlockSide; column++)
+                top = MathF.Max(top, tops[row * blockColumns + column]);
+        }
+
+        return top;
+    }
+
+    private static int BlocksAlong(int heights) => (heights + BlockSide - 1) / BlockSide;
+
+    /// <summary>
+    /// Made by whichever query first needs it; two threads at once make the same table, and either may be kept. The
+    /// heights do not change after the field is made.
+    /// </summary>
+    private float[] MeasureBlockTops()
+    {
+        int blockColumns = BlocksAlong(Columns);
+        var tops = new float[blockColumns * BlocksAlong(Rows)];
+        Array.Fill(tops, float.NegativeInfinity);
+        for (int row = 0; row < Rows; row++)
+        {
+            for (int column = 0; column < Columns; column++)
+            {
+                ref float top = ref tops[row / BlockSide * blockColumns + column / BlockSide];
+                top = MathF.Max(top, heights[row * Columns + column]);
+            }
+        }
+
+        return tops;
     }
 
     public Vector3 NormalAt(float x, float z)

@@ -20,6 +20,9 @@ public sealed class HeightFieldCollider(HeightField ground) : Collider
 
     internal override float TopAt(float x, float z) => ground.HighestCornerAt(x, z);
 
+    internal override float TopOver(Bounds area) =>
+        ground.HighestCornerOver(area.Min.X, area.Min.Z, area.Max.X, area.Max.Z);
+
     public override bool Overlaps(Vector3 center, float radius)
     {
         foreach (Vector3 point in new SurfacePoints(ground, new Bounds(center, new Vector3(radius))))

@@ -116,6 +116,35 @@ public static class Physics
         near.Clear();
     }
 
+    /// <summary>
+    /// A height no lower than what <see cref="CeilingAt"/> gives under each of <paramref name="points"/>, into
+    /// <paramref name="bounds"/>, shared by neighbouring points: the highest top of the colliders round the whole
+    /// stretch, for the ground the highest of its blocks of heights there. Much cheaper than the ceilings, for a caller
+    /// that needs the exact ceiling only where the bound is too high for it. NaN for a point that is not finite.
+    /// </summary>
+    public static void CeilingBoundsAt(ReadOnlySpan<Vector3> points, LayerMask mask, Span<float> bounds)
+    {
+        // The stretch's box holds the column of each of its points, whose colliders it meets.
+        const float margin = 0.5f;
+        for (int first = 0; first < points.Length; )
+        {
+            int last = StretchFrom(points, first, margin, out Bounds reach, BoundsInStretch, BoundStretchReach);
+            if (!IsFinite(points[first]))
+            {
+                bounds[first] = float.NaN;
+                first = last;
+                continue;
+            }
+
+            reach = Bounds.FromMinMax(reach.Min.WithY(-2 * ColumnReach), reach.Max.WithY(2 * ColumnReach));
+            float top = float.NegativeInfinity;
+            for (var walk = ColliderGrid.Near(reach, mask); walk.MoveNext(); )
+                top = MathF.Max(top, walk.Current.TopOver(reach));
+            bounds[first..last].Fill(top);
+            first = last;
+        }
+    }
+
     /// <summary>A little wider than the column, as a ray's test of the bounds is.</summary>
     private static Bounds ColumnAt(float x, float z)
     {
@@ -199,6 +228,11 @@ public static class Physics
 
     private const float StretchReach = 120;
 
+    /// <summary>Points that one bound of the ceilings serves: more than a walk's, for fewer walks and a looser bound.</summary>
+    private const int BoundsInStretch = 16;
+
+    private const float BoundStretchReach = 300;
+
     [ThreadStatic]
     private static List<(Collider, Bounds)>? nearScratch;
 
@@ -207,7 +241,14 @@ public static class Physics
     /// a box round all their spheres, grown a little beyond them so that rounding cannot leave a sphere's edge out.
     /// A centre that is not finite stands alone, and so does one that would widen the stretch too far.
     /// </summary>
-    private static int StretchFrom(ReadOnlySpan<Vector3> centers, int first, float radius, out Bounds reach)
+    private static int StretchFrom(
+        ReadOnlySpan<Vector3> centers,
+        int first,
+        float radius,
+        out Bounds reach,
+        int mostInStretch = MostInStretch,
+        float across = StretchReach
+    )
     {
         reach = default;
         if (!IsFinite(centers[first]) || !float.IsFinite(radius))
@@ -216,12 +257,12 @@ public static class Physics
         Vector3 least = centers[first];
         Vector3 most = centers[first];
         int last = first + 1;
-        while (last < centers.Length && last - first < MostInStretch && IsFinite(centers[last]))
+        while (last < centers.Length && last - first < mostInStretch && IsFinite(centers[last]))
         {
             Vector3 nextLeast = Vector3.Min(least, centers[last]);
             Vector3 nextMost = Vector3.Max(most, centers[last]);
-            Vector3 across = nextMost - nextLeast;
-            if (across.X > StretchReach || across.Z > StretchReach)
+            Vector3 width = nextMost - nextLeast;
+            if (width.X > across || width.Z > across)
                 break;
             (least, most) = (nextLeast, nextMost);
             last++;

@@ -166,6 +166,121 @@ public sealed class PhysicsTests : CoreTest
         }
     }
 
+    [Fact]
+    public void AStretchsBoundIsNoLowerThanTheCeilingOfAnyOfItsPoints()
+    {
+        // Ground that jumps from corner to corner, so that a corner left out of the bound shows, in cells that do not
+        // line up with the blocks, among colliders that wrap round the grid; walks as in the test above.
+        var ground = new HeightField(new Vector2(-1503f, -1497f), 7f, 431, 427, RandomHeights(431 * 427, 300f));
+        new Entity { Layer = 1 }.Add(new HeightFieldCollider(ground));
+        for (int i = 0; i < 400; i++)
+            WrappingCollider();
+
+        int belowTheTop = 0;
+        int onTheField = 0;
+        for (int round = 0; round < 150; round++)
+        {
+            var points = new Vector3[Rng.Range(1, 200)];
+            Vector3 at = round % 3 == 0 ? FarPoint() : Rng.InsideUnitSphere * new Vector3(1800f, 40f, 1800f);
+            Vector3 heading = new Vector3(Rng.Range(-1f, 1f), 0f, Rng.Range(-1f, 1f)) * Rng.Range(1f, 60f);
+            for (int i = 0; i < points.Length; i++)
+            {
+                at += Rng.Chance(0.05f) ? Rng.InsideUnitSphere * 3000f : heading;
+                points[i] = Rng.Chance(0.01f) ? new Vector3(at.X, float.NaN, at.Z) : at;
+            }
+
+            var mask = new LayerMask((uint)Rng.Range(1, 16));
+            float[] bounds = new float[points.Length];
+            Physics.CeilingBoundsAt(points, mask, bounds);
+
+            for (int i = 0; i < points.Length; i++)
+            {
+                float ceiling = Physics.CeilingAt(points[i].X, points[i].Z, mask);
+                if (!float.IsFinite(points[i].Y))
+                    Assert.True(float.IsNaN(bounds[i]), $"{bounds[i]} for {points[i]}");
+                else
+                    Assert.True(
+                        bounds[i] >= ceiling || float.IsNaN(bounds[i]),
+                        $"a bound of {bounds[i]:R} under a ceiling of {ceiling:R} at {points[i]}"
+                    );
+
+                if (mask.Contains(1) && ground.Bounds.Contains(points[i].WithY(0f)))
+                    (onTheField, belowTheTop) = (onTheField + 1, belowTheTop + (bounds[i] < 300f ? 1 : 0));
+            }
+        }
+
+        // The ground's bound comes from the blocks round the stretch, not from the whole field, whose top is about 300.
+        Assert.True(belowTheTop > onTheField / 4, $"{belowTheTop} of {onTheField} below the field's top");
+    }
+
+    /// <summary>What the bound meets: colliders beside the points by less than their columns' width, and changes.</summary>
+    [Theory]
+    [InlineData("level ground", 5f)]
+    [InlineData("a box whose edge is a third of a metre beside a point", 80f)]
+    [InlineData("a box moved away", 5f)]
+    [InlineData("a box switched off", 5f)]
+    [InlineData("a higher sheet of ground laid", 60f)]
+    [InlineData("a spike in the last corner of the stretch's cells", 70f)]
+    [InlineData("a spike a cell beyond the stretch's cells", 5f)]
+    [InlineData("nothing of the mask", float.NegativeInfinity)]
+    public void AStretchsBoundMeetsWhatItsColumnsMeet(string fixture, float bound)
+    {
+        // Cells of 10 m from the origin, in blocks of four; the stretch runs from x = 1 to 31 along z = 5.
+        float[] heights = new float[101 * 101];
+        Array.Fill(heights, 5f);
+        if (fixture == "a spike in the last corner of the stretch's cells")
+            heights[1 * 101 + 4] = 70f;
+        if (fixture == "a spike a cell beyond the stretch's cells")
+            heights[1 * 101 + 9] = 70f;
+        new Entity { Layer = 2 }.Add(new HeightFieldCollider(new HeightField(Vector2.Zero, 10f, 101, 101, heights)));
+        Vector3[] points = [new(1f, 300f, 5f), new(11f, 300f, 5f), new(21f, 300f, 5f), new(31f, 300f, 5f)];
+        float[] bounds = new float[points.Length];
+        Physics.CeilingBoundsAt(points, LayerMask.Of(2), bounds);
+
+        var box = new Entity { Layer = 2, Position = new(31.3f + 5f, 40f, 5f) }.Add(
+            new BoxCollider { Extents = new(5f, 40f, 5f) }
+        );
+        switch (fixture)
+        {
+            case "level ground":
+            case "a spike in the last corner of the stretch's cells":
+            case "a spike a cell beyond the stretch's cells":
+            case "nothing of the mask":
+                box.Enabled = false;
+                break;
+            case "a box moved away":
+                Physics.CeilingBoundsAt(points, LayerMask.Of(2), bounds);
+                Assert.Equal(80f, bounds[0]);
+                box.Entity.Position += new Vector3(500f, 0f, 0f);
+                break;
+            case "a box switched off":
+                Physics.CeilingBoundsAt(points, LayerMask.Of(2), bounds);
+                box.Enabled = false;
+                break;
+            case "a higher sheet of ground laid":
+                box.Enabled = false;
+                float[] higher = new float[11 * 11];
+                Array.Fill(higher, 60f);
+                new Entity { Layer = 2 }.Add(
+                    new HeightFieldCollider(new HeightField(new Vector2(-50f), 20f, 11, 11, higher))
+                );
+                break;
+        }
+
+        Physics.CeilingBoundsAt(points, LayerMask.Of(fixture == "nothing of the mask" ? 3 : 2), bounds);
+        Assert.All(bounds, each => Assert.Equal(bound, each));
+        for (int i = 0; i < points.Length; i++)
+            Assert.True(bounds[i] >= Physics.CeilingAt(points[i].X, points[i].Z, LayerMask.Of(2)) || bound < 0f);
+    }
+
+    private static float[] RandomHeights(int count, float highest)
+    {
+        float[] heights = new float[count];
+        for (int i = 0; i < count; i++)
+            heights[i] = Rng.Chance(0.0005f) ? highest : Rng.Range(-20f, 40f);
+        return heights;
+    }
+
     /// <summary>A ground point anywhere within ±20 km, so that the grid wraps.</summary>
     private static Vector3 FarPoint() => Rng.InsideUnitSphere * new Vector3(20000f, 60f, 20000f);
 

@@ -192,6 +192,7 @@ public sealed class PathGeneratorTests
             "a building switched off",
             "a building put on a layer that flights ignore",
             "high ground raised under the way",
+            "a sheet of ground with a ridge laid under the way",
             "the flights' clearance retuned",
         ];
 
@@ -245,6 +246,15 @@ public sealed class PathGeneratorTests
             case "high ground raised under the way":
                 new Entity { Layer = Layers.Terrain, Position = new(1200, 0, 0) }.Add(
                     new BoxCollider { Extents = new(60, 90, 400) }
+                );
+                break;
+            case "a sheet of ground with a ridge laid under the way":
+                new Entity { Layer = Layers.Terrain }.Add(
+                    new HeightFieldCollider(
+                        HeightField.Generate(new Vector2(-500), 7, 301, 151, point =>
+                            MathF.Abs(point.X - 1203) < 4 ? 140 : 0
+                        )
+                    )
                 );
                 break;
             case "the flights' clearance retuned":
@@ -305,6 +315,15 @@ public sealed class PathGeneratorTests
                 break;
             case "a building grown taller without its collider":
                 tower.FindChild("Body")!.LocalScale = new Vector3(30, 100, 30);
+                break;
+            case "a sheet of ground with a ridge laid under the way":
+                new Entity { Layer = Layers.Terrain }.Add(
+                    new HeightFieldCollider(
+                        HeightField.Generate(new Vector2(-500), 7, 301, 151, point =>
+                            MathF.Abs(point.X - 1203) < 4 ? 140 : 0
+                        )
+                    )
+                );
                 break;
             case "the flights' clearance retuned":
                 paths.obstacleAvoidOffset = 25;

@@ -50,6 +50,11 @@ public sealed partial class DronePathGenerator : Controllers
     /// <summary>The ground's ceiling under each pushed point of the path being made.</summary>
     private float[] ceilings = new float[256];
 
+    /// <summary>The pushed points whose ceilings are asked for, where each stands in the path, and their ceilings.</summary>
+    private Vector3[] askedPoints = new Vector3[64];
+    private int[] askedAt = new int[64];
+    private float[] askedCeilings = new float[64];
+
     public Entity SplineParent => field ??= Entity.AddChild("DronePaths");
 
     /// <summary>The four-point curve that a flight path is sampled from, made again for every path.</summary>
@@ -129,9 +134,23 @@ public sealed partial class DronePathGenerator : Controllers
             );
         }
 
-        // Then the ground under all the pushed points.
+        // Then the ground under all the pushed points: a bound for each stretch of them first, and the ceiling itself
+        // only under the points that the bound does not leave where they are. Where a bound leaves a point, its
+        // ceiling, no higher, leaves it too.
         Span<float> ceilings = Ceilings(count);
-        Physics.CeilingsAt(points[1..^1], Ground, ceilings[1..^1]);
+        Physics.CeilingBoundsAt(points[1..^1], Ground, ceilings[1..^1]);
+        int asked = 0;
+        for (int i = 1; i < count - 1; i++)
+        {
+            if (StaysUnderRidges(points[i], lowestEnd, ceilings[i]))
+                continue;
+            AskedPoints(asked + 1)[asked] = points[i];
+            askedAt[asked++] = i;
+        }
+        Span<float> exact = AskedCeilings(asked);
+        Physics.CeilingsAt(askedPoints.AsSpan(0, asked), Ground, exact);
+        for (int k = 0; k < asked; k++)
+            ceilings[askedAt[k]] = exact[k];
         for (int i = 1; i < count - 1; i++)
             points[i] = LiftOverRidges(points[i], lowestEnd, ceilings[i]);
 
@@ -223,18 +242,29 @@ public sealed partial class DronePathGenerator : Controllers
             : null;
     }
 
-    /// <param name="groundCeiling">What <see cref="Physics.CeilingAt"/> gives for the ground under the point.</param>
+    /// <param name="groundCeiling">
+    /// What <see cref="Physics.CeilingAt"/> gives for the ground under the point, or a height above it under which the
+    /// point stays put.
+    /// </param>
     private static Vector3 LiftOverRidges(Vector3 point, float lowestEnd, float groundCeiling)
     {
-        // Where no ground can rise above the lower pad, nor into the clearance under the point, it stays put: most of a
-        // flight, which the ray down would only confirm at many times the cost.
-        float ceiling = groundCeiling + CeilingTolerance;
-        if (ceiling <= lowestEnd + 1 || ceiling + RidgeClearance <= point.Y)
+        if (StaysUnderRidges(point, lowestEnd, groundCeiling))
             return point;
 
         return GroundUnder(point) is { Y: var ground } && ground > lowestEnd + 1
             ? point.WithY(MathF.Max(point.Y, ground + RidgeClearance))
             : point;
+    }
+
+    /// <summary>
+    /// Where no ground can rise above the lower pad, nor into the clearance under the point, it stays put: most of a
+    /// flight, which the ray down would only confirm at many times the cost. What stays under a ceiling stays under
+    /// any lower one, the sums rounding as the ceilings are ordered.
+    /// </summary>
+    private static bool StaysUnderRidges(Vector3 point, float lowestEnd, float groundCeiling)
+    {
+        float ceiling = groundCeiling + CeilingTolerance;
+        return ceiling <= lowestEnd + 1 || ceiling + RidgeClearance <= point.Y;
     }
 
     private static void AddGuidePoint(BezierSpline guide, Vector3 position, Vector3 handle) =>
@@ -252,6 +282,24 @@ public sealed partial class DronePathGenerator : Controllers
         if (ceilings.Length < count)
             ceilings = new float[Math.Max(count, 2 * ceilings.Length)];
         return ceilings.AsSpan(0, count);
+    }
+
+    /// <summary>Grows the points asked for their ceilings, and where each stands in the path, to hold this many.</summary>
+    private Span<Vector3> AskedPoints(int count)
+    {
+        if (askedPoints.Length < count)
+        {
+            Array.Resize(ref askedPoints, Math.Max(count, 2 * askedPoints.Length));
+            Array.Resize(ref askedAt, askedPoints.Length);
+        }
+        return askedPoints.AsSpan(0, count);
+    }
+
+    private Span<float> AskedCeilings(int count)
+    {
+        if (askedCeilings.Length < count)
+            askedCeilings = new float[Math.Max(count, 2 * askedCeilings.Length)];
+        return askedCeilings.AsSpan(0, count);
     }
 
     private Span<int> ObstacleEnds(int count)
