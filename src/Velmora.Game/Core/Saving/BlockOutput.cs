@@ -5,7 +5,7 @@ namespace Velmora;
 /// <summary>
 /// The output of a JSON writer that hands what is written on to a stream a block at a time, and writes the next block
 /// into the same array: a writer onto a stream holds everything in one array until it is flushed, grown by doubling to
-/// the size of what it writes, and the first save of a large colony made arrays of up to 32 MB on its worker, each
+/// the size of what it writes, and the first save of a large colony made arrays of up to 34 MB on its worker, each
 /// cleared by the runtime as it was made, which held up the collections of the game's thread until it was done. The
 /// stream is only written to, never flushed, so the packing stream beneath closes its blocks where it would for the
 /// whole written at once.
