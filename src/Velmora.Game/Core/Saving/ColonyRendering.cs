@@ -101,8 +101,9 @@ internal sealed class ColonyRendering
     private static ArrayBufferWriter<byte>? spareRest;
     private static Utf8JsonWriter? spareRestWriter;
 
-    /// <summary>The writer that the last rendering has finished with, whose buffer is kept; one save renders at a time.</summary>
+    /// <summary>The writer that the last rendering has finished with, and its block; one save renders at a time.</summary>
     private static Utf8JsonWriter? spareWriter;
+    private static BlockOutput? spareOutput;
 
     /// <summary>The whole file's JSON; on the worker.</summary>
     public byte[] Complete()
@@ -113,14 +114,31 @@ internal sealed class ColonyRendering
     }
 
     /// <summary>
-    /// Writes the whole file's JSON to the stream; on the worker. The writer and its buffer are kept for the next save:
-    /// a save of the large colony otherwise left tens of megabytes of buffers behind, and the full collection each
-    /// brought on ran beside the next save.
+    /// Writes the whole file's JSON to the stream as it is written, a block at a time; on the worker. The writer and its
+    /// block are kept for the next save.
     /// </summary>
     public void WriteTo(Stream stream)
     {
-        var writer = Interlocked.Exchange(ref spareWriter, null) ?? new Utf8JsonWriter(Stream.Null);
-        writer.Reset(stream);
+        var output = Interlocked.Exchange(ref spareOutput, null) ?? new BlockOutput();
+        var writer = Interlocked.Exchange(ref spareWriter, null) ?? new Utf8JsonWriter(output);
+        WriteTo(stream, output, writer);
+        (spareOutput, spareWriter) = (output, writer);
+        spareRest = rest;
+    }
+
+    /// <summary>Writes the whole file's JSON to the stream through the output, with a writer onto it.</summary>
+    internal void WriteTo(Stream stream, BlockOutput output, Utf8JsonWriter writer)
+    {
+        output.Reset(stream);
+        writer.Reset(output);
+        WriteTo(writer);
+        writer.Flush();
+        output.Finish();
+    }
+
+    /// <summary>Writes the whole file's JSON with the writer, which is left to be flushed.</summary>
+    internal void WriteTo(Utf8JsonWriter writer)
+    {
         using (var document = JsonDocument.Parse(rest.WrittenMemory))
         {
             writer.WriteStartObject();
@@ -143,11 +161,7 @@ internal sealed class ColonyRendering
             if (terrain is not null)
                 Write(writer, nameof(ColonySaveData.terrainData), terrain);
             writer.WriteEndObject();
-            writer.Flush();
         }
-        writer.Reset(Stream.Null);
-        spareWriter = writer;
-        spareRest = rest;
     }
 
     private void WriteShop(Utf8JsonWriter writer, JsonProperty shop)
