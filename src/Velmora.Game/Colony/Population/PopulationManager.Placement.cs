@@ -17,6 +17,7 @@ public sealed partial class PopulationManager
     /// <summary>Hires up to <paramref name="count"/> people, the longest unemployed first.</summary>
     public List<Person> GetEmployees(int count)
     {
+        using var timing = FrameProfile.Time("Population: hiring");
         var unemployed = peopleTypeList[PersonType.Unemployed];
         var hired = LongestUnemployed(unemployed, count);
         foreach (var person in hired)
