@@ -33,7 +33,8 @@ public sealed class PopulationTests : IDisposable
     [Fact]
     public void HiringTakesTheLongestUnemployedAsSortingAllOfThemWould()
     {
-        // Ties, the sick, the sheltered and a lockdown among the fifty, and hirings of every size.
+        // Ties, the sick, the sheltered and a lockdown among the fifty, the earliest start a sick person's, and hirings
+        // of every size, down to fewer unemployed than are asked for.
         float[] starts = [5, 3, 3, 9, 1, 3, 7, 7, 0.5f, 3];
         var people = game.Everyone();
         for (int i = 0; i < people.Count; i++)
@@ -41,8 +42,9 @@ public sealed class PopulationTests : IDisposable
         people[4].inShelter = true;
         people[12].inDisaster = true;
         people[8].personState = PersonState.Infected;
+        people[8].unemployedTime.startTime = 0.1f;
 
-        foreach (int count in (int[])[0, 1, 3, 7, 2, 60])
+        foreach (int count in (int[])[0, 1, 3, 7, 2, 27, 4, 60])
         {
             var expected = Population
                 .PeopleOf(PersonType.Unemployed)

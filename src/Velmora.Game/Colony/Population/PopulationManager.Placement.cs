@@ -17,6 +17,7 @@ public sealed partial class PopulationManager
     /// <summary>Hires up to <paramref name="count"/> people, the longest unemployed first.</summary>
     public List<Person> GetEmployees(int count)
     {
+        using var timing = FrameProfile.Time("Population: hiring");
         var unemployed = peopleTypeList[PersonType.Unemployed];
         var hired = LongestUnemployed(unemployed, count);
         foreach (var person in hired)
@@ -55,11 +56,14 @@ public sealed partial class PopulationManager
         int kept = 0;
         foreach (var person in unemployed)
         {
-            if (!IsAvailable(person))
-                continue;
-
+            // The start is asked first: once enough are kept, most people started later than the last of them, and
+            // then what makes a person available, which lies elsewhere in the object, need not be fetched. Either test
+            // alone passes a person over, so their order changes nothing of who is kept.
             float since = person.unemployedTime.startTime;
             if (kept == count && since.CompareTo(hireSince[kept - 1]) >= 0)
+                continue;
+
+            if (!IsAvailable(person))
                 continue;
 
             if (kept == hireSince.Length)
