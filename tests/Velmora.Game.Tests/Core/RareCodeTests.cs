@@ -140,6 +140,38 @@ public sealed class RareCodeTests
     }
 
     [Fact]
+    public async Task CodeKeptWarmIsOptimisedWhileNewCodeIsCompiledWithoutAPause()
+    {
+        // Prepared at a stretch, a method is compiled for the first time every few microseconds; by the runtime's
+        // default each of them puts off the counting of warm code's calls, and the warm method would stay unoptimised
+        // until the preparation ends. The game's hosts count calls from the first.
+        using var heard = new Promotions(nameof(WarmWork.KeptWarmWhileNewCodeIsCompiled));
+        using var stop = new CancellationTokenSource();
+        var preparing = RareCode.PrepareAhead(
+            () => RareCode.GameAssemblies().SelectMany(RareCode.TypesOf),
+            pacing: RareCode.Pacing.AtAStretch,
+            stop: stop.Token
+        );
+
+        int sum = 0;
+        var giveUp = System.Diagnostics.Stopwatch.StartNew();
+        while (!heard.Promoted.IsCompleted && !preparing.IsCompleted && giveUp.Elapsed < Patience)
+        {
+            for (int call = 0; call < 1_000; call++)
+                sum += WarmWork.KeptWarmWhileNewCodeIsCompiled(call);
+            Thread.Sleep(1);
+        }
+        bool stillPreparing = !preparing.IsCompleted;
+        stop.Cancel();
+
+        Assert.NotEqual(0, sum);
+        Assert.True(heard.Promoted.IsCompleted, "The warm method was not optimised while new code was compiled.");
+        Assert.True(stillPreparing, "The warm method was optimised only once nothing new was compiled.");
+        var ended = await Record.ExceptionAsync(() => preparing.WaitAsync(Patience));
+        Assert.True(ended is null or TaskCanceledException, $"The preparation failed: {ended}");
+    }
+
+    [Fact]
     public async Task TheGameStartsPreparingOffItsThreadOnceItsFirstScreenStands()
     {
         using var game = new GameHarness(GameHarness.AsPlayed);
@@ -198,6 +230,9 @@ internal static class WarmWork
 {
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static int KeptWarmWhilePreparing(int value) => value * 31 + 7;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static int KeptWarmWhileNewCodeIsCompiled(int value) => value * 17 + 3;
 }
 
 /// <summary>Like <see cref="RareWork"/>, but never prepared.</summary>

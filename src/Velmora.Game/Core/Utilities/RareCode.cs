@@ -45,7 +45,8 @@ public static class RareCode
     /// the worker prepares starts that spell again; prepared without a pause, the game's thread would run its
     /// unoptimised copies for as long as the preparation takes. A pause of two spells lets the runtime count the calls of
     /// what has grown warm and compile its optimised copies before the worker goes on; the preparation takes about three
-    /// times as long for it.
+    /// times as long for it. The game's own hosts count calls from the first one and have no such spell (see
+    /// Directory.Build.props); the pauses stay for a host that keeps the runtime's default.
     /// </summary>
     public static readonly Pacing Paced = new(TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(200));
 

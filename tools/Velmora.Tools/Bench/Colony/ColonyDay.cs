@@ -40,6 +40,14 @@ internal sealed class ColonyDay(GameHarness game)
 
     public double SaveHoldMilliseconds { get; private set; }
 
+    /// <summary>Flights planned afresh and flown again from those kept, in each frame.</summary>
+    public int[] FramePlanned { get; } = new int[Frames];
+
+    public int[] FrameFlownAgain { get; } = new int[Frames];
+
+    /// <summary>Methods compiled on any thread in each frame, the optimised copies of warm code among them.</summary>
+    public int[] FrameMethodsCompiled { get; } = new int[Frames];
+
     public long AllocatedBytes { get; private set; }
 
     /// <summary>What the save's hold was spent on, with the frame profile on.</summary>
@@ -54,6 +62,8 @@ internal sealed class ColonyDay(GameHarness game)
         {
             Stage(frame);
             FrameProfile.BeginFrame();
+            var (planned, flownAgain) = game.Main.m_DronePathGenerator.FlightCounts;
+            long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false);
             int collections = GC.CollectionCount(0);
             var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             double waited = waits.Milliseconds();
@@ -67,6 +77,12 @@ internal sealed class ColonyDay(GameHarness game)
             FrameCompiling[frame] = (
                 System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiling
             ).TotalMilliseconds;
+            FrameMethodsCompiled[frame] = (int)(
+                System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false) - methods
+            );
+            var (plannedAfter, flownAgainAfter) = game.Main.m_DronePathGenerator.FlightCounts;
+            FramePlanned[frame] = (int)(plannedAfter - planned);
+            FrameFlownAgain[frame] = (int)(flownAgainAfter - flownAgain);
             afterFrame?.Invoke(frame);
         }
         AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;

@@ -57,6 +57,9 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
         );
         compilations.Print(day, slowest.Select(frame => frame.Index));
         compilations.Dispose();
+        Console.WriteLine(
+            $"  in the slowest frames, flights planned afresh and flown again, and methods compiled on any thread: {string.Join(", ", slowest.Select(frame => $"{frame.Index} {day.FramePlanned[frame.Index]} and {day.FrameFlownAgain[frame.Index]}, {day.FrameMethodsCompiled[frame.Index]}"))}"
+        );
         Array.Sort(frames);
         bool isMain = districts == Districts;
         bench.Report($"{name}_mean_frame_ms", mean, limit: isMain ? 2 : double.PositiveInfinity);
