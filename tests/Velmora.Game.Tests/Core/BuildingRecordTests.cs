@@ -32,6 +32,29 @@ public sealed class BuildingRecordTests
     }
 
     [Theory]
+    [InlineData(10, 1, new[] { 0, 30, 30, 0 }, new[] { 0, 20, 30, 0 })]
+    [InlineData(45, 2, new[] { 0, 30, 30, 0 }, new[] { 0, 0, 15, 0 })]
+    [InlineData(200, 4, new[] { 0, 30, 30, 0 }, new[] { 0, 0, 0, 0 })]
+    [InlineData(15, 1, new[] { 40, 0, 40, 25 }, new[] { 40, 0, 40, 10 })]
+    public void EqualFullnessDrainsTheFirstBuiltAndEachFullnessIsReadOncePerPick(
+        float amount,
+        int picks,
+        int[] stored,
+        int[] left
+    )
+    {
+        // Of the capacities 100, 100, 100 and 50, the last holds twice the share of the others for the same stock.
+        var tanks = stored.Select((stock, at) => new Tank(stock, at == 3 ? 50 : 100)).ToList();
+        StorageCollection storages = [.. tanks];
+
+        storages.ReduceResources(amount);
+
+        Assert.Equal(left, storages.Select(storage => (int)storage.storedAmount));
+        // The first pick reads all four, the next three, and so on.
+        Assert.Equal(Enumerable.Range(0, picks).Sum(pick => tanks.Count - pick), tanks.Sum(tank => tank.FullnessReads));
+    }
+
+    [Theory]
     [InlineData(10, 2, ResourceStatus.Sufficient)]
     [InlineData(10, 1, ResourceStatus.LessProduction)]
     [InlineData(9, 2, ResourceStatus.Insufficient)]
@@ -110,7 +133,16 @@ public sealed class BuildingRecordTests
     {
         public override float CapacityRemaining => capacity - stored;
         public override float storedAmount => stored;
-        public override float StoredPercentage => stored / capacity;
+        public int FullnessReads { get; private set; }
+
+        public override float StoredPercentage
+        {
+            get
+            {
+                FullnessReads++;
+                return stored / capacity;
+            }
+        }
 
         public override float PerCycleProduced(bool withEfficiency) => perMinute;
 

@@ -78,16 +78,23 @@ public static partial class DataClass
                 storage.SetSAvedAmount(value);
         }
 
+        /// <summary>
+        /// The first of the fullest; each storage's fullness is read once, as nothing changes it meanwhile (it weighs the
+        /// stock by the temperature and the capacity by the research, every time it is read).
+        /// </summary>
         private ColonyStorageUnit TakeFullest()
         {
-            var fullest = undrained[0];
-            foreach (var storage in undrained)
+            int at = 0;
+            float most = undrained[0].StoredPercentage;
+            for (int i = 1; i < undrained.Count; i++)
             {
-                if (storage.StoredPercentage > fullest.StoredPercentage)
-                    fullest = storage;
+                float fullness = undrained[i].StoredPercentage;
+                if (fullness > most)
+                    (at, most) = (i, fullness);
             }
 
-            undrained.Remove(fullest);
+            var fullest = undrained[at];
+            undrained.RemoveAt(at);
             return fullest;
         }
     }
