@@ -270,19 +270,17 @@ public sealed partial class DronePathGenerator : Controllers
     private static void AddGuidePoint(BezierSpline guide, Vector3 position, Vector3 handle) =>
         guide.SetHandlePositions(guide.Keep(position), position - handle, position + handle);
 
-    private Span<Vector3> GuidePoints(int count)
+    /// <summary>The first <paramref name="count"/> places of a kept scratch array, grown (not kept) when too short.</summary>
+    private static Span<T> Room<T>(ref T[] array, int count)
     {
-        if (guidePoints.Length < count)
-            guidePoints = new Vector3[Math.Max(count, 2 * guidePoints.Length)];
-        return guidePoints.AsSpan(0, count);
+        if (array.Length < count)
+            array = new T[Math.Max(count, 2 * array.Length)];
+        return array.AsSpan(0, count);
     }
 
-    private Span<float> Ceilings(int count)
-    {
-        if (ceilings.Length < count)
-            ceilings = new float[Math.Max(count, 2 * ceilings.Length)];
-        return ceilings.AsSpan(0, count);
-    }
+    private Span<Vector3> GuidePoints(int count) => Room(ref guidePoints, count);
+
+    private Span<float> Ceilings(int count) => Room(ref ceilings, count);
 
     /// <summary>Grows the points asked for their ceilings, and where each stands in the path, to hold this many.</summary>
     private Span<Vector3> AskedPoints(int count)
@@ -295,26 +293,11 @@ public sealed partial class DronePathGenerator : Controllers
         return askedPoints.AsSpan(0, count);
     }
 
-    private Span<float> AskedCeilings(int count)
-    {
-        if (askedCeilings.Length < count)
-            askedCeilings = new float[Math.Max(count, 2 * askedCeilings.Length)];
-        return askedCeilings.AsSpan(0, count);
-    }
+    private Span<float> AskedCeilings(int count) => Room(ref askedCeilings, count);
 
-    private Span<int> ObstacleEnds(int count)
-    {
-        if (obstacleEnds.Length < count)
-            obstacleEnds = new int[Math.Max(count, 2 * obstacleEnds.Length)];
-        return obstacleEnds.AsSpan(0, count);
-    }
+    private Span<int> ObstacleEnds(int count) => Room(ref obstacleEnds, count);
 
-    private Span<Vector3> PathPoints(int count)
-    {
-        if (pathPoints.Length < count)
-            pathPoints = new Vector3[Math.Max(count, 2 * pathPoints.Length)];
-        return pathPoints.AsSpan(0, count);
-    }
+    private Span<Vector3> PathPoints(int count) => Room(ref pathPoints, count);
 
     /// <summary>A path through world points, which it holds in its own space; <paramref name="points"/> is used up.</summary>
     private BezierSpline CreatePath(string name, Vector3 origin, Span<Vector3> points, bool isLoop = false)
