@@ -97,6 +97,27 @@ public sealed class TradeTests : IDisposable
         Assert.NotEqual(99, Trade.currentTradeElements[Iron].setElementCost);
     }
 
+    [Theory]
+    // A history line holds all the money its good has earned, which a long game takes far past what its amount times
+    // the top unit price would allow; the rover's load holds a unit price, whose money must stay whole.
+    [InlineData(3_498, 49_652, 49_652)]
+    [InlineData(1, 100_000_000, 100_000_000)]
+    [InlineData(50_000, 99_999_999, 99_999_999)]
+    public void TheHistorysEarningsComeBackWholeAcrossASave(int amount, int earned, int expected)
+    {
+        var line = Trade.previousTrades.First(line => line.elementID == Iron);
+        (line.AddedAmount, line.AddedOnCost) = (amount, earned);
+        Load(Iron, 20);
+        Trade.currentRoverData.tradeElmentAdded[Iron].AddedOnCost = int.MaxValue / 2;
+
+        game.SaveAndLoad();
+
+        var loaded = Trade.previousTrades.Single(line => line.elementID == Iron);
+        Assert.Equal((amount, expected), (loaded.AddedAmount, loaded.AddedOnCost));
+        var onRover = Trade.currentRoverData.tradeElmentAdded[Iron];
+        Assert.Equal(100_000_000 / onRover.AddedAmount, onRover.AddedOnCost);
+    }
+
     [Fact]
     public void OnlyTheEndOfItsOwnRegionsLockdownReleasesAHeldRover()
     {

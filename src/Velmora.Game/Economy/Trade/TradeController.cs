@@ -100,6 +100,7 @@ public sealed partial class TradeController : Controllers
         {
             if (line.elementID != id)
                 line.elementID = load.Mend($"{id}.{nameof(line.elementID)}", line.elementID, id);
+            line.HoldPriceToTotal(load, $"{id}.{nameof(line.AddedOnCost)}");
         }
         history.RemoveAll(line => !elements.ContainsKey(line.elementID));
         (currentRoverData, currentValueChangeData, currentTradeElements, previousTrades) = (
