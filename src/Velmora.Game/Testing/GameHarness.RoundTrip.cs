@@ -22,6 +22,17 @@ public sealed partial class GameHarness
         nameof(QueuedID.assignedRovers),
     ];
 
+    /// <summary>
+    /// A rover saved between its work and its flight home is sent home as it is restored, and is on its path before the
+    /// colony's first frame: the step the saved rover takes next. No other change of a rover's state is allowed for.
+    /// </summary>
+    private static bool TookItsPathHome(string path, JsonValue saved, JsonValue restored) =>
+        path.EndsWith($".{nameof(SavedRoverData.droneState)}", StringComparison.Ordinal)
+        && saved.TryGetValue(out int before)
+        && restored.TryGetValue(out int after)
+        && (RoverState)before == RoverState.ReadyToReturn
+        && (RoverState)after == RoverState.Returning;
+
     /// <summary>What a save of the colony would hold at this moment.</summary>
     public JsonNode? Snapshot()
     {
@@ -63,6 +74,7 @@ public sealed partial class GameHarness
                 (item, i) => Differences(item, b[i], $"{path}[{i}]")
             ),
             (JsonArray a, JsonArray b) => [$"{path}: {a.Count} items became {b.Count}"],
+            (JsonValue a, JsonValue b) when TookItsPathHome(path, a, b) => [],
             (JsonValue a, JsonValue b)
                 when a.TryGetValue(out double x)
                     && b.TryGetValue(out double y)

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Velmora.Tests;
 
 public sealed class ServiceRoverTests : RoverColonyTest
@@ -51,12 +53,44 @@ public sealed class ServiceRoverTests : RoverColonyTest
         var colony = Extensions.Unzip2<ColonySaveData>(File.ReadAllText(file));
         var hub = colony.allUnitsData.Single(unit => unit.quedBuildingsData.ContainsKey(rover.RoverID));
         hub.quedBuildingsData[rover.RoverID].Add(other.m_unitID);
+        // And each of them names it, as a booking marks it.
+        colony
+            .allUnitsData.SelectMany(unit => unit.clusterUnits.Prepend(unit))
+            .Single(unit => unit.baseUnitID == other.m_unitID)
+            .serviceUnitID = rover.RoverID;
         File.WriteAllText(file, Extensions.Zip(colony));
 
         game.Load();
 
         Assert.Equal(rover.RoverID, Again(other).serviceRover?.RoverID);
         Assert.Equal(rover.RoverID, Again(building).serviceRover?.RoverID);
+    }
+
+    [Fact]
+    public void ARoverTurningAwayFromARepairLoadsOnItsWayHomeAndLeavesTheBuildingFree()
+    {
+        // Still turning its body back from the building, before it asks its department where to go next.
+        var rover = Send(UnitServices.Maintenance, RoverState.ReadyToReturn);
+        game.Save();
+        var saved = game.Snapshot();
+        Assert.Equal(RoverState.ReadyToReturn, rover.myState);
+        // Done with, the building names no rover, though the rover keeps it on its list until it is home.
+        Assert.Null(building.serviceRover);
+        var department = (ServiceUnit)game.Units.UnitsOf(UnitType.MaintenanceDepartment)[0];
+        Assert.Contains(building, department.quedBuildingData.BookingsOf(rover));
+        JsonNode? restored = null;
+        RoverState loadedState = RoverState.None;
+
+        game.Load(onRestored: () =>
+        {
+            restored = game.Snapshot();
+            loadedState = Out<MaintenanceRover>().Single().myState;
+        });
+
+        Assert.Equal(RoverState.Returning, loadedState);
+        Assert.Null(Again(building).serviceRover);
+        Assert.Empty(GameHarness.DifferencesBetween(saved, restored));
+        AssertAllComeHome<MaintenanceRover>();
     }
 
     [Theory]

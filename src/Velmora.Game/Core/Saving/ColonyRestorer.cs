@@ -11,6 +11,9 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
 
     private static readonly LoadCheck Buildings = new LoadCheck("colony").Within(nameof(ColonySaveData.allUnitsData));
 
+    /// <summary>The id of the rover that each restored building was saved as served by, for the queues to mark again.</summary>
+    private readonly Dictionary<BaseUnit, int> savedServers = [];
+
     private UnitManager Units => main.m_UnitManager;
     private static GameController Game => GameController._inst;
 
@@ -139,6 +142,7 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
             RestoreOccupant(unit, id);
 
         unit.SetLoadedData(record);
+        savedServers[unit] = record.serviceUnitID;
         MissionController.UnitAdded.Raise(unit);
         UnitManager.UnitLoaded.Raise(unit);
         return unit;
@@ -187,8 +191,10 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
         foreach (var record in colony.allDroneData)
             RestoreRover(record);
         foreach (var department in buildings.OfType<ServiceUnit>())
-            department.RestoreQueues(Units.BaseUnitByID);
+            department.RestoreQueues(Units.BaseUnitByID, SavedServer);
     }
+
+    private int SavedServer(BaseUnit unit) => savedServers.GetValueOrDefault(unit, SavedRoverData.NoId);
 
     private void RestoreRover(SavedRoverData record)
     {

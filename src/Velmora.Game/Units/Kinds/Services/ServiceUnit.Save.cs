@@ -22,13 +22,15 @@ public abstract partial class ServiceUnit
     }
 
     /// <summary>Books the restored rovers for their buildings again.</summary>
-    public void RestoreQueues(Func<int, BaseUnit?> findUnit)
+    /// <param name="findUnit">The building of an id, if it was restored.</param>
+    /// <param name="savedServer">The id of the rover that a building was saved as served by, or -1.</param>
+    public void RestoreQueues(Func<int, BaseUnit?> findUnit, Func<BaseUnit, int> savedServer)
     {
         if (savedQueues is not { } saved)
             return;
 
-        RestoreQueue(isAuto: false, saved.quedBuildingsData, saved.queuedUnitsIds, findUnit);
-        RestoreQueue(isAuto: true, saved.autoQuedBuildingsData, saved.autoQueuedUnitsIds ?? [], findUnit);
+        RestoreQueue(isAuto: false, saved.quedBuildingsData, saved.queuedUnitsIds, findUnit, savedServer);
+        RestoreQueue(isAuto: true, saved.autoQuedBuildingsData, saved.autoQueuedUnitsIds ?? [], findUnit, savedServer);
         savedQueues = null;
     }
 
@@ -67,7 +69,8 @@ public abstract partial class ServiceUnit
         bool isAuto,
         OrderedDictionary<int, List<int>> bookings,
         List<int> waiting,
-        Func<int, BaseUnit?> findUnit
+        Func<int, BaseUnit?> findUnit,
+        Func<BaseUnit, int> savedServer
     )
     {
         foreach (var (roverID, unitIDs) in bookings)
@@ -78,9 +81,12 @@ public abstract partial class ServiceUnit
             {
                 if (rover is not null)
                 {
-                    // As a booking marks it: otherwise the building would call for a rover of its own.
                     Queue(isAuto).AddRover(rover, unit);
-                    unit.serviceRover = rover;
+                    // As a booking marks it: otherwise the building would call for a rover of its own. A rover
+                    // keeps the building it has finished on its list until it is home, though the building, once
+                    // done with, no longer names it.
+                    if (savedServer(unit) == rover.RoverID)
+                        unit.serviceRover = rover;
                 }
                 else if (unit.currentService == serviceType || unit.currentService == autoService)
                     unit.currentService = UnitServices.None;
