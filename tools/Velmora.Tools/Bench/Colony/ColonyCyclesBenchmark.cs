@@ -24,6 +24,7 @@ internal sealed class ColonyCyclesBenchmark : IBenchmark
         "Rovers: taking a path",
     ];
 
+    /// <summary>The flights asked for, and those planned together at the end of the buildings' pass.</summary>
     private const string FlightPaths = "Flight paths";
 
     public string Name => "colony-cycles";
@@ -57,7 +58,7 @@ internal sealed class ColonyCyclesBenchmark : IBenchmark
                 for (int slot = 0; slot < FrameProfile.Slots; slot++)
                 {
                     string part = FrameProfile.NameOf(slot);
-                    if (part == FlightPaths)
+                    if (part.StartsWith(FlightPaths, StringComparison.Ordinal))
                         flights += FrameProfile.Milliseconds(slot);
                     else if (CycleParts.Contains(part))
                         named.Add((part, FrameProfile.Milliseconds(slot), FrameProfile.Calls(slot)));
