@@ -126,17 +126,23 @@ public sealed partial class DronePathGenerator
         try
         {
             Share(plans, planners, static (plan, guide) => plan.Sample(guide), isShared);
-            foreach (FlightPlan plan in plans)
-                plan.Measure(measured);
-            Share(plans, planners, static (plan, _) => plan.Push(), isShared);
-            foreach (FlightPlan plan in plans)
+            using (FrameProfile.Time("Flight paths: measuring the obstacles"))
             {
-                plan.Lift();
-                if (plan.Witness is { } witness)
+                foreach (FlightPlan plan in plans)
+                    plan.Measure(measured);
+            }
+            Share(plans, planners, static (plan, _) => plan.Push(), isShared);
+            using (FrameProfile.Time("Flight paths: lifting over ridges"))
+            {
+                foreach (FlightPlan plan in plans)
                 {
-                    comparedFlights++;
-                    differedFlights += plan.HasPointsOf(witness) ? 0 : 1;
-                    plan.Witness = null;
+                    plan.Lift();
+                    if (plan.Witness is { } witness)
+                    {
+                        comparedFlights++;
+                        differedFlights += plan.HasPointsOf(witness) ? 0 : 1;
+                        plan.Witness = null;
+                    }
                 }
             }
             Share(plans, planners, static (plan, _) => plan.Make(), isShared);
@@ -146,6 +152,7 @@ public sealed partial class DronePathGenerator
             measured.Clear();
         }
 
+        using var keeping = FrameProfile.Time("Flight paths: kept and set out");
         foreach (FlightPlan plan in plans)
         {
             plannedFlights++;
