@@ -251,6 +251,9 @@ public sealed partial class DronePathGenerator
         private float[] askedCeilings = new float[64];
         private readonly List<Collider> obstacles = [];
         private int count;
+
+        /// <summary>How many of the points asked for their ceilings may be lifted over a ridge; their places lead <see cref="askedAt"/>.</summary>
+        private int lifted;
         private float lowestEnd;
         private Vector2 least;
         private Vector2 most;
@@ -364,15 +367,23 @@ public sealed partial class DronePathGenerator
             }
             Span<float> exact = Room(ref askedCeilings, asked);
             Physics.CeilingsAt(askedPoints.AsSpan(0, asked), Ground, exact);
+            // Only a point that its exact ceiling does not leave where it is may be lifted, by a ray down to the
+            // ground, which is left to the game's thread.
+            lifted = 0;
             for (int k = 0; k < asked; k++)
-                under[askedAt[k]] = exact[k];
+            {
+                int i = askedAt[k];
+                under[i] = exact[k];
+                if (!StaysUnderRidges(path[i], lowestEnd, exact[k]))
+                    askedAt[lifted++] = i;
+            }
         }
 
         /// <summary>Lifts the points over ridges that the ground raises under them, and bounds what the planning read.</summary>
         public void Lift()
         {
             Span<Vector3> path = points.AsSpan(0, count);
-            for (int i = 1; i < count - 1; i++)
+            foreach (int i in askedAt.AsSpan(0, lifted))
                 path[i] = LiftOverRidges(path[i], lowestEnd, ceilings[i]);
 
             // The spheres round the points on the guide, and the columns under the pushed ones, with a margin for rounding.
