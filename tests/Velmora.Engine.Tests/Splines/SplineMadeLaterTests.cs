@@ -6,7 +6,16 @@ public sealed class SplineMadeLaterTests : CoreTest
 
     /// <summary>Every way of reading the curve, each giving a number that tells curves apart.</summary>
     public static TheoryData<string> Readers() =>
-        ["length", "point", "tangent", "share of length", "count", "position of a point", "kept points", "nearest point"];
+        [
+            "length",
+            "point",
+            "tangent",
+            "share of length",
+            "count",
+            "position of a point",
+            "kept points",
+            "nearest point",
+        ];
 
     private static float Read(BezierSpline spline, string reader) =>
         reader switch

@@ -83,7 +83,13 @@ public sealed partial class DronePathGenerator
     }
 
     /// <summary>A flight path that its plan will give its points to, now or at the end of the pass.</summary>
-    private BezierSpline PlanFlight(PathEnd source, PathEnd destination, float height, in FlightKey key, WorldStamp stamp)
+    private BezierSpline PlanFlight(
+        PathEnd source,
+        PathEnd destination,
+        float height,
+        in FlightKey key,
+        WorldStamp stamp
+    )
     {
         BezierSpline path = CreateFlightPath(source.Position);
         FlightPlan plan = sparePlans.TryPop(out FlightPlan? spare) ? spare : new FlightPlan(this);
@@ -163,7 +169,12 @@ public sealed partial class DronePathGenerator
     }
 
     /// <summary>Runs a step of every plan, on several threads when shared, each with a guide of its own.</summary>
-    private void Share(Span<FlightPlan> plans, BezierSpline[] planners, Action<FlightPlan, BezierSpline> step, bool isShared)
+    private void Share(
+        Span<FlightPlan> plans,
+        BezierSpline[] planners,
+        Action<FlightPlan, BezierSpline> step,
+        bool isShared
+    )
     {
         if (!isShared)
         {
@@ -177,7 +188,10 @@ public sealed partial class DronePathGenerator
         (sharedPlanners, sharedStep) = (planners, step);
         try
         {
-            Crew.Run(plans.Length, sharedWork ??= (item, place) => sharedStep!(sharedPlans[item], sharedPlanners![place]));
+            Crew.Run(
+                plans.Length,
+                sharedWork ??= (item, place) => sharedStep!(sharedPlans[item], sharedPlanners![place])
+            );
         }
         finally
         {
@@ -436,7 +450,8 @@ public sealed partial class DronePathGenerator
                 if (distance >= corner || corner <= extents.X)
                     continue;
 
-                float push = generator.obstacleAvoidOffset * Maths.Sin(90 * (distance - extents.X) / (corner - extents.X));
+                float push =
+                    generator.obstacleAvoidOffset * Maths.Sin(90 * (distance - extents.X) / (corner - extents.X));
                 pushed = point + (point - center).Normalized * push;
             }
 

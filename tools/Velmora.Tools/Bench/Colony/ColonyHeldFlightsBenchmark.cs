@@ -44,7 +44,9 @@ internal sealed class ColonyHeldFlightsBenchmark : IBenchmark
             flights.ChecksHeldFlights = false;
         }
 
-        long others = GC.GetTotalAllocatedBytes(precise: true) - allAllocated
+        long others =
+            GC.GetTotalAllocatedBytes(precise: true)
+            - allAllocated
             - (GC.GetAllocatedBytesForCurrentThread() - ownAllocated);
         (long compared, long differed) = flights.HeldFlightChecks;
         Console.WriteLine(
