@@ -10,7 +10,6 @@ namespace Velmora.Tools;
 /// </summary>
 internal sealed class ColonyHeldFlightsBenchmark : IBenchmark
 {
-    private const int WarmUpFrames = 600;
 
     public string Name => "colony-held-flights";
 
@@ -24,10 +23,7 @@ internal sealed class ColonyHeldFlightsBenchmark : IBenchmark
 
     private static void Measure(Bench bench, int districts, string name)
     {
-        using var game = GrownColony.Grow(districts);
-        ColonyFrameBenchmark.ReportSize(bench, game, name);
-        game.Main.m_GameMenu.SetGameSpeed(HudSettings.Load().gameSpeeds.Length - 1);
-        game.Step(WarmUpFrames);
+        using var game = GrownColony.AtTopSpeed(bench, districts, name);
 
         DronePathGenerator flights = game.Main.m_DronePathGenerator;
         long readEarly = flights.FlightsPlannedWhenRead;
