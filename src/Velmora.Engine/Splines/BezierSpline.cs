@@ -41,6 +41,13 @@ public sealed class BezierSpline : Component
     private bool isStale = true;
     private bool isReleased;
 
+    /// <summary>What is still to give the spline its points, and the follower to tell once it has.</summary>
+    private ISplineMaker? maker;
+    private Action? onceMade;
+
+    /// <summary>Whether the spline still waits for its points (<see cref="MakeLater"/>).</summary>
+    public bool IsBeingMade => maker is not null;
+
     public bool Loop
     {
         get;
@@ -57,7 +64,7 @@ public sealed class BezierSpline : Component
     /// <summary>Whether the spline holds its points itself rather than in child entities.</summary>
     public bool KeepsPoints => keepsPoints;
 
-    public int Count => keepsPoints ? keptCount : Measured().children.Count;
+    public int Count => MadeNow().keepsPoints ? keptCount : Measured().children.Count;
 
     public float Length => Measured().length;
 
@@ -111,10 +118,64 @@ public sealed class BezierSpline : Component
     }
 
     /// <summary>The points that the spline keeps, in its entity's space; empty for one with child points.</summary>
-    public ReadOnlySpan<KeptPoint> KeptPoints => kept.AsSpan(0, keptCount);
+    public ReadOnlySpan<KeptPoint> KeptPoints => MadeNow().kept.AsSpan(0, keptCount);
+
+    /// <summary>
+    /// Leaves the points to <paramref name="later"/>, which gives them before anything reads the curve: the first read
+    /// has it finish this spline at once (<see cref="ISplineMaker.Finish"/>). Until then the spline stands as an empty
+    /// one that keeps its points.
+    /// </summary>
+    public void MakeLater(ISplineMaker later)
+    {
+        if (!keepsPoints || keptCount > 0 || isReleased)
+            throw new InvalidOperationException($"{this} already has points of its own.");
+
+        maker = later;
+    }
+
+    /// <summary>Has the maker give the points now, if they are still to come.</summary>
+    public void MakeNow() => MadeNow();
+
+    /// <summary>
+    /// What the follower does once the points are in, in place of what it would have done with them at once; one
+    /// follower, so a later call replaces an earlier one, and null drops it. Called at once if the spline is made.
+    /// </summary>
+    public void OnceMade(Action? then)
+    {
+        onceMade = then;
+        if (maker is null)
+            Made();
+    }
+
+    /// <summary>
+    /// For the maker, as it starts to give the points: from here on the curve is read as it is, without asking the
+    /// maker again. The follower is told when the maker calls <see cref="Made"/>.
+    /// </summary>
+    public void TakeBack() => maker = null;
+
+    /// <summary>For the maker, once the points are in: tells the follower.</summary>
+    public void Made()
+    {
+        maker = null;
+        Action? then = onceMade;
+        onceMade = null;
+        then?.Invoke();
+    }
+
+    private BezierSpline MadeNow()
+    {
+        if (maker is { } later)
+        {
+            later.Finish(this);
+            if (maker is not null)
+                throw new InvalidOperationException($"{later} did not finish {this}.");
+        }
+        return this;
+    }
 
     public BezierPoint AddPoint(Vector3 worldPosition)
     {
+        MadeNow();
         if (keepsPoints)
             throw new InvalidOperationException($"{this} keeps its points itself.");
 
@@ -124,6 +185,7 @@ public sealed class BezierSpline : Component
     /// <summary>Adds a point that the spline keeps itself, with both handles on it, and returns its index.</summary>
     public int Keep(Vector3 worldPosition)
     {
+        MadeNow();
         if (!keepsPoints && Count > 0)
             throw new InvalidOperationException($"{this} has child points.");
 
@@ -137,6 +199,7 @@ public sealed class BezierSpline : Component
     /// <summary>Places the handles of a kept point, in the world.</summary>
     public void SetHandlePositions(int index, Vector3 preceding, Vector3 following)
     {
+        MadeNow();
         ref KeptPoint point = ref KeptAt(index);
         point = point with
         {
@@ -149,13 +212,14 @@ public sealed class BezierSpline : Component
     /// <summary>Forgets the kept points, keeping their room for the next ones.</summary>
     public void ClearKeptPoints()
     {
+        MadeNow();
         keptCount = 0;
         MarkChanged();
     }
 
     /// <summary>Where a point is in the world.</summary>
     public Vector3 PositionOf(int index) =>
-        keepsPoints
+        MadeNow().keepsPoints
             ? PlaceOf(KeptAt(index), EntityShift(out Vector3 shift), shift)
             : Measured().children[index].Position;
 
@@ -246,6 +310,7 @@ public sealed class BezierSpline : Component
 
     protected override void OnDestroy()
     {
+        (maker, onceMade) = (null, null);
         isReleased = true;
         ReturnTables();
     }
@@ -496,6 +561,7 @@ public sealed class BezierSpline : Component
 
     private BezierSpline Measured()
     {
+        MadeNow();
         if (!isStale || isReleased)
             return this;
 

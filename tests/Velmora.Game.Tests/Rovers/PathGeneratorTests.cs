@@ -415,6 +415,135 @@ public sealed class PathGeneratorTests
         Assert.InRange(radii[^1], 200, 216);
     }
 
+    /// <summary>Flights between pads scattered among towers and over a ridge of the ground, far and near.</summary>
+    private static List<(PathEnd From, PathEnd To)> ScatteredFlights(int count)
+    {
+        var ground = HeightField.Generate(new Vector2(-1000), 20, 151, 151, point =>
+            MathF.Abs(point.X - 600) < 40 ? 120 : 0
+        );
+        new Entity { Layer = Layers.Terrain }.Add(new HeightFieldCollider(ground));
+        var random = new Random(7);
+        for (int i = 0; i < 12; i++)
+            Building(new Vector3(random.Next(-800, 1800), 0, random.Next(-800, 1800)), out _);
+
+        PathEnd Pad() =>
+            new(
+                new Vector3(random.Next(-900, 1900), random.Next(0, 30), random.Next(-900, 1900)),
+                Vector3.FromHeading(random.Next(0, 360))
+            );
+        return [.. Enumerable.Range(0, count).Select(_ => (Pad(), Pad()))];
+    }
+
+    /// <summary>
+    /// Flights asked for while they are held, as in the buildings' pass, are planned together at its end, on several
+    /// threads when there are many: each path then has, to the bit, the points and tables that planning it at once
+    /// gives, and the same flights are kept to be flown again.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void FlightsHeldAndPlannedTogetherAreTheFlightsPlannedAtOnce(int count)
+    {
+        var atOnce = new DronePathGenerator();
+        new Entity().Add(atOnce);
+        List<(PathEnd From, PathEnd To)> flights = ScatteredFlights(count);
+        List<BezierSpline> expected = [.. flights.Select(flight => atOnce.CreateDronePath(flight.From, flight.To, 0))];
+
+        paths.HoldFlights();
+        List<BezierSpline> held = [.. flights.Select(flight => paths.CreateDronePath(flight.From, flight.To, 0))];
+        Assert.All(held, path => Assert.True(path.IsBeingMade));
+        paths.PlanHeldFlights();
+
+        Assert.All(held, path => Assert.False(path.IsBeingMade));
+        for (int i = 0; i < count; i++)
+        {
+            AssertSame(expected[i], held[i]);
+            Assert.True(expected[i].KeptPoints.SequenceEqual(held[i].KeptPoints));
+        }
+        Assert.Equal(0, paths.FlightsPlannedWhenRead);
+        Assert.Equal((count, 0L), paths.FlightCounts);
+
+        // Both kept the same flights, so both fly them again.
+        BezierSpline again = paths.CreateDronePath(flights[^1].From, flights[^1].To, 0);
+        AssertSame(atOnce.CreateDronePath(flights[^1].From, flights[^1].To, 0), again);
+        Assert.Equal(1, paths.FlightCounts.Kept);
+    }
+
+    [Fact]
+    public void AHeldFlightReadBeforeTheEndIsPlannedThenAndTheOthersAtTheEnd()
+    {
+        var atOnce = new DronePathGenerator();
+        new Entity().Add(atOnce);
+        List<(PathEnd From, PathEnd To)> flights = ScatteredFlights(6);
+
+        paths.HoldFlights();
+        List<BezierSpline> held = [.. flights.Select(flight => paths.CreateDronePath(flight.From, flight.To, 0))];
+        float length = held[2].Length;
+
+        Assert.Equal(1, paths.FlightsPlannedWhenRead);
+        Assert.False(held[2].IsBeingMade);
+        Assert.True(held[3].IsBeingMade);
+        paths.PlanHeldFlights();
+        for (int i = 0; i < flights.Count; i++)
+            AssertSame(atOnce.CreateDronePath(flights[i].From, flights[i].To, 0), held[i]);
+        Assert.Equal(held[2].Length, length);
+        Assert.Equal(6, paths.FlightCounts.Planned);
+    }
+
+    /// <summary>
+    /// A rover put on a held path starts on it as it would on a path planned at once: the walker's pace and first step
+    /// wait for the points, and are taken before it next moves.
+    /// </summary>
+    [Fact]
+    public void ARoverOnAHeldPathSetsOutAsOnAPathPlannedAtOnce()
+    {
+        var atOnce = new DronePathGenerator();
+        new Entity().Add(atOnce);
+        (PathEnd from, PathEnd to) = ScatteredFlights(1)[0];
+        var start = new Vector3(3, 4, 5);
+        CargoRovers Rover() =>
+            new Entity { Position = start, Rotation = Quaternion.Euler(0, 70, 0) }.Add(
+                new CargoRovers { m_MovementSpeed = 7 }
+            );
+        CargoRovers expected = Rover();
+        CargoRovers rover = Rover();
+        expected.SetPath(atOnce.CreateDronePath(from, to, 0));
+
+        paths.HoldFlights();
+        rover.SetPath(paths.CreateDronePath(from, to, 0));
+        Assert.Equal(start, rover.Entity.Position);
+        paths.PlanHeldFlights();
+
+        Assert.Equal(expected.Entity.Position, rover.Entity.Position);
+        Assert.Equal(expected.Entity.Rotation, rover.Entity.Rotation);
+        Assert.Equal(expected.DroneWalker.duration, rover.DroneWalker.duration);
+        Assert.Equal(expected.DroneWalker.isPlaying, rover.DroneWalker.isPlaying);
+        clock.Step(30);
+        Assert.Equal(expected.Entity.Position, rover.Entity.Position);
+        Assert.Equal(expected.Entity.Rotation, rover.Entity.Rotation);
+    }
+
+    [Fact]
+    public void ARoverGivenAnotherPathBeforeItsHeldOneIsPlannedTakesNoStepOnTheFirst()
+    {
+        (PathEnd from, PathEnd to) = ScatteredFlights(1)[0];
+        CargoRovers rover = new Entity().Add(new CargoRovers { m_MovementSpeed = 7 });
+        BezierSpline second = Fly(900, 56);
+        paths.HoldFlights();
+        BezierSpline first = paths.CreateDronePath(from, to, 0);
+        rover.SetPath(first);
+        int moves = 0;
+        rover.DroneWalker.onUpdated.Subscribe((_, _) => moves++);
+
+        rover.SetPath(second);
+        Assert.Equal(1, moves);
+        paths.PlanHeldFlights();
+
+        Assert.Equal(1, moves);
+        Assert.False(first.IsBeingMade);
+    }
+
     /// <summary>A tower by the way of a flight, its collider round its body, and a fan on its roof.</summary>
     private static Entity Building(Vector3 at, out Entity fan)
     {

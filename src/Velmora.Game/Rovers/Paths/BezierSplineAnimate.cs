@@ -41,6 +41,10 @@ public sealed partial class BezierSplineAnimate : Component
     private AlignAxis m_ObjectForwardAxis = AlignAxis.ZAxis;
     private AlignAxis m_ObjectUpAxis = AlignAxis.YAxis;
 
+    /// <summary>Whether a restart waits to take its first step until its path has its points (<see cref="Restart"/>).</summary>
+    private bool movesOnceMade;
+    private Action? finishRestart;
+
     public bool isPlaying
     {
         get;
@@ -59,6 +63,12 @@ public sealed partial class BezierSplineAnimate : Component
         get => m_Target.IfAlive();
         set
         {
+            if (movesOnceMade && !ReferenceEquals(m_Target, value))
+            {
+                // The restart on the old path is given up with it.
+                m_Target.IfAlive()?.OnceMade(null);
+                movesOnceMade = false;
+            }
             m_Target = value;
             UpdatePace();
         }
@@ -66,7 +76,7 @@ public sealed partial class BezierSplineAnimate : Component
 
     public float duration
     {
-        get => m_Duration;
+        get => Paced().m_Duration;
         set
         {
             if (method != Method.Time)
@@ -79,7 +89,7 @@ public sealed partial class BezierSplineAnimate : Component
 
     public float speed
     {
-        get => m_MaxSpeed;
+        get => Paced().m_MaxSpeed;
         set
         {
             if (method != Method.Speed)
@@ -108,6 +118,7 @@ public sealed partial class BezierSplineAnimate : Component
         get => m_NormalizedTime;
         set
         {
+            Paced();
             Seek(value);
             MoveEntity();
         }
@@ -118,6 +129,7 @@ public sealed partial class BezierSplineAnimate : Component
         get => m_ElapsedTime;
         set
         {
+            Paced();
             m_ElapsedTime = value;
             Advance(0);
             MoveEntity();
@@ -126,15 +138,48 @@ public sealed partial class BezierSplineAnimate : Component
 
     private bool IsAtEnd => travelMode == LoopMode.Once && m_NormalizedTime >= 1;
 
+    /// <remarks>
+    /// From the start of a path that is still being planned, the pace and the first step wait for its points, which
+    /// come before the walker next moves: the start is the same at any pace, and the step is what it would have been.
+    /// </remarks>
     public void Restart(bool autoplay, float normalizedT)
     {
-        if (spline is null)
+        if (spline is not { } path)
             return;
 
-        UpdatePace();
-        Seek(Maths.Clamp01(normalizedT));
+        float start = Maths.Clamp01(normalizedT);
+        bool waits = path.IsBeingMade && BitConverter.SingleToUInt32Bits(start) == 0;
+        if (!waits)
+            UpdatePace();
+        Seek(start);
         isPlaying = autoplay && !IsAtEnd;
+        if (!waits)
+        {
+            MoveEntity();
+            return;
+        }
+
+        movesOnceMade = true;
+        path.OnceMade(finishRestart ??= FinishRestart);
+    }
+
+    /// <summary>The rest of a restart that waited for its path's points.</summary>
+    private void FinishRestart()
+    {
+        if (!movesOnceMade)
+            return;
+
+        movesOnceMade = false;
+        UpdatePace();
         MoveEntity();
+    }
+
+    /// <summary>The walker with its path's points in, and the pace and first step that waited for them taken.</summary>
+    private BezierSplineAnimate Paced()
+    {
+        if (movesOnceMade)
+            m_Target.IfAlive()?.MakeNow();
+        return this;
     }
 
     public void Play() => isPlaying = spline is not null;
@@ -153,6 +198,7 @@ public sealed partial class BezierSplineAnimate : Component
 
     protected override void OnUpdate()
     {
+        Paced();
         if (!isPlaying || !useUpdate || IsAtEnd || spline is null)
             return;
 
@@ -175,7 +221,7 @@ public sealed partial class BezierSplineAnimate : Component
 
     private void UpdatePace()
     {
-        if (spline is not { } path)
+        if (spline is not { } path || path.IsBeingMade)
             return;
 
         // An eased run takes twice as long as an even one of the same top speed.

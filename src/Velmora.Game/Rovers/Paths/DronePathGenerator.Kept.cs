@@ -135,10 +135,11 @@ public sealed partial class DronePathGenerator
         WorldStamp stamp,
         long mark,
         Bounds area,
-        ReadOnlySpan<BezierSpline.KeptPoint> points
+        ReadOnlySpan<BezierSpline.KeptPoint> points,
+        Dictionary<Collider, Bounds> obstacles
     )
     {
-        if (KeepsFlights && !keptFlights.Keep(key, stamp, mark, area, points, obstacleBounds))
+        if (KeepsFlights && !keptFlights.Keep(key, stamp, mark, area, points, obstacles))
             outcomes[(int)FlightOutcome.TooLargeToKeep]++;
     }
 

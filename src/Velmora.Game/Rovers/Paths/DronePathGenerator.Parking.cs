@@ -47,16 +47,11 @@ public sealed partial class DronePathGenerator
         parkedPaths.Push(expiry);
     }
 
-    /// <summary>A flight path through world points, on a parked path when there is one; the points are used up.</summary>
-    private BezierSpline CreateFlightPath(Vector3 origin, Span<Vector3> points)
-    {
-        if (TakeParked(origin) is not { } spline)
-            return WithExpiry(CreatePath(FlightPathName, origin, points));
-
-        spline.Entity.InverseTransformPoints(points);
-        spline.KeepInstead(points);
-        return Unshelve(spline);
-    }
+    /// <summary>A flight path without points yet, on a parked path when there is one.</summary>
+    private BezierSpline CreateFlightPath(Vector3 origin) =>
+        TakeParked(origin) is { } spline
+            ? Unshelve(spline)
+            : WithExpiry(CreatePath(FlightPathName, origin, Span<Vector3>.Empty));
 
     /// <summary>A flight path from kept points, on a parked path when there is one.</summary>
     private BezierSpline CreateFlightPath(Vector3 origin, ReadOnlySpan<BezierSpline.KeptPoint> points)

@@ -31,34 +31,18 @@ public sealed partial class DronePathGenerator : Controllers
     public float minElevationGainDistance = 100;
     public float maxElevationGainDistance = 400;
 
-    /// <summary>The obstacles round each point of the path being made, oldest first, one point after another.</summary>
-    private readonly List<Collider> obstacles = [];
-
     /// <summary>What is shown of each obstacle met, held no longer than the obstacle itself.</summary>
     private readonly ConditionalWeakTable<Entity, ObstacleParts> obstacleParts = [];
 
-    /// <summary>The bounds of the obstacles met by the path being made, which nothing moves meanwhile.</summary>
-    private readonly Dictionary<Collider, Bounds> obstacleBounds = [];
-
-    /// <summary>The points of the path being made, kept for the next one.</summary>
+    /// <summary>The points of a path being made outside a flight, kept for the next one.</summary>
     private Vector3[] pathPoints = new Vector3[256];
-
-    /// <summary>The points on the guide of the path being made, and where the obstacles round each end in <see cref="obstacles"/>.</summary>
-    private Vector3[] guidePoints = new Vector3[256];
-    private int[] obstacleEnds = new int[256];
-
-    /// <summary>The ground's ceiling under each pushed point of the path being made.</summary>
-    private float[] ceilings = new float[256];
-
-    /// <summary>The pushed points whose ceilings are asked for, where each stands in the path, and their ceilings.</summary>
-    private Vector3[] askedPoints = new Vector3[64];
-    private int[] askedAt = new int[64];
-    private float[] askedCeilings = new float[64];
 
     public Entity SplineParent => field ??= Entity.AddChild("DronePaths");
 
     /// <summary>The four-point curve that a flight path is sampled from, made again for every path.</summary>
-    private BezierSpline Guide => field.IfAlive() ?? (field = Entity.AddChild("GhostPath_").Add(new BezierSpline()));
+    private BezierSpline Guide => field.IfAlive() ?? (field = NewGuide());
+
+    private BezierSpline NewGuide() => Entity.AddChild("GhostPath_").Add(new BezierSpline());
 
     /// <summary>Game seconds since the generator began, by which flight paths expire.</summary>
     private double clock;
@@ -93,78 +77,7 @@ public sealed partial class DronePathGenerator : Controllers
         if (TryKept(key, stamp, mark, out ReadOnlySpan<BezierSpline.KeptPoint> kept))
             return CreateFlightPath(source.Position, kept);
 
-        int count = PlanPoints(source, destination, height, out Bounds area);
-        BezierSpline path = CreateFlightPath(source.Position, PathPoints(count));
-        Keep(key, stamp, mark, area, path.KeptPoints);
-        obstacleBounds.Clear();
-        return path;
-    }
-
-    /// <summary>Plans a flight's points into <see cref="pathPoints"/>, leaving the obstacles it met in <see cref="obstacleBounds"/>.</summary>
-    private int PlanPoints(PathEnd source, PathEnd destination, float height, out Bounds area)
-    {
-        plannedFlights++;
-        BezierSpline guide = CreateGuide(source, destination, height == 0 ? flightHeight : height);
-        int count = Math.Max(2, Maths.CeilToInt(splinePointsPerMeter * guide.Length));
-        float lowestEnd = MathF.Min(source.Position.Y, destination.Position.Y);
-
-        // The ends stay put, or a rover would jump off its pad and miss the one it lands on.
-        obstacleBounds.Clear();
-        Span<Vector3> points = PathPoints(count);
-        points[0] = source.Position;
-        points[^1] = destination.Position;
-        Vector2 least = new(float.PositiveInfinity);
-        Vector2 most = new(float.NegativeInfinity);
-
-        // The points on the guide first, so that the obstacles round all of them are found together.
-        Span<Vector3> onGuides = GuidePoints(count);
-        for (int i = 1; i < count - 1; i++)
-            onGuides[i] = guide.GetPoint(i / (count - 1f));
-        Span<int> ends = ObstacleEnds(count);
-        Physics.OverlapSpheres(onGuides[1..^1], overlapSphereRadius, avoidanceLayers, obstacles, ends[1..^1]);
-        ends[0] = 0;
-        for (int i = 1; i < count - 1; i++)
-        {
-            Vector3 onGuide = onGuides[i];
-            Vector3 pushed = PushOffObstacles(onGuide, CollectionsMarshal.AsSpan(obstacles)[ends[i - 1]..ends[i]]);
-            points[i] = pushed;
-            (least, most) = (
-                Vector2.Min(least, Vector2.Min(onGuide.XZ, pushed.XZ)),
-                Vector2.Max(most, Vector2.Max(onGuide.XZ, pushed.XZ))
-            );
-        }
-
-        // Then the ground under all the pushed points: a bound for each stretch of them first, and the ceiling itself
-        // only under the points that the bound does not leave where they are. Where a bound leaves a point, its
-        // ceiling, no higher, leaves it too.
-        Span<float> ceilings = Ceilings(count);
-        Physics.CeilingBoundsAt(points[1..^1], Ground, ceilings[1..^1]);
-        int asked = 0;
-        for (int i = 1; i < count - 1; i++)
-        {
-            if (StaysUnderRidges(points[i], lowestEnd, ceilings[i]))
-                continue;
-            AskedPoints(asked + 1)[asked] = points[i];
-            askedAt[asked++] = i;
-        }
-        Span<float> exact = AskedCeilings(asked);
-        Physics.CeilingsAt(askedPoints.AsSpan(0, asked), Ground, exact);
-        for (int k = 0; k < asked; k++)
-            ceilings[askedAt[k]] = exact[k];
-        for (int i = 1; i < count - 1; i++)
-            points[i] = LiftOverRidges(points[i], lowestEnd, ceilings[i]);
-
-        // The spheres round the points on the guide, and the columns under the pushed ones, with a margin for rounding.
-        float reach = MathF.Max(overlapSphereRadius, 0) + QueryMargin;
-        area =
-            count > 2
-                ? Bounds.FromMinMax(
-                    (least - new Vector2(reach)).ToWorld(-QueryHeight),
-                    (most + new Vector2(reach)).ToWorld(QueryHeight)
-                )
-                : default;
-        guide.ClearKeptPoints();
-        return count;
+        return PlanFlight(source, destination, height, key, stamp);
     }
 
     /// <summary>Gives a flight path its time, and returns its place in the waiting list.</summary>
@@ -278,25 +191,6 @@ public sealed partial class DronePathGenerator : Controllers
         return array.AsSpan(0, count);
     }
 
-    private Span<Vector3> GuidePoints(int count) => Room(ref guidePoints, count);
-
-    private Span<float> Ceilings(int count) => Room(ref ceilings, count);
-
-    /// <summary>Grows the points asked for their ceilings, and where each stands in the path, to hold this many.</summary>
-    private Span<Vector3> AskedPoints(int count)
-    {
-        if (askedPoints.Length < count)
-        {
-            Array.Resize(ref askedPoints, Math.Max(count, 2 * askedPoints.Length));
-            Array.Resize(ref askedAt, askedPoints.Length);
-        }
-        return askedPoints.AsSpan(0, count);
-    }
-
-    private Span<float> AskedCeilings(int count) => Room(ref askedCeilings, count);
-
-    private Span<int> ObstacleEnds(int count) => Room(ref obstacleEnds, count);
-
     private Span<Vector3> PathPoints(int count) => Room(ref pathPoints, count);
 
     /// <summary>A path through world points, which it holds in its own space; <paramref name="points"/> is used up.</summary>
@@ -317,7 +211,7 @@ public sealed partial class DronePathGenerator : Controllers
     }
 
     /// <summary>The four-point curve of a flight: both ends, and a point at cruise height in front of each.</summary>
-    private BezierSpline CreateGuide(PathEnd source, PathEnd destination, float height)
+    private void CreateGuide(BezierSpline guide, PathEnd source, PathEnd destination, float height)
     {
         float distance = Vector3.Distance(source.Position, destination.Position);
         float climbShare = Maths.InverseLerp(minElevationGainDistance, maxElevationGainDistance, distance);
@@ -338,33 +232,9 @@ public sealed partial class DronePathGenerator : Controllers
         float sourceHandle = reach / destinationClimb;
         float destinationHandle = reach / sourceClimb;
 
-        BezierSpline guide = Guide;
         AddGuidePoint(guide, source.Position, source.Facing * sourceHandle);
         AddGuidePoint(guide, levelOff, course * sourceHandle);
         AddGuidePoint(guide, descend, course * destinationHandle);
         AddGuidePoint(guide, destination.Position, -destination.Facing * destinationHandle);
-        return guide;
-    }
-
-    /// <summary>The last of the obstacles round the point, oldest first, whose bounding sphere holds it decides where it goes.</summary>
-    private Vector3 PushOffObstacles(Vector3 point, ReadOnlySpan<Collider> obstacles)
-    {
-        Vector3 pushed = point;
-        foreach (Collider obstacle in obstacles)
-        {
-            if (!obstacleBounds.TryGetValue(obstacle, out Bounds bounds))
-                obstacleBounds.Add(obstacle, bounds = GetObstacleBounds(obstacle.Entity));
-
-            (Vector3 center, Vector3 extents) = bounds;
-            float corner = extents.Length();
-            float distance = Vector3.Distance(point, center);
-            if (distance >= corner || corner <= extents.X)
-                continue;
-
-            float push = obstacleAvoidOffset * Maths.Sin(90 * (distance - extents.X) / (corner - extents.X));
-            pushed = point + (point - center).Normalized * push;
-        }
-
-        return pushed;
     }
 }

@@ -77,8 +77,20 @@ public sealed partial class UnitManager : Controllers
 
     protected override void OnUpdate()
     {
-        if (IsSectorsReady)
+        if (!IsSectorsReady)
+            return;
+
+        // The buildings whose cycles end together send out many rovers at once; their flights are planned together.
+        DronePathGenerator flights = Main.m_DronePathGenerator;
+        flights.HoldFlights();
+        try
+        {
             unitCycle.RunAll();
+        }
+        finally
+        {
+            flights.PlanHeldFlights();
+        }
     }
 
     protected override void OnDisable() => ResetStatics();

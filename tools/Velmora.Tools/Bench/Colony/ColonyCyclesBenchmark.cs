@@ -8,7 +8,6 @@ namespace Velmora.Tools;
 /// </summary>
 internal sealed class ColonyCyclesBenchmark : IBenchmark
 {
-    private const int WarmUpFrames = 600;
     private const int Shown = 5;
 
     /// <summary>The parts of a frame that come of the buildings' cycles, apart from planning flights.</summary>
@@ -24,6 +23,7 @@ internal sealed class ColonyCyclesBenchmark : IBenchmark
         "Rovers: taking a path",
     ];
 
+    /// <summary>The flights asked for, and those planned together at the end of the buildings' pass.</summary>
     private const string FlightPaths = "Flight paths";
 
     public string Name => "colony-cycles";
@@ -38,10 +38,7 @@ internal sealed class ColonyCyclesBenchmark : IBenchmark
 
     private static void Measure(Bench bench, int districts, string name)
     {
-        using var game = GrownColony.Grow(districts);
-        ColonyFrameBenchmark.ReportSize(bench, game, name);
-        game.Main.m_GameMenu.SetGameSpeed(HudSettings.Load().gameSpeeds.Length - 1);
-        game.Step(WarmUpFrames);
+        using var game = GrownColony.AtTopSpeed(bench, districts, name);
 
         var day = new ColonyDay(game);
         var cycles = new double[ColonyDay.Frames];
@@ -57,7 +54,7 @@ internal sealed class ColonyCyclesBenchmark : IBenchmark
                 for (int slot = 0; slot < FrameProfile.Slots; slot++)
                 {
                     string part = FrameProfile.NameOf(slot);
-                    if (part == FlightPaths)
+                    if (part.StartsWith(FlightPaths, StringComparison.Ordinal))
                         flights += FrameProfile.Milliseconds(slot);
                     else if (CycleParts.Contains(part))
                         named.Add((part, FrameProfile.Milliseconds(slot), FrameProfile.Calls(slot)));

@@ -11,7 +11,6 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
 {
     public const int Districts = 4;
     private const int LargeDistricts = 4 * Districts;
-    private const int WarmUpFrames = 600;
 
     public string Name => "colony-frame";
 
@@ -29,10 +28,7 @@ internal sealed class ColonyFrameBenchmark : IBenchmark
     {
         using var stops = new Suspensions();
         using var events = new CollectionEvents();
-        using var game = GrownColony.Grow(districts);
-        ReportSize(bench, game, name);
-        game.Main.m_GameMenu.SetGameSpeed(HudSettings.Load().gameSpeeds.Length - 1);
-        game.Step(WarmUpFrames);
+        using var game = GrownColony.AtTopSpeed(bench, districts, name);
 
         Console.WriteLine($"  {Compilations.DescribeCode()}");
         var day = new ColonyDay(game);

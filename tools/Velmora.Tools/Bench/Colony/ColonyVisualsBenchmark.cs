@@ -8,7 +8,6 @@ namespace Velmora.Tools;
 /// </summary>
 internal sealed class ColonyVisualsBenchmark : IBenchmark
 {
-    private const int WarmUpFrames = 600;
     private const int Frames = 2_400;
 
     private static readonly string[] Kinds =
@@ -69,10 +68,7 @@ internal sealed class ColonyVisualsBenchmark : IBenchmark
     /// <summary>Returns each kind's microseconds a frame.</summary>
     private static Dictionary<string, double> Measure(Bench bench, int districts, string name)
     {
-        using var game = GrownColony.Grow(districts);
-        ColonyFrameBenchmark.ReportSize(bench, game, name);
-        game.Main.m_GameMenu.SetGameSpeed(HudSettings.Load().gameSpeeds.Length - 1);
-        game.Step(WarmUpFrames);
+        using var game = GrownColony.AtTopSpeed(bench, districts, name);
 
         Census();
         var milliseconds = new Dictionary<string, double>();

@@ -107,6 +107,20 @@ internal static class GrownColony
         return game;
     }
 
+    /// <summary>
+    /// The colony grown for a benchmark, its size reported under <paramref name="name"/>, played at the top speed with
+    /// the HUD up for the minutes after which its figures are taken.
+    /// </summary>
+    public static GameHarness AtTopSpeed(Bench bench, int districts, string name)
+    {
+        const int warmUpFrames = 600;
+        var game = Grow(districts);
+        ColonyFrameBenchmark.ReportSize(bench, game, name);
+        game.Main.m_GameMenu.SetGameSpeed(HudSettings.Load().gameSpeeds.Length - 1);
+        game.Step(warmUpFrames);
+        return game;
+    }
+
     /// <summary>Launches the principal rover from level to level, and lets it land each time.</summary>
     private static void FlyToLastLevel(GameHarness game)
     {
