@@ -10,7 +10,6 @@ namespace Velmora.Tools;
 /// </summary>
 internal sealed class ColonyHeldFlightsBenchmark : IBenchmark
 {
-
     public string Name => "colony-held-flights";
 
     public bool IsOnRequest => true;
