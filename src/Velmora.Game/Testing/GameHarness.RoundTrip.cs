@@ -56,9 +56,12 @@ public sealed partial class GameHarness
     public static List<string> DifferencesBetween(JsonNode? saved, JsonNode? restored) =>
         [.. Differences(saved, restored, "$")];
 
-    /// <summary>A tower's traffic is stored but not restored: the tower sends out new rovers.</summary>
+    /// <summary>
+    /// A tower's traffic and the rovers a shelter flies for show as its region is evacuated are stored but not
+    /// restored: the tower sends out new rovers, and the evacuation goes on without them.
+    /// </summary>
     private static bool IsScenery(SavedRoverData rover) =>
-        (RoverType)rover.droneType is RoverType.transport or RoverType.Cargo;
+        (RoverType)rover.droneType is RoverType.transport or RoverType.Cargo or RoverType.ShelterRovers;
 
     private static IEnumerable<string> Differences(JsonNode? before, JsonNode? after, string path) =>
         (before, after) switch
