@@ -33,6 +33,28 @@ public sealed partial class GameHarness
         && (RoverState)before == RoverState.ReadyToReturn
         && (RoverState)after == RoverState.Returning;
 
+    /// <summary>
+    /// A building's health efficiency follows its health, but not while it is under repair: the repair raises the
+    /// health and sets the efficiency only once it is done. A restored building takes the efficiency of the health it
+    /// was saved with, so one saved under repair may come back with a higher one, that of the health it has regained.
+    /// Its health and its state are compared as they are.
+    /// </summary>
+    private static bool TookTheEfficiencyOfItsRepairedHealth(string path, JsonValue saved, JsonValue restored) =>
+        path.EndsWith(
+            $".{nameof(BaseUnitData.unitEfficiencies)}.{nameof(UnitEfficiencyType.Health)}",
+            StringComparison.Ordinal
+        )
+        && IsUnderRepair(saved.Parent?.Parent)
+        && IsUnderRepair(restored.Parent?.Parent)
+        && saved.TryGetValue(out double before)
+        && restored.TryGetValue(out double after)
+        && after > before;
+
+    private static bool IsUnderRepair(JsonNode? building) =>
+        building?[nameof(BaseUnitData.unitState)] is JsonValue state
+        && state.TryGetValue(out int value)
+        && (UnitState)value == UnitState.UnderMaintanence;
+
     /// <summary>What a save of the colony would hold at this moment.</summary>
     public JsonNode? Snapshot()
     {
@@ -56,9 +78,12 @@ public sealed partial class GameHarness
     public static List<string> DifferencesBetween(JsonNode? saved, JsonNode? restored) =>
         [.. Differences(saved, restored, "$")];
 
-    /// <summary>A tower's traffic is stored but not restored: the tower sends out new rovers.</summary>
+    /// <summary>
+    /// A tower's traffic and the rovers a shelter flies for show as its region is evacuated are stored but not
+    /// restored: the tower sends out new rovers, and the evacuation goes on without them.
+    /// </summary>
     private static bool IsScenery(SavedRoverData rover) =>
-        (RoverType)rover.droneType is RoverType.transport or RoverType.Cargo;
+        (RoverType)rover.droneType is RoverType.transport or RoverType.Cargo or RoverType.ShelterRovers;
 
     private static IEnumerable<string> Differences(JsonNode? before, JsonNode? after, string path) =>
         (before, after) switch
@@ -75,6 +100,7 @@ public sealed partial class GameHarness
             ),
             (JsonArray a, JsonArray b) => [$"{path}: {a.Count} items became {b.Count}"],
             (JsonValue a, JsonValue b) when TookItsPathHome(path, a, b) => [],
+            (JsonValue a, JsonValue b) when TookTheEfficiencyOfItsRepairedHealth(path, a, b) => [],
             (JsonValue a, JsonValue b)
                 when a.TryGetValue(out double x)
                     && b.TryGetValue(out double y)

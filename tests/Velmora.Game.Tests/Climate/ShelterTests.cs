@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using static Velmora.ClimateEventType;
 using static Velmora.RegionLockdownState;
 
@@ -112,6 +113,33 @@ public sealed class ShelterTests : IDisposable
         Assert.Equal((200, 200), (Shelters.GetRegionShelterOccupancy(Home), People.Count(person => person.inShelter)));
         Assert.Equal(200, game.Unit<ShelterUnit>().GetPersonListWithIDs().Distinct().Count());
         Assert.Contains(People, person => person.inDisaster);
+    }
+
+    [Fact]
+    public void TheRoversAShelterFliesForShowAreNotBroughtBackByALoadAndTheEvacuationGoesOnWithoutThem()
+    {
+        Settle(150);
+        var people = Shelters.GetPeopleCountInRegion(Home);
+        game.Forecast(Blizzard, inDays: 1);
+        Shelters.OpenShelter(Home);
+        game.Play(1);
+        Assert.NotEmpty(game.Unit<ShelterUnit>().allCurrentRovers);
+        game.Save();
+        var saved = game.Snapshot();
+        JsonNode? restored = null;
+
+        game.Load(onRestored: () => restored = game.Snapshot());
+
+        // The buildings and the rovers, each with their department's record of them.
+        foreach (string part in (string[])[nameof(ColonySaveData.allUnitsData), nameof(ColonySaveData.allDroneData)])
+            Assert.Empty(GameHarness.DifferencesBetween(saved?[part], restored?[part]));
+        var shelter = game.Unit<ShelterUnit>();
+        Assert.Empty(shelter.allCurrentRovers);
+        game.PlayUntil(() => State == AwaitingDisaster);
+        Assert.Equal(people, Shelters.GetRegionShelterOccupancy(Home));
+        shelter.SendShelterRover(game.Unit<ApartmentUnit>());
+        Assert.Equal(shelter.m_unitID * 100 + 1, Assert.Single(shelter.allCurrentRovers).RoverID);
+        game.PlayUntil(() => shelter.allCurrentRovers.Count == 0, what: "the shelter's rover home");
     }
 
     [Fact]

@@ -29,6 +29,47 @@ public sealed class RoundTripComparisonTests
         Assert.Single(GameHarness.DifferencesBetween(saved, restored));
     }
 
+    [Theory]
+    [InlineData(UnitState.UnderMaintanence, UnitState.UnderMaintanence, "Health", 55, 100, true)]
+    [InlineData(UnitState.UnderMaintanence, UnitState.UnderMaintanence, "Health", 100, 55, false)]
+    [InlineData(UnitState.UnderMaintanence, UnitState.UnderMaintanence, "Employee", 55, 100, false)]
+    [InlineData(UnitState.Ready, UnitState.Ready, "Health", 55, 100, false)]
+    [InlineData(UnitState.UnderMaintanence, UnitState.Ready, "Health", 55, 100, false)]
+    public void OnlyABuildingUnderRepairMayComeBackWithTheHigherHealthEfficiencyOfItsRegainedHealth(
+        UnitState saved,
+        UnitState restored,
+        string efficiency,
+        float before,
+        float after,
+        bool isSame
+    )
+    {
+        var differences = GameHarness.DifferencesBetween(
+            Building(saved, efficiency, before),
+            Building(restored, efficiency, after)
+        );
+
+        Assert.Equal(isSame, differences.Count == 0);
+    }
+
+    private static JsonObject Building(UnitState state, string efficiency, float value) =>
+        new()
+        {
+            ["allUnitsData"] = new JsonArray(
+                new JsonObject
+                {
+                    ["unitState"] = (int)state,
+                    ["clusterUnits"] = new JsonArray(
+                        new JsonObject
+                        {
+                            ["unitState"] = (int)state,
+                            ["unitEfficiencies"] = new JsonObject { [efficiency] = (double)value },
+                        }
+                    ),
+                }
+            ),
+        };
+
     private static JsonObject Colony(RoverState state) =>
         new()
         {

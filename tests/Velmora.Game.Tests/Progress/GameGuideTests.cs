@@ -215,6 +215,26 @@ public sealed class GameGuideTests
     }
 
     [Fact]
+    public void APlacingMissionThatHasCountedKeepsItsCountOverALoadThoughTheColonyMeetsItsNumber()
+    {
+        using var game = GameHarness.LandedColony();
+        for (int i = 0; i < 3; i++)
+            game.Build(UnitType.Apartments);
+        game.RiseTo(3);
+        game.Build(UnitType.Apartments);
+        Assert.Equal(1, Current<UnitPlaceMission>(game, 306).PlacedCount);
+
+        game.SaveAndLoad();
+
+        var restored = Current<UnitPlaceMission>(game, 306);
+        Assert.Equal(1, restored.PlacedCount);
+        Assert.Equal("Build Apartments: 2 to go", restored.GetMissionStringLocalized()!.Text);
+        game.Build(UnitType.Apartments);
+        game.Build(UnitType.Apartments);
+        Assert.Contains(306, Guide(game).finishedMissions);
+    }
+
+    [Fact]
     public void AStartResearchMissionIsDoneWhenTheResearchStartsEvenWithoutUpkeep()
     {
         using var game = GameHarness.LandedColony();

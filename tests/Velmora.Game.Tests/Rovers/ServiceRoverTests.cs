@@ -93,6 +93,38 @@ public sealed class ServiceRoverTests : RoverColonyTest
         AssertAllComeHome<MaintenanceRover>();
     }
 
+    [Fact]
+    public void ABuildingLoadedUnderRepairGoesOnBeingRepairedFromTheHealthItWasSavedWith()
+    {
+        Send(UnitServices.Maintenance, RoverState.Working);
+        // Past the band it was harmed into: until the repair is done, its efficiency stays that of the harm.
+        game.PlayUntil(() => building.m_HealthPercent > 60, what: "the repair well under way");
+        Assert.Equal(UnitState.UnderMaintanence, building.m_MyState);
+        Assert.Equal(55, building.GetEfficiency(UnitEfficiencyType.Health));
+        var saving = (building.m_MyState, building.currentHealth, building.m_healingFactor);
+        game.Save();
+        var saved = game.Snapshot();
+        JsonNode? restored = null;
+        (UnitState, float, float) loading = default;
+
+        game.Load(onRestored: () =>
+        {
+            restored = game.Snapshot();
+            var loaded = Again(building);
+            loading = (loaded.m_MyState, loaded.currentHealth, loaded.m_healingFactor);
+        });
+
+        Assert.Equal(saving, loading);
+        Assert.Empty(GameHarness.DifferencesBetween(saved, restored));
+        var repaired = Again(building);
+        game.PlayUntil(() => repaired.m_MyState == UnitState.Ready, what: "the repair done");
+        Assert.Equal(
+            (repaired.m_MaxHealth, 100f),
+            (repaired.currentHealth, repaired.GetEfficiency(UnitEfficiencyType.Health))
+        );
+        AssertAllComeHome<MaintenanceRover>();
+    }
+
     [Theory]
     [MemberData(nameof(EveryPhase))]
     public void ACancelledRoverStopsWorkAndGoesHome(UnitServices service, RoverState phase)

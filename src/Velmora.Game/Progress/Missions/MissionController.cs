@@ -46,7 +46,7 @@ public sealed partial class MissionController : Controllers
         ResetUI();
     }
 
-    /// <summary>Rebuilds the game guide's list after a load; satisfied missions drop out unrecorded.</summary>
+    /// <summary>Rebuilds the guide's list after a load; met missions with no saved count drop out unrecorded.</summary>
     public void OnGameLoadMissions(List<int>? missionsDone, List<MissionProgressData>? progress = null)
     {
         if (!IsInitialized())
@@ -64,8 +64,10 @@ public sealed partial class MissionController : Controllers
                 allCurrentMissions.Remove(done);
         }
 
-        RestoreProgress(progress);
-        allCurrentMissions.RemoveAll(IsAlreadySatisfied);
+        // A mission whose count the save kept goes on from that count; the colony's own tally stands in only for a
+        // count that was not kept, which would otherwise start again from nothing.
+        var counted = RestoreProgress(progress);
+        allCurrentMissions.RemoveAll(mission => !counted.Contains(mission) && IsAlreadySatisfied(mission));
         ResetUI();
     }
 
@@ -157,13 +159,19 @@ public sealed partial class MissionController : Controllers
         );
     }
 
-    private void RestoreProgress(List<MissionProgressData>? progress)
+    /// <summary>Gives the current missions their saved counts, and returns those that had one.</summary>
+    private HashSet<MissionSingleton> RestoreProgress(List<MissionProgressData>? progress)
     {
+        HashSet<MissionSingleton> counted = [];
         foreach (var record in progress ?? [])
         {
             if (allCurrentMissions.Find(mission => mission.missionID == record.missionID) is { } mission)
+            {
                 mission.Progress = record.progress;
+                counted.Add(mission);
+            }
         }
+        return counted;
     }
 
     private bool IsAlreadySatisfied(MissionSingleton mission)
