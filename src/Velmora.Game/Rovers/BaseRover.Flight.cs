@@ -87,8 +87,12 @@ public abstract partial class BaseRover
     protected void RequestPath(PathEnd source, PathEnd target, float startNormal = 0) =>
         RequestPathAt(flightHeight, source, target, startNormal);
 
-    protected void RequestPathAt(float height, PathEnd source, PathEnd target, float startNormal = 0) =>
+    protected void RequestPathAt(float height, PathEnd source, PathEnd target, float startNormal = 0)
+    {
+        // A rover asking again in the same pass stands where its last path began, as if that path had its points.
+        Entity.Get<BezierSplineAnimate>()?.TakeWaitingStep();
         GameManager.requestDronePath?.Invoke(new DronePathData(source, target, height, this, startNormal));
+    }
 
     /// <summary>Plans the flight home from where the rover is now.</summary>
     protected virtual void FlyHome()

@@ -470,6 +470,26 @@ public sealed class PathGeneratorTests
         Assert.Equal(1, paths.FlightCounts.Kept);
     }
 
+    /// <summary>After a pass that failed, its held flights are let go: their paths have no points, and rovers stay at their starts.</summary>
+    [Fact]
+    public void HeldFlightsLetGoLeaveEmptyPathsWhoseRoversStayAtTheirStarts()
+    {
+        (PathEnd from, PathEnd to) = ScatteredFlights(1)[0];
+        var start = new Vector3(3, 4, 5);
+        CargoRovers rover = new Entity { Position = start }.Add(new CargoRovers { m_MovementSpeed = 7 });
+        paths.HoldFlights();
+        BezierSpline held = paths.CreateDronePath(from, to, 0);
+        rover.SetPath(held);
+
+        paths.LetGoOfHeldFlights();
+        clock.Step(10);
+
+        Assert.False(held.IsBeingMade);
+        Assert.Equal(0, held.Count);
+        Assert.Equal(from.Position, rover.Entity.Position);
+        Assert.False(Fly(500, 56).IsBeingMade);
+    }
+
     [Fact]
     public void AHeldFlightReadBeforeTheEndIsPlannedThenAndTheOthersAtTheEnd()
     {

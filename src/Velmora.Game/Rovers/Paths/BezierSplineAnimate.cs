@@ -174,6 +174,9 @@ public sealed partial class BezierSplineAnimate : Component
         MoveEntity();
     }
 
+    /// <summary>Takes the pace and first step of a restart that waits for its path's points, having them planned now.</summary>
+    public void TakeWaitingStep() => Paced();
+
     /// <summary>The walker with its path's points in, and the pace and first step that waited for them taken.</summary>
     private BezierSplineAnimate Paced()
     {

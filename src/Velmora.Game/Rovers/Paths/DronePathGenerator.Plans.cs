@@ -16,8 +16,10 @@ public sealed partial class DronePathGenerator
     /// <summary>Threads that plan flights together, the game's own among them.</summary>
     private static readonly int PlanningThreads = Maths.Clamp(Environment.ProcessorCount - 2, 1, 6);
 
-    /// <summary>The flights asked for while they are held, in the order they were asked for.</summary>
-    private readonly List<FlightPlan> heldPlans = [];
+    /// <summary>The flights asked for while they are held, in the order they were asked for, and those being planned.</summary>
+    private List<FlightPlan> heldPlans = [];
+    private List<FlightPlan> planning = [];
+    private bool isPlanningHeld;
     private readonly Stack<FlightPlan> sparePlans = new();
 
     /// <summary>The bounds of the obstacles measured for the flights being planned, which nothing moves meanwhile.</summary>
@@ -45,7 +47,9 @@ public sealed partial class DronePathGenerator
 
     /// <summary>
     /// From here to <see cref="PlanHeldFlights"/>, a flight asked for is handed out without its points, to be planned
-    /// with the others held.
+    /// with the others held. What changes what flights go round during the pass (a building finished, upgraded, burnt
+    /// out or gone) first has those held so far planned against the world they were asked in
+    /// (<see cref="PlanHeldFlightsSoFar"/>).
     /// </summary>
     public void HoldFlights() => holdsFlights = true;
 
@@ -53,33 +57,69 @@ public sealed partial class DronePathGenerator
     public void PlanHeldFlights()
     {
         holdsFlights = false;
-        if (heldPlans.Count == 0)
+        PlanHeld();
+    }
+
+    /// <summary>While flights are held, plans those held so far, before the world they were asked in changes.</summary>
+    public void PlanHeldFlightsSoFar()
+    {
+        if (holdsFlights)
+            PlanHeld();
+    }
+
+    /// <summary>Lets go of the flights held, leaving their paths without points, after the pass that held them failed.</summary>
+    public void LetGoOfHeldFlights()
+    {
+        holdsFlights = false;
+        foreach (FlightPlan plan in heldPlans)
+            LetGo(plan);
+        heldPlans.Clear();
+    }
+
+    private void PlanHeld()
+    {
+        if (heldPlans.Count == 0 || isPlanningHeld)
             return;
 
         using var timing = FrameProfile.Time("Flight paths: planned together");
 
-        // Whatever read a path early had it planned then; the rest are planned against the world as it stands now.
+        // The batch is the flights held so far; those asked for while it is made wait for the next. Whatever read a
+        // path early had it planned then; the rest are planned against the world as it stands now.
+        (planning, heldPlans) = (heldPlans, planning);
+        isPlanningHeld = true;
         int waiting = 0;
-        for (int i = 0; i < heldPlans.Count; i++)
+        for (int i = 0; i < planning.Count; i++)
         {
-            FlightPlan plan = heldPlans[i];
+            FlightPlan plan = planning[i];
             if (!plan.IsDone)
-                heldPlans[waiting++] = plan;
+                planning[waiting++] = plan;
             else
                 GiveBack(plan);
         }
-        heldPlans.RemoveRange(waiting, heldPlans.Count - waiting);
+        planning.RemoveRange(waiting, planning.Count - waiting);
         try
         {
-            if (heldPlans.Count > 0)
-                Plan(CollectionsMarshal.AsSpan(heldPlans));
+            if (planning.Count > 0)
+                Plan(CollectionsMarshal.AsSpan(planning));
         }
         finally
         {
-            foreach (FlightPlan plan in heldPlans)
-                GiveBack(plan);
-            heldPlans.Clear();
+            foreach (FlightPlan plan in planning)
+                LetGo(plan);
+            planning.Clear();
+            isPlanningHeld = false;
         }
+    }
+
+    /// <summary>Gives back a plan once done; one that failed leaves its path without points, for its rover to stay put.</summary>
+    private void LetGo(FlightPlan plan)
+    {
+        if (!plan.IsDone && plan.Path is { } path)
+        {
+            path.TakeBack();
+            path.Made();
+        }
+        GiveBack(plan);
     }
 
     /// <summary>A flight path that its plan will give its points to, now or at the end of the pass.</summary>

@@ -98,6 +98,7 @@ public partial class BaseUnit
     /// <summary>The building stands finished, newly built or loaded.</summary>
     public virtual void OnFinishUnitPlace()
     {
+        BeforeTheModelChanges();
         StartWork(UpgradeWork);
         ToggleGhostMode(false);
         UpdateSize();
@@ -116,6 +117,7 @@ public partial class BaseUnit
     /// <summary>The building is gone: demolished, or cancelled before any work began.</summary>
     public virtual void OnUnitDeleted()
     {
+        BeforeTheModelChanges();
         m_MyState = UnitState.UnitDestroyed;
         if (!IsCapital)
             clusterCapital.RemoveUnitFromList(this);

@@ -102,6 +102,7 @@ public partial class BaseUnit
 
     protected virtual void OnUnitBurnt()
     {
+        BeforeTheModelChanges();
         Log.Info($"Unit Burnt {Entity.Name}");
         m_MyState = UnitState.UnitBurntOut;
         ServiceFinished();

@@ -162,11 +162,23 @@ public partial class BaseUnit
     public virtual void StopUnitSFX() => sfxSoundEmitter?.StopSound();
 
     /// <summary>Applies the building's state to what moves and sounds.</summary>
-    protected void RefreshVisibility() => ToggleObjectsOnDistance(renderObject);
+    protected void RefreshVisibility()
+    {
+        BeforeTheModelChanges();
+        ToggleObjectsOnDistance(renderObject);
+    }
+
+    /// <summary>
+    /// The flights that rovers asked for so far in the buildings' pass go round the building as it stood when they
+    /// asked, not as it stands once its model, its size or what it shows has changed.
+    /// </summary>
+    protected void BeforeTheModelChanges() =>
+        (registry ??= Entity.FindInParents<ReferenceClass>())?.m_DronePathGenerator?.PlanHeldFlightsSoFar();
 
     /// <summary>Swaps the model for that of another level.</summary>
     protected void ReplaceModel(int levelIndex)
     {
+        BeforeTheModelChanges();
         // The old model lingers to the end of the frame, and must not be found by then.
         Model.Root.SetActive(false);
         Model.Destroy();

@@ -87,10 +87,12 @@ public sealed partial class UnitManager : Controllers
         {
             unitCycle.RunAll();
         }
-        finally
+        catch
         {
-            flights.PlanHeldFlights();
+            flights.LetGoOfHeldFlights();
+            throw;
         }
+        flights.PlanHeldFlights();
     }
 
     protected override void OnDisable() => ResetStatics();
