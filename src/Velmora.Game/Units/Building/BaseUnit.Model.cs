@@ -162,11 +162,7 @@ public partial class BaseUnit
     public virtual void StopUnitSFX() => sfxSoundEmitter?.StopSound();
 
     /// <summary>Applies the building's state to what moves and sounds.</summary>
-    protected void RefreshVisibility()
-    {
-        BeforeTheModelChanges();
-        ToggleObjectsOnDistance(renderObject);
-    }
+    protected void RefreshVisibility() => ToggleObjectsOnDistance(renderObject);
 
     /// <summary>
     /// The flights that rovers asked for so far in the buildings' pass go round the building as it stood when they
