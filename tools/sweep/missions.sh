@@ -6,30 +6,23 @@
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
-missions=1-48 seeds=1-10 run=yes parallel=6 out=artifacts/sweep/missions
+source tools/sweep/common.sh
+missions=1-48 out=artifacts/sweep/missions
 while [ $# -gt 0 ]; do
   case "$1" in
     --missions) missions=$2 ;;
-    --seeds) seeds=$2 ;;
-    --parallel) parallel=$2 ;;
-    --out) out=$2 ;;
-    --run) run=$2 ;;
-    *) echo "unknown option $1" >&2; exit 2 ;;
+    *) common_option "$1" "${2-}" ;;
   esac
   shift 2
 done
-
-source tools/sweep/common.sh
+sweep_ready
 
 if [ "$run" = yes ]; then
-for seed in $(expand "$seeds"); do
-  for mission in $(expand "$missions"); do
-    [ -s "$out/m$mission-s$seed.txt" ] || echo "$mission $seed"
-  done
-done | xargs -P "$parallel" -L 1 sh -c \
-  '[ -e "$1/m$2-s$3.txt" ] || [ -e "$1/m$2-s$3.part" ] ||
-   { nice -n 10 dotnet "$0" play --campaign "$2" --seed "$3" >"$1/m$2-s$3.part" 2>&1; mv "$1/m$2-s$3.part" "$1/m$2-s$3.txt"; }' \
-  "$tool" "$out" || true
+  for seed in $(expand "$seeds"); do
+    for mission in $(expand "$missions"); do
+      [ -s "$out/m$mission-s$seed.txt" ] || echo "m$mission-s$seed --campaign $mission --seed $seed"
+    done
+  done | run_plays
 fi
 
 summary() {

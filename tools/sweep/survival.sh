@@ -8,34 +8,27 @@
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
+source tools/sweep/common.sh
 maps=DefaultMap,DesertMap01,DesertMap02,DesertMap03,DesertMap04,DesertMap05
-difficulties=Easy,Normal,Hard seeds=1-10 run=yes parallel=6 out=artifacts/sweep/survival
+difficulties=Easy,Normal,Hard out=artifacts/sweep/survival
 while [ $# -gt 0 ]; do
   case "$1" in
     --maps) maps=$2 ;;
     --difficulties) difficulties=$2 ;;
-    --seeds) seeds=$2 ;;
-    --parallel) parallel=$2 ;;
-    --out) out=$2 ;;
-    --run) run=$2 ;;
-    *) echo "unknown option $1" >&2; exit 2 ;;
+    *) common_option "$1" "${2-}" ;;
   esac
   shift 2
 done
-
-source tools/sweep/common.sh
+sweep_ready
 
 if [ "$run" = yes ]; then
-for seed in $(expand "$seeds"); do
-  for map in ${maps//,/ }; do
-    for difficulty in ${difficulties//,/ }; do
-      [ -s "$out/$map-$difficulty-s$seed.txt" ] || echo "$map $difficulty $seed"
+  for seed in $(expand "$seeds"); do
+    for map in ${maps//,/ }; do
+      for difficulty in ${difficulties//,/ }; do
+        [ -s "$out/$map-$difficulty-s$seed.txt" ] || echo "$map-$difficulty-s$seed --map $map --difficulty $difficulty --seed $seed"
+      done
     done
-  done
-done | xargs -P "$parallel" -L 1 sh -c \
-  '[ -e "$1/$2-$3-s$4.txt" ] || [ -e "$1/$2-$3-s$4.part" ] ||
-   { nice -n 10 dotnet "$0" play --map "$2" --difficulty "$3" --seed "$4" >"$1/$2-$3-s$4.part" 2>&1; mv "$1/$2-$3-s$4.part" "$1/$2-$3-s$4.txt"; }' \
-  "$tool" "$out" || true
+  done | run_plays
 fi
 
 # One line per play: map, difficulty, seed, passed or failed, and the game minutes at which levels 2 to 5 began.
