@@ -173,6 +173,10 @@ public sealed class GameManagerTests : IDisposable
             return Manager.CurrentMoney - before;
         }
 
+        List<string> lines = [];
+        void Note(LogLevel level, string line) =>
+            lines.AddRange(line.StartsWith("Return Value", StringComparison.Ordinal) ? [line] : []);
+        Log.Written += Note;
         Assert.Equal(
             [1000, 500, 0],
             [
@@ -180,6 +184,16 @@ public sealed class GameManagerTests : IDisposable
                 Refund(UnitState.Inactive, FireState.None),
                 Refund(UnitState.UnitBurntOut, FireState.Burnt),
             ]
+        );
+        Log.Written -= Note;
+
+        Assert.Equal(
+            [
+                "Return Value is 100 & amount is 1000 And Unit State is Ready",
+                "Return Value is 50 & amount is 500 And Unit State is Inactive",
+                "Return Value is 0 & amount is 0 And Unit State is UnitBurntOut",
+            ],
+            lines
         );
     }
 
