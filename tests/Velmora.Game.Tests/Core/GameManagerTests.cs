@@ -26,14 +26,19 @@ public sealed class GameManagerTests : IDisposable
     public void TheAutosaveFiresEveryQuarterOfAnHourOfRealTimeEvenWhilePaused()
     {
         int saves = 0;
+        int calls = 0;
         GameManager.OnSavedStarted.Subscribe(() => saves++);
+        void Note(LogLevel level, string line) => calls += line == "<<<<Auto Save Called>>>" ? 1 : 0;
         game.Save("Manual");
         Manager.PauseGame();
         game.FrameTime = 5;
 
+        Log.Written += Note;
         game.Seconds(890);
-        Assert.Equal(1, saves);
+        Assert.Equal((1, 0), (saves, calls));
         game.Seconds(20);
+        Log.Written -= Note;
+        Assert.Equal(1, calls);
         game.Controller.saveLoadManager.FinishPendingSave();
         Assert.Equal("AUTOSAVE", game.Controller.SavedData().lastGameSaveName);
         game.Seconds(800);
