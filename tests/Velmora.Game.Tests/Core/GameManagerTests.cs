@@ -217,6 +217,38 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void ARandomSectorIsAnyOfTheMapsButNeverOneThatIsGone()
+    {
+        var sectors = Manager.allSectors;
+        var gone = sectors[3];
+        gone.Entity.Destroy();
+        game.Step();
+
+        var drawn = Enumerable.Range(0, 3000).Select(_ => Manager.randomSectorController).ToHashSet();
+
+        Assert.Equal(sectors.Count - 1, drawn.Count);
+        Assert.DoesNotContain(gone, drawn);
+    }
+
+    [Theory]
+    [InlineData(GameState.Playing, true)]
+    [InlineData(GameState.UnitPlacing, true)]
+    [InlineData(GameState.WeatherView, false)]
+    public void ABuildMenuPointerEventIsLoggedOnlyWhereItIsHeard(GameState state, bool isHeard)
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line) =>
+            lines.AddRange(line.StartsWith("UnitSelected", StringComparison.Ordinal) ? [line] : []);
+        Manager.m_currentGameState = state;
+
+        Log.Written += Note;
+        GameManager.onUnitSelect.Raise(UnitType.PowerStorage, new(PointerState.Exit, Vector3.Zero));
+        Log.Written -= Note;
+
+        Assert.Equal(isHeard ? ["UnitSelected Exit"] : [], lines);
+    }
+
+    [Fact]
     public void CancellingAPlacementReturnsToPlay()
     {
         Manager.m_currentGameState = GameState.ShopItemPlacing;
