@@ -46,6 +46,24 @@ public sealed class UtilityTests
     }
 
     [Fact]
+    public void CirclesThroughTwoOrThreePointsLieOnTheGround()
+    {
+        Assert.Equal(new Vector3(2, 0, 3), MinimumEnclosingCircle.get_circle_center(4, 0, 0, 6));
+        Assert.Equal(new Vector3(2, 0, 3), MinimumEnclosingCircle.circle_from(new(0, 8, 0), new(4, -2, 6)).C);
+        Assert.Equal(MathF.Sqrt(13), MinimumEnclosingCircle.circle_from(new(0, 8, 0), new(4, -2, 6)).R, 4);
+
+        var through = MinimumEnclosingCircle.circle_from(new(1, 0, 1), new(5, 9, 1), new(1, -9, 7));
+        Assert.Equal((new Vector3(3, 0, 4), MathF.Sqrt(13)), (through.C, through.R));
+        Assert.False(
+            float.IsFinite(MinimumEnclosingCircle.circle_from(Vector3.Zero, Vector3.UnitX, 2 * Vector3.UnitX).R)
+        );
+
+        Assert.True(MinimumEnclosingCircle.is_valid_circle(through, []));
+        Assert.False(MinimumEnclosingCircle.is_valid_circle(through, [new(1, 0, 1), new(9, 0, 9)]));
+        Assert.Equal(3, MinimumEnclosingCircle.dist(Vector3.Zero, new(1, 2, 2)));
+    }
+
+    [Fact]
     public void WeightsDecideHowOftenAKeyIsDrawn()
     {
         var weights = new OrderedDictionary<FoodType, int>
