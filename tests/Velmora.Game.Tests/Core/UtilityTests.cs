@@ -13,8 +13,39 @@ public sealed class UtilityTests
     [InlineData("2(3)", 3)]
     [InlineData("((1 2))", 12)]
     [InlineData("", 0)]
+    [InlineData("2^3^2", 512)]
+    [InlineData("7%3", 1)]
+    [InlineData("((2))", 2)]
+    [InlineData("2*3+1", 7)]
     public void FormulasFollowTheirOwnPrecedence(string formula, double expected) =>
         Assert.Equal(expected, StringToFormula.Eval(formula));
+
+    [Theory]
+    [InlineData("", new[] { "operandStack is empty 3| " })]
+    [InlineData("+", new[] { "operandStack is empty 2 | +", "operandStack is empty 3| +" })]
+    public void AFormulaWithoutOperandsIsLoggedAndGivesNothing(string formula, string[] logged)
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line.Replace("ERROR: ", "", StringComparison.Ordinal));
+
+        Log.Written += Note;
+        double value = StringToFormula.Eval(formula);
+        Log.Written -= Note;
+
+        Assert.Equal(0, value);
+        Assert.Equal(logged, lines);
+    }
+
+    [Fact]
+    public void TokensAndSubExpressionsAreCutAtOperatorsAndParentheses()
+    {
+        var tokens = StringToFormula.getTokens("12 + (3*(4-1))%2");
+        Assert.Equal(["12", "+", "(", "3", "*", "(", "4", "-", "1", ")", ")", "%", "2"], tokens);
+
+        int index = 2;
+        Assert.Equal("3*(4-1)", StringToFormula.getSubExpression(tokens, ref index));
+        Assert.Equal(10, index);
+    }
 
     [Theory]
     [InlineData("(1", typeof(ArgumentException))]
