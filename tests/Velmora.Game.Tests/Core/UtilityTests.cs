@@ -145,6 +145,24 @@ public sealed class UtilityTests
     }
 
     [Fact]
+    public void ADelayedCallIsCalledOffOnlyByItsOwnComponent()
+    {
+        var owner = new Entity().Add(new Caller());
+        var other = new Entity().Add(new Caller());
+        int calls = 0;
+        var task = owner.DelayCall(1, () => calls++, repeat: true);
+
+        other.CancelDelayedCall(task);
+        owner.CancelDelayedCall(null);
+        clock.Seconds(3.5f);
+        Assert.Equal(3, calls);
+
+        owner.CancelDelayedCall(task);
+        clock.Seconds(3);
+        Assert.Equal(3, calls);
+    }
+
+    [Fact]
     public void ADisablerCountsAfreshEachTimeItIsSwitchedOn()
     {
         var entity = new Entity().Add(new ObjectDisabler()).Entity;
@@ -174,4 +192,6 @@ public sealed class UtilityTests
 
         Assert.Empty(AddressableLoader.CachedKeys);
     }
+
+    private sealed class Caller : Component;
 }
