@@ -119,6 +119,13 @@ public sealed class ScenarioController : Controllers
         Main.m_robberyController.numberOfRobbers = Robbers;
     }
 
+    /// <summary>Has every cemetery whose hearse is parked fetch its coffins back out of the graveyard.</summary>
+    public void GatherCoffins()
+    {
+        foreach (var cemetery in Main.m_UnitManager.UnitsOf(UnitType.Cemetary).OfType<CemetaryUnit>())
+            cemetery.StartGatheringCoffins();
+    }
+
     private void ChangeWaste(Signal<float> add, Signal<float> remove) =>
         (sewageGarbageToAdd < 0 ? remove : add).Raise(Math.Abs(sewageGarbageToAdd));
 

@@ -93,7 +93,8 @@ public sealed class ScenarioPanel : Component
             scenarios.PermaKillPeopleByFood,
             scenarios.PermaKillPeopleByRecreation,
             scenarios.PermaKillPeopleInDecompose,
-            scenarios.PermaKillPeopleInNonDecompose
+            scenarios.PermaKillPeopleInNonDecompose,
+            scenarios.GatherCoffins
         );
 
     private Column Hazards() =>
