@@ -480,6 +480,36 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void BodiesFetchedAreThoseLyingUncollectedAndAreMarkedAsTaken()
+    {
+        Population.AddPeople(new() { count = 3 }, PersonState.Dead);
+        var lying = game.Everyone().Where(person => person.personType == PersonType.Dead).ToList();
+        lying[0].isInDecompose = true;
+        List<Person> first = [],
+            second = [];
+
+        PopulationManager.FetchDeadList.Raise(5, first.AddRange);
+        PopulationManager.FetchDeadList.Raise(5, second.AddRange);
+
+        Assert.Equal(lying.Skip(1).OrderBy(body => body.id), first.OrderBy(body => body.id));
+        Assert.All(first, body => Assert.True(body.isInDecompose));
+        Assert.Empty(second);
+    }
+
+    [Fact]
+    public void KillingHalfTheColonyCountsEachDeath()
+    {
+        int announced = 0;
+        using var listening = PopulationManager.OnPersonDie.Subscribe((_, _) => announced++);
+        int everyone = Population.GetTotalCount();
+
+        Population.KillPeople();
+
+        Assert.Equal((everyone / 2, everyone / 2), (Population.GetDeadCount(), announced));
+        Assert.Equal(everyone / 2, Population.GetDeathCountByType(DeathReason.Age));
+    }
+
+    [Fact]
     public void ABodyHandedBackByACemeteryLiesAtATowerThatCallsForTheCemetery()
     {
         var tower = game.Build(UnitType.CommunicationTower);

@@ -8,6 +8,7 @@ public sealed partial class PopulationManager
     public static readonly Signal<Person> OnRemovePersonSchool = new();
     public static readonly Signal<Person> OnRemovePersonJob = new();
     public static readonly Signal<int, Action<List<Person>>?> FetchCriminalListByCount = new();
+    public static readonly Signal<int, Action<List<Person>>?> FetchDeadList = new();
     public static readonly Signal<int> OnCriminalTimeServed = new();
     public static readonly Signal<int> OnCriminalEscaped = new();
     public static readonly Signal<int, Action<int>?> CurePeople = new();
@@ -40,6 +41,7 @@ public sealed partial class PopulationManager
         Listen(OnRemovePersonSchool, RemovePersonEducation);
         Listen(OnRemovePersonJob, RemovePersonJob);
         Listen(FetchCriminalListByCount, (count, answer) => answer?.Invoke(GetCriminalList(count)));
+        Listen(FetchDeadList, OnFetchDeadList);
         Listen(OnCriminalTimeServed, CriminalTimeServed);
         Listen(OnCriminalEscaped, CriminalEscaped);
         Listen(CurePeople, OnCurePeople);

@@ -39,6 +39,8 @@ public sealed class ScenarioController : Controllers
 
     public void KillPeople() => People.KillPeople(numberOfPeopleToEffect);
 
+    public void KillHalfThePeople() => People.KillPeople();
+
     public void PermaKillPeople() => People.PermaKillPeople(numberOfPeopleToEffect);
 
     public void PermaKillPeopleByFood() => People.PermaKillPeopleByFood(foodType);

@@ -89,6 +89,7 @@ public sealed class ScenarioPanel : Component
             scenarios.ResetEntertainment,
             scenarios.SetEntertainmentDays,
             scenarios.KillPeople,
+            scenarios.KillHalfThePeople,
             scenarios.PermaKillPeople,
             scenarios.PermaKillPeopleByFood,
             scenarios.PermaKillPeopleByRecreation,
