@@ -480,6 +480,19 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void TheAutomaticEmploymentSwitchIsAnsweredOnRequest()
+    {
+        Population.SetAutoEmploymentData(UnitType.IronMine, false);
+        List<bool> answers = [];
+
+        PopulationManager.HasAutoEmploye.Raise(UnitType.IronMine, answers.Add);
+        PopulationManager.HasAutoEmploye.Raise(UnitType.GoldMine, answers.Add);
+        PopulationManager.HasAutoEmploye.Raise(UnitType.GoldMine, null);
+
+        Assert.Equal([false, true], answers);
+    }
+
+    [Fact]
     public void BodiesFetchedAreThoseLyingUncollectedAndAreMarkedAsTaken()
     {
         Population.AddPeople(new() { count = 3 }, PersonState.Dead);

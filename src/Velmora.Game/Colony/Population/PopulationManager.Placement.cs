@@ -10,6 +10,8 @@ public sealed partial class PopulationManager
 
     public bool GetAutoEmploymentData(UnitType type) => populationData.autoEmploymentData[type];
 
+    private void OnHasAutoEmploye(UnitType type, Action<bool>? answer) => answer?.Invoke(GetAutoEmploymentData(type));
+
     public void SetAutoEmploymentData(UnitType type, bool isOn) => populationData.autoEmploymentData[type] = isOn;
 
     public int GetAvailableEmployeeCount() => Count(PersonType.Unemployed, IsAvailable);

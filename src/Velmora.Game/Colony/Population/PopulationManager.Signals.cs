@@ -15,6 +15,7 @@ public sealed partial class PopulationManager
     public static readonly Signal<UnitType, int, Action<int>?> OnProvideRecreation = new();
     public static readonly Signal<int> OnProvideRecreationAny = new();
     public static readonly Signal<SectorController> UpdateSectorRecreation = new();
+    public static readonly Signal<UnitType, Action<bool>?> HasAutoEmploye = new();
     public static readonly Signal<int> RemoveFromCemetery = new();
     public static readonly Signal<int> OnDeadDecomposed = new();
     public static readonly Signal<List<Person>, float> OnCaughtFire = new();
@@ -48,6 +49,7 @@ public sealed partial class PopulationManager
         Listen(OnProvideRecreation, ProvideRecreation);
         Listen(OnProvideRecreationAny, ProvideRecreationAny);
         Listen(UpdateSectorRecreation, OnUpdateSectorRecreation);
+        Listen(HasAutoEmploye, OnHasAutoEmploye);
         Listen(RemoveFromCemetery, OnRemoveFromCemetery);
         Listen(OnDeadDecomposed, DeadDecomposed);
         Listen(OnCaughtFire, CaughtFirePeople);
