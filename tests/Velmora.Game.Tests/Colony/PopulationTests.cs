@@ -191,7 +191,7 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
-    public void APensionerWhoIsLetGoDoesNotJoinTheUnemployed()
+    public void APensionerWhoIsLetGoIsUnemployedUntilTheNextWalkRetiresThemAgain()
     {
         var workplace = game.Build(UnitType.PowerStorage);
         var worker = workplace.peopleList[0];
@@ -202,8 +202,10 @@ public sealed class PopulationTests : IDisposable
         game.Play(Walk);
 
         workplace.RemovePerson(worker);
+        Assert.Equal([PersonType.Retired, PersonType.Unemployed], changes);
 
-        Assert.Equal([PersonType.Retired], changes);
+        game.Play(Walk);
+        Assert.Equal([PersonType.Retired, PersonType.Unemployed, PersonType.Retired], changes);
         Assert.Empty(game.BookFaults());
     }
 
