@@ -15,6 +15,60 @@ public sealed class GameGuideTests
     private static T Current<T>(GameHarness game, int id)
         where T : MissionSingleton => (T)Guide(game).allCurrentMissions.Single(mission => mission.missionID == id);
 
+    /// <summary>
+    /// A player who follows the guide is never asked for a building that the level cannot place, and each level asks
+    /// for the tower and the mine of every ore that the fuel of its relaunch burns and the colony cannot yet mine; the
+    /// second also for the recharge that lets the search rover reach the region holding that ore.
+    /// </summary>
+    [Fact]
+    public void EachLevelOfTheGuideLeadsToWhatItsRelaunchBurns()
+    {
+        var catalogue = new UnitHolderScriptable();
+        var units = catalogue.BuildCatalogue();
+        var levels = Content.Load<MissionData>(MissionData.Key).allMissions;
+        HashSet<UnitType> asked = [];
+        foreach (var (index, missions) in levels.Index())
+        {
+            int level = index + 1;
+            foreach (var mission in missions.allLevelMissions)
+            {
+                if (mission is not (UnitPlaceMission or UnitLevelMission))
+                    continue;
+
+                var kind = mission is UnitPlaceMission place ? place.unitType : ((UnitLevelMission)mission).unitType;
+                Assert.True(
+                    units[kind].baseSettings.minimumPrincipleRoverNeededToPlace <= level,
+                    $"Level {level} asks for {kind} (mission {mission.missionID}), which it cannot place."
+                );
+                asked.Add(kind);
+            }
+
+            var fuel = catalogue.principleRoverSettings.allFuelGenerationSettings.ElementAtOrDefault(index);
+            foreach (var burnt in fuel?.resourceUsage ?? [])
+            {
+                var mine = units
+                    .Values.Select(unit => unit.baseSettings)
+                    .OfType<ExtractorScriptable>()
+                    .FirstOrDefault(extractor => extractor.resourceType == burnt.ResourceType);
+                Assert.True(
+                    mine is null || asked.Contains(mine.unitType),
+                    $"The relaunch from level {level} burns {burnt.ResourceType}, and no level up to it asks for its mine."
+                );
+                if (mine is not null && mine.minimumPrincipleRoverNeededToPlace == level && level > 1)
+                    Assert.Contains(missions.allLevelMissions, mission =>
+                        mission is UnitPlaceMission { unitType: UnitType.CommunicationTower }
+                    );
+            }
+        }
+
+        Assert.Contains(levels[1].allLevelMissions, mission =>
+            mission is DeployRoverMission { rover: RoverType.recharge }
+        );
+        Assert.Contains(levels[0].allLevelMissions, mission =>
+            mission is UnitPlaceMission { unitType: UnitType.SpacePort }
+        );
+    }
+
     [Fact]
     public void TheFirstLevelsMissionsShowOnLandingAndABuildingFinishesItsMission()
     {
@@ -73,7 +127,7 @@ public sealed class GameGuideTests
         game.Settle();
 
         Assert.True(game.Find("GameGuide").Visible);
-        Assert.Contains("Upgrade Apartments to level 2", TabTexts(game));
+        Assert.Contains("Send out the Recharge Rover", TabTexts(game));
     }
 
     [Fact]
