@@ -94,6 +94,39 @@ public sealed class GameGuideTests
         Assert.Contains("Build Wind Power Plant: 2 to go", TabTexts(game));
     }
 
+    /// <summary>
+    /// A done mission's tab stays ticked where it was, while the pointer rests on the guide longer still, so the tab below
+    /// is where the player saw it; a mission done while still waiting below the tabs is no news.
+    /// </summary>
+    [Fact]
+    public void ADoneTabHoldsItsPlaceUntilThePointerLeavesAndAnUnseenMissionIsNotAnnounced()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Settle();
+        var guide = Guide(game);
+        var second = game.Find("MissionTab1").ScreenRect;
+        string next = TabTexts(game)[1];
+        game.Hover("MissionTab1");
+
+        game.Build(UnitType.PowerStorage);
+        game.Seconds(4);
+
+        Assert.Equal(next, game.Find("MissionTab1").Entity.Get<MissionTab>()!.missionText.Text);
+        Assert.Equal(second, game.Find("MissionTab1").ScreenRect);
+        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        game.Seconds(1);
+        Assert.Equal(next, TabTexts(game)[0]);
+
+        var notes = new List<string>();
+        using var listening = NotificationController.AddNotification.Subscribe(note =>
+            notes.Add(note.dataString?.Text ?? "")
+        );
+        var unseen = guide.allCurrentMissions[GameGuideUI.TabCount + 2];
+        guide.FinishMission(unseen.missionID);
+        Assert.Contains(unseen.missionID, guide.finishedMissions);
+        Assert.Empty(notes);
+    }
+
     [Fact]
     public void ACountingMissionIsAnnouncedWithItsWholeTaskOnceDone()
     {
@@ -121,6 +154,8 @@ public sealed class GameGuideTests
         while (Guide(game).allCurrentMissions.Count > 0)
             Guide(game).FinishMissionByIndex(0);
         game.Seconds(1);
+        Assert.NotNull(game.TryFind("GameGuide"));
+        game.Seconds(2);
         Assert.Null(game.TryFind("GameGuide"));
 
         game.RiseTo(2);
@@ -137,7 +172,7 @@ public sealed class GameGuideTests
         var guide = Guide(game);
         while (guide.allCurrentMissions[0] is not UnitPlaceMission { unitType: UnitType.CommunicationTower })
             guide.FinishMissionByIndex(0);
-        game.Settle();
+        game.Seconds(3);
         var plot = game.Main.m_regionController.FirstSector.myRegion.commTowerPlots.Entity.Position;
         Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, plot.XZ) > 300);
 
