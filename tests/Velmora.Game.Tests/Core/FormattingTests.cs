@@ -76,6 +76,18 @@ public sealed class FormattingTests
     }
 
     [Theory]
+    [InlineData("1", "1", UpgradeTextType.Negative, "1 -> <color=\"white\">1</color>")]
+    [InlineData("1", "2", UpgradeTextType.Negative, "1 -> <color=\"red\">2</color>")]
+    [InlineData("40", "40", UpgradeTextType.Positive, "40 -> <color=\"white\">40</color>")]
+    [InlineData("40", "60", UpgradeTextType.Positive, "40 -> <color=\"green\">60</color>")]
+    public void ANextLevelThatLeavesAFigureAsItIsShowsItNeitherGainedNorLost(
+        string now,
+        string next,
+        UpgradeTextType whenChanged,
+        string expected
+    ) => Assert.Equal(expected, now.SetChangeText(next, showUpgrade: true, whenChanged));
+
+    [Theory]
     [InlineData(9.5f, 1, "10", "9")]
     [InlineData(10.5f, 1, "10", "10")]
     [InlineData(150.25f, 2, "150.25", "150.25")]
