@@ -244,6 +244,30 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void ColonistsHomelessForADayAreWarnedOfOnceBeforeAnyDies()
+    {
+        List<string> warnings = [];
+        using var listening = NotificationController.AddNotification.Subscribe(news =>
+            warnings.Add(news.dataString?.Text ?? "")
+        );
+        var people = game.Everyone().Take(2).ToList();
+        people.ForEach(person => person.unemployedTime.totalTime = 30 * Day);
+        game.Play(Walk);
+        Assert.All(people, person => Assert.Equal(PersonType.Homeless, person.personType));
+        Assert.DoesNotContain(warnings, text => text.StartsWith("Colonists homeless", StringComparison.Ordinal));
+
+        people.ForEach(person => person.homelessTime.startTime -= 2 * Day);
+        game.Play(Walk);
+        game.Play(Walk);
+
+        Assert.Equal(
+            ["Colonists homeless for over a day: 2. Those who stay without a home die within days: build apartments."],
+            warnings.Where(text => text.StartsWith("Colonists homeless", StringComparison.Ordinal))
+        );
+        Assert.All(people, person => Assert.Equal(PersonType.Homeless, person.personType));
+    }
+
+    [Fact]
     public void SomebodyRemovedDuringAWalkDoesNotComeBack()
     {
         game.Everyone().ForEach(person => person.deathAge = person.id % 2 == 0 ? 99 : 0);
