@@ -14,6 +14,84 @@ public sealed class GenerationTests
         Assert.Equal(expected, TerrainObject.SizeOf(new Vector3(10, height, 10)));
 
     [Fact]
+    public void ANewRingPresetCarriesItsDefaults()
+    {
+        var preset = new TerrainSplineObjectsData();
+
+        Assert.Equal(
+            (10, 250f, 40f, false, true, true, true),
+            (
+                preset.maxSplinePointsCount,
+                preset.splineRadius,
+                preset.maxRadiusOffset,
+                preset.isLoopClosed,
+                preset.createSurroundingSplines,
+                preset.createInnerSpline,
+                preset.createOuterSpline
+            )
+        );
+        Assert.Equal(
+            (true, true, false, 180f, Vector3.Zero, LayerMask.None, 1f),
+            (
+                preset.alignPointsWithGround,
+                preset.alignNormalsWithGround,
+                preset.alignNormalTowardsCenter,
+                preset.minArcAngle,
+                preset.pointNormalTowardsLocalVector,
+                preset.terrainLayerMask,
+                preset.splineScaleOverride
+            )
+        );
+        Assert.Equal(
+            (1f, 1f, 1f, 20, 10, 14, 0.04f),
+            (
+                preset.baseScaleMain,
+                preset.baseScaleInner,
+                preset.baseScaleOuter,
+                preset.mainItemsCount,
+                preset.innerItemsCount,
+                preset.outerItemsCount,
+                preset.maxPositionRandomness
+            )
+        );
+        Assert.Equal(
+            (20f, 15f, 15f, false, false, 0.2f),
+            (
+                preset.maxRotationAngleYawRandomness,
+                preset.maxRotationAnglePitchRandomness,
+                preset.maxRotationAngleRollRandomness,
+                preset.usePitchRotation,
+                preset.useRollRotation,
+                preset.maxScaleRandomness
+            )
+        );
+        Assert.Equal(
+            (0.5f, 0.8f, 1.1f, 1.4f, false, false, default(Color), new Vector2Int(3, 3)),
+            (
+                preset.minInnerSplineScale,
+                preset.maxInnerSplineScale,
+                preset.minOuterSplineScale,
+                preset.maxOuterSplineScale,
+                preset.isTree,
+                preset.spawnGrass,
+                preset.grassColor,
+                preset.grassSize
+            )
+        );
+        Assert.Empty(preset.mainTemplates);
+        Assert.Empty(preset.surroundingTemplates);
+        foreach (
+            var curve in new[]
+            {
+                preset.mainObjectsSizeCurve,
+                preset.innerObjectsSizeCurve,
+                preset.outerObjectsSizeCurve,
+            }
+        )
+            Assert.Equal([0f, 0.3f, 1f], new[] { curve.Evaluate(0), curve.Evaluate(0.3f), curve.Evaluate(1) });
+    }
+
+    [Fact]
     public void TheSameSeedGivesTheSameLandAndAnotherSeedAnother()
     {
         static string Generate(int seed)
