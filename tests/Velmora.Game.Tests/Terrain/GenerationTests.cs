@@ -13,6 +13,69 @@ public sealed class GenerationTests
     public void SizeClassesFollowTheProductOfHalfExtents(float height, TerrainObjectSize expected) =>
         Assert.Equal(expected, TerrainObject.SizeOf(new Vector3(10, height, 10)));
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void ASeedTextGivesEveryNewMapTheSameSeedWhateverTheGamesSeed(int gameSeed)
+    {
+        using var game = new GameHarness();
+        var settings = TerrainGenerationSettings.Load();
+        settings.useTerrainSeed = true;
+        try
+        {
+            game.StartColony(new() { Seed = gameSeed });
+            game.Seconds(3);
+
+            Assert.Equal("SomeString".StableHash(), game.Main.m_terrainObjectsGenerator.GetSaveableData().terrainSeed);
+        }
+        finally
+        {
+            settings.useTerrainSeed = false;
+        }
+    }
+
+    [Fact]
+    public void WithoutASeedTextTheGamesOwnSeedChoosesTheMap()
+    {
+        int SeedOf(int gameSeed)
+        {
+            using var game = new GameHarness();
+            game.StartColony(new() { Seed = gameSeed });
+            game.Seconds(3);
+            return game.Main.m_terrainObjectsGenerator.GetSaveableData().terrainSeed;
+        }
+
+        Assert.Equal(SeedOf(5), SeedOf(5));
+        Assert.NotEqual(SeedOf(5), SeedOf(6));
+    }
+
+    [Theory]
+    [InlineData(true, ResearchState.Finished, 1)]
+    [InlineData(true, ResearchState.Working, 0)]
+    [InlineData(false, ResearchState.Finished, 0)]
+    public void OnlyAFinishedRockLaserResearchDecidesAgainWhichRocksMayGo(
+        bool holdsRockLasers,
+        ResearchState state,
+        int decisions
+    )
+    {
+        using var game = GameHarness.LandedColony();
+        var decided = 0;
+        TerrainObjectsGenerator.DestructionRightsChanged.Subscribe(() => decided++);
+        ShieldResearchScriptable lasers = new() { researches = { [ShieldResearchTypes.Shield] = 1 } };
+        if (holdsRockLasers)
+            lasers.researches[ShieldResearchTypes.ManualDebrisDestruction] = 2;
+
+        MissionController.ResearchAction.Raise(
+            new ColonyResearch { researchScriptable = lasers, researchState = state }
+        );
+        MissionController.ResearchAction.Raise(
+            new ColonyResearch { researchScriptable = new RecreationEnhancementScriptable(), researchState = state }
+        );
+
+        Assert.Equal(decisions, decided);
+    }
+
     [Fact]
     public void ANewRingPresetCarriesItsDefaults()
     {

@@ -15,7 +15,7 @@ public sealed partial class TerrainObjectsGenerator
     private IEnumerator<Wait> Generate()
     {
         var sectors = Main.m_regionController.GetAllSectors();
-        seed = Rng.Range(0, int.MaxValue);
+        seed = settings.ChooseSeed();
         plannedCount = 2 * sectors.Count;
         Log.Info($"InitializeRandomSeed {seed}");
 
