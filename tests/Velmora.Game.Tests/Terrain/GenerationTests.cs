@@ -77,6 +77,20 @@ public sealed class GenerationTests
     }
 
     [Fact]
+    public void ASectorGridHasCellsOfTwiceTheHalfExtentsOverTheCountAndRefusesACellBeyondIt()
+    {
+        Assert.Null(SectorGrid.CreateGridOnSector(null, 7, 7));
+        var grid = SectorGrid.CreateGridOnSector(new SectorController { m_length = 350, m_breadth = 700 }, 7, 7)!;
+
+        var corner = grid.GetCell(new Vector2(6.9f, 6));
+        Assert.Equal((new Vector2(100, 200), new Vector2(600, 1200)), (grid.cellSize, corner.coordinate));
+        Assert.Equal([new(600, 1200), new(700, 1200), new(600, 1400), new(700, 1400)], corner.localBounds);
+        Assert.Equal(new Vector3(650, 0, 1300), corner.localCenter);
+        Assert.Equal(new Vector2[4], SectorGridCell.CalculateCellLocalBoundsOnGrid(grid, new Vector2(7, 0)));
+        Assert.Equal(Vector3.Zero, SectorGridCell.CalculateCellLocalCenterOnGrid(grid, new Vector2(0, 7)));
+    }
+
+    [Fact]
     public void ANewRingPresetCarriesItsDefaults()
     {
         var preset = new TerrainSplineObjectsData();
