@@ -117,6 +117,24 @@ public sealed class ForecastTests : IDisposable
         Assert.Equal((Sandstorm, 2), (only.disaster, only.days));
     }
 
+    [Theory]
+    [InlineData(0, 0f, 3)]
+    [InlineData(1, 0f, 6)]
+    [InlineData(0, 3.6f, 4)]
+    public void AForecastDisasterHasTheStrengthOfItsTierUnlessOneWasDrawn(int tier, float drawn, int shown)
+    {
+        game.Forecast(ClimateEventType.Tornado, inDays: 2, tier: tier);
+        var occurrence = game
+            .Weather.GetSaveableData()
+            .upcomingEvents[2]
+            .Values.Single(entry => entry.naturalDisaster.eventType == ClimateEventType.Tornado)
+            .naturalDisaster;
+        occurrence.intensity = drawn;
+
+        Assert.Equal(ClimateEventType.Tornado, game.Weather.GetRegionCurrentDisaster(Home, 2, out var power));
+        Assert.Equal(shown, Maths.RoundToInt(power));
+    }
+
     [Fact]
     public void AForecastEventStartsAtItsTimeAndOnlyOnceDespiteALoad()
     {
