@@ -52,8 +52,9 @@ public sealed class SeasonTests : IDisposable
         {
             game.SkipToNextDay();
             Assert.InRange(game.HomeRegion.CurrentTemperature, 10, 30);
+            var today = GameManager.GameTotalDays;
             Assert.Equal(
-                Seasons.GetAverageTemperatureForDay(GameManager.GameTotalDays),
+                Seasons.GetAverageTemperature(Seasons.GetSeasonForDay(today + 4), today),
                 game.HomeRegion.AverageTemperature,
                 0.01f
             );
