@@ -116,6 +116,10 @@ public sealed partial class TutorialManager : Controllers
         tasks?.Invoke();
     }
 
+    /// <summary>The condition's last reported state.</summary>
+    public static bool CheckTutorialCondition(TutorialCondition condition) =>
+        enabledManager?.conditions.IsSet(condition) == true;
+
     /// <summary>Reports that a condition has come true, with the lesson that it calls for.</summary>
     public static void Report(TutorialCondition condition, TutorialID lesson) => Report(condition, lesson, null);
 
