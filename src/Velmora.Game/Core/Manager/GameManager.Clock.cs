@@ -137,6 +137,7 @@ public sealed partial class GameManager
             return;
 
         autoSaveTime = AutoSaveRetryTime;
+        Log.Info("<<<<Auto Save Called>>>");
         SaveData(AUTOSAVE);
     }
 

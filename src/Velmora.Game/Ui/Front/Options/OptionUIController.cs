@@ -13,6 +13,9 @@ public sealed partial class OptionUIController : Component
     /// <summary>What follows the save that this menu has asked for; null while there is none.</summary>
     private Action<bool>? afterSave;
 
+    /// <summary>The name of this colony's latest save from this menu.</summary>
+    private string? savedName;
+
     private static GameController Game => GameController._inst;
     private static bool IsCampaign => Game.selectedGameMode == GameMode.Campaign;
 
@@ -22,8 +25,18 @@ public sealed partial class OptionUIController : Component
         Listen(optionsView.StateChanged, _ => saveButton.Interactable = GameManager.principleRoverLanded);
     }
 
-    private static string GetSurvivalName()
+    /// <summary>
+    /// The name this colony was last saved under from this menu, else the one it was loaded from (unless that was the
+    /// autosave), else a new one.
+    /// </summary>
+    private string GetSurvivalName()
     {
+        if (
+            (savedName ?? Game.loadedGame?.colonyName) is { Length: > 0 } known
+            && known != Constants.GameConstant.AUTOSAVE
+        )
+            return known;
+
         string stem = IsCampaign && Game.campaignAsset is not null ? Game.GetCampaignName() : "Colony";
         return SaveFolder.CleanName($"{stem}_{Rng.Cosmetic.Range(1000, 99999)}");
     }
@@ -101,7 +114,12 @@ public sealed partial class OptionUIController : Component
 
     private void Save(string name, Action<bool> then)
     {
-        afterSave = then;
+        afterSave = success =>
+        {
+            if (success)
+                savedName = name;
+            then(success);
+        };
         OnSaveClick.Raise(name);
     }
 
