@@ -79,7 +79,8 @@ public static class Content
         {
             return FileBytes.Read(PathOf(relativePath), MaxFileBytes);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception)
+            when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             string problem = exception is InvalidDataException ? exception.Message : "The file cannot be read.";
             throw new ContentException(relativePath, "$", problem, exception);

@@ -6,7 +6,7 @@ namespace Velmora.Tests;
 /// The data folder as it may be found: held by another copy of the game, with a file in the save folder's place, with
 /// what a killed save left, or with pipes and devices in place of its files. The start always reaches a whole title.
 /// </summary>
-public sealed class DataFolderTests : IDisposable
+public sealed class DataFolderTests(Xunit.Abstractions.ITestOutputHelper output) : IDisposable
 {
     private readonly GameHarness game = new();
 
@@ -102,44 +102,112 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(File.Exists(unfinished));
     }
 
-    public static TheoryData<string> StandIns => ["pipe", "link to a pipe", "link to zeros", "link to noise"];
+    public static TheoryData<string, string> FilesAndStandIns()
+    {
+        string[] files = ["index", "settings", "achievements", "preferences", "picture", "own picture", "colony"];
+        string[] standIns =
+        [
+            "damaged",
+            "huge",
+            "link to zeros",
+            "link to noise",
+            "pipe",
+            "link to a pipe",
+            "link to a copy",
+            "missing",
+            "folder",
+        ];
+        var cases = new TheoryData<string, string>();
+        foreach (string file in files)
+        {
+            foreach (string standIn in standIns)
+                cases.Add(file, standIn);
+        }
+        return cases;
+    }
 
-    /// <summary>Each file in turn stands in for all: none of them may hold up or stop the start, or be lost.</summary>
+    /// <summary>
+    /// Whatever stands in place of one of the player's files, the start reaches the title within seconds, every other
+    /// colony stays listed, and damaged content is never overwritten: it stays in place or is kept aside.
+    /// </summary>
     [Theory]
-    [MemberData(nameof(StandIns))]
-    public void APipeOrADeviceInPlaceOfAnyFileHoldsNothingUp(string standIn)
+    [MemberData(nameof(FilesAndStandIns))]
+    public void AnythingInPlaceOfAFileLeavesTheRestOfThePlayersData(string file, string standIn)
     {
         // Only Unix file systems hold pipes and devices.
         if (!OperatingSystem.IsLinux())
             return;
 
         Save("Kept");
-        string[] files =
-        [
-            Folder.IndexFile,
-            UserFiles.PathOf("TarnisSettings.dat"),
-            UserFiles.PathOf("Achievements.dat"),
-            UserFiles.PathOf("preferences.json"),
-            Folder.AlternativePictureFile("Kept"),
-        ];
-        File.Copy(Folder.ColonyFile("Kept"), Path.Combine(Folder.Path, "Copy.data"));
-        foreach (string file in files)
-            Replace(file, standIn);
-        Replace(Path.Combine(Folder.Path, "Copy.data"), standIn);
+        Save("Other");
+        File.WriteAllBytes(Folder.PictureFile("Other"), [1, 2, 3]);
+        File.WriteAllBytes(Folder.AlternativePictureFile("Other"), [4, 5, 6]);
+        File.WriteAllText(UserFiles.PathOf("preferences.json"), """{"language":"en"}""");
+        File.WriteAllText(UserFiles.PathOf("Achievements.dat"), """{"achievements":{}}""");
+        string path = file switch
+        {
+            "index" => Folder.IndexFile,
+            "settings" => UserFiles.PathOf("TarnisSettings.dat"),
+            "achievements" => UserFiles.PathOf("Achievements.dat"),
+            "preferences" => UserFiles.PathOf("preferences.json"),
+            "picture" => Folder.PictureFile("Other"),
+            "own picture" => Folder.AlternativePictureFile("Other"),
+            _ => Folder.ColonyFile("Other"),
+        };
+        Replace(path, standIn);
+        List<string> warnings = [];
+        void Note(LogLevel level, string line) => warnings.Add(line);
+        Log.Written += Note;
         var clock = Stopwatch.StartNew();
 
         game.Restart();
 
+        Log.Written -= Note;
+        output.WriteLine(
+            $"{file}, {standIn}: {clock.Elapsed.TotalSeconds:0.00} s; told {string.Join(", ", Told)}; "
+                + $"listed {string.Join(", ", Listed)}; {warnings.Count} log lines"
+                + string.Concat(warnings.Take(2).Select(line => $" | {line}"))
+        );
         Assert.InRange(clock.Elapsed.TotalSeconds, 0, 10);
         Assert.True(SceneController.IsLoaded(Scene.Title));
-        Assert.Equal(["Kept"], Listed);
+        Assert.Contains("Kept", Listed);
+        if (file != "colony")
+            Assert.Contains("Other", Listed);
+        else if (standIn != "link to a copy")
+            AssertRefused("Other");
+        if (standIn == "damaged")
+            Assert.Contains(Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*"), kept =>
+                File.ReadAllText(kept) == Garbage
+            );
     }
+
+    /// <summary>A colony that cannot be read returns to the title at once, with a message.</summary>
+    private void AssertRefused(string colony)
+    {
+        var clock = Stopwatch.StartNew();
+        Assert.Throws<InvalidOperationException>(() => game.Load(colony));
+        game.Step();
+
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 10);
+        Assert.True(SceneController.IsLoaded(Scene.Title));
+        Assert.Contains(Problems.ColonyUnreadable, Told);
+    }
+
+    private const string Garbage = "{ \"this is\": no file of the game's";
 
     private static void Replace(string file, string standIn)
     {
-        File.Delete(file);
+        string copy = file + ".copy";
+        File.Move(file, copy);
         switch (standIn)
         {
+            case "damaged":
+                File.WriteAllText(file, Garbage);
+                break;
+            case "huge":
+                using (var huge = File.Create(file))
+                    huge.SetLength(3L << 30);
+                break;
             case "pipe":
                 MakePipe(file);
                 break;
@@ -150,8 +218,14 @@ public sealed class DataFolderTests : IDisposable
             case "link to zeros":
                 File.CreateSymbolicLink(file, "/dev/zero");
                 break;
-            default:
+            case "link to noise":
                 File.CreateSymbolicLink(file, "/dev/urandom");
+                break;
+            case "link to a copy":
+                File.CreateSymbolicLink(file, copy);
+                break;
+            case "folder":
+                Directory.CreateDirectory(file);
                 break;
         }
     }

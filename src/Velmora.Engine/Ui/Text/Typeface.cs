@@ -50,7 +50,7 @@ internal sealed class Typeface
                 return face;
             problem = "it holds no font";
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             problem = error.Message;
         }

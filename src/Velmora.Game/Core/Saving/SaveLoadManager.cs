@@ -109,10 +109,18 @@ public sealed partial class SaveLoadManager : Component
     /// <summary>An empty file, or one that says only null, is no damage: it leaves the defaults standing, and stays.</summary>
     private static bool HoldsNothing(string file)
     {
-        string? content = null;
-        if (File.Exists(file))
-            TryFiles(() => content = FileBytes.ReadText(file, MaxEmptyFileBytes));
-        return content?.Trim() is "" or "null";
+        if (!File.Exists(file))
+            return false;
+
+        try
+        {
+            return FileBytes.ReadText(file, MaxEmptyFileBytes).Trim() is "" or "null";
+        }
+        catch (Exception error) when (UserFiles.IsFileError(error) || error is InvalidDataException)
+        {
+            // Longer than blanks around a null, or unreadable: reading it as settings tells what is wrong.
+            return false;
+        }
     }
 
     private T? ReadOrSetAside<T>(string file, string problem)
