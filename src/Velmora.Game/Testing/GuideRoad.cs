@@ -118,7 +118,8 @@ public sealed class GuideRoad(GameHarness game, Action<string> look)
     {
         var tower = game.Units.FetchUnitData(UnitType.CommunicationTower).baseSettings;
         WaitFor(() => game.Units.MissingResources(tower, level: 1).Count == 0, "the tower's resources are in store");
-        game.Settle();
+        // The tab of the mission done before it shows ticked for a moment.
+        game.Seconds(3);
         Click("MissionTab0");
         game.Seconds(2);
         look("tower-plot");

@@ -113,9 +113,14 @@ public sealed class TitleTests : FrontTest
     }
 
     [Fact]
-    public void TheWelcomeIsShownUntilItIsAnswered()
+    public void TheWelcomeIsShownUntilItIsAnsweredAndAnsweringItMovesNoButton()
     {
+        var survival = Game.Find("Survival").ScreenRect;
         Click("Welcome/No");
+        Game.Settle();
+        Assert.Equal(survival, Game.Find("Survival").ScreenRect);
+        Assert.Null(Game.TryFind("Welcome/No"));
+
         Game.Restart();
         Assert.Null(Game.TryFind("Welcome"));
     }

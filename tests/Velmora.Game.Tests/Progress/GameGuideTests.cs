@@ -15,6 +15,60 @@ public sealed class GameGuideTests
     private static T Current<T>(GameHarness game, int id)
         where T : MissionSingleton => (T)Guide(game).allCurrentMissions.Single(mission => mission.missionID == id);
 
+    /// <summary>
+    /// A player who follows the guide is never asked for a building that the level cannot place, and each level asks
+    /// for the tower and the mine of every ore that the fuel of its relaunch burns and the colony cannot yet mine; the
+    /// second also for the recharge that lets the search rover reach the region holding that ore.
+    /// </summary>
+    [Fact]
+    public void EachLevelOfTheGuideLeadsToWhatItsRelaunchBurns()
+    {
+        var catalogue = new UnitHolderScriptable();
+        var units = catalogue.BuildCatalogue();
+        var levels = Content.Load<MissionData>(MissionData.Key).allMissions;
+        HashSet<UnitType> asked = [];
+        foreach (var (index, missions) in levels.Index())
+        {
+            int level = index + 1;
+            foreach (var mission in missions.allLevelMissions)
+            {
+                if (mission is not (UnitPlaceMission or UnitLevelMission))
+                    continue;
+
+                var kind = mission is UnitPlaceMission place ? place.unitType : ((UnitLevelMission)mission).unitType;
+                Assert.True(
+                    units[kind].baseSettings.minimumPrincipleRoverNeededToPlace <= level,
+                    $"Level {level} asks for {kind} (mission {mission.missionID}), which it cannot place."
+                );
+                asked.Add(kind);
+            }
+
+            var fuel = catalogue.principleRoverSettings.allFuelGenerationSettings.ElementAtOrDefault(index);
+            foreach (var burnt in fuel?.resourceUsage ?? [])
+            {
+                var mine = units
+                    .Values.Select(unit => unit.baseSettings)
+                    .OfType<ExtractorScriptable>()
+                    .FirstOrDefault(extractor => extractor.resourceType == burnt.ResourceType);
+                Assert.True(
+                    mine is null || asked.Contains(mine.unitType),
+                    $"The relaunch from level {level} burns {burnt.ResourceType}, and no level up to it asks for its mine."
+                );
+                if (mine is not null && mine.minimumPrincipleRoverNeededToPlace == level && level > 1)
+                    Assert.Contains(missions.allLevelMissions, mission =>
+                        mission is UnitPlaceMission { unitType: UnitType.CommunicationTower }
+                    );
+            }
+        }
+
+        Assert.Contains(levels[1].allLevelMissions, mission =>
+            mission is DeployRoverMission { rover: RoverType.recharge }
+        );
+        Assert.Contains(levels[0].allLevelMissions, mission =>
+            mission is UnitPlaceMission { unitType: UnitType.SpacePort }
+        );
+    }
+
     [Fact]
     public void TheFirstLevelsMissionsShowOnLandingAndABuildingFinishesItsMission()
     {
@@ -38,6 +92,39 @@ public sealed class GameGuideTests
         Assert.DoesNotContain(108, CurrentIds(game));
         Assert.DoesNotContain("Build Power Storage", TabTexts(game));
         Assert.Contains("Build Wind Power Plant: 2 to go", TabTexts(game));
+    }
+
+    /// <summary>
+    /// A done mission's tab stays ticked where it was, while the pointer rests on the guide longer still, so the tab below
+    /// is where the player saw it; a mission done while still waiting below the tabs is no news.
+    /// </summary>
+    [Fact]
+    public void ADoneTabHoldsItsPlaceUntilThePointerLeavesAndAnUnseenMissionIsNotAnnounced()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Settle();
+        var guide = Guide(game);
+        var second = game.Find("MissionTab1").ScreenRect;
+        string next = TabTexts(game)[1];
+        game.Hover("MissionTab1");
+
+        game.Build(UnitType.PowerStorage);
+        game.Seconds(4);
+
+        Assert.Equal(next, game.Find("MissionTab1").Entity.Get<MissionTab>()!.missionText.Text);
+        Assert.Equal(second, game.Find("MissionTab1").ScreenRect);
+        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        game.Seconds(1);
+        Assert.Equal(next, TabTexts(game)[0]);
+
+        var notes = new List<string>();
+        using var listening = NotificationController.AddNotification.Subscribe(note =>
+            notes.Add(note.dataString?.Text ?? "")
+        );
+        var unseen = guide.allCurrentMissions[GameGuideUI.TabCount + 2];
+        guide.FinishMission(unseen.missionID);
+        Assert.Contains(unseen.missionID, guide.finishedMissions);
+        Assert.Empty(notes);
     }
 
     [Fact]
@@ -67,13 +154,15 @@ public sealed class GameGuideTests
         while (Guide(game).allCurrentMissions.Count > 0)
             Guide(game).FinishMissionByIndex(0);
         game.Seconds(1);
+        Assert.NotNull(game.TryFind("GameGuide"));
+        game.Seconds(2);
         Assert.Null(game.TryFind("GameGuide"));
 
         game.RiseTo(2);
         game.Settle();
 
         Assert.True(game.Find("GameGuide").Visible);
-        Assert.Contains("Upgrade Apartments to level 2", TabTexts(game));
+        Assert.Contains("Send out the Recharge Rover", TabTexts(game));
     }
 
     [Fact]
@@ -83,7 +172,7 @@ public sealed class GameGuideTests
         var guide = Guide(game);
         while (guide.allCurrentMissions[0] is not UnitPlaceMission { unitType: UnitType.CommunicationTower })
             guide.FinishMissionByIndex(0);
-        game.Settle();
+        game.Seconds(3);
         var plot = game.Main.m_regionController.FirstSector.myRegion.commTowerPlots.Entity.Position;
         Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, plot.XZ) > 300);
 

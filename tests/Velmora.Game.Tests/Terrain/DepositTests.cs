@@ -45,6 +45,26 @@ public sealed class DepositTests
             }
     }
 
+    /// <summary>A map played with its own deposits (the default map, and the others where dealing is off) also holds each tower's ore in time.</summary>
+    [Fact]
+    public void EveryMapsOwnDepositsSupplyItsTowersInTime()
+    {
+        foreach (var map in MapsDictionaryAsset.Load().mapsDictionary.Values.Select(asset => asset.mapData))
+        {
+            var setups = map.sectorsSetup.ToDictionary(region => region.id, region => region.CopyForGame());
+            SectorResources[][] regions =
+            [
+                .. map.regionOrderList.Select(id =>
+                    Array.ConvertAll(setups[id].searchRoverSequence, index => new SectorResources
+                    {
+                        resources = [.. setups[id].sectors[index].resources],
+                    })
+                ),
+            ];
+            AssertTowersCanBeSupplied(regions);
+        }
+    }
+
     [Fact]
     public void ATowerNeverNeedsAnOreThatOnlyALaterRegionHolds()
     {

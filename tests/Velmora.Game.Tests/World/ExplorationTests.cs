@@ -41,6 +41,27 @@ public sealed class ExplorationTests : IDisposable
         );
     }
 
+    /// <summary>The way out of a colony whose search stands at the closed second region: relaunch, then the recharge the guide asks for.</summary>
+    [Fact]
+    public void AfterTheRelaunchTheActionCentresRechargeRowSendsTheHeldRoverOnAndDoesTheGuidesMission()
+    {
+        PlayRechargingUntil(() => Regions.SectorsScannedCount == 6);
+        game.PlayUntil(() => Rover.IsBatteryDown);
+        var held = SectorsOfRegionAt(2)[0];
+        var guide = game.Main.m_missionController;
+        while (guide.allCurrentMissions.Count > 0)
+            guide.FinishMissionByIndex(0);
+
+        game.RiseTo(2);
+        game.Settle();
+        Assert.True(game.Sees("Send out the Recharge Rover"), "The guide does not ask for the recharge.");
+        game.Click("Search rover needs a recharge");
+        game.PlayUntil(() => held.isAvailable);
+
+        Assert.Contains(212, game.Main.m_missionController.finishedMissions);
+        Assert.Equal(7, Regions.SectorsScannedCount);
+    }
+
     [Fact]
     public void AHeldSectorPostsTheRoverToTheActionCentreOnce()
     {

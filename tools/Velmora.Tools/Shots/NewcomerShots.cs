@@ -36,7 +36,7 @@ internal sealed class NewcomerShots : IShotSeries
         while (guide.allCurrentMissions[0] is not UnitPlaceMission { unitType: UnitType.CommunicationTower })
             guide.FinishMissionByIndex(0);
         game.MoveMouse(new(Screen.Width * 0.5f, Screen.Height * 0.5f));
-        game.Settle();
+        game.Seconds(3);
         Take("guide-tower");
         game.Click("MissionTab0");
         game.Seconds(3);

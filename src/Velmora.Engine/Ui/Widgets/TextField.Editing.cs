@@ -48,6 +48,10 @@ public partial class TextField
                 EndEdit();
                 Submitted.Raise(text);
                 break;
+            // Leaving the field by Tab keeps what was typed, as a click elsewhere does.
+            case Key.Tab:
+                EndEdit();
+                break;
             case Key.Escape:
                 Text = textBeforeEdit;
                 EndEdit();

@@ -36,6 +36,9 @@ public sealed partial class PopulationManager
     private readonly WalkTally tally = new();
     private Routine? cycle;
 
+    /// <summary>Whether the homeless of this spell have been warned of; a spell ends when nobody is homeless for a day.</summary>
+    private bool isHomelessnessWarned;
+
     protected override void OnStart()
     {
         if (!GameController._inst.isGameLoad)
@@ -135,6 +138,7 @@ public sealed partial class PopulationManager
         NotifyDeaths(DeathReason.Age, "notifications_demise_old_age");
         NotifyDeaths(DeathReason.Homeless, "notifications_demise_homeless");
         NotifyDeaths(DeathReason.Infection, "notifications_demise_infection");
+        WarnOfHomelessness(tally.homelessOverADay);
         Notify("notifications_student_graduated", "notifications_student_graduated_message", tally.graduates);
 
         // A cemetery may have collected a body since the walk passed it.
@@ -166,6 +170,16 @@ public sealed partial class PopulationManager
     {
         foreach (var achievement in PopulationAchievements)
             AchievementController.SetStatAction.Raise(achievement, GetTotalCount());
+    }
+
+    /// <summary>Homelessness kills after some days, so those homeless for a day are warned of once, before any dies.</summary>
+    private void WarnOfHomelessness(int homelessOverADay)
+    {
+        if (homelessOverADay == 0)
+            isHomelessnessWarned = false;
+        else if (!isHomelessnessWarned)
+            Notify("notifications_homeless_warning", "notifications_homeless_warning_message", homelessOverADay);
+        isHomelessnessWarned |= homelessOverADay > 0;
     }
 
     private void NotifyDeaths(DeathReason reason, string messageKey) =>

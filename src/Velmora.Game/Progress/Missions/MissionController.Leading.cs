@@ -8,10 +8,7 @@ public sealed partial class MissionController
     /// </summary>
     private void OnTaskClicked(int index)
     {
-        if (
-            allCurrentMissions.ElementAtOrDefault(index)
-            is not UnitPlaceMission { unitType: UnitType.CommunicationTower }
-        )
+        if (CurrentOnTab(index) is not UnitPlaceMission { unitType: UnitType.CommunicationTower })
             return;
         if (FreeTowerPlot() is not { } plot)
             return;
@@ -19,6 +16,10 @@ public sealed partial class MissionController
         Main.m_CameraController.SetCameraToUnit(plot.Entity.Position);
         Main.m_UnitManager.OnCommucicationTowerPlotClicked(plot);
     }
+
+    /// <summary>The mission of a tab, unless the tab only shows one just done.</summary>
+    private MissionSingleton? CurrentOnTab(int index) =>
+        shownMissions.ElementAtOrDefault(index) is { } mission && !leavingMissions.Contains(mission) ? mission : null;
 
     /// <summary>The plot of the first region, in the order they open, that has no tower yet.</summary>
     private CommunicationTowerPlot? FreeTowerPlot()

@@ -26,7 +26,7 @@ public sealed partial class MissionController
             return;
 
         toolTipTask?.Stop();
-        if (index < allCurrentMissions.Count && allCurrentMissions[index] is { showToolTip: true } mission)
+        if (CurrentOnTab(index) is { showToolTip: true } mission)
             toolTipTask = After(Wait.RealSeconds(TooltipDelay), () => ShowTooltip(index, mission));
         currentHoveredTask = index;
     }

@@ -23,6 +23,13 @@ public sealed partial class MissionController : Controllers
     public View? missionViewParent;
     public List<MissionSingleton> allCurrentMissions = [];
 
+    /// <summary>Real seconds for which a tab shows its mission done before it goes.</summary>
+    private const float DoneTabSeconds = 2.5f;
+
+    /// <summary>What the tabs show, in order: <see cref="allCurrentMissions"/> and the done ones still held.</summary>
+    private readonly List<MissionSingleton> shownMissions = [];
+    private readonly HashSet<MissionSingleton> leavingMissions = [];
+
     private static GameController? Game => GameController._inst is { IsAlive: true } game ? game : null;
 
     /// <summary>Whether the game guide runs in this game.</summary>
@@ -87,21 +94,24 @@ public sealed partial class MissionController : Controllers
             Log.Info($"[Mission] mission on Index {missionIndex} not found");
     }
 
-    /// <summary>Shows a tab for each current mission that has one.</summary>
+    /// <summary>Shows a tab for each mission on show, ticked for one just done.</summary>
     public void ResetUI()
     {
+        ListShownMissions();
         foreach (var tab in allMissionTabs)
             tab.Visible = false;
-        if (!IsInitialized() || allCurrentMissions.Count == 0)
+        if (!IsInitialized() || shownMissions.Count == 0)
         {
             HidePanel();
             return;
         }
 
-        for (int i = 0; i < Math.Min(allMissionTabs.Count, allCurrentMissions.Count); i++)
+        for (int i = 0; i < Math.Min(allMissionTabs.Count, shownMissions.Count); i++)
         {
-            allMissionTabs[i].Visible = true;
-            allMissionTabs[i].missionText.Localize(allCurrentMissions[i].GetMissionStringLocalized());
+            var mission = shownMissions[i];
+            bool isDone = leavingMissions.Contains(mission);
+            allMissionTabs[i]
+                .Show(isDone ? mission.DoneStringLocalized() : mission.GetMissionStringLocalized(), isDone);
         }
 
         missionViewParent?.Show();
@@ -133,16 +143,24 @@ public sealed partial class MissionController : Controllers
         Listen(TourStateData, OnTourData);
         allCurrentMissions = [];
         finishedMissions = [];
+        shownMissions.Clear();
+        leavingMissions.Clear();
         if (!IsInitialized())
             HidePanel();
     }
 
     private void MissionDone(MissionSingleton mission)
     {
+        bool wasSeen = IsOnATab(mission);
         finishedMissions.Add(mission.missionID);
         allCurrentMissions.Remove(mission);
+        if (wasSeen)
+            HoldDoneTab(mission);
         ResetUI();
-        AnnounceDone(mission);
+
+        // A mission still waiting below the tabs was never read, so its end is no news.
+        if (wasSeen)
+            AnnounceDone(mission);
         OnMissionDone.Raise(mission, allCurrentMissions);
     }
 
@@ -193,4 +211,46 @@ public sealed partial class MissionController : Controllers
     }
 
     private void HidePanel() => missionViewParent?.Hide();
+
+    private bool IsOnATab(MissionSingleton mission)
+    {
+        int index = shownMissions.IndexOf(mission);
+        return index >= 0 && index < allMissionTabs.Count && allMissionTabs[index].Visible;
+    }
+
+    /// <summary>
+    /// The missions on show in their order: the current ones, with those just done still in the places where they were,
+    /// so that no tab moves from under the pointer the moment another is done.
+    /// </summary>
+    private void ListShownMissions()
+    {
+        var held = new List<(int Place, MissionSingleton Mission)>();
+        for (int i = 0; i < shownMissions.Count; i++)
+        {
+            if (leavingMissions.Contains(shownMissions[i]))
+                held.Add((i, shownMissions[i]));
+        }
+
+        shownMissions.Clear();
+        shownMissions.AddRange(allCurrentMissions);
+        foreach (var (place, mission) in held)
+            shownMissions.Insert(Math.Min(place, shownMissions.Count), mission);
+    }
+
+    /// <summary>A done tab stays ticked for a while, and goes once the pointer is off the guide.</summary>
+    private void HoldDoneTab(MissionSingleton mission)
+    {
+        leavingMissions.Add(mission);
+        Run(LetGo(mission));
+    }
+
+    private IEnumerator<Wait> LetGo(MissionSingleton mission)
+    {
+        yield return Wait.RealSeconds(DoneTabSeconds);
+        while (currentHoveredTask >= 0)
+            yield return Wait.Frame;
+
+        leavingMissions.Remove(mission);
+        ResetUI();
+    }
 }

@@ -8,16 +8,31 @@ public sealed class MissionTab : Button
     /// <summary>The mission's place in the game guide's list.</summary>
     public int index;
 
+    private readonly Image mark = Kit.Icon(OpenMark, Theme.IconSmall).Tint(Theme.Accent);
+
+    private const string OpenMark = "icon:CheckboxBlankCircleOutline";
+    private const string DoneMark = "icon:CheckboxMarkedCircleOutline";
+
     public MissionTab() =>
         this.AsTile()
             .MinHeight(Theme.CompactHeight)
             .Gap(HudFrame.Spacing)
-            .Row(Kit.Icon("icon:CheckboxBlankCircleOutline", Theme.IconSmall).Tint(Theme.Accent), missionText.Grow())
+            .Row(mark, missionText.Grow())
             .OnHover(
                 () => MissionController.TaskHover.Raise(index, true),
                 () => MissionController.TaskHover.Raise(index, false)
             )
             .OnClick(() => MissionController.TaskClicked.Raise(index));
+
+    /// <summary>Shows a mission, ticked and muted once it is done.</summary>
+    public void Show(LocalizedString? text, bool isDone)
+    {
+        Visible = true;
+        missionText.Localize(text);
+        missionText.Color = isDone ? Theme.Muted : Theme.Text;
+        mark.Sprite = isDone ? DoneMark : OpenMark;
+        mark.Color = isDone ? Theme.Good : Theme.Accent;
+    }
 
     /// <summary>Where the tip's top left corner belongs, in pixels.</summary>
     public Vector2 missionTipPosition => new(ScreenRect.Right + Theme.GapLarge * Canvas.PixelsPerUnit, ScreenRect.Top);

@@ -50,6 +50,24 @@ public sealed class ColonyNewsTests
         Assert.Null(game.TryFind("FireAlerts"));
     }
 
+    /// <summary>Bodies and a struck farm wait for the player's click, which the first such entry says, once for each kind of help.</summary>
+    [Fact]
+    public void TheFirstEntryThatWaitsForAClickSaysSoOnceForEachKindOfHelp()
+    {
+        using var game = GameHarness.LandedColony();
+        var news = Listen();
+        var first = game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        var second = game.Raise<BaseUnit>(UnitType.WaterTower);
+
+        first.requestAction!(first, AlertType.DeadBody, null);
+        second.requestAction!(second, AlertType.DeadBody, null);
+        first.requestAction!(first, AlertType.Pest, null);
+        game.Settle();
+
+        Assert.Equal(["Bodies to collect", "Pests on a farm"], news);
+        Assert.True(game.Units.maintenanceUI.IsUnitAlreadyPresent(second, AlertType.DeadBody));
+    }
+
     [Fact]
     public void ADisasterIsAnnouncedWhenItStrikesAndWhenItAndItsLockdownAreOver()
     {

@@ -98,6 +98,29 @@ public sealed class TradePanelTests : PanelTest
         Assert.Equal(["IronRow", .. byId.Except(["IronRow"])], Listed<TradeUIElelment>());
     }
 
+    /// <summary>A price that changes while a number is typed moves no row, and Tab loads the number as Return does.</summary>
+    [Fact]
+    public void RowsHoldStillWhileANumberIsTypedAndTabLoadsIt()
+    {
+        game.Click("TradePanel/Price");
+        var before = Listed<TradeUIElelment>();
+        game.Click("IronRow/Amount");
+        game.Type("20");
+        Trade.currentTradeElements[Iron].setElementCost = 1;
+        game.Step(3);
+        Assert.Equal(before, Listed<TradeUIElelment>());
+
+        game.Type("0");
+        game.Press(Key.Tab);
+        game.Step(3);
+
+        Assert.Equal(200, Trade.TotalFilledAmount());
+        Assert.Equal(before, Listed<TradeUIElelment>());
+        game.MoveMouse(game.Find("TradePanel/Price").ScreenRect.Center);
+        game.Step(3);
+        Assert.NotEqual(before, Listed<TradeUIElelment>());
+    }
+
     [Fact]
     public void AGamepadLoadsAndLaunches()
     {

@@ -16,6 +16,7 @@ public sealed partial class TitleScreenUIController
     private readonly DifficultyUIController difficultyView = new();
     private readonly Element menu;
     private readonly Element welcome;
+    private bool isWelcomeShown;
     private readonly MainMenuButton loadMainMenuButton;
     private readonly Button continueCampaign;
     private readonly Button continueSurvival;

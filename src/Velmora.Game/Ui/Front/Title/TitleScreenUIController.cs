@@ -77,7 +77,37 @@ public sealed partial class TitleScreenUIController : Component
         loadMainMenuButton.MainButton.Interactable = Game.GetNumberOfSaves() > 0;
         continueSurvival.Interactable = Game.HasGameSave();
         continueCampaign.Interactable = Game.HasCampaignSave(tutorialInc: true);
-        welcome.Visible = Game.hasLoaded && !Game.HasShownWelcomePopup() && Game.GetNumberOfSaves() == 0;
+        if (isWelcomeShown && !IsWelcomeDue)
+            KeepWelcomesRoom();
+        else
+            ShowWelcome(IsWelcomeDue);
+    }
+
+    private bool IsWelcomeDue => Game.hasLoaded && !Game.HasShownWelcomePopup() && Game.GetNumberOfSaves() == 0;
+
+    private void ShowWelcome(bool isShown)
+    {
+        isWelcomeShown = isShown;
+        welcome.Visible = isShown;
+        SetWelcomeLive(true);
+    }
+
+    /// <summary>
+    /// The menu stands centred with the welcome below it, so a card answered on this visit leaves an empty room rather
+    /// than moving every button under the pointer.
+    /// </summary>
+    private void KeepWelcomesRoom()
+    {
+        isWelcomeShown = false;
+        SetWelcomeLive(false);
+    }
+
+    private void SetWelcomeLive(bool isLive)
+    {
+        welcome.Alpha = isLive ? 1 : 0;
+        welcome.IgnoresPointer = !isLive;
+        foreach (var control in welcome.Entity.FindAll<Selectable>())
+            control.Interactable = isLive;
     }
 
     private void OnWelcomePopupYes()

@@ -41,7 +41,9 @@ public sealed class MaintenanceElementUI : FoldingList
         {
             if (!buildingUIDictionary.TryGetValue(kind.Key, out var row))
             {
-                var title = entries[0].entryTitle ?? Localization.GetUnitName(kind.Key);
+                // The row is named by its own kind's entry, not by whichever building came first under the alert.
+                var title = entries.Find(entry => entry.obj.Require<BaseUnit>().m_MyUnitType == kind.Key)?.entryTitle
+                    ?? Localization.GetUnitName(kind.Key);
                 buildingUIDictionary[kind.Key] = row = Append(
                     new BuildingElementUI(title, alertType).Named($"{kind.Key}")
                 );

@@ -4,7 +4,8 @@ namespace Velmora;
 
 /// <summary>
 /// Posts what happened to the colony while the player looked elsewhere: a disaster that struck or passed, a fire, a ruin,
-/// the end of a lockdown, a trade payment, and work that stopped for want of a resource.
+/// the end of a lockdown, a trade payment, and work that stopped for want of a resource; and, the first time that bodies
+/// wait or a farm is struck, that a click in the action centre sends the help.
 /// </summary>
 public sealed class ColonyNews : Controllers
 {
@@ -13,6 +14,16 @@ public sealed class ColonyNews : Controllers
 
     private readonly HashSet<int> burning = [];
     private readonly HashSet<Resources> shortages = [];
+
+    /// <summary>The help that waits for the player's click, each told of once, with the news that tells of it.</summary>
+    private static readonly Dictionary<AlertType, string> ManualHelp = new()
+    {
+        [AlertType.DeadBody] = "notifications_bodies_waiting",
+        [AlertType.Pest] = "notifications_pests_spray",
+        [AlertType.AnimalInfect] = "notifications_animals_treat",
+    };
+
+    private readonly HashSet<AlertType> toldOfHelp = [];
 
     protected override void OnEnable()
     {
@@ -41,11 +52,20 @@ public sealed class ColonyNews : Controllers
     private static void OnDisasterOver(BaseNaturalEvent naturalEvent) =>
         Post("notifications_disaster_over", EventName(naturalEvent), naturalEvent.region);
 
-    /// <summary>A fire that a fire rover is already on its way to is still news, once.</summary>
+    /// <summary>
+    /// A fire that a fire rover is already on its way to is still news, once. Help that an automatic service took on
+    /// leaves no entry, and so is no call for a click.
+    /// </summary>
     private void OnUnitActionAdded(BaseUnit unit, AlertType alert)
     {
         if (alert == AlertType.Fire && burning.Add(unit.m_unitID))
             Post("notifications_fire", Localization.GetUnitName(unit.m_MyUnitType));
+        else if (
+            ManualHelp.TryGetValue(alert, out var key)
+            && MaintenanceUI.isUnitPresent?.Invoke(unit, alert) == true
+            && toldOfHelp.Add(alert)
+        )
+            Post(key, Localization.GetUnitName(unit.m_MyUnitType));
     }
 
     private void OnBurntOut(BaseUnit unit)

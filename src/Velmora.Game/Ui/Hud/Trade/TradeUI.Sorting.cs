@@ -15,9 +15,15 @@ public sealed partial class TradeUI
 
     private readonly List<TradeUIElelment> sortedRows = [];
 
-    /// <summary>An insertion sort: it runs every frame, and rows with equal keys must keep the order of the goods.</summary>
+    /// <summary>
+    /// An insertion sort: it runs every frame, and rows with equal keys must keep the order of the goods. Rows hold still
+    /// while a number is typed into one or the pointer is on one, so that what is typed or clicked stays with its good.
+    /// </summary>
     private void SetSorting()
     {
+        if (sortedRows.Count == allUIElements.Count && IsListInHand())
+            return;
+
         sortedRows.Clear();
         foreach (var (_, row) in allUIElements)
         {
@@ -35,6 +41,19 @@ public sealed partial class TradeUI
 
         if (sortedRows is [var first, ..])
             navigation.SetList(first.Stop, reset: false);
+    }
+
+    private bool IsListInHand()
+    {
+        if (UiSystem.Hovered?.Closest<TradeUIElelment>() is not null)
+            return true;
+
+        foreach (var row in sortedRows)
+        {
+            if (row.IsBeingEdited)
+                return true;
+        }
+        return false;
     }
 
     private float Rank(TradeUIElelment row) => market.IsDescending ? -SortKey(row) : SortKey(row);

@@ -44,6 +44,8 @@ public sealed class TradeUIElelment : Image
     }
 
     public SentTradeElement myTradeElement { get; }
+
+    public bool IsBeingEdited => addedAmountField.Field.IsEditing;
     public TradeElemntStatus elementStatus { get; private set; }
 
     public void UpdateValues()
