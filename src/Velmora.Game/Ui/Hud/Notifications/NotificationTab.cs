@@ -29,6 +29,17 @@ public sealed class NotificationTab : Image
 
     public bool isSeen { get; private set; }
 
+    /// <summary>The news on the row.</summary>
+    public NotificationData Data { get; private set; } = null!;
+
+    /// <summary>Counts the row as read without bringing it to sight, as for news read before a save.</summary>
+    public void MarkSeen()
+    {
+        isSeen = true;
+        if (Entity.IsActiveInTree)
+            MarkNews();
+    }
+
     /// <summary>Brings the age up to date, and counts the row as read.</summary>
     public void Present()
     {
@@ -47,6 +58,7 @@ public sealed class NotificationTab : Image
     /// </summary>
     public void Show(NotificationData data)
     {
+        Data = data;
         notificationTime = data.notificationTime;
         icon.Sprite = data.notificationImage;
         icon.Visible = data.notificationImage is not null;
