@@ -61,6 +61,7 @@ internal static class Program
 
         if (options["--demo"] is string demo)
         {
+            DebugHelper.InEditor = options.Has("--debug-panel");
             StartDemo(demo);
             MainLoop.Run(window);
         }

@@ -45,6 +45,25 @@ public sealed class FlightTests
         Assert.InRange(Camera.Main!.Entity.Position.Length(), 0, 1001);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWalkersDevelopersKeysWorkOnlyWithTheDevelopersAidsButEscapeAlwaysFreesTheCursor(bool inEditor)
+    {
+        Open("planet");
+        player.Seconds(2);
+        DebugHelper.InEditor = inEditor;
+        Screen.Device.CursorLocked = true;
+
+        player.Press(Key.O);
+        player.Press(Key.P);
+        bool isPaused = Time.Scale == 0;
+        player.Press(Key.Escape);
+
+        Assert.Equal((inEditor, inEditor), (Walker.IsFrozen, isPaused));
+        Assert.False(Screen.Device.CursorLocked);
+    }
+
     [Fact]
     public void TheShortcutKeyPutsTheWalkerInTheSeatFromAnywhere()
     {

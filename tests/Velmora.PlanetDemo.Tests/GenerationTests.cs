@@ -67,6 +67,79 @@ public sealed class GenerationTests
         Assert.Equal([0, 2, 3, 0, 3, 1], grid.Triangles);
     }
 
+    [Fact]
+    public void GeneratorsOfOneResolutionButTwoSizesEachGetAGridOfTheirOwnSizeAndTheSameGlobe()
+    {
+        var body = CelestialBodySettings.Load("moon");
+        var small = new CelestialBodyGenerator { body = body };
+        var wide = new CelestialBodyGenerator { body = body, size = new Vector2(10, 6) };
+
+        (Vector3[] smallGrid, _) = small.CreateSphereVertsAndTris(4);
+        (Vector3[] wideGrid, _) = wide.CreateSphereVertsAndTris(4);
+        smallGrid[0] = new Vector3(99);
+
+        Assert.Equal((new Vector3(5, 0, 5), new Vector3(10, 0, 6)), (smallGrid[^1], wideGrid[^1]));
+        Assert.Equal(Vector3.Zero, small.CreateSphereVertsAndTris(4).Vertices[0]);
+        Assert.Equal(
+            small.GenerateTerrainMesh(body.shape!, 4).Patch.Vertices.ToArray(),
+            wide.GenerateTerrainMesh(body.shape!, 4).Patch.Vertices.ToArray()
+        );
+    }
+
+    [Fact]
+    public void TheCollisionMeshIsTheGridWithItsHeightsAndNothingElse()
+    {
+        var body = CelestialBodySettings.Load("earth");
+        var generator = new CelestialBodyGenerator { body = body };
+
+        Mesh ground = generator.GenerateCollisionMesh(body.shape!, 100);
+        Vertex[] drawn = [.. generator.GenerateTerrainMesh(body.shape!, 100).Patch.Vertices];
+
+        Assert.Equal(10201, ground.Vertices.Length);
+        Assert.Same(ground, generator.collisionMesh);
+        for (int i = 0; i < drawn.Length; i += 97)
+        {
+            Assert.Equal(drawn[i].Position.Y, ground.Vertices[i].Position.Y);
+            Assert.Equal((Vector3.Zero, Vector4.Zero), (ground.Vertices[i].Normal, ground.Vertices[i].Extra));
+        }
+    }
+
+    [Fact]
+    public void AWarmUpLeavesTheTerrainAsItWouldBe()
+    {
+        var body = CelestialBodySettings.Load("alien");
+        Vertex[] cold = Patch(body);
+        var generator = new CelestialBodyGenerator { body = body };
+
+        generator.Dummy();
+
+        Assert.Equal(cold, generator.GenerateTerrainMesh(body.shape!, 12).Patch.Vertices.ToArray());
+    }
+
+    [Theory]
+    [InlineData(0, 300)]
+    [InlineData(1, 100)]
+    [InlineData(2, 50)]
+    [InlineData(7, 50)]
+    public void ALevelOfDetailPicksItsResolution(int level, int resolution) =>
+        Assert.Equal(resolution, new CelestialBodyGenerator.ResolutionSettings().GetLODResolution(level));
+
+    [Fact]
+    public void ResolutionsAreCappedAt500AndHaveNoFloor()
+    {
+        var settings = new CelestialBodyGenerator.ResolutionSettings
+        {
+            lod0 = 900,
+            lod1 = 500,
+            lod2 = -3,
+            collider = 501,
+        };
+
+        settings.ClampResolutions();
+
+        Assert.Equal((500, 500, -3, 500), (settings.lod0, settings.lod1, settings.lod2, settings.collider));
+    }
+
     private static readonly Dictionary<string, Action<PRNG>> Operations = new()
     {
         ["bias lower at full strength"] = prng => Assert.Equal(0, prng.ValueBiasLower(1)),

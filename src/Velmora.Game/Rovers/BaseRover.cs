@@ -60,7 +60,7 @@ public abstract partial class BaseRover : Component
         isEndReported = false;
     }
 
-    public float DistanceFromUnit(BaseUnit unit) => Vector3.Distance(Entity.Position, unit.Entity.Position);
+    public float DistanceFromUnit(BaseUnit unit) => Extensions.PointDistance(this, unit);
 
     /// <summary>Adds what only this kind of rover needs to its save record.</summary>
     public virtual void WriteSaveData(SavedRoverData drone) { }

@@ -24,9 +24,13 @@ public sealed partial class GameHarness
         game.Raise<ApartmentUnit>(UnitType.Apartments, level: 5);
         game.Raise<DefrostUnit>(UnitType.WeatherForcastUnit, level: 5);
         game.Main.m_shelterController.FillResourceShelter(game.Raise<ShelterUnit>(UnitType.Shelter));
+        game.FreeShelterButton();
         game.Play(3);
         return game;
     }
+
+    /// <summary>Frees the shelters' button of the dock, as the principal rover's third level does.</summary>
+    public void FreeShelterButton() => Main.m_shelterController.TurnShelterButtonOn();
 
     /// <summary>Starts an event at once, unless told otherwise in the home region.</summary>
     public BaseNaturalEvent Strike(

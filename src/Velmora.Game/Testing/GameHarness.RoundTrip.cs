@@ -61,7 +61,28 @@ public sealed partial class GameHarness
         var colony = Manager.GatherColony();
         colony.allDroneData.RemoveAll(IsScenery);
         colony.allUnitsData.ForEach(unit => unit.allDronesData.RemoveAll(IsScenery));
+        OrderRoversByID(colony);
         return JsonSerializer.SerializeToNode(colony, SaveJson.Writer);
+    }
+
+    /// <summary>
+    /// A save lists each department's rovers in the order of its lists, but a load sends some out again only later (the
+    /// principal rover's sector rovers), and they join the lists behind the others: the comparison takes each
+    /// department's ordinary and then automatic rovers in the order of their ids.
+    /// </summary>
+    private static void OrderRoversByID(ColonySaveData colony)
+    {
+        List<int> departments = [.. colony.allDroneData.Select(rover => rover.startUnitID).Distinct()];
+        colony.allDroneData.SortStable((a, b) => RoverOrder(a, b, departments.IndexOf));
+        colony.allUnitsData.ForEach(unit => unit.allDronesData.SortStable((a, b) => RoverOrder(a, b, _ => 0)));
+    }
+
+    private static int RoverOrder(SavedRoverData a, SavedRoverData b, Func<int, int> departmentOrder)
+    {
+        int order = departmentOrder(a.startUnitID).CompareTo(departmentOrder(b.startUnitID));
+        if (order == 0)
+            order = a.isAutoService.CompareTo(b.isAutoService);
+        return order != 0 ? order : Nullable.Compare(a.roverID, b.roverID);
     }
 
     /// <summary>Saves, loads, and lists each value in which a second save would differ from the first.</summary>

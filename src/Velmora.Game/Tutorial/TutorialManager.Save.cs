@@ -2,6 +2,8 @@ namespace Velmora;
 
 public sealed partial class TutorialManager
 {
+    private const int ThirdCampaign = 2;
+
     /// <summary>The teaching campaign being played, if any.</summary>
     public TutorialCampaignData? Campaign
     {
@@ -21,6 +23,11 @@ public sealed partial class TutorialManager
     public bool IsTutorialCampaign => Campaign is not null;
 
     public bool CurrentTutCampaignUsesGameGuide => Campaign is { showGameGuide: true };
+
+    /// <summary>The third teaching campaign is the one that introduces campaign objectives and meat farms.</summary>
+    public bool IsThirdTutorialCampaign =>
+        catalogue.campaigns.Length > ThirdCampaign
+        && GameController._inst.campaignID == catalogue.campaigns[ThirdCampaign].campaignID;
 
     /// <summary>The guided part of the teaching campaign has ended.</summary>
     public bool IsTutorialCampaignOver { get; set; }
@@ -58,6 +65,12 @@ public sealed partial class TutorialManager
         if (Campaign is { } campaign && GameController._inst.IsNewCampaign)
             TeachAgain(campaign);
         showTutorials = IsTutorialCampaign && !IsTutorialCampaignOver;
+        if (IsThirdTutorialCampaign)
+        {
+            if (GameController._inst.selectedGameMode == GameMode.Campaign)
+                Report(TutorialCondition.Campaign_Objectives_Available, TutorialID.CAMPAIGN_OBJECTIVES_AVAILABLE);
+            Entity.Get<TutorialWatches>()?.CheckForMeatFarmResources();
+        }
 
         if (record is { currentTutorialId: not default(TutorialID) })
         {
@@ -84,10 +97,9 @@ public sealed partial class TutorialManager
             MarkCompleted(id);
     }
 
+    /// <summary>A start save may have met what the campaign teaches; whether its guided part is over stays as saved.</summary>
     private void TeachAgain(TutorialCampaignData campaign)
     {
-        // The start save is where the campaign before this one ended.
-        IsTutorialCampaignOver = false;
         conditions.Processed.RemoveAll(campaign.reEvaluateConditions.Contains);
         foreach (var id in campaign.alwaysShowTutorials)
         {

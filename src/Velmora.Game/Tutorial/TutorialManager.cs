@@ -125,6 +125,22 @@ public sealed partial class TutorialManager : Controllers
 
     public static void HideHint() => HideHintEvent.Raise();
 
+    /// <summary>The stored power of the resource bar is what the last task of the power lesson points at.</summary>
+    public static void OnResourceIconPointerEvent(Resources resource, ResourceDataType dataType, PointerInfo pointer)
+    {
+        if (
+            currentActiveTutorial is null
+            || (resource, dataType) is not (Resources.Power, ResourceDataType.Stored)
+            || !IsCurrentTask(TutorialTaskID.TASK7_SUCCESSFUL_POWER_SETUP)
+        )
+            return;
+
+        if (pointer.state == PointerState.Exit)
+            TryCompleteTutorialTask(TutorialTaskID.TASK7_SUCCESSFUL_POWER_SETUP);
+        else if (pointer.state == PointerState.Enter)
+            HideHint();
+    }
+
     /// <summary>Reports a condition anew whose command has run but could not start its lesson.</summary>
     public void ReportAgain(TutorialCondition condition, TutorialID lesson)
     {
@@ -132,14 +148,11 @@ public sealed partial class TutorialManager : Controllers
         Report(condition, lesson);
     }
 
-    /// <summary>The first scan in a region that a launch has opened shows that the search rover was recharged.</summary>
-    public void OnSectorScanned(SectorController sector)
+    /// <summary>A scan that the principal rover's new level let through shows that the search rover was recharged.</summary>
+    public void OnSectorScanned(SearchRover rover, SectorController sector)
     {
-        if (
-            Main.m_SectorFlowController.IsRechargeRoverAvailable
-            && sector.myRegion.regionID != TutorialReactions.FirstRegion
-        )
-            TryCompleteTutorialTask(TutorialTaskID.TASK1_UPGRADE_TUTORIAL_HINT_1);
+        if (Main.m_SectorFlowController.IsRechargeRoverAvailable)
+            TryCompleteTutorialTask(TutorialTaskID.TASK1_UPGRADE_TUTORIAL_HINT_1, onlyIfActive: true);
     }
 
     protected override void OnEnable()

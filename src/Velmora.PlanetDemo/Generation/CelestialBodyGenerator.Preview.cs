@@ -24,8 +24,10 @@ public sealed partial class CelestialBodyGenerator
 
         if (shapeSettingsUpdated || previewPatch is null)
             Timed("Generate terrain mesh", () =>
-                (previewPatch, heightMinMax) = GenerateTerrainMesh(shape, PickTerrainRes())
-            );
+            {
+                Dummy();
+                (previewPatch, heightMinMax) = GenerateTerrainMesh(shape, PickTerrainRes());
+            });
         else
             Reshade(shape, previewPatch);
 

@@ -3,9 +3,13 @@ namespace Velmora.PlanetDemo;
 /// <summary>Turns a body's settings into terrain when it starts: a mesh for each level of detail, and one to collide with.</summary>
 public sealed partial class CelestialBodyGenerator : Component
 {
-    private static readonly Dictionary<int, SphereMesh> sphereGenerators = [];
+    /// <summary>Grids shared by every generator, one for each resolution and size, kept for the whole run.</summary>
+    private static readonly Dictionary<(int Resolution, Vector2 Size), SphereMesh> sphereGenerators = [];
 
     public required CelestialBodySettings body;
+
+    /// <summary>Width (x) and depth (z) of the grid, in local units. The grid is laid around the globe whatever its size.</summary>
+    public Vector2 size = new(Globe.PatchSize, Globe.PatchSize);
     public ResolutionSettings resolutionSettings = new();
     public bool logTimers;
 
@@ -15,6 +19,9 @@ public sealed partial class CelestialBodyGenerator : Component
     private Vector2 heightMinMax;
 
     public int ActiveLODIndex { get; private set; } = -1;
+
+    /// <summary>The grid at the collider's resolution with its heights, as the body's ground is made from it.</summary>
+    public Mesh? collisionMesh { get; private set; }
     public float BodyScale => Entity.LocalScale.X;
     public float UnscaledOceanRadius => Maths.Lerp(heightMinMax.X, 1, body.shading.oceanLevel);
 
@@ -32,14 +39,13 @@ public sealed partial class CelestialBodyGenerator : Component
     /// <summary>The flat patch with its heights and shading data, and its lowest and highest height.</summary>
     public (Mesh Patch, Vector2 HeightMinMax) GenerateTerrainMesh(CelestialBodyShape shape, int resolution)
     {
-        SphereMesh grid = GridOf(resolution);
-        ComputeHelper.CreateStructuredBuffer(ref vertexBuffer, grid.Vertices);
+        (Vector3[] points, int[] triangles) = CreateSphereVertsAndTris(resolution);
+        OnPatch(points);
+        ComputeHelper.CreateStructuredBuffer(ref vertexBuffer, points);
+        float edge = Vector3.Distance(points[triangles[0]], points[triangles[1]]);
         float[] heights = shape.CalculateHeights(vertexBuffer);
         if (shape.perturbVertices)
-            shape.Perturb(
-                vertexBuffer,
-                Vector3.Distance(grid.Vertices[grid.Triangles[0]], grid.Vertices[grid.Triangles[1]])
-            );
+            shape.Perturb(vertexBuffer, edge);
 
         Vertex[] vertices =
         [
@@ -48,7 +54,40 @@ public sealed partial class CelestialBodyGenerator : Component
                 .Zip(heights, (point, height) => new Vertex(point.WithY(height), default, default, Color.White)),
         ];
         Shade(shape, vertices, vertexBuffer);
-        return (new Mesh(vertices, grid.Triangles), new Vector2(heights.Min(), heights.Max()));
+        return (new Mesh(vertices, triangles), new Vector2(heights.Min(), heights.Max()));
+    }
+
+    /// <summary>The grid at the resolution with its heights: no perturbation, shading data or normals.</summary>
+    public Mesh GenerateCollisionMesh(CelestialBodyShape shape, int resolution)
+    {
+        (Vector3[] points, int[] triangles) = CreateSphereVertsAndTris(resolution);
+        Vector3[] onPatch = [.. points];
+        OnPatch(onPatch);
+        ComputeHelper.CreateStructuredBuffer(ref vertexBuffer, onPatch);
+        float[] heights = shape.CalculateHeights(vertexBuffer);
+        collisionMesh = new Mesh(
+            [.. points.Zip(heights, (point, height) => new Vertex(point.WithY(height), default, default, Color.White))],
+            triangles
+        );
+        return collisionMesh;
+    }
+
+    /// <summary>Copies of the shared grid of this resolution and the generator's size, which the caller may change.</summary>
+    public (Vector3[] Vertices, int[] Triangles) CreateSphereVertsAndTris(int resolution)
+    {
+        if (!sphereGenerators.TryGetValue((resolution, size), out SphereMesh? grid))
+            sphereGenerators[(resolution, size)] = grid = new SphereMesh(resolution, size.X, size.Y);
+        return ([.. grid.Vertices], [.. grid.Triangles]);
+    }
+
+    /// <summary>Warms the shape's height program up on a single point; the result is not used.</summary>
+    public void Dummy()
+    {
+        if (body.shape is not { } shape)
+            return;
+
+        ComputeHelper.CreateStructuredBuffer(ref vertexBuffer, [Vector3.Zero]);
+        shape.CalculateHeights(vertexBuffer);
     }
 
     protected override void OnStart()
@@ -68,15 +107,17 @@ public sealed partial class CelestialBodyGenerator : Component
     private MeshRenderer TerrainRenderer =>
         terrainRenderer ??= new Entity("Terrain Mesh", Entity) { Layer = Entity.Layer }.Add<MeshRenderer>();
 
-    private static SphereMesh GridOf(int resolution)
+    /// <summary>Brings points of the generator's grid to the square that the globe is folded from.</summary>
+    private void OnPatch(Vector3[] points)
     {
-        if (!sphereGenerators.TryGetValue(resolution, out SphereMesh? grid))
-            sphereGenerators[resolution] = grid = new SphereMesh(resolution, Globe.PatchSize, Globe.PatchSize);
-        return grid;
+        var scale = new Vector3(Globe.PatchSize / size.X, 1, Globe.PatchSize / size.Y);
+        for (int i = 0; i < points.Length; i++)
+            points[i] *= scale;
     }
 
     private void HandleGameModeGeneration(CelestialBodyShape shape)
     {
+        Dummy();
         var levels = Enumerable
             .Range(0, ResolutionSettings.numLODLevels)
             .Select(level => GenerateTerrainMesh(shape, resolutionSettings.GetLODResolution(level)))
@@ -86,20 +127,23 @@ public sealed partial class CelestialBodyGenerator : Component
 
         TerrainRenderer.Material = body.shading.terrainMaterial.Clone();
         body.shading.SetTerrainProperties(TerrainRenderer.Material, heightMinMax, BodyScale);
-        Timed("Mesh collider", () =>
-            TerrainRenderer.Entity.Add(new GlobeCollider(BakeCollisionField(shape, resolutionSettings.collider)))
-        );
+        Mesh ground = GenerateCollisionMesh(shape, resolutionSettings.collider);
+        Timed("Mesh collider", () => TerrainRenderer.Entity.Add(new GlobeCollider(Bake(ground))));
     }
 
-    private HeightField BakeCollisionField(CelestialBodyShape shape, int resolution)
+    /// <summary>The collision grid as the ground of the globe: its heights, point for point.</summary>
+    private HeightField Bake(Mesh ground)
     {
-        ComputeHelper.CreateStructuredBuffer(ref vertexBuffer, GridOf(resolution).Vertices);
+        int side = resolutionSettings.collider + 1;
+        float[] heights = new float[ground.Vertices.Length];
+        for (int i = 0; i < heights.Length; i++)
+            heights[i] = ground.Vertices[i].Position.Y;
         return new HeightField(
             Vector2.Zero,
-            Globe.PatchSize / resolution,
-            resolution + 1,
-            resolution + 1,
-            shape.CalculateHeights(vertexBuffer)
+            Globe.PatchSize / Math.Max(resolutionSettings.collider, 1),
+            side,
+            side,
+            heights
         );
     }
 

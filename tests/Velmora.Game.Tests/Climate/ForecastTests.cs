@@ -113,6 +113,24 @@ public sealed class ForecastTests : IDisposable
         Assert.Empty(game.Weather.GetAllDisasterWarnings());
     }
 
+    [Theory]
+    [InlineData(0, 0f, 3)]
+    [InlineData(1, 0f, 6)]
+    [InlineData(0, 3.6f, 4)]
+    public void AForecastDisasterHasTheStrengthOfItsTierUnlessOneWasDrawn(int tier, float drawn, int shown)
+    {
+        game.Forecast(ClimateEventType.Tornado, inDays: 2, tier: tier);
+        var occurrence = game
+            .Weather.GetSaveableData()
+            .upcomingEvents[2]
+            .Values.Single(entry => entry.naturalDisaster.eventType == ClimateEventType.Tornado)
+            .naturalDisaster;
+        occurrence.intensity = drawn;
+
+        Assert.Equal(ClimateEventType.Tornado, game.Weather.GetRegionCurrentDisaster(Home, 2, out var power));
+        Assert.Equal(shown, Maths.RoundToInt(power));
+    }
+
     [Fact]
     public void AForecastEventStartsAtItsTimeAndOnlyOnceDespiteALoad()
     {
@@ -134,21 +152,111 @@ public sealed class ForecastTests : IDisposable
         );
     }
 
+    // The forced disaster draws its kind, its region, its start delay and its length; an earthquake then draws the
+    // place that decides the regions it reaches, and the scheduling a new epicentre and the strength. Replaying those
+    // draws from the same seed must give the occurrence on the last forecast day.
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void TheForcedDisasterDrawsKindRegionDelayLengthAndThenANewEpicentre(int seed)
+    {
+        var order = game.Main.m_SectorFlowController.regionSearchSequence;
+        var settings = game.Weather.eventsDictionaryAsset;
+        var today = GameManager.GameTotalDays;
+
+        Rng.Seed(seed);
+        PrincipleRoverUnit.OnPrincipleRoverLanded.Raise(5);
+
+        Rng.Seed(seed);
+        var type = Rng.Range(0, 101) > 49 ? ClimateEventType.Earthquake : ClimateEventType.Tornado;
+        var region = order[Rng.Range(0, order.Length)];
+        var delay = Rng.Range(settings.disasterStartDelayRange.X, settings.disasterStartDelayRange.Y);
+        var tiers = NaturalEventDictionaryAsset.AssetOf(type)!.GetAvailableTiers();
+        var worst = tiers.Count - 1 - tiers.Reverse().TakeWhile(tier => tier.tierSelectionWeight <= 0).Count();
+        var length = Rng.Range(tiers[worst].durationRange.X, tiers[worst].durationRange.Y);
+        Vector2 epicentre = default;
+        if (type == ClimateEventType.Earthquake)
+        {
+            _ = Epicentre(region);
+            epicentre = Epicentre(region);
+        }
+        else
+            _ = (Rng.Range(0, 100), Rng.Range(0, 100), Rng.Range(0, 100), Rng.Range(0, 100));
+        var intensity = Rng.Range(tiers[worst].intensityRange.X, tiers[worst].intensityRange.Y);
+
+        var key = game.Weather.GetIndexOfRegion(region);
+        var disaster = game.Weather.GetSaveableData().upcomingEvents[4][key].naturalDisaster;
+        Assert.Equal(
+            (type, worst, (float)(int)length),
+            (disaster.eventType, disaster.selectedTierIndex, disaster.duration)
+        );
+        Assert.Equal(GameManager.GetGameTimeForDay(today + 4) + delay, disaster.startTime);
+        Assert.Equal(intensity, disaster.intensity);
+        Assert.Equal(epicentre, disaster.startPosition.ToVector3().XZ);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
     [InlineData(4, 0)]
     [InlineData(5, 1)]
     public void OnlyTheLastLandingCallsUpADisaster(int level, int expected)
     {
+        var before = game
+            .Weather.GetSaveableData()
+            .upcomingEvents[4]
+            .Values.Count(entry => !entry.naturalDisaster.IsNone);
+
         PrincipleRoverUnit.OnPrincipleRoverLanded.Raise(level);
 
         var lastDay = game.Weather.GetSaveableData().upcomingEvents[4].Values;
-        Assert.Equal(
-            expected,
-            lastDay.Count(entry =>
-                entry.naturalDisaster
-                    is { eventType: ClimateEventType.Tornado or ClimateEventType.Earthquake, selectedTierIndex: 3 }
-            )
-        );
+        Assert.Equal(before + expected, lastDay.Count(entry => !entry.naturalDisaster.IsNone));
+    }
+
+    // A day whose season the level's table leaves out is skipped, at a fresh start and at the change of day alike.
+    [Theory]
+    [InlineData(Season.Spring)]
+    [InlineData(Season.Summer)]
+    [InlineData(Season.Fall)]
+    [InlineData(Season.Winter)]
+    public void ADayOfASeasonMissingFromTheTableIsSkipped(Season missing)
+    {
+        var levels = game.Controller.LevelNaturalEventsDictionary;
+        var table = levels[Math.Min(GameManager.principleRoverLevel, levels.Keys.Max())].seasonEventsDictionary;
+        var whole = table.ToList();
+        var seasons = game.Main.m_seasonsHandler;
+        try
+        {
+            table.Remove(missing);
+            var today = GameManager.GameTotalDays;
+            GameManager.OnStartNewGame.Raise();
+            var kept = Enumerable.Range(today, 5).Count(day => seasons.GetSeasonForDay(day) != missing);
+            Assert.Equal(kept, game.Weather.GetSaveableData().upcomingEvents.Count);
+            if (kept == 0)
+                return;
+
+            game.SkipToNextDay();
+            var shifted = kept - (seasons.GetSeasonForDay(today + 5) == missing ? 1 : 0);
+            Assert.Equal(shifted, game.Weather.GetSaveableData().upcomingEvents.Count);
+        }
+        finally
+        {
+            table.Clear();
+            foreach (var (season, chances) in whole)
+                table.Add(season, chances);
+        }
+    }
+
+    private Vector2 Epicentre(int region)
+    {
+        var offsets = game.Weather.eventsDictionaryAsset.earthquakeOffsets;
+        var outward = RegionController.GetMapCornerMultiplierForRegion(region);
+        var corner = game.Main.m_regionController.GetMapCornerForRegion(region).XZ;
+        var (dx, dz) = (Rng.Range(offsets.X, offsets.Y), Rng.Range(offsets.X, offsets.Y));
+        return corner - outward * new Vector2(dx, dz);
     }
 
     /// <summary>Collects each new last day of the forecast. Nothing is left to start, so the colony stays as it is.</summary>

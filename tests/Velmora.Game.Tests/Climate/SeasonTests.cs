@@ -79,29 +79,69 @@ public sealed class SeasonTests : IDisposable
     public void EveryTemperatureFallsInABand(float degrees, TemperatureType band) =>
         Assert.Equal(band, game.Main.m_temperatureController.GetTemperatureType(degrees));
 
+    // The hour's distance from noon m = min(|v|, 1) blends colour, brightness and ambient light plainly; shadows and
+    // the night's grading change only in its last fifth; before noon the sun's yaw is turned half round.
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(-0.9f, 0.5f)]
-    [InlineData(1.5f, 0)]
-    public void ShadowsAndTheDaysGradingFadeAtDusk(float phase, float daylight)
+    [InlineData(0, 0, 1, 0)]
+    [InlineData(-0.5f, 0.5f, 1, 0)]
+    [InlineData(0.5f, 0.5f, 1, 0)]
+    [InlineData(-0.9f, 0.9f, 0.5f, 0.5f)]
+    [InlineData(0.85f, 0.85f, 0.75f, 0.25f)]
+    [InlineData(1.5f, 1, 0, 1)]
+    public void TheLightIsAPlainBlendOfNoonAndNight(float v, float m, float shadows, float night)
     {
         var environment = game.Main.m_EnvironmentController;
-        environment.SetEnvironmentLight(phase);
+        (environment.lightDayColor, environment.lightNightColor) = (new(1, 0.8f, 0.6f), new(0.2f, 0.4f, 1));
+        (environment.lightDayIntensity, environment.lightNightIntensity) = (1.2f, 0.2f);
+        (environment.globalDayAmbientColor, environment.globalNightAmbientColor) = (
+            new(0.6f, 0.6f, 0.8f),
+            new(0, 0.2f, 0.4f)
+        );
+        environment.SetSkyboxCloud(1);
+        environment.SetFogProperties(0.0003f, new(0.1f, 0.2f, 0.3f));
 
-        Assert.Equal(daylight, Lighting.ShadowStrength, 0.001f);
-        Assert.Equal(1 - daylight, environment.NightMultiplier, 0.001f);
+        environment.SetEnvironmentLight(v);
+
+        AssertColor(new(1 - 0.8f * m, 0.8f - 0.4f * m, 0.6f + 0.4f * m), Lighting.SunColor);
+        Assert.Equal(1.2f - m, Lighting.SunIntensity, 0.0001f);
+        AssertColor(new(0.6f - 0.6f * m, 0.6f - 0.4f * m, 0.8f - 0.4f * m), Lighting.Ambient);
+        Assert.Equal(shadows, Lighting.ShadowStrength, 0.0001f);
+        Assert.Equal((night, 1 - night), (environment.NightMultiplier, environment.DayMultiplier), Near);
+        Assert.Equal((0.0003f, new Color(0.1f, 0.2f, 0.3f)), (Lighting.FogDensity, Lighting.FogColor));
+
+        var settings = EnvironmentSettings.Load();
+        var (noon, dark) = (settings.lightDayAngles, settings.lightNightAngles);
+        var angles = new Vector3(
+            Maths.LerpAngle(noon.X, dark.X, m),
+            Maths.LerpAngle(noon.Y, dark.Y, m) + (v < 0 ? 180 : 0),
+            Maths.LerpAngle(noon.Z, dark.Z, m)
+        );
+        var expected = Vector3.Transform(-Vector3.UnitZ, Quaternion.Euler(angles));
+        Assert.InRange(Vector3.Distance(expected, Lighting.ToSun), 0, 0.0001f);
     }
 
+    // The sun is overhead at noon, so that its half turn there shows no jump; it stays above the land all day.
     [Fact]
-    public void TheLightNeverJumpsOrComesFromBelowTheLand()
+    public void TheSunNeverJumpsWithinTheDayNorComesFromBelowTheLand()
     {
         Vector3? before = null;
-        for (var second = 0; second <= 360; second++)
+        for (var second = 0.5f; second < 360; second += 0.5f)
         {
             game.Main.m_EnvironmentController.SetEnvironmentLight(GameManager.DayPhase(second));
             Assert.InRange(Lighting.ToSun.Y, 0.1f, 1);
-            Assert.InRange(Vector3.Distance(before ?? Lighting.ToSun, Lighting.ToSun), 0, 0.04f);
+            Assert.InRange(Vector3.Distance(before ?? Lighting.ToSun, Lighting.ToSun), 0, 0.02f);
             before = Lighting.ToSun;
         }
+    }
+
+    private static readonly IEqualityComparer<(float, float)> Near = EqualityComparer<(float, float)>.Create(
+        (a, b) => MathF.Abs(a.Item1 - b.Item1) < 0.0001f && MathF.Abs(a.Item2 - b.Item2) < 0.0001f
+    );
+
+    private static void AssertColor(Color expected, Color actual)
+    {
+        Assert.Equal(expected.R, actual.R, 0.0001f);
+        Assert.Equal(expected.G, actual.G, 0.0001f);
+        Assert.Equal(expected.B, actual.B, 0.0001f);
     }
 }

@@ -183,15 +183,19 @@ public sealed class ShelterTests : IDisposable
         Assert.Equal(2, index);
     }
 
+    // Whichever disaster ends, every region that waits for one is let out; a region that a disaster still running
+    // strikes is not, lest its people walk out into it.
     [Fact]
-    public void ARegionIsReleasedOnlyWhenNoDisasterStrikesOrAwaitsIt()
+    public void AnyDisastersEndReleasesTheRegionsThatWaitButNotOneStillStruck()
     {
         var elsewhere = game.Main.m_SectorFlowController.regionSearchSequence[2];
         game.Forecast(Blizzard, inDays: 2);
         Shelters.OpenShelter(Home);
-        game.Strike(Sandstorm, seconds: 30, region: elsewhere);
-        game.Play(35);
-        Assert.Equal(AwaitingDisaster, State);
+        game.Strike(Sandstorm, seconds: 60, region: elsewhere);
+        game.PlayUntil(() => State == AwaitingDisaster);
+        game.Play(65);
+        Assert.Equal(RegionLockdownState.None, State);
+        Assert.DoesNotContain(People, person => person.inShelter);
 
         game.Strike(ClimateEventType.Earthquake, seconds: 10, region: elsewhere, linked: [Home]);
         game.Strike(Sandstorm, seconds: 30);
@@ -202,7 +206,7 @@ public sealed class ShelterTests : IDisposable
     }
 
     [Fact]
-    public void ARegionWhoseDisasterNeverComesIsLetOut()
+    public void ARegionWhoseDisasterNeverComesWaitsUntilSomeDisasterIsOver()
     {
         game.Forecast(Blizzard, inDays: 1);
         Shelters.OpenShelter(Home);
@@ -210,7 +214,11 @@ public sealed class ShelterTests : IDisposable
 
         game.Weather.GetSaveableData().upcomingEvents[1].Clear();
         game.SkipToNextDay();
+        game.Play(60);
+        Assert.Equal(AwaitingDisaster, State);
 
+        game.Strike(Sandstorm, seconds: 20, region: game.Main.m_SectorFlowController.regionSearchSequence[1]);
+        game.Play(25);
         Assert.False(game.HomeRegion.IsLockedDown);
         Assert.DoesNotContain(People, person => person.inShelter);
     }

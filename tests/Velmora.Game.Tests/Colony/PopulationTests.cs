@@ -191,7 +191,7 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
-    public void APensionerWhoIsLetGoDoesNotJoinTheUnemployed()
+    public void APensionerWhoIsLetGoIsUnemployedUntilTheNextWalkRetiresThemAgain()
     {
         var workplace = game.Build(UnitType.PowerStorage);
         var worker = workplace.peopleList[0];
@@ -202,8 +202,10 @@ public sealed class PopulationTests : IDisposable
         game.Play(Walk);
 
         workplace.RemovePerson(worker);
+        Assert.Equal([PersonType.Retired, PersonType.Unemployed], changes);
 
-        Assert.Equal([PersonType.Retired], changes);
+        game.Play(Walk);
+        Assert.Equal([PersonType.Retired, PersonType.Unemployed, PersonType.Retired], changes);
         Assert.Empty(game.BookFaults());
     }
 
@@ -501,6 +503,49 @@ public sealed class PopulationTests : IDisposable
         PopulationManager.OnCaughtFire.Raise(game.Everyone(), power);
 
         Assert.Equal((ill, dead), (Population.GetInfectedCount(), Population.GetDeadCount()));
+    }
+
+    [Fact]
+    public void TheAutomaticEmploymentSwitchIsAnsweredOnRequest()
+    {
+        Population.SetAutoEmploymentData(UnitType.IronMine, false);
+        List<bool> answers = [];
+
+        PopulationManager.HasAutoEmploye.Raise(UnitType.IronMine, answers.Add);
+        PopulationManager.HasAutoEmploye.Raise(UnitType.GoldMine, answers.Add);
+        PopulationManager.HasAutoEmploye.Raise(UnitType.GoldMine, null);
+
+        Assert.Equal([false, true], answers);
+    }
+
+    [Fact]
+    public void BodiesFetchedAreThoseLyingUncollectedAndAreMarkedAsTaken()
+    {
+        Population.AddPeople(new() { count = 3 }, PersonState.Dead);
+        var lying = game.Everyone().Where(person => person.personType == PersonType.Dead).ToList();
+        lying[0].isInDecompose = true;
+        List<Person> first = [],
+            second = [];
+
+        PopulationManager.FetchDeadList.Raise(5, first.AddRange);
+        PopulationManager.FetchDeadList.Raise(5, second.AddRange);
+
+        Assert.Equal(lying.Skip(1).OrderBy(body => body.id), first.OrderBy(body => body.id));
+        Assert.All(first, body => Assert.True(body.isInDecompose));
+        Assert.Empty(second);
+    }
+
+    [Fact]
+    public void KillingHalfTheColonyCountsEachDeath()
+    {
+        int announced = 0;
+        using var listening = PopulationManager.OnPersonDie.Subscribe((_, _) => announced++);
+        int everyone = Population.GetTotalCount();
+
+        Population.KillPeople();
+
+        Assert.Equal((everyone / 2, everyone / 2), (Population.GetDeadCount(), announced));
+        Assert.Equal(everyone / 2, Population.GetDeathCountByType(DeathReason.Age));
     }
 
     [Fact]

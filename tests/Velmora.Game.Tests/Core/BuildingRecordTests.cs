@@ -139,7 +139,54 @@ public sealed class BuildingRecordTests
 
         // Each search starts afresh, whatever the one before it went through.
         foreach (var (from, to, route) in new[] { (1, 4, new[] { 4, 2, 1 }), (0, 2, [2, 1, 0]), (0, 4, [4, 3, 0]) })
+        {
             Assert.Equal(route, NonWeightedGraph.GetPath(stops[from], stops[to]).Select(stop => stop.id));
+            Assert.Equal(route, NonWeightedGraph.GetPath(stops[from], stops[to], stops).Select(stop => stop.id));
+            Assert.Equal(route, NonWeightedGraph.GetShortestDistance(stops, from, to));
+        }
+    }
+
+    [Fact]
+    public void ARouteToItselfOrToAnUnreachableWaypointIsEmptyAndLogged()
+    {
+        var stops = Enumerable.Range(0, 3).Select(id => new VehicleWaypoint { id = id }).ToArray();
+        stops[0].connectedPoints.Add(stops[1]);
+        stops[1].connectedPoints.Add(stops[0]);
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+
+        Log.Written += Note;
+        Assert.Empty(NonWeightedGraph.GetPath(stops[0], stops[0]));
+        Assert.Empty(NonWeightedGraph.GetPath(stops[0], stops[2], stops));
+        Assert.Null(NonWeightedGraph.GetShortestDistance([], 0, 1));
+        Log.Written -= Note;
+
+        Assert.Equal(
+            [
+                "Given source 0 and destination 0 are not connected",
+                "Given source 0 and destination 2 are not connected",
+            ],
+            lines
+        );
+    }
+
+    [Fact]
+    public void TheBreadthFirstSearchCountsHopsAndNamesEachPredecessor()
+    {
+        List<List<int>> links =
+        [
+            [1, 2],
+            [3],
+            [3],
+            [],
+        ];
+        int[] pred = new int[4];
+        int[] dist = new int[4];
+
+        Assert.True(NonWeightedGraph.BFSWaypoints(links, 0, 3, 4, pred, dist));
+        Assert.Equal([-1, 0, 0, 1], pred);
+        Assert.Equal([0, 1, 1, 2], dist);
+        Assert.False(NonWeightedGraph.BFSWaypoints(links, 3, 0, 4, pred, dist));
     }
 
     [Fact]

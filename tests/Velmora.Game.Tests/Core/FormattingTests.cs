@@ -18,6 +18,76 @@ public sealed class FormattingTests
         Assert.Equal(expected, number.ToStringAbb(showDecimal, compareTo));
 
     [Theory]
+    [InlineData(999, true, "999.0")]
+    [InlineData(999, false, "999")]
+    [InlineData(1250, true, "1.2K")]
+    [InlineData(3_000_000_000_000, true, "3T")]
+    [InlineData(4_560_000_000, true, "4.6B")]
+    public void LongNumbersAreAbbreviatedUpToTrillions(long number, bool showDecimal, string expected) =>
+        Assert.Equal(expected, number.ToStringAbb(showDecimal));
+
+    [Theory]
+    [InlineData(UpgradeTextType.Positive, true, "10 -> <color=\"green\">12</color>")]
+    [InlineData(UpgradeTextType.Negative, true, "10 -> <color=\"red\">12</color>")]
+    [InlineData(UpgradeTextType.Neutral, true, "10 -> <color=\"white\">12</color>")]
+    [InlineData(UpgradeTextType.Positive, false, "10")]
+    public void AnUpgradeShowsTheNextFigureInTheColourOfItsKind(
+        UpgradeTextType type,
+        bool showUpgrade,
+        string expected
+    ) => Assert.Equal(expected, "10".SetUpgradeText("12", showUpgrade, type));
+
+    [Fact]
+    public void TextCanBeStruckThroughOrStrippedOfBlanks()
+    {
+        Assert.Equal("a\u0336b\u0336", "ab".ToStringStrikeThrough());
+        Assert.Equal("abc", " a\tb\nc ".RemoveWhitespace());
+    }
+
+    [Fact]
+    public void RandomStringsAndUniqueIDsHaveTheirShapes()
+    {
+        var text = Extensions.GetRandomString(400);
+        Assert.Equal(400, text.Length);
+        Assert.True(text.All(character => char.IsAsciiLetterLower(character) || char.IsAsciiDigit(character)));
+        Assert.Equal(36, text.Distinct().Count());
+
+        var id = Extensions.GetUniqueID("colony");
+        Assert.StartsWith("colony", id);
+        Assert.InRange(id.Length, "colony".Length + 6, "colony".Length + 8);
+        Assert.True(id["colony".Length..].All(char.IsAsciiDigit));
+    }
+
+    [Theory]
+    [InlineData(" 12.5 ", 12.5, false)]
+    [InlineData("-3", -3, false)]
+    [InlineData("2+2", -1, true)]
+    public void AnExpressionIsReadAsANumberOrReportedAsNotValid(string expression, double expected, bool isReported)
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+
+        Log.Written += Note;
+        double value = Extensions.EvaluateExpression(expression);
+        Log.Written -= Note;
+
+        Assert.Equal(expected, value);
+        Assert.Equal(isReported ? [$"expression: {expression} is not valid"] : [], lines);
+    }
+
+    [Theory]
+    [InlineData("1", "1", UpgradeTextType.Negative, "1 -> <color=\"white\">1</color>")]
+    [InlineData("1", "2", UpgradeTextType.Negative, "1 -> <color=\"red\">2</color>")]
+    [InlineData("40", "40", UpgradeTextType.Positive, "40 -> <color=\"white\">40</color>")]
+    [InlineData("40", "60", UpgradeTextType.Positive, "40 -> <color=\"green\">60</color>")]
+    public void ANextLevelThatLeavesAFigureAsItIsShowsItNeitherGainedNorLost(
+        string now,
+        string next,
+        UpgradeTextType whenChanged,
+        string expected
+    ) => Assert.Equal(expected, now.SetChangeText(next, showUpgrade: true, whenChanged));
+
+    [Theory]
     [InlineData(9.5f, 1, "10", "9")]
     [InlineData(10.5f, 1, "10", "10")]
     [InlineData(150.25f, 2, "150.25", "150.25")]

@@ -26,14 +26,19 @@ public sealed class GameManagerTests : IDisposable
     public void TheAutosaveFiresEveryQuarterOfAnHourOfRealTimeEvenWhilePaused()
     {
         int saves = 0;
+        int calls = 0;
         GameManager.OnSavedStarted.Subscribe(() => saves++);
+        void Note(LogLevel level, string line) => calls += line == "<<<<Auto Save Called>>>" ? 1 : 0;
         game.Save("Manual");
         Manager.PauseGame();
         game.FrameTime = 5;
 
+        Log.Written += Note;
         game.Seconds(890);
-        Assert.Equal(1, saves);
+        Assert.Equal((1, 0), (saves, calls));
         game.Seconds(20);
+        Log.Written -= Note;
+        Assert.Equal(1, calls);
         game.Controller.saveLoadManager.FinishPendingSave();
         Assert.Equal("AUTOSAVE", game.Controller.SavedData().lastGameSaveName);
         game.Seconds(800);
@@ -173,6 +178,10 @@ public sealed class GameManagerTests : IDisposable
             return Manager.CurrentMoney - before;
         }
 
+        List<string> lines = [];
+        void Note(LogLevel level, string line) =>
+            lines.AddRange(line.StartsWith("Return Value", StringComparison.Ordinal) ? [line] : []);
+        Log.Written += Note;
         Assert.Equal(
             [1000, 500, 0],
             [
@@ -180,6 +189,16 @@ public sealed class GameManagerTests : IDisposable
                 Refund(UnitState.Inactive, FireState.None),
                 Refund(UnitState.UnitBurntOut, FireState.Burnt),
             ]
+        );
+        Log.Written -= Note;
+
+        Assert.Equal(
+            [
+                "Return Value is 100 & amount is 1000 And Unit State is Ready",
+                "Return Value is 50 & amount is 500 And Unit State is Inactive",
+                "Return Value is 0 & amount is 0 And Unit State is UnitBurntOut",
+            ],
+            lines
         );
     }
 
@@ -195,6 +214,38 @@ public sealed class GameManagerTests : IDisposable
         Assert.Same(sector, Manager.selectedSector);
         Assert.Same(sector, Manager.FetchSectorWithPosition(nowhere, returnNUll: false));
         Assert.Null(Manager.FetchSectorWithPosition(nowhere, returnNUll: true));
+    }
+
+    [Fact]
+    public void ARandomSectorIsAnyOfTheMapsButNeverOneThatIsGone()
+    {
+        var sectors = Manager.allSectors;
+        var gone = sectors[3];
+        gone.Entity.Destroy();
+        game.Step();
+
+        var drawn = Enumerable.Range(0, 3000).Select(_ => Manager.randomSectorController).ToHashSet();
+
+        Assert.Equal(sectors.Count - 1, drawn.Count);
+        Assert.DoesNotContain(gone, drawn);
+    }
+
+    [Theory]
+    [InlineData(GameState.Playing, true)]
+    [InlineData(GameState.UnitPlacing, true)]
+    [InlineData(GameState.WeatherView, false)]
+    public void ABuildMenuPointerEventIsLoggedOnlyWhereItIsHeard(GameState state, bool isHeard)
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line) =>
+            lines.AddRange(line.StartsWith("UnitSelected", StringComparison.Ordinal) ? [line] : []);
+        Manager.m_currentGameState = state;
+
+        Log.Written += Note;
+        GameManager.onUnitSelect.Raise(UnitType.PowerStorage, new(PointerState.Exit, Vector3.Zero));
+        Log.Written -= Note;
+
+        Assert.Equal(isHeard ? ["UnitSelected Exit"] : [], lines);
     }
 
     [Fact]

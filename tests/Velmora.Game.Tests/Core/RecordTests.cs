@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Velmora.Tests;
 
 public sealed class RecordTests
@@ -31,6 +33,33 @@ public sealed class RecordTests
         water.AddResources(new ColonyResources { [Resources.Water] = 1, [Resources.Iron] = 3 }, 2);
 
         Assert.Equal((8, 7, 6), (water.Count, water[Resources.Water], water[Resources.Iron]));
+    }
+
+    [Fact]
+    public void RemovingAMapTakesAwayItsAmountsFromAMapThatHoldsThem()
+    {
+        var stock = new ColonyResources { [Resources.Water] = 5, [Resources.Iron] = 3 };
+
+        stock.RemoveResources(new ColonyResources { [Resources.Water] = 2, [Resources.Iron] = 4 });
+
+        Assert.Equal(
+            (8, 3f, -1f, 0f),
+            (stock.Count, stock[Resources.Water], stock[Resources.Iron], stock[Resources.Power])
+        );
+        var water = new ColonyResources(Resources.Water, 5);
+        Assert.Throws<KeyNotFoundException>(() => water.RemoveResources(stock));
+    }
+
+    [Fact]
+    public void AStockOfResourcesIsSavedAsATableKeyedByTheResourcesNames()
+    {
+        var record = new BaseUnitData { currentUnitResources = { [Resources.Water] = 3, [Resources.Copper] = 0.5f } };
+
+        string json = JsonSerializer.Serialize(record, SaveJson.Writer);
+        var read = JsonSerializer.Deserialize<BaseUnitData>(json, SaveJson.Lenient);
+
+        Assert.Contains("\"currentUnitResources\":{\"Water\":3,\"Copper\":0.5}", json);
+        Assert.Equal(record.currentUnitResources, read?.currentUnitResources);
     }
 
     [Theory]

@@ -13,8 +13,39 @@ public sealed class UtilityTests
     [InlineData("2(3)", 3)]
     [InlineData("((1 2))", 12)]
     [InlineData("", 0)]
+    [InlineData("2^3^2", 512)]
+    [InlineData("7%3", 1)]
+    [InlineData("((2))", 2)]
+    [InlineData("2*3+1", 7)]
     public void FormulasFollowTheirOwnPrecedence(string formula, double expected) =>
         Assert.Equal(expected, StringToFormula.Eval(formula));
+
+    [Theory]
+    [InlineData("", new[] { "operandStack is empty 3| " })]
+    [InlineData("+", new[] { "operandStack is empty 2 | +", "operandStack is empty 3| +" })]
+    public void AFormulaWithoutOperandsIsLoggedAndGivesNothing(string formula, string[] logged)
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line.Replace("ERROR: ", "", StringComparison.Ordinal));
+
+        Log.Written += Note;
+        double value = StringToFormula.Eval(formula);
+        Log.Written -= Note;
+
+        Assert.Equal(0, value);
+        Assert.Equal(logged, lines);
+    }
+
+    [Fact]
+    public void TokensAndSubExpressionsAreCutAtOperatorsAndParentheses()
+    {
+        var tokens = StringToFormula.getTokens("12 + (3*(4-1))%2");
+        Assert.Equal(["12", "+", "(", "3", "*", "(", "4", "-", "1", ")", ")", "%", "2"], tokens);
+
+        int index = 2;
+        Assert.Equal("3*(4-1)", StringToFormula.getSubExpression(tokens, ref index));
+        Assert.Equal(10, index);
+    }
 
     [Theory]
     [InlineData("(1", typeof(ArgumentException))]
@@ -43,6 +74,24 @@ public sealed class UtilityTests
             ];
             Assert.Equal(90, MinimumEnclosingCircle.minimum_enclosing_circle(triangle).R, 0.05);
         }
+    }
+
+    [Fact]
+    public void CirclesThroughTwoOrThreePointsLieOnTheGround()
+    {
+        Assert.Equal(new Vector3(2, 0, 3), MinimumEnclosingCircle.get_circle_center(4, 0, 0, 6));
+        Assert.Equal(new Vector3(2, 0, 3), MinimumEnclosingCircle.circle_from(new(0, 8, 0), new(4, -2, 6)).C);
+        Assert.Equal(MathF.Sqrt(13), MinimumEnclosingCircle.circle_from(new(0, 8, 0), new(4, -2, 6)).R, 4);
+
+        var through = MinimumEnclosingCircle.circle_from(new(1, 0, 1), new(5, 9, 1), new(1, -9, 7));
+        Assert.Equal((new Vector3(3, 0, 4), MathF.Sqrt(13)), (through.C, through.R));
+        Assert.False(
+            float.IsFinite(MinimumEnclosingCircle.circle_from(Vector3.Zero, Vector3.UnitX, 2 * Vector3.UnitX).R)
+        );
+
+        Assert.True(MinimumEnclosingCircle.is_valid_circle(through, []));
+        Assert.False(MinimumEnclosingCircle.is_valid_circle(through, [new(1, 0, 1), new(9, 0, 9)]));
+        Assert.Equal(3, MinimumEnclosingCircle.dist(Vector3.Zero, new(1, 2, 2)));
     }
 
     [Fact]

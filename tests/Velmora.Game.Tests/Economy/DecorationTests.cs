@@ -148,6 +148,53 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void ThePanelShowsBothFiguresEvenAtNoneAndAClickOnABuildingClosesIt()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        var clearance = lamp.Asset.airPollutionClearance;
+        lamp.Asset.airPollutionClearance = 0;
+        try
+        {
+            Shop.OnPlacedItemClick(lamp);
+            game.Settle();
+            var air = game.Find<Figure>("Decoration/AirPollution");
+            Assert.Equal((true, "0"), (air.Visible, air.Value.Text));
+            Assert.Equal($"{lamp.Asset.stylePoints}", game.Find<Figure>("Decoration/StylePoints").Value.Text);
+        }
+        finally
+        {
+            lamp.Asset.airPollutionClearance = clearance;
+        }
+
+        GameManager.OnPlacedUnitClicked.Raise(game.Units.principleRover);
+        game.Settle();
+
+        Assert.Null(game.TryFind("Decoration/AirPollution"));
+    }
+
+    [Fact]
+    public void ApplyIsOfferedOnlyForAPendingChangeOfAPlacedDecorationAndSavesIt()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        lamp.UpdateColor(0, Color.Red, 1);
+        Shop.OnPlacedItemClick(lamp);
+        game.Settle();
+        Assert.True(game.Find<TextButton>("Decoration/Apply").Interactable);
+
+        game.Click("Decoration/Apply");
+
+        Assert.Equal(Color.Red, lamp.shopItemData.shopItemColorData[0].GetColor());
+        Assert.False(game.Find<TextButton>("Decoration/Apply").Interactable);
+
+        GridManager.OnCancleComand.Raise();
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        game.Settle();
+        game.Click(game.Find<ColorPicker>("Decoration/ColorPicker").Box);
+        Assert.True(Shop.currentShopItem!.IsTempColorActive());
+        Assert.False(game.Find<TextButton>("Decoration/Apply").Interactable);
+    }
+
+    [Fact]
     public void AMovedLampShowsItsLightsWhereItStandsNowAndNotWhereItStood()
     {
         var lamp = game.Decorate(ShopCategory.Lamps);

@@ -15,7 +15,11 @@ public sealed class CampaignScreenTests : FrontTest
             tiers[10 * index] = new()
             {
                 starsRequiredToUnlock = 3 * index,
-                campaigns = [Mission(2 * index + 1, tier, state), Mission(2 * index + 2, tier, state)],
+                campaigns =
+                [
+                    Mission(2 * index + 1, tier, state, stars: 3 * index),
+                    Mission(2 * index + 2, tier, state, stars: 3 * index),
+                ],
             };
         }
     }
@@ -31,6 +35,7 @@ public sealed class CampaignScreenTests : FrontTest
         var pad = Game.Pad;
         Press(pad.RightShoulder, pad.West);
         Assert.True(Game.Sees("Collect 3 more"));
+        Assert.True(Game.Sees("Collect 3 more stars to unlock"));
         Assert.False(CanClick("Mission3/Start"));
         Assert.False(IsLoading);
     }
@@ -43,6 +48,7 @@ public sealed class CampaignScreenTests : FrontTest
 
         Click("Campaign");
         Assert.Equal(["Mission3", "Mission4"], Cards);
+        Assert.False(Game.Sees("more stars to unlock"));
         Click("Previous");
         Assert.Equal([5, 5], Shown<StarRow>().Select(stars => stars.Lit));
 
@@ -51,10 +57,13 @@ public sealed class CampaignScreenTests : FrontTest
     }
 
     [Fact]
-    public void FiltersKeepTheTiersOwnNumbersAndThePageThatIsShown()
+    public void FiltersNumberThePagesTheyLeaveAndKeepThePageThatIsShown()
     {
-        Click("Campaign", "TierHard");
-        Assert.True(Game.Sees("Tier 3"));
+        Click("Campaign");
+        Assert.True(Game.Sees("Tier 1"));
+        Click("TierHard");
+        Assert.True(Game.Sees("Tier 1"));
+        Assert.False(Game.Sees("Tier 3"));
 
         TitleScreenUIController._Inst!.ShowForcedCampaigns();
         Assert.Equal(["Mission5", "Mission6"], Cards);
@@ -88,10 +97,11 @@ public sealed class CampaignScreenTests : FrontTest
         Assert.Equal(["Newer", "Older"], Shown<LoadGameElement>().Select(row => row.Entity.Name));
     }
 
-    private static CampaignData Mission(int id, CampaignTier tier, CampaignState state) =>
+    private static CampaignData Mission(int id, CampaignTier tier, CampaignState state, int stars) =>
         new()
         {
             campaignID = id,
+            starsNeeded = stars,
             currentCampaignState = state,
             campaignInfo = { campaignTier = tier },
         };

@@ -32,6 +32,25 @@ public sealed class OptionsMenuTests : FrontTest
     }
 
     [Fact]
+    public void TheSaveBoxOffersTheNameTheColonyGoesBy()
+    {
+        Click("Options/Save");
+        Assert.StartsWith("Colony_", Offered);
+        SaveAs("Harbour");
+        Click("SavePanel/Back", "Options/Save");
+        Assert.Equal("Harbour", Offered);
+
+        Game.ReturnToTitle();
+        Game.Load("Harbour");
+        Game.Press(Key.Escape);
+        Game.Settle();
+        Click("Options/Save");
+        Assert.Equal("Harbour", Offered);
+    }
+
+    private string Offered => Game.Find<TextField>("SavePanel/Name").Text;
+
+    [Fact]
     public void AFailedSaveIsReportedAndKeepsThePlayerInTheGame()
     {
         Directory.CreateDirectory(Game.Controller.saveLoadManager.Folder.ColonyFile("Blocked") + ".tmp");

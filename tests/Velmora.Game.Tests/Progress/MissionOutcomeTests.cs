@@ -52,6 +52,7 @@ public sealed class MissionOutcomeTests : IDisposable
         Assert.Equal(ObjectiveState.Finished, Mission.GetObjectiveState());
         Assert.True(game.Main.m_GameMenu.IsCampaignResultOpen);
         Assert.True(game.Sees("Mission Complete"));
+        Assert.True(game.Sees("New missions unlocked"));
     }
 
     [Fact]
@@ -91,6 +92,7 @@ public sealed class MissionOutcomeTests : IDisposable
         Assert.Equal((0, 1), (wins, losses));
         Assert.Equal(ObjectiveState.Failed, Mission.GetObjectiveState());
         Assert.True(game.Sees("Mission Failed"));
+        Assert.False(game.Sees("New missions unlocked"));
 
         // The mission is over: nothing that happens now changes its outcome.
         FinishMaintenance(5);

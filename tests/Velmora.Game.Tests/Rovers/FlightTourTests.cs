@@ -139,18 +139,104 @@ public sealed class FlightTourTests : RoverColonyTest
         }
     }
 
+    // At (3000, 140, 0) heading +x, v = (-3000, -140, 0) and f . v = -3000: r = f + 6000 v, which points back to the
+    // middle. A plane that meets the edge flying inwards is sent out along its own line, and one flying along the
+    // edge goes on along it.
     [Theory]
-    [InlineData(90)]
-    [InlineData(-90)]
-    public void TheBoundaryTurnsThePlaneTowardsTheCentreWhicheverWayItFlies(float heading)
+    [InlineData(3000, 0, 90, -1, 0)]
+    [InlineData(-3000, 0, -90, 1, 0)]
+    [InlineData(0, 2200, 0, 0, -1)]
+    [InlineData(3000, 0, -90, 1, 0)]
+    [InlineData(3000, 0, 0, 0, 1)]
+    public void TheBoundaryReflectsTheHeadingOffTheLineToTheMiddle(
+        float x,
+        float z,
+        float heading,
+        float awayX,
+        float awayZ
+    )
     {
         TakeOff(FlightType.Free);
-        Plane.SetPose(new Vector3(3000, 140, 0), Quaternion.Yaw(heading));
+        Plane.SetPose(new Vector3(x, 140, z), Quaternion.Yaw(heading));
+
+        var reflected = Tour.GetReflectionPlaneNormal();
+
+        Assert.Equal(awayX, reflected.X, 0.01f);
+        Assert.Equal(awayZ, reflected.Z, 0.01f);
+    }
+
+    [Fact]
+    public void APlaneFlyingOutOverTheEdgeSeeks400UnitsBackInwardsAndThenTakesTheStickAgain()
+    {
+        TakeOff(FlightType.Free);
+        Plane.SetPose(new Vector3(3000, 140, 0), Quaternion.Yaw(90));
 
         MapBoundary.OnEnterMapBoundary.Raise(Scenes.FindAll<MapBoundary>()[0]);
-        game.PlayUntil(() => Plane.Require<AirplaneController>().IsManual, timeout: 12);
+        var controls = Plane.Require<AirplaneController>();
+        Assert.True((controls.isInBoundary, controls.IsManual) == (true, false));
+        game.PlayUntil(() => controls.IsManual, timeout: 12);
 
-        Assert.True(Plane.Position.X < 2800);
+        Assert.InRange(Plane.Position.X, 2550, 2800);
+        Assert.False(controls.isInBoundary);
+    }
+
+    [Fact]
+    public void ThereIsNoReflectionWithoutAPlane() => Assert.Equal(Vector3.Zero, Tour.GetReflectionPlaneNormal());
+
+    [Fact]
+    public void EveryTourCountStartsWithNoBestTimeAndALoadedTableReplacesIt()
+    {
+        var counts = Tour.GetSaveableData().bestFlightTimes;
+        Assert.Equal(-1, counts[Tour.CurrentTourData.checkpointsCount]);
+        Assert.All(counts.Values, seconds => Assert.Equal(-1, seconds));
+
+        Tour.LoadSavedData(
+            new FlyBySaveData
+            {
+                runningTimer = -1,
+                bestFlightTimes = new() { [7] = 80 },
+            }
+        );
+        Assert.Equal([(7, 80f)], Tour.GetSaveableData().bestFlightTimes.Select(pair => (pair.Key, pair.Value)));
+
+        Tour.LoadSavedData(new FlyBySaveData { runningTimer = -1 });
+        Assert.Single(Tour.GetSaveableData().bestFlightTimes);
+    }
+
+    [Fact]
+    public void TheTourNeverRaisesThatItIsUsable()
+    {
+        var raised = 0;
+        FlightManager.OnToggleFlightUsable.Subscribe(_ => raised++);
+        game.Play(2);
+        TakeOff(FlightType.Free);
+        Tour.OnStopFlight();
+        AssertAllComeHome<FlyByRover>();
+
+        Assert.Equal(0, raised);
+    }
+
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(3, 5)]
+    [InlineData(12, 5)]
+    public void CheckpointsStandApartInSectorsPickedOnceWhileThereAreEnough(int sectorCount, int count)
+    {
+        var sectors = game.Main.m_regionController.GetAllSectors().Take(sectorCount).ToList();
+        float spacing = CheckpointLayout.Spacing(sectors, count);
+
+        var positions = CheckpointLayout.Choose(sectors, count);
+
+        Assert.Equal(count, positions.Count);
+        Assert.All(positions.Zip(positions.Skip(1)), pair =>
+            Assert.True(Vector3.Distance(pair.First, pair.Second) >= spacing)
+        );
+        var owners = positions
+            .Select(position => game.Manager.FetchSectorWithPosition(position.XZ, returnNUll: true))
+            .ToList();
+        Assert.All(owners, owner => Assert.Contains(owner, sectors));
+        if (sectorCount >= count)
+            Assert.Equal(count, owners.Distinct().Count());
     }
 
     [Theory]

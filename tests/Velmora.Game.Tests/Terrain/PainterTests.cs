@@ -190,8 +190,32 @@ public sealed class PainterTests : IDisposable
         );
     }
 
+    // The centre of a sector is tinted fully (amt 0). Growing takes 84 steps of 0.3 s, the last at s = 24.9 / 25 =
+    // 0.996, so rain ends at 1 - 0.996 = 0.004 there; clearing writes 0 + s (1 - 0) whatever lies, and ends at 0.996.
     [Fact]
-    public void SnowBuriesTheGrassOfItsRegionAndGoesWithTheRainThatReplacedIt()
+    public void RainGrowsFromItsSecondStepAndItsClearingWritesOverWhateverLies()
+    {
+        game.PlayFrameTime = 0.05f;
+        var centre = Painter.WeatherPixelAt(Middle);
+        NaturalEventsController.OnEventStart.Raise(1, Starting(new NERain(), 60));
+        game.Play(0.2f);
+        Assert.Equal(1, Painter.Weather[centre].R);
+        game.Play(0.2f);
+        Assert.Equal(1 - 0.3f / 25, Painter.Weather[centre].R, 0.0001f);
+
+        game.Play(40);
+        Assert.Equal(0.004f, Painter.Weather[centre].R, 0.0001f);
+        Painter.Weather[centre] = Color.White;
+
+        game.Play(19.75f);
+        Assert.Equal(0, Painter.Weather[centre].R);
+        game.Play(30);
+        Assert.Equal(0.996f, Painter.Weather[centre].R, 0.0001f);
+        Assert.Empty(Painter.GetSaveData().weatherTrailsDictionary);
+    }
+
+    [Fact]
+    public void RainThatReplacesSnowClearsOnlyTheRainAndLeavesTheSnowLying()
     {
         List<int> thawed = [];
         SnowManager.StartClearingSnow.Subscribe(thawed.Add);
@@ -203,9 +227,46 @@ public sealed class PainterTests : IDisposable
         NaturalEventsController.OnEventStart.Raise(1, Starting(new NERain(), 30));
         game.Play(70);
 
-        Assert.All(Painter.Weather.Pixels, pixel => Assert.Equal(Color.White, pixel));
-        Assert.Equal([1], thawed);
+        var centre = Painter.Weather[Painter.WeatherPixelAt(Middle)];
+        Assert.InRange(centre.R, 0.99f, 1);
+        Assert.InRange(centre.G, 0, 0.2f);
+        Assert.InRange(Painter.GrassMask[Painter.PixelAt(Middle)].A, 0, 0.2f);
+        Assert.Empty(thawed);
         Assert.Empty(Painter.GetSaveData().weatherTrailsDictionary);
+    }
+
+    [Theory]
+    [InlineData(10, 20, 4, 37, 77, 40, 80)]
+    [InlineData(0, 0, 4, 0, 0, 0, 0)]
+    [InlineData(1, 0, 4, 1, 0, 4, 0)]
+    [InlineData(10, 20, 2, 19, 39, 20, 40)]
+    public void SnowOnAWeatherPixelBuriesTheGrassPixelsUnderIt(
+        int x,
+        int z,
+        int ratio,
+        int minX,
+        int minZ,
+        int maxX,
+        int maxZ
+    ) =>
+        Assert.Equal(
+            (new Vector2Int(minX, minZ), new Vector2Int(maxX, maxZ)),
+            TerrainPainter.GrassBlockUnder(new Vector2Int(x, z), ratio)
+        );
+
+    [Fact]
+    public void ARegionsWeatherPixelsLieInsideItsRectanglesAndOverlapsKeepTheStrongerTint()
+    {
+        var weather = new WeatherRegionTerrainData();
+        var straight = Curve.Linear(0, 0, 1, 1);
+        weather.Add(new Vector2Int(10, 10), new Vector2Int(4, 4), 128, straight, 1);
+        weather.Add(new Vector2Int(14, 10), new Vector2Int(4, 4), 128, straight, 1);
+        weather.Add(new Vector2Int(126, 0), new Vector2Int(4, 4), 128, straight, 1);
+
+        float Amt(int x, int z) => weather.pixelColors.Single(pixel => (pixel.x, pixel.z) == (x, z)).amt;
+        Assert.Equal((0, 0.5f, 0f), (Amt(10, 10), Amt(12, 10), Amt(14, 10)));
+        Assert.DoesNotContain(weather.pixelColors, pixel => pixel.x is 6 or 18 || pixel.z is 6 or 14 || pixel.x > 127);
+        Assert.Equal(7 * 7 + 4 * 7 + 5 * 4, weather.pixelColors.Count);
     }
 
     [Fact]
@@ -216,7 +277,9 @@ public sealed class PainterTests : IDisposable
 
         game.SaveAndLoad();
 
-        Assert.Contains(Painter.Weather.Pixels, pixel => pixel.R < 0.1f);
+        // The steps that had passed are caught up one a frame.
+        game.Play(10);
+        Assert.Equal(0.004f, Painter.Weather.Pixels.Min(pixel => pixel.R), 0.0001f);
     }
 
     private static BaseNaturalEvent Starting(BaseNaturalEvent started, float duration)

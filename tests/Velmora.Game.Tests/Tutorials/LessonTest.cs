@@ -1,14 +1,15 @@
 namespace Velmora.Tests.Tutorials;
 
-/// <summary>The first teaching campaign, landed, with its lessons shown and all but the named ones done.</summary>
+/// <summary>A teaching campaign (the first unless named), landed, with its lessons shown and all but the named ones done.</summary>
 public abstract class LessonTest : IDisposable
 {
     protected const int FirstCampaign = 49;
 
-    protected LessonTest()
+    protected LessonTest(int campaign = FirstCampaign)
     {
-        Game = GameHarness.NewColony(new() { Mission = FirstCampaign, Tutorials = true });
-        Game.PlayUntil(() => Running is not null);
+        Game = GameHarness.NewColony(new() { Mission = campaign, Tutorials = true });
+        if (campaign == FirstCampaign)
+            Game.PlayUntil(() => Running is not null);
     }
 
     protected static TutorialID? Running => TutorialManager.currentActiveTutorial?.id;

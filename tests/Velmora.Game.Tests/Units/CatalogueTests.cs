@@ -10,6 +10,19 @@ public sealed class CatalogueTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Theory]
+    [InlineData("RecreationalPark")]
+    [InlineData("StadiumUnit")]
+    [InlineData("SingleFloorUnit")]
+    [InlineData("MultiFloorUnit")]
+    public void ADefinitionMayNameAPlainBehaviour(string behaviour)
+    {
+        var unit = UnitKinds.Create(behaviour);
+
+        Assert.Equal(behaviour, unit.GetType().Name);
+        Assert.IsNotAssignableFrom<OccupationalUnits>(unit);
+    }
+
     [Fact]
     public void DifficultyScalesTheRunTimeListsFromTheAuthoredOnesEveryTime()
     {

@@ -87,24 +87,51 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
         Expect(CannotUpgradeReason.FullyUpgraded);
     }
 
-    [Fact]
-    public void AClusterIsDemolishedMembersFirstAndADemolitionResumesAfterASave()
+    [Theory]
+    [InlineData(UnitState.UnitPlacing, true)]
+    [InlineData(UnitState.Upgrading, true)]
+    [InlineData(UnitState.UnitDestroying, false)]
+    [InlineData(UnitState.Ready, false)]
+    public void OnlyABuildingRisingOrBeingUpgradedSavesItsRemainingWorkAndItsUpgradePhase(UnitState state, bool isSaved)
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        (store.m_MyState, store.currentUpgradeState, store.unitPreprationTime) = (state, UpgradeState.Constructing, 40);
+
+        var record = new BaseUnitData(store);
+
+        var expected = isSaved ? (40f, UpgradeState.Constructing) : (0f, UpgradeState.None);
+        Assert.Equal(expected, (record.statusRemainingTime, record.upgradeState));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClusterIsDemolishedMembersFirstAndADemolitionSavedMidwayEndsAsTheLoadCompletes(bool reloads)
     {
         var plant = game.Build(UnitType.WindPowerPlant);
-        UnitManager.UnitDeleteRquested.Raise(plant.clusterCapital);
+        var store = plant.clusterCapital;
+        UnitManager.UnitDeleteRquested.Raise(store);
         AssertRefused("delete_panel_cannot_delete");
 
         UnitManager.UnitDeleteRquested.Raise(plant);
         ConfirmPopup();
         game.PlayUntil(() => plant.m_MyState == UnitState.UnitDestroying);
+        game.Play(1);
+        Assert.True(plant.unitPreprationTime > 0);
 
-        var loaded = Reloaded(plant);
-        var store = loaded.clusterCapital;
-        Assert.Equal(plant.unitPreprationTime, loaded.unitPreprationTime);
-        GameManager.OnPlacedUnitClicked.Raise(loaded);
+        if (reloads)
+        {
+            // The work left is not saved: the demolition resumes with none, and ends on its first cycle.
+            store = Reloaded(store);
+            game.Play(0.1f);
+        }
+        else
+        {
+            GameManager.OnPlacedUnitClicked.Raise(plant);
+            game.PlayUntil(() => !plant.IsAlive);
+            Assert.False(game.Main.m_UnitInfoManager.IsUnitSelected());
+        }
 
-        game.PlayUntil(() => !loaded.IsAlive);
-        Assert.False(game.Main.m_UnitInfoManager.IsUnitSelected());
         Assert.False(Units.HasUnitOfType(UnitType.WindPowerPlant));
         Assert.Empty(PipesOf(store));
         Assert.Equal(CannotDeleteReason.CanDelete, Units.DeleteRefusal(store));

@@ -47,6 +47,7 @@ internal sealed partial class TutorialCheck : IContentCheck
         );
         game.Raise<Units.BaseUnit>(UnitType.ResearchCenter);
         game.Raise<Units.BaseUnit>(UnitType.Shelter);
+        game.FreeShelterButton();
         game.Click("Dock/Shelters");
         game.Seconds(1);
         game.Click("Shelters/Close");

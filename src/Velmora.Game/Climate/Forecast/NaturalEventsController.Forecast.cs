@@ -33,13 +33,16 @@ public sealed partial class NaturalEventsController
 
     private static float Between(Vector2 range) => Rng.Range(range.X, range.Y);
 
+    /// <summary>A day whose season the level's table leaves out is skipped, and the forecast is that much shorter.</summary>
     private void AppendDay(int gameDay, bool generateNone)
     {
-        var chances = ChancesIn(Main.m_seasonsHandler.GetSeasonForDay(gameDay));
+        if (ChancesIn(Main.m_seasonsHandler.GetSeasonForDay(gameDay)) is not { } chances)
+            return;
+
         var isQuiet = gameDay <= eventsDictionaryAsset.startingDaysWithoutAnyEventOrDisaster;
-        var day = isQuiet || chances is null ? QuietDay() : GenerateEventForDay(gameDay, chances, generateNone);
+        var day = isQuiet ? QuietDay() : GenerateEventForDay(gameDay, chances, generateNone);
         data.upcomingEvents.Add(day);
-        AddRainToTornado(day);
+        OnAddToUpcomingEvents(gameDay, day);
     }
 
     /// <summary>The forecast's keys of the open regions run from 1 to this, in the order the regions opened.</summary>
@@ -176,7 +179,9 @@ public sealed partial class NaturalEventsController
                     : settings.eventWarningDelay + Between(settings.eventStartDelayRange)
             );
         occurrence.linkedRegionIds =
-            kind == NaturalEventType.Disaster ? GetLinkedRegions(asset, occurrence, region) : null;
+            kind == NaturalEventType.Disaster
+                ? GetLinkedRegions(asset, tierIndex, startPosition.ToVector3(), region)
+                : null;
         return occurrence;
     }
 
@@ -198,16 +203,13 @@ public sealed partial class NaturalEventsController
         return Maths.Clamp(Maths.RoundToInt(drawn * data.disasterIntensityDifficultyValue), 0, weights.Length - 1);
     }
 
-    private int[]? GetLinkedRegions(BaseNaturalEvent asset, NaturalEventOccurenceData disaster, int region)
+    private int[]? GetLinkedRegions(BaseNaturalEvent asset, int selectedTierIndex, Vector3 startPos, int region)
     {
         if (asset.isSingleRegionEvent)
             return null;
 
         var reached = asset is NDEarthquake quake
-            ? RegionsWithin(
-                quake.GetMaxAffectedDistance(disaster.selectedTierIndex),
-                disaster.startPosition.ToVector3()
-            )
+            ? RegionsWithin(quake.GetMaxAffectedDistance(selectedTierIndex), startPos)
             : NeighboursThatFollow(asset, region);
         var linked = reached.Distinct().Where(id => id != region).ToArray();
         return linked.Length > 0 ? linked : null;

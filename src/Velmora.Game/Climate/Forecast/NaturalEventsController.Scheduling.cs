@@ -40,46 +40,37 @@ public sealed partial class NaturalEventsController
 
         var region = RegionOrder[naturalEventRegionIndex];
         var tier = Maths.Clamp(naturalEventTierIndex, 0, asset.GetAvailableTiers().Count - 1);
-        var occurrence = CreateOccurrence(
-            asset,
-            tier,
-            region,
-            StartOfDayIn(naturalEventDelayInDays) + naturalEventExtraDelayInSeconds
-        );
-        occurrence.duration = naturalEventDuration;
-        occurrence.affectColony = affectColony;
-        occurrence.linkedRegionIds = naturalEventLinkedRegions;
+        var startTime = StartOfDayIn(naturalEventDelayInDays) + naturalEventExtraDelayInSeconds;
+        var startPosition =
+            asset is NDEarthquake ? new(GetRandomEarthquakePositionForRegion(region)) : new SerializableVector();
+        var occurrence = new NaturalEventOccurenceData
+        {
+            eventType = asset.eventType,
+            duration = naturalEventDuration,
+            affectColony = affectColony,
+            intensity = Between(asset.GetAvailableTiers()[tier].intensityRange),
+            linkedRegionIds = naturalEventLinkedRegions,
+            startPosition = startPosition,
+            startTime = startTime,
+            selectedTierIndex = tier,
+        };
         Schedule(occurrence, asset.type, region, naturalEventDelayInDays);
-        if (naturalEventDelayInDays > 0)
+        if (naturalEventDelayInDays == 0)
+            ReplaceActiveEvent(occurrence, region, naturalEventExtraDelayInSeconds);
+    }
+
+    /// <summary>
+    /// Ends what runs of the same kind in the region, and starts today's new occurrence at once unless it waits for a
+    /// moment later in the day, when the tick starts it.
+    /// </summary>
+    private void ReplaceActiveEvent(NaturalEventOccurenceData occurrence, int region, float delayInSeconds)
+    {
+        if (NaturalEventDictionaryAsset.AssetOf(occurrence.eventType) is not { } asset)
             return;
 
         EndRunning(region, asset.type);
-        if (naturalEventExtraDelayInSeconds == 0)
-        {
-            occurrence.startTime = GameManager.GameTimeStamp;
+        if (delayInSeconds == 0)
             Start(occurrence, region);
-        }
-    }
-
-    /// <summary>An occurrence of a chosen tier, of a length and strength drawn from it.</summary>
-    private NaturalEventOccurenceData CreateOccurrence(
-        BaseNaturalEvent asset,
-        int tierIndex,
-        int region,
-        float startTime
-    )
-    {
-        var tier = asset.GetAvailableTiers()[tierIndex];
-        return new()
-        {
-            eventType = asset.eventType,
-            selectedTierIndex = tierIndex,
-            startTime = startTime,
-            startPosition = asset is NDEarthquake ? new(GetRandomEarthquakePositionForRegion(region)) : new(),
-            duration = Between(tier.durationRange),
-            intensity = Between(tier.intensityRange),
-            affectColony = !data.isDisasterDamageDisabled,
-        };
     }
 
     private static float StartOfDayIn(int days) => GameManager.GetGameTimeForDay(GameManager.GameTotalDays + days);
@@ -91,46 +82,67 @@ public sealed partial class NaturalEventsController
         day[key].Of(kind) = occurrence;
     }
 
-    /// <summary>Every region that the last forecast day's tornado strikes has the heaviest rain meanwhile.</summary>
-    private void AddRainToTornado(OrderedDictionary<int, RegionUpcomingEventsData> day)
+    /// <summary>Every region that the new forecast day's tornado strikes has the heaviest rain meanwhile.</summary>
+    private void OnAddToUpcomingEvents(int gameDay, OrderedDictionary<int, RegionUpcomingEventsData> day)
     {
         var (key, entry) = day.FirstOrDefault(entry =>
             entry.Value.naturalDisaster.eventType == ClimateEventType.Tornado
         );
         if (
             entry?.naturalDisaster is not { } tornado
-            || NaturalEventDictionaryAsset.AssetOf(ClimateEventType.Rain) is not { } asset
+            || NaturalEventDictionaryAsset.AssetOf(ClimateEventType.Rain) is not { } rain
         )
             return;
 
+        var dayIndex = data.upcomingEvents.Count - 1;
         foreach (var region in new[] { RegionOfKey(key) }.Union(tornado.linkedRegionIds ?? []))
         {
-            var rain = CreateOccurrence(asset, asset.GetAvailableTiers().Count - 1, region, tornado.startTime);
-            rain.duration = MathF.Truncate(tornado.duration);
-            rain.linkedRegionIds = tornado.linkedRegionIds;
-            Schedule(rain, NaturalEventType.Event, region, data.upcomingEvents.Count - 1);
+            TestNaturalEvent(
+                ClimateEventType.Rain,
+                GetIndexOfRegion(region) - 1,
+                dayIndex,
+                !data.isDisasterDamageDisabled,
+                tornado.startTime - GameManager.GetGameTimeForDay(gameDay),
+                (int)tornado.duration,
+                rain.GetAvailableTiers().Count - 1,
+                tornado.linkedRegionIds
+            );
         }
     }
 
+    /// <summary>
+    /// Draws, in this order, the kind, the region, the start delay and the length; then the place that decides which
+    /// regions an earthquake reaches, before the scheduling draws the epicentre it strikes and its strength.
+    /// </summary>
     private void OnPrincipalRoverLand(int level)
     {
+        if (level != LevelOfForcedDisaster)
+            return;
+
+        var isEarthquake = Rng.Range(0, 101) > 49;
+        var region = Rng.Pick(RegionOrder);
+        var extraDelay = Between(eventsDictionaryAsset.disasterStartDelayRange);
+        var type = isEarthquake ? ClimateEventType.Earthquake : ClimateEventType.Tornado;
         if (
-            level != LevelOfForcedDisaster
-            || data is not { generateNaturalEvents: true, upcomingEvents.Count: ForecastDays }
+            NaturalEventDictionaryAsset.AssetOf(type) is not { } asset
+            || asset.GetAvailableTiers().Index().LastOrDefault(tier => tier.Item.tierSelectionWeight > 0)
+                is not
+                (var worstTier, { } tierData)
         )
             return;
 
-        var type = Rng.Range(0, 101) > 49 ? ClimateEventType.Earthquake : ClimateEventType.Tornado;
-        if (NaturalEventDictionaryAsset.AssetOf(type) is not { } asset)
-            return;
-
-        const int LastDay = ForecastDays - 1;
-        var region = Rng.Pick(RegionOrder);
-        var worstTier = asset.GetAvailableTiers().Index().Last(tier => tier.Item.tierSelectionWeight > 0).Index;
-        var startTime = StartOfDayIn(LastDay) + Between(eventsDictionaryAsset.disasterStartDelayRange);
-        var disaster = CreateOccurrence(asset, worstTier, region, startTime);
-        disaster.duration = MathF.Truncate(disaster.duration);
-        disaster.linkedRegionIds = GetLinkedRegions(asset, disaster, region);
-        Schedule(disaster, NaturalEventType.Disaster, region, LastDay);
+        var duration = Between(tierData.durationRange);
+        var startPosition = isEarthquake ? GetRandomEarthquakePositionForRegion(region) : Vector3.Zero;
+        var linked = GetLinkedRegions(asset, worstTier, startPosition, region);
+        TestNaturalEvent(
+            type,
+            GetIndexOfRegion(region) - 1,
+            ForecastDays - 1,
+            !data.isDisasterDamageDisabled,
+            extraDelay,
+            (int)duration,
+            worstTier,
+            linked
+        );
     }
 }

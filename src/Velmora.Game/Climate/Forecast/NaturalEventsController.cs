@@ -121,6 +121,7 @@ public sealed partial class NaturalEventsController : Controllers
     private void OnNewGameStarted()
     {
         data = new();
+        Log.Info($"Starting day: {GameManager.GameTotalDays}");
         for (var ahead = 0; ahead < ForecastDays; ahead++)
             AppendDay(GameManager.GameTotalDays + ahead, generateNone: true);
         InitDifficultyValues();

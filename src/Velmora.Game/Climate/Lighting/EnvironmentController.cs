@@ -11,37 +11,62 @@ public sealed class EnvironmentController : Controllers
     private readonly SeasonFogSettings fog = new();
     private GradingVolume dayPostProcess = null!;
     private GradingVolume nightPostProcess = null!;
-    private SeasonData seasonLook = new();
     private float cloudAmount;
+
+    /// <summary>Whether the day and night grading volumes follow the hour.</summary>
+    public bool changePostProcess = true;
+
+    public float lightDayIntensity = 1;
+    public float lightNightIntensity = 0.3f;
+    public Color lightDayColor = new(1, 0.898f, 0.776f);
+    public Color lightNightColor = new(0.55f, 0.68f, 1);
+    public Color globalDayAmbientColor = new(0.58f, 0.64f, 0.79f);
+    public Color globalNightAmbientColor = new(0.2f, 0.26f, 0.42f);
+
+    /// <summary>The last hour of the day that the light was set for.</summary>
+    public float currentTime { get; private set; }
 
     public SeasonSkyboxSettings InitialSkyboxSettings => settings.fairSky;
     public float DayMultiplier => dayPostProcess.Weight;
     public float NightMultiplier => nightPostProcess.Weight;
 
     /// <param name="day">-1 at sunrise, 0 at noon, 1 at sunset, and on to 2 through the night.</param>
+    /// <remarks>
+    /// Colours, brightness, ambient light and the sun's angles go straight from noon's to night's as the hour moves
+    /// from noon; shadows and the night's grading change only in the last fifth of the way. Before noon the sun stands
+    /// on the other side of the sky.
+    /// </remarks>
     public void SetEnvironmentLight(float day)
     {
-        var fromNoon = MathF.Min(MathF.Abs(day), 1);
-        var daylight = Maths.InverseLerp(1, Dusk, fromNoon);
-        dayPostProcess.Weight = daylight;
-        nightPostProcess.Weight = 1 - daylight;
+        currentTime = day;
+        var fromNoon = MathF.Abs(day);
+        var m = MathF.Min(fromNoon, 1);
+        var d = Maths.Clamp01((1 - fromNoon) / (1 - Dusk));
+        var isDusk = fromNoon >= Dusk;
 
-        var light = LightAt(fromNoon);
-        var overcast = Maths.InverseLerp(settings.overcastRange.X, settings.overcastRange.Y, cloudAmount);
-        Lighting.SunRotation = SunRotationAt(day, fromNoon);
-        Lighting.SunColor = Color.Lerp(light.Sun, Color.White, overcast * daylight / 2);
-        Lighting.SunIntensity = light.Intensity * float.Lerp(1, settings.overcastSunlight, overcast);
-        Lighting.ShadowStrength = daylight * float.Lerp(1, settings.overcastShadows, overcast);
-        Lighting.Ambient = light.Ambient;
-        Lighting.FogColor = fog.color * light.Air;
-        Lighting.FogDensity = fog.density;
+        Lighting.Ambient = Color.Lerp(globalDayAmbientColor, globalNightAmbientColor, m);
+        Lighting.ShadowStrength = isDusk ? d : 1;
+        if (changePostProcess)
+        {
+            var night = isDusk ? 1 - d : 0;
+            nightPostProcess.Weight = night;
+            dayPostProcess.Weight = 1 - night;
+        }
+
+        Lighting.SunColor = Color.Lerp(lightDayColor, lightNightColor, m);
+        Lighting.SunIntensity = float.Lerp(lightDayIntensity, lightNightIntensity, m);
+        Lighting.SunRotation = SunRotationAt(day, m);
     }
 
     public SeasonSkyboxSettings GetCurrentSkyboxSettings() => new() { maxCloudValue = cloudAmount };
 
     public SeasonFogSettings GetCurrentFogSettings() => new() { density = fog.density, color = fog.color };
 
-    public void SetFogProperties(float density, Color color) => (fog.density, fog.color) = (density, color);
+    public void SetFogProperties(float density, Color color)
+    {
+        (fog.density, fog.color) = (density, color);
+        (Lighting.FogDensity, Lighting.FogColor) = (density, color);
+    }
 
     public void SetSkyboxCloud(float value)
     {
@@ -63,6 +88,7 @@ public sealed class EnvironmentController : Controllers
                 }
             );
         Lighting.Reset();
+        SetFogProperties(Lighting.FogDensity, Lighting.FogColor);
         SetSkyboxCloud(InitialSkyboxSettings.maxCloudValue);
     }
 
@@ -79,26 +105,31 @@ public sealed class EnvironmentController : Controllers
         OnSetSeason(Main.m_seasonsHandler.CurrentSeason);
     }
 
-    private void OnSetSeason(Season season) =>
-        seasonLook = Main.m_seasonsHandler.CurrentTerrainClimateData.seasonTemperatures[season];
-
-    private Daylight LightAt(float fromNoon)
+    /// <summary>The season's light, which the next setting of the hour takes up.</summary>
+    private void OnSetSeason(Season season)
     {
-        var noon = seasonLook.dayVisualData.ToDaylight(Color.White);
-        var night = seasonLook.nightVisualData.ToDaylight(settings.nightAir);
-        return settings.WithLowSun(Daylight.Lerp(noon, night, fromNoon), fromNoon);
+        var look = Main.m_seasonsHandler.CurrentTerrainClimateData.seasonTemperatures[season];
+        (lightDayIntensity, lightDayColor, globalDayAmbientColor) = (
+            look.dayVisualData.lightIntensity,
+            look.dayVisualData.lightColor,
+            look.dayVisualData.ambientColor
+        );
+        (lightNightIntensity, lightNightColor, globalNightAmbientColor) = (
+            look.nightVisualData.lightIntensity,
+            look.nightVisualData.lightColor,
+            look.nightVisualData.ambientColor
+        );
     }
 
-    /// <summary>
-    /// The sun passes straight overhead in a plane that leans away from the vertical, so it stays low all day.
-    /// At night the light swings back across the sky, and morning begins without a jump.
-    /// </summary>
-    private Quaternion SunRotationAt(float day, float fromNoon)
+    /// <summary>Each angle turns the shorter way from noon's towards night's.</summary>
+    private Quaternion SunRotationAt(float day, float m)
     {
         var (noon, night) = (settings.lightDayAngles, settings.lightNightAngles);
-        var halfTurns = day < 0 ? 1 : MathF.Max(day - 1, 0);
-        var pitch = Maths.LerpAngle(noon.X, night.X, fromNoon);
-        var yaw = Maths.LerpAngle(noon.Y, night.Y, fromNoon) + 180 * halfTurns;
-        return Quaternion.Euler(settings.sunPathAngles) * Quaternion.Euler(pitch, yaw, 0);
+        var angles = new Vector3(
+            Maths.LerpAngle(noon.X, night.X, m),
+            Maths.LerpAngle(noon.Y, night.Y, m) + (day < 0 ? 180 : 0),
+            Maths.LerpAngle(noon.Z, night.Z, m)
+        );
+        return Quaternion.Euler(angles);
     }
 }

@@ -8,8 +8,6 @@ public sealed class SeasonVisualData
     public Color lightColor = new(1, 0.898f, 0.776f);
     public Color ambientColor = new(0.945f, 0.831f, 0.831f);
     public SeasonFogSettings fogSettings = new();
-
-    public Daylight ToDaylight(Color air) => new(lightColor, lightIntensity, ambientColor, air);
 }
 
 /// <summary>The cloud cover, from 0 to 1. The sky takes its colours from the light and the fog by itself.</summary>
@@ -18,7 +16,7 @@ public sealed class SeasonSkyboxSettings
     public float maxCloudValue;
 }
 
-/// <summary>A fog. Its colour is the one that it has at noon: the hour darkens and tints it.</summary>
+/// <summary>A fog, of a density and a colour.</summary>
 public sealed class SeasonFogSettings
 {
     public float density;

@@ -77,7 +77,6 @@ public sealed partial class ShelterController
 
         OnUnitDeleteFinish(unit);
         Records[unit.Region.regionID].shelterUnitIdList.Add(unit.m_unitID);
-        UpdateShelterButton();
     }
 
     private void OnUnitDeleteFinish(BaseUnit unit)

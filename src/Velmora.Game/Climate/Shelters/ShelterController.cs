@@ -68,6 +68,10 @@ public sealed partial class ShelterController : Controllers
         return units;
     }
 
+    /// <summary>Whether any of the region's sectors is open.</summary>
+    public bool IsRegionAvailable(int regionID) =>
+        Region(regionID).allSectors.Any(sector => sector.currentSectorStatus == SectorStatus.Available);
+
     /// <summary>Whether a warning lists the region.</summary>
     public bool IsDisasterActive(int regionID) => NaturalEvents.IsDisasterInShelterableDays(regionID);
 
@@ -87,10 +91,9 @@ public sealed partial class ShelterController : Controllers
     protected override void OnEnable()
     {
         Listen(GameManager.OnLoadComplete, OnLoadCompleted);
-        Listen(GameManager.DayChanged, _ => ReleaseRegionsThatWaitInVain());
         Listen(UnitManager.UnitConstructionFinished, OnUnitConstructionFinished);
         Listen(UnitManager.UnitDeleteFinish, OnUnitDeleteFinish);
-        Listen(UnitManager.UnitUpgradeFinished, _ => UpdateShelterButton());
+        Listen(UnitManager.UnitUpgradeFinished, OnUpgradeFinish);
         Listen(NaturalEventsController.SendDisasterWarning, OnSendDisasterWarning);
         Listen(NaturalEventsController.OnDisasterStart, OnDisasterStart);
         Listen(NaturalEventsController.OnDisasterOver, OnDisasterOver);
@@ -105,20 +108,22 @@ public sealed partial class ShelterController : Controllers
             running.type == NaturalEventType.Disaster && running.Regions.Contains(regionID)
         );
 
-    /// <summary>A shelter must be stocked before it is needed, so the first one frees the button early.</summary>
-    private void UpdateShelterButton()
+    private void OnUpgradeFinish(BaseUnit unit)
     {
-        if (
-            Main.m_UnitManager.principleRover?.m_Level >= LevelOfShelterButton
-            || Records.Values.Any(record => record.shelterUnitIdList.Count > 0)
-        )
-            shelterButton.Unlock();
+        if (unit.m_MyUnitType == UnitType.PrincipleRover && unit.m_Level >= LevelOfShelterButton)
+            TurnShelterButtonOn();
     }
 
-    private void OnSendDisasterWarning(DisasterWarningData warning)
+    /// <summary>Frees the button, whose tooltip then names the panel.</summary>
+    internal void TurnShelterButtonOn() => shelterButton.Unlock();
+
+    private void OnSendDisasterWarning(DisasterWarningData? warning)
     {
-        if (warning.days <= LongestAlertDays)
-            warning.regions.ForEach(AddWarningToAlert);
+        if (warning is null || warning.days > LongestAlertDays)
+            return;
+
+        Log.Info("WARNING !!!!");
+        warning.regions.ForEach(AddWarningToAlert);
     }
 
     private void AddWarningToAlert(int regionID)
@@ -153,12 +158,21 @@ public sealed partial class ShelterController : Controllers
         UpdateRegionState(regionID, RegionLockdownState.Disaster);
     }
 
+    /// <summary>Building by building, so that whoever has been caught in one is no longer found in the next.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CatchPeople(int regionID, List<BaseUnit> units)
     {
-        var people = units.SelectMany(unit => unit.GetCurrentPeopleInSector()).Distinct().ToList();
-        people.ForEach(person => person.ToggleDisaster(true));
-        Records[regionID].peopleInDisaster = people.ConvertAll(person => person.id);
+        List<int> caught = [];
+        foreach (var unit in units)
+        {
+            foreach (var person in unit.GetCurrentPeopleInSector())
+            {
+                person.ToggleDisaster(true);
+                caught.Add(person.id);
+            }
+        }
+
+        Records[regionID].peopleInDisaster = caught;
     }
 
     /// <summary>Ends the lockdown of every caught citizen who still exists, in the order they were caught.</summary>
@@ -194,26 +208,22 @@ public sealed partial class ShelterController : Controllers
         }
     }
 
-    private void OnDisasterOver(BaseNaturalEvent ended)
+    /// <summary>
+    /// Every region that waits for a disaster or is under one is let out, whichever disaster ended; but not one that a
+    /// disaster still running strikes, whose people would otherwise walk out into it.
+    /// </summary>
+    private void OnDisasterOver(BaseNaturalEvent? ended)
     {
-        foreach (var regionID in ended.Regions.Order())
+        foreach (var regionID in Records.Keys.Order())
         {
-            if (StateOf(regionID) == RegionLockdownState.Disaster && DisasterOver(regionID) is null)
+            if (
+                StateOf(regionID) is RegionLockdownState.AwaitingDisaster or RegionLockdownState.Disaster
+                && DisasterOver(regionID) is null
+            )
                 Release(regionID);
         }
 
         ShelterCloseFinishWorld.Raise();
-    }
-
-    /// <summary>A disaster can fail to come, and a warning can go with the station that gave it.</summary>
-    private void ReleaseRegionsThatWaitInVain()
-    {
-        foreach (var regionID in Records.Keys.Where(regionID => !IsDisasterActive(regionID)))
-        {
-            RemoveWarningFromAlert(regionID);
-            if (StateOf(regionID) == RegionLockdownState.AwaitingDisaster)
-                ReleaseUnstruck(regionID);
-        }
     }
 
     private void ReleaseUnstruck(int regionID)
@@ -224,8 +234,26 @@ public sealed partial class ShelterController : Controllers
 
     private void Release(int regionID)
     {
+        OnCloseShelter(regionID);
+        UpdateRegionState(regionID, RegionLockdownState.None);
+        ShelterCloseFinish.Raise(regionID);
+    }
+
+    /// <summary>Lets the people out and lowers the shields, the fullest buildings first; shelters use up their stores.</summary>
+    private void OnCloseShelter(int regionID)
+    {
+        if (
+            !IsRegionAvailable(regionID)
+            || StateOf(regionID) is not (RegionLockdownState.AwaitingDisaster or RegionLockdownState.Disaster)
+        )
+            return;
+
         Log.Info($"CLOSING SHELTER {regionID}");
-        StopEvacuation(regionID);
+        var units = GetUnitsInRegion(regionID)
+            .Select(unit => (unit, people: unit.GetCurrentPeopleInSector().Count))
+            .OrderByDescending(entry => entry.people)
+            .Select(entry => entry.unit)
+            .ToList();
         var caught = Records[regionID].peopleInDisaster;
         using (FrameProfile.Time("Shelters: letting the people out"))
             LetOut(caught, Main.m_PopulationManager.populationData.peopleDictionary);
@@ -233,28 +261,26 @@ public sealed partial class ShelterController : Controllers
         caught.Clear();
         using (FrameProfile.Time("Shelters: the buildings after the disaster"))
         {
-            foreach (var unit in GetUnitsInRegion(regionID))
+            units.ForEach(unit => unit.OnDisasterStop());
+            var shelters = RegionShelterUnits(regionID);
+            if (shelters.Count == 0)
+                return;
+
+            units.ForEach(unit => unit.OnCloseShelter());
+            foreach (var shelter in shelters)
             {
-                unit.OnDisasterStop();
-                unit.OnCloseShelter();
+                shelter.currentCapacity = 0;
+                shelter.ClearPeople();
             }
         }
-
-        foreach (var shelter in RegionShelterUnits(regionID))
-        {
-            shelter.currentCapacity = 0;
-            shelter.ClearPeople();
-        }
-
-        UpdateRegionState(regionID, RegionLockdownState.None);
-        ShelterCloseFinish.Raise(regionID);
     }
 
     private void OnLoadCompleted()
     {
         foreach (var regionID in Records.Keys)
             ResumeLockdown(regionID);
-        UpdateShelterButton();
+        if (GameManager.principleRoverLevel >= LevelOfShelterButton)
+            TurnShelterButtonOn();
     }
 
     private void ResumeLockdown(int regionID)

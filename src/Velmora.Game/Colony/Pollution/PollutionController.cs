@@ -107,9 +107,14 @@ public sealed class PollutionController : Controllers
     private void Measure(SectorController sector, float factor)
     {
         var pollution = 0f;
-        float filtration = Main
-            .m_shopItemManager.GetShopItemsInSector(sector.SectorID)
-            .Sum(item => item.Asset.airPollutionClearance);
+        float filtration = 0f;
+        foreach (var item in Main.m_shopItemManager.GetShopItemsInSector(sector.SectorID))
+        {
+            // Only a decoration that clears a whole unit or more counts as cleaning.
+            if (item.Asset.airPollutionClearance >= 1)
+                filtration += item.Asset.airPollutionClearance;
+        }
+
         sector.CollectBuildings(buildings, buildingsMet);
         foreach (var unit in buildings)
         {

@@ -13,6 +13,7 @@ public sealed partial class PopulationManager
     /// <summary>Creates a group. Of the states, only Dead and PermaHomeless make a difference.</summary>
     public void AddPeople(AgeGroupData ageGroups, PersonState state)
     {
+        Log.Info("[Population] ADD PEOPLE CALLED");
         var fallback = GetDefaultAgeData();
         for (var i = 0; i < ageGroups.count; i++)
         {

@@ -52,6 +52,17 @@ public sealed partial class PopulationManager
         ForgetRecreationGoers();
     }
 
+    private void OnFetchDeadList(int count, Action<List<Person>>? answer) => answer?.Invoke(GetDeadList(count));
+
+    /// <summary>Hands over bodies that lie uncollected; the one who takes them is to report them decomposed.</summary>
+    public List<Person> GetDeadList(int count)
+    {
+        var bodies = GetRandomPersons(peopleTypeList[PersonType.Dead].FindAll(body => !body.isInDecompose), count);
+        foreach (var body in bodies)
+            body.isInDecompose = true;
+        return bodies;
+    }
+
     private void DeadDecomposed(int id)
     {
         if (GetPersonByID(id) is { } body)

@@ -55,6 +55,17 @@ public sealed partial class PopulationManager
             PickRandom(count, person => person.IsLiving && !person.isCaught).ForEach(KillQuietly);
     }
 
+    /// <summary>Half of the register, drawn at random, dies as the game's deaths do: counted and announced.</summary>
+    public void KillPeople()
+    {
+        var half = (int)(populationData.peopleDictionary.Count * 0.5f);
+        foreach (var person in GetRandomPersons([.. Everyone], half))
+        {
+            if (person.personType != PersonType.Dead)
+                KillPerson(person, DeathReason.Age);
+        }
+    }
+
     public void PermaKillPeople(int count) =>
         PickRandom(count, person => !person.isCaught && !person.isInDecompose).ForEach(PermaKill);
 

@@ -101,13 +101,10 @@ public sealed partial class PopulationManager
     {
         var delivered = 0f;
         FoodManager.fetchFood.Raise(queue.Food, queue.Need, true, (_, amount) => delivered = amount);
-        Log.Info($"[Population] FoodNeeded {queue.Need} {FoodName(queue.Food)} FoodGot {delivered}");
+        Log.Info($"[Population] FoodNeeded {queue.Need} FoodType {queue.Food} FoodGot {delivered}");
         var left = queue.Serve(delivered, gameTime);
-        Log.Info($"[Population] MaxFood ({FoodName(queue.Food)}) after feed {left}");
+        Log.Info($"[Population] MaxFood (FoodType {queue.Food}) after feed {left}");
     }
-
-    /// <summary>People of food type None eat whatever the stores hold.</summary>
-    private static string FoodName(FoodType food) => food == FoodType.None ? "any kind" : $"FoodType {food}";
 
     private void ReportFoodStatistics()
     {

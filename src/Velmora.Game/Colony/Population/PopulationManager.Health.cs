@@ -125,6 +125,7 @@ public sealed partial class PopulationManager
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void InfectPeopleCycle(ReadOnlySpan<Person> everyone)
     {
+        Log.Info("[Population] InfectPeopleCycle");
         var candidates = infectionCandidates;
         candidates.Clear();
         candidates.EnsureCapacity(everyone.Length);

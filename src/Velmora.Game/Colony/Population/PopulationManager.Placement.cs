@@ -10,6 +10,8 @@ public sealed partial class PopulationManager
 
     public bool GetAutoEmploymentData(UnitType type) => populationData.autoEmploymentData[type];
 
+    private void OnHasAutoEmploye(UnitType type, Action<bool>? answer) => answer?.Invoke(GetAutoEmploymentData(type));
+
     public void SetAutoEmploymentData(UnitType type, bool isOn) => populationData.autoEmploymentData[type] = isOn;
 
     public int GetAvailableEmployeeCount() => Count(PersonType.Unemployed, IsAvailable);
@@ -168,10 +170,10 @@ public sealed partial class PopulationManager
             AddToList(PersonType.Uneducated, person);
     }
 
-    /// <summary>Pensioners keep their post until they are let go, and stay pensioners then.</summary>
+    /// <summary>Whoever a workplace lets go is out of work, a pensioner too until the next walk retires them again.</summary>
     private void RemovePersonJob(Person person)
     {
-        if (person.personType == PersonType.Employed)
+        if (person.personType is not (PersonType.Homeless or PersonType.Dead or PersonType.PermaDead))
             AddToList(PersonType.Unemployed, person);
     }
 }

@@ -30,7 +30,7 @@ internal sealed class IntroSky : Element
 
     protected override float? Overdraw => 0;
 
-    private float Dawn => Ease.OutCubic.Evaluate(Progress * 1.25f);
+    private float Dawn => Ease.EaseOutCubic(Progress * 1.25f, 0, 1);
     private float Horizon => Maths.Lerp(0.74f, 0.62f, Dawn);
     private Vector2 PlanetCentre => new(0, Horizon + PlanetRadius);
     private Vector2 Sun => new(0, Horizon + Maths.Lerp(0.05f, -0.028f, Dawn));

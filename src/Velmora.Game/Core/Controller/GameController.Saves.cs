@@ -196,5 +196,9 @@ public sealed partial class GameController
                 colony.gameCreation is { mapId: >= 0 and var map } ? map : MapId.DefaultMap
             );
         }
+
+        // A sandbox keeps the switches it was played with; they are settled here, before anything is scaled by them.
+        if (selectedGameMode == GameMode.SandBox && colony.sandboxDifficultySettings is { } own)
+            currentDifficulty = own;
     }
 }

@@ -136,6 +136,7 @@ public sealed partial class GameManager
             return;
 
         autoSaveTime = AutoSaveRetryTime;
+        Log.Info("<<<<Auto Save Called>>>");
         SaveData(AUTOSAVE);
     }
 

@@ -53,7 +53,9 @@ public sealed partial class GameManager
             ReturnCycleResources(unit);
         }
 
-        MoneySpent -= Maths.RoundToInt(percent * returnValue / 100);
+        int amount = Maths.RoundToInt(percent * returnValue / 100);
+        Log.Info($"Return Value is {percent} & amount is {amount} And Unit State is {unit.m_MyState}");
+        MoneySpent -= amount;
     }
 
     private void ReturnCycleResources(BaseUnit unit)

@@ -19,6 +19,19 @@ public sealed partial class GameManager
         return returnNUll ? null : selectedSector;
     }
 
+    /// <summary>A sector drawn at random, drawn again while the draw finds one that is gone. The map has sectors.</summary>
+    public SectorController randomSectorController
+    {
+        get
+        {
+            var sectors = allSectors;
+            SectorController? sector = null;
+            while (sector is null)
+                sector = sectors[Rng.Range(0, sectors.Count)].IfAlive();
+            return sector;
+        }
+    }
+
     public SectorController? FetchSectorWithID(int id)
     {
         foreach (var sector in allSectors)

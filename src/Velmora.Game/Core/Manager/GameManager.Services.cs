@@ -108,6 +108,7 @@ public sealed partial class GameManager
         )
             return;
 
+        Log.Info($"UnitSelected {pointer.state}");
         var menu = Main.m_GameMenu;
         switch (pointer.state)
         {

@@ -62,8 +62,6 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
         main.m_seasonsHandler.LoadSavedData(colony.seasonHandlerData);
         main.m_temperatureController.LoadSavedData(colony.temperatureData);
         main.m_statsManager.LoadSavedData(colony.statisticsData);
-        if (Game.selectedGameMode == GameMode.SandBox && colony.sandboxDifficultySettings is { } difficulty)
-            Game.currentDifficulty = difficulty;
     }
 
     public IEnumerator<Wait> RestoreWorld()

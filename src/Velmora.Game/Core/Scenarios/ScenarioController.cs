@@ -39,6 +39,8 @@ public sealed class ScenarioController : Controllers
 
     public void KillPeople() => People.KillPeople(numberOfPeopleToEffect);
 
+    public void KillHalfThePeople() => People.KillPeople();
+
     public void PermaKillPeople() => People.PermaKillPeople(numberOfPeopleToEffect);
 
     public void PermaKillPeopleByFood() => People.PermaKillPeopleByFood(foodType);
@@ -117,6 +119,13 @@ public sealed class ScenarioController : Controllers
         Main.m_robberyController.unitToRob = RandomBuilding();
         Main.m_robberyController.regionInt = HazardRegion;
         Main.m_robberyController.numberOfRobbers = Robbers;
+    }
+
+    /// <summary>Has every cemetery whose hearse is parked fetch its coffins back out of the graveyard.</summary>
+    public void GatherCoffins()
+    {
+        foreach (var cemetery in Main.m_UnitManager.UnitsOf(UnitType.Cemetary).OfType<CemetaryUnit>())
+            cemetery.StartGatheringCoffins();
     }
 
     private void ChangeWaste(Signal<float> add, Signal<float> remove) =>

@@ -89,11 +89,13 @@ public sealed class ScenarioPanel : Component
             scenarios.ResetEntertainment,
             scenarios.SetEntertainmentDays,
             scenarios.KillPeople,
+            scenarios.KillHalfThePeople,
             scenarios.PermaKillPeople,
             scenarios.PermaKillPeopleByFood,
             scenarios.PermaKillPeopleByRecreation,
             scenarios.PermaKillPeopleInDecompose,
-            scenarios.PermaKillPeopleInNonDecompose
+            scenarios.PermaKillPeopleInNonDecompose,
+            scenarios.GatherCoffins
         );
 
     private Column Hazards() =>

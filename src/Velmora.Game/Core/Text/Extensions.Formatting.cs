@@ -112,6 +112,17 @@ public static partial class Extensions
         return showUpgrade ? value + UpgradeArrow + upgradeValue.ToStringColor($"<color=\"{color}\">") : value;
     }
 
+    /// <summary>
+    /// As <see cref="SetUpgradeText"/>, coloured by <paramref name="whenChanged"/> only where the next level changes the
+    /// figure: one that stays as it is neither gains nor loses, so it stands in the neutral colour.
+    /// </summary>
+    public static string SetChangeText(
+        this string value,
+        string upgradeValue,
+        bool showUpgrade,
+        UpgradeTextType whenChanged
+    ) => value.SetUpgradeText(upgradeValue, showUpgrade, value == upgradeValue ? UpgradeTextType.Neutral : whenChanged);
+
     public static string ToStringSpace(this Enum value, bool preserveAcronyms = true) =>
         value.ToString().ToStringSpace(preserveAcronyms);
 

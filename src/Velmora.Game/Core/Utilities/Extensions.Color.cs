@@ -2,7 +2,8 @@ namespace Velmora;
 
 public static partial class Extensions
 {
-    private const int MaxByteForOverexposedColor = 191;
+    /// <summary>The brightest channel of the base of a colour brighter than white, which leaves room to brighten it.</summary>
+    public const int k_MaxByteForOverexposedColor = 191;
 
     /// <summary>Splits a colour that may be brighter than white into one a picker can show and an exposure in stops.</summary>
     public static (Color BaseColor, float Exposure) DecomposeHdrColor(this Color color)
@@ -11,9 +12,9 @@ public static partial class Extensions
         if (brightest is 0 or (>= 1f / byte.MaxValue and <= 1))
             return (MapChannels(color, channel => Color.ToByte(channel)), 0);
 
-        float scale = MaxByteForOverexposedColor / brightest;
+        float scale = k_MaxByteForOverexposedColor / brightest;
         return (
-            MapChannels(color, channel => MathF.Min(MaxByteForOverexposedColor, MathF.Ceiling(channel * scale))),
+            MapChannels(color, channel => MathF.Min(k_MaxByteForOverexposedColor, MathF.Ceiling(channel * scale))),
             MathF.Log2(byte.MaxValue / scale)
         );
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace Velmora;
 
@@ -7,62 +6,123 @@ namespace Velmora;
 /// Evaluates arithmetic given as text. Each operator has a precedence of its own, rising through - + / * ^ %, and equal
 /// operators group from the right: "2-3+4" is -5 and "8-3-2" is 7. There are no unary operators.
 /// </summary>
-public static partial class StringToFormula
+public static class StringToFormula
 {
     private const string Operators = "-+/*^%";
-
-    [GeneratedRegex(@"[-+/*^%()]|[^-+/*^%()]+")]
-    private static partial Regex Token { get; }
+    private const string Separators = "()^*/+-%";
+    private const string MismatchedParentheses = "Mis-matched parentheses in expression";
 
     /// <exception cref="ArgumentException">The parentheses do not match.</exception>
     /// <exception cref="FormatException">An operand is not a number.</exception>
-    /// <exception cref="InvalidOperationException">An operator lacks an operand.</exception>
-    public static double Eval(string expression) =>
-        EvalGroup(new(Token.Matches(expression.Trim().Replace(" ", "")).Select(match => match.Value)), isNested: false);
-
-    private static double EvalGroup(Queue<string> tokens, bool isNested)
+    /// <exception cref="InvalidOperationException">An operator has one operand only.</exception>
+    public static double Eval(string expression)
     {
+        var tokens = getTokens(expression.Trim());
         Stack<double> operands = [];
-        Stack<int> pending = [];
-        string? token;
-        while (tokens.TryDequeue(out token) && token != ")")
+        Stack<string> operators = [];
+        for (int index = 0; index < tokens.Count; index++)
         {
-            if (Operators.IndexOf(token[0]) is >= 0 and var precedence)
+            string token = tokens[index];
+            if (token == "(")
+                operands.Push(Eval(getSubExpression(tokens, ref index)));
+            else if (token == ")")
+                throw new ArgumentException(MismatchedParentheses);
+            else if (Operators.Contains(token, StringComparison.Ordinal))
             {
-                ApplyAbove(precedence, pending, operands);
-                pending.Push(precedence);
+                while (operators.TryPeek(out string? top) && Precedence(token) < Precedence(top))
+                {
+                    if (!Apply(operators, operands, expression, stage: 1))
+                        break;
+                }
+                operators.Push(token);
             }
             else
-            {
-                operands.Push(
-                    token == "(" ? EvalGroup(tokens, isNested: true) : double.Parse(token, CultureInfo.InvariantCulture)
-                );
-            }
+                operands.Push(double.Parse(token, CultureInfo.InvariantCulture));
         }
 
-        if (isNested != (token == ")"))
-            throw new ArgumentException("Mis-matched parentheses in expression");
+        while (operators.Count > 0)
+        {
+            if (!Apply(operators, operands, expression, stage: 2))
+                break;
+        }
 
-        ApplyAbove(-1, pending, operands);
-        return operands.TryPeek(out double result) ? result : 0;
+        if (operands.TryPeek(out double result))
+            return result;
+
+        Log.Error($"<color=red>ERROR: operandStack is empty 3| {expression}</color>");
+        return 0;
     }
 
-    private static void ApplyAbove(int precedence, Stack<int> pending, Stack<double> operands)
+    /// <summary>The numbers, operators and parentheses of the text, with every blank left out.</summary>
+    public static List<string> getTokens(string expression)
     {
-        while (pending.TryPeek(out int top) && top > precedence)
+        List<string> tokens = [];
+        var number = new System.Text.StringBuilder();
+        foreach (char character in expression.Replace(" ", "", StringComparison.Ordinal))
         {
-            var (right, left) = (operands.Pop(), operands.Pop());
-            operands.Push(
-                Operators[pending.Pop()] switch
-                {
-                    '-' => left - right,
-                    '+' => left + right,
-                    '/' => left / right,
-                    '*' => left * right,
-                    '^' => Math.Pow(left, right),
-                    _ => left % right,
-                }
-            );
+            if (!Separators.Contains(character))
+            {
+                number.Append(character);
+                continue;
+            }
+
+            if (number.Length > 0)
+                tokens.Add(number.ToString());
+            number.Clear();
+            tokens.Add(character.ToString());
         }
+
+        if (number.Length > 0)
+            tokens.Add(number.ToString());
+        return tokens;
+    }
+
+    /// <summary>The text between the "(" at <paramref name="index"/> and its match, which it moves the index onto.</summary>
+    /// <exception cref="ArgumentException">The tokens end before the match.</exception>
+    public static string getSubExpression(List<string> tokens, ref int index)
+    {
+        var inside = new System.Text.StringBuilder();
+        int depth = 1;
+        for (index++; index < tokens.Count; index++)
+        {
+            depth += tokens[index] switch
+            {
+                "(" => 1,
+                ")" => -1,
+                _ => 0,
+            };
+            if (depth == 0)
+                return inside.ToString();
+            inside.Append(tokens[index]);
+        }
+
+        throw new ArgumentException(MismatchedParentheses);
+    }
+
+    private static int Precedence(string op) => Operators.IndexOf(op, StringComparison.Ordinal);
+
+    /// <summary>Applies the top operator; with no operand at all it is left where it is and false is returned.</summary>
+    private static bool Apply(Stack<string> operators, Stack<double> operands, string expression, int stage)
+    {
+        if (operands.Count == 0)
+        {
+            Log.Error($"<color=red>ERROR: operandStack is empty {stage} | {expression}</color>");
+            return false;
+        }
+
+        string op = operators.Pop();
+        var (right, left) = (operands.Pop(), operands.Pop());
+        operands.Push(
+            op switch
+            {
+                "-" => left - right,
+                "+" => left + right,
+                "/" => left / right,
+                "*" => left * right,
+                "^" => Math.Pow(left, right),
+                _ => left % right,
+            }
+        );
+        return true;
     }
 }

@@ -43,19 +43,29 @@ public sealed class ColonyResearch
 
     public ColonyResearch(ResearchGroup group, ResearchScriptable asset, ResearchesResearchData discounts)
     {
-        var game = GameController._inst;
         this.discounts = discounts;
         researchScriptable = asset;
         researchGroup = group;
         Index = asset.researchID;
+        eachCycleTime = asset.eachCycleTime;
+        resourceCycleTime = asset.resourceCycleTime;
+        resourceUsage = asset.resourceUsage;
+        ApplyDifficulty();
+    }
+
+    /// <summary>
+    /// Scales the cost, the time and the centre level it needs by the difficulty of the colony in hand. The catalogue is
+    /// built when the game scene starts, before a loaded colony has said which difficulty it was played at.
+    /// </summary>
+    public void ApplyDifficulty()
+    {
+        var game = GameController._inst;
+        var asset = researchScriptable;
         lvl = game.GetSandBoxAspectValue(SandboxAsspects.ResearchLevelRestriction) ? 0 : asset.researchLevel - 1;
         researchCost = Maths.RoundToInt(
             asset.researchCost * game.GetDifficultyValueOneOrHundred(DifficultyAsspect.researchCost)
         );
         researchTime = asset.researchTime * game.GetDifficultyValueOneOrHundred(DifficultyAsspect.researchTime);
-        eachCycleTime = asset.eachCycleTime;
-        resourceCycleTime = asset.resourceCycleTime;
-        resourceUsage = asset.resourceUsage;
     }
 
     public int researchID => researchScriptable.researchID;

@@ -64,6 +64,13 @@ public sealed partial class ResearchController
         OnLoadResearches.Raise();
     }
 
+    /// <summary>Scales every research by the difficulty of the colony in hand.</summary>
+    public void ApplyDifficulty()
+    {
+        foreach (var research in AllResearches)
+            research.ApplyDifficulty();
+    }
+
     public void SetResearchData(CurrentResearchData? data)
     {
         if (data is null)

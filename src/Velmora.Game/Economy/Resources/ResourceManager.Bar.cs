@@ -102,9 +102,6 @@ public sealed partial class ResourceManager
 
     private void OnResourceAction(Resources resource, ResourceDataType row, PointerInfo pointer)
     {
-        var isTutorialTarget =
-            (resource, row) is (Resources.Power, ResourceDataType.Stored)
-            && TutorialManager.IsCurrentTask(TutorialTaskID.TASK7_SUCCESSFUL_POWER_SETUP);
         if (pointer.state == PointerState.Enter)
         {
             resourceDataPopup.ShowData(
@@ -115,17 +112,12 @@ public sealed partial class ResourceManager
                 pointer.positionPointerPosition
             );
             resourceInfoPopup.Show();
-            if (isTutorialTarget)
-                TutorialManager.HideHint();
         }
         else if (pointer.state == PointerState.Exit)
         {
             HideResourcePopup();
-            if (isTutorialTarget)
-                TutorialManager.TryCompleteTutorialTask(
-                    TutorialTaskID.TASK7_SUCCESSFUL_POWER_SETUP,
-                    onlyIfActive: false
-                );
         }
+
+        TutorialManager.OnResourceIconPointerEvent(resource, row, pointer);
     }
 }

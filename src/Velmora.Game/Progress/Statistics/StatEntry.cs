@@ -25,7 +25,20 @@ public sealed class StatEntry : IScoreProvider, IBonusProvider
         this.value = value;
     }
 
-    public bool IsApplicable => entryLevel >= data.applicableFromLevel;
+    public bool IsApplicable => entryLevel >= ApplicableFrom(data);
+
+    /// <summary>
+    /// The colony level from which an entry counts: a resource is measured from the level that unlocks its buildings,
+    /// which a sandbox without level limits unlocks at once.
+    /// </summary>
+    public static int ApplicableFrom(StatEntryData data) =>
+        StatsManager.IsStoredResource(data.type)
+        && (GameController._inst as GameController)?.GetSandBoxAspectValue(
+            DifficultySettings.SandboxAsspects.UnitsLevelRistriction
+        ) == true
+            ? 1
+            : data.applicableFromLevel;
+
     public bool IsVeryHigh => value > data.veryHighValue;
 
     public int StylePointsRequiredForCurrentLevel => StylePointsRequiredForLevel(GameManager.principleRoverLevel);

@@ -18,6 +18,8 @@ public sealed partial class StatsManager : Controllers
         [Resources.Copper] = StatEntryType.CurrentStoredResource_Copper,
     };
 
+    public static bool IsStoredResource(StatEntryType type) => resourcesStats.ContainsValue(type);
+
     public StatsUI? statsUI;
     public readonly StatsAndEvaluationSettings settings = StatsAndEvaluationSettings.Load();
     public readonly OrderedDictionary<int, List<StatSection>> levelStats = [];

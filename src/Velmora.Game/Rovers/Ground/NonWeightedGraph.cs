@@ -14,7 +14,11 @@ public static class NonWeightedGraph
     public static VehicleWaypoint[] GetPath(VehicleWaypoint source, VehicleWaypoint destination)
     {
         if (source == destination)
+        {
+            // The source is where the search starts from, so it is never reached again.
+            LogNotConnected(source.id, destination.id);
             return [];
+        }
 
         var cameFrom = cameFromKept ??= [];
         var frontier = frontierKept ??= new();
@@ -34,9 +38,80 @@ public static class NonWeightedGraph
             }
         }
 
-        Log.Info($"Given source {source.id} and destination {destination.id} are not connected");
+        LogNotConnected(source.id, destination.id);
         return [];
     }
+
+    /// <summary>As the other <c>GetPath</c>, through the ids of a network whose waypoints stand at the positions of their ids.</summary>
+    public static List<VehicleWaypoint> GetPath(
+        VehicleWaypoint source,
+        VehicleWaypoint destination,
+        VehicleWaypoint[] waypoints
+    )
+    {
+        List<VehicleWaypoint> path = [];
+        foreach (int id in GetShortestDistance(waypoints, source.id, destination.id) ?? [])
+        {
+            if (Array.Find(waypoints, waypoint => waypoint.id == id) is { } waypoint)
+                path.Add(waypoint);
+        }
+        return path;
+    }
+
+    /// <summary>The ids of a route with the fewest hops, from the destination back to the source; null when there is none.</summary>
+    public static List<int>? GetShortestDistance(VehicleWaypoint[] waypoints, int s, int dest)
+    {
+        if (waypoints.Length == 0)
+            return null;
+
+        List<List<int>> adjacent =
+        [
+            .. waypoints.Select(waypoint => waypoint.connectedPoints.Select(next => next.id).ToList()),
+        ];
+        int count = waypoints.Length;
+        int[] pred = new int[count];
+        int[] dist = new int[count];
+        if (!BFSWaypoints(adjacent, s, dest, count, pred, dist))
+        {
+            LogNotConnected(s, dest);
+            return null;
+        }
+
+        List<int> ids = [dest];
+        for (int at = dest; pred[at] != -1; at = pred[at])
+            ids.Add(pred[at]);
+        return ids;
+    }
+
+    /// <summary>A breadth-first search over <paramref name="v"/> nodes that stops as it reaches the destination.</summary>
+    /// <param name="pred">Each node's predecessor on the way from the source, -1 for none.</param>
+    /// <param name="dist">Each node's hops from the source, the largest int for one not reached.</param>
+    public static bool BFSWaypoints(List<List<int>> adj, int src, int dest, int v, int[] pred, int[] dist)
+    {
+        var visited = new bool[v];
+        Array.Fill(dist, int.MaxValue);
+        Array.Fill(pred, -1);
+        visited[src] = true;
+        dist[src] = 0;
+        Queue<int> queue = new([src]);
+        while (queue.TryDequeue(out int u))
+        {
+            foreach (int w in adj[u])
+            {
+                if (visited[w])
+                    continue;
+
+                (visited[w], dist[w], pred[w]) = (true, dist[u] + 1, u);
+                if (w == dest)
+                    return true;
+                queue.Enqueue(w);
+            }
+        }
+        return false;
+    }
+
+    private static void LogNotConnected(int source, int destination) =>
+        Log.Info($"Given source {source} and destination {destination} are not connected");
 
     private static VehicleWaypoint[] Retrace(
         VehicleWaypoint end,

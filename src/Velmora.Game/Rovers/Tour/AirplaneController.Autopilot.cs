@@ -15,6 +15,9 @@ public sealed partial class AirplaneController
 
     public bool IsManual => controlMode == FlightControlMode.Manual;
 
+    /// <summary>Set while the aeroplane turns back from the edge of the map.</summary>
+    public bool isInBoundary { get; set; }
+
     private float BottomDistanceCheckMultiplier =>
         usingThrottle ? attributes.maxSpeedWithThrottle / attributes.maxSpeedWithoutThrottle : CruiseProbeFactor;
 
@@ -44,9 +47,26 @@ public sealed partial class AirplaneController
             AutoFall();
     }
 
-    /// <summary>Heads for the middle of the map for a while, whatever the autopilot was doing.</summary>
-    public void TurnBackFromBoundary() =>
-        SetSeekTarget(Entity.Position - Entity.Position.WithY(0).Normalized * attributes.autoReflectDistance);
+    /// <summary>Heads a little way along the given direction, on the level; refused while the autopilot flies.</summary>
+    public void ReflectFromCurrentPath(Vector3 reflectionPlaneNormal)
+    {
+        if (!IsManual)
+            return;
+
+        SetSeekTarget(
+            Entity.Position
+                + new Vector3(reflectionPlaneNormal.X, 0, reflectionPlaneNormal.Z) * attributes.autoReflectDistance
+        );
+    }
+
+    /// <summary>Ends the way to the present target; <see cref="OnSeekTargetDone"/> hands the stick back.</summary>
+    public void StopSeeking() => seekTimeLeft = 0;
+
+    public void OnSeekTargetDone()
+    {
+        isInBoundary = false;
+        controlMode = FlightControlMode.Manual;
+    }
 
     private void AutoRise()
     {
@@ -76,7 +96,7 @@ public sealed partial class AirplaneController
         seekTimeLeft -= Time.Delta;
         if (way.Length() <= attributes.seekTargetReachThreshold || seekTimeLeft <= 0)
         {
-            controlMode = FlightControlMode.Manual;
+            OnSeekTargetDone();
             return;
         }
 

@@ -49,7 +49,6 @@ public sealed partial class FlightManager
 
         isFlightAvailable = true;
         ToggleStartFlightInteractable(true);
-        OnToggleFlightUsable.Raise(true);
     }
 
     private void Suspend()

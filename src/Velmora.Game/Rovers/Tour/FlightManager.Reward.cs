@@ -64,9 +64,10 @@ public sealed partial class FlightManager
         currentRewardScore += 1f / currentCheckpoints.Count;
         ShowScore();
 
-        float best = bestFlightTimeForCheckpoints.GetValueOrDefault(currentCheckpoints.Count);
+        int tourCount = CurrentTourData.checkpointsCount;
+        float best = bestFlightTimeForCheckpoints.GetValueOrDefault(tourCount, None);
         if (IsTourSuccessful && (best <= 0 || flightDuration < best))
-            bestFlightTimeForCheckpoints[currentCheckpoints.Count] = flightDuration;
+            bestFlightTimeForCheckpoints[tourCount] = flightDuration;
     }
 
     private void ShowScore() =>

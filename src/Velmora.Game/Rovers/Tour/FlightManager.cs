@@ -7,13 +7,24 @@ public sealed partial class FlightManager : Controllers
 
     /// <summary>Raised with true when the player takes the controls and with false when the tour stops.</summary>
     public static readonly Signal<bool> OnToggleFlightControls = new();
+
+    /// <summary>For listeners such as the tutorial; the tour itself does not raise it.</summary>
     public static readonly Signal<bool> OnToggleFlightUsable = new();
+
+    private const float MinReflectionLength = 1e-5f;
 
     public FlightUI flightUI = null!;
 
     private readonly FlyByTourData tourData = Content.Load<FlyByTourData>("rovers/flight-tour");
     private AirplaneController? aeroplaneInputsController;
     private FlightType flightType;
+
+    /// <summary>Every count of checkpoints that a tour has starts with no best time.</summary>
+    public FlightManager()
+    {
+        foreach (LevelTourData tour in tourData.tours)
+            bestFlightTimeForCheckpoints.TryAdd(tour.checkpointsCount, None);
+    }
 
     public FlyByRover? flyByRover { get; private set; }
 
@@ -90,8 +101,12 @@ public sealed partial class FlightManager : Controllers
             return;
 
         timeRemainingForNextRewardedFlight = MathF.Max(0, data.runningTimer);
-        foreach ((int checkpoints, float seconds) in data.bestFlightTimes)
-            bestFlightTimeForCheckpoints[checkpoints] = seconds;
+        if (data.bestFlightTimes.Count > 0)
+        {
+            bestFlightTimeForCheckpoints.Clear();
+            foreach ((int checkpoints, float seconds) in data.bestFlightTimes)
+                bestFlightTimeForCheckpoints[checkpoints] = seconds;
+        }
 
         // The reward was paid when the tour stopped; the score is kept only to start the cool-down on landing.
         if (
@@ -180,7 +195,8 @@ public sealed partial class FlightManager : Controllers
         flyByRover?.Entity.Destroy();
         flyByRover = null;
         aeroplaneInputsController = null;
-        isFlightAvailable = false;
+        if (!TutorialManager.IsATutorialActive)
+            isFlightAvailable = false;
         if (IsTourSuccessful)
             timeRemainingForNextRewardedFlight = CurrentTourData.timeForNextRewardedFlight;
 
@@ -189,8 +205,28 @@ public sealed partial class FlightManager : Controllers
 
     private void OnEnterBoundary(MapBoundary boundary)
     {
-        if (aeroplaneInputsController is { Enabled: true } controls)
-            controls.TurnBackFromBoundary();
+        if (flyByRover is null || aeroplaneInputsController is not { Enabled: true } controls)
+            return;
+
+        controls.StopSeeking();
+        controls.OnSeekTargetDone();
+        controls.isInBoundary = true;
+        controls.ReflectFromCurrentPath(GetReflectionPlaneNormal());
+    }
+
+    /// <summary>
+    /// The heading reflected off the line to the middle of the map, r = f - 2 (f . v) v with v the unnormalised way
+    /// to the world's origin: it points back inwards for a plane flying out. Zero without a plane.
+    /// </summary>
+    public Vector3 GetReflectionPlaneNormal()
+    {
+        if (flyByRover is null)
+            return Vector3.Zero;
+
+        Vector3 toCentre = Vector3.Zero - flyByRover.Entity.Position;
+        Vector3 forward = flyByRover.Entity.Forward;
+        Vector3 reflected = forward - 2 * Vector3.Dot(forward, toCentre) * toCentre;
+        return reflected.Length() < MinReflectionLength ? Vector3.Zero : reflected.Normalized;
     }
 
     private void OnSwitchGameCamera(CameraState state)

@@ -51,8 +51,7 @@ public sealed partial class TerrainPainter
         else if (terrainPainterData is { disaster: ClimateEventType.Earthquake, earthquakeTrail: { } earthquake })
             BeginTrail(earthquake, DrawCrack(earthquake, alreadyDrawnSeconds: Age(earthquake)));
 
-        foreach (var (region, trail) in terrainPainterData.weatherTrailsDictionary.ToList())
-            BeginWeather(region, trail, Age(trail));
+        ResumeWeather();
     }
 
     private static float Age(DisasterTrailData trail) => GameManager.SecondsSince(trail.startTime);
@@ -80,13 +79,11 @@ public sealed partial class TerrainPainter
             case NDEarthquake earthquake when region == earthquake.region:
                 StartEarthquake(earthquake);
                 break;
-            case NDBlizzard or NESnow or NERain:
-                var weatherId = started is NERain ? WeatherTrailData.Rain : WeatherTrailData.Snow;
-                BeginWeather(
-                    region,
-                    Timed(new WeatherTrailData { weatherId = weatherId, region = started.region }, started),
-                    elapsed: 0
-                );
+            case NDBlizzard or NESnow:
+                OnWeatherStart(region, WeatherTrailData.Snow, started);
+                break;
+            case NERain:
+                OnWeatherStart(region, WeatherTrailData.Rain, started);
                 break;
         }
     }

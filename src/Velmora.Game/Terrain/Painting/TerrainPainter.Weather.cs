@@ -2,126 +2,243 @@ namespace Velmora.Generation;
 
 public sealed partial class TerrainPainter
 {
-    /// <summary>Game seconds over which rain or snow spreads, and over which it goes.</summary>
-    private const float WeatherFadeSeconds = 25;
     private const float WeatherStepSeconds = 0.3f;
 
     /// <summary>The tint of a sector fades out at this multiple of its half extents.</summary>
     private const float WeatherReach = 1.3f;
 
+    /// <summary>Game seconds over which rain or snow spreads.</summary>
+    public float weatherPaintTime = 25;
+
+    /// <summary>Game seconds over which rain or snow goes.</summary>
+    public float weatherRemoveTime = 25;
+
     /// <summary>Full strength over a sector and a soft edge beyond it: 0 at its centre, 1 at the end of its reach.</summary>
-    private static readonly Curve WeatherFadeCurve = new(new(0, 0), new(0.75f, 0.05f), new(1, 1));
+    public Curve weatherFadeCurve = new(new(0, 0), new(0.75f, 0.05f), new(1, 1));
 
-    private readonly Dictionary<int, RegionWeather> weatherByRegion = [];
-
-    private void BeginWeather(int regionId, WeatherTrailData trail, float elapsed)
+    /// <summary>The working data of each region that weather can fall on.</summary>
+    private readonly OrderedDictionary<int, WeatherRegionTerrainData> weatherRegionTerrainDataDictionary = new()
     {
-        if (WeatherOf(regionId) is not { } weather)
+        [1] = new(),
+        [2] = new(),
+        [3] = new(),
+        [4] = new(),
+    };
+
+    public void GenerateRainInRegion(int regionId, float elapsed) =>
+        StartWeather(WeatherTrailData.Rain, regionId, elapsed, clear: false);
+
+    public void GenerateSnowInRegion(int regionId, float elapsed) =>
+        StartWeather(WeatherTrailData.Snow, regionId, elapsed, clear: false);
+
+    public void StartClearingRain(int regionId, float elapsed) =>
+        StartWeather(WeatherTrailData.Rain, regionId, elapsed, clear: true);
+
+    public void StartClearingSnow(int regionId, float elapsed) =>
+        StartWeather(WeatherTrailData.Snow, regionId, elapsed, clear: true);
+
+    /// <summary>After the wait, clears the kind of weather that the region's saved trail names.</summary>
+    public void StartWaitForEventClear(int regionId, float wait, float elapsed)
+    {
+        if (weatherRegionTerrainDataDictionary.GetValueOrDefault(regionId) is not { } weather)
             return;
 
-        terrainPainterData.weatherTrailsDictionary[regionId] = trail;
-        weather.KindsOnGround.Add(trail.weatherId);
-        Restart(ref weather.Task, SpreadWeather(weather, trail.weatherId, elapsed));
-        if (trail.weatherId == WeatherTrailData.Snow)
-            SnowManager.StartGeneratingSnow.Raise(regionId);
-
-        var alreadyCleared = MathF.Max(elapsed - trail.disasterDuration - trail.stayAfterEndDuration, 0);
         weather.ClearWait?.Stop();
-        weather.ClearWait = After(Wait.Seconds(trail.disasterDuration - elapsed), () =>
-            Restart(ref weather.Task, ClearWeather(regionId, weather, alreadyCleared))
-        );
+        weather.ClearWait = After(Wait.Seconds(MathF.Max(wait, 0)), () => ClearSavedTrail(regionId, elapsed));
     }
 
-    /// <summary>How far the fade has come at each of its steps, the last being 1.</summary>
-    private static IEnumerable<float> FadeSteps(float elapsed)
+    /// <summary>
+    /// One sector's share of a weather step. In cache mode it only adds the sector's rectangle to the region's
+    /// pixels; otherwise it writes the whole region at the given strength.
+    /// </summary>
+    public void GenerateWeather(
+        int id,
+        int regionId,
+        int centreX,
+        int centreZ,
+        int halfWidth,
+        int halfHeight,
+        float strength,
+        bool lowerOnly,
+        bool cache,
+        float fade
+    )
     {
-        for (; elapsed < WeatherFadeSeconds; elapsed += WeatherStepSeconds)
-            yield return elapsed / WeatherFadeSeconds;
-        yield return 1;
-    }
-
-    private IEnumerator<Wait> SpreadWeather(RegionWeather weather, int kind, float elapsed)
-    {
-        foreach (var progress in FadeSteps(elapsed))
-        {
-            foreach (var (pixel, strongest) in weather.Pixels)
-                SetWeather(pixel, kind, MathF.Min(GetWeather(pixel, kind), float.Lerp(1, strongest, progress)));
-            yield return Wait.Seconds(WeatherStepSeconds);
-        }
-    }
-
-    /// <summary>Clears every kind that lies on the region, also one that a later weather replaced.</summary>
-    private IEnumerator<Wait> ClearWeather(int regionId, RegionWeather weather, float elapsed)
-    {
-        if (weather.KindsOnGround.Contains(WeatherTrailData.Snow))
-            SnowManager.StartClearingSnow.Raise(regionId);
-
-        foreach (var progress in FadeSteps(elapsed))
-        {
-            foreach (var kind in weather.KindsOnGround)
-            foreach (var (pixel, strongest) in weather.Pixels)
-                SetWeather(pixel, kind, MathF.Max(GetWeather(pixel, kind), float.Lerp(strongest, 1, progress)));
-            yield return Wait.Seconds(WeatherStepSeconds);
-        }
-
-        weather.KindsOnGround.Clear();
-        terrainPainterData.weatherTrailsDictionary.Remove(regionId);
-    }
-
-    private float GetWeather(Vector2Int pixel, int kind) =>
-        kind == WeatherTrailData.Rain ? Weather[pixel].R : Weather[pixel].G;
-
-    private void SetWeather(Vector2Int pixel, int kind, float value)
-    {
-        if (kind == WeatherTrailData.Rain)
-        {
-            Weather[pixel] = Weather[pixel] with { R = value };
+        if (weatherRegionTerrainDataDictionary.GetValueOrDefault(regionId) is not { } weather)
             return;
-        }
 
-        const int Ratio = PaintSize / WeatherSize;
-        Weather[pixel] = Weather[pixel] with { G = value };
-        foreach (var grass in GrassMask.Between(pixel * Ratio - new Vector2Int(Ratio - 1, Ratio - 1), pixel * Ratio))
-            GrassMask[grass] = GrassMask[grass].WithAlpha(value);
+        if (cache)
+            weather.Add(new(centreX, centreZ), new(halfWidth, halfHeight), WeatherSize, weatherFadeCurve, fade);
+        else
+            PaintWeather(id, weather, Maths.Clamp01(strength), lowerOnly);
     }
 
-    private RegionWeather? WeatherOf(int regionId)
+    // Tool operations, for trying the look of the weather on the ground.
+    public void TestRain() => GenerateRainInRegion(1, 0);
+
+    public void TestRain2() => GenerateRainInRegion(2, 0);
+
+    public void TestCRain() => StartClearingRain(1, 0);
+
+    public void TestSnow() => GenerateSnowInRegion(3, 0);
+
+    public void TestCSnow() => StartClearingSnow(3, 0);
+
+    private void OnWeatherStart(int regionId, int weatherId, BaseNaturalEvent started)
     {
-        if (
-            !weatherByRegion.ContainsKey(regionId)
-            && Entity.FindInParents<ReferenceClass>()?.m_regionController.allRegions.GetValueOrDefault(regionId)
-                is { } region
-        )
-            weatherByRegion[regionId] = new RegionWeather(WeatherPixelsOf(region));
-        return weatherByRegion.GetValueOrDefault(regionId);
+        terrainPainterData.weatherTrailsDictionary[regionId] = Timed(
+            new WeatherTrailData { weatherId = weatherId, region = started.region },
+            started
+        );
+        if (weatherId == WeatherTrailData.Rain)
+            GenerateRainInRegion(regionId, 0);
+        else
+            GenerateSnowInRegion(regionId, 0);
+
+        StartWaitForEventClear(regionId, started.durationInSeconds, 0);
+        if (weatherId == WeatherTrailData.Snow)
+            SnowManager.StartGeneratingSnow.Raise(regionId);
     }
 
-    private Dictionary<Vector2Int, float> WeatherPixelsOf(GameRegions region)
+    private void ResumeWeather()
     {
-        var pixels = new Dictionary<Vector2Int, float>();
-        foreach (var sector in region.allSectors)
+        var trails = terrainPainterData.weatherTrailsDictionary;
+        foreach (var (regionId, trail) in trails)
         {
-            var centre = PixelAt(sector.Entity.Position, WeatherSize);
-            var reach = sector.HalfSize * WeatherReach * WeatherSize / targetTerrain.PaintArea.Size;
-            foreach (var pixel in Weather.Around(centre, new Vector2Int((int)reach.X, (int)reach.Y)))
+            if (trail.weatherId == WeatherTrailData.Rain)
+                GenerateRainInRegion(regionId, Age(trail));
+            else if (trail.weatherId == WeatherTrailData.Snow)
             {
-                var away = Vector2.Abs(pixel - centre) / reach;
-                pixels[pixel] = MathF.Min(
-                    pixels.GetValueOrDefault(pixel, 1),
-                    WeatherFadeCurve.Evaluate(MathF.Max(away.X, away.Y))
-                );
+                GenerateSnowInRegion(regionId, Age(trail));
+                SnowManager.StartGeneratingSnow.Raise(regionId);
             }
         }
 
-        return pixels;
+        foreach (var (regionId, trail) in trails)
+        {
+            var elapsed = Age(trail);
+            StartWaitForEventClear(
+                regionId,
+                trail.disasterDuration - elapsed,
+                elapsed - (trail.disasterDuration + trail.stayAfterEndDuration)
+            );
+        }
     }
 
-    /// <summary>The weather pixels of one region, each with its value at full strength, and the work being done on them.</summary>
-    private sealed class RegionWeather(Dictionary<Vector2Int, float> pixels)
+    private void ClearSavedTrail(int regionId, float elapsed)
     {
-        public readonly Dictionary<Vector2Int, float> Pixels = pixels;
-        public readonly SortedSet<int> KindsOnGround = [];
-        public Routine? Task;
-        public Routine? ClearWait;
+        switch (terrainPainterData.weatherTrailsDictionary.GetValueOrDefault(regionId)?.weatherId)
+        {
+            case WeatherTrailData.Rain:
+                StartClearingRain(regionId, MathF.Max(elapsed, 0));
+                break;
+            case WeatherTrailData.Snow:
+                StartClearingSnow(regionId, MathF.Max(elapsed, 0));
+                SnowManager.StartClearingSnow.Raise(regionId);
+                break;
+        }
+    }
+
+    private void StartWeather(int id, int regionId, float elapsed, bool clear)
+    {
+        if (weatherRegionTerrainDataDictionary.GetValueOrDefault(regionId) is not { } weather)
+            return;
+
+        Restart(ref weather.Task, WeatherTask(id, regionId, weather, elapsed, clear));
+    }
+
+    /// <summary>
+    /// Grows or shrinks a region's tint in steps of 0.3 s, catching up one step a frame on the time already passed.
+    /// A region whose pixels are not yet known spends its first step finding them.
+    /// </summary>
+    private IEnumerator<Wait> WeatherTask(
+        int id,
+        int regionId,
+        WeatherRegionTerrainData weather,
+        float elapsed,
+        bool clear
+    )
+    {
+        var total = clear ? weatherRemoveTime : weatherPaintTime;
+        var cache = weather.pixelColors.Count == 0;
+        for (var t = 0f; t <= total; t += WeatherStepSeconds)
+        {
+            var strength = total == 0 ? 1 : t / total;
+            if (cache)
+                CacheWeatherPixels(id, regionId, strength, clear);
+            else
+                GenerateWeather(id, regionId, 0, 0, 0, 0, strength, lowerOnly: !clear, cache: false, fade: 1);
+
+            cache = false;
+            yield return t + WeatherStepSeconds < elapsed ? Wait.Frame : Wait.Seconds(WeatherStepSeconds);
+        }
+
+        if (clear)
+            terrainPainterData.weatherTrailsDictionary.Remove(regionId);
+    }
+
+    private void CacheWeatherPixels(int id, int regionId, float strength, bool clear)
+    {
+        if (
+            Entity.FindInParents<ReferenceClass>()?.m_regionController.allRegions.GetValueOrDefault(regionId)
+            is not { } region
+        )
+            return;
+
+        var pixelsPerUnit = new Vector2(WeatherSize) / targetTerrain.PaintArea.Size;
+        foreach (var sector in region.allSectors)
+        {
+            var centre = PixelAt(sector.Entity.Position, WeatherSize);
+            var reach = pixelsPerUnit * WeatherReach * sector.HalfSize;
+            GenerateWeather(
+                id,
+                region.regionID,
+                centre.X,
+                centre.Y,
+                (int)reach.X,
+                (int)reach.Y,
+                strength,
+                !clear,
+                cache: true,
+                fade: 1
+            );
+        }
+    }
+
+    private void PaintWeather(int id, WeatherRegionTerrainData weather, float strength, bool lowerOnly)
+    {
+        foreach (var pixel in weather.pixelColors)
+        {
+            var value = lowerOnly ? 1 + strength * (pixel.amt - 1) : pixel.amt + strength * (1 - pixel.amt);
+            WriteWeather(id, new Vector2Int(pixel.x, pixel.z), value, lowerOnly);
+        }
+    }
+
+    private void WriteWeather(int id, Vector2Int pixel, float value, bool lowerOnly)
+    {
+        if (pixel.X < 0 || pixel.Y < 0 || pixel.X >= WeatherSize || pixel.Y >= WeatherSize)
+            return;
+
+        var now = Weather[pixel];
+        if (id == WeatherTrailData.Rain && (!lowerOnly || value < now.R))
+            Weather[pixel] = now with { R = value };
+        else if (id == WeatherTrailData.Snow && (!lowerOnly || value < now.G))
+        {
+            Weather[pixel] = now with { G = value };
+            var (min, max) = GrassBlockUnder(pixel, PaintSize / WeatherSize);
+            foreach (var grass in GrassMask.Between(min, max))
+                GrassMask[grass] = GrassMask[grass].WithAlpha(value);
+        }
+    }
+
+    /// <summary>
+    /// The grass-mask pixels that lie under a weather pixel, from ratio (x, z) - (ratio - 1) to ratio (x, z), where
+    /// ratio is how many grass pixels span one weather pixel; the first row and column start at 0.
+    /// </summary>
+    public static (Vector2Int Min, Vector2Int Max) GrassBlockUnder(Vector2Int weatherPixel, int ratio)
+    {
+        var max = weatherPixel * ratio;
+        var min = max - new Vector2Int(ratio - 1, ratio - 1);
+        return (new Vector2Int(Math.Max(min.X, 0), Math.Max(min.Y, 0)), max);
     }
 }

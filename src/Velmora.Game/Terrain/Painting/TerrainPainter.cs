@@ -41,6 +41,8 @@ public sealed partial class TerrainPainter : Component
 
     public Vector2Int PixelAt(Vector3 point) => PixelAt(point, PaintSize);
 
+    public Vector2Int WeatherPixelAt(Vector3 point) => PixelAt(point, WeatherSize);
+
     /// <summary>The ground point in the middle of a paint pixel.</summary>
     public Vector2 CentreOf(Vector2Int pixel) =>
         targetTerrain.PaintArea.Min + (pixel + new Vector2(0.5f)) / PixelsPerUnit;

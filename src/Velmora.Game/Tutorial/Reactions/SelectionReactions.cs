@@ -21,9 +21,9 @@ public sealed class SelectionReactions(ReferenceClass main) : TutorialReactions(
         [TASK3_UPGRADE_RESEARCH_CENTER_2] = unit => unit.m_MyUnitType == UnitType.ResearchCenter,
     };
 
+    /// <summary>The tasks that ask the player to find a building in trouble; only a running lesson's count.</summary>
     private static readonly (TutorialTaskID Task, Predicate<BaseUnit> IsEndedBy)[] SearchTasks =
     [
-        (TASK1_INFORMATION_HINT1, unit => unit.m_MyUnitType == UnitType.WaterTower),
         (TASK_GOTO_ATTACKED_FARM, IsInfested),
         (TASK1_GOTO_BUILDING_REQUIRING_FIRE_DRONE, unit => unit.IsBuildingOnFire()),
         (TASK1_GOTO_BUILDING_WITH_CRIMINALS, unit => unit.IsRobberyHappening()),
@@ -55,11 +55,15 @@ public sealed class SelectionReactions(ReferenceClass main) : TutorialReactions(
 
     private static void OnBaseUnitClicked(BaseUnit? unit)
     {
-        if (unit is null || CurrentTask is not { } current || !CanCancelSelection())
+        if (unit is null || !CanShowTutorials || !CanCancelSelection())
             return;
 
-        if (Subjects.TryGetValue(current.id, out var isSubject))
+        if (CurrentTask is { } current && Subjects.TryGetValue(current.id, out var isSubject))
             (isSubject(unit) ? EnableHighlightsEvent : DisableHighlightsEvent).Raise();
+
+        // A player who looked at a well before the lesson about its panel is not asked to do it again.
+        if (unit.m_MyUnitType == UnitType.WaterTower)
+            Done(TASK1_INFORMATION_HINT1);
         foreach (var (task, isEndedBy) in SearchTasks)
             if (isEndedBy(unit))
                 DoneIfRunning(task);
@@ -69,7 +73,8 @@ public sealed class SelectionReactions(ReferenceClass main) : TutorialReactions(
     private static void OnLeftUIPointer(ColonyDataType figure, PointerInfo pointer)
     {
         if (
-            CurrentTask is not { } task
+            !IsTeaching
+            || CurrentTask is not { } task
             || (figure, task.id)
                 is not (
 

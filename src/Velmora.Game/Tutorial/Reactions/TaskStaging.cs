@@ -8,23 +8,19 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
 {
     private const float CountUpSeconds = 3;
 
-    /// <summary>Distances from the point looked at: a lesson brings a camera that stands farther back to the nearer.</summary>
-    private const float RedirectDistance = 690;
-    private const float FarthestRedirectedDistance = 740;
+    /// <summary>Zoom fractions (0 nearest): a camera standing no farther than the first is brought to the second.</summary>
+    private const float FarthestRedirectedZoom = 0.7f;
+    private const float RedirectZoom = 0.65f;
 
     /// <summary>Real seconds in which the task's start has closed whatever was open.</summary>
     private const float SelectionDelay = 0.2f;
 
-    /// <summary>The kinds whose first building is brought into view.</summary>
+    /// <summary>The kinds whose first building the tutorial camera is aimed at.</summary>
     private static readonly Dictionary<TutorialTaskID, UnitType> FocusedKinds = new()
     {
         [TASK1_INFORMATION_HINT1] = UnitType.WaterTower,
         [TASK1_UPGRADE_PRINCIPLE_ROVER] = UnitType.PrincipleRover,
         [TASK1_UPGRADE_TUTORIAL_HINT_1] = UnitType.PrincipleRover,
-        [TASK1_RESEARCH_CENTER_HINT] = UnitType.ResearchCenter,
-        [TASK2_HIGHLIGHT_TRADE_CENTER_PANEL_BUTTON_UI] = UnitType.TradeCenter,
-        [TASK1_WEATHER_FORECAST_UNIT_HINT] = UnitType.WeatherForcastUnit,
-        [TASK2_HIGHLIGHT_BUILDING_INFECTION_SECTION] = UnitType.VegetableFarm,
         [TASK1_FOCUS_ON_SPACE_PORT] = UnitType.SpacePort,
         [TASK1_FIRST_APARTMENT] = UnitType.Apartments,
         [TASK1_FIRST_SEWAGE_PROCESSOR] = UnitType.SewerProcessor,
@@ -42,65 +38,56 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
         [TASK_CEMETERY_HINT] = UnitType.Cemetary,
     };
 
-    /// <summary>The kinds whose first building is selected.</summary>
+    /// <summary>The kinds whose first building the game camera is taken to at once, which selects it.</summary>
     private static readonly Dictionary<TutorialTaskID, UnitType> SelectedKinds = new()
     {
-        [TASK1_HIGHLIGHT_POLLUTION_FROM_MINES] = UnitType.IronMine,
-        [TASK2_HIGHLIGHT_MEAT_PRODUCTION] = UnitType.MeatFarm,
         [TASK2_UPGRADE_RESEARCH_CENTER_1] = UnitType.ResearchCenter,
         [TASK3_UPGRADE_RESEARCH_CENTER_2] = UnitType.ResearchCenter,
         [TASK1_WATER_STORAGE_CLUSTER_HEAD_HINT_1] = UnitType.WaterStorage,
         [TASK2_WATER_STORAGE_CLUSTER_HEAD_HINT_2] = UnitType.WaterStorage,
-        [TASK_PR_HINT_AFTER_APARTMENTS] = UnitType.PrincipleRover,
-        [TASK_PR_HINT_FUEL_RESEARCH_COMPLETE] = UnitType.PrincipleRover,
     };
 
-    /// <summary>The alerts whose building is brought into view for the player to select.</summary>
-    private static readonly Dictionary<TutorialTaskID, AlertType> FocusedAlerts = new()
-    {
-        [TASK1_GOTO_BUILDING_REQUIRING_FIRE_DRONE] = AlertType.Fire,
-        [TASK1_GOTO_BUILDING_WITH_CRIMINALS] = AlertType.Robbery,
-        [TASK1_GOTO_BUILDING_WITH_DEAD_PEOPLE] = AlertType.DeadBody,
-        [TASK_GOTO_ATTACKED_FARM] = AlertType.Pest,
-    };
-
-    /// <summary>The alerts whose building is selected.</summary>
-    private static readonly Dictionary<TutorialTaskID, AlertType> SelectedAlerts = new()
-    {
-        [TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE] = AlertType.Maintenance,
-        [TASK1_USE_PESTICIDE] = AlertType.Pest,
-        [TASK2_EXTINGUISH_FIRE_ON_REQUIRED_BUILDING] = AlertType.Fire,
-        [TASK2_TAKE_CARE_OF_THIEVES] = AlertType.Robbery,
-        [TASK2_TAKE_CARE_OF_DEAD_PEOPLE] = AlertType.DeadBody,
-        [TASK_FREEZE_HINT] = AlertType.FrostBite,
-    };
-
-    private Routine? pendingSelection;
+    /// <summary>
+    /// The tasks about the building that an alert called for: whether the tutorial camera is aimed at it first, and
+    /// whether the selection that the delayed camera move makes is held.
+    /// </summary>
+    private static readonly Dictionary<TutorialTaskID, (AlertType Alert, bool IsAimed, bool HoldsSelection)> Alerted =
+        new()
+        {
+            [TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE] = (AlertType.Maintenance, true, true),
+            [TASK2_MAINTAIN_REQUIRED_BUILDING] = (AlertType.Maintenance, false, true),
+            [TASK2_EXTINGUISH_FIRE_ON_REQUIRED_BUILDING] = (AlertType.Fire, false, true),
+            [TASK2_TAKE_CARE_OF_THIEVES] = (AlertType.Robbery, true, true),
+            [TASK2_TAKE_CARE_OF_DEAD_PEOPLE] = (AlertType.DeadBody, true, true),
+            [TASK_FREEZE_HINT] = (AlertType.FrostBite, true, false),
+        };
 
     private CameraController Camera => Main.m_CameraController;
 
-    protected override void OnEnable()
-    {
-        Listen(Tutorial.OnTaskChange, (_, task) => OnTutorialTaskChange(task));
-        Listen(HideHintEvent, () => pendingSelection?.Stop());
-    }
+    protected override void OnEnable() => Listen(Tutorial.OnTaskChange, (_, task) => OnTutorialTaskChange(task));
 
     private void OnTutorialTaskChange(TutorialTaskData task)
     {
-        pendingSelection?.Stop();
+        // The lesson has let go of the selection before it announced the task (Tutorial.ActivateTask).
+        if (task.id == TASK_POPULATION_ARRIVES)
+            Main.m_GameMenu.leftTopUIContainer.GraduallyIncreasePopulationText(
+                Main.m_PopulationManager.GetTotalCount(),
+                CountUpSeconds
+            );
+        else if (task.id is TASK1_FOCUS_PRINCIPLE_ROVER or TASK_PR_HINT_DEPLOY_SEARCH_ROVER_1)
+            Aim(task, Units.principleRover);
+
         if (FocusedKinds.TryGetValue(task.id, out var focused))
             Aim(task, FirstOf(focused));
         else if (SelectedKinds.TryGetValue(task.id, out var selected))
-            Select(task, FirstOf(selected));
-        else if (FocusedAlerts.TryGetValue(task.id, out var alert))
-            Aim(task, BuildingWith(alert));
-        else if (SelectedAlerts.TryGetValue(task.id, out alert))
-            Select(task, BuildingWith(alert));
+            SelectAtOnce(FirstOf(selected));
+        else if (Alerted.TryGetValue(task.id, out var alerted))
+            StageAlerted(task, Situation[alerted.Alert], alerted.IsAimed, alerted.HoldsSelection);
         else
             Stage(task);
 
         if (task.redirectToSectorId is { } id)
-            RedirectCameraToSector(Main.m_SectorFlowController.FindSector(id));
+            RedirectCameraToSector(id);
     }
 
     private void Stage(TutorialTaskData task)
@@ -108,22 +95,18 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
         var regions = Main.m_regionController;
         switch (task.id)
         {
-            case TASK_POPULATION_ARRIVES:
-                Main.m_GameMenu.leftTopUIContainer.GraduallyIncreasePopulationText(
-                    Main.m_PopulationManager.GetTotalCount(),
-                    CountUpSeconds
-                );
-                break;
-            case TASK_SEARCH_ROVER_INTRO or TASK_GOTO_LOW_BATTERY_SEARCH_ROVER:
-                Aim(task, Units.principleRover?.allSearchRovers.FirstOrDefault());
+            case TASK_SEARCH_ROVER_INTRO
+            or TASK_GOTO_LOW_BATTERY_SEARCH_ROVER when Units.principleRover is { HasSearchRover: true } rover:
+                Aim(task, rover.allSearchRovers[0]);
                 break;
             case TASK2_CONSTRUCTION_ROVER_INTRO_2 or TASK1_PLACE_POWER_UNIT_1:
                 Aim(task, Units.principleRover);
                 break;
-            case TASK2_FOCUS_COMM_TOWER_PLOT or TASK5_CONSTRUCT_COMM_TOWER:
+            case TASK2_FOCUS_COMM_TOWER_PLOT or TASK4_WAIT_FOR_ENOUGH_IRON or TASK5_CONSTRUCT_COMM_TOWER:
                 Aim(task, regions.allRegions[FirstRegion].commTowerPlots);
                 break;
-            case TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2:
+            case TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2
+                when regions.allRegions.Count > 0 && Units.principleRover is { HasSearchRover: true }:
                 SelectPlot(
                     task,
                     regions.allRegions[Main.m_SectorFlowController.regionSearchSequence[1]].commTowerPlots
@@ -144,8 +127,31 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
             case TASK_HIGHLIGHT_SECTOR_WITH_ROCK:
                 WorldLabels.RockSector(regions).SetSelectSector(true);
                 break;
-            case TASK2_HIGHLIGHT_AQI_PANEL:
-                RedirectCameraToSector(regions.GetAllSectors().Find(IsSmoggy));
+            case TASK1_HIGHLIGHT_POLLUTION_FROM_MINES when FirstOf(UnitType.WaterTower) is { } well:
+                Aim(task, well);
+                Delayed(well, () => Main.m_UnitInfoManager.ShowUnitData(well));
+                break;
+            case TASK2_HIGHLIGHT_AQI_PANEL when regions.GetAllSectors().Find(IsSmoggy) is { } smoggy:
+                RedirectCameraToSector(smoggy.SectorID);
+                break;
+            case TASK2_HIGHLIGHT_MEAT_PRODUCTION when FirstOf(UnitType.MeatFarm) is { } farm:
+                Aim(task, farm);
+                Delayed(farm, () =>
+                {
+                    Main.m_UnitInfoManager.ShowUnitData(farm);
+                    Main.m_GameManager.TakeCameraToUnit(farm.Entity);
+                });
+                break;
+            case TASK1_USE_PESTICIDE when (Situation[AlertType.Pest] ?? FirstInfestedFarm()) is { } infested:
+                StageAlerted(task, infested, isAimed: true, holdsSelection: false);
+                break;
+            case TASK2_EXPLAIN_SERVICE_ICON_NUMBER:
+                Aim(task, Situation[AlertType.Fire]);
+                break;
+            case TASK_PR_HINT_AFTER_APARTMENTS
+            or TASK_PR_HINT_FUEL_RESEARCH_COMPLETE when Units.principleRover is { } rover:
+                Main.m_UnitInfoManager.ShowUnitData(rover);
+                Lessons.hasSelectedRequiredUnit = true;
                 break;
             case TASK2_EMPLOYEES_HINT_02 or TASK3_EMPLOYEES_HINT_03 or TASK4_EMPLOYEES_HINT_04:
                 employment.OnClickEmploymentButton();
@@ -159,12 +165,8 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
         }
     }
 
-    /// <summary>The building that raised the alert may have been helped while the lesson waited.</summary>
-    private BaseUnit? BuildingWith(AlertType alert) =>
-        Situation[alert]
-        ?? Units.m_Units.AllUnits.FirstOrDefault(unit =>
-            alert == AlertType.Pest ? SelectionReactions.IsInfested(unit) : unit.RequiresService(alert)
-        );
+    private BaseUnit? FirstInfestedFarm() =>
+        Units.UnitsOf(UnitType.VegetableFarm).FirstOrDefault(SelectionReactions.IsInfested);
 
     private bool IsSmoggy(SectorController sector) =>
         Main.m_PollutionController.GetSectorPollutionZone(sector) == AirPollutionZone.Yellow;
@@ -180,19 +182,28 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
             Camera.SetCameraToUnit(subject.Entity.Position);
     }
 
-    private void Select(TutorialTaskData task, BaseUnit? unit)
+    private void SelectAtOnce(BaseUnit? unit)
     {
         if (unit is null)
             return;
 
-        Aim(task, unit);
-        HoldSelection(task, () =>
+        Main.m_GameManager.TakeCameraToUnit(unit.Entity);
+        Lessons.hasSelectedRequiredUnit = true;
+    }
+
+    /// <summary>The building the alert called for; skipped when it has gone since.</summary>
+    private void StageAlerted(TutorialTaskData task, BaseUnit? unit, bool isAimed, bool holdsSelection)
+    {
+        if (unit is null)
+            return;
+
+        if (isAimed)
+            Aim(task, unit);
+        Delayed(unit, () =>
         {
-            if (unit.IsAlive && Main.m_UnitInfoManager.SelectedUnit != unit)
-            {
-                GridManager.OnCancleComand.Raise();
-                GameManager.OnPlacedUnitClicked.Raise(unit);
-            }
+            Main.m_GameManager.TakeCameraToUnit(unit.Entity);
+            if (holdsSelection)
+                Lessons.hasSelectedRequiredUnit = true;
         });
     }
 
@@ -203,30 +214,40 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
 
         GridManager.OnCancleComand.Raise();
         Aim(task, plot);
-        HoldSelection(task, () => Units.OnCommucicationTowerPlotClicked(plot));
-    }
-
-    private void HoldSelection(TutorialTaskData task, Action select) =>
-        pendingSelection = After(Wait.RealSeconds(SelectionDelay), () =>
+        Delayed(plot, () =>
         {
-            if (CurrentTask != task)
-                return;
-
-            select();
+            Units.OnCommucicationTowerPlotClicked(plot);
             Lessons.hasSelectedRequiredUnit = true;
         });
+    }
 
-    private void RedirectCameraToSector(SectorController? sector)
+    /// <summary>Runs the action a moment later in real time, also when the task has changed meanwhile.</summary>
+    /// <remarks>What the action works on may be gone by then; it is skipped.</remarks>
+    private void Delayed(Component subject, Action action) => After(Wait.RealSeconds(SelectionDelay), () =>
+        {
+            if (subject.IsAlive)
+                action();
+        });
+
+    /// <summary>Also the answer to a hint's own button that asks for the sector.</summary>
+    public void RedirectCameraToSector(int sectorId)
     {
-        if (sector is null)
+        if (!IsTeaching)
             return;
 
-        if (sector != Main.m_GameManager.selectedSector || Camera.cameraState != CameraState.Normal)
+        if (
+            Main.m_SectorFlowController.FindSector(sectorId) is { } sector
+            && (
+                sector != Main.m_GameManager.selectedSector
+                || Camera.cameraState != CameraState.Normal
+                || IsCurrentTask(TASK1_PLACE_POWER_UNIT_1)
+            )
+        )
             Main.m_GameManager.OnSelectSector(sector.Entity.Position);
-        if (Camera.GetCameraZoom() > Camera.ZoomFractionAt(FarthestRedirectedDistance))
+        if (Camera.GetCameraZoom() > FarthestRedirectedZoom)
             return;
 
         Camera.SetDefaultRotation();
-        Camera.SetCameraZoom(Camera.ZoomFractionAt(RedirectDistance));
+        Camera.SetCameraZoom(RedirectZoom);
     }
 }

@@ -33,15 +33,15 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
     /// <summary>An ordinary mission teaches the same basics, but has no game guide to point at.</summary>
     private void OnStartNewGame()
     {
+        // The teaching campaign that has objectives starts as a new colony, not from a start save whose restore would
+        // introduce them; the lessons hear of it once they run.
+        if (Lessons.IsThirdTutorialCampaign)
+            After(Wait.Until(() => GameManager.HasGameInitialized), IntroduceObjectives);
         if (Lessons.CurrentTutCampaignUsesGameGuide)
             return;
 
         Done(TutorialTaskID.TASK1_HIGHLIGHT_TASK_LIST);
         Done(TutorialTaskID.TASK2_HIGHLIGHT_FIRST_TASK);
-
-        // The teaching campaign that has objectives starts as a new colony too; the lessons hear of it once they run.
-        if (Lessons.Campaign is { showGameGuide: false })
-            After(Wait.Until(() => GameManager.HasGameInitialized), IntroduceObjectives);
     }
 
     private void IntroduceObjectives()
@@ -68,12 +68,9 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
             return;
         }
 
-        if (Lessons.Campaign is { showGameGuide: false })
-            IntroduceObjectives();
-        else if (Units.principleRoverLevel == SecondLevel)
-        {
+        // The restore of the tutorial record has introduced the objectives of the third campaign.
+        if (!Lessons.IsThirdTutorialCampaign && Units.principleRoverLevel == SecondLevel)
             Report(Comm_Tower_2_Available, CONSTRUCT_COMM_TOWER_2);
-        }
 
         if (Exists(UnitType.IronMine))
         {

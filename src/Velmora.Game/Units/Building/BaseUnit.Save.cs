@@ -25,8 +25,9 @@ public partial class BaseUnit
         data.perMinuteCycle = (float)step.minuteLeft;
         WriteCondition(data);
 
-        // Written either way, since a record may be kept from one save to the next.
-        bool isPreparing = m_MyState is UnitState.UnitPlacing or UnitState.Upgrading or UnitState.UnitDestroying;
+        // Written either way, since a record may be kept from one save to the next. A demolition's work is not saved:
+        // it resumes with none left and ends on its first cycle.
+        bool isPreparing = m_MyState is UnitState.UnitPlacing or UnitState.Upgrading;
         data.statusRemainingTime = isPreparing ? unitPreprationTime : 0;
         data.upgradeState = isPreparing ? currentUpgradeState : default;
     }

@@ -16,7 +16,7 @@ internal static class InfoRows
         Upgrade(key, Format(current), Format(next));
 
     public static TitleValueInfo Upgrade(string key, string current, string next) =>
-        new(key, Extensions.SetUpgradeText(current, next, true, UpgradeTextType.Positive));
+        new(key, current.SetChangeText(next, true, UpgradeTextType.Positive));
 
     private static string Format(float value) => value.ToString("0.##");
 }

@@ -34,6 +34,10 @@ public static class UnitKinds
         Of<RecycleZoneUnit>(),
         Of<EducationMinistryUnit>(),
         Of<RecreationalCenter>(),
+        Of<RecreationalPark>(),
+        Of<StadiumUnit>(),
+        Of<SingleFloorUnit>(),
+        Of<MultiFloorUnit>(),
     }.ToDictionary(kind => kind.Type.Name);
 
     public static Type? TypeOf(string name) => Kinds.GetValueOrDefault(name)?.Type;

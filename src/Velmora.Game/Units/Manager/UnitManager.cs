@@ -107,10 +107,12 @@ public sealed partial class UnitManager : Controllers
     /// <summary>The placed buildings of a kind, in placement order.</summary>
     public ListView<BaseUnit> UnitsOf(UnitType type) => new(m_Units.GetValueOrDefault(type, NoUnits));
 
+    /// <summary>Scales the catalogue of buildings and of researches by the difficulty of the colony in hand.</summary>
     public void UpdateDifficultyValues()
     {
         foreach (var entry in allUnitData.Values)
             entry.SetDifficultyValues();
+        Main.m_ResearchController.ApplyDifficulty();
     }
 
     public void SetLightsStatus(bool on)

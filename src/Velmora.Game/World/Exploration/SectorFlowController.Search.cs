@@ -72,7 +72,6 @@ public sealed partial class SectorFlowController
 
         // Also after the last sector, whose rocks may then be picked by hand.
         Main.m_terrainObjectsGenerator.UpdateAllTerrainObjectsDestructionAvailability();
-        Main.m_tutorialManager.OnSectorScanned(sector);
     }
 
     private void GoOnFrom(SectorController sector, int index, int nextIndex, SearchRover? rover)
@@ -132,6 +131,9 @@ public sealed partial class SectorFlowController
 
         currentSearchingSectorId = held.SectorID;
         OnSectorSearchDone(rover, held);
+
+        // Only the scan that the principal rover's new level let through: that is what the upgrade lesson explains.
+        Main.m_tutorialManager.OnSectorScanned(rover, held);
     }
 
     private void OnRequestRechargeRover(SearchRover rover)

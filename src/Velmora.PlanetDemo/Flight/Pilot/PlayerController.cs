@@ -31,6 +31,9 @@ public sealed class PlayerController : GravityObject
     private Vector3 smoothVRef;
     private bool debug_playerFrozen;
 
+    /// <summary>The view and the walker's turn stand still (a developers' key).</summary>
+    public bool IsFrozen => debug_playerFrozen;
+
     public required Camera Camera { get; init; }
     public Jetpack Jetpack { get; init; } = new();
 
@@ -69,12 +72,10 @@ public sealed class PlayerController : GravityObject
 
     protected override void OnUpdate()
     {
-        DebugHelper.HandleEditorInput(lockCursor);
-        if (Controls.Pressed(Key.O))
-        {
-            Log.Info("Debug mode: Toggle freeze player");
-            debug_playerFrozen = !debug_playerFrozen;
-        }
+        if (DebugHelper.InEditor)
+            HandleEditorInput();
+        if (Controls.Pressed(Key.Escape))
+            Screen.Device.CursorLocked = false;
 
         if (Time.Delta <= 0)
             return;
@@ -99,6 +100,17 @@ public sealed class PlayerController : GravityObject
         Vector3 up = -(ReferenceBody?.PullOn(Rigidbody.Position) ?? Vector3.Zero);
         Rigidbody.MoveRotation(Quaternion.FromToRotation(Entity.Up, up) * Entity.Rotation);
         Rigidbody.MoveBy(smoothVelocity * Time.FixedDelta);
+    }
+
+    /// <summary>The developers' keys; O holds the view and the walker's turn still.</summary>
+    private void HandleEditorInput()
+    {
+        DebugHelper.HandleEditorInput(lockCursor);
+        if (!Controls.Pressed(Key.O))
+            return;
+
+        Log.Info("Debug mode: Toggle freeze player");
+        debug_playerFrozen = !debug_playerFrozen;
     }
 
     private void Look()

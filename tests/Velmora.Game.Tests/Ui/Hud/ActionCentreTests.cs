@@ -10,22 +10,20 @@ public sealed class ActionCentreTests : HudFixture
     [Fact]
     public void UrgentGroupsComeFirstAndMaintenanceLast()
     {
-        var home = Home();
-        foreach (
-            var alert in (AlertType[])
-                [
-                    AlertType.Fire,
-                    AlertType.Maintenance,
-                    AlertType.Robbery,
-                    AlertType.Shelter,
-                    AlertType.DeadBody,
-                    AlertType.Fire,
-                ]
-        )
+        var home = Worn(Home());
+        home.SetBuildingOnFire(new(300, home.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
+        foreach (var alert in (AlertType[])[AlertType.Fire, AlertType.Maintenance, AlertType.Shelter, AlertType.Fire])
             Centre.AddUnitToRequirement(home, alert, null);
         Game.Settle();
-        Assert.Equal(["ShelterAlerts", "FireAlerts", "RobberyAlerts", "DeadBodyAlerts", "MaintenanceAlerts"], Groups);
-        Assert.Equal(["5"], TextsIn("ActionCentreButton"));
+        Assert.Equal(["ShelterAlerts", "FireAlerts", "MaintenanceAlerts"], Groups);
+        Assert.Equal(["3"], TextsIn("ActionCentreButton"));
+
+        // Entries of problems that are not there, or went without a word, leave at the next refresh.
+        Centre.AddUnitToRequirement(home, AlertType.DeadBody, null);
+        Centre.AddUnitToRequirement(home, AlertType.Robbery, null);
+        Game.Seconds(1);
+        Game.Settle();
+        Assert.Equal(["ShelterAlerts", "FireAlerts", "MaintenanceAlerts"], Groups);
 
         UnitManager.UnitDeleteFinish.Raise(home);
         Assert.Empty(Groups);
@@ -58,6 +56,7 @@ public sealed class ActionCentreTests : HudFixture
         var place = row.ScreenRect;
 
         var farm = Game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        farm.SetBuildingOnFire(new(300, farm.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
         Centre.AddUnitToRequirement(farm, AlertType.Fire, null);
         clinic.currentHealth = clinic.m_MaxHealth;
         Game.Seconds(2);

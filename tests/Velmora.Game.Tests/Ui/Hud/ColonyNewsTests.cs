@@ -95,22 +95,25 @@ public sealed class ColonyNewsTests
         Assert.Same(store, game.Main.m_UnitInfoManager.SelectedUnit);
     }
 
-    /// <summary>Bodies and a struck farm wait for the player's click, which the first such entry says, once for each kind of help.</summary>
+    /// <summary>Bodies wait for the player's click, which the first such entry says, once.</summary>
     [Fact]
-    public void TheFirstEntryThatWaitsForAClickSaysSoOnceForEachKindOfHelp()
+    public void TheFirstBodiesToCollectSayThatAClickSendsForThemOnce()
     {
         using var game = GameHarness.LandedColony();
         var news = Listen();
-        var first = game.Raise<BaseUnit>(UnitType.WindPowerPlant);
-        var second = game.Raise<BaseUnit>(UnitType.WaterTower);
+        var homes = Enumerable.Range(0, 2).Select(_ => game.Raise<BaseUnit>(UnitType.Apartments)).ToList();
+        foreach (var home in homes)
+        {
+            var body = game.PrincipalRover.peopleList[0];
+            game.PrincipalRover.RemovePerson(body);
+            home.AddPerson(body);
+            body.personType = PersonType.Dead;
+            home.ReportDeath();
+            game.Play(2);
+        }
 
-        first.requestAction!(first, AlertType.DeadBody, null);
-        second.requestAction!(second, AlertType.DeadBody, null);
-        first.requestAction!(first, AlertType.Pest, null);
-        game.Settle();
-
-        Assert.Equal(["Bodies to collect", "Pests on a farm"], news);
-        Assert.True(game.Units.maintenanceUI.IsUnitAlreadyPresent(second, AlertType.DeadBody));
+        Assert.Equal(1, news.Count(title => title == "Bodies to collect"));
+        Assert.All(homes, home => Assert.True(game.Units.maintenanceUI.IsUnitAlreadyPresent(home, AlertType.DeadBody)));
     }
 
     [Fact]

@@ -42,6 +42,34 @@ public sealed class StatisticsPanelTests : IDisposable
         Assert.Equal([true, false], announced);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AResourceCountsFromTheLevelThatUnlocksItsBuildings(bool withoutLevelLimits)
+    {
+        using var colony = GameHarness.LandedColony(
+            new()
+            {
+                Mode = GameMode.SandBox,
+                Switches = withoutLevelLimits ? [SandboxAsspects.UnitsLevelRistriction] : [],
+            }
+        );
+        colony.Click("Dock/Statistics");
+        colony.Settle();
+
+        foreach (var resource in (Resources[])[Resources.Copper, Resources.Gold, Resources.Uranium, Resources.Iron])
+        {
+            var row = colony.Find<StatEntryUI>($"CurrentStoredResource_{resource}");
+            var storage = colony.Units.KindThatMakes(resource)!.Value;
+            bool isUnlocked = colony.Units.IsUnitAvailable(storage);
+            Assert.Equal(
+                (isUnlocked, isUnlocked),
+                (row.value.PlainText != StatEntryUI.notApplicableString, row.scoreIcon.Alpha == 1)
+            );
+            Assert.Equal(withoutLevelLimits || resource == Resources.Iron, isUnlocked);
+        }
+    }
+
     [Fact]
     public void TheOpenPanelFollowsTheColony()
     {

@@ -38,6 +38,7 @@ public sealed class DockPanelTests : PanelTest
     public void AGamepadAloneOrAFingerOpensAPanelOfTheDocksSecondRowAndClosesIt(string button, string panel, int steps)
     {
         game.Raise<ShelterUnit>(UnitType.Shelter);
+        game.FreeShelterButton();
         game.Raise<BaseUnit>(UnitType.WeatherForcastUnit);
         game.Raise<BaseUnit>(UnitType.CommunicationTower);
         game.Step(2);

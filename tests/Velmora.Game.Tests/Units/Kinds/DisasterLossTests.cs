@@ -33,6 +33,19 @@ public sealed class DisasterLossTests : CalmColonyTest
     }
 
     [Fact]
+    public void AStoreWithASpoilingShareLosesItAtEveryWorkCycle()
+    {
+        var gold = Storage(UnitType.GoldStorage);
+        gold.SetSAvedAmount(60);
+        gold.resourceLostPercent = 10;
+
+        Game.PlayUntil(() => gold.m_StoredResource < 60);
+        Assert.Equal(54, gold.m_StoredResource, 0.01);
+        Game.PlayUntil(() => gold.m_StoredResource < 54);
+        Assert.Equal(48.6, gold.m_StoredResource, 0.01);
+    }
+
+    [Fact]
     public void TheHearseWaitsAtHomeUntilADisasterIsOver()
     {
         var cemetery = Game.Raise<CemetaryUnit>(UnitType.Cemetary);

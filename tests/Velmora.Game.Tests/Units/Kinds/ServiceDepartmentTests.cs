@@ -120,6 +120,36 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void ADepartmentSavesItsOrdinaryRoversAndThenItsAutomaticOnesEachInItsListsOrder()
+    {
+        var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+        (int id, bool isAuto)[] joined = [(7, true), (9, false), (3, false), (5, true), (1, false)];
+        foreach (var (id, isAuto) in joined)
+            station.SetRoverID(new Entity().Add(new FireRover { foamParticlesObject = new() }), id, isAuto);
+
+        var saved = new BaseUnitData(station).allDronesData.Select(rover => (rover.roverID, rover.isAutoService));
+
+        Assert.Equal([(9, false), (3, false), (1, false), (7, true), (5, true)], saved);
+    }
+
+    [Fact]
+    public void ARoverRechargingAtHomeIsSavedWithItsDepartmentAndScrappedOnceItsRechargeIsOver()
+    {
+        var station = BuildFireStation(foam: 60);
+        var mine = Ignite(10);
+        mine.RequestMaintenanceOrFire(UnitServices.Fire);
+        var rover = station.allCurrentRovers.Single();
+        Game.PlayUntil(() => mine.m_MyState == UnitState.Ready && rover.myState == RoverState.None);
+        Assert.True(station.IsProvidingService);
+
+        Game.SaveAndLoad();
+
+        var home = Again(station);
+        Assert.Equal([rover.RoverID], home.allCurrentRovers.Select(back => back.RoverID));
+        Game.PlayUntil(() => !home.IsProvidingService, timeout: 9);
+    }
+
+    [Fact]
     public void BodiesSurviveALoadOnBoardAndInTheCemeteryAndThenDecompose()
     {
         var cemetery = Game.Raise<CemetaryUnit>(UnitType.Cemetary);

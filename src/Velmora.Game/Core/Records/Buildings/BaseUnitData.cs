@@ -5,7 +5,7 @@ public static partial class DataClass
     /// <summary>The saved form of a building. Field names and order are the file format.</summary>
     public sealed partial class BaseUnitData
     {
-        public OrderedDictionary<Resources, float> currentUnitResources = [];
+        public ResourceStorageDict currentUnitResources = [];
         public OrderedDictionary<UnitEfficiencyType, float>? unitEfficiencies;
         public OrderedDictionary<FoodType, OrderedDictionary<PesticideType, PesticideProduction>>? pesticideProductions;
         public OrderedDictionary<PesticideType, UnitPesticideData>? pesticideUnitData;

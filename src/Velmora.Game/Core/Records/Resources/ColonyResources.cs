@@ -64,5 +64,12 @@ public static partial class DataClass
             foreach (var (resource, amount) in other)
                 this[resource] = this.GetValueOrDefault(resource) + amount * multiplier;
         }
+
+        /// <summary>Takes away each amount of <paramref name="other"/>; this map must hold every resource that it holds.</summary>
+        public void RemoveResources(ColonyResources other)
+        {
+            foreach (var (resource, amount) in other)
+                this[resource] -= amount;
+        }
     }
 }

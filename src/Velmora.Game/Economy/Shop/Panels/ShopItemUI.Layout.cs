@@ -17,6 +17,7 @@ public sealed partial class ShopItemUI
     private readonly ColorElementUI[] colorElements;
     private readonly ColorPicker colorPicker;
     private readonly CheckBox alwaysOnCheckbox;
+    private readonly TextButton applyButton;
     private readonly Row adjustHint = new(new PadHint(Loc.Ui("decoration_info_adjust"), InputNames.UIEvent1));
 
     public ShopItemUI(ShopItemManager shopItemManager, Element parent)
@@ -34,8 +35,8 @@ public sealed partial class ShopItemUI
                 ),
         ];
         figures = Kit.Split(
-            new Figure(Loc.Ui("decoration_info_style"), Icons.Star).As(out stylePoints),
-            new Figure(Loc.Ui("decoration_info_air"), Icons.Pollution).As(out pollutionReduction)
+            new Figure(Loc.Ui("decoration_info_style"), Icons.Star).Named("StylePoints").As(out stylePoints),
+            new Figure(Loc.Ui("decoration_info_air"), Icons.Pollution).Named("AirPollution").As(out pollutionReduction)
         );
         alwaysOnCheckbox = new CheckBox(Loc.Ui("decoration_info_always_on"))
             .Named("AlwaysOn")
@@ -56,7 +57,10 @@ public sealed partial class ShopItemUI
             )
             .WithFooter(
                 adjustHint.Grow(),
-                Kit.Button(Loc.Ui("decoration_info_reset"), OnResetToDefaultClick, "icon:Restore").Named("Reset")
+                Kit.Button(Loc.Ui("decoration_info_reset"), OnResetToDefaultClick, "icon:Restore").Named("Reset"),
+                Kit.Primary(Loc.Ui("decoration_info_apply"), OnApplyClick, "icon:Check")
+                    .Named("Apply")
+                    .As(out applyButton)
             )
             .OnClose(GridManager.OnCancleComand.Raise)
             .Dock(Anchors.TopRight, parent.Inset)

@@ -16,6 +16,7 @@ public sealed partial class ShopItemUI : Component
     protected override void OnEnable()
     {
         Listen(ShopItemManager.PlacedItemClicked, OnPlacedItemClicked);
+        Listen(GameManager.OnPlacedUnitClicked, OnPlacedUnitClicked);
         Listen(ViewPanelController.UIAction1Click, OnUIAction1Click);
         Listen(ViewPanelController.UIAction2Click, OnUIAction2Click);
     }
@@ -41,14 +42,20 @@ public sealed partial class ShopItemUI : Component
             Show(item);
     }
 
+    /// <summary>Choosing a building leaves no decoration chosen.</summary>
+    private void OnPlacedUnitClicked(BaseUnit? unit)
+    {
+        if (unit is not null)
+            OnPlacedItemClicked(null);
+    }
+
     private void Show(ShopItem item)
     {
         var asset = item.Asset;
         shopView.Title.Show(asset.itemNameLocalized is { IsEmpty: false } name ? (Caption)name : asset.itemName);
         descriptionText.Bind(asset.itemDescription);
-        figures.Visible = asset.stylePoints > 0 || asset.airPollutionClearance > 0;
+        figures.Visible = asset.stylePoints >= 1 || asset.airPollutionClearance > 0;
         stylePoints.Value.Text = $"{asset.stylePoints}";
-        pollutionReduction.Visible = asset.airPollutionClearance > 0;
         pollutionReduction.Value.Text = $"{asset.airPollutionClearance}";
         grassSettingsUI.Visible = asset.isGrass;
         grassSettingsUI.ResetVal();
@@ -57,6 +64,7 @@ public sealed partial class ShopItemUI : Component
         colorPicker.Visible = item.GetColorDataCount() > 0;
         adjustHint.Visible = item.shopItemState == ShopItemState.Placing;
         ChooseSlot(0);
+        UpdateApplyButton();
         UpdateColor.Raise();
     }
 
@@ -93,6 +101,7 @@ public sealed partial class ShopItemUI : Component
         item.UpdateColor(currentColorIndex, color, item.GetColorData(currentColorIndex).power);
         ApplyIfPlaced(item);
         UpdateColorElements(item);
+        UpdateApplyButton();
         UpdateColor.Raise();
     }
 
@@ -103,19 +112,33 @@ public sealed partial class ShopItemUI : Component
 
         item.UpdatePower(slot, power);
         ApplyIfPlaced(item);
+        UpdateApplyButton();
     }
 
-    /// <summary>A ghost's changes stay pending; each copy bought from it takes them over.</summary>
+    /// <summary>A ghost's changes stay pending, as do those of the grass; each copy bought from a ghost takes them over.</summary>
     private static void ApplyIfPlaced(ShopItem item)
     {
-        if (item.shopItemState != ShopItemState.Placing)
+        if (!IsKeptPending(item))
             item.ApplyColor();
+    }
+
+    private static bool IsKeptPending(ShopItem item) =>
+        item.shopItemState == ShopItemState.Placing || item.Asset.isGrass;
+
+    private void UpdateApplyButton() =>
+        applyButton.Interactable = selectedShopItem is { } item && item.IsTempColorActive() && !IsKeptPending(item);
+
+    private void OnApplyClick()
+    {
+        selectedShopItem?.ApplyColor();
+        UpdateApplyButton();
     }
 
     private void OnResetToDefaultClick()
     {
         selectedShopItem?.ResetColorToDefault();
         ChooseSlot(currentColorIndex);
+        UpdateApplyButton();
         UpdateColor.Raise();
     }
 
@@ -128,6 +151,8 @@ public sealed partial class ShopItemUI : Component
 
     private void OnUIAction2Click()
     {
+        if (!shopView.IsShown)
+            return;
         if (selectedShopItem is { Asset.isGrass: true })
             grassSettingsUI.ToggleAddGrass();
         else if (selectedShopItem is { shopItemState: not ShopItemState.Placing } && alwaysOnCheckbox.Visible)

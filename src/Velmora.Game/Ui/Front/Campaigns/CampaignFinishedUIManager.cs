@@ -19,7 +19,11 @@ public sealed partial class CampaignFinishedUIManager : Component
             return;
 
         isSucessful = successful;
-        unlockedCampaignTab.Visible = saveFailure.Visible = false;
+        saveFailure.Visible = false;
+
+        // Also when the win opened nothing: the player sees that it did not.
+        unlockedCampaignTab.Visible = successful;
+        unlockedCards.Resize(0);
         ShowOutcome(campaign);
         RecordScore(campaign);
         if (!successful)

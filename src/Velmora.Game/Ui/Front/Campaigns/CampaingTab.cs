@@ -8,6 +8,8 @@ public sealed class CampaingTab : Button
     private readonly TierChip difficulty = new();
     private readonly StarRow stars = new(Theme.IconSize);
     private readonly Badge completedObject = new(Loc.Menu("campaign_completed"), Theme.Good);
+    private readonly Chip starsRequiredText = new Chip(Icons.Star).Toned(Theme.Gold);
+    private readonly Label starsRemainingText = Kit.Note();
     private readonly Button continueButton;
     private int campaignID;
 
@@ -31,7 +33,8 @@ public sealed class CampaingTab : Button
         this.AsTile()
             .Column(
                 missionImage.Grow(),
-                Kit.Row(titleText.Grow(), stars),
+                Kit.Row(titleText.Grow(), stars, starsRequiredText),
+                starsRemainingText,
                 new Row(difficulty, new Spacer(), continueButton, startButton).Gap(Theme.GapSmall)
             )
             .Padding(Theme.Gap)
@@ -40,7 +43,8 @@ public sealed class CampaingTab : Button
             .With(stop);
     }
 
-    public void AddData(CampaignData campaign, bool hasContinue, int starCount)
+    /// <param name="starsCollected">The player's stars, all missions together.</param>
+    public void AddData(CampaignData campaign, bool hasContinue, int starCount, int starsCollected)
     {
         campaignID = campaign.campaignID;
         Entity.Name = $"Mission{campaignID}";
@@ -50,6 +54,17 @@ public sealed class CampaingTab : Button
         continueButton.Visible = hasContinue;
         completedObject.Visible = campaign.currentCampaignState == CampaignState.Completed;
         stars.Lit = starCount;
-        stars.Visible = starCount > 0 && campaign.currentCampaignState != CampaignState.Locked;
+        bool isLocked = campaign.currentCampaignState == CampaignState.Locked;
+        stars.Visible = starCount > 0 && !isLocked;
+
+        starsRequiredText.Label.Text = $"{campaign.starsNeeded}";
+        starsRequiredText.Visible = starsRemainingText.Visible = isLocked;
+        if (isLocked)
+            starsRemainingText.Bind(
+                Loc.Menu(
+                    "campaign_collect_more_stars",
+                    $"<color=#00FFFF>{campaign.starsNeeded - starsCollected}</color>"
+                )
+            );
     }
 }

@@ -25,8 +25,8 @@ public sealed partial class CampaingUIManager : Window
         if (pages.ElementAtOrDefault(page - 1) is not { } tier)
             return;
 
-        int place = Tiers.Values.ToList().IndexOf(tier) + 1;
-        ShowPage(page, Loc.Menu(CAMPAING_TIER_TITLE, place, tier.campaignTierTitle), Offered(tier));
+        // The filters number the tiers they leave from 1.
+        ShowPage(page, Loc.Menu(CAMPAING_TIER_TITLE, page, tier.campaignTierTitle), Offered(tier));
         ShowLock(tier.starsRequiredToUnlock);
         campaignNavigation.UnSelectSelected();
     }
@@ -100,7 +100,12 @@ public sealed partial class CampaingUIManager : Window
         {
             tab.Visible = index < missions.Count;
             if (missions.ElementAtOrDefault(index) is { } mission)
-                tab.AddData(mission, CampaingStarted(mission.campaignID), Game.GetCampaignStars(mission.campaignID));
+                tab.AddData(
+                    mission,
+                    CampaingStarted(mission.campaignID),
+                    Game.GetCampaignStars(mission.campaignID),
+                    Game.GetTotalStarCollected()
+                );
         }
     }
 

@@ -24,6 +24,9 @@ public sealed partial class OptionUIController : Component
     /// <summary>What follows the save that this menu has asked for; null while there is none.</summary>
     private Action<bool>? afterSave;
 
+    /// <summary>The name of this colony's latest save from this menu.</summary>
+    private string? savedName;
+
     private static GameController Game => GameController._inst;
     private static bool IsCampaign => Game.selectedGameMode == GameMode.Campaign;
 
@@ -38,8 +41,18 @@ public sealed partial class OptionUIController : Component
 
     protected override void OnDisable() => LeaveColony = null;
 
-    private static string GetSurvivalName()
+    /// <summary>
+    /// The name this colony was last saved under from this menu, else the one it was loaded from (unless that was the
+    /// autosave), else a new one.
+    /// </summary>
+    private string GetSurvivalName()
     {
+        if (
+            (savedName ?? Game.loadedGame?.colonyName) is { Length: > 0 } known
+            && known != Constants.GameConstant.AUTOSAVE
+        )
+            return known;
+
         string stem = IsCampaign && Game.campaignAsset is not null ? Game.GetCampaignName() : "Colony";
         return SaveFolder.CleanName($"{stem}_{Rng.Cosmetic.Range(1000, 99999)}");
     }
@@ -118,7 +131,12 @@ public sealed partial class OptionUIController : Component
     /// <summary>The save starts once the frame that says so is drawn, since gathering a large colony holds the frame.</summary>
     private void Save(string name, Action<bool> then)
     {
-        afterSave = then;
+        afterSave = success =>
+        {
+            if (success)
+                savedName = name;
+            then(success);
+        };
         Run(SaveOnceShown(name));
     }
 

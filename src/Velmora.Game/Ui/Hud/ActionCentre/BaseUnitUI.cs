@@ -46,6 +46,11 @@ public sealed class BaseUnitUI : AlertButton
     {
         if (baseUnit.IsAlive && AlertReport.Figure(baseUnit, alertType) is { } figure)
             value.Value = figure;
+
+        // A problem may go without a word from its building, as a fire that burns itself out or bodies taken away; the
+        // entry then goes too, rather than stand at its last figure until the pointer passes over it.
+        if (AlertReport.Advise(baseUnit, alertType) is null)
+            baseUnit.removeAction?.Invoke(baseUnit, alertType);
     }
 
     private void StartToolTip() => Restart(ref tooltipTask, KeepAdvising());

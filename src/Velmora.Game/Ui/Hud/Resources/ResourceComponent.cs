@@ -76,7 +76,7 @@ public sealed class ResourceComponent : Button
         SetPulse(false);
         totalSavedText.Text = amount
             .ToStringAbb()
-            .SetUpgradeText(upgradeAmount.ToStringAbb(), showUpgrade: true, UpgradeTextType.Negative);
+            .SetChangeText(upgradeAmount.ToStringAbb(), showUpgrade: true, UpgradeTextType.Negative);
     }
 
     public void SetImage(bool on) => resourceImage.Alpha = on ? 1 : DimmedOpacity;

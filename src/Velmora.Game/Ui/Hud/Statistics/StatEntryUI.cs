@@ -35,14 +35,14 @@ public sealed class StatEntryUI : Row
     /// </summary>
     public void SetMeanValue(float mean, int level) =>
         value.Show(
-            data.valueType == StatValueType.NumberInteger && level >= data.applicableFromLevel
+            data.valueType == StatValueType.NumberInteger && level >= StatEntry.ApplicableFrom(data)
                 ? mean.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)
                 : Format(data, mean, level)
         );
 
     /// <summary>How a value of this entry reads at a level.</summary>
     public static string Format(StatEntryData data, float val, int level) =>
-        level < data.applicableFromLevel
+        level < StatEntry.ApplicableFrom(data)
             ? notApplicableString
             : data.valueType switch
             {
@@ -56,7 +56,7 @@ public sealed class StatEntryUI : Row
     /// <param name="level">-1 for the whole game, where no score is shown.</param>
     public void SetEntryScore(StatEntryEvaluationType score, BonusType bonus, int level, bool isVeryHigh)
     {
-        bool isApplicable = level >= data.applicableFromLevel;
+        bool isApplicable = level >= StatEntry.ApplicableFrom(data);
         var sprite = StatsManager.Instance?.statsUI?.GetScoreSprite(score);
         scoreIcon.UpdateIcon(bonus, sprite, isApplicable);
         UpdateTooltip(score, isApplicable, isVeryHigh);

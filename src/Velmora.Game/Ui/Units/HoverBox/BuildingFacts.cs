@@ -198,5 +198,5 @@ public sealed class BuildingFacts
         string key,
         Func<int, string> textAt,
         UpgradeTextType tone = UpgradeTextType.Positive
-    ) => new(key, textAt(level).SetUpgradeText(textAt(OfferedLevel), HasNextLevel, tone));
+    ) => new(key, textAt(level).SetChangeText(textAt(OfferedLevel), HasNextLevel, tone));
 }

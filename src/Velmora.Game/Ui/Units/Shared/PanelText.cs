@@ -18,8 +18,9 @@ public static class PanelText
     /// <summary>A share rounded to the even whole number at a half, as a building's health is given.</summary>
     public static string EvenPercent(float percent) => $"{Maths.RoundToInt(percent)}%";
 
-    /// <summary>A figure as it is now, and in brackets what it would be at best.</summary>
-    public static string WithBase(float actual, float best) => $"{Amount(actual)} <size=75%>({Amount(best)})</size>";
+    /// <summary>The figure as it stands, and in brackets what the level gives before workers, efficiency and bonuses.</summary>
+    public static string WithBase(float actual, float baseline) =>
+        $"{Amount(actual)} <size=75%>({Amount(baseline)})</size>";
 
     public static void Say(this Label label, string key) => label.Bind(Of(key));
 

@@ -88,7 +88,7 @@ public sealed partial class CemetaryUnit
     public override void RoverReturned(ServiceRover rover)
     {
         base.RoverReturned(rover);
-        StartBurials();
+        OnBodiesBroughtHome();
     }
 
     /// <summary>The rovers keep their further stops, since a cemetery has no places in the hub's queue.</summary>

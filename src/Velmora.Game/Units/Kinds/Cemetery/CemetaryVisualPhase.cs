@@ -6,5 +6,6 @@ public enum CemetaryVisualPhase
     None,
     LeavingCoffins,
     BodiesDisintegrating,
+    GatheringCoffins,
     BuryCoffins,
 }

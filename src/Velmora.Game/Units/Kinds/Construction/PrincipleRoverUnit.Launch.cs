@@ -43,6 +43,7 @@ public sealed partial class PrincipleRoverUnit
 
         void Confirm()
         {
+            Log.Info("[Evaluation]: Show Evaluation Called in PRover");
             Disembark();
             evaluationMessage();
             GameMenu.updateLeftUI.Raise();

@@ -36,24 +36,17 @@ public abstract class DepartmentUnit : OccupationalUnits
     public override void WriteSaveData(BaseUnitData data)
     {
         base.WriteSaveData(data);
-        // The records of the last save are written over, rover by rover in the order of their ids.
+        // The records of the last save are written over: the ordinary rovers, then the automatic ones, each in its
+        // list's order. A rover parked for scrapping is still out, and is scrapped again once it is back.
         var saved = data.allDronesData ??= [];
         int count = WriteRovers(allCurrentRovers, isAutoService: false, saved, 0);
         count = WriteRovers(allAutoCurrentRovers, isAutoService: true, saved, count);
         saved.RemoveRange(count, saved.Count - count);
     }
 
-    private static readonly List<BaseRover> orderedRovers = [];
-
-    private int WriteRovers(List<BaseRover> rovers, bool isAutoService, List<SavedRoverData> saved, int count)
+    private static int WriteRovers(List<BaseRover> rovers, bool isAutoService, List<SavedRoverData> saved, int count)
     {
         foreach (var rover in rovers)
-        {
-            if (!retiredRovers.Contains(rover) && !orderedRovers.Contains(rover))
-                orderedRovers.Add(rover);
-        }
-        orderedRovers.SortStable(static (a, b) => a.RoverID.CompareTo(b.RoverID));
-        foreach (var rover in orderedRovers)
         {
             if (count < saved.Count)
                 saved[count].Write(rover, isAutoService);
@@ -61,13 +54,15 @@ public abstract class DepartmentUnit : OccupationalUnits
                 saved.Add(new(rover, isAutoService));
             count++;
         }
-        orderedRovers.Clear();
         return count;
     }
 
-    /// <summary>The records of the rovers that are out, for the save; those parked for scrapping are left out.</summary>
+    /// <summary>The records of the department's rovers, for a save that has kept no record of the department.</summary>
     public IEnumerable<SavedRoverData> SavedRovers() =>
-        [.. Save(allCurrentRovers, isAutoService: false), .. Save(allAutoCurrentRovers, isAutoService: true)];
+        [
+            .. allCurrentRovers.Select(rover => new SavedRoverData(rover, isAutoService: false)),
+            .. allAutoCurrentRovers.Select(rover => new SavedRoverData(rover, isAutoService: true)),
+        ];
 
     protected override void OnDestroy()
     {
@@ -95,13 +90,6 @@ public abstract class DepartmentUnit : OccupationalUnits
 
     /// <summary>As <see cref="WaitToDestroyRover"/>, but keeps the rover for another trip in place of scrapping it.</summary>
     protected void WaitToParkRover(float time, BaseRover rover) => Run(DestroyAfter(time, rover, park: true));
-
-    /// <summary>In the order of their identifiers, so that a restored colony, whose rovers rejoin in another order, saves the same.</summary>
-    private IEnumerable<SavedRoverData> Save(List<BaseRover> rovers, bool isAutoService) =>
-        rovers
-            .Except(retiredRovers)
-            .OrderBy(rover => rover.RoverID)
-            .Select(rover => new SavedRoverData(rover, isAutoService));
 
     private IEnumerator<Wait> DestroyAfter(float time, BaseRover rover, bool park)
     {

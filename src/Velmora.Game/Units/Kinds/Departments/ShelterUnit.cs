@@ -11,7 +11,7 @@ public sealed class ShelterUnit : DepartmentUnit
 
     private readonly List<Person> shelteredList = [];
 
-    public OrderedDictionary<Resources, float> currentResources { get; private set; } = [];
+    public ResourceStorageDict currentResources { get; private set; } = [];
     public float foodCurrentResource { get; private set; }
     public bool isDeactivated { get; private set; }
 

@@ -5,6 +5,7 @@ public partial class OccupationalUnits
     private float employeeCheckTime = RecheckPeriod;
     private MinimumWorkforce autoEmploymentMinimum;
     private bool isToppingUp;
+    private bool isAutoEmployeOn;
 
     public bool isLowEmploymentEfficiency { get; private set; }
     public float lastLowEmploymentTime { get; private set; }
@@ -108,7 +109,16 @@ public partial class OccupationalUnits
     protected virtual float NextEmployementPercent(int totalCount, float increasePercent) =>
         totalCount * increasePercent / 100f;
 
-    private bool IsAutoEmployeOn() => Main.m_PopulationManager.GetAutoEmploymentData(m_MyUnitType);
+    /// <summary>Off when nobody answers.</summary>
+    private bool IsAutoEmployeOn()
+    {
+        isAutoEmployeOn = false;
+        PopulationManager.HasAutoEmploye.Raise(m_MyUnitType, RecordAutoEmploye);
+        return isAutoEmployeOn;
+    }
+
+    /// <summary>Made once, as the building asks every cycle.</summary>
+    private Action<bool> RecordAutoEmploye => field ??= isOn => isAutoEmployeOn = isOn;
 
     private void UpdateEmployEfficiency() => EmployeeEfficiency = StaffedEfficiency;
 

@@ -111,6 +111,7 @@ public partial class OccupationalUnits : BaseUnit
         if (!isBuildingStoppedWorking || wasStopped)
             return;
 
+        Log.Info($"<color=#54b1d6>IsSuccessfullCycle: {!isBuildingStoppedWorking}</color>");
         Main.m_statsManager.UpdateBuildingsStopped(this);
     }
 

@@ -21,6 +21,9 @@ public sealed class StorageUnit : ColonyStorageUnit
 
     public Resources m_ResourceType { get; private set; }
 
+    /// <summary>The percent of the stock that spoils at every work cycle; none unless a caller sets it.</summary>
+    public float resourceLostPercent { get; set; }
+
     /// <summary>The stock before the temperature weighs it; every write drops the sums kept of it.</summary>
     public float m_StoredResource
     {
@@ -92,6 +95,13 @@ public sealed class StorageUnit : ColonyStorageUnit
         var definition = (StorageScriptable)holder.baseSettings;
         m_ResourceType = definition.resourceType;
         perLevelBaseStorageCapacity = definition.baseStorageValues[lvl];
+    }
+
+    protected override void UnitReadyCycle()
+    {
+        base.UnitReadyCycle();
+        if (resourceLostPercent != 0)
+            LosePercent(resourceLostPercent);
     }
 
     protected override void RobberyFinished()

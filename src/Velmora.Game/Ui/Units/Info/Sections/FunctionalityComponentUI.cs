@@ -3,7 +3,7 @@ namespace Velmora;
 /// <summary>What the building produces, cleans or provides, and when it next does.</summary>
 public sealed class FunctionalityComponentUI : InfoSection
 {
-    /// <summary>The rate line adds up this many of the building's rounds.</summary>
+    /// <summary>The rate line adds up a day of the building's rounds.</summary>
     private const int RoundsPerRate = 6;
 
     private readonly Image functionImage = Kit.Icon(size: Theme.IconLarge);
@@ -112,9 +112,9 @@ public sealed class FunctionalityComponentUI : InfoSection
     private void ShowPeopleServed(ProvisionalUnit unit) =>
         ShowAmount(unit.CitizenProvisionCapacity(), unit.GetBaseProvisionCapacity(), hasRate: true);
 
-    private void ShowAmount(float actual, float best, bool hasRate)
+    private void ShowAmount(float actual, float baseline, bool hasRate)
     {
-        functionText.Text = PanelText.WithBase(actual, best);
+        functionText.Text = PanelText.WithBase(actual, baseline);
         if (cycleProductionText.ShowIf(hasRate))
             cycleProductionText.Say("unit_info_value_per_cycle", PanelText.Amount(actual * RoundsPerRate));
     }

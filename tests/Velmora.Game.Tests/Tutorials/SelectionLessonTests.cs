@@ -1,0 +1,55 @@
+using static Velmora.EnumData.TutorialID;
+using static Velmora.EnumData.TutorialTaskID;
+
+namespace Velmora.Tests.Tutorials;
+
+/// <summary>What the player's clicks and pointing tell the lessons.</summary>
+public sealed class SelectionLessonTests : LessonTest
+{
+    [Fact]
+    public void AWellClickedBeforeItsLessonIsRememberedAndALessonThenStartsPastIt()
+    {
+        Only(SHOW_BUILDING_INFO);
+        TutorialManager.CancelTutorial.Raise(SHOW_BUILDING_INFO);
+        Assert.Null(Running);
+        var well = Game.Raise<BaseUnit>(UnitType.WaterTower);
+
+        GameManager.OnPlacedUnitClicked.Raise(well);
+
+        Assert.True(TutorialManager.WasDoneIndependently(TASK1_INFORMATION_HINT1));
+        Start(SHOW_BUILDING_INFO);
+        Assert.Equal(SHOW_BUILDING_INFO, Running);
+        Assert.NotEqual(TASK1_INFORMATION_HINT1, CurrentTask);
+    }
+
+    [Fact]
+    public void AWellClickedWhileTheLessonsAreHiddenIsNotRemembered()
+    {
+        Only(SHOW_BUILDING_INFO);
+        TutorialManager.ToggleTutorial.Raise(false);
+
+        GameManager.OnPlacedUnitClicked.Raise(Game.Raise<BaseUnit>(UnitType.WaterTower));
+
+        Assert.False(TutorialManager.WasDoneIndependently(TASK1_INFORMATION_HINT1));
+    }
+
+    [Theory]
+    [InlineData(Resources.Power, ResourceDataType.Stored, true)]
+    [InlineData(Resources.Power, ResourceDataType.Producing, false)]
+    [InlineData(Resources.Water, ResourceDataType.Stored, false)]
+    public void LeavingTheStoredPowerEndsTheLastPowerTask(Resources resource, ResourceDataType row, bool ends)
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        Start(PLACE_WIND_POWER_PLANT);
+        while (CurrentTask is { } task && task != TASK7_SUCCESSFUL_POWER_SETUP)
+            TutorialManager.currentActiveTutorial!.CompleteCurrentTask();
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK7_SUCCESSFUL_POWER_SETUP, CurrentTask);
+
+        TutorialManager.OnResourceIconPointerEvent(resource, row, new(PointerState.Enter, default));
+        TutorialManager.OnResourceIconPointerEvent(resource, row, new(PointerState.Exit, default));
+        Game.Seconds(0.5f);
+
+        Assert.Equal(ends, CurrentTask != TASK7_SUCCESSFUL_POWER_SETUP);
+    }
+}

@@ -1,0 +1,76 @@
+using static Velmora.EnumData.TutorialTaskID;
+
+namespace Velmora.Tests.Tutorials;
+
+/// <summary>What a task's start does to the camera, the selection and the panels.</summary>
+public sealed class TaskStagingTests : LessonTest
+{
+    private readonly List<Entity> aimedAt = [];
+
+    public TaskStagingTests()
+    {
+        Only();
+        TutorialManager.UpdateTutorialCameraTargets.Subscribe((follow, _) => aimedAt.Add(follow));
+    }
+
+    private CameraController Camera => Game.Main.m_CameraController;
+
+    private TaskStaging Staging => Lessons.Entity.Get<TaskStaging>()!;
+
+    [Fact]
+    public void ThePollutionTaskAimsAtTheFirstWellAndShowsItsPanelAfterTheDelayEvenWhenTheTaskHasMovedOn()
+    {
+        var well = Game.Raise<BaseUnit>(UnitType.WaterTower);
+        Game.Raise<BaseUnit>(UnitType.IronMine);
+        var lesson = Teach(TASK1_HIGHLIGHT_POLLUTION_FROM_MINES, TASK2_HIGHLIGHT_AQI_PANEL);
+        Assert.Equal([well.Entity], aimedAt);
+
+        lesson.CompleteCurrentTask();
+        Game.Seconds(0.1f);
+        Assert.Null(Game.Main.m_UnitInfoManager.SelectedUnit);
+        Game.Seconds(0.2f);
+
+        Assert.Same(well, Game.Main.m_UnitInfoManager.SelectedUnit);
+    }
+
+    [Theory]
+    [InlineData(TASK2_FOCUS_COMM_TOWER_PLOT)]
+    [InlineData(TASK4_WAIT_FOR_ENOUGH_IRON)]
+    [InlineData(TASK5_CONSTRUCT_COMM_TOWER)]
+    public void TheTowerTasksAimAtThePlotOfTheFirstRegion(TutorialTaskID task)
+    {
+        Teach(task);
+
+        Assert.Equal([Game.Main.m_regionController.allRegions[1].commTowerPlots.Entity], aimedAt);
+    }
+
+    /// <summary>Zoom fractions run from 0, nearest, to 1, farthest.</summary>
+    [Theory]
+    [InlineData(0.9f, true, 0.9f)]
+    [InlineData(0.71f, true, 0.71f)]
+    [InlineData(0.7f, true, 0.65f)]
+    [InlineData(0.5f, true, 0.65f)]
+    [InlineData(0.5f, false, 0.5f)]
+    public void ASectorIsShownFromNoFartherThanTheRedirectZoom(float zoom, bool areShown, float expected)
+    {
+        var sector = Game.Main.m_regionController.FirstSector;
+        Game.Main.m_GameManager.OnSelectSector(sector.Entity.Position);
+        Game.Seconds(1);
+        if (!areShown)
+            TutorialManager.ToggleTutorial.Raise(false);
+        Camera.SetCameraZoom(zoom);
+
+        Staging.RedirectCameraToSector(sector.SectorID);
+
+        Assert.Equal(expected, Camera.GetCameraZoom(), 3);
+    }
+
+    private Tutorial Teach(params TutorialTaskID[] tasks)
+    {
+        var lesson = new Entity().Add(
+            new Tutorial { tasks = [.. tasks.Select(id => new TutorialTaskData { id = id })] }
+        );
+        Game.Step(2);
+        return lesson;
+    }
+}

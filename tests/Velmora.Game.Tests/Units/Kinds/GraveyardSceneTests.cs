@@ -1,0 +1,126 @@
+namespace Velmora.Tests.Kinds;
+
+public sealed class GraveyardSceneTests : CalmColonyTest
+{
+    private readonly CemetaryUnit cemetery;
+    private readonly List<(int Count, bool IsFull)> placed = [];
+    private readonly List<int> collected = [];
+    private int opened;
+    private int closed;
+    private int disintegrated;
+
+    public GraveyardSceneTests()
+    {
+        Game.Stock(80);
+        cemetery = Game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        cemetery.onGatesOpen.Subscribe(() => opened++);
+        cemetery.onGatesClosed.Subscribe(() => closed++);
+        cemetery.onBodiesDisintegrated.Subscribe(() => disintegrated++);
+        Hearse.onCoffinsPlaced.Subscribe(count => placed.Add((count, cemetery.isGraveyardFull)));
+        Hearse.onCoffinsCollected.Subscribe(collected.Add);
+    }
+
+    private HearseRover Hearse => cemetery.rover!;
+
+    private int CoffinPoints => cemetery.visualReferences!.coffinPoints.Length;
+
+    private int StandingCoffins => cemetery.visualReferences!.coffinPoints.Count(point => point.Children.Count > 0);
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(10)]
+    public void EachTripLeavesOneCoffinUntilTheBodiesOrThePointsRunOut(int bodies)
+    {
+        Hold(bodies);
+        cemetery.StartsLeavingCoffins();
+
+        PlayUntilPhase(CemetaryVisualPhase.BodiesDisintegrating);
+
+        int coffins = Math.Min(bodies, CoffinPoints);
+        var expected = Enumerable.Range(1, coffins).Select(count => (count, count == coffins));
+        Assert.Equal(expected, placed);
+        Assert.Equal((coffins, false), (StandingCoffins, cemetery.isGraveyardEmpty));
+        Assert.Equal(HearseRoverWorkingState.Waiting, Hearse.currentWorkingState);
+        Game.Play(2);
+        Assert.Equal((2 * coffins, 2 * coffins), (opened, closed));
+    }
+
+    [Fact]
+    public void TheBodiesDisintegrateForTenSecondsAndTheCoffinsSinkForTenMoreBeforeTheNextRound()
+    {
+        Hold(2);
+        cemetery.StartsLeavingCoffins();
+        PlayUntilPhase(CemetaryVisualPhase.BodiesDisintegrating);
+        double disintegrationStart = GameManager.gameTotalTime;
+
+        PlayUntilPhase(CemetaryVisualPhase.BuryCoffins);
+        Assert.Equal(10, GameManager.gameTotalTime - disintegrationStart, 0.2);
+        Assert.Equal(1, disintegrated);
+        var coffin = cemetery.visualReferences!.coffinPoints[0].Children[0];
+        Game.Play(5);
+        Assert.Equal(-0.5f, coffin.LocalPosition.Y, 0.05f);
+
+        PlayUntilPhase(CemetaryVisualPhase.LeavingCoffins);
+        Assert.Equal(20, GameManager.gameTotalTime - disintegrationStart, 0.3);
+        Assert.False(coffin.IsAlive);
+        Assert.True(cemetery.isGraveyardEmpty);
+        Game.PlayUntil(() => placed.Count == 3);
+        Assert.Equal(1, placed[^1].Count);
+    }
+
+    [Fact]
+    public void AGraveyardJudgedFullWhenItsLastCoffinWasPlacedStaysFullWhenMoreBodiesCome()
+    {
+        Hold(2);
+        cemetery.StartsLeavingCoffins();
+        Game.PlayUntil(() => placed.Count == 2);
+
+        Hold(3);
+        PlayUntilPhase(CemetaryVisualPhase.BodiesDisintegrating);
+
+        Assert.Equal(2, StandingCoffins);
+    }
+
+    [Fact]
+    public void TheHearseGathersTheCoffinsBackOneByOneAndTheSceneRests()
+    {
+        Assert.False(cemetery.StartGatheringCoffins());
+        Hold(3);
+        cemetery.StartsLeavingCoffins();
+        Assert.False(cemetery.StartGatheringCoffins());
+        PlayUntilPhase(CemetaryVisualPhase.BodiesDisintegrating);
+
+        Assert.True(cemetery.StartGatheringCoffins());
+        Game.PlayUntil(() => cemetery.currentVisualsPhase == CemetaryVisualPhase.None, timeout: 300);
+
+        Assert.Equal([2, 1, 0], collected);
+        Assert.Equal((0, true, 0), (StandingCoffins, cemetery.isGraveyardEmpty, disintegrated));
+    }
+
+    [Fact]
+    public void ADisasterThatEndsWhileTheHearseIsOutLeavesItOnItsWay()
+    {
+        Hold(2);
+        cemetery.StartsLeavingCoffins();
+        Game.PlayUntil(() => Hearse.currentWorkingState == HearseRoverWorkingState.MovingToCoffinPoint);
+
+        cemetery.OnDisasterStart(new HarmlessDisaster());
+        cemetery.OnDisasterStop();
+        var where = Hearse.Entity.Position;
+        Game.Step();
+
+        Assert.True(Vector3.Distance(where, Hearse.Entity.Position) < 5f);
+        PlayUntilPhase(CemetaryVisualPhase.BodiesDisintegrating);
+        Assert.Equal([1, 2], placed.Select(place => place.Count));
+    }
+
+    /// <summary>Bodies held as if a rover had brought them; the scene only counts them.</summary>
+    private void Hold(int bodies)
+    {
+        for (int body = 0; body < bodies; body++)
+            cemetery.listOfCitizens.Add(new Prisoner(-1 - cemetery.listOfCitizens.Count));
+    }
+
+    private void PlayUntilPhase(CemetaryVisualPhase phase) =>
+        Game.PlayUntil(() => cemetery.currentVisualsPhase == phase, timeout: 900);
+}
