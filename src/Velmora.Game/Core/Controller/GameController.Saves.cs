@@ -96,6 +96,7 @@ public sealed partial class GameController
                 gameTime = gameTime,
                 pLevel = level,
                 difficultyLevel = selectedDifficulty,
+                mapId = selectedMapIndex,
                 selectedGameMode = selectedGameMode,
                 campaignSaveInfo = new() { campaignTier = campaignAssetTier, campaignID = campaignID },
             }
