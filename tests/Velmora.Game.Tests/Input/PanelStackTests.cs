@@ -99,13 +99,16 @@ public sealed class PanelStackTests : IDisposable
         Assert.Equal(1, presses);
     }
 
-    /// <summary>The d-pad event goes out unless a list that leaves the cursor alone took the d-pad for itself.</summary>
+    /// <summary>
+    /// The d-pad event goes out once unless an open list keeps the d-pad: one that leaves the cursor alone walks by it,
+    /// and one that takes the cursor has walked by it as by its stick.
+    /// </summary>
     [Theory]
-    [InlineData(true, true, 1)]
+    [InlineData(true, true, 0)]
     [InlineData(true, false, 1)]
     [InlineData(false, true, 0)]
     [InlineData(false, false, 1)]
-    public void TheDpadIsRaisedOnceUnlessAListThatLeavesTheCursorTookIt(bool blocksCursor, bool blocksDpad, int raised)
+    public void TheDpadIsRaisedOnceUnlessAnOpenListKeepsIt(bool blocksCursor, bool blocksDpad, int raised)
     {
         var list = new UINavigationController { blockCursor = blocksCursor, blockDpad = blocksDpad };
         new Column().Add(Kit.Button("One", () => { }), Kit.Button("Two", () => { })).With(list).In(new Canvas());

@@ -119,14 +119,15 @@ public sealed partial class ViewPanelController
         if (stopShortcuts)
             return;
 
-        // A list that takes the cursor moves by the d-pad as by its stick, and leaves the d-pad event to others.
-        bool isTaken = TopNavigation is { blockCursor: false, blockDpad: true };
-        if (isTaken)
-            TopNavigation!.OnDpadDirection(direction);
+        // A list that takes the cursor has moved already, since the d-pad also counts as its stick; were the d-pad
+        // passed on as well, the HUD would open another list in its place at each step.
+        var list = TopNavigation;
+        if (list is { blockCursor: false, blockDpad: true })
+            list.OnDpadDirection(direction);
 
         if (panelsOpened.FindLast(static open => open.blockDpad) is { } panel)
             panel.OnDpadDirection(direction);
-        else if (!isTaken)
+        else if (list is not { blockDpad: true })
             modifiedDpadInput.Raise(direction);
     }
 }
