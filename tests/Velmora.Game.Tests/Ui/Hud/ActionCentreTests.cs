@@ -19,6 +19,7 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Equal(["3"], TextsIn("ActionCentreButton"));
 
         // A problem that goes without a word takes its entry with it at the next refresh: here the flames go out.
+        Game.Seconds(1);
         home.fireData!.fireState = FireState.Extinguished;
         Game.Seconds(1);
         Game.Settle();
