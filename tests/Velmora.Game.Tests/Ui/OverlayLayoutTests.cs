@@ -158,9 +158,12 @@ public sealed class OverlayLayoutTests
                 yield return $"{Name(box)} covers what it points at";
             if (box.Around is { } panel && Overlap(rect, panel))
                 yield return $"{Name(box)} covers the panel that holds what it points at";
+            // A sector's board stays over its own sector: with no room there it lies under the panel rather than
+            // over a neighbour, where it would be taken for that one's.
+            bool mayLieUnder = box is { IsClear: false } && box.Entity.Get<Element>() is SectorDataHoldder;
             foreach (var area in Placement.Areas)
             {
-                if (Concerns(area, box) && area.Area is { } kept && Overlap(rect, kept))
+                if (!mayLieUnder && Concerns(area, box) && area.Area is { } kept && Overlap(rect, kept))
                     yield return $"{Name(box)} covers {area.Entity.Path}";
             }
         }
