@@ -67,6 +67,51 @@ public sealed class GenerationTests
         Assert.Equal([0, 2, 3, 0, 3, 1], grid.Triangles);
     }
 
+    [Theory]
+    [InlineData(2, 9, 24)]
+    [InlineData(0, 1, 0)]
+    [InlineData(-3, 1, 0)]
+    public void AGridHasAPointMoreThanItsCellsAlongEachSide(int resolution, int points, int indices)
+    {
+        var grid = new SphereMesh(resolution, 5, 5);
+
+        Assert.Equal((resolution, Math.Max(0, resolution)), (grid.Resolution, grid.numDivisions));
+        Assert.Equal((points, indices), (grid.Vertices.Length, grid.Triangles.Length));
+        Assert.All(grid.Vertices, point => Assert.True(float.IsFinite(point.X) && float.IsFinite(point.Z)));
+    }
+
+    [Fact]
+    public void AFaceOfTheOctahedronIsFilledRowByRowWithNewPointsOnTheSphere()
+    {
+        // Two cells along each edge: the edges have three points, and one new point lies inside the face's last row.
+        var grid = new SphereMesh(2, 1, 1) { numVertsPerFace = 10 };
+        Vector3[] corners = [SphereMesh.baseVertices[0], SphereMesh.baseVertices[1], SphereMesh.baseVertices[2]];
+        grid.vertices = new SphereMesh.FixedSizeList<Vector3>(16);
+        grid.vertices.AddRange(corners);
+        int Between(int from, int to, float t)
+        {
+            grid.vertices.Add(Vector3.Normalize(Vector3.Lerp(corners[from], corners[to], t)));
+            return grid.vertices.nextIndex - 1;
+        }
+        int[] a = [0, Between(0, 1, 1 / 3f), Between(0, 1, 2 / 3f), 1];
+        int[] b = [0, Between(0, 2, 1 / 3f), Between(0, 2, 2 / 3f), 2];
+        int[] bottom = [1, Between(1, 2, 1 / 3f), Between(1, 2, 2 / 3f), 2];
+        grid.triangles = new SphereMesh.FixedSizeList<int>(27);
+
+        grid.CreateFace(new(a), new(b), new(bottom), reverse: false);
+
+        Assert.Equal((10, 27), (grid.vertices.nextIndex, grid.triangles.nextIndex));
+        Assert.Equal(1, grid.vertices.items[9].Length(), 4);
+        Assert.Equal([0, b[1], a[1]], grid.triangles.items[..3]);
+        for (int i = 0; i < 27; i += 3)
+        {
+            Vector3 p0 = grid.vertices.items[grid.triangles.items[i]];
+            Vector3 p1 = grid.vertices.items[grid.triangles.items[i + 1]];
+            Vector3 p2 = grid.vertices.items[grid.triangles.items[i + 2]];
+            Assert.True(Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), p0 + p1 + p2) != 0);
+        }
+    }
+
     [Fact]
     public void GeneratorsOfOneResolutionButTwoSizesEachGetAGridOfTheirOwnSizeAndTheSameGlobe()
     {

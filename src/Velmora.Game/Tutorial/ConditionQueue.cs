@@ -5,6 +5,10 @@ public sealed class ConditionQueue
 {
     private readonly OrderedDictionary<TutorialCondition, Action?> waiting = [];
 
+    /// <summary>Every condition's last reported state; false until reported.</summary>
+    private readonly Dictionary<TutorialCondition, bool> flags = Enum.GetValues<TutorialCondition>()
+        .ToDictionary(condition => condition, _ => false);
+
     /// <summary>The conditions whose command has run.</summary>
     public List<TutorialCondition> Processed { get; } = [];
 
@@ -12,18 +16,44 @@ public sealed class ConditionQueue
 
     public bool HasWaiting => waiting.Count > 0;
 
+    public bool IsSet(TutorialCondition condition) => flags.GetValueOrDefault(condition);
+
     public void Report(TutorialCondition condition, Action? command, bool mustWait)
     {
+        flags[condition] = true;
         if (Processed.Contains(condition))
+        {
+            Remove(condition);
             return;
+        }
 
-        if (mustWait)
-            waiting[condition] = waiting.GetValueOrDefault(condition) ?? command;
-        else
+        if (!mustWait)
+        {
             Process(condition, command);
+        }
+        else if (!waiting.TryGetValue(condition, out var queued))
+        {
+            Log.Info($"{condition} is added to queue");
+            waiting[condition] = command;
+        }
+        else if (queued is null)
+        {
+            Log.Info($"{condition} is already exists to queue");
+            waiting[condition] = command;
+        }
     }
 
-    public void Withdraw(TutorialCondition condition) => waiting.Remove(condition);
+    public void Withdraw(TutorialCondition condition)
+    {
+        flags[condition] = false;
+        Remove(condition);
+    }
+
+    private void Remove(TutorialCondition condition)
+    {
+        if (waiting.Remove(condition))
+            Log.Info($"{condition} is removed from queue");
+    }
 
     public void Clear() => waiting.Clear();
 

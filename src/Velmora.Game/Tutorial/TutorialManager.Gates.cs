@@ -27,8 +27,14 @@ public sealed partial class TutorialManager
     private static bool CanOpenPanels =>
         currentActiveTutorial is not { id: TutorialID.PLACE_MAINTENANCE_BUILDING, currentData: not null };
 
-    public static bool CanCancelSelection() =>
-        currentActiveTutorial is not { HasSelectedRequiredUnit: true, currentData: { } task }
+    /// <summary>Hidden lessons hold nothing, whatever runs.</summary>
+    public static bool CanCancelSelection() => enabledManager?.CanPerformCancel() ?? true;
+
+    public bool CanPerformCancel() => CanSelectOtherUnits();
+
+    public bool CanSelectOtherUnits() =>
+        !showTutorials
+        || running is not { HasSelectedRequiredUnit: true, currentData: { } task }
         || !HoldsSelection(task.id);
 
     public static bool CanOpenEmploymentPanel() => CanOpenPanels;
@@ -43,6 +49,9 @@ public sealed partial class TutorialManager
         CurrentTask?.id is not (TASK1_RESOURCES_IN_OTHER_SECTORS or TASK2_WORLD_VIEW);
 
     public bool CanSwitchToRegionView() => !IsCurrentTask(TASK1_RESOURCES_IN_OTHER_SECTORS);
+
+    /// <summary>The world view is what the lessons about other sectors ask for.</summary>
+    public bool CanSwitchToWorldView() => true;
 
     private static bool HoldsSelection(TutorialTaskID task) =>
         task

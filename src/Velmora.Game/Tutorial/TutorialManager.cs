@@ -116,11 +116,23 @@ public sealed partial class TutorialManager : Controllers
         tasks?.Invoke();
     }
 
+    /// <summary>The condition's last reported state.</summary>
+    public static bool CheckTutorialCondition(TutorialCondition condition) =>
+        enabledManager?.conditions.IsSet(condition) == true;
+
     /// <summary>Reports that a condition has come true, with the lesson that it calls for.</summary>
-    public static void Report(TutorialCondition condition, TutorialID lesson)
+    public static void Report(TutorialCondition condition, TutorialID lesson) => Report(condition, lesson, null);
+
+    /// <summary>Reports a condition whose command starts its lesson and then sets the scene for it.</summary>
+    /// <remarks>A save keeps only the lesson of a waiting command.</remarks>
+    public static void Report(TutorialCondition condition, TutorialID lesson, Action? then)
     {
         enabledManager?.reportedLessons[condition] = lesson;
-        SetTutorialCondition(condition, true, () => StartTutorial.Raise(lesson));
+        SetTutorialCondition(condition, true, () =>
+        {
+            StartTutorial.Raise(lesson);
+            then?.Invoke();
+        });
     }
 
     public static void HideHint() => HideHintEvent.Raise();

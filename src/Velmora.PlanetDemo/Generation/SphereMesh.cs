@@ -1,12 +1,12 @@
 namespace Velmora.PlanetDemo;
 
 /// <summary>The flat grid from which every terrain is made. It runs from the origin towards +x and +z, and faces up.</summary>
-public sealed class SphereMesh
+public sealed partial class SphereMesh
 {
     public SphereMesh(int resolution, float width, float depth)
     {
         Resolution = resolution;
-        int cells = Math.Max(0, resolution);
+        int cells = numDivisions = Math.Max(0, resolution);
         int side = cells + 1;
         Vector2 step = new Vector2(width, depth) / Math.Max(cells, 1);
         Vertices =
@@ -27,6 +27,9 @@ public sealed class SphereMesh
     }
 
     public int Resolution { get; }
+
+    /// <summary>Cells along each side.</summary>
+    public int numDivisions { get; }
     public Vector3[] Vertices { get; }
     public int[] Triangles { get; }
 }

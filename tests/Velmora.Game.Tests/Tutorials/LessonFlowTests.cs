@@ -28,6 +28,22 @@ public sealed class LessonFlowTests : LessonTest
     }
 
     [Fact]
+    public void AConditionKeepsItsLastReportedStateAndAProcessedOneLeavesTheQueue()
+    {
+        Only(SPACE_PORT, FIRST_SCHOOL);
+        Assert.False(TutorialManager.CheckTutorialCondition(TutorialCondition.First_School));
+
+        TutorialManager.Report(TutorialCondition.SpacePort_Is_Ready, SPACE_PORT);
+        TutorialManager.Report(TutorialCondition.First_School, FIRST_SCHOOL);
+        Assert.True(TutorialManager.CheckTutorialCondition(TutorialCondition.First_School));
+        Assert.Contains(TutorialCondition.First_School, Lessons.GetSaveableData().waitingTutorials.Keys);
+
+        TutorialManager.SetTutorialCondition(TutorialCondition.First_School, false, null);
+        Assert.False(TutorialManager.CheckTutorialCondition(TutorialCondition.First_School));
+        Assert.Empty(Lessons.GetSaveableData().waitingTutorials);
+    }
+
+    [Fact]
     public void ALessonStartsAfterWhatThePlayerHasAlreadyDone()
     {
         Only(TASK_ROCK_STORAGE);

@@ -20,6 +20,7 @@ public static partial class DataClass
         public List<int> completedMissions = [];
 
         /// <summary>The cluster capitals; each holds its members.</summary>
+        [MostEntries(MostBuildings)]
         public List<BaseUnitData> allUnitsData = [];
         public List<SectorData> allSectrorsData = [];
         public List<SavedRoverData> allDroneData = [];

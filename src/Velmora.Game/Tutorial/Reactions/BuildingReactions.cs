@@ -9,6 +9,7 @@ namespace Velmora;
 public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watches) : TutorialReactions(main)
 {
     private const int LastSpaceportLevel = 5;
+    private const int SecondLevel = 2;
 
     /// <summary>The tasks that end when a building is picked in the build menu.</summary>
     private static readonly Dictionary<UnitType, TutorialTaskID> PickTasks = new()
@@ -82,14 +83,20 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
 
     private static void OnUIUnitSelected(UnitType kind, PointerInfo pointer)
     {
+        if (!IsTeaching)
+            return;
+
         // The building's own information takes over from the hint.
         if (
             pointer.state == PointerState.Enter
-            && CurrentTask?.id is TASK2_HIGHLIGHT_POWER_STORAGE or TASK5_HIGHLIGHT_WIND_POWER_PLANT
-            && IsRequested(kind)
+            && CurrentTask?.id
+                is TASK2_HIGHLIGHT_POWER_STORAGE
+                    or TASK5_HIGHLIGHT_WIND_POWER_PLANT
+                    or TASK1_HIGHLIGHT_WATER_STORAGE
+                    or TASK2_HIGHLIGHT_WATER_EXTRACTOR
         )
             HideHint();
-        if (!IsTeaching || pointer.state != PointerState.Click)
+        if (pointer.state != PointerState.Click)
             return;
 
         if (PickTasks.TryGetValue(kind, out var task))
@@ -163,7 +170,7 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
             case UnitType.IronMine:
                 watches.ShowCommTowerInfoOnRepeat();
                 break;
-            case UnitType.VegetableFarm when Exists(UnitType.ResearchCenter):
+            case UnitType.VegetableFarm when Exists(UnitType.ResearchCenter) && !watches.IsPesticideResearchStarted:
                 watches.StartPesticideResearchTutorialWhenAvailable();
                 break;
             case UnitType.MeatFarm when IsTutorialCompleted(MEAT_FARM_AVAILABLE):
@@ -181,14 +188,14 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         }
     }
 
-    private void OnTowerFinished()
+    private static void OnTowerFinished()
     {
-        Done(TASK_COMM_TOWER_SUCCESS);
-        if (Units.UnitsOf(UnitType.CommunicationTower).Count == 1)
-            return;
-
-        Done(TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2);
-        Report(Comm_Tower_2_Success, COMM_TOWER_2_SUCCESS);
+        if (GameManager.principleRoverLevel == SecondLevel)
+            DoneIfRunning(TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2);
+        if (IsTutorialCompleted(CONSTRUCT_COMM_TOWER_2))
+            Report(Comm_Tower_2_Success, COMM_TOWER_2_SUCCESS);
+        if (RunningLesson == CONSTRUCT_COMM_TOWER)
+            Done(TASK_COMM_TOWER_SUCCESS);
     }
 
     private void OnUnitUpdateValues(BaseUnit unit)

@@ -31,7 +31,11 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
 
     private static void OnUpdateResearchQueue(List<ColonyResearch> queue)
     {
-        if (IsTeaching && queue.Exists(research => research.researchScriptable is PesticideResearchScriptable))
+        if (
+            IsTeaching
+            && queue.Find(research => research.researchScriptable is PesticideResearchScriptable) is { } pesticide
+            && IsUnderWay(pesticide.researchState)
+        )
             Done(TASK1_PESTICIDE_RESEARCH);
     }
 
@@ -49,7 +53,7 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
 
     private void OnRequestRechargeRover()
     {
-        if (Main.m_SectorFlowController.IsRechargeRoverAvailable && IsCurrentTask(TASK1_UPGRADE_TUTORIAL_HINT_1))
+        if (Main.m_SectorFlowController.IsRechargeRoverAvailable)
             StandBy();
     }
 
@@ -58,26 +62,33 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
         if (!IsTeaching)
             return;
 
-        bool isFinished = research.researchState == ResearchState.Finished;
+        var state = research.researchState;
+        Log.Info($"research action: {research.researchGroup} | state: {state}");
         switch (research.researchScriptable)
         {
             case FuelResearchScriptable fuel when fuel.fuelResearches.ContainsKey(FuelResearchTypes.FuelGeneration):
-                Done(TASK2_FUEL_RESEARCH);
-                if (isFinished)
+                if (state is ResearchState.Working or ResearchState.Suspended)
+                    Done(TASK2_FUEL_RESEARCH);
+                else if (state == ResearchState.Finished)
                     SetTutorialCondition(Fuel_Research_Complete, true, TeachFuel);
                 break;
             case PesticideResearchScriptable:
-                Done(TASK1_PESTICIDE_RESEARCH);
-                if (isFinished)
+                if (IsUnderWay(state))
+                    Done(TASK1_PESTICIDE_RESEARCH);
+                else if (state == ResearchState.Finished)
                     Report(Pesticide_Research_Done, PESTICIDE_GENERATION);
                 break;
         }
     }
 
+    private static bool IsUnderWay(ResearchState state) =>
+        state is ResearchState.Working or ResearchState.Suspended or ResearchState.Queue;
+
+    /// <summary>The pesticide lesson waits for a free research slot only while nobody has begun that research.</summary>
     private void TeachFuel()
     {
         StartTutorial.Raise(FUEL_RESEARCH_COMPLETE);
-        if (Exists(UnitType.VegetableFarm))
+        if (Exists(UnitType.VegetableFarm) && !watches.IsPesticideResearchStarted)
             watches.StartPesticideResearchTutorialWhenAvailable();
     }
 
@@ -86,15 +97,11 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
         if (!IsTeaching)
             return;
 
-        if (status == ResourceStatus.LessProduction)
-        {
-            Situation.lowResource = resource;
-            Report(Low_On_Power_Resource, LOW_ON_POWER_RESOURCE);
-        }
-        else if (resource == Situation.lowResource)
-        {
-            Withdraw(Low_On_Power_Resource);
-        }
+        if (status != ResourceStatus.LessProduction)
+            return;
+
+        Situation.lowResource = resource;
+        Report(Low_On_Power_Resource, LOW_ON_POWER_RESOURCE);
     }
 
     private void OnSectorPollutionStatusChange(AirPollutionZone zone)
@@ -113,17 +120,21 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
 
     private void OnSectorTemperatureLeaveOptimalRange(SectorController sector)
     {
-        if (!Units.IsUnitAvailable(UnitType.Heater))
+        if (!CanShowTutorials)
             return;
 
-        (Situation.isTemperatureHot, Situation.isTemperatureCold) = (sector.IsInHotRange, sector.IsInColdRange);
-        SetTutorialCondition(Temperature_Change, true, () =>
-        {
-            StartTutorial.Raise(TEMPERATURE_CHANGE);
-            if (RunningLesson == TEMPERATURE_CHANGE)
+        (bool isHot, bool isCold) = (sector.IsInHotRange, sector.IsInColdRange);
+        if (!IsTutorialCompleted(TEMPERATURE_CHANGE) && (isHot || isCold))
+            SetTutorialCondition(Temperature_Change, true, () =>
+            {
+                StartTutorial.Raise(TEMPERATURE_CHANGE);
                 Main.m_CameraController.SetCameraToSectorForTemperature(sector);
-        });
-        TeachHeatingOrCooling();
+            });
+        if (isHot)
+            Report(Cooler_Required, COOLER_UNIT);
+        if (isCold)
+            Report(Heater_Required, HEATER_UNIT);
+        (Situation.isTemperatureHot, Situation.isTemperatureCold) = (isHot, isCold);
     }
 
     private void TeachHeatingOrCooling()

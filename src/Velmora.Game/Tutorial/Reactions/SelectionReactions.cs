@@ -6,7 +6,7 @@ using static Velmora.TutorialManager;
 namespace Velmora;
 
 /// <summary>Follows what the player selects, points at and opens.</summary>
-public sealed class SelectionReactions(ReferenceClass main) : TutorialReactions(main)
+public sealed class SelectionReactions(ReferenceClass main, EmploymentUIManager employment) : TutorialReactions(main)
 {
     /// <summary>For the tasks about one building: whether the selected building is of the right sort.</summary>
     private static readonly Dictionary<TutorialTaskID, Predicate<BaseUnit>> Subjects = new()
@@ -91,13 +91,16 @@ public sealed class SelectionReactions(ReferenceClass main) : TutorialReactions(
             Done(task.id);
     }
 
-    private static void OnToggleEmploymentUI(bool isOpen)
+    /// <summary>Also when the panel's part was switched off: the lesson then opens the panel again.</summary>
+    private void OnToggleEmploymentUI(bool isOpen)
     {
-        if (!isOpen || IsTutorialCompleted(CAN_CHANGE_EMPLOYEES))
-            return;
-
-        Done(TASK1_OPEN_EMPLOYMENT_PANEL);
-        Report(Can_Change_Employees, CAN_CHANGE_EMPLOYEES);
+        if (!IsTutorialCompleted(CAN_CHANGE_EMPLOYEES))
+        {
+            Done(TASK1_OPEN_EMPLOYMENT_PANEL);
+            Report(Can_Change_Employees, CAN_CHANGE_EMPLOYEES, employment.OnClickEmploymentButton);
+        }
+        if (isOpen)
+            DoneIfRunning(TASK1_OPEN_EMPLOYMENT_PANEL);
     }
 
     private static void OnToggleShopPanel(bool isOpen)

@@ -21,16 +21,16 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
         Main.m_ResourceManager.HasEnoughResources(Units.FetchUnitData(kind).baseSettings.m_resourceUsage);
 
     public void CheckResourcesForAirPurifier() =>
-        ReportWhenAffordable(UnitType.AirPurifier, Air_Purifier_Available, AIR_PURIFIER_AVAILABLE);
+        ReportWhenAffordable(UnitType.AirPurifier, Air_Purifier_Available, AIR_PURIFIER_AVAILABLE, Waiting.Unset);
 
     public void CheckForMeatFarmResources() =>
-        ReportWhenAffordable(UnitType.MeatFarm, Can_Place_Meat_Farm, MEAT_FARM_AVAILABLE);
+        ReportWhenAffordable(UnitType.MeatFarm, Can_Place_Meat_Farm, MEAT_FARM_AVAILABLE, Waiting.Unset);
 
     public void CheckForSewageProcessorResources() =>
-        ReportWhenAffordable(UnitType.SewerProcessor, High_People_Sewage, PEOPLE_SEWAGE);
+        ReportWhenAffordable(UnitType.SewerProcessor, High_People_Sewage, PEOPLE_SEWAGE, Waiting.Withdrawn);
 
     public void CheckForCemeteryResources() =>
-        ReportWhenAffordable(UnitType.Cemetary, Cemetery_Not_Placed, CEMETERY_NOT_PLACED);
+        ReportWhenAffordable(UnitType.Cemetary, Cemetery_Not_Placed, CEMETERY_NOT_PLACED, Waiting.Silent);
 
     public void CheckForCommTowerResources() =>
         Watch(
@@ -47,21 +47,37 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
     {
         var research = Main.m_ResearchController;
         if (!IsPesticideResearchStarted)
-            Watch(
-                PESTICIDE_RESEARCH,
-                () => research.CurrentQueue() < research.MaxQueue(),
-                () => Report(Farm_Is_Ready, PESTICIDE_RESEARCH)
-            );
+            Restart(PESTICIDE_RESEARCH, WaitForResearchSlot(research));
+    }
+
+    /// <summary>Looks every frame: a slot may free and fill again within the watches' usual interval.</summary>
+    private IEnumerator<Wait> WaitForResearchSlot(ResearchController research)
+    {
+        while (research.CurrentQueue() >= research.MaxQueue())
+            yield return Wait.Frame;
+        Report(Farm_Is_Ready, PESTICIDE_RESEARCH);
     }
 
     /// <summary>Keeps the first tower's plot open for as long as a lesson talks about it.</summary>
     public void ShowCommTowerInfoOnRepeat() => Restart(SELECT_COMM_TOWER, KeepTowerPlotOpen());
 
     /// <summary>A lesson never asks for a building that the colony's level does not allow yet.</summary>
-    private void ReportWhenAffordable(UnitType kind, TutorialCondition condition, TutorialID lesson) =>
-        Watch(lesson, () => Units.IsUnitAvailable(kind) && CanAfford(kind), () => Report(condition, lesson));
+    private void ReportWhenAffordable(UnitType kind, TutorialCondition condition, TutorialID lesson, Waiting waiting)
+    {
+        bool isReady() =>
+            Units.IsUnitAvailable(kind)
+            && CanAfford(kind)
+            && !(waiting == Waiting.Unset && CheckTutorialCondition(condition));
+        Watch(
+            lesson,
+            isReady,
+            () => Report(condition, lesson),
+            whileWaiting: waiting == Waiting.Silent ? null : () => Withdraw(condition)
+        );
+    }
 
-    private void Watch(TutorialID lesson, Func<bool> isReady, Action then)
+    /// <param name="whileWaiting">What each check that finds the colony not ready does.</param>
+    private void Watch(TutorialID lesson, Func<bool> isReady, Action then, Action? whileWaiting = null)
     {
         Restart(lesson, Body());
 
@@ -74,9 +90,23 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
                     then();
                     yield break;
                 }
+                whileWaiting?.Invoke();
                 yield return Wait.Seconds(CheckInterval);
             }
         }
+    }
+
+    /// <summary>How a resource watch keeps its condition while the colony cannot yet afford the building.</summary>
+    private enum Waiting
+    {
+        /// <summary>Reported false at each check, and true only while it is false.</summary>
+        Unset,
+
+        /// <summary>Reported false at each check.</summary>
+        Withdrawn,
+
+        /// <summary>Left alone.</summary>
+        Silent,
     }
 
     private void Restart(TutorialID lesson, IEnumerator<Wait> body)

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The six volumes, each from 0 to 1.</summary>
-public readonly record struct AudioSettings(
+public record struct AudioSettings(
     float masterVolume,
     float musicVolume,
     float unitVolume,
@@ -23,4 +23,31 @@ public readonly record struct AudioSettings(
             AudioType.Voice => voiceVolume,
             _ => 0,
         };
+
+    /// <summary>Stores a volume, held to 0 to 1; a type without a volume of its own is taken for the effects.</summary>
+    public void SetVolumeByType(AudioType type, float volume)
+    {
+        volume = Maths.Clamp01(volume);
+        switch (type)
+        {
+            case AudioType.Master:
+                masterVolume = volume;
+                break;
+            case AudioType.UI:
+                uiVolume = volume;
+                break;
+            case AudioType.Music:
+                musicVolume = volume;
+                break;
+            case AudioType.Units:
+                unitVolume = volume;
+                break;
+            case AudioType.Voice:
+                voiceVolume = volume;
+                break;
+            default:
+                SFXVolume = volume;
+                break;
+        }
+    }
 }

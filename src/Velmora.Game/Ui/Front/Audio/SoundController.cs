@@ -11,11 +11,35 @@ public sealed class SoundController : Component
     private readonly HashSet<SoundEmitter> soundEmitters = [];
     private AudioSettings audioSettings;
 
+    static SoundController() => Statics.OnReset(() => Instance = null);
+
+    public static SoundController? Instance { get; private set; }
+
+    public float GetVolumeByType(AudioType type) => audioSettings.GetVolumeByType(type);
+
+    public AudioSettings GetAudioSettings() => audioSettings;
+
+    /// <summary>Stores one volume and hands it to what plays at that volume; the mixer follows the next settings.</summary>
+    public void SetVolumeByType(AudioType type, float volume)
+    {
+        audioSettings.SetVolumeByType(type, volume);
+        foreach (var emitter in soundEmitters)
+            if (emitter.audioType == type)
+                emitter.SetVolume(audioSettings.GetVolumeByType(type));
+    }
+
+    public void SetAudioSettings(AudioSettings settings)
+    {
+        audioSettings = settings;
+        UpdateEmitters();
+    }
+
     /// <summary>The logarithm is the natural one, which makes the sliders fall off as the ear expects.</summary>
     public static float MixerDecibels(float volume) => 20 * MathF.Log(Maths.Lerp(Silence, 1, Maths.Clamp01(volume)));
 
     protected override void OnCreate()
     {
+        Instance ??= this;
         ListenUntilDestroyed(RegisterEmitter, Register);
         ListenUntilDestroyed(DeregisterEmitter, emitter => soundEmitters.Remove(emitter));
         ListenUntilDestroyed(SettingsController.SettingsTypeChanged, type =>
@@ -27,6 +51,12 @@ public sealed class SoundController : Component
 
     protected override void OnStart() => UpdateSoundSettings();
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
     private static float Read(SoundSettingsType type) =>
         SettingsController.Instance.GetSound(type).defaultValFloat / 100;
 
@@ -36,16 +66,20 @@ public sealed class SoundController : Component
             emitter.OnInitialize(audioSettings.GetVolumeByType(emitter.audioType));
     }
 
-    private void UpdateSoundSettings()
-    {
-        audioSettings = new(
-            Read(SoundSettingsType.Master),
-            Read(SoundSettingsType.Music),
-            Read(SoundSettingsType.Units),
-            Read(SoundSettingsType.UI),
-            Read(SoundSettingsType.SFX),
-            Read(SoundSettingsType.Voice)
+    private void UpdateSoundSettings() =>
+        SetAudioSettings(
+            new(
+                Read(SoundSettingsType.Master),
+                Read(SoundSettingsType.Music),
+                Read(SoundSettingsType.Units),
+                Read(SoundSettingsType.UI),
+                Read(SoundSettingsType.SFX),
+                Read(SoundSettingsType.Voice)
+            )
         );
+
+    private void UpdateEmitters()
+    {
         foreach (var emitter in soundEmitters)
             emitter.SetVolume(audioSettings.GetVolumeByType(emitter.audioType));
 

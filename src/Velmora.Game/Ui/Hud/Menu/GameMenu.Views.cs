@@ -19,7 +19,7 @@ public sealed partial class GameMenu
     private bool CanLeaveNormalView =>
         IsCameraFree && TutorialManager.GetActiveTutorial()?.currentData is not { requiresFocusCamera: true };
     private bool CanShowRegion => CanLeaveNormalView && Lessons.CanSwitchToRegionView();
-    private bool CanShowWorld => CanLeaveNormalView;
+    private bool CanShowWorld => CanLeaveNormalView && Lessons.CanSwitchToWorldView();
 
     private GameRegions RegionInView =>
         (

@@ -1,0 +1,33 @@
+using static Velmora.EnumData.TutorialID;
+
+namespace Velmora.Tests.Tutorials;
+
+/// <summary>The lessons that wait until the colony can act on them.</summary>
+public sealed class WatchTests : LessonTest
+{
+    [Fact]
+    public void ANewAirPurifierWatchDropsAQueuedReportAndMakesItAgainAtItsNextCheck()
+    {
+        Only(AIR_PURIFIER_AVAILABLE, SHOW_BUILDING_INFO);
+        Game.PrincipalRover.m_Level = GameManager.principleRoverLevel = 3;
+        Game.Stock();
+        Start(SHOW_BUILDING_INFO);
+        var watches = Lessons.Entity.Get<TutorialWatches>()!;
+        Assert.True(watches.CanAfford(UnitType.AirPurifier));
+        Assert.True(Game.Units.IsUnitAvailable(UnitType.AirPurifier));
+
+        watches.CheckResourcesForAirPurifier();
+        Assert.True(TutorialManager.CheckTutorialCondition(TutorialCondition.Air_Purifier_Available));
+        watches.CheckResourcesForAirPurifier();
+        Assert.False(TutorialManager.CheckTutorialCondition(TutorialCondition.Air_Purifier_Available));
+        Assert.DoesNotContain(
+            TutorialCondition.Air_Purifier_Available,
+            Lessons.GetSaveableData().waitingTutorials.Keys
+        );
+
+        Game.Seconds(2.5f);
+        Assert.True(TutorialManager.CheckTutorialCondition(TutorialCondition.Air_Purifier_Available));
+        Finish();
+        Assert.Equal(AIR_PURIFIER_AVAILABLE, Running);
+    }
+}
