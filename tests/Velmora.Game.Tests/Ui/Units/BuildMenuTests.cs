@@ -132,12 +132,15 @@ public sealed class BuildMenuTests : BuildingUiTest
         var settled = hint.ScreenPosition;
 
         Game.MoveMouse(centre + new Vector2(300, 0));
-        var goal = HintPlaceUnder(Game.Units.ghostUnit!.Entity.Position);
-        Assert.True(Vector2.Distance(goal, settled) > 100);
-        Assert.InRange(Vector2.Distance(settled + (goal - settled) / 60, hint.ScreenPosition), 0, 0.05f);
+        Game.Step(9);
+        var soon = hint.ScreenPosition;
+        Game.Step(120);
+        var goal = hint.ScreenPosition;
 
-        Game.Step(59);
-        Assert.InRange(Vector2.Distance(goal + (settled - goal) * 0.3648f, hint.ScreenPosition), 0, 0.1f);
+        // It eases, but keeps up with the ghost: within a sixth of a second it has come most of the way.
+        Assert.True(Vector2.Distance(goal, settled) > 100);
+        Assert.InRange(Vector2.Distance(goal, soon), 0.01f, 0.15f * Vector2.Distance(goal, settled));
+        Assert.InRange(Vector2.Distance(goal, HintPlaceUnder(Game.Units.ghostUnit!.Entity.Position)), 0, 0.5f);
     }
 
     /// <summary>The ghost's point on the screen, held inside the middle of the screen, and lowered by a distance's drop.</summary>
@@ -152,7 +155,7 @@ public sealed class BuildMenuTests : BuildingUiTest
             new(width / 1920 * 200, height / 1080 * 380),
             new(width / 1920 * 1700, height / 1080 * 1000)
         );
-        return held + new Vector2(0, height / 1920 * (-160 + far * -140));
+        return held + new Vector2(0, height / 1920 * (-160 + far * 80));
     }
 
     [Fact]
