@@ -24,8 +24,8 @@ public sealed class BaseUnitUI : AlertButton
     protected override void OnEnable()
     {
         base.OnEnable();
-        Listen(GameManager.UpdateAllUI, SetValue);
-        SetValue();
+        Listen(GameManager.UpdateAllUI, Refresh);
+        ShowFigure();
     }
 
     protected override void OnDisable() => StopToolTip();
@@ -42,10 +42,17 @@ public sealed class BaseUnitUI : AlertButton
             UnitManager.ActionCenterEnteryClicked.Raise(baseUnit, () => GoTo(baseUnit.Entity), alertType);
     }
 
-    private void SetValue()
+    private void ShowFigure()
     {
         if (baseUnit.IsAlive && AlertReport.Figure(baseUnit, alertType) is { } figure)
             value.Value = figure;
+    }
+
+    // Judged at the refresh only, not when the entry is made: a building may call before what it calls for is in place
+    // (a body moving into a home asks for the hearse before it is counted there).
+    private void Refresh()
+    {
+        ShowFigure();
 
         // A problem may go without a word from its building, as a fire that burns itself out or bodies taken away; the
         // entry then goes too, rather than stand at its last figure until the pointer passes over it.
