@@ -176,7 +176,7 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(OnScreen(ground).X, Middle.X + 5, Middle.X + 200);
 
         var before = View;
-        TwoFingers(new(100, 0), new(200, 0), rise: 0, frames: 8);
+        TwoFingers(new(100, 0), new(200, 0), rise: 0, frames: 5);
         Assert.True(View.Distance < before.Distance - 50, $"{View.Distance} after {before.Distance}");
         Assert.Equal(before.Yaw, View.Yaw, 0.01f);
 
@@ -185,7 +185,7 @@ public sealed class CameraTests : IDisposable
         Assert.True(View.Yaw > before.Yaw + 10, $"{View.Yaw} after {before.Yaw}");
 
         var turned = View;
-        TwoFingers(new(200, 0), new(200, 0), rise: -200, frames: 20);
+        TwoFingers(new(200, 0), new(200, 0), rise: -400, frames: 20);
         Assert.True(View.Pitch > turned.Pitch, $"{View.Pitch} after {turned.Pitch}");
     }
 
