@@ -48,6 +48,7 @@ public static class ColonyGame
     public static void Start(LaunchOptions options)
     {
         Options = options;
+        DataFolderClaim.Take();
         Rng.Seed(options.Seed ?? Environment.TickCount);
         if (!Locales.Select(Preferences.Get(LanguageSettings.PlayerPref) ?? ""))
             Locales.Select(CustomSystemLocaleSelector.GetStartupLocale(Locales.Available) ?? Locales.Fallback);

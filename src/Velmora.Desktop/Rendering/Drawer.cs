@@ -10,7 +10,9 @@ internal sealed class Drawer
     private const string OutlineVariant = "OPAQUE SILHOUETTE";
 
     private readonly GL gl;
-    private readonly Dictionary<(string Shader, string Variant), ShaderProgram> programs = [];
+
+    /// <summary>Each variant compiled so far; null for one that would not compile, which draws nothing.</summary>
+    private readonly Dictionary<(string Shader, string Variant), ShaderProgram?> programs = [];
     private readonly GpuCache<Mesh, GpuMesh> meshes;
     private readonly GpuCache<Texture, GpuTexture> textures;
     private readonly Texture white = Texture.Generate(1, 1, (_, _) => Color.White);
@@ -51,9 +53,12 @@ internal sealed class Drawer
         foreach (DrawBatch batch in batches)
         {
             Material material = batch.Material;
-            ProgramFor(material.Shader, VariantFor(material.Blend, pass)).Use(material, batch.Values, textures, white);
-            SetState(material, pass);
-            meshes[batch.Mesh].Draw(instanceBuffer, first, batch.Instances.Length);
+            if (ProgramFor(material.Shader, VariantFor(material.Blend, pass)) is { } program)
+            {
+                program.Use(material, batch.Values, textures, white);
+                SetState(material, pass);
+                meshes[batch.Mesh].Draw(instanceBuffer, first, batch.Instances.Length);
+            }
             first += batch.Instances.Length;
             Statistics = Statistics.With(batch);
         }
@@ -68,7 +73,9 @@ internal sealed class Drawer
         params ReadOnlySpan<(ShaderProperty Sampler, uint Texture)> inputs
     )
     {
-        ShaderProgram program = ProgramFor(material.Shader, VariantFor(material.Blend, PassKind.Color));
+        if (ProgramFor(material.Shader, VariantFor(material.Blend, PassKind.Color)) is not { } program)
+            return;
+
         program.Use(material, null, textures, white);
         foreach ((ShaderProperty sampler, uint texture) in inputs)
             program.BindTexture(sampler, texture);
@@ -84,8 +91,11 @@ internal sealed class Drawer
     /// <summary>Compiles a shader's colour and shadow variants; throws with the compiler's message.</summary>
     public void Compile(string shader)
     {
-        ProgramFor(shader, VariantFor(BlendMode.Opaque, PassKind.Color));
-        ProgramFor(shader, ShadowVariant);
+        foreach (string variant in (string[])[VariantFor(BlendMode.Opaque, PassKind.Color), ShadowVariant])
+        {
+            if (!programs.ContainsKey((shader, variant)))
+                programs.Add((shader, variant), new ShaderProgram(gl, shader, variant));
+        }
     }
 
     public void EndFrame()
@@ -104,10 +114,27 @@ internal sealed class Drawer
             _ => "OPAQUE",
         };
 
-    private ShaderProgram ProgramFor(string shader, string variant)
+    /// <summary>The compiled variant, or null when its file is damaged: that is reported once, and then drawn without.</summary>
+    private ShaderProgram? ProgramFor(string shader, string variant)
     {
-        if (!programs.TryGetValue((shader, variant), out ShaderProgram? program))
-            programs.Add((shader, variant), program = new ShaderProgram(gl, shader, variant));
+        if (programs.TryGetValue((shader, variant), out ShaderProgram? program))
+            return program;
+
+        try
+        {
+            program = new ShaderProgram(gl, shader, variant);
+        }
+        catch (Exception fault) when (fault is ContentException or InvalidDataException or IOException)
+        {
+            programs.Add((shader, variant), null);
+            if (fault is ContentException content)
+                DamagedContent.Report(content);
+            else
+                DamagedContent.Report($"content/shaders/{shader}.glsl", fault.Message);
+            return null;
+        }
+
+        programs.Add((shader, variant), program);
         return program;
     }
 

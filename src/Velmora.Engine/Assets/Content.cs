@@ -6,6 +6,9 @@ namespace Velmora.Engine;
 public static class Content
 {
     private const string DataFolder = "data";
+
+    /// <summary>Far more than the largest file that ships, a piece of music, takes; a file beyond it is damaged.</summary>
+    public const int MaxFileBytes = 32 << 20;
     private static readonly Dictionary<(string Key, Type Type), object> cache = [];
 
     static Content() => Statics.OnReset(cache.Clear);
@@ -56,18 +59,35 @@ public static class Content
     {
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllBytes(PathOf(relativePath)), type, ContentJson.Options)
+            return JsonSerializer.Deserialize(ReadBytes(relativePath), type, ContentJson.Options)
                 ?? throw new ContentException(relativePath, "$", "The file holds nothing.");
         }
         catch (JsonException exception)
         {
             throw new ContentException(relativePath, exception.Path ?? "$", exception.Message, exception);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+    }
+
+    /// <summary>
+    /// Reads a file of the content folder whole, bounded as <see cref="FileBytes.Read"/> reads: a pipe or a device in
+    /// its place reads as empty.
+    /// </summary>
+    /// <exception cref="ContentException">The file is missing, unreadable or too large.</exception>
+    public static byte[] ReadBytes(string relativePath)
+    {
+        try
         {
-            throw new ContentException(relativePath, "$", "The file cannot be read.", exception);
+            return FileBytes.Read(PathOf(relativePath), MaxFileBytes);
+        }
+        catch (Exception exception)
+            when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            string problem = exception is InvalidDataException ? exception.Message : "The file cannot be read.";
+            throw new ContentException(relativePath, "$", problem, exception);
         }
     }
+
+    public static string ReadText(string relativePath) => System.Text.Encoding.UTF8.GetString(ReadBytes(relativePath));
 
     public static string FileOf(string key) => $"{DataFolder}/{key}.json";
 

@@ -5,7 +5,8 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// The strict JSON of content files: public fields and properties, enumerations by name, no unknown or repeated members.
-/// Vectors are arrays of numbers, colours "#RRGGBB[AA]" or [r, g, b, a], curves arrays of [time, value].
+/// Vectors are arrays of numbers, colours "#RRGGBB[AA]" or [r, g, b, a], curves arrays of [time, value], layer
+/// masks arrays of layer numbers.
 /// </summary>
 public static class ContentJson
 {
@@ -32,6 +33,7 @@ public static class ContentJson
                 ),
                 new ColorConverter(),
                 new CurveConverter(),
+                new LayerMaskConverter(),
             },
         };
 
@@ -78,5 +80,28 @@ public static class ContentJson
 
         public override void Write(Utf8JsonWriter writer, Curve value, JsonSerializerOptions options) =>
             JsonSerializer.Serialize(writer, value.Keys, options);
+    }
+
+    private sealed class LayerMaskConverter : JsonConverter<LayerMask>
+    {
+        private const int LayerCount = 32;
+
+        public override LayerMask Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+        {
+            int[] layers = JsonSerializer.Deserialize<int[]>(ref reader, options) ?? [];
+            foreach (int layer in layers)
+                if (layer is < 0 or >= LayerCount)
+                    throw new JsonException($"A layer is a number from 0 to {LayerCount - 1}, not {layer}.");
+            return LayerMask.Of(layers);
+        }
+
+        public override void Write(Utf8JsonWriter writer, LayerMask value, JsonSerializerOptions options)
+        {
+            writer.WriteStartArray();
+            for (int layer = 0; layer < LayerCount; layer++)
+                if (value.Contains(layer))
+                    writer.WriteNumberValue(layer);
+            writer.WriteEndArray();
+        }
     }
 }

@@ -33,28 +33,28 @@ public static class Preferences
         }
     }
 
+    /// <summary>What cannot be read as preferences, too large or damaged, is kept aside rather than overwritten.</summary>
     private static Dictionary<string, string> Read()
     {
+        if (!File.Exists(FilePath))
+            return [];
+
         try
         {
-            return File.Exists(FilePath) ? Parse(UserFiles.Read(FilePath, MaxFileBytes)) : [];
+            try
+            {
+                return JsonSerializer.Deserialize<Dictionary<string, string>>(UserFiles.Read(FilePath, MaxFileBytes))
+                    ?? [];
+            }
+            catch (Exception exception) when (exception is JsonException or InvalidDataException)
+            {
+                Log.Warning($"[Preferences] The file is damaged and was kept as {UserFiles.SetAside(FilePath)}.");
+                return [];
+            }
         }
-        catch (Exception exception) when (UserFiles.IsFileError(exception) || exception is InvalidDataException)
+        catch (Exception exception) when (UserFiles.IsFileError(exception))
         {
             Log.Warning($"[Preferences] {FilePath} cannot be read: {exception.Message}");
-            return [];
-        }
-    }
-
-    private static Dictionary<string, string> Parse(byte[] json)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(json) ?? [];
-        }
-        catch (JsonException)
-        {
-            Log.Warning($"[Preferences] The file is damaged and was kept as {UserFiles.SetAside(FilePath)}.");
             return [];
         }
     }

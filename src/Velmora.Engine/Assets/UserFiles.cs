@@ -1,7 +1,7 @@
 namespace Velmora.Engine;
 
 /// <summary>The folder of the player's own data, and writing that never leaves half a file.</summary>
-public static class UserFiles
+public static partial class UserFiles
 {
     private const string UnfinishedSuffix = ".tmp";
 
@@ -19,22 +19,13 @@ public static class UserFiles
     /// <summary>True for the errors that a full disk, a locked file or a read-only folder gives.</summary>
     public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
-    /// <summary>
-    /// Reads a file whole. A file that reports no length is read as empty and never opened: a pipe or a device reports
-    /// none, and opening or reading one could block the game or never end.
-    /// </summary>
-    /// <exception cref="InvalidDataException">The file is larger than <paramref name="maxBytes"/>.</exception>
-    public static byte[] Read(string path, int maxBytes)
-    {
-        long length = new FileInfo(path).Length;
-        if (length > maxBytes)
-            throw new InvalidDataException($"{path} is too large.");
-        return length == 0 ? [] : File.ReadAllBytes(path);
-    }
+    /// <inheritdoc cref="FileBytes.Read"/>
+    public static byte[] Read(string path, int maxBytes) => FileBytes.Read(path, maxBytes);
 
     /// <summary>Writes beside the file, flushes to disk, then replaces it in one step. Safe on any thread.</summary>
     public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
+        ThrowIfInUseElsewhere(path);
         string unfinished = path + UnfinishedSuffix;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         try
@@ -57,6 +48,7 @@ public static class UserFiles
     /// <summary>As the other, for a file that is written as it is made; a write that throws leaves the old file as it was.</summary>
     public static void WriteAtomically(string path, Action<Stream> write)
     {
+        ThrowIfInUseElsewhere(path);
         string unfinished = path + UnfinishedSuffix;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         try
@@ -79,9 +71,16 @@ public static class UserFiles
     public static void WriteAtomically(string path, string text) =>
         WriteAtomically(path, System.Text.Encoding.UTF8.GetBytes(text));
 
+    private static void ThrowIfInUseElsewhere(string path)
+    {
+        if (IsInUseElsewhere)
+            throw new IOException($"{path} is not written: another program is using {Root}.");
+    }
+
     /// <summary>Renames a file that cannot be read, so that nothing overwrites it, and returns its new path.</summary>
     public static string SetAside(string path)
     {
+        ThrowIfInUseElsewhere(path);
         string kept = $"{path}.damaged";
         for (int copy = 2; File.Exists(kept); copy++)
             kept = $"{path}.damaged{copy}";

@@ -47,7 +47,13 @@ public sealed class AudioClip
     {
         var clip = Entry(key).Value;
         if (unreadable.ContainsKey(key) && missing.TryAdd(key, true))
-            Log.Warning($"[Audio] content/audio/{key}.ogg cannot be read.");
+        {
+            // A missing clip is a sound yet to be made; one that is there and cannot be read is damaged.
+            if (File.Exists(PathOf(key)))
+                DamagedContent.Report($"content/audio/{key}.ogg", "it cannot be read as a sound");
+            else
+                Log.Warning($"[Audio] content/audio/{key}.ogg cannot be read.");
+        }
         return clip;
     }
 
@@ -68,9 +74,11 @@ public sealed class AudioClip
     }
 
     /// <summary>Decodes a whole Ogg Vorbis file into interleaved samples.</summary>
-    public static float[] Decode(string path)
+    public static float[] Decode(string path) => Decode(FileBytes.Read(path, Content.MaxFileBytes));
+
+    private static float[] Decode(byte[] file)
     {
-        using var reader = new VorbisReader(path);
+        using var reader = new VorbisReader(new MemoryStream(file));
         var decoded = new float[reader.TotalSamples * reader.Channels];
         int filled = 0;
         while (
@@ -96,12 +104,13 @@ public sealed class AudioClip
     /// <summary>The clip with its length read from the file, or null when the file cannot be read.</summary>
     private static AudioClip? TryOpen(string key)
     {
-        string path = PathOf(key);
         try
         {
-            using var reader = new VorbisReader(path);
+            // Read whole and bounded, so that a pipe or a device in the file's place can hold nothing up.
+            byte[] file = FileBytes.Read(PathOf(key), Content.MaxFileBytes);
+            using var reader = new VorbisReader(new MemoryStream(file));
             return new AudioClip(key, reader.SampleRate, reader.Channels, (float)reader.TotalTime.TotalSeconds, () =>
-                Task.Run(() => Decode(path))
+                Task.Run(() => Decode(file))
             );
         }
         catch (Exception exception)

@@ -41,6 +41,13 @@ public abstract partial class Component
         }
     }
 
+    /// <summary>Stops a routine of this component; one of another component, or none, is left alone.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routines?.Contains(routine) == true)
+            routine.Stop();
+    }
+
     public void StopAllRoutines()
     {
         while (routines is { Count: > 0 })

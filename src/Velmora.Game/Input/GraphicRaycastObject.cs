@@ -20,6 +20,10 @@ public sealed class GraphicRaycastObject : Component
             (UserInput.IsGamepad && ViewPanelController.IsCursorBlocked)
             || (UiSystem.Hovered is { } hit && IsInterface(hit));
 
+    /// <summary>Whether the interface covers a point of the screen, in pixels from the bottom left.</summary>
+    public static bool IsInterfaceAt(Vector2 screenPoint) =>
+        UiSystem.Raycast(screenPoint) is { } hit && IsInterface(hit);
+
     /// <summary>Icons and boards that stand in the world let the pointer through, except for a board's controls.</summary>
     private static bool IsInterface(Element hit) =>
         hit.Closest<Canvas>() is not WorldCanvas board

@@ -95,22 +95,26 @@ public sealed class ForecastTests : IDisposable
         Assert.Equal(9 * 360 + settings.disasterWarningDelay + delay, disaster.startTime);
     }
 
+    // A region sees as far as its first weather station in the order they were built, a later and better one
+    // notwithstanding; a linked region is listed only as far as the best of its own stations sees.
     [Fact]
-    public void ARegionIsWarnedAsFarAsItsBestStationSeesAndALinkedOneOnlyByItsOwn()
+    public void ARegionIsWarnedAsFarAsItsFirstStationSeesAndALinkedOneOnlyByItsOwn()
     {
-        var best = game.Unit<DefrostUnit>();
-        var lesser = game.Raise<DefrostUnit>(UnitType.WeatherForcastUnit);
-        game.HomeRegion.regionServiceUnits.Reverse();
-        game.Forecast(Blizzard, inDays: 4, linked: [Home % 4 + 1]);
+        var first = game.Unit<DefrostUnit>();
+        var later = game.Raise<DefrostUnit>(UnitType.WeatherForcastUnit, level: 5);
+        var linked = Home % 4 + 1;
+        game.Forecast(Blizzard, inDays: 4, linked: [linked]);
+        game.Forecast(Sandstorm, inDays: 2, linked: [linked]);
 
-        var warning = Assert.Single(game.Weather.GetAllDisasterWarnings());
-        Assert.Equal((Blizzard, 4), (warning.disaster, warning.days));
-        Assert.Equal([Home], warning.regions);
-        Assert.Equal(Blizzard, game.Weather.GetRegionCurrentDisaster(Home % 4 + 1, 4, out _));
+        var warnings = game.Weather.GetAllDisasterWarnings();
+        Assert.Equal([(Sandstorm, 2), (Blizzard, 4)], warnings.Select(warning => (warning.disaster, warning.days)));
+        Assert.All(warnings, warning => Assert.Equal([Home], warning.regions));
+        Assert.Equal(Blizzard, game.Weather.GetRegionCurrentDisaster(linked, 4, out _));
 
-        game.HomeRegion.RemoveServiceUnits(best);
-        Assert.InRange(lesser.weatherDaysToShow, 1, 4);
-        Assert.Empty(game.Weather.GetAllDisasterWarnings());
+        first.m_Level = 3;
+        Assert.Equal((3, 5), (first.weatherDaysToShow, later.weatherDaysToShow));
+        var only = Assert.Single(game.Weather.GetAllDisasterWarnings());
+        Assert.Equal((Sandstorm, 2), (only.disaster, only.days));
     }
 
     [Theory]

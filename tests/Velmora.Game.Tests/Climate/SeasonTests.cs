@@ -52,22 +52,58 @@ public sealed class SeasonTests : IDisposable
         {
             game.SkipToNextDay();
             Assert.InRange(game.HomeRegion.CurrentTemperature, 10, 30);
+            var today = GameManager.GameTotalDays;
             Assert.Equal(
-                Seasons.GetAverageTemperatureForDay(GameManager.GameTotalDays),
+                Seasons.GetAverageTemperature(Seasons.GetSeasonForDay(today + 4), today),
                 game.HomeRegion.AverageTemperature,
                 0.01f
             );
         }
     }
 
-    [Fact]
-    public void TheAverageLiesHalfwayBetweenTwoSeasonsWhereTheyShareItEqually()
+    // The season's share a of the day weighs its own temperature; the rest goes to the previous season while a is
+    // below a half and to the next one while it is above; at a half exactly neither neighbour counts.
+    [Theory]
+    [InlineData(0.25f, 15f)]
+    [InlineData(0.5f, 15f)]
+    [InlineData(0.8f, 27f)]
+    [InlineData(1f, 30f)]
+    public void TheAverageGoesToThePreviousSeasonBeforeTheMiddleAndToTheNextAfterIt(float share, float expected)
     {
-        var tier = game.Main.m_temperatureController.CurrentLevelTemperatureTier;
+        var temperatures = game.Main.m_temperatureController.CurrentLevelTemperatureTier;
+        var settings = TemperatureDataSO.Load();
+        var (curve, kept) = (settings.seasonTransitionCurve, temperatures.ToList());
+        try
+        {
+            settings.seasonTransitionCurve = new Curve(new(0, share), new(1, share));
+            foreach (
+                var (season, degrees) in new[]
+                {
+                    (Season.Spring, 10),
+                    (Season.Summer, 30),
+                    (Season.Fall, 15),
+                    (Season.Winter, 0),
+                }
+            )
+                temperatures[season] = degrees;
 
-        Assert.Equal(
-            (tier[Season.Spring] + tier[Season.Summer]) / 2f,
-            Seasons.GetAverageTemperature(Season.Summer, day: 10)
+            Assert.Equal(expected, Seasons.GetAverageTemperature(Season.Summer, day: 10), 0.001f);
+        }
+        finally
+        {
+            settings.seasonTransitionCurve = curve;
+            foreach (var (season, degrees) in kept)
+                temperatures[season] = degrees;
+        }
+    }
+
+    [Fact]
+    public void NoWholeDayFallsWhereTheSeasonHoldsExactlyHalfItsAverage()
+    {
+        var settings = TemperatureDataSO.Load();
+        var days = (int)settings.seasonChangeFrequencyInCycles;
+        Assert.All(Enumerable.Range(0, days), day =>
+            Assert.NotEqual(0.5f, settings.seasonTransitionCurve.Evaluate(day % (float)days / days))
         );
     }
 

@@ -125,6 +125,13 @@ public sealed class BuildingRecordTests
         Assert.Empty(job.GetRovers(1));
         Assert.Equal([rovers[0], rovers[2]], job.GetRovers(ConstructionQueue.AllRovers));
         Assert.Equal(0, job.roverCount);
+
+        job.AddRover(rovers);
+        job.RemoveRover(rovers[1]);
+        job.RemoveRover(rovers[1]);
+        Assert.Equal([rovers[0], rovers[2], rovers[3]], job.listOfRovers);
+        job.RemoveRover(null);
+        Assert.Equal(0, job.roverCount);
     }
 
     [Fact]

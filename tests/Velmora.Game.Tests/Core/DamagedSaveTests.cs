@@ -53,6 +53,24 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Empty(mends);
     }
 
+    /// <summary>The clock stops where a load stops accepting it, so a colony saved there loads at that very moment.</summary>
+    [Fact]
+    public void AClockRunToItsLimitStopsThereAndLoadsAsSaved()
+    {
+        const double limit = ColonySaveData.MaxColonyRuntime;
+        game.DamageSave("Test", colony => Put(colony, "totalColonyRuntime", limit - 2));
+        game.Load();
+
+        game.Seconds(5);
+        Assert.Equal(limit, GameManager.gameTotalTime);
+        game.Save();
+        mends.Clear();
+        game.Load();
+
+        Assert.Equal(limit, GameManager.gameTotalTime);
+        Assert.Empty(mends);
+    }
+
     [Fact]
     public void ArrivalsAfterALoweredIdCounterJoinTheColony()
     {

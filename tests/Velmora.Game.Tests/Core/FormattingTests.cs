@@ -131,6 +131,27 @@ public sealed class FormattingTests
     }
 
     [Fact]
+    public void ASharedTextTakesTheLatestParametersAndReportsThoseItLacked()
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+        var first = Localization.LocalizeString("Tooltips", "tooltip_service_info_available");
+
+        Log.Written += Note;
+        var again = Localization.LocalizeString("Tooltips", "tooltip_service_info_available", "Circus");
+        var latest = Localization.LocalizeString("Tooltips", "tooltip_service_info_available", "Heater");
+        var elsewhere = Localization.LocalizeString("Misc", "tooltip_service_info_available", "Heater");
+        Log.Written -= Note;
+
+        Assert.Same(first, again);
+        Assert.Same(first, latest);
+        Assert.Same(first, elsewhere);
+        Assert.Equal("Tooltips", elsewhere.Table);
+        Assert.Contains("Heater", first.Text);
+        Assert.Equal(["KEY NOT AVAILABLE 0 Tooltips tooltip_service_info_available"], lines);
+    }
+
+    [Fact]
     public void AComposedTextFollowsItsParts()
     {
         var inner = Localization.CustomLocalizeString("{0}", Localization.GetResourceName(Resources.Iron));

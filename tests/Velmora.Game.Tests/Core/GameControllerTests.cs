@@ -89,6 +89,23 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
+    public void PointsOnlyRaiseARecordedScoreAndAResetForgetsTheMissionsNamedForIt()
+    {
+        var mission = AddMission(maxDays: 2);
+        Controller.SetCampaignPoints(Mission, 400);
+        Assert.Null(Controller.CampaignSavedInfo(Mission));
+
+        Controller.CampaignFinished(mission, sucessful: true, timeTaken: 1440, evaluationScore: 50);
+        Controller.SetCampaignPoints(Mission, 100);
+        Assert.Equal(250, Controller.GetSavedCampaignScore(Mission));
+        Controller.SetCampaignPoints(Mission, 400);
+        Assert.Equal((400, 4), (Controller.GetSavedCampaignScore(Mission), Controller.GetCampaignStars(Mission)));
+
+        Controller.ResetCampaignSave();
+        Assert.Null(Controller.CampaignSavedInfo(Mission));
+    }
+
+    [Fact]
     public void StarsOpenTheNextTierOnce()
     {
         var first = AddMission(maxDays: 0);

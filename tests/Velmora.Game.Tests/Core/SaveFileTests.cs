@@ -89,7 +89,7 @@ public sealed class SaveFileTests : IDisposable
             [Folder.Path],
             Directory
                 .GetFileSystemEntries(UserFiles.Root)
-                .Where(path => !path.EndsWith(".dat") && !path.EndsWith(".json"))
+                .Where(path => !path.EndsWith(".dat") && !path.EndsWith(".json") && !path.EndsWith(".lock"))
         );
         Assert.Equal(5, MoneyIn(name));
     }

@@ -29,6 +29,43 @@ public sealed class SaveRoundTripTests
         game.Play(30);
     }
 
+    /// <summary>What the player had set and read goes on after a load: the speed, the pause and the news, read or not.</summary>
+    [Fact]
+    public void TheSpeedThePauseAndTheNewsComeBackWithTheColony()
+    {
+        using var game = GameHarness.LandedColony();
+        var news = game.Main.m_notificationController;
+        news.ClearAll();
+        NotificationController.AddNotification.Raise(
+            new(Loc.Ui("notifications_fire_message", "Rock Storage"), Loc.Ui("notifications_fire", "Rock Storage"))
+        );
+        news.ShowNotificationWindow();
+        news.HideNotificationWindow();
+        NotificationController.AddNotification.Raise(
+            new(Loc.Ui("notifications_trade_paid_message", 120), Loc.Ui("notifications_trade_paid", 120))
+        );
+        game.Main.m_GameMenu.SetGameSpeed(2);
+        game.Manager.PauseGame();
+        game.Save();
+        game.Main.m_GameMenu.SetGameSpeed(0);
+
+        (bool Paused, int Speed, List<(string, bool)> News) restored = default;
+        game.Load(onRestored: () =>
+            restored = (
+                game.Manager.isPaused,
+                game.Main.m_GameMenu.GameSpeed,
+                [
+                    .. game
+                        .Main.m_notificationController.GetSaveableData()
+                        .Select(saved => (saved.title!.Text, saved.isSeen)),
+                ]
+            )
+        );
+
+        Assert.Equal((true, 2), (restored.Paused, restored.Speed));
+        Assert.Equal([("Fire: Rock Storage", true), ("Trade payment: $120", false)], restored.News);
+    }
+
     [Fact]
     public void ASaveRendersTheColonyAsItStoodWhenSavedThoughItsPeopleChangeWhileTheFileIsWritten()
     {

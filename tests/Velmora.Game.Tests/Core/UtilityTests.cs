@@ -112,6 +112,28 @@ public sealed class UtilityTests
     }
 
     [Fact]
+    public void TablesGiveTheirKeysPlacesAndCountsGrowFromNothing()
+    {
+        var table = new OrderedDictionary<FoodType, int>
+        {
+            [FoodType.NonVeg] = 0,
+            [FoodType.Veg] = 0,
+            [FoodType.Grain] = 0,
+        };
+        Dictionary<string, int>? none = null;
+        Dictionary<string, int> counts = [];
+
+        counts.TryIncrease("fires", 1);
+        counts.TryIncrease("fires", 1);
+        none.TryIncrease("fires", 1);
+
+        Assert.Equal((2, -1), (table.IndexOf(FoodType.Grain), table.IndexOf(FoodType.None)));
+        Assert.Equal(2, counts["fires"]);
+        // With every weight 0 the draw gives the value 0, although the table does not hold it.
+        Assert.Equal(FoodType.None, table.FindWeightedEnumDictionary());
+    }
+
+    [Fact]
     public void NextWrapsRoundWithNegativeValuesLast() =>
         Assert.Equal(
             (SectorStatus.Locked, UnitGroups.none),
@@ -145,6 +167,24 @@ public sealed class UtilityTests
     }
 
     [Fact]
+    public void ADelayedCallIsCalledOffOnlyByItsOwnComponent()
+    {
+        var owner = new Entity().Add(new Caller());
+        var other = new Entity().Add(new Caller());
+        int calls = 0;
+        var task = owner.DelayCall(1, () => calls++, repeat: true);
+
+        other.CancelDelayedCall(task);
+        owner.CancelDelayedCall(null);
+        clock.Seconds(3.5f);
+        Assert.Equal(3, calls);
+
+        owner.CancelDelayedCall(task);
+        clock.Seconds(3);
+        Assert.Equal(3, calls);
+    }
+
+    [Fact]
     public void ADisablerCountsAfreshEachTimeItIsSwitchedOn()
     {
         var entity = new Entity().Add(new ObjectDisabler()).Entity;
@@ -174,4 +214,6 @@ public sealed class UtilityTests
 
         Assert.Empty(AddressableLoader.CachedKeys);
     }
+
+    private sealed class Caller : Component;
 }

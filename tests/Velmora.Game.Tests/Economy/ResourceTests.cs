@@ -30,6 +30,41 @@ public sealed class ResourceTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(9, 3)]
+    [InlineData(0, 0)]
+    public void ARandomPickOfStoragesHoldsEachAtMostOnceAndNoMoreThanThereAre(int asked, int given)
+    {
+        BaseUnit[] storages =
+        [
+            game.Build(UnitType.WaterStorage),
+            game.Build(UnitType.IronStorage),
+            game.Build(UnitType.WaterStorage),
+        ];
+        List<BaseUnit>? picked = null;
+
+        ResourceManager.fetchRandomStorages.Raise(asked, result => picked = result);
+
+        Assert.Equal(given, picked!.Count);
+        Assert.Equal(given, picked.Distinct().Count());
+        Assert.All(picked, storage => Assert.Contains(storage, storages));
+    }
+
+    [Fact]
+    public void TheTestersFillSetsEveryStorageToItsStockAndThePrincipalRoverMakesFuelOfItsOwn()
+    {
+        game.Build(UnitType.WaterStorage);
+        game.Build(UnitType.IronStorage);
+        Book.toSetValues = 60;
+
+        ResourceManager.AddResources.Raise();
+
+        Assert.Equal((60f, 60f), (Book.GetStoredResource(Resources.Water), Book.GetStoredResource(Resources.Iron)));
+        Assert.Contains(game.PrincipalRover, Book.allSecondaryResourceUnits);
+    }
+
     [Fact]
     public void ASecondaryProductionTakesAllThatItAsksForOrNothingAndNamesOnlyWhatIsShort()
     {

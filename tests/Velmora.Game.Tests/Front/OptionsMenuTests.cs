@@ -89,6 +89,37 @@ public sealed class OptionsMenuTests : FrontTest
     }
 
     [Fact]
+    public void LoadingAnotherColonyAsksFirstOnceTheGameHasGoneOnSinceTheLastSave()
+    {
+        Click("Options/Save");
+        SaveAs("Home");
+        Click("SavePanel/Back", "Options/Resume");
+        Game.Play(30);
+        Game.Press(Key.Escape);
+        Game.Settle();
+
+        Click("Options/Load", "Home/LoadSave");
+        Assert.True(Game.Sees("What is not saved is lost."));
+        Assert.Null(Game.Controller.loadedGame);
+        Click("Popup/Second");
+        Game.Until(() => !IsLoading, 120);
+
+        Assert.Equal("Home", Game.Controller.loadedGame?.colonyName);
+    }
+
+    [Fact]
+    public void LeavingRightAfterASaveAsksNothing()
+    {
+        Click("Options/Save");
+        SaveAs("Home");
+        Click("SavePanel/Back", "Options/Exit");
+        Game.Settle();
+
+        Assert.NotNull(TitleScreenUIController._Inst);
+        Assert.Equal(["Home"], SaveNames);
+    }
+
+    [Fact]
     public void TheGameStaysPausedUnderTheSettingsAndBackClosesOneScreenAtATime()
     {
         Click("Options/OpenSettings");

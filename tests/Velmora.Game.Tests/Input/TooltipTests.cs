@@ -26,6 +26,27 @@ public sealed class TooltipTests : IDisposable
         Assert.False(box.Contains(InputSystem.Mouse.Position.Value));
     }
 
+    /// <summary>A row's box stands beside the row wherever the pointer is on it, so that it covers none of its words.</summary>
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    [InlineData(0.9f)]
+    public void TheBoxOfARowCoversNoneOfTheRow(float along)
+    {
+        var row = Kit.Button("Bodies to collect: Apartments 1")
+            .Width(900)
+            .Anchor(Anchors.Center)
+            .Tooltip(LongText)
+            .In(canvas);
+        game.Settle();
+        var label = row.ScreenRect;
+        game.MoveMouse(new(label.X + along * label.Width, label.Center.Y));
+        game.Seconds(1);
+
+        var box = game.Find("Tooltip").ScreenRect;
+        Assert.False(box.Overlaps(label), $"{box} covers {label}");
+    }
+
     [Fact]
     public void ItWaitsFollowsChangesWhilePausedAndGoesWithItsSource()
     {

@@ -288,6 +288,39 @@ public sealed class GameGuideTests
         Assert.Contains(303, Guide(game).finishedMissions);
     }
 
+    /// <summary>Buildings upgraded before the mission came, or the last one below its level demolished, meet it too.</summary>
+    [Fact]
+    public void AnUpgradeMissionIsDoneWhenTheColonyMeetsItWithoutAnUpgrade()
+    {
+        using var game = GameHarness.LandedColony();
+        var plants = Enumerable.Range(0, 3).Select(_ => game.Build(UnitType.WindPowerPlant)).ToList();
+        game.RiseTo(2);
+        plants.ForEach(game.Promote);
+        game.Play(1);
+
+        game.RiseTo(3);
+        Assert.Contains(303, Guide(game).finishedMissions);
+        Assert.DoesNotContain(303, CurrentIds(game));
+
+        var guide = Guide(game);
+        var mission = new UnitLevelMission
+        {
+            missionID = 903,
+            missionType = MissionType.UnitLevel,
+            unitType = UnitType.WaterTower,
+            unitLevel = 2,
+            oneOrAll = true,
+        };
+        var towers = Enumerable.Range(0, 2).Select(_ => game.Raise<BaseUnit>(UnitType.WaterTower)).ToList();
+        game.Promote(towers[0]);
+        game.Play(1);
+        guide.allCurrentMissions.Add(mission);
+        game.Units.OrderDemolition(towers[1]);
+        game.PlayUntil(() => !towers[1].IsAlive);
+
+        Assert.Contains(903, guide.finishedMissions);
+    }
+
     [Fact]
     public void ALoadDropsAPlacingMissionTheColonyAlreadyMeetsWithoutRecordingIt()
     {
@@ -345,11 +378,16 @@ public sealed class GameGuideTests
         var mission = Current<TourMissions>(game, 404);
         bool startsFirst = CurrentIds(game).Contains(302);
 
+        // A take-off counts for neither; the first tour flown to its reward is the first level's, the next this one's.
         MissionController.TourStateData.Raise(false);
+        Assert.Equal(0, mission.ToursDone);
+        Assert.DoesNotContain(302, Guide(game).finishedMissions);
         MissionController.TourStateData.Raise(true);
+        Assert.Equal(startsFirst, Guide(game).finishedMissions.Contains(302));
+        if (startsFirst)
+            MissionController.TourStateData.Raise(true);
 
         Assert.Equal(1, mission.ToursDone);
-        Assert.Equal(startsFirst, Guide(game).finishedMissions.Contains(302));
         Assert.Equal("Flight tours still to fly: 1", mission.GetMissionStringLocalized()!.Text);
 
         game.SaveAndLoad();

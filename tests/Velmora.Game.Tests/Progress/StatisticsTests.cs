@@ -500,18 +500,27 @@ public sealed class StatisticsTests
         );
     }
 
+    // A day's record is the increase of the current level's sums over the day before's; on the day of a new level
+    // the new level's sums start again, and what falls below the baseline counts as nothing.
     [Fact]
-    public void ADayOnWhichTheColonyRoseALevelKeepsTheFiguresOfBothLevels()
+    public void ADayOnWhichTheColonyRoseALevelIsMeasuredOnTheNewLevelsSumsAlone()
     {
         using var game = GameHarness.LandedColony();
         var stats = game.Main.m_statsManager;
+        var window = () => stats.latestDataDictionary[StatEntryType.TreatedPollution].values![^1];
         game.SkipToNextDay();
-        stats.UpdatePollutionData(40, 10);
-        GameManager.principleRoverLevel = 2;
-        stats.UpdatePollutionData(0, 20);
+        stats.UpdatePollutionData(40, 30);
+        game.SkipToNextDay();
+        Assert.Equal(75, window());
 
+        GameManager.principleRoverLevel = 2;
+        stats.UpdatePollutionData(60, 10);
         game.SkipToNextDay();
-        Assert.Equal(75, stats.latestDataDictionary[StatEntryType.TreatedPollution].values![^1]);
+        Assert.Equal(0, window());
+
+        stats.UpdatePollutionData(40, 30);
+        game.SkipToNextDay();
+        Assert.Equal(75, window());
     }
 
     private static StatEntryEvaluationCriteriaData Only(StatEntryEvaluationType category, Vector2 range) =>

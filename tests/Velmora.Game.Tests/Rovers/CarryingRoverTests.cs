@@ -34,14 +34,17 @@ public sealed class CarryingRoverTests : RoverColonyTest
     }
 
     [Fact]
-    public void ARoverThatHasComeHomeIsNoLongerSavedAsServingTheHouse()
+    public void ARoverThatHasComeHomeIsScrappedAndNoLongerSavedAsServingTheHouse()
     {
-        game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        var cemetery = game.Raise<CemetaryUnit>(UnitType.Cemetary);
         PopulationManager.KillPeopleAction.Raise([.. home.peopleList.Take(2)], 100, DeathReason.Disaster);
         home.RequestMaintenanceOrFire(UnitServices.Cemetery);
         PlayUntilOneIs<CemeteryRover>(RoverState.Moving);
 
+        var scrapped = 0;
+        cemetery.roverDestroyed.Subscribe(() => scrapped++);
         AssertAllComeHome<CemeteryRover>();
+        Assert.Equal(1, scrapped);
 
         var saved = game
             .Manager.GatherColony()

@@ -13,6 +13,161 @@ public sealed class GenerationTests
     public void SizeClassesFollowTheProductOfHalfExtents(float height, TerrainObjectSize expected) =>
         Assert.Equal(expected, TerrainObject.SizeOf(new Vector3(10, height, 10)));
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void ASeedTextGivesEveryNewMapTheSameSeedWhateverTheGamesSeed(int gameSeed)
+    {
+        using var game = new GameHarness();
+        var settings = TerrainGenerationSettings.Load();
+        settings.useTerrainSeed = true;
+        try
+        {
+            game.StartColony(new() { Seed = gameSeed });
+            game.Seconds(3);
+
+            Assert.Equal("SomeString".StableHash(), game.Main.m_terrainObjectsGenerator.GetSaveableData().terrainSeed);
+        }
+        finally
+        {
+            settings.useTerrainSeed = false;
+        }
+    }
+
+    [Fact]
+    public void WithoutASeedTextTheGamesOwnSeedChoosesTheMap()
+    {
+        int SeedOf(int gameSeed)
+        {
+            using var game = new GameHarness();
+            game.StartColony(new() { Seed = gameSeed });
+            game.Seconds(3);
+            return game.Main.m_terrainObjectsGenerator.GetSaveableData().terrainSeed;
+        }
+
+        Assert.Equal(SeedOf(5), SeedOf(5));
+        Assert.NotEqual(SeedOf(5), SeedOf(6));
+    }
+
+    [Theory]
+    [InlineData(true, ResearchState.Finished, 1)]
+    [InlineData(true, ResearchState.Working, 0)]
+    [InlineData(false, ResearchState.Finished, 0)]
+    public void OnlyAFinishedRockLaserResearchDecidesAgainWhichRocksMayGo(
+        bool holdsRockLasers,
+        ResearchState state,
+        int decisions
+    )
+    {
+        using var game = GameHarness.LandedColony();
+        var decided = 0;
+        TerrainObjectsGenerator.DestructionRightsChanged.Subscribe(() => decided++);
+        ShieldResearchScriptable lasers = new() { researches = { [ShieldResearchTypes.Shield] = 1 } };
+        if (holdsRockLasers)
+            lasers.researches[ShieldResearchTypes.ManualDebrisDestruction] = 2;
+
+        MissionController.ResearchAction.Raise(
+            new ColonyResearch { researchScriptable = lasers, researchState = state }
+        );
+        MissionController.ResearchAction.Raise(
+            new ColonyResearch { researchScriptable = new RecreationEnhancementScriptable(), researchState = state }
+        );
+
+        Assert.Equal(decisions, decided);
+    }
+
+    [Fact]
+    public void ASectorGridHasCellsOfTwiceTheHalfExtentsOverTheCountAndRefusesACellBeyondIt()
+    {
+        Assert.Null(SectorGrid.CreateGridOnSector(null, 7, 7));
+        var grid = SectorGrid.CreateGridOnSector(new SectorController { m_length = 350, m_breadth = 700 }, 7, 7)!;
+
+        var corner = grid.GetCell(new Vector2(6.9f, 6));
+        Assert.Equal((new Vector2(100, 200), new Vector2(600, 1200)), (grid.cellSize, corner.coordinate));
+        Assert.Equal([new(600, 1200), new(700, 1200), new(600, 1400), new(700, 1400)], corner.localBounds);
+        Assert.Equal(new Vector3(650, 0, 1300), corner.localCenter);
+        Assert.Equal(new Vector2[4], SectorGridCell.CalculateCellLocalBoundsOnGrid(grid, new Vector2(7, 0)));
+        Assert.Equal(Vector3.Zero, SectorGridCell.CalculateCellLocalCenterOnGrid(grid, new Vector2(0, 7)));
+    }
+
+    [Fact]
+    public void ANewRingPresetCarriesItsDefaults()
+    {
+        var preset = new TerrainSplineObjectsData();
+
+        Assert.Equal(
+            (10, 250f, 40f, false, true, true, true),
+            (
+                preset.maxSplinePointsCount,
+                preset.splineRadius,
+                preset.maxRadiusOffset,
+                preset.isLoopClosed,
+                preset.createSurroundingSplines,
+                preset.createInnerSpline,
+                preset.createOuterSpline
+            )
+        );
+        Assert.Equal(
+            (true, true, false, 180f, Vector3.Zero, LayerMask.None, 1f),
+            (
+                preset.alignPointsWithGround,
+                preset.alignNormalsWithGround,
+                preset.alignNormalTowardsCenter,
+                preset.minArcAngle,
+                preset.pointNormalTowardsLocalVector,
+                preset.terrainLayerMask,
+                preset.splineScaleOverride
+            )
+        );
+        Assert.Equal(
+            (1f, 1f, 1f, 20, 10, 14, 0.04f),
+            (
+                preset.baseScaleMain,
+                preset.baseScaleInner,
+                preset.baseScaleOuter,
+                preset.mainItemsCount,
+                preset.innerItemsCount,
+                preset.outerItemsCount,
+                preset.maxPositionRandomness
+            )
+        );
+        Assert.Equal(
+            (20f, 15f, 15f, false, false, 0.2f),
+            (
+                preset.maxRotationAngleYawRandomness,
+                preset.maxRotationAnglePitchRandomness,
+                preset.maxRotationAngleRollRandomness,
+                preset.usePitchRotation,
+                preset.useRollRotation,
+                preset.maxScaleRandomness
+            )
+        );
+        Assert.Equal(
+            (0.5f, 0.8f, 1.1f, 1.4f, false, false, default(Color), new Vector2Int(3, 3)),
+            (
+                preset.minInnerSplineScale,
+                preset.maxInnerSplineScale,
+                preset.minOuterSplineScale,
+                preset.maxOuterSplineScale,
+                preset.isTree,
+                preset.spawnGrass,
+                preset.grassColor,
+                preset.grassSize
+            )
+        );
+        Assert.Empty(preset.mainTemplates);
+        Assert.Empty(preset.surroundingTemplates);
+        foreach (
+            var curve in new[]
+            {
+                preset.mainObjectsSizeCurve,
+                preset.innerObjectsSizeCurve,
+                preset.outerObjectsSizeCurve,
+            }
+        )
+            Assert.Equal([0f, 0.3f, 1f], new[] { curve.Evaluate(0), curve.Evaluate(0.3f), curve.Evaluate(1) });
+    }
+
     [Fact]
     public void TheSameSeedGivesTheSameLandAndAnotherSeedAnother()
     {

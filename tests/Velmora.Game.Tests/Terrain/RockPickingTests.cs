@@ -69,6 +69,45 @@ public sealed class RockPickingTests : IDisposable
     }
 
     [Fact]
+    public void WithoutTheConstraintsAnyRockButAPermanentOneIsPicked()
+    {
+        var large = game.Rocks()
+            .First(rock => rock is { size: TerrainObjectSize.Large, canBeManuallyDestroyed: false });
+        var permanent = game.Rocks().First(rock => rock.size == TerrainObjectSize.NonDestructible);
+        Controller.OnObjectEnterMarker(large);
+        Assert.Empty(Controller.Selection);
+
+        Controller.removeAllSelectionConstraints = true;
+        Controller.OnObjectEnterMarker(large);
+        Controller.OnObjectEnterMarker(permanent);
+
+        Assert.Equal([large], Controller.Selection);
+    }
+
+    [Theory]
+    [InlineData("Rocks07", "Rocks08", TerrainType.Polar, true)]
+    [InlineData("Rocks08", "Rocks08", TerrainType.Polar, false)]
+    [InlineData("Rocks07", "Rocks08", TerrainType.Desert, false)]
+    [InlineData("RockA04", "Tree01", TerrainType.Desert, true)]
+    [InlineData("Rocks07", "RockA01", TerrainType.Polar, false)]
+    public void ASavedTemplateSuitsAMapWhenItIsListedForItsFamilyThere(
+        string saved,
+        string family,
+        TerrainType terrain,
+        bool suits
+    ) =>
+        Assert.Equal(
+            suits,
+            RockVisualSettingsScriptable
+                .Load()
+                .IsValidForMap(
+                    TerrainObjectTemplate.Of(Enum.Parse<TerrainObjectIdentifier>(saved)).KeyBytes,
+                    Enum.Parse<TerrainObjectIdentifier>(family),
+                    terrain
+                )
+        );
+
+    [Fact]
     public void TakingTheLastRockOutClosesThePanelAlsoWhilePaused()
     {
         game.Manager.TogglePause(true);

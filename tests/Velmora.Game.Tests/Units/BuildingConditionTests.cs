@@ -7,6 +7,22 @@ public sealed class BuildingConditionTests : BuildingFixture
     public BuildingConditionTests() => store = game.Build(UnitType.PowerStorage);
 
     [Fact]
+    public void AnIdleBuildingThatLosesItsStaffShowsTheShareItCanWorkAt()
+    {
+        var cemetery = game.Raise<BaseUnit>(UnitType.Cemetary);
+        game.Play(5);
+        Assert.Equal(100, cemetery.GetEfficiency(UnitEfficiencyType.Employee));
+        int minimum = cemetery.GetMinPeopleCount();
+        Assert.InRange(minimum, 1, cemetery.GetMaxPeopleCount());
+
+        cemetery.RemovePeopleByCount(cemetery.GetWorkingPeopleCount());
+        game.Play(30);
+
+        Assert.Equal(0, cemetery.GetWorkingPeopleCount());
+        Assert.Equal(0, cemetery.GetEfficiency(UnitEfficiencyType.Employee));
+    }
+
+    [Fact]
     public void WearRaisesAnAlertShowsOnTheModelAndStopsAtTenPercent()
     {
         store.healthDecreaseSpeed = 0.5f / store.healthDeteriorateSpeed;

@@ -13,6 +13,7 @@ public sealed class CatalogueTests : IDisposable
     [Theory]
     [InlineData("RecreationalPark")]
     [InlineData("StadiumUnit")]
+    [InlineData("AutoHanger")]
     [InlineData("SingleFloorUnit")]
     [InlineData("MultiFloorUnit")]
     public void ADefinitionMayNameAPlainBehaviour(string behaviour)

@@ -37,6 +37,19 @@ public sealed class MovingTests : BuildingFixture
     }
 
     [Fact]
+    public void EveryPlacedBuildingCanBeShownAsAGhostAndSolidAgain()
+    {
+        var plant = game.Build(UnitType.WindPowerPlant);
+        BaseUnit[] placed = [plant, plant.clusterCapital];
+
+        Units.m_Units.SetAllUnitsGhostMode(true);
+        Assert.All(placed, unit => Assert.Equal(BuildingShader.GhostLine, Shown(unit, BuildingShader.SpawnTime)));
+
+        Units.m_Units.SetAllUnitsGhostMode(false);
+        Assert.All(placed, unit => Assert.Equal(BuildingShader.SolidLine, Shown(unit, BuildingShader.SpawnTime)));
+    }
+
+    [Fact]
     public void AClusterCannotMoveIntoASectorThatIsNotScanned()
     {
         var ghost = StartMoving(store);

@@ -151,17 +151,22 @@ public sealed class PlacingTests : BuildingFixture
             );
     }
 
+    /// <summary>
+    /// A snap that would carry the ghost aside to where it is refused, as across the sector's edge, is not taken: the
+    /// ghost stays under the pointer, refused there, so the player sees where it would go. A snap that is taken marks
+    /// the pointer's spot.
+    /// </summary>
     [Theory]
     [InlineData(UnitType.PowerStorage)]
     [InlineData(UnitType.WaterStorage)]
-    public void ASnapThatDrawsTheGhostAwayMarksThePointerAndSaysWhenItCrossesTheSectorsEdge(UnitType kind)
+    public void ASnapIsTakenOnlyToWhereTheGhostMayStandAndThenMarksThePointer(UnitType kind)
     {
         var store = game.Build(UnitType.PowerStorage);
         var ghost = GhostOf(kind, snapping: true);
         var spot = Ring(ghost);
 
-        // Deep in the storage's area the snap carries the new area out beside it, however far that is.
-        var crossings = 0;
+        int snapped = 0,
+            keptAtPointer = 0;
         foreach (var point in Around(store.Entity.Position))
         {
             ghost.SetPosition(point);
@@ -169,14 +174,21 @@ public sealed class PlacingTests : BuildingFixture
             Assert.Equal(shift > ghost.unitSize.X / 2, ghost.IsSnappedAway);
             Assert.Equal(ghost.IsSnappedAway, spot.Entity.IsActiveInTree);
             if (ghost.IsSnappedAway)
+            {
                 Assert.Equal(point.XZ, spot.Entity.Position.XZ);
-
-            var refusal = PlacementRefusal.Explain(Units, game.Main.englishString).Key;
-            bool crosses = Units.invalidReason == sectorOverLap && ghost.IsSnappedAway;
-            Assert.Equal(crosses, refusal == "reason_sector_overlap_snapped");
-            crossings += crosses ? 1 : 0;
+                Assert.Equal(Valid, Units.invalidReason);
+                snapped++;
+            }
+            else if (shift == 0 && Units.invalidReason == sectorOverLap)
+            {
+                keptAtPointer++;
+            }
+            Assert.NotEqual(
+                "reason_sector_overlap_snapped",
+                PlacementRefusal.Explain(Units, game.Main.englishString).Key
+            );
         }
-        Assert.True(crossings > 0, "No snap crossed the sector's edge; the sweep missed what it is for.");
+        Assert.True(snapped > 0 && keptAtPointer > 0, $"The sweep snapped {snapped} times and kept {keptAtPointer}.");
 
         ghost.snappingEnabled = false;
         ghost.SetPosition(store.Entity.Position);

@@ -75,6 +75,14 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
         Expect(CannotUpgradeReason.LevelOfPrinciplRover);
         Units.principleRover!.m_Level = 2;
         Expect(CannotUpgradeReason.LevelOfClusterCapital);
+        Assert.Contains(
+            Localization.GetUnitName(UnitType.PowerStorage).Text,
+            Units.CannotUpgradeString(CannotUpgradeReason.LevelOfClusterCapital, plant, []).Text
+        );
+        Assert.Contains(
+            "30 Iron",
+            Units.CannotUpgradeString(CannotUpgradeReason.InsufficientResources, plant, [(Resources.Iron, 30)]).Text
+        );
         plant.m_Level = 5;
         Expect(CannotUpgradeReason.FullyUpgraded);
     }

@@ -10,7 +10,7 @@ namespace Velmora.Tools;
 /// <summary>
 /// Every key that the code takes from the constants and the key tables has a text, and no key stands for two texts.
 /// Every other language has exactly the English keys, each in the same table and with the same parameters and markup.
-/// Every weight of the interface font can draw every letter of every language.
+/// Every weight of the interface font can draw every letter of every language, and English spells "center" one way.
 /// </summary>
 internal sealed partial class TextCheck : IContentCheck
 {
@@ -20,9 +20,15 @@ internal sealed partial class TextCheck : IContentCheck
     [GeneratedRegex("<[^<>]+>")]
     private static partial Regex Markup { get; }
 
+    /// <summary>The English interface names its Research Center and Trade Center so, and spells the word so throughout.</summary>
+    [GeneratedRegex(@"\bcentres?\b", RegexOptions.IgnoreCase)]
+    private static partial Regex OtherSpellingOfCenter { get; }
+
     public void Run(CheckReport report)
     {
         var texts = TextsOf(Locales.Fallback, report);
+        foreach (var (key, (text, file)) in texts)
+            report.Require(!OtherSpellingOfCenter.IsMatch(text), file, key, "The interface spells it \"center\".");
         var namedKeysInUse = NamedKeys(typeof(Constants.LocalKeys)).Intersect(LiteralsOf(typeof(Constants).Assembly));
         foreach (string key in EnumerationKeys().Union(ReasonKeys()).Union(namedKeysInUse))
             report.Require(texts.ContainsKey(key), $"strings/{Locales.Fallback}", key, "The key has no text.");

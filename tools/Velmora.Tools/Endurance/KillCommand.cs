@@ -69,6 +69,7 @@ internal static class KillCommand
         var state = new LaneState(random);
         for (int kill = 0; kill <= kills; kill++)
         {
+            int cutOff = UnfinishedIn(folder);
             using var child = ToolProcess.Start(
                 "kill",
                 ChildOption,
@@ -78,6 +79,16 @@ internal static class KillCommand
             );
             string? dataFolder = child.Await("folder", Limit);
             string? loaded = child.Await("loaded", Limit);
+            string? left = child.Await("unfinished", Limit);
+            tally.CutOff(cutOff);
+            if (left != "0")
+            {
+                tally.Lose(
+                    $"{folder}, after kill {kill}: {left ?? "no count of"} unfinished files left at the start",
+                    child.Complaints
+                );
+                return;
+            }
             if (!state.Accepts(loaded))
             {
                 tally.Lose(
@@ -108,6 +119,7 @@ internal static class KillCommand
         double loaded = 0;
         game.Load(SavedColony.Name, onRestored: () => loaded = GameManager.gameTotalTime);
         Console.WriteLine($"loaded {loaded.ToString("R", CultureInfo.InvariantCulture)}");
+        Console.WriteLine($"unfinished {UnfinishedIn(game.Controller.saveLoadManager.Folder.Path)}");
         for (int save = 1; save <= saves; save++)
         {
             game.Play(0.5f);
@@ -118,6 +130,10 @@ internal static class KillCommand
         }
         return true;
     }
+
+    /// <summary>The unfinished copies that writes cut off by a kill leave in a folder.</summary>
+    private static int UnfinishedIn(string folder) =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder, "*.tmp").Length : 0;
 
     /// <summary>What one lane knows of its colony: the game times of the saves that may be found after a kill.</summary>
     private sealed class LaneState(RandomStream random)

@@ -6,6 +6,7 @@ internal sealed class KillTally
     private readonly Lock gate = new();
     private readonly SortedDictionary<string, int> loads = [];
     private int inside;
+    private int cutOff;
 
     public int Kills { get; private set; }
     public int Lost { get; private set; }
@@ -26,6 +27,13 @@ internal sealed class KillTally
             loads[which] = loads.GetValueOrDefault(which) + 1;
     }
 
+    /// <summary>The unfinished files that a kill left, which the next start must remove.</summary>
+    public void CutOff(int left)
+    {
+        lock (gate)
+            cutOff += left;
+    }
+
     public void Lose(string what, IEnumerable<string> complaints)
     {
         lock (gate)
@@ -40,7 +48,8 @@ internal sealed class KillTally
     public override string ToString()
     {
         lock (gate)
-            return $"kill: {Kills} kills, {inside} of them during a save; colonies lost: {Lost}; loads: "
+            return $"kill: {Kills} kills, {inside} of them during a save, leaving {cutOff} unfinished files, "
+                + $"each removed at the next start; colonies lost: {Lost}; loads: "
                 + string.Join(", ", loads.Select(load => $"{load.Value} {load.Key}"));
     }
 }

@@ -7,6 +7,9 @@ namespace Velmora.Engine.Graphics;
 /// <summary>A shader file with its includes resolved, and the uniforms that it declares.</summary>
 public sealed partial class ShaderSource
 {
+    /// <summary>Many times the largest shader, with its includes.</summary>
+    private const int MaxFileBytes = 1 << 20;
+
     private static readonly ConcurrentDictionary<string, ShaderSource> Loaded = new();
 
     private ShaderSource(string name)
@@ -41,7 +44,16 @@ public sealed partial class ShaderSource
         string path = Path.Combine(Folder, file);
         if (!File.Exists(path))
             throw new ContentException($"shaders/{file}", "file", "missing");
-        return IncludePattern().Replace(File.ReadAllText(path), include => Expand(include.Groups[1].Value, included));
+        string text;
+        try
+        {
+            text = FileBytes.ReadText(path, MaxFileBytes);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw new ContentException($"shaders/{file}", "file", fault.Message, fault);
+        }
+        return IncludePattern().Replace(text, include => Expand(include.Groups[1].Value, included));
     }
 
     private static Vector4 ParseDefault(string initializer)

@@ -11,8 +11,18 @@ internal sealed class PictureArt(SKImage image) : SpriteArt
 
     public static PictureArt? Load(string contentPath)
     {
-        string path = Content.PathOf(contentPath);
-        return File.Exists(path) ? Decode(File.ReadAllBytes(path)) : null;
+        if (!File.Exists(Content.PathOf(contentPath)))
+            return null;
+
+        try
+        {
+            return Decode(Content.ReadBytes(contentPath));
+        }
+        catch (ContentException fault)
+        {
+            Log.Warning(fault.Message);
+            return null;
+        }
     }
 
     public static PictureArt? Decode(byte[] bytes) =>

@@ -15,6 +15,9 @@ internal sealed class Typeface
     public const float CapHeight = 0.727f;
     private const float MeasuringSize = 256;
 
+    /// <summary>Many times the size of one weight of the font.</summary>
+    private const int MaxFontBytes = 16 << 20;
+
     private static readonly Typeface[] Weights =
     [
         .. Enum.GetValues<FontWeight>().Select(weight => new Typeface(weight)),
@@ -25,8 +28,7 @@ internal sealed class Typeface
 
     private Typeface(FontWeight weight)
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "fonts", $"Inter-{weight}.otf");
-        font = new SKFont(SKTypeface.FromFile(path) ?? throw new FileNotFoundException($"The font {path} is missing."))
+        font = new SKFont(Read($"fonts/Inter-{weight}.otf"))
         {
             Subpixel = true,
             LinearMetrics = true,
@@ -36,6 +38,26 @@ internal sealed class Typeface
     }
 
     public static Typeface Of(FontWeight weight) => Weights[(int)weight];
+
+    /// <summary>A font file of the program's; one that cannot be read is reported, and the system's own face takes its place.</summary>
+    private static SKTypeface Read(string file)
+    {
+        string problem;
+        try
+        {
+            byte[] bytes = FileBytes.Read(Path.Combine(AppContext.BaseDirectory, file), MaxFontBytes);
+            if (SKTypeface.FromData(SKData.CreateCopy(bytes)) is { } face)
+                return face;
+            problem = "it holds no font";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            problem = error.Message;
+        }
+
+        DamagedContent.Report(file, problem);
+        return SKTypeface.Default;
+    }
 
     /// <summary>The shared font, set to a size. Valid until the next call on this typeface.</summary>
     public SKFont At(float size)

@@ -7,6 +7,7 @@ public sealed partial class NaturalEventsController
     private const int LeastSectorsForTornado = 2;
 
     private Routine? controllerVibration;
+    private Routine? hitShopItemsTask;
 
     public bool HasActiveEvents => data.currentActiveEvents.Count > 0;
 
@@ -50,6 +51,31 @@ public sealed partial class NaturalEventsController
         {
             foreach (var unit in batch.Where(unit => unit.IsAlive))
                 unit.HitByNaturalEvent(naturalEvent);
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>Hits the decorations over as many frames as it takes; a second request stops the rest of the first.</summary>
+    public void HitShopItemsByNaturalEvent(List<ShopItem> items, BaseNaturalEvent naturalEvent)
+    {
+        if (!naturalEvent.affectColony)
+            return;
+
+        hitShopItemsTask?.Stop();
+        hitShopItemsTask = Run(HitInBatches(items, naturalEvent));
+    }
+
+    private static IEnumerator<Wait> HitInBatches(List<ShopItem> items, BaseNaturalEvent naturalEvent)
+    {
+        var hit = 0;
+        for (var place = 0; place < items.Count; place++)
+        {
+            if (items[place].IsAlive)
+                items[place].HitByNaturalEvent(naturalEvent);
+            if (++hit <= HitsInOneFrame - 1)
+                continue;
+
+            hit = 0;
             yield return Wait.Frame;
         }
     }

@@ -6,7 +6,7 @@ public sealed partial class NaturalEventsController
     public List<DisasterWarningData> GetDisasterWarnings(int regionId)
     {
         List<DisasterWarningData> warnings = [];
-        var daysSeen = GameManager.HasGameInitialized ? DaysSeenBy(regionId) : 0;
+        var daysSeen = GameManager.HasGameInitialized ? DaysSeenFrom(regionId) : 0;
         for (var day = 0; day < daysSeen; day++)
         {
             if (EntryOf(regionId, day)?.naturalDisaster is not { IsNone: false, isFinished: false } disaster)
@@ -75,6 +75,17 @@ public sealed partial class NaturalEventsController
     private static bool IsOver(NaturalEventOccurenceData occurrence) =>
         occurrence is { isStarted: true, isFinished: true };
 
+    /// <summary>As far as the first weather station that stands in the region sees, in the order they were built.</summary>
+    private int DaysSeenFrom(int regionId)
+    {
+        var station = Main
+            .m_UnitManager.UnitsOf(UnitType.WeatherForcastUnit)
+            .OfType<DefrostUnit>()
+            .FirstOrDefault(station => station.Region.regionID == regionId);
+        return Math.Min(station?.weatherDaysToShow ?? 0, data.upcomingEvents.Count);
+    }
+
+    /// <summary>A linked region sees as far as the best of its own stations.</summary>
     private int DaysSeenBy(int regionId) =>
         Math.Min(Main.m_regionController.allRegions[regionId].GetWeatherDaysToShow(), data.upcomingEvents.Count);
 

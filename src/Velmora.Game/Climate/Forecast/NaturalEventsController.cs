@@ -108,7 +108,7 @@ public sealed partial class NaturalEventsController : Controllers
     {
         Log.Info($"day changed | current day: {day}");
         data.currentDay = day;
-        if (data is { generateNaturalEvents: true, upcomingEvents.Count: > 0 })
+        if (data is { generateNaturalEvents: true, upcomingEvents.Count: > 0 } && HasSeasonTable)
         {
             data.upcomingEvents.RemoveAt(0);
             AppendDay(day + ForecastDays - 1, generateNone: false);
@@ -117,6 +117,12 @@ public sealed partial class NaturalEventsController : Controllers
 
         GameManager.DayChanged.Raise(day);
     }
+
+    /// <summary>Whether the principal rover's level has a table of seasons to draw the forecast from.</summary>
+    private static bool HasSeasonTable =>
+        GameController._inst.LevelNaturalEventsDictionary is { Count: > 0 } levels
+        && levels.GetValueOrDefault(Math.Min(GameManager.principleRoverLevel, levels.Keys.Max()))
+            is { seasonEventsDictionary.Count: > 0 };
 
     private void OnNewGameStarted()
     {

@@ -44,13 +44,18 @@ public sealed partial class SeasonsHandler : Controllers
 
     public float GetAverageTemperatureForDay(int day) => GetAverageTemperature(GetSeasonForDay(day), day);
 
-    /// <summary>The season's temperature, blended with that of the nearer neighbouring season.</summary>
+    /// <summary>
+    /// The season's temperature, blended with the previous season's while its share is below a half and with the
+    /// next one's while it is above. At a share of a half exactly neither neighbour counts, so the season curve
+    /// keeps clear of a half on whole days.
+    /// </summary>
     public float GetAverageTemperature(Season season, int day)
     {
         var share = settings.seasonTransitionCurve.Evaluate(day % DaysPerSeason / DaysPerSeason);
-        var neighbour = share <= 0.5f ? GetPreviousSeason(season) : GetNextSeason(season);
         var tier = Main.m_temperatureController.CurrentLevelTemperatureTier;
-        return float.Lerp(tier[neighbour], tier[season], share);
+        return share * tier[season]
+            + (share < 0.5f ? 1 - share : 0) * tier[GetPreviousSeason(season)]
+            + (share > 0.5f ? 1 - share : 0) * tier[GetNextSeason(season)];
     }
 
     /// <summary>Swaps the running season for another, which ends when the old one would have.</summary>

@@ -33,7 +33,8 @@ public sealed partial class ShelterController
     {
         // The evacuation takes the region into lockdown only in its first frame; a second opening must not start another.
         if (
-            !IsDisasterActive(regionID)
+            !IsRegionAvailable(regionID)
+            || !IsDisasterActive(regionID)
             || StateOf(regionID) != RegionLockdownState.None
             || GetRegionShelterCapacity(regionID) < 1
             || shelterProcessTasks.GetValueOrDefault(regionID) is { IsRunning: true }
@@ -50,15 +51,24 @@ public sealed partial class ShelterController
         var roverTargets = units.FindAll(unit => unit is not ShelterUnit && unit.GetCurrentPeopleInSector().Count > 0);
         units.ForEach(unit => unit.OnOpenShelter());
         CatchPeople(regionID, units);
+        Records[regionID].peopleInDisaster = [.. Records[regionID].peopleInDisaster.Distinct()];
         shelterProcessTasks[regionID] = Run(StartShelterProcess(regionID, units));
         SendShelterRovers(RegionShelterUnits(regionID), roverTargets);
     }
 
+    /// <summary>Each to a different building drawn from those left, from any of the region's shelters.</summary>
     private static void SendShelterRovers(List<ShelterUnit> shelters, List<BaseUnit> targets)
     {
-        targets.Shuffle();
-        foreach (var target in targets.Take(MaxShelterRoverToShow))
+        if (shelters.Count == 0)
+            return;
+
+        for (var sent = Math.Min(MaxShelterRoverToShow, targets.Count); sent > 0; sent--)
+        {
+            var place = Rng.Range(0, targets.Count);
+            var target = targets[place];
+            targets.RemoveAt(place);
             Rng.Pick(shelters).SendShelterRover(target);
+        }
     }
 
     private static int FreePlaces(ShelterUnit shelter) =>
@@ -97,6 +107,7 @@ public sealed partial class ShelterController
         record.totalTime = EvacuationTime(regionID, total);
         record.currentShelterUnitIndex = index;
         record.unitIDList = units.ConvertAll(unit => unit.m_unitID);
+        Log.Info($"OpenShelter {moved} {maxCapacity} z 0 {total} z {index} {units.Count}");
 
         while (sheltered < total && moved < maxCapacity && index < units.Count)
         {

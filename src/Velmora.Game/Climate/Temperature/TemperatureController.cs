@@ -156,16 +156,22 @@ public sealed class TemperatureController : Controllers
             Seasons.GetAverageTemperatureForDay(day)
         );
 
+    /// <summary>
+    /// Each region's forecast moves on by a day. Its average for today is taken in the season of the new last day of
+    /// the forecast, so that it turns with the forecast, four days before the season does.
+    /// </summary>
     private void OnDayChange()
     {
+        var lastDay = Today + RegionTemperaturePredictionDays - 1;
+        var season = Seasons.GetSeasonForDay(lastDay);
         foreach (var region in Regions)
         {
             if (region.temperatureData?.upcomingTemperatures is not { } upcoming)
                 continue;
 
-            upcoming.Add(GetNextTemperature(upcoming[^1], Today + RegionTemperaturePredictionDays - 1));
+            upcoming.Add(GetNextTemperature(upcoming[^1], lastDay));
             upcoming.RemoveAt(0);
-            region.SetAverageTemperature(Seasons.GetAverageTemperatureForDay(Today));
+            region.SetAverageTemperature(Seasons.GetAverageTemperature(season, Today));
             region.UpdateTemperature();
         }
 

@@ -4,7 +4,7 @@ namespace Velmora;
 
 public sealed partial class PopulationManager
 {
-    private const int MaxNewbornAge = 1;
+    internal const int MaxNewbornAge = 1;
 
     /// <summary>Takes one person through a step of their life. False when they were passed over or died.</summary>
     private bool Live(Person person, bool isNewDay)

@@ -15,6 +15,16 @@ public sealed class CampaignSaveDataDictionary : OrderedDictionary<int, Campaign
             this[result.id] = new(result);
     }
 
+    /// <summary>Raises a recorded score, or sets it when forced; false when there is no record or the score stays.</summary>
+    public bool SetScore(int id, int score, bool forceOverride)
+    {
+        if (Find(id) is not { } record || (record.score >= score && !forceOverride))
+            return false;
+
+        record.score = score;
+        return true;
+    }
+
     public int GetScore(int id) => Find(id)?.score ?? 0;
 
     public int GetEvaluationScore(int id) => Find(id)?.campaignEvaluationScore ?? 0;

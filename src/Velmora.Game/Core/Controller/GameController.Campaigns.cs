@@ -52,9 +52,10 @@ public sealed partial class GameController
         if (timeTaken < limit)
             return MaxTimeScore;
 
+        float scoringSpan = lastScoring - limit;
         return timeTaken >= lastScoring
             ? 0
-            : Maths.RoundToInt((lastScoring - timeTaken) / (lastScoring - limit) * MaxTimeScore);
+            : Maths.RoundToInt((scoringSpan - (timeTaken - limit)) / scoringSpan * MaxTimeScore);
     }
 
     /// <summary>A mission's score. A time or evaluation of 0 stands for the recorded one.</summary>
@@ -73,6 +74,9 @@ public sealed partial class GameController
         CampaignDataByID(id) is { } campaign ? GetCampaignScore(campaign, 0, 0) : GetSavedCampaignEvaluationScore(id);
 
     public int GetSavedCampaignScore(int id) => CampaignRecords.GetScore(id);
+
+    /// <summary>Raises a mission's recorded score, without writing the index.</summary>
+    public void SetCampaignPoints(int id, int points) => CampaignRecords.SetScore(id, points, forceOverride: false);
 
     public int GetSavedCampaignEvaluationScore(int id) => CampaignRecords.GetEvaluationScore(id);
 
@@ -134,6 +138,9 @@ public sealed partial class GameController
         CampaignRecords.ResetCampaignState(id);
         saveLoadManager.SaveFile();
     }
+
+    /// <summary>Forgets the progress on the mission that the settings name for a reset.</summary>
+    public void ResetCampaignSave() => ResetCampaignData(settings.campaignIdForReset);
 
     private void MakeAvailable(CampaignData campaign)
     {

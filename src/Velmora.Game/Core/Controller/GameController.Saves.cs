@@ -96,6 +96,7 @@ public sealed partial class GameController
                 gameTime = gameTime,
                 pLevel = level,
                 difficultyLevel = selectedDifficulty,
+                mapId = selectedMapIndex,
                 selectedGameMode = selectedGameMode,
                 campaignSaveInfo = new() { campaignTier = campaignAssetTier, campaignID = campaignID },
             }
@@ -165,10 +166,8 @@ public sealed partial class GameController
 
     private ColonySaveData ReadCampaignStart() =>
         Extensions.Unzip<ColonySaveData>(
-            File.ReadAllText(
-                Content.PathOf(
-                    campaignAsset?.saveAsset ?? throw new InvalidOperationException("The mission has no start save.")
-                )
+            Content.ReadText(
+                campaignAsset?.saveAsset ?? throw new InvalidOperationException("The mission has no start save.")
             )
         );
 

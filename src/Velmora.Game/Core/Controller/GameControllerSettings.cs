@@ -9,6 +9,9 @@ public sealed class GameControllerSettings
     /// <summary>The set-up of games without generated deposits.</summary>
     public GameCreationData defaultGameCreationData = new();
 
+    /// <summary>The mission whose progress a reset of the campaign save forgets; -1 forgets every mission.</summary>
+    public int campaignIdForReset = CampaignSaveDataDictionary.AllCampaigns;
+
     /// <summary>The sprite key of each campaign tier's picture.</summary>
     public Dictionary<CampaignTier, string> allDifficultySprites = [];
 }

@@ -86,7 +86,8 @@ public sealed partial class GameManager
             return;
 
         Time.Scale = IsGamePaused() ? 0 : timeScale;
-        gameTotalTime += Time.Delta;
+        // The clock stops where a load stops accepting it, so that a colony always loads at the moment it was saved.
+        gameTotalTime = Math.Min(gameTotalTime + Time.Delta, ColonySaveData.MaxColonyRuntime);
 
         ShowClock();
         Main.m_UnitManager.SetLightsStatus(AreLightsOn(gameTotalTime));

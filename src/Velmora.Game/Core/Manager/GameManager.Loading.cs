@@ -32,6 +32,15 @@ public sealed partial class GameManager
         isPaused = false;
         restorer.RestoreProgress();
         ResumeLoadedGame();
+        ResumeTempo(colony);
+    }
+
+    /// <summary>The colony goes on at the speed, and in the pause, in which it was saved.</summary>
+    private void ResumeTempo(ColonySaveData colony)
+    {
+        if (colony.gameSpeed is { } speed)
+            Main.m_GameMenu.SetGameSpeed(speed);
+        TogglePause(colony.isPaused);
     }
 
     private void RestoreClockAndMoney(ColonySaveData colony)

@@ -27,8 +27,10 @@ internal sealed class BuildingRecordsCheck(ColonySaveData colony)
         CheckList(colony.allUnitsData, check, isCluster: false);
     }
 
+    /// <summary>Records that are left out close up behind the others in one pass, so that the time follows the length.</summary>
     private void CheckList(List<BaseUnitData> records, LoadCheck check, bool isCluster)
     {
+        int kept = 0;
         for (int i = 0; i < records.Count; i++)
         {
             var record = records[i];
@@ -36,14 +38,15 @@ internal sealed class BuildingRecordsCheck(ColonySaveData colony)
             if (IsPrincipalRover(record) && (isCluster || hasPrincipalRover))
             {
                 place.Dropped(nameof(record.unitType), "a second principal rover");
-                records.RemoveAt(i--);
                 continue;
             }
 
             hasPrincipalRover |= IsPrincipalRover(record);
             CheckRecord(record, place);
             CheckList(record.clusterUnits, place.Within(nameof(record.clusterUnits)), isCluster: true);
+            records[kept++] = record;
         }
+        records.RemoveRange(kept, records.Count - kept);
     }
 
     private void CheckRecord(BaseUnitData record, LoadCheck check)

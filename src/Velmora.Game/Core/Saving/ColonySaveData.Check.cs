@@ -4,8 +4,14 @@ public static partial class DataClass
 {
     public sealed partial class ColonySaveData : ISavedRecord
     {
-        /// <summary>Game seconds beyond any colony a player could reach: some 69,000 game years.</summary>
+        /// <summary>
+        /// Game seconds beyond any colony a player could reach: some 69,000 game years. The game's clock stops here, so
+        /// that every clock the game saves is one that a load accepts.
+        /// </summary>
         public const double MaxColonyRuntime = 1e8;
+
+        /// <summary>Buildings, cluster members counted, far beyond what the building land of any map can hold.</summary>
+        public const int MostBuildings = 10_000;
 
         /// <summary>
         /// The latest moment the colony's records can hold: its clock, and a second more, since they store a moment of

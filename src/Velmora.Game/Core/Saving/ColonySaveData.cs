@@ -20,6 +20,7 @@ public static partial class DataClass
         public List<int> completedMissions = [];
 
         /// <summary>The cluster capitals; each holds its members.</summary>
+        [MostEntries(MostBuildings)]
         public List<BaseUnitData> allUnitsData = [];
         public List<SectorData> allSectrorsData = [];
         public List<SavedRoverData> allDroneData = [];
@@ -60,5 +61,12 @@ public static partial class DataClass
 
         /// <summary>What the unfinished game-guide missions have counted so far; older saves lack it.</summary>
         public List<MissionProgressData>? missionProgress;
+
+        /// <summary>The game speed chosen, as its place among the speeds, and the player's pause; older saves lack them.</summary>
+        public int? gameSpeed;
+        public bool isPaused;
+
+        /// <summary>The colony's news, oldest first; older saves lack it.</summary>
+        public List<SavedNotification>? notifications;
     }
 }

@@ -16,6 +16,9 @@ public static partial class DataClass
         public float gameTime;
         public int pLevel;
         public DifficultyLevel difficultyLevel;
+
+        /// <summary>The map that the colony stands on; absent from the entries of older saves.</summary>
+        public MapId? mapId;
         public GameMode selectedGameMode;
         public CampaignSaveInfo campaignSaveInfo = new();
 

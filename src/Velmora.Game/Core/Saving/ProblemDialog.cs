@@ -17,6 +17,10 @@ public sealed class ProblemDialog : Component
             .Named("Problem")
             .In(canvas);
 
+    // A file of the game's own that is damaged leaves something unseen or unheard, and the player should know why.
+    protected override void OnEnable() =>
+        Listen(DamagedContent.Found, file => Problems.Report(Problems.GameFileDamaged, file));
+
     protected override void OnUpdate()
     {
         if (window.IsShown)

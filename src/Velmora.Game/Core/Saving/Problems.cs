@@ -11,6 +11,18 @@ public static class Problems
     public const string IndexRecreated = "problem_index_recreated";
     public const string SettingsUnreadable = "problem_settings_unreadable";
     public const string FileUnwritable = "problem_file_unwritable";
+    public const string FolderInUse = "problem_folder_in_use";
+    public const string SaveFolderUnusable = "problem_save_folder_unusable";
+    public const string GameFileDamaged = "problem_game_file_damaged";
+
+    /// <summary>A file could not be written; when another program holds the data folder, that is what the player hears.</summary>
+    public static void ReportUnwritable(string file)
+    {
+        if (UserFiles.IsInUseElsewhere)
+            Report(FolderInUse, UserFiles.Root);
+        else
+            Report(FileUnwritable, file);
+    }
 
     /// <summary>In characters: a path keeps its end, where the file's name is, and the dialog keeps its button on the screen.</summary>
     private const int LongestSubject = 96;

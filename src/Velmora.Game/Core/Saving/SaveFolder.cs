@@ -8,13 +8,14 @@ public sealed partial class SaveFolder(string path)
     public const string SaveExt = ".data";
     private const string PictureExt = ".jpg";
     private const string AlternativePictureExt = ".png";
+    private const string IndexExt = ".dat";
     private const string Replacement = "_";
 
     /// <summary>In characters; keeps the UTF-8 name with its extensions within the 255 bytes that file systems allow.</summary>
     private const int MaxNameLength = 80;
 
     public string Path { get; } = path;
-    public string IndexFile => PathOf("SaveGameDataList", ".dat");
+    public string IndexFile => PathOf("SaveGameDataList", IndexExt);
 
     /// <summary>What no file name may hold on any desktop system, so that saves can be copied between them.</summary>
     [GeneratedRegex("""\.\.|[<>:"/\\|?*\p{Cc}]|^(?=(CON|PRN|AUX|NUL|COM\d|LPT\d)(\.|$))|^$""", RegexOptions.IgnoreCase)]
@@ -65,14 +66,25 @@ public sealed partial class SaveFolder(string path)
             && (string.Equals(name, own, StringComparison.OrdinalIgnoreCase) || !File.Exists(PathOf(name, SaveExt)));
     }
 
-    /// <summary>The colony files in the folder that hold something, oldest first.</summary>
+    /// <summary>The extensions of the files that the game writes here, whose unfinished copies a kill may leave.</summary>
+    public static readonly string[] WrittenExtensions = [SaveExt, PictureExt, IndexExt];
+
+    /// <summary>The colony files in the folder that hold something, oldest first; none when the folder cannot be listed.</summary>
     public List<FileInfo> ColonyFiles()
     {
-        var files = new DirectoryInfo(Path)
-            .EnumerateFiles("*" + SaveExt)
-            .Where(file => file.Extension == SaveExt && file.Length > 0)
-            .ToList();
-        return [.. files.OrderBy(file => file.LastWriteTimeUtc).ThenBy(file => file.Name, StringComparer.Ordinal)];
+        try
+        {
+            var files = new DirectoryInfo(Path)
+                .EnumerateFiles("*" + SaveExt)
+                .Where(file => file.Extension == SaveExt && file.Length > 0)
+                .ToList();
+            return [.. files.OrderBy(file => file.LastWriteTimeUtc).ThenBy(file => file.Name, StringComparer.Ordinal)];
+        }
+        catch (Exception error) when (UserFiles.IsFileError(error))
+        {
+            Log.Warning($"[Files] {Path} cannot be listed: {error.Message}");
+            return [];
+        }
     }
 
     public void DeleteFiles(GameSaveData entry) => DeleteFiles(entry.FileBase, _ => true);

@@ -15,7 +15,7 @@ public static partial class SaveJson
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver
         {
-            Modifiers = { DropUnstoredMembers, KeepStartValuesOverNull },
+            Modifiers = { DropUnstoredMembers, KeepStartValuesOverNull, BoundLists },
         },
     };
 
@@ -48,6 +48,25 @@ public static partial class SaveJson
     private static bool IsUnstored(JsonPropertyInfo member) =>
         member is { Set: null, AssociatedParameter: null }
         || member.AttributeProvider?.IsDefined(typeof(NotSavedAttribute), inherit: true) == true;
+
+    /// <summary>A list with a limit is read one record at a time, and refused beyond it.</summary>
+    private static void BoundLists(JsonTypeInfo type)
+    {
+        foreach (var member in type.Properties)
+        {
+            if (
+                member.AttributeProvider?.GetCustomAttributes(typeof(MostEntriesAttribute), inherit: false)
+                    is [MostEntriesAttribute limit]
+                && member.PropertyType is { IsGenericType: true } list
+                && list.GetGenericTypeDefinition() == typeof(List<>)
+            )
+                member.CustomConverter = (JsonConverter)
+                    Activator.CreateInstance(
+                        typeof(BoundedListConverter<>).MakeGenericType(list.GetGenericArguments()),
+                        limit.Most
+                    )!;
+        }
+    }
 
     /// <summary>A null in a file never reaches a member that the code relies on being there.</summary>
     private static void KeepStartValuesOverNull(JsonTypeInfo type)

@@ -16,6 +16,13 @@ public sealed partial class SaveLoadManager
     public void OnSaveGame(ColonySaveData colony, GameSaveData entry)
     {
         FinishPendingSave();
+        if (UserFiles.IsInUseElsewhere)
+        {
+            Problems.ReportUnwritable(Folder.ColonyFile(entry.colonyName));
+            OnGameSaved.Raise(false);
+            return;
+        }
+
         try
         {
             entry.fileName = FreeFileName(entry);
@@ -105,7 +112,7 @@ public sealed partial class SaveLoadManager
                 StartIndexWrite(save);
                 return;
             }
-            Problems.Report(Problems.FileUnwritable, Folder.ColonyFile(save.Entry));
+            Problems.ReportUnwritable(Folder.ColonyFile(save.Entry));
         }
         else
         {
@@ -152,7 +159,7 @@ public sealed partial class SaveLoadManager
         savedData.allSavedGames.Clear();
         savedData.allSavedGames.AddRange(entries);
         savedData.lastGameSaveName = lastName;
-        Problems.Report(Problems.FileUnwritable, Folder.IndexFile);
+        Problems.ReportUnwritable(Folder.IndexFile);
         return false;
     }
 

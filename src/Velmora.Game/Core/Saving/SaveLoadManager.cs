@@ -18,7 +18,9 @@ public sealed partial class SaveLoadManager : Component
     /// <summary>Files that could neither be read nor moved out of the way, and so must not be overwritten.</summary>
     private readonly HashSet<string> untouchable = [];
 
-    public SaveFolder Folder { get; } = new(UserFiles.PathOf("SaveGame"));
+    public const string FolderName = "SaveGame";
+
+    public SaveFolder Folder { get; } = new(UserFiles.PathOf(FolderName));
     public SaveData savedData { get; private set; } = new();
 
     /// <summary>
@@ -28,6 +30,8 @@ public sealed partial class SaveLoadManager : Component
     public void StartInitialLoad()
     {
         TryFiles(() => Directory.CreateDirectory(Folder.Path));
+        if (!Directory.Exists(Folder.Path))
+            Problems.Report(Problems.SaveFolderUnusable, Folder.Path);
         if (!TryRead(Folder.IndexFile, MaxIndexBytes, out SaveData? index, out string keptAs))
             RebuildIndex(Problems.IndexRebuilt, keptAs);
         else if (index is null)
@@ -105,12 +109,18 @@ public sealed partial class SaveLoadManager : Component
     /// <summary>An empty file, or one that says only null, is no damage: it leaves the defaults standing, and stays.</summary>
     private static bool HoldsNothing(string file)
     {
-        string? content = null;
-        TryFiles(() =>
-            content =
-                File.Exists(file) && new FileInfo(file).Length <= MaxEmptyFileBytes ? File.ReadAllText(file) : null
-        );
-        return content?.Trim() is "" or "null";
+        if (!File.Exists(file))
+            return false;
+
+        try
+        {
+            return FileBytes.ReadText(file, MaxEmptyFileBytes).Trim() is "" or "null";
+        }
+        catch (Exception error) when (UserFiles.IsFileError(error) || error is InvalidDataException)
+        {
+            // Longer than blanks around a null, or unreadable: reading it as settings tells what is wrong.
+            return false;
+        }
     }
 
     private T? ReadOrSetAside<T>(string file, string problem)
@@ -145,7 +155,7 @@ public sealed partial class SaveLoadManager : Component
     {
         bool isWritten = !untouchable.Contains(file) && TryFiles(() => UserFiles.WriteAtomically(file, content));
         if (!isWritten)
-            Problems.Report(Problems.FileUnwritable, file);
+            Problems.ReportUnwritable(file);
         return isWritten;
     }
 

@@ -93,23 +93,29 @@ public static class SavedValues
         return sized;
     }
 
+    /// <summary>Empty entries close up behind the others in one pass, so that the time follows the length.</summary>
     private static void MendList(IList items, LoadCheck check)
     {
-        for (int i = items.Count - 1; i >= 0; i--)
+        int kept = 0;
+        int count = items.Count;
+        for (int i = 0; i < count; i++)
         {
             object? item = items[i];
             string field = $"[{i}]";
             if (item is null)
             {
                 check.Dropped(field, "an empty entry");
-                items.RemoveAt(i);
                 continue;
             }
 
             object? mended = MendValue(item, item.GetType(), check, field, () => null);
-            if (!ReferenceEquals(mended, item) || IsRecordByValue(mended))
-                items[i] = mended;
+            if (kept != i || !ReferenceEquals(mended, item) || IsRecordByValue(mended))
+                items[kept] = mended;
+            kept++;
         }
+
+        for (int last = count - 1; last >= kept; last--)
+            items.RemoveAt(last);
     }
 
     private static Array MendArray(Array items, LoadCheck check)

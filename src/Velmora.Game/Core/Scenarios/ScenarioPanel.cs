@@ -66,8 +66,12 @@ public sealed class ScenarioPanel : Component
             scenarios.AddResource,
             scenarios.AddFood,
             scenarios.AddGarbage,
-            scenarios.AddSewage
+            scenarios.AddSewage,
+            FillStorages
         );
+
+    /// <summary>Sets every storage to the resource manager's test stock.</summary>
+    private static void FillStorages() => ResourceManager.AddResources.Raise();
 
     private Column People() =>
         Group(

@@ -31,7 +31,12 @@ public static class Localization
             return cache[cacheKey] = new(table, key, parameters);
 
         for (int i = 0; i < parameters.Length; i++)
+        {
+            // A text first asked for with fewer parameters lacks the later ones; it gains them as they come.
+            if (i >= shared.Parameters.Count)
+                Log.Warning($"KEY NOT AVAILABLE {i} {table} {key}");
             shared.SetParameter(i, parameters[i]);
+        }
         return shared;
     }
 

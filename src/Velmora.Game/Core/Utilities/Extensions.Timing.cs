@@ -10,6 +10,9 @@ public static partial class Extensions
     public static Routine DelayCallUnscaled(this Component owner, float time, Action? action, bool repeat = false) =>
         owner.Run(CallAfter(Wait.RealSeconds(time), action, repeat));
 
+    /// <summary>Calls off a delayed call that was started on this component; nothing without one.</summary>
+    public static void CancelDelayedCall(this Component owner, Routine? task) => owner.StopRoutine(task);
+
     /// <summary>A real-time timer that belongs to no object, so only killing it stops it.</summary>
     public static Tween DelayMethod(float duration, Action? endAction, Action? updateAction = null) =>
         Tween

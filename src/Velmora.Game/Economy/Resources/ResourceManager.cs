@@ -40,6 +40,8 @@ public sealed partial class ResourceManager : Controllers
         Listen(UnitManager.UnitDeleteFinish, OnUnitRemoved);
         Listen(onResourceIconAction, OnResourceAction);
         Listen(GridManager.OnCancleComand, ClearPowerLabels);
+        Listen(fetchRandomStorages, OnFetchRandomStorages);
+        Listen(AddResources, OnAddResources);
     }
 
     public float GetStoredResource(Resources resource) => allStorages[resource].totalStored;
@@ -77,6 +79,9 @@ public sealed partial class ResourceManager : Controllers
             allStorages[storage.m_ResourceType].Add(storage);
         else if (unit is FoodWareHouseUnit warehouse)
             Main.m_FoodManager.allFoodStorages.Add(warehouse);
+
+        if (secondaryResourceUnits.Contains(unit.m_MyUnitType))
+            allSecondaryResourceUnits.Add(unit);
     }
 
     public void UpdateResourceUsage()
@@ -98,6 +103,8 @@ public sealed partial class ResourceManager : Controllers
             allStorages[storage.m_ResourceType].Remove(storage);
         else if (unit is FoodWareHouseUnit warehouse)
             Main.m_FoodManager.allFoodStorages.Remove(warehouse);
+
+        allSecondaryResourceUnits.Remove(unit);
     }
 
     /// <summary>The scarcest resource sets the pace.</summary>

@@ -25,12 +25,16 @@ public sealed partial class TradeController
     }
 
     /// <summary>The principal rover's own food is not for sale.</summary>
+    /// <summary>
+    /// The whole units in stock, as the top bar shows them: a stock of 687.6 offers 687, not a unit that is not there.
+    /// </summary>
     public int GetStoredAmount(TradeElement element) =>
-        Maths.RoundToInt(
-            element.foodType == FoodType.None
-                ? Main.m_ResourceManager.GetStoredResource(element.resourceType)
-                : Main.m_FoodManager.GetTotalFood(element.foodType, includePrincipleRover: false)
-        );
+        (int)
+            MathF.Floor(
+                element.foodType == FoodType.None
+                    ? Main.m_ResourceManager.GetStoredResource(element.resourceType)
+                    : Main.m_FoodManager.GetTotalFood(element.foodType, includePrincipleRover: false)
+            );
 
     public void ApplyClick()
     {

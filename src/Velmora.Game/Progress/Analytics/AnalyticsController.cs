@@ -89,7 +89,7 @@ public sealed class AnalyticsController : Component
             yield return Wait.Frame;
         }
 
-        Log.Info("[Analytics] Initialized");
+        Log.Warning("[Analytics] Initialized");
         isAnalyticsInit = true;
         service.StartDataCollection();
     }

@@ -27,11 +27,37 @@ public sealed partial class MissionController
         )
             return;
 
-        bool reached =
-            unit.m_Level >= mission.unitLevel
-            && (!mission.oneOrAll || Main.m_UnitManager.AreAllUnitsOnLevel(mission.unitType, mission.unitLevel));
-        if (reached)
+        if (unit.m_Level >= mission.unitLevel && IsMet(mission, Main.m_UnitManager))
             MissionDone(mission);
+    }
+
+    /// <summary>
+    /// An upgrade mission that the colony meets without an upgrade, because its buildings were upgraded before it came
+    /// or the last one below its level has gone, is done all the same.
+    /// </summary>
+    private void FinishMetLevelMissions()
+    {
+        var units = Main.m_UnitManager;
+        foreach (var mission in allCurrentMissions.ToList())
+        {
+            if (mission is UnitLevelMission { missionType: MissionType.UnitLevel } level && IsMet(level, units))
+                MissionDone(mission);
+        }
+    }
+
+    /// <summary>A burnt-out ruin works no more, so it holds no mission back.</summary>
+    private static bool IsMet(UnitLevelMission mission, UnitManager units)
+    {
+        int standing = 0,
+            reached = 0;
+        foreach (var unit in units.UnitsOf(mission.unitType))
+        {
+            if (unit.m_MyState == UnitState.UnitBurntOut)
+                continue;
+            standing++;
+            reached += unit.m_Level >= mission.unitLevel ? 1 : 0;
+        }
+        return mission.oneOrAll ? standing > 0 && reached == standing : reached > 0;
     }
 
     private void OnResearchAction(ColonyResearch research)

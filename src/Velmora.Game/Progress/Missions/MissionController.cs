@@ -45,12 +45,19 @@ public sealed partial class MissionController : Controllers
     /// <summary>Adds the missions of a principal-rover level, as the rover lands there.</summary>
     public void AddNewMissions(int level)
     {
+        if (AddLevel(level))
+            FinishMetLevelMissions();
+    }
+
+    private bool AddLevel(int level)
+    {
         if (!IsInitialized() || missionData.allMissions.ElementAtOrDefault(level - 1) is not { } missions)
-            return;
+            return false;
 
         missions.Reset();
         allCurrentMissions.AddRange(missions.allLevelMissions);
         ResetUI();
+        return true;
     }
 
     /// <summary>Rebuilds the guide's list after a load; met missions with no saved count drop out unrecorded.</summary>
@@ -63,7 +70,7 @@ public sealed partial class MissionController : Controllers
         }
 
         for (int level = 1; level <= Main.m_UnitManager.principleRoverLevel; level++)
-            AddNewMissions(level);
+            AddLevel(level);
         finishedMissions.AddRange(missionsDone ?? []);
         foreach (int id in finishedMissions)
         {
@@ -133,6 +140,8 @@ public sealed partial class MissionController : Controllers
     {
         Listen(UnitAdded, OnUnitAdded);
         Listen(UnitManager.UnitUpgradeFinished, OnUnitUpgraded);
+        Listen(UnitManager.UnitDeleteFinish, _ => FinishMetLevelMissions());
+        Listen(UnitManager.UnitBurntOut, _ => FinishMetLevelMissions());
         Listen(ResearchAction, OnResearchAction);
         Listen(TaskHover, OnHoverState);
         Listen(TaskClicked, OnTaskClicked);

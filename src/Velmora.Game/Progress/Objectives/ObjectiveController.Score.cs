@@ -19,6 +19,7 @@ public sealed partial class ObjectiveController
     public int GetEvaluationScore(float evaluation)
     {
         float value = evaluation > 0 ? evaluation : Main.m_statsManager.GetColonyEvaluation();
+        evaluationSet = value;
         return Maths.RoundToInt(Array.Find(evaluationValues, row => row.Y <= value && value < row.X).Z);
     }
 

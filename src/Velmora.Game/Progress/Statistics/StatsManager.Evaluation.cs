@@ -12,6 +12,9 @@ public sealed partial class StatsManager
     private const float GoodLabelFrom = 0.75f;
     private const float BadLabelUpTo = 0.25f;
 
+    /// <summary>The evaluation before the colony stands, or while a save is still being restored.</summary>
+    private const float NotReady = 0.5f;
+
     private readonly float evaluationTimeUpdateRate = 1;
     private float lastEvaluationUpdateTime;
     private bool isEvaluationReady;
@@ -51,7 +54,9 @@ public sealed partial class StatsManager
     /// </summary>
     public float GetColonyEvaluation()
     {
-        if (!isEvaluationReady || !HasRatedADay)
+        if (!isEvaluationReady)
+            return NotReady;
+        if (!HasRatedADay)
             return EvaluationWidgetSettings.Load().unratedEvaluation;
 
         float weighted = 0.9f * GetStatsEvaluationAverage() + 0.1f * GetStyleEvaluationAverage();
@@ -151,7 +156,8 @@ public sealed partial class StatsManager
     }
 
     /// <summary>
-    /// The colony's running figures, summed over every level so that a level change mid-day loses nothing.
+    /// The colony's running figures at the principal rover's level. On the day of a new level its sums begin again
+    /// below the day before's, and what falls below counts as nothing.
     /// </summary>
     private ColonyFigures CurrentFigures()
     {
@@ -159,21 +165,21 @@ public sealed partial class StatsManager
         var people = Main.m_PopulationManager;
         int educated = people.GetEducatedCount();
         return new(
-            Total(record.totalTreatedPollution),
-            Total(record.totalAccumulatedPollution),
-            Total(record.totalHappyCount),
-            Total(record.totalRecreationRequiredCount),
-            Total(record.totalTreatedGarbage),
-            Total(record.totalTreatedSewage),
-            Total(record.totalAccumulatedGarbage),
-            Total(record.totalAccumulatedSewage),
+            record.totalTreatedPollution[I],
+            record.totalAccumulatedPollution[I],
+            record.totalHappyCount[I],
+            record.totalRecreationRequiredCount[I],
+            record.totalTreatedGarbage[I],
+            record.totalTreatedSewage[I],
+            record.totalAccumulatedGarbage[I],
+            record.totalAccumulatedSewage[I],
             people.GetDeathCountByType(DeathReason.Age),
             people.GetDeadCount() + people.GetPermaDeadCount(),
             educated,
             educated + people.GetUneducatedCount(),
-            Total(record.totalUnemployedCount),
-            Total(record.totalThievesCaptured),
-            Total(record.totalThievesAppeared)
+            record.totalUnemployedCount[I],
+            record.totalThievesCaptured[I],
+            record.totalThievesAppeared[I]
         );
     }
 

@@ -26,6 +26,9 @@ public sealed class ManualDestructionController : Component
 
     public required RockHover hover { get; init; }
 
+    /// <summary>For testing: any rock but those that nothing can destroy may be picked.</summary>
+    public bool removeAllSelectionConstraints;
+
     public IReadOnlyList<TerrainObject> Selection => selection;
 
     public RockSelectionMode selectionMode { get; private set; }
@@ -69,9 +72,16 @@ public sealed class ManualDestructionController : Component
     {
         if (!isAddingToSelection)
             Deselect(rock);
-        else if (rock is { canBeManuallyDestroyed: true, IsAddedToDestructionQueue: false, IsAddedToSelection: false })
+        else if (IsPickable(rock))
             Select(rock);
     }
+
+    private bool IsPickable(TerrainObject rock) =>
+        rock is { IsAddedToDestructionQueue: false, IsAddedToSelection: false }
+        && (
+            rock.canBeManuallyDestroyed
+            || removeAllSelectionConstraints && rock.size != TerrainObjectSize.NonDestructible
+        );
 
     /// <summary>Marks the selected rocks as queued and gives them up.</summary>
     public List<TerrainObject> QueueForDestruction()

@@ -11,6 +11,12 @@ public sealed partial class RandomSplineShape
     private const float EvenCheckTolerance = 20;
     private const int PartIdsPerShape = 100;
 
+    /// <summary>The ground rays start this high in the ring's space and reach twice as far down.</summary>
+    private const float GroundRayHeight = 2000;
+
+    /// <summary>The largest tilt of the ground, in degrees, that a copied curve's normals take in full.</summary>
+    private const float LargestCopiedTilt = 40;
+
     /// <summary>Lays a random curve around the shape's place, with its copies, and lines them with objects.</summary>
     public void GenerateSplineObjects(TerrainSplineObjectsData settings, GenerationContext context)
     {
@@ -20,7 +26,15 @@ public sealed partial class RandomSplineShape
         var outline = RandomOutline(settings, context);
         var clearance = SphereShare * outline.Max(point => point.Length());
         foreach (var row in RowsAround(outline, settings, context.Random))
-            Fill(row, clearance, settings, context);
+            Fill(
+                row with
+                {
+                    Normals = NormalsOf(row.Points, settings, isCopy: row.Points != outline),
+                },
+                clearance,
+                settings,
+                context
+            );
 
         // Added last, so that the ring's own objects are not kept out by it.
         if (AllObjects.Any())
@@ -101,6 +115,42 @@ public sealed partial class RandomSplineShape
             ];
     }
 
+    /// <summary>
+    /// The normal of each point: the ground's under it, aimed at a point of the ring's space, or up. A copy takes a
+    /// tilt of the ground beyond 40 degrees only in part.
+    /// </summary>
+    private Vector3[] NormalsOf(Vector3[] points, TerrainSplineObjectsData settings, bool isCopy)
+    {
+        var normals = new Vector3[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            normals[i] = Vector3.Up;
+            var down = new Ray(Entity.TransformPoint(points[i] with { Y = GroundRayHeight }), Vector3.Down);
+            if (
+                settings.alignPointsWithGround
+                && settings.alignNormalsWithGround
+                && Physics.Raycast(down, out var ground, 2 * GroundRayHeight, settings.terrainLayerMask)
+            )
+                normals[i] = isCopy ? Tilted(ground.Normal) : ground.Normal;
+            else if (!isCopy && settings.alignNormalTowardsCenter && !settings.alignNormalsWithGround)
+                normals[i] = Entity.TransformDirection(settings.pointNormalTowardsLocalVector - points[i]).Normalized;
+        }
+
+        return normals;
+    }
+
+    private static Vector3 Tilted(Vector3 groundNormal)
+    {
+        var tilt = Vector3.Angle(Vector3.Up, groundNormal);
+        return tilt <= LargestCopiedTilt
+            ? groundNormal
+            : Vector3.LerpClamped(Vector3.Up, groundNormal, LargestCopiedTilt / tilt).Normalized;
+    }
+
+    /// <summary>
+    /// The ground under the slot itself must be gentle: the curve's normal, blended between its points, would take a
+    /// flat slot beside one steep point for steep, and a slot on a wall between two flat points for flat.
+    /// </summary>
     private static bool IsFreeSlot(Vector3 point, float clearance, out RaycastHit ground) =>
         Ground.Probe(point, LayerMasks.Terrain | LayerMasks.Lakes, out ground)
         && ground.Collider.Entity.Layer == Layers.Terrain
@@ -118,7 +168,10 @@ public sealed partial class RandomSplineShape
 
     private void Fill(Row row, float clearance, TerrainSplineObjectsData settings, GenerationContext context)
     {
-        var curve = BezierSpline.Through(Entity.AddChild("Spline"), row.Points, settings.isLoopClosed);
+        var points = row.Points.Select(point => point * settings.splineScaleOverride);
+        var curve = BezierSpline.Through(Entity.AddChild("Spline"), points, settings.isLoopClosed);
+        for (var i = 0; i < row.Normals.Length; i++)
+            curve[i].Normal = row.Normals[i];
         for (var slot = 0; slot < row.Count; slot++)
         {
             var along = (float)slot / row.Count;
@@ -128,7 +181,8 @@ public sealed partial class RandomSplineShape
 
             var template = TerrainObjectTemplate.Of(context.Random.Pick(row.Templates));
             var rotation =
-                Quaternion.LookRotation(curve.GetTangent(t).WithY(0), ground.Normal) * RandomTurn(settings, context);
+                Quaternion.LookRotation(curve.GetTangent(t).WithY(0), curve.GetNormal(t))
+                * RandomTurn(settings, context);
             var scale = (row.BaseScale + context.Spread(settings.maxScaleRandomness)) * row.SizeCurve.Evaluate(along);
             Adopt(context.Spawn(template, Entity, ground.Point, rotation, scale));
             if (template.type == TerrainObjectType.Tree && settings.spawnGrass)
@@ -164,5 +218,9 @@ public sealed partial class RandomSplineShape
         int Count,
         float BaseScale,
         Curve SizeCurve
-    );
+    )
+    {
+        /// <summary>Those of the points, up until they are found.</summary>
+        public Vector3[] Normals { get; init; } = [];
+    }
 }

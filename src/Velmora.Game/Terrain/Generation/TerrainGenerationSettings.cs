@@ -24,5 +24,12 @@ public sealed class TerrainGenerationSettings
     /// <summary>For each place in the opening order of regions, names of files under terrain/rings.</summary>
     public string[][] sizeBasedRocks = [];
 
+    /// <summary>Takes the seed from the text below, so that every new map of a kind is the same; else from the game's own seed.</summary>
+    public bool useTerrainSeed;
+    public string terrainGenerationSeedString = "SomeString";
+
+    /// <summary>The seed of a new map: the text's hash when it is asked for, else a draw from the game's random source.</summary>
+    public int ChooseSeed() => useTerrainSeed ? terrainGenerationSeedString.StableHash() : Rng.Range(0, int.MaxValue);
+
     public static TerrainGenerationSettings Load() => Content.Load<TerrainGenerationSettings>("terrain/generation");
 }

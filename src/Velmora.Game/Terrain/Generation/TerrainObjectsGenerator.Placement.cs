@@ -15,7 +15,7 @@ public sealed partial class TerrainObjectsGenerator
     private IEnumerator<Wait> Generate()
     {
         var sectors = Main.m_regionController.GetAllSectors();
-        seed = Rng.Range(0, int.MaxValue);
+        seed = settings.ChooseSeed();
         plannedCount = 2 * sectors.Count;
         Log.Info($"InitializeRandomSeed {seed}");
 
@@ -72,9 +72,8 @@ public sealed partial class TerrainObjectsGenerator
 
     private void PlaceClusters(SectorController sector, GenerationContext context)
     {
-        var spots = new SectorGrid(sector, settings.gridColumnCount, settings.gridRowCount).FlatSpots(
-            settings.minFlatThreshold
-        );
+        var grid = SectorGrid.CreateGridOnSector(sector, settings.gridColumnCount, settings.gridRowCount)!;
+        var spots = grid.FlatCells(settings.minFlatThreshold).ConvertAll(grid.GroundPointOf);
         var previous = Vector3.Zero;
         foreach (var template in PlanClusters(sector, context.Random).Take(spots.Count).ToList())
         {

@@ -85,9 +85,13 @@ public sealed partial class TerrainObjectsGenerator : Controllers
             Run(Generate());
     }
 
+    /// <summary>Only a finished research into rock lasers changes which rocks may go.</summary>
     private void OnResearchAction(ColonyResearch research)
     {
-        if (research.researchState == ResearchState.Finished)
+        if (
+            research is { researchState: ResearchState.Finished, researchScriptable: ShieldResearchScriptable shield }
+            && shield.researches.ContainsKey(ShieldResearchTypes.ManualDebrisDestruction)
+        )
             UpdateAllTerrainObjectsDestructionAvailability();
     }
 

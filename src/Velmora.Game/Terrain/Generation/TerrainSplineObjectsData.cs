@@ -13,6 +13,17 @@ public sealed class TerrainSplineObjectsData
     public bool createSurroundingSplines = true;
     public bool createInnerSpline = true;
     public bool createOuterSpline = true;
+
+    /// <summary>Puts the points of the curves on the ground, and takes their normals from it.</summary>
+    public bool alignPointsWithGround = true;
+    public bool alignNormalsWithGround = true;
+
+    /// <summary>Without normals from the ground, aims each point's normal at this point of the ring's own space.</summary>
+    public bool alignNormalTowardsCenter;
+    public Vector3 pointNormalTowardsLocalVector;
+
+    /// <summary>The ground for the downward rays; none finds no ground at all.</summary>
+    public LayerMask terrainLayerMask;
     public float minInnerSplineScale = 0.5f;
     public float maxInnerSplineScale = 0.8f;
     public float minOuterSplineScale = 1.1f;
@@ -20,6 +31,9 @@ public sealed class TerrainSplineObjectsData
 
     public TerrainObjectIdentifier[] mainTemplates = [];
     public TerrainObjectIdentifier[] surroundingTemplates = [];
+
+    /// <summary>A uniform scale of the whole layout of curves.</summary>
+    public float splineScaleOverride = 1;
     public int mainItemsCount = 20;
     public int innerItemsCount = 10;
     public int outerItemsCount = 14;
@@ -28,9 +42,9 @@ public sealed class TerrainSplineObjectsData
     public float baseScaleOuter = 1;
 
     /// <summary>The size of the objects along each curve. The main one also sets how far the copies part from the main curve.</summary>
-    public Curve mainObjectsSizeCurve = SwellingInTheMiddle();
-    public Curve innerObjectsSizeCurve = SwellingInTheMiddle();
-    public Curve outerObjectsSizeCurve = SwellingInTheMiddle();
+    public Curve mainObjectsSizeCurve = Straight();
+    public Curve innerObjectsSizeCurve = Straight();
+    public Curve outerObjectsSizeCurve = Straight();
 
     /// <summary>As a share of the curve's length.</summary>
     public float maxPositionRandomness = 0.04f;
@@ -41,10 +55,13 @@ public sealed class TerrainSplineObjectsData
     public bool usePitchRotation;
     public bool useRollRotation;
 
+    /// <summary>A ring of trees.</summary>
+    public bool isTree;
+
     /// <summary>Whether grass is painted under the trees, in what colour and over how many pixels to each side.</summary>
     public bool spawnGrass;
     public Color grassColor;
     public Vector2Int grassSize = new(3, 3);
 
-    private static Curve SwellingInTheMiddle() => new(new(0, 0.5f), new(0.45f, 1), new(1, 0.45f));
+    private static Curve Straight() => Curve.Linear(0, 0, 1, 1);
 }

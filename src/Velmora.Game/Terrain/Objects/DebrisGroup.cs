@@ -5,11 +5,14 @@ public abstract class DebrisGroup : TerrainDebrie
 {
     private readonly List<TerrainObject> allObjects = [];
 
+    /// <summary>The same members, so that asking whether one belongs takes no search of the list.</summary>
+    private readonly HashSet<TerrainObject> members = [];
+
     public IReadOnlyList<TerrainObject> AllObjects => allObjects;
 
     public void Add(TerrainObject member)
     {
-        if (!allObjects.Contains(member))
+        if (members.Add(member))
             allObjects.Add(member);
     }
 
@@ -18,14 +21,20 @@ public abstract class DebrisGroup : TerrainDebrie
     {
         foreach (var member in allObjects.FindAll(member => member.canBeDestroyed))
         {
-            allObjects.Remove(member);
+            Remove(member);
             member.DestroyInSeconds(time);
         }
 
         After(Wait.Seconds(time), () => TerrainObjectsGenerator.OnDebrisDestroyed.Raise(this));
     }
 
-    protected override void OnEnable() => Listen(TerrainObject.OnObjectDestroyed, member => allObjects.Remove(member));
+    protected override void OnEnable() => Listen(TerrainObject.OnObjectDestroyed, Remove);
+
+    private void Remove(TerrainObject member)
+    {
+        if (members.Remove(member))
+            allObjects.Remove(member);
+    }
 
     /// <summary>The members' records, in a list kept from one save to the next.</summary>
     protected List<TerrainObjectsSaveData> SaveMembers(List<TerrainObjectsSaveData> kept) =>

@@ -18,11 +18,16 @@ public sealed class RockVisualSettingsScriptable
     public static RockVisualSettingsScriptable Load() =>
         Content.Load<RockVisualSettingsScriptable>("terrain/rock-visuals");
 
+    /// <summary>Whether a saved template, by its key, is one of those listed for its family on a terrain type.</summary>
+    public bool IsValidForMap(byte[] assetId, TerrainObjectIdentifier identifier, TerrainType terrain) =>
+        mapTerrainObjectsDictionary.GetValueOrDefault(identifier)?.GetValueOrDefault(terrain) is { } suitable
+        && Array.Exists(suitable, listed => TerrainObjectTemplate.Of(listed).KeyBytes.AsSpan().SequenceEqual(assetId));
+
     /// <summary>The template itself where it suits the terrain type, else a random one that does.</summary>
     public TerrainObjectTemplate FitToMap(TerrainObjectTemplate template, TerrainType terrain) =>
         mapTerrainObjectsDictionary.GetValueOrDefault(template.identifier)?.GetValueOrDefault(terrain)
             is { Length: > 0 } suitable
-        && !suitable.Contains(template.identifier)
+        && !IsValidForMap(template.KeyBytes, template.identifier, terrain)
             ? TerrainObjectTemplate.Of(Rng.Pick(suitable))
             : template;
 }

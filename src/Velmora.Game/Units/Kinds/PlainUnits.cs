@@ -38,3 +38,6 @@ public sealed class RecreationalPark : BaseUnit;
 
 /// <summary>A stadium with no behaviour of its own.</summary>
 public sealed class StadiumUnit : BaseUnit;
+
+/// <summary>A hangar with no behaviour of its own.</summary>
+public sealed class AutoHanger : BaseUnit;

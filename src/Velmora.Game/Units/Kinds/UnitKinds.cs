@@ -36,6 +36,7 @@ public static class UnitKinds
         Of<RecreationalCenter>(),
         Of<RecreationalPark>(),
         Of<StadiumUnit>(),
+        Of<AutoHanger>(),
         Of<SingleFloorUnit>(),
         Of<MultiFloorUnit>(),
     }.ToDictionary(kind => kind.Type.Name);

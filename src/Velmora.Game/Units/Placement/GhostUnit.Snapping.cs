@@ -17,10 +17,31 @@ public sealed partial class GhostUnit
     /// </summary>
     public bool IsSnappedAway { get; private set; }
 
-    private void MoveTo(Vector3 point)
+    /// <summary>
+    /// Snapping may carry the ghost well aside. Where it would stand refused there, or out of the player's sight under
+    /// the interface or off the screen, it is drawn at the pointer instead, so that the player sees where it would go.
+    /// </summary>
+    private bool ShouldStayUnderPointer(bool isValidWhereSnapped) =>
+        IsSnappedAway && (!isValidWhereSnapped || !IsInSight(Entity.Position));
+
+    private static bool IsInSight(Vector3 point)
+    {
+        if (Camera.Main is not { } camera)
+            return true;
+
+        var screen = camera.WorldToScreen(point);
+        return screen.Z > 0
+            && screen.X >= 0
+            && screen.Y >= 0
+            && screen.X <= Screen.Width
+            && screen.Y <= Screen.Height
+            && !GraphicRaycastObject.IsInterfaceAt(screen.XY);
+    }
+
+    private void MoveTo(Vector3 point, bool snap = true)
     {
         Entity.Position = point;
-        if (snappingEnabled)
+        if (snappingEnabled && snap)
             Snap();
 
         IsSnappedAway = Vector2.Distance(point.XZ, Entity.Position.XZ) > MathF.Min(unitSize.X, unitSize.Y) / 2;

@@ -70,6 +70,14 @@ public sealed partial class GhostUnit : BasePlacable
     public void SetPosition(Vector3 point)
     {
         MoveTo(point);
+        bool isValid = m_unitManager.isValidPosition(this, out clusterParent);
+        if (!ShouldStayUnderPointer(isValid))
+        {
+            ShowValidity(isValid);
+            return;
+        }
+
+        MoveTo(point, snap: false);
         ShowValidity(m_unitManager.isValidPosition(this, out clusterParent));
     }
 
@@ -78,6 +86,11 @@ public sealed partial class GhostUnit : BasePlacable
     {
         MoveTo(point);
         InvalidMoveReason = m_unitManager.ReasonForMove(this);
+        if (ShouldStayUnderPointer(InvalidMoveReason == InvalidMoveReason.validPosition))
+        {
+            MoveTo(point, snap: false);
+            InvalidMoveReason = m_unitManager.ReasonForMove(this);
+        }
         ShowValidity(InvalidMoveReason == InvalidMoveReason.validPosition);
     }
 

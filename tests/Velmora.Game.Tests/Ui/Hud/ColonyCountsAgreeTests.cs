@@ -127,14 +127,49 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         Assert.Equal((0, "0"), (room, BoxRow("HomelessFigure", "left_ui_free_homes")));
         Assert.Equal($"{homeless.Count}", BoxRow("PopulationFigure", "left_ui_homeless_count"));
         Assert.Equal($"{unemployed.Count - unemployedLocked}", BoxRow("PopulationFigure", "left_ui_unemployed_free"));
-        Assert.Equal($"{unemployed.Count}", BoxRow("WorkingFigure", "left_ui_unemployed"));
+        Assert.Equal($"{unemployed.Count}", BoxRow("WorkingFigure", "left_ui_unemployed_fit"));
         Assert.Equal($"{unemployedLocked}", BoxRow("WorkingFigure", "left_ui_of_whom_in_lockdown"));
         int employed = everyone.Count(person => person.personType == PersonType.Employed);
         Assert.Equal($"{employed}", BoxRow("WorkingFigure", "left_ui_employed"));
         Assert.Equal($"{employed}", BoxRow("PopulationFigure", "left_ui_employed"));
 
+        // Of working age are the employed and every unemployed colonist, the ill and criminals among them too.
+        int unemployedAll = everyone.Count(person => person.personType == PersonType.Unemployed);
+        Assert.Equal($"{employed + unemployedAll}", BoxRow("WorkingFigure", "left_ui_employable"));
+
+        // The age groups add up to those with a home, and to the colonists with the homeless who are not infants.
+        int Row(string key) => int.Parse(BoxRow("PopulationFigure", key));
+        int ageGroups =
+            Row("left_ui_employable") + Row("left_ui_students") + Row("left_ui_retired") + Row("left_ui_newborn");
+        int homelessInfants = homeless.Count(person => person.age <= PopulationManager.MaxNewbornAge);
+        Assert.Equal(Row("left_ui_housed") + homelessInfants, ageGroups);
+        Assert.Equal(Row("left_ui_colonists"), Row("left_ui_housed") + Row("left_ui_homeless_count"));
+
+        // The shelters panel counts the region's people in lockdown, those inside, and marks those left outside.
+        game.Click("Dock/Shelters");
+        game.Settle();
+        var home = game.HomeRegion;
+        var region = game.Main.m_shelterController.GetUnitsInRegion(home.regionID);
+        int people = region
+            .SelectMany(unit => home.IsLockedDown ? unit.GetPeopleEffectedByShelter() : unit.GetCurrentPeopleInSector())
+            .Distinct()
+            .Count();
+        int inside = People.Count(person => person.inShelter);
+        Assert.Equal($"{people}", PanelFigure("shelters_panel_people").PlainText);
+        var shownInside = PanelFigure("shelters_panel_inside");
+        Assert.Equal($"{inside}", shownInside.PlainText);
+        Assert.Equal(home.IsLockedDown && inside < people, shownInside.Color == Theme.Danger);
+        if (home.IsLockedDown)
+            Assert.False(game.Find<TextButton>("Shelters/OpenShelter").Interactable);
+        game.Press(Key.Escape);
+        game.Settle();
+
         return (homelessLocked, unemployedLocked);
     }
+
+    /// <summary>The value of a figure of the shelters panel, by its caption.</summary>
+    private static Label PanelFigure(string key) =>
+        Harness.ShownElements().OfType<Figure>().Single(figure => figure.Name.PlainText == Loc.Ui(key).Text).Value;
 
     private string[] Counter(string figure) =>
         [

@@ -50,22 +50,70 @@ public sealed class ColonyNewsTests
         Assert.Null(game.TryFind("FireAlerts"));
     }
 
-    /// <summary>Bodies and a struck farm wait for the player's click, which the first such entry says, once for each kind of help.</summary>
     [Fact]
-    public void TheFirstEntryThatWaitsForAClickSaysSoOnceForEachKindOfHelp()
+    public void WinterIsAnnouncedAsItBeginsAndPilingGarbageOnceTillItIsHandled()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Raise<BaseUnit>(UnitType.Apartments);
+        game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        var news = Listen();
+        var seasons = game.Main.m_seasonsHandler;
+        int? winterDay = null;
+        while (winterDay is null)
+        {
+            game.SkipToNextDay();
+            if (seasons.CurrentSeason == Season.Winter)
+                winterDay = GameManager.GameTotalDays;
+            else
+                Assert.DoesNotContain("Winter", news);
+        }
+
+        Assert.Equal(1, news.Count(title => title == "Winter"));
+        Assert.Equal(1, news.Count(title => title == "Garbage piles up"));
+        Assert.True(game.Main.m_SanitationController.IsGarbageProcessingLow());
+    }
+
+    [Fact]
+    public void NewsOfABuildingTakesAClickToIt()
+    {
+        using var game = GameHarness.LandedColony();
+        var store = game.Raise<BaseUnit>(UnitType.RockStorage);
+        store.SetBuildingOnFire(new(1, store.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
+        NotificationController.AddNotification.Raise(
+            new(Loc.Ui("notifications_new_life_born_message", 2), Loc.Ui("notifications_new_life_born"))
+        );
+        game.Main.m_notificationController.ShowNotificationWindow();
+        game.Settle();
+
+        var rows = Harness.ShownElements().OfType<NotificationTab>().ToList();
+        Assert.Equal([false, true], rows.Select(row => row.Data.place is not null));
+        game.Click(rows[0]);
+        Assert.False(game.Main.m_UnitInfoManager.IsUnitSelected());
+        game.Click(rows[1]);
+        game.Seconds(1);
+
+        Assert.Same(store, game.Main.m_UnitInfoManager.SelectedUnit);
+    }
+
+    /// <summary>Bodies wait for the player's click, which the first such entry says, once.</summary>
+    [Fact]
+    public void TheFirstBodiesToCollectSayThatAClickSendsForThemOnce()
     {
         using var game = GameHarness.LandedColony();
         var news = Listen();
-        var first = game.Raise<BaseUnit>(UnitType.WindPowerPlant);
-        var second = game.Raise<BaseUnit>(UnitType.WaterTower);
+        var homes = Enumerable.Range(0, 2).Select(_ => game.Raise<BaseUnit>(UnitType.Apartments)).ToList();
+        foreach (var home in homes)
+        {
+            var body = game.PrincipalRover.peopleList[0];
+            game.PrincipalRover.RemovePerson(body);
+            home.AddPerson(body);
+            body.personType = PersonType.Dead;
+            home.ReportDeath();
+            game.Play(2);
+        }
 
-        first.requestAction!(first, AlertType.DeadBody, null);
-        second.requestAction!(second, AlertType.DeadBody, null);
-        first.requestAction!(first, AlertType.Pest, null);
-        game.Settle();
-
-        Assert.Equal(["Bodies to collect", "Pests on a farm"], news);
-        Assert.True(game.Units.maintenanceUI.IsUnitAlreadyPresent(second, AlertType.DeadBody));
+        Assert.Equal(1, news.Count(title => title == "Bodies to collect"));
+        Assert.All(homes, home => Assert.True(game.Units.maintenanceUI.IsUnitAlreadyPresent(home, AlertType.DeadBody)));
     }
 
     [Fact]

@@ -27,6 +27,21 @@ public sealed class TradePanelTests : PanelTest
     }
 
     [Fact]
+    public void TheStockOnOfferIsTheWholeUnitsThatTheTopBarShows()
+    {
+        var stores = game.Units.UnitsOf(UnitType.IronStorage).OfType<StorageUnit>().ToList();
+        stores.ForEach(store => store.SetSAvedAmount(0));
+        stores[0].SetSAvedAmount(687.6f);
+        game.Seconds(1.5f);
+
+        float stock = game.Main.m_ResourceManager.GetStoredResource(Resources.Iron);
+        Assert.True(stock % 1 >= 0.5f, $"{stock}");
+        string whole = $"{MathF.Floor(stock)}";
+        Assert.Contains(whole, game.Find("IronRow").Entity.FindAll<Label>().Select(label => label.PlainText));
+        Assert.Contains(whole, game.Find("StoredIron").Entity.FindAll<Label>().Select(label => label.PlainText));
+    }
+
+    [Fact]
     public void ALoadKeepsThePriceAtWhichItWentOnTheRover()
     {
         var iron = Trade.currentTradeElements[Iron];

@@ -33,6 +33,19 @@ public sealed class DisasterLossTests : CalmColonyTest
     }
 
     [Fact]
+    public void RobbersOfAWarehouseTakeTheirShareOfItsVegetablesMeatAndGrainOnly()
+    {
+        var warehouse = Game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
+        warehouse.AddFood(FoodType.Veg, 30);
+        warehouse.AddFood(FoodType.Grain, 20);
+        warehouse.AddFoodBack(FoodType.None, 40);
+
+        warehouse.SetRobbery(new Robbery([1, 2, 3, 4, 5], 300, 2, warehouse.Region.regionID, 4));
+
+        Assert.Equal(5f, warehouse.RobberyAmount, 0.001);
+    }
+
+    [Fact]
     public void AStoreWithASpoilingShareLosesItAtEveryWorkCycle()
     {
         var gold = Storage(UnitType.GoldStorage);

@@ -99,6 +99,23 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
         constructions?.Dispose();
         deletions?.Dispose();
         StrikeTheRest();
+        Controller.HitShopItemsByNaturalEvent(DecorationsWithinReach(), this);
+    }
+
+    /// <summary>The placed decorations inside the outer ring.</summary>
+    private List<ShopItem> DecorationsWithinReach()
+    {
+        var (found, radius) = (new List<ShopItem>(), Radius);
+        foreach (var item in Main.m_shopItemManager.AllItems)
+        {
+            if (
+                item.shopItemState == ShopItemState.Placed
+                && Vector3.Distance(startPosition, item.Entity.Position) <= radius
+            )
+                found.Add(item);
+        }
+
+        return found;
     }
 
     /// <summary>The last seconds, in which the quake strikes, its end among them.</summary>

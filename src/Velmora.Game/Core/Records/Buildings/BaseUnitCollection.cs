@@ -48,6 +48,13 @@ public static partial class DataClass
 
         public void RemoveUnit(BaseUnit unit) => this.GetValueOrDefault(unit.m_MyUnitType)?.Remove(unit);
 
+        /// <summary>Shows every building as a see-through ghost, or solid again.</summary>
+        public void SetAllUnitsGhostMode(bool on)
+        {
+            foreach (var unit in AllUnits)
+                unit.ToggleGhostMode(on);
+        }
+
         public int UnitsOfLevel(int level) => AllUnits.Count(unit => unit.m_Level == level);
 
         /// <summary>The id that a new building's id follows. Ask after adding the new building, while its id is still 0.</summary>

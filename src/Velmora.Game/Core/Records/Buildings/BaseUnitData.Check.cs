@@ -2,8 +2,11 @@ namespace Velmora;
 
 public static partial class DataClass
 {
-    public sealed partial class BaseUnitData : ISavedRecord
+    public sealed partial class BaseUnitData : ISavedRecord, ICountedRecord
     {
+        /// <summary>A capital counts with its members towards the buildings a colony can hold.</summary>
+        int ICountedRecord.Entries => 1 + clusterUnits.Count;
+
         /// <summary>A building's id is its kind plus this many times its ordinal.</summary>
         private const int KindsPerOrdinal = 1000;
 

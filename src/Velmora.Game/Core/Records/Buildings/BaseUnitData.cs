@@ -22,6 +22,8 @@ public static partial class DataClass
         /// <summary>The buildings that wait for service without a rover.</summary>
         public List<int> queuedUnitsIds = [];
         public List<int>? autoQueuedUnitsIds;
+
+        [MostEntries(ColonySaveData.MostBuildings)]
         public List<BaseUnitData> clusterUnits = [];
         public SerializableVector unitRotation = new();
         public PestInfection infectedData = new();

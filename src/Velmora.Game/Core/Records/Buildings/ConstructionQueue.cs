@@ -29,6 +29,15 @@ public static partial class DataClass
 
         public void AddRover(IEnumerable<ConstructionRover> rovers) => listOfRovers.AddRange(rovers);
 
+        /// <summary>Takes the rover off the job; without one, every rover.</summary>
+        public void RemoveRover(ConstructionRover? rover)
+        {
+            if (rover is null)
+                listOfRovers.Clear();
+            else
+                listOfRovers.Remove(rover);
+        }
+
         /// <summary>Hands out rovers the job can spare, those that are not yet working first.</summary>
         public List<ConstructionRover> GetRovers(int count)
         {

@@ -10,6 +10,17 @@ public sealed partial class OptionUIController : Component
 
     private const string SaveFailed = "save_panel_failed";
 
+    /// <summary>Game seconds after a save within which the colony counts as saved, so that leaving asks nothing.</summary>
+    private const float JustSavedSeconds = 10;
+
+    /// <summary>Leaves the colony by the given way, asking first whether to save it; null outside a game.</summary>
+    public static Action<Action>? LeaveColony { get; private set; }
+
+    static OptionUIController() => Statics.OnReset(() => LeaveColony = null);
+
+    /// <summary>The game time of the last save that succeeded; negative before any.</summary>
+    private double savedAt = -1;
+
     /// <summary>What follows the save that this menu has asked for; null while there is none.</summary>
     private Action<bool>? afterSave;
 
@@ -19,11 +30,16 @@ public sealed partial class OptionUIController : Component
     private static GameController Game => GameController._inst;
     private static bool IsCampaign => Game.selectedGameMode == GameMode.Campaign;
 
+    private bool IsJustSaved => savedAt >= 0 && GameManager.gameTotalTime - savedAt < JustSavedSeconds;
+
     protected override void OnEnable()
     {
         Listen(GameManager.OnSavedComplete, OnSaveComplete);
         Listen(optionsView.StateChanged, _ => saveButton.Interactable = GameManager.principleRoverLanded);
+        LeaveColony = leave => Leave(GAME_LOAD_TITLE, GAME_LOAD_MESSAGE, leave);
     }
+
+    protected override void OnDisable() => LeaveColony = null;
 
     /// <summary>
     /// The name this colony was last saved under from this menu, else the one it was loaded from (unless that was the
@@ -84,7 +100,7 @@ public sealed partial class OptionUIController : Component
 
     private void Leave(string title, string question, Action leave)
     {
-        if (!GameManager.principleRoverLanded)
+        if (!GameManager.principleRoverLanded || IsJustSaved)
         {
             leave();
             return;
@@ -112,6 +128,7 @@ public sealed partial class OptionUIController : Component
         });
     }
 
+    /// <summary>The save starts once the frame that says so is drawn, since gathering a large colony holds the frame.</summary>
     private void Save(string name, Action<bool> then)
     {
         afterSave = success =>
@@ -120,11 +137,19 @@ public sealed partial class OptionUIController : Component
                 savedName = name;
             then(success);
         };
+        Run(SaveOnceShown(name));
+    }
+
+    private static IEnumerator<Wait> SaveOnceShown(string name)
+    {
+        yield return Wait.EndOfFrame;
         OnSaveClick.Raise(name);
     }
 
     private void OnSaveComplete(bool success)
     {
+        if (success)
+            savedAt = GameManager.gameTotalTime;
         var next = afterSave;
         afterSave = null;
         next?.Invoke(success);

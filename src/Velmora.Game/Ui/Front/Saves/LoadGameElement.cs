@@ -16,6 +16,7 @@ public sealed class LoadGameElement : Image
     private readonly Chip saveGameTime = new(Icons.Time);
     private readonly Chip saveGameLevel = new("icon:RocketLaunch");
     private readonly Chip mode = new("icon:FlagVariant");
+    private readonly Chip map = new("icon:Earth");
     private byte[]? shownPicture;
 
     /// <summary>The save's position in the index.</summary>
@@ -38,7 +39,7 @@ public sealed class LoadGameElement : Image
             .Gap(Theme.Gap)
             .Row(
                 Picture,
-                new Column(saveTitle, saveDateTime, new Row(mode, saveGameLevel, saveGameTime).Gap(Theme.GapSmall))
+                new Column(saveTitle, saveDateTime, new Row(mode, map, saveGameLevel, saveGameTime).Gap(Theme.GapSmall))
                     .Gap(Theme.GapSmall)
                     .Grow(),
                 loadButton,
@@ -57,19 +58,27 @@ public sealed class LoadGameElement : Image
         saveTitle.Text = save.colonyName.Shortened();
         Entity.Name = save.colonyName;
 
-        // The autosave stands first whatever its age, so its row says why it is there.
+        // The autosave stands first whatever its age, so its row says what it is.
         if (IsAutosave(save))
-            saveTitle.Bind(Loc.Menu("load_autosave_first", save.colonyName));
+            saveTitle.Bind(Loc.Menu("load_autosave_first"));
         saveDateTime.Text = save.savedDateTime.ToString(DateFormat);
         saveGameTime.Label.Text = save.gameTime.ToStringTime();
         saveGameLevel.Label.Bind(Loc.Menu("load_level", save.pLevel));
         mode.Label.Bind(ModeOf(save));
+        map.Visible = MapOf(save) is not null;
+        if (MapOf(save) is { } mapData)
+            map.Label.Bind(mapData.localizedMapName);
         this.Border(IsAutosave(save) ? Theme.Accent.WithAlpha(0.6f) : Theme.Line);
 
         if (shownPicture != save.colonyTexture)
             Picture.Sprite = (save.colonyTexture is { } bytes ? Sprite.FromEncoded(bytes) : null) ?? DefaultPicture;
         shownPicture = save.colonyTexture;
     }
+
+    private static MapData? MapOf(GameSaveData save) =>
+        save.mapId is { } id && GameController._inst.availableMaps.mapsDictionary.TryGetValue(id, out var asset)
+            ? asset.mapData
+            : null;
 
     private static LocalizedString ModeOf(GameSaveData save) =>
         save.selectedGameMode switch

@@ -102,7 +102,25 @@ public sealed class LoadGameUIController : Component
             );
     }
 
+    /// <summary>In a game, the colony being played is left only once the player has said whether to save it.</summary>
     private void OnClickLoad(int id)
+    {
+        if (OptionUIController.LeaveColony is not { } leave)
+        {
+            Load(id);
+            return;
+        }
+
+        // A save on the way out enters the index, and may push the oldest save out of it.
+        var chosen = GameController._inst.GetGameData()[id];
+        leave(() =>
+        {
+            if (GameController._inst.GetGameData().IndexOf(chosen) is >= 0 and var now)
+                Load(now);
+        });
+    }
+
+    private void Load(int id)
     {
         GameSoundController.ClearAudio.Raise();
         OnLoadObjectClick.Raise(id);

@@ -95,7 +95,7 @@ public sealed partial class ColonyReport
             Whole("left_ui_employable", Counts.totalEmployablePeople),
             Whole("left_ui_employed", Counts.currentEmployedPeople),
             // The counter shows those free to work; the box adds those sheltering, and says how many they are.
-            Whole("left_ui_unemployed", Counts.currentUnemployedPeople + Counts.currentUnemployedPeopleInLockdown),
+            Whole("left_ui_unemployed_fit", Counts.currentUnemployedPeople + Counts.currentUnemployedPeopleInLockdown),
             Whole("left_ui_of_whom_in_lockdown", Counts.currentUnemployedPeopleInLockdown),
         ];
 

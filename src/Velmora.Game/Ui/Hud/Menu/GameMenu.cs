@@ -20,6 +20,9 @@ public sealed partial class GameMenu : Controllers
 
     public bool isUiOff { get; private set; }
 
+    /// <summary>The place of the chosen speed among the game speeds.</summary>
+    public int GameSpeed => currentSpeedSelected;
+
     /// <summary>The options menu is showing or visible.</summary>
     public bool IsOptionsOpen => optionsUIBar.IsShown;
 
@@ -29,6 +32,7 @@ public sealed partial class GameMenu : Controllers
 
     public void SetGameSpeed(int speedButton)
     {
+        speedButton = Maths.Clamp(speedButton, 0, settings.gameSpeeds.Length - 1);
         currentSpeedSelected = speedButton;
         Main.m_GameManager.timeScale = settings.gameSpeeds[speedButton].timeScale;
         tempo.ShowSpeed(speedButton);

@@ -4,8 +4,8 @@ namespace Velmora;
 
 /// <summary>
 /// Posts what happened to the colony while the player looked elsewhere: a disaster that struck or passed, a fire, a ruin,
-/// the end of a lockdown, a trade payment, and work that stopped for want of a resource; and, the first time that bodies
-/// wait or a farm is struck, that a click in the action centre sends the help.
+/// the end of a lockdown, a trade payment, work that stopped for want of a resource, the start of winter and waste that
+/// piles up; and, the first time that bodies wait or a farm is struck, that a click in the action centre sends the help.
 /// </summary>
 public sealed class ColonyNews : Controllers
 {
@@ -25,6 +25,12 @@ public sealed class ColonyNews : Controllers
 
     private readonly HashSet<AlertType> toldOfHelp = [];
 
+    /// <summary>A waste processor states its capacity per work cycle; the figures are per day.</summary>
+    private const int WasteHandledPerDay = Constants.GameConstant.MINUTES_IN_ONE_CYCLE;
+
+    private bool isGarbageWarned;
+    private bool isSewageWarned;
+
     protected override void OnEnable()
     {
         Listen(NaturalEventsController.OnDisasterStart, OnDisasterStart);
@@ -35,12 +41,31 @@ public sealed class ColonyNews : Controllers
         Listen(ShelterController.RegionLockdownStateChanged, OnLockdownChanged);
         Listen(TradeController.OnTradeMoneyAdded, OnTradePaid);
         Listen(ResourceManager.OnShortOf, OnShortOf);
+        Listen(SeasonsHandler.OnSeasonChange, OnSeasonChange);
         Run(ForgetEndedShortages());
     }
 
-    private static void Post(string key, params object[] parameters) =>
+    /// <summary>Winter brings frost, which freezes buildings that nothing warms.</summary>
+    private static void OnSeasonChange(Season season)
+    {
+        if (season == Season.Winter)
+            Post("notifications_winter");
+    }
+
+    /// <summary>Waste that the colony makes faster than it handles is news once, until it is handled again.</summary>
+    private void WarnOfWaste(bool isPiling, ref bool wasWarned, string key, WasteFigures waste)
+    {
+        if (isPiling && !wasWarned)
+            Post(key, waste.Produced, WasteHandledPerDay * waste.Capacity);
+        wasWarned = isPiling;
+    }
+
+    private static void Post(string key, params object[] parameters) => PostAbout(null, key, parameters);
+
+    /// <summary>News about a building, which a click on it goes to.</summary>
+    private static void PostAbout(BaseUnit? unit, string key, params object[] parameters) =>
         NotificationController.AddNotification.Raise(
-            new NotificationData(Loc.Ui(key + "_message", parameters), Loc.Ui(key, parameters))
+            new NotificationData(Loc.Ui(key + "_message", parameters), Loc.Ui(key, parameters)) { place = unit?.Entity }
         );
 
     private static LocalizedString EventName(BaseNaturalEvent naturalEvent) =>
@@ -59,19 +84,19 @@ public sealed class ColonyNews : Controllers
     private void OnUnitActionAdded(BaseUnit unit, AlertType alert)
     {
         if (alert == AlertType.Fire && burning.Add(unit.m_unitID))
-            Post("notifications_fire", Localization.GetUnitName(unit.m_MyUnitType));
+            PostAbout(unit, "notifications_fire", Localization.GetUnitName(unit.m_MyUnitType));
         else if (
             ManualHelp.TryGetValue(alert, out var key)
             && MaintenanceUI.isUnitPresent?.Invoke(unit, alert) == true
             && toldOfHelp.Add(alert)
         )
-            Post(key, Localization.GetUnitName(unit.m_MyUnitType));
+            PostAbout(unit, key, Localization.GetUnitName(unit.m_MyUnitType));
     }
 
     private void OnBurntOut(BaseUnit unit)
     {
         burning.Remove(unit.m_unitID);
-        Post("notifications_burnt_out", Localization.GetUnitName(unit.m_MyUnitType));
+        PostAbout(unit, "notifications_burnt_out", Localization.GetUnitName(unit.m_MyUnitType));
     }
 
     /// <summary>
@@ -97,14 +122,15 @@ public sealed class ColonyNews : Controllers
 
         var name = Loc.Ui(ResourceStringDictionary[resource]);
         if (Main.m_UnitManager.KindThatMakes(resource) is { } producer)
-            Post(
+            PostAbout(
+                unit,
                 "notifications_low_resources",
                 name,
                 Localization.GetUnitName(unit.m_MyUnitType),
                 Main.m_UnitManager.WhatToBuildFor(producer)
             );
         else
-            Post("notifications_low_resources_bought", name, Localization.GetUnitName(unit.m_MyUnitType));
+            PostAbout(unit, "notifications_low_resources_bought", name, Localization.GetUnitName(unit.m_MyUnitType));
     }
 
     /// <summary>Enough in store for a work cycle of the whole colony, so that a trickle is not news again and again.</summary>
@@ -120,6 +146,27 @@ public sealed class ColonyNews : Controllers
         {
             yield return Wait.Seconds(ShortageCheckSeconds);
             shortages.RemoveWhere(IsPlentiful);
+            WatchWaste();
         }
+    }
+
+    private void WatchWaste()
+    {
+        if (GameController._inst.GetSandBoxAspectValue(DifficultySettings.SandboxAsspects.NoWaste))
+            return;
+
+        var sanitation = Main.m_SanitationController;
+        WarnOfWaste(
+            sanitation.IsGarbageProcessingLow(),
+            ref isGarbageWarned,
+            "notifications_garbage_piling",
+            sanitation.ColonyGarbageData()
+        );
+        WarnOfWaste(
+            sanitation.IsSewageProcessingLow(),
+            ref isSewageWarned,
+            "notifications_sewage_piling",
+            sanitation.ColonySewageData()
+        );
     }
 }

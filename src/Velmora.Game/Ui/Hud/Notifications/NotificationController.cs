@@ -62,15 +62,53 @@ public sealed partial class NotificationController : Controllers
             ShowNotificationWindow();
     }
 
+    /// <summary>The news for the save, oldest first; news whose body is composed on the spot is not kept.</summary>
+    public List<SavedNotification> GetSaveableData()
+    {
+        List<SavedNotification> saved = [];
+        foreach (var row in allNotifications)
+        {
+            if (row.Data is { dataStringCustom: null } news && (news.titleString ?? news.dataString) is not null)
+                saved.Add(
+                    new()
+                    {
+                        title = news.titleString,
+                        body = news.dataString,
+                        image = news.notificationImage,
+                        time = news.notificationTime,
+                        isSeen = row.isSeen,
+                    }
+                );
+        }
+        return saved;
+    }
+
+    /// <summary>Puts back the news of a loaded colony, without announcing it again.</summary>
+    public void LoadSavedData(List<SavedNotification>? saved)
+    {
+        foreach (var news in saved ?? [])
+        {
+            var row = Place(
+                new NotificationData
+                {
+                    titleString = news.title,
+                    dataString = news.body,
+                    notificationImage = news.image,
+                    notificationTime = news.time,
+                }
+            );
+            if (news.isSeen)
+                row.MarkSeen();
+        }
+
+        unreadBadge.ShowCount(UnreadCount());
+        UpdateEmptyState();
+    }
+
     private void OnAddNotification(NotificationData data)
     {
         data.notificationTime = GameManager.GameTimeStamp;
-        var row = TakeOldestRowWhenFull(data) ?? new NotificationTab(data).In(rows);
-        row.Entity.SiblingIndex = 0;
-        allNotifications.Add(row);
-        if (allNotifications.Count > settings.notificationLimit)
-            OnRemoveNotification(allNotifications[0]);
-
+        var row = Place(data);
         if (notificationWindow.IsShown)
             row.Present();
         else
@@ -80,6 +118,17 @@ public sealed partial class NotificationController : Controllers
         }
 
         UpdateEmptyState();
+    }
+
+    /// <summary>Lists the news on top, within the limit.</summary>
+    private NotificationTab Place(NotificationData data)
+    {
+        var row = TakeOldestRowWhenFull(data) ?? new NotificationTab(data).In(rows);
+        row.Entity.SiblingIndex = 0;
+        allNotifications.Add(row);
+        if (allNotifications.Count > settings.notificationLimit)
+            OnRemoveNotification(allNotifications[0]);
+        return row;
     }
 
     private int UnreadCount()

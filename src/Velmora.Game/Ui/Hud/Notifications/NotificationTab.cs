@@ -9,6 +9,7 @@ public sealed class NotificationTab : Image
     private readonly Label timeText = Kit.Note().Wrap().RightAligned().AlignSelf(Align.Center);
     private readonly IconButton closeButton;
     private readonly Image icon = Kit.Icon();
+    private readonly Image goThere = Kit.Icon(Icons.Next, Theme.IconSmall).Tint(Theme.Muted).Hidden();
     private readonly Label dataText = Kit.Paragraph().Font(Theme.SmallFont).Grow();
     private float notificationTime;
 
@@ -18,16 +19,40 @@ public sealed class NotificationTab : Image
         Show(data);
 
         this.Round(Theme.Radius)
-            .Row(icon, dataText, new Overlay(timeText, closeButton).Width(AgeWidth))
+            .Row(icon, dataText, goThere, new Overlay(timeText, closeButton).Width(AgeWidth))
             .Gap(Theme.GapSmall)
             .Padding(HudFrame.Spacing)
             .MinHeight(Theme.ControlHeight)
             .OnHover(() => OfferRemoval(true), () => OfferRemoval(UserInput.IsTouch));
         this.Stop.OnPerformActionEvent.Subscribe(RemoveTab);
         this.Stop.CallExecuteOnperformAction = false;
+        Entity.Add(new NewsClick(GoThere));
+    }
+
+    /// <summary>Whether the news is about a place that still stands, to which a click goes.</summary>
+    private bool HasPlace => Data.place is { IsAlive: true };
+
+    private void GoThere()
+    {
+        if (Data.place is not { IsAlive: true } place)
+            return;
+
+        GridManager.OnCancleComand.Raise();
+        GameManager.OnActionElementClick?.Invoke(place);
     }
 
     public bool isSeen { get; private set; }
+
+    /// <summary>The news on the row.</summary>
+    public NotificationData Data { get; private set; } = null!;
+
+    /// <summary>Counts the row as read without bringing it to sight, as for news read before a save.</summary>
+    public void MarkSeen()
+    {
+        isSeen = true;
+        if (Entity.IsActiveInTree)
+            MarkNews();
+    }
 
     /// <summary>Brings the age up to date, and counts the row as read.</summary>
     public void Present()
@@ -47,9 +72,12 @@ public sealed class NotificationTab : Image
     /// </summary>
     public void Show(NotificationData data)
     {
+        Data = data;
         notificationTime = data.notificationTime;
         icon.Sprite = data.notificationImage;
         icon.Visible = data.notificationImage is not null;
+        goThere.Visible = HasPlace;
+        this.Tooltip(HasPlace ? Loc.Tip("tooltip_notification_go_there") : null);
         dataText.Bind(TextOf(data));
         isSeen = false;
         if (Entity.IsActiveInTree)

@@ -61,7 +61,7 @@ public sealed class ResourceComponent : Button
     public void SetValues(float amount, ResourceStatus status)
     {
         if (MathF.Floor(amount) != shownAmount)
-            totalSavedText.Text = amount.ToStringAbbFloor(InFullBelow, showDecimal: true);
+            totalSavedText.Text = Shown(amount);
         shownAmount = MathF.Floor(amount);
 
         if (lowObject is not null)
@@ -74,10 +74,15 @@ public sealed class ResourceComponent : Button
     {
         shownAmount = float.NaN;
         SetPulse(false);
-        totalSavedText.Text = amount
-            .ToStringAbb()
-            .SetChangeText(upgradeAmount.ToStringAbb(), showUpgrade: true, UpgradeTextType.Negative);
+        totalSavedText.Text = Shown(amount)
+            .SetChangeText(Shown(upgradeAmount), showUpgrade: true, UpgradeTextType.Negative);
     }
+
+    /// <summary>
+    /// An amount as every figure of a resource gives it, the top bar's included: whole units that are there, so that a
+    /// need of 6.6 reads 6 in the building's panel and in its upgrade box alike.
+    /// </summary>
+    public static string Shown(float amount) => amount.ToStringAbbFloor(InFullBelow, showDecimal: true);
 
     public void SetImage(bool on) => resourceImage.Alpha = on ? 1 : DimmedOpacity;
 

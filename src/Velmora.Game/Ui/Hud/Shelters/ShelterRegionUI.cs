@@ -44,10 +44,17 @@ public sealed class ShelterRegionUI : Column
             controller.GetPeopleCountInRegion(regionID),
             controller.GetRegionShelterCapacity(regionID)
         );
+        int inside = controller.GetRegionShelterOccupancy(regionID);
         regionPeopleCount.Value.Text = $"{people}";
         regionShelterAvalable.Value.Text = $"{places}/{controller.GetRegionShelterMaxCapacity(regionID)}";
-        regionShelterAvalable.Value.Color = places < people ? Theme.Danger : Theme.Text;
-        regionShelterOccupants.Value.Text = $"{controller.GetRegionShelterOccupancy(regionID)}";
+        regionShelterOccupants.Value.Text = $"{inside}";
+
+        // Before a lockdown the warning is that the places will not hold everyone; during one, that some are outside.
+        regionShelterAvalable.Value.Color = !region.IsLockedDown && places < people ? Theme.Danger : Theme.Text;
+        regionShelterOccupants.Value.Color = region.IsLockedDown && inside < people ? Theme.Danger : Theme.Text;
+        regionPeopleCount.Tooltip(
+            Loc.Tip(region.IsLockedDown ? "tooltip_shelters_people_locked" : "tooltip_shelters_people")
+        );
         escapeTimer.Value.Text = (
             region.IsLockedDown ? controller.GetRemainingTime(regionID) : controller.GetTotalTime(regionID)
         ).ToStringTime();

@@ -3,6 +3,8 @@ namespace Velmora;
 /// <summary>A box with a tick and a caption. In a group it serves as a radio button.</summary>
 public sealed class CheckBox : Toggle
 {
+    private const string RadioDot = "icon:Circle";
+
     private readonly Image box;
     private readonly Image tick;
 
@@ -15,6 +17,15 @@ public sealed class CheckBox : Toggle
     }
 
     public Label Label { get; }
+
+    /// <summary>Draws it as one of a set of which exactly one is chosen: a ring, with a dot when chosen.</summary>
+    public CheckBox AsRadio()
+    {
+        box.Round(Theme.IconSize / 2);
+        tick.Sprite = RadioDot;
+        tick.Sized(Theme.IconSize / 2);
+        return this;
+    }
 
     protected override void OnEnable()
     {

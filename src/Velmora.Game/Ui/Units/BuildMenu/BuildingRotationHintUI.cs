@@ -6,15 +6,15 @@ public sealed class BuildingRotationHintUI : Element
     /// <summary>Raised by the touch buttons; true turns left.</summary>
     public static readonly Signal<bool> onRotateBuilding = new();
 
-    /// <summary>The share of the way to the ghost that the hint covers in a second, so it trails a moving ghost.</summary>
-    private const float LerpRate = 1;
+    /// <summary>The share of the way to the ghost that the hint covers in a second: it keeps up, only smoothing the jumps.</summary>
+    private const float LerpRate = 14;
     private const float TouchButtonSize = 88;
     private const float NearDistance = 500;
     private const float FarDistance = 1300;
 
-    /// <summary>How far under the ghost the hint hangs, in screen heights, with the camera near and far.</summary>
+    /// <summary>How far under the ghost the hint hangs, in screen heights, with the camera near and far: a near ghost is larger.</summary>
     private const float NearDrop = 160f / 1920;
-    private const float FarDrop = 300f / 1920;
+    private const float FarDrop = 80f / 1920;
 
     /// <summary>The part of the screen in which the ghost is followed, which keeps the hint off the HUD.</summary>
     private static readonly Vector2 LowestPlace = new(200f / 1920, 380f / 1080);
@@ -93,8 +93,9 @@ public sealed class BuildingRotationHintUI : Element
         var point = camera.WorldToScreen(ghost.Position);
         float distance = Vector3.Distance(camera.Entity.Position, ghost.Position);
         float drop = Maths.Lerp(NearDrop, FarDrop, Maths.InverseLerp(NearDistance, FarDistance, distance));
-        var target = Vector2.Clamp(new(point.X, point.Y), LowestPlace * screen, HighestPlace * screen);
-        place = Vector2.Lerp(place, target - new Vector2(0, drop * screen.Y), Maths.Clamp01(share));
+        var below = new Vector2(point.X, point.Y - drop * screen.Y);
+        var target = Vector2.Clamp(below, LowestPlace * screen, HighestPlace * screen);
+        place = Vector2.Lerp(place, target, Maths.Clamp01(share));
         view.ScreenPosition = place;
     }
 }

@@ -10,6 +10,9 @@ public abstract class DepartmentUnit : OccupationalUnits
     public readonly List<BaseRover> allCurrentRovers = [];
     public readonly List<BaseRover> allAutoCurrentRovers = [];
 
+    /// <summary>Raised each time one of the department's rovers that came home has been scrapped.</summary>
+    public readonly Signal roverDestroyed = new();
+
     /// <summary>Gives each new rover its place in the scene.</summary>
     public Action<BaseRover>? AddRoverParent { get; set; }
 
@@ -104,5 +107,6 @@ public abstract class DepartmentUnit : OccupationalUnits
             Main.m_UnitManager.ParkedRovers.Park(rover);
         else
             rover.Entity.Destroy();
+        roverDestroyed.Raise();
     }
 }

@@ -261,6 +261,7 @@ public sealed partial class FoodWareHouseUnit
         var remainder = ShareOut(production, amount);
         var name = isMedicine ? "Medicine" : "Pesticide";
         Log.Info($"{name} Given: {amount} - Remaining {name}: {remainder}");
+        UpdatePesticideValues();
         UnitNews.Post(
             isMedicine ? "notifications_antidote_produced" : "notifications_pesticides_generated",
             PestNames.Of(production.pesticideType, isMedicine)

@@ -20,7 +20,11 @@ public sealed partial class FoodWareHouseUnit : OccupationalUnits
 
     public float totalStored => storedFood[FoodType.Veg] + storedFood[FoodType.NonVeg] + storedFood[FoodType.Grain];
 
-    public override float RobberyAmount => (robberyData?.RobberyPercent() ?? 0f) * totalStored / 100f;
+    /// <summary>Robbers carry off a share of the vegetables, meat and grain.</summary>
+    public override float RobberyAmount =>
+        (robberyData?.RobberyPercent() ?? 0f)
+        * (storedFood[FoodType.Veg] + storedFood[FoodType.NonVeg] + storedFood[FoodType.Grain])
+        / 100f;
 
     private FoodStorageSettings Settings => (FoodStorageSettings)unitData;
 

@@ -1,6 +1,6 @@
 namespace Velmora;
 
-/// <summary>A setting that shows all its options at once, with a tick on the chosen one.</summary>
+/// <summary>A setting that shows all its options at once, as radio buttons of which the chosen one is marked.</summary>
 public sealed class ToggleListSettingsUI : SettingsUIElement
 {
     private readonly CheckBox[] toggleElements;
@@ -12,7 +12,7 @@ public sealed class ToggleListSettingsUI : SettingsUIElement
         toggleElements =
         [
             .. setting.listStrings.Select(
-                (_, index) => new CheckBox(OptionAt(index)).InGroup(group).OnChosen(ReportChange)
+                (_, index) => new CheckBox(OptionAt(index)).AsRadio().InGroup(group).OnChosen(ReportChange)
             ),
         ];
         this.Add(Kit.Lines([.. toggleElements]).Width(ControlWidth));

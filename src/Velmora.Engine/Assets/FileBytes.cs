@@ -1,0 +1,45 @@
+namespace Velmora.Engine;
+
+/// <summary>Reads a file whole, never more than a bound, and never one that could hold up the game.</summary>
+public static class FileBytes
+{
+    /// <summary>
+    /// Reads a file whole. A link is followed to what it names. A file that reports no length is read as empty and never
+    /// opened: a pipe or a device reports none, and opening or reading one could block the game or never end. What is
+    /// opened is read no further than its reported length, so that nothing can feed it without end.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file is larger than <paramref name="maxBytes"/>.</exception>
+    /// <exception cref="IOException">The file is missing or cannot be read, or a link leads nowhere.</exception>
+    public static byte[] Read(string path, int maxBytes)
+    {
+        long length = LengthOf(path);
+        if (length > maxBytes)
+            throw new InvalidDataException($"{path} is too large: {length} bytes, of at most {maxBytes}.");
+        if (length == 0)
+            return [];
+
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var bytes = new byte[length];
+        int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (read == bytes.Length && stream.ReadByte() >= 0)
+            throw new InvalidDataException($"{path} holds more than the {length} bytes that it reports.");
+        return read == bytes.Length ? bytes : bytes[..read];
+    }
+
+    public static string ReadText(string path, int maxBytes) =>
+        System.Text.Encoding.UTF8.GetString(Read(path, maxBytes));
+
+    /// <summary>The length of what the path names; a link's own length is only that of the name that it holds.</summary>
+    private static long LengthOf(string path)
+    {
+        var file = new FileInfo(path);
+        if (file.LinkTarget is not null)
+            file = file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? NotAFile(path);
+        if (!file.Exists)
+            throw new FileNotFoundException($"{path} is missing, or leads to nothing that can be read.", path);
+        return file.Length;
+    }
+
+    private static FileInfo NotAFile(string path) =>
+        throw new FileNotFoundException($"{path} leads to a folder, not a file.", path);
+}
