@@ -67,19 +67,22 @@ public sealed class FileReadingTests : CoreTest, IDisposable
     [InlineData("pipe")]
     [InlineData("huge")]
     [InlineData("link to zeros")]
-    public void AShaderOrASoundInAnotherThingsPlaceHoldsNothingUp(string standIn)
+    public void ADataFileAShaderOrASoundInAnotherThingsPlaceHoldsNothingUp(string standIn)
     {
         if (!OperatingSystem.IsLinux())
             return;
 
+        Make(Content.PathOf($"data/{standIn}.json"), standIn);
         Make(Content.PathOf($"shaders/{standIn}.glsl"), standIn);
         Make(Content.PathOf($"audio/{standIn}.ogg"), standIn);
         var clock = Stopwatch.StartNew();
 
+        var data = Assert.Throws<ContentException>(() => Content.Load<Dictionary<string, string>>(standIn));
         var shader = Record.Exception(() => ShaderSource.Load(standIn));
         var sound = Assert.Throws<InvalidDataException>(() => AudioClip.Load(standIn));
 
         Assert.InRange(clock.Elapsed.TotalSeconds, 0, 2);
+        Assert.Equal($"data/{standIn}.json", data.File);
         Assert.True(shader is null or ContentException, $"{shader}");
         Assert.Contains($"content/audio/{standIn}.ogg", sound.Message);
     }

@@ -209,10 +209,10 @@ public sealed class DataFolderTests(Xunit.Abstractions.ITestOutputHelper output)
                     huge.SetLength(3L << 30);
                 break;
             case "pipe":
-                MakePipe(file);
+                StandIns.MakePipe(file);
                 break;
             case "link to a pipe":
-                MakePipe(file + ".pipe");
+                StandIns.MakePipe(file + ".pipe");
                 File.CreateSymbolicLink(file, file + ".pipe");
                 break;
             case "link to zeros":
@@ -228,13 +228,6 @@ public sealed class DataFolderTests(Xunit.Abstractions.ITestOutputHelper output)
                 Directory.CreateDirectory(file);
                 break;
         }
-    }
-
-    private static void MakePipe(string path)
-    {
-        using var maker = Process.Start("mkfifo", [path]);
-        maker.WaitForExit();
-        Assert.Equal(0, maker.ExitCode);
     }
 
     /// <summary>

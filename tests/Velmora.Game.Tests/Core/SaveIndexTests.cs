@@ -182,8 +182,8 @@ public sealed class SaveIndexTests(ITestOutputHelper output) : IDisposable
 
         Save("Piped");
         File.Delete(Folder.IndexFile);
-        MakePipe(Folder.AlternativePictureFile("Piped"));
-        MakePipe(Folder.IndexFile);
+        StandIns.MakePipe(Folder.AlternativePictureFile("Piped"));
+        StandIns.MakePipe(Folder.IndexFile);
         var stop = new CancellationTokenSource();
         var unblocking = UnblockLater(stop.Token, Folder.AlternativePictureFile("Piped"), Folder.IndexFile);
 
@@ -204,7 +204,7 @@ public sealed class SaveIndexTests(ITestOutputHelper output) : IDisposable
 
         Save("Earlier");
         string unfinished = Folder.IndexFile + ".tmp";
-        MakePipe(unfinished);
+        StandIns.MakePipe(unfinished);
         List<bool> reports = [];
         using var subscription = SaveLoadManager.OnGameSaved.Subscribe(reports.Add);
         var stop = new CancellationTokenSource();
@@ -223,13 +223,6 @@ public sealed class SaveIndexTests(ITestOutputHelper output) : IDisposable
 
         Assert.Single(reports);
         Assert.Equal(reports[0], Listed.Contains("Held"));
-    }
-
-    private static void MakePipe(string path)
-    {
-        using var maker = Process.Start("mkfifo", [path]);
-        maker.WaitForExit();
-        Assert.Equal(0, maker.ExitCode);
     }
 
     /// <summary>

@@ -21,13 +21,18 @@ public sealed class LocalAnalyticsSink
     /// <summary>Appends the event with its parameters. A log that cannot be written loses the event, nothing more.</summary>
     public void RecordEvent(CustomEvent analyticsEvent)
     {
-        if (!IsCollecting)
+        if (!IsCollecting || UserFiles.IsInUseElsewhere)
             return;
 
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            if (File.Exists(file) && new FileInfo(file).Length > MaxLogBytes)
+            var log = new FileInfo(file);
+            // Appending opens the file, which a pipe would hold until a reader came: a link, or a file that reports no
+            // length, holds no event of ours, and the log starts again as a file of its own.
+            if (log.Exists && (log.LinkTarget is not null || log.Length == 0))
+                log.Delete();
+            else if (log.Exists && log.Length > MaxLogBytes)
                 File.Move(file, file + ".old", overwrite: true);
             File.AppendAllText(file, LineOf(analyticsEvent) + "\n");
         }

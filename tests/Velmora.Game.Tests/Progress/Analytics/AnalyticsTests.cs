@@ -41,6 +41,35 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(switches, (string?)Last("Sand_Box_Started")["parameters"]!["Sand_Box_Element_True"]);
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link")]
+    public async Task ALogThatIsAPipeOrALinkStartsAgainAsAFile(string standIn)
+    {
+        // Only Unix file systems hold pipes.
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        string file = UserFiles.PathOf(LocalAnalyticsSink.FileName);
+        string elsewhere = UserFiles.PathOf("elsewhere.txt");
+        File.Delete(file);
+        File.WriteAllText(elsewhere, "the player's own");
+        if (standIn == "link")
+            File.CreateSymbolicLink(file, elsewhere);
+        else
+            StandIns.MakePipe(file);
+
+        var sink = new LocalAnalyticsSink();
+        sink.StartDataCollection();
+
+        // Beside the game, so that a sink that waits on the pipe fails the test rather than holding it.
+        var sending = Task.Run(() => sink.RecordEvent(new CustomEvent("Panel_Open")));
+
+        Assert.Same(sending, await Task.WhenAny(sending, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Equal("Panel_Open", (string?)Recorded().Single()["event"]);
+        Assert.Equal("the player's own", File.ReadAllText(elsewhere));
+    }
+
     [Fact]
     public void AnEventFromAnotherPartOfTheGameGainsTheContextButIsLeftAsSent()
     {

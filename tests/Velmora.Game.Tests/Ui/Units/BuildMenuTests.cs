@@ -118,11 +118,12 @@ public sealed class BuildMenuTests : BuildingUiTest
         );
     }
 
-    // Each frame the hint covers clamp01(lerpRate * frame time) of the way to its place under the ghost, with a rate
-    // of 1: at 60 frames a second a sixtieth, so after a second (59/60)^60 = 0.3648 of the way is still ahead of it.
+    // Each frame the hint covers clamp01(lerpRate * frame time) of the way to its place under the ghost, with the
+    // hint's rate of 14 a second: at 60 frames a second 14/60 of the way, so after six frames (46/60)^6 is still ahead.
     [Fact]
     public void TheTurnHintEasesAfterAMovingGhost()
     {
+        const float rate = 14;
         Game.Manager.TogglePause(true);
         Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
         var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
@@ -134,13 +135,15 @@ public sealed class BuildMenuTests : BuildingUiTest
         Game.MoveMouse(centre + new Vector2(300, 0));
         var goal = HintPlaceUnder(Game.Units.ghostUnit!.Entity.Position);
         Assert.True(Vector2.Distance(goal, settled) > 100);
-        Assert.InRange(Vector2.Distance(settled + (goal - settled) / 60, hint.ScreenPosition), 0, 0.05f);
+        float way = Vector2.Distance(goal, settled);
+        Assert.InRange(Vector2.Distance(settled + (goal - settled) * (rate / 60), hint.ScreenPosition) / way, 0, 0.01f);
 
-        Game.Step(59);
-        Assert.InRange(Vector2.Distance(goal + (settled - goal) * 0.3648f, hint.ScreenPosition), 0, 0.1f);
+        Game.Step(5);
+        float ahead = MathF.Pow(1 - rate / 60, 6);
+        Assert.InRange(Vector2.Distance(goal + (settled - goal) * ahead, hint.ScreenPosition) / way, 0, 0.01f);
     }
 
-    /// <summary>The ghost's point on the screen, held inside the middle of the screen, and lowered by a distance's drop.</summary>
+    /// <summary>The ghost's point on the screen, held inside the middle of the screen, then lowered by a distance's drop.</summary>
     private static Vector2 HintPlaceUnder(Vector3 ghost)
     {
         var camera = Camera.Main!;
@@ -152,7 +155,7 @@ public sealed class BuildMenuTests : BuildingUiTest
             new(width / 1920 * 200, height / 1080 * 380),
             new(width / 1920 * 1700, height / 1080 * 1000)
         );
-        return held + new Vector2(0, height / 1920 * (-160 + far * -140));
+        return held + new Vector2(0, height / 1920 * (-160 + far * 80));
     }
 
     [Fact]

@@ -10,6 +10,7 @@ public sealed class BaseUnitUI : AlertButton
     private readonly Label title = Kit.Text().Font(Theme.SmallFont);
     private readonly NumberLabel value;
     private Routine? tooltipTask;
+    private bool hasSeenProblem;
 
     public BaseUnitUI(BaseUnit unit, AlertType alert)
     {
@@ -24,8 +25,8 @@ public sealed class BaseUnitUI : AlertButton
     protected override void OnEnable()
     {
         base.OnEnable();
-        Listen(GameManager.UpdateAllUI, SetValue);
-        SetValue();
+        Listen(GameManager.UpdateAllUI, Refresh);
+        ShowFigure();
     }
 
     protected override void OnDisable() => StopToolTip();
@@ -42,14 +43,25 @@ public sealed class BaseUnitUI : AlertButton
             UnitManager.ActionCenterEnteryClicked.Raise(baseUnit, () => GoTo(baseUnit.Entity), alertType);
     }
 
-    private void SetValue()
+    private void ShowFigure()
     {
         if (baseUnit.IsAlive && AlertReport.Figure(baseUnit, alertType) is { } figure)
             value.Value = figure;
+    }
+
+    // Judged at the refresh only, not when the entry is made: a building may call before what it calls for is in place
+    // (a body moving into a home asks for the hearse before it is counted there).
+    private void Refresh()
+    {
+        ShowFigure();
 
         // A problem may go without a word from its building, as a fire that burns itself out or bodies taken away; the
-        // entry then goes too, rather than stand at its last figure until the pointer passes over it.
-        if (AlertReport.Advise(baseUnit, alertType) is null)
+        // entry then goes too, rather than stand at its last figure until the pointer passes over it. One whose problem
+        // this entry never saw, such as a body that its building does not hold, waits to be looked at.
+        bool isThere = AlertReport.Advise(baseUnit, alertType) is not null;
+        if (isThere)
+            hasSeenProblem = true;
+        else if (hasSeenProblem)
             baseUnit.removeAction?.Invoke(baseUnit, alertType);
     }
 

@@ -93,8 +93,10 @@ public sealed class BuildingRotationHintUI : Element
         var point = camera.WorldToScreen(ghost.Position);
         float distance = Vector3.Distance(camera.Entity.Position, ghost.Position);
         float drop = Maths.Lerp(NearDrop, FarDrop, Maths.InverseLerp(NearDistance, FarDistance, distance));
-        var below = new Vector2(point.X, point.Y - drop * screen.Y);
-        var target = Vector2.Clamp(below, LowestPlace * screen, HighestPlace * screen);
+        // Held inside the middle of the screen first, then hung below; the drop is in heights over 1920, as a near
+        // ghost's size is.
+        var held = Vector2.Clamp(new(point.X, point.Y), LowestPlace * screen, HighestPlace * screen);
+        var target = held - new Vector2(0, drop * screen.Y);
         place = Vector2.Lerp(place, target, Maths.Clamp01(share));
         view.ScreenPosition = place;
     }
