@@ -69,6 +69,27 @@ public sealed class NaturalEventTests : IDisposable
         Assert.True(plant.currentFreezing + plant.currentOverheat > 0);
     }
 
+    [Theory]
+    [InlineData(Blizzard)]
+    [InlineData(Heatwave)]
+    public void AStormChangesTheAirByItsDrawnDegreesAtEachFullCycleBehindTheShield(ClimateEventType type)
+    {
+        var storm = game.Strike(type, seconds: 150);
+        var range = storm switch
+        {
+            NDBlizzard blizzard => blizzard.availableTiers[0].temperatureChangeRange,
+            NEHeatwave heatwave => heatwave.availableTiers[0].temperatureChangeRange,
+            _ => throw new InvalidOperationException(),
+        };
+        var change = ((TemperatureEventData)storm.GetSaveableData()).temperatureChange;
+
+        Assert.InRange(change, range.X, range.Y - 1);
+        // A full cycle counts for its share of a minute.
+        var cycle = MathF.Min(storm.effectsOnColonyCycleRate / 60, 1);
+        Assert.Equal(cycle * change * Target.ShieldProtectionMultiplier, storm.TemperatureChange(Target), 1e-4f);
+        Assert.Equal(0, game.Strike(Sandstorm, seconds: 150, region: Elsewhere).TemperatureChange(Target));
+    }
+
     [Fact]
     public void TwoEventsThatHitAtOnceEachReachTheWholeOfTheirList()
     {
