@@ -71,6 +71,39 @@ public sealed class MapTests
         }
     }
 
+    // The corners lie along the diagonals, at the half diagonal plus the distance from the centre, south-west first.
+    [Theory]
+    [InlineData(300, 200, 0)]
+    [InlineData(300, 200, 50)]
+    [InlineData(0, 200, 10)]
+    public void SectorCornersLieOnTheDiagonalsAtTheHalfDiagonalPlusTheDistance(
+        float length,
+        float breadth,
+        float distance
+    )
+    {
+        var centre = new Vector3(1000, -30, -400);
+        var reach = MathF.Sqrt(length * length + breadth * breadth) + distance;
+        var corners = SectorController.GetSectorWorldCorners(centre, length, breadth, distance);
+
+        var diagonal = new Vector2(length, breadth) / MathF.Sqrt(length * length + breadth * breadth) * reach;
+        Vector2[] expected =
+        [
+            new(-diagonal.X, -diagonal.Y),
+            new(diagonal.X, -diagonal.Y),
+            new(diagonal.X, diagonal.Y),
+            new(-diagonal.X, diagonal.Y),
+        ];
+        Assert.Equal(4, corners.Length);
+        foreach (var (corner, offset) in corners.Zip(expected))
+        {
+            Assert.Equal(centre.Y, corner.Y);
+            Assert.Equal(reach, Vector2.Distance(corner.XZ, centre.XZ), 3);
+            Assert.Equal(offset.X, corner.X - centre.X, 3);
+            Assert.Equal(offset.Y, corner.Z - centre.Z, 3);
+        }
+    }
+
     [Fact]
     public void TheGroundMeshFollowsItsHeightsOnThePlayingField()
     {
