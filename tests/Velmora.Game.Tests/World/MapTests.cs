@@ -213,6 +213,44 @@ public sealed class MapTests
         Assert.Empty(game.Audit());
     }
 
+    // An unscanned sector's board keeps its deposits and power to itself unless it is told to show them; its air it always shows.
+    [Fact]
+    public void AnUnscannedBoardShowsItsDepositsOnlyWhenToldAndItsAirAlways()
+    {
+        using var game = GameHarness.LandedColony(new());
+        var sector = game.Sector(6);
+        var board = sector.dataHolder;
+        Assert.Equal(SectorStatus.Locked, sector.currentSectorStatus);
+        Assert.Contains(sector.availableResources, resource => resource != Resources.Power);
+
+        bool OnBoard(Entity? entity)
+        {
+            for (; entity is not null && entity != board.Entity; entity = entity.Parent)
+            {
+                if (!entity.IsActive)
+                    return false;
+            }
+            return true;
+        }
+        string[] Shown() =>
+            [.. board.Entity.FindAll<Label>().Where(label => OnBoard(label.Entity)).Select(label => label.PlainText)];
+        int Icons() => board.Entity.FindAll<Image>().Count(image => OnBoard(image.Entity));
+
+        board.SetHolder();
+        var hidden = Shown();
+        var hiddenIcons = Icons();
+        Assert.Equal(2, hidden.Count(text => text == "--"));
+        Assert.Contains(sector.currentPollution.ToStringAbb(10000, true, 1), hidden);
+
+        board.showLockedResources = true;
+        board.SetHolder();
+        var shown = Shown();
+        Assert.DoesNotContain("--", shown);
+        Assert.Contains($"{sector.windPower}%", shown);
+        Assert.Contains($"{sector.solarPower}%", shown);
+        Assert.Equal(hiddenIcons + sector.availableResources.Count(resource => resource != Resources.Power), Icons());
+    }
+
     [Fact]
     public void TheSandboxCanOpenEverySector()
     {
