@@ -18,12 +18,12 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Equal(["ShelterAlerts", "FireAlerts", "MaintenanceAlerts"], Groups);
         Assert.Equal(["3"], TextsIn("ActionCentreButton"));
 
-        // Entries of problems that are not there, or went without a word, leave at the next refresh.
-        Centre.AddUnitToRequirement(home, AlertType.DeadBody, null);
-        Centre.AddUnitToRequirement(home, AlertType.Robbery, null);
+        // A problem that goes without a word takes its entry with it at the next refresh: here the flames go out.
+        Game.Seconds(1);
+        home.fireData!.fireState = FireState.Extinguished;
         Game.Seconds(1);
         Game.Settle();
-        Assert.Equal(["ShelterAlerts", "FireAlerts", "MaintenanceAlerts"], Groups);
+        Assert.Equal(["ShelterAlerts", "MaintenanceAlerts"], Groups);
 
         UnitManager.UnitDeleteFinish.Raise(home);
         Assert.Empty(Groups);

@@ -10,6 +10,7 @@ public sealed class BaseUnitUI : AlertButton
     private readonly Label title = Kit.Text().Font(Theme.SmallFont);
     private readonly NumberLabel value;
     private Routine? tooltipTask;
+    private bool hasSeenProblem;
 
     public BaseUnitUI(BaseUnit unit, AlertType alert)
     {
@@ -55,8 +56,12 @@ public sealed class BaseUnitUI : AlertButton
         ShowFigure();
 
         // A problem may go without a word from its building, as a fire that burns itself out or bodies taken away; the
-        // entry then goes too, rather than stand at its last figure until the pointer passes over it.
-        if (AlertReport.Advise(baseUnit, alertType) is null)
+        // entry then goes too, rather than stand at its last figure until the pointer passes over it. One whose problem
+        // this entry never saw, such as a body that its building does not hold, waits to be looked at.
+        bool isThere = AlertReport.Advise(baseUnit, alertType) is not null;
+        if (isThere)
+            hasSeenProblem = true;
+        else if (hasSeenProblem)
             baseUnit.removeAction?.Invoke(baseUnit, alertType);
     }
 
