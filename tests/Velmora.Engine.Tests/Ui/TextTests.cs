@@ -25,10 +25,50 @@ public sealed class TextTests : UiTest
     [InlineData("water water water", 500, 1)]
     [InlineData("water water water", 120, 2)]
     [InlineData("water\n\nwater", 500, 3)]
-    [InlineData("wwwwwwwwww", 90, 2)]
+    [InlineData("wwwwwwwwww", 90, 3)]
     [InlineData("ww", 0, 2)]
     public void WrappedTextIsAsHighAsItsLines(string text, float width, int lines) =>
         Assert.Equal(lines * 26, Show(new Label(text).Font(20).Wrap().Width(width)).Size.Y, 1f);
+
+    [Fact]
+    public void AWordBreaksAtItsSoftHyphenWithAHyphenAndElseShowsNone()
+    {
+        float whole = Measure("Wartungsabteilung"),
+            firstPart = Measure("Wartungs-");
+        var block = Parsed("Wartungs\u00ADabteilung");
+
+        block.Break(whole + 0.01f);
+        Assert.Equal((whole, TextBlock.LineHeight), (block.Width, block.Height));
+        block.Break(firstPart + 0.01f);
+        Assert.Equal(firstPart, block.Width, 3);
+        Assert.Equal(2 * TextBlock.LineHeight, block.Height, 3);
+    }
+
+    [Fact]
+    public void AWordBrokenWhereItHasNoSoftHyphenEndsItsLinesWithAHyphenWithinTheWidth()
+    {
+        float room = Measure("wwww-") + 0.01f;
+        var block = Parsed("wwwwwwwwww");
+
+        block.Break(room);
+
+        Assert.Equal(Measure("wwww-"), block.Width, 3);
+        Assert.Equal(3 * TextBlock.LineHeight, block.Height, 3);
+    }
+
+    private static TextBlock Parsed(string text)
+    {
+        var block = new TextBlock();
+        block.Parse(text, new(FontWeight.Regular), readTags: false);
+        return block;
+    }
+
+    private static float Measure(string text)
+    {
+        var block = Parsed(text);
+        block.Break(float.MaxValue);
+        return block.Width;
+    }
 
     [Fact]
     public void TextShrinksBeforeItIsCut()

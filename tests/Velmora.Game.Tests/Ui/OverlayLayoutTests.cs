@@ -158,9 +158,12 @@ public sealed class OverlayLayoutTests
                 yield return $"{Name(box)} covers what it points at";
             if (box.Around is { } panel && Overlap(rect, panel))
                 yield return $"{Name(box)} covers the panel that holds what it points at";
+            // A sector's board stays over its own sector: with no room there it lies under the panel rather than
+            // over a neighbour, where it would be taken for that one's.
+            bool mayLieUnder = MayLieUnder(box);
             foreach (var area in Placement.Areas)
             {
-                if (Concerns(area, box) && area.Area is { } kept && Overlap(rect, kept))
+                if (!mayLieUnder && Concerns(area, box) && area.Area is { } kept && Overlap(rect, kept))
                     yield return $"{Name(box)} covers {area.Entity.Path}";
             }
         }
@@ -170,10 +173,15 @@ public sealed class OverlayLayoutTests
         {
             // A later box keeps off an earlier one, unless it is of a kind that the later may cover, as a tooltip a board.
             var (earlier, later) = (shown[i].Box, shown[j].Box);
+            if (MayLieUnder(earlier) || MayLieUnder(later))
+                continue;
             if ((earlier.Kind & later.Avoids) == earlier.Kind && Overlap(shown[i].Rect, shown[j].Rect))
                 yield return $"{Name(shown[i].Box)} and {Name(shown[j].Box)} overlap";
         }
     }
+
+    private static bool MayLieUnder(PlacedBox box) =>
+        box is { IsClear: false } && box.Entity.Get<Element>() is SectorDataHoldder;
 
     /// <summary>An area that a box must keep off: one to be kept clear always, or of a kind that the box avoids.</summary>
     private static bool Concerns(KeepClear area, PlacedBox box) =>

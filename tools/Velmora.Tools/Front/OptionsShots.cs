@@ -29,6 +29,20 @@ internal sealed class OptionsShots : IShotSeries
 
         game.Press(Key.Escape);
         game.Settle();
+
+        // Right after a save the colony is left without a question, so the game goes on a while first.
+        game.Press(Key.Escape);
+        game.Seconds(15);
+        game.Press(Key.Escape);
+        game.Settle();
+        game.Click("Options/Load");
+        game.Settle();
+        game.Click("LoadSave");
+        Take("load-question");
+        game.Press(Key.Escape);
+        game.Settle();
+        game.Press(Key.Escape);
+        game.Settle();
         game.Click("Options/Exit");
         Take("exit");
 

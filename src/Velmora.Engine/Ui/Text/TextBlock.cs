@@ -12,7 +12,13 @@ internal sealed class TextBlock
 
     private static readonly SKTextBlobBuilder Builder = new();
 
+    /// <summary>A soft hyphen: where a word may break, shown as a hyphen only when it does.</summary>
+    private const char SoftHyphen = '\u00AD';
+
     private readonly List<Line> lines = [];
+
+    /// <summary>The glyphs before which a word may break, which the text marked with soft hyphens.</summary>
+    private readonly HashSet<int> hyphenationPoints = [];
     private float brokenAt = float.NaN;
 
     public List<Glyph> Glyphs { get; } = [];
@@ -22,10 +28,14 @@ internal sealed class TextBlock
     public void Parse(string text, GlyphStyle style, bool readTags)
     {
         RichText.Parse(text, style, readTags, Glyphs);
+        TakeOutSoftHyphens();
         brokenAt = float.NaN;
     }
 
-    /// <summary>Breaks at new lines and, to stay within the width, after blanks; inside a word only as a last resort.</summary>
+    /// <summary>
+    /// Breaks at new lines and, to stay within the width, after blanks; else inside a word, at a soft hyphen if the word
+    /// has one that fits, and only as a last resort anywhere. A word broken inside ends its line with a hyphen.
+    /// </summary>
     public void Break(float maxWidth)
     {
         if (maxWidth == brokenAt)
@@ -34,24 +44,62 @@ internal sealed class TextBlock
         (brokenAt, Width, Height) = (maxWidth, 0, 0);
         lines.Clear();
         int start = 0,
-            lastBlank = -1;
+            lastBlank = -1,
+            lastHyphenation = -1;
         float width = 0;
         for (int i = 0; i < Glyphs.Count; i++)
         {
             char character = Glyphs[i].Character;
+            if (hyphenationPoints.Contains(i) && width + HyphenOf(i - 1).Advance <= maxWidth + Tolerance)
+                lastHyphenation = i;
             width += Glyphs[i].Advance;
             if (character == ' ')
                 lastBlank = i;
             else if (character == '\n' || (width > maxWidth + Tolerance && i > start))
             {
-                int end = character != '\n' && lastBlank > start ? lastBlank : i;
-                AddLine(start, end);
+                int end =
+                    character == '\n' ? i
+                    : lastBlank > start ? lastBlank
+                    : lastHyphenation > start ? lastHyphenation
+                    : LastEndWithHyphen(start, i, maxWidth);
+                bool isInsideAWord = character != '\n' && Glyphs[end].Character != ' ';
+                AddLine(start, end, isInsideAWord);
                 start = Glyphs[end].Character is ' ' or '\n' ? end + 1 : end;
-                (i, width) = (start - 1, 0);
+                (i, width, lastBlank, lastHyphenation) = (start - 1, 0, -1, -1);
             }
         }
         if (start < Glyphs.Count || lines.Count == 0)
-            AddLine(start, Glyphs.Count);
+            AddLine(start, Glyphs.Count, isHyphenated: false);
+    }
+
+    private void TakeOutSoftHyphens()
+    {
+        hyphenationPoints.Clear();
+        int kept = 0;
+        for (int i = 0; i < Glyphs.Count; i++)
+        {
+            if (Glyphs[i].Character == SoftHyphen)
+            {
+                hyphenationPoints.Add(kept);
+                continue;
+            }
+            Glyphs[kept++] = Glyphs[i];
+        }
+        Glyphs.RemoveRange(kept, Glyphs.Count - kept);
+    }
+
+    private Glyph HyphenOf(int glyph) => RichText.GlyphOf('-', Glyphs[Math.Max(0, glyph)].Style);
+
+    /// <summary>The last break inside a word after which its hyphen still fits, keeping at least one glyph on the line.</summary>
+    private int LastEndWithHyphen(int start, int overflowing, float maxWidth)
+    {
+        int end = overflowing;
+        float width = 0;
+        for (int i = start; i < overflowing; i++)
+            width += Glyphs[i].Advance;
+        while (end > start + 1 && width + HyphenOf(end - 1).Advance > maxWidth + Tolerance)
+            width -= Glyphs[--end].Advance;
+        return end;
     }
 
     public bool Fits(Vector2 room) => Width <= room.X + Tolerance && (lines.Count == 1 || Height <= room.Y + Tolerance);
@@ -82,6 +130,8 @@ internal sealed class TextBlock
             DrawGlyphs(brush, glyphs, ref pen, size, color, plainColor);
             if (isCut)
                 DrawGlyphs(brush, [ellipsis], ref pen, size, color, plainColor);
+            else if (line.IsHyphenated)
+                DrawGlyphs(brush, [HyphenOf(line.End - 1)], ref pen, size, color, plainColor);
             top += line.Scale * size * LineHeight;
         }
     }
@@ -169,16 +219,18 @@ internal sealed class TextBlock
         return ellipsis;
     }
 
-    private void AddLine(int start, int end)
+    private void AddLine(int start, int end, bool isHyphenated)
     {
         float width = 0,
             scale = start == end ? 1 : 0;
         for (int i = start; i < end; i++)
             (width, scale) = (width + Glyphs[i].Advance, MathF.Max(scale, Glyphs[i].Style.Scale));
-        lines.Add(new(start, end, width, scale));
+        if (isHyphenated && end > start)
+            width += HyphenOf(end - 1).Advance;
+        lines.Add(new(start, end, width, scale, isHyphenated && end > start));
         Width = MathF.Max(Width, width);
         Height += scale * LineHeight;
     }
 
-    private readonly record struct Line(int Start, int End, float Width, float Scale);
+    private readonly record struct Line(int Start, int End, float Width, float Scale, bool IsHyphenated);
 }

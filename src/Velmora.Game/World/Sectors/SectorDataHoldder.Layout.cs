@@ -27,6 +27,14 @@ public sealed partial class SectorDataHoldder
         .Tint(Theme.Warning);
     private readonly Image unOptimalTemperature = Kit.Icon(Icons.Warning, Theme.IconSmall).Tint(Theme.Warning).Hidden();
     private Element commTowerStatusParent = null!;
+
+    /// <summary>
+    /// How far, in its own heights, a board may stand aside from its sector to keep clear of a panel or another board:
+    /// farther, it would stand over a neighbouring sector and be taken for that one's.
+    /// </summary>
+    private const float ReachInHeights = 0.5f;
+
+    private PlacedBox place = null!;
     private Element normalDataHolder = null!;
     private Element temperatureDataHolder = null!;
     private Element airQuality = null!;
@@ -43,7 +51,7 @@ public sealed partial class SectorDataHoldder
     {
         (Pivot, FullSizeDistance, Scale) = (Anchors.Center, FullSizeHeight, Enlargement);
         this.With(
-            new PlacedBox
+            place = new PlacedBox
             {
                 Rank = OverlayRank.Board,
                 Kind = Obstacle.Board,
@@ -112,4 +120,6 @@ public sealed partial class SectorDataHoldder
             icon.Entity.Require<TooltipComponent>().localizedString = Localization.GetResourceName(deposits[slot]);
         }
     }
+
+    protected override void OnLateUpdate() => place.Reach = ScreenRect.Height * ReachInHeights;
 }

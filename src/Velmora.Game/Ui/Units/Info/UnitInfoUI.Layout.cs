@@ -55,7 +55,8 @@ public sealed partial class UnitInfoUI
         Slide = new(Theme.GapLarge, 0);
         this.Named("Building panel")
             .Width(PanelWidth)
-            .Add(header.Above(body, bottomComponentUI), productionHover, pesticideHover);
+            .Add(header.Above(body, bottomComponentUI), productionHover, pesticideHover)
+            .With(new KeepClear { Kind = Obstacle.Plate });
         focus = new PanelFocus(this);
     }
 }
