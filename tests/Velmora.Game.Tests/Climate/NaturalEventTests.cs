@@ -566,6 +566,19 @@ public sealed class NaturalEventTests : IDisposable
         );
     }
 
+    [Fact]
+    public void ADecorationPlacedInANewPolarColonyComesUnderFullSnowAndOneElsewhereStaysBare()
+    {
+        Assert.Null(game.Decorate(ShopCategory.Trees).itemModel.Get<SnowEffector>());
+
+        game.ReturnToTitle();
+        game.StartColony(GameHarness.OpenSandbox with { Map = MapId.DesertMap02 });
+        game.PlayUntilBaseStands();
+        var tree = game.Decorate(ShopCategory.Trees);
+
+        Assert.Equal(1, tree.itemModel.Require<SnowEffector>().currentSnowAmount);
+    }
+
     /// <summary>Counts the buildings that ask what it does to them, and does nothing.</summary>
     private sealed class CountingEvent : BaseNaturalEvent<BaseNaturalEventTierData>
     {

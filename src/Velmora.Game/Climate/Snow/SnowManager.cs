@@ -28,6 +28,14 @@ public sealed class SnowManager : Controllers
         Listen(GameManager.OnNewLoadComplete, CoverPolarMap);
         Listen(GameManager.OnLoadComplete, CoverPolarMap);
         Listen(UnitManager.UnitConstructionFinished, unit => unit.Model.Root.Get<SnowEffector>()?.SetAmount(0));
+        Listen(ShopItemManager.ShopItemPlaced, CoverNewDecoration);
+    }
+
+    /// <summary>In a new game on a polar map a decoration comes under full snow. In a loaded one it settles as it stands.</summary>
+    private void CoverNewDecoration(ShopItem item)
+    {
+        if (IsPolarMap && !GameController._inst.isGameLoad)
+            EffectorOf(item.itemModel, settings.decoration).SetAmount(1);
     }
 
     /// <summary>On a polar map nothing thaws: every region goes back to settling at each kind's own speed.</summary>
