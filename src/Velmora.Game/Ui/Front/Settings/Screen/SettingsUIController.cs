@@ -93,6 +93,7 @@ public sealed class SettingsUIController : Component
 
     private void OnSettingViewChange()
     {
+        Settings.OnOpenSettings(currentSettingsScreen);
         Page.Load();
         foreach (var page in pages.Values)
             page.Visible = page == Page;
