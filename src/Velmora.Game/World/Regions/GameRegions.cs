@@ -71,6 +71,11 @@ public sealed partial class GameRegions(int id, Entity anchor)
         return false;
     }
 
+    /// <summary>
+    /// The region as such gives no automatic service for an alert: its departments do, each judged by the service hub.
+    /// </summary>
+    public bool CanProvideAutoService(AlertType alert, BaseUnit unit) => false;
+
     /// <summary>How many days the region's best forecast building looks ahead.</summary>
     public int GetWeatherDaysToShow() =>
         regionServiceUnits.OfType<DefrostUnit>().Select(station => station.weatherDaysToShow).DefaultIfEmpty().Max();

@@ -41,8 +41,8 @@ public abstract partial class ConstructionUnit : DepartmentUnit
 
     public void UnitAdded(BaseUnit targetUnit)
     {
-        targetUnit.unitPreprationTime *= ConstructionTimeFactor;
         OnRequested(targetUnit, RoverFunction.Construction);
+        targetUnit.unitPreprationTime *= ConstructionTimeFactor;
     }
 
     public void UpdateRequested(BaseUnit targetUnit) => OnRequested(targetUnit, RoverFunction.Upgrade);
@@ -157,6 +157,11 @@ public abstract partial class ConstructionUnit : DepartmentUnit
         placedWhilePaused = true;
         if (!isGamePaused)
             SendWaitingRovers();
+        else if (targetUnit is ConstructionUnit tower and CommunicationUnit)
+        {
+            // The tower, which takes over these jobs when it stands, sends their rovers too when the pause ends.
+            tower.placedWhilePaused = true;
+        }
     }
 
     /// <summary>Gives another department all jobs and construction rovers, with the orders that still wait for the pause to end.</summary>
@@ -212,9 +217,14 @@ public abstract partial class ConstructionUnit : DepartmentUnit
             queuedUnits.AddUnitToQueue(site, function);
 
         site.CancelConstruction = OnUnitConstructionCancel;
-        site.unitDestructionSpeedIncrease = constructionResearch.GetFloat(
-            ConstructionResearchType.DestructionSpeedIncreasePercent
-        );
+
+        // Also when a saved demolition is queued again, as the building does not keep its bonus.
+        if (function == RoverFunction.Destruction)
+        {
+            site.unitDestructionSpeedIncrease = constructionResearch.GetFloat(
+                ConstructionResearchType.DestructionSpeedIncreasePercent
+            );
+        }
     }
 
     /// <summary>A job whose crew did not come back with the save would otherwise wait for ever.</summary>
