@@ -124,11 +124,10 @@ public abstract partial class ConstructionUnit : DepartmentUnit
             return;
 
         var rover = CreateConstructionRover((RoverFunction)drone.constructionRoverFunctionality, drone.roverID);
+        rover.SetLoadedData(drone, targetUnit);
+        rover.SetRoverSpeed(FlyingSpeed(Level));
         if (targetUnit is not null && queuedUnits.TryGetValue(targetUnit, out var job))
             job.AddRover(rover);
-
-        rover.SetRoverSpeed(FlyingSpeed(Level));
-        rover.SetLoadedData(drone, targetUnit);
     }
 
     protected abstract ConstructionLevel LevelAt(int lvl);
