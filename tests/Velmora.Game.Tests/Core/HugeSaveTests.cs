@@ -47,6 +47,28 @@ public sealed class HugeSaveTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    /// <summary>
+    /// Members of members count as buildings too: 100 capitals, each with one member that holds 9,998 more, are a
+    /// million buildings, each list within the bound on its own.
+    /// </summary>
+    [Fact]
+    public void BuildingsNestedInClustersCountAtEveryDepth()
+    {
+        var members = new StringBuilder("{\"clusterUnits\":[{\"clusterUnits\":[{}");
+        for (int i = 1; i < 9_998; i++)
+            members.Append(",{}");
+        Swell("allUnitsData", 100, members.Append("]}]}").ToString());
+        var clock = Stopwatch.StartNew();
+
+        var refusal = Record.Exception(() => game.Load());
+
+        output.WriteLine(
+            $"100 capitals of 9,999 members: {clock.Elapsed.TotalSeconds:0.0} s, {refusal?.InnerException?.Message}"
+        );
+        Assert.IsType<InvalidOperationException>(refusal);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 5);
+    }
+
     private static GameHarness SavedColony()
     {
         var game = GameHarness.NewColony();
@@ -59,7 +81,7 @@ public sealed class HugeSaveTests(ITestOutputHelper output) : IDisposable
     /// Appends copies of the list's first record, or empty records where buildings are listed, in the text of the save:
     /// a tree of a million nodes would take gigabytes.
     /// </summary>
-    private void Swell(string path, int count)
+    private void Swell(string path, int count, string? record = null)
     {
         string file = game.Controller.saveLoadManager.Folder.ColonyFile("Test");
         var colony = Extensions.Unzip2<JsonNode>(File.ReadAllText(file))!;
@@ -68,7 +90,7 @@ public sealed class HugeSaveTests(ITestOutputHelper output) : IDisposable
             .Aggregate(colony, (node, step) => step.EndsWith(']') ? node[step[..^3]]![0]! : node[step]!);
         var list = owner[steps[^1]]!.AsArray();
         string items = string.Join(",", list.Select(item => item!.ToJsonString()));
-        string copy = path == "allUnitsData" ? "{}" : list[0]!.ToJsonString();
+        string copy = record ?? (path == "allUnitsData" ? "{}" : list[0]!.ToJsonString());
         owner[steps[^1]] = new JsonArray(Marker);
 
         var text = new StringBuilder(colony.ToJsonString());
