@@ -23,6 +23,8 @@ public sealed class HugeSaveTests(ITestOutputHelper output) : IDisposable
     [InlineData("allUnitsData", 9_000, true)]
     [InlineData("terrainData.elements[0].terrainObjects", 200_000, false)]
     [InlineData("terrainData.elements[0].terrainObjects", 17_000, true)]
+    [InlineData("allDroneData", 200_000, false)]
+    [InlineData("allSectrorsData", 100_000, false)]
     public void AListOfManyRecordsLoadsOrIsRefusedInSeconds(string path, int count, bool loads)
     {
         Swell(path, count);
