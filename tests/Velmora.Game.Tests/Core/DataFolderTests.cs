@@ -175,6 +175,11 @@ public sealed class DataFolderTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.Contains("Other", Listed);
         else if (standIn != "link to a copy")
             AssertRefused("Other");
+        if (
+            file is "settings" or "achievements"
+            && standIn is "damaged" or "link to zeros" or "link to noise" or "pipe" or "link to a pipe"
+        )
+            Assert.Contains(file == "settings" ? Problems.SettingsUnreadable : "problem_achievements_unreadable", Told);
         if (standIn == "damaged")
             Assert.Contains(Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*"), kept =>
                 File.ReadAllText(kept) == Garbage
