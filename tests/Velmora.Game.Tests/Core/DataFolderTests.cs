@@ -53,6 +53,27 @@ public sealed class DataFolderTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.DoesNotContain(Problems.FileUnwritable, Told);
     }
 
+    /// <summary>A folder in place of the claim, which nothing can lock, is kept aside, and the claim is taken as ever.</summary>
+    [Fact]
+    public void AFolderInPlaceOfTheClaimIsKeptAsideAndTheFolderHeld()
+    {
+        Save("First");
+        string claim = UserFiles.PathOf("Velmora.lock");
+        Runtime.Reset();
+        File.Delete(claim);
+        Directory.CreateDirectory(claim);
+
+        game.Restart();
+
+        Assert.True(Directory.Exists(claim + ".damaged"));
+        Assert.DoesNotContain(Problems.FolderInUse, Told);
+        Assert.Throws<IOException>(() =>
+            new FileStream(claim, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None).Dispose()
+        );
+        Save("Second");
+        Assert.Equal(["First", "Second"], Listed.Order());
+    }
+
     [Fact]
     public void TheFolderIsFreeAgainOnceTheOtherProgramHasEnded()
     {
