@@ -74,6 +74,29 @@ public sealed class DataFolderTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(["First", "Second"], Listed.Order());
     }
 
+    /// <summary>The log of a second program goes elsewhere: the first's log stays where it writes, and its last one too.</summary>
+    [Fact]
+    public void ASecondProgramLogsElsewhereAndLeavesTheFirstsLogs()
+    {
+        string log = UserFiles.PathOf("Velmora.log");
+        string previous = UserFiles.PathOf("Velmora.previous.log");
+        File.WriteAllText(log, "the first program's");
+        File.WriteAllText(previous, "the run before");
+        string elsewhere;
+        using (HoldFolder())
+        {
+            using var second = new LogFile();
+            Log.Info("[Test] the second program's line");
+            elsewhere = second.Path;
+        }
+
+        Assert.Equal("the first program's", File.ReadAllText(log));
+        Assert.Equal("the run before", File.ReadAllText(previous));
+        Assert.NotEqual(Path.GetDirectoryName(log), Path.GetDirectoryName(elsewhere));
+        Assert.Contains("the second program's line", File.ReadAllText(elsewhere));
+        File.Delete(elsewhere);
+    }
+
     [Fact]
     public void TheFolderIsFreeAgainOnceTheOtherProgramHasEnded()
     {
