@@ -71,6 +71,40 @@ public sealed class HugeSaveTests(ITestOutputHelper output) : IDisposable
         Assert.InRange(clock.Elapsed.TotalSeconds, 0, 5);
     }
 
+    /// <summary>Citizens beyond what a colony can house are refused as they are read, in whatever order they come.</summary>
+    [Fact]
+    public void ATableOfManyCitizensIsRefusedInSeconds()
+    {
+        string file = game.Controller.saveLoadManager.Folder.ColonyFile("Test");
+        var colony = Extensions.Unzip2<JsonNode>(File.ReadAllText(file))!;
+        colony["populationData"]!["peopleDictionary"] = Marker;
+        var people = new StringBuilder("{");
+        for (int id = 300_000; id > 0; id--)
+            people.Append('"').Append(id).Append("\":{},");
+        people[^1] = '}';
+        var text = new StringBuilder(colony.ToJsonString()).Replace($"\"{Marker}\"", people.ToString());
+        File.WriteAllText(file, Convert.ToBase64String(Extensions.ToLz4Frame(Encoding.UTF8.GetBytes(text.ToString()))));
+        var clock = Stopwatch.StartNew();
+
+        var refusal = Record.Exception(() => game.Load());
+
+        output.WriteLine($"300,000 citizens: {clock.Elapsed.TotalSeconds:0.0} s, {refusal?.InnerException?.Message}");
+        Assert.IsType<InvalidOperationException>(refusal);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 5);
+    }
+
+    /// <summary>A table read in any order comes out in order, the later of two records under one number standing.</summary>
+    [Fact]
+    public void ATableOfCitizensIsReadInOrder()
+    {
+        var population = SaveJson.Read<PopulationData>(
+            """{"peopleDictionary":{"9":{"id":9},"3":{"id":3},"5":{"id":1},"5":{"id":5}}}"""u8
+        );
+
+        Assert.Equal([3, 5, 9], population.peopleDictionary.Keys);
+        Assert.Equal([3, 5, 9], population.peopleDictionary.Values.Select(person => person.id));
+    }
+
     private static GameHarness SavedColony()
     {
         var game = GameHarness.NewColony();
