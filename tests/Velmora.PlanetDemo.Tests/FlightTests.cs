@@ -379,6 +379,26 @@ public sealed class FlightTests
         Assert.Equal(Vector3.Zero, body.PullOn(Vector3.Zero));
     }
 
+    [Fact]
+    public void TwoEqualBodiesEachGainTheirPullForAStepTowardsTheOtherButNotTheirOwn()
+    {
+        CelestialBody At(Vector3 place)
+        {
+            var body = new CelestialBody { radius = 100, surfaceGravity = 10 };
+            new Entity().Add<Rigidbody>().Entity.Add(body).Rigidbody.Teleport(place);
+            return body;
+        }
+        CelestialBody left = At(Vector3.Zero);
+        CelestialBody right = At(new Vector3(1000, 0, 0));
+
+        left.UpdateVelocity([left, right], Universe.physicsTimeStep);
+        right.UpdateVelocity([left, right], Universe.physicsTimeStep);
+
+        // G x mass / d² = 0.0001 x 1e9 / 1e6 = 0.1, for one step of 0.01 s.
+        Assert.Equal(0.001f, left.velocity.X, 6);
+        Assert.Equal(-0.001f, right.velocity.X, 6);
+    }
+
     private static RaycastHit Ground()
     {
         Assert.True(

@@ -26,6 +26,9 @@ public sealed partial class UserInput : Component
     public static readonly Signal<InputContext> OnFasterMouseToggleEvent = new();
     public static readonly Signal<InputContext> OnUIEvent1 = new();
     public static readonly Signal<InputContext> OnUIEvent2 = new();
+
+    /// <summary>The first shortcut trigger, which no control drives.</summary>
+    public static readonly Signal<InputContext> OnTriggerShortcutAction = new();
     public static readonly Signal<InputContext> OnTriggerShortcutAction2 = new();
     public static readonly Signal<InputContext> OnMenuAction1 = new();
     public static readonly Signal<InputContext> DpadModifierToggle = new();

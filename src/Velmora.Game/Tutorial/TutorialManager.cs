@@ -175,7 +175,7 @@ public sealed partial class TutorialManager : Controllers
 
         Listen(StartTutorial, DoStartTutorial);
         Listen(CompleteTutorial, DoCompleteTutorial);
-        Listen(CancelTutorial, _ => DoCancelTutorial());
+        Listen(CancelTutorial, DoCancelTutorial);
         Listen(ToggleTutorial, DoToggleTutorial);
         Listen(AddCommandToFlowQueue, AddToFlowQueue);
         Listen(GameManager.OnStartNewGame, OnStartNewGame);
@@ -242,7 +242,7 @@ public sealed partial class TutorialManager : Controllers
         else if (catalogue.Lessons.TryGetValue(id, out var tasks))
             running = Entity.AddChild($"{id}").Add(new Tutorial { id = id, tasks = tasks });
         else
-            Log.Error($"[Tutorial] There is no lesson {id}.");
+            Log.Error($"<color=red>TUTORIAL: </color>no tutorial with the id {id} is present in the manager");
     }
 
     private void DoCompleteTutorial(TutorialID id)
@@ -261,8 +261,12 @@ public sealed partial class TutorialManager : Controllers
         AfterTutorial.Raise(id);
     }
 
-    private void DoCancelTutorial()
+    /// <summary>Withdraws the running lesson; a request for an id that names no lesson is not one.</summary>
+    private void DoCancelTutorial(TutorialID id)
     {
+        if (!catalogue.Lessons.ContainsKey(id))
+            return;
+
         running?.End();
         running = null;
     }

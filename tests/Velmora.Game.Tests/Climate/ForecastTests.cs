@@ -117,6 +117,31 @@ public sealed class ForecastTests : IDisposable
         Assert.Equal((Sandstorm, 2), (only.disaster, only.days));
     }
 
+    // The region's forecast reaches as far as its highest station sees, whatever a lower one would see.
+    [Fact]
+    public void ARegionShowsTheDaysOfItsHighestStation()
+    {
+        var first = game.Unit<DefrostUnit>();
+        var second = game.Raise<DefrostUnit>(UnitType.WeatherForcastUnit, level: 2);
+        var settings = (DefrostUnitSettings)first.unitData;
+        var shipped = settings.weatherDaysToShow;
+        settings.weatherDaysToShow = [9, 2, 3, 4, 1];
+        try
+        {
+            Assert.Equal(2, second.m_Level);
+            Assert.Equal(1, game.HomeRegion.GetWeatherDaysToShow());
+            first.m_Level = 1;
+            Assert.Equal(2, game.HomeRegion.GetWeatherDaysToShow());
+            second.m_Level = 1;
+            first.m_Level = 5;
+            Assert.Equal(1, game.HomeRegion.GetWeatherDaysToShow());
+        }
+        finally
+        {
+            settings.weatherDaysToShow = shipped;
+        }
+    }
+
     [Theory]
     [InlineData(0, 0f, 3)]
     [InlineData(1, 0f, 6)]

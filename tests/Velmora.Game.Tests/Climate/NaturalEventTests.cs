@@ -69,6 +69,27 @@ public sealed class NaturalEventTests : IDisposable
         Assert.True(plant.currentFreezing + plant.currentOverheat > 0);
     }
 
+    [Theory]
+    [InlineData(Blizzard)]
+    [InlineData(Heatwave)]
+    public void AStormChangesTheAirByItsDrawnDegreesAtEachFullCycleBehindTheShield(ClimateEventType type)
+    {
+        var storm = game.Strike(type, seconds: 150);
+        var range = storm switch
+        {
+            NDBlizzard blizzard => blizzard.availableTiers[0].temperatureChangeRange,
+            NEHeatwave heatwave => heatwave.availableTiers[0].temperatureChangeRange,
+            _ => throw new InvalidOperationException(),
+        };
+        var change = ((TemperatureEventData)storm.GetSaveableData()).temperatureChange;
+
+        Assert.InRange(change, range.X, range.Y - 1);
+        // A full cycle counts for its share of a minute.
+        var cycle = MathF.Min(storm.effectsOnColonyCycleRate / 60, 1);
+        Assert.Equal(cycle * change * Target.ShieldProtectionMultiplier, storm.TemperatureChange(Target), 1e-4f);
+        Assert.Equal(0, game.Strike(Sandstorm, seconds: 150, region: Elsewhere).TemperatureChange(Target));
+    }
+
     [Fact]
     public void TwoEventsThatHitAtOnceEachReachTheWholeOfTheirList()
     {
@@ -461,6 +482,55 @@ public sealed class NaturalEventTests : IDisposable
         Assert.InRange(Target.Model.Root.Require<SnowEffector>().currentSnowAmount, 25 * perSecond, 31 * perSecond);
     }
 
+    [Theory]
+    [InlineData(0.01f, false)]
+    [InlineData(0.011f, true)]
+    [InlineData(0.5f, true)]
+    public void SnowShowsOnlyAboveAHundredthOfACover(float amount, bool shown)
+    {
+        game.Strike(Snow, seconds: 60);
+        game.Play(10);
+        var cover = Target.Model.Root.Require<SnowEffector>();
+        var building = game.Main.m_snowManager.Settings.building;
+
+        cover.SetAmount(amount);
+
+        var main = Target.Model.Main.Values;
+        Assert.Equal(shown, main.GetFloat("_EnableSnow") > 0);
+        if (shown)
+            Assert.Equal(
+                building.maxSnowSpread + amount * (building.minSnowSpread - building.maxSnowSpread),
+                main.GetFloat("_spreading"),
+                1e-5f
+            );
+    }
+
+    [Theory]
+    // Spreads from 1 bare to 0.7 full at 0.005 a second: 60 seconds from bare, 30 from half a cover.
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0f, 30f, 0.5f)]
+    [InlineData(0f, 90f, 1f)]
+    [InlineData(0f, -5f, 0f)]
+    [InlineData(0.5f, 15f, 0.5f)]
+    [InlineData(0.5f, 30f, 1f)]
+    public void AnObjectOnAPolarMapSettlesToTheShareOfTheTimeAFullCoverTakes(
+        float initial,
+        float aliveTime,
+        float expected
+    )
+    {
+        var logic = new SnowLogic
+        {
+            minSnowSpread = 0.7f,
+            maxSnowSpread = 1,
+            snowIncrementPower = 0.005f,
+            initialSnowAmount = initial,
+        };
+
+        Assert.Equal(expected, logic.SettledAmount(aliveTime), 1e-4f);
+        Assert.Equal(0, new SnowLogic { minSnowSpread = 1, maxSnowSpread = 1 }.SettledAmount(100));
+    }
+
     [Fact]
     public void AKindThatSnowDoesNotReachStaysBareAwayFromThePoles()
     {
@@ -494,6 +564,19 @@ public sealed class NaturalEventTests : IDisposable
         Assert.All(game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects(), rock =>
             Assert.Equal(1, rock.Entity.Require<SnowEffector>().currentSnowAmount)
         );
+    }
+
+    [Fact]
+    public void ADecorationPlacedInANewPolarColonyComesUnderFullSnowAndOneElsewhereStaysBare()
+    {
+        Assert.Null(game.Decorate(ShopCategory.Trees).itemModel.Get<SnowEffector>());
+
+        game.ReturnToTitle();
+        game.StartColony(GameHarness.OpenSandbox with { Map = MapId.DesertMap02 });
+        game.PlayUntilBaseStands();
+        var tree = game.Decorate(ShopCategory.Trees);
+
+        Assert.Equal(1, tree.itemModel.Require<SnowEffector>().currentSnowAmount);
     }
 
     /// <summary>Counts the buildings that ask what it does to them, and does nothing.</summary>

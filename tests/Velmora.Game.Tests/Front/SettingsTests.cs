@@ -101,13 +101,15 @@ public sealed class SettingsTests : FrontTest
         Assert.False(CanClick("Apply"));
         Click("ControllerTab", "Preset2", "Apply");
         Game.Restart();
+        var pad = Game.Pad;
+        Assert.Equal([pad.LeftStick], UserInput.GetControlsForInput("VirtualCursor"));
+        Game.Step();
 
         Assert.True(Settings.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool);
         Assert.Equal(
             (1024, AntiAliasing.Multisample8, false),
             (Quality.Current.ShadowMapSize, Quality.Current.AntiAliasing, Quality.Current.PostProcessing)
         );
-        var pad = Game.Pad;
         Assert.Equal([pad.RightStick], UserInput.GetControlsForInput("VirtualCursor"));
 
         Click("OpenSettings", "GraphicsTab", "Restore", "Popup/First");
@@ -232,6 +234,42 @@ public sealed class SettingsTests : FrontTest
             Assert.Equal(stored, row.GetValueInt());
         }
         Assert.Equal(0, changes);
+    }
+
+    [Fact]
+    public void APresetChoiceAnnouncesOnlyItsSchemeAndAnUnknownOneFallsBackToTheDefault()
+    {
+        var told = new List<string>();
+        using var schemes = SettingsController.SetControllerScheme.Subscribe(scheme => told.Add($"scheme {scheme}"));
+        using var pages = SettingsController.SettingsTypeChanged.Subscribe(page => told.Add($"page {page}"));
+
+        Settings.UpdateControllerSetting(2);
+        Assert.Equal("controller_pan", Settings.GetController(ControlerSettingType.leftStick)?.primrarySettingsName);
+        Settings.UpdateControllerSetting(9);
+        Settings.LoadTypeDefaultSettings(SettingsType.Controller);
+        Settings.UpdateSettings(SettingsType.Controller, new Dictionary<Enum, SettingsUIElement>());
+
+        Assert.Equal(
+            ["scheme Controller2", "scheme Controller1", "scheme Controller1", "page Controller", "page Controller"],
+            told
+        );
+        Assert.Equal(1, Settings.GetControllerPreset());
+        Assert.Equal("controller_cursor", Settings.GetController(ControlerSettingType.leftStick)?.primrarySettingsName);
+    }
+
+    [Fact]
+    public void TheStartUpLoadTellsThatItIsDoneButLeavesTheSchemeToTheStart()
+    {
+        Assert.True(Settings.IsInitialized);
+        var told = new List<string>();
+        using var schemes = SettingsController.SetControllerScheme.Subscribe(told.Add);
+        using var loads = SettingsController.SettingsLoaded.Subscribe(() => told.Add("loaded"));
+
+        Settings.LoadDefaultSettings();
+        Assert.Equal(["loaded"], told);
+
+        Settings.UpdateGraphicsSettings(GraphicsSettingsType.Shadows, 1);
+        Assert.Equal(1, Settings.GetGraphics(GraphicsSettingsType.Shadows).defaultValInt);
     }
 
     private void RestartWith(string file)

@@ -176,15 +176,79 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(OnScreen(ground).X, Middle.X + 5, Middle.X + 200);
 
         var before = View;
-        TwoFingers(new(100, 0), new(200, 0), rise: 0);
-        Assert.InRange(View.Distance / before.Distance, 0.4f, 0.6f);
+        TwoFingers(new(100, 0), new(200, 0), rise: 0, frames: 8);
+        Assert.True(View.Distance < before.Distance - 50, $"{View.Distance} after {before.Distance}");
         Assert.Equal(before.Yaw, View.Yaw, 0.01f);
 
-        TwoFingers(new(200, 0), new(173, 100), rise: 0);
-        Assert.InRange(View.Yaw - before.Yaw, 20, 31);
+        // Ten degrees a frame, counter-clockwise: five of rotation input each frame.
+        TwoFingers(new(141, 141), new(0, 200), rise: 0, frames: 5);
+        Assert.True(View.Yaw > before.Yaw + 10, $"{View.Yaw} after {before.Yaw}");
 
-        TwoFingers(new(200, 0), new(200, 0), rise: -200);
-        Assert.InRange(View.Pitch - before.Pitch, 10, 20);
+        var turned = View;
+        TwoFingers(new(200, 0), new(200, 0), rise: -200, frames: 20);
+        Assert.True(View.Pitch > turned.Pitch, $"{View.Pitch} after {turned.Pitch}");
+    }
+
+    /// <summary>
+    /// One frame of two fingers after a frame with them at (100, 100) and (200, 200), on a screen whose thresholds are
+    /// counted in the pixels of one 1200 wide: a twist of more than 3 degrees turns by half its degrees and rules out the
+    /// rest; a pinch zooms by 0.18 of the change of distance once that exceeds 1.5; a swipe of the first finger of more
+    /// than 5.5 tilts by 1.5, up the screen negative.
+    /// </summary>
+    [Theory]
+    [InlineData(100, 100, 210, 210, 0, 0, 2.546f)]
+    [InlineData(100, 100, 205, 205, 0, 0, 0)]
+    [InlineData(100, 100, 192.78f, 206.73f, 2, 0, 0)]
+    [InlineData(100, 100, 194.81f, 204.93f, 0, 0, 0)]
+    [InlineData(100, 110, 200, 210, 0, -1.5f, 0)]
+    [InlineData(100, 94, 200, 194, 0, 1.5f, 0)]
+    [InlineData(100, 95, 200, 195, 0, 0, 0)]
+    [InlineData(110, 100, 218.34f, 190.9f, -2.5f, 0, 0)]
+    public void TwoFingersTwistPinchOrTiltByTheirThresholds(
+        float firstX,
+        float firstY,
+        float secondX,
+        float secondY,
+        float rotation,
+        float tilt,
+        float pinch
+    )
+    {
+        var gesture = new TwoFingerGesture { ScreenMulti = 1 };
+        var input = UserInput.inputData;
+        input[UserInputBool.SecondaryTouchContact] = true;
+        (input[UserInputVector2.PrimaryTouchPosition], input[UserInputVector2.SecondaryTouchPosition]) = (
+            new(100, 100),
+            new(200, 200)
+        );
+        Fingers(new(100, 100), new(200, 200));
+        gesture.Update();
+        Assert.Equal((0f, 0f, 0f), (gesture.Rotation, gesture.Tilt, gesture.Pinch));
+
+        Fingers(new(firstX, firstY), new(secondX, secondY));
+        gesture.Update();
+
+        Assert.Equal(rotation, gesture.Rotation, 0.02f);
+        Assert.Equal(tilt, gesture.Tilt, 0.001f);
+        Assert.Equal(pinch, gesture.Pinch, 0.01f);
+        Assert.Equal((rotation != 0, pinch != 0), (input[UserInputBool.TouchRotate], input[UserInputBool.TouchZoom]));
+
+        // A second finger that lifts ends every gesture, and the next touch records before it moves anything.
+        input[UserInputBool.SecondaryTouchContact] = false;
+        gesture.Update();
+        input[UserInputBool.SecondaryTouchContact] = true;
+        Fingers(input[UserInputVector2.PrimaryTouchPosition], new(260, 200));
+        gesture.Update();
+        Assert.Equal((0f, 0f, 0f), (gesture.Rotation, gesture.Tilt, gesture.Pinch));
+
+        void Fingers(Vector2 first, Vector2 second)
+        {
+            input[UserInputVector2.PrimaryTouchPositionDelta] = first - input[UserInputVector2.PrimaryTouchPosition];
+            input[UserInputVector2.SecondaryTouchPositionDelta] =
+                second - input[UserInputVector2.SecondaryTouchPosition];
+            input[UserInputVector2.PrimaryTouchPosition] = first;
+            input[UserInputVector2.SecondaryTouchPosition] = second;
+        }
     }
 
     [Fact]
@@ -232,6 +296,57 @@ public sealed class CameraTests : IDisposable
             MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
 
         public int GetHashCode((float, float) value) => 0;
+    }
+
+    /// <summary>
+    /// A turn shows at once; the zoom closes clamp(t x 12) of its gap, t being 0.02 for a frame too short or too long to
+    /// measure, and the pivot clamp(frame time x 12 x 0.8) of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(1 / 60f, 0.2f, 0.16f)]
+    [InlineData(1 / 20f, 0.6f, 0.48f)]
+    [InlineData(0.0005f, 0.24f, 0.0048f)]
+    [InlineData(0.2f, 0.24f, 1f)]
+    public void TurnsShowAtOnceWhileTheZoomAndThePivotCloseAShareOfTheirGap(float frameTime, float zoom, float pivot)
+    {
+        Pause();
+        var rig = Controller.CityRig;
+        rig.Snap();
+        var start = rig.Current;
+
+        rig.Turn(10, 30);
+        Assert.Equal((rig.Target.Pitch, rig.Target.Yaw), (rig.Current.Pitch, rig.Current.Yaw));
+        Assert.Equal(start.Yaw + 30, rig.Current.Yaw, 0.001f);
+
+        rig.ZoomTo(start.Distance + 100);
+        rig.MoveTo(start.Pivot.XZ + new Vector2(50, 0));
+        var (from, to) = (rig.Current, rig.Target);
+        rig.Ease(frameTime);
+
+        Assert.Equal(from.Distance + 100 * zoom, rig.Current.Distance, 0.01f);
+        Assert.Equal(Vector3.Lerp(from.Pivot, to.Pivot, pivot), rig.Current.Pivot, new VectorsWithin(0.01f));
+    }
+
+    private sealed class VectorsWithin(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 value) => 0;
+    }
+
+    [Fact]
+    public void AfterATurnTheGroundIsProbedAgainUnderTheEye()
+    {
+        var rig = Controller.CityRig;
+        var behind = (rig.Target with { Yaw = rig.Target.Yaw + 180 }).Eye;
+        var mesa = new Entity { Layer = Layers.Terrain, Position = new(behind.X, 200, behind.Z) };
+        mesa.Add(new BoxCollider { Extents = new(80, 200, 80) });
+        float before = rig.Target.Pivot.Y;
+
+        rig.Turn(0, 180);
+
+        Assert.True(before < 300, $"The view stood at {before} before the turn.");
+        Assert.Equal(400 + Content.Load<CameraSettings>("input/camera").upOffsetForMove, rig.Target.Pivot.Y, 0.5f);
     }
 
     [Fact]
@@ -431,15 +546,14 @@ public sealed class CameraTests : IDisposable
     }
 
     /// <summary>Moves two fingers that stand opposite each other about the middle of the screen.</summary>
-    private void TwoFingers(Vector2 from, Vector2 to, float rise)
+    private void TwoFingers(Vector2 from, Vector2 to, float rise, int frames)
     {
-        const int Frames = 20;
-        for (int frame = 0; frame <= Frames + 1; frame++)
+        for (int frame = 0; frame <= frames + 1; frame++)
         {
-            float progress = Maths.Clamp01((float)frame / Frames);
+            float progress = Maths.Clamp01((float)frame / frames);
             var phase =
                 frame == 0 ? TouchPhase.Began
-                : frame > Frames ? TouchPhase.Ended
+                : frame > frames ? TouchPhase.Ended
                 : TouchPhase.Moved;
             var (centre, arm) = (Middle + new Vector2(0, rise * progress), Vector2.Lerp(from, to, progress));
             InputSystem.Queue(new TouchContact(0, phase, centre - arm));

@@ -99,6 +99,44 @@ public sealed class PanelStackTests : IDisposable
         Assert.Equal(1, presses);
     }
 
+    /// <summary>
+    /// The d-pad event goes out once unless an open list keeps the d-pad: one that leaves the cursor alone walks by it,
+    /// and one that takes the cursor has walked by it as by its stick.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(false, false, 1)]
+    public void TheDpadIsRaisedOnceUnlessAnOpenListKeepsIt(bool blocksCursor, bool blocksDpad, int raised)
+    {
+        var list = new UINavigationController { blockCursor = blocksCursor, blockDpad = blocksDpad };
+        new Column().Add(Kit.Button("One", () => { }), Kit.Button("Two", () => { })).With(list).In(new Canvas());
+        game.Settle();
+        List<UIDirection> heard = [];
+        ViewPanelController.modifiedDpadInput.Subscribe(heard.Add);
+
+        game.Press(game.Pad.Down);
+
+        Assert.Equal(Enumerable.Repeat(UIDirection.Down, raised), heard);
+    }
+
+    [Fact]
+    public void TheFirstShortcutTriggerIsRaisedOnlyWithNoPanelOpen()
+    {
+        int raised = 0;
+        ViewPanelController.TriggerAction1.Subscribe(() => raised++);
+        var performed = new InputContext(null, InputPhase.Performed, Vector2.One, null);
+
+        UserInput.OnTriggerShortcutAction.Raise(performed);
+        UserInput.OnTriggerShortcutAction.Raise(performed with { Phase = InputPhase.Started });
+        Assert.Equal(1, raised);
+
+        Open(new());
+        UserInput.OnTriggerShortcutAction.Raise(performed);
+        Assert.Equal(1, raised);
+    }
+
     private Window Open(UIViewPanelTriggerBase panel, params Element[] content)
     {
         var window = new Window("Panel").Holding(content).AsPanel(panel).In(new Canvas(sortingOrder: UiLayer.Popups));

@@ -90,6 +90,33 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         AssertAllComeHome<ConstructionRover>();
     }
 
+    [Fact]
+    public void EachRoverThatReachesTheSiteIsCountedOnIt()
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 40;
+        float placed = Time.Now;
+        game.PlayUntil(() => Out<ConstructionRover>().TrueForAll(rover => rover.myState == RoverState.Working));
+
+        Assert.Equal(Out<ConstructionRover>().Count, site.constructionData.roversAssigned);
+        Assert.All(Out<ConstructionRover>(), rover => Assert.True(rover.buildingStartTime > placed));
+    }
+
+    [Theory]
+    [InlineData(50, 15)]
+    [InlineData(-50, 5)]
+    [InlineData(0, 10)]
+    public void SetSpeedChangesTheFlyingSpeedByAPercentage(float percent, float expected)
+    {
+        PlaceSite();
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Moving);
+        rover.m_MovementSpeed = 10;
+
+        rover.SetSpeed(percent);
+
+        Assert.Equal(expected, rover.m_MovementSpeed, tolerance: 0.001f);
+    }
+
     private BaseUnit PlaceSite() =>
         game.Place(
             game.Units.FetchUnitData(UnitType.WaterTower).baseSettings.clusterCapital,

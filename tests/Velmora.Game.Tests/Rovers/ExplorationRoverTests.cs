@@ -105,6 +105,44 @@ public sealed class ExplorationRoverTests : IDisposable
     }
 
     [Fact]
+    public void ARoverWithAFullBatteryIsDockedAtButNotCharged()
+    {
+        var full = new FullBattery(Base.Entity.Position + new Vector3(0, 60, 300));
+        Base.SendRechargeRover(full, null);
+        RechargeRover rover = Base.allRechargeRovers[0];
+        game.PlayUntil(() => rover.myState == RoverState.Working, timeout: 60);
+
+        game.PlayUntil(() => !Base.HasRechargeRover, timeout: 120);
+
+        Assert.Equal(0, full.Recharges);
+    }
+
+    private sealed class FullBattery(Vector3 dock) : IBatteryUser
+    {
+        public int Recharges { get; private set; }
+
+        public float GetBatteryLevel() => 100;
+
+        public float GetMaxBatteryLevel() => 100;
+
+        public void SetBatteryLevel(float newLife) { }
+
+        public void StartRecharging(Action onDone)
+        {
+            Recharges++;
+            onDone();
+        }
+
+        public void StopRecharging() { }
+
+        public bool IsCharging() => false;
+
+        public Vector3 GetChargingPointPosition() => dock;
+
+        public Quaternion GetChargingPointRotation() => Quaternion.Identity;
+    }
+
+    [Fact]
     public void ThePlayerCallsTheRechargeRoverWithTheBatteryIcon()
     {
         RunEmptyIn(SearchingOnLand);

@@ -154,6 +154,50 @@ public sealed class FarmDroneTests : RoverColonyTest
         AssertParks(Harvester);
     }
 
+    [Theory]
+    [InlineData(new[] { 40 }, 40.3f, false)]
+    [InlineData(new[] { 40 }, 39.8f, true)]
+    [InlineData(new[] { 40 }, 39.4f, false)]
+    [InlineData(new[] { 60, 40, 20 }, 39.9f, true)]
+    [InlineData(new[] { 60, 40, 20 }, 59.9f, true)]
+    [InlineData(new[] { 60, 40, 20 }, 50f, false)]
+    [InlineData(new int[0], -0.2f, true)]
+    [InlineData(new int[0], 0.3f, false)]
+    public void IrrigationSetsOutJustAfterTheNearestMarkIsPassed(int[] marks, float timeToHarvest, bool isSent) =>
+        Assert.Equal(isSent, VegetableAndGrainFarm.IsAtIrrigationMark(marks, timeToHarvest));
+
+    [Fact]
+    public void TheHarvestSortieIsSentOnceAndMayGoAgainOnceTheHarvestIsIn()
+    {
+        var lead = ((FoodProductionScriptable)farm.unitData.baseSettings).harvestingRoverTimeBeforeFoodProduction;
+
+        farm.RunDronesCycle(lead);
+        Assert.True(farm.isHarvestingRoverSent);
+        Assert.NotEqual(RoverState.None, Harvester.myState);
+
+        farm.RunDronesCycle(0);
+        Assert.False(farm.isHarvestingRoverSent);
+    }
+
+    [Fact]
+    public void ASprayerReportingAFieldThatIsNotTheFarmsGoesOnWithTheFieldWithIdNought()
+    {
+        Sprayer.currentFieldData = Fields[^1];
+        var stranger = new CropFieldData
+        {
+            id = 99,
+            irrigationRoverPath = Fields[0].irrigationRoverPath,
+            pesticideRoverPath = Fields[0].pesticideRoverPath,
+            harvestingRoverPath = Fields[0].harvestingRoverPath,
+            entryWaypoint = Fields[0].entryWaypoint,
+        };
+
+        farm.OnDoneSprinklingPesticides(Sprayer, 1, stranger);
+
+        Assert.Same(farm.GetFieldData(0), Sprayer.currentFieldData);
+        Assert.Equal(0, Sprayer.currentFieldData!.id);
+    }
+
     /// <summary>Ends the phase of an upgrade or construction that is under way, as its builders would.</summary>
     private void FinishWork()
     {

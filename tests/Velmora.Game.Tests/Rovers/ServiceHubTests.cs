@@ -106,6 +106,37 @@ public sealed class ServiceHubTests : RoverColonyTest
     }
 
     [Fact]
+    public void AFreshMapForgetsTheQueuesAndTheirPlaces()
+    {
+        int slots = QueueForRepair();
+        int rovers = Hub.AvailableServiceSlot(building, Repair) - (slots - 1);
+
+        Hub.OnInitSectors(null!, [], []);
+
+        Assert.False(Hub.IsQueued(building, Repair, isAuto: false));
+        Assert.Equal(rovers, Hub.AvailableServiceSlot(building, Repair));
+        Assert.True(Hub.IsSectorsReady);
+    }
+
+    [Fact]
+    public void TheWarningClockIsKeptPerServiceAndRegion()
+    {
+        AutoServiceTimeCheckDictionary shown = [];
+        Assert.Equal(-1, shown.TimeDifferenece(Repair, 2, 50));
+
+        shown.WarningShown(Repair, 2, 50);
+
+        Assert.Equal(
+            (100f, -1f, -1f),
+            (
+                shown.TimeDifferenece(Repair, 2, 150),
+                shown.TimeDifferenece(Repair, 3, 150),
+                shown.TimeDifferenece(UnitServices.Fire, 2, 150)
+            )
+        );
+    }
+
+    [Fact]
     public void AutomaticServiceNeedsResearchAndWarnsOfItsLimitOnceInTwoMinutes()
     {
         int warnings = 0;

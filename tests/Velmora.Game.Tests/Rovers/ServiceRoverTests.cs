@@ -172,6 +172,25 @@ public sealed class ServiceRoverTests : RoverColonyTest
     }
 
     [Fact]
+    public void AFireRoversGaugeShowsItsLoadAndTakesTextAndFill()
+    {
+        var sprayer = (ElementServiceRover)Send(UnitServices.Fire, RoverState.Moving);
+        game.Play(0.2f);
+        RoverInfoUI gauge = sprayer.roverInfoUi!;
+        Assert.Equal(sprayer.foamLeft / sprayer.foamMax, gauge.Fill, tolerance: 0.001f);
+
+        sprayer.foamLeft = 1500;
+        sprayer.foamMax = 20000;
+        game.Play(0.1f);
+        Assert.Equal(0.075f, gauge.Fill, tolerance: 0.0001f);
+        Assert.Equal($"{1500f.ToStringAbb()} / {20000f.ToStringAbb()}", gauge.Text);
+
+        Assert.False(gauge.SetSlider(5, 0));
+        gauge.SetText("3");
+        Assert.Equal(("3", 0.075f), (gauge.Text, gauge.Fill));
+    }
+
+    [Fact]
     public void ARoverFindsItsHomeWhereItHasBeenMovedTo()
     {
         ServiceRover rover = Send(UnitServices.Fire, RoverState.Returning);

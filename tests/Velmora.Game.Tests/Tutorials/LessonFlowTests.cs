@@ -7,6 +7,22 @@ namespace Velmora.Tests.Tutorials;
 public sealed class LessonFlowTests : LessonTest
 {
     [Fact]
+    public void OnlyACancelForAKnownLessonWithdrawsTheRunningOneAndItDoesNotCountAsDone()
+    {
+        Only(SHOW_BUILDING_INFO);
+        Start(SHOW_BUILDING_INFO);
+
+        TutorialManager.CancelTutorial.Raise(TEST_TUTORIAL_ID);
+        Game.Seconds(0.5f);
+        Assert.Equal(SHOW_BUILDING_INFO, Running);
+
+        TutorialManager.CancelTutorial.Raise(SHOW_BUILDING_INFO);
+        Game.Seconds(0.5f);
+        Assert.Null(Running);
+        Assert.False(TutorialManager.IsTutorialCompleted(SHOW_BUILDING_INFO));
+    }
+
+    [Fact]
     public void ConditionsWaitInOrderEvenThroughASaveAndRunOnce()
     {
         Only(SPACE_PORT, FIRST_SCHOOL, FIRST_CEMETERY, FIRST_HEALTH_CLINIC);

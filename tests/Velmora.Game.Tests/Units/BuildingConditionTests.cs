@@ -22,6 +22,27 @@ public sealed class BuildingConditionTests : BuildingFixture
         Assert.Equal(0, cemetery.GetEfficiency(UnitEfficiencyType.Employee));
     }
 
+    // A random pick gives up to the count asked for, each person once, and leaves the list it was given as it was.
+    [Theory]
+    [InlineData(3, 5, 3)]
+    [InlineData(6, 2, 2)]
+    [InlineData(4, 0, 0)]
+    [InlineData(4, -1, 0)]
+    [InlineData(0, 3, 0)]
+    public void ARandomPickOfPeopleTakesUpToTheCountAndKeepsTheirList(int people, int count, int picked)
+    {
+        List<Person> list = [.. Enumerable.Range(0, people).Select(id => new Person { id = id })];
+        var before = list.ToArray();
+
+        var pick = BaseUnit.GetRandomPersons(list, count).ToList();
+
+        Assert.Equal(picked, pick.Count);
+        Assert.Equal(picked, pick.Distinct().Count());
+        Assert.Subset(list.ToHashSet(), pick.ToHashSet());
+        Assert.Equal(before, list);
+        Assert.Empty(BaseUnit.GetRandomPersons(null, count));
+    }
+
     [Fact]
     public void WearRaisesAnAlertShowsOnTheModelAndStopsAtTenPercent()
     {

@@ -103,6 +103,29 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
         Assert.Equal(expected, (record.statusRemainingTime, record.upgradeState));
     }
 
+    // Taking down a building is the work of raising its level, or the first level's where the list stops short.
+    [Theory]
+    [InlineData(2, new[] { 40f, 70f, 90f }, 70f)]
+    [InlineData(3, new[] { 40f, 70f }, 40f)]
+    public void ADemolitionTakesTheWorkOfItsLevelOrElseOfTheFirst(int level, float[] work, float expected)
+    {
+        var plant = game.Build(UnitType.WindPowerPlant);
+        var shipped = plant.Definition.m_constructionTime;
+        plant.Definition.m_constructionTime = [.. work];
+        try
+        {
+            plant.m_Level = level;
+            UnitManager.UnitDeleteRquested.Raise(plant);
+            ConfirmPopup();
+            game.PlayUntil(() => plant.m_MyState == UnitState.UnitDestroying);
+            Assert.Equal(expected, plant.totalUnitPreprationTime);
+        }
+        finally
+        {
+            plant.Definition.m_constructionTime = shipped;
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

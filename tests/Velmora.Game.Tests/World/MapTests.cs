@@ -71,6 +71,39 @@ public sealed class MapTests
         }
     }
 
+    // The corners lie along the diagonals, at the half diagonal plus the distance from the centre, south-west first.
+    [Theory]
+    [InlineData(300, 200, 0)]
+    [InlineData(300, 200, 50)]
+    [InlineData(0, 200, 10)]
+    public void SectorCornersLieOnTheDiagonalsAtTheHalfDiagonalPlusTheDistance(
+        float length,
+        float breadth,
+        float distance
+    )
+    {
+        var centre = new Vector3(1000, -30, -400);
+        var reach = MathF.Sqrt(length * length + breadth * breadth) + distance;
+        var corners = SectorController.GetSectorWorldCorners(centre, length, breadth, distance);
+
+        var diagonal = new Vector2(length, breadth) / MathF.Sqrt(length * length + breadth * breadth) * reach;
+        Vector2[] expected =
+        [
+            new(-diagonal.X, -diagonal.Y),
+            new(diagonal.X, -diagonal.Y),
+            new(diagonal.X, diagonal.Y),
+            new(-diagonal.X, diagonal.Y),
+        ];
+        Assert.Equal(4, corners.Length);
+        foreach (var (corner, offset) in corners.Zip(expected))
+        {
+            Assert.Equal(centre.Y, corner.Y);
+            Assert.Equal(reach, Vector2.Distance(corner.XZ, centre.XZ), 3);
+            Assert.Equal(offset.X, corner.X - centre.X, 3);
+            Assert.Equal(offset.Y, corner.Z - centre.Z, 3);
+        }
+    }
+
     [Fact]
     public void TheGroundMeshFollowsItsHeightsOnThePlayingField()
     {
@@ -178,6 +211,44 @@ public sealed class MapTests
         );
         Assert.Equal("Sectors 0–5\n", regions.GetRechargeRoverRange());
         Assert.Empty(game.Audit());
+    }
+
+    // An unscanned sector's board keeps its deposits and power to itself unless it is told to show them; its air it always shows.
+    [Fact]
+    public void AnUnscannedBoardShowsItsDepositsOnlyWhenToldAndItsAirAlways()
+    {
+        using var game = GameHarness.LandedColony(new());
+        var sector = game.Sector(6);
+        var board = sector.dataHolder;
+        Assert.Equal(SectorStatus.Locked, sector.currentSectorStatus);
+        Assert.Contains(sector.availableResources, resource => resource != Resources.Power);
+
+        bool OnBoard(Entity? entity)
+        {
+            for (; entity is not null && entity != board.Entity; entity = entity.Parent)
+            {
+                if (!entity.IsActive)
+                    return false;
+            }
+            return true;
+        }
+        string[] Shown() =>
+            [.. board.Entity.FindAll<Label>().Where(label => OnBoard(label.Entity)).Select(label => label.PlainText)];
+        int Icons() => board.Entity.FindAll<Image>().Count(image => OnBoard(image.Entity));
+
+        board.SetHolder();
+        var hidden = Shown();
+        var hiddenIcons = Icons();
+        Assert.Equal(2, hidden.Count(text => text == "--"));
+        Assert.Contains(sector.currentPollution.ToStringAbb(10000, true, 1), hidden);
+
+        board.showLockedResources = true;
+        board.SetHolder();
+        var shown = Shown();
+        Assert.DoesNotContain("--", shown);
+        Assert.Contains($"{sector.windPower}%", shown);
+        Assert.Contains($"{sector.solarPower}%", shown);
+        Assert.Equal(hiddenIcons + sector.availableResources.Count(resource => resource != Resources.Power), Icons());
     }
 
     [Fact]

@@ -38,4 +38,7 @@ public abstract partial class BaseNaturalEvent
     public virtual float GetFreezingAddition(BaseUnit unit) => 0;
 
     public virtual float GetOverheatAddition(BaseUnit unit) => 0;
+
+    /// <summary>The change of the air's temperature at a building, in degrees. Nothing reads it yet.</summary>
+    public virtual float TemperatureChange(BaseUnit unit) => 0;
 }

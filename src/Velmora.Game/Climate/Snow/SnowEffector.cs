@@ -3,8 +3,8 @@ namespace Velmora;
 /// <summary>The snow that lies on one object.</summary>
 public sealed class SnowEffector(SnowLogic snowLogic) : Component
 {
-    /// <summary>The amount shows in steps, so that objects with nearly the same cover share a draw call.</summary>
-    private const float Steps = 16;
+    /// <summary>Up to this amount the snow is switched off.</summary>
+    public const float ShowsAbove = 0.01f;
 
     private double lastUpdateTime = GameManager.gameTotalTime;
     private float shownAmount;
@@ -26,15 +26,15 @@ public sealed class SnowEffector(SnowLogic snowLogic) : Component
     {
         lastUpdateTime = GameManager.gameTotalTime;
         currentSnowAmount = Maths.Clamp01(amount);
-        var stepped = MathF.Round(currentSnowAmount * Steps) / Steps;
-        if (stepped == shownAmount)
+        var shown = currentSnowAmount > ShowsAbove ? currentSnowAmount : 0;
+        if (shown == shownAmount)
             return;
 
-        shownAmount = stepped;
+        shownAmount = shown;
         foreach (var renderer in Entity.FindAll<MeshRenderer>())
         {
-            if (stepped > 0)
-                snowLogic.SetSnowAmount(renderer, stepped);
+            if (shown > 0)
+                snowLogic.SetSnowAmount(renderer, shown);
             else
                 snowLogic.Clear(renderer);
         }

@@ -18,13 +18,30 @@ public sealed class SnowLogic
 
     /// <summary>The share of a full cover that settles in a game second on a polar map. Snowfall is faster.</summary>
     public float snowIncrementPower = 0.01f;
+
+    /// <summary>The amount an object starts with.</summary>
+    public float initialSnowAmount;
     public string spreadingProperty = "_SnowSpreading",
         brightnessProperty = "_SnowIntensity";
+
+    public float GetSnowSpreadAtAmount(float amount) =>
+        maxSnowSpread + Maths.Clamp01(amount) * (minSnowSpread - maxSnowSpread);
+
+    /// <summary>Game seconds from the initial amount to a full cover, at the kind's own speed.</summary>
+    public float GetTimeForFullSnow() =>
+        MathF.Abs(minSnowSpread - GetSnowSpreadAtAmount(initialSnowAmount)) / snowIncrementPower;
+
+    /// <summary>The cover an object has gathered in the given game seconds since it was placed, on a map where snow never thaws.</summary>
+    public float SettledAmount(float aliveTime)
+    {
+        var full = GetTimeForFullSnow();
+        return full == 0 ? 0 : Maths.Clamp01(Maths.Clamp(aliveTime, 0, full) / full);
+    }
 
     public void SetSnowAmount(Renderer renderer, float amount)
     {
         renderer.Values.Set(EnableSnow, true);
-        renderer.Values.Set(spreadingProperty, Maths.Lerp(maxSnowSpread, minSnowSpread, amount));
+        renderer.Values.Set(spreadingProperty, GetSnowSpreadAtAmount(amount));
         renderer.Values.Set(brightnessProperty, snowBrightness);
         renderer.Values.Set(SnowNormalIntensity, NormalIntensity);
     }

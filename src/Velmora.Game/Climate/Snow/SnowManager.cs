@@ -24,12 +24,31 @@ public sealed class SnowManager : Controllers
     protected override void OnEnable()
     {
         Listen(StartGeneratingSnow, region => StartCycle(region, settings.speedMultiplier));
-        Listen(StartClearingSnow, region =>
-            StartCycle(region, IsPolarMap ? PolarSpeed : -settings.speedMultiplier * settings.clearSpeedMultiplier)
-        );
+        Listen(StartClearingSnow, ClearSnow);
         Listen(GameManager.OnNewLoadComplete, CoverPolarMap);
         Listen(GameManager.OnLoadComplete, CoverPolarMap);
         Listen(UnitManager.UnitConstructionFinished, unit => unit.Model.Root.Get<SnowEffector>()?.SetAmount(0));
+        Listen(ShopItemManager.ShopItemPlaced, CoverNewDecoration);
+    }
+
+    /// <summary>In a new game on a polar map a decoration comes under full snow. In a loaded one it settles as it stands.</summary>
+    private void CoverNewDecoration(ShopItem item)
+    {
+        if (IsPolarMap && !GameController._inst.isGameLoad)
+            EffectorOf(item.itemModel, settings.decoration).SetAmount(1);
+    }
+
+    /// <summary>On a polar map nothing thaws: every region goes back to settling at each kind's own speed.</summary>
+    private void ClearSnow(int region)
+    {
+        if (!IsPolarMap)
+        {
+            StartCycle(region, -settings.speedMultiplier * settings.clearSpeedMultiplier);
+            return;
+        }
+
+        foreach (var running in cycles.Keys.ToList())
+            StartCycle(running, PolarSpeed);
     }
 
     /// <summary>An object gets its effector when snow first reaches it.</summary>
@@ -46,7 +65,7 @@ public sealed class SnowManager : Controllers
         foreach (var region in Main.m_regionController.allRegions.Keys)
         {
             foreach (var (model, logic, age) in PlacedObjectsIn(region))
-                EffectorOf(model, logic).SetAmount(age * logic.snowIncrementPower);
+                EffectorOf(model, logic).SetAmount(logic.SettledAmount(age));
             if (!cycles.ContainsKey(region))
                 StartCycle(region, PolarSpeed);
         }

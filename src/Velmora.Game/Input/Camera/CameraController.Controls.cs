@@ -10,8 +10,8 @@ public sealed partial class CameraController
     /// <summary>The screen width at which a touch drag pans as far as a mouse drag, in pixels.</summary>
     private const float TouchReferenceWidth = 1200;
 
-    /// <summary>A swipe tilts at half the rate of a twist, since tilting has a small range.</summary>
-    private const float TiltShare = 0.5f;
+    /// <summary>Gesture input up to this leaves the keys and sticks in charge.</summary>
+    private const float GestureRest = 0.01f;
 
     private readonly TwoFingerGesture gesture = new();
     private readonly PointerDrag moveDrag = new(UserInputBool.MiddleMouseHold, UserInputVector2.MoveCameraPrimary);
@@ -48,7 +48,7 @@ public sealed partial class CameraController
         bool isOverWorld = isFree && !WorldPointer.IsOverInterface;
         moveDrag.Update(mayStart: isOverWorld && !turnDrag.IsActive);
         turnDrag.Update(mayStart: isOverWorld && !moveDrag.IsActive);
-        gesture.Update(mayStart: isOverWorld);
+        gesture.Update();
         if (!isFree)
             return;
 
@@ -144,21 +144,22 @@ public sealed partial class CameraController
             return;
         }
 
-        var held =
-            Input[UserInputVector2.RotateCameraSecondary]
-            * (
-                FrameFactor(Time.RealDelta)
-                * settings.TurnSpeed
-                * GameplaySettingsType.KeyRotateSpeed.Amount
-                * settings.KeyboardMoveMultiplier
-            );
-        float swiped = gesture.Tilt * settings.dragTurnSpeed * TiltShare;
-        CityRig.Turn(held.Y - dragged.Y - swiped, dragged.X - held.X + gesture.Twist);
+        // Two fingers turn and tilt as the keys do, and in their place while they move.
+        float share =
+            FrameFactor(Time.RealDelta)
+            * settings.TurnSpeed
+            * GameplaySettingsType.KeyRotateSpeed.Amount
+            * settings.KeyboardMoveMultiplier;
+        var keys = Input[UserInputVector2.RotateCameraSecondary];
+        float up = MathF.Abs(gesture.Tilt) > GestureRest ? gesture.Tilt : keys.Y;
+        float side = MathF.Abs(gesture.Rotation) > GestureRest ? gesture.Rotation : -keys.X;
+        CityRig.Turn(up * share - dragged.Y, side * share + dragged.X);
     }
 
     /// <summary>
-    /// Triggers and keys zoom by the frame's share and the zoom's multiplier, as panning does. A wheel notch comes in one
-    /// frame, so it takes no share. No zoom while a drag is under way; over the interface the caller zooms not at all.
+    /// Triggers, keys and a pinch zoom by the frame's share and the zoom's multiplier, as panning does; a pinch only
+    /// while nothing else zooms. A wheel notch comes in one frame, so it takes no share. No zoom while a drag is under
+    /// way; over the interface the caller zooms not at all.
     /// </summary>
     private void Zoom()
     {
@@ -168,11 +169,11 @@ public sealed partial class CameraController
         bool isWheel = InputSystem.Mouse.Scroll.Value.Y != 0;
         float input = Input[UserInputFloat.ZoomCamera];
         float share = isWheel ? settings.zoomPerNotch : FrameFactor(Time.RealDelta);
+        if (input == 0)
+            (input, share) = (gesture.Pinch, FrameFactor(Time.RealDelta));
         float step = share * input * settings.ZoomSpeed * CityRig.MoveSpeedMultiplier;
         if (step != 0)
             CityRig.ZoomTo(CityRig.Target.Distance - step);
-        if (gesture.Pinch != 0)
-            CityRig.Zoom(gesture.Pinch);
     }
 
     private void OnResetCameraRotationInput(InputContext input)

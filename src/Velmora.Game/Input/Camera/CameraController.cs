@@ -83,11 +83,8 @@ public sealed partial class CameraController : Controllers
     public void SetDefaultRotation()
     {
         CityRig.ZoomTo(settings.defaultZoom);
-        CityRig.TurnTo(defaultCameraAngles.X, defaultCameraAngles.Y);
-        (angleReset, isAngleResetWaiting) = (TargetAngles, true);
+        (angleReset, isAngleResetWaiting) = (defaultCameraAngles, true);
     }
-
-    private Vector2 TargetAngles => new(CityRig.Target.Pitch, CityRig.Target.Yaw);
 
     /// <summary>From the frame after the request, the reset turns the view nearly all the way in one frame.</summary>
     private void StepAngleReset()
@@ -95,17 +92,17 @@ public sealed partial class CameraController : Controllers
         if (angleReset is not { } angles)
             return;
 
-        var shown = new Vector2(CityRig.Current.Pitch, CityRig.Current.Yaw);
-        if (TargetAngles != angles || Vector2.Distance(shown, angles) <= AngleResetTolerance)
-            angleReset = null;
-        else if (isAngleResetWaiting)
+        if (isAngleResetWaiting)
             isAngleResetWaiting = false;
+        else if (CityRig.AngleGap(angles.X, angles.Y) <= AngleResetTolerance)
+            angleReset = null;
         else
-            CityRig.CatchUpAngles(Maths.Clamp01(Time.RealDelta * AngleResetSpeed * 5));
+            CityRig.TurnToward(angles.X, angles.Y, Maths.Clamp01(Time.RealDelta * AngleResetSpeed * 5));
     }
 
     protected override void OnEnable()
     {
+        gesture.ScreenMulti = Screen.Width / TouchReferenceWidth;
         Listen(MapInitializer.OnPrPositionReady, OnPRPositionReady);
         Listen(CityRig.Stopped, OnStoppedAtBound);
         Listen(Screen.Resized, FitWorldView);

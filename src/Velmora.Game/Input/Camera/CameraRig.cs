@@ -3,13 +3,17 @@ namespace Velmora;
 /// <summary>A view that eases towards a target, which it keeps within its limits and above the ground.</summary>
 public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orbit start)
 {
-    /// <summary>Added to the distance, so that zooming does not crawl close to the ground.</summary>
-    private const float CloseUpAllowance = 60;
-
     /// <summary>From this distance on, panning covers the most ground for its input.</summary>
     private const float FullPanDistance = 200;
     private const float EyeClearance = 12;
     private const float ProbeHeight = 5000;
+
+    /// <summary>A frame too short or too long to measure eases the zoom as a frame of this length would.</summary>
+    private const float UnmeasuredStep = 0.02f;
+
+    /// <summary>The pivot eases at this share of the zoom's rate, and stops easing this close to where it is meant to be.</summary>
+    private const float PivotRateShare = 0.8f;
+    private const float PivotRest = 0.1f;
 
     private float surfaceHeight;
 
@@ -52,38 +56,56 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
         Current = Current with { Pivot = Current.Pivot + (Target.Pivot - before).WithY(0) };
     }
 
-    public void Turn(float pitch, float yaw) =>
+    /// <summary>Turns at once. The eye swings round with the turn, so the ground under it is probed again.</summary>
+    public void Turn(float pitch, float yaw)
+    {
+        if (pitch == 0 && yaw == 0)
+            return;
+
         Target = Target with
         {
             Pitch = Maths.Clamp(Target.Pitch + pitch, settings.yAngleBoundsLow.X, settings.yAngleBoundsLow.Y),
             Yaw = Target.Yaw + yaw,
         };
+        Show(Current with { Pitch = Target.Pitch, Yaw = Target.Yaw });
+        MoveTo(Target.Pivot.XZ);
+    }
 
     /// <summary>Turns the shorter way round.</summary>
-    public void TurnTo(float pitch, float yaw) =>
-        Turn(Maths.DeltaAngle(Target.Pitch, pitch), Maths.DeltaAngle(Target.Yaw, yaw));
+    public void TurnTo(float pitch, float yaw) => TurnToward(pitch, yaw, 1);
 
-    /// <summary>Positive amounts come closer; 1 divides the distance by e.</summary>
-    public void Zoom(float amount) =>
-        ZoomTo((Target.Distance + CloseUpAllowance) * MathF.Exp(-amount) - CloseUpAllowance);
+    /// <summary>Turns this share of the shorter way round to the angles.</summary>
+    public void TurnToward(float pitch, float yaw, float share) =>
+        Turn(Maths.DeltaAngle(Target.Pitch, pitch) * share, Maths.DeltaAngle(Target.Yaw, yaw) * share);
+
+    /// <summary>How far the angles are from these, the shorter way round.</summary>
+    public float AngleGap(float pitch, float yaw) =>
+        new Vector2(Maths.DeltaAngle(Current.Pitch, pitch), Maths.DeltaAngle(Current.Yaw, yaw)).Length();
 
     public void ZoomTo(float distance) =>
         Target = Target with { Distance = Maths.Clamp(distance, settings.zoomBoundsLow.X, settings.zoomBoundsLow.Y) };
 
     public void Snap() => Show(Target);
 
-    /// <summary>Brings the shown angles this share of the way to the target's at once; the rest eases as usual.</summary>
-    public void CatchUpAngles(float share) =>
-        Show(
-            Current with
-            {
-                Pitch = Maths.Lerp(Current.Pitch, Target.Pitch, share),
-                Yaw = Maths.Lerp(Current.Yaw, Target.Yaw, share),
-            }
-        );
-
-    public void Ease(float deltaTime) =>
-        Show(Orbit.Lerp(Current, Target, Maths.Damping(settings.snappingSpeed, deltaTime)));
+    /// <summary>
+    /// The zoom closes clamp(t x rate) of its gap, and the pivot, while it is farther than a tenth of a unit from where
+    /// it is meant to be, clamp(t x rate x 0.8) of its own; the angles have turned already.
+    /// </summary>
+    public void Ease(float deltaTime)
+    {
+        float step = deltaTime is < 0.001f or > 0.1f ? UnmeasuredStep : deltaTime;
+        float distance =
+            Current.Distance + (Target.Distance - Current.Distance) * Maths.Clamp01(step * settings.snappingSpeed);
+        var pivot =
+            Vector3.Distance(Current.Pivot, Target.Pivot) > PivotRest
+                ? Vector3.Lerp(
+                    Current.Pivot,
+                    Target.Pivot,
+                    Maths.Clamp01(deltaTime * settings.snappingSpeed * PivotRateShare)
+                )
+                : Current.Pivot;
+        Show(new Orbit(pivot, Target.Pitch, Target.Yaw, distance));
+    }
 
     private void Show(Orbit orbit)
     {

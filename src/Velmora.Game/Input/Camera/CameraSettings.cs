@@ -30,9 +30,6 @@ public sealed class CameraSettings
     /// <summary>Degrees a frame at 60 frames a second for one unit of key input before its share, and degrees a pixel of drag.</summary>
     public float TurnSpeed;
 
-    /// <summary>Degrees for a two-finger swipe of one screen height.</summary>
-    public float dragTurnSpeed;
-
     /// <summary>The rate at which the view closes in on where it is meant to be.</summary>
     public float snappingSpeed;
 

@@ -1,66 +1,92 @@
 namespace Velmora;
 
-/// <summary>Reads two fingers as a pinch, a twist or a tilt. Each begins once the fingers have clearly made it.</summary>
+/// <summary>
+/// Reads two fingers, frame by frame, as a twist, a pinch or a tilt. A twist of more than 3 degrees of the line between
+/// the fingers turns and rules out the other two; a pinch needs the fingers' distance to change by more than a
+/// screen-sized amount, and a tilt a swipe of the first finger of more than another.
+/// </summary>
 internal sealed class TwoFingerGesture
 {
-    private const float PinchThreshold = 0.06f;
-    private const float TwistThreshold = 7;
-    private const float TiltThreshold = 0.03f;
+    /// <summary>The screen width on which the thresholds below are counted in pixels.</summary>
+    private const float ReferenceWidth = 1200;
+    private const float TwistShare = 0.5f;
+    private const float TwistThreshold = 1.5f;
+    private const float PinchShare = 0.18f;
+    private const float PinchThreshold = 1.5f;
+    private const float TiltThreshold = 5.5f;
+    private const float TiltShare = 0.3f;
+    private const float MostTilt = 1.5f;
 
-    private (Vector2 Span, Vector2 Middle)? start;
-    private (Vector2 Span, Vector2 Middle) last;
-    private bool isPinching;
-    private bool isTwisting;
-    private bool isTilting;
+    /// <summary>The angle of the line between the fingers in the last frame, from 0 to 180 degrees; 0 with one finger.</summary>
+    private float previousAngle;
+    private float lastDistance;
 
-    /// <summary>The logarithm of the factor by which the fingers spread in this frame.</summary>
-    public float Pinch { get; private set; }
+    /// <summary>Turn input of this frame: positive counter-clockwise on the screen.</summary>
+    public float Rotation { get; private set; }
 
-    /// <summary>Degrees turned counter-clockwise in this frame.</summary>
-    public float Twist { get; private set; }
-
-    /// <summary>Screen heights that both fingers moved up in this frame.</summary>
+    /// <summary>Tilt input of this frame: negative while the first finger swipes up.</summary>
     public float Tilt { get; private set; }
 
-    public void Update(bool mayStart)
+    /// <summary>Zoom input of this frame: positive while the fingers spread.</summary>
+    public float Pinch { get; private set; }
+
+    /// <summary>Thresholds grow with the screen, which has more pixels to the same finger movement.</summary>
+    public float ScreenMulti { get; set; } = 1920 / ReferenceWidth;
+
+    public void Update()
     {
         var input = UserInput.inputData;
+        (Rotation, Tilt, Pinch) = (0, 0, 0);
+        if (!input[UserInputBool.SecondaryTouchContact])
+        {
+            input[UserInputBool.TouchRotate] = input[UserInputBool.TouchZoom] = false;
+            (previousAngle, lastDistance) = (0, 0);
+            return;
+        }
+
         var (first, second) = (
             input[UserInputVector2.PrimaryTouchPosition],
             input[UserInputVector2.SecondaryTouchPosition]
         );
-        var now = (Span: second - first, Middle: (first + second) / 2);
-        (Pinch, Twist, Tilt) = (0, 0, 0);
+        var (firstStep, secondStep) = (
+            input[UserInputVector2.PrimaryTouchPositionDelta],
+            input[UserInputVector2.SecondaryTouchPositionDelta]
+        );
+        var line = second - first;
+        float angle = MathF.Abs(MathF.Atan2(line.Y, line.X) * Maths.RadToDeg);
 
-        if (!input[UserInputBool.SecondaryTouchContact])
-            (start, isPinching, isTwisting, isTilting) = (null, false, false, false);
-        else if (start is { } origin)
-            Follow(origin, now);
-        else if (mayStart)
-            start = now;
+        float rotation = 0;
+        if (previousAngle > 0)
+        {
+            var before = (second - secondStep) - (first - firstStep);
+            float sign = before.X * line.Y - before.Y * line.X < 0 ? -1 : 1;
+            rotation = TwistShare * sign * MathF.Abs(angle - previousAngle);
+            input[UserInputBool.TouchRotate] = MathF.Abs(rotation) > TwistThreshold;
+            if (!input[UserInputBool.TouchRotate])
+                rotation = 0;
+        }
 
-        last = now;
-        input[UserInputBool.TouchZoom] = Pinch != 0;
-        input[UserInputBool.TouchRotate] = Twist != 0;
-    }
+        float distance = 0,
+            zoom = 0;
+        if (MathF.Abs(rotation) < TwistThreshold)
+        {
+            distance = line.Length();
+            if (lastDistance > 0.1f)
+            {
+                zoom = (distance - lastDistance) * PinchShare;
+                input[UserInputBool.TouchZoom] = MathF.Abs(zoom) > ScreenMulti * PinchThreshold;
+                if (input[UserInputBool.TouchZoom])
+                    Pinch = zoom;
+                else
+                    zoom = 0;
+            }
 
-    private static float Spread(Vector2 from, Vector2 to) =>
-        MathF.Log(MathF.Max(1, to.Length()) / MathF.Max(1, from.Length()));
+            float swipe = firstStep.Length();
+            if (MathF.Abs(zoom) < ScreenMulti * PinchThreshold && swipe > ScreenMulti * TiltThreshold)
+                Tilt = MathF.Min(swipe * TiltShare / ScreenMulti, MostTilt) * (firstStep.Y > 0 ? -1 : 1);
+        }
 
-    private static float Angle(Vector2 from, Vector2 to) =>
-        MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to)) * Maths.RadToDeg;
-
-    private static float Rise(Vector2 from, Vector2 to) => (to.Y - from.Y) / Screen.Height;
-
-    private void Follow((Vector2 Span, Vector2 Middle) origin, (Vector2 Span, Vector2 Middle) now)
-    {
-        // Pinch and twist go together, but neither goes with a tilt.
-        isTilting |= !isPinching && !isTwisting && MathF.Abs(Rise(origin.Middle, now.Middle)) > TiltThreshold;
-        isPinching |= !isTilting && MathF.Abs(Spread(origin.Span, now.Span)) > PinchThreshold;
-        isTwisting |= !isTilting && MathF.Abs(Angle(origin.Span, now.Span)) > TwistThreshold;
-
-        Pinch = isPinching ? Spread(last.Span, now.Span) : 0;
-        Twist = isTwisting ? Angle(last.Span, now.Span) : 0;
-        Tilt = isTilting ? Rise(last.Middle, now.Middle) : 0;
+        Rotation = rotation;
+        (previousAngle, lastDistance) = (angle, distance);
     }
 }

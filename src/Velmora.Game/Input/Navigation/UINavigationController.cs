@@ -15,6 +15,9 @@ public sealed partial class UINavigationController : Component
     /// <summary>The list takes the stick and the confirm input, and hides the cursor.</summary>
     public bool blockCursor = true;
 
+    /// <summary>The stick and the confirm input stop at this list, and go no further to the screen behind.</summary>
+    public bool blockBGUI = true;
+
     /// <summary>The list keeps the d-pad from the HUD. Without <see cref="blockCursor"/> only the d-pad moves it.</summary>
     public bool blockDpad = true;
 

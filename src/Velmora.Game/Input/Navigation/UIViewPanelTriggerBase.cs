@@ -37,6 +37,9 @@ public class UIViewPanelTriggerBase : Component
     public bool blockCameraMovement = true;
     public bool blockDpad = true;
 
+    /// <summary>Lying lowest on the stack, the panel keeps the stick and confirm from the screen behind it.</summary>
+    public bool blockUIBGTransition = true;
+
     /// <summary>A busy panel ignores the back input.</summary>
     public bool isBusy;
 

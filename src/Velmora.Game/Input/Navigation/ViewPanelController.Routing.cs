@@ -15,6 +15,7 @@ public sealed partial class ViewPanelController
         ListenToShortcut(UserInput.RightTab2ClickEvent, () => TopPanel?.OnRight2Click());
         ListenToShortcut(UserInput.OnUIEvent1, OnAction1);
         ListenToShortcut(UserInput.OnUIEvent2, OnAction2);
+        ListenToShortcut(UserInput.OnTriggerShortcutAction, OnTrigger1);
         ListenToShortcut(UserInput.OnTriggerShortcutAction2, OnTrigger2);
     }
 
@@ -75,22 +76,42 @@ public sealed partial class ViewPanelController
         panel?.OnMenuAction1();
     }
 
+    private static void OnTrigger1()
+    {
+        if (!HasActivePanel())
+            TriggerAction1.Raise();
+    }
+
     private static void OnTrigger2()
     {
         if (!HasActivePanel())
             TriggerAction2.Raise();
     }
 
-    private static void OnStick(Vector2 tilt)
-    {
-        if (TopNavigation is { blockCursor: true } list)
-            list.UIDirectionClick(tilt);
-    }
+    private static void OnStick(Vector2 tilt) => Steer(list => list.UIDirectionClick(tilt));
 
     private static void OnConfirm()
     {
-        if (UserInput.IsGamepad && TopNavigation is { blockCursor: true } list)
-            list.OnUIActionClicked();
+        if (UserInput.IsGamepad)
+            Steer(static list => list.OnUIActionClicked());
+    }
+
+    /// <summary>
+    /// The stick and confirm go to the top list that takes them, and on to the title menu behind unless that list or
+    /// the lowest panel keeps them.
+    /// </summary>
+    private static void Steer(Action<UINavigationController> send)
+    {
+        if (TopNavigation is { } top)
+        {
+            if (top.blockCursor)
+                send(top);
+            if (top.blockBGUI || panelsOpened is [{ blockUIBGTransition: true }, ..])
+                return;
+        }
+
+        if (TitleScreenUIController._Inst?.navigationController is { } title)
+            send(title);
     }
 
     private void OnDpad(UIDirection direction)
@@ -98,7 +119,8 @@ public sealed partial class ViewPanelController
         if (stopShortcuts)
             return;
 
-        // A list that blocks the cursor has already moved, since the d-pad also counts as its stick.
+        // A list that takes the cursor has moved already, since the d-pad also counts as its stick; were the d-pad
+        // passed on as well, the HUD would open another list in its place at each step.
         var list = TopNavigation;
         if (list is { blockCursor: false, blockDpad: true })
             list.OnDpadDirection(direction);

@@ -12,6 +12,7 @@ public sealed partial class ViewPanelController : Component
     public static readonly Signal BackComand = new();
     public static readonly Signal UIAction1Click = new();
     public static readonly Signal UIAction2Click = new();
+    public static readonly Signal TriggerAction1 = new();
     public static readonly Signal TriggerAction2 = new();
     public static readonly Signal<UIDirection> modifiedDpadInput = new();
 

@@ -11,6 +11,9 @@ public sealed partial class ConstructionRover : BaseRover
     /// <summary>Added to the scale of the ring round a building; 0.1 widens it by 20 units.</summary>
     public float revolvingPathScaleFactor = 0.08f;
 
+    /// <summary>Game time at which the rover reached its current building.</summary>
+    public float buildingStartTime;
+
     private float droneAdjustTime;
     private Routine? spreading;
 
@@ -43,6 +46,19 @@ public sealed partial class ConstructionRover : BaseRover
 
         DroneWalker.speed = m_MovementSpeed = speed;
         DroneWalker.Restart(autoplay: true, 0);
+    }
+
+    /// <summary>Quickens (or, below 0, slows) the flight by a percentage; the walker keeps its pace until the next path.</summary>
+    public void SetSpeed(float percent) => m_MovementSpeed = (percent + 100) * m_MovementSpeed / 100;
+
+    /// <summary>Drops a flight path the rover no longer follows; the ring of a building it works at stays.</summary>
+    public void DestroyPathIfNotNeeded()
+    {
+        if (myState == RoverState.Working || DroneWalker.spline is not { } path)
+            return;
+
+        DroneWalker.spline = null;
+        path.Entity.Destroy();
     }
 
     public void ReRouteDrone(BaseUnit finish, RoverFunction function, RoverState state)
@@ -127,10 +143,12 @@ public sealed partial class ConstructionRover : BaseRover
             return;
         }
 
+        buildingStartTime = Time.Now;
         myState = RoverState.Working;
         StartCircling(RevolvingPath(building), isShared: true);
         StartWorking();
         building.StartConstruction(this, myFunction);
+        building.constructionData.roversAssigned++;
     }
 
     protected override void RoverReturned() => Department?.RoverReturned(this);

@@ -111,7 +111,7 @@ public sealed class RechargeRover : ExpeditionRover
 
     private IEnumerator<Wait> Charge()
     {
-        if (Client is not { } client)
+        if (Client is not { } client || client.GetBatteryLevel() >= client.GetMaxBatteryLevel())
             yield break;
 
         bool isFull = false;

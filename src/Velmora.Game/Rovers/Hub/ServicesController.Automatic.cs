@@ -7,8 +7,7 @@ public sealed partial class ServicesController
     public float totalTimeToCheckService = 10;
     public float timeDifferenceToShowWarningInSeconds = 120;
 
-    /// <summary>Game time of the last limit warning.</summary>
-    private readonly Dictionary<(UnitServices Service, int Region), float> autoServiceWarningCheck = [];
+    private readonly AutoServiceTimeCheckDictionary autoServiceWarningCheck = [];
     private float timeToCheckService;
 
     public bool IsAutoServiceUnlocked(UnitType type, UnitServices service) =>
@@ -70,13 +69,10 @@ public sealed partial class ServicesController
     private void WarnOfLimit(UnitServices service, BaseUnit unit, int region)
     {
         float now = GameManager.GameTimeStamp;
-        if (
-            autoServiceWarningCheck.TryGetValue((service, region), out float lastWarning)
-            && now - lastWarning <= timeDifferenceToShowWarningInSeconds
-        )
+        float since = autoServiceWarningCheck.TimeDifferenece(service, region, now);
+        if (since != AutoServiceTimeCheckDictionary.NeverWarned && since <= timeDifferenceToShowWarningInSeconds)
             return;
 
-        autoServiceWarningCheck[(service, region)] = now;
         Log.Info(
             $"[Services] Auto Service Message for unit {unit.Entity.Name} from region {region}  service {service}"
         );
@@ -85,6 +81,7 @@ public sealed partial class ServicesController
             new LocalizedString("GameUI", "tooltip_auto_service_exceed_limit", department, region),
             WarningSeconds
         );
+        autoServiceWarningCheck.WarningShown(service, region, now);
     }
 
     /// <summary>Asks again for the queued buildings, then for those in need that nobody attends to; one per frame.</summary>

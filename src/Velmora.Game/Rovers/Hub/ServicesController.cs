@@ -107,6 +107,21 @@ public sealed partial class ServicesController : Controllers
 
     protected override void OnDisable() => ClearSlots();
 
+    /// <summary>A new map starts with empty queues and no queue places; research and a load fill them again.</summary>
+    protected override void OnSectorsReady(
+        GameCreation gameCreation,
+        MapRegion[] regions,
+        List<SectorController> sectors
+    )
+    {
+        queuedUnits.autoServiceQueue = [];
+        queuedUnits.serviceQueue = [];
+        foreach (UnitServices service in QueuedServices)
+            serviceQueueSize[service] = 0;
+
+        base.OnSectorsReady(gameCreation, regions, sectors);
+    }
+
     private static void ClearSlots()
     {
         RequestService = RequestAutoService = CancelService = AutoServiceUnlocked = null;

@@ -17,8 +17,17 @@ public sealed class RoverInfoUI(Sprite? icon, Color color) : Component
     public void ShowPlaces(int free, int capacity)
     {
         if (SetSlider(free, capacity))
-            amountText.Text = $"{free}";
+            SetText($"{free}");
     }
+
+    public string Text => amountText.Text;
+
+    public float Fill => bar.FillAmount;
+
+    public void SetText(string message) => amountText.Text = message;
+
+    /// <summary>Shows or hides the whole gauge.</summary>
+    public void Toggle(bool toggle) => Entity.SetActive(toggle);
 
     protected override void OnCreate()
     {
@@ -33,8 +42,8 @@ public sealed class RoverInfoUI(Sprite? icon, Color color) : Component
         canvas.Add(new Image(Theme.Glass).Round(8).Padding(10, 6).Gap(4).Column(title, track).PassThrough());
     }
 
-    /// <summary>Returns whether anything changed; the rover reports every frame.</summary>
-    private bool SetSlider(float amount, float max)
+    /// <summary>Fills the bar to amount / max; returns whether anything changed, as the rover reports every frame.</summary>
+    public bool SetSlider(float amount, float max)
     {
         if (max <= 0 || shown == (amount, max))
             return false;

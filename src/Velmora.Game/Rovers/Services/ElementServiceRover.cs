@@ -35,6 +35,9 @@ public abstract class ElementServiceRover : ServiceRover
         SetRoverValues(settings, start, finish, launchRover);
     }
 
+    /// <summary>Game time at which the spraying at the current building began.</summary>
+    public float GetStartTime() => startTime;
+
     public float GetTimeRemaining() => startTime + timeToTakeOutFire - Time.Now;
 
     public float GetTimeToTakeOutFire() => timeToTakeOutFire;

@@ -67,7 +67,7 @@ public partial class BaseUnit
                 break;
             case RoverFunction.Destruction when m_MyState != UnitState.UnitDestroying:
                 m_MyState = UnitState.UnitDestroying;
-                StartWork(WorkForLevel(m_Level));
+                StartWork(DemolitionWork);
                 RemoveAllPeople();
                 break;
         }
@@ -131,6 +131,16 @@ public partial class BaseUnit
     {
         m_placeTime = GameManager.GameTimeStamp;
         SetTimerObject?.Invoke(true);
+    }
+
+    /// <summary>Taking a building down is the work of raising its level; the first level's when that is not listed.</summary>
+    private float DemolitionWork
+    {
+        get
+        {
+            var work = Definition.m_constructionTime;
+            return m_Level <= work.Count ? work[m_Level - 1] : work.FirstOrDefault();
+        }
     }
 
     /// <summary>The work that building <paramref name="level"/> takes; the last listed one beyond the list.</summary>

@@ -73,9 +73,13 @@ public partial class BaseUnit
 
     public virtual void RemovePeopleByCount(int count)
     {
-        foreach (var person in PopulationManager.GetRandomPersons([.. peopleList], count))
+        foreach (var person in GetRandomPersons(peopleList, count))
             RemovePerson(person);
     }
+
+    /// <summary>Up to <paramref name="count"/> of the people, in random order; the list itself is left as it is.</summary>
+    public static IEnumerable<Person> GetRandomPersons(List<Person>? people, int count) =>
+        people is null or [] || count <= 0 ? [] : PopulationManager.GetRandomPersons([.. people], count);
 
     public virtual void RemoveAllPeople()
     {

@@ -17,6 +17,18 @@ public static class ServiceKinds
                 _ => service,
             };
 
+        /// <summary>The service that does the same work by itself, once research has unlocked it.</summary>
+        public UnitServices AutomaticForm =>
+            service switch
+            {
+                UnitServices.Maintenance => UnitServices.AutoMaintance,
+                UnitServices.Fire => UnitServices.AutoFire,
+                UnitServices.Security => UnitServices.AutoSecurity,
+                UnitServices.Cemetery => UnitServices.AutoCemetery,
+                UnitServices.Defrost => UnitServices.AutoDefrost,
+                _ => service,
+            };
+
         /// <summary>The kind of department that provides the service; none for construction and demolition.</summary>
         public UnitType? Department =>
             service.ManualForm switch

@@ -13,11 +13,12 @@ public sealed partial class SectorFlowController
             Main.m_UnitInfoManager.Hide();
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_PR_HINT_DEPLOY_SEARCH_ROVER_2, onlyIfActive: true);
 
-        Log.Info($"The search of sector {sector.Entity.Name} has begun");
+        Log.Info($"<color=#84dde3>sector {sector.Entity.Name} search started</color>");
         SendSearchRover(sector, resumeData);
 
         if (
-            !IsRechargeRoverAvailable
+            PrincipalRover is not null
+            && !IsRechargeRoverAvailable
             && SectorsBeingScanned.IndexOf(sector) is >= 0 and var index
             && index < SectorsBeingScanned.Count - 1
             && ActiveSearchRover is { IsBatteryDown: true } rover

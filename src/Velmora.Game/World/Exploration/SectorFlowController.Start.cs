@@ -41,7 +41,7 @@ public sealed partial class SectorFlowController
 
     private IEnumerator<Wait> StartWhenLanded(SearchRoverSaveData? search, DestructionRoverSaveData? destruction)
     {
-        Log.Info("The search waits for the principal rover to land");
+        Log.Info("<color=#84dde3>Waiting for principle rover</color>");
         if (!IsReadyToExplore)
             yield return Wait.Until(() => IsReadyToExplore);
 

@@ -79,10 +79,10 @@ public sealed partial class SectorFlowController : Controllers
 
     private SectorController? FirstUnscannedIn(int regionId) => SectorsOf(regionId).Find(sector => !sector.isAvailable);
 
-    /// <summary>The region of the first unscanned sector; the last region once all are scanned, as the search leaves it.</summary>
+    /// <summary>The place in the scan order of the first region with an unscanned sector; the first once all are scanned.</summary>
     private void RecomputeScanLevel()
     {
         int unscanned = Array.FindIndex(regionSearchSequence, region => FirstUnscannedIn(region) is not null);
-        currentScanLevel = unscanned < 0 ? regionSearchSequence.Length : unscanned + 1;
+        currentScanLevel = unscanned < 0 ? 1 : unscanned + 1;
     }
 }

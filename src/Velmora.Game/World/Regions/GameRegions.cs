@@ -71,9 +71,19 @@ public sealed partial class GameRegions(int id, Entity anchor)
         return false;
     }
 
-    /// <summary>How many days the region's best forecast building looks ahead.</summary>
+    /// <summary>
+    /// The region as such gives no automatic service for an alert: its departments do, each judged by the service hub.
+    /// </summary>
+    public bool CanProvideAutoService(AlertType alert, BaseUnit unit) => false;
+
+    /// <summary>How many days the region's highest weather station looks ahead; the first built wins a tie.</summary>
     public int GetWeatherDaysToShow() =>
-        regionServiceUnits.OfType<DefrostUnit>().Select(station => station.weatherDaysToShow).DefaultIfEmpty().Max();
+        regionServiceUnits
+            .Where(unit => unit.m_MyUnitType == UnitType.WeatherForcastUnit)
+            .OfType<DefrostUnit>()
+            .MaxBy(station => station.m_Level)
+            ?.weatherDaysToShow
+        ?? 0;
 
     public List<BaseUnit> GetUnitsInRegion() => [.. allSectors.SelectMany(sector => sector.availableUnits)];
 

@@ -9,17 +9,22 @@ public sealed partial class SectorController
     private const float RandomReach = 1 / 2.2f;
 
     /// <summary>The corners from the south-west one anticlockwise, pushed outwards along the diagonals by a distance.</summary>
-    public Vector3[] GetSectorWorldCorners(float distance)
+    public Vector3[] GetSectorWorldCorners(float distance) =>
+        GetSectorWorldCorners(Entity.Position, m_length, m_breadth, distance);
+
+    /// <summary>
+    /// The corners of a rectangle of half extents <paramref name="length"/> (x) and <paramref name="breadth"/> (z), each
+    /// at the length of the half diagonal plus <paramref name="distance"/> from the centre, at the centre's height.
+    /// </summary>
+    public static Vector3[] GetSectorWorldCorners(Vector3 position, float length, float breadth, float distance)
     {
-        var reach = HalfSize + Vector2.Normalize(HalfSize) * distance;
-        var centre = Entity.Position;
-        return
-        [
-            centre + new Vector3(-reach.X, 0, -reach.Y),
-            centre + new Vector3(reach.X, 0, -reach.Y),
-            centre + new Vector3(reach.X, 0, reach.Y),
-            centre + new Vector3(-reach.X, 0, reach.Y),
-        ];
+        var reach = MathF.Sqrt(length * length + breadth * breadth) + distance;
+        var rising = Direction(new Vector3(length, 0, breadth)) * reach;
+        var falling = Direction(new Vector3(length, 0, -breadth)) * reach;
+        return [position - rising, position + falling, position + rising, position - falling];
+
+        static Vector3 Direction(Vector3 diagonal) =>
+            diagonal.Length() > 0.00001f ? Vector3.Normalize(diagonal) : Vector3.Zero;
     }
 
     public BezierSpline GetTraversablePath(TraversePathType traverseType, float heightOffset, float radiusScaleOffset)
@@ -45,6 +50,9 @@ public sealed partial class SectorController
 
     public BezierSpline GetLandingPath(Entity rover, Vector3 target, float heightOffset) =>
         pathGenerator.GetLandingPathOnTerrain(rover, target, heightOffset);
+
+    /// <summary>The same as <see cref="GetRandomPositionInSector"/>: the offsets are not used.</summary>
+    public Vector3 GetRandomPosition(Vector2 offsetPercentages) => GetRandomPositionInSector();
 
     /// <summary>A point well inside the sector, at the height of the ground under its centre.</summary>
     public Vector3 GetRandomPositionInSector()

@@ -8,6 +8,9 @@ public sealed partial class SectorDataHoldder : WorldCanvas
     private readonly SectorController sector;
     private bool hasComTower;
 
+    /// <summary>Shows the deposits and power of a sector before it has been scanned.</summary>
+    public bool showLockedResources;
+
     public SectorDataHoldder(SectorController sector)
         : base(sector.Entity, UiLayer.WorldBoards)
     {
@@ -15,16 +18,16 @@ public sealed partial class SectorDataHoldder : WorldCanvas
         BuildLayout();
     }
 
-    /// <summary>Shows the sector as it is now. What it holds stays hidden until it has been scanned.</summary>
+    /// <summary>Shows the sector as it is now. What it holds stays hidden until it has been scanned; its air does not.</summary>
     public void SetHolder()
     {
         var isScanned = sector.isAvailable;
+        var isVisible = isScanned || showLockedResources;
         resourceTitleText.Bind(Loc.Ui(TitleKey()));
         availabiltyObject.Visible = !isScanned;
-        airQuality.Visible = isScanned;
-        windPowerText.Text = isScanned ? $"{sector.windPower}%" : Unknown;
-        solarPowerText.Text = isScanned ? $"{sector.solarPower}%" : Unknown;
-        ShowDeposits(isScanned ? sector.availableResources.FindAll(resource => resource != Resources.Power) : []);
+        windPowerText.Text = isVisible ? $"{sector.windPower}%" : Unknown;
+        solarPowerText.Text = isVisible ? $"{sector.solarPower}%" : Unknown;
+        ShowDeposits(isVisible ? sector.availableResources.FindAll(resource => resource != Resources.Power) : []);
 
         var zone = sector.pollutionZoneData;
         AQIAmount.Text = sector.currentPollution.ToStringAbb(10000, true, 1);

@@ -32,6 +32,14 @@ public sealed class CelestialBody : GravityObject
 
     public void UpdateVelocity(Vector3 acceleration, float timeStep) => velocity += acceleration * timeStep;
 
+    /// <summary>Takes the pull of every other body for one step; the simulation sums the same pulls itself.</summary>
+    public void UpdateVelocity(CelestialBody[] allBodies, float timeStep)
+    {
+        foreach (CelestialBody other in allBodies)
+            if (other != this)
+                velocity += other.PullOn(Position) * timeStep;
+    }
+
     /// <summary>Has the physics step that follows carry the body along its velocity.</summary>
     public void UpdatePosition() => SetVelocity(velocity);
 

@@ -89,20 +89,37 @@ public sealed class BuildingPanelTests : BuildingUiTest
     }
 
     [Fact]
-    public void AnAutomatedRepairShowsWhetherTheRegionCanGiveIt()
+    public void AnAutomatedRepairStandsInForTheManualButtonAndTurnsOnlyWhileItRuns()
     {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Assert.Equal((true, false), (Shown("Service Maintenance"), Shown("Auto service Maintenance")));
+
         ResearchController
             .GetResearchGroupClass<AutoServiceResearchData>(ResearchGroup.AutoMaintenance)
             .autoServiceUnits.Add(UnitType.IronMine);
-        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
-        Assert.Equal(Theme.Danger, Face());
-
         Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
         Game.Play(1.2f);
-        Assert.Equal(ServiceUnavailableReason.Available, ServiceRules.Availability(UnitServices.Maintenance, mine));
-        Assert.Equal(Theme.Good, Face());
+        Assert.Equal((false, true), (Shown("Service Maintenance"), Shown("Auto service Maintenance/Indicator")));
+        var automatic = Game.Find<AutoServiceButton>("Auto service Maintenance");
 
-        Color Face() => Game.Find<Image>("Service Maintenance/Automatic").Color;
+        // A department stands ready, yet the face follows what the region answers for the alert, and it grants none.
+        Assert.Equal(ServiceUnavailableReason.Available, ServiceRules.Availability(UnitServices.Maintenance, mine));
+        Assert.False(mine.Region.CanProvideAutoService(AlertType.Maintenance, mine));
+        Assert.Same(AutoServiceButton.UnavailableFace, automatic.Symbol.Sprite);
+        Assert.True(AutoServiceButton.UnavailableFace.Exists && AutoServiceButton.AvailableFace.Exists);
+
+        Assert.False(automatic.IsTurning);
+        foreach (var (service, turns) in new[] { (UnitServices.AutoMaintance, true), (UnitServices.AutoFire, false) })
+        {
+            mine.currentService = service;
+            Inspect(mine);
+            float before = automatic.Indicator.Rotation;
+            Game.Step(3);
+            Assert.Equal(turns, automatic.IsTurning);
+            Assert.Equal(turns, automatic.Indicator.Rotation != before);
+        }
+
+        bool Shown(string control) => Game.TryFind(control) is not null;
     }
 
     [Fact]

@@ -133,6 +133,19 @@ public sealed class ConstructionTests : CalmColonyTest
     }
 
     [Fact]
+    public void OnlyADemolitionTakesTheDemolitionResearch()
+    {
+        Rover.constructionResearch.researchData[ConstructionResearchType.DestructionSpeedIncreasePercent] = 50;
+        var site = OrderSites(1)[0];
+        Assert.Equal(0, site.unitDestructionSpeedIncrease);
+        Game.PlayUntil(() => site.IsBuilt && Rover.allConstructionRovers.Count == 0);
+
+        Rover.UnitDeleteRequested(site);
+
+        Assert.Equal(50, site.unitDestructionSpeedIncrease);
+    }
+
+    [Fact]
     public void OnlyTheTowerComparesItsCrewsWithTheNextLevel()
     {
         const string speed = "unit_info_rover_construction_speed";

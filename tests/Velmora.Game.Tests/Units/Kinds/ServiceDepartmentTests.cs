@@ -46,6 +46,37 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Equal([Again(sites[1])], department.autoServiceQueData[restored]);
     }
 
+    [Fact]
+    public void ARoversListAnswersForItsBuildingsUntilTheRoverOrTheQueueIsDropped()
+    {
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment, level: 2);
+        var sites = Mines(2);
+        SetHealth(sites[0], 30);
+        department.ProvideAutoService(sites[0]);
+        var rover = (ServiceRover)department.allAutoCurrentRovers.Single();
+        var queue = department.autoServiceQueData;
+        queue.quedBuildings.Add(sites[1]);
+
+        Assert.True(queue.HasRequestedService(sites[0], out var server));
+        Assert.Same(rover, server);
+        Assert.True(queue.HasRequestedService(sites[1], out server));
+        Assert.Null(server);
+
+        queue.RemoveUnit(null, sites[0]);
+        Assert.Equal([sites[0]], queue[rover]);
+        queue.RemoveUnit(rover, sites[0]);
+        Assert.Empty(queue[rover]);
+        Assert.Equal(0, queue.NumberOfRoverInService());
+
+        queue.RemoveRover(rover);
+        Assert.False(queue.ContainsKey(rover));
+
+        queue.AddRover(rover, sites[0]);
+        queue.ClearQueue();
+        Assert.Empty(queue);
+        Assert.Empty(queue.quedBuildings);
+    }
+
     [Theory]
     [InlineData(0.3f, 1)]
     [InlineData(30f, 1)]

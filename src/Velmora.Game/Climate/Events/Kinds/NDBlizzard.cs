@@ -12,6 +12,8 @@ public sealed class NDBlizzard : RegionNaturalEvent<BlizzardTierData>
 
     public override float GetFreezingAddition(BaseUnit unit) => PerMinute(SelectedTierData.freezingPower, unit);
 
+    public override float TemperatureChange(BaseUnit unit) => PerMinute(temperatureChange, unit);
+
     public override BaseNaturalEventData GetSaveableData() =>
         new TemperatureEventData(base.GetSaveableData()) { temperatureChange = temperatureChange };
 
@@ -19,6 +21,12 @@ public sealed class NDBlizzard : RegionNaturalEvent<BlizzardTierData>
     {
         base.OnBegin(saveData);
         temperatureChange = TemperatureEventData.ChangeOf(saveData, SelectedTierData.temperatureChangeRange);
+    }
+
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        Log.Info("Destroy blizzard");
     }
 }
 

@@ -10,6 +10,12 @@ public sealed class NDSandstorm : RegionNaturalEvent<SandstormTierData>
 
     public override float ParasitesAndAnimalInfectionProbability(BaseUnit unit) =>
         InTotal(SelectedTierData.parasitesAndInfectionProbability, unit);
+
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        Log.Info("Destroy sandstorm");
+    }
 }
 
 /// <summary>One strength of sandstorm.</summary>

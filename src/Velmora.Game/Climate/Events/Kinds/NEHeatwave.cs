@@ -10,6 +10,8 @@ public sealed class NEHeatwave : RegionNaturalEvent<HeatwaveTierData>
 
     public override float GetOverheatAddition(BaseUnit unit) => PerMinute(SelectedTierData.heatingPower, unit);
 
+    public override float TemperatureChange(BaseUnit unit) => PerMinute(temperatureChange, unit);
+
     public override BaseNaturalEventData GetSaveableData() =>
         new TemperatureEventData(base.GetSaveableData()) { temperatureChange = temperatureChange };
 

@@ -4,4 +4,10 @@ namespace Velmora;
 public sealed class NEHeavyRain : RegionNaturalEvent<BaseNaturalEventTierData>
 {
     protected override bool HitsBuildings => false;
+
+    protected override void OnBegin(string? saveData)
+    {
+        base.OnBegin(saveData);
+        Log.Info("heavy rain started");
+    }
 }

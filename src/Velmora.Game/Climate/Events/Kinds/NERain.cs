@@ -29,6 +29,18 @@ public sealed class NERain : RegionNaturalEvent<RainTierData>
     protected override Color ColorOver(SectorController sector) =>
         IsPolluted(sector) ? SelectedTierData.acidRainColor : SelectedTierData.color;
 
+    protected override void OnBegin(string? saveData)
+    {
+        Log.Info("rain started");
+        base.OnBegin(saveData);
+    }
+
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        Log.Info("Destroy rain");
+    }
+
     private bool IsPolluted(SectorController sector) =>
         Main.m_PollutionController.GetSectorPollutionZone(sector) >= AirPollutionZone.Yellow;
 }
@@ -42,11 +54,11 @@ public sealed class RainTierData : BaseNaturalEventTierData
 
     // Buildings ask for these three only of a disaster, so they count only if the asset makes rain one.
     public Dictionary<UnitType, float> unitProductionMultipliersDictionary = [];
-    public int farmProductionBonusPercentage = 100;
-    public float damageToUnitsMultiplier = 1;
+    public int farmProductionBonusPercentage;
+    public float damageToUnitsMultiplier;
 
     /// <summary>The share of the template's drops that falls, from 0 to 1.</summary>
-    public float maxEmissionRate = 1;
+    public float maxEmissionRate;
     public Color color = Color.White;
-    public Color acidRainColor = new(0.6f, 1, 0.25f);
+    public Color acidRainColor = new(0, 1, 0);
 }

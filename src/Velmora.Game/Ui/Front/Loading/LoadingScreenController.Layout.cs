@@ -51,7 +51,8 @@ public sealed partial class LoadingScreenController
 
     private void SetLoadingPercentage(float loaded)
     {
-        loadingBar.Value = Progress = loaded;
+        loadingBar.Value = Maths.Clamp01(loaded);
+        Progress = loaded;
         loadedAmtText.Text = $"{(int)(loaded * 100)}%";
     }
 }

@@ -3,7 +3,10 @@ namespace Velmora;
 /// <summary>Brings in the game scene, shows how far it has come, and leaves when the colony is ready.</summary>
 public sealed partial class LoadingScreenController : Component
 {
-    private const float SecondsBeforeLoad = 1.5f;
+    private const float SecondsBeforeLoad = 1;
+    private const float SecondsBeforeClearing = 0.02f;
+    private const float SecondsAfterClearing = 0.5f;
+    private const float PollSeconds = 0.02f;
     private const float SecondsAtFullBar = 1;
     private const float FadeSeconds = 0.25f;
 
@@ -45,21 +48,28 @@ public sealed partial class LoadingScreenController : Component
         // The tip and the picture come in while the bar stands empty.
         SetLoadingPercentage(0);
         yield return Wait.RealSeconds(SecondsBeforeLoad);
-
+        yield return Wait.RealSeconds(SecondsBeforeClearing);
         AddressableLoader.ClearAllAddressables();
+        yield return Wait.RealSeconds(SecondsAfterClearing);
+
         Run(AbandonAfterFault(Runtime.LastFault));
         var sceneLoad = SceneController.Instance.LoadSceneAsync(Scene.Game);
         SceneController.OnSceneChange.Raise(Scene.Game);
+        Log.Info("START LOADING");
         while (!sceneLoad.IsDone)
         {
             SetLoadingPercentage(SceneShare * Maths.Clamp01(sceneLoad.Progress));
-            yield return Wait.Frame;
+            yield return Wait.RealSeconds(PollSeconds);
         }
+
+        Log.Info("LOADED");
+        SetLoadingPercentage(SceneShare);
 
         while (!isLoaded)
         {
-            SetLoadingPercentage(IsGameLoad ? Maths.Lerp(SceneShareOfLoad, 1, RestoredShare()) : SceneShareOfNewGame);
-            yield return Wait.Frame;
+            if (IsGameLoad && GameManager.MaxLoadedObjects > 0)
+                SetLoadingPercentage(Maths.Lerp(SceneShareOfLoad, 1, RestoredShare()));
+            yield return Wait.RealSeconds(PollSeconds);
         }
 
         SetLoadingPercentage(1);
@@ -72,8 +82,7 @@ public sealed partial class LoadingScreenController : Component
         SceneController.Instance.UnloadScene(Scene.Loading);
     }
 
-    private static float RestoredShare() =>
-        GameManager.MaxLoadedObjects > 0 ? GameManager.LoadedObjects / GameManager.MaxLoadedObjects : 0;
+    private static float RestoredShare() => GameManager.LoadedObjects / GameManager.MaxLoadedObjects;
 
     /// <summary>This screen has no controls, so it must not wait for a report that will never come.</summary>
     private IEnumerator<Wait> AbandonAfterFault(Exception? earlierFault)

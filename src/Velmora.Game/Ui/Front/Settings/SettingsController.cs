@@ -6,6 +6,9 @@ public sealed class SettingsController : Component
     public static readonly Signal<string> SetControllerScheme = new();
     public static readonly Signal SettingsButtonClick = new();
 
+    /// <summary>The start-up load is over: defaults, the file and the extensions' own values are in the record.</summary>
+    public static readonly Signal SettingsLoaded = new();
+
     /// <summary>A page of settings has been applied or restored.</summary>
     public static readonly Signal<SettingsType> SettingsTypeChanged = new();
 
@@ -28,6 +31,9 @@ public sealed class SettingsController : Component
     public GameSettingsData gameSettingsData { get; } = new();
     public SettingsData defaultSettingsData { get; } = new();
 
+    /// <summary>False until the defaults are in the record; the settings screen loads no rows before.</summary>
+    public bool IsInitialized { get; private set; }
+
     public SettingsValue GetGameplay(GameplaySettingsType type) => gameSettingsData.gameplaySettingsDictionary[type];
 
     public SettingsValue GetGraphics(GraphicsSettingsType type) => gameSettingsData.graphicsSettingsDictionary[type];
@@ -37,6 +43,12 @@ public sealed class SettingsController : Component
     public SettingsValue GetSound(SoundSettingsType type) => gameSettingsData.soundSettingsDictionary[type];
 
     public SettingsValue GetLanguage(LanguageSettingsType type) => gameSettingsData.languageSettingsDictionary[type];
+
+    /// <summary>What a gamepad control does in the chosen preset, or nothing when the preset leaves it out.</summary>
+    public ControlerSettings? GetController(ControlerSettingType type) =>
+        defaultSettingsData
+            .controlerSettingsScriptable.controllerSettingDictionary.GetValueOrDefault(GetControllerPreset())
+            ?.GetValueOrDefault(type);
 
     public int GetControllerPreset() => gameSettingsData.controlerSettingsDictionary.controllerSettingID;
 
@@ -67,7 +79,48 @@ public sealed class SettingsController : Component
         SettingsTypeChanged.Raise(selectedScreen);
     }
 
+    /// <summary>Sets the whole-number value of a graphics setting, when the record has that setting.</summary>
+    public void UpdateGraphicsSettings(GraphicsSettingsType key, int i)
+    {
+        if (gameSettingsData.graphicsSettingsDictionary.TryGetValue(key, out var setting))
+            setting.defaultValInt = i;
+    }
+
+    /// <summary>A page of the settings screen is being opened.</summary>
+    public void OnOpenSettings(SettingsType type)
+    {
+        foreach (var extension in settingsExtensions)
+            extension.OnOpenSettingsUI(type);
+    }
+
     public void SaveSettings() => saveLoadManager.SaveSettings(gameSettingsData);
+
+    /// <summary>Merges the settings file into the record; without a file nothing changes.</summary>
+    public void LoadSettings()
+    {
+        if (saveLoadManager.LoadSettings() is { } stored)
+            gameSettingsData.LoadSettings(stored, defaultSettingsData);
+    }
+
+    /// <summary>The start-up load: defaults, then the file, and on the very first run the defaults are written.</summary>
+    public void LoadDefaultSettings()
+    {
+        gameSettingsData.LoadSettingsScriptable(defaultSettingsData);
+        IsInitialized = true;
+        foreach (var extension in settingsExtensions)
+            extension.OnLoadDefaults(gameSettingsData);
+        if (!saveLoadManager.HasSavedSettings())
+            foreach (var extension in settingsExtensions)
+                extension.OnLoadFirstTimeDefaults();
+
+        LoadSettings();
+        foreach (var extension in settingsExtensions)
+            extension.OnLoadSettings(gameSettingsData);
+        SettingsLoaded.Raise();
+
+        if (!saveLoadManager.HasSavedSettings())
+            SaveSettings();
+    }
 
     protected override void OnCreate()
     {
@@ -75,20 +128,15 @@ public sealed class SettingsController : Component
             return;
 
         Instance = this;
-        gameSettingsData.LoadSettingsScriptable(defaultSettingsData);
-        foreach (var extension in settingsExtensions)
-            extension.OnLoadDefaults(gameSettingsData);
-
-        if (saveLoadManager.LoadSettings() is { } stored)
-            gameSettingsData.LoadSettings(stored, defaultSettingsData);
-        foreach (var extension in settingsExtensions)
-            extension.OnLoadSettings(gameSettingsData);
-
-        if (!saveLoadManager.HasSavedSettings())
-            SaveSettings();
+        LoadDefaultSettings();
     }
 
-    protected override void OnStart() => AnnounceScheme();
+    /// <summary>The scheme is told a frame late, once every reader of it has started.</summary>
+    protected override void OnStart()
+    {
+        if (Instance == this)
+            After(Wait.Frame, AnnounceScheme);
+    }
 
     private void AnnounceScheme() =>
         SetControllerScheme.Raise(defaultSettingsData.controlerSettingsScriptable.presetNames[GetControllerPreset()]);

@@ -15,6 +15,9 @@ public sealed partial class TitleScreenUIController
     private readonly CampaignUIController compactCampaigns = new();
     private readonly DifficultyUIController difficultyView = new();
     private readonly Element menu;
+
+    /// <summary>Walks the menu; the stick and confirm reach it from beneath a list that lets them through.</summary>
+    public readonly UINavigationController navigationController = new();
     private readonly Element welcome;
     private bool isWelcomeShown;
     private readonly MainMenuButton loadMainMenuButton;
@@ -42,7 +45,7 @@ public sealed partial class TitleScreenUIController
                 .Anchor(Anchors.Left, SideMargin)
         )
             .Named("MainMenu")
-            .With(new UINavigationController())
+            .With(navigationController)
             .In(new Canvas(parent, UiLayer.Hud));
 
         new Canvas(parent, UiLayer.Windows).Add(

@@ -5,23 +5,15 @@ namespace Velmora;
 /// <summary>Puts into words why the building on the cursor cannot be placed.</summary>
 public static class PlacementRefusal
 {
-    /// <summary>The key of a refusal that snapping brought about, which the player would not guess from the pointer.</summary>
-    private const string SnappedAcrossSectors = "reason_sector_overlap_snapped";
-
+    /// <summary>Every reason is told by its own key, with the values it names.</summary>
     public static LocalizedString Explain(UnitManager units, StringCollection texts) =>
-        IsSnappedAcross(units)
-            ? Loc.Ui(SnappedAcrossSectors)
-            : Loc.Ui(texts.invalidPlaceStrings[(int)units.invalidReason], Parameters(units));
-
-    private static bool IsSnappedAcross(UnitManager units) =>
-        units.invalidReason == sectorOverLap && units.ghostUnit is { IsSnappedAway: true };
+        Loc.Ui(texts.invalidPlaceStrings[(int)units.invalidReason], Parameters(units));
 
     /// <summary>Changes whenever the explanation of one and the same reason would, at no cost per frame.</summary>
     public static int Fingerprint(UnitManager units)
     {
         var hash = new HashCode();
         hash.Add(units.SelectedBaseUnit);
-        hash.Add(IsSnappedAcross(units));
         hash.Add(units.powerLevelValue);
         foreach (var (resource, amount) in units.requiredResourceString)
             hash.Add((resource, MathF.Round(amount)));

@@ -41,8 +41,8 @@ public abstract partial class ConstructionUnit : DepartmentUnit
 
     public void UnitAdded(BaseUnit targetUnit)
     {
-        targetUnit.unitPreprationTime *= ConstructionTimeFactor;
         OnRequested(targetUnit, RoverFunction.Construction);
+        targetUnit.unitPreprationTime *= ConstructionTimeFactor;
     }
 
     public void UpdateRequested(BaseUnit targetUnit) => OnRequested(targetUnit, RoverFunction.Upgrade);
@@ -124,11 +124,10 @@ public abstract partial class ConstructionUnit : DepartmentUnit
             return;
 
         var rover = CreateConstructionRover((RoverFunction)drone.constructionRoverFunctionality, drone.roverID);
+        rover.SetLoadedData(drone, targetUnit);
+        rover.SetRoverSpeed(FlyingSpeed(Level));
         if (targetUnit is not null && queuedUnits.TryGetValue(targetUnit, out var job))
             job.AddRover(rover);
-
-        rover.SetRoverSpeed(FlyingSpeed(Level));
-        rover.SetLoadedData(drone, targetUnit);
     }
 
     protected abstract ConstructionLevel LevelAt(int lvl);
@@ -157,6 +156,11 @@ public abstract partial class ConstructionUnit : DepartmentUnit
         placedWhilePaused = true;
         if (!isGamePaused)
             SendWaitingRovers();
+        else if (targetUnit is ConstructionUnit tower and CommunicationUnit)
+        {
+            // The tower, which takes over these jobs when it stands, sends their rovers too when the pause ends.
+            tower.placedWhilePaused = true;
+        }
     }
 
     /// <summary>Gives another department all jobs and construction rovers, with the orders that still wait for the pause to end.</summary>
@@ -212,9 +216,14 @@ public abstract partial class ConstructionUnit : DepartmentUnit
             queuedUnits.AddUnitToQueue(site, function);
 
         site.CancelConstruction = OnUnitConstructionCancel;
-        site.unitDestructionSpeedIncrease = constructionResearch.GetFloat(
-            ConstructionResearchType.DestructionSpeedIncreasePercent
-        );
+
+        // Also when a saved demolition is queued again, as the building does not keep its bonus.
+        if (function == RoverFunction.Destruction)
+        {
+            site.unitDestructionSpeedIncrease = constructionResearch.GetFloat(
+                ConstructionResearchType.DestructionSpeedIncreasePercent
+            );
+        }
     }
 
     /// <summary>A job whose crew did not come back with the save would otherwise wait for ever.</summary>

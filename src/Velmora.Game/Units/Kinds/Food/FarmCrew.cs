@@ -50,20 +50,35 @@ public sealed class FarmCrew
 
     public void SendSprayers()
     {
+        if (pesticideRovers.Count == 0)
+            return;
+
         Log.Info("SEND PESTICIDE ROVERS");
         SendToOwnFields(pesticideRovers);
     }
 
-    /// <summary>A sprayer goes round the fields until it has covered each of them once.</summary>
+    /// <summary>
+    /// A sprayer goes round the fields until it has covered each of them once. The field after the sprayed one is named
+    /// by its place in the list; a field that is not on the list is followed by the first.
+    /// </summary>
     public void SendSprayerOn(PesticideRover rover, int fieldsDone, CropFieldData sprayed)
     {
-        var next = Fields[(Array.IndexOf(Fields, sprayed) + 1) % Fields.Length];
-        rover.HandleNextField(fieldsDone >= Fields.Length, next);
+        var next = Array.IndexOf(Fields, sprayed) + 1;
+        if (next >= Fields.Length)
+            next = 0;
+
+        rover.HandleNextField(fieldsDone >= Fields.Length, GetFieldData(next));
     }
+
+    /// <summary>The first field with the id, or none.</summary>
+    public CropFieldData? GetFieldData(int id) => Array.Find(Fields, field => field.id == id);
 
     /// <summary>Shares the fields out evenly; the last harvester also takes those that are left over.</summary>
     public void SendHarvesters()
     {
+        if (Fields.Length == 0)
+            return;
+
         var share = Fields.Length / harvestingRovers.Count;
         for (var i = 0; i < harvestingRovers.Count; i++)
         {
@@ -74,11 +89,11 @@ public sealed class FarmCrew
             var end = i == harvestingRovers.Count - 1 ? Fields.Length : (i + 1) * share;
             harvester.m_fieldsToHarvest = Fields[(i * share)..end];
             harvester.carryingRover = cropsCarryingRovers[i];
-            Send(harvester, Fields[i * share]);
+            Send(harvester, GetFieldData(Fields[i * share].id));
         }
     }
 
-    public void SendCarrier(CropsCarryingRover carrier, CropFieldData field) => Send(carrier, field);
+    public void SendCarrier(CropsCarryingRover carrier, CropFieldData field) => Send(carrier, GetFieldData(field.id));
 
     /// <summary>Calls everybody but the sprayers back to their pads.</summary>
     public void Recall()
@@ -111,12 +126,16 @@ public sealed class FarmCrew
         for (var i = 0; i < drones.Count; i++)
         {
             if (drones[i].myState == RoverState.None)
-                Send(drones[i], Fields[i]);
+                Send(drones[i], GetFieldData(i));
         }
     }
 
-    private void Send(FarmingRover drone, CropFieldData field)
+    // A drone with no field to work stays on its pad.
+    private void Send(FarmingRover drone, CropFieldData? field)
     {
+        if (field is null)
+            return;
+
         drone.SetData(settings[drone.roverLandingBase.roverType], farm, null, true);
         drone.currentFieldData = field;
         drone.StartOrder();

@@ -9,7 +9,9 @@ public sealed partial class VegetableAndGrainFarm
     private const float MinSecondsBetweenIrrigations = 2f;
 
     private double lastIrrigationRoversSentTime;
-    private bool isHarvestingRoverSent;
+
+    /// <summary>Whether this harvest's sortie has set out.</summary>
+    public bool isHarvestingRoverSent { get; private set; }
 
     /// <summary>The crew on the present model; none while the farm is being built or upgraded.</summary>
     public FarmCrew? drones { get; private set; }
@@ -64,12 +66,17 @@ public sealed partial class VegetableAndGrainFarm
         isHarvestingRoverSent = false;
     }
 
-    private void RunDronesCycle()
+    /// <summary>The first field with the id, or none.</summary>
+    public CropFieldData? GetFieldData(int id) => drones?.GetFieldData(id);
+
+    /// <summary>Sends the drones whose time has come, while there is a drone of every kind.</summary>
+    private void RunDronesCycle() => RunDronesCycle(GetProductionCycleTime);
+
+    internal void RunDronesCycle(float timeToHarvest)
     {
         if (drones is not { IsComplete: true })
             return;
 
-        var timeToHarvest = GetProductionCycleTime;
         if (!isHarvestingRoverSent && timeToHarvest <= Definition.harvestingRoverTimeBeforeFoodProduction)
         {
             isHarvestingRoverSent = true;
@@ -82,16 +89,27 @@ public sealed partial class VegetableAndGrainFarm
             lastIrrigationRoversSentTime = now;
             drones.SendIrrigators();
         }
+
+        if (timeToHarvest <= 0)
+            isHarvestingRoverSent = false;
     }
 
-    private bool IsAtIrrigationMark(float timeToHarvest)
+    private bool IsAtIrrigationMark(float timeToHarvest) =>
+        IsAtIrrigationMark(Definition.irrigationTimes, timeToHarvest);
+
+    /// <summary>
+    /// Whether the time to harvest has just passed the mark nearest to it (the first of equally near marks, and 0 when
+    /// there are none).
+    /// </summary>
+    internal static bool IsAtIrrigationMark(IReadOnlyList<int> marks, float timeToHarvest)
     {
-        foreach (var mark in Definition.irrigationTimes)
+        float nearest = 0;
+        for (var i = 0; i < marks.Count; i++)
         {
-            if (timeToHarvest <= mark && mark - timeToHarvest < IrrigationWindow)
-                return true;
+            if (i == 0 || MathF.Abs(marks[i] - timeToHarvest) < MathF.Abs(nearest - timeToHarvest))
+                nearest = marks[i];
         }
 
-        return false;
+        return timeToHarvest <= nearest && nearest - timeToHarvest < IrrigationWindow;
     }
 }

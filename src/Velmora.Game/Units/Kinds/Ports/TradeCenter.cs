@@ -24,9 +24,12 @@ public sealed class TradeCenter : BaseUnit
 
     public bool CanStartTrade() => RunTradeCycle() && !isConvoyMoving;
 
+    public void SetTradeState(TradeState setTo) => currentTradeState = setTo;
+
+    /// <summary>Lifts the rovers off their pads, when there are any.</summary>
     public void LaunchRover()
     {
-        if (!isConvoyMoving && convoy is not null)
+        if (!isConvoyMoving && convoy is { Children.Count: > 0 })
             Run(RoversUp(convoy));
     }
 

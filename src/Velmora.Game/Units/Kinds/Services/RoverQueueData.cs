@@ -21,6 +21,51 @@ public sealed class RoverQueueData : OrderedDictionary<ServiceRover, List<BaseUn
             bookings.Remove(target);
     }
 
+    /// <summary>Takes the building off the rover's list.</summary>
+    public void RemoveUnit(ServiceRover? rover, BaseUnit unit)
+    {
+        if (rover is null || !TryGetValue(rover, out var bookings))
+        {
+            Log.Warning("<<< Service Rover Not Found");
+            return;
+        }
+
+        bookings.Remove(unit);
+    }
+
+    /// <summary>Drops the rover and its list.</summary>
+    public void RemoveRover(ServiceRover rover)
+    {
+        if (TryGetValue(rover, out var bookings))
+        {
+            bookings.Clear();
+            Remove(rover);
+        }
+    }
+
+    /// <summary>Empties the waiting list and drops every rover.</summary>
+    public void ClearQueue()
+    {
+        quedBuildings.Clear();
+        Clear();
+    }
+
+    /// <summary>Whether the building is on a rover's list, with the first such rover, or else waiting.</summary>
+    public bool HasRequestedService(BaseUnit unit, out ServiceRover? rover)
+    {
+        foreach (var (booked, bookings) in this)
+        {
+            if (bookings.Contains(unit))
+            {
+                rover = booked;
+                return true;
+            }
+        }
+
+        rover = null;
+        return quedBuildings.Contains(unit);
+    }
+
     /// <summary>Takes a building off every list; false when it stood on none.</summary>
     public bool RemoveUnit(BaseUnit unit) => Values.Append(quedBuildings).Count(list => list.Remove(unit)) > 0;
 

@@ -101,12 +101,12 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
 
     public virtual void RoverReturned(ServiceRover rover)
     {
-        QueueOf(rover).Remove(rover);
+        QueueOf(rover).RemoveRover(rover);
         WaitToDestroyRover(RoverRechargeTime, rover);
     }
 
     /// <summary>Calls off a service that the player asked for; false when the department knew of none.</summary>
-    public bool CancelService(BaseUnit unit)
+    public virtual bool CancelService(BaseUnit unit)
     {
         var wasQueued = quedBuildingData.RemoveUnit(unit);
         var rovers = Rovers<ServiceRover>(isAuto: false).Where(rover => IsServing(rover, unit)).ToList();

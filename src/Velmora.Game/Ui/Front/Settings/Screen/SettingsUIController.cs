@@ -91,9 +91,14 @@ public sealed class SettingsUIController : Component
         OnSettingViewChange();
     }
 
+    /// <summary>The page's rows show what is stored; before the settings are loaded they are left as they are.</summary>
     private void OnSettingViewChange()
     {
-        Page.Load();
+        if (Settings.IsInitialized)
+        {
+            Settings.OnOpenSettings(currentSettingsScreen);
+            Page.Load();
+        }
         foreach (var page in pages.Values)
             page.Visible = page == Page;
         settingsView.Title.Bind(Loc.Menu("settings_title", Loc.Menu(Screens[tabs.Selected].Title)));

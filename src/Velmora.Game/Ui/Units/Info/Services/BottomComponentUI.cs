@@ -8,6 +8,7 @@ public sealed class BottomComponentUI : Column
     private readonly ServiceRules rules;
     private readonly InfoRow currentService = new("unit_info_current_service");
     private readonly ServiceButton[] serviceButtons;
+    private readonly AutoServiceButton[] autoButtons;
     private readonly ServiceButton destroyButton;
     private readonly CaptionedButton cancelButton;
     private BaseUnit unit = null!;
@@ -26,6 +27,7 @@ public sealed class BottomComponentUI : Column
             Create(UnitServices.Security, unitInfo.OnPoliceRequestClick),
             Create(UnitServices.Cemetery, unitInfo.OnHerseRequestClick),
         ];
+        autoButtons = [.. serviceButtons.Select(manual => CreateAutomatic(manual.Service))];
         destroyButton = Create(UnitServices.Delete, unitInfo.OnDestroyClicked);
         cancelButton = new CaptionedButton("unit_service_cancel", "icon:Cancel", Theme.Danger)
             .Named("Cancel service")
@@ -34,7 +36,7 @@ public sealed class BottomComponentUI : Column
 
         var buttons = new Row()
             .Gap(Theme.GapSmall)
-            .Add(serviceButtons.AsEnumerable<Element>())
+            .Add(serviceButtons.Zip(autoButtons).SelectMany(pair => new Element[] { pair.First, pair.Second }))
             .Add(destroyButton, new Spacer(), cancelButton);
         this.Named("Services").Add(Kit.Divider(), currentService, buttons).Gap(Theme.GapTiny).Hidden();
 
@@ -42,6 +44,13 @@ public sealed class BottomComponentUI : Column
             new ServiceButton(service, ServiceLook.Of(service))
                 .OnClick(thenRefresh(order))
                 .Tooltip(() => rules.Explain(service, unit));
+
+        AutoServiceButton CreateAutomatic(UnitServices service)
+        {
+            var button = new AutoServiceButton(service, ServiceLook.Of(service));
+            button.Tooltip(() => rules.ExplainAutomatic(service, unit));
+            return button;
+        }
     }
 
     public void Show(BaseUnit shown)
@@ -49,13 +58,18 @@ public sealed class BottomComponentUI : Column
         unit = shown;
         bool isQueued = unit.m_MyState == UnitState.none;
         bool offersAny = false;
-        foreach (var button in serviceButtons)
+        foreach (var (button, automatic) in serviceButtons.Zip(autoButtons))
         {
-            if (!button.ShowIf(!unit.IsRuin && ServiceRules.Applies(button.Service, unit)))
-                continue;
-
-            button.Show(unit, rules);
-            offersAny = true;
+            bool applies = !unit.IsRuin && ServiceRules.Applies(button.Service, unit);
+            offersAny |= applies;
+            // Once research has made the service automatic, the automatic button stands in for the manual one.
+            bool isAutomated = applies && rules.IsAutomated(button.Service, unit);
+            if (button.ShowIf(applies && !isAutomated))
+                button.Show(unit, rules);
+            if (isAutomated)
+                automatic.Show(unit, rules);
+            else
+                automatic.Conceal();
         }
 
         destroyButton.Visible = unit.IsRuin;

@@ -71,6 +71,28 @@ public sealed class ServiceRules(ReferenceClass main)
             : PanelText.Tip("tooltip_unit_service_not_required");
     }
 
+    /// <summary>
+    /// An automatic button says what every button says of the service under way, and, with no service, only that a
+    /// department's level is too low for the building.
+    /// </summary>
+    public LocalizedString ExplainAutomatic(UnitServices service, BaseUnit unit)
+    {
+        var current = unit.currentService;
+        if (unit.IsLockedDown)
+            return PanelText.Tip("tooltip_region_lockdown");
+        if (IsAutomatic(current))
+            return Loc.Tip("tooltip_unit_using_service", PanelText.Of(UnitServicesKey[current]));
+        if (current != UnitServices.None)
+            return PanelText.Tip(ServiceLook.Of(current).Wait);
+
+        return
+            IsNeeded(service, unit)
+            && ServiceLook.Of(service).LevelTooLow is { } key
+            && Obstacle(service, unit) == ServiceUnavailableReason.UnitLevelLow
+            ? Loc.Tip(key, unit.m_Level)
+            : PanelText.Tip("tooltip_unit_service_not_required");
+    }
+
     /// <summary>A ruin that has a service on its way, or is coming down already, waits for the demolition.</summary>
     private static bool IsBeingCleared(BaseUnit unit) =>
         unit.currentService != UnitServices.None || unit.m_MyState == UnitState.UnitDestroying;

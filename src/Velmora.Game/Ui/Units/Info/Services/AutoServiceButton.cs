@@ -1,0 +1,55 @@
+using static Velmora.Constants.LocalKeys.EnumKeys;
+
+namespace Velmora;
+
+/// <summary>
+/// Stands in the bar for a service that research has made automatic, in place of the button that orders it by hand.
+/// Its face tells whether the region can give the service by itself; beside it turns an indicator while it does.
+/// </summary>
+public sealed class AutoServiceButton : CaptionedButton
+{
+    public static readonly Sprite AvailableFace = "icon:Autorenew";
+    public static readonly Sprite UnavailableFace = "icon:SyncOff";
+
+    private const float TurnRate = 240;
+
+    private readonly Label slots = Kit.Note().Font(18).Bold().Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapTiny);
+
+    public AutoServiceButton(UnitServices service, ServiceLook look)
+        : base(UnitServicesKey[service.AutomaticForm], UnavailableFace, look.Color)
+    {
+        Service = service;
+        Indicator = Kit.Icon("icon:Autorenew", Theme.SmallFont + 2).Tint(look.Color).Named("Indicator").Hidden();
+        var corner = new Overlay(Indicator).Anchor(Anchors.TopLeft, Theme.GapTiny, -Theme.GapTiny);
+        this.Named($"Auto service {service}").Add(slots, corner).Hidden();
+    }
+
+    /// <summary>The manual form of the service.</summary>
+    public UnitServices Service { get; }
+
+    /// <summary>Shows that an automatic service is on its way; it turns only while it is.</summary>
+    public Image Indicator { get; }
+
+    public bool IsTurning { get; private set; }
+
+    public void Show(BaseUnit unit, ServiceRules rules)
+    {
+        Indicator.Visible = Visible = true;
+        slots.Text = rules.Slots(Service, unit).ToStringAbb();
+        bool canGive = Service.Alert is { } alert && unit.Region.CanProvideAutoService(alert, unit);
+        Symbol.Sprite = canGive ? AvailableFace : UnavailableFace;
+        IsTurning = unit.currentService == Service.AutomaticForm;
+    }
+
+    public void Conceal()
+    {
+        Indicator.Visible = Visible = false;
+        IsTurning = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsTurning)
+            Indicator.Rotation = Time.RealNow * TurnRate % 360;
+    }
+}

@@ -1,0 +1,48 @@
+namespace Velmora.Tests;
+
+/// <summary>The stick reaches the title menu from beneath a list that lets it through.</summary>
+public sealed class TitleMenuStickTests : FrontTest
+{
+    [Theory]
+    [InlineData(true, true, 1, 0)]
+    [InlineData(true, false, 1, 1)]
+    [InlineData(false, true, 0, 0)]
+    [InlineData(false, false, 0, 1)]
+    public void TheStickGoesOnToTheTitleMenuUnlessTheTopListKeepsIt(
+        bool blocksCursor,
+        bool blocksBehind,
+        int topSteps,
+        int titleSteps
+    )
+    {
+        var title = TitleScreenUIController._Inst!.navigationController;
+        var top = new UINavigationController { blockCursor = blocksCursor, blockBGUI = blocksBehind };
+        new Column().Add(Kit.Button("One", () => { })).With(top).In(new Canvas());
+        Game.Settle();
+        Assert.Same(top, ViewPanelController.TopNavigation);
+        var (onTop, onTitle) = (Count(top), Count(title));
+
+        UserInput.OnDirection2DInput.Raise(new(0, -0.7f));
+
+        Assert.Equal((topSteps, titleSteps), (onTop.Count, onTitle.Count));
+    }
+
+    [Fact]
+    public void WithTheTitleMenuOnTopTheStickStepsItOnce()
+    {
+        var title = TitleScreenUIController._Inst!.navigationController;
+        Assert.Same(title, ViewPanelController.TopNavigation);
+        var steps = Count(title);
+
+        UserInput.OnDirection2DInput.Raise(new(0, -0.7f));
+
+        Assert.Equal([UIDirection.Down], steps);
+    }
+
+    private static List<UIDirection> Count(UINavigationController list)
+    {
+        List<UIDirection> steps = [];
+        list.OnDirectionCalled.Subscribe(steps.Add);
+        return steps;
+    }
+}
