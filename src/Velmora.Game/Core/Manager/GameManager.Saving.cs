@@ -67,6 +67,8 @@ public sealed partial class GameManager
     /// <summary>The colony as it stands. The record refers to live objects, so it must be rendered within this frame.</summary>
     internal ColonySaveData GatherColony(bool isRehearsal = false)
     {
+        // Gathering writes over the kept records and occupants that a save still being written reads on its worker.
+        Game.saveLoadManager.FinishPendingSave();
         var colony = GatherForRendering(isRehearsal);
         colony.NameOccupants();
         return colony;
