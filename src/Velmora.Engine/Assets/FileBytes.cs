@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velmora.Engine;
 
 /// <summary>Reads a file whole, never more than a bound, and never one that could hold up the game.</summary>
@@ -28,6 +30,31 @@ public static class FileBytes
 
     public static string ReadText(string path, int maxBytes) =>
         System.Text.Encoding.UTF8.GetString(Read(path, maxBytes));
+
+    /// <summary>
+    /// Whether what the path names, a link followed, is a plain file: not a pipe, a device or a socket, which report no
+    /// length whatever they would give. Only Linux is asked; elsewhere a file that exists is taken as plain.
+    /// </summary>
+    public static bool IsPlainFile(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+            return File.Exists(path);
+
+        // struct statx has one layout on every architecture; its file type is in the top bits of stx_mode.
+        var status = new byte[256];
+        if (StatX(AtCurrentFolder, path, flags: 0, StatXType, status) != 0)
+            return false;
+        return (BitConverter.ToUInt16(status, StatXModeOffset) & FileTypeBits) == PlainFileType;
+    }
+
+    private const int AtCurrentFolder = -100;
+    private const uint StatXType = 1;
+    private const int StatXModeOffset = 28;
+    private const int FileTypeBits = 0xF000;
+    private const int PlainFileType = 0x8000;
+
+    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    private static extern int StatX(int folder, string path, int flags, uint mask, byte[] status);
 
     /// <summary>The length of what the path names; a link's own length is only that of the name that it holds.</summary>
     private static long LengthOf(string path)

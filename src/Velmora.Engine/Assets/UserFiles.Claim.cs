@@ -30,6 +30,7 @@ public static partial class UserFiles
         try
         {
             Directory.CreateDirectory(Root);
+            SetAsideFolderInPlaceOfClaim();
             // Read and written, since a pipe in its place must not hold the start until a writer comes.
             claim = new FileStream(
                 PathOf(ClaimFileName),
@@ -49,6 +50,31 @@ public static partial class UserFiles
             Log.Warning($"[Files] {Root} cannot be claimed for this program: {error.Message}");
         }
         return !IsInUseElsewhere;
+    }
+
+    /// <summary>
+    /// A folder in place of the claim, which nothing can lock, is kept aside, so that the claim is taken as ever: left
+    /// standing, it would let two programs write the same files. Of two programs that start together, one moves it and
+    /// the other finds it gone; both then ask for the same file, and one of them holds it.
+    /// </summary>
+    private static void SetAsideFolderInPlaceOfClaim()
+    {
+        string path = PathOf(ClaimFileName);
+        if (!Directory.Exists(path))
+            return;
+
+        string kept = $"{path}.damaged";
+        for (int copy = 2; Path.Exists(kept); copy++)
+            kept = $"{path}.damaged{copy}";
+        try
+        {
+            Directory.Move(path, kept);
+            Log.Warning($"[Files] {path} was a folder, which cannot hold the claim; it is kept as {kept}.");
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            Log.Warning($"[Files] {path} is a folder and cannot be moved aside: {error.Message}");
+        }
     }
 
     /// <summary>

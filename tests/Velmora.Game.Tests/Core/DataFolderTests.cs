@@ -53,6 +53,50 @@ public sealed class DataFolderTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.DoesNotContain(Problems.FileUnwritable, Told);
     }
 
+    /// <summary>A folder in place of the claim, which nothing can lock, is kept aside, and the claim is taken as ever.</summary>
+    [Fact]
+    public void AFolderInPlaceOfTheClaimIsKeptAsideAndTheFolderHeld()
+    {
+        Save("First");
+        string claim = UserFiles.PathOf("Velmora.lock");
+        Runtime.Reset();
+        File.Delete(claim);
+        Directory.CreateDirectory(claim);
+
+        game.Restart();
+
+        Assert.True(Directory.Exists(claim + ".damaged"));
+        Assert.DoesNotContain(Problems.FolderInUse, Told);
+        Assert.Throws<IOException>(() =>
+            new FileStream(claim, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None).Dispose()
+        );
+        Save("Second");
+        Assert.Equal(["First", "Second"], Listed.Order());
+    }
+
+    /// <summary>The log of a second program goes elsewhere: the first's log stays where it writes, and its last one too.</summary>
+    [Fact]
+    public void ASecondProgramLogsElsewhereAndLeavesTheFirstsLogs()
+    {
+        string log = UserFiles.PathOf("Velmora.log");
+        string previous = UserFiles.PathOf("Velmora.previous.log");
+        File.WriteAllText(log, "the first program's");
+        File.WriteAllText(previous, "the run before");
+        string elsewhere;
+        using (HoldFolder())
+        {
+            using var second = new LogFile();
+            Log.Info("[Test] the second program's line");
+            elsewhere = second.Path;
+        }
+
+        Assert.Equal("the first program's", File.ReadAllText(log));
+        Assert.Equal("the run before", File.ReadAllText(previous));
+        Assert.NotEqual(Path.GetDirectoryName(log), Path.GetDirectoryName(elsewhere));
+        Assert.Contains("the second program's line", File.ReadAllText(elsewhere));
+        File.Delete(elsewhere);
+    }
+
     [Fact]
     public void TheFolderIsFreeAgainOnceTheOtherProgramHasEnded()
     {
@@ -175,6 +219,11 @@ public sealed class DataFolderTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.Contains("Other", Listed);
         else if (standIn != "link to a copy")
             AssertRefused("Other");
+        if (
+            file is "settings" or "achievements"
+            && standIn is "damaged" or "link to zeros" or "link to noise" or "pipe" or "link to a pipe"
+        )
+            Assert.Contains(file == "settings" ? Problems.SettingsUnreadable : "problem_achievements_unreadable", Told);
         if (standIn == "damaged")
             Assert.Contains(Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*"), kept =>
                 File.ReadAllText(kept) == Garbage

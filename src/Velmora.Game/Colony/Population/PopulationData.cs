@@ -3,10 +3,18 @@ namespace Velmora;
 /// <summary>The saved population. Who lives or works where is saved by the buildings.</summary>
 public sealed class PopulationData : ISavedRecord
 {
+    /// <summary>
+    /// Citizens, bodies included, far beyond what <see cref="DataClass.ColonySaveData.MostBuildings"/> buildings house:
+    /// the colony of 1,798 buildings holds 22,565.
+    /// </summary>
+    public const int MostPeople = 200_000;
+
     /// <summary>Where older saves kept the citizens; always written empty.</summary>
+    [MostEntries(MostPeople)]
     public List<Person> allPeopleList = [];
 
     /// <summary>Every citizen, bodies included. Ids only grow, so this is also the order of arrival.</summary>
+    [MostEntries(MostPeople)]
     public SortedList<int, Person> peopleDictionary = [];
     public int lastID = -1;
 

@@ -13,6 +13,12 @@ public static partial class DataClass
         /// <summary>Buildings, cluster members counted, far beyond what the building land of any map can hold.</summary>
         public const int MostBuildings = 10_000;
 
+        /// <summary>Rovers, far beyond what the departments among <see cref="MostBuildings"/> buildings keep.</summary>
+        public const int MostRovers = 50_000;
+
+        /// <summary>Sectors, far beyond the 24 of a map.</summary>
+        public const int MostSectors = 1_000;
+
         /// <summary>
         /// The latest moment the colony's records can hold: its clock, and a second more, since they store a moment of
         /// the double clock as a float, which may round above it.

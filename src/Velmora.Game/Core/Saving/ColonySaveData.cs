@@ -22,7 +22,11 @@ public static partial class DataClass
         /// <summary>The cluster capitals; each holds its members.</summary>
         [MostEntries(MostBuildings)]
         public List<BaseUnitData> allUnitsData = [];
+
+        [MostEntries(MostSectors)]
         public List<SectorData> allSectrorsData = [];
+
+        [MostEntries(MostRovers)]
         public List<SavedRoverData> allDroneData = [];
         public PopulationData? populationData;
         public TerrainGenerationSaveData? terrainData;

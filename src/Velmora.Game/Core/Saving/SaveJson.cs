@@ -49,22 +49,26 @@ public static partial class SaveJson
         member is { Set: null, AssociatedParameter: null }
         || member.AttributeProvider?.IsDefined(typeof(NotSavedAttribute), inherit: true) == true;
 
-    /// <summary>A list with a limit is read one record at a time, and refused beyond it.</summary>
+    /// <summary>A list, or a table by number, with a limit is read one record at a time, and refused beyond it.</summary>
     private static void BoundLists(JsonTypeInfo type)
     {
         foreach (var member in type.Properties)
         {
             if (
                 member.AttributeProvider?.GetCustomAttributes(typeof(MostEntriesAttribute), inherit: false)
-                    is [MostEntriesAttribute limit]
-                && member.PropertyType is { IsGenericType: true } list
-                && list.GetGenericTypeDefinition() == typeof(List<>)
+                    is not [MostEntriesAttribute limit]
+                || member.PropertyType is not { IsGenericType: true } bounded
             )
-                member.CustomConverter = (JsonConverter)
-                    Activator.CreateInstance(
-                        typeof(BoundedListConverter<>).MakeGenericType(list.GetGenericArguments()),
-                        limit.Most
-                    )!;
+                continue;
+
+            var kind = bounded.GetGenericTypeDefinition();
+            var arguments = bounded.GetGenericArguments();
+            var converter =
+                kind == typeof(List<>) ? typeof(BoundedListConverter<>).MakeGenericType(arguments)
+                : kind == typeof(SortedList<,>) && arguments[0] == typeof(int)
+                    ? typeof(BoundedTableConverter<>).MakeGenericType(arguments[1])
+                : throw new InvalidOperationException($"{member.Name} is no list that can be bounded.");
+            member.CustomConverter = (JsonConverter)Activator.CreateInstance(converter, limit.Most)!;
         }
     }
 

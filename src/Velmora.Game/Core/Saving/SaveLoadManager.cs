@@ -106,10 +106,13 @@ public sealed partial class SaveLoadManager : Component
         }
     }
 
-    /// <summary>An empty file, or one that says only null, is no damage: it leaves the defaults standing, and stays.</summary>
+    /// <summary>
+    /// An empty file, or one that says only null, is no damage: it leaves the defaults standing, and stays. A pipe or a
+    /// device reads as empty too, but is no settings file, and is set aside as damaged.
+    /// </summary>
     private static bool HoldsNothing(string file)
     {
-        if (!File.Exists(file))
+        if (!File.Exists(file) || !FileBytes.IsPlainFile(file))
             return false;
 
         try

@@ -4,8 +4,11 @@ public static partial class DataClass
 {
     public sealed partial class BaseUnitData : ISavedRecord, ICountedRecord
     {
-        /// <summary>A capital counts with its members towards the buildings a colony can hold.</summary>
-        int ICountedRecord.Entries => 1 + clusterUnits.Count;
+        /// <summary>
+        /// A capital counts with its members, and theirs at every depth, towards the buildings a colony can hold. The
+        /// reader's depth limit keeps the walk short, and each list has already been held to the bound as it was read.
+        /// </summary>
+        int ICountedRecord.Entries => 1 + clusterUnits.Sum(member => (member as ICountedRecord)?.Entries ?? 0);
 
         /// <summary>A building's id is its kind plus this many times its ordinal.</summary>
         private const int KindsPerOrdinal = 1000;

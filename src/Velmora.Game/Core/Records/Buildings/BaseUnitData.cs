@@ -12,6 +12,8 @@ public static partial class DataClass
         public OrderedDictionary<FoodType, float>? storedFood;
         public List<QueuedID> queuedBuildingsConstruction = [];
         public List<Prisoner>? listOfPrisoners;
+
+        [MostEntries(ColonySaveData.MostRovers)]
         public List<SavedRoverData> allDronesData = [];
 
         /// <summary>Rover id to the ids of the buildings that rover is to serve.</summary>

@@ -1,7 +1,10 @@
-namespace Velmora.Desktop;
+namespace Velmora.Engine;
 
-/// <summary>Keeps the engine log of this run in the data folder, beside that of the run before.</summary>
-internal sealed class LogFile : IDisposable
+/// <summary>
+/// Keeps the engine log of this run in the data folder, beside that of the run before. A program that finds the folder
+/// held by another logs to the system's temporary folder instead, and leaves the other's logs as they are.
+/// </summary>
+public sealed class LogFile : IDisposable
 {
     /// <summary>An error that repeats every frame must not fill the disk.</summary>
     private const int MostEntries = 20_000;
@@ -15,7 +18,9 @@ internal sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(UserFiles.Root);
-            if (File.Exists(Path))
+            if (!UserFiles.Claim())
+                Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"Velmora.{Environment.ProcessId}.log");
+            else if (File.Exists(Path))
                 File.Move(Path, UserFiles.PathOf("Velmora.previous.log"), overwrite: true);
             writer = new StreamWriter(Path) { AutoFlush = true };
         }
