@@ -42,8 +42,16 @@ public static class FileBytes
 
         // struct statx has one layout on every architecture; its file type is in the top bits of stx_mode.
         var status = new byte[256];
-        if (StatX(AtCurrentFolder, path, flags: 0, StatXType, status) != 0)
-            return false;
+        try
+        {
+            if (StatX(AtCurrentFolder, path, flags: 0, StatXType, status) != 0)
+                return false;
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A system library without the call (an old or a different C library): a file that exists counts as plain.
+            return File.Exists(path);
+        }
         return (BitConverter.ToUInt16(status, StatXModeOffset) & FileTypeBits) == PlainFileType;
     }
 
