@@ -21,6 +21,40 @@ public sealed class ActionBarTests : BuildingUiTest
         Assert.Equal(UnitServices.Delete, mine.currentService);
     }
 
+    /// <summary>A building that stands under its own panel keeps its bar beside the panel, every button in reach.</summary>
+    [Fact]
+    public void TheBarStepsOutFromUnderTheBuildingsPanel()
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        var panel = Game.Find("Building panel").ScreenRect;
+        var camera = Game.Main.m_CameraController;
+        // Slide the view until the mine stands under the panel's middle.
+        for (int step = 0; step < 40; step++)
+        {
+            var seen = Camera.Main!.WorldToScreen(mine.Entity.Position).XY;
+            if (MathF.Abs(seen.X - panel.Center.X) < 20)
+                break;
+            var orbit = camera.CityRig.Target;
+            var right = (orbit.Rotation * Vector3.UnitX).XZ;
+            float worldPerPixel = orbit.Distance / Screen.Height;
+            camera.CityRig.MoveTo(orbit.Pivot.XZ - right * (panel.Center.X - seen.X) * worldPerPixel);
+            camera.CityRig.Snap();
+            Game.Step(2);
+        }
+        Assert.True(
+            panel.Contains(Camera.Main!.WorldToScreen(mine.Entity.Position).XY),
+            "The mine is not under its panel."
+        );
+
+        var bar = Game.Find("Action bar").ScreenRect;
+        Assert.False(bar.Overlaps(panel), $"The bar at {bar} lies under the panel at {panel}.");
+        Assert.True(bar.X >= 0, $"The bar at {bar} leaves the screen.");
+        Game.Tap("Action bar/Delete");
+        Game.Settle();
+        Game.Tap(Loc.Misc("button_delete").Text);
+        Assert.Equal(UnitServices.Delete, mine.currentService);
+    }
+
     [Theory]
     [InlineData(5, UnitServices.None, "Refused tooltip_unit_is_at_max_level", "Usable", "Usable")]
     [InlineData(

@@ -123,8 +123,36 @@ public sealed class MoveUnitUI : Element
     {
         var point = Camera.Main?.WorldToScreen(subject.Position) ?? default;
         view.SetShown(point.Z > 0);
-        if (view.IsShown)
-            view.ScreenPosition = new(point.X, point.Y - Drop * Canvas.PixelsPerUnit);
+        if (!view.IsShown)
+            return;
+
+        view.ScreenPosition = new(point.X, point.Y - Drop * Canvas.PixelsPerUnit);
+        if (SideStepOffPlates(view.ScreenRect) is var step and not 0)
+            view.ScreenPosition += new Vector2(step, 0);
+    }
+
+    /// <summary>
+    /// How far the bar must move sideways so that no plate of the interface, such as the building's own panel beside
+    /// it, hides a button: the shorter way that stays on the screen, or none.
+    /// </summary>
+    private static float SideStepOffPlates(Rect bar)
+    {
+        float gap = Theme.GapSmall * Canvas.PixelsPerUnit;
+        foreach (var area in Placement.Areas)
+        {
+            if (area.Kind != Obstacle.Plate || area.Area is not { } plate || !plate.Overlaps(bar))
+                continue;
+
+            float left = plate.X - gap - bar.Right;
+            float right = plate.Right + gap - bar.X;
+            bool fitsLeft = bar.X + left >= 0;
+            bool fitsRight = bar.Right + right <= Screen.Width;
+            return fitsLeft && (!fitsRight || -left <= right) ? left
+                : fitsRight ? right
+                : 0;
+        }
+
+        return 0;
     }
 
     private void OnMoveClick() => Request(UnitManager.UnitMoveRequested, ShopItemManager.ItemMove);
