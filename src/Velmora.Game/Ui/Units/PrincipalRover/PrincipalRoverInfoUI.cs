@@ -95,7 +95,8 @@ public sealed partial class PrincipalRoverInfoUI : View
         var report = Loc.Ui(
             "pr_panel_transfer_people_popup",
             $"{moved}".Tinted(Theme.Accent),
-            $"{aboard - moved}".Tinted(Theme.Danger)
+            // Nobody left waiting is no warning.
+            $"{aboard - moved}".Tinted(aboard > moved ? Theme.Danger : Theme.Good)
         );
         DynamicPopupController.ShowDynamicPopup.Raise(
             new DynamicPopupData
