@@ -78,10 +78,13 @@ public sealed class ColonyNewsTests
     public void PowerUsedFasterThanItIsMadeIsAnnouncedOnce()
     {
         using var game = GameHarness.LandedColony();
-        game.Raise<BaseUnit>(UnitType.PowerStorage);
-        game.Raise<BaseUnit>(UnitType.WindPowerPlant);
         var news = new List<NotificationData>();
         using var listening = NotificationController.AddNotification.Subscribe(news.Add);
+        game.Play(12);
+        Assert.DoesNotContain(news, note => note.titleString?.Text == "Power use above production");
+
+        game.Raise<BaseUnit>(UnitType.PowerStorage);
+        game.Raise<BaseUnit>(UnitType.WindPowerPlant);
         game.Play(12);
         var (_, made, used) = game.Manager.resourceData(Resources.Power);
         Assert.True(made > used, $"The test wants a surplus first: {used} used, {made} made.");

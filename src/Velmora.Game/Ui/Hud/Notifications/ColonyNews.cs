@@ -71,13 +71,14 @@ public sealed class ColonyNews : Controllers
     }
 
     /// <summary>
-    /// Power that the colony uses faster than it makes it, which the store hides until it runs dry; told once until
-    /// production is well above use again.
+    /// Power that the colony uses faster than its plants make it, which the store hides until it runs dry; told once
+    /// until production is well above use again.
     /// </summary>
     private void WatchPower()
     {
         var (_, producing, used) = Main.m_GameManager.resourceData(Resources.Power);
-        if (used > producing && !isPowerWarned)
+        // A colony without a power plant yet hears of that from the guide and from the buildings that stop.
+        if (used > producing && producing > 0 && !isPowerWarned)
         {
             isPowerWarned = true;
             Post("notifications_power_deficit", used, producing);
