@@ -6,6 +6,7 @@ public partial class TextField
 {
     private string textBeforeEdit = "";
     private int caret;
+    private int editStartedFrame = -1;
 
     /// <summary>The other end of the selection; equal to the caret when nothing is selected.</summary>
     private int mark;
@@ -25,7 +26,8 @@ public partial class TextField
 
     private void OnKey(Key key)
     {
-        if (!IsEditing)
+        // A key that handed the typing on to this field (Tab from the one before) is not taken a second time.
+        if (!IsEditing || Time.Frame == editStartedFrame)
             return;
 
         switch (key)
@@ -48,9 +50,13 @@ public partial class TextField
                 EndEdit();
                 Submitted.Raise(text);
                 break;
-            // Leaving the field by Tab keeps what was typed, as a click elsewhere does.
+            // Leaving the field by Tab keeps what was typed, as a click elsewhere does, and lets go of the focus; the
+            // field's owner may hand it on.
             case Key.Tab:
                 EndEdit();
+                if (IsSelected)
+                    UiSystem.Selected = null;
+                Tabbed.Raise(InputSystem.Keyboard.Shift);
                 break;
             case Key.Escape:
                 Text = textBeforeEdit;

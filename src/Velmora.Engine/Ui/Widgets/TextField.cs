@@ -22,6 +22,9 @@ public partial class TextField : Selectable
     /// <summary>Raised however the editing ends.</summary>
     public Signal<string> EditEnded { get; } = new();
 
+    /// <summary>Tab left the field, which lets go of the focus: true with Shift held.</summary>
+    public Signal<bool> Tabbed { get; } = new();
+
     /// <summary>Enter was pressed.</summary>
     public Signal<string> Submitted { get; } = new();
     public Caption Placeholder
@@ -107,6 +110,7 @@ public partial class TextField : Selectable
         IsEditing = true;
         InputSystem.Typist = this;
         textBeforeEdit = text;
+        editStartedFrame = Time.Frame;
         SelectAll();
         EditStarted.Raise();
     }

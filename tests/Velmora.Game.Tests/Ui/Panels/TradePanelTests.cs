@@ -116,9 +116,59 @@ public sealed class TradePanelTests : PanelTest
 
         Assert.Equal(200, Trade.TotalFilledAmount());
         Assert.Equal(before, Listed<TradeUIElelment>());
-        game.MoveMouse(game.Find("TradePanel/Price").ScreenRect.Center);
-        game.Step(3);
+        game.Press(Key.Enter);
+        game.MoveMouse(game.Find("TradePanel/Capacity").ScreenRect.Center);
+        game.Seconds(1.5f);
         Assert.NotEqual(before, Listed<TradeUIElelment>());
+    }
+
+    /// <summary>
+    /// A pointer over the headings, or on its way from the list to a row, sees no row move for a new price; the rows
+    /// take their places once it has been away for a moment.
+    /// </summary>
+    [Fact]
+    public void ANewPriceMovesNoRowBetweenALookAndAClick()
+    {
+        game.Click("TradePanel/Price");
+        var before = Listed<TradeUIElelment>();
+        Trade.currentTradeElements[Iron].setElementCost = 1;
+        game.Step(3);
+        Assert.Equal(before, Listed<TradeUIElelment>());
+
+        game.MoveMouse(game.Find("TradePanel/Capacity").ScreenRect.Center);
+        game.Step(3);
+        Assert.Equal(before, Listed<TradeUIElelment>());
+
+        game.Seconds(1.5f);
+        Assert.Equal("IronRow", Listed<TradeUIElelment>()[^1]);
+    }
+
+    /// <summary>A typed amount that the stock cannot cover says why it was cut, and Tab hands the typing on.</summary>
+    [Fact]
+    public void ACutAmountSaysWhyAndTabGoesOnToTheNextRow()
+    {
+        game.Units.UnitsOf(UnitType.IronStorage)
+            .OfType<StorageUnit>()
+            .ToList()
+            .ForEach(store => store.SetSAvedAmount(0));
+        game.Seconds(1.5f);
+        var order = Listed<TradeUIElelment>();
+        int iron = order.IndexOf("IronRow");
+        Assert.InRange(iron, 0, order.Count - 2);
+
+        game.Click("IronRow/Amount");
+        game.Type("200");
+        game.Press(Key.Tab);
+        game.Step(2);
+
+        Assert.Equal("0", game.Find<TextField>("IronRow/Amount").Text);
+        Assert.True(Shows("TradePanel/Only 0 of the 200 typed could be chosen: that is all there is in stock."));
+        Assert.True(game.Find<TextField>($"{order[iron + 1]}/Amount").IsEditing);
+
+        game.Click(order[^1] + "/Amount");
+        game.Press(Key.Tab);
+        Assert.DoesNotContain(order, row => game.Find<TextField>($"{row}/Amount").IsEditing);
+        Assert.Null(UiSystem.Selected);
     }
 
     [Fact]

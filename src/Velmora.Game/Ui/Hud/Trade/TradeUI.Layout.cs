@@ -33,7 +33,7 @@ public sealed partial class TradeUI
     private readonly NumberLabel totalMoneyText = NumberLabel.ForMoney();
     private readonly NumberLabel totalMoneyEarned = NumberLabel.ForMoney();
     private readonly NumberLabel launchedRoverCount = new();
-    private readonly ValueLabel<Advice> advice = new(TextOf);
+    private readonly ValueLabel<Shown> advice = new(TextOf);
     private readonly UINavigationController navigation = new();
     private readonly TabBar pages = new();
     private readonly TextButton revertButton;

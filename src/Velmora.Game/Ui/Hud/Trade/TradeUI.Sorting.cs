@@ -13,16 +13,26 @@ public sealed partial class TradeUI
         TradeSortState.TotalMoney,
     ];
 
+    /// <summary>Real seconds the rows keep still after the pointer has left the list, on its way to a row.</summary>
+    private const float HoldAfterPointerLeaves = 1;
+
     private readonly List<TradeUIElelment> sortedRows = [];
+    private (int Column, bool Descending) sortedBy = (-1, false);
+    private float pointerLastOnList = float.NegativeInfinity;
 
     /// <summary>
     /// An insertion sort: it runs every frame, and rows with equal keys must keep the order of the goods. Rows hold still
-    /// while a number is typed into one or the pointer is on one, so that what is typed or clicked stays with its good.
+    /// while a number is typed into one, while the pointer is over the list and for a moment after it leaves, so that a
+    /// new price never moves a row between a look and a click; a heading that is clicked sorts at once.
     /// </summary>
     private void SetSorting()
     {
-        if (sortedRows.Count == allUIElements.Count && IsListInHand())
+        var asked = (market.SortColumn, market.IsDescending);
+        bool isListInHand = IsListInHand();
+        if (sortedRows.Count == allUIElements.Count && asked == sortedBy && isListInHand)
             return;
+
+        sortedBy = asked;
 
         sortedRows.Clear();
         foreach (var (_, row) in allUIElements)
@@ -45,7 +55,9 @@ public sealed partial class TradeUI
 
     private bool IsListInHand()
     {
-        if (UiSystem.Hovered?.Closest<TradeUIElelment>() is not null)
+        if (UiSystem.Hovered?.IsWithin(market) == true)
+            pointerLastOnList = Time.RealNow;
+        if (Time.RealNow - pointerLastOnList < HoldAfterPointerLeaves)
             return true;
 
         foreach (var row in sortedRows)

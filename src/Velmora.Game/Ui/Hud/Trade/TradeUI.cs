@@ -11,6 +11,12 @@ public sealed partial class TradeUI : Component
     private TradeCycleData Trip => tradeController.currentRoverData;
     private bool IsRoverOut => Trip.currentTradeState == TradeState.RoverSent;
 
+    /// <summary>Real seconds for which the panel says why a typed amount was cut.</summary>
+    private const float ShortfallSeconds = 5;
+
+    private Shown shortfall;
+    private float shortfallShownAt = float.NegativeInfinity;
+
     public void AddElements(OrderedDictionary<int, SentTradeElement> elements)
     {
         market.Body.Clear();
@@ -18,7 +24,10 @@ public sealed partial class TradeUI : Component
         allUIElements.Clear();
         foreach (var (id, element) in elements)
         {
-            allUIElements[id] = new TradeUIElelment(element, market, tradeController.tradeData).In(market.Body);
+            var row = new TradeUIElelment(element, market, tradeController.tradeData).In(market.Body);
+            row.CutShort.Subscribe(typed => ShowShortfall(row, typed));
+            row.Amount.Tabbed.Subscribe(backwards => EditNextRow(row, backwards));
+            allUIElements[id] = row;
             allUIHistoryElements[id] = new HistoryUIElement(element, history).In(history.Body);
         }
     }
@@ -82,26 +91,57 @@ public sealed partial class TradeUI : Component
             : Maths.InverseLerp(0, Trip.roverCapacity, filled);
     }
 
-    private Advice NextStep() =>
-        Trip.currentTradeState switch
-        {
-            TradeState.NotStarted => Advice.Choose,
-            _ when tradeController.IsTradeRegionLockDown() => Advice.Lockdown,
-            TradeState.AddedToRover => tradeController.tradeUnit?.CanStartTrade() == true ? Advice.Launch : Advice.Busy,
-            _ => Advice.Away,
-        };
+    /// <summary>Says why a typed amount was cut, for a few seconds, in place of the advice.</summary>
+    private void ShowShortfall(TradeUIElelment row, int typed)
+    {
+        var good = row.myTradeElement;
+        bool byStock = typed > good.storedAmount + tradeController.AddedItemAmount(good.elementID);
+        (shortfall, shortfallShownAt) = (
+            new Shown(byStock ? Advice.ShortOfStock : Advice.ShortOfRoom, typed, row.AmountShown),
+            Time.RealNow
+        );
+    }
 
-    private static Caption TextOf(Advice advice) =>
+    /// <summary>Tab goes on to the amount of the next row as the list stands, Shift+Tab back to the one before.</summary>
+    private void EditNextRow(TradeUIElelment row, bool backwards)
+    {
+        int next = sortedRows.IndexOf(row) + (backwards ? -1 : 1);
+        if (next >= 0 && next < sortedRows.Count)
+            sortedRows[next].Amount.BeginEdit();
+    }
+
+    private Shown NextStep() =>
+        Time.RealNow - shortfallShownAt < ShortfallSeconds
+            ? shortfall
+            : new(
+                Trip.currentTradeState switch
+                {
+                    TradeState.NotStarted => Advice.Choose,
+                    _ when tradeController.IsTradeRegionLockDown() => Advice.Lockdown,
+                    TradeState.AddedToRover => tradeController.tradeUnit?.CanStartTrade() == true
+                        ? Advice.Launch
+                        : Advice.Busy,
+                    _ => Advice.Away,
+                }
+            );
+
+    private static Caption TextOf(Shown shown) =>
         Loc.Ui(
-            advice switch
+            shown.Advice switch
             {
+                Advice.ShortOfStock => "trade_panel_advice_short_of_stock",
+                Advice.ShortOfRoom => "trade_panel_advice_short_of_room",
                 Advice.Choose => "trade_panel_advice_choose",
                 Advice.Launch => "trade_panel_advice_launch",
                 Advice.Busy => "trade_panel_advice_busy",
                 Advice.Lockdown => "trade_panel_advice_lockdown",
                 _ => "trade_panel_advice_away",
-            }
+            },
+            shown.Loaded,
+            shown.Typed
         );
+
+    private readonly record struct Shown(Advice Advice, int Typed = 0, int Loaded = 0);
 
     private enum Advice
     {
@@ -110,5 +150,7 @@ public sealed partial class TradeUI : Component
         Busy,
         Lockdown,
         Away,
+        ShortOfStock,
+        ShortOfRoom,
     }
 }

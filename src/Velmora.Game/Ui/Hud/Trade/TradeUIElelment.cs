@@ -24,7 +24,7 @@ public sealed class TradeUIElelment : Image
         addedAmountField = new(
             () => TradeController.DecreaseValue.Raise(id),
             () => TradeController.IncreaseValue.Raise(id),
-            amount => TradeController.SetValue.Raise(id, amount),
+            OnTyped,
             ShortestRepeat
         );
         table
@@ -45,6 +45,11 @@ public sealed class TradeUIElelment : Image
 
     public SentTradeElement myTradeElement { get; }
 
+    /// <summary>A typed amount was more than the stock or the rover's room allows: the number typed.</summary>
+    public Signal<int> CutShort { get; } = new();
+
+    public TextField Amount => addedAmountField.Field;
+    public int AmountShown => addedAmountField.Value;
     public bool IsBeingEdited => addedAmountField.Field.IsEditing;
     public TradeElemntStatus elementStatus { get; private set; }
 
@@ -98,6 +103,16 @@ public sealed class TradeUIElelment : Image
                 )
                 : Loc.Ui("trade_panel_trend_tooltip_new", Maths.RoundToInt(myTradeElement.setElementCost))
         );
+    }
+
+    private void OnTyped(int amount)
+    {
+        TradeController.SetValue.Raise(myTradeElement.elementID, amount);
+        if (AmountShown < amount)
+        {
+            AddExcessAmount();
+            CutShort.Raise(amount);
+        }
     }
 
     public void ToggleValueButtons(bool on) => addedAmountField.Interactable = on;
