@@ -107,6 +107,27 @@ public sealed class OptionsMenuTests : FrontTest
         Assert.Equal("Home", Game.Controller.loadedGame?.colonyName);
     }
 
+    /// <summary>Saving over the colony that was chosen from the list loads it as it has just been saved.</summary>
+    [Fact]
+    public void SavingOverTheChosenColonyFromTheLoadQuestionLoadsItsNewSave()
+    {
+        Click("Options/Save");
+        SaveAs("Home");
+        Click("SavePanel/Back", "Options/Resume");
+        Game.Play(30);
+        float played = Game.Controller.GetGameData().Single().gameTime;
+        Game.Press(Key.Escape);
+        Game.Settle();
+
+        Click("Options/Load", "Home/LoadSave", "Popup/First");
+        FinishSave();
+        Game.Until(() => !IsLoading, 120);
+
+        Assert.Equal("Home", Game.Controller.loadedGame?.colonyName);
+        Assert.Equal(["Home"], SaveNames);
+        Assert.True(Game.Controller.GetGameData().Single().gameTime > played + 20);
+    }
+
     [Fact]
     public void LeavingRightAfterASaveAsksNothing()
     {

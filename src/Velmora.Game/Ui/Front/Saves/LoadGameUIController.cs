@@ -60,6 +60,12 @@ public sealed class LoadGameUIController : Component
     {
         Listen(OnLoadUIClick, () => ShowLoadScreen(null));
         Listen(OnLoadCampaignUIClick, id => ShowLoadScreen(id));
+        // A save made from the question before a load changes a row, or adds one, under the list.
+        Listen(SaveLoadManager.OnGameSaved, isWritten =>
+        {
+            if (isWritten && loadGameView.Visible)
+                InitLoads(reset: false);
+        });
     }
 
     private void ShowLoadScreen(int? mission)
@@ -111,11 +117,16 @@ public sealed class LoadGameUIController : Component
             return;
         }
 
-        // A save on the way out enters the index, and may push the oldest save out of it.
+        // A save on the way out enters the index, and may push the oldest save out of it; saved over, the chosen colony
+        // is loaded as it was just saved.
         var chosen = GameController._inst.GetGameData()[id];
         leave(() =>
         {
-            if (GameController._inst.GetGameData().IndexOf(chosen) is >= 0 and var now)
+            var saves = GameController._inst.GetGameData();
+            int now = saves.IndexOf(chosen);
+            if (now < 0)
+                now = saves.FindIndex(save => SaveFolder.IsSameColony(save.colonyName, chosen.colonyName));
+            if (now >= 0)
                 Load(now);
         });
     }
