@@ -66,6 +66,35 @@ public sealed class PlacingTests : BuildingFixture
         Assert.False(AreaLit(hub));
     }
 
+    [Fact]
+    public void TheAreaThatAMainBuildingsGhostOverlapsIsHatchedWhileItDoes()
+    {
+        var store = game.Raise<BaseUnit>(UnitType.PowerStorage);
+        var hub = game.Raise<BaseUnit>(UnitType.TownHub);
+        var clear = ClearSpot();
+        game.Step(2);
+        // On the far side of the store from the hub, so that only the store's area is overlapped: the ghost's area and
+        // the store's, of one size, overlap within twice that half size.
+        var away = Vector3.Normalize((store.Entity.Position - hub.Entity.Position) with { Y = 0 });
+        var overlapping = store.Entity.Position + away * store.clusterSize.X * 1.6f;
+
+        Assert.Equal(ClusterOverLapping, ReasonAt(UnitType.PowerStorage, overlapping));
+        Assert.Equal(
+            (true, false, true),
+            (AreaLit(store), store.m_clusterRadiusRing!.ShowsValid, hub.m_clusterRadiusRing!.ShowsValid)
+        );
+
+        Units.ghostUnit!.SetPosition(clear);
+        Assert.Equal(Valid, Units.invalidReason);
+        Assert.True(store.m_clusterRadiusRing.ShowsValid);
+
+        Units.ghostUnit.SetPosition(overlapping);
+        Assert.False(store.m_clusterRadiusRing.ShowsValid);
+        GridManager.OnCancleComand.Raise();
+        game.Step(2);
+        Assert.True(store.m_clusterRadiusRing.ShowsValid && !AreaLit(store));
+    }
+
     /// <summary>Whether the outline of a main building's area is on the ground where the player can see it.</summary>
     private static bool AreaLit(BaseUnit capital) => capital.m_clusterRadiusRing is { Entity.IsActiveInTree: true };
 

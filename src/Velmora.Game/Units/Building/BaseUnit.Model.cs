@@ -78,6 +78,18 @@ public partial class BaseUnit
         m_clusterRadiusRing.IfAlive()?.Entity.SetActive(setTo);
     }
 
+    /// <summary>Draws the building's area hatched while a capital being placed or moved overlaps it.</summary>
+    public void ShowAreaOverlapped(bool overlapped)
+    {
+        var area = m_clusterRadiusRing.IfAlive() ?? m_RadiusRing.IfAlive();
+        if (area is null)
+            return;
+
+        area.SetColor(!overlapped);
+        if (overlapped)
+            area.Entity.SetActive(true);
+    }
+
     public void ToggleGhostMode(bool toggle) =>
         SetBuildingSpawnTime(toggle ? BuildingShader.GhostLine : BuildingShader.SolidLine);
 

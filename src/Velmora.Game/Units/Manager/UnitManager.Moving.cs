@@ -35,6 +35,14 @@ public sealed partial class UnitManager
     /// <summary>Tests the ghost of the building being moved where it stands.</summary>
     public InvalidMoveReason ReasonForMove(GhostUnit ghost)
     {
+        var reason = MoveRefusal(ghost);
+        if (reason != clusterOverlapping)
+            HatchOverlappedAreas([]);
+        return reason;
+    }
+
+    private InvalidMoveReason MoveRefusal(GhostUnit ghost)
+    {
         if (unitToMove is not { } unit)
             return moveNotStarted;
         if (ghost.IsCollidingWithDebri())

@@ -3,6 +3,7 @@ namespace Velmora;
 public sealed partial class UnitManager
 {
     private readonly List<BasePlacable> obstacles = [];
+    private readonly List<BaseUnit> hatchedAreas = [];
 
     /// <summary>Adds what a capital's ghost overlaps and can snap beside.</summary>
     public void OverlappingClusterUnits(GhostUnit ghost, List<BasePlacable> found)
@@ -70,7 +71,31 @@ public sealed partial class UnitManager
     {
         obstacles.Clear();
         CollectOverlappingClusters(ghost, obstacles);
+        HatchOverlappedAreas(obstacles);
         return obstacles.Count > 0;
+    }
+
+    /// <summary>
+    /// The areas that a capital's ghost overlaps are drawn hatched, so that the refusal shows where; the others go back to
+    /// their plain outline.
+    /// </summary>
+    private void HatchOverlappedAreas(List<BasePlacable> overlapped)
+    {
+        foreach (var unit in hatchedAreas)
+        {
+            if (!overlapped.Contains(unit))
+                unit.ShowAreaOverlapped(false);
+        }
+
+        hatchedAreas.RemoveAll(unit => !overlapped.Contains(unit));
+        foreach (var unit in overlapped.OfType<BaseUnit>())
+        {
+            if (hatchedAreas.Contains(unit))
+                continue;
+
+            unit.ShowAreaOverlapped(true);
+            hatchedAreas.Add(unit);
+        }
     }
 
     private bool OverlapsInCluster(GhostUnit ghost, BaseUnit capital)

@@ -133,6 +133,7 @@ public sealed partial class UnitManager
     private void EndPlacingAndMoving()
     {
         EndMove();
+        HatchOverlappedAreas([]);
         ghostUnit?.DestroyGhostObject();
         ghostUnit = null;
         SelectedBaseUnit = null;

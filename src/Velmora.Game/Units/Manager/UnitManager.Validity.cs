@@ -44,6 +44,8 @@ public sealed partial class UnitManager
                         ?? CostRefusal(definition)
                         ?? Warning(definition, sector)
             );
+        if (invalidReason != ClusterOverLapping)
+            HatchOverlappedAreas([]);
 
         return invalidReason == Valid || IsPlacementAdvice;
     }
