@@ -44,9 +44,11 @@ public sealed class SpaceportPanelTests : PanelTest
         var spaceport = game.Unit<SpacePortUnit>();
         game.Click("Mode/Manual");
         Assert.Equal(SpaceportMode.AutoMatic, Port.GetCurrentMode());
+        Assert.True(game.Find("Mode").Alpha < 0.5f, "a locked switch looks locked");
 
         while (spaceport.m_Level < BaseUnitScriptable.MaxLevel)
             game.Promote(spaceport);
+        Assert.Equal(1, game.Find("Mode").Alpha);
         game.Click("Mode/Manual");
         game.Find<Slider>("FlightTime").Value = 0;
         game.Step();

@@ -31,6 +31,7 @@ public sealed partial class SpaceportUI
         OnManualTimerChange();
 
         manualAutoSlider.Tooltip(Loc.Tip("tooltip_spaceport_auto_manual_switch")).Interactable = true;
+        manualAutoSlider.Alpha = 1;
         launchButton.Visible = true;
         ShowMode();
     }

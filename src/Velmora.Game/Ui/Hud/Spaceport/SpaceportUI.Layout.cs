@@ -26,14 +26,19 @@ public sealed partial class SpaceportUI
     private readonly Label moneyNote = Kit.Note().Wrap().Named("MoneyNote");
     private readonly Label homesNote = Kit.Note().Wrap().Named("HomesNote");
 
+    private const float LockedAlpha = 0.45f;
+
     /// <summary>The rating whose bonus the money shown includes; the money is shown again when it changes.</summary>
     private Evaluation? shownRating;
+
+    /// <summary>Faded, and not to be pressed, until manual launches are unlocked.</summary>
     private readonly TabBar manualAutoSlider = new(
         new Tab(Loc.Ui("spaceport_panel_automatic")).Named("Automatic"),
         new Tab(Loc.Ui("spaceport_panel_manual")).Named("Manual")
     )
     {
         Interactable = false,
+        Alpha = LockedAlpha,
     };
 
     private readonly SpaceportUISlider[] sliders;

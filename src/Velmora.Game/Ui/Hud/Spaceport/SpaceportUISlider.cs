@@ -62,9 +62,10 @@ public sealed class SpaceportUISlider : Image
         // A weight counts against the others of its group: 20, 80 and 10 bring 18 %, 73 % and 9 %.
         bool isWeight = Entry.Group != SpaceportGroupType.Count;
         (lowText.Text, highText.Text) = ($"{min}", $"{max}");
-        currentValText.Text = isWeight ? $"{current} = {Share(current, groupWeight)}%" : $"{current}";
-        defValText.Text = $"({defaultValue})";
         range.Visible = min < max;
+        // A fixed weight is not a share that the player can weigh against the others, so it stands alone.
+        currentValText.Text = isWeight && range.Visible ? $"{current} = {Share(current, groupWeight)}%" : $"{current}";
+        defValText.Text = $"({defaultValue})";
         fixedNote.Visible = !range.Visible;
 
         bool isChanged = range.Visible && current != defaultValue;
