@@ -250,6 +250,25 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.Equal(0, Vector3.Distance(rover.Entity.Position, expected.launchPad.Position), tolerance: 0.1f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMaintenanceRoverSignsOffWhenItsServiceEndsRepairedOrNot(bool isBurningOnArrival)
+    {
+        var rover = (MaintenanceRover)Send(
+            UnitServices.Maintenance,
+            isBurningOnArrival ? RoverState.Moving : RoverState.Working
+        );
+        if (isBurningOnArrival)
+            Harm(building, UnitServices.Fire);
+
+        game.PlayUntil(() => rover.myState == RoverState.ReadyToReturn);
+
+        SoundEmitter sound = rover.soundEmitter!;
+        Assert.Same(AudioClip.Load(sound.audioClip[2]), sound.Source.Clip);
+        Assert.False(sound.Source.Loop);
+    }
+
     [Fact]
     public void ARoverWhoseHomeIsGoneIsNotLeftBehind()
     {
