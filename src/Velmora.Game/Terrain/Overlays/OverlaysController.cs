@@ -14,8 +14,11 @@ public sealed class OverlaysController : Controllers
             return;
 
         rocksOverlay.Toggle(isOn, Main.m_terrainObjectsGenerator.GetAllTerrainObjects());
-        groundPass.Enabled = isOn;
+        ToggleTerrainOverlay(isOn);
     }
+
+    /// <summary>Darkens the ground under the rocks overlay, or lets it be.</summary>
+    public void ToggleTerrainOverlay(bool isOn) => groundPass.Enabled = isOn;
 
     protected override void OnCreate()
     {
@@ -33,5 +36,5 @@ public sealed class OverlaysController : Controllers
     protected override void OnEnable() =>
         Listen(ManualDestructionController.OnToggleManualDestructionPanel, ToggleRocksOverlay);
 
-    protected override void OnDisable() => groundPass.Enabled = false;
+    protected override void OnDisable() => ToggleTerrainOverlay(false);
 }
