@@ -313,11 +313,16 @@ public sealed class GenerationTests
 
         rockToGo.RemoveFromGame();
         fixedRock.RemoveFromGame();
+        var burning = rocks.First(rock => rock.canBeDestroyed && rock != rockToGo && rock.IsObstacle);
+        burning.DestroyInSeconds(10);
+        game.Step();
+        burning.InstantDestroy();
         game.Step();
 
-        Assert.Equal([rockToGo, fixedRock], gone);
+        Assert.Equal([rockToGo, fixedRock, burning], gone);
         Assert.False(rockToGo.Entity.IsAlive);
         Assert.True(fixedRock.Entity.IsAlive);
+        Assert.False(burning.Entity.IsAlive);
     }
 
     [Fact]

@@ -39,8 +39,11 @@ public sealed partial class TerrainObject
         if (percent >= 1)
             Renderer.Values.Remove(CutHeight);
         else
-            Renderer.Values.Set(CutHeight, float.Lerp(Entity.Position.Y, Renderer.Bounds.Max.Y, percent));
+            SetBuildingHeight(float.Lerp(Entity.Position.Y, Renderer.Bounds.Max.Y, percent));
     }
+
+    /// <summary>Cuts the object off at a world height.</summary>
+    public void SetBuildingHeight(float height) => Renderer.Values.Set(CutHeight, height);
 
     public void ActivateOverlay() => SetOverlayColor(overlayColor);
 

@@ -115,6 +115,20 @@ public sealed partial class TerrainObject : TerrainDebrie
             yield return Wait.Frame;
         }
 
+        DestroyObject();
+    }
+
+    /// <summary>Stops a running destruction and takes the object away at once, cut down to its base.</summary>
+    public void InstantDestroy()
+    {
+        destruction?.Stop();
+        SetBuildingPercent(0);
+        DestroyObject();
+    }
+
+    /// <summary>Ends a destruction: the object is reported gone, and taken away if it may be.</summary>
+    private void DestroyObject()
+    {
         isDestoyed = true;
         OnObjectDestroyed.Raise(this);
         if (canBeDestroyed)
