@@ -279,6 +279,58 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal((10, 1), (slider.Value, selector.Index));
     }
 
+    [Theory]
+    [InlineData(1 / 60f, 0.9f, 0.1f, 0.59f, 0.5f)]
+    [InlineData(1 / 30f, 0.9f, 0.1f, 0.68f, 0.5f)]
+    [InlineData(1 / 60f, -0.5f, -0.3f, 0.45f, 0.47f)]
+    public void TheShadeBoxMovesATenthOfItsSideAStepAtFullTiltBeyondTheDeadZone(
+        float frameTime,
+        float x,
+        float y,
+        float expectedX,
+        float expectedY
+    )
+    {
+        var picker = new ColorPicker();
+        Open(picker);
+        picker.Box.Value = new(0.5f, 0.5f);
+        var stop = (NavigationColor2DSelectable)picker.Box.Stop;
+        ViewPanelController.TopNavigation!.SelectNextButton(stop);
+        game.FrameTime = frameTime;
+        UserInput.inputData[UserInputVector2.VirtualCursorInput] = new(x, y);
+
+        game.Step();
+        UserInput.inputData[UserInputVector2.VirtualCursorInput] = Vector2.Zero;
+
+        Assert.Equal(expectedX, picker.Box.Value.X, 3);
+        Assert.Equal(expectedY, picker.Box.Value.Y, 3);
+    }
+
+    [Fact]
+    public void AServiceStopLeadsToTheFirstServiceShownAndOnlyOnAlongItsRow()
+    {
+        var (hidden, locked, open, fallback, next) = (
+            Button("Hidden").Hidden(),
+            Button("Locked").Set(button => button.Interactable = false),
+            Button("Open"),
+            Button("Fallback"),
+            Button("Next")
+        );
+        var services = new UINavigationSelectableServices
+        {
+            defaultNavButton = fallback.Stop,
+            serviceNavButtons = [hidden.Stop, locked.Stop, open.Stop],
+        };
+        services.AddDirection(next.Stop, UIDirection.Right);
+        Open(Kit.Field("Services", Kit.Text("")).With(services), hidden, locked, open, fallback, next);
+
+        Assert.Same(open.Stop, services.NextSelectable(UIDirection.Down));
+        Assert.Same(next.Stop, services.NextSelectable(UIDirection.Right));
+        Assert.Null(services.NextSelectable(UIDirection.Left));
+        open.Visible = false;
+        Assert.Same(fallback.Stop, services.NextSelectable(UIDirection.Down));
+    }
+
     [Fact]
     public void TheFocusShowsOnlyWhileAGamepadIsInUse()
     {

@@ -195,6 +195,13 @@ public class UINavigationSelectable : Component
         Tell<IPressHandler>(static (handler, pointer) => handler.OnPointerUp(pointer));
     }
 
+    /// <summary>A stop shown again after the player turned to the keyboard or touch drops its old highlight.</summary>
+    protected override void OnEnable()
+    {
+        if (!UserInput.IsGamepad && isSelected)
+            UnSelectUI();
+    }
+
     protected override void OnDisable() => UnSelectUI();
 
     /// <summary>Sends a pointer event to the handlers on the element, except to the control, which follows the focus.</summary>
