@@ -27,13 +27,14 @@ public sealed partial class UINavigationController
     }
 
     /// <summary>
-    /// Draws the links that the panel left out from where the stops lie, whenever the stops or their places have
-    /// changed since the last time: a list of rows is rebuilt from its pool, a tile opens, a list scrolls.
+    /// Draws the links that the panel left out from where the stops lie, whenever the stops have changed since the last
+    /// time (a list of rows is rebuilt from its pool), and with <paramref name="byPlace"/> also when they have moved (a
+    /// tile opens, a list scrolls). Each frame only the first is looked at; a step looks at both before it is taken.
     /// </summary>
-    private void LinkStops()
+    private void LinkStops(bool byPlace = true)
     {
         Stops();
-        if (IsLinked())
+        if (IsLinked(byPlace))
             return;
 
         linkedLayout.Clear();
@@ -45,13 +46,13 @@ public sealed partial class UINavigationController
         }
     }
 
-    private bool IsLinked()
+    private bool IsLinked(bool byPlace)
     {
         if (linkedLayout.Count != stops.Count)
             return false;
         for (int i = 0; i < stops.Count; i++)
         {
-            if (linkedLayout[i].Stop != stops[i] || linkedLayout[i].Place != stops[i].Element.ScreenRect)
+            if (linkedLayout[i].Stop != stops[i] || (byPlace && linkedLayout[i].Place != stops[i].Element.ScreenRect))
                 return false;
         }
         return true;

@@ -213,6 +213,7 @@ public sealed partial class UINavigationController : Component
         Listen(UserInput.OnPerformActionInputEventOver, () => currentSelected?.Release());
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
         ViewPanelController.NavigationOpen.Raise(this);
+        maxItems = uiNavigationSelectables.Count(static stop => stop.IsAlive && stop.Entity.IsActiveInTree);
     }
 
     protected override void OnLateUpdate()
@@ -226,7 +227,7 @@ public sealed partial class UINavigationController : Component
             return;
         }
 
-        LinkStops();
+        LinkStops(byPlace: false);
         ScrollByStick();
         if (!IsCurrentUsable)
             SelectNextButton(Replacement());
