@@ -132,6 +132,37 @@ public sealed class GenerationTests
     }
 
     [Fact]
+    public void EveryShownVertexHasItsTangentAcrossItsNormal()
+    {
+        var generator = new CelestialBodyGenerator
+        {
+            body = CelestialBodySettings.Load("earth"),
+            resolutionSettings = new()
+            {
+                lod0 = 12,
+                lod1 = 6,
+                lod2 = 4,
+                collider = 6,
+            },
+        };
+        new Entity().Add(generator);
+        harness.Step();
+
+        for (int level = 2; level >= 0; level--)
+        {
+            generator.SetLOD(level);
+            Mesh shown = generator.Entity.Find<MeshRenderer>()!.Mesh!;
+            Assert.Equal(shown.Vertices.Length, shown.Tangents.Length);
+            for (int i = 0; i < shown.Vertices.Length; i++)
+            {
+                Vector3 normal = shown.Vertices[i].Normal;
+                Assert.Equal(new Vector4(-normal.Z, 0, normal.X, 1), shown.Tangents[i]);
+            }
+        }
+        Assert.True(generator.collisionMesh!.Tangents.IsEmpty);
+    }
+
+    [Fact]
     public void TheCollisionMeshIsTheGridWithItsHeightsAndNothingElse()
     {
         var body = CelestialBodySettings.Load("earth");

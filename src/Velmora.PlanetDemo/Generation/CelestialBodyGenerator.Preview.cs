@@ -32,7 +32,7 @@ public sealed partial class CelestialBodyGenerator
             Reshade(shape, previewPatch);
 
         shapeSettingsUpdated = shadingNoiseSettingsUpdated = false;
-        TerrainRenderer.Mesh = Globe.Wrap(previewPatch!);
+        TerrainRenderer.Mesh = WithTangents(Globe.Wrap(previewPatch!));
         TerrainRenderer.Material = body.shading.terrainMaterial;
         body.shading.SetTerrainProperties(TerrainRenderer.Material, heightMinMax, BodyScale);
         ReleaseAllBuffers();
