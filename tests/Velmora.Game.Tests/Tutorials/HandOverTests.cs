@@ -34,4 +34,19 @@ public sealed class HandOverTests() : LessonTest(SecondCampaign)
         Game.Step();
         Assert.Equal(1, popups);
     }
+
+    [Fact]
+    public void TheWayOutKillsTheTweensAndEndsAtTheTitle()
+    {
+        Only();
+        bool completed = false;
+        Tween.Delay(null, 5, () => completed = true);
+
+        TutorialManager.ExitToTile();
+        Game.PlayUntil(() => SceneController.IsLoaded(Scene.Title));
+        Game.Seconds(6);
+
+        Assert.False(completed);
+        Assert.False(SceneController.IsLoaded(Scene.Game));
+    }
 }
