@@ -257,6 +257,19 @@ public sealed class GenerationTests
     }
 
     [Fact]
+    public void AnUnseededGeneratorHasSeedNoughtButNotItsSequence()
+    {
+        var unseeded = new PRNG();
+        var nought = new PRNG(0);
+
+        Assert.Equal(0, unseeded.Seed);
+        Assert.NotEqual(
+            Enumerable.Range(0, 4).Select(_ => nought.NextInt()),
+            Enumerable.Range(0, 4).Select(_ => unseeded.NextInt())
+        );
+    }
+
+    [Fact]
     public void AChancePicksExactlyOnePercentage()
     {
         var chance = new Chance(0.75f);
