@@ -41,6 +41,7 @@ public sealed partial class CelestialBodyGenerator
     private void BeginPreview()
     {
         shapeSettingsUpdated = true;
+        ListenUntilDestroyed(ComputeHelper.shouldReleaseEditModeBuffers, ReleaseAllBuffers);
         ListenUntilDestroyed(body.shading.OnSettingChanged, () => shadingNoiseSettingsUpdated = true);
         if (body.shape is { } shape)
             ListenUntilDestroyed(shape.OnSettingChanged, () => shapeSettingsUpdated = true);
