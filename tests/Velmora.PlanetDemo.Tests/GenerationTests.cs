@@ -256,6 +256,21 @@ public sealed class GenerationTests
         Assert.Equal(counted.Value(), used.Value());
     }
 
+    [Theory]
+    [InlineData("earth", "params")]
+    [InlineData("shattered", "params")]
+    [InlineData("moon", "testParams")]
+    public void AShapeHandsItsTestValuesToItsHeightProgram(string name, string parameter)
+    {
+        CelestialBodySettings body = CelestialBodySettings.Load(name);
+        CelestialBodyShape shape = body.shape!;
+        shape.testParams = new Vector4(1, 2, 3, 4);
+
+        Patch(body);
+
+        Assert.Equal(new Vector4(1, 2, 3, 4), shape.HeightMapCompute.Get<Vector4>(parameter));
+    }
+
     [Fact]
     public void AnUnseededGeneratorHasSeedNoughtButNotItsSequence()
     {
