@@ -129,4 +129,22 @@ public sealed class DebugToolTests
             (Palette.green, Color.Clear),
             (Palette.ColorFromHex("#80fc4e"), Palette.ColorFromHex("green-ish"))
         );
+
+    [Theory]
+    [InlineData("ab\"c", 0, 2)]
+    [InlineData("ab\"c", 3, -1)]
+    [InlineData("abc", int.MaxValue - 998, -1)]
+    public void AQuoteIsFoundOnlyNearby(string text, int start, int found) =>
+        Assert.Equal(found, StringExt.IndexOf(text, start, '"'));
+
+    [Fact]
+    public void AnEdgeIsTheNextSpaceOrTheEndOfTheText()
+    {
+        string far = "#if " + new string('x', 1200);
+
+        Assert.Equal(3, StringExt.FindEdge("#if FOG", 0));
+        Assert.Equal(7, StringExt.FindEdge("#if FOG", 4));
+        Assert.Equal(-1, StringExt.FindEdge(far, 4));
+        Assert.Equal(-1, StringExt.FindEdge("x", int.MaxValue - 998));
+    }
 }
