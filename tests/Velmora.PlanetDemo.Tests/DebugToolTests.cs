@@ -147,4 +147,15 @@ public sealed class DebugToolTests
         Assert.Equal(-1, StringExt.FindEdge(far, 4));
         Assert.Equal(-1, StringExt.FindEdge("x", int.MaxValue - 998));
     }
+
+    [Theory]
+    [InlineData(0, 0, -10, 1, 9, 2)]
+    [InlineData(0, 0, 0, 1, 0, 1)]
+    [InlineData(0, 0, -10, -1, 0, 0)]
+    [InlineData(0, 1, -10, 1, 0, 0)]
+    public void ARayMeetsASphereAtADistanceAndCrossesIt(float x, float y, float z, float dz, float to, float through) =>
+        Assert.Equal(
+            new Vector2(to, through),
+            RaySphereTest.raySphere(Vector3.Zero, 1, new Vector3(x, y, z), new Vector3(0, 0, dz))
+        );
 }
