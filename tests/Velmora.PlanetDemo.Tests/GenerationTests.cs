@@ -229,6 +229,9 @@ public sealed class GenerationTests
         ["centred of three"] = prng => prng.CentredRandom01(3),
         ["shuffle of one"] = prng => prng.Shuffle([1]),
         ["shuffle of three"] = prng => prng.Shuffle([1, 2, 3]),
+        ["similar colour"] = prng => ColourHelper.RandomSimilar(prng, Color.Red),
+        ["similar colour within bounds"] = prng => ColourHelper.RandomSimilar(prng, Color.Red, 0.1f, 0.1f, 0.1f),
+        ["contrasting colour"] = prng => ColourHelper.RandomContrasting(prng, Color.Red),
     };
 
     // How many draws an operation takes is part of what every seed means.
@@ -244,6 +247,9 @@ public sealed class GenerationTests
     [InlineData("centred of three", 3)]
     [InlineData("shuffle of one", 0)]
     [InlineData("shuffle of three", 2)]
+    [InlineData("similar colour", 5)]
+    [InlineData("similar colour within bounds", 3)]
+    [InlineData("contrasting colour", 3)]
     public void AnOperationTakesItsNumberOfDraws(string operation, int draws)
     {
         var used = new PRNG(7);
@@ -282,6 +288,16 @@ public sealed class GenerationTests
             Enumerable.Range(0, 4).Select(_ => nought.NextInt()),
             Enumerable.Range(0, 4).Select(_ => unseeded.NextInt())
         );
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.5f, 0.9f)]
+    [InlineData(0.8f, 0.1f, 0.6f)]
+    public void AContrastingColourIsLightForADarkOneAndDarkForALightOne(float value, float lowest, float highest)
+    {
+        Color contrast = ColourHelper.RandomContrasting(new PRNG(3), Color.FromHsv(0.1f, 0.5f, value));
+
+        Assert.InRange(contrast.ToHsv().Value, lowest - 1e-4f, highest + 1e-4f);
     }
 
     [Fact]
