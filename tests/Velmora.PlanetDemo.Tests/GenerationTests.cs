@@ -300,6 +300,31 @@ public sealed class GenerationTests
         Assert.InRange(contrast.ToHsv().Value, lowest - 1e-4f, highest + 1e-4f);
     }
 
+    [Theory]
+    [InlineData(false, new[] { 0.5f, 1f })]
+    [InlineData(true, new[] { 0.5f, 0f })]
+    public void SpotsOfEachLayerHaveItsAlphaAndThoseAtAnEdgeComeBackOnTheOtherSide(bool invert, float[] alphas)
+    {
+        var spots = new SpotsTexture
+        {
+            seed = 4,
+            initialRadius = 50,
+            radiusMultiplier = 1,
+            invertAlpha = invert,
+            layers = [new() { numCellsPerAxis = 10 }, new() { numCellsPerAxis = 10 }],
+        };
+
+        Vector4[] all = [.. spots.Scatter()];
+        float next = Rng.Shared.Value;
+
+        Assert.Equal(alphas, all.Select(spot => spot.W).Distinct());
+        Assert.All(all.Where(spot => MathF.Min(spot.X, 1 - spot.X) < spot.Z && spot.X is >= 0 and <= 1), spot =>
+            Assert.Contains(all, echo => echo.Y == spot.Y && MathF.Abs(MathF.Abs(echo.X - spot.X) - 1) < 1e-6f)
+        );
+        Assert.Equal(all, spots.Scatter());
+        Assert.Equal(next, Rng.Shared.Value);
+    }
+
     [Fact]
     public void AChancePicksExactlyOnePercentage()
     {
