@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Velmora.Engine;
@@ -53,11 +52,7 @@ internal static class ColliderGrid
         }
     }
 
-    /// <summary>
-    /// Whether a collider of the mask has changed inside an area since the mark. Compiled optimised at once (and so ahead
-    /// of the first frame that asks), not again mid-frame once its loop over the journal has run long enough.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>Whether a collider of the mask has changed inside an area since the mark.</summary>
     public static bool ChangedSince(long mark, LayerMask mask, Bounds area)
     {
         FileStale();

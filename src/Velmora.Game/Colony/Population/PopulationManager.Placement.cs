@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Velmora;
 
 public sealed partial class PopulationManager
@@ -50,10 +48,8 @@ public sealed partial class PopulationManager
     /// <summary>
     /// The available people who have waited longest for work, at most <paramref name="count"/>, the earlier listed first
     /// among equals: what sorting them all by the start of their unemployment and taking the first would give, found
-    /// in one pass that keeps only the best so far. Compiled optimised at once, and so ahead with the rare code: its loop
-    /// over every unemployed person would otherwise have it compiled again, optimised, in the middle of a hiring frame.
+    /// in one pass that keeps only the best so far.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private List<Person> LongestUnemployed(List<Person> unemployed, int count)
     {
         if (count <= 0)

@@ -18,7 +18,7 @@ public sealed partial class DronePathGenerator
     /// runtime counts them, within its affinity) but one, left to the rest of the process and the system, and at most six.
     /// On four processors the game's thread and two others plan while the fourth is free.
     /// </summary>
-    private static readonly int PlanningThreads = Maths.Clamp(Environment.ProcessorCount - 1, 1, 6);
+    private static readonly int PlanningThreads = Maths.Clamp(Processors.Count - 1, 1, 6);
 
     /// <summary>The flights asked for while they are held, in the order they were asked for, and those being planned.</summary>
     private List<FlightPlan> heldPlans = [];
