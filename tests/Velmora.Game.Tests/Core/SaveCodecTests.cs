@@ -136,6 +136,9 @@ public sealed class SaveCodecTests
         Assert.Equal(Abc, Extensions.ToByteArray("abc"));
         Assert.Equal(longKey, Extensions.FromByteArray(Extensions.ToByteArray(longKey)));
         Assert.Null(Extensions.FromByteArray(Extensions.ToByteArray(null)));
+        Assert.Equal(Abc, Extensions.Serialize("abc"));
+        Assert.Equal("abc", Extensions.Deserialize(Abc));
+        Assert.Throws<InvalidDataException>(() => Extensions.Deserialize([]));
     }
 
     [Theory]
