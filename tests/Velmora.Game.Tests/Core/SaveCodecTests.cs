@@ -73,6 +73,7 @@ public sealed class SaveCodecTests
             json
         );
         Assert.Contains("\"unitCurrentService\":4", json);
+        Assert.Contains("\"allDroneData\":[],\"allAutoDroneData\":[],", json);
         Assert.DoesNotContain("null", json);
         Assert.True(double.IsNaN(Extensions.Unzip2<ColonySaveData>(Extensions.Zip(colony)).totalColonyRuntime));
     }
