@@ -21,6 +21,11 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
 
         Game.SaveAndLoad();
         Assert.True(Again(department).HasRequestedService(Again(sites[^1])));
+
+        // The periodic check drops a service that no department knows of; the rover on its way must still count.
+        Again(sites[^1]).serviceCheckTotalTime = 0.05f;
+        Game.Play(0.3f);
+        Assert.Equal(UnitServices.Maintenance, Again(sites[^1]).currentService);
         Game.PlayUntil(() => Again(sites[^1]).m_HealthPercent == 100 && !Again(department).IsProvidingService);
     }
 
@@ -93,13 +98,19 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
-    public void AnEmptyStoreLaunchesNoRover()
+    public void AnEmptyStoreLaunchesNoRoverAndLeavesTheFireUnclaimedUntilFoamIsMade()
     {
         var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+        Game.FinishResearch<AutoServiceResearchScriptable>(_ => true);
+        var mine = Ignite(10);
 
-        station.ProvideAutoService(Ignite(10));
+        station.ProvideAutoService(mine);
 
         Assert.False(station.IsProvidingService);
+        Assert.Equal(UnitServices.None, mine.currentService);
+        Game.PlayUntil(() => station.IsProvidingService);
+        Assert.All(station.allAutoCurrentRovers, rover => Assert.True(((ElementServiceRover)rover).foamLeft > 0));
+        Game.PlayUntil(() => mine.m_MyState == UnitState.Ready);
     }
 
     [Theory]
@@ -349,6 +360,87 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Game.PlayUntil(() => !department.IsProvidingService);
 
         Assert.All(sites, site => Assert.Equal((30f, UnitServices.None), (site.m_HealthPercent, site.currentService)));
+    }
+
+    [Fact]
+    public void CancellingTakesABuildingOffTheFirstListThatHoldsItAndCallsBackItsRover()
+    {
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment, level: 2);
+        var (first, second, booked, waiting, unknown) = (
+            Mines(1)[0],
+            Mines(1)[0],
+            Mines(1)[0],
+            Mines(1)[0],
+            Mines(1)[0]
+        );
+        SetHealth(first, 30);
+        SetHealth(second, 30);
+        first.RequestMaintenanceOrFire(UnitServices.Maintenance);
+        second.RequestMaintenanceOrFire(UnitServices.Maintenance);
+        var (one, two) = ((ServiceRover)department.allCurrentRovers[0], (ServiceRover)department.allCurrentRovers[1]);
+        var queue = department.quedBuildingData;
+        queue.AddRover(one, booked);
+        queue.AddRover(two, booked);
+        queue.quedBuildings.Add(waiting);
+        Game.PlayUntil(() => one.myState == RoverState.Moving);
+
+        Assert.Equal(
+            (true, true, true, false),
+            (
+                department.CancelService(booked),
+                department.CancelService(waiting),
+                department.CancelService(first),
+                department.CancelService(unknown)
+            )
+        );
+        Assert.Equal([second, booked], queue[two]);
+        Assert.DoesNotContain(booked, queue[one]);
+        Assert.Empty(queue.quedBuildings);
+        Assert.True(one.myState is RoverState.ReadyToReturn or RoverState.Returning);
+        Assert.Equal(RoverState.Moving, two.myState);
+    }
+
+    [Fact]
+    public void ADisasterSparesTheBuildingAnAutomaticRoverIsAtWorkOnAndEmptiesTheAutomaticWaitingList()
+    {
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment, level: 2);
+        var (worked, ordered, waiting) = (Mines(1)[0], Mines(1)[0], Mines(1)[0]);
+        new[] { worked, ordered, waiting }.ToList().ForEach(site => SetHealth(site, 30));
+        department.ProvideAutoService(worked);
+        var worker = department.allAutoCurrentRovers.Single();
+        Game.PlayUntil(() => worker.myState == RoverState.Working);
+        ordered.RequestMaintenanceOrFire(UnitServices.Maintenance);
+        var courier = department.allCurrentRovers.Single();
+        Game.PlayUntil(() => courier.myState == RoverState.Moving);
+        department.autoServiceQueData.quedBuildings.Add(waiting);
+        waiting.currentService = UnitServices.AutoMaintance;
+
+        department.OnDisasterStart(new HarmlessDisaster());
+
+        Assert.Equal((UnitServices.AutoMaintance, RoverState.Working), (worked.currentService, worker.myState));
+        Assert.Equal((UnitServices.None, UnitServices.None), (ordered.currentService, waiting.currentService));
+        Assert.Empty(department.autoServiceQueData.quedBuildings);
+        Assert.False(department.quedBuildingData.HasRequestedService(ordered));
+        Assert.True(courier.myState is RoverState.ReadyToReturn or RoverState.Returning);
+    }
+
+    [Fact]
+    public void ADisasterDropsAFireThatTwoRoversAreHeadingForOnlyOnce()
+    {
+        var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+        Game.PlayUntil(() => station.storedFoam >= 4 * station.FoamToGive());
+        var mine = Ignite(station.FoamToGive() * 1.5f);
+        mine.RequestMaintenanceOrFire(UnitServices.Fire);
+        Assert.Equal(2, station.allCurrentRovers.Count);
+        Game.PlayUntil(() => station.allCurrentRovers.All(rover => rover.myState == RoverState.Moving));
+        Game.FinishResearch<AutoServiceResearchScriptable>(_ => true);
+
+        station.OnDisasterStart(new HarmlessDisaster());
+
+        // The renewed alert is answered unasked at once; finishing the fire a second time would undo that.
+        Assert.Equal(UnitServices.AutoFire, mine.currentService);
+        Assert.Equal(2, station.allAutoCurrentRovers.Count);
+        Game.PlayUntil(() => mine.m_MyState == UnitState.Ready);
     }
 
     /// <summary>Leaves a building waiting in the hub's queue, as a request does that finds every rover busy.</summary>

@@ -108,10 +108,13 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
     /// <summary>Calls off a service that the player asked for; false when the department knew of none.</summary>
     public virtual bool CancelService(BaseUnit unit)
     {
-        var wasQueued = quedBuildingData.RemoveUnit(unit);
+        var wasBooked = quedBuildingData.HasRequestedService(unit, out var booked) && booked is not null;
+        if (wasBooked)
+            quedBuildingData.RemoveUnit(booked, unit);
+        var wasWaiting = quedBuildingData.quedBuildings.Remove(unit);
         var rovers = Rovers<ServiceRover>(isAuto: false).Where(rover => IsServing(rover, unit)).ToList();
         rovers.ForEach(rover => rover.CancelRequest());
-        return wasQueued || rovers.Count > 0;
+        return wasBooked || wasWaiting || rovers.Count > 0;
     }
 
     /// <summary>Drops every service that no rover is at work on yet.</summary>
@@ -119,15 +122,45 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
     {
         base.OnDisasterStart(naturalEvent);
 
-        var dropped = CancellableBuildings().Union(PendingAutomaticBuildings()).Where(unit => unit.IsAlive).ToList();
-        foreach (
-            var rover in autoServiceQueData
-                .Keys.Where(rover => rover.myState is RoverState.ReadyToMove or RoverState.Moving)
-                .ToList()
-        )
-            rover.CancelRequest();
+        // Each building is dropped once: finished a second time, it would lose the service that its renewed
+        // alert may just have been given.
+        List<BaseUnit> dropped = [];
+        void Drop(BaseUnit unit)
+        {
+            if (!dropped.Contains(unit))
+                dropped.Add(unit);
+        }
 
+        foreach (var rover in allCurrentRovers.Concat(allAutoCurrentRovers))
+        {
+            if (rover.myState == RoverState.Moving && rover.targetBaseUnit is { } target && target.CanCancelService())
+                Drop(target);
+        }
+
+        foreach (
+            var unit in quedBuildingData.Values.SelectMany(bookings => bookings).Concat(quedBuildingData.quedBuildings)
+        )
+        {
+            if (unit.CanCancelService())
+                Drop(unit);
+        }
+
+        foreach (var (rover, bookings) in autoServiceQueData.ToList())
+        {
+            foreach (var unit in bookings.ToList())
+            {
+                if (unit != rover.targetBaseUnit || rover.myState != RoverState.Working)
+                    Drop(unit);
+            }
+
+            if (rover.myState is RoverState.ReadyToMove or RoverState.Moving)
+                rover.CancelRequest();
+        }
+
+        var waiting = autoServiceQueData.quedBuildings.ToList();
         autoServiceQueData.quedBuildings.Clear();
+        waiting.ForEach(unit => unit.ServiceFinished());
+
         dropped.ForEach(unit => unit.ServiceFinished());
         dropped.ForEach(unit => CancelService(unit));
     }
@@ -228,23 +261,4 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
     /// <summary>An upgrade row whose present value rises by as much as its per-level table does.</summary>
     protected TitleValueInfo RaisedRow(string key, int current, Func<int, int> tableAt) =>
         InfoRows.Upgrade(key, current, current + tableAt(NextLevelIndex) - tableAt(LevelIndex));
-
-    private IEnumerable<BaseUnit> CancellableBuildings() =>
-        allCurrentRovers
-            .Concat(allAutoCurrentRovers)
-            .Where(rover => rover.myState == RoverState.Moving)
-            .Select(rover => rover.targetBaseUnit)
-            .OfType<BaseUnit>()
-            .Concat(quedBuildingData.Values.SelectMany(bookings => bookings))
-            .Concat(quedBuildingData.quedBuildings)
-            .Where(unit => unit.CanCancelService());
-
-    private IEnumerable<BaseUnit> PendingAutomaticBuildings() =>
-        autoServiceQueData
-            .SelectMany(entry =>
-                entry.Value.Where(unit =>
-                    unit != entry.Key.targetBaseUnit || entry.Key.myState is RoverState.ReadyToMove or RoverState.Moving
-                )
-            )
-            .Concat(autoServiceQueData.quedBuildings);
 }
