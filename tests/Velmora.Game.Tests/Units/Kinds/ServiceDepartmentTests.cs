@@ -320,6 +320,39 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void UnaskedServiceIsUnlockedByResearchAndOfferedOnlyWhereTheDepartmentCanCope()
+    {
+        Game.FinishResearch<AutoServiceResearchScriptable>(_ => true);
+        var repairs = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment);
+        var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+        var (low, high) = (
+            Game.Raise<ExtractorUnit>(UnitType.IronMine),
+            Game.Raise<ExtractorUnit>(UnitType.IronMine, level: 2)
+        );
+        var (small, large) = (
+            Ignite(station.MaxRoverCount(false) * station.FoamToGive()),
+            Ignite(station.MaxRoverCount(false) * station.FoamToGive() + 1)
+        );
+
+        Assert.Equal(
+            [(true, true, true), (true, false, false), (true, true, true), (true, false, false)],
+            new (ServiceUnit, BaseUnit)[]
+            {
+                (repairs, low),
+                (repairs, high),
+                (station, small),
+                (station, large),
+            }.Select(pair =>
+                (
+                    pair.Item1.AutoServiceUnlocked(pair.Item2, false),
+                    pair.Item1.AutoServiceUnlocked(pair.Item2, true),
+                    pair.Item1.CanProvideAutoService(pair.Item2)
+                )
+            )
+        );
+    }
+
+    [Fact]
     public void RobbersFleeFromABuildingThatIsDemolished()
     {
         var storage = Rob(UnitType.GoldStorage, robbers: 3);

@@ -60,6 +60,10 @@ public abstract partial class ElementServiceUnit(
     public override bool AutoServiceUnlocked(BaseUnit unit, bool levelLocked) =>
         base.AutoServiceUnlocked(unit, levelLocked) && (!levelLocked || FleetLoad >= RequiredFoamForUnit(unit));
 
+    /// <summary>Judged by what the fleet can carry, not by the store: with the store empty no rover leaves, and the building is asked for again.</summary>
+    public override bool CanProvideAutoService(BaseUnit unit) =>
+        base.CanProvideAutoService(unit) && FleetLoad >= RequiredFoamForUnit(unit);
+
     public override bool CanProvideService(BaseUnit unit)
     {
         var need = RequiredFoamForUnit(unit);

@@ -27,6 +27,9 @@ public sealed class MaintanenceUnit() : ServiceUnit(UnitServices.Maintenance, Un
     public override bool AutoServiceUnlocked(BaseUnit unit, bool levelLocked) =>
         base.AutoServiceUnlocked(unit, levelLocked) && (!levelLocked || IsLevelEnough(unit));
 
+    public override bool CanProvideAutoService(BaseUnit unit) =>
+        base.CanProvideAutoService(unit) && IsLevelEnough(unit);
+
     public override bool CanProvideService(BaseUnit unit) =>
         ServiceAvailable
         && IsLevelEnough(unit)

@@ -62,7 +62,7 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
         listOfAutoService().Contains(unit.m_MyUnitType);
 
     public virtual bool CanProvideAutoService(BaseUnit unit) =>
-        AutoServiceUnlocked(unit, true) && ServiceAvailable && !IsLockedDown && !unit.IsLockedDown;
+        AutoServiceUnlocked(unit, false) && ServiceAvailable && !IsLockedDown && !unit.IsLockedDown;
 
     public string AvailableAutoServiceDrones() =>
         $"{MaxRoverCount(false) - autoServiceQueData.Count}/{MaxRoverCount(false)}";
