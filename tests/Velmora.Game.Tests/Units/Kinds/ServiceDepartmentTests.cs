@@ -82,6 +82,39 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Empty(queue.quedBuildings);
     }
 
+    [Fact]
+    public void AQueueCountsWhatWaitsBeyondEachRoversPresentBuildingAndHandsOutItsWaitingList()
+    {
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment, level: 2);
+        var sites = Mines(6);
+        SetHealth(sites[0], 30);
+        SetHealth(sites[1], 30);
+        sites[0].RequestMaintenanceOrFire(UnitServices.Maintenance);
+        sites[1].RequestMaintenanceOrFire(UnitServices.Maintenance);
+        var (one, two) = ((ServiceRover)department.allCurrentRovers[0], (ServiceRover)department.allCurrentRovers[1]);
+        var queue = department.quedBuildingData;
+        queue.AddRover(one, sites[2]);
+        queue.AddRover(one, sites[3]);
+        department.AddUnitToQueue(sites[4]);
+        department.AddUnitToQueue(sites[5]);
+        department.AddUnitToQueue(sites[5]);
+
+        // Lists of 3 and 1 buildings and 2 waiting: each rover's present building is not counted.
+        Assert.Equal(4, department.TotalQueuedUnits());
+        Assert.Equal(Math.Max(0, department.ServiceQueSize() - 4), department.AvalableQueSize());
+        department.RemoveUnitFromQueue(sites[4]);
+        Assert.Equal([sites[5]], queue.quedBuildings);
+
+        department.SetUnitService(null, sites[4], isAutoService: true);
+        Assert.Equal(UnitServices.None, sites[4].currentService);
+        department.autoServiceQueData.quedBuildings.Add(sites[4]);
+        Assert.Same(sites[4], department.NextUnitToAutoService(two));
+        Assert.Equal([sites[4]], department.autoServiceQueData[two]);
+        Assert.Equal(UnitServices.AutoMaintance, sites[4].currentService);
+        Assert.Same(sites[4], department.NextUnitToAutoService(two));
+        Assert.Empty(department.autoServiceQueData.quedBuildings);
+    }
+
     [Theory]
     [InlineData(0.3f, 1)]
     [InlineData(30f, 1)]

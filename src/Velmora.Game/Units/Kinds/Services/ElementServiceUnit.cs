@@ -45,7 +45,7 @@ public abstract partial class ElementServiceUnit(
     public int RequiredFoamForUnit(BaseUnit unit) => Maths.CeilToInt(NeedOf(unit));
 
     /// <summary>Whether the building is in need and nobody is seeing to it.</summary>
-    public abstract bool UnitRequiresService(BaseUnit unit);
+    public abstract override bool UnitRequiresService(BaseUnit unit);
 
     /// <summary>One rover's load.</summary>
     public float FoamToGive() => LoadAt(LevelIndex);

@@ -66,8 +66,7 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
             research.GetFloat(SecurityResearchType.AutoSecurityCount) > 0
         );
 
-    public override bool CanProvideAutoService(BaseUnit unit) =>
-        base.CanProvideAutoService(unit) && FreePlaces > TotalAutoService();
+    public override bool CanProvideAutoService(BaseUnit unit) => base.CanProvideAutoService(unit) && HasCapacitty();
 
     public override bool ProvideService(BaseUnit unit)
     {

@@ -85,6 +85,67 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
         };
     }
 
+    /// <summary>The buildings waiting for one of the department's rovers at the player's request, less those being served.</summary>
+    public virtual int TotalQueuedUnits() => quedBuildingData.QueuedService();
+
+    /// <summary>The room left in the department's own queue.</summary>
+    public int AvalableQueSize() => Math.Max(0, ServiceQueSize() - TotalQueuedUnits());
+
+    /// <summary>Whether the department has room for what its automatic service would bring home.</summary>
+    public virtual bool HasCapacitty() => false;
+
+    /// <summary>What the department's requested service brings home, in the department's own measure.</summary>
+    public virtual int TotalService() => 0;
+
+    /// <summary>The building types served unasked, or an empty list before research unlocks any.</summary>
+    public virtual List<UnitType> AutoServiceBuildings() => listOfAutoService() is { Count: > 0 } types ? types : [];
+
+    /// <summary>Whether the building needs this department's service and none is under way.</summary>
+    public virtual bool UnitRequiresService(BaseUnit unit) => false;
+
+    public virtual void AddUnitToQueue(BaseUnit unit)
+    {
+        if (!quedBuildingData.quedBuildings.Contains(unit))
+            quedBuildingData.quedBuildings.Add(unit);
+    }
+
+    public virtual void RemoveUnitFromQueue(BaseUnit unit)
+    {
+        quedBuildingData.quedBuildings.Remove(unit);
+        autoServiceQueData.quedBuildings.Remove(unit);
+    }
+
+    /// <summary>Marks the building as served by the rover; an ordered upgrade or demolition keeps its own mark.</summary>
+    public virtual void SetUnitService(ServiceRover? rover, BaseUnit? unit, bool isAutoService)
+    {
+        if (rover is null || unit is null)
+            return;
+
+        unit.serviceRover = rover;
+        // The service would take the order's place, and the upgrade or demolition would be lost.
+        if (!unit.IsWithBuilders)
+            unit.currentService = isAutoService ? autoService : serviceType;
+    }
+
+    /// <summary>Runs once the queues have been rebuilt from a save.</summary>
+    public virtual void OnLoadedQueue() { }
+
+    /// <summary>The next building on an automatic rover's list, or else the first that waits for one.</summary>
+    public virtual BaseUnit? NextUnitToAutoService(ServiceRover rover)
+    {
+        var next = autoServiceQueData.NextQuedUnit(rover);
+        if (next is null && autoServiceQueData.quedBuildings.Count > 0)
+        {
+            next = autoServiceQueData.quedBuildings[0];
+            autoServiceQueData.quedBuildings.RemoveAt(0);
+            autoServiceQueData.AddRover(rover, next);
+        }
+
+        if (next is not null && !next.IsWithBuilders)
+            next.currentService = autoService;
+        return next;
+    }
+
     public virtual bool HasRequestedService(BaseUnit unit) =>
         quedBuildingData.HasRequestedService(unit) || autoServiceQueData.HasRequestedService(unit);
 
@@ -192,9 +253,7 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
     protected void Book(ServiceRover rover, BaseUnit unit)
     {
         QueueOf(rover).AddRover(rover, unit);
-        unit.serviceRover = rover;
-        if (!unit.IsWithBuilders)
-            unit.currentService = IsAutomatic(rover) ? autoService : serviceType;
+        SetUnitService(rover, unit, IsAutomatic(rover));
     }
 
     /// <summary>Turns a rover that is done with its building towards another.</summary>
