@@ -86,6 +86,8 @@ public sealed partial class GameMenu
     {
         if (!CanShowWorld)
             return;
+
+        Log.Info($"[Weather] clicked CurrentState {State.ToStringSpace()}");
         if (State == GameState.WeatherView)
         {
             OnNormalCameraViewClick(false);
@@ -136,7 +138,11 @@ public sealed partial class GameMenu
         isTemperatureActive = setTo;
     }
 
-    public void SetOptimalTemperaturePosition(Vector3 position) => weatherOverlay.Entity.Position = position;
+    public void SetOptimalTemperaturePosition(Vector3 position)
+    {
+        Log.Info($"[Optimal Temperature] set was called {position}");
+        weatherOverlay.Entity.Position = position;
+    }
 
     public void ToggleFlyByCamera(bool isActive, Entity followTarget)
     {
