@@ -74,6 +74,14 @@ public sealed class TitleBackdrop : Component
                 },
             }
         );
-        colony = Diorama.Build(MapAsset.Load(MapId.DefaultMap).mapData, Entity);
+        try
+        {
+            colony = Diorama.Build(MapAsset.Load(MapId.DefaultMap).mapData, Entity);
+        }
+        catch (ContentException fault)
+        {
+            // The menu stands without its backdrop, and the player is told which file keeps it away.
+            DamagedContent.Report(fault);
+        }
     }
 }
