@@ -124,10 +124,11 @@ public class BaseUnitScriptable
             SandboxAsspects.NoPollution
         );
 
-        float usageFactor = DifficultyScale.Of(DifficultyAsspect.resourceUsage);
+        // Without a value of its own the difficulty shares the authored records; with one, even 100, each is copied.
+        float usagePercent = GameController._inst.GetDifficultyValue(DifficultyAsspect.resourceUsage);
         m_resourceUsage =
         [
-            .. resourceUsage.Select(usage => usageFactor == 1 ? usage : new ResourceUsage(usage, usageFactor)),
+            .. resourceUsage.Select(usage => usagePercent >= 0 ? new ResourceUsage(usage, usagePercent / 100) : usage),
         ];
     }
 
