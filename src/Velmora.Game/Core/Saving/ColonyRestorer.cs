@@ -201,6 +201,7 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
             return;
 
         var target = Units.BaseUnitByID(record.targetUnitID);
+        // Also for a search rover, which works on a sector, and for a rover at home: neither has a building.
         if (target is null)
             Log.Info($"<<<<[Rover] Target Unit Not set {(RoverType)record.droneType}");
         home.AddLoadRover(record, target, main.m_GameManager.allSectors.ElementAtOrDefault(record.targetSector));
