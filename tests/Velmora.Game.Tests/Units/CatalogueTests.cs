@@ -80,6 +80,40 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal([6, 9, 12], authored.usage);
     }
 
+    [Theory]
+    [InlineData("constant", new float[] { 10, 15, 20, 25, 30 })]
+    [InlineData("gradual", new float[] { 10, 15, 22.5f, 33.75f, 50.625f })]
+    [InlineData("none", new float[] { 10, 20, 40, 80, 160 })]
+    public void AnAuthoredArrayGrowsFromItsFirstLevel(string rule, float[] expected)
+    {
+        var definition = new BaseUnitScriptable();
+        IncreaseValue? increase = rule switch
+        {
+            "constant" => new(IncreaseValue.IncreaseType.Constant, 1, 1.5f, 2, 2.5f, 3),
+            "gradual" => new(IncreaseValue.IncreaseType.Gradual, 1, 1.5f, 1.5f, 1.5f, 1.5f),
+            _ => null,
+        };
+        float[] values = [10, 99, 99, 99, 99, 99, 99];
+
+        definition.UpdateArray(ref values, increase, constantIncrease: 2);
+
+        Assert.Equal(expected, values);
+    }
+
+    [Fact]
+    public void AWholeNumberArrayRoundsEachLevelHalfToEvenAndAnEmptyOneStaysEmpty()
+    {
+        var definition = new BaseUnitScriptable { maxUnitLevels = 4 };
+        int[] staff = [5];
+        int[] none = [];
+
+        definition.UpdateArray(ref staff, new(IncreaseValue.IncreaseType.Constant, 1, 0.5f, 0.7f, 1.3f), 0);
+        definition.UpdateArray(ref none, null, 2);
+
+        Assert.Equal([5, 2, 4, 6], staff);
+        Assert.Empty(none);
+    }
+
     [Fact]
     public void ABuildingSoundHandsOverItsClipsAsAnArray()
     {
