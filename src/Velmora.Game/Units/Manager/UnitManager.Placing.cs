@@ -31,7 +31,7 @@ public sealed partial class UnitManager
         unit.Entity.Name = $"{kind}{unit.m_unitID / BaseUnitCollection.IdStep}";
         unit.FetchResourcesForUnit();
         if (unit is OccupationalUnits)
-            GetWorkers(unit.GetMinPeopleCount(), unit);
+            AddEmployees(unit, onlySet: false);
 
         OrderConstruction(unit);
         if (unit is CommunicationUnit tower)
