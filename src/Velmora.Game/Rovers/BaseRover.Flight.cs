@@ -48,11 +48,14 @@ public abstract partial class BaseRover
             DestinationNotFound();
     }
 
-    /// <summary>Puts the rover on a path of its own, which it destroys after use.</summary>
-    public void SetPath(BezierSpline spline, float startNormal = 0)
+    /// <summary>
+    /// Puts the rover on a path of its own, which it destroys after use. The path it follows now is ended as well,
+    /// unless <paramref name="destroyPreviousPath"/> is off: then it is only let go of, and goes once nobody follows it.
+    /// </summary>
+    public void SetPath(BezierSpline spline, bool destroyPreviousPath = true, float startNormal = 0)
     {
         using var timing = FrameProfile.Time("Rovers: taking a path");
-        Follow(spline, isLoop: false, isShared: false, startNormal);
+        Follow(spline, isLoop: false, isShared: false, startNormal, destroyPreviousPath);
     }
 
     /// <summary>Follows a working path so that the rest of it takes <paramref name="traversalDuration"/> seconds.</summary>
@@ -91,7 +94,7 @@ public abstract partial class BaseRover
     {
         // A rover asking again in the same pass stands where its last path began, as if that path had its points.
         Entity.Get<BezierSplineAnimate>()?.TakeWaitingStep();
-        GameManager.requestDronePath?.Invoke(new DronePathData(source, target, height, this, startNormal));
+        GameManager.requestDronePath?.Invoke(new DronePathData(source, target, height, this, true, startNormal));
     }
 
     /// <summary>Plans the flight home from where the rover is now.</summary>
@@ -107,7 +110,7 @@ public abstract partial class BaseRover
     /// <summary>The building that a route was asked to is gone.</summary>
     protected virtual void DestinationNotFound() => FlyHome();
 
-    private void Follow(BezierSpline path, bool isLoop, bool isShared, float startNormal)
+    private void Follow(BezierSpline path, bool isLoop, bool isShared, float startNormal, bool endPrevious = true)
     {
         // A rover that is given other orders before its delayed launch must not set out again.
         launchCour?.Stop();
@@ -119,8 +122,10 @@ public abstract partial class BaseRover
         };
 
         BezierSplineAnimate walker = DroneWalker;
-        if (walker.spline != path)
+        if (walker.spline != path && endPrevious)
             ReleasePath();
+        else if (walker.spline != path)
+            walker.spline = null;
         if (path.Entity.Get<PathExpiry>() is { } expiry)
             expiry.follower = walker;
 

@@ -235,6 +235,7 @@ public sealed class SceneFlowTests
         game.Press(Key.F12);
         game.Click("Add Money");
         game.Click("Fire");
+        game.Click("Damage Building");
 
         Assert.Equal(money + game.Main.m_scenarioController.moneyToAdd, game.Manager.CurrentMoney);
     }

@@ -68,6 +68,33 @@ public sealed class PathGeneratorTests
         Assert.Equal(1, paths.ParkedPaths);
     }
 
+    /// <summary>
+    /// A rover given a new path ends the one it flew, unless asked only to let go of it: that one flies on until
+    /// nobody has followed it for its lifetime, and then goes like any other.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANewPathEndsTheOldOneOnlyWhenAskedTo(bool destroyPreviousPath)
+    {
+        BezierSpline first = Fly(500, 56);
+        BezierSpline second = Fly(800, 56);
+        CargoRovers rover = new Entity().Add(new CargoRovers { m_MovementSpeed = 0.1f });
+        rover.SetPath(first);
+        clock.FrameTime = 0.1f;
+        clock.Step(2);
+
+        rover.SetPath(second, destroyPreviousPath);
+        clock.Step(2);
+
+        Assert.Same(second, rover.DroneWalker.spline);
+        Assert.True(IsFlying(second));
+        Assert.Equal(!destroyPreviousPath, IsFlying(first));
+        clock.Seconds(PathExpiry.LifetimeSeconds + 1);
+        Assert.False(IsFlying(first));
+        Assert.True(IsFlying(second));
+    }
+
     [Fact]
     public void APathThatOutlivesItsTimeGoesOnceItsRoverLeavesIt()
     {

@@ -99,6 +99,17 @@ public sealed class BuildingConditionTests : BuildingFixture
     }
 
     [Fact]
+    public void ATestBlowTakesFiveHundredHealth()
+    {
+        store.m_MaxHealth = store.currentHealth = 800;
+
+        store.GiveTestDamage();
+        Assert.Equal(300, store.currentHealth);
+        store.GiveTestDamage();
+        Assert.Equal(0, store.currentHealth);
+    }
+
+    [Fact]
     public void AWreckedOrLockedDownBuildingStandsStillUntilItIsRepaired()
     {
         store.DamageUnit(10_000);

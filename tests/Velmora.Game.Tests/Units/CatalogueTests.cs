@@ -46,10 +46,79 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal([30, 24], definition.m_constructionTime);
         Assert.Equal([0, 0], definition.m_garbageProduced);
         Assert.Equal([2, 4], definition.m_maxPeoplePerMin);
-        Assert.Equal([4, 0], definition.m_resourceUsage[0].usage);
+        Assert.Equal([4, 0, 0, 0, 0], definition.m_resourceUsage[0].usage);
+        Assert.Equal(1.4f, definition.m_resourceUsage[0].precentageIncrease);
         Assert.Equal([8, 0], definition.resourceUsage[0].usage);
         Assert.True(definition.HasResources(0));
         Assert.False(definition.HasResources(1));
+    }
+
+    /// <summary>
+    /// A difficulty with no resource-usage value of its own, or a negative one, leaves the authored records in use;
+    /// any value, even 100, gives scaled copies of five levels each.
+    /// </summary>
+    [Theory]
+    [InlineData(null, false, new float[] { 6, 9, 12 })]
+    [InlineData(-20f, false, new float[] { 6, 9, 12 })]
+    [InlineData(100f, true, new float[] { 6, 9, 12, 0, 0 })]
+    [InlineData(50f, true, new float[] { 3, 4.5f, 6, 0, 0 })]
+    [InlineData(0f, true, new float[] { 0, 0, 0, 0, 0 })]
+    public void ResourceUsageIsCopiedWhenTheDifficultySetsIt(float? percent, bool copied, float[] expected)
+    {
+        ResourceUsage authored = new() { resource = Resources.Power, usage = [6, 9, 12] };
+        var definition = new BaseUnitScriptable { resourceUsage = [authored] };
+        Difficulty.difficultyAsspects.Remove(DifficultyAsspect.resourceUsage);
+        if (percent is { } value)
+            Difficulty.difficultyAsspects[DifficultyAsspect.resourceUsage] = value;
+
+        definition.SetDifficultyValues();
+
+        var used = Assert.Single(definition.m_resourceUsage);
+        Assert.Equal(copied, !ReferenceEquals(authored, used));
+        Assert.Equal(Resources.Power, used.resource);
+        Assert.Equal(expected, used.usage);
+        Assert.Equal([6, 9, 12], authored.usage);
+    }
+
+    [Theory]
+    [InlineData("constant", new float[] { 10, 15, 20, 25, 30 })]
+    [InlineData("gradual", new float[] { 10, 15, 22.5f, 33.75f, 50.625f })]
+    [InlineData("none", new float[] { 10, 20, 40, 80, 160 })]
+    public void AnAuthoredArrayGrowsFromItsFirstLevel(string rule, float[] expected)
+    {
+        var definition = new BaseUnitScriptable();
+        IncreaseValue? increase = rule switch
+        {
+            "constant" => new(IncreaseValue.IncreaseType.Constant, 1, 1.5f, 2, 2.5f, 3),
+            "gradual" => new(IncreaseValue.IncreaseType.Gradual, 1, 1.5f, 1.5f, 1.5f, 1.5f),
+            _ => null,
+        };
+        float[] values = [10, 99, 99, 99, 99, 99, 99];
+
+        definition.UpdateArray(ref values, increase, constantIncrease: 2);
+
+        Assert.Equal(expected, values);
+    }
+
+    [Fact]
+    public void AWholeNumberArrayRoundsEachLevelHalfToEvenAndAnEmptyOneStaysEmpty()
+    {
+        var definition = new BaseUnitScriptable { maxUnitLevels = 4 };
+        int[] staff = [5];
+        int[] none = [];
+
+        definition.UpdateArray(ref staff, new(IncreaseValue.IncreaseType.Constant, 1, 0.5f, 0.7f, 1.3f), 0);
+        definition.UpdateArray(ref none, null, 2);
+
+        Assert.Equal([5, 2, 4, 6], staff);
+        Assert.Empty(none);
+    }
+
+    [Fact]
+    public void ABuildingSoundHandsOverItsClipsAsAnArray()
+    {
+        Assert.Equal(["a", "b"], new UnitSoundSettings { audioClip = ["a", "b"] }.GetAudioClipArray());
+        Assert.Empty(new UnitSoundSettings { audioClip = null! }.GetAudioClipArray());
     }
 
     [Theory]

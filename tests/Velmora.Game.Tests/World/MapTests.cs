@@ -27,6 +27,30 @@ public sealed class MapTests
             Assert.True(Ground.Probe(Vector3.FromHeading(heading) * 25_000, out _));
     }
 
+    [Fact]
+    public void ThePrincipalRoverLandsOnFreeGroundWithoutAStepAndLogsBothCounts()
+    {
+        List<string> lines = [];
+        void Keep(LogLevel level, string line)
+        {
+            if (line.StartsWith("Called X Count", StringComparison.Ordinal))
+                lines.Add(line);
+        }
+
+        Log.Written += Keep;
+        try
+        {
+            using var game = GameHarness.NewColony(new());
+            Assert.Equal(game.Units.principleRoverStartPosition.XZ, game.Units.principleRover!.Entity.Position.XZ);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(["Called X Count 0 And Called Z Count 0"], lines);
+    }
+
     [Theory]
     [MemberData(nameof(Maps))]
     public void AColonyStartsOnFreeGroundWithEveryDepositInSight(MapId map)

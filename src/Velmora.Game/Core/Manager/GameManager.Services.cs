@@ -127,6 +127,7 @@ public sealed partial class GameManager
     private void RequestDronePath(DronePathData request) =>
         request.rover.SetPath(
             Main.m_DronePathGenerator.CreateDronePath(request.source, request.target, request.height),
+            request.destroyPreviousPath,
             request.startNormal
         );
 }

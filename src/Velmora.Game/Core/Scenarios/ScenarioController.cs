@@ -124,6 +124,9 @@ public sealed class ScenarioController : Controllers
         Main.m_robberyController.numberOfRobbers = Robbers;
     }
 
+    /// <summary>Deals one building, drawn among all placed ones, its test blow.</summary>
+    public void DamageBuilding() => RandomBuilding()?.GiveTestDamage();
+
     /// <summary>Has every cemetery whose hearse is parked fetch its coffins back out of the graveyard.</summary>
     public void GatherCoffins()
     {

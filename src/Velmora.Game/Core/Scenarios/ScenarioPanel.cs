@@ -126,7 +126,8 @@ public sealed class ScenarioPanel : Component
             scenarios.SetSeason,
             scenarios.StartNaturalEvent,
             scenarios.Fire,
-            scenarios.Rob
+            scenarios.Rob,
+            scenarios.DamageBuilding
         );
 
     private Column Progress() =>

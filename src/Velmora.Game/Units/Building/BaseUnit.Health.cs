@@ -45,6 +45,15 @@ public partial class BaseUnit
     public virtual BezierSpline GetMaintenancePath(float heightOffset, float radiusScaleOffset) =>
         GetTraversablePath(TraversePathType.Circular, heightOffset, radiusScaleOffset);
 
+    /// <summary>The damage that the scenario panel's test blow deals.</summary>
+    public float testDamage = 500;
+
+    /// <summary>A test blow of <see cref="testDamage"/>, as a disaster would deal it.</summary>
+    public void GiveTestDamage() => DamageUnit(testDamage);
+
+    /// <summary>A debug value for kinds that take one; the base takes none.</summary>
+    public virtual void AddCheatValues(float value) { }
+
     public virtual void DamageUnit(float damage)
     {
         if (!HasHealth())

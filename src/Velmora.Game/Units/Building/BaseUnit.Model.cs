@@ -146,7 +146,7 @@ public partial class BaseUnit
     {
         var settings = Definition.unitSoundSettings;
         soundEmitter = emitter;
-        emitter.audioClip = settings.audioClip;
+        emitter.audioClip = settings.GetAudioClipArray();
         emitter.Entity.LocalPosition = settings.offset;
         if (settings.volumeOverride > 0)
             emitter.SetInternalVolume(settings.volumeOverride);

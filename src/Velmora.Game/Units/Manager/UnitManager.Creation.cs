@@ -49,13 +49,25 @@ public sealed partial class UnitManager
         return unit;
     }
 
+    /// <summary>Staffs a building with its minimum unless <paramref name="onlySet"/>, and lets it ask for more.</summary>
+    public void AddEmployees(BaseUnit unit, bool onlySet)
+    {
+        if (!onlySet)
+            GetWorkers(unit.GetMinPeopleCount(), unit);
+        unit.fetchMoreEmployees = GetWorkers;
+    }
+
+    /// <summary>The antifreeze a defrost delivery must bring the building, by its level now.</summary>
+    public void OnUnitAntiFreezSet(BaseUnit unit) =>
+        unit.SetAntiFreezeRequirement(frostBiteEventData.perLevelFoamForFire[unit.m_Level - 1]);
+
     private void Equip(BaseUnit unit)
     {
         unit.requestAction = AddUnitAction;
         unit.removeAction = AfterActionFinished;
         unit.fetchMoreEmployees = GetWorkers;
         unit.serviceCheckTotalTime = settings.serviceCheckTotalTime;
-        unit.SetAntiFreezeRequirement(frostBiteEventData.perLevelFoamForFire[unit.m_Level - 1]);
+        OnUnitAntiFreezSet(unit);
         unit.SetupShield(Templates.Instantiate(BuildingEffects.Shield, unit.Entity).Require<ShieldDome>());
         if (unit.Definition.unitSoundSettings.audioClip.Count > 0)
             unit.SetupSound(

@@ -31,7 +31,7 @@ public sealed partial class UnitManager
         unit.Entity.Name = $"{kind}{unit.m_unitID / BaseUnitCollection.IdStep}";
         unit.FetchResourcesForUnit();
         if (unit is OccupationalUnits)
-            GetWorkers(unit.GetMinPeopleCount(), unit);
+            AddEmployees(unit, onlySet: false);
 
         OrderConstruction(unit);
         if (unit is CommunicationUnit tower)
@@ -131,6 +131,7 @@ public sealed partial class UnitManager
             }
             ghost.Entity.Position = PointAt(x, z);
         }
+        Log.Info($"Called X Count {x} And Called Z Count {z}");
 
         Vector3 PointAt(int column, int row) =>
             principleRoverStartPosition - settings.CheckMoveValue * new Vector3(column, 0, row);

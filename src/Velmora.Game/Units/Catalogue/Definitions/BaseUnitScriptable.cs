@@ -81,6 +81,15 @@ public class BaseUnitScriptable
     public bool useExclusiveFireScale;
     public float fireScaleFactor;
 
+    // Authoring aids: how the arrays above may be filled from their first level. A running game reads none of them.
+    public int maxUnitLevels = MaxLevel;
+    public float employeePercentIncrease = 1.3f;
+    public IncreaseValue healthIncreaseValue = new(IncreaseValue.IncreaseType.Constant, 1, 1.5f, 2, 2.5f, 3);
+    public IncreaseValue buildCostIncreaseValue = new(IncreaseValue.IncreaseType.Constant, 1, 0.7f, 0.8f, 0.9f, 1);
+    public IncreaseValue buildTimeIncrease = new(IncreaseValue.IncreaseType.Gradual, 1, 1.5f, 1.5f, 1.5f, 1.5f);
+    public IncreaseValue sewageIncreaseValue = new(IncreaseValue.IncreaseType.Constant, 1, 2, 3, 4, 5);
+    public IncreaseValue pollutionIncreaseValue = new(IncreaseValue.IncreaseType.Constant, 1, 2, 3, 4, 5);
+
     // The lists below are the authored arrays under the current difficulty. A running game reads only these.
     [JsonIgnore]
     public List<float> m_placementCost = [];
@@ -124,11 +133,45 @@ public class BaseUnitScriptable
             SandboxAsspects.NoPollution
         );
 
-        float usageFactor = DifficultyScale.Of(DifficultyAsspect.resourceUsage);
+        // Without a value of its own the difficulty shares the authored records; with one, even 100, each is copied.
+        float usagePercent = GameController._inst.GetDifficultyValue(DifficultyAsspect.resourceUsage);
         m_resourceUsage =
         [
-            .. resourceUsage.Select(usage => usageFactor == 1 ? usage : new ResourceUsage(usage, usageFactor)),
+            .. resourceUsage.Select(usage => usagePercent >= 0 ? new ResourceUsage(usage, usagePercent / 100) : usage),
         ];
+    }
+
+    /// <summary>
+    /// Fills levels 2 and up of an authored array from its first level, by <paramref name="increaseValue"/> or,
+    /// without one, each level <paramref name="constantIncrease"/> times the one before. An empty array stays empty.
+    /// </summary>
+    public void UpdateArray(ref float[] array, IncreaseValue? increaseValue, float constantIncrease)
+    {
+        if (array is not { Length: > 0 })
+            return;
+
+        Array.Resize(ref array, maxUnitLevels);
+        for (int i = 1; i < maxUnitLevels; i++)
+            array[i] = increaseValue is null
+                ? array[i - 1] * constantIncrease
+                : increaseValue.GetLastValue(array, i) * increaseValue.values[i];
+    }
+
+    /// <inheritdoc cref="UpdateArray(ref float[], IncreaseValue?, float)"/>
+    /// <remarks>Each product is rounded to the nearest whole number, halves to even.</remarks>
+    public void UpdateArray(ref int[] array, IncreaseValue? increaseValue, float constantIncrease)
+    {
+        if (array is not { Length: > 0 })
+            return;
+
+        Array.Resize(ref array, maxUnitLevels);
+        for (int i = 1; i < maxUnitLevels; i++)
+            array[i] = (int)
+                MathF.Round(
+                    increaseValue is null
+                        ? array[i - 1] * constantIncrease
+                        : increaseValue.GetLastValue(array, i) * increaseValue.values[i]
+                );
     }
 
     /// <summary>Whether the kind consumes anything at the level index <paramref name="lvl"/>.</summary>

@@ -8,4 +8,7 @@ public sealed class UnitSoundSettings
     public float volumeOverride;
     public float rangeOverride;
     public Vector3 offset;
+
+    /// <summary>The clips as an array; empty when none are listed.</summary>
+    public string[] GetAudioClipArray() => audioClip?.ToArray() ?? [];
 }
