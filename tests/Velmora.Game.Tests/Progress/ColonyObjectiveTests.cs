@@ -282,6 +282,25 @@ public sealed class ColonyObjectiveTests : RunningMissionTest
     }
 
     [Fact]
+    public void AnimalsWithoutAFarmWaitAtNothingAndStartAfreshAtTheFirstPollWithOne()
+    {
+        var goal = Start(new COPests { pestType = PestType.AnimalPest, maxCycles = 1 });
+        goal.UpdateCycle();
+        game.Play(180);
+        goal.UpdateCycle();
+        Assert.Equal(0, Row(goal));
+
+        game.Build(UnitType.MeatFarm);
+        game.Play(90);
+        goal.UpdateCycle();
+        Assert.Equal(0, Row(goal), 3);
+
+        game.Play(90);
+        goal.UpdateCycle();
+        Assert.Equal(0.25f, Row(goal), 2);
+    }
+
+    [Fact]
     public void ThirdEscapedRobberyFailsAWatchThatToleratesTwoAndCaughtThievesChangeNothing()
     {
         var goal = Start(
