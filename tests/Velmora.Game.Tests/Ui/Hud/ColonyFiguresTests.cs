@@ -193,7 +193,7 @@ public sealed class ColonyFiguresTests : HudFixture
         Game.Stock(888_888);
         GameManager.AddMoneyRequest.Raise(8_000_000);
         Screen.Size = new(width, height);
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale).defaultValFloat = scale;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale)!.defaultValFloat = scale;
         SettingsController.Instance.UpdateSettings(SettingsType.Gameplay, new Dictionary<Enum, SettingsUIElement>());
         Game.Seconds(1.5f);
 
