@@ -91,6 +91,38 @@ public sealed class ColonyObjectiveTests : RunningMissionTest
     }
 
     [Fact]
+    public void AnEntryShortOfItsTargetStopsTheHeldClockAndTheNextStockedEntryStartsIt()
+    {
+        var stores = game.Main.m_ResourceManager;
+        float water = stores.GetStoredResource(Resources.Water);
+        float rock = stores.GetStoredResource(Resources.Rock);
+        Assert.True(water > 0 && rock > 0);
+        var goal = Start(
+            new COResourceStorage
+            {
+                resourceDataType = COResourceDataType.StoredForTime,
+                resourceStorageDict = new()
+                {
+                    [Resources.Water] = water / 2,
+                    [Resources.Gold] = 1e9f,
+                    [Resources.Rock] = rock / 2,
+                },
+                storedMins = 2,
+            }
+        );
+
+        goal.UpdateCycle();
+        game.Play(60);
+        goal.UpdateCycle();
+
+        // The rock restarted the clock on the first poll, so the water has held half of the two minutes by the
+        // second, while the gold short of its target and the rock that starts the clock anew show nothing.
+        Assert.Equal(0.5f, Row(goal, 0), 2);
+        Assert.Equal((0f, 0f), (Row(goal, 1), Row(goal, 2)));
+        Assert.Equal(ObjectiveState.Initialized, goal.GetObjectiveState());
+    }
+
+    [Fact]
     public void TheMoneyOfTwoTradesFinishesASumOnTheSecond()
     {
         var goal = Start(new COTrade { totalTradeValue = 1000 });
@@ -247,6 +279,25 @@ public sealed class ColonyObjectiveTests : RunningMissionTest
         game.Play(2);
         goal.UpdateCycle();
         Assert.InRange(Row(goal, 0), 0, 0.02f);
+    }
+
+    [Fact]
+    public void AnimalsWithoutAFarmWaitAtNothingAndStartAfreshAtTheFirstPollWithOne()
+    {
+        var goal = Start(new COPests { pestType = PestType.AnimalPest, maxCycles = 1 });
+        goal.UpdateCycle();
+        game.Play(180);
+        goal.UpdateCycle();
+        Assert.Equal(0, Row(goal));
+
+        game.Build(UnitType.MeatFarm);
+        game.Play(90);
+        goal.UpdateCycle();
+        Assert.Equal(0, Row(goal), 3);
+
+        game.Play(90);
+        goal.UpdateCycle();
+        Assert.Equal(0.25f, Row(goal), 2);
     }
 
     [Fact]

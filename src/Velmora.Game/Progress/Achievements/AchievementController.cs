@@ -9,9 +9,6 @@ public sealed class AchievementController : Component
     /// <summary>This build speaks to the games service under its phone identifiers.</summary>
     public const AchievementPlatform Platform = AchievementPlatform.Android;
 
-    /// <summary>Sums of fractions fall a hair short of the whole number they make.</summary>
-    private const float StepTolerance = 1e-4f;
-
     /// <summary>Real seconds between writes of progress that has unlocked nothing.</summary>
     private const float FlushInterval = 10;
 
@@ -22,9 +19,6 @@ public sealed class AchievementController : Component
         List<AchievementType>,
         Action<List<(AchievementType Type, bool Completed, float Progress)>>?
     > GetStatStates = new();
-
-    /// <summary>The parts of increments too small to make a whole step yet, per achievement.</summary>
-    private readonly OrderedDictionary<AchievementType, float> remainders = [];
 
     static AchievementController() => Statics.OnReset(() => Instance = null);
 
@@ -41,6 +35,20 @@ public sealed class AchievementController : Component
     public LocalGamesService Service { get; }
 
     public List<(AchievementType Type, bool Completed, float Progress)> achievementList { get; } = [];
+
+    /// <summary>The player's achievements as the games service last listed them.</summary>
+    public IReadOnlyList<(string Id, bool Completed)> loadedAchievements { get; private set; } = [];
+
+    /// <summary>Amounts kept per achievement for the platforms that keep their own counts; the phone writes none.</summary>
+    public AchievementGlobalStatData achievementGlobalStatData { get; } = new();
+
+    // Kept for the platforms that store their own achievement sets; the phone reads none of them.
+    public const string pSSettingsKey = "PSTarnisAchievements";
+    public const string iOSSettingsKey = "IOSTarnisAchievements";
+    public float saveFreq = 180;
+    public float lastSaveTime;
+    public int ps5Trophy;
+    public int maxPs5TrophyCount;
 
     /// <summary>The incremental achievements with the steps that complete each, as the games service must know them.</summary>
     public static IEnumerable<(string Id, int Steps)> IncrementalOf(AchievementDataScriptable data) =>
@@ -116,22 +124,17 @@ public sealed class AchievementController : Component
         return IsAllowed(data.achievementValidType);
     }
 
-    /// <summary>Counts an amount towards an achievement, sending the whole steps it makes with what was left before.</summary>
+    /// <summary>Counts an amount towards an achievement as whole steps: the amount rounded, halves to even.</summary>
     public void IncrementStat(AchievementType type, float amount)
     {
         if (!IsInitialized() || GetAchievementData(type) is not { } data || !(amount > 0))
             return;
 
         string id = data.GetPlatformID(Platform);
-        if (id.Length == 0)
+        if (id.Length == 0 || data.IsAchievementCompleted())
             return;
 
-        // Each amount on its own may be less than a step, as a dead citizen's share of waste is.
-        float total = remainders.GetValueOrDefault(type) + amount;
-        int steps = (int)MathF.Floor(total + StepTolerance);
-        remainders[type] = MathF.Max(total - steps, 0);
-        if (steps > 0)
-            Service.Increment(id, steps);
+        Service.Increment(id, (int)MathF.Round(amount, MidpointRounding.ToEven));
     }
 
     /// <summary>States how far an achievement has come, as a share of its threshold.</summary>
@@ -141,9 +144,31 @@ public sealed class AchievementController : Component
             return;
 
         string id = data.GetPlatformID(Platform);
-        if (id.Length > 0)
+        if (id.Length > 0 && !data.IsAchievementCompleted())
             Service.ReportProgress(id, amount * 100 / data.maxStat);
     }
+
+    /// <summary>The phone platform keeps no local progress to answer with.</summary>
+    public static bool GetAchievement(AchievementType type, ref float progress)
+    {
+        progress = 0;
+        return false;
+    }
+
+    /// <summary>Unlocks an achievement whose kept amount has reached its threshold.</summary>
+    public void UpdateAchievement(AchievementType type) =>
+        UpdateAchievement(type, achievementGlobalStatData.GetStat(type));
+
+    public void UpdateAchievement(AchievementType type, float newAmt)
+    {
+        if (IsInitialized() && GetAchievementData(type) is { } data && newAmt >= data.maxStat)
+            SetAchievement(type);
+    }
+
+    /// <summary>The games service of the phone unlocks through its own reports, so this does nothing here.</summary>
+    public static void SetAchievement(AchievementType type) { }
+
+    public static void PrintStat() => Log.Info(string.Format("z {0}  prog {1}", false, 0));
 
     /// <summary>How far an achievement has come in percent, and whether it is complete, as the games service keeps it.</summary>
     public (float Percent, bool Completed) ProgressOf(AchievementType type) =>
@@ -188,8 +213,20 @@ public sealed class AchievementController : Component
     )
     {
         achievementList.Clear();
+        ps5Trophy = 0;
+        LoadAndAchievements(types, callback);
+    }
+
+    /// <summary>The answer covers every achievement of the table that the service knows, whatever was asked.</summary>
+    private void LoadAndAchievements(
+        List<AchievementType> types,
+        Action<List<(AchievementType Type, bool Completed, float Progress)>>? callback
+    )
+    {
         Service.LoadAchievements(loaded =>
         {
+            if (loaded.Count > 0)
+                loadedAchievements = loaded;
             foreach (var (type, data) in achievementDataScriptable.achievementDictionary)
             {
                 string id = data.GetPlatformID(Platform);

@@ -14,6 +14,9 @@ public sealed class AchievementData
     public bool availableOnConsole;
     public AchievementValidType achievementValidType;
 
+    /// <summary>Once set, no further report is sent for it.</summary>
+    public bool achievementIsCompleted;
+
     /// <summary>The picture on the achievements screen and in the notice of an unlock.</summary>
     public string icon = "icon:Trophy";
 
@@ -24,8 +27,25 @@ public sealed class AchievementData
     public string GetPlatformID(AchievementPlatform platform) =>
         achievementDataDictionary.GetValueOrDefault(platform, "");
 
+    public bool IsAchievementCompleted() => achievementIsCompleted;
+
+    public void SetAchievementCompleted() => achievementIsCompleted = true;
+
     public int GetPlatformIntID(AchievementPlatform platform) =>
         int.TryParse(GetPlatformID(platform), out int id) ? id : 0;
+}
+
+/// <summary>Amounts per achievement, for the platforms that count them in the game.</summary>
+public sealed class AchievementGlobalStatData
+{
+    public OrderedDictionary<AchievementType, float> achievementAmountDictionary = [];
+
+    public void IncrementStat(AchievementType type, float amount) =>
+        achievementAmountDictionary[type] = GetStat(type) + amount;
+
+    public void SetStat(AchievementType type, float amount) => achievementAmountDictionary[type] = amount;
+
+    public float GetStat(AchievementType type) => achievementAmountDictionary.GetValueOrDefault(type);
 }
 
 /// <summary>The table of every achievement, as the publisher sets it.</summary>

@@ -5,9 +5,6 @@ public sealed partial class AchievementDataHandler
     /// <summary>The oldest age at which a child who arrives can still count as raised in the colony.</summary>
     private const int PreschoolAge = 6;
 
-    /// <summary>The disaster last counted, which is announced once for every region it strikes.</summary>
-    private BaseNaturalEvent? lastCountedDisaster;
-
     private void OnPersonDie(Person person, DeathReason reason)
     {
         if (!IsInitialized() || reason != DeathReason.Age)
@@ -157,10 +154,10 @@ public sealed partial class AchievementDataHandler
                 or ClimateEventType.Sandstorm
                 or ClimateEventType.Tornado
                 or ClimateEventType.Earthquake;
-        if (!isCounted || !IsOpen(AchievementType.AllDisastersInAGame) || naturalEvent == lastCountedDisaster)
+        if (!isCounted || !IsOpen(AchievementType.AllDisastersInAGame))
             return;
 
-        lastCountedDisaster = naturalEvent;
+        // Every announcement counts, so a disaster that also strikes linked regions counts once for each.
         achievementStatData.climateEventTypes.Add(kind);
         if (achievementStatData.climateEventTypes.Count >= maxDisasters)
             Complete(AchievementType.AllDisastersInAGame, 1);

@@ -9,21 +9,60 @@ public sealed class AchievementBridgeTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void SmallIncrementsAddUpToWholeSteps()
+    [Theory]
+    [InlineData(0.4f, 0)]
+    [InlineData(0.6f, 1)]
+    [InlineData(2.5f, 2)]
+    [InlineData(3.5f, 4)]
+    [InlineData(0f, 0)]
+    [InlineData(-3f, 0)]
+    public void AnIncrementSendsItsAmountRoundedHalvesToEven(float amount, int steps)
     {
         // Trash counts towards 10,000 steps, so each step is 0.01 %.
         for (int i = 0; i < 5; i++)
-            AchievementController.IncrementStatAction.Raise(AchievementType.TotalTrash, 0.4f);
+            AchievementController.IncrementStatAction.Raise(AchievementType.TotalTrash, amount);
 
-        Assert.Equal(0.02f, Bridge.ProgressOf(AchievementType.TotalTrash).Percent, 4);
+        Assert.Equal(5 * steps * 0.01f, Bridge.ProgressOf(AchievementType.TotalTrash).Percent, 4);
+    }
 
-        AchievementController.IncrementStatAction.Raise(AchievementType.TotalTrash, 0);
-        AchievementController.IncrementStatAction.Raise(AchievementType.TotalTrash, -3);
-        AchievementController.IncrementStatAction.Raise(AchievementType.TotalTrash, 0.8f);
-        Assert.Equal(0.02f, Bridge.ProgressOf(AchievementType.TotalTrash).Percent, 4);
-        AchievementController.IncrementStatAction.Raise(AchievementType.TotalTrash, 0.3f);
-        Assert.Equal(0.03f, Bridge.ProgressOf(AchievementType.TotalTrash).Percent, 4);
+    [Fact]
+    public void AnAchievementMarkedCompleteIsNoLongerReported()
+    {
+        var trash = Bridge.GetAchievementData(AchievementType.TotalTrash)!;
+        var population = Bridge.GetAchievementData(AchievementType.TotalPopulation2)!;
+        trash.SetAchievementCompleted();
+        population.SetAchievementCompleted();
+        try
+        {
+            AchievementController.IncrementStatAction.Raise(AchievementType.TotalTrash, 40);
+            AchievementController.SetStatAction.Raise(AchievementType.TotalPopulation2, 125);
+
+            Assert.Equal((0f, false), Bridge.ProgressOf(AchievementType.TotalTrash));
+            Assert.Equal((0f, false), Bridge.ProgressOf(AchievementType.TotalPopulation2));
+        }
+        finally
+        {
+            trash.achievementIsCompleted = population.achievementIsCompleted = false;
+        }
+    }
+
+    [Fact]
+    public void KeptAmountsAddAndAReachedThresholdLeavesTheServiceAlone()
+    {
+        var kept = Bridge.achievementGlobalStatData;
+        kept.IncrementStat(AchievementType.TotalTours, 2);
+        kept.IncrementStat(AchievementType.TotalTours, 3);
+        kept.SetStat(AchievementType.NoMoney, 7);
+
+        Assert.Equal(5, kept.GetStat(AchievementType.TotalTours));
+        Assert.Equal(7, kept.GetStat(AchievementType.NoMoney));
+        Assert.Equal(0, kept.GetStat(AchievementType.TotalDeaths));
+
+        Bridge.UpdateAchievement(AchievementType.NoMoney, 1e6f);
+        float progress = 5;
+        Assert.False(AchievementController.GetAchievement(AchievementType.NoMoney, ref progress));
+        Assert.Equal(0, progress);
+        Assert.Equal((0f, false), Bridge.ProgressOf(AchievementType.NoMoney));
     }
 
     [Fact]
@@ -48,6 +87,7 @@ public sealed class AchievementBridgeTests : IDisposable
 
         AchievementController.GetStatStates.Raise([], states => answer = [.. states]);
 
+        Assert.Equal(2, Bridge.loadedAchievements.Count);
         Assert.Equal([(AchievementType.TotalPopulation, false, 0f), (AchievementType.NoBurntUnit, true, 0f)], answer);
     }
 

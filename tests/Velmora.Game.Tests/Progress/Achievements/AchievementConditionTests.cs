@@ -96,7 +96,7 @@ public sealed class AchievementConditionTests : IDisposable
     public void FiveSeparateDisastersCompleteTheStormChaser()
     {
         for (int i = 0; i < 4; i++)
-            NaturalEventsController.OnDisasterStart.Raise(1, game.Strike(ClimateEventType.Earthquake));
+            game.Strike(ClimateEventType.Earthquake);
         Assert.False(IsUnlocked(AchievementType.AllDisastersInAGame));
 
         game.Strike(ClimateEventType.Tornado);

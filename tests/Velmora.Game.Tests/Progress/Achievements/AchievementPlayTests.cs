@@ -49,15 +49,24 @@ public sealed class AchievementPlayTests : IDisposable
     }
 
     [Fact]
-    public void ADisasterThatStrikesThreeRegionsCountsOnce()
+    public void ADisasterThatStrikesThreeRegionsCountsThreeTimes()
     {
         var regions = game.Main.m_regionController.allRegions.Keys.ToArray();
         var others = regions.Where(id => id != game.HomeRegion.regionID).Take(2).ToArray();
         var record = game.Main.m_achievementDataHandler.achievementStatData;
 
-        game.Strike(ClimateEventType.Sandstorm, linked: others);
+        var sandstorm = game.Strike(ClimateEventType.Sandstorm, linked: others);
 
-        Assert.Equal([ClimateEventType.Sandstorm], record.climateEventTypes);
+        Assert.Equal([.. Enumerable.Repeat(ClimateEventType.Sandstorm, 3)], record.climateEventTypes);
+        Assert.False(record.achievementStateDictionary[AchievementType.AllDisastersInAGame]);
+
+        // A second such disaster, announced for its region and the two it reaches.
+        foreach (int region in others.Prepend(game.HomeRegion.regionID))
+            NaturalEventsController.OnDisasterStart.Raise(region, sandstorm);
+
+        // The fifth entry completes it, and a completed achievement counts no further.
+        Assert.Equal(5, record.climateEventTypes.Count);
+        Assert.True(record.achievementStateDictionary[AchievementType.AllDisastersInAGame]);
     }
 
     [Fact]

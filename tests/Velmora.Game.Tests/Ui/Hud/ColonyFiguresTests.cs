@@ -88,14 +88,17 @@ public sealed class ColonyFiguresTests : HudFixture
         Game.Hover("FoodFigure");
         Game.Settle();
         var texts = TextsIn("ColonyDetails");
-        var hungry = Enumerable
+        var needed = Enumerable
             .Range(0, texts.Length - 1)
-            .Where(i => texts[i] == "Hungry")
-            .Select(i => (Kind: texts[..i].Last(text => text.EndsWith("stored")), Count: texts[i + 1]))
+            .Where(i => texts[i] == "Needed")
+            .Select(i =>
+                (Kind: texts[..i].Last(text => text.EndsWith("stored") || text.StartsWith("Any")), texts[i + 1])
+            )
+            .Where(cell => cell.Item2.Contains("hungry"))
             .ToList();
 
         Assert.Equal(3, Counts.unfedPeople);
-        Assert.Equal([("Meat stored", "3")], hungry);
+        Assert.Equal([("Meat stored", "0.0, 3 hungry")], needed);
     }
 
     [Fact]

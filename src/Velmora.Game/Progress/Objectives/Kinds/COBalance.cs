@@ -14,11 +14,20 @@ public sealed class COBalance : BaseObjectiveScriptable
     protected override IEnumerable<LocalizedString> RowNames =>
         balanceTypes.Select(type => Loc.Ui($"objective_row_balance_{type}"));
 
-    /// <summary>Only the last row decides, so that none is judged on the value of the poll before.</summary>
+    /// <summary>
+    /// A type listed twice shows on its first row. Only the last write decides, so that no row is judged on the value
+    /// of the poll before.
+    /// </summary>
     protected override void OnUpdateCycle()
     {
-        for (int row = 0; row < balanceTypes.Count; row++)
-            UpdateDataList(row, Measure(balanceTypes[row]), check: row == balanceTypes.Count - 1);
+        if (GetObjectiveState() == ObjectiveState.Failed)
+            return;
+
+        for (int i = 0; i < balanceTypes.Count; i++)
+        {
+            var type = balanceTypes[i];
+            UpdateDataList(balanceTypes.IndexOf(type), Measure(type), check: i == balanceTypes.Count - 1);
+        }
     }
 
     private static bool KeepsUp(WasteFigures waste, float backlog) =>

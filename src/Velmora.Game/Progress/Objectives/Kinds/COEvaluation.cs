@@ -15,8 +15,10 @@ public sealed class COEvaluation : RecordingObjective<COEvaluationSaveData>
         if (!IsRunning)
             return;
 
+        float evaluation = Main.m_statsManager.GetColonyEvaluation();
+        Log.Info($"main.m_statsManager.GetColonyEvaluation() {evaluation}");
         // Rounded as the panel shows it: 0.53 times 100 falls short of 53 in single precision.
-        bool isHighEnough = MathF.Round(Main.m_statsManager.GetColonyEvaluation() * 100) >= minColonyEval;
+        bool isHighEnough = MathF.Round(evaluation * 100) >= minColonyEval;
         if (!isHighEnough)
             (Data.totalTime, Data.lastTime) = (resetObjectiveOnLowEval ? 0 : Data.totalTime + Streak, -1);
         else if (Data.lastTime <= 0)

@@ -16,8 +16,6 @@ public sealed class COResourceStorage : RecordingObjective<COResourceStorageSave
     protected override IEnumerable<LocalizedString> RowNames =>
         resourceStorageDict.Select(RowName.Of).Concat(foodStorageDict.Select(RowName.Of));
 
-    private int RowCount => resourceStorageDict.Count + foodStorageDict.Count;
-
     protected override void OnStart()
     {
         if (resourceDataType == COResourceDataType.Produced)
@@ -34,49 +32,54 @@ public sealed class COResourceStorage : RecordingObjective<COResourceStorageSave
 
     protected override void OnUpdateCycle()
     {
-        if (resourceDataType == COResourceDataType.Produced)
+        if (resourceDataType == COResourceDataType.Produced || GetObjectiveState() == ObjectiveState.Failed)
             return;
 
         bool allDone = true;
-        for (int row = 0; row < RowCount; row++)
+        int row = 0;
+        foreach (var (resource, target) in resourceStorageDict)
+            allDone &= Show(
+                row++,
+                ShareOf(Main.m_ResourceManager.GetStoredResource(resource), Measure(resource), target)
+            );
+        foreach (var (food, target) in foodStorageDict)
         {
-            float share = ShareOfTarget(row);
-            UpdateDataList(row, share, check: false);
-            allDone &= share >= 1;
+            var stored = Main.m_FoodManager.GetTotalFood(food, includePrincipleRover: true);
+            allDone &= Show(row++, ShareOf(stored, Measure(food), target));
         }
 
-        if (resourceDataType == COResourceDataType.StoredForTime)
-            allDone = Hold(isStocked: allDone);
         SetObjectiveState(allDone ? ObjectiveState.Finished : ObjectiveState.Initialized);
     }
 
-    private static bool IsCrop(FoodType food) => food is FoodType.Veg or FoodType.Grain;
-
-    /// <summary>Time counts only while every stock is at its target. Answers whether it has been long enough.</summary>
-    private bool Hold(bool isStocked)
+    /// <summary>Writes the row and answers whether its target is met, judged before the row is clamped.</summary>
+    private bool Show(int row, float share)
     {
-        if (!isStocked)
-            Data.startTime = -1;
-        else if (Data.startTime <= 0)
-            Data.startTime = Now;
-
-        float held = isStocked ? Fraction(Now - Data.startTime, storedMins * SecondsPerMinute) : 0;
-        for (int row = 0; row < RowCount; row++)
-            UpdateDataList(row, held, check: false);
-        return held >= 1;
+        UpdateDataList(row, share, check: false);
+        return share >= 1;
     }
 
-    private float ShareOfTarget(int row)
+    private float ShareOf(float heldStock, float measured, float target) =>
+        resourceDataType == COResourceDataType.StoredForTime ? Held(heldStock, target) : Fraction(measured, target);
+
+    /// <summary>
+    /// One clock serves every entry: an entry short of its target stops it and the next entry at its target starts it
+    /// again, so time only builds up while all of them are stocked.
+    /// </summary>
+    private float Held(float stock, float target)
     {
-        if (row < resourceStorageDict.Count)
+        if (stock < target)
         {
-            var (resource, amount) = resourceStorageDict.GetAt(row);
-            return Fraction(Measure(resource), amount);
+            Data.startTime = -1;
+            return 0;
         }
 
-        var (food, portions) = foodStorageDict.GetAt(row - resourceStorageDict.Count);
-        return Fraction(Measure(food), portions);
+        if (Data.startTime > 0)
+            return Fraction(Now - Data.startTime, storedMins * SecondsPerMinute);
+        Data.startTime = Now;
+        return 0;
     }
+
+    private static bool IsCrop(FoodType food) => food is FoodType.Veg or FoodType.Grain;
 
     private float Measure(Resources resource) =>
         resourceDataType is COResourceDataType.Stored or COResourceDataType.StoredForTime

@@ -25,14 +25,16 @@ public sealed class COTrade : RecordingObjective<COTradeSaveData>
             if (totalTradeValue > 0)
                 UpdateDataList(0, Fraction(Data.totalTrade += sold.TradeMoney(), totalTradeValue));
             else if (Main.m_tradeController.currentTradeElements.TryGetValue(sold.elementID, out var good))
-                Count(good, tradeObjectiveType == TradeObjectiveType.Money ? sold.TradeMoney() : sold.AddedAmount);
+                Count(good, sold);
         }
     }
 
-    private void Count(TradeElement good, int amount)
+    private void Count(TradeElement good, TradeAddedElement sold)
     {
+        int amount = tradeObjectiveType == TradeObjectiveType.Money ? sold.TradeMoney() : sold.AddedAmount;
         if (foodWeights.TryGetValue(good.foodType, out int portions, out int row))
         {
+            Log.Info($"element {sold.elementID} {sold.AddedAmount} {sold.TradeMoney()}");
             Data.foodWeights.TryIncrease(good.foodType, amount);
             UpdateDataList(row, Fraction(Data.foodWeights[good.foodType], portions));
         }

@@ -78,9 +78,21 @@ public sealed partial class ColonyReport
         [
             Amount(storedKey, stored),
             Amount("left_ui_food_produced", produced, isLow && Unless(SandboxAsspects.NoHunger)),
-            Amount("left_ui_food_eaten", eaten),
-            .. (ReadOnlySpan<DetailRow>)(hungry > 0 ? [Whole("left_ui_food_hungry", hungry, isWarning: true)] : []),
+            Needed(eaten, hungry),
         ];
+
+    /// <summary>What a kind's eaters need in a day, and how many of them go hungry, if any.</summary>
+    private static DetailRow Needed(float eaten, int hungry)
+    {
+        var amount = Amount("left_ui_food_eaten", eaten);
+        return hungry > 0
+            ? amount with
+            {
+                Value = Loc.Ui("left_ui_food_needed_hungry", amount.Value, hungry).Text,
+                IsWarning = true,
+            }
+            : amount;
+    }
 
     private DetailRow[] Residents() =>
         [
