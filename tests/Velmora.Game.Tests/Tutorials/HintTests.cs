@@ -226,10 +226,12 @@ public sealed class HintTests : LessonTest
         Only(DESTROY_ROCKS);
         var rock = WorldLabels.RocksNearLanding(Game.Main).First();
         Assert.True(rock.Renderer.IsOutlined);
+        Assert.True(TutorialManager.isHighlightActive);
 
         TutorialManager.TryCompleteTutorialTask(TASK1_REMOVE_ROCKS_HINT_01);
 
         Assert.False(rock.Renderer.IsOutlined);
+        Assert.False(TutorialManager.isHighlightActive);
     }
 
     [Fact]
