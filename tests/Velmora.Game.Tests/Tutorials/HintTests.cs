@@ -152,6 +152,64 @@ public sealed class HintTests : LessonTest
     }
 
     [Fact]
+    public void OfTheHelpThatATaskStartsUnderAWindowOnlyTheLastPanelComesUp()
+    {
+        Only(NAVIGATION_CONTROLS);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].onDemandUIs = ["Camera", "Speed"];
+        Game.Click("Dock/Buildings");
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(1);
+        Assert.Equal(TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
+        Assert.Null(Game.TryFind("Help Camera") ?? Game.TryFind("Help Speed"));
+
+        Game.Press(Key.Escape);
+        Game.Seconds(1);
+
+        Assert.Null(Game.TryFind("Help Camera"));
+        Assert.NotNull(Game.TryFind("Help Speed"));
+    }
+
+    // Taking the hint away is for its task: it does not come back later, and the help and a description stay.
+    [Fact]
+    public void AHintTakenAwayStaysAwayUntilTheNextTask()
+    {
+        Only(NAVIGATION_CONTROLS);
+        Game.Seconds(0.5f);
+        TutorialManager.CurrentTask!.closingHintCompletesTutorialTask = true;
+        Assert.NotNull(Game.TryFind("Hint"));
+
+        TutorialManager.DisableHighlightsEvent.Raise();
+        TutorialManager.HideHint();
+        Game.Seconds(31);
+        Assert.Equal(TASK1_ZOOM_CONTROLS, CurrentTask);
+        Assert.Null(Game.TryFind("Hint"));
+        Assert.NotNull(Game.TryFind("Help Camera"));
+
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(0.5f);
+        Assert.NotNull(Game.TryFind("Hint"));
+    }
+
+    [Fact]
+    public void TakingTheHintAwayLeavesADescriptionUp()
+    {
+        Only(EXPLAIN_PRODUCTION_CYCLE);
+        Start(EXPLAIN_PRODUCTION_CYCLE);
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK1_CYCLE_POPUP_1, CurrentTask);
+        Assert.NotNull(Game.TryFind("ItemDescription"));
+
+        TutorialManager.HideHint();
+        Game.Seconds(0.5f);
+        Assert.NotNull(Game.TryFind("ItemDescription"));
+
+        Game.Seconds(1);
+        Game.Press(Key.Escape);
+        Assert.Equal(TASK2_HIGHLIGHT_PRODUCTION_TIMERS, CurrentTask);
+    }
+
+    [Fact]
     public void ThePlacingHelpShowsOnlyWhileABuildingIsInHand()
     {
         Only(PLACE_WATER_EXTRACTOR);
