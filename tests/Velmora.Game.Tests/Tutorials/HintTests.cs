@@ -87,6 +87,56 @@ public sealed class HintTests : LessonTest
         Assert.Equal(expected, HintText);
     }
 
+    // The speed lesson names the pad's last-but-one control after the one before it, then the last, but only when the
+    // pad has three for it; any other lesson names the pad's last control alone.
+    [Theory]
+    [InlineData(
+        TASK_SPEED_MANAGEMENT_CONTROLS,
+        "tutorial_speed_desc_controller",
+        new[] { "SetGameSpeed2", "SetGameSpeed3", "IncreaseGameSpeed" },
+        "Hold <sprite=pad:LB> and press <sprite=pad:D-PadRight> for a <color=#45D4EE>higher speed</color> until you "
+            + "have the <sprite=Resource_Iron> iron for the tower."
+    )]
+    [InlineData(
+        TASK_SPEED_MANAGEMENT_CONTROLS,
+        "tutorial_zoom_controller",
+        new[] { "PerformAction", "UIEvent2", "IncreaseGameSpeed" },
+        "Hold <sprite=pad:LB>"
+            + Plus
+            + "<sprite=pad:D-PadRight> to zoom in and <sprite=pad:Y>"
+            + Plus
+            + "<sprite=pad:A> to zoom out."
+    )]
+    [InlineData(
+        TASK1_REMOVE_ROCKS_HINT_01,
+        "tutorial_pick_rocks_desc_controller",
+        new[] { "VirtualCursor", "PerformAction" },
+        "Nothing can be built where a rock stands. Move the cursor onto an outlined rock and press <sprite=pad:A>."
+    )]
+    [InlineData(
+        TASK3_WAIT_FOR_ROVERS_POPUP,
+        "tutorial_wait_for_rovers_desc_controller",
+        new[] { "SetGameSpeed2", "SetGameSpeed3", "IncreaseGameSpeed" },
+        "They build whatever you order, one job after another. Press <sprite=pad:LB>"
+            + Plus
+            + "<sprite=pad:D-PadRight> to <color=#45D4EE>speed up time</color> while you wait."
+    )]
+    public void ALessonOnAPadNamesItsControlsByItsRow(TutorialTaskID id, string key, string[] actions, string expected)
+    {
+        var task = new TutorialTaskData
+        {
+            id = id,
+            taskDescription = "tutorial_speed_desc",
+            taskDescriptionController = key,
+            descriptionVariables = [TutorialVariable.TowerIron],
+            inputControlNames = actions,
+        };
+        Game.Press(Game.Pad.LeftStickPress);
+        Game.Step();
+
+        Assert.Equal(expected, new TutorialTexts(Game.Main).Description(task).Text);
+    }
+
     [Fact]
     public void AControlWithoutABindingOnTheDeviceLeavesAGapAndNotAHole()
     {

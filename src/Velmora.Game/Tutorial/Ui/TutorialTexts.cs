@@ -42,15 +42,11 @@ public sealed partial class TutorialTexts(ReferenceClass main)
 
     public LocalizedString Description(TutorialTaskData task)
     {
-        if (UserInput.IsGamepad && task.taskDescriptionController is not null && CameraLessonOnPad(task) is { } camera)
-            return camera;
+        if (UserInput.IsGamepad && task.taskDescriptionController is { } padKey)
+            return OnPad(task, padKey);
 
-        string? variant =
-            UserInput.IsTouch ? task.taskDescriptionTouch
-            : UserInput.IsGamepad ? task.taskDescriptionController
-            : null;
         return Text(
-            variant ?? task.taskDescription,
+            UserInput.IsTouch ? task.taskDescriptionTouch ?? task.taskDescription : task.taskDescription,
             [.. task.descriptionVariables.Select(ValueOf), .. task.inputControlNames.Select(Glyphs)]
         );
     }
