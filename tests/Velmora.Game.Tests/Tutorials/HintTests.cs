@@ -138,6 +138,24 @@ public sealed class HintTests : LessonTest
     }
 
     [Fact]
+    public void AHintMayTakeItsTitleAndItsTextFromTablesOfTheirOwn()
+    {
+        Only(SPACE_PORT);
+        Start(SPACE_PORT);
+        var task = TutorialManager.CurrentTask!;
+        (task.useExplicitTitleTable, task.taskTitleTable, task.taskTitle) = (true, "Misc", "button_cancel");
+        (task.useKeysForDescription, task.taskDescriptionTableKey) = (true, "Misc");
+        task.taskDescriptionRowKey = "problem_achievements_unreadable";
+        task.descriptionVariables = [TutorialVariable.OptimalTemperatureMin];
+        SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
+        Game.Step();
+
+        Assert.Equal(Localization.LocalizeString("Misc", "button_cancel").Text, Game.Find<Label>("Hint/Title").Text);
+        Assert.StartsWith("Your achievement progress could not be read", HintText);
+        Assert.EndsWith($"\n{TemperatureController.OptimalTemperatureRange.X:0}", HintText);
+    }
+
+    [Fact]
     public void AControlWithoutABindingOnTheDeviceLeavesAGapAndNotAHole()
     {
         Only(NAVIGATION_CONTROLS);

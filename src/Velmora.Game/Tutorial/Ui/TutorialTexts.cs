@@ -40,10 +40,25 @@ public sealed partial class TutorialTexts(ReferenceClass main)
         }
     }
 
+    /// <summary>The hint's title; a description's is always of the lessons' own table.</summary>
+    public static LocalizedString HintTitle(TutorialTaskData task) =>
+        task is { useExplicitTitleTable: true, taskTitleTable: { } table }
+            ? new(table, task.taskTitle)
+            : Text(task.taskTitle);
+
     public LocalizedString Description(TutorialTaskData task)
     {
         if (UserInput.IsGamepad && task.taskDescriptionController is { } padKey)
             return OnPad(task, padKey);
+
+        if (!UserInput.IsTouch || task.taskDescriptionTouch is null)
+        {
+            if (
+                task is
+                { useKeysForDescription: true, taskDescriptionTableKey: { } table, taskDescriptionRowKey: { } row }
+            )
+                return new(table, row, [.. task.descriptionVariables.Select(ValueOf)]);
+        }
 
         return Text(
             UserInput.IsTouch ? task.taskDescriptionTouch ?? task.taskDescription : task.taskDescription,

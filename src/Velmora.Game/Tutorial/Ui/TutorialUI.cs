@@ -130,7 +130,8 @@ public sealed class TutorialUI : Canvas
             return;
 
         TutorialCard card = task.ShowsHint ? hintUI : itemDescriptionUI;
-        card.Fill(lesson, task, texts.Description(task));
+        var title = task.ShowsHint ? TutorialTexts.HintTitle(task) : TutorialTexts.Text(task.taskTitle);
+        card.Fill(lesson, task, title, texts.Description(task));
         hintUI.Place(task);
         foreach (var panel in onDemandUIs)
             panel.SetUIType();
