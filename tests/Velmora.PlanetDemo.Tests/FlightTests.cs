@@ -445,6 +445,19 @@ public sealed class FlightTests
         return Vector3.Dot(Walker.Rigidbody.Velocity - body.velocity, up);
     }
 
+    [Fact]
+    public void TheStarsLieOneLargestRadiusInsideTheFarPlaneAroundTheCamera()
+    {
+        Open("planet");
+        var dome = Scenes.Find<StarDome>()!;
+        float expected = Camera.Main!.Far - dome.radiusMinMax.Y;
+
+        Assert.Equal(dome.count, dome.Entity.Children.Count);
+        Assert.Equal(Camera.Main.Entity.Position, dome.Entity.Position);
+        foreach (Entity star in dome.Entity.Children)
+            Assert.Equal(expected, star.LocalPosition.Length(), expected * 1e-5f);
+    }
+
     private void Open(string scene)
     {
         Assert.True(DemoScenes.TryStart(scene));

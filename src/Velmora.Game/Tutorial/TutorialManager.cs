@@ -54,7 +54,12 @@ public sealed partial class TutorialManager : Controllers
     /// <summary>False until a new game has started or a save is restored.</summary>
     private bool isInitialized;
 
-    static TutorialManager() => Statics.OnReset(() => enabledManager = null);
+    static TutorialManager() =>
+        Statics.OnReset(() =>
+        {
+            enabledManager = null;
+            isHighlightActive = false;
+        });
 
     public TutorialManager() => sequence = new(catalogue.sequence, tutorialsCompleted.Contains);
 
@@ -187,6 +192,8 @@ public sealed partial class TutorialManager : Controllers
         Listen(CancelTutorial, DoCancelTutorial);
         Listen(ToggleTutorial, DoToggleTutorial);
         Listen(AddCommandToFlowQueue, AddToFlowQueue);
+        Listen(AddTo3DHighlights, AddObjectToHighlightList);
+        Listen(RemoveFrom3DHighlights, RemoveObjectFromHighlightList);
         Listen(GameManager.OnStartNewGame, OnStartNewGame);
         Listen(SettingsController.SettingsTypeChanged, OnSettingsChanged);
 
@@ -200,6 +207,7 @@ public sealed partial class TutorialManager : Controllers
 
     protected override void OnDisable()
     {
+        ClearHighlightList();
         if (enabledManager == this)
             enabledManager = null;
     }

@@ -87,6 +87,74 @@ public sealed class HintTests : LessonTest
         Assert.Equal(expected, HintText);
     }
 
+    // The speed lesson names the pad's last-but-one control after the one before it, then the last, but only when the
+    // pad has three for it; any other lesson names the pad's last control alone.
+    [Theory]
+    [InlineData(
+        TASK_SPEED_MANAGEMENT_CONTROLS,
+        "tutorial_speed_desc_controller",
+        new[] { "SetGameSpeed2", "SetGameSpeed3", "IncreaseGameSpeed" },
+        "Hold <sprite=pad:LB> and press <sprite=pad:D-PadRight> for a <color=#45D4EE>higher speed</color> until you "
+            + "have the <sprite=Resource_Iron> iron for the tower."
+    )]
+    [InlineData(
+        TASK_SPEED_MANAGEMENT_CONTROLS,
+        "tutorial_zoom_controller",
+        new[] { "PerformAction", "UIEvent2", "IncreaseGameSpeed" },
+        "Hold <sprite=pad:LB>"
+            + Plus
+            + "<sprite=pad:D-PadRight> to zoom in and <sprite=pad:Y>"
+            + Plus
+            + "<sprite=pad:A> to zoom out."
+    )]
+    [InlineData(
+        TASK1_REMOVE_ROCKS_HINT_01,
+        "tutorial_pick_rocks_desc_controller",
+        new[] { "VirtualCursor", "PerformAction" },
+        "Nothing can be built where a rock stands. Move the cursor onto an outlined rock and press <sprite=pad:A>."
+    )]
+    [InlineData(
+        TASK3_WAIT_FOR_ROVERS_POPUP,
+        "tutorial_wait_for_rovers_desc_controller",
+        new[] { "SetGameSpeed2", "SetGameSpeed3", "IncreaseGameSpeed" },
+        "They build whatever you order, one job after another. Press <sprite=pad:LB>"
+            + Plus
+            + "<sprite=pad:D-PadRight> to <color=#45D4EE>speed up time</color> while you wait."
+    )]
+    public void ALessonOnAPadNamesItsControlsByItsRow(TutorialTaskID id, string key, string[] actions, string expected)
+    {
+        var task = new TutorialTaskData
+        {
+            id = id,
+            taskDescription = "tutorial_speed_desc",
+            taskDescriptionController = key,
+            descriptionVariables = [TutorialVariable.TowerIron],
+            inputControlNames = actions,
+        };
+        Game.Press(Game.Pad.LeftStickPress);
+        Game.Step();
+
+        Assert.Equal(expected, new TutorialTexts(Game.Main).Description(task).Text);
+    }
+
+    [Fact]
+    public void AHintMayTakeItsTitleAndItsTextFromTablesOfTheirOwn()
+    {
+        Only(SPACE_PORT);
+        Start(SPACE_PORT);
+        var task = TutorialManager.CurrentTask!;
+        (task.useExplicitTitleTable, task.taskTitleTable, task.taskTitle) = (true, "Misc", "button_cancel");
+        (task.useKeysForDescription, task.taskDescriptionTableKey) = (true, "Misc");
+        task.taskDescriptionRowKey = "problem_achievements_unreadable";
+        task.descriptionVariables = [TutorialVariable.OptimalTemperatureMin];
+        SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
+        Game.Step();
+
+        Assert.Equal(Localization.LocalizeString("Misc", "button_cancel").Text, Game.Find<Label>("Hint/Title").Text);
+        Assert.StartsWith("Your achievement progress could not be read", HintText);
+        Assert.EndsWith($"\n{TemperatureController.OptimalTemperatureRange.X:0}", HintText);
+    }
+
     [Fact]
     public void AControlWithoutABindingOnTheDeviceLeavesAGapAndNotAHole()
     {
@@ -149,6 +217,64 @@ public sealed class HintTests : LessonTest
 
         Assert.NotNull(Game.TryFind("Help Camera"));
         Assert.NotNull(Game.TryFind("Help Speed"));
+    }
+
+    [Fact]
+    public void OfTheHelpThatATaskStartsUnderAWindowOnlyTheLastPanelComesUp()
+    {
+        Only(NAVIGATION_CONTROLS);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].onDemandUIs = ["Camera", "Speed"];
+        Game.Click("Dock/Buildings");
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(1);
+        Assert.Equal(TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
+        Assert.Null(Game.TryFind("Help Camera") ?? Game.TryFind("Help Speed"));
+
+        Game.Press(Key.Escape);
+        Game.Seconds(1);
+
+        Assert.Null(Game.TryFind("Help Camera"));
+        Assert.NotNull(Game.TryFind("Help Speed"));
+    }
+
+    // Taking the hint away is for its task: it does not come back later, and the help and a description stay.
+    [Fact]
+    public void AHintTakenAwayStaysAwayUntilTheNextTask()
+    {
+        Only(NAVIGATION_CONTROLS);
+        Game.Seconds(0.5f);
+        TutorialManager.CurrentTask!.closingHintCompletesTutorialTask = true;
+        Assert.NotNull(Game.TryFind("Hint"));
+
+        TutorialManager.DisableHighlightsEvent.Raise();
+        TutorialManager.HideHint();
+        Game.Seconds(31);
+        Assert.Equal(TASK1_ZOOM_CONTROLS, CurrentTask);
+        Assert.Null(Game.TryFind("Hint"));
+        Assert.NotNull(Game.TryFind("Help Camera"));
+
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(0.5f);
+        Assert.NotNull(Game.TryFind("Hint"));
+    }
+
+    [Fact]
+    public void TakingTheHintAwayLeavesADescriptionUp()
+    {
+        Only(EXPLAIN_PRODUCTION_CYCLE);
+        Start(EXPLAIN_PRODUCTION_CYCLE);
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK1_CYCLE_POPUP_1, CurrentTask);
+        Assert.NotNull(Game.TryFind("ItemDescription"));
+
+        TutorialManager.HideHint();
+        Game.Seconds(0.5f);
+        Assert.NotNull(Game.TryFind("ItemDescription"));
+
+        Game.Seconds(1);
+        Game.Press(Key.Escape);
+        Assert.Equal(TASK2_HIGHLIGHT_PRODUCTION_TIMERS, CurrentTask);
     }
 
     [Fact]
@@ -226,10 +352,12 @@ public sealed class HintTests : LessonTest
         Only(DESTROY_ROCKS);
         var rock = WorldLabels.RocksNearLanding(Game.Main).First();
         Assert.True(rock.Renderer.IsOutlined);
+        Assert.True(TutorialManager.isHighlightActive);
 
         TutorialManager.TryCompleteTutorialTask(TASK1_REMOVE_ROCKS_HINT_01);
 
         Assert.False(rock.Renderer.IsOutlined);
+        Assert.False(TutorialManager.isHighlightActive);
     }
 
     [Fact]

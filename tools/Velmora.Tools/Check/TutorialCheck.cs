@@ -71,7 +71,7 @@ internal sealed partial class TutorialCheck : IContentCheck
             yield return $"points at '{label}', which nothing in the interface is called";
 
         int parameters = task.descriptionVariables.Length + task.inputControlNames.Length;
-        var padTexts = TutorialTexts.CameraLessonTextsOnPad(task);
+        var padTexts = TutorialTexts.LessonTextsOnPad(task);
         string?[] keys =
         [
             task.taskTitle,

@@ -12,6 +12,18 @@ public sealed class TutorialTaskData
     public string? taskDescriptionController;
     public string? taskDescriptionTouch;
 
+    /// <summary>The hint's title is the key <see cref="taskTitle"/> of this table instead.</summary>
+    public bool useExplicitTitleTable;
+    public string? taskTitleTable;
+
+    /// <summary>
+    /// The usual description is the row <see cref="taskDescriptionRowKey"/> of the table
+    /// <see cref="taskDescriptionTableKey"/>, with the variables alone for its parameters.
+    /// </summary>
+    public bool useKeysForDescription;
+    public string? taskDescriptionTableKey;
+    public string? taskDescriptionRowKey;
+
     /// <summary>The description's first parameters.</summary>
     public TutorialVariable[] descriptionVariables = [];
 

@@ -1,19 +1,10 @@
 namespace Velmora;
 
-/// <summary>A world object that a lesson can outline.</summary>
+/// <summary>A world object that a lesson can outline, through the lessons' list of outlined objects.</summary>
 public sealed class Highlightable3dObject : HighlightableElement
 {
-    private readonly List<MeshRenderer> outlined = [];
+    protected override void StartHighlight() => TutorialManager.AddTo3DHighlights.Raise(Entity);
 
-    protected override void StartHighlight()
-    {
-        Entity.Collect(outlined);
-        outlined.ForEach(renderer => renderer.IsOutlined = true);
-    }
-
-    protected override void StopHighlight()
-    {
-        outlined.ForEach(renderer => renderer.IsOutlined = false);
-        outlined.Clear();
-    }
+    // Raised on every stop, whether or not the object was outlined.
+    protected override void StopHighlight() => TutorialManager.RemoveFrom3DHighlights.Raise(Entity);
 }

@@ -3,7 +3,7 @@ namespace Velmora;
 /// <summary>A task's title and text, with the button that moves on or the cross that only puts the card away.</summary>
 public abstract class TutorialCard : View
 {
-    private readonly Label titleText = Kit.Heading().Tint(Theme.Gold).Grow();
+    private readonly Label titleText = Kit.Heading().Tint(Theme.Gold).Grow().Named("Title");
 
     /// <summary>Room for three lines whatever the text, so that the button stays put from one task to the next.</summary>
     private const float DescriptionLines = 3;
@@ -33,9 +33,9 @@ public abstract class TutorialCard : View
             .Hidden();
     }
 
-    public void Fill(Tutorial lesson, TutorialTaskData task, LocalizedString description)
+    public void Fill(Tutorial lesson, TutorialTaskData task, LocalizedString title, LocalizedString description)
     {
-        titleText.Bind(TutorialTexts.Text(task.taskTitle));
+        titleText.Bind(title);
         descriptionText.Bind(description);
         stepText.Text = lesson.tasks.Length > 1 ? $"{lesson.currentTaskIndex + 1} / {lesson.tasks.Length}" : "";
         okButton.Label.Bind(TutorialTexts.Text(lesson.IsOnLastTask ? "tutorial_button_ok" : "tutorial_button_next"));

@@ -12,10 +12,12 @@ public sealed partial class TutorialTexts
         "<sprite=pad:D-PadLeft><sprite=pad:D-PadRight><sprite=pad:D-PadUp><sprite=pad:D-PadDown>";
 
     /// <summary>
-    /// The camera lessons name each of the pad's controls by itself, in the order of the task's actions' bindings. When
-    /// the cursor is on the left stick, the move lesson tells of the cursor too, and the turn lesson leaves it out.
+    /// A lesson on a pad names the pad's controls by themselves, in the order of the task's actions' bindings. When the
+    /// cursor is on the left stick, the move lesson tells of the cursor too, and the turn lesson leaves it out. The speed
+    /// lesson names a pair and a single control when the pad has three for it, and nothing otherwise; every other lesson
+    /// names the last control alone.
     /// </summary>
-    private static LocalizedString? CameraLessonOnPad(TutorialTaskData task)
+    private static LocalizedString OnPad(TutorialTaskData task, string key)
     {
         var names = PadControls(task.inputControlNames);
         int n = names.Count;
@@ -28,7 +30,7 @@ public sealed partial class TutorialTexts
         switch (task.id)
         {
             case TASK1_ZOOM_CONTROLS:
-                return Text(task.taskDescriptionController!, At(n - 1), At(n - 2));
+                return Text(key, At(n - 1), At(n - 2));
             case TASK2_MOVE_LEFT_RIGHT_CONTROLS:
                 string pan = n >= 4 ? At(1) + Plus + At(0) : At(0);
                 return isCursorOnLeftStick
@@ -55,19 +57,26 @@ public sealed partial class TutorialTexts
                         turn,
                         reset
                     );
+            case TASK_SPEED_MANAGEMENT_CONTROLS:
+                return n >= 3 ? Text(key, At(n - 2) + Plus + At(n - 3), At(n - 1)) : Text(key);
             default:
-                return null;
+                return Text(key, At(n - 1));
         }
 
         // Rebound controls may be fewer than a text has places for; those stay empty rather than show their braces.
         string At(int index) => index >= 0 && index < n ? GlyphOf(names[index]) : "";
     }
 
-    /// <summary>The texts that a camera lesson may show on a pad, each with the number of parameters that it is given.</summary>
-    public static IReadOnlyList<(string Key, int Parameters)> CameraLessonTextsOnPad(TutorialTaskData task) =>
+    /// <summary>
+    /// The texts that a lesson may show on a pad, each with the fewest parameters that it may be given; a text must read
+    /// whole with those.
+    /// </summary>
+    public static IReadOnlyList<(string Key, int Parameters)> LessonTextsOnPad(TutorialTaskData task) =>
         task.id switch
         {
-            TASK1_ZOOM_CONTROLS when task.taskDescriptionController is { } key => [(key, 2)],
+            _ when task.taskDescriptionController is null => [],
+            TASK1_ZOOM_CONTROLS => [(task.taskDescriptionController, 2)],
+            TASK_SPEED_MANAGEMENT_CONTROLS => [(task.taskDescriptionController, 0)],
             TASK2_MOVE_LEFT_RIGHT_CONTROLS =>
             [
                 (TUTORIAL_NAVIGATION_MOVE_WITH_CURSOR_DESC_CONTROLLER, 5),
@@ -78,7 +87,7 @@ public sealed partial class TutorialTexts
                 (TUTORIAL_NAVIGATION_ROTATE_DESC_CONTROLLER, 2),
                 (TUTORIAL_NAVIGATION_ROTATE_WITH_CURSOR_DESC_CONTROLLER, 6),
             ],
-            _ => [],
+            _ => [(task.taskDescriptionController, 1)],
         };
 
     /// <summary>The pad's controls bound to the actions, action by action in binding order, with their bindings.</summary>

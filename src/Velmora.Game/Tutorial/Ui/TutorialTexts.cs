@@ -40,17 +40,28 @@ public sealed partial class TutorialTexts(ReferenceClass main)
         }
     }
 
+    /// <summary>The hint's title; a description's is always of the lessons' own table.</summary>
+    public static LocalizedString HintTitle(TutorialTaskData task) =>
+        task is { useExplicitTitleTable: true, taskTitleTable: { } table }
+            ? new(table, task.taskTitle)
+            : Text(task.taskTitle);
+
     public LocalizedString Description(TutorialTaskData task)
     {
-        if (UserInput.IsGamepad && task.taskDescriptionController is not null && CameraLessonOnPad(task) is { } camera)
-            return camera;
+        if (UserInput.IsGamepad && task.taskDescriptionController is { } padKey)
+            return OnPad(task, padKey);
 
-        string? variant =
-            UserInput.IsTouch ? task.taskDescriptionTouch
-            : UserInput.IsGamepad ? task.taskDescriptionController
-            : null;
+        if (!UserInput.IsTouch || task.taskDescriptionTouch is null)
+        {
+            if (
+                task is
+                { useKeysForDescription: true, taskDescriptionTableKey: { } table, taskDescriptionRowKey: { } row }
+            )
+                return new(table, row, [.. task.descriptionVariables.Select(ValueOf)]);
+        }
+
         return Text(
-            variant ?? task.taskDescription,
+            UserInput.IsTouch ? task.taskDescriptionTouch ?? task.taskDescription : task.taskDescription,
             [.. task.descriptionVariables.Select(ValueOf), .. task.inputControlNames.Select(Glyphs)]
         );
     }

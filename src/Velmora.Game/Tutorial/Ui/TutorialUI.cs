@@ -5,7 +5,6 @@ public sealed class TutorialUI : Canvas
 {
     /// <summary>Real seconds in which a new card ignores the back input, which may have been meant for something else.</summary>
     private const float BackButtonDelay = 1.1f;
-    private const float CardAbsence = 30;
 
     /// <summary>The last lesson talks about the results of a mission, which are a menu.</summary>
     private const int AboveResults = UiLayer.Menus + 1;
@@ -16,8 +15,15 @@ public sealed class TutorialUI : Canvas
     private readonly TutorialUiItemDescription itemDescriptionUI;
     private readonly TutorialUiSkipTutorial skipTutorialUI = new();
     private readonly OnDemandUI[] onDemandUIs;
-    private float? cardDismissedAt;
+    private bool isHintDismissed;
+    private bool isDescriptionDismissed;
     private bool isHelpDismissed;
+
+    /// <summary>
+    /// Help that a task asks for while a window covers the screen waits for it to close, and one wait is kept at a
+    /// time: only the last panel to start waiting comes up.
+    /// </summary>
+    private string? waitingHelp;
     private float hintUIStartTime;
 
     public TutorialUI(ReferenceClass main, HudFrame hud, InterfaceLabels labels, TutorialCatalogue catalogue)
@@ -62,9 +68,8 @@ public sealed class TutorialUI : Canvas
         base.OnEnable();
         TutorialManager.IsATutorialPopupActive = IsHintUIOpen;
         TutorialManager.TutorialPopupOrder = () => SortingOrder;
-        Listen(Tutorial.OnTaskChange, (_, _) => OnTutorialTaskChange());
-        Listen(TutorialManager.HideHintEvent, () => cardDismissedAt = Time.RealNow);
-        Listen(TutorialManager.DisableHighlightsEvent, () => isHelpDismissed = true);
+        Listen(Tutorial.OnTaskChange, (_, task) => OnTutorialTaskChange(task));
+        Listen(TutorialManager.HideHintEvent, () => isHintDismissed = true);
         Listen(TutorialManager.OnCurrentInputsProcessed, () => isHelpDismissed = true);
         Listen(TutorialManager.CompleteCurrentTask, OnBack);
         Listen(UserInput.OnActiveControlDeviceChange, _ => FillPanels());
@@ -84,8 +89,7 @@ public sealed class TutorialUI : Canvas
         var task = TutorialManager.CurrentTask;
         SortingOrder = main.m_GameMenu.IsCampaignResultOpen ? AboveResults : UiLayer.Tutorial;
         bool isCovered = IsAnyImportantPanelActive;
-        bool showsCard =
-            task is not null && !IsCardDismissed(task) && (!isCovered || task.activateHintAboveImportantPanels);
+        bool showsCard = task is not null && (!isCovered || task.activateHintAboveImportantPanels);
         bool showsHelp =
             task is not null && !isHelpDismissed && (!isCovered || task.activateOnDemandUIAboveImportantPanels);
 
@@ -94,23 +98,26 @@ public sealed class TutorialUI : Canvas
             main.m_tutorialManager.hasSelectedRequiredUnit = false;
         if (ShownCard is null)
             hintUIStartTime = Time.RealNow;
-        hintUI.SetShown(showsCard && task is { ShowsHint: true });
-        itemDescriptionUI.SetShown(showsCard && task is { taskType: TutorialTaskType.ItemDescription });
+        hintUI.SetShown(showsCard && !isHintDismissed && task is { ShowsHint: true });
+        itemDescriptionUI.SetShown(
+            showsCard && !isDescriptionDismissed && task is { taskType: TutorialTaskType.ItemDescription }
+        );
         bool isPlacing = main.m_UnitManager.IsPositioning;
         foreach (var panel in onDemandUIs)
         {
-            bool isAsked = task?.onDemandUIs.Contains(panel.Label) == true;
+            bool isAsked =
+                task?.onDemandUIs.Contains(panel.Label) == true && (waitingHelp is null || waitingHelp == panel.Label);
             panel.SetShown(showsHelp && isAsked && (isPlacing || !panel.IsForPlacing));
         }
     }
 
-    /// <summary>A card whose button ends the task comes back if whatever took it away has not ended the task.</summary>
-    private bool IsCardDismissed(TutorialTaskData task) =>
-        cardDismissedAt is { } time && !(task.closingHintCompletesTutorialTask && Time.RealNow - time > CardAbsence);
-
-    private void OnTutorialTaskChange()
+    private void OnTutorialTaskChange(TutorialTaskData task)
     {
-        (cardDismissedAt, isHelpDismissed) = (null, false);
+        (isHintDismissed, isDescriptionDismissed, isHelpDismissed) = (false, false, false);
+        waitingHelp =
+            IsAnyImportantPanelActive && !task.activateOnDemandUIAboveImportantPanels
+                ? Array.FindLast(onDemandUIs, panel => task.onDemandUIs.Contains(panel.Label))?.Label
+                : null;
         ShownCard?.Hide(instant: true);
         FillPanels();
         if (!main.m_tutorialManager.IsTutorialCampaign)
@@ -123,7 +130,8 @@ public sealed class TutorialUI : Canvas
             return;
 
         TutorialCard card = task.ShowsHint ? hintUI : itemDescriptionUI;
-        card.Fill(lesson, task, texts.Description(task));
+        var title = task.ShowsHint ? TutorialTexts.HintTitle(task) : TutorialTexts.Text(task.taskTitle);
+        card.Fill(lesson, task, title, texts.Description(task));
         hintUI.Place(task);
         foreach (var panel in onDemandUIs)
             panel.SetUIType();
@@ -140,6 +148,7 @@ public sealed class TutorialUI : Canvas
         if (ShownCard is null || TutorialManager.currentActiveTutorial is not { currentData: { } task } lesson)
             return;
 
+        isDescriptionDismissed = task.taskType == TutorialTaskType.ItemDescription;
         TutorialManager.HideHint();
         if (task.closingHintCompletesTutorialTask)
             lesson.CompleteCurrentTask();

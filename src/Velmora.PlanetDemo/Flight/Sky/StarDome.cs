@@ -18,8 +18,8 @@ public sealed class StarDome : Component
         if (Camera.Main is not { } camera)
             return;
 
-        // Stars grow with the dome, so the largest needs room in proportion.
-        float distance = camera.Far * (1 - radiusMinMax.Y / calibrationDst);
+        // The largest star's radius inside the far plane, so that no star is cut by it.
+        float distance = camera.Far - radiusMinMax.Y;
         var sizes = new PRNG(Rng.Cosmetic.Range(0, int.MaxValue));
         for (int i = 0; i < count; i++)
         {

@@ -1,0 +1,64 @@
+namespace Velmora;
+
+/// <summary>Gives the renderers of outlined objects their outline, once each, and takes it away again.</summary>
+public sealed class OutlineEffectController : Component, IOutlineController
+{
+    private static OutlineEffectController? instance;
+
+    private readonly List<Renderer> m_renderers = [];
+
+    static OutlineEffectController() => Statics.OnReset(() => instance = null);
+
+    /// <summary>The scene's controller, made when there is none.</summary>
+    public static OutlineEffectController Instance =>
+        instance = instance.IfAlive()
+            ?? Scenes.Find<OutlineEffectController>()
+            ?? new Entity(nameof(OutlineEffectController)).Add<OutlineEffectController>();
+
+    /// <summary>Renderers already outlined are left as they are, so the whole list may be handed over again.</summary>
+    public void OutlineObjects(Entity[] objects)
+    {
+        foreach (Renderer renderer in GetRenderers(objects))
+        {
+            if (m_renderers.Contains(renderer))
+                continue;
+            m_renderers.Add(renderer);
+            renderer.IsOutlined = true;
+        }
+    }
+
+    public void RemoveObjects(Entity[] objects)
+    {
+        foreach (Renderer renderer in GetRenderers(objects))
+        {
+            if (m_renderers.Remove(renderer))
+                renderer.IsOutlined = false;
+        }
+    }
+
+    /// <summary>The enabled renderers on the objects and their active children, object by object.</summary>
+    public static List<Renderer> GetRenderers(IEnumerable<Entity?> objects)
+    {
+        List<Renderer> renderers = [];
+        List<Renderer> found = [];
+        foreach (Entity? entity in objects)
+        {
+            if (!entity.IsAlive)
+                continue;
+            found.Clear();
+            entity.Collect(found);
+            foreach (Renderer renderer in found)
+            {
+                if (renderer.Enabled && renderer.Entity.IsActiveInTree)
+                    renderers.Add(renderer);
+            }
+        }
+        return renderers;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+}

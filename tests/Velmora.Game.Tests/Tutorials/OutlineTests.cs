@@ -1,0 +1,47 @@
+namespace Velmora.Tests.Tutorials;
+
+/// <summary>How world objects get their outline and lose it.</summary>
+public sealed class OutlineTests() : LessonTest(SecondCampaign)
+{
+    private const int SecondCampaign = 50;
+
+    [Fact]
+    public void AnObjectIsOutlinedOnceAndOnlyWhereItsPartsAreShown()
+    {
+        var controller = OutlineEffectController.Instance;
+        (Entity a, MeshRenderer aBody) = Thing("A");
+        (Entity b, MeshRenderer bBody) = Thing("B");
+        var hidden = new Entity("Hidden", a).Add(new MeshRenderer(Mesh.Cube));
+        hidden.Entity.SetActive(false);
+
+        controller.OutlineObjects([a]);
+        controller.OutlineObjects([a, b]);
+        Assert.Equal([aBody, bBody], OutlineEffectController.GetRenderers([a, b, null]));
+        Assert.True(aBody.IsOutlined && bBody.IsOutlined);
+        Assert.False(hidden.IsOutlined);
+
+        controller.RemoveObjects([a]);
+        Assert.False(aBody.IsOutlined);
+        Assert.True(bBody.IsOutlined);
+        Assert.Same(controller, OutlineEffectController.Instance);
+    }
+
+    [Fact]
+    public void OutsideALessonNoObjectIsOutlined()
+    {
+        Only();
+        Assert.Null(Running);
+        (Entity a, MeshRenderer body) = Thing("A");
+
+        TutorialManager.AddTo3DHighlights.Raise(a);
+
+        Assert.False(body.IsOutlined);
+        Assert.False(TutorialManager.isHighlightActive);
+    }
+
+    private static (Entity, MeshRenderer) Thing(string name)
+    {
+        var renderer = new Entity(name).Add(new MeshRenderer(Mesh.Cube));
+        return (renderer.Entity, renderer);
+    }
+}
