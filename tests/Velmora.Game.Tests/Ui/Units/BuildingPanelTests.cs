@@ -251,4 +251,33 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Selection.unitInfoUI.UpdateInfo();
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 6000);
     }
+
+    [Theory]
+    [InlineData(0.5f, 1000)]
+    [InlineData(0.7f, 1000)]
+    [InlineData(0.875f, 757.5f)]
+    [InlineData(1.05f, 515)]
+    [InlineData(1.2f, 515)]
+    public void TheDetailsGrowShorterAsTheInterfaceGrowsLarger(float scale, float height) =>
+        Assert.Equal(height, UnitInfoUI.ViewportHeight(scale), 0.01f);
+
+    [Fact]
+    public void ALongPanelScrollsWithinTheHeightItsScaleAllows()
+    {
+        Screen.Size = new(3840, 2160);
+        var store = Game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
+        foreach (var (scale, height) in new[] { (1.05f, 515f), (0.7f, 1000f) })
+        {
+            SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale).defaultValFloat = scale;
+            SettingsController.Instance.UpdateSettings(
+                SettingsType.Gameplay,
+                new Dictionary<Enum, SettingsUIElement>()
+            );
+            Selection.Hide();
+            Inspect(store);
+            var body = Game.Find("Building details");
+            Assert.True(body.Size.Y <= height + 0.01f, $"{body.Size.Y} at scale {scale}");
+            Assert.True(body.Size.Y > 400, $"{body.Size.Y} at scale {scale}");
+        }
+    }
 }
