@@ -212,6 +212,23 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Contains(circus.Rows, row => row.titleText == "unit_build_upgrade_recreation_per_min");
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void AMeatFarmsNextLevelIsComparedOnlyWhenItBreedsAWholePortion(int eggs, bool compared)
+    {
+        var entry = Game.Units.allUnitData[UnitType.MeatFarm];
+        var farm = (MeatFarmUnitScriptable)entry.baseSettings;
+        farm.eggsPerAnimal[1] = eggs;
+        farm.m_meatPerAnimal[1] = Math.Max(farm.m_meatPerAnimal[1], 1);
+        var placed = Game.Raise<MeatFarm>(UnitType.MeatFarm);
+        Assert.Equal(1, placed.m_Level);
+
+        var (figure, _) = new BuildingFacts(entry, placed).Figure!.Value;
+        Assert.Equal("unit_build_upgrade_meat_produced", figure.titleText);
+        Assert.Equal(compared, figure.valueText.Contains(" -> ", StringComparison.Ordinal));
+    }
+
     private string ValueOf(UnitType kind, string title) =>
         new BuildingFacts(Game.Units.allUnitData[kind], null).Rows.Single(row => row.titleText == title).valueText;
 
