@@ -119,11 +119,11 @@ public sealed class BuildMenuTests : BuildingUiTest
     }
 
     // Each frame the hint covers clamp01(lerpRate * frame time) of the way to its place under the ghost, with the
-    // hint's rate of 14 a second: at 60 frames a second 14/60 of the way, so after six frames (46/60)^6 is still ahead.
+    // hint's rate of 1 a second: at 60 frames a second 1/60 of the way, so after six frames (59/60)^6 is still ahead.
     [Fact]
     public void TheTurnHintEasesAfterAMovingGhost()
     {
-        const float rate = 14;
+        const float rate = 1;
         Game.Manager.TogglePause(true);
         Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
         var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
@@ -155,7 +155,7 @@ public sealed class BuildMenuTests : BuildingUiTest
             new(width / 1920 * 200, height / 1080 * 380),
             new(width / 1920 * 1700, height / 1080 * 1000)
         );
-        return held + new Vector2(0, height / 1920 * (-160 + far * 80));
+        return held + new Vector2(0, height / 1920 * (-160 + far * -140));
     }
 
     [Fact]
