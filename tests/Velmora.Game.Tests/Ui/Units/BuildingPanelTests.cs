@@ -280,4 +280,26 @@ public sealed class BuildingPanelTests : BuildingUiTest
             Assert.True(body.Size.Y > 400, $"{body.Size.Y} at scale {scale}");
         }
     }
+
+    [Theory]
+    [InlineData(200, 0, 1)]
+    [InlineData(125, 0.5f, 0.5f)]
+    [InlineData(50, 1, 0)]
+    [InlineData(20, 1, 0)]
+    public void TheHealthBarTurnsFromGreenToRedAtAQuarterOfItsHealth(float health, float red, float green)
+    {
+        var color = EffeciencyComponentUI.HealthColor(health, maxHealth: 200);
+        Assert.Equal((red, green, 0f, 1f), (color.R, color.G, color.B, color.A), new NearlyEqual());
+    }
+
+    private sealed class NearlyEqual : IEqualityComparer<(float, float, float, float)>
+    {
+        public bool Equals((float, float, float, float) x, (float, float, float, float) y) =>
+            MathF.Abs(x.Item1 - y.Item1) < 0.001f
+            && MathF.Abs(x.Item2 - y.Item2) < 0.001f
+            && MathF.Abs(x.Item3 - y.Item3) < 0.001f
+            && MathF.Abs(x.Item4 - y.Item4) < 0.001f;
+
+        public int GetHashCode((float, float, float, float) obj) => 0;
+    }
 }
