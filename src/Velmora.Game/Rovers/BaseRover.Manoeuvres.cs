@@ -4,7 +4,12 @@ namespace Velmora.Rovers;
 public abstract partial class BaseRover
 {
     private const float DrivingTurnSeconds = 0.25f;
-    private const float ArrivedDistance = 0.1f;
+
+    /// <summary>How near a point a rover counts as there already, and does not move.</summary>
+    protected virtual float ArrivedDistance => 0.1f;
+
+    /// <summary>Whether a short leg waits for the whole turn, rather than ending the turn with the move.</summary>
+    protected virtual bool TurnsInFullOnShortLegs => false;
 
     /// <summary>The rover's moves and turns, one kept sequence for all of them: a drive is many legs.</summary>
     private LocalPoseTween Orientation => field ??= new LocalPoseTween(this, Entity);
@@ -44,7 +49,8 @@ public abstract partial class BaseRover
         Quaternion heading =
             Vector3.Angle(Entity.Forward, way) > minTurn ? Quaternion.LookRotation(way) : Entity.Rotation;
         float seconds = way.Length() / m_MovementSpeed;
-        return OrientWithPoint(target, heading, seconds, MathF.Min(DrivingTurnSeconds, seconds));
+        float turn = TurnsInFullOnShortLegs ? DrivingTurnSeconds : MathF.Min(DrivingTurnSeconds, seconds);
+        return OrientWithPoint(target, heading, seconds, turn);
     }
 
     /// <summary>Drives a route, which lists its destination first. An empty one is done at once.</summary>

@@ -136,7 +136,7 @@ public sealed class TooltipTests : IDisposable
     [Fact]
     public void WithoutADelayTheBoxFadesInAfterATenthOfASecond()
     {
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.TooltipDelay).defaultValFloat = 0;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.TooltipDelay)!.defaultValFloat = 0;
         game.FrameTime = 0.01f;
         var button = Kit.Button("Buy").Anchor(Anchors.Center).Tooltip("Soon").In(canvas);
 

@@ -202,6 +202,73 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.Equal(0, Vector3.Distance(rover.Entity.Position, station.launchPad.Position), tolerance: 0.1f);
     }
 
+    /// <summary>
+    /// A flight home with no home to go to: with a start, the tower of the start's region (here the farther of two)
+    /// or nothing; with no start, the nearest tower or nothing. With nothing the rover is removed.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void AFlightHomeWithoutHomeEndsAtTheTowerItsStartNames(bool withStart, bool anyTower, bool regionHasTower)
+    {
+        game.Build(UnitType.CommunicationTower);
+        BaseUnit second = game.Place(UnitType.CommunicationTower, building.Entity.Position + new Vector3(400, 0, 0));
+        game.PlayUntil(() => second.IsBuilt);
+        ServiceRover rover = Send(UnitServices.Fire, RoverState.Returning);
+        var towers = Scenes.FindAll<CommunicationUnit>();
+        Assert.Equal(2, towers.Count);
+        var byDistance = towers.OrderBy(tower => Vector3.Distance(tower.Entity.Position, rover.Entity.Position));
+        CommunicationUnit nearest = byDistance.First();
+        CommunicationUnit farther = byDistance.Last();
+        building.mySector.myRegion.regionCommunicationUnit = regionHasTower ? farther : null;
+        if (!anyTower)
+        {
+            foreach (CommunicationUnit tower in towers)
+                tower.OnUnitDeleted();
+            game.Step();
+        }
+
+        rover.myState = RoverState.ReadyToReturn;
+        rover.RequestRoute(withStart ? building : null, null);
+
+        BaseUnit? expected = (withStart, anyTower && (regionHasTower || !withStart)) switch
+        {
+            (_, false) => null,
+            (true, true) => farther,
+            (false, true) => nearest,
+        };
+        if (expected is null)
+        {
+            game.Step();
+            Assert.False(rover.Entity.IsAlive);
+            return;
+        }
+
+        game.PlayUntil(() => rover.myState == RoverState.None);
+        Assert.Equal(0, Vector3.Distance(rover.Entity.Position, expected.launchPad.Position), tolerance: 0.1f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMaintenanceRoverSignsOffWhenItsServiceEndsRepairedOrNot(bool isBurningOnArrival)
+    {
+        var rover = (MaintenanceRover)Send(
+            UnitServices.Maintenance,
+            isBurningOnArrival ? RoverState.Moving : RoverState.Working
+        );
+        if (isBurningOnArrival)
+            Harm(building, UnitServices.Fire);
+
+        game.PlayUntil(() => rover.myState == RoverState.ReadyToReturn);
+
+        SoundEmitter sound = rover.soundEmitter!;
+        Assert.Same(AudioClip.Load(sound.audioClip[2]), sound.Source.Clip);
+        Assert.False(sound.Source.Loop);
+    }
+
     [Fact]
     public void ARoverWhoseHomeIsGoneIsNotLeftBehind()
     {

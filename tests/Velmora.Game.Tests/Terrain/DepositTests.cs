@@ -81,10 +81,42 @@ public sealed class DepositTests
             AssertTowersCanBeSupplied(InSearchOrder(Generate(map, DifficultyLevel.Normal, seed)));
     }
 
+    [Fact]
+    public void LeftAsTheyAreTheDealersSettingsOpenEverySectorAndPutTheCommonOffersFirst()
+    {
+        var map = Content.LoadCopy<MapAsset>("maps/DefaultMap").mapData;
+        Rng.Seed(3);
+        var generated = new ResourcesGenerator().GetGeneratedResources(map, DifficultyLevel.Normal);
+
+        Assert.All(generated.sectors.Values, sector => Assert.Equal(SectorStatus.Available, sector.status));
+
+        Rng.Seed(3);
+        var dealer = new ResourcesGenerator
+        {
+            isAllSectorsAvailable = false,
+            commonResources = [Resources.Power, Resources.Water],
+            commTowerRequirementPriorityList = [Resources.Uranium, Resources.Uranium, Resources.Uranium],
+        };
+        generated = dealer.GetGeneratedResources(map, DifficultyLevel.Normal);
+
+        Assert.All(generated.sectors.Values, sector =>
+            Assert.Equal([Resources.Power, Resources.Water], sector.resources[..2])
+        );
+        // Each later tower stands by uranium of its own or of a region opened before it.
+        var regions = InSearchOrder(generated);
+        for (int i = 1; i < regions.Length; i++)
+        {
+            var earlier = regions.Take(i).SelectMany(region => region).SelectMany(sector => sector.resources);
+            Assert.Contains(Resources.Uranium, regions[i][0].resources.Concat(earlier));
+        }
+        Assert.Single(generated.sectors.Values, sector => sector.status == SectorStatus.Available);
+    }
+
+    /// <summary>As the game deals a new map: only the start sector is open.</summary>
     private static OverrideSectorsData Generate(MapData map, DifficultyLevel difficulty, int seed)
     {
         Rng.Seed(seed);
-        return new ResourcesGenerator().GetGeneratedResources(map, difficulty);
+        return new ResourcesGenerator { isAllSectorsAvailable = false }.GetGeneratedResources(map, difficulty);
     }
 
     private static SectorResources[][] InSearchOrder(OverrideSectorsData generated) =>

@@ -292,6 +292,40 @@ public sealed class GenerationTests
     }
 
     [Fact]
+    public void ARockKnowsItsSizeWhetherItIsATreeAndWhetherTheOverlayShowsItAndCanBeTakenAwayAtOnce()
+    {
+        using var game = GameHarness.NewColony();
+        var rocks = game.Rocks();
+        Assert.All(rocks.Where(rock => rock.size != TerrainObjectSize.NonDestructible), rock =>
+            Assert.Equal(rock.size, rock.GetTerrainObjectSize())
+        );
+        Assert.All(rocks, rock => Assert.Equal(rock.objType == TerrainObjectType.Tree, rock.IsValidTree));
+        Assert.All(rocks, rock =>
+            Assert.Equal(
+                rock.size is not (TerrainObjectSize.VerySmall or TerrainObjectSize.NonDestructible),
+                rock.IsValidForOverlay()
+            )
+        );
+        var fixedRock = rocks.First(rock => !rock.canBeDestroyed);
+        var rockToGo = rocks.First(rock => rock.canBeDestroyed && rock.objType == TerrainObjectType.Rock);
+        List<TerrainObject> gone = [];
+        TerrainObject.OnObjectDestroyed.Subscribe(gone.Add);
+
+        rockToGo.RemoveFromGame();
+        fixedRock.RemoveFromGame();
+        var burning = rocks.First(rock => rock.canBeDestroyed && rock != rockToGo && rock.IsObstacle);
+        burning.DestroyInSeconds(10);
+        game.Step();
+        burning.InstantDestroy();
+        game.Step();
+
+        Assert.Equal([rockToGo, fixedRock, burning], gone);
+        Assert.False(rockToGo.Entity.IsAlive);
+        Assert.True(fixedRock.Entity.IsAlive);
+        Assert.False(burning.Entity.IsAlive);
+    }
+
+    [Fact]
     public void PebblesAndSmallRocksGoOutOfSightBeyondTheMiddleDistanceAndBiggerOnesNever()
     {
         using var game = GameHarness.NewColony();

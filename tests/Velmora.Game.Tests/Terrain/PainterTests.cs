@@ -72,6 +72,47 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void AFreeBrushCostsNothingAndAForcedRemovalClearsItsSquareWithoutPay()
+    {
+        (Painter.brushRadius, Painter.currentColor) = (1, Lawn);
+        var spot = Painter.PixelAt(Middle);
+        Assert.Equal(90, Painter.GetPartCost(spot));
+        Painter.isSquare = false;
+        Assert.Equal(0, Painter.GetPartCost(spot));
+
+        Painter.PaintGrassTerrain(Middle, 2, 2, Lawn);
+        var money = game.Manager.CurrentMoney;
+        Painter.RemoveGrassAtPos(Middle);
+
+        Assert.Equal((25 - 9, money), (PaintedPixels, game.Manager.CurrentMoney));
+        foreach (var pixel in Painter.GrassMask.Around(spot, new Vector2Int(1, 1)))
+            Assert.Equal(0, Painter.GrassMask[pixel].R);
+    }
+
+    [Fact]
+    public void ThePaintIsWrittenOutAsAPictureNamedByItsSizeAndTheTime()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"paint-{Guid.NewGuid():N}");
+        Painter.desktopPath = folder;
+        try
+        {
+            Assert.Equal(
+                $"{folder}/screen_256x256_2025-03-02_14-05-09.png",
+                Painter.ScreenShotName(256, 256, new DateTime(2025, 3, 2, 14, 5, 9))
+            );
+
+            Painter.SaveTexture();
+
+            var picture = Texture.Decode(File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder))))!;
+            Assert.Equal((256, 256), (picture.Width, picture.Height));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void ACrackTearsGrassOutFadesAndIsNotWipedByTheFadingOfTheOneBefore()
     {
         Painter.PaintGrassTerrain(Middle, 12, 12, Lawn);

@@ -151,6 +151,40 @@ public sealed class RockPickingTests : IDisposable
     }
 
     [Fact]
+    public void AnOverlayColoursAHundredRocksAFrameAndSaysWhenAllAreDone()
+    {
+        var overlay = new Entity("Overlay").Add<RocksOverlay>();
+        var rocks = game.Rocks().Where(rock => rock.IsObstacle).Take(250).ToList();
+        var done = 0;
+        int Coloured() => rocks.Count(rock => rock.Renderer.Values.GetColor("_OverlayColor") == rock.overlayColor);
+        overlay.Init(overlay, rocks);
+
+        overlay.Activate(() => done++);
+        List<(int, int)> frames = [(Coloured(), done)];
+        for (int i = 0; i < 3; i++)
+        {
+            game.Step();
+            frames.Add((Coloured(), done));
+        }
+
+        Assert.Equal([(100, 0), (200, 0), (250, 1), (250, 1)], frames);
+    }
+
+    [Fact]
+    public void AnOverlayWithNoRocksNeitherShowsNorCallsBack()
+    {
+        var overlay = new Entity("Overlay").Add<RocksOverlay>();
+        var calls = 0;
+        overlay.Init<TerrainObject>(overlay, []);
+
+        overlay.Activate(() => calls++);
+        overlay.Deactivate(() => calls++);
+        game.Step();
+
+        Assert.Equal((false, 0), (overlay.IsActive, calls));
+    }
+
+    [Fact]
     public void AnOverlayReopenedWhileItFadesColoursEveryRockThatIsNotPicked()
     {
         var overlays = game.Main.m_overlaysController;

@@ -20,7 +20,9 @@ public sealed partial class GameController : Component
     public static readonly Signal<Exception> StartAbandoned = new();
 
     private readonly GameControllerSettings settings = Content.Load<GameControllerSettings>("core/game-controller");
-    private readonly ResourcesGenerator resourcesGenerator = new();
+
+    // A new survival map is explored from its first sector on.
+    private readonly ResourcesGenerator resourcesGenerator = new() { isAllSectorsAvailable = false };
 
     static GameController() => Statics.OnReset(() => _inst = null!);
 

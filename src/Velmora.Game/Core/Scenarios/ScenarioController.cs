@@ -94,6 +94,9 @@ public sealed class ScenarioController : Controllers
 
     public void CompleteMission() => Main.m_missionController.FinishMission(missionId);
 
+    /// <summary>Writes the painted grass of the map out as a picture.</summary>
+    public void SavePaintTexture() => Main.m_shopItemManager.terrainPainter.SaveTexture();
+
     public void SetSeason() => Main.m_seasonsHandler.ChangeCurrentSeason(season);
 
     public void StartNaturalEvent() =>

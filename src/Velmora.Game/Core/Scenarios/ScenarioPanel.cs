@@ -139,6 +139,7 @@ public sealed class ScenarioPanel : Component
             ],
             scenarios.AddResearch,
             scenarios.RemoveResearch,
-            scenarios.CompleteMission
+            scenarios.CompleteMission,
+            scenarios.SavePaintTexture
         );
 }

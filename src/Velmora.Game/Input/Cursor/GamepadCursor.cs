@@ -156,7 +156,8 @@ public sealed partial class GamepadCursor : Component
 
     private static Color ChosenColor()
     {
-        var setting = SettingsController.Instance.GetGameplay(GameplaySettingsType.GamepadCursorColor);
+        if (SettingsController.Instance.GetGameplay(GameplaySettingsType.GamepadCursorColor) is not { } setting)
+            return Color.White;
         return setting.spriteLists.ElementAtOrDefault(setting.defaultValInt)?.spriteColor ?? Color.White;
     }
 }

@@ -21,6 +21,10 @@ public abstract class FarmingRover : BaseRover
     protected Entity Pad => roverLandingBase.Entity;
     protected override bool StartsOnLaunchPad => false;
 
+    // A farm drone drives every leg, however short, and turns to face along it in the full quarter second.
+    protected override float ArrivedDistance => 1e-5f;
+    protected override bool TurnsInFullOnShortLegs => true;
+
     /// <summary>Whether a new order first puts the drone back on its pad.</summary>
     protected virtual bool RestartsFromPad => true;
 

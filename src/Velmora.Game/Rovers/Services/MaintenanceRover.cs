@@ -61,6 +61,7 @@ public sealed class MaintenanceRover : ServiceRover
     public override void UnitServiceDone()
     {
         myState = RoverState.ReadyToReturn;
+        PlaySound(Sound.End);
         LeaveBuilding();
         task = After(Wait.Seconds(BodyTurnSeconds), NextUnitStep);
     }
@@ -103,7 +104,6 @@ public sealed class MaintenanceRover : ServiceRover
         FacesAlongPath = DroneWalker.useUpdate = true;
         StopWeldingLaser();
         roverMeshObject.SwingTo(Vector3.Zero, BodyTurnSeconds);
-        PlaySound(Sound.End);
     }
 
     private BezierSpline MakeRing(BaseUnit building)

@@ -37,7 +37,7 @@ public abstract class ServiceRover : BaseRover
     /// <summary>The current building's service was called off: go on as if it were done.</summary>
     public void CancelRequest() => NextUnitStep();
 
-    /// <summary>Flights out always start where the rover is; a flight home ends at a tower when home is gone.</summary>
+    /// <summary>Flights out always start where the rover is; a flight home ends at a tower when home is gone, and with no tower to go to the rover is removed.</summary>
     public override void RequestRoute(BaseUnit? start, BaseUnit? target)
     {
         if (myState != RoverState.ReadyToReturn)
@@ -111,6 +111,9 @@ public abstract class ServiceRover : BaseRover
 
     protected override void RoverReturned() => Department?.RoverReturned(this);
 
+    /// <summary>The tower of the start's region, or with no start the nearest tower; none when that has no tower.</summary>
     private CommunicationUnit? FindTower(BaseUnit? start) =>
-        start?.mySector.sectorCommTower.IfAlive() ?? Entity.Root.FindAll<CommunicationUnit>().MinBy(DistanceFromUnit);
+        start.IsAlive
+            ? start.mySector.sectorCommTower.IfAlive()
+            : Entity.Root.FindAll<CommunicationUnit>().MinBy(DistanceFromUnit);
 }

@@ -23,7 +23,12 @@ internal sealed class RegionDeposits
     private readonly SectorResources windiest;
     private int[] searchOrder = [];
 
-    public RegionDeposits(int regionId, ResourceGenerationSettings settings, SectorStatus status)
+    public RegionDeposits(
+        int regionId,
+        ResourceGenerationSettings settings,
+        IReadOnlyList<Resources> common,
+        SectorStatus status
+    )
     {
         this.regionId = regionId;
         this.settings = settings;
@@ -33,7 +38,7 @@ internal sealed class RegionDeposits
                 .Range(0, SectorCount)
                 .Select(_ => new SectorResources
                 {
-                    resources = [Resources.Power],
+                    resources = [.. common],
                     status = status,
                     solarPower = RandomPower(settings.solarPowerRange),
                     windPower = RandomPower(settings.windPowerRange),

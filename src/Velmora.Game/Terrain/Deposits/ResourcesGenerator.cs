@@ -5,19 +5,18 @@ public sealed class ResourcesGenerator
 {
     private const int Always = 100;
 
-    private static readonly Resources[] CoreResources =
-    [
-        Resources.Water,
-        Resources.Iron,
-        Resources.Rock,
-        Resources.Soil,
-    ];
-
-    /// <summary>In the order in which the towers of the second, third and fourth region need them.</summary>
-    private static readonly Resources[] NonCoreResources = [Resources.Copper, Resources.Gold, Resources.Uranium];
-
     /// <summary>Starts every sector scanned, not only the first.</summary>
-    public bool isAllSectorsAvailable;
+    public bool isAllSectorsAvailable = true;
+
+    /// <summary>What every sector offers before its deposits.</summary>
+    public List<Resources> commonResources = [Resources.Power];
+    public List<Resources> coreResources = [Resources.Water, Resources.Iron, Resources.Rock, Resources.Soil];
+
+    /// <summary>The ores that regions get by their own odds, in the order in which a region's list takes them.</summary>
+    public List<Resources> nonCoreResources = [Resources.Copper, Resources.Gold, Resources.Uranium];
+
+    /// <summary>What the tower plots of the second, third and fourth region to open need.</summary>
+    public List<Resources> commTowerRequirementPriorityList = [Resources.Copper, Resources.Gold, Resources.Uranium];
 
     public OverrideSectorsData GetGeneratedResources(MapData map, DifficultyLevel difficulty)
     {
@@ -35,14 +34,17 @@ public sealed class ResourcesGenerator
         foreach (var (index, regionId) in order.Index())
         {
             var position = index + 1;
-            var core = CoreResources.ToList();
-            if (!hasAllCore.Contains(position))
+            var core = coreResources.ToList();
+            if (!hasAllCore.Contains(position) && core.Count > 0)
                 core.RemoveAt(Rng.Range(0, core.Count));
-            var nonCore = NonCoreResources.Where(resource => positionsWith[resource].Contains(position)).ToList();
+            var nonCore = nonCoreResources
+                .Where(resource => positionsWith.GetValueOrDefault(resource)?.Contains(position) == true)
+                .ToList();
 
             var region = new RegionDeposits(
                 regionId,
                 settings,
+                commonResources,
                 isAllSectorsAvailable ? SectorStatus.Available : SectorStatus.Locked
             );
             region.Deal(core, nonCore, SectorResourcesCountData.For(difficulty));
@@ -52,7 +54,7 @@ public sealed class ResourcesGenerator
             }
             else
             {
-                var required = NonCoreResources[position - 2];
+                var required = commTowerRequirementPriorityList[position - 2];
                 region.PlanAround(
                     required,
                     isMinedEarlier: result.sectors.Values.Any(sector => sector.resources.Contains(required))

@@ -48,7 +48,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         {
             rock.canBeManuallyDestroyed = CanBeManuallyDestroyed(rock, level);
             rock.overlayColor =
-                !rock.IsObstacle ? neutral
+                !rock.IsValidForOverlay() ? neutral
                 : rock.canBeManuallyDestroyed ? Color.Green
                 : Color.Red;
         }
@@ -76,7 +76,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
             found
         );
         foreach (var collider in found)
-            collider.Entity.Get<TerrainObjectCollider>()?.TerrainObject.DestroyInSeconds(0);
+            collider.Entity.Get<TerrainObjectCollider>()?.TerrainObject.RemoveFromGame();
     }
 
     private void OnPRPositionReady(Vector3 landingPoint)

@@ -39,13 +39,26 @@ public sealed partial class TerrainObject
         if (percent >= 1)
             Renderer.Values.Remove(CutHeight);
         else
-            Renderer.Values.Set(CutHeight, float.Lerp(Entity.Position.Y, Renderer.Bounds.Max.Y, percent));
+            SetBuildingHeight(float.Lerp(Entity.Position.Y, Renderer.Bounds.Max.Y, percent));
     }
 
-    public void ActivateOverlay()
+    /// <summary>Cuts the object off at a world height.</summary>
+    public void SetBuildingHeight(float height) => Renderer.Values.Set(CutHeight, height);
+
+    public void ActivateOverlay() => SetOverlayColor(overlayColor);
+
+    /// <summary>Shows the overlay again in the colour the object has by now.</summary>
+    public void UpdateOverlay() => SetOverlayColor(overlayColor);
+
+    public Color GetOverlayColor() => overlayColor;
+
+    /// <summary>Whether the overlay picks the object out: only what the player could ever order away glows.</summary>
+    public bool IsValidForOverlay() => IsObstacle;
+
+    public void SetOverlayColor(Color color)
     {
-        Renderer.Values.Set(OverlayColor, overlayColor);
-        Renderer.Values.Set(OverlayGlow, IsObstacle ? 0.5f : 0);
+        Renderer.Values.Set(OverlayColor, color);
+        Renderer.Values.Set(OverlayGlow, IsValidForOverlay() ? 0.5f : 0);
     }
 
     public void DeactivateOverlay()

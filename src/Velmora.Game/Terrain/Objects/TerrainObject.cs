@@ -34,11 +34,26 @@ public sealed partial class TerrainObject : TerrainDebrie
     private Vector3 SavedScale =>
         Renderer is Decal decal ? new Vector3(decal.Size.X, decal.Size.Y, 1) : Renderer.Entity.LocalScale;
 
-    public static TerrainObjectSize SizeOf(Vector3 halfExtents)
-    {
-        var volume = halfExtents.X * halfExtents.Y * halfExtents.Z;
-        return (TerrainObjectSize)SizeLimits.Count(limit => volume > limit);
-    }
+    /// <summary>Whether the object is a tree, grown from a seed or placed as one.</summary>
+    public bool IsValidTree => treeSeed != NoTree || objType == TerrainObjectType.Tree;
+
+    public static TerrainObjectSize SizeOf(Vector3 halfExtents) => SizeOfVolume(Volume(halfExtents));
+
+    /// <summary>The product of the half extents of what shows the object.</summary>
+    public float GetVolumeSize() => Volume(Renderer.Bounds.Extents);
+
+    /// <summary>The size class that the object's volume gives, whatever its template says.</summary>
+    public TerrainObjectSize GetTerrainObjectSize() => SizeOfVolume(GetVolumeSize());
+
+    public bool CanBeManuallyDestroyed() => canBeManuallyDestroyed;
+
+    /// <summary>Takes the object away at once, as destroying it would.</summary>
+    public void RemoveFromGame() => DestroyInSeconds(0);
+
+    private static float Volume(Vector3 halfExtents) => halfExtents.X * halfExtents.Y * halfExtents.Z;
+
+    private static TerrainObjectSize SizeOfVolume(float volume) =>
+        (TerrainObjectSize)SizeLimits.Count(limit => volume > limit);
 
     /// <summary>
     /// The object's save record, written over in place: kept from one save to the next, a map's thousands of records
@@ -83,7 +98,7 @@ public sealed partial class TerrainObject : TerrainDebrie
             Entity.LocalScale = scale;
         }
 
-        size = Template.isPermanent ? TerrainObjectSize.NonDestructible : SizeOf(Renderer.Bounds.Extents);
+        size = Template.isPermanent ? TerrainObjectSize.NonDestructible : GetTerrainObjectSize();
         Entity.SetLayerInTree(size == TerrainObjectSize.VerySmall ? Layers.VerySmallDebris : Layers.TerrainDebris);
         Renderer.DrawDistance = size switch
         {
@@ -100,6 +115,20 @@ public sealed partial class TerrainObject : TerrainDebrie
             yield return Wait.Frame;
         }
 
+        DestroyObject();
+    }
+
+    /// <summary>Stops a running destruction and takes the object away at once, cut down to its base.</summary>
+    public void InstantDestroy()
+    {
+        destruction?.Stop();
+        SetBuildingPercent(0);
+        DestroyObject();
+    }
+
+    /// <summary>Ends a destruction: the object is reported gone, and taken away if it may be.</summary>
+    private void DestroyObject()
+    {
         isDestoyed = true;
         OnObjectDestroyed.Raise(this);
         if (canBeDestroyed)

@@ -6,16 +6,40 @@ public sealed class OverlaysController : Controllers
     private RocksOverlay rocksOverlay = null!;
     private OverlayPass groundPass = null!;
 
-    public bool IsRocksOverlayActive => rocksOverlay.IsActive;
+    /// <summary>Whether the rocks overlay stands, from its opening to the end of its fading out.</summary>
+    private bool hasRocksOverlay;
 
+    public bool IsRocksOverlayActive => hasRocksOverlay && rocksOverlay.IsActive;
+
+    /// <summary>
+    /// Opens the rocks overlay over every rock there is by now, or fades it out. Opening it while it is shown, or
+    /// closing it when there is none, changes nothing, the ground included.
+    /// </summary>
     public void ToggleRocksOverlay(bool isOn)
     {
-        if (isOn == rocksOverlay.IsActive)
-            return;
+        if (isOn)
+        {
+            if (IsRocksOverlayActive)
+                return;
 
-        rocksOverlay.Toggle(isOn, Main.m_terrainObjectsGenerator.GetAllTerrainObjects());
-        groundPass.Enabled = isOn;
+            // Opened again while it fades, the overlay takes over from the fading, which then never ends it.
+            hasRocksOverlay = true;
+            rocksOverlay.Init(this, Main.m_terrainObjectsGenerator.GetAllTerrainObjects());
+            rocksOverlay.Activate(null);
+        }
+        else
+        {
+            if (!hasRocksOverlay)
+                return;
+
+            rocksOverlay.Deactivate(OnRocksOverlayFaded);
+        }
+
+        ToggleTerrainOverlay(isOn);
     }
+
+    /// <summary>Darkens the ground under the rocks overlay, or lets it be.</summary>
+    public void ToggleTerrainOverlay(bool isOn) => groundPass.Enabled = isOn;
 
     protected override void OnCreate()
     {
@@ -33,5 +57,11 @@ public sealed class OverlaysController : Controllers
     protected override void OnEnable() =>
         Listen(ManualDestructionController.OnToggleManualDestructionPanel, ToggleRocksOverlay);
 
-    protected override void OnDisable() => groundPass.Enabled = false;
+    protected override void OnDisable() => ToggleTerrainOverlay(false);
+
+    private void OnRocksOverlayFaded()
+    {
+        rocksOverlay.DeInit();
+        hasRocksOverlay = false;
+    }
 }

@@ -1,42 +1,90 @@
 namespace Velmora.Generation;
 
 /// <summary>Colours every rock by whether the player can have it destroyed. Picked and queued rocks keep their own looks.</summary>
-public sealed class RocksOverlay : Component
+public sealed class RocksOverlay : Component, IOverlay
 {
     private const int ObjectsPerFrame = 100;
 
-    private List<TerrainObject> rocks = [];
-    private Routine? sweep;
+    private readonly List<TerrainObject> objsList = [];
+    private Routine? toggle;
 
     public bool IsActive { get; private set; }
 
-    public void Toggle(bool isOn, List<TerrainObject> allRocks)
+    public bool UsesUpdateCycle => false;
+
+    public IReadOnlyList<TerrainObject> Objects => objsList;
+
+    public void Init<T>(Component initializer, IReadOnlyList<T> elements)
     {
-        IsActive = isOn;
-        rocks = allRocks;
-        UpdateOverlay();
+        objsList.Clear();
+        foreach (var element in elements)
+        {
+            if ((element as TerrainObject ?? (element as Entity)?.Get<TerrainObject>()) is { } rock)
+                objsList.Add(rock);
+        }
+    }
+
+    public void DeInit()
+    {
+        Deactivate(null);
+        objsList.Clear();
+    }
+
+    /// <summary>Nothing to show, or shown already: nothing happens, and <paramref name="onDone"/> is not called.</summary>
+    public void Activate(Action? onDone)
+    {
+        if (objsList.Count == 0 || IsActive)
+            return;
+
+        IsActive = true;
+        Restart(ref toggle, Sweep(onDone));
+    }
+
+    /// <summary>Nothing shown: nothing happens, and <paramref name="onDone"/> is not called.</summary>
+    public void Deactivate(Action? onDone)
+    {
+        if (objsList.Count == 0 || !IsActive)
+            return;
+
+        IsActive = false;
+        Restart(ref toggle, Sweep(onDone));
+    }
+
+    public void UpdateOverlay()
+    {
+        if (IsActive)
+            Restart(ref toggle, Sweep(null));
     }
 
     protected override void OnEnable()
     {
         Listen(TerrainObject.MarkChanged, Refresh);
+        Listen(TerrainObject.OnObjectDestroyed, rock => objsList.Remove(rock));
         Listen(TerrainObjectsGenerator.DestructionRightsChanged, UpdateOverlay);
     }
 
-    private void UpdateOverlay() => Restart(ref sweep, Sweep(rocks));
-
-    /// <summary>Every rock is brought in line with the overlay as it is by then, so a sweep can be cut short by the next.</summary>
-    private IEnumerator<Wait> Sweep(List<TerrainObject> all)
+    /// <summary>
+    /// Brings every rock in line with the overlay as it is by then, a hundred a frame, so a sweep can be cut short by the
+    /// next; the first hundred in the calling frame.
+    /// </summary>
+    private IEnumerator<Wait> Sweep(Action? onDone)
     {
-        foreach (var batch in all.Chunk(ObjectsPerFrame))
+        var batches = objsList.Chunk(ObjectsPerFrame).ToList();
+        for (int i = 0; i < batches.Count; i++)
         {
-            Array.ForEach(batch, Refresh);
-            yield return Wait.Frame;
+            if (i > 0)
+                yield return Wait.Frame;
+            Array.ForEach(batches[i], Refresh);
         }
+
+        onDone?.Invoke();
     }
 
     private void Refresh(TerrainObject rock)
     {
+        if (!rock.IsAlive)
+            return;
+
         if (IsActive && rock is { IsAddedToSelection: false, IsAddedToDestructionQueue: false })
             rock.ActivateOverlay();
         else

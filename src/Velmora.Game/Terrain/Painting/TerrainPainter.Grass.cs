@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Generation;
 
 public sealed partial class TerrainPainter
@@ -23,6 +25,12 @@ public sealed partial class TerrainPainter
     /// <summary>The price of the brush where the pointer is now.</summary>
     public int currentCost;
 
+    /// <summary>Whether the brush costs money; without, it paints for free.</summary>
+    public bool isSquare = true;
+
+    /// <summary>Where <see cref="SaveTexture"/> writes the paint.</summary>
+    public string desktopPath = "_MapTextures";
+
     private ShopItemManager? shop;
     private bool paintingStarted;
     private List<ShopItemColorData>? savedPaint;
@@ -43,6 +51,9 @@ public sealed partial class TerrainPainter
     /// <summary>The price of the pixels that the brush would change at a place.</summary>
     public int GetPartCost(Vector2Int centre)
     {
+        if (!isSquare)
+            return 0;
+
         var cost = 0;
         foreach (var pixel in Brush(centre))
         {
@@ -56,6 +67,37 @@ public sealed partial class TerrainPainter
 
         return cost;
     }
+
+    public void ToggleAllowPaint(bool isAllowed) => allowPaint = isAllowed;
+
+    public void ToggleAddGrass(bool add) => removeGrass = !add;
+
+    /// <summary>Clears the grass under the brush at a place, on any slope, for nothing.</summary>
+    public void RemoveGrassAtPos(Vector3 position)
+    {
+        foreach (var pixel in Brush(PixelAt(position)))
+            Uproot(pixel);
+    }
+
+    /// <summary>Writes the paint as a picture into <see cref="desktopPath"/>, named by its size and the time.</summary>
+    public void SaveTexture()
+    {
+        var file = ScreenShotName(PaintSize, PaintSize);
+        Directory.CreateDirectory(desktopPath);
+        File.WriteAllBytes(file, Paint.Texture.EncodePng());
+    }
+
+    public string ScreenShotName(int width, int height) => ScreenShotName(width, height, DateTime.Now);
+
+    public string ScreenShotName(int width, int height, DateTime at) =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}/screen_{1}x{2}_{3:yyyy-MM-dd_HH-mm-ss}.png",
+            desktopPath,
+            width,
+            height,
+            at
+        );
 
     /// <summary>Plants a free patch of grass that reaches a number of rows and columns from a point.</summary>
     public void PaintGrassTerrain(Vector3 position, int length, int width, Color color)

@@ -268,7 +268,7 @@ public sealed class BuildingPanelTests : BuildingUiTest
         var store = Game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
         foreach (var (scale, height) in new[] { (1.05f, 515f), (0.7f, 1000f) })
         {
-            SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale).defaultValFloat = scale;
+            SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale)!.defaultValFloat = scale;
             SettingsController.Instance.UpdateSettings(
                 SettingsType.Gameplay,
                 new Dictionary<Enum, SettingsUIElement>()

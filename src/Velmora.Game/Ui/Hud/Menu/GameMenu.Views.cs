@@ -44,6 +44,23 @@ public sealed partial class GameMenu
         PlayClick();
     }
 
+    /// <summary>
+    /// The colony view button. Pressed again in the colony view it brings the camera back to the principal rover, the
+    /// colony's home, wherever a jump to a rover or a far building has left it.
+    /// </summary>
+    public void OnColonyViewButton()
+    {
+        bool isHomeWanted = Camera.cameraState == CameraState.Normal;
+        OnNormalCameraViewClick(false);
+        if (
+            isHomeWanted
+            && IsCameraFree
+            && Lessons.CanSwitchToNormalView()
+            && Main.m_UnitManager.principleRover is { IsAlive: true } home
+        )
+            Camera.SetCameraToUnit(home.Entity.Position);
+    }
+
     public void OnRegionViewClick(int regionID)
     {
         if (!CanShowRegion)

@@ -144,7 +144,10 @@ public sealed partial class UnitInfoUI : View
 
     private void UpdateViewPortSize() =>
         body.MaxHeight(
-            ViewportHeight(SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale).defaultValFloat)
+            ViewportHeight(
+                SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale)?.defaultValFloat
+                    ?? Canvas.UserScale
+            )
         );
 
     private void ResetUIViews()
