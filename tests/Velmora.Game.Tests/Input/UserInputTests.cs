@@ -126,6 +126,27 @@ public sealed class UserInputTests : IDisposable
     }
 
     [Fact]
+    public void EveryChangeOfDeviceIsLoggedAlsoBetweenKeyboardAndMouse()
+    {
+        int announced = 0;
+        List<string> logged = [];
+        void Note(LogLevel level, string line) => logged.Add(line);
+        UserInput.OnActiveControlDeviceChange.Subscribe(_ => announced++);
+        Log.Written += Note;
+
+        game.Press(Key.Space);
+        game.MoveMouse(new(40, 40));
+        game.Press(Key.Space);
+        Log.Written -= Note;
+
+        Assert.True(announced >= 2);
+        Assert.Equal(
+            announced,
+            logged.Count(line => line.Contains("OnActiveControlDeviceChange Keyboard", StringComparison.Ordinal))
+        );
+    }
+
+    [Fact]
     public void OnlyALoneFingerThatStaysPutIsATap()
     {
         List<Vector2> taps = [];
