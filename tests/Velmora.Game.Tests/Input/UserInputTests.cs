@@ -190,6 +190,33 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.MovePlane]);
     }
 
+    /// <summary>Pushed all the way up and then all the way down, the stick reads its limits.</summary>
+    [Theory]
+    [InlineData(1, 1, -1, 1)]
+    [InlineData(0.5f, 1, -1, 0.5f)]
+    [InlineData(1, 0.5f, -1, 2)]
+    public void TheOnScreenStickReadsItsUpAndDownLimits(float up, float down, float lowest, float highest)
+    {
+        var stick = new CustomFloatScreenStick { maxYAxis = up, maxYAxisLow = down }
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        var centre = stick.ScreenRect.Center;
+        List<float> read = [];
+        int started = 0;
+        CustomFloatScreenStick.OnJoystickStartEvent.Subscribe(_ => started++);
+        CustomFloatScreenStick.OnJoystickMoveEvent.Subscribe((_, value) => read.Add(value.Y));
+
+        game.Touch(TouchPhase.Began, centre);
+        game.Touch(TouchPhase.Moved, centre + new Vector2(0, 600));
+        game.Touch(TouchPhase.Moved, centre - new Vector2(0, 600));
+        game.Touch(TouchPhase.Ended, centre);
+
+        Assert.Equal(1, started);
+        Assert.Equal(lowest, read.Min(), 0.001f);
+        Assert.Equal(highest, read.Max(), 0.001f);
+    }
+
     [Theory]
     [InlineData("de-AT", "de")]
     [InlineData("zh-Hans-CN", "zh-Hans")]
