@@ -24,13 +24,9 @@ public sealed partial class UserInput
         if (device == lastUsedDevice)
             return;
 
-        var before = GetCurrentActiveControl;
         lastUsedDevice = device;
         OnActiveControlDeviceChange.Raise(device);
-
-        // The mouse and the keyboard take turns all the time; only a change of the way of playing is worth a line.
-        if (GetCurrentActiveControl != before)
-            Log.Info($"OnActiveControlDeviceChange {GetCurrentActiveControl} {device}");
+        Log.Info($"OnActiveControlDeviceChange {GetCurrentActiveControl} {device}");
     }
 
     /// <summary>With its gamepad gone, the player gets the system's pointer back.</summary>

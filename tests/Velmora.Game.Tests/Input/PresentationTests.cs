@@ -43,10 +43,11 @@ public sealed class PresentationTests
         Assert.Equal("30 fps", label.Entity.Find<Label>()!.Text);
     }
 
+    /// <summary>Out of reach, the upper bone keeps a bend of one degree off the line to the target.</summary>
     [Theory]
-    [InlineData(6, 6)]
-    [InlineData(20, 9)]
-    public void AnArmReachesAsFarAsItCanWithItsElbowTowardsThePole(float distance, float reached)
+    [InlineData(6, 6, null)]
+    [InlineData(20, 9, 1f)]
+    public void AnArmReachesAsFarAsItCanWithItsElbowTowardsThePole(float distance, float reached, float? bend)
     {
         var shoulder = new Entity();
         var elbow = shoulder.AddChild("Elbow", new(0, 5, 0));
@@ -64,7 +65,14 @@ public sealed class PresentationTests
 
         harness.Step();
 
-        Assert.InRange(Vector3.Distance(hand.Position, new(reached, 0, 0)), 0, 0.01f);
+        if (bend is { } degrees)
+        {
+            var bone = Vector3.Normalize(elbow.Position - shoulder.Position);
+            Assert.Equal(degrees, MathF.Acos(Maths.Clamp(bone.X, -1, 1)) * Maths.RadToDeg, 0.01f);
+            Assert.InRange(Vector3.Distance(hand.Position, new(reached, 0, 0)), 0, 0.1f);
+        }
+        else
+            Assert.InRange(Vector3.Distance(hand.Position, new(reached, 0, 0)), 0, 0.01f);
         Assert.True(elbow.Position.Y > -0.01f);
     }
 }

@@ -126,6 +126,27 @@ public sealed class UserInputTests : IDisposable
     }
 
     [Fact]
+    public void EveryChangeOfDeviceIsLoggedAlsoBetweenKeyboardAndMouse()
+    {
+        int announced = 0;
+        List<string> logged = [];
+        void Note(LogLevel level, string line) => logged.Add(line);
+        UserInput.OnActiveControlDeviceChange.Subscribe(_ => announced++);
+        Log.Written += Note;
+
+        game.Press(Key.Space);
+        game.MoveMouse(new(40, 40));
+        game.Press(Key.Space);
+        Log.Written -= Note;
+
+        Assert.True(announced >= 2);
+        Assert.Equal(
+            announced,
+            logged.Count(line => line.Contains("OnActiveControlDeviceChange Keyboard", StringComparison.Ordinal))
+        );
+    }
+
+    [Fact]
     public void OnlyALoneFingerThatStaysPutIsATap()
     {
         List<Vector2> taps = [];
@@ -167,6 +188,33 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(1, UserInput.inputData[UserInputVector2.MovePlane].X, 0.001f);
         game.Touch(TouchPhase.Ended, centre);
         Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.MovePlane]);
+    }
+
+    /// <summary>Pushed all the way up and then all the way down, the stick reads its limits.</summary>
+    [Theory]
+    [InlineData(1, 1, -1, 1)]
+    [InlineData(0.5f, 1, -1, 0.5f)]
+    [InlineData(1, 0.5f, -1, 2)]
+    public void TheOnScreenStickReadsItsUpAndDownLimits(float up, float down, float lowest, float highest)
+    {
+        var stick = new CustomFloatScreenStick { maxYAxis = up, maxYAxisLow = down }
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        var centre = stick.ScreenRect.Center;
+        List<float> read = [];
+        int started = 0;
+        CustomFloatScreenStick.OnJoystickStartEvent.Subscribe(_ => started++);
+        CustomFloatScreenStick.OnJoystickMoveEvent.Subscribe((_, value) => read.Add(value.Y));
+
+        game.Touch(TouchPhase.Began, centre);
+        game.Touch(TouchPhase.Moved, centre + new Vector2(0, 600));
+        game.Touch(TouchPhase.Moved, centre - new Vector2(0, 600));
+        game.Touch(TouchPhase.Ended, centre);
+
+        Assert.Equal(1, started);
+        Assert.Equal(lowest, read.Min(), 0.001f);
+        Assert.Equal(highest, read.Max(), 0.001f);
     }
 
     [Theory]

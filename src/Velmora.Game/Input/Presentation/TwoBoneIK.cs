@@ -10,6 +10,8 @@ public sealed class TwoBoneIK : Component
     public required Entity Target;
     public required Entity Pole;
 
+    private const float UnreachableBend = 1;
+
     private BaseUnit? currentUnit;
 
     protected override void OnStart() => currentUnit = Entity.FindInParents<BaseUnit>();
@@ -32,10 +34,13 @@ public sealed class TwoBoneIK : Component
         Aim(Lower, End, goal - Lower.Position, hinge);
     }
 
-    /// <summary>The angle between two sides of a triangle; a target out of reach gives a straight arm.</summary>
-    private static float CosAngle(float a, float b, float opposite) =>
-        MathF.Acos(Maths.Clamp((a * a + b * b - opposite * opposite) / MathF.Max(2 * a * b, Maths.Epsilon), -1, 1))
-        * Maths.RadToDeg;
+    /// <summary>The angle between two sides of a triangle, in degrees; with no such triangle, as for a target out of
+    /// reach, the arm keeps a bend of one degree and lies all but straight.</summary>
+    private static float CosAngle(float a, float b, float opposite)
+    {
+        float cosine = (a * a + b * b - opposite * opposite) / MathF.Max(2 * a * b, Maths.Epsilon);
+        return cosine is < -1 or > 1 ? UnreachableBend : MathF.Acos(cosine) * Maths.RadToDeg;
+    }
 
     private static void Aim(Entity joint, Entity next, Vector3 direction, Vector3 hinge) =>
         joint.Rotation =

@@ -102,6 +102,31 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Equal(Tip(UnitServices.Maintenance), ShownTooltip);
     }
 
+    /// <summary>Whether what the entry says under a resting pointer follows its building from second to second.</summary>
+    [Theory]
+    [InlineData(AlertType.Pest, false)]
+    [InlineData(AlertType.Maintenance, true)]
+    public void AnEntryUnderThePointerFollowsItsBuildingUnlessItsAlertIsToldOnce(AlertType alert, bool follows)
+    {
+        var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+        if (alert == AlertType.Pest)
+            farm.StartInfestation(PesticideType.type1);
+        else
+            Worn(farm);
+        Game.PlayUntil(() => Centre.IsUnitAlreadyPresent(farm, alert), timeout: 10);
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Settle();
+
+        Game.Hover(Game.Find($"{alert}Alerts/VegetableFarm/Entry"));
+        Game.Seconds(1.5f);
+        string? told = ShownTooltip;
+        Assert.NotNull(told);
+
+        farm.Region.regionLockdownState = RegionLockdownState.Shelter;
+        Game.Seconds(2.5f);
+        Assert.Equal(follows ? Loc.Tip("tooltip_region_lockdown").Text : told, ShownTooltip);
+    }
+
     [Fact]
     public void AClickGoesToTheBuildingUntilADepartmentCanHelp()
     {

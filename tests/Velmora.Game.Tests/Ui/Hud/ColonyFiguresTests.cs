@@ -176,6 +176,11 @@ public sealed class ColonyFiguresTests : HudFixture
 
         holder.SetValues(cost, new ColonyResources { [Resources.Gold] = 5 });
         Assert.Equal(["0 → 5"], TextsIn("Costs"));
+        // Costs are rounded, where a stock is rounded down, and the next level's is a price even when unchanged.
+        holder.SetValues(new() { [Resources.Iron] = 6.6f }, new ColonyResources { [Resources.Iron] = 1240 });
+        Assert.Equal(["7 → 1K"], TextsIn("Costs"));
+        holder.SetValues(new() { [Resources.Iron] = 3 }, new ColonyResources { [Resources.Iron] = 3 });
+        Assert.Contains("red", Game.Find("Costs/Iron").Entity.FindAll<Label>().Single().Text, StringComparison.Ordinal);
 
         holder.SetValues(cost);
         Game.Seconds(0.4f);

@@ -52,6 +52,42 @@ public sealed class ObjectivesPanelTests : IDisposable
         Assert.Null(game.TryFind("ObjectiveInfo"));
     }
 
+    [Fact]
+    public void ARowRefreshesOnceAGameSecondAndAtOnceWhenTheMissionEnds()
+    {
+        game.Step();
+        var goal = new Goal { Completed = 20 };
+        var row = new ObjectiveElementUI().In(new Canvas());
+        row.Init(goal, failing: false);
+        var bar = row.Entity.Find<Bar>()!;
+        Assert.Equal(0.2f, bar.Value, 0.001f);
+
+        goal.Completed = 45.9f;
+        game.Step(5);
+        Assert.Equal(0.2f, bar.Value, 0.001f);
+        game.Seconds(1.1f);
+        Assert.Equal(0.459f, bar.Value, 0.001f);
+        Assert.Contains(row.Entity.FindAll<Label>(), label => label.Text == "45%");
+
+        game.Manager.TogglePause(true);
+        goal.Completed = 80;
+        game.Seconds(2);
+        Assert.Equal(0.459f, bar.Value, 0.001f);
+        ObjectiveController.OnObjectivesCompleted.Raise();
+        Assert.Equal(0.8f, bar.Value, 0.001f);
+    }
+
+    private sealed class Goal : IObjectiveElementUI
+    {
+        public float Completed { get; set; }
+
+        public float CompletedPercentage() => Completed;
+
+        public float FailPercentage() => 0;
+
+        public LocalizedString? GetLocalizedTitle() => null;
+    }
+
     private static string WithState(BaseObjectiveScriptable objective, ObjectiveState state)
     {
         var record = JsonNode.Parse(objective.OnSaveData())!;

@@ -85,7 +85,7 @@ public sealed class StatisticsPanelTests : IDisposable
         game.Decorate(ShopCategory.Fountains);
         game.Play(2);
         var stats = game.Main.m_statsManager;
-        Assert.Contains($"{Maths.RoundToInt(stats.GetStyleEvaluationAverage() * 100)}/100", Texts("Style"));
+        Assert.Contains($"{Maths.RoundToInt(stats.GetStyleEvaluationAverage() * 100)}/ 100", Texts("Style"));
         Assert.True(stats.GetStyleEvaluationAverage() > 0);
     }
 
@@ -95,7 +95,7 @@ public sealed class StatisticsPanelTests : IDisposable
         Assert.Contains("Average", game.Find("Rating").Entity.FindAll<Label>().Select(label => label.PlainText));
         game.Click("Rating");
         game.Settle();
-        Assert.Equal(["50/100"], Scores("StatisticsScore"));
+        Assert.Equal(["50/ 100"], Scores("StatisticsScore"));
         Assert.Contains("Fair", Texts("StatisticsScore"));
 
         game.Press(Key.Escape);
@@ -105,7 +105,7 @@ public sealed class StatisticsPanelTests : IDisposable
         game.Settle();
 
         var stats = game.Main.m_statsManager;
-        Assert.Equal([$"{Maths.RoundToInt(stats.GetColonyEvaluation() * 100)}/100"], Scores("Total"));
+        Assert.Equal([$"{Maths.RoundToInt(stats.GetColonyEvaluation() * 100)}/ 100"], Scores("Total"));
         Assert.NotEmpty(Entries);
         Assert.All(Entries, entry => Assert.NotEqual("", entry.value.PlainText));
     }
@@ -114,7 +114,9 @@ public sealed class StatisticsPanelTests : IDisposable
     [InlineData(StatValueType.Percentage, 12.5f, 1, 1, "12%")]
     [InlineData(StatValueType.Percentage, 13.5f, 1, 1, "14%")]
     [InlineData(StatValueType.NumberInteger, 2.5f, 1, 1, "2")]
-    [InlineData(StatValueType.NumberFloat, 80, 1, 1, "80")]
+    [InlineData(StatValueType.NumberFloat, 80, 1, 1, "80.0")]
+    [InlineData(StatValueType.NumberFloat, 12.34f, 1, 1, "12.3")]
+    [InlineData(StatValueType.NumberFloat, 0, 1, 1, "0.0")]
     [InlineData(StatValueType.NumberFloat, 1450, 1, 1, "1.5K")]
     [InlineData(StatValueType.Time, 65, 1, 1, "01:05")]
     [InlineData(StatValueType.Percentage, 40, 3, 2, "N/A")]
@@ -141,7 +143,7 @@ public sealed class StatisticsPanelTests : IDisposable
                 game.Find($"EvaluationBody/{card}")
                     .Entity.FindAll<Label>()
                     .Select(label => label.PlainText)
-                    .Single(text => text.EndsWith("/100", StringComparison.Ordinal))
+                    .Single(text => text.EndsWith("/ 100", StringComparison.Ordinal))
             ),
         ];
 }

@@ -72,6 +72,25 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.False(game.Find<Toggle>("IronMineKind").IsOn);
     }
 
+    [Fact]
+    public void ATypedCountAndTheSwitchOfEveryKindAreLogged()
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+        OpenMines();
+        game.Click("IronMineKind/Automatic");
+
+        Log.Written += Note;
+        game.Click("Workplace1/Amount");
+        game.Type("7");
+        game.Press(Key.Enter);
+        game.Click("AllManual");
+        Log.Written -= Note;
+
+        Assert.Contains("Added Amount is for IronMine is 7", lines);
+        Assert.Contains($"[Employment] Unit Count {game.Main.m_PopulationManager.allEmploymentUnits.Count}", lines);
+    }
+
     private void OpenMines()
     {
         game.Click("Dock/Employment");

@@ -39,6 +39,28 @@ public sealed class SpaceportPanelTests : PanelTest
     }
 
     [Fact]
+    public void ARefusedLaunchSaysWhetherTheSpaceportIsTooLowOrTheRocketAway()
+    {
+        var spaceport = game.Unit<SpacePortUnit>();
+        // Where the data opens manual launches below the last level, the refusal names the level they need.
+        ((SpacePortSettings)game.Units.allUnitData[UnitType.SpacePort]).spaceportManual.levelToUnlockManualSpacePort =
+            2;
+        game.Promote(spaceport);
+        Port.spaceportUI.SetLaunchButton(false);
+        Assert.Equal(Loc.Tip("tooltip_spaceport_auto_manual").Text, LaunchTooltip());
+
+        while (spaceport.m_Level < BaseUnitScriptable.MaxLevel)
+            game.Promote(spaceport);
+        Port.spaceportUI.SetLaunchButton(false);
+        Assert.Equal(Loc.Tip("tooltip_spaceport_auto_manual_wait").Text, LaunchTooltip());
+        Port.spaceportUI.SetLaunchButton(true);
+        Assert.Equal(Loc.Tip("tooltip_spaceport_auto_manual_press").Text, LaunchTooltip());
+
+        string LaunchTooltip() =>
+            game.Find("SpaceportPanel/Launch").Entity.FindInParents<BaseTooltipComponent>()!.Text.Text;
+    }
+
+    [Fact]
     public void AtTheLastLevelARushedLaunchBringsLessMoneyAndClosesThePanel()
     {
         var spaceport = game.Unit<SpacePortUnit>();

@@ -14,7 +14,18 @@ public sealed class ActionBarTests : BuildingUiTest
 
         GridManager.OnCancleComand.Raise();
         Inspect(mine);
-        Game.Tap("Action bar/Delete");
+        List<string> logged = [];
+        void Note(LogLevel level, string line) => logged.Add(line);
+        Log.Written += Note;
+        try
+        {
+            Game.Tap("Action bar/Delete");
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+        Assert.Contains("Unit Delete IronMine", logged);
         Game.Settle();
         Assert.Equal(UnitServices.None, mine.currentService);
         Game.Tap(Loc.Misc("button_delete").Text);

@@ -147,11 +147,11 @@ public sealed class BuildMenuTests : BuildingUiTest
     }
 
     // Each frame the hint covers clamp01(lerpRate * frame time) of the way to its place under the ghost, with the
-    // hint's rate of 14 a second: at 60 frames a second 14/60 of the way, so after six frames (46/60)^6 is still ahead.
+    // hint's rate of 1 a second: at 60 frames a second 1/60 of the way, so after six frames (59/60)^6 is still ahead.
     [Fact]
     public void TheTurnHintEasesAfterAMovingGhost()
     {
-        const float rate = 14;
+        const float rate = 1;
         Game.Manager.TogglePause(true);
         Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
         var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
@@ -183,7 +183,7 @@ public sealed class BuildMenuTests : BuildingUiTest
             new(width / 1920 * 200, height / 1080 * 380),
             new(width / 1920 * 1700, height / 1080 * 1000)
         );
-        return held + new Vector2(0, height / 1920 * (-160 + far * 80));
+        return held + new Vector2(0, height / 1920 * (-160 + far * -140));
     }
 
     [Fact]
@@ -238,6 +238,23 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.DoesNotContain(waterPark.Rows, row => row.titleText == "unit_build_upgrade_recreation_per_min");
         var circus = new BuildingFacts(Game.Units.allUnitData[UnitType.Circus], null);
         Assert.Contains(circus.Rows, row => row.titleText == "unit_build_upgrade_recreation_per_min");
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void AMeatFarmsNextLevelIsComparedOnlyWhenItBreedsAWholePortion(int eggs, bool compared)
+    {
+        var entry = Game.Units.allUnitData[UnitType.MeatFarm];
+        var farm = (MeatFarmUnitScriptable)entry.baseSettings;
+        farm.eggsPerAnimal[1] = eggs;
+        farm.m_meatPerAnimal[1] = Math.Max(farm.m_meatPerAnimal[1], 1);
+        var placed = Game.Raise<MeatFarm>(UnitType.MeatFarm);
+        Assert.Equal(1, placed.m_Level);
+
+        var (figure, _) = new BuildingFacts(entry, placed).Figure!.Value;
+        Assert.Equal("unit_build_upgrade_meat_produced", figure.titleText);
+        Assert.Equal(compared, figure.valueText.Contains(" -> ", StringComparison.Ordinal));
     }
 
     private string ValueOf(UnitType kind, string title) =>

@@ -66,6 +66,24 @@ public sealed class BuildingIconTests : BuildingUiTest
     }
 
     [Fact]
+    public void ATimersBarFillsEveryFrameThoughItsTextWaitsForItsPeriod()
+    {
+        var port = Inspect(Game.Raise<SpacePortUnit>(UnitType.SpacePort));
+        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.Unit == port);
+        var eye = Camera.Main!.Entity;
+        port.Entity.Position = eye.Position + eye.Forward * 500;
+        Game.Step();
+        var bar = timer.Entity.Find<Bar>()!;
+        float first = bar.Value;
+        for (int frame = 0; frame < 5; frame++)
+        {
+            Game.Step();
+            Assert.Equal(port.TimerFillAmount(), bar.Value, 0.0001f);
+        }
+        Assert.NotEqual(first, bar.Value);
+    }
+
+    [Fact]
     public void WorkingOutTheIconsAllocatesNothing()
     {
         UnitType[] kinds =

@@ -251,4 +251,55 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Selection.unitInfoUI.UpdateInfo();
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 6000);
     }
+
+    [Theory]
+    [InlineData(0.5f, 1000)]
+    [InlineData(0.7f, 1000)]
+    [InlineData(0.875f, 757.5f)]
+    [InlineData(1.05f, 515)]
+    [InlineData(1.2f, 515)]
+    public void TheDetailsGrowShorterAsTheInterfaceGrowsLarger(float scale, float height) =>
+        Assert.Equal(height, UnitInfoUI.ViewportHeight(scale), 0.01f);
+
+    [Fact]
+    public void ALongPanelScrollsWithinTheHeightItsScaleAllows()
+    {
+        Screen.Size = new(3840, 2160);
+        var store = Game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
+        foreach (var (scale, height) in new[] { (1.05f, 515f), (0.7f, 1000f) })
+        {
+            SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale)!.defaultValFloat = scale;
+            SettingsController.Instance.UpdateSettings(
+                SettingsType.Gameplay,
+                new Dictionary<Enum, SettingsUIElement>()
+            );
+            Selection.Hide();
+            Inspect(store);
+            var body = Game.Find("Building details");
+            Assert.True(body.Size.Y <= height + 0.01f, $"{body.Size.Y} at scale {scale}");
+            Assert.True(body.Size.Y > 400, $"{body.Size.Y} at scale {scale}");
+        }
+    }
+
+    [Theory]
+    [InlineData(200, 0, 1)]
+    [InlineData(125, 0.5f, 0.5f)]
+    [InlineData(50, 1, 0)]
+    [InlineData(20, 1, 0)]
+    public void TheHealthBarTurnsFromGreenToRedAtAQuarterOfItsHealth(float health, float red, float green)
+    {
+        var color = EffeciencyComponentUI.HealthColor(health, maxHealth: 200);
+        Assert.Equal((red, green, 0f, 1f), (color.R, color.G, color.B, color.A), new NearlyEqual());
+    }
+
+    private sealed class NearlyEqual : IEqualityComparer<(float, float, float, float)>
+    {
+        public bool Equals((float, float, float, float) x, (float, float, float, float) y) =>
+            MathF.Abs(x.Item1 - y.Item1) < 0.001f
+            && MathF.Abs(x.Item2 - y.Item2) < 0.001f
+            && MathF.Abs(x.Item3 - y.Item3) < 0.001f
+            && MathF.Abs(x.Item4 - y.Item4) < 0.001f;
+
+        public int GetHashCode((float, float, float, float) obj) => 0;
+    }
 }

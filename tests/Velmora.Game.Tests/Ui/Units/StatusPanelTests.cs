@@ -38,8 +38,8 @@ public sealed class StatusPanelTests : BuildingUiTest
         SetLockdown(RegionLockdownState.None);
         Game.Click(Action);
         Assert.Equal(UnitServices.Delete, mine.currentService);
-        Assert.True(Game.Sees("Burnt out"));
-        Assert.False(Game.Sees("Being demolished"));
+        Assert.Equal(UnitState.UnitBurntOut, mine.m_MyState);
+        Assert.True(Game.Sees("Being demolished"));
         Assert.False(CanPress(Action));
 
         Game.PlayUntil(() => !mine.IsAlive);
@@ -86,6 +86,27 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.Contains("62%", Game.Texts());
         // A share that is not whole rounds the same way wherever health is written.
         Assert.Equal(["12%", "38%"], new[] { 12.5f, 37.5f }.Select(PanelText.EvenPercent));
+    }
+
+    [Fact]
+    public void AnEmptyListHasNoPagesAndEachWayOfListingStartsAtItsFirstChoice()
+    {
+        Game.Raise<BaseUnit>(UnitType.WindPowerPlant, level: 2);
+        List(UnitType.WindPowerPlant);
+        Game.Click("By level");
+        Assert.True(Game.Sees("Buildings at level 1"));
+        Game.Click("Level 5");
+        Assert.Equal("1/0", Game.Find<Label>("Building status/Page").Text);
+        Assert.False(CanPress("Next page"));
+        Assert.False(CanPress("Previous page"));
+
+        Game.Click("By type");
+        Assert.Equal(
+            Localization.GetUnitName(UnitType.PrincipleRover).Text,
+            Game.Find<Label>("Building status/List title").Text
+        );
+        Game.Click("By level");
+        Assert.True(Game.Sees("Buildings at level 1"));
     }
 
     private void List(UnitType kind)

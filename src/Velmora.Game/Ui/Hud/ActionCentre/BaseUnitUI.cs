@@ -34,7 +34,10 @@ public sealed class BaseUnitUI : AlertButton
     protected override void OnClick()
     {
         if (!baseUnit.IsAlive)
+        {
+            Log.Info("<color=red> No Base Unit");
             return;
+        }
 
         // A row held in place under the pointer after its problem went only shows the way to the building.
         if (baseUnit.IsLockedDown || MaintenanceUI.isUnitPresent?.Invoke(baseUnit, alertType) == false)
@@ -65,6 +68,16 @@ public sealed class BaseUnitUI : AlertButton
             baseUnit.removeAction?.Invoke(baseUnit, alertType);
     }
 
+    /// <summary>These alerts are told once, as the pointer comes to the entry; the others follow the building each second.</summary>
+    private static bool IsAdvisedOnce(AlertType alert) =>
+        alert
+            is AlertType.Efficiency
+                or AlertType.People
+                or AlertType.Search
+                or AlertType.Pest
+                or AlertType.AnimalInfect
+                or AlertType.Fuel;
+
     private void StartToolTip() => Restart(ref tooltipTask, KeepAdvising());
 
     private void StopToolTip()
@@ -79,6 +92,8 @@ public sealed class BaseUnitUI : AlertButton
         {
             this.Tooltip(advice.Tooltip);
             ShowAvailability(advice.CanSend);
+            if (IsAdvisedOnce(alertType))
+                yield break;
             yield return Wait.Seconds(TooltipRefreshSeconds);
         }
 

@@ -156,7 +156,9 @@ public sealed partial class EmploymentUIManager : Component
     /// <summary>Also switches the kinds of which none stands yet.</summary>
     private void OnManualAutoChange(bool isAutomatic)
     {
-        foreach (var type in People.allEmploymentUnits)
+        var types = People.allEmploymentUnits;
+        Log.Info($"[Employment] Unit Count {types.Count}");
+        foreach (var type in types)
         {
             // The listed kinds go by the signal, which the tutorial counts.
             if (unitTypeTabs.ContainsKey(type) && People.GetAutoEmploymentData(type) != isAutomatic)

@@ -29,7 +29,11 @@ public sealed class EmploymentUIUnit : Image
         employees = new(
             () => Change(static (unit, count) => unit.RemovePeopleByCount(count), 1),
             () => Change(static (unit, count) => unit.AddMoreEmployeesByCount(count), 1),
-            number => Change(static (unit, count) => unit.SetPeopleByCount(count), number),
+            number =>
+            {
+                Log.Info($"Added Amount is for {baseUnit.m_MyUnitType} is {number}");
+                Change(static (unit, count) => unit.SetPeopleByCount(count), number);
+            },
             ShortestRepeat
         );
         table

@@ -5,6 +5,9 @@ public sealed class ObjectiveElementUI : Toggle
 {
     public static readonly Signal<IObjectiveElementUI> OnObjectiveSelect = new();
 
+    /// <summary>In game seconds: a paused game's bars move only when the mission is won or lost.</summary>
+    private const float UpdateFrequency = 1;
+
     private readonly Image mark = Kit.Icon(size: Theme.IconSmall);
     private readonly Label missionName = Kit.Paragraph().Font(Theme.SmallFont);
     private readonly Label missionCompletionText = Kit.Value().Font(Theme.SmallFont);
@@ -12,6 +15,7 @@ public sealed class ObjectiveElementUI : Toggle
     private IObjectiveElementUI? baseObjective;
     private bool failingObjective;
     private int shownPercent;
+    private float lastCheckTime;
 
     /// <summary>Makes a row that only shows; see <see cref="Selectable"/>.</summary>
     public ObjectiveElementUI()
@@ -35,6 +39,7 @@ public sealed class ObjectiveElementUI : Toggle
         (baseObjective, failingObjective, shownPercent) = (element, failing, -1);
         missionName.Localize(element.GetLocalizedTitle());
         missionCompletion.Fill.Color = failing ? Theme.Danger : Theme.Good;
+        lastCheckTime = Time.Now;
         SetPercentage(element);
     }
 
@@ -42,11 +47,20 @@ public sealed class ObjectiveElementUI : Toggle
     {
         base.OnEnable();
         Listen(ObjectiveInfoPanelUI.OnObjectiveDeselect, () => IsOn = false);
+        Listen(ObjectiveController.OnObjectivesCompleted, RefreshNow);
+        Listen(ObjectiveController.OnObjectivesFailed, RefreshNow);
     }
 
     protected override void OnUpdate()
     {
         base.OnUpdate();
+        if (baseObjective is not null && Time.Now - lastCheckTime >= UpdateFrequency)
+            RefreshNow();
+    }
+
+    private void RefreshNow()
+    {
+        lastCheckTime = Time.Now;
         if (baseObjective is { } element)
             SetPercentage(element);
     }

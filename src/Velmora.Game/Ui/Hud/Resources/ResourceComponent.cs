@@ -74,14 +74,13 @@ public sealed class ResourceComponent : Button
     {
         shownAmount = float.NaN;
         SetPulse(false);
-        totalSavedText.Text = Shown(amount)
-            .SetChangeText(Shown(upgradeAmount), showUpgrade: true, UpgradeTextType.Negative);
+        // A cost is rounded to whole units and abbreviated from a thousand on, and the next level's is always a price.
+        totalSavedText.Text = amount
+            .ToStringAbb()
+            .SetUpgradeText(upgradeAmount.ToStringAbb(), showUpgrade: true, UpgradeTextType.Negative);
     }
 
-    /// <summary>
-    /// An amount as every figure of a resource gives it, the top bar's included: whole units that are there, so that a
-    /// need of 6.6 reads 6 in the building's panel and in its upgrade box alike.
-    /// </summary>
+    /// <summary>An amount that is there: whole units, rounded down, abbreviated from ten thousand on.</summary>
     public static string Shown(float amount) => amount.ToStringAbbFloor(InFullBelow, showDecimal: true);
 
     public void SetImage(bool on) => resourceImage.Alpha = on ? 1 : DimmedOpacity;

@@ -36,11 +36,19 @@ public sealed partial class SpaceportUI
         ShowMode();
     }
 
+    /// <summary>A refused launch says why: the spaceport is too low for manual launches, or the rocket is away.</summary>
     public void SetLaunchButton(bool on)
     {
+        if (spaceportController.spacePortUnit is not { } spaceport)
+            return;
+
         launchButton.Interactable = on;
         launchButton.Tooltip(
-            Loc.Tip(on ? "tooltip_spaceport_auto_manual_press" : "tooltip_spaceport_auto_manual_wait")
+            Loc.Tip(
+                on ? "tooltip_spaceport_auto_manual_press"
+                : spaceport.m_Level < BaseUnitScriptable.MaxLevel ? "tooltip_spaceport_auto_manual"
+                : "tooltip_spaceport_auto_manual_wait"
+            )
         );
     }
 

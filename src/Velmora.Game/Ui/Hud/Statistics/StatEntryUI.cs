@@ -7,9 +7,6 @@ public sealed class StatEntryUI : Row
 
     private const float ValueWidth = 90;
 
-    /// <summary>Smaller sums read in full.</summary>
-    private const float AbbreviateFrom = 1000;
-
     public readonly Label title = Kit.Text().Tint(Theme.Muted).Wrap().Grow();
     public readonly Label value = Kit.Value().RightAligned().MinWidth(ValueWidth);
     public readonly StatEntryStatusIcon scoreIcon = new();
@@ -30,23 +27,13 @@ public sealed class StatEntryUI : Row
 
     public void SetEntryValue(float val, int level) => value.Show(Format(data, val, level));
 
-    /// <summary>
-    /// A mean of daily counts keeps its tenths, or a ruin that stood on one day of four would read as none.
-    /// </summary>
-    public void SetMeanValue(float mean, int level) =>
-        value.Show(
-            data.valueType == StatValueType.NumberInteger && level >= StatEntry.ApplicableFrom(data)
-                ? mean.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)
-                : Format(data, mean, level)
-        );
-
     /// <summary>How a value of this entry reads at a level.</summary>
     public static string Format(StatEntryData data, float val, int level) =>
         level < StatEntry.ApplicableFrom(data)
             ? notApplicableString
             : data.valueType switch
             {
-                StatValueType.NumberFloat => val.ToStringAbb(AbbreviateFrom, showDecimal: true),
+                StatValueType.NumberFloat => val.ToStringAbb(showDecimal: true),
                 StatValueType.Percentage => $"{MathF.Round(val)}%",
                 StatValueType.Time => val.ToStringTime(),
                 StatValueType.NumberInteger => $"{MathF.Round(val)}",

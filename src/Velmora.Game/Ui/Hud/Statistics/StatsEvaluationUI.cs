@@ -25,18 +25,18 @@ public sealed partial class StatsEvaluationUI : Row
 
     public void UpdateStatsEvaluation(int val, int totalVal, StatEntryEvaluationType eval)
     {
-        statsEvaluationValueText.Show($"{val}/{totalVal}");
+        statsEvaluationValueText.Show($"{val}/ {totalVal}");
         var (key, color) = ScoreNames[eval];
         statsEvaluationLabelText.Show(Loc.Ui(key));
         statsEvaluationLabelText.Color = color;
     }
 
-    public void UpdateStyleEvaluation(int val, int totalVal) => stylePointsValueText.Show($"{val}/{totalVal}");
+    public void UpdateStyleEvaluation(int val, int totalVal) => stylePointsValueText.Show($"{val}/ {totalVal}");
 
     public void UpdateStyleEvaluationPoints(int points, int required) =>
         stylePointsLabelText.Show(Loc.Ui("stats_panel_style_points", $"{points}/{required}"));
 
-    public void UpdateTotalEvaluation(int val, int totalVal) => totalEvaluationValueText.Show($"{val}/{totalVal}");
+    public void UpdateTotalEvaluation(int val, int totalVal) => totalEvaluationValueText.Show($"{val}/ {totalVal}");
 
     public void UpdateCurrentEvaluation(Evaluation evaluation)
     {
@@ -94,7 +94,7 @@ public sealed partial class StatsEvaluationUI : Row
         float mean = values is { Count: > 0 } ? values.Sum() / values.Count : 0;
         int level = GameManager.principleRoverLevel;
         var row = entriesDictionary[type];
-        row.SetMeanValue(mean, level);
+        row.SetEntryValue(mean, level);
         row.SetEntryScore(
             window.evaluation.evaluation,
             row.data.bonusType,

@@ -157,7 +157,27 @@ public sealed class MoveUnitUI : Element
 
     private void OnMoveClick() => Request(UnitManager.UnitMoveRequested, ShopItemManager.ItemMove);
 
-    private void OnDeleteClick() => Request(UnitManager.UnitDeleteRquested, ShopItemManager.ItemDelete);
+    /// <summary>A building is demolished only when it waits for nothing else and stands whole or in ruins.</summary>
+    private void OnDeleteClick()
+    {
+        if (
+            selectedUnit.IfAlive() is
+            { currentService: UnitServices.None, m_MyState: UnitState.Ready or UnitState.UnitBurntOut } unit
+        )
+        {
+            Log.Info($"Unit Delete {unit.m_MyUnitType}");
+            UnitManager.UnitDeleteRquested.Raise(unit);
+        }
+        else if (selectedItem is { } item)
+        {
+            selectedItem = null;
+            ShopItemManager.ItemDelete.Raise(item);
+        }
+        else
+        {
+            Log.Error("Selected unit is Null for delete");
+        }
+    }
 
     private void OnCopyClick() => Request(null, ShopItemManager.ItemCopy);
 

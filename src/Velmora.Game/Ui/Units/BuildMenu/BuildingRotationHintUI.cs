@@ -6,15 +6,15 @@ public sealed class BuildingRotationHintUI : Element
     /// <summary>Raised by the touch buttons; true turns left.</summary>
     public static readonly Signal<bool> onRotateBuilding = new();
 
-    /// <summary>The share of the way to the ghost that the hint covers in a second: it keeps up, only smoothing the jumps.</summary>
-    private const float LerpRate = 14;
+    /// <summary>The share of the way to the ghost that the hint covers in a second, so it drifts after the ghost.</summary>
+    private const float LerpRate = 1;
     private const float TouchButtonSize = 88;
     private const float NearDistance = 500;
     private const float FarDistance = 1300;
 
-    /// <summary>How far under the ghost the hint hangs, in screen heights, with the camera near and far: a near ghost is larger.</summary>
+    /// <summary>How far under the ghost the hint hangs, in screen heights over 1920, and how much further with the camera far.</summary>
     private const float NearDrop = 160f / 1920;
-    private const float FarDrop = 80f / 1920;
+    private const float ZoomDrop = 140f / 1920;
 
     /// <summary>The part of the screen in which the ghost is followed, which keeps the hint off the HUD.</summary>
     private static readonly Vector2 LowestPlace = new(200f / 1920, 380f / 1080);
@@ -92,9 +92,9 @@ public sealed class BuildingRotationHintUI : Element
         var screen = new Vector2(Screen.Width, Screen.Height);
         var point = camera.WorldToScreen(ghost.Position);
         float distance = Vector3.Distance(camera.Entity.Position, ghost.Position);
-        float drop = Maths.Lerp(NearDrop, FarDrop, Maths.InverseLerp(NearDistance, FarDistance, distance));
+        float drop = NearDrop + ZoomDrop * Maths.InverseLerp(NearDistance, FarDistance, distance);
         // Held inside the middle of the screen first, then hung below; the drop is in heights over 1920, as a near
-        // ghost's size is.
+        // the near drop is.
         var held = Vector2.Clamp(new(point.X, point.Y), LowestPlace * screen, HighestPlace * screen);
         var target = held - new Vector2(0, drop * screen.Y);
         place = Vector2.Lerp(place, target, Maths.Clamp01(share));

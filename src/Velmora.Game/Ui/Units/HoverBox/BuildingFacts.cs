@@ -90,14 +90,7 @@ public sealed class BuildingFacts
                 Fact("unit_build_upgrade_capacity", i => storage.baseStorageValues[i] * ResearchFactor),
                 Icons.Of(storage.resourceType)
             ),
-            MeatFarmUnitScriptable farm => (
-                Fact(
-                    "unit_build_upgrade_meat_produced",
-                    i => farm.GetBreadingAnimalsUptoLevel(i) * farm.m_meatPerAnimal[i] * farm.eggsPerAnimal[i],
-                    withDecimal: true
-                ),
-                Icons.Of(FoodType.NonVeg)
-            ),
+            MeatFarmUnitScriptable farm => (MeatFact(farm), Icons.Of(FoodType.NonVeg)),
             FoodProductionScriptable farm => (
                 Fact(
                     farm.unitType == UnitType.VegetableFarm
@@ -128,6 +121,19 @@ public sealed class BuildingFacts
             TemperatureUnitScriptable plant => Fact("unit_temperature_effect", i => plant.temperatureChangePerLvl[i]),
             _ => null,
         };
+
+    /// <summary>A next level that breeds less than one portion has nothing to compare, so it is left out.</summary>
+    private TitleValueInfo MeatFact(MeatFarmUnitScriptable farm)
+    {
+        float Meat(int i) => farm.GetBreadingAnimalsUptoLevel(i) * farm.m_meatPerAnimal[i] * farm.eggsPerAnimal[i];
+        string next = HasNextLevel ? Meat(OfferedLevel).ToStringAbb(showDecimal: true) : "";
+        return new(
+            "unit_build_upgrade_meat_produced",
+            Meat(level)
+                .ToStringAbb(showDecimal: true)
+                .SetChangeText(next, HasNextLevel && Meat(OfferedLevel) >= 1, UpgradeTextType.Positive)
+        );
+    }
 
     private string CleaningKey =>
         definition.unitType switch

@@ -6,7 +6,7 @@ public sealed partial class UnitInfoUI
 
     private readonly PanelHeader header;
     private readonly Chip cycle = new Chip("icon:Autorenew").Named("Cycle");
-    private readonly ScrollView body = Kit.List();
+    private readonly ScrollView body = Kit.List().Named("Building details");
     private readonly InfoSection[] sections;
     private readonly CommunicationTowerPlotUI commPlotUI;
     private readonly BottomComponentUI bottomComponentUI;

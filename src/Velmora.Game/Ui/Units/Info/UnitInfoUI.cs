@@ -6,14 +6,25 @@ public sealed partial class UnitInfoUI : View
     /// <summary>In game seconds, so the figures stand still while the game does.</summary>
     private const float RefreshPeriod = 1;
 
+    /// <summary>Height of the scrolled body at the smallest interface scale.</summary>
+    public const float MinViewportSize = 1000;
+
+    /// <summary>Height at the largest: a larger interface leaves room for fewer lines.</summary>
+    public const float MaxViewportSize = 515;
+
     private readonly ReferenceClass main;
     private BaseUnit? selectedUnit;
 
     /// <summary>The player wants to manage this building's staff.</summary>
     public Signal<BaseUnit> EmploymentRequested { get; } = new();
 
+    /// <summary>How tall the scrolled body may grow at an interface scale, from 0.7 up to 1.05.</summary>
+    public static float ViewportHeight(float uiScale) =>
+        Maths.Lerp(MinViewportSize, MaxViewportSize, Maths.Clamp01((uiScale - 0.7f) / 0.35f));
+
     public void UpdateUI(BaseUnit unit)
     {
+        UpdateViewPortSize();
         ResetUIViews();
         if (unit != selectedUnit)
             body.Position = 1;
@@ -130,6 +141,14 @@ public sealed partial class UnitInfoUI : View
         if (cycle.ShowIf(unit.IsBuilt && !unit.IsRuin && unit.m_MyState != UnitState.Upgrading))
             cycle.Label.Text = unit.cycleTime.ToStringTime();
     }
+
+    private void UpdateViewPortSize() =>
+        body.MaxHeight(
+            ViewportHeight(
+                SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale)?.defaultValFloat
+                    ?? Canvas.UserScale
+            )
+        );
 
     private void ResetUIViews()
     {

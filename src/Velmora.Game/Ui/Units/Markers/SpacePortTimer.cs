@@ -73,10 +73,11 @@ public sealed class SpacePortTimer : WorldCanvas
             return;
 
         Scale = Maths.Lerp(1, FarScale, Maths.InverseLerp(NearDistance, FarDistance, distance));
+        fill.Value = Unit.TimerFillAmount();
+        // Only the text is written by game time, at most every update period.
         if (Time.Now - lastTime > UpdateRate)
         {
             lastTime = Time.Now;
-            fill.Value = Unit.TimerFillAmount();
             timeText.Bind(Unit.UnitSecondaryTimeString());
             // A countdown held for want of a resource stands still, and says so by its colour.
             timeText.Color = Unit.IsSideProductionStopped ? Theme.Warning : Theme.Text;

@@ -3,18 +3,16 @@ namespace Velmora;
 /// <summary>The words in which the status panel sums a building up.</summary>
 public static class UnitStatus
 {
+    /// <summary>
+    /// Robbery, fire and a ruin still waiting for its demolition say so above all; then the work under way, by
+    /// the building's state or the service it has asked for.
+    /// </summary>
     public static (string Key, Color Color) Of(BaseUnit unit) =>
         (unit.m_MyState, unit.currentService.ManualForm) switch
         {
             _ when unit.IsRobberyHappening() => ("unit_status_unit_status_being_robbed", Theme.Danger),
             _ when unit.IsBuildingOnFire() => ("unit_status_unit_status_on_fire", Theme.Danger),
-            // A ruin stays a ruin in the list while it waits for and undergoes its demolition.
-            (UnitState.UnitBurntOut, _) => ("unit_status_unit_status_burnt_out", Theme.Danger),
-            (UnitState.UnitDestroying, _) or (_, UnitServices.Delete) => (
-                "unit_status_unit_status_destroying",
-                Theme.Warning
-            ),
-            _ when !unit.IsBuilt => ("unit_status_unit_status_placing", Theme.Accent),
+            (UnitState.UnitBurntOut, not UnitServices.Delete) => ("unit_status_unit_status_burnt_out", Theme.Danger),
             (UnitState.Upgrading, _) or (_, UnitServices.Construction) => (
                 "unit_status_unit_status_upgrading",
                 Theme.Accent
@@ -27,6 +25,11 @@ public static class UnitStatus
                 "unit_status_unit_status_firetaking_out",
                 Theme.Warning
             ),
+            (UnitState.UnitDestroying, _) or (_, UnitServices.Delete) => (
+                "unit_status_unit_status_destroying",
+                Theme.Warning
+            ),
+            (UnitState.none or UnitState.UnitPlacing, _) => ("unit_status_unit_status_placing", Theme.Accent),
             _ when unit is PrincipleRoverUnit rover => (
                 LaunchObstacle(rover) ?? "unit_status_unit_status_active_principle_rover",
                 Theme.Good

@@ -14,8 +14,8 @@ public sealed partial class UnitStatusUIController
     private readonly ScrollView byTypeTab = Kit.List().Gap(Theme.GapTiny);
     private readonly ScrollView byLevelTab = Kit.List().Gap(Theme.GapTiny);
     private readonly StatusFilterTab[] allLevelButton;
-    private readonly Label titleText = Kit.Heading().Grow();
-    private readonly Label pageText = Kit.Value();
+    private readonly Label titleText = Kit.Heading().Grow().Named("List title");
+    private readonly Label pageText = Kit.Value().Named("Page");
     private readonly Label emptyNote = Kit.Note(Loc.Ui("unit_status_empty")).Centered().MinHeight(Theme.ControlHeight);
     private readonly IconButton previousButton;
     private readonly IconButton nextButton;
@@ -50,7 +50,7 @@ public sealed partial class UnitStatusUIController
             new TabChangeUIHolder(InputNames.TabRight)
         );
         var filters = Kit.Column(
-            modes.OnChange(_ => ShowChosenList()),
+            modes.OnChange(_ => OnModeChanged()),
             byTypeTab,
             byLevelTab.Add(allLevelButton.AsEnumerable<Element>())
         );

@@ -16,7 +16,7 @@ public sealed partial class UnitStatusUIController : Window
 
     private BaseUnitCollection AllUnits => main.m_UnitManager.m_Units;
     private bool IsLevelSelected => modes.Selected == 1;
-    private int PageCount => Math.Max(1, Maths.CeilToInt(currentUnitsToShow.Count / (float)UnitsPerTab));
+    private int PageCount => Maths.CeilToInt(currentUnitsToShow.Count / (float)UnitsPerTab);
 
     public void ShowUnitStatusPanel()
     {
@@ -87,6 +87,16 @@ public sealed partial class UnitStatusUIController : Window
     private void Choose(UnitType kind, int level)
     {
         (lastSelectedType, lastSelectedLevel) = (kind, level);
+        ShowChosenList();
+    }
+
+    /// <summary>Each way of listing starts over from its first choice: the principal rover, or level 1.</summary>
+    private void OnModeChanged()
+    {
+        if (IsLevelSelected)
+            lastSelectedLevel = 1;
+        else
+            lastSelectedType = UnitType.PrincipleRover;
         ShowChosenList();
     }
 

@@ -30,13 +30,12 @@ public sealed class EffeciencyComponentUI : InfoSection
         this.Add(gauges, healthBar.Named("Health").Tooltip(Loc.Tip("tooltip_unit_health")), wearNote);
     }
 
-    /// <summary>Green when sound, through amber to red at a quarter of its health and below.</summary>
-    private static Color HealthColor(float share)
+    /// <summary>Green at full health, turning through olive to red at a quarter of it and below.</summary>
+    public static Color HealthColor(float health, float maxHealth)
     {
-        float soundness = Maths.InverseLerp(FireCutoff, 1, share);
-        return soundness < 0.5f
-            ? Color.Lerp(Theme.Danger, Theme.Warning, soundness * 2)
-            : Color.Lerp(Theme.Warning, Theme.Good, soundness * 2 - 1);
+        float sound = Maths.Clamp(health - maxHealth * FireCutoff, 0, maxHealth) / (maxHealth * (1 - FireCutoff));
+        float t = Maths.Clamp01(1 - sound);
+        return new Color(t, 1 - t, 0, 1);
     }
 
     protected override bool Fill(BaseUnit unit)
@@ -48,7 +47,7 @@ public sealed class EffeciencyComponentUI : InfoSection
         if (healthBar.ShowIf(unit.HasHealth() || unit is ShelterUnit))
         {
             healthBar.ShowPercent(unit.m_HealthPercent);
-            healthBar.Bar.Fill.Color = HealthColor(unit.currentHealth / unit.m_MaxHealth);
+            healthBar.Bar.Fill.Color = HealthColor(unit.currentHealth, unit.m_MaxHealth);
         }
 
         wearNote.Visible = false;
