@@ -21,6 +21,9 @@ internal sealed class RegionDeposits
     /// <summary>The sectors that get deposits; the others stay clean.</summary>
     private readonly List<SectorResources> fertile;
     private readonly SectorResources windiest;
+
+    /// <summary>The sectors in the order in which dealing first came to them.</summary>
+    private readonly List<SectorResources> dealtOrder = [];
     private int[] searchOrder = [];
 
     public RegionDeposits(
@@ -88,7 +91,8 @@ internal sealed class RegionDeposits
         var tower = Array.Find(sectors, sector => sector.resources.Contains(required));
         if (tower is null && !isMinedEarlier)
         {
-            tower = fertile.OrderBy(sector => sector.resources.Count).First();
+            // The fewest deposits; of equals, the one that dealing came to first.
+            tower = dealtOrder.Concat(fertile).OrderBy(sector => sector.resources.Count).First();
             tower.resources.Add(required);
         }
 
@@ -149,6 +153,8 @@ internal sealed class RegionDeposits
         {
             foreach (var sector in Shuffled(fertile))
             {
+                if (!dealtOrder.Contains(sector))
+                    dealtOrder.Add(sector);
                 if (round < shares[sector] && Candidates(dealt, sector) is { Count: > 0 } candidates)
                     sector.resources.Add(candidates.FindWeightedEnum());
             }
