@@ -8,6 +8,7 @@ public sealed partial class TerrainObject
     private static readonly ShaderProperty GhostColor = "_GhostTransparentPartColor";
     private static readonly ShaderProperty OverlayColor = "_OverlayColor";
     private static readonly ShaderProperty OverlayGlow = "_OverlayEmissiveIntensity";
+    private static readonly ShaderProperty OverlayGloss = "_OverlaySmoothnessIntensity";
     private static readonly ShaderProperty WindScale = "_WindScale";
     private static readonly ShaderProperty TrunkBending = "_TrunkBending";
 
@@ -59,12 +60,14 @@ public sealed partial class TerrainObject
     {
         Renderer.Values.Set(OverlayColor, color);
         Renderer.Values.Set(OverlayGlow, IsValidForOverlay() ? 0.5f : 0);
+        Renderer.Values.Set(OverlayGloss, IsValidForOverlay() ? 0.6f : 0);
     }
 
     public void DeactivateOverlay()
     {
         Renderer.Values.Remove(OverlayColor);
         Renderer.Values.Remove(OverlayGlow);
+        Renderer.Values.Remove(OverlayGloss);
     }
 
     /// <summary>Makes a tree sway and lean; 1 and 1 is a calm day. Anything else stands still.</summary>
