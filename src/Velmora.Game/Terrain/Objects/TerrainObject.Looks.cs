@@ -33,18 +33,15 @@ public sealed partial class TerrainObject
 
     public void SetDestructionVisuals() => SetVisuals(Visuals.duringDestructionVisuals);
 
-    /// <summary>Cuts the object off at a fraction of its height.</summary>
-    public void SetBuildingPercent(float percent)
+    /// <summary>Cuts the object off at a world height.</summary>
+    public override void SetBuildingHeight(float height)
     {
-        // A whole object carries no height of its own, so that it is drawn together with its like.
-        if (percent >= 1)
+        // An object cut at or above its top carries no height of its own, so that it is drawn together with its like.
+        if (height >= maxBuildingHeight)
             Renderer.Values.Remove(CutHeight);
         else
-            SetBuildingHeight(float.Lerp(Entity.Position.Y, Renderer.Bounds.Max.Y, percent));
+            Renderer.Values.Set(CutHeight, height);
     }
-
-    /// <summary>Cuts the object off at a world height.</summary>
-    public void SetBuildingHeight(float height) => Renderer.Values.Set(CutHeight, height);
 
     public void ActivateOverlay() => SetOverlayColor(overlayColor);
 
