@@ -3,7 +3,6 @@ namespace Velmora.Generation;
 /// <summary>The deposits, power, tower sector and search order being drawn for one region.</summary>
 internal sealed class RegionDeposits
 {
-    private const int SectorCount = MapData.SectorsPerRegion;
     private const int PowerStep = 10;
 
     /// <summary>What the first three sectors searched must hold for a colony to get going.</summary>
@@ -15,6 +14,7 @@ internal sealed class RegionDeposits
     ];
 
     private readonly int regionId;
+    private readonly int sectorCount;
     private readonly ResourceGenerationSettings settings;
     private readonly SectorResources[] sectors;
 
@@ -28,17 +28,19 @@ internal sealed class RegionDeposits
 
     public RegionDeposits(
         int regionId,
+        int sectorCount,
         ResourceGenerationSettings settings,
         IReadOnlyList<Resources> common,
         SectorStatus status
     )
     {
         this.regionId = regionId;
+        this.sectorCount = sectorCount;
         this.settings = settings;
         sectors =
         [
             .. Enumerable
-                .Range(0, SectorCount)
+                .Range(0, sectorCount)
                 .Select(_ => new SectorResources
                 {
                     resources = [.. common],
@@ -102,7 +104,7 @@ internal sealed class RegionDeposits
     public void WriteTo(OverrideSectorsData result)
     {
         foreach (var (index, sector) in sectors.Index())
-            result.sectors[(regionId - 1) * SectorCount + index] = sector;
+            result.sectors[(regionId - 1) * sectorCount + index] = sector;
         result.searchSequence[regionId] = new DictionaryIntArray { data = searchOrder };
         result.regionCommPlotOverrideDictionary[regionId] = new CommPlotOverrideData { sectorIndex = searchOrder[0] };
     }
@@ -132,7 +134,7 @@ internal sealed class RegionDeposits
     }
 
     private void SearchFrom(SectorResources tower) =>
-        searchOrder = ResourcesGenerator.CycleFrom(Array.IndexOf(sectors, tower), SectorCount);
+        searchOrder = ResourcesGenerator.CycleFrom(Array.IndexOf(sectors, tower), sectorCount);
 
     private int MostInRegion(Resources resource) =>
         settings
