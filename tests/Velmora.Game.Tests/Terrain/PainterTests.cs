@@ -82,11 +82,41 @@ public sealed class PainterTests : IDisposable
 
         Painter.PaintGrassTerrain(Middle, 2, 2, Lawn);
         var money = game.Manager.CurrentMoney;
+        Painter.currentColor = Color.Red;
         Painter.RemoveGrassAtPos(Middle);
 
         Assert.Equal((25 - 9, money), (PaintedPixels, game.Manager.CurrentMoney));
         foreach (var pixel in Painter.GrassMask.Around(spot, new Vector2Int(1, 1)))
-            Assert.Equal(0, Painter.GrassMask[pixel].R);
+            Assert.Equal((0f, Color.Red), (Painter.GrassMask[pixel].R, Painter.Paint[pixel]));
+    }
+
+    [Theory]
+    [InlineData(false, false, 0, 0)]
+    [InlineData(false, true, 9, 90)]
+    [InlineData(true, false, 9, 0)]
+    [InlineData(true, true, 9, 0)]
+    public void ATestBrushPaintsWhereverThePointerIsAndForNothing(
+        bool testPainting,
+        bool validPlacement,
+        int painted,
+        int paid
+    )
+    {
+        // Without the grass item in hand the shop has no valid placement to report.
+        if (validPlacement)
+            ShopItemManager.ItemSelect.Raise(ShopCategory.Grass, 0);
+        (Painter.allowPaint, Painter.testPainting) = (true, testPainting);
+        game.PointAt(Middle);
+        game.Step();
+        Assert.Equal(validPlacement, game.Main.m_shopItemManager.isValidPlacement);
+        var money = game.Manager.CurrentMoney;
+
+        game.Hold(Harness.Mouse.Left);
+        game.Seconds(0.3f);
+        game.Release(Harness.Mouse.Left);
+        game.Step(2);
+
+        Assert.Equal((painted, paid), (PaintedPixels, money - game.Manager.CurrentMoney));
     }
 
     [Fact]
