@@ -129,4 +129,102 @@ public sealed class DebugToolTests
             (Palette.green, Color.Clear),
             (Palette.ColorFromHex("#80fc4e"), Palette.ColorFromHex("green-ish"))
         );
+
+    [Theory]
+    [InlineData("ab\"c", 0, 2)]
+    [InlineData("ab\"c", 3, -1)]
+    [InlineData("abc", int.MaxValue - 998, -1)]
+    public void AQuoteIsFoundOnlyNearby(string text, int start, int found) =>
+        Assert.Equal(found, StringExt.IndexOf(text, start, '"'));
+
+    [Fact]
+    public void AnEdgeIsTheNextSpaceOrTheEndOfTheText()
+    {
+        string far = "#if " + new string('x', 1200);
+
+        Assert.Equal(3, StringExt.FindEdge("#if FOG", 0));
+        Assert.Equal(7, StringExt.FindEdge("#if FOG", 4));
+        Assert.Equal(-1, StringExt.FindEdge(far, 4));
+        Assert.Equal(-1, StringExt.FindEdge("x", int.MaxValue - 998));
+    }
+
+    [Theory]
+    [InlineData(0, 0, -10, 1, 9, 2)]
+    [InlineData(0, 0, 0, 1, 0, 1)]
+    [InlineData(0, 0, -10, -1, 0, 0)]
+    [InlineData(0, 1, -10, 1, 0, 0)]
+    public void ARayMeetsASphereAtADistanceAndCrossesIt(float x, float y, float z, float dz, float to, float through) =>
+        Assert.Equal(
+            new Vector2(to, through),
+            RaySphereTest.raySphere(Vector3.Zero, 1, new Vector3(x, y, z), new Vector3(0, 0, dz))
+        );
+
+    public static TheoryData<string, int, int> GeneratedMeshes =>
+        new()
+        {
+            { "sphere", 2400, 4332 },
+            { "cylinder", 82, 80 },
+            { "arrow", 31 + 60 + 31 + 31, 30 + 60 + 30 + 30 },
+        };
+
+    [Theory]
+    [MemberData(nameof(GeneratedMeshes))]
+    public void AGeneratedShapeHasItsNumberOfPoints(string shape, int vertices, int triangles)
+    {
+        var mesh = new Mesh();
+        Action<Mesh> generate = shape switch
+        {
+            "sphere" => Velmora.PlanetDemo.MeshGeneration.SphereMesh.GenerateMesh,
+            "cylinder" => Velmora.PlanetDemo.MeshGeneration.CylinderMesh.GenerateMesh,
+            _ => m => Velmora.PlanetDemo.MeshGeneration.ArrowMesh3D.GenerateMesh(m, 1, 0.02f, 0.1f),
+        };
+
+        generate(mesh);
+
+        Assert.Equal((vertices, triangles), (mesh.Vertices.Length, mesh.TriangleCount));
+        // Each triangle of a convex shape faces away from its centre, or it would be culled when seen from outside.
+        for (int i = 0; shape != "arrow" && i < mesh.Indices.Length; i += 3)
+        {
+            Vector3 a = mesh.Vertices[mesh.Indices[i]].Position;
+            Vector3 b = mesh.Vertices[mesh.Indices[i + 1]].Position;
+            Vector3 c = mesh.Vertices[mesh.Indices[i + 2]].Position;
+            Vector3 middle = (a + b + c) / 3;
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), middle) > 0, $"triangle {i / 3}");
+        }
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0.75f)]
+    [InlineData(1f, 0.5f)]
+    public void AnArrowsHeadIsAtMostHalfItsLength(float headRadius, float shaft)
+    {
+        var mesh = new Mesh();
+
+        Velmora.PlanetDemo.MeshGeneration.ArrowMesh3D.GenerateMesh(mesh, 1, 0.02f, headRadius);
+
+        float[] heights = [.. mesh.Vertices.ToArray().Select(vertex => vertex.Position.Y).Distinct().Order()];
+        Assert.Equal([0, shaft, 1], heights);
+    }
+
+    [Theory]
+    [InlineData(90, 13, 11)]
+    [InlineData(-90, 6, 4)]
+    [InlineData(10, 6, 4)]
+    public void AnArcHasAPointForEachStepOfItsSweep(float angle, int vertices, int triangles)
+    {
+        var mesh = new Mesh();
+
+        Velmora.PlanetDemo.MeshGeneration.ArcMesh.GenerateMesh(mesh, angle);
+
+        Assert.Equal((vertices, triangles), (mesh.Vertices.Length, mesh.TriangleCount));
+        if (angle == 90)
+            Assert.Equal(Vector3.UnitX, mesh.Vertices[^1].Position, new Vector3Comparer(1e-5f));
+    }
+
+    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
 }

@@ -338,15 +338,21 @@ public sealed class FlightTests
             centralBody = central < 0 ? null : bodies[central],
         }.Predict(bodies);
 
-        // Without a central body the first one stands still at the origin.
+        // Without a central body the first one stands still at the origin. Each step's points are taken against
+        // where the central body stood as that step began.
         int reference = relativeToBody ? Math.Max(central, 0) : -1;
         Vector3 origin = central < 0 ? Vector3.Zero : starts[central];
         for (int i = 0; i < bodies.Count; i++)
         {
             for (int s = 0; s < 50; s++)
             {
-                Vector3 drift = reference < 0 ? Vector3.Zero : absolute[reference][s] - origin;
-                Assert.True(Vector3.Distance(absolute[i][s] - drift, seen[i][s]) < 0.01f, $"body {i}, step {s}");
+                Vector3 began =
+                    reference < 0 ? origin
+                    : s == 0 ? starts[reference]
+                    : absolute[reference][s - 1];
+                Vector3 drift = reference < 0 ? Vector3.Zero : began - origin;
+                Vector3 expected = i == reference ? origin : absolute[i][s] - drift;
+                Assert.True(Vector3.Distance(expected, seen[i][s]) < 0.01f, $"body {i}, step {s}");
             }
         }
 

@@ -132,6 +132,37 @@ public sealed class GenerationTests
     }
 
     [Fact]
+    public void EveryShownVertexHasItsTangentAcrossItsNormal()
+    {
+        var generator = new CelestialBodyGenerator
+        {
+            body = CelestialBodySettings.Load("earth"),
+            resolutionSettings = new()
+            {
+                lod0 = 12,
+                lod1 = 6,
+                lod2 = 4,
+                collider = 6,
+            },
+        };
+        new Entity().Add(generator);
+        harness.Step();
+
+        for (int level = 2; level >= 0; level--)
+        {
+            generator.SetLOD(level);
+            Mesh shown = generator.Entity.Find<MeshRenderer>()!.Mesh!;
+            Assert.Equal(shown.Vertices.Length, shown.Tangents.Length);
+            for (int i = 0; i < shown.Vertices.Length; i++)
+            {
+                Vector3 normal = shown.Vertices[i].Normal;
+                Assert.Equal(new Vector4(-normal.Z, 0, normal.X, 1), shown.Tangents[i]);
+            }
+        }
+        Assert.True(generator.collisionMesh!.Tangents.IsEmpty);
+    }
+
+    [Fact]
     public void TheCollisionMeshIsTheGridWithItsHeightsAndNothingElse()
     {
         var body = CelestialBodySettings.Load("earth");
@@ -198,6 +229,9 @@ public sealed class GenerationTests
         ["centred of three"] = prng => prng.CentredRandom01(3),
         ["shuffle of one"] = prng => prng.Shuffle([1]),
         ["shuffle of three"] = prng => prng.Shuffle([1, 2, 3]),
+        ["similar colour"] = prng => ColourHelper.RandomSimilar(prng, Color.Red),
+        ["similar colour within bounds"] = prng => ColourHelper.RandomSimilar(prng, Color.Red, 0.1f, 0.1f, 0.1f),
+        ["contrasting colour"] = prng => ColourHelper.RandomContrasting(prng, Color.Red),
     };
 
     // How many draws an operation takes is part of what every seed means.
@@ -213,6 +247,9 @@ public sealed class GenerationTests
     [InlineData("centred of three", 3)]
     [InlineData("shuffle of one", 0)]
     [InlineData("shuffle of three", 2)]
+    [InlineData("similar colour", 5)]
+    [InlineData("similar colour within bounds", 3)]
+    [InlineData("contrasting colour", 3)]
     public void AnOperationTakesItsNumberOfDraws(string operation, int draws)
     {
         var used = new PRNG(7);
@@ -223,6 +260,69 @@ public sealed class GenerationTests
             counted.Value();
 
         Assert.Equal(counted.Value(), used.Value());
+    }
+
+    [Theory]
+    [InlineData("earth", "params")]
+    [InlineData("shattered", "params")]
+    [InlineData("moon", "testParams")]
+    public void AShapeHandsItsTestValuesToItsHeightProgram(string name, string parameter)
+    {
+        CelestialBodySettings body = CelestialBodySettings.Load(name);
+        CelestialBodyShape shape = body.shape!;
+        shape.testParams = new Vector4(1, 2, 3, 4);
+
+        Patch(body);
+
+        Assert.Equal(new Vector4(1, 2, 3, 4), shape.HeightMapCompute.Get<Vector4>(parameter));
+    }
+
+    [Fact]
+    public void AnUnseededGeneratorHasSeedNoughtButNotItsSequence()
+    {
+        var unseeded = new PRNG();
+        var nought = new PRNG(0);
+
+        Assert.Equal(0, unseeded.Seed);
+        Assert.NotEqual(
+            Enumerable.Range(0, 4).Select(_ => nought.NextInt()),
+            Enumerable.Range(0, 4).Select(_ => unseeded.NextInt())
+        );
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.5f, 0.9f)]
+    [InlineData(0.8f, 0.1f, 0.6f)]
+    public void AContrastingColourIsLightForADarkOneAndDarkForALightOne(float value, float lowest, float highest)
+    {
+        Color contrast = ColourHelper.RandomContrasting(new PRNG(3), Color.FromHsv(0.1f, 0.5f, value));
+
+        Assert.InRange(contrast.ToHsv().Value, lowest - 1e-4f, highest + 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { 0.5f, 1f })]
+    [InlineData(true, new[] { 0.5f, 0f })]
+    public void SpotsOfEachLayerHaveItsAlphaAndThoseAtAnEdgeComeBackOnTheOtherSide(bool invert, float[] alphas)
+    {
+        var spots = new SpotsTexture
+        {
+            seed = 4,
+            initialRadius = 50,
+            radiusMultiplier = 1,
+            invertAlpha = invert,
+            layers = [new() { numCellsPerAxis = 10 }, new() { numCellsPerAxis = 10 }],
+        };
+
+        Vector4[] all = [.. spots.Scatter()];
+        float next = Rng.Shared.Value;
+
+        Assert.Equal(alphas, all.Select(spot => spot.W).Distinct());
+        Assert.All(all.Where(spot => MathF.Min(spot.X, 1 - spot.X) < spot.Z && spot.X is >= 0 and <= 1), spot =>
+            Assert.Contains(all, echo => echo.Y == spot.Y && MathF.Abs(MathF.Abs(echo.X - spot.X) - 1) < 1e-6f)
+        );
+        Assert.Equal(all, spots.Scatter());
+        Assert.Equal(next, Rng.Shared.Value);
     }
 
     [Fact]

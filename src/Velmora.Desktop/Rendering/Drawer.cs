@@ -98,6 +98,14 @@ internal sealed class Drawer
         }
     }
 
+    /// <summary>Drops every compiled variant, so that each is read from its file and compiled again when next drawn with.</summary>
+    public void ForgetShaders()
+    {
+        foreach (ShaderProgram? program in programs.Values)
+            program?.Delete();
+        programs.Clear();
+    }
+
     public void EndFrame()
     {
         meshes.EndFrame();

@@ -34,6 +34,8 @@ internal sealed class SceneRenderer
 
     public void Compile(string shader) => drawer.Compile(shader);
 
+    public void ForgetShaders() => drawer.ForgetShaders();
+
     /// <summary>Fills a framebuffer of the window's size at the current quality; black without a camera.</summary>
     public void Render(Camera? camera, uint framebuffer, Vector2Int size)
     {

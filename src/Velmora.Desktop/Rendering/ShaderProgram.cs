@@ -32,6 +32,8 @@ internal sealed class ShaderProgram
         FindUniforms(source.Defaults);
     }
 
+    public void Delete() => gl.DeleteProgram(handle);
+
     /// <summary>Makes this the current program, with an object's values laid over its material's.</summary>
     public void Use(Material material, ShaderValues? overrides, GpuCache<Texture, GpuTexture> textures, Texture blank)
     {

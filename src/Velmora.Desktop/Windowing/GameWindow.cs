@@ -118,6 +118,13 @@ public sealed unsafe partial class GameWindow : DisplayDevice, IDisposable
     /// <exception cref="InvalidDataException">The shader does not compile.</exception>
     public void CompileShader(string name) => scene.Compile(name);
 
+    /// <summary>Reads every shader again from the content folder, and compiles it again, when it is next drawn with.</summary>
+    public void ReloadShaders()
+    {
+        ShaderSource.Forget();
+        scene.ForgetShaders();
+    }
+
     public void ThrowOnGlError()
     {
         if (gl.GetError() is not GLEnum.NoError and var error)

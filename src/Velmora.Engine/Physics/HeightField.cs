@@ -42,7 +42,7 @@ public sealed class HeightField
     public float this[int column, int row] =>
         heights[Maths.Clamp(row, 0, Rows - 1) * Columns + Maths.Clamp(column, 0, Columns - 1)];
 
-    /// <summary>Samples a function of the ground point, on all cores: it must not touch shared state.</summary>
+    /// <summary>Samples a function of the ground point, on every processor the process may use: it must not touch shared state.</summary>
     public static HeightField Generate(
         Vector2 origin,
         float cellSize,
@@ -52,7 +52,7 @@ public sealed class HeightField
     )
     {
         var heights = new float[columns * rows];
-        Parallel.For(0, rows, row =>
+        Parallel.For(0, rows, Processors.EachOne, row =>
         {
             for (int column = 0; column < columns; column++)
                 heights[row * columns + column] = heightAt(origin + new Vector2(column, row) * cellSize);

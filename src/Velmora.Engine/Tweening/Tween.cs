@@ -123,7 +123,8 @@ public partial class Tween : IRunning
         playing.RemoveAll(static tween => !tween.StaysListed());
     }
 
-    internal static void KillAll()
+    /// <summary>Kills every tween that is playing; none of them completes. Not for a tween's own callbacks.</summary>
+    public static void KillAll()
     {
         foreach (Tween tween in playing)
         {

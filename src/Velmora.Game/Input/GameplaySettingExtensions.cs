@@ -5,7 +5,8 @@ internal static class GameplaySettingExtensions
 {
     extension(GameplaySettingsType key)
     {
-        public bool IsOn => SettingsController.Instance.GetGameplay(key).defaultValBool;
-        public float Amount => SettingsController.Instance.GetGameplay(key).defaultValFloat;
+        // A setting the record lacks reads as off, and as no amount.
+        public bool IsOn => SettingsController.Instance.GetGameplay(key)?.defaultValBool == true;
+        public float Amount => SettingsController.Instance.GetGameplay(key)?.defaultValFloat ?? 0;
     }
 }

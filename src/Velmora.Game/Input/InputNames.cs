@@ -40,6 +40,11 @@ public static class InputNames
     public const string UIEvent1 = nameof(UIEvent1);
     public const string UIEvent2 = nameof(UIEvent2);
     public const string MenuAction1 = nameof(MenuAction1);
+    public const string MenuUp = nameof(MenuUp);
+    public const string MenuDown = nameof(MenuDown);
+    public const string MenuLeft = nameof(MenuLeft);
+    public const string MenuRight = nameof(MenuRight);
+    public const string RightBumpPrecision = nameof(RightBumpPrecision);
     public const string TriggerShortcutAction2 = nameof(TriggerShortcutAction2);
     public const string MovePlane = nameof(MovePlane);
     public const string AirplaneThrottle = nameof(AirplaneThrottle);

@@ -29,8 +29,11 @@ internal static class KeyBindings
             Bind(action, settings.GetControls(up + part), 1 + part, 1 + part + CompositeLength);
     }
 
-    private static void Bind(InputAction action, SettingsValue keys, int primary, int secondary)
+    /// <summary>Overrides an action's keys from their setting; without one the action keeps the keys it has.</summary>
+    private static void Bind(InputAction action, SettingsValue? keys, int primary, int secondary)
     {
+        if (keys is null)
+            return;
         action.Bindings[primary].OverridePath = GetKeyPath(keys.defaultValStringPrimary);
         action.Bindings[secondary].OverridePath = GetKeyPath(keys.defaultValStringSec);
     }

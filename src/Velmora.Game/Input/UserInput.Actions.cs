@@ -18,6 +18,11 @@ public sealed partial class UserInput
         On(InputNames.ToggleUI, OnToggleUIInputEvent.Raise);
         On(InputNames.ResetCameraAngle, OnSetCameraToDefaultInputEvent.Raise);
         On(InputNames.ShowMenu, OnShowMenuEvent.Raise);
+        On(InputNames.MenuUp, OnMenuUpEvent.Raise);
+        On(InputNames.MenuDown, OnMenuDownEvent.Raise);
+        On(InputNames.MenuLeft, OnMenuLeftEvent.Raise);
+        On(InputNames.MenuRight, OnMenuRightEvent.Raise);
+        On(InputNames.RightBumpPrecision, OnRightBumpPrecisionEvent.Raise);
         On(InputNames.TabLeft, LeftTabClickEvent.Raise);
         On(InputNames.TabRight, RightTabClickEvent.Raise);
         On(InputNames.TabLeft2, LeftTab2ClickEvent.Raise);

@@ -17,6 +17,11 @@ public sealed partial class UserInput : Component
     public static readonly Signal<InputContext> OnToggleUIInputEvent = new();
     public static readonly Signal<InputContext> OnSetCameraToDefaultInputEvent = new();
     public static readonly Signal<InputContext> OnShowMenuEvent = new();
+    public static readonly Signal<InputContext> OnMenuUpEvent = new();
+    public static readonly Signal<InputContext> OnMenuDownEvent = new();
+    public static readonly Signal<InputContext> OnMenuLeftEvent = new();
+    public static readonly Signal<InputContext> OnMenuRightEvent = new();
+    public static readonly Signal<InputContext> OnRightBumpPrecisionEvent = new();
     public static readonly Signal<InputContext> LeftTabClickEvent = new();
     public static readonly Signal<InputContext> RightTabClickEvent = new();
     public static readonly Signal<InputContext> LeftTab2ClickEvent = new();

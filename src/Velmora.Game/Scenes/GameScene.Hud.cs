@@ -28,6 +28,7 @@ public sealed partial class GameScene
 
         ConnectResourceBar();
         ConnectDock();
+        camera.WorldViewLeftCover = hud.LeftCoverPixels;
     }
 
     private void ConnectResourceBar()

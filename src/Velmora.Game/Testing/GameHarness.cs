@@ -70,7 +70,8 @@ public sealed partial class GameHarness : Harness, IDisposable
     {
         setup ??= new();
         Rng.Seed(setup.Seed);
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.DisableTutorial).defaultValBool = !setup.Tutorials;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.DisableTutorial)!.defaultValBool =
+            !setup.Tutorials;
         hidesTutorials = !setup.Tutorials;
         EnterColony(setup.Mission is { } mission ? () => StartMission(mission) : () => StartFreePlay(setup));
         if (!setup.Introduction)

@@ -6,22 +6,40 @@ public sealed class TutorialInput(TutorialInputData data)
     private readonly InputAction[] actions = [.. data.inputActions.Select(UserInput.FindAction).OfType<InputAction>()];
     private float heldFor;
     private int presses;
-    private bool wasHeld;
+    private bool isReported;
 
     public bool IsProcessed =>
         data.processType == TutorialInputProcessType.Duration
             ? heldFor >= data.processDuration
             : presses >= data.processCount;
 
-    /// <summary>Letting go pauses the count and never resets it.</summary>
+    /// <summary>
+    /// Letting go pauses the time held and never resets it. A press counts in a frame in which every action was
+    /// performed, so actions used together must be used in the same frame.
+    /// </summary>
     public void Watch()
     {
+        if (IsProcessed)
+        {
+            Report();
+            return;
+        }
+
         bool isHeld = actions.Length > 0 && Array.TrueForAll(actions, static action => action.IsActive);
-        if (isHeld && !wasHeld)
+        if (actions.Length > 0 && Array.TrueForAll(actions, static action => action.WasPerformedThisFrame))
             presses++;
         if ((UserInput.IsTouch ? IsGestureMade() : null) ?? isHeld)
             heldFor += Time.RealDelta;
-        wasHeld = isHeld;
+        if (IsProcessed)
+            Report();
+    }
+
+    private void Report()
+    {
+        if (isReported)
+            return;
+        isReported = true;
+        Log.Info($"<color=#d991e3>{data.inputActions.FirstOrDefault()}</color> | input processed successfully.");
     }
 
     /// <summary>Counts this frame as practice that was made by other means.</summary>

@@ -153,6 +153,15 @@ public sealed partial class TutorialManager : Controllers
             HideHint();
     }
 
+    /// <summary>Leaves the game for the title screen, for a control that offers the way out.</summary>
+    public static void ExitToTile()
+    {
+        Tween.KillAll();
+        AddressableLoader.ClearAllAddressables();
+        GameSoundController.ClearAudio.Raise();
+        SceneController.Instance.LoadScene(Scene.Title);
+    }
+
     /// <summary>Reports a condition anew whose command has run but could not start its lesson.</summary>
     public void ReportAgain(TutorialCondition condition, TutorialID lesson)
     {

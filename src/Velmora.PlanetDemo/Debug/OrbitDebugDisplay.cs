@@ -23,18 +23,22 @@ public sealed class OrbitDebugDisplay(DebugLineDrawer thinLines) : Component
         Vector3 centreStart = centre >= 0 && bodies[centre] == centralBody ? positions[centre] : Vector3.Zero;
         for (int s = 0; s < numSteps; s++)
         {
+            // The reference is where the central body stood as the step began.
+            Vector3 drift = centre < 0 ? Vector3.Zero : positions[centre] - centreStart;
             for (int i = 0; i < bodies.Count; i++)
             {
                 for (int other = 0; other < bodies.Count; other++)
-                    velocities[i] += Universe.Pull(positions[i], positions[other], bodies[other].mass) * step;
+                {
+                    if (other != i)
+                        velocities[i] += Universe.Pull(positions[i], positions[other], bodies[other].mass) * step;
+                }
             }
 
             for (int i = 0; i < bodies.Count; i++)
+            {
                 positions[i] += velocities[i] * step;
-
-            Vector3 drift = centre < 0 ? Vector3.Zero : positions[centre] - centreStart;
-            for (int i = 0; i < bodies.Count; i++)
-                paths[i][s] = positions[i] - drift;
+                paths[i][s] = i == centre ? centreStart : positions[i] - drift;
+            }
         }
 
         return paths;

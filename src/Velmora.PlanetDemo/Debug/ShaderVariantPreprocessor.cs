@@ -8,7 +8,6 @@ public static class ShaderVariantPreprocessor
     private const string Folder = "shaders/demo/templates";
     private const string IncludeKey = "svpinclude";
     private const string EndDirective = "#endif";
-    private const int LongestWord = 999;
     private const int LongestBlock = 999_999;
     private const int DeepestInclude = 32;
 
@@ -71,19 +70,16 @@ public static class ShaderVariantPreprocessor
     private static string? KeyAt(string text, int at) =>
         text[at] == '#' ? text[(at + 1)..EdgeAfter(text, at + 1)].ToLowerInvariant() : null;
 
-    private static int EdgeAfter(string text, int start)
-    {
-        int edge = start;
-        while (edge < text.Length && !char.IsWhiteSpace(text[edge]))
-            edge++;
-        return edge - start < LongestWord ? edge : throw new FormatException("A directive has no end.");
-    }
+    private static int EdgeAfter(string text, int start) =>
+        StringExt.FindEdge(text, start) is var edge and >= 0
+            ? edge
+            : throw new FormatException("A directive has no end.");
 
     private static string Include(string text, int at, HashSet<string> keywords, Func<string, string> load, int depth)
     {
         int start = Math.Min(at + $"#{IncludeKey} \"".Length, text.Length);
-        int end = text.IndexOf('"', start);
-        if (end < 0 || end - start >= LongestWord)
+        int end = StringExt.IndexOf(text, start, '"');
+        if (end < 0)
             throw new FormatException("An include has no closing quote.");
         return text[..at] + PreParse(text[start..end], keywords, load, depth + 1) + text[(end + 1)..];
     }

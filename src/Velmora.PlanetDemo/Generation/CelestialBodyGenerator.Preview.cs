@@ -32,7 +32,7 @@ public sealed partial class CelestialBodyGenerator
             Reshade(shape, previewPatch);
 
         shapeSettingsUpdated = shadingNoiseSettingsUpdated = false;
-        TerrainRenderer.Mesh = Globe.Wrap(previewPatch!);
+        TerrainRenderer.Mesh = WithTangents(Globe.Wrap(previewPatch!));
         TerrainRenderer.Material = body.shading.terrainMaterial;
         body.shading.SetTerrainProperties(TerrainRenderer.Material, heightMinMax, BodyScale);
         ReleaseAllBuffers();
@@ -41,6 +41,7 @@ public sealed partial class CelestialBodyGenerator
     private void BeginPreview()
     {
         shapeSettingsUpdated = true;
+        ListenUntilDestroyed(ComputeHelper.shouldReleaseEditModeBuffers, ReleaseAllBuffers);
         ListenUntilDestroyed(body.shading.OnSettingChanged, () => shadingNoiseSettingsUpdated = true);
         if (body.shape is { } shape)
             ListenUntilDestroyed(shape.OnSettingChanged, () => shapeSettingsUpdated = true);

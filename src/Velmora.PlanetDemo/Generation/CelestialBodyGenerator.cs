@@ -122,7 +122,7 @@ public sealed partial class CelestialBodyGenerator : Component
             .Range(0, ResolutionSettings.numLODLevels)
             .Select(level => GenerateTerrainMesh(shape, resolutionSettings.GetLODResolution(level)))
             .ToList();
-        lodMeshes = [.. levels.Select(level => Globe.Wrap(level.Patch))];
+        lodMeshes = [.. levels.Select(level => WithTangents(Globe.Wrap(level.Patch)))];
         heightMinMax = levels[0].HeightMinMax;
 
         TerrainRenderer.Material = body.shading.terrainMaterial.Clone();
@@ -145,6 +145,19 @@ public sealed partial class CelestialBodyGenerator : Component
             side,
             heights
         );
+    }
+
+    /// <summary>Each vertex's tangent lies across its normal in the x-z plane: (-nz, 0, nx), with w = 1.</summary>
+    private static Mesh WithTangents(Mesh mesh)
+    {
+        var tangents = new Vector4[mesh.Vertices.Length];
+        for (int i = 0; i < tangents.Length; i++)
+        {
+            Vector3 normal = mesh.Vertices[i].Normal;
+            tangents[i] = new Vector4(-normal.Z, 0, normal.X, 1);
+        }
+        mesh.SetTangents(tangents);
+        return mesh;
     }
 
     private void Shade(CelestialBodyShape shape, Vertex[] vertices, ComputeBuffer<Vector3> points)

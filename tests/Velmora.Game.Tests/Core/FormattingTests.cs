@@ -152,6 +152,33 @@ public sealed class FormattingTests
     }
 
     [Fact]
+    public void ParametersAreAddedByTheirPositionAndATextWithoutATableTakesNone()
+    {
+        var text = Localization.LocalizeStringCustomKey(null, "Tooltips", "tooltip_service_info_available");
+        Localization.AddParamToDictionary("Circus", "0", text);
+        Localization.AddParamToDictionary(7, "2", text);
+        Assert.Equal(["Circus", null, 7], text.Parameters);
+
+        var untabled = new LocalizedString("", "tooltip_service_info_available");
+        Localization.UpdateVariable(untabled, 0, "Heater");
+        Assert.Empty(untabled.Parameters);
+    }
+
+    [Fact]
+    public void ALabelLetGoOfItsComposedTextKeepsWhatItShows()
+    {
+        var label = new Label();
+        var count = new LocalizedString("GameUI", "x");
+        label.LocalizeText("{0} rovers", 3);
+        label.RemoveCustomString();
+        Assert.Equal(("3 rovers", null), (label.Text, label.Source));
+
+        label.Bind(count);
+        label.RemoveCustomString();
+        Assert.Same(count, label.Source);
+    }
+
+    [Fact]
     public void AComposedTextFollowsItsParts()
     {
         var inner = Localization.CustomLocalizeString("{0}", Localization.GetResourceName(Resources.Iron));

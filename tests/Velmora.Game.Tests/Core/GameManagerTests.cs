@@ -44,7 +44,7 @@ public sealed class GameManagerTests : IDisposable
         game.Seconds(800);
         Assert.Equal(2, saves);
 
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool = false;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoSave)!.defaultValBool = false;
         game.Seconds(2000);
         Assert.Equal(2, saves);
     }

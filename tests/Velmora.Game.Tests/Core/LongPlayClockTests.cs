@@ -20,7 +20,7 @@ public sealed class LongPlayClockTests : IDisposable
     {
         this.output = output;
         windmill = game.Build(UnitType.WindPowerPlant);
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool = true;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoSave)!.defaultValBool = true;
     }
 
     public void Dispose() => game.Dispose();

@@ -69,6 +69,18 @@ public sealed class RecordTests
         Assert.Equal(expected, new Person(age, maxDeath, [31]).deathAge);
 
     [Fact]
+    public void StartingACitizenAgainClearsTheIdAndTheStateAndDrawsADeathAgeFromTheTable()
+    {
+        var person = new Person { id = 5 };
+        person.SetState(PersonState.Infected);
+
+        person.Init(70, [31, 31]);
+
+        Assert.Equal((-1, PersonState.Normal, 31), (person.id, person.personState, person.deathAge));
+        Assert.InRange(new Person().deathAge, 31, 35);
+    }
+
+    [Fact]
     public void TimeInADisasterAndAShelterIsDiscountedOnce()
     {
         var person = new Person

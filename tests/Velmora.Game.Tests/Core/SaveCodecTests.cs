@@ -73,6 +73,7 @@ public sealed class SaveCodecTests
             json
         );
         Assert.Contains("\"unitCurrentService\":4", json);
+        Assert.Contains("\"allDroneData\":[],\"allAutoDroneData\":[],", json);
         Assert.DoesNotContain("null", json);
         Assert.True(double.IsNaN(Extensions.Unzip2<ColonySaveData>(Extensions.Zip(colony)).totalColonyRuntime));
     }
@@ -136,6 +137,9 @@ public sealed class SaveCodecTests
         Assert.Equal(Abc, Extensions.ToByteArray("abc"));
         Assert.Equal(longKey, Extensions.FromByteArray(Extensions.ToByteArray(longKey)));
         Assert.Null(Extensions.FromByteArray(Extensions.ToByteArray(null)));
+        Assert.Equal(Abc, Extensions.Serialize("abc"));
+        Assert.Equal("abc", Extensions.Deserialize(Abc));
+        Assert.Throws<InvalidDataException>(() => Extensions.Deserialize([]));
     }
 
     [Theory]

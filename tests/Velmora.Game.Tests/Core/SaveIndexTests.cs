@@ -240,6 +240,33 @@ public sealed class SaveIndexTests(ITestOutputHelper output) : IDisposable
             stop
         );
 
+    [Fact]
+    public void DeletingAColonysFilesLeavesItsEntryAndASaveSaysEachStepInTheLog()
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+        Log.Written += Note;
+        Save("First");
+        Log.Written -= Note;
+        Save("Second");
+
+        Files.DeleteSaveFile(0);
+        Files.DeleteSaveFile(7);
+
+        Assert.Equal(["First", "Second"], Listed);
+        Assert.Equal([Folder.ColonyFile(Entries[1])], Stored);
+        Assert.Equal(2, Files.GetNumberOfSaves());
+        Assert.Equal(
+            [
+                "SaveGameFile START",
+                "SaveTexture START",
+                "SAVED saveThread",
+                "Save Finished " + Folder.ColonyFile(Entries[0]),
+            ],
+            lines.Where(line => !line.StartsWith('['))
+        );
+    }
+
     private void Save(string name, int money = 0, int? mission = null, GameMode mode = GameMode.Survival)
     {
         List<bool> reports = [];

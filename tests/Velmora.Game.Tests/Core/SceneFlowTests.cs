@@ -208,16 +208,20 @@ public sealed class SceneFlowTests
             difficultyAsset = DifficultySettingsScriptable.Load(DifficultyLevel.Normal),
         };
         game.Controller.allCampaignData.campaignTierDictionary[Id] = new() { campaigns = [mission] };
+        int resets = 0;
+        void Note(LogLevel level, string line) => resets += line == "RESETTING MONEY" ? 1 : 0;
+        Log.Written += Note;
 
         game.StartColony(new() { Mission = Id });
-        Assert.Equal(4321, game.Manager.CurrentMoney);
+        Assert.Equal((4321, 1), (game.Manager.CurrentMoney, resets));
         GameManager.MoneyRequest.Raise(-21);
         game.Main.m_objectiveController.objectiveState = ObjectiveState.Failed;
         Assert.False(game.TrySave("Lost"));
         game.Main.m_objectiveController.objectiveState = ObjectiveState.Initialized;
         game.SaveAndLoad();
 
-        Assert.Equal(4300, game.Manager.CurrentMoney);
+        Log.Written -= Note;
+        Assert.Equal((4300, 1), (game.Manager.CurrentMoney, resets));
         Assert.Same(mission, game.Controller.campaignAsset);
     }
 

@@ -215,5 +215,25 @@ public sealed class UtilityTests
         Assert.Empty(AddressableLoader.CachedKeys);
     }
 
+    [Fact]
+    public void ClearingTheCacheLetsGoOfTemplatesThatWereOnlyLoadedAndSaysHowMany()
+    {
+        Templates.Register("Tests/Crate", () => new Entity());
+        Templates.Register("Tests/Barrel", () => new Entity());
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+        AddressableLoader.LoadAddressable("Tests/Crate");
+        var barrel = AddressableLoader.InstantiateAddressable("Tests/Barrel");
+
+        Log.Written += Note;
+        AddressableLoader.ClearAllAddressables();
+        AddressableLoader.ClearAllAddressables();
+        Log.Written -= Note;
+
+        Assert.Empty(AddressableLoader.CachedKeys);
+        Assert.True(barrel.IsAlive);
+        Assert.Equal(["RELEASING ClearAllAddressables 2", "RELEASING ClearAllAddressables 0"], lines);
+    }
+
     private sealed class Caller : Component;
 }

@@ -28,7 +28,7 @@ public sealed class DecorationTests : IDisposable
     public void ADecorationOnAnotherIsRefusedOrSnappedBesideIt(bool snapping, InvalidMoveReason reason)
     {
         var first = game.Decorate(ShopCategory.Sculptures);
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.UnitSnapping).defaultValBool = snapping;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.UnitSnapping)!.defaultValBool = snapping;
         ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
 
         Shop.UpdatePosition(

@@ -33,7 +33,7 @@ public sealed class SettingsTests : FrontTest
         );
 
         Assert.Empty(Problems.Untold);
-        Assert.True(Settings.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool);
+        Assert.True(Settings.GetGameplay(GameplaySettingsType.AutoSave)!.defaultValBool);
         Assert.Equal(
             (1.04f, 4096, 30, 1),
             (Canvas.UserScale, Quality.Current.ShadowMapSize, Quality.Current.FrameCap, Settings.GetControllerPreset())
@@ -41,8 +41,8 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal(
             (100, 100),
             (
-                Settings.GetSound(SoundSettingsType.Music).defaultValFloat,
-                Settings.GetSound(SoundSettingsType.UI).defaultValFloat
+                Settings.GetSound(SoundSettingsType.Music)!.defaultValFloat,
+                Settings.GetSound(SoundSettingsType.UI)!.defaultValFloat
             )
         );
         Click("OpenSettings", "GraphicsTab");
@@ -61,8 +61,8 @@ public sealed class SettingsTests : FrontTest
             Screen.Size = new(width, height);
             RestartWith("""{ "gameplaySettingsDictionary": { "AutoSave": { "defaultValBool": false } } }""");
 
-            var scale = Settings.GetGameplay(GameplaySettingsType.UiScale);
-            Assert.False(Settings.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool);
+            var scale = Settings.GetGameplay(GameplaySettingsType.UiScale)!;
+            Assert.False(Settings.GetGameplay(GameplaySettingsType.AutoSave)!.defaultValBool);
             Assert.Equal(Maths.Lerp(scale.defaultValFloatMin, scale.defaultValFloatMax, share), Canvas.UserScale, 3);
         }
         finally
@@ -88,7 +88,7 @@ public sealed class SettingsTests : FrontTest
         RestartWith(content);
 
         Assert.Empty(Problems.Untold);
-        Assert.True(Settings.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool);
+        Assert.True(Settings.GetGameplay(GameplaySettingsType.AutoSave)!.defaultValBool);
         Assert.Equal(content, File.ReadAllText(FilePath));
     }
 
@@ -105,7 +105,7 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal([pad.LeftStick], UserInput.GetControlsForInput("VirtualCursor"));
         Game.Step();
 
-        Assert.True(Settings.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool);
+        Assert.True(Settings.GetGameplay(GameplaySettingsType.AutoSave)!.defaultValBool);
         Assert.Equal(
             (1024, AntiAliasing.Multisample8, false),
             (Quality.Current.ShadowMapSize, Quality.Current.AntiAliasing, Quality.Current.PostProcessing)
@@ -179,7 +179,7 @@ public sealed class SettingsTests : FrontTest
             [InputSystem.Keyboard[Key.W]],
             UserInput.GetControlsForInput("TogglePause").Where(control => control.Device is Keyboard)
         );
-        Assert.Equal("", Settings.GetControls(ControlsSettingsType.Forward).defaultValStringPrimary);
+        Assert.Equal("", Settings.GetControls(ControlsSettingsType.Forward)!.defaultValStringPrimary);
     }
 
     [Fact]
@@ -202,7 +202,7 @@ public sealed class SettingsTests : FrontTest
         var pad = Game.Pad;
         Press(pad.RightShoulder, pad.RightShoulder, pad.Down, pad.Left, pad.Left, pad.West);
 
-        Assert.Equal(70, Settings.GetSound(SoundSettingsType.Music).defaultValFloat);
+        Assert.Equal(70, Settings.GetSound(SoundSettingsType.Music)!.defaultValFloat);
     }
 
     [Fact]
@@ -261,6 +261,7 @@ public sealed class SettingsTests : FrontTest
     public void TheStartUpLoadTellsThatItIsDoneButLeavesTheSchemeToTheStart()
     {
         Assert.True(Settings.IsInitialized);
+        Assert.Equal(GameSystemType.Android, SettingsController.GameSystem);
         var told = new List<string>();
         using var schemes = SettingsController.SetControllerScheme.Subscribe(told.Add);
         using var loads = SettingsController.SettingsLoaded.Subscribe(() => told.Add("loaded"));
@@ -269,7 +270,7 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal(["loaded"], told);
 
         Settings.UpdateGraphicsSettings(GraphicsSettingsType.Shadows, 1);
-        Assert.Equal(1, Settings.GetGraphics(GraphicsSettingsType.Shadows).defaultValInt);
+        Assert.Equal(1, Settings.GetGraphics(GraphicsSettingsType.Shadows)!.defaultValInt);
     }
 
     private void RestartWith(string file)

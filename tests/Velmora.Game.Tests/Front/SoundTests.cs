@@ -48,7 +48,7 @@ public sealed class SoundTests : FrontTest
         Game.Seconds(0.5f);
         Assert.Null(Game.TryFind("Subtitle"));
 
-        Settings.GetLanguage(LanguageSettingsType.Subtitle).defaultValBool = false;
+        Settings.GetLanguage(LanguageSettingsType.Subtitle)!.defaultValBool = false;
         GameSoundController.PlayVoice.Raise(LowFunds);
         Game.Seconds(0.5f);
         Assert.Null(Game.TryFind("Subtitle"));

@@ -20,6 +20,10 @@ public sealed class TitleMenuStickTests : FrontTest
         new Column().Add(Kit.Button("One", () => { })).With(top).In(new Canvas());
         Game.Settle();
         Assert.Same(top, ViewPanelController.TopNavigation);
+        (top.blockCursor, top.blockBGUI) = (true, true);
+        UserInput.OnDirection2DInput.Raise(new(0, -0.7f)); // A list with no stop in focus only takes its first.
+        (top.blockCursor, top.blockBGUI) = (blocksCursor, blocksBehind);
+        title.SetList();
         var (onTop, onTitle) = (Count(top), Count(title));
 
         UserInput.OnDirection2DInput.Raise(new(0, -0.7f));
@@ -32,6 +36,7 @@ public sealed class TitleMenuStickTests : FrontTest
     {
         var title = TitleScreenUIController._Inst!.navigationController;
         Assert.Same(title, ViewPanelController.TopNavigation);
+        title.SetList();
         var steps = Count(title);
 
         UserInput.OnDirection2DInput.Raise(new(0, -0.7f));

@@ -140,7 +140,7 @@ public sealed class TitleTests : FrontTest
     public void EveryScreenFitsAtTheLargestInterfaceSize(int width, int height)
     {
         Screen.Size = new(width, height);
-        Canvas.UserScale = Settings.GetGameplay(GameplaySettingsType.UiScale).defaultValFloatMax;
+        Canvas.UserScale = Settings.GetGameplay(GameplaySettingsType.UiScale)!.defaultValFloatMax;
         var faults = Game.Audit();
         ListSave("A colony with a rather long name of its own");
         foreach (string screen in (string[])["Survival", "Campaign", "LoadEntry/Load"])

@@ -70,7 +70,7 @@ public sealed class CameraTests : IDisposable
     {
         Pause();
         var settings = Content.Load<CameraSettings>("input/camera");
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.KeyMoveSpeed).defaultValFloat = 1;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.KeyMoveSpeed)!.defaultValFloat = 1;
         Controller.CityRig.ZoomTo(distance);
         Controller.CityRig.Snap();
         Assert.Equal(multiplier, Controller.CityRig.MoveSpeedMultiplier, 0.001f);
@@ -132,7 +132,7 @@ public sealed class CameraTests : IDisposable
     {
         Pause();
         var settings = Content.Load<CameraSettings>("input/camera");
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.MouseMoveSpeed).defaultValFloat = 1;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.MouseMoveSpeed)!.defaultValFloat = 1;
         Controller.CityRig.TurnTo(Controller.CityRig.Target.Pitch, 0);
         Controller.CityRig.Snap();
         game.FrameTime = frameTime;

@@ -221,7 +221,7 @@ public sealed class GamepadCursorTests : IDisposable
     }
 
     private static void SetGameplay(GameplaySettingsType type, float value) =>
-        SettingsController.Instance.GetGameplay(type).defaultValFloat = value;
+        SettingsController.Instance.GetGameplay(type)!.defaultValFloat = value;
 
     /// <summary>How far a short push of the stick moves the cursor, from the middle.</summary>
     private float Travel()

@@ -7,8 +7,8 @@ public sealed class InactivityTests
     {
         using var game = GameHarness.LandedColony();
         var options = game.Main.m_GameMenu.optionsUIBar ??= new View().In(new Canvas());
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoPause).defaultValBool = true;
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoPauseTimer).defaultValFloat = 1;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoPause)!.defaultValBool = true;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoPauseTimer)!.defaultValFloat = 1;
 
         game.Play(50);
         game.Press(Key.LeftAlt);
@@ -26,8 +26,8 @@ public sealed class InactivityTests
     {
         using var game = GameHarness.LandedColony();
         var options = game.Main.m_GameMenu.optionsUIBar ??= new View().In(new Canvas());
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoPause).defaultValBool = true;
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoPauseTimer).defaultValFloat = 0.0005f;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoPause)!.defaultValBool = true;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoPauseTimer)!.defaultValFloat = 0.0005f;
         game.FrameTime = 0.1f;
 
         game.MoveMouse(new(900, 500));

@@ -19,7 +19,7 @@ public sealed class NavigationTests : IDisposable
     [InlineData("DRU", "C")]
     [InlineData("DD", "Wide")]
     [InlineData("U", "Tab")]
-    public void TheDpadWalksByWhereControlsLie(string steps, string expected)
+    public void TheDpadFollowsTheLinksDrawnFromWhereControlsLie(string steps, string expected)
     {
         var locked = Button("E").Set(button => button.Interactable = false);
         Open(
@@ -45,7 +45,159 @@ public sealed class NavigationTests : IDisposable
         game.Press(game.Pad.South);
 
         Assert.Equal(["Row29"], pressed);
-        Assert.True(list.ScreenRect.Contains(game.Find("Row29").ScreenRect.Center));
+        game.Until(() => list.ScreenRect.Contains(game.Find("Row29").ScreenRect.Center), timeout: 2);
+    }
+
+    [Fact]
+    public void WithNoLinkAheadTheFocusStaysAndTheListStaysPut()
+    {
+        var list = Kit.List([.. Enumerable.Range(0, 30).Select(row => Button($"Row{row}"))]);
+        Open(list);
+        Walk("D");
+        game.Seconds(1);
+        float place = list.Position;
+
+        Walk("LRU");
+        game.Seconds(1);
+
+        Assert.Equal(("Row0", place), (Focus, list.Position));
+    }
+
+    [Theory]
+    [InlineData(1 / 60f)]
+    [InlineData(1 / 20f)]
+    [InlineData(0.5f)]
+    public void AListOfRowsEasesToTheIndexOfTheFocusByAShareOfFivePerSecond(float frameTime)
+    {
+        var rows = Enumerable.Range(0, 5).Select(row => Button($"Row{row}").MinHeight(200)).ToArray();
+        var list = Kit.List(rows);
+        var navigation = new UINavigationController { scrollbar = list };
+        new Window("Panel", height: Theme.TallWindow)
+            .Holding(list)
+            .AsPanel(navigation: navigation)
+            .In(new Canvas(sortingOrder: UiLayer.Popups))
+            .Show();
+        game.Settle();
+        navigation.SetList(rows[0].Stop);
+        Assert.Equal((5, 1f), (navigation.uiNavigationSelectables.Count, list.Position));
+
+        navigation.SelectNextButton(rows[2].Stop);
+        game.FrameTime = frameTime;
+        game.Step();
+
+        Assert.Equal(0.5f, navigation.targetPosition, 4);
+        Assert.Equal(1 - 0.5f * MathF.Min(1, frameTime * 5), list.Position, 3);
+        Assert.Equal(0.5f, navigation.GetCurrentIndexCountPercent(), 4);
+    }
+
+    [Fact]
+    public void AListOfOneStopScrollsToTheTop()
+    {
+        var only = Button("Only");
+        var navigation = new UINavigationController { scrollbar = Kit.List(only) };
+        new Column().Add(navigation.scrollbar).With(navigation).In(new Canvas());
+        game.Settle();
+
+        navigation.SetList(only.Stop);
+
+        Assert.Equal((1f, 1f), (navigation.maxItems, navigation.targetPosition));
+    }
+
+    [Theory]
+    [InlineData(0.6f, 0.9f, UIDirection.Right, "R")]
+    [InlineData(0.3f, -0.7f, UIDirection.Down, "D")]
+    [InlineData(-0.6f, -0.9f, UIDirection.Left, "L")]
+    [InlineData(0.2f, 0.2f, UIDirection.None, "C")]
+    public void TheStickTestsItsAxesInOrderAndReportsEveryDirection(float x, float y, UIDirection expected, string to)
+    {
+        var (centre, right, down, left) = (Button("C"), Button("R"), Button("D"), Button("L"));
+        centre.LinkedTo(right, UIDirection.Right).LinkedTo(down, UIDirection.Down).LinkedTo(left, UIDirection.Left);
+        var navigation = new UINavigationController();
+        List<UIDirection> called = [];
+        navigation.OnDirectionCalled.Subscribe(called.Add);
+        new Column().Add(centre, right, down, left).With(navigation).In(new Canvas());
+        game.Settle();
+        navigation.SelectNextButton(centre.Stop);
+
+        navigation.UIDirectionClick(new(x, y));
+
+        Assert.Equal((expected, to), (Assert.Single(called), navigation.currentSelected!.Entity.Name));
+    }
+
+    [Fact]
+    public void AStickStepWithNothingInFocusOnlyTakesTheFirstStop()
+    {
+        var navigation = new UINavigationController();
+        List<UIDirection> called = [];
+        navigation.OnDirectionCalled.Subscribe(called.Add);
+        new Column().Add(Button("A"), Button("B")).With(navigation).In(new Canvas());
+        game.Settle();
+        navigation.UnSelectSelected();
+
+        navigation.UIDirectionClick(new(0, -1));
+
+        Assert.Equal(("A", 0), (navigation.currentSelected!.Entity.Name, called.Count));
+    }
+
+    [Fact]
+    public void AStepHopsOverUnusableStopsAlongTheirOwnLinks()
+    {
+        var (a, b, c) = (Button("A"), Button("B").Hidden(), Button("C"));
+        a.LinkedTo(b, UIDirection.Down);
+        b.LinkedTo(c, UIDirection.Down);
+        Open(a, b, c);
+
+        Assert.Same(c.Stop, a.Stop.NextSelectable(UIDirection.Down));
+    }
+
+    [Fact]
+    public void ARingOfUnusableStopsEndsWithoutANeighbour()
+    {
+        var ring = Enumerable.Range(0, 12).Select(i => Button($"R{i}").Hidden()).ToArray();
+        for (int i = 0; i < ring.Length; i++)
+            ring[i].LinkedTo(ring[(i + 1) % ring.Length], UIDirection.Down);
+        var start = Button("Start").LinkedTo(ring[0], UIDirection.Down);
+        Open([start, .. ring]);
+
+        Assert.Null(start.Stop.NextSelectable(UIDirection.Down));
+    }
+
+    [Fact]
+    public void AStopWithNoLoopChecksLeftYieldsNoNeighbour()
+    {
+        var (a, b) = (Button("A"), Button("B"));
+        a.LinkedTo(b, UIDirection.Down).Stop.loopCheck = 0;
+        Open(a, b);
+
+        Assert.Null(a.Stop.NextSelectable(UIDirection.Down));
+    }
+
+    [Fact]
+    public void TheOrderFollowsTheListDirectionAndStopsWhereARingCloses()
+    {
+        var (a, b, c) = (Button("A"), Button("B"), Button("C"));
+        a.LinkedTo(b, UIDirection.Right);
+        b.LinkedTo(c, UIDirection.Right);
+        c.LinkedTo(a, UIDirection.Right);
+        var navigation = new UINavigationController { defaultDirection = UIDirection.Right };
+        new Column().Add(a, b, c).With(navigation).In(new Canvas());
+        game.Settle();
+
+        navigation.SetList(a.Stop);
+
+        Assert.Equal(["A", "B", "C"], navigation.uiNavigationSelectables.Select(stop => stop.Entity.Name));
+    }
+
+    [Fact]
+    public void ALinkThatIsThereStaysUnlessOverridden()
+    {
+        var (a, b, c) = (Button("A"), Button("B"), Button("C"));
+        a.Stop.AddDirection(b.Stop, UIDirection.Down, overRide: false);
+
+        a.Stop.AddDirection(c.Stop, UIDirection.Down, overRide: false);
+        Assert.Same(b.Stop, a.Stop.LinkFor(UIDirection.Down));
+        a.Stop.AddNextNavigation(c.Stop, overRide: true);
+        Assert.Same(c.Stop, a.Stop.LinkFor(UIDirection.Down));
     }
 
     [Fact]
@@ -92,6 +244,28 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void ASettingsRowTakesUpAndDownWhenAskedAndStillLeavesByALeftLink()
+    {
+        var (down, up, left) = (0, 0, 0);
+        var (less, beside) = (Button("Less"), Button("Beside"));
+        var settings = new SettingsNavigationSelectable { leftButton = less, useUpDown = true };
+        settings.OnDownEvent.Subscribe(() => down++);
+        settings.OnUpEvent.Subscribe(() => up++);
+        settings.OnLeftEvent.Subscribe(() => left++);
+        settings.AddDirection(beside.Stop, UIDirection.Left);
+        Open(Button("Above"), Kit.Field("Quality", less).With(settings), beside, Button("Below"));
+        var navigation = ViewPanelController.TopNavigation!;
+        navigation.SelectNextButton(settings);
+
+        Walk("DU");
+        Assert.Equal((settings, 1, 1), (navigation.currentSelected, down, up));
+        Walk("L");
+
+        Assert.Equal((1, "Beside"), (left, Focus));
+        Assert.Equal(["Less"], pressed);
+    }
+
+    [Fact]
     public void LeftAndRightChangeSlidersAndSettingsRows()
     {
         var slider = new SliderBar(0, 100);
@@ -103,6 +277,58 @@ public sealed class NavigationTests : IDisposable
         Walk("RRRLDR");
 
         Assert.Equal((10, 1), (slider.Value, selector.Index));
+    }
+
+    [Theory]
+    [InlineData(1 / 60f, 0.9f, 0.1f, 0.59f, 0.5f)]
+    [InlineData(1 / 30f, 0.9f, 0.1f, 0.68f, 0.5f)]
+    [InlineData(1 / 60f, -0.5f, -0.3f, 0.45f, 0.47f)]
+    public void TheShadeBoxMovesATenthOfItsSideAStepAtFullTiltBeyondTheDeadZone(
+        float frameTime,
+        float x,
+        float y,
+        float expectedX,
+        float expectedY
+    )
+    {
+        var picker = new ColorPicker();
+        Open(picker);
+        picker.Box.Value = new(0.5f, 0.5f);
+        var stop = (NavigationColor2DSelectable)picker.Box.Stop;
+        ViewPanelController.TopNavigation!.SelectNextButton(stop);
+        game.FrameTime = frameTime;
+        UserInput.inputData[UserInputVector2.VirtualCursorInput] = new(x, y);
+
+        game.Step();
+        UserInput.inputData[UserInputVector2.VirtualCursorInput] = Vector2.Zero;
+
+        Assert.Equal(expectedX, picker.Box.Value.X, 3);
+        Assert.Equal(expectedY, picker.Box.Value.Y, 3);
+    }
+
+    [Fact]
+    public void AServiceStopLeadsToTheFirstServiceShownAndOnlyOnAlongItsRow()
+    {
+        var (hidden, locked, open, fallback, next) = (
+            Button("Hidden").Hidden(),
+            Button("Locked").Set(button => button.Interactable = false),
+            Button("Open"),
+            Button("Fallback"),
+            Button("Next")
+        );
+        var services = new UINavigationSelectableServices
+        {
+            defaultNavButton = fallback.Stop,
+            serviceNavButtons = [hidden.Stop, locked.Stop, open.Stop],
+        };
+        services.AddDirection(next.Stop, UIDirection.Right);
+        Open(Kit.Field("Services", Kit.Text("")).With(services), hidden, locked, open, fallback, next);
+
+        Assert.Same(open.Stop, services.NextSelectable(UIDirection.Down));
+        Assert.Same(next.Stop, services.NextSelectable(UIDirection.Right));
+        Assert.Null(services.NextSelectable(UIDirection.Left));
+        open.Visible = false;
+        Assert.Same(fallback.Stop, services.NextSelectable(UIDirection.Down));
     }
 
     [Fact]

@@ -26,25 +26,30 @@ public sealed class TooltipTests : IDisposable
         Assert.False(box.Contains(InputSystem.Mouse.Position.Value));
     }
 
-    /// <summary>A row's box stands beside the row wherever the pointer is on it, so that it covers none of its words.</summary>
+    /// <summary>The box follows the pointer along a row, to its right, and to its left where the screen ends.</summary>
     [Theory]
-    [InlineData(0.1f)]
-    [InlineData(0.5f)]
-    [InlineData(0.9f)]
-    public void TheBoxOfARowCoversNoneOfTheRow(float along)
+    [InlineData(0.1f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.99f, false)]
+    public void TheBoxStandsBesideThePointerAndOpensLeftAtTheRightEdge(float along, bool opensRight)
     {
         var row = Kit.Button("Bodies to collect: Apartments 1")
-            .Width(900)
-            .Anchor(Anchors.Center)
+            .Stretch(new(0, 0.5f), new(1, 0.5f))
             .Tooltip(LongText)
             .In(canvas);
         game.Settle();
         var label = row.ScreenRect;
-        game.MoveMouse(new(label.X + along * label.Width, label.Center.Y));
+        var pointer = new Vector2(label.X + along * label.Width, label.Center.Y);
+        game.MoveMouse(pointer);
         game.Seconds(1);
 
         var box = game.Find("Tooltip").ScreenRect;
-        Assert.False(box.Overlaps(label), $"{box} covers {label}");
+        float reach = 40 * Canvas.PixelsPerUnit;
+        if (opensRight)
+            Assert.InRange(box.X - pointer.X, 0, reach);
+        else
+            Assert.InRange(pointer.X - box.Right, 0, reach);
+        Assert.False(box.Contains(pointer));
     }
 
     [Fact]
@@ -131,7 +136,7 @@ public sealed class TooltipTests : IDisposable
     [Fact]
     public void WithoutADelayTheBoxFadesInAfterATenthOfASecond()
     {
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.TooltipDelay).defaultValFloat = 0;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.TooltipDelay)!.defaultValFloat = 0;
         game.FrameTime = 0.01f;
         var button = Kit.Button("Buy").Anchor(Anchors.Center).Tooltip("Soon").In(canvas);
 

@@ -23,10 +23,33 @@ public sealed class UserInputTests : IDisposable
     {
         var keys = Enum.GetValues<ControlsSettingsType>()[1..]
             .Select(SettingsController.Instance.GetControls)
-            .SelectMany(setting => new[] { setting.defaultValStringPrimary ?? "", setting.defaultValStringSec ?? "" })
+            .SelectMany(setting => new[] { setting!.defaultValStringPrimary ?? "", setting.defaultValStringSec ?? "" })
             .Where(name => name.Length > 0);
 
         Assert.All(keys, name => Assert.NotNull(InputSystem.Keyboard.Find(name) ?? InputSystem.Mouse.Find(name)));
+    }
+
+    [Fact]
+    public void ASettingTheRecordLacksIsNothingAndItsReadersKeepGoing()
+    {
+        int pauses = 0;
+        UserInput.OnTogglePauseInputEvent.Subscribe(input => pauses += input.Started ? 1 : 0);
+        var settings = SettingsController.Instance;
+        settings.gameSettingsData.controlsSettingsDictionary.Remove(ControlsSettingsType.TogglePause);
+        settings.gameSettingsData.gameplaySettingsDictionary.Remove(GameplaySettingsType.UnitSnapping);
+        settings.gameSettingsData.soundSettingsDictionary.Remove(SoundSettingsType.Music);
+
+        Assert.Null(settings.GetControls(ControlsSettingsType.TogglePause));
+        Assert.Null(settings.GetGameplay(GameplaySettingsType.UnitSnapping));
+        Assert.Null(settings.GetSound(SoundSettingsType.Music));
+        Assert.False(GameplaySettingsType.UnitSnapping.IsOn);
+        SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
+        SettingsController.SettingsTypeChanged.Raise(SettingsType.Sound);
+
+        game.Press(Key.Space);
+        Assert.Equal(1, pauses);
+        float master = settings.GetSound(SoundSettingsType.Master)!.defaultValFloat / 100;
+        Assert.Equal(master, SoundController.Instance?.GetVolumeByType(AudioType.Music));
     }
 
     [Fact]
@@ -34,9 +57,9 @@ public sealed class UserInputTests : IDisposable
     {
         int pauses = 0;
         UserInput.OnTogglePauseInputEvent.Subscribe(input => pauses += input.Started ? 1 : 0);
-        var pause = SettingsController.Instance.GetControls(ControlsSettingsType.TogglePause);
+        var pause = SettingsController.Instance.GetControls(ControlsSettingsType.TogglePause)!;
         (pause.defaultValStringPrimary, pause.defaultValStringSec) = ("P", "Back");
-        SettingsController.Instance.GetControls(ControlsSettingsType.Left).defaultValStringSec = "J";
+        SettingsController.Instance.GetControls(ControlsSettingsType.Left)!.defaultValStringSec = "J";
         var hint = new TabChangeUIHolder(InputNames.TogglePause, showForWindows: true).In(new Canvas());
         game.Step();
         Assert.Equal(
@@ -124,7 +147,7 @@ public sealed class UserInputTests : IDisposable
     public void RumbleFollowsItsSettingAndEndsWithTheScene(bool isAllowed, float low, float high)
     {
         var pad = game.Pad;
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.ControllerVibration).defaultValBool = isAllowed;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.ControllerVibration)!.defaultValBool = isAllowed;
 
         UserInput.StartControllerShake.Raise(0.8f, 0.2f);
         Assert.Equal((low, high), pad.Motors);

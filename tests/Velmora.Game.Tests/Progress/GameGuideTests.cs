@@ -69,6 +69,93 @@ public sealed class GameGuideTests
         );
     }
 
+    /// <summary>
+    /// The guide never runs dry within a level: each level below the last ends with the relaunch that brings the next
+    /// list; and a level whose buildings make garbage or sewage asks, by then, for what takes each away.
+    /// </summary>
+    [Fact]
+    public void EachLevelEndsWithItsRelaunchAndAsksForWhatTakesItsWasteAway()
+    {
+        var units = new UnitHolderScriptable().BuildCatalogue();
+        var levels = Content.Load<MissionData>(MissionData.Key).allMissions;
+        HashSet<UnitType> asked = [];
+        foreach (var (index, missions) in levels.Index())
+        {
+            int level = index + 1;
+            if (level < levels.Count)
+                Assert.Equivalent(
+                    new { unitType = UnitType.PrincipleRover, unitLevel = level + 1 },
+                    Assert.IsType<UnitLevelMission>(missions.allLevelMissions[^1]),
+                    strict: false
+                );
+
+            asked.UnionWith(missions.allLevelMissions.OfType<UnitPlaceMission>().Select(place => place.unitType));
+            foreach (
+                var (waste, cleaner) in (ReadOnlySpan<(Func<BaseUnitScriptable, float[]>, UnitType)>)
+                    [
+                        (unit => unit.garbageProduced, UnitType.GarbageDisposal),
+                        (unit => unit.sewageProduced, UnitType.SewerProcessor),
+                    ]
+            )
+            {
+                if (asked.Any(kind => waste(units[kind].baseSettings).FirstOrDefault() > 0))
+                    Assert.True(asked.Contains(cleaner), $"Level {level} makes waste but never asks for {cleaner}.");
+            }
+        }
+    }
+
+    /// <summary>With every other mission of the level done, the relaunch stays shown, and the landing finishes it.</summary>
+    [Fact]
+    public void TheRelaunchMissionKeepsTheGuideOpenUntilTheNextLevelLands()
+    {
+        using var game = GameHarness.LandedColony();
+        var guide = Guide(game);
+        while (guide.allCurrentMissions.Count > 1)
+            guide.FinishMissionByIndex(0);
+        game.Seconds(3);
+        Assert.Equal(["Relaunch the principal rover to level 2"], TabTexts(game));
+
+        game.Click(guide.allMissionTabs[0]);
+        game.Seconds(3);
+        Assert.Same(game.PrincipalRover, game.Main.m_UnitInfoManager.SelectedUnit);
+
+        game.RiseTo(2);
+        game.Settle();
+        Assert.Contains(126, guide.finishedMissions);
+        Assert.Contains("Send out the Recharge Rover", TabTexts(game));
+    }
+
+    /// <summary>A mission's tab leads to where it is done: the building's group, the research, the building to upgrade.</summary>
+    [Theory]
+    [InlineData(114, "group of SoilStorage")]
+    [InlineData(107, "group of ResearchCenter")]
+    [InlineData(102, "panel of PrincipleRover")]
+    [InlineData(209, "panel of MaintenanceDepartment")]
+    public void AMissionsTabLeadsToWhereItIsDone(int missionId, string expected)
+    {
+        using var game = GameHarness.LandedColony();
+        if (missionId / 100 == 2)
+        {
+            game.Build(UnitType.MaintenanceDepartment);
+            game.RiseTo(2);
+        }
+        var guide = Guide(game);
+        while (guide.allCurrentMissions[0].missionID != missionId)
+            guide.FinishMissionByIndex(0);
+        game.Seconds(3);
+
+        game.Click(guide.allMissionTabs[0]);
+        game.Seconds(1);
+
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        var selected = game.Main.m_UnitInfoManager.SelectedUnit;
+        string seen = menu.OpenGroup is { } group
+            ? $"group of {string.Join(",", group.Buttons.Select(button => button.Definition.unitType))}"
+            : $"panel of {selected?.m_MyUnitType}";
+        Assert.Contains(expected.Split(' ')[^1], seen);
+        Assert.StartsWith(expected.Split(' ')[0], seen);
+    }
+
     [Fact]
     public void TheFirstLevelsMissionsShowOnLandingAndABuildingFinishesItsMission()
     {

@@ -18,7 +18,12 @@ public sealed class GuideWalkTests
         var guide = game.Main.m_missionController;
         List<string> impossible = [];
         int done = 0;
-        while (guide.allCurrentMissions.FirstOrDefault() is { } mission && impossible.Count == 0)
+        // The level's list ends with the relaunch, which the fuel below leads to.
+        while (
+            guide.allCurrentMissions.FirstOrDefault() is { } mission
+            && mission is not UnitLevelMission { unitType: UnitType.PrincipleRover }
+            && impossible.Count == 0
+        )
         {
             if (!TryDo(game, mission, out string why))
                 impossible.Add($"{mission.missionID} after {done} done: {why}");
@@ -29,6 +34,7 @@ public sealed class GuideWalkTests
 
         Assert.Empty(impossible);
         Assert.True(done >= 10, $"Only {done} missions were walked.");
+        Assert.Equal([126], guide.allCurrentMissions.Select(mission => mission.missionID));
 
         // The colony that the guide has built must also make the fuel for its first relaunch.
         double end = GameManager.gameTotalTime + FuelHours * 3600;

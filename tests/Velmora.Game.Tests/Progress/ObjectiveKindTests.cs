@@ -160,7 +160,7 @@ public sealed class ObjectiveKindTests : RunningMissionTest
     }
 
     [Fact]
-    public void OnlyDisasterHarmThatReachesSomeoneBreaksAStretchAndEachDisasterStartsClean()
+    public void HarmThatReachesSomeoneBreaksAStretchWhateverItsCauseAndEachDisasterStartsClean()
     {
         var goal = Start(new CODisaster { disasterObjectiveType = DisasterObjectiveType.NoInjure, compareValue = 2 });
         var people = game.Main.m_PopulationManager.GetPeopleInRegion(
@@ -170,11 +170,17 @@ public sealed class ObjectiveKindTests : RunningMissionTest
         Assert.NotEmpty(people);
         var disaster = game.Strike(ClimateEventType.Sandstorm);
 
-        PopulationManager.InfectPeople.Raise(people, 100, InfectReason.Pollution);
         PopulationManager.InfectPeople.Raise([], 100, InfectReason.Disaster);
+        PopulationManager.InfectPeople.Raise(people, 0, InfectReason.Disaster);
         NaturalEventsController.OnDisasterOver.Raise(disaster);
         Assert.Equal(0.5f, Row(goal), 3);
 
+        PopulationManager.InfectPeople.Raise(people, 100, InfectReason.Pollution);
+        NaturalEventsController.OnDisasterOver.Raise(disaster);
+        Assert.Equal(0, Row(goal));
+
+        NaturalEventsController.OnDisasterOver.Raise(disaster);
+        Assert.Equal(0.5f, Row(goal), 3);
         PopulationManager.InfectPeople.Raise(people, 100, InfectReason.Disaster);
         NaturalEventsController.OnDisasterOver.Raise(disaster);
         Assert.Equal(0, Row(goal));

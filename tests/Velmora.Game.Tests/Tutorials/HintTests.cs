@@ -16,7 +16,7 @@ public sealed class HintTests : LessonTest
         Game.Seconds(0.5f);
         Assert.Contains("key:Q", HintText);
 
-        SettingsController.Instance.GetControls(ControlsSettingsType.ResetCameraAngle).defaultValStringPrimary = "K";
+        SettingsController.Instance.GetControls(ControlsSettingsType.ResetCameraAngle)!.defaultValStringPrimary = "K";
         SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
         Game.Step();
         Assert.Contains("key:K", HintText);

@@ -204,6 +204,7 @@ public sealed class LessonFlowTests : LessonTest
         Assert.True(Game.Manager.IsGamePaused());
         Assert.True(Game.Controller.IsCampaignCompleted(FirstCampaign));
         Assert.Contains(Game.Controller.GetGameData(), save => save.colonyName == "Touchdown_Finish");
+        Assert.True(TutorialManager.CheckTutorialCondition(TutorialCondition.Comm_Tower_2_Available));
 
         Game.Click(choice);
         Game.Step(2);

@@ -94,7 +94,7 @@ public sealed class OpeningLessonsTests
 
         if (bySetting)
         {
-            SettingsController.Instance.GetGameplay(GameplaySettingsType.DisableTutorial).defaultValBool = true;
+            SettingsController.Instance.GetGameplay(GameplaySettingsType.DisableTutorial)!.defaultValBool = true;
             SettingsController.SettingsTypeChanged.Raise(SettingsType.Gameplay);
         }
         else

@@ -124,6 +124,30 @@ public sealed class OverlayLayoutTests
         Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
     }
 
+    /// <summary>
+    /// The world view fits the map beside the colony's figures and the game guide, so that every sector's board stands
+    /// clear over its own sector, the home sector's among them.
+    /// </summary>
+    [Theory]
+    [InlineData(MapId.DesertMap01, 1280, 720)]
+    [InlineData(MapId.DesertMap05, 1280, 720)]
+    [InlineData(MapId.DesertMap04, 1920, 1080)]
+    [InlineData(MapId.DesertMap04, 1024, 768)]
+    public void TheWorldViewShowsEverySectorsBoardClearOfTheGuide(MapId map, int width, int height)
+    {
+        using var game = GameHarness.LandedColony(new ColonySetup { Map = map });
+        Screen.Size = new(width, height);
+        game.Settle();
+        Assert.True(game.Sees("Game guide"));
+
+        game.Main.m_GameMenu.OnWorldViewClick();
+        game.Seconds(1.5f);
+
+        var boards = Placement.Boxes.Where(box => box.IsPlaced && box.Entity.Get<Element>() is SectorDataHoldder);
+        Assert.Equal(game.Main.m_regionController.GetAllSectors().Count, boards.Count());
+        Assert.Empty(boards.Where(box => !box.IsClear).Select(Name));
+    }
+
     /// <summary>The buildings that the lesson outlines, and has aimed the camera at, which the screen does not show whole.</summary>
     private static IEnumerable<string> OutlinedBuildingsOffScreen()
     {

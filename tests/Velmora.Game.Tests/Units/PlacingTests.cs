@@ -152,46 +152,44 @@ public sealed class PlacingTests : BuildingFixture
     }
 
     /// <summary>
-    /// A snap that would carry the ghost aside to where it is refused, as across the sector's edge, is not taken: the
-    /// ghost stays under the pointer, refused there, so the player sees where it would go. A snap that is taken marks
-    /// the pointer's spot.
+    /// A snap is taken wherever it carries the ghost, also to where it is refused, as across the sector's edge: the
+    /// ghost is shown refused there. A snap that draws it aside marks the pointer's spot.
     /// </summary>
     [Theory]
     [InlineData(UnitType.PowerStorage)]
     [InlineData(UnitType.WaterStorage)]
-    public void ASnapIsTakenOnlyToWhereTheGhostMayStandAndThenMarksThePointer(UnitType kind)
+    public void ASnapIsTakenEvenWhereItIsRefusedAndThenMarksThePointer(UnitType kind)
     {
         var store = game.Build(UnitType.PowerStorage);
         var ghost = GhostOf(kind, snapping: true);
         var spot = Ring(ghost);
 
         int snapped = 0,
-            keptAtPointer = 0;
+            refusedWhereSnapped = 0;
         foreach (var point in Around(store.Entity.Position))
         {
             ghost.SetPosition(point);
             float shift = Vector2.Distance(point.XZ, ghost.Entity.Position.XZ);
             Assert.Equal(shift > ghost.unitSize.X / 2, ghost.IsSnappedAway);
             Assert.Equal(ghost.IsSnappedAway, spot.Entity.IsActiveInTree);
-            if (ghost.IsSnappedAway)
-            {
-                Assert.Equal(point.XZ, spot.Entity.Position.XZ);
-                Assert.Equal(Valid, Units.invalidReason);
-                snapped++;
-                // Even where a snap has drawn the ghost aside, the overlap is told as it is anywhere else.
-                Units.invalidReason = sectorOverLap;
-            }
-            else if (shift == 0 && Units.invalidReason == sectorOverLap)
-            {
-                keptAtPointer++;
-            }
+            if (!ghost.IsSnappedAway)
+                continue;
+
+            Assert.Equal(point.XZ, spot.Entity.Position.XZ);
+            snapped++;
             if (Units.invalidReason > Valid)
+            {
+                refusedWhereSnapped++;
                 Assert.Equal(
                     game.Main.englishString.invalidPlaceStrings[(int)Units.invalidReason],
                     PlacementRefusal.Explain(Units, game.Main.englishString).Key
                 );
+            }
         }
-        Assert.True(snapped > 0 && keptAtPointer > 0, $"The sweep snapped {snapped} times and kept {keptAtPointer}.");
+        Assert.True(
+            snapped > refusedWhereSnapped && refusedWhereSnapped > 0,
+            $"The sweep snapped {snapped} times, {refusedWhereSnapped} of them to a refused place."
+        );
 
         ghost.snappingEnabled = false;
         ghost.SetPosition(store.Entity.Position);
@@ -204,6 +202,30 @@ public sealed class PlacingTests : BuildingFixture
 
         static SizeAlocator Ring(GhostUnit ghost) =>
             ghost.Entity.Parent!.Children.Select(child => child.Get<SizeAlocator>()).OfType<SizeAlocator>().Single();
+    }
+
+    [Fact]
+    public void ASnapThatWouldCarryTheGhostOutOfSightIsNotTaken()
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        var ghost = GhostOf(UnitType.PowerStorage, snapping: true);
+        var point = Around(store.Entity.Position)
+            .First(point =>
+            {
+                ghost.SetPosition(point);
+                return ghost.IsSnappedAway;
+            });
+        var snappedTo = ghost.Entity.Position;
+
+        // Standing between the two and looking back at the pointer, the camera has the snapped place behind it.
+        var away = (snappedTo - point).Normalized;
+        var camera = Camera.Main!.Entity;
+        camera.Position = point + away * (Vector3.Distance(point, snappedTo) / 2) + Vector3.Up * 15;
+        camera.LookAt(point);
+        ghost.SetPosition(point);
+
+        Assert.Equal(point.XZ, ghost.Entity.Position.XZ);
+        Assert.False(ghost.IsSnappedAway);
     }
 
     /// <summary>A grid of points out to two areas' widths from a building.</summary>

@@ -41,7 +41,11 @@ public sealed class ExplorationTests : IDisposable
         );
     }
 
-    /// <summary>The way out of a colony whose search stands at the closed second region: relaunch, then the recharge the guide asks for.</summary>
+    /// <summary>
+    /// The way out of a colony whose search stands at the closed second region: the row says what it waits for, and a
+    /// click on it only shows the rover and the way back; after the relaunch the same row asks for the recharge that the
+    /// guide asks for, and sends the held rover on.
+    /// </summary>
     [Fact]
     public void AfterTheRelaunchTheActionCentresRechargeRowSendsTheHeldRoverOnAndDoesTheGuidesMission()
     {
@@ -52,9 +56,29 @@ public sealed class ExplorationTests : IDisposable
         while (guide.allCurrentMissions.Count > 0)
             guide.FinishMissionByIndex(0);
 
+        int opening = game.PrincipalRover.m_Level + 1;
+        Assert.Equal(opening, Flow.LevelOpeningScan);
+        ShowActionCentre();
+        Assert.False(game.Sees("Search rover needs a recharge"));
+        Assert.Contains(
+            $"principal rover level {opening}",
+            TooltipOf($"Search rover waits for principal rover level {opening}")
+        );
+        game.Click($"Search rover waits for principal rover level {opening}");
+        game.Seconds(3);
+        Assert.True(game.Sees("brings you back"), "The jump to the rover does not say how to go back.");
+        Assert.False(game.PrincipalRover.HasRechargeRover);
+        var home = game.PrincipalRover.Entity.Position.XZ;
+        Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, home) > 300);
+        game.Click("NormalView");
+        game.Seconds(3);
+        Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, home) < 100);
+
         game.RiseTo(2);
         game.Settle();
         Assert.True(game.Sees("Send out the Recharge Rover"), "The guide does not ask for the recharge.");
+        ShowActionCentre();
+        Assert.StartsWith("The search rover's battery is empty", TooltipOf("Search rover needs a recharge"));
         game.Click("Search rover needs a recharge");
         game.PlayUntil(() => held.isAvailable);
 
@@ -98,6 +122,20 @@ public sealed class ExplorationTests : IDisposable
         Assert.Equal(isClosed, Flow.GetSaveableData().destructionQueueIDs.Contains(outside.SectorID));
         Assert.Equal(isClosed ? Rover.GetMaxBatteryLevel() : 1, Rover.GetBatteryLevel());
         Assert.Equal(scanLevel, Flow.currentScanLevel);
+    }
+
+    private void ShowActionCentre()
+    {
+        if (game.TryFind("Entry") is null)
+            game.Click("ActionCentreButton");
+        game.Settle();
+    }
+
+    private string TooltipOf(string query)
+    {
+        game.Hover(game.Find<AlertButton>(query));
+        game.Seconds(2);
+        return game.Find("Tooltip").Entity.FindAll<Label>().First().PlainText;
     }
 
     private List<SectorController> SectorsOfRegionAt(int scanLevel) =>

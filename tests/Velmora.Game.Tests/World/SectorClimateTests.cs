@@ -41,6 +41,54 @@ public sealed class SectorClimateTests
         Assert.Equal(1, sector.GetTemperatureEffectsOnFood(FoodType.Grain));
     }
 
+    [Fact]
+    public void EffectCopiesAreValuedForTheirTemperatureAndLeaveTheSettingsAlone()
+    {
+        Runtime.Reset();
+        var sector = new SectorController { myRegion = new GameRegions(1, new Entity()), currentTemperature = 40 };
+        sector.myRegion.SetTemperatureMappingDictionary(Climate);
+        var settings = Climate.temperatureEffects[TemperatureType.Hot];
+
+        var production = sector.GetTemperatureEffectOnProduction(40);
+        Assert.Equal(
+            0.9f,
+            production!.affectedProperties[ClimateAffectedUnitPropertyType.ResourceProduction].constantValue,
+            3
+        );
+        Assert.Same(production, sector.GetTemperatureEffectOnProduction(56));
+        Assert.Equal(
+            0.7f,
+            production.affectedProperties[ClimateAffectedUnitPropertyType.ResourceProduction].constantValue,
+            3
+        );
+        Assert.NotSame(sector.GetTemperatureEffectsOnFood(40), sector.GetTemperatureEffectsOnFood(40));
+        Assert.Equal(1.5f, sector.GetTemperatureEffectsOnFood(56)!.affectedFood[FoodType.Veg].constantValue, 3);
+        Assert.Equal(0.2f, sector.GetTemperatureEffectOnRecreation(40)!.peopleAffectedFraction, 3);
+        Assert.Null(sector.GetTemperatureEffectOnProduction(20));
+
+        Assert.Equal(
+            -0.2f,
+            settings.production.affectedProperties[ClimateAffectedUnitPropertyType.ResourceProduction].constantValue
+        );
+        Assert.Equal(0.4f, settings.recreation.peopleAffectedFraction);
+    }
+
+    [Fact]
+    public void AProductionFactorIsReusedForAFifthOfAGameSecond()
+    {
+        Runtime.Reset();
+        GameManager.gameTotalTime = 100;
+        var sector = new SectorController { myRegion = new GameRegions(1, new Entity()), currentTemperature = 40 };
+        sector.myRegion.SetTemperatureMappingDictionary(Climate);
+        Assert.Equal(0.9f, sector.GetTemperatureEffectOnResourceProduction(UnitType.MeatFarm), 3);
+
+        sector.currentTemperature = 56;
+        GameManager.gameTotalTime += 0.2;
+        Assert.Equal(0.9f, sector.GetTemperatureEffectOnResourceProduction(UnitType.MeatFarm), 3);
+        GameManager.gameTotalTime += 0.05;
+        Assert.Equal(0.7f, sector.GetTemperatureEffectOnResourceProduction(UnitType.MeatFarm), 3);
+    }
+
     [Theory]
     [InlineData(20, 17, 22)]
     [InlineData(30, 27, 30)]

@@ -148,5 +148,7 @@ internal sealed class ClimateCheck : IContentCheck
             nameof(map.regionTemperatures),
             "There are no heaters or coolers yet, so tier 1 must be comfortable on every day."
         );
+        foreach (var day in SnowClimate.WarmSnowyDays(map, climate))
+            report.Require(false, file, nameof(map.regionTemperatures), $"Snow can fall on a comfortable day: {day}.");
     }
 }

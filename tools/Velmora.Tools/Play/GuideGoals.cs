@@ -22,6 +22,9 @@ internal sealed class GuideGoals
                 int standing = game.Units.UnitsOf(place.unitType).Count;
                 goals.Have(place.unitType, standing + Math.Max(1, place.PlaceCount - place.PlacedCount));
                 break;
+            case UnitLevelMission { unitType: UnitType.PrincipleRover }:
+                // The relaunch is the player's own road, whatever the guide says.
+                break;
             case UnitLevelMission level:
                 goals.Have(level.unitType, 1, level.unitLevel);
                 break;

@@ -51,6 +51,7 @@ internal sealed class NewcomerShots : IShotSeries
         game.Manager.TogglePause(false);
 
         game.Build(UnitType.CommunicationTower);
+        HeldSearch(game, Take);
         var rover = game.PrincipalRover;
         rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded;
         rover.roverFuelData.productionState = ProductionState.Finished;
@@ -77,5 +78,43 @@ internal sealed class NewcomerShots : IShotSeries
             game.Hover(entry);
         game.Seconds(2);
         Take("pest-alert");
+    }
+
+    /// <summary>
+    /// The search rover held at the closed region: its row and why, the jump to it, and the colony view button that
+    /// brings the camera home.
+    /// </summary>
+    private static void HeldSearch(GameHarness game, Action<string> take)
+    {
+        var regions = game.Main.m_regionController;
+        for (var recharges = 0; recharges < 8 && regions.SectorsScannedCount < 6; recharges++)
+        {
+            game.PlayUntil(() =>
+                regions.SectorsScannedCount >= 6 || game.PrincipalRover.allSearchRovers is [{ IsBatteryDown: true }]
+            );
+            if (regions.SectorsScannedCount < 6)
+            {
+                game.PrincipalRover.allSearchRovers[0].RequestRechargeRover();
+                game.PlayUntil(() => game.PrincipalRover.allSearchRovers[0] is { IsBatteryDown: false });
+            }
+        }
+        game.PlayUntil(() => game.PrincipalRover.allSearchRovers is [{ IsBatteryDown: true }]);
+        if (game.TryFind("Entry") is null)
+            game.Click("ActionCentreButton");
+        game.Settle();
+        var row = game.TryFind("Search rover waits for principal rover level 2")?.Closest<AlertButton>();
+        if (row is not null)
+            game.Hover(row);
+        game.Seconds(2);
+        take("held-rover");
+
+        if (row is not null)
+            game.Click(row);
+        game.Seconds(3);
+        take("held-rover-shown");
+        game.Click("NormalView");
+        game.Seconds(3);
+        take("back-home");
+        game.Click("ActionCentreButton");
     }
 }

@@ -36,6 +36,9 @@ public sealed partial class ShaderSource
 
     public static ShaderSource Load(string name) => Loaded.GetOrAdd(name, static name => new ShaderSource(name));
 
+    /// <summary>Drops the files read so far, so that each is read again from the content folder.</summary>
+    public static void Forget() => Loaded.Clear();
+
     private static string Expand(string file, HashSet<string> included)
     {
         if (!included.Add(file))

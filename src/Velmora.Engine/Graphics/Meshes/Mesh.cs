@@ -12,7 +12,9 @@ public sealed class Mesh
 {
     private Vertex[] vertices = [];
     private int[] indices = [];
+    private Vector4[] tangents = [];
     private int vertexCount;
+    private int tangentCount;
     private int indexCount;
 
     public Mesh() { }
@@ -37,6 +39,9 @@ public sealed class Mesh
 
     public ReadOnlySpan<int> Indices => indices.AsSpan(0, indexCount);
 
+    /// <summary>One tangent per vertex, its handedness in w, for shaders that read them; empty until set.</summary>
+    public ReadOnlySpan<Vector4> Tangents => tangents.AsSpan(0, tangentCount);
+
     public int TriangleCount => Topology == MeshTopology.Triangles ? indexCount / 3 : 0;
 
     public Bounds Bounds { get; private set; }
@@ -49,7 +54,21 @@ public sealed class Mesh
     {
         vertexCount = CopyInto(ref vertices, newVertices);
         indexCount = CopyInto(ref indices, newIndices);
+        // Tangents belong to the old geometry.
+        tangentCount = 0;
         Bounds = Measure(newVertices);
+        Version++;
+    }
+
+    /// <summary>Gives the vertices their tangents, one for each vertex in order.</summary>
+    public void SetTangents(ReadOnlySpan<Vector4> newTangents)
+    {
+        if (newTangents.Length != vertexCount)
+            throw new ArgumentException(
+                $"A mesh of {vertexCount} vertices takes as many tangents, not {newTangents.Length}.",
+                nameof(newTangents)
+            );
+        tangentCount = CopyInto(ref tangents, newTangents);
         Version++;
     }
 

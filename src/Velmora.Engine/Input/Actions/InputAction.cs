@@ -13,6 +13,7 @@ public enum ActionType
 public sealed class InputAction
 {
     private InputControl? activeControl;
+    private int performedFrame = -1;
 
     public required string Name { get; init; }
     public ActionType Type { get; init; }
@@ -22,6 +23,9 @@ public sealed class InputAction
     public Signal<InputContext> Triggered { get; } = new();
     public Vector2 Value { get; private set; }
     public bool IsActive { get; private set; }
+
+    /// <summary>The action was performed in the current frame: pressed, or, for a value, changed while in use.</summary>
+    public bool WasPerformedThisFrame => performedFrame == Time.Frame;
 
     internal ActionMap? Map { get; set; }
 
@@ -50,7 +54,12 @@ public sealed class InputAction
             Raise(InputPhase.Canceled);
     }
 
-    private void Raise(InputPhase phase) => Triggered.Raise(new(this, phase, Value, activeControl));
+    private void Raise(InputPhase phase)
+    {
+        if (phase == InputPhase.Performed)
+            performedFrame = Time.Frame;
+        Triggered.Raise(new(this, phase, Value, activeControl));
+    }
 
     private Reading Read()
     {

@@ -50,6 +50,18 @@ public class ScrollView : Element, IScrollHandler, IDragHandler
         ScrollTo(distance + MathF.Min(start, MathF.Max(0, end - Extent)));
     }
 
+    /// <summary>The <see cref="Position"/> at which <see cref="Reveal"/> would leave the view.</summary>
+    public float PositionRevealing(Element element)
+    {
+        if (range <= 0)
+            return 1;
+
+        var box = element.ScreenRect;
+        float start = Along(FromTopLeft(new(box.X, box.Top)));
+        float end = Along(FromTopLeft(new(box.Right, box.Y)));
+        return 1 - Maths.Clamp(distance + MathF.Min(start, MathF.Max(0, end - Extent)), 0, range) / range;
+    }
+
     public bool OnScroll(PointerEvent pointer)
     {
         ScrollTo(distance + (pointer.Scroll.X - pointer.Scroll.Y) * WheelStep);

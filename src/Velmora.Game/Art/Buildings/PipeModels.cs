@@ -3,7 +3,7 @@ namespace Velmora.Art;
 /// <summary>The pieces of a cluster's pipes. Their origin lies on the pipe's axis, above the ground.</summary>
 public static class PipeModels
 {
-    private const float Reach = PipeGrid.CellSize / 2;
+    private const float Reach = ClusterConnectionsController.DefaultCellSize / 2;
     private const float Radius = 1.15f;
     private const float Ground = -ClusterConnections.PipeHeight;
 

@@ -65,7 +65,7 @@ internal static class TilingNoise
     private static T[] Sample<T>(int size, Func<Vector2, T> valueAt)
     {
         var values = new T[size * size];
-        Parallel.For(0, values.Length, index =>
+        Parallel.For(0, values.Length, Processors.EachOne, index =>
             values[index] = valueAt(new Vector2(index % size + 0.5f, index / size + 0.5f) / size)
         );
         return values;

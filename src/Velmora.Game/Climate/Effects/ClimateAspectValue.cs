@@ -23,6 +23,8 @@ public class ClimateAspectValue
     public float valueRangeMin;
     public float valueRangeMax;
 
+    public ClimateAspectValue Copy() => (ClimateAspectValue)MemberwiseClone();
+
     /// <summary>The factor that this effect comes to at a temperature.</summary>
     public float FactorAt(in TemperatureDataForEffectsMapping temperature)
     {

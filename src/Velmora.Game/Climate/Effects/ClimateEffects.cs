@@ -27,18 +27,52 @@ public abstract class ClimateAffectedUnits
     public UnitType[] unitsAffected = [];
 
     public bool AppliesTo(UnitType unitType) => effectsApplyToAllUnits || Array.IndexOf(unitsAffected, unitType) >= 0;
+
+    protected void CopyUnitsFrom(ClimateAffectedUnits other)
+    {
+        effectsApplyToAllUnits = other.effectsApplyToAllUnits;
+        unitsAffected = other.unitsAffected;
+    }
+
+    /// <summary>Refills a table with copies of another's values, so that the copies may change alone.</summary>
+    protected static void CopyAspects<TKey>(
+        Dictionary<TKey, ClimateAspectValue> into,
+        Dictionary<TKey, ClimateAspectValue> from
+    )
+        where TKey : notnull
+    {
+        into.Clear();
+        foreach (var (key, value) in from)
+            into[key] = value.Copy();
+    }
 }
 
 /// <summary>The effect on what buildings produce.</summary>
 public sealed class ClimateEffectOnProduction : ClimateAffectedUnits
 {
     public Dictionary<ClimateAffectedUnitPropertyType, ClimateAspectValue> affectedProperties = [];
+
+    /// <summary>Makes this effect a copy of another, with values of its own.</summary>
+    public ClimateEffectOnProduction CopyFrom(ClimateEffectOnProduction other)
+    {
+        CopyUnitsFrom(other);
+        CopyAspects(affectedProperties, other.affectedProperties);
+        return this;
+    }
 }
 
 /// <summary>The effect on what buildings consume.</summary>
 public sealed class ClimateEffectOnConsumption : ClimateAffectedUnits
 {
     public Dictionary<Resources, ClimateAspectValue> affectedResourcesConsumption = [];
+
+    /// <summary>Makes this effect a copy of another, with values of its own.</summary>
+    public ClimateEffectOnConsumption CopyFrom(ClimateEffectOnConsumption other)
+    {
+        CopyUnitsFrom(other);
+        CopyAspects(affectedResourcesConsumption, other.affectedResourcesConsumption);
+        return this;
+    }
 }
 
 /// <summary>The effect on the risk of fire.</summary>
@@ -55,6 +89,16 @@ public sealed class ClimateEffectOnFood
     // Authored, and read by nothing yet.
     public float cropsFractionToAdd,
         animalsFractionToAdd;
+
+    /// <summary>A copy whose values may change alone.</summary>
+    public ClimateEffectOnFood Copy()
+    {
+        var copy = (ClimateEffectOnFood)MemberwiseClone();
+        copy.affectedFood = [];
+        foreach (var (food, value) in affectedFood)
+            copy.affectedFood[food] = value.Copy();
+        return copy;
+    }
 }
 
 /// <summary>The effect of the climate on polluted air; authored, and read by nothing yet.</summary>
@@ -89,4 +133,6 @@ public sealed class ClimateEffectOnRecreation
 {
     public float peopleAffectedFraction;
     public UnitType recreationType;
+
+    public ClimateEffectOnRecreation Copy() => (ClimateEffectOnRecreation)MemberwiseClone();
 }

@@ -49,10 +49,19 @@ public sealed partial class SeasonsHandler : Controllers
     /// next one's while it is above. At a share of a half exactly neither neighbour counts, so the season curve
     /// keeps clear of a half on whole days.
     /// </summary>
-    public float GetAverageTemperature(Season season, int day)
+    public float GetAverageTemperature(Season season, int day) =>
+        BlendedAverage(settings, Main.m_temperatureController.CurrentLevelTemperatureTier, season, day);
+
+    /// <summary>The average of a day in a season, from the season table of one temperature tier.</summary>
+    public static float BlendedAverage(
+        TemperatureDataSO settings,
+        IReadOnlyDictionary<Season, int> tier,
+        Season season,
+        int day
+    )
     {
-        var share = settings.seasonTransitionCurve.Evaluate(day % DaysPerSeason / DaysPerSeason);
-        var tier = Main.m_temperatureController.CurrentLevelTemperatureTier;
+        var daysPerSeason = settings.seasonChangeFrequencyInCycles;
+        var share = settings.seasonTransitionCurve.Evaluate(day % daysPerSeason / daysPerSeason);
         return share * tier[season]
             + (share < 0.5f ? 1 - share : 0) * tier[GetPreviousSeason(season)]
             + (share > 0.5f ? 1 - share : 0) * tier[GetNextSeason(season)];

@@ -214,7 +214,18 @@ public sealed partial class ShelterController : Controllers
     /// </summary>
     private void OnDisasterOver(BaseNaturalEvent? ended)
     {
-        foreach (var regionID in Records.Keys.Order())
+        // The regions' numbers in rising order, put in place one by one (a map has tens of regions): the disaster's end
+        // is rare, and a sort of the register's own keys would compile its generic code in the frame that ends it.
+        var regions = new List<int>(Records.Count);
+        foreach (int regionID in Records.Keys)
+        {
+            int place = regions.Count;
+            while (place > 0 && regions[place - 1] > regionID)
+                place--;
+            regions.Insert(place, regionID);
+        }
+
+        foreach (int regionID in regions)
         {
             if (
                 StateOf(regionID) is RegionLockdownState.AwaitingDisaster or RegionLockdownState.Disaster
@@ -239,6 +250,28 @@ public sealed partial class ShelterController : Controllers
         ShelterCloseFinish.Raise(regionID);
     }
 
+    /// <summary>
+    /// The items with the most people first, those with as many in the order given: what a stable sort by the count,
+    /// highest first, gives. Sorted by insertion into plain lists (a sector holds tens of buildings): a sort keyed on
+    /// pairs would compile its generic code in the rare frame where a disaster ends.
+    /// </summary>
+    internal static List<T> FullestFirst<T>(IEnumerable<T> items, Func<T, int> people)
+    {
+        var sorted = new List<T>();
+        var counts = new List<int>();
+        foreach (var item in items)
+        {
+            int count = people(item);
+            int place = counts.Count;
+            while (place > 0 && counts[place - 1] < count)
+                place--;
+            sorted.Insert(place, item);
+            counts.Insert(place, count);
+        }
+
+        return sorted;
+    }
+
     /// <summary>Lets the people out and lowers the shields, the fullest buildings first; shelters use up their stores.</summary>
     private void OnCloseShelter(int regionID)
     {
@@ -249,11 +282,7 @@ public sealed partial class ShelterController : Controllers
             return;
 
         Log.Info($"CLOSING SHELTER {regionID}");
-        var units = GetUnitsInRegion(regionID)
-            .Select(unit => (unit, people: unit.GetCurrentPeopleInSector().Count))
-            .OrderByDescending(entry => entry.people)
-            .Select(entry => entry.unit)
-            .ToList();
+        var units = FullestFirst(GetUnitsInRegion(regionID), unit => unit.GetCurrentPeopleInSector().Count);
         var caught = Records[regionID].peopleInDisaster;
         using (FrameProfile.Time("Shelters: letting the people out"))
             LetOut(caught, Main.m_PopulationManager.populationData.peopleDictionary);

@@ -86,6 +86,14 @@ public sealed class TemperatureController : Controllers
         return (tiers.GetValueOrDefault(key) ?? tiers.GetAt(0).Value).temperatures;
     }
 
+    /// <summary>The keys of the tiers that a level may be given.</summary>
+    public static IEnumerable<int> TiersOpenTo(OrderedDictionary<int, RegionTemperatureData> tiers, int level)
+    {
+        if (level <= FixedTierLevels)
+            return [tiers.ContainsKey(level) ? level : tiers.GetAt(0).Key];
+        return tiers.Keys.Skip(Math.Min(FixedTierLevels, tiers.Count - 1));
+    }
+
     private void InitializeTemperatureTiers()
     {
         var tiers = GameController._inst.GetRegionTemperaturesDictionary();

@@ -188,10 +188,12 @@ public sealed partial class PopulationManager
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (int Unfed, int Unhappy) CountNeeds(
         ReadOnlySpan<UnitType> recreationTypes,
-        Span<(int People, int Unhappy)> byType
+        Span<(int People, int Unhappy)> byType,
+        Span<int> unfedByFood = default
     )
     {
         byType.Clear();
+        unfedByFood.Clear();
         int unfed = 0;
         int unhappy = 0;
         foreach (var people in peopleTypeList.Values)
@@ -199,7 +201,11 @@ public sealed partial class PopulationManager
             foreach (var person in people)
             {
                 if (IsStarving(person))
+                {
                     unfed++;
+                    if ((uint)person.foodType < (uint)unfedByFood.Length)
+                        unfedByFood[(int)person.foodType]++;
+                }
                 if (!person.IsLiving)
                     continue;
 

@@ -8,3 +8,10 @@ public enum Scene
     Loading = 2,
     Game = 3,
 }
+
+/// <summary>How the game scene is entered.</summary>
+public enum GameType
+{
+    New = 0,
+    Resume = 1,
+}

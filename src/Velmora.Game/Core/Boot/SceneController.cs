@@ -7,6 +7,12 @@ public sealed class SceneController
 
     private Scene currentScene = Scene.Title;
 
+    /// <summary>How the game scene is entered; nothing sets it but its start value.</summary>
+    public GameType gameType = GameType.New;
+
+    /// <summary>The save to resume; nothing sets it but its start value.</summary>
+    public int resumeIndex;
+
     static SceneController() => Statics.OnReset(() => Instance = new());
 
     public static SceneController Instance { get; private set; } = new();
@@ -15,6 +21,12 @@ public sealed class SceneController
 
     /// <summary>The scene last asked for; the loading screen does not count.</summary>
     public Scene GetCurrentScene() => currentScene;
+
+    public void SetCurrentScene(Scene scene) => currentScene = scene;
+
+    public GameType GetGameType() => gameType;
+
+    public int GetLoadGameIndex() => resumeIndex;
 
     /// <summary>Replaces the open scenes by the loading screen, which brings in the game.</summary>
     public void LoadGameScene() => Replace(Scene.Loading);

@@ -5,9 +5,10 @@ public sealed class SteamManager : Component
 {
     private const float LoadSceneDelay = 5;
 
-    private bool hasAnswer;
+    static SteamManager() => Statics.OnReset(() => (s_EverInitialized, Initialized) = (false, false));
 
-    static SteamManager() => Statics.OnReset(() => Initialized = false);
+    /// <summary>The games service has answered the sign-in, whatever it said; it is asked once a run.</summary>
+    public static bool s_EverInitialized { get; private set; }
 
     /// <summary>The player is signed in, so achievements can be reported.</summary>
     public static bool Initialized { get; private set; }
@@ -19,18 +20,18 @@ public sealed class SteamManager : Component
 
     /// <summary>Signs in at once, for starts that skip the splash scene, which otherwise does it.</summary>
     public static void SignInWithoutSplash(Action<Action<bool>> signIn) =>
-        signIn(isSignedIn => Initialized = isSignedIn);
+        signIn(isSignedIn => (s_EverInitialized, Initialized) = (true, isSignedIn));
 
     protected override void OnStart()
     {
-        SignIn(isSignedIn => (hasAnswer, Initialized) = (true, isSignedIn));
+        SignIn(isSignedIn => (s_EverInitialized, Initialized) = (true, isSignedIn));
         Run(Boot());
     }
 
     private IEnumerator<Wait> Boot()
     {
         yield return Wait.Seconds(LoadSceneDelay);
-        yield return Wait.Until(() => hasAnswer);
+        yield return Wait.Until(() => s_EverInitialized);
         yield return Wait.For(SceneController.Instance.LoadSceneAsync(Scene.Title));
         yield return Wait.While(IsIntroPlaying);
         SceneController.Instance.UnloadScene(Scene.Splash);

@@ -44,7 +44,7 @@ public sealed partial class GameManager
         principleRoverLanded
         && currentGameState is GameState.Playing or GameState.SelectingRegion or GameState.SelectingSector
         && !IsGameSaving
-        && SettingsController.Instance.GetGameplay(GameplaySettingsType.AutoSave).defaultValBool;
+        && GameplaySettingsType.AutoSave.IsOn;
 
     /// <summary>A day's start; exact as a float for tens of thousands of days.</summary>
     public static float GetGameTimeForDay(int day) => Math.Max(day - 1, 0) * SECONDS_IN_ONE_CYCLE;

@@ -57,7 +57,10 @@ public sealed partial class GameManager
     private void ResumeLoadedGame()
     {
         if (Game is { IsLoadingCampaignStart: true, campaignAsset: { } campaign })
+        {
+            Log.Info("RESETTING MONEY");
             (moneyRec, moneySpe) = (campaign.campaignInfo.startingMoney, 0);
+        }
 
         loadedData = null;
         m_currentGameState = GameState.Playing;

@@ -173,7 +173,7 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
     {
         if (main.m_PopulationManager.GetPersonByID(id) is not { } person)
         {
-            Log.Warning($"Citizen not found on {id} index");
+            Log.Error($"Citizen not found on {id} index");
             return;
         }
 
@@ -201,11 +201,9 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
             return;
 
         var target = Units.BaseUnitByID(record.targetUnitID);
-        // A search rover works on a sector, not a building, and a rover at home has no target.
-        if (target is null && record.targetUnitID != SavedRoverData.NoId)
-            Log.Info(
-                $"[Rover] The target building {record.targetUnitID} of a {(RoverType)record.droneType} rover is gone"
-            );
+        // Also for a search rover, which works on a sector, and for a rover at home: neither has a building.
+        if (target is null)
+            Log.Info($"<<<<[Rover] Target Unit Not set {(RoverType)record.droneType}");
         home.AddLoadRover(record, target, main.m_GameManager.allSectors.ElementAtOrDefault(record.targetSector));
     }
 

@@ -28,6 +28,10 @@ public static partial class DataClass
 
         [MostEntries(MostRovers)]
         public List<SavedRoverData> allDroneData = [];
+
+        /// <summary>Kept for the file's shape and never read: automatic-service rovers are saved in <see cref="allDroneData"/>.</summary>
+        [MostEntries(MostRovers)]
+        public List<SavedRoverData> allAutoDroneData = [];
         public PopulationData? populationData;
         public TerrainGenerationSaveData? terrainData;
         public SectorFlowSaveData? sectorFlowData;

@@ -108,6 +108,13 @@ public static partial class Extensions
         }
     }
 
+    /// <summary>The binary form of a text, as saves store asset keys; the only kind of value kept in that form.</summary>
+    public static byte[] Serialize(string value) => ToByteArray(value);
+
+    /// <exception cref="InvalidDataException">The bytes are anything but exactly one stored text.</exception>
+    public static string Deserialize(byte[] bytes) =>
+        FromByteArray(bytes) ?? throw new InvalidDataException("There are no bytes to read a text from.");
+
     private static InvalidDataException NotAnAssetKey(Exception? cause = null) =>
         new("The bytes are not a stored asset key.", cause);
 

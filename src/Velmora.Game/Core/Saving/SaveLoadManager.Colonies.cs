@@ -19,16 +19,19 @@ public sealed partial class SaveLoadManager
         if (UserFiles.IsInUseElsewhere)
         {
             Problems.ReportUnwritable(Folder.ColonyFile(entry.colonyName));
+            Log.Info("Save Not Done ");
             OnGameSaved.Raise(false);
             return;
         }
 
+        Log.Info("SaveGameFile START");
         try
         {
             entry.fileName = FreeFileName(entry);
             colony.indexEntry = entry.Copy();
             var rendering = new ColonyRendering(colony);
             byte[]? picture;
+            Log.Info("SaveTexture START");
             using (FrameProfile.Time("Saving: picture"))
                 picture = ColonyPicture.Take();
             pending = new(entry) { Write = Task.Run(() => WriteColony(entry, rendering, picture)) };
@@ -37,6 +40,7 @@ public sealed partial class SaveLoadManager
         {
             // Unanswered, the save would be awaited for ever and every later one refused.
             Log.Error($"The colony could not be rendered for saving: {error}");
+            Log.Info("Save Not Done ");
             OnGameSaved.Raise(false);
         }
     }
@@ -52,9 +56,12 @@ public sealed partial class SaveLoadManager
     public ColonySaveData LoadGameFile(GameSaveData entry)
     {
         FinishPendingSave();
-        return Extensions.Unzip2<ColonySaveData>(
+        isLoadCorrupted = true;
+        var colony = Extensions.Unzip2<ColonySaveData>(
             Encoding.UTF8.GetString(SaveFolder.Read(Folder.ColonyFile(entry), MaxColonyFileBytes))
         );
+        isLoadCorrupted = false;
+        return colony;
     }
 
     protected override void OnUpdate()
@@ -109,6 +116,7 @@ public sealed partial class SaveLoadManager
         {
             if (isWritten)
             {
+                Log.Info("SAVED saveThread");
                 StartIndexWrite(save);
                 return;
             }
@@ -120,6 +128,7 @@ public sealed partial class SaveLoadManager
         }
 
         pending = null;
+        Log.Info(isWritten ? "Save Finished " + Folder.ColonyFile(save.Entry) : "Save Not Done ");
         OnGameSaved.Raise(isWritten);
     }
 

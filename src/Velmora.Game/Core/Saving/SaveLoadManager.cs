@@ -23,6 +23,15 @@ public sealed partial class SaveLoadManager : Component
     public SaveFolder Folder { get; } = new(UserFiles.PathOf(FolderName));
     public SaveData savedData { get; private set; } = new();
 
+    /// <summary>Whether the last colony asked for could not be read.</summary>
+    public bool isLoadCorrupted { get; private set; }
+
+    protected override void OnCreate()
+    {
+        Log.Info("SavePath " + Folder.Path);
+        Log.Info("SettingsPath " + gameSettingsDataPath);
+    }
+
     /// <summary>
     /// Reads the index and its pictures. A damaged index is kept under another name, and one rebuilt from the colony
     /// files takes over, as it does for a missing index when colony files are there.
@@ -32,6 +41,8 @@ public sealed partial class SaveLoadManager : Component
         TryFiles(() => Directory.CreateDirectory(Folder.Path));
         if (!Directory.Exists(Folder.Path))
             Problems.Report(Problems.SaveFolderUnusable, Folder.Path);
+        if (File.Exists(Folder.IndexFile))
+            Log.Info("Found FILE save " + Folder.IndexFile);
         if (!TryRead(Folder.IndexFile, MaxIndexBytes, out SaveData? index, out string keptAs))
             RebuildIndex(Problems.IndexRebuilt, keptAs);
         else if (index is null)
@@ -57,6 +68,8 @@ public sealed partial class SaveLoadManager : Component
         return isWritten;
     }
 
+    public int GetNumberOfSaves() => savedData.allSavedGames.Count;
+
     public bool HasSameNameGame(string colonyName) =>
         savedData.allSavedGames.Exists(entry => SaveFolder.IsSameColony(entry.colonyName, colonyName));
 
@@ -75,6 +88,14 @@ public sealed partial class SaveLoadManager : Component
 
         if (isDeleted && !savedData.SharesFiles(entry))
             TryFiles(() => Folder.DeleteFiles(entry));
+        // DeleteSaveFile cannot serve here: the entry has already left the list.
+    }
+
+    /// <summary>Deletes the files of the colony at a position of the index, unless another entry still names them; the index stays.</summary>
+    public void DeleteSaveFile(int index)
+    {
+        if (savedData.allSavedGames.ElementAtOrDefault(index) is { } entry && !savedData.SharesFiles(entry))
+            TryFiles(() => Folder.DeleteFiles(entry));
     }
 
     public bool HasSavedSettings() => File.Exists(gameSettingsDataPath);
@@ -83,13 +104,26 @@ public sealed partial class SaveLoadManager : Component
     /// The stored settings; null when there are none, when the file holds nothing, or when they are damaged and have been
     /// set aside.
     /// </summary>
-    public GameSettingsData? LoadSettings() =>
-        HoldsNothing(gameSettingsDataPath)
-            ? null
-            : ReadOrSetAside<GameSettingsData>(gameSettingsDataPath, Problems.SettingsUnreadable);
+    public GameSettingsData? LoadSettings()
+    {
+        Log.Info("searching FILE settings " + gameSettingsDataPath);
+        if (!File.Exists(gameSettingsDataPath) || HoldsNothing(gameSettingsDataPath))
+            return null;
 
-    public bool SaveSettings(GameSettingsData settings) =>
-        WriteOrReport(gameSettingsDataPath, JsonSerializer.SerializeToUtf8Bytes(settings, SaveJson.Lenient));
+        Log.Info("Found FILE settings " + gameSettingsDataPath);
+        return ReadOrSetAside<GameSettingsData>(gameSettingsDataPath, Problems.SettingsUnreadable);
+    }
+
+    public bool SaveSettings(GameSettingsData settings)
+    {
+        bool isWritten = WriteOrReport(
+            gameSettingsDataPath,
+            JsonSerializer.SerializeToUtf8Bytes(settings, SaveJson.Lenient)
+        );
+        if (isWritten)
+            Log.Info("Save FILE settings " + Path.GetFullPath(gameSettingsDataPath));
+        return isWritten;
+    }
 
     /// <summary>Runs file work, and logs it in place of throwing when the disk or a file's content is at fault.</summary>
     private static bool TryFiles(Action work)

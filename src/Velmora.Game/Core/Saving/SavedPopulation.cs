@@ -33,7 +33,7 @@ internal sealed class SavedPopulation
 
     private static readonly ParallelOptions Copiers = new()
     {
-        MaxDegreeOfParallelism = Maths.Clamp(Environment.ProcessorCount, 1, 4),
+        MaxDegreeOfParallelism = Maths.Clamp(Processors.Count, 1, 4),
     };
 
     /// <summary>How much of the storage has been written since it was made.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Velmora.Constants.LocalKeys.EnumKeys;
 using static Velmora.Constants.LocalTables;
 
@@ -35,9 +36,18 @@ public static class Localization
             // A text first asked for with fewer parameters lacks the later ones; it gains them as they come.
             if (i >= shared.Parameters.Count)
                 Log.Warning($"KEY NOT AVAILABLE {i} {table} {key}");
-            shared.SetParameter(i, parameters[i]);
+            AddParamToDictionary(parameters[i], i.ToString(CultureInfo.InvariantCulture), shared);
         }
         return shared;
+    }
+
+    /// <summary>Gives a text the parameter variable of a name, which is the parameter's position in decimal.</summary>
+    public static void AddParamToDictionary(object? parameter, string name, LocalizedString text)
+    {
+        if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out int index))
+            text.SetParameter(index, parameter);
+        else
+            Log.Warning($"A text's parameters are named by position, not \"{name}\" ({text.Table} {text.Key})");
     }
 
     public static CustomLocalizedString CustomLocalizeString(string formatText, params object?[] parameters)
@@ -73,8 +83,18 @@ public static class Localization
 
     public static void LocalizeText(this Label label, CustomLocalizedString text) => label.Bind(text);
 
-    public static void UpdateVariable(LocalizedString? text, int index, object? value) =>
-        text?.SetParameter(index, value);
+    /// <summary>Stops a label following its composed text; it keeps what it shows.</summary>
+    public static void RemoveCustomString(this Label label)
+    {
+        if (label.Source is CustomLocalizedString)
+            label.Text = label.Text;
+    }
+
+    public static void UpdateVariable(LocalizedString? text, int index, object? value)
+    {
+        if (text is { Table.Length: > 0 })
+            text.SetParameter(index, value);
+    }
 
     public static void UpdateVariable(this Label label, int index, object? value) =>
         UpdateVariable(label.Source as LocalizedString, index, value);

@@ -35,10 +35,7 @@ public sealed partial class ShopItemManager
             return;
 
         item.Entity.Position = point;
-        if (
-            !item.Asset.isGrass
-            && SettingsController.Instance.GetGameplay(GameplaySettingsType.UnitSnapping).defaultValBool
-        )
+        if (!item.Asset.isGrass && GameplaySettingsType.UnitSnapping.IsOn)
             item.Entity.Position = SnapOutOfNeighbours(item, point);
         UpdateValidPlacement(item);
     }

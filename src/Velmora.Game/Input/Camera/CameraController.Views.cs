@@ -22,6 +22,8 @@ public sealed partial class CameraController
 
     public void SetCameraToWorld()
     {
+        // The plates at the left may have grown or gone since the map was last shown.
+        FitWorldView();
         ActivateVCam(worldViewCam);
         SetCameraState(CameraState.World);
     }

@@ -13,6 +13,7 @@ public sealed partial class CameraController : Controllers
 
     /// <summary>The room around the map in the world view, for the bars of the HUD.</summary>
     private const float WorldViewMargin = 1.2f;
+    private const float MaxLeftCover = 0.35f;
 
     private readonly CameraSettings settings = Content.Load<CameraSettings>("input/camera");
     private readonly Camera gameCamera;
@@ -156,14 +157,30 @@ public sealed partial class CameraController : Controllers
         FitWorldView();
     }
 
-    /// <summary>Chooses the lens that shows the whole map, whatever the shape of the screen.</summary>
+    /// <summary>
+    /// Pixels at the left of the screen that the interface's plates cover, beside which the world view fits the map so
+    /// that no sector's card lies under them; none when unset.
+    /// </summary>
+    public Func<float>? WorldViewLeftCover { get; set; }
+
+    /// <summary>
+    /// Chooses the lens and the spot that show the whole map, whatever the shape of the screen, beside the plates at the
+    /// left, which may take at most <see cref="MaxLeftCover"/> of the screen's width.
+    /// </summary>
     private void FitWorldView()
     {
         if (CityRig.Bounds is not { } map)
             return;
 
-        float halfHeight = MathF.Max(map.Height, map.Width / Screen.Aspect) / 2 * WorldViewMargin;
-        worldViewCam.FieldOfView = 2 * MathF.Atan2(halfHeight, worldViewCam.Entity.Position.Y) * Maths.RadToDeg;
+        float cover = Maths.Clamp(WorldViewLeftCover?.Invoke() ?? 0, 0, Screen.Width * MaxLeftCover);
+        float freeAspect = (Screen.Width - cover) / Screen.Height;
+        float halfHeight = MathF.Max(map.Height, map.Width / freeAspect) / 2 * WorldViewMargin;
+        float height = worldViewCam.Entity.Position.Y;
+        worldViewCam.FieldOfView = 2 * MathF.Atan2(halfHeight, height) * Maths.RadToDeg;
+
+        // Straight down, the screen's right is the world's +x: the map's middle goes to the middle of the free part.
+        float worldPerPixel = 2 * halfHeight / Screen.Height;
+        worldViewCam.Entity.Position = new Vector3(map.Center.X - cover / 2 * worldPerPixel, height, map.Center.Y);
     }
 
     private void OnPRPositionReady(Vector3 landingPoint)

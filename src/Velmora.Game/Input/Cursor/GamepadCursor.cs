@@ -22,6 +22,7 @@ public sealed partial class GamepadCursor : Component
     private readonly Image arrow;
     private CurrentActiveControl lastControl;
     private bool isToggledOff;
+    private bool isVisualOff;
     private bool wasFree;
     private bool wasConfirmHeld;
 
@@ -52,6 +53,27 @@ public sealed partial class GamepadCursor : Component
     private bool IsFree => UserInput.IsGamepad && !ViewPanelController.IsCursorBlocked;
 
     public bool IsCursorActive() => graphic.Visible;
+
+    /// <summary>
+    /// Puts the cursor at a point in pixels, kept clear of the screen's edges. With a mouse in use the system pointer
+    /// goes there instead.
+    /// </summary>
+    public void UpdateMousePosition(Vector2 position)
+    {
+        var padding = new Vector2(ScreenPadding);
+        var point = Vector2.Clamp(position, padding, Vector2.Max(padding, ScreenSize - padding));
+        if (UserInput.IsGamepad || UserInput.IsTouch)
+        {
+            Position = point;
+            UserInput.inputData[UserInputVector2.MousePosition] = point;
+            graphic.ScreenPosition = point;
+        }
+        else if (InputSystem.Mouse.IsPositionKnown)
+            Engine.Input.Cursor.Warp(point);
+    }
+
+    /// <summary>Hides the cursor for a menu walked by the d-pad, and shows it again.</summary>
+    public void ToggleVirtualMouseVisual(bool isActive) => isVisualOff = !isActive;
 
     protected override void OnCreate() => Instance = this;
 
@@ -103,7 +125,7 @@ public sealed partial class GamepadCursor : Component
     private void UpdateMouseInput()
     {
         CameraPush = Vector2.Zero;
-        graphic.Visible = IsFree && !isToggledOff;
+        graphic.Visible = IsFree && !isToggledOff && !isVisualOff;
         if (graphic.Visible)
         {
             Steer(UserInput.inputData[UserInputVector2.VirtualCursorInput]);
@@ -134,7 +156,8 @@ public sealed partial class GamepadCursor : Component
 
     private static Color ChosenColor()
     {
-        var setting = SettingsController.Instance.GetGameplay(GameplaySettingsType.GamepadCursorColor);
+        if (SettingsController.Instance.GetGameplay(GameplaySettingsType.GamepadCursorColor) is not { } setting)
+            return Color.White;
         return setting.spriteLists.ElementAtOrDefault(setting.defaultValInt)?.spriteColor ?? Color.White;
     }
 }

@@ -3,8 +3,14 @@ namespace Velmora;
 /// <summary>The shade box of a colour picker: while it is selected, the cursor stick moves its marker.</summary>
 public sealed class NavigationColor2DSelectable(ColorPicker.ShadeBox boxSlider) : UINavigationSelectable
 {
-    private const float MeasureCheck = 0.2f;
-    private const float SidesPerSecond = 0.9f;
+    /// <summary>The frame that a step of <see cref="moveAmount"/> is made in; longer frames make longer steps.</summary>
+    private const float StepFrame = 1 / 60f;
+
+    /// <summary>How far the marker moves at full tilt in each step, as a share of the box.</summary>
+    public float moveAmount = 0.1f;
+
+    /// <summary>How far the stick must lean on an axis to move the marker along it.</summary>
+    public float measureCheck = 0.2f;
 
     private static Vector2 Stick => UserInput.inputData[UserInputVector2.VirtualCursorInput];
 
@@ -14,8 +20,9 @@ public sealed class NavigationColor2DSelectable(ColorPicker.ShadeBox boxSlider) 
     protected override void OnUpdate()
     {
         if (isSelected)
-            boxSlider.Value += new Vector2(Measured(Stick.X), Measured(Stick.Y)) * (SidesPerSecond * Time.RealDelta);
+            boxSlider.Value +=
+                new Vector2(Measured(Stick.X), Measured(Stick.Y)) * (moveAmount * Time.RealDelta / StepFrame);
     }
 
-    private static float Measured(float tilt) => MathF.Abs(tilt) > MeasureCheck ? tilt : 0;
+    private float Measured(float tilt) => MathF.Abs(tilt) > measureCheck ? tilt : 0;
 }

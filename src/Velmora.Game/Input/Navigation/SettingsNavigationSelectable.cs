@@ -21,28 +21,40 @@ public sealed class SettingsNavigationSelectable : UINavigationSelectable
     /// <summary>Up and down only raise their events, and the selection stays.</summary>
     public bool useUpDown;
 
-    /// <summary>Left and right belong to the row, and leave it only by an explicit link.</summary>
+    /// <summary>Left and right change the row, and leave it only by a link that the panel made.</summary>
     public bool blockLeftRight = true;
 
     internal override bool HasInnerStops => false;
 
-    public override bool TakeDirection(UIDirection direction)
+    public override UINavigationSelectable? NextSelectable(UIDirection direction, float time = 0, int count = 0)
     {
-        if (direction is UIDirection.Up or UIDirection.Down)
+        switch (direction)
         {
-            if (useUpDown)
-                (direction == UIDirection.Up ? OnUpEvent : OnDownEvent).Raise();
-            return useUpDown;
+            case UIDirection.Up or UIDirection.Down when useUpDown:
+                if (!IsOrdering)
+                    (direction == UIDirection.Up ? OnUpEvent : OnDownEvent).Raise();
+                return null;
+            case UIDirection.Up or UIDirection.Down:
+                return base.NextSelectable(direction, time, count);
+            case UIDirection.Left or UIDirection.Right when blockLeftRight && !IsOrdering:
+                var (moved, button) =
+                    direction == UIDirection.Left ? (OnLeftEvent, leftButton) : (OnRightEvent, rightButton);
+                moved.Raise();
+                if (button is { IsActiveAndEnabled: true, IsInteractable: true })
+                    button.Submit();
+                slider?.Nudge(direction);
+                return base.NextSelectable(direction, time, count);
+            case UIDirection.Left or UIDirection.Right:
+                return base.NextSelectable(direction, time, count);
+            default:
+                return null;
         }
-        if (!blockLeftRight)
-            return false;
-
-        var (moved, button) = direction == UIDirection.Left ? (OnLeftEvent, leftButton) : (OnRightEvent, rightButton);
-        moved.Raise();
-        button?.Submit();
-        slider?.Nudge(direction);
-        return NextSelectable(direction) is null;
     }
+
+    public override bool TakeDirection(UIDirection direction) => false;
+
+    protected override bool TakesLaidOutLink(UIDirection direction) =>
+        !(blockLeftRight && direction is UIDirection.Left or UIDirection.Right);
 
     public override void PerformAction() => OnInvokeEvent.Raise();
 

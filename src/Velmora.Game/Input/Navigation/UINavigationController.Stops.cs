@@ -2,11 +2,20 @@ namespace Velmora;
 
 public sealed partial class UINavigationController
 {
-    /// <summary>Wheel notches per second at full tilt, and for a step that finds no neighbour.</summary>
+    /// <summary>Wheel notches per second at full tilt of the scroll stick.</summary>
     private const float StickScrollRate = 10;
-    private const float PageNotches = 2;
+
+    private static readonly UIDirection[] Directions =
+    [
+        UIDirection.Up,
+        UIDirection.Down,
+        UIDirection.Left,
+        UIDirection.Right,
+    ];
 
     private readonly List<UINavigationSelectable> stops = [];
+    private readonly List<(UINavigationSelectable Stop, Rect Place)> linkedLayout = [];
+    private UINavigationSelectable? revealing;
     private Vector2 lastPlace;
 
     /// <summary>The stops that can be reached now, in the order in which they were declared.</summary>
@@ -17,14 +26,36 @@ public sealed partial class UINavigationController
         return stops;
     }
 
-    private static void Reveal(Element element)
+    /// <summary>
+    /// Draws the links that the panel left out from where the stops lie, whenever the stops have changed since the last
+    /// time (a list of rows is rebuilt from its pool), and with <paramref name="byPlace"/> also when they have moved (a
+    /// tile opens, a list scrolls). Each frame only the first is looked at; a step looks at both before it is taken.
+    /// </summary>
+    private void LinkStops(bool byPlace = true)
     {
-        for (
-            var list = element.Parent?.Closest<ScrollView>();
-            list is not null;
-            list = list.Parent?.Closest<ScrollView>()
-        )
-            list.Reveal(element);
+        Stops();
+        if (IsLinked(byPlace))
+            return;
+
+        linkedLayout.Clear();
+        foreach (var stop in stops)
+        {
+            linkedLayout.Add((stop, stop.Element.ScreenRect));
+            foreach (var direction in Directions)
+                stop.LayOut(direction, NeighbourSearch.Nearest(stop, direction, stops));
+        }
+    }
+
+    private bool IsLinked(bool byPlace)
+    {
+        if (linkedLayout.Count != stops.Count)
+            return false;
+        for (int i = 0; i < stops.Count; i++)
+        {
+            if (linkedLayout[i].Stop != stops[i] || (byPlace && linkedLayout[i].Place != stops[i].Element.ScreenRect))
+                return false;
+        }
+        return true;
     }
 
     private void Collect(Entity parent)
@@ -65,23 +96,53 @@ public sealed partial class UINavigationController
         );
     }
 
-    /// <summary>Where no control lies ahead, a step scrolls on, so that plain text can be read to its end.</summary>
-    private void Page(UIDirection direction)
+    /// <summary>
+    /// Eases the lists towards the stop in focus by the same share of the way each second. A list of rows in order goes
+    /// to the place of the row's index; any other list only until the stop is in sight, and then leaves the scrolling to
+    /// the player.
+    /// </summary>
+    private void FollowFocus()
     {
-        if (direction is UIDirection.Up or UIDirection.Down)
-            Scroll(direction == UIDirection.Up ? PageNotches : -PageNotches);
+        float share = Maths.Clamp(Time.RealDelta * scrollSpeed, 0, 1);
+        if (scrollbar is not null)
+        {
+            scrollbar.Position += (targetPosition - scrollbar.Position) * share;
+            return;
+        }
+        if (revealing.IfAlive() is not { } stop || stop != currentSelected)
+        {
+            revealing = null;
+            return;
+        }
+
+        bool isInSight = true;
+        for (
+            var list = stop.Element.Parent?.Closest<ScrollView>();
+            list is not null;
+            list = list.Parent?.Closest<ScrollView>()
+        )
+        {
+            float gap = list.PositionRevealing(stop.Element) - list.Position;
+            if (MathF.Abs(gap) <= RevealedGap)
+                continue;
+
+            isInSight = false;
+            list.Position += gap * share;
+        }
+        if (isInSight)
+            revealing = null;
     }
+
+    private const float RevealedGap = 0.0005f;
 
     private void ScrollByStick()
     {
         float tilt = UserInput.inputData[UserInputFloat.VirtualScroll];
-        if (tilt != 0)
-            Scroll(tilt * StickScrollRate * Time.RealDelta);
-    }
+        if (tilt == 0)
+            return;
 
-    private void Scroll(float notches)
-    {
+        revealing = null;
         var list = currentSelected.IfAlive()?.Element.Closest<ScrollView>() ?? Entity.Find<ScrollView>();
-        list?.OnScroll(new PointerEvent { Scroll = new(0, notches) });
+        list?.OnScroll(new PointerEvent { Scroll = new(0, tilt * StickScrollRate * Time.RealDelta) });
     }
 }

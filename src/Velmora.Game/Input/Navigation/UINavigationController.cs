@@ -1,13 +1,12 @@
 namespace Velmora;
 
 /// <summary>
-/// Lets a gamepad walk and press the controls inside its element, for as long as it is enabled. Neighbours follow from
-/// where the controls lie, unless a stop has an explicit link.
+/// Lets a gamepad walk and press the controls inside its element, for as long as it is enabled. A step follows the
+/// links between the stops: those a panel makes itself, and for every other direction the one the list draws from where
+/// the stops lie whenever its content changes. Where no link leads, the focus stays.
 /// </summary>
 public sealed partial class UINavigationController : Component
 {
-    private const float Threshold = 0.5f;
-
     public readonly Signal<UIDirection> OnDirectionCalled = new();
     public readonly Signal onUIAction1Called = new();
     public readonly Signal onUIAction2Called = new();
@@ -24,9 +23,36 @@ public sealed partial class UINavigationController : Component
     /// <summary>Each opening starts at the first stop again.</summary>
     public bool refreshOnEnable = true;
 
+    /// <summary>Rebuilding the order scrolls back to the top.</summary>
+    public bool refreshScrollOnSet = true;
+
+    /// <summary>The direction whose links give the order of the list.</summary>
+    public UIDirection defaultDirection = UIDirection.Down;
+
+    /// <summary>How far the stick must lean on an axis to count.</summary>
+    public float threshhold = 0.5f;
+
+    /// <summary>How fast the list scrolls to the stop in focus, as a share of the way per second.</summary>
+    public float scrollSpeed = 5;
+
+    /// <summary>
+    /// A list whose rows are the stops in order: its place follows the index of the stop in focus. Without one, the
+    /// list around the stop in focus scrolls until the stop can be seen.
+    /// </summary>
+    public ScrollView? scrollbar;
+
     /// <summary>Where the walk starts; by default the first control that is not a tab.</summary>
     public UINavigationSelectable? selected { get; set; }
     public UINavigationSelectable? currentSelected { get; private set; }
+
+    /// <summary>The stops met by following <see cref="defaultDirection"/> from the first.</summary>
+    public List<UINavigationSelectable> uiNavigationSelectables { get; } = [];
+
+    /// <summary>How many stops of the order are shown.</summary>
+    public float maxItems { get; private set; }
+
+    /// <summary>The place that <see cref="scrollbar"/> moves to; 1 is the top.</summary>
+    public float targetPosition { get; private set; } = 1;
 
     private bool IsCurrentUsable => currentSelected is { IsActiveAndEnabled: true };
     private bool IsHighlighted => UserInput.IsGamepad && ViewPanelController.TopNavigation == this;
@@ -34,12 +60,38 @@ public sealed partial class UINavigationController : Component
     /// <summary>A view on its way out takes no second press.</summary>
     private bool IsClosing => Entity.FindInParents<View>() is { State: ViewState.Hiding };
 
-    /// <summary>Starts the walk at another stop, and with <paramref name="reset"/> moves there now.</summary>
+    /// <summary>Starts the walk at another stop, with <paramref name="reset"/> moves there now, and rebuilds the order.</summary>
     public void SetList(UINavigationSelectable? firstElement = null, bool reset = true)
     {
+        LinkStops();
+        selected ??= currentSelected;
         selected = firstElement ?? selected;
         if (reset)
             SelectNextButton(FirstStop());
+        currentSelected ??= selected;
+
+        uiNavigationSelectables.Clear();
+        UINavigationSelectable.IsOrdering = true;
+        try
+        {
+            for (var stop = FirstStop(); stop is not null && !uiNavigationSelectables.Contains(stop); )
+            {
+                uiNavigationSelectables.Add(stop);
+                stop = stop.NextSelectable(defaultDirection);
+            }
+        }
+        finally
+        {
+            UINavigationSelectable.IsOrdering = false;
+        }
+        maxItems = uiNavigationSelectables.Count(static stop => stop.Entity.IsActiveInTree);
+
+        if (refreshScrollOnSet && scrollbar is not null)
+        {
+            targetPosition = 1;
+            if (UserInput.IsGamepad)
+                scrollbar.Position = 1;
+        }
     }
 
     /// <param name="force">Highlights the stop even when no gamepad is in use.</param>
@@ -52,6 +104,10 @@ public sealed partial class UINavigationController : Component
         currentSelected = nextButton;
         if (force || IsHighlighted)
             Highlight(nextButton);
+
+        int index = uiNavigationSelectables.IndexOf(nextButton);
+        if (index >= 0 && maxItems > 0 && scrollbar is not null)
+            targetPosition = maxItems <= 1 ? 1 : 1 - index / (maxItems - 1);
     }
 
     public void UnSelectSelected()
@@ -62,33 +118,66 @@ public sealed partial class UINavigationController : Component
 
     public void ResetButtons()
     {
-        UnSelectSelected();
+        currentSelected?.UnSelectUI();
+        selected?.UnSelectUI();
+        currentSelected = null;
         selected = null;
     }
 
+    public void ReselctSelected()
+    {
+        if (currentSelected is { IsActiveAndEnabled: true } current && current.isEnabled())
+            current.SelectUI();
+    }
+
+    /// <summary>How far down the list the scroll target lies, from 0 at the top.</summary>
+    public float GetCurrentIndexPercent() => 1 - targetPosition;
+
+    /// <summary>How far down the order the stop in focus lies, from 0 at the first.</summary>
+    public float GetCurrentIndexCountPercent() =>
+        currentSelected is null || uiNavigationSelectables.Count <= 1
+            ? 0
+            : uiNavigationSelectables.IndexOf(currentSelected) / (float)(uiNavigationSelectables.Count - 1);
+
     public void UIDirectionClick(Vector2 tilt)
     {
+        if (IsClosing)
+            return;
+
+        LinkStops();
+        if (!IsCurrentUsable)
+        {
+            Log.Info("UIDirectionClick");
+            SelectNextButton(FirstStop());
+            return;
+        }
+
         var direction =
-            tilt.X < -Threshold ? UIDirection.Left
-            : tilt.X > Threshold ? UIDirection.Right
-            : tilt.Y < -Threshold ? UIDirection.Down
-            : tilt.Y > Threshold ? UIDirection.Up
+            tilt.X < -threshhold ? UIDirection.Left
+            : tilt.X > threshhold ? UIDirection.Right
+            : tilt.Y < -threshhold ? UIDirection.Down
+            : tilt.Y > threshhold ? UIDirection.Up
             : UIDirection.None;
-        OnDpadDirection(direction);
+        MoveOn(currentSelected!, direction);
         OnDirectionCalled.Raise(direction);
     }
 
     public void OnDpadDirection(UIDirection direction)
     {
-        if (direction == UIDirection.None || IsClosing)
+        if (IsClosing)
             return;
 
-        if (currentSelected is { IsActiveAndEnabled: true } current)
-            MoveOn(current, direction);
-        else if (FirstStop() is { } first)
-            SelectNextButton(first);
+        LinkStops();
+        if (IsCurrentUsable)
+        {
+            Log.Info("OnDpadDirection Before Else");
+            MoveOn(currentSelected!, direction);
+        }
         else
-            Page(direction);
+        {
+            Log.Info("OnDpadDirection after Else");
+            SelectNextButton(FirstStop());
+        }
     }
 
     public void OnUIActionClicked()
@@ -97,25 +186,34 @@ public sealed partial class UINavigationController : Component
             current.PerformAction();
     }
 
-    public void OnUIAction1Click()
-    {
-        currentSelected?.PerformAction1();
-        onUIAction1Called.Raise();
-    }
+    public void OnUIAction1Click() => currentSelected?.PerformAction1();
 
-    public void OnUIAction2Click()
+    public void OnUIAction2Click() => currentSelected?.PerformAction2();
+
+    public void OnUIAction1ClickPanel() => onUIAction1Called.Raise();
+
+    public void OnUIAction2ClickPanel() => onUIAction2Called.Raise();
+
+    /// <summary>Lets the action buttons reach the stop in focus, for lists whose rows answer them.</summary>
+    public void PassActionsToStops()
     {
-        currentSelected?.PerformAction2();
-        onUIAction2Called.Raise();
+        onUIAction1Called.Subscribe(OnUIAction1Click);
+        onUIAction2Called.Subscribe(OnUIAction2Click);
     }
 
     public void OnMenuAction() => currentSelected?.PerformMenuAction();
+
+    /// <summary>Kept for panels that call it when their selection changes; the list needs nothing then.</summary>
+    public void SetSelected() { }
+
+    protected override void OnCreate() => SetList(reset: false);
 
     protected override void OnEnable()
     {
         Listen(UserInput.OnPerformActionInputEventOver, () => currentSelected?.Release());
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
         ViewPanelController.NavigationOpen.Raise(this);
+        maxItems = uiNavigationSelectables.Count(static stop => stop.IsAlive && stop.Entity.IsActiveInTree);
     }
 
     protected override void OnLateUpdate()
@@ -129,11 +227,13 @@ public sealed partial class UINavigationController : Component
             return;
         }
 
+        LinkStops(byPlace: false);
         ScrollByStick();
         if (!IsCurrentUsable)
             SelectNextButton(Replacement());
         else if (currentSelected is { isSelected: false } current)
             Highlight(current);
+        FollowFocus();
     }
 
     protected override void OnDisable()
@@ -156,23 +256,21 @@ public sealed partial class UINavigationController : Component
 
     private void MoveOn(UINavigationSelectable current, UIDirection direction)
     {
-        if (current.TakeDirection(direction))
+        if (direction == UIDirection.None || current.TakeDirection(direction))
             return;
 
-        if ((current.NextSelectable(direction) ?? NeighbourSearch.Nearest(current, direction, Stops())) is { } next)
+        if (current.NextSelectable(direction) is { } next)
         {
             SelectNextButton(next);
             GameSoundController.PlayUI.Raise(UISFXType.UpDown);
         }
-        else
-            Page(direction);
     }
 
     private void Highlight(UINavigationSelectable stop)
     {
         if (stop.IsActiveAndEnabled)
         {
-            Reveal(stop.Element);
+            revealing = stop;
             lastPlace = stop.Element.ScreenRect.Center;
         }
         stop.SelectUI();

@@ -6,7 +6,11 @@ namespace Velmora;
 /// </summary>
 public class UINavigationSelectable : Component
 {
-    private const int MostHops = 12;
+    /// <summary>Hops counted beyond this give up the search.</summary>
+    private const int HopLimit = 9;
+
+    /// <summary>Hops further apart than this start the count again.</summary>
+    private const float HopWindow = 0.3f;
     private const float FrameWidth = 4;
 
     public readonly Signal OnSelectEvent = new();
@@ -20,7 +24,11 @@ public class UINavigationSelectable : Component
     public bool inVokeSelectable;
     public bool CallExecuteOnperformAction = true;
 
+    /// <summary>A stop with none left yields no neighbour.</summary>
+    public int loopCheck = 15;
+
     private readonly Dictionary<UIDirection, UINavigationSelectable> allDirectionSelectable = [];
+    private readonly HashSet<UIDirection> laidOut = [];
     private Image? frame;
     private bool isHeld;
 
@@ -41,36 +49,85 @@ public class UINavigationSelectable : Component
 
     public bool isEnabled() => ignoreIfDisabled || (Control ?? Element).IsInteractable;
 
-    /// <summary>Overrides the neighbour that the layout would give; null removes the link.</summary>
-    public void AddDirection(UINavigationSelectable? selectable, UIDirection direction)
+    /// <summary>
+    /// Links a neighbour. A direction that has a link keeps it unless <paramref name="overRide"/> is set; a link that the
+    /// list drew from the layout always gives way. Null removes the link.
+    /// </summary>
+    public void AddDirection(UINavigationSelectable? selectable, UIDirection direction, bool overRide = true)
     {
+        bool wasLaidOut = laidOut.Remove(direction);
         if (selectable is null)
             allDirectionSelectable.Remove(direction);
-        else
+        else if (overRide || wasLaidOut || !allDirectionSelectable.ContainsKey(direction))
             allDirectionSelectable[direction] = selectable;
+        else
+            Log.Error($"{Entity.Name} already has a neighbour {direction}");
     }
 
-    public void AddPreviousNavigation(UINavigationSelectable? selectable) => AddDirection(selectable, UIDirection.Up);
+    public void AddPreviousNavigation(UINavigationSelectable? selectable, bool overRide = true) =>
+        AddDirection(selectable, UIDirection.Up, overRide);
 
-    public void AddNextNavigation(UINavigationSelectable? selectable) => AddDirection(selectable, UIDirection.Down);
+    public void AddNextNavigation(UINavigationSelectable? selectable, bool overRide = true) =>
+        AddDirection(selectable, UIDirection.Down, overRide);
 
-    public void ClearDirections() => allDirectionSelectable.Clear();
-
-    /// <summary>Follows the links in a direction to the first stop that can be used.</summary>
-    public UINavigationSelectable? NextSelectable(UIDirection direction)
+    public void ClearDirections()
     {
-        var candidate = this;
-        for (
-            int hop = 0;
-            hop < MostHops && candidate.allDirectionSelectable.TryGetValue(direction, out candidate);
-            hop++
-        )
+        allDirectionSelectable.Clear();
+        laidOut.Clear();
+    }
+
+    /// <summary>The neighbour linked in a direction, usable or not.</summary>
+    public UINavigationSelectable? LinkFor(UIDirection direction) =>
+        allDirectionSelectable.GetValueOrDefault(direction);
+
+    /// <summary>Draws a link from where the stops lie, for a direction that the panel did not link itself.</summary>
+    internal void LayOut(UIDirection direction, UINavigationSelectable? neighbour)
+    {
+        if (allDirectionSelectable.ContainsKey(direction) && !laidOut.Contains(direction))
+            return;
+
+        neighbour = TakesLaidOutLink(direction) ? neighbour : null;
+
+        if (neighbour is null)
         {
-            if (candidate.IsReachable || (ignoreIfDisabled && candidate.IsActiveAndEnabled))
+            allDirectionSelectable.Remove(direction);
+            laidOut.Remove(direction);
+        }
+        else
+        {
+            allDirectionSelectable[direction] = neighbour;
+            laidOut.Add(direction);
+        }
+    }
+
+    /// <summary>
+    /// The neighbour to move to in a direction, or none: the linked one when it can be used, else whatever that one
+    /// links to in the same direction. Hops made within 0.3 s of each other count towards a limit, so that a ring of
+    /// unusable stops ends.
+    /// </summary>
+    public virtual UINavigationSelectable? NextSelectable(UIDirection direction, float time = 0, int count = 0)
+    {
+        var candidate = LinkFor(direction);
+        while (candidate is not null)
+        {
+            if (loopCheck <= 0)
+                return null;
+            if (candidate.Entity.IsActiveInTree && (ignoreIfDisabled || candidate.IsReachable))
                 return candidate;
+            if (count > HopLimit)
+                return null;
+
+            float now = Time.Now;
+            candidate = candidate.NextSelectable(direction, now, now - time > HopWindow ? 0 : count + 1);
         }
         return null;
     }
+
+    /// <summary>Whether a direction may lead out of this stop by a link drawn from the layout.</summary>
+    protected virtual bool TakesLaidOutLink(UIDirection direction) => true;
+
+    /// <summary>Set while a list follows its links to learn its order, when a stop must not act on a direction.</summary>
+    internal static bool IsOrdering { get; set; }
 
     /// <summary>Lets the stop use a direction itself, as a slider does. True keeps the selection here.</summary>
     public virtual bool TakeDirection(UIDirection direction)
@@ -136,6 +193,13 @@ public class UINavigationSelectable : Component
 
         isHeld = false;
         Tell<IPressHandler>(static (handler, pointer) => handler.OnPointerUp(pointer));
+    }
+
+    /// <summary>A stop shown again after the player turned to the keyboard or touch drops its old highlight.</summary>
+    protected override void OnEnable()
+    {
+        if (!UserInput.IsGamepad && isSelected)
+            UnSelectUI();
     }
 
     protected override void OnDisable() => UnSelectUI();

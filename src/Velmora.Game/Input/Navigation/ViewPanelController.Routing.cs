@@ -49,7 +49,7 @@ public sealed partial class ViewPanelController
     private static void OnAction1()
     {
         var panel = TopPanel;
-        TopNavigation?.OnUIAction1Click();
+        TopNavigation?.OnUIAction1ClickPanel();
         if (panel is null)
             UIAction1Click.Raise();
         else
@@ -59,7 +59,7 @@ public sealed partial class ViewPanelController
     private static void OnAction2()
     {
         var panel = TopPanel;
-        TopNavigation?.OnUIAction2Click();
+        TopNavigation?.OnUIAction2ClickPanel();
         if (panel is null)
             UIAction2Click.Raise();
         else

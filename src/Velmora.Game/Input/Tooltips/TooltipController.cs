@@ -13,9 +13,6 @@ public sealed class TooltipController : Component
 
     private const float WidestBox = 620;
 
-    /// <summary>The tallest element, in canvas units, that gets its box beside it rather than beside the pointer.</summary>
-    private const float LargestToldBeside = 120;
-
     /// <summary>Opacity gained per second of real time, so the box fades in over two thirds of a second.</summary>
     private const float FadeRate = 1.5f;
     private const float RefreshPeriod = 0.2f;
@@ -135,20 +132,14 @@ public sealed class TooltipController : Component
     }
 
     /// <summary>
-    /// Beside the element that it tells of, or beside the pointer, wherever it hides nothing of the rest. A row, button or
-    /// label, which is no taller than a few lines, has the box beside it, so that the box never covers the words it
-    /// explains; a larger area has it beside the pointer.
+    /// Beside the pointer, to its right unless the screen ends there, or at the place the source names. A stop that the
+    /// gamepad walks to has it beside the stop, since the pointer waits off the screen while a list has the gamepad.
     /// </summary>
     private void Place(BaseTooltipComponent source)
     {
         var offset = TooltipOffset * Canvas.PixelsPerUnit;
         var focused = source.Entity.Get<UINavigationSelectable>() is { isSelected: true } stop ? stop.Element : null;
-        var small =
-            source.Entity.Get<Element>() is { } told
-            && told.ScreenRect.Height <= LargestToldBeside * Canvas.PixelsPerUnit
-                ? told
-                : null;
-        if ((source.customTooltipPosition ?? focused ?? small) is { } anchor)
+        if ((source.customTooltipPosition ?? focused) is { } anchor)
             (place.Target, place.Sides, place.Gap) = (anchor.ScreenRect, AroundAnElement, offset.Y);
         else
         {

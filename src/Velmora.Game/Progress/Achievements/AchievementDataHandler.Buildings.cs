@@ -154,7 +154,10 @@ public sealed partial class AchievementDataHandler
         foreach (var type in ScannedTypes)
         {
             if (!Units.HasUnit(type))
+            {
+                LogMissing(type);
                 return type;
+            }
         }
         return null;
     }
@@ -164,12 +167,17 @@ public sealed partial class AchievementDataHandler
         foreach (var type in ScannedTypes)
         {
             if (!Units.HasUnit(type))
+            {
+                LogMissing(type);
                 return false;
+            }
             if (!Units[type].Exists(unit => unit.m_Level >= level))
                 return false;
         }
         return true;
     }
+
+    private static void LogMissing(UnitType type) => Log.Info($"AchievementDataHandler {type} not found");
 
     private void CheckUnitsInEveryRegion()
     {

@@ -1,35 +1,45 @@
 namespace Velmora;
 
+/// <summary>A click on a mission leads to where it is done.</summary>
 public sealed partial class MissionController
 {
-    /// <summary>
-    /// A communication tower stands only on its region's plot, which may lie far off at the edge of the sector, so its
-    /// mission takes the camera there and opens the plot, which says what the tower still needs.
-    /// </summary>
     private void OnTaskClicked(int index)
     {
-        if (CurrentOnTab(index) is not UnitPlaceMission { unitType: UnitType.CommunicationTower })
-            return;
-        if (FreeTowerPlot() is not { } plot)
-            return;
-
-        Main.m_CameraController.SetCameraToUnit(plot.Entity.Position);
-        Main.m_UnitManager.OnCommucicationTowerPlotClicked(plot);
+        switch (CurrentOnTab(index))
+        {
+            case UnitPlaceMission { unitType: UnitType.CommunicationTower }:
+                Main.m_GameMenu.GoToFreeTowerPlot();
+                break;
+            case UnitPlaceMission place:
+                BuildMenu.ShowBuilding.Raise(place.unitType);
+                break;
+            case UnitLevelMission level when FirstBelow(level) is { } unit:
+                Main.m_GameManager.TakeCameraToUnit(unit.Entity);
+                break;
+            case UnitLevelMission level:
+                BuildMenu.ShowBuilding.Raise(level.unitType);
+                break;
+            case ResearchMission when Main.m_ResearchController.CentreLevel > 0:
+                Main.m_ResearchController.OnClickResearch();
+                break;
+            case ResearchMission:
+                BuildMenu.ShowBuilding.Raise(UnitType.ResearchCenter);
+                break;
+            case DeployRoverMission
+            or { missionType: MissionType.TransferPeopleToApartment }
+                when Main.m_UnitManager.principleRover is { IsAlive: true } rover:
+                Main.m_GameManager.TakeCameraToUnit(rover.Entity);
+                break;
+        }
     }
 
     /// <summary>The mission of a tab, unless the tab only shows one just done.</summary>
     private MissionSingleton? CurrentOnTab(int index) =>
         shownMissions.ElementAtOrDefault(index) is { } mission && !leavingMissions.Contains(mission) ? mission : null;
 
-    /// <summary>The plot of the first region, in the order they open, that has no tower yet.</summary>
-    private CommunicationTowerPlot? FreeTowerPlot()
-    {
-        var regions = Main.m_regionController;
-        foreach (int id in Main.m_SectorFlowController.regionSearchSequence.Take(regions.UnlockedRegionsCount))
-        {
-            if (regions.allRegions.GetValueOrDefault(id) is { regionCommunicationUnit: null } region)
-                return region.commTowerPlots;
-        }
-        return null;
-    }
+    /// <summary>The first building that an upgrade mission still waits for, if one stands.</summary>
+    private BaseUnit? FirstBelow(UnitLevelMission mission) =>
+        Main
+            .m_UnitManager.UnitsOf(mission.unitType)
+            .FirstOrDefault(unit => unit.m_Level < mission.unitLevel && unit.m_MyState != UnitState.UnitBurntOut);
 }

@@ -13,8 +13,12 @@ public sealed partial class DronePathGenerator
     /// <summary>From this many flights waiting, they are planned on several threads.</summary>
     private const int SharedFrom = 4;
 
-    /// <summary>Threads that plan flights together, the game's own among them.</summary>
-    private static readonly int PlanningThreads = Maths.Clamp(Environment.ProcessorCount - 2, 1, 6);
+    /// <summary>
+    /// Threads that plan flights together, the game's own among them: one for each processor the process may use (as the
+    /// runtime counts them, within its affinity) but one, left to the rest of the process and the system, and at most six.
+    /// On four processors the game's thread and two others plan while the fourth is free.
+    /// </summary>
+    private static readonly int PlanningThreads = Maths.Clamp(Processors.Count - 1, 1, 6);
 
     /// <summary>The flights asked for while they are held, in the order they were asked for, and those being planned.</summary>
     private List<FlightPlan> heldPlans = [];

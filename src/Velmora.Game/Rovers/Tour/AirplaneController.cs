@@ -24,8 +24,7 @@ public sealed partial class AirplaneController : Component
 
     private static bool usingBrakes => UserInput.inputData.userDataBool[UserInputBool.IsApplyingBrakes];
 
-    private static bool IsPitchInverted =>
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.InverFlightY).defaultValBool;
+    private static bool IsPitchInverted => GameplaySettingsType.InverFlightY.IsOn;
 
     /// <summary>The on-screen stick while it is held, else keys or gamepad.</summary>
     private Vector2 Stick =>

@@ -10,6 +10,7 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
 {
     private const int SecondLevel = 2;
     private const int LastGuidedLevel = 3;
+    private const string FinishFormat = "{0}{1}Finish";
 
     /// <summary>What is taught while the colony waits for its fuel. The real-time delays keep them in order.</summary>
     private static readonly (TutorialCondition Condition, TutorialID Lesson, float Delay)[] Pastimes =
@@ -19,13 +20,17 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
         (Colony_Evaluation_Available, COLONY_EVALUATION, 0.3f),
     ];
 
-    private int LevelToReach => Lessons.Campaign == Lessons.catalogue.campaigns[0] ? SecondLevel : LastGuidedLevel;
+    /// <summary>Each lesson's pending start, so that a later report of it replaces the delay rather than adds one.</summary>
+    private readonly Routine?[] pendingStarts = new Routine?[Pastimes.Length];
+
+    private bool IsFirstTutorialCampaign =>
+        Lessons.catalogue.campaigns is [var first, ..] && GameController._inst.campaignID == first.campaignID;
 
     protected override void OnEnable()
     {
         Listen(GameManager.OnStartNewGame, OnStartNewGame);
         Listen(GameManager.OnLoadComplete, OnGameLoaded);
-        Listen(MissionController.OnMissionDone, (_, _) => OfferPastimes());
+        Listen(MissionController.OnMissionDone, OnMissionDone);
         Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, OnPrincipleRoverLanded);
         Listen(ObjectiveController.OnObjectivesCompleted, OnCampaignObjectivesComplete);
     }
@@ -55,40 +60,47 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
 
     private void OnGameLoaded()
     {
-        if (!IsTeaching)
-            return;
-
-        if (
-            Main.m_objectiveController.IsInitialized()
-            && Main.m_objectiveController.IsCampaignFinished()
-            && !Lessons.CurrentTutCampaignUsesGameGuide
-        )
-        {
-            CampaignWithGameGuideDone();
-            return;
-        }
-
-        // The restore of the tutorial record has introduced the objectives of the third campaign.
-        if (!Lessons.IsThirdTutorialCampaign && Units.principleRoverLevel == SecondLevel)
-            Report(Comm_Tower_2_Available, CONSTRUCT_COMM_TOWER_2);
-
-        if (Exists(UnitType.IronMine))
+        // Watches are routines, which a save does not hold: they start again here.
+        if (IsTeaching && !Exists(UnitType.CommunicationTower) && Exists(UnitType.IronMine))
         {
             watches.ShowCommTowerInfoOnRepeat();
             watches.CheckForCommTowerResources();
         }
-        OfferPastimes();
+        if (Main.m_missionController.allCurrentMissions.Count == 1)
+            OfferPastimes(skipDone: true);
+
+        var objectives = Main.m_objectiveController;
+        if (
+            objectives.IsInitialized()
+            && (objectives.IsCampaignFinished() || Lessons.IsTutorialCampaignOver)
+            && Lessons.IsTutorialCampaign
+            && Lessons.showTutorials
+        )
+            CampaignWithGameGuideDone();
     }
 
-    private void OfferPastimes()
+    private void OnMissionDone(MissionSingleton completedMission, List<MissionSingleton> activeMissions)
     {
-        if (!IsTeaching || Main.m_missionController.allCurrentMissions.Count != 1)
-            return;
+        if (IsTeaching && activeMissions.Count == 1)
+            OfferPastimes(skipDone: false);
+    }
 
-        foreach (var (condition, lesson, delay) in Pastimes)
+    private void OfferPastimes(bool skipDone)
+    {
+        for (int i = 0; i < Pastimes.Length; i++)
+        {
+            var (condition, lesson, delay) = Pastimes[i];
+            if (skipDone && IsTutorialCompleted(lesson))
+                continue;
+
+            int slot = i;
+            StopRoutine(pendingStarts[slot]);
+            pendingStarts[slot] = null;
+            // A start refused while another lesson runs is reported again, or the lesson would never be shown.
             SetTutorialCondition(condition, true, () =>
-                After(Wait.RealSeconds(delay), () => Lessons.ReportAgain(condition, lesson))
+                pendingStarts[slot] = After(Wait.RealSeconds(delay), () => Lessons.ReportAgain(condition, lesson))
             );
+        }
     }
 
     private void OnPrincipleRoverLanded(int level)
@@ -96,9 +108,15 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
         if (!IsTeaching)
             return;
 
-        if (Lessons.CurrentTutCampaignUsesGameGuide && level >= LevelToReach)
+        if (
+            Lessons.CurrentTutCampaignUsesGameGuide
+            && (level == LastGuidedLevel || (level == SecondLevel && IsFirstTutorialCampaign))
+        )
+        {
             CampaignWithGameGuideDone();
-        else if (level == SecondLevel)
+            SaveTutorialCampaign();
+        }
+        if (level == SecondLevel)
             Report(Comm_Tower_2_Available, CONSTRUCT_COMM_TOWER_2);
     }
 
@@ -108,11 +126,10 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
             Report(Campaign_Completed, CAMPAIGN_COMPLETED);
     }
 
-    private void CampaignWithGameGuideDone()
+    /// <summary>Tells the player that the guided part is over, and records the campaign as finished.</summary>
+    public void CampaignWithGameGuideDone()
     {
         var controller = GameController._inst;
-        ToggleTutorial.Raise(false);
-        Lessons.IsTutorialCampaignOver = Lessons.IsTutorialCampaignOverPopupActive = true;
         DynamicPopupController.ShowDynamicPopup.Raise(
             new DynamicPopupData
             {
@@ -120,14 +137,32 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
                 firstButtonString = Loc.Ui("tutorial_campaign_popup_next"),
                 firstButtonAction = controller.StartNextMission,
                 secondButtonString = Loc.Menu("main_menu_continue"),
-                secondButtonAction = () => Lessons.IsTutorialCampaignOverPopupActive = false,
+                secondButtonAction = ContinueTutorialCampaign,
             }
         );
+        Lessons.IsTutorialCampaignOver = Lessons.IsTutorialCampaignOverPopupActive = true;
 
-        if (controller.campaignAsset is { } campaign)
+        if (controller.IsAlive && controller.campaignAsset is { } campaign)
             controller.TutorialCampaignFinished(campaign);
+    }
 
+    /// <summary>Saves the colony under the campaign's finishing name.</summary>
+    public void SaveTutorialCampaign()
+    {
+        string name = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            FinishFormat,
+            GameController._inst.GetCampaignName(),
+            '_'
+        );
         // The landing is still being announced, and the save must hold all that comes of it.
-        After(Wait.Frame, () => OptionUIController.OnSaveClick.Raise($"{controller.GetCampaignName()}_Finish"));
+        After(Wait.Frame, () => OptionUIController.OnSaveClick.Raise(name));
+    }
+
+    /// <summary>The colony plays on, without lessons for the rest of this game.</summary>
+    public void ContinueTutorialCampaign()
+    {
+        Lessons.IsTutorialCampaignOverPopupActive = false;
+        ToggleTutorial.Raise(false);
     }
 }

@@ -90,6 +90,22 @@ public sealed class HudFrame
         }
     }
 
+    /// <summary>How far from the left of the screen, in pixels, the shown plates of the left edge reach.</summary>
+    public float LeftCoverPixels()
+    {
+        float right = 0;
+        foreach (var column in (ReadOnlySpan<Element>)[Left, Missions, BottomLeft])
+        {
+            foreach (var child in column.Entity.Children)
+            {
+                if (child.IsActiveInTree && child.Get<Element>() is { Alpha: > 0 } plate)
+                    right = MathF.Max(right, plate.ScreenRect.Max.X);
+            }
+        }
+
+        return right;
+    }
+
     /// <summary>The extra room kept free at both sides of a wide screen.</summary>
     public static float SideMargin(float aspect) =>
         aspect switch

@@ -29,8 +29,8 @@ public partial class BaseUnit
                 or UnitState.UnitFrostBitten
                 or UnitState.UnitUnderFrostbiteManagement;
 
-    /// <summary>Takes a member into this capital's cluster and has it deliver its produce here.</summary>
-    public void AddUnitToCapital(BaseUnit bu)
+    /// <summary>Takes a member into this capital's cluster and has it deliver its produce here; answers the capital's sector.</summary>
+    public SectorController AddUnitToCapital(BaseUnit bu)
     {
         allClusterUnits.AddUnit(bu);
         step.hasClusterKinds = true;
@@ -40,6 +40,7 @@ public partial class BaseUnit
             extractor.ExtractionCycle = storage.AddResource;
         else if (this is FoodWareHouseUnit warehouse && bu is FoodProductionUnit farm)
             farm.AddToProduction(warehouse.AddFood);
+        return mySector;
     }
 
     public virtual void RemoveUnitFromList(BaseUnit unit) => allClusterUnits.RemoveUnit(unit);

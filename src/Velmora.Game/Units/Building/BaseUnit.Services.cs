@@ -101,7 +101,8 @@ public partial class BaseUnit
     /// <summary>The player asks for a service.</summary>
     public void RequestMaintenanceOrFire(UnitServices service, Action? IfServiceNotFound = null)
     {
-        Log.Info($"[Service Request] {service} service was called");
+        // The placeholder stands in the text as it is: the name is joined on, not formatted in.
+        Log.Info("[Service Request] {0} service was called " + service);
         if (
             service.Alert is not { } alert
             || !CanOrder(service)

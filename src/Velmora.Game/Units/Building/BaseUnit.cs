@@ -1,7 +1,7 @@
 namespace Velmora.Units;
 
 /// <summary>The base of every building. The kinds derive from it and fill its hooks.</summary>
-public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintainable, IPlaceableItem
+public partial class BaseUnit : BasePlacable, ITraversable, IBurnable, IMaintainable, IPlaceableItem, IOverlayActor
 {
     private const float DefaultCycleTime = 360;
     private const float FullEfficiency = 100;

@@ -95,6 +95,7 @@ public sealed partial class UnitManager
     {
         OnUnitSelected(UnitType.CommunicationTower);
         ghostUnit?.Entity.SetPose(plot.Entity.Position, plot.Entity.Rotation);
+        Log.Info("Called PlaceCommTower ");
         PlaceUnchecked();
         GridManager.OnCancleComand.Raise();
     }

@@ -99,9 +99,7 @@ public sealed partial class UnitManager
     private GhostUnit ShowGhost(BaseUnitScriptable definition, int levelIndex)
     {
         ghostUnit = GhostUnit.Create(this, definition, levelIndex);
-        ghostUnit.snappingEnabled = SettingsController
-            .Instance.GetGameplay(GameplaySettingsType.UnitSnapping)
-            .defaultValBool;
+        ghostUnit.snappingEnabled = GameplaySettingsType.UnitSnapping.IsOn;
         return ghostUnit;
     }
 

@@ -18,11 +18,11 @@ public sealed partial class GhostUnit
     public bool IsSnappedAway { get; private set; }
 
     /// <summary>
-    /// Snapping may carry the ghost well aside. Where it would stand refused there, or out of the player's sight under
-    /// the interface or off the screen, it is drawn at the pointer instead, so that the player sees where it would go.
+    /// Snapping may carry the ghost well aside. Where that would take it out of the player's sight, under the
+    /// interface or off the screen, it stays at the pointer instead: a building placed out of sight could not be seen
+    /// going down, nor its refusal.
     /// </summary>
-    private bool ShouldStayUnderPointer(bool isValidWhereSnapped) =>
-        IsSnappedAway && (!isValidWhereSnapped || !IsInSight(Entity.Position));
+    private bool ShouldStayUnderPointer => IsSnappedAway && !IsInSight(Entity.Position);
 
     private static bool IsInSight(Vector3 point)
     {

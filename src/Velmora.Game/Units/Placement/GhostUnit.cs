@@ -70,14 +70,8 @@ public sealed partial class GhostUnit : BasePlacable
     public void SetPosition(Vector3 point)
     {
         MoveTo(point);
-        bool isValid = m_unitManager.isValidPosition(this, out clusterParent);
-        if (!ShouldStayUnderPointer(isValid))
-        {
-            ShowValidity(isValid);
-            return;
-        }
-
-        MoveTo(point, snap: false);
+        if (ShouldStayUnderPointer)
+            MoveTo(point, snap: false);
         ShowValidity(m_unitManager.isValidPosition(this, out clusterParent));
     }
 
@@ -85,12 +79,9 @@ public sealed partial class GhostUnit : BasePlacable
     public void SetPositionForMove(Vector3 point)
     {
         MoveTo(point);
-        InvalidMoveReason = m_unitManager.ReasonForMove(this);
-        if (ShouldStayUnderPointer(InvalidMoveReason == InvalidMoveReason.validPosition))
-        {
+        if (ShouldStayUnderPointer)
             MoveTo(point, snap: false);
-            InvalidMoveReason = m_unitManager.ReasonForMove(this);
-        }
+        InvalidMoveReason = m_unitManager.ReasonForMove(this);
         ShowValidity(InvalidMoveReason == InvalidMoveReason.validPosition);
     }
 

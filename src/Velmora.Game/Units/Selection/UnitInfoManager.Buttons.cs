@@ -58,6 +58,7 @@ public sealed partial class UnitInfoManager
         string total = $"{money + game.principleRoverMoneyBonus.BonusMoney(evaluation, money):N0}";
         float percent = MathF.Abs(game.principleRoverMoneyBonus.BonusMoneyPercent(evaluation));
         var name = Loc.Ui(Constants.LocalKeys.EnumKeys.EvaluationStringDictionary[evaluation]);
+        Log.Info("[Evaluation]: Show Evaluation Called " + evaluation);
         var text = evaluation switch
         {
             Evaluation.Excellent or Evaluation.Good => Loc.Ui("launch_pr_popup_positive", name, total, percent),
@@ -65,6 +66,7 @@ public sealed partial class UnitInfoManager
             _ => Loc.Ui("launch_pr_popup_negative", name, total, percent),
         };
 
+        Log.Info("[Evaluation]: Show Dynamic Popup Called");
         DynamicPopupController.ShowDynamicPopup.Raise(
             new DynamicPopupData
             {

@@ -74,6 +74,17 @@ public sealed partial class RegionController : Controllers
                 ?? [],
         ];
 
+    /// <summary>The plot of the first region, in the order they open, that has no tower yet.</summary>
+    public CommunicationTowerPlot? FreeTowerPlot()
+    {
+        foreach (int id in SearchSequence.Take(UnlockedRegionsCount))
+        {
+            if (allRegions.GetValueOrDefault(id) is { regionCommunicationUnit: null } region)
+                return region.commTowerPlots;
+        }
+        return null;
+    }
+
     /// <summary>The text key of what the search rover is doing.</summary>
     public string GetSearchRoverStateString()
     {

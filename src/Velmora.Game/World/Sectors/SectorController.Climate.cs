@@ -59,17 +59,35 @@ public sealed partial class SectorController
             _ => Band(TemperatureType.Warm)?.FractionOf(currentTemperature) ?? 0,
         };
 
-    public float GetTemperatureEffectOnResourceProduction(UnitType unitType) =>
-        CurrentEffects?.production is { } effect && effect.AppliesTo(unitType)
-            ? FactorOf(effect.affectedProperties, ClimateAffectedUnitPropertyType.ResourceProduction) ?? 1
+    public float GetTemperatureEffectOnResourceProduction(UnitType unitType)
+    {
+        if (lastProductionEffects is null || GameManager.SecondsSince(lastProductionRefresh) > updateFreq)
+        {
+            lastProductionEffects = GetTemperatureEffectOnProduction(currentTemperature);
+            lastProductionRefresh = GameManager.gameTotalTime;
+        }
+        return lastProductionEffects is { } effect && effect.AppliesTo(unitType)
+            ? effect
+                .affectedProperties.GetValueOrDefault(ClimateAffectedUnitPropertyType.ResourceProduction)
+                ?.constantValue
+                ?? 1
             : 1;
+    }
 
-    public float GetTemperatureEffectOnConsumption(UnitType unitType, Resources resource) =>
-        CurrentEffects?.consumption is { } effect && effect.AppliesTo(unitType)
-            ? FactorOf(effect.affectedResourcesConsumption, resource) ?? 1
+    public float GetTemperatureEffectOnConsumption(UnitType unitType, Resources resource)
+    {
+        if (lastConsumptionEffects is null || GameManager.SecondsSince(lastConsumptionRefresh) > updateFreq)
+        {
+            lastConsumptionEffects = GetTemperatureEffectOnConsumption(currentTemperature);
+            lastConsumptionRefresh = GameManager.gameTotalTime;
+        }
+        return lastConsumptionEffects is { } effect && effect.AppliesTo(unitType)
+            ? effect.affectedResourcesConsumption.GetValueOrDefault(resource)?.constantValue ?? 1
             : 1;
+    }
 
     /// <summary>The climate's factor on a kind of food, negated in the cold.</summary>
+    /// <remarks>The same figure as the food copy's, worked out without making one: farms ask for it often.</remarks>
     public float GetTemperatureEffectsOnFood(FoodType food) =>
         FactorOf(CurrentEffects?.food.affectedFood, food) * (TemperatureMultiplier < 0 ? -1 : 1) ?? 1;
 

@@ -7,6 +7,16 @@ public enum Style
     UnlitAlpha,
 }
 
+/// <summary>One debugging shape of a frame, as it was asked for.</summary>
+public readonly record struct VisualElement(
+    Mesh mesh,
+    Vector3 position,
+    Quaternion rotation,
+    Vector3 scale,
+    Color colour,
+    Style style
+);
+
 /// <summary>The colours of debugging shapes.</summary>
 public static class Palette
 {
@@ -20,8 +30,8 @@ public static class Palette
 /// <summary>Hands the <see cref="Visualizer"/>'s shapes to the renderer, and reuses the meshes of earlier frames.</summary>
 internal static class Manager
 {
-    public static readonly Mesh sphereMesh = new MeshBuilder().Sphere(Vector3.Zero, 1, sides: 40).Build();
-    public static readonly Mesh cylinderMesh = new MeshBuilder().Cylinder(Vector3.Down / 2, 0.5f, 1, sides: 20).Build();
+    public static readonly Mesh sphereMesh = Generated(MeshGeneration.SphereMesh.GenerateMesh);
+    public static readonly Mesh cylinderMesh = Generated(MeshGeneration.CylinderMesh.GenerateMesh);
 
     private static readonly Material[] materials =
     [
@@ -33,14 +43,20 @@ internal static class Manager
     private static int meshesInUse;
     private static int lastFrameInputReceived;
 
+    /// <summary>Draws a shape for this frame in the colour and style that the drawing interface holds now.</summary>
     public static void CreateVisualElement(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale) =>
+        AddVisualElement(
+            new VisualElement(mesh, position, rotation, scale, Visualizer.activeColour, Visualizer.activeStyle)
+        );
+
+    public static void AddVisualElement(VisualElement element) =>
         Immediate.DrawMesh(
-            mesh,
-            Matrix4x4.CreateScale(scale)
-                * Matrix4x4.CreateFromQuaternion(rotation)
-                * Matrix4x4.CreateTranslation(position),
-            materials[(int)Visualizer.activeStyle],
-            Visualizer.activeColour
+            element.mesh,
+            Matrix4x4.CreateScale(element.scale)
+                * Matrix4x4.CreateFromQuaternion(element.rotation)
+                * Matrix4x4.CreateTranslation(element.position),
+            materials[(int)element.style],
+            element.colour
         );
 
     /// <summary>A mesh that is the caller's for this frame.</summary>
@@ -51,5 +67,12 @@ internal static class Manager
         if (meshesInUse == meshes.Count)
             meshes.Add(new Mesh());
         return meshes[meshesInUse++];
+    }
+
+    private static Mesh Generated(Action<Mesh> generate)
+    {
+        var mesh = new Mesh();
+        generate(mesh);
+        return mesh;
     }
 }

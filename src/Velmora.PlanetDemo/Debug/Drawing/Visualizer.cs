@@ -89,16 +89,13 @@ public static class Visualizer
 
     public static void DrawArrow3D(Vector3 start, Vector3 end, float lineWidth, float headWidth)
     {
-        const int sides = 30;
-        float length = Vector3.Distance(start, end);
-        float headRadius = headWidth * lineThicknessFactor;
-        float shaft = length - MathF.Min(length / 2, 2.5f * headRadius);
-        Mesh arrow = new MeshBuilder()
-            .Cylinder(Vector3.Zero, lineWidth * lineThicknessFactor, shaft, sides)
-            .Cone(Vector3.Up * shaft, headRadius, length - shaft, sides)
-            .Build();
         Mesh mesh = Manager.CreateOrRecycleMesh();
-        mesh.Set(arrow.Vertices, arrow.Indices);
+        MeshGeneration.ArrowMesh3D.GenerateMesh(
+            mesh,
+            Vector3.Distance(start, end),
+            lineWidth * lineThicknessFactor,
+            headWidth * lineThicknessFactor
+        );
         Manager.CreateVisualElement(mesh, start, UpTo(end - start), Vector3.One);
     }
 

@@ -21,9 +21,26 @@ public sealed class RaySphereTest(Entity sphere) : Component
 {
     /// <summary>The distance to the sphere and the distance through it; zeros for a miss.</summary>
     public static Vector2 raySphere(Vector3 sphereCentre, float sphereRadius, in Ray ray) =>
-        MathUtility.Crossings(sphereCentre, sphereRadius, ray, out float near, out float far) && far >= 0
-            ? new Vector2(MathF.Max(near, 0), far - MathF.Max(near, 0))
-            : Vector2.Zero;
+        raySphere(sphereCentre, sphereRadius, ray.Origin, ray.Direction);
+
+    /// <summary>As above, for a direction of unit length. A ray that only grazes the sphere misses it.</summary>
+    public static Vector2 raySphere(Vector3 sphereCentre, float sphereRadius, Vector3 rayOrigin, Vector3 rayDir)
+    {
+        Vector3 offset = rayOrigin - sphereCentre;
+        float b = 2 * Vector3.Dot(offset, rayDir);
+        float c = Vector3.Dot(offset, offset) - sphereRadius * sphereRadius;
+        float disc = b * b - 4 * c;
+        if (disc <= 0)
+            return Vector2.Zero;
+
+        float s = MathF.Sqrt(disc);
+        float far = (s - b) / 2;
+        if (far < 0)
+            return Vector2.Zero;
+
+        float near = MathF.Max(0, (-b - s) / 2);
+        return new Vector2(near, far - near);
+    }
 
     protected override void OnUpdate()
     {

@@ -6,7 +6,8 @@ public sealed class LODHandler : Component
     public float lod1Threshold = 0.5f;
     public float lod2Threshold = 0.2f;
 
-    /// <summary>When set, this body's level is logged in every frame.</summary>
+    /// <summary>With <see cref="debug"/> set, this body's level is logged in every frame.</summary>
+    public bool debug;
     public CelestialBody? debugBody;
 
     private (CelestialBody Body, CelestialBodyGenerator? Generator)[] bodies = [];
@@ -33,7 +34,7 @@ public sealed class LODHandler : Component
         {
             float height = ScreenHeightOf(body.Entity.Position, body.radius, camera);
             generator?.SetLOD(CalculateLODIndex(height));
-            if (body == debugBody)
+            if (debug && body == debugBody)
                 Log.Info($"Screen height of {body.Entity.Name}: {height} (lod = {CalculateLODIndex(height)})");
             if (generator is not null && Controls.Pressed(Key.Q))
                 Log.Info($"{height}");

@@ -11,6 +11,29 @@ public static class MathUtility
         return hits;
     }
 
+    /// <summary>
+    /// Finds where a ray, whose direction need not be of unit length, enters a sphere. One that starts inside, or
+    /// points away, does not; the point is then the origin.
+    /// </summary>
+    public static bool RaySphere(
+        Vector3 centre,
+        float radius,
+        Vector3 rayOrigin,
+        Vector3 rayDir,
+        out Vector3 intersectionPoint
+    )
+    {
+        Vector3 offset = rayOrigin - centre;
+        float a = Vector3.Dot(rayDir, rayDir);
+        float b = 2 * Vector3.Dot(offset, rayDir);
+        float c = Vector3.Dot(offset, offset) - radius * radius;
+        float discriminant = b * b - 4 * a * c;
+        float t = discriminant < 0 ? -1 : (-b - MathF.Sqrt(discriminant)) / (2 * a);
+        bool hits = t >= 0;
+        intersectionPoint = hits ? rayOrigin + rayDir * t : Vector3.Zero;
+        return hits;
+    }
+
     /// <summary>The two distances, ahead or behind, at which a ray's line crosses a sphere.</summary>
     public static bool Crossings(Vector3 centre, float radius, in Ray ray, out float near, out float far)
     {

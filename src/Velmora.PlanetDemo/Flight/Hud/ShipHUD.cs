@@ -98,7 +98,13 @@ public sealed partial class ShipHUD : Component
         planetName.Offset = CalculateUIPos(camera, nameAnchor) * canvas.Size;
         planetName.Text = planet.bodyName;
         planetName.Alpha = Maths.InverseLerp(surfaceDstFadeOutRange.Y, surfaceDstFadeOutRange.X, surface);
-        planetInfo.Text = $"{FormatDistance(surface)} \n{Maths.RoundToInt(Vector3.Dot(relative, direction))}m/s";
+        // The approach speed is rounded as whole numbers are formatted, halves away from zero.
+        planetInfo.Text = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            "{0} \n{1:0}m/s",
+            FormatDistance(surface),
+            Vector3.Dot(relative, direction)
+        );
         if (!PointIsOnScreen(camera, centre))
             return;
 

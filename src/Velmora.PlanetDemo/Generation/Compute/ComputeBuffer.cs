@@ -1,7 +1,15 @@
 namespace Velmora.PlanetDemo;
 
+/// <summary>A buffer of any element type, as far as releasing it goes.</summary>
+public interface IComputeBuffer
+{
+    bool IsValid { get; }
+
+    void Release();
+}
+
 /// <summary>Items that kernels read or write.</summary>
-public sealed class ComputeBuffer<T>
+public sealed class ComputeBuffer<T> : IComputeBuffer
     where T : struct
 {
     private T[]? items;

@@ -50,7 +50,7 @@ public sealed class ComputeProgram(params Kernel[] kernels)
     {
         Vector2Int size = kernels[kernelIndex].GroupSize;
         Action<int, int> work = kernels[kernelIndex].Prepare(this);
-        Parallel.For(0, groups.X * groups.Y, group =>
+        Parallel.For(0, groups.X * groups.Y, Processors.EachOne, group =>
         {
             for (int item = 0; item < size.X * size.Y; item++)
                 work(group % groups.X * size.X + item % size.X, group / groups.X * size.Y + item / size.X);

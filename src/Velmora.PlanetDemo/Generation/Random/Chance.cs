@@ -6,6 +6,10 @@ public sealed class Chance(float value)
     public Chance(PRNG prng)
         : this(prng.Value()) { }
 
+    /// <summary>A chance from a generator that belongs to no seed.</summary>
+    public Chance(Random prng)
+        : this((float)prng.NextDouble()) { }
+
     public bool Percent(float percent)
     {
         if (value <= 0)

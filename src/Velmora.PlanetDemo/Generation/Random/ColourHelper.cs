@@ -19,4 +19,32 @@ public static class ColourHelper
 
         float Nudged(float part) => Maths.Clamp(part + random.Sign() * random.Range(0.2f, 0.4f), 0.2f, 0.8f);
     }
+
+    /// <summary>Hue, saturation and value each moved by up to its own amount either way, unclamped.</summary>
+    public static Color RandomSimilar(
+        PRNG random,
+        Color colour,
+        float maxHueDelta,
+        float maxSatDelta,
+        float maxValDelta
+    )
+    {
+        (float hue, float saturation, float value) = colour.ToHsv();
+        return Color.FromHsv(
+            hue + random.SignedValue() * maxHueDelta,
+            saturation + random.SignedValue() * maxSatDelta,
+            value + random.SignedValue() * maxValDelta
+        );
+    }
+
+    /// <summary>Near the opposite hue, and light where the colour is dark or dark where it is light.</summary>
+    public static Color RandomContrasting(PRNG random, Color colour)
+    {
+        (float hue, float saturation, float value) = colour.ToHsv();
+        return Color.FromHsv(
+            hue + 0.5f + 0.1f * random.SignedValue(),
+            saturation + 0.2f * random.SignedValue(),
+            value < 0.5f ? random.Range(value + 0.2f, 0.9f) : random.Range(0.1f, value - 0.2f)
+        );
+    }
 }

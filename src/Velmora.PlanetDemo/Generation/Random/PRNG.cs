@@ -16,6 +16,10 @@ public sealed class PRNG(int seed)
     public PRNG(string seed)
         : this(seed.StableHash()) { }
 
+    /// <summary>A generator that differs from run to run; its <see cref="Seed"/> is 0.</summary>
+    public PRNG()
+        : this(0) => source.State = (ulong)System.Diagnostics.Stopwatch.GetTimestamp();
+
     public enum Weight
     {
         None,

@@ -4,12 +4,15 @@ namespace Velmora.PlanetDemo;
 public sealed class AlienShading() : PlanetShading("demo/alien", Marble)
 {
     public AlienColours customizedCols;
+
+    /// <summary>The colours drawn from the seed at the last setting of the material.</summary>
+    public AlienColours randomizedCols;
     public SimpleNoiseSettings noise2 = new();
     public SimpleNoiseSettings warp2 = new();
 
     protected override void ApplyColours(Material material)
     {
-        AlienColours colours = randomize ? RandomColours(new PRNG(seed)) : customizedCols;
+        AlienColours colours = randomize ? randomizedCols = RandomColours(new PRNG(seed)) : customizedCols;
         material.Set("_ShoreCol", colours.shoreCol);
         material.Set("_FlatColA", colours.flatColA1);
         material.Set("_FlatColA2", colours.flatColA2);

@@ -5,9 +5,12 @@ public sealed class EarthShading() : PlanetShading("demo/earth", Patches)
 {
     public EarthColours customizedCols;
 
+    /// <summary>The colours drawn from the seed at the last setting of the material.</summary>
+    public EarthColours randomizedCols;
+
     protected override void ApplyColours(Material material)
     {
-        EarthColours colours = randomize ? RandomColours(new PRNG(seed)) : customizedCols;
+        EarthColours colours = randomize ? randomizedCols = RandomColours(new PRNG(seed)) : customizedCols;
         material.Set("_ShoreLow", colours.shoreColLow);
         material.Set("_ShoreHigh", colours.shoreColHigh);
         material.Set("_FlatLowA", colours.flatColLowA);

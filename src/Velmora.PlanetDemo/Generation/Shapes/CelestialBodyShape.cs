@@ -21,6 +21,9 @@ public abstract class CelestialBodyShape
     public bool perturbVertices;
     public float perturbStrength = 0.7f;
 
+    /// <summary>Handed to the height program as it stands, for trying things out while tuning a kernel.</summary>
+    public Vector4 testParams;
+
     private readonly ComputeProgram heightMapCompute;
     private readonly ComputeProgram perturbCompute = new(Kernel.OverList("numPoints", Jostle));
     private ComputeBuffer<float>? heightBuffer;
@@ -28,9 +31,16 @@ public abstract class CelestialBodyShape
     protected CelestialBodyShape(Func<ComputeProgram, Func<Vector3, float>> heightKernel) =>
         heightMapCompute = ComputeHelper.OverGlobe("heights", heightKernel);
 
+    /// <summary>The program whose kernel 0 gives the heights, with the parameters of the last run.</summary>
+    internal ComputeProgram HeightMapCompute => heightMapCompute;
+
+    /// <summary>The name under which the height program receives <see cref="testParams"/>.</summary>
+    protected virtual string TestParamsName => "params";
+
     public float[] CalculateHeights(ComputeBuffer<Vector3> vertexBuffer)
     {
         SetShapeData(heightMapCompute, new PRNG(seed));
+        heightMapCompute.Set(TestParamsName, testParams);
         return ComputeHelper.RunPerVertex(heightMapCompute, vertexBuffer, "heights", ref heightBuffer);
     }
 

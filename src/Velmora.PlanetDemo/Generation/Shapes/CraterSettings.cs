@@ -27,6 +27,9 @@ public sealed class CraterSettings
     public void SetComputeValues(ComputeProgram computeShader, int masterSeed) =>
         SetComputeValues(computeShader, masterSeed, numCraters, craterSizeMinMax, sizeDistribution);
 
+    public void SetComputeValues(ComputeProgram computeShader, int masterSeed, int count) =>
+        SetComputeValues(computeShader, masterSeed, count, craterSizeMinMax, sizeDistribution);
+
     public void SetComputeValues(
         ComputeProgram computeShader,
         int masterSeed,
@@ -39,7 +42,9 @@ public sealed class CraterSettings
         if (!enabled)
             (count, sizeMinMax) = (1, Vector2.Zero);
 
-        var places = new RandomStream(masterSeed + craterSeed);
+        // Centres come from the shared generator, which is left where they take it for whoever draws next.
+        RandomStream places = Rng.Shared;
+        places.State = (ulong)(masterSeed + craterSeed);
         var prng = new PRNG(masterSeed);
         cachedCraters = new Crater[count];
         foreach (ref Crater crater in cachedCraters.AsSpan())

@@ -9,6 +9,8 @@ public sealed class MoonShape() : CrateredShape(Lumps)
     public RidgeNoiseSettings ridgeNoise2 = new();
     public RidgeNoiseSettings ridgeNoise3 = new();
 
+    protected override string TestParamsName => "testParams";
+
     protected override void SetShapeData(ComputeProgram cs, PRNG prng)
     {
         if (randomize)

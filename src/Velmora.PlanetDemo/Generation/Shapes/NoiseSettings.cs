@@ -13,15 +13,27 @@ public abstract class NoiseSettings
     public float verticalShift;
     public Vector3 offset;
 
-    protected abstract float[] OwnValues { get; }
-
     /// <summary>Sets the parameter "noiseParams" + <paramref name="varSuffix"/>; takes four draws.</summary>
-    public void SetComputeValues(ComputeProgram cs, PRNG prng, string varSuffix)
+    public void SetComputeValues(ComputeProgram cs, PRNG prng, string varSuffix) =>
+        Set(cs, prng, varSuffix, persistence, scale, elevation, OwnValues(power: null));
+
+    /// <summary>The values after the elevation; a ridged layer's power may be given in place of its own.</summary>
+    protected abstract float[] OwnValues(float? power);
+
+    protected void Set(
+        ComputeProgram cs,
+        PRNG prng,
+        string varSuffix,
+        float persistence,
+        float scale,
+        float elevation,
+        float[] ownValues
+    )
     {
         Vector3 seeded = new Vector3(prng.Value(), prng.Value(), prng.Value()) * prng.Value() * OffsetRange + offset;
         cs.Set<float[]>(
             "noiseParams" + varSuffix,
-            [seeded.X, seeded.Y, seeded.Z, numLayers, persistence, lacunarity, scale, elevation, .. OwnValues]
+            [seeded.X, seeded.Y, seeded.Z, numLayers, persistence, lacunarity, scale, elevation, .. ownValues]
         );
     }
 }
@@ -31,7 +43,17 @@ public sealed class SimpleNoiseSettings : NoiseSettings
 {
     public SimpleNoiseSettings() => numLayers = 4;
 
-    protected override float[] OwnValues => [verticalShift];
+    /// <summary>As the short form, with the scale and elevation given, and the persistence when it is.</summary>
+    public void SetComputeValues(
+        ComputeProgram cs,
+        PRNG prng,
+        string varSuffix,
+        float scale,
+        float elevation,
+        float? persistence = null
+    ) => Set(cs, prng, varSuffix, persistence ?? this.persistence, scale, elevation, OwnValues(power: null));
+
+    protected override float[] OwnValues(float? power) => [verticalShift];
 }
 
 /// <summary>Noise with sharp crests.</summary>
@@ -43,5 +65,15 @@ public sealed class RidgeNoiseSettings : NoiseSettings
 
     public RidgeNoiseSettings() => numLayers = 5;
 
-    protected override float[] OwnValues => [power, gain, verticalShift, peakSmoothing];
+    /// <summary>As the short form, with the scale, elevation and power given.</summary>
+    public void SetComputeValues(
+        ComputeProgram cs,
+        PRNG prng,
+        string varSuffix,
+        float scale,
+        float elevation,
+        float power
+    ) => Set(cs, prng, varSuffix, persistence, scale, elevation, OwnValues(power));
+
+    protected override float[] OwnValues(float? power) => [power ?? this.power, gain, verticalShift, peakSmoothing];
 }

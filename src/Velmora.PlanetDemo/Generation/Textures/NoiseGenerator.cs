@@ -16,6 +16,7 @@ public sealed class NoiseGenerator : TextureGenerator
 
     protected override void Run(ComputeImage result)
     {
+        SetTestParams(compute);
         var prng = new PRNG(seed);
         compute.Set("offset", new Vector4(prng.Value(), prng.Value(), prng.Value(), prng.Value()) * 10);
         ComputeHelper.CreateAndSetBuffer(ref minMaxBuffer, [int.MaxValue, 0], compute, "minMax");

@@ -22,7 +22,9 @@ public sealed class SpotsTexture : TextureGenerator
     /// <summary>One spot (x, y, radius, alpha) in each cell of each layer, repeated where it reaches over an edge.</summary>
     public IEnumerable<Vector4> Scatter()
     {
-        var random = new RandomStream(seed);
+        // The shared generator, left where the spots take it for whoever draws next.
+        RandomStream random = Rng.Shared;
+        random.State = (ulong)seed;
         float radius = initialRadius * PerMille;
         foreach ((int index, Layer layer) in layers.Index())
         {
@@ -46,6 +48,7 @@ public sealed class SpotsTexture : TextureGenerator
 
     protected override void Run(ComputeImage result)
     {
+        SetTestParams(compute);
         Vector4[] spots = [.. Scatter()];
         if (spots.Length == 0)
         {
@@ -68,6 +71,7 @@ public sealed class SpotsTexture : TextureGenerator
         blurCompute.Set("SourceTex", result.Copy());
         blurCompute.Set("Result", result);
         blurCompute.Set("blurSize", blurSize);
+        blurCompute.Set("textureSize", (int)textureSize);
         ComputeHelper.Run(blurCompute, result.Size, result.Size);
     }
 

@@ -14,6 +14,9 @@ public abstract class TextureGenerator
     public TextureFilter filterMode;
     public int seed;
 
+    /// <summary>Handed to the program as "params", for trying things out while tuning a kernel.</summary>
+    public Vector4 testParams;
+
     private ComputeImage? image;
     private Texture? renderTexture;
 
@@ -52,4 +55,6 @@ public abstract class TextureGenerator
     protected static Vector4 Grey(float value) => new(value, value, value, 1);
 
     protected abstract void Run(ComputeImage result);
+
+    protected void SetTestParams(ComputeProgram compute) => compute.Set("params", testParams);
 }

@@ -58,6 +58,27 @@ public sealed class AchievementConditionTests : IDisposable
     }
 
     [Fact]
+    public void AFinishedBuildingThatLeavesAKindMissingNamesTheFirstOneInTheLog()
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+        var missing = AchievementDataHandler.ScannedTypes.First(type => !game.Main.m_UnitManager.m_Units.HasUnit(type));
+        Log.Written += Note;
+        try
+        {
+            UnitManager.UnitConstructionFinished.Raise(game.PrincipalRover);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Contains($"AchievementDataHandler {missing} not found", lines);
+        Assert.DoesNotContain(AchievementDataHandler.ScannedTypes, type => type == UnitType.Hanger);
+        Assert.False(IsUnlocked(AchievementType.BuildAllTypeUnits));
+    }
+
+    [Fact]
     public void ADecorationPlacedInPlayIsCountedInItsSector()
     {
         var item = game.Decorate(ShopCategory.Trees);

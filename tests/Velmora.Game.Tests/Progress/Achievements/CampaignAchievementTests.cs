@@ -8,7 +8,7 @@ public sealed class CampaignAchievementTests
     public void AWonMissionIsRecordedAndEarnsTheFirstCampaignAchievement()
     {
         using var game = new GameHarness();
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.DataCollection).defaultValBool = true;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.DataCollection)!.defaultValBool = true;
         game.StartColony(new() { Mission = 1 });
         game.PlayIntroduction();
 
@@ -31,7 +31,7 @@ public sealed class CampaignAchievementTests
     public void AFailedMissionIsRecordedWithTheObjectivesLeftUndone()
     {
         using var game = new GameHarness();
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.DataCollection).defaultValBool = true;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.DataCollection)!.defaultValBool = true;
         game.StartColony(new() { Mission = 1 });
         game.PlayIntroduction();
 

@@ -10,7 +10,7 @@ public sealed class AnalyticsTests : IDisposable
     /// <summary>A player who has agreed to share data starts a sandbox with two switches on.</summary>
     public AnalyticsTests()
     {
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.DataCollection).defaultValBool = true;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.DataCollection)!.defaultValBool = true;
         game.StartColony(
             GameHarness.OpenSandbox with
             {
@@ -95,7 +95,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void NothingIsRecordedWhileThePlayerDeclinesDataCollection()
     {
-        var setting = SettingsController.Instance.GetGameplay(GameplaySettingsType.DataCollection);
+        var setting = SettingsController.Instance.GetGameplay(GameplaySettingsType.DataCollection)!;
         setting.defaultValBool = false;
         int before = Recorded().Count;
         AnalyticsController.SendAnalytics.Raise(new CustomEvent("Panel_Open"));

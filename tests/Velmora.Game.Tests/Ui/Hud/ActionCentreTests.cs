@@ -168,7 +168,7 @@ public sealed class ActionCentreTests : HudFixture
         Centre.AddUnitToRequirement(home, AlertType.Maintenance, null);
         Assert.False(IsShown("ActionCentre"));
 
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.ActionAutoOpen).defaultValBool = false;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.ActionAutoOpen)!.defaultValBool = false;
         Worn(Home());
         Assert.False(IsShown("ActionCentre"));
     }

@@ -69,6 +69,35 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.Equal(Counts.foodUsed / 2, consumed, 0.1f);
     }
 
+    // Meat runs out while vegetables are stored: the box says that those who go hungry are the meat eaters.
+    [Fact]
+    public void TheFoodBoxNamesTheKindWhoseEatersGoHungry()
+    {
+        Game.Play(2);
+        Game.Manager.TogglePause(true);
+        var everyone = Game.Everyone().Where(person => person.IsLiving).ToList();
+        foreach (var person in everyone)
+            (person.foodType, person.foodTime.startTime) = (FoodType.Veg, (float)GameManager.gameTotalTime);
+        foreach (var person in everyone.Take(3))
+            (person.foodType, person.foodTime.startTime) = (
+                FoodType.NonVeg,
+                (float)GameManager.gameTotalTime - 30 * 360
+            );
+        Counts.UpdateValues();
+
+        Game.Hover("FoodFigure");
+        Game.Settle();
+        var texts = TextsIn("ColonyDetails");
+        var hungry = Enumerable
+            .Range(0, texts.Length - 1)
+            .Where(i => texts[i] == "Hungry")
+            .Select(i => (Kind: texts[..i].Last(text => text.EndsWith("stored")), Count: texts[i + 1]))
+            .ToList();
+
+        Assert.Equal(3, Counts.unfedPeople);
+        Assert.Equal([("Meat stored", "3")], hungry);
+    }
+
     [Fact]
     public void EveryFigureExplainsItselfWhilePointedAt()
     {
@@ -161,7 +190,7 @@ public sealed class ColonyFiguresTests : HudFixture
         Game.Stock(888_888);
         GameManager.AddMoneyRequest.Raise(8_000_000);
         Screen.Size = new(width, height);
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale).defaultValFloat = scale;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale)!.defaultValFloat = scale;
         SettingsController.Instance.UpdateSettings(SettingsType.Gameplay, new Dictionary<Enum, SettingsUIElement>());
         Game.Seconds(1.5f);
 

@@ -73,6 +73,33 @@ public sealed class ColonyNewsTests
         Assert.True(game.Main.m_SanitationController.IsGarbageProcessingLow());
     }
 
+    /// <summary>Power used faster than it is made is news once, with the figures of the resource bar, while the store still hides it.</summary>
+    [Fact]
+    public void PowerUsedFasterThanItIsMadeIsAnnouncedOnce()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Raise<BaseUnit>(UnitType.PowerStorage);
+        game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        var news = new List<NotificationData>();
+        using var listening = NotificationController.AddNotification.Subscribe(news.Add);
+        game.Play(12);
+        var (_, made, used) = game.Manager.resourceData(Resources.Power);
+        Assert.True(made > used, $"The test wants a surplus first: {used} used, {made} made.");
+        Assert.DoesNotContain(news, note => note.titleString?.Text == "Power use above production");
+
+        for (int added = 0; used <= made && added < 12; added++)
+        {
+            game.Raise<BaseUnit>(UnitType.VegetableFarm);
+            game.Play(6);
+            (_, made, used) = game.Manager.resourceData(Resources.Power);
+        }
+        Assert.True(used > made, $"No deficit: {used} used, {made} made.");
+        game.Play(30);
+
+        var told = Assert.Single(news, note => note.titleString?.Text == "Power use above production");
+        Assert.Contains($"uses {used} power a day and makes {made}", told.dataString!.Text);
+    }
+
     [Fact]
     public void NewsOfABuildingTakesAClickToIt()
     {

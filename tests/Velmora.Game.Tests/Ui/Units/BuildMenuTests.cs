@@ -9,7 +9,7 @@ public sealed class BuildMenuTests : BuildingUiTest
     {
         var groups = BuildingUiSettings.Current.groups;
         Assert.Equal(
-            Game.Units.allUnitData.Keys.Except([UnitType.PrincipleRover, UnitType.CommunicationTower]).Order(),
+            Game.Units.allUnitData.Keys.Except([UnitType.PrincipleRover]).Order(),
             groups.SelectMany(group => group.units).Order()
         );
 
@@ -24,6 +24,34 @@ public sealed class BuildMenuTests : BuildingUiTest
                 Assert.Empty(Game.Audit());
             }
         }
+    }
+
+    /// <summary>
+    /// A tower stands only on its region's plot, so its button leads there rather than to a ghost; with a tower in every
+    /// open region, it says where the next plot comes from.
+    /// </summary>
+    [Fact]
+    public void TheTowersButtonLeadsToTheFreePlotAndSaysWhenThereIsNone()
+    {
+        Open(UnitGroups.Admin);
+        Game.Click("Build CommunicationTower");
+        Game.Seconds(0.5f);
+        Assert.Null(Placing);
+        Assert.True(Game.Sees("Every open region has its communication tower"));
+
+        Game.PrincipalRover.m_Level = GameManager.principleRoverLevel = 2;
+        var regions = Game.Main.m_regionController;
+        var next = regions.allRegions[Game.Main.m_SectorFlowController.regionSearchSequence[1]].commTowerPlots;
+        Assert.Same(next, regions.FreeTowerPlot());
+        var plot = next.Entity.Position.XZ;
+        Assert.True(Vector2.Distance(Game.Main.m_CameraController.CameraLookPoint, plot) > 300);
+
+        Open(UnitGroups.Admin);
+        Game.Click("Build CommunicationTower");
+        Game.Seconds(3);
+        Assert.Null(Placing);
+        Assert.True(Vector2.Distance(Game.Main.m_CameraController.CameraLookPoint, plot) < 100);
+        Assert.True(Selection.IsUnitSelected());
     }
 
     [Fact]

@@ -207,7 +207,7 @@ public sealed class BuildingPanelTests : BuildingUiTest
         for (int step = 0; step < 40 && !rows[^1].IsSelected; step++)
         {
             Game.Press(Game.Pad.Down);
-            Game.Seconds(0.2f);
+            Game.Seconds(1); // The list eases there by a share of five per second.
             if (rows.Find(row => row.IsSelected) is { } chosen)
                 Assert.True(IsInView(chosen), $"row {rows.IndexOf(chosen)} is out of view");
         }

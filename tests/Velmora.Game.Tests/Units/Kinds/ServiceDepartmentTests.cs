@@ -21,6 +21,11 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
 
         Game.SaveAndLoad();
         Assert.True(Again(department).HasRequestedService(Again(sites[^1])));
+
+        // The periodic check drops a service that no department knows of; the rover on its way must still count.
+        Again(sites[^1]).serviceCheckTotalTime = 0.05f;
+        Game.Play(0.3f);
+        Assert.Equal(UnitServices.Maintenance, Again(sites[^1]).currentService);
         Game.PlayUntil(() => Again(sites[^1]).m_HealthPercent == 100 && !Again(department).IsProvidingService);
     }
 
@@ -77,6 +82,39 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Empty(queue.quedBuildings);
     }
 
+    [Fact]
+    public void AQueueCountsWhatWaitsBeyondEachRoversPresentBuildingAndHandsOutItsWaitingList()
+    {
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment, level: 2);
+        var sites = Mines(6);
+        SetHealth(sites[0], 30);
+        SetHealth(sites[1], 30);
+        sites[0].RequestMaintenanceOrFire(UnitServices.Maintenance);
+        sites[1].RequestMaintenanceOrFire(UnitServices.Maintenance);
+        var (one, two) = ((ServiceRover)department.allCurrentRovers[0], (ServiceRover)department.allCurrentRovers[1]);
+        var queue = department.quedBuildingData;
+        queue.AddRover(one, sites[2]);
+        queue.AddRover(one, sites[3]);
+        department.AddUnitToQueue(sites[4]);
+        department.AddUnitToQueue(sites[5]);
+        department.AddUnitToQueue(sites[5]);
+
+        // Lists of 3 and 1 buildings and 2 waiting: each rover's present building is not counted.
+        Assert.Equal(4, department.TotalQueuedUnits());
+        Assert.Equal(Math.Max(0, department.ServiceQueSize() - 4), department.AvalableQueSize());
+        department.RemoveUnitFromQueue(sites[4]);
+        Assert.Equal([sites[5]], queue.quedBuildings);
+
+        department.SetUnitService(null, sites[4], isAutoService: true);
+        Assert.Equal(UnitServices.None, sites[4].currentService);
+        department.autoServiceQueData.quedBuildings.Add(sites[4]);
+        Assert.Same(sites[4], department.NextUnitToAutoService(two));
+        Assert.Equal([sites[4]], department.autoServiceQueData[two]);
+        Assert.Equal(UnitServices.AutoMaintance, sites[4].currentService);
+        Assert.Same(sites[4], department.NextUnitToAutoService(two));
+        Assert.Empty(department.autoServiceQueData.quedBuildings);
+    }
+
     [Theory]
     [InlineData(0.3f, 1)]
     [InlineData(30f, 1)]
@@ -93,13 +131,19 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
-    public void AnEmptyStoreLaunchesNoRover()
+    public void AnEmptyStoreLaunchesNoRoverAndLeavesTheFireUnclaimedUntilFoamIsMade()
     {
         var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+        Game.FinishResearch<AutoServiceResearchScriptable>(_ => true);
+        var mine = Ignite(10);
 
-        station.ProvideAutoService(Ignite(10));
+        station.ProvideAutoService(mine);
 
         Assert.False(station.IsProvidingService);
+        Assert.Equal(UnitServices.None, mine.currentService);
+        Game.PlayUntil(() => station.IsProvidingService);
+        Assert.All(station.allAutoCurrentRovers, rover => Assert.True(((ElementServiceRover)rover).foamLeft > 0));
+        Game.PlayUntil(() => mine.m_MyState == UnitState.Ready);
     }
 
     [Theory]
@@ -309,6 +353,39 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void UnaskedServiceIsUnlockedByResearchAndOfferedOnlyWhereTheDepartmentCanCope()
+    {
+        Game.FinishResearch<AutoServiceResearchScriptable>(_ => true);
+        var repairs = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment);
+        var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+        var (low, high) = (
+            Game.Raise<ExtractorUnit>(UnitType.IronMine),
+            Game.Raise<ExtractorUnit>(UnitType.IronMine, level: 2)
+        );
+        var (small, large) = (
+            Ignite(station.MaxRoverCount(false) * station.FoamToGive()),
+            Ignite(station.MaxRoverCount(false) * station.FoamToGive() + 1)
+        );
+
+        Assert.Equal(
+            [(true, true, true), (true, false, false), (true, true, true), (true, false, false)],
+            new (ServiceUnit, BaseUnit)[]
+            {
+                (repairs, low),
+                (repairs, high),
+                (station, small),
+                (station, large),
+            }.Select(pair =>
+                (
+                    pair.Item1.AutoServiceUnlocked(pair.Item2, false),
+                    pair.Item1.AutoServiceUnlocked(pair.Item2, true),
+                    pair.Item1.CanProvideAutoService(pair.Item2)
+                )
+            )
+        );
+    }
+
+    [Fact]
     public void RobbersFleeFromABuildingThatIsDemolished()
     {
         var storage = Rob(UnitType.GoldStorage, robbers: 3);
@@ -349,6 +426,87 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Game.PlayUntil(() => !department.IsProvidingService);
 
         Assert.All(sites, site => Assert.Equal((30f, UnitServices.None), (site.m_HealthPercent, site.currentService)));
+    }
+
+    [Fact]
+    public void CancellingTakesABuildingOffTheFirstListThatHoldsItAndCallsBackItsRover()
+    {
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment, level: 2);
+        var (first, second, booked, waiting, unknown) = (
+            Mines(1)[0],
+            Mines(1)[0],
+            Mines(1)[0],
+            Mines(1)[0],
+            Mines(1)[0]
+        );
+        SetHealth(first, 30);
+        SetHealth(second, 30);
+        first.RequestMaintenanceOrFire(UnitServices.Maintenance);
+        second.RequestMaintenanceOrFire(UnitServices.Maintenance);
+        var (one, two) = ((ServiceRover)department.allCurrentRovers[0], (ServiceRover)department.allCurrentRovers[1]);
+        var queue = department.quedBuildingData;
+        queue.AddRover(one, booked);
+        queue.AddRover(two, booked);
+        queue.quedBuildings.Add(waiting);
+        Game.PlayUntil(() => one.myState == RoverState.Moving);
+
+        Assert.Equal(
+            (true, true, true, false),
+            (
+                department.CancelService(booked),
+                department.CancelService(waiting),
+                department.CancelService(first),
+                department.CancelService(unknown)
+            )
+        );
+        Assert.Equal([second, booked], queue[two]);
+        Assert.DoesNotContain(booked, queue[one]);
+        Assert.Empty(queue.quedBuildings);
+        Assert.True(one.myState is RoverState.ReadyToReturn or RoverState.Returning);
+        Assert.Equal(RoverState.Moving, two.myState);
+    }
+
+    [Fact]
+    public void ADisasterSparesTheBuildingAnAutomaticRoverIsAtWorkOnAndEmptiesTheAutomaticWaitingList()
+    {
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment, level: 2);
+        var (worked, ordered, waiting) = (Mines(1)[0], Mines(1)[0], Mines(1)[0]);
+        new[] { worked, ordered, waiting }.ToList().ForEach(site => SetHealth(site, 30));
+        department.ProvideAutoService(worked);
+        var worker = department.allAutoCurrentRovers.Single();
+        Game.PlayUntil(() => worker.myState == RoverState.Working);
+        ordered.RequestMaintenanceOrFire(UnitServices.Maintenance);
+        var courier = department.allCurrentRovers.Single();
+        Game.PlayUntil(() => courier.myState == RoverState.Moving);
+        department.autoServiceQueData.quedBuildings.Add(waiting);
+        waiting.currentService = UnitServices.AutoMaintance;
+
+        department.OnDisasterStart(new HarmlessDisaster());
+
+        Assert.Equal((UnitServices.AutoMaintance, RoverState.Working), (worked.currentService, worker.myState));
+        Assert.Equal((UnitServices.None, UnitServices.None), (ordered.currentService, waiting.currentService));
+        Assert.Empty(department.autoServiceQueData.quedBuildings);
+        Assert.False(department.quedBuildingData.HasRequestedService(ordered));
+        Assert.True(courier.myState is RoverState.ReadyToReturn or RoverState.Returning);
+    }
+
+    [Fact]
+    public void ADisasterDropsAFireThatTwoRoversAreHeadingForOnlyOnce()
+    {
+        var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+        Game.PlayUntil(() => station.storedFoam >= 4 * station.FoamToGive());
+        var mine = Ignite(station.FoamToGive() * 1.5f);
+        mine.RequestMaintenanceOrFire(UnitServices.Fire);
+        Assert.Equal(2, station.allCurrentRovers.Count);
+        Game.PlayUntil(() => station.allCurrentRovers.All(rover => rover.myState == RoverState.Moving));
+        Game.FinishResearch<AutoServiceResearchScriptable>(_ => true);
+
+        station.OnDisasterStart(new HarmlessDisaster());
+
+        // The renewed alert is answered unasked at once; finishing the fire a second time would undo that.
+        Assert.Equal(UnitServices.AutoFire, mine.currentService);
+        Assert.Equal(2, station.allAutoCurrentRovers.Count);
+        Game.PlayUntil(() => mine.m_MyState == UnitState.Ready);
     }
 
     /// <summary>Leaves a building waiting in the hub's queue, as a request does that finds every rover busy.</summary>

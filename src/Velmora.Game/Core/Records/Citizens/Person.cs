@@ -109,16 +109,26 @@ public sealed class Person
     {
         maxEducationAge = -1;
         minRetirementAge = -1;
-        deathAge = DrawDeathAge([DefaultMaxDeathAge]);
+        Init(DefaultMaxDeathAge, [DefaultMaxDeathAge, DefaultMaxDeathAge]);
     }
 
     /// <summary>A citizen aged from <paramref name="minAge"/> to <paramref name="maxAge"/>, with at least two years to live.</summary>
     public Person(int minAge, int maxDeath, IReadOnlyList<int> deathRandomness, int maxAge = 0)
     {
-        int drawn = DrawDeathAge(deathRandomness);
+        Init(maxDeath, deathRandomness);
         startAge = age = maxAge == 0 || maxAge == minAge ? minAge : Rng.Range(minAge, maxAge + 1);
-        deathAge = Maths.Clamp(drawn, age + 2, Math.Max(age + 3, maxDeath));
+        deathAge = Maths.Clamp(deathAge, age + 2, Math.Max(age + 3, maxDeath));
     }
+
+    /// <summary>A citizen without an id yet, in good health, whose death age is drawn from one of the table's bounds.</summary>
+    public void Init(int maxDeath, IReadOnlyList<int> deathRandomness)
+    {
+        id = -1;
+        deathAge = DrawDeathAge(deathRandomness);
+        personState = PersonState.Normal;
+    }
+
+    public void SetMaxEducationAge(int l_age) => maxEducationAge = l_age;
 
     /// <summary>
     /// Copies what is saved of the citizen into plain values, its traits in their order among them; in the frame,

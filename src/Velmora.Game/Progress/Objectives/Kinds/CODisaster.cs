@@ -22,8 +22,9 @@ public sealed class CODisaster : RecordingObjective<CODisasterSaveData>
     // The population takes the same share of the list, rounded down, so a share of less than one person spares all.
     private static bool ComesToAnyone(List<Person> people, float percent) => percent * people.Count / 100 >= 1;
 
+    // Whatever its cause: polluted air that makes people ill between two disasters breaks the stretch as well.
     private void OnInfectPeople(List<Person> people, float percent, InfectReason reason) =>
-        Data.hasInjured |= reason == InfectReason.Disaster && ComesToAnyone(people, percent);
+        Data.hasInjured |= ComesToAnyone(people, percent);
 
     /// <summary>A death is counted as it happens: a request to kill may find nobody healthy enough to take.</summary>
     private void OnPersonDie(Person person, DeathReason reason) => Data.hasDeath |= reason == DeathReason.Disaster;

@@ -7,6 +7,7 @@ public sealed class SoundController : Component
     public static readonly Signal<SoundEmitter> DeregisterEmitter = new();
 
     private const float Silence = 0.001f;
+    private const float FullVolume = 100;
 
     private readonly HashSet<SoundEmitter> soundEmitters = [];
     private AudioSettings audioSettings;
@@ -58,7 +59,7 @@ public sealed class SoundController : Component
     }
 
     private static float Read(SoundSettingsType type) =>
-        SettingsController.Instance.GetSound(type).defaultValFloat / 100;
+        (SettingsController.Instance.GetSound(type)?.defaultValFloat ?? FullVolume) / 100;
 
     private void Register(SoundEmitter emitter)
     {

@@ -57,6 +57,6 @@ public sealed class SubtitleDisplay : Component
     private void Show(string key)
     {
         line.Bind(Loc.Ui(key));
-        view.SetShown(SettingsController.Instance.GetLanguage(LanguageSettingsType.Subtitle).defaultValBool);
+        view.SetShown(SettingsController.Instance.GetLanguage(LanguageSettingsType.Subtitle)?.defaultValBool == true);
     }
 }

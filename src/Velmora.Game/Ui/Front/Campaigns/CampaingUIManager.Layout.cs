@@ -67,6 +67,7 @@ public sealed partial class CampaingUIManager
             .Modal()
             .Named("Campaigns")
             .AsPanel(panel, campaignNavigation);
+        campaignNavigation.PassActionsToStops();
         Footer.Justify(Align.Center);
     }
 

@@ -47,6 +47,7 @@ public sealed class LoadGameUIController : Component
             .Named("LoadList")
             .AsPanel(navigation: loadNavigationController)
             .In(canvas);
+        loadNavigationController.PassActionsToStops();
         loadGameView.Tools.Add(
             new ActionHint(InputNames.UIEvent1, Loc.Misc(Constants.LocalKeys.Misc.BUTTON_LOAD)),
             new ActionHint(InputNames.UIEvent2, Loc.Misc(Constants.LocalKeys.Misc.BUTTON_DELETE)),

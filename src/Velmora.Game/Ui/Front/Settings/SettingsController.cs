@@ -22,10 +22,18 @@ public sealed class SettingsController : Component
         new InterfaceScale(),
     ];
 
-    static SettingsController() => Statics.OnReset(() => Instance = null!);
+    static SettingsController() =>
+        Statics.OnReset(() =>
+        {
+            Instance = null!;
+            GameSystem = default;
+        });
 
     /// <summary>Present in every scene.</summary>
     public static SettingsController Instance { get; private set; } = null!;
+
+    /// <summary>The platform the running program reports; recorded when the instance is taken and read by nothing.</summary>
+    public static GameSystemType GameSystem { get; private set; }
 
     public required SaveLoadManager saveLoadManager { get; init; }
     public GameSettingsData gameSettingsData { get; } = new();
@@ -34,15 +42,21 @@ public sealed class SettingsController : Component
     /// <summary>False until the defaults are in the record; the settings screen loads no rows before.</summary>
     public bool IsInitialized { get; private set; }
 
-    public SettingsValue GetGameplay(GameplaySettingsType type) => gameSettingsData.gameplaySettingsDictionary[type];
+    // Each query gives nothing for a key the record lacks; readers fall back to a value of their own.
+    public SettingsValue? GetGameplay(GameplaySettingsType type) =>
+        gameSettingsData.gameplaySettingsDictionary.GetValueOrDefault(type);
 
-    public SettingsValue GetGraphics(GraphicsSettingsType type) => gameSettingsData.graphicsSettingsDictionary[type];
+    public SettingsValue? GetGraphics(GraphicsSettingsType type) =>
+        gameSettingsData.graphicsSettingsDictionary.GetValueOrDefault(type);
 
-    public SettingsValue GetControls(ControlsSettingsType type) => gameSettingsData.controlsSettingsDictionary[type];
+    public SettingsValue? GetControls(ControlsSettingsType type) =>
+        gameSettingsData.controlsSettingsDictionary.GetValueOrDefault(type);
 
-    public SettingsValue GetSound(SoundSettingsType type) => gameSettingsData.soundSettingsDictionary[type];
+    public SettingsValue? GetSound(SoundSettingsType type) =>
+        gameSettingsData.soundSettingsDictionary.GetValueOrDefault(type);
 
-    public SettingsValue GetLanguage(LanguageSettingsType type) => gameSettingsData.languageSettingsDictionary[type];
+    public SettingsValue? GetLanguage(LanguageSettingsType type) =>
+        gameSettingsData.languageSettingsDictionary.GetValueOrDefault(type);
 
     /// <summary>What a gamepad control does in the chosen preset, or nothing when the preset leaves it out.</summary>
     public ControlerSettings? GetController(ControlerSettingType type) =>
@@ -128,6 +142,7 @@ public sealed class SettingsController : Component
             return;
 
         Instance = this;
+        GameSystem = GameSystemType.Android;
         LoadDefaultSettings();
     }
 

@@ -15,7 +15,9 @@ public sealed class ActionObjectUI : AlertButton
             );
         if (alert == AlertType.Fuel)
             this.Tooltip(Loc.Tip("tooltip_principle_rover_is_ready_to_launch"));
-        if (alert == AlertType.Search)
+        if (entry.entryTooltip is { } tooltip)
+            this.Tooltip(() => new Caption(null, tooltip));
+        else if (alert == AlertType.Search)
             this.Tooltip(Loc.Tip("tooltip_upgrade_your_principle_rover"));
         if (target.Get<SearchRover>() is not null)
             this.OnHover(

@@ -22,15 +22,34 @@ public abstract class FoldingList : Column
     protected NumberLabel Count { get; } = new();
     protected Column Items { get; } = new Column().Gap(Theme.GapTiny).Padding(new Insets(Theme.Gap, 0, 0, 0));
 
-    /// <summary>Destroys the widgets whose keys are no longer wanted.</summary>
+    /// <summary>
+    /// Destroys the widgets whose keys are no longer wanted, in their order, once every key has been asked. Gathered
+    /// into plain arrays: a query's list over the pairs would compile its generic code for each kind of key in the
+    /// frame that first lets one go.
+    /// </summary>
     protected static void Prune<TKey, TWidget>(OrderedDictionary<TKey, TWidget> widgets, Func<TKey, bool> isWanted)
         where TKey : notnull
         where TWidget : Element
     {
-        foreach (var (key, widget) in widgets.Where(shown => !isWanted(shown.Key)).ToList())
+        TKey[]? keys = null;
+        TWidget[]? gone = null;
+        int count = 0;
+        for (int index = 0; index < widgets.Count; index++)
         {
-            widgets.Remove(key);
-            widget.Hidden().Entity.Destroy();
+            var (key, widget) = widgets.GetAt(index);
+            if (isWanted(key))
+                continue;
+
+            keys ??= new TKey[widgets.Count - index];
+            gone ??= new TWidget[keys.Length];
+            keys[count] = key;
+            gone[count++] = widget;
+        }
+
+        for (int index = 0; index < count; index++)
+        {
+            widgets.Remove(keys![index]);
+            gone![index].Hidden().Entity.Destroy();
         }
     }
 

@@ -67,11 +67,19 @@ public sealed partial class ColonyReport
             Amount("left_ui_waste_accumulated", waste.Accumulated),
         ];
 
-    private static DetailRow[] FoodKind(string storedKey, float stored, float produced, float eaten, bool isLow) =>
+    private static DetailRow[] FoodKind(
+        string storedKey,
+        float stored,
+        float produced,
+        float eaten,
+        bool isLow,
+        int hungry = 0
+    ) =>
         [
             Amount(storedKey, stored),
             Amount("left_ui_food_produced", produced, isLow && Unless(SandboxAsspects.NoHunger)),
             Amount("left_ui_food_eaten", eaten),
+            .. (ReadOnlySpan<DetailRow>)(hungry > 0 ? [Whole("left_ui_food_hungry", hungry, isWarning: true)] : []),
         ];
 
     private DetailRow[] Residents() =>
@@ -163,17 +171,33 @@ public sealed partial class ColonyReport
                 vegetables.Stored,
                 vegetables.Production,
                 Counts.foodUsedVeg,
-                food.lowVegFood
+                food.lowVegFood,
+                Counts.UnfedEating(FoodType.Veg)
             ),
-            .. FoodKind("left_ui_food_grain", grain.Stored, grain.Production, grainEaten, food.lowGrainFood),
-            .. FoodKind("left_ui_food_meat", meat.Stored, meat.Production, Counts.foodUsedNonVeg, food.lowNVegFood),
+            .. FoodKind(
+                "left_ui_food_grain",
+                grain.Stored,
+                grain.Production,
+                grainEaten,
+                food.lowGrainFood,
+                Counts.UnfedEating(FoodType.Grain)
+            ),
+            .. FoodKind(
+                "left_ui_food_meat",
+                meat.Stored,
+                meat.Production,
+                Counts.foodUsedNonVeg,
+                food.lowNVegFood,
+                Counts.UnfedEating(FoodType.NonVeg)
+            ),
             // Those who eat any kind are served from every stock, the principal rover's first; so the kinds add up.
             .. FoodKind(
                 "left_ui_food_any_kind",
                 food.principleRoverFoodAvailable * RoverFoodShare,
                 0,
                 Counts.foodUsedAnyKind,
-                isLow: false
+                isLow: false,
+                Counts.UnfedEating(FoodType.None)
             ),
         ];
     }

@@ -55,6 +55,12 @@ public sealed class PopulationUIController : Component
     public int newBornCount { get; private set; }
     public int retiredPeople { get; private set; }
     public int unfedPeople { get; private set; }
+
+    private readonly int[] unfedByFood = new int[Enum.GetValues<FoodType>().Length];
+
+    /// <summary>The hungry among those who eat this kind of food; those of every kind add up to the hungry.</summary>
+    public int UnfedEating(FoodType food) => unfedByFood[(int)food];
+
     public int infectedPeople { get; private set; }
     public int criminalPeople { get; private set; }
     public int unhappyPeople { get; private set; }
@@ -161,7 +167,7 @@ public sealed class PopulationUIController : Component
     private void CountNeeds(PopulationManager people)
     {
         Span<(int People, int Unhappy)> byType = stackalloc (int, int)[RecreationTypes.Length];
-        (unfedPeople, unhappyPeople) = people.CountNeeds(RecreationTypes, byType);
+        (unfedPeople, unhappyPeople) = people.CountNeeds(RecreationTypes, byType, unfedByFood);
         infectedPeople = people.GetInfectedCount();
         criminalPeople = people.GetCriminalCount(showCaught: true);
         foodUsed = people.GetFoodConsumption();

@@ -49,6 +49,7 @@ public sealed partial class GameMenu
 
     private void RecountFigures()
     {
+        Log.Info("REFRESH UI");
         Main.m_PopulationManager.uiController.UpdateValues();
         RefreshFigures();
     }

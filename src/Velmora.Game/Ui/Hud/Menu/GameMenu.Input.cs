@@ -127,6 +127,7 @@ public sealed partial class GameMenu
     /// <summary>Down belongs to the build menu.</summary>
     private void OnDpad(UIDirection direction)
     {
+        Log.Info($"NO UI Input {direction}");
         if (!TakesInput || isUiOff || UserInput.IsTouch || State.IsPlacing())
             return;
 

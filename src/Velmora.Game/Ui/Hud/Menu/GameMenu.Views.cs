@@ -44,6 +44,23 @@ public sealed partial class GameMenu
         PlayClick();
     }
 
+    /// <summary>
+    /// The colony view button. Pressed again in the colony view it brings the camera back to the principal rover, the
+    /// colony's home, wherever a jump to a rover or a far building has left it.
+    /// </summary>
+    public void OnColonyViewButton()
+    {
+        bool isHomeWanted = Camera.cameraState == CameraState.Normal;
+        OnNormalCameraViewClick(false);
+        if (
+            isHomeWanted
+            && IsCameraFree
+            && Lessons.CanSwitchToNormalView()
+            && Main.m_UnitManager.principleRover is { IsAlive: true } home
+        )
+            Camera.SetCameraToUnit(home.Entity.Position);
+    }
+
     public void OnRegionViewClick(int regionID)
     {
         if (!CanShowRegion)
@@ -69,6 +86,8 @@ public sealed partial class GameMenu
     {
         if (!CanShowWorld)
             return;
+
+        Log.Info($"[Weather] clicked CurrentState {State.ToStringSpace()}");
         if (State == GameState.WeatherView)
         {
             OnNormalCameraViewClick(false);
@@ -119,7 +138,11 @@ public sealed partial class GameMenu
         isTemperatureActive = setTo;
     }
 
-    public void SetOptimalTemperaturePosition(Vector3 position) => weatherOverlay.Entity.Position = position;
+    public void SetOptimalTemperaturePosition(Vector3 position)
+    {
+        Log.Info($"[Optimal Temperature] set was called {position}");
+        weatherOverlay.Entity.Position = position;
+    }
 
     public void ToggleFlyByCamera(bool isActive, Entity followTarget)
     {

@@ -4,8 +4,8 @@ namespace Velmora;
 
 /// <summary>
 /// Posts what happened to the colony while the player looked elsewhere: a disaster that struck or passed, a fire, a ruin,
-/// the end of a lockdown, a trade payment, work that stopped for want of a resource, the start of winter and waste that
-/// piles up; and, the first time that bodies wait or a farm is struck, that a click in the action centre sends the help.
+/// the end of a lockdown, a trade payment, work that stopped for want of a resource, the start of winter, waste that
+/// piles up and power used faster than it is made; and, the first time that bodies wait or a farm is struck, that a click in the action centre sends the help.
 /// </summary>
 public sealed class ColonyNews : Controllers
 {
@@ -28,8 +28,12 @@ public sealed class ColonyNews : Controllers
     /// <summary>A waste processor states its capacity per work cycle; the figures are per day.</summary>
     private const int WasteHandledPerDay = Constants.GameConstant.MINUTES_IN_ONE_CYCLE;
 
+    /// <summary>How far production must rise above use again before a new deficit is news, so that wind does not nag.</summary>
+    private const float DeficitOverMargin = 1.1f;
+
     private bool isGarbageWarned;
     private bool isSewageWarned;
+    private bool isPowerWarned;
 
     protected override void OnEnable()
     {
@@ -53,11 +57,35 @@ public sealed class ColonyNews : Controllers
     }
 
     /// <summary>Waste that the colony makes faster than it handles is news once, until it is handled again.</summary>
-    private void WarnOfWaste(bool isPiling, ref bool wasWarned, string key, WasteFigures waste)
+    /// <summary>A click on the news goes to the first building that takes that waste away, which may be upgraded.</summary>
+    private void WarnOfWaste(bool isPiling, ref bool wasWarned, string key, WasteFigures waste, UnitType cleaner)
     {
         if (isPiling && !wasWarned)
-            Post(key, waste.Produced, WasteHandledPerDay * waste.Capacity);
+            PostAbout(
+                Main.m_UnitManager.UnitsOf(cleaner).FirstOrDefault(),
+                key,
+                waste.Produced,
+                WasteHandledPerDay * waste.Capacity
+            );
         wasWarned = isPiling;
+    }
+
+    /// <summary>
+    /// Power that the colony uses faster than it makes it, which the store hides until it runs dry; told once until
+    /// production is well above use again.
+    /// </summary>
+    private void WatchPower()
+    {
+        var (_, producing, used) = Main.m_GameManager.resourceData(Resources.Power);
+        if (used > producing && !isPowerWarned)
+        {
+            isPowerWarned = true;
+            Post("notifications_power_deficit", used, producing);
+        }
+        else if (producing >= used * DeficitOverMargin)
+        {
+            isPowerWarned = false;
+        }
     }
 
     private static void Post(string key, params object[] parameters) => PostAbout(null, key, parameters);
@@ -147,6 +175,7 @@ public sealed class ColonyNews : Controllers
             yield return Wait.Seconds(ShortageCheckSeconds);
             shortages.RemoveWhere(IsPlentiful);
             WatchWaste();
+            WatchPower();
         }
     }
 
@@ -160,13 +189,15 @@ public sealed class ColonyNews : Controllers
             sanitation.IsGarbageProcessingLow(),
             ref isGarbageWarned,
             "notifications_garbage_piling",
-            sanitation.ColonyGarbageData()
+            sanitation.ColonyGarbageData(),
+            UnitType.GarbageDisposal
         );
         WarnOfWaste(
             sanitation.IsSewageProcessingLow(),
             ref isSewageWarned,
             "notifications_sewage_piling",
-            sanitation.ColonySewageData()
+            sanitation.ColonySewageData(),
+            UnitType.SewerProcessor
         );
     }
 }

@@ -19,7 +19,7 @@ public sealed class BoundKey(ControlsSettingsType control) : ITextSource
             string? wanted =
                 UserInput.IsTouch ? null
                 : UserInput.IsGamepad ? OnGamepad
-                : SettingsController.Instance.GetControls(control).defaultValStringPrimary;
+                : SettingsController.Instance.GetControls(control)?.defaultValStringPrimary;
             if (wanted != shownFor)
                 (shownFor, tag) = (wanted, TagFor(wanted));
             return tag;

@@ -10,6 +10,12 @@ public sealed partial class BuildMenu : Column
     /// <summary>How long the mouse may stray from the menu before the tray closes.</summary>
     private const float StrayTime = 0.8f;
 
+    /// <summary>How much longer the tray waits for the mouse when something else opened it, far from the menu.</summary>
+    private const float ShownFromAfarTime = 4;
+
+    /// <summary>Opens the group that offers a building, so that the player sees where to find it.</summary>
+    public static readonly Signal<UnitType> ShowBuilding = new();
+
     private readonly ReferenceClass main;
     private readonly PanelFocus focus;
     private Routine? pendingClick;
@@ -44,6 +50,16 @@ public sealed partial class BuildMenu : Column
         Listen(focus.Panel.onPanelHide, OnBack);
         Listen(focus.Panel.LeftClick, () => StepGroup(-1));
         Listen(focus.Panel.RightClick, () => StepGroup(1));
+        Listen(ShowBuilding, OnShowBuilding);
+    }
+
+    private void OnShowBuilding(UnitType kind)
+    {
+        if (tabs.Find(tab => tab.Buttons.Any(button => button.Definition.unitType == kind)) is not { } group)
+            return;
+
+        Open(group);
+        strayedFor = -ShownFromAfarTime;
     }
 
     protected override void OnUpdate()

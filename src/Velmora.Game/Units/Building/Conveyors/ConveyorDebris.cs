@@ -1,35 +1,78 @@
 namespace Velmora;
 
-/// <summary>One lump riding a conveyor belt.</summary>
-public sealed class ConveyorDebris(ConveyorBeltDebrisData belt, Entity lump) : Component
+/// <summary>One lump riding a conveyor belt, point by point, that hands itself back at the end.</summary>
+public sealed class ConveyorDebris : Component
 {
-    /// <summary>A lump has turned into a stretch of belt after this share of it.</summary>
+    /// <summary>A lump has turned towards its next point after this share of the step.</summary>
     private const float TurnShare = 0.2f;
 
-    private int currentPointIndex;
+    public Entity[] points = [];
+    public float moveSpeed;
+    public int currentPointIndex;
+    public bool unitVisibility = true;
+    private Routine? moveTask;
+    private Tween? pointMoveTweener;
 
-    public void StartRide()
+    /// <summary>Raised once the lump has passed the last point.</summary>
+    public event Action<ConveyorDebris>? onPathEnd;
+
+    public void SetData(Entity[] l_points, float speed)
     {
+        points = l_points;
+        moveSpeed = speed;
         currentPointIndex = 1;
-        Entity.Position = belt.points[0].Position;
-        Entity.LocalScale = new Vector3(Rng.Cosmetic.Range(belt.scaleRange.X, belt.scaleRange.Y));
-        lump.LocalRotation = Quaternion.Yaw(Rng.Cosmetic.Range(0f, 360f));
-        Entity.SetActive(true);
+        Entity.Position = points[0].Position;
+        StartMoving(speed);
     }
 
-    /// <returns>False once the lump has passed the last point.</returns>
-    public bool Ride(float distance)
+    public void StartMoving(float speed)
     {
-        if (currentPointIndex >= belt.points.Length)
-            return false;
+        moveTask?.Stop();
+        moveSpeed = speed;
+        moveTask = Run(Move());
+    }
 
-        var target = belt.points[currentPointIndex].Position;
-        var stretch = target - belt.points[currentPointIndex - 1].Position;
-        float turn = 180 * distance / (stretch.Length() * TurnShare + Maths.Epsilon);
-        Entity.Rotation = Quaternion.RotateTowards(Entity.Rotation, Quaternion.LookRotation(stretch), turn);
-        if (Vector3.Distance(Entity.Position, target) <= distance)
-            currentPointIndex++;
-        Entity.Position = Vector3.MoveTowards(Entity.Position, target, distance);
-        return true;
+    public void StopMoving() => moveTask?.Stop();
+
+    public void OnReachPathEnd()
+    {
+        StopMoving();
+        pointMoveTweener?.Kill();
+        Entity.SetActive(false);
+    }
+
+    private IEnumerator<Wait> Move()
+    {
+        while (Time.Scale == 0)
+            yield return Wait.Frame;
+
+        while (currentPointIndex < points.Length)
+        {
+            if (!unitVisibility)
+            {
+                yield return Wait.Frame;
+                continue;
+            }
+            float duration = Step(points[currentPointIndex].Position);
+            yield return Wait.Seconds(duration);
+        }
+
+        OnReachPathEnd();
+        onPathEnd?.Invoke(this);
+    }
+
+    /// <summary>Starts the glide to the next point, turning to face it early on; gives its length in seconds.</summary>
+    private float Step(Vector3 target)
+    {
+        var way = target - Entity.Position;
+        float duration = moveSpeed > 0 ? way.Length() / moveSpeed : float.PositiveInfinity;
+        pointMoveTweener?.Kill();
+        pointMoveTweener = Tween
+            .Sequence(Entity)
+            .Append(Tween.Move(Entity, target, duration).WithEase(Ease.Linear).OnComplete(() => currentPointIndex++))
+            .Join(
+                Tween.Turn(Entity, Quaternion.LookRotation(way, Vector3.Up), duration * TurnShare).WithEase(Ease.Linear)
+            );
+        return duration;
     }
 }

@@ -105,7 +105,12 @@ public sealed class BuildingModel
         foreach (var emitter in emitters)
             emitter.Enabled = on;
         foreach (var belt in belts)
+        {
             belt.SetVisibility(on);
+            // A belt starts once its building first works in view.
+            if (on && !belt.IsSpawning)
+                belt.StartSpawning();
+        }
         foreach (var animator in animators)
         {
             if (on)

@@ -33,7 +33,11 @@ public sealed partial class CemetaryUnit
     public override bool AutoServiceUnlocked(BaseUnit unit, bool levelLocked) => IsAutomated;
 
     public override bool CanProvideAutoService(BaseUnit unit) =>
-        ServiceAvailable && IsAutomated && FreePlaces > CitizensUnderWay(isAuto: false);
+        ServiceAvailable && AutoServiceUnlocked(unit, false) && HasCapacitty();
+
+    public override int TotalService() => CitizensUnderWay(isAuto: false);
+
+    public override bool HasCapacitty() => currentPeopleCount + TotalService() < CurrentMaxCapacity();
 
     public override bool ProvideService(BaseUnit unit)
     {

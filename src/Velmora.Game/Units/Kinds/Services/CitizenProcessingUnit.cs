@@ -42,6 +42,8 @@ public abstract class CitizenProcessingUnit(UnitServices serviceType, UnitServic
 
     public override int TotalAutoService() => CitizensUnderWay(isAuto: true);
 
+    public override bool HasCapacitty() => listOfCitizens.Count + TotalAutoService() < CurrentMaxCapacity();
+
     public override bool CanProvideService(BaseUnit unit) =>
         ServiceAvailable
         && FreePlaces > quedBuildingData.quedBuildings.Sum(CitizensWaitingAt)

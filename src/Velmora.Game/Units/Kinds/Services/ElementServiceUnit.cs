@@ -45,7 +45,7 @@ public abstract partial class ElementServiceUnit(
     public int RequiredFoamForUnit(BaseUnit unit) => Maths.CeilToInt(NeedOf(unit));
 
     /// <summary>Whether the building is in need and nobody is seeing to it.</summary>
-    public abstract bool UnitRequiresService(BaseUnit unit);
+    public abstract override bool UnitRequiresService(BaseUnit unit);
 
     /// <summary>One rover's load.</summary>
     public float FoamToGive() => LoadAt(LevelIndex);
@@ -59,6 +59,10 @@ public abstract partial class ElementServiceUnit(
 
     public override bool AutoServiceUnlocked(BaseUnit unit, bool levelLocked) =>
         base.AutoServiceUnlocked(unit, levelLocked) && (!levelLocked || FleetLoad >= RequiredFoamForUnit(unit));
+
+    /// <summary>Judged by what the fleet can carry, not by the store: with the store empty no rover leaves, and the building is asked for again.</summary>
+    public override bool CanProvideAutoService(BaseUnit unit) =>
+        base.CanProvideAutoService(unit) && FleetLoad >= RequiredFoamForUnit(unit);
 
     public override bool CanProvideService(BaseUnit unit)
     {

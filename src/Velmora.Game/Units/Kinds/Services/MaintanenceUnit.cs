@@ -21,11 +21,13 @@ public sealed class MaintanenceUnit() : ServiceUnit(UnitServices.Maintenance, Un
 
     public override bool IsLevelEnough(BaseUnit unit) => m_Level >= unit.m_Level;
 
-    public override float ServiceRatio(BaseUnit unit) =>
-        QueueRatio(unit, quedBuildingData.QueuedService(), HasAutoQueue);
+    public override float ServiceRatio(BaseUnit unit) => QueueRatio(unit, TotalQueuedUnits(), HasAutoQueue);
 
     public override bool AutoServiceUnlocked(BaseUnit unit, bool levelLocked) =>
         base.AutoServiceUnlocked(unit, levelLocked) && (!levelLocked || IsLevelEnough(unit));
+
+    public override bool CanProvideAutoService(BaseUnit unit) =>
+        base.CanProvideAutoService(unit) && IsLevelEnough(unit);
 
     public override bool CanProvideService(BaseUnit unit) =>
         ServiceAvailable

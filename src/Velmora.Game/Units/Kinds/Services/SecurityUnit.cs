@@ -66,8 +66,7 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
             research.GetFloat(SecurityResearchType.AutoSecurityCount) > 0
         );
 
-    public override bool CanProvideAutoService(BaseUnit unit) =>
-        base.CanProvideAutoService(unit) && FreePlaces > TotalAutoService();
+    public override bool CanProvideAutoService(BaseUnit unit) => base.CanProvideAutoService(unit) && HasCapacitty();
 
     public override bool ProvideService(BaseUnit unit)
     {
@@ -90,10 +89,16 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
 
     public override BaseUnit? NextUnitToServe(ServiceRover rover)
     {
-        if (IsAutomatic(rover) && rover.targetBaseUnit.IfAlive() is { } target && target.IsRobberyHappening())
-            return target;
-
         var queue = QueueOf(rover);
+        if (IsAutomatic(rover))
+        {
+            if (rover.targetBaseUnit.IfAlive() is { } target && target.IsRobberyHappening())
+                return target;
+
+            queue.RemoveTarget(rover);
+            return NextUnitToAutoService(rover);
+        }
+
         queue.RemoveTarget(rover);
         var next = queue.NextQuedUnit(rover) ?? queue.TakeWaiting(unit => unit.IsRobberyHappening());
         if (next is not null)

@@ -26,12 +26,20 @@ public abstract partial class ServiceUnit
     /// <param name="savedServer">The id of the rover that a building was saved as served by, or -1.</param>
     public void RestoreQueues(Func<int, BaseUnit?> findUnit, Func<BaseUnit, int> savedServer)
     {
-        if (savedQueues is not { } saved)
-            return;
+        if (savedQueues is { } saved)
+        {
+            RestoreQueue(isAuto: false, saved.quedBuildingsData, saved.queuedUnitsIds, findUnit, savedServer);
+            RestoreQueue(
+                isAuto: true,
+                saved.autoQuedBuildingsData,
+                saved.autoQueuedUnitsIds ?? [],
+                findUnit,
+                savedServer
+            );
+            savedQueues = null;
+        }
 
-        RestoreQueue(isAuto: false, saved.quedBuildingsData, saved.queuedUnitsIds, findUnit, savedServer);
-        RestoreQueue(isAuto: true, saved.autoQuedBuildingsData, saved.autoQueuedUnitsIds ?? [], findUnit, savedServer);
-        savedQueues = null;
+        OnLoadedQueue();
     }
 
     /// <summary>Gives up, for the hub's queue, every building that is not some rover's present target.</summary>

@@ -62,7 +62,7 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
         listOfAutoService().Contains(unit.m_MyUnitType);
 
     public virtual bool CanProvideAutoService(BaseUnit unit) =>
-        AutoServiceUnlocked(unit, true) && ServiceAvailable && !IsLockedDown && !unit.IsLockedDown;
+        AutoServiceUnlocked(unit, false) && ServiceAvailable && !IsLockedDown && !unit.IsLockedDown;
 
     public string AvailableAutoServiceDrones() =>
         $"{MaxRoverCount(false) - autoServiceQueData.Count}/{MaxRoverCount(false)}";
@@ -83,6 +83,67 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
             < HalfRoversBelowEfficiency => count - count / 2,
             _ => count,
         };
+    }
+
+    /// <summary>The buildings waiting for one of the department's rovers at the player's request, less those being served.</summary>
+    public virtual int TotalQueuedUnits() => quedBuildingData.QueuedService();
+
+    /// <summary>The room left in the department's own queue.</summary>
+    public int AvalableQueSize() => Math.Max(0, ServiceQueSize() - TotalQueuedUnits());
+
+    /// <summary>Whether the department has room for what its automatic service would bring home.</summary>
+    public virtual bool HasCapacitty() => false;
+
+    /// <summary>What the department's requested service brings home, in the department's own measure.</summary>
+    public virtual int TotalService() => 0;
+
+    /// <summary>The building types served unasked, or an empty list before research unlocks any.</summary>
+    public virtual List<UnitType> AutoServiceBuildings() => listOfAutoService() is { Count: > 0 } types ? types : [];
+
+    /// <summary>Whether the building needs this department's service and none is under way.</summary>
+    public virtual bool UnitRequiresService(BaseUnit unit) => false;
+
+    public virtual void AddUnitToQueue(BaseUnit unit)
+    {
+        if (!quedBuildingData.quedBuildings.Contains(unit))
+            quedBuildingData.quedBuildings.Add(unit);
+    }
+
+    public virtual void RemoveUnitFromQueue(BaseUnit unit)
+    {
+        quedBuildingData.quedBuildings.Remove(unit);
+        autoServiceQueData.quedBuildings.Remove(unit);
+    }
+
+    /// <summary>Marks the building as served by the rover; an ordered upgrade or demolition keeps its own mark.</summary>
+    public virtual void SetUnitService(ServiceRover? rover, BaseUnit? unit, bool isAutoService)
+    {
+        if (rover is null || unit is null)
+            return;
+
+        unit.serviceRover = rover;
+        // The service would take the order's place, and the upgrade or demolition would be lost.
+        if (!unit.IsWithBuilders)
+            unit.currentService = isAutoService ? autoService : serviceType;
+    }
+
+    /// <summary>Runs once the queues have been rebuilt from a save.</summary>
+    public virtual void OnLoadedQueue() { }
+
+    /// <summary>The next building on an automatic rover's list, or else the first that waits for one.</summary>
+    public virtual BaseUnit? NextUnitToAutoService(ServiceRover rover)
+    {
+        var next = autoServiceQueData.NextQuedUnit(rover);
+        if (next is null && autoServiceQueData.quedBuildings.Count > 0)
+        {
+            next = autoServiceQueData.quedBuildings[0];
+            autoServiceQueData.quedBuildings.RemoveAt(0);
+            autoServiceQueData.AddRover(rover, next);
+        }
+
+        if (next is not null && !next.IsWithBuilders)
+            next.currentService = autoService;
+        return next;
     }
 
     public virtual bool HasRequestedService(BaseUnit unit) =>
@@ -108,10 +169,13 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
     /// <summary>Calls off a service that the player asked for; false when the department knew of none.</summary>
     public virtual bool CancelService(BaseUnit unit)
     {
-        var wasQueued = quedBuildingData.RemoveUnit(unit);
+        var wasBooked = quedBuildingData.HasRequestedService(unit, out var booked) && booked is not null;
+        if (wasBooked)
+            quedBuildingData.RemoveUnit(booked, unit);
+        var wasWaiting = quedBuildingData.quedBuildings.Remove(unit);
         var rovers = Rovers<ServiceRover>(isAuto: false).Where(rover => IsServing(rover, unit)).ToList();
         rovers.ForEach(rover => rover.CancelRequest());
-        return wasQueued || rovers.Count > 0;
+        return wasBooked || wasWaiting || rovers.Count > 0;
     }
 
     /// <summary>Drops every service that no rover is at work on yet.</summary>
@@ -119,15 +183,45 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
     {
         base.OnDisasterStart(naturalEvent);
 
-        var dropped = CancellableBuildings().Union(PendingAutomaticBuildings()).Where(unit => unit.IsAlive).ToList();
-        foreach (
-            var rover in autoServiceQueData
-                .Keys.Where(rover => rover.myState is RoverState.ReadyToMove or RoverState.Moving)
-                .ToList()
-        )
-            rover.CancelRequest();
+        // Each building is dropped once: finished a second time, it would lose the service that its renewed
+        // alert may just have been given.
+        List<BaseUnit> dropped = [];
+        void Drop(BaseUnit unit)
+        {
+            if (!dropped.Contains(unit))
+                dropped.Add(unit);
+        }
 
+        foreach (var rover in allCurrentRovers.Concat(allAutoCurrentRovers))
+        {
+            if (rover.myState == RoverState.Moving && rover.targetBaseUnit is { } target && target.CanCancelService())
+                Drop(target);
+        }
+
+        foreach (
+            var unit in quedBuildingData.Values.SelectMany(bookings => bookings).Concat(quedBuildingData.quedBuildings)
+        )
+        {
+            if (unit.CanCancelService())
+                Drop(unit);
+        }
+
+        foreach (var (rover, bookings) in autoServiceQueData.ToList())
+        {
+            foreach (var unit in bookings.ToList())
+            {
+                if (unit != rover.targetBaseUnit || rover.myState != RoverState.Working)
+                    Drop(unit);
+            }
+
+            if (rover.myState is RoverState.ReadyToMove or RoverState.Moving)
+                rover.CancelRequest();
+        }
+
+        var waiting = autoServiceQueData.quedBuildings.ToList();
         autoServiceQueData.quedBuildings.Clear();
+        waiting.ForEach(unit => unit.ServiceFinished());
+
         dropped.ForEach(unit => unit.ServiceFinished());
         dropped.ForEach(unit => CancelService(unit));
     }
@@ -159,9 +253,7 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
     protected void Book(ServiceRover rover, BaseUnit unit)
     {
         QueueOf(rover).AddRover(rover, unit);
-        unit.serviceRover = rover;
-        if (!unit.IsWithBuilders)
-            unit.currentService = IsAutomatic(rover) ? autoService : serviceType;
+        SetUnitService(rover, unit, IsAutomatic(rover));
     }
 
     /// <summary>Turns a rover that is done with its building towards another.</summary>
@@ -228,23 +320,4 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
     /// <summary>An upgrade row whose present value rises by as much as its per-level table does.</summary>
     protected TitleValueInfo RaisedRow(string key, int current, Func<int, int> tableAt) =>
         InfoRows.Upgrade(key, current, current + tableAt(NextLevelIndex) - tableAt(LevelIndex));
-
-    private IEnumerable<BaseUnit> CancellableBuildings() =>
-        allCurrentRovers
-            .Concat(allAutoCurrentRovers)
-            .Where(rover => rover.myState == RoverState.Moving)
-            .Select(rover => rover.targetBaseUnit)
-            .OfType<BaseUnit>()
-            .Concat(quedBuildingData.Values.SelectMany(bookings => bookings))
-            .Concat(quedBuildingData.quedBuildings)
-            .Where(unit => unit.CanCancelService());
-
-    private IEnumerable<BaseUnit> PendingAutomaticBuildings() =>
-        autoServiceQueData
-            .SelectMany(entry =>
-                entry.Value.Where(unit =>
-                    unit != entry.Key.targetBaseUnit || entry.Key.myState is RoverState.ReadyToMove or RoverState.Moving
-                )
-            )
-            .Concat(autoServiceQueData.quedBuildings);
 }

@@ -47,7 +47,7 @@ public static class Diorama
         var along = (pipe.To - pipe.From).ToWorld();
         float yaw = Quaternion.LookRotation(along).EulerAngles.Y;
         var start = pipe.From.ToWorld(ClusterConnections.PipeHeight);
-        for (float laid = 0; laid <= along.Length(); laid += PipeGrid.CellSize)
+        for (float laid = 0; laid <= along.Length(); laid += ClusterConnectionsController.DefaultCellSize)
             Stand(PipeModels.Create(PipeSegmentType.I, pipe.Capital), colony, start + along.Normalized * laid, yaw);
     }
 
