@@ -37,6 +37,23 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void AGrassRendererStandsGrassOnlyOnceThePainterHandsItTheMaps()
+    {
+        var spare = new Entity("Spare lawn").Add(new GrassRenderer(Painter));
+        Painter.PaintGrassTerrain(Middle, 1, 1, Lawn);
+        game.Seconds(0.3f);
+        Assert.Equal((0, PaintedPixels), (spare.PatchCount, Scenes.Find<GrassRenderer>()!.PatchCount));
+
+        Painter.InitGrass([spare]);
+        Painter.SetGrassTexts();
+        game.Seconds(0.3f);
+
+        Assert.Equal([spare], Painter.grassRenderers);
+        Assert.Equal(PaintedPixels, spare.PatchCount);
+        Assert.True(PaintedPixels > 0);
+    }
+
+    [Fact]
     public void GrassPaintedBetweenTwoSavesIsInTheSecondAndNotInTheFirst()
     {
         game.Save("Before");
