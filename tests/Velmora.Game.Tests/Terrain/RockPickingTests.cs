@@ -146,6 +146,18 @@ public sealed class RockPickingTests : IDisposable
     }
 
     [Fact]
+    public void TheOverlaySwitchIsOnWhileARockIsColouredAndOffOnceItIsLetGo()
+    {
+        var rock = game.Rocks().First(rock => rock is { IsObstacle: true, objType: TerrainObjectType.Rock });
+        float Switch() => rock.Renderer.Values.GetFloat("_IsOverlay");
+
+        rock.SetOverlayColor(Color.Cyan);
+        Assert.Equal(1, Switch());
+        rock.DeactivateOverlay();
+        Assert.Equal(0, Switch());
+    }
+
+    [Fact]
     public void ARocksTooltipGoesWhenTheMouseLeavesTheWindow()
     {
         game.ClickOn(Removable.Entity.Position);

@@ -6,6 +6,7 @@ public sealed partial class TerrainObject
     private static readonly ShaderProperty GhostOpacity = "_GhostOpacity";
     private static readonly ShaderProperty GlitchColor = "_GlitchColor";
     private static readonly ShaderProperty GhostColor = "_GhostTransparentPartColor";
+    private static readonly ShaderProperty IsOverlay = "_IsOverlay";
     private static readonly ShaderProperty OverlayColor = "_OverlayColor";
     private static readonly ShaderProperty OverlayGlow = "_OverlayEmissiveIntensity";
     private static readonly ShaderProperty OverlayGloss = "_OverlaySmoothnessIntensity";
@@ -55,13 +56,19 @@ public sealed partial class TerrainObject
 
     public void SetOverlayColor(Color color)
     {
+        Renderer.Values.Set(IsOverlay, 1f);
         Renderer.Values.Set(OverlayColor, color);
         Renderer.Values.Set(OverlayGlow, IsValidForOverlay() ? 0.5f : 0);
         Renderer.Values.Set(OverlayGloss, IsValidForOverlay() ? 0.6f : 0);
     }
 
+    /// <summary>
+    /// Turns the overlay off. Its figures go with it rather than stay behind a switch at 0, so that the object is drawn
+    /// together with its like again.
+    /// </summary>
     public void DeactivateOverlay()
     {
+        Renderer.Values.Remove(IsOverlay);
         Renderer.Values.Remove(OverlayColor);
         Renderer.Values.Remove(OverlayGlow);
         Renderer.Values.Remove(OverlayGloss);
