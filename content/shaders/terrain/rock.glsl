@@ -11,6 +11,9 @@ uniform vec4 _GhostTransparentPartColor;
 // Its alpha is its strength.
 uniform vec4 _OverlayColor = vec4(0.0);
 uniform float _OverlayEmissiveIntensity = 0.0;
+uniform float _OverlaySmoothnessIntensity = 0.0;
+// 1 while the overlay shows; the overlay figures count for nothing otherwise.
+uniform float _IsOverlay = 0.0;
 // 1 for what bends in the wind.
 uniform float _Sway = 0.0;
 uniform float _WindScale = 1.0;
@@ -36,9 +39,11 @@ void surface(inout Surface s) {
         coverWithSnow(s, _SnowSpreading, _SnowIntensity, _snowNormalIntensity);
 
     // Pure overlay colours are softened, so that the rock keeps its form.
+    float shown = step(0.5, _IsOverlay);
     vec3 overlay = mix(_OverlayColor.rgb, vec3(0.5), 0.16);
-    s.albedo = mix(s.albedo, overlay * 0.55, 0.85 * _OverlayColor.a);
-    s.emission = overlay * (0.25 * _OverlayEmissiveIntensity);
+    s.albedo = mix(s.albedo, overlay * 0.55, 0.85 * _OverlayColor.a * shown);
+    s.emission = overlay * (0.25 * _OverlayEmissiveIntensity * shown);
+    s.gloss = mix(s.gloss, _OverlaySmoothnessIntensity, _OverlayColor.a * shown);
 
     float line = smoothstep(0.32, 0.45, abs(fract(worldPosition.y * 0.14 - realTime * 0.7) - 0.5));
     s.albedo = mix(s.albedo, _GhostTransparentPartColor.rgb * 0.6, _GhostOpacity);

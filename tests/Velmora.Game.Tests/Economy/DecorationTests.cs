@@ -114,7 +114,7 @@ public sealed class DecorationTests : IDisposable
         game.Find<Slider>("Slot1/Intensity").Value = 0.5f;
         game.Click(game.Find<ColorPicker>("Decoration/ColorPicker").Box);
         game.Click("AlwaysOn");
-        var look = Shop.selectedShopItem!.GetColorData(0);
+        var look = Shop.selectedShopItem!.GetColorData(0)!;
         Assert.Equal(-2, look.power);
         Assert.NotEqual(Shop.selectedShopItem.itemModelData.defaultColorSettings[0].defaultColor, look.defaultColor);
 
@@ -126,8 +126,44 @@ public sealed class DecorationTests : IDisposable
 
         Assert.Equal(
             [(look, true), (look, true)],
-            Shop.AllItems.Select(lamp => (lamp.GetColorData(0), lamp.shopItemData.alwaysOnLight))
+            Shop.AllItems.Select(lamp => (lamp.GetColorData(0)!, lamp.shopItemData.alwaysOnLight))
         );
+    }
+
+    [Fact]
+    public void ColourEditsAreShownAtOnceRevertedToTheSavedOnesAndCopiedSlotBySlot()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        var slots = lamp.GetColorDataCount();
+        Assert.Equal((null, null), (lamp.GetColorData(-1), lamp.GetColorData(slots)));
+        lamp.UpdatePower(slots, 3);
+        Assert.False(lamp.IsTempColorActive());
+
+        lamp.UpdateColor(0, Color.Red, 1);
+        lamp.ApplyColor();
+        lamp.UpdateColor(0, Color.Blue, 2);
+        lamp.UpdateColor(1, Color.Blue, 2);
+        lamp.RevertColor();
+        Assert.Equal(
+            [
+                (Color.Red, 1f),
+                (
+                    lamp.itemModelData.defaultColorSettings[1].defaultColor,
+                    lamp.itemModelData.defaultColorSettings[1].power
+                ),
+            ],
+            Enumerable
+                .Range(0, 2)
+                .Select(slot => (lamp.GetColorData(slot)!.defaultColor, lamp.GetColorData(slot)!.power))
+        );
+        Assert.False(lamp.IsTempColorActive());
+
+        var copy = game.Decorate(ShopCategory.Lamps);
+        copy.CopyColorFromItem(lamp);
+        Assert.Equal(Enumerable.Range(0, slots), copy.shopItemData.shopItemColorData.Keys.Order());
+
+        lamp.ResetColorToDefault();
+        Assert.Equal((Color.Red, 0), (copy.GetColorData(0)!.defaultColor, lamp.shopItemData.shopItemColorData.Count));
     }
 
     [Fact]
@@ -141,7 +177,7 @@ public sealed class DecorationTests : IDisposable
 
         game.Click(game.Find<ColorPicker>("Decoration/ColorPicker").Box);
 
-        var (light, fitting) = (lamp.GetColorData(0), lamp.GetColorData(1));
+        var (light, fitting) = (lamp.GetColorData(0)!, lamp.GetColorData(1)!);
         Assert.Equal((-2, 0), (light.power, fitting.power));
         Assert.Equal(lamp.itemModelData.defaultColorSettings[0].defaultColor, light.defaultColor);
         Assert.NotEqual(lamp.itemModelData.defaultColorSettings[1].defaultColor, fitting.defaultColor);
@@ -231,7 +267,7 @@ public sealed class DecorationTests : IDisposable
         var lamp = game.Decorate(ShopCategory.Lamps);
         var authored = Templates.Instantiate(lamp.Asset.modelTemplate).FindAll<ShopItemModelData>().Single();
         var (slot, made) = (lamp.itemModelData.itemModelReferences[0], authored.itemModelReferences[0]);
-        var look = lamp.GetColorData(0).defaultColor;
+        var look = lamp.GetColorData(0)!.defaultColor;
 
         lamp.itemModelData.ToggleLights(night: lightsOn, alwaysOn: false);
         lamp.UpdateColor(0, look, power);

@@ -112,6 +112,47 @@ public sealed class DepositTests
         Assert.Single(generated.sectors.Values, sector => sector.status == SectorStatus.Available);
     }
 
+    [Theory]
+    [InlineData(DifficultyLevel.VeryHard, "2:70 1:30", 2)]
+    [InlineData(DifficultyLevel.Hard, "2:50 1:50", 2)]
+    [InlineData(DifficultyLevel.Normal, "2:70 1:30", 2)]
+    [InlineData(DifficultyLevel.Easy, "3:35 2:60 1:5", 3)]
+    [InlineData(DifficultyLevel.Nightmare, "2:50 1:50", 2)]
+    [InlineData(DifficultyLevel.Sandbox, "2:70 1:30", 2)]
+    public void EachDifficultyHasItsOwnOddsForTheNumberOfDeposits(
+        DifficultyLevel difficulty,
+        string weights,
+        int maxCore
+    )
+    {
+        var dealer = new ResourcesGenerator();
+        var counts = dealer.GetMaxResourcesForDifficulty(difficulty);
+
+        Assert.Equal(
+            weights,
+            string.Join(" ", counts.coreResourceCountWeights.Select(pair => $"{pair.Key}:{pair.Value}"))
+        );
+        Assert.Equal((maxCore, 1), (counts.maxCoreResources, counts.maxNonCoreResources));
+        Assert.NotSame(
+            counts.coreResourceCountWeights,
+            dealer.GetMaxResourcesForDifficulty(difficulty).coreResourceCountWeights
+        );
+    }
+
+    [Fact]
+    public void TheSectorsOfARegionAreNumberedByTheDealersRegionSize()
+    {
+        var map = Content.LoadCopy<MapAsset>("maps/DefaultMap").mapData;
+        Rng.Seed(5);
+        var generated = new ResourcesGenerator { sectorsInOneRegion = 4 }.GetGeneratedResources(
+            map,
+            DifficultyLevel.Normal
+        );
+
+        Assert.Equal(Enumerable.Range(0, 16), generated.sectors.Keys.Order());
+        Assert.All(generated.searchSequence.Values, sequence => Assert.Equal([0, 1, 2, 3], sequence.data.Order()));
+    }
+
     /// <summary>As the game deals a new map: only the start sector is open.</summary>
     private static OverrideSectorsData Generate(MapData map, DifficultyLevel difficulty, int seed)
     {

@@ -37,6 +37,23 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void AGrassRendererStandsGrassOnlyOnceThePainterHandsItTheMaps()
+    {
+        var spare = new Entity("Spare lawn").Add(new GrassRenderer(Painter));
+        Painter.PaintGrassTerrain(Middle, 1, 1, Lawn);
+        game.Seconds(0.3f);
+        Assert.Equal((0, PaintedPixels), (spare.PatchCount, Scenes.Find<GrassRenderer>()!.PatchCount));
+
+        Painter.InitGrass([spare]);
+        Painter.SetGrassTexts();
+        game.Seconds(0.3f);
+
+        Assert.Equal([spare], Painter.grassRenderers);
+        Assert.Equal(PaintedPixels, spare.PatchCount);
+        Assert.True(PaintedPixels > 0);
+    }
+
+    [Fact]
     public void GrassPaintedBetweenTwoSavesIsInTheSecondAndNotInTheFirst()
     {
         game.Save("Before");
@@ -82,11 +99,41 @@ public sealed class PainterTests : IDisposable
 
         Painter.PaintGrassTerrain(Middle, 2, 2, Lawn);
         var money = game.Manager.CurrentMoney;
+        Painter.currentColor = Color.Red;
         Painter.RemoveGrassAtPos(Middle);
 
         Assert.Equal((25 - 9, money), (PaintedPixels, game.Manager.CurrentMoney));
         foreach (var pixel in Painter.GrassMask.Around(spot, new Vector2Int(1, 1)))
-            Assert.Equal(0, Painter.GrassMask[pixel].R);
+            Assert.Equal((0f, Color.Red), (Painter.GrassMask[pixel].R, Painter.Paint[pixel]));
+    }
+
+    [Theory]
+    [InlineData(false, false, 0, 0)]
+    [InlineData(false, true, 9, 90)]
+    [InlineData(true, false, 9, 0)]
+    [InlineData(true, true, 9, 0)]
+    public void ATestBrushPaintsWhereverThePointerIsAndForNothing(
+        bool testPainting,
+        bool validPlacement,
+        int painted,
+        int paid
+    )
+    {
+        // Without the grass item in hand the shop has no valid placement to report.
+        if (validPlacement)
+            ShopItemManager.ItemSelect.Raise(ShopCategory.Grass, 0);
+        (Painter.allowPaint, Painter.testPainting) = (true, testPainting);
+        game.PointAt(Middle);
+        game.Step();
+        Assert.Equal(validPlacement, game.Main.m_shopItemManager.isValidPlacement);
+        var money = game.Manager.CurrentMoney;
+
+        game.Hold(Harness.Mouse.Left);
+        game.Seconds(0.3f);
+        game.Release(Harness.Mouse.Left);
+        game.Step(2);
+
+        Assert.Equal((painted, paid), (PaintedPixels, money - game.Manager.CurrentMoney));
     }
 
     [Fact]

@@ -126,6 +126,38 @@ public sealed class RockPickingTests : IDisposable
     }
 
     [Fact]
+    public void ARockSinksThroughItsOwnHeightRangeKeptTheSmoothingMarginOffBothEnds()
+    {
+        var rock = game.Rocks().First(rock => rock is { IsObstacle: true, objType: TerrainObjectType.Rock });
+        Assert.Equal(rock.Entity.Position.Y, rock.minBuildingHeight);
+        Assert.Equal(rock.Renderer.Bounds.Size.Y, rock.maxBuildingHeight - rock.minBuildingHeight, 2);
+
+        var uncut = rock.Renderer.Values.GetFloat("_Destruction");
+        (rock.minBuildingHeight, rock.maxBuildingHeight, rock.buildingSmoothness) = (10, 30, 2);
+        float CutAt(float percent)
+        {
+            rock.SetBuildingPercent(percent);
+            return rock.Renderer.Values.GetFloat("_Destruction");
+        }
+
+        Assert.Equal([12f, 20f, 28f], new[] { 0f, 0.5f, 1f }.Select(CutAt));
+        rock.buildingSmoothness = 0;
+        Assert.Equal([10f, uncut], new[] { 0f, 1f }.Select(CutAt));
+    }
+
+    [Fact]
+    public void TheOverlaySwitchIsOnWhileARockIsColouredAndOffOnceItIsLetGo()
+    {
+        var rock = game.Rocks().First(rock => rock is { IsObstacle: true, objType: TerrainObjectType.Rock });
+        float Switch() => rock.Renderer.Values.GetFloat("_IsOverlay");
+
+        rock.SetOverlayColor(Color.Cyan);
+        Assert.Equal(1, Switch());
+        rock.DeactivateOverlay();
+        Assert.Equal(0, Switch());
+    }
+
+    [Fact]
     public void ARocksTooltipGoesWhenTheMouseLeavesTheWindow()
     {
         game.ClickOn(Removable.Entity.Position);

@@ -12,10 +12,12 @@ public sealed partial class ShopItem
 
     public int GetColorDataCount() => itemModelData.defaultColorSettings.Count;
 
-    /// <summary>What a slot shows now: its pending change, else its saved one, else its default.</summary>
-    public ShopItemColorSettings GetColorData(int slot)
+    /// <summary>What a slot shows now: its pending change, else its saved one, else its default; none for no slot.</summary>
+    public ShopItemColorSettings? GetColorData(int slot)
     {
-        var defaults = itemModelData.defaultColorSettings[slot];
+        if (itemModelData.defaultColorSettings.ElementAtOrDefault(slot) is not { } defaults || slot < 0)
+            return null;
+
         var change = shopItemColorDataTemp.GetValueOrDefault(slot)
             ?? shopItemData.shopItemColorData.GetValueOrDefault(slot);
         return change is null ? defaults : defaults with { defaultColor = change.GetColor(), power = change.fPower };
@@ -27,7 +29,11 @@ public sealed partial class ShopItem
         itemModelData.UpdateColor(slot, color, power);
     }
 
-    public void UpdatePower(int slot, float power) => UpdateColor(slot, GetColorData(slot).defaultColor, power);
+    public void UpdatePower(int slot, float power)
+    {
+        if (GetColorData(slot) is { } look)
+            UpdateColor(slot, look.defaultColor, power);
+    }
 
     public void ApplyColor()
     {
@@ -36,30 +42,43 @@ public sealed partial class ShopItem
         shopItemColorDataTemp.Clear();
     }
 
-    /// <summary>Drops the pending changes.</summary>
+    /// <summary>Drops the pending changes: the defaults are shown again, and then the saved changes over them.</summary>
     public void RevertColor()
     {
+        LoadDefaultColor();
+        LoadSavedColor();
         shopItemColorDataTemp.Clear();
-        for (var slot = 0; slot < GetColorDataCount(); slot++)
-        {
-            var look = GetColorData(slot);
-            itemModelData.UpdateColor(slot, look.defaultColor, look.power);
-        }
     }
 
+    /// <summary>Forgets the saved and pending changes and shows the defaults.</summary>
     public void ResetColorToDefault()
     {
+        LoadDefaultColor();
         shopItemData.shopItemColorData.Clear();
-        RevertColor();
+        shopItemColorDataTemp.Clear();
     }
 
+    /// <summary>Shows every slot's default colour and power.</summary>
+    public void LoadDefaultColor()
+    {
+        foreach (var (slot, look) in itemModelData.defaultColorSettings.Index())
+            itemModelData.UpdateColor(slot, look.defaultColor, look.power);
+    }
+
+    /// <summary>Shows the saved changes, fully opaque.</summary>
+    public void LoadSavedColor()
+    {
+        foreach (var (slot, change) in shopItemData.shopItemColorData)
+            itemModelData.UpdateColor(slot, change.GetColor().WithAlpha(1), change.fPower);
+    }
+
+    /// <summary>Takes on every colour and power of another decoration, keeps them, and its always-on light.</summary>
     public void CopyColorFromItem(ShopItem other)
     {
         for (var slot = 0; slot < other.GetColorDataCount(); slot++)
         {
-            var look = other.GetColorData(slot);
-            if (look != GetColorData(slot))
-                UpdateColor(slot, look.defaultColor, look.power);
+            var look = other.GetColorData(slot)!;
+            UpdateColor(slot, look.defaultColor, look.power);
         }
 
         ApplyColor();

@@ -37,6 +37,6 @@ public sealed partial class ShopItemManager
     private void OnUpdateColor()
     {
         if (Brush is { } brush)
-            terrainPainter.currentColor = brush.GetColorData(0).defaultColor;
+            terrainPainter.currentColor = brush.GetColorData(0)?.defaultColor ?? terrainPainter.currentColor;
     }
 }

@@ -11,8 +11,8 @@ public sealed class PesticideRover : SprayingRover
 
     private int fieldsDoneCount;
 
-    /// <summary>The farm's answer to a finished field.</summary>
-    public void HandleNextField(bool isAllDone, CropFieldData? nextFieldData)
+    /// <summary>The farm's answer to a finished field: whether all are done, and the place and data of the next.</summary>
+    public void HandleNextField(bool isAllDone, int nextFieldId, CropFieldData? nextFieldData)
     {
         if (isAllDone || currentFieldData is not { } finished)
         {

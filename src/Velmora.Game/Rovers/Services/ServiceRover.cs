@@ -8,6 +8,9 @@ public abstract class ServiceRover : BaseRover
 
     public RoverInfoUI? roverInfoUi;
 
+    /// <summary>Whether the rover was made through the asset loader, which must then be told when it goes.</summary>
+    public bool isPackagedAsset;
+
     /// <summary>How many more people the rover can be booked for.</summary>
     public virtual int ServiceCount => 0;
 
@@ -48,7 +51,10 @@ public abstract class ServiceRover : BaseRover
 
         if ((target.IfAlive() ?? FindTower(start)) is not { } destination)
         {
-            Entity.Destroy();
+            if (isPackagedAsset)
+                AddressableLoader.DestroyAndReleaseAddressable(Entity);
+            else
+                Entity.Destroy();
             return;
         }
 

@@ -8,6 +8,9 @@ public sealed class ResourcesGenerator
     /// <summary>Starts every sector scanned, not only the first.</summary>
     public bool isAllSectorsAvailable = true;
 
+    /// <summary>The sectors of a region, as the maps lay them out.</summary>
+    public int sectorsInOneRegion = MapData.SectorsPerRegion;
+
     /// <summary>What every sector offers before its deposits.</summary>
     public List<Resources> commonResources = [Resources.Power];
     public List<Resources> coreResources = [Resources.Water, Resources.Iron, Resources.Rock, Resources.Soil];
@@ -43,11 +46,12 @@ public sealed class ResourcesGenerator
 
             var region = new RegionDeposits(
                 regionId,
+                sectorsInOneRegion,
                 settings,
                 commonResources,
                 isAllSectorsAvailable ? SectorStatus.Available : SectorStatus.Locked
             );
-            region.Deal(core, nonCore, SectorResourcesCountData.For(difficulty));
+            region.Deal(core, nonCore, GetMaxResourcesForDifficulty(difficulty));
             if (position == 1)
             {
                 region.PlanAsStart();
@@ -67,12 +71,20 @@ public sealed class ResourcesGenerator
         return result;
     }
 
+    /// <summary>How many deposits a sector gets at a difficulty: a new record each time.</summary>
+    public SectorResourcesCountData GetMaxResourcesForDifficulty(DifficultyLevel difficulty) =>
+        SectorResourcesCountData.For(difficulty);
+
     public GameCreationData GetGeneratedGameCreationData(MapData map, OverrideSectorsData modifiedData)
     {
         var data = new GameCreationData { startSeason = (Season)Rng.Range(0, Enum.GetValues<Season>().Length) };
         if (modifiedData is { sectors.Count: > 0, regionOrderList: [var firstRegion, ..] })
             data.principalRoverStartPosition = new(
-                StartPosition(map, firstRegion, modifiedData.regionCommPlotOverrideDictionary[firstRegion])
+                StartPosition(
+                    map,
+                    (firstRegion - 1) * sectorsInOneRegion
+                        + modifiedData.regionCommPlotOverrideDictionary[firstRegion].sectorIndex
+                )
             );
         return data;
     }
@@ -109,13 +121,9 @@ public sealed class ResourcesGenerator
     }
 
     /// <summary>Near the south-east corner of the start sector; the map builder picks the final corner.</summary>
-    private static Vector3 StartPosition(MapData map, int regionId, CommPlotOverrideData plot)
-    {
-        var sectorId = (regionId - 1) * MapData.SectorsPerRegion + plot.sectorIndex;
-        return
-            map.sectorsSetup.SelectMany(region => region.sectors).FirstOrDefault(sector => sector.sectorID == sectorId)
-                is { } start
+    private static Vector3 StartPosition(MapData map, int sectorId) =>
+        map.sectorsSetup.SelectMany(region => region.sectors).FirstOrDefault(sector => sector.sectorID == sectorId)
+            is { } start
             ? new Vector3(start.position.x + start.length - 80, 0, start.position.z - start.breadth + 180)
             : Vector3.Zero;
-    }
 }

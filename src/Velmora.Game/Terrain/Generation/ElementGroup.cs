@@ -5,6 +5,9 @@ public sealed class ElementGroup : DebrisGroup
 {
     private const int NoiseOriginReach = 999;
 
+    /// <summary>How far above and below the cluster's plane the ground is sought under a rock.</summary>
+    private const float GroundReach = 100;
+
     private static readonly LayerMask Taken = LayerMask.Of(Layers.TerrainDebris, Layers.VerySmallDebris, Layers.Lakes);
 
     public bool IsDestroyable => canBeDestroyed && AllObjects.Any(member => member.canBeDestroyed);
@@ -84,17 +87,26 @@ public sealed class ElementGroup : DebrisGroup
         var template = TerrainObjectTemplate.Of(context.Random.Pick(band.templates));
         var yaw = Quaternion.Yaw(context.Random.Range(0, 360));
         var scale = context.Random.Range(band.minScale, band.maxScale);
-        if (
-            !Ground.Probe(Entity.Position + offset.ToWorld(), out var ground)
-            || (template.Radius > 0 && Physics.CheckSphere(ground.Point, template.Radius * scale, Taken))
-        )
+        var onPlane = Entity.Position + offset.ToWorld();
+        // A rock beyond the ground's reach keeps the height of the cluster's plane and stands upright.
+        var onGround = Physics.Raycast(
+            new Ray(onPlane + Vector3.Up * GroundReach, Vector3.Down),
+            out var ground,
+            2 * GroundReach,
+            LayerMasks.Terrain
+        );
+        var spot = onGround ? ground.Point : onPlane;
+        if (template.Radius > 0 && Physics.CheckSphere(spot, template.Radius * scale, Taken))
             return false;
+
+        if (template.type == TerrainObjectType.Decal)
+            Log.Info($"Setting decal size to : <color=green>{scale}</color>");
 
         var rock = context.Spawn(
             template,
             Entity,
-            ground.Point,
-            Quaternion.FromToRotation(Vector3.Up, ground.Normal) * yaw,
+            spot,
+            onGround ? Quaternion.FromToRotation(Vector3.Up, ground.Normal) * yaw : yaw,
             scale
         );
         rock.canBeDestroyed = template.type != TerrainObjectType.Decal && rock.size == TerrainObjectSize.VerySmall;

@@ -10,6 +10,13 @@ public abstract class TerrainDebrie : Component, ITraversable
     public bool canBeDestroyed = true;
     public bool isDestoyed;
 
+    /// <summary>The world heights of the bottom and the top, through which the debris sinks while it burns away.</summary>
+    public float minBuildingHeight,
+        maxBuildingHeight;
+
+    /// <summary>How far off both ends of its height range the debris is cut at its fullest and at its lowest.</summary>
+    public float buildingSmoothness;
+
     /// <summary>The point above the debris that a destruction rover flies to.</summary>
     public Vector3 destructionDronePosition => Entity.Position + RoverTargetOffset;
 
@@ -21,6 +28,22 @@ public abstract class TerrainDebrie : Component, ITraversable
         (
             mySector?.pathGenerator ?? Entity.FindInParents<ReferenceClass>()!.m_DronePathGenerator
         ).GetRevolvingPathAround(Entity, heightOffset, radiusScaleOffset);
+
+    /// <summary>Takes the height range from where the debris stands and how tall its shown parts are.</summary>
+    public void CalculateMinMaxBuildingHeight()
+    {
+        minBuildingHeight = Entity.Position.Y;
+        maxBuildingHeight = minBuildingHeight + DronePathGenerator.GetBounds(Entity).Size.Y;
+    }
+
+    /// <summary>Cuts the debris at a share of its height range, kept the smoothing margin off either end.</summary>
+    public void SetBuildingPercent(float percent) =>
+        SetBuildingHeight(
+            float.Lerp(minBuildingHeight + buildingSmoothness, maxBuildingHeight - buildingSmoothness, percent)
+        );
+
+    /// <summary>Cuts the debris off at a world height; debris that shows nothing of its own has nothing to cut.</summary>
+    public virtual void SetBuildingHeight(float height) { }
 
     /// <summary>Burns the debris away over a time in game seconds; 0 removes it at once.</summary>
     public abstract void DestroyInSeconds(float time);

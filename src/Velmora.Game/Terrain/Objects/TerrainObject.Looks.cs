@@ -6,8 +6,10 @@ public sealed partial class TerrainObject
     private static readonly ShaderProperty GhostOpacity = "_GhostOpacity";
     private static readonly ShaderProperty GlitchColor = "_GlitchColor";
     private static readonly ShaderProperty GhostColor = "_GhostTransparentPartColor";
+    private static readonly ShaderProperty IsOverlay = "_IsOverlay";
     private static readonly ShaderProperty OverlayColor = "_OverlayColor";
     private static readonly ShaderProperty OverlayGlow = "_OverlayEmissiveIntensity";
+    private static readonly ShaderProperty OverlayGloss = "_OverlaySmoothnessIntensity";
     private static readonly ShaderProperty WindScale = "_WindScale";
     private static readonly ShaderProperty TrunkBending = "_TrunkBending";
 
@@ -32,18 +34,15 @@ public sealed partial class TerrainObject
 
     public void SetDestructionVisuals() => SetVisuals(Visuals.duringDestructionVisuals);
 
-    /// <summary>Cuts the object off at a fraction of its height.</summary>
-    public void SetBuildingPercent(float percent)
+    /// <summary>Cuts the object off at a world height.</summary>
+    public override void SetBuildingHeight(float height)
     {
-        // A whole object carries no height of its own, so that it is drawn together with its like.
-        if (percent >= 1)
+        // An object cut at or above its top carries no height of its own, so that it is drawn together with its like.
+        if (height >= maxBuildingHeight)
             Renderer.Values.Remove(CutHeight);
         else
-            SetBuildingHeight(float.Lerp(Entity.Position.Y, Renderer.Bounds.Max.Y, percent));
+            Renderer.Values.Set(CutHeight, height);
     }
-
-    /// <summary>Cuts the object off at a world height.</summary>
-    public void SetBuildingHeight(float height) => Renderer.Values.Set(CutHeight, height);
 
     public void ActivateOverlay() => SetOverlayColor(overlayColor);
 
@@ -57,14 +56,22 @@ public sealed partial class TerrainObject
 
     public void SetOverlayColor(Color color)
     {
+        Renderer.Values.Set(IsOverlay, 1f);
         Renderer.Values.Set(OverlayColor, color);
         Renderer.Values.Set(OverlayGlow, IsValidForOverlay() ? 0.5f : 0);
+        Renderer.Values.Set(OverlayGloss, IsValidForOverlay() ? 0.6f : 0);
     }
 
+    /// <summary>
+    /// Turns the overlay off. Its figures go with it rather than stay behind a switch at 0, so that the object is drawn
+    /// together with its like again.
+    /// </summary>
     public void DeactivateOverlay()
     {
+        Renderer.Values.Remove(IsOverlay);
         Renderer.Values.Remove(OverlayColor);
         Renderer.Values.Remove(OverlayGlow);
+        Renderer.Values.Remove(OverlayGloss);
     }
 
     /// <summary>Makes a tree sway and lean; 1 and 1 is a calm day. Anything else stands still.</summary>

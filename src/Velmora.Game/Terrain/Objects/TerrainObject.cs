@@ -105,6 +105,7 @@ public sealed partial class TerrainObject : TerrainDebrie
             TerrainObjectSize.VerySmall or TerrainObjectSize.Small => SmallDrawDistance,
             _ => float.PositiveInfinity,
         };
+        CalculateMinMaxBuildingHeight();
     }
 
     private IEnumerator<Wait> BurnAway(float seconds)

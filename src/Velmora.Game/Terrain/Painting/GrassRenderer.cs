@@ -16,22 +16,34 @@ public sealed class GrassRenderer(TerrainPainter painter) : Component
         Material = TerrainModels.GrassMaterial,
         DrawDistance = DrawDistance,
     };
+    private PaintLayer? parameterMap;
+    private PaintLayer? colourMap;
     private (int Paint, int Mask) builtFrom;
     private float builtAt = float.NegativeInfinity;
 
     public int PatchCount => patches.Count;
 
+    /// <summary>Grows the grass from a mask (red: grass, alpha: its height under snow) in the colours of a paint.</summary>
+    public void SetMaps(PaintLayer mask, PaintLayer colours)
+    {
+        (parameterMap, colourMap) = (mask, colours);
+        (builtFrom, builtAt) = (default, float.NegativeInfinity);
+    }
+
     protected override void OnCreate() => Entity.AddChild("Grass").Add(patches);
 
     protected override void OnLateUpdate()
     {
-        var versions = (painter.Paint.Texture.Version, painter.GrassMask.Texture.Version);
+        if (parameterMap is null || colourMap is null)
+            return;
+
+        var versions = (colourMap.Texture.Version, parameterMap.Texture.Version);
         if (versions == builtFrom || Time.RealNow - builtAt < RebuildInterval)
             return;
 
         (builtFrom, builtAt) = (versions, Time.RealNow);
         patches.Clear();
-        var mask = painter.GrassMask.Pixels;
+        var mask = parameterMap.Pixels;
         for (var index = 0; index < mask.Length; index++)
         {
             if (mask[index] is { R: > 0, A: > Buried })
@@ -54,7 +66,7 @@ public sealed class GrassRenderer(TerrainPainter painter) : Component
             centre.ToWorld(ground.HeightAt(centre.X, centre.Y)),
             turn,
             new Vector3(side, side * height, side),
-            painter.Paint[pixel].WithAlpha(1)
+            colourMap![pixel].WithAlpha(1)
         );
     }
 }

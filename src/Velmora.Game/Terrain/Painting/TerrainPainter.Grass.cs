@@ -28,6 +28,9 @@ public sealed partial class TerrainPainter
     /// <summary>Whether the brush costs money; without, it paints for free.</summary>
     public bool isSquare = true;
 
+    /// <summary>Paints wherever the pointer is, whatever the shop says of the spot, and for nothing.</summary>
+    public bool testPainting;
+
     /// <summary>Where <see cref="SaveTexture"/> writes the paint.</summary>
     public string desktopPath = "_MapTextures";
 
@@ -140,7 +143,7 @@ public sealed partial class TerrainPainter
 
     protected override void OnUpdate()
     {
-        if (!allowPaint || shop is not { isValidPlacement: true } || WorldPointer.IsOverInterface)
+        if (!allowPaint || shop is null || !(testPainting || shop.isValidPlacement) || WorldPointer.IsOverInterface)
         {
             currentCost = 0;
             EndStroke();
@@ -175,13 +178,15 @@ public sealed partial class TerrainPainter
         {
             foreach (var pixel in Brush(centre))
                 Uproot(pixel);
-            payer.RefundMoney(currentCost);
+            if (!testPainting)
+                payer.RefundMoney(currentCost);
         }
         else if (payer.HasMoney(currentCost))
         {
             foreach (var pixel in Brush(centre))
                 Plant(pixel, currentColor);
-            payer.ReduceMoney(currentCost);
+            if (!testPainting)
+                payer.ReduceMoney(currentCost);
         }
     }
 
@@ -200,7 +205,8 @@ public sealed partial class TerrainPainter
             SetPaint(pixel, color.WithAlpha(0));
     }
 
-    private void Uproot(Vector2Int pixel) => SetPaint(pixel, Paint[pixel].WithAlpha(1));
+    /// <summary>Bares a pixel; it takes the brush's colour, which shows only where the pixel blends into a lawn.</summary>
+    private void Uproot(Vector2Int pixel) => SetPaint(pixel, currentColor.WithAlpha(1));
 
     private void SetPaint(Vector2Int pixel, Color paint)
     {

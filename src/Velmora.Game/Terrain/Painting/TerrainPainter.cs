@@ -21,9 +21,22 @@ public sealed partial class TerrainPainter : Component
             value.Material.Set("_Render_Target", Paint.Texture);
             value.Material.Set("_DisasterBlendTex", DisasterMask.Texture);
             value.Material.Set("_WeatherBlendTex", Weather.Texture);
-            value.Entity.Add(new GrassRenderer(this));
+            InitGrass([value.Entity.Add(new GrassRenderer(this))]);
+            SetGrassTexts();
         }
     } = null!;
+
+    /// <summary>What stands grass on the lawns; the first takes the painter's maps.</summary>
+    public List<GrassRenderer> grassRenderers = [];
+
+    public void InitGrass(List<GrassRenderer> renderers) => grassRenderers = renderers;
+
+    /// <summary>Hands the grass mask and the paint to the first grass renderer.</summary>
+    public void SetGrassTexts()
+    {
+        if (grassRenderers.Count > 0)
+            grassRenderers[0].SetMaps(GrassMask, Paint);
+    }
 
     /// <summary>The colour of the grass. Alpha is 0 where grass grows and 1 where there is none.</summary>
     public PaintLayer Paint { get; } = new(PaintSize, Bare);

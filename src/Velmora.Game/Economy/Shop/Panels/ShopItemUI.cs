@@ -79,7 +79,7 @@ public sealed partial class ShopItemUI : Component
             return;
 
         isSettingPicker = true;
-        colorPicker.Value = item.GetColorData(slot).defaultColor;
+        colorPicker.Value = item.GetColorData(slot)!.defaultColor;
         isSettingPicker = false;
     }
 
@@ -89,16 +89,16 @@ public sealed partial class ShopItemUI : Component
         {
             colorElements[slot].Visible = slot < item.GetColorDataCount();
             if (colorElements[slot].Visible)
-                colorElements[slot].Show(slot, item.GetColorData(slot), slot == currentColorIndex);
+                colorElements[slot].Show(slot, item.GetColorData(slot)!, slot == currentColorIndex);
         }
     }
 
     private void OnColorChange(Color color)
     {
-        if (isSettingPicker || selectedShopItem is not { } item)
+        if (isSettingPicker || selectedShopItem is not { } item || item.GetColorData(currentColorIndex) is not { } look)
             return;
 
-        item.UpdateColor(currentColorIndex, color, item.GetColorData(currentColorIndex).power);
+        item.UpdateColor(currentColorIndex, color, look.power);
         ApplyIfPlaced(item);
         UpdateColorElements(item);
         UpdateApplyButton();

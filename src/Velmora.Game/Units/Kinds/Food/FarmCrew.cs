@@ -63,7 +63,7 @@ public sealed class FarmCrew
         if (next >= Fields.Length)
             next = 0;
 
-        rover.HandleNextField(fieldsDone >= Fields.Length, GetFieldData(next));
+        rover.HandleNextField(fieldsDone >= Fields.Length, next, GetFieldData(next));
     }
 
     /// <summary>The first field with the id, or none.</summary>
