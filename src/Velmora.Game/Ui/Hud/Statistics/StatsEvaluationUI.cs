@@ -94,7 +94,7 @@ public sealed partial class StatsEvaluationUI : Row
         float mean = values is { Count: > 0 } ? values.Sum() / values.Count : 0;
         int level = GameManager.principleRoverLevel;
         var row = entriesDictionary[type];
-        row.SetEntryValue(mean, level);
+        row.SetMeanValue(mean, level);
         row.SetEntryScore(
             window.evaluation.evaluation,
             row.data.bonusType,
