@@ -352,6 +352,30 @@ public sealed class GenerationTests
         Assert.Equal(rays, shading.ChooseRayCraters(craters));
     }
 
+    [Fact]
+    public void AMoonShadingOnAnotherShapeHasNoRayCraters()
+    {
+        var points = new ComputeBuffer<Vector3>(3);
+        points.SetData([Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ]);
+        var moon = new MoonShape();
+        moon.craterSettings.cachedCraters = [new(Vector3.Zero, 0.1f, 0, 0)];
+
+        Vector4[] Shade(CelestialBodyShape shape)
+        {
+            var shading = new MoonShading();
+            shading.Initialize(shape);
+            return shading.GenerateShadingData(points);
+        }
+
+        Vector4[] onMoon = Shade(moon);
+        Vector4[] onEarth = Shade(new EarthShape());
+
+        // With a ray crater the offsets are measured in its reach; without one every point is far out of reach.
+        Assert.All(onMoon, data => Assert.InRange(data.AsVector2().Length(), 0, 10));
+        Assert.All(onEarth, data => Assert.True(data.AsVector2().Length() > 100));
+        Assert.Equal(onMoon.Select(data => (data.Z, data.W)), onEarth.Select(data => (data.Z, data.W)));
+    }
+
     [Theory]
     [InlineData(1.5f, 1)] // Far apart on the field, but near one another on the globe.
     [InlineData(10f, 2)]

@@ -7,9 +7,14 @@ public sealed class SolarSystemSpawner : Component
 {
     public CelestialBodyGenerator.ResolutionSettings resolutionSettings = new();
 
-    protected override void OnCreate()
+    protected override void OnCreate() => Spawn(0);
+
+    /// <summary>Gives every planet and moon a terrain generator in place of its placeholder.</summary>
+    public void Spawn(int seed)
     {
         var watch = Stopwatch.StartNew();
+        // The layout comes from the scene: nothing draws from the seeded generator.
+        _ = new PRNG(seed);
         foreach (CelestialBody body in Scenes.FindAll<CelestialBody>().Where(body => body.bodyType != BodyType.Sun))
         {
             BodyPlaceholder placeholder = body.Entity.Find<BodyPlaceholder>()

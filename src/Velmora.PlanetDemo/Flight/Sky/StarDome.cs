@@ -20,15 +20,23 @@ public sealed class StarDome : Component
 
         // The largest star's radius inside the far plane, so that no star is cut by it.
         float distance = camera.Far - radiusMinMax.Y;
-        var sizes = new PRNG(Rng.Cosmetic.Range(0, int.MaxValue));
         for (int i = 0; i < count; i++)
         {
-            float t = sizes.SmallestRandom01(6);
+            float t = Maths.Clamp01(SmallestRandomValue(6));
             Entity star = Entity.AddChild("Star", Rng.Cosmetic.OnUnitSphere * distance);
             star.LocalScale = new Vector3(Maths.Lerp(radiusMinMax.X, radiusMinMax.Y, t) * distance / calibrationDst);
             Color tint = Color.White.Scaled(Maths.Clamp01(Maths.Lerp(brightnessMinMax.X, brightnessMinMax.Y, t)));
             star.Add(new MeshRenderer(StarMesh, StarMaterial) { Tint = tint, CastsShadows = false });
         }
+    }
+
+    /// <summary>The smallest of a number of uniform values in [0, 1], or 1 for none: small values dominate.</summary>
+    public static float SmallestRandomValue(int iterations)
+    {
+        float smallest = 1;
+        for (int i = 0; i < iterations; i++)
+            smallest = MathF.Min(smallest, Rng.Cosmetic.Value);
+        return smallest;
     }
 
     protected override void OnLateUpdate() => Entity.Position = Camera.Main?.Entity.Position ?? Entity.Position;

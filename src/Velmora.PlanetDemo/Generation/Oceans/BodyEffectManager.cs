@@ -34,6 +34,14 @@ public sealed class BodyEffectManager : Component
         return postProcessingMaterials;
     }
 
+    /// <summary>The distance from the camera to a corner of its near clipping plane.</summary>
+    public static float CalculateMaxClippingDst(Camera cam)
+    {
+        float halfHeight = cam.Near * MathF.Tan(cam.FieldOfView * 0.5f * 0.017453292f);
+        float halfWidth = halfHeight * cam.Aspect;
+        return MathF.Sqrt(cam.Near * cam.Near + halfHeight * halfHeight + halfWidth * halfWidth);
+    }
+
     protected override void OnUpdate() => active ^= Controls.Pressed(Key.K);
 
     private void AddOcean(CelestialBodyGenerator generator)

@@ -14,6 +14,9 @@ public sealed partial class MoonShading
     public int ejectaRaySeed;
     public float ejectaRaysScale = 10;
 
+    /// <summary>The ray offset given where no crater carries rays: many reaches away.</summary>
+    private const float NoRayReach = 1000;
+
     private MoonShape? moonShape;
     private ComputeBuffer<Vector4>? craterBuffer;
     private ComputeBuffer<Vector4>? pointBuffer;
@@ -55,7 +58,7 @@ public sealed partial class MoonShading
 
     protected override void SetShadingDataComputeProperties(ComputeProgram cs)
     {
-        SetCraters(cs, moonShape ?? throw new InvalidOperationException("A moon shading needs a moon shape."));
+        SetCraters(cs, moonShape);
         SetRandomPoints(cs);
         SetShadingNoise(cs);
     }
@@ -74,27 +77,32 @@ public sealed partial class MoonShading
         );
         return point =>
         {
+            Vector3 bent = point + biomeWarp.WarpAt(point) * 0.1f;
+            float sea = seas.Min(sea => Vector3.Distance(bent, sea.AsVector3()) / sea.W);
+            float detailHere = detail.At(point + new Vector3(detailWarp.At(point) * 0.1f));
+            // Without ray craters every point lies far outside the reach of any ray.
+            if (rayCraters.Length == 0)
+                return new Vector4(NoRayReach, 0, detailHere, sea);
+
             (Vector3 centre, float reach) = rayCraters.MinBy(crater =>
                 Vector3.Distance(point, crater.Centre) / crater.Reach
             );
             Vector2 bearing = (Quaternion.LookRotation(centre).Inverted * point).XY.Normalized;
-            Vector3 bent = point + biomeWarp.WarpAt(point) * 0.1f;
-            return new Vector4(
-                bearing * (Vector3.Distance(point, centre) / reach),
-                detail.At(point + new Vector3(detailWarp.At(point) * 0.1f)),
-                seas.Min(sea => Vector3.Distance(bent, sea.AsVector3()) / sea.W)
-            );
+            return new Vector4(bearing * (Vector3.Distance(point, centre) / reach), detailHere, sea);
         };
     }
 
-    private void SetCraters(ComputeProgram cs, MoonShape shape)
+    /// <summary>Another shape than a moon's has no craters, and so no ray craters.</summary>
+    private void SetCraters(ComputeProgram cs, MoonShape? shape)
     {
         Vector4[] rays =
         [
-            .. ChooseRayCraters(shape.craterSettings.cachedCraters)
-                .Select(crater => new Vector4(crater.centre, crater.size * ejectaRaysScale)),
+            .. (
+                shape is null ? new List<CraterSettings.Crater>() : ChooseRayCraters(shape.craterSettings.cachedCraters)
+            ).Select(crater => new Vector4(crater.centre, crater.size * ejectaRaysScale)),
         ];
-        ComputeHelper.CreateAndSetBuffer(ref craterBuffer, rays, cs, "ejectaCraters");
+        // A buffer holds at least one element; the count says how many of them are craters.
+        ComputeHelper.CreateAndSetBuffer(ref craterBuffer, rays.Length == 0 ? [default] : rays, cs, "ejectaCraters");
         cs.Set("numEjectaCraters", rays.Length);
     }
 

@@ -1,0 +1,136 @@
+namespace Velmora.PlanetDemo.Tests;
+
+public sealed class SceneDressingTests
+{
+    private readonly Harness harness = Harness.Fresh();
+
+    [Fact]
+    public void OnlyPlanetsAndMoonsTradeTheirPlaceholderForAGenerator()
+    {
+        List<string> log = [];
+        Action<LogLevel, string> listen = (_, text) => log.Add(text);
+        var sun = new Entity().Add(
+            new CelestialBody
+            {
+                bodyType = BodyType.Sun,
+                radius = 9,
+                bodyName = "Sun",
+            }
+        );
+        var moon = new Entity().Add(
+            new CelestialBody
+            {
+                bodyType = BodyType.Moon,
+                radius = 4,
+                bodyName = "Moon",
+            }
+        );
+        CelestialBodySettings settings = CelestialBodySettings.Load("moon");
+        BodyPlaceholder placeholder = new Entity("Placeholder", moon.Entity).Add(
+            new BodyPlaceholder { colour = Color.White, bodySettings = settings }
+        );
+        Log.Written += listen;
+        try
+        {
+            new Entity("Spawner").Add<SolarSystemSpawner>();
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        harness.Step();
+        Assert.False(placeholder.IsAlive);
+        Assert.Empty(sun.Entity.Children);
+        Entity holder = Assert.Single(moon.Entity.Children);
+        Assert.Equal("Body Generator", holder.Name);
+        Assert.Equal(new Vector3(4), holder.LocalScale);
+        Assert.Equal(Vector3.Zero, holder.LocalPosition);
+        Assert.Same(settings, holder.Find<CelestialBodyGenerator>()!.body);
+        Assert.Equal(1, log.Count(line => line.StartsWith("Generation time: ") && line.EndsWith(" ms.")));
+    }
+
+    [Fact]
+    public void TheSmallestOfNoValuesIsOneAndMoreValuesGiveSmallerOnes()
+    {
+        Assert.Equal(1, StarDome.SmallestRandomValue(0));
+        float[] one = [.. Enumerable.Range(0, 2000).Select(_ => StarDome.SmallestRandomValue(1))];
+        float[] six = [.. Enumerable.Range(0, 2000).Select(_ => StarDome.SmallestRandomValue(6))];
+        Assert.All(six, value => Assert.InRange(value, 0, 1));
+        // The minimum of n uniform values has a mean of 1 / (n + 1).
+        Assert.Equal(0.5, one.Average(), 0.05);
+        Assert.Equal(1 / 7.0, six.Average(), 0.02);
+    }
+
+    [Fact]
+    public void AnImageEffectRemakesItsMaterialOnlyWhenTheShaderChanges()
+    {
+        var effect = new CustomImageEffect { shader = "demo/ocean" };
+        Material first = effect.GetMaterial();
+        Assert.Same(first, effect.GetMaterial());
+        effect.shader = "demo/tiled";
+        Material second = effect.GetMaterial();
+        Assert.Equal("demo/tiled", second.Shader);
+        Assert.NotSame(first, second);
+    }
+
+    [Fact]
+    public void TheClippingDistanceReachesACornerOfTheNearPlane()
+    {
+        Camera camera = new Entity("Camera").Add(new Camera { Near = 3, FieldOfView = 90 });
+        Vector3 corner = camera.ScreenToWorld(new Vector3(Screen.Width, Screen.Height, camera.Near));
+
+        float reach = BodyEffectManager.CalculateMaxClippingDst(camera);
+
+        Assert.Equal(Vector3.Distance(camera.Entity.Position, corner), reach, 1e-3f);
+        Assert.Equal(MathF.Sqrt(18 + 9 * camera.Aspect * camera.Aspect), reach, 1e-4f);
+    }
+
+    [Fact]
+    public void ScreenBoxesSeeWhatLiesInFrontAndZeroWhatLiesBehind()
+    {
+        Camera camera = new Entity("Camera").Add(new Camera { FieldOfView = 90 });
+        MeshRenderer near = Cube(new Vector3(0, 0, 10));
+        MeshRenderer far = Cube(new Vector3(0, 0, 20));
+        MeshRenderer aside = Cube(new Vector3(100, 0, 20));
+        MeshRenderer behind = Cube(new Vector3(0, 0, -10));
+
+        CameraUtility.MinMax3D box = CameraUtility.GetScreenRectFromBounds(near, camera);
+        Assert.Equal((9f, 11f), (box.zMin, box.zMax));
+        Assert.Equal(0.5f - 1 / (18 * camera.Aspect), box.xMin, 1e-4f);
+        Assert.Equal(0.5f + 1 / 18f, box.yMax, 1e-4f);
+        Assert.Equal(new CameraUtility.MinMax3D(0, 0), CameraUtility.GetScreenRectFromBounds(behind, camera));
+
+        Assert.True(CameraUtility.BoundsOverlap(near, far, camera));
+        Assert.False(CameraUtility.BoundsOverlap(far, near, camera));
+        Assert.False(CameraUtility.BoundsOverlap(near, aside, camera));
+        Assert.True(CameraUtility.VisibleFromCamera(near, camera));
+        Assert.False(CameraUtility.VisibleFromCamera(behind, camera));
+    }
+
+    [Fact]
+    public void AScreenHeightIsTheViewportDistanceBetweenTwoPoints()
+    {
+        Camera camera = new Entity("Camera").Add(new Camera { FieldOfView = 90 });
+        List<string> log = [];
+        Action<LogLevel, string> listen = (_, text) => log.Add(text);
+        Log.Written += listen;
+        float height;
+        try
+        {
+            height = CameraUtility.GetScreenHeight(new Vector3(3, 5, 10), new Vector3(3, -5, 10), camera);
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        Assert.Equal(0.5f, height, 1e-5f);
+        Assert.Contains(log, line => line.StartsWith("A: 0.75  B: 0.25  0.5"));
+    }
+
+    private static MeshRenderer Cube(Vector3 position) =>
+        new Entity("Cube") { Position = position }.Add(
+            new MeshRenderer(new MeshBuilder().Box(Vector3.Zero, Vector3.One).Build())
+        );
+}
