@@ -298,23 +298,28 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
-    public void PrisonersEscapeWhenTheStationDecaysButNotWhenItIsRepaired()
+    public void EnteringAnotherHealthBandLetsThatBandsShareOfThePrisonersEscape()
     {
         var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
-        var bands = station.Definition.healthVectors.Where(band => band.Z > 0 && band.X > band.Y).ToList();
-        void Fill() =>
-            station.listOfCitizens.AddRange(
-                Population.PeopleOf(PersonType.Unemployed).Take(4).Select(person => new Prisoner(person))
-            );
+        var bands = station.Definition.healthVectors;
+        var inmates = Population.PeopleOf(PersonType.Unemployed).Take(5).ToList();
+        var voices = new List<VoiceType>();
+        using var heard = GameSoundController.PlayVoice.Subscribe(voices.Add);
 
-        Fill();
-        SetHealth(station, (bands[1].X + bands[1].Y) / 2);
-        Assert.Equal(4 - Maths.CeilToInt(4 * bands[1].Z / 100), station.listOfCitizens.Count);
+        // The station's bands are 49-101 (none escape), 24-50 (a quarter) and below 25 (three fifths); every step
+        // starts with five prisoners, and a share is rounded up to whole prisoners.
+        Assert.Equal([new(101, 49, 0), new(50, 24, 25), new(25, -1, 60)], bands);
+        foreach (var (health, held) in new[] { (80f, 5), (40f, 3), (45f, 5), (10f, 2), (40f, 3), (80f, 5) })
+        {
+            station.listOfCitizens.Clear();
+            station.listOfCitizens.AddRange(inmates.Select(person => new Prisoner(person)));
+            voices.Clear();
 
-        station.listOfCitizens.Clear();
-        Fill();
-        SetHealth(station, (bands[0].X + bands[0].Y) / 2);
-        Assert.Equal(4, station.listOfCitizens.Count);
+            SetHealth(station, health);
+
+            Assert.Equal((health, held), (health, station.listOfCitizens.Count));
+            Assert.Equal(held < 5, voices.Contains(VoiceType.CriminalsEscape));
+        }
     }
 
     [Theory]

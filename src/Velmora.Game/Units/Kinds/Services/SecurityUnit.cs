@@ -113,17 +113,18 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
         lastHealthState = 0;
     }
 
-    /// <summary>Damage costs the station prisoners instead of efficiency.</summary>
+    /// <summary>
+    /// Damage costs the station prisoners instead of efficiency: on entering another band, that band's share
+    /// escapes, whether the station decays into it or is repaired into it.
+    /// </summary>
     public override void UpdateHealthEfficiency()
     {
         var band = HealthBands.IndexOf(Definition.healthVectors, m_HealthPercent);
-        if (band < 0)
+        if (band < 0 || band == lastHealthState)
             return;
 
-        var hasWorsened = band > lastHealthState;
         lastHealthState = band;
-        if (hasWorsened)
-            EscapePrisonersByPercent(Definition.healthVectors[band].Z);
+        EscapePrisonersByPercent(Definition.healthVectors[band].Z);
     }
 
     public override void ReleaseCitizensForDelete() => TurnOutAll(PopulationManager.OnCriminalEscaped);
