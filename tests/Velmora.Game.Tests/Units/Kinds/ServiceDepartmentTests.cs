@@ -249,6 +249,25 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void AHearseHomeFromItsRoundFinishesTheWaitingHomesThatLostTheirDeadAndFliesToTheNextWithBodies()
+    {
+        var cemetery = Game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        var (served, cleared, waiting) = (BuildHome(residents: 4), BuildHome(residents: 4), BuildHome(residents: 4));
+        Kill(served, 2);
+        Kill(waiting, 1);
+        served.RequestMaintenanceOrFire(UnitServices.Cemetery);
+        var hearse = (ServiceRover)cemetery.allCurrentRovers.Single();
+        cemetery.quedBuildingData.quedBuildings.AddRange([cleared, waiting]);
+        (cleared.currentService, cleared.currentServiceCount) = (UnitServices.Cemetery, 2);
+
+        Game.PlayUntil(() => served.DeadCount() == 0 && hearse.targetBaseUnit == waiting);
+
+        Assert.Equal((UnitServices.None, 0), (cleared.currentService, cleared.currentServiceCount));
+        Assert.Empty(cemetery.quedBuildingData.quedBuildings);
+        Assert.Equal(2, cemetery.currentPeopleCount);
+    }
+
+    [Fact]
     public void RobbersAreCaughtAcrossALoadAndAQueuedRobberyIsServedFromHome()
     {
         var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
