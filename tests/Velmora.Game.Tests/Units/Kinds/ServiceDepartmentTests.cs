@@ -342,6 +342,38 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Theory]
+    [InlineData(3, true, 25f, 1, true)]
+    [InlineData(0, true, 25f, 0, false)]
+    [InlineData(4, true, 0f, 0, false)]
+    [InlineData(5, false, 2f, 2, false)]
+    [InlineData(5, false, 2.5f, 3, false)]
+    [InlineData(2, false, 5f, 2, false)]
+    public void EscapesTakeTheShareOrCountRoundedUpAndOnlyAShareIsAnnounced(
+        int held,
+        bool byPercent,
+        float amount,
+        int escaped,
+        bool announced
+    )
+    {
+        var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        var inmates = Population.PeopleOf(PersonType.Unemployed).Take(held).ToList();
+        station.listOfCitizens.AddRange(inmates.Select(person => new Prisoner(person)));
+        var (voices, gone) = (new List<VoiceType>(), new List<int>());
+        using var heard = GameSoundController.PlayVoice.Subscribe(voices.Add);
+        using var fled = PopulationManager.OnCriminalEscaped.Subscribe(gone.Add);
+
+        if (byPercent)
+            station.EscapePrisonersByPercent(amount);
+        else
+            station.EscapePrisonersByCount(amount);
+
+        Assert.Equal((escaped, held - escaped), (gone.Distinct().Count(), station.listOfCitizens.Count));
+        Assert.Equal(escaped, gone.Count);
+        Assert.Equal(announced, voices.Contains(VoiceType.CriminalsEscape));
+    }
+
+    [Theory]
     [InlineData(75f, 1f)]
     [InlineData(50f, 0.5f)]
     [InlineData(49.9f, 0f)]

@@ -199,18 +199,4 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
 
         return robbers;
     }
-
-    private void EscapePrisonersByPercent(float percent)
-    {
-        var count = Math.Min(listOfCitizens.Count, Maths.CeilToInt(listOfCitizens.Count * percent / 100f));
-        for (var i = 0; i < count; i++)
-        {
-            var escapee = Rng.Pick(listOfCitizens);
-            listOfCitizens.Remove(escapee);
-            PopulationManager.OnCriminalEscaped.Raise(escapee.citizenID);
-        }
-
-        if (count > 0)
-            UnitNews.Announce(VoiceType.CriminalsEscape);
-    }
 }
