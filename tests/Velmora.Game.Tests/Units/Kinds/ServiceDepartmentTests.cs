@@ -249,6 +249,25 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void AHearseHomeFromItsRoundFinishesTheWaitingHomesThatLostTheirDeadAndFliesToTheNextWithBodies()
+    {
+        var cemetery = Game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        var (served, cleared, waiting) = (BuildHome(residents: 4), BuildHome(residents: 4), BuildHome(residents: 4));
+        Kill(served, 2);
+        Kill(waiting, 1);
+        served.RequestMaintenanceOrFire(UnitServices.Cemetery);
+        var hearse = (ServiceRover)cemetery.allCurrentRovers.Single();
+        cemetery.quedBuildingData.quedBuildings.AddRange([cleared, waiting]);
+        (cleared.currentService, cleared.currentServiceCount) = (UnitServices.Cemetery, 2);
+
+        Game.PlayUntil(() => served.DeadCount() == 0 && hearse.targetBaseUnit == waiting);
+
+        Assert.Equal((UnitServices.None, 0), (cleared.currentService, cleared.currentServiceCount));
+        Assert.Empty(cemetery.quedBuildingData.quedBuildings);
+        Assert.Equal(2, cemetery.currentPeopleCount);
+    }
+
+    [Fact]
     public void RobbersAreCaughtAcrossALoadAndAQueuedRobberyIsServedFromHome()
     {
         var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
@@ -298,23 +317,60 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
-    public void PrisonersEscapeWhenTheStationDecaysButNotWhenItIsRepaired()
+    public void EnteringAnotherHealthBandLetsThatBandsShareOfThePrisonersEscape()
     {
         var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
-        var bands = station.Definition.healthVectors.Where(band => band.Z > 0 && band.X > band.Y).ToList();
-        void Fill() =>
-            station.listOfCitizens.AddRange(
-                Population.PeopleOf(PersonType.Unemployed).Take(4).Select(person => new Prisoner(person))
-            );
+        var bands = station.Definition.healthVectors;
+        var inmates = Population.PeopleOf(PersonType.Unemployed).Take(5).ToList();
+        var voices = new List<VoiceType>();
+        using var heard = GameSoundController.PlayVoice.Subscribe(voices.Add);
 
-        Fill();
-        SetHealth(station, (bands[1].X + bands[1].Y) / 2);
-        Assert.Equal(4 - Maths.CeilToInt(4 * bands[1].Z / 100), station.listOfCitizens.Count);
+        // The station's bands are 49-101 (none escape), 24-50 (a quarter) and below 25 (three fifths); every step
+        // starts with five prisoners, and a share is rounded up to whole prisoners.
+        Assert.Equal([new(101, 49, 0), new(50, 24, 25), new(25, -1, 60)], bands);
+        foreach (var (health, held) in new[] { (80f, 5), (40f, 3), (45f, 5), (10f, 2), (40f, 3), (80f, 5) })
+        {
+            station.listOfCitizens.Clear();
+            station.listOfCitizens.AddRange(inmates.Select(person => new Prisoner(person)));
+            voices.Clear();
 
-        station.listOfCitizens.Clear();
-        Fill();
-        SetHealth(station, (bands[0].X + bands[0].Y) / 2);
-        Assert.Equal(4, station.listOfCitizens.Count);
+            SetHealth(station, health);
+
+            Assert.Equal((health, held), (health, station.listOfCitizens.Count));
+            Assert.Equal(held < 5, voices.Contains(VoiceType.CriminalsEscape));
+        }
+    }
+
+    [Theory]
+    [InlineData(3, true, 25f, 1, true)]
+    [InlineData(0, true, 25f, 0, false)]
+    [InlineData(4, true, 0f, 0, false)]
+    [InlineData(5, false, 2f, 2, false)]
+    [InlineData(5, false, 2.5f, 3, false)]
+    [InlineData(2, false, 5f, 2, false)]
+    public void EscapesTakeTheShareOrCountRoundedUpAndOnlyAShareIsAnnounced(
+        int held,
+        bool byPercent,
+        float amount,
+        int escaped,
+        bool announced
+    )
+    {
+        var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        var inmates = Population.PeopleOf(PersonType.Unemployed).Take(held).ToList();
+        station.listOfCitizens.AddRange(inmates.Select(person => new Prisoner(person)));
+        var (voices, gone) = (new List<VoiceType>(), new List<int>());
+        using var heard = GameSoundController.PlayVoice.Subscribe(voices.Add);
+        using var fled = PopulationManager.OnCriminalEscaped.Subscribe(gone.Add);
+
+        if (byPercent)
+            station.EscapePrisonersByPercent(amount);
+        else
+            station.EscapePrisonersByCount(amount);
+
+        Assert.Equal((escaped, held - escaped), (gone.Distinct().Count(), station.listOfCitizens.Count));
+        Assert.Equal(escaped, gone.Count);
+        Assert.Equal(announced, voices.Contains(VoiceType.CriminalsEscape));
     }
 
     [Theory]

@@ -98,9 +98,17 @@ public sealed partial class CemetaryUnit
     /// <summary>The rovers keep their further stops, since a cemetery has no places in the hub's queue.</summary>
     public override List<BaseUnit> GetQueuedUnits(bool autoService) => TakeWaitingList(autoService);
 
-    protected override BaseUnit? NextTripFromHome(CitizenCarryingRover rover) =>
-        (IsAutomatic(rover) ? UnfinishedTarget(rover) : null)
-        ?? QueueOf(rover).TakeWaiting(unit => unit.DeadCount() > 0);
+    protected override BaseUnit? NextTripFromHome(CitizenCarryingRover rover)
+    {
+        if (IsAutomatic(rover) && UnfinishedTarget(rover) is { } target)
+            return target;
+
+        // The buildings passed over have lost their dead meanwhile: they are done with, and may ask again.
+        var passed = QueueOf(rover).quedBuildings.TakeWhile(unit => unit.DeadCount() == 0).ToList();
+        var next = QueueOf(rover).TakeWaiting(unit => unit.DeadCount() > 0);
+        passed.Where(unit => unit.IsAlive).ToList().ForEach(unit => unit.ServiceFinished());
+        return next;
+    }
 
     private int SpareSeats(CemeteryRover rover) => rover.carryingCapacity - LoadOf(rover);
 

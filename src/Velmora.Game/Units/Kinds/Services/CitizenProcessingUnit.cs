@@ -53,6 +53,29 @@ public abstract class CitizenProcessingUnit(UnitServices serviceType, UnitServic
             || quedBuildingData.quedBuildings.Count < ServiceQueSize()
         );
 
+    /// <summary>Lets a share of the held citizens go, rounded up to whole citizens, and says so.</summary>
+    public void EscapePrisonersByPercent(float percent)
+    {
+        if (percent <= 0)
+            return;
+
+        var count = listOfCitizens.Count * percent / 100f;
+        EscapePrisonersByCount(count);
+        if (count > 0)
+            UnitNews.Announce(VoiceType.CriminalsEscape);
+    }
+
+    /// <summary>Lets citizens picked at random go, as many as the count rounded up, as far as any are held.</summary>
+    public void EscapePrisonersByCount(float count)
+    {
+        for (var k = 0; k < count && listOfCitizens.Count > 0; k++)
+        {
+            var escapee = Rng.Pick(listOfCitizens);
+            listOfCitizens.Remove(escapee);
+            PopulationManager.OnCriminalEscaped.Raise(escapee.citizenID);
+        }
+    }
+
     public override CustomLocalizedString UnitSecondaryTimeString()
     {
         // The marker asks several times a second; the text is made again only when a figure has changed.

@@ -113,17 +113,18 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
         lastHealthState = 0;
     }
 
-    /// <summary>Damage costs the station prisoners instead of efficiency.</summary>
+    /// <summary>
+    /// Damage costs the station prisoners instead of efficiency: on entering another band, that band's share
+    /// escapes, whether the station decays into it or is repaired into it.
+    /// </summary>
     public override void UpdateHealthEfficiency()
     {
         var band = HealthBands.IndexOf(Definition.healthVectors, m_HealthPercent);
-        if (band < 0)
+        if (band < 0 || band == lastHealthState)
             return;
 
-        var hasWorsened = band > lastHealthState;
         lastHealthState = band;
-        if (hasWorsened)
-            EscapePrisonersByPercent(Definition.healthVectors[band].Z);
+        EscapePrisonersByPercent(Definition.healthVectors[band].Z);
     }
 
     public override void ReleaseCitizensForDelete() => TurnOutAll(PopulationManager.OnCriminalEscaped);
@@ -197,19 +198,5 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
             robbers -= Launch(unit, isAuto, launched * LaunchInterval);
 
         return robbers;
-    }
-
-    private void EscapePrisonersByPercent(float percent)
-    {
-        var count = Math.Min(listOfCitizens.Count, Maths.CeilToInt(listOfCitizens.Count * percent / 100f));
-        for (var i = 0; i < count; i++)
-        {
-            var escapee = Rng.Pick(listOfCitizens);
-            listOfCitizens.Remove(escapee);
-            PopulationManager.OnCriminalEscaped.Raise(escapee.citizenID);
-        }
-
-        if (count > 0)
-            UnitNews.Announce(VoiceType.CriminalsEscape);
     }
 }
