@@ -104,7 +104,7 @@ public sealed class PainterTests : IDisposable
 
         Assert.Equal((25 - 9, money), (PaintedPixels, game.Manager.CurrentMoney));
         foreach (var pixel in Painter.GrassMask.Around(spot, new Vector2Int(1, 1)))
-            Assert.Equal((0f, Color.Red), (Painter.GrassMask[pixel].R, Painter.Paint[pixel]));
+            Assert.Equal((0f, Lawn.WithAlpha(1)), (Painter.GrassMask[pixel].R, Painter.Paint[pixel]));
     }
 
     [Theory]
