@@ -66,6 +66,29 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void ASaveWritesItsStepsAndARefusedOneWritesNone()
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line)
+        {
+            if (line == "Save Started" || line.StartsWith("StartSaveProcess", StringComparison.Ordinal))
+                lines.Add(line);
+        }
+
+        Log.Written += Note;
+        Manager.SaveData("First");
+        Manager.SaveData("While the first is being written");
+        game.Controller.saveLoadManager.FinishPendingSave();
+        Log.Written -= Note;
+
+        Assert.Equal(
+            ["Save Started", "StartSaveProcess START1", "StartSaveProcess START2", "StartSaveProcess START3"],
+            lines
+        );
+        Assert.True(Manager.successLastSave);
+    }
+
+    [Fact]
     public void ASaveOfTheNextColonyIsAnsweredWithItsOwnOutcomeWhileTheLastOneIsStillBeingWritten()
     {
         var folder = game.Controller.saveLoadManager.Folder;

@@ -7,6 +7,9 @@ public sealed partial class GameManager
     /// <summary>True from the hand-over of a record until the save manager has answered.</summary>
     public bool inSavingState { get; private set; }
 
+    /// <summary>What the save manager answered for the last save that it wrote.</summary>
+    public bool successLastSave { get; private set; }
+
     private static bool hasRehearsedSave;
 
     /// <summary>The kinds of building whose record has been made in this process.</summary>
@@ -35,7 +38,14 @@ public sealed partial class GameManager
         // written first, since gathering writes over the records that the last save took.
         if (CanSave)
             Game.saveLoadManager.FinishPendingSave();
-        if (!CanSave || TryGatherColony() is not { } colony)
+        if (!CanSave)
+        {
+            OnSavedComplete.Raise(false);
+            return;
+        }
+
+        Log.Info("Save Started");
+        if (TryGatherColony() is not { } colony)
         {
             OnSavedComplete.Raise(false);
             return;
@@ -53,9 +63,10 @@ public sealed partial class GameManager
         autoSaveTime = 0;
         try
         {
+            Log.Info("StartSaveProcess START1");
             OnSavedStarted.Raise();
             using (FrameProfile.Time("Saving: gathering"))
-                return GatherForRendering();
+                return GatherForRendering(isSave: true);
         }
         catch (Exception error)
         {
@@ -78,14 +89,15 @@ public sealed partial class GameManager
     /// The colony as a save takes it in the frame: as <see cref="GatherColony"/>, but with the ids of the buildings'
     /// occupants left for its rendering to read beside the game.
     /// </summary>
-    internal ColonySaveData GatherForRendering(bool isRehearsal = false)
+    internal ColonySaveData GatherForRendering(bool isRehearsal = false, bool isSave = false)
     {
-        var colony = ColonyGatherer.Gather(Main, isRehearsal);
+        var colony = ColonyGatherer.Gather(Main, isRehearsal, isSave);
         colony.moneyGiven = moneyRec;
         colony.moneySpent = moneySpe;
         colony.totalColonyRuntime = gameTotalTime;
         colony.principleRoverLaunchTime = (float)principleRoverLaunchTime;
-        colony.principleRoverUpgradeTime = principleRoverUpdateTime;
+        // A copy: the table may gain a level while the save is being written beside the game.
+        colony.principleRoverUpgradeTime = new(principleRoverUpdateTime);
         return colony;
     }
 
@@ -188,7 +200,8 @@ public sealed partial class GameManager
         if (!inSavingState)
             return;
 
+        successLastSave = success;
         inSavingState = false;
-        OnSavedComplete.Raise(success);
+        OnSavedComplete.Raise(successLastSave);
     }
 }

@@ -9,7 +9,7 @@ internal static class ColonyGatherer
     /// The colony's record, whose buildings' occupants are taken but not yet named (<see cref="TakenOccupants"/>). A rehearsal leaves the statistics as they stand, so that running it changes nothing the
     /// player sees; what else gathering writes is each manager's own record of what it saves.
     /// </summary>
-    public static ColonySaveData Gather(ReferenceClass main, bool isRehearsal = false)
+    public static ColonySaveData Gather(ReferenceClass main, bool isRehearsal = false, bool isSave = false)
     {
         var game = GameController._inst;
         var colony = new ColonySaveData
@@ -28,10 +28,14 @@ internal static class ColonyGatherer
             GatherEconomy(main, colony);
         using (FrameProfile.Time("Saving: climate"))
             GatherClimate(main, colony);
+        if (isSave)
+            Log.Info("StartSaveProcess START2");
         using (FrameProfile.Time("Saving: map"))
             GatherMap(main, colony);
         using (FrameProfile.Time("Saving: buildings"))
             GatherBuildings(main, colony);
+        if (isSave)
+            Log.Info("StartSaveProcess START3");
         GatherProgress(main, colony, isRehearsal);
         return colony;
     }
