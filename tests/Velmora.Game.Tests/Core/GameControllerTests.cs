@@ -39,6 +39,33 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
+    public void ALevelIsWrittenOverTheGamesOwnRecordAndItsMoneyTableIsReadByLevel()
+    {
+        var record = Controller.currentDifficulty;
+        var hard = Controller.difficultySettings.allDifficulties[DifficultyLevel.Hard].selectedDifficulty;
+        Controller.SetDifficultyValue(DifficultyAsspect.constructionCost, 140);
+
+        Controller.SetDifficulty(DifficultyLevel.Hard);
+
+        Assert.Same(record, Controller.currentDifficulty);
+        Assert.Equal(
+            hard.difficultyAsspects[DifficultyAsspect.constructionCost],
+            Controller.GetDifficultyValue(DifficultyAsspect.constructionCost)
+        );
+        int levels = hard.allPricipleRoverMoney.Length;
+        Assert.True(levels > 1);
+        Assert.Equal(
+            [hard.allPricipleRoverMoney[0], hard.allPricipleRoverMoney[^1], 0, 0],
+            [
+                Controller.GetPrincipleRoverMoney(1),
+                Controller.GetPrincipleRoverMoney(levels),
+                Controller.GetPrincipleRoverMoney(0),
+                Controller.GetPrincipleRoverMoney(levels + 1),
+            ]
+        );
+    }
+
+    [Fact]
     public void AnAbsentAspectChangesNothing()
     {
         const DifficultyAsspect Aspect = DifficultyAsspect.researchTime;

@@ -44,7 +44,7 @@ public sealed class UtilityTests
 
         int index = 2;
         Assert.Equal("3*(4-1)", StringToFormula.getSubExpression(tokens, ref index));
-        Assert.Equal(10, index);
+        Assert.Equal("%", tokens[index]);
     }
 
     [Theory]

@@ -47,7 +47,8 @@ public sealed class TitleTests : FrontTest
         Click("SurvivalMode");
         Assert.Equal(100, Game.Controller.GetDifficultyValue(DifficultyAsspect.constructionTime));
         Assert.False(Game.Find<Toggle>("sandbox_no_fires/Switch").IsOn);
-        Assert.Equal(-1, Game.Controller.GetDifficultyValue((DifficultyAsspect)99));
+        // The level's values are written over the game's record, so what no level names stays as it was.
+        Assert.Equal(5, Game.Controller.GetDifficultyValue((DifficultyAsspect)99));
     }
 
     [Fact]

@@ -31,12 +31,19 @@ public sealed partial class GameController
     public void SetDifficultyBool(SandboxAsspects aspect, bool isOn) =>
         currentDifficulty.difficultyBoolAspects[aspect] = isOn;
 
-    /// <summary>Chooses a level, overwriting whatever the player had adjusted.</summary>
+    /// <summary>
+    /// Chooses a level, overwriting whatever the player had adjusted. The record is written over in place, since a
+    /// survival game's set-up holds this very record.
+    /// </summary>
     public void SetDifficulty(DifficultyLevel level)
     {
         selectedDifficulty = level;
-        currentDifficulty = new(DifficultyOf(level));
+        currentDifficulty.SetValues(DifficultyOf(level));
     }
+
+    /// <summary>The start money of a principal-rover level in this game's difficulty; 0 beyond its table.</summary>
+    public int GetPrincipleRoverMoney(int level) =>
+        currentDifficulty.allPricipleRoverMoney.ElementAtOrDefault(level - 1);
 
     public void SetGameMode(GameMode mode)
     {

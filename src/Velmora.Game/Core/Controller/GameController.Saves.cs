@@ -62,15 +62,18 @@ public sealed partial class GameController
 
     public bool HasShownWelcomePopup() => SavedData().hasShownWelcomePopup;
 
-    public void OnWelcomePopupYes() => ToggleWelcomeState(true);
+    public void OnWelcomePopupYes() => NoteWelcomeState(true);
 
-    public void OnWelcomePopupNo() => ToggleWelcomeState(true);
+    public void OnWelcomePopupNo() => NoteWelcomeState(true);
 
-    public void ResetWelcomeState() => ToggleWelcomeState(false);
+    public void ResetWelcomeState() => NoteWelcomeState(false);
 
-    private void ToggleWelcomeState(bool hasBeenShown)
+    /// <summary>Marks the welcome popup as shown or not, without writing the index.</summary>
+    public void ToggleWelcomeState(bool hasBeenShown) => SavedData().hasShownWelcomePopup = hasBeenShown;
+
+    private void NoteWelcomeState(bool hasBeenShown)
     {
-        SavedData().hasShownWelcomePopup = hasBeenShown;
+        ToggleWelcomeState(hasBeenShown);
         saveLoadManager.SaveFile();
     }
 
@@ -121,6 +124,7 @@ public sealed partial class GameController
             }
 
             SetUpFor(colony);
+            Log.Info("NOW SETTINGS DIFF");
             OnGameLoaded.Raise(colony);
         }
         finally

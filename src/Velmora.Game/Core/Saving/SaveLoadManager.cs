@@ -13,14 +13,24 @@ public sealed partial class SaveLoadManager : Component
     /// <summary>More than blanks around a null could take.</summary>
     private const int MaxEmptyFileBytes = 64;
 
-    private readonly string gameSettingsDataPath = UserFiles.PathOf("TarnisSettings.dat");
+    private const string SettingsFileName = "TarnisSettings.dat";
+
+    /// <summary>The settings lie in the player's data folder, or in the save folder when a save location is set.</summary>
+    private readonly string gameSettingsDataPath = HasSaveLocation
+        ? Path.Combine(SaveFolderPath, SettingsFileName)
+        : UserFiles.PathOf(SettingsFileName);
 
     /// <summary>Files that could neither be read nor moved out of the way, and so must not be overwritten.</summary>
     private readonly HashSet<string> untouchable = [];
 
     public const string FolderName = "SaveGame";
 
-    public SaveFolder Folder { get; } = new(UserFiles.PathOf(FolderName));
+    public SaveFolder Folder { get; } = new(SaveFolderPath);
+
+    private static bool HasSaveLocation => Constants.GameConstant.SaveLocation.Length > 0;
+
+    private static string SaveFolderPath =>
+        HasSaveLocation ? Path.Combine(Constants.GameConstant.SaveLocation, FolderName) : UserFiles.PathOf(FolderName);
     public SaveData savedData { get; private set; } = new();
 
     /// <summary>Whether the last colony asked for could not be read.</summary>

@@ -20,12 +20,18 @@ public static class StringToFormula
         var tokens = getTokens(expression.Trim());
         Stack<double> operands = [];
         Stack<string> operators = [];
-        for (int index = 0; index < tokens.Count; index++)
+        for (int index = 0; index < tokens.Count; )
         {
             string token = tokens[index];
             if (token == "(")
+            {
+                // Moves the index past the matching ")".
                 operands.Push(Eval(getSubExpression(tokens, ref index)));
-            else if (token == ")")
+                continue;
+            }
+
+            index++;
+            if (token == ")")
                 throw new ArgumentException(MismatchedParentheses);
             else if (Operators.Contains(token, StringComparison.Ordinal))
             {
@@ -77,7 +83,7 @@ public static class StringToFormula
         return tokens;
     }
 
-    /// <summary>The text between the "(" at <paramref name="index"/> and its match, which it moves the index onto.</summary>
+    /// <summary>The text between the "(" at <paramref name="index"/> and its match, past which it moves the index.</summary>
     /// <exception cref="ArgumentException">The tokens end before the match.</exception>
     public static string getSubExpression(List<string> tokens, ref int index)
     {
@@ -92,7 +98,10 @@ public static class StringToFormula
                 _ => 0,
             };
             if (depth == 0)
+            {
+                index++;
                 return inside.ToString();
+            }
             inside.Append(tokens[index]);
         }
 

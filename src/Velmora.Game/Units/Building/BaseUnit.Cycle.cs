@@ -5,7 +5,7 @@ namespace Velmora.Units;
 
 public partial class BaseUnit
 {
-    private const float Minute = Constants.GameConstant.SECONDS_IN_ONE_MINUTE;
+    private const float Minute = Constants.Units.PerMinTime;
     private const int CacheLine = 64;
 
     /// <summary>The lines from the step state on that a step reads: the state and the first fields of the kind.</summary>

@@ -8,11 +8,11 @@ public partial class BaseUnit
     private const float HealthUpdateTime = 2;
 
     /// <summary>Wear stops at this percentage; only damage goes below it.</summary>
-    private const float MinHealthPercent = 10f;
+    private const float MinHealthPercent = Constants.Units.MinHealthPercent;
 
     /// <summary>Each building's own random factor on wear lies in this range.</summary>
-    private const float HealthDeteriorateMinSpeed = 0.1f;
-    private const float HealthDeteriorateMaxSpeed = 0.5f;
+    private const float HealthDeteriorateMinSpeed = Constants.Units.HealthDeteriorateMinSpeed;
+    private const float HealthDeteriorateMaxSpeed = Constants.Units.HealthDeteriorateMaxSpeed;
 
     /// <summary>Raised with the health percentage.</summary>
     public static readonly Signal<BaseUnit, float> OnUpdateBuildingHealth = new();

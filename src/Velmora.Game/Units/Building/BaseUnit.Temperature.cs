@@ -6,14 +6,14 @@ namespace Velmora.Units;
 public partial class BaseUnit
 {
     /// <summary>Percentages of overheating and freezing beyond which the building is in trouble.</summary>
-    private const int MaxOverheatThreshold = 40;
-    private const int MaxFrostPercentForFrostService = 25;
-    private const int MaxFrostPercentForFrostBitten = 50;
+    private const int MaxOverheatThreshold = Constants.GameConstant.MAX_OVER_HEAT_THRESHHOLD;
+    private const int MaxFrostPercentForFrostService = Constants.GameConstant.MAX_FROST_PERCENT_FOR_FROST_SERVICE;
+    private const int MaxFrostPercentForFrostBitten = Constants.GameConstant.MAX_FROST_PERCENT_FOR_UNIT_FROST_BITTEN;
 
     /// <summary>Each building's own random factor on heat and cold lies in this range.</summary>
-    private const float TempRandomMinFactor = 0.8f;
-    private const float TempRandomMaxFactor = 1.2f;
-    private const float TempReduceFactor = 0.35f;
+    private const float TempRandomMinFactor = Constants.Units.TempRandomMinFactor;
+    private const float TempRandomMaxFactor = Constants.Units.TempRandomMaxFactor;
+    private const float TempReduceFactor = Constants.Units.TempReduceFactor;
 
     public static readonly Signal<BaseUnit, float> OnUpdateBuildingFreeze = new();
     public static readonly Signal<BaseUnit, float> OnUpdateBuildingOverheat = new();
