@@ -11,4 +11,17 @@ public static partial class DataClass
 
     /// <summary>An information row on the building panel.</summary>
     public sealed record TitleValueInfo(string titleText, string valueText);
+
+    /// <summary>A plain title and its value, as a row of a department's rover figures.</summary>
+    public sealed class TitleValueCollection(string title = "", string value = "")
+    {
+        public string title = title;
+        public string value = value;
+    }
+
+    /// <summary>One localised title.</summary>
+    public sealed class LocalisedTitleData
+    {
+        public LocalizedString? localizedTitle;
+    }
 }
