@@ -116,6 +116,14 @@ public abstract partial class ConstructionUnit : DepartmentUnit
         }
 
         savedJobs = [];
+        OnLoadedQueue();
+    }
+
+    /// <summary>Once the saved jobs are queued again, each of their buildings calls this department to cancel its job.</summary>
+    public virtual void OnLoadedQueue()
+    {
+        foreach (var site in queuedUnits.Keys)
+            site.CancelConstruction = OnUnitConstructionCancel;
     }
 
     public override void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector)
