@@ -55,15 +55,18 @@ public static class ColonyGame
         if (Screen.Device.HasWindow)
             Screen.Device.SetIcon(Logo.PaintIcon());
         GameTemplates.RegisterAll();
-        Scenes.Register(nameof(Scene.Splash), SplashScene.Build);
-        Scenes.Register(nameof(Scene.Title), TitleScene.Build);
-        Scenes.Register(nameof(Scene.Loading), LoadingScene.Build);
-        Scenes.Register(nameof(Scene.Game), GameScene.Build);
+        SceneController.AddToBuild(nameof(Scene.Splash), SplashScene.Build);
+        SceneController.AddToBuild(nameof(Scene.Title), TitleScene.Build);
+        SceneController.AddToBuild(nameof(Scene.Loading), LoadingScene.Build);
+        SceneController.AddToBuild(nameof(Scene.Game), GameScene.Build);
         PersistentObjects.Build();
 
         if (options.QuickStart)
             GameController._inst.StartDefaultSurvival();
+        else if (options.SkipIntro)
+            SceneController.Instance.LoadScene(Scene.Title);
         else
-            SceneController.Instance.LoadScene(options.SkipIntro ? Scene.Title : Scene.Splash);
+            // The program opens in the first scene of its build, which boots it; the switcher takes over from there.
+            Scenes.Load(SceneController.BuildScene(0));
     }
 }

@@ -18,6 +18,29 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
+    public void ScenesOpenByTheirBuildIndexAndOnlyTheSwitchersOwnLoadsNameTheCurrentScene()
+    {
+        using var game = new GameHarness(new());
+        game.Seconds(6.5f);
+        var switcher = SceneController.Instance;
+        Assert.Equal(
+            Enum.GetNames<Scene>(),
+            Enum.GetValues<Scene>().Select(scene => SceneController.BuildScene(switcher.sceneDictionary[scene]))
+        );
+        Assert.Equal(Scene.Title, switcher.GetCurrentScene());
+
+        switcher.SetCurrentScene(Scene.Game);
+        switcher.LoadGameScene();
+        game.Step();
+        Assert.Equal((Scene.Game, true), (switcher.GetCurrentScene(), SceneController.IsLoaded(Scene.Loading)));
+
+        switcher.LoadScene(Scene.Title);
+        game.Step();
+        Assert.Equal([Scene.Title], OpenScenes);
+        Assert.Equal(Scene.Title, switcher.GetCurrentScene());
+    }
+
+    [Fact]
     public void AContentFaultBeforeTheTitleEndsTheGameAndOneAfterItDoesNot()
     {
         using var game = new GameHarness(new());

@@ -5,6 +5,9 @@ public sealed class SceneController
 {
     public static readonly Signal<Scene> OnSceneChange = new();
 
+    /// <summary>The scenes in build order: a scene's build index is its place here.</summary>
+    private static readonly List<string> buildScenes = [];
+
     private Scene currentScene = Scene.Title;
 
     /// <summary>How the game scene is entered; nothing sets it but its start value.</summary>
@@ -13,11 +16,36 @@ public sealed class SceneController
     /// <summary>The save to resume; nothing sets it but its start value.</summary>
     public int resumeIndex;
 
-    static SceneController() => Statics.OnReset(() => Instance = new());
+    static SceneController() =>
+        Statics.OnReset(() =>
+        {
+            Instance = new();
+            buildScenes.Clear();
+        });
 
     public static SceneController Instance { get; private set; } = new();
 
-    public static bool IsLoaded(Scene scene) => Scenes.IsLoaded(scene.ToString());
+    /// <summary>Each scene's build index; read when the first scene is opened, as the content is there by then.</summary>
+    public SceneDictionary sceneDictionary =>
+        field ??= Content.Load<SceneFlowSettings>("core/scene-flow").sceneDictionary;
+
+    /// <summary>Registers a scene as the next of the build, which gives it the next build index.</summary>
+    public static void AddToBuild(string name, Action build)
+    {
+        Scenes.Register(name, build);
+        buildScenes.Add(name);
+    }
+
+    /// <summary>The scene at a place in the build.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The build has no scene there.</exception>
+    public static string BuildScene(int buildIndex) => buildScenes[buildIndex];
+
+    /// <summary>Whether the scene is open; a scene that the build does not hold is not.</summary>
+    public static bool IsLoaded(Scene scene) =>
+        Instance.sceneDictionary.TryGetValue(scene, out int index)
+        && index >= 0
+        && index < buildScenes.Count
+        && Scenes.IsLoaded(buildScenes[index]);
 
     /// <summary>The scene last asked for; the loading screen does not count.</summary>
     public Scene GetCurrentScene() => currentScene;
@@ -33,15 +61,29 @@ public sealed class SceneController
 
     public void LoadScene(Scene scene) => Replace(currentScene = scene);
 
-    /// <summary>Opens a scene on top of the open ones, without announcing it.</summary>
-    public SceneChange LoadSceneAsync(Scene scene) => Scenes.LoadAdditive((currentScene = scene).ToString());
+    /// <summary>Opens a scene, by default on top of the open ones, without announcing it.</summary>
+    public SceneChange LoadSceneAsync(Scene scene, SceneLoadMode mode = SceneLoadMode.Additive)
+    {
+        currentScene = scene;
+        return mode == SceneLoadMode.Single ? Scenes.Load(NameOf(scene)) : Scenes.LoadAdditive(NameOf(scene));
+    }
 
-    public SceneChange UnloadScene(Scene scene) => Scenes.Unload(scene.ToString());
+    public SceneChange UnloadScene(Scene scene) => Scenes.Unload(NameOf(scene));
 
-    private static void Replace(Scene scene)
+    /// <summary>The build's scene at the scene's build index.</summary>
+    private string NameOf(Scene scene) => BuildScene(sceneDictionary[scene]);
+
+    private void Replace(Scene scene)
     {
         Time.Scale = 1;
-        Scenes.Load(scene.ToString());
+        Scenes.Load(NameOf(scene));
         OnSceneChange.Raise(scene);
     }
+}
+
+/// <summary>Whether a scene replaces the open ones or opens on top of them.</summary>
+public enum SceneLoadMode
+{
+    Single = 0,
+    Additive = 1,
 }

@@ -4,6 +4,8 @@ namespace Velmora;
 public sealed class SteamManager : Component
 {
     private const float LoadSceneDelay = 5;
+    private const int SplashBuildIndex = 0;
+    private const int TitleBuildIndex = 1;
 
     static SteamManager() => Statics.OnReset(() => (s_EverInitialized, Initialized) = (false, false));
 
@@ -32,8 +34,9 @@ public sealed class SteamManager : Component
     {
         yield return Wait.Seconds(LoadSceneDelay);
         yield return Wait.Until(() => s_EverInitialized);
-        yield return Wait.For(SceneController.Instance.LoadSceneAsync(Scene.Title));
+        // By build index, as the build is laid out, not through the scene switcher.
+        yield return Wait.For(Scenes.LoadAdditive(SceneController.BuildScene(TitleBuildIndex)));
         yield return Wait.While(IsIntroPlaying);
-        SceneController.Instance.UnloadScene(Scene.Splash);
+        Scenes.Unload(SceneController.BuildScene(SplashBuildIndex));
     }
 }
