@@ -29,6 +29,26 @@ public sealed class SaveRoundTripTests
         game.Play(30);
     }
 
+    [Fact]
+    public void ABuildingKeepsItsIdAndTheNameMadeFromItAcrossALoad()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Build(UnitType.WaterTower);
+        game.Build(UnitType.WaterTower);
+        string[] Towers() =>
+            [
+                .. game
+                    .Units.UnitsOf(UnitType.WaterTower)
+                    .OrderBy(tower => tower.m_unitID)
+                    .Select(tower => $"{tower.m_unitID} {tower.Entity.Name}"),
+            ];
+        Assert.Equal(["1001 WaterTower1", "2001 WaterTower2"], Towers());
+
+        game.SaveAndLoad();
+
+        Assert.Equal(["1001 WaterTower1", "2001 WaterTower2"], Towers());
+    }
+
     /// <summary>What the player had set and read goes on after a load: the speed, the pause and the news, read or not.</summary>
     [Fact]
     public void TheSpeedThePauseAndTheNewsComeBackWithTheColony()

@@ -65,7 +65,7 @@ public sealed partial class UnitManager
         ) ?? throw new InvalidDataException($"{kind} has no building class.");
 
         unit.m_unitID = record.baseUnitID;
-        unit.Entity.Name = $"{kind} {m_Units.CountOfUnit(kind)}";
+        unit.Entity.Name = $"{kind}{unit.m_unitID / BaseUnitCollection.IdStep}";
 
         // One that is still being built gets its timer bar or research button when it is finished.
         if ((UnitState)record.unitState is not (UnitState.none or UnitState.UnitPlacing))
