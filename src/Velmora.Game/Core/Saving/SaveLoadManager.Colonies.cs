@@ -34,7 +34,11 @@ public sealed partial class SaveLoadManager
             Log.Info("SaveTexture START");
             using (FrameProfile.Time("Saving: picture"))
                 picture = ColonyPicture.Take();
-            pending = new(entry) { Write = Task.Run(() => WriteColony(entry, rendering, picture)) };
+            pending = new(entry)
+            {
+                Write = Task.Run(() => WriteColony(entry, rendering, picture)),
+                HasPicture = picture is not null,
+            };
         }
         catch (Exception error)
         {
@@ -117,6 +121,8 @@ public sealed partial class SaveLoadManager
             if (isWritten)
             {
                 Log.Info("SAVED saveThread");
+                if (save.HasPicture && File.Exists(Folder.PictureFile(save.Entry)))
+                    Log.Info("save screenshot " + Folder.PictureFile(save.Entry));
                 StartIndexWrite(save);
                 return;
             }
@@ -196,6 +202,9 @@ public sealed partial class SaveLoadManager
     {
         public GameSaveData Entry { get; } = entry;
         public required Task<bool> Write { get; set; }
+
+        /// <summary>A picture was taken, which the worker writes after the colony file.</summary>
+        public bool HasPicture { get; init; }
 
         /// <summary>The list as it was before the colony joined it; set once the colony's files are written.</summary>
         public (GameSaveData[] Entries, string LastName)? Undo { get; set; }
