@@ -2,6 +2,7 @@ namespace Velmora;
 
 public sealed partial class GameManager
 {
+    /// <summary>The record delivered for the load; it stays after the load has finished, as the ready call comes once.</summary>
     private ColonySaveData? loadedData;
 
     /// <summary>The loading screen shows <see cref="LoadedObjects"/> over this; the ratio may pass 1.</summary>
@@ -62,7 +63,6 @@ public sealed partial class GameManager
             (moneyRec, moneySpe) = (campaign.campaignInfo.startingMoney, 0);
         }
 
-        loadedData = null;
         m_currentGameState = GameState.Playing;
         ActivateGamepadCursor();
         HasGameInitialized = true;
