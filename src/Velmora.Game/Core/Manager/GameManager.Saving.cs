@@ -96,7 +96,7 @@ public sealed partial class GameManager
         colony.moneySpent = moneySpe;
         colony.totalColonyRuntime = gameTotalTime;
         colony.principleRoverLaunchTime = (float)principleRoverLaunchTime;
-        // A copy: the table may gain a level while the save is being written beside the game.
+        // The record holds a table of its own, not the game's, which goes on gaining levels.
         colony.principleRoverUpgradeTime = new(principleRoverUpdateTime);
         return colony;
     }
