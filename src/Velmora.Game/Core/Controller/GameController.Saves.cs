@@ -87,7 +87,11 @@ public sealed partial class GameController
 
     private GameSaveData? LastTutorial() => GetGameData().FindLast(IsTutorialSave);
 
-    private void OnClickLoad(int index) => LoadGame(GetGameData().ElementAtOrDefault(index));
+    /// <summary>Loads the colony at a place in the load list.</summary>
+    public void OnClickLoad(int index) => LoadGame(GetGameData().ElementAtOrDefault(index));
+
+    /// <summary>Deletes the colony at a place in the load list, with its files.</summary>
+    public void OnClickDelete(int index) => saveLoadManager.OnClickDelete(index);
 
     private void OnSaveGame(ColonySaveData colony, string colonyName, float gameTime, int level) =>
         saveLoadManager.OnSaveGame(

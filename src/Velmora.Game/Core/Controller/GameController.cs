@@ -73,7 +73,7 @@ public sealed partial class GameController : Component
     protected override void OnEnable()
     {
         Listen(LoadGameUIController.OnLoadObjectClick, OnClickLoad);
-        Listen(LoadGameUIController.OnDeleteObjectClick, saveLoadManager.OnClickDelete);
+        Listen(LoadGameUIController.OnDeleteObjectClick, OnClickDelete);
         Listen(InitSaveGame, OnSaveGame);
     }
 
