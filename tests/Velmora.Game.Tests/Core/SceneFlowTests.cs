@@ -263,6 +263,24 @@ public sealed class SceneFlowTests
         Assert.Equal(money + game.Main.m_scenarioController.moneyToAdd, game.Manager.CurrentMoney);
     }
 
+    [Fact]
+    public void TheScenarioPanelRemovesThePeopleOfItsOwnRemovalFoodNotOfTheFoodItAdds()
+    {
+        using var game = new GameHarness(new() { SkipIntro = true, DebugPanel = true });
+        game.StartColony();
+        var scenarios = game.Main.m_scenarioController;
+        game.Welcome(4, food: FoodType.Veg);
+        game.Welcome(3, food: FoodType.Grain);
+        int Eaters(FoodType food) => game.Everyone().Count(person => person.foodType == food);
+        (scenarios.foodType, scenarios.killFoodType) = (FoodType.Grain, FoodType.Veg);
+
+        game.Press(Key.F12);
+        game.Click("Perma Kill People By Food");
+
+        Assert.Equal((0, 3), (Eaters(FoodType.Veg), Eaters(FoodType.Grain)));
+        Assert.Same(game.Main.m_mapInitializer, scenarios.mapInitializer);
+    }
+
     private static string? Damage(string text, string damage)
     {
         var colony = Extensions.Unzip2<ColonySaveData>(text);

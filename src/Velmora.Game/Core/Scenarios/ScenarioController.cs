@@ -11,6 +11,10 @@ public sealed class ScenarioController : Controllers
     public UnitType recreationUnitType { get; set; } = UnitType.Theater;
     public int recreationDaysNeeded { get; set; } = 1;
 
+    /// <summary>Whose people the two removals by food and by recreation take.</summary>
+    public FoodType killFoodType { get; set; } = FoodType.Veg;
+    public UnitType unitType { get; set; } = UnitType.Theater;
+
     // Negative amounts take away.
     public Resources resourceToAdd { get; set; }
     public int amtOfResource { get; set; } = 500;
@@ -33,7 +37,22 @@ public sealed class ScenarioController : Controllers
     public int naturalEventTierIndex { get; set; }
     public int[] naturalEventLinkedRegions { get; set; } = [];
 
+    /// <summary>The mission being played, if any, and the map builder; kept when the map is ready.</summary>
+    public CampaignData? campaignData { get; private set; }
+    public MapInitializer? mapInitializer { get; private set; }
+
     private PopulationManager People => Main.m_PopulationManager;
+
+    protected override void OnSectorsReady(
+        GameCreation gameCreation,
+        MapRegion[] regions,
+        List<SectorController> sectors
+    )
+    {
+        campaignData = GameController._inst.campaignAsset ?? campaignData;
+        mapInitializer = Main.m_mapInitializer;
+        base.OnSectorsReady(gameCreation, regions, sectors);
+    }
 
     public void AddPeople() => People.AddPeople(new AgeGroupData { count = numberOfPeopleToEffect }, peopleState);
 
@@ -43,9 +62,9 @@ public sealed class ScenarioController : Controllers
 
     public void PermaKillPeople() => People.PermaKillPeople(numberOfPeopleToEffect);
 
-    public void PermaKillPeopleByFood() => People.PermaKillPeopleByFood(foodType);
+    public void PermaKillPeopleByFood() => People.PermaKillPeopleByFood(killFoodType);
 
-    public void PermaKillPeopleByRecreation() => People.PermaKillPeopleByRecreation(recreationUnitType);
+    public void PermaKillPeopleByRecreation() => People.PermaKillPeopleByRecreation(unitType);
 
     public void PermaKillPeopleInNonDecompose() => People.PermaKillPeopleInNonDecompose();
 

@@ -83,6 +83,8 @@ public sealed class ScenarioPanel : Component
                 Number("Recreation days", scenarios.recreationDaysNeeded, value =>
                     scenarios.recreationDaysNeeded = value
                 ),
+                Choice("Removal by food", scenarios.killFoodType, value => scenarios.killFoodType = value),
+                Choice("Removal by recreation", scenarios.unitType, value => scenarios.unitType = value),
             ],
             scenarios.AddPeople,
             scenarios.InfectPeople,
