@@ -93,6 +93,8 @@ public sealed class SceneFlowTests
 
         Assert.True(GameManager.HasGameInitialized);
         Assert.Null(game.TryFind("Scenarios"));
+        // The registry reaches the tooltip box that outlives the scenes.
+        Assert.NotNull(game.Main.m_toolTipController);
     }
 
     [Fact]

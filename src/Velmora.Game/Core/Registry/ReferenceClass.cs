@@ -29,6 +29,9 @@ public sealed class ReferenceClass : Component
     public NotificationController m_notificationController { get; private set; } = null!;
     public FireController m_fireController { get; private set; } = null!;
     public SpaceportController m_spaceportController { get; private set; } = null!;
+
+    /// <summary>The one tooltip box, which stands among the objects that outlive scenes; none without it.</summary>
+    public TooltipController? m_toolTipController { get; private set; }
     public StatsManager m_statsManager { get; private set; } = null!;
     public TradeController m_tradeController { get; private set; } = null!;
     public ShopItemManager m_shopItemManager { get; private set; } = null!;
@@ -83,6 +86,7 @@ public sealed class ReferenceClass : Component
         m_notificationController = Last<NotificationController>();
         m_fireController = Last<FireController>();
         m_spaceportController = Last<SpaceportController>();
+        m_toolTipController = Scenes.Find<TooltipController>();
         m_statsManager = Last<StatsManager>();
         m_tradeController = Last<TradeController>();
         m_shopItemManager = Last<ShopItemManager>();
