@@ -30,6 +30,41 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void ABookingWhoseRoverDidNotComeBackWithTheSaveIsDroppedWithTheBuildingsService()
+    {
+        Game.FinishResearch<MaintenanceResearchScriptable>(asset =>
+            asset.researchData.ContainsKey(MaintenanceResearchType.QueueSize)
+        );
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment);
+        var sites = Mines(department.MaxRoverCount(false) + 1);
+        sites.ForEach(site => SetHealth(site, 30));
+        sites.ForEach(site => site.RequestMaintenanceOrFire(UnitServices.Maintenance));
+        Game.PlayUntil(() => sites[^1].currentService == UnitServices.Maintenance);
+        Assert.True(department.HasRequestedService(sites[^1]));
+        Game.Save();
+        LoseTheRovers(department);
+
+        Game.Load();
+
+        var booked = Again(sites[^1]);
+        Assert.Equal(
+            (UnitServices.None, false),
+            (booked.currentService, Again(department).HasRequestedService(booked))
+        );
+    }
+
+    /// <summary>Takes the department's rovers out of the stored colony, as a file written without them would be.</summary>
+    private void LoseTheRovers(DepartmentUnit department)
+    {
+        string file = Game.Controller.saveLoadManager.Folder.ColonyFile(Game.Controller.GetGameData().Single());
+        var colony = Extensions.Unzip2<ColonySaveData>(File.ReadAllText(file));
+        colony.allDroneData.RemoveAll(rover => rover.startUnitID == department.m_unitID);
+        foreach (var record in colony.allUnitsData.Where(record => record.baseUnitID == department.m_unitID))
+            record.allDronesData.Clear();
+        File.WriteAllText(file, Extensions.Zip(colony));
+    }
+
+    [Fact]
     public void AnAutomaticMaintenanceRoverKeepsItsBonusesAcrossALoadAndItsJobWhenRedirected()
     {
         var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment, level: 2);
