@@ -38,6 +38,20 @@ public sealed class FormattingTests
     ) => Assert.Equal(expected, "10".SetUpgradeText("12", showUpgrade, type));
 
     [Fact]
+    public void TheUpgradeColoursAndTheArrowAreSharedForEveryPanel()
+    {
+        Assert.Equal(" -> ", Extensions.arrowChar);
+        Assert.Equal(
+            [
+                (UpgradeTextType.Neutral, "white"),
+                (UpgradeTextType.Positive, "green"),
+                (UpgradeTextType.Negative, "red"),
+            ],
+            Extensions.upgradeColors.Select(entry => (entry.Key, entry.Value))
+        );
+    }
+
+    [Fact]
     public void TextCanBeStruckThroughOrStrippedOfBlanks()
     {
         Assert.Equal("a\u0336b\u0336", "ab".ToStringStrikeThrough());

@@ -7,7 +7,19 @@ public static partial class Extensions
     /// <summary>In characters: as long as a name that the save panel lets the player type.</summary>
     public const int LongestShownName = 48;
 
-    private const string UpgradeArrow = " -> ";
+    /// <summary>Stands between a figure and the figure of the next level.</summary>
+    public const string arrowChar = " -> ";
+
+    /// <summary>The colour name of each kind of change that an upgrade preview shows.</summary>
+    public static readonly IReadOnlyDictionary<UpgradeTextType, string> upgradeColors = new OrderedDictionary<
+        UpgradeTextType,
+        string
+    >
+    {
+        [UpgradeTextType.Neutral] = "white",
+        [UpgradeTextType.Positive] = "green",
+        [UpgradeTextType.Negative] = "red",
+    };
 
     private static readonly (float Threshold, string Suffix)[] Abbreviations =
     [
@@ -103,13 +115,11 @@ public static partial class Extensions
         UpgradeTextType upgradeType = UpgradeTextType.Positive
     )
     {
-        string color = upgradeType switch
-        {
-            UpgradeTextType.Positive => "green",
-            UpgradeTextType.Negative => "red",
-            _ => "white",
-        };
-        return showUpgrade ? value + UpgradeArrow + upgradeValue.ToStringColor($"<color=\"{color}\">") : value;
+        if (!showUpgrade)
+            return value;
+
+        string color = upgradeColors.GetValueOrDefault(upgradeType, upgradeColors[UpgradeTextType.Neutral]);
+        return value + arrowChar + upgradeValue.ToStringColor($"<color=\"{color}\">");
     }
 
     /// <summary>
