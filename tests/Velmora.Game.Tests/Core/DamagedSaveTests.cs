@@ -84,21 +84,28 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.True(people.GetTotalCount() > before);
     }
 
+    /// <summary>A colony saved before its first building stands loads as it is, without buildings, rovers or fuel.</summary>
     [Theory]
     [InlineData("[]")]
     [InlineData("null")]
-    public void AColonyWithoutBuildingsIsRefusedWithAMessageAndKeptAsItIs(string buildings)
+    public void AColonyWithoutBuildingsLoadsAndPlaysOn(string buildings)
     {
-        game.DamageSave("Test", colony => Put(colony, "allUnitsData", JsonNode.Parse(buildings)));
-        string file = game.Controller.saveLoadManager.Folder.ColonyFile("Test");
-        byte[] damaged = File.ReadAllBytes(file);
+        game.DamageSave("Test", colony =>
+        {
+            Put(colony, "allUnitsData", JsonNode.Parse(buildings));
+            Put(colony, "allDroneData", JsonNode.Parse("[]"));
+            Put(colony, "fuelGenerationData", null);
+        });
 
-        Assert.Throws<InvalidOperationException>(() => game.Load());
-        game.Step();
+        game.Load();
+        game.Play(120);
 
-        Assert.True(SceneController.IsLoaded(Scene.Title));
-        Assert.Equal(Problems.ColonyUnreadable, Assert.Single(Problems.Untold).Key);
-        Assert.Equal(damaged, File.ReadAllBytes(file));
+        Assert.True(SceneController.IsLoaded(Scene.Game));
+        Assert.Empty(game.Main.m_UnitManager.m_Units.AllUnits);
+        Assert.Null(game.Main.m_UnitManager.principleRover);
+        Assert.True(game.TrySave("Test"), "The colony could not be saved again.");
+        game.Load();
+        Assert.Empty(game.Main.m_UnitManager.m_Units.AllUnits);
     }
 
     /// <summary>Puts the value at the path, in place of what stood there.</summary>

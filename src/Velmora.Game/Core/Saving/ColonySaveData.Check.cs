@@ -36,16 +36,11 @@ public static partial class DataClass
         }
 
         /// <summary>
-        /// A colony stands on its buildings, the principal rover first among them, so a save without it is refused;
-        /// the principal rover's level times lie between the start and the clock.
+        /// The principal rover's level times lie between the start and the clock. A colony saved before its first
+        /// building stood holds no buildings, and loads as it is.
         /// </summary>
         public void Check(LoadCheck check)
         {
-            if (allUnitsData.Count == 0)
-                throw check.Refusal($"{nameof(allUnitsData)} holds no buildings");
-            if (!allUnitsData.Exists(record => record.unitType == (int)UnitType.PrincipleRover))
-                throw check.Refusal($"{nameof(allUnitsData)} holds no principal rover");
-
             new BuildingRecordsCheck(this).Check(check.Within(nameof(allUnitsData)));
             var levels = check.Within(nameof(principleRoverUpgradeTime));
             foreach (var (level, time) in principleRoverUpgradeTime.ToList())
