@@ -222,10 +222,16 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         mine.SetUnitFreezing(80);
         mine.RequestMaintenanceOrFire(UnitServices.Defrost);
 
+        var rover = Assert.IsType<DefrostRover>(Assert.Single(station.allCurrentRovers));
+        var load = (rover.foamLeft, rover.foamMax, rover.timeToTakeOutFire);
+        Assert.True(load.foamLeft > 0);
+
         Game.SaveAndLoad();
 
         Assert.Equal(station.storedFoam, Again(station).storedFoam);
-        Assert.Single(Again(station).allCurrentRovers);
+        // A defrost rover keeps the antifreeze aboard, its capacity and its spraying time: zeros would land it empty.
+        var loaded = Assert.IsType<DefrostRover>(Assert.Single(Again(station).allCurrentRovers));
+        Assert.Equal(load, (loaded.foamLeft, loaded.foamMax, loaded.timeToTakeOutFire));
         Game.PlayUntil(() => !Again(mine).RequiresFrostBiteService(), timeout: 55);
     }
 
