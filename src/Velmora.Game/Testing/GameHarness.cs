@@ -7,6 +7,8 @@ public sealed partial class GameHarness : Harness, IDisposable
 {
     private const float LoadingFrameTime = 0.1f;
     private const float LoadingTimeout = 300;
+    private const float SaveAnswerFrameTime = 0.1f;
+    private const int SaveAnswerFrames = 100;
 
     private readonly LaunchOptions options;
     private readonly string playersFolder = UserFiles.Root;
@@ -101,11 +103,33 @@ public sealed partial class GameHarness : Harness, IDisposable
     {
         // An autosave still being written would refuse this save, and its own success would be taken for this one's.
         Controller.saveLoadManager.FinishPendingSave();
+        // The save manager's report is the outcome; the game manager announces it at its next look, a fifth of a second
+        // later, which AwaitSaveAnswer waits for. A refused save is reported by nobody.
         bool isSaved = false;
-        using var subscription = GameManager.OnSavedComplete.Subscribe(success => isSaved = success);
+        using var subscription = SaveLoadManager.OnGameSaved.Subscribe(success => isSaved = success);
         Manager.SaveData(colonyName);
         Controller.saveLoadManager.FinishPendingSave();
         return isSaved;
+    }
+
+    /// <summary>
+    /// Lets real time pass, with the game's clock standing, until the game manager has announced the outcome of the
+    /// save it handed over: it looks for the answer a fifth of a second apart.
+    /// </summary>
+    public void AwaitSaveAnswer()
+    {
+        float scale = Time.Scale;
+        WithFrameTime(SaveAnswerFrameTime, () =>
+        {
+            for (int frame = 0; Manager.IsSaveUnanswered; frame++)
+            {
+                if (frame > SaveAnswerFrames)
+                    throw new TimeoutException("The game never announced the outcome of its save.");
+                Time.Scale = 0;
+                Step();
+            }
+        });
+        Time.Scale = scale;
     }
 
     public void Save(string colonyName = "Test")

@@ -60,9 +60,57 @@ public sealed class GameManagerTests : IDisposable
         Manager.SaveData("First");
         Manager.SaveData("While the first is being written");
         game.Controller.saveLoadManager.FinishPendingSave();
+        game.AwaitSaveAnswer();
 
         Assert.Equal([false, false, true], answers);
         Assert.Equal("First", Assert.Single(game.Controller.GetGameData()).colonyName);
+    }
+
+    /// <summary>
+    /// The outcome of a written save is announced at the game manager's next look, which comes a fifth of a second of
+    /// real time after the last, also while the game is paused.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASavesOutcomeIsAnnouncedAtTheNextLookAFifthOfARealSecondApart(bool isPaused)
+    {
+        if (isPaused)
+            Manager.PauseGame();
+        List<bool> answers = [];
+        GameManager.OnSavedComplete.Subscribe(answers.Add);
+        game.FrameTime = 0.05f;
+
+        Manager.SaveData("First");
+        game.Controller.saveLoadManager.FinishPendingSave();
+        Assert.False(Manager.inSavingState);
+        Assert.Empty(answers);
+
+        game.Step(3);
+        Assert.Empty(answers);
+        game.Step(2);
+        Assert.Equal([true], answers);
+        game.Step(10);
+        Assert.Equal([true], answers);
+    }
+
+    /// <summary>A save begun before the last one's outcome was announced has that outcome announced first.</summary>
+    [Fact]
+    public void ASaveBegunBeforeTheLastOnesAnswerHasThatAnswerAnnouncedFirst()
+    {
+        List<bool> answers = [];
+        GameManager.OnSavedComplete.Subscribe(answers.Add);
+        var folder = game.Controller.saveLoadManager.Folder;
+        Manager.SaveData("First");
+        game.Controller.saveLoadManager.FinishPendingSave();
+        Directory.CreateDirectory(folder.ColonyFile("Second") + ".tmp");
+
+        Manager.SaveData("Second");
+        Assert.Equal([true], answers);
+        game.Controller.saveLoadManager.FinishPendingSave();
+        game.AwaitSaveAnswer();
+
+        Assert.Equal([true, false], answers);
     }
 
     [Fact]
@@ -103,6 +151,7 @@ public sealed class GameManagerTests : IDisposable
         slowDisk.Release();
         game.Manager.SaveData("Later");
         game.Controller.saveLoadManager.FinishPendingSave();
+        game.AwaitSaveAnswer();
 
         Assert.Equal([false], answers);
         Assert.False(game.Manager.inSavingState);

@@ -162,6 +162,7 @@ public sealed class OptionsMenuTests : FrontTest
     private void FinishSave()
     {
         Game.Controller.saveLoadManager.FinishPendingSave();
+        Game.AwaitSaveAnswer();
         Game.Settle();
     }
 }

@@ -4,11 +4,20 @@ public sealed partial class GameManager
 {
     private const string FinishedCampaignSuffix = "_Finish";
 
+    /// <summary>Real seconds between two looks at whether the save manager has answered.</summary>
+    private const float SaveAnswerPollSeconds = 0.2f;
+
     /// <summary>True from the hand-over of a record until the save manager has answered.</summary>
     public bool inSavingState { get; private set; }
 
     /// <summary>What the save manager answered for the last save that it wrote.</summary>
     public bool successLastSave { get; private set; }
+
+    /// <summary>The last save handed over, until its outcome has been announced.</summary>
+    private Routine? savingTask;
+
+    /// <summary>A save has been handed over and its outcome is not announced yet.</summary>
+    public bool IsSaveUnanswered => savingTask is { IsRunning: true };
 
     private static bool hasRehearsedSave;
 
@@ -45,6 +54,7 @@ public sealed partial class GameManager
         }
 
         Log.Info("Save Started");
+        AnswerUnansweredSave();
         if (TryGatherColony() is not { } colony)
         {
             OnSavedComplete.Raise(false);
@@ -53,6 +63,29 @@ public sealed partial class GameManager
 
         inSavingState = true;
         GameController.InitSaveGame.Raise(colony, colonyName, GameTimeStamp, Main.m_UnitManager.principleRoverLevel);
+        savingTask = Run(AwaitSaveAnswer());
+    }
+
+    /// <summary>Looks at once, and then every fifth of a real second, whether the save manager has answered.</summary>
+    private IEnumerator<Wait> AwaitSaveAnswer()
+    {
+        while (inSavingState)
+            yield return Wait.RealSeconds(SaveAnswerPollSeconds);
+
+        OnSavedComplete.Raise(successLastSave);
+    }
+
+    /// <summary>
+    /// Ends the wait of the save before, whose writing has ended but whose outcome the next look would have announced;
+    /// it is announced now, so that no request goes unanswered.
+    /// </summary>
+    private void AnswerUnansweredSave()
+    {
+        if (savingTask is not { IsRunning: true } task)
+            return;
+
+        task.Stop();
+        OnSavedComplete.Raise(successLastSave);
     }
 
     public void SaveCampaign(CampaignData campaignAsset) =>
@@ -202,6 +235,5 @@ public sealed partial class GameManager
 
         successLastSave = success;
         inSavingState = false;
-        OnSavedComplete.Raise(successLastSave);
     }
 }

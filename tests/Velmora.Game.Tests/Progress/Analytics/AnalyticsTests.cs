@@ -110,12 +110,14 @@ public sealed class AnalyticsTests : IDisposable
     public void OnlyASaveThatWasStoredIsReported()
     {
         game.Save("Dune Town");
+        game.AwaitSaveAnswer();
         Assert.Equal("Dune Town", (string?)Last("Game_Saved")["parameters"]!["Colony_Name"]);
         int saves = Recorded().Count(entry => (string?)entry["event"] == "Game_Saved");
 
         // A folder where the file should go makes the write fail.
         Directory.CreateDirectory(game.Controller.saveLoadManager.Folder.ColonyFile("Blocked"));
         Assert.False(game.TrySave("Blocked"));
+        game.AwaitSaveAnswer();
 
         Assert.Equal(saves, Recorded().Count(entry => (string?)entry["event"] == "Game_Saved"));
     }

@@ -84,8 +84,8 @@ public sealed partial class CampaignFinishedUIManager : Component
 
     private IEnumerator<Wait> SaveColony()
     {
-        // An autosave that is still being written would have this save refused.
-        while (gameManager.inSavingState)
+        // An autosave that is still being written would have this save refused, and its answer taken for this one's.
+        while (gameManager.IsSaveUnanswered)
             yield return Wait.Frame;
 
         isSaving = true;
