@@ -271,6 +271,50 @@ public sealed class GenerationTests
         );
     }
 
+    /// <summary>The game knows the keys of every template at its start, and loads no stored object by a key it does not know.</summary>
+    [Fact]
+    public void AStoredObjectIsLoadedOnlyByAKeyTheGameKnows()
+    {
+        using var game = GameHarness.NewColony(new() { Map = MapId.DesertMap02 });
+        var shrub = TerrainObjectTemplate.Of(TerrainObjectIdentifier.Rocks08);
+        var boulder = TerrainObjectTemplate.Of(TerrainObjectIdentifier.RockA01);
+        Assert.True(GameController.AddressableKeys.IsSupersetOf([.. Templates.Keys, shrub.Key, boulder.Key]));
+        GameController.AddressableKeys.Remove(boulder.Key);
+
+        var generator = game.Main.m_terrainObjectsGenerator;
+        generator.Run(
+            generator.LoadSavedData(
+                new()
+                {
+                    splines =
+                    [
+                        new()
+                        {
+                            terrainObjects =
+                            [
+                                new()
+                                {
+                                    id = -1,
+                                    assetReferenceId = shrub.KeyBytes,
+                                    scale = new(Vector3.One),
+                                },
+                                new()
+                                {
+                                    id = -2,
+                                    assetReferenceId = boulder.KeyBytes,
+                                    scale = new(Vector3.One),
+                                },
+                            ],
+                        },
+                    ],
+                }
+            )
+        );
+        game.Seconds(0.2f);
+
+        Assert.Equal([-1], game.Rocks().Where(rock => rock.id < 0).Select(rock => rock.id));
+    }
+
     [Fact]
     public void ASaveWithoutItsLandCannotBeReadAndLeadsBackToTheTitle()
     {

@@ -24,7 +24,15 @@ public sealed partial class GameController : Component
     // A new survival map is explored from its first sector on.
     private readonly ResourcesGenerator resourcesGenerator = new() { isAllSectorsAvailable = false };
 
-    static GameController() => Statics.OnReset(() => _inst = null!);
+    static GameController() =>
+        Statics.OnReset(() =>
+        {
+            _inst = null!;
+            AddressableKeys.Clear();
+        });
+
+    /// <summary>Every key that an object template is known by: those registered in code and those of the terrain objects.</summary>
+    public static HashSet<string> AddressableKeys { get; } = [];
 
     public GameController(SaveLoadManager saveLoadManager)
     {
@@ -84,6 +92,15 @@ public sealed partial class GameController : Component
         allCampaignData.campaignTierDictionary.SetCampaignState([.. CampaignRecords.Values]);
         hasLoaded = true;
         OnSaveFileUpdated.Raise();
+        FillAddressableKeys();
+    }
+
+    private static void FillAddressableKeys()
+    {
+        AddressableKeys.Clear();
+        AddressableKeys.UnionWith(Templates.Keys);
+        foreach (var template in TerrainObjectTemplate.All)
+            AddressableKeys.Add(template.Key);
     }
 
     private static T OverrideOr<T>(T? overriding, T original)

@@ -77,7 +77,10 @@ public sealed partial class TerrainObjectsGenerator
 
     private TerrainObject? LoadTerrainObject(TerrainObjectsSaveData record, Entity parent, bool fitToMap)
     {
-        if (TerrainObjectTemplate.WithKey(record.assetReferenceId) is not { } stored)
+        if (
+            !IsKnownKey(record.assetReferenceId)
+            || TerrainObjectTemplate.WithKey(record.assetReferenceId) is not { } stored
+        )
         {
             Log.Info($"No assetRefKey | type: {record.objectType} | sector: {record.sectorId}");
             return null;
@@ -95,5 +98,18 @@ public sealed partial class TerrainObjectsGenerator
         loaded.mySector = FindSector(record.sectorId);
         loaded.canBeDestroyed = record.canBeDestroyed;
         return loaded;
+    }
+
+    /// <summary>Whether a stored key names a template this game knows; bytes that are no stored key name none.</summary>
+    private static bool IsKnownKey(byte[]? keyBytes)
+    {
+        try
+        {
+            return Extensions.FromByteArray(keyBytes) is { } key && GameController.AddressableKeys.Contains(key);
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
     }
 }
