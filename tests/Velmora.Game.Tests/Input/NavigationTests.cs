@@ -355,6 +355,28 @@ public sealed class NavigationTests : IDisposable
         Assert.Empty(pressed);
     }
 
+    /// <summary>A press of the pad's submit clicks a button, switches a toggle and opens a field for typing.</summary>
+    [Fact]
+    public void TheSubmitOfThePadClicksSwitchesOrOpensTheControlInFocus()
+    {
+        var toggle = Kit.Choice(null, new Label("Lights")).Named("Lights");
+        var field = Kit.TextField().Named("Name");
+        Open(Button("A"), toggle, field);
+
+        game.Press(game.Pad.South);
+        Walk("D");
+        game.Press(game.Pad.South);
+        Walk("D");
+        game.Press(game.Pad.South);
+
+        Assert.Equal(["A"], pressed);
+        Assert.True(toggle.IsOn);
+        Assert.True(field.IsEditing);
+        GameController.OnInvokeSelectable(field);
+        GameController.OnInvokeSelectable(null);
+        Assert.True(field.IsEditing);
+    }
+
     private TextButton Button(string name) => Kit.Button(name, () => pressed.Add(name)).Named(name);
 
     private void Open(params Element[] content)

@@ -174,7 +174,11 @@ public class UINavigationSelectable : Component
         {
             isHeld = true;
             Tell<IPressHandler>(static (handler, pointer) => handler.OnPointerDown(pointer));
-            control.Submit();
+            // A field being typed in is closed by the same press that opened it.
+            if (control is TextField { IsEditing: true })
+                control.Submit();
+            else
+                GameController.OnInvokeSelectable(control);
         }
         OnPerformActionEvent.Raise();
     }
