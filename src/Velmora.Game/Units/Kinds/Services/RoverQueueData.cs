@@ -5,6 +5,9 @@ public sealed class RoverQueueData : OrderedDictionary<ServiceRover, List<BaseUn
 {
     public readonly List<BaseUnit> quedBuildings = [];
 
+    /// <summary>A distance kept with the queue; a new queue holds 0.</summary>
+    public float unitDistanceCheck;
+
     public void AddRover(ServiceRover rover, BaseUnit unit)
     {
         if (!TryGetValue(rover, out var bookings))
