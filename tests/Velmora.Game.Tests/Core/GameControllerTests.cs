@@ -39,6 +39,26 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
+    public void TheDefaultLevelIsANewCopyOfTheNormalValuesThatLeavesTheLastRecordAlone()
+    {
+        Controller.SetDifficulty(DifficultyLevel.Hard);
+        var record = Controller.currentDifficulty;
+        Controller.SetDifficultyValue(DifficultyAsspect.constructionCost, 140);
+        var normal = Controller.difficultySettings.allDifficulties[DifficultyLevel.Normal].selectedDifficulty;
+
+        Controller.LoadDefaultDifficulty();
+
+        Assert.Equal(DifficultyLevel.Normal, Controller.selectedDifficulty);
+        Assert.NotSame(record, Controller.currentDifficulty);
+        Assert.NotSame(normal, Controller.currentDifficulty);
+        Assert.Equal(140, record.difficultyAsspects[DifficultyAsspect.constructionCost]);
+        Assert.Equal(
+            normal.difficultyAsspects[DifficultyAsspect.constructionCost],
+            Controller.GetDifficultyValue(DifficultyAsspect.constructionCost)
+        );
+    }
+
+    [Fact]
     public void ALevelIsWrittenOverTheGamesOwnRecordAndItsMoneyTableIsReadByLevel()
     {
         var record = Controller.currentDifficulty;

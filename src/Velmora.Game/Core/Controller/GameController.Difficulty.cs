@@ -51,7 +51,12 @@ public sealed partial class GameController
         SetDifficulty(selectedDifficulty);
     }
 
-    public void LoadDefaultDifficulty() => SetDifficulty(DifficultyLevel.Normal);
+    /// <summary>Starts over from a new copy of the normal level's values, leaving any set-up that held the last one as it is.</summary>
+    public void LoadDefaultDifficulty()
+    {
+        selectedDifficulty = DifficultyLevel.Normal;
+        currentDifficulty = new(DifficultyOf(DifficultyLevel.Normal));
+    }
 
     /// <summary>Steps a row of the new-game screen up, or switches it on, and answers its new text.</summary>
     public string AddValue(BaseDifficultyUIAsspect row) => Step(row, up: true);

@@ -31,6 +31,9 @@ public sealed partial class GameController : Component
             AddressableKeys.Clear();
         });
 
+    /// <summary>The writer options of every JSON rendering of save data: public fields, nulls left out, named floats.</summary>
+    public static System.Text.Json.JsonSerializerOptions jsonWriterOptions => SaveJson.Writer;
+
     /// <summary>Every key that an object template is known by: those registered in code and those of the terrain objects.</summary>
     public static HashSet<string> AddressableKeys { get; } = [];
 
