@@ -217,6 +217,22 @@ public sealed class SceneFlowTests
         Assert.Equal(Problems.ColonyNotGenerated, Assert.Single(Problems.Untold).Key);
     }
 
+    /// <summary>A mission that starts without a start save starts with the money its card shows, not the usual first grant.</summary>
+    [Fact]
+    public void AMissionWithoutAStartSaveStartsWithTheMoneyItsCardShows()
+    {
+        const int Id = 901;
+        using var game = GameHarness.NewColony();
+        var mission = game.Controller.CampaignDataByID(2)!.DeepClone();
+        Assert.Null(mission.saveAsset);
+        (mission.campaignID, mission.campaignInfo.startingMoney) = (Id, 4321);
+        game.Controller.allCampaignData.campaignTierDictionary[Id] = new() { campaigns = [mission] };
+
+        game.StartColony(new() { Mission = Id });
+
+        Assert.Equal(4321, game.Manager.CurrentMoney);
+    }
+
     [Fact]
     public void AMissionsStartSaveResetsTheMoneyButAPlayersSaveKeepsIt()
     {
