@@ -227,7 +227,7 @@ public sealed class MapTests
             [.. game.Sector(id).dataHolder.Entity.FindAll<Label>().Select(label => label.PlainText)];
         Assert.Subset(
             TextsOf(0).ToHashSet(),
-            new HashSet<string> { "Sector 0", "Deposits", "100%", "Region 1 tower, serves 0–5" }
+            new HashSet<string> { "Sector - 0", "Deposits", "100%", "Region 1 tower, serves 0–5" }
         );
         Assert.Subset(
             TextsOf(6).ToHashSet(),
