@@ -270,6 +270,27 @@ public sealed class BuildingConditionTests : BuildingFixture
         Assert.Equal(1, Shown(store, BuildingShader.NightColor));
     }
 
+    // Above a quarter of overheat the building asks the manager for its shimmer each time its heat is set.
+    [Fact]
+    public void AnOverheatAboveAQuarterAsksForTheShimmer()
+    {
+        var asked = new List<BaseUnit>();
+        var shimmer = UnitManager.SpawnOverheat;
+        Assert.NotNull(shimmer);
+        UnitManager.SpawnOverheat = unit =>
+        {
+            asked.Add(unit);
+            shimmer(unit);
+        };
+
+        foreach (var (heat, askedSoFar) in new[] { (10f, 0), (25, 0), (25.5f, 1), (60, 2), (20, 2), (0, 2) })
+        {
+            store.SetUnitOverheat(heat);
+            Assert.Equal(askedSoFar, asked.Count);
+        }
+        Assert.All(asked, unit => Assert.Same(store, unit));
+    }
+
     [Fact]
     public void FrostAndHeatLevelsSetEfficiencyAlertsAndFireChanceByTheirBands()
     {
