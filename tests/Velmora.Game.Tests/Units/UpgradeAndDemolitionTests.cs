@@ -103,6 +103,40 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
         Assert.Equal(expected, (record.statusRemainingTime, record.upgradeState));
     }
 
+    // Work goes at the sum of the rovers' speed factors; a demolition's research bonus adds its percentage on top.
+    [Theory]
+    [InlineData(UnitState.UnitPlacing, new float[0], 0f, 0f)]
+    [InlineData(UnitState.UnitPlacing, new[] { 1f }, 0f, 1f)]
+    [InlineData(UnitState.UnitPlacing, new[] { 1f, 1f }, 50f, 2f)]
+    [InlineData(UnitState.UnitDestroying, new[] { 1f }, 0f, 1f)]
+    [InlineData(UnitState.UnitDestroying, new[] { 1f }, 50f, 1.5f)]
+    [InlineData(UnitState.UnitDestroying, new[] { 1f, 0.5f }, 50f, 2.25f)]
+    public void WorkGoesAtTheRoversSpeedAndADemolitionAlsoAtItsBonus(
+        UnitState state,
+        float[] speeds,
+        float bonus,
+        float workPerSecond
+    )
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        store.unitPreprationTime = store.totalUnitPreprationTime = 1000;
+        store.unitDestructionSpeedIncrease = bonus;
+        store.constructingRovers.AddRange(
+            speeds.Select(speed => new ConstructionRover
+            {
+                constructionSpeedFactor = speed,
+                roverMeshObject = new Entity("Body"),
+                scannerObject = new Entity("Scanner"),
+            })
+        );
+        store.SetUnitState(state);
+
+        game.Play(4);
+
+        Assert.Equal(state, store.m_MyState);
+        Assert.Equal(workPerSecond, (1000 - store.unitPreprationTime) / 4, 1);
+    }
+
     // Taking down a building is the work of raising its level, or the first level's where the list stops short.
     [Theory]
     [InlineData(2, new[] { 40f, 70f, 90f }, 70f)]
