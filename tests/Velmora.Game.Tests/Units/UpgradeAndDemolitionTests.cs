@@ -33,6 +33,27 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
         Assert.True(loaded.m_BuildingObject.Require<BoxCollider>().Enabled);
     }
 
+    // A building reports each of its levels with one event object of its own, emptied before each report.
+    [Fact]
+    public void EachUpgradeIsReportedWithTheNewLevelOnTheBuildingsOwnEvent()
+    {
+        game.Build(UnitType.CommunicationTower);
+        var store = game.Build(UnitType.PowerStorage);
+        List<(CustomEvent Sent, Dictionary<string, object> Values)> reports = [];
+        AnalyticsController.SendAnalytics.Subscribe(sent =>
+        {
+            if (sent.Name == Constants.Analytics.Events.Unit_Upgraded)
+                reports.Add((sent, new(sent.Parameters)));
+        });
+
+        game.Upgrade(store);
+        game.Upgrade(store);
+
+        Assert.Equal([2, 3], reports.Select(report => report.Values[Constants.Analytics.Parameters.Unit_Level]));
+        Assert.All(reports, report => Assert.Equal(3, report.Values.Count));
+        Assert.Same(reports[0].Sent, reports[1].Sent);
+    }
+
     [Fact]
     public void CancellingAnUpgradeRefundsWhatWasChargedOnce()
     {

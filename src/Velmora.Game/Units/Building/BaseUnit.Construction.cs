@@ -19,6 +19,10 @@ public partial class BaseUnit
     /// <summary>What was paid for the levels reached; a refund never exceeds it.</summary>
     public float moneyCharged;
 
+    // Made on first use and refilled for each report; the analytics controller records a copy.
+    private CustomEvent? unitAddedAnalyticsEvent;
+    private CustomEvent? unitUpgradedAnalyticsEvent;
+
     public float totalConstructinSpeed
     {
         get
@@ -175,7 +179,7 @@ public partial class BaseUnit
         UnitManager.UnitConstructionFinished.Raise(this);
         CancelConstruction = null;
         OnUnitBuilt();
-        AnalyticsController.SendAnalytics.Raise(AnalyticsEvent(Events.Unit_Added));
+        AnalyticsController.SendAnalytics.Raise(AnalyticsEvent(ref unitAddedAnalyticsEvent, Events.Unit_Added));
     }
 
     private void AdvanceDemolition()
@@ -204,8 +208,11 @@ public partial class BaseUnit
         constructingRovers.Clear();
     }
 
-    private CustomEvent AnalyticsEvent(string name) =>
-        new CustomEvent(name)
-            .Add(Parameters.Unit_Type, m_MyUnitType.ToString())
+    private CustomEvent AnalyticsEvent(ref CustomEvent? slot, string name)
+    {
+        slot ??= new CustomEvent(name);
+        slot.Reset();
+        return slot.Add(Parameters.Unit_Type, m_MyUnitType.ToString())
             .Add(Parameters.Unit_Region_Index, NaturalEventsController.GetRegionIndex(Region.regionID) - 1);
+    }
 }
