@@ -49,6 +49,25 @@ public sealed class MovingTests : BuildingFixture
         Assert.All(placed, unit => Assert.Equal(BuildingShader.SolidLine, Shown(unit, BuildingShader.SpawnTime)));
     }
 
+    // Cancelling closes the ghost, and a move closes a second time as the building is put back.
+    [Fact]
+    public void CancellingAMoveClosesTwiceAndCancellingAPlacementOnce()
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        List<UISFXType> sounds = [];
+        GameSoundController.PlayUI.Subscribe(sounds.Add);
+
+        StartMoving(store);
+        GridManager.OnCancleComand.Raise();
+        Assert.Equal(2, sounds.Count(sound => sound == UISFXType.Close));
+        Assert.Equal(UnitState.Ready, store.m_MyState);
+
+        sounds.Clear();
+        Units.OnUnitSelected(UnitType.PowerStorage);
+        GridManager.OnCancleComand.Raise();
+        Assert.Equal(1, sounds.Count(sound => sound == UISFXType.Close));
+    }
+
     [Fact]
     public void AClusterCannotMoveIntoASectorThatIsNotScanned()
     {
