@@ -181,6 +181,29 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
         }
     }
 
+    // A finished building keeps the next level's work on its timers, or the first level's where the list stops short.
+    [Theory]
+    [InlineData(1, new[] { 40f, 70f, 90f }, 70f)]
+    [InlineData(2, new[] { 40f, 70f, 90f }, 90f)]
+    [InlineData(3, new[] { 40f, 70f, 90f }, 40f)]
+    [InlineData(2, new[] { 40f }, 40f)]
+    public void AFinishedBuildingsTimersHoldTheNextLevelsWorkOrElseTheFirst(int level, float[] work, float expected)
+    {
+        var plant = game.Build(UnitType.WindPowerPlant);
+        var shipped = plant.Definition.m_constructionTime;
+        plant.Definition.m_constructionTime = [.. work];
+        try
+        {
+            plant.m_Level = level;
+            plant.OnFinishUnitPlace();
+            Assert.Equal((expected, expected), (plant.unitPreprationTime, plant.totalUnitPreprationTime));
+        }
+        finally
+        {
+            plant.Definition.m_constructionTime = shipped;
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

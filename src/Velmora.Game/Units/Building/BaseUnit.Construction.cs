@@ -103,7 +103,7 @@ public partial class BaseUnit
     public virtual void OnFinishUnitPlace()
     {
         BeforeTheModelChanges();
-        StartWork(UpgradeWork);
+        StartWork(IdleWork);
         ToggleGhostMode(false);
         UpdateSize();
         RefreshVisibility();
@@ -144,6 +144,16 @@ public partial class BaseUnit
         {
             var work = Definition.m_constructionTime;
             return m_Level <= work.Count ? work[m_Level - 1] : work.FirstOrDefault();
+        }
+    }
+
+    /// <summary>What a finished building keeps on its timers: the next level's work, the first listed one when the list is that short.</summary>
+    private float IdleWork
+    {
+        get
+        {
+            var work = Definition.m_constructionTime;
+            return m_Level < work.Count ? work[m_Level] : work.FirstOrDefault();
         }
     }
 
