@@ -86,7 +86,7 @@ public sealed partial class MapInitializer : Controllers
         region.allSectors.AddRange(record.sectors.Select(sector => CreateSector(sector, region, height)));
         CreateTowerPlot(region, record.commPlotData);
         region.SetRegionWeatherHolder(new RegionWeatherDataHolder(anchor), Vector3.Up * height);
-        region.regionNameObject = RegionNameLabel.Create(anchor, record.id);
+        region.SetRegionNameHolder(RegionNameLabel.Create(anchor, record.id));
         return region;
     }
 

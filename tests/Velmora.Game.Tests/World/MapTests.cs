@@ -167,6 +167,22 @@ public sealed class MapTests
     }
 
     [Fact]
+    public void ARegionsNameStandsOverItsWeatherBoardAsHighAsItsSectorsBoards()
+    {
+        using var game = GameHarness.NewColony();
+        Assert.All(game.Main.m_regionController.allRegions.Values, region =>
+        {
+            var label = region.regionNameObject!.Position;
+            var board = region.regionWeatherHolder.Entity.Position;
+            Assert.Equal(
+                (board.X, region.allSectors[0].dataHolder.Entity.Position.Y, board.Z),
+                (label.X, label.Y, label.Z)
+            );
+            Assert.False(region.regionNameObject.IsActive);
+        });
+    }
+
+    [Fact]
     public void TheGamesOverrideWinsOverTheDifficultysAndLeavesTheMapAssetAlone()
     {
         static OverrideSectorsData Giving(Resources resource, params int[] sectors) =>
