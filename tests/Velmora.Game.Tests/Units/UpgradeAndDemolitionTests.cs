@@ -181,6 +181,31 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
         }
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void OnlyARemovalByTheTowerIsLogged(bool withTower, int logged)
+    {
+        if (withTower)
+            game.Build(UnitType.CommunicationTower);
+        var plant = game.Build(UnitType.WindPowerPlant);
+        int lines = 0;
+        void Count(LogLevel level, string message) => lines += message == "Delete is requested WindPowerPlant" ? 1 : 0;
+        Log.Written += Count;
+        try
+        {
+            UnitManager.UnitDeleteRquested.Raise(plant);
+        }
+        finally
+        {
+            Log.Written -= Count;
+        }
+
+        ConfirmPopup();
+        game.PlayUntil(() => plant.m_MyState == UnitState.UnitDestroying);
+        Assert.Equal(logged, lines);
+    }
+
     // A finished building keeps the next level's work on its timers, or the first level's where the list stops short.
     [Theory]
     [InlineData(1, new[] { 40f, 70f, 90f }, 70f)]
