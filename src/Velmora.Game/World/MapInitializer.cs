@@ -12,6 +12,14 @@ public sealed partial class MapInitializer : Controllers
 
     public MapTerrain currentTerrain { get; private set; } = null!;
 
+    private const int ScratchRegions = 4;
+
+    /// <summary>The gap between regions when the sectors are laid out afresh.</summary>
+    public float regionsPadding = 100;
+
+    /// <summary>The map whose sector and plot records a fresh layout copies; the default map when none is set.</summary>
+    public MapData? defaultMapSectorsData;
+
     private static GameCreation Creation => GameController._inst.gameCreation;
 
     private BaseUnitScriptable Tower => Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower).baseSettings;
@@ -26,6 +34,53 @@ public sealed partial class MapInitializer : Controllers
     {
         if (!GameController._inst.isGameLoad)
             Initialize();
+    }
+
+    /// <summary>
+    /// Four regions of six sectors spread evenly over the map's playing field, each region a quarter of it less the
+    /// padding, its sectors three across and two deep; everything else about a sector or plot is copied from the
+    /// template's records at the same places.
+    /// </summary>
+    public static MapRegion[] GenerateSectorsFromScratch(MapData map, MapData template, float padding)
+    {
+        float width = MathF.Abs(map.boundsMax.X - map.boundsMin.X) - 3 * padding;
+        float depth = MathF.Abs(map.boundsMax.Z - map.boundsMin.Z) - 3 * padding;
+        var centre = (map.boundsMin + map.boundsMax) / 2;
+        float gap = padding / 2;
+        Vector2[] regionSides = [new(1, 1), new(1, -1), new(-1, -1), new(-1, 1)];
+        float across = width / 6,
+            deep = depth / 8;
+        Vector2[] sectorPlaces = [new(0, 1), new(-1, 1), new(-1, -1), new(0, -1), new(1, -1), new(1, 1)];
+
+        var regions = new MapRegion[ScratchRegions];
+        for (int r = 0; r < ScratchRegions; r++)
+        {
+            var side = regionSides[r];
+            var middle = new Vector3(
+                centre.X + side.X * (gap + width / 4),
+                centre.Y,
+                centre.Z + side.Y * (gap + depth / 4)
+            );
+            var copied = template.sectorsSetup[r];
+            regions[r] = new MapRegion
+            {
+                id = r + 1,
+                commPlotData = copied.commPlotData.Copy(),
+                sectors =
+                [
+                    .. sectorPlaces.Select(
+                        (place, s) =>
+                            new SectorData(copied.sectors[s])
+                            {
+                                position = new(middle.X + place.X * across, middle.Y, middle.Z + place.Y * deep),
+                                length = width / 12,
+                                breadth = depth / 8,
+                            }
+                    ),
+                ],
+            };
+        }
+        return regions;
     }
 
     /// <summary>Entries that name no sector or region of the map are passed over.</summary>
@@ -54,9 +109,22 @@ public sealed partial class MapInitializer : Controllers
         var map = GameController._inst.CurrentMapData;
         SpawnMap(map);
 
-        var records = Array.ConvertAll(map.sectorsSetup, region => region.CopyForGame());
-        ApplyOverrides(records, Creation.difficultyData.modifiedSectorsData);
-        ApplyOverrides(records, Creation.overrideData);
+        MapRegion[] records;
+        if (GameController._inst.createSectorsFromScratch)
+        {
+            // The fresh layout serves this game only: the map, which every game shares, is left as it is.
+            var template = defaultMapSectorsData
+                ?? GameController._inst.availableMaps.mapsDictionary[MapId.DefaultMap].mapData;
+            records = Array.ConvertAll(GenerateSectorsFromScratch(map, template, regionsPadding), region =>
+                region.CopyForGame()
+            );
+        }
+        else
+        {
+            records = Array.ConvertAll(map.sectorsSetup, region => region.CopyForGame());
+            ApplyOverrides(records, Creation.difficultyData.modifiedSectorsData);
+            ApplyOverrides(records, Creation.overrideData);
+        }
 
         var regions = Array.ConvertAll(records, record => CreateRegion(record, map));
         List<SectorController> sectors = [.. regions.SelectMany(region => region.allSectors)];
@@ -86,7 +154,7 @@ public sealed partial class MapInitializer : Controllers
         region.allSectors.AddRange(record.sectors.Select(sector => CreateSector(sector, region, height)));
         CreateTowerPlot(region, record.commPlotData);
         region.SetRegionWeatherHolder(new RegionWeatherDataHolder(anchor), Vector3.Up * height);
-        region.regionNameObject = RegionNameLabel.Create(anchor, record.id);
+        region.SetRegionNameHolder(RegionNameLabel.Create(anchor, record.id));
         return region;
     }
 

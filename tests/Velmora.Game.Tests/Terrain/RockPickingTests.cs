@@ -33,6 +33,22 @@ public sealed class RockPickingTests : IDisposable
         Assert.Equal(total - picked.Count, game.Rocks().Count);
     }
 
+    // In the city view only placing or moving a building or a decoration keeps the pointer off the rocks.
+    [Theory]
+    [InlineData(GameState.Playing, true)]
+    [InlineData(GameState.GameLoading, true)]
+    [InlineData(GameState.SelectingSector, true)]
+    [InlineData(GameState.UnitPlacing, false)]
+    [InlineData(GameState.UnitMoving, false)]
+    [InlineData(GameState.ShopItemPlacing, false)]
+    [InlineData(GameState.ShopItemMoving, false)]
+    public void OnlyPlacingOrMovingKeepsTheCityViewsPointerOffTheRocks(GameState state, bool picks)
+    {
+        var flow = game.Main.m_SectorFlowController;
+        game.Main.m_GameManager.m_currentGameState = state;
+        Assert.Equal(picks, flow.CanPickRocks);
+    }
+
     [Fact]
     public void RocksThatAreTooBigUnscannedOrPermanentSayWhyAndAreNotPicked()
     {

@@ -22,6 +22,27 @@ public sealed class BuildingConditionTests : BuildingFixture
         Assert.Equal(0, cemetery.GetEfficiency(UnitEfficiencyType.Employee));
     }
 
+    [Fact]
+    public void TheKillCountLetsOneOccupantAFrameReachItsEndAndWaitsForOccupants()
+    {
+        store.RemoveAllPeople();
+        store.KillCount = 2;
+        game.Play(0.02f);
+        Assert.Empty(store.peopleList);
+        Assert.Equal(2, store.KillCount);
+
+        store.KillCount = 1;
+        foreach (int age in (int[])[30, 40, 50])
+            store.LoadPerson(new Person { age = age });
+        var people = store.peopleList.ToArray();
+        int[] ends = [.. people.Select(person => person.deathAge)];
+        game.Play(0.02f);
+
+        Assert.Equal(0, store.KillCount);
+        var ended = Assert.Single(Enumerable.Range(0, people.Length), i => people[i].deathAge != ends[i]);
+        Assert.Equal(people[ended].age - 1, people[ended].deathAge);
+    }
+
     // A random pick gives up to the count asked for, each person once, and leaves the list it was given as it was.
     [Theory]
     [InlineData(3, 5, 3)]
@@ -247,6 +268,27 @@ public sealed class BuildingConditionTests : BuildingFixture
         store.SwitchLight(true);
 
         Assert.Equal(1, Shown(store, BuildingShader.NightColor));
+    }
+
+    // Above a quarter of overheat the building asks the manager for its shimmer each time its heat is set.
+    [Fact]
+    public void AnOverheatAboveAQuarterAsksForTheShimmer()
+    {
+        var asked = new List<BaseUnit>();
+        var shimmer = UnitManager.SpawnOverheat;
+        Assert.NotNull(shimmer);
+        UnitManager.SpawnOverheat = unit =>
+        {
+            asked.Add(unit);
+            shimmer(unit);
+        };
+
+        foreach (var (heat, askedSoFar) in new[] { (10f, 0), (25, 0), (25.5f, 1), (60, 2), (20, 2), (0, 2) })
+        {
+            store.SetUnitOverheat(heat);
+            Assert.Equal(askedSoFar, asked.Count);
+        }
+        Assert.All(asked, unit => Assert.Same(store, unit));
     }
 
     [Fact]

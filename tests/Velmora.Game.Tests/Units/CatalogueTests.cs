@@ -130,4 +130,33 @@ public sealed class CatalogueTests : IDisposable
             flock,
             new MeatFarmUnitScriptable { breedingAnimals = [2, 3, 4] }.GetBreadingAnimalsUptoLevel(level)
         );
+
+    [Theory]
+    [InlineData(150f, new float[] { 150, 120 })]
+    [InlineData(null, new float[] { 100, 80 })]
+    [InlineData(-10f, new float[] { 100, 80 })]
+    public void TheSpaceportsCyclesFollowItsOwnDifficultyValue(float? percent, float[] expected)
+    {
+        Difficulty.difficultyAsspects.Remove(DifficultyAsspect.spaceportTime);
+        if (percent is { } value)
+            Difficulty.difficultyAsspects[DifficultyAsspect.spaceportTime] = value;
+        var spaceport = new SpacePortSettings { allLevelCycleTime = [100, 80] };
+
+        spaceport.SetDifficultyValues();
+        spaceport.SetDifficultyValues();
+
+        Assert.Equal(expected, spaceport.m_allLevelCycleTime);
+    }
+
+    [Fact]
+    public void EveryKindOfRoverSettingsStartsAtTheSameFlightHeight()
+    {
+        var kinds = typeof(RoverSettings)
+            .Assembly.GetTypes()
+            .Where(type => type.IsAssignableTo(typeof(RoverSettings)) && !type.IsAbstract)
+            .ToList();
+
+        Assert.Contains(typeof(DefrostRoverSettings), kinds);
+        Assert.All(kinds, kind => Assert.Equal(56, ((RoverSettings)Activator.CreateInstance(kind)!).flightHeight));
+    }
 }

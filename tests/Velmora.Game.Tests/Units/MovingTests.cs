@@ -49,6 +49,25 @@ public sealed class MovingTests : BuildingFixture
         Assert.All(placed, unit => Assert.Equal(BuildingShader.SolidLine, Shown(unit, BuildingShader.SpawnTime)));
     }
 
+    // Cancelling closes the ghost, and a move closes a second time as the building is put back.
+    [Fact]
+    public void CancellingAMoveClosesTwiceAndCancellingAPlacementOnce()
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        List<UISFXType> sounds = [];
+        GameSoundController.PlayUI.Subscribe(sounds.Add);
+
+        StartMoving(store);
+        GridManager.OnCancleComand.Raise();
+        Assert.Equal(2, sounds.Count(sound => sound == UISFXType.Close));
+        Assert.Equal(UnitState.Ready, store.m_MyState);
+
+        sounds.Clear();
+        Units.OnUnitSelected(UnitType.PowerStorage);
+        GridManager.OnCancleComand.Raise();
+        Assert.Equal(1, sounds.Count(sound => sound == UISFXType.Close));
+    }
+
     [Fact]
     public void AClusterCannotMoveIntoASectorThatIsNotScanned()
     {
@@ -73,17 +92,26 @@ public sealed class MovingTests : BuildingFixture
         Assert.Equal(InvalidMoveReason.buildingOverlapping, ReasonAt(store.Entity.Position));
         Assert.Equal(InvalidMoveReason.outSideClusterCapital, ReasonAt(Units.principleRover!.Entity.Position));
 
+        // Where no sector is, a member is first outside its capital's area, and with an area reaching that far
+        // it is outside its capital's sector: never the capital's own want of a sector.
         var sectors = game.Main.m_regionController.GetAllSectors();
         float edge = sectors.Max(sector => sector.Entity.Position.X + sector.HalfSize.X);
-        var beyond = sectors
+        var points = sectors
             .SelectMany(sector =>
                 Enumerable.Range(1, 8).Select(step => new Vector3(edge + 25 * step, 0, sector.Entity.Position.Z))
             )
             .Where(point => game.Manager.FetchSectorWithPosition(point.XZ, true) is null)
-            .Select(ReasonAt)
             .ToList();
-        Assert.Contains(InvalidMoveReason.noSector, beyond);
-        Assert.DoesNotContain(InvalidMoveReason.validPosition, beyond);
+        var beyond = points.Select(ReasonAt).ToList();
+        Assert.Contains(InvalidMoveReason.outSideClusterCapital, beyond);
+        var area = store.clusterSize;
+        store.clusterSize = new Vector2(1e6f);
+        var beyondWithinTheArea = points.Select(ReasonAt).ToList();
+        store.clusterSize = area;
+        Assert.Contains(InvalidMoveReason.unitOutSideClusterSector, beyondWithinTheArea);
+        Assert.All(beyond.Concat(beyondWithinTheArea), reason =>
+            Assert.DoesNotContain(reason, new[] { InvalidMoveReason.noSector, InvalidMoveReason.validPosition })
+        );
 
         store.SetSector(store.Region.allSectors.First(sector => sector != store.mySector));
         Assert.Equal(InvalidMoveReason.unitOutSideClusterSector, ReasonAt(plant.Entity.Position));

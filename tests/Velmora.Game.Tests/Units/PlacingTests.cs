@@ -124,8 +124,17 @@ public sealed class PlacingTests : BuildingFixture
         Assert.Equal(4, Units.neededRoverLevel);
 
         var spot = game.PointGhostAtValidSpot(UnitType.WindPowerPlant).Entity.Position;
+        Assert.Same(store, Units.ghostUnit!.clusterParent);
+        Units.principleRover.m_MyState = UnitState.UnitMoving;
+        Assert.Equal(
+            (cannotQueBuilding, null),
+            (ReasonAt(UnitType.WindPowerPlant, spot), Units.ghostUnit!.clusterParent)
+        );
+        Units.principleRover.m_MyState = UnitState.Ready;
+
         game.Manager.MoneySpent += Money;
         Assert.Equal(insufficientFunds, ReasonAt(UnitType.WindPowerPlant, spot));
+        Assert.Same(store, Units.ghostUnit!.clusterParent);
 
         store.currentService = UnitServices.Delete;
         Assert.Equal(clusterCapitalNotReady, ReasonAt(UnitType.WindPowerPlant, spot));

@@ -33,6 +33,27 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
         Assert.True(loaded.m_BuildingObject.Require<BoxCollider>().Enabled);
     }
 
+    // A building reports each of its levels with one event object of its own, emptied before each report.
+    [Fact]
+    public void EachUpgradeIsReportedWithTheNewLevelOnTheBuildingsOwnEvent()
+    {
+        game.Build(UnitType.CommunicationTower);
+        var store = game.Build(UnitType.PowerStorage);
+        List<(CustomEvent Sent, Dictionary<string, object> Values)> reports = [];
+        AnalyticsController.SendAnalytics.Subscribe(sent =>
+        {
+            if (sent.Name == Constants.Analytics.Events.Unit_Upgraded)
+                reports.Add((sent, new(sent.Parameters)));
+        });
+
+        game.Upgrade(store);
+        game.Upgrade(store);
+
+        Assert.Equal([2, 3], reports.Select(report => report.Values[Constants.Analytics.Parameters.Unit_Level]));
+        Assert.All(reports, report => Assert.Equal(3, report.Values.Count));
+        Assert.Same(reports[0].Sent, reports[1].Sent);
+    }
+
     [Fact]
     public void CancellingAnUpgradeRefundsWhatWasChargedOnce()
     {
@@ -103,6 +124,40 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
         Assert.Equal(expected, (record.statusRemainingTime, record.upgradeState));
     }
 
+    // Work goes at the sum of the rovers' speed factors; a demolition's research bonus adds its percentage on top.
+    [Theory]
+    [InlineData(UnitState.UnitPlacing, new float[0], 0f, 0f)]
+    [InlineData(UnitState.UnitPlacing, new[] { 1f }, 0f, 1f)]
+    [InlineData(UnitState.UnitPlacing, new[] { 1f, 1f }, 50f, 2f)]
+    [InlineData(UnitState.UnitDestroying, new[] { 1f }, 0f, 1f)]
+    [InlineData(UnitState.UnitDestroying, new[] { 1f }, 50f, 1.5f)]
+    [InlineData(UnitState.UnitDestroying, new[] { 1f, 0.5f }, 50f, 2.25f)]
+    public void WorkGoesAtTheRoversSpeedAndADemolitionAlsoAtItsBonus(
+        UnitState state,
+        float[] speeds,
+        float bonus,
+        float workPerSecond
+    )
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        store.unitPreprationTime = store.totalUnitPreprationTime = 1000;
+        store.unitDestructionSpeedIncrease = bonus;
+        store.constructingRovers.AddRange(
+            speeds.Select(speed => new ConstructionRover
+            {
+                constructionSpeedFactor = speed,
+                roverMeshObject = new Entity("Body"),
+                scannerObject = new Entity("Scanner"),
+            })
+        );
+        store.SetUnitState(state);
+
+        game.Play(4);
+
+        Assert.Equal(state, store.m_MyState);
+        Assert.Equal(workPerSecond, (1000 - store.unitPreprationTime) / 4, 1);
+    }
+
     // Taking down a building is the work of raising its level, or the first level's where the list stops short.
     [Theory]
     [InlineData(2, new[] { 40f, 70f, 90f }, 70f)]
@@ -119,6 +174,54 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
             ConfirmPopup();
             game.PlayUntil(() => plant.m_MyState == UnitState.UnitDestroying);
             Assert.Equal(expected, plant.totalUnitPreprationTime);
+        }
+        finally
+        {
+            plant.Definition.m_constructionTime = shipped;
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void OnlyARemovalByTheTowerIsLogged(bool withTower, int logged)
+    {
+        if (withTower)
+            game.Build(UnitType.CommunicationTower);
+        var plant = game.Build(UnitType.WindPowerPlant);
+        int lines = 0;
+        void Count(LogLevel level, string message) => lines += message == "Delete is requested WindPowerPlant" ? 1 : 0;
+        Log.Written += Count;
+        try
+        {
+            UnitManager.UnitDeleteRquested.Raise(plant);
+        }
+        finally
+        {
+            Log.Written -= Count;
+        }
+
+        ConfirmPopup();
+        game.PlayUntil(() => plant.m_MyState == UnitState.UnitDestroying);
+        Assert.Equal(logged, lines);
+    }
+
+    // A finished building keeps the next level's work on its timers, or the first level's where the list stops short.
+    [Theory]
+    [InlineData(1, new[] { 40f, 70f, 90f }, 70f)]
+    [InlineData(2, new[] { 40f, 70f, 90f }, 90f)]
+    [InlineData(3, new[] { 40f, 70f, 90f }, 40f)]
+    [InlineData(2, new[] { 40f }, 40f)]
+    public void AFinishedBuildingsTimersHoldTheNextLevelsWorkOrElseTheFirst(int level, float[] work, float expected)
+    {
+        var plant = game.Build(UnitType.WindPowerPlant);
+        var shipped = plant.Definition.m_constructionTime;
+        plant.Definition.m_constructionTime = [.. work];
+        try
+        {
+            plant.m_Level = level;
+            plant.OnFinishUnitPlace();
+            Assert.Equal((expected, expected), (plant.unitPreprationTime, plant.totalUnitPreprationTime));
         }
         finally
         {

@@ -166,6 +166,46 @@ public sealed class MapTests
         Assert.Empty(regions.GetBorderSectorsCoordinates(1, 3));
     }
 
+    // The playing field (-5705, -3305) to (2541, 2191) less three paddings of 100 is 7946 by 5196, centred on
+    // (-1582, -557): region 1 is centred on (454.5, 792), its sectors 7946 / 6 apart across and 5196 / 4 deep.
+    [Fact]
+    public void TheSwitchLaysTheSectorsOutAfreshOverThePlayingFieldAndLeavesTheMapAlone()
+    {
+        using var game = new GameHarness();
+        game.Controller.createSectorsFromScratch = true;
+        game.StartColony();
+        var map = game.Controller.CurrentMapData;
+        var shipped = map.sectorsSetup[0].sectors[1].position;
+        var template = game.Controller.availableMaps.mapsDictionary[MapId.DefaultMap].mapData;
+
+        Assert.Equal(24, game.Main.m_regionController.GetAllSectors().Count);
+        void AssertNear(Vector2 expected, Vector2 actual) =>
+            Assert.InRange(Vector2.Distance(expected, actual), 0, 0.01f);
+        var second = game.Sector(1);
+        AssertNear(new(-869.8333f, 1441.5f), second.sectorCenter);
+        AssertNear(new(662.1667f, 649.5f), second.HalfSize);
+        AssertNear(new(1778.8333f, 142.5f), game.Sector(4).sectorCenter);
+        AssertNear(new(-3618.5f, 1441.5f), game.Sector(18).sectorCenter);
+        Assert.Equal(template.sectorsSetup[0].sectors[1].resources, second.availableResources);
+        Assert.Same(shipped, map.sectorsSetup[0].sectors[1].position);
+    }
+
+    [Fact]
+    public void ARegionsNameStandsOverItsWeatherBoardAsHighAsItsSectorsBoards()
+    {
+        using var game = GameHarness.NewColony();
+        Assert.All(game.Main.m_regionController.allRegions.Values, region =>
+        {
+            var label = region.regionNameObject!.Position;
+            var board = region.regionWeatherHolder.Entity.Position;
+            Assert.Equal(
+                (board.X, region.allSectors[0].dataHolder.Entity.Position.Y, board.Z),
+                (label.X, label.Y, label.Z)
+            );
+            Assert.False(region.regionNameObject.IsActive);
+        });
+    }
+
     [Fact]
     public void TheGamesOverrideWinsOverTheDifficultysAndLeavesTheMapAssetAlone()
     {
@@ -227,7 +267,7 @@ public sealed class MapTests
             [.. game.Sector(id).dataHolder.Entity.FindAll<Label>().Select(label => label.PlainText)];
         Assert.Subset(
             TextsOf(0).ToHashSet(),
-            new HashSet<string> { "Sector 0", "Deposits", "100%", "Region 1 tower, serves 0–5" }
+            new HashSet<string> { "Sector - 0", "Deposits", "100%", "Region 1 tower, serves 0–5" }
         );
         Assert.Subset(
             TextsOf(6).ToHashSet(),

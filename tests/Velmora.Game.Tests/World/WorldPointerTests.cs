@@ -38,6 +38,22 @@ public sealed class WorldPointerTests : IDisposable
         Assert.Single(game.Units.UnitsOf(UnitType.WindPowerPlant));
     }
 
+    [Fact]
+    public void AShortPressCancelsOnceHoweverOftenItsReleaseIsReported()
+    {
+        var cancels = 0;
+        GridManager.OnCancleComand.Subscribe(() => cancels++);
+        void Report(InputPhase phase) =>
+            UserInput.OnCancelSelectionPrimaryInputEvent.Raise(new InputContext(null, phase, default, null));
+
+        Report(InputPhase.Started);
+        game.Seconds(0.05f);
+        Report(InputPhase.Canceled);
+        Report(InputPhase.Canceled);
+
+        Assert.Equal(1, cancels);
+    }
+
     [Theory]
     [InlineData(0.08f, 1)]
     [InlineData(0.25f, 0)]

@@ -50,6 +50,9 @@ public sealed partial class GameController : Component
     public GameMode selectedGameMode { get; private set; }
     public MapId selectedMapIndex { get; set; }
 
+    /// <summary>An authoring aid: the map builder lays the sectors out afresh over the playing field.</summary>
+    public bool createSectorsFromScratch;
+
     /// <summary>The set-up of the game being started, loaded or played.</summary>
     public GameCreation gameCreation { get; private set; } = new();
 

@@ -143,6 +143,14 @@ public sealed class ScenarioController : Controllers
         Main.m_robberyController.numberOfRobbers = Robbers;
     }
 
+    /// <summary>Has one occupant of a building, drawn among those with people, reach the end of its life.</summary>
+    public void KillOccupant()
+    {
+        var occupied = Main.m_UnitManager.m_Units.AllUnits.Where(unit => unit.peopleList.Count > 0).ToList();
+        if (occupied.Count > 0)
+            Rng.Pick(occupied).KillCount++;
+    }
+
     /// <summary>Deals one building, drawn among all placed ones, its test blow.</summary>
     public void DamageBuilding() => RandomBuilding()?.GiveTestDamage();
 

@@ -95,6 +95,7 @@ public sealed class ScenarioPanel : Component
             scenarios.ResetEntertainment,
             scenarios.SetEntertainmentDays,
             scenarios.KillPeople,
+            scenarios.KillOccupant,
             scenarios.KillHalfThePeople,
             scenarios.PermaKillPeople,
             scenarios.PermaKillPeopleByFood,

@@ -19,6 +19,10 @@ public partial class BaseUnit
     /// <summary>What was paid for the levels reached; a refund never exceeds it.</summary>
     public float moneyCharged;
 
+    // Made on first use and refilled for each report; the analytics controller records a copy.
+    private CustomEvent? unitAddedAnalyticsEvent;
+    private CustomEvent? unitUpgradedAnalyticsEvent;
+
     public float totalConstructinSpeed
     {
         get
@@ -99,7 +103,7 @@ public partial class BaseUnit
     public virtual void OnFinishUnitPlace()
     {
         BeforeTheModelChanges();
-        StartWork(UpgradeWork);
+        StartWork(IdleWork);
         ToggleGhostMode(false);
         UpdateSize();
         RefreshVisibility();
@@ -143,6 +147,16 @@ public partial class BaseUnit
         }
     }
 
+    /// <summary>What a finished building keeps on its timers: the next level's work, the first listed one when the list is that short.</summary>
+    private float IdleWork
+    {
+        get
+        {
+            var work = Definition.m_constructionTime;
+            return m_Level < work.Count ? work[m_Level] : work.FirstOrDefault();
+        }
+    }
+
     /// <summary>The work that building <paramref name="level"/> takes; the last listed one beyond the list.</summary>
     private float WorkForLevel(int level)
     {
@@ -175,7 +189,7 @@ public partial class BaseUnit
         UnitManager.UnitConstructionFinished.Raise(this);
         CancelConstruction = null;
         OnUnitBuilt();
-        AnalyticsController.SendAnalytics.Raise(AnalyticsEvent(Events.Unit_Added));
+        AnalyticsController.SendAnalytics.Raise(AnalyticsEvent(ref unitAddedAnalyticsEvent, Events.Unit_Added));
     }
 
     private void AdvanceDemolition()
@@ -204,8 +218,11 @@ public partial class BaseUnit
         constructingRovers.Clear();
     }
 
-    private CustomEvent AnalyticsEvent(string name) =>
-        new CustomEvent(name)
-            .Add(Parameters.Unit_Type, m_MyUnitType.ToString())
+    private CustomEvent AnalyticsEvent(ref CustomEvent? slot, string name)
+    {
+        slot ??= new CustomEvent(name);
+        slot.Reset();
+        return slot.Add(Parameters.Unit_Type, m_MyUnitType.ToString())
             .Add(Parameters.Unit_Region_Index, NaturalEventsController.GetRegionIndex(Region.regionID) - 1);
+    }
 }

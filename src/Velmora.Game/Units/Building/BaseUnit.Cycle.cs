@@ -105,6 +105,7 @@ public partial class BaseUnit
 
         AdvanceRobbery();
         AdvanceCargo();
+        AdvanceKillCount();
         AdvanceServiceCheck();
     }
 

@@ -11,6 +11,9 @@ public partial class BaseUnit
     private const float DousedScorch = 20;
     private const float DousingRate = 0.025f * 0.25f;
 
+    /// <summary>Above this overheat the building asks for its heat shimmer.</summary>
+    private const float ShimmerOverheat = 25;
+
     private const float AlarmStepSeconds = 1.5f;
     private const float AlarmBrightness = 4;
 
@@ -44,10 +47,18 @@ public partial class BaseUnit
         Model.Set(BuildingShader.FreezingFactor, 1 - clear * clear * clear);
     }
 
+    /// <summary>
+    /// The heat of a building shows through its model's own overheat look, which <see cref="SetOverheatVisuals"/>
+    /// sets, so no shimmer of its own is made for it.
+    /// </summary>
+    public void SpawnHeatDistortionParticles() { }
+
     private void SetOverheatVisuals(float overheatPercentage)
     {
         Model.Set(BuildingShader.IsOverheat, overheatPercentage > 5);
         Model.Set(BuildingShader.OverheatFactor, Conspicuous(overheatPercentage));
+        if (overheatPercentage > ShimmerOverheat)
+            UnitManager.SpawnOverheat?.Invoke(this);
     }
 
     /// <summary>A heat or frost level as a fraction, raised to be plain to see once it matters.</summary>

@@ -6,6 +6,9 @@ public partial class BaseUnit
     public readonly List<Person> peopleList = [];
     public int MinNumberOfOccupants;
 
+    /// <summary>Occupants still to be let die, one a frame; only the scenario panel sets it.</summary>
+    public int KillCount;
+
     public int MaxNumberOfOccupants
     {
         get => step.maxOccupants;
@@ -149,5 +152,16 @@ public partial class BaseUnit
                 count++;
         }
         return count;
+    }
+
+    /// <summary>Lets one occupant, drawn at random, reach the end of its life, while the kill count lasts.</summary>
+    private void AdvanceKillCount()
+    {
+        while (KillCount >= 1 && peopleList.Count > 0)
+        {
+            var person = peopleList[Rng.Range(0, peopleList.Count)];
+            person.deathAge = person.age - 1;
+            KillCount--;
+        }
     }
 }

@@ -126,7 +126,7 @@ public partial class BaseUnit
 
     protected void SendUnitUpgradedAnalyticsEvent() =>
         AnalyticsController.SendAnalytics.Raise(
-            AnalyticsEvent(Events.Unit_Upgraded).Add(Parameters.Unit_Level, m_Level)
+            AnalyticsEvent(ref unitUpgradedAnalyticsEvent, Events.Unit_Upgraded).Add(Parameters.Unit_Level, m_Level)
         );
 
     private void RefundUpgrade()

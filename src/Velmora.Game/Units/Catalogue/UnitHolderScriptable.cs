@@ -69,6 +69,9 @@ public sealed class UnitHolderScriptable
     );
     public readonly RecycleZoneSettings recycleZoneSettings = Read<RecycleZoneSettings>(RecycleZone);
     public readonly CemeterySettings cemetarySettings = Read<CemeterySettings>(Cemetary);
+
+    /// <summary>Kept with the catalogue, but no kind is registered from it.</summary>
+    public readonly HangerSettings hangerSettings = new();
     public readonly MaintanenceSettings maintanenceSettings = Read<MaintanenceSettings>(MaintenanceDepartment);
     public readonly CommunicationTowerSettings communicationTowerSettings = Read<CommunicationTowerSettings>(
         CommunicationTower

@@ -49,7 +49,9 @@ public sealed partial class UnitManager
         var reason = DeleteRefusal(unit);
         if (reason == CanDelete)
         {
-            Log.Info($"Delete is requested {unit.m_MyUnitType}");
+            // Only a removal by the region's tower is logged; the principal rover's is offered without a word.
+            if (DemolisherOf(unit) is not PrincipleRoverUnit)
+                Log.Info($"Delete is requested {unit.m_MyUnitType}");
             UnitPopups.ConfirmDemolition("delete_panel_text", Localization.GetUnitName(unit.m_MyUnitType), () =>
                 OnDemolitionConfirmed(unit)
             );

@@ -40,6 +40,9 @@ public sealed partial class UnitManager
 
     public static Action<BaseUnit>? SpawnFire { get; private set; }
 
+    /// <summary>Asked by a building whose overheat has risen above a quarter and that shows no shimmer yet.</summary>
+    public static Action<BaseUnit>? SpawnOverheat { get; internal set; }
+
     public static Action<BaseUnit>? SpawnRobberyDecal { get; private set; }
 
     /// <summary>Whether the colony's lights are on.</summary>
@@ -47,7 +50,7 @@ public sealed partial class UnitManager
 
     private static void ResetStatics()
     {
-        SpawnFire = SpawnRobberyDecal = null;
+        SpawnFire = SpawnOverheat = SpawnRobberyDecal = null;
         unitsLightStatus = false;
     }
 }

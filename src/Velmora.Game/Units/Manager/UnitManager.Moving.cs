@@ -51,11 +51,10 @@ public sealed partial class UnitManager
             return unEvenTerrain;
         if (OverlapsDecoration(ghost))
             return buildingOverlapping;
-        if (SectorUnder(ghost) is not { } sector)
-            return noSector;
-        return unit.IsCapital
-            ? CapitalMoveReason(unit, ghost, sector)
-            : MemberMoveReason(unit.clusterCapital, ghost, sector);
+        var sector = SectorUnder(ghost);
+        if (!unit.IsCapital)
+            return MemberMoveReason(unit.clusterCapital, ghost, sector);
+        return sector is null ? noSector : CapitalMoveReason(unit, ghost, sector);
     }
 
     /// <summary>Puts the building, with its cluster, where the ghost stands.</summary>
@@ -181,9 +180,10 @@ public sealed partial class UnitManager
         return first;
     }
 
-    private InvalidMoveReason MemberMoveReason(BaseUnit capital, GhostUnit ghost, SectorController sector) =>
+    /// <summary>A member stays within its capital's area and, with it, in the capital's sector.</summary>
+    private InvalidMoveReason MemberMoveReason(BaseUnit capital, GhostUnit ghost, SectorController? sector) =>
         !ghost.isBuildingInside(capital) ? outSideClusterCapital
         : OverlapsInCluster(ghost, capital) ? buildingOverlapping
-        : sector != capital.mySector || !ghost.IsInside(sector) ? unitOutSideClusterSector
+        : sector is null || sector != capital.mySector || !ghost.IsInside(sector) ? unitOutSideClusterSector
         : validPosition;
 }

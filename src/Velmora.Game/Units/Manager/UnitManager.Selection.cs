@@ -120,7 +120,10 @@ public sealed partial class UnitManager
         if (!TutorialManager.CanCancelSelection())
             return;
 
+        // The ghost closes, and a building being moved closes again as it is put back.
         if (ghostUnit is not null)
+            GameSoundController.PlayUI.Raise(UISFXType.Close);
+        if (unitToMove is not null)
             GameSoundController.PlayUI.Raise(UISFXType.Close);
         EndPlacingAndMoving();
         ToggleRadiusRings(false);

@@ -47,6 +47,10 @@ public sealed partial class UnitManager
         if (invalidReason != ClusterOverLapping)
             HatchOverlappedAreas([]);
 
+        // Without a department to build it, a member stands in no capital's area yet.
+        if (invalidReason is cannotQueBuilding or principleRoverNotFound)
+            capital = null;
+
         return invalidReason == Valid || IsPlacementAdvice;
     }
 

@@ -51,6 +51,7 @@ public sealed partial class UnitManager : Controllers
     protected override void OnEnable()
     {
         SpawnFire = unit => unit.SpawnFireParticles(BuildingEffects.Fire);
+        SpawnOverheat = unit => unit.SpawnHeatDistortionParticles();
         SpawnRobberyDecal = unit => unit.SpawnRobberyDecal(BuildingEffects.RobberyMarking);
 
         Listen(ToggleUnitRadius, ToggleRadiusRings);

@@ -18,11 +18,20 @@ public sealed partial class SectorFlowController
 
     public bool IsManualDestructionPanelActive => destructionController.IsPanelActive;
 
-    /// <summary>Rocks can be picked in the city view of a running colony, while nothing is being placed.</summary>
+    /// <summary>The player's rock picking works in the city view of a running colony.</summary>
+    private bool IsManualDestructionAvailable =>
+        Main.m_CameraController.cameraState == CameraState.Normal && IsColonyUnderWay;
+
+    /// <summary>Rocks can be picked while no building or decoration is being placed or moved.</summary>
     internal bool CanPickRocks =>
-        Main.m_GameManager.m_currentGameState == GameState.Playing
-        && Main.m_CameraController.cameraState == CameraState.Normal
-        && IsColonyUnderWay;
+        IsManualDestructionAvailable
+        && Main.m_GameManager.m_currentGameState
+            is not (
+                GameState.UnitPlacing
+                or GameState.UnitMoving
+                or GameState.ShopItemPlacing
+                or GameState.ShopItemMoving
+            );
 
     /// <summary>Hands the rocks that the player has picked to the destruction rover.</summary>
     public void AddToDestructionQueue()
@@ -53,7 +62,7 @@ public sealed partial class SectorFlowController
     private void ListenForManualDestruction()
     {
         Listen(UserInput.OnPerformActionInputEvent, OnPointerDown);
-        Listen(UserInput.OnPerformActionInputEventOver, () => destructionController.OnPointerUp());
+        Listen(UserInput.OnPerformActionInputEventOver, OnPointerUp);
         Listen(Main.m_CameraController.OnSetCameraState, _ => destructionController.HidePanel());
         Listen(GameManager.onUnitSelect, OnBuildingChosen);
     }
@@ -62,6 +71,12 @@ public sealed partial class SectorFlowController
     {
         if (CanPickRocks)
             destructionController.OnPointerDown();
+    }
+
+    private void OnPointerUp()
+    {
+        if (IsManualDestructionAvailable)
+            destructionController.OnPointerUp();
     }
 
     private void OnBuildingChosen(UnitType unitType, PointerInfo pointer)

@@ -12,6 +12,11 @@ internal sealed class CancelClick
     {
         if (input.Started)
             pressedAt = Time.RealNow;
-        return input.Canceled && !WorldPointer.IsSecondaryHeld && Time.RealNow - pressedAt < LongestClickRealSeconds;
+        if (!input.Canceled || WorldPointer.IsSecondaryHeld || Time.RealNow - pressedAt >= LongestClickRealSeconds)
+            return false;
+
+        // One press cancels once, however often its release is reported.
+        pressedAt = float.NegativeInfinity;
+        return true;
     }
 }

@@ -116,6 +116,15 @@ public sealed partial class GameRegions(int id, Entity anchor)
         board.Entity.SetActive(false);
     }
 
+    /// <summary>The region's name stands over its weather board, as high as its sectors' boards.</summary>
+    public void SetRegionNameHolder(Entity label)
+    {
+        var board = regionWeatherHolder.Entity.Position;
+        label.Position = new Vector3(board.X, allSectors[0].dataHolder.Entity.Position.Y, board.Z);
+        regionNameObject = label;
+        label.SetActive(false);
+    }
+
     private void SetCommTower(CommunicationUnit? tower)
     {
         regionCommunicationUnit = tower;

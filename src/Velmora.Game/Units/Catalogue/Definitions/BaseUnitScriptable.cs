@@ -39,6 +39,12 @@ public class BaseUnitScriptable
     /// <summary>Half extents of a capital's area; zero for members.</summary>
     public Vector2 clusterSize;
 
+    /// <summary>How far the building's effect reaches, per level; authored for kinds that show a reach.</summary>
+    public float[] effectiveRadius = [];
+
+    /// <summary>The asset key of a model drawn in place of the plain reach ring, if the kind has one.</summary>
+    public string customRadiusObject = "";
+
     public float[] placementCost = [];
     public float[] constructionTime = [];
     public float[] constructionTimeMultiArray = [2f, 1.6f, 1.4f, 1.3f, 1.2f];

@@ -23,6 +23,7 @@ public sealed class PrincipleRoverSettings : BaseUnitHolder
     public float buildingHeight;
     public float buildingHeight2;
     public float dropSpeed;
+    public bool isGameLoad;
 }
 
 /// <summary>How the principal rover makes the fuel for one launch.</summary>

@@ -5,6 +5,7 @@ public sealed class SecurityStationSettings : BaseUnitHolder
 {
     public SecurityRoverSettings[] securityRovers = [];
     public float[] incarsarationCheckTime = [];
+    public float[] maintanenceTime = [];
 
     public int[] incarsarationTime = [];
     public int[] cellCapacity = [];

@@ -9,6 +9,15 @@ public sealed class FireRoverSettings : RoverSettings
     public float foamCarryingCapacity;
 }
 
+/// <summary>Settings of a drone that sprays antifreeze, read like a fire drone's.</summary>
+public sealed class DefrostRoverSettings : RoverSettings
+{
+    public float droneFlightHeightOffset;
+    public float droneflightRadiusOffset;
+    public float timeToTakeOutFire;
+    public float foamCarryingCapacity;
+}
+
 /// <summary>Settings of a repair drone.</summary>
 public sealed class MaintanenceRoverSettings : RoverSettings
 {
