@@ -342,6 +342,14 @@ public sealed class PainterTests : IDisposable
             TerrainPainter.GrassBlockUnder(new Vector2Int(x, z), ratio)
         );
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.75f, 0.75f)]
+    [InlineData(1, 1)]
+    public void APainterOfItsOwnFadesTheWeatherInAStraightLine(float away, float amt) =>
+        Assert.Equal(amt, new TerrainPainter().weatherFadeCurve.Evaluate(away), 0.0001f);
+
     [Fact]
     public void ARegionsWeatherPixelsLieInsideItsRectanglesAndOverlapsKeepTheStrongerTint()
     {
