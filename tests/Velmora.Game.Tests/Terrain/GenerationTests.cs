@@ -363,6 +363,38 @@ public sealed class GenerationTests
         );
     }
 
+    // A band of four cells one unit from the centre, and a rock of the band's kind already lying on the ground there:
+    // the spot is tested on the cluster's plane, so a plane well above the ground does not see the rock below it.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(60, 1)]
+    public void AClusterTestsARocksSpotOnItsPlaneBeforeTheRockSettlesOnTheGround(float planeHeight, int placed)
+    {
+        using var game = GameHarness.LandedColony();
+        var band = new AreaElementData
+        {
+            radius = 1,
+            minSpawnNoiseThreshold = float.MinValue,
+            templates = [TerrainObjectIdentifier.Rocks01],
+            maxParticles = 1,
+        };
+        var template = TerrainObjectTemplate.Of(band.templates[0]);
+        Assert.InRange(template.Radius, 0.5f, 20);
+        var ground = Ground.Under(game.Sector(14).Entity.Position + new Vector3(300, 0, 300));
+        game.ClearRocks(ground, 100);
+        new Entity("Lying rock") { Layer = Layers.TerrainDebris, Position = ground }.Add(
+            new SphereCollider { Radius = 4 }
+        );
+
+        var cluster = new Entity("Cluster") { Position = ground + Vector3.Up * planeHeight }.Add(new ElementGroup());
+        cluster.GenerateGroup(
+            new ClusterTemplate { extent = 2, elements = [band] },
+            new GenerationContext(7, TerrainType.Desert, [game.Sector(14)], game.Main.m_shopItemManager.terrainPainter)
+        );
+
+        Assert.Equal(placed, cluster.AllObjects.Count);
+    }
+
     [Fact]
     public void ANewBuildingSweepsTheVerySmallDebrisUnderItAway()
     {
