@@ -67,7 +67,8 @@ public sealed class ElementGroup : DebrisGroup
         for (var column = -band.radius; column <= band.radius; column++)
         {
             var cell = new Vector2(column, row);
-            var sample = origin + cell / (2 * reach) * band.noiseScale;
+            // The field is read as a picture of the whole cluster, from its lower left corner.
+            var sample = origin + (cell + new Vector2(reach)) / (2 * reach) * band.noiseScale;
             if (
                 cell.Length() > innerRadius
                 && cell.Length() <= band.radius
