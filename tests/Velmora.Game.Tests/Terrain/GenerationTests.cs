@@ -395,6 +395,76 @@ public sealed class GenerationTests
         Assert.Equal(placed, cluster.AllObjects.Count);
     }
 
+    // A ring of radius 250 keeps others off with three quarters of it; each copy takes the sphere to three quarters of
+    // itself again, times the copy's scale where that is above 1: inner copy 0.5, outer copy 1.2.
+    [Theory]
+    [InlineData(false, false, 187.5f)]
+    [InlineData(true, false, 140.625f)]
+    [InlineData(true, true, 126.5625f)]
+    public void ARingsSphereShrinksWithEachCopyOfItsCurve(bool inner, bool outer, float radius)
+    {
+        using var game = GameHarness.LandedColony();
+        var centre = Ground.Under(game.Sector(14).Entity.Position + new Vector3(300, 0, 300));
+        game.ClearRocks(centre, 600);
+        var settings = new TerrainSplineObjectsData
+        {
+            isLoopClosed = true,
+            maxRadiusOffset = 0,
+            createInnerSpline = inner,
+            createOuterSpline = outer,
+            minInnerSplineScale = 0.5f,
+            maxInnerSplineScale = 0.5f,
+            minOuterSplineScale = 1.2f,
+            maxOuterSplineScale = 1.2f,
+            mainTemplates = [TerrainObjectIdentifier.Rocks01],
+            surroundingTemplates = [TerrainObjectIdentifier.Rocks01],
+            terrainLayerMask = LayerMasks.Terrain,
+        };
+        var context = new GenerationContext(
+            7,
+            TerrainType.Desert,
+            [game.Sector(14)],
+            game.Main.m_shopItemManager.terrainPainter
+        );
+
+        var ring = new Entity("Ring") { Position = centre }.Add(new RandomSplineShape { id = 1 });
+        ring.GenerateSplineObjects(settings, context);
+
+        Assert.Equal(radius, ring.Entity.Require<SphereCollider>().Radius, 0.01f);
+    }
+
+    // A neighbouring ring's sphere covers one side of a closed ring, so some of its 44 slots stay empty.
+    [Fact]
+    public void EverySlotOfARingTakesAnIdAlsoWhenItStaysEmpty()
+    {
+        using var game = GameHarness.LandedColony();
+        var centre = Ground.Under(game.Sector(14).Entity.Position + new Vector3(300, 0, 300));
+        game.ClearRocks(centre, 600);
+        new Entity("Neighbour") { Layer = Layers.Mountains, Position = centre + new Vector3(250, 0, 0) }.Add(
+            new SphereCollider { Radius = 200 }
+        );
+        var settings = new TerrainSplineObjectsData
+        {
+            isLoopClosed = true,
+            mainTemplates = [TerrainObjectIdentifier.Rocks01],
+            surroundingTemplates = [TerrainObjectIdentifier.Rocks01],
+            terrainLayerMask = LayerMasks.Terrain,
+        };
+        var context = new GenerationContext(
+            7,
+            TerrainType.Desert,
+            [game.Sector(14)],
+            game.Main.m_shopItemManager.terrainPainter
+        );
+
+        var ring = new Entity("Ring") { Position = centre }.Add(new RandomSplineShape { id = 1 });
+        ring.GenerateSplineObjects(settings, context);
+
+        var slots = settings.mainItemsCount + settings.innerItemsCount + settings.outerItemsCount;
+        Assert.InRange(ring.AllObjects.Count(), 1, slots - 1);
+        Assert.Equal(slots + 1, context.GetNewId());
+    }
+
     [Fact]
     public void ANewBuildingSweepsTheVerySmallDebrisUnderItAway()
     {
