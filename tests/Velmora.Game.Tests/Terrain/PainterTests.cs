@@ -97,14 +97,16 @@ public sealed class PainterTests : IDisposable
         Painter.isSquare = false;
         Assert.Equal(0, Painter.GetPartCost(spot));
 
+        Painter.currentColor = Color.Blue;
         Painter.PaintGrassTerrain(Middle, 2, 2, Lawn);
+        Assert.Equal(Lawn, Painter.currentColor);
         var money = game.Manager.CurrentMoney;
         Painter.currentColor = Color.Red;
         Painter.RemoveGrassAtPos(Middle);
 
         Assert.Equal((25 - 9, money), (PaintedPixels, game.Manager.CurrentMoney));
         foreach (var pixel in Painter.GrassMask.Around(spot, new Vector2Int(1, 1)))
-            Assert.Equal((0f, Lawn.WithAlpha(1)), (Painter.GrassMask[pixel].R, Painter.Paint[pixel]));
+            Assert.Equal((0f, Color.Red), (Painter.GrassMask[pixel].R, Painter.Paint[pixel]));
     }
 
     [Theory]

@@ -75,11 +75,11 @@ public sealed partial class TerrainPainter
 
     public void ToggleAddGrass(bool add) => removeGrass = !add;
 
-    /// <summary>Clears the grass under the brush at a place, on any slope, for nothing.</summary>
+    /// <summary>Clears the grass under the brush at a place, on any slope, for nothing, as the brush would.</summary>
     public void RemoveGrassAtPos(Vector3 position)
     {
         foreach (var pixel in Brush(PixelAt(position)))
-            Uproot(pixel);
+            UprootWithBrush(pixel);
     }
 
     /// <summary>Writes the paint as a picture into <see cref="desktopPath"/>, named by its size and the time.</summary>
@@ -105,6 +105,8 @@ public sealed partial class TerrainPainter
     /// <summary>Plants a free patch of grass that reaches a number of rows and columns from a point.</summary>
     public void PaintGrassTerrain(Vector3 position, int length, int width, Color color)
     {
+        // The patch's colour stays the painter's colour, until the shop hands it another.
+        currentColor = color;
         foreach (var pixel in Paint.Around(PixelAt(position), new Vector2Int(width, length)))
             Plant(pixel, color);
     }
