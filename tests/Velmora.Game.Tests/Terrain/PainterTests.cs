@@ -280,6 +280,39 @@ public sealed class PainterTests : IDisposable
         );
     }
 
+    // The tool crack runs 30 pixels to each side of the last brush centre over 10 s, so it reaches the centre at about
+    // 5 s; stopped after 2 s it never does.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AToolCrackRunsThroughTheLastBrushCentreUnlessItIsStopped(bool stop, bool isCracked)
+    {
+        Painter.PaintGrassTerrain(Middle, 0, 0, Lawn);
+        var centre = Painter.PixelAt(Middle);
+        Painter.StartGen();
+        game.Play(2);
+        if (stop)
+            Painter.StopDisaster();
+        game.Play(10);
+
+        Assert.Equal(ClimateEventType.Earthquake, Painter.GetSaveData().disaster);
+        Assert.Equal(isCracked, Painter.DisasterMask[centre].A < 0.9f);
+    }
+
+    // 40 points 100 pixels apart: the 38 inner ones each take one draw from the game's random source, whether they
+    // swing or are sent back onto the line, so what the game draws next does not hang on the crack's shape.
+    [Fact]
+    public void EveryInnerPointOfACrackTakesOneDraw()
+    {
+        Rng.Shared.State = 12345;
+        EarthquakeCrack.Between(Vector2.Zero, new Vector2(100, 0));
+
+        var expected = new RandomStream(0) { State = 12345 };
+        for (var i = 0; i < 38; i++)
+            expected.Range(-1f, 1f);
+        Assert.Equal(expected.State, Rng.Shared.State);
+    }
+
     // The centre of a sector is tinted fully (amt 0). Growing takes 84 steps of 0.3 s, the last at s = 24.9 / 25 =
     // 0.996, so rain ends at 1 - 0.996 = 0.004 there; clearing writes 0 + s (1 - 0) whatever lies, and ends at 0.996.
     [Fact]

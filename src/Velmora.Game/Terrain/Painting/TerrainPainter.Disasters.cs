@@ -3,6 +3,7 @@ namespace Velmora.Generation;
 public sealed partial class TerrainPainter
 {
     private const float TornadoStepSeconds = 0.3f;
+    private const float ToolCrackSeconds = 10;
 
     /// <summary>The spacing, in world units, at which the finished part of a tornado's path is drawn again.</summary>
     private const float TornadoRedrawSpacing = 20;
@@ -22,6 +23,9 @@ public sealed partial class TerrainPainter
     private const float NoTrailBlend = 1;
 
     private static readonly ShaderProperty DisasterBlend = "_DisasterBlend";
+
+    /// <summary>Half the length, in paint pixels, of the crack that <see cref="StartGen"/> draws.</summary>
+    public int radius = 30;
 
     private float maxBlend = -1;
     private Routine? drawing;
@@ -52,6 +56,38 @@ public sealed partial class TerrainPainter
             BeginTrail(earthquake, DrawCrack(earthquake, alreadyDrawnSeconds: Age(earthquake)));
 
         ResumeWeather();
+    }
+
+    // Tool operations, for trying the look of a crack without an earthquake.
+    public void StopDisaster() => drawing?.Stop();
+
+    /// <summary>A crack of <see cref="radius"/> pixels to each side of the last brush centre, drawn over 10 s.</summary>
+    public void StartGen() =>
+        StartEarthquakeGeneration(new Vector2Int(centerX, centerY), radius, ToolCrackSeconds, instant: false);
+
+    /// <summary>A crack through a point of the world, reaching a distance to each side, drawn over a time or at once.</summary>
+    public void StartEarthquakeGeneration(Vector3 point, float reach, float seconds, bool instant) =>
+        StartEarthquakeGeneration(PixelAt(point), reach * PixelsPerUnit, seconds, instant);
+
+    private void StartEarthquakeGeneration(Vector2Int centre, float reach, float seconds, bool instant)
+    {
+        drawing?.Stop();
+        terrainPainterData.disaster = ClimateEventType.Earthquake;
+        Restart(ref drawing, DrawToolCrack(centre, reach, seconds, instant));
+    }
+
+    private IEnumerator<Wait> DrawToolCrack(Vector2Int centre, float reach, float seconds, bool instant)
+    {
+        clearing?.Stop();
+        var side = Rng.Shared.OnUnitCircle * reach;
+        GroundMaterial.Set(DisasterBlend, maxBlend);
+        var points = EarthquakeCrack.Between(centre + side, centre - side);
+        foreach (var point in points)
+        {
+            GenerateDisaster(new Vector2Int((int)point.X, (int)point.Y), EarthquakeCrack.Radius, uproots: true);
+            if (!instant)
+                yield return Wait.Seconds(seconds / points.Length);
+        }
     }
 
     private static float Age(DisasterTrailData trail) => GameManager.SecondsSince(trail.startTime);

@@ -31,6 +31,10 @@ public sealed partial class TerrainPainter
     /// <summary>Paints wherever the pointer is, whatever the shop says of the spot, and for nothing.</summary>
     public bool testPainting;
 
+    /// <summary>The last place, in paint pixels, where the brush or a patch of grass was centred.</summary>
+    public int centerX,
+        centerY;
+
     /// <summary>Where <see cref="SaveTexture"/> writes the paint.</summary>
     public string desktopPath = "_MapTextures";
 
@@ -107,7 +111,8 @@ public sealed partial class TerrainPainter
     {
         // The patch's colour stays the painter's colour, until the shop hands it another.
         currentColor = color;
-        foreach (var pixel in Paint.Around(PixelAt(position), new Vector2Int(width, length)))
+        (centerX, centerY) = PixelAt(position);
+        foreach (var pixel in Paint.Around(new Vector2Int(centerX, centerY), new Vector2Int(width, length)))
             Plant(pixel, color);
     }
 
@@ -154,7 +159,10 @@ public sealed partial class TerrainPainter
 
         var isOnGround = WorldPointer.OnGround(out var point);
         if (isOnGround)
+        {
+            (centerX, centerY) = PixelAt(point);
             currentCost = GetPartCost(PixelAt(point));
+        }
 
         if (!WorldPointer.IsPrimaryHeld)
         {
