@@ -299,6 +299,37 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(isCracked, Painter.DisasterMask[centre].A < 0.9f);
     }
 
+    // A circle of radius 10 at fade 0.5: the mask falls to d / 10 x 0.5 within it, and the ground beyond is untouched;
+    // cleared over 1 + 2 s and a second at rest, the mask is whole again.
+    [Fact]
+    public void ACircleOfATrailFadesByItsDistanceAndAClearingWipesItInItsOwnTime()
+    {
+        var centre = Painter.PixelAt(Middle);
+        Painter.GenerateDisaster(centre.X, centre.Y, 10, 0.5f);
+
+        float Mask(int dx) => Painter.DisasterMask[centre + new Vector2Int(dx, 0)].A;
+        foreach (var (away, alpha) in new[] { (0, 0f), (4, 0.2f), (10, 0.5f), (11, 1f) })
+            Assert.Equal(alpha, Mask(away), 0.0001f);
+
+        // Laying out a crack puts the trail's blend on the ground, which a clearing of plain ground would skip.
+        Painter.GetEarthquakeCrackPoints(Vector2.Zero, Vector2.One);
+        Painter.ClearDisaster(1, 2, 0);
+        game.Play(3);
+        Assert.Equal(0, Mask(0));
+        game.Play(1.5f);
+        Assert.Equal(1, Mask(0));
+    }
+
+    [Fact]
+    public void AnEarthquakesCrackEndsLieOppositeEachOtherRoundItsPoint()
+    {
+        var (start, end) = Painter.GetRandomStartEndForEarthquake(Middle, 50);
+        var reach = 50f * TerrainPainter.PaintSize / Painter.targetTerrain.PaintArea.Width;
+
+        Assert.Equal(2 * reach, Vector2.Distance(start, end), 0.001f);
+        Assert.Equal((Vector2)Painter.PixelAt(Middle), (start + end) / 2);
+    }
+
     // 40 points 100 pixels apart: the 38 inner ones each take one draw from the game's random source, whether they
     // swing or are sent back onto the line, so what the game draws next does not hang on the crack's shape.
     [Fact]
