@@ -109,6 +109,22 @@ public sealed class PainterTests : IDisposable
             Assert.Equal((0f, Color.Red), (Painter.GrassMask[pixel].R, Painter.Paint[pixel]));
     }
 
+    // The map's paint as the shop first saw it comes back with its grass mask, and the mask test colour reaches every pixel.
+    [Fact]
+    public void ToolOperationsPutTheFirstPaintBackAndColourTheGrassMask()
+    {
+        Painter.PaintGrassTerrain(Middle, 3, 3, Lawn);
+        Assert.True(PaintedPixels > 0);
+
+        Painter.ResetGrassTexture();
+        Assert.Equal(0, PaintedPixels);
+        Assert.All(Painter.GrassMask.Pixels, pixel => Assert.Equal(new Color(0, 1, 0.96f, 1), pixel));
+
+        Painter.tempColor = new Vector3(0.2f, 0.4f, 0.6f);
+        Painter.TestColors();
+        Assert.All(Painter.GrassMask.Pixels, pixel => Assert.Equal(new Color(0, 0.2f, 0.4f, 0.6f), pixel));
+    }
+
     [Theory]
     [InlineData(false, false, 0, 0)]
     [InlineData(false, true, 9, 90)]

@@ -35,6 +35,12 @@ public sealed partial class TerrainPainter
     public int centerX,
         centerY;
 
+    /// <summary>What <see cref="ResetGrassTexture"/> puts back: the map's paint before anyone painted it.</summary>
+    public Color[]? grassTexture;
+
+    /// <summary>The green, blue and alpha that <see cref="TestColors"/> writes into the grass mask.</summary>
+    public Vector3 tempColor = Vector3.One;
+
     /// <summary>Where <see cref="SaveTexture"/> writes the paint.</summary>
     public string desktopPath = "_MapTextures";
 
@@ -43,7 +49,11 @@ public sealed partial class TerrainPainter
     private List<ShopItemColorData>? savedPaint;
     private int savedPaintVersion;
 
-    public void Init(ShopItemManager shopItemManager) => shop = shopItemManager;
+    public void Init(ShopItemManager shopItemManager)
+    {
+        shop = shopItemManager;
+        grassTexture ??= [.. Paint.Pixels];
+    }
 
     public void ResetData()
     {
@@ -76,6 +86,30 @@ public sealed partial class TerrainPainter
     }
 
     public void ToggleAllowPaint(bool isAllowed) => allowPaint = isAllowed;
+
+    /// <summary>A tool operation: the map's first paint back, and grass in the mask wherever that paint holds it.</summary>
+    public void ResetGrassTexture()
+    {
+        if (grassTexture is not { } paint || paint.Length != Paint.Pixels.Length)
+            return;
+
+        for (var index = 0; index < paint.Length; index++)
+        {
+            var pixel = new Vector2Int(index % PaintSize, index / PaintSize);
+            Paint[pixel] = paint[index];
+            GrassMask[pixel] = new Color(1 - paint[index].A, 1, 0.96f, 1);
+        }
+    }
+
+    /// <summary>A tool operation: the grass mask's green, blue and alpha set everywhere to <see cref="tempColor"/>.</summary>
+    public void TestColors()
+    {
+        for (var index = 0; index < GrassMask.Pixels.Length; index++)
+        {
+            var pixel = new Vector2Int(index % PaintSize, index / PaintSize);
+            GrassMask[pixel] = GrassMask[pixel] with { G = tempColor.X, B = tempColor.Y, A = tempColor.Z };
+        }
+    }
 
     public void ToggleAddGrass(bool add) => removeGrass = !add;
 
