@@ -221,6 +221,25 @@ public sealed class GenerationTests
     }
 
     [Fact]
+    public void GenerationAnnouncesEveryClusterAndRingPartOnceAndALoadAnnouncesNone()
+    {
+        using var game = GameHarness.LandedColony();
+        var announced = game.Main.m_terrainObjectsGenerator.AllDebris;
+        List<TerrainDebrie> placed =
+        [
+            .. Scenes.FindAll<ElementGroup>(),
+            .. Scenes.FindAll<SectorTerrainSplineObject>(),
+        ];
+
+        Assert.NotEmpty(placed);
+        Assert.Equal(placed.Count, announced.Count);
+        Assert.All(placed, debris => Assert.Contains(debris, announced));
+
+        game.SaveAndLoad();
+        Assert.Empty(game.Main.m_terrainObjectsGenerator.AllDebris);
+    }
+
+    [Fact]
     public void ARecordFromAnotherLandIsFittedToTheMapAndUnreadableObjectsAreSkipped()
     {
         using var game = GameHarness.NewColony(new() { Map = MapId.DesertMap02 });

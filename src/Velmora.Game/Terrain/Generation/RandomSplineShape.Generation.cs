@@ -212,8 +212,12 @@ public sealed partial class RandomSplineShape
             return;
         }
 
-        var part = sectorParts.Find(part => part.mySector == sector)
-            ?? AddSectorPart(id * PartIdsPerShape + sectorParts.Count + 1, sector, Entity.Position);
+        if (sectorParts.Find(part => part.mySector == sector) is not { } part)
+        {
+            part = AddSectorPart(id * PartIdsPerShape + sectorParts.Count + 1, sector, Entity.Position);
+            TerrainObjectsGenerator.OnDebrisAdded.Raise(part);
+        }
+
         part.Add(member);
         member.Entity.SetParent(part.Entity);
     }

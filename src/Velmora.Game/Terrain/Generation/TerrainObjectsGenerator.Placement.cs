@@ -79,7 +79,9 @@ public sealed partial class TerrainObjectsGenerator
         {
             previous = ChooseSpot(sector, spots, previous, context.Random);
             spots.Remove(previous);
-            AddCluster(context.GetNewId(), sector, previous).GenerateGroup(ClusterTemplate.Load(template), context);
+            var cluster = AddCluster(context.GetNewId(), sector, previous);
+            OnDebrisAdded.Raise(cluster);
+            cluster.GenerateGroup(ClusterTemplate.Load(template), context);
         }
     }
 

@@ -10,10 +10,16 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     public static readonly Signal onObjectsGenerationDone = new();
     public static readonly Signal<TerrainDebrie> OnDebrisDestroyed = new();
 
+    /// <summary>Raised for every rock cluster and ring sector part that generation places; a load announces none.</summary>
+    public static readonly Signal<TerrainDebrie> OnDebrisAdded = new();
+
     /// <summary>Raised when it has been decided anew which rocks the player may destroy.</summary>
     public static readonly Signal DestructionRightsChanged = new();
 
     private readonly List<RandomSplineShape> rings = [];
+
+    /// <summary>Every piece of debris announced through <see cref="OnDebrisAdded"/>, each once.</summary>
+    private readonly List<TerrainDebrie> allDebris = [];
     private readonly List<ElementGroup> clusters = [];
     private int seed;
     private int plannedCount;
@@ -63,6 +69,15 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, _ => UpdateAllTerrainObjectsDestructionAvailability());
         Listen(MissionController.UnitAdded, ClearDebrisUnder);
         Listen(MissionController.ResearchAction, OnResearchAction);
+        Listen(OnDebrisAdded, DebrisAdded);
+    }
+
+    public IReadOnlyList<TerrainDebrie> AllDebris => allDebris;
+
+    private void DebrisAdded(TerrainDebrie debris)
+    {
+        if (!allDebris.Contains(debris))
+            allDebris.Add(debris);
     }
 
     private static void ClearDebrisUnder(BaseUnit unit)
