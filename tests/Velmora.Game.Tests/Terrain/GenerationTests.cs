@@ -256,28 +256,43 @@ public sealed class GenerationTests
             };
 
         var generator = game.Main.m_terrainObjectsGenerator;
-        generator.Run(
-            generator.LoadSavedData(
-                new()
-                {
-                    splines =
-                    [
-                        new()
-                        {
-                            terrainObjects =
-                            [
-                                Record(-1, TerrainObjectTemplate.Of(TerrainObjectIdentifier.Rocks08).KeyBytes),
-                                Record(-2, TerrainObjectTemplate.Of(TerrainObjectIdentifier.RockA01).KeyBytes),
-                                Record(-3, []),
-                                Record(-4, [0, 1, 0, 0, 0, 255]),
-                                Record(-5, Extensions.ToByteArray("Buildings/Heater/1")),
-                            ],
-                        },
-                    ],
-                }
-            )
+        List<string> lines = [];
+        void Keep(LogLevel _, string line) => lines.Add(line);
+        Log.Written += Keep;
+        try
+        {
+            generator.Run(
+                generator.LoadSavedData(
+                    new()
+                    {
+                        splines =
+                        [
+                            new()
+                            {
+                                terrainObjects =
+                                [
+                                    Record(-1, TerrainObjectTemplate.Of(TerrainObjectIdentifier.Rocks08).KeyBytes),
+                                    Record(-2, TerrainObjectTemplate.Of(TerrainObjectIdentifier.RockA01).KeyBytes),
+                                    Record(-3, []),
+                                    Record(-4, [0, 1, 0, 0, 0, 255]),
+                                    Record(-5, Extensions.ToByteArray("Buildings/Heater/1")),
+                                ],
+                            },
+                        ],
+                    }
+                )
+            );
+            game.Seconds(0.2f);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(
+            ["No asset reference id", "type: Debris", "sector: 77", "No assetRefKey", "No assetRefKey"],
+            lines.Where(line => line.StartsWith("No ") || line.StartsWith("type: ") || line.StartsWith("sector: "))
         );
-        game.Seconds(0.2f);
 
         Assert.Collection(
             game.Rocks().Where(rock => rock.id < 0),
@@ -288,6 +303,18 @@ public sealed class GenerationTests
                 ),
             boulder => Assert.InRange(Quaternion.Angle(turned, boulder.Entity.Rotation), 0, 0.1f)
         );
+    }
+
+    [Fact]
+    public void ARefreshedRockSetIsSavedToBeFittedToTheMapAgain()
+    {
+        using var game = GameHarness.NewColony();
+        var generator = game.Main.m_terrainObjectsGenerator;
+        Assert.True(generator.GetSaveableData().isMapRocksSet);
+
+        generator.RefreshMapRockSet();
+
+        Assert.False(generator.GetSaveableData().isMapRocksSet);
     }
 
     [Fact]

@@ -129,6 +129,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     private IEnumerator<Wait> Finish()
     {
         isDoneGeneration = true;
+        refitRocksOnLoad = false;
         yield return Wait.RealSeconds(SettleSeconds);
 
         Log.Info("The rocks and deposits of the map stand");
