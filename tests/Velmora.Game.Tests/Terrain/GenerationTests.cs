@@ -525,6 +525,22 @@ public sealed class GenerationTests
         Assert.DoesNotContain(pebble, game.Rocks());
     }
 
+    [Fact]
+    public void APebbleLeftUnderABuildingIsStillThereAfterALoad()
+    {
+        using var game = GameHarness.LandedColony();
+        var pebble = game.Rocks()
+            .First(rock => rock is { size: TerrainObjectSize.VerySmall, objType: TerrainObjectType.Debris });
+        var building = game.Build(UnitType.PowerStorage);
+        pebble.Entity.Position = building.Entity.Position;
+        var id = pebble.id;
+
+        var differences = game.RoundTripDifferences();
+
+        Assert.Empty(differences);
+        Assert.Contains(game.Rocks(), rock => rock.id == id && rock.Entity.Position == building.Entity.Position);
+    }
+
     private static List<string> Describe(GameHarness game) =>
         game.Rocks()
             .ConvertAll(rock =>

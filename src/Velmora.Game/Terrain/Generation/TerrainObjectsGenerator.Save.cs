@@ -18,6 +18,9 @@ public sealed partial class TerrainObjectsGenerator
         return record;
     }
 
+    /// <summary>Whether a saved colony is being restored, from its terrain until the load is complete.</summary>
+    private bool restoringColony;
+
     /// <summary>Whether the next load is to fit the saved rocks to the map's terrain again.</summary>
     private bool refitRocksOnLoad;
 
@@ -27,6 +30,7 @@ public sealed partial class TerrainObjectsGenerator
     /// <summary>The steps that rebuild the saved objects. The loader runs them, so that a damaged record fails the load.</summary>
     public IEnumerator<Wait> LoadSavedData(TerrainGenerationSaveData saved)
     {
+        restoringColony = true;
         seed = saved.terrainSeed;
         plannedCount = saved.splines.Count + saved.elements.Count;
         return Rebuild(saved);

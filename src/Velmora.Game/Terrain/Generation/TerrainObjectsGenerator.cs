@@ -65,7 +65,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     protected override void OnEnable()
     {
         Listen(MapInitializer.OnPrPositionReady, OnPRPositionReady);
-        Listen(GameManager.OnLoadComplete, UpdateAllTerrainObjectsDestructionAvailability);
+        Listen(GameManager.OnLoadComplete, OnLoadComplete);
         Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, _ => UpdateAllTerrainObjectsDestructionAvailability());
         Listen(MissionController.UnitAdded, ClearDebrisUnder);
         Listen(MissionController.ResearchAction, OnResearchAction);
@@ -80,8 +80,21 @@ public sealed partial class TerrainObjectsGenerator : Controllers
             allDebris.Add(debris);
     }
 
-    private static void ClearDebrisUnder(BaseUnit unit)
+    private void OnLoadComplete()
     {
+        restoringColony = false;
+        UpdateAllTerrainObjectsDestructionAvailability();
+    }
+
+    /// <summary>
+    /// Only a building placed in play sweeps the pebbles under it. One restored from a save stands on the ground as it
+    /// was saved, already swept, and whatever still lies under it is kept as it was.
+    /// </summary>
+    private void ClearDebrisUnder(BaseUnit unit)
+    {
+        if (restoringColony)
+            return;
+
         var found = new List<Collider>();
         Physics.OverlapBox(
             unit.Entity.Position,
