@@ -22,6 +22,9 @@ public enum Ease
     InBack,
     OutBack,
     InOutBack,
+    InQuint,
+    OutQuint,
+    InOutQuint,
 }
 
 /// <summary>Evaluates an <see cref="Ease"/>.</summary>
@@ -54,6 +57,7 @@ public static class Easing
             Ease.InCubic => t * t * t,
             Ease.InQuart => t * t * t * t,
             Ease.InExpo => MathF.Pow(2f, 10f * t - 10f),
+            Ease.InQuint => t * t * t * t * t,
             _ => t * t * ((BackOvershoot + 1f) * t - BackOvershoot),
         };
 }

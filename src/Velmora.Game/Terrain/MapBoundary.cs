@@ -9,9 +9,11 @@ public sealed class MapBoundary(Vector3 halfSize) : Component
 
     public static readonly Signal<MapBoundary> OnEnterMapBoundary = new();
 
-    private static readonly LayerMask Watched = LayerMask.Of(Layers.Aeroplane);
+    /// <summary>The layers whose colliders the boundary reports.</summary>
+    public LayerMask collisionLayer = LayerMask.Of(Layers.Aeroplane);
 
-    private readonly List<Collider> touching = [];
+    private List<Collider> touching = [];
+    private List<Collider> touched = [];
 
     /// <summary>Puts four walls a little way outside the playing field.</summary>
     public static void Enclose(Rect field, Entity parent)
@@ -29,12 +31,15 @@ public sealed class MapBoundary(Vector3 halfSize) : Component
 
     protected override void OnLateUpdate()
     {
-        var wasTouched = touching.Count > 0;
-        Physics.OverlapBox(Entity.Position, halfSize, Entity.Rotation, Watched, touching);
-        if (wasTouched || touching.Count == 0)
-            return;
+        (touched, touching) = (touching, touched);
+        Physics.OverlapBox(Entity.Position, halfSize, Entity.Rotation, collisionLayer, touching);
+        foreach (var collider in touching)
+        {
+            if (touched.Contains(collider))
+                continue;
 
-        Log.Info($"{touching[0].Entity.Name} entered map boundary");
-        OnEnterMapBoundary.Raise(this);
+            Log.Info($"{collider.Entity.Name} entered map boundary");
+            OnEnterMapBoundary.Raise(this);
+        }
     }
 }

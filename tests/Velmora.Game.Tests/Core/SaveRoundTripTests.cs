@@ -539,7 +539,7 @@ public sealed class SaveRoundTripTests
                 game.Raise<BaseUnit>(kind);
         }
 
-        // Placing a building clears the pebbles under it, which the short cut leaves to the next load.
+        // Placing a building clears the pebbles under it, which the short cut does not do.
         foreach (var unit in game.Units.m_Units.AllUnits)
             MissionController.UnitAdded.Raise(unit);
     }

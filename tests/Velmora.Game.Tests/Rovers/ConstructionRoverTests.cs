@@ -117,6 +117,36 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         Assert.Equal(expected, rover.m_MovementSpeed, tolerance: 0.001f);
     }
 
+    // The operations that the model's animation events call: the body leans 0.4 of the way in towards the ring's
+    // centre, floats in place and comes back to rest, and the beam stops following the centre.
+    [Fact]
+    public void AnimationEventsLeanTheBodyInFloatItAndHoldTheBeam()
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 60;
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Working);
+        game.PlayUntil(() => rover.scannerObject.IsActive);
+        Vector3 centre = site.constructionData.revolvingPath!.Entity.Position;
+
+        rover.StartGoingNear(0.5f);
+        game.Play(0.6f);
+        float reach = Vector3.Distance(rover.Entity.Position, centre);
+        Assert.InRange(Vector3.Distance(rover.roverMeshObject.Position, centre), 0.5f * reach, 0.7f * reach);
+
+        Entity hull = rover.roverMeshObject.Children[0];
+        Vector3 rest = hull.LocalPosition;
+        rover.MakeRoverFloat(1);
+        game.Play(0.3f);
+        Assert.NotEqual(rest, hull.LocalPosition);
+        game.Play(1);
+        Assert.Equal(rest, hull.LocalPosition);
+
+        rover.StopMovingScanner();
+        Quaternion held = rover.scannerObject.Rotation;
+        game.Play(2);
+        Assert.True(Quaternion.Dot(held, rover.scannerObject.Rotation) > 0.9999f);
+    }
+
     private BaseUnit PlaceSite() =>
         game.Place(
             game.Units.FetchUnitData(UnitType.WaterTower).baseSettings.clusterCapital,

@@ -42,6 +42,23 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.NotEqual(sectorId, Searcher.sector.SectorID);
     }
 
+    // The lights glow yellow through the whole search of a sector, the landing included, and blue on the way.
+    [Theory]
+    [InlineData(None, false)]
+    [InlineData(SearchingFromAir, true)]
+    [InlineData(LandingRover, true)]
+    [InlineData(SearchingOnLand, true)]
+    public void TheLightsGlowForTheSearchAndForTheFlight(SectorSearchState phase, bool isSearchLight)
+    {
+        game.PlayUntil(() => Searcher.currentWorkingState == phase && Searcher.myState != RoverState.ReadyToMove);
+        game.Step();
+
+        Assert.Equal(
+            isSearchLight ? SearchRover.ScanLightsColor : SearchRover.FlyingLightsColor,
+            Searcher.statusLight.Color
+        );
+    }
+
     [Theory]
     [InlineData(None, false)]
     [InlineData(None, true)]

@@ -66,6 +66,24 @@ public sealed class WalkerTests
         Assert.Equal(Vector3.One, walker.Entity.Position);
     }
 
+    [Fact]
+    public void WithoutAlignmentItMovesButNeitherTurnsNorReportsATurn()
+    {
+        var tilted = Quaternion.Euler(0, 40, 0);
+        walker.Entity.Rotation = tilted;
+        walker.alignmentMode = AlignmentMode.None;
+        List<Quaternion> reported = [];
+        walker.onUpdated.Subscribe((_, rotation) => reported.Add(rotation));
+        walker.Restart(autoplay: true, 0);
+
+        clock.Seconds(1);
+
+        Assert.Equal(25, walker.Entity.Position.X, tolerance: 1f);
+        Assert.True(Quaternion.Dot(tilted, walker.Entity.Rotation) > 0.9999f);
+        Assert.NotEmpty(reported);
+        Assert.All(reported, rotation => Assert.Equal(Quaternion.Identity, rotation));
+    }
+
     [Theory]
     [InlineData(AlignAxis.YAxis, AlignAxis.YAxis, AlignAxis.ZAxis)]
     [InlineData(AlignAxis.NegativeYAxis, AlignAxis.ZAxis, AlignAxis.YAxis)]

@@ -221,6 +221,25 @@ public sealed class GenerationTests
     }
 
     [Fact]
+    public void GenerationAnnouncesEveryClusterAndRingPartOnceAndALoadAnnouncesNone()
+    {
+        using var game = GameHarness.LandedColony();
+        var announced = game.Main.m_terrainObjectsGenerator.AllDebris;
+        List<TerrainDebrie> placed =
+        [
+            .. Scenes.FindAll<ElementGroup>(),
+            .. Scenes.FindAll<SectorTerrainSplineObject>(),
+        ];
+
+        Assert.NotEmpty(placed);
+        Assert.Equal(placed.Count, announced.Count);
+        Assert.All(placed, debris => Assert.Contains(debris, announced));
+
+        game.SaveAndLoad();
+        Assert.Empty(game.Main.m_terrainObjectsGenerator.AllDebris);
+    }
+
+    [Fact]
     public void ARecordFromAnotherLandIsFittedToTheMapAndUnreadableObjectsAreSkipped()
     {
         using var game = GameHarness.NewColony(new() { Map = MapId.DesertMap02 });
@@ -237,28 +256,43 @@ public sealed class GenerationTests
             };
 
         var generator = game.Main.m_terrainObjectsGenerator;
-        generator.Run(
-            generator.LoadSavedData(
-                new()
-                {
-                    splines =
-                    [
-                        new()
-                        {
-                            terrainObjects =
-                            [
-                                Record(-1, TerrainObjectTemplate.Of(TerrainObjectIdentifier.Rocks08).KeyBytes),
-                                Record(-2, TerrainObjectTemplate.Of(TerrainObjectIdentifier.RockA01).KeyBytes),
-                                Record(-3, []),
-                                Record(-4, [0, 1, 0, 0, 0, 255]),
-                                Record(-5, Extensions.ToByteArray("Buildings/Heater/1")),
-                            ],
-                        },
-                    ],
-                }
-            )
+        List<string> lines = [];
+        void Keep(LogLevel _, string line) => lines.Add(line);
+        Log.Written += Keep;
+        try
+        {
+            generator.Run(
+                generator.LoadSavedData(
+                    new()
+                    {
+                        splines =
+                        [
+                            new()
+                            {
+                                terrainObjects =
+                                [
+                                    Record(-1, TerrainObjectTemplate.Of(TerrainObjectIdentifier.Rocks08).KeyBytes),
+                                    Record(-2, TerrainObjectTemplate.Of(TerrainObjectIdentifier.RockA01).KeyBytes),
+                                    Record(-3, []),
+                                    Record(-4, [0, 1, 0, 0, 0, 255]),
+                                    Record(-5, Extensions.ToByteArray("Buildings/Heater/1")),
+                                ],
+                            },
+                        ],
+                    }
+                )
+            );
+            game.Seconds(0.2f);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(
+            ["No asset reference id", "type: Debris", "sector: 77", "No assetRefKey", "No assetRefKey"],
+            lines.Where(line => line.StartsWith("No ") || line.StartsWith("type: ") || line.StartsWith("sector: "))
         );
-        game.Seconds(0.2f);
 
         Assert.Collection(
             game.Rocks().Where(rock => rock.id < 0),
@@ -313,6 +347,18 @@ public sealed class GenerationTests
         game.Seconds(0.2f);
 
         Assert.Equal([-1], game.Rocks().Where(rock => rock.id < 0).Select(rock => rock.id));
+    }
+
+    [Fact]
+    public void ARefreshedRockSetIsSavedToBeFittedToTheMapAgain()
+    {
+        using var game = GameHarness.NewColony();
+        var generator = game.Main.m_terrainObjectsGenerator;
+        Assert.True(generator.GetSaveableData().isMapRocksSet);
+
+        generator.RefreshMapRockSet();
+
+        Assert.False(generator.GetSaveableData().isMapRocksSet);
     }
 
     [Fact]
@@ -407,6 +453,108 @@ public sealed class GenerationTests
         );
     }
 
+    // A band of four cells one unit from the centre, and a rock of the band's kind already lying on the ground there:
+    // the spot is tested on the cluster's plane, so a plane well above the ground does not see the rock below it.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(60, 1)]
+    public void AClusterTestsARocksSpotOnItsPlaneBeforeTheRockSettlesOnTheGround(float planeHeight, int placed)
+    {
+        using var game = GameHarness.LandedColony();
+        var band = new AreaElementData
+        {
+            radius = 1,
+            minSpawnNoiseThreshold = float.MinValue,
+            templates = [TerrainObjectIdentifier.Rocks01],
+            maxParticles = 1,
+        };
+        var template = TerrainObjectTemplate.Of(band.templates[0]);
+        Assert.InRange(template.Radius, 0.5f, 20);
+        var ground = Ground.Under(game.Sector(14).Entity.Position + new Vector3(300, 0, 300));
+        game.ClearRocks(ground, 100);
+        new Entity("Lying rock") { Layer = Layers.TerrainDebris, Position = ground }.Add(
+            new SphereCollider { Radius = 4 }
+        );
+
+        var cluster = new Entity("Cluster") { Position = ground + Vector3.Up * planeHeight }.Add(new ElementGroup());
+        cluster.GenerateGroup(
+            new ClusterTemplate { extent = 2, elements = [band] },
+            new GenerationContext(7, TerrainType.Desert, [game.Sector(14)], game.Main.m_shopItemManager.terrainPainter)
+        );
+
+        Assert.Equal(placed, cluster.AllObjects.Count);
+    }
+
+    // A ring of radius 250 keeps others off with three quarters of it; each copy takes the sphere to three quarters of
+    // itself again, times the copy's scale where that is above 1: inner copy 0.5, outer copy 1.2.
+    [Theory]
+    [InlineData(false, false, 187.5f)]
+    [InlineData(true, false, 140.625f)]
+    [InlineData(true, true, 126.5625f)]
+    public void ARingsSphereShrinksWithEachCopyOfItsCurve(bool inner, bool outer, float radius)
+    {
+        using var game = GameHarness.LandedColony();
+        var centre = Ground.Under(game.Sector(14).Entity.Position + new Vector3(300, 0, 300));
+        game.ClearRocks(centre, 600);
+        var settings = new TerrainSplineObjectsData
+        {
+            isLoopClosed = true,
+            maxRadiusOffset = 0,
+            createInnerSpline = inner,
+            createOuterSpline = outer,
+            minInnerSplineScale = 0.5f,
+            maxInnerSplineScale = 0.5f,
+            minOuterSplineScale = 1.2f,
+            maxOuterSplineScale = 1.2f,
+            mainTemplates = [TerrainObjectIdentifier.Rocks01],
+            surroundingTemplates = [TerrainObjectIdentifier.Rocks01],
+            terrainLayerMask = LayerMasks.Terrain,
+        };
+        var context = new GenerationContext(
+            7,
+            TerrainType.Desert,
+            [game.Sector(14)],
+            game.Main.m_shopItemManager.terrainPainter
+        );
+
+        var ring = new Entity("Ring") { Position = centre }.Add(new RandomSplineShape { id = 1 });
+        ring.GenerateSplineObjects(settings, context);
+
+        Assert.Equal(radius, ring.Entity.Require<SphereCollider>().Radius, 0.01f);
+    }
+
+    // A neighbouring ring's sphere covers one side of a closed ring, so some of its 44 slots stay empty.
+    [Fact]
+    public void EverySlotOfARingTakesAnIdAlsoWhenItStaysEmpty()
+    {
+        using var game = GameHarness.LandedColony();
+        var centre = Ground.Under(game.Sector(14).Entity.Position + new Vector3(300, 0, 300));
+        game.ClearRocks(centre, 600);
+        new Entity("Neighbour") { Layer = Layers.Mountains, Position = centre + new Vector3(250, 0, 0) }.Add(
+            new SphereCollider { Radius = 200 }
+        );
+        var settings = new TerrainSplineObjectsData
+        {
+            isLoopClosed = true,
+            mainTemplates = [TerrainObjectIdentifier.Rocks01],
+            surroundingTemplates = [TerrainObjectIdentifier.Rocks01],
+            terrainLayerMask = LayerMasks.Terrain,
+        };
+        var context = new GenerationContext(
+            7,
+            TerrainType.Desert,
+            [game.Sector(14)],
+            game.Main.m_shopItemManager.terrainPainter
+        );
+
+        var ring = new Entity("Ring") { Position = centre }.Add(new RandomSplineShape { id = 1 });
+        ring.GenerateSplineObjects(settings, context);
+
+        var slots = settings.mainItemsCount + settings.innerItemsCount + settings.outerItemsCount;
+        Assert.InRange(ring.AllObjects.Count(), 1, slots - 1);
+        Assert.Equal(slots + 1, context.GetNewId());
+    }
+
     [Fact]
     public void ANewBuildingSweepsTheVerySmallDebrisUnderItAway()
     {
@@ -419,6 +567,22 @@ public sealed class GenerationTests
         MissionController.UnitAdded.Raise(building);
 
         Assert.DoesNotContain(pebble, game.Rocks());
+    }
+
+    [Fact]
+    public void APebbleLeftUnderABuildingIsStillThereAfterALoad()
+    {
+        using var game = GameHarness.LandedColony();
+        var pebble = game.Rocks()
+            .First(rock => rock is { size: TerrainObjectSize.VerySmall, objType: TerrainObjectType.Debris });
+        var building = game.Build(UnitType.PowerStorage);
+        pebble.Entity.Position = building.Entity.Position;
+        var id = pebble.id;
+
+        var differences = game.RoundTripDifferences();
+
+        Assert.Empty(differences);
+        Assert.Contains(game.Rocks(), rock => rock.id == id && rock.Entity.Position == building.Entity.Position);
     }
 
     private static List<string> Describe(GameHarness game) =>

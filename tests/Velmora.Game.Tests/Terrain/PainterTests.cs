@@ -97,14 +97,32 @@ public sealed class PainterTests : IDisposable
         Painter.isSquare = false;
         Assert.Equal(0, Painter.GetPartCost(spot));
 
+        Painter.currentColor = Color.Blue;
         Painter.PaintGrassTerrain(Middle, 2, 2, Lawn);
+        Assert.Equal(Lawn, Painter.currentColor);
         var money = game.Manager.CurrentMoney;
         Painter.currentColor = Color.Red;
         Painter.RemoveGrassAtPos(Middle);
 
         Assert.Equal((25 - 9, money), (PaintedPixels, game.Manager.CurrentMoney));
         foreach (var pixel in Painter.GrassMask.Around(spot, new Vector2Int(1, 1)))
-            Assert.Equal((0f, Lawn.WithAlpha(1)), (Painter.GrassMask[pixel].R, Painter.Paint[pixel]));
+            Assert.Equal((0f, Color.Red), (Painter.GrassMask[pixel].R, Painter.Paint[pixel]));
+    }
+
+    // The map's paint as the shop first saw it comes back with its grass mask, and the mask test colour reaches every pixel.
+    [Fact]
+    public void ToolOperationsPutTheFirstPaintBackAndColourTheGrassMask()
+    {
+        Painter.PaintGrassTerrain(Middle, 3, 3, Lawn);
+        Assert.True(PaintedPixels > 0);
+
+        Painter.ResetGrassTexture();
+        Assert.Equal(0, PaintedPixels);
+        Assert.All(Painter.GrassMask.Pixels, pixel => Assert.Equal(new Color(0, 1, 0.96f, 1), pixel));
+
+        Painter.tempColor = new Vector3(0.2f, 0.4f, 0.6f);
+        Painter.TestColors();
+        Assert.All(Painter.GrassMask.Pixels, pixel => Assert.Equal(new Color(0, 0.2f, 0.4f, 0.6f), pixel));
     }
 
     [Theory]
@@ -278,6 +296,70 @@ public sealed class PainterTests : IDisposable
         );
     }
 
+    // The tool crack runs 30 pixels to each side of the last brush centre over 10 s, so it reaches the centre at about
+    // 5 s; stopped after 2 s it never does.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AToolCrackRunsThroughTheLastBrushCentreUnlessItIsStopped(bool stop, bool isCracked)
+    {
+        Painter.PaintGrassTerrain(Middle, 0, 0, Lawn);
+        var centre = Painter.PixelAt(Middle);
+        Painter.StartGen();
+        game.Play(2);
+        if (stop)
+            Painter.StopDisaster();
+        game.Play(10);
+
+        Assert.Equal(ClimateEventType.Earthquake, Painter.GetSaveData().disaster);
+        Assert.Equal(isCracked, Painter.DisasterMask[centre].A < 0.9f);
+    }
+
+    // A circle of radius 10 at fade 0.5: the mask falls to d / 10 x 0.5 within it, and the ground beyond is untouched;
+    // cleared over 1 + 2 s and a second at rest, the mask is whole again.
+    [Fact]
+    public void ACircleOfATrailFadesByItsDistanceAndAClearingWipesItInItsOwnTime()
+    {
+        var centre = Painter.PixelAt(Middle);
+        Painter.GenerateDisaster(centre.X, centre.Y, 10, 0.5f);
+
+        float Mask(int dx) => Painter.DisasterMask[centre + new Vector2Int(dx, 0)].A;
+        foreach (var (away, alpha) in new[] { (0, 0f), (4, 0.2f), (10, 0.5f), (11, 1f) })
+            Assert.Equal(alpha, Mask(away), 0.0001f);
+
+        // Laying out a crack puts the trail's blend on the ground, which a clearing of plain ground would skip.
+        Painter.GetEarthquakeCrackPoints(Vector2.Zero, Vector2.One);
+        Painter.ClearDisaster(1, 2, 0);
+        game.Play(3);
+        Assert.Equal(0, Mask(0));
+        game.Play(1.5f);
+        Assert.Equal(1, Mask(0));
+    }
+
+    [Fact]
+    public void AnEarthquakesCrackEndsLieOppositeEachOtherRoundItsPoint()
+    {
+        var (start, end) = Painter.GetRandomStartEndForEarthquake(Middle, 50);
+        var reach = 50f * TerrainPainter.PaintSize / Painter.targetTerrain.PaintArea.Width;
+
+        Assert.Equal(2 * reach, Vector2.Distance(start, end), 0.001f);
+        Assert.Equal((Vector2)Painter.PixelAt(Middle), (start + end) / 2);
+    }
+
+    // 40 points 100 pixels apart: the 38 inner ones each take one draw from the game's random source, whether they
+    // swing or are sent back onto the line, so what the game draws next does not hang on the crack's shape.
+    [Fact]
+    public void EveryInnerPointOfACrackTakesOneDraw()
+    {
+        Rng.Shared.State = 12345;
+        EarthquakeCrack.Between(Vector2.Zero, new Vector2(100, 0));
+
+        var expected = new RandomStream(0) { State = 12345 };
+        for (var i = 0; i < 38; i++)
+            expected.Range(-1f, 1f);
+        Assert.Equal(expected.State, Rng.Shared.State);
+    }
+
     // The centre of a sector is tinted fully (amt 0). Growing takes 84 steps of 0.3 s, the last at s = 24.9 / 25 =
     // 0.996, so rain ends at 1 - 0.996 = 0.004 there; clearing writes 0 + s (1 - 0) whatever lies, and ends at 0.996.
     [Fact]
@@ -341,6 +423,14 @@ public sealed class PainterTests : IDisposable
             (new Vector2Int(minX, minZ), new Vector2Int(maxX, maxZ)),
             TerrainPainter.GrassBlockUnder(new Vector2Int(x, z), ratio)
         );
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.75f, 0.75f)]
+    [InlineData(1, 1)]
+    public void APainterOfItsOwnFadesTheWeatherInAStraightLine(float away, float amt) =>
+        Assert.Equal(amt, new TerrainPainter().weatherFadeCurve.Evaluate(away), 0.0001f);
 
     [Fact]
     public void ARegionsWeatherPixelsLieInsideItsRectanglesAndOverlapsKeepTheStrongerTint()

@@ -8,7 +8,7 @@ public sealed class TreeGrowingTests
     private static (Vector3, int) Grow(int seed)
     {
         var spawner = new Entity("Template").Add(new TreeFactorySpawner(GroundLook.For(TerrainType.Grass)));
-        var tree = spawner.Spawn(spawner.Entity, 1, seed);
+        var tree = spawner.Spawn(Vector3.Up, spawner.Entity, 1, seed);
         return (tree.Mesh!.Bounds.Size, tree.Mesh.Vertices.Length);
     }
 
@@ -18,5 +18,20 @@ public sealed class TreeGrowingTests
         Assert.Equal(Grow(1234), Grow(1234));
         var unseeded = Enumerable.Range(0, 4).Select(_ => Grow(TerrainObject.NoTree)).ToList();
         Assert.True(unseeded.Distinct().Count() > 1, string.Join(", ", unseeded));
+    }
+
+    [Fact]
+    public void ATreeGrowsAlongTheGroundDirectionItIsHandedAndOnItsParentsUpWithoutOne()
+    {
+        var parent = new Entity("Template") { Rotation = Quaternion.Euler(30, 0, 0) };
+        var spawner = parent.Add(new TreeFactorySpawner(GroundLook.For(TerrainType.Grass)));
+        var slope = new Vector3(1, 2, 0).Normalized;
+
+        var alongSlope = spawner.Spawn(slope, parent, 1, 7).Entity;
+        var onParent = spawner.Spawn(Vector3.Zero, parent, 1, 7).Entity;
+
+        Assert.True(Vector3.Distance(slope, alongSlope.Up) < 1e-4f, $"{alongSlope.Up}");
+        Assert.True(Vector3.Distance(parent.Up, onParent.Up) < 1e-4f, $"{onParent.Up}");
+        Assert.Equal(Vector3.Zero, alongSlope.LocalPosition);
     }
 }

@@ -187,6 +187,46 @@ public sealed class ExplorationTests : IDisposable
     }
 
     [Fact]
+    public void ClearingASectorBurnsOnlyTheDestroyablePiecesOfItsDebrisAndThenReportsTheSectorClear()
+    {
+        var sector = game.Sector(5);
+        while (sector.FetchClosestDebrie(Vector3.Zero) is not null) { }
+        var ground = Ground.Under(sector.Entity.Position);
+        var cluster = new Entity("Cluster", sector.Entity) { Position = ground }.Add(
+            new ElementGroup { id = -40, mySector = sector }
+        );
+        var template = TerrainObjectTemplate.Of(TerrainObjectIdentifier.RockA01);
+        List<TerrainObject> pieces = [];
+        for (var i = 0; i < 10; i++)
+        {
+            var piece = template.Spawn(
+                cluster.Entity,
+                ground + new Vector3(i * 12, 0, 0),
+                Quaternion.Identity,
+                Vector3.One,
+                -1
+            );
+            piece.canBeDestroyed = i < 6;
+            cluster.Add(piece);
+            pieces.Add(piece);
+        }
+        sector.AddToSectorTerrainElements(cluster);
+        List<TerrainDebrie> destroyed = [];
+        TerrainObjectsGenerator.OnDebrisDestroyed.Subscribe(destroyed.Add);
+        var cleared = false;
+        GameManager.OnSectorDebrisCleared.Subscribe((_, done) => cleared |= done == sector);
+
+        game.PrincipalRover.SendDestructionRover(sector, null);
+        game.PlayUntil(() => cleared);
+
+        Assert.Equal(
+            [false, false, false, false, false, false, true, true, true, true],
+            pieces.Select(piece => piece.IsAlive)
+        );
+        Assert.Equal([cluster], destroyed);
+    }
+
+    [Fact]
     public void OnlyAScannedSectorThatIsAboutToBeClearedIsAnnounced()
     {
         var announcements = 0;

@@ -97,7 +97,7 @@ public sealed partial class DestructionRover : SectorRover
     private IEnumerator<Wait> MoveDestructionRover(TerrainDebrie target)
     {
         myState = RoverState.ReadyToMove;
-        var above = new PathEnd(target.destructionDronePosition, target.Entity.Rotation);
+        var above = target.destructionDronePosition(Entity.Position);
         if (Vector3.Distance(above.Position, Entity.Position) <= settings.DistanceCheck)
         {
             yield return Approach(target, Ease.OutQuart);

@@ -5,9 +5,9 @@ public sealed partial class SearchRover
     private const float PulseHalfPeriod = 5;
     private const float PulsePeak = 25f / 9;
 
-    private static readonly Color FlyingLightsColor = Color.Hex(0x3D8BFF);
-    private static readonly Color ScanLightsColor = Color.Hex(0xFFE23D);
-    private static readonly Color LowBatteryLightsColor = Color.Hex(0xFF3020);
+    public static readonly Color FlyingLightsColor = Color.Hex(0x3D8BFF);
+    public static readonly Color ScanLightsColor = Color.Hex(0xFFE23D);
+    public static readonly Color LowBatteryLightsColor = Color.Hex(0xFF3020);
 
     public required RoverLight statusLight;
     public required BatteryMarkers batteryMarkers;
@@ -25,11 +25,12 @@ public sealed partial class SearchRover
     private void RefreshLook()
     {
         bool isSearching = phase is SectorSearchState.SearchingFromAir or SectorSearchState.SearchingOnLand;
+        bool isAtWork = isSearching || phase == SectorSearchState.LandingRover;
         bool isFlying = IsOutbound || IsHomebound || phase == SectorSearchState.SearchingFromAir;
         flames?.SetActive(isFlying && !isHalted);
         statusLight.Color =
             IsBatteryDown ? LowBatteryLightsColor
-            : isSearching || isHalted ? ScanLightsColor
+            : isAtWork || isHalted ? ScanLightsColor
             : FlyingLightsColor;
         ToggleScanner(isSearching && !isHalted);
     }

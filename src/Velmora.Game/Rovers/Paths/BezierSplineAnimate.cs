@@ -280,21 +280,24 @@ public sealed partial class BezierSplineAnimate : Component
         float fraction = m_NormalizedTime % 1;
         float t = fraction == 0 ? Maths.Clamp01(m_NormalizedTime) : fraction;
         Vector3 position = path.GetPoint(useHighQuality ? path.TAtShareOfLength(t) : t);
+        // Without alignment the walker only moves its entity, and reports no turn.
+        Quaternion rotation = Quaternion.Identity;
         if (alignmentMode != AlignmentMode.None)
-            TurnAlong(position - Entity.Position);
+            rotation = TurnAlong(position - Entity.Position);
 
         Entity.Position = position;
-        onUpdated.Raise(position, Entity.Rotation);
+        onUpdated.Raise(position, rotation);
         if (IsAtEnd)
             onDone.Raise();
     }
 
-    private void TurnAlong(Vector3 step)
+    private Quaternion TurnAlong(Vector3 step)
     {
         if (step.LengthSquared() < MinTurnStepSquared)
-            return;
+            return Entity.Rotation;
 
         Quaternion heading = Quaternion.LookRotation(m_ObjectForwardAxis == AlignAxis.ZAxis ? step : -step);
         Entity.Rotation = Quaternion.Lerp(Entity.Rotation, heading, Maths.Clamp01(rotationLerpRate * Time.Delta));
+        return Entity.Rotation;
     }
 }

@@ -25,6 +25,9 @@ public sealed class AreaElementData
     public float noiseScale = 8;
     public float minSpawnNoiseThreshold;
     public TerrainObjectIdentifier[] templates = [];
+
+    /// <summary>What a rock of the band must keep clear of where it is placed.</summary>
+    public LayerMask objectsLayer = LayerMask.Of(Layers.TerrainDebris, Layers.VerySmallDebris, Layers.Lakes);
     public float minScale = 1;
     public float maxScale = 1;
     public int maxParticles;

@@ -8,8 +8,6 @@ public sealed class ElementGroup : DebrisGroup
     /// <summary>How far above and below the cluster's plane the ground is sought under a rock.</summary>
     private const float GroundReach = 100;
 
-    private static readonly LayerMask Taken = LayerMask.Of(Layers.TerrainDebris, Layers.VerySmallDebris, Layers.Lakes);
-
     public bool IsDestroyable => canBeDestroyed && AllObjects.Any(member => member.canBeDestroyed);
 
     /// <summary>Fills the bands of a template, from the inside out.</summary>
@@ -69,7 +67,8 @@ public sealed class ElementGroup : DebrisGroup
         for (var column = -band.radius; column <= band.radius; column++)
         {
             var cell = new Vector2(column, row);
-            var sample = origin + cell / (2 * reach) * band.noiseScale;
+            // The field is read as a picture of the whole cluster, from its lower left corner.
+            var sample = origin + (cell + new Vector2(reach)) / (2 * reach) * band.noiseScale;
             if (
                 cell.Length() > innerRadius
                 && cell.Length() <= band.radius
@@ -95,8 +94,8 @@ public sealed class ElementGroup : DebrisGroup
             2 * GroundReach,
             LayerMasks.Terrain
         );
-        var spot = onGround ? ground.Point : onPlane;
-        if (template.Radius > 0 && Physics.CheckSphere(spot, template.Radius * scale, Taken))
+        // The spot is tested where the rock is laid out on the cluster's plane, before it settles onto the ground.
+        if (template.Radius > 0 && Physics.CheckSphere(onPlane, template.Radius * scale, band.objectsLayer))
             return false;
 
         if (template.type == TerrainObjectType.Decal)
@@ -105,7 +104,7 @@ public sealed class ElementGroup : DebrisGroup
         var rock = context.Spawn(
             template,
             Entity,
-            spot,
+            onGround ? ground.Point : onPlane,
             onGround ? Quaternion.FromToRotation(Vector3.Up, ground.Normal) * yaw : yaw,
             scale
         );

@@ -24,18 +24,19 @@ public sealed class GenerationContext(
     /// <summary>A number within a distance of 0.</summary>
     public float Spread(float reach) => Random.Range(-reach, reach);
 
-    /// <summary>Puts a new object on the map, with its id and its sector.</summary>
+    /// <summary>Puts a new object on the map, with its sector and the id given, or else a new one.</summary>
     public TerrainObject Spawn(
         TerrainObjectTemplate template,
         Entity parent,
         Vector3 position,
         Quaternion rotation,
-        float scale
+        float scale,
+        int? id = null
     )
     {
         var treeSeed = template.type == TerrainObjectType.Tree ? Random.Range(0, int.MaxValue) : TerrainObject.NoTree;
         var spawned = template.Spawn(parent, position, rotation, new Vector3(scale), treeSeed);
-        spawned.id = GetNewId();
+        spawned.id = id ?? GetNewId();
         spawned.mySector = SectorAt(position.XZ);
         return spawned;
     }

@@ -4,8 +4,8 @@ public sealed partial class RandomSplineShape
 {
     private const float LongestOpenArc = 270;
 
-    /// <summary>The sphere that keeps other rings away, as a share of the ring's radius.</summary>
-    private const float SphereShare = 0.6f;
+    /// <summary>The sphere that keeps other rings away is this share of the ring's radius, and shrinks so with each copy.</summary>
+    private const float SphereShare = 0.75f;
     private const float SteepestGround = 0.9f;
     private const float EvenCheckRadius = 10;
     private const float EvenCheckTolerance = 20;
@@ -23,9 +23,13 @@ public sealed partial class RandomSplineShape
         if (settings.mainTemplates.Length == 0)
             return;
 
+        // Every curve is laid out before any is lined, so that the draws of one do not shift the others.
         var outline = RandomOutline(settings, context);
+        List<Row> rows = [.. RowsAround(outline, settings, context.Random)];
         var clearance = SphereShare * outline.Max(point => point.Length());
-        foreach (var row in RowsAround(outline, settings, context.Random))
+        foreach (var copy in rows.Skip(1))
+            clearance *= MathF.Max(copy.Scale, 1) * SphereShare;
+        foreach (var row in rows)
             Fill(
                 row with
                 {
@@ -53,15 +57,13 @@ public sealed partial class RandomSplineShape
     {
         var arc = settings.isLoopClosed ? 360 : context.Random.Range(settings.minArcAngle, LongestOpenArc);
         var step = arc / settings.maxSplinePointsCount;
-        var start = context.Random.Range(0f, 360f);
         var count = Math.Max(2, (int)(arc * settings.maxSplinePointsCount / 360));
         return
         [
             .. Enumerable
                 .Range(0, count)
                 .Select(i =>
-                    Vector3.FromHeading(start + i * step)
-                    * (settings.splineRadius + context.Spread(settings.maxRadiusOffset))
+                    Vector3.FromHeading(i * step) * (settings.splineRadius + context.Spread(settings.maxRadiusOffset))
                 ),
         ];
     }
@@ -77,32 +79,35 @@ public sealed partial class RandomSplineShape
             settings.mainTemplates,
             settings.mainItemsCount,
             settings.baseScaleMain,
-            settings.mainObjectsSizeCurve
+            settings.mainObjectsSizeCurve,
+            1
         );
         if (!settings.createSurroundingSplines || settings.surroundingTemplates.Length == 0)
             yield break;
 
         if (settings.createInnerSpline)
         {
-            var inner = Scaled(random.Range(settings.minInnerSplineScale, settings.maxInnerSplineScale));
+            var scale = random.Range(settings.minInnerSplineScale, settings.maxInnerSplineScale);
             yield return new Row(
-                inner,
+                Scaled(scale),
                 settings.surroundingTemplates,
                 settings.innerItemsCount,
                 settings.baseScaleInner,
-                settings.innerObjectsSizeCurve
+                settings.innerObjectsSizeCurve,
+                scale
             );
         }
 
         if (settings.createOuterSpline)
         {
-            var outer = Scaled(random.Range(settings.minOuterSplineScale, settings.maxOuterSplineScale));
+            var scale = random.Range(settings.minOuterSplineScale, settings.maxOuterSplineScale);
             yield return new Row(
-                outer,
+                Scaled(scale),
                 settings.surroundingTemplates,
                 settings.outerItemsCount,
                 settings.baseScaleOuter,
-                settings.outerObjectsSizeCurve
+                settings.outerObjectsSizeCurve,
+                scale
             );
         }
 
@@ -174,17 +179,19 @@ public sealed partial class RandomSplineShape
             curve[i].Normal = row.Normals[i];
         for (var slot = 0; slot < row.Count; slot++)
         {
+            // Every slot takes its id and its template, also one that stays empty.
+            var id = context.GetNewId();
+            var template = TerrainObjectTemplate.Of(context.Random.Pick(row.Templates));
             var along = (float)slot / row.Count;
             var t = along + context.Spread(settings.maxPositionRandomness);
             if (!IsFreeSlot(curve.GetPoint(t), clearance, out var ground))
                 continue;
 
-            var template = TerrainObjectTemplate.Of(context.Random.Pick(row.Templates));
             var rotation =
                 Quaternion.LookRotation(curve.GetTangent(t).WithY(0), curve.GetNormal(t))
                 * RandomTurn(settings, context);
             var scale = (row.BaseScale + context.Spread(settings.maxScaleRandomness)) * row.SizeCurve.Evaluate(along);
-            Adopt(context.Spawn(template, Entity, ground.Point, rotation, scale));
+            Adopt(context.Spawn(template, Entity, ground.Point, rotation, scale, id));
             if (template.type == TerrainObjectType.Tree && settings.spawnGrass)
                 context.Painter.PaintGrassTerrain(
                     ground.Point,
@@ -205,19 +212,24 @@ public sealed partial class RandomSplineShape
             return;
         }
 
-        var part = sectorParts.Find(part => part.mySector == sector)
-            ?? AddSectorPart(id * PartIdsPerShape + sectorParts.Count + 1, sector, Entity.Position);
+        if (sectorParts.Find(part => part.mySector == sector) is not { } part)
+        {
+            part = AddSectorPart(id * PartIdsPerShape + sectorParts.Count + 1, sector, Entity.Position);
+            TerrainObjectsGenerator.OnDebrisAdded.Raise(part);
+        }
+
         part.Add(member);
         member.Entity.SetParent(part.Entity);
     }
 
-    /// <summary>One curve, in the shape's own space, and what lines it.</summary>
+    /// <summary>One curve, in the shape's own space, what lines it, and its scale against the main curve.</summary>
     private sealed record Row(
         Vector3[] Points,
         TerrainObjectIdentifier[] Templates,
         int Count,
         float BaseScale,
-        Curve SizeCurve
+        Curve SizeCurve,
+        float Scale
     )
     {
         /// <summary>Those of the points, up until they are found.</summary>

@@ -77,9 +77,11 @@ public sealed partial class TerrainObjectsGenerator
         var previous = Vector3.Zero;
         foreach (var template in PlanClusters(sector, context.Random).Take(spots.Count).ToList())
         {
-            previous = ChooseSpot(spots, previous, context.Random);
+            previous = ChooseSpot(sector, spots, previous, context.Random);
             spots.Remove(previous);
-            AddCluster(context.GetNewId(), sector, previous).GenerateGroup(ClusterTemplate.Load(template), context);
+            var cluster = AddCluster(context.GetNewId(), sector, previous);
+            OnDebrisAdded.Raise(cluster);
+            cluster.GenerateGroup(ClusterTemplate.Load(template), context);
         }
     }
 
@@ -107,11 +109,20 @@ public sealed partial class TerrainObjectsGenerator
     }
 
     /// <summary>A free spot well away from the cluster before; failing that, the last one tried.</summary>
-    private Vector3 ChooseSpot(List<Vector3> spots, Vector3 previous, RandomStream random)
+    private Vector3 ChooseSpot(SectorController sector, List<Vector3> spots, Vector3 previous, RandomStream random)
     {
         var spot = random.Pick(spots);
-        for (var attempt = 1; attempt < ClusterTries && !IsGood(spot); attempt++)
+        for (var attempt = 1; !IsGood(spot); attempt++)
+        {
+            if (attempt == ClusterTries)
+            {
+                Log.Info($"<color=red>max iterations reached: {sector.Entity.Name}</color>");
+                break;
+            }
+
             spot = random.Pick(spots);
+        }
+
         return spot;
 
         bool IsGood(Vector3 candidate) =>

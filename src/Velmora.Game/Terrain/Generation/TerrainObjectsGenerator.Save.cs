@@ -14,13 +14,23 @@ public sealed partial class TerrainObjectsGenerator
         record.terrainSeed = seed;
         KeptCollections.RefilledWith(record.splines, rings, static ring => ring.GetSaveData());
         KeptCollections.RefilledWith(record.elements, clusters, static cluster => cluster.GetSaveData());
-        record.isMapRocksSet = true;
+        record.isMapRocksSet = !refitRocksOnLoad;
         return record;
     }
+
+    /// <summary>Whether a saved colony is being restored, from its terrain until the load is complete.</summary>
+    private bool restoringColony;
+
+    /// <summary>Whether the next load is to fit the saved rocks to the map's terrain again.</summary>
+    private bool refitRocksOnLoad;
+
+    /// <summary>Has the next load of the colony fit its rocks to the map's terrain again, as after a change of land.</summary>
+    public void RefreshMapRockSet() => refitRocksOnLoad = true;
 
     /// <summary>The steps that rebuild the saved objects. The loader runs them, so that a damaged record fails the load.</summary>
     public IEnumerator<Wait> LoadSavedData(TerrainGenerationSaveData saved)
     {
+        restoringColony = true;
         seed = saved.terrainSeed;
         plannedCount = saved.splines.Count + saved.elements.Count;
         return Rebuild(saved);
@@ -77,12 +87,20 @@ public sealed partial class TerrainObjectsGenerator
 
     private TerrainObject? LoadTerrainObject(TerrainObjectsSaveData record, Entity parent, bool fitToMap)
     {
+        if (record.assetReferenceId is not { Length: > 0 })
+        {
+            Log.Info("No asset reference id");
+            Log.Info($"type: {record.objectType}");
+            Log.Info($"sector: {record.sectorId}");
+            return null;
+        }
+
         if (
             !IsKnownKey(record.assetReferenceId)
             || TerrainObjectTemplate.WithKey(record.assetReferenceId) is not { } stored
         )
         {
-            Log.Info($"No assetRefKey | type: {record.objectType} | sector: {record.sectorId}");
+            Log.Info("No assetRefKey");
             return null;
         }
 

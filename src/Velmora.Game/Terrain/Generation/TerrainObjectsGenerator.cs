@@ -10,10 +10,16 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     public static readonly Signal onObjectsGenerationDone = new();
     public static readonly Signal<TerrainDebrie> OnDebrisDestroyed = new();
 
+    /// <summary>Raised for every rock cluster and ring sector part that generation places; a load announces none.</summary>
+    public static readonly Signal<TerrainDebrie> OnDebrisAdded = new();
+
     /// <summary>Raised when it has been decided anew which rocks the player may destroy.</summary>
     public static readonly Signal DestructionRightsChanged = new();
 
     private readonly List<RandomSplineShape> rings = [];
+
+    /// <summary>Every piece of debris announced through <see cref="OnDebrisAdded"/>, each once.</summary>
+    private readonly List<TerrainDebrie> allDebris = [];
     private readonly List<ElementGroup> clusters = [];
     private int seed;
     private int plannedCount;
@@ -59,14 +65,36 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     protected override void OnEnable()
     {
         Listen(MapInitializer.OnPrPositionReady, OnPRPositionReady);
-        Listen(GameManager.OnLoadComplete, UpdateAllTerrainObjectsDestructionAvailability);
+        Listen(GameManager.OnLoadComplete, OnLoadComplete);
         Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, _ => UpdateAllTerrainObjectsDestructionAvailability());
         Listen(MissionController.UnitAdded, ClearDebrisUnder);
         Listen(MissionController.ResearchAction, OnResearchAction);
+        Listen(OnDebrisAdded, DebrisAdded);
     }
 
-    private static void ClearDebrisUnder(BaseUnit unit)
+    public IReadOnlyList<TerrainDebrie> AllDebris => allDebris;
+
+    private void DebrisAdded(TerrainDebrie debris)
     {
+        if (!allDebris.Contains(debris))
+            allDebris.Add(debris);
+    }
+
+    private void OnLoadComplete()
+    {
+        restoringColony = false;
+        UpdateAllTerrainObjectsDestructionAvailability();
+    }
+
+    /// <summary>
+    /// Only a building placed in play sweeps the pebbles under it. One restored from a save stands on the ground as it
+    /// was saved, already swept, and whatever still lies under it is kept as it was.
+    /// </summary>
+    private void ClearDebrisUnder(BaseUnit unit)
+    {
+        if (restoringColony)
+            return;
+
         var found = new List<Collider>();
         Physics.OverlapBox(
             unit.Entity.Position,
@@ -114,6 +142,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     private IEnumerator<Wait> Finish()
     {
         isDoneGeneration = true;
+        refitRocksOnLoad = false;
         yield return Wait.RealSeconds(SettleSeconds);
 
         Log.Info("The rocks and deposits of the map stand");

@@ -17,8 +17,27 @@ public abstract class TerrainDebrie : Component, ITraversable
     /// <summary>How far off both ends of its height range the debris is cut at its fullest and at its lowest.</summary>
     public float buildingSmoothness;
 
-    /// <summary>The point above the debris that a destruction rover flies to.</summary>
-    public Vector3 destructionDronePosition => Entity.Position + RoverTargetOffset;
+    /// <summary>Whether a rover has asked for the target point before; the first one is handed it as the debris stands.</summary>
+    private bool isRoverTargetSet;
+
+    /// <summary>
+    /// The point above the debris that a destruction rover flies to, facing as the debris stands the first time it is
+    /// asked for and towards the asking rover ever after.
+    /// </summary>
+    public PathEnd destructionDronePosition(Vector3 dronePosition)
+    {
+        var point = Entity.Position + RoverTargetOffset;
+        if (!isRoverTargetSet)
+        {
+            isRoverTargetSet = true;
+            return new PathEnd(point, Entity.Rotation);
+        }
+
+        var towardsRover = dronePosition - point;
+        return towardsRover.LengthSquared() > 0
+            ? new PathEnd(point, Quaternion.LookRotation(towardsRover))
+            : new PathEnd(point, Entity.Rotation);
+    }
 
     public BezierSpline GetTraversablePath(
         TraversePathType traverseType,

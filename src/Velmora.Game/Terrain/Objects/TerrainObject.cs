@@ -86,7 +86,7 @@ public sealed partial class TerrainObject : TerrainDebrie
         if (Entity.Get<TreeFactorySpawner>() is { } spawner)
         {
             treeSeed = seed;
-            Renderer = spawner.Spawn(Entity, scale.X, seed);
+            Renderer = spawner.Spawn(Entity.Up, Entity, scale.X, seed);
             spawner.Destroy();
         }
         else if (Renderer is Decal decal)

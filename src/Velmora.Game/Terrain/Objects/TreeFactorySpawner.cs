@@ -6,12 +6,21 @@ public sealed class TreeFactorySpawner(GroundLook look) : Component
     /// <summary>Only the trunk and the heart of the crown stand in the way.</summary>
     private static readonly Vector3 ColliderShare = new(1 / 2.5f, 1, 1 / 2.5f);
 
-    /// <summary>Grows the tree; a tree with no seed of its own (-1) grows from one drawn from the game's random source.</summary>
-    public MeshRenderer Spawn(Entity parent, float scale, int seed)
+    /// <summary>
+    /// Grows the tree at the parent's origin, its trunk along the ground direction <paramref name="normal"/> (in the
+    /// world); without a direction (zero) it stands on the parent's own up axis. A tree with no seed of its own (-1)
+    /// grows from one drawn from the game's random source.
+    /// </summary>
+    public MeshRenderer Spawn(Vector3 normal, Entity parent, float scale, int seed)
     {
         var mesh = TerrainModels.Tree(seed == TerrainObject.NoTree ? Rng.Shared.Range(0, int.MaxValue) : seed, look);
         var tree = parent.AddChild("Tree");
         tree.LocalScale = new Vector3(scale);
+        if (normal.LengthSquared() > float.Epsilon)
+            tree.LocalRotation = Quaternion.FromToRotation(
+                Vector3.Up,
+                parent.InverseTransformDirection(normal).Normalized
+            );
         tree.Add(
             new BoxCollider
             {

@@ -16,10 +16,18 @@ public static class EarthquakeCrack
         var along = (end - start).Normalized;
         var side = new Vector2(-along.Y, along.X);
         var points = new Vector2[count];
-        var swing = 0f;
+        var isReturning = false;
         for (var i = 0; i < count; i++)
         {
-            swing = i == 0 || i == count - 1 || MathF.Abs(swing) > WideSwing ? 0 : Rng.Range(-1f, 1f);
+            var swing = 0f;
+            if (i > 0 && i < count - 1)
+            {
+                // Every inner point draws its swing, also one that the point before sends back onto the line.
+                var draw = Rng.Range(-1f, 1f);
+                swing = isReturning ? 0 : draw;
+                isReturning = !isReturning && MathF.Abs(draw) > WideSwing;
+            }
+
             points[i] = Vector2.Lerp(start, end, i / (count - 1f)) + side * swing * Amplitude;
         }
 

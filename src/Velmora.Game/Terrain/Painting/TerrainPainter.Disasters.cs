@@ -3,16 +3,13 @@ namespace Velmora.Generation;
 public sealed partial class TerrainPainter
 {
     private const float TornadoStepSeconds = 0.3f;
+    private const float ToolCrackSeconds = 10;
 
     /// <summary>The spacing, in world units, at which the finished part of a tornado's path is drawn again.</summary>
     private const float TornadoRedrawSpacing = 20;
 
     /// <summary>Grass is torn out within this part of a circle's radius.</summary>
     private const float UprootShare = 0.7f;
-
-    private const float FirstFadeSeconds = 5;
-    private const float SecondFadeSeconds = 60;
-    private const float FirstFadeFactor = 0.7f;
 
     /// <summary>The faded trail stays a second at no blend before its mask is wiped.</summary>
     private const float FadedSeconds = 1;
@@ -22,6 +19,16 @@ public sealed partial class TerrainPainter
     private const float NoTrailBlend = 1;
 
     private static readonly ShaderProperty DisasterBlend = "_DisasterBlend";
+
+    /// <summary>Seconds of the quick first fade of a trail, and of the slow second one.</summary>
+    public float disasterClearTime = 5;
+    public float fullDisasterClearTime = 60;
+
+    /// <summary>The share of its blend that a trail keeps at the end of the first fade.</summary>
+    public float firstHalfTargetAlpha = 0.7f;
+
+    /// <summary>Half the length, in paint pixels, of the crack that <see cref="StartGen"/> draws.</summary>
+    public int radius = 30;
 
     private float maxBlend = -1;
     private Routine? drawing;
@@ -53,6 +60,60 @@ public sealed partial class TerrainPainter
 
         ResumeWeather();
     }
+
+    // Tool operations, for trying the look of a crack without an earthquake.
+    public void StopDisaster() => drawing?.Stop();
+
+    /// <summary>A crack of <see cref="radius"/> pixels to each side of the last brush centre, drawn over 10 s.</summary>
+    public void StartGen() =>
+        StartEarthquakeGeneration(new Vector2Int(centerX, centerY), radius, ToolCrackSeconds, instant: false);
+
+    /// <summary>A crack through a point of the world, reaching a distance to each side, drawn over a time or at once.</summary>
+    public void StartEarthquakeGeneration(Vector3 point, float reach, float seconds, bool instant) =>
+        StartEarthquakeGeneration(PixelAt(point), reach * PixelsPerUnit, seconds, instant);
+
+    private void StartEarthquakeGeneration(Vector2Int centre, float reach, float seconds, bool instant)
+    {
+        drawing?.Stop();
+        terrainPainterData.disaster = ClimateEventType.Earthquake;
+        Restart(ref drawing, DrawToolCrack(centre, reach, seconds, instant));
+    }
+
+    private IEnumerator<Wait> DrawToolCrack(Vector2Int centre, float reach, float seconds, bool instant)
+    {
+        clearing?.Stop();
+        var side = Rng.Shared.OnUnitCircle * reach;
+        var points = GetEarthquakeCrackPoints(centre + side, centre - side);
+        foreach (var point in points)
+        {
+            GenerateDisaster(new Vector2Int((int)point.X, (int)point.Y), EarthquakeCrack.Radius, uproots: true);
+            if (!instant)
+                yield return Wait.Seconds(seconds / points.Length);
+        }
+    }
+
+    /// <summary>The two ends, in paint pixels, of a crack through a point of the world at a random angle.</summary>
+    public (Vector2 Start, Vector2 End) GetRandomStartEndForEarthquake(Vector3 position, float radius)
+    {
+        Vector2 centre = PixelAt(position);
+        var reach = Rng.Shared.OnUnitCircle * radius * PixelsPerUnit;
+        return (centre + reach, centre - reach);
+    }
+
+    /// <summary>The jagged points of a crack between two ends; the ground takes the trail's full blend.</summary>
+    public Vector2[] GetEarthquakeCrackPoints(Vector2 start, Vector2 end)
+    {
+        GroundMaterial.Set(DisasterBlend, maxBlend);
+        return EarthquakeCrack.Between(start, end);
+    }
+
+    /// <summary>One circle of a trail: the mask falls to d / r x fade within it, and grass goes where that is below 0.7.</summary>
+    public void GenerateDisaster(int centreX, int centreY, float radius, float fade) =>
+        GenerateDisaster(new Vector2Int(centreX, centreY), radius, uproots: true, fade);
+
+    /// <summary>Fades the trail out in two phases, as far on as the time already elapsed, and then wipes it.</summary>
+    public void ClearDisaster(float first, float second, float elapsed) =>
+        Restart(ref clearing, FadeTrail(first, second, MathF.Max(elapsed, 0)));
 
     private static float Age(DisasterTrailData trail) => GameManager.SecondsSince(trail.startTime);
 
@@ -138,10 +199,9 @@ public sealed partial class TerrainPainter
 
     private void StartEarthquake(NDEarthquake earthquake)
     {
-        Vector2 centre = PixelAt(earthquake.startPosition);
-        var reach = Rng.Shared.OnUnitCircle * earthquake.Radius * PixelsPerUnit;
+        var (start, end) = GetRandomStartEndForEarthquake(earthquake.startPosition, earthquake.Radius);
         var trail = Timed(
-            new EarthquakeTrailData { crackStartPoint = new(centre + reach), crackEndPoint = new(centre - reach) },
+            new EarthquakeTrailData { crackStartPoint = new(start), crackEndPoint = new(end) },
             earthquake
         );
         terrainPainterData.disaster = ClimateEventType.Earthquake;
@@ -152,7 +212,7 @@ public sealed partial class TerrainPainter
     /// <summary>The crack opens over the first half of the earthquake. What was drawn before a save spares the saved grass.</summary>
     private IEnumerator<Wait> DrawCrack(EarthquakeTrailData trail, float alreadyDrawnSeconds)
     {
-        var points = EarthquakeCrack.Between(trail.crackStartPoint.ToVector2(), trail.crackEndPoint.ToVector2());
+        var points = GetEarthquakeCrackPoints(trail.crackStartPoint.ToVector2(), trail.crackEndPoint.ToVector2());
         var step = trail.disasterDuration / 2 / points.Length;
         foreach (var (index, point) in points.Index())
         {
@@ -163,12 +223,16 @@ public sealed partial class TerrainPainter
         }
     }
 
-    private void GenerateDisaster(Vector2Int centre, float radius, bool uproots)
+    private void GenerateDisaster(Vector2Int centre, float radius, bool uproots, float fade = 1)
     {
         var reach = (int)radius;
         foreach (var pixel in DisasterMask.Around(centre, new Vector2Int(reach, reach)))
         {
-            var untouched = Vector2.Distance(pixel, centre) / radius;
+            var distance = Vector2.Distance(pixel, centre);
+            if (distance > radius)
+                continue;
+
+            var untouched = distance / radius * fade;
             if (untouched < DisasterMask[pixel].A)
                 DisasterMask[pixel] = Color.White.WithAlpha(untouched);
             if (uproots && untouched < UprootShare)
@@ -184,23 +248,25 @@ public sealed partial class TerrainPainter
 
         var remaining = trail.disasterDuration + trail.stayAfterEndDuration - Age(trail);
         clearWait?.Stop();
-        clearWait = After(Wait.Seconds(remaining), () => Restart(ref clearing, FadeTrail(MathF.Max(-remaining, 0))));
+        clearWait = After(Wait.Seconds(remaining), () =>
+            ClearDisaster(disasterClearTime, fullDisasterClearTime, -remaining)
+        );
     }
 
     /// <summary>A quick first fade, then a slow one until nothing is left.</summary>
-    private IEnumerator<Wait> FadeTrail(float elapsed)
+    private IEnumerator<Wait> FadeTrail(float first, float second, float elapsed)
     {
         drawing?.Stop();
         var full = GroundMaterial.GetFloat(DisasterBlend);
-        var settled = full * FirstFadeFactor;
+        var settled = full * firstHalfTargetAlpha;
         var isFaded = MathF.Abs(full - NoTrailBlend) <= FadedTolerance;
-        for (; !isFaded && elapsed < FirstFadeSeconds + SecondFadeSeconds + FadedSeconds; elapsed += Time.Delta)
+        for (; !isFaded && elapsed < first + second + FadedSeconds; elapsed += Time.Delta)
         {
             GroundMaterial.Set(
                 DisasterBlend,
-                elapsed < FirstFadeSeconds
-                    ? float.Lerp(full, settled, Maths.Clamp01(elapsed / FirstFadeSeconds))
-                    : float.Lerp(settled, NoTrailBlend, Maths.Clamp01((elapsed - FirstFadeSeconds) / SecondFadeSeconds))
+                elapsed < first
+                    ? float.Lerp(full, settled, Maths.Clamp01(elapsed / first))
+                    : float.Lerp(settled, NoTrailBlend, Maths.Clamp01((elapsed - first) / second))
             );
             yield return Wait.Frame;
         }

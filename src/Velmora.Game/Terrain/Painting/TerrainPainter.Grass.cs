@@ -31,6 +31,16 @@ public sealed partial class TerrainPainter
     /// <summary>Paints wherever the pointer is, whatever the shop says of the spot, and for nothing.</summary>
     public bool testPainting;
 
+    /// <summary>The last place, in paint pixels, where the brush or a patch of grass was centred.</summary>
+    public int centerX,
+        centerY;
+
+    /// <summary>What <see cref="ResetGrassTexture"/> puts back: the map's paint before anyone painted it.</summary>
+    public Color[]? grassTexture;
+
+    /// <summary>The green, blue and alpha that <see cref="TestColors"/> writes into the grass mask.</summary>
+    public Vector3 tempColor = Vector3.One;
+
     /// <summary>Where <see cref="SaveTexture"/> writes the paint.</summary>
     public string desktopPath = "_MapTextures";
 
@@ -39,7 +49,11 @@ public sealed partial class TerrainPainter
     private List<ShopItemColorData>? savedPaint;
     private int savedPaintVersion;
 
-    public void Init(ShopItemManager shopItemManager) => shop = shopItemManager;
+    public void Init(ShopItemManager shopItemManager)
+    {
+        shop = shopItemManager;
+        grassTexture ??= [.. Paint.Pixels];
+    }
 
     public void ResetData()
     {
@@ -73,13 +87,37 @@ public sealed partial class TerrainPainter
 
     public void ToggleAllowPaint(bool isAllowed) => allowPaint = isAllowed;
 
+    /// <summary>A tool operation: the map's first paint back, and grass in the mask wherever that paint holds it.</summary>
+    public void ResetGrassTexture()
+    {
+        if (grassTexture is not { } paint || paint.Length != Paint.Pixels.Length)
+            return;
+
+        for (var index = 0; index < paint.Length; index++)
+        {
+            var pixel = new Vector2Int(index % PaintSize, index / PaintSize);
+            Paint[pixel] = paint[index];
+            GrassMask[pixel] = new Color(1 - paint[index].A, 1, 0.96f, 1);
+        }
+    }
+
+    /// <summary>A tool operation: the grass mask's green, blue and alpha set everywhere to <see cref="tempColor"/>.</summary>
+    public void TestColors()
+    {
+        for (var index = 0; index < GrassMask.Pixels.Length; index++)
+        {
+            var pixel = new Vector2Int(index % PaintSize, index / PaintSize);
+            GrassMask[pixel] = GrassMask[pixel] with { G = tempColor.X, B = tempColor.Y, A = tempColor.Z };
+        }
+    }
+
     public void ToggleAddGrass(bool add) => removeGrass = !add;
 
-    /// <summary>Clears the grass under the brush at a place, on any slope, for nothing.</summary>
+    /// <summary>Clears the grass under the brush at a place, on any slope, for nothing, as the brush would.</summary>
     public void RemoveGrassAtPos(Vector3 position)
     {
         foreach (var pixel in Brush(PixelAt(position)))
-            Uproot(pixel);
+            UprootWithBrush(pixel);
     }
 
     /// <summary>Writes the paint as a picture into <see cref="desktopPath"/>, named by its size and the time.</summary>
@@ -105,7 +143,10 @@ public sealed partial class TerrainPainter
     /// <summary>Plants a free patch of grass that reaches a number of rows and columns from a point.</summary>
     public void PaintGrassTerrain(Vector3 position, int length, int width, Color color)
     {
-        foreach (var pixel in Paint.Around(PixelAt(position), new Vector2Int(width, length)))
+        // The patch's colour stays the painter's colour, until the shop hands it another.
+        currentColor = color;
+        (centerX, centerY) = PixelAt(position);
+        foreach (var pixel in Paint.Around(new Vector2Int(centerX, centerY), new Vector2Int(width, length)))
             Plant(pixel, color);
     }
 
@@ -152,7 +193,10 @@ public sealed partial class TerrainPainter
 
         var isOnGround = WorldPointer.OnGround(out var point);
         if (isOnGround)
+        {
+            (centerX, centerY) = PixelAt(point);
             currentCost = GetPartCost(PixelAt(point));
+        }
 
         if (!WorldPointer.IsPrimaryHeld)
         {

@@ -13,8 +13,8 @@ public sealed partial class TerrainPainter
     /// <summary>Game seconds over which rain or snow goes.</summary>
     public float weatherRemoveTime = 25;
 
-    /// <summary>Full strength over a sector and a soft edge beyond it: 0 at its centre, 1 at the end of its reach.</summary>
-    public Curve weatherFadeCurve = new(new(0, 0), new(0.75f, 0.05f), new(1, 1));
+    /// <summary>Tint across a sector's reach: 0 (full) at its centre, 1 (none) at the end of its reach.</summary>
+    public Curve weatherFadeCurve = Curve.Linear(0, 0, 1, 1);
 
     /// <summary>The working data of each region that weather can fall on.</summary>
     private readonly OrderedDictionary<int, WeatherRegionTerrainData> weatherRegionTerrainDataDictionary = new()
