@@ -42,4 +42,26 @@ public sealed class TierDataTests
             (tier.damagePerMinute, tier.peopleInfectedPercentage, tier.parasitesAndInfectionProbability)
         );
     }
+
+    [Theory]
+    [InlineData(1, new[] { 4, 2 })]
+    [InlineData(2, new[] { 4, 2 })]
+    [InlineData(3, new[] { 4, 2, 9 })]
+    [InlineData(5, new[] { 4, 2, 9, 0 })]
+    public void ALevelDrawsAmongTheTiersItAllowsNumberedFromTheHeadOfTheList(int level, int[] weights)
+    {
+        (int Level, int Weight)[] listed = [(1, 4), (1, 2), (3, 9), (5, 0)];
+        var tiers = listed.Select(tier => new TornadoTierData
+        {
+            prLevelRequired = tier.Level,
+            tierSelectionWeight = tier.Weight,
+        });
+
+        var drawn = NaturalEventsController.GetTiersWeightedDictionary([.. tiers], level);
+
+        Assert.Equal(
+            weights.Index().Select(entry => (entry.Index, entry.Item)),
+            drawn.Select(entry => (entry.Key, entry.Value))
+        );
+    }
 }

@@ -102,7 +102,10 @@ public sealed partial class NaturalEventsController : Controllers
         GetIndexOfGivenRegion = null;
     }
 
-    private int RegionOfKey(int key) => RegionOrder[key - 1];
+    /// <summary>The region id at a place in the opening order, from 0.</summary>
+    public int GetRegionAtIndex(int index) => RegionOrder[index];
+
+    private int RegionOfKey(int key) => GetRegionAtIndex(key - 1);
 
     private void BeginDay(int day)
     {
