@@ -64,4 +64,60 @@ public sealed class TierDataTests
             drawn.Select(entry => (entry.Key, entry.Value))
         );
     }
+
+    private static NDEarthquake Quake(int[] magnitudes, int tier) =>
+        new()
+        {
+            availableTiers =
+            [
+                .. magnitudes.Select(magnitude => new EarthquakeTierData
+                {
+                    magnitude = magnitude,
+                    tierSelectionWeight = magnitude == 6 ? 0 : 30,
+                }),
+            ],
+            selectedTierIndex = tier,
+        };
+
+    [Theory]
+    [InlineData(new[] { 4, 6, 8 }, 2, 500f, 8)]
+    [InlineData(new[] { 4, 6, 8 }, 2, 1000f, 6)]
+    [InlineData(new[] { 4, 6, 8 }, 2, 2000f, 4)]
+    [InlineData(new[] { 4, 6, 8 }, 2, 2500f, -1)]
+    [InlineData(new[] { 4, 8 }, 1, 1000f, -1)]
+    [InlineData(new[] { 4, 8 }, 1, 1700f, 4)]
+    [InlineData(new[] { 4, 6, 8 }, 0, 700f, 4)]
+    public void AQuakesRingTakesTheTierOfItsMagnitudeOrNoneInAGap(
+        int[] magnitudes,
+        int tier,
+        float distance,
+        int magnitude
+    )
+    {
+        var quake = Quake(magnitudes, tier);
+
+        var index = quake.GetTierIndex(distance);
+
+        Assert.Equal(magnitude, index < 0 ? -1 : quake.availableTiers[index].magnitude);
+    }
+
+    [Theory]
+    [InlineData(new[] { 4, 6, 8 }, 2, 3)]
+    [InlineData(new[] { 4, 6, 8 }, 0, 1)]
+    [InlineData(new[] { 4, 8 }, 1, 3)]
+    public void AQuakeReachesARingWidthForEachMagnitudeDownToTheWeakest(int[] magnitudes, int tier, int rings)
+    {
+        var quake = Quake(magnitudes, tier);
+
+        Assert.Equal((rings, rings * 800f), (quake.GetEarthquakeLayersCount(tier), quake.Radius));
+    }
+
+    [Fact]
+    public void AQuakeTierOfNoWeightIsNotDrawnButStillServesItsRing()
+    {
+        var quake = Quake([4, 6, 8], 2);
+
+        Assert.Equal([4, 8], quake.GetAvailableTiers().Cast<EarthquakeTierData>().Select(tier => tier.magnitude));
+        Assert.Equal(1, quake.GetTierIndex(1200));
+    }
 }
