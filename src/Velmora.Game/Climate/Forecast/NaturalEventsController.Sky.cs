@@ -67,6 +67,11 @@ public sealed partial class NaturalEventsController
         {
             var (density, color) = startFog.Towards(fog, t);
             environment.SetFogProperties(density, color);
+            environment.SetSkyboxProperties(
+                Color.Lerp(startSky.fogColor, sky.fogColor, t),
+                Maths.Lerp(startSky.exposure, sky.exposure, t),
+                Maths.Lerp(startSky.fogDensity, sky.fogDensity, t)
+            );
             environment.SetSkyboxCloud(Maths.Lerp(startSky.maxCloudValue, sky.maxCloudValue, t));
         });
     }

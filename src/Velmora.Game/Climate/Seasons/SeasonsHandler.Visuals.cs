@@ -52,6 +52,12 @@ public sealed partial class SeasonsHandler
         if (Main.m_naturalEventsController.HasActiveEvents)
             return;
 
+        // The seasons leave the sky's exposure and haze as they are; this only makes sure the colony has its own sky.
+        Environment.SetSkyboxProperties(
+            Environment.GetSkyboxFogColor(),
+            Environment.GetSkyboxExposure(),
+            Environment.GetSkyboxFogDensity()
+        );
         var (density, color) = GetCurrentFog();
         Environment.SetFogProperties(density, color);
     }
