@@ -117,6 +117,27 @@ public sealed class SeasonTests : IDisposable
 
     // The hour's distance from noon m = min(|v|, 1) blends colour, brightness and ambient light plainly; shadows and
     // the night's grading change only in its last fifth; before noon the sun's yaw is turned half round.
+    /// <summary>A neighbour takes the rest of the current season's grading, and only in its own half of the season.</summary>
+    [Theory]
+    [InlineData(0.1f, 0f, 0.9f)]
+    [InlineData(0.5f, 0f, 0f)]
+    [InlineData(0.9f, 0.1f, 0f)]
+    public void TheNeighbouringSeasonsShareTheGradingOnlyInTheirOwnHalf(
+        float share,
+        float nextShare,
+        float previousShare
+    )
+    {
+        var seasons = game.Main.m_seasonsHandler;
+        GameManager.gameTotalTime = share * 8 * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
+        float rest = 1 - seasons.GetCurrentSeasonPostProcessingFraction();
+
+        Assert.Equal(share > 0.5f ? rest : 0, seasons.GetNextSeasonPostProcessingFraction(), 0.0001f);
+        Assert.Equal(share < 0.5f ? rest : 0, seasons.GetPreviousSeasonPostProcessingFraction(), 0.0001f);
+        Assert.Equal(nextShare, seasons.GetNextSeasonFraction(), 0.0001f);
+        Assert.Equal(previousShare, seasons.GetPreviousSeasonFraction(), 0.0001f);
+    }
+
     [Fact]
     public void TheColonyKeepsASkyOfItsOwnAndMakesANewOneWhenTheScenesSkyIsReplaced()
     {
