@@ -12,6 +12,23 @@ public sealed class ForecastTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void TheRunningControllerOffersTheSettingsOfEachKindAndWithdrawsThemWhenItStops()
+    {
+        Assert.Equal(
+            ClimateEventType.Tornado,
+            NaturalEventsController.GetNaturalEventData?.Invoke(ClimateEventType.Tornado)?.eventType
+        );
+        Assert.Equal(
+            2,
+            NaturalEventsController.GetRegionIndex(game.Main.m_SectorFlowController.regionSearchSequence[1])
+        );
+
+        game.Weather.Enabled = false;
+        Assert.Null(NaturalEventsController.GetNaturalEventData);
+        Assert.Equal(0, NaturalEventsController.GetRegionIndex(Home));
+    }
+
+    [Fact]
     public void TheFirstLevelHasWeatherOfTheLowestTierButNoDisasters()
     {
         var (weather, disasters) = DrawDays(60, level: 1);

@@ -418,14 +418,17 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
-    public void ADisasterKeepsTheSkyWhileWeatherEndsAndHandsItOnWhenItEndsItselfLeavingNothingToSave()
+    public void WeatherFadingUnderADisasterClearsTheSkyAndTheDisasterHandsItToTheWeatherLeftLeavingNothingToSave()
     {
         game.Strike(Heatwave, seconds: 20, region: Elsewhere);
         var rain = game.Strike(Rain, seconds: 100);
         var storm = game.Strike(Sandstorm, seconds: 50);
 
+        // The heatwave fades at 10 s while the storm still blows: the sky clears over 5 s, storm or not.
         game.Play(30);
-        Assert.Equal(storm.postProcessing.fogSettings.density, Fog, 1e-6f);
+        // The season's own fog moves a little with the hour meanwhile.
+        Assert.Equal(game.Main.m_seasonsHandler.GetInitialFog().density, Fog, 1e-5f);
+        Assert.NotEqual(storm.postProcessing.fogSettings.density, Fog, 1e-4f);
         game.Play(30);
         Assert.Equal(rain.postProcessing.fogSettings.density, Fog, 1e-6f);
 
@@ -436,6 +439,34 @@ public sealed class NaturalEventTests : IDisposable
             (home.naturalDisaster.eventType, home.naturalDisaster.eventData, home.naturalEvent.eventType)
         );
     }
+
+    [Theory]
+    [InlineData(Sandstorm, Blizzard, false)]
+    [InlineData(Sandstorm, Rain, true)]
+    [InlineData(Rain, Heatwave, true)]
+    [InlineData(Rain, Blizzard, false)]
+    public void WhatFadesHandsTheSkyToRunningWeatherOnlyWithoutADisasterLeft(
+        ClimateEventType fading,
+        ClimateEventType stays,
+        bool takesTheSky
+    )
+    {
+        var staying = game.Strike(stays, seconds: 200, region: Elsewhere);
+        game.Strike(fading, seconds: 30);
+        game.Play(27);
+
+        // Fading weather may keep its own look when another weather runs: both are drawn from.
+        float[] looks = takesTheSky
+            ? [staying.postProcessing.fogSettings.density, .. FadingLook(fading, stays)]
+            : [game.Main.m_seasonsHandler.GetInitialFog().density];
+        Assert.Contains(looks, density => MathF.Abs(density - Fog) < 1e-5f);
+    }
+
+    private static float[] FadingLook(ClimateEventType fading, ClimateEventType stays) =>
+        NaturalEventDictionaryAsset.AssetOf(fading) is { type: NaturalEventType.Event } weather
+        && NaturalEventDictionaryAsset.AssetOf(stays)?.type == NaturalEventType.Event
+            ? [weather.postProcessing.fogSettings.density]
+            : [];
 
     [Fact]
     public void SnowSettlesInItsRegionAndThawsAfterwards()

@@ -117,6 +117,52 @@ public sealed class SeasonTests : IDisposable
 
     // The hour's distance from noon m = min(|v|, 1) blends colour, brightness and ambient light plainly; shadows and
     // the night's grading change only in its last fifth; before noon the sun's yaw is turned half round.
+    /// <summary>A neighbour takes the rest of the current season's grading, and only in its own half of the season.</summary>
+    [Theory]
+    [InlineData(0.1f, 0f, 0.9f)]
+    [InlineData(0.5f, 0f, 0f)]
+    [InlineData(0.9f, 0.1f, 0f)]
+    public void TheNeighbouringSeasonsShareTheGradingOnlyInTheirOwnHalf(
+        float share,
+        float nextShare,
+        float previousShare
+    )
+    {
+        var seasons = game.Main.m_seasonsHandler;
+        GameManager.gameTotalTime = share * 8 * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
+        float rest = 1 - seasons.GetCurrentSeasonPostProcessingFraction();
+
+        Assert.Equal(share > 0.5f ? rest : 0, seasons.GetNextSeasonPostProcessingFraction(), 0.0001f);
+        Assert.Equal(share < 0.5f ? rest : 0, seasons.GetPreviousSeasonPostProcessingFraction(), 0.0001f);
+        Assert.Equal(nextShare, seasons.GetNextSeasonFraction(), 0.0001f);
+        Assert.Equal(previousShare, seasons.GetPreviousSeasonFraction(), 0.0001f);
+    }
+
+    [Fact]
+    public void TheColonyKeepsASkyOfItsOwnAndMakesANewOneWhenTheScenesSkyIsReplaced()
+    {
+        var environment = game.Main.m_EnvironmentController;
+        var own = Lighting.Sky;
+        Assert.Equal("SkyboxMaterialInstance", own?.Name);
+        Assert.False(environment.isSkyboxNotSet);
+
+        // The exposure and haze are read from the sky's material: its shader's own until set.
+        var sky = environment.GetCurrentSkyboxSettings();
+        Assert.Equal((1f, Color.White, 0f), (sky.exposure, sky.fogColor, sky.fogDensity));
+        own!.Set("_Exposure", 1.4f);
+        Assert.Equal(1.4f, environment.GetCurrentSkyboxSettings().exposure);
+
+        Lighting.Sky = new Material("sky");
+        Assert.True(environment.isSkyboxNotSet);
+        environment.SetSkyboxCloud(0.7f);
+        Assert.NotSame(own, Lighting.Sky);
+        Assert.Equal(("SkyboxMaterialInstance", 0.7f), (Lighting.Sky!.Name, Lighting.Sky.GetFloat("_CloudAmount")));
+
+        // Neither the seasons nor the weather move the sky's exposure.
+        environment.SetSkyboxProperties(Color.Black, 9, 1);
+        Assert.Equal((1f, 0f), (environment.GetSkyboxExposure(), environment.GetSkyboxFogDensity()));
+    }
+
     [Theory]
     [InlineData(0, 0, 1, 0)]
     [InlineData(-0.5f, 0.5f, 1, 0)]

@@ -45,4 +45,18 @@ public sealed class SnowClimateTests
             levels.Values.Select(level => SnowClimate.BringsSnow(level.seasonEventsDictionary[Season.Winter]))
         );
     }
+
+    /// <summary>A reading between two bands of whole degrees is taken at its nearest whole degree, as for its multiplier.</summary>
+    [Theory]
+    [InlineData(9.6f, TemperatureType.Warm, 0f)]
+    [InlineData(9.4f, TemperatureType.Cold, -0.05f)]
+    [InlineData(-10.5f, TemperatureType.Cold, -1f)]
+    [InlineData(-100f, TemperatureType.VeryCold, -2f)]
+    [InlineData(100f, TemperatureType.VeryHot, 2f)]
+    public void AReadingFallsInTheBandOfItsNearestWholeDegree(float reading, TemperatureType band, float multiplier)
+    {
+        var classed = Settings.Classify(reading);
+
+        Assert.Equal((band, multiplier), (classed.temperatureRangeData.Key, classed.Multiplier));
+    }
 }

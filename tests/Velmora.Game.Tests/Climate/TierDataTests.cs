@@ -42,4 +42,82 @@ public sealed class TierDataTests
             (tier.damagePerMinute, tier.peopleInfectedPercentage, tier.parasitesAndInfectionProbability)
         );
     }
+
+    [Theory]
+    [InlineData(1, new[] { 4, 2 })]
+    [InlineData(2, new[] { 4, 2 })]
+    [InlineData(3, new[] { 4, 2, 9 })]
+    [InlineData(5, new[] { 4, 2, 9, 0 })]
+    public void ALevelDrawsAmongTheTiersItAllowsNumberedFromTheHeadOfTheList(int level, int[] weights)
+    {
+        (int Level, int Weight)[] listed = [(1, 4), (1, 2), (3, 9), (5, 0)];
+        var tiers = listed.Select(tier => new TornadoTierData
+        {
+            prLevelRequired = tier.Level,
+            tierSelectionWeight = tier.Weight,
+        });
+
+        var drawn = NaturalEventsController.GetTiersWeightedDictionary([.. tiers], level);
+
+        Assert.Equal(
+            weights.Index().Select(entry => (entry.Index, entry.Item)),
+            drawn.Select(entry => (entry.Key, entry.Value))
+        );
+    }
+
+    private static NDEarthquake Quake(int[] magnitudes, int tier) =>
+        new()
+        {
+            availableTiers =
+            [
+                .. magnitudes.Select(magnitude => new EarthquakeTierData
+                {
+                    magnitude = magnitude,
+                    tierSelectionWeight = magnitude == 6 ? 0 : 30,
+                }),
+            ],
+            selectedTierIndex = tier,
+        };
+
+    [Theory]
+    [InlineData(new[] { 4, 6, 8 }, 2, 500f, 8)]
+    [InlineData(new[] { 4, 6, 8 }, 2, 1000f, 6)]
+    [InlineData(new[] { 4, 6, 8 }, 2, 2000f, 4)]
+    [InlineData(new[] { 4, 6, 8 }, 2, 2500f, -1)]
+    [InlineData(new[] { 4, 8 }, 1, 1000f, -1)]
+    [InlineData(new[] { 4, 8 }, 1, 1700f, 4)]
+    [InlineData(new[] { 4, 6, 8 }, 0, 700f, 4)]
+    public void AQuakesRingTakesTheTierOfItsMagnitudeOrNoneInAGap(
+        int[] magnitudes,
+        int tier,
+        float distance,
+        int magnitude
+    )
+    {
+        var quake = Quake(magnitudes, tier);
+
+        var index = quake.GetTierIndex(distance);
+
+        Assert.Equal(magnitude, index < 0 ? -1 : quake.availableTiers[index].magnitude);
+    }
+
+    [Theory]
+    [InlineData(new[] { 4, 6, 8 }, 2, 3)]
+    [InlineData(new[] { 4, 6, 8 }, 0, 1)]
+    [InlineData(new[] { 4, 8 }, 1, 3)]
+    public void AQuakeReachesARingWidthForEachMagnitudeDownToTheWeakest(int[] magnitudes, int tier, int rings)
+    {
+        var quake = Quake(magnitudes, tier);
+
+        Assert.Equal((rings, rings * 800f), (quake.GetEarthquakeLayersCount(tier), quake.Radius));
+    }
+
+    [Fact]
+    public void AQuakeTierOfNoWeightIsNotDrawnButStillServesItsRing()
+    {
+        var quake = Quake([4, 6, 8], 2);
+
+        Assert.Equal([4, 8], quake.GetAvailableTiers().Cast<EarthquakeTierData>().Select(tier => tier.magnitude));
+        Assert.Equal(1, quake.GetTierIndex(1200));
+    }
 }

@@ -39,6 +39,21 @@ public abstract partial class BaseNaturalEvent
 
     public virtual float GetOverheatAddition(BaseUnit unit) => 0;
 
+    // The region-wide forms and the employment factor: no event changes them, and nothing reads them yet.
+    public virtual float PeopleInjuredPercentage(int regionId) => 0;
+
+    public virtual float EmploymentEfficiencyMultiplier(BaseUnit unit) => 1;
+
+    public virtual float EmploymentEfficiencyMultiplier(int regionId) => 1;
+
+    public virtual float SolarPowerPlantEfficiencyMultiplier(int regionId) => 1;
+
+    public virtual float ProductionEfficiencyMultiplier(int regionId) => 1;
+
+    public virtual float PeopleSickPerMinutePercentage(int regionId) => 1;
+
+    public virtual float UnitHealthReductionMultiplier(int regionId) => 1;
+
     /// <summary>The change of the air's temperature at a building, in degrees. Nothing reads it yet.</summary>
     public virtual float TemperatureChange(BaseUnit unit) => 0;
 }

@@ -55,6 +55,9 @@ public abstract partial class BaseNaturalEvent
     /// <summary>In ascending order of the level that they need.</summary>
     public abstract IReadOnlyList<BaseNaturalEventTierData> GetAvailableTiers();
 
+    /// <summary>The length of the whole list of tiers, into which an occurrence's tier points.</summary>
+    protected abstract int TierCount { get; }
+
     public virtual BaseNaturalEventData GetSaveableData() =>
         new()
         {
@@ -80,7 +83,7 @@ public abstract partial class BaseNaturalEvent
         durationInSeconds = baseData.durationInSeconds;
         affectColony = baseData.affectColony;
         intensity = baseData.intensity;
-        selectedTierIndex = Maths.Clamp(baseData.selectedTierIndex, 0, GetAvailableTiers().Count - 1);
+        selectedTierIndex = Maths.Clamp(baseData.selectedTierIndex, 0, TierCount - 1);
         eventStartTime = saveData is null ? GameManager.GameTimeStamp : baseData.eventStartTime;
         cyclesCount = CyclesIn(TimeElapsed);
 
@@ -151,4 +154,6 @@ public abstract class BaseNaturalEvent<TTier> : BaseNaturalEvent
     protected TTier SelectedTierData => availableTiers[selectedTierIndex];
 
     public override IReadOnlyList<BaseNaturalEventTierData> GetAvailableTiers() => availableTiers;
+
+    protected override int TierCount => availableTiers.Length;
 }

@@ -8,6 +8,10 @@ public sealed partial class NaturalEventsController
     /// <summary>The chance in percent that a wandering disaster reaches for a neighbouring region.</summary>
     private const int LinkChance = 50;
 
+    /// <summary>The kind and the level whose tiers <see cref="TestTiers"/> draws.</summary>
+    public ClimateEventType testEvent { get; set; } = ClimateEventType.Sandstorm;
+    public int testPrLevel { get; set; } = 1;
+
     private static int Roll() => Rng.Range(0, 100);
 
     private static SeasonEventData? ChancesIn(Season season)
@@ -191,16 +195,48 @@ public sealed partial class NaturalEventsController
         var level = GameManager.principleRoverLevel;
         var weights =
             asset is NDEarthquake
-                ? eventsDictionaryAsset.earthquakeTierWeightsDictionary[level]
-                :
-                [
-                    .. asset
-                        .GetAvailableTiers()
-                        .Where(tier => tier.prLevelRequired <= level)
-                        .Select(tier => tier.tierSelectionWeight),
-                ];
-        var drawn = weights.Index().ToDictionary().FindWeightedEnum();
-        return Maths.Clamp(Maths.RoundToInt(drawn * data.disasterIntensityDifficultyValue), 0, weights.Length - 1);
+                ? GetEarthquakeTiersWeightedDictionary(level)
+                : GetTiersWeightedDictionary(asset.GetAvailableTiers(), level);
+        var drawn = weights.FindWeightedEnum();
+        return Maths.Clamp(Maths.RoundToInt(drawn * data.disasterIntensityDifficultyValue), 0, weights.Count - 1);
+    }
+
+    /// <summary>The tiers that a level allows, numbered from 0 in the order listed, each with its weight.</summary>
+    public static OrderedDictionary<int, int> GetTiersWeightedDictionary(
+        IReadOnlyList<BaseNaturalEventTierData> tiers,
+        int prLevel
+    )
+    {
+        var weights = new OrderedDictionary<int, int>();
+        foreach (var tier in tiers)
+        {
+            if (tier.prLevelRequired <= prLevel)
+                weights.Add(weights.Count, tier.tierSelectionWeight);
+        }
+
+        return weights;
+    }
+
+    /// <summary>The earthquake's tiers have a weight of their own for each level.</summary>
+    public OrderedDictionary<int, int> GetEarthquakeTiersWeightedDictionary(int prLevel) =>
+        new(
+            eventsDictionaryAsset
+                .earthquakeTierWeightsDictionary[prLevel]
+                .Index()
+                .Select(entry => KeyValuePair.Create(entry.Index, entry.Item))
+        );
+
+    /// <summary>Draws a tier of the kind under test at the level under test, and writes it to the log.</summary>
+    public void TestTiers()
+    {
+        if (NaturalEventDictionaryAsset.AssetOf(testEvent) is not { } asset)
+            return;
+
+        var weights =
+            asset is NDEarthquake
+                ? GetEarthquakeTiersWeightedDictionary(testPrLevel)
+                : GetTiersWeightedDictionary(asset.GetAvailableTiers(), testPrLevel);
+        Log.Info($"random tier index: {weights.FindWeightedEnum()}");
     }
 
     private int[]? GetLinkedRegions(BaseNaturalEvent asset, int selectedTierIndex, Vector3 startPos, int region)

@@ -116,7 +116,7 @@ public sealed partial class NaturalEventsController
 
         if (started is NDTornado { HasPath: false })
         {
-            Log.Info("The tornado found no path and ends early");
+            Log.Info("finish <color=red>tornado</color> force fully");
             OnNaturalEventDurationEnd(started);
         }
     }

@@ -7,23 +7,39 @@ public sealed partial class NaturalEventsController
 
     private Tween? postProcessingLerpTween;
 
-    /// <summary>A running disaster keeps the sky; failing that, some other weather takes it over.</summary>
+    /// <summary>
+    /// A fading disaster hands the sky to some weather still running; fading weather hands it to other weather only
+    /// while no disaster runs. Otherwise the sky clears.
+    /// </summary>
     internal void OnNaturalEventStartDisappearing(BaseNaturalEvent fading)
     {
-        if (fading.type == NaturalEventType.Disaster)
-            RunningIn(fading.region, NaturalEventType.Event)?.ResumeVisuals();
+        RunningIn(fading.region, NaturalEventType.Event)?.ResumeVisuals();
 
-        var others = RunningEvents.Where(other => other != fading && !other.IsDisappearing).ToList();
-        if (others.Find(other => other.type == NaturalEventType.Disaster) is { } disaster)
-            BlendTo(disaster);
-        else if (others.Count > 0)
-            BlendTo(Rng.Cosmetic.Pick(others));
+        var weather = RunningWeather();
+        var isDisaster = fading.type == NaturalEventType.Disaster;
+        // The fading weather itself is among those that may keep the sky.
+        var fewest = isDisaster ? 1 : 2;
+        if ((isDisaster || CurrentDisaster is null) && weather.Count >= fewest)
+            BlendTo(weather[Rng.Cosmetic.Range(0, weather.Count)]);
         else
             BlendTo(
                 Main.m_EnvironmentController.InitialSkyboxSettings,
                 Main.m_seasonsHandler.GetInitialFog(),
                 SecondsToFairWeather
             );
+    }
+
+    /// <summary>The weather running in each region, in the order the regions' entries were made.</summary>
+    private List<BaseNaturalEvent> RunningWeather()
+    {
+        List<BaseNaturalEvent> weather = [];
+        foreach (var (_, running) in data.currentActiveEvents)
+        {
+            if (running.naturalEvent is { IsNone: false, eventInstance: { } instance })
+                weather.Add(instance);
+        }
+
+        return weather;
     }
 
     private void InterruptWeatherUnderDisaster(int region)
@@ -51,6 +67,11 @@ public sealed partial class NaturalEventsController
         {
             var (density, color) = startFog.Towards(fog, t);
             environment.SetFogProperties(density, color);
+            environment.SetSkyboxProperties(
+                Color.Lerp(startSky.fogColor, sky.fogColor, t),
+                Maths.Lerp(startSky.exposure, sky.exposure, t),
+                Maths.Lerp(startSky.fogDensity, sky.fogDensity, t)
+            );
             environment.SetSkyboxCloud(Maths.Lerp(startSky.maxCloudValue, sky.maxCloudValue, t));
         });
     }

@@ -29,6 +29,9 @@ public sealed partial class NaturalEventsController : Controllers
 
     public static Func<BaseNaturalEvent?>? GetCurrentDisaster { get; private set; }
 
+    /// <summary>The settings of a kind of event, while the controller runs.</summary>
+    public static Func<ClimateEventType, BaseNaturalEvent?>? GetNaturalEventData { get; private set; }
+
     private int[] RegionOrder => Main.m_SectorFlowController.regionSearchSequence;
 
     public static int GetRegionIndex(int regionId) => GetIndexOfGivenRegion?.Invoke(regionId) ?? 0;
@@ -74,6 +77,7 @@ public sealed partial class NaturalEventsController : Controllers
         Listen(GameManager.OnStartNewGame, OnNewGameStarted);
         Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, OnPrincipalRoverLand);
         GetCurrentDisaster = () => CurrentDisaster;
+        GetNaturalEventData = NaturalEventDictionaryAsset.AssetOf;
         GetIndexOfGivenRegion = GetIndexOfRegion;
     }
 
@@ -99,10 +103,14 @@ public sealed partial class NaturalEventsController : Controllers
     private static void ResetStatics()
     {
         GetCurrentDisaster = null;
+        GetNaturalEventData = null;
         GetIndexOfGivenRegion = null;
     }
 
-    private int RegionOfKey(int key) => RegionOrder[key - 1];
+    /// <summary>The region id at a place in the opening order, from 0.</summary>
+    public int GetRegionAtIndex(int index) => RegionOrder[index];
+
+    private int RegionOfKey(int key) => GetRegionAtIndex(key - 1);
 
     private void BeginDay(int day)
     {

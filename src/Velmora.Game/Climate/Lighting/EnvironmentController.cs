@@ -5,13 +5,19 @@ public sealed class EnvironmentController : Controllers
 {
     /// <summary>Shadows and the day's grading fade out between this distance from noon and nightfall.</summary>
     private const float Dusk = 0.8f;
-    private const string CloudAmount = "_CloudAmount";
+    private const string SkyboxInstanceName = "SkyboxMaterialInstance";
+    private static readonly ShaderProperty CloudAmount = "_CloudAmount";
+    private static readonly ShaderProperty Exposure = "_Exposure";
+    private static readonly ShaderProperty FogColor = "_FogCol";
+    private static readonly ShaderProperty FogIntensity = "_FogIntens";
+    private static readonly ShaderProperty Rotation = "_Rotation";
 
     private readonly EnvironmentSettings settings = EnvironmentSettings.Load();
     private readonly SeasonFogSettings fog = new();
     private GradingVolume dayPostProcess = null!;
     private GradingVolume nightPostProcess = null!;
     private float cloudAmount;
+    private Material? skyboxMaterialInstance;
 
     /// <summary>Whether the day and night grading volumes follow the hour.</summary>
     public bool changePostProcess = true;
@@ -22,6 +28,12 @@ public sealed class EnvironmentController : Controllers
     public Color lightNightColor = new(0.55f, 0.68f, 1);
     public Color globalDayAmbientColor = new(0.58f, 0.64f, 0.79f);
     public Color globalNightAmbientColor = new(0.2f, 0.26f, 0.42f);
+
+    /// <summary>Whether the sky may be turned; nothing turns it every frame.</summary>
+    public bool rotateSkybox;
+
+    /// <summary>Degrees per second of game time.</summary>
+    public float skyboxRotationSpeed = 2;
 
     /// <summary>The last hour of the day that the light was set for.</summary>
     public float currentTime { get; private set; }
@@ -58,7 +70,50 @@ public sealed class EnvironmentController : Controllers
         Lighting.SunRotation = SunRotationAt(day, m);
     }
 
-    public SeasonSkyboxSettings GetCurrentSkyboxSettings() => new() { maxCloudValue = cloudAmount };
+    /// <summary>Whether the scene's sky is some other material than this colony's own copy.</summary>
+    public bool isSkyboxNotSet => skyboxMaterialInstance is null || Lighting.Sky != skyboxMaterialInstance;
+
+    /// <summary>Gives the scene a sky of its own, copied from the one it has, so that changing it touches no other.</summary>
+    public void InitSkyboxInstance()
+    {
+        if (!isSkyboxNotSet)
+            return;
+
+        skyboxMaterialInstance = (Lighting.Sky ?? new Material("sky")).Clone();
+        skyboxMaterialInstance.Name = SkyboxInstanceName;
+        Lighting.Sky = skyboxMaterialInstance;
+    }
+
+    /// <summary>The clouds as they stand; the exposure and haze as the sky's material holds them.</summary>
+    public SeasonSkyboxSettings GetCurrentSkyboxSettings() =>
+        new()
+        {
+            exposure = GetSkyboxExposure(),
+            fogColor = GetSkyboxFogColor(),
+            fogDensity = GetSkyboxFogDensity(),
+            maxCloudValue = cloudAmount,
+        };
+
+    public float GetSkyboxExposure() => SkyFloat(Exposure);
+
+    public Color GetSkyboxFogColor() =>
+        skyboxMaterialInstance is { } sky && sky.Has(FogColor) ? sky.GetColor(FogColor) : Color.White;
+
+    public float GetSkyboxFogDensity() => SkyFloat(FogIntensity);
+
+    /// <summary>Makes sure of the sky's copy. Its exposure and haze stay as the material has them.</summary>
+    public void SetSkyboxProperties(Color fogColor, float exposure, float fogDensity) => InitSkyboxInstance();
+
+    public float GetSkyboxRotation() => SkyFloat(Rotation);
+
+    public void SetSkyboxRotation(float angle)
+    {
+        InitSkyboxInstance();
+        if (rotateSkybox && skyboxMaterialInstance!.Has(Rotation))
+            skyboxMaterialInstance.Set(Rotation, angle);
+    }
+
+    public void UpdateSkyboxRotation() => SetSkyboxRotation(GetSkyboxRotation() + skyboxRotationSpeed * Time.Delta);
 
     public SeasonFogSettings GetCurrentFogSettings() => new() { density = fog.density, color = fog.color };
 
@@ -70,8 +125,9 @@ public sealed class EnvironmentController : Controllers
 
     public void SetSkyboxCloud(float value)
     {
+        InitSkyboxInstance();
         cloudAmount = value;
-        Lighting.Sky?.Set(CloudAmount, value);
+        skyboxMaterialInstance!.Set(CloudAmount, value);
     }
 
     protected override void OnCreate()
@@ -88,6 +144,7 @@ public sealed class EnvironmentController : Controllers
                 }
             );
         Lighting.Reset();
+        InitSkyboxInstance();
         SetFogProperties(Lighting.FogDensity, Lighting.FogColor);
         SetSkyboxCloud(InitialSkyboxSettings.maxCloudValue);
     }
@@ -122,6 +179,9 @@ public sealed class EnvironmentController : Controllers
     }
 
     /// <summary>Each angle turns the shorter way from noon's towards night's.</summary>
+    private float SkyFloat(ShaderProperty property) =>
+        skyboxMaterialInstance is { } sky && sky.Has(property) ? sky.GetFloat(property) : 0;
+
     private Quaternion SunRotationAt(float day, float m)
     {
         var (noon, night) = (settings.lightDayAngles, settings.lightNightAngles);

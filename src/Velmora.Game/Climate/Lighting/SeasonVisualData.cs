@@ -10,9 +10,14 @@ public sealed class SeasonVisualData
     public SeasonFogSettings fogSettings = new();
 }
 
-/// <summary>The cloud cover, from 0 to 1. The sky takes its colours from the light and the fog by itself.</summary>
+/// <summary>The sky's exposure, haze and cloud cover. The sky takes its colours from the light and the fog by itself.</summary>
 public sealed class SeasonSkyboxSettings
 {
+    public float exposure = 2.03f;
+    public float fogDensity;
+    public Color fogColor = new(0.75f, 0.75f, 0.75f, 0.5f);
+
+    /// <summary>From 0 to 1.</summary>
     public float maxCloudValue;
 }
 

@@ -52,17 +52,33 @@ public sealed partial class SeasonsHandler
         if (Main.m_naturalEventsController.HasActiveEvents)
             return;
 
+        // The seasons leave the sky's exposure and haze as they are; this only makes sure the colony has its own sky.
+        Environment.SetSkyboxProperties(
+            Environment.GetSkyboxFogColor(),
+            Environment.GetSkyboxExposure(),
+            Environment.GetSkyboxFogDensity()
+        );
         var (density, color) = GetCurrentFog();
         Environment.SetFogProperties(density, color);
     }
 
+    /// <summary>The current season's weight in the grading.</summary>
+    public float GetCurrentSeasonPostProcessingFraction() =>
+        settings.seasonPostProcessingTransitionCurve.Evaluate(GetSeasonTimeSpentFraction());
+
+    /// <summary>The next season's weight: the rest of the current one's, in the second half of a season.</summary>
+    public float GetNextSeasonPostProcessingFraction() =>
+        GetSeasonTimeSpentFraction() > 0.5f ? 1 - GetCurrentSeasonPostProcessingFraction() : 0;
+
+    /// <summary>The previous season's weight: the rest of the current one's, in the first half of a season.</summary>
+    public float GetPreviousSeasonPostProcessingFraction() =>
+        GetSeasonTimeSpentFraction() < 0.5f ? 1 - GetCurrentSeasonPostProcessingFraction() : 0;
+
     private void UpdatePostProcessing()
     {
-        var spent = GetSeasonTimeSpentFraction();
-        var own = settings.seasonPostProcessingTransitionCurve.Evaluate(spent);
-        SetShare(CurrentSeason, own);
-        SetShare(NextSeason, spent > 0.5f ? 1 - own : 0);
-        SetShare(PreviousSeason, spent < 0.5f ? 1 - own : 0);
+        SetShare(CurrentSeason, GetCurrentSeasonPostProcessingFraction());
+        SetShare(NextSeason, GetNextSeasonPostProcessingFraction());
+        SetShare(PreviousSeason, GetPreviousSeasonPostProcessingFraction());
         SetShare(GetNextSeason(NextSeason), 0);
 
         void SetShare(Season season, float share) =>

@@ -39,10 +39,32 @@ public sealed partial class SeasonsHandler : Controllers
 
     public float GetSeasonTimeSpentFraction() => SeasonTimeSpentInSeconds / SeasonChangeFrequencyInSeconds;
 
+    /// <summary>The share of its season at which a day stands, counting days from 1 as the clock does.</summary>
+    public float GetSeasonTimeSpentFraction(int day) => day % DaysPerSeason / DaysPerSeason;
+
+    /// <summary>The days spent in the current season.</summary>
+    public float SeasonTimeSpentInCycles => DaysPerSeason * GetSeasonTimeSpentFraction();
+
+    public float GetCurrentSeasonFraction() => settings.seasonTransitionCurve.Evaluate(GetSeasonTimeSpentFraction());
+
+    /// <summary>The next season's share: it comes in only in the second half of a season.</summary>
+    public static float GetNextSeasonFraction(float share) => share > 0.5f ? 1 - share : 0;
+
+    /// <summary>The previous season's share: it lingers only in the first half of a season.</summary>
+    public static float GetPreviousSeasonFraction(float share) => share < 0.5f ? 1 - share : 0;
+
+    public float GetNextSeasonFraction() => GetNextSeasonFraction(GetSeasonTimeSpentFraction());
+
+    public float GetPreviousSeasonFraction() => GetPreviousSeasonFraction(GetSeasonTimeSpentFraction());
+
     /// <summary>Days count from 1, so the last day of a season already answers with the next one.</summary>
     public Season GetSeasonForDay(int day) => After(data.startSeason, Maths.FloorToInt(day / DaysPerSeason));
 
     public float GetAverageTemperatureForDay(int day) => GetAverageTemperature(GetSeasonForDay(day), day);
+
+    public static Season GetNextSeason(Season season) => After(season, 1);
+
+    public static Season GetPreviousSeason(Season season) => After(season, -1);
 
     /// <summary>
     /// The season's temperature, blended with the previous season's while its share is below a half and with the
@@ -113,10 +135,6 @@ public sealed partial class SeasonsHandler : Controllers
     }
 
     private static Season After(Season season, int steps) => (Season)Maths.Repeat((int)season + steps, SeasonCount);
-
-    private static Season GetNextSeason(Season season) => After(season, 1);
-
-    private static Season GetPreviousSeason(Season season) => After(season, -1);
 
     private void SetSeason(Season season, float seasonStartTime)
     {

@@ -36,6 +36,7 @@ public sealed class ScenarioController : Controllers
     public int naturalEventDuration { get; set; } = 1;
     public int naturalEventTierIndex { get; set; }
     public int[] naturalEventLinkedRegions { get; set; } = [];
+    public int tierTestLevel { get; set; } = 1;
 
     /// <summary>The mission being played, if any, and the map builder; kept when the map is ready.</summary>
     public CampaignData? campaignData { get; private set; }
@@ -129,6 +130,14 @@ public sealed class ScenarioController : Controllers
             naturalEventTierIndex,
             naturalEventLinkedRegions
         );
+
+    /// <summary>Draws a tier of the chosen kind as the forecast would at the chosen level, and logs it.</summary>
+    public void TestTiers()
+    {
+        var weather = Main.m_naturalEventsController;
+        (weather.testEvent, weather.testPrLevel) = (naturalEvent, tierTestLevel);
+        weather.TestTiers();
+    }
 
     public void Fire()
     {

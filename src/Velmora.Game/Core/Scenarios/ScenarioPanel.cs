@@ -121,6 +121,7 @@ public sealed class ScenarioPanel : Component
                 ),
                 Number("Duration", scenarios.naturalEventDuration, value => scenarios.naturalEventDuration = value),
                 Number("Tier", scenarios.naturalEventTierIndex, value => scenarios.naturalEventTierIndex = value),
+                Number("Tier test level", scenarios.tierTestLevel, value => scenarios.tierTestLevel = value),
                 Kit.Field(
                     "Affects the colony",
                     new Switch(scenarios.affectColony).OnToggle(isOn => scenarios.affectColony = isOn)
@@ -128,6 +129,7 @@ public sealed class ScenarioPanel : Component
             ],
             scenarios.SetSeason,
             scenarios.StartNaturalEvent,
+            scenarios.TestTiers,
             scenarios.Fire,
             scenarios.Rob,
             scenarios.DamageBuilding

@@ -13,6 +13,9 @@ public sealed class AnalyticsController : Component
     /// <summary>Seconds spent at each principal rover level, and the population.</summary>
     public static readonly Signal<IReadOnlyDictionary<int, float>, int> SendPrincipleRoverUpgradeAnalytics = new();
 
+    /// <summary>For menu events by name; nothing raises it and nothing records it.</summary>
+    public static readonly Signal<string, IReadOnlyDictionary<string, object>> SendMenuAnalytics = new();
+
     private const float StartTimeout = 20;
     private const string Separator = ", ";
 
@@ -29,6 +32,9 @@ public sealed class AnalyticsController : Component
 
     public bool isAnalyiticsOn { get; }
     public bool isAnalyticsInit { get; private set; }
+
+    /// <summary>Hands the service an id by which another service knows the player.</summary>
+    public void SetExternalUserID(string ID) => service.ExternalUserId = ID;
 
     private static GameController Game => GameController._inst;
 

@@ -16,6 +16,9 @@ public sealed class LocalAnalyticsSink
 
     public bool IsCollecting { get; private set; }
 
+    /// <summary>The player's id as another service knows it; kept for the service, not written into the log.</summary>
+    public string? ExternalUserId { get; set; }
+
     public void StartDataCollection() => IsCollecting = true;
 
     /// <summary>Appends the event with its parameters. A log that cannot be written loses the event, nothing more.</summary>

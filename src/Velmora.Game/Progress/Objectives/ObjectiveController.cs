@@ -60,6 +60,22 @@ public sealed partial class ObjectiveController : Controllers
 
     protected override void OnEnable() => Listen(GameManager.OnStartNewGame, InitObjectives);
 
+    protected override void OnStart()
+    {
+        if (IsInitialized())
+            Log.Info($"ObjectiveController Start {GameManager.gameTotalTime}");
+    }
+
+    protected override void OnSectorsReady(
+        GameCreation gameCreation,
+        MapRegion[] regions,
+        List<SectorController> sectors
+    )
+    {
+        base.OnSectorsReady(gameCreation, regions, sectors);
+        Log.Info($"ObjectiveController OnSectorsReady{GameManager.gameTotalTime}");
+    }
+
     protected override void OnDisable() => currentObjectiveData.objectivesToComplete.ForEach(goal => goal.OnDeinit());
 
     protected override void OnUpdate()

@@ -36,6 +36,11 @@ public sealed class EpicController : Component
     public string m_LoginCredentialId { get; private set; } = "";
     public string m_LoginCredentialToken { get; private set; } = "";
 
+    /// <summary>No sign-in is made to the platform, so this stays false.</summary>
+    public bool SuccessLogged { get; }
+
+    public bool firstAuth { get; } = true;
+
     /// <summary>The value of a launch argument of the form name=value whose name contains the one asked for.</summary>
     public static string? GetArg(string name) => GetArg(name, Environment.GetCommandLineArgs());
 

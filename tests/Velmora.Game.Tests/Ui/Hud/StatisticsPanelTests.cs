@@ -9,6 +9,19 @@ public sealed class StatisticsPanelTests : IDisposable
     private static List<StatEntryUI> Entries => [.. Harness.ShownElements().OfType<StatEntryUI>()];
 
     [Fact]
+    public void TheStylePointsAreShownAgainstThoseTheLevelAsksFor()
+    {
+        var stats = game.Main.m_statsManager;
+        stats.UpdateStylePoints();
+
+        var texts = stats
+            .statsUI!.evaluationUI.Entity.FindAll<Label>(includeInactive: true)
+            .Select(label => label.Text);
+        int required = stats.stylePointsStat.StylePointsRequiredForCurrentLevel;
+        Assert.Contains($"{game.Main.m_shopItemManager.currentStylePoints}/ {required} style points", texts);
+    }
+
+    [Fact]
     public void TheDockShowsTheLevelsFiguresAndTheWholeGameShowsThemWithoutScores()
     {
         List<bool> announced = [];

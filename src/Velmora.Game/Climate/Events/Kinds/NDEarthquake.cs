@@ -185,28 +185,38 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
 
     private void OnUnitDelete(BaseUnit unit) => finishedDuringQuake.Remove(unit);
 
-    private int GetEarthquakeLayersCount(int tierIndex)
+    /// <summary>The tiers the forecast may draw: those of a weight above 0. Every tier still serves its ring.</summary>
+    public override IReadOnlyList<BaseNaturalEventTierData> GetAvailableTiers() =>
+        [.. availableTiers.Where(tier => tier.tierSelectionWeight > 0)];
+
+    /// <summary>The weakest magnitude of all the tiers, whatever their weight.</summary>
+    public int GetLowestPossibleMagnitude() => availableTiers.Min(tier => tier.magnitude);
+
+    /// <summary>The rings of a tier: one for each magnitude from its own down to the weakest, a step at a time.</summary>
+    public int GetEarthquakeLayersCount(int tierIndex)
     {
-        var count = 1;
-        foreach (var tier in availableTiers)
-            count = Math.Max(count, 1 + (tier.magnitude - availableTiers[tierIndex].magnitude) / magnitudeReduction);
+        var (magnitude, lowest, count) = (availableTiers[tierIndex].magnitude, GetLowestPossibleMagnitude(), 0);
+        do
+        {
+            magnitude += magnitudeReduction;
+            count++;
+        } while (magnitude >= lowest && magnitudeReduction < 0); // a step of 0 or more would never reach the weakest
+
         return count;
     }
 
-    private EarthquakeTierData? GetTier(BaseUnit unit)
+    /// <summary>The tier of the ring at a distance from the epicentre, or -1 beyond the last ring or in a gap between tiers.</summary>
+    public int GetTierIndex(float distanceFromEarthquake)
     {
-        var ring = Maths.FloorToInt(
-            Vector3.Distance(startPosition, unit.Entity.Position) / reduceMagnitudeAfterEveryMeters
-        );
+        var ring = Maths.FloorToInt(distanceFromEarthquake / reduceMagnitudeAfterEveryMeters);
         var magnitude = SelectedTierData.magnitude + magnitudeReduction * ring;
-        foreach (var tier in availableTiers)
-        {
-            if (tier.magnitude == magnitude)
-                return tier;
-        }
-
-        return null;
+        return Array.FindIndex(availableTiers, tier => tier.magnitude == magnitude);
     }
+
+    private EarthquakeTierData? GetTier(BaseUnit unit) =>
+        GetTierIndex(Vector3.Distance(startPosition, unit.Entity.Position)) is >= 0 and var index
+            ? availableTiers[index]
+            : null;
 
     private float AtRingOf(BaseUnit unit, Func<EarthquakeTierData, int> value) =>
         GetTier(unit) is { } tier ? value(tier) * unit.ShieldProtectionMultiplier : 0;

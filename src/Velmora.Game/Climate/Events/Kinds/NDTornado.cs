@@ -62,10 +62,15 @@ public sealed class NDTornado : BaseNaturalEvent<TornadoTierData>
     protected override void OnBegin(string? saveData)
     {
         funnel = Visuals.Entity.Require<Tornado>();
+        funnel.onReachedPathEnd += OnTornadoReachPathEnd;
         if (saveData is not null)
             data = BaseNaturalEventData.FromJson<TornadoNaturalEventData>(saveData);
+
+        // Drawn also for a resumed tornado, whose saved path makes no use of it, so that the draws after it are the same.
+        var visits = SelectedTierData.sectorsVisitRange;
+        var sectorCount = Rng.Range(visits.X, visits.Y + 1);
         if (GetPathPoints().Length == 0)
-            ChoosePath();
+            ChoosePath(sectorCount);
         if (GetPathPoints().Length == 0)
             return;
 
@@ -82,13 +87,14 @@ public sealed class NDTornado : BaseNaturalEvent<TornadoTierData>
             funnel.mover.Position = path.GetPoint(GetPathCompletedFraction());
     }
 
-    private void ChoosePath()
+    /// <summary>The funnel is taken down with the tornado; its end needs nothing more.</summary>
+    protected override void OnEnd() => funnel.DestroyTornado();
+
+    private static void OnTornadoReachPathEnd(Tornado tornado) { }
+
+    private void ChoosePath(int sectorCount)
     {
-        var visits = SelectedTierData.sectorsVisitRange;
-        var sectors = new TornadoPath(Main.m_regionController).ChooseSectors(
-            [.. Regions],
-            Rng.Range(visits.X, visits.Y + 1)
-        );
+        var sectors = new TornadoPath(Main.m_regionController).ChooseSectors([.. Regions], sectorCount);
         data.pathData.pathPoints =
         [
             .. sectors.Select(sector => new SerializableVector(sector.GetRandomPositionInSector())),

@@ -14,6 +14,9 @@ public sealed class Tornado : Component
     public required Entity scaler;
     public required WeatherSound weatherSound;
 
+    /// <summary>Raised as the funnel is taken down at the tornado's end.</summary>
+    public event Action<Tornado>? onReachedPathEnd;
+
     public void Init(float radius, float colliderRadius, Action<Entity> onTouch)
     {
         var scale = radius / ModelRadius;
@@ -27,4 +30,12 @@ public sealed class Tornado : Component
         };
         mover.Add(trigger).Entered.Subscribe(collider => onTouch(collider.Entity));
     }
+
+    public void DestroyTornado()
+    {
+        Log.Info("Destroy tornado");
+        onReachedPathEnd?.Invoke(this);
+    }
+
+    protected override void OnDisable() => onReachedPathEnd = null;
 }

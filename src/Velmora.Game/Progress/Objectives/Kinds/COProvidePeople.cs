@@ -76,7 +76,7 @@ public sealed class COProvidePeople : RecordingObjective<COProvidePeopleSaveData
 
     private int UncollectedBodies() =>
         deathReason.Count == 0
-            ? People.GetDeadCount() - People.GetDecomposeCount()
+            ? Math.Max(0, People.GetDeadCount() - People.GetDecomposeCount())
             : deathReason.Sum(People.GetDeathByType);
 
     private void Judge(int count, int? limited = null)
@@ -102,7 +102,11 @@ public sealed class COProvidePeople : RecordingObjective<COProvidePeopleSaveData
             ShowProgress(Data.peopleHomeList.Count);
     }
 
-    private void AddPeople(int count) => ShowProgress(Data.maxCount += count);
+    private void AddPeople(int count)
+    {
+        if (!IsFinished)
+            ShowProgress(Data.maxCount += count);
+    }
 
     private void OnPersonDie(Person person, DeathReason reason)
     {

@@ -15,6 +15,9 @@ public sealed class CORecreation : RecordingObjective<CORecreationSaveData>
 
     private void OnRecreationProvided(UnitType venue, int visits)
     {
+        if (IsFinished)
+            return;
+
         if (totalCount > 0)
         {
             UpdateDataList(0, Fraction(Data.total += visits, totalCount));

@@ -34,7 +34,7 @@ public sealed partial class StatsEvaluationUI : Row
     public void UpdateStyleEvaluation(int val, int totalVal) => stylePointsValueText.Show($"{val}/ {totalVal}");
 
     public void UpdateStyleEvaluationPoints(int points, int required) =>
-        stylePointsLabelText.Show(Loc.Ui("stats_panel_style_points", $"{points}/{required}"));
+        stylePointsLabelText.Show(Loc.Ui("stats_panel_style_points", $"{points}/ {required}"));
 
     public void UpdateTotalEvaluation(int val, int totalVal) => totalEvaluationValueText.Show($"{val}/ {totalVal}");
 
