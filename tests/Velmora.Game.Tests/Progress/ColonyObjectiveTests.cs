@@ -343,6 +343,22 @@ public sealed class ColonyObjectiveTests : RunningMissionTest
         Assert.Equal(state, goal.GetObjectiveState());
     }
 
+    // Two jobs of two finish the objective; a third, done afterwards, is not counted into its record.
+    [Fact]
+    public void AMaintenanceObjectiveStopsCountingOnceMet()
+    {
+        var goal = Start(new COService { maxCount = 2 });
+
+        UnitManager.UnitMaintenanceFinished.Raise(game.PrincipalRover);
+        Assert.Equal((ObjectiveState.Initialized, 0.5f), (goal.GetObjectiveState(), Row(goal)));
+        UnitManager.UnitMaintenanceFinished.Raise(game.PrincipalRover);
+        UnitManager.UnitMaintenanceFinished.Raise(game.PrincipalRover);
+
+        Assert.Equal(ObjectiveState.Finished, goal.GetObjectiveState());
+        var saved = System.Text.Json.JsonDocument.Parse(goal.OnSaveData()).RootElement;
+        Assert.Equal(2, saved.GetProperty("count").GetInt32());
+    }
+
     [Fact]
     public void HalfTheSectorsInTheWantedClassShowHalfDone()
     {
