@@ -131,6 +131,36 @@ public sealed class ObjectiveKindTests : RunningMissionTest
         Assert.Equal(0.5f, Row(goal), 3);
     }
 
+    // One frozen building of one allowed keeps the limit met and shows no nearness; a second fails it; a building
+    // that thaws below the threshold leaves the list.
+    [Fact]
+    public void AFreezeLimitFailsOnTheBuildingBeyondItsAllowance()
+    {
+        var goal = Start(
+            new COUnitEfficiency
+            {
+                coEfficiencyType = COEfficiencyType.Freeze,
+                tempComparisionType = TempComparisionType.Max,
+                efficiencyComparision = 50,
+                maxUnits = 1,
+                canFail = true,
+            }
+        );
+        var (first, second, third) = (
+            game.Build(UnitType.WaterTower),
+            game.Build(UnitType.WaterTower),
+            game.Build(UnitType.WaterTower)
+        );
+
+        BaseUnit.OnUpdateBuildingFreeze.Raise(first, 60);
+        BaseUnit.OnUpdateBuildingFreeze.Raise(first, 40);
+        BaseUnit.OnUpdateBuildingFreeze.Raise(second, 60);
+        Assert.Equal((ObjectiveState.Finished, 1f, 0f), (goal.GetObjectiveState(), Row(goal), Fail(goal)));
+
+        BaseUnit.OnUpdateBuildingFreeze.Raise(third, 55);
+        Assert.Equal((ObjectiveState.Failed, 0f), (goal.GetObjectiveState(), Row(goal)));
+    }
+
     [Fact]
     public void ADaysStretchIsSetOnlyByThePollAndRestartsOnMaintenanceTrouble()
     {
