@@ -161,6 +161,30 @@ public sealed class ObjectiveKindTests : RunningMissionTest
         Assert.Equal((ObjectiveState.Failed, 0f), (goal.GetObjectiveState(), Row(goal)));
     }
 
+    // An objective reports itself failed only when it may fail and has; its own completion flag is never set.
+    [Theory]
+    [InlineData(true, 2, true)]
+    [InlineData(false, 2, false)]
+    [InlineData(true, 0, false)]
+    public void AnObjectiveReportsAFailureOnlyWhenItMayFail(bool canFail, int robberiesEscaped, bool hasFailed)
+    {
+        var goal = Start(
+            new COFireRobberyEvent
+            {
+                eventType = EventType.Robbery,
+                eventCompletionType = EventCompletionType.StopAll,
+                amount = 1,
+                canFail = canFail,
+            }
+        );
+        var unit = game.Build(UnitType.WaterTower);
+        for (int i = 0; i < robberiesEscaped; i++)
+            UnitManager.UnitRobbed.Raise(unit, new Robbery { robberyState = RobberyState.Escaped });
+
+        Assert.Equal(hasFailed, goal.HasObjectiveFailed());
+        Assert.False(goal.IsObjectiveCompleted());
+    }
+
     [Fact]
     public void ADaysStretchIsSetOnlyByThePollAndRestartsOnMaintenanceTrouble()
     {
