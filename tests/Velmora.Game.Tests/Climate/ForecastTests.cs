@@ -134,6 +134,22 @@ public sealed class ForecastTests : IDisposable
         Assert.Equal((Sandstorm, 2), (only.disaster, only.days));
     }
 
+    // A list of warnings names a region only where one of them lists it: the struck region, not the linked one
+    // without a station of its own, nor a region the list never mentions.
+    [Fact]
+    public void AListOfWarningsNamesOnlyTheRegionsItWarns()
+    {
+        var linked = Home % 4 + 1;
+        game.Forecast(Blizzard, inDays: 1, linked: [linked]);
+        var warnings = game.Weather.GetAllDisasterWarnings();
+
+        Assert.True(NaturalEventsController.IsWarningAvailableInRegion(warnings, Home));
+        Assert.False(NaturalEventsController.IsWarningAvailableInRegion(warnings, linked));
+        Assert.False(NaturalEventsController.IsWarningAvailableInRegion([], Home));
+        Assert.True(game.Weather.IsDisasterInShelterableDays(Home));
+        Assert.False(game.Weather.IsDisasterInShelterableDays(linked));
+    }
+
     // The region's forecast reaches as far as its highest station sees, whatever a lower one would see.
     [Fact]
     public void ARegionShowsTheDaysOfItsHighestStation()

@@ -343,6 +343,62 @@ public sealed class ColonyObjectiveTests : RunningMissionTest
         Assert.Equal(state, goal.GetObjectiveState());
     }
 
+    // Two jobs of two finish the objective; a third, done afterwards, is not counted into its record.
+    [Fact]
+    public void AMaintenanceObjectiveStopsCountingOnceMet()
+    {
+        var goal = Start(new COService { maxCount = 2 });
+
+        UnitManager.UnitMaintenanceFinished.Raise(game.PrincipalRover);
+        Assert.Equal((ObjectiveState.Initialized, 0.5f), (goal.GetObjectiveState(), Row(goal)));
+        UnitManager.UnitMaintenanceFinished.Raise(game.PrincipalRover);
+        UnitManager.UnitMaintenanceFinished.Raise(game.PrincipalRover);
+
+        Assert.Equal(ObjectiveState.Finished, goal.GetObjectiveState());
+        var saved = System.Text.Json.JsonDocument.Parse(goal.OnSaveData()).RootElement;
+        Assert.Equal(2, saved.GetProperty("count").GetInt32());
+    }
+
+    // Two caught thieves of two finish the objective; those caught afterwards are not counted into its record.
+    [Fact]
+    public void AThiefCatchingObjectiveStopsCountingOnceMet()
+    {
+        var goal = Start(
+            new COFireRobberyEvent
+            {
+                eventType = EventType.Robbery,
+                eventCompletionType = EventCompletionType.NumberOfPeople,
+                amount = 2,
+            }
+        );
+
+        RobberyController.ThievesCaught.Raise(2);
+        RobberyController.ThievesCaught.Raise(3);
+
+        Assert.Equal(ObjectiveState.Finished, goal.GetObjectiveState());
+        var saved = System.Text.Json.JsonDocument.Parse(goal.OnSaveData()).RootElement;
+        Assert.Equal(2, saved.GetProperty("count").GetInt32());
+    }
+
+    // The records of the disaster and schooling objectives carry the people list, start time and count that the
+    // other people's objectives carry, at their start values.
+    [Fact]
+    public void DisasterAndSchoolingRecordsCarryTheirUnusedFieldsAtTheirStartValues()
+    {
+        var disaster = System
+            .Text.Json.JsonDocument.Parse(Start(new CODisaster { compareValue = 1 }).OnSaveData())
+            .RootElement;
+        Assert.Equal(0, disaster.GetProperty("peopleHomeList").GetArrayLength());
+        Assert.Equal(0, disaster.GetProperty("maxCount").GetInt32());
+        Assert.Equal(GameManager.GameTimeStamp, disaster.GetProperty("lastTime").GetSingle(), 1f);
+
+        var school = System
+            .Text.Json.JsonDocument.Parse(Start(new COStudent { provisionCount = 1 }).OnSaveData())
+            .RootElement;
+        Assert.Equal(0, school.GetProperty("peopleHomeList").GetArrayLength());
+        Assert.Equal(0, school.GetProperty("count").GetInt32());
+    }
+
     [Fact]
     public void HalfTheSectorsInTheWantedClassShowHalfDone()
     {

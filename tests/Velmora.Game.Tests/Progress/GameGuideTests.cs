@@ -233,6 +233,25 @@ public sealed class GameGuideTests
         Assert.DoesNotContain(TabTexts(game), text => text.Contains("Wind Power Plant", StringComparison.Ordinal));
     }
 
+    // A mission's tip waits as long as the player's tooltip delay says, also when the player wants none.
+    [Theory]
+    [InlineData(0f, 0.1f, true)]
+    [InlineData(1f, 0.5f, false)]
+    [InlineData(1f, 1.2f, true)]
+    public void AMissionsTipWaitsThePlayersTooltipDelay(float delay, float rested, bool isShown)
+    {
+        using var game = GameHarness.LandedColony();
+        game.Settle();
+        var guide = Guide(game);
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.TooltipDelay)!.defaultValFloat = delay;
+        guide.allCurrentMissions[0].showToolTip = true;
+
+        MissionController.TaskHover.Raise(0, true);
+        game.Seconds(rested);
+
+        Assert.Equal(isShown, guide.toolTipView!.IsShown);
+    }
+
     [Fact]
     public void ThePanelGoesWithTheLastMissionAndComesBackWithTheNextLevel()
     {

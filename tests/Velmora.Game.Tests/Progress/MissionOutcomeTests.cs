@@ -55,6 +55,18 @@ public sealed class MissionOutcomeTests : IDisposable
         Assert.True(game.Sees("New missions unlocked"));
     }
 
+    // A mission whose objectives are not to be saved writes no objective block; with saving on it writes one.
+    [Fact]
+    public void AMissionKeepsNoObjectivesInASaveWhenSavingThemIsOff()
+    {
+        Start(new() { objectivesToComplete = [Jobs(3)] });
+        Assert.NotNull(Mission.OnSaveData());
+
+        Mission.allowObjectiveSaving = false;
+
+        Assert.Null(Mission.OnSaveData());
+    }
+
     [Fact]
     public void AMissionWaitsForItsLastObjective()
     {

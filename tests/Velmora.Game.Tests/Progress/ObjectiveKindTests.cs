@@ -131,6 +131,60 @@ public sealed class ObjectiveKindTests : RunningMissionTest
         Assert.Equal(0.5f, Row(goal), 3);
     }
 
+    // One frozen building of one allowed keeps the limit met and shows no nearness; a second fails it; a building
+    // that thaws below the threshold leaves the list.
+    [Fact]
+    public void AFreezeLimitFailsOnTheBuildingBeyondItsAllowance()
+    {
+        var goal = Start(
+            new COUnitEfficiency
+            {
+                coEfficiencyType = COEfficiencyType.Freeze,
+                tempComparisionType = TempComparisionType.Max,
+                efficiencyComparision = 50,
+                maxUnits = 1,
+                canFail = true,
+            }
+        );
+        var (first, second, third) = (
+            game.Build(UnitType.WaterTower),
+            game.Build(UnitType.WaterTower),
+            game.Build(UnitType.WaterTower)
+        );
+
+        BaseUnit.OnUpdateBuildingFreeze.Raise(first, 60);
+        BaseUnit.OnUpdateBuildingFreeze.Raise(first, 40);
+        BaseUnit.OnUpdateBuildingFreeze.Raise(second, 60);
+        Assert.Equal((ObjectiveState.Finished, 1f, 0f), (goal.GetObjectiveState(), Row(goal), Fail(goal)));
+
+        BaseUnit.OnUpdateBuildingFreeze.Raise(third, 55);
+        Assert.Equal((ObjectiveState.Failed, 0f), (goal.GetObjectiveState(), Row(goal)));
+    }
+
+    // An objective reports itself failed only when it may fail and has; its own completion flag is never set.
+    [Theory]
+    [InlineData(true, 2, true)]
+    [InlineData(false, 2, false)]
+    [InlineData(true, 0, false)]
+    public void AnObjectiveReportsAFailureOnlyWhenItMayFail(bool canFail, int robberiesEscaped, bool hasFailed)
+    {
+        var goal = Start(
+            new COFireRobberyEvent
+            {
+                eventType = EventType.Robbery,
+                eventCompletionType = EventCompletionType.StopAll,
+                amount = 1,
+                canFail = canFail,
+            }
+        );
+        var unit = game.Build(UnitType.WaterTower);
+        for (int i = 0; i < robberiesEscaped; i++)
+            UnitManager.UnitRobbed.Raise(unit, new Robbery { robberyState = RobberyState.Escaped });
+
+        Assert.Equal(hasFailed, goal.HasObjectiveFailed());
+        Assert.False(goal.IsObjectiveCompleted());
+    }
+
     [Fact]
     public void ADaysStretchIsSetOnlyByThePollAndRestartsOnMaintenanceTrouble()
     {

@@ -16,6 +16,21 @@ public sealed class StatisticsTests
         PlayAndRead(game);
     }
 
+    // A building saved frozen reports its freezing as it is restored; that adds no freeze to its type.
+    [Fact]
+    public void ABuildingSavedFrozenAddsNoFreezeAsItIsRestored()
+    {
+        using var game = GameHarness.LandedColony();
+        var well = game.Raise<BaseUnit>(UnitType.WaterTower);
+        well.SetUnitFreezing(95);
+        Assert.Equal(1, game.Main.m_statsManager.GetBuildingStatsForLevel(UnitType.WaterTower, 1).freezeCount);
+
+        game.Save();
+        game.Load();
+
+        Assert.Equal(1, game.Main.m_statsManager.GetBuildingStatsForLevel(UnitType.WaterTower, 1).freezeCount);
+    }
+
     /// <summary>Each step goes through a real publisher; a handler that is not subscribed leaves its figure at 0.</summary>
     private static void PlayAndRead(GameHarness game)
     {
@@ -33,14 +48,15 @@ public sealed class StatisticsTests
         Assert.Equal(1, Value(StatEntryType.UnmaintainedBuildings));
         Assert.Equal(40, Value(StatEntryType.MinimumHealthReached));
 
-        // Three reports beyond the mark are one freeze; falling back and freezing again is a second.
+        // Each of three reports beyond the mark counts in the type's freezes, one at the mark does not, and the
+        // building is one frozen building of the level however often it reports.
         well.SetUnitFreezing(95);
+        well.SetUnitFreezing(95);
+        well.SetUnitFreezing(95);
+        Assert.Equal(3, stats.GetBuildingStatsForLevel(UnitType.WaterTower, 1).freezeCount);
+        well.SetUnitFreezing(90);
         well.SetUnitFreezing(96);
-        well.SetUnitFreezing(97);
-        Assert.Equal(1, stats.GetBuildingStatsForLevel(UnitType.WaterTower, 1).freezeCount);
-        well.SetUnitFreezing(50);
-        well.SetUnitFreezing(95);
-        Assert.Equal(2, stats.GetBuildingStatsForLevel(UnitType.WaterTower, 1).freezeCount);
+        Assert.Equal(4, stats.GetBuildingStatsForLevel(UnitType.WaterTower, 1).freezeCount);
         Assert.Equal(1, Value(StatEntryType.FrozenBuildings));
         well.SetUnitFreezing(0);
 

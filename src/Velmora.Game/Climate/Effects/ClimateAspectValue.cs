@@ -23,7 +23,20 @@ public class ClimateAspectValue
     public float valueRangeMin;
     public float valueRangeMax;
 
+    /// <summary>A copy of every field; a people's value keeps its share of people.</summary>
     public ClimateAspectValue Copy() => (ClimateAspectValue)MemberwiseClone();
+
+    public Vector2 GetRange() => new(valueRangeMin, valueRangeMax);
+
+    /// <summary>Takes all five fields of another value.</summary>
+    public void UpdateVal(ClimateAspectValue other)
+    {
+        valueType = other.valueType;
+        effectType = other.effectType;
+        constantValue = other.constantValue;
+        valueRangeMin = other.valueRangeMin;
+        valueRangeMax = other.valueRangeMax;
+    }
 
     /// <summary>The factor that this effect comes to at a temperature.</summary>
     public float FactorAt(in TemperatureDataForEffectsMapping temperature)

@@ -20,11 +20,19 @@ public enum ClimateAffectedPeoplePropertyType
     Recreation,
 }
 
+/// <summary>The common root of the climate's effects.</summary>
+public abstract class ClimateAffectedAspectsData;
+
 /// <summary>A climate effect on all or some kinds of building.</summary>
-public abstract class ClimateAffectedUnits
+public abstract class ClimateAffectedUnits : ClimateAffectedAspectsData
 {
     public bool effectsApplyToAllUnits;
-    public UnitType[] unitsAffected = [];
+    public UnitType[] unitsAffected = new UnitType[1];
+
+    protected ClimateAffectedUnits() { }
+
+    /// <summary>Shares the other's list of kinds, which nothing ever changes.</summary>
+    protected ClimateAffectedUnits(ClimateAffectedUnits other) => CopyUnitsFrom(other);
 
     public bool AppliesTo(UnitType unitType) => effectsApplyToAllUnits || Array.IndexOf(unitsAffected, unitType) >= 0;
 
@@ -34,16 +42,24 @@ public abstract class ClimateAffectedUnits
         unitsAffected = other.unitsAffected;
     }
 
-    /// <summary>Refills a table with copies of another's values, so that the copies may change alone.</summary>
-    protected static void CopyAspects<TKey>(
-        Dictionary<TKey, ClimateAspectValue> into,
-        Dictionary<TKey, ClimateAspectValue> from
-    )
+    /// <summary>A table of copies of another's values, so that the copies may change alone.</summary>
+    internal static Dictionary<TKey, TValue> CopiesOf<TKey, TValue>(Dictionary<TKey, TValue> from)
         where TKey : notnull
+        where TValue : ClimateAspectValue
+    {
+        Dictionary<TKey, TValue> copies = [];
+        CopyAspects(copies, from);
+        return copies;
+    }
+
+    /// <summary>Refills a table with copies of another's values, so that the copies may change alone.</summary>
+    protected static void CopyAspects<TKey, TValue>(Dictionary<TKey, TValue> into, Dictionary<TKey, TValue> from)
+        where TKey : notnull
+        where TValue : ClimateAspectValue
     {
         into.Clear();
         foreach (var (key, value) in from)
-            into[key] = value.Copy();
+            into[key] = (TValue)value.Copy();
     }
 }
 
@@ -52,12 +68,17 @@ public sealed class ClimateEffectOnProduction : ClimateAffectedUnits
 {
     public Dictionary<ClimateAffectedUnitPropertyType, ClimateAspectValue> affectedProperties = [];
 
+    public ClimateEffectOnProduction() { }
+
+    /// <summary>A copy with values of its own.</summary>
+    public ClimateEffectOnProduction(ClimateEffectOnProduction other)
+        : base(other) => affectedProperties = CopiesOf(other.affectedProperties);
+
     /// <summary>Makes this effect a copy of another, with values of its own.</summary>
-    public ClimateEffectOnProduction CopyFrom(ClimateEffectOnProduction other)
+    public void UpdateRes(ClimateEffectOnProduction other)
     {
         CopyUnitsFrom(other);
         CopyAspects(affectedProperties, other.affectedProperties);
-        return this;
     }
 }
 
@@ -66,12 +87,17 @@ public sealed class ClimateEffectOnConsumption : ClimateAffectedUnits
 {
     public Dictionary<Resources, ClimateAspectValue> affectedResourcesConsumption = [];
 
+    public ClimateEffectOnConsumption() { }
+
+    /// <summary>A copy with values of its own.</summary>
+    public ClimateEffectOnConsumption(ClimateEffectOnConsumption other)
+        : base(other) => affectedResourcesConsumption = CopiesOf(other.affectedResourcesConsumption);
+
     /// <summary>Makes this effect a copy of another, with values of its own.</summary>
-    public ClimateEffectOnConsumption CopyFrom(ClimateEffectOnConsumption other)
+    public void UpdateRes(ClimateEffectOnConsumption other)
     {
         CopyUnitsFrom(other);
         CopyAspects(affectedResourcesConsumption, other.affectedResourcesConsumption);
-        return this;
     }
 }
 
@@ -79,10 +105,16 @@ public sealed class ClimateEffectOnConsumption : ClimateAffectedUnits
 public sealed class ClimateEffectOnFire : ClimateAffectedUnits
 {
     public Dictionary<ClimateAffectedUnitPropertyType, ClimateAspectValue> effectsOnUnits = [];
+
+    public ClimateEffectOnFire() { }
+
+    /// <summary>A copy with values of its own.</summary>
+    public ClimateEffectOnFire(ClimateEffectOnFire other)
+        : base(other) => effectsOnUnits = CopiesOf(other.effectsOnUnits);
 }
 
 /// <summary>The effect on the yield of farms.</summary>
-public sealed class ClimateEffectOnFood
+public sealed class ClimateEffectOnFood : ClimateAffectedAspectsData
 {
     public Dictionary<FoodType, ClimateAspectValue> affectedFood = [];
 
@@ -90,14 +122,14 @@ public sealed class ClimateEffectOnFood
     public float cropsFractionToAdd,
         animalsFractionToAdd;
 
+    public ClimateEffectOnFood() { }
+
     /// <summary>A copy whose values may change alone.</summary>
-    public ClimateEffectOnFood Copy()
+    public ClimateEffectOnFood(ClimateEffectOnFood other)
     {
-        var copy = (ClimateEffectOnFood)MemberwiseClone();
-        copy.affectedFood = [];
-        foreach (var (food, value) in affectedFood)
-            copy.affectedFood[food] = value.Copy();
-        return copy;
+        affectedFood = ClimateAffectedUnits.CopiesOf(other.affectedFood);
+        cropsFractionToAdd = other.cropsFractionToAdd;
+        animalsFractionToAdd = other.animalsFractionToAdd;
     }
 }
 
@@ -108,16 +140,28 @@ public sealed class ClimateEffectOnPollution : ClimateAffectedUnits
     public float cropsFractionToAdd,
         animalsFractionToAdd;
     public Dictionary<ClimateAffectedUnitPropertyType, ClimateAspectValue> effectsOnUnits = [];
+
+    public ClimateEffectOnPollution() { }
+
+    /// <summary>A copy of the kinds and the values only; the threshold and the fractions start afresh.</summary>
+    public ClimateEffectOnPollution(ClimateEffectOnPollution other)
+        : base(other) => effectsOnUnits = CopiesOf(other.effectsOnUnits);
 }
 
 /// <summary>The effect of the climate on upkeep; authored, and read by nothing yet.</summary>
 public sealed class ClimateEffectOnMaintenance : ClimateAffectedUnits
 {
     public Dictionary<ClimateAffectedUnitPropertyType, ClimateAspectValue> effectsOnUnits = [];
+
+    public ClimateEffectOnMaintenance() { }
+
+    /// <summary>A copy with values of its own.</summary>
+    public ClimateEffectOnMaintenance(ClimateEffectOnMaintenance other)
+        : base(other) => effectsOnUnits = CopiesOf(other.effectsOnUnits);
 }
 
 /// <summary>The effect on people's health.</summary>
-public sealed class ClimateEffectOnPeople
+public sealed class ClimateEffectOnPeople : ClimateAffectedAspectsData
 {
     public Dictionary<ClimateAffectedPeoplePropertyType, PeopleClimateAspectValue> affectedPeopleProperties = [];
 
@@ -126,13 +170,31 @@ public sealed class ClimateEffectOnPeople
     public ColonyDataType[] requiredUnbalancedProperties = [];
     public EventFrequencyType frequencyType;
     public float effectFrequency;
+
+    public ClimateEffectOnPeople() { }
+
+    /// <summary>A copy with values of its own; the list of conditions is shared.</summary>
+    public ClimateEffectOnPeople(ClimateEffectOnPeople other)
+    {
+        affectedPeopleProperties = ClimateAffectedUnits.CopiesOf(other.affectedPeopleProperties);
+        isEffectAppliedOnCondition = other.isEffectAppliedOnCondition;
+        requiredUnbalancedProperties = other.requiredUnbalancedProperties;
+        frequencyType = other.frequencyType;
+        effectFrequency = other.effectFrequency;
+    }
 }
 
 /// <summary>The effect on people's wish for recreation.</summary>
-public sealed class ClimateEffectOnRecreation
+public sealed class ClimateEffectOnRecreation : ClimateAffectedAspectsData
 {
     public float peopleAffectedFraction;
     public UnitType recreationType;
 
-    public ClimateEffectOnRecreation Copy() => (ClimateEffectOnRecreation)MemberwiseClone();
+    public ClimateEffectOnRecreation() { }
+
+    public ClimateEffectOnRecreation(ClimateEffectOnRecreation other)
+    {
+        peopleAffectedFraction = other.peopleAffectedFraction;
+        recreationType = other.recreationType;
+    }
 }

@@ -35,8 +35,12 @@ public sealed partial class NaturalEventsController
         return warnings;
     }
 
+    /// <summary>Whether any of the warnings names the region among those it warns.</summary>
+    public static bool IsWarningAvailableInRegion(List<DisasterWarningData> warnings, int region) =>
+        warnings.Exists(warning => warning.regions.Contains(region));
+
     public bool IsDisasterInShelterableDays(int regionId) =>
-        GetAllDisasterWarnings().Exists(warning => warning.regions.Contains(regionId));
+        IsWarningAvailableInRegion(GetAllDisasterWarnings(), regionId);
 
     public ClimateEventType GetRegionCurrentWeather(int regionID, int day) =>
         EntryOf(regionID, day)?.naturalEvent is { } weather && !IsOver(weather)

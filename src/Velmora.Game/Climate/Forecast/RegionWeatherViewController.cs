@@ -19,13 +19,20 @@ public sealed class RegionWeatherViewController : Controllers
         }
     }
 
+    /// <summary>Writes the day on every region's board.</summary>
+    public void UpdateDays(int day)
+    {
+        foreach (var region in Regions)
+            region.regionWeatherHolder.UpdateDayText(day);
+    }
+
     public void UpdateWeathersAndDisasters()
     {
+        UpdateDays(GameManager.GameTotalDays);
         var events = Main.m_naturalEventsController;
         foreach (var region in Regions)
         {
             var (board, id) = (region.regionWeatherHolder, region.regionID);
-            board.UpdateDayText(GameManager.GameTotalDays);
             board.SetDisasterValue(
                 ForEachDay(region, day => (events.GetRegionCurrentDisaster(id, day, out var power), power))
             );

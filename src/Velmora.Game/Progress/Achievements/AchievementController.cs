@@ -170,6 +170,22 @@ public sealed class AchievementController : Component
 
     public static void PrintStat() => Log.Info(string.Format("z {0}  prog {1}", false, 0));
 
+    // The platforms that keep their own achievement sets and trophies are served by these; the phone's games service
+    // keeps its own, so here they do nothing.
+    public static void SaveGlobalStat() { }
+
+    public static void UpdateAchievementPer(AchievementType type, float per) { }
+
+    public static void UnlockTrophy(int id) { }
+
+    public static void RegisterTrophyPack() { }
+
+    public static void ResetAchievements() { }
+
+    public static void OnCampaignStart(CampaignData camp) { }
+
+    public static void OnCampaignExit(CampaignData camp) { }
+
     /// <summary>How far an achievement has come in percent, and whether it is complete, as the games service keeps it.</summary>
     public (float Percent, bool Completed) ProgressOf(AchievementType type) =>
         GetAchievementData(type) is { } data ? Service.ProgressOf(data.GetPlatformID(Platform)) : (0, false);

@@ -43,7 +43,7 @@ public sealed class AnalyticsController : Component
         && isAnalyiticsOn
         && (
             SettingsController.Instance is not { } settings
-            || settings.GetGameplay(GameplaySettingsType.DataCollection)?.defaultValBool == true
+            || settings.GetGameplay(GameplaySettingsType.DataCollection)?.defaultValBool != false
         );
 
     /// <summary>

@@ -9,8 +9,10 @@ public sealed partial class MissionController
     private Routine? toolTipTask;
     private int currentHoveredTask = -1;
 
+    /// <summary>The player's tooltip delay, none included; two seconds only where there is no such setting.</summary>
     private static float TooltipDelay =>
-        GameplaySettingsType.TooltipDelay.Amount is > 0 and var delay ? delay : FallbackTooltipDelay;
+        SettingsController.Instance?.GetGameplay(GameplaySettingsType.TooltipDelay)?.defaultValFloat
+        ?? FallbackTooltipDelay;
 
     private void OnHoverState(int index, bool entered)
     {

@@ -23,6 +23,13 @@ public abstract partial class BaseObjectiveScriptable : IObjectiveElementUI
 {
     private const float CompleteRow = 0.9999f;
 
+    /// <summary>The plain title and description for whoever writes the mission; the game shows the localised ones.</summary>
+    public string objectiveTitle = "",
+        objectiveInfo = "";
+
+    /// <summary>Authored with the objective; the mission score is not made of it.</summary>
+    public int individualObjectiveScore;
+
     public LocalizedString? objectiveTitleLocalized;
     public LocalizedString? objectiveInfoLocalized;
 
@@ -55,6 +62,12 @@ public abstract partial class BaseObjectiveScriptable : IObjectiveElementUI
     protected virtual IEnumerable<LocalizedString> RowNames => [];
 
     public ObjectiveState GetObjectiveState() => objectiveState;
+
+    /// <summary>The objective's own say on completion, which no kind gives: its state decides.</summary>
+    public virtual bool IsObjectiveCompleted() => false;
+
+    /// <summary>Failed, for an objective that may fail at all.</summary>
+    public virtual bool HasObjectiveFailed() => canFail && HasFailed;
 
     public IReadOnlyList<ObjectiveInfoPanelData> GetObjectiveDataList() => dataList;
 
@@ -143,9 +156,16 @@ public abstract partial class BaseObjectiveScriptable : IObjectiveElementUI
 
     protected void SetObjectiveState(ObjectiveState state)
     {
-        if (state != ObjectiveState.Failed || canFail)
-            objectiveState = state;
+        if ((state == ObjectiveState.Failed && !canFail) || state == objectiveState)
+            return;
+
+        objectiveState = state;
+        if (state == ObjectiveState.Finished)
+            OnObjectiveFinish();
     }
+
+    /// <summary>Runs as the objective becomes finished.</summary>
+    protected virtual void OnObjectiveFinish() { }
 
     private bool HasRow(int index) => index >= 0 && index < dataList.Count;
 

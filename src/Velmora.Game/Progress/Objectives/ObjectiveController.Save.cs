@@ -8,8 +8,11 @@ public sealed partial class ObjectiveController
             Main.m_GameManager.SaveCampaign(campaign);
     }
 
+    /// <summary>Off, a save keeps no objectives, and a load of it starts them afresh.</summary>
+    public bool allowObjectiveSaving = true;
+
     public ObjectiveControllerData? OnSaveData() =>
-        currentCampaignData is null
+        currentCampaignData is null || !allowObjectiveSaving
             ? null
             : new()
             {

@@ -138,7 +138,6 @@ public sealed partial class StatsManager
         stylePointsStat.value = Main.m_shopItemManager.currentStylePoints;
         UpdateStylePoints();
         StartFetchingStats();
-        RememberFrozenBuildings();
         isEvaluationReady = true;
     }
 

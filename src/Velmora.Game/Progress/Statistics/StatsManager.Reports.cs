@@ -9,8 +9,6 @@ public sealed partial class StatsManager
     /// <summary>Freezing beyond this counts as a frozen building.</summary>
     private const float FrozenAbove = 90;
 
-    private readonly HashSet<int> buildingsFrozenNow = [];
-
     private int I => CurrentLevelMinusOne;
 
     private void UnitAdded(BaseUnit unit)
@@ -22,7 +20,6 @@ public sealed partial class StatsManager
 
     private void UnitDeleted(BaseUnit unit)
     {
-        buildingsFrozenNow.Remove(unit.m_unitID);
         if (unit.m_MyUnitType != UnitType.PrincipleRover)
             UpdateAverageBuildingsLevel(-unit.m_Level, -1);
     }
@@ -65,30 +62,17 @@ public sealed partial class StatsManager
             ref currentDayRecords.totalBurntBuildings
         );
 
-    /// <summary>A building counts once each time it freezes beyond the mark, not at every report while it stays there.</summary>
+    /// <summary>
+    /// Every report beyond the mark adds to the type's freezes, while the building joins the level's frozen ones once.
+    /// A restored building reports the freezing it was saved with before the colony is ready, which is no new report.
+    /// </summary>
     private void OnUpdateUnitFreezing(BaseUnit unit, float freezing)
     {
-        if (freezing <= FrozenAbove)
-        {
-            buildingsFrozenNow.Remove(unit.m_unitID);
-            return;
-        }
-
-        if (!buildingsFrozenNow.Add(unit.m_unitID))
+        if (freezing <= FrozenAbove || !isEvaluationReady)
             return;
 
         GetBuildingStatsForLevel(unit.m_MyUnitType, currentPrincipleRoverLevel).freezeCount++;
         UpdateBuildingsFrozen(unit);
-    }
-
-    /// <summary>A building that was frozen when the colony was saved is not frozen anew by its next report.</summary>
-    private void RememberFrozenBuildings()
-    {
-        foreach (var unit in Main.m_UnitManager.m_Units.AllUnits)
-        {
-            if (unit.GetUnitFreezing() > FrozenAbove)
-                buildingsFrozenNow.Add(unit.m_unitID);
-        }
     }
 
     private void UpdateBuildingsFrozen(BaseUnit unit) =>

@@ -23,7 +23,7 @@ public sealed partial class SectorController
     {
         if (EffectsAt(temperature) is not ({ } effects, var reading))
             return null;
-        var copy = effects.food.Copy();
+        var copy = new ClimateEffectOnFood(effects.food);
         Revalue(copy.affectedFood, reading);
         return copy;
     }
@@ -37,7 +37,8 @@ public sealed partial class SectorController
         if (EffectsAt(temperature) is not ({ } effects, var reading))
             return null;
         l_consumptionEffects ??= new ClimateEffectOnConsumption();
-        Revalue(l_consumptionEffects.CopyFrom(effects.consumption).affectedResourcesConsumption, reading);
+        l_consumptionEffects.UpdateRes(effects.consumption);
+        Revalue(l_consumptionEffects.affectedResourcesConsumption, reading);
         return l_consumptionEffects;
     }
 
@@ -50,7 +51,8 @@ public sealed partial class SectorController
         if (EffectsAt(temperature) is not ({ } effects, var reading))
             return null;
         l_productionEffects ??= new ClimateEffectOnProduction();
-        Revalue(l_productionEffects.CopyFrom(effects.production).affectedProperties, reading);
+        l_productionEffects.UpdateRes(effects.production);
+        Revalue(l_productionEffects.affectedProperties, reading);
         return l_productionEffects;
     }
 
@@ -62,7 +64,7 @@ public sealed partial class SectorController
     {
         if (EffectsAt(temperature) is not ({ } effects, var reading))
             return null;
-        var copy = effects.recreation.Copy();
+        var copy = new ClimateEffectOnRecreation(effects.recreation);
         copy.peopleAffectedFraction *= MathF.Min(MathF.Abs(reading.Multiplier), 1);
         return copy;
     }

@@ -106,6 +106,25 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(before + 1, Recorded().Count);
     }
 
+    // Settings that hold no data-collection choice at all, as a record older than the choice, leave recording on.
+    [Fact]
+    public void SettingsWithoutADataCollectionChoiceLeaveRecordingOn()
+    {
+        var settings = SettingsController.Instance.gameSettingsData.gameplaySettingsDictionary;
+        var choice = settings[GameplaySettingsType.DataCollection];
+        settings.Remove(GameplaySettingsType.DataCollection);
+        try
+        {
+            int before = Recorded().Count;
+            AnalyticsController.SendAnalytics.Raise(new CustomEvent("Panel_Open"));
+            Assert.Equal(before + 1, Recorded().Count);
+        }
+        finally
+        {
+            settings[GameplaySettingsType.DataCollection] = choice;
+        }
+    }
+
     [Fact]
     public void OnlyASaveThatWasStoredIsReported()
     {

@@ -51,6 +51,11 @@ public sealed class CODisaster : RecordingObjective<CODisasterSaveData>
 /// <summary>The disasters come through in a row, and the harm that the present one has done.</summary>
 public sealed class CODisasterSaveData : ObjectiveSaveData
 {
+    // Kept in the record as the other people's objectives keep them; nothing reads them here.
+    public List<int> peopleHomeList = [];
+    public float lastTime = GameManager.GameTimeStamp;
+    public int maxCount;
+
     public int maxSurvived;
     public bool hasInjured;
     public bool hasDeath;

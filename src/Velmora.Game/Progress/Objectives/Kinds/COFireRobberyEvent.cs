@@ -61,7 +61,12 @@ public sealed class COFireRobberyEvent : RecordingObjective<COFireRobberyEventSa
             CountLoss();
     }
 
-    private void CountSuccesses(int count) => UpdateDataList(0, Fraction(Data.count += count, amount));
+    /// <summary>Fires put out or thieves caught once the objective is met no longer count.</summary>
+    private void CountSuccesses(int count)
+    {
+        if (!IsFinished)
+            UpdateDataList(0, Fraction(Data.count += count, amount));
+    }
 
     private void CountLoss()
     {

@@ -5,8 +5,16 @@ public sealed class COService : RecordingObjective<COServiceSaveData>
 {
     public int maxCount;
 
-    protected override void OnStart() =>
-        Listen(UnitManager.UnitMaintenanceFinished, _ => UpdateDataList(0, Fraction(++Data.count, maxCount)));
+    protected override void OnStart() => Listen(UnitManager.UnitMaintenanceFinished, OnUnitMaintenanceFinished);
+
+    /// <summary>Jobs done after the objective is met no longer count.</summary>
+    private void OnUnitMaintenanceFinished(BaseUnit unit)
+    {
+        if (IsFinished)
+            return;
+
+        UpdateDataList(0, Fraction(++Data.count, maxCount));
+    }
 }
 
 /// <summary>The maintenance jobs done so far.</summary>

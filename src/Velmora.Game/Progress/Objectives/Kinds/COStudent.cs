@@ -45,7 +45,10 @@ public sealed class COStudent : RecordingObjective<COStudentSaveData>
 /// <summary>The ids of the pupils counted in each row.</summary>
 public sealed class COStudentSaveData : ObjectiveSaveData
 {
+    // Kept in the record as the other people's objectives keep them; nothing reads them here.
+    public List<int> peopleHomeList = [];
     public OrderedDictionary<int, SortedSet<int>> studentTypeList = [];
+    public int count;
 }
 
 /// <summary>What a schooling objective counts. Nothing advances Studying.</summary>

@@ -68,7 +68,6 @@ public sealed class COUnitEfficiency : RecordingObjective<COUnitEfficiencySaveDa
             return;
         }
 
-        UpdateFailValue(0, Fraction(troubled.Count, maxUnits + 1));
         UpdateDataList(0, isMet: troubled.Count <= maxUnits);
 
         // Wear can be repaired, so it only holds the objective back.

@@ -88,6 +88,9 @@ public sealed partial class CampaignUIController : Window
             Game.LoadGame(currentGameSaveData);
     }
 
+    /// <summary>The panel's own continue stands in for the title screen's, which has nothing to add here.</summary>
+    public void OnClickMainContinue() { }
+
     private static Caption Either(LocalizedString? localized, string plain) => localized is null ? plain : localized;
 
     /// <summary>The missions of a difficulty from every tier that the player's stars have opened, in the tiers' order.</summary>
