@@ -219,6 +219,52 @@ public sealed class ActionCentreTests : HudFixture
         Assert.False(Centre.isNavigationActive);
     }
 
+    [Fact]
+    public void AnEntryStandsExactlyWhileItsBuildingHasAdviceForIt()
+    {
+        var home = Home();
+        var farm = Game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        var states = new (string Name, Action Set)[]
+        {
+            ("as built", () => { }),
+            ("worn", () => home.currentHealth = home.m_MaxHealth * 0.2f),
+            ("on fire", () =>
+                home.SetBuildingOnFire(
+                    new(300, home.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress }
+                )
+            ),
+            ("flames out", () => home.fireData!.fireState = FireState.Extinguished),
+            ("robbed", () => home.SetRobbery(new Robbery([1, 2, 3], 120, 10, home.Region.regionID, 2))),
+            ("served", () => home.currentService = UnitServices.Maintenance),
+            ("burnt out", () =>
+            {
+                home.currentService = UnitServices.None;
+                home.SetUnitState(UnitState.UnitBurntOut);
+            }),
+            ("locked down", () =>
+            {
+                home.SetUnitState(UnitState.Ready);
+                home.Region.regionLockdownState = RegionLockdownState.Disaster;
+            }),
+        };
+        foreach (var (name, set) in states)
+        {
+            set();
+            home.OnUpdateHealth();
+            foreach (var unit in (BaseUnit[])[home, farm])
+            {
+                foreach (var alert in Enum.GetValues<AlertType>())
+                {
+                    bool advised = AlertReport.Advise(unit, alert) is not null;
+                    Assert.True(
+                        advised == AlertReport.IsStanding(unit, alert),
+                        $"{unit.m_MyUnitType} {name}, {alert}: advice {(advised ? "given" : "none")}"
+                    );
+                }
+            }
+        }
+    }
+
     private BaseUnit Worn(BaseUnit unit)
     {
         unit.currentHealth = unit.m_MaxHealth * 0.2f;
