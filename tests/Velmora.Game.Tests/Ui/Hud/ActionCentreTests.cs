@@ -276,12 +276,13 @@ public sealed class ActionCentreTests : HudFixture
 
     private string? ShownTooltip => Game.TryFind("Tooltip")?.Entity.FindAll<Label>().First().PlainText;
 
-    /// <summary>What an entry says while no department of the service stands in the colony.</summary>
+    /// <summary>What an entry says while no department of the service stands in the colony, as the player reads it: the places where a long word may break are not shown.</summary>
     private static string Tip(UnitServices service) =>
         Loc.Tip(
-            Constants.LocalKeys.EnumKeys.ServiceUnavaiableDictionary[ServiceUnavailableReason.NoUnitFound],
-            Localization.GetUnitName(ServicesController.ServiceToUnit(service))
-        ).Text;
+                Constants.LocalKeys.EnumKeys.ServiceUnavaiableDictionary[ServiceUnavailableReason.NoUnitFound],
+                Localization.GetUnitName(ServicesController.ServiceToUnit(service))
+            )
+            .Text.Replace("\u00AD", "");
 
     private BaseUnit Home() => Game.Raise<BaseUnit>(UnitType.Apartments);
 }
