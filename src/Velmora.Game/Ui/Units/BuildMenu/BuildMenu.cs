@@ -21,6 +21,9 @@ public sealed partial class BuildMenu : Column
     private Routine? pendingClick;
     private float strayedFor;
 
+    /// <summary>The panel under the pointer when something other than a tab opened the row, until the pointer comes to the row.</summary>
+    private View? shownFrom;
+
     /// <summary>The group whose buildings the tray shows.</summary>
     public SelectGroupScript? OpenGroup { get; private set; }
 
@@ -60,6 +63,15 @@ public sealed partial class BuildMenu : Column
 
         Open(group);
         strayedFor = -ShownFromAfarTime;
+        shownFrom = null;
+        for (var element = UiSystem.Hovered; element is not null; element = element.Parent)
+        {
+            if (element is View view)
+            {
+                shownFrom = view;
+                break;
+            }
+        }
     }
 
     protected override void OnUpdate()
@@ -67,6 +79,14 @@ public sealed partial class BuildMenu : Column
         if (OpenGroup is null || UserInput.IsGamepad || UiSystem.Hovered?.IsWithin(this) == true)
         {
             strayedFor = 0;
+            shownFrom = null;
+            return;
+        }
+
+        // The row stays while the player reads what opened it, such as the guide's mission and its tip.
+        if (shownFrom is not null && UiSystem.Hovered?.IsWithin(shownFrom) == true)
+        {
+            strayedFor = -ShownFromAfarTime;
             return;
         }
 
