@@ -17,6 +17,9 @@ public abstract class DifficultyTab : Image
             .Named(aspect.asspectTitle)
             .With(Navigation)
             .Tooltip(TextOf(aspect.asspectDescrition));
+
+        // Beside the whole row, not at the pointer, which rests on the title the tooltip explains.
+        Entity.Require<BaseTooltipComponent>().customTooltipPosition = this;
     }
 
     /// <summary>The player asks for a step: true for up or on.</summary>
