@@ -68,6 +68,8 @@ public sealed partial class CameraController : Controllers
                 )
             )
                 lookPoint = hit.Point.XZ;
+            else
+                Log.Info("[Camera] Terrain not found");
             return lookPoint;
         }
     }
