@@ -9,6 +9,34 @@ public sealed class UserInputTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void TheCursorStickTellsEachNewDirectionOnceWithAFixedPush()
+    {
+        game.Press(game.Pad.LeftStickPress);
+        var told = new List<(UIDirection, Vector2)>();
+        UserInput.OnDirectionalStickMoveEvent.Subscribe((direction, push) => told.Add((direction, push)));
+
+        foreach (var tilt in new Vector2[] { new(0, 0.9f), new(0.1f, 1), new(0.5f, 0.5f), new(1, 0), new(0, 0.8f) })
+        {
+            game.Set(game.Pad.LeftStick, tilt);
+            game.Step();
+        }
+        game.Release(game.Pad.LeftStick);
+        game.Step();
+        game.Set(game.Pad.LeftStick, new Vector2(0, 0.9f));
+        game.Step();
+
+        Assert.Equal(
+            [
+                (UIDirection.Up, new Vector2(0, 0.7f)),
+                (UIDirection.Right, new Vector2(0.7f, 0)),
+                (UIDirection.Up, new Vector2(0, 0.7f)),
+                (UIDirection.Up, new Vector2(0, 0.7f)),
+            ],
+            told
+        );
+    }
+
+    [Fact]
     public void TheMapHasEveryNamedActionAndOnlyRealControls()
     {
         var map = ActionMap.Load("input/controls");
