@@ -109,6 +109,23 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(-Vector2.UnitX, UserInput.inputData[UserInputVector2.MoveCameraSecondary]);
     }
 
+    [Theory]
+    [InlineData(1, "", new[] { "Keyboard/p" })]
+    [InlineData(1, "Back", new[] { "Keyboard/p", "Mouse/backButton" })]
+    [InlineData(2, "", new[] { "Keyboard/p", "" })]
+    public void ASecondKeyIsAddedOnlyWhereThereIsOneAndNoSecondBinding(int bindings, string secondary, string[] paths)
+    {
+        var pause = new InputAction { Name = nameof(ControlsSettingsType.TogglePause) };
+        for (int i = 0; i < bindings; i++)
+            pause.Bindings.Add(new InputBinding { Path = "Keyboard/space" });
+        var keys = SettingsController.Instance.GetControls(ControlsSettingsType.TogglePause)!;
+        (keys.defaultValStringPrimary, keys.defaultValStringSec) = ("P", secondary);
+
+        KeyBindings.Apply(new ActionMap { Name = "Test", Actions = [pause] }, SettingsController.Instance);
+
+        Assert.Equal(paths, pause.Bindings.Select(binding => binding.EffectivePath));
+    }
+
     [Fact]
     public void TheModifierTakesTheDpadFromTheHud()
     {
