@@ -76,12 +76,15 @@ public sealed class SelectBuildingScript : Button
 
     private void OnPointedAt(bool isPointedAt)
     {
+        Log.Info(isPointedAt ? "OnButtonEnter" : "OnButtonExit");
         if (!UserInput.IsTouch)
             Describe(isPointedAt);
     }
 
     private void OnButtonPress()
     {
+        if (isAvailable)
+            Log.Info("OnButtonPress");
         if (UserInput.IsTouch && !IsSecondTap())
             return;
 
