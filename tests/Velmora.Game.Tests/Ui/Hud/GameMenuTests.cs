@@ -362,6 +362,20 @@ public sealed class GameMenuTests : HudFixture
     }
 
     [Fact]
+    public void ThePauseKeyAnswersDuringTheIntroductionThoughTheClockWaitsForItsEnd()
+    {
+        Game.Save();
+        Game.ReturnToTitle();
+        Game.StartColony(new() { Introduction = true });
+        Game.Seconds(2);
+        bool wasPaused = Game.Manager.isPaused;
+
+        Game.Press(Key.Space);
+
+        Assert.Equal((!wasPaused, false), (Game.Manager.isPaused, Menu.isIntroductionDone));
+    }
+
+    [Fact]
     public void FramesBetweenRefreshesAllocateNothing()
     {
         long BytesOfOneFrame(int _)
