@@ -441,6 +441,44 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(Vector2.Distance(GroundAt(screen.Center).XZ, sector.sectorCenter), 0, 40);
     }
 
+    [Fact]
+    public void AViewChangeReachesTheScreenAFrameAfterItsRequestAndALaterRequestReplacesIt()
+    {
+        var city = Controller.ShownView!;
+        InTheNextFrame(Controller.SetCameraToWorld);
+        Assert.Equal((CameraState.World, city), (Controller.cameraState, Controller.ShownView));
+        game.Step();
+        Assert.Equal("World view", Controller.ShownView!.Entity.Name);
+        Assert.Equal((0, 100), (city.Priority, Controller.ShownView.Priority));
+
+        var world = Controller.ShownView;
+        InTheNextFrame(() =>
+        {
+            Controller.SetCameraToNormal();
+            Controller.SetCameraToRegion(game.Manager.allSectors[0].myRegion);
+        });
+        Assert.Same(world, Controller.ShownView);
+        game.Step();
+        Assert.Equal("Region view", Controller.ShownView!.Entity.Name);
+        Assert.Equal((0, 0), (world.Priority, city.Priority));
+    }
+
+    /// <summary>Runs the request from a frame's update, as the game's own callers do, and lets that frame end.</summary>
+    private void InTheNextFrame(Action request)
+    {
+        new Entity("Request").Add(new Requester(request));
+        game.Step();
+    }
+
+    private sealed class Requester(Action request) : Component
+    {
+        protected override void OnUpdate()
+        {
+            request();
+            Entity.Destroy();
+        }
+    }
+
     [Theory]
     [InlineData(1920, 1080, 35)]
     [InlineData(1920, 1080, 80)]
