@@ -106,6 +106,21 @@ public sealed class BuildMenuTests : BuildingUiTest
     }
 
     [Fact]
+    public void APadsPressOnAGroupTabOpensItAfterAMoment()
+    {
+        var pad = Game.Pad;
+        Game.Press(pad.Down);
+        Game.Seconds(0.3f);
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        Game.Press(pad.South);
+        Game.Seconds(0.13f);
+        Assert.Null(menu.OpenGroup);
+        Game.Seconds(0.05f);
+        Assert.NotNull(menu.OpenGroup);
+        Assert.True(menu.Tray.IsShown);
+    }
+
+    [Fact]
     public void AGamepadWalksTheGroupsAndPicksABuilding()
     {
         var pad = Game.Pad;
