@@ -21,6 +21,9 @@ public sealed partial class BuildMenu : Column
     private Routine? pendingClick;
     private float strayedFor;
 
+    /// <summary>The building last pointed at in the tray; none once the pointer has left it or picked.</summary>
+    private UnitType lastSelectedUnitType = UnitType.PrincipleRover;
+
     /// <summary>The group whose buildings the tray shows.</summary>
     public SelectGroupScript? OpenGroup { get; private set; }
 
@@ -32,6 +35,8 @@ public sealed partial class BuildMenu : Column
 
         OpenGroup = null;
         group.SetSelected(false);
+        foreach (var button in group.Buttons)
+            button.CloseBox();
         Tray.Hide();
         if (focus.Navigation.Enabled)
             focus.Navigation.SelectNextButton(group.Stop);
@@ -47,6 +52,7 @@ public sealed partial class BuildMenu : Column
         Listen(Tutorial.OnTaskChange, (_, _) => LeaveIdleBar());
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
         Listen(GameManager.UpdateAllUI, () => OpenGroup?.Refresh());
+        Listen(GameManager.onUnitSelect, UnitSelected);
         Listen(focus.Panel.onPanelHide, OnBack);
         Listen(focus.Panel.LeftClick, () => StepGroup(-1));
         Listen(focus.Panel.RightClick, () => StepGroup(1));
@@ -78,6 +84,9 @@ public sealed partial class BuildMenu : Column
     /// <summary>A lesson may lead the mouse away to its hint while it points at a building in the tray.</summary>
     private bool HasMouseLeft => strayedFor > StrayTime && !TutorialManager.IsATutorialActive;
 
+    private void UnitSelected(UnitType kind, PointerInfo pointer) =>
+        lastSelectedUnitType = pointer.state == PointerState.Enter ? kind : UnitType.PrincipleRover;
+
     private void OnGroupClicked(SelectGroupScript group)
     {
         if (group == OpenGroup)
@@ -95,7 +104,7 @@ public sealed partial class BuildMenu : Column
             tab.Page.Visible = tab == group;
 
         group.SetSelected(true);
-        group.Refresh();
+        group.Refill(lastSelectedUnitType);
         Tray.Show();
         focus.Enter();
         if (focus.Navigation.Enabled)
