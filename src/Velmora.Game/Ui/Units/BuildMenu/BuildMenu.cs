@@ -23,6 +23,8 @@ public sealed partial class BuildMenu : Column
 
     /// <summary>The panel under the pointer when something other than a tab opened the row, until the pointer comes to the row.</summary>
     private View? shownFrom;
+    /// <summary>The building last pointed at in the tray; none once the pointer has left it or picked.</summary>
+    private UnitType lastSelectedUnitType = UnitType.PrincipleRover;
 
     /// <summary>The group whose buildings the tray shows.</summary>
     public SelectGroupScript? OpenGroup { get; private set; }
@@ -35,6 +37,8 @@ public sealed partial class BuildMenu : Column
 
         OpenGroup = null;
         group.SetSelected(false);
+        foreach (var button in group.Buttons)
+            button.CloseBox();
         Tray.Hide();
         if (focus.Navigation.Enabled)
             focus.Navigation.SelectNextButton(group.Stop);
@@ -50,6 +54,7 @@ public sealed partial class BuildMenu : Column
         Listen(Tutorial.OnTaskChange, (_, _) => LeaveIdleBar());
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
         Listen(GameManager.UpdateAllUI, () => OpenGroup?.Refresh());
+        Listen(GameManager.onUnitSelect, UnitSelected);
         Listen(focus.Panel.onPanelHide, OnBack);
         Listen(focus.Panel.LeftClick, () => StepGroup(-1));
         Listen(focus.Panel.RightClick, () => StepGroup(1));
@@ -98,6 +103,9 @@ public sealed partial class BuildMenu : Column
     /// <summary>A lesson may lead the mouse away to its hint while it points at a building in the tray.</summary>
     private bool HasMouseLeft => strayedFor > StrayTime && !TutorialManager.IsATutorialActive;
 
+    private void UnitSelected(UnitType kind, PointerInfo pointer) =>
+        lastSelectedUnitType = pointer.state == PointerState.Enter ? kind : UnitType.PrincipleRover;
+
     private void OnGroupClicked(SelectGroupScript group)
     {
         if (group == OpenGroup)
@@ -115,7 +123,7 @@ public sealed partial class BuildMenu : Column
             tab.Page.Visible = tab == group;
 
         group.SetSelected(true);
-        group.Refresh();
+        group.Refill(lastSelectedUnitType);
         Tray.Show();
         focus.Enter();
         if (focus.Navigation.Enabled)
