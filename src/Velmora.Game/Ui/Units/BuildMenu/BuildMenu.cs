@@ -23,6 +23,7 @@ public sealed partial class BuildMenu : Column
 
     /// <summary>The panel under the pointer when something other than a tab opened the row, until the pointer comes to the row.</summary>
     private View? shownFrom;
+
     /// <summary>The building last pointed at in the tray; none once the pointer has left it or picked.</summary>
     private UnitType lastSelectedUnitType = UnitType.PrincipleRover;
 
