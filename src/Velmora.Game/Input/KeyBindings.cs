@@ -16,26 +16,42 @@ internal static class KeyBindings
             entry <= ControlsSettingsType.MiddleMouseHold;
             entry++
         )
-            Bind(actions[entry.ToString()], settings.GetControls(entry), primary: 0, secondary: 1);
+            Bind(actions.Find(entry.ToString()), settings.GetControls(entry));
 
-        BindComposite(actions[InputNames.MoveCameraSecondary], settings, ControlsSettingsType.Forward);
-        BindComposite(actions[InputNames.MovePlane], settings, ControlsSettingsType.Forward);
-        BindComposite(actions[InputNames.RotateCameraSecondary], settings, ControlsSettingsType.RotateForward);
+        BindComposite(actions.Find(InputNames.MoveCameraSecondary), settings, ControlsSettingsType.Forward);
+        BindComposite(actions.Find(InputNames.MovePlane), settings, ControlsSettingsType.Forward);
+        BindComposite(actions.Find(InputNames.RotateCameraSecondary), settings, ControlsSettingsType.RotateForward);
     }
 
-    private static void BindComposite(InputAction action, SettingsController settings, ControlsSettingsType up)
+    private static void BindComposite(InputAction? action, SettingsController settings, ControlsSettingsType up)
     {
-        for (int part = 0; part < Directions; part++)
-            Bind(action, settings.GetControls(up + part), 1 + part, 1 + part + CompositeLength);
-    }
-
-    /// <summary>Overrides an action's keys from their setting; without one the action keeps the keys it has.</summary>
-    private static void Bind(InputAction action, SettingsValue? keys, int primary, int secondary)
-    {
-        if (keys is null)
+        if (action is null)
             return;
-        action.Bindings[primary].OverridePath = GetKeyPath(keys.defaultValStringPrimary);
-        action.Bindings[secondary].OverridePath = GetKeyPath(keys.defaultValStringSec);
+
+        for (int part = 0; part < Directions; part++)
+        {
+            if (settings.GetControls(up + part) is not { } keys)
+                continue;
+            action.Bindings[1 + part].OverridePath = GetKeyPath(keys.defaultValStringPrimary);
+            action.Bindings[1 + part + CompositeLength].OverridePath = GetKeyPath(keys.defaultValStringSec);
+        }
+    }
+
+    /// <summary>
+    /// Overrides an action's first two keys from their setting; an action with a single binding gets a second one only
+    /// for a secondary key. Without a setting the action keeps the keys it has.
+    /// </summary>
+    private static void Bind(InputAction? action, SettingsValue? keys)
+    {
+        if (action is null || keys is null)
+            return;
+
+        action.Bindings[0].OverridePath = GetKeyPath(keys.defaultValStringPrimary);
+        string secondary = GetKeyPath(keys.defaultValStringSec);
+        if (action.Bindings.Count >= 2)
+            action.Bindings[1].OverridePath = secondary;
+        else if (secondary.Length > 0)
+            action.Bindings.Add(new InputBinding { Path = secondary });
     }
 
     private static string GetKeyPath(string? displayName) =>

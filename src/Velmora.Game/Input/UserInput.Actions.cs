@@ -47,7 +47,7 @@ public sealed partial class UserInput
         Store(InputNames.MoveCameraSecondary, UserInputVector2.MoveCameraSecondary);
         Store(InputNames.RotateCameraSecondary, UserInputVector2.RotateCameraSecondary);
         Store(InputNames.MovePlane, UserInputVector2.MovePlane);
-        Store(InputNames.VirtualCursor, UserInputVector2.VirtualCursorInput);
+        On(InputNames.VirtualCursor, OnVirtualCursorInput);
         On(InputNames.MousePosition, input => SetMousePositionInput(input.Vector));
         On(InputNames.ZoomCamera, input => inputData[UserInputFloat.ZoomCamera] = Maths.Clamp(input.Float, -1, 1));
         On(InputNames.VirtualScroll, input => inputData[UserInputFloat.VirtualScroll] = input.Float);

@@ -8,7 +8,9 @@ public sealed partial class UserInput
     public static readonly Signal<float, float> StartControllerShake = new();
     public static readonly Signal StopControllerShake = new();
 
-    private readonly HashSet<Gamepad> vibratingGamePads = [];
+    /// <summary>Every gamepad whose motors were started and not stopped since, once per request.</summary>
+    private readonly List<Gamepad> vibratingGamePads = [];
+    private string lastSchemeName = FirstScheme;
 
     public static InputDevice? lastUsedDevice { get; private set; }
     public static bool IsTouch => lastUsedDevice is Touchscreen;
@@ -30,10 +32,28 @@ public sealed partial class UserInput
     }
 
     /// <summary>With its gamepad gone, the player gets the system's pointer back.</summary>
-    private static void OnDeviceChanged(InputDevice device, bool isConnected)
+    private void OnDeviceChanged(InputDevice device, bool isConnected)
     {
-        if (!isConnected && device == lastUsedDevice)
+        if (isConnected)
+        {
+            Log.Info("InputSystemOnOnDeviceChange UpdateControllerScheme");
+            UpdateControllerScheme();
+        }
+        else if (device == lastUsedDevice)
             OnDeviceUsed(InputSystem.Keyboard);
+    }
+
+    /// <summary>Every connected device takes part in the scheme; only the bindings of the scheme count.</summary>
+    public void UpdateControllerScheme()
+    {
+        Log.Info("allInputs schemeName " + lastSchemeName);
+        actions.Scheme = lastSchemeName;
+    }
+
+    private void OnSetControllerScheme(string schemeName)
+    {
+        lastSchemeName = schemeName;
+        UpdateControllerScheme();
     }
 
     private void ListenToDevicesAndSettings()
@@ -43,7 +63,7 @@ public sealed partial class UserInput
         Listen(StartControllerShake, OnStartControllerShake);
         Listen(StopControllerShake, OnStopControllerShake);
         Listen(SceneController.OnSceneChange, _ => OnStopControllerShake());
-        Listen(SettingsController.SetControllerScheme, scheme => actions.Scheme = scheme);
+        Listen(SettingsController.SetControllerScheme, OnSetControllerScheme);
         Listen(SettingsController.SettingsTypeChanged, OnSettingsTypeChanged);
     }
 

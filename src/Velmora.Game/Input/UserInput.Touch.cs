@@ -71,8 +71,11 @@ public sealed partial class UserInput
         {
             bool isTap = canTap && isAlone && finger.Phase == TouchPhase.Ended;
             (inputData[UserInputBool.MiddleMouseHold], canTap) = (false, false);
-            if (isTap)
-                OnPrimaryTouchTapEvent.Raise(finger.Id, finger.Position);
+            if (!isTap)
+                return;
+
+            Log.Info($"PRIMARY TOUCH ACTION !!!!! {finger.Position}");
+            OnPrimaryTouchTapEvent.Raise(finger.Id, finger.Position);
         }
     }
 }

@@ -49,6 +49,17 @@ public sealed partial class GameHarness
         return (T)unit;
     }
 
+    /// <summary>
+    /// Gives each building a point in its work cycle, its minute and its service check drawn from the game's random
+    /// numbers, as buildings finished one after another have. Buildings raised in one frame would otherwise end every
+    /// cycle together all day, as no colony a player builds does.
+    /// </summary>
+    public static void SpreadTimers(IEnumerable<BaseUnit> units)
+    {
+        foreach (var unit in units)
+            unit.StartTimersPartWay(Rng.Range(0f, 1f), Rng.Range(0f, 1f), Rng.Range(0f, 1f));
+    }
+
     /// <summary>Places a building for nothing, and leaves it to the construction rovers.</summary>
     public BaseUnit Order(UnitType kind, BaseUnit? capital = null)
     {

@@ -49,6 +49,34 @@ public sealed class ClimatePanelTests : IDisposable
     }
 
     [Fact]
+    public void TheTabInputsStepTheRegionsAndLogWhereEachStepBeganAndEnded()
+    {
+        Open("Dock/Heating");
+        List<string> lines = [];
+        void Note(LogLevel level, string line)
+        {
+            if (line.Contains(" Click] "))
+                lines.Add(line);
+        }
+        int home = game.HomeRegion.regionID;
+
+        Log.Written += Note;
+        game.Press(game.Pad.RightShoulder);
+        game.Press(game.Pad.LeftShoulder);
+        Log.Written -= Note;
+
+        Assert.Equal(
+            [
+                "[Right Click] Before:-1",
+                $"[Right Click] After:{home}",
+                $"[Left Click] Before:{home}",
+                "[Left Click] After:-1",
+            ],
+            lines
+        );
+    }
+
+    [Fact]
     public void OnlyARegionWithAStationShowsItsForecast()
     {
         game.Forecast(ClimateEventType.Sandstorm, inDays: 2);

@@ -34,6 +34,20 @@ public sealed class TitleTests : FrontTest
     }
 
     [Fact]
+    public void ARulesTooltipLeavesTheTitleItExplainsInSight()
+    {
+        Click("Survival");
+        var row = Game.Find("difficulty_construction_cost");
+        var title = row.Entity.FindAll<Label>().First();
+        Game.MoveMouse(title.ScreenRect.Center);
+        Game.Seconds(3);
+
+        var tooltip = Game.Find("Tooltip");
+        Assert.True(tooltip.Visible);
+        Assert.False(tooltip.ScreenRect.Overlaps(title.ScreenRect), $"{tooltip.ScreenRect} over {title.ScreenRect}");
+    }
+
+    [Fact]
     public void RulesChangeOnlyInSandboxAndDoNotFollowIntoSurvival()
     {
         Click("Survival");

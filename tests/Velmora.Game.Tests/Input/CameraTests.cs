@@ -441,14 +441,50 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(Vector2.Distance(GroundAt(screen.Center).XZ, sector.sectorCenter), 0, 40);
     }
 
-    [Theory]
-    [InlineData(1920, 1080, 35)]
-    [InlineData(1920, 1080, 80)]
-    [InlineData(1024, 768, 35)]
-    [InlineData(1280, 720, 60)]
-    public void AtItsFarthestTheCityViewTakesInAWholeSector(int width, int height, float pitch)
+    [Fact]
+    public void AViewChangeReachesTheScreenAFrameAfterItsRequestAndALaterRequestReplacesIt()
     {
-        Screen.Size = new(width, height);
+        var city = Controller.ShownView!;
+        InTheNextFrame(Controller.SetCameraToWorld);
+        Assert.Equal((CameraState.World, city), (Controller.cameraState, Controller.ShownView));
+        game.Step();
+        Assert.Equal("World view", Controller.ShownView!.Entity.Name);
+        Assert.Equal((0, 100), (city.Priority, Controller.ShownView.Priority));
+
+        var world = Controller.ShownView;
+        InTheNextFrame(() =>
+        {
+            Controller.SetCameraToNormal();
+            Controller.SetCameraToRegion(game.Manager.allSectors[0].myRegion);
+        });
+        Assert.Same(world, Controller.ShownView);
+        game.Step();
+        Assert.Equal("Region view", Controller.ShownView!.Entity.Name);
+        Assert.Equal((0, 0), (world.Priority, city.Priority));
+    }
+
+    /// <summary>Runs the request from a frame's update, as the game's own callers do, and lets that frame end.</summary>
+    private void InTheNextFrame(Action request)
+    {
+        new Entity("Request").Add(new Requester(request));
+        game.Step();
+    }
+
+    private sealed class Requester(Action request) : Component
+    {
+        protected override void OnUpdate()
+        {
+            request();
+            Entity.Destroy();
+        }
+    }
+
+    [Theory]
+    [InlineData(35)]
+    [InlineData(80)]
+    public void TheCityViewZoomsFromTenToTenFiftyAndOpensAtNineTenthsOfTheWay(float pitch)
+    {
+        Assert.Equal((946, 0.9f), (View.Distance, Controller.GetCameraZoom()), new ZoomComparer());
         var sector = game.Manager.allSectors[0];
         Controller.CityRig.MoveTo(sector.sectorCenter);
         Controller.CityRig.TurnTo(pitch, 0);
@@ -458,10 +494,22 @@ public sealed class CameraTests : IDisposable
             HoldFor(InputSystem.Keyboard[Key.PageDown], 0.2f);
             Assert.True(Controller.GetCameraZoom() > before, "Page Down stopped short of the farthest zoom.");
         }
+        HoldFor(InputSystem.Keyboard[Key.PageDown], 0.5f);
         game.Seconds(2);
+        Assert.Equal(1050, View.Distance, 0.5f);
 
-        var screen = new Rect(0, 0, width, height);
-        Assert.All(sector.GetSectorWorldCorners(0), corner => Assert.True(screen.Contains(OnScreen(corner))));
+        Controller.SetCameraZoom(0);
+        HoldFor(InputSystem.Keyboard[Key.PageUp], 0.5f);
+        game.Seconds(2);
+        Assert.Equal((10, 0), (View.Distance, Controller.GetCameraZoom()), new ZoomComparer());
+    }
+
+    private sealed class ZoomComparer : IEqualityComparer<(float Distance, float Zoom)>
+    {
+        public bool Equals((float Distance, float Zoom) x, (float Distance, float Zoom) y) =>
+            MathF.Abs(x.Distance - y.Distance) < 0.5f && MathF.Abs(x.Zoom - y.Zoom) < 0.001f;
+
+        public int GetHashCode((float Distance, float Zoom) obj) => 0;
     }
 
     [Fact]

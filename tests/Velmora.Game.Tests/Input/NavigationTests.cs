@@ -377,6 +377,27 @@ public sealed class NavigationTests : IDisposable
         Assert.True(field.IsEditing);
     }
 
+    [Theory]
+    [InlineData(false, "B")]
+    [InlineData(true, "A")]
+    public void AReopenedListKeepsItsFocusUnlessItStartsAgainOnEveryOpening(bool refreshOnEnable, string expected)
+    {
+        var navigation = new UINavigationController { refreshOnEnable = refreshOnEnable };
+        var window = new Window("Panel", height: Theme.TallWindow)
+            .Holding(Button("A"), Button("B"), Button("C"))
+            .AsPanel(navigation: navigation);
+        window.In(new Canvas(sortingOrder: UiLayer.Popups)).Show();
+        game.Settle();
+        Walk("D");
+
+        window.Hide();
+        game.Settle();
+        window.Show();
+        game.Settle();
+
+        Assert.Equal(expected, Focus);
+    }
+
     private TextButton Button(string name) => Kit.Button(name, () => pressed.Add(name)).Named(name);
 
     private void Open(params Element[] content)

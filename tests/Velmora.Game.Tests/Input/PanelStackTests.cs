@@ -30,6 +30,24 @@ public sealed class PanelStackTests : IDisposable
     }
 
     [Fact]
+    public void AChangeOfSceneForgetsThePanelsAndListsThatStoodOpen()
+    {
+        Open(new());
+        Assert.True(ViewPanelController.HasActivePanel() && ViewPanelController.HasActiveNav());
+
+        SceneController.OnSceneChange.Raise(Scene.Title);
+
+        Assert.Equal(
+            (false, false, false),
+            (
+                ViewPanelController.HasActivePanel(),
+                ViewPanelController.HasActiveNav(),
+                ViewPanelController.isPanelShowing
+            )
+        );
+    }
+
+    [Fact]
     public void ABusyPanelIgnoresBack()
     {
         var window = Open(new() { isBusy = true });

@@ -29,6 +29,25 @@ public sealed class PresentationTests
         Assert.Equal(7, part.LocalPosition.Y, 0.5f);
     }
 
+    [Theory]
+    [InlineData(0.04f, false)]
+    [InlineData(0.5f, true)]
+    public void TheRoverVentsFromATwentiethOfItsFuelAndItsEngineCanBeStoppedAndStarted(float fuel, bool vents)
+    {
+        var rover = new Entity();
+        var (outer, middle) = (rover.Add(new ParticleEmitter()), new Entity().Add(new ParticleEmitter()));
+        var steam = rover.Add(new RoverSteam { vfx = outer, vfxMid = middle });
+        harness.Step();
+
+        steam.SetParticleState(fuel);
+        Assert.Equal((vents, vents), (outer.IsPlaying, middle.IsPlaying));
+
+        steam.TogglePRoverEngineParticle(false);
+        Assert.Equal((false, false), (outer.IsPlaying, middle.IsPlaying));
+        steam.TogglePRoverEngineParticle(true);
+        Assert.Equal((true, true), (outer.IsPlaying, middle.IsPlaying));
+    }
+
     [Fact]
     public void TheFrameRateDriftsToANewRateInsteadOfJumping()
     {

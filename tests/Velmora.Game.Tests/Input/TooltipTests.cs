@@ -76,7 +76,11 @@ public sealed class TooltipTests : IDisposable
     public void AChangeGivesABareElementATooltipAndIgnoresOneThatIsGone()
     {
         List<(LogLevel, string)> logged = [];
-        Action<LogLevel, string> note = (level, line) => logged.Add((level, line));
+        Action<LogLevel, string> note = (level, line) =>
+        {
+            if (line.StartsWith("[Tool tip]", StringComparison.Ordinal))
+                logged.Add((level, line));
+        };
         Log.Written += note;
         var bare = Kit.Button("Plain").Named("Plain").Anchor(Anchors.Center).In(canvas);
         var gone = Kit.Button("Gone").In(canvas);

@@ -9,6 +9,34 @@ public sealed class UserInputTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void TheCursorStickTellsEachNewDirectionOnceWithAFixedPush()
+    {
+        game.Press(game.Pad.LeftStickPress);
+        var told = new List<(UIDirection, Vector2)>();
+        UserInput.OnDirectionalStickMoveEvent.Subscribe((direction, push) => told.Add((direction, push)));
+
+        foreach (var tilt in new Vector2[] { new(0, 0.9f), new(0.1f, 1), new(0.5f, 0.5f), new(1, 0), new(0, 0.8f) })
+        {
+            game.Set(game.Pad.LeftStick, tilt);
+            game.Step();
+        }
+        game.Release(game.Pad.LeftStick);
+        game.Step();
+        game.Set(game.Pad.LeftStick, new Vector2(0, 0.9f));
+        game.Step();
+
+        Assert.Equal(
+            [
+                (UIDirection.Up, new Vector2(0, 0.7f)),
+                (UIDirection.Right, new Vector2(0.7f, 0)),
+                (UIDirection.Up, new Vector2(0, 0.7f)),
+                (UIDirection.Up, new Vector2(0, 0.7f)),
+            ],
+            told
+        );
+    }
+
+    [Fact]
     public void TheMapHasEveryNamedActionAndOnlyRealControls()
     {
         var map = ActionMap.Load("input/controls");
@@ -79,6 +107,23 @@ public sealed class UserInputTests : IDisposable
 
         game.Hold(Key.J);
         Assert.Equal(-Vector2.UnitX, UserInput.inputData[UserInputVector2.MoveCameraSecondary]);
+    }
+
+    [Theory]
+    [InlineData(1, "", new[] { "Keyboard/p" })]
+    [InlineData(1, "Back", new[] { "Keyboard/p", "Mouse/backButton" })]
+    [InlineData(2, "", new[] { "Keyboard/p", "" })]
+    public void ASecondKeyIsAddedOnlyWhereThereIsOneAndNoSecondBinding(int bindings, string secondary, string[] paths)
+    {
+        var pause = new InputAction { Name = nameof(ControlsSettingsType.TogglePause) };
+        for (int i = 0; i < bindings; i++)
+            pause.Bindings.Add(new InputBinding { Path = "Keyboard/space" });
+        var keys = SettingsController.Instance.GetControls(ControlsSettingsType.TogglePause)!;
+        (keys.defaultValStringPrimary, keys.defaultValStringSec) = ("P", secondary);
+
+        KeyBindings.Apply(new ActionMap { Name = "Test", Actions = [pause] }, SettingsController.Instance);
+
+        Assert.Equal(paths, pause.Bindings.Select(binding => binding.EffectivePath));
     }
 
     [Fact]

@@ -157,6 +157,26 @@ public sealed class GameGuideTests
     }
 
     [Fact]
+    public void TheGroupAMissionOpensStaysWhileThePointerIsOnTheGuideAndGoesSoonAfterItLeaves()
+    {
+        using var game = GameHarness.LandedColony();
+        var guide = Guide(game);
+        game.Seconds(3);
+        game.Click(guide.allMissionTabs[0]);
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+
+        // Reading the mission's tip takes a while; the row waits for it.
+        game.Seconds(10);
+        Assert.NotNull(menu.OpenGroup);
+
+        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 3f));
+        game.Seconds(2);
+        Assert.NotNull(menu.OpenGroup);
+        game.Seconds(4);
+        Assert.Null(menu.OpenGroup);
+    }
+
+    [Fact]
     public void TheFirstLevelsMissionsShowOnLandingAndABuildingFinishesItsMission()
     {
         using var game = GameHarness.LandedColony();

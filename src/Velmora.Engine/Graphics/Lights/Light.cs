@@ -37,7 +37,27 @@ public sealed class Light : Component
         return count;
     }
 
-    protected override void OnEnable() => RenderScene.Lights.Add(this);
+    /// <summary>Where the light stands among the scene's lights while it is enabled.</summary>
+    private int sceneIndex = -1;
 
-    protected override void OnDisable() => RenderScene.Lights.Remove(this);
+    // A colony switches thousands of lamps at dusk and dawn in one frame, so a light leaves the list by taking the last
+    // one's place rather than by a search that would make the switch quadratic.
+    protected override void OnEnable()
+    {
+        sceneIndex = RenderScene.Lights.Count;
+        RenderScene.Lights.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        var lights = RenderScene.Lights;
+        if (sceneIndex < 0 || sceneIndex >= lights.Count || !ReferenceEquals(lights[sceneIndex], this))
+            return;
+
+        var last = lights[^1];
+        lights[sceneIndex] = last;
+        last.sceneIndex = sceneIndex;
+        lights.RemoveAt(lights.Count - 1);
+        sceneIndex = -1;
+    }
 }

@@ -83,10 +83,19 @@ public class ShaderValues
         return -1;
     }
 
+    /// <summary>A value set again takes its old place, so a set leaves the others where they stand.</summary>
     private void Store(ShaderValue value)
     {
-        Remove(value.Property);
-        values.Add(value);
+        int index = IndexOf(value.Property);
+        if (index < 0)
+            values.Add(value);
+        else if (values[index] == value)
+            return;
+        else
+        {
+            Fingerprint -= Hash(values[index]);
+            values[index] = value;
+        }
         Fingerprint += Hash(value);
     }
 

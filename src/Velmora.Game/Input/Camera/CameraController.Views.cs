@@ -16,7 +16,10 @@ public sealed partial class CameraController
             Damping = 0.12f,
         }
     );
+
+    /// <summary>The view last asked for, shown from the frame after the request.</summary>
     private VirtualCamera activeView;
+    private Routine? activation;
 
     public CameraState cameraState { get; private set; }
 
@@ -120,10 +123,25 @@ public sealed partial class CameraController
         OnSetCameraState.Raise(state);
     }
 
+    /// <summary>The view the blender shows now; a requested change reaches it a frame after the request.</summary>
+    internal VirtualCamera? ShownView => cameraBrain.ActiveCamera;
+
+    /// <summary>
+    /// Hands the screen to a view from the next frame: the one shown then takes the priority the new one had, and the
+    /// new one rises above every other. A later request in the meantime replaces this one.
+    /// </summary>
     private void ActivateVCam(VirtualCamera view)
     {
-        activeView.Priority = 0;
         activeView = view;
-        view.Priority = ActivePriority;
+        activation?.Stop();
+        activation = Run(Activate());
+
+        IEnumerator<Wait> Activate()
+        {
+            yield return Wait.Frame;
+            if (cameraBrain.ActiveCamera is { } shown && shown != view)
+                shown.Priority = view.Priority;
+            view.Priority = ActivePriority;
+        }
     }
 }

@@ -68,6 +68,8 @@ public sealed partial class CameraController : Controllers
                 )
             )
                 lookPoint = hit.Point.XZ;
+            else
+                Log.Info("[Camera] Terrain not found");
             return lookPoint;
         }
     }
@@ -76,10 +78,6 @@ public sealed partial class CameraController : Controllers
     public float GetCameraZoom() => CityRig.ZoomFraction;
 
     public void SetCameraZoom(float amount) => CityRig.ZoomFraction = amount;
-
-    /// <summary>The zoom fraction of a distance from the point looked at.</summary>
-    public float ZoomFractionAt(float distance) =>
-        Maths.InverseLerp(settings.zoomBoundsLow.X, settings.zoomBoundsLow.Y, distance);
 
     public void SetDefaultRotation()
     {

@@ -28,7 +28,11 @@ public sealed partial class GamepadCursor
     {
         Listen(UserInput.OnFasterMouseEvent, input => isFastHeld = !input.Canceled);
         Listen(UserInput.OnFasterMouseToggleEvent, input => isFastToggled ^= input.Started);
-        Listen(ResetCursorActive, isActive => SetPlacing(!isActive));
+        Listen(ResetCursorActive, isActive =>
+        {
+            Log.Info($" ------ResetCurser---- SetTo: {isActive}");
+            SetPlacing(!isActive);
+        });
         Listen(SceneController.OnSceneChange, _ => SetPlacing(false));
         Listen(CameraController.CameraOutOfBoundsSet, OnSetCameraOutOfBounds);
     }

@@ -125,7 +125,10 @@ public sealed partial class GamepadCursor : Component
     private void UpdateMouseInput()
     {
         CameraPush = Vector2.Zero;
-        graphic.Visible = IsFree && !isToggledOff && !isVisualOff;
+        bool isShown = IsFree && !isToggledOff && !isVisualOff;
+        if (isShown != graphic.Visible)
+            Log.Info($"ToggleCursorView {isShown}");
+        graphic.Visible = isShown;
         if (graphic.Visible)
         {
             Steer(UserInput.inputData[UserInputVector2.VirtualCursorInput]);

@@ -20,8 +20,8 @@ public sealed partial class UINavigationController : Component
     /// <summary>The list keeps the d-pad from the HUD. Without <see cref="blockCursor"/> only the d-pad moves it.</summary>
     public bool blockDpad = true;
 
-    /// <summary>Each opening starts at the first stop again.</summary>
-    public bool refreshOnEnable = true;
+    /// <summary>Each opening starts at the first stop again; otherwise the focus stays where it was left.</summary>
+    public bool refreshOnEnable;
 
     /// <summary>Rebuilding the order scrolls back to the top.</summary>
     public bool refreshScrollOnSet = true;
@@ -212,6 +212,9 @@ public sealed partial class UINavigationController : Component
     {
         Listen(UserInput.OnPerformActionInputEventOver, () => currentSelected?.Release());
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
+        // The stops are not enabled yet, so the first one takes the focus on the first frame.
+        if (refreshOnEnable)
+            currentSelected = null;
         ViewPanelController.NavigationOpen.Raise(this);
         maxItems = uiNavigationSelectables.Count(static stop => stop.IsAlive && stop.Entity.IsActiveInTree);
     }
@@ -239,8 +242,6 @@ public sealed partial class UINavigationController : Component
     protected override void OnDisable()
     {
         currentSelected?.UnSelectUI();
-        if (refreshOnEnable)
-            currentSelected = null;
         ViewPanelController.NavigationClose.Raise(this);
     }
 

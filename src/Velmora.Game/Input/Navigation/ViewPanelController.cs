@@ -16,7 +16,7 @@ public sealed partial class ViewPanelController : Component
     public static readonly Signal TriggerAction2 = new();
     public static readonly Signal<UIDirection> modifiedDpadInput = new();
 
-    // Both lists empty themselves on a scene change, because a destroyed panel closes.
+    // Both lists are emptied on a scene change.
     private static readonly List<UIViewPanelTriggerBase> panelsOpened = [];
     private static readonly List<UINavigationController> navigationOpened = [];
 
@@ -46,6 +46,8 @@ public sealed partial class ViewPanelController : Component
         Listen(NavigationClose, list => navigationOpened.Remove(list));
         Listen(SettingsUIController.KeyBindPress, _ => StopShortcuts());
         Listen(SettingsUIController.KeyBindCancel, ResumeShortcuts);
+        // What stood open in the scene being left is forgotten, also what outlives it.
+        Listen(SceneController.OnSceneChange, _ => ResetStatics());
         ListenToInput();
     }
 

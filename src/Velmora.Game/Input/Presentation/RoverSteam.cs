@@ -13,6 +13,21 @@ public sealed class RoverSteam : Component
     public required ParticleEmitter vfx;
     public required ParticleEmitter vfxMid;
 
+    /// <summary>Starts both layers afresh, or stops them; a layer already venting is left as it is.</summary>
+    public void TogglePRoverEngineParticle(bool play)
+    {
+        foreach (var layer in (ReadOnlySpan<ParticleEmitter>)[vfx, vfxMid])
+        {
+            if (!play)
+                layer.Stop();
+            else if (!layer.IsPlaying)
+            {
+                layer.Clear();
+                layer.Play();
+            }
+        }
+    }
+
     /// <param name="percent">How full the tanks are, as a fraction.</param>
     public void SetParticleState(float percent)
     {

@@ -10,6 +10,9 @@ public class BaseTooltipComponent : Component, IHoverHandler
     /// <summary>Pins the box to this element, where it would follow the pointer.</summary>
     public Element? customTooltipPosition;
 
+    /// <summary>The sides of <see cref="customTooltipPosition"/> to try, in order; null tries above, below, right, left.</summary>
+    public Side[]? customTooltipSides;
+
     public virtual Caption Text => localizedString is { } localized ? localized : hoverData;
     public bool HasText => !Text.IsEmpty;
 

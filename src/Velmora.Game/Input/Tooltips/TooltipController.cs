@@ -140,7 +140,11 @@ public sealed class TooltipController : Component
         var offset = TooltipOffset * Canvas.PixelsPerUnit;
         var focused = source.Entity.Get<UINavigationSelectable>() is { isSelected: true } stop ? stop.Element : null;
         if ((source.customTooltipPosition ?? focused) is { } anchor)
-            (place.Target, place.Sides, place.Gap) = (anchor.ScreenRect, AroundAnElement, offset.Y);
+            (place.Target, place.Sides, place.Gap) = (
+                anchor.ScreenRect,
+                source.customTooltipSides ?? AroundAnElement,
+                offset.Y
+            );
         else
         {
             var pointer = UserInput.inputData[UserInputVector2.MousePosition];

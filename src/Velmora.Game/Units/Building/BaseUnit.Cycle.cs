@@ -140,6 +140,17 @@ public partial class BaseUnit
         CheckFireProbability();
     }
 
+    /// <summary>
+    /// Puts the building's work cycle, its minute and its service check at the given shares of their lengths, as if it
+    /// had been finished at another moment than the buildings raised beside it.
+    /// </summary>
+    internal void StartTimersPartWay(double cycleShare, double minuteShare, double checkShare)
+    {
+        step.cycleLeft = step.cycleSeconds * cycleShare;
+        step.minuteLeft = Minute * minuteShare;
+        step.serviceCheckSeconds = (float)(step.serviceCheckPeriod * checkShare);
+    }
+
     private void ResetCycleTimers()
     {
         step.minuteLeft = Minute;

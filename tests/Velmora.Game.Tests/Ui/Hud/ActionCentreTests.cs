@@ -219,6 +219,128 @@ public sealed class ActionCentreTests : HudFixture
         Assert.False(Centre.isNavigationActive);
     }
 
+    [Fact]
+    public void AnEntryStandsExactlyWhileItsBuildingHasAdviceForIt()
+    {
+        var home = Home();
+        var farm = Game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        var states = new (string Name, Action Set)[]
+        {
+            ("as built", () => { }),
+            ("worn", () => home.currentHealth = home.m_MaxHealth * 0.2f),
+            ("on fire", () =>
+                home.SetBuildingOnFire(
+                    new(300, home.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress }
+                )
+            ),
+            ("flames out", () => home.fireData!.fireState = FireState.Extinguished),
+            ("robbed", () => home.SetRobbery(new Robbery([1, 2, 3], 120, 10, home.Region.regionID, 2))),
+            ("served", () => home.currentService = UnitServices.Maintenance),
+            ("burnt out", () =>
+            {
+                home.currentService = UnitServices.None;
+                home.SetUnitState(UnitState.UnitBurntOut);
+            }),
+            ("locked down", () =>
+            {
+                home.SetUnitState(UnitState.Ready);
+                home.Region.regionLockdownState = RegionLockdownState.Disaster;
+            }),
+        };
+        foreach (var (name, set) in states)
+        {
+            set();
+            home.OnUpdateHealth();
+            foreach (var unit in (BaseUnit[])[home, farm])
+            {
+                foreach (var alert in Enum.GetValues<AlertType>())
+                {
+                    bool advised = AlertReport.Advise(unit, alert) is not null;
+                    Assert.True(
+                        advised == AlertReport.IsStanding(unit, alert),
+                        $"{unit.m_MyUnitType} {name}, {alert}: advice {(advised ? "given" : "none")}"
+                    );
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// With the buildings list open beside it, each entry shows the health that its building's row shows, while one home
+    /// is repaired, another sits in a lockdown, a third is upgraded and the first leaves, renumbering the rest.
+    /// </summary>
+    [Fact]
+    public void AnEntryShowsTheHealthThatTheBuildingsListShows()
+    {
+        Game.Raise<BaseUnit>(UnitType.CommunicationTower);
+        Game.Stock();
+        GameManager.AddMoneyRequest.Raise(1_000_000);
+        BaseUnit[] homes = [Home(), Home(), Home()];
+        foreach (var (home, share) in homes.Zip((float[])[0.47f, 0.3f, 0.2f]))
+        {
+            home.currentHealth = home.m_MaxHealth * share;
+            home.OnUpdateHealth();
+        }
+        Game.PlayUntil(() => homes.All(home => Centre.IsUnitAlreadyPresent(home, AlertType.Maintenance)), timeout: 10);
+        Game.Click("Dock/Buildings");
+        Game.Settle();
+        Game.Click("Kind Apartments");
+        AssertAgree(homes, 3);
+
+        homes[0].StartHealing(5);
+        Game.Seconds(3);
+        AssertAgree(homes, 3);
+
+        homes[1].Region.regionLockdownState = RegionLockdownState.Shelter;
+        Game.Seconds(3);
+        AssertAgree(homes, 3);
+        homes[1].Region.regionLockdownState = RegionLockdownState.None;
+
+        homes[2].RequestUpgrade();
+        Game.PlayUntil(() => homes[2].m_Level == 2, timeout: 120);
+        Game.PlayUntil(() => homes[0].m_MyState == UnitState.Ready, timeout: 60);
+        AssertAgree(homes, 1);
+
+        UnitManager.UnitDeleteFinish.Raise(homes[0]);
+        AssertAgree(homes, 1);
+        Assert.Equal(["Apartments 1", $"{homes[1].m_HealthPercent}%"], TextsIn("MaintenanceAlerts/Apartments/Entry"));
+    }
+
+    /// <summary>
+    /// Holds the clock for a refresh of both panels, then compares what the centre's entries show with the list's rows
+    /// of the buildings that have an entry.
+    /// </summary>
+    private void AssertAgree(BaseUnit[] homes, int entries)
+    {
+        Game.Manager.TogglePause(true);
+        Game.Seconds(1.2f);
+        var centre = Harness
+            .ShownElements()
+            .OfType<BaseUnitUI>()
+            .Select(entry => entry.Entity.FindAll<Label>().Last().PlainText)
+            .Order()
+            .ToArray();
+        var rows = Harness.ShownElements().OfType<UnitStatusUnitTab>().ToArray();
+        var listed = homes
+            .Select((home, i) => (home, row: rows[i]))
+            .Where(pair => pair.home.IsAlive && Centre.IsUnitAlreadyPresent(pair.home, AlertType.Maintenance))
+            .Select(pair =>
+                pair.row.Entity.FindAll<Label>().Select(label => label.PlainText).First(text => text.EndsWith('%'))
+            )
+            .Order()
+            .ToArray();
+        var actual = homes
+            .Where(home => home.IsAlive && Centre.IsUnitAlreadyPresent(home, AlertType.Maintenance))
+            .Select(home => $"{home.m_HealthPercent}%")
+            .Order()
+            .ToArray();
+        Game.Manager.TogglePause(false);
+
+        Assert.Equal(entries, centre.Length);
+        Assert.Equal(actual, centre);
+        Assert.Equal(actual, listed);
+    }
+
     private BaseUnit Worn(BaseUnit unit)
     {
         unit.currentHealth = unit.m_MaxHealth * 0.2f;
@@ -230,12 +352,13 @@ public sealed class ActionCentreTests : HudFixture
 
     private string? ShownTooltip => Game.TryFind("Tooltip")?.Entity.FindAll<Label>().First().PlainText;
 
-    /// <summary>What an entry says while no department of the service stands in the colony.</summary>
+    /// <summary>What an entry says while no department of the service stands in the colony, as the player reads it: the places where a long word may break are not shown.</summary>
     private static string Tip(UnitServices service) =>
         Loc.Tip(
-            Constants.LocalKeys.EnumKeys.ServiceUnavaiableDictionary[ServiceUnavailableReason.NoUnitFound],
-            Localization.GetUnitName(ServicesController.ServiceToUnit(service))
-        ).Text;
+                Constants.LocalKeys.EnumKeys.ServiceUnavaiableDictionary[ServiceUnavailableReason.NoUnitFound],
+                Localization.GetUnitName(ServicesController.ServiceToUnit(service))
+            )
+            .Text.Replace("\u00AD", "");
 
     private BaseUnit Home() => Game.Raise<BaseUnit>(UnitType.Apartments);
 }

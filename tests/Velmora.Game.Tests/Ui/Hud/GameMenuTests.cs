@@ -192,6 +192,16 @@ public sealed class GameMenuTests : HudFixture
         var refusals = Enum.GetValues<InvalidPositionReason>().Where(reason => reason > InvalidPositionReason.Valid);
         Assert.All(refusals.Select(Explain), text => Assert.DoesNotMatch(@"\{\d\}|_|></color>", text));
         Assert.Contains("12 Iron, 3 Water", Explain(InvalidPositionReason.insufficientResources));
+        units.powerLevelValue = 40;
+        units.invalidReason = InvalidPositionReason.insufficientPowerGeneration;
+        Assert.Equal(
+            ["<color=#00FFFF>wind</color> ", "<color=#00FFFF>40%</color>"],
+            PlacementRefusal.Parameters(units).Select(parameter => parameter.ToString())
+        );
+        Assert.Equal(
+            "There is little <color=#00FFFF>wind</color> in this sector: the plant will run at <color=#00FFFF>40%</color>.",
+            Explain(InvalidPositionReason.insufficientPowerGeneration)
+        );
     }
 
     [Fact]
@@ -359,6 +369,20 @@ public sealed class GameMenuTests : HudFixture
         Game.Load();
         Game.Seconds(2);
         Assert.False(IsShown("Introduction"));
+    }
+
+    [Fact]
+    public void ThePauseKeyAnswersDuringTheIntroductionThoughTheClockWaitsForItsEnd()
+    {
+        Game.Save();
+        Game.ReturnToTitle();
+        Game.StartColony(new() { Introduction = true });
+        Game.Seconds(2);
+        bool wasPaused = Game.Manager.isPaused;
+
+        Game.Press(Key.Space);
+
+        Assert.Equal((!wasPaused, false), (Game.Manager.isPaused, Menu.isIntroductionDone));
     }
 
     [Fact]

@@ -91,6 +91,33 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.Contains($"[Employment] Unit Count {game.Main.m_PopulationManager.allEmploymentUnits.Count}", lines);
     }
 
+    [Fact]
+    public void TheTabsStepThroughTheKindsAndScrollTheListByTheirPlace()
+    {
+        game.Raise<BaseUnit>(UnitType.CopperMine, 3);
+        game.Raise<BaseUnit>(UnitType.VegetableFarm, 3);
+        game.Click("Dock/Employment");
+        game.Settle();
+        var kinds = Listed<EmploymentUIType>();
+        var list = game.Find<ScrollView>("Kinds");
+
+        for (int i = 1; i < kinds.Count; i++)
+        {
+            Press(game.Pad.RightShoulder);
+            Assert.Equal(1 - i / (float)kinds.Count, list.Position, 0.0001f);
+        }
+        float last = list.Position;
+        Press(game.Pad.RightShoulder);
+        Assert.Equal(last, list.Position);
+    }
+
+    [Fact]
+    public void TheTimeOfTheNextHireReadsTwoDashesUntilTheStaffHasChangedInTheCycle()
+    {
+        OpenMines();
+        Assert.Equal("--", game.Find<Label>("Workplace1/HireTime").PlainText);
+    }
+
     private void OpenMines()
     {
         game.Click("Dock/Employment");

@@ -74,7 +74,16 @@ public sealed class SpaceportPanelTests : PanelTest
         game.Click("Mode/Manual");
         game.Find<Slider>("FlightTime").Value = 0;
         game.Step();
-        Assert.True(Shows($"Money/{spaceport.currentLevelMoney * 45 / 100:N0}") && Shows("Timer/05:00"));
+        Assert.True(Shows($"Money/Money: {spaceport.currentLevelMoney * 45 / 100:N0}") && Shows("Timer/05:00"));
+        // The slider's ends and its reading are the flight times in minutes, 5 to 20.
+        Assert.Equal(
+            ("5", "20", "5"),
+            (
+                game.Find<Label>("ShortestFlight").PlainText,
+                game.Find<Label>("LongestFlight").PlainText,
+                game.Find<StatRow>("ChosenFlight").Value.PlainText
+            )
+        );
 
         game.Click("SpaceportPanel/Launch");
         Assert.True(Port.IsManualFlightUnderWay && spaceport.spacePortCycleTime <= 300);
@@ -104,7 +113,7 @@ public sealed class SpaceportPanelTests : PanelTest
         Assert.Equal(Evaluation.Excellent, bracket);
         Assert.NotEqual(0, bonus);
         int money = Port.GetMoneyAfterReduction(0, SpaceportMode.AutoMatic);
-        Assert.Equal($"{money:N0}", Card());
+        Assert.Equal($"Money: {money:N0}", Card());
         Assert.Contains(StatsEvaluationUI.GradeName(bracket).Text, Note());
         Assert.Contains($"+{percent}%", Note());
         Assert.Contains($"+${bonus:N0}", Note());
@@ -132,7 +141,7 @@ public sealed class SpaceportPanelTests : PanelTest
 
         int paid = game.Manager.MoneyRecieved - before;
         Assert.NotEqual(0, shownBonus);
-        Assert.Equal($"{paid - shownBonus:N0}", card);
+        Assert.Equal($"Money: {paid - shownBonus:N0}", card);
         Assert.Contains($"${paid:N0}", note);
     }
 }

@@ -105,6 +105,52 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.NotEqual(before, ghost.Rotation);
     }
 
+    [Theory]
+    [InlineData(0.1f, 0.2f, true)]
+    [InlineData(0.5f, 0.6f, false)]
+    [InlineData(0.1f, 0.5f, false)]
+    public void OnTouchASelectionOutlivesTheTrayClosingOrFillingAgainForAThirdOfASecond(
+        float closeAfter,
+        float reopenAfter,
+        bool picks
+    )
+    {
+        Game.Tap("Group Power");
+        Game.Settle();
+        var tab = Game.Find("Group Power").ScreenRect.Center;
+        Game.Tap("Build WindPowerPlant");
+        float tapped = Time.RealNow;
+
+        // The taps on the tab land at once, without waiting for the tray to settle.
+        Game.Seconds(closeAfter - (Time.RealNow - tapped));
+        Game.TapAt(tab);
+        Game.Seconds(reopenAfter - (Time.RealNow - tapped));
+        Game.TapAt(tab);
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        Game.Seconds(0.45f - (Time.RealNow - tapped));
+        Game.Settle();
+        Game.Tap("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+
+        Assert.Equal(picks ? UnitType.WindPowerPlant : null, Placing);
+        Assert.Equal(!picks, Selection.upgradeBox.IsShown);
+    }
+
+    [Fact]
+    public void APadsPressOnAGroupTabOpensItAfterAMoment()
+    {
+        var pad = Game.Pad;
+        Game.Press(pad.Down);
+        Game.Seconds(0.3f);
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        Game.Press(pad.South);
+        Game.Seconds(0.13f);
+        Assert.Null(menu.OpenGroup);
+        Game.Seconds(0.05f);
+        Assert.NotNull(menu.OpenGroup);
+        Assert.True(menu.Tray.IsShown);
+    }
+
     [Fact]
     public void AGamepadWalksTheGroupsAndPicksABuilding()
     {

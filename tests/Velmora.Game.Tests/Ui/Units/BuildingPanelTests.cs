@@ -77,6 +77,22 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.Equal(UnitServices.None, mine.currentService);
     }
 
+    [Theory]
+    [InlineData(RegionLockdownState.None, true)]
+    [InlineData(RegionLockdownState.Disaster, false)]
+    public void ANeededRepairIsLitInALockdownThoughItCannotBeOrdered(RegionLockdownState lockdown, bool canOrder)
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        mine.healthDecreaseSpeed = 0.001f;
+        Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
+        SetHealth(mine, 20);
+        SetLockdown(lockdown);
+        Inspect(mine);
+
+        Assert.Equal(canOrder, CanPress("Service Maintenance"));
+        Assert.True(Game.Find<ServiceButton>("Service Maintenance").IsHighlighted);
+    }
+
     [Fact]
     public void ADefrostUnderWayIsNotCalledAFire()
     {

@@ -6,7 +6,7 @@ namespace Velmora.Tools;
 /// <summary>
 /// A level-5 colony for the benchmarks, the same for the same seed: the principal rover flies up to the last level by the
 /// game's own launches, and then districts of homes, work and services are raised, each in a sector of its own and
-/// filled with citizens.
+/// filled with citizens, each building at its own point in its cycles as in a colony built over hours.
 /// </summary>
 internal static class GrownColony
 {
@@ -98,6 +98,9 @@ internal static class GrownColony
 
         game.Stock();
         FillHomes(game);
+
+        // A colony grows over hours, so no two of its buildings began their cycles together; these were raised at once.
+        GameHarness.SpreadTimers(game.Units.m_Units.AllUnits);
         game.Main.m_GameMenu.SetGameSpeed(0);
         game.Play(SettlingSeconds);
 

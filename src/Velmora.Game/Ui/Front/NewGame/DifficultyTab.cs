@@ -5,6 +5,8 @@ public abstract class DifficultyTab : Image
 {
     private const float StepperWidth = 270;
 
+    private static readonly Side[] BesideTheRow = [Side.Right, Side.Left, Side.Below, Side.Above];
+
     protected DifficultyTab(BaseDifficultyUIAsspect aspect)
     {
         Aspect = aspect;
@@ -17,6 +19,11 @@ public abstract class DifficultyTab : Image
             .Named(aspect.asspectTitle)
             .With(Navigation)
             .Tooltip(TextOf(aspect.asspectDescrition));
+
+        // Beside the whole row, not at the pointer, which rests on the title the tooltip explains; to its right, over the
+        // map's picture, rather than over the rows above and below.
+        var tooltip = Entity.Require<BaseTooltipComponent>();
+        (tooltip.customTooltipPosition, tooltip.customTooltipSides) = (this, BesideTheRow);
     }
 
     /// <summary>The player asks for a step: true for up or on.</summary>

@@ -44,6 +44,27 @@ public static class AlertReport
             _ => "",
         };
 
+    /// <summary>
+    /// Whether <see cref="Advise"/> has anything to say, found without making its texts: each entry asks at every refresh
+    /// of the panels, and a large colony has hundreds.
+    /// </summary>
+    public static bool IsStanding(BaseUnit unit, AlertType alert)
+    {
+        if (!unit.IsAlive)
+            return false;
+        if (unit.IsLockedDown || unit.currentService != UnitServices.None)
+            return true;
+
+        return alert switch
+        {
+            AlertType.Pest or AlertType.AnimalInfect => unit is FoodProductionUnit { HasOutbreak: true },
+            AlertType.Fire when unit.m_MyState == UnitState.UnitBurntOut => true,
+            AlertType.Maintenance or AlertType.Fire or AlertType.Robbery or AlertType.DeadBody or AlertType.FrostBite =>
+                HasProblem(unit, alert),
+            _ => true,
+        };
+    }
+
     /// <summary>Null when the building or its problem has gone.</summary>
     public static Advice? Advise(BaseUnit unit, AlertType alert)
     {
@@ -106,28 +127,37 @@ public static class AlertReport
             _ => Loc.Tip("tooltip_unit_using_service", Loc.Ui(UnitServicesKey[service])),
         };
 
-    private static LocalizedString? Problem(BaseUnit unit, AlertType alert) =>
+    private static bool HasProblem(BaseUnit unit, AlertType alert) =>
         alert switch
         {
-            AlertType.Maintenance when unit.m_HealthPercent <= HighestWornHealth => Loc.Tip(
-                "tooltip_units_health_is_down_to_value",
-                Maths.RoundToInt(unit.m_HealthPercent)
-            ),
-            AlertType.Fire when unit.IsBuildingOnFire() && unit.fireData is { } fire => Loc.Tip(
-                "tooltip_unit_will_collapse_in_value_minutes",
-                fire.fireRemianingTime.ToStringTime()
-            ),
-            AlertType.Robbery when unit.robberyData is { } robbery => Loc.Tip(
-                "tooltip_unit_will_be_robbed_in_value_minutes",
-                robbery.robberyRemianingTime.ToStringTime()
-            ),
-            AlertType.DeadBody when unit.DeadCount() > 0 => Loc.Tip(
-                "tooltip_unit_has_value_dead_bodies",
-                unit.DeadCountForUI()
-            ),
-            AlertType.FrostBite when unit.RequiresFrostBiteService() => Loc.Tip("tooltip_unit_effected_with_frost"),
-            _ => null,
+            AlertType.Maintenance => unit.m_HealthPercent <= HighestWornHealth,
+            AlertType.Fire => unit.IsBuildingOnFire() && unit.fireData is not null,
+            AlertType.Robbery => unit.robberyData is not null,
+            AlertType.DeadBody => unit.DeadCount() > 0,
+            AlertType.FrostBite => unit.RequiresFrostBiteService(),
+            _ => false,
         };
+
+    private static LocalizedString? Problem(BaseUnit unit, AlertType alert) =>
+        !HasProblem(unit, alert)
+            ? null
+            : alert switch
+            {
+                AlertType.Maintenance => Loc.Tip(
+                    "tooltip_units_health_is_down_to_value",
+                    Maths.RoundToInt(unit.m_HealthPercent)
+                ),
+                AlertType.Fire => Loc.Tip(
+                    "tooltip_unit_will_collapse_in_value_minutes",
+                    unit.fireData!.fireRemianingTime.ToStringTime()
+                ),
+                AlertType.Robbery => Loc.Tip(
+                    "tooltip_unit_will_be_robbed_in_value_minutes",
+                    unit.robberyData!.robberyRemianingTime.ToStringTime()
+                ),
+                AlertType.DeadBody => Loc.Tip("tooltip_unit_has_value_dead_bodies", unit.DeadCountForUI()),
+                _ => Loc.Tip("tooltip_unit_effected_with_frost"),
+            };
 
     private static Advice OnService(BaseUnit unit, AlertType alert, LocalizedString problem)
     {

@@ -61,7 +61,7 @@ public sealed class BaseUnitUI : AlertButton
         // A problem may go without a word from its building, as a fire that burns itself out or bodies taken away; the
         // entry then goes too, rather than stand at its last figure until the pointer passes over it. One whose problem
         // this entry never saw, such as a body that its building does not hold, waits to be looked at.
-        bool isThere = AlertReport.Advise(baseUnit, alertType) is not null;
+        bool isThere = AlertReport.IsStanding(baseUnit, alertType);
         if (isThere)
             hasSeenProblem = true;
         else if (hasSeenProblem)

@@ -45,7 +45,6 @@ public sealed partial class EmploymentUIManager : Component
         typeSortingView.Hide();
         window.Hide();
         OnToggleEmploymentUI.Raise(false);
-        GameManager.OnToggleImportantUI.Raise(false);
     }
 
     protected override void OnEnable()
@@ -113,8 +112,12 @@ public sealed partial class EmploymentUIManager : Component
     private void StepType(int direction)
     {
         var neighbour = typeList.Entity.Children.ElementAtOrDefault(selectedTab?.Entity.SiblingIndex + direction ?? -1);
-        if (neighbour?.Get<EmploymentUIType>() is { } tab)
-            OnUnitTypeSelected(tab);
+        if (neighbour?.Get<EmploymentUIType>() is not { } tab)
+            return;
+
+        OnUnitTypeSelected(tab);
+        // 1 at the first kind, 1 / n at the last.
+        typeList.Position = 1 - tab.Entity.SiblingIndex / (float)unitTypeTabs.Count;
     }
 
     private void UpdateUI()

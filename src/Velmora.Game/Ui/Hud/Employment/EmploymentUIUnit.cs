@@ -20,7 +20,13 @@ public sealed class EmploymentUIUnit : Image
             _ => Loc.Ui("employment_panel_in_cycles", cycles),
         }
     );
-    private readonly NumberLabel nextCycleTimeToHireText = NumberLabel.ForSeconds();
+
+    /// <summary>The time spent in the current cycle once the staff has changed in it; "--" otherwise.</summary>
+    private readonly NumberLabel nextCycleTimeToHireText = new(seconds =>
+        seconds < 0 ? NoTimeYet : Extensions.ToStringTime(seconds)
+    );
+
+    private const string NoTimeYet = "--";
     private readonly AmountField employees;
     private int? shownEfficiency;
 
@@ -44,7 +50,9 @@ public sealed class EmploymentUIUnit : Image
                 productionBonusText,
                 rangeText,
                 employees,
-                new Column(nextCycleToHireText.AsNote(), nextCycleTimeToHireText.AsNote()).AlignItems(Align.End)
+                new Column(nextCycleToHireText.AsNote(), nextCycleTimeToHireText.AsNote().Named("HireTime")).AlignItems(
+                    Align.End
+                )
             )
             .Padding(Theme.Gap, Theme.GapSmall)
             .Tint(Theme.Raised)
@@ -83,8 +91,7 @@ public sealed class EmploymentUIUnit : Image
         currentCycleText.Value = baseUnit.CycleCount;
         nextCycleToHireText.Value = count < max ? baseUnit.NextCycleForEmployment() : 0;
         nextCycleToHireText.Color = isAutomatic ? Theme.Text : Theme.Faint;
-        nextCycleTimeToHireText.Visible = baseUnit.hasChangedEmployment;
-        nextCycleTimeToHireText.Value = baseUnit.hasChangedEmployment ? (int)baseUnit.cycleTime : 0;
+        nextCycleTimeToHireText.Value = baseUnit.hasChangedEmployment ? (int)baseUnit.cycleTime : -1;
         ShowEfficiency(Maths.RoundToInt(baseUnit.GetEfficiency(UnitEfficiencyType.Employee)));
     }
 

@@ -81,7 +81,10 @@ public sealed class FlightUI : Component
     private void ToggleFlightPopup(FlightManager flights)
     {
         if (popupUI.IsShown)
+        {
+            GridManager.OnCancleComand.Raise();
             HidePopup();
+        }
         else
             flights.ShowPopup();
     }

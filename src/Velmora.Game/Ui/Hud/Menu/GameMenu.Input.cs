@@ -8,7 +8,7 @@ public sealed partial class GameMenu
 
     private bool isManualSelectionOn;
 
-    private bool TakesInput => GameManager.HasGameInitialized && CanMoveCamera() && isIntroductionDone;
+    private bool TakesInput => GameManager.HasGameInitialized && CanMoveCamera();
 
     private bool HasSomethingToCancel =>
         State != GameState.Playing

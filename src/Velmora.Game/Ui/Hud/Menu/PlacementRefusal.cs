@@ -22,7 +22,8 @@ public static class PlacementRefusal
         return hash.ToHashCode();
     }
 
-    private static object[] Parameters(UnitManager units) =>
+    /// <summary>The values the reason's text takes, each already marked in the highlight colour.</summary>
+    internal static object[] Parameters(UnitManager units) =>
         (units.invalidReason, units.SelectedBaseUnit?.baseSettings) switch
         {
             (
@@ -42,7 +43,9 @@ public static class PlacementRefusal
             (UnavialableForPrincipleRoverLevel, _) => [Marked(units.neededRoverLevel)],
             (insufficientPowerGeneration, { } plant) =>
             [
-                Marked(
+                // The source's name carries the blank after it, so the sentence writes none of its own.
+                Localization.CustomLocalizeString(
+                    "<color=#00FFFF>{0}</color> ",
                     Loc.Ui(plant.unitType == UnitType.WindPowerPlant ? "resource_power_wind" : "resource_power_solar")
                 ),
                 Marked($"{units.powerLevelValue}%"),

@@ -24,8 +24,8 @@ public sealed partial class SpaceportUI
     public void SetSpacePortManualSettings(SpaceportManualSettings settings, int timer)
     {
         manualTimeList = settings.sliderTimeList;
-        minTimeValueText.Bind(InMinutes(manualTimeList[0]));
-        maxTimeValueText.Bind(InMinutes(manualTimeList[^1]));
+        minTimeValueText.Bind(Loc.Ui("unit_build_upgrade_time", InMinutes(manualTimeList[0])));
+        maxTimeValueText.Bind(Loc.Ui("unit_build_upgrade_time", InMinutes(manualTimeList[^1])));
         manualTimeSlider.SetRange(0, manualTimeList.Length - 1);
         manualTimeSlider.SetWithoutNotify(timer >= 0 ? timer : Maths.RoundToInt(manualTimeList.Length * 0.5f) + 1);
         OnManualTimerChange();
@@ -63,8 +63,8 @@ public sealed partial class SpaceportUI
             UpdateMoneyText();
     }
 
-    private static LocalizedString InMinutes(SpaceportManualTime option) =>
-        Loc.Ui("spaceport_panel_minutes", option.time / SecondsPerMinute);
+    /// <summary>The option's flight time in minutes, in its shortest form ("2.5", "5").</summary>
+    private static string InMinutes(SpaceportManualTime option) => (option.time / SecondsPerMinute).ToString();
 
     private void OnAutoManualChange()
     {
@@ -102,7 +102,13 @@ public sealed partial class SpaceportUI
         var (bonus, percent, rating) = spaceportController.LandingBonus();
         shownRating = rating;
         int money = spaceportController.GetMoneyAfterReduction(SelectedTime?.cost ?? 0, SelectedSpaceportMode());
-        launchCostText.Value = money;
+        launchCostText.Bind(
+            Localization.CustomLocalizeString(
+                "{0}: <color=#00D3FE>{1}</color>",
+                Loc.Ui("stats_panel_money"),
+                $"{money:N0}"
+            )
+        );
         moneyNote.Show(
             Loc.Ui(
                 "spaceport_panel_money_bonus",

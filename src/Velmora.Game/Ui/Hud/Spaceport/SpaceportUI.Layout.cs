@@ -17,9 +17,11 @@ public sealed partial class SpaceportUI
 
     private readonly NumberLabel pointText = new();
     private readonly NumberLabel timerText = NumberLabel.ForSeconds();
-    private readonly NumberLabel launchCostText = new(money => $"{money:N0}");
+    private readonly Label launchCostText = Kit.Value();
     private readonly SliderBar manualTimeSlider = new SliderBar(step: 1).Named("FlightTime");
-    private readonly StatRow currentTimeValueText = new(Loc.Ui("spaceport_panel_flight_time"));
+    private readonly StatRow currentTimeValueText = new StatRow(Loc.Ui("spaceport_panel_flight_time")).Named(
+        "ChosenFlight"
+    );
     private readonly Label minTimeValueText = Kit.Note();
     private readonly Label maxTimeValueText = Kit.Note();
     private readonly Label modeNote = Kit.Note(Loc.Tip("tooltip_spaceport_auto_manual")).Wrap();
@@ -53,7 +55,7 @@ public sealed partial class SpaceportUI
         timeSliderObject = new Column(
             currentTimeValueText,
             manualTimeSlider.OnSlide(_ => OnManualTimerChange()),
-            new Row(minTimeValueText, new Spacer(), maxTimeValueText)
+            new Row(minTimeValueText.Named("ShortestFlight"), new Spacer(), maxTimeValueText.Named("LongestFlight"))
         ).Hidden();
         launchButton = Kit.Primary(Loc.Ui("spaceport_panel_launch"), OnLaunchClick, "icon:RocketLaunch")
             .Add(new TabChangeUIHolder(InputNames.UIEvent2))

@@ -64,6 +64,9 @@ public sealed partial class TemperatureUIController
             .In(canvas);
         window.Tools.Add(optimalTempratureText);
         window.StateChanged.Subscribe(OnWindowStateChanged);
+        var panel = window.Entity.Require<UIViewPanelTriggerBase>();
+        panel.LeftClick.Subscribe(() => LogRegionStep("Left"));
+        panel.RightClick.Subscribe(() => LogRegionStep("Right"));
     }
 
     private Row AllUnitsControls()

@@ -12,7 +12,12 @@ public sealed partial class TemperatureUIController : Component
     private GameRegions? selectedRegion;
     private SectorController? selectedSector;
     private Routine? refreshTask;
+    private int regionBeforeChange = AllRegionsId;
+    private int regionChangedInFrame = -1;
 
+    private const int AllRegionsId = -1;
+
+    private int SelectedRegionId => selectedRegion?.regionID ?? AllRegionsId;
     private bool IsHeaterSelected => kindTabs.Selected == 0;
     private UnitType SelectedKind => IsHeaterSelected ? UnitType.Heater : UnitType.Cooler;
     private OrderedDictionary<int, GameRegions> AllRegions => main.m_regionController.allRegions;
@@ -48,8 +53,17 @@ public sealed partial class TemperatureUIController : Component
 
     private void OnRegionSelected(int regionID)
     {
+        (regionBeforeChange, regionChangedInFrame) = (SelectedRegionId, Time.Frame);
         selectedRegion = AllRegions.GetValueOrDefault(regionID);
         OnSectorSelected(null);
+    }
+
+    /// <summary>The region ids around a step of the tab inputs, -1 standing for all regions.</summary>
+    private void LogRegionStep(string side)
+    {
+        int before = regionChangedInFrame == Time.Frame ? regionBeforeChange : SelectedRegionId;
+        Log.Info($"[{side} Click] Before:{before}");
+        Log.Info($"[{side} Click] After:{SelectedRegionId}");
     }
 
     private void OnSectorSelected(SectorController? sector)

@@ -27,6 +27,12 @@ public sealed partial class BuildMenu
             .units.Select(kind => new SelectBuildingScript(main, units.FetchUnitData(kind).baseSettings, Pick))
             .OrderByDescending(button => button.Definition.IsCapital);
         var tab = new SelectGroupScript(group, [.. buttons]);
-        return tab.OnClick(() => OnGroupClicked(tab));
+        return tab.OnClick(() =>
+        {
+            if (UserInput.IsGamepad)
+                tab.OnGamepadClick(() => OnGroupClicked(tab));
+            else
+                OnGroupClicked(tab);
+        });
     }
 }

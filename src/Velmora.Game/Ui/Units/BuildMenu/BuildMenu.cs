@@ -21,6 +21,12 @@ public sealed partial class BuildMenu : Column
     private Routine? pendingClick;
     private float strayedFor;
 
+    /// <summary>The panel under the pointer when something other than a tab opened the row, until the pointer comes to the row.</summary>
+    private View? shownFrom;
+
+    /// <summary>The building last pointed at in the tray; none once the pointer has left it or picked.</summary>
+    private UnitType lastSelectedUnitType = UnitType.PrincipleRover;
+
     /// <summary>The group whose buildings the tray shows.</summary>
     public SelectGroupScript? OpenGroup { get; private set; }
 
@@ -32,6 +38,8 @@ public sealed partial class BuildMenu : Column
 
         OpenGroup = null;
         group.SetSelected(false);
+        foreach (var button in group.Buttons)
+            button.CloseBox();
         Tray.Hide();
         if (focus.Navigation.Enabled)
             focus.Navigation.SelectNextButton(group.Stop);
@@ -47,6 +55,7 @@ public sealed partial class BuildMenu : Column
         Listen(Tutorial.OnTaskChange, (_, _) => LeaveIdleBar());
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
         Listen(GameManager.UpdateAllUI, () => OpenGroup?.Refresh());
+        Listen(GameManager.onUnitSelect, UnitSelected);
         Listen(focus.Panel.onPanelHide, OnBack);
         Listen(focus.Panel.LeftClick, () => StepGroup(-1));
         Listen(focus.Panel.RightClick, () => StepGroup(1));
@@ -60,6 +69,15 @@ public sealed partial class BuildMenu : Column
 
         Open(group);
         strayedFor = -ShownFromAfarTime;
+        shownFrom = null;
+        for (var element = UiSystem.Hovered; element is not null; element = element.Parent)
+        {
+            if (element is View view)
+            {
+                shownFrom = view;
+                break;
+            }
+        }
     }
 
     protected override void OnUpdate()
@@ -67,6 +85,14 @@ public sealed partial class BuildMenu : Column
         if (OpenGroup is null || UserInput.IsGamepad || UiSystem.Hovered?.IsWithin(this) == true)
         {
             strayedFor = 0;
+            shownFrom = null;
+            return;
+        }
+
+        // The row stays while the player reads what opened it, such as the guide's mission and its tip.
+        if (shownFrom is not null && UiSystem.Hovered?.IsWithin(shownFrom) == true)
+        {
+            strayedFor = -ShownFromAfarTime;
             return;
         }
 
@@ -77,6 +103,9 @@ public sealed partial class BuildMenu : Column
 
     /// <summary>A lesson may lead the mouse away to its hint while it points at a building in the tray.</summary>
     private bool HasMouseLeft => strayedFor > StrayTime && !TutorialManager.IsATutorialActive;
+
+    private void UnitSelected(UnitType kind, PointerInfo pointer) =>
+        lastSelectedUnitType = pointer.state == PointerState.Enter ? kind : UnitType.PrincipleRover;
 
     private void OnGroupClicked(SelectGroupScript group)
     {
@@ -95,7 +124,7 @@ public sealed partial class BuildMenu : Column
             tab.Page.Visible = tab == group;
 
         group.SetSelected(true);
-        group.Refresh();
+        group.Refill(lastSelectedUnitType);
         Tray.Show();
         focus.Enter();
         if (focus.Navigation.Enabled)

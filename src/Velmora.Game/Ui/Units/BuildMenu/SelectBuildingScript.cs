@@ -10,12 +10,16 @@ public sealed class SelectBuildingScript : Button
     private const float LockedOpacity = 0.35f;
     private const float DoubleTapGuard = 0.4f;
 
+    /// <summary>How long after a tap the touch selection outlives the box closing or the tray filling again.</summary>
+    private const float SelectionHold = 0.3f;
+
     private readonly ReferenceClass main;
     private readonly Action<SelectBuildingScript> pick;
     private readonly BuildingPortrait portrait = new(CardWidth - 2 * Theme.GapSmall, PictureHeight);
     private readonly Image priceIcon = Kit.Icon(size: Theme.SmallFont + 2);
     private readonly Label price = Kit.Value().Font(Theme.SmallFont);
     private bool isDescribed;
+    private bool isSelected;
     private float lastTapTime = float.NegativeInfinity;
 
     public SelectBuildingScript(ReferenceClass main, BaseUnitScriptable definition, Action<SelectBuildingScript> pick)
@@ -40,6 +44,16 @@ public sealed class SelectBuildingScript : Button
 
     /// <summary>A locked building is still described, but cannot be picked.</summary>
     public bool isAvailable { get; private set; }
+
+    /// <summary>
+    /// On each filling of the tray a touch selection stays on the building the pointer was last on, and on another
+    /// only while its tap is recent.
+    /// </summary>
+    public void SetGroup(UnitType lastType)
+    {
+        if (Definition.unitType != lastType && IsSelectionDue)
+            Select(false);
+    }
 
     public void Refresh()
     {
@@ -71,17 +85,31 @@ public sealed class SelectBuildingScript : Button
     protected override void OnDisable()
     {
         base.OnDisable();
+        CloseBox();
+    }
+
+    /// <summary>
+    /// Takes the building's box away, with the tray or before it. A touch selection made in the last moments survives
+    /// it, so that the next tap still picks.
+    /// </summary>
+    public void CloseBox()
+    {
         Describe(false);
+        if (IsSelectionDue)
+            Select(false);
     }
 
     private void OnPointedAt(bool isPointedAt)
     {
+        Log.Info(isPointedAt ? "OnButtonEnter" : "OnButtonExit");
         if (!UserInput.IsTouch)
             Describe(isPointedAt);
     }
 
     private void OnButtonPress()
     {
+        if (isAvailable)
+            Log.Info("OnButtonPress");
         if (UserInput.IsTouch && !IsSecondTap())
             return;
 
@@ -98,29 +126,37 @@ public sealed class SelectBuildingScript : Button
             return false;
 
         lastTapTime = Time.RealNow;
-        bool wasDescribed = isDescribed;
-        Describe(true);
-        return wasDescribed;
+        bool wasSelected = isSelected;
+        Select(!wasSelected);
+        Describe(!wasSelected);
+        return wasSelected;
     }
+
+    /// <summary>Whether a touch selection is old enough to be dropped when its box closes or the tray fills again.</summary>
+    private bool IsSelectionDue => Time.RealNow - lastTapTime > SelectionHold;
 
     private void Describe(bool describe)
     {
         if (describe == isDescribed)
             return;
 
-        SetDescribed(describe);
+        isDescribed = describe;
         Report(describe ? PointerState.Enter : PointerState.Exit);
     }
 
     private void OnOtherDescribed(UnitType kind, PointerInfo pointer)
     {
-        if (kind != Definition.unitType && pointer.state == PointerState.Enter)
-            SetDescribed(false);
+        if (kind == Definition.unitType || pointer.state != PointerState.Enter)
+            return;
+
+        isDescribed = false;
+        Select(false);
     }
 
-    private void SetDescribed(bool described)
+    /// <summary>A touch selection: the first tap made it, and the next one picks.</summary>
+    private void Select(bool selected)
     {
-        isDescribed = described;
-        Style = described && UserInput.IsTouch ? Theme.Controls.Chosen : Theme.Controls.Tile;
+        isSelected = selected && UserInput.IsTouch;
+        Style = isSelected ? Theme.Controls.Chosen : Theme.Controls.Tile;
     }
 }

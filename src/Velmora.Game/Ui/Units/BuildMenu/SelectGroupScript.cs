@@ -8,6 +8,11 @@ public sealed class SelectGroupScript : Button
     private const float SymbolSize = 44;
     private const float NameFont = 19;
 
+    /// <summary>How long a pad's press on the tab waits before opening the group, so that the tray is not pressed too.</summary>
+    private const float GamepadClickDelay = 0.155f;
+
+    private Routine? pendingGamepadClick;
+
     /// <param name="group">What the tab stands for.</param>
     /// <param name="buttons">The group's buildings, capitals first.</param>
     public SelectGroupScript(BuildGroup group, List<SelectBuildingScript> buttons)
@@ -31,11 +36,27 @@ public sealed class SelectGroupScript : Button
     public IReadOnlyList<SelectBuildingScript> Buttons { get; }
     public Row Page { get; }
 
+    /// <summary>Runs the tab's click after the pad's delay; a second press meanwhile starts the wait again.</summary>
+    public void OnGamepadClick(Action click)
+    {
+        pendingGamepadClick?.Stop();
+        pendingGamepadClick = After(Wait.RealSeconds(GamepadClickDelay), click);
+    }
+
     public void SetSelected(bool isSelected) => Style = isSelected ? Theme.Controls.Chosen : Theme.Controls.Ghost;
 
     public void Refresh()
     {
         for (int i = 0; i < Buttons.Count; i++)
             Buttons[i].Refresh();
+    }
+
+    /// <summary>Fills the tray with this group's buildings as it opens.</summary>
+    /// <param name="lastType">The building the pointer was last on, whose touch selection the refill keeps.</param>
+    public void Refill(UnitType lastType)
+    {
+        for (int i = 0; i < Buttons.Count; i++)
+            Buttons[i].SetGroup(lastType);
+        Refresh();
     }
 }

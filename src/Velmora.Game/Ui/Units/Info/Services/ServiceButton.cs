@@ -28,12 +28,16 @@ public sealed class ServiceButton : CaptionedButton
 
     public UnitServices Service { get; }
 
+    /// <summary>The service is needed and the region's free slots can give it.</summary>
+    public bool IsHighlighted => highlight.Visible;
+
     public void Show(BaseUnit unit, ServiceRules rules)
     {
         int free = rules.Slots(Service, unit);
         bool isCalledFor = rules.IsCalledFor(Service, unit, free);
         SetUsable(isCalledFor && ServiceRules.IsAllowed(Service, unit));
-        highlight.Visible = isCalledFor && !unit.IsLockedDown;
+        // Only the police come to a region in lockdown, so only their call is not lit there, where it cannot be pressed.
+        highlight.Visible = isCalledFor && !(Service == UnitServices.Security && unit.IsLockedDown);
         slots.Text = free.ToStringAbb();
     }
 
