@@ -31,4 +31,46 @@ public sealed class BuildingLessonTests : LessonTest
 
         Assert.False(TutorialManager.WasDoneIndependently(TASK_COMM_TOWER_SUCCESS));
     }
+
+    [Theory]
+    [InlineData(TASK1_HIGHLIGHT_WATER_STORAGE, UnitType.WaterStorage, 1)]
+    [InlineData(TASK1_HIGHLIGHT_WATER_STORAGE, UnitType.IronMine, 0)]
+    [InlineData(TASK2_HIGHLIGHT_WATER_EXTRACTOR, UnitType.WaterTower, 1)]
+    [InlineData(TASK2_HIGHLIGHT_WATER_EXTRACTOR, UnitType.IronMine, 0)]
+    public void AddingTheAskedForBuildingHidesTheHintAndKeepsTheTask(TutorialTaskID task, UnitType kind, int hides)
+    {
+        Only(PLACE_WATER_EXTRACTOR);
+        Start(PLACE_WATER_EXTRACTOR);
+        while (CurrentTask is { } current && current != task)
+            TutorialManager.currentActiveTutorial!.CompleteCurrentTask();
+        var building = Game.Order(kind);
+        var hidden = 0;
+        TutorialManager.HideHintEvent.Subscribe(() => hidden++);
+
+        MissionController.UnitAdded.Raise(building);
+
+        Assert.Equal((task, hides), (CurrentTask, hidden));
+    }
+
+    [Theory]
+    [InlineData(UnitType.IronMine, TASK3_PLACE_MORE_IRON_MINE, true, true)]
+    [InlineData(UnitType.AirPurifier, TASK3_PLACE_AIR_PURIFIER, true, true)]
+    [InlineData(UnitType.IronMine, TASK3_PLACE_MORE_IRON_MINE, false, false)]
+    [InlineData(UnitType.WaterTower, TASK3_PLACE_MORE_IRON_MINE, true, false)]
+    public void ABuildingAddedBeforeItsLessonIsRememberedForIt(
+        UnitType kind,
+        TutorialTaskID task,
+        bool areLessonsShown,
+        bool isRemembered
+    )
+    {
+        Only(NOT_ENOUGH_IRON_FOR_COMM_TOWER);
+        Assert.Null(Running);
+        var building = Game.Raise<BaseUnit>(kind);
+        TutorialManager.ToggleTutorial.Raise(areLessonsShown);
+
+        MissionController.UnitAdded.Raise(building);
+
+        Assert.Equal(isRemembered, TutorialManager.WasDoneIndependently(task));
+    }
 }
