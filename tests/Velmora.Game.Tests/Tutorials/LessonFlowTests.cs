@@ -23,6 +23,20 @@ public sealed class LessonFlowTests : LessonTest
     }
 
     [Fact]
+    public void ACompletionForAnIdThatNamesNoLessonCountsNothingAsDone()
+    {
+        Only(SHOW_BUILDING_INFO);
+        Start(SHOW_BUILDING_INFO);
+
+        TutorialManager.CompleteTutorial.Raise(TEST_TUTORIAL_ID);
+        Game.Seconds(0.5f);
+
+        Assert.False(TutorialManager.IsTutorialCompleted(TEST_TUTORIAL_ID));
+        Assert.Equal(SHOW_BUILDING_INFO, Running);
+        Assert.DoesNotContain(TEST_TUTORIAL_ID, Lessons.GetSaveableData().tutorialsDone);
+    }
+
+    [Fact]
     public void ConditionsWaitInOrderEvenThroughASaveAndRunOnce()
     {
         Only(SPACE_PORT, FIRST_SCHOOL, FIRST_CEMETERY, FIRST_HEALTH_CLINIC);
