@@ -37,6 +37,30 @@ public sealed class LessonFlowTests : LessonTest
     }
 
     [Fact]
+    public void ALessonWhoseLastTaskWasDoneBeforeItRanCompletesAtOnceAndSaysSo()
+    {
+        Only(SHOW_BUILDING_INFO);
+        TutorialManager.CancelTutorial.Raise(SHOW_BUILDING_INFO);
+        var last = Lessons.catalogue.Lessons[SHOW_BUILDING_INFO][^1].id;
+        TutorialManager.TryCompleteTutorialTask(last);
+        List<string> logged = [];
+        int announced = 0;
+        void Note(LogLevel level, string line) => logged.Add(line);
+        Tutorial.OnTaskChange.Subscribe((_, _) => announced++);
+        Log.Written += Note;
+
+        Start(SHOW_BUILDING_INFO);
+        Log.Written -= Note;
+
+        Assert.Null(Running);
+        Assert.True(TutorialManager.IsTutorialCompleted(SHOW_BUILDING_INFO));
+        Assert.Equal(0, announced);
+        Assert.Contains(logged, line =>
+            line.Contains($"completing tutorial SHOW_BUILDING_INFO, as last task {last} has already been done.")
+        );
+    }
+
+    [Fact]
     public void ConditionsWaitInOrderEvenThroughASaveAndRunOnce()
     {
         Only(SPACE_PORT, FIRST_SCHOOL, FIRST_CEMETERY, FIRST_HEALTH_CLINIC);
