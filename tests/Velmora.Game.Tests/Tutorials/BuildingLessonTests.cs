@@ -73,4 +73,24 @@ public sealed class BuildingLessonTests : LessonTest
 
         Assert.Equal(isRemembered, TutorialManager.WasDoneIndependently(task));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OrderingTheTowerFromItsPlotEndsTheTasksAboutItsIron(bool areLessonsShown)
+    {
+        Only(NOT_ENOUGH_IRON_FOR_COMM_TOWER);
+        Assert.Null(Running);
+        TutorialManager.ToggleTutorial.Raise(areLessonsShown);
+
+        Game.Main.m_UnitInfoManager.onCommTowerConstructButtonClicked.Raise();
+
+        Assert.Equal(
+            (areLessonsShown, areLessonsShown),
+            (
+                TutorialManager.WasDoneIndependently(TASK3_PLACE_MORE_IRON_MINE),
+                TutorialManager.WasDoneIndependently(TASK4_WAIT_FOR_ENOUGH_IRON)
+            )
+        );
+    }
 }

@@ -95,6 +95,20 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         Listen(UnitManager.OnUnitUpdateValues, OnUnitUpdateValues);
         Listen(UnitManager.UnitUpgradeRequested, OnUnitUpgradeRequest);
         Listen(UnitInfoManager.OnUpgradeIconClick, OnUpgradeIconClick);
+        Listen(Main.m_UnitInfoManager.onCommTowerConstructButtonClicked, OnConstructCommTowerClicked);
+    }
+
+    /// <summary>The plot's construct button has ordered the tower: the lessons about its iron and its plot are over.</summary>
+    private void OnConstructCommTowerClicked()
+    {
+        if (!IsTeaching)
+            return;
+
+        Done(TASK3_PLACE_MORE_IRON_MINE);
+        Done(TASK4_WAIT_FOR_ENOUGH_IRON);
+        if (IsATutorialActive && RunningLesson is SELECT_COMM_TOWER or CONSTRUCT_COMM_TOWER or CONSTRUCT_COMM_TOWER_2)
+            HideHint();
+        watches.StopCommTowerInfo();
     }
 
     private static bool IsRequested(UnitType kind) =>

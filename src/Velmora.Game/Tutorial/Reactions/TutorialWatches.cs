@@ -61,6 +61,8 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
     /// <summary>Keeps the first tower's plot open for as long as a lesson talks about it.</summary>
     public void ShowCommTowerInfoOnRepeat() => Restart(SELECT_COMM_TOWER, KeepTowerPlotOpen());
 
+    public void StopCommTowerInfo() => watches.GetValueOrDefault(SELECT_COMM_TOWER)?.Stop();
+
     /// <summary>A lesson never asks for a building that the colony's level does not allow yet.</summary>
     private void ReportWhenAffordable(UnitType kind, TutorialCondition condition, TutorialID lesson, Waiting waiting)
     {
