@@ -32,15 +32,12 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
     public void CheckForCemeteryResources() =>
         ReportWhenAffordable(UnitType.Cemetary, Cemetery_Not_Placed, CEMETERY_NOT_PLACED, Waiting.Silent);
 
+    /// <summary>The lesson on the tower's iron is over once the colony can pay for the tower; the iron store reports the next.</summary>
     public void CheckForCommTowerResources() =>
         Watch(
             CONSTRUCT_COMM_TOWER,
-            () => IsTutorialCompleted(SELECT_COMM_TOWER) && CanAfford(UnitType.CommunicationTower),
-            () =>
-            {
-                Report(Can_Construct_Comm_Tower, CONSTRUCT_COMM_TOWER);
-                CompleteTutorial.Raise(NOT_ENOUGH_IRON_FOR_COMM_TOWER);
-            }
+            () => CanAfford(UnitType.CommunicationTower),
+            () => TryCompleteTutorialTask(EnumData.TutorialTaskID.TASK_SPEED_MANAGEMENT_CONTROLS, onlyIfActive: true)
         );
 
     public void StartPesticideResearchTutorialWhenAvailable()
