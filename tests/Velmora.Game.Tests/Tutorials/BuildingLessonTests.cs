@@ -93,4 +93,41 @@ public sealed class BuildingLessonTests : LessonTest
             )
         );
     }
+
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    public void AFinishedFireStationEndsTheLessonOnItsAbsenceOnlyWhenNoLessonRuns(
+        bool isALessonRunning,
+        bool isLessonDone,
+        bool isTaskRemembered
+    )
+    {
+        Only(FIRE_STATION_NOT_PLACED, FIRST_FIRE_STATION, FIRST_SCHOOL);
+        if (isALessonRunning)
+            Start(FIRST_SCHOOL);
+
+        Game.Raise<BaseUnit>(UnitType.FireStation);
+        Game.Seconds(0.5f);
+
+        Assert.Equal(isLessonDone, TutorialManager.IsTutorialCompleted(FIRE_STATION_NOT_PLACED));
+        Assert.Equal(isTaskRemembered, TutorialManager.WasDoneIndependently(TASK1_FIRE_STATION_NOT_PLACED));
+    }
+
+    [Theory]
+    [InlineData(AlertType.Maintenance, TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE)]
+    [InlineData(AlertType.Robbery, TASK2_TAKE_CARE_OF_THIEVES)]
+    [InlineData(AlertType.DeadBody, TASK2_TAKE_CARE_OF_DEAD_PEOPLE)]
+    [InlineData(AlertType.Pest, TASK1_USE_PESTICIDE)]
+    [InlineData(AlertType.FrostBite, TASK_FREEZE_HINT)]
+    public void AnAnsweredAlertIsRememberedForTheLessonOnAnsweringIt(AlertType alert, TutorialTaskID task)
+    {
+        Only(FIRST_SCHOOL);
+        Assert.Null(Running);
+        var building = Game.Raise<BaseUnit>(UnitType.Apartments);
+
+        UnitManager.OnUnitActionRemoved.Raise(building, alert);
+
+        Assert.True(TutorialManager.WasDoneIndependently(task));
+    }
 }
