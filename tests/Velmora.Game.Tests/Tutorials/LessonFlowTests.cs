@@ -143,6 +143,34 @@ public sealed class LessonFlowTests : LessonTest
     }
 
     [Fact]
+    public void PushingTheCursorAgainstTheEdgeEndsTheMoveTaskOnItsOwnTimeNotAddedToHolds()
+    {
+        Only(NAVIGATION_CONTROLS);
+        Game.Hold(Key.PageUp);
+        Game.Seconds(2);
+        Game.Release(Key.PageUp);
+        Assert.Equal(TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
+        Game.Hold(Key.W);
+        Game.Seconds(0.4f);
+        Game.Release(Key.W);
+
+        PushAgainstTheEdge(0.4);
+        Assert.Equal(TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
+        PushAgainstTheEdge(0.4);
+        Assert.NotEqual(TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
+    }
+
+    private void PushAgainstTheEdge(double seconds)
+    {
+        double start = Time.RealNow;
+        while (Time.RealNow - start < seconds)
+        {
+            CameraController.OnMoveCameraFromBoundary.Raise();
+            Game.Step();
+        }
+    }
+
+    [Fact]
     public void PracticeOfOneControlDoesNotCountForTheNext()
     {
         Only(NAVIGATION_CONTROLS);
