@@ -150,6 +150,28 @@ public sealed class ConditionLessonTests : LessonTest
         Assert.Equal(next, Running);
     }
 
+    /// <summary>A shelter may be built before the shelters panel opens, at level 3: the lesson must not wait for it.</summary>
+    [Theory]
+    [InlineData(false, "Hint/Ok")]
+    [InlineData(true, "Dock/Shelters")]
+    public void TheShelterLessonGoesOnWhetherOrNotItsPanelCanOpenYet(bool isPanelFree, string control)
+    {
+        Only(SHELTER_SUCCESS);
+        if (isPanelFree)
+            Game.FreeShelterButton();
+        Game.Raise<BaseUnit>(UnitType.Shelter);
+        Game.Seconds(1);
+        Assert.Equal(SHELTER_SUCCESS, Running);
+        Game.Click("Hint/Ok");
+        Game.Seconds(1);
+        Assert.Equal(EnumData.TutorialTaskID.TASK2_SHELTER_HINT_02, CurrentTask);
+        Assert.Equal(isPanelFree, Game.Find("Dock/Shelters").IsInteractable);
+
+        Game.Click(control);
+        Game.Seconds(1);
+        Assert.Equal(EnumData.TutorialTaskID.TASK3_SHELTER_HINT_03, CurrentTask);
+    }
+
     [Fact]
     public void ACemeteryIsAskedForOnlyOnceItCanBePaidFor()
     {
