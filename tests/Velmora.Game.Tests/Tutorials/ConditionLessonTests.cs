@@ -172,6 +172,20 @@ public sealed class ConditionLessonTests : LessonTest
         Assert.Equal(EnumData.TutorialTaskID.TASK3_SHELTER_HINT_03, CurrentTask);
     }
 
+    [Fact]
+    public void AWornShelterIsTaughtEvenWhileTheSheltersPanelIsLocked()
+    {
+        Only(REPAIR_SHELTER);
+        TutorialManager.Report(TutorialCondition.Repair_Shelter, REPAIR_SHELTER);
+        Game.Seconds(1);
+        Assert.Equal(EnumData.TutorialTaskID.TASK1_REPAIR_SHELTER_HINT01, CurrentTask);
+        Assert.False(Game.Find("Dock/Shelters").IsInteractable);
+
+        Game.Click("Hint/Ok");
+        Game.Seconds(1);
+        Assert.Equal(EnumData.TutorialTaskID.TASK2_REPAIR_SHELTER_HINT02, CurrentTask);
+    }
+
     /// <summary>Below level 3 the dock's shelters button is locked, and the warning itself opens the panel.</summary>
     [Fact]
     public void TheLessonOnTakingCoverLeadsToAWarningThatOpensTheShelters()
