@@ -280,30 +280,4 @@ public sealed class LessonFlowTests : LessonTest
         Assert.Equal(campaign != FirstCampaign, TutorialManager.CanShowTutorials);
         Assert.False(Game.Manager.IsTutorialCampaignOver);
     }
-
-    /// <summary>The frame lies over the sector with rock while its task runs, and a click on it opens that sector.</summary>
-    [Fact]
-    public void TheRockSectorIsFramedAndOpensFromItsFrame()
-    {
-        Only(TASK_ROCK_STORAGE);
-        TutorialManager.StartTutorial.Raise(TASK_ROCK_STORAGE);
-        TutorialManager.currentActiveTutorial!.LoadSavedData(TASK_HIGHLIGHT_SECTOR_WITH_ROCK);
-        Game.Seconds(2);
-        Assert.Equal(TASK_HIGHLIGHT_SECTOR_WITH_ROCK, CurrentTask);
-
-        var frame = Game.Find("RockSector");
-        var sector = Lessons.tutorialUi.sectorButton.Sector!;
-        Assert.Contains(Resources.Rock, sector.availableResources);
-        Assert.Equal(1, sector.myRegion.regionID);
-        var seen = Camera.Main!.WorldToScreen(sector.Entity.Position);
-        Assert.True(frame.ScreenRect.Contains(new Vector2(seen.X, seen.Y)));
-        var size = RockSectorButton.SizeOver(sector, Camera.Main!);
-        Assert.Equal(size.X, frame.ScreenRect.Width, 1f);
-        Assert.Equal(size.Y, frame.ScreenRect.Height, 1f);
-
-        Game.Click(frame);
-        Game.Seconds(2);
-        Assert.NotEqual(TASK_HIGHLIGHT_SECTOR_WITH_ROCK, CurrentTask);
-        Assert.False(frame.Visible);
-    }
 }

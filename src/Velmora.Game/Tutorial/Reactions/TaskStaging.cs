@@ -124,10 +124,8 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
             case TASK3_REGION_VIEW:
                 Main.m_GameMenu.OnRegionViewClick(FirstRegion);
                 break;
-            case TASK_HIGHLIGHT_SECTOR_WITH_ROCK
-                when regions.allRegions[WorldLabels.FirstRegion].allSectors.Find(HoldsRock) is { } rocky:
-                Lessons.tutorialUi.sectorButton.ShowOver(rocky);
-                rocky.SetSelectSector(true);
+            case TASK_HIGHLIGHT_SECTOR_WITH_ROCK:
+                WorldLabels.RockSector(regions).SetSelectSector(true);
                 break;
             case TASK1_HIGHLIGHT_POLLUTION_FROM_MINES when FirstOf(UnitType.WaterTower) is { } well:
                 Aim(task, well);
@@ -169,8 +167,6 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
 
     private BaseUnit? FirstInfestedFarm() =>
         Units.UnitsOf(UnitType.VegetableFarm).FirstOrDefault(SelectionReactions.IsInfested);
-
-    private static bool HoldsRock(SectorController sector) => sector.availableResources.Contains(Resources.Rock);
 
     private bool IsSmoggy(SectorController sector) =>
         Main.m_PollutionController.GetSectorPollutionZone(sector) == AirPollutionZone.Yellow;

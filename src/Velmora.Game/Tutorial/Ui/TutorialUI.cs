@@ -40,18 +40,10 @@ public sealed class TutorialUI : Canvas
             .Add(onDemandUIs.AsEnumerable<Element>())
             .With(new PlacedBox { Rank = OverlayRank.Help, Avoids = Obstacle.Plate | Obstacle.Subject });
         this.Named("Tutorial")
-            .Add(
-                sectorButton,
-                help.Anchor(Anchors.BottomRight, -HelpMargin.X, HelpMargin.Y),
-                hintUI,
-                itemDescriptionUI
-            );
+            .Add(help.Anchor(Anchors.BottomRight, -HelpMargin.X, HelpMargin.Y), hintUI, itemDescriptionUI);
         hud.Bottom.Add(skipTutorialUI);
         skipTutorialUI.Entity.SiblingIndex = 0;
     }
-
-    /// <summary>The frame over the sector that holds rock, for the task that asks the player to open it.</summary>
-    public RockSectorButton sectorButton { get; } = new();
 
     /// <summary>One of the large windows is open.</summary>
     public bool IsAnyImportantPanelActive => ViewPanelController.TopPanel?.uiPriority >= UiLayer.Windows;
@@ -95,10 +87,6 @@ public sealed class TutorialUI : Canvas
     protected override void OnUpdate()
     {
         var task = TutorialManager.CurrentTask;
-        if (task?.id == EnumData.TutorialTaskID.TASK_HIGHLIGHT_SECTOR_WITH_ROCK)
-            sectorButton.Place();
-        else
-            sectorButton.HideFrame();
         SortingOrder = main.m_GameMenu.IsCampaignResultOpen ? AboveResults : UiLayer.Tutorial;
         bool isCovered = IsAnyImportantPanelActive;
         bool showsCard = task is not null && (!isCovered || task.activateHintAboveImportantPanels);
