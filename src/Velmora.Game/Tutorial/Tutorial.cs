@@ -28,8 +28,20 @@ public sealed class Tutorial : Component
     /// <summary>Makes the lesson start at a saved task, if it still has that task.</summary>
     public void LoadSavedData(TutorialTaskID task) => currentTaskIndex = Math.Max(GetTaskIndex(task), 0);
 
-    /// <summary>Goes on after the given task, skipping any that lie before it.</summary>
-    public void CompleteTask(TutorialTaskID task) => ContinueAt(GetTaskIndex(task) + 1);
+    /// <summary>Goes on after the given task, skipping any that lie before it; after the last, or one it lacks, it is done.</summary>
+    public void CompleteTask(TutorialTaskID task)
+    {
+        int index = GetTaskIndex(task);
+        if (index >= 0 && index < tasks.Length - 1)
+        {
+            ContinueAt(index + 1);
+            return;
+        }
+
+        Log.Info($"complete tutorial: {id}");
+        completionTimer?.Stop();
+        TutorialManager.CompleteTutorial.Raise(id);
+    }
 
     public void CompleteCurrentTask() => ContinueAt(currentTaskIndex + 1);
 
@@ -43,6 +55,16 @@ public sealed class Tutorial : Component
     protected override void OnStart()
     {
         int lastDone = Array.FindLastIndex(tasks, task => TutorialManager.WasDoneIndependently(task.id));
+        if (lastDone >= 0 && lastDone == tasks.Length - 1)
+        {
+            Log.Info(
+                $"<color=red>completing tutorial {id}, as last task {tasks[lastDone].id} has already been done.</color>"
+            );
+            TutorialManager.CompleteTutorial.Raise(id);
+            return;
+        }
+
+        // A restored lesson resumes at its saved task even when the player did earlier ones before it first ran.
         ContinueAt(Math.Max(currentTaskIndex, lastDone + 1));
     }
 

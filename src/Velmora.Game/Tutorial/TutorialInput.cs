@@ -42,9 +42,6 @@ public sealed class TutorialInput(TutorialInputData data)
         Log.Info($"<color=#d991e3>{data.inputActions.FirstOrDefault()}</color> | input processed successfully.");
     }
 
-    /// <summary>Counts this frame as practice that was made by other means.</summary>
-    public void Credit() => heldFor += Time.RealDelta;
-
     private bool? IsGestureMade()
     {
         var polled = UserInput.inputData;

@@ -84,6 +84,8 @@ public sealed partial class TutorialManager
 
     private void Restore(TutorialSaveData record)
     {
+        Log.Info($"SAVE| currentTutorialId: {record.currentTutorialId}");
+        Log.Info($"SAVE| currentTutorialIndex : {Array.IndexOf(catalogue.sequence, record.currentTutorialId)}");
         tutorialsCompleted.AddRange(record.tutorialsDone.Distinct());
         conditions.Processed.AddRange(record.conditionsDone);
         independentTasksCompleted.AddRange(record.independentTasksDone);
@@ -100,12 +102,18 @@ public sealed partial class TutorialManager
     /// <summary>A start save may have met what the campaign teaches; whether its guided part is over stays as saved.</summary>
     private void TeachAgain(TutorialCampaignData campaign)
     {
-        conditions.Processed.RemoveAll(campaign.reEvaluateConditions.Contains);
+        foreach (var condition in campaign.reEvaluateConditions)
+            if (conditions.Processed.Remove(condition))
+                Log.Info($"Tutorial condition <color=yellow>{condition}</color> has been reset");
         foreach (var id in campaign.alwaysShowTutorials)
         {
             tutorialsCompleted.Remove(id);
-            foreach (var task in catalogue.Lessons[id])
+            if (!catalogue.Lessons.TryGetValue(id, out var tasks))
+                continue;
+
+            foreach (var task in tasks)
                 independentTasksCompleted.Remove(task.id);
+            Log.Info($"Tutorial <color=yellow>{id}</color> has been reset");
         }
     }
 }

@@ -262,8 +262,15 @@ public sealed partial class TutorialManager : Controllers
             Log.Error($"<color=red>TUTORIAL: </color>no tutorial with the id {id} is present in the manager");
     }
 
+    /// <summary>An id that names no lesson is not counted as done.</summary>
     private void DoCompleteTutorial(TutorialID id)
     {
+        if (!catalogue.Lessons.ContainsKey(id))
+        {
+            Log.Info($"{id}: can't find among the available tutorials");
+            return;
+        }
+
         MarkCompleted(id);
         if (running is not { } lesson || lesson.id != id)
         {

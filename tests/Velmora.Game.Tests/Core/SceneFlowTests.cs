@@ -205,6 +205,20 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
+    public void TheLoadingScreenSaysHowManyTipsItChoseFrom()
+    {
+        using var game = new GameHarness();
+        List<string> logged = [];
+        void Note(LogLevel level, string line) => logged.Add(line);
+        Log.Written += Note;
+
+        game.StartColony();
+        Log.Written -= Note;
+
+        Assert.Contains($"LoadStrings {Locales.Table(Constants.LocalTables.TABLE_LOADING).Count}", logged);
+    }
+
+    [Fact]
     public void AColonyThatCannotBeGeneratedDoesNotHoldTheLoadingScreenForEver()
     {
         using var game = new GameHarness();

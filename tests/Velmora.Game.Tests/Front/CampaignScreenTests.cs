@@ -41,6 +41,22 @@ public sealed class CampaignScreenTests : FrontTest
     }
 
     [Fact]
+    public void EveryPageShownIsLogged()
+    {
+        List<string> logged = [];
+        void Note(LogLevel level, string line) => logged.Add(line);
+        Log.Written += Note;
+        Click("Campaign");
+        Click("Next");
+        Log.Written -= Note;
+
+        Assert.Equal(
+            ["PAGE : 1", "PAGE : 2"],
+            logged.Where(line => line.StartsWith("PAGE : ", StringComparison.Ordinal))
+        );
+    }
+
+    [Fact]
     public void StarsOpenATierAndTheFirstUnfinishedOneIsShown()
     {
         foreach (int id in (int[])[1, 2])

@@ -19,6 +19,12 @@ public sealed class SoundTests : FrontTest
     )]
     // A warning cuts in and leaves the queue as it is.
     [InlineData(new[] { FireAlarm, DeadBody, DisasterWarning }, new[] { FireAlarm, DisasterWarning, DeadBody })]
+    // One that cuts in while others wait is not what was last heard, so the same warning may wait behind it.
+    [InlineData(
+        new[] { FireAlarm, DeadBody, DisasterWarning, DisasterWarning },
+        new[] { FireAlarm, DisasterWarning, DisasterWarning, DeadBody }
+    )]
+    [InlineData(new[] { FireAlarm, DisasterWarning, DisasterWarning }, new[] { FireAlarm, DisasterWarning })]
     [InlineData(new[] { FireAlarm, FireAlarm, LowFunds, LowFunds }, new[] { FireAlarm, LowFunds })]
     [InlineData(new[] { UnitComletelyFrozen }, new[] { UnitComletelyFrozen })]
     public void VoicesAreHeardByPriority(VoiceType[] asked, VoiceType[] expected)

@@ -31,4 +31,103 @@ public sealed class BuildingLessonTests : LessonTest
 
         Assert.False(TutorialManager.WasDoneIndependently(TASK_COMM_TOWER_SUCCESS));
     }
+
+    [Theory]
+    [InlineData(TASK1_HIGHLIGHT_WATER_STORAGE, UnitType.WaterStorage, 1)]
+    [InlineData(TASK1_HIGHLIGHT_WATER_STORAGE, UnitType.IronMine, 0)]
+    [InlineData(TASK2_HIGHLIGHT_WATER_EXTRACTOR, UnitType.WaterTower, 1)]
+    [InlineData(TASK2_HIGHLIGHT_WATER_EXTRACTOR, UnitType.IronMine, 0)]
+    public void AddingTheAskedForBuildingHidesTheHintAndKeepsTheTask(TutorialTaskID task, UnitType kind, int hides)
+    {
+        Only(PLACE_WATER_EXTRACTOR);
+        Start(PLACE_WATER_EXTRACTOR);
+        while (CurrentTask is { } current && current != task)
+            TutorialManager.currentActiveTutorial!.CompleteCurrentTask();
+        var building = Game.Order(kind);
+        var hidden = 0;
+        TutorialManager.HideHintEvent.Subscribe(() => hidden++);
+
+        MissionController.UnitAdded.Raise(building);
+
+        Assert.Equal((task, hides), (CurrentTask, hidden));
+    }
+
+    [Theory]
+    [InlineData(UnitType.IronMine, TASK3_PLACE_MORE_IRON_MINE, true, true)]
+    [InlineData(UnitType.AirPurifier, TASK3_PLACE_AIR_PURIFIER, true, true)]
+    [InlineData(UnitType.IronMine, TASK3_PLACE_MORE_IRON_MINE, false, false)]
+    [InlineData(UnitType.WaterTower, TASK3_PLACE_MORE_IRON_MINE, true, false)]
+    public void ABuildingAddedBeforeItsLessonIsRememberedForIt(
+        UnitType kind,
+        TutorialTaskID task,
+        bool areLessonsShown,
+        bool isRemembered
+    )
+    {
+        Only(NOT_ENOUGH_IRON_FOR_COMM_TOWER);
+        Assert.Null(Running);
+        var building = Game.Raise<BaseUnit>(kind);
+        TutorialManager.ToggleTutorial.Raise(areLessonsShown);
+
+        MissionController.UnitAdded.Raise(building);
+
+        Assert.Equal(isRemembered, TutorialManager.WasDoneIndependently(task));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OrderingTheTowerFromItsPlotEndsTheTasksAboutItsIron(bool areLessonsShown)
+    {
+        Only(NOT_ENOUGH_IRON_FOR_COMM_TOWER);
+        Assert.Null(Running);
+        TutorialManager.ToggleTutorial.Raise(areLessonsShown);
+
+        Game.Main.m_UnitInfoManager.onCommTowerConstructButtonClicked.Raise();
+
+        Assert.Equal(
+            (areLessonsShown, areLessonsShown),
+            (
+                TutorialManager.WasDoneIndependently(TASK3_PLACE_MORE_IRON_MINE),
+                TutorialManager.WasDoneIndependently(TASK4_WAIT_FOR_ENOUGH_IRON)
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    public void AFinishedFireStationEndsTheLessonOnItsAbsenceOnlyWhenNoLessonRuns(
+        bool isALessonRunning,
+        bool isLessonDone,
+        bool isTaskRemembered
+    )
+    {
+        Only(FIRE_STATION_NOT_PLACED, FIRST_FIRE_STATION, FIRST_SCHOOL);
+        if (isALessonRunning)
+            Start(FIRST_SCHOOL);
+
+        Game.Raise<BaseUnit>(UnitType.FireStation);
+        Game.Seconds(0.5f);
+
+        Assert.Equal(isLessonDone, TutorialManager.IsTutorialCompleted(FIRE_STATION_NOT_PLACED));
+        Assert.Equal(isTaskRemembered, TutorialManager.WasDoneIndependently(TASK1_FIRE_STATION_NOT_PLACED));
+    }
+
+    [Theory]
+    [InlineData(AlertType.Maintenance, TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE)]
+    [InlineData(AlertType.Robbery, TASK2_TAKE_CARE_OF_THIEVES)]
+    [InlineData(AlertType.DeadBody, TASK2_TAKE_CARE_OF_DEAD_PEOPLE)]
+    [InlineData(AlertType.Pest, TASK1_USE_PESTICIDE)]
+    [InlineData(AlertType.FrostBite, TASK_FREEZE_HINT)]
+    public void AnAnsweredAlertIsRememberedForTheLessonOnAnsweringIt(AlertType alert, TutorialTaskID task)
+    {
+        Only(FIRST_SCHOOL);
+        Assert.Null(Running);
+        var building = Game.Raise<BaseUnit>(UnitType.Apartments);
+
+        UnitManager.OnUnitActionRemoved.Raise(building, alert);
+
+        Assert.True(TutorialManager.WasDoneIndependently(task));
+    }
 }

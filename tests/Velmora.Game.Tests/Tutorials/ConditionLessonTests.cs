@@ -150,6 +150,67 @@ public sealed class ConditionLessonTests : LessonTest
         Assert.Equal(next, Running);
     }
 
+    /// <summary>A shelter may be built before the shelters panel opens, at level 3: the lesson must not wait for it.</summary>
+    [Theory]
+    [InlineData(false, "Hint/Ok")]
+    [InlineData(true, "Dock/Shelters")]
+    public void TheShelterLessonGoesOnWhetherOrNotItsPanelCanOpenYet(bool isPanelFree, string control)
+    {
+        Only(SHELTER_SUCCESS);
+        if (isPanelFree)
+            Game.FreeShelterButton();
+        Game.Raise<BaseUnit>(UnitType.Shelter);
+        Game.Seconds(1);
+        Assert.Equal(SHELTER_SUCCESS, Running);
+        Game.Click("Hint/Ok");
+        Game.Seconds(1);
+        Assert.Equal(EnumData.TutorialTaskID.TASK2_SHELTER_HINT_02, CurrentTask);
+        Assert.Equal(isPanelFree, Game.Find("Dock/Shelters").IsInteractable);
+
+        Game.Click(control);
+        Game.Seconds(1);
+        Assert.Equal(EnumData.TutorialTaskID.TASK3_SHELTER_HINT_03, CurrentTask);
+    }
+
+    [Fact]
+    public void AWornShelterIsTaughtEvenWhileTheSheltersPanelIsLocked()
+    {
+        Only(REPAIR_SHELTER);
+        TutorialManager.Report(TutorialCondition.Repair_Shelter, REPAIR_SHELTER);
+        Game.Seconds(1);
+        Assert.Equal(EnumData.TutorialTaskID.TASK1_REPAIR_SHELTER_HINT01, CurrentTask);
+        Assert.False(Game.Find("Dock/Shelters").IsInteractable);
+
+        Game.Click("Hint/Ok");
+        Game.Seconds(1);
+        Assert.Equal(EnumData.TutorialTaskID.TASK2_REPAIR_SHELTER_HINT02, CurrentTask);
+    }
+
+    /// <summary>Below level 3 the dock's shelters button is locked, and the warning itself opens the panel.</summary>
+    [Fact]
+    public void TheLessonOnTakingCoverLeadsToAWarningThatOpensTheShelters()
+    {
+        Only(DISASTER_WARNING, OPEN_SHELTERS_FOR_DISASTER);
+        Game.Raise<BaseUnit>(UnitType.Shelter);
+        DisasterWarningData warning = new()
+        {
+            disaster = ClimateEventType.Tornado,
+            days = 1,
+            regions = [1],
+        };
+        NaturalEventsController.SendDisasterWarning.Raise(warning);
+        Game.Seconds(1);
+        Game.Manager.alertHolder.ShowRegionAlert([warning]);
+        Game.Click("Hint/Ok");
+        Game.Seconds(1);
+        Assert.Equal(EnumData.TutorialTaskID.TASK1_OPEN_SHELTER_HINT_01, CurrentTask);
+        Assert.False(Game.Find("Dock/Shelters").IsInteractable);
+
+        Game.Click(Scenes.Find<InterfaceLabels>()!.PointedAt!);
+        Game.Seconds(1);
+        Assert.Equal(EnumData.TutorialTaskID.TASK2_OPEN_SHELTER_HINT_02, CurrentTask);
+    }
+
     [Fact]
     public void ACemeteryIsAskedForOnlyOnceItCanBePaidFor()
     {

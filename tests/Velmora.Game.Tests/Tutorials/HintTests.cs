@@ -87,6 +87,37 @@ public sealed class HintTests : LessonTest
         Assert.Equal(expected, HintText);
     }
 
+    [Theory]
+    [InlineData("Controller1", 2)]
+    [InlineData("Controller2", 6)]
+    public void TheTurnLessonOnAPadLogsItsControlsAndEachOfItsPictures(string scheme, int parameters)
+    {
+        Only(NAVIGATION_CONTROLS);
+        SettingsController.SetControllerScheme.Raise(scheme);
+        Game.Press(Game.Pad.LeftStickPress);
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        List<string> logged = [];
+        void Note(LogLevel level, string line) => logged.Add(line);
+        Log.Written += Note;
+
+        TutorialManager.TryCompleteTutorialTask(TASK2_MOVE_LEFT_RIGHT_CONTROLS);
+        Game.Seconds(0.5f);
+        Log.Written -= Note;
+
+        Assert.Equal(TASK4_ROTATE_CONTROLS, CurrentTask);
+        Assert.Contains(logged, line =>
+            line.Contains("[Tutorial] tutorial for Controller ID ", StringComparison.Ordinal)
+        );
+        Assert.Contains(logged, line => line.Contains("[TutorialUI] ControlSprites: ", StringComparison.Ordinal));
+        Assert.Equal(
+            parameters,
+            logged.Count(line => line.Contains("[TutorialUI] allSprites: ", StringComparison.Ordinal))
+                / logged.Count(line =>
+                    line.Contains("[Tutorial] tutorial for Controller ID ", StringComparison.Ordinal)
+                )
+        );
+    }
+
     // The speed lesson names the pad's last-but-one control after the one before it, then the last, but only when the
     // pad has three for it; any other lesson names the pad's last control alone.
     [Theory]

@@ -23,6 +23,44 @@ public sealed class LessonFlowTests : LessonTest
     }
 
     [Fact]
+    public void ACompletionForAnIdThatNamesNoLessonCountsNothingAsDone()
+    {
+        Only(SHOW_BUILDING_INFO);
+        Start(SHOW_BUILDING_INFO);
+
+        TutorialManager.CompleteTutorial.Raise(TEST_TUTORIAL_ID);
+        Game.Seconds(0.5f);
+
+        Assert.False(TutorialManager.IsTutorialCompleted(TEST_TUTORIAL_ID));
+        Assert.Equal(SHOW_BUILDING_INFO, Running);
+        Assert.DoesNotContain(TEST_TUTORIAL_ID, Lessons.GetSaveableData().tutorialsDone);
+    }
+
+    [Fact]
+    public void ALessonWhoseLastTaskWasDoneBeforeItRanCompletesAtOnceAndSaysSo()
+    {
+        Only(SHOW_BUILDING_INFO);
+        TutorialManager.CancelTutorial.Raise(SHOW_BUILDING_INFO);
+        var last = Lessons.catalogue.Lessons[SHOW_BUILDING_INFO][^1].id;
+        TutorialManager.TryCompleteTutorialTask(last);
+        List<string> logged = [];
+        int announced = 0;
+        void Note(LogLevel level, string line) => logged.Add(line);
+        Tutorial.OnTaskChange.Subscribe((_, _) => announced++);
+        Log.Written += Note;
+
+        Start(SHOW_BUILDING_INFO);
+        Log.Written -= Note;
+
+        Assert.Null(Running);
+        Assert.True(TutorialManager.IsTutorialCompleted(SHOW_BUILDING_INFO));
+        Assert.Equal(0, announced);
+        Assert.Contains(logged, line =>
+            line.Contains($"completing tutorial SHOW_BUILDING_INFO, as last task {last} has already been done.")
+        );
+    }
+
+    [Fact]
     public void ConditionsWaitInOrderEvenThroughASaveAndRunOnce()
     {
         Only(SPACE_PORT, FIRST_SCHOOL, FIRST_CEMETERY, FIRST_HEALTH_CLINIC);
@@ -102,6 +140,34 @@ public sealed class LessonFlowTests : LessonTest
         lesson.CompleteCurrentTask();
         Game.Seconds(3);
         Assert.Equal(3, lesson.currentTaskIndex);
+    }
+
+    [Fact]
+    public void PushingTheCursorAgainstTheEdgeEndsTheMoveTaskOnItsOwnTimeNotAddedToHolds()
+    {
+        Only(NAVIGATION_CONTROLS);
+        Game.Hold(Key.PageUp);
+        Game.Seconds(2);
+        Game.Release(Key.PageUp);
+        Assert.Equal(TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
+        Game.Hold(Key.W);
+        Game.Seconds(0.4f);
+        Game.Release(Key.W);
+
+        PushAgainstTheEdge(0.4);
+        Assert.Equal(TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
+        PushAgainstTheEdge(0.4);
+        Assert.NotEqual(TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
+    }
+
+    private void PushAgainstTheEdge(double seconds)
+    {
+        double start = Time.RealNow;
+        while (Time.RealNow - start < seconds)
+        {
+            CameraController.OnMoveCameraFromBoundary.Raise();
+            Game.Step();
+        }
     }
 
     [Fact]

@@ -32,4 +32,44 @@ public sealed class TutorialRecordTests() : LessonTest(SecondCampaign)
         Assert.Contains(TutorialCondition.First_School, saved.conditionsDone);
         Assert.Single(saved.tutorialsDone, FIRST_SCHOOL);
     }
+
+    [Fact]
+    public void TeachingAgainSaysWhatItResetAndPassesOverALessonThatDoesNotExist()
+    {
+        var campaign = Lessons.Campaign!;
+        var listed = campaign.alwaysShowTutorials;
+        campaign.alwaysShowTutorials = [.. listed, TEST_TUTORIAL_ID];
+        List<string> logged = [];
+        void Note(LogLevel level, string line) => logged.Add(line);
+        Log.Written += Note;
+        try
+        {
+            Lessons.LoadSavedData(
+                new TutorialSaveData
+                {
+                    tutorialsDone = [MAINTAIN_REQUIRED_BUILDING],
+                    conditionsDone = [TutorialCondition.Building_Requires_Maintenance],
+                }
+            );
+        }
+        finally
+        {
+            Log.Written -= Note;
+            campaign.alwaysShowTutorials = listed;
+        }
+
+        Assert.Contains(logged, line => line.StartsWith("SAVE| currentTutorialId: ", StringComparison.Ordinal));
+        Assert.Contains(logged, line => line.StartsWith("SAVE| currentTutorialIndex : -1", StringComparison.Ordinal));
+        Assert.Contains(logged, line =>
+            line.Contains("Building_Requires_Maintenance", StringComparison.Ordinal)
+            && line.EndsWith("has been reset", StringComparison.Ordinal)
+        );
+        Assert.Contains(logged, line =>
+            line.Contains("MAINTAIN_REQUIRED_BUILDING", StringComparison.Ordinal)
+            && line.EndsWith("has been reset", StringComparison.Ordinal)
+        );
+        Assert.DoesNotContain(logged, line =>
+            line.Contains("TEST_TUTORIAL_ID has been reset", StringComparison.Ordinal)
+        );
+    }
 }

@@ -30,4 +30,28 @@ public sealed class WatchTests : LessonTest
         Finish();
         Assert.Equal(AIR_PURIFIER_AVAILABLE, Running);
     }
+
+    [Theory]
+    [InlineData(NOT_ENOUGH_IRON_FOR_COMM_TOWER, true, true)]
+    [InlineData(NOT_ENOUGH_IRON_FOR_COMM_TOWER, false, false)]
+    [InlineData(FIRST_SCHOOL, true, false)]
+    public void TheTowerWatchEndsOnlyARunningIronLessonOnceTheTowerIsAffordable(
+        TutorialID running,
+        bool isAffordable,
+        bool isEnded
+    )
+    {
+        Only(NOT_ENOUGH_IRON_FOR_COMM_TOWER, CONSTRUCT_COMM_TOWER, FIRST_SCHOOL);
+        Start(running);
+        if (isAffordable)
+            Game.Stock();
+        var watches = Lessons.Entity.Get<TutorialWatches>()!;
+        Assert.Equal(isAffordable, watches.CanAfford(UnitType.CommunicationTower));
+
+        watches.CheckForCommTowerResources();
+        Game.Seconds(0.5f);
+
+        Assert.Equal(isEnded, TutorialManager.IsTutorialCompleted(NOT_ENOUGH_IRON_FOR_COMM_TOWER));
+        Assert.Equal(!isEnded, Running == running);
+    }
 }

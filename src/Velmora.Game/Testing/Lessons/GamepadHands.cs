@@ -62,6 +62,7 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
 
     protected override void ClickAt(Func<Vector2> position)
     {
+        var list = ViewPanelController.TopNavigation;
         Game.TryUntil(
             () =>
             {
@@ -74,6 +75,10 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
         );
         Game.Set(Pad.LeftStick, Vector2.Zero);
         Game.Step(2);
+
+        // A popup that opened while the cursor travelled holds the focus, and the button would answer it unread.
+        if (ViewPanelController.TopNavigation is { blockCursor: true } opened && opened != list)
+            return;
         Game.Press(Pad.South);
     }
 

@@ -27,6 +27,8 @@ public sealed class Learner(GameHarness game, Hands hands)
         TASK2_EXTINGUISH_FIRE_ON_REQUIRED_BUILDING,
         TASK2_TAKE_CARE_OF_THIEVES,
         TASK2_TAKE_CARE_OF_DEAD_PEOPLE,
+        TASK2_SHELTER_HINT_02,
+        TASK1_REPAIR_SHELTER_HINT01,
     ];
 
     /// <summary>A spot must allow for this much unsteadiness of the hand.</summary>

@@ -22,7 +22,7 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         [UnitType.Shelter] = TASK_PLACE_SHELTER,
     };
 
-    /// <summary>The tasks that ask for a building, and whose hint has done its work once that is placed.</summary>
+    /// <summary>The tasks that ask for a building; a newcomer who placed one is not left holding a second.</summary>
     private static readonly Dictionary<TutorialTaskID, UnitType> RequestedBuildings = new()
     {
         [TASK2_HIGHLIGHT_POWER_STORAGE] = UnitType.PowerStorage,
@@ -36,6 +36,24 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         [TASK1_SECURITY_BUILDING_NOT_PLACED] = UnitType.SecurityStation,
         [TASK1_MEAT_FARM_HINT] = UnitType.MeatFarm,
         [TASK_HIGHLIGHT_PEOPLE_SEWAGE] = UnitType.SewerProcessor,
+    };
+
+    /// <summary>The tasks whose hint has done its work once the building it asks for is added to the colony.</summary>
+    private static readonly Dictionary<TutorialTaskID, UnitType> HintsEndedByAdding = new()
+    {
+        [TASK1_HIGHLIGHT_WATER_STORAGE] = UnitType.WaterStorage,
+        [TASK2_HIGHLIGHT_WATER_EXTRACTOR] = UnitType.WaterTower,
+        [TASK2_HIGHLIGHT_POWER_STORAGE] = UnitType.PowerStorage,
+        [TASK5_HIGHLIGHT_WIND_POWER_PLANT] = UnitType.WindPowerPlant,
+        [TASK6_BUILDING_ROTATION_HINT3D] = UnitType.WindPowerPlant,
+        [TASK1_FIRE_STATION_NOT_PLACED] = UnitType.FireStation,
+        [TASK1_CEMETERY_NOT_PLACED] = UnitType.Cemetary,
+        [TASK1_SECURITY_BUILDING_NOT_PLACED] = UnitType.SecurityStation,
+        [TASK3_PLACE_AIR_PURIFIER] = UnitType.AirPurifier,
+        [TASK1_HIGHLIGHT_TRADE_CENTER_BUILDING_UI] = UnitType.TradeCenter,
+        [TASK1_MEAT_FARM_HINT] = UnitType.MeatFarm,
+        [TASK_HIGHLIGHT_PEOPLE_SEWAGE] = UnitType.SewerProcessor,
+        [TASK1_RECYCLE_ZONE_NOT_PLACED] = UnitType.RecycleZone,
     };
 
     /// <summary>The tasks that end when a building is finished.</summary>
@@ -71,11 +89,26 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
     protected override void OnEnable()
     {
         Listen(GameManager.onUnitSelect, OnUIUnitSelected);
+        Listen(MissionController.UnitAdded, OnBaseUnitAdded);
         Listen(UnitManager.OnUnitPlaced, (kind, _) => OnUnitPlaced(kind));
         Listen(UnitManager.UnitConstructionFinished, unit => OnUnitConstructionDone(unit.m_MyUnitType));
         Listen(UnitManager.OnUnitUpdateValues, OnUnitUpdateValues);
         Listen(UnitManager.UnitUpgradeRequested, OnUnitUpgradeRequest);
         Listen(UnitInfoManager.OnUpgradeIconClick, OnUpgradeIconClick);
+        Listen(Main.m_UnitInfoManager.onCommTowerConstructButtonClicked, OnConstructCommTowerClicked);
+    }
+
+    /// <summary>The plot's construct button has ordered the tower: the lessons about its iron and its plot are over.</summary>
+    private void OnConstructCommTowerClicked()
+    {
+        if (!IsTeaching)
+            return;
+
+        Done(TASK3_PLACE_MORE_IRON_MINE);
+        Done(TASK4_WAIT_FOR_ENOUGH_IRON);
+        if (IsATutorialActive && RunningLesson is SELECT_COMM_TOWER or CONSTRUCT_COMM_TOWER or CONSTRUCT_COMM_TOWER_2)
+            HideHint();
+        watches.StopCommTowerInfo();
     }
 
     private static bool IsRequested(UnitType kind) =>
@@ -117,6 +150,33 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
             Done(TASK2_UPGRADE_RESEARCH_CENTER_1);
     }
 
+    /// <summary>Heard for every building that joins the colony, also one the player did not place, but not on a restore.</summary>
+    private void OnBaseUnitAdded(BaseUnit unit)
+    {
+        if (!IsTeaching)
+            return;
+
+        var kind = unit.m_MyUnitType;
+        if (CurrentTask is { } task)
+        {
+            if (HintsEndedByAdding.TryGetValue(task.id, out var asked) && asked == kind)
+                HideHint();
+            else if (task.id == TASK1_PLACE_BUILDING_TUTORIAL && kind == UnitType.PowerStorage)
+                DisableHighlightsEvent.Raise();
+        }
+
+        switch (kind)
+        {
+            case UnitType.IronMine:
+                Done(TASK3_PLACE_MORE_IRON_MINE);
+                watches.CheckForCommTowerResources();
+                break;
+            case UnitType.AirPurifier:
+                Done(TASK3_PLACE_AIR_PURIFIER);
+                break;
+        }
+    }
+
     private void OnUnitPlaced(UnitType kind)
     {
         if (!IsTeaching)
@@ -125,29 +185,24 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         // A newcomer who was asked for one building should not be left holding a second.
         if (IsRequested(kind) || IsCurrentTask(TASK3_WAIT_FOR_ROVERS_POPUP) || IsCurrentTask(TASK4_HIGHLIGHT_IRON_MINE))
             After(Wait.Frame, GridManager.OnCancleComand.Raise);
-        if (IsRequested(kind))
-            StandBy();
 
-        switch (kind)
-        {
-            case UnitType.IronMine:
-                Done(Units.UnitsOf(kind).Count > 1 ? TASK3_PLACE_MORE_IRON_MINE : TASK4_HIGHLIGHT_IRON_MINE);
-                watches.CheckForCommTowerResources();
-                break;
-            case UnitType.AirPurifier:
-                Done(TASK3_PLACE_AIR_PURIFIER);
-                break;
-            case UnitType.CommunicationTower:
-                OnTowerPlaced();
-                break;
-        }
+        // The build button that asked for it no longer calls while the building goes up.
+        if (IsRequested(kind))
+            DisableHighlightsEvent.Raise();
+
+        // The lesson on the first mine; a second one is what the lesson on the tower's iron asks for.
+        if (kind == UnitType.IronMine && Units.UnitsOf(kind).Count == 1)
+            Done(TASK4_HIGHLIGHT_IRON_MINE);
+        else if (kind == UnitType.CommunicationTower)
+            OnTowerPlaced();
     }
 
     private static void OnTowerPlaced()
     {
-        CompleteTutorial.Raise(NOT_ENOUGH_IRON_FOR_COMM_TOWER);
+        Done(TASK_SPEED_MANAGEMENT_CONTROLS);
         Done(TASK2_FOCUS_COMM_TOWER_PLOT);
         Done(TASK5_CONSTRUCT_COMM_TOWER);
+        CompleteTutorial.Raise(NOT_ENOUGH_IRON_FOR_COMM_TOWER);
 
         // Whoever orders the tower unasked never has its iron in store, which is what calls for this lesson.
         Report(Can_Construct_Comm_Tower, CONSTRUCT_COMM_TOWER);

@@ -14,7 +14,11 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         unit => unit.requiresMaintenance,
         Introduction: (First_Maintenance_Building, MAINTENANCE_BUILDING_INTRO),
         Use: (Building_Requires_Maintenance, MAINTAIN_REQUIRED_BUILDING, TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE),
-        Missing: (Maintenance_Department_Not_Placed, MAINTENANCE_BUILDING_NOT_PLACED)
+        Missing: (
+            Maintenance_Department_Not_Placed,
+            MAINTENANCE_BUILDING_NOT_PLACED,
+            TASK1_MAINTENANCE_BUILDING_NOT_PLACED
+        )
     );
 
     private static readonly Service Fire = new(
@@ -23,7 +27,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         unit => unit.IsBuildingOnFire(),
         Introduction: (First_Fire_Station, FIRST_FIRE_STATION),
         Use: (Building_On_Fire, BUILDING_ON_FIRE, TASK2_EXTINGUISH_FIRE_ON_REQUIRED_BUILDING),
-        Missing: (Fire_Station_Not_Placed, FIRE_STATION_NOT_PLACED)
+        Missing: (Fire_Station_Not_Placed, FIRE_STATION_NOT_PLACED, TASK1_FIRE_STATION_NOT_PLACED)
     );
 
     private static readonly Service Security = new(
@@ -32,7 +36,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         unit => unit.IsRobberyHappening(),
         Introduction: (First_Security_Station, FIRST_SECURITY_STATION),
         Use: (Building_With_Criminals, FIRST_ROBBERY, TASK2_TAKE_CARE_OF_THIEVES),
-        Missing: (Security_Building_Not_Placed, SECURITY_STATION_NOT_PLACED)
+        Missing: (Security_Building_Not_Placed, SECURITY_STATION_NOT_PLACED, TASK1_SECURITY_BUILDING_NOT_PLACED)
     );
 
     private static readonly Service Cemetery = new(
@@ -41,7 +45,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         unit => unit.DeadCount() > 0,
         Introduction: (Cemetery_Available, FIRST_CEMETERY),
         Use: (First_Dead_People, FIRST_DEAD_PEOPLE, TASK2_TAKE_CARE_OF_DEAD_PEOPLE),
-        Missing: (Cemetery_Not_Placed, CEMETERY_NOT_PLACED)
+        Missing: (Cemetery_Not_Placed, CEMETERY_NOT_PLACED, TASK1_CEMETERY_NOT_PLACED)
     );
 
     private static readonly Service[] Services = [Maintenance, Fire, Security, Cemetery];
@@ -54,17 +58,31 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         Listen(NaturalEventsController.OnDisasterOver, OnDisasterOver);
     }
 
-    private static Service? ServiceFor(AlertType alert) => Array.Find(Services, service => service.Alert == alert);
-
     private void OnUnitActionAdded(BaseUnit unit, AlertType alert)
     {
         if (!IsTeaching)
             return;
 
         if (Main.m_naturalEventsController.CurrentDisaster?.region == unit.Region.regionID)
-            Situation.queuedActionsAdded.TryAdd(alert, unit);
+            HoldBack(unit, alert);
         else
             Teach(unit, alert);
+    }
+
+    /// <summary>No lesson starts for a region that a disaster strikes; the latest building is remembered for the lesson.</summary>
+    private void HoldBack(BaseUnit unit, AlertType alert)
+    {
+        if (
+            alert
+            is AlertType.Maintenance
+                or AlertType.Fire
+                or AlertType.Pest
+                or AlertType.Robbery
+                or AlertType.DeadBody
+                or AlertType.FrostBite
+        )
+            Situation[alert] = unit;
+        Situation.queuedActionsAdded.TryAdd(alert, unit);
     }
 
     private void OnDisasterOver(BaseNaturalEvent disaster)
@@ -155,24 +173,55 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         if (Situation.queuedActionsAdded.GetValueOrDefault(alert) == unit)
             Situation.queuedActionsAdded.Remove(alert);
 
-        if (alert == AlertType.Pest)
-            DoneIfRunning(TASK1_USE_PESTICIDE);
-        else if (alert == AlertType.FrostBite)
-            DoneIfRunning(TASK_FREEZE_HINT);
-        else if (ServiceFor(alert) is { } service)
-            OnServiceAnswered(service, unit);
-
-        if (Situation[alert] == unit)
-            Situation[alert] = null;
+        switch (alert)
+        {
+            case AlertType.Maintenance:
+                Done(Maintenance.Use.Task);
+                CompleteWhenBuilt(Maintenance);
+                if (!Units.maintenanceUI.HasEntryAwaitingService(alert))
+                    Withdraw(Maintenance.Use.Condition);
+                break;
+            case AlertType.Fire:
+                // A fire's alert also goes when a rover sets out; the lesson waits for the fire to be out.
+                if (unit.fireData is null or { fireState: FireState.Extinguished })
+                {
+                    Situation[alert] = null;
+                    Done(Fire.Use.Task);
+                    CompleteWhenBuilt(Fire);
+                }
+                EndUseWhenAnswered(Fire);
+                break;
+            case AlertType.Robbery:
+                Situation[alert] = null;
+                Done(Security.Use.Task);
+                CompleteWhenBuilt(Security);
+                EndUseWhenAnswered(Security);
+                break;
+            case AlertType.DeadBody:
+                Situation[alert] = null;
+                Done(Cemetery.Use.Task);
+                CompleteWhenBuilt(Cemetery);
+                break;
+            case AlertType.Pest:
+                Situation[alert] = null;
+                Done(TASK1_USE_PESTICIDE);
+                break;
+            case AlertType.FrostBite:
+                Situation[alert] = null;
+                Done(TASK_FREEZE_HINT);
+                break;
+        }
     }
 
-    private void OnServiceAnswered(Service service, BaseUnit unit)
+    private void CompleteWhenBuilt(Service service)
     {
-        // A fire's alert also goes when a rover sets out or the building burns down.
-        if (service != Fire || unit.fireData is null or { fireState: FireState.Extinguished })
-            DoneIfRunning(service.Use.Task);
         if (Exists(service.Department))
             CompleteTutorial.Raise(service.Missing.Lesson);
+    }
+
+    /// <summary>With no such alert left, the lesson on answering one has nothing to show.</summary>
+    private void EndUseWhenAnswered(Service service)
+    {
         if (Units.maintenanceUI.HasEntryAwaitingService(service.Alert))
             return;
 
@@ -197,15 +246,54 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
 
     private void OnDepartmentFinished(Service service, BaseUnit department)
     {
-        CompleteTutorial.Raise(service.Missing.Lesson);
-        var afflicted = Find(unit => unit.Region == department.Region && service.IsNeededBy(unit));
-        if (afflicted is null || service == Maintenance)
-            Report(service.Introduction.Condition, service.Introduction.Lesson);
-        if (afflicted is not null)
-            TeachUse(service, afflicted);
+        if (service == Maintenance)
+            OnMaintenanceDepartmentFinished();
+        else if (service == Cemetery)
+            OnCemeteryFinished(department);
+        else
+            OnStationFinished(service, department);
     }
 
-    private BaseUnit? Find(Func<BaseUnit, bool> match) => Units.m_Units.AllUnits.FirstOrDefault(match);
+    private void OnMaintenanceDepartmentFinished()
+    {
+        Report(Maintenance.Introduction.Condition, Maintenance.Introduction.Lesson);
+        Done(Maintenance.Missing.Task);
+        if (IsTutorialCompleted(Maintenance.Missing.Lesson) && Find(Maintenance.IsNeededBy) is { } damaged)
+            TeachUse(Maintenance, damaged);
+    }
+
+    private void OnCemeteryFinished(BaseUnit cemetery)
+    {
+        Done(Cemetery.Missing.Task);
+        if (Main.m_PopulationManager.GetDeadCount() < 1)
+            Report(Cemetery.Introduction.Condition, Cemetery.Introduction.Lesson);
+        else if (IsTutorialCompleted(Cemetery.Missing.Lesson))
+            TeachUse(Cemetery, Find(Cemetery.IsNeededBy) ?? cemetery);
+    }
+
+    /// <summary>
+    /// A fire or security station: the first one is introduced while nothing calls for it; one that stands where a
+    /// building needs it already is taught in use, once the lesson on its absence is over.
+    /// </summary>
+    private void OnStationFinished(Service service, BaseUnit station)
+    {
+        if (currentActiveTutorial is null)
+            CompleteTutorial.Raise(service.Missing.Lesson);
+        else
+            Done(service.Missing.Task);
+
+        if (Find(service.IsNeededBy) is not { } incident)
+        {
+            if (Units.UnitsOf(service.Department).Count == 1)
+                Report(service.Introduction.Condition, service.Introduction.Lesson);
+            return;
+        }
+
+        if (incident.Region == station.Region && IsTutorialCompleted(service.Missing.Lesson))
+            TeachUse(service, incident);
+    }
+
+    private BaseUnit? Find(Predicate<BaseUnit> match) => Units.m_Units.AllUnits.FirstOrDefault(unit => match(unit));
 
     /// <summary>A department, and the lessons for its first building, its first use and its absence.</summary>
     private sealed record Service(
@@ -214,6 +302,6 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         Predicate<BaseUnit> IsNeededBy,
         (TutorialCondition Condition, TutorialID Lesson) Introduction,
         (TutorialCondition Condition, TutorialID Lesson, TutorialTaskID Task) Use,
-        (TutorialCondition Condition, TutorialID Lesson) Missing
+        (TutorialCondition Condition, TutorialID Lesson, TutorialTaskID Task) Missing
     );
 }

@@ -32,15 +32,12 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
     public void CheckForCemeteryResources() =>
         ReportWhenAffordable(UnitType.Cemetary, Cemetery_Not_Placed, CEMETERY_NOT_PLACED, Waiting.Silent);
 
+    /// <summary>The lesson on the tower's iron is over once the colony can pay for the tower; the iron store reports the next.</summary>
     public void CheckForCommTowerResources() =>
         Watch(
             CONSTRUCT_COMM_TOWER,
-            () => IsTutorialCompleted(SELECT_COMM_TOWER) && CanAfford(UnitType.CommunicationTower),
-            () =>
-            {
-                Report(Can_Construct_Comm_Tower, CONSTRUCT_COMM_TOWER);
-                CompleteTutorial.Raise(NOT_ENOUGH_IRON_FOR_COMM_TOWER);
-            }
+            () => CanAfford(UnitType.CommunicationTower),
+            () => TryCompleteTutorialTask(EnumData.TutorialTaskID.TASK_SPEED_MANAGEMENT_CONTROLS, onlyIfActive: true)
         );
 
     public void StartPesticideResearchTutorialWhenAvailable()
@@ -60,6 +57,8 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
 
     /// <summary>Keeps the first tower's plot open for as long as a lesson talks about it.</summary>
     public void ShowCommTowerInfoOnRepeat() => Restart(SELECT_COMM_TOWER, KeepTowerPlotOpen());
+
+    public void StopCommTowerInfo() => watches.GetValueOrDefault(SELECT_COMM_TOWER)?.Stop();
 
     /// <summary>A lesson never asks for a building that the colony's level does not allow yet.</summary>
     private void ReportWhenAffordable(UnitType kind, TutorialCondition condition, TutorialID lesson, Waiting waiting)

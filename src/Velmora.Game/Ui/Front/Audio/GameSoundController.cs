@@ -71,10 +71,13 @@ public sealed class GameSoundController(SoundCatalogue catalogue) : Component
             return;
         }
 
+        // A voice that cuts in is what was last heard only when nothing waits to follow it.
+        if (!isSpeaking || voiceEmitter.QueuedSoundsCount == 0)
+            lastVoiceType = type;
+        currentPrio = voice.priority;
         voiceEmitter.SetInternalVolume(voice.Volume);
         voiceEmitter.SetSub(voice.sub);
         voiceEmitter.PlaySound((int)type, clearQueue: !isSpeaking);
-        NoteSpeaking(type);
     }
 
     private void NoteSpeaking(VoiceType type) =>

@@ -22,6 +22,7 @@ public sealed partial class CampaingUIManager : Window
     /// <summary>A page that the filters do not leave is ignored.</summary>
     public void SetCampaignPageData(int page)
     {
+        Log.Info($"PAGE : {page}");
         if (pages.ElementAtOrDefault(page - 1) is not { } tier)
             return;
 

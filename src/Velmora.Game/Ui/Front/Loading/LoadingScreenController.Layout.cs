@@ -38,6 +38,8 @@ public sealed partial class LoadingScreenController
         if (Locales.Table(TABLE_LOADING).Keys.ToList() is not { Count: > 0 } tips)
             return default;
 
+        Log.Info($"LoadStrings {tips.Count}");
+
         var prefix = Loc.Menu(Constants.LocalKeys.MainUI.LOADING_SCREEN_TIP_PREFIX);
         return new(
             null,
