@@ -346,6 +346,27 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void EquallyHungryDietsAreServedInTheOrderTheirFirstDinerStandsInTheRegister()
+    {
+        var store = game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
+        game.Main.m_FoodManager.SetStartFood(0);
+        var people = game.Everyone();
+        float lastMeal = GameManager.GameTimeStamp - 3 * Day;
+        for (int i = 0; i < people.Count; i++)
+            (people[i].foodType, people[i].foodTime.startTime) = (i % 2 == 0 ? FoodType.Veg : FoodType.None, lastMeal);
+        game.Play(Walk);
+
+        // Just enough vegetables for those who eat nothing else; those who eat anything come after them.
+        store.AddFoodBack(FoodType.Veg, Population.GetFoodTypeConsumption(FoodType.Veg));
+        Population.populationData.lastCycleTime -= Day;
+        game.Play(Walk);
+
+        Assert.All(people, person =>
+            Assert.Equal(person.foodType == FoodType.Veg, person.foodTime.startTime > lastMeal)
+        );
+    }
+
+    [Fact]
     public void AFoodWhoseLastEaterIsGoneIsNoLongerInDemand()
     {
         game.Welcome(3, food: FoodType.Grain);
