@@ -373,6 +373,22 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Equal(announced, voices.Contains(VoiceType.CriminalsEscape));
     }
 
+    [Fact]
+    public void CitizensTakenInDirectlyAreHeldInOrderAndReleasedAfterTheirTime()
+    {
+        var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        var inmates = Population.PeopleOf(PersonType.Unemployed).Take(3).ToList();
+
+        station.AddPeopleToProcess(inmates[..2]);
+        station.AddCitizen(inmates[2]);
+        Assert.Equal(inmates.Select(person => person.id), station.listOfCitizens.Select(held => held.citizenID));
+        Assert.Equal(0, station.QuedCitizenCount());
+
+        var released = station.releasedCitizenCount;
+        Game.PlayUntil(() => station.listOfCitizens.Count == 0, timeout: 3600);
+        Assert.Equal(released + 3, station.releasedCitizenCount);
+    }
+
     [Theory]
     [InlineData(75f, 1f)]
     [InlineData(50f, 0.5f)]
