@@ -458,6 +458,37 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void APoliceRoverWithoutSeatsIsSentAloneAndTheRequestCountsAsTaken()
+    {
+        var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        ResearchController.GetResearchGroupClass<SecurityResearchData>(ResearchGroup.SecurityDep).researchData[
+            SecurityResearchType.CarryCapacity
+        ] = 0;
+        Assert.True(station.MaxRoverCount(false) > 1);
+        var robbed = Rob(UnitType.IronStorage, robbers: 3);
+
+        Assert.True(station.ProvideService(robbed));
+        Assert.Single(station.allCurrentRovers);
+    }
+
+    [Fact]
+    public void APoliceRoverGoingOnPassesOverEndedRobberiesAndFinishesTheirService()
+    {
+        var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        var first = Rob(UnitType.IronStorage, robbers: 1);
+        var (ended, next) = (Game.Raise<BaseUnit>(UnitType.IronMine), Rob(UnitType.GoldStorage, robbers: 1));
+        first.RequestMaintenanceOrFire(UnitServices.Security);
+        var rover = (ServiceRover)station.allCurrentRovers.Single();
+        station.quedBuildingData.quedBuildings.AddRange([ended, next]);
+        ended.currentService = UnitServices.Security;
+
+        Game.PlayUntil(() => rover.targetBaseUnit == next);
+
+        Assert.Equal(UnitServices.None, ended.currentService);
+        Assert.Empty(station.quedBuildingData.quedBuildings);
+    }
+
+    [Fact]
     public void RobbersFleeFromABuildingThatIsDemolished()
     {
         var storage = Rob(UnitType.GoldStorage, robbers: 3);
