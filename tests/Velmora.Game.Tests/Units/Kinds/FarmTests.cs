@@ -267,6 +267,32 @@ public sealed class FarmTests : CalmColonyTest
         Assert.Contains(pest, Localization.LocalizeString("Researches", "pesticide_for_rust_mites_title").Text);
     }
 
+    [Fact]
+    public void APestIsDrawnByTheWeightsOfTheKindsTheColonysLevelAllows()
+    {
+        Game.Controller.SetDifficultyBool(DifficultySettings.SandboxAsspects.NoFarmPest, false);
+        GameManager.principleRoverLevel = 5;
+        GameManager.principleRoverLaunchTime = GameManager.gameTotalTime - 3600;
+        var farm = BuildCropFarm();
+        foreach (var kind in farm.infectionWeights.Keys.ToList())
+            farm.infectionWeights[kind] = kind == PesticideType.type4 ? 1 : 0;
+
+        for (int outbreak = 0; outbreak < 4; outbreak++)
+        {
+            farm.OnDisasterStart(new ParasiteDisaster());
+            farm.OnDisasterStop();
+
+            Assert.Equal(PesticideType.type4, farm.Outbreak);
+            farm.currentPestInfestation.ClearPest();
+        }
+    }
+
+    /// <summary>A disaster whose pests strike every farm when it ends.</summary>
+    private sealed class ParasiteDisaster : HarmlessDisaster
+    {
+        public override float ParasitesAndAnimalInfectionProbability(BaseUnit unit) => 100;
+    }
+
     private VegetableAndGrainFarm BuildCropFarm() => Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
 
     private void ResearchPesticide() =>
