@@ -33,6 +33,9 @@ public sealed class ScenarioController : Controllers
     public int naturalEventTierIndex { get; set; }
     public int[] naturalEventLinkedRegions { get; set; } = [];
 
+    public UnitType buildingType { get; set; } = UnitType.Apartments;
+    public int buildingValue { get; set; } = 10;
+
     private PopulationManager People => Main.m_PopulationManager;
 
     public void AddPeople() => People.AddPeople(new AgeGroupData { count = numberOfPeopleToEffect }, peopleState);
@@ -122,6 +125,13 @@ public sealed class ScenarioController : Controllers
         Main.m_robberyController.unitToRob = RandomBuilding();
         Main.m_robberyController.regionInt = HazardRegion;
         Main.m_robberyController.numberOfRobbers = Robbers;
+    }
+
+    /// <summary>Hands every building of the chosen type the debug value, which each kind reads in its own way.</summary>
+    public void SetBuildingValue()
+    {
+        foreach (var unit in Main.m_UnitManager.UnitsOf(buildingType).ToList())
+            unit.AddCheatValues(buildingValue);
     }
 
     /// <summary>Deals one building, drawn among all placed ones, its test blow.</summary>

@@ -118,6 +118,8 @@ public sealed class ScenarioPanel : Component
                 ),
                 Number("Duration", scenarios.naturalEventDuration, value => scenarios.naturalEventDuration = value),
                 Number("Tier", scenarios.naturalEventTierIndex, value => scenarios.naturalEventTierIndex = value),
+                Choice("Building", scenarios.buildingType, value => scenarios.buildingType = value),
+                Number("Building value", scenarios.buildingValue, value => scenarios.buildingValue = value),
                 Kit.Field(
                     "Affects the colony",
                     new Switch(scenarios.affectColony).OnToggle(isOn => scenarios.affectColony = isOn)
@@ -127,7 +129,8 @@ public sealed class ScenarioPanel : Component
             scenarios.StartNaturalEvent,
             scenarios.Fire,
             scenarios.Rob,
-            scenarios.DamageBuilding
+            scenarios.DamageBuilding,
+            scenarios.SetBuildingValue
         );
 
     private Column Progress() =>

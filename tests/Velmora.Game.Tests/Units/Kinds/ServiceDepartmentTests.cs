@@ -195,6 +195,44 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void ANewRoverIsNumberedAfterTheLastOfItsListFromTheUnitsHundred()
+    {
+        var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+        station.m_unitID = 12;
+        FireRover Join(bool isAuto = false)
+        {
+            var rover = new Entity().Add(new FireRover { foamParticlesObject = new() });
+            station.SetRoverID(rover, DepartmentUnit.NewRoverID, isAuto);
+            return rover;
+        }
+        int[] Ids() => [.. station.allCurrentRovers.Select(rover => rover.RoverID)];
+
+        var (first, _, third) = (Join(), Join(), Join());
+        Assert.Equal([1201, 1202, 1203], Ids());
+        Assert.Equal(1201, Join(isAuto: true).RoverID);
+
+        station.allCurrentRovers.Remove(third);
+        Assert.Equal(1203, Join().RoverID);
+        station.allCurrentRovers.Remove(first);
+        Assert.Equal(1204, Join().RoverID);
+
+        station.allCurrentRovers.Clear();
+        Assert.Equal(1201, Join().RoverID);
+    }
+
+    [Fact]
+    public void ADepartmentKindWithoutRoverRowsShowsNoneAndNoTitle()
+    {
+        DepartmentUnit bare = new BareDepartment();
+
+        Assert.Null(bare.RoverData(forUpgrade: false));
+        Assert.Null(bare.RoverData(forUpgrade: true));
+        Assert.Equal("", bare.RoverDataTitle);
+    }
+
+    private sealed class BareDepartment : DepartmentUnit;
+
+    [Fact]
     public void ADepartmentSavesItsOrdinaryRoversAndThenItsAutomaticOnesEachInItsListsOrder()
     {
         var station = Game.Raise<FireDepartment>(UnitType.FireStation);

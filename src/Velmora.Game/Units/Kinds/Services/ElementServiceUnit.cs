@@ -52,6 +52,13 @@ public abstract partial class ElementServiceUnit(
 
     public override List<UnitType> listOfAutoService() => autoServiceData.autoServiceUnits;
 
+    /// <summary>The debug hook: iron mines are served unasked, as if their research were done.</summary>
+    public override void AddCheatValues(float value)
+    {
+        autoServiceData.autoServiceUnits.AddMissing([UnitType.IronMine]);
+        base.AddCheatValues(value);
+    }
+
     public override int ServiceQueSize() => research.GetInt(FireResearchType.QueSizeIncrease);
 
     public override float ServiceRatio(BaseUnit unit) =>
