@@ -74,7 +74,7 @@ public sealed class FarmTests : CalmColonyTest
     }
 
     [Fact]
-    public void AStoppedProductionStaysStoppedAfterALoadAndGrowsWithTheWarehouse()
+    public void AStoppedProductionStaysStoppedAfterALoadAndKeepsTheBatchOfTheLevelItWasSetUpAt()
     {
         BuildCropFarm();
         Game.Raise<BaseUnit>(UnitType.GrainsFarm);
@@ -86,8 +86,14 @@ public sealed class FarmTests : CalmColonyTest
         Assert.Equal((0f, 2), (Pesticide.pesticideProductionMultiplier, Pesticide.unitCount));
 
         var batch = Pesticide.producedPerCycle;
+        var recipe = Array.Find(((FoodStorageSettings)Warehouse.unitData).allPesticideProductions, entry =>
+            (entry.foodType, entry.pesticideType) == (FoodType.Veg, Pesticide.pesticideType)
+        )!;
+        Assert.Equal(recipe.producedPerCycle[0], batch);
+        Assert.NotEqual(batch, recipe.producedPerCycle[1]);
         Game.Promote(Warehouse);
-        Assert.True(Pesticide.producedPerCycle > batch);
+        Game.SaveAndLoad();
+        Assert.Equal(batch, Pesticide.producedPerCycle);
     }
 
     [Fact]
