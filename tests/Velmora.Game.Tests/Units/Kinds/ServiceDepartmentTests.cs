@@ -195,6 +195,32 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void AFireStationServesItsWaitingFiresWithTheMostTimeLeftFirstAndJudgesARoversSpareFoam()
+    {
+        var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+        var fires = new[] { 100f, 300f, 200f, 300f }
+            .Select(left =>
+            {
+                var mine = Ignite(10);
+                mine.fireData!.fireRemianingTime = left;
+                return mine;
+            })
+            .ToList<BaseUnit>();
+        station.autoServiceQueData.quedBuildings.AddRange(fires);
+        var rover = new Entity().Add(new FireRover { foamParticlesObject = new() });
+
+        Assert.Equal([fires[1], fires[3], fires[2], fires[0]], station.ServicePriorityList(isAuto: true));
+        Assert.Empty(station.ServicePriorityList(isAuto: false)!);
+        Assert.Equal(fires, station.autoServiceQueData.quedBuildings);
+        (float foamLeft, bool spare)[] cases = [(9, false), (10, false), (11, true)];
+        foreach (var (foamLeft, spare) in cases)
+        {
+            rover.foamLeft = foamLeft;
+            Assert.Equal(spare, station.CanNotProvideServiceToUnitByRover(fires[0], rover));
+        }
+    }
+
+    [Fact]
     public void ANewRoverIsNumberedAfterTheLastOfItsListFromTheUnitsHundred()
     {
         var station = Game.Raise<FireDepartment>(UnitType.FireStation);

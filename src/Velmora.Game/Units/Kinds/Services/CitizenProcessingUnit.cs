@@ -16,6 +16,9 @@ public abstract class CitizenProcessingUnit(UnitServices serviceType, UnitServic
     /// <summary>Seconds left of the running period.</summary>
     public float cycleIncarserationTime { get; private set; }
 
+    /// <summary>Set when the end of a period has let a citizen go; each kind reads and clears it.</summary>
+    public bool citizenReleased { get; protected set; }
+
     protected int FreePlaces => CurrentMaxCapacity() - listOfCitizens.Count;
 
     protected CitizenProcessingRoverSettings RoverSettings => RoverSettingsAt(LevelIndex);
@@ -227,7 +230,10 @@ public abstract class CitizenProcessingUnit(UnitServices serviceType, UnitServic
             citizen.incarceratedFor++;
 
         var done = listOfCitizens.FindAll(citizen => citizen.incarceratedFor >= GetInCarserationTime());
-        if (done.Count > 0)
-            OnTimeServed(done);
+        if (done.Count == 0)
+            return;
+
+        citizenReleased = true;
+        OnTimeServed(done);
     }
 }

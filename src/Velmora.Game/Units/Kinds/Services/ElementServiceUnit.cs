@@ -47,6 +47,12 @@ public abstract partial class ElementServiceUnit(
     /// <summary>Whether the building is in need and nobody is seeing to it.</summary>
     public abstract override bool UnitRequiresService(BaseUnit unit);
 
+    /// <summary>Whether the rover holds more than the building needs; none of the kinds' choices hinge on it.</summary>
+    public virtual bool CanNotProvideServiceToUnitByRover(BaseUnit unit, ElementServiceRover rover) => false;
+
+    /// <summary>A copy of the automatic or manual waiting list in the order it is served in; none keeps the list's own.</summary>
+    public virtual List<BaseUnit>? ServicePriorityList(bool isAuto) => null;
+
     /// <summary>One rover's load.</summary>
     public float FoamToGive() => LoadAt(LevelIndex);
 

@@ -176,6 +176,7 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
         {
             PopulationManager.OnCriminalTimeServed.Raise(prisoner.citizenID);
             ReleaseCitizen(prisoner);
+            citizenReleased = false;
         }
     }
 
