@@ -172,6 +172,20 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void ADefaultPersonAtNoughtIsANewbornOnceHousedAndTheReleaseTestsSeeRoomForThem()
+    {
+        var pupil = game.Welcome(1, PersonAgeType.Student).Single();
+        Assert.False(Population.IsSchoolAvailable(pupil));
+
+        game.Raise<ApartmentUnit>(UnitType.Apartments, 5);
+        Assert.True(Population.IsHouseAvailable());
+        var baby = Population.AddDefaultPerson(0, 0, PersonState.Normal);
+
+        Assert.Equal((0, PersonType.NewBorn), (baby.age, baby.personType));
+        Assert.Same(baby, Population.GetPersonByID(baby.id));
+    }
+
+    [Fact]
     public void TheCrimePassTurnsItsShareOfEachTypeWhoAreFree()
     {
         var tuning = Content.LoadCopy<PopulationDataScriptable>("colony/population");
