@@ -10,6 +10,9 @@ public sealed partial class PopulationManager
 
     private readonly record struct Temperament(Personality Personality, FoodType Food, UnitType Recreation);
 
+    /// <summary>Welcomes a group that lands: the first colonists, or a rocket's immigrants.</summary>
+    public void OnAddPeople(AgeGroupData ageGroups) => AddPeople(ageGroups, PersonState.Normal);
+
     /// <summary>Creates a group. Of the states, only Dead and PermaHomeless make a difference.</summary>
     public void AddPeople(AgeGroupData ageGroups, PersonState state)
     {
