@@ -22,6 +22,32 @@ public sealed class PortTests : CalmColonyTest
     }
 
     [Fact]
+    public void ThePanelAnnouncesTheGroupWithoutChildrenBeforeTheLastOfItsFlights()
+    {
+        var port = Game.Raise<SpacePortUnit>(UnitType.SpacePort);
+        var settings = (SpacePortSettings)port.unitData;
+        var adults = settings.childrenLessAgeGroupDataPerlvl[0];
+        var (count, cycles) = (adults.count, settings.childrenLessCyclesPerlvl[0]);
+        try
+        {
+            (adults.count, settings.childrenLessCyclesPerlvl[0]) = (7, 2);
+            port.selectedAgeGroupData = new AgeGroupData { count = 30 };
+            List<float> announced = [port.totalArrival];
+            for (var landing = 1; landing <= 3; landing++)
+            {
+                Game.PlayUntil(() => port.cycleCount == landing, timeout: port.perLevelCycleTime + 10);
+                announced.Add(port.totalArrival);
+            }
+
+            Assert.Equal([7, 7, 30, 30], announced);
+        }
+        finally
+        {
+            (adults.count, settings.childrenLessCyclesPerlvl[0]) = (count, cycles);
+        }
+    }
+
+    [Fact]
     public void ALockdownSetsTheCountdownBackToHalfTimeAndHoldsIt()
     {
         var port = Game.Raise<SpacePortUnit>(UnitType.SpacePort);
