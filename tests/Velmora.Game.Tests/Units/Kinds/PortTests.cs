@@ -48,6 +48,20 @@ public sealed class PortTests : CalmColonyTest
     }
 
     [Fact]
+    public void ASpaceportSavedWhileBeingBuiltHandsOutItsPointsWhenItIsFinished()
+    {
+        Game.Order(UnitType.SpacePort);
+        Game.SaveAndLoad();
+        var port = Game.Unit<SpacePortUnit>();
+
+        Game.PlayUntil(() => port.IsBuilt);
+
+        var immigration = Game.Main.m_spaceportController;
+        Assert.True(immigration.spaceportPoints > 0);
+        Assert.Same(port, immigration.spacePortUnit);
+    }
+
+    [Fact]
     public void ALockdownSetsTheCountdownBackToHalfTimeAndHoldsIt()
     {
         var port = Game.Raise<SpacePortUnit>(UnitType.SpacePort);
