@@ -22,24 +22,27 @@ public sealed class PortTests : CalmColonyTest
     }
 
     [Fact]
-    public void ThePanelAnnouncesTheGroupWithoutChildrenBeforeTheLastOfItsFlights()
+    public void ThePanelAnnouncesWhatTheRocketBringsAlsoOnTheFlightsWithoutChildren()
     {
         var port = Game.Raise<SpacePortUnit>(UnitType.SpacePort);
         var settings = (SpacePortSettings)port.unitData;
         var adults = settings.childrenLessAgeGroupDataPerlvl[0];
         var (count, cycles) = (adults.count, settings.childrenLessCyclesPerlvl[0]);
+        List<(float Announced, int Arrived)> flights = [];
+        var announced = 0f;
+        PopulationManager.AddPeopleByGroupData.Subscribe(group => flights.Add((announced, group.count)));
         try
         {
+            // The player has asked for more people than the level's group without children holds.
             (adults.count, settings.childrenLessCyclesPerlvl[0]) = (7, 2);
             port.selectedAgeGroupData = new AgeGroupData { count = 30 };
-            List<float> announced = [port.totalArrival];
             for (var landing = 1; landing <= 3; landing++)
             {
+                announced = port.totalArrival;
                 Game.PlayUntil(() => port.cycleCount == landing, timeout: port.perLevelCycleTime + 10);
-                announced.Add(port.totalArrival);
             }
 
-            Assert.Equal([7, 7, 30, 30], announced);
+            Assert.Equal([(30f, 30), (30f, 30), (30f, 30)], flights);
         }
         finally
         {

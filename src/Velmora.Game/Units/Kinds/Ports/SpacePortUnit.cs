@@ -37,12 +37,8 @@ public sealed partial class SpacePortUnit : OccupationalUnits
     public float perLevelCycleTime => Settings.m_allLevelCycleTime[LevelIndex];
     public int currentLevelMoney => Settings.allLevelMoney[LevelIndex];
 
-    /// <summary>The arrivals the panel announces: the group without children's before the last of its flights.</summary>
-    public float totalArrival =>
-        Settings.childrenLessAgeGroupDataPerlvl.ElementAtOrDefault(LevelIndex) is { } adults
-        && Settings.childrenLessCyclesPerlvl[LevelIndex] - 1 >= cycleCount
-            ? adults.count
-            : selectedAgeGroupData?.count ?? 0;
+    /// <summary>What the next rocket brings: the chosen group's count, also on the flights that only take the weights of the group without children.</summary>
+    public float totalArrival => selectedAgeGroupData?.count ?? 0;
 
     /// <summary>The countdown on the heads-up display; attached by the immigration manager.</summary>
     public Label? timerText { get; set; }
