@@ -172,6 +172,20 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void ADefaultPersonAtNoughtIsANewbornOnceHousedAndTheReleaseTestsSeeRoomForThem()
+    {
+        var pupil = game.Welcome(1, PersonAgeType.Student).Single();
+        Assert.False(Population.IsSchoolAvailable(pupil));
+
+        game.Raise<ApartmentUnit>(UnitType.Apartments, 5);
+        Assert.True(Population.IsHouseAvailable());
+        var baby = Population.AddDefaultPerson(0, 0, PersonState.Normal);
+
+        Assert.Equal((0, PersonType.NewBorn), (baby.age, baby.personType));
+        Assert.Same(baby, Population.GetPersonByID(baby.id));
+    }
+
+    [Fact]
     public void TheCrimePassTurnsItsShareOfEachTypeWhoAreFree()
     {
         var tuning = Content.LoadCopy<PopulationDataScriptable>("colony/population");
@@ -343,6 +357,27 @@ public sealed class PopulationTests : IDisposable
             Assert.Equal(person.foodType == FoodType.None, person.foodTime.startTime > lastMeal)
         );
         Assert.True(store.TotalSaved(FoodType.Grain) < store.perLevelFoodStorage);
+    }
+
+    [Fact]
+    public void EquallyHungryDietsAreServedInTheOrderTheirFirstDinerStandsInTheRegister()
+    {
+        var store = game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
+        game.Main.m_FoodManager.SetStartFood(0);
+        var people = game.Everyone();
+        float lastMeal = GameManager.GameTimeStamp - 3 * Day;
+        for (int i = 0; i < people.Count; i++)
+            (people[i].foodType, people[i].foodTime.startTime) = (i % 2 == 0 ? FoodType.Veg : FoodType.None, lastMeal);
+        game.Play(Walk);
+
+        // Just enough vegetables for those who eat nothing else; those who eat anything come after them.
+        store.AddFoodBack(FoodType.Veg, Population.GetFoodTypeConsumption(FoodType.Veg));
+        Population.populationData.lastCycleTime -= Day;
+        game.Play(Walk);
+
+        Assert.All(people, person =>
+            Assert.Equal(person.foodType == FoodType.Veg, person.foodTime.startTime > lastMeal)
+        );
     }
 
     [Fact]

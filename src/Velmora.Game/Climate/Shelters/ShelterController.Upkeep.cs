@@ -11,10 +11,10 @@ public sealed partial class ShelterController
         ActiveShelters(regionID).Sum(shelter => shelter.ShelterCapacity());
 
     public int GetRegionShelterMaxCapacity(int regionID) =>
-        ActiveShelters(regionID).Sum(shelter => shelter.shelterCapacity);
+        ActiveShelters(regionID).Sum(shelter => shelter.ShelterMaxCapacity());
 
     public int GetRegionShelterOccupancy(int regionID) =>
-        ActiveShelters(regionID).Sum(shelter => shelter.currentCapacity);
+        ActiveShelters(regionID).Sum(shelter => shelter.ShelterCurrentCapacity());
 
     /// <summary>Fills a shelter's stores from the colony's, as far as those reach.</summary>
     public void FillResourceShelter(ShelterUnit unit)

@@ -49,14 +49,20 @@ public sealed class FireController() : RegionEventController("colony/fire")
         if (GameController._inst.GetSandBoxAspectValue(SandboxAsspects.colonyFire))
             return;
 
-        var candidates = region.GetUnitsInRegion().WithClusters().OfType<OccupationalUnits>().Where(CanIgnite).ToList();
-        if (candidates.Count > 0)
-            DoFire(candidates[Rng.Range(0, candidates.Count)], regionId, increaseEvents: true);
+        // Those that can burn at all are shuffled; the first of them that is ready and has worked long enough burns.
+        var candidates = region
+            .GetUnitsInRegion()
+            .WithClusters()
+            .OfType<OccupationalUnits>()
+            .Where(unit => unit.CanSetFire())
+            .ToList();
+        candidates.Shuffle();
+        if (candidates.Find(CanIgnite) is { } unit)
+            DoFire(unit, regionId, increaseEvents: true);
     }
 
     private bool CanIgnite(OccupationalUnits unit) =>
-        unit.CanSetFire()
-        && unit.m_MyState == UnitState.Ready
+        unit.m_MyState == UnitState.Ready
         && !unit.IsBuildingOnFire()
         && unit.CycleCount + Research.GetFloat(FireResearchType.ExtraFireCycleTime)
             >= eventDataScriptable.minCycleCountPerLevel.AtLevel(Level)

@@ -60,27 +60,32 @@ public sealed class RobberyController() : RegionEventController("colony/robbery"
         if (GameController._inst.GetSandBoxAspectValue(SandboxAsspects.colonyRobbery))
             return;
 
-        var targets = region.GetUnitsInRegion().OfType<OccupationalUnits>().Where(IsTarget).ToList();
-        if (targets.Count == 0)
+        // The buildings open to robbers are shuffled; the first worth robbing, and not robbed too lately, is robbed.
+        var targets = region
+            .GetUnitsInRegion()
+            .Where(unit =>
+                unit.CanRobUnit() && unit.m_MyState == UnitState.Ready && unit.m_MyUnitType != UnitType.PowerStorage
+            )
+            .ToList();
+        targets.Shuffle();
+        if (targets.Find(IsTarget) is not { } target)
             return;
 
-        var target = targets[Rng.Range(0, targets.Count)];
         Log.Info($"[Robbery]Selected Robbery {target.Entity.Name}");
         DoRobbery(target, regionId);
     }
 
-    private bool IsTarget(OccupationalUnits unit) =>
-        Loot(unit) >= eventDataScriptable.minStoredResToRob
-        && unit.CanRobUnit()
-        && unit is { m_MyState: UnitState.Ready, currentService: UnitServices.None }
-        && !unit.IsRobberyHappening()
-        && unit.CycleCount - unit.lastRobberyCycle >= eventDataScriptable.minReRobberyCycles;
+    private bool IsTarget(BaseUnit unit) =>
+        unit is OccupationalUnits { currentService: UnitServices.None } working
+        && Loot(working) >= eventDataScriptable.minStoredResToRob
+        && !working.IsRobberyHappening()
+        && working.CycleCount - working.lastRobberyCycle >= eventDataScriptable.minReRobberyCycles;
 
     /// <summary>Nobody carries off power or grain.</summary>
     private static float? Loot(BaseUnit unit) =>
         unit switch
         {
-            StorageUnit { m_MyUnitType: not UnitType.PowerStorage } storage => storage.storedAmount,
+            StorageUnit storage => storage.storedAmount,
             FoodWareHouseUnit warehouse => warehouse.TotalSaved(FoodType.Veg) + warehouse.TotalSaved(FoodType.NonVeg),
             _ => null,
         };

@@ -86,6 +86,8 @@ public sealed class PollutionController : Controllers
     private IEnumerator<Wait> UpdatePollution(float delay)
     {
         yield return Wait.RealSeconds(delay);
+        // A restarted task reports only what it has measured itself.
+        unreported = default;
         while (true)
         {
             var factor = settings.Factor(

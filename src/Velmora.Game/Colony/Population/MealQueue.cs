@@ -15,17 +15,25 @@ internal sealed class MealQueue(FoodType food)
     private readonly List<double> secondsLeft = [];
     private double need;
 
+    /// <summary>The hungriest diner's time left, and their place in the day's walk, which settles a tie between diets.</summary>
+    private (double SecondsLeft, int Place) hungriest = (double.MaxValue, int.MaxValue);
+
     public FoodType Food { get; } = food;
 
     public float Need => (float)need;
 
-    /// <summary>The time that the hungriest of them can still go without food.</summary>
-    public double MostUrgent => secondsLeft.Min();
+    /// <summary>
+    /// The time that the hungriest of them can still go without food, then the place in the register of the first to be
+    /// so hungry: the diets are served in the order in which their hungriest diner comes among all who are due.
+    /// </summary>
+    public (double SecondsLeft, int Place) MostUrgent => hungriest;
 
     public bool IsEmpty => diners.Count == 0;
 
-    public void Add(Person person, float portion, float secondsOfFoodLeft)
+    public void Add(Person person, float portion, float secondsOfFoodLeft, int place)
     {
+        if (secondsOfFoodLeft < hungriest.SecondsLeft)
+            hungriest = (secondsOfFoodLeft, place);
         secondsLeft.Add(secondsOfFoodLeft + diners.Count * TieBreak);
         diners.Add((person, portion));
         need += portion;
@@ -51,6 +59,7 @@ internal sealed class MealQueue(FoodType food)
         diners.Clear();
         secondsLeft.Clear();
         need = 0;
+        hungriest = (double.MaxValue, int.MaxValue);
         return (float)Math.Max(left, 0);
     }
 }

@@ -10,6 +10,9 @@ public sealed partial class PopulationManager
 
     private readonly record struct Temperament(Personality Personality, FoodType Food, UnitType Recreation);
 
+    /// <summary>Welcomes a group that lands: the first colonists, or a rocket's immigrants.</summary>
+    public void OnAddPeople(AgeGroupData ageGroups) => AddPeople(ageGroups, PersonState.Normal);
+
     /// <summary>Creates a group. Of the states, only Dead and PermaHomeless make a difference.</summary>
     public void AddPeople(AgeGroupData ageGroups, PersonState state)
     {
@@ -25,6 +28,10 @@ public sealed partial class PopulationManager
 
         UpdatePopulationStat();
     }
+
+    /// <summary>A person of the default group's traits, aged between the bounds: a newborn at (0, 0).</summary>
+    public Person AddDefaultPerson(int lower, int upper, PersonState state) =>
+        AddPerson(DrawTemperament(GetDefaultAgeData()), (lower, upper), state);
 
     private AgeGroupData GetDefaultAgeData() =>
         Main.m_spaceportController.GetAgeGroupDataForChild() ?? populationDataScriptable.defaultAgeGroupData;
@@ -69,7 +76,7 @@ public sealed partial class PopulationManager
         return 1 + (index > 0 ? schools.GetAt(index - 1).Value : MaxNewbornAge);
     }
 
-    private void AddPerson(Temperament temperament, (int Min, int Max) ages, PersonState state)
+    private Person AddPerson(Temperament temperament, (int Min, int Max) ages, PersonState state)
     {
         var person = new Person(
             ages.Min,
@@ -92,6 +99,7 @@ public sealed partial class PopulationManager
         populationData.peopleDictionary.Add(person.id, person);
         ForgetRecreationGoers();
         Place(person, state);
+        return person;
     }
 
     private void SetPersonDefaultValues(Person person)

@@ -67,8 +67,8 @@ public sealed partial class PopulationManager
     private bool CanReform(Person person) =>
         person.personType switch
         {
-            PersonType.Uneducated => FindSchool(GetSchoolByAge(person)) is not null,
-            PersonType.Homeless when !person.permaHomeless => Main.m_UnitManager.FindHousing() is not null,
+            PersonType.Uneducated => IsSchoolAvailable(person),
+            PersonType.Homeless when !person.permaHomeless => IsHouseAvailable(),
             _ => true,
         };
 

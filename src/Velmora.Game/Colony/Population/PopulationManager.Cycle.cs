@@ -157,9 +157,8 @@ public sealed partial class PopulationManager
 
     private void AddNewborns(int count)
     {
-        var group = GetDefaultAgeData();
         for (var i = 0; i < count; i++)
-            AddPerson(DrawTemperament(group), (0, 0), PersonState.Normal);
+            AddDefaultPerson(0, 0, PersonState.Normal);
 
         UpdatePopulationStat();
         Notify("notifications_new_life_born", "notifications_new_life_born_message", count);

@@ -14,6 +14,9 @@ public sealed partial class PopulationManager
     private readonly MealQueue[] mealQueues = [.. Enum.GetValues<FoodType>().Select(food => new MealQueue(food))];
     private readonly float[] foodTypeConsumption = new float[Enum.GetValues<FoodType>().Length];
 
+    /// <summary>How many people the day's feeding pass has found due so far.</summary>
+    private int dueSoFar;
+
     /// <summary>One meal of each person type, by its number, as the tuning gave it at the start of the pass.</summary>
     private readonly float?[] rations = new float?[Enum.GetValues<PersonType>().Length];
 
@@ -22,6 +25,9 @@ public sealed partial class PopulationManager
     public float GetFoodTypeConsumption(FoodType type) => foodTypeConsumption[(int)type];
 
     public int GetUnfedCount() => Count(IsStarving);
+
+    /// <summary>Days since the person's last meal, less the day and a half that a missed meal goes unnoticed.</summary>
+    public float GetLastFedDays(Person person) => DaysSince(person.foodTime.startTime) - HungerGraceDays;
 
     public float GetHomelessGarbage() =>
         GetHomelessCount()
@@ -67,7 +73,7 @@ public sealed partial class PopulationManager
         - gameTime;
 
     private bool IsStarving(Person person) =>
-        person.IsLiving && SecondsOfFoodLeft(person) < -HungerGraceDays * SECONDS_IN_ONE_CYCLE;
+        person.IsLiving && GetLastFedDays(person) > GetPersonalityTrait(person, PersonalityTrait.maxDaysWithoutFood);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FeedPeopleCycle(ReadOnlySpan<Person> everyone)
@@ -76,6 +82,7 @@ public sealed partial class PopulationManager
         {
             Log.Info("[Population] FeedPeopleCycle... ");
             ReadRations();
+            dueSoFar = 0;
             foreach (var person in everyone)
                 QueueIfDue(person);
             foreach (var queue in mealQueues.Where(queue => !queue.IsEmpty).OrderBy(queue => queue.MostUrgent))
@@ -94,7 +101,7 @@ public sealed partial class PopulationManager
 
         var secondsLeft = SecondsOfFoodLeft(person);
         if (secondsLeft <= SECONDS_IN_ONE_CYCLE && Portion(person) is { } portion)
-            mealQueues[(int)person.foodType].Add(person, portion, secondsLeft);
+            mealQueues[(int)person.foodType].Add(person, portion, secondsLeft, dueSoFar++);
     }
 
     private void Feed(MealQueue queue)

@@ -79,8 +79,18 @@ public sealed partial class PopulationManager
         return stamps.Count;
     }
 
-    public InfectReason GetMaxInfectReason() =>
-        populationData.infectCountTimeByType.MaxBy(entry => entry.Value.Count).Key;
+    /// <summary>The cause with the most infections on record, the first cause on a tie; pollution with no record.</summary>
+    public InfectReason GetMaxInfectReason()
+    {
+        var (most, mostCount) = (InfectReason.Pollution, -1);
+        foreach (var reason in Enum.GetValues<InfectReason>())
+        {
+            if (populationData.infectCountTimeByType.TryGetValue(reason, out var stamps) && stamps.Count > mostCount)
+                (most, mostCount) = (reason, stamps.Count);
+        }
+
+        return most;
+    }
 
     /// <returns>Whether the person fell ill.</returns>
     private bool InfectPerson(Person person, InfectReason reason)
@@ -203,10 +213,11 @@ public sealed partial class PopulationManager
 
     private void OnKillPeople(List<Person> people, float percent, DeathReason reason)
     {
+        // The victims are drawn even when nobody may die, so that the switch changes no later draw.
+        var victims = RandomShare(HealthyOnce(people), percent);
         if (GameController._inst.GetSandBoxAspectValue(SandboxAsspects.OldAgeOnlyDeath))
             return;
 
-        var victims = RandomShare(HealthyOnce(people), percent);
         foreach (var victim in victims)
             KillPerson(victim, reason);
         ReportDeaths(reason, victims.Count);

@@ -118,6 +118,12 @@ public sealed partial class PopulationManager
             AddToList(PersonType.Uneducated, person);
     }
 
+    /// <summary>Whether some home has room for one more.</summary>
+    public bool IsHouseAvailable() => Main.m_UnitManager.FindHousing() is not null;
+
+    /// <summary>Whether a school of the kind the person's age calls for has room.</summary>
+    public bool IsSchoolAvailable(Person person) => FindSchool(GetSchoolByAge(person)) is not null;
+
     private EducationUnit? FindSchool(UnitType kind)
     {
         Main.m_UnitManager.FetchOccupancyByType(kind, out var emptiest);

@@ -110,7 +110,6 @@ public sealed partial class PopulationManager
     public int ColonyRecreationRate(UnitType type) =>
         Main.m_UnitManager.UnitsOf(type).OfType<RecreationalUnit>().Sum(venue => venue.CitizenProvisionCapacity());
 
-    /// <summary>Who spends the day in a sector: workers and pupils first, then those who stay at home.</summary>
     /// <summary>
     /// Those at work, at school or lodged elsewhere first, then those at home who have nowhere else to be, each once,
     /// in the order of the sector's buildings. Every sector asks for its people several times in one frame, so this

@@ -37,7 +37,7 @@ public sealed partial class PopulationManager
 
     protected override void OnEnable()
     {
-        Listen(AddPeopleByGroupData, group => AddPeople(group, PersonState.Normal));
+        Listen(AddPeopleByGroupData, OnAddPeople);
         Listen(OnRemovePersonAppartment, RemovePersonAppartment);
         Listen(OnRemovePersonSchool, RemovePersonEducation);
         Listen(OnRemovePersonJob, RemovePersonJob);

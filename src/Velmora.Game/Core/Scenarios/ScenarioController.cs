@@ -42,6 +42,9 @@ public sealed class ScenarioController : Controllers
     public CampaignData? campaignData { get; private set; }
     public MapInitializer? mapInitializer { get; private set; }
 
+    public UnitType buildingType { get; set; } = UnitType.Apartments;
+    public int buildingValue { get; set; } = 10;
+
     private PopulationManager People => Main.m_PopulationManager;
 
     protected override void OnSectorsReady(
@@ -158,6 +161,13 @@ public sealed class ScenarioController : Controllers
         var occupied = Main.m_UnitManager.m_Units.AllUnits.Where(unit => unit.peopleList.Count > 0).ToList();
         if (occupied.Count > 0)
             Rng.Pick(occupied).KillCount++;
+    }
+
+    /// <summary>Hands every building of the chosen type the debug value, which each kind reads in its own way.</summary>
+    public void SetBuildingValue()
+    {
+        foreach (var unit in Main.m_UnitManager.UnitsOf(buildingType).ToList())
+            unit.AddCheatValues(buildingValue);
     }
 
     /// <summary>Deals one building, drawn among all placed ones, its test blow.</summary>

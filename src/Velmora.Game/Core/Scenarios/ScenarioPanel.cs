@@ -122,6 +122,8 @@ public sealed class ScenarioPanel : Component
                 Number("Duration", scenarios.naturalEventDuration, value => scenarios.naturalEventDuration = value),
                 Number("Tier", scenarios.naturalEventTierIndex, value => scenarios.naturalEventTierIndex = value),
                 Number("Tier test level", scenarios.tierTestLevel, value => scenarios.tierTestLevel = value),
+                Choice("Building", scenarios.buildingType, value => scenarios.buildingType = value),
+                Number("Building value", scenarios.buildingValue, value => scenarios.buildingValue = value),
                 Kit.Field(
                     "Affects the colony",
                     new Switch(scenarios.affectColony).OnToggle(isOn => scenarios.affectColony = isOn)
@@ -132,7 +134,8 @@ public sealed class ScenarioPanel : Component
             scenarios.TestTiers,
             scenarios.Fire,
             scenarios.Rob,
-            scenarios.DamageBuilding
+            scenarios.DamageBuilding,
+            scenarios.SetBuildingValue
         );
 
     private Column Progress() =>

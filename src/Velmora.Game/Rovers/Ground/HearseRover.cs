@@ -94,7 +94,7 @@ public sealed class HearseRover : BaseRover
         isGateOpen = false;
         reachedGate.Raise(isEntering);
         yield return Wait.Until(() => isGateOpen);
-        yield return Wait.RealSeconds(GateClearanceSeconds);
+        yield return Wait.Seconds(GateClearanceSeconds);
     }
 
     private IEnumerator<Wait> HandleCoffin(bool isLeavingCoffin)

@@ -74,7 +74,7 @@ public sealed class FarmTests : CalmColonyTest
     }
 
     [Fact]
-    public void AStoppedProductionStaysStoppedAfterALoadAndGrowsWithTheWarehouse()
+    public void AStoppedProductionStaysStoppedAfterALoadAndKeepsTheBatchOfTheLevelItWasSetUpAt()
     {
         BuildCropFarm();
         Game.Raise<BaseUnit>(UnitType.GrainsFarm);
@@ -86,8 +86,14 @@ public sealed class FarmTests : CalmColonyTest
         Assert.Equal((0f, 2), (Pesticide.pesticideProductionMultiplier, Pesticide.unitCount));
 
         var batch = Pesticide.producedPerCycle;
+        var recipe = Array.Find(((FoodStorageSettings)Warehouse.unitData).allPesticideProductions, entry =>
+            (entry.foodType, entry.pesticideType) == (FoodType.Veg, Pesticide.pesticideType)
+        )!;
+        Assert.Equal(recipe.producedPerCycle[0], batch);
+        Assert.NotEqual(batch, recipe.producedPerCycle[1]);
         Game.Promote(Warehouse);
-        Assert.True(Pesticide.producedPerCycle > batch);
+        Game.SaveAndLoad();
+        Assert.Equal(batch, Pesticide.producedPerCycle);
     }
 
     [Fact]
@@ -265,6 +271,32 @@ public sealed class FarmTests : CalmColonyTest
         Assert.DoesNotContain(news, text => text.Contains("Type II", StringComparison.Ordinal));
         Assert.Equal(pest, PestNames.Of(farm).Text);
         Assert.Contains(pest, Localization.LocalizeString("Researches", "pesticide_for_rust_mites_title").Text);
+    }
+
+    [Fact]
+    public void APestIsDrawnByTheWeightsOfTheKindsTheColonysLevelAllows()
+    {
+        Game.Controller.SetDifficultyBool(DifficultySettings.SandboxAsspects.NoFarmPest, false);
+        GameManager.principleRoverLevel = 5;
+        GameManager.principleRoverLaunchTime = GameManager.gameTotalTime - 3600;
+        var farm = BuildCropFarm();
+        foreach (var kind in farm.infectionWeights.Keys.ToList())
+            farm.infectionWeights[kind] = kind == PesticideType.type4 ? 1 : 0;
+
+        for (int outbreak = 0; outbreak < 4; outbreak++)
+        {
+            farm.OnDisasterStart(new ParasiteDisaster());
+            farm.OnDisasterStop();
+
+            Assert.Equal(PesticideType.type4, farm.Outbreak);
+            farm.currentPestInfestation.ClearPest();
+        }
+    }
+
+    /// <summary>A disaster whose pests strike every farm when it ends.</summary>
+    private sealed class ParasiteDisaster : HarmlessDisaster
+    {
+        public override float ParasitesAndAnimalInfectionProbability(BaseUnit unit) => 100;
     }
 
     private VegetableAndGrainFarm BuildCropFarm() => Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);

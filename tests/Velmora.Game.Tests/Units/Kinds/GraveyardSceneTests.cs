@@ -114,6 +114,24 @@ public sealed class GraveyardSceneTests : CalmColonyTest
         Assert.Equal([1, 2], placed.Select(place => place.Count));
     }
 
+    [Fact]
+    public void AHearseHomeDuringADisasterWaitsThereAndGoesOnWhenItEnds()
+    {
+        int homeComings = 0;
+        Hearse.onReturned.Subscribe(() => homeComings++);
+        Hold(2);
+        cemetery.StartsLeavingCoffins();
+        cemetery.OnDisasterStart(new HarmlessDisaster());
+
+        Game.PlayUntil(() => homeComings == 1, timeout: 300);
+        Game.Play(30);
+        Assert.Equal((1, CemetaryVisualPhase.LeavingCoffins), (placed.Count, cemetery.currentVisualsPhase));
+
+        cemetery.OnDisasterStop();
+        PlayUntilPhase(CemetaryVisualPhase.BodiesDisintegrating);
+        Assert.Equal([1, 2], placed.Select(place => place.Count));
+    }
+
     /// <summary>Bodies held as if a rover had brought them; the scene only counts them.</summary>
     private void Hold(int bodies)
     {

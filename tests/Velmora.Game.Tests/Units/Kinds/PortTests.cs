@@ -22,6 +22,49 @@ public sealed class PortTests : CalmColonyTest
     }
 
     [Fact]
+    public void ThePanelAnnouncesWhatTheRocketBringsAlsoOnTheFlightsWithoutChildren()
+    {
+        var port = Game.Raise<SpacePortUnit>(UnitType.SpacePort);
+        var settings = (SpacePortSettings)port.unitData;
+        var adults = settings.childrenLessAgeGroupDataPerlvl[0];
+        var (count, cycles) = (adults.count, settings.childrenLessCyclesPerlvl[0]);
+        List<(float Announced, int Arrived)> flights = [];
+        var announced = 0f;
+        PopulationManager.AddPeopleByGroupData.Subscribe(group => flights.Add((announced, group.count)));
+        try
+        {
+            // The player has asked for more people than the level's group without children holds.
+            (adults.count, settings.childrenLessCyclesPerlvl[0]) = (7, 2);
+            port.selectedAgeGroupData = new AgeGroupData { count = 30 };
+            for (var landing = 1; landing <= 3; landing++)
+            {
+                announced = port.totalArrival;
+                Game.PlayUntil(() => port.cycleCount == landing, timeout: port.perLevelCycleTime + 10);
+            }
+
+            Assert.Equal([(30f, 30), (30f, 30), (30f, 30)], flights);
+        }
+        finally
+        {
+            (adults.count, settings.childrenLessCyclesPerlvl[0]) = (count, cycles);
+        }
+    }
+
+    [Fact]
+    public void ASpaceportSavedWhileBeingBuiltHandsOutItsPointsWhenItIsFinished()
+    {
+        Game.Order(UnitType.SpacePort);
+        Game.SaveAndLoad();
+        var port = Game.Unit<SpacePortUnit>();
+
+        Game.PlayUntil(() => port.IsBuilt);
+
+        var immigration = Game.Main.m_spaceportController;
+        Assert.True(immigration.spaceportPoints > 0);
+        Assert.Same(port, immigration.spacePortUnit);
+    }
+
+    [Fact]
     public void ALockdownSetsTheCountdownBackToHalfTimeAndHoldsIt()
     {
         var port = Game.Raise<SpacePortUnit>(UnitType.SpacePort);

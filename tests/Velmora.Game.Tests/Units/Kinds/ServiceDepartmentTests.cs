@@ -236,6 +236,70 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void AFireStationServesItsWaitingFiresWithTheMostTimeLeftFirstAndJudgesARoversSpareFoam()
+    {
+        var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+        var fires = new[] { 100f, 300f, 200f, 300f }
+            .Select(left =>
+            {
+                var mine = Ignite(10);
+                mine.fireData!.fireRemianingTime = left;
+                return mine;
+            })
+            .ToList<BaseUnit>();
+        station.autoServiceQueData.quedBuildings.AddRange(fires);
+        var rover = new Entity().Add(new FireRover { foamParticlesObject = new() });
+
+        Assert.Equal([fires[1], fires[3], fires[2], fires[0]], station.ServicePriorityList(isAuto: true));
+        Assert.Empty(station.ServicePriorityList(isAuto: false)!);
+        Assert.Equal(fires, station.autoServiceQueData.quedBuildings);
+        (float foamLeft, bool spare)[] cases = [(9, false), (10, false), (11, true)];
+        foreach (var (foamLeft, spare) in cases)
+        {
+            rover.foamLeft = foamLeft;
+            Assert.Equal(spare, station.CanNotProvideServiceToUnitByRover(fires[0], rover));
+        }
+    }
+
+    [Fact]
+    public void ANewRoverIsNumberedAfterTheLastOfItsListFromTheUnitsHundred()
+    {
+        var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+        station.m_unitID = 12;
+        FireRover Join(bool isAuto = false)
+        {
+            var rover = new Entity().Add(new FireRover { foamParticlesObject = new() });
+            station.SetRoverID(rover, DepartmentUnit.NewRoverID, isAuto);
+            return rover;
+        }
+        int[] Ids() => [.. station.allCurrentRovers.Select(rover => rover.RoverID)];
+
+        var (first, _, third) = (Join(), Join(), Join());
+        Assert.Equal([1201, 1202, 1203], Ids());
+        Assert.Equal(1201, Join(isAuto: true).RoverID);
+
+        station.allCurrentRovers.Remove(third);
+        Assert.Equal(1203, Join().RoverID);
+        station.allCurrentRovers.Remove(first);
+        Assert.Equal(1204, Join().RoverID);
+
+        station.allCurrentRovers.Clear();
+        Assert.Equal(1201, Join().RoverID);
+    }
+
+    [Fact]
+    public void ADepartmentKindWithoutRoverRowsShowsNoneAndNoTitle()
+    {
+        DepartmentUnit bare = new BareDepartment();
+
+        Assert.Null(bare.RoverData(forUpgrade: false));
+        Assert.Null(bare.RoverData(forUpgrade: true));
+        Assert.Equal("", bare.RoverDataTitle);
+    }
+
+    private sealed class BareDepartment : DepartmentUnit;
+
+    [Fact]
     public void ADepartmentSavesItsOrdinaryRoversAndThenItsAutomaticOnesEachInItsListsOrder()
     {
         var station = Game.Raise<FireDepartment>(UnitType.FireStation);
@@ -414,6 +478,22 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Equal(announced, voices.Contains(VoiceType.CriminalsEscape));
     }
 
+    [Fact]
+    public void CitizensTakenInDirectlyAreHeldInOrderAndReleasedAfterTheirTime()
+    {
+        var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        var inmates = Population.PeopleOf(PersonType.Unemployed).Take(3).ToList();
+
+        station.AddPeopleToProcess(inmates[..2]);
+        station.AddCitizen(inmates[2]);
+        Assert.Equal(inmates.Select(person => person.id), station.listOfCitizens.Select(held => held.citizenID));
+        Assert.Equal(0, station.QuedCitizenCount());
+
+        var released = station.releasedCitizenCount;
+        Game.PlayUntil(() => station.listOfCitizens.Count == 0, timeout: 3600);
+        Assert.Equal(released + 3, station.releasedCitizenCount);
+    }
+
     [Theory]
     [InlineData(75f, 1f)]
     [InlineData(50f, 0.5f)]
@@ -480,6 +560,37 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
                 )
             )
         );
+    }
+
+    [Fact]
+    public void APoliceRoverWithoutSeatsIsSentAloneAndTheRequestCountsAsTaken()
+    {
+        var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        ResearchController.GetResearchGroupClass<SecurityResearchData>(ResearchGroup.SecurityDep).researchData[
+            SecurityResearchType.CarryCapacity
+        ] = 0;
+        Assert.True(station.MaxRoverCount(false) > 1);
+        var robbed = Rob(UnitType.IronStorage, robbers: 3);
+
+        Assert.True(station.ProvideService(robbed));
+        Assert.Single(station.allCurrentRovers);
+    }
+
+    [Fact]
+    public void APoliceRoverGoingOnPassesOverEndedRobberiesAndFinishesTheirService()
+    {
+        var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        var first = Rob(UnitType.IronStorage, robbers: 1);
+        var (ended, next) = (Game.Raise<BaseUnit>(UnitType.IronMine), Rob(UnitType.GoldStorage, robbers: 1));
+        first.RequestMaintenanceOrFire(UnitServices.Security);
+        var rover = (ServiceRover)station.allCurrentRovers.Single();
+        station.quedBuildingData.quedBuildings.AddRange([ended, next]);
+        ended.currentService = UnitServices.Security;
+
+        Game.PlayUntil(() => rover.targetBaseUnit == next);
+
+        Assert.Equal(UnitServices.None, ended.currentService);
+        Assert.Empty(station.quedBuildingData.quedBuildings);
     }
 
     [Fact]

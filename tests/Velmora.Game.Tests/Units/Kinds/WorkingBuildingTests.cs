@@ -39,6 +39,32 @@ public sealed class WorkingBuildingTests : CalmColonyTest
     }
 
     [Fact]
+    public void TheScenarioPanelsBuildingValueReachesTheDebugHooksOfTheDepartmentsAndRecyclers()
+    {
+        var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+        var repairs = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment);
+        var disposal = Game.Raise<RecycleUnit>(UnitType.GarbageDisposal);
+        var scenarios = Game.Main.m_scenarioController;
+        Assert.DoesNotContain(UnitType.IronMine, station.listOfAutoService());
+        Assert.DoesNotContain(UnitType.WindPowerPlant, repairs.listOfAutoService());
+        Assert.NotEqual(7 * disposal.ResearchMultiplier(), disposal.baseRecycle);
+
+        scenarios.buildingValue = 7;
+        foreach (
+            var type in (UnitType[])[UnitType.FireStation, UnitType.MaintenanceDepartment, UnitType.GarbageDisposal]
+        )
+        {
+            scenarios.buildingType = type;
+            scenarios.SetBuildingValue();
+        }
+
+        Assert.Contains(UnitType.IronMine, station.listOfAutoService());
+        Assert.Contains(UnitType.WindPowerPlant, repairs.listOfAutoService());
+        Assert.Equal(7 * disposal.ResearchMultiplier(), disposal.baseRecycle, 0.001);
+        Assert.Equal(disposal.baseRecycle * disposal.Efficiency, disposal.recycleAmount, 0.001);
+    }
+
+    [Fact]
     public void AFullBuildingThatStoppedForSickWorkersStartsAgainOnceTheyAreCured()
     {
         Game.Stock();
@@ -232,8 +258,9 @@ public sealed class WorkingBuildingTests : CalmColonyTest
             Game.Play(100);
 
             foreach (var department in units.OfType<DepartmentUnit>())
-                Assert.All([.. department.RoverData(true), .. department.RoverData(false)], (TitleValueInfo row) =>
-                    Assert.DoesNotContain("NaN", row.valueText)
+                Assert.All(
+                    [.. department.RoverData(true) ?? [], .. department.RoverData(false) ?? []],
+                    (TitleValueInfo row) => Assert.DoesNotContain("NaN", row.valueText)
                 );
 
             AssertBuildingsComeBack();

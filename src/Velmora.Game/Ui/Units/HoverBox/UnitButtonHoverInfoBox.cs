@@ -110,7 +110,7 @@ public sealed partial class UnitButtonHoverInfoBox : View
         factRows.SetInfo(facts.Rows);
         roverRows.SetInfo(
             facts.HasNextLevel && selectedUnit is DepartmentUnit department
-                ? department.RoverData(forUpgrade: true)
+                ? department.RoverData(forUpgrade: true) ?? []
                 : []
         );
         roverDivider.Visible = roverRows.Visible && factRows.Visible;

@@ -112,8 +112,12 @@ public sealed partial class CemetaryUnit
 
     private int SpareSeats(CemeteryRover rover) => rover.carryingCapacity - LoadOf(rover);
 
-    private float RoomRatio(bool isAuto) =>
-        1f - (currentPeopleCount + CitizensUnderWay(isAuto)) / (float)CurrentMaxCapacity();
+    /// <summary>An empty cemetery with nothing under way ranks first, even one that research has left without places.</summary>
+    private float RoomRatio(bool isAuto)
+    {
+        var taken = currentPeopleCount + CitizensUnderWay(isAuto);
+        return taken == 0 ? 1f : 1f - taken / (float)CurrentMaxCapacity();
+    }
 
     private void AddStop(CemeteryRover rover, BaseUnit unit)
     {

@@ -113,12 +113,16 @@ public sealed partial class CemetaryUnit() : CitizenProcessingUnit(UnitServices.
     /// <summary>When one body has decomposed, all go with it.</summary>
     protected override void OnTimeServed(List<Prisoner> done)
     {
+        if (!citizenReleased)
+            return;
+
         while (listOfCitizens is [var body, ..])
         {
             ReleaseCitizen(body);
             PopulationManager.OnDeadDecomposed.Raise(body.citizenID);
         }
 
+        citizenReleased = false;
         PopulationManager.CemeteryDeadBodiedCleared.Raise(this);
     }
 }

@@ -123,11 +123,13 @@ public abstract partial class ConstructionUnit
         {
             waitingJob.AddRover(freed);
             waitingJob.SetNewUnit(waitingSite);
-            return;
+        }
+        else
+        {
+            DealInPasses(freed, () => queuedUnits.Values.Where(job => job.roverCount < Level.RoversPerJob));
+            freed.ForEach(SendHome);
         }
 
-        DealInPasses(freed, () => queuedUnits.Values.Where(job => job.roverCount < Level.RoversPerJob));
-        freed.ForEach(SendHome);
         queuedUnits.SetValues();
     }
 

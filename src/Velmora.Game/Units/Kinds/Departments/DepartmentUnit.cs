@@ -5,6 +5,9 @@ public abstract class DepartmentUnit : OccupationalUnits
 {
     private const int RoverIDsPerUnit = 100;
 
+    /// <summary>Asks <see cref="SetRoverID"/> to number the rover itself.</summary>
+    public const int NewRoverID = -1;
+
     private readonly HashSet<BaseRover> retiredRovers = [];
 
     public readonly List<BaseRover> allCurrentRovers = [];
@@ -16,22 +19,30 @@ public abstract class DepartmentUnit : OccupationalUnits
     /// <summary>Gives each new rover its place in the scene.</summary>
     public Action<BaseRover>? AddRoverParent { get; set; }
 
-    /// <summary>Text key of the title above <see cref="RoverData"/>.</summary>
-    public abstract string RoverDataTitle { get; }
+    /// <summary>Declared for the kinds; nothing raises it yet.</summary>
+    public readonly Signal roverUpate = new();
 
-    /// <summary>The panel rows about the rovers: present values, or each beside that of the next level.</summary>
-    public abstract List<TitleValueInfo> RoverData(bool forUpgrade);
+    /// <summary>Text key of the title above <see cref="RoverData"/>; none for a kind that shows no rover rows.</summary>
+    public virtual string RoverDataTitle => "";
+
+    /// <summary>
+    /// The panel rows about the rovers: present values, or each beside that of the next level; none for a kind that
+    /// shows no rover rows.
+    /// </summary>
+    public virtual List<TitleValueInfo>? RoverData(bool forUpgrade) => null;
 
     /// <summary>Brings back one saved rover; kinds whose rovers fly only for show bring back none.</summary>
     public virtual void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector) { }
 
     /// <summary>
-    /// Enlists a rover under its saved identifier, or under the one after the highest in its list: restored rovers
-    /// join in any order.
+    /// Enlists a rover under its saved identifier, or (with none, or −1) under the one after the highest in its list:
+    /// restored rovers join in any order.
     /// </summary>
     public void SetRoverID(BaseRover rover, int? id, bool isAutoService)
     {
         var rovers = RoversOn(isAutoService);
+        if (id == NewRoverID)
+            id = null;
         rover.RoverID = id ?? (rovers.Count > 0 ? rovers.Max(other => other.RoverID) : m_unitID * RoverIDsPerUnit) + 1;
         rovers.Add(rover);
     }

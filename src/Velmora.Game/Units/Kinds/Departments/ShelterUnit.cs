@@ -55,6 +55,10 @@ public sealed class ShelterUnit : DepartmentUnit
 
     public int ShelterCapacity() => Maths.RoundToInt(shelterCapacity * ResourceMultiplier());
 
+    public int ShelterMaxCapacity() => shelterCapacity;
+
+    public int ShelterCurrentCapacity() => currentCapacity;
+
     /// <summary>People evacuated per second.</summary>
     public float ShelterSpeed() => EvacuationSpeed(LevelSettings);
 

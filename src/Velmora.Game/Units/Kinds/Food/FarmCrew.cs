@@ -50,6 +50,10 @@ public sealed class FarmCrew
 
     public void SendSprayers()
     {
+        if (pesticideRovers.Count == 0)
+            return;
+
+        Log.Info("SEND PESTICIDE ROVERS");
         SendToOwnFields(pesticideRovers);
     }
 

@@ -22,6 +22,20 @@ public abstract class FoodProductionUnit(ResearchGroup researchGroup, AlertType 
 
     private Action<FoodType, float>? produceFood;
 
+    /// <summary>The kinds that a draw may choose from, kept from one draw to the next.</summary>
+    private readonly OrderedDictionary<PesticideType, int> drawable = [];
+
+    /// <summary>How likely each kind of pest or infection is when one befalls the farm.</summary>
+    public OrderedDictionary<PesticideType, int> infectionWeights { get; } =
+        new()
+        {
+            [PesticideType.type1] = 50,
+            [PesticideType.type2] = 50,
+            [PesticideType.type3] = 50,
+            [PesticideType.type4] = 50,
+            [PesticideType.type5] = 50,
+        };
+
     /// <summary>The farm's own stores of pesticide or medicine.</summary>
     public OrderedDictionary<PesticideType, UnitPesticideData> pesticideUnitData { get; private set; } = [];
 
@@ -186,8 +200,18 @@ public abstract class FoodProductionUnit(ResearchGroup researchGroup, AlertType 
 
     protected static bool Roll(float percent) => percent > Rng.Range(0, 100);
 
-    /// <summary>Draws one of the first <paramref name="kinds"/> kinds of pest or infection, all equally likely.</summary>
-    protected static PesticideType DrawKind(int kinds) => (PesticideType)Rng.Range(0, Math.Max(1, kinds));
+    /// <summary>Draws one of the first <paramref name="kinds"/> kinds of pest or infection by its weight; the first always takes part.</summary>
+    protected PesticideType DrawKind(int kinds)
+    {
+        drawable.Clear();
+        foreach (var (kind, weight) in infectionWeights)
+        {
+            if ((int)kind < Math.Max(1, kinds))
+                drawable[kind] = weight;
+        }
+
+        return drawable.FindWeightedEnum();
+    }
 
     protected bool IsSparedByResearch() =>
         Roll(WarehouseResearch.GetFloat(FoodWareHouseResearchType.PestAttackReduction));

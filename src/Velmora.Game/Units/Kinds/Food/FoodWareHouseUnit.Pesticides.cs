@@ -58,12 +58,9 @@ public sealed partial class FoodWareHouseUnit
     public override void UpdateValues(BaseUnitHolder holder, int lvl)
     {
         base.UpdateValues(holder, lvl);
+        // A batch keeps the size of the level at which its production was set up; an upgrade does not change it.
         foreach (var production in Productions)
-        {
             production.modificationData = warehouseResearchData.researchData[production.foodType];
-            if (RecipeOf(production.foodType, production.pesticideType) is { } recipe)
-                production.producedPerCycle = recipe.producedPerCycle[lvl];
-        }
     }
 
     protected override void OnResearchCompleted(ColonyResearch research)

@@ -104,6 +104,20 @@ public sealed partial class FoodWareHouseUnit : OccupationalUnits
     /// <summary>The infected meat farms of the cluster for <c>NonVeg</c>, else its infested crop farms.</summary>
     public int OutbreakCount(FoodType food) => FarmsOf(food).Count(farm => farm.HasOutbreak);
 
+    /// <summary>Whether any crop farm of the cluster is infested; <paramref name="count"/> gets how many.</summary>
+    public bool IsPestInfectionActive(ref int count)
+    {
+        count = OutbreakCount(FoodType.Veg);
+        return count > 0;
+    }
+
+    /// <summary>Whether any meat farm of the cluster is infected; <paramref name="count"/> gets how many.</summary>
+    public bool IsAnimalInfectionActive(ref int count)
+    {
+        count = OutbreakCount(FoodType.NonVeg);
+        return count > 0;
+    }
+
     protected override void RobberyFinished()
     {
         if (robberyData?.robberyState == RobberyState.Escaped)
@@ -117,7 +131,11 @@ public sealed partial class FoodWareHouseUnit : OccupationalUnits
         base.HitByNaturalEvent(naturalEvent);
         var percent = naturalEvent.ResourcesDestroyedPercentage(this);
         foreach (var kind in (ReadOnlySpan<FoodType>)[FoodType.Veg, FoodType.Grain, FoodType.NonVeg])
-            ReduceAmount(kind, storedFood[kind] * percent / 100f);
+        {
+            var loss = storedFood[kind] * percent / 100f;
+            if (loss > 0)
+                storedFood[kind] = Math.Max(0f, storedFood[kind] - loss);
+        }
     }
 
     public override void WriteSaveData(BaseUnitData data)

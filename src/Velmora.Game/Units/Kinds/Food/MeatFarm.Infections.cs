@@ -101,14 +101,15 @@ public sealed partial class MeatFarm
         if (IsClusterAtOutbreakLimit || CycleCount <= SafeCycles)
             return;
 
-        var kinds = CycleCount switch
+        // The first outbreaks are always of the mildest kind, with nothing to draw.
+        var kind = CycleCount switch
         {
-            < MildCycles => 1,
-            MildCycles => 2,
-            _ => GameManager.principleRoverLevel,
+            < MildCycles => PesticideType.type1,
+            MildCycles => DrawKind(2),
+            _ => DrawKind(GameManager.principleRoverLevel),
         };
 
-        InfectFarm(DrawKind(kinds));
+        InfectFarm(kind);
         if (!TreatAutomatically())
             ReportInfection();
     }

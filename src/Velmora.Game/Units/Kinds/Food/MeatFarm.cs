@@ -142,7 +142,7 @@ public sealed partial class MeatFarm() : FoodProductionUnit(ResearchGroup.NonVeg
             ResetUnitCycle();
             StartNextRound();
         }
-        else if (Roll(infectionChance))
+        else if (!meatFarmData.hasBeenInfected && !HasOutbreak && Roll(infectionChance))
         {
             ForceInfectFarm();
         }

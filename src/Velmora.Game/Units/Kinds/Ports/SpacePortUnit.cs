@@ -36,6 +36,8 @@ public sealed partial class SpacePortUnit : OccupationalUnits
 
     public float perLevelCycleTime => Settings.m_allLevelCycleTime[LevelIndex];
     public int currentLevelMoney => Settings.allLevelMoney[LevelIndex];
+
+    /// <summary>What the next rocket brings: the chosen group's count, also on the flights that only take the weights of the group without children.</summary>
     public float totalArrival => selectedAgeGroupData?.count ?? 0;
 
     /// <summary>The countdown on the heads-up display; attached by the immigration manager.</summary>

@@ -17,12 +17,13 @@ public abstract class ProvisionalUnit : OccupationalUnits
     protected int citizensCoveredEveryCycle { get; private set; }
 
     /// <summary>Citizens served per cycle at the building's present efficiency.</summary>
-    public abstract int CitizenProvisionCapacity();
+    public virtual int CitizenProvisionCapacity() => citizensCoveredEveryCycle;
+
+    /// <summary>Citizens served over the building's life.</summary>
+    public virtual int GetTotalPeopleProvided() => providedCitizens;
 
     /// <summary>Citizens served per cycle at full efficiency.</summary>
-    public abstract int GetBaseProvisionCapacity();
-
-    public int GetTotalPeopleProvided() => providedCitizens;
+    public virtual int GetBaseProvisionCapacity() => citizensCoveredEveryCycle;
 
     public override void UpdateValues(BaseUnitHolder holder, int lvl)
     {
@@ -52,9 +53,10 @@ public abstract class ProvisionalUnit : OccupationalUnits
         base.SetLoadedData(data);
     }
 
-    protected abstract void OnProvideProvision();
+    /// <summary>Asks the population to serve this cycle's citizens; each kind asks for its own service.</summary>
+    protected virtual void OnProvideProvision() { }
 
-    protected void OnProvisionProvided(int count)
+    protected virtual void OnProvisionProvided(int count)
     {
         providedCitizens += count;
         ProvisionProvided.Raise(this, count);

@@ -44,16 +44,25 @@ public abstract class ResidencyUnit : BaseUnit
             RemovePerson(peopleList[Rng.Range(0, peopleList.Count)]);
     }
 
-    private void UpdateReduceCapacity() =>
-        reducedCapacity = Maths.RoundToInt(UsablePercent() * GetEffectivePeopleCount() / 100f);
+    /// <summary>The debug value is the number of places before research.</summary>
+    public override void AddCheatValues(float value) => MaxNumberOfOccupants = Maths.RoundToInt(value);
 
-    private float UsablePercent()
+    /// <summary>Puts the places in force in line with the health: none when ruined, all when sound.</summary>
+    public virtual void UpdateReduceCapacity()
     {
         var health = m_HealthPercent;
-        if (health < UninhabitableHealth)
-            return 0f;
+        reducedCapacity = health switch
+        {
+            < UninhabitableHealth => 0,
+            < SoundHealth => Maths.RoundToInt(GetUpdatedHealthPercent(health) * GetEffectivePeopleCount() / 100f),
+            _ => GetEffectivePeopleCount(),
+        };
+    }
 
-        var band = HealthBands.IndexOf(Definition.healthVectors, health);
-        return health >= SoundHealth || band < 0 ? 100f : 100f - Definition.healthVectors[band].Z;
+    /// <summary>The share of its places, in percent, that a residency of this health keeps.</summary>
+    public virtual float GetUpdatedHealthPercent(float healthPercent)
+    {
+        var band = HealthBands.IndexOf(Definition.healthVectors, healthPercent);
+        return band < 0 ? 100f : 100f - Definition.healthVectors[band].Z;
     }
 }

@@ -16,6 +16,9 @@ public abstract class CitizenProcessingUnit(UnitServices serviceType, UnitServic
     /// <summary>Seconds left of the running period.</summary>
     public float cycleIncarserationTime { get; private set; }
 
+    /// <summary>Set when the end of a period has let a citizen go; each kind reads and clears it.</summary>
+    public bool citizenReleased { get; protected set; }
+
     protected int FreePlaces => CurrentMaxCapacity() - listOfCitizens.Count;
 
     protected CitizenProcessingRoverSettings RoverSettings => RoverSettingsAt(LevelIndex);
@@ -44,9 +47,22 @@ public abstract class CitizenProcessingUnit(UnitServices serviceType, UnitServic
 
     public override bool HasCapacitty() => listOfCitizens.Count + TotalAutoService() < CurrentMaxCapacity();
 
+    /// <summary>The citizens waiting at the buildings queued here for a rover.</summary>
+    public virtual int QuedCitizenCount() => quedBuildingData.quedBuildings.Sum(CitizensWaitingAt);
+
+    /// <summary>Takes citizens in directly, as a rover home with them would; none of the colony's own steps does.</summary>
+    public virtual void AddPeopleToProcess(List<Person> people) => people.ForEach(AddPersonToProcess);
+
+    public virtual void AddPersonToProcess(Person person) => listOfCitizens.Add(new Prisoner(person));
+
+    public virtual void AddCitizen(Person citizen) => listOfCitizens.Add(new Prisoner(citizen));
+
+    /// <summary>The kinds fetch their citizens with their rovers; there is nothing to fetch here.</summary>
+    public virtual void GetPeopleToProcess() { }
+
     public override bool CanProvideService(BaseUnit unit) =>
         ServiceAvailable
-        && FreePlaces > quedBuildingData.quedBuildings.Sum(CitizensWaitingAt)
+        && FreePlaces > QuedCitizenCount()
         && (
             IdleRovers > 0
             || allCurrentRovers.Exists(rover => rover.CanRedirect)
@@ -214,7 +230,10 @@ public abstract class CitizenProcessingUnit(UnitServices serviceType, UnitServic
             citizen.incarceratedFor++;
 
         var done = listOfCitizens.FindAll(citizen => citizen.incarceratedFor >= GetInCarserationTime());
-        if (done.Count > 0)
-            OnTimeServed(done);
+        if (done.Count == 0)
+            return;
+
+        citizenReleased = true;
+        OnTimeServed(done);
     }
 }

@@ -29,6 +29,11 @@ public sealed class DefrostUnit()
             LevelRow("unit_info_forecast_capacity", forUpgrade, lvl => Settings.weatherDaysToShow[lvl]),
         ];
 
+    public override bool CanNotProvideServiceToUnitByRover(BaseUnit unit, ElementServiceRover rover) =>
+        unit.antiFreezeRequiredForUnit < rover.foamLeft;
+
+    public override List<BaseUnit>? ServicePriorityList(bool isAuto) => [.. Queue(isAuto).quedBuildings];
+
     protected override float NeedOf(BaseUnit unit) =>
         unit.RequiresFrostBiteService() ? unit.antiFreezeRequiredForUnit : 0f;
 

@@ -46,9 +46,23 @@ public abstract partial class ElementServiceUnit
     private BaseUnit? TakeNextInNeed(bool isAuto)
     {
         if (isAuto)
-            return autoServiceQueData.TakeWaiting(UnitRequiresService);
+            return TakeWaitingByPriority();
 
         return PeekAtHub(isAuto, UnitRequiresService) is null ? null : FetchFromHub(isAuto);
+    }
+
+    /// <summary>Takes the automatic waiting list in its order of priority up to the first building still in need.</summary>
+    private BaseUnit? TakeWaitingByPriority()
+    {
+        var waiting = autoServiceQueData.quedBuildings;
+        foreach (var unit in ServicePriorityList(isAuto: true) ?? [.. waiting])
+        {
+            waiting.Remove(unit);
+            if (UnitRequiresService(unit))
+                return unit;
+        }
+
+        return null;
     }
 
     /// <summary>Covers a building's need with rovers that are out, nearest first, and then with fresh ones.</summary>

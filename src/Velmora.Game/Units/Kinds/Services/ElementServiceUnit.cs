@@ -47,10 +47,23 @@ public abstract partial class ElementServiceUnit(
     /// <summary>Whether the building is in need and nobody is seeing to it.</summary>
     public abstract override bool UnitRequiresService(BaseUnit unit);
 
+    /// <summary>Whether the rover holds more than the building needs; none of the kinds' choices hinge on it.</summary>
+    public virtual bool CanNotProvideServiceToUnitByRover(BaseUnit unit, ElementServiceRover rover) => false;
+
+    /// <summary>A copy of the automatic or manual waiting list in the order it is served in; none keeps the list's own.</summary>
+    public virtual List<BaseUnit>? ServicePriorityList(bool isAuto) => null;
+
     /// <summary>One rover's load.</summary>
     public float FoamToGive() => LoadAt(LevelIndex);
 
     public override List<UnitType> listOfAutoService() => autoServiceData.autoServiceUnits;
+
+    /// <summary>The debug hook: iron mines are served unasked, as if their research were done.</summary>
+    public override void AddCheatValues(float value)
+    {
+        autoServiceData.autoServiceUnits.AddMissing([UnitType.IronMine]);
+        base.AddCheatValues(value);
+    }
 
     public override int ServiceQueSize() => research.GetInt(FireResearchType.QueSizeIncrease);
 

@@ -15,6 +15,13 @@ public sealed class FireDepartment()
     public override bool IsLevelEnough(BaseUnit unit) =>
         unit.fireData is { } fire && fire.foamRequired <= FoamToGive() * MaxRoverCount(true);
 
+    public override bool CanNotProvideServiceToUnitByRover(BaseUnit unit, ElementServiceRover rover) =>
+        unit.fireData is { } fire && fire.foamRequired < rover.foamLeft;
+
+    /// <summary>The fire with the most time left to burn first, equal ones in the list's order.</summary>
+    public override List<BaseUnit>? ServicePriorityList(bool isAuto) =>
+        [.. Queue(isAuto).quedBuildings.OrderByDescending(unit => unit.fireData?.fireRemianingTime ?? 0f)];
+
     protected override float NeedOf(BaseUnit unit) => unit.fireData?.foamRequired ?? 0f;
 
     protected override ElementLevel LevelAt(int lvl)

@@ -17,6 +17,13 @@ public sealed class MaintanenceUnit() : ServiceUnit(UnitServices.Maintenance, Un
 
     public override List<UnitType> listOfAutoService() => autoServiceData.autoServiceUnits;
 
+    /// <summary>The debug hook: wind plants are repaired unasked, as if their research were done.</summary>
+    public override void AddCheatValues(float value)
+    {
+        autoServiceData.autoServiceUnits.AddMissing([UnitType.WindPowerPlant]);
+        base.AddCheatValues(value);
+    }
+
     public override int ServiceQueSize() => maintenanceResearchData.GetInt(MaintenanceResearchType.QueueSize);
 
     public override bool IsLevelEnough(BaseUnit unit) => m_Level >= unit.m_Level;

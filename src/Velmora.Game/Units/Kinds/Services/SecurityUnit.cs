@@ -75,7 +75,7 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
             return false;
 
         var uncovered = RedirectRovers(unit, robbers, isAuto: false);
-        return uncovered <= 0 || LaunchRovers(unit, uncovered, isAuto: false) < uncovered;
+        return uncovered <= 0 || LaunchRovers(unit, uncovered, isAuto: false).Launched > 0;
     }
 
     public override void ProvideAutoService(BaseUnit unit)
@@ -83,7 +83,7 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
         if (autoServiceQueData.HasRequestedService(unit))
             return;
 
-        var uncovered = LaunchRovers(unit, CitizensWaitingAt(unit), isAuto: true);
+        var uncovered = LaunchRovers(unit, CitizensWaitingAt(unit), isAuto: true).Uncovered;
         RedirectRovers(unit, uncovered, isAuto: true);
     }
 
@@ -100,7 +100,7 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
         }
 
         queue.RemoveTarget(rover);
-        var next = queue.NextQuedUnit(rover) ?? queue.TakeWaiting(unit => unit.IsRobberyHappening());
+        var next = queue.NextQuedUnit(rover) ?? TakeWaitingRobbery(queue);
         if (next is not null)
             Book(rover, next);
 
@@ -127,7 +127,8 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
         EscapePrisonersByPercent(Definition.healthVectors[band].Z);
     }
 
-    public override void ReleaseCitizensForDelete() => TurnOutAll(PopulationManager.OnCriminalEscaped);
+    /// <summary>Every prisoner escapes, drawn at random as in any escape, and unannounced.</summary>
+    public override void ReleaseCitizensForDelete() => EscapePrisonersByCount(listOfCitizens.Count);
 
     public override void OnUnitDeleted()
     {
@@ -147,7 +148,7 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
             [
                 .. FleetRows(forUpgrade, SpeedAt),
                 InfoRows.Row(RoverCapacityRow, RoverCapacity()),
-                InfoRows.Row(InfoRows.ServiceQueueSize, ServiceQueSize()),
+                InfoRows.Row(InfoRows.ServiceQueueSize, research.GetFloat(SecurityResearchType.QueSizeIncrease)),
                 InfoRows.Row(InfoRows.MaxLevel, MaxLevelServable()),
             ];
 
@@ -175,6 +176,7 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
         {
             PopulationManager.OnCriminalTimeServed.Raise(prisoner.citizenID);
             ReleaseCitizen(prisoner);
+            citizenReleased = false;
         }
     }
 
@@ -191,12 +193,30 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
         return robbers;
     }
 
-    /// <summary>Launches rovers one after the other and returns the robbers left without a seat.</summary>
-    private int LaunchRovers(BaseUnit unit, int robbers, bool isAuto)
+    /// <summary>
+    /// The first waiting building with a robbery under way; those ahead of it have seen theirs end, and are done with,
+    /// so that they may ask again.
+    /// </summary>
+    private static BaseUnit? TakeWaitingRobbery(RoverQueueData queue)
     {
-        for (var launched = 0; robbers > 0 && HasIdleRover(isAuto); launched++)
+        var ended = queue.quedBuildings.TakeWhile(unit => !unit.IsRobberyHappening()).ToList();
+        var next = queue.TakeWaiting(unit => unit.IsRobberyHappening());
+        ended.Where(unit => unit.IsAlive).ToList().ForEach(unit => unit.ServiceFinished());
+        return next;
+    }
+
+    /// <summary>
+    /// Launches as many rovers as the robbers need, one after the other, as far as there are rovers; a rover
+    /// without seats still goes, but only one.
+    /// </summary>
+    private (int Launched, int Uncovered) LaunchRovers(BaseUnit unit, int robbers, bool isAuto)
+    {
+        var capacity = RoverCapacity();
+        var needed = capacity > 0 ? (robbers + capacity - 1) / capacity : 1;
+        var launched = 0;
+        for (; launched < needed && robbers > 0 && HasIdleRover(isAuto); launched++)
             robbers -= Launch(unit, isAuto, launched * LaunchInterval);
 
-        return robbers;
+        return (launched, robbers);
     }
 }

@@ -22,6 +22,9 @@ public sealed class AirPurifyingUnit : OccupationalUnits
         m_BaseRecycleAmount = ((SanitationScriptable)holder.baseSettings).totalUnitsCleaned[lvl];
     }
 
+    /// <summary>The debug value is the cleaning before research and efficiencies.</summary>
+    public override void AddCheatValues(float value) => m_BaseRecycleAmount = value;
+
     // A purifier cleans without workers, so it is never reported as stopped.
     protected override void UnitReadyUpdate() { }
 }

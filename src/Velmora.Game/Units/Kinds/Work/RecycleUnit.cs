@@ -9,10 +9,13 @@ public sealed class RecycleUnit : OccupationalUnits
     /// <summary>Seconds until the next cleaning.</summary>
     private double cycleLeft;
 
+    /// <summary>What one cleaning removes before research and efficiencies.</summary>
+    private float m_BaseRecycleAmount;
+
     public float recycleTime => (float)cycleLeft;
 
     public float Efficiency => GetLastOccupationalEfficiency() * HealthFactor;
-    public float baseRecycle => BaseRecycleAt(LevelIndex);
+    public float baseRecycle => m_BaseRecycleAmount * ResearchMultiplier();
     public float recycleAmount => baseRecycle * Efficiency;
 
     private SanitationScriptable Sanitation => (SanitationScriptable)unitData.baseSettings;
@@ -26,7 +29,17 @@ public sealed class RecycleUnit : OccupationalUnits
         };
 
     /// <summary>What one cleaning removes, or will remove once the builders are done.</summary>
-    public float RecycleAmountForUI() => BaseRecycleAt(LevelIndexBeingBuilt ?? LevelIndex) * Efficiency;
+    public float RecycleAmountForUI() =>
+        LevelIndexBeingBuilt is { } lvl ? BaseRecycleAt(lvl) * Efficiency : recycleAmount;
+
+    public override void UpdateValues(BaseUnitHolder holder, int lvl)
+    {
+        base.UpdateValues(holder, lvl);
+        m_BaseRecycleAmount = ((SanitationScriptable)holder.baseSettings).totalUnitsCleaned[lvl];
+    }
+
+    /// <summary>The debug value is the cleaning before research and efficiencies.</summary>
+    public override void AddCheatValues(float value) => m_BaseRecycleAmount = value;
 
     protected override void UnitReadyUpdate()
     {

@@ -13,7 +13,7 @@ public sealed class RoverDataUI : InfoSection
             return false;
 
         Title.Say(department.RoverDataTitle);
-        rows.SetInfo(department.RoverData(forUpgrade: false));
+        rows.SetInfo(department.RoverData(forUpgrade: false) ?? []);
         return rows.Visible;
     }
 }
