@@ -181,6 +181,23 @@ public sealed class FlightTests
         Assert.InRange(RisingSpeed(), Walker.jumpForce - 2, Walker.jumpForce);
     }
 
+    // Between two physics steps the walker is shown where the last step began; the ground is looked for below the step's end.
+    [Theory]
+    [InlineData(0.6f, false)]
+    [InlineData(0.1f, true)]
+    public void TheGroundIsLookedForBelowWhereTheLastStepLeftTheFeet(float aboveShown, bool grounded)
+    {
+        Open("planet-test");
+        player.Seconds(6);
+        Assert.True(Walker.IsGrounded);
+        Vector3 shown = Walker.Entity.Position;
+
+        Walker.Rigidbody.MoveBy(Walker.Entity.Up * aboveShown);
+
+        Assert.Equal(shown, Walker.Entity.Position);
+        Assert.Equal(grounded, Walker.IsGrounded);
+    }
+
     [Fact]
     public void AJetpackBurstFromTheTopOfAJumpComesBackDown()
     {
