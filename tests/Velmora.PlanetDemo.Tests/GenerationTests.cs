@@ -376,6 +376,30 @@ public sealed class GenerationTests
         Assert.Equal(onMoon.Select(data => (data.Z, data.W)), onEarth.Select(data => (data.Z, data.W)));
     }
 
+    // The biome points come from the shared generator, seeded once for the count and again for the points.
+    [Theory]
+    [InlineData(false, 20)]
+    [InlineData(true, -1)]
+    public void MoonBiomePointsLeaveTheSharedGeneratorWhereTheyTookIt(bool randomize, int count)
+    {
+        var points = new ComputeBuffer<Vector3>(1);
+        points.SetData([Vector3.UnitY]);
+        var shading = new MoonShading { seed = 41, randomize = randomize };
+        shading.Initialize(new MoonShape());
+
+        shading.GenerateShadingData(points);
+        float next = Rng.Value;
+
+        Rng.Seed(41);
+        if (count < 0)
+            count = Rng.Range(15, 50);
+        Assert.InRange(count, 15, 49);
+        Rng.Seed(41);
+        for (int i = 0; i < count; i++)
+            (_, _) = (Rng.OnUnitSphere, Rng.Value);
+        Assert.Equal(Rng.Value, next);
+    }
+
     [Theory]
     [InlineData(1.5f, 1)] // Far apart on the field, but near one another on the globe.
     [InlineData(10f, 2)]
