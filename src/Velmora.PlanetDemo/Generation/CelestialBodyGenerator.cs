@@ -140,7 +140,7 @@ public sealed partial class CelestialBodyGenerator : Component
         terrainRenderer = terrain.Get<MeshRenderer>();
         Timed("Mesh collider", () =>
         {
-            HeightField baked = Bake(ground);
+            HeightField baked = MeshBaker.BakeMeshImmediate(ground);
             if (terrain.Get<GlobeCollider>() is { } collider)
                 collider.Patch = baked;
             else
@@ -155,22 +155,6 @@ public sealed partial class CelestialBodyGenerator : Component
         var scale = new Vector3(Globe.PatchSize / size.X, 1, Globe.PatchSize / size.Y);
         for (int i = 0; i < points.Length; i++)
             points[i] *= scale;
-    }
-
-    /// <summary>The collision grid as the ground of the globe: its heights, point for point.</summary>
-    private HeightField Bake(Mesh ground)
-    {
-        int side = resolutionSettings.collider + 1;
-        float[] heights = new float[ground.Vertices.Length];
-        for (int i = 0; i < heights.Length; i++)
-            heights[i] = ground.Vertices[i].Position.Y;
-        return new HeightField(
-            Vector2.Zero,
-            Globe.PatchSize / Math.Max(resolutionSettings.collider, 1),
-            side,
-            side,
-            heights
-        );
     }
 
     /// <summary>Each vertex's tangent lies across its normal in the x-z plane: (-nz, 0, nx), with w = 1.</summary>
