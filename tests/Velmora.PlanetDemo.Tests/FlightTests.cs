@@ -77,6 +77,27 @@ public sealed class FlightTests
         Assert.False(Walker.Entity.IsActive);
     }
 
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, true)]
+    public void TheShortcutKeyWorksWithTheDevelopersAidsOrWhereTheBuildAllowsIt(
+        bool disableInBuild,
+        bool inEditor,
+        bool seated
+    )
+    {
+        Open("planet");
+        player.Seconds(6);
+        Scenes.Find<CheatCodes>()!.disableInBuild = disableInBuild;
+        DebugHelper.InEditor = inEditor;
+
+        player.Press(Key.Equals);
+
+        Assert.Equal(seated, Ship.IsPiloted);
+    }
+
     [Fact]
     public void AJumpLeavesTheGroundAndTheJetpackBurnsOutAndRefills()
     {
