@@ -448,6 +448,32 @@ public sealed class GenerationTests
         Assert.InRange(LargestStep(picture.Width - 1, 0), 0, largestInside);
     }
 
+    [Fact]
+    public void AGradientIsDrawnFromItsFirstPixelToItsLastAndNoneIsBlack()
+    {
+        Texture? texture = null;
+        CelestialBodyShading.TextureFromGradient(ref texture, 4, null, TextureFilter.Point);
+        Texture black = texture!;
+        Assert.All(black.GetPixels(), pixel => Assert.Equal(new Color(0, 0, 0, 1), pixel));
+        Assert.Equal((1, TextureFilter.Point, false), (black.Height, black.Filter, black.Repeats));
+
+        var gradient = new ColourGradient
+        {
+            colourKeys = [(new Color(1, 0, 0), 0), (new Color(0, 0, 1), 1)],
+            alphaKeys = [(1, 0), (0, 1)],
+        };
+        CelestialBodyShading.TextureFromGradient(ref texture, 4, gradient);
+        Assert.Same(black, texture);
+        Color[] pixels = texture.GetPixels();
+        Assert.Equal(new Color(1, 0, 0, 1), pixels[0]);
+        Assert.Equal(new Color(0, 0, 1, 0), pixels[3]);
+        Assert.Equal(2 / 3f, pixels[1].R, 0.01f);
+
+        CelestialBodyShading.TextureFromGradient(ref texture, 6, gradient);
+        Assert.NotSame(black, texture);
+        Assert.Equal(6, texture.Width);
+    }
+
     private static Vertex[] Patch(CelestialBodySettings body) =>
         [
             .. new CelestialBodyGenerator { body = body }
