@@ -87,6 +87,33 @@ public sealed class HintTests : LessonTest
         Assert.Equal(expected, HintText);
     }
 
+    [Fact]
+    public void ATurnLessonOnAPadLogsItsControlsAndWhatItShows()
+    {
+        Only(NAVIGATION_CONTROLS);
+        SettingsController.SetControllerScheme.Raise("Controller1");
+        Game.Press(Game.Pad.LeftStickPress);
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+        Log.Written += Note;
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        TutorialManager.TryCompleteTutorialTask(TASK2_MOVE_LEFT_RIGHT_CONTROLS);
+        Game.Seconds(0.5f);
+        Log.Written -= Note;
+
+        Assert.Equal(TASK4_ROTATE_CONTROLS, CurrentTask);
+        // The log keeps no interface tags, so of a glyph only what stands between the pictures is left.
+        int shown = lines.Count(line =>
+            line == $"[Tutorial] tutorial for Controller ID {TASK4_ROTATE_CONTROLS.ToStringSpace()}"
+        );
+        Assert.True(shown > 0);
+        Assert.Equal(
+            Enumerable.Repeat($"[TutorialUI] allSprites: {Log.Plain(Plus)}", 2 * shown),
+            lines.Where(line => line.StartsWith("[TutorialUI] allSprites: "))
+        );
+        Assert.Contains(lines, line => line.StartsWith("[TutorialUI] ControlSprites: "));
+    }
+
     // The speed lesson names the pad's last-but-one control after the one before it, then the last, but only when the
     // pad has three for it; any other lesson names the pad's last control alone.
     [Theory]

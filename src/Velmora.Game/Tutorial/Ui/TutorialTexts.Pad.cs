@@ -46,17 +46,19 @@ public sealed partial class TutorialTexts
             case TASK4_ROTATE_CONTROLS:
                 string turn = n >= 4 ? At(0) + Plus + At(1) : At(0);
                 string reset = LastGlyphOf(InputNames.ResetCameraAngle);
-                return isCursorOnLeftStick
-                    ? Text(TUTORIAL_NAVIGATION_ROTATE_DESC_CONTROLLER, turn, reset)
-                    : Text(
-                        TUTORIAL_NAVIGATION_ROTATE_WITH_CURSOR_DESC_CONTROLLER,
-                        cursorGlyphs,
-                        At(n - 2),
-                        At(n - 1),
-                        DpadGlyphs,
-                        turn,
-                        reset
-                    );
+                string[] parameters = isCursorOnLeftStick
+                    ? [turn, reset]
+                    : [cursorGlyphs, At(n - 2), At(n - 1), DpadGlyphs, turn, reset];
+                foreach (var (_, control) in names)
+                    Log.Info($"[TutorialUI] ControlSprites: {control.DisplayName}");
+                foreach (string parameter in parameters)
+                    Log.Info($"[TutorialUI] allSprites: {parameter}");
+                return Text(
+                    isCursorOnLeftStick
+                        ? TUTORIAL_NAVIGATION_ROTATE_DESC_CONTROLLER
+                        : TUTORIAL_NAVIGATION_ROTATE_WITH_CURSOR_DESC_CONTROLLER,
+                    parameters
+                );
             case TASK_SPEED_MANAGEMENT_CONTROLS:
                 return n >= 3 ? Text(key, At(n - 2) + Plus + At(n - 3), At(n - 1)) : Text(key);
             default:
