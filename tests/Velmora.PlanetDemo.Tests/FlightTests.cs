@@ -219,6 +219,30 @@ public sealed class FlightTests
         Assert.Equal(grounded, Walker.IsGrounded);
     }
 
+    // The brackets' ring is as many pixels wide as its thickness, in the middle of the view and off to its side.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(18f)]
+    public void LockOnBracketsAreAsThickOnScreenWhereverTheBodyIs(float bearing)
+    {
+        Camera camera = new Entity().Add<Camera>();
+        var body = new Entity { Position = Quaternion.AngleAxis(bearing, Vector3.Up) * Vector3.Forward * 400 }
+            .Add<Rigidbody>()
+            .Entity.Add(new CelestialBody { radius = 20 });
+        var brackets = new LockOnUI { thickness = 6 };
+
+        brackets.DrawLockOnUI(camera, body, lockedOn: true);
+
+        float inner = brackets.LockedOnMesh.Vertices[0].Position.Length();
+        float outer = brackets.LockedOnMesh.Vertices[1].Position.Length();
+        Vector3 centre = body.Entity.Position;
+        float pixels = Vector3.Distance(
+            camera.WorldToScreen(centre + camera.Entity.Up * inner),
+            camera.WorldToScreen(centre + camera.Entity.Up * outer)
+        );
+        Assert.Equal(6, pixels, 0.01f);
+    }
+
     [Fact]
     public void AJetpackBurstFromTheTopOfAJumpComesBackDown()
     {
