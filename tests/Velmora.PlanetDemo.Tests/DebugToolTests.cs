@@ -8,6 +8,24 @@ public sealed class DebugToolTests
     public void AHullLeavesOutInnerPoints() =>
         Assert.Equal(Square, ConvexHull.MakeHull([Square[0], new(2, 2), Square[2], Square[1], Square[3]]));
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHullSeenFromAboveRunsCounterClockwiseFromTheFirstLeftmostPoint(bool loop)
+    {
+        List<Vector3> points = [new(2, 7, 2), new(4, 1, 0), new(0, 3, 4), new(0, -2, 0), new(4, 0, 4), new(0, 9, 2)];
+
+        List<Vector3> hull = ConvexHull.compute(points, loop);
+
+        Vector3[] corners = [new(0, 3, 4), new(0, -2, 0), new(4, 1, 0), new(4, 0, 4)];
+        Assert.Equal(loop ? [.. corners, corners[0]] : corners, hull);
+        Assert.Equal(new Vector3(0, 3, 4), ConvexHull.lowestXCoord(points));
+        Assert.Equal(
+            (1f, -1f),
+            (ConvexHull.ccw(corners[0], corners[1], corners[2]), ConvexHull.ccw(corners[2], corners[1], corners[0]))
+        );
+    }
+
     [Fact]
     public void TrianglesAreClockwiseSpareAHoleAndUseInnerPoints()
     {

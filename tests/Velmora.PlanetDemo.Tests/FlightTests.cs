@@ -77,6 +77,27 @@ public sealed class FlightTests
         Assert.False(Walker.Entity.IsActive);
     }
 
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, true)]
+    public void TheShortcutKeyWorksWithTheDevelopersAidsOrWhereTheBuildAllowsIt(
+        bool disableInBuild,
+        bool inEditor,
+        bool seated
+    )
+    {
+        Open("planet");
+        player.Seconds(6);
+        Scenes.Find<CheatCodes>()!.disableInBuild = disableInBuild;
+        DebugHelper.InEditor = inEditor;
+
+        player.Press(Key.Equals);
+
+        Assert.Equal(seated, Ship.IsPiloted);
+    }
+
     [Fact]
     public void AJumpLeavesTheGroundAndTheJetpackBurnsOutAndRefills()
     {
@@ -179,6 +200,47 @@ public sealed class FlightTests
 
         Assert.False(Walker.IsGrounded);
         Assert.InRange(RisingSpeed(), Walker.jumpForce - 2, Walker.jumpForce);
+    }
+
+    // Between two physics steps the walker is shown where the last step began; the ground is looked for below the step's end.
+    [Theory]
+    [InlineData(0.6f, false)]
+    [InlineData(0.1f, true)]
+    public void TheGroundIsLookedForBelowWhereTheLastStepLeftTheFeet(float aboveShown, bool grounded)
+    {
+        Open("planet-test");
+        player.Seconds(6);
+        Assert.True(Walker.IsGrounded);
+        Vector3 shown = Walker.Entity.Position;
+
+        Walker.Rigidbody.MoveBy(Walker.Entity.Up * aboveShown);
+
+        Assert.Equal(shown, Walker.Entity.Position);
+        Assert.Equal(grounded, Walker.IsGrounded);
+    }
+
+    // The brackets' ring is as many pixels wide as its thickness, in the middle of the view and off to its side.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(18f)]
+    public void LockOnBracketsAreAsThickOnScreenWhereverTheBodyIs(float bearing)
+    {
+        Camera camera = new Entity().Add<Camera>();
+        var body = new Entity { Position = Quaternion.AngleAxis(bearing, Vector3.Up) * Vector3.Forward * 400 }
+            .Add<Rigidbody>()
+            .Entity.Add(new CelestialBody { radius = 20 });
+        var brackets = new LockOnUI { thickness = 6 };
+
+        brackets.DrawLockOnUI(camera, body, lockedOn: true);
+
+        float inner = brackets.LockedOnMesh.Vertices[0].Position.Length();
+        float outer = brackets.LockedOnMesh.Vertices[1].Position.Length();
+        Vector3 centre = body.Entity.Position;
+        float pixels = Vector3.Distance(
+            camera.WorldToScreen(centre + camera.Entity.Up * inner),
+            camera.WorldToScreen(centre + camera.Entity.Up * outer)
+        );
+        Assert.Equal(6, pixels, 0.01f);
     }
 
     [Fact]

@@ -376,6 +376,30 @@ public sealed class GenerationTests
         Assert.Equal(onMoon.Select(data => (data.Z, data.W)), onEarth.Select(data => (data.Z, data.W)));
     }
 
+    // The biome points come from the shared generator, seeded once for the count and again for the points.
+    [Theory]
+    [InlineData(false, 20)]
+    [InlineData(true, -1)]
+    public void MoonBiomePointsLeaveTheSharedGeneratorWhereTheyTookIt(bool randomize, int count)
+    {
+        var points = new ComputeBuffer<Vector3>(1);
+        points.SetData([Vector3.UnitY]);
+        var shading = new MoonShading { seed = 41, randomize = randomize };
+        shading.Initialize(new MoonShape());
+
+        shading.GenerateShadingData(points);
+        float next = Rng.Value;
+
+        Rng.Seed(41);
+        if (count < 0)
+            count = Rng.Range(15, 50);
+        Assert.InRange(count, 15, 49);
+        Rng.Seed(41);
+        for (int i = 0; i < count; i++)
+            (_, _) = (Rng.OnUnitSphere, Rng.Value);
+        Assert.Equal(Rng.Value, next);
+    }
+
     [Theory]
     [InlineData(1.5f, 1)] // Far apart on the field, but near one another on the globe.
     [InlineData(10f, 2)]
@@ -422,6 +446,32 @@ public sealed class GenerationTests
         float largestInside = Enumerable.Range(1, picture.Width - 1).Max(x => LargestStep(x - 1, x));
         Assert.InRange(largestInside, 0.02f, 1);
         Assert.InRange(LargestStep(picture.Width - 1, 0), 0, largestInside);
+    }
+
+    [Fact]
+    public void AGradientIsDrawnFromItsFirstPixelToItsLastAndNoneIsBlack()
+    {
+        Texture? texture = null;
+        CelestialBodyShading.TextureFromGradient(ref texture, 4, null, TextureFilter.Point);
+        Texture black = texture!;
+        Assert.All(black.GetPixels(), pixel => Assert.Equal(new Color(0, 0, 0, 1), pixel));
+        Assert.Equal((1, TextureFilter.Point, false), (black.Height, black.Filter, black.Repeats));
+
+        var gradient = new ColourGradient
+        {
+            colourKeys = [(new Color(1, 0, 0), 0), (new Color(0, 0, 1), 1)],
+            alphaKeys = [(1, 0), (0, 1)],
+        };
+        CelestialBodyShading.TextureFromGradient(ref texture, 4, gradient);
+        Assert.Same(black, texture);
+        Color[] pixels = texture.GetPixels();
+        Assert.Equal(new Color(1, 0, 0, 1), pixels[0]);
+        Assert.Equal(new Color(0, 0, 1, 0), pixels[3]);
+        Assert.Equal(2 / 3f, pixels[1].R, 0.01f);
+
+        CelestialBodyShading.TextureFromGradient(ref texture, 6, gradient);
+        Assert.NotSame(black, texture);
+        Assert.Equal(6, texture.Width);
     }
 
     private static Vertex[] Patch(CelestialBodySettings body) =>

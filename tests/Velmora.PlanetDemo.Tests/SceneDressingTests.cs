@@ -63,6 +63,18 @@ public sealed class SceneDressingTests
     }
 
     [Fact]
+    public void StarsTakeTheirValuesFromTheSharedGeneratorWithoutSeedingIt()
+    {
+        Rng.Seed(77);
+        float smallest = StarDome.SmallestRandomValue(6);
+        float after = Rng.Value;
+
+        Rng.Seed(77);
+        Assert.Equal(Enumerable.Range(0, 6).Min(_ => Rng.Value), smallest);
+        Assert.Equal(Rng.Value, after);
+    }
+
+    [Fact]
     public void AnImageEffectRemakesItsMaterialOnlyWhenTheShaderChanges()
     {
         var effect = new CustomImageEffect { shader = "demo/ocean" };

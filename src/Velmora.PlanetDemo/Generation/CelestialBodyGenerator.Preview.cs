@@ -5,6 +5,10 @@ public sealed partial class CelestialBodyGenerator
     /// <summary>When set, one mesh is shown in place of the levels of detail, and follows changes of the settings.</summary>
     public PreviewMode? previewMode;
 
+    /// <summary>Works out each change of the shading twice, to show whether a second pass gives the same colours.</summary>
+    public bool debugDoubleUpdate = true;
+    public int debug_numUpdates;
+
     private Mesh? previewPatch;
     private bool shapeSettingsUpdated;
     private bool shadingNoiseSettingsUpdated;
@@ -17,40 +21,79 @@ public sealed partial class CelestialBodyGenerator
         CollisionRes,
     }
 
+    public void OnShapeSettingChanged() => shapeSettingsUpdated = true;
+
+    public void OnShadingNoiseSettingChanged() => shadingNoiseSettingsUpdated = true;
+
+    /// <summary>The resolution the preview is made at: none outside a preview.</summary>
+    public int PickTerrainRes() =>
+        previewMode switch
+        {
+            null => 0,
+            PreviewMode.CollisionRes => resolutionSettings.collider,
+            _ => resolutionSettings.GetLODResolution((int)previewMode),
+        };
+
     protected override void OnUpdate()
     {
-        if (body.shape is not { } shape || !(shapeSettingsUpdated || shadingNoiseSettingsUpdated))
+        if (previewMode is null || !(shapeSettingsUpdated || shadingNoiseSettingsUpdated))
             return;
 
+        HandleEditModeGeneration();
+    }
+
+    private void HandleEditModeGeneration()
+    {
+        if (CanGenerateMesh())
+            UpdatePreview(body.shape!);
+
+        if (body.shape is { } shape)
+            body.shading.Initialize(shape);
+        body.shading.SetTerrainProperties(body.shading.terrainMaterial, heightMinMax, BodyScale);
+        ReleaseAllBuffers();
+    }
+
+    private void UpdatePreview(CelestialBodyShape shape)
+    {
         if (shapeSettingsUpdated || previewPatch is null)
+        {
+            shapeSettingsUpdated = shadingNoiseSettingsUpdated = false;
             Timed("Generate terrain mesh", () =>
             {
                 Dummy();
                 (previewPatch, heightMinMax) = GenerateTerrainMesh(shape, PickTerrainRes());
             });
-        else
-            Reshade(shape, previewPatch);
+            DrawEditModeMesh();
+            return;
+        }
 
-        shapeSettingsUpdated = shadingNoiseSettingsUpdated = false;
-        TerrainRenderer.Mesh = WithTangents(Globe.Wrap(previewPatch!));
-        TerrainRenderer.Material = body.shading.terrainMaterial;
-        body.shading.SetTerrainProperties(TerrainRenderer.Material, heightMinMax, BodyScale);
-        ReleaseAllBuffers();
+        if (!shadingNoiseSettingsUpdated)
+            return;
+
+        shadingNoiseSettingsUpdated = false;
+        Reshade(shape, previewPatch);
+        DrawEditModeMesh();
+        debug_numUpdates++;
+        if (debugDoubleUpdate && debug_numUpdates <= 1)
+        {
+            shadingNoiseSettingsUpdated = true;
+            HandleEditModeGeneration();
+        }
+        if (debug_numUpdates == 2)
+            debug_numUpdates = 0;
     }
+
+    private void DrawEditModeMesh() =>
+        GetOrCreateMeshObject("Terrain Mesh", WithTangents(Globe.Wrap(previewPatch!)), body.shading.terrainMaterial);
 
     private void BeginPreview()
     {
         shapeSettingsUpdated = true;
         ListenUntilDestroyed(ComputeHelper.shouldReleaseEditModeBuffers, ReleaseAllBuffers);
-        ListenUntilDestroyed(body.shading.OnSettingChanged, () => shadingNoiseSettingsUpdated = true);
+        ListenUntilDestroyed(body.shading.OnSettingChanged, OnShadingNoiseSettingChanged);
         if (body.shape is { } shape)
-            ListenUntilDestroyed(shape.OnSettingChanged, () => shapeSettingsUpdated = true);
+            ListenUntilDestroyed(shape.OnSettingChanged, OnShapeSettingChanged);
     }
-
-    private int PickTerrainRes() =>
-        previewMode == PreviewMode.CollisionRes
-            ? resolutionSettings.collider
-            : resolutionSettings.GetLODResolution((int)previewMode.GetValueOrDefault());
 
     private void Reshade(CelestialBodyShape shape, Mesh patch)
     {

@@ -29,11 +29,11 @@ public sealed partial class CelestialBodyGenerator : Component
 
     public void SetLOD(int lodIndex)
     {
-        if (lodIndex == ActiveLODIndex || lodMeshes.Length == 0)
+        if (lodIndex == ActiveLODIndex || terrainRenderer is null || lodMeshes.Length == 0)
             return;
 
         ActiveLODIndex = lodIndex;
-        TerrainRenderer.Mesh = lodMeshes[lodIndex];
+        terrainRenderer.Mesh = lodMeshes[lodIndex];
     }
 
     /// <summary>The flat patch with its heights and shading data, and its lowest and highest height.</summary>
@@ -90,33 +90,40 @@ public sealed partial class CelestialBodyGenerator : Component
         shape.CalculateHeights(vertexBuffer);
     }
 
+    /// <summary>Every shape has a height program, so a body can be built wherever kernels run and it has a shape.</summary>
+    public bool CanGenerateMesh() => ComputeHelper.CanRunEditModeCompute && body.shape is not null;
+
+    /// <summary>The child of that name, made when missing, showing the mesh with the material.</summary>
+    public Entity GetOrCreateMeshObject(string name, Mesh? mesh, Material material)
+    {
+        Entity meshObject = Entity.FindChild(name) ?? new Entity(name, Entity) { Layer = Entity.Layer };
+        MeshRenderer renderer = meshObject.GetOrAdd<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return meshObject;
+    }
+
     protected override void OnStart()
     {
         resolutionSettings.ClampResolutions();
         if (previewMode is not null)
             BeginPreview();
-        else if (body.shape is { } shape)
-            HandleGameModeGeneration(shape);
         else
-            Log.Info("Could not generate mesh");
-        ReleaseAllBuffers();
+            HandleGameModeGeneration();
     }
 
     protected override void OnDestroy() => ReleaseAllBuffers();
 
-    private MeshRenderer TerrainRenderer =>
-        terrainRenderer ??= new Entity("Terrain Mesh", Entity) { Layer = Entity.Layer }.Add<MeshRenderer>();
-
-    /// <summary>Brings points of the generator's grid to the square that the globe is folded from.</summary>
-    private void OnPatch(Vector3[] points)
+    private void HandleGameModeGeneration()
     {
-        var scale = new Vector3(Globe.PatchSize / size.X, 1, Globe.PatchSize / size.Y);
-        for (int i = 0; i < points.Length; i++)
-            points[i] *= scale;
-    }
+        if (!CanGenerateMesh())
+        {
+            Log.Info("Could not generate mesh");
+            ReleaseAllBuffers();
+            return;
+        }
 
-    private void HandleGameModeGeneration(CelestialBodyShape shape)
-    {
+        CelestialBodyShape shape = body.shape!;
         Dummy();
         var levels = Enumerable
             .Range(0, ResolutionSettings.numLODLevels)
@@ -124,27 +131,30 @@ public sealed partial class CelestialBodyGenerator : Component
             .ToList();
         lodMeshes = [.. levels.Select(level => WithTangents(Globe.Wrap(level.Patch)))];
         heightMinMax = levels[0].HeightMinMax;
-
-        TerrainRenderer.Material = body.shading.terrainMaterial.Clone();
-        body.shading.SetTerrainProperties(TerrainRenderer.Material, heightMinMax, BodyScale);
         Mesh ground = GenerateCollisionMesh(shape, resolutionSettings.collider);
-        Timed("Mesh collider", () => TerrainRenderer.Entity.Add(new GlobeCollider(Bake(ground))));
+
+        Material terrainMatInstance = body.shading.terrainMaterial.Clone();
+        body.shading.Initialize(shape);
+        body.shading.SetTerrainProperties(terrainMatInstance, heightMinMax, BodyScale);
+        Entity terrain = GetOrCreateMeshObject("Terrain Mesh", null, terrainMatInstance);
+        terrainRenderer = terrain.Get<MeshRenderer>();
+        Timed("Mesh collider", () =>
+        {
+            HeightField baked = MeshBaker.BakeMeshImmediate(ground);
+            if (terrain.Get<GlobeCollider>() is { } collider)
+                collider.Patch = baked;
+            else
+                terrain.Add(new GlobeCollider(baked));
+        });
+        ReleaseAllBuffers();
     }
 
-    /// <summary>The collision grid as the ground of the globe: its heights, point for point.</summary>
-    private HeightField Bake(Mesh ground)
+    /// <summary>Brings points of the generator's grid to the square that the globe is folded from.</summary>
+    private void OnPatch(Vector3[] points)
     {
-        int side = resolutionSettings.collider + 1;
-        float[] heights = new float[ground.Vertices.Length];
-        for (int i = 0; i < heights.Length; i++)
-            heights[i] = ground.Vertices[i].Position.Y;
-        return new HeightField(
-            Vector2.Zero,
-            Globe.PatchSize / Math.Max(resolutionSettings.collider, 1),
-            side,
-            side,
-            heights
-        );
+        var scale = new Vector3(Globe.PatchSize / size.X, 1, Globe.PatchSize / size.Y);
+        for (int i = 0; i < points.Length; i++)
+            points[i] *= scale;
     }
 
     /// <summary>Each vertex's tangent lies across its normal in the x-z plane: (-nz, 0, nx), with w = 1.</summary>
@@ -182,6 +192,9 @@ public sealed partial class CelestialBodyGenerator : Component
         if (logTimers)
             Log.Info($"{text} {watch.ElapsedMilliseconds} ms.");
     }
+
+    /// <summary>A terrain's heights and its shading data, point for point.</summary>
+    public sealed record TerrainData(float[] heights, Vector4[] uvs);
 
     /// <summary>Cells along each side of the patch. Even numbers put the equator on the grid.</summary>
     public sealed class ResolutionSettings

@@ -198,10 +198,19 @@ public sealed class SceneFlowTests
                 atSceneStart ??= screen?.Progress;
         });
 
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+        Log.Written += Note;
+
         game.StartColony();
 
+        Log.Written -= Note;
         Assert.Equal(0, atSceneStart);
         Assert.Equal(1, screen!.Progress);
+        int tips = Locales.Table(Constants.LocalTables.TABLE_LOADING).Keys.Count();
+        Assert.True(tips > 0);
+        string[] expected = [$"LoadStrings {tips}", "START LOADING", "LOADED"];
+        Assert.Equal(expected, lines.Where(line => expected.Contains(line)));
     }
 
     [Fact]

@@ -236,6 +236,49 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal(0, changes);
     }
 
+    // A choice stored beyond the options shows "None"; the first step lands on the nearest option.
+    [Theory]
+    [InlineData(7, -1, 2, "Third")]
+    [InlineData(-3, 1, 0, "First")]
+    [InlineData(0, -1, 0, "First")]
+    [InlineData(2, 1, 2, "Third")]
+    public void AListStepsWithinItsOptions(int stored, int direction, int chosen, string shown)
+    {
+        var setting = new SettingsValue
+        {
+            settingUIType = SettingUIType.List,
+            listStrings = ["First", "Second", "Third"],
+            defaultValInt = stored,
+        };
+        var row = new ListSettingsUI(setting).In(new Canvas());
+        row.LoadDefault();
+        Stepper stepper = row.Entity.Find<Stepper>()!;
+        Assert.Equal(stored is >= 0 and < 3 ? setting.listStrings[stored] : "None", stepper.Label.Text);
+
+        (direction < 0 ? stepper.Down : stepper.Up).Submit();
+
+        Assert.Equal(chosen, row.GetValueInt());
+        Assert.Equal(shown, stepper.Label.Text);
+    }
+
+    [Fact]
+    public void AListOfTicksWithAChoiceBeyondItsOptionsTicksNone()
+    {
+        var setting = new SettingsValue
+        {
+            settingUIType = SettingUIType.List,
+            listStrings = ["First", "Second"],
+            defaultValInt = 1,
+        };
+        var row = new ToggleListSettingsUI(setting);
+        row.LoadDefault();
+
+        setting.defaultValInt = 5;
+        row.LoadDefault();
+
+        Assert.Equal(-1, row.GetValueInt());
+    }
+
     [Fact]
     public void APresetChoiceAnnouncesOnlyItsSchemeAndAnUnknownOneFallsBackToTheDefault()
     {

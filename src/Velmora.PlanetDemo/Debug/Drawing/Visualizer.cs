@@ -64,7 +64,7 @@ public static class Visualizer
 
     public static void DrawTriangle2D(Vector3 centre, float angle, float size, Vector3 normal) =>
         Manager.CreateVisualElement(
-            Flat([new(0, 0, 1), new(1, 0, -1), new(-1, 0, -1)], [0, 1, 2]),
+            Flat([new(0, 0, 1), new(1, 0, -1), new(-1, 0, -1)], [0, 1, 2], normal),
             centre,
             Quaternion.AngleAxis(-angle, normal) * UpTo(normal),
             new Vector3(size)
@@ -80,9 +80,11 @@ public static class Visualizer
     )
     {
         Vector2[] outline = ArrowOutline(start, end, lineWidth, headSize, flatHead);
+        // The arrow is given no normals: it is meant to be drawn unlit.
         Mesh mesh = Flat(
             Array.ConvertAll(outline, point => new Vector3(point, 0)),
-            [0, 2, 1, 1, 2, 3, 2, 5, 4, 2, 4, 3, 3, 4, 6]
+            [0, 2, 1, 1, 2, 3, 2, 5, 4, 2, 4, 3, 3, 4, 6],
+            Vector3.Zero
         );
         Manager.CreateVisualElement(mesh, Vector3.Forward * zDepth, Quaternion.Identity, Vector3.One);
     }
@@ -122,11 +124,16 @@ public static class Visualizer
 
     private static Quaternion UpTo(Vector3 direction) => Quaternion.FromToRotation(Vector3.Up, direction);
 
-    private static Mesh Flat(Vector3[] points, int[] triangles)
+    /// <summary>A pooled mesh of the points, with the normal given for every vertex, or worked out from the triangles.</summary>
+    private static Mesh Flat(Vector3[] points, int[] triangles, Vector3? normal = null)
     {
         Mesh mesh = Manager.CreateOrRecycleMesh();
-        mesh.Set(Array.ConvertAll(points, point => new Vertex(point, default, default, Color.White)), triangles);
-        mesh.RecalculateNormals();
+        mesh.Set(
+            Array.ConvertAll(points, point => new Vertex(point, normal ?? default, default, Color.White)),
+            triangles
+        );
+        if (normal is null)
+            mesh.RecalculateNormals();
         return mesh;
     }
 }

@@ -27,11 +27,14 @@ public sealed class LockOnUI
     private readonly Mesh lockedOnMesh = new();
     private readonly Mesh aimMesh = new();
 
+    internal Mesh LockedOnMesh => lockedOnMesh;
+
     public void DrawLockOnUI(Camera camera, CelestialBody body, bool lockedOn)
     {
         Vector3 centre = body.Entity.Position;
         Vector3 toCamera = camera.Entity.Position - centre;
-        float unitsPerPixel = 2 * toCamera.Length() * camera.HalfHeightAtUnitDepth / Screen.Height;
+        // A unit up the screen at the body's depth, in pixels, keeps the brackets equally thick wherever the body is.
+        float pixelsPerUnit = (camera.WorldToScreen(centre + camera.Entity.Up) - camera.WorldToScreen(centre)).Length();
         float arc = lockedOn ? lockedAngle : aimedAngle;
         float inner = body.radius * (lockedOn ? lockedRadiusMultiplier : aimedRadiusMutliplier);
         Mesh mesh = lockedOn ? lockedOnMesh : aimMesh;
@@ -39,7 +42,7 @@ public sealed class LockOnUI
             mesh,
             arc,
             inner,
-            inner + thickness * unitsPerPixel,
+            inner + thickness / pixelsPerUnit,
             Math.Max(numSegments, LeastSegments)
         );
 

@@ -6,6 +6,15 @@ public sealed class GlobeCollider(HeightField patch) : Collider
     private const int MostCastSteps = 200;
     private const float ContactGap = 0.01f;
 
+    private HeightField patch = patch;
+
+    /// <summary>The heights the ground is made of; a new patch is seen by the next query.</summary>
+    public HeightField Patch
+    {
+        get => patch;
+        set => Reshape(ref patch, value);
+    }
+
     public override Bounds Bounds => new(Entity.Position, new Vector3(patch.Bounds.Max.Y * Entity.WorldScale.X));
 
     /// <summary>The ground's normal below a point, and the point's distance from it: negative underground.</summary>

@@ -9,7 +9,8 @@ public sealed class CheatCodes(Ship ship) : Component
     public bool disableInBuild = true;
     public Key flyShip = Key.Equals;
 
-    private bool IsOn => cheatsEnabled && !disableInBuild;
+    /// <summary>With the developers' aids the key always works; otherwise only where the build allows it.</summary>
+    private bool IsOn => cheatsEnabled && (DebugHelper.InEditor || !disableInBuild);
 
     protected override void OnUpdate()
     {

@@ -43,13 +43,14 @@ public sealed class PlayerController : GravityObject
     /// <summary>
     /// Touching ground and not rising fast from it. The rise is measured along the walker's own up, not the world's: on the
     /// side of a body the world's is level, and above a hundred frames a second, frames without a physics step would still
-    /// find the ground after a jump and press the walker back down.
+    /// find the ground after a jump and press the walker back down. The ground is probed below the feet where the last
+    /// physics step put them, not where they are shown between steps.
     /// </summary>
     public bool IsGrounded =>
         ReferenceBody is not null
         && Vector3.Dot(Rigidbody.Velocity - ReferenceBody.velocity, Entity.Up) <= jumpForce / 2
         && Physics.SphereCast(
-            new Ray(feet.Position + Entity.Up * GroundProbeRadius, -Entity.Up),
+            new Ray(feet.Position - Entity.Position + Rigidbody.Position + Entity.Up * GroundProbeRadius, -Entity.Up),
             GroundProbeRadius,
             out _,
             GroundProbeLength,

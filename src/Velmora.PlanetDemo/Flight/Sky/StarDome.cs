@@ -1,6 +1,9 @@
 namespace Velmora.PlanetDemo;
 
-/// <summary>Stars on a sphere just inside the far plane, which travels with the camera.</summary>
+/// <summary>
+/// Stars on a sphere just inside the far plane, which travels with the camera. They are drawn from the shared generator
+/// without seeding it, so the sky follows from whatever drew from it before.
+/// </summary>
 public sealed class StarDome : Component
 {
     /// <summary>The distance at which star sizes are taken at face value.</summary>
@@ -23,7 +26,7 @@ public sealed class StarDome : Component
         for (int i = 0; i < count; i++)
         {
             float t = Maths.Clamp01(SmallestRandomValue(6));
-            Entity star = Entity.AddChild("Star", Rng.Cosmetic.OnUnitSphere * distance);
+            Entity star = Entity.AddChild("Star", Rng.Shared.OnUnitSphere * distance);
             star.LocalScale = new Vector3(Maths.Lerp(radiusMinMax.X, radiusMinMax.Y, t) * distance / calibrationDst);
             Color tint = Color.White.Scaled(Maths.Clamp01(Maths.Lerp(brightnessMinMax.X, brightnessMinMax.Y, t)));
             star.Add(new MeshRenderer(StarMesh, StarMaterial) { Tint = tint, CastsShadows = false });
@@ -35,7 +38,7 @@ public sealed class StarDome : Component
     {
         float smallest = 1;
         for (int i = 0; i < iterations; i++)
-            smallest = MathF.Min(smallest, Rng.Cosmetic.Value);
+            smallest = MathF.Min(smallest, Rng.Shared.Value);
         return smallest;
     }
 

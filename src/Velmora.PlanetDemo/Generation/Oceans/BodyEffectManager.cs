@@ -3,10 +3,13 @@ namespace Velmora.PlanetDemo;
 /// <summary>Supplies the ocean passes of all bodies, farthest first. K switches them off and on.</summary>
 public sealed class BodyEffectManager : Component
 {
+    public string oceanShader = "demo/ocean";
     public bool displayOceans = true;
 
     private readonly List<Material> postProcessingMaterials = [];
-    private readonly List<OceanEffect> oceanEffects = [];
+
+    /// <summary>One slot for each body, serving whichever body sorts to its place in the frame.</summary>
+    private OceanEffect?[] oceanEffects = [];
     private readonly Comparison<CelestialBodyGenerator> farthestFirst;
     private List<CelestialBodyGenerator> generators = [];
     private Vector3 eye;
@@ -22,13 +25,16 @@ public sealed class BodyEffectManager : Component
         if (generators.Count == 0 || !generators.TrueForAll(static generator => generator.IsAlive))
             generators = Scenes.FindAll<CelestialBodyGenerator>();
 
+        if (displayOceans && oceanEffects.Length != generators.Count)
+            oceanEffects = new OceanEffect?[generators.Count];
+
         eye = camera.Entity.Position;
         generators.SortStable(farthestFirst);
         postProcessingMaterials.Clear();
-        foreach (CelestialBodyGenerator generator in generators)
+        for (int i = 0; i < generators.Count; i++)
         {
-            if (displayOceans && generator.body.shading.hasOcean)
-                AddOcean(generator);
+            if (displayOceans && generators[i].body.shading.hasOcean)
+                AddOcean(i);
         }
 
         return postProcessingMaterials;
@@ -44,13 +50,10 @@ public sealed class BodyEffectManager : Component
 
     protected override void OnUpdate() => active ^= Controls.Pressed(Key.K);
 
-    private void AddOcean(CelestialBodyGenerator generator)
+    private void AddOcean(int slot)
     {
-        if (oceanEffects.Count == postProcessingMaterials.Count)
-            oceanEffects.Add(new OceanEffect());
-
-        OceanEffect effect = oceanEffects[postProcessingMaterials.Count];
-        effect.Update(generator);
+        OceanEffect effect = oceanEffects[slot] ??= new OceanEffect();
+        effect.Update(generators[slot], oceanShader);
         postProcessingMaterials.Add(effect.GetMaterial());
     }
 

@@ -1,14 +1,16 @@
 namespace Velmora.PlanetDemo;
 
 /// <summary>The full-screen pass that draws one body's ocean.</summary>
-public sealed class OceanEffect
+public sealed class OceanEffect : PostProcessingEffect
 {
-    private readonly Material material = new("demo/ocean");
+    public override Material GetMaterial() => material!;
 
-    public Material GetMaterial() => material;
-
-    public void Update(CelestialBodyGenerator generator)
+    /// <summary>Readies the material for the body; a material of another program is replaced.</summary>
+    public void Update(CelestialBodyGenerator generator, string shader)
     {
+        if (material is null || material.Shader != shader)
+            material = new Material(shader);
+
         material.Set("oceanCentre", generator.Entity.Position);
         material.Set("oceanRadius", generator.GetOceanRadius());
         material.Set("planetScale", generator.BodyScale);

@@ -17,6 +17,9 @@ public sealed class OceanSettings
     public float waveSpeed = 0.5f;
     public float smoothness = 0.92f;
 
+    /// <summary>Handed to the ocean's program as "params", for trying things out while tuning it.</summary>
+    public Vector4 testParams;
+
     public void SetProperties(Material material, int seed, bool randomize)
     {
         material.Set("depthMultiplier", depthMultiplier);
@@ -27,6 +30,7 @@ public sealed class OceanSettings
         material.Set("waveNormalScale", waveScale);
         material.Set("waveSpeed", waveSpeed);
         material.Set("smoothness", smoothness);
+        material.Set("params", testParams);
 
         (Color shallow, Color deep) = randomize ? RandomColours(new PRNG(seed)) : (colA, colB);
         material.Set("colA", shallow);

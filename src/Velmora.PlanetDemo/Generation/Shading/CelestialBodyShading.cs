@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Serialization;
 
 namespace Velmora.PlanetDemo;
@@ -56,6 +57,33 @@ public abstract class CelestialBodyShading(string shader, Func<ComputeProgram, F
     }
 
     public virtual void ReleaseBuffers() => shadingBuffer?.Release();
+
+    /// <summary>
+    /// Draws a gradient into a texture one pixel high, from its first pixel at 0 to its last at 1; a texture of another
+    /// width is made anew, and no gradient is plain black. The width is at least 2.
+    /// </summary>
+    public static void TextureFromGradient(
+        [NotNull] ref Texture? texture,
+        int width,
+        ColourGradient? gradient,
+        TextureFilter filterMode = TextureFilter.Linear
+    )
+    {
+        if (texture is null || texture.Width != width || texture.Height != 1)
+            texture = new Texture(width, 1);
+        gradient ??= new ColourGradient
+        {
+            colourKeys = [(Color.Black, 0), (Color.Black, 1)],
+            alphaKeys = [(1, 0), (1, 1)],
+        };
+
+        texture.Repeats = false;
+        texture.Filter = filterMode;
+        var pixels = new Color[width];
+        for (int i = 0; i < width; i++)
+            pixels[i] = gradient.Evaluate(i / (width - 1f));
+        texture.SetPixels(pixels);
+    }
 
     protected virtual void SetShadingDataComputeProperties(ComputeProgram cs) { }
 }

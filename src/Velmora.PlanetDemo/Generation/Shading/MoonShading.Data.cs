@@ -108,8 +108,11 @@ public sealed partial class MoonShading
 
     private void SetRandomPoints(ComputeProgram cs)
     {
-        int count = randomize ? new RandomStream(seed).Range(15, 50) : numBiomePoints;
-        var random = new RandomStream(seed);
+        // The shared generator, seeded twice and left where the points take it for whoever draws next.
+        RandomStream random = Rng.Shared;
+        random.State = (ulong)seed;
+        int count = randomize ? random.Range(15, 50) : numBiomePoints;
+        random.State = (ulong)seed;
         Vector4[] points =
         [
             .. Enumerable

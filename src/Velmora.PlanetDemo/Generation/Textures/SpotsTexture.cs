@@ -119,8 +119,11 @@ public sealed class SpotsTexture : TextureGenerator
         };
     }
 
+    /// <summary>A layer's spots take their radius and alpha from its place among the layers, not from its own fields.</summary>
     public sealed class Layer
     {
         public int numCellsPerAxis = 10;
+        public float radius = 3;
+        public float alpha = 1;
     }
 }

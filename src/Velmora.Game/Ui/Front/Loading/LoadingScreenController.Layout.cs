@@ -35,7 +35,9 @@ public sealed partial class LoadingScreenController
 
     private static Caption RandomTip()
     {
-        if (Locales.Table(TABLE_LOADING).Keys.ToList() is not { Count: > 0 } tips)
+        List<string> tips = [.. Locales.Table(TABLE_LOADING).Keys];
+        Log.Info($"LoadStrings {tips.Count}");
+        if (tips.Count == 0)
             return default;
 
         Log.Info($"LoadStrings {tips.Count}");

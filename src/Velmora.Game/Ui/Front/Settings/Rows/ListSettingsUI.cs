@@ -20,9 +20,11 @@ public sealed class ListSettingsUI : SettingsUIElement
 
     protected override void Load(SettingsValue setting) => Show(setting.defaultValInt);
 
+    /// <summary>A step from an index beyond the options lands on the nearest one.</summary>
     private void Step(int direction)
     {
-        Show(currentSelected + direction);
+        int last = Math.Max(associatedSettingsValue.listStrings.Count - 1, 0);
+        Show(Maths.Clamp(currentSelected + direction, 0, last));
         ReportChange();
     }
 

@@ -20,5 +20,10 @@ public sealed class ToggleListSettingsUI : SettingsUIElement
 
     public override int GetValueInt() => Array.FindIndex(toggleElements, toggle => toggle.IsOn);
 
-    protected override void Load(SettingsValue setting) => toggleElements[setting.defaultValInt].SetWithoutNotify(true);
+    /// <summary>A stored choice beyond the options ticks none of them.</summary>
+    protected override void Load(SettingsValue setting)
+    {
+        foreach (var (index, toggle) in toggleElements.Index())
+            toggle.SetWithoutNotify(index == setting.defaultValInt);
+    }
 }

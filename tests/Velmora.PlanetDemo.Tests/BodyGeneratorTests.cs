@@ -1,0 +1,167 @@
+namespace Velmora.PlanetDemo.Tests;
+
+public sealed class BodyGeneratorTests
+{
+    private readonly Harness harness = Harness.Fresh();
+
+    private static CelestialBodyGenerator.ResolutionSettings Small =>
+        new()
+        {
+            lod0 = 12,
+            lod1 = 6,
+            lod2 = 4,
+            collider = 6,
+        };
+
+    [Fact]
+    public void ABodyWithoutAShapeSaysSoAndMakesNothing()
+    {
+        CelestialBodySettings body = CelestialBodySettings.Load("earth");
+        body.shape = null;
+        var generator = new CelestialBodyGenerator { body = body, resolutionSettings = Small };
+        List<string> lines = [];
+        Action<LogLevel, string> listen = (_, text) => lines.Add(text);
+        Log.Written += listen;
+        try
+        {
+            new Entity().Add(generator);
+            harness.Step();
+            generator.SetLOD(0);
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        Assert.Contains("Could not generate mesh", lines);
+        Assert.False(generator.CanGenerateMesh());
+        Assert.Equal((0, -1), (generator.Entity.Children.Count, generator.ActiveLODIndex));
+        Assert.Null(generator.collisionMesh);
+    }
+
+    [Fact]
+    public void TheLevelsAreShownOnTheTerrainObjectAlreadyThere()
+    {
+        var generator = new CelestialBodyGenerator
+        {
+            body = CelestialBodySettings.Load("moon"),
+            resolutionSettings = Small,
+        };
+        var owner = new Entity { Layer = 5 };
+        MeshRenderer there = new Entity("Terrain Mesh", owner).Add<MeshRenderer>();
+        owner.Add(generator);
+        harness.Step();
+
+        Entity terrain = Assert.Single(owner.Children.ToArray());
+        Assert.Same(there, terrain.Get<MeshRenderer>());
+        Assert.Null(there.Mesh);
+        Assert.NotSame(generator.body.shading.terrainMaterial, there.Material);
+        Assert.NotNull(terrain.Get<GlobeCollider>());
+
+        generator.SetLOD(2);
+        Mesh coarse = there.Mesh!;
+        generator.SetLOD(2);
+        Assert.Same(coarse, there.Mesh);
+        generator.SetLOD(0);
+        Assert.Equal((0, 13 * 13), (generator.ActiveLODIndex, there.Mesh!.Vertices.Length));
+        Assert.Equal(5 * 5, coarse.Vertices.Length);
+    }
+
+    [Fact]
+    public void AMissingTerrainObjectIsMadeOnTheGeneratorsLayerAtItsOrigin()
+    {
+        var generator = new CelestialBodyGenerator { body = CelestialBodySettings.Load("moon") };
+        var owner = new Entity
+        {
+            Layer = 7,
+            LocalScale = new Vector3(30),
+            LocalPosition = new Vector3(4, 5, 6),
+        };
+        owner.Add(generator);
+        var material = new Material("demo/heights");
+
+        Entity made = generator.GetOrCreateMeshObject("Terrain Mesh", Mesh.Cube, material);
+
+        Assert.Same(made, generator.GetOrCreateMeshObject("Terrain Mesh", Mesh.Quad, material));
+        Assert.Equal((7, Vector3.Zero, Vector3.One), (made.Layer, made.LocalPosition, made.LocalScale));
+        Assert.Same(Mesh.Quad, made.Get<MeshRenderer>()!.Mesh);
+    }
+
+    // Lowest ground at ocean level 0, the nominal surface from 1 up, and nothing without an ocean.
+    [Theory]
+    [InlineData(false, 0.5f, -1f)]
+    [InlineData(true, 0f, 0f)]
+    [InlineData(true, 0.5f, 0.5f)]
+    [InlineData(true, 1f, 1f)]
+    [InlineData(true, 3f, 1f)]
+    public void TheOceanRisesFromTheLowestGroundToTheSurface(bool hasOcean, float oceanLevel, float share)
+    {
+        CelestialBodySettings body = CelestialBodySettings.Load("earth");
+        body.shading.hasOcean = hasOcean;
+        body.shading.oceanLevel = oceanLevel;
+        var generator = new CelestialBodyGenerator { body = body, resolutionSettings = Small };
+        new Entity { LocalScale = new Vector3(10) }.Add(generator);
+        harness.Step();
+
+        float lowest = generator.GenerateTerrainMesh(body.shape!, Small.lod0).HeightMinMax.X;
+        Assert.InRange(lowest, 0.5f, 0.999f);
+        float expected = share < 0 ? 0 : (lowest + (1 - lowest) * share) * 10;
+        Assert.Equal(expected, generator.GetOceanRadius(), 4);
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void AChangeOfShadingInThePreviewIsWorkedOutTwiceByDefault(bool twice, int passes)
+    {
+        var shading = new CountingShading();
+        var generator = new CelestialBodyGenerator
+        {
+            body = new CelestialBodySettings { shape = CelestialBodySettings.Load("moon").shape, shading = shading },
+            resolutionSettings = Small,
+            previewMode = CelestialBodyGenerator.PreviewMode.LOD2,
+            debugDoubleUpdate = twice,
+        };
+        new Entity().Add(generator);
+        harness.Step();
+        Assert.Equal(1, shading.Runs);
+        Assert.Equal(5 * 5, generator.Entity.FindChild("Terrain Mesh")!.Get<MeshRenderer>()!.Mesh!.Vertices.Length);
+
+        for (int change = 1; change <= 3; change++)
+        {
+            shading.OnSettingChanged.Raise();
+            harness.Step();
+            Assert.Equal(1 + change * passes, shading.Runs);
+        }
+        harness.Step();
+        Assert.Equal(1 + 3 * passes, shading.Runs);
+        Assert.Equal(twice ? 0 : 1, generator.debug_numUpdates);
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(CelestialBodyGenerator.PreviewMode.LOD0, 12)]
+    [InlineData(CelestialBodyGenerator.PreviewMode.LOD1, 6)]
+    [InlineData(CelestialBodyGenerator.PreviewMode.LOD2, 4)]
+    [InlineData(CelestialBodyGenerator.PreviewMode.CollisionRes, 9)]
+    public void ThePreviewIsMadeAtTheResolutionItsModeNames(CelestialBodyGenerator.PreviewMode? mode, int resolution)
+    {
+        CelestialBodyGenerator.ResolutionSettings settings = Small;
+        settings.collider = 9;
+        var generator = new CelestialBodyGenerator
+        {
+            body = CelestialBodySettings.Load("moon"),
+            resolutionSettings = settings,
+            previewMode = mode,
+        };
+
+        Assert.Equal(resolution, generator.PickTerrainRes());
+    }
+
+    private sealed class CountingShading() : CelestialBodyShading("demo/heights", _ => _ => Vector4.One)
+    {
+        public int Runs { get; private set; }
+
+        protected override void SetShadingDataComputeProperties(ComputeProgram cs) => Runs++;
+    }
+}
