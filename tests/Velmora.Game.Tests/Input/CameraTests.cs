@@ -519,7 +519,12 @@ public sealed class CameraTests : IDisposable
         game.Seconds(1);
         Assert.Equal(0, Controller.CurrentCameraShake);
 
-        var quake = new NDEarthquake { startPosition = View.Pivot, region = 1 };
+        var quake = new NDEarthquake
+        {
+            startPosition = View.Pivot,
+            region = 1,
+            availableTiers = [new() { magnitude = 6 }],
+        };
         NaturalEventsController.OnDisasterStart.Raise(1, quake);
         game.Seconds(1);
         Assert.Equal(1, Controller.CurrentCameraShake);

@@ -469,6 +469,6 @@ public sealed class PainterTests : IDisposable
     private void Quake(float duration = 20) =>
         NaturalEventsController.OnDisasterStart.Raise(
             1,
-            Starting(new NDEarthquake { startPosition = Middle }, duration)
+            Starting(new NDEarthquake { startPosition = Middle, availableTiers = [new() { magnitude = 6 }] }, duration)
         );
 }

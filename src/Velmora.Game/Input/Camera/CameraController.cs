@@ -79,6 +79,10 @@ public sealed partial class CameraController : Controllers
 
     public void SetCameraZoom(float amount) => CityRig.ZoomFraction = amount;
 
+    /// <summary>The zoom fraction of a distance from the point looked at.</summary>
+    public float ZoomFractionAt(float distance) =>
+        Maths.InverseLerp(settings.zoomBoundsLow.X, settings.zoomBoundsLow.Y, distance);
+
     public void SetDefaultRotation()
     {
         CityRig.ZoomTo(settings.defaultZoom);

@@ -49,10 +49,7 @@ public sealed partial class TutorialTexts(ReferenceClass main)
     public LocalizedString Description(TutorialTaskData task)
     {
         if (UserInput.IsGamepad && task.taskDescriptionController is { } padKey)
-        {
-            Log.Info($"[Tutorial] tutorial for Controller ID {task.id.ToStringSpace()}");
             return OnPad(task, padKey);
-        }
 
         if (!UserInput.IsTouch || task.taskDescriptionTouch is null)
         {

@@ -40,8 +40,6 @@ public sealed partial class LoadingScreenController
         if (tips.Count == 0)
             return default;
 
-        Log.Info($"LoadStrings {tips.Count}");
-
         var prefix = Loc.Menu(Constants.LocalKeys.MainUI.LOADING_SCREEN_TIP_PREFIX);
         return new(
             null,
