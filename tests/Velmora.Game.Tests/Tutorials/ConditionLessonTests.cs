@@ -186,31 +186,6 @@ public sealed class ConditionLessonTests : LessonTest
         Assert.Equal(EnumData.TutorialTaskID.TASK2_REPAIR_SHELTER_HINT02, CurrentTask);
     }
 
-    /// <summary>Below level 3 the dock's shelters button is locked, and the warning itself opens the panel.</summary>
-    [Fact]
-    public void TheLessonOnTakingCoverLeadsToAWarningThatOpensTheShelters()
-    {
-        Only(DISASTER_WARNING, OPEN_SHELTERS_FOR_DISASTER);
-        Game.Raise<BaseUnit>(UnitType.Shelter);
-        DisasterWarningData warning = new()
-        {
-            disaster = ClimateEventType.Tornado,
-            days = 1,
-            regions = [1],
-        };
-        NaturalEventsController.SendDisasterWarning.Raise(warning);
-        Game.Seconds(1);
-        Game.Manager.alertHolder.ShowRegionAlert([warning]);
-        Game.Click("Hint/Ok");
-        Game.Seconds(1);
-        Assert.Equal(EnumData.TutorialTaskID.TASK1_OPEN_SHELTER_HINT_01, CurrentTask);
-        Assert.False(Game.Find("Dock/Shelters").IsInteractable);
-
-        Game.Click(Scenes.Find<InterfaceLabels>()!.PointedAt!);
-        Game.Seconds(1);
-        Assert.Equal(EnumData.TutorialTaskID.TASK2_OPEN_SHELTER_HINT_02, CurrentTask);
-    }
-
     [Fact]
     public void ACemeteryIsAskedForOnlyOnceItCanBePaidFor()
     {

@@ -60,7 +60,6 @@ public sealed class RegionAlertHolder : Column
                 .Gap(HudFrame.Spacing)
                 .Padding(Theme.Gap, 0)
                 .Height(Theme.CompactHeight)
-                .Named("Warning")
                 .OnClick(ShelterController.OpenShelterUI.Raise);
 
         public void Show(LocalizedString text, bool isImminent)
