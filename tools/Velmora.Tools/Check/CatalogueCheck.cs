@@ -21,6 +21,15 @@ internal sealed class CatalogueCheck : IContentCheck
     ];
 
     /// <summary>The lists of numbers and settings that need not have an entry for every level.</summary>
+    private static readonly string[] Unread =
+    [
+        "effectiveRadius",
+        "maintanenceTime",
+        "cycleToPercentFallingSick",
+        "percentageDroppingProductivity",
+        "allSchoolSettings",
+    ];
+
     private static readonly string[] NotPerLevel =
     [
         nameof(BaseUnitScriptable.resourceUsage),
@@ -93,10 +102,12 @@ internal sealed class CatalogueCheck : IContentCheck
                 );
         }
 
-        // A meat farm has no use for the crop farms' tables.
+        // A meat farm has no use for the crop farms' tables, and the tables that nothing in the game reads yet are not
+        // authored.
         bool IsOptional(string field) =>
-            definition is MeatFarmUnitScriptable
-            && typeof(FoodProductionScriptable).GetField(field)?.DeclaringType == typeof(FoodProductionScriptable);
+            Unread.Contains(field)
+            || definition is MeatFarmUnitScriptable
+                && typeof(FoodProductionScriptable).GetField(field)?.DeclaringType == typeof(FoodProductionScriptable);
     }
 
     private void CheckReferences(BaseUnitScriptable definition)
