@@ -173,7 +173,8 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
     {
         if (main.m_PopulationManager.GetPersonByID(id) is not { } person)
         {
-            Log.Error($"Citizen not found on {id} index");
+            // A damaged record may name a citizen who is gone: the building loads without them.
+            Log.Warning($"Citizen not found on {id} index");
             return;
         }
 
