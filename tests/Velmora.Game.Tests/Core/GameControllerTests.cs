@@ -200,4 +200,22 @@ public sealed class GameControllerTests : IDisposable
         tiers[0] = new() { campaigns = [mission] };
         return mission;
     }
+
+    [Theory]
+    [InlineData(false, new[] { LogLevel.Info, LogLevel.Warning, LogLevel.Error })]
+    [InlineData(true, new[] { LogLevel.Error })]
+    public void APlayersGameLeavesTheNotesAndWarningsOutOfTheLog(bool quiet, LogLevel[] written)
+    {
+        using var started = new GameHarness(new LaunchOptions { SkipIntro = true, QuietLog = quiet });
+        List<LogLevel> levels = [];
+        void Note(LogLevel level, string line) => levels.Add(level);
+
+        Log.Written += Note;
+        Log.Info("a note");
+        Log.Warning("a warning");
+        Log.Error("an error");
+        Log.Written -= Note;
+
+        Assert.Equal(written, levels);
+    }
 }
