@@ -188,6 +188,28 @@ public sealed class GameControllerTests : IDisposable
         Assert.Equal(Problems.ColonyUnreadable, Assert.Single(Problems.Untold).Key);
     }
 
+    [Fact]
+    public void ASurvivalSetUpSharesTheGamesDifficultyAndAMissionsSetUpCopiesItsOwn()
+    {
+        var survival = Controller.LoadSurvivalData(new(), MapId.DefaultMap);
+        Assert.Same(Controller.currentDifficulty, survival.difficultyData);
+        Assert.Equal((MapId.DefaultMap, null), (survival.mapId, survival.overrideData));
+
+        var mission = AddMission(maxDays: 0);
+        mission.mapId = MapId.DesertMap02;
+        Controller.UpdateSelectedCampaign(CampaignTier.Easy, mission, Mission);
+        var campaign = Controller.LoadCampaignData(new());
+
+        Assert.Same(mission.difficultyAsset.selectedDifficulty, campaign.difficultyData);
+        Assert.NotSame(campaign.difficultyData, Controller.currentDifficulty);
+        Assert.Same(mission.modifiedSectorsData, campaign.overrideData);
+        Assert.Equal((MapId.DesertMap02, MapId.DesertMap02), (campaign.mapId, Controller.selectedMapIndex));
+
+        Controller.LoadGameCreation(survival);
+        Assert.Same(survival, Controller.gameCreation);
+        Assert.Same(survival.difficultyData, Controller.currentDifficulty);
+    }
+
     private CampaignData AddMission(int maxDays)
     {
         var mission = new CampaignData
