@@ -152,4 +152,18 @@ public sealed class RecordTests
         GameManager.gameTotalTime = gameTime;
         act();
     }
+
+    [Fact]
+    public void AnIndexForgetsOneMissionOrAllOfThem()
+    {
+        var index = new SaveData();
+        index.campaignSaveData.SetState(3, CampaignState.Completed);
+        index.campaignSaveData.SetState(4, CampaignState.Available);
+
+        index.ResetCampaignData(3);
+        Assert.Equal([4], index.campaignSaveData.Keys);
+
+        index.ResetCampaignData(CampaignSaveDataDictionary.AllCampaigns);
+        Assert.Empty(index.campaignSaveData);
+    }
 }
