@@ -81,6 +81,8 @@ internal static class Program
             {
                 QuickStart = options.Has("--quick-start"),
                 DebugPanel = options.Has("--debug-panel"),
+                // A developer's run with the scenario panel keeps the whole log.
+                QuietLog = !options.Has("--debug-panel"),
                 KeepsWindow = options["--size"] is not null,
                 Seed = options.Number("--seed"),
                 PreparesRareCode = true,

@@ -21,6 +21,12 @@ public sealed record LaunchOptions
     /// </summary>
     public bool PreparesRareCode { get; init; }
 
+    /// <summary>
+    /// Switches the log's notes and warnings off once the game controller stands, as a player's game does; errors are
+    /// still written.
+    /// </summary>
+    public bool QuietLog { get; init; }
+
     /// <summary>Fixes the game's random numbers; without it they differ from run to run.</summary>
     public int? Seed { get; init; }
 }

@@ -298,7 +298,7 @@ public sealed class ShelterTests : IDisposable
 
     private void Settle(int people)
     {
-        game.Main.m_scenarioController.numberOfPeopleToEffect = people - People.Count;
+        game.Main.m_scenarioController.peopleToAddGroupData.count = people - People.Count;
         game.Main.m_scenarioController.AddPeople();
         game.Play(10);
     }

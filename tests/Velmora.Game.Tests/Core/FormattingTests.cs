@@ -204,4 +204,61 @@ public sealed class FormattingTests
 
         Assert.Equal("3 x GOLD", outer.Text);
     }
+
+    [Fact]
+    public void ALabelWithoutTheFontEventShowsItsFormatPlainlyAndLeavesTheCacheAlone()
+    {
+        var label = new Label();
+        label.LocalizeText("{0:00} x {1}", 7, Localization.CustomLocalizeString("{0}", "Iron"));
+        Assert.Equal(("07 x Iron", null), (label.Text, label.Source));
+
+        label.LocalizeText(Localization.CustomLocalizeString("{0}", "Gold"));
+        Assert.Equal("07 x Iron", label.Text);
+    }
+
+    [Fact]
+    public void ALabelWithTheFontEventFollowsItsComposedTextIntoAnotherLanguage()
+    {
+        var label = new Label().FollowingLocale();
+        var fontEvent = label.Entity.Get<LocalizeFontEvent>()!;
+        label.In(new Canvas());
+        label.LocalizeText("{0} / {1}", 3, Localization.GetResourceName(Resources.Iron));
+        Assert.Equal("3 / Iron", label.Text);
+        Assert.Same(fontEvent.lastCustom, label.Source);
+
+        Locales.Select("de");
+        Assert.Equal("3 / Eisen", label.Text);
+
+        label.RemoveCustomString();
+        Assert.Null(fontEvent.lastCustom);
+        Assert.Equal(("3 / Eisen", null), (label.Text, label.Source));
+    }
+
+    [Fact]
+    public void ALanguageChangeLetsAFixedSizeLabelShrinkAndKeepsItsBoldWeight()
+    {
+        var label = new Label().FollowingLocale();
+        label.MinFontScale = 1;
+        label.Weight = FontWeight.Bold;
+        label.In(new Canvas());
+        label.LocalizeText("{0}", Localization.GetResourceName(Resources.Iron));
+        label.Weight = FontWeight.Regular;
+
+        Locales.Select("de");
+
+        Assert.Equal((LocalizeFontEvent.RefitMinimumScale, FontWeight.Bold), (label.MinFontScale, label.Weight));
+    }
+
+    [Fact]
+    public void ALabelBoundToATableAndKeyTakesTheSharedTextAndWithoutATableShowsTheKey()
+    {
+        var label = new Label();
+        label.Localize("Tooltips", "tooltip_service_info_available", "Circus");
+        Assert.Same(Localization.LocalizeString("Tooltips", "tooltip_service_info_available"), label.Source);
+
+        label.Localize("", "{0} rovers", 4);
+        Assert.Equal(("4 rovers", null), (label.Text, label.Source));
+        label.Localize(null, null);
+        Assert.Equal("", label.Text);
+    }
 }

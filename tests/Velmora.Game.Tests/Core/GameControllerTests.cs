@@ -188,6 +188,28 @@ public sealed class GameControllerTests : IDisposable
         Assert.Equal(Problems.ColonyUnreadable, Assert.Single(Problems.Untold).Key);
     }
 
+    [Fact]
+    public void ASurvivalSetUpSharesTheGamesDifficultyAndAMissionsSetUpCopiesItsOwn()
+    {
+        var survival = Controller.LoadSurvivalData(new(), MapId.DefaultMap);
+        Assert.Same(Controller.currentDifficulty, survival.difficultyData);
+        Assert.Equal((MapId.DefaultMap, null), (survival.mapId, survival.overrideData));
+
+        var mission = AddMission(maxDays: 0);
+        mission.mapId = MapId.DesertMap02;
+        Controller.UpdateSelectedCampaign(CampaignTier.Easy, mission, Mission);
+        var campaign = Controller.LoadCampaignData(new());
+
+        Assert.Same(mission.difficultyAsset.selectedDifficulty, campaign.difficultyData);
+        Assert.NotSame(campaign.difficultyData, Controller.currentDifficulty);
+        Assert.Same(mission.modifiedSectorsData, campaign.overrideData);
+        Assert.Equal((MapId.DesertMap02, MapId.DesertMap02), (campaign.mapId, Controller.selectedMapIndex));
+
+        Controller.LoadGameCreation(survival);
+        Assert.Same(survival, Controller.gameCreation);
+        Assert.Same(survival.difficultyData, Controller.currentDifficulty);
+    }
+
     private CampaignData AddMission(int maxDays)
     {
         var mission = new CampaignData
@@ -199,5 +221,23 @@ public sealed class GameControllerTests : IDisposable
         tiers.Clear();
         tiers[0] = new() { campaigns = [mission] };
         return mission;
+    }
+
+    [Theory]
+    [InlineData(false, new[] { LogLevel.Info, LogLevel.Warning, LogLevel.Error })]
+    [InlineData(true, new[] { LogLevel.Error })]
+    public void APlayersGameLeavesTheNotesAndWarningsOutOfTheLog(bool quiet, LogLevel[] written)
+    {
+        using var started = new GameHarness(new LaunchOptions { SkipIntro = true, QuietLog = quiet });
+        List<LogLevel> levels = [];
+        void Note(LogLevel level, string line) => levels.Add(level);
+
+        Log.Written += Note;
+        Log.Info("a note");
+        Log.Warning("a warning");
+        Log.Error("an error");
+        Log.Written -= Note;
+
+        Assert.Equal(written, levels);
     }
 }

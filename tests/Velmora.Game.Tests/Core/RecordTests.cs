@@ -152,4 +152,49 @@ public sealed class RecordTests
         GameManager.gameTotalTime = gameTime;
         act();
     }
+
+    [Fact]
+    public void AnIndexForgetsOneMissionOrAllOfThem()
+    {
+        var index = new SaveData();
+        index.campaignSaveData.SetState(3, CampaignState.Completed);
+        index.campaignSaveData.SetState(4, CampaignState.Available);
+
+        index.ResetCampaignData(3);
+        Assert.Equal([4], index.campaignSaveData.Keys);
+
+        index.ResetCampaignData(CampaignSaveDataDictionary.AllCampaigns);
+        Assert.Empty(index.campaignSaveData);
+    }
+
+    [Fact]
+    public void TheTimerPicturesAreReadInTheOrderOfTheirTable()
+    {
+        var pictures = UnitManagerSettings.Load().unitTimerSprites;
+
+        Assert.IsType<UnitSpritesDictionary>(pictures);
+        Assert.Equal(
+            [UnitType.PrincipleRover, UnitType.SpacePort, UnitType.Cemetary, UnitType.SecurityStation],
+            pictures.Keys
+        );
+    }
+
+    [Theory]
+    [InlineData(10, TemperatureVulnerablility.Vulnerable)]
+    [InlineData(15, TemperatureVulnerablility.Resistant)]
+    [InlineData(25, TemperatureVulnerablility.Immune)]
+    public void AVulnerabilityIsTheFirstRangeThatHoldsTheValueAndImmuneOutsideThemAll(
+        float value,
+        TemperatureVulnerablility expected
+    )
+    {
+        var ranges = new TemperatureVulnerablilityDictionary
+        {
+            [TemperatureVulnerablility.Vulnerable] = new(0, 10),
+            [TemperatureVulnerablility.Resistant] = new(10, 20),
+        };
+
+        Assert.Equal(expected, ranges.Vulnarable(value));
+        Assert.Equal(TemperatureVulnerablility.Immune, new TemperatureVulnerablilityDictionary().Vulnarable(value));
+    }
 }

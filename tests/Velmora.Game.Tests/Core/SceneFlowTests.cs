@@ -305,6 +305,22 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
+    public void TheScenarioPanelBringsItsOwnGroupOfPeople()
+    {
+        using var game = new GameHarness(new() { SkipIntro = true, DebugPanel = true });
+        game.StartColony();
+        var scenarios = game.Main.m_scenarioController;
+        int before = game.Main.m_PopulationManager.GetTotalCount();
+        scenarios.peopleToAddGroupData.count = 3;
+        scenarios.numberOfPeopleToEffect = 7;
+
+        scenarios.AddPeople();
+
+        Assert.Equal(before + 3, game.Main.m_PopulationManager.GetTotalCount());
+        Assert.Equal(ClimateEventType.Blizzard, scenarios.shortcutKeys[Key.Digit0]);
+    }
+
+    [Fact]
     public void TheScenarioPanelRemovesThePeopleOfItsOwnRemovalFoodNotOfTheFoodItAdds()
     {
         using var game = new GameHarness(new() { SkipIntro = true, DebugPanel = true });

@@ -18,7 +18,7 @@ public sealed class UtilityTests
     [InlineData("((2))", 2)]
     [InlineData("2*3+1", 7)]
     public void FormulasFollowTheirOwnPrecedence(string formula, double expected) =>
-        Assert.Equal(expected, StringToFormula.Eval(formula));
+        Assert.Equal(expected, new StringToFormula().Eval(formula));
 
     [Theory]
     [InlineData("", new[] { "operandStack is empty 3| " })]
@@ -29,7 +29,7 @@ public sealed class UtilityTests
         void Note(LogLevel level, string line) => lines.Add(line.Replace("ERROR: ", "", StringComparison.Ordinal));
 
         Log.Written += Note;
-        double value = StringToFormula.Eval(formula);
+        double value = new StringToFormula().Eval(formula);
         Log.Written -= Note;
 
         Assert.Equal(0, value);
@@ -53,7 +53,7 @@ public sealed class UtilityTests
     [InlineData("x", typeof(FormatException))]
     [InlineData("-5", typeof(InvalidOperationException))]
     public void BrokenFormulasFail(string formula, Type error) =>
-        Assert.Throws(error, () => StringToFormula.Eval(formula));
+        Assert.Throws(error, () => new StringToFormula().Eval(formula));
 
     [Fact]
     public void TheEnclosingCircleIgnoresHeightAndSurvivesRounding()

@@ -135,7 +135,7 @@ public sealed partial class GameController
     /// <summary>Forgets the progress on one mission, or on all for <see cref="CampaignSaveDataDictionary.AllCampaigns"/>.</summary>
     public void ResetCampaignData(int id)
     {
-        CampaignRecords.ResetCampaignState(id);
+        SavedData().ResetCampaignData(id);
         saveLoadManager.SaveFile();
     }
 

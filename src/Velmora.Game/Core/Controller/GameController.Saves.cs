@@ -188,17 +188,17 @@ public sealed partial class GameController
             if (colony.gameCreation?.gameCreationData is { } stored)
                 gameCreation.gameCreationData.principalRoverStartPosition = stored.principalRoverStartPosition;
         }
-        else if (colony.gameCreation is { difficultyData: { } difficulty } stored && stored.IsGameCreationDataValid())
+        else if (colony.gameCreation is { difficultyData: not null } stored && stored.IsGameCreationDataValid())
         {
-            gameCreation = stored;
-            currentDifficulty = difficulty;
+            LoadGameCreation(stored);
         }
         else
         {
             if (colony.gameCreation is not null)
                 new LoadCheck("colony").Say(nameof(colony.gameCreation), "incomplete; the map's own set-up is used");
             LoadDefaultDifficulty();
-            gameCreation = SurvivalCreation(
+            gameCreation = LoadSurvivalData(
+                new(),
                 colony.gameCreation is { mapId: >= 0 and var map } ? map : MapId.DefaultMap
             );
         }

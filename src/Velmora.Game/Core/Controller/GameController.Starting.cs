@@ -60,15 +60,6 @@ public sealed partial class GameController
         SceneController.Instance.LoadScene(Scene.Title);
     }
 
-    private static GameCreation CampaignCreation(CampaignData campaign) =>
-        new()
-        {
-            difficultyData = campaign.difficultyAsset.selectedDifficulty,
-            gameCreationData = campaign.gameCreationData.DeepClone(),
-            overrideData = campaign.modifiedSectorsData,
-            mapId = campaign.mapId,
-        };
-
     private void StartGame(GameMode mode)
     {
         selectedGameMode = mode;
@@ -81,7 +72,7 @@ public sealed partial class GameController
         else
         {
             ForgetCampaign();
-            gameCreation = SurvivalCreation(selectedMapIndex);
+            gameCreation = LoadSurvivalData(new(), selectedMapIndex);
             if (
                 gameCreation.gameCreationData.principalRoverStartPosition.ToVector3().LengthSquared()
                 < UnsetPositionSquared
@@ -92,28 +83,42 @@ public sealed partial class GameController
         SceneController.Instance.LoadGameScene();
     }
 
-    private CampaignData SetUpCampaign()
+    /// <summary>Fills a set-up for a survival or sandbox game on a map, with this game's own difficulty record.</summary>
+    public GameCreation LoadSurvivalData(GameCreation game, MapId map)
     {
-        var campaign = campaignAsset ?? throw new InvalidOperationException("No mission is chosen.");
-        gameCreation = CampaignCreation(campaign);
-        selectedMapIndex = campaign.mapId;
-        currentDifficulty = new(campaign.difficultyAsset.selectedDifficulty);
-        return campaign;
-    }
-
-    private GameCreation SurvivalCreation(MapId map)
-    {
+        game.difficultyData = currentDifficulty;
         // The map builder writes the chosen landing place into the set-up, so each game gets a copy.
-        var game = new GameCreation
-        {
-            difficultyData = currentDifficulty,
-            gameCreationData = settings.defaultGameCreationData.DeepClone(),
-            mapId = map,
-        };
-
+        game.gameCreationData = settings.defaultGameCreationData.DeepClone();
         if (settings.generateRandomResourcesForSurvival && map != MapId.DefaultMap && !isGameLoad)
             GenerateResources(game, map);
+        game.mapId = map;
         return game;
+    }
+
+    /// <summary>Fills a set-up from the chosen mission, whose difficulty becomes the game's in a copy of its own.</summary>
+    public GameCreation LoadCampaignData(GameCreation game)
+    {
+        var campaign = campaignAsset ?? throw new InvalidOperationException("No mission is chosen.");
+        var difficulty = campaign.difficultyAsset.selectedDifficulty;
+        game.difficultyData = difficulty;
+        game.gameCreationData = campaign.gameCreationData.DeepClone();
+        game.overrideData = campaign.modifiedSectorsData;
+        game.mapId = selectedMapIndex = campaign.mapId;
+        currentDifficulty = new(difficulty);
+        return game;
+    }
+
+    /// <summary>Takes a stored set-up as the game's, with its difficulty record.</summary>
+    public void LoadGameCreation(GameCreation game)
+    {
+        gameCreation = game;
+        currentDifficulty = game.difficultyData;
+    }
+
+    private CampaignData SetUpCampaign()
+    {
+        gameCreation = LoadCampaignData(new());
+        return campaignAsset!;
     }
 
     private void GenerateResources(GameCreation game, MapId map)

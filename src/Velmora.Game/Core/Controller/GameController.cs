@@ -80,8 +80,12 @@ public sealed partial class GameController : Component
 
     protected override void OnCreate()
     {
-        if (!_inst.IsAlive)
-            _inst = this;
+        if (_inst.IsAlive)
+            return;
+
+        _inst = this;
+        if (ColonyGame.Options.QuietLog)
+            Log.NotesEnabled = false;
     }
 
     protected override void OnEnable()

@@ -15,6 +15,9 @@ public sealed class SaveData
     public List<GameSaveData> allSavedGames = [];
     public bool hasShownWelcomePopup;
 
+    /// <summary>Forgets the progress on one mission, or on all for <see cref="CampaignSaveDataDictionary.AllCampaigns"/>.</summary>
+    public void ResetCampaignData(int id) => campaignSaveData.ResetCampaignState(id);
+
     /// <summary>How many more campaign saves, or other saves, the list has room for.</summary>
     public int FreeSlots(bool campaign) =>
         (campaign ? MAX_SAVE_FILES_CAMPAIGN : MAX_SAVE_FILES)

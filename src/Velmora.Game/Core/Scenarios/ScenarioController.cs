@@ -6,7 +6,12 @@ public sealed class ScenarioController : Controllers
     private const int HazardRegion = 1;
     private const int Robbers = 5;
 
-    public int numberOfPeopleToEffect { get; set; } = 10;
+    private const int StartGroupSize = 10;
+
+    /// <summary>The group that <see cref="AddPeople"/> brings, by its size and its mix of personalities.</summary>
+    public AgeGroupData peopleToAddGroupData { get; set; } = new() { count = StartGroupSize };
+
+    public int numberOfPeopleToEffect { get; set; } = StartGroupSize;
     public PersonState peopleState { get; set; }
     public UnitType recreationUnitType { get; set; } = UnitType.Theater;
     public int recreationDaysNeeded { get; set; } = 1;
@@ -38,6 +43,18 @@ public sealed class ScenarioController : Controllers
     public int[] naturalEventLinkedRegions { get; set; } = [];
     public int tierTestLevel { get; set; } = 1;
 
+    /// <summary>The number keys that name a kind of weather to a tester; no action reads them.</summary>
+    public IReadOnlyDictionary<Key, ClimateEventType> shortcutKeys { get; } =
+        new OrderedDictionary<Key, ClimateEventType>
+        {
+            [Key.Digit5] = ClimateEventType.Rain,
+            [Key.Digit6] = ClimateEventType.Snow,
+            [Key.Digit7] = ClimateEventType.Sandstorm,
+            [Key.Digit8] = ClimateEventType.Tornado,
+            [Key.Digit9] = ClimateEventType.Earthquake,
+            [Key.Digit0] = ClimateEventType.Blizzard,
+        };
+
     /// <summary>The mission being played, if any, and the map builder; kept when the map is ready.</summary>
     public CampaignData? campaignData { get; private set; }
     public MapInitializer? mapInitializer { get; private set; }
@@ -58,7 +75,7 @@ public sealed class ScenarioController : Controllers
         base.OnSectorsReady(gameCreation, regions, sectors);
     }
 
-    public void AddPeople() => People.AddPeople(new AgeGroupData { count = numberOfPeopleToEffect }, peopleState);
+    public void AddPeople() => People.AddPeople(peopleToAddGroupData, peopleState);
 
     public void KillPeople() => People.KillPeople(numberOfPeopleToEffect);
 

@@ -73,12 +73,16 @@ public sealed class ScenarioPanel : Component
     /// <summary>Sets every storage to the resource manager's test stock.</summary>
     private static void FillStorages() => ResourceManager.AddResources.Raise();
 
+    /// <summary>One count for the group that arrives and for the people that the other actions take.</summary>
+    private void SetPeopleCount(int count) =>
+        (scenarios.numberOfPeopleToEffect, scenarios.peopleToAddGroupData.count) = (count, count);
+
     private Column People() =>
         Group(
             "People",
             [
                 Choice("State", scenarios.peopleState, value => scenarios.peopleState = value),
-                Number("Count", scenarios.numberOfPeopleToEffect, value => scenarios.numberOfPeopleToEffect = value),
+                Number("Count", scenarios.numberOfPeopleToEffect, SetPeopleCount),
                 Choice("Recreation", scenarios.recreationUnitType, value => scenarios.recreationUnitType = value),
                 Number("Recreation days", scenarios.recreationDaysNeeded, value =>
                     scenarios.recreationDaysNeeded = value

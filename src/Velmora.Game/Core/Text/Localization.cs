@@ -57,37 +57,73 @@ public static class Localization
         return composed;
     }
 
-    /// <summary>Binds a label to a text, or empties it.</summary>
+    /// <summary>Binds a label to a text, in place of any composed text it showed; without a text, empties it.</summary>
     public static void Localize(this Label label, LocalizedString? text)
     {
         if (text is null)
+        {
             label.Text = "";
-        else
-            label.Bind(text);
+            return;
+        }
+
+        label.RemoveCustomString();
+        label.Bind(text);
     }
 
-    /// <summary>Binds a label to a text with parameters of its own. With only a table or only a key, shows that as a format.</summary>
+    /// <summary>
+    /// Binds a label to the shared text of a key. With only a table or only a key, the label shows that, filled in as a
+    /// format.
+    /// </summary>
     public static void Localize(this Label label, string? table, string? key, params object?[] parameters)
     {
-        if (string.IsNullOrEmpty(table) || string.IsNullOrEmpty(key))
-            label.LocalizeText(table + key, parameters);
-        else
-            label.Bind(
-                parameters.Length == 0 ? LocalizeString(table, key) : new LocalizedString(table, key, parameters)
-            );
+        label.RemoveCustomString();
+        if (!string.IsNullOrEmpty(table) && !string.IsNullOrEmpty(key))
+        {
+            label.Bind(LocalizeString(table, key, parameters));
+            return;
+        }
+
+        label.Text = Format(string.IsNullOrEmpty(key) ? table ?? "" : key, parameters);
     }
 
-    /// <summary>Binds a label to a format whose parameters may be localised texts.</summary>
-    public static void LocalizeText(this Label label, string formatText, params object?[] parameters) =>
-        label.Bind(CustomLocalizeString(formatText, parameters));
+    /// <summary>
+    /// Shows a format whose parameters may be localised texts. A label with a <see cref="LocalizeFontEvent"/> follows
+    /// them and the language; any other shows them as they read now.
+    /// </summary>
+    public static void LocalizeText(this Label label, string formatText, params object?[] parameters)
+    {
+        if (label.Entity.Get<LocalizeFontEvent>() is null)
+            label.Text = Format(formatText, parameters);
+        else
+            label.LocalizeText(CustomLocalizeString(formatText, parameters));
+    }
 
-    public static void LocalizeText(this Label label, CustomLocalizedString text) => label.Bind(text);
+    /// <summary>Needs the label's <see cref="LocalizeFontEvent"/>; without one nothing changes.</summary>
+    public static void LocalizeText(this Label label, CustomLocalizedString text)
+    {
+        if (label.Entity.Get<LocalizeFontEvent>() is not { } fontEvent)
+            return;
+
+        label.Localize(null);
+        fontEvent.SetLocalizedText(text);
+    }
 
     /// <summary>Stops a label following its composed text; it keeps what it shows.</summary>
     public static void RemoveCustomString(this Label label)
     {
-        if (label.Source is CustomLocalizedString)
+        if (label.Entity.Get<LocalizeFontEvent>() is not { } fontEvent)
+            return;
+
+        if (fontEvent.lastCustom is { } shown && label.Source == shown)
             label.Text = label.Text;
+        fontEvent.SetLocalizedText(null);
+    }
+
+    /// <summary>Gives a label the event that keeps its composed texts in the language.</summary>
+    public static Label FollowingLocale(this Label label)
+    {
+        label.Entity.GetOrAdd<LocalizeFontEvent>();
+        return label;
     }
 
     public static void UpdateVariable(LocalizedString? text, int index, object? value)
@@ -98,6 +134,13 @@ public static class Localization
 
     public static void UpdateVariable(this Label label, int index, object? value) =>
         UpdateVariable(label.Source as LocalizedString, index, value);
+
+    /// <summary>Composite formatting over the parameters' texts, as "{0:00}" allows.</summary>
+    private static string Format(string formatText, object?[] parameters) =>
+        string.Format(CultureInfo.InvariantCulture, formatText, Array.ConvertAll(parameters, TextOrValue));
+
+    /// <summary>A localised or composed parameter gives its text; any other stays itself, so that its format applies.</summary>
+    private static object? TextOrValue(object? parameter) => parameter is ITextSource source ? source.Text : parameter;
 
     public static LocalizedString GetUnitName(UnitType type) => LocalizeString(TABLE_UNITS, UnitStringDictionary[type]);
 

@@ -3,7 +3,7 @@ namespace Velmora;
 /// <summary>Switches its entity off, or destroys it, some game seconds after it was switched on.</summary>
 public sealed class ObjectDisabler : Component
 {
-    private Routine? countdown;
+    private Routine? disableObjectTask;
 
     public bool destroyOnDisable { get; set; }
     public float secondsBeforeDisable { get; set; } = 5;
@@ -11,12 +11,12 @@ public sealed class ObjectDisabler : Component
     public void DisableAfterSeconds(float time)
     {
         StopDisableTimer();
-        countdown = After(Wait.Seconds(time), Expire);
+        disableObjectTask = After(Wait.Seconds(time), Expire);
     }
 
     public void ResetTimer() => DisableAfterSeconds(secondsBeforeDisable);
 
-    public void StopDisableTimer() => countdown?.Stop();
+    public void StopDisableTimer() => disableObjectTask?.Stop();
 
     /// <summary>Sets the length of later countdowns; a running one keeps its own.</summary>
     public void SetTimer(float time) => secondsBeforeDisable = time;

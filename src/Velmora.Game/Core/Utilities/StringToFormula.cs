@@ -6,16 +6,28 @@ namespace Velmora;
 /// Evaluates arithmetic given as text. Each operator has a precedence of its own, rising through - + / * ^ %, and equal
 /// operators group from the right: "2-3+4" is -5 and "8-3-2" is 7. There are no unary operators.
 /// </summary>
-public static class StringToFormula
+public sealed class StringToFormula
 {
-    private const string Operators = "-+/*^%";
     private const string Separators = "()^*/+-%";
     private const string MismatchedParentheses = "Mis-matched parentheses in expression";
+
+    /// <summary>An operator's place here is its precedence, and the place of its function among the operations.</summary>
+    private readonly string[] _operators = ["-", "+", "/", "*", "^", "%"];
+
+    private readonly Func<double, double, double>[] _operations =
+    [
+        (a, b) => a - b,
+        (a, b) => a + b,
+        (a, b) => a / b,
+        (a, b) => a * b,
+        Math.Pow,
+        (a, b) => a % b,
+    ];
 
     /// <exception cref="ArgumentException">The parentheses do not match.</exception>
     /// <exception cref="FormatException">An operand is not a number.</exception>
     /// <exception cref="InvalidOperationException">An operator has one operand only.</exception>
-    public static double Eval(string expression)
+    public double Eval(string expression)
     {
         var tokens = getTokens(expression.Trim());
         Stack<double> operands = [];
@@ -33,7 +45,7 @@ public static class StringToFormula
             index++;
             if (token == ")")
                 throw new ArgumentException(MismatchedParentheses);
-            else if (Operators.Contains(token, StringComparison.Ordinal))
+            else if (Precedence(token) >= 0)
             {
                 while (operators.TryPeek(out string? top) && Precedence(token) < Precedence(top))
                 {
@@ -108,10 +120,10 @@ public static class StringToFormula
         throw new ArgumentException(MismatchedParentheses);
     }
 
-    private static int Precedence(string op) => Operators.IndexOf(op, StringComparison.Ordinal);
+    private int Precedence(string op) => Array.IndexOf(_operators, op);
 
     /// <summary>Applies the top operator; with no operand at all it is left where it is and false is returned.</summary>
-    private static bool Apply(Stack<string> operators, Stack<double> operands, string expression, int stage)
+    private bool Apply(Stack<string> operators, Stack<double> operands, string expression, int stage)
     {
         if (operands.Count == 0)
         {
@@ -119,19 +131,9 @@ public static class StringToFormula
             return false;
         }
 
-        string op = operators.Pop();
+        var operation = _operations[Precedence(operators.Pop())];
         var (right, left) = (operands.Pop(), operands.Pop());
-        operands.Push(
-            op switch
-            {
-                "-" => left - right,
-                "+" => left + right,
-                "/" => left / right,
-                "*" => left * right,
-                "^" => Math.Pow(left, right),
-                _ => left % right,
-            }
-        );
+        operands.Push(operation(left, right));
         return true;
     }
 }

@@ -20,7 +20,7 @@ public sealed class UnitManagerSettings
     public float serviceCheckTotalTime = 60;
 
     /// <summary>The picture on the timer bar of each kind that has one.</summary>
-    public Dictionary<UnitType, string> unitTimerSprites = [];
+    public UnitSpritesDictionary unitTimerSprites = [];
 
     public static UnitManagerSettings Load() => Content.Load<UnitManagerSettings>("units/manager");
 }

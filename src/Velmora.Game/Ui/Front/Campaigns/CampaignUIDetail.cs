@@ -23,7 +23,7 @@ public sealed class CampaignUIDetail : Window
     {
         var navigation = new UINavigationController();
         var objectives = new Column().Gap(Theme.GapSmall);
-        gameObjectivesTexts = new(objectives, () => Kit.Paragraph());
+        gameObjectivesTexts = new(objectives, () => Kit.Paragraph().FollowingLocale());
         startButton = Kit.Primary(
                 Loc.Menu("campaign_start_mission"),
                 () => CampaingUIManager.StartClick.Raise(campaignID),

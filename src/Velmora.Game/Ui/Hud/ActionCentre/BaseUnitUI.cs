@@ -7,7 +7,7 @@ public sealed class BaseUnitUI : AlertButton
 
     private readonly BaseUnit baseUnit;
     private readonly AlertType alertType;
-    private readonly Label title = Kit.Text().Font(Theme.SmallFont);
+    private readonly Label title = Kit.Text().Font(Theme.SmallFont).FollowingLocale();
     private readonly NumberLabel value;
     private Routine? tooltipTask;
     private bool hasSeenProblem;
