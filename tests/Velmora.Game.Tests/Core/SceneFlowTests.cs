@@ -92,6 +92,7 @@ public sealed class SceneFlowTests
         game.PlayUntil(() => OpenScenes is [Scene.Game]);
 
         Assert.True(GameManager.HasGameInitialized);
+        Assert.True(game.Main.m_GameManager.isTerrainLoaded);
         Assert.Null(game.TryFind("Scenarios"));
         // The registry reaches the tooltip box that outlives the scenes.
         Assert.NotNull(game.Main.m_toolTipController);
