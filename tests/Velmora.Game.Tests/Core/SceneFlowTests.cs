@@ -306,6 +306,24 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
+    public void TheScenarioPanelTakesAFractionalAmountOfAResource()
+    {
+        using var game = new GameHarness(new() { SkipIntro = true, DebugPanel = true });
+        game.StartColony();
+        game.Stock(100);
+        var resources = game.Main.m_ResourceManager;
+        var resource = game.Main.m_scenarioController.resourceToAdd;
+        float before = resources.GetStoredResource(resource);
+
+        game.Press(Key.F12);
+        game.Find<TextField>("Resource amount").Text = "-2.5";
+        game.Click("Add Resource");
+
+        Assert.Equal(-2.5f, game.Main.m_scenarioController.amtOfResource);
+        Assert.Equal(before - 2.5f, resources.GetStoredResource(resource), 0.001);
+    }
+
+    [Fact]
     public void TheScenarioPanelBringsItsOwnGroupOfPeople()
     {
         using var game = new GameHarness(new() { SkipIntro = true, DebugPanel = true });
