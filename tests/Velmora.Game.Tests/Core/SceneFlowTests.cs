@@ -92,6 +92,7 @@ public sealed class SceneFlowTests
         game.PlayUntil(() => OpenScenes is [Scene.Game]);
 
         Assert.True(GameManager.HasGameInitialized);
+        Assert.True(game.Main.m_GameManager.isTerrainLoaded);
         Assert.Null(game.TryFind("Scenarios"));
         // The registry reaches the tooltip box that outlives the scenes.
         Assert.NotNull(game.Main.m_toolTipController);
@@ -302,6 +303,24 @@ public sealed class SceneFlowTests
         game.Click("Damage Building");
 
         Assert.Equal(money + game.Main.m_scenarioController.moneyToAdd, game.Manager.CurrentMoney);
+    }
+
+    [Fact]
+    public void TheScenarioPanelTakesAFractionalAmountOfAResource()
+    {
+        using var game = new GameHarness(new() { SkipIntro = true, DebugPanel = true });
+        game.StartColony();
+        game.Stock(100);
+        var resources = game.Main.m_ResourceManager;
+        var resource = game.Main.m_scenarioController.resourceToAdd;
+        float before = resources.GetStoredResource(resource);
+
+        game.Press(Key.F12);
+        game.Find<TextField>("Resource amount").Text = "-2.5";
+        game.Click("Add Resource");
+
+        Assert.Equal(-2.5f, game.Main.m_scenarioController.amtOfResource);
+        Assert.Equal(before - 2.5f, resources.GetStoredResource(resource), 0.001);
     }
 
     [Fact]

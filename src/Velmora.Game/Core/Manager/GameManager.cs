@@ -21,6 +21,9 @@ public sealed partial class GameManager : Controllers
     public SectorController startSector { get; private set; } = null!;
     public Evaluation currentEvaluation { get; private set; }
 
+    /// <summary>Set once the terrain generator has placed or restored the map's objects.</summary>
+    public bool isTerrainLoaded { get; private set; }
+
     /// <summary>Setting it always announces the state, changed or not.</summary>
     public GameState m_currentGameState
     {
@@ -126,6 +129,7 @@ public sealed partial class GameManager : Controllers
 
     private void OnTerrainLoadComplete()
     {
+        isTerrainLoaded = true;
         if (Game.isGameLoad)
             return;
 

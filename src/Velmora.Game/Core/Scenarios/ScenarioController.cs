@@ -22,11 +22,11 @@ public sealed class ScenarioController : Controllers
 
     // Negative amounts take away.
     public Resources resourceToAdd { get; set; }
-    public int amtOfResource { get; set; } = 500;
+    public float amtOfResource { get; set; } = 500;
     public FoodType foodType { get; set; } = FoodType.Veg;
-    public int foodToAdd { get; set; } = 100;
+    public float foodToAdd { get; set; } = 100;
     public int moneyToAdd { get; set; } = 10_000;
-    public int sewageGarbageToAdd { get; set; } = 100;
+    public float sewageGarbageToAdd { get; set; } = 100;
 
     public ResearchGroup researchGroup { get; set; }
     public int researchGroupID { get; set; } = 1;
@@ -37,7 +37,7 @@ public sealed class ScenarioController : Controllers
     public int naturalEventRegionIndex { get; set; } = 1;
     public int naturalEventDelayInDays { get; set; }
     public bool affectColony { get; set; } = true;
-    public int naturalEventExtraDelayInSeconds { get; set; }
+    public float naturalEventExtraDelayInSeconds { get; set; }
     public int naturalEventDuration { get; set; } = 1;
     public int naturalEventTierIndex { get; set; }
     public int[] naturalEventLinkedRegions { get; set; } = [];

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora;
 
 /// <summary>The tester's controls for the scenario controller. It is a developer's tool, so its texts are not localised.</summary>
@@ -30,6 +32,17 @@ public sealed class ScenarioPanel : Component
         return Kit.Field(name, field);
     }
 
+    /// <summary>A field for an amount that may have a fraction, written with a point.</summary>
+    private static Row Amount(string name, float value, Action<float> set)
+    {
+        var field = Kit.TextField().Width(Theme.ButtonWidth).Named(name);
+        field.Text = value.ToString(CultureInfo.InvariantCulture);
+        field.Changed.Subscribe(text =>
+            set(float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float typed) ? typed : 0)
+        );
+        return Kit.Field(name, field);
+    }
+
     private static Row Choice<T>(string name, T value, Action<T> set)
         where T : struct, Enum
     {
@@ -56,11 +69,11 @@ public sealed class ScenarioPanel : Component
             "Supplies",
             [
                 Number("Money", scenarios.moneyToAdd, value => scenarios.moneyToAdd = value),
-                Number("Waste", scenarios.sewageGarbageToAdd, value => scenarios.sewageGarbageToAdd = value),
+                Amount("Waste", scenarios.sewageGarbageToAdd, value => scenarios.sewageGarbageToAdd = value),
                 Choice("Resource", scenarios.resourceToAdd, value => scenarios.resourceToAdd = value),
-                Number("Resource amount", scenarios.amtOfResource, value => scenarios.amtOfResource = value),
+                Amount("Resource amount", scenarios.amtOfResource, value => scenarios.amtOfResource = value),
                 Choice("Food", scenarios.foodType, value => scenarios.foodType = value),
-                Number("Food amount", scenarios.foodToAdd, value => scenarios.foodToAdd = value),
+                Amount("Food amount", scenarios.foodToAdd, value => scenarios.foodToAdd = value),
             ],
             scenarios.AddMoney,
             scenarios.AddResource,
@@ -120,7 +133,7 @@ public sealed class ScenarioPanel : Component
                 Number("Delay in days", scenarios.naturalEventDelayInDays, value =>
                     scenarios.naturalEventDelayInDays = value
                 ),
-                Number("Extra delay in seconds", scenarios.naturalEventExtraDelayInSeconds, value =>
+                Amount("Extra delay in seconds", scenarios.naturalEventExtraDelayInSeconds, value =>
                     scenarios.naturalEventExtraDelayInSeconds = value
                 ),
                 Number("Duration", scenarios.naturalEventDuration, value => scenarios.naturalEventDuration = value),

@@ -81,6 +81,31 @@ public sealed class WorkingBuildingTests : CalmColonyTest
         Assert.True(mine.IsSuccessfullCycle());
     }
 
+    [Theory]
+    [InlineData(50f, 50f, 50f, true)]
+    [InlineData(50f, 49.9f, 100f, false)]
+    [InlineData(50f, 100f, 49.9f, false)]
+    [InlineData(80f, 79f, 100f, false)]
+    [InlineData(80f, 80f, 50f, true)]
+    [InlineData(20f, 30f, 100f, true)]
+    public void AWorkCycleNeedsTheBuildingsOwnEmployeeEfficiencyAndHalfItsResources(
+        float required,
+        float employees,
+        float resources,
+        bool succeeds
+    )
+    {
+        var mine = Game.Raise<ExtractorUnit>(UnitType.IronMine);
+        Assert.Equal(50f, mine.minEmpEffRequired);
+
+        mine.minEmpEffRequired = required;
+        mine.SetEfficiency(UnitEfficiencyType.Employee, employees);
+        mine.SetEfficiency(UnitEfficiencyType.Resource, resources);
+
+        Assert.Equal(succeeds, mine.IsSuccessfullCycle());
+        Assert.Equal(employees < required, mine.HasLowEmpEfficiency());
+    }
+
     [Fact]
     public void ABuildingWithoutResourcesStopsAndRetriesEveryMinute()
     {

@@ -27,7 +27,7 @@ public partial class OccupationalUnits
                 : Workforce.Bonus(GetWorkingPeopleCount(), GetMinPeopleCount(), GetMaxPeopleCount())
         );
 
-    public bool HasLowEmpEfficiency() => EmployeeEfficiency < RequiredEfficiency;
+    public bool HasLowEmpEfficiency() => EmployeeEfficiency < minEmpEffRequired;
 
     public bool HasMaxEmployment() => OffersJobs && IsFull;
 

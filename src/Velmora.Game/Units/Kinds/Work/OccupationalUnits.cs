@@ -3,8 +3,8 @@ namespace Velmora.Units;
 /// <summary>A building that employs citizens, and works only while it has enough of them and of its resources.</summary>
 public partial class OccupationalUnits : BaseUnit
 {
-    /// <summary>Employee and resource efficiency, in percent, that a work cycle needs.</summary>
-    private const float RequiredEfficiency = 50f;
+    /// <summary>Resource efficiency, in percent, that a work cycle needs.</summary>
+    private const float RequiredResourceEfficiency = 50f;
 
     /// <summary>Seconds between two employee checks, and before a failed work cycle is tried again.</summary>
     private const float RecheckPeriod = 60f;
@@ -23,6 +23,9 @@ public partial class OccupationalUnits : BaseUnit
     public int lastFireCycle { get; private set; }
     public int lastRobberyCycle { get; private set; }
     public bool hasChangedEmployment { get; private set; }
+
+    /// <summary>Employee efficiency, in percent, that a work cycle needs.</summary>
+    public float minEmpEffRequired = 50f;
 
     protected int LevelIndex => m_Level - 1;
 
@@ -49,7 +52,7 @@ public partial class OccupationalUnits : BaseUnit
     protected float HealthFactor => Factor(UnitEfficiencyType.Health);
 
     public override bool IsSuccessfullCycle() =>
-        !HasLowEmpEfficiency() && GetEfficiency(UnitEfficiencyType.Resource) >= RequiredEfficiency;
+        !HasLowEmpEfficiency() && GetEfficiency(UnitEfficiencyType.Resource) >= RequiredResourceEfficiency;
 
     public float GetOccupationalEfficiency() => EfficiencyWith(EmployeeEfficiency);
 
