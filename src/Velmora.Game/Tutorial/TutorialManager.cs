@@ -92,7 +92,11 @@ public sealed partial class TutorialManager : Controllers
             if (index >= lesson.currentTaskIndex)
                 lesson.CompleteTask(taskId);
         }
-        else if (!onlyIfActive && enabledManager is { } manager && !WasDoneIndependently(taskId))
+        else if (
+            !onlyIfActive
+            && enabledManager is { isInitialized: true, showTutorials: true } manager
+            && !WasDoneIndependently(taskId)
+        )
         {
             manager.independentTasksCompleted.Add(taskId);
         }

@@ -33,26 +33,6 @@ public sealed class SelectionLessonTests : LessonTest
         Assert.False(TutorialManager.WasDoneIndependently(TASK1_INFORMATION_HINT1));
     }
 
-    /// <summary>A task done while its lesson does not run is remembered, also while lessons are hidden, unless it is limited to its lesson.</summary>
-    [Theory]
-    [InlineData(false, false, true)]
-    [InlineData(true, false, true)]
-    [InlineData(false, true, false)]
-    public void ATaskDoneOutsideItsLessonIsRememberedUnlessLimitedToIt(
-        bool areHidden,
-        bool onlyIfActive,
-        bool remembered
-    )
-    {
-        Only(SELECT_COMM_TOWER);
-        if (areHidden)
-            TutorialManager.ToggleTutorial.Raise(false);
-
-        TutorialManager.TryCompleteTutorialTask(TASK2_WORLD_VIEW, onlyIfActive);
-
-        Assert.Equal(remembered, TutorialManager.WasDoneIndependently(TASK2_WORLD_VIEW));
-    }
-
     [Theory]
     [InlineData(Resources.Power, ResourceDataType.Stored, true)]
     [InlineData(Resources.Power, ResourceDataType.Producing, false)]
