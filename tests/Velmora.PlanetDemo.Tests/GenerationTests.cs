@@ -426,6 +426,27 @@ public sealed class GenerationTests
         }
     }
 
+    /// <summary>The texture is kept while its size and mipmap use stay; filtering alone is set again on it.</summary>
+    [Fact]
+    public void ATextureIsReusedUnlessItsSizeOrMipmapsChange()
+    {
+        var generator = TextureGenerator.Load("swell");
+        generator.textureSize = TextureGenerator.TextureSize.u128;
+        Texture first = generator.GenerateTexture();
+        Assert.Equal(TextureFilter.Mipmapped, first.Filter);
+
+        generator.filterMode = TextureFilter.Point;
+        Texture refiltered = generator.GenerateTexture();
+        Assert.Same(first, refiltered);
+        Assert.Equal(TextureFilter.Point, refiltered.Filter);
+
+        generator.useMips = false;
+        Assert.NotSame(first, generator.GenerateTexture());
+        Texture plain = generator.GenerateTexture();
+        generator.textureSize = TextureGenerator.TextureSize.u256;
+        Assert.NotSame(plain, generator.GenerateTexture());
+    }
+
     [Theory]
     [InlineData("swell")]
     [InlineData("pocks")]

@@ -9,7 +9,7 @@ public sealed partial class CelestialBodyGenerator : Component
     public required CelestialBodySettings body;
 
     /// <summary>Width (x) and depth (z) of the grid, in local units. The grid is laid around the globe whatever its size.</summary>
-    public Vector2 size = new(Globe.PatchSize, Globe.PatchSize);
+    public Vector2 size = new(5, 5);
     public ResolutionSettings resolutionSettings = new();
     public bool logTimers;
 

@@ -56,6 +56,21 @@ public sealed class CampaignScreenTests : FrontTest
         );
     }
 
+    /// <summary>Choosing a mission card with the pad, and leaving it, is logged.</summary>
+    [Fact]
+    public void ChoosingACardIsLogged()
+    {
+        Click("Campaign");
+        List<string> logged = [];
+        void Note(LogLevel level, string line) => logged.Add(line);
+        Log.Written += Note;
+        Press(Game.Pad.Right);
+        Log.Written -= Note;
+
+        Assert.Contains("Campaign De Select called", logged);
+        Assert.Contains("Campaign Select called", logged);
+    }
+
     [Fact]
     public void StarsOpenATierAndTheFirstUnfinishedOneIsShown()
     {

@@ -31,21 +31,19 @@ public sealed class OptionsMenuTests : FrontTest
         Assert.Equal("Home", Game.Controller.loadedGame?.colonyName);
     }
 
+    /// <summary>Each opening of the save box offers a new name of its own, whatever the colony was saved as.</summary>
     [Fact]
-    public void TheSaveBoxOffersTheNameTheColonyGoesBy()
+    public void TheSaveBoxOffersAFreshNumberedNameEachTime()
     {
         Click("Options/Save");
-        Assert.StartsWith("Colony_", Offered);
+        string first = Offered;
+        Assert.Matches(@"^Colony_\d{4,5}$", first);
+        int number = int.Parse(first["Colony_".Length..]);
+        Assert.InRange(number, 1000, 99998);
         SaveAs("Harbour");
-        Click("SavePanel/Back", "Options/Save");
-        Assert.Equal("Harbour", Offered);
 
-        Game.ReturnToTitle();
-        Game.Load("Harbour");
-        Game.Press(Key.Escape);
-        Game.Settle();
-        Click("Options/Save");
-        Assert.Equal("Harbour", Offered);
+        Click("SavePanel/Back", "Options/Save");
+        Assert.Matches(@"^Colony_\d{4,5}$", Offered);
     }
 
     private string Offered => Game.Find<TextField>("SavePanel/Name").Text;
@@ -88,8 +86,9 @@ public sealed class OptionsMenuTests : FrontTest
         Assert.StartsWith("Colony_", SaveNames.Last());
     }
 
+    /// <summary>The list loads the chosen colony at once; only leaving the game asks whether to save.</summary>
     [Fact]
-    public void LoadingAnotherColonyAsksFirstOnceTheGameHasGoneOnSinceTheLastSave()
+    public void LoadingFromTheGameLoadsTheChosenColonyWithoutAQuestion()
     {
         Click("Options/Save");
         SaveAs("Home");
@@ -99,43 +98,25 @@ public sealed class OptionsMenuTests : FrontTest
         Game.Settle();
 
         Click("Options/Load", "Home/LoadSave");
-        Assert.True(Game.Sees("What is not saved is lost."));
-        Assert.Null(Game.Controller.loadedGame);
-        Click("Popup/Second");
-        Game.Until(() => !IsLoading, 120);
-
-        Assert.Equal("Home", Game.Controller.loadedGame?.colonyName);
-    }
-
-    /// <summary>Saving over the colony that was chosen from the list loads it as it has just been saved.</summary>
-    [Fact]
-    public void SavingOverTheChosenColonyFromTheLoadQuestionLoadsItsNewSave()
-    {
-        Click("Options/Save");
-        SaveAs("Home");
-        Click("SavePanel/Back", "Options/Resume");
-        Game.Play(30);
-        float played = Game.Controller.GetGameData().Single().gameTime;
-        Game.Press(Key.Escape);
-        Game.Settle();
-
-        Click("Options/Load", "Home/LoadSave", "Popup/First");
-        FinishSave();
+        Assert.Null(Game.TryFind("Popup/First"));
         Game.Until(() => !IsLoading, 120);
 
         Assert.Equal("Home", Game.Controller.loadedGame?.colonyName);
         Assert.Equal(["Home"], SaveNames);
-        Assert.True(Game.Controller.GetGameData().Single().gameTime > played + 20);
     }
 
+    /// <summary>Once the principal rover has landed, leaving always asks, even right after a save.</summary>
     [Fact]
-    public void LeavingRightAfterASaveAsksNothing()
+    public void LeavingRightAfterASaveStillAsks()
     {
         Click("Options/Save");
         SaveAs("Home");
         Click("SavePanel/Back", "Options/Exit");
         Game.Settle();
 
+        Assert.Null(TitleScreenUIController._Inst);
+        Click("Popup/Second");
+        Game.Settle();
         Assert.NotNull(TitleScreenUIController._Inst);
         Assert.Equal(["Home"], SaveNames);
     }

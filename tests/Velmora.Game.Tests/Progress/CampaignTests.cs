@@ -23,6 +23,22 @@ public sealed class CampaignTests
         Assert.Equal(ObjectiveState.Initialized, mission.GetObjectiveState());
     }
 
+    /// <summary>Five stars for full marks: score x 5 / maximum, half to even, out of 500 with a day limit, 300 without.</summary>
+    [Theory]
+    [InlineData(10, 400, 4)]
+    [InlineData(10, 350, 4)]
+    [InlineData(10, 250, 2)]
+    [InlineData(10, 500, 5)]
+    [InlineData(0, 300, 5)]
+    [InlineData(0, 150, 2)]
+    public void StarsAreTheScoreOutOfFive(int maxDays, int score, int stars)
+    {
+        using var game = new GameHarness();
+        var campaign = new CampaignData { objectiveData = { maxDays = maxDays } };
+
+        Assert.Equal(stars, game.Controller.StarsFor(campaign, score));
+    }
+
     [Fact]
     public void NoMissionLeadsIntoALockedTier()
     {

@@ -172,6 +172,25 @@ public sealed class ConditionLessonTests : LessonTest
         Assert.Equal(EnumData.TutorialTaskID.TASK3_SHELTER_HINT_03, CurrentTask);
     }
 
+    /// <summary>A shelter may stand before the dock's shelters button unlocks; the lesson must not wait for it.</summary>
+    [Fact]
+    public void TakingCoverIsTaughtEvenWhileTheSheltersPanelIsLocked()
+    {
+        Only(OPEN_SHELTERS_FOR_DISASTER);
+        TutorialManager.Report(TutorialCondition.Shelters_Available_For_Opening, OPEN_SHELTERS_FOR_DISASTER);
+        Game.Seconds(1);
+        Assert.Equal(EnumData.TutorialTaskID.TASK1_OPEN_SHELTER_HINT_01, CurrentTask);
+        Assert.False(Game.Find("Dock/Shelters").IsInteractable);
+
+        Game.Click("Hint/Ok");
+        Game.Seconds(1);
+        Assert.Equal(EnumData.TutorialTaskID.TASK2_OPEN_SHELTER_HINT_02, CurrentTask);
+        Game.Click("Hint/Ok");
+        Game.Seconds(1);
+        Assert.Null(Running);
+        Assert.True(TutorialManager.IsTutorialCompleted(OPEN_SHELTERS_FOR_DISASTER));
+    }
+
     [Fact]
     public void AWornShelterIsTaughtEvenWhileTheSheltersPanelIsLocked()
     {

@@ -189,6 +189,20 @@ public sealed class LessonFlowTests : LessonTest
         Assert.Equal(TASK4_ROTATE_CONTROLS, CurrentTask);
     }
 
+    /// <summary>With every mission of the guide's level done the launch that brings the next ones stays open.</summary>
+    [Fact]
+    public void TheLaunchIsOpenOnceTheGuideHasNoMissionLeft()
+    {
+        Only();
+        var guide = Game.Main.m_missionController;
+        while (guide.allCurrentMissions.Count > 0)
+            guide.FinishMissionByIndex(0);
+        Game.Seconds(1);
+
+        Assert.Empty(guide.allCurrentMissions);
+        Assert.True(TutorialManager.CanLaunchPR);
+    }
+
     [Fact]
     public void TheThreeLessonsOfTheLastMissionAreAllShown()
     {

@@ -33,6 +33,21 @@ public sealed class TaskStagingTests : LessonTest
         Assert.Same(well, Game.Main.m_UnitInfoManager.SelectedUnit);
     }
 
+    /// <summary>Only a task that asks for the focus camera follows its subject; the game camera stays where it is.</summary>
+    [Fact]
+    public void AFocusOnABuildingHandsItToTheTutorialCameraAndLeavesTheGameCameraAlone()
+    {
+        var well = Game.Raise<BaseUnit>(UnitType.WaterTower);
+        var before = Camera.CameraLookPoint;
+        Assert.NotEqual(before, new Vector2(well.Entity.Position.X, well.Entity.Position.Z));
+
+        Teach(TASK1_INFORMATION_HINT1);
+        Game.Seconds(1);
+
+        Assert.Equal([well.Entity], aimedAt);
+        Assert.Equal(before, Camera.CameraLookPoint);
+    }
+
     [Theory]
     [InlineData(TASK2_FOCUS_COMM_TOWER_PLOT)]
     [InlineData(TASK4_WAIT_FOR_ENOUGH_IRON)]

@@ -85,7 +85,11 @@ internal static class LearnCommand
                     40_000
                 );
                 if (GameManager.gameTotalTime > end)
-                    throw new TimeoutException($"The guided part did not end within {MaxHours} game hours.");
+                    throw new TimeoutException(
+                        $"The guided part did not end within {MaxHours} game hours, at level "
+                            + $"{game.Units.principleRoverLevel}, task {TutorialManager.CurrentTask?.id.ToString() ?? "none"}, "
+                            + $"guide {string.Join(" ", game.Main.m_missionController.allCurrentMissions.Select(Describe))}."
+                    );
                 if (IsDueForReload() && !IsGuidedPartOver())
                 {
                     var task = TutorialManager.CurrentTask?.id;
@@ -123,6 +127,14 @@ internal static class LearnCommand
             Console.WriteLine($"  error: {error}");
         return succeeded;
     }
+
+    private static string Describe(MissionSingleton mission) =>
+        mission switch
+        {
+            UnitPlaceMission place => $"{mission.missionID}:{place.unitType}x{place.PlacedCount}/{place.PlaceCount}",
+            UnitLevelMission level => $"{mission.missionID}:{level.unitType}@{level.unitLevel}",
+            _ => $"{mission.missionID}:{mission.GetType().Name}",
+        };
 
     /// <summary>
     /// The colony grows only between lessons, towards what the game guide lists; during a lesson the learner waits

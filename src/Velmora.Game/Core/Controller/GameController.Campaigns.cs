@@ -86,7 +86,7 @@ public sealed partial class GameController
         CampaignDataByID(id) is { } campaign ? StarsFor(campaign, GetSavedCampaignScore(id)) : 0;
 
     public int StarsFor(CampaignData campaign, int score) =>
-        Maths.RoundToInt((float)score / GetCampaignMaxScore(campaign) * MaxStars);
+        Maths.RoundToInt((float)(score * MaxStars) / GetCampaignMaxScore(campaign));
 
     public int GetTotalStarCollected() => CampaignRecords.Keys.Sum(GetCampaignStars);
 

@@ -29,6 +29,7 @@ public sealed class Learner(GameHarness game, Hands hands)
         TASK2_TAKE_CARE_OF_DEAD_PEOPLE,
         TASK2_SHELTER_HINT_02,
         TASK1_REPAIR_SHELTER_HINT01,
+        TASK1_OPEN_SHELTER_HINT_01,
     ];
 
     /// <summary>A spot must allow for this much unsteadiness of the hand.</summary>

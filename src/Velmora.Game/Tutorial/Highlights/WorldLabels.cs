@@ -34,11 +34,12 @@ public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
         [ClusterRadius3d] = UnitType.PowerStorage,
     };
 
-    public static SectorController RockSector(RegionController regions)
-    {
-        var sectors = regions.allRegions[FirstRegion].allSectors;
-        return sectors.Find(sector => sector.availableResources.Contains(Resources.Rock)) ?? sectors[0];
-    }
+    /// <summary>The first sector of region 1 that holds rock, else that region's first sector.</summary>
+    public static SectorController RockSector(RegionController regions) =>
+        FirstRockSector(regions) ?? regions.allRegions[FirstRegion].allSectors[0];
+
+    public static SectorController? FirstRockSector(RegionController regions) =>
+        regions.allRegions[FirstRegion].allSectors.Find(sector => sector.availableResources.Contains(Resources.Rock));
 
     /// <summary>A few rocks that the player may clear, the nearest to the principal rover first.</summary>
     public static IEnumerable<TerrainObject> RocksNearLanding(ReferenceClass main)

@@ -75,10 +75,10 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
                 CountUpSeconds
             );
         else if (task.id is TASK1_FOCUS_PRINCIPLE_ROVER or TASK_PR_HINT_DEPLOY_SEARCH_ROVER_1)
-            Aim(task, Units.principleRover);
+            Aim(Units.principleRover);
 
         if (FocusedKinds.TryGetValue(task.id, out var focused))
-            Aim(task, FirstOf(focused));
+            Aim(FirstOf(focused));
         else if (SelectedKinds.TryGetValue(task.id, out var selected))
             SelectAtOnce(FirstOf(selected));
         else if (Alerted.TryGetValue(task.id, out var alerted))
@@ -97,13 +97,10 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
         {
             case TASK_SEARCH_ROVER_INTRO
             or TASK_GOTO_LOW_BATTERY_SEARCH_ROVER when Units.principleRover is { HasSearchRover: true } rover:
-                Aim(task, rover.allSearchRovers[0]);
-                break;
-            case TASK2_CONSTRUCTION_ROVER_INTRO_2 or TASK1_PLACE_POWER_UNIT_1:
-                Aim(task, Units.principleRover);
+                Aim(rover.allSearchRovers[0]);
                 break;
             case TASK2_FOCUS_COMM_TOWER_PLOT or TASK4_WAIT_FOR_ENOUGH_IRON or TASK5_CONSTRUCT_COMM_TOWER:
-                Aim(task, regions.allRegions[FirstRegion].commTowerPlots);
+                Aim(regions.allRegions[FirstRegion].commTowerPlots);
                 break;
             case TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2
                 when regions.allRegions.Count > 0 && Units.principleRover is { HasSearchRover: true }:
@@ -112,30 +109,24 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
                     regions.allRegions[Main.m_SectorFlowController.regionSearchSequence[1]].commTowerPlots
                 );
                 break;
-            case TASK1_REMOVE_ROCKS_HINT_01:
-                Aim(task, WorldLabels.RocksNearLanding(Main).FirstOrDefault());
-                break;
             case TASK1_RESOURCES_IN_OTHER_SECTORS:
                 GridManager.OnCancleComand.Raise();
                 break;
             case TASK2_WORLD_VIEW:
                 Main.m_GameManager.selectedSector = WorldLabels.RockSector(regions);
                 break;
-            case TASK3_REGION_VIEW:
-                Main.m_GameMenu.OnRegionViewClick(FirstRegion);
-                break;
-            case TASK_HIGHLIGHT_SECTOR_WITH_ROCK:
-                WorldLabels.RockSector(regions).SetSelectSector(true);
+            case TASK_HIGHLIGHT_SECTOR_WITH_ROCK when WorldLabels.FirstRockSector(regions) is { } rocky:
+                rocky.SetSelectSector(true);
                 break;
             case TASK1_HIGHLIGHT_POLLUTION_FROM_MINES when FirstOf(UnitType.WaterTower) is { } well:
-                Aim(task, well);
+                Aim(well);
                 Delayed(well, () => Main.m_UnitInfoManager.ShowUnitData(well));
                 break;
             case TASK2_HIGHLIGHT_AQI_PANEL when regions.GetAllSectors().Find(IsSmoggy) is { } smoggy:
                 RedirectCameraToSector(smoggy.SectorID);
                 break;
             case TASK2_HIGHLIGHT_MEAT_PRODUCTION when FirstOf(UnitType.MeatFarm) is { } farm:
-                Aim(task, farm);
+                Aim(farm);
                 Delayed(farm, () =>
                 {
                     Main.m_UnitInfoManager.ShowUnitData(farm);
@@ -146,7 +137,7 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
                 StageAlerted(task, infested, isAimed: true, holdsSelection: false);
                 break;
             case TASK2_EXPLAIN_SERVICE_ICON_NUMBER:
-                Aim(task, Situation[AlertType.Fire]);
+                Aim(Situation[AlertType.Fire]);
                 break;
             case TASK_PR_HINT_AFTER_APARTMENTS
             or TASK_PR_HINT_FUEL_RESEARCH_COMPLETE when Units.principleRover is { } rover:
@@ -171,15 +162,11 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
     private bool IsSmoggy(SectorController sector) =>
         Main.m_PollutionController.GetSectorPollutionZone(sector) == AirPollutionZone.Yellow;
 
-    /// <summary>A task that leaves the camera to the player still starts with its subject in view.</summary>
-    private void Aim(TutorialTaskData task, Component? subject)
+    /// <summary>Hands the subject to the tutorial camera, which follows it in the tasks that ask for its focus.</summary>
+    private static void Aim(Component? subject)
     {
-        if (subject is null)
-            return;
-
-        UpdateTutorialCameraTargets.Raise(subject.Entity, subject.Entity);
-        if (!task.requiresFocusCamera)
-            Camera.SetCameraToUnit(subject.Entity.Position);
+        if (subject is not null)
+            UpdateTutorialCameraTargets.Raise(subject.Entity, subject.Entity);
     }
 
     private void SelectAtOnce(BaseUnit? unit)
@@ -198,7 +185,7 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
             return;
 
         if (isAimed)
-            Aim(task, unit);
+            Aim(unit);
         Delayed(unit, () =>
         {
             Main.m_GameManager.TakeCameraToUnit(unit.Entity);
@@ -213,7 +200,7 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
             return;
 
         GridManager.OnCancleComand.Raise();
-        Aim(task, plot);
+        Aim(plot);
         Delayed(plot, () =>
         {
             Units.OnCommucicationTowerPlotClicked(plot);

@@ -7,14 +7,17 @@ public sealed class PauseReminder(ReferenceClass main, Element pauseButton) : Co
 
     protected override void OnEnable()
     {
-        Listen(GameManager.PauseStateChange, isPaused =>
-            Show(
-                isPaused
-                    && TutorialManager.IsATutorialActive
-                    && !main.m_tutorialManager.IsTutorialCampaignOverPopupActive
-            )
-        );
+        Listen(GameManager.PauseStateChange, OnPauseStateChange);
         Listen(TutorialManager.OnTutorialComplete, (_, _) => Show(false));
+    }
+
+    /// <summary>A pause outside a lesson, or under the end-of-campaign popup, leaves the reminder as it is.</summary>
+    private void OnPauseStateChange(bool isPaused)
+    {
+        if (!isPaused)
+            Show(false);
+        else if (TutorialManager.IsATutorialActive && !main.m_tutorialManager.IsTutorialCampaignOverPopupActive)
+            Show(true);
     }
 
     private void Show(bool isShown)

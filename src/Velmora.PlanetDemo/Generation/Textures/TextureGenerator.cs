@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Serialization;
 
 namespace Velmora.PlanetDemo;
@@ -12,6 +13,9 @@ public abstract class TextureGenerator
     public string textureName = "Unnamed";
     public TextureSize textureSize = TextureSize.u512;
     public TextureFilter filterMode;
+
+    /// <summary>Whether the texture carries smaller copies of itself for reading from afar.</summary>
+    public bool useMips = true;
     public int seed;
 
     /// <summary>Handed to the program as "params", for trying things out while tuning a kernel.</summary>
@@ -19,6 +23,7 @@ public abstract class TextureGenerator
 
     private ComputeImage? image;
     private Texture? renderTexture;
+    private bool hasMips;
 
     public enum TextureSize
     {
@@ -45,11 +50,25 @@ public abstract class TextureGenerator
     public Texture GenerateTexture()
     {
         ComputeImage result = GenerateImage();
-        if (renderTexture?.Width != result.Size)
-            renderTexture = new Texture(result.Size, result.Size) { Repeats = true };
-        renderTexture.Filter = filterMode;
+        CreateTexture(ref renderTexture, result.Size);
         result.CopyTo(renderTexture);
         return renderTexture;
+    }
+
+    /// <summary>
+    /// A square texture that tiles: the one given when it has the size and the mipmap use asked for, with only its
+    /// filtering set again, else a new one.
+    /// </summary>
+    public void CreateTexture([NotNull] ref Texture? texture, int resolution)
+    {
+        bool fits = texture is not null && texture.Width == resolution && texture.Height == resolution;
+        if (!fits || hasMips != useMips)
+            texture = new Texture(resolution, resolution);
+        hasMips = useMips;
+        texture!.Repeats = true;
+
+        // Mipmaps are read with smooth filtering; a texture read by nearest pixel keeps to its own size.
+        texture.Filter = useMips && filterMode == TextureFilter.Linear ? TextureFilter.Mipmapped : filterMode;
     }
 
     protected static Vector4 Grey(float value) => new(value, value, value, 1);

@@ -28,6 +28,8 @@ public sealed class CampaingTab : Button
         stop.OnInvokeEvent.Subscribe(Submit);
         stop.OnUIAction1Event.Subscribe(startButton.Submit);
         stop.OnUIAction2Event.Subscribe(continueButton.Submit);
+        stop.OnSelectEvent.Subscribe(() => Log.Info("Campaign Select called"));
+        stop.OnUnSelectEvent.Subscribe(() => Log.Info("Campaign De Select called"));
 
         missionImage.Add(completedObject.Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapSmall));
         this.AsTile()

@@ -26,10 +26,13 @@ public sealed partial class CampaingUIManager : Window
         if (pages.ElementAtOrDefault(page - 1) is not { } tier)
             return;
 
+        campaignNavigation.UnSelectSelected();
+
         // The filters number the tiers they leave from 1.
         ShowPage(page, Loc.Menu(CAMPAING_TIER_TITLE, page, tier.campaignTierTitle), Offered(tier));
         ShowLock(tier.starsRequiredToUnlock);
-        campaignNavigation.UnSelectSelected();
+        if (!campaignLockedObject.Visible)
+            campaignNavigation.SelectNextButton(allCampaingTabs[0].Entity.Get<UINavigationSelectable>());
     }
 
     protected override void OnEnable()

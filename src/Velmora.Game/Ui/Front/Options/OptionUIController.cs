@@ -10,51 +10,27 @@ public sealed partial class OptionUIController : Component
 
     private const string SaveFailed = "save_panel_failed";
 
-    /// <summary>Game seconds after a save within which the colony counts as saved, so that leaving asks nothing.</summary>
-    private const float JustSavedSeconds = 10;
-
-    /// <summary>Leaves the colony by the given way, asking first whether to save it; null outside a game.</summary>
-    public static Action<Action>? LeaveColony { get; private set; }
-
-    static OptionUIController() => Statics.OnReset(() => LeaveColony = null);
-
-    /// <summary>The game time of the last save that succeeded; negative before any.</summary>
-    private double savedAt = -1;
+    /// <summary>Save names draw their number from 1000 up to, but not including, this.</summary>
+    private const int NameNumberEnd = 99999;
+    private const int NameNumberStart = 1000;
 
     /// <summary>What follows the save that this menu has asked for; null while there is none.</summary>
     private Action<bool>? afterSave;
 
-    /// <summary>The name of this colony's latest save from this menu.</summary>
-    private string? savedName;
-
     private static GameController Game => GameController._inst;
     private static bool IsCampaign => Game.selectedGameMode == GameMode.Campaign;
-
-    private bool IsJustSaved => savedAt >= 0 && GameManager.gameTotalTime - savedAt < JustSavedSeconds;
 
     protected override void OnEnable()
     {
         Listen(GameManager.OnSavedComplete, OnSaveComplete);
         Listen(optionsView.StateChanged, _ => saveButton.Interactable = GameManager.principleRoverLanded);
-        LeaveColony = leave => Leave(GAME_LOAD_TITLE, GAME_LOAD_MESSAGE, leave);
     }
 
-    protected override void OnDisable() => LeaveColony = null;
-
-    /// <summary>
-    /// The name this colony was last saved under from this menu, else the one it was loaded from (unless that was the
-    /// autosave), else a new one.
-    /// </summary>
-    private string GetSurvivalName()
+    /// <summary>A new name each time: the campaign's, or "Colony", and a number.</summary>
+    private static string GetSurvivalName()
     {
-        if (
-            (savedName ?? Game.loadedGame?.colonyName) is { Length: > 0 } known
-            && known != Constants.GameConstant.AUTOSAVE
-        )
-            return known;
-
         string stem = IsCampaign && Game.campaignAsset is not null ? Game.GetCampaignName() : "Colony";
-        return SaveFolder.CleanName($"{stem}_{Rng.Cosmetic.Range(1000, 99999)}");
+        return SaveFolder.CleanName($"{stem}_{Rng.Cosmetic.Range(NameNumberStart, NameNumberEnd)}");
     }
 
     /// <summary>Asks first when the save would push the oldest one out of the list.</summary>
@@ -100,7 +76,7 @@ public sealed partial class OptionUIController : Component
 
     private void Leave(string title, string question, Action leave)
     {
-        if (!GameManager.principleRoverLanded || IsJustSaved)
+        if (!GameManager.principleRoverLanded)
         {
             leave();
             return;
@@ -131,12 +107,7 @@ public sealed partial class OptionUIController : Component
     /// <summary>The save starts once the frame that says so is drawn, since gathering a large colony holds the frame.</summary>
     private void Save(string name, Action<bool> then)
     {
-        afterSave = success =>
-        {
-            if (success)
-                savedName = name;
-            then(success);
-        };
+        afterSave = then;
         Run(SaveOnceShown(name));
     }
 
@@ -148,8 +119,6 @@ public sealed partial class OptionUIController : Component
 
     private void OnSaveComplete(bool success)
     {
-        if (success)
-            savedAt = GameManager.gameTotalTime;
         var next = afterSave;
         afterSave = null;
         next?.Invoke(success);

@@ -57,10 +57,6 @@ public sealed class LoadGameElement : Image
         id = GameController._inst.GetGameData().IndexOf(save);
         saveTitle.Text = save.colonyName.Shortened();
         Entity.Name = save.colonyName;
-
-        // The autosave stands first whatever its age, so its row says what it is.
-        if (IsAutosave(save))
-            saveTitle.Bind(Loc.Menu("load_autosave_first"));
         saveDateTime.Text = save.savedDateTime.ToString(DateFormat);
         saveGameTime.Label.Text = save.gameTime.ToStringTime();
         saveGameLevel.Label.Bind(Loc.Menu("load_level", save.pLevel));
