@@ -22,6 +22,22 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal(3 * trees[0].Asset.stylePoints, Shop.currentStylePoints);
     }
 
+    [Fact]
+    public void SavedDecorationsComeBackOneEveryFiftiethOfASecond()
+    {
+        for (int i = 0; i < 12; i++)
+            game.Decorate(ShopCategory.Trees, 1);
+        game.Save();
+        List<double> loadedAt = [];
+        ShopItemManager.OnShopItemLoaded.Subscribe(_ => loadedAt.Add(Time.RealNow));
+
+        game.Load();
+
+        // Eleven fiftieths of a second between the first and the last, seen in the harness's frames of a tenth.
+        Assert.Equal(12, loadedAt.Count);
+        Assert.InRange(loadedAt[^1] - loadedAt[0], 0.2, 0.3);
+    }
+
     [Theory]
     [InlineData(false, InvalidMoveReason.buildingOverlapping)]
     [InlineData(true, InvalidMoveReason.validPosition)]

@@ -221,6 +221,47 @@ public sealed class GenerationTests
     }
 
     [Fact]
+    public void ALoadRebuildsARecordEveryFiftiethOfASecondAndStandsOnePointSixSecondsAfterTheLast()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Save();
+        var saved = game.Main.m_terrainObjectsGenerator.GetSaveableData();
+        int records = saved.splines.Count + saved.elements.Count;
+        var watch = new LoadTimes();
+        Scenes.Loaded.Subscribe(_ => new Entity("Watch").Add(new LoadWatch(watch)));
+        TerrainObjectsGenerator.onObjectsGenerationDone.Subscribe(() => watch.Standing = Time.RealNow);
+
+        game.Load();
+
+        // The harness loads in frames of a tenth of a second, and the watch sees the last record a frame after it stands.
+        Assert.InRange(watch.Whole - watch.Begun, records * 0.02 - 0.2, records * 0.02 + 0.1);
+        Assert.InRange(watch.Standing - watch.Whole, 1.45, 1.65);
+    }
+
+    private sealed class LoadTimes
+    {
+        public double Begun = double.NaN;
+        public double Whole = double.NaN;
+        public double Standing = double.NaN;
+    }
+
+    /// <summary>Notes when the terrain of a loading colony began to stand, and when the last of it stood.</summary>
+    private sealed class LoadWatch(LoadTimes times) : Component
+    {
+        protected override void OnUpdate()
+        {
+            if (Scenes.Find<TerrainObjectsGenerator>() is not { } generator)
+                return;
+
+            float done = generator.GetPercentageDone();
+            if (done > 0 && double.IsNaN(times.Begun))
+                times.Begun = Time.RealNow;
+            if (done >= 1 && double.IsNaN(times.Whole))
+                times.Whole = Time.RealNow;
+        }
+    }
+
+    [Fact]
     public void GenerationAnnouncesEveryClusterAndRingPartOnceAndALoadAnnouncesNone()
     {
         using var game = GameHarness.LandedColony();
