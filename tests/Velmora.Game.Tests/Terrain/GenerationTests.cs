@@ -35,6 +35,27 @@ public sealed class GenerationTests
     }
 
     [Fact]
+    public void TheLandDrawsFromTheGamesSourceOnlyUntilAMapIsGeneratedAndALoadHandsOutOnlyNewIds()
+    {
+        using var game = new GameHarness();
+        Rng.Seed(5);
+        var beforeAMap = TerrainObjectsGenerator.GetRandom(0, 1000);
+        Rng.Seed(5);
+        Assert.Equal(Rng.Range(0, 1000), beforeAMap);
+
+        game.StartColony(new() { Seed = 5 });
+        game.Seconds(3);
+        var games = Rng.Shared.State;
+        TerrainObjectsGenerator.GetRandom(0f, 10f);
+        TerrainObjectsGenerator.GetNewId();
+        Assert.Equal(games, Rng.Shared.State);
+
+        game.SaveAndLoad();
+
+        Assert.True(TerrainObjectsGenerator.GetNewId() > game.Rocks().Max(rock => rock.id));
+    }
+
+    [Fact]
     public void WithoutASeedTextTheGamesOwnSeedChoosesTheMap()
     {
         int SeedOf(int gameSeed)
@@ -589,11 +610,12 @@ public sealed class GenerationTests
         );
 
         var ring = new Entity("Ring") { Position = centre }.Add(new RandomSplineShape { id = 1 });
+        var first = context.GetNewId();
         ring.GenerateSplineObjects(settings, context);
 
         var slots = settings.mainItemsCount + settings.innerItemsCount + settings.outerItemsCount;
         Assert.InRange(ring.AllObjects.Count(), 1, slots - 1);
-        Assert.Equal(slots + 1, context.GetNewId());
+        Assert.Equal(first + slots + 1, context.GetNewId());
     }
 
     [Fact]
