@@ -547,6 +547,54 @@ public sealed class GenerationTests
         Assert.Equal(placed, cluster.AllObjects.Count);
     }
 
+    // A cluster's picture is twice its widest band across, from its lower left corner: a band of radius 2 covers
+    // offsets -2 to 1 from the centre, whose cells within 2 of it, the centre itself excepted, are ten.
+    [Fact]
+    public void AClusterFillsTheCellsOfItsPictureWithinEachBandAndNoneBeyondThePicture()
+    {
+        using var game = GameHarness.LandedColony();
+        var band = new AreaElementData
+        {
+            radius = 2,
+            minSpawnNoiseThreshold = float.MinValue,
+            templates = [TerrainObjectIdentifier.Rocks01],
+            maxParticles = 100,
+            objectsLayer = default,
+        };
+        var ground = Ground.Under(game.Sector(14).Entity.Position + new Vector3(300, 0, 300));
+        game.ClearRocks(ground, 300);
+
+        var cluster = new Entity("Cluster") { Position = ground }.Add(new ElementGroup());
+        cluster.GenerateGroup(
+            new ClusterTemplate { extent = 200, elements = [band] },
+            new GenerationContext(7, TerrainType.Desert, [game.Sector(14)], game.Main.m_shopItemManager.terrainPainter)
+        );
+
+        var offsets = cluster.AllObjects.Select(rock => (rock.Entity.Position - ground).XZ / 50).ToList();
+        Assert.Equal(10, offsets.Count);
+        Assert.All(offsets, offset => Assert.InRange(MathF.Max(offset.X, offset.Y), -2.1f, 1.1f));
+        Assert.Equal(-2, offsets[0].Y, 0.1f);
+    }
+
+    [Fact]
+    public void ACutClusterCutsOnlyTheRocksThatCanBeDestroyed()
+    {
+        using var game = GameHarness.LandedColony();
+        var cluster = Scenes
+            .FindAll<ElementGroup>()
+            .First(group => group.IsDestroyable && group.AllObjects.Any(rock => !rock.canBeDestroyed));
+
+        var fixedOnes = cluster.AllObjects.Where(rock => !rock.canBeDestroyed).ToList();
+        var fixedCuts = fixedOnes.Select(rock => rock.Renderer.Values.GetFloat("_Destruction")).ToList();
+
+        cluster.SetBuildingHeight(-1000);
+
+        Assert.All(cluster.AllObjects.Where(rock => rock.canBeDestroyed), rock =>
+            Assert.Equal(-1000, rock.Renderer.Values.GetFloat("_Destruction"))
+        );
+        Assert.Equal(fixedCuts, fixedOnes.Select(rock => rock.Renderer.Values.GetFloat("_Destruction")));
+    }
+
     // A ring of radius 250 keeps others off with three quarters of it; each copy takes the sphere to three quarters of
     // itself again, times the copy's scale where that is above 1: inner copy 0.5, outer copy 1.2.
     [Theory]
