@@ -214,10 +214,14 @@ public sealed class ExplorationRoverTests : IDisposable
         List<TerrainObject> rocks = NearbyRocks();
         Base.SendManualDestructionRover(rocks, null);
         game.PlayUntil(() => Base.allDestructionRovers[0].destructionRay.IsFiring);
+        var firingAt = Base.allDestructionRovers[0].Entity.Position;
 
-        Reload();
+        game.SaveAndLoad();
 
+        // Saved off any flight path, the rover has no progress to resume: it sets out again from the base.
         Assert.True(Base.HasDestructionRover);
+        Assert.True(Vector3.Distance(firingAt, Base.allDestructionRovers[0].Entity.Position) > 50);
+        game.PlayUntil(() => Base.HasSearchRover);
         game.PlayUntil(() => !Base.HasDestructionRover, timeout: 120);
         var left = game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects().Select(rock => rock.id);
         Assert.Empty(left.Intersect(rocks.Select(rock => rock.id)));
