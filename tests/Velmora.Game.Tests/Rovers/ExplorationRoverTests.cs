@@ -209,6 +209,17 @@ public sealed class ExplorationRoverTests : IDisposable
     }
 
     [Fact]
+    public void ADestructionRoverWaitsOnTheBasesPadFacingAsTheBaseStands()
+    {
+        Base.SendManualDestructionRover([], null);
+
+        var rover = Base.allDestructionRovers[0];
+        Assert.Equal(0, Vector3.Distance(Base.launchPad.Position, rover.Entity.Position), tolerance: 0.01f);
+        Assert.Equal(Base.Entity.LocalRotation, rover.Entity.LocalRotation);
+        Assert.NotEqual(Base.launchPad.Rotation, rover.Entity.Rotation);
+    }
+
+    [Fact]
     public void TheRockQueueIsFinishedAfterALoad()
     {
         List<TerrainObject> rocks = NearbyRocks();

@@ -23,8 +23,12 @@ public sealed partial class DestructionRover : SectorRover
     public void SetData(DestructionRoverSettings setting, BaseUnit start, bool launchRover)
     {
         settings = setting;
-        if (startBaseUnit is null)
-            SetRoverValues(setting, start, null, launchRover);
+        if (startBaseUnit is not null)
+            return;
+
+        // Set out facing as the base stands.
+        Entity.LocalRotation = start.Entity.LocalRotation;
+        SetRoverValues(setting, start, null, launchRover);
     }
 
     public void DestroyObjects(IEnumerable<TerrainObject>? objs)
