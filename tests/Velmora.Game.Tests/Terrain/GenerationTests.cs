@@ -107,8 +107,21 @@ public sealed class GenerationTests
         Assert.Equal((new Vector2(100, 200), new Vector2(600, 1200)), (grid.cellSize, corner.coordinate));
         Assert.Equal([new(600, 1200), new(700, 1200), new(600, 1400), new(700, 1400)], corner.localBounds);
         Assert.Equal(new Vector3(650, 0, 1300), corner.localCenter);
-        Assert.Equal(new Vector2[4], SectorGridCell.CalculateCellLocalBoundsOnGrid(grid, new Vector2(7, 0)));
-        Assert.Equal(Vector3.Zero, SectorGridCell.CalculateCellLocalCenterOnGrid(grid, new Vector2(0, 7)));
+
+        List<string> lines = [];
+        void Keep(LogLevel _, string line) => lines.Add(line);
+        Log.Written += Keep;
+        try
+        {
+            Assert.Equal(new Vector2[4], SectorGridCell.CalculateCellLocalBoundsOnGrid(grid, new Vector2(7, 0)));
+            Assert.Equal(Vector3.Zero, SectorGridCell.CalculateCellLocalCenterOnGrid(grid, new Vector2(0, 7)));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(2, lines.Count(line => line == "cell coord index out of bounds"));
     }
 
     [Fact]
