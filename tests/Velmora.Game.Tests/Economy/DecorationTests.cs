@@ -147,6 +147,24 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void TheSecondActionKeyTurnsAPlacedLampAlwaysOnButNotAGhost()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        Shop.OnPlacedItemClick(lamp);
+        game.Settle();
+
+        ViewPanelController.UIAction2Click.Raise();
+        Assert.True(lamp.shopItemData.alwaysOnLight);
+        ViewPanelController.UIAction2Click.Raise();
+        Assert.False(lamp.shopItemData.alwaysOnLight);
+
+        ShopItemManager.ItemCopy.Raise(lamp);
+        game.Settle();
+        ViewPanelController.UIAction2Click.Raise();
+        Assert.False(Shop.currentShopItem!.shopItemData.alwaysOnLight);
+    }
+
+    [Fact]
     public void ColourEditsAreShownAtOnceRevertedToTheSavedOnesAndCopiedSlotBySlot()
     {
         var lamp = game.Decorate(ShopCategory.Lamps);
