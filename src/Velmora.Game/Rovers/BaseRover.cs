@@ -82,11 +82,9 @@ public abstract partial class BaseRover : Component
         SetMovementSpeed(settings.movementSpeed);
         startBaseUnit = start ?? startBaseUnit;
         targetBaseUnit = finish ?? targetBaseUnit;
+        // Only the place: a rover keeps the way it faces, which its path turns as it sets out.
         if (start is not null && StartsOnLaunchPad)
-        {
             Entity.Position = start.launchPad.Position;
-            Entity.Rotation = start.launchPad.Rotation;
-        }
 
         if (start is not null && finish is not null && launchRover)
             LaunchRover(0);

@@ -98,4 +98,28 @@ public sealed class RoutineTests : CoreTest
                 yield return Wait.Budget;
         }
     }
+
+    [Theory]
+    [InlineData(0.1f, new[] { 5, 10, 15 })]
+    [InlineData(0.013f, new[] { 0, 1, 1, 2, 3 })]
+    [InlineData(0.05f, new[] { 2, 5, 7 })]
+    public void PacedWorkTakesOneStepPerIntervalOfRealTimeWhateverTheFrameRate(float frameTime, int[] doneAfterFrames)
+    {
+        int done = 0;
+        Time.Scale = 0f;
+        owner.Run(Work());
+
+        foreach (int expected in doneAfterFrames)
+        {
+            Step(1, frameTime);
+            Assert.Equal(expected, done);
+        }
+
+        IEnumerator<Wait> Work()
+        {
+            var pace = new RealTimePace(0.02f);
+            for (; ; done++)
+                yield return pace.Next();
+        }
+    }
 }

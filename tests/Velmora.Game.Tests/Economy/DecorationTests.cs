@@ -22,6 +22,22 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal(3 * trees[0].Asset.stylePoints, Shop.currentStylePoints);
     }
 
+    [Fact]
+    public void SavedDecorationsComeBackOneEveryFiftiethOfASecond()
+    {
+        for (int i = 0; i < 12; i++)
+            game.Decorate(ShopCategory.Trees, 1);
+        game.Save();
+        List<double> loadedAt = [];
+        ShopItemManager.OnShopItemLoaded.Subscribe(_ => loadedAt.Add(Time.RealNow));
+
+        game.Load();
+
+        // Eleven fiftieths of a second between the first and the last, seen in the harness's frames of a tenth.
+        Assert.Equal(12, loadedAt.Count);
+        Assert.InRange(loadedAt[^1] - loadedAt[0], 0.2, 0.3);
+    }
+
     [Theory]
     [InlineData(false, InvalidMoveReason.buildingOverlapping)]
     [InlineData(true, InvalidMoveReason.validPosition)]
@@ -128,6 +144,24 @@ public sealed class DecorationTests : IDisposable
             [(look, true), (look, true)],
             Shop.AllItems.Select(lamp => (lamp.GetColorData(0)!, lamp.shopItemData.alwaysOnLight))
         );
+    }
+
+    [Fact]
+    public void TheSecondActionKeyTurnsAPlacedLampAlwaysOnButNotAGhost()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        Shop.OnPlacedItemClick(lamp);
+        game.Settle();
+
+        ViewPanelController.UIAction2Click.Raise();
+        Assert.True(lamp.shopItemData.alwaysOnLight);
+        ViewPanelController.UIAction2Click.Raise();
+        Assert.False(lamp.shopItemData.alwaysOnLight);
+
+        ShopItemManager.ItemCopy.Raise(lamp);
+        game.Settle();
+        ViewPanelController.UIAction2Click.Raise();
+        Assert.False(Shop.currentShopItem!.shopItemData.alwaysOnLight);
     }
 
     [Fact]

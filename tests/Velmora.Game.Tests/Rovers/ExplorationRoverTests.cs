@@ -209,15 +209,30 @@ public sealed class ExplorationRoverTests : IDisposable
     }
 
     [Fact]
+    public void ADestructionRoverWaitsOnTheBasesPadFacingAsTheBaseStands()
+    {
+        Base.SendManualDestructionRover([], null);
+
+        var rover = Base.allDestructionRovers[0];
+        Assert.Equal(0, Vector3.Distance(Base.launchPad.Position, rover.Entity.Position), tolerance: 0.01f);
+        Assert.Equal(Base.Entity.LocalRotation, rover.Entity.LocalRotation);
+        Assert.NotEqual(Base.launchPad.Rotation, rover.Entity.Rotation);
+    }
+
+    [Fact]
     public void TheRockQueueIsFinishedAfterALoad()
     {
         List<TerrainObject> rocks = NearbyRocks();
         Base.SendManualDestructionRover(rocks, null);
         game.PlayUntil(() => Base.allDestructionRovers[0].destructionRay.IsFiring);
+        var firingAt = Base.allDestructionRovers[0].Entity.Position;
 
-        Reload();
+        game.SaveAndLoad();
 
+        // Saved off any flight path, the rover has no progress to resume: it sets out again from the base.
         Assert.True(Base.HasDestructionRover);
+        Assert.True(Vector3.Distance(firingAt, Base.allDestructionRovers[0].Entity.Position) > 50);
+        game.PlayUntil(() => Base.HasSearchRover);
         game.PlayUntil(() => !Base.HasDestructionRover, timeout: 120);
         var left = game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects().Select(rock => rock.id);
         Assert.Empty(left.Intersect(rocks.Select(rock => rock.id)));

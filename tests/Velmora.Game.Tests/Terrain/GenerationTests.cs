@@ -35,6 +35,27 @@ public sealed class GenerationTests
     }
 
     [Fact]
+    public void TheLandDrawsFromTheGamesSourceOnlyUntilAMapIsGeneratedAndALoadHandsOutOnlyNewIds()
+    {
+        using var game = new GameHarness();
+        Rng.Seed(5);
+        var beforeAMap = TerrainObjectsGenerator.GetRandom(0, 1000);
+        Rng.Seed(5);
+        Assert.Equal(Rng.Range(0, 1000), beforeAMap);
+
+        game.StartColony(new() { Seed = 5 });
+        game.Seconds(3);
+        var games = Rng.Shared.State;
+        TerrainObjectsGenerator.GetRandom(0f, 10f);
+        TerrainObjectsGenerator.GetNewId();
+        Assert.Equal(games, Rng.Shared.State);
+
+        game.SaveAndLoad();
+
+        Assert.True(TerrainObjectsGenerator.GetNewId() > game.Rocks().Max(rock => rock.id));
+    }
+
+    [Fact]
     public void WithoutASeedTextTheGamesOwnSeedChoosesTheMap()
     {
         int SeedOf(int gameSeed)
@@ -86,8 +107,21 @@ public sealed class GenerationTests
         Assert.Equal((new Vector2(100, 200), new Vector2(600, 1200)), (grid.cellSize, corner.coordinate));
         Assert.Equal([new(600, 1200), new(700, 1200), new(600, 1400), new(700, 1400)], corner.localBounds);
         Assert.Equal(new Vector3(650, 0, 1300), corner.localCenter);
-        Assert.Equal(new Vector2[4], SectorGridCell.CalculateCellLocalBoundsOnGrid(grid, new Vector2(7, 0)));
-        Assert.Equal(Vector3.Zero, SectorGridCell.CalculateCellLocalCenterOnGrid(grid, new Vector2(0, 7)));
+
+        List<string> lines = [];
+        void Keep(LogLevel _, string line) => lines.Add(line);
+        Log.Written += Keep;
+        try
+        {
+            Assert.Equal(new Vector2[4], SectorGridCell.CalculateCellLocalBoundsOnGrid(grid, new Vector2(7, 0)));
+            Assert.Equal(Vector3.Zero, SectorGridCell.CalculateCellLocalCenterOnGrid(grid, new Vector2(0, 7)));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(2, lines.Count(line => line == "cell coord index out of bounds"));
     }
 
     [Fact]
@@ -218,6 +252,47 @@ public sealed class GenerationTests
         Assert.Equal(seed, game.Main.m_terrainObjectsGenerator.GetSaveableData().terrainSeed);
         Assert.Contains(game.Rocks(), rock => rock.objType == TerrainObjectType.Tree);
         Assert.Contains(game.Main.m_shopItemManager.terrainPainter.Paint.Pixels, pixel => pixel.A == 0);
+    }
+
+    [Fact]
+    public void ALoadRebuildsARecordEveryFiftiethOfASecondAndStandsOnePointSixSecondsAfterTheLast()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Save();
+        var saved = game.Main.m_terrainObjectsGenerator.GetSaveableData();
+        int records = saved.splines.Count + saved.elements.Count;
+        var watch = new LoadTimes();
+        Scenes.Loaded.Subscribe(_ => new Entity("Watch").Add(new LoadWatch(watch)));
+        TerrainObjectsGenerator.onObjectsGenerationDone.Subscribe(() => watch.Standing = Time.RealNow);
+
+        game.Load();
+
+        // The harness loads in frames of a tenth of a second, and the watch sees the last record a frame after it stands.
+        Assert.InRange(watch.Whole - watch.Begun, records * 0.02 - 0.2, records * 0.02 + 0.1);
+        Assert.InRange(watch.Standing - watch.Whole, 1.45, 1.65);
+    }
+
+    private sealed class LoadTimes
+    {
+        public double Begun = double.NaN;
+        public double Whole = double.NaN;
+        public double Standing = double.NaN;
+    }
+
+    /// <summary>Notes when the terrain of a loading colony began to stand, and when the last of it stood.</summary>
+    private sealed class LoadWatch(LoadTimes times) : Component
+    {
+        protected override void OnUpdate()
+        {
+            if (Scenes.Find<TerrainObjectsGenerator>() is not { } generator)
+                return;
+
+            float done = generator.GetPercentageDone();
+            if (done > 0 && double.IsNaN(times.Begun))
+                times.Begun = Time.RealNow;
+            if (done >= 1 && double.IsNaN(times.Whole))
+                times.Whole = Time.RealNow;
+        }
     }
 
     [Fact]
@@ -485,6 +560,54 @@ public sealed class GenerationTests
         Assert.Equal(placed, cluster.AllObjects.Count);
     }
 
+    // A cluster's picture is twice its widest band across, from its lower left corner: a band of radius 2 covers
+    // offsets -2 to 1 from the centre, whose cells within 2 of it, the centre itself excepted, are ten.
+    [Fact]
+    public void AClusterFillsTheCellsOfItsPictureWithinEachBandAndNoneBeyondThePicture()
+    {
+        using var game = GameHarness.LandedColony();
+        var band = new AreaElementData
+        {
+            radius = 2,
+            minSpawnNoiseThreshold = float.MinValue,
+            templates = [TerrainObjectIdentifier.Rocks01],
+            maxParticles = 100,
+            objectsLayer = default,
+        };
+        var ground = Ground.Under(game.Sector(14).Entity.Position + new Vector3(300, 0, 300));
+        game.ClearRocks(ground, 300);
+
+        var cluster = new Entity("Cluster") { Position = ground }.Add(new ElementGroup());
+        cluster.GenerateGroup(
+            new ClusterTemplate { extent = 200, elements = [band] },
+            new GenerationContext(7, TerrainType.Desert, [game.Sector(14)], game.Main.m_shopItemManager.terrainPainter)
+        );
+
+        var offsets = cluster.AllObjects.Select(rock => (rock.Entity.Position - ground).XZ / 50).ToList();
+        Assert.Equal(10, offsets.Count);
+        Assert.All(offsets, offset => Assert.InRange(MathF.Max(offset.X, offset.Y), -2.1f, 1.1f));
+        Assert.Equal(-2, offsets[0].Y, 0.1f);
+    }
+
+    [Fact]
+    public void ACutClusterCutsOnlyTheRocksThatCanBeDestroyed()
+    {
+        using var game = GameHarness.LandedColony();
+        var cluster = Scenes
+            .FindAll<ElementGroup>()
+            .First(group => group.IsDestroyable && group.AllObjects.Any(rock => !rock.canBeDestroyed));
+
+        var fixedOnes = cluster.AllObjects.Where(rock => !rock.canBeDestroyed).ToList();
+        var fixedCuts = fixedOnes.Select(rock => rock.Renderer.Values.GetFloat("_Destruction")).ToList();
+
+        cluster.SetBuildingHeight(-1000);
+
+        Assert.All(cluster.AllObjects.Where(rock => rock.canBeDestroyed), rock =>
+            Assert.Equal(-1000, rock.Renderer.Values.GetFloat("_Destruction"))
+        );
+        Assert.Equal(fixedCuts, fixedOnes.Select(rock => rock.Renderer.Values.GetFloat("_Destruction")));
+    }
+
     // A ring of radius 250 keeps others off with three quarters of it; each copy takes the sphere to three quarters of
     // itself again, times the copy's scale where that is above 1: inner copy 0.5, outer copy 1.2.
     [Theory]
@@ -548,11 +671,12 @@ public sealed class GenerationTests
         );
 
         var ring = new Entity("Ring") { Position = centre }.Add(new RandomSplineShape { id = 1 });
+        var first = context.GetNewId();
         ring.GenerateSplineObjects(settings, context);
 
         var slots = settings.mainItemsCount + settings.innerItemsCount + settings.outerItemsCount;
         Assert.InRange(ring.AllObjects.Count(), 1, slots - 1);
-        Assert.Equal(slots + 1, context.GetNewId());
+        Assert.Equal(first + slots + 1, context.GetNewId());
     }
 
     [Fact]

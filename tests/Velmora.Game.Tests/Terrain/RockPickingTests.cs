@@ -252,4 +252,23 @@ public sealed class RockPickingTests : IDisposable
             game.Rocks().Where(rock => rock.Renderer.Values.GetColor("_OverlayColor") != rock.overlayColor)
         );
     }
+
+    [Fact]
+    public void ARockAnnouncesItsOwnPickingAndQueueing()
+    {
+        var (rock, other) = (game.Rocks()[5], game.Rocks()[6]);
+        List<string> heard = [];
+        rock.onAddToSelection.Subscribe(_ => heard.Add("picked"));
+        rock.onRemoveFromSelection.Subscribe(_ => heard.Add("let go"));
+        rock.onAddToDestructionQueue.Subscribe(picked => heard.Add(picked == rock ? "queued" : "?"));
+        rock.oRemoveFromDestructionQueue.Subscribe(_ => heard.Add("unqueued"));
+
+        rock.AddToSelection();
+        other.AddToSelection();
+        rock.RemoveFromSelection();
+        rock.AddToDestruction();
+        rock.RemoveFromDestruction();
+
+        Assert.Equal(["picked", "let go", "queued", "unqueued"], heard);
+    }
 }

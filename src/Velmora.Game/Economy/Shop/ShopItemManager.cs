@@ -100,6 +100,8 @@ public sealed partial class ShopItemManager : Controllers
     /// <summary>Puts the saved decorations back on the map. Kinds that the catalogue lacks are passed over.</summary>
     public IEnumerator<Wait> LoadItems()
     {
+        var pace = new RealTimePace(TerrainObjectsGenerator.LoadingPace);
+        yield return pace.Next();
         foreach (var record in shopManagerData.shopItemsPlaced.Values.SelectMany(placed => placed.shopItems).ToList())
         {
             if (shopHolderScriptable.Find(record.shopCategory, record.catIndex) is not { } asset)
@@ -110,7 +112,7 @@ public sealed partial class ShopItemManager : Controllers
             item.OnItemLoaded();
             Register(item);
             OnShopItemLoaded.Raise(item);
-            yield return Wait.Budget;
+            yield return pace.Next();
         }
     }
 

@@ -12,12 +12,16 @@ public sealed partial class DestructionRover
     )
     {
         destructionRay.Stop();
-        if (data is not null && IsHomebound)
+        if (data is { HasProgress: true } && IsHomebound)
             ReturnToSource(movePathStartLocation, movePathStartRotation, data.currentPathNormalizedPoint);
         else if (nextDebris is not null)
             Restart(
                 ref destructionTask,
-                ClearDebris(home, nextDebris, data?.roverState == RoverState.Working ? data.currentWorkTimeSpent : 0)
+                ClearDebris(
+                    home,
+                    nextDebris,
+                    data is { HasProgress: true, roverState: RoverState.Working } ? data.currentWorkTimeSpent : 0
+                )
             );
         else if (sector is not null)
             GameManager.OnSectorDebrisCleared.Raise(this, sector);

@@ -23,8 +23,12 @@ public sealed partial class DestructionRover : SectorRover
     public void SetData(DestructionRoverSettings setting, BaseUnit start, bool launchRover)
     {
         settings = setting;
-        if (startBaseUnit is null)
-            SetRoverValues(setting, start, null, launchRover);
+        if (startBaseUnit is not null)
+            return;
+
+        // Set out facing as the base stands.
+        Entity.LocalRotation = start.Entity.LocalRotation;
+        SetRoverValues(setting, start, null, launchRover);
     }
 
     public void DestroyObjects(IEnumerable<TerrainObject>? objs)
@@ -35,7 +39,7 @@ public sealed partial class DestructionRover : SectorRover
         ]);
 
         // A restored rover may have nothing left but its flight home, which goes on where it was.
-        if (objectsQueuedForDestruction.Count == 0 && saveData is { } data && IsHomebound)
+        if (objectsQueuedForDestruction.Count == 0 && saveData is { HasProgress: true } data && IsHomebound)
         {
             saveData = null;
             ReturnToSource(movePathStartLocation, movePathStartRotation, data.currentPathNormalizedPoint);
@@ -64,7 +68,9 @@ public sealed partial class DestructionRover : SectorRover
     public void LoadSavedData(DestructionRoverSaveData? data)
     {
         saveData = data;
-        if (data is null || data.roverState == RoverState.None)
+
+        // Any other record starts the queue again from where the rover stands.
+        if (data is not { HasProgress: true })
             return;
 
         myState = data.roverState;

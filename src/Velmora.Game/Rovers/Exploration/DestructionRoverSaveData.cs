@@ -12,4 +12,7 @@ public sealed class DestructionRoverSaveData
     public SerializableVector moveStartLocation = new();
     public SerializableQuaternion moveStartRotation = new();
     public List<int> destructionQueueObjects = [];
+
+    /// <summary>Only a rover caught on a flight path, with time spent, resumes where it was.</summary>
+    internal bool HasProgress => currentPathNormalizedPoint != 0 && currentWorkTimeSpent != 0;
 }

@@ -21,8 +21,12 @@ public sealed class RechargeRover : ExpeditionRover
 
     public void SetData(RechargeRoverSettings setting, BaseUnit start, bool launchRover)
     {
-        if (startBaseUnit is null)
-            SetRoverValues(setting, start, null, launchRover);
+        if (startBaseUnit is not null)
+            return;
+
+        // Set out facing as the base stands.
+        Entity.LocalRotation = start.Entity.LocalRotation;
+        SetRoverValues(setting, start, null, launchRover);
     }
 
     public void LoadSavedData(RechargeRoverSaveData? data)

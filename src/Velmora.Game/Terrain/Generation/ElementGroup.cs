@@ -31,6 +31,16 @@ public sealed class ElementGroup : DebrisGroup
         RegisterWithSector();
     }
 
+    /// <summary>Cuts the rocks that can be destroyed; the others stand whole.</summary>
+    public override void SetBuildingHeight(float height)
+    {
+        foreach (var member in AllObjects)
+        {
+            if (member.canBeDestroyed)
+                member.SetBuildingHeight(height);
+        }
+    }
+
     public void RegisterWithSector()
     {
         if (IsDestroyable)
@@ -51,7 +61,11 @@ public sealed class ElementGroup : DebrisGroup
         return record;
     }
 
-    /// <summary>The cells of a band, counted from the centre, at which a fresh noise field passes the band's threshold.</summary>
+    /// <summary>
+    /// The cells of a band, counted from the centre, at which a fresh noise field passes the band's threshold. The
+    /// cluster's picture is twice its widest band across and starts at its lower left corner, so its cells run from
+    /// the widest radius below the centre to one short of it above.
+    /// </summary>
     private static IEnumerable<Vector2> NoisyCells(
         AreaElementData band,
         int innerRadius,
@@ -63,8 +77,9 @@ public sealed class ElementGroup : DebrisGroup
             random.Range(-NoiseOriginReach, NoiseOriginReach),
             random.Range(-NoiseOriginReach, NoiseOriginReach)
         );
-        for (var row = -band.radius; row <= band.radius; row++)
-        for (var column = -band.radius; column <= band.radius; column++)
+        var last = Math.Min(band.radius, reach - 1);
+        for (var row = -band.radius; row <= last; row++)
+        for (var column = -band.radius; column <= last; column++)
         {
             var cell = new Vector2(column, row);
             // The field is read as a picture of the whole cluster, from its lower left corner.

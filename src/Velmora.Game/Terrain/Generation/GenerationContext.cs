@@ -1,6 +1,6 @@
 namespace Velmora.Generation;
 
-/// <summary>What rings and clusters share while one map is generated.</summary>
+/// <summary>What rings and clusters share while one map is generated. Making one seeds the land's shared source.</summary>
 public sealed class GenerationContext(
     int seed,
     TerrainType terrain,
@@ -11,15 +11,13 @@ public sealed class GenerationContext(
     /// <summary>An object this close to a sector still belongs to it, so that none is stranded between regions.</summary>
     private const float SectorReach = 50;
 
-    private int lastId;
-
-    public RandomStream Random { get; } = new(seed);
+    public RandomStream Random { get; } = TerrainObjectsGenerator.InitializeRandomSeed(seed);
 
     public TerrainType Terrain => terrain;
 
     public TerrainPainter Painter => painter;
 
-    public int GetNewId() => ++lastId;
+    public int GetNewId() => TerrainObjectsGenerator.GetNewId();
 
     /// <summary>A number within a distance of 0.</summary>
     public float Spread(float reach) => Random.Range(-reach, reach);
@@ -34,7 +32,8 @@ public sealed class GenerationContext(
         int? id = null
     )
     {
-        var treeSeed = template.type == TerrainObjectType.Tree ? Random.Range(0, int.MaxValue) : TerrainObject.NoTree;
+        var treeSeed =
+            template.type == TerrainObjectType.Tree ? TerrainObjectsGenerator.GenerateNewSeed() : TerrainObject.NoTree;
         var spawned = template.Spawn(parent, position, rotation, new Vector3(scale), treeSeed);
         spawned.id = id ?? GetNewId();
         spawned.mySector = SectorAt(position.XZ);

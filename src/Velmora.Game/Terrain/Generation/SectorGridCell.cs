@@ -22,7 +22,7 @@ public sealed class SectorGridCell
         var (column, row) = ((int)cCoord.X, (int)cCoord.Y);
         if (column >= grid.columns || row >= grid.rows)
         {
-            Log.Warning("cell coord index out of bounds");
+            Log.Warning("<color=red>cell coord index out of bounds</color>");
             return new Vector2[Corners];
         }
 

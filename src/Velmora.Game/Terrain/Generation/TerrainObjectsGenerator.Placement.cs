@@ -17,7 +17,6 @@ public sealed partial class TerrainObjectsGenerator
         var sectors = Main.m_regionController.GetAllSectors();
         seed = settings.ChooseSeed();
         plannedCount = 2 * sectors.Count;
-        Log.Info($"InitializeRandomSeed {seed}");
 
         // The managers after this one, and with them the painter, are not ready before the next frame.
         yield return Wait.Frame;

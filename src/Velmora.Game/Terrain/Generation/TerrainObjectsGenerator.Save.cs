@@ -31,28 +31,38 @@ public sealed partial class TerrainObjectsGenerator
     public IEnumerator<Wait> LoadSavedData(TerrainGenerationSaveData saved)
     {
         restoringColony = true;
+
+        // Kept through the load, so that a colony saved again still names the seed its land was made from.
         seed = saved.terrainSeed;
         plannedCount = saved.splines.Count + saved.elements.Count;
         return Rebuild(saved);
     }
 
+    /// <summary>Real seconds between two rebuilt rings or clusters, so that the loading screen moves on as they stand.</summary>
+    public const float LoadingPace = 0.02f;
+
+    /// <summary>Real seconds between the last rebuilt record and the check that every one of them stands.</summary>
+    private const float LoadedCheckDelay = 0.1f;
+
     private IEnumerator<Wait> Rebuild(TerrainGenerationSaveData saved)
     {
         var fitToMap = !saved.isMapRocksSet;
+        var pace = new RealTimePace(LoadingPace);
         foreach (var ring in saved.splines)
         {
             LoadRing(ring, fitToMap);
             doneCount++;
-            yield return Wait.Budget;
+            yield return pace.Next();
         }
 
         foreach (var cluster in saved.elements)
         {
             LoadCluster(cluster, fitToMap);
             doneCount++;
-            yield return Wait.Budget;
+            yield return pace.Next();
         }
 
+        yield return Wait.RealSeconds(LoadedCheckDelay);
         yield return Wait.For(Finish());
     }
 

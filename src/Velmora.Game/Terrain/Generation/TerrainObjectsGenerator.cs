@@ -52,6 +52,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         var neutral = RockVisualSettingsScriptable.Load().nonDestructibleColor;
         foreach (var rock in GetAllTerrainObjects())
         {
+            RaiseIdsAbove(rock.id);
             rock.canBeManuallyDestroyed = CanBeManuallyDestroyed(rock, level);
             rock.overlayColor =
                 !rock.IsValidForOverlay() ? neutral
@@ -61,6 +62,8 @@ public sealed partial class TerrainObjectsGenerator : Controllers
 
         DestructionRightsChanged.Raise();
     }
+
+    protected override void OnCreate() => ForgetLand();
 
     protected override void OnEnable()
     {

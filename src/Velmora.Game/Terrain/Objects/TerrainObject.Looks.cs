@@ -18,19 +18,49 @@ public sealed partial class TerrainObject
 
     public Color overlayColor = Color.Red;
 
+    // Each rock's own announcements, made when first listened to: a map holds thousands of rocks that nobody watches.
+    private Signal<TerrainObject>? addedToSelection,
+        removedFromSelection,
+        addedToDestructionQueue,
+        removedFromDestructionQueue;
+
+    public Signal<TerrainObject> onAddToSelection => addedToSelection ??= new();
+
+    public Signal<TerrainObject> onRemoveFromSelection => removedFromSelection ??= new();
+
+    public Signal<TerrainObject> onAddToDestructionQueue => addedToDestructionQueue ??= new();
+
+    public Signal<TerrainObject> oRemoveFromDestructionQueue => removedFromDestructionQueue ??= new();
+
     public bool IsAddedToSelection { get; private set; }
 
     public bool IsAddedToDestructionQueue { get; private set; }
 
     private static RockVisualSettingsScriptable Visuals => RockVisualSettingsScriptable.Load();
 
-    public void AddToSelection() => Mark(isSelected: true, IsAddedToDestructionQueue);
+    public void AddToSelection()
+    {
+        Mark(isSelected: true, IsAddedToDestructionQueue);
+        addedToSelection?.Raise(this);
+    }
 
-    public void RemoveFromSelection() => Mark(isSelected: false, IsAddedToDestructionQueue);
+    public void RemoveFromSelection()
+    {
+        Mark(isSelected: false, IsAddedToDestructionQueue);
+        removedFromSelection?.Raise(this);
+    }
 
-    public void AddToDestruction() => Mark(isSelected: false, isQueued: true);
+    public void AddToDestruction()
+    {
+        Mark(isSelected: false, isQueued: true);
+        addedToDestructionQueue?.Raise(this);
+    }
 
-    public void RemoveFromDestruction() => Mark(isSelected: false, isQueued: false);
+    public void RemoveFromDestruction()
+    {
+        Mark(isSelected: false, isQueued: false);
+        removedFromDestructionQueue?.Raise(this);
+    }
 
     public void SetDestructionVisuals() => SetVisuals(Visuals.duringDestructionVisuals);
 

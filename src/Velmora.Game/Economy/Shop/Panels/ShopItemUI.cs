@@ -60,7 +60,7 @@ public sealed partial class ShopItemUI : Component
         grassSettingsUI.Visible = asset.isGrass;
         grassSettingsUI.ResetVal();
         alwaysOnCheckbox.Visible = item.HasLights();
-        alwaysOnCheckbox.SetWithoutNotify(item.shopItemData.alwaysOnLight);
+        SetToggleLightCheck(item.shopItemData.alwaysOnLight);
         colorPicker.Visible = item.GetColorDataCount() > 0;
         adjustHint.Visible = item.shopItemState == ShopItemState.Placing;
         ChooseSlot(0);
@@ -78,9 +78,25 @@ public sealed partial class ShopItemUI : Component
         if (slot >= item.GetColorDataCount())
             return;
 
+        SetColorPickerColor(item.GetColorData(slot)!.defaultColor);
+    }
+
+    /// <summary>Moves the picker to a colour; its echo is no change by the player.</summary>
+    public void SetColorPickerColor(Color color)
+    {
         isSettingPicker = true;
-        colorPicker.Value = item.GetColorData(slot)!.defaultColor;
+        colorPicker.Value = color;
         isSettingPicker = false;
+    }
+
+    /// <summary>Sets the always-on switch quietly, as the decoration's own state rather than the player's change.</summary>
+    public void SetToggleLightCheck(bool on) => alwaysOnCheckbox.SetWithoutNotify(on);
+
+    /// <summary>Flips the always-on switch, as a click would, when it is shown and can be used.</summary>
+    public void ToggleLightCheck()
+    {
+        if (alwaysOnCheckbox.Visible && alwaysOnCheckbox.IsInteractable)
+            alwaysOnCheckbox.IsOn = !alwaysOnCheckbox.IsOn;
     }
 
     private void UpdateColorElements(ShopItem item)
@@ -155,7 +171,7 @@ public sealed partial class ShopItemUI : Component
             return;
         if (selectedShopItem is { Asset.isGrass: true })
             grassSettingsUI.ToggleAddGrass();
-        else if (selectedShopItem is { shopItemState: not ShopItemState.Placing } && alwaysOnCheckbox.Visible)
-            alwaysOnCheckbox.IsOn = !alwaysOnCheckbox.IsOn;
+        else if (selectedShopItem is { shopItemState: not ShopItemState.Placing })
+            ToggleLightCheck();
     }
 }
