@@ -185,4 +185,17 @@ public sealed class ScenarioController : Controllers
 
     private BaseUnit? RandomBuilding() =>
         Main.m_UnitManager.m_Units.AllUnits.ToList() is { Count: > 0 } buildings ? Rng.Pick(buildings) : null;
+
+    /// <summary>The region that the shelter hooks evacuate.</summary>
+    public int ShelterRegion
+    {
+        get => Main.m_shelterController.tempOpen;
+        set => Main.m_shelterController.tempOpen = value;
+    }
+
+    public void OpenShelterTemp() => Main.m_shelterController.OpenShelterTemp();
+
+    public void CloseShelterTemp() => Main.m_shelterController.CloseShelterTemp();
+
+    public void FillShelters() => Main.m_shelterController.FillShelters();
 }
