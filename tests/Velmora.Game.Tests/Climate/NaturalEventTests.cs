@@ -130,22 +130,28 @@ public sealed class NaturalEventTests : IDisposable
         );
     }
 
+    /// <summary>Every end calms the trees of every running event; every start blows each event's own wind again.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WeatherThatEndsLeavesTheWindOfAStormThatStillBlows(bool underTheStorm)
+    public void AnyEventThatEndsCalmsTheTreesOfAStormThatStillBlowsUntilTheNextStarts(bool underTheStorm)
     {
         var trees = game
             .Main.m_terrainObjectsGenerator.GetTerrainObjectsInRegion(game.HomeRegion.regionID)
             .FindAll(tree => tree.objType == TerrainObjectType.Tree);
-        var storm = game.Strike(Sandstorm, seconds: 100);
-        game.Strike(Rain, seconds: 20, region: underTheStorm ? game.HomeRegion.regionID : Elsewhere);
-        game.Play(25);
-
+        var storm = game.Strike(Sandstorm, seconds: 200);
+        var rain = game.Strike(Rain, seconds: 20, region: underTheStorm ? game.HomeRegion.regionID : Elsewhere);
+        game.Play(5);
         Assert.NotEmpty(trees);
-        Assert.All(trees, tree => Assert.Equal(storm.windData.windScale, WindOf(tree)));
-        game.Play(80);
+        // The last to start blows last: a rain over the storm sways the trees as the rain does.
+        var blowing = underTheStorm ? rain.windData.windScale : storm.windData.windScale;
+        Assert.All(trees, tree => Assert.Equal(blowing, WindOf(tree)));
+
+        game.Play(20);
         Assert.All(trees, tree => Assert.Equal(1, WindOf(tree)));
+
+        game.Strike(Rain, seconds: 20, region: Elsewhere);
+        Assert.All(trees, tree => Assert.Equal(storm.windData.windScale, WindOf(tree)));
 
         static float WindOf(TerrainObject tree) => tree.Renderer.Values.GetFloat("_WindScale");
     }

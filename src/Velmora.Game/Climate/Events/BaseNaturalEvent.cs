@@ -88,6 +88,7 @@ public abstract partial class BaseNaturalEvent
         cyclesCount = CyclesIn(TimeElapsed);
 
         SpawnVisuals();
+        ListenToOtherEvents();
         OnBegin(saveData);
         life = Controller.Run(Live());
     }
@@ -95,6 +96,7 @@ public abstract partial class BaseNaturalEvent
     internal void DeInit()
     {
         life?.Stop();
+        StopListening();
         OnEnd();
         RemoveVisuals();
     }
