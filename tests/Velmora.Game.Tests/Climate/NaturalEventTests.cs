@@ -505,6 +505,23 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
+    public void SnowStoppedInARegionStaysAsItLies()
+    {
+        game.Strike(Snow, seconds: 200);
+        game.Play(10);
+        var cover = Target.Model.Root.Require<SnowEffector>();
+        var settled = cover.currentSnowAmount;
+        Assert.True(settled > 0);
+
+        game.Main.m_scenarioController.naturalEventRegionIndex =
+            game.Weather.GetIndexOfRegion(game.HomeRegion.regionID) - 1;
+        game.Main.m_scenarioController.StopSnow();
+        game.Play(20);
+
+        Assert.Equal(settled, cover.currentSnowAmount);
+    }
+
+    [Fact]
     public void SnowKeepsSettlingWhenItIsStartedAgainBeforeAPassIsDue()
     {
         game.Strike(Snow, seconds: 200);

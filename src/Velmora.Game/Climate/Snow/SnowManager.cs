@@ -38,6 +38,13 @@ public sealed class SnowManager : Controllers
             EffectorOf(item.itemModel, settings.decoration).SetAmount(1);
     }
 
+    /// <summary>Stops the region's snowfall or thaw where it stands: its objects keep the snow they have.</summary>
+    public void StopSnowMethod(int region)
+    {
+        if (cycles.Remove(region, out var running))
+            running.Routine.Stop();
+    }
+
     /// <summary>On a polar map nothing thaws: every region goes back to settling at each kind's own speed.</summary>
     private void ClearSnow(int region)
     {

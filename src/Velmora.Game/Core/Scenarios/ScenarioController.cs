@@ -134,6 +134,10 @@ public sealed class ScenarioController : Controllers
             naturalEventLinkedRegions
         );
 
+    /// <summary>Stops the snowfall or thaw on the objects of the chosen region.</summary>
+    public void StopSnow() =>
+        Main.m_snowManager.StopSnowMethod(Main.m_naturalEventsController.GetRegionAtIndex(naturalEventRegionIndex));
+
     /// <summary>Draws a tier of the chosen kind as the forecast would at the chosen level, and logs it.</summary>
     public void TestTiers()
     {

@@ -131,6 +131,7 @@ public sealed class ScenarioPanel : Component
             ],
             scenarios.SetSeason,
             scenarios.StartNaturalEvent,
+            scenarios.StopSnow,
             scenarios.TestTiers,
             scenarios.Fire,
             scenarios.Rob,
