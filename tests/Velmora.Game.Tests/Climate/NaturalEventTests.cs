@@ -505,6 +505,26 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
+    public void AnObjectIsAnnouncedAsItFirstCarriesSnowAndAsItIsGone()
+    {
+        List<SnowEffector> placed = [];
+        List<SnowEffector> removed = [];
+        using var places = SnowManager.OnPlaceSnowObject.Subscribe(placed.Add);
+        using var removals = SnowManager.OnRemoveSnowObject.Subscribe(removed.Add);
+        game.Strike(Snow, seconds: 200);
+        game.Play(10);
+        var cover = Target.Model.Root.Require<SnowEffector>();
+        Assert.Equal(1, placed.Count(effector => effector == cover));
+
+        game.Play(10);
+        Assert.Equal(1, placed.Count(effector => effector == cover));
+        Assert.Empty(removed);
+
+        cover.Enabled = false;
+        Assert.Equal([cover], removed);
+    }
+
+    [Fact]
     public void SnowStoppedInARegionStaysAsItLies()
     {
         game.Strike(Snow, seconds: 200);
