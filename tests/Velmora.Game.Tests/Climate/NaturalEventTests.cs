@@ -130,22 +130,28 @@ public sealed class NaturalEventTests : IDisposable
         );
     }
 
+    /// <summary>Every end calms the trees of every running event; every start blows each event's own wind again.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WeatherThatEndsLeavesTheWindOfAStormThatStillBlows(bool underTheStorm)
+    public void AnyEventThatEndsCalmsTheTreesOfAStormThatStillBlowsUntilTheNextStarts(bool underTheStorm)
     {
         var trees = game
             .Main.m_terrainObjectsGenerator.GetTerrainObjectsInRegion(game.HomeRegion.regionID)
             .FindAll(tree => tree.objType == TerrainObjectType.Tree);
-        var storm = game.Strike(Sandstorm, seconds: 100);
-        game.Strike(Rain, seconds: 20, region: underTheStorm ? game.HomeRegion.regionID : Elsewhere);
-        game.Play(25);
-
+        var storm = game.Strike(Sandstorm, seconds: 200);
+        var rain = game.Strike(Rain, seconds: 20, region: underTheStorm ? game.HomeRegion.regionID : Elsewhere);
+        game.Play(5);
         Assert.NotEmpty(trees);
-        Assert.All(trees, tree => Assert.Equal(storm.windData.windScale, WindOf(tree)));
-        game.Play(80);
+        // The last to start blows last: a rain over the storm sways the trees as the rain does.
+        var blowing = underTheStorm ? rain.windData.windScale : storm.windData.windScale;
+        Assert.All(trees, tree => Assert.Equal(blowing, WindOf(tree)));
+
+        game.Play(20);
         Assert.All(trees, tree => Assert.Equal(1, WindOf(tree)));
+
+        game.Strike(Rain, seconds: 20, region: Elsewhere);
+        Assert.All(trees, tree => Assert.Equal(storm.windData.windScale, WindOf(tree)));
 
         static float WindOf(TerrainObject tree) => tree.Renderer.Values.GetFloat("_WindScale");
     }
@@ -496,6 +502,43 @@ public sealed class NaturalEventTests : IDisposable
         // Five times a building's own speed, counted from the first pass, which comes within one cycle.
         var perSecond = 5 * game.Main.m_snowManager.Settings.building.snowIncrementPower;
         Assert.InRange(Target.Model.Root.Require<SnowEffector>().currentSnowAmount, 25 * perSecond, 30 * perSecond);
+    }
+
+    [Fact]
+    public void AnObjectIsAnnouncedAsItFirstCarriesSnowAndAsItIsGone()
+    {
+        List<SnowEffector> placed = [];
+        List<SnowEffector> removed = [];
+        using var places = SnowManager.OnPlaceSnowObject.Subscribe(placed.Add);
+        using var removals = SnowManager.OnRemoveSnowObject.Subscribe(removed.Add);
+        game.Strike(Snow, seconds: 200);
+        game.Play(10);
+        var cover = Target.Model.Root.Require<SnowEffector>();
+        Assert.Equal(1, placed.Count(effector => effector == cover));
+
+        game.Play(10);
+        Assert.Equal(1, placed.Count(effector => effector == cover));
+        Assert.Empty(removed);
+
+        cover.Enabled = false;
+        Assert.Equal([cover], removed);
+    }
+
+    [Fact]
+    public void SnowStoppedInARegionStaysAsItLies()
+    {
+        game.Strike(Snow, seconds: 200);
+        game.Play(10);
+        var cover = Target.Model.Root.Require<SnowEffector>();
+        var settled = cover.currentSnowAmount;
+        Assert.True(settled > 0);
+
+        game.Main.m_scenarioController.naturalEventRegionIndex =
+            game.Weather.GetIndexOfRegion(game.HomeRegion.regionID) - 1;
+        game.Main.m_scenarioController.StopSnow();
+        game.Play(20);
+
+        Assert.Equal(settled, cover.currentSnowAmount);
     }
 
     [Fact]

@@ -152,7 +152,7 @@ public sealed class SeasonTests : IDisposable
         own!.Set("_Exposure", 1.4f);
         Assert.Equal(1.4f, environment.GetCurrentSkyboxSettings().exposure);
 
-        Lighting.Sky = new Material("sky");
+        Lighting.Sky = new Material("sky").With("_CloudAmount", 0.1f);
         Assert.True(environment.isSkyboxNotSet);
         environment.SetSkyboxCloud(0.7f);
         Assert.NotSame(own, Lighting.Sky);
@@ -161,6 +161,52 @@ public sealed class SeasonTests : IDisposable
         // Neither the seasons nor the weather move the sky's exposure.
         environment.SetSkyboxProperties(Color.Black, 9, 1);
         Assert.Equal((1f, 0f), (environment.GetSkyboxExposure(), environment.GetSkyboxFogDensity()));
+    }
+
+    [Fact]
+    public void TheSkyAndFogThatTheColonyStartedWithAreKeptForTheWeatherToClearBackTo()
+    {
+        var environment = game.Main.m_EnvironmentController;
+        var sky = environment.InitialSkyboxSettings;
+        var authored = EnvironmentSettings.Load().sky;
+
+        Assert.Equal(
+            (authored.exposure, authored.fogColor, authored.fogDensity, authored.cloudAmount),
+            (sky.exposure, sky.fogColor, sky.fogDensity, sky.maxCloudValue)
+        );
+        Assert.True(environment.InitialFogSettings.density > 0);
+    }
+
+    /// <summary>Days spent in an eight-day season, and the season's own share in the fog.</summary>
+    [Theory]
+    [InlineData(-1, 1f / 3)]
+    [InlineData(0, 1f / 3)]
+    [InlineData(1, 2f / 3)]
+    [InlineData(2, 1)]
+    [InlineData(7, 1)]
+    [InlineData(7.2f, 1 - (0.9f / 3))]
+    [InlineData(8, 2f / 3)]
+    [InlineData(9, 2f / 3)]
+    public void TheSeasonsFogComesInOverItsFirstQuarterAndGivesWayInItsLastEighth(float days, float share)
+    {
+        var fractions = game.Main.m_seasonsHandler.GetFogFractions(days);
+        Assert.Equal(share, fractions.X, 0.0001f);
+        Assert.Equal(1 - share, fractions.Y, 0.0001f);
+    }
+
+    [Fact]
+    public void TheSeasonsFogStandsStillWhileTheGameIsPaused()
+    {
+        var environment = game.Main.m_EnvironmentController;
+        game.Play(2);
+        game.Manager.TogglePause(true);
+        environment.SetFogProperties(0.5f, Color.Black);
+        game.Step(200);
+        Assert.Equal(0.5f, environment.GetCurrentFogSettings().density);
+
+        game.Manager.TogglePause(false);
+        game.Play(3);
+        Assert.NotEqual(0.5f, environment.GetCurrentFogSettings().density);
     }
 
     [Theory]

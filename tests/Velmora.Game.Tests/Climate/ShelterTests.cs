@@ -296,6 +296,27 @@ public sealed class ShelterTests : IDisposable
 
     private int HurtByDisaster => People.Count(person => person.infectReason == InfectReason.Disaster);
 
+    [Fact]
+    public void TheTestersHooksEvacuateTheChosenRegionAndLetItOutAgain()
+    {
+        Settle(60);
+        var scenarios = game.Main.m_scenarioController;
+        scenarios.ShelterRegion = Home;
+        game.Forecast(Sandstorm, inDays: 4, seconds: 60, tier: 1);
+        game.SkipToNextDay();
+        game.SkipToNextDay();
+
+        scenarios.OpenShelterTemp();
+        game.Play(1);
+        Assert.NotEqual(RegionLockdownState.None, State);
+        game.PlayUntil(() => State == AwaitingDisaster);
+        Assert.Contains(People, person => person.inShelter);
+
+        scenarios.CloseShelterTemp();
+        Assert.Equal(RegionLockdownState.None, State);
+        Assert.DoesNotContain(People, person => person.inShelter);
+    }
+
     private void Settle(int people)
     {
         game.Main.m_scenarioController.peopleToAddGroupData.count = people - People.Count;

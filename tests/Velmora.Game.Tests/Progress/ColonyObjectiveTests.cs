@@ -264,6 +264,19 @@ public sealed class ColonyObjectiveTests : RunningMissionTest
     }
 
     [Fact]
+    public void AVenuesTargetIsMetOnlyByItsWholeNumberOfVisits()
+    {
+        var goal = Start(new CORecreation { unitType = new() { [UnitType.Theater] = 20000 } });
+
+        PopulationManager.OnRecreationProvided.Raise(UnitType.Theater, 19999);
+        Assert.Equal(ObjectiveState.Initialized, goal.GetObjectiveState());
+        Assert.True(Row(goal, 0) >= 0.9999f);
+
+        PopulationManager.OnRecreationProvided.Raise(UnitType.Theater, 1);
+        Assert.Equal(ObjectiveState.Finished, goal.GetObjectiveState());
+    }
+
+    [Fact]
     public void OnlyAMajorPestLossRestartsTheCropsAndAnimalsWaitForAFarm()
     {
         var farm = game.Build(UnitType.VegetableFarm);

@@ -213,57 +213,43 @@ public sealed class ObjectiveKindTests : RunningMissionTest
         Assert.InRange(Row(goal), 0, 0.05f);
     }
 
-    [Fact]
-    public void HarmThatReachesSomeoneBreaksAStretchWhateverItsCauseAndEachDisasterStartsClean()
+    [Theory]
+    [InlineData(DisasterObjectiveType.NoInjure)]
+    [InlineData(DisasterObjectiveType.NoDeath)]
+    public void AnyRequestToHarmSomeoneBreaksAStretchWhateverItsCauseAndEachDisasterStartsClean(
+        DisasterObjectiveType type
+    )
     {
-        var goal = Start(new CODisaster { disasterObjectiveType = DisasterObjectiveType.NoInjure, compareValue = 2 });
+        var goal = Start(new CODisaster { disasterObjectiveType = type, compareValue = 2 });
         var people = game.Main.m_PopulationManager.GetPeopleInRegion(
             game.PrincipalRover.mySector.myRegion.regionID,
             false
         );
         Assert.NotEmpty(people);
         var disaster = game.Strike(ClimateEventType.Sandstorm);
+        void Harm(List<Person> whom, float percent)
+        {
+            if (type == DisasterObjectiveType.NoInjure)
+                PopulationManager.InfectPeople.Raise(whom, percent, InfectReason.Pollution);
+            else
+                PopulationManager.KillPeopleAction.Raise(whom, percent, DeathReason.Fire);
+        }
 
-        PopulationManager.InfectPeople.Raise([], 100, InfectReason.Disaster);
-        PopulationManager.InfectPeople.Raise(people, 0, InfectReason.Disaster);
+        // A request for nobody, or for no share, harms nobody.
+        Harm([], 100);
+        Harm(people, 0);
         NaturalEventsController.OnDisasterOver.Raise(disaster);
         Assert.Equal(0.5f, Row(goal), 3);
 
-        PopulationManager.InfectPeople.Raise(people, 100, InfectReason.Pollution);
+        // A share too small for one whole person still counts, and so does a cause other than the disaster.
+        Harm([people[0]], 10);
         NaturalEventsController.OnDisasterOver.Raise(disaster);
         Assert.Equal(0, Row(goal));
 
         NaturalEventsController.OnDisasterOver.Raise(disaster);
         Assert.Equal(0.5f, Row(goal), 3);
-        PopulationManager.InfectPeople.Raise(people, 100, InfectReason.Disaster);
         NaturalEventsController.OnDisasterOver.Raise(disaster);
-        Assert.Equal(0, Row(goal));
-
-        NaturalEventsController.OnDisasterOver.Raise(disaster);
-        Assert.Equal(0.5f, Row(goal), 3);
-    }
-
-    [Fact]
-    public void OnlyADisasterDeathBreaksAStretchWithoutDeaths()
-    {
-        var goal = Start(new CODisaster { disasterObjectiveType = DisasterObjectiveType.NoDeath, compareValue = 2 });
-        var people = game.Main.m_PopulationManager.GetPeopleInRegion(
-            game.PrincipalRover.mySector.myRegion.regionID,
-            false
-        );
-        var disaster = game.Strike(ClimateEventType.Sandstorm);
-
-        // A request that finds nobody to take kills nobody, and deaths of other causes are not the disaster's.
-        game.Controller.SetDifficultyBool(SandboxAsspects.OldAgeOnlyDeath, true);
-        PopulationManager.KillPeopleAction.Raise(people, 50, DeathReason.Disaster);
-        game.Controller.SetDifficultyBool(SandboxAsspects.OldAgeOnlyDeath, false);
-        PopulationManager.KillPeopleAction.Raise(people, 10, DeathReason.Fire);
-        NaturalEventsController.OnDisasterOver.Raise(disaster);
-        Assert.Equal(0.5f, Row(goal), 3);
-
-        PopulationManager.KillPeopleAction.Raise(people, 10, DeathReason.Disaster);
-        NaturalEventsController.OnDisasterOver.Raise(disaster);
-        Assert.Equal(0, Row(goal));
+        Assert.Equal(ObjectiveState.Finished, goal.GetObjectiveState());
     }
 
     [Fact]

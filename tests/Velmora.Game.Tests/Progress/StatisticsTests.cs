@@ -408,12 +408,22 @@ public sealed class StatisticsTests
     }
 
     [Fact]
-    public void TheHappyShareIsOfEveryoneCountedAndFullWhenNobodyWas()
+    public void TheHappyFigureIsTheHappyForEachUnhappyPersonAndFullWhenNobodyIsUnhappy()
     {
         using var game = GameHarness.LandedColony();
         var stats = game.Main.m_statsManager;
         var window = stats.latestDataDictionary[StatEntryType.HappyPeople];
-        foreach (var (happy, unhappy, share) in new[] { (5, 5, 50), (0, 0, 100), (0, 4, 0), (9, 1, 90) })
+        foreach (
+            var (happy, unhappy, share) in new[]
+            {
+                (5, 5, 100),
+                (0, 0, 100),
+                (0, 4, 0),
+                (1, 4, 25),
+                (3, 0, 100),
+                (9, 1, 100),
+            }
+        )
         {
             stats.UpdateEvaluationStats(new() { totalHappyPeople = happy, totalRecreationRequired = unhappy });
             Assert.Equal(share, window.values![^1]);
@@ -430,7 +440,7 @@ public sealed class StatisticsTests
             stats.UpdatePopulationCycleData(0, 0);
 
         int bored = (living.Count + 1) / 2;
-        float expected = MathF.Round(100f * (living.Count - bored) / living.Count);
+        float expected = MathF.Min(MathF.Round(100f * (living.Count - bored) / bored), 100);
         Assert.True(bored > 0);
         Assert.Equal(expected, stats.GetEntryValueAtLevel(StatEntryType.HappyPeople, 1));
     }

@@ -83,7 +83,8 @@ internal static class MissionGoals
                 if (incidents.eventType is EventType.All or EventType.Robbery)
                     goals.Have(UnitType.SecurityStation);
                 break;
-            case CODisaster:
+            case CODisaster disaster:
+                goals.ProtectsPeople |= disaster.disasterObjectiveType == DisasterObjectiveType.NoInjure;
                 goals.Have(UnitType.Shelter, SheltersPerRegion);
                 goals.Have(UnitType.WeatherForcastUnit);
                 break;

@@ -21,6 +21,9 @@ internal sealed class PlayerGoals
     /// <summary>No harvest may be smaller for the heat or the cold, so the fields are kept mild whatever it costs.</summary>
     public bool ProtectsCrops { get; set; }
 
+    /// <summary>Nobody may fall ill, so every sector where people live is kept mild whatever it costs.</summary>
+    public bool ProtectsPeople { get; set; }
+
     /// <summary>Buildings wanted beyond the colony's needs.</summary>
     public List<BuildingGoal> Buildings { get; } = [];
 

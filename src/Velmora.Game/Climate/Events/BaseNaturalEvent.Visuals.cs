@@ -20,6 +20,7 @@ public abstract partial class BaseNaturalEvent
     public WindOverrideData windData = new();
 
     private DayNightVolumes? volumes;
+    private Subscription[] windListeners = [];
     private bool areVisualsStopped;
     private float shown = 1;
 
@@ -30,6 +31,36 @@ public abstract partial class BaseNaturalEvent
     internal void ResumeVisuals() => areVisualsStopped = false;
 
     internal void SetNaturalEventWindProperties() => SetTreeWind(windData.windScale, windData.trunkBending);
+
+    /// <summary>
+    /// Every start of an event or disaster, whoever's, blows this event's wind through its trees again; every end calms
+    /// them, also while this event still runs.
+    /// </summary>
+    private void ListenToOtherEvents()
+    {
+        windListeners =
+        [
+            NaturalEventsController.OnDisasterStart.Subscribe(OnDisasterStart),
+            NaturalEventsController.OnEventStart.Subscribe(OnEventStart),
+            NaturalEventsController.OnDisasterOver.Subscribe(OnDisasterOver),
+            NaturalEventsController.OnEventOver.Subscribe(OnEventOver),
+        ];
+    }
+
+    private void StopListening()
+    {
+        foreach (var listener in windListeners)
+            listener.Dispose();
+        windListeners = [];
+    }
+
+    public void OnDisasterStart(int region, BaseNaturalEvent naturalEvent) => SetNaturalEventWindProperties();
+
+    public void OnDisasterOver(BaseNaturalEvent naturalEvent) => SetTreeWind(CalmWind, CalmWind);
+
+    public void OnEventStart(int region, BaseNaturalEvent naturalEvent) => SetNaturalEventWindProperties();
+
+    public void OnEventOver(int region, BaseNaturalEvent naturalEvent) => SetTreeWind(CalmWind, CalmWind);
 
     private void SetTreeWind(float windScale, float trunkBending)
     {

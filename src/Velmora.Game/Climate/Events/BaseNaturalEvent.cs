@@ -30,21 +30,33 @@ public abstract partial class BaseNaturalEvent
     private Routine? life;
     private int cyclesCount;
 
+    /// <summary>From the start to the release of the occurrence.</summary>
+    public bool isActive { get; private set; }
+
+    /// <summary>The effect cycles of the whole occurrence, a last part cycle included.</summary>
+    public int maxCyclesCount => WholeCycles + (durationInSeconds % effectsOnColonyCycleRate > 0 ? 1 : 0);
+
     /// <summary>The event's own region, then the linked ones.</summary>
     internal IEnumerable<int> Regions => (linkedRegionIds ?? []).Prepend(region).Distinct();
 
     internal bool IsDisappearing { get; private set; }
     protected NaturalEventsController Controller { get; private set; } = null!;
     protected ReferenceClass Main => Controller.Managers;
-    protected float TimeElapsed => GameManager.SecondsSince(eventStartTime);
+    public float TimeElapsed => GameManager.SecondsSince(eventStartTime);
+
+    /// <summary>The share of a minute that one cycle lasts, at most a whole one.</summary>
+    public float MaxCycleEffect =>
+        Maths.Clamp01(effectsOnColonyCycleRate / Constants.GameConstant.SECONDS_IN_ONE_MINUTE);
+
+    /// <summary>The share of a cycle that the occurrence's last part cycle lasts.</summary>
+    public float RemainingEffectSpreadMultiplier =>
+        durationInSeconds % effectsOnColonyCycleRate / effectsOnColonyCycleRate;
 
     /// <summary>Scales a value per minute to the cycle that has just passed.</summary>
-    protected float CurrentCycleMultiplier =>
-        Maths.Clamp01(effectsOnColonyCycleRate / Constants.GameConstant.SECONDS_IN_ONE_MINUTE)
-        * (IsInPartCycle ? durationInSeconds / effectsOnColonyCycleRate - WholeCycles : 1);
+    public float CurrentCycleMultiplier => MaxCycleEffect * (IsInPartCycle ? RemainingEffectSpreadMultiplier : 1);
 
     /// <summary>Scales a total to this cycle: a spread event deals it in equal shares over its whole cycles.</summary>
-    protected float ColonyEffectSpreadWithTimeMultiplier =>
+    public float ColonyEffectSpreadWithTimeMultiplier =>
         effectTime == NaturalEventEffectTime.Once ? 1
         : IsInPartCycle ? 0
         : 1f / Math.Max(WholeCycles, 1);
@@ -86,15 +98,19 @@ public abstract partial class BaseNaturalEvent
         selectedTierIndex = Maths.Clamp(baseData.selectedTierIndex, 0, TierCount - 1);
         eventStartTime = saveData is null ? GameManager.GameTimeStamp : baseData.eventStartTime;
         cyclesCount = CyclesIn(TimeElapsed);
+        isActive = true;
 
         SpawnVisuals();
+        ListenToOtherEvents();
         OnBegin(saveData);
         life = Controller.Run(Live());
     }
 
     internal void DeInit()
     {
+        isActive = false;
         life?.Stop();
+        StopListening();
         OnEnd();
         RemoveVisuals();
     }

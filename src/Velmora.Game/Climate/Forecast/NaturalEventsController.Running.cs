@@ -180,8 +180,6 @@ public sealed partial class NaturalEventsController
         else
             OnEventOver.Raise(ended.region, ended);
 
-        foreach (var other in RunningEvents)
-            other.SetNaturalEventWindProperties();
         controllerVibration?.Stop();
         UserInput.StopControllerShake.Raise();
     }

@@ -13,10 +13,8 @@ public sealed class EnvironmentController : Controllers
     private static readonly ShaderProperty Rotation = "_Rotation";
 
     private readonly EnvironmentSettings settings = EnvironmentSettings.Load();
-    private readonly SeasonFogSettings fog = new();
     private GradingVolume dayPostProcess = null!;
     private GradingVolume nightPostProcess = null!;
-    private float cloudAmount;
     private Material? skyboxMaterialInstance;
 
     /// <summary>Whether the day and night grading volumes follow the hour.</summary>
@@ -38,7 +36,10 @@ public sealed class EnvironmentController : Controllers
     /// <summary>The last hour of the day that the light was set for.</summary>
     public float currentTime { get; private set; }
 
-    public SeasonSkyboxSettings InitialSkyboxSettings => settings.fairSky;
+    /// <summary>The sky as the colony started with it, which the weather clears back to.</summary>
+    public SeasonSkyboxSettings InitialSkyboxSettings { get; private set; } = new();
+
+    public SeasonFogSettings InitialFogSettings { get; private set; } = new();
     public float DayMultiplier => dayPostProcess.Weight;
     public float NightMultiplier => nightPostProcess.Weight;
 
@@ -84,14 +85,18 @@ public sealed class EnvironmentController : Controllers
         Lighting.Sky = skyboxMaterialInstance;
     }
 
-    /// <summary>The clouds as they stand; the exposure and haze as the sky's material holds them.</summary>
+    /// <summary>The exposure, haze and clouds as the sky's material holds them.</summary>
+    /// <remarks>
+    /// The clouds are read as well: a blend of the weather starts from this, and one that started from no clouds would
+    /// clear the sky at its first step and close it again over the blend.
+    /// </remarks>
     public SeasonSkyboxSettings GetCurrentSkyboxSettings() =>
         new()
         {
             exposure = GetSkyboxExposure(),
             fogColor = GetSkyboxFogColor(),
             fogDensity = GetSkyboxFogDensity(),
-            maxCloudValue = cloudAmount,
+            maxCloudValue = SkyFloat(CloudAmount),
         };
 
     public float GetSkyboxExposure() => SkyFloat(Exposure);
@@ -115,19 +120,17 @@ public sealed class EnvironmentController : Controllers
 
     public void UpdateSkyboxRotation() => SetSkyboxRotation(GetSkyboxRotation() + skyboxRotationSpeed * Time.Delta);
 
-    public SeasonFogSettings GetCurrentFogSettings() => new() { density = fog.density, color = fog.color };
+    public SeasonFogSettings GetCurrentFogSettings() =>
+        new() { density = Lighting.FogDensity, color = Lighting.FogColor };
 
-    public void SetFogProperties(float density, Color color)
-    {
-        (fog.density, fog.color) = (density, color);
+    public void SetFogProperties(float density, Color color) =>
         (Lighting.FogDensity, Lighting.FogColor) = (density, color);
-    }
 
     public void SetSkyboxCloud(float value)
     {
         InitSkyboxInstance();
-        cloudAmount = value;
-        skyboxMaterialInstance!.Set(CloudAmount, value);
+        if (skyboxMaterialInstance!.Has(CloudAmount))
+            skyboxMaterialInstance.Set(CloudAmount, value);
     }
 
     protected override void OnCreate()
@@ -144,9 +147,14 @@ public sealed class EnvironmentController : Controllers
                 }
             );
         Lighting.Reset();
+        Lighting.Sky = settings.sky.ToMaterial();
+    }
+
+    protected override void OnStart()
+    {
         InitSkyboxInstance();
-        SetFogProperties(Lighting.FogDensity, Lighting.FogColor);
-        SetSkyboxCloud(InitialSkyboxSettings.maxCloudValue);
+        InitialSkyboxSettings = GetCurrentSkyboxSettings();
+        InitialFogSettings = GetCurrentFogSettings();
     }
 
     protected override void OnEnable() => Listen(SeasonsHandler.OnSeasonChange, OnSetSeason);

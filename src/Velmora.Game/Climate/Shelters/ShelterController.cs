@@ -20,6 +20,9 @@ public sealed partial class ShelterController : Controllers
 
     public DockButton shelterButton = null!;
 
+    /// <summary>The region that <see cref="OpenShelterTemp"/> evacuates.</summary>
+    public int tempOpen = 1;
+
     /// <summary>Each region's stand-in in the action centre.</summary>
     private readonly Dictionary<int, Entity> disasterAlertObjs = [];
     private readonly HashSet<int> warningForRegionShown = [];
@@ -303,6 +306,15 @@ public sealed partial class ShelterController : Controllers
             }
         }
     }
+
+    /// <summary>A tester's hook: evacuates region <see cref="tempOpen"/>.</summary>
+    public void OpenShelterTemp() => OpenShelter(tempOpen);
+
+    /// <summary>A tester's hook: lets every waiting or struck region out, as the end of a disaster does.</summary>
+    public void CloseShelterTemp() => OnDisasterOver(null);
+
+    /// <summary>A tester's hook: refills the shelters of region 1.</summary>
+    public void FillShelters() => RegionShelterUnits(1).ForEach(FillResourceShelter);
 
     private void OnLoadCompleted()
     {

@@ -37,3 +37,11 @@ public sealed class ShelterRegionData
     public List<int> shelterUnitIdList = [];
     public List<int> peopleInDisaster = [];
 }
+
+/// <summary>The people inside one shelter.</summary>
+/// <remarks>Kept for the record's form; the shelters' people are saved with the shelters themselves.</remarks>
+public sealed class ShelterUnitSaveData
+{
+    public int id;
+    public List<int> peopleList = [];
+}

@@ -39,4 +39,6 @@ public sealed class SnowEffector(SnowLogic snowLogic) : Component
                 snowLogic.Clear(renderer);
         }
     }
+
+    protected override void OnDisable() => SnowManager.OnRemoveSnowObject.Raise(this);
 }

@@ -14,6 +14,11 @@ public sealed class SnowManager : Controllers
     public static readonly Signal<int> StartGeneratingSnow = new();
     public static readonly Signal<int> StartClearingSnow = new();
 
+    /// <summary>Raised as an object first carries snow, and as it stops carrying any.</summary>
+    public static readonly Signal<SnowEffector> OnPlaceSnowObject = new();
+
+    public static readonly Signal<SnowEffector> OnRemoveSnowObject = new();
+
     private readonly SnowSettings settings = SnowSettings.Load();
     private readonly Dictionary<int, (Routine Routine, float Speed)> cycles = [];
 
@@ -38,6 +43,13 @@ public sealed class SnowManager : Controllers
             EffectorOf(item.itemModel, settings.decoration).SetAmount(1);
     }
 
+    /// <summary>Stops the region's snowfall or thaw where it stands: its objects keep the snow they have.</summary>
+    public void StopSnowMethod(int region)
+    {
+        if (cycles.Remove(region, out var running))
+            running.Routine.Stop();
+    }
+
     /// <summary>On a polar map nothing thaws: every region goes back to settling at each kind's own speed.</summary>
     private void ClearSnow(int region)
     {
@@ -52,8 +64,15 @@ public sealed class SnowManager : Controllers
     }
 
     /// <summary>An object gets its effector when snow first reaches it.</summary>
-    private static SnowEffector EffectorOf(Entity model, SnowLogic logic) =>
-        model.Get<SnowEffector>() ?? model.Add(new SnowEffector(logic));
+    private static SnowEffector EffectorOf(Entity model, SnowLogic logic)
+    {
+        if (model.Get<SnowEffector>() is { } effector)
+            return effector;
+
+        effector = model.Add(new SnowEffector(logic));
+        OnPlaceSnowObject.Raise(effector);
+        return effector;
+    }
 
     private void CoverPolarMap()
     {

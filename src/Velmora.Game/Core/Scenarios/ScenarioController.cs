@@ -151,6 +151,10 @@ public sealed class ScenarioController : Controllers
             naturalEventLinkedRegions
         );
 
+    /// <summary>Stops the snowfall or thaw on the objects of the chosen region.</summary>
+    public void StopSnow() =>
+        Main.m_snowManager.StopSnowMethod(Main.m_naturalEventsController.GetRegionAtIndex(naturalEventRegionIndex));
+
     /// <summary>Draws a tier of the chosen kind as the forecast would at the chosen level, and logs it.</summary>
     public void TestTiers()
     {
@@ -202,4 +206,17 @@ public sealed class ScenarioController : Controllers
 
     private BaseUnit? RandomBuilding() =>
         Main.m_UnitManager.m_Units.AllUnits.ToList() is { Count: > 0 } buildings ? Rng.Pick(buildings) : null;
+
+    /// <summary>The region that the shelter hooks evacuate.</summary>
+    public int ShelterRegion
+    {
+        get => Main.m_shelterController.tempOpen;
+        set => Main.m_shelterController.tempOpen = value;
+    }
+
+    public void OpenShelterTemp() => Main.m_shelterController.OpenShelterTemp();
+
+    public void CloseShelterTemp() => Main.m_shelterController.CloseShelterTemp();
+
+    public void FillShelters() => Main.m_shelterController.FillShelters();
 }

@@ -13,7 +13,7 @@ public sealed class ScenarioPanel : Component
         this.scenarios = scenarios;
         Kit.HudButton("icon:Bug", Toggle).Named("Scenarios").Anchor(Anchors.Right, -Theme.ScreenMargin).In(canvas);
         window = new Window("Scenarios (F12)", "icon:Bug", Theme.MediumWindow, Theme.TallWindow)
-            .Holding(Kit.List(Supplies(), People(), Hazards(), Progress()))
+            .Holding(Kit.List(Supplies(), People(), Hazards(), Shelters(), Progress()))
             .OnClose(Toggle)
             .In(canvas);
     }
@@ -148,11 +148,21 @@ public sealed class ScenarioPanel : Component
             ],
             scenarios.SetSeason,
             scenarios.StartNaturalEvent,
+            scenarios.StopSnow,
             scenarios.TestTiers,
             scenarios.Fire,
             scenarios.Rob,
             scenarios.DamageBuilding,
             scenarios.SetBuildingValue
+        );
+
+    private Column Shelters() =>
+        Group(
+            "Shelters",
+            [Number("Shelter region", 1, value => scenarios.ShelterRegion = value)],
+            scenarios.OpenShelterTemp,
+            scenarios.CloseShelterTemp,
+            scenarios.FillShelters
         );
 
     private Column Progress() =>

@@ -246,7 +246,7 @@ public sealed partial class StatsManager
                     ) * 0.5f
                 )
         );
-        Add(StatEntryType.HappyPeople, HappyShare(day.totalHappyPeople, day.totalRecreationRequired));
+        Add(StatEntryType.HappyPeople, DailyPercent(day.totalHappyPeople, day.totalRecreationRequired));
         Add(StatEntryType.RobberiesStopped, DailyPercent(day.totalThievesCaptured, day.totalThievesAppeared));
         foreach (var (resource, type) in DailyResources)
             Add(type, DailyShare(day.totalResourceProduced, day.totalResourceRequested, resource));

@@ -230,18 +230,15 @@ public sealed partial class StatsManager
             MeanPerCycle(record.totalUnemployedCount[I])
         );
         UpdateStatEntryValueAtCurrentLevel(StatEntryType.NumberOfHungry, MeanPerCycle(record.totalHungryCount[I]));
-        UpdateStatEntryValueAtCurrentLevel(
-            StatEntryType.HappyPeople,
-            HappyShare(record.totalHappyCount[I], record.totalRecreationRequiredCount[I])
-        );
+        if (record.totalRecreationRequiredCount[I] > 0)
+            UpdateStatEntryValueAtCurrentLevel(
+                StatEntryType.HappyPeople,
+                Percent(GetValidFraction(record.totalHappyCount[I], record.totalRecreationRequiredCount[I]))
+            );
         currentDayRecords.totalHomelessCount += homelessMoreThanOneCycle;
 
         int MeanPerCycle(int sum) => Maths.RoundToInt(GetValidFraction(sum, cycles));
     }
-
-    /// <summary>The happy share of everyone counted, and all of them when nobody was.</summary>
-    private static int HappyShare(int happy, int unhappy) =>
-        happy + unhappy == 0 ? 100 : Percent((float)happy / (happy + unhappy));
 
     private void UpdateEducatedForChildren()
     {

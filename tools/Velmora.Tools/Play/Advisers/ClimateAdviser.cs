@@ -33,7 +33,10 @@ internal sealed class ClimateAdviser : IAdviser
                 .SelectMany(region => region.allSectors)
         )
         {
-            if (turn.Goals.ProtectsCrops && HasCrops(turn, sector))
+            if (
+                (turn.Goals.ProtectsCrops && HasCrops(turn, sector))
+                || (turn.Goals.ProtectsPeople && HasPeople(turn, sector))
+            )
             {
                 Shield(turn, sector);
                 continue;
@@ -163,6 +166,9 @@ internal sealed class ClimateAdviser : IAdviser
     /// <summary>Today's temperature and those that the forecast shows.</summary>
     private static List<float> Forecast(GameRegions region) =>
         [region.CurrentTemperature, .. region.temperatureData?.upcomingTemperatures ?? []];
+
+    private static bool HasPeople(Turn turn, SectorController sector) =>
+        turn.Main.m_PopulationManager.GetPeopleInSector(sector, onlyNormalPeople: true).Count > 0;
 
     private static bool HasCrops(Turn turn, SectorController sector) =>
         Array.Exists(Crops, kind => turn.All(kind).Any(farm => farm.mySector == sector));

@@ -16,18 +16,17 @@ public sealed class CODisaster : RecordingObjective<CODisasterSaveData>
         else if (disasterObjectiveType == DisasterObjectiveType.NoInjure)
             Listen(PopulationManager.InfectPeople, OnInfectPeople);
         else
-            Listen(PopulationManager.OnPersonDie, OnPersonDie);
+            Listen(PopulationManager.KillPeopleAction, OnKillPeople);
     }
 
-    // The population takes the same share of the list, rounded down, so a share of less than one person spares all.
-    private static bool ComesToAnyone(List<Person> people, float percent) => percent * people.Count / 100 >= 1;
+    /// <summary>A request counts as harm whatever its cause: polluted air between two disasters breaks the stretch too.</summary>
+    private bool IsHarm(List<Person> people, float percent) => !IsFinished && people.Count > 0 && percent > 0;
 
-    // Whatever its cause: polluted air that makes people ill between two disasters breaks the stretch as well.
     private void OnInfectPeople(List<Person> people, float percent, InfectReason reason) =>
-        Data.hasInjured |= ComesToAnyone(people, percent);
+        Data.hasInjured |= IsHarm(people, percent);
 
-    /// <summary>A death is counted as it happens: a request to kill may find nobody healthy enough to take.</summary>
-    private void OnPersonDie(Person person, DeathReason reason) => Data.hasDeath |= reason == DeathReason.Disaster;
+    private void OnKillPeople(List<Person> people, float percent, DeathReason reason) =>
+        Data.hasDeath |= IsHarm(people, percent);
 
     private void OnPeopleAddedToShelter(int region)
     {
@@ -43,6 +42,8 @@ public sealed class CODisaster : RecordingObjective<CODisasterSaveData>
         bool startsOver =
             disasterObjectiveType == DisasterObjectiveType.ShelterPeople || Data.hasInjured || Data.hasDeath;
         Data.maxSurvived = startsOver ? 0 : Data.maxSurvived + 1;
+        // Each disaster is judged on the harm since the last one ended: a flag kept for good would hold the row at
+        // nothing for the rest of the mission, and a stretch could never start again.
         Data.hasInjured = Data.hasDeath = false;
         UpdateDataList(0, Fraction(Data.maxSurvived, compareValue));
     }

@@ -15,18 +15,31 @@ public sealed class CORecreation : RecordingObjective<CORecreationSaveData>
 
     private void OnRecreationProvided(UnitType venue, int visits)
     {
-        if (IsFinished)
+        if (!IsRunning)
             return;
 
         if (totalCount > 0)
         {
             UpdateDataList(0, Fraction(Data.total += visits, totalCount));
+            return;
         }
-        else if (unitType.TryGetValue(venue, out int target, out int row))
+
+        if (!unitType.ContainsKey(venue))
+            return;
+
+        Data.recreationTypeWeights.TryIncrease(venue, visits);
+        // Each venue's target is met only by its whole number of visits, not by the rows' near-complete mark.
+        var isEveryTargetMet = true;
+        var row = 0;
+        foreach (var (kind, target) in unitType)
         {
-            Data.recreationTypeWeights.TryIncrease(venue, visits);
-            UpdateDataList(row, Fraction(Data.recreationTypeWeights[venue], target));
+            var provided = (float)Data.recreationTypeWeights.GetValueOrDefault(kind) / target;
+            UpdateDataList(row++, provided, check: false);
+            isEveryTargetMet &= provided >= 1;
         }
+
+        if (isEveryTargetMet)
+            SetObjectiveState(ObjectiveState.Finished);
     }
 }
 
