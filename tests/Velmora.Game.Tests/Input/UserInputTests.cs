@@ -269,6 +269,21 @@ public sealed class UserInputTests : IDisposable
     public void TheStartLanguageFallsBackToItsParent(string desktop, string? expected) =>
         Assert.Equal(expected, CustomSystemLocaleSelector.FindLocaleOrFallback(desktop, ["en", "de", "zh-Hans"]));
 
+    // The program runs with invariant globalization, so the interface culture names nothing and the system's
+    // language decides.
+    [Theory]
+    [InlineData("de_AT.UTF-8", "de")]
+    [InlineData("zh_Hans_CN", "zh-Hans")]
+    [InlineData("fr_FR", null)]
+    [InlineData("C", null)]
+    [InlineData(null, null)]
+    public void TheStartLanguageIsTheSystemLanguageWhenTheInterfaceCultureNamesNone(string? lang, string? expected)
+    {
+        string? Variable(string name) => name == "LANG" ? lang : null;
+
+        Assert.Equal(expected, CustomSystemLocaleSelector.GetStartupLocale(["de", "zh-Hans"], Variable));
+    }
+
     [Theory]
     [InlineData(null, null, "de_DE.UTF-8", "de-DE")]
     [InlineData(null, "de_AT@euro", "en_US.UTF-8", "de-AT")]
@@ -290,6 +305,6 @@ public sealed class UserInputTests : IDisposable
             ["LANG"] = lang,
         };
 
-        Assert.Equal(expected, CustomSystemLocaleSelector.DesktopLanguage(variables.GetValueOrDefault));
+        Assert.Equal(expected, CustomSystemLocaleSelector.GetApplicationSystemLanguage(variables.GetValueOrDefault));
     }
 }
