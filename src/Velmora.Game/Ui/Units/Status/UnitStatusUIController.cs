@@ -42,6 +42,36 @@ public sealed partial class UnitStatusUIController : Window
             ShowUnitStatusPanel();
     }
 
+    /// <summary>The kind after the one listed, or the next level; nothing after the last.</summary>
+    public void NextItem()
+    {
+        if (IsLevelSelected)
+        {
+            Choose(lastSelectedType, Math.Min(lastSelectedLevel + 1, BaseUnitScriptable.MaxLevel));
+            return;
+        }
+
+        int index = allUnitTypeTab.IndexOf(lastSelectedType);
+        if (index < allUnitTypeTab.Count - 1)
+            ChooseKind(allUnitTypeTab.GetAt(index + 1).Key);
+    }
+
+    /// <summary>The kind before the one listed, or the level below; the principal rover comes first of all.</summary>
+    public void PreviousItem()
+    {
+        if (IsLevelSelected)
+        {
+            Choose(lastSelectedType, Math.Max(lastSelectedLevel - 1, 1));
+            return;
+        }
+
+        if (lastSelectedType == UnitType.PrincipleRover)
+            return;
+
+        int index = allUnitTypeTab.IndexOf(lastSelectedType);
+        ChooseKind(index > 0 ? allUnitTypeTab.GetAt(index - 1).Key : UnitType.PrincipleRover);
+    }
+
     protected override void OnEnable()
     {
         Listen(panel.LeftClick, previousButton.Submit);
@@ -64,7 +94,7 @@ public sealed partial class UnitStatusUIController : Window
             rows[i].UpdateUnitValues();
         foreach (var (kind, tab) in allUnitTypeTab)
             tab.ShowCount(AllUnits.CountOfUnit(kind));
-        for (int i = 0; IsLevelSelected && i < allLevelButton.Length; i++)
+        for (int i = 0; i < allLevelButton.Length; i++)
             allLevelButton[i].ShowCount(AllUnits.UnitsOfLevel(i + 1));
     }
 
@@ -82,6 +112,13 @@ public sealed partial class UnitStatusUIController : Window
                 .Named($"Kind {kind}")
                 .In(byTypeTab);
         }
+    }
+
+    private void ChooseKind(UnitType kind)
+    {
+        Choose(kind, lastSelectedLevel);
+        if (allUnitTypeTab.TryGetValue(kind, out var tab))
+            byTypeTab.Reveal(tab);
     }
 
     private void Choose(UnitType kind, int level)

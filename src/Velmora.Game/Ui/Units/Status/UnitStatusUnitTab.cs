@@ -85,6 +85,7 @@ public sealed class UnitStatusUnitTab : Button
             ? unit.m_Level < BaseUnitScriptable.MaxLevel && unit.CanUpgrade()
             : main.m_UnitManager.CannotUpgradeUnitReason(unit, out _) == CannotUpgradeReason.CanUpgrade;
 
+    /// <summary>What keeps the upgrade back; a robbery, a fire, a ruin or a service under way says so instead.</summary>
     private Caption Explain()
     {
         if (myUnit.IfAlive() is not { } unit)
@@ -95,18 +96,18 @@ public sealed class UnitStatusUnitTab : Button
             UnitServices.Security => "unit_status_unit_robbed",
             UnitServices.Fire => "unit_status_unit_fire",
             UnitServices.Delete => "unit_status_unit_fire_destroyed",
-            _ => unit is PrincipleRoverUnit rover ? UnitStatus.LaunchObstacle(rover) : null,
+            _ => null,
         };
         if (key is not null)
             return PanelText.Of(key);
 
         var reason = main.m_UnitManager.CannotUpgradeUnitReason(unit, out var missing);
-        bool isBusy = unit.currentService != UnitServices.None;
-        return main.m_UnitManager.CannotUpgradeString(
-            isBusy ? CannotUpgradeReason.UsingService : reason,
-            unit,
-            missing
-        );
+        if (unit.currentService != UnitServices.None)
+            return main.m_UnitManager.CannotUpgradeString(CannotUpgradeReason.UsingService, unit, missing);
+
+        return unit is PrincipleRoverUnit rover && UnitStatus.LaunchObstacle(rover) is { } obstacle
+            ? PanelText.Of(obstacle)
+            : main.m_UnitManager.CannotUpgradeString(reason, unit, missing);
     }
 
     private void OnTabClick()
