@@ -162,7 +162,10 @@ public sealed class UserInputTests : IDisposable
         game.Press(game.Pad.LeftStickPress);
         game.Press(game.Pad.LeftStickPress);
         InputSystem.Disconnect(game.Pad);
+        Assert.Equal([CurrentActiveControl.Touch, CurrentActiveControl.XboxGamepad], changes);
 
+        game.MoveMouse(new(300, 300));
+        game.MoveMouse(new(310, 300));
         Assert.Equal(
             [CurrentActiveControl.Touch, CurrentActiveControl.XboxGamepad, CurrentActiveControl.Keyboard],
             changes
