@@ -238,6 +238,38 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.MovePlane]);
     }
 
+    /// <summary>A relative stick reads the finger's way from where it pressed; a dynamic one moves there first.</summary>
+    [Theory]
+    [InlineData(CustomFloatScreenStick.Behaviour.RelativePositionWithStaticOrigin, false)]
+    [InlineData(CustomFloatScreenStick.Behaviour.ExactPositionWithDynamicOrigin, true)]
+    public void AStickThatStartsWhereItIsPressedReadsTheWayFromThere(
+        CustomFloatScreenStick.Behaviour behaviour,
+        bool moves
+    )
+    {
+        var stick = new CustomFloatScreenStick(behaviour: behaviour, movementRange: 100)
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        var rest = stick.ScreenRect.Center;
+        float unit = stick.ScreenRect.Width / stick.Size.X;
+        var press = rest + new Vector2(60, 30) * unit;
+        List<Vector2> read = [];
+        CustomFloatScreenStick.OnJoystickMoveEvent.Subscribe((_, value) => read.Add(value));
+
+        game.Touch(TouchPhase.Began, press);
+        Assert.Empty(read);
+        Assert.True(Vector2.Distance(moves ? press : rest, stick.ScreenRect.Center) < 0.01f);
+        game.Touch(TouchPhase.Moved, press + new Vector2(0, 50) * unit);
+        var pushed = read[^1];
+        game.Touch(TouchPhase.Ended, press + new Vector2(0, 50) * unit);
+
+        Assert.Equal(0.5f, pushed.Y, 0.01f);
+        Assert.Equal(0, pushed.X, 0.01f);
+        Assert.True(Vector2.Distance(rest, stick.ScreenRect.Center) < 0.01f);
+        Assert.Equal(moves, stick.Entity.FindChild(CustomFloatScreenStick.kDynamicOriginClickable) is not null);
+    }
+
     /// <summary>Pushed all the way up and then all the way down, the stick reads its limits.</summary>
     [Theory]
     [InlineData(1, 1, -1, 1)]
