@@ -154,6 +154,31 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.Equal([.. new[] { 1, 2, 3, 4, 5, 5 }.Select(level => $"Buildings at level {level}")], levels);
     }
 
+    [Fact]
+    public void ThePanelAnswersItsOwnEventsForAKindAnUpgradeAndItsClosing()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        List(UnitType.CommunicationTower);
+
+        UnitStatusUIController.UnitTypeSelected.Raise(UnitType.IronMine);
+        Game.Settle();
+        Assert.Equal(
+            Localization.GetUnitName(UnitType.IronMine).Text,
+            Game.Find<Label>("Building status/List title").Text
+        );
+
+        List<BaseUnit> asked = [];
+        UnitInfoManager.UpgradeRequested.Subscribe(asked.Add);
+        UnitStatusUIController.UnitUpgradeClick.Raise(mine, CannotUpgradeReason.UsingService);
+        Assert.Empty(asked);
+        UnitStatusUIController.UnitUpgradeClick.Raise(mine, CannotUpgradeReason.CanUpgrade);
+        Assert.Equal([mine], asked);
+
+        UnitStatusUIController.CloseStatusUI.Raise();
+        Game.Settle();
+        Assert.Null(Game.TryFind("Building status"));
+    }
+
     private void List(UnitType kind)
     {
         Game.Click("Dock/Buildings");
