@@ -69,6 +69,32 @@ public sealed class PresentationTests
         Assert.Equal(values[^1], slider.Value);
     }
 
+    [Theory]
+    [InlineData(false, 1f, 300f)]
+    [InlineData(true, 0.5f, 150f)]
+    [InlineData(true, 2f, 400f)]
+    public void ASizeLimiterHoldsOnlyTheHeightItIsGivenAndMayFollowTheInterface(
+        bool followsInterface,
+        float widthRatio,
+        float height
+    )
+    {
+        var limiter = new RectSizeLimiter
+        {
+            scaleWithCanvas = followsInterface,
+            curSizeCanvas = Canvas.ReferenceSize * widthRatio,
+            m_maxSizeY = 400,
+        };
+        var box = new Column(new Image(Color.White).Width(500).Height(900))
+            .Anchor(Anchors.Center)
+            .With(limiter)
+            .In(new Canvas());
+        limiter.maxSize = new(0, 300);
+        harness.Step();
+
+        Assert.Equal(new Vector2(500, height), box.Size);
+    }
+
     [Fact]
     public void APartSwingsAtItsSpeedAndRestsWhileStoppedOrPaused()
     {
