@@ -9,17 +9,29 @@ public static class CustomSystemLocaleSelector
     private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
     public static string? GetStartupLocale(IReadOnlyList<string> availableLocales) =>
-        FindLocaleOrFallback(DesktopLanguage(Environment.GetEnvironmentVariable), availableLocales);
+        GetStartupLocale(availableLocales, Environment.GetEnvironmentVariable);
 
     /// <summary>
-    /// The desktop's language as a tag such as "de-AT", or "" when none is known. The program runs with invariant
-    /// globalization, which leaves the interface culture empty, so the locale variables are read in its place.
+    /// The interface culture first, then the system's language; none when neither is available and the system names
+    /// no language. A desktop has no device locale of its own to ask before them.
     /// </summary>
-    public static string DesktopLanguage(Func<string, string?> variable)
+    public static string? GetStartupLocale(IReadOnlyList<string> availableLocales, Func<string, string?> variable)
     {
-        if (CultureInfo.CurrentUICulture.Name is { Length: > 0 } culture)
-            return culture;
+        if (FindLocaleOrFallback(GetSystemCulture().Name, availableLocales) is { } fromCulture)
+            return fromCulture;
 
+        string language = GetApplicationSystemLanguage(variable);
+        return language.Length == 0 ? null : FindLocaleOrFallback(language, availableLocales);
+    }
+
+    public static CultureInfo GetSystemCulture() => CultureInfo.CurrentUICulture;
+
+    /// <summary>
+    /// The system's language as a tag such as "de-AT", or "" when it is unknown. The program runs with invariant
+    /// globalization, which leaves the interface culture empty, so the locale variables are read for it.
+    /// </summary>
+    public static string GetApplicationSystemLanguage(Func<string, string?> variable)
+    {
         foreach (string name in LocaleVariables)
         {
             if (variable(name) is { Length: > 0 } locale)

@@ -31,16 +31,14 @@ public sealed partial class UserInput
         Log.Info($"OnActiveControlDeviceChange {GetCurrentActiveControl} {device}");
     }
 
-    /// <summary>With its gamepad gone, the player gets the system's pointer back.</summary>
+    /// <summary>A device that comes joins the scheme; one that goes changes nothing until another is used.</summary>
     private void OnDeviceChanged(InputDevice device, bool isConnected)
     {
-        if (isConnected)
-        {
-            Log.Info("InputSystemOnOnDeviceChange UpdateControllerScheme");
-            UpdateControllerScheme();
-        }
-        else if (device == lastUsedDevice)
-            OnDeviceUsed(InputSystem.Keyboard);
+        if (!isConnected)
+            return;
+
+        Log.Info("InputSystemOnOnDeviceChange UpdateControllerScheme");
+        UpdateControllerScheme();
     }
 
     /// <summary>Every connected device takes part in the scheme; only the bindings of the scheme count.</summary>

@@ -140,6 +140,22 @@ public sealed class PanelStackTests : IDisposable
     }
 
     [Fact]
+    public void TheTopListsFocusIsShownOnAPadAndHiddenOnTheKeysAndTouch()
+    {
+        var list = new UINavigationController();
+        new Column().Add(Kit.Button("One", () => { }), Kit.Button("Two", () => { })).With(list).In(new Canvas());
+        game.Press(game.Pad.LeftStickPress);
+        game.Settle();
+        var focus = list.currentSelected!;
+        Assert.True(focus.isSelected);
+
+        game.Press(Key.LeftAlt);
+        Assert.False(focus.isSelected);
+        game.Press(game.Pad.LeftStickPress);
+        Assert.True(focus.isSelected);
+    }
+
+    [Fact]
     public void TheFirstShortcutTriggerIsRaisedOnlyWithNoPanelOpen()
     {
         int raised = 0;

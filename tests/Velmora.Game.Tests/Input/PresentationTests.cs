@@ -5,6 +5,97 @@ public sealed class PresentationTests
     private readonly Harness harness = Harness.Fresh();
 
     [Fact]
+    public void AColourAnimatorTintsThroughItsColoursInEvenSharesAndGoesOnWhileThePauseHolds()
+    {
+        var picture = new Image(Color.Black).In(new Canvas());
+        var (red, green, blue) = (new Color(1, 0, 0), new Color(0, 1, 0), new Color(0, 0, 1));
+        picture.With(new UiImageColorAnimator { colors = [red, green, blue], animationTime = 0.6f });
+        Time.Scale = 0;
+        harness.Step();
+        Assert.Equal(Color.Black, picture.Color);
+
+        List<Color> seen = [];
+        foreach (int frames in new[] { 6, 6, 12, 12 })
+        {
+            harness.Step(frames);
+            var color = picture.Color;
+            seen.Add(new(MathF.Round(color.R, 3), MathF.Round(color.G, 3), MathF.Round(color.B, 3)));
+        }
+
+        Assert.Equal([new(0.5f, 0, 0), red, green, blue], seen);
+    }
+
+    [Fact]
+    public void AColourAnimatorRestartsFromItsFirstColour()
+    {
+        var picture = new Image(Color.Black).In(new Canvas());
+        var animator = new UiImageColorAnimator
+        {
+            colors = [Color.White],
+            animationTime = 0.2f,
+            playOnStart = false,
+        };
+        picture.With(animator);
+        harness.Seconds(0.5f);
+        Assert.Equal(Color.Black, picture.Color);
+
+        animator.SetInitialColor(new Color(0, 0, 1));
+        animator.RestartAnimation();
+        harness.Step(6);
+
+        Assert.Equal(new Color(0.5f, 0.5f, 1), picture.Color);
+    }
+
+    [Theory]
+    [InlineData(4, 0f, new[] { 25f, 50f, 75f, 100f, 100f })]
+    [InlineData(0, 7f, new[] { 7f, 14f, 21f, 28f, 35f })]
+    public void ASliderStepsByItsShareOfTheRangeOrItsLengthAndStopsAtItsEnd(int steps, float length, float[] values)
+    {
+        var slider = new Slider().In(new Canvas());
+        slider.SetRange(0, 100);
+        var stepper = slider.Entity.Add(new UISliderUpdate { maxSteps = steps, stepLength = length });
+        harness.Seconds(0.2f);
+
+        List<float> seen = [];
+        for (int i = 0; i < values.Length; i++)
+        {
+            stepper.IncreaseSlider();
+            seen.Add(slider.Value);
+        }
+        slider.Interactable = false;
+        stepper.DecreaseSlider();
+
+        Assert.Equal(values, seen);
+        Assert.Equal(values[^1], slider.Value);
+    }
+
+    [Theory]
+    [InlineData(false, 1f, 300f)]
+    [InlineData(true, 0.5f, 150f)]
+    [InlineData(true, 2f, 400f)]
+    public void ASizeLimiterHoldsOnlyTheHeightItIsGivenAndMayFollowTheInterface(
+        bool followsInterface,
+        float widthRatio,
+        float height
+    )
+    {
+        var limiter = new RectSizeLimiter
+        {
+            scaleWithCanvas = followsInterface,
+            curSizeCanvas = Canvas.ReferenceSize * widthRatio,
+            m_maxSizeY = 400,
+        };
+        var box = new Column(new Image(Color.White).Width(500).Height(900))
+            .Anchor(Anchors.Center)
+            .With(limiter)
+            .In(new Canvas());
+        limiter.maxSize = new(0, 300);
+        harness.Step();
+
+        Assert.Equal(new Vector2(500, height), box.Size);
+    }
+
+    [Fact]
     public void APartSwingsAtItsSpeedAndRestsWhileStoppedOrPaused()
     {
         var part = new Entity();

@@ -162,7 +162,10 @@ public sealed class UserInputTests : IDisposable
         game.Press(game.Pad.LeftStickPress);
         game.Press(game.Pad.LeftStickPress);
         InputSystem.Disconnect(game.Pad);
+        Assert.Equal([CurrentActiveControl.Touch, CurrentActiveControl.XboxGamepad], changes);
 
+        game.MoveMouse(new(300, 300));
+        game.MoveMouse(new(310, 300));
         Assert.Equal(
             [CurrentActiveControl.Touch, CurrentActiveControl.XboxGamepad, CurrentActiveControl.Keyboard],
             changes
@@ -235,6 +238,38 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.MovePlane]);
     }
 
+    /// <summary>A relative stick reads the finger's way from where it pressed; a dynamic one moves there first.</summary>
+    [Theory]
+    [InlineData(CustomFloatScreenStick.Behaviour.RelativePositionWithStaticOrigin, false)]
+    [InlineData(CustomFloatScreenStick.Behaviour.ExactPositionWithDynamicOrigin, true)]
+    public void AStickThatStartsWhereItIsPressedReadsTheWayFromThere(
+        CustomFloatScreenStick.Behaviour behaviour,
+        bool moves
+    )
+    {
+        var stick = new CustomFloatScreenStick(behaviour: behaviour, movementRange: 100)
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        var rest = stick.ScreenRect.Center;
+        float unit = stick.ScreenRect.Width / stick.Size.X;
+        var press = rest + new Vector2(60, 30) * unit;
+        List<Vector2> read = [];
+        CustomFloatScreenStick.OnJoystickMoveEvent.Subscribe((_, value) => read.Add(value));
+
+        game.Touch(TouchPhase.Began, press);
+        Assert.Empty(read);
+        Assert.True(Vector2.Distance(moves ? press : rest, stick.ScreenRect.Center) < 0.01f);
+        game.Touch(TouchPhase.Moved, press + new Vector2(0, 50) * unit);
+        var pushed = read[^1];
+        game.Touch(TouchPhase.Ended, press + new Vector2(0, 50) * unit);
+
+        Assert.Equal(0.5f, pushed.Y, 0.01f);
+        Assert.Equal(0, pushed.X, 0.01f);
+        Assert.True(Vector2.Distance(rest, stick.ScreenRect.Center) < 0.01f);
+        Assert.Equal(moves, stick.Entity.FindChild(CustomFloatScreenStick.kDynamicOriginClickable) is not null);
+    }
+
     /// <summary>Pushed all the way up and then all the way down, the stick reads its limits.</summary>
     [Theory]
     [InlineData(1, 1, -1, 1)]
@@ -269,6 +304,21 @@ public sealed class UserInputTests : IDisposable
     public void TheStartLanguageFallsBackToItsParent(string desktop, string? expected) =>
         Assert.Equal(expected, CustomSystemLocaleSelector.FindLocaleOrFallback(desktop, ["en", "de", "zh-Hans"]));
 
+    // The program runs with invariant globalization, so the interface culture names nothing and the system's
+    // language decides.
+    [Theory]
+    [InlineData("de_AT.UTF-8", "de")]
+    [InlineData("zh_Hans_CN", "zh-Hans")]
+    [InlineData("fr_FR", null)]
+    [InlineData("C", null)]
+    [InlineData(null, null)]
+    public void TheStartLanguageIsTheSystemLanguageWhenTheInterfaceCultureNamesNone(string? lang, string? expected)
+    {
+        string? Variable(string name) => name == "LANG" ? lang : null;
+
+        Assert.Equal(expected, CustomSystemLocaleSelector.GetStartupLocale(["de", "zh-Hans"], Variable));
+    }
+
     [Theory]
     [InlineData(null, null, "de_DE.UTF-8", "de-DE")]
     [InlineData(null, "de_AT@euro", "en_US.UTF-8", "de-AT")]
@@ -290,6 +340,6 @@ public sealed class UserInputTests : IDisposable
             ["LANG"] = lang,
         };
 
-        Assert.Equal(expected, CustomSystemLocaleSelector.DesktopLanguage(variables.GetValueOrDefault));
+        Assert.Equal(expected, CustomSystemLocaleSelector.GetApplicationSystemLanguage(variables.GetValueOrDefault));
     }
 }

@@ -22,6 +22,9 @@ public class ScrollView : Element, IScrollHandler, IDragHandler
     public Color BarColor { get; set; } = new(0.55f, 0.68f, 0.85f, 0.55f);
     public bool IsHorizontal => Layout == LayoutKind.Row;
 
+    /// <summary>How far one wheel notch scrolls, in pixels.</summary>
+    public float ScrollSensitivity { get; set; } = WheelStep;
+
     /// <summary>The width that the vertical bar takes from the content; zero while everything fits.</summary>
     public float BarRoom => range > 0 && !IsHorizontal ? Gutter : 0;
 
@@ -62,9 +65,9 @@ public class ScrollView : Element, IScrollHandler, IDragHandler
         return 1 - Maths.Clamp(distance + MathF.Min(start, MathF.Max(0, end - Extent)), 0, range) / range;
     }
 
-    public bool OnScroll(PointerEvent pointer)
+    public virtual bool OnScroll(PointerEvent pointer)
     {
-        ScrollTo(distance + (pointer.Scroll.X - pointer.Scroll.Y) * WheelStep);
+        ScrollTo(distance + (pointer.Scroll.X - pointer.Scroll.Y) * ScrollSensitivity);
         return range > 0;
     }
 

@@ -44,8 +44,14 @@ public sealed partial class TradeController
         tradeUI.UpdateBottumTimer();
     }
 
-    private void OnUpdateUIElement(int id, TradeUIElelment row) =>
-        row.UpdateUIValues(currentRoverData.tradeElmentAdded.GetValueOrDefault(id));
+    private void OnUpdateUIElement(int id, TradeUIElelment row)
+    {
+        var loaded = currentRoverData.tradeElmentAdded.GetValueOrDefault(id);
+        if (loaded is not null && currentRoverData.currentTradeState == TradeState.RoverSent)
+            row.UpdateUIValues(loaded);
+        else
+            row.UpdateUIValues(row.myTradeElement, loaded);
+    }
 
     private void ShowTotalMoney() =>
         tradeUI.SetTotalMoney(

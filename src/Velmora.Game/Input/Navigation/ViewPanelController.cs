@@ -22,6 +22,7 @@ public sealed partial class ViewPanelController : Component
 
     private bool stopShortcuts;
     private Routine? keyBindTask;
+    private CurrentActiveControl lastActiveControl = CurrentActiveControl.Touch;
 
     static ViewPanelController() => Statics.OnReset(ResetStatics);
 
@@ -48,7 +49,25 @@ public sealed partial class ViewPanelController : Component
         Listen(SettingsUIController.KeyBindCancel, ResumeShortcuts);
         // What stood open in the scene being left is forgotten, also what outlives it.
         Listen(SceneController.OnSceneChange, _ => ResetStatics());
+        Listen(UserInput.OnActiveControlDeviceChange, OnInputChanged);
         ListenToInput();
+    }
+
+    /// <summary>The top list's focus is shown only while a gamepad is in use.</summary>
+    private void OnInputChanged(InputDevice device)
+    {
+        var control = UserInput.GetCurrentActiveControl;
+        if (control == lastActiveControl)
+            return;
+
+        lastActiveControl = control;
+        if (TopNavigation?.currentSelected is not { } current)
+            return;
+
+        if (control is CurrentActiveControl.Keyboard or CurrentActiveControl.Touch)
+            current.UnSelectUI();
+        else
+            current.SelectUI();
     }
 
     private static void OnPanelOpen(UIViewPanelTriggerBase panel)

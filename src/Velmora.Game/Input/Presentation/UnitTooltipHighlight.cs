@@ -1,23 +1,25 @@
 namespace Velmora;
 
-/// <summary>Flashes its picture whenever a building's information is shown, to point out that it has a tooltip.</summary>
+/// <summary>Replays its picture's colour animation whenever a building's information is shown, to point out a tooltip.</summary>
 public sealed class UnitTooltipHighlight : Component
 {
-    private const float FlashTime = 0.25f;
-    private const int Flashes = 2;
-
-    private Tween? flash;
+    public UiImageColorAnimator? colorAnimator { get; private set; }
 
     public void OnShowUnitInfo(BaseUnit? unit)
     {
         if (unit is null || TutorialManager.IsATutorialActive || !GameplaySettingsType.TooltipHighlight.IsOn)
             return;
 
-        flash?.Complete();
-        var picture = Entity.Require<Graphic>();
-        flash = Tween
-            .Value(picture, picture.Color, Theme.Warning, FlashTime, color => picture.Color = color)
-            .Loop(2 * Flashes, LoopMode.Yoyo)
-            .InRealTime();
+        colorAnimator ??= Entity.Get<UiImageColorAnimator>();
+        colorAnimator?.RestartAnimation();
+    }
+
+    protected override void OnCreate() => colorAnimator = Entity.Get<UiImageColorAnimator>();
+
+    protected override void OnStart()
+    {
+        colorAnimator ??= Entity.Get<UiImageColorAnimator>();
+        if (colorAnimator?.Image is { } image)
+            colorAnimator.SetInitialColor(image.Color);
     }
 }

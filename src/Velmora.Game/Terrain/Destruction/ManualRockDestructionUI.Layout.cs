@@ -10,6 +10,7 @@ public sealed partial class ManualRockDestructionUI
     private readonly Tab addSelectionToggle = new Tab(Loc.Ui("rock_panel_add"), Icons.Plus).Named("Add");
     private readonly Tab removeSelectionToggle = new Tab(Loc.Ui("rock_panel_remove"), Icons.Minus).Named("Remove");
     private readonly SliderBar markerSizeSlider = new SliderBar().Named("MarkerSize");
+    private readonly UISliderUpdate markerSizeSteps = new() { maxSteps = 20 };
     private readonly Label markerSizeText = Kit.Value().RightAligned().Width(SizeFigureWidth);
     private readonly LocalizedString queueText = Loc.Ui("rock_panel_queue", 0);
     private readonly TextButton cancelButton = Kit.Button(Loc.Ui("rock_panel_cancel")).Named("Deselect");
@@ -30,7 +31,11 @@ public sealed partial class ManualRockDestructionUI
             new TabBar(useSelectionTool.Grow(), clickToSelect.Grow()),
             new TabBar(addSelectionToggle.Grow(), removeSelectionToggle.Grow())
         );
-        var size = Kit.Row(Kit.Note(Loc.Ui("rock_panel_size")), markerSizeSlider.Grow(), markerSizeText);
+        var size = Kit.Row(
+            Kit.Note(Loc.Ui("rock_panel_size")),
+            markerSizeSlider.With(markerSizeSteps).Grow(),
+            markerSizeText
+        );
         this.Named("RockDestruction")
             .Width(PanelWidth)
             .With(GamepadShortcuts())

@@ -48,8 +48,8 @@ public sealed partial class ManualRockDestructionUI : View
             secondActionButton = addToQueueButton,
             directionDictionary =
             {
-                [UIDirection.Left] = new(() => markerSizeSlider.Nudge(UIDirection.Left)),
-                [UIDirection.Right] = new(() => markerSizeSlider.Nudge(UIDirection.Right)),
+                [UIDirection.Left] = new(markerSizeSteps.DecreaseSlider),
+                [UIDirection.Right] = new(markerSizeSteps.IncreaseSlider),
                 [UIDirection.Up] = new(() => (clickToSelect.IsOn ? useSelectionTool : clickToSelect).Submit()),
                 [UIDirection.Down] = new(() =>
                     (addSelectionToggle.IsOn ? removeSelectionToggle : addSelectionToggle).Submit()

@@ -67,7 +67,7 @@ public static partial class Kit
 
     /// <summary>A scrolling column that takes the spare height of its parent.</summary>
     public static ScrollView List(params ReadOnlySpan<Element> children) =>
-        new ScrollView(children).Gap(Theme.GapSmall).Grow();
+        new ChildScrollRect(children).Gap(Theme.GapSmall).Grow();
 
     /// <summary>A column on a solid, shadowed plate: a window's frame, a popup or a hover box.</summary>
     public static Image Panel(params ReadOnlySpan<Element> children) =>

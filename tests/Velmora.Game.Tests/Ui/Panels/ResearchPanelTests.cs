@@ -27,6 +27,24 @@ public sealed class ResearchPanelTests : PanelTest
     }
 
     [Fact]
+    public void WhilePausedTheFiguresKeepTheirLastValuesAndTheyFollowOnceTimeRuns()
+    {
+        game.Manager.TogglePause(true);
+        game.Seconds(1.2f);
+        string before = Funds.ToStringAbb(showDecimal: true);
+        game.Manager.MoneySpent += Funds / 2;
+        string after = Funds.ToStringAbb(showDecimal: true);
+
+        game.Seconds(2);
+        Assert.Contains(before, game.Texts());
+        Assert.DoesNotContain(after, game.Texts());
+
+        game.Manager.TogglePause(false);
+        game.Seconds(1.2f);
+        Assert.Contains(after, game.Texts());
+    }
+
+    [Fact]
     public void ALockedResearchGivesEveryReasonAlsoToAFingerAndCannotBeStarted()
     {
         game.Manager.MoneySpent += Funds;

@@ -41,8 +41,9 @@ public sealed class TradePanelTests : PanelTest
         Assert.Contains(whole, game.Find("StoredIron").Entity.FindAll<Label>().Select(label => label.PlainText));
     }
 
+    /// <summary>A load waiting on the pad shows today's price; once the rover is away, the price it went on at.</summary>
     [Fact]
-    public void ALoadKeepsThePriceAtWhichItWentOnTheRover()
+    public void ALoadAwayKeepsThePriceAtWhichItWentOnTheRover()
     {
         var iron = Trade.currentTradeElements[Iron];
         game.Click("IronRow/Up");
@@ -50,11 +51,12 @@ public sealed class TradePanelTests : PanelTest
         int loadedAt = Trade.currentRoverData.tradeElmentAdded[Iron].AddedOnCost;
         iron.setElementCost = loadedAt + 7;
         game.Step(2);
-        Assert.True(Shows($"IronRow/$ {loadedAt}"));
-
-        game.Click("IronRow/Up");
-        game.Step(2);
         Assert.True(Shows($"IronRow/$ {loadedAt + 7}"));
+
+        game.Click("TradePanel/Launch");
+        game.Click("Dock/Trade");
+        game.Step(2);
+        Assert.True(Shows($"IronRow/$ {loadedAt}"));
     }
 
     [Fact]

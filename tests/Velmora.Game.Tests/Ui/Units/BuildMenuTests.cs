@@ -136,6 +136,26 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Equal(!picks, Selection.upgradeBox.IsShown);
     }
 
+    /// <summary>The box may go for other reasons than the tray: a selection older than a third of a second goes too.</summary>
+    [Theory]
+    [InlineData(0.1f, true)]
+    [InlineData(0.5f, false)]
+    public void OnTouchTheBoxGoingElsewhereDropsAnOlderSelection(float hiddenAfter, bool picks)
+    {
+        Game.Tap("Group Power");
+        Game.Settle();
+        Game.Tap("Build WindPowerPlant");
+        float tapped = Time.RealNow;
+        Game.Seconds(hiddenAfter - (Time.RealNow - tapped));
+
+        Selection.upgradeBox.Hide(instant: true);
+        Game.Seconds(0.5f);
+        Game.Tap("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+
+        Assert.Equal(picks ? UnitType.WindPowerPlant : null, Placing);
+    }
+
     [Fact]
     public void APadsPressOnAGroupTabOpensItAfterAMoment()
     {

@@ -11,6 +11,8 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.Contains(new UnitIcon(UnitIconType.Maintenance), IconsOf(mine));
         SetHealth(mine, 30);
         Assert.Contains(new UnitIcon(UnitIconType.MaintenanceLow), IconsOf(mine));
+        SetHealth(mine, 30.5f);
+        Assert.Contains(new UnitIcon(UnitIconType.MaintenanceLow), IconsOf(mine));
 
         Ignite(mine, seconds: 1);
         Assert.Equal([new UnitIcon(UnitIconType.Fire, Count: 30, TimeLeft: 1)], IconsOf(mine));

@@ -202,6 +202,26 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.Same(heater, Selection.SelectedUnit);
     }
 
+    [Theory]
+    [InlineData(0.3f, false, TemperatureUnit.minPower)]
+    [InlineData(0.5f, false, 0.4f)]
+    [InlineData(0.5f, true, 0.6f)]
+    [InlineData(1.95f, true, TemperatureUnit.maxPower)]
+    public void AHeatersPowerStepsByATenthAndStopsAtEitherEnd(float power, bool up, float stepped)
+    {
+        var heater = Inspect(Game.Raise<TemperatureUnit>(UnitType.Heater));
+        heater.OnChangePower(power);
+        Game.Seconds(1.2f);
+        var controls = Selection.unitInfoUI.Entity.FindAll<TemperatureUnitComponent>().Single();
+
+        if (up)
+            controls.OnSliderValueRight();
+        else
+            controls.OnSliderValueLeft();
+
+        Assert.Equal(stepped, heater.currentPower, 0.001f);
+    }
+
     [Fact]
     public void AConnectedBuildingsRowGoesThere()
     {

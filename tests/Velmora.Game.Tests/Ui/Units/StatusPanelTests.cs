@@ -109,6 +109,76 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.True(Game.Sees("Buildings at level 1"));
     }
 
+    [Fact]
+    public void TheChoicesStepInTabOrderFromThePrincipalRoverAndWithinTheLevels()
+    {
+        Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        Game.Raise<BaseUnit>(UnitType.IronMine, level: 2);
+        List(UnitType.WindPowerPlant);
+        var panel = Game.Find<UnitStatusUIController>("Building status");
+        string Title() => Game.Find<Label>("Building status/List title").Text;
+        var rover = Localization.GetUnitName(UnitType.PrincipleRover).Text;
+
+        string wind = Title();
+        panel.NextItem();
+        panel.PreviousItem();
+        Assert.Equal(wind, Title());
+        for (int i = 0; i < 60; i++)
+            panel.PreviousItem();
+        Assert.Equal(rover, Title());
+        for (int i = 0; i < 60; i++)
+            panel.NextItem();
+        string last = Title();
+        panel.NextItem();
+        Assert.Equal(last, Title());
+        Assert.NotEqual(rover, last);
+
+        Game.Click("By level");
+        List<string> levels = [];
+        foreach (
+            var step in new Action[]
+            {
+                panel.PreviousItem,
+                panel.NextItem,
+                panel.NextItem,
+                panel.NextItem,
+                panel.NextItem,
+                panel.NextItem,
+            }
+        )
+        {
+            step();
+            Game.Settle();
+            levels.Add(Title());
+        }
+        Assert.Equal([.. new[] { 1, 2, 3, 4, 5, 5 }.Select(level => $"Buildings at level {level}")], levels);
+    }
+
+    [Fact]
+    public void ThePanelAnswersItsOwnEventsForAKindAnUpgradeAndItsClosing()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        List(UnitType.CommunicationTower);
+
+        UnitStatusUIController.UnitTypeSelected.Raise(UnitType.IronMine);
+        Game.Settle();
+        Assert.Equal(
+            Localization.GetUnitName(UnitType.IronMine).Text,
+            Game.Find<Label>("Building status/List title").Text
+        );
+
+        List<BaseUnit> asked = [];
+        UnitInfoManager.UpgradeRequested.Subscribe(asked.Add);
+        UnitStatusUIController.UnitUpgradeClick.Raise(mine, CannotUpgradeReason.UsingService);
+        Assert.Empty(asked);
+        UnitStatusUIController.UnitUpgradeClick.Raise(mine, CannotUpgradeReason.CanUpgrade);
+        Assert.Equal([mine], asked);
+
+        UnitStatusUIController.CloseStatusUI.Raise();
+        Game.Settle();
+        Assert.Null(Game.TryFind("Building status"));
+    }
+
     private void List(UnitType kind)
     {
         Game.Click("Dock/Buildings");

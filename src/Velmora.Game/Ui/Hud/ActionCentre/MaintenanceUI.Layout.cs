@@ -6,7 +6,7 @@ public sealed partial class MaintenanceUI
 
     private static readonly Sprite Symbol = "icon:AlertOctagram";
 
-    private readonly ScrollView groups = new ScrollView().Gap(Theme.GapTiny).MaxHeight(TallestList).Hidden();
+    private readonly ScrollView groups = new ChildScrollRect().Gap(Theme.GapTiny).MaxHeight(TallestList).Hidden();
     private readonly Label allClear = Kit.Note(Loc.Ui("actions_center_all_clear")).Padding(Theme.GapSmall);
     private readonly Badge total = new Badge().Named("Total").InCorner().Hidden();
     private readonly View listView = new() { Slide = new(Theme.GapLarge, 0) };

@@ -5,13 +5,18 @@ public sealed class FlightUI : Component
 {
     private const float HelpSeconds = 15;
 
+    /// <summary>The knob's travel of the flight stick, wide enough for a thumb.</summary>
+    private const float FlightStickRange = 110;
+
     private readonly DockButton startFlightButton;
     private readonly TextButton stopFlightButton;
     private readonly FlightPopupUI popupUI;
     private readonly FlightControlsUI flightControlsUI = new();
     private readonly Image checkpointCounter = new Image().AsPlate().Named("Checkpoints").Hidden();
     private readonly Label checkpointsCollectedText = Kit.Title();
-    private readonly CustomFloatScreenStick stick = new CustomFloatScreenStick().Hidden();
+    private readonly CustomFloatScreenStick stick = new CustomFloatScreenStick(
+        movementRange: FlightStickRange
+    ).Hidden();
     private readonly Column missions;
     private bool isFlying;
 

@@ -2,8 +2,6 @@ namespace Velmora;
 
 public sealed partial class GameMenu
 {
-    private const float PausedSpeedNoticeSeconds = 3;
-
     private const float TapReach = 999_999;
 
     private bool isManualSelectionOn;
@@ -86,13 +84,8 @@ public sealed partial class GameMenu
                 PlayClick();
         });
 
-    /// <summary>A speed chosen during the pause waits for its end, and the player is told so.</summary>
-    private void ChooseSpeed(int speed)
-    {
-        SetGameSpeed(Maths.Clamp(speed, 0, settings.gameSpeeds.Length - 1));
-        if (Main.m_GameManager.isPaused)
-            ShowInvalidReasonBar(Loc.Ui("hud_paused_speed_waits"), PausedSpeedNoticeSeconds);
-    }
+    /// <summary>A speed chosen during the pause waits for its end; beyond either end the speed stays.</summary>
+    private void ChooseSpeed(int speed) => SetGameSpeed(Maths.Clamp(speed, 0, settings.gameSpeeds.Length - 1));
 
     private void OpenOptions()
     {

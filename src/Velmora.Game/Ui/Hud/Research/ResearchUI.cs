@@ -3,10 +3,15 @@ namespace Velmora;
 /// <summary>The research panel: a category's groups across the research centre's five levels, and the queue.</summary>
 public sealed partial class ResearchUI : Component
 {
-    private const float RefreshPeriod = 0.2f;
+    /// <summary>Seconds of game time between refreshes of the tiles and the hover box.</summary>
+    private const float TileRefreshPeriod = 0.2f;
+
+    /// <summary>Seconds of game time between refreshes of the summary figures.</summary>
+    private const float TextRefreshPeriod = 1;
 
     private readonly ResearchController researchController;
     private ResearchCategory lastIndex = ResearchCategory.Colony;
+    private float lastTileUpdateTime;
     private float lastUpdateTime;
 
     public bool isUiActive => window.IsShown;
@@ -35,10 +40,20 @@ public sealed partial class ResearchUI : Component
     // The queue changes with every start, delete and completion, and the money and the locks change with it.
     protected override void OnEnable() => Listen(ResearchController.OnUpdateResearchQueue, _ => Refresh());
 
+    /// <summary>
+    /// The queue follows every frame; the tiles, the hover box and the figures count game time, so they stand still
+    /// while the game is paused.
+    /// </summary>
     protected override void OnUpdate()
     {
-        if (Time.RealNow - lastUpdateTime >= RefreshPeriod)
-            Refresh();
+        if (!isUiActive)
+            return;
+
+        UpdateQueue();
+        if (Time.Now - lastTileUpdateTime >= TileRefreshPeriod)
+            RefreshTiles();
+        if (Time.Now - lastUpdateTime >= TextRefreshPeriod)
+            UpdateText();
     }
 
     private void OnCategorySwitch(ResearchCategory category)
@@ -62,16 +77,25 @@ public sealed partial class ResearchUI : Component
         if (!isUiActive)
             return;
 
-        lastUpdateTime = Time.RealNow;
-        foreach (var row in subCategoryHolder.Shown)
-            row.UpdateStatus();
-        researchUIQueue.UpdateQueue(researchController.currentResearch.queueResearches, researchController.MaxQueue());
-        researchUiInfo.UpdateUI();
+        RefreshTiles();
+        UpdateQueue();
         UpdateText();
     }
 
+    private void RefreshTiles()
+    {
+        lastTileUpdateTime = Time.Now;
+        foreach (var row in subCategoryHolder.Shown)
+            row.UpdateStatus();
+        researchUiInfo.UpdateUI();
+    }
+
+    private void UpdateQueue() =>
+        researchUIQueue.UpdateQueue(researchController.currentResearch.queueResearches, researchController.MaxQueue());
+
     private void UpdateText()
     {
+        lastUpdateTime = Time.Now;
         int total = researchController.totalResearches;
         int done = researchController.currentResearch.doneResearch.Count;
         totalFundsText.Value = researchController.GetAvailableMoney();

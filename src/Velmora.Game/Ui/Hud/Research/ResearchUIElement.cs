@@ -76,6 +76,17 @@ public sealed class ResearchUIElement : Button
             research.remainingTime.ToStringTime(),
             research.Description.Text
         );
-        Popups.Confirm(panelTitle, question, () => ResearchController.ResearchStartClicked.Raise(research));
+        Popups.Confirm(panelTitle, question, () => Start(research));
+    }
+
+    /// <summary>The answer may come after the research has been queued some other way.</summary>
+    private void Start(ColonyResearch research)
+    {
+        if (research.researchState != ResearchState.NotStarted)
+            return;
+
+        ResearchController.ResearchStartClicked.Raise(research);
+        if (colonyResearch == research)
+            UpdateStatus();
     }
 }

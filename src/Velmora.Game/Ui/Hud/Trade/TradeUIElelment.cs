@@ -60,18 +60,27 @@ public sealed class TradeUIElelment : Image
         totalStoredText.Color = totalStoredText.Value > 0 ? Theme.Text : Theme.Faint;
     }
 
+    /// <summary>The amount chosen, with what the rover already carries of the good, at today's price.</summary>
     /// <param name="loaded">What the rover already carries of this good.</param>
-    public void UpdateUIValues(TradeAddedElement? loaded)
+    public void UpdateUIValues(SentTradeElement element, TradeAddedElement? loaded)
     {
-        addedAmountField.Value = myTradeElement.addedAmount + (loaded?.AddedAmount ?? 0);
-        // A load keeps the price at which it went on the rover, until more of the good is chosen at today's price.
-        perUnitCostText.Value =
-            loaded is { } onRover && myTradeElement.addedAmount == 0
-                ? onRover.AddedOnCost
-                : myTradeElement.setElementCost;
-        totalMoneyText.Value = myTradeElement.TradeMoney() + (loaded?.TradeMoney() ?? 0);
-        totalMoneyText.Color = totalMoneyText.Value > 0 ? Theme.Text : Theme.Faint;
+        addedAmountField.Value = element.addedAmount + (loaded?.AddedAmount ?? 0);
+        perUnitCostText.Value = element.setElementCost;
+        ShowMoney(element.TradeMoney() + (loaded?.TradeMoney() ?? 0));
+        SetAddedColor();
+    }
 
+    /// <summary>The rover is away with the load, which keeps the price at which it went on board.</summary>
+    public void UpdateUIValues(TradeAddedElement loaded)
+    {
+        addedAmountField.Value = loaded.AddedAmount;
+        perUnitCostText.Value = loaded.AddedOnCost;
+        ShowMoney(loaded.TradeMoney());
+        SetAddedColor();
+    }
+
+    public void SetAddedColor()
+    {
         var color =
             myTradeElement.addedAmount != 0 ? settings.unSetColor
             : addedAmountField.Value > 0 ? settings.setColor
@@ -103,6 +112,12 @@ public sealed class TradeUIElelment : Image
                 )
                 : Loc.Ui("trade_panel_trend_tooltip_new", Maths.RoundToInt(myTradeElement.setElementCost))
         );
+    }
+
+    private void ShowMoney(int money)
+    {
+        totalMoneyText.Value = money;
+        totalMoneyText.Color = money > 0 ? Theme.Text : Theme.Faint;
     }
 
     private void OnTyped(int amount)

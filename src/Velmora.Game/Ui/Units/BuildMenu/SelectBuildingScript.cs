@@ -76,6 +76,19 @@ public sealed class SelectBuildingScript : Button
     public void Report(PointerState state) =>
         GameManager.onUnitSelect.Raise(Definition.unitType, new PointerInfo(state, new(ScreenRect.Center, 0)));
 
+    /// <summary>When the box goes, however it went, a touch selection that is not recent goes with it.</summary>
+    public void OnHoverToggle(bool shown)
+    {
+        if (!shown && IsSelectionDue)
+            Select(false);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ListenUntilDestroyed(UnitButtonHoverInfoBox.onHoverToggle, OnHoverToggle);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -3,6 +3,9 @@ namespace Velmora;
 /// <summary>The box that tells what a building, or its next level, costs, needs and does.</summary>
 public sealed partial class UnitButtonHoverInfoBox : View
 {
+    /// <summary>True when the box comes up, false when it goes; the build menu's cards listen.</summary>
+    public static readonly Signal<bool> onHoverToggle = new();
+
     private const float LongestPlainCost = 9999;
 
     private readonly ReferenceClass main;
@@ -13,6 +16,15 @@ public sealed partial class UnitButtonHoverInfoBox : View
     private float buttonX;
 
     public static string FormatCost(float cost) => cost.ToStringAbb(LongestPlainCost, showDecimal: true);
+
+    /// <summary>Homes and schools, whose people live or learn there rather than work.</summary>
+    public static bool IsResidencyUnit(UnitType type) =>
+        type
+            is UnitType.Apartments
+                or UnitType.Preschool
+                or UnitType.ElementarySchool
+                or UnitType.HighSchool
+                or UnitType.University;
 
     public static Color CostColor(ReferenceClass main, float cost) =>
         cost > main.m_GameManager.AvailableFunds && !UnitManager.ConstructionIsFree ? Theme.Danger : Theme.Text;
@@ -58,6 +70,13 @@ public sealed partial class UnitButtonHoverInfoBox : View
     {
         Listen(GameManager.OnPlacedUnitClicked, OnSelectedUnit);
         Listen(GameManager.UpdateAllUI, UpdateUI);
+        onHoverToggle.Raise(true);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        onHoverToggle.Raise(false);
     }
 
     protected override void OnLateUpdate()

@@ -29,9 +29,19 @@ public abstract class InfoSection : Column
     protected void MarkTooltips() =>
         Kit.Icon(Icons.Info, Theme.SmallFont)
             .Tint(Theme.Faint)
+            .With(Flash())
             .With(new UnitTooltipHighlight())
             .In(Header)
             .Entity.SiblingIndex = 1;
+
+    /// <summary>Two amber flashes in a second, played when a building is shown rather than at the start.</summary>
+    private static UiImageColorAnimator Flash() =>
+        new()
+        {
+            colors = [Theme.Warning, Theme.Faint, Theme.Warning, Theme.Faint],
+            animationTime = 1,
+            playOnStart = false,
+        };
 
     /// <summary>Writes the building's figures; false when the section does not apply.</summary>
     protected abstract bool Fill(BaseUnit unit);

@@ -6,6 +6,7 @@ public sealed partial class UnitInfoUI
 
     private readonly PanelHeader header;
     private readonly Chip cycle = new Chip("icon:Autorenew").Named("Cycle");
+    private readonly RectSizeLimiter viewportLimiter = new();
     private readonly ScrollView body = Kit.List().Named("Building details");
     private readonly InfoSection[] sections;
     private readonly CommunicationTowerPlotUI commPlotUI;
@@ -51,7 +52,7 @@ public sealed partial class UnitInfoUI
             new ConnectedBuildingsComponentUI(),
         ];
 
-        body.Add(sections.AsEnumerable<Element>()).Add(commPlotUI);
+        body.With(viewportLimiter).Add(sections.AsEnumerable<Element>()).Add(commPlotUI);
         Slide = new(Theme.GapLarge, 0);
         this.Named("Building panel")
             .Width(PanelWidth)

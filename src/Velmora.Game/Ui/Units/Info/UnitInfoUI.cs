@@ -143,7 +143,8 @@ public sealed partial class UnitInfoUI : View
     }
 
     private void UpdateViewPortSize() =>
-        body.MaxHeight(
+        viewportLimiter.maxSize = new(
+            0,
             ViewportHeight(
                 SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale)?.defaultValFloat
                     ?? Canvas.UserScale

@@ -41,7 +41,12 @@ public readonly record struct UnitIcon(UnitIconType Type, int Count = 0, float T
     {
         if (unit.requiresMaintenance)
             icons.Add(
-                new(unit.m_HealthPercent > CriticalHealth ? UnitIconType.Maintenance : UnitIconType.MaintenanceLow)
+                // The health is judged as the panels show it, a whole percent rounded half to even.
+                new(
+                    Maths.RoundToInt(unit.m_HealthPercent) > CriticalHealth
+                        ? UnitIconType.Maintenance
+                        : UnitIconType.MaintenanceLow
+                )
             );
         if (unit is OccupationalUnits workplace && workplace.GetMaxPeopleCount() > 0 && workplace.HasLowEmpEfficiency())
             icons.Add(new(UnitIconType.People));

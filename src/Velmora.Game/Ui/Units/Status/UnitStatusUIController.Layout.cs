@@ -39,7 +39,7 @@ public sealed partial class UnitStatusUIController
             new(Loc.Ui("unit_status_column_status"), 2.4f),
             new(default, 1.9f, Align.End)
         );
-        rows = new(table.Body.Add(emptyNote), () => new UnitStatusUnitTab(main, table, OnCloseStatusUI));
+        rows = new(table.Body.Add(emptyNote), () => new UnitStatusUnitTab(main, table));
 
         var pager = Kit.Row(
             titleText,

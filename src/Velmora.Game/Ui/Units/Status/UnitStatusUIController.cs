@@ -3,9 +3,17 @@ namespace Velmora;
 /// <summary>Lists every building by kind or by level, a page at a time, each with the one action that it calls for.</summary>
 public sealed partial class UnitStatusUIController : Window
 {
+    /// <summary>A kind's tab was chosen.</summary>
+    public static readonly Signal<UnitType> UnitTypeSelected = new();
+
+    /// <summary>A row's action button was pressed, with the reason its building can or cannot be upgraded.</summary>
+    public static readonly Signal<BaseUnit, CannotUpgradeReason> UnitUpgradeClick = new();
+    public static readonly Signal CloseStatusUI = new();
+
     public const int UnitsPerTab = 10;
 
     private const float RefreshPeriod = 0.5f;
+    private const float RefusalTime = 4;
 
     private readonly ReferenceClass main;
     private readonly OrderedDictionary<UnitType, StatusFilterTab> allUnitTypeTab = [];
@@ -42,8 +50,72 @@ public sealed partial class UnitStatusUIController : Window
             ShowUnitStatusPanel();
     }
 
+    /// <summary>The kind after the one listed, or the next level; nothing after the last.</summary>
+    public void NextItem()
+    {
+        if (IsLevelSelected)
+        {
+            Choose(lastSelectedType, Math.Min(lastSelectedLevel + 1, BaseUnitScriptable.MaxLevel));
+            return;
+        }
+
+        int index = allUnitTypeTab.IndexOf(lastSelectedType);
+        if (index < allUnitTypeTab.Count - 1)
+            ChooseKind(allUnitTypeTab.GetAt(index + 1).Key);
+    }
+
+    /// <summary>The kind before the one listed, or the level below; the principal rover comes first of all.</summary>
+    public void PreviousItem()
+    {
+        if (IsLevelSelected)
+        {
+            Choose(lastSelectedType, Math.Max(lastSelectedLevel - 1, 1));
+            return;
+        }
+
+        if (lastSelectedType == UnitType.PrincipleRover)
+            return;
+
+        int index = allUnitTypeTab.IndexOf(lastSelectedType);
+        ChooseKind(index > 0 ? allUnitTypeTab.GetAt(index - 1).Key : UnitType.PrincipleRover);
+    }
+
+    /// <summary>Answers a row's action button by what its building calls for: help, demolition or an upgrade.</summary>
+    public void OnUnitUpgradeClick(BaseUnit unit, CannotUpgradeReason reason)
+    {
+        if (!unit.IsAlive)
+            return;
+
+        switch (UnitStatus.ActionFor(unit))
+        {
+            case UnitServices.Construction when unit is PrincipleRoverUnit:
+                // Its upgrade is a launch, which its own panel handles.
+                GameManager.OnActionElementClick?.Invoke(unit.Entity);
+                OnCloseStatusUI();
+                break;
+            case UnitServices.Construction when reason == CannotUpgradeReason.CanUpgrade:
+                UnitInfoManager.UpgradeRequested.Raise(unit);
+                break;
+            case UnitServices.Construction:
+                break;
+            case UnitServices.Delete when CanDemolish(unit):
+                main.m_UnitManager.OrderDemolition(unit);
+                break;
+            case not UnitServices.Delete
+            and var service when ServicesController.RequestService?.Invoke(service, unit) == true:
+                OnCloseStatusUI();
+                break;
+            default:
+                main.m_GameMenu.ShowInvalidReasonBar(PanelText.Of("unit_status_service_unavailable"), RefusalTime);
+                break;
+        }
+    }
+
     protected override void OnEnable()
     {
+        Listen(UnitTypeSelected, kind => ChooseKind(kind));
+        Listen(UnitUpgradeClick, OnUnitUpgradeClick);
+        Listen(CloseStatusUI, OnCloseStatusUI);
         Listen(panel.LeftClick, previousButton.Submit);
         Listen(panel.RightClick, nextButton.Submit);
         Run(RefreshRoutine());
@@ -64,7 +136,7 @@ public sealed partial class UnitStatusUIController : Window
             rows[i].UpdateUnitValues();
         foreach (var (kind, tab) in allUnitTypeTab)
             tab.ShowCount(AllUnits.CountOfUnit(kind));
-        for (int i = 0; IsLevelSelected && i < allLevelButton.Length; i++)
+        for (int i = 0; i < allLevelButton.Length; i++)
             allLevelButton[i].ShowCount(AllUnits.UnitsOfLevel(i + 1));
     }
 
@@ -77,11 +149,21 @@ public sealed partial class UnitStatusUIController : Window
 
             var picture = new BuildingPortrait(Theme.CompactHeight).Show(first.Definition);
             allUnitTypeTab[kind] = new StatusFilterTab(picture, Localization.GetUnitName(kind), () =>
-                Choose(kind, lastSelectedLevel)
+                UnitTypeSelected.Raise(kind)
             )
                 .Named($"Kind {kind}")
                 .In(byTypeTab);
         }
+    }
+
+    private static bool CanDemolish(BaseUnit unit) =>
+        unit is { IsLockedDown: false, currentService: not UnitServices.Delete, mySector.sectorCommTower: not null };
+
+    private void ChooseKind(UnitType kind)
+    {
+        Choose(kind, lastSelectedLevel);
+        if (allUnitTypeTab.TryGetValue(kind, out var tab))
+            byTypeTab.Reveal(tab);
     }
 
     private void Choose(UnitType kind, int level)

@@ -5,11 +5,9 @@ namespace Velmora;
 /// <summary>One building in the status panel. A click on the row goes there; its button gives the order that it calls for.</summary>
 public sealed class UnitStatusUnitTab : Button
 {
-    private const float RefusalTime = 4;
     private const float ButtonWidth = 180;
 
     private readonly ReferenceClass main;
-    private readonly Action closePanel;
     private readonly BuildingPortrait portrait = new(Theme.CompactHeight);
     private readonly Label unitNameText = Cell().Bold();
     private readonly Label unitRegionText = Cell();
@@ -20,9 +18,9 @@ public sealed class UnitStatusUnitTab : Button
     private readonly TextButton upgradeButton;
     private BaseUnit? myUnit;
 
-    public UnitStatusUnitTab(ReferenceClass main, Table table, Action closePanel)
+    public UnitStatusUnitTab(ReferenceClass main, Table table)
     {
-        (this.main, this.closePanel) = (main, closePanel);
+        this.main = main;
         upgradeButton = Kit.Button(default, OnUpgradeClick)
             .Compact()
             .Width(ButtonWidth)
@@ -85,6 +83,7 @@ public sealed class UnitStatusUnitTab : Button
             ? unit.m_Level < BaseUnitScriptable.MaxLevel && unit.CanUpgrade()
             : main.m_UnitManager.CannotUpgradeUnitReason(unit, out _) == CannotUpgradeReason.CanUpgrade;
 
+    /// <summary>What keeps the upgrade back; a robbery, a fire, a ruin or a service under way says so instead.</summary>
     private Caption Explain()
     {
         if (myUnit.IfAlive() is not { } unit)
@@ -95,57 +94,38 @@ public sealed class UnitStatusUnitTab : Button
             UnitServices.Security => "unit_status_unit_robbed",
             UnitServices.Fire => "unit_status_unit_fire",
             UnitServices.Delete => "unit_status_unit_fire_destroyed",
-            _ => unit is PrincipleRoverUnit rover ? UnitStatus.LaunchObstacle(rover) : null,
+            _ => null,
         };
         if (key is not null)
             return PanelText.Of(key);
 
         var reason = main.m_UnitManager.CannotUpgradeUnitReason(unit, out var missing);
-        bool isBusy = unit.currentService != UnitServices.None;
-        return main.m_UnitManager.CannotUpgradeString(
-            isBusy ? CannotUpgradeReason.UsingService : reason,
-            unit,
-            missing
-        );
+        if (unit.currentService != UnitServices.None)
+            return main.m_UnitManager.CannotUpgradeString(CannotUpgradeReason.UsingService, unit, missing);
+
+        return unit is PrincipleRoverUnit rover && UnitStatus.LaunchObstacle(rover) is { } obstacle
+            ? PanelText.Of(obstacle)
+            : main.m_UnitManager.CannotUpgradeString(reason, unit, missing);
     }
 
-    private void OnTabClick()
+    /// <summary>Goes to the building, and closes the panel.</summary>
+    public void OnTabClick()
     {
         if (myUnit.IfAlive() is not { } unit)
             return;
 
-        closePanel();
         GameManager.OnActionElementClick?.Invoke(unit.Entity);
+        UnitStatusUIController.CloseStatusUI.Raise();
     }
 
+    /// <summary>The action button asks the panel, which decides what the building calls for.</summary>
     private void OnUpgradeClick()
     {
-        if (myUnit.IfAlive() is not { } unit)
-            return;
-
-        switch (UnitStatus.ActionFor(unit))
-        {
-            case UnitServices.Construction when unit is PrincipleRoverUnit:
-                // Its upgrade is a launch, which its own panel handles.
-                OnTabClick();
-                break;
-            case UnitServices.Construction:
-                UnitInfoManager.UpgradeRequested.Raise(unit);
-                break;
-            case UnitServices.Delete when CanDemolish(unit):
-                main.m_UnitManager.OrderDemolition(unit);
-                break;
-            case not UnitServices.Delete
-            and var service when ServicesController.RequestService?.Invoke(service, unit) == true:
-                closePanel();
-                break;
-            default:
-                main.m_GameMenu.ShowInvalidReasonBar(PanelText.Of("unit_status_service_unavailable"), RefusalTime);
-                break;
-        }
+        if (myUnit.IfAlive() is { } unit)
+            UnitStatusUIController.UnitUpgradeClick.Raise(
+                unit,
+                main.m_UnitManager.CannotUpgradeUnitReason(unit, out _)
+            );
         UpdateUnitValues();
     }
-
-    private static bool CanDemolish(BaseUnit unit) =>
-        unit is { IsLockedDown: false, currentService: not UnitServices.Delete, mySector.sectorCommTower: not null };
 }

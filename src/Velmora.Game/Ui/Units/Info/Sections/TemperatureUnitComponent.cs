@@ -5,6 +5,9 @@ public sealed class TemperatureUnitComponent : InfoSection
 {
     private const float PowerStep = 0.05f;
 
+    /// <summary>How far a step of the d-pad moves the power slider.</summary>
+    public float sliderChangeAmount = 0.1f;
+
     private readonly Switch onOff = new Switch().Named("On and off");
     private readonly SliderBar powerSlider = new SliderBar(
         TemperatureUnit.minPower,
@@ -20,8 +23,21 @@ public sealed class TemperatureUnitComponent : InfoSection
     {
         Header.Add(onOff.OnToggle(isOn => Adjust(plant => plant.ToggleUnit(isOn))));
         powerSlider.OnSlide(power => Adjust(plant => plant.OnChangePower(power)));
-        this.Add(powerValue, powerSlider, temperatureEffect, powerUsage);
+        var powerSteps = new SettingsNavigationSelectable();
+        powerSteps.OnLeftEvent.Subscribe(OnSliderValueLeft);
+        powerSteps.OnRightEvent.Subscribe(OnSliderValueRight);
+        powerSteps.OnInvokeEvent.Subscribe(ToggleOnOff);
+        this.Add(powerValue, powerSlider.With(powerSteps), temperatureEffect, powerUsage);
     }
+
+    // The slider spans the plant's own range of power, which runs past full.
+    public void OnSliderValueLeft() =>
+        powerSlider.Value = MathF.Max(powerSlider.Value - sliderChangeAmount, powerSlider.Min);
+
+    public void OnSliderValueRight() =>
+        powerSlider.Value = MathF.Min(powerSlider.Value + sliderChangeAmount, powerSlider.Max);
+
+    public void ToggleOnOff() => onOff.IsOn = !onOff.IsOn;
 
     protected override bool Fill(BaseUnit unit)
     {
