@@ -8,6 +8,9 @@ public static class BuildingEffects
     private static readonly Material ShieldMaterial = new("shield") { Blend = BlendMode.Alpha, Order = 4 };
     private static readonly Material AlarmMaterial = new("alarm") { Blend = BlendMode.Alpha, Order = -7 };
 
+    /// <summary>The surface of the plain box that stands in for a far building, whose colour each box sets.</summary>
+    public static Material Substitute() => new("lit");
+
     public static Entity Fire()
     {
         var fire = new Entity("Fire");

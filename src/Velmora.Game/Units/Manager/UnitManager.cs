@@ -10,6 +10,9 @@ public sealed partial class UnitManager : Controllers
     public readonly OrderedDictionary<UnitType, BaseUnitHolder> allUnitData;
     public readonly BaseUnitCollection m_Units = new();
 
+    /// <summary>What the plain box that stands in for a far building is copied from.</summary>
+    public readonly Material substituteMaterial = BuildingEffects.Substitute();
+
     /// <summary>The light switches of all buildings and decorations and of the ghost.</summary>
     public readonly Signal<bool> switchAllUnitsLights = new();
 
