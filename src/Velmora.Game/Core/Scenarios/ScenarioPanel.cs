@@ -135,7 +135,8 @@ public sealed class ScenarioPanel : Component
             scenarios.Fire,
             scenarios.Rob,
             scenarios.DamageBuilding,
-            scenarios.SetBuildingValue
+            scenarios.SetBuildingValue,
+            scenarios.DrawPipeLines
         );
 
     private Column Progress() =>

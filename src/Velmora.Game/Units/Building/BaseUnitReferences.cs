@@ -11,4 +11,7 @@ public sealed class BaseUnitReferences : Component
 
     /// <summary>Parts that the kind itself moves or switches.</summary>
     public List<Entity> objectReferences = [];
+
+    /// <summary>Parts that a model may mark to be switched with it; nothing switches them yet.</summary>
+    public List<Entity> objectsToToggle = [];
 }
