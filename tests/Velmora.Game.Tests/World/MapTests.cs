@@ -236,6 +236,30 @@ public sealed class MapTests
     }
 
     [Fact]
+    public void AFirstRegionsPlotNeverTakesTheCornerWithTheLandingCornersNumber()
+    {
+        using var game = GameHarness.NewColony(new());
+        var region = game.Main.m_regionController.allRegions[game.Main.m_SectorFlowController.regionSearchSequence[0]];
+        var corners = region.sectorWithAutoHanger.GetSectorWorldCorners(0);
+        int NearestCorner() =>
+            corners
+                .Index()
+                .MinBy(corner => Vector2.Distance(corner.Item.XZ, region.commTowerPlots.Entity.Position.XZ))
+                .Index;
+
+        var farFromAll = new Vector3(1e6f, 0, 1e6f);
+        var taken = new HashSet<int>();
+        for (int skipped = 0; skipped < 4; skipped++)
+        for (int draw = 0; draw < 12; draw++)
+        {
+            game.Main.m_mapInitializer.PlaceTowerPlot(region, farFromAll, skipped);
+            Assert.NotEqual(skipped, NearestCorner());
+            taken.Add(NearestCorner());
+        }
+        Assert.True(taken.Count > 1);
+    }
+
+    [Fact]
     public void AMovedTowerPlotLandsOnTheGround()
     {
         using var game = GameHarness.NewColony();
