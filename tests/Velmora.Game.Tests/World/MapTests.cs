@@ -278,7 +278,7 @@ public sealed class MapTests
     }
 
     [Fact]
-    public void BoardsHideWhatIsUnscannedAndNameSectorsAsTheRangeTextDoes()
+    public void BoardsHideWhatIsUnscannedAndTheTowerAndRangeTextsCountSectorsFromOne()
     {
         using var game = GameHarness.LandedColony(new());
         var regions = game.Main.m_regionController;
@@ -291,13 +291,13 @@ public sealed class MapTests
             [.. game.Sector(id).dataHolder.Entity.FindAll<Label>().Select(label => label.PlainText)];
         Assert.Subset(
             TextsOf(0).ToHashSet(),
-            new HashSet<string> { "Sector - 0", "Deposits", "100%", "Region 1 tower, serves 0–5" }
+            new HashSet<string> { "Sector - 0", "Deposits", "100%", "Region 1 tower, serves 1–6" }
         );
         Assert.Subset(
             TextsOf(6).ToHashSet(),
-            new HashSet<string> { "Not scanned", "--", "Region 2 tower, serves 6–11" }
+            new HashSet<string> { "Not scanned", "--", "Region 2 tower, serves 7–12" }
         );
-        Assert.Equal("Sectors 0–5\n", regions.GetRechargeRoverRange());
+        Assert.Equal("Sectors 1–6\n", regions.GetRechargeRoverRange());
         Assert.Empty(game.Audit());
     }
 
