@@ -44,6 +44,21 @@ public sealed class BuildingLookTests : BuildingFixture
     }
 
     [Fact]
+    public void AFireThatNoRoverSpraysYetBurnsAtItsFullestUnderManagement()
+    {
+        Ignite(store, seconds: 300);
+        game.Play(1);
+        var flames = store.Entity.Find<FireEffect>()!;
+        Assert.True(flames.FlamesRate < FireEffect.MaxFlames);
+
+        store.OnFireRoverReached();
+        game.Play(0.5f);
+
+        Assert.Equal(UnitState.UnderPyroManagment, store.m_MyState);
+        Assert.Equal(FireEffect.MaxFlames, flames.FlamesRate);
+    }
+
+    [Fact]
     public void AnUpgradedBuildingKeepsItsOneBoxAndHidesItsNewModelFromAfar()
     {
         game.Build(UnitType.CommunicationTower);

@@ -117,7 +117,12 @@ public partial class BaseUnit
         if (fireVfx is null)
             return;
 
-        if (serviceRover is ElementServiceRover rover && rover.GetTimeToTakeOutFire() > 0)
+        if (serviceRover is not ElementServiceRover rover)
+        {
+            // Nothing sprays yet: the fire burns at its fullest.
+            fireVfx.FlamesRate = FireEffect.MaxFlames;
+        }
+        else if (rover.GetTimeToTakeOutFire() > 0)
         {
             float left = rover.GetTimeRemaining() / rover.GetTimeToTakeOutFire();
             fireVfx.FlamesRate = MathF.Min(
