@@ -23,8 +23,6 @@ public partial class BaseUnit
     private const float SubstituteShade = 0.7f;
 
     private static readonly ShaderProperty[] MaskColors = ["_MaskColorR", "_MaskColorG", "_MaskColorB"];
-    private static readonly ShaderProperty SubstituteColor = "_BaseColor";
-    private static readonly ShaderProperty ReceiveShadows = "_ReceiveShadows";
 
     /// <summary>The footprint outline.</summary>
     public SizeAlocator? m_RadiusRing;
@@ -271,10 +269,7 @@ public partial class BaseUnit
         var box = renderer.Entity.AddChild("Substitute box", collider.Center);
         box.LocalRotation = Quaternion.Identity;
         box.LocalScale = 2 * collider.Extents * SubstituteScale;
-        var material = Main
-            .m_UnitManager.substituteMaterial.Clone()
-            .With(SubstituteColor, MaskColorOf(renderer.Material) * SubstituteShade)
-            .With(ReceiveShadows, 0);
+        var material = Main.m_UnitManager.SubstituteMaterial(MaskColorOf(renderer.Material) * SubstituteShade);
         box.Add(new MeshRenderer(Mesh.Cube, material) { CastsShadows = false });
         box.SetParent(Entity);
         box.SetActive(isHiddenByCulling);
