@@ -301,6 +301,19 @@ public sealed class MapTests
         Assert.Empty(game.Audit());
     }
 
+    [Theory]
+    [InlineData(0, "Sectors 1–6\n")]
+    [InlineData(1, "Sectors 1–6\n")]
+    [InlineData(5, "Sectors 1–6\nSectors 7–12\nSectors 13–18\nSectors 19–24\n")]
+    [InlineData(3, "Sectors 1–6\nSectors 7–12\nSectors 13–18\n")]
+    public void TheRechargeRangeNamesOneRegionForEachLevelInTheirOpeningOrder(int level, string range)
+    {
+        using var game = GameHarness.LandedColony(new());
+        GameManager.principleRoverLevel = level;
+
+        Assert.Equal(range, game.Main.m_regionController.GetRechargeRoverRange());
+    }
+
     // An unscanned sector's board keeps its deposits and power to itself unless it is told to show them; its air it always shows.
     [Fact]
     public void AnUnscannedBoardShowsItsDepositsOnlyWhenToldAndItsAirAlways()
