@@ -3,6 +3,8 @@
 #include "include/surface.glsl"
 
 uniform vec4 _Color = vec4(1.0);
+// A second colour, for a surface whose copies each take their own.
+uniform vec4 _BaseColor = vec4(1.0);
 uniform sampler2D _MainTex;
 uniform vec4 _Emission = vec4(0.0);
 // Multiplies the finishes' glow, to switch or pulse it.
@@ -30,7 +32,7 @@ void surface(inout Surface s) {
     s.alpha *= (1.0 - _Ghost) * step(0.0, belowCut);
 #else
     vec4 picture = texture(_MainTex, meshUv);
-    s.albedo *= _Color.rgb * toLinear(picture.rgb);
+    s.albedo *= _Color.rgb * _BaseColor.rgb * toLinear(picture.rgb);
     s.alpha *= picture.a;
     s.emission = _Emission.rgb;
     s.glow *= _Glow;

@@ -188,9 +188,10 @@ public sealed partial class MapInitializer : Controllers
             region.SetCommTowerPosition(Tower.clusterSize);
 
         region.commTowerPlots.unitSize = Tower.unitSize;
+        // The tower's reach counts sectors from 1, though each board names its sector by its id.
         region.sectorWithAutoHanger.dataHolder.SetCommunicationTower(
-            region.allSectors[0].SectorID,
-            region.allSectors[^1].SectorID,
+            region.allSectors[0].SectorID + 1,
+            region.allSectors[^1].SectorID + 1,
             region.regionID
         );
     }

@@ -30,7 +30,7 @@ public sealed class SaveRoundTripTests
     }
 
     [Fact]
-    public void ABuildingKeepsItsIdAndTheNameMadeFromItAcrossALoad()
+    public void ABuildingKeepsItsIdAcrossALoadAndIsRenamedByItsCountAmongItsKind()
     {
         using var game = GameHarness.LandedColony();
         game.Build(UnitType.WaterTower);
@@ -46,7 +46,7 @@ public sealed class SaveRoundTripTests
 
         game.SaveAndLoad();
 
-        Assert.Equal(["1001 WaterTower1", "2001 WaterTower2"], Towers());
+        Assert.Equal(["1001 WaterTower 1", "2001 WaterTower 2"], Towers());
     }
 
     /// <summary>What the player had set and read goes on after a load: the speed, the pause and the news, read or not.</summary>

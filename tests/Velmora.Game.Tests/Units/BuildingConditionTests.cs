@@ -119,6 +119,22 @@ public sealed class BuildingConditionTests : BuildingFixture
         AssertShown(0.4f);
     }
 
+    [Theory]
+    [InlineData(UnitServices.Cemetery)]
+    [InlineData(UnitServices.Defrost)]
+    [InlineData(UnitServices.Security)]
+    public void AskingForAServiceThatIsNotNeededStillPostsUnreportedWear(UnitServices service)
+    {
+        store.healthDecreaseSpeed = 0;
+        store.currentHealth = 0.3f * store.m_MaxHealth;
+        bool refused = false;
+
+        store.RequestMaintenanceOrFire(service, () => refused = true);
+
+        Assert.True(refused);
+        Assert.Contains((store, AlertType.Maintenance), alerts);
+    }
+
     [Fact]
     public void ATestBlowTakesFiveHundredHealth()
     {

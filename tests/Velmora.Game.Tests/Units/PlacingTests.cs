@@ -24,6 +24,10 @@ public sealed class PlacingTests : BuildingFixture
         game.PlayUntil(() => plant.m_MyState == UnitState.Ready);
         Assert.Equal([plant], store.Members);
         Assert.NotEmpty(PipesOf(store));
+
+        // Rebuilt from the save, the only plant is named by its count among its kind.
+        var rebuilt = Reloaded(plant);
+        Assert.Equal((1015, "WindPowerPlant 1"), (rebuilt.m_unitID, rebuilt.Entity.Name));
     }
 
     [Fact]

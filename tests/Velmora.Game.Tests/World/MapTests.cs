@@ -236,6 +236,30 @@ public sealed class MapTests
     }
 
     [Fact]
+    public void AFirstRegionsPlotNeverTakesTheCornerWithTheLandingCornersNumber()
+    {
+        using var game = GameHarness.NewColony(new());
+        var region = game.Main.m_regionController.allRegions[game.Main.m_SectorFlowController.regionSearchSequence[0]];
+        var corners = region.sectorWithAutoHanger.GetSectorWorldCorners(0);
+        int NearestCorner() =>
+            corners
+                .Index()
+                .MinBy(corner => Vector2.Distance(corner.Item.XZ, region.commTowerPlots.Entity.Position.XZ))
+                .Index;
+
+        var farFromAll = new Vector3(1e6f, 0, 1e6f);
+        var taken = new HashSet<int>();
+        for (int skipped = 0; skipped < 4; skipped++)
+        for (int draw = 0; draw < 12; draw++)
+        {
+            game.Main.m_mapInitializer.PlaceTowerPlot(region, farFromAll, skipped);
+            Assert.NotEqual(skipped, NearestCorner());
+            taken.Add(NearestCorner());
+        }
+        Assert.True(taken.Count > 1);
+    }
+
+    [Fact]
     public void AMovedTowerPlotLandsOnTheGround()
     {
         using var game = GameHarness.NewColony();
@@ -254,7 +278,7 @@ public sealed class MapTests
     }
 
     [Fact]
-    public void BoardsHideWhatIsUnscannedAndNameSectorsAsTheRangeTextDoes()
+    public void BoardsHideWhatIsUnscannedAndTheTowerAndRangeTextsCountSectorsFromOne()
     {
         using var game = GameHarness.LandedColony(new());
         var regions = game.Main.m_regionController;
@@ -267,14 +291,27 @@ public sealed class MapTests
             [.. game.Sector(id).dataHolder.Entity.FindAll<Label>().Select(label => label.PlainText)];
         Assert.Subset(
             TextsOf(0).ToHashSet(),
-            new HashSet<string> { "Sector - 0", "Deposits", "100%", "Region 1 tower, serves 0–5" }
+            new HashSet<string> { "Sector - 0", "Deposits", "100%", "Region 1 tower, serves 1–6" }
         );
         Assert.Subset(
             TextsOf(6).ToHashSet(),
-            new HashSet<string> { "Not scanned", "--", "Region 2 tower, serves 6–11" }
+            new HashSet<string> { "Not scanned", "--", "Region 2 tower, serves 7–12" }
         );
-        Assert.Equal("Sectors 0–5\n", regions.GetRechargeRoverRange());
+        Assert.Equal("Sectors 1–6\n", regions.GetRechargeRoverRange());
         Assert.Empty(game.Audit());
+    }
+
+    [Theory]
+    [InlineData(0, "Sectors 1–6\n")]
+    [InlineData(1, "Sectors 1–6\n")]
+    [InlineData(5, "Sectors 1–6\nSectors 7–12\nSectors 13–18\nSectors 19–24\n")]
+    [InlineData(3, "Sectors 1–6\nSectors 7–12\nSectors 13–18\n")]
+    public void TheRechargeRangeNamesOneRegionForEachLevelInTheirOpeningOrder(int level, string range)
+    {
+        using var game = GameHarness.LandedColony(new());
+        GameManager.principleRoverLevel = level;
+
+        Assert.Equal(range, game.Main.m_regionController.GetRechargeRoverRange());
     }
 
     // An unscanned sector's board keeps its deposits and power to itself unless it is told to show them; its air it always shows.

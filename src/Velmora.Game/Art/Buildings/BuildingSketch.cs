@@ -17,13 +17,14 @@ public sealed class BuildingSketch : Sketch
     private const float SlabSize = 12;
     private const float SlabJoint = 0.5f;
 
-    private static readonly Material BuildingMaterial = new("building");
+    /// <summary>The colour that the plain box standing in for a far model takes, darkened.</summary>
+    private static readonly ShaderProperty MaskColor = "_MaskColorR";
     private static readonly Color Floodlight = Color.Hex(0xFFD9A0);
 
     private readonly Vector2 halfDeck;
 
-    private BuildingSketch(BaseUnitScriptable definition, int level)
-        : base(BuildingMaterial)
+    private BuildingSketch(BaseUnitScriptable definition, int level, Material material)
+        : base(material)
     {
         halfDeck = definition.unitSize - new Vector2(DeckMargin);
         Level = level;
@@ -34,17 +35,19 @@ public sealed class BuildingSketch : Sketch
     /// <summary>Draws a design, and gives the function that makes a copy of the model. Copies share their meshes.</summary>
     public static Func<Entity> Draw(BuildingDesign design, BaseUnitScriptable definition, int level)
     {
-        var sketch = new BuildingSketch(definition, level) { Accent = design.Accent };
+        var material = new Material("building").With(MaskColor, design.Accent.Color);
+        var sketch = new BuildingSketch(definition, level, material) { Accent = design.Accent };
         using (sketch.At(Vector3.Up * DeckHeight))
             design.Draw(sketch);
 
         var dress = sketch.Complete();
-        var distantColor = Color.Lerp(Hull.Color, design.Accent.Color, 0.45f);
         return () =>
         {
             var root = new Entity($"{definition.unitType}Level{level}");
-            root.Add(new BaseUnitReferences { distantColor = distantColor });
-            var body = dress(root).FindAll<MeshRenderer>()[0].Bounds;
+            var references = root.Add(new BaseUnitReferences());
+            // Every part of the model shows the building's state.
+            references.meshRenders = dress(root).FindAll<MeshRenderer>(includeInactive: true);
+            var body = references.meshRenders[0].Bounds;
             root.Add(new BoxCollider { Center = body.Center, Extents = body.Extents });
             return root;
         };

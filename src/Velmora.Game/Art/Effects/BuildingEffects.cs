@@ -5,8 +5,43 @@ public static class BuildingEffects
 {
     private static readonly Vector3 Breeze = new(1.6f, 2, 0.8f);
     private static readonly Mesh ShieldMesh = new MeshBuilder().Dome(Vector3.Zero, radius: 1.45f, sides: 32).Build();
+    private static readonly Mesh LinePipeMesh = new MeshBuilder()
+        .Paint(Palette.Steel)
+        .Cylinder(Vector3.Down, radius: 1.2f, height: 2)
+        .Build();
+    private static readonly Mesh LineEndMesh = new MeshBuilder()
+        .Paint(Palette.Graphite)
+        .Sphere(Vector3.Zero, 2)
+        .Build();
     private static readonly Material ShieldMaterial = new("shield") { Blend = BlendMode.Alpha, Order = 4 };
     private static readonly Material AlarmMaterial = new("alarm") { Blend = BlendMode.Alpha, Order = -7 };
+
+    /// <summary>The surface of the plain box that stands in for a far building, whose colour each box sets.</summary>
+    public static Material Substitute() => new("lit");
+
+    /// <summary>A pipe two units long with a marker at either end, hidden until it is laid between two buildings.</summary>
+    public static Entity WaterAndPowerLine()
+    {
+        var root = new Entity("Water and power line");
+        var pipe = root.AddChild("Pipe");
+        // The body's y runs along the pipe's forward axis.
+        var body = pipe.AddChild("Body");
+        body.LocalRotation = Quaternion.Euler(90, 0, 0);
+        body.Add(new MeshRenderer(LinePipeMesh, Material.Default));
+        var from = root.AddChild("From").Add(new MeshRenderer(LineEndMesh, Material.Default)).Entity;
+        var to = root.AddChild("To").Add(new MeshRenderer(LineEndMesh, Material.Default)).Entity;
+        foreach (var part in (ReadOnlySpan<Entity>)[pipe, from, to])
+            part.SetActive(false);
+        root.Add(
+            new WaterAndPowerLine
+            {
+                fromShpere = from,
+                toSphere = to,
+                pipe = pipe,
+            }
+        );
+        return root;
+    }
 
     public static Entity Fire()
     {

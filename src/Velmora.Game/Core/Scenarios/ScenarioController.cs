@@ -191,6 +191,14 @@ public sealed class ScenarioController : Controllers
             unit.AddCheatValues(buildingValue);
     }
 
+    /// <summary>Lays a water and power line from every capital of the chosen type to each of its members.</summary>
+    public void DrawPipeLines()
+    {
+        foreach (var capital in Main.m_UnitManager.UnitsOf(buildingType).Where(unit => unit.IsCapital).ToList())
+        foreach (var member in capital.Members.ToList())
+            capital.DrawWaterAndPowerLine(member);
+    }
+
     /// <summary>Deals one building, drawn among all placed ones, its test blow.</summary>
     public void DamageBuilding() => RandomBuilding()?.GiveTestDamage();
 

@@ -153,7 +153,8 @@ public sealed class ScenarioPanel : Component
             scenarios.Fire,
             scenarios.Rob,
             scenarios.DamageBuilding,
-            scenarios.SetBuildingValue
+            scenarios.SetBuildingValue,
+            scenarios.DrawPipeLines
         );
 
     private Column Shelters() =>

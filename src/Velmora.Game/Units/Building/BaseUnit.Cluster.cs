@@ -10,6 +10,12 @@ public partial class BaseUnit
     /// <summary>The members of this building's cluster, when it is a capital.</summary>
     public readonly BaseUnitCollection allClusterUnits = new();
 
+    /// <summary>The platform whose connection points water and power lines leave from; the building itself when none.</summary>
+    public UnitPlatform? m_Platform;
+
+    /// <summary>The water and power lines drawn from or to this building.</summary>
+    public readonly List<WaterAndPowerLine> waterAndPowerLines = [];
+
     private float timeForCargoBots;
 
     public bool IsCapital => clusterCapital == this;
@@ -43,7 +49,33 @@ public partial class BaseUnit
         return mySector;
     }
 
-    public virtual void RemoveUnitFromList(BaseUnit unit) => allClusterUnits.RemoveUnit(unit);
+    public virtual void RemoveUnitFromList(BaseUnit unit)
+    {
+        allClusterUnits.RemoveUnit(unit);
+        // A line that ended at the member now ends here; one that began at it goes with it.
+        foreach (var line in waterAndPowerLines.ToList())
+        {
+            if (line.toUnit == unit)
+                line.SetEnd(this);
+            if (line.fromUnit == unit)
+            {
+                waterAndPowerLines.Remove(line);
+                line.Entity.Destroy();
+            }
+        }
+    }
+
+    /// <summary>Where a water and power line towards <paramref name="direction"/> leaves this building.</summary>
+    public Entity PipePosition(Entity direction) => m_Platform?.connectionPoint(direction) ?? Entity;
+
+    /// <summary>Draws a water and power line from this building to another, which both of them keep.</summary>
+    public WaterAndPowerLine DrawWaterAndPowerLine(BaseUnit to)
+    {
+        var line = Templates.Instantiate(BuildingEffects.WaterAndPowerLine, Entity).Require<WaterAndPowerLine>();
+        waterAndPowerLines.Add(line);
+        line.SetPipeData(this, to);
+        return line;
+    }
 
     protected virtual void UnitAddedToCluster(BaseUnit unit) { }
 

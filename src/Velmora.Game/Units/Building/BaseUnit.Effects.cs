@@ -16,6 +16,11 @@ public partial class BaseUnit
 
     private const float AlarmStepSeconds = 1.5f;
     private const float AlarmBrightness = 4;
+    private const float AlarmPowerReached = 0.1f;
+
+    // The glow of a model whose material names none.
+    private static readonly Color CalmGlowColor = new(0, 1, 1, 1);
+    private const float CalmGlowPower = 3;
 
     /// <summary>The radius of the robbery marking at scale 1.</summary>
     public const float RobberyDecalRadius = 21.54f;
@@ -23,6 +28,8 @@ public partial class BaseUnit
     private FireEffect? fireVfx;
     private float currentFireAmt;
     private Routine? robberyEffectTask;
+    private Color cachedEmissiveColor;
+    private float cachedEmissivePow;
 
     /// <summary>The wear last put on a model; a new model shows none until it is given its own.</summary>
     private (BuildingModel? Model, float Wear) wearShown;
@@ -110,7 +117,12 @@ public partial class BaseUnit
         if (fireVfx is null)
             return;
 
-        if (serviceRover is ElementServiceRover rover && rover.GetTimeToTakeOutFire() > 0)
+        if (serviceRover is not ElementServiceRover rover)
+        {
+            // Nothing sprays yet: the fire burns at its fullest.
+            fireVfx.FlamesRate = FireEffect.MaxFlames;
+        }
+        else if (rover.GetTimeToTakeOutFire() > 0)
         {
             float left = rover.GetTimeRemaining() / rover.GetTimeToTakeOutFire();
             fireVfx.FlamesRate = MathF.Min(
@@ -152,39 +164,87 @@ public partial class BaseUnit
 
     private void StartRobberyEffect()
     {
+        StopRobberyTask();
+        robberyEffectTask = Run(
+            RobberyEmissionTask([Color.Red, Color.Blue], cachedEmissivePow * AlarmBrightness, AlarmStepSeconds)
+        );
         UnitManager.SpawnRobberyDecal?.Invoke(this);
-        robberyEffectTask ??= Run(FlashAlarm());
     }
 
     private void StopRobberyEffect()
     {
-        robberyEffectTask?.Stop();
-        robberyEffectTask = null;
+        StopRobberyTask();
+        // The cached glow is the model's own, which its materials give back.
         Model.Reset(BuildingShader.EmissiveColor);
         Model.Reset(BuildingShader.EmissivePower);
         robberyDecal?.Entity.Destroy();
         robberyDecal = null;
     }
 
-    /// <summary>Swells and fades the building's glow, in red and blue by turns.</summary>
-    private IEnumerator<Wait> FlashAlarm()
+    private void StopRobberyTask()
+    {
+        robberyEffectTask?.Stop();
+        robberyEffectTask = null;
+    }
+
+    /// <summary>Keeps the model's calm glow, as its first renderer's material gives it, to return to after an alarm.</summary>
+    private void CacheEmission()
+    {
+        cachedEmissiveColor = GetEmissiveColor();
+        cachedEmissivePow = GetEmissivePower();
+    }
+
+    public Color GetEmissiveColor() =>
+        Model.Renderers[0].Material is var material && material.Has(BuildingShader.EmissiveColor)
+            ? material.GetColor(BuildingShader.EmissiveColor)
+            : CalmGlowColor;
+
+    public float GetEmissivePower() =>
+        Model.Renderers[0].Material is var material && material.Has(BuildingShader.EmissivePower)
+            ? material.GetFloat(BuildingShader.EmissivePower)
+            : CalmGlowPower;
+
+    public void SetEmissiveProperties(Color color, float power)
+    {
+        Model.Set(BuildingShader.EmissiveColor, color);
+        Model.Set(BuildingShader.EmissivePower, power);
+    }
+
+    /// <summary>
+    /// Swells and fades the building's glow, each colour held for two steps: the glow rises to the target power in the
+    /// first and falls back to the calm power in the second. Each step ends on its own colour and power.
+    /// </summary>
+    private IEnumerator<Wait> RobberyEmissionTask(Color[] targetColors, float targetPower, float animationTime)
     {
         var color = unitRenderer.Values.GetColor(BuildingShader.EmissiveColor);
-        float calmPower = unitRenderer.Values.GetFloat(BuildingShader.EmissivePower);
-        float power = calmPower;
-        for (int step = 0; ; step++)
+        float power = unitRenderer.Values.GetFloat(BuildingShader.EmissivePower);
+        int step = 0;
+        int colorIndex = 0;
+        float elapsed = 0;
+        float stepPower = NextAlarmPower(power, targetPower);
+        while (true)
         {
-            var targetColor = step / 2 % 2 == 0 ? Color.Red : Color.Blue;
-            float targetPower = step % 2 == 0 ? calmPower * AlarmBrightness : calmPower;
-            for (float elapsed = 0; elapsed < AlarmStepSeconds; elapsed += Time.Delta)
+            if (elapsed >= animationTime)
             {
-                color = Color.Lerp(color, targetColor, elapsed / AlarmStepSeconds);
-                power = Maths.Lerp(power, targetPower, elapsed / AlarmStepSeconds);
-                Model.Set(BuildingShader.EmissiveColor, color);
-                Model.Set(BuildingShader.EmissivePower, power);
-                robberyDecal?.Values.Set(BuildingShader.Color, color);
-                yield return Wait.Frame;
+                color = targetColors[colorIndex];
+                power = stepPower;
+                step++;
+                colorIndex = step / 2 % 2;
+                elapsed = 0;
+                stepPower = NextAlarmPower(power, targetPower);
             }
+
+            float share = Maths.Clamp01(elapsed / animationTime);
+            color = Color.Lerp(color, targetColors[colorIndex], share);
+            power = Maths.Lerp(power, stepPower, share);
+            SetEmissiveProperties(color, power);
+            robberyDecal?.Values.Set(BuildingShader.Color, color);
+            elapsed += Time.Delta;
+            yield return Wait.Frame;
         }
     }
+
+    /// <summary>A step rises to the target power unless the glow stands there already, when it falls back.</summary>
+    private float NextAlarmPower(float power, float targetPower) =>
+        MathF.Abs(power - targetPower) <= AlarmPowerReached ? cachedEmissivePow : targetPower;
 }

@@ -16,6 +16,14 @@ public partial class BaseUnit
     private const int ModelBand = 2;
     private static readonly float[] DistanceBands = [0, 2000, 4400, 7000];
 
+    /// <summary>How much of its box's size the plain box standing in for a far model fills.</summary>
+    private const float SubstituteScale = 0.65f;
+
+    /// <summary>The plain box is darker than the colour the model names for it.</summary>
+    private const float SubstituteShade = 0.7f;
+
+    private static readonly ShaderProperty[] MaskColors = ["_MaskColorR", "_MaskColorG", "_MaskColorB"];
+
     /// <summary>The footprint outline.</summary>
     public SizeAlocator? m_RadiusRing;
 
@@ -34,6 +42,9 @@ public partial class BaseUnit
 
     private float dissolveBottom;
     private float dissolveTop;
+
+    /// <summary>The plain box that stands in for the model from far away; made once, with the first model.</summary>
+    private Entity? substituteBox;
 
     public BuildingModel Model { get; private set; } = null!;
 
@@ -192,7 +203,7 @@ public partial class BaseUnit
         Model.Destroy();
         SetBuildingObject(BuildingModel.Instantiate(Definition, levelIndex));
         Model.SetClickable(true);
-        Model.ShowStandIn(isHiddenByCulling);
+        SetUnitRenderer();
         UpdateSize();
         SwitchLight(lightStatus);
     }
@@ -204,6 +215,7 @@ public partial class BaseUnit
         radius.Outline(Entity, unitSize);
         clusterRadius?.Outline(Entity, clusterSize);
 
+        SetUnitRenderer();
         UpdateSize();
         UpdateGhostColor(WorkColors.Construction);
         ToggleGhostMode(m_MyUnitType != UnitType.PrincipleRover);
@@ -217,9 +229,66 @@ public partial class BaseUnit
     private void OnVisibilityStateChanged(CullingEvent change)
     {
         isVisible = change.IsVisible && change.Band <= AnimatedBand;
-        isHiddenByCulling = change.Band > ModelBand;
-        Model.ShowStandIn(isHiddenByCulling);
+        if (change.Band > ModelBand || change.PreviousBand > ModelBand)
+            ToggleMeshVisibility(change.Band <= ModelBand);
         ToggleObjectsOnDistance(isVisible);
+    }
+
+    public void ToggleMeshVisibility(bool visible)
+    {
+        isHiddenByCulling = !visible;
+        substituteBox?.SetActive(isHiddenByCulling);
+        Model.ShowRenderers(visible);
+    }
+
+    /// <summary>Readies a new model's renderers: its far box, if the building has none yet, and its dissolve lines.</summary>
+    private void SetUnitRenderer()
+    {
+        substituteBox ??= CreateSubstituteBox();
+        Model.ShowRenderers(!isHiddenByCulling);
+        SetBuildingOpacity(BuildingShader.DefaultOpacity);
+        CacheEmission();
+    }
+
+    public void SetBuildingOpacity(float opacity)
+    {
+        Model.Set(BuildingShader.Opacity, opacity);
+        Model.Set(BuildingShader.TilingLines, BuildingShader.DefaultTilingLines);
+    }
+
+    /// <summary>
+    /// A box of the model's colour on the box collider of its first renderer with a collider, which stands in for the
+    /// model while the camera is too far to draw it.
+    /// </summary>
+    private Entity? CreateSubstituteBox()
+    {
+        var renderer = Model.Renderers.Find(listed => listed.Entity.Get<Collider>() is not null);
+        if (renderer?.Entity.Get<Collider>() is not BoxCollider collider)
+            return null;
+
+        var box = renderer.Entity.AddChild("Substitute box", collider.Center);
+        box.LocalRotation = Quaternion.Identity;
+        box.LocalScale = 2 * collider.Extents * SubstituteScale;
+        var material = Main.m_UnitManager.SubstituteMaterial(MaskColorOf(renderer.Material) * SubstituteShade);
+        box.Add(new MeshRenderer(Mesh.Cube, material) { CastsShadows = false });
+        box.SetParent(Entity);
+        box.SetActive(isHiddenByCulling);
+        return box;
+    }
+
+    /// <summary>The first of the material's mask colours that is not white, or white.</summary>
+    internal static Color MaskColorOf(Material material)
+    {
+        foreach (var property in MaskColors)
+        {
+            if (!material.Has(property))
+                continue;
+
+            var color = material.GetColor(property);
+            if (!(color.R > 0.8f && color.G > 0.8f && color.B > 0.8f))
+                return color;
+        }
+        return Color.White;
     }
 
     private void SetBuildingSpawnTime(float height) => Model.Set(BuildingShader.SpawnTime, height);

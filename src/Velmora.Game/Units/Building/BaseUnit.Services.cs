@@ -103,6 +103,12 @@ public partial class BaseUnit
     {
         // The placeholder stands in the text as it is: the name is joined on, not formatted in.
         Log.Info("[Service Request] {0} service was called " + service);
+        // Any call but one for the fire that burns, or for the police a robbery still needs, looks at the wear too,
+        // and posts it when nobody has.
+        bool isFireCall = service == UnitServices.Fire && IsBuildingOnFire();
+        bool isPoliceCall = service == UnitServices.Security && CanOrder(service);
+        if (!isFireCall && !isPoliceCall)
+            AlertOnceIfWorn();
         if (
             service.Alert is not { } alert
             || !CanOrder(service)

@@ -3,7 +3,7 @@ namespace Velmora;
 /// <summary>Tells a building where the parts of its model are.</summary>
 public sealed class BaseUnitReferences : Component
 {
-    /// <summary>The renderers that show the building's state; all of the model's when empty.</summary>
+    /// <summary>The renderers that show the building's state; the first renderer alone when empty.</summary>
     public List<MeshRenderer> meshRenders = [];
 
     /// <summary>Where the building's rovers take off and land.</summary>
@@ -12,6 +12,6 @@ public sealed class BaseUnitReferences : Component
     /// <summary>Parts that the kind itself moves or switches.</summary>
     public List<Entity> objectReferences = [];
 
-    /// <summary>The colour of the plain box that stands in for the model from far away.</summary>
-    public Color distantColor = Color.White;
+    /// <summary>Parts that a model may mark to be switched with it; nothing switches them yet.</summary>
+    public List<Entity> objectsToToggle = [];
 }

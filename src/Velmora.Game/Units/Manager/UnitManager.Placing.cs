@@ -65,7 +65,8 @@ public sealed partial class UnitManager
         ) ?? throw new InvalidDataException($"{kind} has no building class.");
 
         unit.m_unitID = record.baseUnitID;
-        unit.Entity.Name = $"{kind}{unit.m_unitID / BaseUnitCollection.IdStep}";
+        // A rebuilt building is named by its count among its kind, a placed one by its id.
+        unit.Entity.Name = $"{kind} {m_Units.CountOfUnit(kind)}";
 
         // One that is still being built gets its timer bar or research button when it is finished.
         if ((UnitState)record.unitState is not (UnitState.none or UnitState.UnitPlacing))

@@ -10,6 +10,15 @@ public sealed partial class UnitManager : Controllers
     public readonly OrderedDictionary<UnitType, BaseUnitHolder> allUnitData;
     public readonly BaseUnitCollection m_Units = new();
 
+    private static readonly ShaderProperty SubstituteColor = "_BaseColor";
+    private static readonly ShaderProperty ReceiveShadows = "_ReceiveShadows";
+
+    /// <summary>What the plain box that stands in for a far building is copied from.</summary>
+    public readonly Material substituteMaterial = BuildingEffects.Substitute();
+
+    /// <summary>Boxes of one colour share their copy, so that the far colony is drawn in few calls.</summary>
+    private readonly Dictionary<Color, Material> substituteCopies = [];
+
     /// <summary>The light switches of all buildings and decorations and of the ghost.</summary>
     public readonly Signal<bool> switchAllUnitsLights = new();
 
@@ -35,6 +44,17 @@ public sealed partial class UnitManager : Controllers
 
     /// <summary>The colony's level; 0 until the principal rover is placed.</summary>
     public int principleRoverLevel => principleRover?.m_Level ?? 0;
+
+    /// <summary>A copy of the substitute material in a colour, without shadows cast on it.</summary>
+    public Material SubstituteMaterial(Color color)
+    {
+        if (!substituteCopies.TryGetValue(color, out var copy))
+            substituteCopies[color] = copy = substituteMaterial
+                .Clone()
+                .With(SubstituteColor, color)
+                .With(ReceiveShadows, 0);
+        return copy;
+    }
 
     protected override void OnCreate()
     {

@@ -99,7 +99,7 @@ public sealed partial class RegionController : Controllers
         };
     }
 
-    /// <summary>One line for each region that the recharge rover reaches, naming its sectors as their boards do.</summary>
+    /// <summary>One line for each region that the recharge rover reaches, its sectors counted from 1.</summary>
     public string GetRechargeRoverRange()
     {
         var reached = SearchSequence.Take(Maths.Clamp(GameManager.principleRoverLevel, 1, MapData.RegionCount));
@@ -107,7 +107,7 @@ public sealed partial class RegionController : Controllers
             reached.Select(region =>
             {
                 var ids = allRegions[region].allSectors.ConvertAll(sector => sector.SectorID);
-                return $"{Localization.LocalizeString("GameUI", "pr_panel_rover_range_sectors", ids.Min(), ids.Max())}\n";
+                return $"{Localization.LocalizeString("GameUI", "pr_panel_rover_range_sectors", ids.Min() + 1, ids.Max() + 1)}\n";
             })
         );
     }

@@ -3,13 +3,10 @@ namespace Velmora.Units;
 /// <summary>One copy of a level model, with the parts that a building or ghost switches and colours.</summary>
 public sealed class BuildingModel
 {
-    private const float StandInScale = 0.65f;
-
     private readonly List<Light> lights;
     private readonly List<ParticleEmitter> emitters;
     private readonly List<BuildingAnimator> animators;
     private readonly List<ConveyorDebrisPool> belts;
-    private Entity? standIn;
     private bool? isAnimated;
 
     public BuildingModel(Entity root)
@@ -18,7 +15,8 @@ public sealed class BuildingModel
         var all = root.FindAll<MeshRenderer>(includeInactive: true);
         Main = all[0];
         References = root.Find<BaseUnitReferences>(includeInactive: true);
-        Renderers = References is { meshRenders: [_, ..] listed } ? [.. listed.Prepend(Main).Distinct()] : all;
+        // The model's own list of the renderers that show its state, or its first renderer alone.
+        Renderers = References is { meshRenders: [_, ..] listed } ? [.. listed.Append(Main).Distinct()] : [Main];
         lights = root.FindAll<Light>(includeInactive: true);
         emitters = root.FindAll<ParticleEmitter>(includeInactive: true);
         animators = root.FindAll<BuildingAnimator>(includeInactive: true);
@@ -120,14 +118,11 @@ public sealed class BuildingModel
         }
     }
 
-    /// <summary>Swaps the model for one plain box, as it is seen from far away, or back.</summary>
-    public void ShowStandIn(bool show)
+    /// <summary>Draws the listed renderers, or leaves them undrawn while something stands in for them.</summary>
+    public void ShowRenderers(bool show)
     {
-        if (show)
-            standIn ??= CreateStandIn();
-        standIn?.SetActive(show);
         foreach (var renderer in Renderers)
-            renderer.Enabled = !show;
+            renderer.Enabled = show;
     }
 
     public void Destroy() => AddressableLoader.DestroyAndReleaseAddressable(Root);
@@ -136,14 +131,5 @@ public sealed class BuildingModel
     {
         foreach (var collider in root.FindAll<BoxCollider>(includeInactive: true))
             collider.Enabled = on;
-    }
-
-    private Entity CreateStandIn()
-    {
-        var bounds = Main.Mesh?.Bounds ?? default;
-        var box = Main.Entity.AddChild("Stand-in", bounds.Center.WithY(bounds.Min.Y + bounds.Extents.Y * StandInScale));
-        box.LocalScale = bounds.Size * StandInScale;
-        box.Add(new MeshRenderer(Mesh.Cube) { Tint = References?.distantColor ?? Color.White, CastsShadows = false });
-        return box;
     }
 }

@@ -9,8 +9,14 @@ public static class BuildingShader
     /// <summary>A dissolve line so high that the whole model is solid.</summary>
     public const float SolidLine = 2500;
 
+    /// <summary>The opacity and line tiling that every model is given when it is set up.</summary>
+    public const float DefaultOpacity = 25;
+    public const float DefaultTilingLines = 1.5f;
+
     /// <summary>World height of the dissolve line.</summary>
     public static readonly ShaderProperty SpawnTime = "_SpawnTime";
+    public static readonly ShaderProperty Opacity = "_Opacity";
+    public static readonly ShaderProperty TilingLines = "Spawn_TillingLines";
     public static readonly ShaderProperty GlitchColor = "_ConstructionGlitchColor";
     public static readonly ShaderProperty LineColor = "_ConstructionLineColor";
     public static readonly ShaderProperty EmissiveColor = "EmmisiveColor";
