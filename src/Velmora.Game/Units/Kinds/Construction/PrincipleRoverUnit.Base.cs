@@ -8,6 +8,11 @@ public sealed partial class PrincipleRoverUnit
     private const float ColliderHeight = 80f;
     private const float RoverLessonDelay = 10f;
 
+    /// <summary>Game seconds before the first look at the base's construction, and between later looks.</summary>
+    private const float BaseFirstLook = 0.3f;
+
+    private const float BaseLookPeriod = 2f;
+
     /// <summary>Which of the rovers at work the camera follows during their lesson.</summary>
     private const int LessonRoverIndex = 2;
 
@@ -124,7 +129,9 @@ public sealed partial class PrincipleRoverUnit
         unitUpdate += roverBase.RunCycle;
         UnitAdded(roverBase);
         After(Wait.Seconds(RoverLessonDelay), ShowConstructionRoversTutorial);
-        yield return Wait.Until(() => roverBase.m_MyState == UnitState.Ready);
+        yield return Wait.Seconds(BaseFirstLook);
+        while (roverBase.m_MyState != UnitState.Ready)
+            yield return Wait.Seconds(BaseLookPeriod);
 
         unitUpdate -= roverBase.RunCycle;
         roverBase.Enabled = false;
