@@ -18,7 +18,7 @@ public sealed class TemperatureUnit : OccupationalUnits
 
     private float PowerInUse => IsUnitOff() ? 0f : currentPower;
 
-    public bool IsUnitOff() => isTurnedOff;
+    public bool IsUnitOff() => currentPower <= 0 || isTurnedOff;
 
     public float GetTemperatureIncrement() => temperatureIncrement * PowerInUse * Efficiency;
 
