@@ -97,6 +97,21 @@ public sealed class FarmTests : CalmColonyTest
     }
 
     [Fact]
+    public void AProductionKeepsItsFarmCountWhenTheLastFarmOfItsKindLeaves()
+    {
+        var crops = BuildCropFarm();
+        var grain = Game.Raise<BaseUnit>(UnitType.GrainsFarm);
+        ResearchPesticide();
+        Assert.Equal(2, Pesticide.unitCount);
+
+        Warehouse.RemoveUnitFromList(grain);
+        Assert.Equal(1, Pesticide.unitCount);
+        Warehouse.RemoveUnitFromList(crops);
+
+        Assert.Equal(1, Pesticide.unitCount);
+    }
+
+    [Fact]
     public void AWarehouseCapsEachKindAndGivesFromTheLargestStockFirst()
     {
         var warehouse = Game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);

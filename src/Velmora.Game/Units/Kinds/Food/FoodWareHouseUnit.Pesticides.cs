@@ -207,20 +207,27 @@ public sealed partial class FoodWareHouseUnit
         production.pesticideProductionMultiplier = production.unitCount;
     }
 
+    /// <summary>Counts the farms that each production supplies; a kind whose last farm has left keeps its last count.</summary>
     private void SetUnitCount()
     {
         foreach (var production in Productions)
-            production.unitCount = FarmsOf(production.foodType).Count();
+        {
+            var farms = FarmsOf(production.foodType).Count();
+            if (farms > 0)
+                production.unitCount = farms;
+        }
 
         UpdatePesticideValues();
     }
 
-    /// <summary>Sets every production of a kind that is not in the middle of a batch to supply all farms.</summary>
+    /// <summary>Sets every production of a kind to supply all farms, except one in the middle of a batch for some.</summary>
     private void RefreshProduction(FoodType food)
     {
         foreach (
             var production in pesticideProductions[food]
-                .Values.Where(production => production.productionState != ProductionState.Working)
+                .Values.Where(production =>
+                    production.productionState != ProductionState.Working || production.unitCount == 0
+                )
         )
             production.pesticideProductionMultiplier = production.unitCount;
     }
