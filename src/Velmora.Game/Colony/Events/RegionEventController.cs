@@ -25,17 +25,24 @@ public abstract class RegionEventController(string tuningKey) : Controllers
         !IsSpent(window)
         && time >= window.eventLastTime + window.eventNextTime + window.selectedInterval * window.eventCount;
 
-    /// <summary>How long an event at a building lasts, before travel time and research.</summary>
-    protected float EventTime(BaseUnit unit, DifficultyAsspect difficulty)
+    /// <summary>How long an event lasts at the present colony level, before the building's own part.</summary>
+    public float GetBaseEventTime()
     {
-        var (byColony, byBuilding) = (eventDataScriptable.baseEventTime, eventDataScriptable.perLevelEventTime);
-        var baseTime = Level >= 1 && Level <= byColony.Length ? byColony[Level - 1] : DefaultBaseEventTime;
-        var levelTime =
-            unit.m_Level <= byBuilding.Length
-                ? byBuilding[unit.m_Level - 1]
-                : (unit.m_Level - 1) * DefaultPerLevelEventTime;
-        return (baseTime + levelTime) * GameController._inst.GetDifficultyValueOneOrHundred(difficulty);
+        var byColony = eventDataScriptable.baseEventTime;
+        return Level >= 1 && Level <= byColony.Length ? byColony[Level - 1] : DefaultBaseEventTime;
     }
+
+    /// <param name="level">The building's level less one.</param>
+    public float GetPerLevelEventTime(int level)
+    {
+        var byBuilding = eventDataScriptable.perLevelEventTime;
+        return level < byBuilding.Length ? byBuilding[level] : level * DefaultPerLevelEventTime;
+    }
+
+    /// <summary>How long an event at a building lasts, before travel time and research.</summary>
+    protected float EventTime(BaseUnit unit, DifficultyAsspect difficulty) =>
+        (GetBaseEventTime() + GetPerLevelEventTime(unit.m_Level - 1))
+        * GameController._inst.GetDifficultyValueOneOrHundred(difficulty);
 
     protected CommunicationUnit? TowerOf(int region) =>
         Main.m_regionController.allRegions.GetValueOrDefault(region)?.regionCommunicationUnit;
@@ -43,6 +50,7 @@ public abstract class RegionEventController(string tuningKey) : Controllers
     private IEnumerator<Wait> UpdateEvent()
     {
         yield return Wait.EndOfFrame;
+        regionControllerData.InitializeDictionary(Main.m_regionController.allRegions.Keys);
         while (true)
         {
             foreach (var (id, region) in Main.m_regionController.allRegions)
@@ -58,9 +66,9 @@ public abstract class RegionEventController(string tuningKey) : Controllers
             return;
 
         var spacing = tuning.sameRegionIntervalPerPLvl.AtLevel(Level);
-        if (window.eventNextTime <= 0)
+        if (!regionControllerData.IsEventInitialized(id))
         {
-            DrawWindow(window, spacing, tuning.initializeDelay);
+            DrawWindow(id, spacing, tuning.initializeDelay);
             return;
         }
 
@@ -74,7 +82,7 @@ public abstract class RegionEventController(string tuningKey) : Controllers
         // Checked at every poll, because a staged event can also spend a window.
         if (IsSpent(window))
         {
-            DrawWindow(window, Rng.Range(spacing, tuning.sameRegionIntervalMaxPerPLvl.AtLevel(Level)), 0);
+            DrawWindow(id, Rng.Range(spacing, tuning.sameRegionIntervalMaxPerPLvl.AtLevel(Level)), 0);
             window.eventCount = 0;
         }
     }
@@ -82,17 +90,17 @@ public abstract class RegionEventController(string tuningKey) : Controllers
     private bool IsSpent(EventData window) =>
         window.eventCount >= eventDataScriptable.maxEventPerRegionPerPLvl.AtLevel(Level);
 
-    private void DrawWindow(EventData window, float spacing, float extraDelay)
+    private void DrawWindow(int region, float spacing, float extraDelay)
     {
         var tuning = eventDataScriptable;
-        window.eventLastTime = GameManager.GameTimeStamp;
-        window.selectedInterval = spacing;
-        window.selectedEventCount = Rng.Range(
+        var count = Rng.Range(
             tuning.minEventPerRegionPerPLvl.AtLevel(Level),
             tuning.maxEventPerRegionPerPLvl.AtLevel(Level) + 1
         );
-        window.eventNextTime =
-            extraDelay
-            + Rng.Range(tuning.minEventIntervalPerPLvl.AtLevel(Level), tuning.maxEventIntervalPerPLvl.AtLevel(Level));
+        var delay = Rng.Range(
+            tuning.minEventIntervalPerPLvl.AtLevel(Level),
+            tuning.maxEventIntervalPerPLvl.AtLevel(Level)
+        );
+        regionControllerData.UpdateNextEvent(region, GameManager.GameTimeStamp, extraDelay + delay, spacing, count);
     }
 }
