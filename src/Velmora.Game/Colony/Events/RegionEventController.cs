@@ -16,7 +16,12 @@ public abstract class RegionEventController(string tuningKey) : Controllers
 
     public void LoadData(RegionControllerData? data) => regionControllerData = data ?? new();
 
-    protected override void OnStart() => Run(UpdateEvent());
+    private Routine? polling;
+
+    protected override void OnStart() => RunEventCycle();
+
+    /// <summary>Starts polling the schedule, in place of any poll already running.</summary>
+    public void RunEventCycle() => Restart(ref polling, UpdateEvent());
 
     /// <summary>Starts one event and counts it in the window, if it can. A region stays due until then.</summary>
     protected abstract void OnDoEvent(GameRegions region, int regionId);
@@ -68,7 +73,7 @@ public abstract class RegionEventController(string tuningKey) : Controllers
         var spacing = tuning.sameRegionIntervalPerPLvl.AtLevel(Level);
         if (!regionControllerData.IsEventInitialized(id))
         {
-            DrawWindow(id, spacing, tuning.initializeDelay);
+            DrawWindow(id, GameManager.GameTimeStamp, spacing, tuning.initializeDelay);
             return;
         }
 
@@ -81,16 +86,25 @@ public abstract class RegionEventController(string tuningKey) : Controllers
 
         // Checked at every poll, because a staged event can also spend a window.
         if (IsSpent(window))
-        {
-            DrawWindow(id, Rng.Range(spacing, tuning.sameRegionIntervalMaxPerPLvl.AtLevel(Level)), 0);
-            window.eventCount = 0;
-        }
+            UpdateNextEventData(id, GameManager.GameTimeStamp);
+    }
+
+    /// <summary>Draws the region's next window, and starts counting its events afresh.</summary>
+    private void UpdateNextEventData(int regionKey, float gameTime)
+    {
+        var tuning = eventDataScriptable;
+        var spacing = Rng.Range(
+            tuning.sameRegionIntervalPerPLvl.AtLevel(Level),
+            tuning.sameRegionIntervalMaxPerPLvl.AtLevel(Level)
+        );
+        DrawWindow(regionKey, gameTime, spacing, 0);
+        regionControllerData.WindowOf(regionKey).eventCount = 0;
     }
 
     private bool IsSpent(EventData window) =>
         window.eventCount >= eventDataScriptable.maxEventPerRegionPerPLvl.AtLevel(Level);
 
-    private void DrawWindow(int region, float spacing, float extraDelay)
+    private void DrawWindow(int region, float time, float spacing, float extraDelay)
     {
         var tuning = eventDataScriptable;
         var count = Rng.Range(
@@ -101,6 +115,6 @@ public abstract class RegionEventController(string tuningKey) : Controllers
             tuning.minEventIntervalPerPLvl.AtLevel(Level),
             tuning.maxEventIntervalPerPLvl.AtLevel(Level)
         );
-        regionControllerData.UpdateNextEvent(region, GameManager.GameTimeStamp, extraDelay + delay, spacing, count);
+        regionControllerData.UpdateNextEvent(region, time, extraDelay + delay, spacing, count);
     }
 }

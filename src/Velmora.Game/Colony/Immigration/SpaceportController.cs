@@ -130,7 +130,7 @@ public sealed partial class SpaceportController : Controllers
             return;
 
         Log.Info("[spaceport] Spaceport Built");
-        Attach(spaceport, resetChoices: true);
+        OnSpaceportUnitAdded(spaceport, resetChoices: true);
     }
 
     private void OnUnitUpgradeFinished(BaseUnit unit)
@@ -147,18 +147,18 @@ public sealed partial class SpaceportController : Controllers
         )
         {
             Log.Info("[spaceport] LOADED Spaceport");
-            Attach(spaceport, IsFreshMission || spaceportData.selectedAgeGroupData is null);
+            OnSpaceportUnitAdded(spaceport, IsFreshMission || spaceportData.selectedAgeGroupData is null);
         }
 
         spaceportUI.SetsSpaceportManualAuto(spaceportData.setSpaceportMode);
     }
 
-    private void Attach(SpacePortUnit spaceport, bool resetChoices)
+    private void OnSpaceportUnitAdded(SpacePortUnit spaceport, bool resetChoices)
     {
         spacePortUnit = spaceport;
         LoadSpaceportSettings(spaceport.m_Level, resetChoices);
 
-        spaceport.timerText = spaceportUITimerText;
+        spaceport.SetTimerText(spaceportUITimerText);
         spaceportUITimer.Visible = true;
         spaceportUIButton.Interactable = true;
         TooltipController.ChangeTooltipLocalizedString.Raise(spaceportUIButton.Entity, null);

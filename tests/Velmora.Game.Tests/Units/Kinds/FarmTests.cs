@@ -112,6 +112,21 @@ public sealed class FarmTests : CalmColonyTest
     }
 
     [Fact]
+    public void APesticideIsMadeForAsManyFarmsAsTheWarehouseIsToldAndAMissingOneIsLeftAlone()
+    {
+        BuildCropFarm();
+        ResearchPesticide();
+
+        Warehouse.SetPesticideMultiplier(0, Pesticide.pesticideType);
+        Warehouse.SetMedicineMultiplier(1, Pesticide.pesticideType);
+        Assert.Equal(0, Pesticide.pesticideProductionMultiplier);
+        Assert.Empty(Warehouse.pesticideProductions[FoodType.NonVeg]);
+
+        Warehouse.SetPesticideMultiplier(1, Pesticide.pesticideType);
+        Assert.Equal(1, Pesticide.pesticideProductionMultiplier);
+    }
+
+    [Fact]
     public void AWarehouseCapsEachKindAndGivesFromTheLargestStockFirst()
     {
         var warehouse = Game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);

@@ -58,7 +58,7 @@ public sealed partial class PrincipleRoverUnit
         RoverBase?.SwitchLightObjects(setTo);
     }
 
-    private BaseUnit CreateBase()
+    private BaseUnit InstantiateBase()
     {
         var work =
             Settings.principleRoverConstructionTime[LevelIndex]
@@ -86,11 +86,11 @@ public sealed partial class PrincipleRoverUnit
 
         m_clusterRadiusRing?.Entity.Destroy();
         m_clusterRadiusRing = null;
-        FitColliderToBase();
+        UpdateCollider();
     }
 
     /// <summary>A click anywhere on the base selects the vessel.</summary>
-    private void FitColliderToBase()
+    private void UpdateCollider()
     {
         if (baseArea is not { } area || m_BuildingObject.Find<BoxCollider>() is not { } collider)
             return;
@@ -103,7 +103,7 @@ public sealed partial class PrincipleRoverUnit
     private void StandLanded()
     {
         m_MyState = UnitState.Ready;
-        var roverBase = CreateBase();
+        var roverBase = InstantiateBase();
         PlaceBase(roverBase);
         roverBase.SetUnitState(UnitState.Ready);
         roverBase.OnFinishUnitPlace();
@@ -115,16 +115,16 @@ public sealed partial class PrincipleRoverUnit
         m_BuildingObject.SetLocalHeight(Settings.buildingHeight);
         yield return Wait.For(Descend());
 
-        var roverBase = RoverBase ?? CreateBase();
+        var roverBase = RoverBase ?? InstantiateBase();
         PlaceBase(roverBase);
         TutorialManager.AddCommandToFlowQueue.Raise(TutorialID.CONSTRUCTION_ROVER_APPEARS, () =>
-            Run(BuildBase(roverBase))
+            Run(WaitForBase(roverBase))
         );
         PopulationManager.AddPeopleByGroupData.Raise(Settings.principleRoverAgeGroup);
         OnPrincipleRoverLanded.Raise(m_Level);
     }
 
-    private IEnumerator<Wait> BuildBase(BaseUnit roverBase)
+    private IEnumerator<Wait> WaitForBase(BaseUnit roverBase)
     {
         unitUpdate += roverBase.RunCycle;
         UnitAdded(roverBase);
