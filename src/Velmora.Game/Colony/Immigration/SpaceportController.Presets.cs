@@ -82,7 +82,7 @@ public sealed partial class SpaceportController
     }
 
     /// <summary>Gives the spaceport the group that its next rockets bring.</summary>
-    private void UpdateAgeGroupDataSpaceport() => spacePortUnit?.selectedAgeGroupData = selectedAgeGroupData;
+    private void UpdateAgeGroupDataSpaceport() => spacePortUnit?.UpdateAgeGroupData(selectedAgeGroupData);
 
     private void UpdateDefaultRecreationAmount()
     {

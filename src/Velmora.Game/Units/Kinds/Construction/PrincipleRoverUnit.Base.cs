@@ -70,7 +70,7 @@ public sealed partial class PrincipleRoverUnit
         return RoverBase;
     }
 
-    private void PlaceBase(BaseUnit roverBase)
+    private void PlaceRoverBase(BaseUnit roverBase)
     {
         SetTimerObject?.Invoke(true);
 
@@ -104,7 +104,7 @@ public sealed partial class PrincipleRoverUnit
     {
         m_MyState = UnitState.Ready;
         var roverBase = InstantiateBase();
-        PlaceBase(roverBase);
+        PlaceRoverBase(roverBase);
         roverBase.SetUnitState(UnitState.Ready);
         roverBase.OnFinishUnitPlace();
         roverBase.Enabled = false;
@@ -116,7 +116,7 @@ public sealed partial class PrincipleRoverUnit
         yield return Wait.For(Descend());
 
         var roverBase = RoverBase ?? InstantiateBase();
-        PlaceBase(roverBase);
+        PlaceRoverBase(roverBase);
         TutorialManager.AddCommandToFlowQueue.Raise(TutorialID.CONSTRUCTION_ROVER_APPEARS, () =>
             Run(WaitForBase(roverBase))
         );

@@ -112,10 +112,10 @@ public sealed partial class PrincipleRoverUnit
         currentUpgradeState = UpgradeState.None;
         SetTimerObject?.Invoke(false);
         WatchTheLaunch();
-        Run(FlyToNextLevel());
+        Run(ReplacePrincipleRover());
     }
 
-    private IEnumerator<Wait> FlyToNextLevel()
+    private IEnumerator<Wait> ReplacePrincipleRover()
     {
         SetEngines(isBurning: true);
         BaseParts.Part(DustPart).SetEffectsPlaying(true);

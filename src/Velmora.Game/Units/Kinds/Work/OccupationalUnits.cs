@@ -90,7 +90,7 @@ public partial class OccupationalUnits : BaseUnit
     protected override void UnitReadyCycle()
     {
         CheckWorkforce();
-        UpdateRecreationEfficiency();
+        CalculateRecreationEff();
         UpdateResourceEfficiency();
 
         if (IsSuccessfullCycle())
@@ -196,7 +196,7 @@ public partial class OccupationalUnits : BaseUnit
             cycleTime = RecheckPeriod;
     }
 
-    private void UpdateRecreationEfficiency()
+    private void CalculateRecreationEff()
     {
         var isJudged = peopleList.Count >= 2 && CycleCount >= 1;
         SetEfficiency(

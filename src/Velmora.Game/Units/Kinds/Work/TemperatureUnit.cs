@@ -20,9 +20,13 @@ public sealed class TemperatureUnit : OccupationalUnits
 
     public bool IsUnitOff() => currentPower <= 0 || isTurnedOff;
 
-    public float GetTemperatureIncrement() => temperatureIncrement * PowerInUse * Efficiency;
+    public float GetBaseTemperatureIncrement() => temperatureIncrement;
 
-    public float GetTemperatureCapacity() => temperatureCapacity * PowerInUse;
+    public float GetBaseTemperatureCapacity() => temperatureCapacity;
+
+    public float GetTemperatureIncrement() => GetBaseTemperatureIncrement() * PowerInUse * Efficiency;
+
+    public float GetTemperatureCapacity() => GetBaseTemperatureCapacity() * PowerInUse;
 
     public void OnChangePower(float power)
     {
