@@ -23,4 +23,22 @@ public sealed class RegionEventTests
         fires.eventDataScriptable = new EventDataScriptable { baseEventTime = [11, 12, 13] };
         Assert.Equal(60, fires.GetBaseEventTime());
     }
+
+    [Fact]
+    public void AGangTakesAsManyFreeCriminalsAsTheSmallestGangOfTheRobberyLevel()
+    {
+        using var game = GameHarness.LandedColony();
+        var robberies = game.Main.m_robberyController;
+        Assert.Equal(0, robberies.GetCurrentRobberyLevel());
+        var smallest = robberies.eventDataScriptable.minRobberyPerLevel[0];
+
+        Assert.Equal(
+            (false, true, true),
+            (
+                robberies.AreCriminalsAvailable(smallest - 1),
+                robberies.AreCriminalsAvailable(smallest),
+                robberies.AreCriminalsAvailable(smallest + 1)
+            )
+        );
+    }
 }

@@ -203,11 +203,15 @@ public sealed class FarmTests : CalmColonyTest
         var farm = Game.Raise<MeatFarm>(UnitType.MeatFarm);
         farm.InfectFarm(PesticideType.type1);
         var infection = farm.GetCurrentInfectionInfo();
+        var spreadsAt = GameManager.gameTotalTime + infection.infectionTimer;
         Assert.Equal(infection.infectionCount, farm.GetAnimalInfectedCount());
+        Assert.Equal(spreadsAt, farm.GetNextInfectTime(), 0.001);
+        Assert.False(farm.CanGiveMedicine());
         Game.Play(infection.infectionTimer + 1);
         Assert.Equal(2 * infection.infectionCount, farm.GetAnimalInfectedCount());
 
         farm.AddPesticide(PesticideType.type1, 1000);
+        Assert.True(farm.CanGiveMedicine());
         Game.SaveAndLoad();
 
         Assert.True(Again(farm).OnGiveMedicine());
