@@ -24,6 +24,7 @@ public sealed class ExplorationRoverTests : IDisposable
     [Fact]
     public void TheSearchRoverSweepsLandsSearchesAndMovesOn()
     {
+        Assert.Same(Searcher.sector, Base.searchingSector);
         game.PlayUntil(() => Searcher.currentWorkingState == SearchingFromAir);
         Assert.Single(Scenes.FindAll<SectorScanner>());
         Assert.True(Searcher.Entity.Position.Y > 50);

@@ -16,8 +16,17 @@ public sealed class FireController() : RegionEventController("colony/fire")
     private static FireResearchData Research =>
         ResearchController.GetResearchGroupClass<FireResearchData>(ResearchGroup.FireDep);
 
-    protected override void OnEnable() =>
-        Listen(StartUnitFire, (unit, region) => DoFire(unit, region, increaseEvents: false));
+    protected override void OnEnable()
+    {
+        Listen(FireStateChange, OnFireStateChange);
+        Listen(StartUnitFire, OnStartUnitFire);
+    }
+
+    /// <summary>A fire from a building's own overheating, which the region's schedule does not count.</summary>
+    private void OnStartUnitFire(BaseUnit unit, int region) => DoFire(unit, region, increaseEvents: false);
+
+    // The panels and the buildings follow a fire through its own record; the manager has nothing to add.
+    private void OnFireStateChange(FireData data) { }
 
     protected override void OnUpdate()
     {

@@ -16,7 +16,12 @@ public abstract class RegionEventController(string tuningKey) : Controllers
 
     public void LoadData(RegionControllerData? data) => regionControllerData = data ?? new();
 
-    protected override void OnStart() => Run(UpdateEvent());
+    private Routine? polling;
+
+    protected override void OnStart() => RunEventCycle();
+
+    /// <summary>Starts polling the schedule, in place of any poll already running.</summary>
+    public void RunEventCycle() => Restart(ref polling, UpdateEvent());
 
     /// <summary>Starts one event and counts it in the window, if it can. A region stays due until then.</summary>
     protected abstract void OnDoEvent(GameRegions region, int regionId);
@@ -25,17 +30,24 @@ public abstract class RegionEventController(string tuningKey) : Controllers
         !IsSpent(window)
         && time >= window.eventLastTime + window.eventNextTime + window.selectedInterval * window.eventCount;
 
-    /// <summary>How long an event at a building lasts, before travel time and research.</summary>
-    protected float EventTime(BaseUnit unit, DifficultyAsspect difficulty)
+    /// <summary>How long an event lasts at the present colony level, before the building's own part.</summary>
+    public float GetBaseEventTime()
     {
-        var (byColony, byBuilding) = (eventDataScriptable.baseEventTime, eventDataScriptable.perLevelEventTime);
-        var baseTime = Level >= 1 && Level <= byColony.Length ? byColony[Level - 1] : DefaultBaseEventTime;
-        var levelTime =
-            unit.m_Level <= byBuilding.Length
-                ? byBuilding[unit.m_Level - 1]
-                : (unit.m_Level - 1) * DefaultPerLevelEventTime;
-        return (baseTime + levelTime) * GameController._inst.GetDifficultyValueOneOrHundred(difficulty);
+        var byColony = eventDataScriptable.baseEventTime;
+        return Level >= 1 && Level <= byColony.Length ? byColony[Level - 1] : DefaultBaseEventTime;
     }
+
+    /// <param name="level">The building's level less one.</param>
+    public float GetPerLevelEventTime(int level)
+    {
+        var byBuilding = eventDataScriptable.perLevelEventTime;
+        return level < byBuilding.Length ? byBuilding[level] : level * DefaultPerLevelEventTime;
+    }
+
+    /// <summary>How long an event at a building lasts, before travel time and research.</summary>
+    protected float EventTime(BaseUnit unit, DifficultyAsspect difficulty) =>
+        (GetBaseEventTime() + GetPerLevelEventTime(unit.m_Level - 1))
+        * GameController._inst.GetDifficultyValueOneOrHundred(difficulty);
 
     protected CommunicationUnit? TowerOf(int region) =>
         Main.m_regionController.allRegions.GetValueOrDefault(region)?.regionCommunicationUnit;
@@ -43,6 +55,7 @@ public abstract class RegionEventController(string tuningKey) : Controllers
     private IEnumerator<Wait> UpdateEvent()
     {
         yield return Wait.EndOfFrame;
+        regionControllerData.InitializeDictionary(Main.m_regionController.allRegions.Keys);
         while (true)
         {
             foreach (var (id, region) in Main.m_regionController.allRegions)
@@ -58,9 +71,9 @@ public abstract class RegionEventController(string tuningKey) : Controllers
             return;
 
         var spacing = tuning.sameRegionIntervalPerPLvl.AtLevel(Level);
-        if (window.eventNextTime <= 0)
+        if (!regionControllerData.IsEventInitialized(id))
         {
-            DrawWindow(window, spacing, tuning.initializeDelay);
+            DrawWindow(id, GameManager.GameTimeStamp, spacing, tuning.initializeDelay);
             return;
         }
 
@@ -73,26 +86,35 @@ public abstract class RegionEventController(string tuningKey) : Controllers
 
         // Checked at every poll, because a staged event can also spend a window.
         if (IsSpent(window))
-        {
-            DrawWindow(window, Rng.Range(spacing, tuning.sameRegionIntervalMaxPerPLvl.AtLevel(Level)), 0);
-            window.eventCount = 0;
-        }
+            UpdateNextEventData(id, GameManager.GameTimeStamp);
+    }
+
+    /// <summary>Draws the region's next window, and starts counting its events afresh.</summary>
+    private void UpdateNextEventData(int regionKey, float gameTime)
+    {
+        var tuning = eventDataScriptable;
+        var spacing = Rng.Range(
+            tuning.sameRegionIntervalPerPLvl.AtLevel(Level),
+            tuning.sameRegionIntervalMaxPerPLvl.AtLevel(Level)
+        );
+        DrawWindow(regionKey, gameTime, spacing, 0);
+        regionControllerData.WindowOf(regionKey).eventCount = 0;
     }
 
     private bool IsSpent(EventData window) =>
         window.eventCount >= eventDataScriptable.maxEventPerRegionPerPLvl.AtLevel(Level);
 
-    private void DrawWindow(EventData window, float spacing, float extraDelay)
+    private void DrawWindow(int region, float time, float spacing, float extraDelay)
     {
         var tuning = eventDataScriptable;
-        window.eventLastTime = GameManager.GameTimeStamp;
-        window.selectedInterval = spacing;
-        window.selectedEventCount = Rng.Range(
+        var count = Rng.Range(
             tuning.minEventPerRegionPerPLvl.AtLevel(Level),
             tuning.maxEventPerRegionPerPLvl.AtLevel(Level) + 1
         );
-        window.eventNextTime =
-            extraDelay
-            + Rng.Range(tuning.minEventIntervalPerPLvl.AtLevel(Level), tuning.maxEventIntervalPerPLvl.AtLevel(Level));
+        var delay = Rng.Range(
+            tuning.minEventIntervalPerPLvl.AtLevel(Level),
+            tuning.maxEventIntervalPerPLvl.AtLevel(Level)
+        );
+        regionControllerData.UpdateNextEvent(region, time, extraDelay + delay, spacing, count);
     }
 }

@@ -47,13 +47,16 @@ public sealed class RobberyController() : RegionEventController("colony/robbery"
         var smallest = eventDataScriptable.minRobberyPerLevel[level];
         var drawn = Rng.Range(smallest, eventDataScriptable.maxRobberyPerLevel[level] + 1);
         PopulationManager.FetchCriminalListByCount.Raise(numberOfRobbers != 0 ? numberOfRobbers : drawn, gang =>
-            StartRobbery(unit, gang, region)
+            OnGetCriminalList(unit, gang, region)
         );
     }
 
     protected override bool IsEventAvailable(EventData window, float time) =>
-        base.IsEventAvailable(window, time)
-        && FreeCriminals >= eventDataScriptable.minRobberyPerLevel[GetCurrentRobberyLevel()];
+        base.IsEventAvailable(window, time) && AreCriminalsAvailable(FreeCriminals);
+
+    /// <summary>Whether so many free criminals make a gang at the present robbery level.</summary>
+    public bool AreCriminalsAvailable(int count) =>
+        count >= eventDataScriptable.minRobberyPerLevel[GetCurrentRobberyLevel()];
 
     protected override void OnDoEvent(GameRegions region, int regionId)
     {
@@ -90,7 +93,7 @@ public sealed class RobberyController() : RegionEventController("colony/robbery"
             _ => null,
         };
 
-    private void StartRobbery(BaseUnit unit, List<Person> gang, int region)
+    private void OnGetCriminalList(BaseUnit unit, List<Person> gang, int region)
     {
         var (travelTime, roverCapacity) = Response(unit, region);
         var research = ResearchController.GetResearchGroupClass<SecurityResearchData>(ResearchGroup.SecurityDep);

@@ -76,10 +76,13 @@ public sealed partial class SpaceportController
             spaceportData.selectedAgeGroupData = new(defaultAgeGroupData);
         }
 
-        spacePortUnit?.selectedAgeGroupData = selectedAgeGroupData;
+        UpdateAgeGroupDataSpaceport();
         if (level >= settings.spaceportManual.levelToUnlockManualSpacePort)
             spaceportUI.SetSpacePortManualSettings(settings.spaceportManual, spaceportData.selectedTimer);
     }
+
+    /// <summary>Gives the spaceport the group that its next rockets bring.</summary>
+    private void UpdateAgeGroupDataSpaceport() => spacePortUnit?.UpdateAgeGroupData(selectedAgeGroupData);
 
     private void UpdateDefaultRecreationAmount()
     {

@@ -84,9 +84,8 @@ public sealed partial class SpaceportController : Controllers
         spaceportData.lastLaunchMoneyReduction = cost;
         spaceportData.currentSpaceportMode = SpaceportMode.Manual;
         spaceportData.currentMaualSpcaePortState = ManualSpaceportState.Launched;
-        spaceport.spacePortCycleTime = time;
+        SetRunCycle(time);
         spaceport.ShowRover(SpacePortUnit.SpaceportRocketState.InSpace);
-        UpdateLaunchControls();
     }
 
     public int GetMoneyAfterReduction(float reduction, SpaceportMode mode)
@@ -130,7 +129,7 @@ public sealed partial class SpaceportController : Controllers
             return;
 
         Log.Info("[spaceport] Spaceport Built");
-        Attach(spaceport, resetChoices: true);
+        OnSpaceportUnitAdded(spaceport, resetChoices: true);
     }
 
     private void OnUnitUpgradeFinished(BaseUnit unit)
@@ -147,18 +146,18 @@ public sealed partial class SpaceportController : Controllers
         )
         {
             Log.Info("[spaceport] LOADED Spaceport");
-            Attach(spaceport, IsFreshMission || spaceportData.selectedAgeGroupData is null);
+            OnSpaceportUnitAdded(spaceport, IsFreshMission || spaceportData.selectedAgeGroupData is null);
         }
 
         spaceportUI.SetsSpaceportManualAuto(spaceportData.setSpaceportMode);
     }
 
-    private void Attach(SpacePortUnit spaceport, bool resetChoices)
+    private void OnSpaceportUnitAdded(SpacePortUnit spaceport, bool resetChoices)
     {
         spacePortUnit = spaceport;
         LoadSpaceportSettings(spaceport.m_Level, resetChoices);
 
-        spaceport.timerText = spaceportUITimerText;
+        spaceport.SetTimerText(spaceportUITimerText);
         spaceportUITimer.Visible = true;
         spaceportUIButton.Interactable = true;
         TooltipController.ChangeTooltipLocalizedString.Raise(spaceportUIButton.Entity, null);
@@ -194,10 +193,21 @@ public sealed partial class SpaceportController : Controllers
         UpdateLaunchControls();
     }
 
+    /// <summary>Sets the flight time left unless it is 0, and runs the rocket's clock unless a manual launch is awaited.</summary>
+    public void SetRunCycle(float time)
+    {
+        if (time != 0 && spacePortUnit is { } spaceport)
+            spaceport.spacePortCycleTime = time;
+        UpdateLaunchControls();
+    }
+
+    /// <summary>The panel's values are read when it is drawn; nothing is kept here.</summary>
+    public void OnUpdateValues() { }
+
     /// <summary>In manual mode the rocket's clock stands still, and the launch button waits, between flights.</summary>
     private void UpdateLaunchControls()
     {
-        spacePortUnit?.runTimer = !AwaitsLaunch;
+        spacePortUnit?.SetRunTimer(!AwaitsLaunch);
         spaceportUI.SetLaunchButton(spacePortUnit is not null && AwaitsLaunch);
     }
 }

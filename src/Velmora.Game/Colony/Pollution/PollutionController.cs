@@ -39,14 +39,17 @@ public sealed class PollutionController : Controllers
     protected override void OnStart()
     {
         if (!GameController._inst.isGameLoad)
-            Restart(ref cycle, UpdatePollution(NewGameDelay));
+            RunPollutionCycle(NewGameDelay);
     }
 
     public void LoadData(PollutionControllerData? data)
     {
         pollutionControllerData = data ?? pollutionControllerData;
-        Restart(ref cycle, UpdatePollution(LoadDelay));
+        RunPollutionCycle(LoadDelay);
     }
+
+    /// <summary>Starts the pass over the map afresh, after <paramref name="delay"/> real seconds.</summary>
+    public void RunPollutionCycle(float delay) => Restart(ref cycle, UpdatePollution(delay));
 
     public AirPollutionZone GetSectorPollutionZone(SectorController sector) =>
         ZoneOf(sector.pollutionZoneData.pollution);

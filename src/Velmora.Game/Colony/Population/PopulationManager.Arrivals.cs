@@ -108,11 +108,11 @@ public sealed partial class PopulationManager
         person.foodTime.startTime = gameTime;
         person.recreationCycleCount = GetRecreationDaysPersonality(person);
         person.maxEducationAge = GetMaxSchoolAge(person, UnitType.University);
-        person.minRetirementAge = RetirementAge(person.personality);
+        person.minRetirementAge = GetMinRetirementAgeByPersonality(person);
         if (person.age > person.maxEducationAge)
             person.lastReproduceTime.startTime = gameTime;
         else
-            person.schoolType = GetSchoolByAge(person);
+            UpdateSchoolInfo(person);
     }
 
     private void Place(Person person, PersonState state)

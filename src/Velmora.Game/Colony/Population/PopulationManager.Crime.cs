@@ -42,6 +42,8 @@ public sealed partial class PopulationManager
         }
     }
 
+    private void OnFetchCriminalList(int count, Action<List<Person>>? answer) => answer?.Invoke(GetCriminalList(count));
+
     /// <summary>Picks robbers. They count as caught, so that no other robbery takes them, until they escape or are released.</summary>
     private List<Person> GetCriminalList(int count)
     {

@@ -189,11 +189,11 @@ public sealed partial class PopulationManager
         if (count <= 0)
             return;
 
-        var message = new LocalizedString("GameUI", messageKey, count);
-        NotificationController.AddNotification.Raise(
-            new NotificationData(message, new LocalizedString("GameUI", titleKey))
-        );
+        ShowNotification(new LocalizedString("GameUI", titleKey), new LocalizedString("GameUI", messageKey, count));
     }
+
+    private static void ShowNotification(LocalizedString title, LocalizedString message) =>
+        NotificationController.AddNotification.Raise(new NotificationData(message, title));
 
     private static void ReportDeaths(DeathReason reason, int count) =>
         AnalyticsController.SendAnalytics.Raise(

@@ -51,10 +51,18 @@ public sealed partial class PopulationManager
         if ((uint)person.personType >= (uint)rations.Length || rations[(int)person.personType] is not { } ration)
             return null;
 
-        if (person is { personType: PersonType.Educated, schoolType: UnitType.HighSchool or UnitType.University })
-            ration *= populationDataScriptable.foodData.highSchoolMultiplier;
-        return ration * GetPersonalityTrait(person, PersonalityTrait.foodMultiplier) / 100;
+        return ration
+            * PersonFoodMultiplier(person)
+            * GetPersonalityTrait(person, PersonalityTrait.foodMultiplier)
+            / 100;
     }
+
+    /// <summary>Pupils of a high school or university eat more.</summary>
+    public float PersonFoodMultiplier(Person person) =>
+        IsPersonInHighSchool(person) ? populationDataScriptable.foodData.highSchoolMultiplier : 1f;
+
+    public static bool IsPersonInHighSchool(Person person) =>
+        person is { personType: PersonType.Educated, schoolType: UnitType.HighSchool or UnitType.University };
 
     /// <summary>
     /// Reads each type's ration from the tuning into <see cref="rations"/>, before a pass that measures everyone's

@@ -35,15 +35,18 @@ public sealed partial class PopulationManager
             return;
 
         foreach (var person in cured)
-        {
-            person.hasBeenCured = true;
-            ChangePersonState(PersonState.Normal, person);
-        }
+            HealPerson(person);
         var curedCount = cured.Count;
         cured.Clear();
 
         afterCure?.Invoke(curedCount);
         OnPeopleCured.Raise(curedCount);
+    }
+
+    private void HealPerson(Person person)
+    {
+        person.hasBeenCured = true;
+        ChangePersonState(PersonState.Normal, person);
     }
 
     /// <summary>
@@ -207,20 +210,37 @@ public sealed partial class PopulationManager
     private void CaughtFirePeople(List<Person> people, float power)
     {
         var casualties = Array.Find(FireCasualties, entry => power >= entry.Power);
-        Expose(RandomShare(people.FindAll(person => person.IsHealthy), casualties.InfectPercent), InfectReason.Fire);
-        OnKillPeople(people, casualties.DeadPercent, DeathReason.Fire);
+        InfectAndKillPeople(
+            people,
+            casualties.InfectPercent,
+            InfectReason.Fire,
+            casualties.DeadPercent,
+            DeathReason.Fire
+        );
     }
 
-    private void OnKillPeople(List<Person> people, float percent, DeathReason reason)
+    private void OnKillPeople(List<Person> people, float percent, DeathReason reason) =>
+        InfectAndKillPeople(people, 0, InfectReason.Disaster, percent, reason);
+
+    /// <summary>Makes a share of the healthy ill, then a share of those still healthy die.</summary>
+    private void InfectAndKillPeople(
+        List<Person> people,
+        float infectPercent,
+        InfectReason infectReason,
+        float deathPercent,
+        DeathReason deathReason
+    )
     {
+        Expose(RandomShare(people.FindAll(person => person.IsHealthy), infectPercent), infectReason);
+
         // The victims are drawn even when nobody may die, so that the switch changes no later draw.
-        var victims = RandomShare(HealthyOnce(people), percent);
+        var victims = RandomShare(HealthyOnce(people), deathPercent);
         if (GameController._inst.GetSandBoxAspectValue(SandboxAsspects.OldAgeOnlyDeath))
             return;
 
         foreach (var victim in victims)
-            KillPerson(victim, reason);
-        ReportDeaths(reason, victims.Count);
+            KillPerson(victim, deathReason);
+        ReportDeaths(deathReason, victims.Count);
     }
 
     /// <summary>The healthy among the people, each once where they first come.</summary>

@@ -86,7 +86,7 @@ public sealed partial class PopulationManager
         person.startAgeTime = gameTime;
         person.age++;
         if (person.age <= universityAge)
-            person.schoolType = GetSchoolByAge(person);
+            UpdateSchoolInfo(person);
     }
 
     private bool SuccumbsToInfection(Person person) =>

@@ -64,8 +64,11 @@ public sealed partial class PopulationManager
         person.SetRecreationStart(gameTime);
     }
 
+    /// <summary>Days since the person was last entertained.</summary>
+    public float GetLastRecreationDays(Person person) => DaysSince(person.recreationTime.startTime);
+
     private float RecreationDaysLeft(Person person) =>
-        GetRecreationDaysPersonality(person) - DaysSince(person.recreationTime.startTime);
+        GetRecreationDaysPersonality(person) - GetLastRecreationDays(person);
 
     private void CheckRecreation(Person person)
     {

@@ -41,7 +41,7 @@ public sealed partial class PopulationManager
         Listen(OnRemovePersonAppartment, RemovePersonAppartment);
         Listen(OnRemovePersonSchool, RemovePersonEducation);
         Listen(OnRemovePersonJob, RemovePersonJob);
-        Listen(FetchCriminalListByCount, (count, answer) => answer?.Invoke(GetCriminalList(count)));
+        Listen(FetchCriminalListByCount, OnFetchCriminalList);
         Listen(FetchDeadList, OnFetchDeadList);
         Listen(OnCriminalTimeServed, CriminalTimeServed);
         Listen(OnCriminalEscaped, CriminalEscaped);

@@ -58,10 +58,12 @@ public sealed partial class PopulationManager
         GetPersonalityTraitByPersonality(personality, PersonalityTrait.minRetiredAge)
         + populationResearch.GetInt(PopulationResearchType.ExtraWorkingYears);
 
+    private int GetMinRetirementAgeByPersonality(Person person) => RetirementAge(person.personality);
+
     private int GetMinRetirementAge(Person person)
     {
         if (person.minRetirementAge < 1)
-            person.minRetirementAge = RetirementAge(person.personality);
+            person.minRetirementAge = GetMinRetirementAgeByPersonality(person);
         return person.minRetirementAge;
     }
 
@@ -76,6 +78,8 @@ public sealed partial class PopulationManager
 
     private int TraitWithResearch(Person person, PersonalityTrait trait, PopulationResearchType bonus) =>
         GetPersonalityTrait(person, trait) + populationResearch.GetInt(bonus);
+
+    private void UpdateSchoolInfo(Person person) => person.schoolType = GetSchoolByAge(person);
 
     private UnitType GetSchoolByAge(Person person)
     {

@@ -27,6 +27,8 @@ public sealed partial class PopulationManager : Controllers
 
     public Person? GetPersonByID(int id) => populationData.peopleDictionary.GetValueOrDefault(id);
 
+    public PopulationData GetPopulationData() => populationData;
+
     public void LoadPopulationData(PopulationData data)
     {
         populationData = data;

@@ -175,6 +175,23 @@ public sealed class ConstructionTests : CalmColonyTest
     }
 
     [Fact]
+    public void ACargoRoverBackFromABuildingFreesItForTheNextTransport()
+    {
+        var tower = Game.Raise<CommunicationUnit>(UnitType.CommunicationTower);
+        var (from, to) = (Game.Raise<BaseUnit>(UnitType.IronStorage), Game.Raise<BaseUnit>(UnitType.TownHub));
+        tower.CreateTransport(from, to);
+        var transport = Assert.Single(tower.allCurrentRovers);
+        tower.CreateCargoBot(to, to);
+        var cargo = tower.allCurrentRovers[^1];
+
+        Game.PlayUntil(() => !tower.allCurrentRovers.Contains(cargo));
+        Assert.Contains(transport, tower.allCurrentRovers);
+        tower.CreateTransport(from, to);
+
+        Assert.Equal(2, tower.allCurrentRovers.OfType<TransportationRover>().Count());
+    }
+
+    [Fact]
     public void TheHomelessStayAtTheTowerWhichCallsForItsDeadAfterALockdown()
     {
         var tower = Game.Raise<CommunicationUnit>(UnitType.CommunicationTower);

@@ -97,6 +97,36 @@ public sealed class FarmTests : CalmColonyTest
     }
 
     [Fact]
+    public void AProductionKeepsItsFarmCountWhenTheLastFarmOfItsKindLeaves()
+    {
+        var crops = BuildCropFarm();
+        var grain = Game.Raise<BaseUnit>(UnitType.GrainsFarm);
+        ResearchPesticide();
+        Assert.Equal(2, Pesticide.unitCount);
+
+        Warehouse.RemoveUnitFromList(grain);
+        Assert.Equal(1, Pesticide.unitCount);
+        Warehouse.RemoveUnitFromList(crops);
+
+        Assert.Equal(1, Pesticide.unitCount);
+    }
+
+    [Fact]
+    public void APesticideIsMadeForAsManyFarmsAsTheWarehouseIsToldAndAMissingOneIsLeftAlone()
+    {
+        BuildCropFarm();
+        ResearchPesticide();
+
+        Warehouse.SetPesticideMultiplier(0, Pesticide.pesticideType);
+        Warehouse.SetMedicineMultiplier(1, Pesticide.pesticideType);
+        Assert.Equal(0, Pesticide.pesticideProductionMultiplier);
+        Assert.Empty(Warehouse.pesticideProductions[FoodType.NonVeg]);
+
+        Warehouse.SetPesticideMultiplier(1, Pesticide.pesticideType);
+        Assert.Equal(1, Pesticide.pesticideProductionMultiplier);
+    }
+
+    [Fact]
     public void AWarehouseCapsEachKindAndGivesFromTheLargestStockFirst()
     {
         var warehouse = Game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
@@ -173,11 +203,15 @@ public sealed class FarmTests : CalmColonyTest
         var farm = Game.Raise<MeatFarm>(UnitType.MeatFarm);
         farm.InfectFarm(PesticideType.type1);
         var infection = farm.GetCurrentInfectionInfo();
+        var spreadsAt = GameManager.gameTotalTime + infection.infectionTimer;
         Assert.Equal(infection.infectionCount, farm.GetAnimalInfectedCount());
+        Assert.Equal(spreadsAt, farm.GetNextInfectTime(), 0.001);
+        Assert.False(farm.CanGiveMedicine());
         Game.Play(infection.infectionTimer + 1);
         Assert.Equal(2 * infection.infectionCount, farm.GetAnimalInfectedCount());
 
         farm.AddPesticide(PesticideType.type1, 1000);
+        Assert.True(farm.CanGiveMedicine());
         Game.SaveAndLoad();
 
         Assert.True(Again(farm).OnGiveMedicine());

@@ -88,6 +88,25 @@ public sealed class PortTests : CalmColonyTest
     }
 
     [Fact]
+    public void ARunCycleSetsTheFlightTimeUnlessItIsNoughtAndStopsTheClockWhileAManualLaunchIsAwaited()
+    {
+        var port = Game.Raise<SpacePortUnit>(UnitType.SpacePort, level: 5);
+        var immigration = Game.Main.m_spaceportController;
+        var left = port.spacePortCycleTime;
+
+        immigration.SetRunCycle(0);
+        Assert.Equal((left, true), (port.TimeForSpacePort(), port.runTimer));
+        immigration.SetRunCycle(42);
+        Assert.Equal(42, port.TimeForSpacePort());
+
+        immigration.SetSpaceportMode(SpaceportMode.Manual);
+        Assert.False(port.runTimer);
+        immigration.OnLaunchClick(time: 30, cost: 20);
+        Assert.Equal((30f, true), (port.TimeForSpacePort(), port.runTimer));
+        Assert.Equal(port.GetCurrentMoney() * 8 / 10, immigration.GetMoneyAfterReduction(20, SpaceportMode.Manual));
+    }
+
+    [Fact]
     public void PortsThatStillWaitForTheirBuildersOpenNothingAfterALoad()
     {
         Game.Order(UnitType.SpacePort);

@@ -95,5 +95,12 @@ public sealed class CommunicationUnit : ConstructionUnit
             Settings.maxQueableBuildings[lvl]
         );
 
-    private void OnDroneReached(BaseRover rover) => WaitToParkRover(0f, rover);
+    /// <summary>Any carrier back from a building frees that building for the next transport, a cargo rover too.</summary>
+    private void OnDroneReached(BaseRover rover)
+    {
+        if (rover.targetBaseUnit is { } target)
+            targetUnits.Remove(target);
+
+        WaitToParkRover(0f, rover);
+    }
 }

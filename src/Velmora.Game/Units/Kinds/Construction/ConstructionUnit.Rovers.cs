@@ -22,7 +22,7 @@ public abstract partial class ConstructionUnit
         if (queuedUnits.Count == 0)
             return;
 
-        RecallRovers();
+        PauseAllConstruction();
         var jobs = queuedUnits.Where(job => !IsStruck(job.Key)).Select(job => job.Value).ToList();
         if (jobs.Count == 0)
             return;
@@ -40,7 +40,7 @@ public abstract partial class ConstructionUnit
 
         DealInPasses(pool, () => jobs);
         queuedUnits.SetValues();
-        Run(Launch([.. allConstructionRovers]));
+        Run(DelayInRovers([.. allConstructionRovers]));
     }
 
     /// <summary>Gives each job that <paramref name="takers"/> names one rover, until the pool or the takers run out.</summary>
@@ -75,7 +75,7 @@ public abstract partial class ConstructionUnit
         for (var i = 0; i < toCreate; i++)
             pool.Add(CreateConstructionRover(function));
 
-        Run(Launch([.. pool]));
+        Run(DelayInRovers([.. pool]));
         Balance(pool, share: Math.Max(MinCrew, (owned + pool.Count) / queuedUnits.Count));
         DealInPasses(pool, () => queuedUnits.Values.OrderBy(job => job.roverCount));
     }
@@ -97,7 +97,7 @@ public abstract partial class ConstructionUnit
 
     private bool HasJob(ConstructionRover rover) => queuedUnits.Values.Any(job => job.HasRover(rover));
 
-    private IEnumerator<Wait> Launch(List<ConstructionRover> rovers)
+    private IEnumerator<Wait> DelayInRovers(List<ConstructionRover> rovers)
     {
         foreach (var rover in rovers.Where(rover => rover.IsAlive))
         {
@@ -133,7 +133,7 @@ public abstract partial class ConstructionUnit
         queuedUnits.SetValues();
     }
 
-    private void RecallRovers()
+    private void PauseAllConstruction()
     {
         foreach (var rover in allConstructionRovers.FindAll(rover => rover.myState != RoverState.Returning))
             SendHome(rover);

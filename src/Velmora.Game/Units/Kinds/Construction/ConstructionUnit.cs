@@ -71,7 +71,7 @@ public abstract partial class ConstructionUnit : DepartmentUnit
     public override void OnDisasterStart(BaseNaturalEvent naturalEvent)
     {
         base.OnDisasterStart(naturalEvent);
-        RecallRovers();
+        PauseAllConstruction();
     }
 
     public override List<TitleValueInfo> RoverData(bool forUpgrade)
@@ -143,8 +143,8 @@ public abstract partial class ConstructionUnit : DepartmentUnit
     protected override void OnEnable()
     {
         base.OnEnable();
-        Listen(GameManager.OnLoadComplete, ResumeJobs);
-        Listen(GameManager.OnSavedStarted, SendWaitingRovers);
+        Listen(GameManager.OnLoadComplete, OnFinishRoverLoading);
+        Listen(GameManager.OnSavedStarted, OnSaveGameStarted);
         Listen(GameManager.PauseStateChange, OnPausedChanged);
     }
 
@@ -235,7 +235,7 @@ public abstract partial class ConstructionUnit : DepartmentUnit
     }
 
     /// <summary>A job whose crew did not come back with the save would otherwise wait for ever.</summary>
-    private void ResumeJobs()
+    private void OnFinishRoverLoading()
     {
         if (IsLockedDown || queuedUnits.Values.Any(job => job.roverCount > 0))
             queuedUnits.SetValues();
@@ -249,6 +249,8 @@ public abstract partial class ConstructionUnit : DepartmentUnit
         if (!isPaused)
             SendWaitingRovers();
     }
+
+    private void OnSaveGameStarted() => SendWaitingRovers();
 
     private void SendWaitingRovers()
     {

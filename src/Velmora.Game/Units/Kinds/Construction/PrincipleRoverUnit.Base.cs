@@ -8,6 +8,11 @@ public sealed partial class PrincipleRoverUnit
     private const float ColliderHeight = 80f;
     private const float RoverLessonDelay = 10f;
 
+    /// <summary>Game seconds before the first look at the base's construction, and between later looks.</summary>
+    private const float BaseFirstLook = 0.3f;
+
+    private const float BaseLookPeriod = 2f;
+
     /// <summary>Which of the rovers at work the camera follows during their lesson.</summary>
     private const int LessonRoverIndex = 2;
 
@@ -53,7 +58,7 @@ public sealed partial class PrincipleRoverUnit
         RoverBase?.SwitchLightObjects(setTo);
     }
 
-    private BaseUnit CreateBase()
+    private BaseUnit InstantiateBase()
     {
         var work =
             Settings.principleRoverConstructionTime[LevelIndex]
@@ -65,7 +70,7 @@ public sealed partial class PrincipleRoverUnit
         return RoverBase;
     }
 
-    private void PlaceBase(BaseUnit roverBase)
+    private void PlaceRoverBase(BaseUnit roverBase)
     {
         SetTimerObject?.Invoke(true);
 
@@ -81,11 +86,11 @@ public sealed partial class PrincipleRoverUnit
 
         m_clusterRadiusRing?.Entity.Destroy();
         m_clusterRadiusRing = null;
-        FitColliderToBase();
+        UpdateCollider();
     }
 
     /// <summary>A click anywhere on the base selects the vessel.</summary>
-    private void FitColliderToBase()
+    private void UpdateCollider()
     {
         if (baseArea is not { } area || m_BuildingObject.Find<BoxCollider>() is not { } collider)
             return;
@@ -98,8 +103,8 @@ public sealed partial class PrincipleRoverUnit
     private void StandLanded()
     {
         m_MyState = UnitState.Ready;
-        var roverBase = CreateBase();
-        PlaceBase(roverBase);
+        var roverBase = InstantiateBase();
+        PlaceRoverBase(roverBase);
         roverBase.SetUnitState(UnitState.Ready);
         roverBase.OnFinishUnitPlace();
         roverBase.Enabled = false;
@@ -110,21 +115,23 @@ public sealed partial class PrincipleRoverUnit
         m_BuildingObject.SetLocalHeight(Settings.buildingHeight);
         yield return Wait.For(Descend());
 
-        var roverBase = RoverBase ?? CreateBase();
-        PlaceBase(roverBase);
+        var roverBase = RoverBase ?? InstantiateBase();
+        PlaceRoverBase(roverBase);
         TutorialManager.AddCommandToFlowQueue.Raise(TutorialID.CONSTRUCTION_ROVER_APPEARS, () =>
-            Run(BuildBase(roverBase))
+            Run(WaitForBase(roverBase))
         );
         PopulationManager.AddPeopleByGroupData.Raise(Settings.principleRoverAgeGroup);
         OnPrincipleRoverLanded.Raise(m_Level);
     }
 
-    private IEnumerator<Wait> BuildBase(BaseUnit roverBase)
+    private IEnumerator<Wait> WaitForBase(BaseUnit roverBase)
     {
         unitUpdate += roverBase.RunCycle;
         UnitAdded(roverBase);
         After(Wait.Seconds(RoverLessonDelay), ShowConstructionRoversTutorial);
-        yield return Wait.Until(() => roverBase.m_MyState == UnitState.Ready);
+        yield return Wait.Seconds(BaseFirstLook);
+        while (roverBase.m_MyState != UnitState.Ready)
+            yield return Wait.Seconds(BaseLookPeriod);
 
         unitUpdate -= roverBase.RunCycle;
         roverBase.Enabled = false;

@@ -56,7 +56,7 @@ public sealed partial class PrincipleRoverUnit
             return;
 
         Disembark();
-        Run(CountDownToLaunch());
+        Run(StartCountdown());
     }
 
     public override bool IsAnimationsDisabled() => false;
@@ -66,7 +66,7 @@ public sealed partial class PrincipleRoverUnit
     protected override void OnUnitUpdate()
     {
         base.OnUnitUpdate();
-        FitColliderToBase();
+        UpdateCollider();
         OnPrincipleRoverLanded.Raise(m_Level);
         AnnounceLevel();
         UnitManager.UnitUpgradeFinished.Raise(this);
@@ -96,7 +96,7 @@ public sealed partial class PrincipleRoverUnit
             ReAllocate(0);
     }
 
-    private IEnumerator<Wait> CountDownToLaunch()
+    private IEnumerator<Wait> StartCountdown()
     {
         pressedLaunch = true;
         UnitNews.Announce(VoiceType.CountdownLaunch);
@@ -112,10 +112,10 @@ public sealed partial class PrincipleRoverUnit
         currentUpgradeState = UpgradeState.None;
         SetTimerObject?.Invoke(false);
         WatchTheLaunch();
-        Run(FlyToNextLevel());
+        Run(ReplacePrincipleRover());
     }
 
-    private IEnumerator<Wait> FlyToNextLevel()
+    private IEnumerator<Wait> ReplacePrincipleRover()
     {
         SetEngines(isBurning: true);
         BaseParts.Part(DustPart).SetEffectsPlaying(true);
@@ -139,7 +139,7 @@ public sealed partial class PrincipleRoverUnit
         PlayUnitSFX(UnitSFXType.RoverLand);
         yield return Wait.For(m_BuildingObject.TravelTo(Settings.buildingHeight2, Settings.dropSpeed));
 
-        RoverBase ??= CreateBase();
+        RoverBase ??= InstantiateBase();
         BaseParts.Part(DustPart).SetEffectsPlaying(true);
         yield return Wait.For(m_BuildingObject.TravelTo(0f, Settings.dropSpeed * CreepFactor));
 

@@ -14,6 +14,9 @@ public sealed partial class PrincipleRoverUnit
     private readonly Dictionary<RoverType, int> savedRoverIds = [];
 
     private SectorController? clearingSector;
+
+    /// <summary>The sector that a search rover was last sent to scan.</summary>
+    public SectorController? searchingSector { get; private set; }
     private Routine? destructionLesson;
 
     public bool HasSearchRover => allSearchRovers.Count > 0;
@@ -60,6 +63,7 @@ public sealed partial class PrincipleRoverUnit
         var rover = Muster(allSearchRovers, RoverType.Search, settings, settings.maxSearchRoverCount);
         rover.SetData(settings, this, sector, true);
         sector.SetSectorStatus(SectorStatus.Scanning);
+        searchingSector = sector;
         rover.LoadSavedData(data);
         rover.OnRoverStart();
         GameManager.OnDeployRover.Raise(RoverType.Search);

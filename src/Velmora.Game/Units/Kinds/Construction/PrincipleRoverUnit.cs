@@ -88,7 +88,7 @@ public sealed partial class PrincipleRoverUnit : ConstructionUnit
         if (m_MyState == UnitState.Upgrading)
             LiftOff();
         else if (data.pressedLunch)
-            Run(CountDownToLaunch());
+            Run(StartCountdown());
 
         SetTimerTooltip?.Invoke(ToolTipString());
     }

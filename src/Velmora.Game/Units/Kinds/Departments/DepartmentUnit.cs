@@ -31,6 +31,9 @@ public abstract class DepartmentUnit : OccupationalUnits
     /// </summary>
     public virtual List<TitleValueInfo>? RoverData(bool forUpgrade) => null;
 
+    /// <summary>Hands a new rover to whoever places the department's rovers in the scene, if anyone does.</summary>
+    public void AddParentToRover(BaseRover rover) => AddRoverParent?.Invoke(rover);
+
     /// <summary>Brings back one saved rover; kinds whose rovers fly only for show bring back none.</summary>
     public virtual void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector) { }
 
@@ -94,7 +97,7 @@ public abstract class DepartmentUnit : OccupationalUnits
         where T : BaseRover
     {
         var rover = Main.m_UnitManager.ParkedRovers.Take<T>(settings);
-        AddRoverParent?.Invoke(rover);
+        AddParentToRover(rover);
         SetRoverID(rover, id, isAutoService);
         return rover;
     }

@@ -179,7 +179,8 @@ public sealed class ShelterUnit : DepartmentUnit
 
     public override void SetLoadedData(BaseUnitData data)
     {
-        currentCapacity = Maths.RoundToInt(data.functionValues);
+        if (data.functionValues > 0)
+            currentCapacity = Maths.RoundToInt(data.functionValues);
         foodCurrentResource = data.functionValuesSecondary;
         if (data.currentUnitResources is { Count: > 0 } stored)
             currentResources = stored;

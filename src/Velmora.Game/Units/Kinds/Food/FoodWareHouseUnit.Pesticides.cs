@@ -27,6 +27,18 @@ public sealed partial class FoodWareHouseUnit
     private IEnumerable<PesticideProduction> Productions =>
         pesticideProductions.Values.SelectMany(table => table.Values);
 
+    /// <summary>Sets how many crop farms a pesticide is made for; 0 stops it where it stands.</summary>
+    public void SetPesticideMultiplier(float setTo, PesticideType type) => SetMultiplier(FoodType.Veg, type, setTo);
+
+    /// <summary>Sets how many meat farms a medicine is made for; 0 stops it where it stands.</summary>
+    public void SetMedicineMultiplier(float setTo, PesticideType type) => SetMultiplier(FoodType.NonVeg, type, setTo);
+
+    private void SetMultiplier(FoodType food, PesticideType type, float setTo)
+    {
+        if (pesticideProductions[food].TryGetValue(type, out var production))
+            production.pesticideProductionMultiplier = setTo;
+    }
+
     /// <summary>Takes stock of the farms' stores, which stop a production when they are full.</summary>
     public void UpdatePesticideValues()
     {
@@ -52,7 +64,7 @@ public sealed partial class FoodWareHouseUnit
         )
             ResearchController
                 .GetResearchGroupClass<PesticideResearchData>(group)
-                .completedPesticideResearches.ForEach(StartProduction);
+                .completedPesticideResearches.ForEach(StartPesticideProduction);
     }
 
     public override void UpdateValues(BaseUnitHolder holder, int lvl)
@@ -66,7 +78,7 @@ public sealed partial class FoodWareHouseUnit
     protected override void OnResearchCompleted(ColonyResearch research)
     {
         base.OnResearchCompleted(research);
-        StartProduction(research);
+        StartPesticideProduction(research);
         UpdatePesticideValues();
     }
 
@@ -185,7 +197,7 @@ public sealed partial class FoodWareHouseUnit
     private PesticideProductionPerLevel? RecipeOf(FoodType food, PesticideType type) =>
         Array.Find(Settings.allPesticideProductions, recipe => recipe.foodType == food && recipe.pesticideType == type);
 
-    private void StartProduction(ColonyResearch research)
+    private void StartPesticideProduction(ColonyResearch research)
     {
         if (
             research.researchScriptable is not PesticideResearchScriptable asset
@@ -207,20 +219,27 @@ public sealed partial class FoodWareHouseUnit
         production.pesticideProductionMultiplier = production.unitCount;
     }
 
+    /// <summary>Counts the farms that each production supplies; a kind whose last farm has left keeps its last count.</summary>
     private void SetUnitCount()
     {
         foreach (var production in Productions)
-            production.unitCount = FarmsOf(production.foodType).Count();
+        {
+            var farms = FarmsOf(production.foodType).Count();
+            if (farms > 0)
+                production.unitCount = farms;
+        }
 
         UpdatePesticideValues();
     }
 
-    /// <summary>Sets every production of a kind that is not in the middle of a batch to supply all farms.</summary>
+    /// <summary>Sets every production of a kind to supply all farms, except one in the middle of a batch for some.</summary>
     private void RefreshProduction(FoodType food)
     {
         foreach (
             var production in pesticideProductions[food]
-                .Values.Where(production => production.productionState != ProductionState.Working)
+                .Values.Where(production =>
+                    production.productionState != ProductionState.Working || production.unitCount == 0
+                )
         )
             production.pesticideProductionMultiplier = production.unitCount;
     }
@@ -235,7 +254,7 @@ public sealed partial class FoodWareHouseUnit
         {
             case ProductionState.NotStarted when hasRoom:
             case ProductionState.Suspended when production.cycleTime >= RetryPeriod:
-                RequestResources(production);
+                RequestResourcesForPesticide(production);
                 break;
             case ProductionState.Working when production.cycleTime >= production.TotalMaxProductionTime():
                 FinishBatch(production);
@@ -243,7 +262,7 @@ public sealed partial class FoodWareHouseUnit
         }
     }
 
-    private void RequestResources(PesticideProduction production)
+    private void RequestResourcesForPesticide(PesticideProduction production)
     {
         requestedFor = production;
         production.cycleTime = 0f;
@@ -255,7 +274,7 @@ public sealed partial class FoodWareHouseUnit
     {
         var isMedicine = production.foodType == FoodType.NonVeg;
         var amount = production.ProducedAmount();
-        var remainder = ShareOut(production, amount);
+        var remainder = AddPesticideToType(production, amount);
         var name = isMedicine ? "Medicine" : "Pesticide";
         Log.Info($"{name} Given: {amount} - Remaining {name}: {remainder}");
         UpdatePesticideValues();
@@ -271,7 +290,7 @@ public sealed partial class FoodWareHouseUnit
     }
 
     /// <summary>Gives a share to each stricken farm, splits the rest among the others, and returns that rest.</summary>
-    private float ShareOut(PesticideProduction production, float amount)
+    private float AddPesticideToType(PesticideProduction production, float amount)
     {
         var type = production.pesticideType;
         var farms = FarmsOf(production.foodType).ToLookup(farm => farm.RequiresPesticide(type));

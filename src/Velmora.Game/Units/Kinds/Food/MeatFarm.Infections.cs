@@ -26,6 +26,19 @@ public sealed partial class MeatFarm
     /// <summary>The first two kinds spread through the breeding flock; the others weaken the herd.</summary>
     private bool IsFlockInfected => Outbreak is PesticideType.type1 or PesticideType.type2;
 
+    public bool IsInfected() => HasOutbreak;
+
+    public PesticideType InfectedType() => Outbreak;
+
+    public InfectionAttackData GetInfectionInfo(PesticideType type) => Definition.infectionDataDictionary[type];
+
+    /// <summary>When an infection of the flock spreads next; 0 while the farm is healthy.</summary>
+    public float GetNextInfectTime() =>
+        HasOutbreak ? meatFarmData.infectionInfectTime + GetCurrentInfectionInfo().infectionTimer : 0f;
+
+    /// <summary>Whether the farm is infected and holds a dose against it.</summary>
+    public bool CanGiveMedicine() => HasOutbreak && StoreOf(Outbreak)?.canProvideService(false) == true;
+
     public InfectionAttackData GetCurrentInfectionInfo() =>
         HasOutbreak ? Definition.infectionDataDictionary[Outbreak] : NoInfection;
 

@@ -58,6 +58,13 @@ public sealed partial class MeatFarm() : FoodProductionUnit(ResearchGroup.NonVeg
     /// <summary>The share of the grain demand that the stock covered at the last check.</summary>
     public float GetGrainProductionMultiplier() => grainProductionMultiplier;
 
+    public float GetGrainsRequired() => grainUsage;
+
+    /// <summary>The breeding animals that the present level added.</summary>
+    public int GetInitialBreedingAnimals() => Definition.breedingAnimals[LevelIndex];
+
+    public int GetBaseAnimalCount(AnimalType type) => GetAnimalCount(type);
+
     public float GetGrainTimer() => meatFarmData.hasFed ? 0f : (float)cycleTime;
 
     public int GetCurrentEggs() => meatFarmData.currentEggs;

@@ -69,6 +69,14 @@ public sealed partial class VegetableAndGrainFarm
     /// <summary>The first field with the id, or none.</summary>
     public CropFieldData? GetFieldData(int id) => drones?.GetFieldData(id);
 
+    public void SendAllIrrigationRovers() => drones?.SendIrrigators();
+
+    /// <summary>Shares the fields out among the harvesters, each with the vehicle at its own place.</summary>
+    public void SendAllHarvestingRovers() => drones?.SendHarvesters();
+
+    /// <summary>Calls the harvesters, vehicles and irrigators back to their pads; the sprayers fly on.</summary>
+    public void CancelAllFarmRoverTasks() => drones?.Recall();
+
     /// <summary>Sends the drones whose time has come, while there is a drone of every kind.</summary>
     private void RunDronesCycle() => RunDronesCycle(GetProductionCycleTime);
 
@@ -80,14 +88,14 @@ public sealed partial class VegetableAndGrainFarm
         if (!isHarvestingRoverSent && timeToHarvest <= Definition.harvestingRoverTimeBeforeFoodProduction)
         {
             isHarvestingRoverSent = true;
-            drones.SendHarvesters();
+            SendAllHarvestingRovers();
         }
 
         var now = GameManager.gameTotalTime;
         if (IsAtIrrigationMark(timeToHarvest) && now - lastIrrigationRoversSentTime > MinSecondsBetweenIrrigations)
         {
             lastIrrigationRoversSentTime = now;
-            drones.SendIrrigators();
+            SendAllIrrigationRovers();
         }
 
         if (timeToHarvest <= 0)

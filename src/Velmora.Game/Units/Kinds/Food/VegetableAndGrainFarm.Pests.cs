@@ -29,7 +29,7 @@ public sealed partial class VegetableAndGrainFarm
 
         currentPestInfestation.StartClearing = true;
         WithdrawAlert();
-        drones?.SendSprayers();
+        SendAllPesticideRovers();
         Warehouse?.UpdatePesticideValues();
         return true;
     }
@@ -46,7 +46,7 @@ public sealed partial class VegetableAndGrainFarm
             RaiseAlert();
         }
 
-        WarnIfOutOfPesticide();
+        CheckInsuficientPesticide(Outbreak);
     }
 
     protected override void BaseUnitUpdate()
@@ -59,6 +59,9 @@ public sealed partial class VegetableAndGrainFarm
     }
 
     protected override bool Treat() => StartClearingPest();
+
+    /// <summary>Sends the sprayers over the fields, when the farm has any.</summary>
+    public void SendAllPesticideRovers() => drones?.SendSprayers();
 
     private void SelectRandomCycleForInfestation()
     {
@@ -104,18 +107,18 @@ public sealed partial class VegetableAndGrainFarm
         if (!UseDose())
         {
             pest.StartClearing = false;
-            WarnIfOutOfPesticide();
+            CheckInsuficientPesticide(Outbreak);
             return;
         }
 
-        drones?.SendSprayers();
+        SendAllPesticideRovers();
         if (pest.ReduceHealth(WarehouseResearch.GetFloat(FoodWareHouseResearchType.PesticideSpraySpeedIncrease)))
             pest.ClearPest();
     }
 
-    private void WarnIfOutOfPesticide()
+    private void CheckInsuficientPesticide(PesticideType type)
     {
-        if (!HasSufficientPesticide(Outbreak))
+        if (!HasSufficientPesticide(type))
             UnitNews.Post("notifications_low_on_pesticide", PestNames.Of(this));
     }
 }

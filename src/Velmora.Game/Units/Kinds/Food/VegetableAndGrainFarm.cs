@@ -67,6 +67,8 @@ public sealed partial class VegetableAndGrainFarm() : FoodProductionUnit(Researc
         Definition.productionAfterCycleCount[LevelIndex]
         - Maths.RoundToInt(FarmResearch.cycleTimeReduction / m_perLevelProductionCycle);
 
+    public float GetBaseSecondaryProduced() => grainProduction;
+
     public float GetSecondaryProduced() =>
         Extraction > 0 ? grainProduction * ExtractionWithEfficiency / Extraction : 0f;
 
@@ -167,7 +169,7 @@ public sealed partial class VegetableAndGrainFarm() : FoodProductionUnit(Researc
     {
         base.SufferDisaster(naturalEvent);
         disasterProductionMultiplier = naturalEvent.FarmProductionEfficiencyMultiplier();
-        drones?.Recall();
+        CancelAllFarmRoverTasks();
     }
 
     protected override void RunExtractCycle()

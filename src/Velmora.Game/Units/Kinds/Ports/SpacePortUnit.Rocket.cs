@@ -27,6 +27,9 @@ public sealed partial class SpacePortUnit
             ? Entity.InverseTransformPoint(pad.Position)
             : RocketSettings.roverLocalPosition;
 
+    /// <summary>Stands the rocket on its pad.</summary>
+    private void SetDefaultPos(Entity ship) => ship.LocalPosition = PadPosition;
+
     private Vector3 OrbitPosition => PadPosition + Vector3.Up * RocketSettings.roverMaxHeight;
 
     public bool HasRoverLaunched() => spaceportRocketState == SpaceportRocketState.InSpace;
@@ -46,7 +49,7 @@ public sealed partial class SpacePortUnit
 
     private void Fly(Vector3 from, Vector3 to, Curve easing, UnitSFXType sound)
     {
-        var ship = FetchRocket();
+        var ship = InstantiateRover();
         ship.SetActive(true);
         ship.LocalPosition = from;
         SetBurning(true);
@@ -68,12 +71,12 @@ public sealed partial class SpacePortUnit
     private void ParkRocket()
     {
         spaceportRocketState = SpaceportRocketState.Landed;
-        FetchRocket().LocalPosition = PadPosition;
+        SetDefaultPos(InstantiateRover());
         SetBurning(false);
     }
 
     /// <summary>An upgraded spaceport gets its new rocket with the next landing.</summary>
-    private Entity FetchRocket()
+    private Entity InstantiateRover()
     {
         if (rocket is not null && (HasRoverLaunched() || rocketLevel >= RocketSettings.level))
             return rocket;

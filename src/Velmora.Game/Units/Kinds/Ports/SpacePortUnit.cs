@@ -43,6 +43,16 @@ public sealed partial class SpacePortUnit : OccupationalUnits
     /// <summary>The countdown on the heads-up display; attached by the immigration manager.</summary>
     public Label? timerText { get; set; }
 
+    public void SetTimerText(Label text) => timerText = text;
+
+    public void SetRunTimer(bool isRunning) => runTimer = isRunning;
+
+    public void UpdateAgeGroupData(AgeGroupData group) => selectedAgeGroupData = group;
+
+    public int GetCurrentMoney() => currentLevelMoney;
+
+    public float TimeForSpacePort() => spacePortCycleTime;
+
     /// <summary>The whole second the countdown shows, or -1 while it stands still.</summary>
     private int ShownSecond => runTimer ? (int)Math.Max(0f, spacePortCycleTime) : -1;
 

@@ -26,7 +26,7 @@ public sealed class HealthClinicUnit : ProvisionalUnit
         }
 
         var kind = settings.unitsToVisit[Rng.Range(0, settings.unitsToVisit.Count)];
-        UnitManager.FetchRandomUnit.Raise(kind, unit => SendAmbulance(settings, unit));
+        UnitManager.FetchRandomUnit.Raise(kind, unit => AfterUnitFetch(settings, unit));
     }
 
     protected override void OnDestroy()
@@ -38,7 +38,7 @@ public sealed class HealthClinicUnit : ProvisionalUnit
     // Made once and handed to every ambulance, which keeps it for its trip.
     private Action<BaseRover>? droneReached;
 
-    private void SendAmbulance(HospitalRoverSettings settings, BaseUnit? destination)
+    private void AfterUnitFetch(HospitalRoverSettings settings, BaseUnit? destination)
     {
         if (destination is null)
             return;

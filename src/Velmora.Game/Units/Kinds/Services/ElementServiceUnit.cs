@@ -65,7 +65,10 @@ public abstract partial class ElementServiceUnit(
         base.AddCheatValues(value);
     }
 
-    public override int ServiceQueSize() => research.GetInt(FireResearchType.QueSizeIncrease);
+    /// <summary>A value of the department's research, as a whole number.</summary>
+    public int ResearchValue(FireResearchType type) => research.GetInt(type);
+
+    public override int ServiceQueSize() => ResearchValue(FireResearchType.QueSizeIncrease);
 
     public override float ServiceRatio(BaseUnit unit) =>
         QueueRatio(unit, quedBuildingData.quedBuildings.Count, research.GetFloat(FireResearchType.AutoService) > 0);

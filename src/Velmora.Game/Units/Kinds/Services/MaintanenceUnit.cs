@@ -78,20 +78,35 @@ public sealed class MaintanenceUnit() : ServiceUnit(UnitServices.Maintenance, Un
 
     private bool SendRover(BaseUnit unit, bool isAuto)
     {
-        if (Rovers<MaintenanceRover>(isAuto).RedirectableTo(unit) is [var nearest, ..])
-        {
-            Redirect(nearest, unit);
+        if (CanRediRectRovers(unit, isAuto))
             return true;
-        }
 
-        if (!HasIdleRover(isAuto))
+        return AddMaintananceRover(unit, isAuto);
+    }
+
+    /// <summary>Turns the nearest rover that is flying home towards the building; ties go to the earlier listed.</summary>
+    private bool CanRediRectRovers(BaseUnit unit, bool isAuto)
+    {
+        if (Rovers<MaintenanceRover>(isAuto).RedirectableTo(unit) is not [var nearest, ..])
             return false;
 
-        var rover = MakeRover(unit, isAuto);
+        Redirect(nearest, unit);
+        return true;
+    }
+
+    /// <summary>Launches a new rover for the building, when the department has one to spare.</summary>
+    private bool AddMaintananceRover(BaseUnit unit, bool isAuto)
+    {
+        if (AddRover(unit, isAuto) is not { } rover)
+            return false;
+
         Book(rover, unit);
         rover.LaunchRover(0f);
         return true;
     }
+
+    private MaintenanceRover? AddRover(BaseUnit unit, bool isAuto) =>
+        HasIdleRover(isAuto) ? MakeRover(unit, isAuto) : null;
 
     private MaintenanceRover MakeRover(BaseUnit? target, bool isAuto, int? id = null)
     {

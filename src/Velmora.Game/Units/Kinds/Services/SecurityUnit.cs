@@ -49,6 +49,9 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
 
     public override string ToolTipString() => "tooltip_security_unit_data_info";
 
+    /// <summary>The robbers that one of the station's rovers can carry, with research.</summary>
+    public int CurrentRoverCapacity() => RoverCapacity();
+
     public override int CurrentMaxCapacity() => Settings.cellCapacity[LevelIndex];
 
     public override float CurrentIncarserationTime() => Settings.incarsarationCheckTime[LevelIndex];
@@ -211,7 +214,7 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
     /// </summary>
     private (int Launched, int Uncovered) LaunchRovers(BaseUnit unit, int robbers, bool isAuto)
     {
-        var capacity = RoverCapacity();
+        var capacity = CurrentRoverCapacity();
         var needed = capacity > 0 ? (robbers + capacity - 1) / capacity : 1;
         var launched = 0;
         for (; launched < needed && robbers > 0 && HasIdleRover(isAuto); launched++)

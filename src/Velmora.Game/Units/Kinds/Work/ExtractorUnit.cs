@@ -115,7 +115,10 @@ public class ExtractorUnit : OccupationalUnits
         CalculateProductionEff();
     }
 
-    protected override void UnitReadyUpdate()
+    protected override void UnitReadyUpdate() => RunProductionCycle();
+
+    /// <summary>Counts the production cycle down while the building works, and delivers when it ends.</summary>
+    protected void RunProductionCycle()
     {
         if (!IsSuccessfullCycle())
             return;
@@ -124,7 +127,7 @@ public class ExtractorUnit : OccupationalUnits
         bool isDue = Time.CountDown(ref remaining, GetRoundTimer());
         productionCycleTime = remaining;
         if (isDue)
-            RunExtractCycle();
+            Extract();
     }
 
     public override ColonyResources GetRequiredResources(float factor = 1, int level = -1) =>
@@ -169,6 +172,8 @@ public class ExtractorUnit : OccupationalUnits
         productionCycleTime = data.functionCycleTime;
         CalculateProductionEff();
     }
+
+    public void Extract() => RunExtractCycle();
 
     /// <summary>Ends a production cycle.</summary>
     protected virtual void RunExtractCycle() => ExtractionCycle?.Invoke(m_ResourceType, ExtractionWithEfficiency);

@@ -93,7 +93,7 @@ public partial class OccupationalUnits : BaseUnit
     protected override void UnitReadyCycle()
     {
         CheckWorkforce();
-        UpdateRecreationEfficiency();
+        CalculateRecreationEff();
         UpdateResourceEfficiency();
 
         if (IsSuccessfullCycle())
@@ -199,7 +199,7 @@ public partial class OccupationalUnits : BaseUnit
             cycleTime = RecheckPeriod;
     }
 
-    private void UpdateRecreationEfficiency()
+    private void CalculateRecreationEff()
     {
         var isJudged = peopleList.Count >= 2 && CycleCount >= 1;
         SetEfficiency(

@@ -18,11 +18,15 @@ public sealed class TemperatureUnit : OccupationalUnits
 
     private float PowerInUse => IsUnitOff() ? 0f : currentPower;
 
-    public bool IsUnitOff() => isTurnedOff;
+    public bool IsUnitOff() => currentPower <= 0 || isTurnedOff;
 
-    public float GetTemperatureIncrement() => temperatureIncrement * PowerInUse * Efficiency;
+    public float GetBaseTemperatureIncrement() => temperatureIncrement;
 
-    public float GetTemperatureCapacity() => temperatureCapacity * PowerInUse;
+    public float GetBaseTemperatureCapacity() => temperatureCapacity;
+
+    public float GetTemperatureIncrement() => GetBaseTemperatureIncrement() * PowerInUse * Efficiency;
+
+    public float GetTemperatureCapacity() => GetBaseTemperatureCapacity() * PowerInUse;
 
     public void OnChangePower(float power)
     {
