@@ -261,6 +261,8 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
         Assert.False(Units.HasUnitOfType(UnitType.WindPowerPlant));
         Assert.Empty(PipesOf(store));
         Assert.Equal(CannotDeleteReason.CanDelete, Units.DeleteRefusal(store));
+        Assert.True(store.CanDelete());
+        Assert.Null(store.DeleteLocalizedReason());
     }
 
     [Fact]

@@ -206,6 +206,23 @@ public sealed class MapTests
         });
     }
 
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.01f, true)]
+    [InlineData(0f, false)]
+    public void ARegionsNameShowsWhileItIsHighlightedAtAnyOpacityButNone(float alpha, bool shown)
+    {
+        using var game = GameHarness.NewColony();
+        var region = game.Main.m_regionController.allRegions.Values.First();
+
+        region.HighlightSector(1);
+        region.HighlightSector(alpha);
+        Assert.Equal(shown, region.regionNameObject!.IsActive);
+
+        region.SetRegionNameActive(1 - alpha);
+        Assert.Equal(alpha != 1, region.regionNameObject.IsActive);
+    }
+
     [Fact]
     public void TheGamesOverrideWinsOverTheDifficultysAndLeavesTheMapAssetAlone()
     {

@@ -34,6 +34,12 @@ public partial class BaseUnit
         }
     }
 
+    /// <summary>Whether the kind may be deleted at all; what stands in the way now is <see cref="CannotDeleteReason"/>.</summary>
+    public virtual bool CanDelete() => true;
+
+    /// <summary>The words that explain a refusal, for the kinds that give their own.</summary>
+    public virtual CustomLocalizedString? DeleteLocalizedReason() => null;
+
     public virtual CannotDeleteReason CannotDeleteReason =>
         IsLockedDown ? CannotDeleteReason.regionHasDisaster
         : totalClusterUnits > 0 ? CannotDeleteReason.DeleteClusterUnits

@@ -104,8 +104,11 @@ public sealed partial class GameRegions(int id, Entity anchor)
     {
         foreach (var sector in allSectors)
             sector.SetSectorActive(alpha);
-        regionNameObject?.SetActive(alpha != 0);
+        SetRegionNameActive(alpha);
     }
+
+    /// <summary>Shows the region's name at any opacity but 0.</summary>
+    public void SetRegionNameActive(float value) => regionNameObject?.SetActive(value != 0);
 
     public void SetRegionWeatherHolder(RegionWeatherDataHolder board, Vector3 offset)
     {
