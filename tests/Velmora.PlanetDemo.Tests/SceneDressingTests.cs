@@ -75,6 +75,35 @@ public sealed class SceneDressingTests
     }
 
     [Fact]
+    public void AStarTakesItsPlaceBeforeItsSize()
+    {
+        Camera camera = new Entity { Position = new Vector3(3, 4, 5) }.Add<Camera>();
+        camera.Far = 1000;
+        Rng.Seed(5);
+        Vector3 direction = Rng.OnUnitSphere;
+        float t = StarDome.SmallestRandomValue(6);
+
+        Rng.Seed(5);
+        StarDome dome = new Entity("Stars").Add(new StarDome { count = 1, radiusMinMax = new Vector2(2, 6) });
+        harness.Step();
+
+        Entity star = Assert.Single(dome.Entity.Children);
+        Assert.InRange(Vector3.Distance(direction * 994 + camera.Entity.Position, star.Position), 0, 1e-3f);
+        Assert.InRange(Vector3.Distance(new Vector3(Maths.Lerp(2, 6, t) * 994 / 2000), star.LocalScale), 0, 1e-5f);
+    }
+
+    [Fact]
+    public void TheSunFollowsTheCameraItFoundAtTheStart()
+    {
+        Camera camera = new Entity { Position = new Vector3(0, 0, 50) }.Add<Camera>();
+        SunShadowCaster sun = new Entity().Add<SunShadowCaster>();
+        harness.Step();
+
+        Assert.Same(camera.Entity, sun.track);
+        Assert.InRange(Vector3.Distance(Vector3.UnitZ, sun.Entity.Forward), 0, 1e-5f);
+    }
+
+    [Fact]
     public void AnImageEffectRemakesItsMaterialOnlyWhenTheShaderChanges()
     {
         var effect = new CustomImageEffect { shader = "demo/ocean" };
