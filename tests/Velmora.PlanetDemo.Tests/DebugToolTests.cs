@@ -8,6 +8,25 @@ public sealed class DebugToolTests
     public void AHullLeavesOutInnerPoints() =>
         Assert.Equal(Square, ConvexHull.MakeHull([Square[0], new(2, 2), Square[2], Square[1], Square[3]]));
 
+    [Fact]
+    public void AHullThatNeverClosesGivesUpAfterAThousandPointsAndSaysSo()
+    {
+        List<string> log = [];
+        Action<LogLevel, string> listen = (_, text) => log.Add(text);
+        Log.Written += listen;
+        try
+        {
+            // A point that is not a number comes first and is never met again.
+            Assert.Null(ConvexHull.MakeHull([new(0, 0), new(float.NaN, float.NaN), new(1, 0)]));
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        Assert.Equal(["Exitting"], log);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
