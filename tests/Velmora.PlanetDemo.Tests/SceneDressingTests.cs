@@ -75,6 +75,27 @@ public sealed class SceneDressingTests
     }
 
     [Fact]
+    public void APlanetTestWakesTheSunInPlaceOfItsTestLight()
+    {
+        var sun = new Entity("Sun");
+        sun.SetActive(false);
+        Light lamp = new Entity("Lamp").Add(new Light());
+
+        new Entity().Add(
+            new PlanetTest(10)
+            {
+                spawnPlayer = false,
+                spawnShip = false,
+                sun = sun,
+                testLight = lamp,
+            }
+        );
+
+        Assert.True(sun.IsActive);
+        Assert.False(lamp.Entity.IsActive);
+    }
+
+    [Fact]
     public void AStarTakesItsPlaceBeforeItsSize()
     {
         Camera camera = new Entity { Position = new Vector3(3, 4, 5) }.Add<Camera>();
