@@ -96,6 +96,47 @@ public sealed class SceneDressingTests
     }
 
     [Fact]
+    public void TheFrameRateIsShownOverTheLastFramesOnceThereAreEnough()
+    {
+        var label = new Velmora.Engine.Ui.Label();
+        new Entity().Add(new FPSTest(label));
+        harness.Step();
+
+        foreach (float millis in (float[])[10, 20, 30, 40, 50])
+        {
+            harness.FrameTime = millis / 1000;
+            harness.Step();
+        }
+
+        Assert.Equal("FPS: 33\nBest: 100\nWorst: 20\nAvg dt: 30 ms", label.Text);
+    }
+
+    [Fact]
+    public void ATimerSaysHowLongItRanAndWhenItIsUsedAmiss()
+    {
+        List<string> log = [];
+        Action<LogLevel, string> listen = (_, text) => log.Add(text);
+        Log.Written += listen;
+        try
+        {
+            Timer.Stop("never");
+            Timer.Start("pass");
+            Timer.Start("pass");
+            Timer.Stop("pass");
+            Timer.Stop("pass");
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        Assert.Equal("Timer (never) does not exist", log[0]);
+        Assert.Equal("Timer (pass) already exists", log[1]);
+        Assert.Matches(@"^Timer \(pass\) \d+ ms$", log[2]);
+        Assert.Equal("Timer (pass) does not exist", log[3]);
+    }
+
+    [Fact]
     public void AStarTakesItsPlaceBeforeItsSize()
     {
         Camera camera = new Entity { Position = new Vector3(3, 4, 5) }.Add<Camera>();
