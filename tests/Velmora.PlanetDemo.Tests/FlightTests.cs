@@ -46,6 +46,20 @@ public sealed class FlightTests
     }
 
     [Theory]
+    [InlineData(new[] { Key.A, Key.D }, 0)]
+    [InlineData(new[] { Key.D }, 1)]
+    [InlineData(new[] { Key.A }, -1)]
+    [InlineData(new Key[0], 0)]
+    public void AThrusterAxisIsThePositiveKeyLessTheNegativeOne(Key[] held, float axis)
+    {
+        foreach (Key key in held)
+            player.Hold(key);
+        player.Step();
+
+        Assert.Equal(axis, Ship.GetInputAxis(Key.A, Key.D));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void TheWalkersDevelopersKeysWorkOnlyWithTheDevelopersAidsButEscapeAlwaysFreesTheCursor(bool inEditor)
