@@ -437,6 +437,22 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void APreviewedBodyIsPulledByEveryOtherAsTheirMassOverTheSquaredDistance()
+    {
+        OrbitDebugDisplay.VirtualBody[] bodies =
+        [
+            new() { position = Vector3.Zero, mass = 1 },
+            new() { position = new Vector3(10, 0, 0), mass = 1e6f },
+            new() { position = new Vector3(0, -20, 0), mass = 2e6f },
+            new() { position = Vector3.Zero, mass = 5e9f },
+        ];
+
+        // 0.0001 x 1e6 / 100 along +x, 0.0001 x 2e6 / 400 along -y; the body at the same place pulls nowhere.
+        Vector3 pull = OrbitDebugDisplay.CalculateAcceleration(0, bodies);
+        Assert.InRange(Vector3.Distance(new Vector3(1, -0.5f, 0), pull), 0, 1e-5f);
+    }
+
+    [Fact]
     public void TabListsThePullOfEachBodyStrongestFirst()
     {
         Open("planet");
