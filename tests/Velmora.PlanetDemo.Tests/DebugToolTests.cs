@@ -9,6 +9,28 @@ public sealed class DebugToolTests
         Assert.Equal(Square, ConvexHull.MakeHull([Square[0], new(2, 2), Square[2], Square[1], Square[3]]));
 
     [Fact]
+    public void AMeshOfTwoShapesIsFreedOnceInTheNextFrameAndTheSharedMeshesNever()
+    {
+        var harness = Harness.Fresh();
+        harness.Step();
+        Mesh mesh = Manager.CreateOrRecycleMesh();
+        Visualizer.SetColour(Color.Red);
+        Manager.CreateVisualElement(mesh, Vector3.Zero, Quaternion.Identity, Vector3.One);
+        Visualizer.SetColour(Color.Blue);
+        Manager.CreateVisualElement(mesh, Vector3.One, Quaternion.Identity, Vector3.One);
+        Visualizer.DrawSphere(Vector3.Zero, 2);
+        Assert.Equal([Color.Red, Color.Blue, Color.Blue], Manager.drawList.Select(element => element.colour));
+
+        harness.Step();
+        Assert.Same(mesh, Manager.CreateOrRecycleMesh());
+        Mesh fresh = Manager.CreateOrRecycleMesh();
+
+        Assert.NotSame(mesh, fresh);
+        Assert.NotSame(Manager.sphereMesh, fresh);
+        Assert.Empty(Manager.drawList);
+    }
+
+    [Fact]
     public void AHullThatNeverClosesGivesUpAfterAThousandPointsAndSaysSo()
     {
         List<string> log = [];
