@@ -233,6 +233,29 @@ public sealed class FlightTests
         Assert.Equal(grounded, Walker.IsGrounded);
     }
 
+    [Theory]
+    [InlineData(0, 0, 100, 1, 2, 3, -1, -2, 3)]
+    [InlineData(0, 0, 100, -4, 0, 0, 4, 0, 0)]
+    [InlineData(100, 0, 0, 0, 0, 5, -5, 0, 0)]
+    public void TheDriftAgainstABodyIsTakenAcrossAndUpTheViewAndTowardsIt(
+        float bx,
+        float by,
+        float bz,
+        float vx,
+        float vy,
+        float vz,
+        float ax,
+        float ay,
+        float az
+    )
+    {
+        var eye = new Entity();
+
+        Vector3 drift = ShipHUD.RelativeVelocity(eye, new Vector3(vx, vy, vz), new Vector3(bx, by, bz));
+
+        Assert.InRange(Vector3.Distance(new Vector3(ax, ay, az), drift), 0, 1e-5f);
+    }
+
     // The brackets' ring is as many pixels wide as its thickness, in the middle of the view and off to its side.
     [Theory]
     [InlineData(0f)]
