@@ -317,6 +317,19 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void TheAimDotTakesTheDisplaysDotSize()
+    {
+        Open("planet-ship");
+        ShipHUD hud = Scenes.Find<ShipHUD>()!;
+        Assert.Equal(1, hud.centreDot.Scale);
+
+        hud.dotSize = 2.5f;
+        player.Step();
+
+        Assert.Equal(2.5f, hud.centreDot.Scale);
+    }
+
+    [Fact]
     public void EnterJumpsTheShipToTheLockedBodyAndMatchesItsSpeed()
     {
         Open("planet-ship");

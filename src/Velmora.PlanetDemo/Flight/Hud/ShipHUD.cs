@@ -8,6 +8,9 @@ public sealed partial class ShipHUD : Component
     public required Ship ship;
     public required EndlessManager endlessManager;
     public required LockOnUI lockOnUI;
+
+    /// <summary>The size of the aim dot, against its own.</summary>
+    public float dotSize = 1;
     public float minAimAngle = 30;
 
     /// <summary>The distances from the surface at which the labels are fully shown, and gone.</summary>
@@ -87,6 +90,7 @@ public sealed partial class ShipHUD : Component
 
     private void UpdateUI()
     {
+        centreDot.Scale = dotSize;
         SetHudActive(false);
         if (!ship.IsPiloted || Camera.Main is not { } camera)
         {
