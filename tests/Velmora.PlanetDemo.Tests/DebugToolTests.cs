@@ -8,6 +8,47 @@ public sealed class DebugToolTests
     public void AHullLeavesOutInnerPoints() =>
         Assert.Equal(Square, ConvexHull.MakeHull([Square[0], new(2, 2), Square[2], Square[1], Square[3]]));
 
+    [Fact]
+    public void AMeshOfTwoShapesIsFreedOnceInTheNextFrameAndTheSharedMeshesNever()
+    {
+        var harness = Harness.Fresh();
+        harness.Step();
+        Mesh mesh = Manager.CreateOrRecycleMesh();
+        Visualizer.SetColour(Color.Red);
+        Manager.CreateVisualElement(mesh, Vector3.Zero, Quaternion.Identity, Vector3.One);
+        Visualizer.SetColour(Color.Blue);
+        Manager.CreateVisualElement(mesh, Vector3.One, Quaternion.Identity, Vector3.One);
+        Visualizer.DrawSphere(Vector3.Zero, 2);
+        Assert.Equal([Color.Red, Color.Blue, Color.Blue], Manager.drawList.Select(element => element.colour));
+
+        harness.Step();
+        Assert.Same(mesh, Manager.CreateOrRecycleMesh());
+        Mesh fresh = Manager.CreateOrRecycleMesh();
+
+        Assert.NotSame(mesh, fresh);
+        Assert.NotSame(Manager.sphereMesh, fresh);
+        Assert.Empty(Manager.drawList);
+    }
+
+    [Fact]
+    public void AHullThatNeverClosesGivesUpAfterAThousandPointsAndSaysSo()
+    {
+        List<string> log = [];
+        Action<LogLevel, string> listen = (_, text) => log.Add(text);
+        Log.Written += listen;
+        try
+        {
+            // A point that is not a number comes first and is never met again.
+            Assert.Null(ConvexHull.MakeHull([new(0, 0), new(float.NaN, float.NaN), new(1, 0)]));
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        Assert.Equal(["Exitting"], log);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

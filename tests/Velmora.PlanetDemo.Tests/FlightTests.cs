@@ -46,6 +46,20 @@ public sealed class FlightTests
     }
 
     [Theory]
+    [InlineData(new[] { Key.A, Key.D }, 0)]
+    [InlineData(new[] { Key.D }, 1)]
+    [InlineData(new[] { Key.A }, -1)]
+    [InlineData(new Key[0], 0)]
+    public void AThrusterAxisIsThePositiveKeyLessTheNegativeOne(Key[] held, float axis)
+    {
+        foreach (Key key in held)
+            player.Hold(key);
+        player.Step();
+
+        Assert.Equal(axis, Ship.GetInputAxis(Key.A, Key.D));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void TheWalkersDevelopersKeysWorkOnlyWithTheDevelopersAidsButEscapeAlwaysFreesTheCursor(bool inEditor)
@@ -219,6 +233,29 @@ public sealed class FlightTests
         Assert.Equal(grounded, Walker.IsGrounded);
     }
 
+    [Theory]
+    [InlineData(0, 0, 100, 1, 2, 3, -1, -2, 3)]
+    [InlineData(0, 0, 100, -4, 0, 0, 4, 0, 0)]
+    [InlineData(100, 0, 0, 0, 0, 5, -5, 0, 0)]
+    public void TheDriftAgainstABodyIsTakenAcrossAndUpTheViewAndTowardsIt(
+        float bx,
+        float by,
+        float bz,
+        float vx,
+        float vy,
+        float vz,
+        float ax,
+        float ay,
+        float az
+    )
+    {
+        var eye = new Entity();
+
+        Vector3 drift = ShipHUD.RelativeVelocity(eye, new Vector3(vx, vy, vz), new Vector3(bx, by, bz));
+
+        Assert.InRange(Vector3.Distance(new Vector3(ax, ay, az), drift), 0, 1e-5f);
+    }
+
     // The brackets' ring is as many pixels wide as its thickness, in the middle of the view and off to its side.
     [Theory]
     [InlineData(0f)]
@@ -277,6 +314,19 @@ public sealed class FlightTests
 
         player.Press(Key.F);
         Assert.True(player.Sees("Press F to close hatch"));
+    }
+
+    [Fact]
+    public void TheAimDotTakesTheDisplaysDotSize()
+    {
+        Open("planet-ship");
+        ShipHUD hud = Scenes.Find<ShipHUD>()!;
+        Assert.Equal(1, hud.centreDot.Scale);
+
+        hud.dotSize = 2.5f;
+        player.Step();
+
+        Assert.Equal(2.5f, hud.centreDot.Scale);
     }
 
     [Fact]
@@ -420,6 +470,22 @@ public sealed class FlightTests
 
         if (reference >= 0)
             Assert.All(seen[reference], point => Assert.True(Vector3.Distance(origin, point) < 0.01f));
+    }
+
+    [Fact]
+    public void APreviewedBodyIsPulledByEveryOtherAsTheirMassOverTheSquaredDistance()
+    {
+        OrbitDebugDisplay.VirtualBody[] bodies =
+        [
+            new() { position = Vector3.Zero, mass = 1 },
+            new() { position = new Vector3(10, 0, 0), mass = 1e6f },
+            new() { position = new Vector3(0, -20, 0), mass = 2e6f },
+            new() { position = Vector3.Zero, mass = 5e9f },
+        ];
+
+        // 0.0001 x 1e6 / 100 along +x, 0.0001 x 2e6 / 400 along -y; the body at the same place pulls nowhere.
+        Vector3 pull = OrbitDebugDisplay.CalculateAcceleration(0, bodies);
+        Assert.InRange(Vector3.Distance(new Vector3(1, -0.5f, 0), pull), 0, 1e-5f);
     }
 
     [Fact]

@@ -23,16 +23,59 @@ public sealed class GenerationTests
     }
 
     [Fact]
-    public void ARandomMoonDoesNotDependOnWhatWasMadeBefore()
+    public void ARandomMoonLeavesItsCliffAndThirdRidgeLayersAsTheProgramHeldThem()
     {
-        CelestialBodySettings used = CelestialBodySettings.Load("moon");
         CelestialBodySettings fresh = CelestialBodySettings.Load("moon");
+        fresh.shape!.randomize = true;
+        Vertex[] flat = Patch(fresh);
+        CelestialBodySettings used = CelestialBodySettings.Load("moon");
+        ComputeProgram program = used.shape!.HeightMapCompute;
         Patch(used);
+        float[] cliffs = program.Get<float[]>("noiseParams_shape2"),
+            ridges = program.Get<float[]>("noiseParams_ridge3"),
+            shape = program.Get<float[]>("noiseParams_shape");
 
-        used.shape!.randomize = fresh.shape!.randomize = true;
+        used.shape.randomize = true;
+        Vertex[] randomised = Patch(used);
 
-        Assert.Equal(Patch(fresh), Patch(used));
+        Assert.Null(fresh.shape.HeightMapCompute.GetOrDefault<float[]?>("noiseParams_shape2", null));
+        Assert.Null(fresh.shape.HeightMapCompute.GetOrDefault<float[]?>("noiseParams_ridge3", null));
+        Assert.All(flat, vertex => Assert.True(float.IsFinite(vertex.Position.Y)));
+        Assert.Same(cliffs, program.Get<float[]>("noiseParams_shape2"));
+        Assert.Same(ridges, program.Get<float[]>("noiseParams_ridge3"));
+        Assert.NotEqual(shape, program.Get<float[]>("noiseParams_shape"));
+        Assert.NotEqual(flat, randomised);
     }
+
+    // Each layer takes four draws in its turn: the offset of a layer tells how many were taken before it.
+    [Theory]
+    [InlineData("earth", "_mask", 8)]
+    [InlineData("alien", "_warp", 12)]
+    [InlineData("shattered", "_warp", 12)]
+    [InlineData("moon", "_ridge3", 16)]
+    public void AShapesLayersTakeTheirDrawsInTheirOrder(string name, string suffix, int before)
+    {
+        CelestialBodyShape shape = CelestialBodySettings.Load(name).shape!;
+        var prng = new PRNG(shape.seed);
+        for (int i = 0; i < before; i++)
+            prng.Value();
+        Vector3 offset = new Vector3(prng.Value(), prng.Value(), prng.Value()) * prng.Value() * 10000;
+
+        shape.SetShapeData();
+
+        float[] values = shape.HeightMapCompute.Get<float[]>("noiseParams" + suffix);
+        Assert.Equal(offset + LayerOffset(shape, suffix), new Vector3(values[0], values[1], values[2]));
+    }
+
+    private static Vector3 LayerOffset(CelestialBodyShape shape, string suffix) =>
+        (shape, suffix) switch
+        {
+            (AlienShape alien, "_warp") => alien.warpNoise.offset,
+            (EarthShape earth, "_mask") => earth.maskNoise.offset,
+            (ShatteredShape shattered, "_warp") => shattered.warpNoise.offset,
+            (MoonShape moon, "_ridge3") => moon.ridgeNoise3.offset,
+            _ => throw new ArgumentException(suffix),
+        };
 
     [Fact]
     public void WhatIsDrawnIsWhatIsWalkedOn()
@@ -467,6 +510,53 @@ public sealed class GenerationTests
         float largestInside = Enumerable.Range(1, picture.Width - 1).Max(x => LargestStep(x - 1, x));
         Assert.InRange(largestInside, 0.02f, 1);
         Assert.InRange(LargestStep(picture.Width - 1, 0), 0, largestInside);
+    }
+
+    // Each shading sets only its own values; the ocean level belongs to the planets, the body scale not to the height test.
+    [Theory]
+    [InlineData("earth", true, true)]
+    [InlineData("alien", true, true)]
+    [InlineData("moon", false, true)]
+    [InlineData("test", false, false)]
+    public void AShadingSetsTheTerrainValuesOfItsKind(string kind, bool oceanLevel, bool bodyScale)
+    {
+        CelestialBodyShading shading = kind switch
+        {
+            "earth" => new EarthShading(),
+            "alien" => new AlienShading(),
+            "moon" => new MoonShading(),
+            _ => new TestShading { remapMinMax = new Vector2(0.2f, 0.8f) },
+        };
+        Material material = shading.terrainMaterial;
+
+        shading.SetTerrainProperties(material, new Vector2(0.9f, 1.2f), 3);
+
+        Assert.Equal(new Vector4(0.9f, 1.2f, 0, 0), material.GetVector("heightMinMax"));
+        ShaderProperty[] set = [.. material.All.ToArray().Select(value => value.Property)];
+        Assert.Equal((oceanLevel, bodyScale), (set.Contains(new("oceanLevel")), set.Contains(new("bodyScale"))));
+        if (bodyScale)
+            Assert.Equal(3, material.GetFloat("bodyScale"));
+        if (shading is TestShading)
+            Assert.Equal(new Vector4(0.2f, 0.8f, 0, 0), material.GetVector("remapMinMax"));
+    }
+
+    [Theory]
+    [InlineData(1.2f, -0.1f, 0.5f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(0, 1, 1, 1, 0, 0)]
+    [InlineData(0, 2, 1.5f, 1, 0, 0)]
+    public void AMoonColourIsClampedToTheHsvRangeBeforeItIsConverted(
+        float h,
+        float s,
+        float v,
+        float r,
+        float g,
+        float b
+    )
+    {
+        Color colour = MoonShading.HSVToRGB(new Vector3(h, s, v));
+
+        Assert.Equal([r, g, b, 1], [colour.R, colour.G, colour.B, colour.A]);
+        Assert.Equal(new Color(0.3f, 0.3f, 0.3f, 1), MoonShading.GreyscaleColor(0.3f));
     }
 
     [Fact]

@@ -44,6 +44,20 @@ public sealed class OceanTests
     }
 
     [Fact]
+    public void AnOceanIsLitFromTheSceneSunAgainstItsForwardAxis()
+    {
+        Body(15);
+        SunShadowCaster sun = new Entity { Rotation = Quaternion.Euler(30, 70, 0) }.Add<SunShadowCaster>();
+        var manager = new Entity().Add<BodyEffectManager>();
+        Camera camera = new Entity().Add<Camera>();
+
+        Material ocean = Assert.Single(manager.GetMaterials(camera)!);
+
+        Assert.Equal(new Vector4(-sun.Entity.Forward, 0), ocean.GetVector("dirToSun"));
+        Assert.Equal(new Vector4(15, 0, 0, 0), ocean.GetVector("oceanCentre"));
+    }
+
+    [Fact]
     public void KSwitchesTheOceansOffAndOnAgain()
     {
         Body(15);

@@ -75,6 +75,97 @@ public sealed class SceneDressingTests
     }
 
     [Fact]
+    public void APlanetTestWakesTheSunInPlaceOfItsTestLight()
+    {
+        var sun = new Entity("Sun");
+        sun.SetActive(false);
+        Light lamp = new Entity("Lamp").Add(new Light());
+
+        new Entity().Add(
+            new PlanetTest(10)
+            {
+                spawnPlayer = false,
+                spawnShip = false,
+                sun = sun,
+                testLight = lamp,
+            }
+        );
+
+        Assert.True(sun.IsActive);
+        Assert.False(lamp.Entity.IsActive);
+    }
+
+    [Fact]
+    public void TheFrameRateIsShownOverTheLastFramesOnceThereAreEnough()
+    {
+        var label = new Velmora.Engine.Ui.Label();
+        new Entity().Add(new FPSTest(label));
+        harness.Step();
+
+        foreach (float millis in (float[])[10, 20, 30, 40, 50])
+        {
+            harness.FrameTime = millis / 1000;
+            harness.Step();
+        }
+
+        Assert.Equal("FPS: 33\nBest: 100\nWorst: 20\nAvg dt: 30 ms", label.Text);
+    }
+
+    [Fact]
+    public void ATimerSaysHowLongItRanAndWhenItIsUsedAmiss()
+    {
+        List<string> log = [];
+        Action<LogLevel, string> listen = (_, text) => log.Add(text);
+        Log.Written += listen;
+        try
+        {
+            Timer.Stop("never");
+            Timer.Start("pass");
+            Timer.Start("pass");
+            Timer.Stop("pass");
+            Timer.Stop("pass");
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        Assert.Equal("Timer (never) does not exist", log[0]);
+        Assert.Equal("Timer (pass) already exists", log[1]);
+        Assert.Matches(@"^Timer \(pass\) \d+ ms$", log[2]);
+        Assert.Equal("Timer (pass) does not exist", log[3]);
+    }
+
+    [Fact]
+    public void AStarTakesItsPlaceBeforeItsSize()
+    {
+        Camera camera = new Entity { Position = new Vector3(3, 4, 5) }.Add<Camera>();
+        camera.Far = 1000;
+        Rng.Seed(5);
+        Vector3 direction = Rng.OnUnitSphere;
+        float t = StarDome.SmallestRandomValue(6);
+
+        Rng.Seed(5);
+        StarDome dome = new Entity("Stars").Add(new StarDome { count = 1, radiusMinMax = new Vector2(2, 6) });
+        harness.Step();
+
+        Entity star = Assert.Single(dome.Entity.Children);
+        Assert.InRange(Vector3.Distance(direction * 994 + camera.Entity.Position, star.Position), 0, 1e-3f);
+        Assert.InRange(Vector3.Distance(new Vector3(Maths.Lerp(2, 6, t) * 994 / 2000), star.LocalScale), 0, 1e-5f);
+    }
+
+    [Fact]
+    public void TheSunFollowsTheCameraItFoundAtTheStart()
+    {
+        Camera camera = new Entity { Position = new Vector3(0, 0, 50) }.Add<Camera>();
+        SunShadowCaster sun = new Entity().Add<SunShadowCaster>();
+        harness.Step();
+
+        Assert.Same(camera.Entity, sun.track);
+        Assert.InRange(Vector3.Distance(Vector3.UnitZ, sun.Entity.Forward), 0, 1e-5f);
+    }
+
+    [Fact]
     public void AnImageEffectRemakesItsMaterialOnlyWhenTheShaderChanges()
     {
         var effect = new CustomImageEffect { shader = "demo/ocean" };

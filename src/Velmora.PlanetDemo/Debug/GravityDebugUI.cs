@@ -19,6 +19,9 @@ public sealed class GravityDebugUI(Label info) : Component
     protected override void OnUpdate()
     {
         show ^= Controls.Pressed(Key.Tab);
-        info.Text = show && Camera.Main is { } camera ? string.Join('\n', GetGravityInfo(camera.Entity.Position)) : "";
+        info.Text =
+            show && Camera.Main is { } camera
+                ? string.Concat(GetGravityInfo(camera.Entity.Position).Select(line => line + "\n"))
+                : "";
     }
 }

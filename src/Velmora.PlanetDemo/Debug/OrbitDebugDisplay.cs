@@ -16,32 +16,43 @@ public sealed class OrbitDebugDisplay(DebugLineDrawer thinLines) : Component
     public Vector3[][] Predict(List<CelestialBody> bodies)
     {
         float step = usePhysicsTimeStep ? Universe.physicsTimeStep : timeStep;
-        Vector3[] positions = [.. bodies.Select(body => body.Entity.Position)];
-        Vector3[] velocities = [.. bodies.Select(body => body.initialVelocity)];
+        VirtualBody[] virtualBodies = [.. bodies.Select(body => new VirtualBody(body))];
         Vector3[][] paths = [.. bodies.Select(_ => new Vector3[numSteps])];
         int centre = !relativeToBody || bodies.Count == 0 ? -1 : Math.Max(bodies.IndexOf(centralBody!), 0);
-        Vector3 centreStart = centre >= 0 && bodies[centre] == centralBody ? positions[centre] : Vector3.Zero;
+        Vector3 centreStart =
+            centre >= 0 && bodies[centre] == centralBody ? virtualBodies[centre].position : Vector3.Zero;
         for (int s = 0; s < numSteps; s++)
         {
             // The reference is where the central body stood as the step began.
-            Vector3 drift = centre < 0 ? Vector3.Zero : positions[centre] - centreStart;
-            for (int i = 0; i < bodies.Count; i++)
-            {
-                for (int other = 0; other < bodies.Count; other++)
-                {
-                    if (other != i)
-                        velocities[i] += Universe.Pull(positions[i], positions[other], bodies[other].mass) * step;
-                }
-            }
+            Vector3 drift = centre < 0 ? Vector3.Zero : virtualBodies[centre].position - centreStart;
+            for (int i = 0; i < virtualBodies.Length; i++)
+                virtualBodies[i].velocity += CalculateAcceleration(i, virtualBodies) * step;
 
-            for (int i = 0; i < bodies.Count; i++)
+            for (int i = 0; i < virtualBodies.Length; i++)
             {
-                positions[i] += velocities[i] * step;
-                paths[i][s] = i == centre ? centreStart : positions[i] - drift;
+                virtualBodies[i].position += virtualBodies[i].velocity * step;
+                paths[i][s] = i == centre ? centreStart : virtualBodies[i].position - drift;
             }
         }
 
         return paths;
+    }
+
+    /// <summary>The pull of all the other bodies on body <paramref name="i"/>, from where they stand now.</summary>
+    public static Vector3 CalculateAcceleration(int i, VirtualBody[] virtualBodies)
+    {
+        Vector3 acceleration = Vector3.Zero;
+        for (int j = 0; j < virtualBodies.Length; j++)
+        {
+            if (j != i)
+                acceleration += Universe.Pull(
+                    virtualBodies[i].position,
+                    virtualBodies[j].position,
+                    virtualBodies[j].mass
+                );
+        }
+
+        return acceleration;
     }
 
     /// <summary>Call after changing a setting.</summary>
@@ -61,4 +72,12 @@ public sealed class OrbitDebugDisplay(DebugLineDrawer thinLines) : Component
     }
 
     protected override void OnStart() => DrawOrbits();
+
+    /// <summary>A body as the preview moves it: from its place in the scene, at its initial velocity.</summary>
+    public struct VirtualBody(CelestialBody body)
+    {
+        public Vector3 position = body.Entity.Position;
+        public Vector3 velocity = body.initialVelocity;
+        public float mass = body.mass;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Velmora.PlanetDemo;
 
 /// <summary>Convex hulls by gift wrapping.</summary>
@@ -24,6 +26,9 @@ public static class ConvexHull
         }
 
         Log.Info("Exitting");
+        // Stops in the debugger, when one is there to stop in; without one a break would end the program.
+        if (Debugger.IsAttached)
+            Debugger.Break();
         return null;
     }
 

@@ -11,11 +11,17 @@ public sealed class DebugLineDrawer(Camera camera) : Component
 
     protected override int UpdateOrder => DemoOrder.Effects;
 
-    public void DrawPath(Vector3[] points, Color colour)
+    /// <summary>Starts a new list of paths, unless this frame has one already.</summary>
+    public void Init()
     {
         if (lastFrame != Time.Frame)
             paths.Clear();
         lastFrame = Time.Frame;
+    }
+
+    public void DrawPath(Vector3[] points, Color colour)
+    {
+        Init();
         paths.Add((points, colour));
     }
 

@@ -39,9 +39,38 @@ internal static class Manager
         new("unlit"),
         new("unlit") { Blend = BlendMode.Alpha },
     ];
-    private static readonly List<Mesh> meshes = [];
-    private static int meshesInUse;
-    private static int lastFrameInputReceived;
+
+    /// <summary>Meshes of the last frame's shapes, free again, oldest first.</summary>
+    private static readonly Queue<Mesh> inactiveMeshes = new();
+
+    /// <summary>The shapes of the frame, in the order asked for.</summary>
+    internal static readonly List<VisualElement> drawList = [];
+    private static int lastFrameInputReceived = -1;
+
+    static Manager() =>
+        Statics.OnReset(() =>
+        {
+            inactiveMeshes.Clear();
+            drawList.Clear();
+            lastFrameInputReceived = -1;
+        });
+
+    /// <summary>Starts the frame's list, unless this frame has one: the meshes of the last frame's shapes are free again.</summary>
+    public static void Init()
+    {
+        if (lastFrameInputReceived == Time.Frame)
+            return;
+
+        lastFrameInputReceived = Time.Frame;
+        HashSet<Mesh> freed = [];
+        foreach (VisualElement element in drawList)
+        {
+            if (element.mesh != sphereMesh && element.mesh != cylinderMesh && freed.Add(element.mesh))
+                inactiveMeshes.Enqueue(element.mesh);
+        }
+
+        drawList.Clear();
+    }
 
     /// <summary>Draws a shape for this frame in the colour and style that the drawing interface holds now.</summary>
     public static void CreateVisualElement(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale) =>
@@ -49,7 +78,11 @@ internal static class Manager
             new VisualElement(mesh, position, rotation, scale, Visualizer.activeColour, Visualizer.activeStyle)
         );
 
-    public static void AddVisualElement(VisualElement element) =>
+    /// <summary>The renderer draws the frame's shapes for every camera, and none in a frame that asks for none.</summary>
+    public static void AddVisualElement(VisualElement element)
+    {
+        Init();
+        drawList.Add(element);
         Immediate.DrawMesh(
             element.mesh,
             Matrix4x4.CreateScale(element.scale)
@@ -58,15 +91,17 @@ internal static class Manager
             materials[(int)element.style],
             element.colour
         );
+    }
 
-    /// <summary>A mesh that is the caller's for this frame.</summary>
+    /// <summary>A mesh that is the caller's for this frame: the oldest free one, emptied, or a new one.</summary>
     public static Mesh CreateOrRecycleMesh()
     {
-        if (lastFrameInputReceived != Time.Frame)
-            (lastFrameInputReceived, meshesInUse) = (Time.Frame, 0);
-        if (meshesInUse == meshes.Count)
-            meshes.Add(new Mesh());
-        return meshes[meshesInUse++];
+        Init();
+        if (!inactiveMeshes.TryDequeue(out Mesh? mesh))
+            return new Mesh();
+
+        mesh.Set([], []);
+        return mesh;
     }
 
     private static Mesh Generated(Action<Mesh> generate)

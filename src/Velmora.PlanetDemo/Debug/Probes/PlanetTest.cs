@@ -7,6 +7,10 @@ public sealed class PlanetTest(float radius) : Component
     public bool spawnShip = true;
     public Vector3 shipOffset;
 
+    /// <summary>The scene's sun, woken when the test starts, in place of <see cref="testLight"/>.</summary>
+    public Entity? sun;
+    public Light? testLight;
+
     private List<CelestialBodyGenerator> bodies = [];
 
     protected override void OnCreate()
@@ -27,6 +31,12 @@ public sealed class PlanetTest(float radius) : Component
                 )
                 .Require<Ship>()
                 .ToggleHatch();
+
+        if (sun is not null)
+        {
+            sun.SetActive(true);
+            testLight?.Entity.SetActive(false);
+        }
     }
 
     protected override void OnStart() => bodies = Scenes.FindAll<CelestialBodyGenerator>();

@@ -3,6 +3,7 @@ namespace Velmora.PlanetDemo;
 public sealed partial class ShipHUD
 {
     private readonly Canvas canvas;
+    internal readonly Image centreDot;
     private readonly Label planetName;
     private readonly Label planetInfo;
     private readonly VelocityIndicator velocityHorizontal;
@@ -11,7 +12,7 @@ public sealed partial class ShipHUD
     public ShipHUD(Canvas canvas)
     {
         this.canvas = canvas;
-        new Image(DemoUi.Ink).Round().Sized(5).Anchor(Anchors.Center).PassThrough().In(canvas);
+        centreDot = new Image(DemoUi.Ink).Round().Sized(5).Anchor(Anchors.Center).PassThrough().In(canvas);
         planetName = DemoUi.Text("", 30).Bold().Anchor(Anchors.Center).In(canvas);
         planetName.Pivot = new Vector2(-0.15f, -2.2f);
         planetInfo = DemoUi.Text("", 24).Anchor(Anchors.TopLeft, 0, -38).In(planetName);

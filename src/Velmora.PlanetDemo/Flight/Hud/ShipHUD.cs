@@ -8,6 +8,9 @@ public sealed partial class ShipHUD : Component
     public required Ship ship;
     public required EndlessManager endlessManager;
     public required LockOnUI lockOnUI;
+
+    /// <summary>The size of the aim dot, against its own.</summary>
+    public float dotSize = 1;
     public float minAimAngle = 30;
 
     /// <summary>The distances from the surface at which the labels are fully shown, and gone.</summary>
@@ -55,6 +58,30 @@ public sealed partial class ShipHUD : Component
         return (view.Z > 0 ? view.XY : new Vector2(view.X <= 0.5f ? 1 : 0, view.Y <= 0.5f ? 1 : 0)) - new Vector2(0.5f);
     }
 
+    /// <summary>The ship's velocity against a body: across the view, up the view, and towards the body.</summary>
+    public Vector3 CalculateRelativeVelocity(CelestialBody body) =>
+        Camera.Main is { } camera
+            ? RelativeVelocity(camera.Entity, ship.Rigidbody.Velocity - body.velocity, body.Entity.Position)
+            : Vector3.Zero;
+
+    /// <summary>The name label and both drift arrows.</summary>
+    public void SetHudActive(bool active) =>
+        planetName.Visible = velocityHorizontal.Visible = velocityVertical.Visible = active;
+
+    internal static Vector3 RelativeVelocity(Entity eye, Vector3 relative, Vector3 centre)
+    {
+        (Vector3 direction, Vector3 right, Vector3 up) = PlanetFrame(eye, centre);
+        return new Vector3(-Vector3.Dot(relative, right), -Vector3.Dot(relative, up), Vector3.Dot(relative, direction));
+    }
+
+    /// <summary>The way to the body, and the two axes across it that lean the way the view's own right and up do.</summary>
+    private static (Vector3 Direction, Vector3 Right, Vector3 Up) PlanetFrame(Entity eye, Vector3 centre)
+    {
+        Vector3 direction = (centre - eye.Position).Normalized;
+        Vector3 right = Across(direction, eye.Up, eye.Right);
+        return (direction, right, Across(direction, right, eye.Up));
+    }
+
     private static Vector3 Across(Vector3 direction, Vector3 other, Vector3 roughly)
     {
         Vector3 across = Vector3.Cross(direction, other).Normalized;
@@ -63,7 +90,8 @@ public sealed partial class ShipHUD : Component
 
     private void UpdateUI()
     {
-        planetName.Visible = velocityHorizontal.Visible = velocityVertical.Visible = false;
+        centreDot.Scale = dotSize;
+        SetHudActive(false);
         if (!ship.IsPiloted || Camera.Main is not { } camera)
         {
             LockedBody = null;
@@ -86,9 +114,7 @@ public sealed partial class ShipHUD : Component
     {
         Entity eye = camera.Entity;
         Vector3 centre = planet.Entity.Position;
-        Vector3 direction = (centre - eye.Position).Normalized;
-        Vector3 right = Across(direction, eye.Up, eye.Right);
-        Vector3 up = Across(direction, right, eye.Up);
+        (Vector3 direction, Vector3 right, Vector3 up) = PlanetFrame(eye, centre);
         Vector3 relative = ship.Rigidbody.Velocity - planet.velocity;
         float ring = planet.radius * lockOnUI.lockedRadiusMultiplier;
         float surface = Vector3.Distance(centre, eye.Position) - planet.radius;

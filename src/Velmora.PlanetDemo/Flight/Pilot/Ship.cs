@@ -11,6 +11,15 @@ public sealed class Ship : Vessel
     public float hatchAngle;
     public float thrustStrength = 20;
 
+    public Key ascendKey = Key.Space;
+    public Key descendKey = Key.LeftShift;
+    public Key rollCounterKey = Key.Q;
+    public Key rollClockwiseKey = Key.E;
+    public Key forwardKey = Key.W;
+    public Key backwardKey = Key.S;
+    public Key leftKey = Key.A;
+    public Key rightKey = Key.D;
+
     private PlayerController? pilot;
 
     public bool IsPiloted => pilot is not null;
@@ -52,6 +61,9 @@ public sealed class Ship : Vessel
         walker.ExitFromSpaceship();
     }
 
+    /// <summary>1 while only the positive key is held, -1 while only the negative one is, else 0.</summary>
+    public static float GetInputAxis(Key negativeAxis, Key positiveAxis) => Controls.Axis(negativeAxis, positiveAxis);
+
     /// <summary>Jumps to one radius above a body, on the side where the ship was, and moves along with it.</summary>
     public void TeleportToBody(CelestialBody body)
     {
@@ -68,11 +80,11 @@ public sealed class Ship : Vessel
 
         Thrust =
             new Vector3(
-                Controls.Axis(Key.A, Key.D),
-                Controls.Axis(Key.LeftShift, Key.Space),
-                Controls.Axis(Key.S, Key.W)
+                GetInputAxis(leftKey, rightKey),
+                GetInputAxis(descendKey, ascendKey),
+                GetInputAxis(backwardKey, forwardKey)
             ) * thrustStrength;
-        Steer(Controls.Axis(Key.Q, Key.E));
+        Steer(GetInputAxis(rollCounterKey, rollClockwiseKey));
         if (Universe.cheatsEnabled && Controls.Pressed(Key.Enter) && Scenes.Find<ShipHUD>()?.LockedBody is { } target)
             TeleportToBody(target);
     }

@@ -25,8 +25,8 @@ public sealed class StarDome : Component
         float distance = camera.Far - radiusMinMax.Y;
         for (int i = 0; i < count; i++)
         {
-            float t = Maths.Clamp01(SmallestRandomValue(6));
             Entity star = Entity.AddChild("Star", Rng.Shared.OnUnitSphere * distance);
+            float t = Maths.Clamp01(SmallestRandomValue(6));
             star.LocalScale = new Vector3(Maths.Lerp(radiusMinMax.X, radiusMinMax.Y, t) * distance / calibrationDst);
             Color tint = Color.White.Scaled(Maths.Clamp01(Maths.Lerp(brightnessMinMax.X, brightnessMinMax.Y, t)));
             star.Add(new MeshRenderer(StarMesh, StarMaterial) { Tint = tint, CastsShadows = false });

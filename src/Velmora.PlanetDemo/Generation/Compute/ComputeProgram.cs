@@ -42,6 +42,10 @@ public sealed class ComputeProgram(params Kernel[] kernels)
 
     public T Get<T>(string name) => (T)parameters[name];
 
+    /// <summary>The parameter, or <paramref name="unset"/> when it was never set.</summary>
+    public T GetOrDefault<T>(string name, T unset) =>
+        parameters.TryGetValue(name, out object? value) ? (T)value : unset;
+
     public T[] Buffer<T>(string name)
         where T : struct => Get<ComputeBuffer<T>>(name).Items;
 

@@ -5,7 +5,8 @@ internal readonly struct NoiseLayer(ComputeProgram program, string suffix)
 {
     private const int SimpleLength = 9;
 
-    private readonly float[] values = program.Get<float[]>("noiseParams" + suffix);
+    /// <summary>A layer the program was never given is flat, as an unset parameter reads as zeros.</summary>
+    private readonly float[] values = program.GetOrDefault("noiseParams" + suffix, new float[SimpleLength]);
 
     private Vector3 Offset => new(values);
     private int Layers => (int)values[3];

@@ -10,12 +10,11 @@ public sealed class BodyEffectManager : Component
 
     /// <summary>One slot for each body, serving whichever body sorts to its place in the frame.</summary>
     private OceanEffect?[] oceanEffects = [];
-    private readonly Comparison<CelestialBodyGenerator> farthestFirst;
     private List<CelestialBodyGenerator> generators = [];
-    private Vector3 eye;
-    private bool active = true;
 
-    public BodyEffectManager() => farthestFirst = (a, b) => SurfaceDistance(b).CompareTo(SurfaceDistance(a));
+    /// <summary>The distances from the camera to the bodies' surfaces at the last sort, in the order of the bodies.</summary>
+    private readonly List<float> sortDistances = [];
+    private bool active = true;
 
     /// <summary>The same list every frame; null while the effects are off.</summary>
     public List<Material>? GetMaterials(Camera camera)
@@ -28,8 +27,7 @@ public sealed class BodyEffectManager : Component
         if (displayOceans && oceanEffects.Length != generators.Count)
             oceanEffects = new OceanEffect?[generators.Count];
 
-        eye = camera.Entity.Position;
-        generators.SortStable(farthestFirst);
+        SortFarthestFirst(camera.Entity.Position);
         postProcessingMaterials.Clear();
         for (int i = 0; i < generators.Count; i++)
         {
@@ -57,6 +55,23 @@ public sealed class BodyEffectManager : Component
         postProcessingMaterials.Add(effect.GetMaterial());
     }
 
-    private float SurfaceDistance(CelestialBodyGenerator generator) =>
-        MathF.Max(0, Vector3.Distance(generator.Entity.Position, eye) - generator.BodyScale);
+    /// <summary>Each body moves towards the front past every nearer one; bodies at equal distances keep their order.</summary>
+    private void SortFarthestFirst(Vector3 eye)
+    {
+        sortDistances.Clear();
+        foreach (CelestialBodyGenerator generator in generators)
+            sortDistances.Add(MathF.Max(0, Vector3.Distance(generator.Entity.Position, eye) - generator.BodyScale));
+
+        for (int i = 0; i < generators.Count - 1; i++)
+        {
+            for (int j = i; j >= 0; j--)
+            {
+                if (sortDistances[j] < sortDistances[j + 1])
+                {
+                    (sortDistances[j], sortDistances[j + 1]) = (sortDistances[j + 1], sortDistances[j]);
+                    (generators[j], generators[j + 1]) = (generators[j + 1], generators[j]);
+                }
+            }
+        }
+    }
 }

@@ -33,11 +33,8 @@ public abstract class CelestialBodyShading(string shader, Func<ComputeProgram, F
 
     public virtual void Initialize(CelestialBodyShape shape) { }
 
-    public virtual void SetTerrainProperties(Material material, Vector2 heightMinMax, float bodyScale)
-    {
-        material.Set("heightMinMax", heightMinMax);
-        material.Set("bodyScale", bodyScale);
-    }
+    /// <summary>Sets the material's values; the lowest and highest ground reach it as (lowest, highest, 0, 0).</summary>
+    public virtual void SetTerrainProperties(Material material, Vector2 heightMinMax, float bodyScale) { }
 
     public void SetOceanProperties(Material oceanMaterial) =>
         oceanSettings?.SetProperties(oceanMaterial, seed, randomize);

@@ -12,9 +12,7 @@ internal static class MoonColours
             : chance.Percent(25) ? GreyAndColour(prng)
             : chance.Percent(25) ? Reds(prng)
             : TwoColours(prng);
-        return Array.ConvertAll(scheme, hsv =>
-            Color.FromHsv(Maths.Clamp01(hsv.X), Maths.Clamp01(hsv.Y), Maths.Clamp01(hsv.Z))
-        );
+        return Array.ConvertAll(scheme, MoonShading.HSVToRGB);
     }
 
     private static Vector3[] Greys(PRNG prng)

@@ -17,7 +17,8 @@ public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", Ra
 
     public override void SetTerrainProperties(Material material, Vector2 heightMinMax, float bodyScale)
     {
-        base.SetTerrainProperties(material, heightMinMax, bodyScale);
+        material.Set("heightMinMax", heightMinMax);
+        material.Set("bodyScale", bodyScale);
         if (randomize)
         {
             SetRandomLook(new PRNG(seed), material);
@@ -48,6 +49,12 @@ public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", Ra
         material.Set("_PrimaryColB", primaryB);
         material.Set("_SecondaryColB", secondaryB);
     }
+
+    /// <summary>A colour from (hue, saturation, value), each clamped to 0..1 first.</summary>
+    public static Color HSVToRGB(Vector3 col) =>
+        Color.FromHsv(Maths.Clamp01(col.X), Maths.Clamp01(col.Y), Maths.Clamp01(col.Z));
+
+    public static Color GreyscaleColor(float value) => new(value, value, value, 1);
 
     private static void SetNormalMaps(Material material, string flat, string steep)
     {

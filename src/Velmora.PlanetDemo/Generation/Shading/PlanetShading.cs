@@ -11,8 +11,9 @@ public abstract class PlanetShading(string shader, Func<ComputeProgram, Func<Vec
 
     public override void SetTerrainProperties(Material material, Vector2 heightMinMax, float bodyScale)
     {
-        base.SetTerrainProperties(material, heightMinMax, bodyScale);
+        material.Set("heightMinMax", heightMinMax);
         material.Set("oceanLevel", oceanLevel);
+        material.Set("bodyScale", bodyScale);
         ApplyColours(material);
     }
 

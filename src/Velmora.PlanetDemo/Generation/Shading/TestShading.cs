@@ -9,9 +9,9 @@ public sealed class TestShading() : CelestialBodyShading("demo/heights", null)
 
     public override void SetTerrainProperties(Material material, Vector2 heightMinMax, float bodyScale)
     {
-        base.SetTerrainProperties(material, heightMinMax, bodyScale);
         material.Set("_ColorA", colorA);
         material.Set("_ColorB", colorB);
+        material.Set("heightMinMax", heightMinMax);
         material.Set("remapMinMax", remapMinMax);
     }
 }

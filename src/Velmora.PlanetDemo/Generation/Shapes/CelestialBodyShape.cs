@@ -39,8 +39,7 @@ public abstract class CelestialBodyShape
 
     public float[] CalculateHeights(ComputeBuffer<Vector3> vertexBuffer)
     {
-        SetShapeData(heightMapCompute, new PRNG(seed));
-        heightMapCompute.Set(TestParamsName, testParams);
+        SetShapeData();
         return ComputeHelper.RunPerVertex(heightMapCompute, vertexBuffer, "heights", ref heightBuffer);
     }
 
@@ -54,6 +53,13 @@ public abstract class CelestialBodyShape
     }
 
     public virtual void ReleaseBuffers() => heightBuffer?.Release();
+
+    /// <summary>Hands the shape's settings to its height program, with a generator fresh from <see cref="seed"/>.</summary>
+    public void SetShapeData()
+    {
+        SetShapeData(heightMapCompute, new PRNG(seed));
+        heightMapCompute.Set(TestParamsName, testParams);
+    }
 
     protected abstract void SetShapeData(ComputeProgram cs, PRNG prng);
 

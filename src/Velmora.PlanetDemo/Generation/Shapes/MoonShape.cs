@@ -19,10 +19,7 @@ public sealed class MoonShape() : CrateredShape(Lumps)
             RandomShapeNoise(prng).SetComputeValues(cs, prng, "_shape");
             SetRandomRidges(cs, prng);
 
-            // The program keeps its parameters, so the two unused layers are flattened, without taking any draws.
-            var flat = new SimpleNoiseSettings { numLayers = 0 };
-            flat.SetComputeValues(cs, new PRNG(0), "_shape2");
-            flat.SetComputeValues(cs, new PRNG(0), "_ridge3");
+            // "_shape2" and "_ridge3" keep what the program last held: flat on a fresh program.
             return;
         }
 
