@@ -234,6 +234,31 @@ public sealed class GameGuideTests
         Assert.Empty(notes);
     }
 
+    /// <summary>
+    /// The panel stands on the views and clock; the first tab, the one a player goes to next, stays where it is as
+    /// missions of one and two lines come and go, and as the list grows short at the end of a level.
+    /// </summary>
+    [Fact]
+    public void TheFirstTabStaysPutAsMissionsOfAnyLengthComeAndGo()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Settle();
+        var guide = Guide(game);
+        var first = game.Find("MissionTab0").ScreenRect;
+        var lengths = new HashSet<float>();
+        while (guide.allCurrentMissions.Count > 1)
+        {
+            guide.FinishMissionByIndex(0);
+            game.Seconds(3);
+
+            Assert.Equal(first, game.Find("MissionTab0").ScreenRect);
+            lengths.Add(game.Find("MissionTab0").Entity.Get<MissionTab>()!.missionText.Size.Y);
+        }
+
+        Assert.True(lengths.Count > 1, "every first mission had one length");
+        Assert.Single(TabTexts(game));
+    }
+
     [Fact]
     public void ACountingMissionIsAnnouncedWithItsWholeTaskOnceDone()
     {

@@ -113,6 +113,7 @@ public sealed partial class MissionController : Controllers
             return;
         }
 
+        (missionViewParent as GameGuideUI)?.KeepFirstTabInPlace(shownMissions.Count);
         for (int i = 0; i < Math.Min(allMissionTabs.Count, shownMissions.Count); i++)
         {
             var mission = shownMissions[i];
