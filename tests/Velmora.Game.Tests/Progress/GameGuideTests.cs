@@ -259,6 +259,39 @@ public sealed class GameGuideTests
         Assert.Single(TabTexts(game));
     }
 
+    /// <summary>
+    /// A player who saw a mission ticked and went for the tab below it clicks just as the ticked tab goes and the others
+    /// move up: the click goes to the mission that tab showed. A click a moment later goes to what the tab shows then.
+    /// </summary>
+    [Fact]
+    public void AClickAsTheTabsMoveUpGoesToTheMissionItsTabShowedBefore()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Settle();
+        var guide = Guide(game);
+        Assert.Equal(
+            ["Build Power Storage", "Build Wind Power Plant: 3 to go", "Build Water Storage"],
+            TabTexts(game)[..3]
+        );
+
+        guide.FinishMissionByIndex(0);
+        for (int step = 0; step < 50 && TabTexts(game)[1] != "Build Water Storage"; step++)
+            game.Seconds(0.1f);
+        Assert.Equal("Build Water Storage", TabTexts(game)[1]);
+        Assert.Contains(UnitType.WindPowerPlant, GroupOpenedBy(game, guide.allMissionTabs[1]));
+
+        game.Seconds(2);
+        Assert.Contains(UnitType.WaterStorage, GroupOpenedBy(game, guide.allMissionTabs[1]));
+    }
+
+    private static List<UnitType> GroupOpenedBy(GameHarness game, MissionTab tab)
+    {
+        game.Click(tab);
+        game.Seconds(0.2f);
+        var group = Harness.ShownElements().OfType<BuildMenu>().Single().OpenGroup;
+        return [.. group?.Buttons.Select(button => button.Definition.unitType) ?? []];
+    }
+
     [Fact]
     public void ACountingMissionIsAnnouncedWithItsWholeTaskOnceDone()
     {
