@@ -45,5 +45,5 @@ public sealed class GameGuideUI : View
 
     /// <summary>Keeps the first tab where a full list puts it, however many missions are on show.</summary>
     public void KeepFirstTabInPlace(int shownTabs) =>
-        freeRoom.Height((TabCount - Math.Clamp(shownTabs, 0, TabCount)) * (MissionTab.Height + Theme.GapSmall));
+        freeRoom.Height((TabCount - Maths.Clamp(shownTabs, 0, TabCount)) * (MissionTab.Height + Theme.GapSmall));
 }
