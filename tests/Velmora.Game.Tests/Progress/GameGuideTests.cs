@@ -156,6 +156,23 @@ public sealed class GameGuideTests
         Assert.StartsWith(expected.Split(' ')[0], seen);
     }
 
+    /// <summary>With a research centre standing, a research mission's tab opens the panel at the tab of its research.</summary>
+    [Fact]
+    public void AResearchMissionsTabOpensTheResearchPanelWhereItsResearchIs()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Build(UnitType.ResearchCenter);
+        var guide = Guide(game);
+        while (guide.allCurrentMissions[0].missionID != 119)
+            guide.FinishMissionByIndex(0);
+        game.Seconds(3);
+        Assert.False(game.Sees("Auto Repair: Industry"));
+
+        game.Click(guide.allMissionTabs[0]);
+        game.Seconds(1);
+        Assert.True(game.Sees("Auto Repair: Industry"));
+    }
+
     [Fact]
     public void TheGroupAMissionOpensStaysWhileThePointerIsOnTheGuideAndGoesSoonAfterItLeaves()
     {

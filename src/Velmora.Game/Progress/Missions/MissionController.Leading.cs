@@ -19,8 +19,9 @@ public sealed partial class MissionController
             case UnitLevelMission level:
                 BuildMenu.ShowBuilding.Raise(level.unitType);
                 break;
-            case ResearchMission when Main.m_ResearchController.CentreLevel > 0:
-                Main.m_ResearchController.OnClickResearch();
+            case ResearchMission research when Main.m_ResearchController is { CentreLevel: > 0 } researches:
+                GridManager.OnCancleComand.Raise();
+                researches.OnOpenResearchUI(researches.researchHolder.CategoryOf(research.researchGroup));
                 break;
             case ResearchMission:
                 BuildMenu.ShowBuilding.Raise(UnitType.ResearchCenter);
