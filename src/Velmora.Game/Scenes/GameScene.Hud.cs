@@ -29,6 +29,7 @@ public sealed partial class GameScene
         ConnectResourceBar();
         ConnectDock();
         camera.WorldViewLeftCover = hud.LeftCoverPixels;
+        camera.CityViewFreeSpan = hud.FreeSpanAtMiddle;
     }
 
     private void ConnectResourceBar()

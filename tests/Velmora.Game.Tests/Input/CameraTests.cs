@@ -569,6 +569,31 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(Vector3.Distance(home, eye.Position), 0, 1);
     }
 
+    /// <summary>
+    /// Taken to a building, the camera stands it in the middle of what the guide at the left and its panel at the right
+    /// leave free: the principal rover's panel is wide enough to cover the middle of the screen. With no panel at the
+    /// side it stands in the middle.
+    /// </summary>
+    [Fact]
+    public void ABuildingTheCameraIsTakenToStandsClearOfThePanelThatOpensWithIt()
+    {
+        var rover = game.PrincipalRover.Entity;
+        game.Manager.TakeCameraToUnit(rover);
+        game.Seconds(2);
+
+        var panel = game.Find("Principal rover panel").ScreenRect;
+        var guide = game.Find("GameGuide").ScreenRect;
+        float left = guide.Y <= Middle.Y && guide.Top >= Middle.Y ? guide.Max.X : 0;
+        Assert.True(panel.X < Middle.X, $"the panel {panel} covers the middle");
+        Assert.Equal((left + panel.X) / 2, OnScreen(rover.Position).X, 10f);
+
+        GridManager.OnCancleComand.Raise();
+        game.Settle();
+        Controller.SetCameraToUnit(rover.Position);
+        game.Seconds(2);
+        Assert.Equal(Middle.X, OnScreen(rover.Position).X, 5f);
+    }
+
     private static Vector2 OnScreen(Vector3 point) => Camera.Main!.WorldToScreen(point).AsVector2();
 
     private static Vector3 GroundAt(Vector2 point)

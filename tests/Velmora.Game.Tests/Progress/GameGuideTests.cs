@@ -156,6 +156,23 @@ public sealed class GameGuideTests
         Assert.StartsWith(expected.Split(' ')[0], seen);
     }
 
+    /// <summary>With a research centre standing, a research mission's tab opens the panel at the tab of its research.</summary>
+    [Fact]
+    public void AResearchMissionsTabOpensTheResearchPanelWhereItsResearchIs()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Build(UnitType.ResearchCenter);
+        var guide = Guide(game);
+        while (guide.allCurrentMissions[0].missionID != 119)
+            guide.FinishMissionByIndex(0);
+        game.Seconds(3);
+        Assert.False(game.Sees("Auto Repair: Industry"));
+
+        game.Click(guide.allMissionTabs[0]);
+        game.Seconds(1);
+        Assert.True(game.Sees("Auto Repair: Industry"));
+    }
+
     [Fact]
     public void TheGroupAMissionOpensStaysWhileThePointerIsOnTheGuideAndGoesSoonAfterItLeaves()
     {
@@ -232,6 +249,64 @@ public sealed class GameGuideTests
         guide.FinishMission(unseen.missionID);
         Assert.Contains(unseen.missionID, guide.finishedMissions);
         Assert.Empty(notes);
+    }
+
+    /// <summary>
+    /// The panel stands on the views and clock; the first tab, the one a player goes to next, stays where it is as
+    /// missions of one and two lines come and go, and as the list grows short at the end of a level.
+    /// </summary>
+    [Fact]
+    public void TheFirstTabStaysPutAsMissionsOfAnyLengthComeAndGo()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Settle();
+        var guide = Guide(game);
+        var first = game.Find("MissionTab0").ScreenRect;
+        var lengths = new HashSet<float>();
+        while (guide.allCurrentMissions.Count > 1)
+        {
+            guide.FinishMissionByIndex(0);
+            game.Seconds(3);
+
+            Assert.Equal(first, game.Find("MissionTab0").ScreenRect);
+            lengths.Add(game.Find("MissionTab0").Entity.Get<MissionTab>()!.missionText.Size.Y);
+        }
+
+        Assert.True(lengths.Count > 1, "every first mission had one length");
+        Assert.Single(TabTexts(game));
+    }
+
+    /// <summary>
+    /// A player who saw a mission ticked and went for the tab below it clicks just as the ticked tab goes and the others
+    /// move up: the click goes to the mission that tab showed. A click a moment later goes to what the tab shows then.
+    /// </summary>
+    [Fact]
+    public void AClickAsTheTabsMoveUpGoesToTheMissionItsTabShowedBefore()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Settle();
+        var guide = Guide(game);
+        Assert.Equal(
+            ["Build Power Storage", "Build Wind Power Plant: 3 to go", "Build Water Storage"],
+            TabTexts(game)[..3]
+        );
+
+        guide.FinishMissionByIndex(0);
+        for (int step = 0; step < 50 && TabTexts(game)[1] != "Build Water Storage"; step++)
+            game.Seconds(0.1f);
+        Assert.Equal("Build Water Storage", TabTexts(game)[1]);
+        Assert.Contains(UnitType.WindPowerPlant, GroupOpenedBy(game, guide.allMissionTabs[1]));
+
+        game.Seconds(2);
+        Assert.Contains(UnitType.WaterStorage, GroupOpenedBy(game, guide.allMissionTabs[1]));
+    }
+
+    private static List<UnitType> GroupOpenedBy(GameHarness game, MissionTab tab)
+    {
+        game.Click(tab);
+        game.Seconds(0.2f);
+        var group = Harness.ShownElements().OfType<BuildMenu>().Single().OpenGroup;
+        return [.. group?.Buttons.Select(button => button.Definition.unitType) ?? []];
     }
 
     [Fact]

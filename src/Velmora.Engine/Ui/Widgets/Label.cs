@@ -15,6 +15,9 @@ public class Label : Graphic
 
     public Label(Caption caption = default) => Show(caption);
 
+    /// <summary>The height that a line of text at this font size takes, in interface units.</summary>
+    public static float LineHeightAt(float fontSize) => fontSize * TextBlock.LineHeight;
+
     /// <summary>Setting a text ends any binding. Setting the same text again costs nothing.</summary>
     public string Text
     {

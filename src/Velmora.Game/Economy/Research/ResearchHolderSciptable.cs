@@ -10,6 +10,17 @@ public sealed class ResearchHolderSciptable
     public OrderedDictionary<ResearchCategory, ResearchTypeList> researchCategories = [];
     public OrderedDictionary<ResearchGroup, ResearchElementData> researchGroupClasses = [];
 
+    /// <summary>The tab of the research panel that shows a group; none for a group on no tab.</summary>
+    public ResearchCategory CategoryOf(ResearchGroup group)
+    {
+        foreach (var (category, list) in researchCategories)
+        {
+            if (list.researchTypes.Exists(type => type.researchGroup == group))
+                return category;
+        }
+        return ResearchCategory.None;
+    }
+
     /// <summary>The content key of the file that lists a group's researches.</summary>
     public static string KeyOf(ResearchGroup group) => $"economy/research/{group}";
 

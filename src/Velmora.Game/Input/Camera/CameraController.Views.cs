@@ -63,6 +63,7 @@ public sealed partial class CameraController
     public void SetCameraToUnit(Vector3 position)
     {
         TravelTo(position);
+        FrameBesidePanels(position);
         if (cameraState == CameraState.Normal)
             SelectSectorInView();
         else

@@ -120,6 +120,7 @@ public sealed partial class CameraController : Controllers
             FollowControls();
 
         StepAngleReset();
+        KeepFramed();
         CityRig.Ease(Time.RealDelta);
         if (cameraState == CameraState.Region)
         {

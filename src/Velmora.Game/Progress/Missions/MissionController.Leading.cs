@@ -5,7 +5,7 @@ public sealed partial class MissionController
 {
     private void OnTaskClicked(int index)
     {
-        switch (CurrentOnTab(index))
+        switch (AimedAt(index))
         {
             case UnitPlaceMission { unitType: UnitType.CommunicationTower }:
                 Main.m_GameMenu.GoToFreeTowerPlot();
@@ -19,8 +19,9 @@ public sealed partial class MissionController
             case UnitLevelMission level:
                 BuildMenu.ShowBuilding.Raise(level.unitType);
                 break;
-            case ResearchMission when Main.m_ResearchController.CentreLevel > 0:
-                Main.m_ResearchController.OnClickResearch();
+            case ResearchMission research when Main.m_ResearchController is { CentreLevel: > 0 } researches:
+                GridManager.OnCancleComand.Raise();
+                researches.OnOpenResearchUI(researches.researchHolder.CategoryOf(research.researchGroup));
                 break;
             case ResearchMission:
                 BuildMenu.ShowBuilding.Raise(UnitType.ResearchCenter);
@@ -34,8 +35,16 @@ public sealed partial class MissionController
     }
 
     /// <summary>The mission of a tab, unless the tab only shows one just done.</summary>
-    private MissionSingleton? CurrentOnTab(int index) =>
-        shownMissions.ElementAtOrDefault(index) is { } mission && !leavingMissions.Contains(mission) ? mission : null;
+    private MissionSingleton? CurrentOnTab(int index) => Open(shownMissions.ElementAtOrDefault(index));
+
+    /// <summary>The mission that a click on a tab was meant for: the one the tab showed before the tabs moved a moment ago.</summary>
+    private MissionSingleton? AimedAt(int index) =>
+        Time.RealNow - movedAt < AimSeconds ? Open(shownBeforeMove.ElementAtOrDefault(index)) : CurrentOnTab(index);
+
+    private MissionSingleton? Open(MissionSingleton? mission) =>
+        mission is not null && !leavingMissions.Contains(mission) && !finishedMissions.Contains(mission.missionID)
+            ? mission
+            : null;
 
     /// <summary>The first building that an upgrade mission still waits for, if one stands.</summary>
     private BaseUnit? FirstBelow(UnitLevelMission mission) =>

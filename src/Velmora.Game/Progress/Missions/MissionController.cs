@@ -26,9 +26,19 @@ public sealed partial class MissionController : Controllers
     /// <summary>Real seconds for which a tab shows its mission done before it goes.</summary>
     private const float DoneTabSeconds = 2.5f;
 
+    /// <summary>
+    /// Real seconds after the tabs move up in which a click still goes to the mission its tab showed before: a player
+    /// who saw the ticked tab and aimed at the one below it was already on the way.
+    /// </summary>
+    private const float AimSeconds = 1;
+
     /// <summary>What the tabs show, in order: <see cref="allCurrentMissions"/> and the done ones still held.</summary>
     private readonly List<MissionSingleton> shownMissions = [];
     private readonly HashSet<MissionSingleton> leavingMissions = [];
+
+    /// <summary>What the tabs showed before they last moved, and when, in real seconds.</summary>
+    private readonly List<MissionSingleton> shownBeforeMove = [];
+    private double movedAt = double.NegativeInfinity;
 
     private static GameController? Game => GameController._inst is { IsAlive: true } game ? game : null;
 
@@ -104,7 +114,9 @@ public sealed partial class MissionController : Controllers
     /// <summary>Shows a tab for each mission on show, ticked for one just done.</summary>
     public void ResetUI()
     {
+        var before = shownMissions.ToList();
         ListShownMissions();
+        NoteMove(before);
         foreach (var tab in allMissionTabs)
             tab.Visible = false;
         if (!IsInitialized() || shownMissions.Count == 0)
@@ -113,6 +125,7 @@ public sealed partial class MissionController : Controllers
             return;
         }
 
+        (missionViewParent as GameGuideUI)?.KeepFirstTabInPlace(shownMissions.Count);
         for (int i = 0; i < Math.Min(allMissionTabs.Count, shownMissions.Count); i++)
         {
             var mission = shownMissions[i];
@@ -244,6 +257,22 @@ public sealed partial class MissionController : Controllers
         shownMissions.AddRange(allCurrentMissions);
         foreach (var (place, mission) in held)
             shownMissions.Insert(Math.Min(place, shownMissions.Count), mission);
+    }
+
+    /// <summary>Remembers what the tabs showed when a mission on show left them and those below moved up.</summary>
+    private void NoteMove(List<MissionSingleton> before)
+    {
+        int tabs = Math.Min(allMissionTabs.Count, before.Count);
+        for (int i = 0; i < tabs; i++)
+        {
+            if (shownMissions.Contains(before[i]))
+                continue;
+
+            shownBeforeMove.Clear();
+            shownBeforeMove.AddRange(before);
+            movedAt = Time.RealNow;
+            return;
+        }
     }
 
     /// <summary>A done tab stays ticked for a while, and goes once the pointer is off the guide.</summary>

@@ -5,6 +5,14 @@ public sealed class MissionTab : Button
 {
     public readonly Label missionText = Kit.Paragraph().Font(Theme.SmallFont);
 
+    /// <summary>
+    /// Every tab is as tall as a mission of two lines, so that a tab stands where it stood when another one's text
+    /// changes length. A text is laid out in whole pixels, which may add up to one to its height.
+    /// </summary>
+    public static readonly float Height = 2 * Label.LineHeightAt(Theme.SmallFont) + 2 * Theme.GapSmall + PixelRoom;
+
+    private const float PixelRoom = 2;
+
     /// <summary>The mission's place in the game guide's list.</summary>
     public int index;
 
@@ -15,7 +23,7 @@ public sealed class MissionTab : Button
 
     public MissionTab() =>
         this.AsTile()
-            .MinHeight(Theme.CompactHeight)
+            .MinHeight(Height)
             .Gap(HudFrame.Spacing)
             .Row(mark, missionText.Grow())
             .OnHover(

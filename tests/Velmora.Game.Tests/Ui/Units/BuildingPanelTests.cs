@@ -64,7 +64,10 @@ public sealed class BuildingPanelTests : BuildingUiTest
         SetHealth(mine, 20);
         Inspect(mine);
         Assert.False(CanPress("Service Maintenance"));
-        Assert.Equal(Loc.Ui("reason_no_department").Text, TooltipOf("Service Maintenance"));
+        Assert.Equal(
+            "No department can provide this service here. Build a Maintenance Department in this region.",
+            TooltipOf("Service Maintenance").Replace("\u00AD", "")
+        );
 
         Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
         Inspect(mine);

@@ -8,6 +8,12 @@ public sealed class GameGuideUI : View
 
     public const float PanelWidth = 340;
 
+    /// <summary>
+    /// The room of the tabs not in use, kept under the panel: the guide stands on the views and clock, and without it
+    /// every tab would move down as the list grows shorter.
+    /// </summary>
+    private readonly Element freeRoom = new Element().Named("GameGuideFreeRoom").PassThrough();
+
     public GameGuideUI()
     {
         var list = new Column().Gap(Theme.GapSmall);
@@ -21,7 +27,7 @@ public sealed class GameGuideUI : View
 
         this.Named("GameGuide")
             .Hidden()
-            .Add(
+            .Column(
                 Kit.Glass(
                         new Row(
                             Kit.Icon("icon:MapMarkerPath").Tint(Theme.Accent),
@@ -30,9 +36,14 @@ public sealed class GameGuideUI : View
                         list
                     )
                     .Padding(HudFrame.Spacing)
-                    .Width(PanelWidth)
+                    .Width(PanelWidth),
+                freeRoom
             );
     }
 
     public List<MissionTab> Tabs { get; } = [];
+
+    /// <summary>Keeps the first tab where a full list puts it, however many missions are on show.</summary>
+    public void KeepFirstTabInPlace(int shownTabs) =>
+        freeRoom.Height((TabCount - Maths.Clamp(shownTabs, 0, TabCount)) * (MissionTab.Height + Theme.GapSmall));
 }
