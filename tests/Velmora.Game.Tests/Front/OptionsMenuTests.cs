@@ -26,7 +26,8 @@ public sealed class OptionsMenuTests : FrontTest
 
         SaveAs(" Home ");
         Assert.True(Game.Sees("has been saved"));
-        Click("SavePanel/Back", "Options/Load", "Home/LoadSave");
+        // Leaving the colony asks, even right after a save; not saving again loads the chosen one.
+        Click("SavePanel/Back", "Options/Load", "Home/LoadSave", "Popup/Second");
         Game.Until(() => !IsLoading, 120);
         Assert.Equal("Home", Game.Controller.loadedGame?.colonyName);
     }
@@ -86,9 +87,14 @@ public sealed class OptionsMenuTests : FrontTest
         Assert.StartsWith("Colony_", SaveNames.Last());
     }
 
-    /// <summary>The list loads the chosen colony at once; only leaving the game asks whether to save.</summary>
-    [Fact]
-    public void LoadingFromTheGameLoadsTheChosenColonyWithoutAQuestion()
+    /// <summary>
+    /// Loading another colony from the game leaves this one, so it asks first, as exit and quit do: not saving loads
+    /// the chosen colony at once, saving writes this one under a new name and then loads the chosen one.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LoadingAnotherColonyFromTheGameAsksFirstWhetherToSaveThisOne(bool save)
     {
         Click("Options/Save");
         SaveAs("Home");
@@ -98,11 +104,16 @@ public sealed class OptionsMenuTests : FrontTest
         Game.Settle();
 
         Click("Options/Load", "Home/LoadSave");
-        Assert.Null(Game.TryFind("Popup/First"));
+        Assert.True(Game.Sees("What is not saved is lost."));
+        Assert.Null(Game.Controller.loadedGame);
+        Click(save ? "Popup/First" : "Popup/Second");
+        if (save)
+            FinishSave();
         Game.Until(() => !IsLoading, 120);
 
         Assert.Equal("Home", Game.Controller.loadedGame?.colonyName);
-        Assert.Equal(["Home"], SaveNames);
+        Assert.Equal(save ? 2 : 1, SaveNames.Count());
+        Assert.Contains("Home", SaveNames);
     }
 
     /// <summary>Once the principal rover has landed, leaving always asks, even right after a save.</summary>

@@ -30,7 +30,7 @@ internal sealed class OptionsShots : IShotSeries
         game.Press(Key.Escape);
         game.Settle();
 
-        // Right after a save the colony is left without a question, so the game goes on a while first.
+        // Leaving the colony for another one asks first whether to save it.
         game.Press(Key.Escape);
         game.Seconds(15);
         game.Press(Key.Escape);

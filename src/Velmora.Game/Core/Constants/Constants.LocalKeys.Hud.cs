@@ -148,6 +148,8 @@ public static partial class Constants
                 public const string GAME_QUIT_MESSAGE_MENU = "game_quit_message_menu";
                 public const string GAME_EXIT_TITLE = "game_exit_title";
                 public const string GAME_EXIT_MESSAGE = "game_exit_message";
+                public const string GAME_LOAD_TITLE = "game_load_title";
+                public const string GAME_LOAD_MESSAGE = "game_load_message";
                 public const string GAME_QUIT_SAVE = "game_quit_save";
                 public const string GAME_QUIT_DONT_SAVE = "game_quit_dont_save";
             }

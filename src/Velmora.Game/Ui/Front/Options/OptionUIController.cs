@@ -14,6 +14,14 @@ public sealed partial class OptionUIController : Component
     private const int NameNumberEnd = 99999;
     private const int NameNumberStart = 1000;
 
+    /// <summary>
+    /// Leaves the colony for another one chosen from the load list, asking first whether to save it, as exit and quit
+    /// do: loading would otherwise drop what was played since the last save without a word. Null outside a game.
+    /// </summary>
+    public static Action<Action>? LeaveColony { get; private set; }
+
+    static OptionUIController() => Statics.OnReset(() => LeaveColony = null);
+
     /// <summary>What follows the save that this menu has asked for; null while there is none.</summary>
     private Action<bool>? afterSave;
 
@@ -24,7 +32,10 @@ public sealed partial class OptionUIController : Component
     {
         Listen(GameManager.OnSavedComplete, OnSaveComplete);
         Listen(optionsView.StateChanged, _ => saveButton.Interactable = GameManager.principleRoverLanded);
+        LeaveColony = leave => Leave(GAME_LOAD_TITLE, GAME_LOAD_MESSAGE, leave);
     }
+
+    protected override void OnDisable() => LeaveColony = null;
 
     /// <summary>A new name each time: the campaign's, or "Colony", and a number.</summary>
     private static string GetSurvivalName()

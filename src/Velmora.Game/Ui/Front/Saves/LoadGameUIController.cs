@@ -109,7 +109,30 @@ public sealed class LoadGameUIController : Component
             );
     }
 
+    /// <summary>In a game, the colony being played is left only once the player has said whether to save it.</summary>
     private void OnClickLoad(int id)
+    {
+        if (OptionUIController.LeaveColony is not { } leave)
+        {
+            Load(id);
+            return;
+        }
+
+        // A save on the way out enters the index, and may push the oldest save out of it, so the chosen colony is
+        // found again by its record, or by its name, once the save has ended.
+        var chosen = GameController._inst.GetGameData()[id];
+        leave(() =>
+        {
+            var saves = GameController._inst.GetGameData();
+            int now = saves.IndexOf(chosen);
+            if (now < 0)
+                now = saves.FindIndex(save => SaveFolder.IsSameColony(save.colonyName, chosen.colonyName));
+            if (now >= 0)
+                Load(now);
+        });
+    }
+
+    private void Load(int id)
     {
         GameSoundController.ClearAudio.Raise();
         OnLoadObjectClick.Raise(id);
