@@ -112,6 +112,28 @@ public sealed class ColonyLifeTests : IDisposable
     }
 
     [Fact]
+    public void ARemovalBeyondTheTotalEmptiesItReportsWhatWasThereAndCountsTheWholeCleaningAsTreated()
+    {
+        var sanitation = Main.m_SanitationController;
+        var record = Main.m_statsManager.RecordData;
+        (sanitation.accumulatedGarbage, sanitation.accumulatedSewage) = (4, 7);
+        var removed = new List<float>();
+        using var garbageHeard = SanitationController.OnGarbageRemoved.Subscribe(removed.Add);
+        using var sewageHeard = SanitationController.OnSewageRemoved.Subscribe(removed.Add);
+        var (garbageBefore, sewageBefore) = (record.totalTreatedGarbage[0], record.totalTreatedSewage[0]);
+
+        SanitationController.RemoveGarbage.Raise(10);
+        SanitationController.RemoveSewage.Raise(5);
+
+        Assert.Equal((0f, 2f), (sanitation.accumulatedGarbage, sanitation.accumulatedSewage));
+        Assert.Equal([4f, 5f], removed);
+        Assert.Equal(
+            (garbageBefore + 10, sewageBefore + 5),
+            (record.totalTreatedGarbage[0], record.totalTreatedSewage[0])
+        );
+    }
+
+    [Fact]
     public void HeatSendsPeopleToTheWaterParkAndTheyDriftBackAsItCools()
     {
         var sector = game.PrincipalRover.mySector;

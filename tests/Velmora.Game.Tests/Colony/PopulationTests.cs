@@ -412,6 +412,20 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
+    public void ARestartedCycleWaitsItsDelayInRealSecondsBeforeItsFirstWalk()
+    {
+        game.Play(Walk);
+        var record = game.Main.m_statsManager.RecordData;
+        Population.RunPopulationCycle(10);
+        int walks = record.totalPopulationCyclesCount[0];
+
+        game.Play(9);
+        Assert.Equal(walks, record.totalPopulationCyclesCount[0]);
+        game.Play(Walk);
+        Assert.True(record.totalPopulationCyclesCount[0] > walks);
+    }
+
+    [Fact]
     public void ALoadKeepsTheDailyRhythmAndStampsTimersWithTheRestoredClock()
     {
         game.Play(Day / 2);

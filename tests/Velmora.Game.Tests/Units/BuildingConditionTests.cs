@@ -7,7 +7,7 @@ public sealed class BuildingConditionTests : BuildingFixture
     public BuildingConditionTests() => store = game.Build(UnitType.PowerStorage);
 
     [Fact]
-    public void AnIdleBuildingThatLosesItsStaffShowsTheShareItCanWorkAt()
+    public void ABuildingThatLosesItsStaffIsRatedAtItsNextWorkCycleAtTheShareItCanWork()
     {
         var cemetery = game.Raise<BaseUnit>(UnitType.Cemetary);
         game.Play(5);
@@ -15,11 +15,25 @@ public sealed class BuildingConditionTests : BuildingFixture
         int minimum = cemetery.GetMinPeopleCount();
         Assert.InRange(minimum, 1, cemetery.GetMaxPeopleCount());
 
+        // Nobody is left to hire, so the supplier cannot make good the loss.
+        game.Everyone().ForEach(person => person.personState = PersonState.Infected);
         cemetery.RemovePeopleByCount(cemetery.GetWorkingPeopleCount());
-        game.Play(30);
 
-        Assert.Equal(0, cemetery.GetWorkingPeopleCount());
+        // Losing workers changes no efficiency but caps the last one at what the building now earns (no bonus).
+        Assert.Equal(
+            (0, 100f, 100f),
+            (
+                cemetery.GetWorkingPeopleCount(),
+                cemetery.GetEfficiency(UnitEfficiencyType.Employee),
+                cemetery.lastEmployeeEff
+            )
+        );
+        Assert.True(cemetery.IsSuccessfullCycle());
+
+        cemetery.cycleTime = 0.1;
+        game.Play(1);
         Assert.Equal(0, cemetery.GetEfficiency(UnitEfficiencyType.Employee));
+        Assert.False(cemetery.IsSuccessfullCycle());
     }
 
     [Fact]

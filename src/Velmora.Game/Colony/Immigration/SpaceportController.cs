@@ -146,7 +146,7 @@ public sealed partial class SpaceportController : Controllers
         )
         {
             Log.Info("[spaceport] LOADED Spaceport");
-            OnSpaceportUnitAdded(spaceport, IsFreshMission || spaceportData.selectedAgeGroupData is null);
+            OnSpaceportUnitAdded(spaceport, IsFreshMission);
         }
 
         spaceportUI.SetsSpaceportManualAuto(spaceportData.setSpaceportMode);

@@ -42,18 +42,22 @@ public sealed partial class PopulationManager
     protected override void OnStart()
     {
         if (!GameController._inst.isGameLoad)
-            RunPopulationCycle();
+            RunPopulationCycle(StartDelay);
     }
 
-    private void RunPopulationCycle()
+    /// <summary>Stops the running cycle, if any, and starts it afresh after <paramref name="delay"/> real seconds.</summary>
+    public void RunPopulationCycle(float delay)
     {
         FetchResearch();
-        Restart(ref cycle, UpdatePeople());
+        Restart(ref cycle, UpdatePeople(delay));
     }
 
-    private IEnumerator<Wait> UpdatePeople()
+    private void OnGameLoaded() => RunPopulationCycle(StartDelay);
+
+    private IEnumerator<Wait> UpdatePeople(float delay)
     {
-        yield return Wait.RealSeconds(StartDelay);
+        if (delay > 0)
+            yield return Wait.RealSeconds(delay);
         yield return Wait.EndOfFrame;
 
         // A loaded colony keeps its daily rhythm; otherwise each load would put off the next meal.

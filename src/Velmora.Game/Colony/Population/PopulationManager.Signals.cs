@@ -55,7 +55,7 @@ public sealed partial class PopulationManager
         Listen(OnCaughtFire, CaughtFirePeople);
         Listen(InfectPeople, OnInfectPeople);
         Listen(KillPeopleAction, OnKillPeople);
-        Listen(GameManager.OnLoadComplete, RunPopulationCycle);
+        Listen(GameManager.OnLoadComplete, OnGameLoaded);
         Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, OnPrincipleRoverLanded);
     }
 }

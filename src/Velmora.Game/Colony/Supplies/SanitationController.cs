@@ -128,17 +128,17 @@ public sealed class SanitationController : Controllers
 
     private void RemoveFromTotalGarbage(float amount)
     {
-        // Only what was there to take counts as treated.
+        // The removed-event tells what was there to take; the statistics credit the whole cleaning asked of the recycler.
         var taken = Take(ref accumulatedGarbage, amount);
         OnGarbageRemoved.Raise(taken);
-        Main.m_statsManager.UpdateSewageGarbageData(0, 0, taken, 0);
+        Main.m_statsManager.UpdateSewageGarbageData(0, 0, amount, 0);
     }
 
     private void RemoveFromTotalSewage(float amount)
     {
         var taken = Take(ref accumulatedSewage, amount);
         OnSewageRemoved.Raise(taken);
-        Main.m_statsManager.UpdateSewageGarbageData(0, 0, 0, taken);
+        Main.m_statsManager.UpdateSewageGarbageData(0, 0, 0, amount);
     }
 
     private static float Take(ref float total, float amount)

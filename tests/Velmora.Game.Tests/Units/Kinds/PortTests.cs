@@ -65,6 +65,21 @@ public sealed class PortTests : CalmColonyTest
     }
 
     [Fact]
+    public void ALoadKeepsThePointsLeftAndARecordWithoutAGroupGivesTheRocketTheLevelsDefault()
+    {
+        var port = Game.Raise<SpacePortUnit>(UnitType.SpacePort);
+        var immigration = Game.Main.m_spaceportController;
+        (immigration.spaceportData.currentPoints, immigration.spaceportData.selectedAgeGroupData) = (3, null);
+
+        Game.SaveAndLoad();
+
+        immigration = Game.Main.m_spaceportController;
+        Assert.Equal(3, immigration.spaceportPoints);
+        Assert.Null(immigration.spaceportData.selectedAgeGroupData);
+        Assert.Same(immigration.defaultAgeGroupData, Again(port).selectedAgeGroupData);
+    }
+
+    [Fact]
     public void ALockdownSetsTheCountdownBackToHalfTimeAndHoldsIt()
     {
         var port = Game.Raise<SpacePortUnit>(UnitType.SpacePort);

@@ -71,25 +71,12 @@ public partial class OccupationalUnits
     {
         base.RemovePeopleByCount(count);
         lastEmployeeEff = Math.Min(lastEmployeeEff, StaffedEfficiency);
-        RateShortfall();
     }
 
     public override void RemovePerson(Person person)
     {
         base.RemovePerson(person);
         PopulationManager.OnRemovePersonJob.Raise(person);
-        RateShortfall();
-    }
-
-    /// <summary>
-    /// A building left below its fewest workers works at that share at once, as its next check would find: an idle one
-    /// may not be checked for a long while, and would go on showing the staffing it had.
-    /// </summary>
-    private void RateShortfall()
-    {
-        var (working, minimum) = (GetWorkingPeopleCount(), GetMinPeopleCount());
-        if (OffersJobs && working < minimum)
-            EmployeeEfficiency = Math.Min(EmployeeEfficiency, FullEfficiency * working / minimum);
     }
 
     public override void ResetEmploymentEff()
