@@ -62,6 +62,19 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void TheFuelBarGivesTheShareCollectedAndTheTimeToTheNextBatch()
+    {
+        var rover = Inspect(Game.PrincipalRover);
+        var fuel = rover.roverFuelData;
+        (fuel.collectedFule, fuel.totalFuelNeeded, fuel.cycleTime) = (30, 120, 0);
+        Game.Manager.PauseGame();
+        Inspect(rover);
+
+        Assert.True(Game.Sees("30/120  (25%)"));
+        Assert.Equal(fuel.TotalMaxProductionTime().ToStringTime(), Game.Find<InfoRow>("Batch").Value.PlainText);
+    }
+
+    [Fact]
     public void TheLaunchWaitsForFuel()
     {
         var rover = Inspect(Game.PrincipalRover);
