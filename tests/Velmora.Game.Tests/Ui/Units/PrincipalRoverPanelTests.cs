@@ -15,6 +15,10 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Game.Settle();
         Assert.Equal((moving, aboard - moving), (home.GetCurrentPeopleCount(), rover.GetCurrentPeopleCount()));
         Assert.True(Game.Sees($"{moving} colonists have moved"));
+        Assert.Contains(Harness.ShownElements().OfType<Label>(), label =>
+            label.Text.Contains($"<color=#00FFFF>{moving}<color=#FFFFFF>")
+            && label.Text.Contains($"<color=#FF0000>{aboard - moving}<color=#FFFFFF>")
+        );
         Assert.False(CanPress("Transfer"));
     }
 
