@@ -28,6 +28,20 @@ public sealed class ClimatePanelTests : IDisposable
     }
 
     [Fact]
+    public void AHeaterSwitchedOffWarmsByZeroAndTheComfortableRangeReadsInPlainDegrees()
+    {
+        var heater = game.Raise<TemperatureUnit>(UnitType.Heater);
+        Open("Dock/Heating");
+        Assert.Equal($"{heater.GetTemperatureIncrement():0}°C", game.Find<Label>("Heating/Effect").PlainText);
+
+        game.Click("Heating/OnOff");
+        Assert.Equal((true, "0"), (heater.isTurnedOff, game.Find<Label>("Heating/Effect").PlainText));
+
+        game.Main.m_temperatureController.Entity.Get<TemperatureUIController>()!.SetOptimalTemprature(new(15, 25.5f));
+        Assert.Equal("15°C - 25.5°C", game.Find<Label>("Heating/Comfort").PlainText);
+    }
+
+    [Fact]
     public void AFrozenBuildingIsListedInItsRegionAndAClickLeadsToIt()
     {
         var home = game.Unit<ApartmentUnit>();

@@ -261,6 +261,28 @@ public sealed class ShelterTests : IDisposable
     }
 
     [Fact]
+    public void AShelterFinishedWhileThePanelIsOpenAddsItsRowAndIsLogged()
+    {
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+        Assert.False(game.Sees("Shelter 2"));
+        int found = 0;
+        void Count(LogLevel level, string message) => found += message == "[Shelter] Found" ? 1 : 0;
+        Log.Written += Count;
+        try
+        {
+            game.Raise<ShelterUnit>(UnitType.Shelter);
+        }
+        finally
+        {
+            Log.Written -= Count;
+        }
+
+        Assert.Equal(1, found);
+        Assert.True(game.Sees("Shelter 2"));
+    }
+
+    [Fact]
     public void AWornSheltersEntryInTheActionCentreOffersItsRepair()
     {
         var shelter = game.Unit<ShelterUnit>();

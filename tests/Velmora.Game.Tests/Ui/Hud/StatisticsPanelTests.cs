@@ -9,16 +9,19 @@ public sealed class StatisticsPanelTests : IDisposable
     private static List<StatEntryUI> Entries => [.. Harness.ShownElements().OfType<StatEntryUI>()];
 
     [Fact]
-    public void TheStylePointsAreShownAgainstThoseTheLevelAsksFor()
+    public void TheStylePointsAreShownAgainstThoseTheLevelAsksForAndTheScoreNamesItsGrade()
     {
         var stats = game.Main.m_statsManager;
+        stats.statsUI!.OpenColonyEvaluation();
         stats.UpdateStylePoints();
 
         var texts = stats
             .statsUI!.evaluationUI.Entity.FindAll<Label>(includeInactive: true)
             .Select(label => label.Text);
         int required = stats.stylePointsStat.StylePointsRequiredForCurrentLevel;
-        Assert.Contains($"{game.Main.m_shopItemManager.currentStylePoints}/ {required} style points", texts);
+        Assert.Contains($"{game.Main.m_shopItemManager.currentStylePoints}/ {required}", texts);
+        float average = stats.GetStatsEvaluationAverage();
+        Assert.Contains($"[{StatsManager.GetEvaluationLabelForValue(average)}]", texts);
     }
 
     [Fact]
@@ -109,7 +112,7 @@ public sealed class StatisticsPanelTests : IDisposable
         game.Click("Rating");
         game.Settle();
         Assert.Equal(["50/ 100"], Scores("StatisticsScore"));
-        Assert.Contains("Fair", Texts("StatisticsScore"));
+        Assert.Contains("[Neutral]", Texts("StatisticsScore"));
 
         game.Press(Key.Escape);
         game.Play(10);

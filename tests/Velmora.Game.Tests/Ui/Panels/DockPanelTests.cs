@@ -86,6 +86,24 @@ public sealed class DockPanelTests : PanelTest
     }
 
     [Fact]
+    public void ACardShowsItsPriceAndOnlyTheBadgesItEarnsAndUnlocksInTheFrameTheLevelIsReached()
+    {
+        var trees = game.Main.m_shopItemManager.shopHolderScriptable.shopCategoryInfoDictionary[ShopCategory.Trees];
+        int index = trees.scriptables.FindIndex(tree => tree.levelRequired == 2);
+        game.Click("Dock/Decorations");
+        Assert.Equal("90 per patch", game.Find<Label>("Grass0/Cost").PlainText);
+        Assert.False(Shows("Grass0/Style") || Shows("Grass0/Air"));
+
+        game.Click("TreesTab");
+        Assert.Equal($"{trees.scriptables[0].itemCost}", game.Find<Label>("Trees0/Cost").PlainText);
+        Assert.True(Shows("Trees0/Style") && Shows("Trees0/Air") && Shows($"Trees{index}/Lock"));
+
+        GameManager.principleRoverLevel = 2;
+        game.Step();
+        Assert.False(game.TryFind($"Trees{index}/Lock") is not null);
+    }
+
+    [Fact]
     public void AGamepadTakesGrassFromTheShopAndWidensTheBrush()
     {
         var shop = game.Main.m_shopItemManager;

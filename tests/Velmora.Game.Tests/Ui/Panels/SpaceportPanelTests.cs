@@ -144,4 +144,35 @@ public sealed class SpaceportPanelTests : PanelTest
         Assert.Equal($"Money: {paid - shownBonus:N0}", card);
         Assert.Contains($"${paid:N0}", note);
     }
+
+    [Theory]
+    [InlineData(4, 3)]
+    [InlineData(2, 1)]
+    public void WithoutASavedChoiceTheFlightTimeStartsPastTheMiddleOfItsOptions(int options, int index)
+    {
+        var settings = new SpaceportManualSettings
+        {
+            sliderTimeList = [.. Enumerable.Range(1, options).Select(n => new SpaceportManualTime { time = 300 * n })],
+        };
+        Port.spaceportUI.SetSpacePortManualSettings(settings, -1);
+        Port.spaceportUI.SetsSpaceportManualAuto(SpaceportMode.Manual);
+        Assert.Equal(index, game.Find<Slider>("FlightTime").Value);
+    }
+
+    [Fact]
+    public void AWeightsLimitsReadAsPercentsAndTheGroupSizesAsBareFigures()
+    {
+        var (low, high) = (Port.minAgeGroupData, Port.maxAgeGroupData);
+        Assert.Equal(
+            ($"{low.count}", $"{high.count}"),
+            (game.Find<Label>("CountRow/Low").PlainText, game.Find<Label>("CountRow/High").PlainText)
+        );
+        Assert.Equal(
+            (
+                $"{low.personAgeTypeWeights[PersonAgeType.Working]}%",
+                $"{high.personAgeTypeWeights[PersonAgeType.Working]}%"
+            ),
+            (game.Find<Label>("WorkingRow/Low").PlainText, game.Find<Label>("WorkingRow/High").PlainText)
+        );
+    }
 }

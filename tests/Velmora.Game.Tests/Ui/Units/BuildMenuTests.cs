@@ -190,9 +190,9 @@ public sealed class BuildMenuTests : BuildingUiTest
     }
 
     [Theory]
-    [InlineData(false, "<sprite=pad:")]
-    [InlineData(true, "<sprite=key:Z>")]
-    public void TheTurnHintNamesTheGamepadsButtonOrElseTheKeys(bool unbindPad, string expected)
+    [InlineData(false, "<sprite=pad:", 1)]
+    [InlineData(true, "<sprite=key:Z>", 2)]
+    public void TheTurnHintNamesTheGamepadsButtonOrElseTheKeys(bool unbindPad, string expected, int glyphs)
     {
         if (unbindPad)
         {
@@ -208,7 +208,9 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.NotNull(Placing);
         var hint = Game.Find("Rotation hint").Entity.FindAll<Label>();
         Assert.Contains(hint, label =>
-            label.Visible && label.Text.StartsWith($"Rotate {expected}", StringComparison.Ordinal)
+            label.Visible
+            && label.Text.StartsWith($"Rotate {expected}", StringComparison.Ordinal)
+            && label.Text.Split("<sprite").Length - 1 == glyphs
         );
     }
 

@@ -57,6 +57,7 @@ public sealed class BuildingIconTests : BuildingUiTest
     [InlineData(500, 1f)]
     [InlineData(1850, 0.65f)]
     [InlineData(3200, null)]
+    [InlineData(-500, null)]
     public void ATimerShrinksWithDistanceAndThenHides(float distance, float? scale)
     {
         var port = Inspect(Game.Raise<SpacePortUnit>(UnitType.SpacePort));

@@ -108,6 +108,22 @@ public sealed class BuildingPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void ADepartmentNumbersTheKindsItServesWithoutBeingAsked()
+    {
+        var served = ResearchController
+            .GetResearchGroupClass<AutoServiceResearchData>(ResearchGroup.AutoMaintenance)
+            .autoServiceUnits;
+        served.AddRange([UnitType.IronMine, UnitType.CopperMine]);
+        var department = (ServiceUnit)Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
+        Inspect(department);
+
+        var kinds = department.listOfAutoService();
+        Assert.True(kinds.Count >= 2);
+        foreach (var (i, kind) in kinds.Index())
+            Assert.True(Game.Sees($"{i + 1}. {Localization.GetUnitName(kind).Text}"), $"{kind} as {i + 1}");
+    }
+
+    [Fact]
     public void AnAutomatedRepairStandsInForTheManualButtonAndTurnsOnlyWhileItRuns()
     {
         var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));

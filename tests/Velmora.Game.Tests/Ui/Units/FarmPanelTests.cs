@@ -9,9 +9,25 @@ public sealed class FarmPanelTests : BuildingUiTest
     {
         var farm = InfestedFarm(uses: 0.5f);
         Assert.True(Game.Sees("Produce pesticide"));
-        Game.Click("Treat");
-        Game.Settle();
+        List<string> opened = [];
+        void Note(LogLevel level, string line)
+        {
+            if (line.StartsWith("[Pesticide] Set Data :"))
+                opened.Add(line);
+        }
+        Log.Written += Note;
+        try
+        {
+            Game.Click("Treat");
+            Game.Settle();
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
         var warehouse = Assert.IsType<FoodWareHouseUnit>(Selection.SelectedUnit);
+        Assert.Equal([$"[Pesticide] Set Data :{warehouse.pesticideProductions[FoodType.Veg].Count}"], opened);
         Assert.False(farm.currentPestInfestation.StartClearing);
 
         Game.FinishResearch<PesticideResearchScriptable>(research => research.pesticideType == Pest);

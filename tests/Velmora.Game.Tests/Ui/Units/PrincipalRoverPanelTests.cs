@@ -15,6 +15,10 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Game.Settle();
         Assert.Equal((moving, aboard - moving), (home.GetCurrentPeopleCount(), rover.GetCurrentPeopleCount()));
         Assert.True(Game.Sees($"{moving} colonists have moved"));
+        Assert.Contains(Harness.ShownElements().OfType<Label>(), label =>
+            label.Text.Contains($"<color=#00FFFF>{moving}<color=#FFFFFF>")
+            && label.Text.Contains($"<color=#FF0000>{aboard - moving}<color=#FFFFFF>")
+        );
         Assert.False(CanPress("Transfer"));
     }
 
@@ -59,6 +63,19 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Assert.Contains(Localization.GetUnitName(UnitType.FireStation).Text, news);
         Assert.DoesNotContain(Localization.GetUnitName(UnitType.Apartments).Text, news);
         Assert.True(Vector2.Distance(Game.Main.m_CameraController.CameraLookPoint, rover.Entity.Position.XZ) < 100);
+    }
+
+    [Fact]
+    public void TheFuelBarGivesTheShareCollectedAndTheTimeToTheNextBatch()
+    {
+        var rover = Inspect(Game.PrincipalRover);
+        var fuel = rover.roverFuelData;
+        (fuel.collectedFule, fuel.totalFuelNeeded, fuel.cycleTime) = (30, 120, 0);
+        Game.Manager.PauseGame();
+        Inspect(rover);
+
+        Assert.True(Game.Sees("30/120  (25%)"));
+        Assert.Equal(fuel.TotalMaxProductionTime().ToStringTime(), Game.Find<InfoRow>("Batch").Value.PlainText);
     }
 
     [Fact]

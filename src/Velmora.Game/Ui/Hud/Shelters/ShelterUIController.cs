@@ -65,6 +65,19 @@ public sealed class ShelterUIController : Component
         Listen(OpenShelter, OnOpenShelter);
         Listen(RepairShelter, shelter => Shelters.OnRepair(shelter));
         Listen(RefillShelter, OnRefillShelter);
+        Listen(UnitManager.UnitConstructionFinished, OnShelterStandsOrGoes);
+        Listen(UnitManager.UnitDeleteFinish, OnShelterStandsOrGoes);
+    }
+
+    private void OnShelterStandsOrGoes(BaseUnit unit)
+    {
+        if (unit is not ShelterUnit)
+            return;
+
+        bool isFound = main.m_regionController.allRegions.ContainsKey(unit.Region.regionID);
+        Log.Info(isFound ? "[Shelter] Found" : "[Shelter] not Found");
+        if (isFound)
+            UpdateData();
     }
 
     private IEnumerable<GameRegions> Regions() => main.m_regionController.allRegions.Values;

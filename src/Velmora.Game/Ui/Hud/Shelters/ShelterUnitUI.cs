@@ -22,14 +22,10 @@ public sealed class ShelterUnitUI : Image
     public ShelterUnitUI()
         : base(Theme.Raised)
     {
-        maintanenceButton = Kit.IconButton(
-                Icons.Repair,
-                () => ShelterUIController.RepairShelter.Raise(myUnit),
-                Theme.CompactHeight
-            )
+        maintanenceButton = Kit.IconButton(Icons.Repair, MaintainClick, Theme.CompactHeight)
             .Named("Repair")
             .Tooltip(Loc.Tip("tooltip_shelters_panel_repair"));
-        refilButton = Kit.Button(Loc.Ui("shelters_panel_refill"), () => ShelterUIController.RefillShelter.Raise(myUnit))
+        refilButton = Kit.Button(Loc.Ui("shelters_panel_refill"), RefilClick)
             .Compact()
             .Named("Refill")
             .Tooltip(Loc.Tip("tooltip_shelters_panel_refill"));
@@ -56,6 +52,7 @@ public sealed class ShelterUnitUI : Image
         indexText.Bind(Loc.Ui("shelters_panel_shelter_x", index));
         levelText.Bind(Loc.Ui("shelters_panel_level_x", shelter.m_Level));
         health.Show(shelter.m_HealthPercent / 100, $"{shelter.m_HealthPercent:0}%");
+        health.Stat.Value.Color = shelter.HealthMultiplier() < 1 ? Theme.Danger : Theme.Text;
         ShowShare(places, shelter.ShelterCapacity(), shelter.shelterCapacity, prefix: $"{shelter.currentCapacity} · ");
         // Each store that is short takes its share of the places, so a red figure names its cause.
         places.Tooltip(
@@ -70,7 +67,22 @@ public sealed class ShelterUnitUI : Image
         onOffSlider.SetWithoutNotify(shelter.IsShelterActive());
         onOffSlider.Interactable = !shelter.IsLockedDown;
         maintanenceButton.Interactable = shelter.requiresMaintenance;
-        refilButton.Interactable = shelter.ResourceMultiplier() < 1 && !shelter.IsLockedDown;
+        refilButton.Interactable = CanRefill;
+    }
+
+    private bool CanRefill => myUnit.ResourceMultiplier() < 1 && !myUnit.IsLockedDown;
+
+    // A press can arrive from a gamepad after the row was drawn, so the conditions are tested again.
+    private void MaintainClick()
+    {
+        if (myUnit.requiresMaintenance)
+            ShelterUIController.RepairShelter.Raise(myUnit);
+    }
+
+    private void RefilClick()
+    {
+        if (CanRefill)
+            ShelterUIController.RefillShelter.Raise(myUnit);
     }
 
     private static BarRow Store(Resources resource) => new(icon: Icons.Of(resource), color: Icons.ColorOf(resource));

@@ -11,10 +11,10 @@ public sealed class ShopUIElement : Button
     private readonly Image itemImage = Kit.Icon(size: PictureSide);
     private readonly Label title = Kit.Value();
     private readonly Label description = Kit.Note().Wrap().Grow();
-    private readonly Chip lockImage = new Chip(Icons.Lock).Toned(Theme.Warning).Tint(Theme.Dark);
-    private readonly Label cost = Kit.Value().Grow();
-    private readonly Chip stylePoints = CreateBadge("icon:Star#FFD45E", "tooltip_shop_style");
-    private readonly Chip pollutionReduction = CreateBadge("icon:Leaf#5FD98A", "tooltip_shop_air");
+    private readonly Chip lockImage = new Chip(Icons.Lock).Toned(Theme.Warning).Tint(Theme.Dark).Named("Lock");
+    private readonly Label cost = Kit.Value().Grow().Named("Cost");
+    private readonly Chip stylePoints = CreateBadge("icon:Star#FFD45E", "tooltip_shop_style").Named("Style");
+    private readonly Chip pollutionReduction = CreateBadge("icon:Leaf#5FD98A", "tooltip_shop_air").Named("Air");
 
     private ShopItemScriptable shopItemScriptable = new();
     private ShopCategory shopCategory;
@@ -48,7 +48,7 @@ public sealed class ShopUIElement : Button
         itemImage.Sprite = item.itemImage.Length > 0 ? item.itemImage : "icon:Tree";
         title.Show(new(item.itemName, item.itemNameLocalized));
         description.Bind(item.itemDescription);
-        cost.Show(item.IsLocalizedCost() ? Loc.Ui(item.costStringLocalized, item.itemCost) : $"{item.itemCost:N0}");
+        cost.Show(item.IsLocalizedCost() ? Loc.Ui(item.costStringLocalized, item.itemCost) : $"{item.itemCost}");
         lockImage.Label.Bind(Loc.Ui("shop_panel_level_required", item.levelRequired));
         ShowBadge(stylePoints, item.stylePoints);
         ShowBadge(pollutionReduction, item.airPollutionClearance);

@@ -8,8 +8,8 @@ public sealed class SpaceportUISlider : Image
     private const float ValueWidth = 120;
 
     private readonly SliderBar sliderBar = new SliderBar(step: 1).Named("Slider").Grow();
-    private readonly Label lowText = Kit.Note().RightAligned().Width(LimitWidth);
-    private readonly Label highText = Kit.Note().Width(LimitWidth);
+    private readonly Label lowText = Kit.Note().RightAligned().Width(LimitWidth).Named("Low");
+    private readonly Label highText = Kit.Note().Width(LimitWidth).Named("High");
     private readonly Label currentValText = Kit.Value().RightAligned().Width(ValueWidth);
     private readonly Label defValText = Kit.Note().Width(LimitWidth);
     private readonly Label fixedNote = Kit.Note(Loc.Ui("spaceport_panel_fixed")).Tint(Theme.Faint).Centered().Grow();
@@ -61,7 +61,8 @@ public sealed class SpaceportUISlider : Image
         defVal = defaultValue;
         // A weight counts against the others of its group: 20, 80 and 10 bring 18 %, 73 % and 9 %.
         bool isWeight = Entry.Group != SpaceportGroupType.Count;
-        (lowText.Text, highText.Text) = ($"{min}", $"{max}");
+        string unit = isWeight ? "%" : "";
+        (lowText.Text, highText.Text) = ($"{min}{unit}", $"{max}{unit}");
         range.Visible = min < max;
         // A fixed weight is not a share that the player can weigh against the others, so it stands alone.
         currentValText.Text = isWeight && range.Visible ? $"{current} = {Share(current, groupWeight)}%" : $"{current}";

@@ -12,11 +12,11 @@ public sealed partial class StatsEvaluationUI : Row
         [Evaluation.Terrible] = new(1, 0, 0, 1),
     };
 
-    private static readonly OrderedDictionary<StatEntryEvaluationType, (string Key, Color Color)> ScoreNames = new()
+    private static readonly OrderedDictionary<StatEntryEvaluationType, Color> ScoreColors = new()
     {
-        [StatEntryEvaluationType.Good] = ("stats_score_good", Theme.Good),
-        [StatEntryEvaluationType.Neutral] = ("stats_score_neutral", Theme.Warning),
-        [StatEntryEvaluationType.Bad] = ("stats_score_bad", Theme.Danger),
+        [StatEntryEvaluationType.Good] = Theme.Good,
+        [StatEntryEvaluationType.Neutral] = Theme.Warning,
+        [StatEntryEvaluationType.Bad] = Theme.Danger,
     };
 
     public readonly List<StatSectionUI> sections = [];
@@ -26,15 +26,14 @@ public sealed partial class StatsEvaluationUI : Row
     public void UpdateStatsEvaluation(int val, int totalVal, StatEntryEvaluationType eval)
     {
         statsEvaluationValueText.Show($"{val}/ {totalVal}");
-        var (key, color) = ScoreNames[eval];
-        statsEvaluationLabelText.Show(Loc.Ui(key));
-        statsEvaluationLabelText.Color = color;
+        statsEvaluationLabelText.Show($"[{eval}]");
+        statsEvaluationLabelText.Color = ScoreColors[eval];
     }
 
     public void UpdateStyleEvaluation(int val, int totalVal) => stylePointsValueText.Show($"{val}/ {totalVal}");
 
     public void UpdateStyleEvaluationPoints(int points, int required) =>
-        stylePointsLabelText.Show(Loc.Ui("stats_panel_style_points", $"{points}/ {required}"));
+        stylePointsLabelText.Show($"{points}/ {required}");
 
     public void UpdateTotalEvaluation(int val, int totalVal) => totalEvaluationValueText.Show($"{val}/ {totalVal}");
 

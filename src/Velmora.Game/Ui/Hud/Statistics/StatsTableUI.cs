@@ -91,7 +91,8 @@ public class StatTableEntryUI : Image
         unitType = type;
         initialHighlightColor = Theme.Raised;
         this.Named(type.ToString());
-        buildingNameText.Show(Localization.GetUnitName(type));
+        // The principal rover's row stands for the kind its data names.
+        buildingNameText.Show(Localization.GetUnitName(type == UnitType.PrincipleRover ? data.buildingType : type));
         Visible = true;
     }
 

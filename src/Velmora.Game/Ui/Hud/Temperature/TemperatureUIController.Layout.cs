@@ -62,7 +62,9 @@ public sealed partial class TemperatureUIController
             .Modal()
             .AsPanel()
             .In(canvas);
-        window.Tools.Add(optimalTempratureText);
+        window.Tools.Add(
+            Kit.Row(Kit.Note(Loc.Ui("temperature_ui_comfortable")), optimalTempratureText.Named("Comfort"))
+        );
         window.StateChanged.Subscribe(OnWindowStateChanged);
         var panel = window.Entity.Require<UIViewPanelTriggerBase>();
         panel.LeftClick.Subscribe(() => LogRegionStep("Left"));

@@ -32,8 +32,7 @@ public sealed partial class TemperatureUIController : Component
         GridManager.OnCancleComand.Raise();
         GameManager.OnToggleImportantUI.Raise(true);
         window.Show();
-        var range = TemperatureController.OptimalTemperatureRange;
-        optimalTempratureText.Bind(Loc.Ui("temperature_ui_comfortable", range.X, range.Y));
+        SetOptimalTemprature(TemperatureController.OptimalTemperatureRange);
         selectedSector = null;
         refreshTask?.Stop();
         refreshTask = this.DelayCallUnscaled(RefreshRate, Refresh, repeat: true);
@@ -41,6 +40,9 @@ public sealed partial class TemperatureUIController : Component
     }
 
     public void HideTemperatureUI() => window.Hide();
+
+    /// <param name="temp">The lowest and highest comfortable temperature, in °C.</param>
+    public void SetOptimalTemprature(Vector2 temp) => optimalTempratureText.Text = $"{temp.X}°C - {temp.Y}°C";
 
     private void OnWindowStateChanged(ViewState state)
     {

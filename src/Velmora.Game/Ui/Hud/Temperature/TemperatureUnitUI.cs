@@ -22,7 +22,7 @@ public sealed class TemperatureUnitUI : Image
     private readonly Label statusText = Kit.Note();
     private readonly Label usageText = Kit.Note();
     private readonly Label powerValueText = Kit.Value();
-    private readonly Label temperatureEffectText = Kit.Value();
+    private readonly Label temperatureEffectText = Kit.Value().Named("Effect");
     private readonly SliderBar powerSlider = CreatePowerSlider().Named("Power");
     private readonly Switch onOffSlider = new Switch().Named("OnOff");
     private readonly IconButton upgradeButton;
@@ -103,7 +103,7 @@ public sealed class TemperatureUnitUI : Image
         powerValueText.Text = $"{tUnit.currentPower * 100:0}%";
 
         var effect = tUnit.GetTemperatureIncrement();
-        temperatureEffectText.Text = $"{effect:+0;-0;0}°C";
+        temperatureEffectText.Text = tUnit.isTurnedOff ? "0" : $"{effect:0}°C";
         temperatureEffectText.Color =
             effect > 0 ? Theme.Hot
             : effect < 0 ? Theme.Cold
@@ -129,6 +129,11 @@ public sealed class TemperatureUnitUI : Image
         if (tUnit.m_MyState == UnitState.UnitBurntOut)
             return Loc.Ui("unit_status_unit_fire_destroyed");
 
-        return units.CannotUpgradeString(units.CannotUpgradeUnitReason(tUnit, out var missing), tUnit, missing);
+        var reason = units.CannotUpgradeUnitReason(tUnit, out var missing);
+        return units.CannotUpgradeString(
+            tUnit.currentService != UnitServices.None ? CannotUpgradeReason.UsingService : reason,
+            tUnit,
+            missing
+        );
     }
 }

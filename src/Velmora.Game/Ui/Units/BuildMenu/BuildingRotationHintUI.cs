@@ -75,10 +75,12 @@ public sealed class BuildingRotationHintUI : Element
             return;
 
         bool isUnbound = SpriteHolder.ForAction(InputNames.RotateBuildingLeft) is null;
+        // A gamepad turns the ghost with the one button it names; the keys name both ways.
+        bool isPadGlyph = UserInput.IsGamepad && !isUnbound;
         textField.Say(
             "unit_rotation_prompt",
             GlyphOf(InputNames.RotateBuildingLeft),
-            GlyphOf(InputNames.RotateBuildingRight)
+            isPadGlyph ? "" : GlyphOf(InputNames.RotateBuildingRight)
         );
 
         string GlyphOf(string action) => (isUnbound ? KeyOf(action) : SpriteHolder.ForAction(action))?.Tag() ?? "";

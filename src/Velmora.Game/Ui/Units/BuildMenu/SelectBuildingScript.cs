@@ -51,8 +51,12 @@ public sealed class SelectBuildingScript : Button
     /// </summary>
     public void SetGroup(UnitType lastType)
     {
-        if (Definition.unitType != lastType && IsSelectionDue)
-            Select(false);
+        if (Definition.unitType == lastType || !IsSelectionDue)
+            return;
+
+        if (isSelected)
+            Log.Info($"SetGroup FALSE {Time.RealNow - lastTapTime}");
+        Select(false);
     }
 
     public void Refresh()

@@ -14,6 +14,7 @@ public sealed partial class UnitInfoUI : View
 
     private readonly ReferenceClass main;
     private BaseUnit? selectedUnit;
+    private Routine? refreshTask;
 
     /// <summary>The player wants to manage this building's staff.</summary>
     public Signal<BaseUnit> EmploymentRequested { get; } = new();
@@ -34,11 +35,12 @@ public sealed partial class UnitInfoUI : View
         header.Pips.Visible = true;
         header.Portrait.Show(unit.Definition);
         header.Name.Bind(
-            unit is CommunicationUnit
+            unit.m_MyUnitType == UnitType.CommunicationTower
                 ? new LocalizedString(Constants.LocalTables.TABLE_UNITS, "unit_comm_tower_name_x", unit.Region.regionID)
                 : Localization.GetUnitName(unit.m_MyUnitType)
         );
         UpdateInfo();
+        RestartRefresh();
     }
 
     public void HideUI()
@@ -95,7 +97,17 @@ public sealed partial class UnitInfoUI : View
         Listen(UserInput.OnActiveControlDeviceChange, _ => focus.Leave());
         Listen(focus.Panel.onPanelHide, focus.Leave);
         Listen(focus.Panel.UIAction2, ViewPanelController.UIAction2Click.Raise);
-        Run(UpdateRoutine());
+        RestartRefresh();
+    }
+
+    /// <summary>A building just chosen has its next refresh a whole second after it was shown.</summary>
+    private void RestartRefresh()
+    {
+        if (!Entity.IsActiveInTree)
+            return;
+
+        refreshTask?.Stop();
+        refreshTask = Run(UpdateRoutine());
     }
 
     protected override void OnDisable()

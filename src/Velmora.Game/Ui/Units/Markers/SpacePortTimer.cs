@@ -9,6 +9,9 @@ public sealed class SpacePortTimer : WorldCanvas
     private const float UpdateRate = 0.3f;
     private const float ShortestBar = 110;
 
+    /// <summary>The least cosine between the camera's view and the way to the building; behind it the bar hides.</summary>
+    private const float FacingCosine = 0.05f;
+
     private readonly Label timeText = Kit.Value().Font(Theme.SmallFont).Centered();
     private readonly Bar fill = new Bar().Height(Theme.GapSmall).MinWidth(ShortestBar);
     private readonly Image plate;
@@ -66,10 +69,16 @@ public sealed class SpacePortTimer : WorldCanvas
         }
 
         Entity.Position = Unit.Entity.Position;
-        float distance = Camera.Main is { } camera
-            ? Vector3.Distance(camera.Entity.Position, Entity.Position)
-            : float.PositiveInfinity;
-        if (!plate.ShowIf(isRunning && !isInterfaceHidden && IsAllowed && distance <= FarDistance))
+        var camera = Camera.Main;
+        float distance = camera is null
+            ? float.PositiveInfinity
+            : Vector3.Distance(camera.Entity.Position, Entity.Position);
+        bool isFacing =
+            camera is not null
+            && distance <= FarDistance
+            && Vector3.Dot(camera.Entity.Forward, (Entity.Position - camera.Entity.Position).Normalized)
+                >= FacingCosine;
+        if (!plate.ShowIf(isRunning && !isInterfaceHidden && IsAllowed && isFacing))
             return;
 
         Scale = Maths.Lerp(1, FarScale, Maths.InverseLerp(NearDistance, FarDistance, distance));

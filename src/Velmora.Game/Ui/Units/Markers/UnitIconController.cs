@@ -35,6 +35,10 @@ public sealed class UnitIconController(BaseUnit baseUnit, GameManager game, bool
         {
             if (!isHidden)
                 Refresh();
+
+            // A building out of sight is looked at twice as often, and refreshed only after a wait begun in sight.
+            while (isHidden)
+                yield return Wait.RealSeconds(RefreshRate / 2);
             yield return Wait.RealSeconds(RefreshRate);
         }
     }

@@ -28,6 +28,7 @@ public sealed class PesticideHolder : Window
     public void Open(OrderedDictionary<PesticideType, PesticideProduction> productions, FoodType food)
     {
         (pesticideProduction, foodType) = (productions, food);
+        Log.Info($"[Pesticide] Set Data :{productions.Count}");
         bool isMedicine = food == FoodType.NonVeg;
         Title.Say(isMedicine ? "pest_med_panel_title_medicines" : "pest_med_panel_title_pesticides");
         Icon.Sprite = isMedicine ? "icon:Needle" : "icon:Spray";

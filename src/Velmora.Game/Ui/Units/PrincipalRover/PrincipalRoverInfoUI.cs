@@ -4,6 +4,9 @@ namespace Velmora;
 public sealed partial class PrincipalRoverInfoUI : View
 {
     private const float RefreshPeriod = 0.5f;
+    private const string MovedColour = "00FFFF";
+    private const string WaitingColour = "FF0000";
+    private const string TextColour = "FFFFFF";
 
     private readonly ReferenceClass main;
 
@@ -81,6 +84,9 @@ public sealed partial class PrincipalRoverInfoUI : View
         );
     }
 
+    private static string Coloured(int count, string hex) =>
+        $"{hex.ToStringColor()}{count}{TextColour.ToStringColor()}";
+
     private void OnMoveToApartmentClick()
     {
         if (Rover is not { } rover)
@@ -94,9 +100,8 @@ public sealed partial class PrincipalRoverInfoUI : View
 
         var report = Loc.Ui(
             "pr_panel_transfer_people_popup",
-            $"{moved}".Tinted(Theme.Accent),
-            // Nobody left waiting is no warning.
-            $"{aboard - moved}".Tinted(aboard > moved ? Theme.Danger : Theme.Good)
+            Coloured(moved, MovedColour),
+            Coloured(Math.Max(aboard - moved, 0), WaitingColour)
         );
         DynamicPopupController.ShowDynamicPopup.Raise(
             new DynamicPopupData

@@ -21,7 +21,10 @@ public sealed class AutoServiceComponentUI : InfoSection
 
         availableRovers.Icon.Sprite = ServiceLook.Of(department.serviceType).Symbol;
         availableRovers.Show(department.AvailableAutoServiceDrones());
-        kinds.Show(served, static (chip, kind) => chip.Label.Bind(Localization.GetUnitName(kind)));
+        kinds.Resize(served.Count);
+        for (int i = 0; i < served.Count; i++)
+            kinds[i]
+                .Label.Bind(Localization.CustomLocalizeString($"{i + 1}. {{0}}", Localization.GetUnitName(served[i])));
         return true;
     }
 }
