@@ -391,6 +391,42 @@ public sealed class HintTests : LessonTest
         Assert.False(TutorialManager.isHighlightActive);
     }
 
+    // The outline is asked away at every stop: when the task moves on, and again when the lesson ends.
+    [Fact]
+    public void ARockAsksItsOutlineAwayAtEveryStop()
+    {
+        Only(DESTROY_ROCKS);
+        var rock = WorldLabels.RocksNearLanding(Game.Main).First().Entity;
+        int removals = 0;
+        using var listening = TutorialManager.RemoveFrom3DHighlights.Subscribe(entity =>
+            removals += entity == rock ? 1 : 0
+        );
+
+        TutorialManager.TryCompleteTutorialTask(TASK1_REMOVE_ROCKS_HINT_01);
+        Assert.Equal(1, removals);
+
+        TutorialManager.TryCompleteTutorialTask(TASK2_REMOVE_ROCKS_HINT_02);
+        Assert.Null(Running);
+        Assert.Equal(2, removals);
+    }
+
+    [Fact]
+    public void AFrameStartedTwiceStaysOneFrameAndPulsesAfresh()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        Game.Click("Hint/Ok");
+        Game.Seconds(0.5f);
+        var frame = Assert.Single(Frames());
+        var element = frame.Target.Entity.Get<HighlightableEmpty>()!;
+        Assert.True(frame.PulseAge >= 0.2f);
+
+        element.StartHighlight();
+        Game.Step();
+
+        Assert.Same(frame, Assert.Single(Frames()));
+        Assert.True(frame.PulseAge < 0.1f);
+    }
+
     [Fact]
     public void PausingALessonPointsAtThePauseButton()
     {

@@ -31,6 +31,7 @@ public sealed class HighlightFrame : Canvas
     private readonly PlacedBox arrowPlace = new() { Rank = OverlayRank.Arrow };
     private readonly Image arrow = new Image().Tint(Theme.Dark).Cover(Theme.GapSmall);
     private float reachedAt = float.NegativeInfinity;
+    private float pulseFrom = Time.RealNow;
 
     public HighlightFrame(Element target)
         : base(sortingOrder: target.Closest<Canvas>()?.SortingOrder + 1 ?? UiLayer.Tutorial)
@@ -51,6 +52,12 @@ public sealed class HighlightFrame : Canvas
 
     public bool ShowsArrow { get; set; }
 
+    /// <summary>Real seconds that the pulse has been running since it last began.</summary>
+    public float PulseAge => Time.RealNow - pulseFrom;
+
+    /// <summary>Begins the pulse again from its start.</summary>
+    public void RestartAnimation() => pulseFrom = Time.RealNow;
+
     protected override void OnStart() => Target.Closest<ScrollView>()?.Reveal(Target);
 
     protected override void OnLateUpdate()
@@ -59,7 +66,7 @@ public sealed class HighlightFrame : Canvas
             return;
 
         var rect = Target.ScreenRect;
-        float beat = MathF.Sin(Time.RealNow * PulseRate);
+        float beat = MathF.Sin(PulseAge * PulseRate);
         Alpha = VisibilityOfTarget(rect.Center);
         glow.Alpha = 0.5f + 0.5f * beat;
         var size = rect.Size / PixelsPerUnit + new Vector2(2 * Margin);
