@@ -427,6 +427,26 @@ public sealed class HintTests : LessonTest
         Assert.True(frame.PulseAge < 0.1f);
     }
 
+    // The pass runs only while the lesson's list holds an object, whatever renderers still carry an outline, and only
+    // for cameras that see one of its layers.
+    [Fact]
+    public void TheOutlinePassRunsOnlyWhileALessonOutlinesSomething()
+    {
+        Only(DESTROY_ROCKS);
+        Assert.True(Outline.IsDrawnFor(LayerMask.All));
+        Outline.Layers = LayerMask.Of(3);
+        Assert.False(Outline.IsDrawnFor(LayerMask.Of(0, 1)));
+        Assert.True(Outline.IsDrawnFor(LayerMask.Of(1, 3)));
+
+        var other = new Entity("Other").Add(new MeshRenderer(Mesh.Cube));
+        OutlineEffectController.Instance.OutlineObjects([other.Entity]);
+        TutorialManager.TryCompleteTutorialTask(TASK1_REMOVE_ROCKS_HINT_01);
+
+        Assert.True(other.IsOutlined);
+        Assert.False(TutorialManager.isHighlightActive);
+        Assert.False(Outline.IsDrawnFor(LayerMask.All));
+    }
+
     [Fact]
     public void PausingALessonPointsAtThePauseButton()
     {
