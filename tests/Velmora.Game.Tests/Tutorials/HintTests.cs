@@ -360,6 +360,29 @@ public sealed class HintTests : LessonTest
         Assert.Empty(Framed());
     }
 
+    // The pointer coming onto the element sends the arrow away for 8 s from that moment, resting there or not; it
+    // fades out and back in over half a second.
+    [Fact]
+    public void TheArrowStaysAwayEightSecondsAfterThePointerCameOntoItsElement()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        Game.Click("Hint/Ok");
+        Game.Seconds(1);
+        var frame = Assert.Single(Frames(), frame => frame.ShowsArrow);
+        Assert.Equal(1, frame.ArrowAlpha);
+
+        Game.MoveMouse(frame.Target.ScreenRect.Center);
+        Game.Seconds(0.25f);
+        Assert.InRange(frame.ArrowAlpha, 0.1f, 0.9f);
+        Game.Seconds(0.5f);
+        Assert.Equal(0, frame.ArrowAlpha);
+
+        Game.Seconds(7);
+        Assert.Equal(0, frame.ArrowAlpha);
+        Game.Seconds(0.8f);
+        Assert.Equal(1, frame.ArrowAlpha);
+    }
+
     [Fact]
     public void HighlightsComeBackWhoeverHearsTheSwitchFirst()
     {

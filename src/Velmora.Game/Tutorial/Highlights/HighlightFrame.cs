@@ -32,6 +32,7 @@ public sealed class HighlightFrame : Canvas
     private readonly Image arrow = new Image().Tint(Theme.Dark).Cover(Theme.GapSmall);
     private float reachedAt = float.NegativeInfinity;
     private float pulseFrom = Time.RealNow;
+    private bool wasHovered;
 
     public HighlightFrame(Element target)
         : base(sortingOrder: target.Closest<Canvas>()?.SortingOrder + 1 ?? UiLayer.Tutorial)
@@ -51,6 +52,8 @@ public sealed class HighlightFrame : Canvas
     public Element Target { get; }
 
     public bool ShowsArrow { get; set; }
+
+    public float ArrowAlpha => arrowBack.Alpha;
 
     /// <summary>Real seconds that the pulse has been running since it last began.</summary>
     public float PulseAge => Time.RealNow - pulseFrom;
@@ -107,8 +110,11 @@ public sealed class HighlightFrame : Canvas
             };
         }
 
-        if (UiSystem.Hovered?.IsWithin(Target) == true || UiSystem.Selected?.IsWithin(Target) == true)
+        // The pointer sends the arrow away as it comes onto the element, the gamepad for as long as it rests there.
+        bool isHovered = UiSystem.Hovered?.IsWithin(Target) == true;
+        if ((isHovered && !wasHovered) || UiSystem.Selected?.IsWithin(Target) == true)
             reachedAt = Time.RealNow;
+        wasHovered = isHovered;
         float wanted = ShowsArrow && Time.RealNow - reachedAt > ArrowAbsence ? 1 : 0;
         arrowBack.Alpha = Maths.MoveTowards(arrowBack.Alpha, wanted, Time.RealDelta / ArrowFadeSeconds);
     }
