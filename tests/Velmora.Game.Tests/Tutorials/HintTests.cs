@@ -383,6 +383,32 @@ public sealed class HintTests : LessonTest
         Assert.Equal(1, frame.ArrowAlpha);
     }
 
+    // The world hint waits for its building to be picked, then rides above the building in hand until the pick is
+    // dropped.
+    [Fact]
+    public void TheWorldHintFollowsOnlyThePickedBuilding()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        TutorialManager.TryCompleteTutorialTask(TASK4_EXTRACTORS_POPUP);
+        Game.Seconds(0.5f);
+        Game.Click("Group Power");
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK5_HIGHLIGHT_WIND_POWER_PLANT, CurrentTask);
+        Assert.Null(Game.TryFind("WorldHint"));
+
+        Game.Click("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK6_BUILDING_ROTATION_HINT3D, CurrentTask);
+        var hint = Game.Find("WorldHint");
+        Assert.True(hint.Visible);
+        var ghost = Game.Units.ghostUnit!;
+        Assert.Equal(ghost.Entity.Position + new Vector3(0, 75, 0), hint.Entity.Position);
+
+        GridManager.OnCancleComand.Raise();
+        Game.Seconds(0.5f);
+        Assert.Null(Game.TryFind("WorldHint"));
+    }
+
     [Fact]
     public void HighlightsComeBackWhoeverHearsTheSwitchFirst()
     {
