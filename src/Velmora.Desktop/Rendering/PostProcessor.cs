@@ -56,6 +56,9 @@ internal sealed class PostProcessor(GL gl, Drawer drawer)
 
     public void DrawOutline(in PassView view, RenderTarget picture, FrameTargets targets)
     {
+        if (!Outline.IsDrawnFor(view.Layers))
+            return;
+
         outlined.Collect(view with { Kind = PassKind.Outline });
         if (outlined.Batches.IsEmpty)
             return;

@@ -10,8 +10,16 @@ public sealed partial class TutorialManager
 
     private readonly List<Entity> highlight3dObjectsList = [];
 
-    /// <summary>At least one world object is outlined for the running task.</summary>
-    public static bool isHighlightActive { get; private set; }
+    /// <summary>At least one world object is outlined for the running task; the outline pass runs only then.</summary>
+    public static bool isHighlightActive
+    {
+        get;
+        private set
+        {
+            field = value;
+            Outline.IsShown = value;
+        }
+    }
 
     private static IOutlineController OutlineController => OutlineEffectController.Instance;
 

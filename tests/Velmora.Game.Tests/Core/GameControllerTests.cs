@@ -85,14 +85,22 @@ public sealed class GameControllerTests : IDisposable
         );
     }
 
-    [Fact]
-    public void AnAbsentAspectChangesNothing()
+    // An absent aspect changes nothing; a stored one counts as it stands, also when it is negative.
+    [Theory]
+    [InlineData(null, -1, 1, 1)]
+    [InlineData(50f, 50, 50, 0.5f)]
+    [InlineData(0f, 0, 0, 0)]
+    [InlineData(-20f, -20, -20, -0.2f)]
+    [InlineData(-1f, -1, -1, -0.01f)]
+    public void AnAspectIsReadAsStoredOrAsNeutralWhenAbsent(float? stored, float value, float oneOrValue, float factor)
     {
         const DifficultyAsspect Aspect = DifficultyAsspect.researchTime;
         Controller.currentDifficulty = new();
+        if (stored is { } entry)
+            Controller.SetDifficultyValue(Aspect, entry);
 
         Assert.Equal(
-            (-1, 1, 1),
+            (value, oneOrValue, factor),
             (
                 Controller.GetDifficultyValue(Aspect),
                 Controller.GetDifficultyValueOneOrValue(Aspect),

@@ -236,10 +236,11 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal(0, changes);
     }
 
-    // A choice stored beyond the options shows "None"; the first step lands on the nearest option.
+    // A choice stored beyond the options shows "None"; a step down from beyond the end lands on the last option, and
+    // below the first no arrow moves.
     [Theory]
     [InlineData(7, -1, 2, "Third")]
-    [InlineData(-3, 1, 0, "First")]
+    [InlineData(-3, 1, -3, "None")]
     [InlineData(0, -1, 0, "First")]
     [InlineData(2, 1, 2, "Third")]
     public void AListStepsWithinItsOptions(int stored, int direction, int chosen, string shown)
@@ -270,13 +271,43 @@ public sealed class SettingsTests : FrontTest
             listStrings = ["First", "Second"],
             defaultValInt = 1,
         };
-        var row = new ToggleListSettingsUI(setting);
+        var row = new ToggleListSettingsUI(setting).In(new Canvas());
         row.LoadDefault();
 
         setting.defaultValInt = 5;
         row.LoadDefault();
 
-        Assert.Equal(-1, row.GetValueInt());
+        Assert.DoesNotContain(row.Entity.FindAll<CheckBox>(), toggle => toggle.IsOn);
+        Assert.Equal(5, row.GetValueInt());
+
+        row.Entity.FindAll<CheckBox>()[0].Submit();
+        Assert.Equal(0, row.GetValueInt());
+    }
+
+    // A whole-number slider shows its number even where the setting lists options; only a list slider shows them.
+    [Theory]
+    [InlineData(SliderSettingValueType.Int, 1f, "1", 1)]
+    [InlineData(SliderSettingValueType.IntList, 1f, "Medium", 1)]
+    [InlineData(SliderSettingValueType.IntList, 2.5f, "High", 2)]
+    [InlineData(SliderSettingValueType.IntList, 3.5f, "4", 4)]
+    [InlineData(SliderSettingValueType.Decimal, 0.256f, "0.26", 0)]
+    [InlineData(SliderSettingValueType.Percentage, 42.6f, "43%", 43)]
+    public void ASliderShowsItsValueByItsKind(SliderSettingValueType type, float stored, string shown, int whole)
+    {
+        var setting = new SettingsValue
+        {
+            settingUIType = SettingUIType.Slider,
+            settingValueType = type,
+            listStrings = ["Low", "Medium", "High"],
+            defaultValFloatMin = 0,
+            defaultValFloatMax = 100,
+            defaultValFloat = stored,
+        };
+        var row = new SliderSettingsUI(setting).In(new Canvas());
+        row.LoadDefault();
+
+        Assert.Equal(shown, row.Entity.FindAll<Label>().Last().Text);
+        Assert.Equal(whole, row.GetValueInt());
     }
 
     [Fact]

@@ -17,6 +17,35 @@ public sealed class TitleTests : FrontTest
         );
     }
 
+    // A save listed while the title opens, with no word of it, shows on the buttons from the refresh 0.2 s in.
+    [Fact]
+    public void TheButtonsLookAtTheIndexAgainAMomentAfterTheTitleOpens()
+    {
+        SceneController.Instance.LoadScene(Scene.Title);
+        Game.Step();
+        Game.Controller.GetGameData().Add(new GameSaveData { colonyName = "Quiet" });
+        Game.Step();
+        Assert.False(CanClick("LoadEntry/Load"));
+
+        Game.Seconds(0.25f);
+
+        Assert.True(CanClick("LoadEntry/Load"));
+        Assert.True(CanClick("SurvivalEntry/Continue"));
+    }
+
+    [Fact]
+    public void ALockedEntryStillAnswersThePointer()
+    {
+        List<UISFXType> played = [];
+        using var listening = GameSoundController.PlayUI.Subscribe(played.Add);
+        Assert.False(CanClick("LoadEntry/Load"));
+
+        Game.MoveMouse(Game.Find("LoadEntry/Load").ScreenRect.Center);
+        Game.Step();
+
+        Assert.Contains(UISFXType.SecButton, played);
+    }
+
     [Fact]
     public void ANewColonyStartsOnTheMapThatIsShownAndReachesTheGame()
     {

@@ -360,6 +360,55 @@ public sealed class HintTests : LessonTest
         Assert.Empty(Framed());
     }
 
+    // The pointer coming onto the element sends the arrow away for 8 s from that moment, resting there or not; it
+    // fades out and back in over half a second.
+    [Fact]
+    public void TheArrowStaysAwayEightSecondsAfterThePointerCameOntoItsElement()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        Game.Click("Hint/Ok");
+        Game.Seconds(1);
+        var frame = Assert.Single(Frames(), frame => frame.ShowsArrow);
+        Assert.Equal(1, frame.ArrowAlpha);
+
+        Game.MoveMouse(frame.Target.ScreenRect.Center);
+        Game.Seconds(0.25f);
+        Assert.InRange(frame.ArrowAlpha, 0.1f, 0.9f);
+        Game.Seconds(0.5f);
+        Assert.Equal(0, frame.ArrowAlpha);
+
+        Game.Seconds(7);
+        Assert.Equal(0, frame.ArrowAlpha);
+        Game.Seconds(0.8f);
+        Assert.Equal(1, frame.ArrowAlpha);
+    }
+
+    // The world hint waits for its building to be picked, then rides above the building in hand until the pick is
+    // dropped.
+    [Fact]
+    public void TheWorldHintFollowsOnlyThePickedBuilding()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        TutorialManager.TryCompleteTutorialTask(TASK4_EXTRACTORS_POPUP);
+        Game.Seconds(0.5f);
+        Game.Click("Group Power");
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK5_HIGHLIGHT_WIND_POWER_PLANT, CurrentTask);
+        Assert.Null(Game.TryFind("WorldHint"));
+
+        Game.Click("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK6_BUILDING_ROTATION_HINT3D, CurrentTask);
+        var hint = Game.Find("WorldHint");
+        Assert.True(hint.Visible);
+        var ghost = Game.Units.ghostUnit!;
+        Assert.Equal(ghost.Entity.Position + new Vector3(0, 75, 0), hint.Entity.Position);
+
+        GridManager.OnCancleComand.Raise();
+        Game.Seconds(0.5f);
+        Assert.Null(Game.TryFind("WorldHint"));
+    }
+
     [Fact]
     public void HighlightsComeBackWhoeverHearsTheSwitchFirst()
     {
@@ -389,6 +438,62 @@ public sealed class HintTests : LessonTest
 
         Assert.False(rock.Renderer.IsOutlined);
         Assert.False(TutorialManager.isHighlightActive);
+    }
+
+    // The outline is asked away at every stop: when the task moves on, and again when the lesson ends.
+    [Fact]
+    public void ARockAsksItsOutlineAwayAtEveryStop()
+    {
+        Only(DESTROY_ROCKS);
+        var rock = WorldLabels.RocksNearLanding(Game.Main).First().Entity;
+        int removals = 0;
+        using var listening = TutorialManager.RemoveFrom3DHighlights.Subscribe(entity =>
+            removals += entity == rock ? 1 : 0
+        );
+
+        TutorialManager.TryCompleteTutorialTask(TASK1_REMOVE_ROCKS_HINT_01);
+        Assert.Equal(1, removals);
+
+        TutorialManager.TryCompleteTutorialTask(TASK2_REMOVE_ROCKS_HINT_02);
+        Assert.Null(Running);
+        Assert.Equal(2, removals);
+    }
+
+    [Fact]
+    public void AFrameStartedTwiceStaysOneFrameAndPulsesAfresh()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        Game.Click("Hint/Ok");
+        Game.Seconds(0.5f);
+        var frame = Assert.Single(Frames());
+        var element = frame.Target.Entity.Get<HighlightableEmpty>()!;
+        Assert.True(frame.PulseAge >= 0.2f);
+
+        element.StartHighlight();
+        Game.Step();
+
+        Assert.Same(frame, Assert.Single(Frames()));
+        Assert.True(frame.PulseAge < 0.1f);
+    }
+
+    // The pass runs only while the lesson's list holds an object, whatever renderers still carry an outline, and only
+    // for cameras that see one of its layers.
+    [Fact]
+    public void TheOutlinePassRunsOnlyWhileALessonOutlinesSomething()
+    {
+        Only(DESTROY_ROCKS);
+        Assert.True(Outline.IsDrawnFor(LayerMask.All));
+        Outline.Layers = LayerMask.Of(3);
+        Assert.False(Outline.IsDrawnFor(LayerMask.Of(0, 1)));
+        Assert.True(Outline.IsDrawnFor(LayerMask.Of(1, 3)));
+
+        var other = new Entity("Other").Add(new MeshRenderer(Mesh.Cube));
+        OutlineEffectController.Instance.OutlineObjects([other.Entity]);
+        TutorialManager.TryCompleteTutorialTask(TASK1_REMOVE_ROCKS_HINT_01);
+
+        Assert.True(other.IsOutlined);
+        Assert.False(TutorialManager.isHighlightActive);
+        Assert.False(Outline.IsDrawnFor(LayerMask.All));
     }
 
     [Fact]

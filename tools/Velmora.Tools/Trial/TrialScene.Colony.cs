@@ -27,6 +27,9 @@ internal static partial class TrialScene
     {
         Mesh model = BuildingModel();
         var material = new Material("building");
+
+        // No lesson runs here to switch the outline pass on for the last building.
+        Outline.IsShown = true;
         for (int i = 0; i < States.Length; i++)
         {
             var building = new Entity("Building") { Position = PlotOf(i) };

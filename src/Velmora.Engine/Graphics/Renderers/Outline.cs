@@ -16,10 +16,20 @@ public static class Outline
 
     public static float Strength { get; set; }
 
+    /// <summary>Whether the outline pass runs at all; the game switches it on while it has something to point at.</summary>
+    public static bool IsShown { get; set; }
+
+    /// <summary>A camera that sees none of these layers draws no outline.</summary>
+    public static LayerMask Layers { get; set; }
+
+    public static bool IsDrawnFor(LayerMask cameraLayers) => IsShown && (cameraLayers & Layers) != LayerMask.None;
+
     private static void ResetStatics()
     {
         Color = new Color(0.3f, 0.9f, 1f);
         Width = 3;
         Strength = 1.1f;
+        IsShown = true;
+        Layers = LayerMask.All;
     }
 }

@@ -31,6 +31,8 @@ public sealed class HighlightFrame : Canvas
     private readonly PlacedBox arrowPlace = new() { Rank = OverlayRank.Arrow };
     private readonly Image arrow = new Image().Tint(Theme.Dark).Cover(Theme.GapSmall);
     private float reachedAt = float.NegativeInfinity;
+    private float pulseFrom = Time.RealNow;
+    private bool wasHovered;
 
     public HighlightFrame(Element target)
         : base(sortingOrder: target.Closest<Canvas>()?.SortingOrder + 1 ?? UiLayer.Tutorial)
@@ -51,6 +53,14 @@ public sealed class HighlightFrame : Canvas
 
     public bool ShowsArrow { get; set; }
 
+    public float ArrowAlpha => arrowBack.Alpha;
+
+    /// <summary>Real seconds that the pulse has been running since it last began.</summary>
+    public float PulseAge => Time.RealNow - pulseFrom;
+
+    /// <summary>Begins the pulse again from its start.</summary>
+    public void RestartAnimation() => pulseFrom = Time.RealNow;
+
     protected override void OnStart() => Target.Closest<ScrollView>()?.Reveal(Target);
 
     protected override void OnLateUpdate()
@@ -59,7 +69,7 @@ public sealed class HighlightFrame : Canvas
             return;
 
         var rect = Target.ScreenRect;
-        float beat = MathF.Sin(Time.RealNow * PulseRate);
+        float beat = MathF.Sin(PulseAge * PulseRate);
         Alpha = VisibilityOfTarget(rect.Center);
         glow.Alpha = 0.5f + 0.5f * beat;
         var size = rect.Size / PixelsPerUnit + new Vector2(2 * Margin);
@@ -100,8 +110,11 @@ public sealed class HighlightFrame : Canvas
             };
         }
 
-        if (UiSystem.Hovered?.IsWithin(Target) == true || UiSystem.Selected?.IsWithin(Target) == true)
+        // The pointer sends the arrow away as it comes onto the element, the gamepad for as long as it rests there.
+        bool isHovered = UiSystem.Hovered?.IsWithin(Target) == true;
+        if ((isHovered && !wasHovered) || UiSystem.Selected?.IsWithin(Target) == true)
             reachedAt = Time.RealNow;
+        wasHovered = isHovered;
         float wanted = ShowsArrow && Time.RealNow - reachedAt > ArrowAbsence ? 1 : 0;
         arrowBack.Alpha = Maths.MoveTowards(arrowBack.Alpha, wanted, Time.RealDelta / ArrowFadeSeconds);
     }

@@ -6,38 +6,113 @@ public abstract class HighlightableElement : Component
     public string? label;
     public HighlightableLabelEnum labelEnum;
 
+    /// <summary>Highlights were switched off during the task and have not been switched on again.</summary>
+    public bool isDisabled;
+
     public bool IsHighlightActive { get; private set; }
 
-    protected abstract void StartHighlight();
+    public virtual void StartHighlight() => IsHighlightActive = true;
 
-    protected abstract void StopHighlight();
+    public virtual void StopHighlight() => IsHighlightActive = false;
 
-    protected override void OnEnable()
+    public void ToggleHighlight(bool isActive)
     {
-        Listen(Tutorial.OnTaskChange, (_, _) => RefreshHighlight());
-        Listen(TutorialManager.OnTutorialComplete, (_, _) => RefreshHighlight());
-        Listen(TutorialManager.CancelTutorial, _ => RefreshHighlight());
-        Listen(TutorialManager.OnHighlightsSwitched, RefreshHighlight);
-        RefreshHighlight();
-    }
-
-    protected override void OnDisable() => ToggleHighlight(false);
-
-    private void RefreshHighlight() =>
-        ToggleHighlight(
-            TutorialManager.currentActiveTutorial is { AreHighlightsDisabled: false, currentData: { } task }
-                && (task.highlightables.Contains(label) || task.highlightableEnums.Contains(labelEnum))
-        );
-
-    private void ToggleHighlight(bool isActive)
-    {
-        if (isActive == IsHighlightActive)
-            return;
-
-        IsHighlightActive = isActive;
         if (isActive)
             StartHighlight();
         else
             StopHighlight();
     }
+
+    /// <summary>Lights the element at once when the task that runs already names it.</summary>
+    public void HandleActiveTutorialTask()
+    {
+        if (TutorialManager.currentActiveTutorial is { currentData: { } task } tutorial && NamesAny(task))
+            RefreshHighlight(tutorial, task);
+    }
+
+    public void RefreshHighlight(Tutorial? tut, TutorialTaskData task)
+    {
+        if (!NamesAny(task))
+        {
+            StopHighlight();
+            return;
+        }
+
+        if (Matches(task) && TutorialManager.currentActiveTutorial is { AreHighlightsDisabled: false })
+        {
+            if (isDisabled)
+                StopHighlight();
+            else
+                StartHighlight();
+            return;
+        }
+
+        isDisabled = false;
+        StopHighlight();
+    }
+
+    public void EnableHighlight()
+    {
+        if (TutorialManager.currentActiveTutorial is not { AreHighlightsDisabled: false, currentData: { } task })
+            return;
+        if (!Matches(task))
+            return;
+
+        StartHighlight();
+        isDisabled = false;
+    }
+
+    public void DisableHighlight()
+    {
+        StopHighlight();
+        isDisabled = true;
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(Tutorial.OnTaskChange, OnTutorialTaskUpdate);
+        Listen(TutorialManager.OnTutorialComplete, OnTutorialCompleted);
+        Listen(TutorialManager.CancelTutorial, OnCancelTutorial);
+        // Heard after the running lesson has taken the switch, whichever subscribed first, so that every element
+        // the task names comes back when the highlights are switched on again.
+        Listen(TutorialManager.OnHighlightsSwitched, OnHighlightsSwitched);
+        HandleActiveTutorialTask();
+    }
+
+    protected override void OnDisable() => StopHighlight();
+
+    private void OnTutorialTaskUpdate(Tutorial tut, TutorialTaskData task)
+    {
+        isDisabled = false;
+        RefreshHighlight(tut, task);
+    }
+
+    private void OnTutorialCompleted(Tutorial tut, bool isActive)
+    {
+        if (!isActive)
+            return;
+
+        StopHighlight();
+        isDisabled = false;
+    }
+
+    private void OnCancelTutorial(EnumData.TutorialID id)
+    {
+        StopHighlight();
+        isDisabled = false;
+    }
+
+    private void OnHighlightsSwitched()
+    {
+        if (TutorialManager.currentActiveTutorial is { AreHighlightsDisabled: true })
+            DisableHighlight();
+        else
+            EnableHighlight();
+    }
+
+    private static bool NamesAny(TutorialTaskData task) =>
+        task.highlightables.Length > 0 || task.highlightableEnums.Length > 0;
+
+    private bool Matches(TutorialTaskData task) =>
+        (label is not null && task.highlightables.Contains(label)) || task.highlightableEnums.Contains(labelEnum);
 }

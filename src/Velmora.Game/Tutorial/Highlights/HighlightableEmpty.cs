@@ -5,10 +5,19 @@ public sealed class HighlightableEmpty : HighlightableElement
 {
     public HighlightFrame? Frame { get; private set; }
 
-    protected override void StartHighlight() => Frame = new HighlightFrame(Entity.Require<Element>());
-
-    protected override void StopHighlight()
+    /// <summary>A second start keeps the frame there and begins its pulse again.</summary>
+    public override void StartHighlight()
     {
+        base.StartHighlight();
+        if (Frame.IfAlive() is { } frame)
+            frame.RestartAnimation();
+        else
+            Frame = new HighlightFrame(Entity.Require<Element>());
+    }
+
+    public override void StopHighlight()
+    {
+        base.StopHighlight();
         Frame.IfAlive()?.Entity.Destroy();
         Frame = null;
     }

@@ -39,9 +39,6 @@ public sealed class MainMenuButton : Row
 
     protected override void OnUpdate() => medallion.Alpha = MainButton.IsInteractable ? 1 : DisabledOpacity;
 
-    private void OnButtonHover()
-    {
-        if (MainButton.IsUsable && !UserInput.IsTouch)
-            GameSoundController.PlayUI.Raise(UISFXType.SecButton);
-    }
+    // A locked entry answers the pointer too, so that the player hears it is there.
+    private static void OnButtonHover() => GameSoundController.PlayUI.Raise(UISFXType.SecButton);
 }

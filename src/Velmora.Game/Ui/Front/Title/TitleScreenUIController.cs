@@ -11,6 +11,7 @@ public sealed partial class TitleScreenUIController : Component
     private const int TutorialPage = 1;
     private const int FirstMissionPage = 2;
     private const float MenuFadeSeconds = 0.16f;
+    private const float FirstRefreshSeconds = 0.2f;
 
     private readonly Uri? communityAddress = TitleSettings.Load().CommunityAddress;
 
@@ -52,6 +53,9 @@ public sealed partial class TitleScreenUIController : Component
         menu.Alpha = Maths.MoveTowards(menu.Alpha, menu.IgnoresPointer ? 0 : 1, Time.RealDelta / MenuFadeSeconds);
     }
 
+    /// <summary>The save index may still be read when the title opens, so the buttons look at it again a moment later.</summary>
+    protected override void OnStart() => After(Wait.RealSeconds(FirstRefreshSeconds), UpdateContinueButton);
+
     protected override void OnDisable() => _Inst = null;
 
     private static void QuitGame() =>
@@ -77,6 +81,7 @@ public sealed partial class TitleScreenUIController : Component
         loadMainMenuButton.MainButton.Interactable = Game.GetNumberOfSaves() > 0;
         continueSurvival.Interactable = Game.HasGameSave();
         continueCampaign.Interactable = Game.HasCampaignSave(tutorialInc: true);
+        // Once shown on this visit, the welcome keeps its room at every later refresh.
         if (isWelcomeShown && !IsWelcomeDue)
             KeepWelcomesRoom();
         else
@@ -96,11 +101,7 @@ public sealed partial class TitleScreenUIController : Component
     /// The menu stands centred with the welcome below it, so a card answered on this visit leaves an empty room rather
     /// than moving every button under the pointer.
     /// </summary>
-    private void KeepWelcomesRoom()
-    {
-        isWelcomeShown = false;
-        SetWelcomeLive(false);
-    }
+    private void KeepWelcomesRoom() => SetWelcomeLive(false);
 
     private void SetWelcomeLive(bool isLive)
     {

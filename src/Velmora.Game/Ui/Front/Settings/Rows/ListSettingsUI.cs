@@ -33,6 +33,6 @@ public sealed class ListSettingsUI : SettingsUIElement
         currentSelected = index;
         stepper.Label.Show(OptionAt(index));
         stepper.Down.Interactable = index > 0;
-        stepper.Up.Interactable = index < associatedSettingsValue.listStrings.Count - 1;
+        stepper.Up.Interactable = index >= 0 && index < associatedSettingsValue.listStrings.Count - 1;
     }
 }

@@ -52,7 +52,8 @@ public sealed class SliderSettingsUI : SettingsUIElement
             {
                 SliderSettingValueType.Decimal => $"{slider.Value:0.00}",
                 SliderSettingValueType.Percentage => $"{slider.Value:0}%",
-                _ => OptionAt(GetValueInt(), otherwise: $"{slider.Value:0}"),
+                SliderSettingValueType.IntList => OptionAt(GetValueInt(), otherwise: $"{slider.Value:0}"),
+                _ => $"{slider.Value:0}",
             }
         );
     }

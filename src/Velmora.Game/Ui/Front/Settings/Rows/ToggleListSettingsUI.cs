@@ -4,6 +4,7 @@ namespace Velmora;
 public sealed class ToggleListSettingsUI : SettingsUIElement
 {
     private readonly CheckBox[] toggleElements;
+    private int currentSelected;
 
     public ToggleListSettingsUI(SettingsValue setting)
         : base(setting)
@@ -12,18 +13,26 @@ public sealed class ToggleListSettingsUI : SettingsUIElement
         toggleElements =
         [
             .. setting.listStrings.Select(
-                (_, index) => new CheckBox(OptionAt(index)).AsRadio().InGroup(group).OnChosen(ReportChange)
+                (_, index) => new CheckBox(OptionAt(index)).AsRadio().InGroup(group).OnChosen(() => OnToggle(index))
             ),
         ];
         this.Add(Kit.Lines([.. toggleElements]).Width(ControlWidth));
     }
 
-    public override int GetValueInt() => Array.FindIndex(toggleElements, toggle => toggle.IsOn);
+    /// <summary>The stored choice until the player ticks another, also when it lies beyond the options.</summary>
+    public override int GetValueInt() => currentSelected;
 
     /// <summary>A stored choice beyond the options ticks none of them.</summary>
     protected override void Load(SettingsValue setting)
     {
+        currentSelected = setting.defaultValInt;
         foreach (var (index, toggle) in toggleElements.Index())
             toggle.SetWithoutNotify(index == setting.defaultValInt);
+    }
+
+    private void OnToggle(int index)
+    {
+        currentSelected = index;
+        ReportChange();
     }
 }
