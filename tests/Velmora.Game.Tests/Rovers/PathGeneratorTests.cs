@@ -442,6 +442,107 @@ public sealed class PathGeneratorTests
         Assert.InRange(radii[^1], 200, 216);
     }
 
+    [Theory]
+    [InlineData("bare", -20, 0, -15, 20, 83, 15)]
+    [InlineData("overlay and hidden child", -20, 0, -15, 20, 83, 15)]
+    [InlineData("floating child", -20, 0, -15, 20, 105, 15)]
+    [InlineData("own renderer", -1, -1, -1, 1, 1, 1)]
+    public void AnObjectsBoxIsItsOwnRenderersOrItsPositionRoundItsShownChildren(
+        string kind,
+        float minX,
+        float minY,
+        float minZ,
+        float maxX,
+        float maxY,
+        float maxZ
+    )
+    {
+        Entity building = Building(Vector3.Zero, out _);
+        if (kind == "overlay and hidden child")
+        {
+            new Entity("Quad-Elements", building) { LocalScale = new(500) }.Add(new MeshRenderer(Mesh.Cube));
+            var hidden = new Entity("Hidden", building) { LocalScale = new(400) };
+            hidden.Add(new MeshRenderer(Mesh.Cube));
+            hidden.SetActive(false);
+        }
+        if (kind == "floating child")
+        {
+            var holder = new Entity("Holder", building) { LocalPosition = new(0, 100, 0) };
+            new Entity("Lamp", holder) { LocalScale = new(10) }.Add(new MeshRenderer(Mesh.Cube));
+        }
+        if (kind == "own renderer")
+            building.Add(new MeshRenderer(Mesh.Cube) { });
+
+        Bounds box = DronePathGenerator.GetObjectsBounds(building);
+
+        Assert.Equal(new Vector3(minX, minY, minZ) * (kind == "own renderer" ? 0.5f : 1), box.Min);
+        Assert.Equal(new Vector3(maxX, maxY, maxZ) * (kind == "own renderer" ? 0.5f : 1), box.Max);
+    }
+
+    /// <summary>
+    /// Two rocks 100 apart on the rim, each a box 20 wide and 20 high, and one 60 high inside: the ring reaches a rock's
+    /// box beyond the rim and rises above the highest.
+    /// </summary>
+    [Fact]
+    public void ADebrisRingGoesRoundItsRimRocksBoxesAboveItsHighestRock()
+    {
+        var debris = new Entity("Debris");
+        Rock(new(-50, 0, 0), 20, destroyable: true);
+        Rock(new(50, 0, 0), 20, destroyable: true);
+        Rock(new(0, 0, 10), 60, destroyable: true);
+        Rock(new(0, 0, -10), 300, destroyable: false);
+
+        BezierSpline ring = paths.GetRevolvingPathAround(debris, heightOffset: 5, radiusScaleOffset: 0);
+
+        for (int i = 0; i < ring.Count; i++)
+        {
+            Assert.Equal(65, ring.PositionOf(i).Y, tolerance: 0.01f);
+            Assert.Equal(50 + 10 * MathF.Sqrt(2), ring.PositionOf(i).XZ.Length(), tolerance: 0.05f);
+        }
+
+        void Rock(Vector3 at, float size, bool destroyable)
+        {
+            var rock = new Entity("Rock", debris) { LocalPosition = at };
+            rock.Add(new TerrainObject { Template = new TerrainObjectTemplate(), canBeDestroyed = destroyable });
+            new Entity("Body", rock) { LocalPosition = new(0, size / 2, 0), LocalScale = new(20, size, 20) }.Add(
+                new MeshRenderer(Mesh.Cube)
+            );
+        }
+    }
+
+    [Fact]
+    public void TheShortSpiralTakesTheGeneratorsSpacingOffsetAndStep()
+    {
+        var sector = new Entity("Sector") { Position = new(400, 0, 300) }.Add(
+            new SectorController { m_length = 300, m_breadth = 200 }
+        );
+        paths.distanceBetweenSpirals = 30;
+        paths.angleBeweenSpiralPoints = 60;
+        paths.spiralAngleOffset = 1;
+
+        BezierSpline shortForm = paths.CreateSpiralPathFromSector(sector, 10, 56);
+        BezierSpline longForm = paths.CreateSpiralPathFromSector(sector, 30, 1, 10, 60, 56);
+
+        Assert.True(Same(shortForm, longForm));
+        Assert.Equal(new Vector3(400, 56, 300), shortForm.PositionOf(shortForm.Count - 1));
+    }
+
+    [Fact]
+    public void PointsCutFromOnePathJoinAnotherWhereTheyStand()
+    {
+        BezierSpline main = paths.CreatePathForPoints(Vector3.Zero, [new(0, 10, 0), new(100, 10, 0)], false);
+        BezierSpline other = paths.CreatePathForPoints(new(500, 0, 0), [new(200, 10, 0), new(300, 20, 50)], false);
+        other.Entity.Position += new Vector3(0, 5, 0);
+
+        DronePathGenerator.CutPointsFromSpline(main, other);
+        clock.Step();
+
+        Assert.Equal(4, main.Count);
+        Assert.Equal(new Vector3(200, 15, 0), main.PositionOf(2));
+        Assert.Equal(new Vector3(300, 25, 50), main.PositionOf(3));
+        Assert.False(other.IsAlive);
+    }
+
     /// <summary>Flights between pads scattered among towers and over a ridge of the ground, far and near.</summary>
     private static List<(PathEnd From, PathEnd To)> ScatteredFlights(int count)
     {

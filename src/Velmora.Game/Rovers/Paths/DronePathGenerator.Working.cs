@@ -10,6 +10,19 @@ public sealed partial class DronePathGenerator
     private const float RimTolerance = 0.01f;
     private const float DebrisClearance = 15;
     private const float DebrisLiftStep = 7.5f;
+    private const float NoTop = -500;
+
+    /// <summary>Radius of a building's or a debris object's box that a ring or pattern covers at its own size.</summary>
+    public float scaleBaseForRevolvingPaths = PathShapes.Radius;
+
+    /// <summary>How far a search spiral grows per radian.</summary>
+    public float distanceBetweenSpirals = 20;
+
+    /// <summary>Turn added to every point of a search spiral, in radians.</summary>
+    public float spiralAngleOffset;
+
+    /// <summary>Turn from one point of a search spiral to the next, in degrees.</summary>
+    public float angleBeweenSpiralPoints = 45;
 
     /// <summary>The box round everything solid that an entity and its children show.</summary>
     public static Bounds GetBounds(Entity entity)
@@ -123,6 +136,17 @@ public sealed partial class DronePathGenerator
         return CreatePath("spiral", center, [.. points.Reverse()]);
     }
 
+    /// <summary>A spiral by the generator's own spacing, offset and step.</summary>
+    public BezierSpline CreateSpiralPathFromSector(SectorController sector, float distanceFromBoundary, float height) =>
+        CreateSpiralPathFromSector(
+            sector,
+            distanceBetweenSpirals,
+            spiralAngleOffset,
+            distanceFromBoundary,
+            angleBeweenSpiralPoints,
+            height
+        );
+
     public BezierSpline GetRevolvingPathAround(
         Entity obj,
         Bounds bounds,
@@ -146,12 +170,9 @@ public sealed partial class DronePathGenerator
         (Vector3 center, float radius) = MinimumEnclosingCircle.minimum_enclosing_circle(
             pieces.ConvertAll(piece => piece.Position)
         );
-        float overhang = pieces
-            .Where(piece => MathF.Abs(Vector3.GroundDistance(piece.Position, center) - radius) <= RimTolerance)
-            .Select(piece => GetBounds(piece).Extents.XZ.Length())
-            .DefaultIfEmpty()
-            .Max();
-        float top = pieces[0].Position.Y + pieces.Max(piece => GetBounds(piece).Size.Y);
+        float overhang = GetLargestBoundsRadius(GetObjectsOnCircumference(pieces, center, radius));
+        float top = pieces.Select(piece => GetObjectsBounds(piece).Size.Y).Prepend(NoTop).Max();
+        top += pieces[0].Position.Y;
 
         BezierSpline ring = FitShape(
             PathShapes.Ring,
@@ -161,14 +182,15 @@ public sealed partial class DronePathGenerator
         );
         for (int i = 0; i < ring.Count; i++)
         {
-            while (Physics.CheckSphere(ring.PositionOf(i), DebrisClearance, LayerMask.Of(Layers.TerrainDebris)))
+            while (CheckPointOverlap(ring.PositionOf(i), DebrisClearance, LayerMask.Of(Layers.TerrainDebris)))
                 ring.Entity.Position += Vector3.Up * DebrisLiftStep;
         }
 
         return ring;
     }
 
-    private BezierSpline GetPathAround(
+    /// <summary>A closed figure, as given at scale 1, fitted over an object by its box.</summary>
+    public BezierSpline GetPathAround(
         Vector3[] shape,
         Entity obj,
         Bounds bounds,
@@ -185,7 +207,9 @@ public sealed partial class DronePathGenerator
     {
         Entity entity = SplineParent.AddChild("WorkingPath");
         entity.Position = center;
-        entity.LocalScale = new Vector3(Maths.Clamp(radius / PathShapes.Radius + scaleOffset, MinScale, MaxScale));
+        entity.LocalScale = new Vector3(
+            Maths.Clamp(radius / scaleBaseForRevolvingPaths + scaleOffset, MinScale, MaxScale)
+        );
         return BezierSpline.Kept(entity, shape, loop: true);
     }
 }
