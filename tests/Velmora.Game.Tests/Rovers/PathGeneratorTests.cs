@@ -527,6 +527,21 @@ public sealed class PathGeneratorTests
         Assert.Equal(new Vector3(400, 56, 300), shortForm.PositionOf(shortForm.Count - 1));
     }
 
+    /// <summary>An L of two straight legs, 100 along x and then 100 along z: a drone taking it up at three quarters of its length faces the start, not back along the second leg.</summary>
+    [Theory]
+    [InlineData(0, -1, 0, 0)]
+    [InlineData(0.75f, -100, 0, -50)]
+    public void AFlightTakingUpAWorkingPathPartWayArrivesFacingItsStart(float share, float x, float y, float z)
+    {
+        BezierSpline path = BezierSpline.Kept(new Entity(), [Vector3.Zero, new(100, 0, 0), new(100, 0, 100)]);
+        path.MakeStraight();
+
+        PathEnd end = PathEnd.Resuming(path, share);
+
+        Assert.Equal(0, Vector3.Distance(path.GetPoint(path.TAtShareOfLength(share)), end.Position), tolerance: 0.01f);
+        Assert.Equal(0, Vector3.Distance(new Vector3(x, y, z).Normalized, end.Facing), tolerance: 0.001f);
+    }
+
     [Fact]
     public void PointsCutFromOnePathJoinAnotherWhereTheyStand()
     {
