@@ -56,6 +56,23 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void TheGhostNamesWhatItsFootprintOverlaps()
+    {
+        var first = game.Decorate(ShopCategory.Sculptures);
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.UnitSnapping)!.defaultValBool = false;
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        ShopItem ghost = Shop.currentShopItem!;
+
+        Shop.UpdatePosition(first.Entity.Position);
+        Assert.Equal([first], Shop.GetOverlappingUnitsToDecorations(ghost));
+
+        Shop.UpdatePosition(
+            first.Entity.Position + new Vector3(first.GetUnitSize().X + ghost.GetUnitSize().X + 1, 0, 0)
+        );
+        Assert.DoesNotContain(first, Shop.GetOverlappingUnitsToDecorations(ghost));
+    }
+
+    [Fact]
     public void NothingIsPlacedInARegionLockedDownForADisaster()
     {
         ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
