@@ -38,6 +38,35 @@ public sealed class PathGeneratorTests
         Assert.True(Fly(1500, 56).GetPoint(0.5f).Y > 120);
     }
 
+    /// <summary>
+    /// A post 12 beside the way with a body whose own child is a far wider panel: an obstacle's box is its children's
+    /// renderers, not theirs, so only a body whose corner distance reaches the way pushes it.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 10, false)]
+    [InlineData(10, 200, false)]
+    [InlineData(30, 10, true)]
+    public void AnObstacleIsMeasuredByItsChildrensOwnRenderers(float bodySize, float panelSize, bool isPushed)
+    {
+        BezierSpline clear = Fly(1500, 56);
+        var post = new Entity("Post")
+        {
+            Position = clear.GetPoint(0.5f) + new Vector3(0, 0, 12),
+            Layer = Layers.Default,
+        };
+        post.Add(new BoxCollider { Extents = new(5) });
+        var body = new Entity("Body", post) { LocalScale = new(bodySize) };
+        body.Add(new MeshRenderer(Mesh.Cube));
+        new Entity("Panel", body) { LocalScale = new(panelSize / bodySize) }.Add(new MeshRenderer(Mesh.Cube));
+
+        BezierSpline path = Fly(1500, 56);
+
+        float moved = Enumerable
+            .Range(0, 101)
+            .Max(i => Vector3.Distance(clear.GetPoint(i / 100f), path.GetPoint(i / 100f)));
+        Assert.Equal(isPushed, moved > 0.01f);
+    }
+
     [Fact]
     public void AFlightClimbsOverARidgeOfTheGround()
     {
@@ -212,7 +241,6 @@ public sealed class PathGeneratorTests
             "a building moved",
             "a building grown taller without its collider",
             "a part of a building turned",
-            "a part of a building hidden",
             "a part of a building switched off",
             "a part added to a building",
             "a part's renderer taken away",
@@ -249,9 +277,6 @@ public sealed class PathGeneratorTests
                 break;
             case "a part of a building turned":
                 fan.LocalRotation = Quaternion.Euler(0, 40, 0);
-                break;
-            case "a part of a building hidden":
-                fan.Get<MeshRenderer>()!.Enabled = false;
                 break;
             case "a part of a building switched off":
                 fan.SetActive(false);
@@ -294,6 +319,21 @@ public sealed class PathGeneratorTests
 
         AssertSame(planned, again);
         Assert.False(Same(before, planned), $"{change} should change the flight");
+    }
+
+    /// <summary>An obstacle is measured by its parts' renderers whether they draw or not.</summary>
+    [Fact]
+    public void AFlightPassesAHiddenPartOfABuildingAsIfItWereShown()
+    {
+        var fresh = new DronePathGenerator { KeepsFlights = false };
+        new Entity().Add(fresh);
+        Building(new Vector3(600, 0, 206), out Entity fan);
+        BezierSpline before = Fly(1500, 56);
+
+        fan.Get<MeshRenderer>()!.Enabled = false;
+
+        AssertSame(before, Fly(1500, 56));
+        AssertSame(before, Fly(fresh, 1500, 56));
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed partial class DronePathGenerator
     {
         Bounds? all = null;
         IncludeShown(entity, ref all);
-        return all ?? new Bounds(entity.Position, Vector3.Zero);
+        return all ?? new Bounds(Vector3.Zero, Vector3.Zero);
     }
 
     /// <summary>Widens the box by the renderers shown below an entity, depth first.</summary>
@@ -49,48 +49,60 @@ public sealed partial class DronePathGenerator
     }
 
     /// <summary>
-    /// As <see cref="GetBounds(Entity)"/>, for an obstacle that flights meet again and again: the renderers below it are
-    /// gathered once, in the same order, and gathered again only when its tree changes. Whether each is enabled, and its
-    /// bounds, are read every time.
+    /// As <see cref="GetObjectsBounds"/>, for an obstacle that flights meet again and again: the parts below it are
+    /// gathered once, and gathered again only when its tree changes. Their places and bounds are read every time.
     /// </summary>
     private Bounds GetObstacleBounds(Entity obstacle)
     {
+        Bounds own = GetRenderBounds(obstacle);
+        if (own.Extents.X != 0)
+            return own;
+
         ObstacleParts parts = obstacleParts.GetOrCreateValue(obstacle);
         if (parts.TreeVersion != obstacle.TreeVersion || !parts.IsGathered)
         {
             parts.Renderers.Clear();
-            GatherRenderers(obstacle, parts.Renderers);
+            parts.Holders.Clear();
+            GatherParts(obstacle, parts);
             (parts.TreeVersion, parts.IsGathered) = (obstacle.TreeVersion, true);
         }
 
-        Bounds? all = null;
+        var all = new Bounds(obstacle.Position, Vector3.Zero);
+        foreach (Entity holder in parts.Holders)
+            all = all.Including(holder.Position);
         foreach (MeshRenderer renderer in parts.Renderers)
-        {
-            if (renderer.Enabled)
-                all = all is { } sofar ? sofar.Including(renderer.Bounds) : renderer.Bounds;
-        }
-        return all ?? new Bounds(obstacle.Position, Vector3.Zero);
+            all = all.Including(renderer.Bounds);
+        return all;
     }
 
-    private static void GatherRenderers(Entity entity, List<MeshRenderer> found)
+    /// <summary>
+    /// The shown children's renderers, and below each child without one its own children in the same way, with its
+    /// place: what <see cref="GetObjectsBounds"/> reads.
+    /// </summary>
+    private static void GatherParts(Entity entity, ObstacleParts parts)
     {
-        foreach (Component component in entity.Components)
-        {
-            if (component is MeshRenderer renderer)
-                found.Add(renderer);
-        }
-
         foreach (Entity child in entity.Children)
         {
-            if (child.IsActive)
-                GatherRenderers(child, found);
+            if (!child.IsActive || child.Name == OverlayChildName)
+                continue;
+
+            if (child.Get<MeshRenderer>() is { } renderer)
+                parts.Renderers.Add(renderer);
+            else
+            {
+                parts.Holders.Add(child);
+                GatherParts(child, parts);
+            }
         }
     }
 
-    /// <summary>The renderers below an obstacle, depth first, as its tree stood at <see cref="TreeVersion"/>.</summary>
+    /// <summary>The parts below an obstacle, as its tree stood at <see cref="TreeVersion"/>.</summary>
     private sealed class ObstacleParts
     {
         public readonly List<MeshRenderer> Renderers = [];
+
+        /// <summary>Children without a renderer, whose places widen the box.</summary>
+        public readonly List<Entity> Holders = [];
         public long TreeVersion;
         public bool IsGathered;
     }
