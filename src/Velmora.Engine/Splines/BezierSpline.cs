@@ -223,6 +223,16 @@ public sealed class BezierSpline : Component
             ? PlaceOf(KeptAt(index), EntityShift(out Vector3 shift), shift)
             : Measured().children[index].Position;
 
+    /// <summary>Where a point's preceding handle is in the world.</summary>
+    public Vector3 PrecedingHandlePositionOf(int index)
+    {
+        if (!MadeNow().keepsPoints)
+            return Measured().children[index].PrecedingHandlePosition;
+
+        ref KeptPoint point = ref KeptAt(index);
+        return Entity.TransformPoint(point.Position + point.PrecedingHandle);
+    }
+
     /// <summary>Sets all handles so that the curve flows through its points without loops or kinks.</summary>
     public void MakeSmooth() => SetHandles(smooth: true);
 

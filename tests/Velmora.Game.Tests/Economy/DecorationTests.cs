@@ -56,6 +56,23 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void TheGhostNamesWhatItsFootprintOverlaps()
+    {
+        var first = game.Decorate(ShopCategory.Sculptures);
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.UnitSnapping)!.defaultValBool = false;
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        ShopItem ghost = Shop.currentShopItem!;
+
+        Shop.UpdatePosition(first.Entity.Position);
+        Assert.Equal([first], Shop.GetOverlappingUnitsToDecorations(ghost));
+
+        Shop.UpdatePosition(
+            first.Entity.Position + new Vector3(first.GetUnitSize().X + ghost.GetUnitSize().X + 1, 0, 0)
+        );
+        Assert.DoesNotContain(first, Shop.GetOverlappingUnitsToDecorations(ghost));
+    }
+
+    [Fact]
     public void NothingIsPlacedInARegionLockedDownForADisaster()
     {
         ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
@@ -284,6 +301,51 @@ public sealed class DecorationTests : IDisposable
         Assert.All(lights, light => Assert.False(light.Entity.IsActive));
         LookAt(after);
         Assert.All(lights, light => Assert.True(light.Entity.IsActive));
+    }
+
+    [Fact]
+    public void AModelWithoutLightsKeepsItsGlowByDayAndNight()
+    {
+        var model = new Entity("Model");
+        var part = new Entity("Part", model).Add(new MeshRenderer(Mesh.Cube));
+        part.Values.Set("_Color", new Color(1, 0.5f, 0));
+        var data = model.Add(
+            new ShopItemModelData { itemModelReferences = [new() { renderers = [part], reduceEmissionDay = true }] }
+        );
+
+        data.ToggleLights(night: false, alwaysOn: false);
+
+        Assert.Equal(new Color(1, 0.5f, 0), part.Values.GetColor("_Color"));
+    }
+
+    /// <summary>A part coloured red and a light coloured blue: which of them gives a slot its authored colour.</summary>
+    [Theory]
+    [InlineData(ShopItemColorSettingsType.Light, "_Color", 0, 0, 1)]
+    [InlineData(ShopItemColorSettingsType.Both, "_Color", 1, 0, 0)]
+    [InlineData(ShopItemColorSettingsType.Material, "_Color", 1, 0, 0)]
+    [InlineData(ShopItemColorSettingsType.Material, "_Missing", 0, 0, 0)]
+    public void ASlotTakesItsAuthoredColourFromItsLightOrFromAPartThatHasItsColour(
+        ShopItemColorSettingsType type,
+        string key,
+        float r,
+        float g,
+        float b
+    )
+    {
+        var part = new Entity("Part").Add(new MeshRenderer(Mesh.Cube));
+        part.Values.Set("_Color", new Color(1, 0, 0));
+        var light = new Entity("Light").Add(new Light { Color = new Color(0, 0, 1), Intensity = 1 });
+        var slot = new ItemModelReference
+        {
+            shopItemColorSettingsType = type,
+            materialKey = key,
+            renderers = [part],
+            lightReference = [light],
+        };
+
+        var defaults = slot.ReadDefaults();
+
+        Assert.Equal(new Color(r, g, b), defaults.defaultColor);
     }
 
     [Theory]

@@ -118,25 +118,38 @@ public sealed class TradeTests : IDisposable
         Assert.Equal(100_000_000 / onRover.AddedAmount, onRover.AddedOnCost);
     }
 
-    [Fact]
-    public void OnlyTheEndOfItsOwnRegionsLockdownReleasesAHeldRover()
+    /// <summary>A trip that ends in a lockdown of the centre's region is held, at no time left, until a lockdown ends anywhere.</summary>
+    [Theory]
+    [InlineData(RegionLockdownState.Shelter, 0)]
+    [InlineData(RegionLockdownState.None, 1)]
+    public void AHeldRoverComesHomeWhenALockdownEndsInAnyRegion(RegionLockdownState elsewhere, int trips)
     {
         Load(Iron, 20);
         Trade.LaunchClick();
         var region = Trade.tradeUnit!.Region;
         region.regionLockdownState = RegionLockdownState.Shelter;
         game.PlayUntil(() => Trade.currentRoverData.delayedForDisaster, timeout: 700);
+        Assert.Equal(0, Trade.currentRoverData.TimeToEnd());
 
-        ShelterController.RegionLockdownStateChanged.Raise(
-            Trade.tradeUnit.Region.regionID % 4 + 1,
-            RegionLockdownState.None
+        ShelterController.RegionLockdownStateChanged.Raise(region.regionID % 4 + 1, elsewhere);
+        game.Play(1);
+
+        Assert.Equal(trips, Trade.currentRoverData.tradeCount);
+    }
+
+    [Fact]
+    public void ALoadedTripKeepsItsSavedTimingAndTakesTheCentresRoom()
+    {
+        Trade.currentRoverData.maxTimeToTrade = 12.5f;
+        Trade.currentRoverData.roverCapacity = 1;
+
+        game.SaveAndLoad();
+
+        Assert.Equal(12.5f, Trade.currentRoverData.maxTimeToTrade);
+        Assert.Equal(
+            Trade.tradeData.perLevelRoverCapacity[Trade.tradeUnit!.m_Level - 1],
+            Trade.currentRoverData.roverCapacity
         );
-        game.Play(1);
-        Assert.Equal(0, Trade.currentRoverData.tradeCount);
-
-        region.regionLockdownState = RegionLockdownState.None;
-        game.Play(1);
-        Assert.Equal(1, Trade.currentRoverData.tradeCount);
     }
 
     private void Load(int good, int total)

@@ -147,6 +147,41 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         Assert.True(Quaternion.Dot(held, rover.scannerObject.Rotation) > 0.9999f);
     }
 
+    [Fact]
+    public void ARoverLeavingItsSiteBringsItsLeaningBodyBack()
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 60;
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Working);
+        game.PlayUntil(() => rover.scannerObject.IsActive);
+        rover.StartGoingNear(2);
+        game.Play(0.5f);
+        Assert.NotEqual(Vector3.Zero, rover.roverMeshObject.LocalPosition);
+
+        site.OnCancelRequested();
+        game.PlayUntil(() => rover.myState == RoverState.Returning);
+        game.Play(1);
+
+        Assert.True(rover.IsAlive);
+        Assert.Equal(Vector3.Zero, rover.roverMeshObject.LocalPosition);
+    }
+
+    [Fact]
+    public void ARoverSlidToItsPlaceOnTheRingGoesOnAtItsOwnSpeed()
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 60;
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Working);
+        game.PlayUntil(() => rover.scannerObject.IsActive);
+        rover.SetSpeed(100);
+        Assert.NotEqual(rover.m_MovementSpeed, rover.DroneWalker.speed);
+
+        rover.AdjustRoverOnPath(rover.DroneWalker.spline, 0.5f);
+        game.Play(5);
+
+        Assert.Equal(rover.m_MovementSpeed, rover.DroneWalker.speed);
+    }
+
     private BaseUnit PlaceSite() =>
         game.Place(
             game.Units.FetchUnitData(UnitType.WaterTower).baseSettings.clusterCapital,

@@ -63,6 +63,20 @@ public sealed class FarmDroneTests : RoverColonyTest
     }
 
     [Fact]
+    public void AHarvesterRecalledWhileItWaitsForItsCarrierDrivesHomeInItsWorkingState()
+    {
+        crew.SendHarvesters();
+        game.PlayUntil(() => Harvester.myState == RoverState.Working && Harvester.DroneWalker.spline is null);
+
+        crew.Recall();
+        game.Play(0.1f);
+
+        Assert.Equal(RoverState.Working, Harvester.myState);
+        AssertParks(Harvester);
+        Assert.Equal(RoverState.None, Harvester.myState);
+    }
+
+    [Fact]
     public void AnIrrigatorRefillsAsOftenAsItsFieldNeeds()
     {
         Fields[0].waterRequiredAmount = 250;

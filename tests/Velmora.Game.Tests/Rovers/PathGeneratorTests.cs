@@ -38,6 +38,35 @@ public sealed class PathGeneratorTests
         Assert.True(Fly(1500, 56).GetPoint(0.5f).Y > 120);
     }
 
+    /// <summary>
+    /// A post 12 beside the way with a body whose own child is a far wider panel: an obstacle's box is its children's
+    /// renderers, not theirs, so only a body whose corner distance reaches the way pushes it.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 10, false)]
+    [InlineData(10, 200, false)]
+    [InlineData(30, 10, true)]
+    public void AnObstacleIsMeasuredByItsChildrensOwnRenderers(float bodySize, float panelSize, bool isPushed)
+    {
+        BezierSpline clear = Fly(1500, 56);
+        var post = new Entity("Post")
+        {
+            Position = clear.GetPoint(0.5f) + new Vector3(0, 0, 12),
+            Layer = Layers.Default,
+        };
+        post.Add(new BoxCollider { Extents = new(5) });
+        var body = new Entity("Body", post) { LocalScale = new(bodySize) };
+        body.Add(new MeshRenderer(Mesh.Cube));
+        new Entity("Panel", body) { LocalScale = new(panelSize / bodySize) }.Add(new MeshRenderer(Mesh.Cube));
+
+        BezierSpline path = Fly(1500, 56);
+
+        float moved = Enumerable
+            .Range(0, 101)
+            .Max(i => Vector3.Distance(clear.GetPoint(i / 100f), path.GetPoint(i / 100f)));
+        Assert.Equal(isPushed, moved > 0.01f);
+    }
+
     [Fact]
     public void AFlightClimbsOverARidgeOfTheGround()
     {
@@ -212,7 +241,6 @@ public sealed class PathGeneratorTests
             "a building moved",
             "a building grown taller without its collider",
             "a part of a building turned",
-            "a part of a building hidden",
             "a part of a building switched off",
             "a part added to a building",
             "a part's renderer taken away",
@@ -249,9 +277,6 @@ public sealed class PathGeneratorTests
                 break;
             case "a part of a building turned":
                 fan.LocalRotation = Quaternion.Euler(0, 40, 0);
-                break;
-            case "a part of a building hidden":
-                fan.Get<MeshRenderer>()!.Enabled = false;
                 break;
             case "a part of a building switched off":
                 fan.SetActive(false);
@@ -294,6 +319,21 @@ public sealed class PathGeneratorTests
 
         AssertSame(planned, again);
         Assert.False(Same(before, planned), $"{change} should change the flight");
+    }
+
+    /// <summary>An obstacle is measured by its parts' renderers whether they draw or not.</summary>
+    [Fact]
+    public void AFlightPassesAHiddenPartOfABuildingAsIfItWereShown()
+    {
+        var fresh = new DronePathGenerator { KeepsFlights = false };
+        new Entity().Add(fresh);
+        Building(new Vector3(600, 0, 206), out Entity fan);
+        BezierSpline before = Fly(1500, 56);
+
+        fan.Get<MeshRenderer>()!.Enabled = false;
+
+        AssertSame(before, Fly(1500, 56));
+        AssertSame(before, Fly(fresh, 1500, 56));
     }
 
     [Fact]
@@ -440,6 +480,122 @@ public sealed class PathGeneratorTests
 
         Assert.Equal(14, radii.Count);
         Assert.InRange(radii[^1], 200, 216);
+    }
+
+    [Theory]
+    [InlineData("bare", -20, 0, -15, 20, 83, 15)]
+    [InlineData("overlay and hidden child", -20, 0, -15, 20, 83, 15)]
+    [InlineData("floating child", -20, 0, -15, 20, 105, 15)]
+    [InlineData("own renderer", -1, -1, -1, 1, 1, 1)]
+    public void AnObjectsBoxIsItsOwnRenderersOrItsPositionRoundItsShownChildren(
+        string kind,
+        float minX,
+        float minY,
+        float minZ,
+        float maxX,
+        float maxY,
+        float maxZ
+    )
+    {
+        Entity building = Building(Vector3.Zero, out _);
+        if (kind == "overlay and hidden child")
+        {
+            new Entity("Quad-Elements", building) { LocalScale = new(500) }.Add(new MeshRenderer(Mesh.Cube));
+            var hidden = new Entity("Hidden", building) { LocalScale = new(400) };
+            hidden.Add(new MeshRenderer(Mesh.Cube));
+            hidden.SetActive(false);
+        }
+        if (kind == "floating child")
+        {
+            var holder = new Entity("Holder", building) { LocalPosition = new(0, 100, 0) };
+            new Entity("Lamp", holder) { LocalScale = new(10) }.Add(new MeshRenderer(Mesh.Cube));
+        }
+        if (kind == "own renderer")
+            building.Add(new MeshRenderer(Mesh.Cube) { });
+
+        Bounds box = DronePathGenerator.GetObjectsBounds(building);
+
+        Assert.Equal(new Vector3(minX, minY, minZ) * (kind == "own renderer" ? 0.5f : 1), box.Min);
+        Assert.Equal(new Vector3(maxX, maxY, maxZ) * (kind == "own renderer" ? 0.5f : 1), box.Max);
+    }
+
+    /// <summary>
+    /// Two rocks 100 apart on the rim, each a box 20 wide and 20 high, and one 60 high inside: the ring reaches a rock's
+    /// box beyond the rim and rises above the highest.
+    /// </summary>
+    [Fact]
+    public void ADebrisRingGoesRoundItsRimRocksBoxesAboveItsHighestRock()
+    {
+        var debris = new Entity("Debris");
+        Rock(new(-50, 0, 0), 20, destroyable: true);
+        Rock(new(50, 0, 0), 20, destroyable: true);
+        Rock(new(0, 0, 10), 60, destroyable: true);
+        Rock(new(0, 0, -10), 300, destroyable: false);
+
+        BezierSpline ring = paths.GetRevolvingPathAround(debris, heightOffset: 5, radiusScaleOffset: 0);
+
+        for (int i = 0; i < ring.Count; i++)
+        {
+            Assert.Equal(65, ring.PositionOf(i).Y, tolerance: 0.01f);
+            Assert.Equal(50 + 10 * MathF.Sqrt(2), ring.PositionOf(i).XZ.Length(), tolerance: 0.05f);
+        }
+
+        void Rock(Vector3 at, float size, bool destroyable)
+        {
+            var rock = new Entity("Rock", debris) { LocalPosition = at };
+            rock.Add(new TerrainObject { Template = new TerrainObjectTemplate(), canBeDestroyed = destroyable });
+            new Entity("Body", rock) { LocalPosition = new(0, size / 2, 0), LocalScale = new(20, size, 20) }.Add(
+                new MeshRenderer(Mesh.Cube)
+            );
+        }
+    }
+
+    [Fact]
+    public void TheShortSpiralTakesTheGeneratorsSpacingOffsetAndStep()
+    {
+        var sector = new Entity("Sector") { Position = new(400, 0, 300) }.Add(
+            new SectorController { m_length = 300, m_breadth = 200 }
+        );
+        paths.distanceBetweenSpirals = 30;
+        paths.angleBeweenSpiralPoints = 60;
+        paths.spiralAngleOffset = 1;
+
+        BezierSpline shortForm = paths.CreateSpiralPathFromSector(sector, 10, 56);
+        BezierSpline longForm = paths.CreateSpiralPathFromSector(sector, 30, 1, 10, 60, 56);
+
+        Assert.True(Same(shortForm, longForm));
+        Assert.Equal(new Vector3(400, 56, 300), shortForm.PositionOf(shortForm.Count - 1));
+    }
+
+    /// <summary>An L of two straight legs, 100 along x and then 100 along z: a drone taking it up at three quarters of its length faces the start, not back along the second leg.</summary>
+    [Theory]
+    [InlineData(0, -1, 0, 0)]
+    [InlineData(0.75f, -100, 0, -50)]
+    public void AFlightTakingUpAWorkingPathPartWayArrivesFacingItsStart(float share, float x, float y, float z)
+    {
+        BezierSpline path = BezierSpline.Kept(new Entity(), [Vector3.Zero, new(100, 0, 0), new(100, 0, 100)]);
+        path.MakeStraight();
+
+        PathEnd end = PathEnd.Resuming(path, share);
+
+        Assert.Equal(0, Vector3.Distance(path.GetPoint(path.TAtShareOfLength(share)), end.Position), tolerance: 0.01f);
+        Assert.Equal(0, Vector3.Distance(new Vector3(x, y, z).Normalized, end.Facing), tolerance: 0.001f);
+    }
+
+    [Fact]
+    public void PointsCutFromOnePathJoinAnotherWhereTheyStand()
+    {
+        BezierSpline main = paths.CreatePathForPoints(Vector3.Zero, [new(0, 10, 0), new(100, 10, 0)], false);
+        BezierSpline other = paths.CreatePathForPoints(new(500, 0, 0), [new(200, 10, 0), new(300, 20, 50)], false);
+        other.Entity.Position += new Vector3(0, 5, 0);
+
+        DronePathGenerator.CutPointsFromSpline(main, other);
+        clock.Step();
+
+        Assert.Equal(4, main.Count);
+        Assert.Equal(new Vector3(200, 15, 0), main.PositionOf(2));
+        Assert.Equal(new Vector3(300, 25, 50), main.PositionOf(3));
+        Assert.False(other.IsAlive);
     }
 
     /// <summary>Flights between pads scattered among towers and over a ridge of the ground, far and near.</summary>

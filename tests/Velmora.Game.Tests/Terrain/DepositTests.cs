@@ -139,6 +139,42 @@ public sealed class DepositTests
         );
     }
 
+    [Theory]
+    [InlineData(1, 0, 5)]
+    [InlineData(3, 12, 17)]
+    [InlineData(4, 18, 23)]
+    public void ARegionHoldsSixSectorsInARowAndASectorKnowsItsRegion(int region, int first, int last)
+    {
+        var dealer = new ResourcesGenerator();
+
+        Assert.Equal((first, last), dealer.GetSectorRangeForRegion(region));
+        Assert.Equal(region - 1, dealer.GetRegionIndexForSector(first));
+        Assert.Equal(region - 1, dealer.GetRegionIndexForSector(last));
+    }
+
+    /// <summary>Orders count up or down from their start and wrap round: regions from 1, sectors from their tower's.</summary>
+    [Fact]
+    public void RegionsOpenAndSectorsAreSearchedInARingUpOrDown()
+    {
+        for (var seed = 0; seed < 20; seed++)
+        {
+            Rng.Seed(seed);
+            AssertRing(ResourcesGenerator.GetRandomRegionOrderList(4).Select(id => id - 1).ToArray(), 4);
+            var search = ResourcesGenerator.GetRegionSearchSequence(4, 6);
+            Assert.Equal(4, search[0]);
+            AssertRing(search, 6);
+        }
+
+        static void AssertRing(int[] order, int size)
+        {
+            Assert.Equal(Enumerable.Range(0, size), order.Order());
+            int step = (order[1] - order[0] + size) % size;
+            Assert.Contains(step, new[] { 1, size - 1 });
+            for (var i = 1; i < size; i++)
+                Assert.Equal((order[i - 1] + step) % size, order[i]);
+        }
+    }
+
     [Fact]
     public void TheSectorsOfARegionAreNumberedByTheDealersRegionSize()
     {

@@ -60,11 +60,24 @@ public sealed class ItemModelReference
         }
     }
 
+    /// <summary>
+    /// A light slot's colour is its first light's; the others take theirs from the first part whose material has the
+    /// slot's colour, and are black without one.
+    /// </summary>
     private Color AuthoredColor()
     {
-        if (renderers is [var part, ..])
-            return (part.Values.Has(materialKey) ? part.Values : part.Material).GetColor(materialKey);
-        return lightReference is [var light, ..] ? light.Color : Color.Black;
+        if (shopItemColorSettingsType == ShopItemColorSettingsType.Light)
+            return lightReference is [var light, ..] ? light.Color : Color.Black;
+
+        foreach (var part in renderers)
+        {
+            if (part.Values.Has(materialKey))
+                return part.Values.GetColor(materialKey);
+            if (part.Material.Has(materialKey))
+                return part.Material.GetColor(materialKey);
+        }
+
+        return Color.Black;
     }
 }
 

@@ -78,6 +78,9 @@ public sealed partial class ShopItemManager
             LayerMask.Of(Layers.TerrainDebris)
         );
 
+    /// <summary>The placed buildings and decorations under an item's footprint.</summary>
+    public List<BasePlacable> GetOverlappingUnitsToDecorations(ShopItem item) => [.. FindOverlapping(item)];
+
     /// <summary>The placed things under an item's footprint. The list is reused by the next call.</summary>
     private List<BasePlacable> FindOverlapping(ShopItem item)
     {

@@ -55,6 +55,8 @@ public sealed partial class ShopItemManager : Controllers
 
     public int GetAvailableMoney() => Main.m_GameManager.AvailableFunds;
 
+    public int GetMoneySpent() => Main.m_GameManager.MoneySpent;
+
     public bool HasMoney(int amount) => GetAvailableMoney() >= amount;
 
     public void ReduceMoney(int amount) => Main.m_GameManager.MoneySpent += amount;
@@ -62,6 +64,12 @@ public sealed partial class ShopItemManager : Controllers
     public void RefundMoney(int price) => Main.m_GameManager.MoneySpent -= RefundFor(price);
 
     public IEnumerable<List<ShopItem>> GetShopItems() => shopItems.Values;
+
+    /// <summary>The placed decorations by category.</summary>
+    public OrderedDictionary<ShopCategory, List<ShopItem>> GetShopItemDictionary() => shopItems;
+
+    /// <summary>The managers, for the decorations and the terrain painter.</summary>
+    public ReferenceClass GetMain() => Main;
 
     public IReadOnlyList<ShopItem> GetShopItemsInSector(int sectorId) =>
         shopItemSectorList.TryGetValue(sectorId, out var items) ? items : Array.Empty<ShopItem>();

@@ -28,9 +28,13 @@ public sealed class ShopItemModelData : Component
 
     public void ToggleLights(bool night, bool alwaysOn)
     {
-        lightStatus = night || alwaysOn;
-        foreach (var slot in itemModelReferences)
-            slot.Refresh(lightStatus);
+        if (HasLights)
+        {
+            lightStatus = night || alwaysOn;
+            foreach (var slot in itemModelReferences)
+                slot.Refresh(lightStatus);
+        }
+
         foreach (var part in renderRefs)
             part.Values.Set(EndColor, night ? NightLightPower : 1);
     }

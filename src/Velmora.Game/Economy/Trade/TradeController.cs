@@ -49,7 +49,7 @@ public sealed partial class TradeController : Controllers
         Listen(UnitManager.UnitConstructionFinished, OnUnitUpgraded);
         Listen(UnitManager.UnitUpgradeFinished, OnUnitUpgraded);
         Listen(NaturalEventsController.OnDisasterOver, _ => UpdateLaunchButton());
-        Listen(ShelterController.RegionLockdownStateChanged, (_, _) => UpdateLaunchButton());
+        Listen(ShelterController.RegionLockdownStateChanged, OnRegionLockdownStateChanged);
     }
 
     protected override void OnStart()
@@ -188,15 +188,30 @@ public sealed partial class TradeController : Controllers
         OnLaunchRover.Raise(currentRoverData.tradeElmentAdded);
     }
 
-    /// <summary>A rover that arrives during a lockdown of the trade centre's region waits until that one ends.</summary>
+    /// <summary>A rover that arrives during a lockdown of the trade centre's region, or with no centre, is held.</summary>
     private void AdvanceTrip()
     {
         var trip = currentRoverData;
-        if (trip.RunCycle() && tradeUnit is { } centre && centre.RunTradeCycle() && trip.AddTime(Time.Delta))
-            trip.delayedForDisaster = true;
+        if (!trip.RunCycle() || tradeUnit is not { } centre || !centre.RunTradeCycle() || !trip.AddTime(Time.Delta))
+            return;
 
-        if (trip.delayedForDisaster && !IsTradeRegionLockDown())
+        if (IsTradeRegionLockDown())
+            trip.delayedForDisaster = true;
+        else
             RoverReturned();
+    }
+
+    /// <summary>The end of a lockdown, in any region, brings a held rover home.</summary>
+    private void OnRegionLockdownStateChanged(int region, RegionLockdownState state)
+    {
+        if (tradeUnit is { } centre && centre.Region.regionID == region)
+            tradeUI.SetLaunchState(state == RegionLockdownState.None && State == TradeState.AddedToRover);
+
+        if (state == RegionLockdownState.None && currentRoverData.delayedForDisaster)
+        {
+            currentRoverData.delayedForDisaster = false;
+            RoverReturned();
+        }
     }
 
     private void RoverReturned()
@@ -213,7 +228,8 @@ public sealed partial class TradeController : Controllers
         if (tradeUnit is { } centre)
         {
             centre.LandRover(false);
-            AddTradeTimeData(centre.m_Level);
+            if (currentRoverData.currentDataLevel != centre.m_Level)
+                AddTradeTimeData(centre.m_Level);
         }
 
         GameSoundController.PlayVoice.Raise(VoiceType.TradeCenter);
@@ -222,6 +238,7 @@ public sealed partial class TradeController : Controllers
     private void PayFor(OrderedDictionary<int, TradeAddedElement> load, int total)
     {
         var report = new CustomEvent("Trade_Completed");
+        // The history takes the trip first: the statistics read their earnings from it when the money is added.
         foreach (var sold in load.Values)
         {
             report.Add($"Element_{AnalyticsNames[sold.elementID - 1]}_Trade_Earning", sold.TradeMoney());
@@ -272,14 +289,34 @@ public sealed partial class TradeController : Controllers
         tradeUnit = centre;
         UnlockTradeButton();
 
-        if (State != TradeState.RoverSent)
+        if (isLoad)
+        {
+            // A loaded trip keeps the timing it was saved with; only the rover's room follows the centre.
+            if (State != TradeState.RoverSent)
+                centre.LandRover(true);
+            UpdateCapacity();
+            ShowTripTime();
+        }
+        else if (State != TradeState.RoverSent)
         {
             AddTradeTimeData(centre.m_Level);
-            centre.LandRover(isLoad);
+            centre.LandRover(false);
         }
 
         SetTradeState(State);
     }
+
+    /// <summary>The rover's room at the present trade centre's level.</summary>
+    public void UpdateCapacity()
+    {
+        if (tradeUnit is { } centre)
+            currentRoverData.roverCapacity = tradeData.perLevelRoverCapacity.AtLevel(centre.m_Level);
+    }
+
+    private void ShowTripTime() =>
+        tradeUI.TripTime.Value.Text = Extensions.ToStringTime(
+            currentRoverData.maxTimeToTrade * currentRoverData.maxCycleToTrade
+        );
 
     private void AddTradeTimeData(int level)
     {
@@ -290,7 +327,7 @@ public sealed partial class TradeController : Controllers
             * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.tradeTimeReduction);
         trip.roverCapacity = tradeData.perLevelRoverCapacity.AtLevel(level);
         trip.currentDataLevel = level;
-        tradeUI.TripTime.Value.Text = Extensions.ToStringTime(trip.maxTimeToTrade * trip.maxCycleToTrade);
+        ShowTripTime();
     }
 
     private void SetTradeState(TradeState state)

@@ -101,6 +101,14 @@ public sealed partial class ConstructionRover
     /// <summary>Stops the beam and the body following the ring's centre.</summary>
     public void StopMovingScanner() => isScannerFollowing = false;
 
+    /// <summary>A rover setting out stops leaning in and floating, its body back in its place.</summary>
+    private void StopBodyMotion()
+    {
+        goingNear?.Stop();
+        floating?.Kill();
+        roverMeshObject.LocalPosition = Vector3.Zero;
+    }
+
     private IEnumerator<Wait> GoNear(BezierSpline ring, float duration)
     {
         for (float elapsed = 0; elapsed < duration; elapsed += Time.Delta)

@@ -81,6 +81,7 @@ public sealed partial class ConstructionRover : BaseRover
     {
         myState = setTo == RoverState.None ? RoverState.ReadyToMove : setTo;
         PostConstructionReset();
+        StopBodyMotion();
         if (targetBaseUnit.IsAlive)
             RequestPath(Entity, PathEnd.Joining(RevolvingPath(targetBaseUnit)));
         else
@@ -127,6 +128,7 @@ public sealed partial class ConstructionRover : BaseRover
     protected override void FlyHome()
     {
         PostConstructionReset();
+        StopBodyMotion();
         myState = RoverState.ReadyToReturn;
         targetBaseUnit = startBaseUnit;
         if (startBaseUnit.IsAlive)
@@ -186,5 +188,6 @@ public sealed partial class ConstructionRover : BaseRover
         }
 
         DroneWalker.NormalizedT = place;
+        DroneWalker.speed = m_MovementSpeed;
     }
 }

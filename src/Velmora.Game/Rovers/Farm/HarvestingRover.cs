@@ -14,8 +14,8 @@ public sealed class HarvestingRover : GroundFarmRover
 
     public override void CancelTaskAndReturn()
     {
+        // It drives home in the state it was in, and is parked once there.
         currentFieldData = null;
-        myState = RoverState.Moving;
         StartTask(DriveHome());
     }
 

@@ -52,7 +52,7 @@ public abstract class SprayingRover : FarmingRover
         }
 
         myState = RoverState.ReadyToMove;
-        RequestPath(new PathEnd(from, Pad.Rotation), PathEnd.Joining(WorkingPath(field), pathCompletedFraction));
+        RequestPath(new PathEnd(from, Pad.Rotation), PathEnd.Resuming(WorkingPath(field), pathCompletedFraction));
     }
 
     protected override void FlyHome()

@@ -10,13 +10,26 @@ public sealed partial class DronePathGenerator
     private const float RimTolerance = 0.01f;
     private const float DebrisClearance = 15;
     private const float DebrisLiftStep = 7.5f;
+    private const float NoTop = -500;
+
+    /// <summary>Radius of a building's or a debris object's box that a ring or pattern covers at its own size.</summary>
+    public float scaleBaseForRevolvingPaths = PathShapes.Radius;
+
+    /// <summary>How far a search spiral grows per radian.</summary>
+    public float distanceBetweenSpirals = 20;
+
+    /// <summary>Turn added to every point of a search spiral, in radians.</summary>
+    public float spiralAngleOffset;
+
+    /// <summary>Turn from one point of a search spiral to the next, in degrees.</summary>
+    public float angleBeweenSpiralPoints = 45;
 
     /// <summary>The box round everything solid that an entity and its children show.</summary>
     public static Bounds GetBounds(Entity entity)
     {
         Bounds? all = null;
         IncludeShown(entity, ref all);
-        return all ?? new Bounds(entity.Position, Vector3.Zero);
+        return all ?? new Bounds(Vector3.Zero, Vector3.Zero);
     }
 
     /// <summary>Widens the box by the renderers shown below an entity, depth first.</summary>
@@ -36,48 +49,60 @@ public sealed partial class DronePathGenerator
     }
 
     /// <summary>
-    /// As <see cref="GetBounds(Entity)"/>, for an obstacle that flights meet again and again: the renderers below it are
-    /// gathered once, in the same order, and gathered again only when its tree changes. Whether each is enabled, and its
-    /// bounds, are read every time.
+    /// As <see cref="GetObjectsBounds"/>, for an obstacle that flights meet again and again: the parts below it are
+    /// gathered once, and gathered again only when its tree changes. Their places and bounds are read every time.
     /// </summary>
     private Bounds GetObstacleBounds(Entity obstacle)
     {
+        Bounds own = GetRenderBounds(obstacle);
+        if (own.Extents.X != 0)
+            return own;
+
         ObstacleParts parts = obstacleParts.GetOrCreateValue(obstacle);
         if (parts.TreeVersion != obstacle.TreeVersion || !parts.IsGathered)
         {
             parts.Renderers.Clear();
-            GatherRenderers(obstacle, parts.Renderers);
+            parts.Holders.Clear();
+            GatherParts(obstacle, parts);
             (parts.TreeVersion, parts.IsGathered) = (obstacle.TreeVersion, true);
         }
 
-        Bounds? all = null;
+        var all = new Bounds(obstacle.Position, Vector3.Zero);
+        foreach (Entity holder in parts.Holders)
+            all = all.Including(holder.Position);
         foreach (MeshRenderer renderer in parts.Renderers)
-        {
-            if (renderer.Enabled)
-                all = all is { } sofar ? sofar.Including(renderer.Bounds) : renderer.Bounds;
-        }
-        return all ?? new Bounds(obstacle.Position, Vector3.Zero);
+            all = all.Including(renderer.Bounds);
+        return all;
     }
 
-    private static void GatherRenderers(Entity entity, List<MeshRenderer> found)
+    /// <summary>
+    /// The shown children's renderers, and below each child without one its own children in the same way, with its
+    /// place: what <see cref="GetObjectsBounds"/> reads.
+    /// </summary>
+    private static void GatherParts(Entity entity, ObstacleParts parts)
     {
-        foreach (Component component in entity.Components)
-        {
-            if (component is MeshRenderer renderer)
-                found.Add(renderer);
-        }
-
         foreach (Entity child in entity.Children)
         {
-            if (child.IsActive)
-                GatherRenderers(child, found);
+            if (!child.IsActive || child.Name == OverlayChildName)
+                continue;
+
+            if (child.Get<MeshRenderer>() is { } renderer)
+                parts.Renderers.Add(renderer);
+            else
+            {
+                parts.Holders.Add(child);
+                GatherParts(child, parts);
+            }
         }
     }
 
-    /// <summary>The renderers below an obstacle, depth first, as its tree stood at <see cref="TreeVersion"/>.</summary>
+    /// <summary>The parts below an obstacle, as its tree stood at <see cref="TreeVersion"/>.</summary>
     private sealed class ObstacleParts
     {
         public readonly List<MeshRenderer> Renderers = [];
+
+        /// <summary>Children without a renderer, whose places widen the box.</summary>
+        public readonly List<Entity> Holders = [];
         public long TreeVersion;
         public bool IsGathered;
     }
@@ -123,6 +148,17 @@ public sealed partial class DronePathGenerator
         return CreatePath("spiral", center, [.. points.Reverse()]);
     }
 
+    /// <summary>A spiral by the generator's own spacing, offset and step.</summary>
+    public BezierSpline CreateSpiralPathFromSector(SectorController sector, float distanceFromBoundary, float height) =>
+        CreateSpiralPathFromSector(
+            sector,
+            distanceBetweenSpirals,
+            spiralAngleOffset,
+            distanceFromBoundary,
+            angleBeweenSpiralPoints,
+            height
+        );
+
     public BezierSpline GetRevolvingPathAround(
         Entity obj,
         Bounds bounds,
@@ -146,12 +182,9 @@ public sealed partial class DronePathGenerator
         (Vector3 center, float radius) = MinimumEnclosingCircle.minimum_enclosing_circle(
             pieces.ConvertAll(piece => piece.Position)
         );
-        float overhang = pieces
-            .Where(piece => MathF.Abs(Vector3.GroundDistance(piece.Position, center) - radius) <= RimTolerance)
-            .Select(piece => GetBounds(piece).Extents.XZ.Length())
-            .DefaultIfEmpty()
-            .Max();
-        float top = pieces[0].Position.Y + pieces.Max(piece => GetBounds(piece).Size.Y);
+        float overhang = GetLargestBoundsRadius(GetObjectsOnCircumference(pieces, center, radius));
+        float top = pieces.Select(piece => GetObjectsBounds(piece).Size.Y).Prepend(NoTop).Max();
+        top += pieces[0].Position.Y;
 
         BezierSpline ring = FitShape(
             PathShapes.Ring,
@@ -161,14 +194,15 @@ public sealed partial class DronePathGenerator
         );
         for (int i = 0; i < ring.Count; i++)
         {
-            while (Physics.CheckSphere(ring.PositionOf(i), DebrisClearance, LayerMask.Of(Layers.TerrainDebris)))
+            while (CheckPointOverlap(ring.PositionOf(i), DebrisClearance, LayerMask.Of(Layers.TerrainDebris)))
                 ring.Entity.Position += Vector3.Up * DebrisLiftStep;
         }
 
         return ring;
     }
 
-    private BezierSpline GetPathAround(
+    /// <summary>A closed figure, as given at scale 1, fitted over an object by its box.</summary>
+    public BezierSpline GetPathAround(
         Vector3[] shape,
         Entity obj,
         Bounds bounds,
@@ -185,7 +219,9 @@ public sealed partial class DronePathGenerator
     {
         Entity entity = SplineParent.AddChild("WorkingPath");
         entity.Position = center;
-        entity.LocalScale = new Vector3(Maths.Clamp(radius / PathShapes.Radius + scaleOffset, MinScale, MaxScale));
+        entity.LocalScale = new Vector3(
+            Maths.Clamp(radius / scaleBaseForRevolvingPaths + scaleOffset, MinScale, MaxScale)
+        );
         return BezierSpline.Kept(entity, shape, loop: true);
     }
 }

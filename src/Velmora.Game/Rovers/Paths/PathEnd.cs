@@ -14,4 +14,16 @@ public readonly record struct PathEnd(Vector3 Position, Vector3 Facing)
         float t = path.TAtShareOfLength(shareOfLength);
         return new PathEnd(path.GetPoint(t), -path.GetTangent(t));
     }
+
+    /// <summary>
+    /// The end at which a flight takes up <paramref name="path"/> part of the way along, facing the start's leading-in
+    /// handle: at the start that is heading along the path, further on heading away from where the path began.
+    /// </summary>
+    public static PathEnd Resuming(BezierSpline path, float shareOfLength)
+    {
+        float t = path.TAtShareOfLength(shareOfLength);
+        Vector3 point = path.GetPoint(t);
+        Vector3 towardsStart = path.PrecedingHandlePositionOf(0) - point;
+        return new PathEnd(point, towardsStart.Length() > 1e-5f ? towardsStart.Normalized : -path.GetTangent(t));
+    }
 }

@@ -78,15 +78,38 @@ public sealed class ResourcesGenerator
     public GameCreationData GetGeneratedGameCreationData(MapData map, OverrideSectorsData modifiedData)
     {
         var data = new GameCreationData { startSeason = (Season)Rng.Range(0, Enum.GetValues<Season>().Length) };
-        if (modifiedData is { sectors.Count: > 0, regionOrderList: [var firstRegion, ..] })
-            data.principalRoverStartPosition = new(
-                StartPosition(
-                    map,
-                    (firstRegion - 1) * sectorsInOneRegion
-                        + modifiedData.regionCommPlotOverrideDictionary[firstRegion].sectorIndex
-                )
-            );
+        if (modifiedData is { sectors.Count: > 0, regionOrderList: [_, ..] })
+            data.principalRoverStartPosition = new(GetPRPosition(map, modifiedData));
         return data;
+    }
+
+    /// <summary>The first and last sector of a region, by its id from 1.</summary>
+    public (int First, int Last) GetSectorRangeForRegion(int regionId) =>
+        ((regionId - 1) * sectorsInOneRegion, regionId * sectorsInOneRegion - 1);
+
+    /// <summary>The region of a sector, counted from 0.</summary>
+    public int GetRegionIndexForSector(int sectorId) => sectorId / sectorsInOneRegion;
+
+    /// <summary>The sector's deposits after what every sector offers, or none for a sector that was not dealt.</summary>
+    public static List<Resources>? ResourcesInCurrentSector(
+        int sectorId,
+        OrderedDictionary<int, SectorResources> sectors
+    ) => sectors.GetValueOrDefault(sectorId)?.resources;
+
+    /// <summary>The order in which the search rover visits a region's sectors: from the tower's, up or down.</summary>
+    public static int[] GetRegionSearchSequence(int startSectorIndex, int size) => CycleFrom(startSectorIndex, size);
+
+    /// <summary>The principal rover's start by the first region's tower sector.</summary>
+    public Vector3 GetPRPosition(MapData mapData, OverrideSectorsData modifiedData)
+    {
+        if (modifiedData.regionOrderList is not [var firstRegion, ..])
+            return Vector3.Zero;
+
+        return StartPosition(
+            mapData,
+            GetSectorRangeForRegion(firstRegion).First
+                + modifiedData.regionCommPlotOverrideDictionary[firstRegion].sectorIndex
+        );
     }
 
     /// <summary>All of 0 to size - 1, counted up or down from a start and wrapping round.</summary>
@@ -96,7 +119,8 @@ public sealed class ResourcesGenerator
         return [.. Enumerable.Range(0, size).Select(i => (start + size + step * i) % size)];
     }
 
-    private static int[] GetRandomRegionOrderList(int count) =>
+    /// <summary>The region ids 1 to count in opening order: from a random one, up or down, wrapping round.</summary>
+    public static int[] GetRandomRegionOrderList(int count) =>
         [.. CycleFrom(Rng.Range(0, count), count).Select(index => index + 1)];
 
     /// <summary>Draws the opening positions of the regions that get something.</summary>

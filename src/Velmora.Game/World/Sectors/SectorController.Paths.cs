@@ -2,9 +2,6 @@ namespace Velmora;
 
 public sealed partial class SectorController
 {
-    private const float SpiralSpacing = 20;
-    private const float SpiralDegreesPerPoint = 45;
-
     /// <summary>Random points keep to the middle of the sector: this part of each half extent.</summary>
     private const float RandomReach = 1 / 2.2f;
 
@@ -33,14 +30,7 @@ public sealed partial class SectorController
             return pathGenerator.CreatePathForPoints(Entity.Position, GetSectorWorldCorners(0), true);
 
         var height = heightOffset + Ground.Under(Entity.Position).Y;
-        var spiral = pathGenerator.CreateSpiralPathFromSector(
-            this,
-            SpiralSpacing,
-            0,
-            radiusScaleOffset,
-            SpiralDegreesPerPoint,
-            height
-        );
+        var spiral = pathGenerator.CreateSpiralPathFromSector(this, radiusScaleOffset, height);
 
         // The spiral is built on the shorter side and stretched over the longer.
         var longer = MathF.Max(m_length, m_breadth);
