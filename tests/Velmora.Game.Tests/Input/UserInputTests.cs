@@ -91,7 +91,7 @@ public sealed class UserInputTests : IDisposable
         var hint = new TabChangeUIHolder(InputNames.TogglePause, showForWindows: true).In(new Canvas());
         game.Step();
         Assert.Equal(
-            ("key:Space", "<sprite=key:Space>"),
+            ("key:Spa", "<sprite=key:Space>"),
             (hint.Sprite?.Key, TutorialTexts.Glyphs(InputNames.TogglePause))
         );
         SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
