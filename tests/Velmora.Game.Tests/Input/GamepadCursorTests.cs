@@ -215,9 +215,11 @@ public sealed class GamepadCursorTests : IDisposable
         Screen.Size = new(1280, 720);
         game.Set(game.Pad.LeftStick, new Vector2(-1, 1));
         game.Seconds(5);
+        var reported = UserInput.inputData[UserInputVector2.MousePosition];
         game.Release(game.Pad.LeftStick);
 
         Assert.Equal(new Vector2(50, 670), Pointer.Position);
+        Assert.True(reported.X < 50 && reported.Y > 670, $"The pointer at {reported} is not one step beyond.");
     }
 
     private static void SetGameplay(GameplaySettingsType type, float value) =>
