@@ -38,6 +38,23 @@ public sealed class EmploymentPanelTests : PanelTest
     }
 
     [Fact]
+    public void OpeningAgainForABuildingStartsTheReportAfresh()
+    {
+        List<CustomEvent> reports = [];
+        int important = 0;
+        AnalyticsController.SendAnalytics.Subscribe(reports.Add);
+        GameManager.OnToggleImportantUI.Subscribe(isOpen => important += isOpen ? 1 : 0);
+        OpenMines();
+        game.Click("IronMineKind/Automatic");
+
+        Scenes.FindAll<EmploymentUIManager>().Single().OnClickEmploymentButtonForUnit(mines[0]);
+        game.Click("EmploymentPanel/Close");
+
+        Assert.Equal(2, important);
+        Assert.DoesNotContain(reports, sent => sent.Name == "Employement_Changed");
+    }
+
+    [Fact]
     public void BuildingsKeepTheirNumbersWhenSortedAndKindsMoveOnlyOnApply()
     {
         mines[0].AddPeople(game.Main.m_PopulationManager.GetEmployees(1));
