@@ -87,6 +87,7 @@ public sealed partial class GamepadCursor : Component
         Listen(GameManager.OnNewLoadComplete, Centre);
         Listen(GameManager.OnLoadComplete, Centre);
         ListenToSteering();
+        ListenToRequests();
     }
 
     private void Centre() => MoveTo(ScreenSize / 2);
@@ -148,7 +149,9 @@ public sealed partial class GamepadCursor : Component
         bool isHeld = UserInput.inputData[UserInputBool.PerformAction];
         bool isNewPress = wasFree && !wasConfirmHeld;
         wasConfirmHeld = isHeld;
-        InputSystem.Set(mouse.Left, IsFree && isHeld && (isNewPress || mouse.Left.IsPressed));
+        bool isTapped = isTapPending;
+        isTapPending = false;
+        InputSystem.Set(mouse.Left, IsFree && (isTapped || (isHeld && (isNewPress || mouse.Left.IsPressed))));
         InputSystem.Set(mouse.Position, IsFree ? Position : ParkingPlace);
         if (IsFree)
             InputSystem.Set(
