@@ -75,6 +75,23 @@ public sealed class EmploymentPanelTests : PanelTest
     }
 
     [Fact]
+    public void ChoosingTheChosenKindAgainLeavesItsRowsWhereTheyWere()
+    {
+        mines[0].SetEfficiency(UnitEfficiencyType.Employee, 40);
+        mines[1].SetEfficiency(UnitEfficiencyType.Employee, 90);
+        OpenMines();
+        Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
+
+        mines[0].SetEfficiency(UnitEfficiencyType.Employee, 100);
+        game.Click("IronMineKind");
+        Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
+
+        game.Click("EmploymentPanel/Close");
+        OpenMines();
+        Assert.Equal(["Workplace1", "Workplace2"], Listed<EmploymentUIUnit>());
+    }
+
+    [Fact]
     public void AGamepadOpenedOnABuildingSwitchesItsKindAndHiresForIt()
     {
         var pad = game.Pad;

@@ -72,6 +72,7 @@ public sealed partial class EmploymentUIManager : Component
     private void Open()
     {
         window.Show();
+        selectedTab = null;
         if (unitTypeTabs.Count > 0)
             OnUnitTypeSelected(unitTypeTabs.GetAt(0).Value);
         UpdateUI();
@@ -87,10 +88,14 @@ public sealed partial class EmploymentUIManager : Component
         unitTypeTabs[type] = tab.OnChosen(() => OnUnitTypeSelected(tab));
     }
 
+    /// <summary>The chosen kind's rows keep the order they were sorted in until another kind is chosen.</summary>
     private void OnUnitTypeSelected(EmploymentUIType tab)
     {
-        selectedTab = tab;
         tab.SetWithoutNotify(true);
+        if (tab == selectedTab)
+            return;
+
+        selectedTab = tab;
         typeTitle.Bind(Localization.GetUnitName(tab.unitType));
         FillBuildings(tab.unitType);
         UpdateUI();
