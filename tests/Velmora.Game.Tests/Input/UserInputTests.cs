@@ -225,6 +225,18 @@ public sealed class UserInputTests : IDisposable
     }
 
     [Fact]
+    public void TheTitleHoldsTheGamepadCursorOutOfSight()
+    {
+        SceneController.Instance.LoadScene(Scene.Title);
+        game.Seconds(1);
+        game.Set(game.Pad.LeftStick, Vector2.UnitX);
+        game.Seconds(0.5f);
+
+        Assert.True(UserInput.IsGamepad);
+        Assert.False(GamepadCursor.Instance.IsCursorActive());
+    }
+
+    [Fact]
     public void TheOnScreenStickStaysInItsCircleAndSpringsBack()
     {
         var stick = new CustomFloatScreenStick().Anchor(Anchors.Center).In(new Canvas(sortingOrder: UiLayer.Popups));

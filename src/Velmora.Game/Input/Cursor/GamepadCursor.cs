@@ -112,7 +112,11 @@ public sealed partial class GamepadCursor : Component
             return;
 
         if (lastControl == CurrentActiveControl.Keyboard)
-            MoveTo(InputSystem.Mouse.IsPositionKnown ? InputSystem.Mouse.Position.Value : ScreenSize / 2);
+        {
+            var start = InputSystem.Mouse.IsPositionKnown ? InputSystem.Mouse.Position.Value : ScreenSize / 2;
+            Log.Info($"MOUSE POS {start}");
+            MoveTo(start);
+        }
         else if (control == CurrentActiveControl.Keyboard && InputSystem.Mouse.IsPositionKnown)
             Engine.Input.Cursor.Warp(Position);
 
