@@ -209,15 +209,52 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.Equal(up, Pointer.Position.Y - Middle.Y, 0.02f);
     }
 
+    [Theory]
+    [InlineData(0.25f, 0.5f, 480, 540)]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(1, 1, 1920, 1080)]
+    public void ThePointerGoesToAShareOfTheScreenUnclamped(float x, float y, float right, float up)
+    {
+        Screen.Size = new(1920, 1080);
+
+        GamepadCursor.CursorSetPosition.Raise(new Vector2(x, y));
+
+        Assert.Equal(new Vector2(right, up), Pointer.Position);
+        Assert.Equal(new Vector2(x, y), Pointer.CurrentCursorPosition());
+        Assert.Same(InputSystem.VirtualMouse, GamepadCursor.VirtualMouseInUse);
+    }
+
+    [Fact]
+    public void ATapClicksOnceWhereTheCursorStandsAndAMouseIgnoresBoth()
+    {
+        int presses = 0;
+        var button = Kit.Button("Go", () => presses++).Anchor(Anchors.Center, -400, 200).In(canvas);
+        SteerTo(button.ScreenRect.Center);
+
+        GamepadCursor.CursorTap.Raise();
+        game.Step(3);
+        Assert.Equal(1, presses);
+
+        game.MoveMouse(Middle + new Vector2(100));
+        var before = Pointer.Position;
+        GamepadCursor.CursorSetPosition.Raise(Vector2.Zero);
+        Pointer.PerformClick();
+        game.Step(3);
+        Assert.Equal((1, before), (presses, Pointer.Position));
+        Assert.Null(GamepadCursor.VirtualMouseInUse);
+    }
+
     [Fact]
     public void TheCursorStopsFiftyPixelsFromTheEdge()
     {
         Screen.Size = new(1280, 720);
         game.Set(game.Pad.LeftStick, new Vector2(-1, 1));
         game.Seconds(5);
+        var reported = UserInput.inputData[UserInputVector2.MousePosition];
         game.Release(game.Pad.LeftStick);
 
         Assert.Equal(new Vector2(50, 670), Pointer.Position);
+        Assert.True(reported.X < 50 && reported.Y > 670, $"The pointer at {reported} is not one step beyond.");
     }
 
     private static void SetGameplay(GameplaySettingsType type, float value) =>

@@ -91,7 +91,7 @@ public sealed class UserInputTests : IDisposable
         var hint = new TabChangeUIHolder(InputNames.TogglePause, showForWindows: true).In(new Canvas());
         game.Step();
         Assert.Equal(
-            ("key:Space", "<sprite=key:Space>"),
+            ("key:Spa", "<sprite=key:Space>"),
             (hint.Sprite?.Key, TutorialTexts.Glyphs(InputNames.TogglePause))
         );
         SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
@@ -222,6 +222,18 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal((low, high), pad.Motors);
         SceneController.Instance.LoadScene(Scene.Title);
         Assert.Equal((0, 0), pad.Motors);
+    }
+
+    [Fact]
+    public void TheTitleHoldsTheGamepadCursorOutOfSight()
+    {
+        SceneController.Instance.LoadScene(Scene.Title);
+        game.Seconds(1);
+        game.Set(game.Pad.LeftStick, Vector2.UnitX);
+        game.Seconds(0.5f);
+
+        Assert.True(UserInput.IsGamepad);
+        Assert.False(GamepadCursor.Instance.IsCursorActive());
     }
 
     [Fact]

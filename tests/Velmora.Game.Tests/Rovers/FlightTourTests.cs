@@ -91,6 +91,22 @@ public sealed class FlightTourTests : RoverColonyTest
     }
 
     [Fact]
+    public void AfterATourTheCityViewIsEnteredAgainAsItsButtonWould()
+    {
+        Tour.OnStartFlight(FlightType.Free);
+        game.Play(1);
+        int cancels = 0;
+        var sounds = new List<UISFXType>();
+        GridManager.OnCancleComand.Subscribe(() => cancels++);
+        GameSoundController.PlayUI.Subscribe(sounds.Add);
+
+        Tour.OnStopFlight();
+
+        Assert.Equal((1, CameraState.Normal), (cancels, game.Main.m_CameraController.cameraState));
+        Assert.Equal([UISFXType.SecButton], sounds);
+    }
+
+    [Fact]
     public void ATourStoppedDuringTakeOffNeverHandsOverTheControls()
     {
         Tour.OnStartFlight(FlightType.Free);

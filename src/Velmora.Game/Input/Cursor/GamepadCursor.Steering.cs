@@ -54,6 +54,8 @@ public sealed partial class GamepadCursor
             aim = Vector2.Normalize(aim);
         var wanted = Position + aim * Step(aim.Length());
         MoveTo(Vector2.Clamp(wanted, padding, ScreenSize - padding));
+        // The pointer that the game reads is the step taken: pushed against the margin it lies beyond the drawn cursor.
+        UserInput.inputData[UserInputVector2.MousePosition] = wanted;
 
         var fromCentre = Position - ScreenSize / 2;
         for (int axis = 0; axis < 2; axis++)

@@ -87,6 +87,7 @@ public sealed partial class GamepadCursor : Component
         Listen(GameManager.OnNewLoadComplete, Centre);
         Listen(GameManager.OnLoadComplete, Centre);
         ListenToSteering();
+        ListenToRequests();
     }
 
     private void Centre() => MoveTo(ScreenSize / 2);
@@ -111,7 +112,11 @@ public sealed partial class GamepadCursor : Component
             return;
 
         if (lastControl == CurrentActiveControl.Keyboard)
-            MoveTo(InputSystem.Mouse.IsPositionKnown ? InputSystem.Mouse.Position.Value : ScreenSize / 2);
+        {
+            var start = InputSystem.Mouse.IsPositionKnown ? InputSystem.Mouse.Position.Value : ScreenSize / 2;
+            Log.Info($"MOUSE POS {start}");
+            MoveTo(start);
+        }
         else if (control == CurrentActiveControl.Keyboard && InputSystem.Mouse.IsPositionKnown)
             Engine.Input.Cursor.Warp(Position);
 
@@ -148,7 +153,9 @@ public sealed partial class GamepadCursor : Component
         bool isHeld = UserInput.inputData[UserInputBool.PerformAction];
         bool isNewPress = wasFree && !wasConfirmHeld;
         wasConfirmHeld = isHeld;
-        InputSystem.Set(mouse.Left, IsFree && isHeld && (isNewPress || mouse.Left.IsPressed));
+        bool isTapped = isTapPending;
+        isTapPending = false;
+        InputSystem.Set(mouse.Left, IsFree && (isTapped || (isHeld && (isNewPress || mouse.Left.IsPressed))));
         InputSystem.Set(mouse.Position, IsFree ? Position : ParkingPlace);
         if (IsFree)
             InputSystem.Set(

@@ -3,29 +3,80 @@ namespace Velmora;
 /// <summary>The picture of the button that performs an action. It follows the device, the scheme and the bindings.</summary>
 public class TabChangeUIHolder : Image
 {
+    /// <summary>A key's name longer than this is cut to its first three letters on the key cap.</summary>
+    private const int LongestKeyName = 3;
+
+    /// <summary>The scheme's bindings settle in the frames after a change of scheme, so the picture waits for them.</summary>
+    private const float SchemeChangeDelay = 0.2f;
+
+    protected readonly List<string> controlNames = [];
     private readonly string actionToSearch;
+    private Tween? updateValRoutine;
 
     /// <param name="showForWindows">Also show the key while keyboard and mouse are in use.</param>
     public TabChangeUIHolder(string actionToSearch, bool showForWindows = false)
     {
         this.actionToSearch = actionToSearch;
-        ShowsKeys = showForWindows;
+        this.showForWindows = showForWindows;
         this.Height(Theme.IconSize).AlignSelf(Align.Center).PassThrough();
     }
 
-    private bool ShowsKeys { get; }
+    protected bool showForWindows { get; }
 
+    private static bool IsKeyboard => UserInput.GetCurrentActiveControl == CurrentActiveControl.Keyboard;
+
+    /// <summary>A hint hides itself, so it listens for as long as it exists.</summary>
     protected override void OnCreate()
     {
         ListenUntilDestroyed(UserInput.OnActiveControlDeviceChange, _ => UpdateValues());
-        ListenUntilDestroyed(SettingsController.SetControllerScheme, _ => UpdateValues());
+        ListenUntilDestroyed(SettingsController.SetControllerScheme, OnSetControllerScheme);
+        // Chosen keys change the bindings under the picture.
         ListenUntilDestroyed(SettingsController.SettingsTypeChanged, _ => UpdateValues());
         UpdateValues();
     }
 
-    private void UpdateValues()
+    protected override void OnDestroy() => updateValRoutine?.Kill();
+
+    public void UpdateValues()
     {
-        Sprite = UserInput.IsGamepad || ShowsKeys ? SpriteHolder.ForAction(actionToSearch) : null;
-        Visible = Sprite is not null;
+        if (UserInput.IsTouch)
+        {
+            Hide();
+            return;
+        }
+
+        controlNames.Clear();
+        foreach (var control in UserInput.GetControlsForInput(actionToSearch))
+            controlNames.Add(control.DisplayName);
+        Hide();
+        ApplySprites(SpriteHolder.GetControllerSprites(controlNames));
     }
+
+    /// <summary>Keys are spelt out, cut short, on a key cap; a gamepad shows the picture of its button.</summary>
+    protected virtual void ApplySprites(List<Sprite> sprites)
+    {
+        if (IsKeyboard && showForWindows)
+        {
+            if (controlNames.Count > 0)
+                Show($"key:{Shorten(controlNames[0])}");
+            return;
+        }
+        if (sprites.Count == 0 || IsKeyboard)
+            return;
+
+        Show(sprites[^1]);
+    }
+
+    private static string Shorten(string name) => name.Length > LongestKeyName ? name[..LongestKeyName] : name;
+
+    private void OnSetControllerScheme(string scheme)
+    {
+        Log.Info("OnSetControllerScheme");
+        updateValRoutine?.Kill();
+        updateValRoutine = Extensions.DelayMethod(SchemeChangeDelay, UpdateValues);
+    }
+
+    private void Show(Sprite sprite) => (Sprite, Visible) = (sprite, true);
+
+    private void Hide() => (Sprite, Visible) = (null, false);
 }

@@ -164,6 +164,34 @@ public sealed class ColonyFiguresTests : HudFixture
     }
 
     [Fact]
+    public void AFigureReportsEntryClickAndExitAndAPanelFigureWithoutAMarkSaysSo()
+    {
+        var states = new List<PointerState>();
+        ResourceManager.onResourceIconAction.Subscribe((_, _, pointer) => states.Add(pointer.state));
+        var errors = new List<string>();
+        void Note(LogLevel level, string line)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(line);
+        }
+
+        Game.Click("StoredWater");
+        Game.Hover("FoldResources");
+        Log.Written += Note;
+        try
+        {
+            new ResourceComponent(Resources.Iron).SetStatusSprite("icon:ArrowUp");
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal([PointerState.Enter, PointerState.Click, PointerState.Exit], states);
+        Assert.Contains("UnAssigned forIron", errors);
+    }
+
+    [Fact]
     public void AHolderListsCostsUpgradesAndShortages()
     {
         var holder = new ResourceHolder().Named("Costs").In(new Canvas());

@@ -122,6 +122,20 @@ public sealed class GameMenuTests : HudFixture
     }
 
     [Fact]
+    public void HidingOrShowingTheInterfaceLetsTheNextWorldClickThrough()
+    {
+        var hidden = new List<bool>();
+        GameMenu.ToggleUI.Subscribe(hidden.Add);
+        foreach (bool isOff in new[] { true, false })
+        {
+            GraphicRaycastObject.Instance.IsMouseOnGraphics = true;
+            Menu.ToggleGameUI();
+            Assert.Equal((isOff, false), (Menu.isUiOff, GraphicRaycastObject.Instance.IsMouseOnGraphics));
+        }
+        Assert.Equal([true, false], hidden);
+    }
+
+    [Fact]
     public void BackCancelsFirstAndThenOpensTheOptionsWhichHoldTheKeys()
     {
         Game.Units.OnUnitSelected(UnitType.WindPowerPlant);

@@ -77,13 +77,31 @@ public sealed class ObjectivesPanelTests : IDisposable
         Assert.Equal(0.8f, bar.Value, 0.001f);
     }
 
+    [Theory]
+    [InlineData(false, 99.9f, false)]
+    [InlineData(false, 100, true)]
+    [InlineData(false, 130, true)]
+    [InlineData(true, 30, true)]
+    [InlineData(true, 100, false)]
+    public void TheMarkShowsWhileTheObjectiveIsMet(bool failing, float percent, bool isMarked)
+    {
+        game.Step();
+        var row = new ObjectiveElementUI().In(new Canvas());
+        row.Init(new Goal { Completed = percent, Failed = percent }, failing);
+
+        Assert.Equal(isMarked, row.Entity.FindAll<Image>().Single(image => image.Entity.Name == "Mark").Alpha > 0);
+        Assert.Equal(failing ? Theme.Danger : Theme.Good, row.Entity.Find<Bar>()!.Fill.Color);
+    }
+
     private sealed class Goal : IObjectiveElementUI
     {
         public float Completed { get; set; }
 
+        public float Failed { get; set; }
+
         public float CompletedPercentage() => Completed;
 
-        public float FailPercentage() => 0;
+        public float FailPercentage() => Failed;
 
         public LocalizedString? GetLocalizedTitle() => null;
     }

@@ -38,6 +38,23 @@ public sealed class EmploymentPanelTests : PanelTest
     }
 
     [Fact]
+    public void OpeningAgainForABuildingStartsTheReportAfresh()
+    {
+        List<CustomEvent> reports = [];
+        int important = 0;
+        AnalyticsController.SendAnalytics.Subscribe(reports.Add);
+        GameManager.OnToggleImportantUI.Subscribe(isOpen => important += isOpen ? 1 : 0);
+        OpenMines();
+        game.Click("IronMineKind/Automatic");
+
+        Scenes.FindAll<EmploymentUIManager>().Single().OnClickEmploymentButtonForUnit(mines[0]);
+        game.Click("EmploymentPanel/Close");
+
+        Assert.Equal(2, important);
+        Assert.DoesNotContain(reports, sent => sent.Name == "Employement_Changed");
+    }
+
+    [Fact]
     public void BuildingsKeepTheirNumbersWhenSortedAndKindsMoveOnlyOnApply()
     {
         mines[0].AddPeople(game.Main.m_PopulationManager.GetEmployees(1));
@@ -55,6 +72,23 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.NotEqual("IronMineKind", Listed<EmploymentUIType>()[0]);
         game.Click("EmploymentSort/Apply");
         Assert.Equal("IronMineKind", Listed<EmploymentUIType>()[0]);
+    }
+
+    [Fact]
+    public void ChoosingTheChosenKindAgainLeavesItsRowsWhereTheyWere()
+    {
+        mines[0].SetEfficiency(UnitEfficiencyType.Employee, 40);
+        mines[1].SetEfficiency(UnitEfficiencyType.Employee, 90);
+        OpenMines();
+        Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
+
+        mines[0].SetEfficiency(UnitEfficiencyType.Employee, 100);
+        game.Click("IronMineKind");
+        Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
+
+        game.Click("EmploymentPanel/Close");
+        OpenMines();
+        Assert.Equal(["Workplace1", "Workplace2"], Listed<EmploymentUIUnit>());
     }
 
     [Fact]

@@ -32,8 +32,18 @@ public sealed partial class EmploymentUIManager : Component
             GridManager.OnCancleComand.Raise();
         if (!window.IsShown)
             Open();
+        GameManager.OnToggleImportantUI.Raise(true);
+        TakeSwitchesOnOpen();
         if (unit is not null)
             ShowUnitInWindow(unit);
+    }
+
+    /// <summary>What the report on closing compares with: every kind that stands, as it was at the latest opening.</summary>
+    private void TakeSwitchesOnOpen()
+    {
+        unitStatusOnOpen.Clear();
+        foreach (var type in main.m_UnitManager.m_Units.Keys)
+            unitStatusOnOpen[type] = People.GetAutoEmploymentData(type);
     }
 
     public void OnHideUIClick()
@@ -61,16 +71,12 @@ public sealed partial class EmploymentUIManager : Component
 
     private void Open()
     {
-        unitStatusOnOpen.Clear();
-        foreach (var type in People.allEmploymentUnits)
-            unitStatusOnOpen[type] = People.GetAutoEmploymentData(type);
-
         window.Show();
+        selectedTab = null;
         if (unitTypeTabs.Count > 0)
             OnUnitTypeSelected(unitTypeTabs.GetAt(0).Value);
         UpdateUI();
         OnToggleEmploymentUI.Raise(true);
-        GameManager.OnToggleImportantUI.Raise(true);
     }
 
     private void OnUnitAdded(UnitType type)
@@ -82,10 +88,14 @@ public sealed partial class EmploymentUIManager : Component
         unitTypeTabs[type] = tab.OnChosen(() => OnUnitTypeSelected(tab));
     }
 
+    /// <summary>The chosen kind's rows keep the order they were sorted in until another kind is chosen.</summary>
     private void OnUnitTypeSelected(EmploymentUIType tab)
     {
-        selectedTab = tab;
         tab.SetWithoutNotify(true);
+        if (tab == selectedTab)
+            return;
+
+        selectedTab = tab;
         typeTitle.Bind(Localization.GetUnitName(tab.unitType));
         FillBuildings(tab.unitType);
         UpdateUI();

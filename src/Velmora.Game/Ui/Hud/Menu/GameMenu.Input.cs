@@ -39,7 +39,17 @@ public sealed partial class GameMenu
             return false;
 
         var target = hit.Collider.Entity;
-        return target.Get<TerrainObjectCollider>() is not null || (!isOverInterface && target.Layer != Layers.Terrain);
+        bool isRock = target.Get<TerrainObjectCollider>() is not null;
+        if (!isRock && isOverInterface)
+            return false;
+
+        Log.Info($"PRIMARY TOUCH ACTION UPDATE RAY !!!!! {position}");
+        if (!isRock && target.Layer == Layers.Terrain)
+        {
+            Log.Info($"PRIMARY TOUCH CANCEL !!!!! {position}");
+            return false;
+        }
+        return true;
     }
 
     private void OnPrimaryTouchTap(int finger, Vector2 position)
@@ -49,9 +59,16 @@ public sealed partial class GameMenu
             return;
 
         MovePointerTo(position);
-        bool picksFromMap = State is GameState.SelectingRegion or GameState.SelectingSector;
-        if (picksFromMap || (!State.IsPlacing() && HitsSomethingToPick(position, isOverInterface)))
+        if (State is GameState.SelectingRegion or GameState.SelectingSector)
+        {
             UserInput.OnPerformActionInputEvent.Raise();
+            return;
+        }
+        if (!HitsSomethingToPick(position, isOverInterface) || State.IsPlacing())
+            return;
+
+        Log.Info($"PRIMARY TOUCH NO UI !!!!! {position}");
+        UserInput.OnPerformActionInputEvent.Raise();
     }
 
     private void ListenToInput()

@@ -149,14 +149,26 @@ public sealed partial class GameMenu
         Camera.ToggleCameraIgnoreTimeScale(!isActive);
         if (!isActive)
         {
+            // The view of a region with no sector to show would otherwise stay behind the aeroplane.
             Camera.ReturnFromAeroplaneCamera();
             Regions.SetAllRegionActive(Camera.cameraState != CameraState.Normal);
+            ReturnFromFlight();
             return;
         }
 
         Camera.ActivateAeroplaneCamera(followTarget);
         GridManager.OnCancleComand.Raise();
         Regions.SetAllRegionActive(false);
+    }
+
+    private void ReturnFromFlight()
+    {
+        if (Camera.cameraState == CameraState.World)
+            OnWorldViewClick();
+        else if (Camera.cameraState == CameraState.Region && Main.m_GameManager.selectedSector is not null)
+            OnRegionViewClick(CurrentRegion);
+        else if (Camera.cameraState == CameraState.Normal)
+            OnNormalCameraViewClick(false);
     }
 
     private void EnterWorldView(GameState state)

@@ -56,6 +56,7 @@ public sealed partial class GameMenu : Controllers
     {
         isUiOff = !isUiOff;
         hud.SetVisible(!isUiOff);
+        GraphicRaycastObject.Instance.IsMouseOnGraphics = false;
         ToggleUI.Raise(isUiOff);
     }
 

@@ -8,7 +8,8 @@ public sealed class ObjectiveElementUI : Toggle
     /// <summary>In game seconds: a paused game's bars move only when the mission is won or lost.</summary>
     private const float UpdateFrequency = 1;
 
-    private readonly Image mark = Kit.Icon(size: Theme.IconSmall);
+    /// <summary>Shown while the objective is met: reached, or for a failure measure, not yet failed.</summary>
+    private readonly Image mark = Kit.Icon(size: Theme.IconSmall).Named("Mark");
     private readonly Label missionName = Kit.Paragraph().Font(Theme.SmallFont);
     private readonly Label missionCompletionText = Kit.Value().Font(Theme.SmallFont);
     private readonly Bar missionCompletion = new Bar().Height(Theme.GapSmall);
@@ -78,13 +79,11 @@ public sealed class ObjectiveElementUI : Toggle
 
         shownPercent = (int)percent;
         missionCompletionText.Text = $"{shownPercent}%";
-        (mark.Sprite, mark.Color) = (failingObjective, shownPercent == 100) switch
-        {
-            (false, false) => ("icon:CheckboxBlankCircleOutline", Theme.Faint),
-            (false, true) => ("icon:CheckCircle", Theme.Good),
-            (true, false) => ("icon:ShieldCheck", Theme.Good),
-            (true, true) => ("icon:CloseCircle", Theme.Danger),
-        };
+        bool isComplete = shownPercent == 100;
+        (mark.Sprite, mark.Color) = failingObjective
+            ? ("icon:ShieldCheck", Theme.Good)
+            : ("icon:CheckCircle", Theme.Good);
+        mark.Alpha = failingObjective != isComplete ? 1 : 0;
     }
 
     private void OnToggleOn(bool isOn)

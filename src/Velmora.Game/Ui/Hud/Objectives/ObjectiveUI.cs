@@ -37,7 +37,6 @@ public sealed class ObjectiveUI : View
     {
         objectiveController = controller;
         rows.Show(objectiveData.objectivesToComplete, (row, goal) => row.Init(goal, goal.showNegativeValue));
-        missionTime.Visible = controller.HasTimeLimit();
         Show();
     }
 

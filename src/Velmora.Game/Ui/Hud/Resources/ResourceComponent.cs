@@ -36,7 +36,8 @@ public sealed class ResourceComponent : Button
             return;
         }
 
-        this.OnHover(() => Report(row, PointerState.Enter), () => Report(row, PointerState.Exit));
+        this.OnHover(() => Report(row, PointerState.Enter), () => Report(row, PointerState.Exit))
+            .OnClick(() => Report(row, PointerState.Click));
         if (row != ResourceDataType.Stored)
             return;
 
@@ -88,7 +89,13 @@ public sealed class ResourceComponent : Button
     /// <summary>Underlines the figure while the selected sector offers the resource.</summary>
     public void SetGlow(bool on) => isGlowing = on;
 
-    public void SetStatusSprite(Sprite picture) => resourceStatusImage?.Sprite = picture;
+    public void SetStatusSprite(Sprite picture)
+    {
+        if (resourceStatusImage is null)
+            Log.Error($"UnAssigned for{myResource}");
+        else
+            resourceStatusImage.Sprite = picture;
+    }
 
     protected override void OnUpdate() =>
         glowObject?.Alpha = Maths.MoveTowards(glowObject.Alpha, isGlowing ? 1 : 0, GlowPerSecond * Time.RealDelta);

@@ -1,0 +1,74 @@
+namespace Velmora.Tests;
+
+public sealed class ButtonHintTests : IDisposable
+{
+    private readonly GameHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private TabChangeUIHolder PauseHint(string primaryKey, bool showForWindows)
+    {
+        SettingsController.Instance.GetControls(ControlsSettingsType.TogglePause)!.defaultValStringPrimary = primaryKey;
+        SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
+        var hint = new TabChangeUIHolder(InputNames.TogglePause, showForWindows).In(new Canvas());
+        game.Step();
+        return hint;
+    }
+
+    [Theory]
+    [InlineData("Space", true, "key:Spa")]
+    [InlineData("Esc", true, "key:Esc")]
+    [InlineData("P", true, "key:P")]
+    [InlineData("Left Arrow", true, "key:Lef")]
+    [InlineData("Space", false, null)]
+    public void OnTheKeyboardTheHintSpellsTheFirstKeyCutToThreeLetters(string key, bool showForWindows, string? shown)
+    {
+        game.MoveMouse(new Vector2(300, 300));
+
+        var hint = PauseHint(key, showForWindows);
+
+        Assert.Equal((shown, shown is not null), (hint.Sprite?.Key, hint.Visible));
+    }
+
+    [Fact]
+    public void APadShowsItsLastBoundButtonAndATouchScreenNothing()
+    {
+        var hint = PauseHint("Space", showForWindows: true);
+
+        game.Press(game.Pad.South);
+        Assert.Equal(("pad:D-PadUp", true), (hint.Sprite?.Key, hint.Visible));
+
+        game.TapAt(new Vector2(300, 300));
+        Assert.Equal((null, false), (hint.Sprite?.Key, hint.Visible));
+    }
+
+    [Fact]
+    public void AChangeOfSchemeShowsAfterAFifthOfASecond()
+    {
+        game.MoveMouse(new Vector2(300, 300));
+        var hint = PauseHint("Space", showForWindows: true);
+        hint.Sprite = "key:X";
+
+        SettingsController.SetControllerScheme.Raise("Controller1");
+        game.Seconds(0.15f);
+        Assert.Equal("key:X", hint.Sprite?.Key);
+        game.Seconds(0.1f);
+        Assert.Equal("key:Spa", hint.Sprite?.Key);
+    }
+
+    [Fact]
+    public void GlyphsAreFoundByNameWithoutBlanksAndEachMissIsKeptOnce()
+    {
+        Assert.NotNull(SpriteHolder.GetControllerSprite("Left Arrow"));
+        Assert.Same(SpriteHolder.GetControllerSprite("LeftArrow"), SpriteHolder.GetControllerSprite("Left Arrow"));
+        Assert.Equal("pad:A", SpriteHolder.GetControllerSprite("A")?.Key);
+
+        Assert.Null(SpriteHolder.GetControllerSprite("No Such Key"));
+        SpriteHolder.GetControllerSprite("NoSuchKey");
+        Assert.Equal(
+            ["pad:LB", "pad:D-PadUp"],
+            SpriteHolder.GetControllerSprites(["LB", "Nothing", "D-Pad Up"]).Select(s => s.Key)
+        );
+        Assert.Equal(["NoSuchKey", "Nothing"], SpriteHolder.spriteStrinsNotFound);
+    }
+}
