@@ -91,6 +91,16 @@ public sealed partial class GameHarness
         Staff(unit);
     }
 
+    /// <summary>Lets a standing building end <paramref name="cycles"/> work cycles, one a frame, as if it had worked that long.</summary>
+    public void RunWorkCycles(BaseUnit unit, int cycles)
+    {
+        for (int i = 0; i < cycles; i++)
+        {
+            unit.StartTimersPartWay(cycleShare: 0, minuteShare: 1, checkShare: 1);
+            Step();
+        }
+    }
+
     /// <summary>Gives the colony a storage for every resource, each filled with <paramref name="amount"/> whatever its capacity.</summary>
     public void Stock(float amount = 100_000)
     {

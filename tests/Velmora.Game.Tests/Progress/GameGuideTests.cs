@@ -4,6 +4,12 @@ namespace Velmora.Tests;
 
 public sealed class GameGuideTests
 {
+    /// <summary>The research of each level's fuel, and the three automatic repairs, by their numbers in the catalogue.</summary>
+    private const int FuelGeneration = 0;
+    private const int IndustryRepair = 0;
+    private const int FarmRepair = 10;
+    private const int TownRepairResearch = 20;
+
     private static MissionController Guide(GameHarness game) => game.Main.m_missionController;
 
     private static List<int> CurrentIds(GameHarness game) =>
@@ -67,6 +73,56 @@ public sealed class GameGuideTests
         Assert.Contains(levels[0].allLevelMissions, mission =>
             mission is UnitPlaceMission { unitType: UnitType.SpacePort }
         );
+    }
+
+    /// <summary>
+    /// The fuel of each relaunch is researched at a research centre of the level it is made at, so every level from the
+    /// second asks for that upgrade and then for the fuel, both on the tabs shown as it lands. Lower down the list, a
+    /// player found the fuel locked with no mission yet asking for the research centre.
+    /// </summary>
+    [Fact]
+    public void EachLevelAsksOnItsFirstTabsForTheResearchCentreItsFuelNeedsAndThenTheFuel()
+    {
+        var levels = Content.Load<MissionData>(MissionData.Key).allMissions;
+        for (int level = 2; level < levels.Count; level++)
+        {
+            var shown = levels[level - 1].allLevelMissions.Take(GameGuideUI.TabCount).ToList();
+            int centre = shown.FindIndex(mission =>
+                mission is UnitLevelMission { unitType: UnitType.ResearchCenter } upgrade && upgrade.unitLevel >= level
+            );
+            int fuel = shown.FindIndex(mission =>
+                mission is ResearchMission { researchGroup: ResearchGroup.Fuel, researchSubID: FuelGeneration }
+            );
+            Assert.True(
+                centre >= 0 && fuel > centre,
+                $"Level {level} shows the research centre at tab {centre} and the fuel at tab {fuel}."
+            );
+        }
+    }
+
+    /// <summary>At the second level the guide names the research that repairs homes without a click, and no other.</summary>
+    [Fact]
+    public void TheSecondLevelAsksForTheResearchThatRepairsTheTownByItself()
+    {
+        const int TownRepair = 217;
+        using var game = GameHarness.LandedColony();
+        game.Build(UnitType.MaintenanceDepartment);
+        var centre = game.Build(UnitType.ResearchCenter);
+        game.RiseTo(2);
+        game.Upgrade(centre);
+        var research = game.Main.m_ResearchController;
+        research.CompleteResearch(ResearchGroup.AutoMaintenance, IndustryRepair);
+        research.CompleteResearch(ResearchGroup.AutoMaintenance, FarmRepair);
+        Assert.Contains(TownRepair, CurrentIds(game));
+        Assert.Equal(
+            "Start a research: Auto Repair: Town",
+            Current<ResearchMission>(game, TownRepair).GetMissionStringLocalized()?.Text
+        );
+
+        var town = research.Find(ResearchGroup.AutoMaintenance, TownRepairResearch)!;
+        research.StartResearch(town);
+        game.Play(1);
+        Assert.Contains(TownRepair, Guide(game).finishedMissions);
     }
 
     /// <summary>

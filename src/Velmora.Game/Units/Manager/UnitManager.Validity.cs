@@ -11,6 +11,9 @@ public sealed partial class UnitManager
     // What the latest placement test found, for the HUD to put into words.
     public InvalidPositionReason invalidReason = noUnitSelected;
     public int neededRoverLevel;
+
+    /// <summary>The staff that the kind needs to open and the unemployed who could take it (reason 23).</summary>
+    public (int Needed, int Available) employeeShortfall;
     public float powerLevelValue;
     public readonly List<Resources> sectorNeededResourceString = [];
     public readonly List<UnitType> requiredUnitString = [];
@@ -76,8 +79,12 @@ public sealed partial class UnitManager
         ShowPowerPick(definition.unitType, sector);
         if (!sector.isAvailable)
             return sectorUnavailable;
-        if (ghost.minimumEmp > 0 && ghost.minimumEmp > Main.m_PopulationManager.GetAvailableEmployeeCount())
-            return minimumEmployees;
+        if (ghost.minimumEmp > 0)
+        {
+            employeeShortfall = (ghost.minimumEmp, Main.m_PopulationManager.GetAvailableEmployeeCount());
+            if (employeeShortfall.Needed > employeeShortfall.Available)
+                return minimumEmployees;
+        }
         if (ListDeposits(definition.sectorResourceBound, sector, present: false))
             return resourceNotFound;
         if (ListDeposits(definition.sectorReverseResourceBound, sector, present: true))

@@ -15,6 +15,7 @@ public static class PlacementRefusal
         var hash = new HashCode();
         hash.Add(units.SelectedBaseUnit);
         hash.Add(units.powerLevelValue);
+        hash.Add(units.employeeShortfall);
         foreach (var (resource, amount) in units.requiredResourceString)
             hash.Add((resource, MathF.Round(amount)));
         foreach (var resource in units.sectorNeededResourceString)
@@ -41,6 +42,12 @@ public static class PlacementRefusal
             (insufficientResources, _) => [Listed(units.requiredResourceString.Select(Shortfall))],
             (resourceNotFound, _) => [Listed(units.sectorNeededResourceString.Select(Localization.GetResourceName))],
             (UnavialableForPrincipleRoverLevel, _) => [Marked(units.neededRoverLevel)],
+            (minimumEmployees, _) =>
+            [
+                Marked(units.employeeShortfall.Needed),
+                Marked(units.employeeShortfall.Available),
+                AllManualButton,
+            ],
             (insufficientPowerGeneration, { } plant) =>
             [
                 // The source's name carries the blank after it, so the sentence writes none of its own.
@@ -52,6 +59,12 @@ public static class PlacementRefusal
             ],
             _ => [],
         };
+
+    /// <summary>
+    /// Staff freed while other workplaces hire by themselves is hired again by them at once, so the way to free any is
+    /// through this button of the employment panel first.
+    /// </summary>
+    internal static CustomLocalizedString AllManualButton => Marked(Loc.Ui("employment_panel_all_manual"));
 
     private static CustomLocalizedString Shortfall((Resources Resource, float Amount) need) =>
         Localization.CustomLocalizeString("{0} {1}", $"{need.Amount:0}", Localization.GetResourceName(need.Resource));
