@@ -100,6 +100,7 @@ public sealed class ClimatePanelTests : IDisposable
         {
             var texts = region.regionWeatherHolder.Entity.FindAll<Label>().ConvertAll(label => label.Text);
             Assert.Equal(region == game.HomeRegion, texts.Contains("Sandstorm") && texts.Contains("Day 5"));
+            Assert.Contains($"Region {region.regionID}", texts);
         }
     }
 

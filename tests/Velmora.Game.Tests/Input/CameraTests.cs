@@ -609,6 +609,22 @@ public sealed class CameraTests : IDisposable
         return hit.Point;
     }
 
+    [Fact]
+    public void TheKeysTurnTheViewOnlyWithoutATurnDrag()
+    {
+        Pause();
+        game.MoveMouse(Middle);
+        float yaw = View.Yaw;
+
+        game.Hold(InputSystem.Mouse.Right);
+        HoldFor(InputSystem.Keyboard[Key.E], 0.3f);
+        Assert.Equal(yaw, View.Yaw, 0.01f);
+
+        game.Release(InputSystem.Mouse.Right);
+        HoldFor(InputSystem.Keyboard[Key.E], 0.3f);
+        Assert.NotEqual(yaw, View.Yaw, 0.5f);
+    }
+
     private void Pause()
     {
         game.Manager.TogglePause(true);

@@ -104,6 +104,32 @@ public sealed class TooltipTests : IDisposable
     }
 
     [Fact]
+    public void ADynamicSourceAsksForItsTextByKindAndLevelAndShowsTheAnswer()
+    {
+        var fire = Kit.Button("Fire").Anchor(Anchors.Center);
+        fire.With(new DynamicTooltipComponent(TooltipController.ToolTipType.Fire, tipLevel: 3)).In(canvas);
+        game.Hover(fire);
+        game.Seconds(1.5f);
+        Assert.Null(game.TryFind("Tooltip"));
+        game.MoveMouse(new Vector2(1, 1));
+        game.Step();
+
+        List<(TooltipController.ToolTipType, int)> asked = [];
+        TooltipController.OnDynamicToolTipEnter.Subscribe(
+            (source, answer) =>
+            {
+                asked.Add((source.toolTip, source.tipLevel));
+                answer($"Fire station, level {source.tipLevel}");
+            }
+        );
+        game.Hover(fire);
+        game.Seconds(1.5f);
+
+        Assert.Equal([(TooltipController.ToolTipType.Fire, 3)], asked);
+        Assert.True(game.Sees("Fire station, level 3"));
+    }
+
+    [Fact]
     public void LeavingTheInnerSourceLeavesNoTooltipInsideTheOuterOne()
     {
         var (name, button) = (Kit.Text("Name"), Kit.Button("Go").Tooltip("Inner"));

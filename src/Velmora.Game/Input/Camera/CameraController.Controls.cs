@@ -144,12 +144,13 @@ public sealed partial class CameraController
             return;
         }
 
-        // Two fingers turn and tilt as the keys do, and in their place while they move.
-        float share =
-            FrameFactor(Time.RealDelta)
-            * settings.TurnSpeed
-            * GameplaySettingsType.KeyRotateSpeed.Amount
-            * settings.KeyboardMoveMultiplier;
+        // Two fingers turn and tilt as the keys do, and in their place while they move; a turn drag has it to itself.
+        float share = turnDrag.IsActive
+            ? 0
+            : FrameFactor(Time.RealDelta)
+                * settings.TurnSpeed
+                * GameplaySettingsType.KeyRotateSpeed.Amount
+                * settings.KeyboardMoveMultiplier;
         var keys = Input[UserInputVector2.RotateCameraSecondary];
         float up = MathF.Abs(gesture.Tilt) > GestureRest ? gesture.Tilt : keys.Y;
         float side = MathF.Abs(gesture.Rotation) > GestureRest ? gesture.Rotation : -keys.X;

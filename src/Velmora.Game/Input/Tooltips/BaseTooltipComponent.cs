@@ -17,15 +17,20 @@ public class BaseTooltipComponent : Component, IHoverHandler
     public bool HasText => !Text.IsEmpty;
 
     /// <summary>Between the pointer's entry and its exit, so that a text given meanwhile is shown at once.</summary>
-    public bool IsPointedAt { get; private set; }
+    public bool IsPointedAt { get; protected set; }
 
-    public void PointerEntered()
+    /// <summary>Whether the text comes from a table entry rather than <see cref="hoverData"/>.</summary>
+    public bool IsLocalized() => localizedString is { IsEmpty: false };
+
+    public virtual string TootlTipString() => hoverData;
+
+    public virtual void PointerEntered()
     {
         IsPointedAt = true;
         TooltipController.ToolTipEnter.Raise(this);
     }
 
-    public void PointerExit()
+    public virtual void PointerExit()
     {
         IsPointedAt = false;
         TooltipController.ToolTipExit.Raise(this);

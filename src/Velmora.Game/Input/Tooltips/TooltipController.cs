@@ -11,6 +11,23 @@ public sealed class TooltipController : Component
     public static readonly Signal<Entity, string> ChangeTooltipString = new();
     public static readonly Signal<Entity, LocalizedString?> ChangeTooltipLocalizedString = new();
 
+    /// <summary>A source of one of the kinds below is pointed at; the answer hands its text to the callback.</summary>
+    public static readonly Signal<DynamicTooltipComponent, Action<string>> OnDynamicToolTipEnter = new();
+
+    /// <summary>What a dynamic source explains, for whoever fills its text.</summary>
+    public enum ToolTipType
+    {
+        Maintanence = 0,
+        Fire = 1,
+        Security = 2,
+        Destroy = 3,
+        Cancel = 4,
+        Cemetery = 5,
+        Move = 6,
+        Upgrade = 7,
+        Delete = 8,
+    }
+
     private const float WidestBox = 620;
 
     /// <summary>Opacity gained per second of real time, so the box fades in over two thirds of a second.</summary>

@@ -10,8 +10,13 @@ public sealed class RegionAlertHolder : Column
     public RegionAlertHolder()
     {
         allAlerts = new(this, () => new RegionAlertObject());
+        allAlerts.Resize(MostWarnings);
+        allAlerts.Clear();
         this.Named("RegionAlerts").Gap(Theme.GapSmall).Hidden();
     }
+
+    /// <summary>The row at this place on the board, from the top; there are as many as the board can show.</summary>
+    public RegionAlertObject Row(int index) => allAlerts[index];
 
     public void ShowRegionAlert(IEnumerable<DisasterWarningData> warnings)
     {
@@ -44,7 +49,8 @@ public sealed class RegionAlertHolder : Column
             [.. var others, var last] => Loc.Ui("region_alert_multiple_regions", string.Join(", ", others), last),
         };
 
-    private sealed class RegionAlertObject : Button
+    /// <summary>One warning of the board; a click opens the shelters unless its actions are replaced.</summary>
+    public sealed class RegionAlertObject : Button
     {
         private readonly Image icon = Kit.Icon(size: Theme.IconSmall);
         private readonly Label alertText = Kit.Text();
@@ -61,6 +67,11 @@ public sealed class RegionAlertHolder : Column
                 .Padding(Theme.Gap, 0)
                 .Height(Theme.CompactHeight)
                 .OnClick(ShelterController.OpenShelterUI.Raise);
+
+        public void AddAction(Action action) => this.OnClick(action);
+
+        /// <summary>Leaves the row with no click action at all.</summary>
+        public void RemoveAction() => Clicked.Clear();
 
         public void Show(LocalizedString text, bool isImminent)
         {

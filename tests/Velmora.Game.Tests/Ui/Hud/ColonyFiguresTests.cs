@@ -51,6 +51,21 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.Equal(isLow, Counts.IsEducationLow());
     }
 
+    // At 10 % a level is short beyond 15 % of its pupils waiting: 6 of 40 is not, 7 is.
+    [Theory]
+    [InlineData(5, 40, 3, false)]
+    [InlineData(5, 40, 4, true)]
+    [InlineData(10, 40, 6, false)]
+    [InlineData(10, 40, 7, true)]
+    public void TheShareThatWaitsFollowsTheLowPercent(float lowPercent, int pupils, int waiting, bool isLow)
+    {
+        Counts.lowPercent = lowPercent;
+        Counts.schoolInfoCount[UnitType.Preschool] = (pupils, waiting);
+        Counts.schoolInfoCount[UnitType.ElementarySchool] = (0, 0);
+
+        Assert.Equal(isLow, Counts.IsEducationLow());
+    }
+
     [Fact]
     public void TheFoodBoxCountsTheMealsOfThoseWhoEatAnything()
     {

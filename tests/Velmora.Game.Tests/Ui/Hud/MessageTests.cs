@@ -172,6 +172,24 @@ public sealed class MessageTests : HudFixture
     }
 
     [Fact]
+    public void AWarningsClickActionsCanBeReplaced()
+    {
+        var board = Game.Manager.alertHolder;
+        board.ShowRegionAlert([new() { disaster = ClimateEventType.Earthquake, regions = [1] }]);
+        int shelterOpenings = 0,
+            clicks = 0;
+        ShelterController.OpenShelterUI.Subscribe(() => shelterOpenings++);
+        board.Row(0).Submit();
+        Assert.Equal(1, shelterOpenings);
+
+        board.Row(0).RemoveAction();
+        board.Row(0).AddAction(() => clicks++);
+        board.Row(0).Submit();
+
+        Assert.Equal((1, 1), (shelterOpenings, clicks));
+    }
+
+    [Fact]
     public void TheTourIsFlownFromTheDockAndItsCountdownKeepsTime()
     {
         var flights = Game.Main.m_flightManager;

@@ -19,8 +19,8 @@ public sealed class PopulationUIController : Component
         UnitType.AmusmentPark,
     ];
 
-    /// <summary>A kind of school is short of places when more than this share of its pupils is waiting.</summary>
-    private const float WaitingShare = 5 * 1.5f / 100;
+    /// <summary>Half again of this percentage of a school kind's pupils waiting means it is short of places.</summary>
+    private const float WaitingMargin = 1.5f;
     private const int VisitorsPerPlace = 18;
     private const float FoodTypeShare = 0.5f;
 
@@ -32,6 +32,9 @@ public sealed class PopulationUIController : Component
         RecreationTypes.ToDictionary(type => type, _ => (0, 0, 0));
 
     private PopulationManager? populationManager;
+
+    /// <summary>The percentage behind the education warning: 5 warns beyond 7.5 % of the pupils waiting.</summary>
+    public float lowPercent = 5;
 
     public int deadInDecomposed { get; private set; }
     public int deadToBeDecomposed { get; private set; }
@@ -116,7 +119,7 @@ public sealed class PopulationUIController : Component
     }
 
     public bool IsSchoolTypeLow(UnitType type) =>
-        schoolInfoCount[type].Waiting > WaitingShare * schoolInfoCount[type].Attending;
+        lowPercent * WaitingMargin / 100 * schoolInfoCount[type].Attending < schoolInfoCount[type].Waiting;
 
     public bool IsRecreationLow()
     {

@@ -48,7 +48,10 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
         SetAvailable(false);
     }
 
-    public void UpdateRegionText(int region) => regionNameText.Bind(ClimateLabels.RegionName(region));
+    public void UpdateRegionText(int region) =>
+        regionNameText.Bind(
+            Localization.CustomLocalizeString("{0}{1}", Loc.Ui("heater_coolers_panel_region_x"), region)
+        );
 
     // Filled once a dawn: the days are indexed, since queries over the game's value types would have their framework
     // code compiled in the dawn's frame.
