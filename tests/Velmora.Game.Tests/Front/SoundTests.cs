@@ -76,6 +76,18 @@ public sealed class SoundTests : FrontTest
     }
 
     [Fact]
+    public void ClicksAndMusicPlayAtTheirGroupsVolumeWhateverTheirEntrySays()
+    {
+        var volumes = SoundController.Instance!;
+        Click("OpenSettings");
+        Assert.Equal(volumes.GetVolumeByType(AudioType.UI), Sounds.uiEmitter.Source.Volume);
+
+        Game.StartColony();
+        Assert.Equal("music/game", Music.Source.Clip?.Key);
+        Assert.Equal(volumes.GetVolumeByType(AudioType.Music), Music.Source.Volume);
+    }
+
+    [Fact]
     public void AWorldSoundWakesWithItsEntityAndPausesWithTheClock()
     {
         var emitter = new Entity("Spray").Add(
