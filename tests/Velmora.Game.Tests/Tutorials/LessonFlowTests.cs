@@ -23,6 +23,24 @@ public sealed class LessonFlowTests : LessonTest
     }
 
     [Fact]
+    public void AStartThatMakesALessonAnnouncesItOnceAndARefusedOneNot()
+    {
+        List<(TutorialID, bool)> started = [];
+        TutorialManager.OnTutorialStart.Subscribe(lesson =>
+            started.Add((lesson.id, lesson == TutorialManager.currentActiveTutorial))
+        );
+        Only(SHOW_BUILDING_INFO);
+
+        Start(SHOW_BUILDING_INFO);
+        Start(SHOW_BUILDING_INFO);
+        Finish();
+        Start(SHOW_BUILDING_INFO);
+
+        Assert.Equal([(SHOW_BUILDING_INFO, true)], started.FindAll(entry => entry.Item1 == SHOW_BUILDING_INFO));
+        Assert.All(started, entry => Assert.True(entry.Item2));
+    }
+
+    [Fact]
     public void ACompletionForAnIdThatNamesNoLessonCountsNothingAsDone()
     {
         Only(SHOW_BUILDING_INFO);
