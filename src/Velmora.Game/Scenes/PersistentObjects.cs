@@ -23,6 +23,7 @@ public static class PersistentObjects
 
         root.Add(new SettingsUIController(new Canvas(root, UiLayer.Submenus)));
         root.Add(new SoundController());
+        root.Add(new MixerVolumeController());
         root.AddChild("Sounds").Add(new GameSoundController(SoundCatalogue.Load()));
         root.AddChild("Music").Add(new MusicEmitter());
         root.Add(new SubtitleDisplay(new Canvas(root, UiLayer.Subtitles)));

@@ -43,7 +43,7 @@ public sealed class Tutorial : Component
         TutorialManager.CompleteTutorial.Raise(id);
     }
 
-    public void CompleteCurrentTask() => ContinueAt(currentTaskIndex + 1);
+    public void CompleteCurrentTask() => CompleteTask(tasks[currentTaskIndex].id);
 
     public void End()
     {

@@ -10,6 +10,9 @@ public sealed partial class TutorialManager : Controllers
     /// <summary>Ends the running lesson without counting it as done.</summary>
     public static readonly Signal<TutorialID> CancelTutorial = new();
 
+    /// <summary>A lesson has been made and is now the running one; it shows its first task when it starts.</summary>
+    public static readonly Signal<Tutorial> OnTutorialStart = new();
+
     /// <summary>A lesson is done; the flag says whether it was running.</summary>
     public static readonly Signal<Tutorial, bool> OnTutorialComplete = new();
 
@@ -257,7 +260,10 @@ public sealed partial class TutorialManager : Controllers
         else if (running is not null)
             Log.Info($"A tutorial is already active: {id}");
         else if (catalogue.Lessons.TryGetValue(id, out var tasks))
+        {
             running = Entity.AddChild($"{id}").Add(new Tutorial { id = id, tasks = tasks });
+            OnTutorialStart.Raise(running);
+        }
         else
             Log.Error($"<color=red>TUTORIAL: </color>no tutorial with the id {id} is present in the manager");
     }

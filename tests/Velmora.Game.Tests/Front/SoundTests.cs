@@ -76,6 +76,41 @@ public sealed class SoundTests : FrontTest
     }
 
     [Fact]
+    public void ClicksAndMusicPlayAtTheirGroupsVolumeWhateverTheirEntrySays()
+    {
+        var volumes = SoundController.Instance!;
+        Click("OpenSettings");
+        Assert.Equal(volumes.GetVolumeByType(AudioType.UI), Sounds.uiEmitter.Source.Volume);
+
+        Game.StartColony();
+        Assert.Equal("music/game", Music.Source.Clip?.Key);
+        Assert.Equal(volumes.GetVolumeByType(AudioType.Music), Music.Source.Volume);
+    }
+
+    [Fact]
+    public void AMixerControllerSetsItsGroupsWhenItJoinsAndUntilItLeaves()
+    {
+        var volumes = SoundController.Instance!;
+        static double Decibels() => 20 * Math.Log10(AudioMixer.GainOf("Practice"));
+        volumes.SetAudioSettings(new(1, 1, 1, 1, 1, 0.5f));
+
+        var mixer = new Entity("Mixer").Add(
+            new MixerVolumeController { mixerVolumeDictionary = new() { [AudioType.Voice] = "Practice" } }
+        );
+        Assert.Equal(-13.843, Decibels(), 2);
+
+        volumes.SetAudioSettings(new(0, 1, 1, 1, 1, 1));
+        Assert.Equal(-138.155, Decibels(), 2);
+
+        mixer.Entity.SetActive(false);
+        volumes.SetAudioSettings(new(1, 1, 1, 1, 1, 1));
+        Assert.Equal(-138.155, Decibels(), 2);
+
+        mixer.Entity.SetActive(true);
+        Assert.Equal(0, Decibels(), 2);
+    }
+
+    [Fact]
     public void AWorldSoundWakesWithItsEntityAndPausesWithTheClock()
     {
         var emitter = new Entity("Spray").Add(

@@ -23,6 +23,45 @@ public sealed class LessonFlowTests : LessonTest
     }
 
     [Fact]
+    public void AStartThatMakesALessonAnnouncesItOnceAndARefusedOneNot()
+    {
+        List<(TutorialID, bool)> started = [];
+        TutorialManager.OnTutorialStart.Subscribe(lesson =>
+            started.Add((lesson.id, lesson == TutorialManager.currentActiveTutorial))
+        );
+        Only(SHOW_BUILDING_INFO);
+
+        Start(SHOW_BUILDING_INFO);
+        Start(SHOW_BUILDING_INFO);
+        Finish();
+        Start(SHOW_BUILDING_INFO);
+
+        Assert.Equal([(SHOW_BUILDING_INFO, true)], started.FindAll(entry => entry.Item1 == SHOW_BUILDING_INFO));
+        Assert.All(started, entry => Assert.True(entry.Item2));
+    }
+
+    [Fact]
+    public void TheCurrentTaskCompletedAsTheLastOneCompletesTheLessonAndSaysSo()
+    {
+        Only(SHOW_BUILDING_INFO);
+        Start(SHOW_BUILDING_INFO);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        List<string> logged = [];
+        void Note(LogLevel level, string line) => logged.Add(line);
+        Log.Written += Note;
+
+        while (!lesson.IsOnLastTask)
+            lesson.CompleteCurrentTask();
+        Assert.DoesNotContain(logged, line => line.Contains("complete tutorial:"));
+        lesson.CompleteCurrentTask();
+        Log.Written -= Note;
+        Game.Seconds(0.5f);
+
+        Assert.Contains("complete tutorial: SHOW_BUILDING_INFO", logged);
+        Assert.True(TutorialManager.IsTutorialCompleted(SHOW_BUILDING_INFO));
+    }
+
+    [Fact]
     public void ACompletionForAnIdThatNamesNoLessonCountsNothingAsDone()
     {
         Only(SHOW_BUILDING_INFO);
@@ -129,8 +168,25 @@ public sealed class LessonFlowTests : LessonTest
     public void TheTimerOfATaskThatEndedEarlyDoesNotEndTheNext()
     {
         Only();
-        var timed = new TutorialTaskData { completionCriteria = TutorialCompleteType.Duration, completionTime = 2 };
-        var lesson = new Entity().Add(new Tutorial { tasks = [timed, new(), timed, new()] });
+        TutorialTaskData Timed(TutorialTaskID id) =>
+            new()
+            {
+                id = id,
+                completionCriteria = TutorialCompleteType.Duration,
+                completionTime = 2,
+            };
+        var lesson = new Entity().Add(
+            new Tutorial
+            {
+                tasks =
+                [
+                    Timed(TASK1_ZOOM_CONTROLS),
+                    new() { id = TASK2_MOVE_LEFT_RIGHT_CONTROLS },
+                    Timed(TASK4_ROTATE_CONTROLS),
+                    new() { id = TASK3_ALTERNATIVE_MOVE_CONTROLS },
+                ],
+            }
+        );
         Game.Step(2);
 
         lesson.CompleteCurrentTask();

@@ -38,7 +38,6 @@ public sealed class GameSoundController(SoundCatalogue catalogue) : Component
         Listen(PlayUI, OnPlayUI);
         Listen(PlayUnitSFX, OnPlayUnitSFX);
         Listen(Selectable.Activated, control => OnPlayUI(ButtonSoundEmitter.SoundOf(control)));
-        Listen(DynamicPopupController.ShowDynamicPopup, _ => OnPlayUI(UISFXType.Popup));
         Listen(voiceEmitter.OnQueueUpdate, index => NoteSpeaking((VoiceType)index));
         Listen(voiceEmitter.OnStopSound, () => lastVoiceType = null);
     }
@@ -83,10 +82,14 @@ public sealed class GameSoundController(SoundCatalogue catalogue) : Component
     private void NoteSpeaking(VoiceType type) =>
         (lastVoiceType, currentPrio) = (type, catalogue.voiceAudioClipDictionary[type].priority);
 
+    /// <summary>An interface sound plays at its group's volume; the entry's own volume is for voices and buildings.</summary>
     private void OnPlayUI(UISFXType type)
     {
-        if (catalogue.uIAudioClipDictionary.TryGetValue(type, out var sound))
-            Play(uiEmitter, sound);
+        if (!catalogue.uIAudioClipDictionary.TryGetValue(type, out var sound))
+            return;
+
+        uiEmitter.audioClip = sound.musicClip;
+        uiEmitter.PlaySound();
     }
 
     private void OnPlayUnitSFX(BaseUnit unit, UnitSFXType type)
@@ -97,14 +100,9 @@ public sealed class GameSoundController(SoundCatalogue catalogue) : Component
         )
             return;
 
-        emitter.SetRange(sound.range > 0 ? sound.range : DefaultSfxRange);
-        Play(emitter, sound);
-    }
-
-    private static void Play(SoundEmitter emitter, AudioClips sound)
-    {
         emitter.audioClip = sound.musicClip;
         emitter.loop = sound.loop;
+        emitter.SetRange(sound.range > 0 ? sound.range : DefaultSfxRange);
         emitter.SetInternalVolume(sound.Volume);
         emitter.PlaySound();
     }

@@ -34,7 +34,6 @@ public sealed class MusicEmitter : SoundEmitter
         lastMusicType = type;
         lastAudioIndex = lastMusicIndex.GetValueOrDefault(type, -1);
         audioClip = playlist.musicClip;
-        SetInternalVolume(playlist.Volume);
         PlaySound();
     }
 

@@ -5,11 +5,14 @@ public sealed class SoundController : Component
 {
     public static readonly Signal<SoundEmitter> RegisterEmitter = new();
     public static readonly Signal<SoundEmitter> DeregisterEmitter = new();
+    public static readonly Signal<MixerVolumeController> RegisterVolumeController = new();
+    public static readonly Signal<MixerVolumeController> DeregisterVolumeController = new();
 
     private const float Silence = 0.001f;
     private const float FullVolume = 100;
 
     private readonly HashSet<SoundEmitter> soundEmitters = [];
+    private readonly List<MixerVolumeController> mixerVolumeControllers = [];
     private AudioSettings audioSettings;
 
     static SoundController() => Statics.OnReset(() => Instance = null);
@@ -43,6 +46,8 @@ public sealed class SoundController : Component
         Instance ??= this;
         ListenUntilDestroyed(RegisterEmitter, Register);
         ListenUntilDestroyed(DeregisterEmitter, emitter => soundEmitters.Remove(emitter));
+        ListenUntilDestroyed(RegisterVolumeController, RegisterMixer);
+        ListenUntilDestroyed(DeregisterVolumeController, mixer => mixerVolumeControllers.Remove(mixer));
         ListenUntilDestroyed(SettingsController.SettingsTypeChanged, type =>
         {
             if (type == SettingsType.Sound)
@@ -67,6 +72,15 @@ public sealed class SoundController : Component
             emitter.OnInitialize(audioSettings.GetVolumeByType(emitter.audioType));
     }
 
+    private void RegisterMixer(MixerVolumeController mixer)
+    {
+        if (mixerVolumeControllers.Contains(mixer))
+            return;
+
+        mixerVolumeControllers.Add(mixer);
+        mixer.OnInitialize(audioSettings);
+    }
+
     private void UpdateSoundSettings() =>
         SetAudioSettings(
             new(
@@ -83,9 +97,7 @@ public sealed class SoundController : Component
     {
         foreach (var emitter in soundEmitters)
             emitter.SetVolume(audioSettings.GetVolumeByType(emitter.audioType));
-
-        // Each group's volume already holds the master's, so the mixer's own master stays open.
-        foreach (var type in Enum.GetValues<AudioType>().Where(type => type != AudioType.Master))
-            AudioMixer.SetGroupVolume($"{type}", MixerDecibels(audioSettings.GetVolumeByType(type)));
+        foreach (var mixer in mixerVolumeControllers)
+            mixer.SetVolume(audioSettings);
     }
 }
