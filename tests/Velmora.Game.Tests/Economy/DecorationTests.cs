@@ -235,6 +235,25 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void AfterThePickerIsLetGoItsColourCountsOnlyOnceASlotIsChosenAgain()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        Shop.OnPlacedItemClick(lamp);
+        game.Settle();
+        var picker = game.Find<ColorPicker>("Decoration/ColorPicker");
+        var before = (lamp.GetColorData(0)!.defaultColor, lamp.GetColorData(1)!.defaultColor);
+
+        Shop.ShopItemInfoUI.ToggleColorPicker(true);
+        game.Click(picker.Box);
+        Assert.Equal(before, (lamp.GetColorData(0)!.defaultColor, lamp.GetColorData(1)!.defaultColor));
+        Assert.False(lamp.IsTempColorActive());
+
+        game.Click("Decoration/Slot2");
+        game.Click(picker.Box);
+        Assert.NotEqual(before.Item2, lamp.GetColorData(1)!.defaultColor);
+    }
+
+    [Fact]
     public void ThePanelShowsBothFiguresEvenAtNoneAndAClickOnABuildingClosesIt()
     {
         var lamp = game.Decorate(ShopCategory.Lamps);

@@ -33,6 +33,25 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.Equal(isRewarded, Tour.GetSaveableData().bestFlightTimes.GetValueOrDefault(5) > 0);
     }
 
+    // The score is a share of the checkpoints: exactly half rounds to even, to nothing.
+    [Theory]
+    [InlineData(0.5f, 0, false)]
+    [InlineData(0.5f, 0.25f, true)]
+    [InlineData(0.25f, 0.25f, false)]
+    [InlineData(0.75f, 0, true)]
+    public void AScoreSetOrAddedToFromOutsideDecidesTheRewardAsCollectingWould(float set, float added, bool isRewarded)
+    {
+        TakeOff(FlightType.Rewarded);
+        Tour.SetScore(set);
+        Tour.AddScore(added);
+        Assert.Equal(set + added, Tour.GetScore());
+        int before = Money;
+
+        Tour.OnStopFlight();
+
+        Assert.Equal(isRewarded ? Tour.CurrentTourData.rewardAmount : 0, Money - before);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

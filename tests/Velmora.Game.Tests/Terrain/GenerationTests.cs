@@ -226,12 +226,27 @@ public sealed class GenerationTests
         using var game = new GameHarness();
         List<int> counts = [];
         TerrainObjectsGenerator.onObjectsGenerationDone.Subscribe(() => counts.Add(game.Rocks().Count));
+        List<string> lines = [];
+        void Keep(LogLevel _, string line) => lines.Add(line);
+        Log.Written += Keep;
 
         // Not every map that is drawn has a huge rock.
-        game.StartColony(new() { Seed = 4 });
-        game.Seconds(3);
+        try
+        {
+            game.StartColony(new() { Seed = 4 });
+            game.Seconds(3);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
 
         Assert.Equal([game.Rocks().Count], counts);
+        Assert.Equal(
+            // The log shows colour tags as colours, and passes on the bare text.
+            ["OnNewGameStart", "placing terrain objects started", "terrain objects done spawning"],
+            lines.Where(line => line.Contains("terrain objects") || line == "OnNewGameStart")
+        );
         Assert.Equal(Enum.GetValues<TerrainObjectSize>(), game.Rocks().Select(rock => rock.size).Distinct().Order());
         Assert.Equal(game.Rocks().Count, game.Rocks().DistinctBy(rock => rock.id).Count());
     }

@@ -11,7 +11,7 @@ public sealed partial class FlightManager
 
     private bool HasTower => Main.m_UnitManager.m_Units.CountOfUnit(UnitType.CommunicationTower) > 0;
 
-    private bool HasNoDisaster => Main.m_naturalEventsController.CurrentDisaster is null;
+    public bool HasNoDisaster => Main.m_naturalEventsController.CurrentDisaster is null;
 
     private bool AreMissionsFarEnough =>
         GameManager.principleRoverLevel > 1
@@ -33,6 +33,17 @@ public sealed partial class FlightManager
     }
 
     public void HidePopup() => flightUI.HidePopup();
+
+    /// <summary>Hovering the start button does nothing of its own; its tooltip is the button's.</summary>
+    public void OnHoverStartFlightButton() { }
+
+    public void ToggleStartFlightButton(bool isActive) => flightUI.ToggleStartFlightButton(isActive);
+
+    public void ToggleStopFlightButton(bool isActive) => flightUI.ToggleStopFlightButton(isActive);
+
+    public void ToggleStopFlightInteractable(bool isActive) => flightUI.ToggleStopFlightInteractable(isActive);
+
+    public void ToggleCheckpointsCollectedUI(bool isActive) => flightUI.ToggleCheckpointsCollectedUI(isActive);
 
     protected override void OnStart()
     {
@@ -69,12 +80,12 @@ public sealed partial class FlightManager
     private void ShowTour(bool isActive)
     {
         IsFlightActive = isActive;
-        flightUI.ToggleStartFlightButton(!isActive);
-        flightUI.ToggleStopFlightButton(isActive);
+        ToggleStartFlightButton(!isActive);
+        ToggleStopFlightButton(isActive);
         flightUI.ToggleTouchControls(isActive);
     }
 
-    private void ToggleStartFlightInteractable(bool isActive)
+    public void ToggleStartFlightInteractable(bool isActive)
     {
         flightUI.ToggleStartFlightInteractable(isActive);
         UpdateTooltipSoon();

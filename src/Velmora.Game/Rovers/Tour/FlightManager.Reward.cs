@@ -20,6 +20,13 @@ public sealed partial class FlightManager
 
     private float CoolDownLeft => IsTimerRunning ? timeRemainingForNextRewardedFlight : None;
 
+    /// <summary>The share of this tour's checkpoints collected, from 0 to 1.</summary>
+    public float GetScore() => currentRewardScore;
+
+    public void SetScore(float score) => currentRewardScore = score;
+
+    public void AddScore(float share) => currentRewardScore += share;
+
     private bool TrySpawnRewardCheckpoints()
     {
         var sectors = Main.m_regionController.GetAvailableSectors();

@@ -33,8 +33,10 @@ public sealed partial class FlightManager : Controllers
 
     public bool IsFlightControlsActive => aeroplaneInputsController is { Enabled: true };
 
+    public int CurrentPrincipalRoverLevel => Main.m_UnitManager.principleRoverLevel;
+
     public LevelTourData CurrentTourData =>
-        tourData.tours[Maths.Clamp(Main.m_UnitManager.principleRoverLevel - 1, 0, tourData.tours.Count - 1)];
+        tourData.tours[Maths.Clamp(CurrentPrincipalRoverLevel - 1, 0, tourData.tours.Count - 1)];
 
     private IEnumerable<BaseUnit> Towers => Main.m_UnitManager.UnitsOf(UnitType.CommunicationTower);
 

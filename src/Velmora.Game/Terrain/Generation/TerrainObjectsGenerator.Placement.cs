@@ -15,6 +15,7 @@ public sealed partial class TerrainObjectsGenerator
     private IEnumerator<Wait> Generate()
     {
         var sectors = Main.m_regionController.GetAllSectors();
+        Log.Info("OnNewGameStart");
         seed = settings.ChooseSeed();
         plannedCount = 2 * sectors.Count;
 
@@ -27,6 +28,7 @@ public sealed partial class TerrainObjectsGenerator
             sectors,
             Main.m_shopItemManager.terrainPainter
         );
+        Log.Info("placing terrain objects started");
         foreach (var place in (Action<SectorController, GenerationContext>[])[PlaceRings, PlaceClusters])
         foreach (var sector in sectors)
         {

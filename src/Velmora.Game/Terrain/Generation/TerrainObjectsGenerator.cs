@@ -3,8 +3,10 @@ namespace Velmora.Generation;
 /// <summary>Fills a new map with rocks and trees, rebuilds them from a save, and decides which the player may destroy.</summary>
 public sealed partial class TerrainObjectsGenerator : Controllers
 {
-    /// <summary>Real seconds for which the finished land settles behind the loading screen.</summary>
-    private const float SettleSeconds = 1.5f;
+    /// <summary>Real seconds for which the finished land settles behind the loading screen, before and after the
+    /// pieces destroyed in a saved colony are taken away.</summary>
+    private const float SettleSeconds = 1;
+    private const float ClearedSettleSeconds = 0.5f;
     private const float BuildingClearanceHeight = 20;
 
     public static readonly Signal onObjectsGenerationDone = new();
@@ -147,8 +149,9 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         isDoneGeneration = true;
         refitRocksOnLoad = false;
         yield return Wait.RealSeconds(SettleSeconds);
+        yield return Wait.RealSeconds(ClearedSettleSeconds);
 
-        Log.Info("The rocks and deposits of the map stand");
+        Log.Info("<color=yellow>terrain objects done spawning</color>");
         UpdateAllTerrainObjectsDestructionAvailability();
         onObjectsGenerationDone.Raise();
     }

@@ -13,6 +13,9 @@ public sealed partial class ShopItemUI : Component
     /// <summary>Set while the panel itself moves the picker, whose echo is not a change by the player.</summary>
     private bool isSettingPicker;
 
+    /// <summary>The picker's changes are taken only once a slot with a colour has been chosen.</summary>
+    private bool colorPickAvailable;
+
     protected override void OnEnable()
     {
         Listen(ShopItemManager.PlacedItemClicked, OnPlacedItemClicked);
@@ -33,6 +36,7 @@ public sealed partial class ShopItemUI : Component
     private void OnPlacedItemClicked(ShopItem? item)
     {
         SetNavigation(false);
+        colorPickAvailable = false;
         if (selectedShopItem is { IsAlive: true } previous)
             previous.RevertColor();
 
@@ -73,13 +77,18 @@ public sealed partial class ShopItemUI : Component
         if (selectedShopItem is not { } item)
             return;
 
+        colorPickAvailable = false;
         currentColorIndex = slot;
         UpdateColorElements(item);
         if (slot >= item.GetColorDataCount())
             return;
 
         SetColorPickerColor(item.GetColorData(slot)!.defaultColor);
+        colorPickAvailable = true;
     }
+
+    /// <summary>Lets the picker be moved freely: what it shows counts again only after a slot is chosen anew.</summary>
+    public void ToggleColorPicker(bool any) => colorPickAvailable = false;
 
     /// <summary>Moves the picker to a colour; its echo is no change by the player.</summary>
     public void SetColorPickerColor(Color color)
@@ -111,7 +120,12 @@ public sealed partial class ShopItemUI : Component
 
     private void OnColorChange(Color color)
     {
-        if (isSettingPicker || selectedShopItem is not { } item || item.GetColorData(currentColorIndex) is not { } look)
+        if (
+            !colorPickAvailable
+            || isSettingPicker
+            || selectedShopItem is not { } item
+            || item.GetColorData(currentColorIndex) is not { } look
+        )
             return;
 
         item.UpdateColor(currentColorIndex, color, look.power);

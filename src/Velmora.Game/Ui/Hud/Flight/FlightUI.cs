@@ -44,6 +44,8 @@ public sealed class FlightUI : Component
 
     public void ToggleStopFlightButton(bool isActive) => stopFlightButton.Visible = isActive;
 
+    public void ToggleStopFlightInteractable(bool isActive) => stopFlightButton.Interactable = isActive;
+
     public void ToggleTouchControls(bool isActive) => isFlying = isActive;
 
     public void ToggleStartFlightInteractable(bool isActive) => startFlightButton.Interactable = isActive;
