@@ -104,6 +104,23 @@ public sealed class ClimatePanelTests : IDisposable
         }
     }
 
+    // Today's disaster is named with the strength it was scheduled with; a drawn one, which has none, by name alone.
+    [Theory]
+    [InlineData(3.6f, "Sandstorm, strength 4")]
+    [InlineData(0f, "Sandstorm")]
+    public void TheBoardTellsADisastersStrengthOnlyWhenItHasOne(float intensity, string shown)
+    {
+        Open("WeatherView");
+        var board = game.HomeRegion.regionWeatherHolder;
+
+        board.SetDisasterValue([(ClimateEventType.Sandstorm, intensity)]);
+        game.Step();
+
+        var texts = board.Entity.FindAll<Label>().ConvertAll(label => label.Text);
+        Assert.True(texts.Contains(shown), string.Join(" | ", texts));
+        Assert.DoesNotContain(texts, text => text.Contains("strength 0"));
+    }
+
     private void Open(string control)
     {
         game.Click(control);

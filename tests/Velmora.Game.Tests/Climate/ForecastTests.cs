@@ -175,11 +175,13 @@ public sealed class ForecastTests : IDisposable
         }
     }
 
+    // The board shows an occurrence's own intensity, which only a scheduled one has: a drawn disaster shows 0,
+    // whatever its tier.
     [Theory]
-    [InlineData(0, 0f, 3)]
-    [InlineData(1, 0f, 6)]
+    [InlineData(0, 0f, 0)]
+    [InlineData(1, 0f, 0)]
     [InlineData(0, 3.6f, 4)]
-    public void AForecastDisasterHasTheStrengthOfItsTierUnlessOneWasDrawn(int tier, float drawn, int shown)
+    public void AForecastDisasterShowsTheIntensityItWasScheduledWith(int tier, float drawn, int shown)
     {
         game.Forecast(ClimateEventType.Tornado, inDays: 2, tier: tier);
         var occurrence = game

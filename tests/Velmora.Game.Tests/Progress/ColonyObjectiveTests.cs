@@ -393,6 +393,28 @@ public sealed class ColonyObjectiveTests : RunningMissionTest
         Assert.Equal(2, saved.GetProperty("count").GetInt32());
     }
 
+    // A save text keeps the values of rows the objective no longer has, overwriting only those it has; a text that
+    // holds no record leaves the objective running on a fresh one.
+    [Fact]
+    public void ASaveTextOverwritesTheRowsItHasAndKeepsTheRest()
+    {
+        var goal = Start(new COService { maxCount = 2 });
+
+        goal.LoadData("""{"objectiveState":0,"dataValues":[0.25,0.75,0.5],"failValues":[0.1,0.2,0.3]}""");
+        UnitManager.UnitMaintenanceFinished.Raise(game.PrincipalRover);
+        var saved = System.Text.Json.JsonDocument.Parse(goal.OnSaveData()).RootElement;
+        Assert.Equal(
+            [0.5f, 0.75f, 0.5f],
+            saved.GetProperty("dataValues").EnumerateArray().Select(value => value.GetSingle())
+        );
+        Assert.Equal(3, saved.GetProperty("failValues").GetArrayLength());
+
+        goal.LoadData("null");
+        saved = System.Text.Json.JsonDocument.Parse(goal.OnSaveData()).RootElement;
+        Assert.Equal(1, saved.GetProperty("dataValues").GetArrayLength());
+        Assert.Equal(0, saved.GetProperty("count").GetInt32());
+    }
+
     // The records of the disaster and schooling objectives carry the people list, start time and count that the
     // other people's objectives carry, at their start values.
     [Fact]

@@ -58,22 +58,9 @@ public sealed partial class NaturalEventsController
         if (shown is null || IsOver(shown) || linked is { isStarted: true })
             shown = new();
 
-        eventPower = StrengthOf(shown);
+        // Only an occurrence scheduled by hand carries an intensity; a drawn one shows 0.
+        eventPower = shown.intensity;
         return shown.eventType;
-    }
-
-    /// <summary>
-    /// The strength a forecast gives: the drawn intensity where one was drawn, else the middle of its tier's range, since
-    /// the tier is what sets a disaster's force and a drawn forecast has none of its own.
-    /// </summary>
-    private static float StrengthOf(NaturalEventOccurenceData occurrence)
-    {
-        if (occurrence.intensity > 0 || NaturalEventDictionaryAsset.AssetOf(occurrence.eventType) is not { } asset)
-            return occurrence.intensity;
-
-        var tiers = asset.GetAvailableTiers();
-        var range = tiers[Maths.Clamp(occurrence.selectedTierIndex, 0, tiers.Count - 1)].intensityRange;
-        return (range.X + range.Y) / 2;
     }
 
     private static bool IsOver(NaturalEventOccurenceData occurrence) =>

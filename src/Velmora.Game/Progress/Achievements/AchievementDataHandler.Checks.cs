@@ -9,7 +9,8 @@ public sealed partial class AchievementDataHandler
 
         yield return Wait.Seconds(0.5f);
         UpdateProgressStateList(cacheAchievements);
-        yield return Wait.Until(() => IsAchievementsLoaded);
+        if (!IsAchievementsLoaded)
+            yield return Wait.Until(() => IsAchievementsLoaded);
         yield return Wait.Seconds(1);
         yield return Wait.Seconds(1.5f);
         while (true)
@@ -27,7 +28,9 @@ public sealed partial class AchievementDataHandler
             yield break;
 
         yield return Wait.Seconds(20);
-        yield return Wait.Until(() => IsAchievementsLoaded);
+        // An answer that is already in lets the checks go on without losing a frame.
+        if (!IsAchievementsLoaded)
+            yield return Wait.Until(() => IsAchievementsLoaded);
         yield return Wait.Seconds(10);
         while (true)
         {

@@ -168,7 +168,7 @@ public sealed partial class AchievementDataHandler
         if (!IsInitialized())
             return;
 
-        if (IsOpen(AchievementType.AllTutorialCampaigns) && Game?.AllTutorialsCompleted() == true)
+        if (IsOpen(AchievementType.AllTutorialCampaigns) && AllTutorialCampaignsCompleted())
             Complete(AchievementType.AllTutorialCampaigns, 1);
 
         if (!IsAchievementAllowed(AchievementType.TotalCompletedCampaigns) || Game is null)
@@ -180,6 +180,13 @@ public sealed partial class AchievementDataHandler
         Progress(AchievementType.CompleteCampaigns2, completed);
         Progress(AchievementType.CompleteCampaigns3, completed);
     }
+
+    /// <summary>Every campaign that the tutorial teaches with is completed; true when it teaches with none.</summary>
+    private bool AllTutorialCampaignsCompleted() =>
+        Game is { } game
+        && Array.TrueForAll(Main.m_tutorialManager.catalogue.campaigns, entry =>
+            game.IsCampaignCompleted(entry.campaignID)
+        );
 
     private void CountIfAllowed(AchievementType type, float amount)
     {

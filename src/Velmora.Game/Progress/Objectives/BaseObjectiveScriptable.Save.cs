@@ -11,20 +11,28 @@ public abstract partial class BaseObjectiveScriptable
     public string OnSaveData()
     {
         saveData.objectiveState = objectiveState;
-        saveData.dataValues = dataList.ConvertAll(row => row.dataValue);
-        saveData.failValues = dataList.ConvertAll(row => row.failValue);
+        for (int i = 0; i < dataList.Count; i++)
+        {
+            Put(saveData.dataValues, i, dataList[i].dataValue);
+            Put(saveData.failValues, i, dataList[i].failValue);
+        }
         return JsonSerializer.Serialize(saveData, RecordType, SaveJson.Writer);
     }
 
     /// <summary>Overwrites a freshly started objective. An empty text leaves it as it is.</summary>
     public void LoadData(string? text)
     {
-        if (
-            string.IsNullOrEmpty(text)
-            || JsonSerializer.Deserialize(text, RecordType, SaveJson.Lenient) is not ObjectiveSaveData saved
-        )
+        if (string.IsNullOrEmpty(text))
             return;
 
+        if (JsonSerializer.Deserialize(text, RecordType, SaveJson.Lenient) is not ObjectiveSaveData saved)
+        {
+            ResetRecord();
+            return;
+        }
+
+        saved.dataValues ??= [];
+        saved.failValues ??= [];
         saveData = saved;
         SetObjectiveState(saved.objectiveState);
         if (IsFinished && !showNegativeValue)
@@ -40,4 +48,13 @@ public abstract partial class BaseObjectiveScriptable
     }
 
     private protected virtual void ResetRecord() => saveData = new();
+
+    /// <summary>A loaded record may hold values for more rows than the objective now has; those stay.</summary>
+    private static void Put(List<float> values, int index, float value)
+    {
+        if (index < values.Count)
+            values[index] = value;
+        else
+            values.Add(value);
+    }
 }

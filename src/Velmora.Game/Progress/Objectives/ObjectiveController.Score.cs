@@ -12,6 +12,9 @@ public sealed partial class ObjectiveController
     /// <summary>Game seconds played after the mission was won.</summary>
     public double postCampaignFinishTime { get; private set; }
 
+    /// <summary>Game seconds played on after the win.</summary>
+    public float PostFinishTimeElapsed() => (float)postCampaignFinishTime;
+
     /// <summary>The time that the mission took, or has taken so far.</summary>
     public float TotalTimeElapsed() => (float)(GameManager.gameTotalTime - startTime - postCampaignFinishTime);
 

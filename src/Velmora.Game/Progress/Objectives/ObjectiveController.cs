@@ -89,7 +89,8 @@ public sealed partial class ObjectiveController : Controllers
             Judge();
     }
 
-    private void InitObjectives()
+    /// <summary>Starts the running mission's objectives afresh, with the clock, money and level of this moment.</summary>
+    public void InitObjectives()
     {
         if (!IsInitialized() || Game.campaignAsset is not { } campaign)
             return;
@@ -122,14 +123,28 @@ public sealed partial class ObjectiveController : Controllers
             return;
         }
 
-        var objectives = currentObjectiveData.objectivesToComplete;
-        foreach (var objective in objectives)
+        foreach (var objective in currentObjectiveData.objectivesToComplete)
             objective.UpdateCycle();
 
+        CheckObjectiveStates();
         ShowTimeLeft();
-        if (objectives.Exists(objective => objective.GetObjectiveState() == ObjectiveState.Failed))
-            End(ObjectiveState.Failed);
-        else if (IsCampaignFinished())
+    }
+
+    /// <summary>Fails the mission at its first failed objective, or wins it when every objective is finished.</summary>
+    public void CheckObjectiveStates()
+    {
+        bool isComplete = true;
+        foreach (var objective in currentObjectiveData.objectivesToComplete)
+        {
+            var state = objective.GetObjectiveState();
+            if (state == ObjectiveState.Failed)
+            {
+                End(ObjectiveState.Failed);
+                return;
+            }
+            isComplete &= state == ObjectiveState.Finished;
+        }
+        if (isComplete)
             End(ObjectiveState.Finished);
     }
 

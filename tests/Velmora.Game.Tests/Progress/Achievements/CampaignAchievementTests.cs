@@ -27,6 +27,28 @@ public sealed class CampaignAchievementTests
         Assert.Equal(1, (int?)finished["Campaign_ID"]);
     }
 
+    // The tutorial's own list of campaigns decides: with none in it, the first finished campaign completes them all.
+    [Fact]
+    public void WithNoTutorialCampaignsTheFirstFinishedCampaignCompletesThemAll()
+    {
+        using var game = new GameHarness();
+        game.StartColony(new() { Mission = 1 });
+        game.PlayIntroduction();
+        var catalogue = game.Main.m_tutorialManager.catalogue;
+        var shipped = catalogue.campaigns;
+        try
+        {
+            catalogue.campaigns = [];
+            GameController.campaignFinish.Raise(1);
+        }
+        finally
+        {
+            catalogue.campaigns = shipped;
+        }
+
+        Assert.True(AchievementController.Instance!.ProgressOf(AchievementType.AllTutorialCampaigns).Completed);
+    }
+
     [Fact]
     public void AFailedMissionIsRecordedWithTheObjectivesLeftUndone()
     {

@@ -18,7 +18,7 @@ public sealed class HudDock : Image
         Trade = Create(nameof(Trade), "icon:SwapHorizontalBold", "tooltip_dock_trade")
             .Locked(Loc.Tip("tooltip_dock_trade_locked"));
         Statistics = Create(nameof(Statistics), "icon:ChartBar", "tooltip_dock_statistics");
-        Shelters = Create(nameof(Shelters), "icon:ShieldHome", "tooltip_dock_shelters");
+        Shelters = Create(nameof(Shelters), "icon:ShieldHome", "tooltip_open_shelter_unit");
         Heating = Create(nameof(Heating), "icon:HomeThermometer", "tooltip_dock_heating");
         Decorations = Create(nameof(Decorations), "icon:Tree", "tooltip_dock_decorations")
             .Locked(Loc.Tip("tooltip_dock_decorations_locked"));
