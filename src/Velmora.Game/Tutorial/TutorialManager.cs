@@ -30,6 +30,9 @@ public sealed partial class TutorialManager : Controllers
 
     /// <summary>What the focus camera follows and what it looks at.</summary>
     public static readonly Signal<Entity, Entity> UpdateTutorialCameraTargets = new();
+
+    /// <summary>What the world hint follows: the building being placed, or nothing.</summary>
+    public static readonly Signal<Entity?> UpdateHint3dTarget = new();
     public static readonly Signal OnCurrentInputsProcessed = new();
     public static readonly Signal HideHintEvent = new();
 
@@ -71,6 +74,9 @@ public sealed partial class TutorialManager : Controllers
     public static TutorialTaskData? CurrentTask => currentActiveTutorial?.currentData;
 
     public bool showTutorials { get; private set; }
+
+    /// <summary>The object the world hint stands over; empty while nothing is being placed.</summary>
+    public Entity? hint3dTarget { get; private set; }
 
     public TutorialSituation Situation { get; } = new();
 
@@ -195,6 +201,7 @@ public sealed partial class TutorialManager : Controllers
         Listen(CancelTutorial, DoCancelTutorial);
         Listen(ToggleTutorial, DoToggleTutorial);
         Listen(AddCommandToFlowQueue, AddToFlowQueue);
+        Listen(UpdateHint3dTarget, UpdateHint3dFollowTarget);
         Listen(AddTo3DHighlights, AddObjectToHighlightList);
         Listen(RemoveFrom3DHighlights, RemoveObjectFromHighlightList);
         Listen(GameManager.OnStartNewGame, OnStartNewGame);
@@ -230,6 +237,8 @@ public sealed partial class TutorialManager : Controllers
         isInitialized = true;
         SkipDisabledTutorials();
     }
+
+    private void UpdateHint3dFollowTarget(Entity? target) => hint3dTarget = target;
 
     private void OnSettingsChanged(SettingsType type)
     {

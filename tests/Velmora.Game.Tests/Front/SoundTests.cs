@@ -42,6 +42,49 @@ public sealed class SoundTests : FrontTest
         }
     }
 
+    [Theory]
+    // A silent emitter holds the frozen-building voice as the one last started, before any voice and after each stop.
+    [InlineData(true, new[] { UnitComletelyFrozen }, new VoiceType[0])]
+    [InlineData(true, new[] { LowFunds, UnitComletelyFrozen }, new[] { LowFunds, UnitComletelyFrozen })]
+    [InlineData(false, new[] { UnitComletelyFrozen }, new[] { UnitComletelyFrozen })]
+    public void AFrozenBuildingThatMayNotFollowItselfIsNotAnnouncedOnASilentEmitter(
+        bool disableQueueSelf,
+        VoiceType[] asked,
+        VoiceType[] expected
+    )
+    {
+        Sounds.Entity.SetActive(false);
+        AudioClips Entry(VoiceType voice, int priority) =>
+            new()
+            {
+                musicClip = [SoundCatalogue.Load().voiceAudioClipDictionary[voice].musicClip[0]],
+                sub = "voice",
+                priority = priority,
+                disableQueueSelf = voice != UnitComletelyFrozen || disableQueueSelf,
+            };
+        var fixture = new GameSoundController(
+            new()
+            {
+                voiceAudioClipDictionary =
+                {
+                    [LowFunds] = Entry(LowFunds, 3),
+                    [UnitComletelyFrozen] = Entry(UnitComletelyFrozen, 4),
+                },
+            }
+        );
+        new Entity("Fixture").Add(fixture);
+        List<string> heard = [];
+        using var spoken = SoundEmitter.SubActivate.Subscribe((emitter, _) => heard.Add(emitter.Source.Clip!.Key));
+
+        for (int round = 0; round < 2; round++)
+        {
+            heard.Clear();
+            Array.ForEach(asked, GameSoundController.PlayVoice.Raise);
+            Game.Until(() => fixture.voiceEmitter.soundState == SoundState.Stopped, 60);
+            Assert.Equal(expected.Select(voice => fixture.voiceEmitter.audioClip[(int)voice]), heard);
+        }
+    }
+
     [Fact]
     public void ASubtitleLastsAsLongAsItsVoiceAndCanBeTurnedOff()
     {

@@ -336,6 +336,36 @@ public sealed class HintTests : LessonTest
     }
 
     [Fact]
+    public void TheWorldHintStandsOverTheTargetItIsGivenWhileItsBuildingIsPlaced()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        TutorialManager.TryCompleteTutorialTask(TASK5_HIGHLIGHT_WIND_POWER_PLANT);
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK6_BUILDING_ROTATION_HINT3D, CurrentTask);
+        var offset = TutorialManager.CurrentTask!.hint3dPositionOffset;
+
+        Game.Click("Group Power");
+        Game.Click("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+        var ghost = Game.Main.m_UnitManager.ghostUnit!.Entity;
+        Assert.Same(ghost, Lessons.hint3dTarget);
+        var hint = Game.Find<WorldCanvas>("WorldHint");
+        Assert.Equal(ghost.Position + offset, hint.Entity.Position);
+
+        var elsewhere = new Entity("Elsewhere") { Position = new(40, 0, -25) };
+        TutorialManager.UpdateHint3dTarget.Raise(elsewhere);
+        Game.Step();
+        Assert.Equal(elsewhere.Position + offset, hint.Entity.Position);
+
+        Finish();
+        GridManager.OnCancleComand.Raise();
+        Game.Step();
+        Assert.Null(Game.Main.m_UnitManager.ghostUnit);
+        Assert.Null(Lessons.hint3dTarget);
+        Assert.Null(Game.TryFind("WorldHint"));
+    }
+
+    [Fact]
     public void TheArrowLeadsFromTheGroupToItsBuilding()
     {
         Only(PLACE_WIND_POWER_PLANT);

@@ -126,6 +126,19 @@ public sealed class OpeningLessonsTests
         );
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(49, false)]
+    public void WhereThereIsNoGameGuideTheLessonsDoNotPointAtIt(int mission, bool isSkipped)
+    {
+        // The guide's panel shows only in the campaigns that run its missions.
+        using var game = GameHarness.NewColony(new() { Mission = mission, Tutorials = true });
+        game.Step();
+
+        Assert.Equal(isSkipped, TutorialManager.WasDoneIndependently(TASK1_HIGHLIGHT_TASK_LIST));
+        Assert.Equal(isSkipped, TutorialManager.WasDoneIndependently(TASK2_HIGHLIGHT_FIRST_TASK));
+    }
+
     [Fact]
     public void FreePlayShowsNoLessons()
     {

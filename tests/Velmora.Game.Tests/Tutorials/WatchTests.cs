@@ -54,4 +54,26 @@ public sealed class WatchTests : LessonTest
         Assert.Equal(isEnded, TutorialManager.IsTutorialCompleted(NOT_ENOUGH_IRON_FOR_COMM_TOWER));
         Assert.Equal(!isEnded, Running == running);
     }
+
+    [Fact]
+    public void ARestoredColonyWithAMineAndNoTowerWatchesOnlyThePlotAndNotTheTowersPrice()
+    {
+        Only(NOT_ENOUGH_IRON_FOR_COMM_TOWER, CONSTRUCT_COMM_TOWER);
+        Game.Raise<BaseUnit>(UnitType.IronMine);
+        Start(NOT_ENOUGH_IRON_FOR_COMM_TOWER);
+        TutorialManager.TryCompleteTutorialTask(EnumData.TutorialTaskID.TASK3_PLACE_MORE_IRON_MINE);
+        Game.Step();
+        Assert.Equal(EnumData.TutorialTaskID.TASK_SPEED_MANAGEMENT_CONTROLS, CurrentTask);
+
+        Game.SaveAndLoad();
+        Game.Seconds(0.5f);
+        Assert.True(Game.Main.m_UnitInfoManager.IsUnitSelected());
+        Game.Stock();
+        Assert.True(Lessons.Entity.Get<TutorialWatches>()!.CanAfford(UnitType.CommunicationTower));
+        Game.Seconds(2.5f);
+
+        // The price is watched again once a building is added, and the iron store tells when the iron has come in.
+        Assert.Equal(NOT_ENOUGH_IRON_FOR_COMM_TOWER, Running);
+        Assert.Equal(EnumData.TutorialTaskID.TASK_SPEED_MANAGEMENT_CONTROLS, CurrentTask);
+    }
 }

@@ -60,12 +60,10 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
 
     private void OnGameLoaded()
     {
-        // Watches are routines, which a save does not hold: they start again here.
+        // Watches are routines, which a save does not hold. The tower's price is watched again once a building is
+        // added, and the iron store ends that lesson as the iron comes in.
         if (IsTeaching && !Exists(UnitType.CommunicationTower) && Exists(UnitType.IronMine))
-        {
             watches.ShowCommTowerInfoOnRepeat();
-            watches.CheckForCommTowerResources();
-        }
         if (Main.m_missionController.allCurrentMissions.Count == 1)
             OfferPastimes(skipDone: true);
 

@@ -25,11 +25,11 @@ public sealed class TutorialUIHint3d : Component
         var units = main.m_UnitManager;
         if (
             TutorialManager.CurrentTask is { taskType: TutorialTaskType.Hint3d } task
-            && units.ghostUnit is { } ghost
+            && main.m_tutorialManager.hint3dTarget is { } target
             && units.SelectedBaseUnit?.baseSettings.unitType == task.hint3dTargetType
         )
         {
-            canvas3d.Entity.Position = ghost.Entity.Position + task.hint3dPositionOffset;
+            canvas3d.Entity.Position = target.Position + task.hint3dPositionOffset;
             canvas3d.Visible = true;
         }
         else

@@ -100,6 +100,7 @@ public sealed partial class UnitManager
     {
         ghostUnit = GhostUnit.Create(this, definition, levelIndex);
         ghostUnit.snappingEnabled = GameplaySettingsType.UnitSnapping.IsOn;
+        TutorialManager.UpdateHint3dTarget.Raise(ghostUnit.Entity);
         return ghostUnit;
     }
 
@@ -135,8 +136,12 @@ public sealed partial class UnitManager
     {
         EndMove();
         HatchOverlappedAreas([]);
-        ghostUnit?.DestroyGhostObject();
-        ghostUnit = null;
+        if (ghostUnit is not null)
+        {
+            ghostUnit.DestroyGhostObject();
+            ghostUnit = null;
+            TutorialManager.UpdateHint3dTarget.Raise(null);
+        }
         SelectedBaseUnit = null;
         invalidReason = InvalidPositionReason.noUnitSelected;
     }

@@ -15,8 +15,13 @@ public sealed class GameSoundController(SoundCatalogue catalogue) : Component
 
     private int currentPrio = NoPriority;
 
-    /// <summary>Null while nothing is being said.</summary>
-    private VoiceType? lastVoiceType;
+    /// <summary>
+    /// The voice last started. There is no value for silence: a stopped emitter holds the frozen-building voice, which is
+    /// therefore dropped on a silent emitter whenever its entry may not follow itself.
+    /// </summary>
+    private VoiceType lastVoiceType = SilenceMarker;
+
+    private const VoiceType SilenceMarker = VoiceType.UnitComletelyFrozen;
 
     /// <summary>Its clip indexes are the voice types. A sentence is finished even when the game is paused.</summary>
     public SoundEmitter voiceEmitter { get; } = new() { audioType = AudioType.Voice, pauseOnTime = false };
@@ -39,7 +44,7 @@ public sealed class GameSoundController(SoundCatalogue catalogue) : Component
         Listen(PlayUnitSFX, OnPlayUnitSFX);
         Listen(Selectable.Activated, control => OnPlayUI(ButtonSoundEmitter.SoundOf(control)));
         Listen(voiceEmitter.OnQueueUpdate, index => NoteSpeaking((VoiceType)index));
-        Listen(voiceEmitter.OnStopSound, () => lastVoiceType = null);
+        Listen(voiceEmitter.OnStopSound, () => lastVoiceType = SilenceMarker);
     }
 
     private void OnClearAudio()
