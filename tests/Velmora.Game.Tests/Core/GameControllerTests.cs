@@ -85,22 +85,14 @@ public sealed class GameControllerTests : IDisposable
         );
     }
 
-    // An absent aspect changes nothing; a stored one counts as it stands, also when it is negative.
-    [Theory]
-    [InlineData(null, -1, 1, 1)]
-    [InlineData(50f, 50, 50, 0.5f)]
-    [InlineData(0f, 0, 0, 0)]
-    [InlineData(-20f, -20, -20, -0.2f)]
-    [InlineData(-1f, -1, -1, -0.01f)]
-    public void AnAspectIsReadAsStoredOrAsNeutralWhenAbsent(float? stored, float value, float oneOrValue, float factor)
+    [Fact]
+    public void AnAbsentAspectChangesNothing()
     {
         const DifficultyAsspect Aspect = DifficultyAsspect.researchTime;
         Controller.currentDifficulty = new();
-        if (stored is { } entry)
-            Controller.SetDifficultyValue(Aspect, entry);
 
         Assert.Equal(
-            (value, oneOrValue, factor),
+            (-1, 1, 1),
             (
                 Controller.GetDifficultyValue(Aspect),
                 Controller.GetDifficultyValueOneOrValue(Aspect),

@@ -15,13 +15,12 @@ public sealed partial class GameController
     public float GetDifficultyValue(DifficultyAsspect aspect) =>
         currentDifficulty.difficultyAsspects.GetValueOrDefault(aspect, AbsentAspect);
 
-    /// <summary>The aspect's value, or 1 when the difficulty lacks it; a stored value counts whatever its sign.</summary>
     public float GetDifficultyValueOneOrValue(DifficultyAsspect aspect) =>
-        currentDifficulty.difficultyAsspects.TryGetValue(aspect, out float value) ? value : 1;
+        GetDifficultyValue(aspect) is >= 0 and var value ? value : 1;
 
     /// <summary>A percentage aspect as a factor; 1 when the difficulty lacks it.</summary>
     public float GetDifficultyValueOneOrHundred(DifficultyAsspect aspect) =>
-        currentDifficulty.difficultyAsspects.TryGetValue(aspect, out float value) ? value / NeutralPercent : 1;
+        GetDifficultyValue(aspect) is >= 0 and var value ? value / NeutralPercent : 1;
 
     public bool GetSandBoxAspectValue(SandboxAsspects aspect) =>
         currentDifficulty.difficultyBoolAspects.GetValueOrDefault(aspect);
