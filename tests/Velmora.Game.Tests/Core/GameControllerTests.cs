@@ -85,14 +85,24 @@ public sealed class GameControllerTests : IDisposable
         );
     }
 
-    [Fact]
-    public void AnAbsentAspectChangesNothing()
+    // The game controller's readers: a value below 0 reads as an absent aspect does, so that a negative percentage
+    // cannot turn a building's times or costs negative.
+    [Theory]
+    [InlineData(null, -1, 1, 1)]
+    [InlineData(50f, 50, 50, 0.5f)]
+    [InlineData(0f, 0, 0, 0)]
+    [InlineData(150f, 150, 150, 1.5f)]
+    [InlineData(-20f, -20, 1, 1)]
+    [InlineData(-1f, -1, 1, 1)]
+    public void AnAspectBelowNoughtReadsAsAnAbsentOne(float? stored, float value, float oneOrValue, float factor)
     {
         const DifficultyAsspect Aspect = DifficultyAsspect.researchTime;
         Controller.currentDifficulty = new();
+        if (stored is { } entry)
+            Controller.SetDifficultyValue(Aspect, entry);
 
         Assert.Equal(
-            (-1, 1, 1),
+            (value, oneOrValue, factor),
             (
                 Controller.GetDifficultyValue(Aspect),
                 Controller.GetDifficultyValueOneOrValue(Aspect),

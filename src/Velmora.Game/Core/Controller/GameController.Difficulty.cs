@@ -18,7 +18,7 @@ public sealed partial class GameController
     public float GetDifficultyValueOneOrValue(DifficultyAsspect aspect) =>
         GetDifficultyValue(aspect) is >= 0 and var value ? value : 1;
 
-    /// <summary>A percentage aspect as a factor; 1 when the difficulty lacks it.</summary>
+    /// <summary>A percentage aspect as a factor; 1 when the difficulty lacks it or holds a value below 0.</summary>
     public float GetDifficultyValueOneOrHundred(DifficultyAsspect aspect) =>
         GetDifficultyValue(aspect) is >= 0 and var value ? value / NeutralPercent : 1;
 
