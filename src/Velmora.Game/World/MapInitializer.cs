@@ -6,6 +6,9 @@ public sealed partial class MapInitializer : Controllers
     /// <summary>Raised once in every game, with the principal rover's landing point.</summary>
     public static readonly Signal<Vector3> OnPrPositionReady = new();
 
+    /// <summary>The world units of half extent that one unit of a sector veil's scale covers.</summary>
+    public const float sectorScaleMultiplier = 5.3286f;
+
     public Entity mapParent = null!;
     public Entity sectorsParent = null!;
     public Entity commPlotParent = null!;
@@ -164,6 +167,7 @@ public sealed partial class MapInitializer : Controllers
         sector.pathGenerator = Main.m_DronePathGenerator;
         sector.SetSectorData(record, loadSavedResources: true);
         Main.m_GameManager.SetSectorResourceSequence(sector);
+        sector.ScaleSelectionSpriteToSector();
         if (GameController._inst.GetSandBoxAspectValue(SandboxAsspects.AllSectorsUnlock))
             sector.SetSectorStatus(SectorStatus.Available);
         return sector;

@@ -14,7 +14,11 @@ public sealed class CameraTests : IDisposable
     [Fact]
     public void KeysAndMouseSteerTheViewWhilePaused()
     {
-        Assert.InRange(Vector2.Distance(OnScreen(game.PrincipalRover.Entity.Position), Middle), 0, 150);
+        // The view opens 200 units west and 200 south of where the rover landed, looking north, 55 degrees down.
+        var landing = GameController._inst.gameCreation.gameCreationData.principalRoverStartPosition.ToVector3();
+        Assert.Equal(landing.XZ + new Vector2(-200, -200), View.Pivot.XZ);
+        Assert.Equal((55, 0), (View.Pitch, View.Yaw));
+        Assert.True(OnScreen(game.PrincipalRover.Entity.Position) is { X: > 960 and < 1920, Y: > 540 and < 1080 });
         Assert.Equal(946, View.Distance, 0.5f);
         Pause();
         var start = View;

@@ -276,6 +276,45 @@ public sealed class MapTests
         Assert.True(taken.Count > 1);
     }
 
+    // One unit of the veil's scale covers 5.3286 units of half extent; the map and the load scale it to the sector's
+    // half extents over that, so that it lies exactly over the sector.
+    [Theory]
+    [InlineData(20f, 30f, 106.572f, 159.858f)]
+    [InlineData(100f, 50f, 532.86f, 266.43f)]
+    public void ASectorsVeilCoversItsScaleTimesTheMultiplier(float x, float y, float halfX, float halfZ)
+    {
+        using var game = GameHarness.NewColony();
+        var sector = game.Main.m_regionController.GetAllSectors()[0];
+
+        sector.ScaleSelectionSprite(new(x, y));
+
+        AssertCovers(sector, new(halfX, halfZ));
+    }
+
+    [Fact]
+    public void EverySectorsVeilLiesOverTheSectorOnTheMapAndAfterALoad()
+    {
+        using var game = GameHarness.NewColony();
+        foreach (var sector in game.Main.m_regionController.GetAllSectors())
+            sector.ScaleSelectionSprite(Vector2.One);
+
+        game.SaveAndLoad();
+
+        foreach (var sector in game.Main.m_regionController.GetAllSectors())
+            AssertCovers(sector, sector.HalfSize);
+    }
+
+    private static void AssertCovers(SectorController sector, Vector2 halfSize)
+    {
+        var veil = sector.selectedSectorRenderer;
+        var size = veil.Values.GetVector("_Size");
+        Assert.Equal(2 * halfSize.X, size.X, 0.01f);
+        Assert.Equal(2 * halfSize.Y, size.Y, 0.01f);
+        var drawn = veil.Mesh!.Bounds.Extents;
+        Assert.Equal(halfSize.X, drawn.X, 0.05f);
+        Assert.Equal(halfSize.Y, drawn.Z, 0.05f);
+    }
+
     [Fact]
     public void AMovedTowerPlotLandsOnTheGround()
     {

@@ -120,6 +120,7 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
     private void RestoreSector(SectorController sector, SectorData record)
     {
         sector.SetSectorData(record, Game is { selectedGameMode: GameMode.Campaign, loadedGame: not null });
+        sector.ScaleSelectionSpriteToSector();
         main.m_GameManager.SetSectorResourceSequence(sector);
         sector.UpdateDataHolder();
     }

@@ -211,11 +211,14 @@ public sealed class Learner(GameHarness game, Hands hands)
             && blocker != thing.FindInParents<BaseUnit>();
     }
 
-    /// <summary>Trying the ghost on the ground stands in for the player's eye for a free spot.</summary>
+    /// <summary>
+    /// Trying the ghost on the ground stands in for the player's eye for a free spot. A newcomer builds beside the
+    /// landed rover, wherever the view happens to be, and pans there when the spot is out of sight.
+    /// </summary>
     private bool Place(GhostUnit ghost)
     {
-        var eye = game.Main.m_CameraController.CameraLookPoint;
-        var spots = game.OpenGround().OrderBy(spot => Vector2.DistanceSquared(spot.XZ, eye));
+        var home = game.PrincipalRover.Entity.Position.XZ;
+        var spots = game.OpenGround().OrderBy(spot => Vector2.DistanceSquared(spot.XZ, home));
         if (spots.Where(HasRoom).Select(spot => (Vector3?)spot).FirstOrDefault() is not { } place)
             return false;
 

@@ -11,6 +11,11 @@ public sealed class GameCreationData
         y = -107.73f,
         z = 670,
     };
-    public SerializableVector cameraStartPositionOffset = new() { x = 10, z = 25 };
-    public SerializableVector cameraStartRotationOffset = new() { x = 45, y = 22 };
+    public SerializableVector cameraStartPositionOffset = new()
+    {
+        x = -200,
+        y = 400,
+        z = -200,
+    };
+    public SerializableVector cameraStartRotationOffset = new() { x = 55 };
 }

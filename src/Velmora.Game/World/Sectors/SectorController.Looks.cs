@@ -5,6 +5,9 @@ public sealed partial class SectorController
     /// <summary>Tall enough to be found from the ground as well as from the air.</summary>
     private const float ColliderHalfHeight = 300;
 
+    /// <summary>A veil this close to the sector's size shares the border's draped sheet.</summary>
+    private const float SheetTolerance = 0.01f;
+
     public SectorDataHoldder dataHolder = null!;
 
     private readonly BoxCollider extent = new();
@@ -93,11 +96,27 @@ public sealed partial class SectorController
     {
         extent.Extents = HalfSize.ToWorld(ColliderHalfHeight);
         sheet = new SectorSheet(ground, Entity.Position, HalfSize);
-        selectedSectorRenderer.Mesh = sheet.Whole;
-        selectedSectorRenderer.Values.Set("_Size", 2 * HalfSize);
         projector.Values.Set("_Size", 2 * HalfSize);
         ShowBorder(projector.Material);
     }
+
+    /// <summary>
+    /// Sizes the veil: one unit of <paramref name="scale"/> covers <see cref="MapInitializer.sectorScaleMultiplier"/>
+    /// world units of half extent, so the sector's half extents over that multiplier cover the sector exactly.
+    /// </summary>
+    public void ScaleSelectionSprite(Vector2 scale)
+    {
+        var halfSize = scale * MapInitializer.sectorScaleMultiplier;
+        var cover =
+            sheet is not null && Vector2.Distance(halfSize, HalfSize) < SheetTolerance
+                ? sheet
+                : new SectorSheet(ground, Entity.Position, halfSize);
+        selectedSectorRenderer.Mesh = cover.Whole;
+        selectedSectorRenderer.Values.Set("_Size", 2 * halfSize);
+    }
+
+    /// <summary>Fits the veil to the sector's own half extents.</summary>
+    public void ScaleSelectionSpriteToSector() => ScaleSelectionSprite(HalfSize / MapInitializer.sectorScaleMultiplier);
 
     private void OnInterfaceToggled(bool isHidden) => projector.Enabled = !isHidden;
 }
