@@ -6,6 +6,72 @@ public sealed class BuildingConditionTests : BuildingFixture
 
     public BuildingConditionTests() => store = game.Build(UnitType.PowerStorage);
 
+    // Standing and in use: Ready, Upgrading, UnderMaintanence, UnitBurning, UnderPyroManagment and UnitMoving; a site
+    // (UnitPlacing) only with the first switch, a building not yet begun (none) only with the second.
+    [Theory]
+    [InlineData(UnitState.none, false, false, true)]
+    [InlineData(UnitState.UnitPlacing, false, true, false)]
+    [InlineData(UnitState.Ready, true, true, true)]
+    [InlineData(UnitState.Upgrading, true, true, true)]
+    [InlineData(UnitState.UnderMaintanence, true, true, true)]
+    [InlineData(UnitState.UnitBurning, true, true, true)]
+    [InlineData(UnitState.UnderPyroManagment, true, true, true)]
+    [InlineData(UnitState.Inactive, false, false, false)]
+    [InlineData(UnitState.UnitBurntOut, false, false, false)]
+    [InlineData(UnitState.UnitDestroying, false, false, false)]
+    [InlineData(UnitState.UnitDestroyed, false, false, false)]
+    [InlineData(UnitState.UnitMoving, true, true, true)]
+    [InlineData(UnitState.UnitFrostBitten, false, false, false)]
+    [InlineData(UnitState.UnitUnderFrostbiteManagement, false, false, false)]
+    public void ABuildingIsActiveInItsWorkingStatesAndOnASiteOrUnbegunOnlyWhenAsked(
+        UnitState state,
+        bool active,
+        bool withSites,
+        bool withUnbegun
+    )
+    {
+        store.m_MyState = state;
+
+        Assert.Equal(
+            (active, withSites, withUnbegun),
+            (
+                store.IsBuildingActive(false, false),
+                store.IsBuildingActive(true, false),
+                store.IsBuildingActive(false, true)
+            )
+        );
+        Assert.Equal(withSites || withUnbegun, store.IsBuildingActive(true, true));
+        store.m_MyState = UnitState.Ready;
+    }
+
+    // A department's rover counts for maintenance, fire, security and the cemetery; their automatic forms only when
+    // asked; defrosting, building work and nothing never.
+    [Theory]
+    [InlineData(UnitServices.None, false, false)]
+    [InlineData(UnitServices.Construction, false, false)]
+    [InlineData(UnitServices.Delete, false, false)]
+    [InlineData(UnitServices.Maintenance, true, true)]
+    [InlineData(UnitServices.Fire, true, true)]
+    [InlineData(UnitServices.Security, true, true)]
+    [InlineData(UnitServices.Cemetery, true, true)]
+    [InlineData(UnitServices.AutoMaintance, false, true)]
+    [InlineData(UnitServices.AutoFire, false, true)]
+    [InlineData(UnitServices.AutoSecurity, false, true)]
+    [InlineData(UnitServices.AutoCemetery, false, true)]
+    [InlineData(UnitServices.Defrost, false, false)]
+    [InlineData(UnitServices.AutoDefrost, false, false)]
+    public void ABuildingIsBeingServicedByADepartmentsRoverAndByAnAutomaticOneOnlyWhenAsked(
+        UnitServices service,
+        bool manual,
+        bool withAutomatic
+    )
+    {
+        store.currentService = service;
+
+        Assert.Equal((manual, withAutomatic), (store.IsBeingServiced(false), store.IsBeingServiced(true)));
+        store.currentService = UnitServices.None;
+    }
+
     [Fact]
     public void ABuildingThatLosesItsStaffIsRatedAtItsNextWorkCycleAtTheShareItCanWork()
     {

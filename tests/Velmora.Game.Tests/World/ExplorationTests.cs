@@ -142,6 +142,22 @@ public sealed class ExplorationTests : IDisposable
         Regions.allRegions[Flow.regionSearchSequence[scanLevel - 1]].allSectors;
 
     [Fact]
+    public void TheFlowNamesTheRegionOfEachScanLevelTheLastRegionAndASectorsPlaceInItsRegion()
+    {
+        Flow.regionSearchSequence = [3, 1, 4, 2];
+        Flow.currentScanLevel = 2;
+        var fourthOfThird = Regions.allRegions[3].allSectors[3];
+
+        Assert.Equal((1, 2), (Flow.RegionAtCurrentScanLevel, Flow.GetMaxRegion()));
+        Assert.Equal(6, Flow.GetSectorsInRegion(3));
+        Assert.Equal(
+            (3, -1),
+            (Flow.GetSectorIndexInRegion(3, fourthOfThird), Flow.GetSectorIndexInRegion(1, fourthOfThird))
+        );
+        Assert.Same(fourthOfThird, Flow.GetSectorInRegionAtIndex(3, 3));
+    }
+
+    [Fact]
     public void TheLastSectorEndsTheExploration()
     {
         List<SectorController> sent = [];

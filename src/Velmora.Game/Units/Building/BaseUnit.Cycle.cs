@@ -67,6 +67,18 @@ public partial class BaseUnit
     public bool IsBuildingDestroyed =>
         m_MyState is UnitState.UnitBurntOut or UnitState.UnitDestroying or UnitState.UnitDestroyed;
 
+    /// <summary>Standing and in use, on fire or moved included; a building site and a placed one not yet begun if asked.</summary>
+    public virtual bool IsBuildingActive(bool includePlacing, bool includeNotStarted) =>
+        m_MyState
+            is UnitState.Ready
+                or UnitState.Upgrading
+                or UnitState.UnderMaintanence
+                or UnitState.UnitBurning
+                or UnitState.UnderPyroManagment
+                or UnitState.UnitMoving
+        || (includePlacing && m_MyState == UnitState.UnitPlacing)
+        || (includeNotStarted && m_MyState == UnitState.none);
+
     /// <summary>Whether the first construction has been finished, whatever has happened since.</summary>
     public bool IsBuilt => m_MyState is not (UnitState.none or UnitState.UnitPlacing);
 

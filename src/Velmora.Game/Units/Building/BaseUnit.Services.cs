@@ -32,6 +32,22 @@ public partial class BaseUnit
     /// <summary>An upgrade or demolition is ordered or under way; no other service may take its place or end it.</summary>
     public bool IsWithBuilders => currentService is UnitServices.Construction or UnitServices.Delete;
 
+    /// <summary>A department's rover is called for or at work; defrosting never counts.</summary>
+    public virtual bool IsBeingServiced(bool includeAutoService) =>
+        currentService
+            is UnitServices.Maintenance
+                or UnitServices.Fire
+                or UnitServices.Security
+                or UnitServices.Cemetery
+        || (
+            includeAutoService
+            && currentService
+                is UnitServices.AutoMaintance
+                    or UnitServices.AutoFire
+                    or UnitServices.AutoSecurity
+                    or UnitServices.AutoCemetery
+        );
+
     public virtual bool CanProvideService(UnitServices services) =>
         !IsBuildingOnFire() && m_MyState != UnitState.UnitBurntOut && !IsWithBuilders;
 

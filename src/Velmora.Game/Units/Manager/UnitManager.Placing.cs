@@ -36,6 +36,8 @@ public sealed partial class UnitManager
         OrderConstruction(unit);
         if (unit is CommunicationUnit tower)
             sector.AddSectorCommTower(tower);
+        if (unit is SpacePortUnit)
+            Main.m_GameMenu.OnSpaceportPlaced();
 
         MissionController.UnitAdded.Raise(unit);
         if (kind == UnitType.PowerStorage)

@@ -26,7 +26,21 @@ public sealed partial class SectorFlowController : Controllers
 
     private List<SectorController> AllSectors => Main.m_regionController.GetAllSectors();
 
-    private List<SectorController> SectorsBeingScanned => SectorsOf(regionSearchSequence[currentScanLevel - 1]);
+    private List<SectorController> SectorsBeingScanned => SectorsOf(RegionAtCurrentScanLevel);
+
+    /// <summary>The id of the region that the scan level opens.</summary>
+    public int RegionAtCurrentScanLevel => regionSearchSequence[currentScanLevel - 1];
+
+    /// <summary>The id of the region that opens last.</summary>
+    public int GetMaxRegion() => regionSearchSequence[^1];
+
+    public int GetSectorsInRegion(int regionId) => SectorsOf(regionId).Count;
+
+    /// <summary>The sector's place in its region's list, or -1 when the region does not hold it.</summary>
+    public int GetSectorIndexInRegion(int regionId, SectorController sector) =>
+        SectorsOf(regionId).FindIndex(listed => listed.SectorID == sector.SectorID);
+
+    public SectorController GetSectorInRegionAtIndex(int regionId, int index) => SectorsOf(regionId)[index];
 
     /// <summary>The landing pad is built or, in a loaded game, the terrain is complete.</summary>
     private bool IsColonyUnderWay =>

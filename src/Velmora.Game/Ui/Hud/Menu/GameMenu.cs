@@ -62,6 +62,9 @@ public sealed partial class GameMenu : Controllers
 
     public void OnResearchCenterPlaced() => hud.Dock.Research.Unlock();
 
+    /// <summary>Told when a spaceport is placed. The dock's spaceport button is there from the start, so nothing changes.</summary>
+    public void OnSpaceportPlaced() { }
+
     protected override void OnEnable()
     {
         base.OnEnable();
