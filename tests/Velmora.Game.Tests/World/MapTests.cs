@@ -276,6 +276,25 @@ public sealed class MapTests
         Assert.True(taken.Count > 1);
     }
 
+    // A corner moves towards the centre by the extents on each axis; one level with the centre moves the positive way.
+    [Theory]
+    [InlineData(-300f, -200f, -120f, -100f)]
+    [InlineData(300f, -200f, 120f, -100f)]
+    [InlineData(300f, 200f, 120f, 100f)]
+    [InlineData(0f, 200f, 180f, 100f)]
+    [InlineData(-300f, 0f, -120f, 100f)]
+    public void AClampedCornerMovesTowardsTheCentreByTheExtentsKeepingItsHeight(
+        float x,
+        float z,
+        float movedX,
+        float movedZ
+    )
+    {
+        var moved = MapInitializer.GetClampedCorner(new(0, 40, 0), new(x, 7, z), new(180, 100));
+
+        Assert.Equal(new Vector3(movedX, 7, movedZ), moved);
+    }
+
     // One unit of the veil's scale covers 5.3286 units of half extent; the map and the load scale it to the sector's
     // half extents over that, so that it lies exactly over the sector.
     [Theory]
