@@ -8,6 +8,9 @@ public sealed partial class UnitManager
     /// <summary>Whether the first colonists have left the principal rover.</summary>
     private bool hasTransferred;
 
+    /// <summary>The first colonists have moved out of the principal rover, which then takes no more lodgers.</summary>
+    public void OnPrincipleRoverTransferPeople() => hasTransferred = true;
+
     public BaseUnit? BaseUnitByID(int id) =>
         UnitsOf((UnitType)(id % BaseUnitCollection.IdStep)).FirstOrDefault(unit => unit.m_unitID == id);
 

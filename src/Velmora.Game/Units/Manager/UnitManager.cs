@@ -85,7 +85,7 @@ public sealed partial class UnitManager : Controllers
         Listen(GridManager.OnCancleComand, OnCancle);
         Listen(TerrainObjectsGenerator.onObjectsGenerationDone, OnTerrainObjectsSpawned);
         Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, OnPrincipleRoverLanded);
-        Listen(PrincipleRoverUnit.onPrincipleRoverTransferPeople, () => hasTransferred = true);
+        Listen(PrincipleRoverUnit.onPrincipleRoverTransferPeople, OnPrincipleRoverTransferPeople);
         Listen(PopulationManager.CemeteryDeadBodiedCleared, _ => OnCemeteryFinish());
         Listen(Main.m_CameraController.OnSetCameraState, state =>
             ToggleAllBuildingsTimers(state == CameraState.Normal)

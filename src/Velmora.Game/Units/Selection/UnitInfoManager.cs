@@ -26,6 +26,9 @@ public sealed partial class UnitInfoManager : Controllers
     /// <summary>Whether the tutorial lets the selection change now.</summary>
     public static bool CanCancel => TutorialManager.CanCancelSelection();
 
+    /// <summary>Whether the tutorial lets another building be selected now; it answers as for cancelling.</summary>
+    public static bool CanSelectUnit => TutorialManager.CanCancelSelection();
+
     protected override void OnEnable()
     {
         Listen(GridManager.OnCancleComand, Hide);
@@ -58,7 +61,7 @@ public sealed partial class UnitInfoManager : Controllers
 
     public void ShowUnitData(BaseUnit? unit)
     {
-        if (!CanCancel)
+        if (!CanSelectUnit)
             return;
 
         selecterPlot?.SetAlocator(false);
