@@ -195,8 +195,11 @@ public partial class BaseUnit
         UnitManager.UnitConstructionFinished.Raise(this);
         CancelConstruction = null;
         OnUnitBuilt();
-        AnalyticsController.SendAnalytics.Raise(AnalyticsEvent(ref unitAddedAnalyticsEvent, Events.Unit_Added));
+        SendUnitAddedAnalyticsEvent();
     }
+
+    protected void SendUnitAddedAnalyticsEvent() =>
+        AnalyticsController.SendAnalytics.Raise(AnalyticsEvent(ref unitAddedAnalyticsEvent, Events.Unit_Added));
 
     private void AdvanceDemolition()
     {
