@@ -30,6 +30,19 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void ADepartmentStillBeingBuiltSendsNoRover()
+    {
+        var site = (MaintanenceUnit)Game.Order(UnitType.MaintenanceDepartment);
+        var worn = Mines(1)[0];
+        SetHealth(worn, 30);
+
+        worn.RequestMaintenanceOrFire(UnitServices.Maintenance);
+
+        Assert.False(site.CanProvideService(worn));
+        Assert.Empty(site.allCurrentRovers);
+    }
+
+    [Fact]
     public void ABookingWhoseRoverDidNotComeBackWithTheSaveIsDroppedWithTheBuildingsService()
     {
         Game.FinishResearch<MaintenanceResearchScriptable>(asset =>
