@@ -428,6 +428,20 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Equal(0, Population.GetDecomposeCount());
     }
 
+    // A level 1 cemetery has 20 places and one worm: 5 bodies decompose at 4 times game time, 10 at twice.
+    [Theory]
+    [InlineData(5, 4f)]
+    [InlineData(10, 2f)]
+    public void TheWormsWorkAtThePaceThatTheLastFramesCountOfBodiesSets(int bodies, float speed)
+    {
+        var cemetery = Game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        Game.Everyone().Take(bodies).ToList().ForEach(cemetery.AddCitizen);
+
+        Assert.Equal(0f, cemetery.GetProcessSpeed());
+        Game.Play(0.1f);
+        Assert.Equal((bodies, speed), (cemetery.currentPeopleCount, cemetery.GetProcessSpeed()));
+    }
+
     [Fact]
     public void AHearseHomeFromItsRoundFinishesTheWaitingHomesThatLostTheirDeadAndFliesToTheNextWithBodies()
     {
@@ -443,8 +457,9 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Game.PlayUntil(() => served.DeadCount() == 0 && hearse.targetBaseUnit == waiting);
 
         Assert.Equal((UnitServices.None, 0), (cleared.currentService, cleared.currentServiceCount));
-        Assert.Empty(cemetery.quedBuildingData.quedBuildings);
-        Assert.Equal(2, cemetery.currentPeopleCount);
+        // The home with bodies that the hearse flies to stays on the waiting list.
+        Assert.Equal([waiting], cemetery.quedBuildingData.quedBuildings);
+        Assert.Equal(2, cemetery.listOfCitizens.Count);
     }
 
     [Fact]
