@@ -394,7 +394,7 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
-    public void GrainThatNobodyGrowsLooksShortInTheStatistics()
+    public void GrainIsReportedAsWhatPeopleAndHerdsUseAgainstWhatPeopleAskFor()
     {
         var herd = game.Raise<MeatFarm>(UnitType.MeatFarm);
         game.Welcome(10, food: FoodType.Grain);
@@ -407,8 +407,9 @@ public sealed class PopulationTests : IDisposable
 
         float eaten = Population.uiController.foodUsedGrains;
         Assert.True(eaten > 0 && herd.grainUsage > 0);
-        Assert.Equal(0, Total(records.totalFoodProduced) - made);
-        Assert.Equal(eaten + 2 * herd.grainUsage, Total(records.totalFoodRequested) - asked, 0.5f);
+        // Nobody grows grain here: production is not read for it.
+        Assert.Equal(eaten + 2 * herd.grainUsage, Total(records.totalFoodProduced) - made, 0.5f);
+        Assert.Equal(eaten, Total(records.totalFoodRequested) - asked, 0.01f);
     }
 
     [Fact]

@@ -132,10 +132,12 @@ public sealed partial class PopulationManager
 
         stats.UpdateFoodProducedForRequested(FoodType.Veg, vegetables.Production, uiController.foodUsedVeg);
         stats.UpdateFoodProducedForRequested(FoodType.NonVeg, meat.Production, uiController.foodUsedNonVeg);
+        // Grain is reported as what people and herds use against what people ask for: the herds' share is what
+        // the row shows.
         stats.UpdateFoodProducedForRequested(
             FoodType.Grain,
-            grain.Production,
-            uiController.foodUsedGrains + grain.Usage
+            uiController.foodUsedGrains + grain.Usage,
+            uiController.foodUsedGrains
         );
     }
 

@@ -199,6 +199,17 @@ public sealed class ScenarioController : Controllers
             capital.DrawWaterAndPowerLine(member);
     }
 
+    /// <summary>Writes to the log the figures of towers and purifiers that no panel shows.</summary>
+    public void ReportHiddenFigures()
+    {
+        foreach (var tower in Main.m_UnitManager.UnitsOf(UnitType.CommunicationTower).OfType<CommunicationUnit>())
+            Log.Info(
+                $"[Scenario] {tower.Entity.Name}: speed {tower.speedPercent} %, directs up to {tower.MaxControlableDrones} rovers"
+            );
+        foreach (var purifier in Main.m_UnitManager.UnitsOf(UnitType.AirPurifier).OfType<AirPurifyingUnit>())
+            Log.Info($"[Scenario] {purifier.Entity.Name}: next cleaning round in {purifier.recycleTime:0.0} s");
+    }
+
     /// <summary>Deals one building, drawn among all placed ones, its test blow.</summary>
     public void DamageBuilding() => RandomBuilding()?.GiveTestDamage();
 

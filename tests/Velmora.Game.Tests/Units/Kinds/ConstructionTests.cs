@@ -160,6 +160,18 @@ public sealed class ConstructionTests : CalmColonyTest
     }
 
     [Fact]
+    public void ATowerTakesItsLevelsCountOfRoversItDirectsAndRunsAtFullSpeedAfterAnUpgrade()
+    {
+        var tower = Game.Raise<CommunicationUnit>(UnitType.CommunicationTower);
+        Assert.Equal((100f, 10), (tower.speedPercent, tower.MaxControlableDrones));
+
+        Game.PrincipalRover.UpgradeUnit(tower);
+        Game.PlayUntil(() => tower.m_Level == 2);
+
+        Assert.Equal((100f, 15), (tower.speedPercent, tower.MaxControlableDrones));
+    }
+
+    [Fact]
     public void OnlyOneTransportHeadsForABuildingAtATime()
     {
         var tower = Game.Raise<CommunicationUnit>(UnitType.CommunicationTower);

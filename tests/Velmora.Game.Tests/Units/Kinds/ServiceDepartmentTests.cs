@@ -30,6 +30,19 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void ADepartmentStillBeingBuiltSendsNoRover()
+    {
+        var site = (MaintanenceUnit)Game.Order(UnitType.MaintenanceDepartment);
+        var worn = Mines(1)[0];
+        SetHealth(worn, 30);
+
+        worn.RequestMaintenanceOrFire(UnitServices.Maintenance);
+
+        Assert.False(site.CanProvideService(worn));
+        Assert.Empty(site.allCurrentRovers);
+    }
+
+    [Fact]
     public void ABookingWhoseRoverDidNotComeBackWithTheSaveIsDroppedWithTheBuildingsService()
     {
         Game.FinishResearch<MaintenanceResearchScriptable>(asset =>
@@ -166,37 +179,99 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
-    public void AnEmptyStoreLaunchesNoRoverAndLeavesTheFireUnclaimedUntilFoamIsMade()
+    public void AnAutomaticLaunchDoesNotLookAtTheStoreAndAnEmptyRoverLeavesEmpty()
     {
         var station = Game.Raise<FireDepartment>(UnitType.FireStation);
         Game.FinishResearch<AutoServiceResearchScriptable>(_ => true);
+
+        // The fire's alert asks for the automatic service at once.
         var mine = Ignite(10);
 
-        station.ProvideAutoService(mine);
-
-        Assert.False(station.IsProvidingService);
-        Assert.Equal(UnitServices.None, mine.currentService);
-        Game.PlayUntil(() => station.IsProvidingService);
-        Assert.All(station.allAutoCurrentRovers, rover => Assert.True(((ElementServiceRover)rover).foamLeft > 0));
+        var rover = (ElementServiceRover)Assert.Single(station.allAutoCurrentRovers);
+        Assert.Equal((0f, UnitServices.AutoFire), (rover.foamLeft, mine.currentService));
         Game.PlayUntil(() => mine.m_MyState == UnitState.Ready);
     }
 
+    // A load is 30. An automatic rover home with its foam unloaded takes the waiting fire with the most time left;
+    // the fire stays on the waiting list when one load does not cover what the rovers already on their way leave.
     [Theory]
-    [InlineData(5f, false)]
-    [InlineData(25f, true)]
-    public void AQueuedFireIsServedFromWhatIsLeftOrAfterAReload(float need, bool reloads)
+    [InlineData(75f, true)]
+    [InlineData(31f, true)]
+    [InlineData(30f, false)]
+    [InlineData(25f, false)]
+    public void AnAutomaticRoverHomeTakesTheWaitingFireAndLeavesOnTheListOneThatNeedsMoreLoads(
+        float need,
+        bool staysWaiting
+    )
     {
         var station = BuildFireStation(foam: 60);
-        var (first, queued) = (Ignite(10), Ignite(need));
+        var first = Ignite(30);
+        station.ProvideAutoService(first);
+        var rover = (ElementServiceRover)Assert.Single(station.allAutoCurrentRovers);
+        Game.PlayUntil(() => rover.myState == RoverState.Returning);
+        var (big, later) = (Ignite(need), Ignite(5));
+        later.fireData!.fireRemianingTime = big.fireData!.fireRemianingTime - 100;
+        station.autoServiceQueData.quedBuildings.AddRange([later, big]);
+
+        Game.PlayUntil(() => rover.myState != RoverState.Returning);
+
+        Assert.Equal((RoverState.Moving, big), (rover.myState, rover.targetBaseUnit));
+        Assert.Equal((rover, UnitServices.AutoFire), (big.serviceRover, big.currentService));
+        Assert.Equal(30f, rover.foamLeft);
+        Assert.Equal(staysWaiting, station.autoServiceQueData.quedBuildings.Contains(big));
+        Assert.Contains(later, station.autoServiceQueData.quedBuildings);
+    }
+
+    [Fact]
+    public void AQueuedFireThatTheFoamLeftCoversIsServedOnTheWay()
+    {
+        var station = BuildFireStation(foam: 60);
+        var (first, queued) = (Ignite(10), Ignite(5));
         first.RequestMaintenanceOrFire(UnitServices.Fire);
         QueueAtHub(UnitServices.Fire, queued);
         var rover = station.allCurrentRovers.Single();
 
         Game.PlayUntil(() => !first.IsBuildingOnFire());
-        Assert.Equal(reloads, Game.Main.m_serviceController.IsQueued(queued, UnitServices.Fire, isAuto: false));
+        Assert.False(Game.Main.m_serviceController.IsQueued(queued, UnitServices.Fire, isAuto: false));
 
         Game.PlayUntil(() => queued.m_MyState == UnitState.Ready);
         Assert.Same(rover, station.allCurrentRovers.Single());
+    }
+
+    // A load is 30: the rover brings home 20 from a fire of 10. Fires it does not cover with that are posted again
+    // and leave the hub's queue; the first it covers is served, with a fresh load, and those behind it wait on.
+    [Theory]
+    [InlineData(new[] { 25f, 15f, 35f }, 1, new[] { true, false, false })]
+    [InlineData(new[] { 20f, 25f }, -1, new[] { true, true })]
+    [InlineData(new[] { 19f, 25f }, 0, new[] { false, false })]
+    public void ARoverHomeFromAFirePostsAgainTheQueuedFiresItsFoamCannotCoverAndTakesTheFirstItCan(
+        float[] needs,
+        int servedIndex,
+        bool[] postedAgain
+    )
+    {
+        var station = BuildFireStation(foam: 60);
+        var first = Ignite(10);
+        first.RequestMaintenanceOrFire(UnitServices.Fire);
+        var rover = (ElementServiceRover)station.allCurrentRovers.Single();
+        Assert.Equal(30f, station.FoamToGive());
+        List<BaseUnit> alerted = [];
+        UnitManager.OnUnitActionAdded.Subscribe(
+            (unit, alert) => alerted.AddRange(alert == AlertType.Fire ? [unit] : [])
+        );
+        Game.PlayUntil(() => rover.myState == RoverState.Returning);
+        var fires = needs.Select(need => (BaseUnit)Ignite(need)).ToList();
+        QueueAtHub(UnitServices.Fire, [.. fires]);
+        alerted.Clear();
+
+        Game.PlayUntil(() => rover.myState != RoverState.Returning);
+
+        Assert.Equal(postedAgain, fires.Select(alerted.Contains));
+        var served = servedIndex < 0 ? null : fires[servedIndex];
+        Assert.Equal(served, rover.myState == RoverState.Moving ? rover.targetBaseUnit : null);
+        Assert.Equal(served is null ? 0f : 30f, rover.foamLeft);
+        var stillQueued = fires.Select(fire => Game.Main.m_serviceController.IsQueued(fire, UnitServices.Fire, false));
+        Assert.Equal(fires.Select((_, i) => i > servedIndex && servedIndex >= 0), stillQueued);
     }
 
     [Fact]
@@ -353,6 +428,20 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Equal(0, Population.GetDecomposeCount());
     }
 
+    // A level 1 cemetery has 20 places and one worm: 5 bodies decompose at 4 times game time, 10 at twice.
+    [Theory]
+    [InlineData(5, 4f)]
+    [InlineData(10, 2f)]
+    public void TheWormsWorkAtThePaceThatTheLastFramesCountOfBodiesSets(int bodies, float speed)
+    {
+        var cemetery = Game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        Game.Everyone().Take(bodies).ToList().ForEach(cemetery.AddCitizen);
+
+        Assert.Equal(0f, cemetery.GetProcessSpeed());
+        Game.Play(0.1f);
+        Assert.Equal((bodies, speed), (cemetery.currentPeopleCount, cemetery.GetProcessSpeed()));
+    }
+
     [Fact]
     public void AHearseHomeFromItsRoundFinishesTheWaitingHomesThatLostTheirDeadAndFliesToTheNextWithBodies()
     {
@@ -368,8 +457,9 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Game.PlayUntil(() => served.DeadCount() == 0 && hearse.targetBaseUnit == waiting);
 
         Assert.Equal((UnitServices.None, 0), (cleared.currentService, cleared.currentServiceCount));
-        Assert.Empty(cemetery.quedBuildingData.quedBuildings);
-        Assert.Equal(2, cemetery.currentPeopleCount);
+        // The home with bodies that the hearse flies to stays on the waiting list.
+        Assert.Equal([waiting], cemetery.quedBuildingData.quedBuildings);
+        Assert.Equal(2, cemetery.listOfCitizens.Count);
     }
 
     [Fact]
@@ -718,10 +808,10 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     /// <summary>Leaves a building waiting in the hub's queue, as a request does that finds every rover busy.</summary>
-    private void QueueAtHub(UnitServices service, BaseUnit unit)
+    private void QueueAtHub(UnitServices service, params BaseUnit[] units)
     {
         var queues = new AllQueuedData();
-        queues.GetOrCreate(service, isAuto: false).unitIDs.Add(unit.m_unitID);
+        queues.GetOrCreate(service, isAuto: false).unitIDs.AddRange(units.Select(unit => unit.m_unitID));
         Game.Main.m_serviceController.SetLoadedData(queues);
     }
 

@@ -196,6 +196,20 @@ public sealed class WorkingBuildingTests : CalmColonyTest
     }
 
     [Fact]
+    public void APurifiersCleaningCountdownRunsOverItsCycleTimeAndStartsAgain()
+    {
+        var purifier = Game.Raise<AirPurifyingUnit>(UnitType.AirPurifier);
+        Assert.Equal(60f, ((SanitationScriptable)purifier.Definition).unitCleaningCycleTime[0]);
+
+        Game.Play(1);
+        Assert.Equal(59f, purifier.recycleTime, 0.25f);
+        Game.Play(30);
+        Assert.Equal(29f, purifier.recycleTime, 0.25f);
+        Game.Play(30);
+        Assert.Equal(59f, purifier.recycleTime, 0.25f);
+    }
+
+    [Fact]
     public void AHeaterFollowsItsPowerAndItsSwitch()
     {
         var heater = Game.Raise<TemperatureUnit>(UnitType.Heater);

@@ -117,14 +117,14 @@ public sealed partial class CemetaryUnit
         InitializeCemetaryReferences();
         ResetVisuals();
         SpawnRover();
-        if (currentPeopleCount > 0)
+        if (HeldBodies > 0)
             StartsLeavingCoffins();
     }
 
     /// <summary>Starts the scene when bodies have come in while it rests.</summary>
     private void OnBodiesBroughtHome()
     {
-        if (currentPeopleCount > 0 && currentVisualsPhase == CemetaryVisualPhase.None)
+        if (HeldBodies > 0 && currentVisualsPhase == CemetaryVisualPhase.None)
             StartsLeavingCoffins();
     }
 
@@ -275,7 +275,7 @@ public sealed partial class CemetaryUnit
         BuryAllCoffins(() =>
         {
             ResetVisuals();
-            if (currentPeopleCount > 0 && currentVisualsPhase == CemetaryVisualPhase.None)
+            if (HeldBodies > 0 && currentVisualsPhase == CemetaryVisualPhase.None)
                 StartsLeavingCoffins();
         });
     }

@@ -37,7 +37,7 @@ public sealed partial class CemetaryUnit
 
     public override int TotalService() => CitizensUnderWay(isAuto: false);
 
-    public override bool HasCapacitty() => currentPeopleCount + TotalService() < CurrentMaxCapacity();
+    public override bool HasCapacitty() => HeldBodies + TotalService() < CurrentMaxCapacity();
 
     public override bool ProvideService(BaseUnit unit)
     {
@@ -103,10 +103,13 @@ public sealed partial class CemetaryUnit
         if (IsAutomatic(rover) && UnfinishedTarget(rover) is { } target)
             return target;
 
-        // The buildings passed over have lost their dead meanwhile: they are done with, and may ask again.
-        var passed = QueueOf(rover).quedBuildings.TakeWhile(unit => unit.DeadCount() == 0).ToList();
-        var next = QueueOf(rover).TakeWaiting(unit => unit.DeadCount() > 0);
+        // The buildings passed over have lost their dead meanwhile: they are done with, and may ask again. The one
+        // with dead that the rover flies to stays on the waiting list.
+        var waiting = QueueOf(rover).quedBuildings;
+        var passed = waiting.TakeWhile(unit => unit.DeadCount() == 0).ToList();
+        var next = waiting.Find(unit => unit.DeadCount() > 0);
         passed.Where(unit => unit.IsAlive).ToList().ForEach(unit => unit.ServiceFinished());
+        passed.ForEach(RemoveUnitFromQueue);
         return next;
     }
 
@@ -115,7 +118,7 @@ public sealed partial class CemetaryUnit
     /// <summary>An empty cemetery with nothing under way ranks first, even one that research has left without places.</summary>
     private float RoomRatio(bool isAuto)
     {
-        var taken = currentPeopleCount + CitizensUnderWay(isAuto);
+        var taken = HeldBodies + CitizensUnderWay(isAuto);
         return taken == 0 ? 1f : 1f - taken / (float)CurrentMaxCapacity();
     }
 

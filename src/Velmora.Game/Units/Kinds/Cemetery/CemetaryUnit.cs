@@ -13,12 +13,15 @@ public sealed partial class CemetaryUnit() : CitizenProcessingUnit(UnitServices.
         ResearchGroup.AutoOtherServices
     );
 
-    public int currentPeopleCount => listOfCitizens.Count;
+    /// <summary>The bodies held as of the last ready frame; 0 right after the level's values are applied.</summary>
+    public int currentPeopleCount { get; private set; }
+
+    private int HeldBodies => listOfCitizens.Count;
 
     public override string RoverDataTitle => "unit_info_cemetery_rover_data";
 
     public override CannotDeleteReason CannotDeleteReason =>
-        !IsProvidingService && currentPeopleCount > 0 ? CannotDeleteReason.CemeteryHasBodies : base.CannotDeleteReason;
+        !IsProvidingService && HeldBodies > 0 ? CannotDeleteReason.CemeteryHasBodies : base.CannotDeleteReason;
 
     protected override float RoverSpeedFactor => research.GetFloat(CemeteryResearchType.RoverSpeedIncreaseFactor);
     protected override float RoverCapacityFactor => research.GetFloat(CemeteryResearchType.CarryCapacity);
@@ -49,7 +52,7 @@ public sealed partial class CemetaryUnit() : CitizenProcessingUnit(UnitServices.
     /// <summary>The share of the oldest body's decomposition that is still to come.</summary>
     public override float TimerFillAmount()
     {
-        if (currentPeopleCount == 0)
+        if (HeldBodies == 0)
             return 0f;
 
         var periodsLeft =
@@ -74,6 +77,19 @@ public sealed partial class CemetaryUnit() : CitizenProcessingUnit(UnitServices.
         base.OnUnitDeleted();
     }
 
+    public override void UpdateValues(BaseUnitHolder holder, int lvl)
+    {
+        base.UpdateValues(holder, lvl);
+        currentPeopleCount = 0;
+    }
+
+    /// <summary>The worms work at the pace that the last frame's count of bodies set.</summary>
+    protected override void UnitReadyUpdate()
+    {
+        base.UnitReadyUpdate();
+        currentPeopleCount = HeldBodies;
+    }
+
     protected override void OnUnitUpdate()
     {
         base.OnUnitUpdate();
@@ -95,7 +111,7 @@ public sealed partial class CemetaryUnit() : CitizenProcessingUnit(UnitServices.
                 InfoRows.Row(RoverCapacityRow, RoverCapacity()),
                 InfoRows.Row("unit_info_total_carrying_capacity", MaxRoverCount(false) * RoverCapacity()),
                 InfoRows.Row(InfoRows.ServiceQueueSize, ServiceQueSize()),
-                InfoRows.Row("unit_info_number_of_dead_bodies", currentPeopleCount),
+                InfoRows.Row("unit_info_number_of_dead_bodies", HeldBodies),
                 InfoRows.Row(CapacityRow, CurrentMaxCapacity()),
                 InfoRows.Row(InfoRows.MaxLevel, MaxLevelServable()),
             ];

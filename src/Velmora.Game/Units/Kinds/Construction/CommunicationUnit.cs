@@ -3,8 +3,16 @@ namespace Velmora.Units;
 /// <summary>A region's tower: its construction department, its carrier depot, and the refuge of its homeless.</summary>
 public sealed class CommunicationUnit : ConstructionUnit
 {
+    private const float FullSpeed = 100f;
+
     /// <summary>The buildings that a transport rover of this tower is heading for.</summary>
     private readonly List<BaseUnit> targetUnits = [];
+
+    /// <summary>Set to 100 when the tower is made and after each upgrade.</summary>
+    public float speedPercent { get; private set; }
+
+    /// <summary>The level's count of rovers the tower can direct at once.</summary>
+    public int MaxControlableDrones { get; private set; }
 
     // Made once and handed to every cargo rover, which keeps it for its trip.
     private Action<BaseRover>? droneReached;
@@ -12,6 +20,24 @@ public sealed class CommunicationUnit : ConstructionUnit
     protected override bool ShowsNextLevelRows => true;
 
     private CommunicationTowerSettings Settings => (CommunicationTowerSettings)unitData;
+
+    public override void SetUnitData(
+        BaseUnitHolder holder,
+        SizeAlocator radius,
+        BaseUnit clusterCapital,
+        SectorController sector,
+        SizeAlocator? clusterRadius
+    )
+    {
+        speedPercent = FullSpeed;
+        base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
+    }
+
+    public override void UpdateValues(BaseUnitHolder holder, int lvl)
+    {
+        base.UpdateValues(holder, lvl);
+        MaxControlableDrones = ((CommunicationTowerSettings)holder).MaxControllablerovers[lvl];
+    }
 
     public void CreateTransport(BaseUnit start, BaseUnit finish)
     {
@@ -79,6 +105,12 @@ public sealed class CommunicationUnit : ConstructionUnit
         base.OnShelterCloseFinish(regionID);
         if (regionID == Region.regionID)
             this.RequestCemeteryForBodies();
+    }
+
+    protected override void OnUnitUpdate()
+    {
+        speedPercent = FullSpeed;
+        base.OnUnitUpdate();
     }
 
     public override void SetLoadedData(BaseUnitData data)

@@ -24,17 +24,19 @@ public abstract partial class ElementServiceUnit
     {
         var sprayer = (ElementServiceRover)rover;
         storedFoam += Math.Max(0f, sprayer.foamLeft);
-        sprayer.foamLeft = 0f;
 
-        if (storedFoam > 0 && TakeNextInNeed(IsAutomatic(rover)) is { } next)
+        var isAuto = IsAutomatic(rover);
+        var next = isAuto ? NextWaitingForAutomaticRover(sprayer) : NextCoverableAtHub(sprayer);
+        if (next is null)
         {
-            Load(sprayer);
-            Redirect(sprayer, next);
-        }
-        else
-        {
+            // What it brought home is in the store now, and a parked rover must not be counted on for it.
+            sprayer.foamLeft = 0f;
             base.RoverReturned(rover);
+            return;
         }
+
+        Load(sprayer, isAuto);
+        Redirect(sprayer, next);
     }
 
     public override void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector)
@@ -43,27 +45,50 @@ public abstract partial class ElementServiceUnit
             MakeRover(null, drone.isAutoService, drone.roverID).SetLoadedData(drone, targetUnit);
     }
 
-    private BaseUnit? TakeNextInNeed(bool isAuto)
+    /// <summary>
+    /// Asks the hub for its queued buildings until one that the foam brought home covers; each one that it does
+    /// not cover is finished, and so posts its needs again.
+    /// </summary>
+    private BaseUnit? NextCoverableAtHub(ElementServiceRover rover)
     {
-        if (isAuto)
-            return TakeWaitingByPriority();
+        while (FetchFromHub(isAuto: false) is { } unit)
+        {
+            if (CanNotProvideServiceToUnitByRover(unit, rover))
+                return unit;
 
-        return PeekAtHub(isAuto, UnitRequiresService) is null ? null : FetchFromHub(isAuto);
+            unit.ServiceFinished();
+        }
+
+        return null;
     }
 
-    /// <summary>Takes the automatic waiting list in its order of priority up to the first building still in need.</summary>
-    private BaseUnit? TakeWaitingByPriority()
+    /// <summary>
+    /// Goes through the automatic waiting list by priority, once each: a building that one load covers, counting
+    /// the foam of the rovers on their way to it, leaves the list; the first still short and unattended is served.
+    /// </summary>
+    private BaseUnit? NextWaitingForAutomaticRover(ElementServiceRover home)
     {
         var waiting = autoServiceQueData.quedBuildings;
+        if (waiting.Count == 0)
+            return null;
+
         foreach (var unit in ServicePriorityList(isAuto: true) ?? [.. waiting])
         {
-            waiting.Remove(unit);
-            if (UnitRequiresService(unit))
+            var remaining = RequiredFoamForUnit(unit) - FoamOnItsWay(unit, home);
+            if (FoamToGive() >= remaining)
+                waiting.Remove(unit);
+            if (remaining > 0 && UnitRequiresService(unit))
                 return unit;
         }
 
         return null;
     }
+
+    /// <summary>The foam that the other automatic rovers are carrying to the building; the one at home has unloaded.</summary>
+    private int FoamOnItsWay(BaseUnit unit, ElementServiceRover home) =>
+        Rovers<ElementServiceRover>(isAuto: true)
+            .Where(rover => rover != home && rover.targetBaseUnit == unit && rover.myState != RoverState.Returning)
+            .Sum(rover => Maths.RoundToInt(rover.foamLeft));
 
     /// <summary>Covers a building's need with rovers that are out, nearest first, and then with fresh ones.</summary>
     private bool SendRovers(BaseUnit unit, bool isAuto)
@@ -80,16 +105,19 @@ public abstract partial class ElementServiceUnit
 
         var wanted = Maths.CeilToInt(need / FoamToGive());
         var launched = 0;
-        for (; launched < wanted && storedFoam > 0 && HasIdleRover(isAuto); launched++)
+        for (; launched < wanted && CanLaunch(isAuto); launched++)
         {
             var rover = MakeRover(unit, isAuto);
-            Load(rover);
+            Load(rover, isAuto);
             Book(rover, unit);
             rover.LaunchRover(launched * LaunchInterval);
         }
 
         return launched > 0 || need <= 0;
     }
+
+    /// <summary>An automatic launch does not look at the store: with it empty the rover leaves empty.</summary>
+    private bool CanLaunch(bool isAuto) => HasIdleRover(isAuto) && (isAuto || storedFoam > 0);
 
     private ElementServiceRover MakeRover(BaseUnit? target, bool isAuto, int? id = null)
     {
@@ -100,10 +128,12 @@ public abstract partial class ElementServiceUnit
         return rover;
     }
 
-    private void Load(ElementServiceRover rover)
+    /// <summary>A full load, or what is left in the store; an automatic rover keeps its base capacity as its gauge.</summary>
+    private void Load(ElementServiceRover rover, bool isAuto)
     {
-        rover.foamMax = FoamToGive();
-        rover.foamLeft = Math.Min(rover.foamMax, storedFoam);
+        if (!isAuto)
+            rover.foamMax = FoamToGive();
+        rover.foamLeft = Math.Min(FoamToGive(), storedFoam);
         storedFoam -= rover.foamLeft;
     }
 }

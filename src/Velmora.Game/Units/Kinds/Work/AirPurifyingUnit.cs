@@ -5,6 +5,12 @@ public sealed class AirPurifyingUnit : OccupationalUnits
 {
     private float m_BaseRecycleAmount;
 
+    /// <summary>Seconds that one round of the cleaning countdown lasts.</summary>
+    private float m_recycleCycleTime;
+
+    /// <summary>Seconds left in the cleaning countdown; the cleaning itself is counted by the pollution pass.</summary>
+    public float recycleTime { get; private set; }
+
     public float Efficiency => GetOccupationalEfficiencyWithoutEmployment() * HealthFactor;
 
     public float baseRecycleAmount =>
@@ -19,12 +25,19 @@ public sealed class AirPurifyingUnit : OccupationalUnits
     public override void UpdateValues(BaseUnitHolder holder, int lvl)
     {
         base.UpdateValues(holder, lvl);
-        m_BaseRecycleAmount = ((SanitationScriptable)holder.baseSettings).totalUnitsCleaned[lvl];
+        var sanitation = (SanitationScriptable)holder.baseSettings;
+        m_BaseRecycleAmount = sanitation.totalUnitsCleaned[lvl];
+        m_recycleCycleTime = sanitation.unitCleaningCycleTime[lvl];
     }
 
     /// <summary>The debug value is the cleaning before research and efficiencies.</summary>
     public override void AddCheatValues(float value) => m_BaseRecycleAmount = value;
 
     // A purifier cleans without workers, so it is never reported as stopped.
-    protected override void UnitReadyUpdate() { }
+    protected override void UnitReadyUpdate()
+    {
+        recycleTime -= Time.Delta;
+        if (recycleTime <= 0)
+            recycleTime = m_recycleCycleTime;
+    }
 }
