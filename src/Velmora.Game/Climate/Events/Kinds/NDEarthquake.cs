@@ -86,6 +86,13 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
         Strike(struck.Count - hitsDone - hitsInOneFrame * (framesLeft - 1));
     }
 
+    /// <summary>The base fade, then the waves' own.</summary>
+    protected override void StartDisappearingVisuals(float time)
+    {
+        base.StartDisappearingVisuals(time);
+        Visuals.Entity.Require<Earthquake>().DisappearPulse(disappearTime, disappearCurve);
+    }
+
     /// <summary>In its last seconds, everything it strikes is struck now, before the colony is written down.</summary>
     internal override void OnSaving()
     {
