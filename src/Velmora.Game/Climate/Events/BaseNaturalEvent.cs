@@ -101,7 +101,7 @@ public abstract partial class BaseNaturalEvent
         affectColony = baseData.affectColony;
         intensity = baseData.intensity;
         selectedTierIndex = Maths.Clamp(baseData.selectedTierIndex, 0, TierCount - 1);
-        eventStartTime = saveData is null ? GameManager.GameTimeStamp : baseData.eventStartTime;
+        eventStartTime = string.IsNullOrEmpty(saveData) ? GameManager.GameTimeStamp : baseData.eventStartTime;
         cyclesCount = CyclesIn(TimeElapsed);
         isActive = true;
 

@@ -55,7 +55,7 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
     protected override void OnBegin(string? saveData)
     {
         // The save was made in the strike, which it finished first: only what is finished from now on is left.
-        if (saveData is not null && IsStriking)
+        if (!string.IsNullOrEmpty(saveData) && IsStriking)
             struck = [];
 
         // Those finished while the ground shakes are shaken too, however far away: the quake itself may harm them
