@@ -556,6 +556,42 @@ public sealed class NaturalEventTests : IDisposable
         Assert.InRange(Target.Model.Root.Require<SnowEffector>().currentSnowAmount, 25 * perSecond, 31 * perSecond);
     }
 
+    [Fact]
+    public void ARegionsObjectsAreFiledOnceHoweverOftenItSnowsThere()
+    {
+        game.Strike(Snow, seconds: 200);
+        game.Play(5);
+        SnowManager.StartGeneratingSnow.Raise(game.HomeRegion.regionID);
+        game.Play(5);
+
+        var filed = game.Main.m_snowManager.ObjectsIn(game.HomeRegion.regionID);
+        Assert.Contains(Target.Model.Root.Require<SnowEffector>(), filed);
+        Assert.Equal(filed.Count, filed.Distinct().Count());
+        Assert.All(filed, effector => Assert.Equal(game.HomeRegion.regionID, effector.Region));
+        Assert.Empty(game.Main.m_snowManager.ObjectsIn(Elsewhere));
+    }
+
+    [Fact]
+    public void APassOverFourHundredAndFiftyObjectsTakesThreeFramesOfTwoHundredTwoHundredAndFifty()
+    {
+        var holder = game.Main.m_snowManager.Entity.AddChild("Objects");
+        var objects = Enumerable
+            .Range(0, 450)
+            .Select(index => holder.AddChild($"Object{index}").Add(new SnowEffector(new SnowLogic())))
+            .ToList();
+        foreach (var effector in objects)
+            SnowManager.OnPlaceSnowObject.Raise(effector);
+        Assert.All(objects, effector => Assert.Equal(SnowEffector.NoRegion, effector.Region));
+
+        game.Play(1);
+        SnowManager.StartGeneratingSnow.Raise(SnowEffector.NoRegion);
+        for (var frame = 0; frame < 3; frame++)
+            game.Play(game.PlayFrameTime);
+
+        var batches = objects.GroupBy(effector => effector.LastUpdateTime).Select(batch => batch.Count());
+        Assert.Equal([200, 200, 50], batches);
+    }
+
     [Theory]
     [InlineData(0.01f, false)]
     [InlineData(0.011f, true)]

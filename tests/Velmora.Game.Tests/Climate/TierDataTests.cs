@@ -120,4 +120,16 @@ public sealed class TierDataTests
         Assert.Equal([4, 8], quake.GetAvailableTiers().Cast<EarthquakeTierData>().Select(tier => tier.magnitude));
         Assert.Equal(1, quake.GetTierIndex(1200));
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void AnEventWithoutSavedStateDrawsItsTemperatureChangeBelowTheTopOfItsRange(string? saveData)
+    {
+        HashSet<int> drawn = [];
+        for (var draw = 0; draw < 200; draw++)
+            drawn.Add(TemperatureEventData.ChangeOf(saveData, new Vector2Int(3, 6)));
+
+        Assert.Equal([3, 4, 5], drawn.Order());
+    }
 }

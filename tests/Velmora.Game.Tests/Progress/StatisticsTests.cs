@@ -286,6 +286,26 @@ public sealed class StatisticsTests
     }
 
     [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 0.03f)]
+    [InlineData(0.5f, 0.05f)]
+    [InlineData(1f, 0.1f)]
+    [InlineData(1.5f, 0.1f)]
+    public void ANewColonyIsRatedOnItsStyleAloneUntilItsFirstDayIsRated(float style, float expected)
+    {
+        using var game = GameHarness.LandedColony();
+        var stats = game.Main.m_statsManager;
+        Assert.All(stats.latestDataDictionary.Values, window => Assert.Null(window.values));
+        stats.stylePointsStat.SetScore(style);
+
+        Assert.Equal(0f, stats.GetStatsEvaluationAverage());
+        Assert.Equal(expected, stats.GetColonyEvaluation());
+
+        stats.latestDataDictionary.Clear();
+        Assert.Equal(0.5f, stats.GetStatsEvaluationAverage());
+    }
+
+    [Theory]
     [InlineData(0.92f, Evaluation.Excellent, 9)]
     [InlineData(0.8f, Evaluation.Good, 8)]
     [InlineData(0.73f, Evaluation.Average, 7)]

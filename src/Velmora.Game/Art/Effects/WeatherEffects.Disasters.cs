@@ -6,6 +6,12 @@ public static partial class WeatherEffects
     private const float FunnelHeight = 640;
     private const int FunnelRings = 28;
 
+    /// <summary>The scale of the funnel's scaler for a tornado of the model's radius: its sound reaches 900 then.</summary>
+    private const float FunnelModelScale = 70;
+
+    /// <summary>The glow of the quake's waves, which runs down as the quake fades.</summary>
+    private const float QuakeGlow = 7;
+
     private static NaturalEventObject Whirlwind()
     {
         var storm = Create("tornado");
@@ -13,13 +19,18 @@ public static partial class WeatherEffects
         var scaler = mover.AddChild("Scaler");
         storm.weatherSound.Entity.SetParent(mover);
 
-        scaler.Add(storm.Fading(FunnelShell(width: 1, 0x9A8470, 0x2C2420, spin: 5, torn: 0.05f, order: 1)));
-        scaler.Add(storm.Fading(FunnelShell(width: 1.45f, 0xD8C0A0, 0x5C4C40, spin: 3.2f, torn: 0.66f, order: 2)));
-        scaler.Add(storm.Fading(DustSkirt()));
-        scaler.Add(storm.Fading(Debris()));
+        // The scaler stands at the model's scale, which also sets the reach of its sound; the model inside it is drawn
+        // at the funnel's own size.
+        scaler.LocalScale = new Vector3(FunnelModelScale);
+        var model = scaler.AddChild("Model");
+        model.LocalScale = new Vector3(1 / FunnelModelScale);
+        model.Add(storm.Fading(FunnelShell(width: 1, 0x9A8470, 0x2C2420, spin: 5, torn: 0.05f, order: 1)));
+        model.Add(storm.Fading(FunnelShell(width: 1.45f, 0xD8C0A0, 0x5C4C40, spin: 3.2f, torn: 0.66f, order: 2)));
+        model.Add(storm.Fading(DustSkirt()));
+        model.Add(storm.Fading(Debris()));
 
         var shadow = Decal.CreateMaterial(Color.Hex(0x140C08, 0.6f), DecalShape.Blot);
-        scaler.Add(new Decal { Material = shadow, Size = new Vector2(3.4f * Tornado.ModelRadius) });
+        model.Add(new Decal { Material = shadow, Size = new Vector2(3.4f * Tornado.ModelRadius) });
         storm.Entity.Add(
             new Tornado
             {
@@ -98,7 +109,7 @@ public static partial class WeatherEffects
             Air(0xE0BC94, 0x8C6848, height: 70, thickness: 0.22f, wind: new(10, 6), gust: new(170, 170)),
             Falling(Color.Hex(0x4A3020), velocity: new(0, 0.03f, 0), size: 0.0014f, sway: 0.004f, height: 36)
         );
-        var waves = new Material("weather/quake") { Blend = BlendMode.Alpha, Order = -9 };
+        var waves = new Material("weather/quake") { Blend = BlendMode.Alpha, Order = -9 }.With("_Emmisive", QuakeGlow);
         quake.Entity.Add(
             new Earthquake { pulseDecal = quake.Entity.Add(quake.Fading(new Decal { Material = waves })) }
         );

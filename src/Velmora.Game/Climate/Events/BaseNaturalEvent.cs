@@ -27,7 +27,11 @@ public abstract partial class BaseNaturalEvent
     public int[]? linkedRegionIds;
     public bool affectColony = true;
 
-    private Routine? life;
+    private Routine? waitTask,
+        updateTask,
+        effectsOnColonyCycleTask,
+        disappearingTask,
+        frameTask;
     private int cyclesCount;
 
     /// <summary>From the start to the release of the occurrence.</summary>
@@ -40,6 +44,7 @@ public abstract partial class BaseNaturalEvent
     internal IEnumerable<int> Regions => (linkedRegionIds ?? []).Prepend(region).Distinct();
 
     internal bool IsDisappearing { get; private set; }
+    internal int CyclesCount => cyclesCount;
     protected NaturalEventsController Controller { get; private set; } = null!;
     protected ReferenceClass Main => Controller.Managers;
     public float TimeElapsed => GameManager.SecondsSince(eventStartTime);
@@ -96,20 +101,31 @@ public abstract partial class BaseNaturalEvent
         affectColony = baseData.affectColony;
         intensity = baseData.intensity;
         selectedTierIndex = Maths.Clamp(baseData.selectedTierIndex, 0, TierCount - 1);
-        eventStartTime = saveData is null ? GameManager.GameTimeStamp : baseData.eventStartTime;
+        eventStartTime = string.IsNullOrEmpty(saveData) ? GameManager.GameTimeStamp : baseData.eventStartTime;
         cyclesCount = CyclesIn(TimeElapsed);
         isActive = true;
 
         SpawnVisuals();
         ListenToOtherEvents();
         OnBegin(saveData);
-        life = Controller.Run(Live());
+        ShowVisuals();
+
+        // The cycles run before the kind's frame and the end, so that a cycle due in the frame of the end still falls.
+        effectsOnColonyCycleTask = Controller.Run(EffectsOnColonyCycle());
+        frameTask = Controller.Run(EveryFrame());
+        waitTask = Controller.Run(WaitForEventEnd());
+        updateTask = Controller.Run(UpdateCycleTask());
     }
 
+    /// <summary>
+    /// Every task of the occurrence ends here: left running, the end would still close a spread event's last cycle,
+    /// hitting the colony after the event is gone.
+    /// </summary>
     internal void DeInit()
     {
         isActive = false;
-        life?.Stop();
+        foreach (var task in (Routine?[])[effectsOnColonyCycleTask, frameTask, waitTask, updateTask, disappearingTask])
+            task?.Stop();
         StopListening();
         OnEnd();
         RemoveVisuals();
@@ -129,27 +145,47 @@ public abstract partial class BaseNaturalEvent
 
     private int CyclesIn(float seconds) => Maths.FloorToInt(seconds / effectsOnColonyCycleRate);
 
-    private IEnumerator<Wait> Live()
+    /// <summary>Game seconds to the next whole multiple of the cycle rate after the start.</summary>
+    private float ToNextCycle() => effectsOnColonyCycleRate - TimeElapsed % effectsOnColonyCycleRate;
+
+    private IEnumerator<Wait> EffectsOnColonyCycle()
     {
-        do
+        yield return Wait.Seconds(ToNextCycle());
+        while (true)
         {
-            UpdateVisuals();
+            RunCycle();
+            if (!isActive)
+                yield break;
+
+            yield return Wait.Seconds(ToNextCycle());
+        }
+    }
+
+    private IEnumerator<Wait> EveryFrame()
+    {
+        while (true)
+        {
             yield return Wait.Frame;
             OnFrame();
-            while (cyclesCount < CyclesIn(MathF.Min(TimeElapsed, durationInSeconds)))
-                RunCycle();
+        }
+    }
 
-            if (!IsDisappearing && TimeElapsed >= durationInSeconds - disappearTime)
-            {
-                IsDisappearing = true;
-                Controller.OnNaturalEventStartDisappearing(this);
-            }
-        } while (TimeElapsed < durationInSeconds);
+    /// <summary>The fade begins <see cref="disappearTime"/> before the end; the end falls on the clock's D.</summary>
+    private IEnumerator<Wait> WaitForEventEnd()
+    {
+        var timeTillEnd = durationInSeconds - TimeElapsed;
+        var timeTillDisappear = MathF.Max(0, timeTillEnd - disappearTime);
+        yield return Wait.Seconds(timeTillDisappear);
 
-        if (
-            effectTime == NaturalEventEffectTime.SpreadThroughoutDuration
-            && durationInSeconds % effectsOnColonyCycleRate > 0
-        )
+        StartDisappearingVisuals(MathF.Min(timeTillEnd, disappearTime));
+        yield return Wait.Seconds(durationInSeconds - TimeElapsed);
+        OnEventDurationEnd();
+    }
+
+    /// <summary>A spread event closes with one more cycle, which deals what is left of its last part cycle.</summary>
+    private void OnEventDurationEnd()
+    {
+        if (effectTime == NaturalEventEffectTime.SpreadThroughoutDuration)
             RunCycle();
         Controller.OnNaturalEventDurationEnd(this);
     }

@@ -48,5 +48,7 @@ public sealed record TemperatureEventData : BaseNaturalEventData
 
     /// <summary>The saved change of a resumed event, or a new one from a range that leaves out its top.</summary>
     public static int ChangeOf(string? saveData, Vector2Int range) =>
-        saveData is null ? Rng.Range(range.X, range.Y) : FromJson<TemperatureEventData>(saveData).temperatureChange;
+        string.IsNullOrEmpty(saveData)
+            ? Rng.Range(range.X, range.Y)
+            : FromJson<TemperatureEventData>(saveData).temperatureChange;
 }

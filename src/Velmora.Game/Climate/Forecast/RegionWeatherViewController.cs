@@ -42,11 +42,23 @@ public sealed class RegionWeatherViewController : Controllers
 
     protected override void OnEnable()
     {
-        Listen(NaturalEventsController.OnDisasterStart, (_, _) => ShowRunningDisaster());
-        Listen(NaturalEventsController.OnDisasterOver, _ => ShowRunningDisaster());
+        Listen(NaturalEventsController.OnDisasterStart, OnDisasterStart);
+        Listen(NaturalEventsController.OnDisasterOver, OnDisasterOver);
         Listen(NaturalEventsController.OnEventOver, (_, _) => UpdateWeathersAndDisasters());
-        Listen(GameManager.OnLoadComplete, ShowRunningDisaster);
+        Listen(GameManager.OnLoadComplete, OnLoadComplete);
     }
+
+    /// <summary>Heard once for every region the disaster strikes, each time with the same result.</summary>
+    private void OnDisasterStart(int region, BaseNaturalEvent disaster) => ShowDisaster(disaster.eventType);
+
+    private void OnDisasterOver(BaseNaturalEvent disaster)
+    {
+        viewButtons.HideDisasters();
+        UpdateWeathersAndDisasters();
+    }
+
+    private void OnLoadComplete() =>
+        ShowDisaster(Main.m_naturalEventsController.CurrentDisaster?.eventType ?? ClimateEventType.None);
 
     /// <summary>A plain loop: this runs at dawn, and a query's steps over the game's value types would be compiled then.</summary>
     private static List<T> ForEachDay<T>(GameRegions region, Func<int, T> read)
@@ -59,9 +71,9 @@ public sealed class RegionWeatherViewController : Controllers
         return values;
     }
 
-    private void ShowRunningDisaster()
+    private void ShowDisaster(ClimateEventType disaster)
     {
-        viewButtons.ShowDisaster(Main.m_naturalEventsController.CurrentDisaster?.eventType ?? ClimateEventType.None);
+        viewButtons.ShowDisaster(disaster);
         UpdateWeathersAndDisasters();
     }
 }

@@ -186,10 +186,11 @@ public sealed class EnvironmentController : Controllers
         );
     }
 
-    /// <summary>Each angle turns the shorter way from noon's towards night's.</summary>
+    /// <summary>A number of the sky's material, 0 where it has none.</summary>
     private float SkyFloat(ShaderProperty property) =>
         skyboxMaterialInstance is { } sky && sky.Has(property) ? sky.GetFloat(property) : 0;
 
+    /// <summary>Each angle turns the shorter way from noon's towards night's.</summary>
     private Quaternion SunRotationAt(float day, float m)
     {
         var (noon, night) = (settings.lightDayAngles, settings.lightNightAngles);

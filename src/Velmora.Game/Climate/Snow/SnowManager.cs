@@ -20,7 +20,10 @@ public sealed class SnowManager : Controllers
     public static readonly Signal<SnowEffector> OnRemoveSnowObject = new();
 
     private readonly SnowSettings settings = SnowSettings.Load();
-    private readonly Dictionary<int, (Routine Routine, float Speed)> cycles = [];
+
+    /// <summary>The objects that carry snow, by the region they stand in; never saved.</summary>
+    private readonly OrderedDictionary<int, List<SnowEffector>> snowObjectsDictionary = [];
+    private readonly Dictionary<int, Routine> cycles = [];
 
     public SnowSettings Settings => settings;
 
@@ -28,6 +31,8 @@ public sealed class SnowManager : Controllers
 
     protected override void OnEnable()
     {
+        Listen(OnPlaceSnowObject, OnPlaceObject);
+        Listen(OnRemoveSnowObject, OnRemoveObject);
         Listen(StartGeneratingSnow, region => StartCycle(region, settings.speedMultiplier));
         Listen(StartClearingSnow, ClearSnow);
         Listen(GameManager.OnNewLoadComplete, CoverPolarMap);
@@ -47,8 +52,22 @@ public sealed class SnowManager : Controllers
     public void StopSnowMethod(int region)
     {
         if (cycles.Remove(region, out var running))
-            running.Routine.Stop();
+            running.Stop();
     }
+
+    /// <summary>The objects filed under a region, in the order they were filed; none for a region without any.</summary>
+    public IReadOnlyList<SnowEffector> ObjectsIn(int region) => snowObjectsDictionary.GetValueOrDefault(region) ?? [];
+
+    private void OnPlaceObject(SnowEffector effector)
+    {
+        if (!snowObjectsDictionary.TryGetValue(effector.Region, out var filed))
+            snowObjectsDictionary[effector.Region] = [effector];
+        else if (!filed.Contains(effector))
+            filed.Add(effector);
+    }
+
+    private void OnRemoveObject(SnowEffector effector) =>
+        snowObjectsDictionary.GetValueOrDefault(effector.Region)?.Remove(effector);
 
     /// <summary>On a polar map nothing thaws: every region goes back to settling at each kind's own speed.</summary>
     private void ClearSnow(int region)
@@ -59,8 +78,14 @@ public sealed class SnowManager : Controllers
             return;
         }
 
-        foreach (var running in cycles.Keys.ToList())
-            StartCycle(running, PolarSpeed);
+        RestartSnowCycle();
+    }
+
+    /// <summary>Every filed region, those of no region among them, settles again at each kind's own speed.</summary>
+    private void RestartSnowCycle()
+    {
+        foreach (var region in snowObjectsDictionary.Keys.ToList())
+            StartCycle(region, PolarSpeed, fileRegion: false);
     }
 
     /// <summary>An object gets its effector when snow first reaches it.</summary>
@@ -85,9 +110,10 @@ public sealed class SnowManager : Controllers
         {
             foreach (var (model, logic, age) in PlacedObjectsIn(region))
                 EffectorOf(model, logic).SetAmount(logic.SettledAmount(age));
-            if (!cycles.ContainsKey(region))
-                StartCycle(region, PolarSpeed);
+            FileRegion(region);
         }
+
+        RestartSnowCycle();
     }
 
     private IEnumerable<(Entity Model, SnowLogic Logic, float Age)> PlacedObjectsIn(int region) =>
@@ -100,45 +126,70 @@ public sealed class SnowManager : Controllers
                     .Select(item => (item.itemModel, settings.decoration, item.GetAliveTime()))
             );
 
-    private List<SnowEffector> EffectorsIn(int region) =>
-        [
-            .. PlacedObjectsIn(region).Select(placed => EffectorOf(placed.Model, placed.Logic)),
-            .. Main
-                .m_terrainObjectsGenerator.GetTerrainObjectsInRegion(region)
-                .Select(rock => EffectorOf(rock.Entity, settings.terrainObject)),
-        ];
-
-    /// <summary>A cycle that takes over from a running one first settles the time since its last pass at the old speed.</summary>
-    private void StartCycle(int region, float speed)
+    /// <summary>
+    /// The region's buildings, decorations and rocks join its list, each once; an object gets its effector as snow first
+    /// reaches it, which files it under its own region (a decoration under none, and here under this one too).
+    /// </summary>
+    private void FileRegion(int region)
     {
-        var carried = 0f;
-        if (cycles.TryGetValue(region, out var running))
-        {
-            carried = running.Routine.IsRunning ? running.Speed : 0;
-            running.Routine.Stop();
-        }
+        // Objects of no region have nothing beneath them to gather.
+        if (region == SnowEffector.NoRegion)
+            return;
 
-        cycles[region] = (Run(Cycle(region, speed, carried)), speed);
+        var placed = PlacedObjectsIn(region).Select(placed => EffectorOf(placed.Model, placed.Logic)).ToList();
+        foreach (var rock in Main.m_terrainObjectsGenerator.GetTerrainObjectsInRegion(region))
+            EffectorOf(rock.Entity, settings.terrainObject);
+        if (!snowObjectsDictionary.TryGetValue(region, out var filed))
+            return;
+
+        foreach (var effector in placed)
+        {
+            if (!filed.Contains(effector))
+                filed.Add(effector);
+        }
     }
 
-    /// <summary>With nothing to carry on from, the first pass only starts each object's clock. A thaw ends when everything is bare.</summary>
-    private IEnumerator<Wait> Cycle(int region, float speed, float firstPassSpeed)
+    /// <summary>
+    /// Every object of the region takes the new speed, first settling the time since its last update at the old one
+    /// while a cycle was counting it; then the region's cycle begins again.
+    /// </summary>
+    private void StartCycle(int region, float speed, bool fileRegion = true)
     {
-        for (var passSpeed = firstPassSpeed; ; passSpeed = speed)
+        if (fileRegion)
+            FileRegion(region);
+        if (!snowObjectsDictionary.TryGetValue(region, out var filed))
+            return;
+
+        var wasRunning = cycles.Remove(region, out var running) && running.IsRunning;
+        running?.Stop();
+        foreach (var effector in filed)
+            effector.SetSpeed(speed, settle: wasRunning && (effector.RunsUpdateCycle || IsPolarMap));
+        cycles[region] = Run(Cycle(region));
+    }
+
+    /// <summary>
+    /// A pass walks the list as long as it was when the pass began, a batch a frame, skipping places the list has
+    /// since lost; then it waits for the next. It runs for the rest of the colony.
+    /// </summary>
+    private IEnumerator<Wait> Cycle(int region)
+    {
+        while (true)
         {
-            var effectors = EffectorsIn(region);
-            foreach (var batch in effectors.Chunk(ObjectsProcessedInOneFrame))
+            var filed = snowObjectsDictionary.GetValueOrDefault(region);
+            var count = filed?.Count ?? 0;
+            for (var start = 0; start < count; start += ObjectsProcessedInOneFrame)
             {
-                foreach (var effector in batch.Where(effector => effector.IsAlive))
+                var end = Math.Min(start + ObjectsProcessedInOneFrame, count);
+                for (var index = start; index < end && index < filed!.Count; index++)
                 {
-                    if (effector.RunsUpdateCycle || IsPolarMap)
-                        effector.UpdateCycle(passSpeed);
+                    var effector = filed[index];
+                    if (effector.IsAlive && (effector.RunsUpdateCycle || IsPolarMap))
+                        effector.UpdateCycle();
                 }
+
                 yield return Wait.Frame;
             }
 
-            if (speed < 0 && effectors.TrueForAll(effector => effector.currentSnowAmount == 0))
-                yield break;
             yield return Wait.Seconds(CycleUpdateTime);
         }
     }

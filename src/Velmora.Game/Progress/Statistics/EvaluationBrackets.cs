@@ -29,8 +29,5 @@ public sealed class EvaluationWidgetSettings
     /// <summary>The picture of a mark that is off.</summary>
     public string offMarkSprite = "";
 
-    /// <summary>The rating of a colony that has not yet lived through a day to be judged on; it should read as average.</summary>
-    public float unratedEvaluation = 0.5f;
-
     public static EvaluationWidgetSettings Load() => Content.Load<EvaluationWidgetSettings>("progress/evaluation");
 }

@@ -48,53 +48,29 @@ public sealed partial class StatsManager
     }
 
     /// <summary>
-    /// Average until the colony has lived through a day to be judged on; then 0 to 1 with two decimals. Windows that
-    /// hold no day yet score nothing, and would rate a new colony on its style's tenth alone: Terrible, docking the
-    /// first landings' and the principal rover's pay for a day nobody has judged.
+    /// 0 to 1 with two decimals: the statistics at nine tenths and the style at one tenth. Until the first day is
+    /// rated every window scores 0, so a new colony stands on its style alone.
     /// </summary>
     public float GetColonyEvaluation()
     {
         if (!isEvaluationReady)
             return NotReady;
-        if (!HasRatedADay)
-            return EvaluationWidgetSettings.Load().unratedEvaluation;
 
+        // Formed in single precision: 0.75 and 0.5 give 0.7249999, so 0.72.
         float weighted = 0.9f * GetStatsEvaluationAverage() + 0.1f * GetStyleEvaluationAverage();
         return (float)(Math.Round(weighted * 100d, MidpointRounding.AwayFromZero) / 100);
     }
 
-    private bool HasRatedADay
-    {
-        get
-        {
-            foreach (var window in latestDataDictionary.Values)
-            {
-                if (window.values is { Count: > 0 })
-                    return true;
-            }
-
-            return false;
-        }
-    }
-
-    /// <summary>
-    /// The mean score of the windows that hold a day's values; 0.5 until the first day has been rated, since a new
-    /// colony's empty windows would otherwise rate it 0 on its first day.
-    /// </summary>
+    /// <summary>The mean score of every window, rated or not; 0.5 when there are none.</summary>
     public float GetStatsEvaluationAverage()
     {
+        if (latestDataDictionary.Count == 0)
+            return 0.5f;
+
         float sum = 0;
-        int rated = 0;
         foreach (var window in latestDataDictionary.Values)
-        {
-            if (window.values is not { Count: > 0 })
-                continue;
-
             sum += window.evaluation.value;
-            rated++;
-        }
-
-        return rated == 0 ? 0.5f : sum / rated;
+        return sum / latestDataDictionary.Count;
     }
 
     public float GetStyleEvaluation()

@@ -106,13 +106,14 @@ public sealed class StatisticsPanelTests : IDisposable
     }
 
     [Fact]
-    public void ANewColonyIsRatedAverageUntilItsFirstDayIsRatedAndThenAsItFares()
+    public void ANewColonyIsRatedOnItsStyleUntilItsFirstDayIsRatedAndThenAsItFares()
     {
-        Assert.Contains("Average", game.Find("Rating").Entity.FindAll<Label>().Select(label => label.PlainText));
+        // No window holds a day yet, so each scores 0 and only the style's tenth remains.
+        Assert.Contains("Terrible", game.Find("Rating").Entity.FindAll<Label>().Select(label => label.PlainText));
         game.Click("Rating");
         game.Settle();
-        Assert.Equal(["50/ 100"], Scores("StatisticsScore"));
-        Assert.Contains("[Neutral]", Texts("StatisticsScore"));
+        Assert.Equal(["0/ 100"], Scores("StatisticsScore"));
+        Assert.Contains("[Bad]", Texts("StatisticsScore"));
 
         game.Press(Key.Escape);
         game.Play(10);

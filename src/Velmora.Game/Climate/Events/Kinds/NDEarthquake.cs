@@ -55,7 +55,7 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
     protected override void OnBegin(string? saveData)
     {
         // The save was made in the strike, which it finished first: only what is finished from now on is left.
-        if (saveData is not null && IsStriking)
+        if (!string.IsNullOrEmpty(saveData) && IsStriking)
             struck = [];
 
         // Those finished while the ground shakes are shaken too, however far away: the quake itself may harm them
@@ -84,6 +84,13 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
         var framesLeft = (long)MathF.Ceiling(remaining / frameSeconds);
         struck ??= StruckBuildings(struckOnce);
         Strike(struck.Count - hitsDone - hitsInOneFrame * (framesLeft - 1));
+    }
+
+    /// <summary>The base fade, then the waves' own.</summary>
+    protected override void StartDisappearingVisuals(float time)
+    {
+        base.StartDisappearingVisuals(time);
+        Visuals.Entity.Require<Earthquake>().DisappearPulse(disappearTime, disappearCurve);
     }
 
     /// <summary>In its last seconds, everything it strikes is struck now, before the colony is written down.</summary>

@@ -63,7 +63,7 @@ public sealed class NDTornado : BaseNaturalEvent<TornadoTierData>
     {
         funnel = Visuals.Entity.Require<Tornado>();
         funnel.onReachedPathEnd += OnTornadoReachPathEnd;
-        if (saveData is not null)
+        if (!string.IsNullOrEmpty(saveData))
             data = BaseNaturalEventData.FromJson<TornadoNaturalEventData>(saveData);
 
         // Drawn also for a resumed tornado, whose saved path makes no use of it, so that the draws after it are the same.

@@ -22,6 +22,9 @@ public sealed class NaturalEventObject : Component
 
     public float CurrentStrength { get; private set; }
 
+    /// <summary>Whether anything of it fades: without, the event's fades leave it, its sound and its grading alone.</summary>
+    public bool HasFadingParts => renderers.Count > 0;
+
     /// <summary>Has a renderer or particle emitter fade with the event.</summary>
     public T Fading<T>(T renderer)
         where T : Renderer

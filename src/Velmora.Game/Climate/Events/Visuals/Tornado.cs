@@ -8,7 +8,9 @@ public sealed class Tornado : Component
 
     /// <summary>The outermost effect is too slight to count as a touch.</summary>
     private const float TouchMargin = 80;
-    private const float SoundRadiusPerScale = 900;
+
+    /// <summary>The sound's reach per unit of the scaler's scale.</summary>
+    private const float SoundRadiusPerScale = 12.857142f;
 
     public required Entity mover;
     public required Entity scaler;
@@ -19,9 +21,10 @@ public sealed class Tornado : Component
 
     public void Init(float radius, float colliderRadius, Action<Entity> onTouch)
     {
-        var scale = radius / ModelRadius;
-        scaler.LocalScale = new Vector3(scale);
-        weatherSound.SetRadius(scale * SoundRadiusPerScale);
+        scaler.LocalScale *= radius / ModelRadius;
+        var soundRadius = scaler.LocalScale.X * SoundRadiusPerScale;
+        weatherSound.SetRadius(soundRadius);
+        weatherSound.Entity.LocalPosition = new Vector3(0, soundRadius, 0);
 
         var trigger = new Trigger
         {

@@ -9,7 +9,16 @@ public sealed class WeatherSound(AudioSource source) : Component
 
     public void SetVolumeNormalized(float volFraction) => source.Volume = Maths.Clamp01(volFraction) * maxVolume;
 
+    /// <summary>Within it the loop is heard in full.</summary>
+    internal float Radius => source.MinDistance;
+
     public void SetRadius(float rad) => (source.MinDistance, source.MaxDistance) = (rad, rad * FadeReach);
+
+    /// <summary>Nothing: the loop runs on through a pause.</summary>
+    public void Pause() { }
+
+    /// <summary>Nothing, as <see cref="Pause"/>.</summary>
+    public void Resume() { }
 
     protected override void OnStart() => source.Play();
 }

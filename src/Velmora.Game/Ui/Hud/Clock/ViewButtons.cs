@@ -6,6 +6,9 @@ public sealed class ViewButtons : Image
     private const float ButtonHeight = 52;
     private const string WeatherIcon = "icon:WeatherPartlyCloudy";
 
+    /// <summary>As large as the button's own picture.</summary>
+    private const float MarkerSize = ButtonHeight * 0.62f;
+
     private readonly IconButton normal;
     private readonly IconButton region;
     private readonly IconButton world;
@@ -17,6 +20,9 @@ public sealed class ViewButtons : Image
         .Border(Theme.Danger)
         .Cover()
         .Hidden();
+
+    /// <summary>The sign of each disaster that can run, shown on the button in place of its own picture.</summary>
+    private readonly DisasterObjectDictionary allDisasterHolder = [];
 
     public ViewButtons(GameMenu menu)
     {
@@ -31,6 +37,12 @@ public sealed class ViewButtons : Image
         );
         weather = Create("WeatherView", WeatherIcon, menu.OnRegionWeatherClick, Loc.Tip("tooltip_view_weather"));
         weather.Add(disasterHolder);
+        foreach (var disaster in MarkedDisasters)
+        {
+            var marker = Kit.Icon(ClimateLabels.IconOf(disaster), MarkerSize).Named($"{disaster}Marker").Hidden();
+            allDisasterHolder[disaster] = marker;
+            weather.Add(marker);
+        }
         this.Named("Views")
             .AsPlate()
             .Row(normal, region, world, Kit.VerticalDivider(), temperature, weather)
@@ -50,17 +62,34 @@ public sealed class ViewButtons : Image
         Light(weather, showsWeather);
     }
 
-    /// <summary>The weather button wears the sign of a running disaster.</summary>
+    private static readonly ClimateEventType[] MarkedDisasters =
+    [
+        ClimateEventType.Blizzard,
+        ClimateEventType.Sandstorm,
+        ClimateEventType.Tornado,
+        ClimateEventType.Earthquake,
+    ];
+
+    /// <summary>The weather button wears the sign of a running disaster, when it has one for it.</summary>
     public void ShowDisaster(ClimateEventType disaster)
     {
-        bool isRunning = disaster != ClimateEventType.None;
-        disasterHolder.Visible = isRunning;
-        weather.Icon.Sprite = isRunning ? ClimateLabels.IconOf(disaster) : WeatherIcon;
+        bool isFound = allDisasterHolder.TurnOn(disaster);
+        disasterHolder.Visible = isFound;
+        weather.Icon.Visible = !isFound;
         weather.Tooltip(
-            isRunning
+            isFound
                 ? Loc.Tip("tooltip_disaster_running", ClimateLabels.NameOf(disaster))
                 : Loc.Tip("tooltip_view_weather")
         );
+    }
+
+    /// <summary>A disaster's end takes every sign off the button.</summary>
+    public void HideDisasters()
+    {
+        allDisasterHolder.TurnOff();
+        disasterHolder.Visible = false;
+        weather.Icon.Visible = true;
+        weather.Tooltip(Loc.Tip("tooltip_view_weather"));
     }
 
     private static void Light(Button button, bool isLit) =>
