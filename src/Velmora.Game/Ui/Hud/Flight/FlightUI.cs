@@ -50,8 +50,10 @@ public sealed class FlightUI : Component
 
     public void ToggleStartFlightInteractable(bool isActive) => startFlightButton.Interactable = isActive;
 
-    /// <summary>Says why no tour is on offer; shown only while the button is refused.</summary>
+    /// <summary>Says why no tour is on offer, while that tooltip is switched on.</summary>
     public void UpdateStartFlightTooltip(LocalizedString text) => startFlightButton.Tooltip(text);
+
+    public void ToggleStartFlightTooltip(bool isActive) => startFlightButton.ToggleRefusal(isActive);
 
     public void ShowPopup()
     {
