@@ -14,6 +14,26 @@ public sealed class KitTests
     }
 
     [Fact]
+    public void ATitleValueRowShowsPlainTextsAsTheyStandAndARowWithoutPartsIgnoresThem()
+    {
+        var row = new StatRow(icon: "icon:Water").In(window);
+        row.SetTitle(new LocalizedString("Test", "Water {0}", 1));
+        row.SetTitleValue(new DataClass.TitleValueCollection("Water {0}", "12 / 20"));
+        Assert.Equal(("Water {0}", "12 / 20"), (row.Name.PlainText, row.Value.PlainText));
+        Assert.Null(row.Name.Source);
+
+        row.SetValueCustom("{0} m³", 7);
+        row.ToggleImage(false);
+        Assert.Equal(("7 m³", false), (row.Value.PlainText, row.Icon.Visible));
+
+        var bare = new TitleValue();
+        bare.SetTitleValue("Water", "12");
+        bare.UpdateImage("icon:Water");
+        bare.ToggleImage(true);
+        Assert.Null(bare.titleText);
+    }
+
+    [Fact]
     public void AModalWindowKeepsThePointerFromWhatIsBehindItUntilItIsClosed()
     {
         int clicks = 0;
