@@ -14,6 +14,20 @@ public sealed class KitTests
     }
 
     [Fact]
+    public void ALayoutRefreshSizesNewContentInTheSameFrame()
+    {
+        var note = Kit.Text("Dust").In(window);
+        var refresher = note.Entity.Add(new ContentFitterRefresh());
+        player.Step();
+        float before = note.Size.X;
+
+        note.Text = "Dust storm over the northern ridge";
+        Assert.Equal(before, note.Size.X);
+        refresher.RefreshContentFitters();
+        Assert.True(note.Size.X > before * 2, $"{before} -> {note.Size.X}");
+    }
+
+    [Fact]
     public void ATitleValueRowShowsPlainTextsAsTheyStandAndARowWithoutPartsIgnoresThem()
     {
         var row = new StatRow(icon: "icon:Water").In(window);

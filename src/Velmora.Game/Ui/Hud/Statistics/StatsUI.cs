@@ -18,6 +18,7 @@ public sealed partial class StatsUI : Component
     public readonly StatsTableUI tableBuildingInfo;
     public readonly StatsTableUI tableBuildingHealth;
     public readonly List<StatSectionUI> sections = [];
+    public readonly ContentFitterRefresh contentRefresher = new();
     public bool isInitialized { get; private set; }
 
     private readonly StatsManager manager;
@@ -105,6 +106,7 @@ public sealed partial class StatsUI : Component
 
         tableBuildingInfo.OnShowPanel(level);
         tableBuildingHealth.OnShowPanel(level);
+        contentRefresher.RefreshContentFitters();
     }
 
     public void InitializeStatsUI(int level)
