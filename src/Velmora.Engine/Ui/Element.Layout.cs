@@ -58,6 +58,12 @@ public partial class Element
         Arrange();
     }
 
+    /// <summary>
+    /// Lays out the canvas this element stands on at once, so that sizes changed by new content can be read in the same
+    /// frame; the frame's end would do it anyway.
+    /// </summary>
+    public void RefreshLayout() => (this as Canvas ?? Closest<Canvas>())?.UpdateLayout();
+
     protected void InvalidateLayout()
     {
         for (var element = this; element is not null; element = element.Parent)

@@ -121,6 +121,31 @@ public sealed class ClimatePanelTests : IDisposable
         Assert.DoesNotContain(texts, text => text.Contains("strength 0"));
     }
 
+    [Fact]
+    public void ADayPastTheForecastShowsItsLockAndKeepsTheDisasterItWasLastGiven()
+    {
+        var board = game.HomeRegion.regionWeatherHolder;
+        var cells = board.nextDayHolder;
+        board.UpdateTemperatures([-3.4f, 20, 21], [0, 0, 0]);
+        board.SetDisasterValue([
+            (ClimateEventType.None, 0),
+            (ClimateEventType.Tornado, 2),
+            (ClimateEventType.None, 0),
+            (ClimateEventType.Sandstorm, 1),
+        ]);
+        // The weather view refreshes the temperatures at every interface refresh, after the day's markers.
+        board.UpdateTemperatures([-3.4f, 20, 21], [0, 0, 0]);
+        Assert.Equal([true, true, false, false], cells.Select(cell => cell.IsAvailable));
+        Assert.Equal([true, false, true, false], cells.Select(cell => cell.ShowsDisaster));
+        Assert.Contains("-3°C", board.Entity.FindAll<Label>(includeInactive: true).Select(label => label.PlainText));
+
+        // A region that loses its forecast turns the board's face; the cells below it keep what they had.
+        board.UpdateTemperatures([], []);
+        board.SetDisasterValue([]);
+        Assert.Equal([true, true, false, false], cells.Select(cell => cell.IsAvailable));
+        Assert.Equal([true, false, true, false], cells.Select(cell => cell.ShowsDisaster));
+    }
+
     private void Open(string control)
     {
         game.Click(control);

@@ -99,6 +99,20 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.True(Rig.Target.Pivot.X > Rig.Bounds!.Value.X + 100);
     }
 
+    // The bound is a side of the map; the cursor is freed on the axis of the screen that looks that way, so that with
+    // the camera turned a quarter the stick that pushed into the bound goes on moving the cursor.
+    [Fact]
+    public void WithTheCameraTurnedTheStickThatReachedTheBoundMovesTheCursorOn()
+    {
+        Rig.TurnTo(Rig.Target.Pitch, Rig.Target.Yaw + 90);
+        Rig.Snap();
+        GamepadCursor.ResetCursorActive.Raise(false);
+
+        game.Set(game.Pad.LeftStick, -Vector2.UnitX);
+        game.PlayUntil(() => Pointer.Position.X < Middle.X - 200, 60);
+        Assert.InRange(Pointer.Position.Y, Middle.Y - 2, Middle.Y + 2);
+    }
+
     [Fact]
     public void OnlyWhilePlacingDoesTheCursorStickPanAndThenTheCameraStickDoesNot()
     {

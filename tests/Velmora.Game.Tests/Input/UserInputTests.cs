@@ -250,6 +250,44 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.MovePlane]);
     }
 
+    /// <summary>An isolated stick reads its own press and place actions: a press elsewhere leaves it be.</summary>
+    [Fact]
+    public void AStickWithItsOwnActionsTakesAPressOnItselfAndFollowsThePointer()
+    {
+        var stick = new CustomFloatScreenStick(movementRange: 100) { useIsolatedInputActions = true }
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        var centre = stick.ScreenRect.Center;
+        float unit = stick.ScreenRect.Width / stick.Size.X;
+        List<Vector2> read = [];
+        CustomFloatScreenStick.OnJoystickMoveEvent.Subscribe((_, value) => read.Add(value));
+
+        game.MoveMouse(centre + new Vector2(0, 400));
+        game.Hold(Harness.Mouse.Left);
+        game.MoveMouse(centre);
+        game.Release(Harness.Mouse.Left);
+        Assert.Empty(read);
+
+        game.MoveMouse(centre);
+        game.Hold(Harness.Mouse.Left);
+        game.MoveMouse(centre + new Vector2(50, 0) * unit);
+        Assert.Equal(0.5f, read[^1].X, 0.01f);
+        int moves = read.Count;
+        game.Release(Harness.Mouse.Left);
+        game.MoveMouse(centre + new Vector2(80, 0) * unit);
+        Assert.Equal(moves, read.Count);
+
+        game.Touch(TouchPhase.Began, centre);
+        game.Touch(TouchPhase.Moved, centre - new Vector2(0, 100) * unit);
+        Assert.Equal(-1, read[^1].Y, 0.01f);
+        game.Touch(TouchPhase.Ended, centre);
+        Assert.Equal(
+            new[] { "Mouse/leftButton", "Touchscreen/press" },
+            stick.m_PointerDownAction!.Bindings.Select(b => b.Path)
+        );
+    }
+
     /// <summary>A relative stick reads the finger's way from where it pressed; a dynamic one moves there first.</summary>
     [Theory]
     [InlineData(CustomFloatScreenStick.Behaviour.RelativePositionWithStaticOrigin, false)]

@@ -323,15 +323,26 @@ public sealed class FlightTourTests : RoverColonyTest
     }
 
     [Fact]
-    public void TheTourIsWithdrawnWithTheLastTower()
+    public void TheTourIsWithdrawnWithTheLastTowerAndItsButtonSaysWhyOnlyWhileItIsRefused()
     {
         game.Step();
+        game.Seconds(0.5f);
         Assert.True(game.Find("Tour").IsInteractable);
+        Assert.Equal("tooltip_with_shortcut", TourTooltip());
 
         tower.OnUnitDeleted();
         game.Step(2);
+        game.Seconds(0.5f);
 
         Assert.False(game.Find("Tour").IsInteractable);
+        Assert.Equal("placement_construct_the_comm_tower", TourTooltip());
+
+        // The manager switches the reason off and on by itself; off, the button names its panel again.
+        Tour.flightUI.ToggleStartFlightTooltip(false);
+        game.Step();
+        Assert.Equal("tooltip_with_shortcut", TourTooltip());
+
+        string TourTooltip() => game.Find("Tour").Entity.Get<TooltipComponent>()!.localizedString!.Key;
     }
 
     // Taking off cancels whatever the player was doing, and a cancel leads from the region or world view back to the

@@ -14,6 +14,40 @@ public sealed class KitTests
     }
 
     [Fact]
+    public void ALayoutRefreshSizesNewContentInTheSameFrame()
+    {
+        var note = Kit.Text("Dust").In(window);
+        var refresher = note.Entity.Add(new ContentFitterRefresh());
+        player.Step();
+        float before = note.Size.X;
+
+        note.Text = "Dust storm over the northern ridge";
+        Assert.Equal(before, note.Size.X);
+        refresher.RefreshContentFitters();
+        Assert.True(note.Size.X > before * 2, $"{before} -> {note.Size.X}");
+    }
+
+    [Fact]
+    public void ATitleValueRowShowsPlainTextsAsTheyStandAndARowWithoutPartsIgnoresThem()
+    {
+        var row = new StatRow(icon: "icon:Water").In(window);
+        row.SetTitle(new LocalizedString("Test", "Water {0}", 1));
+        row.SetTitleValue(new DataClass.TitleValueCollection("Water {0}", "12 / 20"));
+        Assert.Equal(("Water {0}", "12 / 20"), (row.Name.PlainText, row.Value.PlainText));
+        Assert.Null(row.Name.Source);
+
+        row.SetValueCustom("{0} m³", 7);
+        row.ToggleImage(false);
+        Assert.Equal(("7 m³", false), (row.Value.PlainText, row.Icon.Visible));
+
+        var bare = new TitleValue();
+        bare.SetTitleValue("Water", "12");
+        bare.UpdateImage("icon:Water");
+        bare.ToggleImage(true);
+        Assert.Null(bare.titleText);
+    }
+
+    [Fact]
     public void AModalWindowKeepsThePointerFromWhatIsBehindItUntilItIsClosed()
     {
         int clicks = 0;

@@ -114,8 +114,6 @@ public class ScrollView : Element, IScrollHandler, IDragHandler
         Repaint();
     }
 
-    private void RefreshLayout() => Closest<Canvas>()?.UpdateLayout();
-
     private void DrawBar(Brush brush, float start, float length, Color color)
     {
         var bar = IsHorizontal

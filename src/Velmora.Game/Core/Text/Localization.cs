@@ -135,9 +135,14 @@ public static class Localization
     public static void UpdateVariable(this Label label, int index, object? value) =>
         UpdateVariable(label.Source as LocalizedString, index, value);
 
-    /// <summary>Composite formatting over the parameters' texts, as "{0:00}" allows.</summary>
+    /// <summary>
+    /// Composite formatting over the parameters' texts, as "{0:00}" allows. Without parameters the text stands as it
+    /// is, so that a plain text with braces in it (a colony's name) shows rather than throws.
+    /// </summary>
     private static string Format(string formatText, object?[] parameters) =>
-        string.Format(CultureInfo.InvariantCulture, formatText, Array.ConvertAll(parameters, TextOrValue));
+        parameters.Length == 0
+            ? formatText
+            : string.Format(CultureInfo.InvariantCulture, formatText, Array.ConvertAll(parameters, TextOrValue));
 
     /// <summary>A localised or composed parameter gives its text; any other stays itself, so that its format applies.</summary>
     private static object? TextOrValue(object? parameter) => parameter is ITextSource source ? source.Text : parameter;

@@ -46,6 +46,7 @@ public sealed class TooltipController : Component
     private readonly PlacedBox place = new() { Rank = OverlayRank.Tooltip, Avoids = Obstacle.Plate };
     private readonly Image toolTipObject;
     private readonly Label label;
+    private readonly ContentFitterRefresh contentFitterRefresh = new();
 
     /// <summary>The last source entered; leaving it leaves no tooltip, even inside another source.</summary>
     private BaseTooltipComponent? selectedTooltip;
@@ -62,6 +63,7 @@ public sealed class TooltipController : Component
             .Hidden()
             .Named("Tooltip")
             .With(place)
+            .With(contentFitterRefresh)
             .In(canvas);
 
     private static float Delay => GameplaySettingsType.TooltipDelay.Amount;
@@ -145,7 +147,10 @@ public sealed class TooltipController : Component
         if (selectedTooltip is not { HasText: true } source)
             selectedTooltip = null;
         else
+        {
             label.Show(source.Text);
+            contentFitterRefresh.RefreshContentFitters();
+        }
     }
 
     /// <summary>

@@ -76,10 +76,142 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
     /// <summary>How far the knob goes down, as a share of its range; the whole way down reads as -1.</summary>
     public float maxYAxisLow { get; init; } = 1;
 
+    /// <summary>
+    /// Read presses and places through the stick's own two actions rather than the interface's pointer callbacks, so
+    /// that a finger holds the stick whatever else the pointer does.
+    /// </summary>
+    public bool useIsolatedInputActions { get; init; }
+
+    /// <summary>The two actions of an isolated stick; an action without bindings is bound to the mouse and the touch screen.</summary>
+    public InputAction? m_PointerDownAction { get; set; }
+    public InputAction? m_PointerMoveAction { get; set; }
+
+    private ActionMap? isolatedActions;
+    private Subscription? pressed;
+    private Subscription? moved;
+
+    /// <summary>The control of the device that took an isolated stick, whose place the stick follows.</summary>
+    private InputControl? pressedBy;
+    private Vector2 lastPlace;
+
     public void OnPointerDown(PointerEvent pointer)
     {
+        if (!useIsolatedInputActions)
+            BeginInteraction(pointer.Position);
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        if (!useIsolatedInputActions)
+            EndInteraction();
+    }
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        if (!useIsolatedInputActions)
+            Drag(pointer.Position);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!useIsolatedInputActions)
+            return;
+
+        m_PointerDownAction = WithDefaults(
+            m_PointerDownAction,
+            "StickPress",
+            ActionType.Button,
+            "Mouse/leftButton",
+            "Touchscreen/press"
+        );
+        m_PointerMoveAction = WithDefaults(
+            m_PointerMoveAction,
+            "StickMove",
+            ActionType.Value,
+            "Mouse/position",
+            "Touchscreen/position"
+        );
+        isolatedActions = new ActionMap { Name = "ScreenStick", Actions = [m_PointerDownAction, m_PointerMoveAction] };
+        pressed = m_PointerDownAction.Triggered.Subscribe(OnIsolatedPress);
+        isolatedActions.Enable();
+    }
+
+    protected override void OnDisable()
+    {
+        EndInteraction();
+        pressed?.Dispose();
+        moved?.Dispose();
+        (pressed, moved) = (null, null);
+        isolatedActions?.Disable();
+        isolatedActions = null;
+    }
+
+    private static InputAction WithDefaults(InputAction? action, string name, ActionType type, params string[] paths) =>
+        action is { Bindings.Count: > 0 }
+            ? action
+            : new InputAction
+            {
+                Name = action?.Name ?? name,
+                Type = type,
+                Bindings = [.. paths.Select(path => new InputBinding { Path = path })],
+            };
+
+    private void OnIsolatedPress(InputContext input)
+    {
+        if (input.Started && PositionOf(input.Control) is { } place && UiSystem.Raycast(place)?.IsWithin(this) == true)
+        {
+            (pressedBy, lastPlace) = (input.Control, place);
+            BeginInteraction(place);
+            moved ??= m_PointerMoveAction!.Triggered.Subscribe(OnIsolatedMove);
+        }
+        else if (input.Canceled)
+        {
+            EndInteraction();
+            moved?.Dispose();
+            (moved, pressedBy) = (null, null);
+        }
+    }
+
+    private void OnIsolatedMove(InputContext input)
+    {
+        if (input.Performed)
+            FollowPressingDevice();
+    }
+
+    /// <summary>
+    /// The move action's value is the strongest of its positions, which need not be the one of the finger or mouse that
+    /// holds the stick, nor change when that one moves; so that device's own place is also looked at every frame.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (pressedBy is not null)
+            FollowPressingDevice();
+    }
+
+    private void FollowPressingDevice()
+    {
+        if (PositionOf(pressedBy) is not { } place || place == lastPlace)
+            return;
+
+        lastPlace = place;
+        Drag(place);
+    }
+
+    /// <summary>Where the pointing device of a control points, in pixels from the bottom left; none for other devices.</summary>
+    private static Vector2? PositionOf(InputControl? control) =>
+        control?.Device switch
+        {
+            Mouse mouse => mouse.Position.Value,
+            Touchscreen touch => touch.Position.Value,
+            _ => null,
+        };
+
+    private void BeginInteraction(Vector2 screenPoint)
+    {
         startPos = Offset;
-        var place = FromRestingCentre(pointer.Position);
+        var place = FromRestingCentre(screenPoint);
         pointerDownPos = place;
         if (behaviour == Behaviour.ExactPositionWithDynamicOrigin)
             Offset = startPos + place;
@@ -91,15 +223,11 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
             MoveStick(place);
     }
 
-    public void OnPointerUp(PointerEvent pointer) => EndInteraction();
-
-    public void OnDrag(PointerEvent pointer)
+    private void Drag(Vector2 screenPoint)
     {
         if (currentPos is not null)
-            MoveStick(FromRestingCentre(pointer.Position));
+            MoveStick(FromRestingCentre(screenPoint));
     }
-
-    protected override void OnDisable() => EndInteraction();
 
     private Vector2 FromRestingCentre(Vector2 screenPoint) => ScreenToLocal(screenPoint) - Size / 2 + Offset - startPos;
 

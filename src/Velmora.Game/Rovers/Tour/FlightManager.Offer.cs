@@ -88,6 +88,7 @@ public sealed partial class FlightManager
     public void ToggleStartFlightInteractable(bool isActive)
     {
         flightUI.ToggleStartFlightInteractable(isActive);
+        flightUI.ToggleStartFlightTooltip(!isActive);
         UpdateTooltipSoon();
     }
 

@@ -10,6 +10,7 @@ public sealed class DynamicPopupController : Component
     private readonly UIViewPanelTriggerBase uiViewPanelTriggerBase = new();
     private readonly Label message = Kit.Paragraph();
     private readonly Window popupView;
+    private readonly ContentFitterRefresh contentFitterRefresh = new();
     private readonly TextButton buttonOne;
     private readonly TextButton buttonTwo;
 
@@ -27,8 +28,12 @@ public sealed class DynamicPopupController : Component
             .Modal()
             .Named("Popup")
             .AsPanel(uiViewPanelTriggerBase)
+            .With(contentFitterRefresh)
             .In(canvas);
     }
+
+    /// <summary>Once shown, a long text has the popup laid out at its size at once.</summary>
+    public void OnShow() => contentFitterRefresh.RefreshContentFitters();
 
     public void Button1Pressed() => Answer(currentPopupData?.firstButtonAction);
 
@@ -47,6 +52,11 @@ public sealed class DynamicPopupController : Component
     protected override void OnEnable()
     {
         Listen(ShowDynamicPopup, ShowPopup);
+        Listen(popupView.StateChanged, state =>
+        {
+            if (state == ViewState.Visible)
+                OnShow();
+        });
         Listen(SceneController.OnSceneChange, _ => HidePopup());
     }
 

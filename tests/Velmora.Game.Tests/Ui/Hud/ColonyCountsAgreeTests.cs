@@ -198,8 +198,8 @@ public sealed class ColonyCountsAgreeTests : IDisposable
 
     private string Shown(StatEntryType type) => game.Find<StatEntryUI>(type.ToString()).value.PlainText;
 
-    private static string Mean(List<float> values) =>
-        values.Average().ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>A mean of daily counts reads as a whole number, halves to even.</summary>
+    private static string Mean(List<float> values) => $"{MathF.Round(values.Sum() / values.Count)}";
 
     private static float Number(string shown) =>
         float.Parse(shown.Replace(",", "").TrimEnd('K'), System.Globalization.CultureInfo.InvariantCulture)

@@ -87,22 +87,31 @@ public sealed class StatisticsPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheOpenPanelFollowsTheColony()
+    public void AnOpenTabKeepsItsFiguresUntilItsTabIsChosenAgain()
     {
         game.Click("Dock/Statistics");
         game.Settle();
+        string before = game.Find<StatEntryUI>("NumberOfBuildings").value.PlainText;
         game.Raise<BaseUnit>(UnitType.WaterTower);
-        game.Play(2);
+        game.Play(3);
+        Assert.Equal(before, game.Find<StatEntryUI>("NumberOfBuildings").value.PlainText);
 
+        game.Click("StatisticsPanel/Summary");
+        game.Click("StatisticsPanel/Level1");
         int standing = game.Units.m_Units.AllUnits.Count(unit => unit.m_MyUnitType != UnitType.PrincipleRover);
         Assert.Equal($"{standing}", game.Find<StatEntryUI>("NumberOfBuildings").value.PlainText);
 
         game.Click("StatisticsPanel/Evaluation");
+        string style = Scores("Style")[0];
         game.Decorate(ShopCategory.Fountains);
-        game.Play(2);
+        game.Play(3);
         var stats = game.Main.m_statsManager;
-        Assert.Contains($"{Maths.RoundToInt(stats.GetStyleEvaluationAverage() * 100)}/ 100", Texts("Style"));
-        Assert.True(stats.GetStyleEvaluationAverage() > 0);
+        Assert.Equal(style, Scores("Style")[0]);
+
+        game.Click("StatisticsPanel/Level1");
+        game.Click("StatisticsPanel/Evaluation");
+        Assert.Equal($"{Maths.RoundToInt(stats.GetStyleEvaluationAverage() * 100)}/ 100", Scores("Style")[0]);
+        Assert.NotEqual(style, Scores("Style")[0]);
     }
 
     [Fact]
@@ -131,6 +140,8 @@ public sealed class StatisticsPanelTests : IDisposable
     [InlineData(StatValueType.Percentage, 12.5f, 1, 1, "12%")]
     [InlineData(StatValueType.Percentage, 13.5f, 1, 1, "14%")]
     [InlineData(StatValueType.NumberInteger, 2.5f, 1, 1, "2")]
+    [InlineData(StatValueType.NumberInteger, 0.25f, 1, 1, "0")]
+    [InlineData(StatValueType.NumberInteger, 3.5f, 1, 1, "4")]
     [InlineData(StatValueType.NumberFloat, 80, 1, 1, "80.0")]
     [InlineData(StatValueType.NumberFloat, 12.34f, 1, 1, "12.3")]
     [InlineData(StatValueType.NumberFloat, 0, 1, 1, "0.0")]

@@ -116,6 +116,22 @@ public sealed class ActionBarTests : BuildingUiTest
     }
 
     [Fact]
+    public void ABuildingPickedWhileItIsBuiltGetsNoBarUntilItIsPickedAgain()
+    {
+        var mine = Game.Place(UnitType.IronMine);
+        Inspect(mine);
+        Assert.Null(Game.TryFind("Action bar"));
+
+        Game.PlayUntil(() => mine.IsBuilt, what: "the mine is built");
+        Game.Settle();
+        Assert.Null(Game.TryFind("Action bar"));
+
+        GridManager.OnCancleComand.Raise();
+        Inspect(mine);
+        Assert.NotNull(Game.TryFind("Action bar/Move"));
+    }
+
+    [Fact]
     public void TheUpgradeButtonNamesTheNextLevel()
     {
         var mine = Game.Raise<BaseUnit>(UnitType.IronMine);

@@ -251,9 +251,9 @@ public sealed class BuildingPanelTests : BuildingUiTest
     }
 
     [Fact]
-    public void AGamepadWalkingTheConnectedBuildingsKeepsTheChosenOneInView()
+    public void AGamepadWalkingTheConnectedBuildingsKeepsTheChosenOneInSight()
     {
-        var mines = Enumerable.Range(0, 6).Select(_ => Game.Raise<BaseUnit>(UnitType.IronMine)).ToList();
+        var mines = Enumerable.Range(0, 12).Select(_ => Game.Raise<BaseUnit>(UnitType.IronMine)).ToList();
         Inspect(mines[0].clusterCapital);
         var rows = Selection.unitInfoUI.Entity.FindAll<ConnectedBuildings>().ToList();
         Assert.Equal(mines.Count, rows.Count);
@@ -267,12 +267,43 @@ public sealed class BuildingPanelTests : BuildingUiTest
                 Assert.True(IsInView(chosen), $"row {rows.IndexOf(chosen)} is out of view");
         }
         Assert.True(rows[^1].IsSelected);
+        // The list of its own has gone to its end, where the pointed row's follower aims it.
+        Assert.Equal(0, rows[0].Closest<ScrollView>()!.Position, 0.01f);
 
         static bool IsInView(Element row)
         {
-            var (inner, outer) = (row.ScreenRect, row.Closest<ScrollView>()!.ScreenRect);
-            return inner.Y >= outer.Y - 1 && inner.Top <= outer.Top + 1;
+            for (var list = row.Closest<ScrollView>(); list is not null; list = list.Parent?.Closest<ScrollView>())
+            {
+                var (middle, outer) = (row.ScreenRect.Center.Y, list.ScreenRect);
+                if (middle < outer.Y || middle > outer.Top)
+                    return false;
+            }
+            return true;
         }
+    }
+
+    [Theory]
+    [InlineData(5, 0, 0.75f)]
+    [InlineData(5, 3, 0)]
+    [InlineData(5, 4, -0.25f)]
+    [InlineData(1, 0, 1)]
+    public void PointingAtAConnectedBuildingAimsTheListAtTheRowAfterIt(int rows, int pointed, float target)
+    {
+        var follower = new Entity("List").Add(new UnitInfoConnectedBuilding(new ChildScrollRect()));
+        follower.UpdateTotalTabCount(rows);
+        UnitInfoConnectedBuilding.OnTabSelected.Raise(pointed);
+        Assert.Equal(target, follower.targetPosition, 0.0001f);
+    }
+
+    [Fact]
+    public void TheSpaceportsRocketTimesCountItsExtraTime()
+    {
+        var port = Game.Raise<SpacePortUnit>(UnitType.SpacePort);
+        port.extraHealthTime = 30;
+        Inspect(port);
+        Game.Seconds(1.2f);
+        var shown = Selection.unitInfoUI.Entity.FindAll<Label>().Select(label => label.PlainText).ToList();
+        Assert.Contains((port.perLevelCycleTime + 30).ToStringTime(), shown);
     }
 
     [Fact]

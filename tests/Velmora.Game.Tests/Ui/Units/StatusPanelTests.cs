@@ -179,6 +179,47 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.Null(Game.TryFind("Building status"));
     }
 
+    [Fact]
+    public void TheFaceButtonsStepThroughTheKindsAndTheLevels()
+    {
+        Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        List(UnitType.PrincipleRover);
+        string Title() => Game.Find<Label>("Building status/List title").Text;
+        var rover = Localization.GetUnitName(UnitType.PrincipleRover).Text;
+
+        Game.Press(Game.Pad.North);
+        Game.Settle();
+        Assert.NotEqual(rover, Title());
+        Game.Press(Game.Pad.West);
+        Game.Settle();
+        Assert.Equal(rover, Title());
+
+        Game.Click("By level");
+        Game.Press(Game.Pad.North);
+        Game.Settle();
+        Assert.Equal("Buildings at level 2", Title());
+    }
+
+    [Fact]
+    public void TheActionButtonsTooltipIsWrittenWhenItIsPointedAtAndWhenItsBuildingGoes()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        List(UnitType.IronMine);
+        var row = Game.Find<UnitStatusUnitTab>("Building status/UnitStatusUnitTab");
+        string Tooltip() => row.ActionButton.Entity.Get<TooltipComponent>()!.Text.Text;
+        List<UnitStatusUnitTab> asked = [];
+        UnitStatusUIController.UpdateUpgradeButtonTooltip.Subscribe(asked.Add);
+
+        Game.Hover(Action);
+        Assert.Equal([row], asked);
+        Assert.Equal(row.Explain().Text, Tooltip());
+
+        mine.OnUnitDeleted();
+        Game.Seconds(0.6f);
+        Assert.Contains(row, asked.Skip(1));
+        Assert.Equal(PanelText.Of("unit_status_unit_deleted").Text, Tooltip());
+    }
+
     private void List(UnitType kind)
     {
         Game.Click("Dock/Buildings");

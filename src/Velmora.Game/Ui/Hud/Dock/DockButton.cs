@@ -7,6 +7,7 @@ public sealed class DockButton : IconButton
 
     private readonly TooltipComponent tooltip = new();
     private readonly LocalizedString usualTooltip;
+    private bool showsRefusal;
 
     public DockButton(string name, Sprite icon, Key shortcut, LocalizedString description)
         : base(Theme.Controls.Tile, icon, Side)
@@ -22,6 +23,7 @@ public sealed class DockButton : IconButton
     public DockButton Locked(LocalizedString reason)
     {
         Interactable = false;
+        showsRefusal = true;
         tooltip.localizedString = reason;
         return this;
     }
@@ -29,14 +31,22 @@ public sealed class DockButton : IconButton
     public void Unlock()
     {
         Interactable = true;
-        tooltip.localizedString = usualTooltip;
+        ToggleRefusal(false);
+    }
+
+    /// <summary>Whether the tooltip given by the panel's manager is shown, in place of the panel's name and key.</summary>
+    public void ToggleRefusal(bool isShown)
+    {
+        showsRefusal = isShown;
+        if (!isShown)
+            tooltip.localizedString = usualTooltip;
     }
 
     protected override void OnCreate() => tooltip.customTooltipPosition = Closest<HudDock>();
 
     protected override void OnUpdate()
     {
-        if (Interactable || tooltip.localizedString is null)
+        if (!showsRefusal || tooltip.localizedString is null)
             tooltip.localizedString = usualTooltip;
     }
 }

@@ -14,9 +14,12 @@ public sealed class FlightUI : Component
     private readonly FlightControlsUI flightControlsUI = new();
     private readonly Image checkpointCounter = new Image().AsPlate().Named("Checkpoints").Hidden();
     private readonly Label checkpointsCollectedText = Kit.Title();
-    private readonly CustomFloatScreenStick stick = new CustomFloatScreenStick(
-        movementRange: FlightStickRange
-    ).Hidden();
+
+    // The stick reads its own finger, so that buttons pressed with another finger do not take it over.
+    private readonly CustomFloatScreenStick stick = new CustomFloatScreenStick(movementRange: FlightStickRange)
+    {
+        useIsolatedInputActions = true,
+    }.Hidden();
     private readonly Column missions;
     private bool isFlying;
 
@@ -50,8 +53,10 @@ public sealed class FlightUI : Component
 
     public void ToggleStartFlightInteractable(bool isActive) => startFlightButton.Interactable = isActive;
 
-    /// <summary>Says why no tour is on offer; shown only while the button is refused.</summary>
+    /// <summary>Says why no tour is on offer, while that tooltip is switched on.</summary>
     public void UpdateStartFlightTooltip(LocalizedString text) => startFlightButton.Tooltip(text);
+
+    public void ToggleStartFlightTooltip(bool isActive) => startFlightButton.ToggleRefusal(isActive);
 
     public void ShowPopup()
     {

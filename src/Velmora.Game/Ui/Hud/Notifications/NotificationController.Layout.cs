@@ -11,6 +11,7 @@ public sealed partial class NotificationController
     private readonly ScrollView rows = Kit.List();
     private readonly Label emptyNote = Kit.Note(Loc.Ui("notifications_none")).Centered();
     private Window notificationWindow = null!;
+    private readonly ContentFitterRefresh contentFitterRefresh = new();
     private TextButton clearAllButton = null!;
 
     public void BuildLayout(HudFrame hud)
@@ -33,6 +34,7 @@ public sealed partial class NotificationController
             .Dock(Anchors.TopRight, 0)
             .Named("NewsWindow")
             .AsPanel(new UIViewPanelTrigger { firstActionButton = clearAllButton, blockCameraMovement = false })
+            .With(contentFitterRefresh)
             .In(hud.Side);
         notificationWindow.Anchoring = null;
         notificationWindow.Body.Padding(Theme.Gap).Gap(0);

@@ -22,6 +22,7 @@ public sealed partial class NotificationController : Controllers
         notificationWindow.Show();
         foreach (var row in allNotifications)
             row.Present();
+        contentFitterRefresh.RefreshContentFitters();
         GameManager.OnToggleImportantUI.Raise(true);
         UpdateEmptyState();
     }
@@ -39,6 +40,7 @@ public sealed partial class NotificationController : Controllers
     {
         rows.Clear();
         allNotifications.Clear();
+        contentFitterRefresh.RefreshContentFitters();
         UpdateEmptyState();
     }
 
@@ -117,6 +119,7 @@ public sealed partial class NotificationController : Controllers
             unreadBadge.ShowCount(UnreadCount());
         }
 
+        contentFitterRefresh.RefreshContentFitters();
         UpdateEmptyState();
     }
 

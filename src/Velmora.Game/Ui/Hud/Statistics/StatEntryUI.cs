@@ -27,16 +27,6 @@ public sealed class StatEntryUI : Row
 
     public void SetEntryValue(float val, int level) => value.Show(Format(data, val, level));
 
-    /// <summary>
-    /// A mean of daily counts keeps its tenths, or a ruin that stood on one day of four would read as none.
-    /// </summary>
-    public void SetMeanValue(float mean, int level) =>
-        value.Show(
-            data.valueType == StatValueType.NumberInteger && level >= StatEntry.ApplicableFrom(data)
-                ? mean.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)
-                : Format(data, mean, level)
-        );
-
     /// <summary>How a value of this entry reads at a level.</summary>
     public static string Format(StatEntryData data, float val, int level) =>
         level < StatEntry.ApplicableFrom(data)

@@ -93,7 +93,7 @@ public sealed partial class StatsEvaluationUI : Row
         float mean = values is { Count: > 0 } ? values.Sum() / values.Count : 0;
         int level = GameManager.principleRoverLevel;
         var row = entriesDictionary[type];
-        row.SetMeanValue(mean, level);
+        row.SetEntryValue(mean, level);
         row.SetEntryScore(
             window.evaluation.evaluation,
             row.data.bonusType,

@@ -68,6 +68,7 @@ public sealed partial class StatsUI
             .Modal()
             .Named("StatisticsPanel")
             .AsPanel(new UIViewPanelTrigger())
+            .With(contentRefresher)
             .In(canvas);
         CreateSections();
 

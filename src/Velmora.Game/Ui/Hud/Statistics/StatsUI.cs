@@ -18,14 +18,10 @@ public sealed partial class StatsUI : Component
     public readonly StatsTableUI tableBuildingInfo;
     public readonly StatsTableUI tableBuildingHealth;
     public readonly List<StatSectionUI> sections = [];
+    public readonly ContentFitterRefresh contentRefresher = new();
     public bool isInitialized { get; private set; }
 
-    /// <summary>Game seconds between two refreshes of the open panel, so that its figures follow the colony.</summary>
-    private const float RefreshEvery = 1;
-
     private readonly StatsManager manager;
-    private int shownLevel = StatsManager.principleRoverStartLevel;
-    private double lastRefreshTime;
     private readonly Tab evaluationTab;
     private readonly Row statsHolder;
 
@@ -36,17 +32,6 @@ public sealed partial class StatsUI : Component
     {
         Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, OnPrincipleRoverLanded);
         Listen(GameManager.EvaluationShown, evaluationUI.UpdateCurrentEvaluation);
-    }
-
-    protected override void OnUpdate()
-    {
-        if (!window.IsShown || GameManager.gameTotalTime - lastRefreshTime < RefreshEvery)
-            return;
-
-        if (evaluationUI.Entity.IsActiveInTree)
-            OnShowEvaluationPanel();
-        else
-            OnSwitchLevel(shownLevel);
     }
 
     public void ShowStatsUI()
@@ -90,7 +75,6 @@ public sealed partial class StatsUI : Component
 
     public void OnShowEvaluationPanel()
     {
-        lastRefreshTime = GameManager.gameTotalTime;
         float average = manager.GetStatsEvaluationAverage();
         manager.UpdateStylePoints();
         float style = manager.GetStyleEvaluationAverage();
@@ -110,8 +94,6 @@ public sealed partial class StatsUI : Component
         if (!isInitialized)
             return;
 
-        shownLevel = level;
-        lastRefreshTime = GameManager.gameTotalTime;
         statsHolder.SetActive(true);
         evaluationUI.SetActive(false);
         manager.OnShowStatsPanel(level);
@@ -124,6 +106,7 @@ public sealed partial class StatsUI : Component
 
         tableBuildingInfo.OnShowPanel(level);
         tableBuildingHealth.OnShowPanel(level);
+        contentRefresher.RefreshContentFitters();
     }
 
     public void InitializeStatsUI(int level)

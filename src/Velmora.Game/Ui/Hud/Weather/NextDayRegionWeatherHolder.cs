@@ -5,6 +5,7 @@ public sealed class NextDayRegionWeatherHolder : Image
 {
     private const float CellHeight = 156;
     private const float MarkerSize = 44;
+    private static readonly Color DisasterBackground = Theme.Danger.WithAlpha(0.4f);
 
     private readonly Label dayText = Kit.Note().Centered();
     private readonly Label highTemperatureText = Kit.Value().Centered();
@@ -43,13 +44,15 @@ public sealed class NextDayRegionWeatherHolder : Image
         disasterImage.Sprite = ClimateLabels.IconOf(disaster);
         disasterText.Bind(ClimateLabels.NameOf(disaster));
         disasterText.Color = Theme.Text;
-        Color = isComing ? Theme.Danger.WithAlpha(0.4f) : Theme.Sunken;
+        Color = isComing ? DisasterBackground : Theme.Sunken;
     }
 
-    public void SetAvailable(bool isAvailable)
-    {
+    public bool IsAvailable => availableObject.Visible;
+
+    /// <summary>Whether the cell wears the background of a day with a disaster.</summary>
+    public bool ShowsDisaster => Color == DisasterBackground;
+
+    /// <summary>Swaps the faces only: a day that drops out of the forecast keeps the markers it was last given.</summary>
+    public void SetAvailable(bool isAvailable) =>
         (availableObject.Visible, unAvailableObject.Visible) = (isAvailable, !isAvailable);
-        if (!isAvailable)
-            UpdateDisaster(ClimateEventType.None);
-    }
 }

@@ -13,7 +13,7 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
     private readonly Image weatherImage = Kit.Icon(size: TodayIconSize);
     private readonly Label weatherText = Kit.Value();
     private readonly Chip disasterObject = new(Icons.Check);
-    private readonly NextDayRegionWeatherHolder[] nextDayHolder =
+    public readonly NextDayRegionWeatherHolder[] nextDayHolder =
     [
         .. Enumerable.Range(1, NaturalEventsController.ForecastDays - 1).Select(_ => new NextDayRegionWeatherHolder()),
     ];

@@ -1,14 +1,14 @@
 namespace Velmora;
 
 /// <summary>A name at the left, after an optional icon, and its figure at the right.</summary>
-public class StatRow : Row
+public class StatRow : TitleValue
 {
     public StatRow(Caption name = default, Sprite? icon = null, Caption value = default)
     {
-        Icon = Kit.Icon(icon, Theme.IconSmall);
+        titleValueImage = Icon = Kit.Icon(icon, Theme.IconSmall);
         Icon.Visible = icon is not null;
-        Name = Kit.Text(name).Tint(Theme.Muted);
-        Value = Kit.Value(value).RightAligned();
+        titleText = Name = Kit.Text(name).Tint(Theme.Muted);
+        valueTTxt = Value = Kit.Value(value).RightAligned();
         this.Add(Icon, Name, new Spacer(), Value).Gap(Theme.GapSmall).MinHeight(Theme.RowHeight);
     }
 

@@ -57,9 +57,14 @@ public sealed class MoveUnitUI : Element
             ShowItemButtons();
             Follow(item.Entity);
         }
-        else
+        else if (selectedUnit.IfAlive() is not null)
         {
+            // A picked building that starts to move keeps its pick, and its bar comes back when it stands again.
             view.Hide();
+        }
+        else if (view.IsShown)
+        {
+            view.Hide(instant: true);
         }
     }
 
@@ -86,15 +91,46 @@ public sealed class MoveUnitUI : Element
         : verdict.State == ActionState.Usable ? Loc.Tip(verdict.TooltipKey, unit.m_Level + 1)
         : Loc.Tip(verdict.TooltipKey, PanelText.Of(UnitServicesKey[unit.currentService]));
 
-    private void ShowUnitBar(BaseUnit? unit) => selectedUnit = canShow ? unit : null;
+    /// <summary>
+    /// A building is kept only when it can be acted on as it is picked: one still being built or in ruins is forgotten,
+    /// so that it does not gain a bar by itself when it is finished.
+    /// </summary>
+    private void ShowUnitBar(BaseUnit? unit)
+    {
+        if (!TutorialManager.CanCancelSelection())
+            return;
+        if (!canShow)
+        {
+            DeselectItem();
+            return;
+        }
 
-    private void OnShopItemSelect(ShopItem? item) => selectedItem = canShow ? item : null;
+        selectedUnit = unit
+            is { m_MyState: not (UnitState.none or UnitState.UnitPlacing or UnitState.UnitBurntOut) }
+                and not PrincipleRoverUnit
+            ? unit
+            : null;
+    }
+
+    private void OnShopItemSelect(ShopItem? item)
+    {
+        if (canShow)
+            selectedItem = item;
+        else
+            DeselectItem();
+    }
+
+    private void DeselectItem()
+    {
+        (selectedUnit, selectedItem) = (null, null);
+        view.Hide(instant: true);
+    }
 
     private void OnToggleFlyBy(bool isFlying)
     {
         canShow = !isFlying;
         if (isFlying)
-            (selectedUnit, selectedItem) = (null, null);
+            DeselectItem();
     }
 
     private void OnUIAction2Click()

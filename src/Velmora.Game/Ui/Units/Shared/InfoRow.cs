@@ -17,7 +17,7 @@ public sealed class InfoRow : StatRow
 
     public void Show(TitleValueInfo info)
     {
-        Name.Say(info.titleText);
+        SetTitle(PanelText.Of(info.titleText));
         Show(info.valueText);
     }
 }

@@ -51,6 +51,12 @@ public sealed partial class UnitStatusUIController
         );
         var filters = Kit.Column(
             modes.OnChange(_ => OnModeChanged()),
+            Kit.Row(
+                    new TabChangeUIHolder(InputNames.UIEvent1),
+                    new Spacer(),
+                    new TabChangeUIHolder(InputNames.UIEvent2)
+                )
+                .Named("Choice steps"),
             byTypeTab,
             byLevelTab.Add(allLevelButton.AsEnumerable<Element>())
         );

@@ -10,6 +10,9 @@ public sealed partial class UnitStatusUIController : Window
     public static readonly Signal<BaseUnit, CannotUpgradeReason> UnitUpgradeClick = new();
     public static readonly Signal CloseStatusUI = new();
 
+    /// <summary>A row's action button needs its tooltip written again: pointed at, or its building gone.</summary>
+    public static readonly Signal<UnitStatusUnitTab> UpdateUpgradeButtonTooltip = new();
+
     public const int UnitsPerTab = 10;
 
     private const float RefreshPeriod = 0.5f;
@@ -111,13 +114,19 @@ public sealed partial class UnitStatusUIController : Window
         }
     }
 
+    public static void OnUpdateUpgradeButtonTooltip(UnitStatusUnitTab row) => row.ActionButton.Tooltip(row.Explain());
+
     protected override void OnEnable()
     {
         Listen(UnitTypeSelected, kind => ChooseKind(kind));
         Listen(UnitUpgradeClick, OnUnitUpgradeClick);
         Listen(CloseStatusUI, OnCloseStatusUI);
+        Listen(UpdateUpgradeButtonTooltip, OnUpdateUpgradeButtonTooltip);
         Listen(panel.LeftClick, previousButton.Submit);
         Listen(panel.RightClick, nextButton.Submit);
+        // The west and north face buttons step through the kinds or levels, as the tabs beside the list do.
+        Listen(panel.UIAction1, PreviousItem);
+        Listen(panel.UIAction2, NextItem);
         Run(RefreshRoutine());
     }
 

@@ -25,7 +25,8 @@ public sealed class UnitStatusUnitTab : Button
             .Compact()
             .Width(ButtonWidth)
             .Named("Action")
-            .Tooltip(Explain);
+            .With(new TooltipComponent())
+            .OnHover(OnUpgradeButtonEnter, static () => { });
         table
             .Fill(
                 this.AsTile(),
@@ -56,6 +57,7 @@ public sealed class UnitStatusUnitTab : Button
             unitStatusText.Tint(Theme.Faint).Say("unit_status_unit_destroyed");
             unitHealthText.Tint(Theme.Faint).Text = unitOccupantText.Text = "--";
             upgradeButton.Interactable = false;
+            UnitStatusUIController.UpdateUpgradeButtonTooltip.Raise(this);
             return;
         }
 
@@ -83,8 +85,13 @@ public sealed class UnitStatusUnitTab : Button
             ? unit.m_Level < BaseUnitScriptable.MaxLevel && unit.CanUpgrade()
             : main.m_UnitManager.CannotUpgradeUnitReason(unit, out _) == CannotUpgradeReason.CanUpgrade;
 
+    public TextButton ActionButton => upgradeButton;
+
+    /// <summary>The pointer over the action button has the panel write its tooltip afresh.</summary>
+    public void OnUpgradeButtonEnter() => UnitStatusUIController.UpdateUpgradeButtonTooltip.Raise(this);
+
     /// <summary>What keeps the upgrade back; a robbery, a fire, a ruin or a service under way says so instead.</summary>
-    private Caption Explain()
+    public Caption Explain()
     {
         if (myUnit.IfAlive() is not { } unit)
             return PanelText.Of("unit_status_unit_deleted");

@@ -35,6 +35,9 @@ public sealed partial class SpacePortUnit : OccupationalUnits
     public AgeGroupData? selectedAgeGroupData { get; set; }
 
     public float perLevelCycleTime => Settings.m_allLevelCycleTime[LevelIndex];
+
+    /// <summary>Seconds the building's panel adds to both rocket times; no rule of the colony sets any yet.</summary>
+    public float extraHealthTime { get; set; }
     public int currentLevelMoney => Settings.allLevelMoney[LevelIndex];
 
     /// <summary>What the next rocket brings: the chosen group's count, also on the flights that only take the weights of the group without children.</summary>

@@ -8,17 +8,20 @@ public sealed class ConnectedBuildings : Button
     private readonly LevelPips unitLevel = new();
     private BaseUnit? myUnit;
     private BaseUnit? outlined;
+    private int index;
+    private bool wasFocused;
 
     public ConnectedBuildings() =>
         this.AsTile()
             .Padding(new Insets(Theme.GapSmall, Theme.GapTiny, Theme.Gap, Theme.GapTiny))
             .MinHeight(Theme.CompactHeight)
             .Row(portrait, unitName, unitLevel)
-            .OnHover(() => Outline(myUnit), () => Outline(null))
+            .OnHover(OnPointerEntered, () => Outline(null))
             .OnClick(GoThere);
 
-    public void SetData(BaseUnit unit)
+    public void SetData(BaseUnit unit, int index)
     {
+        this.index = index;
         unitLevel.Show(unit.m_Level);
         if (unit == myUnit)
             return;
@@ -26,6 +29,22 @@ public sealed class ConnectedBuildings : Button
         myUnit = unit;
         portrait.Show(unit.Definition);
         unitName.Bind(Localization.GetUnitName(unit.m_MyUnitType));
+    }
+
+    private void OnPointerEntered()
+    {
+        Outline(myUnit);
+        UnitInfoConnectedBuilding.OnTabSelected.Raise(index);
+    }
+
+    /// <summary>The gamepad's focus coming onto the row counts as the pointer coming onto it.</summary>
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        bool isFocused = IsSelected;
+        if (isFocused && !wasFocused)
+            UnitInfoConnectedBuilding.OnTabSelected.Raise(index);
+        wasFocused = isFocused;
     }
 
     protected override void OnDisable()

@@ -5,14 +5,24 @@ public sealed class ConnectedBuildingsComponentUI : InfoSection
 {
     private readonly Label count = Kit.Note();
     private readonly Label hint = Kit.Note(Loc.Ui("unit_info_no_connected_buildings")).Wrap();
+    private readonly ScrollView list = new ChildScrollRect().Gap(Theme.GapTiny).MaxHeight(TallestList);
     private readonly RowPool<ConnectedBuildings> rows;
+
+    /// <summary>About eight rows; a larger cluster scrolls within the panel.</summary>
+    private const float TallestList = 440;
 
     public ConnectedBuildingsComponentUI()
         : base("unit_info_connected_buildings")
     {
         Header.Add(count);
-        rows = new(this.Named("Connected buildings").Add(hint), () => new ConnectedBuildings());
+        connectedBuildingScrollController = new UnitInfoConnectedBuilding(list);
+        this.Named("Connected buildings")
+            .Add(hint, list.Named("Connected list"))
+            .With(connectedBuildingScrollController);
+        rows = new(list, () => new ConnectedBuildings());
     }
+
+    public UnitInfoConnectedBuilding connectedBuildingScrollController { get; }
 
     protected override bool Fill(BaseUnit unit)
     {
@@ -28,8 +38,12 @@ public sealed class ConnectedBuildingsComponentUI : InfoSection
         foreach (var (_, ofKind) in unit.allClusterUnits)
         {
             foreach (var member in ofKind)
-                rows[index++].SetData(member);
+            {
+                rows[index].SetData(member, index);
+                index++;
+            }
         }
+        connectedBuildingScrollController.UpdateTotalTabCount(members);
         return true;
     }
 }

@@ -16,8 +16,8 @@ public sealed class SpacePortComponentUI : InfoSection
         if (unit is not SpacePortUnit port)
             return false;
 
-        nextRocket.Show(port.spacePortCycleTime.ToStringTime());
-        totalTime.Show(port.perLevelCycleTime.ToStringTime());
+        nextRocket.Show((port.spacePortCycleTime + port.extraHealthTime).ToStringTime());
+        totalTime.Show((port.perLevelCycleTime + port.extraHealthTime).ToStringTime());
         arrivals.Show(port.totalArrival.ToStringAbb());
         money.Show($"{port.currentLevelMoney:N0}");
         return true;
