@@ -217,6 +217,7 @@ public sealed partial class TutorialManager : Controllers
 
     protected override void OnDisable()
     {
+        StopTutorialWatches();
         ClearHighlightList();
         if (enabledManager == this)
             enabledManager = null;
@@ -310,12 +311,21 @@ public sealed partial class TutorialManager : Controllers
         running = null;
     }
 
+    /// <summary>Stops every watch and delayed step of the lessons, bar the colony evaluation's delayed start.</summary>
+    public void StopTutorialWatches()
+    {
+        StopAllRoutines();
+        foreach (Component part in Entity.Components)
+            (part as TutorialReactions)?.StopWatches();
+    }
+
     private void DoToggleTutorial(bool isEnabled)
     {
-        if (isEnabled || !showTutorials)
+        if (isEnabled)
             return;
 
         showTutorials = false;
+        StopTutorialWatches();
         if (running is not null)
             DoCompleteTutorial(running.id);
         else

@@ -208,6 +208,8 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
         });
     }
 
+    public override void StopWatches() => StopAllRoutines();
+
     /// <summary>Runs the action a moment later in real time, also when the task has changed meanwhile.</summary>
     /// <remarks>What the action works on may be gone by then; it is skipped.</remarks>
     private void Delayed(Component subject, Action action) => After(Wait.RealSeconds(SelectionDelay), () =>
