@@ -365,6 +365,30 @@ public sealed class HintTests : LessonTest
         Assert.Null(Game.TryFind("WorldHint"));
     }
 
+    // Only a click on the build button of the hint's own building shows it; a building added puts it away.
+    [Fact]
+    public void TheWorldHintShowsOnAClickOfItsBuildingsButtonAndGoesWhenABuildingIsAdded()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        TutorialManager.TryCompleteTutorialTask(TASK5_HIGHLIGHT_WIND_POWER_PLANT);
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK6_BUILDING_ROTATION_HINT3D, CurrentTask);
+        var pointer = (PointerState state) => new PointerInfo(state, new(Vector2.Zero, 0));
+
+        GameManager.onUnitSelect.Raise(UnitType.WindPowerPlant, pointer(PointerState.Enter));
+        GameManager.onUnitSelect.Raise(UnitType.PowerStorage, pointer(PointerState.Click));
+        Game.Step();
+        Assert.Null(Game.TryFind("WorldHint"));
+
+        GameManager.onUnitSelect.Raise(UnitType.WindPowerPlant, pointer(PointerState.Click));
+        Game.Step();
+        Assert.NotNull(Game.TryFind("WorldHint"));
+
+        MissionController.UnitAdded.Raise(Game.PrincipalRover);
+        Game.Step();
+        Assert.Null(Game.TryFind("WorldHint"));
+    }
+
     [Fact]
     public void TheArrowLeadsFromTheGroupToItsBuilding()
     {
