@@ -46,6 +46,12 @@ public sealed partial class TutorialManager : Controllers
     public readonly TutorialCatalogue catalogue = TutorialCatalogue.Load();
     public TutorialUI tutorialUi = null!;
 
+    /// <summary>The rocks labelled for the lesson on clearing them, unlabelled again as it moves on.</summary>
+    public readonly List<HighlightableElement> firstSectorHighlightTerrainObjs = [];
+
+    /// <summary>The mark laid over the sector that holds rock, when the scene has one.</summary>
+    public RockSectorFrame? sectorButton;
+
     private readonly List<TutorialID> tutorialsCompleted = [];
 
     /// <summary>Tasks that the player did before their lesson ran, which then starts after them.</summary>

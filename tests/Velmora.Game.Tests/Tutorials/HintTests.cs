@@ -484,7 +484,7 @@ public sealed class HintTests : LessonTest
     public void RocksAreOutlinedOnlyWhileTheTaskAsksForOne()
     {
         Only(DESTROY_ROCKS);
-        var rock = WorldLabels.RocksNearLanding(Game.Main).First();
+        var rock = WorldLabels.RocksOfFirstSector(Game.Main).First();
         Assert.True(rock.Renderer.IsOutlined);
         Assert.True(TutorialManager.isHighlightActive);
 
@@ -494,12 +494,44 @@ public sealed class HintTests : LessonTest
         Assert.False(TutorialManager.isHighlightActive);
     }
 
+    // Every small rock of the first sector that can be cleared is labelled, none elsewhere; the next task takes the
+    // labels off again.
+    [Fact]
+    public void TheRockLessonLabelsTheFirstSectorsSmallRocksAndTheNextTaskUnlabelsThem()
+    {
+        Only(DESTROY_ROCKS);
+        Assert.Equal(TASK1_REMOVE_ROCKS_HINT_01, CurrentTask);
+        var first = Game.Main.m_regionController.FirstSector;
+        var all = Game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects();
+        var labelled = all.Where(rock =>
+                rock.Entity.Get<HighlightableElement>() is { labelEnum: HighlightableLabelEnum.SmallRock }
+            )
+            .ToList();
+
+        Assert.NotEmpty(labelled);
+        Assert.All(labelled, rock => Assert.True(rock.mySector == first && rock.canBeDestroyed));
+        Assert.Equal(
+            all.Count(rock =>
+                rock.mySector == first && rock.canBeDestroyed && rock.Entity.FindAll<Renderer>().Count is > 0 and <= 5
+            ),
+            labelled.Count
+        );
+        Assert.Equal(labelled.Count, Lessons.firstSectorHighlightTerrainObjs.Count);
+
+        TutorialManager.TryCompleteTutorialTask(TASK1_REMOVE_ROCKS_HINT_01);
+
+        Assert.Empty(Lessons.firstSectorHighlightTerrainObjs);
+        Assert.All(labelled, rock =>
+            Assert.Equal(HighlightableLabelEnum.None, rock.Entity.Get<HighlightableElement>()!.labelEnum)
+        );
+    }
+
     // The outline is asked away at every stop: when the task moves on, and again when the lesson ends.
     [Fact]
     public void ARockAsksItsOutlineAwayAtEveryStop()
     {
         Only(DESTROY_ROCKS);
-        var rock = WorldLabels.RocksNearLanding(Game.Main).First().Entity;
+        var rock = WorldLabels.RocksOfFirstSector(Game.Main).First().Entity;
         int removals = 0;
         using var listening = TutorialManager.RemoveFrom3DHighlights.Subscribe(entity =>
             removals += entity == rock ? 1 : 0
