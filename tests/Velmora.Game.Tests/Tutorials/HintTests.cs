@@ -389,6 +389,39 @@ public sealed class HintTests : LessonTest
         Assert.Null(Game.TryFind("WorldHint"));
     }
 
+    // Pictures and texts only keep the flag; an action-centre highlight frames its entry, and elsewhere keeps the flag.
+    [Fact]
+    public void FlagOnlyHighlightsDrawNothingAndTheActionCentresFramesOnlyItsEntry()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        var entry = new MaintenanceElementUI(
+            new AlertInfo(AlertType.Maintenance, "Maintenance", Sprite.Get("icon:Wrench"))
+        );
+        entry.In(Game.Find("Group Power").Parent!);
+        var elsewhere = Game.Find("Group Power");
+        HighlightableElement[] flags =
+        [
+            elsewhere.Entity.Add(new HighlightableImage()),
+            elsewhere.Entity.Add(new HighlightableText()),
+        ];
+        var onEntry = entry.Entity.Add(new HighlightableActionCenterMaintenanceType());
+        var offEntry = elsewhere.Entity.Add(new HighlightableActionCenterMaintenanceType());
+        int frames = Scenes.FindAll<HighlightFrame>().Count;
+
+        foreach (var element in (HighlightableElement[])[.. flags, onEntry, offEntry])
+            element.ToggleHighlight(true);
+
+        Assert.All((HighlightableElement[])[.. flags, onEntry, offEntry], element =>
+            Assert.True(element.IsHighlightActive)
+        );
+        Assert.Equal((true, false), (onEntry.Frame is not null, offEntry.Frame is not null));
+        Assert.Equal(frames + 1, Scenes.FindAll<HighlightFrame>().Count);
+
+        onEntry.ToggleHighlight(false);
+        Assert.False(onEntry.IsHighlightActive);
+        Assert.Null(onEntry.Frame);
+    }
+
     [Fact]
     public void TheArrowLeadsFromTheGroupToItsBuilding()
     {
@@ -511,11 +544,10 @@ public sealed class HintTests : LessonTest
         Assert.NotEmpty(labelled);
         Assert.All(labelled, rock => Assert.True(rock.mySector == first && rock.canBeDestroyed));
         Assert.Equal(
-            all.Count(rock =>
-                rock.mySector == first && rock.canBeDestroyed && rock.Entity.FindAll<Renderer>().Count is > 0 and <= 5
-            ),
+            all.Count(rock => rock.mySector == first && rock is { canBeDestroyed: true, canBeManuallyDestroyed: true }),
             labelled.Count
         );
+        Assert.True(labelled.Count > 12, $"{labelled.Count} rocks");
         Assert.Equal(labelled.Count, Lessons.firstSectorHighlightTerrainObjs.Count);
 
         TutorialManager.TryCompleteTutorialTask(TASK1_REMOVE_ROCKS_HINT_01);

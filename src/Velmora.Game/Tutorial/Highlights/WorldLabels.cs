@@ -5,8 +5,6 @@ namespace Velmora;
 /// <summary>Makes the world objects that a task names highlightable when the task starts.</summary>
 public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
 {
-    /// <summary>A rock of more parts than this is a large one, which the rovers cannot clear at the start.</summary>
-    private const int MostRockParts = 5;
     private const float OutlineWidth = 5;
 
     private static readonly Dictionary<HighlightableLabelEnum, UnitType> Kinds = new()
@@ -42,17 +40,16 @@ public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
     public static SectorController? FirstRockSector(RegionController regions) =>
         regions.allRegions[FirstRegion].allSectors.Find(sector => sector.availableResources.Contains(Resources.Rock));
 
-    /// <summary>The small rocks of the first sector that can be cleared.</summary>
+    /// <summary>
+    /// The small rocks of the first sector that can be cleared. A rock is one model here, not a heap of parts, so a
+    /// small one is one whose size the colony's level lets the player order away, which is also one that answers a click.
+    /// </summary>
     public static IEnumerable<TerrainObject> RocksOfFirstSector(ReferenceClass main)
     {
         var first = main.m_regionController.FirstSector;
         return main
             .m_terrainObjectsGenerator.GetAllTerrainObjects()
-            .Where(rock =>
-                rock.mySector == first
-                && rock.canBeDestroyed
-                && rock.Entity.FindAll<Renderer>().Count is > 0 and <= MostRockParts
-            );
+            .Where(rock => rock.mySector == first && rock is { canBeDestroyed: true, canBeManuallyDestroyed: true });
     }
 
     protected override void OnEnable()
