@@ -558,6 +558,7 @@ public sealed class FlightTests
         // G x mass / d² = 0.0001 x 1e9 / 1e6 = 0.1, for one step of 0.01 s.
         Assert.Equal(0.001f, left.velocity.X, 6);
         Assert.Equal(-0.001f, right.velocity.X, 6);
+        Assert.Equal(1e9f, left.Rigidbody.Mass, 1);
     }
 
     private static RaycastHit Ground()
