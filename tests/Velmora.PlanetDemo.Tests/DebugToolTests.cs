@@ -91,6 +91,15 @@ public sealed class DebugToolTests
         Assert.Contains(4, data.triangles);
     }
 
+    [Fact]
+    public void VerticesAreNumberedOnFromTheirStartInOrder()
+    {
+        Triangulator.Vertex[] vertices = Triangulator.PointsToVertices([new(5, 1), new(0, 0), new(5, 1)], 7);
+
+        Assert.Equal([new(7, new(5, 1)), new(8, Vector2.Zero), new(9, new(5, 1))], vertices);
+        Assert.Empty(Triangulator.PointsToVertices([], 3));
+    }
+
     [Theory]
     [InlineData("FOG", "return hazed(", "return color;")]
     [InlineData("fog", "return color;", "hazed")]

@@ -473,6 +473,33 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void TheBareShipAndTheWalkerGiveTheirRigidBodiesTheirMass()
+    {
+        Open("spaceship");
+        Rigidbody hull = Scenes.Find<Spaceship>()!.Rigidbody;
+        Assert.Equal(1000, hull.Mass);
+        Vector3 before = hull.Velocity;
+        hull.AddForce(new Vector3(0, 0, 2000) / Time.Delta);
+        Assert.InRange(Vector3.Distance(before + new Vector3(0, 0, 2), hull.Velocity), 0, 1e-3f);
+
+        Open("planet");
+        Assert.Equal(70, Walker.Rigidbody.Mass);
+    }
+
+    [Fact]
+    public void HidingTheOrbitsEmptiesEveryBodysThickPath()
+    {
+        Open("orbits");
+        player.Press(Key.L);
+        List<CelestialBody> bodies = Scenes.FindAll<CelestialBody>();
+        Assert.All(bodies, body => Assert.Equal(4000, body.Entity.Find<LineRenderer>()!.Points.Count));
+
+        player.Press(Key.H);
+
+        Assert.All(bodies, body => Assert.Empty(body.Entity.Find<LineRenderer>()!.Points));
+    }
+
+    [Fact]
     public void APreviewedBodyIsPulledByEveryOtherAsTheirMassOverTheSquaredDistance()
     {
         OrbitDebugDisplay.VirtualBody[] bodies =
@@ -531,6 +558,7 @@ public sealed class FlightTests
         // G x mass / d² = 0.0001 x 1e9 / 1e6 = 0.1, for one step of 0.01 s.
         Assert.Equal(0.001f, left.velocity.X, 6);
         Assert.Equal(-0.001f, right.velocity.X, 6);
+        Assert.Equal(1e9f, left.Rigidbody.Mass, 1);
     }
 
     private static RaycastHit Ground()

@@ -21,5 +21,6 @@ public sealed partial class GameScene
         owner.Add(new TutorialUIHint3d(registry));
         owner.Add(new PauseReminder(registry, gameMenu.PauseButton));
         tutorial.tutorialUi = new TutorialUI(registry, hud, labels, tutorial.catalogue);
+        tutorial.sectorButton = new RockSectorFrame(owner);
     }
 }

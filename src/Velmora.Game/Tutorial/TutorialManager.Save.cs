@@ -72,10 +72,12 @@ public sealed partial class TutorialManager
             Entity.Get<TutorialWatches>()?.CheckForMeatFarmResources();
         }
 
+        // Only a record that holds completed lessons is restored; from any other the saved lesson starts afresh.
         if (record is { currentTutorialId: not default(TutorialID) })
         {
             DoStartTutorial(record.currentTutorialId);
-            running?.LoadSavedData(record.currentTaskId);
+            if (record.tutorialsDone.Count > 0)
+                running?.LoadSavedData(record.currentTaskId);
         }
         foreach (var (condition, lesson) in record?.waitingTutorials ?? [])
             Report(condition, lesson);

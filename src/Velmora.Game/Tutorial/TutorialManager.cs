@@ -46,6 +46,12 @@ public sealed partial class TutorialManager : Controllers
     public readonly TutorialCatalogue catalogue = TutorialCatalogue.Load();
     public TutorialUI tutorialUi = null!;
 
+    /// <summary>The rocks labelled for the lesson on clearing them, unlabelled again as it moves on.</summary>
+    public readonly List<HighlightableElement> firstSectorHighlightTerrainObjs = [];
+
+    /// <summary>The mark laid over the sector that holds rock, when the scene has one.</summary>
+    public RockSectorFrame? sectorButton;
+
     private readonly List<TutorialID> tutorialsCompleted = [];
 
     /// <summary>Tasks that the player did before their lesson ran, which then starts after them.</summary>
@@ -217,6 +223,7 @@ public sealed partial class TutorialManager : Controllers
 
     protected override void OnDisable()
     {
+        StopTutorialWatches();
         ClearHighlightList();
         if (enabledManager == this)
             enabledManager = null;
@@ -310,12 +317,21 @@ public sealed partial class TutorialManager : Controllers
         running = null;
     }
 
+    /// <summary>Stops every watch and delayed step of the lessons, bar the colony evaluation's delayed start.</summary>
+    public void StopTutorialWatches()
+    {
+        StopAllRoutines();
+        foreach (Component part in Entity.Components)
+            (part as TutorialReactions)?.StopWatches();
+    }
+
     private void DoToggleTutorial(bool isEnabled)
     {
-        if (isEnabled || !showTutorials)
+        if (isEnabled)
             return;
 
         showTutorials = false;
+        StopTutorialWatches();
         if (running is not null)
             DoCompleteTutorial(running.id);
         else

@@ -71,6 +71,13 @@ public sealed class OrbitDebugDisplay(DebugLineDrawer thinLines) : Component
         }
     }
 
+    /// <summary>Empties every body's thick path, as a running flight starts without the preview.</summary>
+    public static void HideOrbits()
+    {
+        foreach (CelestialBody body in Scenes.FindAll<CelestialBody>())
+            body.Entity.Find<LineRenderer>()?.Points.Clear();
+    }
+
     protected override void OnStart() => DrawOrbits();
 
     /// <summary>A body as the preview moves it: from its place in the scene, at its initial velocity.</summary>

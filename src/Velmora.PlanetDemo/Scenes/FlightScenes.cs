@@ -69,6 +69,7 @@ internal static class FlightScenes
         hull.Add(
             new Spaceship
             {
+                mass = 1000,
                 acceleration = 20,
                 rotSpeed = 1,
                 rollSpeed = 60,

@@ -5,12 +5,13 @@ internal static class WorkshopScenes
 {
     public static void Orbits()
     {
-        Stage.Open("<b>Space</b> see from the next body    <b>L</b> thick or thin lines");
+        Stage.Open("<b>Space</b> see from the next body    <b>L</b> thick or thin lines    <b>H</b> hide the paths");
         List<CelestialBody> bodies = [.. SolarSystemLayout.Load().Build().Values];
         Camera camera = Stage.CameraAt(new Vector3(0, 50000, -30000));
         (camera.Near, camera.Far) = (200, 200000);
+        DebugLineDrawer thinLines = camera.Entity.Add(new DebugLineDrawer(camera) { thickness = 2 });
         OrbitDebugDisplay display = camera.Entity.Add(
-            new OrbitDebugDisplay(camera.Entity.Add(new DebugLineDrawer(camera) { thickness = 2 }))
+            new OrbitDebugDisplay(thinLines)
             {
                 numSteps = 4000,
                 timeStep = 0.5f,
@@ -23,6 +24,11 @@ internal static class WorkshopScenes
             Redraw(() => display.centralBody = bodies[(bodies.IndexOf(display.centralBody!) + 1) % bodies.Count])
         );
         Stage.OnKey(Key.L, () => Redraw(() => display.useThickLines = !display.useThickLines));
+        Stage.OnKey(Key.H, () =>
+        {
+            OrbitDebugDisplay.HideOrbits();
+            thinLines.DrawPath([], Color.Clear);
+        });
 
         void Redraw(Action change)
         {

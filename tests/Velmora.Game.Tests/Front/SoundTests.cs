@@ -130,6 +130,16 @@ public sealed class SoundTests : FrontTest
         Assert.Equal(volumes.GetVolumeByType(AudioType.Music), Music.Source.Volume);
     }
 
+    // Clicks and music are played at their group's volume alone, so their place in the mix lies in their clips: an
+    // entry's own volume there would be a setting that does nothing.
+    [Fact]
+    public void TheInterfaceAndMusicEntriesNameNoVolumeOfTheirOwn()
+    {
+        var catalogue = SoundCatalogue.Load();
+        Assert.All(catalogue.uIAudioClipDictionary.Values, entry => Assert.True(entry.vol <= 0));
+        Assert.All(catalogue.musicAudioClipDictionary.Values, entry => Assert.True(entry.vol <= 0));
+    }
+
     [Fact]
     public void AMixerControllerSetsItsGroupsWhenItJoinsAndUntilItLeaves()
     {

@@ -63,6 +63,39 @@ public sealed class TitleTests : FrontTest
     }
 
     [Fact]
+    public void TheLevelRowLightsAsManySegmentsAsTheLevelsIndexInItsColour()
+    {
+        Click("Survival", "difficulty_level/Up");
+        var level = Game.Controller.difficultySettings.allDifficulties[Game.Controller.selectedDifficulty];
+        var row = Game.Find<LevelTab>("difficulty_level");
+
+        Assert.Equal(
+            [.. Enumerable.Range(0, 3).Select(i => i < level.difficultyIndex)],
+            Enumerable.Range(0, 3).Select(row.IsSegmentOn)
+        );
+        Assert.Equal(level.difficultyColor, row.SegmentColour);
+    }
+
+    [Theory]
+    [InlineData(0f, 1, 0f, 1f, 0f)]
+    [InlineData(0.329f, 1, 0f, 1f, 0f)]
+    [InlineData(0.33f, 2, 1f, 235 / 255f, 4 / 255f)]
+    [InlineData(0.659f, 2, 1f, 235 / 255f, 4 / 255f)]
+    [InlineData(0.66f, 3, 1f, 0f, 0f)]
+    [InlineData(1f, 3, 1f, 0f, 0f)]
+    public void AFractionLightsOneTwoOrAllSegments(float fraction, int lit, float r, float g, float b)
+    {
+        Click("Survival");
+        var row = Game.Find<LevelTab>("difficulty_level");
+        row.SetDifficultyFill(3, Color.White);
+
+        row.SetDifficultyFill(fraction);
+
+        Assert.Equal([.. Enumerable.Range(0, 3).Select(i => i < lit)], Enumerable.Range(0, 3).Select(row.IsSegmentOn));
+        Assert.Equal(new Color(r, g, b, 1), row.SegmentColour);
+    }
+
+    [Fact]
     public void ARulesTooltipLeavesTheTitleItExplainsInSight()
     {
         Click("Survival");

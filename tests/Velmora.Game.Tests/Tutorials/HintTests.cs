@@ -365,6 +365,63 @@ public sealed class HintTests : LessonTest
         Assert.Null(Game.TryFind("WorldHint"));
     }
 
+    // Only a click on the build button of the hint's own building shows it; a building added puts it away.
+    [Fact]
+    public void TheWorldHintShowsOnAClickOfItsBuildingsButtonAndGoesWhenABuildingIsAdded()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        TutorialManager.TryCompleteTutorialTask(TASK5_HIGHLIGHT_WIND_POWER_PLANT);
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK6_BUILDING_ROTATION_HINT3D, CurrentTask);
+        var pointer = (PointerState state) => new PointerInfo(state, new(Vector2.Zero, 0));
+
+        GameManager.onUnitSelect.Raise(UnitType.WindPowerPlant, pointer(PointerState.Enter));
+        GameManager.onUnitSelect.Raise(UnitType.PowerStorage, pointer(PointerState.Click));
+        Game.Step();
+        Assert.Null(Game.TryFind("WorldHint"));
+
+        GameManager.onUnitSelect.Raise(UnitType.WindPowerPlant, pointer(PointerState.Click));
+        Game.Step();
+        Assert.NotNull(Game.TryFind("WorldHint"));
+
+        MissionController.UnitAdded.Raise(Game.PrincipalRover);
+        Game.Step();
+        Assert.Null(Game.TryFind("WorldHint"));
+    }
+
+    // Pictures and texts only keep the flag; an action-centre highlight frames its entry, and elsewhere keeps the flag.
+    [Fact]
+    public void FlagOnlyHighlightsDrawNothingAndTheActionCentresFramesOnlyItsEntry()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        var entry = new MaintenanceElementUI(
+            new AlertInfo(AlertType.Maintenance, "Maintenance", Sprite.Get("icon:Wrench"))
+        );
+        entry.In(Game.Find("Group Power").Parent!);
+        var elsewhere = Game.Find("Group Power");
+        HighlightableElement[] flags =
+        [
+            elsewhere.Entity.Add(new HighlightableImage()),
+            elsewhere.Entity.Add(new HighlightableText()),
+        ];
+        var onEntry = entry.Entity.Add(new HighlightableActionCenterMaintenanceType());
+        var offEntry = elsewhere.Entity.Add(new HighlightableActionCenterMaintenanceType());
+        int frames = Scenes.FindAll<HighlightFrame>().Count;
+
+        foreach (var element in (HighlightableElement[])[.. flags, onEntry, offEntry])
+            element.ToggleHighlight(true);
+
+        Assert.All((HighlightableElement[])[.. flags, onEntry, offEntry], element =>
+            Assert.True(element.IsHighlightActive)
+        );
+        Assert.Equal((true, false), (onEntry.Frame is not null, offEntry.Frame is not null));
+        Assert.Equal(frames + 1, Scenes.FindAll<HighlightFrame>().Count);
+
+        onEntry.ToggleHighlight(false);
+        Assert.False(onEntry.IsHighlightActive);
+        Assert.Null(onEntry.Frame);
+    }
+
     [Fact]
     public void TheArrowLeadsFromTheGroupToItsBuilding()
     {
@@ -460,7 +517,7 @@ public sealed class HintTests : LessonTest
     public void RocksAreOutlinedOnlyWhileTheTaskAsksForOne()
     {
         Only(DESTROY_ROCKS);
-        var rock = WorldLabels.RocksNearLanding(Game.Main).First();
+        var rock = WorldLabels.RocksOfFirstSector(Game.Main).First();
         Assert.True(rock.Renderer.IsOutlined);
         Assert.True(TutorialManager.isHighlightActive);
 
@@ -470,12 +527,43 @@ public sealed class HintTests : LessonTest
         Assert.False(TutorialManager.isHighlightActive);
     }
 
+    // Every small rock of the first sector that can be cleared is labelled, none elsewhere; the next task takes the
+    // labels off again.
+    [Fact]
+    public void TheRockLessonLabelsTheFirstSectorsSmallRocksAndTheNextTaskUnlabelsThem()
+    {
+        Only(DESTROY_ROCKS);
+        Assert.Equal(TASK1_REMOVE_ROCKS_HINT_01, CurrentTask);
+        var first = Game.Main.m_regionController.FirstSector;
+        var all = Game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects();
+        var labelled = all.Where(rock =>
+                rock.Entity.Get<HighlightableElement>() is { labelEnum: HighlightableLabelEnum.SmallRock }
+            )
+            .ToList();
+
+        Assert.NotEmpty(labelled);
+        Assert.All(labelled, rock => Assert.True(rock.mySector == first && rock.canBeDestroyed));
+        Assert.Equal(
+            all.Count(rock => rock.mySector == first && rock is { canBeDestroyed: true, canBeManuallyDestroyed: true }),
+            labelled.Count
+        );
+        Assert.True(labelled.Count > 12, $"{labelled.Count} rocks");
+        Assert.Equal(labelled.Count, Lessons.firstSectorHighlightTerrainObjs.Count);
+
+        TutorialManager.TryCompleteTutorialTask(TASK1_REMOVE_ROCKS_HINT_01);
+
+        Assert.Empty(Lessons.firstSectorHighlightTerrainObjs);
+        Assert.All(labelled, rock =>
+            Assert.Equal(HighlightableLabelEnum.None, rock.Entity.Get<HighlightableElement>()!.labelEnum)
+        );
+    }
+
     // The outline is asked away at every stop: when the task moves on, and again when the lesson ends.
     [Fact]
     public void ARockAsksItsOutlineAwayAtEveryStop()
     {
         Only(DESTROY_ROCKS);
-        var rock = WorldLabels.RocksNearLanding(Game.Main).First().Entity;
+        var rock = WorldLabels.RocksOfFirstSector(Game.Main).First().Entity;
         int removals = 0;
         using var listening = TutorialManager.RemoveFrom3DHighlights.Subscribe(entity =>
             removals += entity == rock ? 1 : 0

@@ -350,4 +350,36 @@ public sealed class LessonFlowTests : LessonTest
         Assert.Equal(campaign != FirstCampaign, TutorialManager.CanShowTutorials);
         Assert.False(Game.Manager.IsTutorialCampaignOver);
     }
+
+    // The mark spans 2.85 times the sector's projected extents, its outline drawn around the sector itself, under
+    // the HUD and letting the pointer through; it goes once the sector is opened.
+    [Fact]
+    public void TheRockSectorIsMarkedUnderTheHudUntilItIsOpened()
+    {
+        Only(TASK_ROCK_STORAGE);
+        TutorialManager.StartTutorial.Raise(TASK_ROCK_STORAGE);
+        TutorialManager.currentActiveTutorial!.LoadSavedData(TASK_HIGHLIGHT_SECTOR_WITH_ROCK);
+        Game.Seconds(2);
+        Assert.Equal(TASK_HIGHLIGHT_SECTOR_WITH_ROCK, CurrentTask);
+
+        var mark = Lessons.sectorButton!;
+        var sector = mark.Sector!;
+        Assert.Contains(Resources.Rock, sector.availableResources);
+        Assert.Equal(1, sector.myRegion.regionID);
+        var seen = Camera.Main!.WorldToScreen(sector.Entity.Position);
+        var size = RockSectorFrame.SizeOver(sector, Camera.Main!);
+        var box = Game.Find("RockSector").ScreenRect;
+        Assert.InRange(Vector2.Distance(new Vector2(seen.X, seen.Y), box.Center), 0, 0.5f);
+        Assert.Equal(size.X, box.Width, 1f);
+        Assert.Equal(size.Y, box.Height, 1f);
+        // The sector's length is a half extent: the outline, around the whole sector, is 2 / 2.85 of the frame.
+        Assert.Equal(size.X * 2 / 2.85f, mark.Line.ScreenRect.Width, 1f);
+        Assert.InRange(Vector2.Distance(box.Center, mark.Line.ScreenRect.Center), 0, 0.5f);
+        Assert.True(mark.SortingOrder < UiLayer.Hud && mark.Box.IgnoresPointer && mark.Line.IgnoresPointer);
+
+        SectorBoardClick.Clicked.Raise(sector);
+        Game.Seconds(2);
+        Assert.NotEqual(TASK_HIGHLIGHT_SECTOR_WITH_ROCK, CurrentTask);
+        Assert.Null(Game.TryFind("RockSector"));
+    }
 }

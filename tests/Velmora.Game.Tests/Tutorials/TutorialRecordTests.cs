@@ -72,4 +72,31 @@ public sealed class TutorialRecordTests() : LessonTest(SecondCampaign)
             line.Contains("TEST_TUTORIAL_ID has been reset", StringComparison.Ordinal)
         );
     }
+
+    // A record without completed lessons is not restored: its running lesson starts again from its first task.
+    [Theory]
+    [InlineData(false, EnumData.TutorialTaskID.TASK1_GOTO_BUILDING_WITH_DEAD_PEOPLE)]
+    [InlineData(true, EnumData.TutorialTaskID.TASK2_TAKE_CARE_OF_DEAD_PEOPLE)]
+    public void ASavedLessonResumesAtItsTaskOnlyFromARecordWithCompletedLessons(
+        bool hasCompleted,
+        EnumData.TutorialTaskID resumedAt
+    )
+    {
+        if (Running is { } running)
+            TutorialManager.CancelTutorial.Raise(running);
+        Game.Seconds(0.5f);
+
+        Lessons.LoadSavedData(
+            new TutorialSaveData
+            {
+                currentTutorialId = FIRST_DEAD_PEOPLE,
+                currentTaskId = EnumData.TutorialTaskID.TASK2_TAKE_CARE_OF_DEAD_PEOPLE,
+                tutorialsDone = hasCompleted ? [FIRST_SCHOOL] : [],
+            }
+        );
+        Game.Step();
+
+        Assert.Equal(FIRST_DEAD_PEOPLE, Running);
+        Assert.Equal(resumedAt, CurrentTask);
+    }
 }

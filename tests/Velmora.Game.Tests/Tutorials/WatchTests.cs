@@ -76,4 +76,49 @@ public sealed class WatchTests : LessonTest
         Assert.Equal(NOT_ENOUGH_IRON_FOR_COMM_TOWER, Running);
         Assert.Equal(EnumData.TutorialTaskID.TASK_SPEED_MANAGEMENT_CONTROLS, CurrentTask);
     }
+
+    // Switching lessons off stops the watches; otherwise the cemetery watch reports once the colony can pay, and only
+    // while its lesson is not done, waiting on without a word once it is.
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void TheCemeteryWatchReportsOnceAffordableUnlessStoppedOrItsLessonIsDone(
+        bool switchedOff,
+        bool lessonDone,
+        bool reported
+    )
+    {
+        Only(CEMETERY_NOT_PLACED, SHOW_BUILDING_INFO);
+        Game.PrincipalRover.m_Level = GameManager.principleRoverLevel = 5;
+        Game.Stock(0);
+        var watches = Lessons.Entity.Get<TutorialWatches>()!;
+        Assert.False(watches.CanAfford(UnitType.Cemetary));
+        watches.CheckForCemeteryResources();
+
+        if (switchedOff)
+            TutorialManager.ToggleTutorial.Raise(false);
+        if (lessonDone)
+            TutorialManager.CompleteTutorial.Raise(CEMETERY_NOT_PLACED);
+        Game.Stock();
+        Game.Seconds(2.5f);
+
+        Assert.Equal(reported, TutorialManager.CheckTutorialCondition(TutorialCondition.Cemetery_Not_Placed));
+    }
+
+    [Fact]
+    public void TheAirPurifierWatchLooksOnlyAtItsFlagNotAtItsLesson()
+    {
+        Only(AIR_PURIFIER_AVAILABLE, SHOW_BUILDING_INFO);
+        Game.PrincipalRover.m_Level = GameManager.principleRoverLevel = 3;
+        Game.Stock(0);
+        var watches = Lessons.Entity.Get<TutorialWatches>()!;
+        watches.CheckResourcesForAirPurifier();
+        TutorialManager.CompleteTutorial.Raise(AIR_PURIFIER_AVAILABLE);
+        Game.Stock();
+        Game.Seconds(2.5f);
+
+        Assert.True(TutorialManager.CheckTutorialCondition(TutorialCondition.Air_Purifier_Available));
+        Assert.NotEqual(AIR_PURIFIER_AVAILABLE, Running);
+    }
 }

@@ -3,7 +3,10 @@ using Velmora.Tools.Sounds;
 
 namespace Velmora.Tools;
 
-/// <summary>Measures the baked sounds: none missing, silent or clipping, all about as loud, and music that loops cleanly.</summary>
+/// <summary>
+/// Measures the baked sounds: none missing, silent or clipping, all about as loud once their own level is allowed for,
+/// and music that loops cleanly.
+/// </summary>
 internal sealed class SoundCheck : IContentCheck
 {
     private const float LeastLoudness = 0.07f;
@@ -30,7 +33,7 @@ internal sealed class SoundCheck : IContentCheck
         float loudness = sound.Loudness;
         report.Require(sound.Peak < 0.99f, recipe.File, "peak", "It clips.");
         report.Require(
-            loudness is > LeastLoudness and < MostLoudness,
+            loudness / recipe.Level is > LeastLoudness and < MostLoudness,
             recipe.File,
             "loudness",
             $"{loudness:0.000} is out of line."

@@ -9,7 +9,7 @@ public sealed class InterfaceLabels(ReferenceClass main) : Component
     /// <summary>Real seconds between searches, because panels make their rows as they need them.</summary>
     private const float SearchInterval = 0.2f;
 
-    private readonly Dictionary<string, List<HighlightableEmpty>> labelled = [];
+    private readonly Dictionary<string, List<FramedHighlightable>> labelled = [];
     private readonly List<Element> found = [];
     private float nextSearch;
 
@@ -63,6 +63,12 @@ public sealed class InterfaceLabels(ReferenceClass main) : Component
             Find(child, path, found);
     }
 
+    /// <summary>An entry of the action centre has its own kind of highlight.</summary>
+    private static FramedHighlightable HighlightableOf(Element element, string label) =>
+        element.Entity.Get<MaintenanceElementUI>() is not null
+            ? new HighlightableActionCenterMaintenanceType { label = label }
+            : new HighlightableEmpty { label = label };
+
     private void OfferArrow(HighlightFrame frame)
     {
         PointedAt ??= frame.Target;
@@ -87,6 +93,6 @@ public sealed class InterfaceLabels(ReferenceClass main) : Component
             known.RemoveAt(i);
         }
         foreach (var element in found)
-            known.Add(element.Entity.Add(new HighlightableEmpty { label = label }));
+            known.Add(element.Entity.Add(HighlightableOf(element, label)));
     }
 }

@@ -5,7 +5,6 @@ namespace Velmora;
 /// <summary>Makes the world objects that a task names highlightable when the task starts.</summary>
 public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
 {
-    private const int OutlinedRocks = 12;
     private const float OutlineWidth = 5;
 
     private static readonly Dictionary<HighlightableLabelEnum, UnitType> Kinds = new()
@@ -41,15 +40,16 @@ public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
     public static SectorController? FirstRockSector(RegionController regions) =>
         regions.allRegions[FirstRegion].allSectors.Find(sector => sector.availableResources.Contains(Resources.Rock));
 
-    /// <summary>A few rocks that the player may clear, the nearest to the principal rover first.</summary>
-    public static IEnumerable<TerrainObject> RocksNearLanding(ReferenceClass main)
+    /// <summary>
+    /// The small rocks of the first sector that can be cleared. A rock is one model here, not a heap of parts, so a
+    /// small one is one whose size the colony's level lets the player order away, which is also one that answers a click.
+    /// </summary>
+    public static IEnumerable<TerrainObject> RocksOfFirstSector(ReferenceClass main)
     {
-        var landing = main.m_UnitManager.principleRover?.Entity.Position ?? Vector3.Zero;
+        var first = main.m_regionController.FirstSector;
         return main
             .m_terrainObjectsGenerator.GetAllTerrainObjects()
-            .Where(rock => rock is { canBeManuallyDestroyed: true, IsObstacle: true })
-            .OrderBy(rock => Vector3.DistanceSquared(rock.Entity.Position, landing))
-            .Take(OutlinedRocks);
+            .Where(rock => rock.mySector == first && rock is { canBeDestroyed: true, canBeManuallyDestroyed: true });
     }
 
     protected override void OnEnable()
@@ -63,18 +63,44 @@ public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
 
     private void Label(TutorialTaskData task)
     {
+        if (task.id == EnumData.TutorialTaskID.TASK2_REMOVE_ROCKS_HINT_02)
+            UnlabelRocks();
         foreach (var label in task.highlightableEnums)
         foreach (var subject in Subjects(label))
         {
-            if (subject.Get<HighlightableElement>() is not null)
+            // A rock's element stays once made, unlabelled when its lesson moves on, and is labelled again here.
+            if (subject.Get<HighlightableElement>() is { } made)
+            {
+                if (label == SmallRock)
+                    LabelRock(made);
                 continue;
+            }
 
             HighlightableElement element = subject.Get<Element>() is null
                 ? new Highlightable3dObject()
                 : new HighlightableEmpty();
             element.labelEnum = label;
             subject.Add(element);
+            if (label == SmallRock)
+                LabelRock(element);
         }
+    }
+
+    private void LabelRock(HighlightableElement element)
+    {
+        element.labelEnum = SmallRock;
+        if (!Lessons.firstSectorHighlightTerrainObjs.Contains(element))
+            Lessons.firstSectorHighlightTerrainObjs.Add(element);
+    }
+
+    private void UnlabelRocks()
+    {
+        foreach (var element in Lessons.firstSectorHighlightTerrainObjs)
+        {
+            if (element.IsAlive)
+                element.labelEnum = None;
+        }
+        Lessons.firstSectorHighlightTerrainObjs.Clear();
     }
 
     private IEnumerable<Entity> Subjects(HighlightableLabelEnum label)
@@ -86,7 +112,7 @@ public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
             DestructionRover3d => EntitiesOf(Units.principleRover?.allDestructionRovers),
             SearchRover3d => EntitiesOf(Units.principleRover?.allSearchRovers),
             CommPlot3d => EntitiesOf(regions.allRegions.Values.Select(region => region.commTowerPlots)),
-            SmallRock => EntitiesOf(RocksNearLanding(Main)),
+            SmallRock => EntitiesOf(RocksOfFirstSector(Main)),
             WorldSector3d => [RockSector(regions).dataHolder.Entity],
             WeatherForecastRegion => EntitiesOf(
                 Units.UnitsOf(UnitType.WeatherForcastUnit).Select(station => station.Region.regionWeatherHolder)

@@ -172,6 +172,8 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
         SetTutorialCondition(First_Shop_Item_Placed, true, () => TeachDecoration(item));
     }
 
+    public override void StopWatches() => StopAllRoutines();
+
     private void TeachDecoration(ShopItem item)
     {
         if (!item.IsAlive)

@@ -116,6 +116,7 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
                 Main.m_GameManager.selectedSector = WorldLabels.RockSector(regions);
                 break;
             case TASK_HIGHLIGHT_SECTOR_WITH_ROCK when WorldLabels.FirstRockSector(regions) is { } rocky:
+                Lessons.sectorButton?.ShowOver(rocky);
                 rocky.SetSelectSector(true);
                 break;
             case TASK1_HIGHLIGHT_POLLUTION_FROM_MINES when FirstOf(UnitType.WaterTower) is { } well:
@@ -207,6 +208,8 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
             Lessons.hasSelectedRequiredUnit = true;
         });
     }
+
+    public override void StopWatches() => StopAllRoutines();
 
     /// <summary>Runs the action a moment later in real time, also when the task has changed meanwhile.</summary>
     /// <remarks>What the action works on may be gone by then; it is skipped.</remarks>

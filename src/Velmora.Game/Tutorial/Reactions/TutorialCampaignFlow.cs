@@ -23,6 +23,9 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
     /// <summary>Each lesson's pending start, so that a later report of it replaces the delay rather than adds one.</summary>
     private readonly Routine?[] pendingStarts = new Routine?[Pastimes.Length];
 
+    /// <summary>The wait for the colony to stand before the objectives are introduced.</summary>
+    private Routine? objectivesIntroduction;
+
     private bool IsFirstTutorialCampaign =>
         Lessons.catalogue.campaigns is [var first, ..] && GameController._inst.campaignID == first.campaignID;
 
@@ -41,7 +44,7 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
         // The teaching campaign that has objectives starts as a new colony, not from a start save whose restore would
         // introduce them; the lessons hear of it once they run.
         if (Lessons.IsThirdTutorialCampaign)
-            After(Wait.Until(() => GameManager.HasGameInitialized), IntroduceObjectives);
+            objectivesIntroduction = After(Wait.Until(() => GameManager.HasGameInitialized), IntroduceObjectives);
         if (Lessons.CurrentTutCampaignUsesGameGuide)
             return;
 
@@ -81,6 +84,20 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
     {
         if (IsTeaching && activeMissions.Count == 1)
             OfferPastimes(skipDone: false);
+    }
+
+    /// <summary>
+    /// The delayed starts of the employees and shop lessons are cancelled, not that of the colony evaluation; a save on
+    /// its way out still goes.
+    /// </summary>
+    public override void StopWatches()
+    {
+        StopRoutine(objectivesIntroduction);
+        for (int slot = 0; slot < Pastimes.Length; slot++)
+        {
+            if (Pastimes[slot].Lesson is CAN_CHANGE_EMPLOYEES or SHOP_ITEMS)
+                StopRoutine(pendingStarts[slot]);
+        }
     }
 
     private void OfferPastimes(bool skipDone)

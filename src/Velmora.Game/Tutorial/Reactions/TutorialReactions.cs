@@ -13,6 +13,9 @@ public abstract class TutorialReactions(ReferenceClass main) : Component
 
     protected ReferenceClass Main { get; } = main;
 
+    /// <summary>Stops the watches and delayed steps this part of the lessons has running.</summary>
+    public virtual void StopWatches() { }
+
     protected TutorialManager Lessons => Main.m_tutorialManager;
 
     protected TutorialSituation Situation => Lessons.Situation;

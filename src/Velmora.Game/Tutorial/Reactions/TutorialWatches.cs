@@ -20,6 +20,8 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
     public bool CanAfford(UnitType kind) =>
         Main.m_ResourceManager.HasEnoughResources(Units.FetchUnitData(kind).baseSettings.m_resourceUsage);
 
+    public override void StopWatches() => StopAllRoutines();
+
     public void CheckResourcesForAirPurifier() =>
         ReportWhenAffordable(UnitType.AirPurifier, Air_Purifier_Available, AIR_PURIFIER_AVAILABLE, Waiting.Unset);
 
@@ -36,14 +38,14 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
     public void CheckForCommTowerResources() =>
         Watch(
             CONSTRUCT_COMM_TOWER,
-            () => CanAfford(UnitType.CommunicationTower),
+            () => CanAfford(UnitType.CommunicationTower) && !IsTutorialCompleted(CONSTRUCT_COMM_TOWER),
             () => TryCompleteTutorialTask(EnumData.TutorialTaskID.TASK_SPEED_MANAGEMENT_CONTROLS, onlyIfActive: true)
         );
 
     public void StartPesticideResearchTutorialWhenAvailable()
     {
         var research = Main.m_ResearchController;
-        if (!IsPesticideResearchStarted)
+        if (CanShowTutorials && !IsPesticideResearchStarted)
             Restart(PESTICIDE_RESEARCH, WaitForResearchSlot(research));
     }
 
@@ -63,10 +65,12 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
     /// <summary>A lesson never asks for a building that the colony's level does not allow yet.</summary>
     private void ReportWhenAffordable(UnitType kind, TutorialCondition condition, TutorialID lesson, Waiting waiting)
     {
+        // Only the silent watch looks at its lesson again at each check; the others report once they can.
         bool isReady() =>
             Units.IsUnitAvailable(kind)
             && CanAfford(kind)
-            && !(waiting == Waiting.Unset && CheckTutorialCondition(condition));
+            && !(waiting == Waiting.Unset && CheckTutorialCondition(condition))
+            && !(waiting == Waiting.Silent && IsTutorialCompleted(lesson));
         Watch(
             lesson,
             isReady,
@@ -75,23 +79,28 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
         );
     }
 
+    /// <summary>
+    /// Starts the watch of a lesson anew, unless lessons are hidden or the lesson is done. Once started it runs until it
+    /// is ready or stopped: switching lessons off stops it.
+    /// </summary>
     /// <param name="whileWaiting">What each check that finds the colony not ready does.</param>
     private void Watch(TutorialID lesson, Func<bool> isReady, Action then, Action? whileWaiting = null)
     {
-        Restart(lesson, Body());
+        if (!CanShowTutorials)
+            return;
+
+        watches.GetValueOrDefault(lesson)?.Stop();
+        if (!IsTutorialCompleted(lesson))
+            watches[lesson] = Run(Body());
 
         IEnumerator<Wait> Body()
         {
-            while (CanShowTutorials && !IsTutorialCompleted(lesson))
+            while (!isReady())
             {
-                if (isReady())
-                {
-                    then();
-                    yield break;
-                }
                 whileWaiting?.Invoke();
                 yield return Wait.Seconds(CheckInterval);
             }
+            then();
         }
     }
 

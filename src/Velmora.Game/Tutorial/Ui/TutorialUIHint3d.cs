@@ -18,29 +18,52 @@ public sealed class TutorialUIHint3d : Component
             .Hidden();
     }
 
-    protected override void OnEnable() => Listen(Tutorial.OnTaskChange, (_, task) => OnTutTaskChange(task));
+    /// <summary>The player has picked the building that the hint talks about.</summary>
+    private bool isShown;
 
+    private Vector3 followOffset;
+
+    protected override void OnEnable()
+    {
+        Listen(Tutorial.OnTaskChange, (_, task) => OnTutTaskChange(task));
+        Listen(GameManager.onUnitSelect, OnUnitSelect);
+        Listen(GridManager.OnCancleComand, HideUI);
+        Listen(MissionController.UnitAdded, _ => HideUI());
+    }
+
+    /// <remarks>
+    /// A hint is also put away once no lesson asks for it, so that a lesson ended with its building in hand does not
+    /// leave it floating.
+    /// </remarks>
     protected override void OnLateUpdate()
     {
-        var units = main.m_UnitManager;
-        if (
-            TutorialManager.CurrentTask is { taskType: TutorialTaskType.Hint3d } task
-            && main.m_tutorialManager.hint3dTarget is { } target
-            && units.SelectedBaseUnit?.baseSettings.unitType == task.hint3dTargetType
-        )
-        {
-            canvas3d.Entity.Position = target.Position + task.hint3dPositionOffset;
-            canvas3d.Visible = true;
-        }
-        else
-        {
-            canvas3d.Visible = false;
-        }
+        bool isAsked = TutorialManager.CurrentTask is { taskType: TutorialTaskType.Hint3d };
+        if (isAsked && main.m_tutorialManager.hint3dTarget is { IsAlive: true } target)
+            canvas3d.Entity.Position = target.Position + followOffset;
+        canvas3d.Visible = isShown && isAsked;
     }
 
     private void OnTutTaskChange(TutorialTaskData task)
     {
+        HideUI();
+        if (task.taskType != TutorialTaskType.Hint3d)
+            return;
+
+        followOffset = task.hint3dPositionOffset;
         if (task.hint3dText is { } key)
             uiText.Bind(TutorialTexts.Text(key));
     }
+
+    private void OnUnitSelect(UnitType kind, PointerInfo pointer)
+    {
+        if (
+            pointer.state == PointerState.Click
+            && TutorialManager.IsATutorialActive
+            && TutorialManager.CurrentTask is { taskType: TutorialTaskType.Hint3d } task
+            && kind == task.hint3dTargetType
+        )
+            isShown = true;
+    }
+
+    private void HideUI() => isShown = false;
 }

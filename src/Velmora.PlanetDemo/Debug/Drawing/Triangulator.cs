@@ -22,9 +22,20 @@ public static class Triangulator
         Vector2[] border = [.. outline ?? []];
         Vector2[] inner = [.. innerPoints ?? []];
         Vector2[][] gaps = [.. (holes ?? []).Select(hole => hole.ToArray())];
-        Vector2[] points = [.. border, .. inner, .. gaps.SelectMany(hole => hole)];
+        Vertex[] vertices =
+        [
+            .. PointsToVertices(border, 0),
+            .. PointsToVertices(inner, border.Length),
+            .. PointsToVertices(gaps.SelectMany(hole => hole), border.Length + inner.Length),
+        ];
+        Vector2[] points = Array.ConvertAll(vertices, vertex => vertex.Point);
         if (border.Length < 3)
             return new MeshData2D(points, []);
+
+        // A corner the triangulation returns is known by its place; where two points share one, the first id stands.
+        var ids = new Dictionary<Vector2, int>();
+        foreach (Vertex vertex in vertices)
+            ids.TryAdd(vertex.Point, vertex.Id);
 
         var polygon = new Polygon(RingOf(border), Array.ConvertAll(gaps, RingOf));
         List<Vector2[]> triangles =
@@ -37,11 +48,12 @@ public static class Triangulator
         ];
         foreach (Vector2 point in inner)
             triangles = [.. triangles.SelectMany(triangle => SplitAt(triangle, point))];
-        return new MeshData2D(
-            points,
-            [.. triangles.SelectMany(triangle => triangle).Select(corner => Array.IndexOf(points, corner))]
-        );
+        return new MeshData2D(points, [.. triangles.SelectMany(triangle => triangle).Select(corner => ids[corner])]);
     }
+
+    /// <summary>The points as the triangulation's vertices, numbered on from <paramref name="startI"/> in order.</summary>
+    public static Vertex[] PointsToVertices(IEnumerable<Vector2> points, int startI) =>
+        [.. points.Select((point, index) => new Vertex(startI + index, point))];
 
     private static LinearRing RingOf(Vector2[] contour) =>
         new([.. contour.Append(contour[0]).Select(point => new Coordinate(point.X, point.Y))]);
@@ -61,6 +73,9 @@ public static class Triangulator
         ];
         return parts.Any(part => Turn(part) > 0) ? [corners] : parts.Where(part => Turn(part) < 0);
     }
+
+    /// <summary>One point of the polygon, with the id that indexes it in the result.</summary>
+    public readonly record struct Vertex(int Id, Vector2 Point);
 
     public sealed record MeshData2D(Vector2[] points, int[] triangles)
     {

@@ -43,9 +43,13 @@ public sealed class CelestialBody : GravityObject
     /// <summary>Has the physics step that follows carry the body along its velocity.</summary>
     public void UpdatePosition() => SetVelocity(velocity);
 
+    /// <summary>Gives the rigid body the mass that the radius and the surface gravity make.</summary>
+    public void RecalculateMass() => Rigidbody.Mass = mass;
+
     protected override void OnCreate()
     {
         Entity.Name = bodyName;
         velocity = initialVelocity;
+        RecalculateMass();
     }
 }

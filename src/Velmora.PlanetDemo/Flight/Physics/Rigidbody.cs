@@ -14,6 +14,12 @@ public sealed partial class Rigidbody : Component
     public HullSphere[] Hull { get; init; } = [];
     public LayerMask CollidesWith { get; init; }
 
+    /// <summary>
+    /// The body's mass. Gravity, thrust and contacts all work on each unit of mass, and a contact never pushes back, so no
+    /// motion depends on it; a force would.
+    /// </summary>
+    public float Mass { get; set; } = 1;
+
     /// <summary>The moment of inertia for each unit of mass; unless set, contacts never turn the body.</summary>
     public float Inertia { get; init; } = float.PositiveInfinity;
 
@@ -29,6 +35,9 @@ public sealed partial class Rigidbody : Component
 
     /// <summary>Accelerates the body over the current step or frame.</summary>
     public void AddAcceleration(Vector3 acceleration) => Velocity += acceleration * Time.Delta;
+
+    /// <summary>Pushes the body over the current step or frame, by the force over its mass.</summary>
+    public void AddForce(Vector3 force) => AddAcceleration(force / Mass);
 
     /// <summary>Moves the body within the current step, without giving it speed.</summary>
     public void MoveBy(Vector3 displacement) => Position += displacement;

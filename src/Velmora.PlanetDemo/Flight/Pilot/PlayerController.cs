@@ -15,6 +15,7 @@ public sealed class PlayerController : GravityObject
     public float mouseSensitivity = 10;
     public float rotationSmoothTime = 0.1f;
     public Vector2 pitchMinMax = new(-40, 85);
+    public float mass = 70;
     public bool lockCursor;
     public LayerMask walkableMask;
     public required Entity feet;
@@ -68,6 +69,7 @@ public sealed class PlayerController : GravityObject
     protected override void OnCreate()
     {
         cameraLocalPos = Camera.Entity.LocalPosition;
+        Rigidbody.Mass = mass;
         Screen.Device.CursorLocked |= lockCursor;
     }
 

@@ -3,7 +3,14 @@ namespace Velmora.PlanetDemo;
 /// <summary>A bare flight controller that is always piloted.</summary>
 public sealed class Spaceship : Vessel
 {
+    public float mass = 1;
     public float acceleration;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Rigidbody.Mass = mass;
+    }
 
     protected override void OnUpdate()
     {

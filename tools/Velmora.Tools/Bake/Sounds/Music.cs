@@ -66,7 +66,8 @@ internal sealed record Music(double BeatsPerMinute, int Passes, int[][] Chords, 
                         [71, 74, 0, 69],
                         [73, 0, 0, 0],
                     ]
-                ).Render
+                ).Render,
+                Level: 0.8f
             ),
         ];
 

@@ -1,9 +1,13 @@
 namespace Velmora.Tools.Sounds;
 
 /// <summary>How the file content/audio/&lt;key&gt;.ogg is made: one sound for each channel.</summary>
-internal sealed record Recipe(string Key, Func<Sound[]> Make)
+/// <param name="Level">
+/// The file's share of the common loudness. Interface sounds and music play at their group's volume alone, so their
+/// place in the mix is made here.
+/// </param>
+internal sealed record Recipe(string Key, Func<Sound[]> Make, float Level = 1)
 {
-    /// <summary>Every file is brought to this loudness (-17 dB), so that the game's own volumes set the mix.</summary>
+    /// <summary>Every file is brought to this loudness (-17 dB) times its level, so that the game's own volumes set the mix.</summary>
     private const float TargetLoudness = 0.14f;
     private const float HighestPeak = 0.85f;
 
@@ -14,10 +18,12 @@ internal sealed record Recipe(string Key, Func<Sound[]> Make)
     public byte[] Encode()
     {
         Sound[] channels = Make();
-        float gain = MathF.Min(
-            TargetLoudness / channels.Max(side => side.Loudness),
-            HighestPeak / channels.Max(side => side.Peak)
-        );
+        float gain =
+            Level
+            * MathF.Min(
+                TargetLoudness / channels.Max(side => side.Loudness),
+                HighestPeak / channels.Max(side => side.Peak)
+            );
         return SoundPrograms.EncodeOgg([.. channels.Select(side => side * gain)]);
     }
 }
