@@ -144,6 +144,39 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     [Fact]
+    public void ASprayOrderedFromItsRowSaysSoThereAndASecondClickOpensNothing()
+    {
+        var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+        farm.StartInfestation(PesticideType.type1);
+        farm.AddPesticide(PesticideType.type1, 1000);
+        Game.PlayUntil(() => Centre.IsUnitAlreadyPresent(farm, AlertType.Pest), timeout: 10);
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Settle();
+        var camera = Game.Main.m_CameraController.CameraLookPoint;
+
+        var row = Game.Find("PestAlerts/VegetableFarm/Entry");
+        Game.Hover(row);
+        Game.Seconds(1.5f);
+        Assert.EndsWith("Click to spray it.", ShownTooltip);
+        Game.Click(row);
+        Game.Seconds(1.5f);
+
+        Assert.True(farm.currentPestInfestation.StartClearing);
+        Assert.Contains(Loc.Ui("actions_center_spraying").Text, TextsIn("PestAlerts/VegetableFarm/Entry"));
+        Assert.Equal(Loc.Tip("tooltip_spraying_under_way").Text.Replace("\u00AD", ""), ShownTooltip);
+
+        Game.Click(row);
+        Game.Seconds(1);
+        Assert.Null(Game.Main.m_UnitInfoManager.SelectedUnit);
+        Assert.Equal(camera, Game.Main.m_CameraController.CameraLookPoint);
+
+        // Once the pointer leaves, the row goes, as the farm is no longer listed.
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Settle();
+        Assert.Null(Game.TryFind("PestAlerts"));
+    }
+
+    [Fact]
     public void ABatchIsListedAndTakenOffAsOneAtATimeWouldBe()
     {
         var (clinic, home, farm, other) = (
