@@ -176,6 +176,36 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Null(Game.TryFind("PestAlerts"));
     }
 
+    /// <summary>
+    /// A tall list would cover the boards of the sectors at the top right of the map: the region and world views fold it
+    /// away, and the colony view opens it again; an entry that comes in over the map waits for the way back.
+    /// </summary>
+    [Fact]
+    public void TheMapViewsFoldTheListAwayAndTheColonyViewOpensItAgain()
+    {
+        Screen.Size = new(1280, 720);
+        for (int i = 0; i < 8; i++)
+            Worn(Home());
+        Game.Settle();
+        Assert.True(IsShown("ActionCentre"));
+
+        Game.Main.m_GameMenu.OnWorldViewClick();
+        Game.Seconds(1.5f);
+        Assert.False(IsShown("ActionCentre"));
+        Assert.Equal(["8"], TextsIn("ActionCentreButton"));
+        var boards = Placement.Boxes.Where(box => box.IsPlaced && box.Entity.Get<Element>() is SectorDataHoldder);
+        Assert.Empty(boards.Where(box => !box.IsClear).Select(box => box.Entity.Path));
+
+        Worn(Home());
+        Game.Seconds(0.5f);
+        Assert.False(IsShown("ActionCentre"));
+
+        Game.Main.m_GameMenu.OnNormalCameraViewClick(false);
+        Game.Seconds(1.5f);
+        Assert.True(IsShown("ActionCentre"));
+        Assert.Equal(["9"], TextsIn("ActionCentreButton"));
+    }
+
     [Fact]
     public void ABatchIsListedAndTakenOffAsOneAtATimeWouldBe()
     {
