@@ -206,6 +206,29 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Equal(["9"], TextsIn("ActionCentreButton"));
     }
 
+    /// <summary>
+    /// A row that can only show its building opens the building's panel in the list's place; Escape closes the panel
+    /// and the list stands again as it was, so the next row is where the player saw it.
+    /// </summary>
+    [Fact]
+    public void AfterARowsPanelIsClosedTheNextRowIsWhereItWas()
+    {
+        var (first, second) = (Worn(Home()), Worn(Home()));
+        Game.Settle();
+        var next = Game.Find("Apartments 2").ScreenRect;
+
+        Game.Click("Apartments 1");
+        Assert.Same(first, Game.Main.m_UnitInfoManager.SelectedUnit);
+        Game.Press(Key.Escape);
+        Game.Settle();
+
+        Assert.Null(Game.Main.m_UnitInfoManager.SelectedUnit);
+        Assert.True(IsShown("ActionCentre"));
+        Assert.Equal(next, Game.Find("Apartments 2").ScreenRect);
+        Game.Click("Apartments 2");
+        Assert.Same(second, Game.Main.m_UnitInfoManager.SelectedUnit);
+    }
+
     [Fact]
     public void ABatchIsListedAndTakenOffAsOneAtATimeWouldBe()
     {
