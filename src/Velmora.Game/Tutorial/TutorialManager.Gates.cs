@@ -16,7 +16,7 @@ public sealed partial class TutorialManager
     /// <summary>In a campaign that the game guide leads, the launch is its last mission.</summary>
     public static bool CanLaunchPR =>
         enabledManager is not { CurrentTutCampaignUsesGameGuide: true } manager
-        || manager.Main.m_missionController.allCurrentMissions.Count <= 1;
+        || manager.Main.m_missionController.LevelMissionsLeft <= 1;
 
     public bool hasSelectedRequiredUnit
     {

@@ -270,6 +270,50 @@ public sealed class PlacingTests : BuildingFixture
         Assert.False(ghost.IsSnappedAway);
     }
 
+    /// <summary>
+    /// A snap whose place the player sees by its middle while a corner of it lies under a panel of the interface is not
+    /// taken either: the ghost stays at the pointer, wholly in sight.
+    /// </summary>
+    [Fact]
+    public void ASnapThatWouldCarryACornerOfTheGhostUnderAPanelIsNotTaken()
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        var ghost = GhostOf(UnitType.PowerStorage, snapping: true);
+        var camera = Camera.Main!;
+        var point = Around(store.Entity.Position)
+            .First(point =>
+            {
+                ghost.SetPosition(point);
+                return ghost.IsSnappedAway;
+            });
+        var snappedTo = ghost.Entity.Position;
+        var corners = new[] { new Vector3(1, 0, 1), new(1, 0, -1), new(-1, 0, 1), new(-1, 0, -1) }.Select(corner =>
+            camera
+                .WorldToScreen(snappedTo + new Vector3(corner.X * ghost.unitSize.X, 0, corner.Z * ghost.unitSize.Y))
+                .XY
+        );
+        var pointer = camera.WorldToScreen(point).XY;
+        var corner = corners.MaxBy(screen => Vector2.Distance(screen, pointer));
+
+        // A small panel over that corner only, clear of the pointer and of the footprint's middle.
+        var canvas = new Canvas();
+        float scale = Canvas.PixelsPerUnit;
+        const float Size = 12;
+        var panel = new Image()
+            .Sized(Size, Size)
+            .Anchor(Anchors.BottomLeft, corner.X / scale - Size / 2, corner.Y / scale - Size / 2)
+            .In(canvas);
+        panel.CatchesPointer = true;
+        game.Step();
+        Assert.True(GraphicRaycastObject.IsInterfaceAt(corner));
+        Assert.False(GraphicRaycastObject.IsInterfaceAt(camera.WorldToScreen(snappedTo).XY));
+        Assert.False(GraphicRaycastObject.IsInterfaceAt(pointer));
+
+        ghost.SetPosition(point);
+        Assert.Equal(point.XZ, ghost.Entity.Position.XZ);
+        Assert.False(ghost.IsSnappedAway);
+    }
+
     /// <summary>A grid of points out to two areas' widths from a building.</summary>
     private static IEnumerable<Vector3> Around(Vector3 centre)
     {

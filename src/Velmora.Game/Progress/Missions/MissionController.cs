@@ -163,6 +163,8 @@ public sealed partial class MissionController : Controllers
         Listen(ShopItemManager.ShopItemDeleted, OnShopItemRemoved);
         Listen(PrincipleRoverEmptied, OnPrincipleRoverEmptied);
         Listen(TourStateData, OnTourData);
+        Listen(UnitManager.OnUnitActionAdded, OnFireCalled);
+        Run(HearCalls());
         allCurrentMissions = [];
         finishedMissions = [];
         shownMissions.Clear();
@@ -176,6 +178,7 @@ public sealed partial class MissionController : Controllers
         bool wasSeen = IsOnATab(mission);
         finishedMissions.Add(mission.missionID);
         allCurrentMissions.Remove(mission);
+        NoteAnswered(mission);
         if (wasSeen)
             HoldDoneTab(mission);
         ResetUI();
@@ -259,13 +262,14 @@ public sealed partial class MissionController : Controllers
             shownMissions.Insert(Math.Min(place, shownMissions.Count), mission);
     }
 
-    /// <summary>Remembers what the tabs showed when a mission on show left them and those below moved up.</summary>
+    /// <summary>Remembers what the tabs showed when a mission on show left them or one came in above, and others moved.</summary>
     private void NoteMove(List<MissionSingleton> before)
     {
         int tabs = Math.Min(allMissionTabs.Count, before.Count);
         for (int i = 0; i < tabs; i++)
         {
-            if (shownMissions.Contains(before[i]))
+            // A tab moved when its mission left the list or another came in above it.
+            if (shownMissions.ElementAtOrDefault(i) == before[i])
                 continue;
 
             shownBeforeMove.Clear();

@@ -14,6 +14,9 @@ public sealed class MissionData
     public const string Key = "progress/missions";
 
     public List<Missions> allMissions = [];
+
+    /// <summary>Missions that the colony's state calls for at any level, each at most once at a time.</summary>
+    public List<MissionCall> calls = [];
 }
 
 /// <summary>The progress of an unfinished mission, kept with the colony.</summary>

@@ -15,7 +15,7 @@ public sealed partial class FlightManager
 
     private bool AreMissionsFarEnough =>
         GameManager.principleRoverLevel > 1
-        || Main.m_missionController.allCurrentMissions.Count <= 1
+        || Main.m_missionController.LevelMissionsLeft <= 1
         || !Main.m_tutorialManager.CurrentTutCampaignUsesGameGuide;
 
     /// <summary>Fills the tour's popup with the present offer.</summary>

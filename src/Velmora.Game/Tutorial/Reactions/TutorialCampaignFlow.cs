@@ -67,7 +67,7 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
         // added, and the iron store ends that lesson as the iron comes in.
         if (IsTeaching && !Exists(UnitType.CommunicationTower) && Exists(UnitType.IronMine))
             watches.ShowCommTowerInfoOnRepeat();
-        if (Main.m_missionController.allCurrentMissions.Count == 1)
+        if (Main.m_missionController.LevelMissionsLeft == 1)
             OfferPastimes(skipDone: true);
 
         var objectives = Main.m_objectiveController;
@@ -82,7 +82,7 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
 
     private void OnMissionDone(MissionSingleton completedMission, List<MissionSingleton> activeMissions)
     {
-        if (IsTeaching && activeMissions.Count == 1)
+        if (IsTeaching && Main.m_missionController.LevelMissionsLeft == 1)
             OfferPastimes(skipDone: false);
     }
 

@@ -18,11 +18,22 @@ public sealed partial class GhostUnit
     public bool IsSnappedAway { get; private set; }
 
     /// <summary>
-    /// Snapping may carry the ghost well aside. Where that would take it out of the player's sight, under the
-    /// interface or off the screen, it stays at the pointer instead: a building placed out of sight could not be seen
-    /// going down, nor its refusal.
+    /// Snapping may carry the ghost well aside. Where that would take any of its footprint out of the player's sight,
+    /// under the interface or off the screen, it stays at the pointer instead: a building placed half under a panel
+    /// could not be seen going down, nor its refusal.
     /// </summary>
-    private bool ShouldStayUnderPointer => IsSnappedAway && !IsInSight(Entity.Position);
+    private bool ShouldStayUnderPointer => IsSnappedAway && !IsFootprintInSight();
+
+    /// <summary>Whether the centre and the four corners of the ghost's footprint are on the screen and clear of the interface.</summary>
+    private bool IsFootprintInSight()
+    {
+        var centre = Entity.Position;
+        return IsInSight(centre)
+            && IsInSight(centre + new Vector3(unitSize.X, 0, unitSize.Y))
+            && IsInSight(centre + new Vector3(unitSize.X, 0, -unitSize.Y))
+            && IsInSight(centre + new Vector3(-unitSize.X, 0, unitSize.Y))
+            && IsInSight(centre + new Vector3(-unitSize.X, 0, -unitSize.Y));
+    }
 
     private static bool IsInSight(Vector3 point)
     {

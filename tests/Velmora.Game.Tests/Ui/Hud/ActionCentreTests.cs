@@ -144,6 +144,92 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     [Fact]
+    public void ASprayOrderedFromItsRowSaysSoThereAndASecondClickOpensNothing()
+    {
+        var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+        farm.StartInfestation(PesticideType.type1);
+        farm.AddPesticide(PesticideType.type1, 1000);
+        Game.PlayUntil(() => Centre.IsUnitAlreadyPresent(farm, AlertType.Pest), timeout: 10);
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Settle();
+        var camera = Game.Main.m_CameraController.CameraLookPoint;
+
+        var row = Game.Find("PestAlerts/VegetableFarm/Entry");
+        Game.Hover(row);
+        Game.Seconds(1.5f);
+        Assert.EndsWith("Click to spray it.", ShownTooltip);
+        Game.Click(row);
+        Game.Seconds(1.5f);
+
+        Assert.True(farm.currentPestInfestation.StartClearing);
+        Assert.Contains(Loc.Ui("actions_center_spraying").Text, TextsIn("PestAlerts/VegetableFarm/Entry"));
+        Assert.Equal(Loc.Tip("tooltip_spraying_under_way").Text.Replace("\u00AD", ""), ShownTooltip);
+
+        Game.Click(row);
+        Game.Seconds(1);
+        Assert.Null(Game.Main.m_UnitInfoManager.SelectedUnit);
+        Assert.Equal(camera, Game.Main.m_CameraController.CameraLookPoint);
+
+        // Once the pointer leaves, the row goes, as the farm is no longer listed.
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Settle();
+        Assert.Null(Game.TryFind("PestAlerts"));
+    }
+
+    /// <summary>
+    /// A tall list would cover the boards of the sectors at the top right of the map: the region and world views fold it
+    /// away, and the colony view opens it again; an entry that comes in over the map waits for the way back.
+    /// </summary>
+    [Fact]
+    public void TheMapViewsFoldTheListAwayAndTheColonyViewOpensItAgain()
+    {
+        Screen.Size = new(1280, 720);
+        for (int i = 0; i < 8; i++)
+            Worn(Home());
+        Game.Settle();
+        Assert.True(IsShown("ActionCentre"));
+
+        Game.Main.m_GameMenu.OnWorldViewClick();
+        Game.Seconds(1.5f);
+        Assert.False(IsShown("ActionCentre"));
+        Assert.Equal(["8"], TextsIn("ActionCentreButton"));
+        var boards = Placement.Boxes.Where(box => box.IsPlaced && box.Entity.Get<Element>() is SectorDataHoldder);
+        Assert.Empty(boards.Where(box => !box.IsClear).Select(box => box.Entity.Path));
+
+        Worn(Home());
+        Game.Seconds(0.5f);
+        Assert.False(IsShown("ActionCentre"));
+
+        Game.Main.m_GameMenu.OnNormalCameraViewClick(false);
+        Game.Seconds(1.5f);
+        Assert.True(IsShown("ActionCentre"));
+        Assert.Equal(["9"], TextsIn("ActionCentreButton"));
+    }
+
+    /// <summary>
+    /// A row that can only show its building opens the building's panel in the list's place; Escape closes the panel
+    /// and the list stands again as it was, so the next row is where the player saw it.
+    /// </summary>
+    [Fact]
+    public void AfterARowsPanelIsClosedTheNextRowIsWhereItWas()
+    {
+        var (first, second) = (Worn(Home()), Worn(Home()));
+        Game.Settle();
+        var next = Game.Find("Apartments 2").ScreenRect;
+
+        Game.Click("Apartments 1");
+        Assert.Same(first, Game.Main.m_UnitInfoManager.SelectedUnit);
+        Game.Press(Key.Escape);
+        Game.Settle();
+
+        Assert.Null(Game.Main.m_UnitInfoManager.SelectedUnit);
+        Assert.True(IsShown("ActionCentre"));
+        Assert.Equal(next, Game.Find("Apartments 2").ScreenRect);
+        Game.Click("Apartments 2");
+        Assert.Same(second, Game.Main.m_UnitInfoManager.SelectedUnit);
+    }
+
+    [Fact]
     public void ABatchIsListedAndTakenOffAsOneAtATimeWouldBe()
     {
         var (clinic, home, farm, other) = (

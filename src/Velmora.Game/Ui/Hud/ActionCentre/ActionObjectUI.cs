@@ -4,15 +4,19 @@ namespace Velmora;
 public sealed class ActionObjectUI : AlertButton
 {
     private readonly Entity target;
+    private readonly Element next = Kit.Icon(Icons.Next, Theme.IconSmall).Tint(Theme.Muted);
+    private readonly Label underWay = Kit.Text(Loc.Ui("actions_center_under_way"))
+        .Font(Theme.SmallFont)
+        .Tint(Theme.Muted);
+
+    /// <summary>Whether a click on this row has sent the recharge rover; the row may stand a while under the pointer.</summary>
+    private bool isOrdered;
 
     public ActionObjectUI(ActionObjectData entry, AlertType alert)
     {
         target = entry.obj;
-        this.Named("Entry")
-            .Row(
-                Kit.Paragraph(entry.entryTitle).Font(Theme.SmallFont).Grow(),
-                Kit.Icon(Icons.Next, Theme.IconSmall).Tint(Theme.Muted)
-            );
+        this.Named("Entry").Row(Kit.Paragraph(entry.entryTitle).Font(Theme.SmallFont).Grow(), next, underWay);
+        underWay.Visible = false;
         if (alert == AlertType.Fuel)
             this.Tooltip(Loc.Tip("tooltip_principle_rover_is_ready_to_launch"));
         if (entry.entryTooltip is { } tooltip)
@@ -21,7 +25,7 @@ public sealed class ActionObjectUI : AlertButton
             this.Tooltip(Loc.Tip("tooltip_upgrade_your_principle_rover"));
         if (target.Get<SearchRover>() is not null)
             this.OnHover(
-                () => ShowAvailability(SectorFlowController.GetIsRechargeAvailable?.Invoke()),
+                () => ShowAvailability(isOrdered ? null : SectorFlowController.GetIsRechargeAvailable?.Invoke()),
                 () => ShowAvailability(null)
             );
     }
@@ -32,10 +36,28 @@ public sealed class ActionObjectUI : AlertButton
             return;
 
         if (target.Get<SearchRover>() is { } rover)
-            rover.RequestRechargeRover();
+            RequestRecharge(rover);
         else if (target.Get<PrincipleRoverUnit>() is not null)
             GoTo(target);
         else
             ShelterController.OpenShelterUI.Raise();
+    }
+
+    /// <summary>A recharge that can be sent is sent once, and the row says so; one that cannot shows the rover and why.</summary>
+    private void RequestRecharge(SearchRover rover)
+    {
+        if (isOrdered)
+            return;
+
+        bool canSend = SectorFlowController.GetIsRechargeAvailable?.Invoke() == true;
+        rover.RequestRechargeRover();
+        if (!canSend)
+            return;
+
+        isOrdered = true;
+        ShowAvailability(null);
+        next.Visible = false;
+        underWay.Visible = true;
+        this.Tooltip(Loc.Tip("tooltip_recharge_under_way"));
     }
 }

@@ -9,14 +9,19 @@ public sealed class BaseUnitUI : AlertButton
     private readonly AlertType alertType;
     private readonly Label title = Kit.Text().Font(Theme.SmallFont).FollowingLocale();
     private readonly NumberLabel value;
+    private readonly Label underWay = Kit.Text().Font(Theme.SmallFont).Tint(Theme.Muted);
     private Routine? tooltipTask;
     private bool hasSeenProblem;
+
+    /// <summary>Whether a click on this row gave the order that took its building off the list.</summary>
+    private bool isOrdered;
 
     public BaseUnitUI(BaseUnit unit, AlertType alert)
     {
         (baseUnit, alertType) = (unit, alert);
         value = new NumberLabel(number => AlertReport.Format(alert, number)).Font(Theme.SmallFont);
-        this.Named("Entry").Row(title.Grow(), value).Tooltip("").OnHover(StartToolTip, StopToolTip);
+        this.Named("Entry").Row(title.Grow(), value, underWay).Tooltip("").OnHover(StartToolTip, StopToolTip);
+        underWay.Visible = false;
     }
 
     public void SetNumber(int number) =>
@@ -39,11 +44,44 @@ public sealed class BaseUnitUI : AlertButton
             return;
         }
 
-        // A row held in place under the pointer after its problem went only shows the way to the building.
-        if (baseUnit.IsLockedDown || MaintenanceUI.isUnitPresent?.Invoke(baseUnit, alertType) == false)
+        // The row stays under the pointer after its own order, saying so; a second click there must not surprise by
+        // opening the building.
+        if (isOrdered && !IsListed)
+            return;
+
+        // A row held in place under the pointer after its problem went by itself only shows the way to the building.
+        if (baseUnit.IsLockedDown || !IsListed)
+        {
             GameManager.OnActionElementClick?.Invoke(baseUnit.Entity);
-        else
-            UnitManager.ActionCenterEnteryClicked.Raise(baseUnit, () => GoTo(baseUnit.Entity), alertType);
+            return;
+        }
+
+        UnitManager.ActionCenterEnteryClicked.Raise(baseUnit, () => GoTo(baseUnit.Entity), alertType);
+        if (!IsListed)
+            ShowOrdered();
+    }
+
+    /// <summary>The building was listed again under the same alert while its row stood still.</summary>
+    private void ForgetOrder()
+    {
+        isOrdered = false;
+        underWay.Visible = false;
+        value.Visible = true;
+        this.Tooltip("");
+    }
+
+    private bool IsListed => MaintenanceUI.isUnitPresent?.Invoke(baseUnit, alertType) != false;
+
+    /// <summary>The click gave the order: the row says it is under way until the list is laid out again.</summary>
+    private void ShowOrdered()
+    {
+        isOrdered = true;
+        tooltipTask?.Stop();
+        ShowAvailability(null);
+        value.Visible = false;
+        underWay.Visible = true;
+        underWay.Show(Loc.Ui(alertType == AlertType.Pest ? "actions_center_spraying" : "actions_center_under_way"));
+        this.Tooltip(Loc.Tip(alertType == AlertType.Pest ? "tooltip_spraying_under_way" : "tooltip_order_under_way"));
     }
 
     private void ShowFigure()
@@ -56,6 +94,8 @@ public sealed class BaseUnitUI : AlertButton
     // (a body moving into a home asks for the hearse before it is counted there).
     private void Refresh()
     {
+        if (isOrdered && IsListed)
+            ForgetOrder();
         ShowFigure();
 
         // A problem may go without a word from its building, as a fire that burns itself out or bodies taken away; the

@@ -15,6 +15,9 @@ public sealed partial class MaintenanceUI : Component
     /// <summary>Groups whose rows changed while the pointer was over the list, to be laid out again once it has left.</summary>
     private readonly HashSet<AlertType> heldBack = [];
 
+    /// <summary>Whether the list was open, or asked to open, when a view of the map folded it away.</summary>
+    private bool isFoldedForMap;
+
     static MaintenanceUI() => Statics.OnReset(() => isUnitPresent = null);
 
     private static bool IsAutoShowOn => GameplaySettingsType.ActionAutoOpen.IsOn;
@@ -27,7 +30,7 @@ public sealed partial class MaintenanceUI : Component
         alertObjectsDictionary[alert].Add(entry);
         UpdateGroup(alert);
         if (IsAutoShowOn)
-            listView.Show();
+            ShowUnlessFolded();
     }
 
     public void AddUnitToRequirement(BaseUnit unit, AlertType alert, LocalizedString? title) =>
@@ -51,7 +54,7 @@ public sealed partial class MaintenanceUI : Component
 
         UpdateGroup(alert);
         if (IsAutoShowOn)
-            listView.Show();
+            ShowUnlessFolded();
     }
 
     /// <summary>Takes the units off the alert's list, keeping the order of the rest, and lays the group out once.</summary>
@@ -108,10 +111,42 @@ public sealed partial class MaintenanceUI : Component
         Listen(UnitManager.UnitBurntOut, ListRuin);
         Listen(UnitManager.UnitLoaded, unit => ListIfRuin(unit));
         Listen(Tutorial.OnTaskChange, OnTutorialTaskChange);
+        Listen(GameManager.GameStateUpdate, FoldForWorldView);
         ListenForNavigation();
     }
 
     protected override void OnDisable() => isUnitPresent = null;
+
+    /// <summary>
+    /// The region and world views show every sector's board, which a tall list at the right would cover: the list folds
+    /// away there, the button with its count staying, and opens again on the way back if it was open.
+    /// </summary>
+    private void FoldForWorldView(GameState state)
+    {
+        bool isMapShown = IsMapState(state);
+        if (isMapShown && listView.IsShown)
+        {
+            isFoldedForMap = true;
+            listView.Hide();
+        }
+        else if (!isMapShown && isFoldedForMap)
+        {
+            isFoldedForMap = false;
+            listView.Show();
+        }
+    }
+
+    private static bool IsMapState(GameState state) =>
+        state is GameState.SelectingRegion or GameState.SelectingSector or GameState.WeatherView;
+
+    /// <summary>An entry that would open the list over the map opens it once the map view is left.</summary>
+    private void ShowUnlessFolded()
+    {
+        if (IsMapState(main.m_GameManager.m_currentGameState))
+            isFoldedForMap = !listView.IsShown || isFoldedForMap;
+        else
+            listView.Show();
+    }
 
     private bool Lists(Entity obj, AlertType alert) => IndexOf(obj, alert) >= 0;
 

@@ -113,13 +113,27 @@ public sealed class ColonyNews : Controllers
     private void OnUnitActionAdded(BaseUnit unit, AlertType alert)
     {
         if (alert == AlertType.Fire && burning.Add(unit.m_unitID))
-            PostAbout(unit, "notifications_fire", Localization.GetUnitName(unit.m_MyUnitType));
+            PostFire(unit);
         else if (
             ManualHelp.TryGetValue(alert, out var key)
             && MaintenanceUI.isUnitPresent?.Invoke(unit, alert) == true
             && toldOfHelp.Add(alert)
         )
             PostAbout(unit, key, Localization.GetUnitName(unit.m_MyUnitType));
+    }
+
+    /// <summary>A fire station serves only its own region, so a fire where none stands says so, and what to build.</summary>
+    private void PostFire(BaseUnit unit)
+    {
+        var name = Localization.GetUnitName(unit.m_MyUnitType);
+        int region = unit.Region.regionID;
+        bool isCovered = Main
+            .m_UnitManager.UnitsOf(UnitType.FireStation)
+            .Any(station => station.m_MyState != UnitState.UnitBurntOut && station.Region.regionID == region);
+        if (isCovered)
+            PostAbout(unit, "notifications_fire", name);
+        else
+            PostAbout(unit, "notifications_fire_no_station", name, region);
     }
 
     private void OnBurntOut(BaseUnit unit)

@@ -1,0 +1,37 @@
+namespace Velmora;
+
+/// <summary>What in the colony's own state can call for a mission of the game guide.</summary>
+public enum ColonyNeed
+{
+    /// <summary>Colonists without a home while homes already stand.</summary>
+    Homeless,
+
+    /// <summary>Bodies wait in the action centre and no cemetery stands.</summary>
+    UncollectedBodies,
+
+    /// <summary>The colony's level brings robberies and no security station stands.</summary>
+    Robberies,
+
+    /// <summary>A building burns in a region that has no fire station of its own.</summary>
+    FireWithoutStation,
+
+    /// <summary>More sewage is made than the standing processors treat.</summary>
+    SewageOverflow,
+
+    /// <summary>More garbage is made than the standing disposals handle.</summary>
+    GarbageOverflow,
+
+    /// <summary>A crop farm stands, which pests will find, and the research centre can start on pesticide.</summary>
+    FarmWithoutPesticide,
+}
+
+/// <summary>A mission of the game guide that comes to the top of the list while the colony's state calls for it.</summary>
+public sealed class MissionCall
+{
+    public ColonyNeed when;
+
+    /// <summary>The lowest principal-rover level at which the call is heard.</summary>
+    public int fromLevel = 1;
+
+    public MissionSingleton mission = new();
+}

@@ -1,0 +1,146 @@
+namespace Velmora;
+
+/// <summary>
+/// Missions that the colony's own state calls for: homes for the homeless, a cemetery for the dead, a second sewage
+/// processor when the first is outgrown. A call comes to the top of the guide while its need stands, and leaves it
+/// unrecorded once the need has gone for a while.
+/// </summary>
+public sealed partial class MissionController
+{
+    /// <summary>Game seconds between looks at the colony's needs.</summary>
+    private const float CallCheckSeconds = 10;
+
+    /// <summary>Looks in a row at which a call's need has gone before its mission leaves the guide.</summary>
+    private const int ChecksBeforeWithdrawal = 3;
+
+    /// <summary>Game seconds after a call was answered before the same need may call again.</summary>
+    private const double CallAgainSeconds = 600;
+
+    private readonly Dictionary<MissionCall, int> unmetChecks = [];
+    private readonly Dictionary<MissionCall, double> answeredAt = [];
+
+    /// <summary>Regions where a building caught fire while no fire station of the region stood.</summary>
+    private readonly HashSet<int> regionsBurntWithoutStation = [];
+
+    /// <summary>The missions of the levels' lists still to do, without those that the colony's state called for.</summary>
+    public int LevelMissionsLeft => allCurrentMissions.Count(mission => CallOf(mission) is null);
+
+    public bool IsCall(MissionSingleton mission) => CallOf(mission) is not null;
+
+    private MissionCall? CallOf(MissionSingleton mission) => missionData.calls.Find(call => call.mission == mission);
+
+    private IEnumerator<Wait> HearCalls()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(CallCheckSeconds);
+            if (IsInitialized() && Main.m_UnitManager.principleRover is { IsAlive: true })
+                HearCalls(GameManager.principleRoverLevel);
+        }
+    }
+
+    /// <summary>Brings to the top each call whose need stands, and withdraws those whose need has gone.</summary>
+    public void HearCalls(int level)
+    {
+        bool changed = false;
+        foreach (var call in missionData.calls)
+        {
+            bool isCurrent = allCurrentMissions.Contains(call.mission);
+            bool isNeeded = level >= call.fromLevel && IsNeeded(call);
+            if (isCurrent)
+                changed |= KeepOrWithdraw(call, isNeeded);
+            else if (isNeeded && MayCallAgain(call) && !IsAskedAlready(call.mission))
+            {
+                call.mission.ResetData();
+                call.mission.savedLocalizedString = null;
+                allCurrentMissions.Insert(0, call.mission);
+                unmetChecks[call] = 0;
+                changed = true;
+            }
+        }
+
+        if (changed)
+            ResetUI();
+    }
+
+    private bool KeepOrWithdraw(MissionCall call, bool isNeeded)
+    {
+        int unmet = isNeeded ? 0 : unmetChecks.GetValueOrDefault(call) + 1;
+        unmetChecks[call] = unmet;
+        if (unmet < ChecksBeforeWithdrawal)
+            return false;
+
+        allCurrentMissions.Remove(call.mission);
+        return true;
+    }
+
+    private bool MayCallAgain(MissionCall call) =>
+        !answeredAt.TryGetValue(call, out var at) || GameManager.gameTotalTime - at >= CallAgainSeconds;
+
+    private void NoteAnswered(MissionSingleton mission)
+    {
+        if (CallOf(mission) is { } call)
+            answeredAt[call] = GameManager.gameTotalTime;
+    }
+
+    /// <summary>A mission of a level's list that already asks for the same building is enough.</summary>
+    private bool IsAskedAlready(MissionSingleton called) =>
+        called is UnitPlaceMission place
+        && allCurrentMissions.Exists(mission => mission is UnitPlaceMission other && other.unitType == place.unitType);
+
+    private bool IsNeeded(MissionCall call)
+    {
+        var units = Main.m_UnitManager;
+        var sanitation = Main.m_SanitationController;
+        return call.when switch
+        {
+            ColonyNeed.Homeless => Main.m_PopulationManager.GetHomelessCount() > 0
+                && Standing(UnitType.Apartments) > 0
+                && FirstOf(MissionType.TransferPeopleToApartment) is null,
+            ColonyNeed.UncollectedBodies => units.maintenanceUI.HasEntry(AlertType.DeadBody)
+                && Standing(UnitType.Cemetary) == 0,
+            ColonyNeed.Robberies => Standing(UnitType.SecurityStation) == 0,
+            ColonyNeed.FireWithoutStation => HasBurntWithoutStation(),
+            ColonyNeed.SewageOverflow => !IsWasteOff
+                && Standing(UnitType.SewerProcessor) > 0
+                && sanitation.IsSewageProcessingLow(),
+            ColonyNeed.GarbageOverflow => !IsWasteOff
+                && Standing(UnitType.GarbageDisposal) > 0
+                && sanitation.IsGarbageProcessingLow(),
+            ColonyNeed.FarmWithoutPesticide => !DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.NoFarmPest)
+                && Standing(UnitType.VegetableFarm) > 0
+                && Main.m_ResearchController.CentreLevel > 0
+                && !IsResearchUnderWay(call.mission),
+            _ => false,
+        };
+    }
+
+    private static bool IsWasteOff => DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.NoWaste);
+
+    /// <summary>Buildings of a kind that stand or are going up; a ruin does not count.</summary>
+    private int Standing(UnitType type) =>
+        Main.m_UnitManager.UnitsOf(type).Count(unit => unit.m_MyState != UnitState.UnitBurntOut);
+
+    private bool IsResearchUnderWay(MissionSingleton mission) =>
+        mission is ResearchMission wanted
+        && Main.m_ResearchController.AllResearches.Any(research =>
+            wanted.Accepts(research) && research.researchState is not ResearchState.NotStarted
+        );
+
+    private void OnFireCalled(BaseUnit unit, AlertType alert)
+    {
+        if (alert == AlertType.Fire && !HasFireStationIn(unit.Region.regionID))
+            regionsBurntWithoutStation.Add(unit.Region.regionID);
+    }
+
+    private bool HasBurntWithoutStation()
+    {
+        regionsBurntWithoutStation.RemoveWhere(HasFireStationIn);
+        return regionsBurntWithoutStation.Count > 0;
+    }
+
+    private bool HasFireStationIn(int regionID) =>
+        Main
+            .m_UnitManager.UnitsOf(UnitType.FireStation)
+            .Any(station => station.m_MyState != UnitState.UnitBurntOut && station.Region.regionID == regionID);
+}

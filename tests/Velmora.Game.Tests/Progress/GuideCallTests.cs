@@ -1,0 +1,127 @@
+namespace Velmora.Tests;
+
+/// <summary>The game guide's rows that the colony's own state calls for: they come to the top while the need stands.</summary>
+public sealed class GuideCallTests : IDisposable
+{
+    private const float Day = Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
+
+    private readonly GameHarness game = GameHarness.LandedColony();
+
+    private MissionController Guide => game.Main.m_missionController;
+    private MaintenanceUI Centre => game.Units.maintenanceUI;
+
+    public void Dispose() => game.Dispose();
+
+    private List<int> CurrentIds => [.. Guide.allCurrentMissions.Select(mission => mission.missionID)];
+
+    private string FirstTab => Guide.allMissionTabs[0].missionText.Text;
+
+    /// <summary>A building on fire, reported as a building reports one.</summary>
+    private BaseUnit Burning()
+    {
+        var home = game.Raise<BaseUnit>(UnitType.Apartments);
+        home.SetBuildingOnFire(new(300, home.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
+        home.AddServiceRequest(AlertType.Fire);
+        return home;
+    }
+
+    [Fact]
+    public void AFireWhereNoStationStandsPutsTheFireStationOnTopWithItsRegionRuleAndTheStationAnswersIt()
+    {
+        List<string> news = [];
+        using var listening = NotificationController.AddNotification.Subscribe(note =>
+            news.Add(note.dataString?.Text ?? "")
+        );
+        var home = Burning();
+        Guide.HearCalls(level: 1);
+        game.Settle();
+
+        Assert.Equal(904, CurrentIds[0]);
+        Assert.Equal("Build Fire Station", FirstTab);
+        Assert.Contains(news, text =>
+            text.Contains("which has no fire station") && text.Contains($"region {home.Region.regionID}")
+        );
+        var tip = Guide.allCurrentMissions[0].toolTipValue!.Text;
+        Assert.Contains("only in the region it stands in", tip);
+
+        game.Build(UnitType.FireStation);
+        Guide.HearCalls(level: 1);
+        Assert.DoesNotContain(904, CurrentIds);
+        Assert.Contains(904, Guide.finishedMissions);
+    }
+
+    /// <summary>Each need calls once it stands and only from its level; a need that goes takes its row away unrecorded.</summary>
+    [Fact]
+    public void BodiesCallForACemeteryUntilTheyAreGoneAndRobbersOnlyFromTheSecondLevel()
+    {
+        var home = game.Raise<BaseUnit>(UnitType.Apartments);
+        Guide.HearCalls(level: 1);
+        Assert.DoesNotContain(902, CurrentIds);
+        Assert.DoesNotContain(903, CurrentIds);
+
+        Centre.AddUnitToRequirement(home, AlertType.DeadBody, null);
+        Guide.HearCalls(level: 1);
+        Assert.Equal(902, CurrentIds[0]);
+        Assert.Contains("Bodies to collect", Guide.allCurrentMissions[0].toolTipValue!.Text);
+
+        Guide.HearCalls(level: 2);
+        Assert.Equal([903, 902], CurrentIds[..2]);
+
+        Centre.RemoveUnitFromRequirement(home, AlertType.DeadBody);
+        Guide.HearCalls(level: 2);
+        Guide.HearCalls(level: 2);
+        Assert.Contains(902, CurrentIds);
+        Guide.HearCalls(level: 2);
+        Assert.DoesNotContain(902, CurrentIds);
+        Assert.DoesNotContain(902, Guide.finishedMissions);
+    }
+
+    /// <summary>
+    /// Homeless colonists call for homes only once the level's own list no longer asks for them, and the call is counted
+    /// apart from the level's list, so that it holds up no launch that waits for the list.
+    /// </summary>
+    [Fact]
+    public void HomelessCallForHomesOnceTheListNoLongerDoesAndHoldUpNoLaunch()
+    {
+        game.Raise<BaseUnit>(UnitType.Apartments);
+        // Colonists long out of work are put out of their homes.
+        game.Everyone().Take(2).ToList().ForEach(person => person.unemployedTime.totalTime = 30 * Day);
+        game.Play(5);
+        Assert.True(game.Main.m_PopulationManager.GetHomelessCount() > 0);
+        Guide.FinishMission(102);
+        Guide.HearCalls(level: 1);
+        Assert.DoesNotContain(901, CurrentIds);
+
+        Guide.FinishMission(101);
+        int left = Guide.LevelMissionsLeft;
+        Guide.HearCalls(level: 1);
+        game.Settle();
+
+        Assert.Equal(901, CurrentIds[0]);
+        Assert.Equal("Build Apartments: 2 to go", FirstTab);
+        Assert.Equal(left, Guide.LevelMissionsLeft);
+    }
+
+    /// <summary>A crop farm calls for the research of its first pesticide, which the tip tells where to find and how to spray.</summary>
+    [Fact]
+    public void AFarmCallsForThePesticideResearchUntilItIsStarted()
+    {
+        game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        Guide.HearCalls(level: 1);
+        Assert.DoesNotContain(907, CurrentIds);
+
+        game.Raise<BaseUnit>(UnitType.ResearchCenter);
+        Guide.HearCalls(level: 1);
+        game.Settle();
+        Assert.Equal(907, CurrentIds[0]);
+        Assert.Equal("Start a research: Pesticide for Dust Aphids", FirstTab);
+        Assert.Contains("Spraying is a click", Guide.allCurrentMissions[0].toolTipValue!.Text);
+
+        game.FinishResearch<PesticideResearchScriptable>(asset =>
+            asset is { foodType: FoodType.Veg, pesticideType: PesticideType.type1 }
+        );
+        Assert.DoesNotContain(907, CurrentIds);
+        Guide.HearCalls(level: 1);
+        Assert.DoesNotContain(907, CurrentIds);
+    }
+}
