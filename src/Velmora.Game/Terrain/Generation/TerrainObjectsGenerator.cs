@@ -99,7 +99,6 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         Listen(GameManager.OnStartNewGame, OnNewGameStart);
         Listen(MapInitializer.OnPrPositionReady, OnPRPositionReady);
         Listen(GameManager.OnLoadComplete, OnLoadComplete);
-        Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, _ => UpdateAllTerrainObjectsDestructionAvailability());
         Listen(MissionController.UnitAdded, ClearDebrisUnder);
         Listen(MissionController.ResearchAction, OnResearchAction);
         Listen(OnDebrisAdded, DebrisAdded);
@@ -133,17 +132,27 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         if (restoringColony)
             return;
 
-        var found = new List<Collider>();
+        overlapCollisions.Clear();
         Physics.OverlapBox(
             unit.Entity.Position,
             unit.unitSize.ToWorld(BuildingClearanceHeight),
             Quaternion.Identity,
             LayerMasks.VerySmallDebris,
-            found
+            overlapCollisions
         );
-        foreach (var collider in found)
-            collider.Entity.Get<TerrainObjectCollider>()?.TerrainObject.RemoveFromGame();
+        var count = Math.Min(overlapCollisions.Count, MostClearedColliders);
+        for (var i = 0; i < count; i++)
+        {
+            var collider = overlapCollisions[i];
+            if (overlapCollisions.IndexOf(collider) == i)
+                collider.Entity.Get<TerrainObjectCollider>()?.TerrainObject.RemoveFromGame();
+        }
     }
+
+    /// <summary>The colliders under a new building that one sweep takes, at most.</summary>
+    private const int MostClearedColliders = 50;
+
+    private readonly List<Collider> overlapCollisions = [];
 
     /// <summary>A new colony chooses the seed of its land; a loaded one keeps that of its save.</summary>
     private void OnNewGameStart()
