@@ -199,6 +199,10 @@ public sealed class ScenarioController : Controllers
             capital.DrawWaterAndPowerLine(member);
     }
 
+    /// <summary>Shows the buildings' overlay, or takes it away.</summary>
+    public void ToggleBuildingsOverlay() =>
+        Main.m_overlaysController.ToggleUnitsHealthOverlay(!Main.m_overlaysController.IsUnitsHealthOverlayActive);
+
     /// <summary>Deals one building, drawn among all placed ones, its test blow.</summary>
     public void DamageBuilding() => RandomBuilding()?.GiveTestDamage();
 

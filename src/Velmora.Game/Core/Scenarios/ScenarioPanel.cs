@@ -154,7 +154,8 @@ public sealed class ScenarioPanel : Component
             scenarios.Rob,
             scenarios.DamageBuilding,
             scenarios.SetBuildingValue,
-            scenarios.DrawPipeLines
+            scenarios.DrawPipeLines,
+            scenarios.ToggleBuildingsOverlay
         );
 
     private Column Shelters() =>
