@@ -187,6 +187,57 @@ public sealed class RockPickingTests : IDisposable
     }
 
     [Fact]
+    public void ACancelClickWithThePanelClosedStillKeepsItShutForHalfASecond()
+    {
+        game.Press(Harness.Mouse.Right);
+        Controller.ToggleManualDestructionUI(true);
+        Assert.False(Controller.IsPanelActive);
+
+        game.Seconds(0.55f);
+        Controller.ToggleManualDestructionUI(true);
+        Assert.True(Controller.IsPanelActive);
+    }
+
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, int.MaxValue)]
+    public void APausedMarkerTakesTheFirstFiveRocksUnderItAndARunningOneAllOfThem(bool paused, int taken)
+    {
+        Controller.removeAllSelectionConstraints = true;
+        Controller.OnToolRadiusChanged(1);
+        // The spot where the marker's square covers the most rocks that it can take.
+        int Under(Vector3 point)
+        {
+            List<Collider> found = [];
+            Physics.OverlapBox(point, new Vector3(100), Quaternion.Identity, LayerMasks.Debris, found);
+            return found
+                .Select(collider => collider.Entity.Get<TerrainObjectCollider>()?.TerrainObject)
+                .Where(rock => rock is { size: not TerrainObjectSize.NonDestructible })
+                .Distinct()
+                .Count();
+        }
+        var (centre, under) = game.Rocks()
+            .Select(rock => (rock.Entity.Position, Under(rock.Entity.Position)))
+            .MaxBy(spot => spot.Item2);
+        Assert.True(under > 5, $"{under} rocks");
+        Controller.ToggleManualDestructionUI(true);
+        game.Manager.TogglePause(paused);
+        game.PointAt(centre);
+
+        game.Hold(Harness.Mouse.Left);
+        List<int> counts = [Controller.Selection.Count];
+        for (var frame = 0; frame < 6; frame++)
+        {
+            game.Step();
+            counts.Add(Controller.Selection.Count);
+        }
+        game.Release(Harness.Mouse.Left);
+
+        // Held still, a paused marker meets the same first five colliders in every frame.
+        Assert.All(counts, count => Assert.Equal(Math.Min(taken, under), count));
+    }
+
+    [Fact]
     public void EscapeDropsTheSelection()
     {
         game.ClickOn(Removable.Entity.Position);

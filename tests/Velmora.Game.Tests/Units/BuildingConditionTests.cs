@@ -264,29 +264,37 @@ public sealed class BuildingConditionTests : BuildingFixture
         Assert.DoesNotContain((store, AlertType.Fire), alerts);
     }
 
-    [Fact]
-    public void AntifreezeDeliveriesAddUpAndTheNextFrostNeedsTheFullAmountAgain()
+    [Theory]
+    [InlineData(3, 5, 0, 5)]
+    [InlineData(5, 5, 0, 5)]
+    [InlineData(8, 5, 3, 5)]
+    public void TooLittleAntifreezeIsSprayedInVainAndEnoughDefrostsTheBuildingAndComesBackInPart(
+        float load,
+        float need,
+        float kept,
+        float needAfter
+    )
     {
-        float full = store.antiFreezeRequiredForUnit;
+        store.SetAntiFreezeRequirement(need);
         store.SetUnitFreezing(60);
 
         store.OnDefrostRoverReached();
-        Assert.Equal(0, store.DefrostManaged(0.75f * full));
-        Assert.Contains((store, AlertType.FrostBite), alerts);
+        Assert.Equal(kept, store.DefrostManaged(load));
 
-        store.OnDefrostRoverReached();
-        Assert.Equal(0.5f * full, store.DefrostManaged(0.75f * full));
-        Assert.Equal((0, full), (store.currentFreezing, store.antiFreezeRequiredForUnit));
+        Assert.Equal(needAfter, store.antiFreezeRequiredForUnit);
+        bool defrosted = load >= need;
+        Assert.Equal(defrosted ? 0 : 60, store.currentFreezing);
+        Assert.Equal(!defrosted, alerts.Contains((store, AlertType.FrostBite)));
     }
 
     [Fact]
-    public void APartialDeliveryOfAntifreezeOutlivesASave()
+    public void AShortDeliveryLeavesTheWholeNeedAlsoAfterASave()
     {
+        float full = store.antiFreezeRequiredForUnit;
         store.SetUnitFreezing(60);
-        store.DefrostManaged(10);
-        float missing = store.antiFreezeRequiredForUnit;
+        store.DefrostManaged(0.5f * full);
 
-        Assert.Equal(missing, Reloaded(store).antiFreezeRequiredForUnit);
+        Assert.Equal(full, Reloaded(store).antiFreezeRequiredForUnit);
     }
 
     [Fact]

@@ -210,6 +210,10 @@ public sealed class ScenarioController : Controllers
             Log.Info($"[Scenario] {purifier.Entity.Name}: next cleaning round in {purifier.recycleTime:0.0} s");
     }
 
+    /// <summary>Shows the buildings' overlay, or takes it away.</summary>
+    public void ToggleBuildingsOverlay() =>
+        Main.m_overlaysController.ToggleUnitsHealthOverlay(!Main.m_overlaysController.IsUnitsHealthOverlayActive);
+
     /// <summary>Deals one building, drawn among all placed ones, its test blow.</summary>
     public void DamageBuilding() => RandomBuilding()?.GiveTestDamage();
 

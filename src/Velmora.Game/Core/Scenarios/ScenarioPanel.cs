@@ -155,7 +155,8 @@ public sealed class ScenarioPanel : Component
             scenarios.DamageBuilding,
             scenarios.SetBuildingValue,
             scenarios.DrawPipeLines,
-            scenarios.ReportHiddenFigures
+            scenarios.ReportHiddenFigures,
+            scenarios.ToggleBuildingsOverlay
         );
 
     private Column Shelters() =>

@@ -48,9 +48,12 @@ public sealed class HearseRover : BaseRover
         Entity.Position = graveyard.buildingEntryWaypoint.Entity.Position;
     }
 
+    /// <summary>Starts a trip from the parking point at the building's entry.</summary>
     public void OnStart(HearseRoverTripPurpose purpose)
     {
         StopOrientation();
+        Entity.Position = graveyard.buildingEntryWaypoint.Entity.Position;
+        myState = RoverState.ReadyToMove;
         Restart(ref trip, MakeTrip(purpose));
     }
 
@@ -94,7 +97,8 @@ public sealed class HearseRover : BaseRover
         isGateOpen = false;
         reachedGate.Raise(isEntering);
         yield return Wait.Until(() => isGateOpen);
-        yield return Wait.Seconds(GateClearanceSeconds);
+        // Real seconds: the gate's own motion runs on game time, this short settling does not.
+        yield return Wait.RealSeconds(GateClearanceSeconds);
     }
 
     private IEnumerator<Wait> HandleCoffin(bool isLeavingCoffin)

@@ -218,9 +218,13 @@ public sealed class ManualDestructionController : Component
             rockUnderPointer = null;
     }
 
+    /// <summary>
+    /// A short cancel click hides the panel, and also with the panel closed it starts the half second in which the
+    /// panel does not open again. Within that half second the press is not even noted.
+    /// </summary>
     private void OnCancelInput(InputContext input)
     {
-        if (!cancelClick.EndsWith(input) || WasJustToggled || !manualDestructionUI.IsOpen)
+        if (WasJustToggled || !cancelClick.EndsWith(input))
             return;
 
         toggledAt = Time.RealNow;

@@ -3,6 +3,9 @@ namespace Velmora.Generation;
 /// <summary>The square that follows the pointer over the ground and, while the button is held, touches the rocks in it.</summary>
 public sealed class RockSelectionMarker : Component
 {
+    /// <summary>The rocks that the marker takes in one paused frame, at most.</summary>
+    private const int MostPausedContacts = 5;
+
     private readonly List<Collider> touched = [];
     private readonly Decal square = new()
     {
@@ -31,9 +34,12 @@ public sealed class RockSelectionMarker : Component
         if (!IsSelecting)
             return;
 
-        Physics.OverlapBox(point, new Vector3(Size / 2), Quaternion.Identity, LayerMasks.Debris, touched);
-        foreach (var collider in touched)
+        Physics.OverlapBox(point, new Vector3(Size / 2), Entity.Rotation, LayerMasks.Debris, touched);
+        // Paused, the sweep takes a few rocks a frame; while time runs it meets every rock it passes over.
+        var count = Time.Scale == 0 ? Math.Min(touched.Count, MostPausedContacts) : touched.Count;
+        for (var i = 0; i < count; i++)
         {
+            var collider = touched[i];
             // Taking the last rock out of the selection puts the marker away.
             if (Entity.IsActive && collider.Entity.Get<TerrainObjectCollider>() is { } part)
                 RockTouched?.Invoke(part.TerrainObject);

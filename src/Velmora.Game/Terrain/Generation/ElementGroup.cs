@@ -8,6 +8,9 @@ public sealed class ElementGroup : DebrisGroup
     /// <summary>How far above and below the cluster's plane the ground is sought under a rock.</summary>
     private const float GroundReach = 100;
 
+    /// <summary>Raised once a generated cluster has placed all its rocks.</summary>
+    public readonly Signal<ElementGroup> onAllObjectsSpawned = new();
+
     public bool IsDestroyable => canBeDestroyed && AllObjects.Any(member => member.canBeDestroyed);
 
     /// <summary>Fills the bands of a template, from the inside out.</summary>
@@ -29,6 +32,7 @@ public sealed class ElementGroup : DebrisGroup
         }
 
         RegisterWithSector();
+        onAllObjectsSpawned.Raise(this);
     }
 
     /// <summary>Cuts the rocks that can be destroyed; the others stand whole.</summary>

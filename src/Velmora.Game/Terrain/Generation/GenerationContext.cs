@@ -1,17 +1,26 @@
 namespace Velmora.Generation;
 
-/// <summary>What rings and clusters share while one map is generated. Making one seeds the land's shared source.</summary>
+/// <summary>What rings and clusters share while one map is generated.</summary>
 public sealed class GenerationContext(
-    int seed,
+    RandomStream random,
     TerrainType terrain,
     IReadOnlyList<SectorController> sectors,
     TerrainPainter painter
 )
 {
+    /// <summary>Seeds the land's shared source afresh for the rings and clusters of one map.</summary>
+    public GenerationContext(
+        int seed,
+        TerrainType terrain,
+        IReadOnlyList<SectorController> sectors,
+        TerrainPainter painter
+    )
+        : this(TerrainObjectsGenerator.InitializeRandomSeed(seed), terrain, sectors, painter) { }
+
     /// <summary>An object this close to a sector still belongs to it, so that none is stranded between regions.</summary>
     private const float SectorReach = 50;
 
-    public RandomStream Random { get; } = TerrainObjectsGenerator.InitializeRandomSeed(seed);
+    public RandomStream Random => random;
 
     public TerrainType Terrain => terrain;
 

@@ -20,9 +20,15 @@ public sealed partial class RandomSplineShape
     /// <summary>Lays a random curve around the shape's place, with its copies, and lines them with objects.</summary>
     public void GenerateSplineObjects(TerrainSplineObjectsData settings, GenerationContext context)
     {
-        if (settings.mainTemplates.Length == 0)
-            return;
+        if (settings.mainTemplates.Length > 0)
+            LayOut(settings, context);
 
+        // A ring without templates has nothing to fill, and stands as it is.
+        onAllSplineObjectsSpawned.Raise(this);
+    }
+
+    private void LayOut(TerrainSplineObjectsData settings, GenerationContext context)
+    {
         // Every curve is laid out before any is lined, so that the draws of one do not shift the others.
         var outline = RandomOutline(settings, context);
         List<Row> rows = [.. RowsAround(outline, settings, context.Random)];

@@ -5,6 +5,9 @@ public sealed partial class RandomSplineShape : Component
 {
     public int id;
 
+    /// <summary>Raised once the ring has laid out all its objects.</summary>
+    public readonly Signal<RandomSplineShape> onAllSplineObjectsSpawned = new();
+
     private readonly List<SectorTerrainSplineObject> sectorParts = [];
     private readonly List<TerrainObject> noSectorDebris = [];
 
@@ -23,6 +26,9 @@ public sealed partial class RandomSplineShape : Component
         sector?.AddToSectorSplineObjects(part);
         return part;
     }
+
+    /// <summary>Hands the ring, with its sector parts and loose objects, to the generator's save record.</summary>
+    public void AddToSaveData() => TerrainObjectsGenerator.onSplineObjectSave.Raise(this);
 
     private readonly SplineObjectsSaveData savedRecord = new();
 

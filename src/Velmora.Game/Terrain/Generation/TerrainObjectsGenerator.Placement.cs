@@ -2,132 +2,206 @@ namespace Velmora.Generation;
 
 public sealed partial class TerrainObjectsGenerator
 {
+    /// <summary>Candidates drawn for one ring; only the first this many may be used.</summary>
     private const int RingTries = 200;
     private const int ClusterTries = 100;
 
-    /// <summary>Ring centres keep to the middle of their sector: this part of each half extent.</summary>
-    private const float RingReach = 1 / 1.8f;
+    /// <summary>Game seconds before the first ring is tried, so that the managers after this one are ready.</summary>
+    private const float RingStartDelay = 0.1f;
+
+    /// <summary>Ring centres keep to the middle of their sector: each half extent is divided by this.</summary>
+    private const float RingReachDivisor = 1.8f;
+
+    /// <summary>Out of 100: below this an extra cluster is dropped.</summary>
+    private const int ExtraClusterDropChance = 50;
 
     private readonly TerrainGenerationSettings settings = TerrainGenerationSettings.Load();
 
+    private Routine? ringPlacing;
+
+    /// <summary>Whether rings or clusters are still being placed; the land is not whole before they all are.</summary>
+    private bool isPlacing;
+
     private int[] SearchSequence => Main.m_SectorFlowController.regionSearchSequence;
 
-    private IEnumerator<Wait> Generate()
+    private void StartConstruction()
     {
+        isConstructionDue = false;
+        splineShapesDone.Clear();
+        elementGroupsDone.Clear();
+        totalElementGroupsCount = 0;
+        globalRandom = InitializeRandomSeed(terrainGenerationSeedSelected);
         var sectors = Main.m_regionController.GetAllSectors();
-        Log.Info("OnNewGameStart");
-        seed = settings.ChooseSeed();
-        plannedCount = 2 * sectors.Count;
-
-        // The managers after this one, and with them the painter, are not ready before the next frame.
-        yield return Wait.Frame;
-
-        var context = new GenerationContext(
-            seed,
-            GameController._inst.CurrentTerrainType,
-            sectors,
-            Main.m_shopItemManager.terrainPainter
-        );
+        totalSplineObjectsCount = sectors.Count;
+        isPlacing = true;
         Log.Info("placing terrain objects started");
-        foreach (var place in (Action<SectorController, GenerationContext>[])[PlaceRings, PlaceClusters])
+        Restart(ref ringPlacing, PlaceSplineObjects(sectors, () => PlaceAllClusters(sectors)));
+    }
+
+    private GenerationContext ContextFor(IReadOnlyList<SectorController> sectors) =>
+        new(globalRandom!, GameController._inst.CurrentTerrainType, sectors, Main.m_shopItemManager.terrainPainter);
+
+    /// <summary>One ring attempt a frame, sector by sector.</summary>
+    private IEnumerator<Wait> PlaceSplineObjects(IReadOnlyList<SectorController> sectors, Action onDone)
+    {
+        yield return Wait.Seconds(RingStartDelay);
+
+        var context = ContextFor(sectors);
+        var placed = 0;
         foreach (var sector in sectors)
         {
-            place(sector, context);
-            doneCount++;
-            yield return Wait.Budget;
+            var pool = GetRockTemplatePoolForRegion(sector.myRegion.regionID);
+            for (var attempt = RingAttemptsIn(sector); attempt > 0; attempt--)
+            {
+                if (TryPlaceRing(sector, pool, context))
+                    placed++;
+                yield return Wait.Frame;
+            }
         }
 
-        yield return Wait.For(Finish());
+        // Completion waits for as many rings as there are sectors; a map on which fewer found room waits for those.
+        totalSplineObjectsCount = Math.Min(totalSplineObjectsCount, placed);
+        onDone();
     }
+
+    /// <summary>The first region searched gets the most rings, a sector poor in deposits more than a rich one.</summary>
+    public int RingAttemptsIn(SectorController sector) =>
+        SearchSequence.Length > 0 && SearchSequence[0] == sector.myRegion.regionID ? 3
+        : DepositsOf(sector).Count < 2 ? 2
+        : 1;
+
+    /// <summary>The rings of the region's place in the search order; later regions have those with bigger rocks.</summary>
+    public string[] GetRockTemplatePoolForRegion(int regionId) =>
+        settings.sizeBasedRocks[Math.Max(0, Array.IndexOf(SearchSequence, regionId))];
 
     private List<Resources> DepositsOf(SectorController sector) =>
         [.. sector.availableResources.Except(settings.noObjectResources)];
 
-    /// <summary>The first region gets the most rings, and later regions get those with the bigger rocks.</summary>
-    private void PlaceRings(SectorController sector, GenerationContext context)
+    private bool TryPlaceRing(SectorController sector, string[] pool, GenerationContext context)
     {
-        var position = Math.Max(0, Array.IndexOf(SearchSequence, sector.myRegion.regionID));
-        var count =
-            position == 0 ? 3
-            : DepositsOf(sector).Count < 2 ? 2
-            : 1;
-        for (var i = 0; i < count; i++)
-            TryPlaceRing(sector, settings.sizeBasedRocks[position], context);
-    }
-
-    private void TryPlaceRing(SectorController sector, string[] pool, GenerationContext context)
-    {
-        var reach = sector.HalfSize * RingReach;
-        for (var attempt = 0; attempt < RingTries; attempt++)
+        var (a, b) = (sector.m_length / RingReachDivisor, sector.m_breadth / RingReachDivisor);
+        for (var candidate = 0; candidate <= RingTries; candidate++)
         {
-            var centre = sector.Entity.Position + new Vector3(context.Spread(reach.X), 0, context.Spread(reach.Y));
-            var template = RingTemplate.Load(context.Random.Pick(pool));
+            var x = GetRandom(-a, a);
+            var z = GetRandom(-b, b);
+            var centre = sector.Entity.TransformPoint(new Vector3(x, 0, z));
+            var template = RingTemplate.Load(pool[GetRandom(0, pool.Length)]);
             if (Physics.CheckSphere(centre, template.radius, LayerMasks.Occupied))
                 continue;
 
-            AddRing(context.GetNewId(), Ground.Under(centre))
-                .GenerateSplineObjects(template.SettingsFor(context.Terrain), context);
-            return;
+            if (candidate == RingTries)
+                return false;
+
+            var ring = AddRing(GetNewId(), Ground.Under(centre));
+            ring.onAllSplineObjectsSpawned.Subscribe(OnSplineShapeDone);
+            ring.GenerateSplineObjects(template.SettingsFor(context.Terrain), context);
+            return true;
         }
+
+        return false;
     }
 
-    private void PlaceClusters(SectorController sector, GenerationContext context)
+    /// <summary>The clusters of every sector in one frame; each fills itself once all are placed.</summary>
+    private void PlaceAllClusters(IReadOnlyList<SectorController> sectors)
     {
-        var grid = SectorGrid.CreateGridOnSector(sector, settings.gridColumnCount, settings.gridRowCount)!;
-        var spots = grid.FlatCells(settings.minFlatThreshold).ConvertAll(grid.GroundPointOf);
-        var previous = Vector3.Zero;
-        foreach (var template in PlanClusters(sector, context.Random).Take(spots.Count).ToList())
+        var context = ContextFor(sectors);
+        List<(ElementGroup Cluster, string Template)> placed = [];
+        foreach (var sector in sectors)
         {
-            previous = ChooseSpot(sector, spots, previous, context.Random);
-            spots.Remove(previous);
-            var cluster = AddCluster(context.GetNewId(), sector, previous);
-            OnDebrisAdded.Raise(cluster);
+            grid = SectorGrid.CreateGridOnSector(sector, settings.gridColumnCount, settings.gridRowCount)!;
+            PlaceObjectsInSector(sector, grid, placed);
+        }
+
+        foreach (var (cluster, template) in placed)
             cluster.GenerateGroup(ClusterTemplate.Load(template), context);
-        }
+
+        isPlacing = false;
+        CheckAllSpawned();
     }
 
-    /// <summary>The clusters that show the sector's deposits, then a few plain ones, except in sector 0.</summary>
-    private IEnumerable<string> PlanClusters(SectorController sector, RandomStream random)
+    /// <summary>Places one sector's clusters, unfilled, on a fresh grid; for trying the rules on a standing map.</summary>
+    internal List<(ElementGroup Cluster, string Template)> PlaceClustersIn(SectorController sector)
     {
-        var deposits = DepositsOf(sector);
-        if (deposits.Count == 0)
-            yield break;
-
-        var quota = deposits.Count < 2 ? settings.maxElementsPerResource : 1;
-        foreach (var deposit in deposits.SelectMany(deposit => Enumerable.Repeat(deposit, quota)))
-            yield return settings.resourceTemplateDictionary.GetValueOrDefault(deposit)
-                ?? random.Pick(settings.groupTemplates);
-
-        for (
-            var extra = random.Range(settings.minSectorSpawnCountOffset, settings.maxSectorSpawnCountOffset);
-            extra > 0;
-            extra--
-        )
-        {
-            if (sector.SectorID != 0 && random.Chance(0.5f))
-                yield return random.Pick(settings.groupTemplates);
-        }
+        grid = SectorGrid.CreateGridOnSector(sector, settings.gridColumnCount, settings.gridRowCount)!;
+        List<(ElementGroup, string)> placed = [];
+        PlaceObjectsInSector(sector, grid, placed);
+        return placed;
     }
 
-    /// <summary>A free spot well away from the cluster before; failing that, the last one tried.</summary>
-    private Vector3 ChooseSpot(SectorController sector, List<Vector3> spots, Vector3 previous, RandomStream random)
+    /// <summary>The grid of the sector filled last, its cells noting the deposit each was given.</summary>
+    internal SectorGrid? grid;
+
+    private void PlaceObjectsInSector(SectorController sector, SectorGrid grid, List<(ElementGroup, string)> placed)
     {
-        var spot = random.Pick(spots);
-        for (var attempt = 1; !IsGood(spot); attempt++)
+        var holder = new Entity(sector.Entity.Name, Entity);
+        var cells = grid.FlatCells(settings.minFlatThreshold);
+        var resources = DepositsOf(sector);
+        if (resources.Count == 0)
+            return;
+
+        var quota = resources.Count < 2 ? settings.maxElementsPerResource : 1;
+        var count =
+            GetRandom(settings.minSectorSpawnCountOffset, settings.maxSectorSpawnCountOffset) + resources.Count * quota;
+        AdjustTotalElementGroupsCount(count);
+
+        Dictionary<Resources, int> placedOf = [];
+        var previous = Vector3.Zero;
+        for (var i = 0; i < count; i++)
         {
-            if (attempt == ClusterTries)
+            if (cells.Count == 0)
             {
-                Log.Info($"<color=red>max iterations reached: {sector.Entity.Name}</color>");
-                break;
+                AdjustTotalElementGroupsCount(i - count);
+                return;
             }
 
-            spot = random.Pick(spots);
+            var cell = ChooseCell(sector, grid, cells, previous);
+            var resource = resources[i % resources.Count];
+            cell.resourceType = resource;
+            var general = settings.groupTemplates[GetRandom(0, settings.groupTemplates.Length)];
+            var template = settings.resourceTemplateDictionary.GetValueOrDefault(resource) is { Length: > 0 } own
+                ? own
+                : general;
+            if (placedOf.GetValueOrDefault(resource) < quota)
+                placedOf[resource] = placedOf.GetValueOrDefault(resource) + 1;
+            else if (sector.SectorID == 0 || GetRandom(0, 100) < ExtraClusterDropChance)
+            {
+                AdjustTotalElementGroupsCount(-1);
+                continue;
+            }
+            else
+                template = general;
+
+            cells.Remove(cell);
+            previous = grid.GroundPointOf(cell);
+            var cluster = AddCluster(GetNewId(), sector, previous, holder);
+            OnDebrisAdded.Raise(cluster);
+            cluster.onAllObjectsSpawned.Subscribe(OnElementGroupDone);
+            placed.Add((cluster, template));
         }
+    }
 
-        return spot;
+    /// <summary>A free cell well away from the cluster before; failing that, the last one tried.</summary>
+    private SectorGridCell ChooseCell(
+        SectorController sector,
+        SectorGrid grid,
+        List<SectorGridCell> cells,
+        Vector3 previous
+    )
+    {
+        SectorGridCell cell;
+        var tries = 0;
+        do
+        {
+            cell = cells[GetRandom(0, cells.Count)];
+            if (IsGood(grid.GroundPointOf(cell)))
+                return cell;
+        } while (++tries < ClusterTries);
 
-        bool IsGood(Vector3 candidate) =>
-            Vector3.Distance(candidate, previous) >= settings.minDistanceBetweenResources
-            && !Physics.CheckSphere(candidate, settings.elementGroupCollisionCheckRadius, LayerMasks.Occupied);
+        Log.Info($"<color=red>max iterations reached: {sector.Entity.Name}</color>");
+        return cell;
+
+        bool IsGood(Vector3 point) =>
+            !Physics.CheckSphere(point, settings.elementGroupCollisionCheckRadius, LayerMasks.Occupied)
+            && Vector3.Distance(point, previous) >= settings.minDistanceBetweenResources;
     }
 }

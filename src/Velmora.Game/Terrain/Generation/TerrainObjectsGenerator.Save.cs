@@ -11,11 +11,22 @@ public sealed partial class TerrainObjectsGenerator
     public TerrainGenerationSaveData GetSaveableData()
     {
         var record = savedRecord;
-        record.terrainSeed = seed;
-        KeptCollections.RefilledWith(record.splines, rings, static ring => ring.GetSaveData());
-        KeptCollections.RefilledWith(record.elements, clusters, static cluster => cluster.GetSaveData());
+        record.terrainSeed = terrainGenerationSeedSelected;
+        KeptCollections.RefilledWith(record.splines, splineShapesDone, static ring => ring.GetSaveData());
+        KeptCollections.RefilledWith(record.elements, elementGroupsDone, static cluster => cluster.GetSaveData());
         record.isMapRocksSet = !refitRocksOnLoad;
         return record;
+    }
+
+    /// <summary>
+    /// Notes cleared debris for this run. The record itself is not edited here: it is written afresh from the rings'
+    /// and clusters' own lists at each save, which have let the destroyed objects go, and the record of the last save
+    /// may still be rendered on the save worker.
+    /// </summary>
+    private void TerrainDebrisDestroyed(TerrainDebrie debris)
+    {
+        if (!terrainDebrisDestroyed.Contains(debris.id))
+            terrainDebrisDestroyed.Add(debris.id);
     }
 
     /// <summary>Whether a saved colony is being restored, from its terrain until the load is complete.</summary>
@@ -33,8 +44,12 @@ public sealed partial class TerrainObjectsGenerator
         restoringColony = true;
 
         // Kept through the load, so that a colony saved again still names the seed its land was made from.
-        seed = saved.terrainSeed;
-        plannedCount = saved.splines.Count + saved.elements.Count;
+        terrainGenerationSeedSelected = saved.terrainSeed;
+        doesSaveDataExist = saved.splines.Count + saved.elements.Count > 0;
+        totalSplineObjectsCount = saved.splines.Count;
+        totalElementGroupsCount = saved.elements.Count;
+        splineShapesDone.Clear();
+        elementGroupsDone.Clear();
         return Rebuild(saved);
     }
 
@@ -50,25 +65,25 @@ public sealed partial class TerrainObjectsGenerator
         var pace = new RealTimePace(LoadingPace);
         foreach (var ring in saved.splines)
         {
-            LoadRing(ring, fitToMap);
-            doneCount++;
+            splineShapesDone.Add(LoadRing(ring, fitToMap));
             yield return pace.Next();
         }
 
         foreach (var cluster in saved.elements)
         {
-            LoadCluster(cluster, fitToMap);
-            doneCount++;
+            elementGroupsDone.Add(LoadCluster(cluster, fitToMap));
             yield return pace.Next();
         }
 
         yield return Wait.RealSeconds(LoadedCheckDelay);
-        yield return Wait.For(Finish());
+        CheckAllSpawned();
+        // The restore steps after the land go on once it is whole.
+        yield return Wait.Until(() => isLandWhole);
     }
 
     private SectorController? FindSector(int id) => Main.m_SectorFlowController.FindSector(id);
 
-    private void LoadRing(SplineObjectsSaveData record, bool fitToMap)
+    private RandomSplineShape LoadRing(SplineObjectsSaveData record, bool fitToMap)
     {
         var ring = AddRing(record.id, Vector3.Zero);
         foreach (var partRecord in record.subSplines)
@@ -82,14 +97,16 @@ public sealed partial class TerrainObjectsGenerator
         }
 
         LoadObjects(record.terrainObjects, ring.Entity, fitToMap).ForEach(ring.AddToNoSectorDebris);
+        return ring;
     }
 
-    private void LoadCluster(ElementGroupSaveData record, bool fitToMap)
+    private ElementGroup LoadCluster(ElementGroupSaveData record, bool fitToMap)
     {
         var cluster = AddCluster(record.id, FindSector(record.sectorId), record.position.ToVector3());
         cluster.canBeDestroyed = record.canBeDestroyed;
         LoadObjects(record.terrainObjects, cluster.Entity, fitToMap).ForEach(cluster.Add);
         cluster.RegisterWithSector();
+        return cluster;
     }
 
     private List<TerrainObject> LoadObjects(List<TerrainObjectsSaveData> records, Entity parent, bool fitToMap) =>

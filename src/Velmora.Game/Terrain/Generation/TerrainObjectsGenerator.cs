@@ -18,14 +18,31 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     /// <summary>Raised when it has been decided anew which rocks the player may destroy.</summary>
     public static readonly Signal DestructionRightsChanged = new();
 
-    private readonly List<RandomSplineShape> rings = [];
+    /// <summary>Raised by a ring that hands in its objects for the save record.</summary>
+    public static readonly Signal<RandomSplineShape> onSplineObjectSave = new();
+
+    /// <summary>The rings and clusters that have reported their objects, in the order they did.</summary>
+    private readonly List<RandomSplineShape> splineShapesDone = [];
+    private readonly List<ElementGroup> elementGroupsDone = [];
 
     /// <summary>Every piece of debris announced through <see cref="OnDebrisAdded"/>, each once.</summary>
     private readonly List<TerrainDebrie> allDebris = [];
-    private readonly List<ElementGroup> clusters = [];
-    private int seed;
-    private int plannedCount;
-    private int doneCount;
+
+    /// <summary>Ids of the debris gone while this game runs, each once; not saved.</summary>
+    private readonly List<int> terrainDebrisDestroyed = [];
+
+    /// <summary>The seed of this colony's land: chosen for a new game, read from the save of a loaded one.</summary>
+    private int terrainGenerationSeedSelected;
+
+    /// <summary>How many rings and clusters must report before the land is whole.</summary>
+    private int totalSplineObjectsCount;
+    private int totalElementGroupsCount;
+
+    /// <summary>Whether the finish has run to its end.</summary>
+    private bool isLandWhole;
+
+    /// <summary>Whether the land came from a save that held any ring or cluster.</summary>
+    private bool doesSaveDataExist;
 
     /// <summary>Whether every object stands, be it generated or loaded.</summary>
     public bool isDoneGeneration { get; private set; }
@@ -37,13 +54,23 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         rock is { IsObstacle: true, canBeDestroyed: true, mySector: null or { isAvailable: true } }
         && level >= (int)rock.size;
 
-    /// <summary>How many steps the generation or the load has.</summary>
-    public float GetTotalObjs() => plannedCount;
+    /// <summary>How many rings and clusters the generation or the load waits for.</summary>
+    public float GetTotalObjs() => totalSplineObjectsCount + totalElementGroupsCount;
 
-    public float GetPercentageDone() => isDoneGeneration ? 1 : (float)doneCount / Math.Max(plannedCount, 1);
+    /// <summary>
+    /// The reported rings and clusters over the total; more rings than sectors may report, so it can pass 1. With
+    /// nothing to wait for it is 1 once the land is whole, not the 0 ÷ 0 that would stall a loading bar at NaN.
+    /// </summary>
+    public float GetPercentageDone() =>
+        GetTotalObjs() > 0 ? (splineShapesDone.Count + elementGroupsDone.Count) / GetTotalObjs()
+        : isDoneGeneration ? 1
+        : 0;
 
     public List<TerrainObject> GetAllTerrainObjects() =>
-        [.. rings.SelectMany(ring => ring.AllObjects), .. clusters.SelectMany(cluster => cluster.AllObjects)];
+        [
+            .. splineShapesDone.SelectMany(ring => ring.AllObjects),
+            .. elementGroupsDone.SelectMany(cluster => cluster.AllObjects),
+        ];
 
     public List<TerrainObject> GetTerrainObjectsInRegion(int region) =>
         GetAllTerrainObjects().FindAll(rock => rock.mySector?.myRegion.regionID == region);
@@ -69,15 +96,20 @@ public sealed partial class TerrainObjectsGenerator : Controllers
 
     protected override void OnEnable()
     {
+        Listen(GameManager.OnStartNewGame, OnNewGameStart);
         Listen(MapInitializer.OnPrPositionReady, OnPRPositionReady);
         Listen(GameManager.OnLoadComplete, OnLoadComplete);
-        Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, _ => UpdateAllTerrainObjectsDestructionAvailability());
         Listen(MissionController.UnitAdded, ClearDebrisUnder);
         Listen(MissionController.ResearchAction, OnResearchAction);
         Listen(OnDebrisAdded, DebrisAdded);
+        Listen(OnDebrisDestroyed, TerrainDebrisDestroyed);
+        Listen(onSplineObjectSave, OnSplineShapeDone);
     }
 
     public IReadOnlyList<TerrainDebrie> AllDebris => allDebris;
+
+    /// <summary>Ids of the debris cleared in this run.</summary>
+    public IReadOnlyList<int> DestroyedDebris => terrainDebrisDestroyed;
 
     private void DebrisAdded(TerrainDebrie debris)
     {
@@ -100,23 +132,54 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         if (restoringColony)
             return;
 
-        var found = new List<Collider>();
+        overlapCollisions.Clear();
         Physics.OverlapBox(
             unit.Entity.Position,
             unit.unitSize.ToWorld(BuildingClearanceHeight),
             Quaternion.Identity,
             LayerMasks.VerySmallDebris,
-            found
+            overlapCollisions
         );
-        foreach (var collider in found)
-            collider.Entity.Get<TerrainObjectCollider>()?.TerrainObject.RemoveFromGame();
+        var count = Math.Min(overlapCollisions.Count, MostClearedColliders);
+        for (var i = 0; i < count; i++)
+        {
+            var collider = overlapCollisions[i];
+            if (overlapCollisions.IndexOf(collider) == i)
+                collider.Entity.Get<TerrainObjectCollider>()?.TerrainObject.RemoveFromGame();
+        }
     }
 
+    /// <summary>The colliders under a new building that one sweep takes, at most.</summary>
+    private const int MostClearedColliders = 50;
+
+    private readonly List<Collider> overlapCollisions = [];
+
+    /// <summary>A new colony chooses the seed of its land; a loaded one keeps that of its save.</summary>
+    private void OnNewGameStart()
+    {
+        Log.Info("OnNewGameStart");
+        terrainGenerationSeedSelected = settings.ChooseSeed();
+        isSeedChosen = true;
+        if (isConstructionDue)
+            StartConstruction();
+    }
+
+    /// <summary>
+    /// The map announces the principal rover's place before the game manager announces the new game, so the land
+    /// waits for the seed that the new game chooses; made at once, every map would be made from seed 0.
+    /// </summary>
     private void OnPRPositionReady(Vector3 landingPoint)
     {
-        if (!GameController._inst.isGameLoad)
-            Run(Generate());
+        if (GameController._inst is not { isGameLoad: false })
+            return;
+
+        isConstructionDue = !isSeedChosen;
+        if (isSeedChosen)
+            StartConstruction();
     }
+
+    private bool isSeedChosen,
+        isConstructionDue;
 
     /// <summary>Only a finished research into rock lasers changes which rocks may go.</summary>
     private void OnResearchAction(ColonyResearch research)
@@ -128,31 +191,85 @@ public sealed partial class TerrainObjectsGenerator : Controllers
             UpdateAllTerrainObjectsDestructionAvailability();
     }
 
-    private RandomSplineShape AddRing(int id, Vector3 position)
+    private RandomSplineShape AddRing(int id, Vector3 position) =>
+        new Entity($"Spline_{id}", Entity) { Position = position }.Add(new RandomSplineShape { id = id });
+
+    private ElementGroup AddCluster(int id, SectorController? sector, Vector3 position, Entity? parent = null) =>
+        new Entity($"ElementGroup_{id}", parent ?? Entity) { Position = position }.Add(
+            new ElementGroup { id = id, mySector = sector }
+        );
+
+    private void OnSplineShapeDone(RandomSplineShape shape)
     {
-        rings.Add(new Entity($"Spline_{id}", Entity) { Position = position }.Add(new RandomSplineShape { id = id }));
-        return rings[^1];
+        if (!splineShapesDone.Exists(done => done.id == shape.id))
+            splineShapesDone.Add(shape);
+        CheckAllSpawned();
     }
 
-    private ElementGroup AddCluster(int id, SectorController? sector, Vector3 position)
+    private void OnElementGroupDone(ElementGroup group)
     {
-        clusters.Add(
-            new Entity($"ElementGroup_{id}", Entity) { Position = position }.Add(
-                new ElementGroup { id = id, mySector = sector }
-            )
-        );
-        return clusters[^1];
+        if (!elementGroupsDone.Contains(group))
+            elementGroupsDone.Add(group);
+        CheckAllSpawned();
+    }
+
+    /// <summary>Adds to the clusters awaited, as a sector plans or drops some, and sees whether the land is whole.</summary>
+    public void AdjustTotalElementGroupsCount(int addCount)
+    {
+        totalElementGroupsCount += addCount;
+        CheckAllSpawned();
+    }
+
+    /// <summary>
+    /// Starts the finish once every awaited ring and cluster has reported, and answers whether it did. Not while rings
+    /// or clusters are still being placed: rings report as soon as they stand, and before any cluster is counted the
+    /// awaited rings alone would end a generation whose clusters are yet to come.
+    /// </summary>
+    public bool CheckAllSpawned()
+    {
+        if (
+            isDoneGeneration
+            || isPlacing
+            || splineShapesDone.Count < totalSplineObjectsCount
+            || elementGroupsDone.Count < totalElementGroupsCount
+        )
+            return false;
+
+        Run(Finish());
+        refitRocksOnLoad = false;
+        return true;
     }
 
     private IEnumerator<Wait> Finish()
     {
         isDoneGeneration = true;
-        refitRocksOnLoad = false;
         yield return Wait.RealSeconds(SettleSeconds);
+        if (doesSaveDataExist)
+            RemoveDestroyedDebris();
         yield return Wait.RealSeconds(ClearedSettleSeconds);
 
         Log.Info("<color=yellow>terrain objects done spawning</color>");
         UpdateAllTerrainObjectsDestructionAvailability();
+        isLandWhole = true;
         onObjectsGenerationDone.Raise();
+    }
+
+    /// <summary>Takes the debris gone earlier in this run off the sectors, and away.</summary>
+    private void RemoveDestroyedDebris()
+    {
+        Log.Info($"Terrain save data exists | objects destroyed: {terrainDebrisDestroyed.Count}");
+        foreach (var id in terrainDebrisDestroyed)
+        {
+            if (allDebris.Find(debris => debris.id == id) is not { } gone)
+                continue;
+
+            foreach (var sector in Main.m_regionController.GetAllSectors())
+            {
+                if (sector.HasDebris(gone))
+                    sector.RemoveDebrisFromList(gone);
+            }
+
+            gone.DestroyInSeconds(0);
+        }
     }
 }

@@ -38,6 +38,47 @@ public sealed class OverlaysController : Controllers
         ToggleTerrainOverlay(isOn);
     }
 
+    /// <summary>Real seconds between two refreshes of the buildings' overlay while it is shown.</summary>
+    private const float UnitsOverlayRefreshSeconds = 1;
+
+    private UnitsHealthOverlay? unitsHealthOverlay;
+    private float unitsOverlayRefreshIn;
+
+    public bool IsUnitsHealthOverlayActive => unitsHealthOverlay is { IsActive: true };
+
+    /// <summary>Shows the overlay of every placed building, refreshed once a second, or takes it away.</summary>
+    public void ToggleUnitsHealthOverlay(bool isOn)
+    {
+        if (isOn == IsUnitsHealthOverlayActive)
+            return;
+
+        if (isOn)
+        {
+            unitsHealthOverlay = Entity.Add<UnitsHealthOverlay>();
+            unitsHealthOverlay.Init(this, Main.m_UnitManager.m_Units.AllUnits.ToList());
+            unitsHealthOverlay.Activate(null);
+            unitsOverlayRefreshIn = UnitsOverlayRefreshSeconds;
+            return;
+        }
+
+        unitsHealthOverlay!.DeInit();
+        unitsHealthOverlay.Destroy();
+        unitsHealthOverlay = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (unitsHealthOverlay is not { IsActive: true, UsesUpdateCycle: true })
+            return;
+
+        unitsOverlayRefreshIn -= Time.RealDelta;
+        if (unitsOverlayRefreshIn > 0)
+            return;
+
+        unitsOverlayRefreshIn = UnitsOverlayRefreshSeconds;
+        unitsHealthOverlay.UpdateOverlay();
+    }
+
     /// <summary>Darkens the ground under the rocks overlay, or lets it be.</summary>
     public void ToggleTerrainOverlay(bool isOn) => groundPass.Enabled = isOn;
 

@@ -96,7 +96,10 @@ public partial class BaseUnit
         frostbiteActionSent = false;
     }
 
-    /// <summary>A rover has sprayed its antifreeze. Deliveries add up until the frost is gone.</summary>
+    /// <summary>
+    /// A rover has sprayed its antifreeze. Enough of it treats the frost; too little is spent in vain, and the whole
+    /// need stays for the next rover, which its department sends only with a load that covers it.
+    /// </summary>
     /// <returns>The antifreeze that the rover keeps.</returns>
     public float DefrostManaged(float foamAmount)
     {
@@ -108,7 +111,6 @@ public partial class BaseUnit
             return surplus;
         }
 
-        antiFreezeRequiredForUnit -= foamAmount;
         if (!Region.HasRequestedService(this, UnitType.WeatherForcastUnit))
         {
             EndDefrosting();

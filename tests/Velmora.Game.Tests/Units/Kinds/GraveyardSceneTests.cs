@@ -132,6 +132,28 @@ public sealed class GraveyardSceneTests : CalmColonyTest
         Assert.Equal([1, 2], placed.Select(place => place.Count));
     }
 
+    [Fact]
+    public void TheHearseDrivesOnATenthOfARealSecondAfterTheGateHasOpenedWhateverTheGameSpeed()
+    {
+        var atGate = false;
+        Hearse.onReachGraveyardEntrance.Subscribe(isEntering => atGate |= isEntering);
+        var (gateOpened, driving) = (float.NaN, float.NaN);
+        cemetery.onGatesOpen.Subscribe(() => gateOpened = Time.Now);
+        Hold(1);
+        cemetery.StartsLeavingCoffins();
+        Game.PlayUntil(() => atGate);
+
+        // A fifth of the usual speed, in short frames: the tenth of a real second is a fiftieth of a game second.
+        Game.FrameTime = 0.005f;
+        Game.Manager.timeScale = 0.2f;
+        Game.Until(() => !float.IsNaN(gateOpened), 10);
+        var where = Hearse.Entity.Position;
+        Game.Until(() => Hearse.Entity.Position != where, 2);
+        driving = Time.Now;
+
+        Assert.InRange(driving - gateOpened, 0.1f * 0.2f - 0.002f, 0.1f * 0.2f + 0.003f);
+    }
+
     /// <summary>Bodies held as if a rover had brought them; the scene only counts them.</summary>
     private void Hold(int bodies)
     {
