@@ -161,7 +161,8 @@ public sealed class GameMenuTests : HudFixture
     public void TheRefusalNamesWhatIsMissingAndGoesWithTheGhost()
     {
         Game.Build(UnitType.CommunicationTower);
-        Game.MoveMouse(new Vector2(Screen.Width, Screen.Height) / 2);
+        // Over the landing point, which lies in the start sector, where iron is found.
+        Game.MoveMouse(Camera.Main!.WorldToScreen(Game.PrincipalRover.Entity.Position).XY);
         Game.Units.OnUnitSelected(UnitType.IronMine);
         Game.Seconds(0.5f);
         Assert.Contains(Localization.GetUnitName(UnitType.IronStorage).Text, TextsIn("Refusal").Single());
