@@ -67,6 +67,8 @@ public sealed class DisasterLossTests : CalmColonyTest
         home.RequestMaintenanceOrFire(UnitServices.Cemetery);
         Game.PlayUntil(() => cemetery.currentVisualsPhase == CemetaryVisualPhase.LeavingCoffins);
         int Coffins() => cemetery.visualReferences!.coffinPoints.Count(point => point.Children.Count > 0);
+        // The scene reads the count of bodies that the cemetery took at its last working frame.
+        Game.PlayUntil(() => cemetery.currentPeopleCount == 3);
 
         SetLockdown(RegionLockdownState.Disaster);
         cemetery.OnDisasterStart(new HarmlessDisaster());

@@ -179,6 +179,24 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void TheAvailableRoversRowGoesBelowZeroWhenAShortOfResourcesCutsTheFleetUnderRoversOut()
+    {
+        var station = BuildFireStation(foam: 60);
+        Ignite(60).RequestMaintenanceOrFire(UnitServices.Fire);
+        Assert.Equal(2, station.allCurrentRovers.Count);
+        string Available() =>
+            station
+                .RoverData(forUpgrade: false)!
+                .Single(row => row.titleText == "unit_info_available_rovers")
+                .valueText;
+        Assert.Equal($"{station.MaxRoverCount(false) - 2}", Available());
+
+        station.SetEfficiency(UnitEfficiencyType.Resource, 40);
+
+        Assert.Equal("-2", Available());
+    }
+
+    [Fact]
     public void AnAutomaticLaunchDoesNotLookAtTheStoreAndAnEmptyRoverLeavesEmpty()
     {
         var station = Game.Raise<FireDepartment>(UnitType.FireStation);

@@ -303,7 +303,8 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
             return
             [
                 InfoRows.Row(InfoRows.RoverCount, count),
-                InfoRows.Row(InfoRows.AvailableRovers, Math.Max(0, IdleRovers)),
+                // Negative while more rovers are out than a department short of resources may now send.
+                InfoRows.Row(InfoRows.AvailableRovers, IdleRovers),
                 InfoRows.Row(InfoRows.RoverSpeed, speedAt(LevelIndex)),
             ];
         }
