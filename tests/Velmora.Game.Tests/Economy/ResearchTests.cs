@@ -76,6 +76,26 @@ public sealed class ResearchTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(0, 30.5f)]
+    [InlineData(10, 25.5f)]
+    public void ASuspendedResearchsTimerCountsDoubleToSixtyBeforeItAsksAgain(float counted, float asksAfter)
+    {
+        var research = new ColonyResearch { researchState = ResearchState.Suspended, cycleTime = counted };
+        var asked = float.NaN;
+        var time = 0f;
+        using var listening = ResourceManager.FetchResourcesForResearch.Subscribe(_ => asked = time);
+
+        while (float.IsNaN(asked) && time < 100)
+        {
+            time += 0.5f;
+            research.SetTime(0.5f);
+        }
+
+        Assert.Equal(asksAfter, asked);
+        Assert.Equal(0, research.cycleTime);
+    }
+
     [Fact]
     public void EachDiscountRefundsWaitingResearchOnlyWhatItAdds()
     {

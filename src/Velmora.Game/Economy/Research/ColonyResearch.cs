@@ -3,8 +3,8 @@ namespace Velmora;
 /// <summary>One research in play. The catalogue and the saved lists share the same object.</summary>
 public sealed class ColonyResearch
 {
-    /// <summary>Game seconds after which a research that lacked its upkeep asks again.</summary>
-    private const float SuspendedRetryTime = 30;
+    /// <summary>The count of a suspended research's timer at which it asks for its upkeep again.</summary>
+    private const float SuspendedRetryCount = 60;
 
     [NotSaved]
     public ResearchScriptable researchScriptable = null!;
@@ -88,24 +88,35 @@ public sealed class ColonyResearch
 
     public float TotalResearchTime() => Discounted(researchTime, ResearchResearchType.ResearchTimeReduction);
 
-    /// <summary>Advances an active research, asking for its upkeep when that is due.</summary>
+    /// <summary>
+    /// Advances an active research, asking for its upkeep when that is due. A suspended research's timer runs at twice
+    /// game speed up to <see cref="SuspendedRetryCount"/>, so that it asks again every 30 s once its timer is fresh.
+    /// </summary>
     public ResearchState SetTime(float delta)
     {
         cycleTime += delta;
-        if (researchState == ResearchState.Working)
+        if (researchState == ResearchState.Suspended)
+        {
+            cycleTime += delta;
+            if (cycleTime > SuspendedRetryCount)
+                AskForUpkeep();
+        }
+        else if (researchState == ResearchState.Working)
         {
             elapsedTime += delta;
             if (elapsedTime >= TotalResearchTime())
                 return researchState = ResearchState.Finished;
-        }
-
-        if (cycleTime > (researchState == ResearchState.Suspended ? SuspendedRetryTime : eachCycleTime))
-        {
-            cycleTime = 0;
-            ResourceManager.FetchResourcesForResearch.Raise(this);
+            if (cycleTime > eachCycleTime)
+                AskForUpkeep();
         }
 
         return researchState;
+    }
+
+    private void AskForUpkeep()
+    {
+        cycleTime = 0;
+        ResourceManager.FetchResourcesForResearch.Raise(this);
     }
 
     /// <summary>Takes over the progress of a saved entry.</summary>

@@ -46,7 +46,7 @@ public sealed partial class ResourceManager : Controllers
 
     public float GetStoredResource(Resources resource) => allStorages[resource].totalStored;
 
-    /// <summary>The output of one work cycle, at the extractors' present efficiency.</summary>
+    /// <summary>The output of six work cycles, at the extractors' present efficiency.</summary>
     public float GetProducingResource(Resources resource) =>
         allStorages[resource].PerCycleProduction(withEfficiency: true, per6Min: true);
 

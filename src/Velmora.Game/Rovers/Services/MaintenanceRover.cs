@@ -118,10 +118,10 @@ public sealed class MaintenanceRover : ServiceRover
         FacesAlongPath = DroneWalker.useUpdate = false;
         PlaySound(Sound.Start);
         PlaySound(Sound.Loop);
-        StartCircling(ring);
 
-        // The ring runs clockwise, so the building is on the right.
+        // The ring runs clockwise, so the building is on the right. The rover joins the ring once it has turned.
         yield return Wait.For(roverMeshObject.SwingTo(new Vector3(0, 90, 0), BodyTurnSeconds));
+        StartCircling(ring);
         do
         {
             yield return Wait.For(Slide(ring));
@@ -141,7 +141,7 @@ public sealed class MaintenanceRover : ServiceRover
         float to = (from + Rng.Cosmetic.Range(MinSlide, MaxSlide)) % 1;
         for (float elapsed = 0; elapsed < SlideSeconds; elapsed += Time.Delta)
         {
-            DroneWalker.NormalizedT = Maths.Lerp(from, to, Ease.InOutQuad.Evaluate(elapsed / SlideSeconds));
+            DroneWalker.NormalizedT = Maths.Lerp(from, to, Ease.OutQuad.Evaluate(elapsed / SlideSeconds));
             roverMeshObject.LookAt(ring.Entity.Position);
             yield return Wait.Frame;
         }
