@@ -272,4 +272,19 @@ public sealed class SeasonTests : IDisposable
         Assert.Equal(expected.G, actual.G, 0.0001f);
         Assert.Equal(expected.B, actual.B, 0.0001f);
     }
+
+    [Theory]
+    [InlineData(3.1f, "3")]
+    [InlineData(3.2f, "3.2")]
+    [InlineData(0.1f, "0")]
+    [InlineData(-0.5f, "-0.5")]
+    public void TheSeasonsTooltipNamesWholeDaysUnlessMoreThanAlittleOfOneIsLeft(float remaining, string shown)
+    {
+        using var game = GameHarness.LandedColony();
+        var seasons = game.Main.m_seasonsHandler;
+        var spent = (8 - remaining) * 360;
+        seasons.LoadSavedData(new() { currentSeasonStartTime = (float)(GameManager.gameTotalTime - spent) });
+
+        Assert.Equal([shown], seasons.NextSeasonTooltip().Parameters);
+    }
 }

@@ -34,7 +34,7 @@ public sealed partial class SeasonsHandler : Controllers
     public LocalizedString NextSeasonTooltip()
     {
         var days = RemainingDaysForNextSeason;
-        return Loc.Ui("next_season_starts_in", days % 1 > 0.15f ? $"{days:0.0}" : $"{days:0}");
+        return Loc.Ui("next_season_starts_in", MathF.Abs(days % 1) > 0.15f ? $"{days:0.0}" : $"{days:0}");
     }
 
     public float GetSeasonTimeSpentFraction() => SeasonTimeSpentInSeconds / SeasonChangeFrequencyInSeconds;
