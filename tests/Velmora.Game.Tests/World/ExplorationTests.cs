@@ -82,6 +82,7 @@ public sealed class ExplorationTests : IDisposable
         game.Click("Search rover needs a recharge");
         game.Seconds(0.5f);
         Assert.True(game.Sees("Under way"), "The row does not say that the recharge rover is on its way.");
+        Assert.StartsWith("Ordered: the recharge rover is on its way", TooltipOf("Search rover needs a recharge"));
         var look = game.Main.m_CameraController.CameraLookPoint;
         game.Click("Search rover needs a recharge");
         game.Seconds(0.5f);

@@ -67,8 +67,11 @@ internal sealed class CallShots : IShotSeries
         game.Click("NotificationsButton");
         Take("fire-news");
         game.Click("NotificationsButton");
-        TipOf("MissionTab2");
+        TipOf("MissionTab1");
         Take("call-security");
+        Away();
+        TipOf("MissionTab2");
+        Take("call-cemetery");
         Away();
 
         game.Hover("Dock/Spaceport");

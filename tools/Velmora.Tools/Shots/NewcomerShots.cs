@@ -68,6 +68,16 @@ internal sealed class NewcomerShots : IShotSeries
         game.Click("NotificationsButton");
         Take("level-news");
         game.Click("NotificationsButton");
+        if (game.TryFind("Search rover needs a recharge") is null)
+            game.Click("ActionCentreButton");
+        game.Settle();
+        if (game.TryFind("Search rover needs a recharge")?.Closest<AlertButton>() is { } recharge)
+        {
+            game.Click(recharge);
+            game.Seconds(1);
+            Take("recharge-under-way");
+        }
+        game.MoveMouse(new(Screen.Width * 0.5f, Screen.Height * 0.5f));
 
         game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm).StartInfestation(PesticideType.type1);
         game.Seconds(3);

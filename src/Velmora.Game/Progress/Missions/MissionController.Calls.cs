@@ -23,11 +23,28 @@ public sealed partial class MissionController
     private readonly HashSet<int> regionsBurntWithoutStation = [];
 
     /// <summary>The missions of the levels' lists still to do, without those that the colony's state called for.</summary>
-    public int LevelMissionsLeft => allCurrentMissions.Count(mission => CallOf(mission) is null);
+    public int LevelMissionsLeft
+    {
+        get
+        {
+            int left = 0;
+            foreach (var mission in allCurrentMissions)
+                left += IsCall(mission) ? 0 : 1;
+            return left;
+        }
+    }
 
     public bool IsCall(MissionSingleton mission) => CallOf(mission) is not null;
 
-    private MissionCall? CallOf(MissionSingleton mission) => missionData.calls.Find(call => call.mission == mission);
+    private MissionCall? CallOf(MissionSingleton mission)
+    {
+        foreach (var call in missionData.calls)
+        {
+            if (call.mission == mission)
+                return call;
+        }
+        return null;
+    }
 
     private IEnumerator<Wait> HearCalls()
     {

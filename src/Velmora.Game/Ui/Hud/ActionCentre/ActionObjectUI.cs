@@ -12,6 +12,8 @@ public sealed class ActionObjectUI : AlertButton
     /// <summary>Whether a click on this row has sent the recharge rover; the row may stand a while under the pointer.</summary>
     private bool isOrdered;
 
+    private readonly LocalizedString underWayTip = Loc.Tip("tooltip_recharge_under_way");
+
     public ActionObjectUI(ActionObjectData entry, AlertType alert)
     {
         target = entry.obj;
@@ -20,7 +22,7 @@ public sealed class ActionObjectUI : AlertButton
         if (alert == AlertType.Fuel)
             this.Tooltip(Loc.Tip("tooltip_principle_rover_is_ready_to_launch"));
         if (entry.entryTooltip is { } tooltip)
-            this.Tooltip(() => new Caption(null, tooltip));
+            this.Tooltip(() => new Caption(null, isOrdered ? underWayTip : tooltip));
         else if (alert == AlertType.Search)
             this.Tooltip(Loc.Tip("tooltip_upgrade_your_principle_rover"));
         if (target.Get<SearchRover>() is not null)
@@ -58,6 +60,6 @@ public sealed class ActionObjectUI : AlertButton
         ShowAvailability(null);
         next.Visible = false;
         underWay.Visible = true;
-        this.Tooltip(Loc.Tip("tooltip_recharge_under_way"));
+        this.Tooltip(underWayTip);
     }
 }
