@@ -43,8 +43,8 @@ public sealed class CelestialBody : GravityObject
     /// <summary>Has the physics step that follows carry the body along its velocity.</summary>
     public void UpdatePosition() => SetVelocity(velocity);
 
-    /// <summary>Gives the rigid body the mass that the radius and the surface gravity make.</summary>
-    public void RecalculateMass() => Rigidbody.Mass = mass;
+    /// <summary>Gives the rigid body, once there is one, the mass that the radius and the surface gravity make.</summary>
+    public void RecalculateMass() => Entity.Get<Rigidbody>()?.Mass = mass;
 
     protected override void OnCreate()
     {
@@ -52,4 +52,7 @@ public sealed class CelestialBody : GravityObject
         velocity = initialVelocity;
         RecalculateMass();
     }
+
+    // A body may be made before its rigid body is added.
+    protected override void OnStart() => RecalculateMass();
 }
