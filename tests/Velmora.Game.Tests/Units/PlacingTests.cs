@@ -338,6 +338,19 @@ public sealed class PlacingTests : BuildingFixture
         Assert.Equal(unit.unitSize, Reloaded(unit).unitSize);
     }
 
+    // Building without cost asks for no money, so an empty purse refuses nothing while the switch is on.
+    [Theory]
+    [InlineData(false, InvalidPositionReason.insufficientFunds)]
+    [InlineData(true, InvalidPositionReason.Valid)]
+    public void WhenBuildingCostsNothingAnEmptyPurseRefusesNothing(bool isFree, InvalidPositionReason reason)
+    {
+        var spot = ClearSpot();
+        Switch(SandboxAsspects.NoConstructionMoney, isFree);
+        game.Manager.MoneySpent += Money;
+
+        Assert.Equal(reason, ReasonAt(UnitType.PowerStorage, spot));
+    }
+
     [Theory]
     [InlineData(SandboxAsspects.NoConstructionMoney, true)]
     [InlineData(SandboxAsspects.NoHunger, false)]
