@@ -142,6 +142,21 @@ public sealed class FarmTests : CalmColonyTest
     }
 
     [Fact]
+    public void AWarehousesTotalCountsFoodStoredWithoutAKind()
+    {
+        var warehouse = Game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
+        warehouse.AddFood(FoodType.Veg, 10);
+        warehouse.AddFood(FoodType.Grain, 2);
+        warehouse.AddFoodBack(FoodType.None, 5);
+
+        Assert.Equal(17f, warehouse.TotalSaved(FoodType.None));
+
+        // A request for any food takes from the largest stock first, the kindless one included.
+        warehouse.ReduceAmount(FoodType.None, 15);
+        Assert.Equal(2f, warehouse.totalStored);
+    }
+
+    [Fact]
     public void AMeatFarmRaisesAHerdOnGrainAndStandsStillWithout()
     {
         var farm = Game.Raise<MeatFarm>(UnitType.MeatFarm);

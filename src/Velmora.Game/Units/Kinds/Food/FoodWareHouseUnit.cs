@@ -18,7 +18,17 @@ public sealed partial class FoodWareHouseUnit : OccupationalUnits
     /// <summary>The capacity for each kind of food.</summary>
     public float perLevelFoodStorage => Settings.allLevelUnitstorage[LevelIndex];
 
-    public float totalStored => storedFood[FoodType.Veg] + storedFood[FoodType.NonVeg] + storedFood[FoodType.Grain];
+    /// <summary>Every kind held, also food stored without a kind, which a request for any food takes too.</summary>
+    public float totalStored
+    {
+        get
+        {
+            float total = 0;
+            foreach (var amount in storedFood.Values)
+                total += amount;
+            return total;
+        }
+    }
 
     /// <summary>Robbers carry off a share of the vegetables, meat and grain.</summary>
     public override float RobberyAmount =>
