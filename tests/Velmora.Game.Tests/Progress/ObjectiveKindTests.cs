@@ -89,6 +89,30 @@ public sealed class ObjectiveKindTests : RunningMissionTest
         Assert.Equal(ObjectiveState.Finished, goal.GetObjectiveState());
     }
 
+    // A limit over listed kinds has a row for each kind, all met from the start; a breach takes row 0 away.
+    [Fact]
+    public void ALimitOverListedKindsHasARowPerKindAllMetFromTheStart()
+    {
+        var goal = Start(
+            new COUnitCount
+            {
+                unitType = [UnitType.WindPowerPlant, UnitType.WaterTower],
+                unitCountAreaType = UnitCountAreaType.AtMost,
+                count = 1,
+                canFail = true,
+            }
+        );
+        Assert.Equal(
+            (2, ObjectiveState.Finished, 1f, 1f),
+            (goal.GetObjectiveDataList().Count, goal.GetObjectiveState(), Row(goal, 0), Row(goal, 1))
+        );
+
+        game.Build(UnitType.WaterTower);
+        game.Build(UnitType.WaterTower);
+
+        Assert.Equal((ObjectiveState.Failed, 0f, 1f), (goal.GetObjectiveState(), Row(goal, 0), Row(goal, 1)));
+    }
+
     [Fact]
     public void ABrokenLimitStaysFailedWhenTheBuildingGoesAgain()
     {
@@ -183,6 +207,36 @@ public sealed class ObjectiveKindTests : RunningMissionTest
 
         Assert.Equal(hasFailed, goal.HasObjectiveFailed());
         Assert.False(goal.IsObjectiveCompleted());
+    }
+
+    // A building that thaws only leaves the list: the stretch goes on from the last poll that found it frozen, 60
+    // seconds before the last poll here, not from the moment it thawed.
+    [Fact]
+    public void AFrozenBuildingThatThawsLeavesTheStretchToGoOnFromTheLastPollThatFoundIt()
+    {
+        var goal = Start(
+            new COUnitEfficiency
+            {
+                coEfficiencyType = COEfficiencyType.Freeze,
+                tempComparisionType = TempComparisionType.Any,
+                efficiencyComparision = 50,
+                maxCycles = 1,
+            }
+        );
+        var unit = game.Build(UnitType.WaterTower);
+        BaseUnit.OnUpdateBuildingFreeze.Raise(unit, 60);
+        game.Play(100);
+        goal.UpdateCycle();
+        Assert.Equal(0, Row(goal));
+        var foundFrozen = GameManager.GameTimeStamp;
+
+        game.Play(50);
+        BaseUnit.OnUpdateBuildingFreeze.Raise(unit, 40);
+        game.Play(10);
+        goal.UpdateCycle();
+
+        Assert.Equal((GameManager.GameTimeStamp - foundFrozen) / 360, Row(goal), 4);
+        Assert.InRange(GameManager.GameTimeStamp - foundFrozen, 59.5f, 60.5f);
     }
 
     [Fact]

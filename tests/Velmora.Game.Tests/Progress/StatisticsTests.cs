@@ -465,20 +465,24 @@ public sealed class StatisticsTests
         Assert.Equal(expected, stats.GetEntryValueAtLevel(StatEntryType.HappyPeople, 1));
     }
 
+    // The robberies stopped are the thieves caught for those who came, nothing while none came; the cured share is
+    // full while nobody was infected. Showing the panel changes neither.
     [Fact]
-    public void ALevelWithoutRobberiesOrInfectionsHasStoppedAndCuredAllThereWas()
+    public void RobberiesStoppedAndCuresAreSharesOfWhatWasReported()
     {
         using var game = GameHarness.LandedColony();
         var stats = game.Main.m_statsManager;
         float Value(StatEntryType type) => stats.GetEntryValueAtLevel(type, 1);
 
+        stats.UpdateRobberiesStoppedAtCurrentLevel(0, 0);
+        stats.UpdateCuredForInfected(2, 0);
         stats.OnShowStatsPanel(1);
-        Assert.Equal((100f, 100f), (Value(StatEntryType.RobberiesStopped), Value(StatEntryType.CuredForInfected)));
+        Assert.Equal((0f, 100f), (Value(StatEntryType.RobberiesStopped), Value(StatEntryType.CuredForInfected)));
 
         stats.UpdateRobberiesStoppedAtCurrentLevel(1, 4);
-        stats.UpdateCuredForInfected(0, 2);
+        stats.UpdateCuredForInfected(0, 4);
         stats.OnShowStatsPanel(1);
-        Assert.Equal((25f, 0f), (Value(StatEntryType.RobberiesStopped), Value(StatEntryType.CuredForInfected)));
+        Assert.Equal((25f, 50f), (Value(StatEntryType.RobberiesStopped), Value(StatEntryType.CuredForInfected)));
     }
 
     [Fact]
@@ -510,7 +514,7 @@ public sealed class StatisticsTests
     }
 
     [Fact]
-    public void ALevelsSupplyIsWhatWasMadeForWhatWasAskedAndFullWhenNobodyAsked()
+    public void ALevelsSupplyIsWhatWasMadeForWhatWasAskedFullWhenMadeButNeverAskedAndNothingWithNeither()
     {
         using var game = GameHarness.LandedColony();
         var stats = game.Main.m_statsManager;
@@ -534,7 +538,7 @@ public sealed class StatisticsTests
 
         float Value(StatEntryType type) => stats.GetEntryValueAtLevel(type, 1);
         Assert.Equal(
-            [100f, 100f, 1000f, 75f, 100f, 25f],
+            [0f, 100f, 1000f, 75f, 0f, 25f],
             [
                 Value(StatEntryType.CurrentStoredResource_Gold),
                 Value(StatEntryType.CurrentStoredResource_Uranium),

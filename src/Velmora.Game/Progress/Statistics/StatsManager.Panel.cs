@@ -20,7 +20,6 @@ public sealed partial class StatsManager
         SetLevelShare(StatEntryType.ResearchesCompleted, Main.m_ResearchController.currentResearch.doneResearch.Count);
         UpdateOldAgeDeathRatio();
         UpdateTotalPopulation();
-        RefreshIncidentShares();
         UpdateAverageLevelOfAllBuildings();
         RefreshBuildingStats();
 
@@ -38,13 +37,6 @@ public sealed partial class StatsManager
     }
 
     public void OnHideStatsPanel() { }
-
-    /// <summary>A level without a robbery or an infection yet has stopped and cured all there was.</summary>
-    private void RefreshIncidentShares()
-    {
-        UpdateRobberiesStoppedAtCurrentLevel(0, 0);
-        UpdateCuredForInfected(0, 0);
-    }
 
     /// <summary>Refuelling ends a fuel alert; that is when the rover's figures have moved.</summary>
     private void OnUnitActionRemoved(BaseUnit unit, AlertType alert)

@@ -110,10 +110,9 @@ public sealed partial class StatsManager
     {
         recordData.totalThievesCaptured[I] += captured;
         recordData.totalThievesAppeared[I] += appeared;
-        int thieves = recordData.totalThievesAppeared[I];
         UpdateStatEntryValueAtCurrentLevel(
             StatEntryType.RobberiesStopped,
-            thieves < 1 ? 100 : Percent(GetValidFraction(recordData.totalThievesCaptured[I], thieves))
+            Percent(GetValidFraction(recordData.totalThievesCaptured[I], recordData.totalThievesAppeared[I]))
         );
     }
 
@@ -159,9 +158,12 @@ public sealed partial class StatsManager
             UpdateStatEntryValueAtCurrentLevel(type, SupplyPercent(made[resource], asked[resource]));
     }
 
-    /// <summary>What was made for what was asked, up to ten times over; a supply that nobody asked for is met.</summary>
+    /// <summary>
+    /// What was made for what was asked, up to ten times over. Made but never asked for is met in full; neither made nor
+    /// asked for is nothing (unlike the day's rating, which counts a day without demand as met).
+    /// </summary>
     private static int SupplyPercent(float produced, float requested) =>
-        requested == 0 ? 100 : Percent(produced / requested, 1000);
+        Percent(GetValidFraction(produced, requested), 1000);
 
     public void UpdateFoodProducedForRequested(FoodType food, float produced, float requested)
     {

@@ -16,15 +16,24 @@ public sealed class COUnitCount : RecordingObjective<COUnitCountSaveData>
     public bool includePrebuilt;
     public bool allowUpgrades = true;
 
+    /// <summary>A row per listed kind over the whole colony, and for a limit over any area; one row otherwise.</summary>
     protected override IEnumerable<LocalizedString> RowNames =>
-        IsPerKind && !IsLimit ? unitType.Select(kind => RowName.Of(kind, count)) : [];
+        HasRowPerKind ? unitType.Select(kind => RowName.Of(kind, count)) : [];
 
     private bool CountsDecorations => unitCountType == UnitCountType.Decoration;
     private bool IsLimit => unitCountAreaType == UnitCountAreaType.AtMost;
     private bool IsPerKind => !CountsDecorations && unitCountArea == UnitCountArea.Total && unitType.Count > 0;
+    private bool HasRowPerKind => !CountsDecorations && unitType.Count > 0 && (IsLimit || IsPerKind);
 
     protected override void OnStart()
     {
+        // A limit is met from the start, on every row; only a breach takes row 0 away again.
+        if (IsLimit)
+        {
+            for (int row = 0; row < GetObjectiveDataList().Count; row++)
+                UpdateDataList(row, isMet: true);
+        }
+
         bool countsExisting = includePrebuilt && GameController._inst.IsNewCampaign;
         if (CountsDecorations)
             WatchDecorations(countsExisting);

@@ -23,8 +23,8 @@ public sealed class COUnitEfficiency : RecordingObjective<COUnitEfficiencySaveDa
         switch (coEfficiencyType)
         {
             case COEfficiencyType.Efficiency:
-                Listen(UnitManager.UnitStoppedWorking, RestartStreak);
-                Listen(UnitManager.UnitBurntOut, RestartStreak);
+                Listen(UnitManager.UnitStoppedWorking, OnStoppedWorking);
+                Listen(UnitManager.UnitBurntOut, OnStoppedWorking);
                 break;
             case COEfficiencyType.Freeze:
                 Listen(BaseUnit.OnUpdateBuildingFreeze, OnStrain);
@@ -33,11 +33,11 @@ public sealed class COUnitEfficiency : RecordingObjective<COUnitEfficiencySaveDa
                 Listen(BaseUnit.OnUpdateBuildingOverheat, OnStrain);
                 break;
             case COEfficiencyType.Maintenance:
-                Listen(BaseUnit.OnUpdateBuildingHealth, (unit, health) => Note(unit, health < efficiencyComparision));
+                Listen(BaseUnit.OnUpdateBuildingHealth, OnWear);
                 break;
         }
 
-        Listen(UnitManager.UnitDeleteFinish, unit => Note(unit, isTroubled: false));
+        Listen(UnitManager.UnitDeleteFinish, OnDeleted);
         if (!IsStreak)
             UpdateDataList(0, isMet: true);
     }
@@ -52,27 +52,69 @@ public sealed class COUnitEfficiency : RecordingObjective<COUnitEfficiencySaveDa
         UpdateDataList(0, Fraction(DaysSince(Data.lastTime), maxCycles));
     }
 
-    private void RestartStreak(BaseUnit unit) => Data.lastTime = Now;
+    private bool IsWithinAllowance => Data.effectedUnits.Count <= maxUnits;
 
-    private void OnStrain(BaseUnit unit, float amount) => Note(unit, amount >= efficiencyComparision);
+    private void OnStoppedWorking(BaseUnit unit)
+    {
+        // Trouble after the stretch was completed no longer counts.
+        if (IsRunning)
+            Data.lastTime = Now;
+    }
 
-    private void Note(BaseUnit unit, bool isTroubled)
+    /// <summary>
+    /// A building that freezes or overheats past the threshold joins the list; one that comes back below it only
+    /// leaves it: a stretch then goes on from the last poll that found trouble.
+    /// </summary>
+    private void OnStrain(BaseUnit unit, float amount)
     {
         var troubled = Data.effectedUnits;
-        if (!(isTroubled ? troubled.Add(unit.m_unitID) : troubled.Remove(unit.m_unitID)))
-            return;
-
-        if (IsStreak)
+        if (amount < efficiencyComparision)
         {
-            RestartStreak(unit);
+            // The limit is met again once few enough are left, so that one that may not fail is not held back for good.
+            if (troubled.Remove(unit.m_unitID) && !IsStreak && IsWithinAllowance)
+                UpdateDataList(0, isMet: true);
             return;
         }
 
-        UpdateDataList(0, isMet: troubled.Count <= maxUnits);
-
-        // Wear can be repaired, so it only holds the objective back.
-        if (troubled.Count > maxUnits && coEfficiencyType != COEfficiencyType.Maintenance)
+        if (!troubled.Add(unit.m_unitID))
+            return;
+        if (IsStreak)
+        {
+            Data.lastTime = Now;
+            return;
+        }
+        if (!IsWithinAllowance)
+        {
+            UpdateDataList(0, isMet: false);
             SetObjectiveState(ObjectiveState.Failed);
+        }
+    }
+
+    /// <summary>Worn buildings hold a limit back without failing it, since wear can be repaired.</summary>
+    private void OnWear(BaseUnit unit, float health)
+    {
+        var troubled = Data.effectedUnits;
+        bool changed = health < efficiencyComparision ? troubled.Add(unit.m_unitID) : troubled.Remove(unit.m_unitID);
+        if (!changed)
+            return;
+
+        // A stretch of days without wear restarts on wear and on its repair; a repair must not complete it at once.
+        if (IsStreak)
+            Data.lastTime = Now;
+        else
+            UpdateDataList(0, isMet: IsWithinAllowance);
+    }
+
+    private void OnDeleted(BaseUnit unit)
+    {
+        if (!Data.effectedUnits.Remove(unit.m_unitID))
+            return;
+
+        // A stretch of days is not completed by pulling down the building in trouble.
+        if (IsStreak)
+            Data.lastTime = Now;
+        else if (IsWithinAllowance)
+            UpdateDataList(0, isMet: true);
     }
 }
 
