@@ -63,6 +63,26 @@ public sealed class ClimatePanelTests : IDisposable
     }
 
     [Fact]
+    public void TheScopeNamesTheRegionsAndTheSectorsTemperatureInPlainDecimals()
+    {
+        var region = game.HomeRegion;
+        var sector = region.allSectors.First(sector => sector.isAvailable);
+        region.temperatureData!.currentTemperature = 21.25f;
+        Open("Dock/Heating");
+
+        Open($"Heating/Region {region.regionID}");
+        Assert.Contains($"Region {region.regionID}, 21.25°C", ShownTexts());
+
+        // The sector takes the temperature of its region.
+        Open($"Sector {sector.SectorID}");
+        Assert.Equal(21.25f, sector.currentTemperature);
+        Assert.Contains($"Sector {sector.SectorID}, 21.25°C", ShownTexts());
+    }
+
+    private List<string> ShownTexts() =>
+        game.Find("Heating").Entity.FindAll<Label>().ConvertAll(label => label.PlainText);
+
+    [Fact]
     public void TheTabInputsStepTheRegionsAndLogWhereEachStepBeganAndEnded()
     {
         Open("Dock/Heating");

@@ -353,6 +353,51 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(400 + Content.Load<CameraSettings>("input/camera").upOffsetForMove, rig.Target.Pivot.Y, 0.5f);
     }
 
+    /// <summary>
+    /// Below the ground the look ray finds nothing, so the target rises by 10000 x the real frame time and waits 0.02 real
+    /// seconds, again and again, until the ray meets the ground; then its height is taken from the ground once more.
+    /// </summary>
+    [Theory]
+    [InlineData(1 / 50f, 1)]
+    [InlineData(1 / 100f, 2)]
+    [InlineData(1 / 60f, 2)]
+    public void AViewBelowTheGroundRisesUntilItsLookRayFindsTheGround(float frameTime, int framesPerStep)
+    {
+        Pause();
+        game.FrameTime = frameTime;
+        game.Step();
+        var rig = Controller.CityRig;
+        float resting = rig.Target.Pivot.Y;
+        rig.Lift(-3000);
+
+        Controller.CheckIfUnderTerrain();
+        Assert.Equal(resting - 3000 + 10000 * frameTime, rig.Target.Pivot.Y, 0.5f);
+        // A wait of 0.02 s ends in the frame that reaches it.
+        for (int frame = 1; frame < framesPerStep; frame++)
+            game.Step();
+        Assert.Equal(resting - 3000 + 10000 * frameTime, rig.Target.Pivot.Y, 0.5f);
+        game.Step();
+        Assert.Equal(resting - 3000 + 2 * 10000 * frameTime, rig.Target.Pivot.Y, 0.5f);
+
+        game.Seconds(2);
+        Assert.Equal(resting, rig.Target.Pivot.Y, 0.5f);
+    }
+
+    [Fact]
+    public void EnteringTheCityViewLiftsAViewBelowTheGround()
+    {
+        Pause();
+        var rig = Controller.CityRig;
+        float resting = rig.Target.Pivot.Y;
+        Controller.SetCameraToWorld();
+        rig.Lift(-3000);
+
+        Controller.SetCameraToNormal();
+        game.Seconds(2);
+
+        Assert.Equal(resting, rig.Target.Pivot.Y, 0.5f);
+    }
+
     [Fact]
     public void TheViewRisesOverHighGroundUnderTheEyeNotUnderThePointLookedAt()
     {

@@ -51,6 +51,7 @@ public sealed partial class CameraController
         Main.m_GameManager.OnExitWorldView(GameState.Playing);
         Main.m_regionController.SetAllRegionActive(false);
         Main.m_GameMenu.SetWeatherView(false);
+        CheckIfUnderTerrain();
     }
 
     public void SetCameraToSector(SectorController sector)

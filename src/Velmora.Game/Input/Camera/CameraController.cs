@@ -32,6 +32,9 @@ public sealed partial class CameraController : Controllers
     private bool isAngleResetWaiting;
     private Vector2 lookPoint;
 
+    /// <summary>The last look ray found no ground.</summary>
+    private bool terrainNotFound;
+
     public CameraController()
     {
         var cameraObject = new Entity("Camera");
@@ -67,9 +70,12 @@ public sealed partial class CameraController : Controllers
                     LayerMasks.Terrain
                 )
             )
-                lookPoint = hit.Point.XZ;
+                (lookPoint, terrainNotFound) = (hit.Point.XZ, false);
             else
+            {
+                terrainNotFound = true;
                 Log.Info("[Camera] Terrain not found");
+            }
             return lookPoint;
         }
     }

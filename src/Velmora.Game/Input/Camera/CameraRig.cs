@@ -82,6 +82,9 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
     public float AngleGap(float pitch, float yaw) =>
         new Vector2(Maths.DeltaAngle(Current.Pitch, pitch), Maths.DeltaAngle(Current.Yaw, yaw)).Length();
 
+    /// <summary>Raises the target straight up; the next move takes its height from the ground again.</summary>
+    public void Lift(float height) => Target = Target with { Pivot = Target.Pivot + new Vector3(0, height, 0) };
+
     public void ZoomTo(float distance) =>
         Target = Target with { Distance = Maths.Clamp(distance, settings.zoomBoundsLow.X, settings.zoomBoundsLow.Y) };
 

@@ -35,6 +35,18 @@ public sealed class ObjectivesPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheDetailsNameTheMapByItsIdentifierInWords()
+    {
+        game.Step();
+        game.Click(Goals[0].GetLocalizedTitle()!.Text);
+        game.Settle();
+
+        var map = game.Main.m_objectiveController.GetCurrentMap().ToStringSpace();
+        Assert.Contains(" ", map);
+        Assert.Contains(map, game.Find("ObjectiveInfo").Entity.FindAll<Label>().Select(label => label.PlainText));
+    }
+
+    [Fact]
     public void AGamepadStepsFromTheFiguresIntoTheObjectivesAndBackOut()
     {
         game.Step();

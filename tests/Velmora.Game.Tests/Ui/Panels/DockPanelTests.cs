@@ -104,6 +104,19 @@ public sealed class DockPanelTests : PanelTest
     }
 
     [Fact]
+    public void ChoosingACategoryStartsTheGamepadsWalkAtItsFirstCard()
+    {
+        game.Click("Dock/Decorations");
+        Press(game.Pad.Right, game.Pad.Right);
+        var navigation = game.Find("ShopPanel").Entity.Get<UINavigationController>()!;
+        Assert.NotSame(game.Find("Grass0").Entity.Get<UINavigationSelectable>(), navigation.currentSelected);
+
+        game.Click("TreesTab");
+
+        Assert.Same(game.Find("Trees0").Entity.Get<UINavigationSelectable>(), navigation.currentSelected);
+    }
+
+    [Fact]
     public void AGamepadTakesGrassFromTheShopAndWidensTheBrush()
     {
         var shop = game.Main.m_shopItemManager;

@@ -92,6 +92,19 @@ public sealed class EmploymentPanelTests : PanelTest
     }
 
     [Fact]
+    public void OpenedOnABuildingWithTheMouseLightsThatBuildingsRow()
+    {
+        GameManager.OnPlacedUnitClicked.Raise(mines[1]);
+        game.Click("Manage staff");
+        game.Settle();
+
+        var stop = game.Find("Workplace2").Entity.Get<UINavigationSelectable>()!;
+        Assert.False(UserInput.IsGamepad);
+        Assert.True(stop.isSelected);
+        Assert.False(game.Find("Workplace1").Entity.Get<UINavigationSelectable>()?.isSelected ?? false);
+    }
+
+    [Fact]
     public void AGamepadOpenedOnABuildingSwitchesItsKindAndHiresForIt()
     {
         var pad = game.Pad;

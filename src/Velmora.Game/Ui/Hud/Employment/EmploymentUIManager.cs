@@ -115,7 +115,8 @@ public sealed partial class EmploymentUIManager : Component
 
         row.SetSelect(true);
         buildings.Body.Reveal(row);
-        navigation.SelectNextButton(row.Stop);
+        // Lit whatever the device, so that the building the panel was opened for stands out.
+        navigation.SelectNextButton(row.Stop, force: true);
     }
 
     /// <summary>Selects the kind above or below the selected one on screen.</summary>

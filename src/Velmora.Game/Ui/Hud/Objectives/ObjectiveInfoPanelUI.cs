@@ -40,7 +40,7 @@ public sealed class ObjectiveInfoPanelUI : Component
         objectiveInfo.Localize(objective.GetLocalizedInfo());
         details.Show(objective.GetObjectiveDataList(), (row, detail) => row.Init(detail, objective.showNegativeValue));
 
-        map.Show(GameController._inst.CurrentMapData.localizedMapName);
+        map.Show(controller.GetCurrentMap().ToStringSpace());
         level.Show($"{controller.startLevel}");
         money.Show($"{controller.startMoney:N0}");
         bool isTimed = controller.HasTimeLimit() && !controller.HasTimeExceeded();

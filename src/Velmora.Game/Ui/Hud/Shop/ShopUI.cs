@@ -71,12 +71,17 @@ public sealed class ShopUI : Component
 
     private void OnCategorySwitch(ShopCategory category)
     {
+        if (category == ShopCategory.None)
+            return;
+
         lastIndex = category;
         shopCategoryUIDictionary[category].SetWithoutNotify(true);
         var items = Catalogue[category].scriptables;
         shopUIElementList.Resize(items.Count);
         for (int i = 0; i < items.Count; i++)
             shopUIElementList[i].SetupItem(items[i], category, i);
-        navigationController.UnSelectSelected();
+        // The walk starts again at the first card of the category.
+        if (items.Count > 0)
+            navigationController.SetList(shopUIElementList[0].Stop);
     }
 }

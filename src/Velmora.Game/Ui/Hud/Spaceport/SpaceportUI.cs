@@ -69,6 +69,7 @@ public sealed partial class SpaceportUI : Component
         if (wasDefault != isDefault && !entry.IsFreeOfCharge)
             port.AddPoints(isDefault ? cost : -cost);
         entry.Write(port.selectedAgeGroupData, value);
+        port.OnUpdateValues();
         return true;
     }
 

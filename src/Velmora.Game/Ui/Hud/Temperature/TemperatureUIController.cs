@@ -152,10 +152,11 @@ public sealed partial class TemperatureUIController : Component
         onOffSlider.SetWithoutNotify(units.Exists(unit => !unit.isTurnedOff));
     }
 
+    /// <summary>The temperatures are written in their plain decimal form, as they stand.</summary>
     private LocalizedString ScopeName() =>
         selectedSector is { } sector
-            ? Loc.Ui("heater_coolers_panel_sector_temp", sector.SectorID, Maths.RoundToInt(sector.currentTemperature))
+            ? Loc.Ui("heater_coolers_panel_sector_temp", sector.SectorID, sector.currentTemperature)
         : selectedRegion is { } region
-            ? Loc.Ui("temperature_ui_selected_region", region.regionID, Maths.RoundToInt(region.CurrentTemperature))
+            ? Loc.Ui("temperature_ui_selected_region", region.regionID, region.CurrentTemperature)
         : Loc.Ui("temperature_ui_all_region");
 }

@@ -1,0 +1,48 @@
+namespace Velmora;
+
+public sealed partial class CameraController
+{
+    /// <summary>Units a second the city view's target rises while its look ray finds no ground.</summary>
+    private const float RiseSpeed = 10000;
+    private const float RisePause = 0.02f;
+
+    private Routine? rise;
+
+    /// <summary>Lifts the city view, a step every 0.02 real seconds, until its look ray meets the ground.</summary>
+    public void CheckIfUnderTerrain()
+    {
+        rise?.Stop();
+        rise = Run(Rise());
+    }
+
+    private IEnumerator<Wait> Rise()
+    {
+        terrainNotFound = true;
+        while (!LooksAtGround())
+        {
+            CityRig.Lift(RiseSpeed * Time.RealDelta);
+            yield return Wait.RealSeconds(RisePause);
+            // A look-point update while waiting may have found the ground already.
+            if (!terrainNotFound)
+                break;
+        }
+        MoveCameraObject();
+    }
+
+    private bool LooksAtGround()
+    {
+        var view = CityRig.Target;
+        if (!Physics.Raycast(new Ray(view.Eye, view.Forward), out _, float.PositiveInfinity, LayerMasks.Terrain))
+            return false;
+
+        terrainNotFound = false;
+        return true;
+    }
+
+    /// <summary>Takes the target's height from the ground again and selects the sector looked at.</summary>
+    private void MoveCameraObject()
+    {
+        CityRig.MoveTo(CityRig.Target.Pivot.XZ);
+        SelectSectorInView();
+    }
+}
