@@ -32,6 +32,25 @@ public sealed class BuildingLessonTests : LessonTest
         Assert.False(TutorialManager.WasDoneIndependently(TASK_COMM_TOWER_SUCCESS));
     }
 
+    /// <summary>Other introductions are reported whether or not their lesson was given, and the start refuses it.</summary>
+    [Theory]
+    [InlineData(UnitType.TradeCenter, TutorialCondition.Trade_Center_Success, TRADE_CENTER_SUCCESS, true)]
+    [InlineData(UnitType.TradeCenter, TutorialCondition.Trade_Center_Success, CONSTRUCT_COMM_TOWER, false)]
+    [InlineData(UnitType.Theater, TutorialCondition.Recreation_Available, TRADE_CENTER_SUCCESS, true)]
+    public void AFinishedTradeCentreAsksForItsLessonOnlyUntilItIsGiven(
+        UnitType kind,
+        TutorialCondition condition,
+        TutorialID open,
+        bool isReported
+    )
+    {
+        Only(open);
+
+        Game.Raise<BaseUnit>(kind);
+
+        Assert.Equal(isReported, TutorialManager.CheckTutorialCondition(condition));
+    }
+
     [Theory]
     [InlineData(TASK1_HIGHLIGHT_WATER_STORAGE, UnitType.WaterStorage, 1)]
     [InlineData(TASK1_HIGHLIGHT_WATER_STORAGE, UnitType.IronMine, 0)]

@@ -91,6 +91,27 @@ public sealed class ConditionLessonTests : LessonTest
     }
 
     [Theory]
+    [InlineData(60, CameraState.Normal)]
+    [InlineData(0, CameraState.Region)]
+    public void AForecastUnitFinishedWhileABuildingFreezesBringsBackTheColonyView(float freezing, CameraState view)
+    {
+        Only(UNIT_FREEZE);
+        var building = Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        building.currentFreezing = freezing;
+        Game.Stock();
+        Game.Main.m_CameraController.SetCameraToRegion(Game.Main.m_regionController.FirstSector.myRegion);
+        Game.Seconds(0.5f);
+
+        var cancels = 0;
+        GridManager.OnCancleComand.Subscribe(() => cancels++);
+
+        Game.Raise<BaseUnit>(UnitType.WeatherForcastUnit);
+
+        // The view changes without the menu's cancel, which would end whatever the player is placing meanwhile.
+        Assert.Equal((view, 0), (Game.Main.m_CameraController.cameraState, cancels));
+    }
+
+    [Theory]
     [InlineData(1, BUILDING_ON_FIRE)]
     [InlineData(2, null)]
     public void OnlyAStationInTheFiresOwnRegionCanBeTaught(int stationRegion, TutorialID? lesson)

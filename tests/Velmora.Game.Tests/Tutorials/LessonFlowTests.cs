@@ -314,17 +314,25 @@ public sealed class LessonFlowTests : LessonTest
         Assert.NotEqual(TASK1_INFORMATION_HINT1, CurrentTask);
     }
 
+    /// <summary>
+    /// The rock lesson leaves the player in the region view; the placement that the pick begins brings the colony view
+    /// back by itself, and the menu's own switch to it would end that placement.
+    /// </summary>
     [Fact]
-    public void PickingTheRockStorageStartsItsLessonAndKeepsThePlacement()
+    public void PickingTheRockStorageStartsItsLessonInTheColonyViewAndKeepsThePlacement()
     {
         Only(PLACE_MAINTENANCE_BUILDING);
         Game.Raise<BaseUnit>(UnitType.CommunicationTower);
+        Game.Main.m_CameraController.SetCameraToRegion(Game.Main.m_regionController.FirstSector.myRegion);
+        Game.Seconds(0.5f);
+        Assert.Equal(CameraState.Region, Game.Main.m_CameraController.cameraState);
 
         Game.Click("Group Storages");
         Game.Click("Build RockStorage");
         Game.Seconds(1);
 
         Assert.Equal(PLACE_MAINTENANCE_BUILDING, Running);
+        Assert.Equal(CameraState.Normal, Game.Main.m_CameraController.cameraState);
         Assert.Equal(GameState.UnitPlacing, Game.Manager.m_currentGameState);
     }
 

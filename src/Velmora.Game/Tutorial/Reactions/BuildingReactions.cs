@@ -217,7 +217,7 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
 
         if (FinishTasks.TryGetValue(kind, out var task))
             Done(task);
-        if (Introductions.TryGetValue(kind, out var introduction))
+        if (Introductions.TryGetValue(kind, out var introduction) && !IsIntroducedOnce(kind, introduction.Lesson))
             Report(introduction.Condition, introduction.Lesson);
 
         switch (kind)
@@ -242,6 +242,10 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
                 break;
         }
     }
+
+    /// <summary>The trade centre's lesson is not asked for again once it has been given.</summary>
+    private static bool IsIntroducedOnce(UnitType kind, TutorialID lesson) =>
+        kind == UnitType.TradeCenter && IsTutorialCompleted(lesson);
 
     private static void OnTowerFinished()
     {

@@ -241,7 +241,17 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
             unit.m_MyUnitType == UnitType.WeatherForcastUnit
             && Find(other => other.RequiresFrostBiteService()) is { } frozen
         )
-            TeachDefrosting(frozen);
+            OnForecastUnitFinished(frozen);
+    }
+
+    /// <summary>
+    /// The frost lesson is played in the colony view, which the weather view of the new unit may have left. The view
+    /// changes without the menu's cancel command, which would end whatever the player is placing meanwhile.
+    /// </summary>
+    private void OnForecastUnitFinished(BaseUnit frozen)
+    {
+        Main.m_GameMenu.OnNormalCameraViewClick(fromCancleCommand: true);
+        TeachDefrosting(frozen);
     }
 
     private void OnDepartmentFinished(Service service, BaseUnit department)
