@@ -124,4 +124,46 @@ public sealed class GuideCallTests : IDisposable
         Guide.HearCalls(level: 1);
         Assert.DoesNotContain(907, CurrentIds);
     }
+
+    /// <summary>An answered call is recorded and stays away for ten game minutes though its need still stands.</summary>
+    [Fact]
+    public void AnAnsweredCallComesAgainOnlyTenGameMinutesLater()
+    {
+        Guide.HearCalls(level: 2);
+        Assert.Contains(903, CurrentIds);
+        Guide.FinishMission(903);
+        Assert.Contains(903, Guide.finishedMissions);
+
+        GameManager.gameTotalTime += 599;
+        Guide.HearCalls(level: 2);
+        Assert.DoesNotContain(903, CurrentIds);
+
+        GameManager.gameTotalTime += 1;
+        Guide.HearCalls(level: 2);
+        Assert.Equal(903, CurrentIds[0]);
+    }
+
+    /// <summary>With robberies switched off a security station has nothing to guard, and the guide does not ask for one.</summary>
+    [Fact]
+    public void NoSecurityStationIsCalledForWhereRobberiesAreSwitchedOff()
+    {
+        game.Controller.SetDifficultyBool(DifficultySettings.SandboxAsspects.colonyRobbery, true);
+        Guide.HearCalls(level: 2);
+        Assert.DoesNotContain(903, CurrentIds);
+    }
+
+    /// <summary>Calls are not kept with the colony: after a load the guide holds its levels' missions only, until the next look.</summary>
+    [Fact]
+    public void ACallIsNotSavedAndComesBackAtTheFirstLookAfterALoad()
+    {
+        game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        game.Raise<BaseUnit>(UnitType.ResearchCenter);
+        Guide.HearCalls(level: 1);
+        Assert.Equal(907, CurrentIds[0]);
+
+        game.SaveAndLoad();
+        Assert.DoesNotContain(907, CurrentIds);
+        Guide.HearCalls(level: 1);
+        Assert.Equal(907, CurrentIds[0]);
+    }
 }
