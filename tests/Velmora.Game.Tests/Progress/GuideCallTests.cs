@@ -166,4 +166,26 @@ public sealed class GuideCallTests : IDisposable
         Guide.HearCalls(level: 1);
         Assert.Equal(907, CurrentIds[0]);
     }
+
+    /// <summary>The pest call's long tip, shown beside the guide on a small screen, ends above the build bar.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void ThePestCallsLongTipEndsAboveTheBuildBarOnASmallScreen(string language)
+    {
+        Screen.Size = new(800, 600);
+        Locales.Select(language);
+        game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        game.Raise<BaseUnit>(UnitType.ResearchCenter);
+        Guide.HearCalls(level: 1);
+        game.Settle();
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.TooltipDelay)!.defaultValFloat = 0;
+
+        MissionController.TaskHover.Raise(0, true);
+        game.Seconds(0.5f);
+
+        var tip = game.Find("MissionTip");
+        Assert.True(Guide.toolTipView!.IsShown);
+        Assert.False(tip.ScreenRect.Overlaps(game.Find("Groups").ScreenRect), $"{tip.ScreenRect}");
+    }
 }
