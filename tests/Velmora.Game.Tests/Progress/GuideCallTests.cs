@@ -188,4 +188,35 @@ public sealed class GuideCallTests : IDisposable
         Assert.True(Guide.toolTipView!.IsShown);
         Assert.False(tip.ScreenRect.Overlaps(game.Find("Groups").ScreenRect), $"{tip.ScreenRect}");
     }
+
+    /// <summary>
+    /// A call that comes in on top moves every tab down; a click made just then goes to the mission the tab showed, and
+    /// one made a moment later to the call.
+    /// </summary>
+    [Fact]
+    public void AClickJustAsACallComesInOnTopGoesToWhatTheTabShowed()
+    {
+        game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        game.Raise<BaseUnit>(UnitType.ResearchCenter);
+        game.Settle();
+        Assert.Equal("Build Power Storage", FirstTab);
+
+        Guide.HearCalls(level: 1);
+        Assert.Equal(907, CurrentIds[0]);
+        Assert.Contains(UnitType.PowerStorage, GroupOpenedByFirstTab());
+
+        game.Seconds(2);
+        GridManager.OnCancleComand.Raise();
+        game.Click(Guide.allMissionTabs[0]);
+        game.Seconds(0.2f);
+        Assert.True(ViewPanelController.HasActivePanel());
+    }
+
+    private List<UnitType> GroupOpenedByFirstTab()
+    {
+        game.Click(Guide.allMissionTabs[0]);
+        game.Seconds(0.2f);
+        var group = Harness.ShownElements().OfType<BuildMenu>().Single().OpenGroup;
+        return [.. group?.Buttons.Select(button => button.Definition.unitType) ?? []];
+    }
 }
