@@ -124,4 +124,99 @@ public sealed class GuideCallTests : IDisposable
         Guide.HearCalls(level: 1);
         Assert.DoesNotContain(907, CurrentIds);
     }
+
+    /// <summary>An answered call is recorded and stays away for ten game minutes though its need still stands.</summary>
+    [Fact]
+    public void AnAnsweredCallComesAgainOnlyTenGameMinutesLater()
+    {
+        Guide.HearCalls(level: 2);
+        Assert.Contains(903, CurrentIds);
+        Guide.FinishMission(903);
+        Assert.Contains(903, Guide.finishedMissions);
+
+        GameManager.gameTotalTime += 599;
+        Guide.HearCalls(level: 2);
+        Assert.DoesNotContain(903, CurrentIds);
+
+        GameManager.gameTotalTime += 1;
+        Guide.HearCalls(level: 2);
+        Assert.Equal(903, CurrentIds[0]);
+    }
+
+    /// <summary>With robberies switched off a security station has nothing to guard, and the guide does not ask for one.</summary>
+    [Fact]
+    public void NoSecurityStationIsCalledForWhereRobberiesAreSwitchedOff()
+    {
+        game.Controller.SetDifficultyBool(DifficultySettings.SandboxAsspects.colonyRobbery, true);
+        Guide.HearCalls(level: 2);
+        Assert.DoesNotContain(903, CurrentIds);
+    }
+
+    /// <summary>Calls are not kept with the colony: after a load the guide holds its levels' missions only, until the next look.</summary>
+    [Fact]
+    public void ACallIsNotSavedAndComesBackAtTheFirstLookAfterALoad()
+    {
+        game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        game.Raise<BaseUnit>(UnitType.ResearchCenter);
+        Guide.HearCalls(level: 1);
+        Assert.Equal(907, CurrentIds[0]);
+
+        game.SaveAndLoad();
+        Assert.DoesNotContain(907, CurrentIds);
+        Guide.HearCalls(level: 1);
+        Assert.Equal(907, CurrentIds[0]);
+    }
+
+    /// <summary>The pest call's long tip, shown beside the guide on a small screen, ends above the build bar.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void ThePestCallsLongTipEndsAboveTheBuildBarOnASmallScreen(string language)
+    {
+        Screen.Size = new(800, 600);
+        Locales.Select(language);
+        game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        game.Raise<BaseUnit>(UnitType.ResearchCenter);
+        Guide.HearCalls(level: 1);
+        game.Settle();
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.TooltipDelay)!.defaultValFloat = 0;
+
+        MissionController.TaskHover.Raise(0, true);
+        game.Seconds(0.5f);
+
+        var tip = game.Find("MissionTip");
+        Assert.True(Guide.toolTipView!.IsShown);
+        Assert.False(tip.ScreenRect.Overlaps(game.Find("Groups").ScreenRect), $"{tip.ScreenRect}");
+    }
+
+    /// <summary>
+    /// A call that comes in on top moves every tab down; a click made just then goes to the mission the tab showed, and
+    /// one made a moment later to the call.
+    /// </summary>
+    [Fact]
+    public void AClickJustAsACallComesInOnTopGoesToWhatTheTabShowed()
+    {
+        game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        game.Raise<BaseUnit>(UnitType.ResearchCenter);
+        game.Settle();
+        Assert.Equal("Build Power Storage", FirstTab);
+
+        Guide.HearCalls(level: 1);
+        Assert.Equal(907, CurrentIds[0]);
+        Assert.Contains(UnitType.PowerStorage, GroupOpenedByFirstTab());
+
+        game.Seconds(2);
+        GridManager.OnCancleComand.Raise();
+        game.Click(Guide.allMissionTabs[0]);
+        game.Seconds(0.2f);
+        Assert.True(ViewPanelController.HasActivePanel());
+    }
+
+    private List<UnitType> GroupOpenedByFirstTab()
+    {
+        game.Click(Guide.allMissionTabs[0]);
+        game.Seconds(0.2f);
+        var group = Harness.ShownElements().OfType<BuildMenu>().Single().OpenGroup;
+        return [.. group?.Buttons.Select(button => button.Definition.unitType) ?? []];
+    }
 }

@@ -116,7 +116,9 @@ public sealed partial class MissionController
                 && FirstOf(MissionType.TransferPeopleToApartment) is null,
             ColonyNeed.UncollectedBodies => units.maintenanceUI.HasEntry(AlertType.DeadBody)
                 && Standing(UnitType.Cemetary) == 0,
-            ColonyNeed.Robberies => Standing(UnitType.SecurityStation) == 0,
+            // The switch that stops robberies leaves a security station nothing to do.
+            ColonyNeed.Robberies => !DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.colonyRobbery)
+                && Standing(UnitType.SecurityStation) == 0,
             ColonyNeed.FireWithoutStation => HasBurntWithoutStation(),
             ColonyNeed.SewageOverflow => !IsWasteOff
                 && Standing(UnitType.SewerProcessor) > 0

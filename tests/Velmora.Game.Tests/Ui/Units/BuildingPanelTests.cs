@@ -196,6 +196,26 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.False(Selection.upgradeBox.IsShown || Selection.unitInfoUI.IsShown);
     }
 
+    /// <summary>Escape takes back one step at a time: first the upgrade box, then the building's panel.</summary>
+    [Fact]
+    public void EscapeClosesTheUpgradeBoxBeforeTheBuildingsPanel()
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Game.Click("Action bar/Upgrade");
+        Game.Settle();
+        Assert.True(Selection.upgradeBox.IsShown);
+
+        Game.Press(Key.Escape);
+        Game.Settle();
+        Assert.False(Selection.upgradeBox.IsShown);
+        Assert.True(Selection.unitInfoUI.IsShown);
+        Assert.Same(mine, Selection.SelectedUnit);
+
+        Game.Press(Key.Escape);
+        Game.Settle();
+        Assert.False(Selection.unitInfoUI.IsShown);
+    }
+
     [Fact]
     public void HeatAndColdEachExplainTheirOwnVulnerability()
     {

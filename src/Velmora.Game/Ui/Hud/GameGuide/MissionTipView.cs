@@ -5,11 +5,20 @@ public sealed class MissionTipView : View
 {
     private const float Width = 320;
 
+    /// <summary>A long explanation gets a wider box, so that it ends above the build bar on a small screen.</summary>
+    private const float WideWidth = 560;
+
+    /// <summary>Characters of explanation beyond which the box is widened.</summary>
+    private const int LongTipLength = 200;
+
     private readonly Label title = Kit.Heading();
     private readonly Label body = Kit.Paragraph();
+    private readonly Element panel;
 
     public MissionTipView()
     {
+        panel = Kit.Panel(title, body).Width(Width);
+
         // The tab hands over the tip's top left corner.
         Pivot = Anchors.TopLeft;
         this.Named("MissionTip")
@@ -17,13 +26,14 @@ public sealed class MissionTipView : View
             .With(new PlacedBox { Rank = OverlayRank.Tooltip })
             .Hidden()
             .PassThrough()
-            .Add(Kit.Panel(title, body).Width(Width));
+            .Add(panel);
     }
 
     public void ShowTip(LocalizedString? tipTitle, LocalizedString? tipBody, Vector2 position)
     {
         title.Localize(tipTitle);
         body.Localize(tipBody);
+        panel.Width(tipBody?.Text.Length > LongTipLength ? WideWidth : Width);
         Show();
         ScreenPosition = position;
         KeepOnScreen();
