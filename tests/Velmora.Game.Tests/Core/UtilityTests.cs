@@ -56,6 +56,16 @@ public sealed class UtilityTests
         Assert.Throws(error, () => new StringToFormula().Eval(formula));
 
     [Fact]
+    public void NoPointGivesTheOriginAndALonePointItselfWithItsHeight()
+    {
+        Assert.Equal(new(Vector3.Zero, 0), MinimumEnclosingCircle.minimum_enclosing_circle([]));
+        Assert.Equal(
+            new(new(12, 35, -4), 0),
+            MinimumEnclosingCircle.minimum_enclosing_circle([new Vector3(12, 35, -4)])
+        );
+    }
+
+    [Fact]
     public void TheEnclosingCircleIgnoresHeightAndSurvivesRounding()
     {
         Assert.Equal(
