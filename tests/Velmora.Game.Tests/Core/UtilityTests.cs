@@ -209,6 +209,30 @@ public sealed class UtilityTests
     }
 
     [Fact]
+    public void ANewTimerWaitsForTheNextCountdownAndADestroyingDisablerDestroys()
+    {
+        var disabler = new Entity().Add(new ObjectDisabler());
+        clock.Seconds(1);
+        disabler.SetTimer(2);
+        clock.Seconds(3.5f);
+        Assert.True(disabler.Entity.IsActive);
+        clock.Seconds(0.6f);
+        Assert.False(disabler.Entity.IsActive);
+
+        disabler.Entity.SetActive(true);
+        clock.Seconds(2.1f);
+        Assert.False(disabler.Entity.IsActive);
+
+        disabler.destroyOnDisable = true;
+        disabler.Entity.SetActive(true);
+        disabler.DisableAfterSeconds(1);
+        clock.Seconds(0.9f);
+        Assert.True(disabler.Entity.IsAlive);
+        clock.Seconds(0.2f);
+        Assert.False(disabler.Entity.IsAlive);
+    }
+
+    [Fact]
     public void ATemplateIsLetGoWithItsLastCopy()
     {
         Templates.Register("Tests/Crate", () => new Entity());
