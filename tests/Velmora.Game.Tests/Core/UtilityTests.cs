@@ -56,6 +56,16 @@ public sealed class UtilityTests
         Assert.Throws(error, () => new StringToFormula().Eval(formula));
 
     [Fact]
+    public void NoPointGivesTheOriginAndALonePointItselfWithItsHeight()
+    {
+        Assert.Equal(new(Vector3.Zero, 0), MinimumEnclosingCircle.minimum_enclosing_circle([]));
+        Assert.Equal(
+            new(new(12, 35, -4), 0),
+            MinimumEnclosingCircle.minimum_enclosing_circle([new Vector3(12, 35, -4)])
+        );
+    }
+
+    [Fact]
     public void TheEnclosingCircleIgnoresHeightAndSurvivesRounding()
     {
         Assert.Equal(
@@ -196,6 +206,30 @@ public sealed class UtilityTests
         Assert.True(entity.IsActive);
         clock.Seconds(1.1f);
         Assert.False(entity.IsActive);
+    }
+
+    [Fact]
+    public void ANewTimerWaitsForTheNextCountdownAndADestroyingDisablerDestroys()
+    {
+        var disabler = new Entity().Add(new ObjectDisabler());
+        clock.Seconds(1);
+        disabler.SetTimer(2);
+        clock.Seconds(3.5f);
+        Assert.True(disabler.Entity.IsActive);
+        clock.Seconds(0.6f);
+        Assert.False(disabler.Entity.IsActive);
+
+        disabler.Entity.SetActive(true);
+        clock.Seconds(2.1f);
+        Assert.False(disabler.Entity.IsActive);
+
+        disabler.destroyOnDisable = true;
+        disabler.Entity.SetActive(true);
+        disabler.DisableAfterSeconds(1);
+        clock.Seconds(0.9f);
+        Assert.True(disabler.Entity.IsAlive);
+        clock.Seconds(0.2f);
+        Assert.False(disabler.Entity.IsAlive);
     }
 
     [Fact]

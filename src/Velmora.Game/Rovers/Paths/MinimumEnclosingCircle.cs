@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>
-/// Finds the smallest circle on the ground around a few points. Heights are ignored: a circle measured through them
+/// Finds the smallest circle on the ground around a few points. Heights do not count: a circle measured through them
 /// would never hold two points at one height above the ground, and a path around it would have no end.
 /// </summary>
 public static class MinimumEnclosingCircle
@@ -15,10 +15,11 @@ public static class MinimumEnclosingCircle
     /// <summary>Tries every circle through two or three of the points, so it suits small groups only.</summary>
     public static Circle minimum_enclosing_circle(IReadOnlyList<Vector3> points)
     {
+        // A lone point is its own circle, where it stands; so is the start of the search, which any real circle replaces.
         if (points.Count < 2)
-            return At(points.Count == 0 ? Vector2.Zero : points[0].XZ, 0);
+            return new(points.Count == 0 ? Vector3.Zero : points[0], 0);
 
-        var best = At(points[0].XZ, float.PositiveInfinity);
+        var best = new Circle(points[0], float.PositiveInfinity);
         foreach (var candidate in Candidates(points))
         {
             if (candidate.R < best.R && is_valid_circle(candidate, points))
