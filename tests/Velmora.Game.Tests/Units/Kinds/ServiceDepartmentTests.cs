@@ -99,6 +99,30 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Equal([Again(sites[1])], department.autoServiceQueData[restored]);
     }
 
+    // A repair rover flying home is turned to a new building unasked only while the automatic queue has a booking.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void AnAutomaticRepairRoverFlyingHomeIsTurnedOnlyWhileTheAutomaticQueueHasABooking(
+        bool listsEmpty,
+        int rovers
+    )
+    {
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment, level: 2);
+        var sites = Mines(2);
+        SetHealth(sites[0], 30);
+        department.ProvideAutoService(sites[0]);
+        var rover = (MaintenanceRover)department.allAutoCurrentRovers.Single();
+        Game.PlayUntil(() => rover.myState == RoverState.Returning);
+        if (listsEmpty)
+            department.autoServiceQueData[rover].Clear();
+
+        department.ProvideAutoService(sites[1]);
+
+        Assert.Equal(rovers, department.allAutoCurrentRovers.Count);
+        Assert.Equal(!listsEmpty, rover.targetBaseUnit == sites[1]);
+    }
+
     [Fact]
     public void ARoversListAnswersForItsBuildingsUntilTheRoverOrTheQueueIsDropped()
     {
@@ -761,8 +785,10 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Single(station.allCurrentRovers);
     }
 
+    // The waiting list is served in its order: a building whose robbery has ended is flown to all the same, and
+    // the rover goes on from there to the next.
     [Fact]
-    public void APoliceRoverGoingOnPassesOverEndedRobberiesAndFinishesTheirService()
+    public void APoliceRoverGoingOnTakesTheFirstWaitingBuildingEvenWhenItsRobberyHasEnded()
     {
         var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
         var first = Rob(UnitType.IronStorage, robbers: 1);
@@ -770,11 +796,12 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         first.RequestMaintenanceOrFire(UnitServices.Security);
         var rover = (ServiceRover)station.allCurrentRovers.Single();
         station.quedBuildingData.quedBuildings.AddRange([ended, next]);
-        ended.currentService = UnitServices.Security;
 
+        Game.PlayUntil(() => rover.targetBaseUnit != first);
+
+        Assert.Same(ended, rover.targetBaseUnit);
+        Assert.Equal([next], station.quedBuildingData.quedBuildings);
         Game.PlayUntil(() => rover.targetBaseUnit == next);
-
-        Assert.Equal(UnitServices.None, ended.currentService);
         Assert.Empty(station.quedBuildingData.quedBuildings);
     }
 

@@ -123,7 +123,7 @@ public abstract partial class ElementServiceUnit
         if (need <= 0)
             return false;
 
-        foreach (var rover in RoversToRedirect(isAuto).RedirectableTo(unit).TakeWhile(_ => need > 0))
+        foreach (var rover in RoversToTurn<ElementServiceRover>(isAuto).RedirectableTo(unit).TakeWhile(_ => need > 0))
         {
             Redirect(rover, unit);
             need -= Maths.RoundToInt(rover.foamLeft);
@@ -140,17 +140,6 @@ public abstract partial class ElementServiceUnit
         }
 
         return launched > 0 || need <= 0;
-    }
-
-    /// <summary>The automatic rovers are those of the automatic queue, and only while one of them has a building booked.</summary>
-    private IEnumerable<ElementServiceRover> RoversToRedirect(bool isAuto)
-    {
-        if (!isAuto)
-            return Rovers<ElementServiceRover>(isAuto: false);
-
-        return autoServiceQueData.NumberOfRoverInService() > 0
-            ? autoServiceQueData.Keys.OfType<ElementServiceRover>()
-            : [];
     }
 
     /// <summary>An automatic launch does not look at the store: with it empty the rover leaves empty.</summary>
