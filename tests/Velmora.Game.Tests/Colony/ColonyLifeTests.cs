@@ -150,7 +150,9 @@ public sealed class ColonyLifeTests : IDisposable
         Assert.InRange(swimmers, 1, wishes.Count - 1);
         Assert.Equal(Maths.RoundToInt(sector.GetRecreationProbabilityChange() * wishes.Count), swimmers);
 
+        // The cold wants nobody at the water park, so everybody drifts back.
         CheckAt(-60);
+        Assert.Equal(0f, sector.GetRecreationProbabilityChange());
         Assert.Equal(wishes, game.Everyone().Select(person => person.recreationType));
     }
 
@@ -178,7 +180,7 @@ public sealed class ColonyLifeTests : IDisposable
             var people = population.GetPeopleInSector(sector, onlyNormalPeople: true);
             var swimmers = people.FindAll(person => person.recreationType == UnitType.WaterPark);
             var (wanted, warmth) = (sector.GetRecreationProbabilityChange(), sector.GetWarmTemperatureMultiplier());
-            if (wanted > 0 && warmth > 0)
+            if (wanted > 0)
             {
                 var others = people.FindAll(person => person.recreationType != UnitType.WaterPark);
                 var count = Maths.RoundToInt(wanted * people.Count - swimmers.Count);

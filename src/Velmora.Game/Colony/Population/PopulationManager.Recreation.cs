@@ -463,10 +463,8 @@ public sealed partial class PopulationManager
         foreach (var person in people)
             (person.recreationType == UnitType.WaterPark ? swimmers : others).Add(person);
         var wantedShare = sector.GetRecreationProbabilityChange();
-        var warmth = sector.GetWarmTemperatureMultiplier();
 
-        // The cold has an effect on recreation too, but nobody wants a swim in it.
-        if (wantedShare > 0 && warmth > 0)
+        if (wantedShare > 0)
         {
             Log.Info($"[Population] Sector Recreation Update {sector.SectorID} {wantedShare}");
             var count = Maths.RoundToInt(wantedShare * people.Count - swimmers.Count);
@@ -476,7 +474,7 @@ public sealed partial class PopulationManager
         }
         else if (swimmers.Count > 0)
         {
-            var leavingShare = (1 - warmth) * MaxRecreationPercentageChange;
+            var leavingShare = (1 - sector.GetWarmTemperatureMultiplier()) * MaxRecreationPercentageChange;
             Log.Info(
                 $"[Population] Sector Recreation Switch Back Update {sector.SectorID} {swimmers.Count} {leavingShare}"
             );

@@ -222,6 +222,21 @@ public sealed class ConstructionTests : CalmColonyTest
         Game.PlayUntil(() => tower.peopleList.Count == 1);
     }
 
+    [Fact]
+    public void AHomelessPersonHousedFromATowerWithoutBodiesTakesItsCallForTheCemeteryAlong()
+    {
+        var tower = Game.Raise<CommunicationUnit>(UnitType.CommunicationTower);
+        Rover.ReAllocate(2);
+        Game.PlayUntil(() => tower.peopleList.Count(person => person.homelessSpace) == 2);
+        tower.RequestCemetery();
+        Assert.True(MaintenanceUI.isUnitPresent!(tower, AlertType.DeadBody));
+
+        Game.Raise<ApartmentUnit>(UnitType.Apartments);
+        Game.PlayUntil(() => tower.peopleList.Count == 0);
+
+        Assert.False(MaintenanceUI.isUnitPresent(tower, AlertType.DeadBody));
+    }
+
     private List<BaseUnit> OrderSites(int count) =>
         [.. Enumerable.Range(0, count).Select(_ => Game.Order(UnitType.PowerStorage))];
 }

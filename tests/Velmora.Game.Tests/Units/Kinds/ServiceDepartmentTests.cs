@@ -99,6 +99,30 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Equal([Again(sites[1])], department.autoServiceQueData[restored]);
     }
 
+    // A repair rover flying home is turned to a new building unasked only while the automatic queue has a booking.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void AnAutomaticRepairRoverFlyingHomeIsTurnedOnlyWhileTheAutomaticQueueHasABooking(
+        bool listsEmpty,
+        int rovers
+    )
+    {
+        var department = Game.Raise<MaintanenceUnit>(UnitType.MaintenanceDepartment, level: 2);
+        var sites = Mines(2);
+        SetHealth(sites[0], 30);
+        department.ProvideAutoService(sites[0]);
+        var rover = (MaintenanceRover)department.allAutoCurrentRovers.Single();
+        Game.PlayUntil(() => rover.myState == RoverState.Returning);
+        if (listsEmpty)
+            department.autoServiceQueData[rover].Clear();
+
+        department.ProvideAutoService(sites[1]);
+
+        Assert.Equal(rovers, department.allAutoCurrentRovers.Count);
+        Assert.Equal(!listsEmpty, rover.targetBaseUnit == sites[1]);
+    }
+
     [Fact]
     public void ARoversListAnswersForItsBuildingsUntilTheRoverOrTheQueueIsDropped()
     {
@@ -240,20 +264,97 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Contains(later, station.autoServiceQueData.quedBuildings);
     }
 
-    [Fact]
-    public void AQueuedFireThatTheFoamLeftCoversIsServedOnTheWay()
+    // A load is 30: the rover has 20 left after a fire of 10 and takes the hub's next fire on the way, one that it
+    // covers as one that needs more, which gets all it has and burns on with the rest.
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(20f)]
+    [InlineData(25f)]
+    public void ARoverWithFoamLeftTakesTheHubsNextFireOnTheWayAndGivesItWhatItHas(float need)
     {
         var station = BuildFireStation(foam: 60);
-        var (first, queued) = (Ignite(10), Ignite(5));
+        var (first, queued) = (Ignite(10), Ignite(need));
         first.RequestMaintenanceOrFire(UnitServices.Fire);
         QueueAtHub(UnitServices.Fire, queued);
-        var rover = station.allCurrentRovers.Single();
+        var rover = (ElementServiceRover)station.allCurrentRovers.Single();
 
         Game.PlayUntil(() => !first.IsBuildingOnFire());
         Assert.False(Game.Main.m_serviceController.IsQueued(queued, UnitServices.Fire, isAuto: false));
+        Assert.Equal((queued, rover), (rover.targetBaseUnit, queued.serviceRover));
+
+        if (need > 20f)
+        {
+            Game.PlayUntil(() => rover.foamLeft <= 0f);
+            Assert.Equal(need - 20f, queued.fireData!.foamRequired);
+            return;
+        }
 
         Game.PlayUntil(() => queued.m_MyState == UnitState.Ready);
         Assert.Same(rover, station.allCurrentRovers.Single());
+    }
+
+    [Fact]
+    public void ABuildingWhoseRoverIsAboutToSetOutStillCountsAsServed()
+    {
+        var station = BuildFireStation(foam: 60);
+        var mine = Ignite(50);
+
+        mine.RequestMaintenanceOrFire(UnitServices.Fire);
+
+        // The second rover waits half a second to set out. Counted only once flying, the building would lose its
+        // service at its next check, while that rover is still coming, and call for more.
+        var (first, second) = (station.allCurrentRovers[0], station.allCurrentRovers[1]);
+        ((ServiceRover)first).CancelRequest();
+        Assert.Equal((RoverState.Returning, RoverState.ReadyToMove), (first.myState, second.myState));
+        Assert.True(station.HasRequestedService(mine));
+    }
+
+    // The first rover has put out its fire of 10 and flies home with 20. A second fire is served unasked: the rover
+    // is turned to it only while some automatic rover has a building on its list; otherwise a fresh one goes.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void AnAutomaticRoverFlyingHomeIsTurnedToAFireOnlyWhileTheAutomaticQueueHasABooking(
+        bool listsEmpty,
+        int rovers
+    )
+    {
+        var station = BuildFireStation(foam: 90);
+        var first = Ignite(10);
+        station.ProvideAutoService(first);
+        var rover = (ElementServiceRover)Assert.Single(station.allAutoCurrentRovers);
+        Game.PlayUntil(() => rover.myState == RoverState.Returning);
+        if (listsEmpty)
+            station.autoServiceQueData[rover].Clear();
+        var second = Ignite(10);
+
+        station.ProvideAutoService(second);
+
+        Assert.Equal(rovers, station.allAutoCurrentRovers.Count);
+        Assert.Equal(!listsEmpty, rover.targetBaseUnit == second);
+    }
+
+    [Fact]
+    public void AnAutomaticRoverIsHandedTheWaitingFireWithTheMostTimeLeftThatStillNeedsIt()
+    {
+        var station = BuildFireStation(foam: 60);
+        var first = Ignite(10);
+        station.ProvideAutoService(first);
+        var rover = (ElementServiceRover)Assert.Single(station.allAutoCurrentRovers);
+        var (soon, tended, later) = (Ignite(5), Ignite(5), Ignite(5));
+        (soon.fireData!.fireRemianingTime, tended.fireData!.fireRemianingTime, later.fireData!.fireRemianingTime) = (
+            100,
+            300,
+            200
+        );
+        tended.currentService = UnitServices.Fire;
+        station.autoServiceQueData.quedBuildings.AddRange([first, soon, tended, later]);
+
+        Assert.Same(later, station.NextUnitToAutoService(rover));
+
+        Assert.Equal([soon], station.autoServiceQueData.quedBuildings);
+        Assert.Equal([tended, later], station.autoServiceQueData[rover]);
+        Assert.Equal((rover, UnitServices.AutoFire), (later.serviceRover, later.currentService));
     }
 
     // A load is 30: the rover brings home 20 from a fire of 10. Fires it does not cover with that are posted again
@@ -684,8 +785,10 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Single(station.allCurrentRovers);
     }
 
+    // The waiting list is served in its order: a building whose robbery has ended is flown to all the same, and
+    // the rover goes on from there to the next.
     [Fact]
-    public void APoliceRoverGoingOnPassesOverEndedRobberiesAndFinishesTheirService()
+    public void APoliceRoverGoingOnTakesTheFirstWaitingBuildingEvenWhenItsRobberyHasEnded()
     {
         var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
         var first = Rob(UnitType.IronStorage, robbers: 1);
@@ -693,11 +796,12 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         first.RequestMaintenanceOrFire(UnitServices.Security);
         var rover = (ServiceRover)station.allCurrentRovers.Single();
         station.quedBuildingData.quedBuildings.AddRange([ended, next]);
-        ended.currentService = UnitServices.Security;
 
+        Game.PlayUntil(() => rover.targetBaseUnit != first);
+
+        Assert.Same(ended, rover.targetBaseUnit);
+        Assert.Equal([next], station.quedBuildingData.quedBuildings);
         Game.PlayUntil(() => rover.targetBaseUnit == next);
-
-        Assert.Equal(UnitServices.None, ended.currentService);
         Assert.Empty(station.quedBuildingData.quedBuildings);
     }
 

@@ -95,9 +95,16 @@ public sealed class CommunicationUnit : ConstructionUnit
     protected override void OnPersonTypeChange(Person person, PersonType type)
     {
         if (type == PersonType.Dead)
+        {
             this.ReportDeath();
+        }
         else if (type != PersonType.Homeless)
+        {
             RemovePerson(person);
+            // Nobody left to collect: the call for the cemetery goes, whoever it was posted for.
+            if (this.DeadCount() == 0)
+                removeAction?.Invoke(this, AlertType.DeadBody);
+        }
     }
 
     protected override void OnShelterCloseFinish(int regionID)

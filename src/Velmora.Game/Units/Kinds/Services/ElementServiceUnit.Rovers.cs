@@ -11,13 +11,39 @@ public abstract partial class ElementServiceUnit
         || quedBuildingData.quedBuildings.Contains(unit)
         || autoServiceQueData.quedBuildings.Contains(unit);
 
-    /// <summary>A building that needs more than the rover has left stays in the hub's queue for another.</summary>
+    /// <summary>
+    /// Takes the hub's next building in need, whatever the rover has left: one that needs more gets what it carries,
+    /// and one that needs less is put out on the way rather than left marked as served by a rover flying home.
+    /// </summary>
     public override BaseUnit? NextUnitToServe(ServiceRover rover)
     {
-        var next = PeekAtHub(IsAutomatic(rover), UnitRequiresService);
-        return next is not null && ((ElementServiceRover)rover).foamLeft >= NeedOf(next)
-            ? base.NextUnitToServe(rover)
-            : null;
+        if (PeekAtHub(IsAutomatic(rover), UnitRequiresService) is null || base.NextUnitToServe(rover) is not { } next)
+            return null;
+
+        RemoveUnitFromQueue(next);
+        return next;
+    }
+
+    /// <summary>Drops the rover's present building and books it for the first waiting one, by priority, still in need.</summary>
+    public override BaseUnit? NextUnitToAutoService(ServiceRover rover)
+    {
+        var waiting = autoServiceQueData.quedBuildings;
+        autoServiceQueData.RemoveTarget(rover);
+        if (rover.targetBaseUnit is { } target)
+            waiting.Remove(target);
+
+        foreach (var unit in ServicePriorityList(isAuto: true) ?? [.. waiting])
+        {
+            waiting.Remove(unit);
+            autoServiceQueData.AddRover(rover, unit);
+            if (UnitRequiresService(unit))
+            {
+                SetUnitService(rover, unit, isAutoService: true);
+                return unit;
+            }
+        }
+
+        return null;
     }
 
     public override void RoverReturned(ServiceRover rover)
@@ -97,7 +123,7 @@ public abstract partial class ElementServiceUnit
         if (need <= 0)
             return false;
 
-        foreach (var rover in Rovers<ElementServiceRover>(isAuto).RedirectableTo(unit).TakeWhile(_ => need > 0))
+        foreach (var rover in RoversToTurn<ElementServiceRover>(isAuto).RedirectableTo(unit).TakeWhile(_ => need > 0))
         {
             Redirect(rover, unit);
             need -= Maths.RoundToInt(rover.foamLeft);

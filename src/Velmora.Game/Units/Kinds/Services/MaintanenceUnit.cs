@@ -87,7 +87,7 @@ public sealed class MaintanenceUnit() : ServiceUnit(UnitServices.Maintenance, Un
     /// <summary>Turns the nearest rover that is flying home towards the building; ties go to the earlier listed.</summary>
     private bool CanRediRectRovers(BaseUnit unit, bool isAuto)
     {
-        if (Rovers<MaintenanceRover>(isAuto).RedirectableTo(unit) is not [var nearest, ..])
+        if (RoversToTurn<MaintenanceRover>(isAuto).RedirectableTo(unit) is not [var nearest, ..])
             return false;
 
         Redirect(nearest, unit);

@@ -103,7 +103,7 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
         }
 
         queue.RemoveTarget(rover);
-        var next = queue.NextQuedUnit(rover) ?? TakeWaitingRobbery(queue);
+        var next = queue.NextQuedUnit(rover) ?? TakeWaiting(queue);
         if (next is not null)
             Book(rover, next);
 
@@ -196,15 +196,13 @@ public sealed class SecurityUnit() : CitizenProcessingUnit(UnitServices.Security
         return robbers;
     }
 
-    /// <summary>
-    /// The first waiting building with a robbery under way; those ahead of it have seen theirs end, and are done with,
-    /// so that they may ask again.
-    /// </summary>
-    private static BaseUnit? TakeWaitingRobbery(RoverQueueData queue)
+    /// <summary>Takes the first waiting building off the list, whether its robbery is still under way or not.</summary>
+    private static BaseUnit? TakeWaiting(RoverQueueData queue)
     {
-        var ended = queue.quedBuildings.TakeWhile(unit => !unit.IsRobberyHappening()).ToList();
-        var next = queue.TakeWaiting(unit => unit.IsRobberyHappening());
-        ended.Where(unit => unit.IsAlive).ToList().ForEach(unit => unit.ServiceFinished());
+        if (queue.quedBuildings is not [var next, ..])
+            return null;
+
+        queue.quedBuildings.RemoveAt(0);
         return next;
     }
 

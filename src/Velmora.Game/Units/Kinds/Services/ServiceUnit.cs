@@ -233,6 +233,19 @@ public abstract partial class ServiceUnit(UnitServices serviceType, UnitServices
     protected IEnumerable<T> Rovers<T>(bool isAuto)
         where T : ServiceRover => RoversOn(isAuto).OfType<T>();
 
+    /// <summary>
+    /// The rovers that a new request may turn towards its building: for automatic service those of the automatic
+    /// queue, and only while one of them has a building on its list.
+    /// </summary>
+    protected IEnumerable<T> RoversToTurn<T>(bool isAuto)
+        where T : ServiceRover
+    {
+        if (!isAuto)
+            return Rovers<T>(isAuto: false);
+
+        return autoServiceQueData.NumberOfRoverInService() > 0 ? autoServiceQueData.Keys.OfType<T>() : [];
+    }
+
     protected bool IsAutomatic(ServiceRover rover) => !allCurrentRovers.Contains(rover);
 
     protected RoverQueueData Queue(bool isAuto) => isAuto ? autoServiceQueData : quedBuildingData;
