@@ -35,10 +35,10 @@ public abstract partial class BaseRover : Component
 
     public virtual void SetMovementSpeed(float speed) => m_MovementSpeed = speed;
 
+    /// <summary>Sets out now, or after a delay in game seconds during which the rover keeps its state.</summary>
     public void LaunchRover(float delay)
     {
         launchCour?.Stop();
-        myState = RoverState.ReadyToMove;
         if (delay == 0)
             Launch();
         else
@@ -138,5 +138,9 @@ public abstract partial class BaseRover : Component
             light.Entity.SetActive(toggle);
     }
 
-    private void Launch() => RequestRoute(startBaseUnit, targetBaseUnit);
+    private void Launch()
+    {
+        myState = RoverState.ReadyToMove;
+        RequestRoute(startBaseUnit, targetBaseUnit);
+    }
 }

@@ -254,6 +254,27 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void AfterThePickerIsLetGoTheSlidersAndTheLightSwitchWaitForASlotToBeChosen()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        Shop.OnPlacedItemClick(lamp);
+        game.Settle();
+        var power = lamp.GetColorData(0)!.power;
+        Assert.NotEqual(-2, power);
+
+        Shop.ShopItemInfoUI.ToggleColorPicker(true);
+        game.Find<Slider>("Slot1/Intensity").Value = 0.5f;
+        ViewPanelController.UIAction2Click.Raise();
+        Assert.Equal((power, false), (lamp.GetColorData(0)!.power, lamp.shopItemData.alwaysOnLight));
+        Assert.False(game.Find<CheckBox>("Decoration/AlwaysOn").IsOn);
+
+        game.Click("Decoration/Slot2");
+        game.Find<Slider>("Slot1/Intensity").Value = 2;
+        ViewPanelController.UIAction2Click.Raise();
+        Assert.Equal((1f, true), (lamp.GetColorData(0)!.power, lamp.shopItemData.alwaysOnLight));
+    }
+
+    [Fact]
     public void ThePanelShowsBothFiguresEvenAtNoneAndAClickOnABuildingClosesIt()
     {
         var lamp = game.Decorate(ShopCategory.Lamps);

@@ -119,6 +119,26 @@ public sealed class ServiceHubTests : RoverColonyTest
     }
 
     [Fact]
+    public void AfterALoadEachDepartmentAddsTheQueuePlacesOfTheFirstPlacedOne()
+    {
+        game.FinishResearch<MaintenanceResearchScriptable>(asset =>
+            asset.researchData.ContainsKey(MaintenanceResearchType.QueueSize)
+        );
+        ServiceUnit[] departments = [BuildDepartment(), BuildDepartment()];
+        int places = departments[0].ServiceQueSize();
+        Assert.True(places > 0);
+        // Out of every region's list, so only the queue places count towards the slots.
+        foreach (ServiceUnit department in departments)
+            department.Region.RemoveServiceUnits(department);
+        Hub.OnInitSectors(null!, [], []);
+        Assert.Equal(0, Hub.AvailableServiceSlot(building, Repair));
+
+        GameManager.OnLoadComplete.Raise();
+
+        Assert.Equal(places * 2, Hub.AvailableServiceSlot(building, Repair));
+    }
+
+    [Fact]
     public void TheWarningClockIsKeptPerServiceAndRegion()
     {
         AutoServiceTimeCheckDictionary shown = [];

@@ -191,6 +191,21 @@ public sealed class ServiceRoverTests : RoverColonyTest
     }
 
     [Fact]
+    public void ADelayedLaunchKeepsTheRoversStateUntilItSetsOutAndASecondOneCancelsTheFirst()
+    {
+        ServiceRover rover = Send(UnitServices.Fire, RoverState.Working);
+
+        rover.LaunchRover(1);
+        game.Play(0.5f);
+        rover.LaunchRover(1);
+        game.Play(0.7f);
+        Assert.Equal(RoverState.Working, rover.myState);
+
+        game.Play(0.5f);
+        Assert.Equal(RoverState.Moving, rover.myState);
+    }
+
+    [Fact]
     public void ARoverFindsItsHomeWhereItHasBeenMovedTo()
     {
         ServiceRover rover = Send(UnitServices.Fire, RoverState.Returning);

@@ -230,10 +230,7 @@ public sealed partial class ServicesController : Controllers
             .. Main.m_regionController.allRegions.Values.SelectMany(region => region.regionServiceUnits),
         ];
         foreach (UnitServices service in QueuedServices)
-        {
-            ServiceUnit? first = departments.Find(department => department.m_MyUnitType == ServiceToUnit(service));
-            serviceQueueSize[service] = first?.ServiceQueSize() ?? 0;
-        }
+            serviceQueueSize[service] = FirstPlacedDepartment(service)?.ServiceQueSize() ?? 0;
 
         foreach (ServiceUnit department in departments)
         {
@@ -241,4 +238,8 @@ public sealed partial class ServicesController : Controllers
             queuedUnits.GetOrCreate(department.serviceType, isAuto: true).AddRange(department.GetQueuedUnits(true));
         }
     }
+
+    /// <summary>The colony's earliest placed building of the kind that provides a service, wherever it stands.</summary>
+    private ServiceUnit? FirstPlacedDepartment(UnitServices service) =>
+        Main.m_UnitManager.m_Units.GetValueOrDefault(ServiceToUnit(service))?.OfType<ServiceUnit>().FirstOrDefault();
 }

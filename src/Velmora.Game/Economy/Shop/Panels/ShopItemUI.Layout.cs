@@ -40,7 +40,7 @@ public sealed partial class ShopItemUI
         );
         alwaysOnCheckbox = new CheckBox(Loc.Ui("decoration_info_always_on"))
             .Named("AlwaysOn")
-            .OnToggle(on => selectedShopItem?.ToggleAlwaysOnLight(on));
+            .OnToggle(OnToggleLightCheck);
         colorPicker = Kit.ColorPicker();
         colorPicker.Changed.Subscribe(OnColorChange);
 

@@ -98,6 +98,21 @@ public sealed partial class ShopItemUI : Component
         isSettingPicker = false;
     }
 
+    /// <summary>
+    /// The player's own click on the always-on switch, taken while the panel takes changes; a click it does not take
+    /// puts the switch back, so that it never shows what the decoration does not hold.
+    /// </summary>
+    private void OnToggleLightCheck(bool on)
+    {
+        if (selectedShopItem is not { } item)
+            return;
+
+        if (colorPickAvailable)
+            item.ToggleAlwaysOnLight(on);
+        else
+            SetToggleLightCheck(item.shopItemData.alwaysOnLight);
+    }
+
     /// <summary>Sets the always-on switch quietly, as the decoration's own state rather than the player's change.</summary>
     public void SetToggleLightCheck(bool on) => alwaysOnCheckbox.SetWithoutNotify(on);
 
@@ -137,7 +152,7 @@ public sealed partial class ShopItemUI : Component
 
     private void OnIntensityChange(int slot, float power)
     {
-        if (selectedShopItem is not { } item)
+        if (!colorPickAvailable || selectedShopItem is not { } item)
             return;
 
         item.UpdatePower(slot, power);
