@@ -477,6 +477,26 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal(game.Manager.CurrentMoney - money, Shop.GetCurrentGrassCost());
     }
 
+    // The panel puts the add tab back quietly; the tool itself starts the painter adding again, so both agree.
+    [Fact]
+    public void TakingTheGrassToolAgainAfterRemovingShowsAndPaintsAddingWithoutAToggleSignal()
+    {
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Grass, 0);
+        game.Settle();
+        game.Click("Remove");
+        GridManager.OnCancleComand.Raise();
+        game.Settle();
+        var toggles = new List<bool>();
+        using var listening = ShopItemUI.ToggleRemoveGrass.Subscribe(toggles.Add);
+
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Grass, 0);
+        game.Settle();
+
+        Assert.Empty(toggles);
+        Assert.False(Shop.terrainPainter.removeGrass);
+        Assert.True(game.Find<Tab>("Plant").IsOn);
+    }
+
     private void LookAt(Vector3 ground)
     {
         game.Main.m_CameraController.SetCameraToUnit(ground);

@@ -694,6 +694,71 @@ public sealed class GenerationTests
         Assert.Equal(first + slots + 1, context.GetNewId());
     }
 
+    // Normals aimed at a point of the ring's space, whose points lie 60 to 140 from its middle: aimed at the middle
+    // they lie flat (y 0), 100 above it they stand at y 0.86 at most, under the 0.9 a slot needs, 1,000 above at 0.99
+    // at least. The ground is the same for all three.
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(100f, false)]
+    [InlineData(1000f, true)]
+    public void ASlotIsTakenOnlyWhereTheCurveStandsUpright(float aimHeight, bool filled)
+    {
+        using var game = GameHarness.LandedColony();
+        var (ring, settings, context) = SmallRingInTheOpen(game);
+        settings.alignNormalsWithGround = false;
+        settings.alignNormalTowardsCenter = true;
+        settings.pointNormalTowardsLocalVector = new Vector3(0, aimHeight, 0);
+
+        ring.GenerateSplineObjects(settings, context);
+
+        Assert.Equal(filled, ring.AllObjects.Any());
+    }
+
+    [Fact]
+    public void NoRockOfARingIsSetDownInALake()
+    {
+        using var game = GameHarness.LandedColony();
+        var (ring, settings, context) = SmallRingInTheOpen(game);
+        new Entity("Lake") { Layer = Layers.Lakes, Position = ring.Entity.Position + Vector3.Up }.Add(
+            new SphereCollider { Radius = 1000 }
+        );
+
+        ring.GenerateSplineObjects(settings, context);
+
+        Assert.Empty(ring.AllObjects);
+    }
+
+    /// <summary>A ring on open ground, the spheres of the rings about it switched off so that none keeps it out.</summary>
+    private static (
+        RandomSplineShape Ring,
+        TerrainSplineObjectsData Settings,
+        GenerationContext Context
+    ) SmallRingInTheOpen(GameHarness game)
+    {
+        var centre = Ground.Under(game.Sector(14).Entity.Position + new Vector3(300, 0, 300));
+        game.ClearRocks(centre, 600);
+        var neighbours = new List<Collider>();
+        Physics.OverlapSphere(centre, 600, LayerMasks.Rings, neighbours);
+        foreach (var neighbour in neighbours)
+            neighbour.Enabled = false;
+        var settings = new TerrainSplineObjectsData
+        {
+            isLoopClosed = true,
+            splineRadius = 100,
+            createSurroundingSplines = false,
+            mainTemplates = [TerrainObjectIdentifier.Rocks01],
+            terrainLayerMask = LayerMasks.Terrain,
+        };
+        var context = new GenerationContext(
+            7,
+            TerrainType.Desert,
+            [game.Sector(14)],
+            game.Main.m_shopItemManager.terrainPainter
+        );
+        var ring = new Entity("Ring") { Position = centre }.Add(new RandomSplineShape { id = 1 });
+        return (ring, settings, context);
+    }
+
     [Fact]
     public void ANewBuildingSweepsTheVerySmallDebrisUnderItAway()
     {

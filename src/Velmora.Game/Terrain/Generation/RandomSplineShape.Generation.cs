@@ -6,7 +6,7 @@ public sealed partial class RandomSplineShape
 
     /// <summary>The sphere that keeps other rings away is this share of the ring's radius, and shrinks so with each copy.</summary>
     private const float SphereShare = 0.75f;
-    private const float SteepestGround = 0.9f;
+    private const float UprightCurve = 0.9f;
     private const float EvenCheckRadius = 10;
     private const float EvenCheckTolerance = 20;
     private const int PartIdsPerShape = 100;
@@ -159,13 +159,14 @@ public sealed partial class RandomSplineShape
     }
 
     /// <summary>
-    /// The ground under the slot itself must be gentle: the curve's normal, blended between its points, would take a
-    /// flat slot beside one steep point for steep, and a slot on a wall between two flat points for flat.
+    /// A slot is taken where the curve stands upright enough, the ground round it is even, and no other ring's sphere
+    /// covers it. The ground is found first so that nothing is set down in a lake: the even test sees only the land,
+    /// and a lake bed is as even as any.
     /// </summary>
-    private static bool IsFreeSlot(Vector3 point, float clearance, out RaycastHit ground) =>
+    private static bool IsFreeSlot(Vector3 point, Vector3 curveNormal, float clearance, out RaycastHit ground) =>
         Ground.Probe(point, LayerMasks.Terrain | LayerMasks.Lakes, out ground)
+        && curveNormal.Y >= UprightCurve
         && ground.Collider.Entity.Layer == Layers.Terrain
-        && ground.Normal.Y >= SteepestGround
         && Extensions.IsOnEvenSurface(ground.Point, EvenCheckRadius, LayerMasks.Terrain, EvenCheckTolerance)
         && !Physics.CheckSphere(ground.Point, clearance, LayerMasks.Rings);
 
@@ -190,7 +191,7 @@ public sealed partial class RandomSplineShape
             var template = TerrainObjectTemplate.Of(context.Random.Pick(row.Templates));
             var along = (float)slot / row.Count;
             var t = along + context.Spread(settings.maxPositionRandomness);
-            if (!IsFreeSlot(curve.GetPoint(t), clearance, out var ground))
+            if (!IsFreeSlot(curve.GetPoint(t), curve.GetNormal(t), clearance, out var ground))
                 continue;
 
             var rotation =

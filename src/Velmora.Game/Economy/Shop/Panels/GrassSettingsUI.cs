@@ -14,6 +14,9 @@ public sealed class GrassSettingsUI : Column
     private readonly StatRow cost;
     private int? shownCost;
 
+    /// <summary>Set while the block puts itself back, so that its own handlers stay quiet.</summary>
+    private bool changeValue;
+
     public GrassSettingsUI()
     {
         mode = new TabBar(
@@ -26,11 +29,17 @@ public sealed class GrassSettingsUI : Column
         this.Gap(Theme.GapSmall).Add(mode, brushSize, brushSlider, cost);
     }
 
+    /// <summary>
+    /// Back to a small brush that adds, without telling the painter: the grass tool starts it that way, and only the
+    /// player's own choices are passed on.
+    /// </summary>
     public void ResetVal()
     {
+        changeValue = true;
         brushSlider.SetWithoutNotify(1);
         brushSize.Show(Loc.Ui(BrushTexts[0]));
         mode.Selected = AddTab;
+        changeValue = false;
     }
 
     public void ToggleAddGrass() => mode.Selected = mode.Selected == AddTab ? RemoveTab : AddTab;
@@ -47,7 +56,8 @@ public sealed class GrassSettingsUI : Column
     private void OnModeChanged(int tab)
     {
         cost.Name.Bind(Loc.Ui(tab == RemoveTab ? "grass_refund" : "grass_cost"));
-        ShopItemUI.ToggleRemoveGrass.Raise(tab == RemoveTab);
+        if (tab == RemoveTab || !changeValue)
+            ShopItemUI.ToggleRemoveGrass.Raise(tab == RemoveTab);
     }
 
     private void BrushSizeChange(float position)
