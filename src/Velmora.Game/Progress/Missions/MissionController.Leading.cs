@@ -34,7 +34,7 @@ public sealed partial class MissionController
         }
     }
 
-    /// <summary>The mission of a tab, unless the tab only shows one just done.</summary>
+    /// <summary>The mission of a tab.</summary>
     private MissionSingleton? CurrentOnTab(int index) => Open(shownMissions.ElementAtOrDefault(index));
 
     /// <summary>The mission that a click on a tab was meant for: the one the tab showed before the tabs moved a moment ago.</summary>
@@ -42,9 +42,7 @@ public sealed partial class MissionController
         Time.RealNow - movedAt < AimSeconds ? Open(shownBeforeMove.ElementAtOrDefault(index)) : CurrentOnTab(index);
 
     private MissionSingleton? Open(MissionSingleton? mission) =>
-        mission is not null && !leavingMissions.Contains(mission) && !finishedMissions.Contains(mission.missionID)
-            ? mission
-            : null;
+        mission is not null && !finishedMissions.Contains(mission.missionID) ? mission : null;
 
     /// <summary>The first building that an upgrade mission still waits for, if one stands.</summary>
     private BaseUnit? FirstBelow(UnitLevelMission mission) =>

@@ -23,18 +23,14 @@ public sealed partial class MissionController : Controllers
     public View? missionViewParent;
     public List<MissionSingleton> allCurrentMissions = [];
 
-    /// <summary>Real seconds for which a tab shows its mission done before it goes.</summary>
-    private const float DoneTabSeconds = 2.5f;
-
     /// <summary>
     /// Real seconds after the tabs move up in which a click still goes to the mission its tab showed before: a player
-    /// who saw the ticked tab and aimed at the one below it was already on the way.
+    /// who aimed at a tab as the mission above it was done was already on the way.
     /// </summary>
     private const float AimSeconds = 1;
 
-    /// <summary>What the tabs show, in order: <see cref="allCurrentMissions"/> and the done ones still held.</summary>
+    /// <summary>What the tabs show, in order: the current missions as they stood at the last rebuild.</summary>
     private readonly List<MissionSingleton> shownMissions = [];
-    private readonly HashSet<MissionSingleton> leavingMissions = [];
 
     /// <summary>What the tabs showed before they last moved, and when, in real seconds.</summary>
     private readonly List<MissionSingleton> shownBeforeMove = [];
@@ -111,11 +107,12 @@ public sealed partial class MissionController : Controllers
             Log.Info($"[Mission] mission on Index {missionIndex} not found");
     }
 
-    /// <summary>Shows a tab for each mission on show, ticked for one just done.</summary>
+    /// <summary>Shows a tab for each current mission, as far as the tabs go.</summary>
     public void ResetUI()
     {
         var before = shownMissions.ToList();
-        ListShownMissions();
+        shownMissions.Clear();
+        shownMissions.AddRange(allCurrentMissions);
         NoteMove(before);
         foreach (var tab in allMissionTabs)
             tab.Visible = false;
@@ -127,12 +124,7 @@ public sealed partial class MissionController : Controllers
 
         (missionViewParent as GameGuideUI)?.KeepFirstTabInPlace(shownMissions.Count);
         for (int i = 0; i < Math.Min(allMissionTabs.Count, shownMissions.Count); i++)
-        {
-            var mission = shownMissions[i];
-            bool isDone = leavingMissions.Contains(mission);
-            allMissionTabs[i]
-                .Show(isDone ? mission.DoneStringLocalized() : mission.GetMissionStringLocalized(), isDone);
-        }
+            allMissionTabs[i].Show(shownMissions[i].GetMissionStringLocalized(), false);
 
         missionViewParent?.Show();
     }
@@ -166,7 +158,6 @@ public sealed partial class MissionController : Controllers
         allCurrentMissions = [];
         finishedMissions = [];
         shownMissions.Clear();
-        leavingMissions.Clear();
         if (!IsInitialized())
             HidePanel();
     }
@@ -176,8 +167,6 @@ public sealed partial class MissionController : Controllers
         bool wasSeen = IsOnATab(mission);
         finishedMissions.Add(mission.missionID);
         allCurrentMissions.Remove(mission);
-        if (wasSeen)
-            HoldDoneTab(mission);
         ResetUI();
 
         // A mission still waiting below the tabs was never read, so its end is no news.
@@ -214,6 +203,7 @@ public sealed partial class MissionController : Controllers
         return counted;
     }
 
+    /// <summary>One building at its level drops an upgrade mission, also one that asks for all of them.</summary>
     private bool IsAlreadySatisfied(MissionSingleton mission)
     {
         var units = Main.m_UnitManager;
@@ -222,9 +212,6 @@ public sealed partial class MissionController : Controllers
             UnitPlaceMission { missionType: MissionType.UnitPlacing } place => place.unitType
                 != UnitType.CommunicationTower
                 && units.UnitsOf(place.unitType).Count >= place.PlaceCount,
-            UnitLevelMission { missionType: MissionType.UnitLevel, oneOrAll: true } level => units.HasUnitOfType(
-                level.unitType
-            ) && units.AreAllUnitsOnLevel(level.unitType, level.unitLevel),
             UnitLevelMission { missionType: MissionType.UnitLevel } level => units
                 .UnitsOf(level.unitType)
                 .Any(unit => unit.m_Level >= level.unitLevel),
@@ -238,25 +225,6 @@ public sealed partial class MissionController : Controllers
     {
         int index = shownMissions.IndexOf(mission);
         return index >= 0 && index < allMissionTabs.Count && allMissionTabs[index].Visible;
-    }
-
-    /// <summary>
-    /// The missions on show in their order: the current ones, with those just done still in the places where they were,
-    /// so that no tab moves from under the pointer the moment another is done.
-    /// </summary>
-    private void ListShownMissions()
-    {
-        var held = new List<(int Place, MissionSingleton Mission)>();
-        for (int i = 0; i < shownMissions.Count; i++)
-        {
-            if (leavingMissions.Contains(shownMissions[i]))
-                held.Add((i, shownMissions[i]));
-        }
-
-        shownMissions.Clear();
-        shownMissions.AddRange(allCurrentMissions);
-        foreach (var (place, mission) in held)
-            shownMissions.Insert(Math.Min(place, shownMissions.Count), mission);
     }
 
     /// <summary>Remembers what the tabs showed when a mission on show left them and those below moved up.</summary>
@@ -273,22 +241,5 @@ public sealed partial class MissionController : Controllers
             movedAt = Time.RealNow;
             return;
         }
-    }
-
-    /// <summary>A done tab stays ticked for a while, and goes once the pointer is off the guide.</summary>
-    private void HoldDoneTab(MissionSingleton mission)
-    {
-        leavingMissions.Add(mission);
-        Run(LetGo(mission));
-    }
-
-    private IEnumerator<Wait> LetGo(MissionSingleton mission)
-    {
-        yield return Wait.RealSeconds(DoneTabSeconds);
-        while (currentHoveredTask >= 0)
-            yield return Wait.Frame;
-
-        leavingMissions.Remove(mission);
-        ResetUI();
     }
 }
