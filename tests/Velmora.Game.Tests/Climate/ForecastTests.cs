@@ -314,6 +314,55 @@ public sealed class ForecastTests : IDisposable
         }
     }
 
+    [Fact]
+    public void WithoutATableOfSeasonsForTheLevelNothingForecastStarts()
+    {
+        var levels = game.Controller.LevelNaturalEventsDictionary;
+        var table = levels[Math.Min(GameManager.principleRoverLevel, levels.Keys.Max())].seasonEventsDictionary;
+        var whole = table.ToList();
+        game.Forecast(Snow, inDays: 0, seconds: 40);
+        try
+        {
+            table.Clear();
+            game.Play(5);
+            Assert.Empty(game.Weather.RunningEvents);
+        }
+        finally
+        {
+            foreach (var (season, chances) in whole)
+                table.Add(season, chances);
+        }
+
+        game.Play(2);
+        Assert.Equal(Snow, Assert.Single(game.Weather.RunningEvents).eventType);
+    }
+
+    [Theory]
+    [InlineData(None, false, 0f, false)]
+    [InlineData(Snow, false, 0f, true)]
+    [InlineData(Snow, true, 0f, false)]
+    [InlineData(Snow, false, -59f, false)]
+    [InlineData(Snow, false, -58.5f, true)]
+    public void ADaysEntryHasAnEventOnlyWhileItIsNeitherStartedNorOver(
+        ClimateEventType type,
+        bool started,
+        float startFromNow,
+        bool has
+    )
+    {
+        var occurrence = new NaturalEventOccurenceData
+        {
+            eventType = type,
+            isStarted = started,
+            startTime = (float)GameManager.gameTotalTime + startFromNow,
+            duration = 60,
+        };
+        var entry = new RegionUpcomingEventsData { naturalEvent = occurrence, naturalDisaster = occurrence };
+
+        Assert.Equal((has, has), (entry.HasNaturalEvent, entry.HasNaturalDisaster));
+        Assert.True(NaturalEventOccurenceData.GetDefaultNaturalEventOccurenceData().IsNone);
+    }
+
     private Vector2 Epicentre(int region)
     {
         var offsets = game.Weather.eventsDictionaryAsset.earthquakeOffsets;

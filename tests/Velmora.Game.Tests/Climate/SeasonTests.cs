@@ -287,4 +287,29 @@ public sealed class SeasonTests : IDisposable
 
         Assert.Equal([shown], seasons.NextSeasonTooltip().Parameters);
     }
+
+    // A save without a season record takes the season of the day, begun at the last whole season before that day.
+    [Theory]
+    [InlineData(12, 1, 2880f, 5760)]
+    [InlineData(8, 1, 2880f, 5760)]
+    [InlineData(3, 0, 0f, 2880)]
+    public void ALoadWithoutASeasonRecordTakesTheSeasonOfTheDay(int day, int seasonsOn, float startTime, int nextChange)
+    {
+        using var game = GameHarness.LandedColony();
+        var seasons = game.Main.m_seasonsHandler;
+        var founded = seasons.StartSeason;
+        GameManager.gameTotalTime = GameManager.GetGameTimeForDay(day) + 10;
+
+        seasons.LoadSavedData(null);
+
+        var expected = (Season)(((int)founded + seasonsOn) % 4);
+        Assert.Equal((expected, startTime), (seasons.CurrentSeason, seasons.GetSaveableData().currentSeasonStartTime));
+        Assert.Equal(
+            nextChange - GameManager.gameTotalTime,
+            seasons.SeasonChangeFrequencyInSeconds - seasons.SeasonTimeSpentInSeconds,
+            0.01
+        );
+        game.Play(2);
+        Assert.Equal(expected, seasons.CurrentSeason);
+    }
 }

@@ -465,6 +465,22 @@ public sealed class StatisticsTests
         Assert.Equal(expected, stats.GetEntryValueAtLevel(StatEntryType.HappyPeople, 1));
     }
 
+    // Pollution let into the air and taken out of it counts as accumulated and as treated: 40 and 30 make 75.
+    [Fact]
+    public void PollutionAddedAndRemovedCountsAsAccumulatedAndTreated()
+    {
+        using var game = GameHarness.LandedColony();
+        var stats = game.Main.m_statsManager;
+        var record = stats.RecordData;
+        record.totalAccumulatedPollution[0] = record.totalTreatedPollution[0] = 0;
+
+        PollutionController.AddAirPollution.Raise(40);
+        PollutionController.RemoveAirPollution.Raise(30);
+
+        Assert.Equal((40f, 30f), (record.totalAccumulatedPollution[0], record.totalTreatedPollution[0]));
+        Assert.Equal(75, stats.GetEntryValueAtLevel(StatEntryType.TreatedPollution, 1));
+    }
+
     // The robberies stopped are the thieves caught for those who came, nothing while none came; the cured share is
     // full while nobody was infected. Showing the panel changes neither.
     [Fact]

@@ -93,7 +93,8 @@ public sealed partial class NaturalEventsController : Controllers
         if (day > 1 && day != data.currentDay)
             BeginDay(day);
 
-        if (data is { generateNaturalEvents: true, upcomingEvents: [var today, ..] })
+        // Without a table of seasons for the level nothing that was forecast starts, as nothing new is forecast.
+        if (data is { generateNaturalEvents: true, upcomingEvents: [var today, ..] } && HasSeasonTable)
         {
             RunNaturalEventsForToday(today, NaturalEventType.Event);
             RunNaturalEventsForToday(today, NaturalEventType.Disaster);
@@ -135,10 +136,17 @@ public sealed partial class NaturalEventsController : Controllers
     private void OnNewGameStarted()
     {
         data = new();
+        if (HasSeasonTable)
+            GenerateEventsForDays();
+        InitDifficultyValues();
+    }
+
+    /// <summary>The forecast of today and the four days after it; each day is made to hold nothing.</summary>
+    private void GenerateEventsForDays()
+    {
         Log.Info($"Starting day: {GameManager.GameTotalDays}");
         for (var ahead = 0; ahead < ForecastDays; ahead++)
             AppendDay(GameManager.GameTotalDays + ahead, generateNone: true);
-        InitDifficultyValues();
     }
 
     private void InitDifficultyValues()

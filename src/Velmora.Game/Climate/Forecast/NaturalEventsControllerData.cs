@@ -22,6 +22,11 @@ public sealed class RegionUpcomingEventsData
     public NaturalEventOccurenceData naturalEvent = new();
     public NaturalEventOccurenceData naturalDisaster = new();
 
+    /// <summary>Weather of this day that has neither started nor run its course.</summary>
+    public bool HasNaturalEvent => naturalEvent.IsPending;
+
+    public bool HasNaturalDisaster => naturalDisaster.IsPending;
+
     public ref NaturalEventOccurenceData Of(NaturalEventType kind) =>
         ref kind == NaturalEventType.Disaster ? ref naturalDisaster : ref naturalEvent;
 }
@@ -42,6 +47,10 @@ public sealed class NaturalEventOccurenceData
     public bool IsNone => eventType == ClimateEventType.None;
     public float EndTime => startTime + duration;
     public bool isFinished => GameManager.gameTotalTime - startTime >= duration - 1;
+
+    internal bool IsPending => !IsNone && !isStarted && !isFinished;
+
+    public static NaturalEventOccurenceData GetDefaultNaturalEventOccurenceData() => new();
 }
 
 /// <summary>What is running in one region.</summary>

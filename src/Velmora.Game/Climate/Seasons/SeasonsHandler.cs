@@ -12,6 +12,7 @@ public sealed partial class SeasonsHandler : Controllers
     private SeasonHandlerData data = new();
     private Routine? seasonCycle;
 
+    public Season StartSeason => data.startSeason;
     public Season CurrentSeason => data.currentSeason;
     public Season NextSeason => GetNextSeason(CurrentSeason);
     public Season PreviousSeason => GetPreviousSeason(CurrentSeason);
@@ -23,9 +24,9 @@ public sealed partial class SeasonsHandler : Controllers
         settings.terrainTemperatureDictionary[GameController._inst.CurrentTerrainType];
 
     private float DaysPerSeason => settings.seasonChangeFrequencyInCycles;
-    private float SeasonChangeFrequencyInSeconds => DaysPerSeason * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
-    private float SeasonTimeSpentInSeconds => GameManager.SecondsSince(data.currentSeasonStartTime);
-    private float RemainingDaysForNextSeason => DaysPerSeason * (1 - GetSeasonTimeSpentFraction());
+    public float SeasonChangeFrequencyInSeconds => DaysPerSeason * Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
+    public float SeasonTimeSpentInSeconds => GameManager.SecondsSince(data.currentSeasonStartTime);
+    public float RemainingDaysForNextSeason => DaysPerSeason - SeasonTimeSpentInCycles;
 
     public static LocalizedString GetSeasonName(Season season) =>
         Loc.Ui(Constants.LocalKeys.EnumKeys.SeasonNameDictionary[season]);
@@ -61,6 +62,8 @@ public sealed partial class SeasonsHandler : Controllers
     public Season GetSeasonForDay(int day) => After(data.startSeason, Maths.FloorToInt(day / DaysPerSeason));
 
     public float GetAverageTemperatureForDay(int day) => GetAverageTemperature(GetSeasonForDay(day), day);
+
+    public Season GetNextSeason() => NextSeason;
 
     public static Season GetNextSeason(Season season) => After(season, 1);
 
@@ -143,14 +146,15 @@ public sealed partial class SeasonsHandler : Controllers
         OnSeasonChange.Raise(season);
     }
 
-    private void RunSeasonCycle()
+    public void RunSeasonCycle(float cycleStartDelay = 0)
     {
         seasonCycle?.Stop();
-        seasonCycle = Run(SeasonCycle());
+        seasonCycle = Run(SeasonCycle(cycleStartDelay));
     }
 
-    private IEnumerator<Wait> SeasonCycle()
+    private IEnumerator<Wait> SeasonCycle(float cycleStartDelay)
     {
+        yield return Wait.RealSeconds(cycleStartDelay);
         while (true)
         {
             yield return Wait.Until(() => SeasonTimeSpentInSeconds >= SeasonChangeFrequencyInSeconds);

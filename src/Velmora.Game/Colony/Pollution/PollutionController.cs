@@ -15,6 +15,11 @@ public sealed class PollutionController : Controllers
 
     public static readonly Signal<SectorController, float, AirPollutionZone> OnPollutionStatusChange = new();
 
+    /// <summary>Pollution let into the air, and pollution taken out of it, each an amount outside the periodic report.</summary>
+    public static readonly Signal<float> AddAirPollution = new();
+
+    public static readonly Signal<float> RemoveAirPollution = new();
+
     public AirQualityReadout readout = null!;
 
     private readonly PollutionSettings settings = PollutionSettings.Load();

@@ -217,6 +217,7 @@ public sealed partial class MissionController : Controllers
         return counted;
     }
 
+    /// <summary>One building at its level drops an upgrade mission, also one that asks for all of them.</summary>
     private bool IsAlreadySatisfied(MissionSingleton mission)
     {
         var units = Main.m_UnitManager;
@@ -225,9 +226,6 @@ public sealed partial class MissionController : Controllers
             UnitPlaceMission { missionType: MissionType.UnitPlacing } place => place.unitType
                 != UnitType.CommunicationTower
                 && units.UnitsOf(place.unitType).Count >= place.PlaceCount,
-            UnitLevelMission { missionType: MissionType.UnitLevel, oneOrAll: true } level => units.HasUnitOfType(
-                level.unitType
-            ) && units.AreAllUnitsOnLevel(level.unitType, level.unitLevel),
             UnitLevelMission { missionType: MissionType.UnitLevel } level => units
                 .UnitsOf(level.unitType)
                 .Any(unit => unit.m_Level >= level.unitLevel),

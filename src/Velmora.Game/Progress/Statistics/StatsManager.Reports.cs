@@ -146,6 +146,10 @@ public sealed partial class StatsManager
         );
     }
 
+    private void OnAddAirPollution(float pollution) => UpdatePollutionData(pollution, 0);
+
+    private void OnRemoveAirPollution(float pollution) => UpdatePollutionData(0, pollution);
+
     public void UpdateResourcesProducedForRequested(Resources resource, float produced, float requested)
     {
         var made = recordData.totalResourceProduced[I];

@@ -72,6 +72,8 @@ public sealed partial class StatsManager : Controllers
         Listen(UnitManager.UnitRobbed, OnUnitRobbed);
         Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, OnPrincipleRoverLand);
         Listen(PopulationManager.OnPeopleCured, OnPeopleCured);
+        Listen(PollutionController.AddAirPollution, OnAddAirPollution);
+        Listen(PollutionController.RemoveAirPollution, OnRemoveAirPollution);
         Listen(TradeController.OnTradeMoneyAdded, OnTradeMoneyAdded);
         Listen(TradeController.OnLaunchRover, OnLaunchTradeRover);
         Listen(ShopItemManager.ShopItemPlaced, OnShopItemPlaced);
