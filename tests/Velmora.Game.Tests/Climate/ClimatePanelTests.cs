@@ -166,6 +166,27 @@ public sealed class ClimatePanelTests : IDisposable
         Assert.Equal([true, false, true, false], cells.Select(cell => cell.ShowsDisaster));
     }
 
+    /// <summary>The boards write whole degrees as the number format "0" does: halves away from zero.</summary>
+    [Theory]
+    [InlineData(2.5f, "3°C")]
+    [InlineData(-2.5f, "-3°C")]
+    [InlineData(20.5f, "21°C")]
+    [InlineData(21.49f, "21°C")]
+    [InlineData(-0.4f, "0°C")]
+    public void TheBoardWritesWholeDegreesWithHalvesAwayFromZero(float today, string shown)
+    {
+        var board = game.HomeRegion.regionWeatherHolder;
+        board.UpdateTemperatures([today, today], [0, 0]);
+
+        var cellTexts = board
+            .nextDayHolder[0]
+            .Entity.FindAll<Label>(includeInactive: true)
+            .Select(label => label.PlainText);
+        var boardTexts = board.Entity.FindAll<Label>(includeInactive: true).Select(label => label.PlainText);
+        Assert.Equal([shown], cellTexts.Where(text => text.EndsWith("°C")));
+        Assert.Equal(2, boardTexts.Count(text => text == shown));
+    }
+
     private void Open(string control)
     {
         game.Click(control);

@@ -44,6 +44,40 @@ public sealed class TitleMenuStickTests : FrontTest
         Assert.Equal([UIDirection.Down], steps);
     }
 
+    [Fact]
+    public void TheCameraStickWalksTheTitleEntriesAsAMapAStepEachHalfSecondAndLightsTheOneReached()
+    {
+        var title = TitleScreenUIController._Inst!;
+        Game.Press(Game.Pad.LeftShoulder);
+
+        Game.Set(Game.Pad.RightStick, -Vector2.UnitY);
+        Game.Seconds(0.3f);
+        Assert.Equal("Survival", title.menuMap.currentSelectedObject?.Entity.Name);
+        Assert.Equal("Survival", title.navigationController.currentSelected?.Entity.Name);
+        Assert.False(GamepadCursor.Instance.IsCursorActive());
+        Game.Seconds(0.5f);
+        Game.Release(Game.Pad.RightStick);
+
+        Assert.Equal("Load", title.menuMap.currentSelectedObject?.Entity.Name);
+        Assert.Equal(title.menuMap.currentSelectedObject!.ScreenRect.Center, GamepadCursor.Instance.Position);
+    }
+
+    [Fact]
+    public void AnOpenScreenOverTheTitleLeavesItsMapStillAndTheCursorFree()
+    {
+        var title = TitleScreenUIController._Inst!;
+        Game.Press(Game.Pad.LeftShoulder);
+        SettingsController.SettingsButtonClick.Raise();
+        Game.Seconds(0.5f);
+
+        Game.Set(Game.Pad.RightStick, -Vector2.UnitY);
+        Game.Seconds(1);
+        Game.Release(Game.Pad.RightStick);
+
+        Assert.False(title.menuMap.isNavigationActive);
+        Assert.NotEqual("Load", title.menuMap.currentSelectedObject?.Entity.Name);
+    }
+
     private static List<UIDirection> Count(UINavigationController list)
     {
         List<UIDirection> steps = [];

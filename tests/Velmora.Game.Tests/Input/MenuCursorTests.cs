@@ -47,6 +47,21 @@ public sealed class MenuCursorTests : IDisposable
     }
 
     [Fact]
+    public void AMapLeftWhileItHadTheStickGivesTheCursorBack()
+    {
+        var (menu, _) = Map();
+        game.Set(game.Pad.RightStick, Vector2.UnitX);
+        game.Step();
+        game.Release(game.Pad.RightStick);
+        Assert.False(GamepadCursor.Instance.IsCursorActive());
+
+        menu.Entity.SetActive(false);
+        game.Step(2);
+
+        Assert.True(GamepadCursor.Instance.IsCursorActive());
+    }
+
+    [Fact]
     public void AnOpenSubMenuKeepsTheMapStillUntilItCloses()
     {
         var (menu, _) = Map();

@@ -13,6 +13,16 @@ internal sealed class TitleShots : IShotSeries
         game.Seconds(3);
         shots.Take("menu");
 
+        // The camera stick walks the entries as a map, a step each half second.
+        game.Press(game.Pad.LeftShoulder);
+        game.Set(game.Pad.RightStick, -Vector2.UnitY);
+        game.Seconds(0.8f);
+        game.Release(game.Pad.RightStick);
+        game.Seconds(0.3f);
+        shots.Take("menu-map");
+        game.MoveMouse(new(640, 360));
+        game.Seconds(0.3f);
+
         game.Click("Quit");
         game.Seconds(0.3f);
         shots.Take("quit");

@@ -71,6 +71,9 @@ public sealed class MenuNavigationController(GamepadCursor cursor, UINavigationD
 
     protected override void OnEnable() => Listen(MenuUIElement.OnToggle, OnMenuElementToggled);
 
+    /// <summary>A menu left while it had the stick would otherwise leave the cursor hidden on the next screen.</summary>
+    protected override void OnDisable() => ToggleCursorVisual(true);
+
     protected override void OnStart()
     {
         if (useNavigation && UserInput.IsGamepad)

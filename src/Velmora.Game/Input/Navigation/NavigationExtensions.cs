@@ -20,7 +20,7 @@ public static class NavigationExtensions
     {
         /// <summary>Gives the element back, tab and action inputs, and a gamepad walk of its controls, while it is shown.</summary>
         public T AsPanel(UIViewPanelTriggerBase? panel = null, UINavigationController? navigation = null) =>
-            element.With(panel ?? new()).With(navigation ?? new());
+            element.With(panel ?? new()).With(navigation ?? new()).With(new MenuUIElement());
 
         /// <summary>Makes this the stop at which the list's walk starts.</summary>
         public T FirstIn(UINavigationController navigation)

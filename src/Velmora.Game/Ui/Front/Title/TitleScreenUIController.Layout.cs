@@ -23,6 +23,9 @@ public sealed partial class TitleScreenUIController
     private readonly MainMenuButton loadMainMenuButton;
     private readonly Button continueCampaign;
     private readonly Button continueSurvival;
+    private TextButton settingsButton = null!;
+    private TextButton achievementsButton = null!;
+    private TextButton quitButton = null!;
 
     public TitleScreenUIController(Entity parent)
     {
@@ -47,6 +50,16 @@ public sealed partial class TitleScreenUIController
             .Named("MainMenu")
             .With(navigationController)
             .In(new Canvas(parent, UiLayer.Hud));
+        menu.With(
+            menuMap = MapOfMenu(
+                campaign.MainButton,
+                survival.MainButton,
+                loadMainMenuButton.MainButton,
+                settingsButton,
+                achievementsButton,
+                quitButton
+            )
+        );
 
         new Canvas(parent, UiLayer.Windows).Add(
             difficultyView,
@@ -81,9 +94,12 @@ public sealed partial class TitleScreenUIController
         new Column(
             new Row(
                 Extra("main_menu_settings", Icons.Settings, SettingsController.SettingsButtonClick.Raise)
-                    .Named("OpenSettings"),
-                Extra("main_menu_achievements", "icon:Trophy", AchievementsClick.Raise).Named("OpenAchievements"),
-                Extra("main_menu_quit", "icon:Power", QuitGame).Named("Quit")
+                    .Named("OpenSettings")
+                    .As(out settingsButton),
+                Extra("main_menu_achievements", "icon:Trophy", AchievementsClick.Raise)
+                    .Named("OpenAchievements")
+                    .As(out achievementsButton),
+                Extra("main_menu_quit", "icon:Power", QuitGame).Named("Quit").As(out quitButton)
             ).Gap(Theme.GapSmall),
             new Row(Extra("main_menu_community", "icon:Forum", OnClickDiscord)).Set(row =>
                 row.Visible = communityAddress is not null

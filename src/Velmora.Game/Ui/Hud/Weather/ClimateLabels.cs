@@ -26,7 +26,13 @@ public static class ClimateLabels
 
     public static LocalizedString RegionName(int regionID) => Loc.Ui("heater_coolers_panel_region_button", regionID);
 
-    public static string Degrees(float temperature) => $"{Maths.RoundToInt(temperature)}°C";
+    public static string Degrees(float temperature) => $"{Whole(temperature)}°C";
+
+    /// <summary>
+    /// A reading as a whole number, as the number format "0" writes it: halves go away from zero. A reading that
+    /// rounds to nothing is 0, never -0.
+    /// </summary>
+    public static int Whole(float value) => (int)MathF.Round(value, MidpointRounding.AwayFromZero);
 
     /// <summary>Writes a temperature in the colour of cold, comfort or heat.</summary>
     public static void ShowDegrees(this Label label, float temperature) =>

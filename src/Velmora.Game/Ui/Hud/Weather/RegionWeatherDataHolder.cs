@@ -70,7 +70,7 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
             return;
 
         tempratureText.ShowDegrees(current[0]);
-        highTempratureText.Bind(Loc.Ui("weather_ui_average", Maths.RoundToInt(average[0])));
+        highTempratureText.Bind(Loc.Ui("weather_ui_average", ClimateLabels.Whole(average[0])));
         for (var later = 0; later < nextDayHolder.Length; later++)
         {
             var isSeen = later + 1 < current.Count;
@@ -102,7 +102,7 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
         // Only a disaster scheduled with an intensity has a strength to tell; a drawn one is named alone.
         disasterObject.Label.Bind(
             isCalm ? Loc.Ui("weather_ui_no_disaster")
-            : power > 0 ? Loc.Ui("weather_ui_disaster_power", ClimateLabels.NameOf(type), Maths.RoundToInt(power))
+            : power > 0 ? Loc.Ui("weather_ui_disaster_power", ClimateLabels.NameOf(type), ClimateLabels.Whole(power))
             : ClimateLabels.NameOf(type)
         );
         disasterObject.Toned(isCalm ? Theme.Good : Theme.Danger);
