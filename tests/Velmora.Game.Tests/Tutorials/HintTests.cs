@@ -257,6 +257,24 @@ public sealed class HintTests : LessonTest
         Assert.Equal(UiLayer.Tutorial, HelpOrder("Help Speed"));
     }
 
+    // Help names the controls of the device in hand: gamepad glyphs take the place of keys as soon as a pad is used.
+    [Fact]
+    public void HelpFollowsTheDeviceInHand()
+    {
+        Only(NAVIGATION_CONTROLS);
+        Game.Seconds(1);
+        Assert.Contains("key:", HelpText("Help Camera"));
+
+        Game.Press(Game.Pad.LeftStickPress);
+        Game.Step();
+
+        Assert.Contains("pad:", HelpText("Help Camera"));
+        Assert.DoesNotContain("key:", HelpText("Help Camera"));
+    }
+
+    private string HelpText(string panel) =>
+        string.Concat(Game.Find(panel).Entity.FindAll<Label>().Select(label => label.Text));
+
     private int HelpOrder(string panel) => Game.Find(panel).Closest<Canvas>()!.SortingOrder;
 
     [Fact]
