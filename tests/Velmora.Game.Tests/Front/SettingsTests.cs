@@ -284,6 +284,26 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal(0, row.GetValueInt());
     }
 
+    [Fact]
+    public void ASliderReportsItsLoadedValueYetAFreshlyOpenedPageCannotApply()
+    {
+        var setting = new SettingsValue
+        {
+            settingUIType = SettingUIType.Slider,
+            settingValueType = SliderSettingValueType.Int,
+            defaultValFloatMax = 100,
+            defaultValFloat = 30,
+        };
+        var row = new SliderSettingsUI(setting);
+        var reported = new List<SettingsUIElement>();
+        using (SettingsController.SettingsChanged.Subscribe(reported.Add))
+            row.LoadDefault();
+        Assert.Equal([row], reported);
+
+        Click("OpenSettings", "SoundTab");
+        Assert.False(CanClick("Apply"));
+    }
+
     // A whole-number slider shows its number even where the setting lists options; only a list slider shows them.
     [Theory]
     [InlineData(SliderSettingValueType.Int, 1f, "1", 1)]

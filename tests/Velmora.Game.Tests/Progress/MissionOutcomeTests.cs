@@ -53,7 +53,11 @@ public sealed class MissionOutcomeTests : IDisposable
         Assert.True(game.Main.m_GameMenu.IsCampaignResultOpen);
         Assert.True(game.Sees("Mission Complete"));
         Assert.True(game.Sees("New missions unlocked"));
+        Assert.Equal([Color.Green, Color.Green], ResultRowColours());
     }
+
+    private static List<Color> ResultRowColours() =>
+        [.. Harness.ShownElements().OfType<CampiagnUIObjective>().Select(row => row.TextColor)];
 
     // A mission whose objectives are not to be saved writes no objective block; with saving on it writes one.
     [Fact]
@@ -105,6 +109,7 @@ public sealed class MissionOutcomeTests : IDisposable
         Assert.Equal(ObjectiveState.Failed, Mission.GetObjectiveState());
         Assert.True(game.Sees("Mission Failed"));
         Assert.False(game.Sees("New missions unlocked"));
+        Assert.Equal([Color.White, Color.Red], ResultRowColours());
 
         // The mission is over: nothing that happens now changes its outcome.
         FinishMaintenance(5);

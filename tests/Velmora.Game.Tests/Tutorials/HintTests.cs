@@ -218,12 +218,13 @@ public sealed class HintTests : LessonTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void HintAndHelpWaitForAWindowButNotBeyondTheirLesson(bool endsMeanwhile)
+    public void AHintWaitsForAWindowButNotBeyondItsLessonWhileTheHelpStaysBehindIt(bool endsMeanwhile)
     {
         Only(NAVIGATION_CONTROLS);
         Game.Click("Dock/Buildings");
         Game.Seconds(1);
-        Assert.Null(Game.TryFind("Hint") ?? Game.TryFind("Help Camera"));
+        Assert.Null(Game.TryFind("Hint"));
+        Assert.Equal(UiLayer.Windows - 1, HelpOrder("Help Camera"));
 
         if (endsMeanwhile)
             Finish();
@@ -234,21 +235,47 @@ public sealed class HintTests : LessonTest
         Assert.Equal(endsMeanwhile, Game.TryFind("Help Camera") is null);
     }
 
-    [Fact]
-    public void EveryHelpPanelOfATaskComesBackWhenTheWindowCloses()
+    // Help that is up when a large window opens stays up: behind the window, or in front when its task says so.
+    [Theory]
+    [InlineData(false, UiLayer.Windows - 1)]
+    [InlineData(true, UiLayer.Tutorial)]
+    public void HelpAlreadyUpGoesBehindAWindowUnlessItsTaskKeepsItInFront(bool inFront, int orderUnderWindow)
     {
         Only(NAVIGATION_CONTROLS);
         TutorialManager.CurrentTask!.onDemandUIs = ["Camera", "Speed"];
+        TutorialManager.CurrentTask!.activateOnDemandUIAboveImportantPanels = inFront;
+        Game.Seconds(1);
+        Assert.Equal(UiLayer.Tutorial, HelpOrder("Help Camera"));
+
         Game.Click("Dock/Buildings");
         Game.Seconds(1);
-        Assert.Null(Game.TryFind("Help Camera") ?? Game.TryFind("Help Speed"));
+        Assert.Equal(orderUnderWindow, HelpOrder("Help Camera"));
+        Assert.Equal(orderUnderWindow, HelpOrder("Help Speed"));
 
         Game.Press(Key.Escape);
         Game.Seconds(1);
-
-        Assert.NotNull(Game.TryFind("Help Camera"));
-        Assert.NotNull(Game.TryFind("Help Speed"));
+        Assert.Equal(UiLayer.Tutorial, HelpOrder("Help Speed"));
     }
+
+    // Help names the controls of the device in hand: gamepad glyphs take the place of keys as soon as a pad is used.
+    [Fact]
+    public void HelpFollowsTheDeviceInHand()
+    {
+        Only(NAVIGATION_CONTROLS);
+        Game.Seconds(1);
+        Assert.Contains("key:", HelpText("Help Camera"));
+
+        Game.Press(Game.Pad.LeftStickPress);
+        Game.Step();
+
+        Assert.Contains("pad:", HelpText("Help Camera"));
+        Assert.DoesNotContain("key:", HelpText("Help Camera"));
+    }
+
+    private string HelpText(string panel) =>
+        string.Concat(Game.Find(panel).Entity.FindAll<Label>().Select(label => label.Text));
+
+    private int HelpOrder(string panel) => Game.Find(panel).Closest<Canvas>()!.SortingOrder;
 
     [Fact]
     public void OfTheHelpThatATaskStartsUnderAWindowOnlyTheLastPanelComesUp()

@@ -31,6 +31,28 @@ public sealed class WatchTests : LessonTest
         Assert.Equal(AIR_PURIFIER_AVAILABLE, Running);
     }
 
+    // Affording a building that the colony's level does not yet allow is not enough: the lesson would ask for what the
+    // player cannot place.
+    [Fact]
+    public void AResourceWatchWaitsForItsBuildingToBeAllowedAtTheColonysLevel()
+    {
+        Only(AIR_PURIFIER_AVAILABLE, SHOW_BUILDING_INFO);
+        Game.Stock();
+        var watches = Lessons.Entity.Get<TutorialWatches>()!;
+        int needed = Game.Units.FetchUnitData(UnitType.AirPurifier).baseSettings.minimumPrincipleRoverNeededToPlace;
+        Game.PrincipalRover.m_Level = GameManager.principleRoverLevel = needed - 1;
+        Assert.True(watches.CanAfford(UnitType.AirPurifier));
+        Assert.False(Game.Units.IsUnitAvailable(UnitType.AirPurifier));
+
+        watches.CheckResourcesForAirPurifier();
+        Game.Seconds(4.5f);
+        Assert.False(TutorialManager.CheckTutorialCondition(TutorialCondition.Air_Purifier_Available));
+
+        Game.PrincipalRover.m_Level = GameManager.principleRoverLevel = needed;
+        Game.Seconds(2.5f);
+        Assert.True(TutorialManager.CheckTutorialCondition(TutorialCondition.Air_Purifier_Available));
+    }
+
     [Theory]
     [InlineData(NOT_ENOUGH_IRON_FOR_COMM_TOWER, true, true)]
     [InlineData(NOT_ENOUGH_IRON_FOR_COMM_TOWER, false, false)]

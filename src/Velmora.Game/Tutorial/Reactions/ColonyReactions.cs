@@ -162,9 +162,10 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
             Report(Shelter_Not_Placed, SHELTER_NOT_PLACED);
     }
 
+    // Only whether tutorials are shown: a decoration can be placed only in a running colony.
     private void OnShopItemPlaced(ShopItem item)
     {
-        if (!IsTeaching)
+        if (!TutorialManager.CanShowTutorials)
             return;
 
         CompleteTutorial.Raise(SHOP_ITEMS);

@@ -9,12 +9,16 @@ public sealed class TutorialUI : Canvas
     /// <summary>The last lesson talks about the results of a mission, which are a menu.</summary>
     private const int AboveResults = UiLayer.Menus + 1;
 
+    /// <summary>Where help goes while a large window is open, unless its task wants it in front.</summary>
+    private const int HelpBehindWindows = UiLayer.Windows - 1;
+
     private readonly ReferenceClass main;
     private readonly TutorialTexts texts;
     private readonly TutorialUiHint hintUI;
     private readonly TutorialUiItemDescription itemDescriptionUI;
     private readonly TutorialUiSkipTutorial skipTutorialUI = new();
     private readonly OnDemandUI[] onDemandUIs;
+    private readonly Canvas helpCanvas = new Canvas(sortingOrder: UiLayer.Tutorial).Named("TutorialHelp");
     private bool isHintDismissed;
     private bool isDescriptionDismissed;
     private bool isHelpDismissed;
@@ -24,6 +28,7 @@ public sealed class TutorialUI : Canvas
     /// time: only the last panel to start waiting comes up.
     /// </summary>
     private string? waitingHelp;
+    private bool isHelpWaiting;
     private float hintUIStartTime;
 
     public TutorialUI(ReferenceClass main, HudFrame hud, InterfaceLabels labels, TutorialCatalogue catalogue)
@@ -39,8 +44,8 @@ public sealed class TutorialUI : Canvas
             .Gap(HudFrame.Spacing)
             .Add(onDemandUIs.AsEnumerable<Element>())
             .With(new PlacedBox { Rank = OverlayRank.Help, Avoids = Obstacle.Plate | Obstacle.Subject });
-        this.Named("Tutorial")
-            .Add(help.Anchor(Anchors.BottomRight, -HelpMargin.X, HelpMargin.Y), hintUI, itemDescriptionUI);
+        helpCanvas.Add(help.Anchor(Anchors.BottomRight, -HelpMargin.X, HelpMargin.Y));
+        this.Named("Tutorial").Add(hintUI, itemDescriptionUI);
         hud.Bottom.Add(skipTutorialUI);
         skipTutorialUI.Entity.SiblingIndex = 0;
     }
@@ -74,7 +79,14 @@ public sealed class TutorialUI : Canvas
         Listen(TutorialManager.CompleteCurrentTask, OnBack);
         Listen(UserInput.OnActiveControlDeviceChange, _ => FillPanels());
         Listen(SettingsController.SettingsTypeChanged, _ => FillPanels());
-        Listen(GameMenu.ToggleUI, isHidden => (Alpha, Interactable) = (isHidden ? 0 : 1, !isHidden));
+        Listen(GameMenu.ToggleUI, isHidden =>
+            (Alpha, Interactable, helpCanvas.Alpha, helpCanvas.Interactable) = (
+                isHidden ? 0 : 1,
+                !isHidden,
+                isHidden ? 0 : 1,
+                !isHidden
+            )
+        );
     }
 
     protected override void OnDisable()
@@ -90,8 +102,14 @@ public sealed class TutorialUI : Canvas
         SortingOrder = main.m_GameMenu.IsCampaignResultOpen ? AboveResults : UiLayer.Tutorial;
         bool isCovered = IsAnyImportantPanelActive;
         bool showsCard = task is not null && (!isCovered || task.activateHintAboveImportantPanels);
-        bool showsHelp =
-            task is not null && !isHelpDismissed && (!isCovered || task.activateOnDemandUIAboveImportantPanels);
+        // Help that had to wait comes up on the first frame without a large window; help already up goes behind one.
+        if (!isCovered)
+            isHelpWaiting = false;
+        bool showsHelp = task is not null && !isHelpDismissed && !isHelpWaiting;
+        helpCanvas.SortingOrder =
+            isCovered && task is { activateOnDemandUIAboveImportantPanels: false }
+                ? HelpBehindWindows
+                : UiLayer.Tutorial;
 
         // Only the card lets go of a held selection, and the hold would keep the window that covers it from closing.
         if (isCovered && !showsCard)
@@ -114,10 +132,10 @@ public sealed class TutorialUI : Canvas
     private void OnTutorialTaskChange(TutorialTaskData task)
     {
         (isHintDismissed, isDescriptionDismissed, isHelpDismissed) = (false, false, false);
-        waitingHelp =
-            IsAnyImportantPanelActive && !task.activateOnDemandUIAboveImportantPanels
-                ? Array.FindLast(onDemandUIs, panel => task.onDemandUIs.Contains(panel.Label))?.Label
-                : null;
+        isHelpWaiting = IsAnyImportantPanelActive && !task.activateOnDemandUIAboveImportantPanels;
+        waitingHelp = isHelpWaiting
+            ? Array.FindLast(onDemandUIs, panel => task.onDemandUIs.Contains(panel.Label))?.Label
+            : null;
         ShownCard?.Hide(instant: true);
         FillPanels();
         if (!main.m_tutorialManager.IsTutorialCampaign)

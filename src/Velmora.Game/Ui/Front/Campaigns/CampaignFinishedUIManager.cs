@@ -50,7 +50,7 @@ public sealed partial class CampaignFinishedUIManager : Component
 
         bool isLate = objectiveController.HasTimeLimit() && objectiveController.HasTimeExceeded();
         float timeLeft = objectiveController.HasTimeLimit() && !isLate ? objectiveController.TimeRemaining() : 0;
-        gameTime.Show(timeLeft.ToStringTime(), isLate ? Theme.Danger : Theme.Text);
+        gameTime.Show(timeLeft.ToStringTime(), isLate ? Color.Red : Color.White);
     }
 
     private void RecordScore(CampaignData campaign)

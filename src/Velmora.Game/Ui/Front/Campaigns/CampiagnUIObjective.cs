@@ -8,15 +8,38 @@ public sealed class CampiagnUIObjective : Row
 
     public CampiagnUIObjective() => this.Add(mark, objectiveText).Gap(Theme.Gap);
 
+    public Color TextColor => objectiveText.Color;
+
     public void Show(BaseObjectiveScriptable objective)
     {
         objectiveText.Bind(objective.objectiveTitleLocalized);
-        (mark.Sprite, mark.Color) = objective.GetObjectiveState() switch
-        {
-            ObjectiveState.Finished => ("icon:CheckCircle", Theme.Good),
-            ObjectiveState.Failed => ("icon:CloseCircle", Theme.Danger),
-            _ => ("icon:CircleOutline", Theme.Text),
-        };
-        objectiveText.Color = mark.Color;
+        SetState(objective.GetObjectiveState());
     }
+
+    /// <summary>Open objectives read white, failed ones red with a cross, met ones green with a tick.</summary>
+    public void SetState(ObjectiveState state)
+    {
+        switch (state)
+        {
+            case ObjectiveState.Failed:
+                (mark.Sprite, mark.Color) = ("icon:CloseCircle", Color.Red);
+                SetColor(Color.Red);
+                break;
+            case ObjectiveState.Finished:
+                SetDone(true);
+                SetColor(Color.Green);
+                break;
+            default:
+                SetDone(false);
+                SetColor(Color.White);
+                break;
+        }
+    }
+
+    public void SetDone(bool isDone) =>
+        (mark.Sprite, mark.Color) = isDone ? ("icon:CheckCircle", Color.Green) : ("icon:CircleOutline", Color.White);
+
+    public void SetColor(Color color) => objectiveText.Color = color;
+
+    public void SetText(string text) => objectiveText.Show(text);
 }

@@ -34,6 +34,8 @@ public sealed class SliderSettingsUI : SettingsUIElement
     {
         slider.SetWithoutNotify(setting.defaultValFloat);
         ShowValue();
+        // Showing a value always reports it; the page that loads its rows sets its apply button afterwards.
+        ReportChange();
     }
 
     private void Move(float amount)
