@@ -427,10 +427,9 @@ public sealed class PopulationTests : IDisposable
     }
 
     [Fact]
-    public void ALoadKeepsTheDailyRhythmAndStampsTimersWithTheRestoredClock()
+    public void ALoadRestartsTheDailyRhythmAndStampsTimersWithTheRestoredClock()
     {
         game.Play(Day / 2);
-        float nextTick = Population.populationData.lastCycleTime + Day;
         game.Save();
         game.Load(onRestored: () => Population.InfectPeopleByCount(1));
         Assert.Equal(
@@ -439,9 +438,13 @@ public sealed class PopulationTests : IDisposable
             1f
         );
 
+        // The day is counted afresh from the moment the restored cycle starts: a full day, not the half left.
+        game.PlayUntil(() => Population.populationData.lastCycleTime >= GameManager.gameTotalTime - Walk);
+        float restarted = Population.populationData.lastCycleTime;
+        Assert.Equal(0, Population.populationData.cycleCount);
         game.PlayUntil(() => Population.populationData.cycleCount == 1);
 
-        Assert.InRange(GameManager.gameTotalTime, nextTick, nextTick + Walk);
+        Assert.InRange(GameManager.gameTotalTime, restarted + Day, restarted + Day + Walk);
     }
 
     [Theory]

@@ -60,9 +60,8 @@ public sealed partial class PopulationManager
             yield return Wait.RealSeconds(delay);
         yield return Wait.EndOfFrame;
 
-        // A loaded colony keeps its daily rhythm; otherwise each load would put off the next meal.
-        if (populationData.lastCycleTime <= 0 || populationData.lastCycleTime > GameManager.gameTotalTime)
-            populationData.lastCycleTime = GameManager.GameTimeStamp;
+        // The day is counted from the moment the cycle starts, after a load as in a new colony.
+        populationData.lastCycleTime = GameManager.GameTimeStamp;
 
         while (true)
         {
