@@ -416,14 +416,14 @@ public sealed class PopulationTests : IDisposable
     public void ARestartedCycleWaitsItsDelayInRealSecondsBeforeItsFirstWalk()
     {
         game.Play(Walk);
-        var record = game.Main.m_statsManager.RecordData;
         Population.RunPopulationCycle(10);
-        int walks = record.totalPopulationCyclesCount[0];
+        // The population's clock stands at the start of its last step: it moves only when a step begins.
+        float lastStep = Population.gameTime;
 
         game.Play(9);
-        Assert.Equal(walks, record.totalPopulationCyclesCount[0]);
+        Assert.Equal(lastStep, Population.gameTime);
         game.Play(Walk);
-        Assert.True(record.totalPopulationCyclesCount[0] > walks);
+        Assert.True(Population.gameTime > lastStep);
     }
 
     [Fact]
