@@ -297,6 +297,18 @@ public sealed class BuildingConditionTests : BuildingFixture
         Assert.Equal(full, Reloaded(store).antiFreezeRequiredForUnit);
     }
 
+    // Demolition refunds the smaller of the listed value and what was paid: a building put up free must not come back
+    // from a load worth its full price.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(12.5f)]
+    public void WhatWasPaidForABuildingOutlivesASave(float paid)
+    {
+        store.moneyCharged = paid;
+
+        Assert.Equal(paid, Reloaded(store).moneyCharged);
+    }
+
     [Fact]
     public void NeitherASiteNorARuinCanBeRepairedOrDefrostedIntoAWorkingBuilding()
     {

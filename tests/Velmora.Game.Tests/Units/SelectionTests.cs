@@ -25,6 +25,26 @@ public sealed class SelectionTests : BuildingFixture
     }
 
     [Fact]
+    public void AShownBuildingDimsThePlotButOnlyAHideForgetsIt()
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        var plot = Units.principleRover!.Region.commTowerPlots;
+        bool Marked() => plot.sizeAlocator.Entity.IsActive;
+
+        Units.OnCommucicationTowerPlotClicked(plot);
+        Assert.True(Marked());
+
+        GameManager.OnPlacedUnitClicked.Raise(store);
+        Assert.Equal((false, store), (Marked(), Info.SelectedUnit));
+        UnitInfoManager.RefreshPlotData.Raise();
+        Assert.True(Marked());
+
+        GridManager.OnCancleComand.Raise();
+        UnitInfoManager.RefreshPlotData.Raise();
+        Assert.False(Marked() || Info.IsUnitSelected());
+    }
+
+    [Fact]
     public void ATowerOrderedOnItsPlotStandsThereWithItsMinimumStaff()
     {
         var region = Units.principleRover!.Region;

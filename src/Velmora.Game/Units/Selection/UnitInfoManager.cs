@@ -140,8 +140,8 @@ public sealed partial class UnitInfoManager : Controllers
 
     private void Select(BaseUnit unit)
     {
+        // The plot stays recorded (its footprint is already off) until the next hide or plot click.
         SelectedUnit = unit;
-        selecterPlot = null;
         if (unit.m_MyUnitType == UnitType.PrincipleRover)
         {
             unitInfoUI.HideUI();
