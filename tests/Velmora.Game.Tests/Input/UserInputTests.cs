@@ -109,6 +109,22 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(-Vector2.UnitX, UserInput.inputData[UserInputVector2.MoveCameraSecondary]);
     }
 
+    /// <summary>The flight has no keys of its own to choose: it steers with the camera's, so a remapped key flies too.</summary>
+    [Fact]
+    public void TheFlightSteersWithTheCameraKeysThePlayerChose()
+    {
+        var forward = SettingsController.Instance.GetControls(ControlsSettingsType.Forward)!;
+        string old = forward.defaultValStringPrimary!;
+        forward.defaultValStringPrimary = "I";
+        SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
+
+        game.Hold(Key.I);
+        Assert.Equal(Vector2.UnitY, UserInput.inputData[UserInputVector2.MovePlane]);
+        game.Release(Key.I);
+        game.Hold(Enum.Parse<Key>(old));
+        Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.MovePlane]);
+    }
+
     [Theory]
     [InlineData(1, "", new[] { "Keyboard/p" })]
     [InlineData(1, "Back", new[] { "Keyboard/p", "Mouse/backButton" })]

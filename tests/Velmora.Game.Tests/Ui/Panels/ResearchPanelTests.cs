@@ -87,6 +87,55 @@ public sealed class ResearchPanelTests : PanelTest
         Assert.Equal(1, Research.CurrentQueue());
     }
 
+    [Fact]
+    public void AFifthOfARealSecondAfterACategorySwitchTheFirstGroupTakesTheFocusAndTheToggleGoesToTheQueueAndBack()
+    {
+        game.Manager.TogglePause(true);
+        Start("Fuel0");
+        Start("Construction0");
+        game.Click("FoodTab");
+        var panel = Research.ResearchUi;
+        game.Seconds(0.15f);
+        Assert.Null(panel.Navigation.currentSelected);
+
+        game.Seconds(0.1f);
+        var firstGroup = game.Find<ResearchUISubCategory>(Listed<ResearchUISubCategory>()[0]);
+        Assert.True(panel.Navigation.currentSelected?.Element.IsWithin(firstGroup));
+        Assert.Equal(0, panel.currentSelectedCatagory);
+
+        panel.ToggleQueueAndResearch();
+        Assert.True(panel.Navigation.currentSelected?.Element.IsWithin(game.Find<ResearchUIQueue>("Queue")));
+        Assert.Equal(-1, panel.currentSelectedCatagory);
+
+        panel.ToggleQueueAndResearch();
+        Assert.True(panel.Navigation.currentSelected?.Element.IsWithin(firstGroup));
+    }
+
+    [Fact]
+    public void TheStickStepsGroupByGroupAndPastEitherEndToTheQueue()
+    {
+        game.Manager.TogglePause(true);
+        Start("Fuel0");
+        Start("Construction0");
+        game.Click("FoodTab");
+        var panel = Research.ResearchUi;
+        game.Seconds(0.25f);
+        int last = Listed<ResearchUISubCategory>().Count - 1;
+
+        List<int> visited = [];
+        foreach (float tilt in new[] { 1f, -1f, -1f, -1f, 1f })
+        {
+            game.Set(game.Pad.LeftStick, new Vector2(tilt, 0));
+            game.Step(2);
+            game.Release(game.Pad.LeftStick);
+            game.Step(2);
+            visited.Add(panel.currentSelectedCatagory);
+        }
+
+        Assert.Equal([1, 0, -1, last, -1], visited);
+        Assert.True(panel.Navigation.currentSelected?.Element.IsWithin(game.Find<ResearchUIQueue>("Queue")));
+    }
+
     private void Start(string tile)
     {
         game.Click(tile);

@@ -157,6 +157,25 @@ public sealed class BuildingPanelTests : BuildingUiTest
         bool Shown(string control) => Game.TryFind(control) is not null;
     }
 
+    [Theory]
+    [InlineData(UnitState.none, "Level 1")]
+    [InlineData(UnitState.Ready, "Level 1")]
+    [InlineData(UnitState.UnitPlacing, "Seconds until ready: ")]
+    [InlineData(UnitState.UnitDestroying, "Seconds until demolished: ")]
+    [InlineData(UnitState.UnitBurntOut, "Burnt out")]
+    public void TheLevelLineGivesTheLevelOrWhatTheBuildingIsWaitingFor(UnitState state, string line)
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Game.Manager.TogglePause(true);
+        mine.SetUnitState(state);
+        mine.unitPreprationTime = mine.totalUnitPreprationTime = 100;
+        GameManager.OnPlacedUnitClicked.Raise(mine);
+        Game.Settle();
+
+        Assert.True(Game.Sees(line), line);
+        Assert.False(Game.Sees("Waiting for rovers"));
+    }
+
     [Fact]
     public void AFireRefusesEveryActionAndLeavesARuinThatCanOnlyBeDemolished()
     {

@@ -46,6 +46,7 @@ public sealed partial class ResearchUI
 
         var panel = new UIViewPanelTrigger();
         panel.UIAction1.Subscribe(ToggleQueueAndResearch);
+        researchNavigationController.OnDirectionCalled.Subscribe(OnStickDirection);
         window = new Window(Loc.Ui("research_panel_title"), "icon:Flask", WindowWidth, WindowHeight)
             .Holding(
                 tabs,

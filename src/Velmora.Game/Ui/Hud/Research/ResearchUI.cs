@@ -9,12 +9,22 @@ public sealed partial class ResearchUI : Component
     /// <summary>Seconds of game time between refreshes of the summary figures.</summary>
     private const float TextRefreshPeriod = 1;
 
+    /// <summary>Real seconds after a category switch before the first group takes the gamepad's focus.</summary>
+    private const float FirstTabDelay = 0.2f;
+
     private readonly ResearchController researchController;
     private ResearchCategory lastIndex = ResearchCategory.Colony;
     private float lastTileUpdateTime;
     private float lastUpdateTime;
+    private Routine? delayForFirstTab;
+    private UINavigationSelectable? lastFocus;
+
+    /// <summary>The group that the gamepad walks, by its place among the shown ones; -1 for the queue.</summary>
+    public int currentSelectedCatagory { get; private set; }
 
     public bool isUiActive => window.IsShown;
+
+    public UINavigationController Navigation => researchNavigationController;
 
     private OrderedDictionary<ResearchCategory, ResearchTypeList> Categories =>
         researchController.researchHolder.researchCategories;
@@ -49,6 +59,7 @@ public sealed partial class ResearchUI : Component
         if (!isUiActive)
             return;
 
+        FollowFocusedGroup();
         UpdateQueue();
         if (Time.Now - lastTileUpdateTime >= TileRefreshPeriod)
             RefreshTiles();
@@ -67,6 +78,31 @@ public sealed partial class ResearchUI : Component
         tree.Position = 1;
         researchNavigationController.UnSelectSelected();
         researchUiInfo.Dismiss();
+
+        // The groups are laid out anew first, so the focus waits for the new tiles to have their places.
+        delayForFirstTab?.Stop();
+        delayForFirstTab = Run(SelectFirstGroupLater());
+    }
+
+    private IEnumerator<Wait> SelectFirstGroupLater()
+    {
+        yield return Wait.RealSeconds(FirstTabDelay);
+        if (isUiActive)
+            SetSelectedCatagory(0);
+    }
+
+    /// <summary>Hands the gamepad the first tile of a shown group, or, for any other index, the queue's first row.</summary>
+    public void SetSelectedCatagory(int index)
+    {
+        var navigation = researchNavigationController;
+        List<ResearchUISubCategory> shown = [.. subCategoryHolder.Shown];
+        bool isGroup = index >= 0 && index < shown.Count;
+        Element scope = isGroup ? shown[index] : researchUIQueue;
+        navigation.ResetButtons();
+        navigation.scrollbar = isGroup ? tree : null;
+        navigation.SetList(navigation.Stops().Find(stop => stop.Element.IsWithin(scope)));
+        currentSelectedCatagory = isGroup ? index : -1;
+        lastFocus = navigation.currentSelected;
     }
 
     private IReadOnlyList<ColonyResearch> ResearchesOf(ResearchGroupData group) =>
@@ -121,10 +157,52 @@ public sealed partial class ResearchUI : Component
 
     private bool IsOnOffer(ColonyResearch research) => research.CanDoResearch && IsWithinReach(research);
 
-    private void ToggleQueueAndResearch()
+    /// <summary>From a group to the queue, and from the queue back to the first group.</summary>
+    public void ToggleQueueAndResearch() => SetSelectedCatagory(currentSelectedCatagory < 0 ? 0 : -1);
+
+    /// <summary>The next group; past the last one, the queue, and from the queue the first group.</summary>
+    public void OnNavigationRightCalled() => SetSelectedCatagory(currentSelectedCatagory + 1);
+
+    /// <summary>The group before; before the first one, the queue, and from the queue the last group.</summary>
+    public void OnNavigationLeftCalled() =>
+        SetSelectedCatagory(
+            currentSelectedCatagory < 0 ? subCategoryHolder.Shown.Count() - 1 : currentSelectedCatagory - 1
+        );
+
+    /// <summary>
+    /// The d-pad walks the tiles by place, also into the queue and into other groups, so the group in focus is read
+    /// again whenever the focus has moved. A stick step is read before this frame's update, from where it stood.
+    /// </summary>
+    private void FollowFocusedGroup()
     {
-        var navigation = researchNavigationController;
-        Element goal = navigation.currentSelected?.Element.IsWithin(researchUIQueue) == true ? tree : researchUIQueue;
-        navigation.SelectNextButton(navigation.Stops().Find(stop => stop.Element.IsWithin(goal)));
+        var current = researchNavigationController.currentSelected;
+        if (current == lastFocus)
+            return;
+
+        lastFocus = current;
+        if (current is null)
+            return;
+        if (current.Element.IsWithin(researchUIQueue))
+        {
+            currentSelectedCatagory = -1;
+            return;
+        }
+
+        int index = 0;
+        foreach (var group in subCategoryHolder.Shown)
+        {
+            if (current.Element.IsWithin(group))
+                currentSelectedCatagory = index;
+            index++;
+        }
+    }
+
+    // The stick steps from group to group, as the shoulders step the categories; the d-pad keeps walking tile by tile.
+    private void OnStickDirection(UIDirection direction)
+    {
+        if (direction == UIDirection.Left)
+            OnNavigationLeftCalled();
+        else if (direction == UIDirection.Right)
+            OnNavigationRightCalled();
     }
 }

@@ -133,9 +133,6 @@ public sealed partial class UnitInfoUI : View
         header.Pips.Show(unit.m_Level);
         switch (unit.m_MyState)
         {
-            case UnitState.none:
-                header.Status.Tint(Theme.Warning).Say("unit_info_waiting_for_rovers");
-                break;
             case UnitState.UnitPlacing or UnitState.Upgrading:
                 header.Status.Tint(Theme.Warning).Say("unit_info_ready_in_value", SecondsLeft(unit));
                 break;
