@@ -139,6 +139,42 @@ public sealed class FarmDroneTests : RoverColonyTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void AFarmJustPlacedHasItsCrewOnItsPadsWhereItWaitsUntilTheFarmStands(bool isLoaded)
+    {
+        var site = (VegetableAndGrainFarm)game.Place(farm.m_MyUnitType);
+        if (isLoaded)
+        {
+            game.SaveAndLoad();
+            site = Again(site);
+        }
+
+        Assert.False(site.IsBuilt);
+        var placed = Assert.IsType<FarmCrew>(site.drones);
+        FarmingRover[] all =
+        [
+            .. placed.irrigationRovers,
+            .. placed.pesticideRovers,
+            .. placed.harvestingRovers,
+            .. placed.cropsCarryingRovers,
+        ];
+        Assert.True(placed.IsComplete);
+        Assert.All(all, drone => Assert.Equal(drone.roverLandingBase.Entity.Position, drone.Entity.Position));
+
+        game.PlayUntil(
+            () =>
+            {
+                Assert.All(all, drone => Assert.Equal(RoverState.None, drone.myState));
+                return site.IsBuilt;
+            },
+            timeout: 600,
+            what: "the farm stands"
+        );
+        Assert.Same(placed, site.drones);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void AGroundCrewWhoseTracksGoInTheMiddleOfAHarvestRestsOnItsPads(bool isModelTakenAway)
     {
         crew.SendHarvesters();

@@ -805,6 +805,30 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Assert.Empty(station.quedBuildingData.quedBuildings);
     }
 
+    // While robbers are left an automatic rover stays; once the robbery is over it is given the department's next
+    // automatic building. A robbery whose last robber is caught ends at the building's next frame.
+    [Fact]
+    public void AnAutomaticPoliceRoverGoingOnTakesTheFirstBuildingWaitingForAnAutomaticRover()
+    {
+        var station = Game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        var first = Rob(UnitType.IronStorage, robbers: 2);
+        var next = Rob(UnitType.GoldStorage, robbers: 1);
+        station.ProvideAutoService(first);
+        var rover = (ServiceRover)station.allAutoCurrentRovers.Single();
+        station.autoServiceQueData.quedBuildings.Add(next);
+
+        first.CriminalList(1);
+        Assert.Same(first, station.NextUnitToServe(rover));
+        first.CriminalList(1);
+        Game.Step();
+        Assert.False(first.IsRobberyHappening());
+        Assert.Same(next, station.NextUnitToServe(rover));
+
+        Assert.Empty(station.autoServiceQueData.quedBuildings);
+        Assert.Equal([next], station.autoServiceQueData[rover]);
+        Assert.Equal(UnitServices.AutoSecurity, next.currentService);
+    }
+
     [Fact]
     public void RobbersFleeFromABuildingThatIsDemolished()
     {

@@ -13,7 +13,10 @@ public sealed partial class VegetableAndGrainFarm
     /// <summary>Whether this harvest's sortie has set out.</summary>
     public bool isHarvestingRoverSent { get; private set; }
 
-    /// <summary>The crew on the present model; none while the farm is being built or upgraded.</summary>
+    /// <summary>
+    /// The crew on the present model, from placement on: on a building site it waits on its pads, since only a standing
+    /// farm sends it out. None while an upgrade replaces the model.
+    /// </summary>
     public FarmCrew? drones { get; private set; }
 
     public VehicleWaypoint[] vehicleWaypoints => drones?.Layout.vehicleWaypoints ?? [];
@@ -33,12 +36,6 @@ public sealed partial class VegetableAndGrainFarm
         drones?.SendSprayerOn(rover, fieldsDoneCount, fieldData);
 
     public void OnAllHarvestingDone() => isHarvestingRoverSent = false;
-
-    protected override void OnUnitBuilt()
-    {
-        base.OnUnitBuilt();
-        SpawnRovers();
-    }
 
     protected override void OnUnitUpdate()
     {

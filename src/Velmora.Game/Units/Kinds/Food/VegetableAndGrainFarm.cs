@@ -107,6 +107,7 @@ public sealed partial class VegetableAndGrainFarm() : FoodProductionUnit(Researc
     )
     {
         base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
+        SpawnRovers();
         SelectRandomCycleForInfestation();
     }
 
