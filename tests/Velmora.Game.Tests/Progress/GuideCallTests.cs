@@ -51,6 +51,28 @@ public sealed class GuideCallTests : IDisposable
     }
 
     /// <summary>Each need calls once it stands and only from its level; a need that goes takes its row away unrecorded.</summary>
+    /// <summary>
+    /// From the second level each region with buildings but no station of its own calls for a fire station and a
+    /// security station before any fire or robbery: the stations of the home region serve no other.
+    /// </summary>
+    [Fact]
+    public void FromTheSecondLevelARegionWithBuildingsButNoStationsCallsForBoth()
+    {
+        game.Raise<BaseUnit>(UnitType.Apartments);
+        Guide.HearCalls(level: 1);
+        Assert.DoesNotContain(904, CurrentIds);
+
+        // No fire has burnt yet: the region's buildings alone call for both stations.
+        Guide.HearCalls(level: 2);
+        Assert.Equal([904, 903], CurrentIds[..2]);
+
+        game.Build(UnitType.FireStation);
+        game.Build(UnitType.SecurityStation);
+        Guide.HearCalls(level: 2);
+        Assert.DoesNotContain(903, CurrentIds);
+        Assert.DoesNotContain(904, CurrentIds);
+    }
+
     [Fact]
     public void BodiesCallForACemeteryUntilTheyAreGoneAndRobbersOnlyFromTheSecondLevel()
     {
@@ -65,7 +87,7 @@ public sealed class GuideCallTests : IDisposable
         Assert.Contains("Bodies to collect", Guide.allCurrentMissions[0].toolTipValue!.Text);
 
         Guide.HearCalls(level: 2);
-        Assert.Equal([903, 902], CurrentIds[..2]);
+        Assert.Equal([904, 903, 902], CurrentIds[..3]);
 
         Centre.RemoveUnitFromRequirement(home, AlertType.DeadBody);
         Guide.HearCalls(level: 2);

@@ -93,6 +93,27 @@ public sealed class ExplorationTests : IDisposable
         Assert.Equal(7, Regions.SectorsScannedCount);
     }
 
+    /// <summary>
+    /// A rover that drifted beyond the recharge rover's range after its row came up: the click sends nothing, so the row
+    /// never says "Under way"; it says why and the camera shows the rover.
+    /// </summary>
+    [Fact]
+    public void ARechargeRowForARoverOutOfRangeSaysWhyInsteadOfUnderWay()
+    {
+        game.PlayUntil(() => game.PrincipalRover.allSearchRovers.Count > 0 && Rover.IsBatteryDown);
+        ShowActionCentre();
+        Assert.True(game.Sees("Search rover needs a recharge"));
+        Flow.currentScanLevel = game.PrincipalRover.m_Level + 1;
+
+        game.Click("Search rover needs a recharge");
+        game.Seconds(0.5f);
+
+        Assert.False(game.PrincipalRover.HasRechargeRover);
+        Assert.False(game.Sees("Under way"), "The row says under way though no recharge rover set out.");
+        Assert.True(game.Sees("brings you back"), "The jump to the rover does not say why.");
+        Assert.False(game.Sees("Search rover needs a recharge"), "The row still asks for a recharge that cannot come.");
+    }
+
     [Fact]
     public void AHeldSectorPostsTheRoverToTheActionCentreOnce()
     {

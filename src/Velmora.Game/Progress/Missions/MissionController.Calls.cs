@@ -16,6 +16,9 @@ public sealed partial class MissionController
     /// <summary>Game seconds after a call was answered before the same need may call again.</summary>
     private const double CallAgainSeconds = 600;
 
+    /// <summary>The level from which every region with buildings is asked for a fire station before its first fire.</summary>
+    private const int StationInEveryRegionLevel = 2;
+
     private readonly Dictionary<MissionCall, int> unmetChecks = [];
     private readonly Dictionary<MissionCall, double> answeredAt = [];
 
@@ -63,7 +66,7 @@ public sealed partial class MissionController
         foreach (var call in missionData.calls)
         {
             bool isCurrent = allCurrentMissions.Contains(call.mission);
-            bool isNeeded = level >= call.fromLevel && IsNeeded(call);
+            bool isNeeded = level >= call.fromLevel && IsNeeded(call, level);
             if (isCurrent)
                 changed |= KeepOrWithdraw(call, isNeeded);
             else if (isNeeded && MayCallAgain(call) && !IsAskedAlready(call.mission))
@@ -105,7 +108,7 @@ public sealed partial class MissionController
         called is UnitPlaceMission place
         && allCurrentMissions.Exists(mission => mission is UnitPlaceMission other && other.unitType == place.unitType);
 
-    private bool IsNeeded(MissionCall call)
+    private bool IsNeeded(MissionCall call, int level)
     {
         var units = Main.m_UnitManager;
         var sanitation = Main.m_SanitationController;
@@ -118,8 +121,9 @@ public sealed partial class MissionController
                 && Standing(UnitType.Cemetary) == 0,
             // The switch that stops robberies leaves a security station nothing to do.
             ColonyNeed.Robberies => !DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.colonyRobbery)
-                && Standing(UnitType.SecurityStation) == 0,
-            ColonyNeed.FireWithoutStation => HasBurntWithoutStation(),
+                && HasRegionWithout(UnitType.SecurityStation),
+            ColonyNeed.FireWithoutStation => HasBurntWithoutStation()
+                || level >= StationInEveryRegionLevel && HasRegionWithout(UnitType.FireStation),
             ColonyNeed.SewageOverflow => !IsWasteOff
                 && Standing(UnitType.SewerProcessor) > 0
                 && sanitation.IsSewageProcessingLow(),
@@ -158,8 +162,28 @@ public sealed partial class MissionController
         return regionsBurntWithoutStation.Count > 0;
     }
 
-    private bool HasFireStationIn(int regionID) =>
+    private bool HasFireStationIn(int regionID) => HasStationIn(UnitType.FireStation, regionID);
+
+    private bool HasStationIn(UnitType station, int regionID) =>
         Main
-            .m_UnitManager.UnitsOf(UnitType.FireStation)
-            .Any(station => station.m_MyState != UnitState.UnitBurntOut && station.Region.regionID == regionID);
+            .m_UnitManager.UnitsOf(station)
+            .Any(unit => unit.m_MyState != UnitState.UnitBurntOut && unit.Region.regionID == regionID);
+
+    /// <summary>
+    /// Whether a region holds buildings of the colony but no standing station of the kind: a station serves only its own
+    /// region, so one elsewhere is no help there.
+    /// </summary>
+    private bool HasRegionWithout(UnitType station)
+    {
+        foreach (var unit in Main.m_UnitManager.m_Units.AllUnits)
+        {
+            if (
+                unit.m_MyState != UnitState.UnitBurntOut
+                && unit.Region is { } region
+                && !HasStationIn(station, region.regionID)
+            )
+                return true;
+        }
+        return false;
+    }
 }

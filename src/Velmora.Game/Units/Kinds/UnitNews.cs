@@ -11,6 +11,12 @@ internal static class UnitNews
             new NotificationData(Text(key + "_message", parameters), Text(key))
         );
 
+    /// <summary>Posts a notification whose title, like its body, takes the parameters.</summary>
+    public static void PostNamed(string key, params object[] parameters) =>
+        NotificationController.AddNotification.Raise(
+            new NotificationData(Text(key + "_message", parameters), Text(key, parameters))
+        );
+
     public static void Announce(VoiceType voice) => GameSoundController.PlayVoice.Raise(voice);
 
     public static LocalizedString Text(string key, params object[] parameters) =>

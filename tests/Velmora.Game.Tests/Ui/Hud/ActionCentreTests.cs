@@ -143,6 +143,32 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Equal(UnitServices.Maintenance, home.currentService);
     }
 
+    /// <summary>
+    /// A farm struck by a kind whose pesticide was never researched is not "out of pesticide", however full the store of
+    /// another kind's: the notice and the row name the kind and say that its pesticide needs researching.
+    /// </summary>
+    [Fact]
+    public void AnOutbreakWhosePesticideIsUnresearchedSaysSoAndNamesTheKind()
+    {
+        var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+        farm.AddPesticide(PesticideType.type1, 1000);
+        Assert.False(farm.IsPesticideResearched(PesticideType.type2));
+        List<string> titles = [];
+        NotificationController.AddNotification.Subscribe(news => titles.Add(news.titleString?.Text ?? ""));
+
+        farm.StartInfestation(PesticideType.type2);
+        string kind = PestNames.Of(farm).Text;
+        Assert.Contains($"{kind}: pesticide not researched", titles);
+        Assert.DoesNotContain("Out of pesticide", titles);
+
+        Game.PlayUntil(() => Centre.IsUnitAlreadyPresent(farm, AlertType.Pest), timeout: 10);
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Settle();
+        Game.Hover(Game.Find("PestAlerts/VegetableFarm/Entry"));
+        Game.Seconds(1.5f);
+        Assert.Contains($"A farm has {kind}, and its pesticide has not been researched yet.", ShownTooltip);
+    }
+
     [Fact]
     public void ASprayOrderedFromItsRowSaysSoThereAndASecondClickOpensNothing()
     {

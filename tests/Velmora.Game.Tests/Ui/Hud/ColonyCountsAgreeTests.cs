@@ -51,7 +51,7 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         Assert.True(homelessLocked > 0 && unemployedLocked > 0, $"{homelessLocked} {unemployedLocked}");
         int ruins = game.Units.m_Units.AllUnits.Count(unit => unit.m_MyState == UnitState.UnitBurntOut);
         Assert.True(ruins >= 1);
-        Assert.True(game.Units.maintenanceUI.IsUnitAlreadyPresent(farm, AlertType.Fire));
+        Assert.False(game.Units.maintenanceUI.IsUnitAlreadyPresent(farm, AlertType.Fire));
 
         // The shelter's own panel counts the same sheltered people.
         var shelter = game.Unit<ShelterUnit>();

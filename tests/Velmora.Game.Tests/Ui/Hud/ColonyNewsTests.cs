@@ -13,7 +13,7 @@ public sealed class ColonyNewsTests
     }
 
     [Fact]
-    public void ABuildingThatCatchesFireAndBurnsOutIsAnnouncedAndOfferedForDemolitionAlsoAfterALoad()
+    public void ABuildingThatCatchesFireAndBurnsOutIsAnnouncedAndLeavesTheFireListAlsoAfterALoad()
     {
         using var game = GameHarness.LandedColony();
         var news = Listen();
@@ -25,28 +25,14 @@ public sealed class ColonyNewsTests
         game.Settle();
 
         Assert.Equal([$"Fire: {name}", $"Burnt out: {name}"], news);
-        Assert.True(game.Units.maintenanceUI.IsUnitAlreadyPresent(store, AlertType.Fire));
-        // Listed under Fire for its demolition, the ruin keeps no fire lesson or fire rover waiting.
-        Assert.False(game.Units.maintenanceUI.HasEntryAwaitingService(AlertType.Fire));
-        game.SaveAndLoad();
-        game.Settle();
-
-        // The ruin is listed under Fire again, saying so, and its click orders the demolition.
-        var entry = game.Find("FireAlerts/RockStorage/Entry");
-        Assert.Contains("Burnt out", entry.Entity.FindAll<Label>().Select(label => label.PlainText));
-        game.Hover(entry);
-        game.Seconds(2);
-        Assert.Equal(
-            Loc.Tip("tooltip_unit_burnt_out_demolish").Text,
-            game.Find("Tooltip").Entity.FindAll<Label>().First().PlainText
-        );
-        game.Click(entry);
-        game.PlayUntil(
-            () => !game.Units.m_Units.AllUnits.Any(unit => unit.m_MyUnitType == UnitType.RockStorage),
-            timeout: 120
-        );
+        // Nothing burns there any more: the ruin is no fire to list, and its own marker has it demolished.
+        Assert.False(game.Units.maintenanceUI.IsUnitAlreadyPresent(store, AlertType.Fire));
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         game.Settle();
+        Assert.Null(game.TryFind("FireAlerts"));
+        game.SaveAndLoad();
+        game.Settle();
+        Assert.False(game.Units.maintenanceUI.IsUnitAlreadyPresent(store, AlertType.Fire));
         Assert.Null(game.TryFind("FireAlerts"));
     }
 

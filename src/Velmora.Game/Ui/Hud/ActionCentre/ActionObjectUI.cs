@@ -13,6 +13,7 @@ public sealed class ActionObjectUI : AlertButton
     private bool isOrdered;
 
     private readonly LocalizedString underWayTip = Loc.Tip("tooltip_recharge_under_way");
+    private readonly LocalizedString unreachableTip = Loc.Ui("recharge_rover_unreachable");
 
     public ActionObjectUI(ActionObjectData entry, AlertType alert)
     {
@@ -45,16 +46,33 @@ public sealed class ActionObjectUI : AlertButton
             ShelterController.OpenShelterUI.Raise();
     }
 
-    /// <summary>A recharge that can be sent is sent once, and the row says so; one that cannot shows the rover and why.</summary>
+    /// <summary>
+    /// A recharge rover that really set out is shown once, and the row says so; where none can reach the rover, the
+    /// camera shows it and the row says that the principal rover must be relaunched first.
+    /// </summary>
     private void RequestRecharge(SearchRover rover)
     {
         if (isOrdered)
             return;
 
-        bool canSend = SectorFlowController.GetIsRechargeAvailable?.Invoke() == true;
-        rover.RequestRechargeRover();
-        if (!canSend)
+        bool setOut = false;
+        void OnDeploy(RoverType kind) => setOut |= kind == RoverType.recharge;
+        GameManager.OnDeployRover.Subscribe(OnDeploy);
+        try
+        {
+            rover.RequestRechargeRover();
+        }
+        finally
+        {
+            GameManager.OnDeployRover.Unsubscribe(OnDeploy);
+        }
+
+        if (!setOut)
+        {
+            ShowAvailability(false);
+            this.Tooltip(unreachableTip);
             return;
+        }
 
         isOrdered = true;
         ShowAvailability(null);

@@ -177,8 +177,12 @@ public static class AlertReport
             return null;
 
         var name = PestNames.Of(farm);
-        return farm.HasSufficientPesticide(farm.Outbreak)
-            ? new(Loc.Tip(treatableKey, name), CanSend: true)
-            : new(Loc.Ui("notifications_low_on_pesticide_message", name), CanSend: false);
+        if (farm.HasSufficientPesticide(farm.Outbreak))
+            return new(Loc.Tip(treatableKey, name), CanSend: true);
+
+        var lack = farm.IsPesticideResearched(farm.Outbreak)
+            ? "notifications_low_on_pesticide_message"
+            : "notifications_pesticide_not_researched_message";
+        return new(Loc.Ui(lack, name), CanSend: false);
     }
 }

@@ -108,8 +108,7 @@ public sealed partial class MaintenanceUI : Component
         Listen(addActionObjectToAlert, AddActionObjectToRequirement);
         Listen(removeActionObjectFromAlert, RemoveActionObjectFromRequirement);
         Listen(UnitManager.UnitDeleteFinish, Forget);
-        Listen(UnitManager.UnitBurntOut, ListRuin);
-        Listen(UnitManager.UnitLoaded, unit => ListIfRuin(unit));
+        Listen(UnitManager.UnitBurntOut, Forget);
         Listen(Tutorial.OnTaskChange, OnTutorialTaskChange);
         Listen(GameManager.GameStateUpdate, FoldForWorldView);
         ListenForNavigation();
@@ -166,22 +165,6 @@ public sealed partial class MaintenanceUI : Component
     {
         foreach (var alert in alertObjectsDictionary.Keys)
             RemoveUnitFromRequirement(unit, alert);
-    }
-
-    /// <summary>
-    /// A burnt-out building leaves every list, then comes back under Fire, where a click has it demolished, and stays
-    /// there until it is.
-    /// </summary>
-    private void ListRuin(BaseUnit unit)
-    {
-        Forget(unit);
-        ListIfRuin(unit);
-    }
-
-    private void ListIfRuin(BaseUnit unit)
-    {
-        if (unit.m_MyState == UnitState.UnitBurntOut)
-            AddUnitToRequirement(unit, AlertType.Fire, null);
     }
 
     private void OnTutorialTaskChange(Tutorial tutorial, TutorialTaskData task)

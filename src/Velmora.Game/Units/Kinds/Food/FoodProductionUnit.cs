@@ -66,6 +66,11 @@ public abstract class FoodProductionUnit(ResearchGroup researchGroup, AlertType 
 
     public bool SprayAutoMedicine() => otherAutoService.HasAutoService(m_MyUnitType);
 
+    /// <summary>Whether the cluster's food storage has researched, and so can make, the pesticide against this kind.</summary>
+    public bool IsPesticideResearched(PesticideType type) =>
+        Warehouse?.pesticideProductions[productionType].ContainsKey(type == PesticideType.none ? Outbreak : type)
+        == true;
+
     /// <summary>Whether the store holds one dose; <c>none</c> asks about the present outbreak.</summary>
     public bool HasSufficientPesticide(PesticideType type) =>
         StoreOf(type == PesticideType.none ? Outbreak : type)?.canProvideService(false) ?? false;

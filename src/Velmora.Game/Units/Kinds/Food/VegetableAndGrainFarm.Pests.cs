@@ -118,7 +118,13 @@ public sealed partial class VegetableAndGrainFarm
 
     private void CheckInsuficientPesticide(PesticideType type)
     {
-        if (!HasSufficientPesticide(type))
+        if (HasSufficientPesticide(type))
+            return;
+
+        // A full store of another kind's pesticide is no help, so the notice names the kind and what it lacks.
+        if (IsPesticideResearched(type))
             UnitNews.Post("notifications_low_on_pesticide", PestNames.Of(this));
+        else
+            UnitNews.PostNamed("notifications_pesticide_not_researched", PestNames.Of(this));
     }
 }
