@@ -301,11 +301,12 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
 
         mine.RequestMaintenanceOrFire(UnitServices.Fire);
 
-        // The second rover waits half a second to set out. Counted only once flying, the building would lose its
-        // service at its next check, while that rover is still coming, and call for more.
+        // The second rover waits half a second to set out, in the state it had, until its launch runs. Counted only
+        // once flying, the building would lose its service at its next check, while that rover is still coming, and
+        // call for more.
         var (first, second) = (station.allCurrentRovers[0], station.allCurrentRovers[1]);
         ((ServiceRover)first).CancelRequest();
-        Assert.Equal((RoverState.Returning, RoverState.ReadyToMove), (first.myState, second.myState));
+        Assert.Equal((RoverState.Returning, RoverState.None), (first.myState, second.myState));
         Assert.True(station.HasRequestedService(mine));
     }
 
