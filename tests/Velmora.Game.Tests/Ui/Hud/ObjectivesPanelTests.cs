@@ -20,6 +20,11 @@ public sealed class ObjectivesPanelTests : IDisposable
         failed.canFail = true;
         failed.LoadData(WithState(failed, ObjectiveState.Failed));
 
+        // A failed objective fails the mission: its results come up first, and the player plays on to read the goals.
+        game.Settle();
+        if (game.TryFind("Keep Playing") is not null)
+            game.Click("Keep Playing");
+
         game.Click(failed.GetLocalizedTitle()!.Text);
         game.Settle();
         Assert.Equal(["Failed"], StatusTexts());
