@@ -17,17 +17,19 @@ public sealed class ObjectivesPanelTests : IDisposable
         game.Step();
         var (running, failed) = (Goals[0], Goals[^1]);
         Assert.NotSame(running, failed);
-        failed.canFail = true;
-        failed.LoadData(WithState(failed, ObjectiveState.Failed));
-
-        // A failed objective fails the mission: its results come up first, and the player plays on to read the goals.
-        game.Settle();
-        if (game.TryFind("Keep Playing") is not null)
-            game.Click("Keep Playing");
 
         game.Click(failed.GetLocalizedTitle()!.Text);
         game.Settle();
+        Assert.Equal(["In progress"], StatusTexts());
+
+        // A failed objective ends the mission at the next judgement and its results cover the goals; the details read
+        // the state they are shown with.
+        failed.canFail = true;
+        failed.LoadData(WithState(failed, ObjectiveState.Failed));
+        var controller = game.Main.m_objectiveController;
+        Harness.ShownElements().OfType<ObjectiveUI>().Single().infoPanelUI.ShowInfoPanel(failed, controller);
         Assert.Equal(["Failed"], StatusTexts());
+        failed.LoadData(WithState(failed, ObjectiveState.Initialized));
 
         game.Click(running.GetLocalizedTitle()!.Text);
         game.Settle();

@@ -68,8 +68,8 @@ public abstract class FoodProductionUnit(ResearchGroup researchGroup, AlertType 
 
     /// <summary>Whether the cluster's food storage has researched, and so can make, the pesticide against this kind.</summary>
     public bool IsPesticideResearched(PesticideType type) =>
-        Warehouse?.pesticideProductions[productionType].ContainsKey(type == PesticideType.none ? Outbreak : type)
-        == true;
+        Warehouse?.pesticideProductions.TryGetValue(productionType, out var productions) == true
+        && productions.ContainsKey(type == PesticideType.none ? Outbreak : type);
 
     /// <summary>Whether the store holds one dose; <c>none</c> asks about the present outbreak.</summary>
     public bool HasSufficientPesticide(PesticideType type) =>
