@@ -11,6 +11,8 @@ public sealed partial class GameScene
     private void BuildHud()
     {
         gameMenu.BuildLayout(hud, resources.resourceSequence);
+        seasons.seasonTooltip = gameMenu.SeasonDisplay.Entity;
+        gameMenu.SeasonDisplay.OnHover(seasons.OnHoverCurrentSeason, seasons.OnPointerOffCurrentSeason);
         units.maintenanceUI = gameMenu.Entity.Add(new MaintenanceUI(hud, registry));
         notifications.BuildLayout(hud);
         hud.Top.Add(gameMenu.CreateMenuButton());

@@ -288,6 +288,36 @@ public sealed class SeasonTests : IDisposable
         Assert.Equal([shown], seasons.NextSeasonTooltip().Parameters);
     }
 
+    [Fact]
+    public void PointingAtTheClockTellsTheDaysToTheNextSeasonAndFollowsThemOnlyWhileThePointerStays()
+    {
+        void Leave(float remaining) =>
+            Seasons.LoadSavedData(
+                new() { currentSeasonStartTime = (float)(GameManager.gameTotalTime - (8 - remaining) * 360) }
+            );
+        var clock = game.Find("Clock");
+        string? Told() => clock.Entity.Get<BaseTooltipComponent>()!.localizedString?.Parameters.Single()?.ToString();
+
+        Leave(3.2f);
+        game.Hover(clock);
+        game.Seconds(2);
+        Assert.True(game.Sees("The next season starts in 3.2 days."));
+
+        Leave(3.1f);
+        game.Seconds(1.5f);
+        Assert.True(game.Sees("The next season starts in 3 days."));
+
+        game.MoveMouse(Vector2.Zero);
+        game.Step();
+        Leave(5.5f);
+        game.Seconds(2);
+        Assert.Equal("3", Told());
+
+        game.Hover(clock);
+        game.Step();
+        Assert.Equal("5.5", Told());
+    }
+
     // A save without a season record takes the season of the day, begun at the last whole season before that day.
     [Theory]
     [InlineData(12, 1, 2880f, 5760)]

@@ -33,6 +33,7 @@ public sealed partial class SeasonsHandler
         if (!IsSectorsReady)
             return;
 
+        UpdateSeasonHover();
         var now = GameManager.gameTotalTime;
         if (now - lastPostProcessingUpdateTime > PostProcessingUpdateRate)
         {

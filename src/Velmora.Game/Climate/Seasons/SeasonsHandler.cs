@@ -9,8 +9,18 @@ public sealed partial class SeasonsHandler : Controllers
     public static readonly Signal<Season> OnSeasonLoaded = new();
 
     private readonly TemperatureDataSO settings = TemperatureDataSO.Load();
+
+    /// <summary>In game seconds.</summary>
+    private const float SeasonTooltipUpdateRate = 1;
+
     private SeasonHandlerData data = new();
     private Routine? seasonCycle;
+
+    /// <summary>The HUD's season display, whose tooltip tells the time to the next season.</summary>
+    public Entity? seasonTooltip;
+
+    private bool isSeasonHoverActive;
+    private double lastHoverUpdateTime;
 
     public Season StartSeason => data.startSeason;
     public Season CurrentSeason => data.currentSeason;
@@ -36,6 +46,35 @@ public sealed partial class SeasonsHandler : Controllers
     {
         var days = RemainingDaysForNextSeason;
         return Loc.Ui("next_season_starts_in", MathF.Abs(days % 1) > 0.15f ? $"{days:0.0}" : $"{days:0}");
+    }
+
+    /// <summary>The pointer has come onto the season display: its tooltip is brought up to date at once.</summary>
+    public void OnHoverCurrentSeason()
+    {
+        isSeasonHoverActive = true;
+        UpdateSeasonTooltip();
+    }
+
+    public void OnPointerOffCurrentSeason() => isSeasonHoverActive = false;
+
+    /// <summary>While the pointer rests on the season display its tooltip follows the clock, once a game second.</summary>
+    private void UpdateSeasonHover()
+    {
+        if (isSeasonHoverActive && GameManager.gameTotalTime - lastHoverUpdateTime >= SeasonTooltipUpdateRate)
+            UpdateSeasonTooltip();
+    }
+
+    private void UpdateSeasonTooltip()
+    {
+        lastHoverUpdateTime = GameManager.gameTotalTime;
+        if (seasonTooltip is not null && TooltipController.ChangeTooltipLocalizedString.HasSubscribers)
+            TooltipController.ChangeTooltipLocalizedString.Raise(seasonTooltip, NextSeasonTooltip());
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Listen(GameManager.DayChanged, _ => UpdateSeasonTooltip());
     }
 
     public float GetSeasonTimeSpentFraction() => SeasonTimeSpentInSeconds / SeasonChangeFrequencyInSeconds;

@@ -29,6 +29,9 @@ public sealed partial class GameMenu
     public Element PauseButton => tempo.PauseButton;
     public PowerConditions PowerConditions { get; } = new();
 
+    /// <summary>The clock, which also names the season.</summary>
+    public Element SeasonDisplay => clock;
+
     /// <summary>The countdowns over the dock.</summary>
     public Row Timers { get; } = new Row().Gap(Theme.GapSmall);
 
@@ -38,7 +41,7 @@ public sealed partial class GameMenu
         ResourceBar = new(resourceSequence, ToggleSavedProduced);
         tempo = new(settings.gameSpeeds, TogglePause, SetGameSpeed);
         viewButtons = new(this);
-        clock.Tooltip(() => Main.m_seasonsHandler.NextSeasonTooltip());
+        clock.Tooltip("");
         startupView = new IntroPopup(settings.startupImages, OnCloseIntroPopup).In(hud.Windows);
         weatherOverlay = new WorldCanvas(sortingOrder: UiLayer.WorldBoards)
             .Named("OptimalTemperature")
