@@ -25,6 +25,13 @@ public sealed partial class GameHarness
             ],
         };
 
+    /// <summary>The open sandbox with natural events on, so that weather saved while it runs goes on after a load.</summary>
+    public static ColonySetup OpenSandboxWithWeather =>
+        OpenSandbox with
+        {
+            Switches = [.. OpenSandbox.Switches.Where(aspect => aspect != SandboxAsspects.NoDisaster)],
+        };
+
     public UnitManager Units => Main.m_UnitManager;
 
     /// <summary>Starts a colony, by default <see cref="OpenSandbox"/>, and plays until its landing pad is built.</summary>

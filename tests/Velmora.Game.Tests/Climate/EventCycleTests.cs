@@ -67,7 +67,7 @@ public sealed class EventCycleTests
     [Fact]
     public void ARestoredStormKeepsItsCycleGrid()
     {
-        using var game = GameHarness.LandedColony();
+        using var game = GameHarness.LandedColony(GameHarness.OpenSandboxWithWeather);
         game.Strike(ClimateEventType.Sandstorm, seconds: 150);
         game.Play(65);
 

@@ -280,7 +280,8 @@ public sealed class ForecastTests : IDisposable
         Assert.Equal(before + expected, lastDay.Count(entry => !entry.naturalDisaster.IsNone));
     }
 
-    // A day whose season the level's table leaves out is skipped, at a fresh start and at the change of day alike.
+    // A day whose season the level's table leaves out is skipped, at a fresh start and at the change of day alike; a
+    // fresh forecast is added to the record the controller holds.
     [Theory]
     [InlineData(Season.Spring)]
     [InlineData(Season.Summer)]
@@ -295,15 +296,13 @@ public sealed class ForecastTests : IDisposable
         try
         {
             table.Remove(missing);
-            var today = GameManager.GameTotalDays;
+            var (today, before) = (GameManager.GameTotalDays, game.Weather.GetSaveableData().upcomingEvents.Count);
             GameManager.OnStartNewGame.Raise();
             var kept = Enumerable.Range(today, 5).Count(day => seasons.GetSeasonForDay(day) != missing);
-            Assert.Equal(kept, game.Weather.GetSaveableData().upcomingEvents.Count);
-            if (kept == 0)
-                return;
+            Assert.Equal(before + kept, game.Weather.GetSaveableData().upcomingEvents.Count);
 
             game.SkipToNextDay();
-            var shifted = kept - (seasons.GetSeasonForDay(today + 5) == missing ? 1 : 0);
+            var shifted = before + kept - (seasons.GetSeasonForDay(today + 5) == missing ? 1 : 0);
             Assert.Equal(shifted, game.Weather.GetSaveableData().upcomingEvents.Count);
         }
         finally

@@ -37,6 +37,22 @@ public sealed class NaturalEventTests : IDisposable
         Assert.Equal(fairFog, Fog, 0.00002f);
     }
 
+    [Fact]
+    public void ALoadWithEventsOffRestartsNoSavedEventAndLeavesTheSkyToTheSeason()
+    {
+        game.Strike(Sandstorm, seconds: 120);
+        game.Play(20);
+        Assert.True(game.Weather.HasActiveEvents);
+        game.Controller.SetDifficultyBool(SandboxAsspects.NoDisaster, true);
+
+        game.SaveAndLoad();
+        game.Play(5);
+
+        Assert.Empty(game.Weather.RunningEvents);
+        Assert.False(game.Weather.HasActiveEvents || game.HomeRegion.IsLockedDown);
+        Assert.Equal(game.Main.m_seasonsHandler.GetInitialFog().density, Fog, 0.00002f);
+    }
+
     [Theory]
     [InlineData(60, false)]
     [InlineData(75, false)]

@@ -12,7 +12,7 @@ public sealed class SaveRoundTripTests
     [InlineData(MapId.DesertMap01, GameMode.SandBox)]
     public void ADevelopedColonyComesBackAsItWasSaved(MapId map, GameMode mode)
     {
-        using var game = GameHarness.LandedColony(GameHarness.OpenSandbox with { Map = map, Mode = mode });
+        using var game = GameHarness.LandedColony(GameHarness.OpenSandboxWithWeather with { Map = map, Mode = mode });
 
         // Each step puts one area's managers into a state that a fresh colony does not have.
         EarnAndSpend();

@@ -69,7 +69,11 @@ public sealed partial class NaturalEventsController : Controllers
             disaster.linkedRegionIds = disaster.linkedRegionIds?.Where(id => id != RegionOfKey(key)).ToArray();
         }
 
-        ResumeEvents();
+        // With events off nothing saved runs on; a slot left without its event would hold the sky as weather for good.
+        if (data.generateNaturalEvents && data.upcomingEvents.Count > 0)
+            ResumeEvents();
+        else
+            data.currentActiveEvents.Clear();
     }
 
     protected override void OnEnable()
@@ -133,9 +137,9 @@ public sealed partial class NaturalEventsController : Controllers
         && levels.GetValueOrDefault(Math.Min(GameManager.principleRoverLevel, levels.Keys.Max()))
             is { seasonEventsDictionary.Count: > 0 };
 
+    /// <summary>A fresh forecast, added to the current record: the manager's own, new one in every game.</summary>
     private void OnNewGameStarted()
     {
-        data = new();
         if (HasSeasonTable)
             GenerateEventsForDays();
         InitDifficultyValues();
