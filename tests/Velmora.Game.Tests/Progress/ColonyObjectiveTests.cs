@@ -415,6 +415,25 @@ public sealed class ColonyObjectiveTests : RunningMissionTest
         Assert.Equal(0, saved.GetProperty("count").GetInt32());
     }
 
+    // A row takes back its fail value only when the text also holds its completion, and a finished objective takes
+    // back no fail value at all.
+    [Theory]
+    [InlineData("""{"objectiveState":0,"dataValues":[0.4],"failValues":[0.6]}""", 40, 60)]
+    [InlineData("""{"objectiveState":0,"dataValues":[],"failValues":[0.6]}""", 0, 0)]
+    [InlineData("""{"objectiveState":0,"dataValues":[0.4],"failValues":[]}""", 40, 0)]
+    [InlineData("""{"objectiveState":2,"dataValues":[0.4],"failValues":[0.6]}""", 100, 0)]
+    public void ARowTakesBackItsFailValueOnlyWithItsCompletion(string text, float completed, float failed)
+    {
+        var goal = Start(new COService { maxCount = 2 });
+
+        goal.LoadData(text);
+
+        Assert.Equal(
+            (completed, failed),
+            (MathF.Round(goal.CompletedPercentage(), 3), MathF.Round(goal.FailPercentage(), 3))
+        );
+    }
+
     // The records of the disaster and schooling objectives carry the people list, start time and count that the
     // other people's objectives carry, at their start values.
     [Fact]

@@ -41,10 +41,13 @@ public abstract partial class BaseObjectiveScriptable
             return;
         }
 
-        foreach (var (row, value) in dataList.Zip(saved.dataValues))
-            row.dataValue = value;
-        foreach (var (row, value) in dataList.Zip(saved.failValues))
-            row.failValue = value;
+        // A row takes back its fail value only along with its completion.
+        for (int i = 0; i < Math.Min(saved.dataValues.Count, dataList.Count); i++)
+        {
+            dataList[i].dataValue = saved.dataValues[i];
+            if (i < saved.failValues.Count)
+                dataList[i].failValue = saved.failValues[i];
+        }
     }
 
     private protected virtual void ResetRecord() => saveData = new();
