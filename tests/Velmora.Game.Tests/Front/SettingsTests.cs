@@ -49,6 +49,21 @@ public sealed class SettingsTests : FrontTest
         Assert.Null(Game.TryFind("FogActive"));
     }
 
+    // The two binding pages share one title; the tabs tell them apart.
+    [Theory]
+    [InlineData("GameplayTab", "Gameplay")]
+    [InlineData("GraphicsTab", "Graphics")]
+    [InlineData("SoundTab", "Sound")]
+    [InlineData("ControlsTab", "Controls")]
+    [InlineData("ControllerTab", "Controls")]
+    [InlineData("LanguageTab", "Language")]
+    public void EachPageIsTitledByItsOwnName(string tab, string title)
+    {
+        Click("OpenSettings", tab);
+
+        Assert.Equal(title, Game.Find<Window>("Settings").Title.Text);
+    }
+
     [Theory]
     [InlineData(1920, 1080, 0.5515f)]
     [InlineData(1024, 768, 0.0161f)]
