@@ -177,6 +177,29 @@ public sealed class SettingsTests : FrontTest
         }
     }
 
+    // Only the exact words choose the low preset; software drawing chooses it too, since the usual preset draws a
+    // landed colony at about 7 frames a second there.
+    [Theory]
+    [InlineData("Qualcomm Kryo 680", false, "graphics-low")]
+    [InlineData("Snapdragon X Elite", false, "graphics-low")]
+    [InlineData("qualcomm snapdragon", false, "graphics")]
+    [InlineData("AMD Ryzen 7 7840U", false, "graphics")]
+    [InlineData("AMD Ryzen 7 7840U", true, "graphics-low")]
+    public void AFirstStartChoosesItsPresetByTheProcessorsName(string processor, bool isSoftware, string preset)
+    {
+        File.Delete(FilePath);
+        Screen.Device = new FakeWindow { IsSlow = isSoftware, Processor = processor };
+        try
+        {
+            Game.Restart();
+            Assert.Equal(SettingsData.QualityOfPreset(preset), Quality.Current);
+        }
+        finally
+        {
+            Screen.Device = new();
+        }
+    }
+
     [Fact]
     public void AKeyIsReboundOnlyOnceItIsUniqueInItsGroup()
     {
@@ -399,6 +422,8 @@ public sealed class SettingsTests : FrontTest
         public List<Vector2Int> Sizes { get; } = [new(1280, 720), new(1600, 900), new(1920, 1080)];
         public List<(Vector2Int, WindowMode)> Applied { get; } = [];
         public bool IsSlow { get; init; }
+        public string Processor { get; init; } = "";
+        public override string ProcessorName => Processor;
 
         public override bool HasWindow => true;
         public override bool IsSoftwareRenderer => IsSlow;
