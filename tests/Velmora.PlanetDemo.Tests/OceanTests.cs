@@ -57,6 +57,26 @@ public sealed class OceanTests
         Assert.Equal(new Vector4(15, 0, 0, 0), ocean.GetVector("oceanCentre"));
     }
 
+    // Without an ocean in sight, or with the oceans switched off, the chain is one plain copy of the picture.
+    [Theory]
+    [InlineData(true, false, "demo/ocean")]
+    [InlineData(false, false, CustomPostProcessing.CopyShader)]
+    [InlineData(true, true, CustomPostProcessing.CopyShader)]
+    public void TheFlightCamerasChainCopiesThePictureWhenItHasNoOcean(bool hasOcean, bool switchedOff, string pass)
+    {
+        Body(15, hasOcean);
+        var manager = new Entity().Add<BodyEffectManager>();
+        Camera camera = new Entity().Add<Camera>();
+        camera.Entity.Add(new CustomPostProcessing(camera, manager));
+        harness.Step();
+
+        if (switchedOff)
+            harness.Press(Key.K);
+        harness.Step();
+
+        Assert.Equal(pass, Assert.Single(camera.Effects).Shader);
+    }
+
     [Fact]
     public void KSwitchesTheOceansOffAndOnAgain()
     {

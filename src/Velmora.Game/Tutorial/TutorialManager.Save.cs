@@ -59,6 +59,8 @@ public sealed partial class TutorialManager
     {
         if (record is { tutorialsDone.Count: > 0 })
             Restore(record);
+        else if (record is not null)
+            KeepProcessedConditions(record);
 
         isInitialized = true;
         SkipDisabledTutorials();
@@ -94,6 +96,13 @@ public sealed partial class TutorialManager
         IsTutorialCampaignOver = record.isTutorialCampaignOver;
         Situation.ReadFrom(record, Main.m_UnitManager);
     }
+
+    /// <summary>
+    /// A game whose lessons are hidden completes none, yet its conditions are processed all the same; dropping them
+    /// would bring such a colony back other than it was saved, and run their commands a second time.
+    /// </summary>
+    private void KeepProcessedConditions(TutorialSaveData record) =>
+        conditions.Processed.AddRange(record.conditionsDone);
 
     private void SkipDisabledTutorials()
     {

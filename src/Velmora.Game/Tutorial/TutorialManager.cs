@@ -121,9 +121,10 @@ public sealed partial class TutorialManager : Controllers
     /// A condition's command runs once per game: at once, or when the lessons before it are over. Reporting false
     /// withdraws a waiting command, and runs the given one at once.
     /// </summary>
+    /// <remarks>Hidden lessons still count their conditions: the start that a command asks for is refused then.</remarks>
     public static void SetTutorialCondition(TutorialCondition condition, bool status, Action? tasks)
     {
-        if (enabledManager is not { isInitialized: true, showTutorials: true } manager)
+        if (enabledManager is not { isInitialized: true } manager)
             return;
 
         if (status)
@@ -144,14 +145,18 @@ public sealed partial class TutorialManager : Controllers
     public static void Report(TutorialCondition condition, TutorialID lesson) => Report(condition, lesson, null);
 
     /// <summary>Reports a condition whose command starts its lesson and then sets the scene for it.</summary>
-    /// <remarks>A save keeps only the lesson of a waiting command.</remarks>
+    /// <remarks>
+    /// A save keeps only the lesson of a waiting command. The scene is set only for a lesson that started: a refused
+    /// start (lessons hidden, or the lesson done) must not open or close the player's panels.
+    /// </remarks>
     public static void Report(TutorialCondition condition, TutorialID lesson, Action? then)
     {
         enabledManager?.reportedLessons[condition] = lesson;
         SetTutorialCondition(condition, true, () =>
         {
             StartTutorial.Raise(lesson);
-            then?.Invoke();
+            if (currentActiveTutorial?.id == lesson)
+                then?.Invoke();
         });
     }
 

@@ -49,6 +49,21 @@ public sealed class SettingsTests : FrontTest
         Assert.Null(Game.TryFind("FogActive"));
     }
 
+    // The two binding pages share one title; the tabs tell them apart.
+    [Theory]
+    [InlineData("GameplayTab", "Gameplay")]
+    [InlineData("GraphicsTab", "Graphics")]
+    [InlineData("SoundTab", "Sound")]
+    [InlineData("ControlsTab", "Controls")]
+    [InlineData("ControllerTab", "Controls")]
+    [InlineData("LanguageTab", "Language")]
+    public void EachPageIsTitledByItsOwnName(string tab, string title)
+    {
+        Click("OpenSettings", tab);
+
+        Assert.Equal(title, Game.Find<Window>("Settings").Title.Text);
+    }
+
     [Theory]
     [InlineData(1920, 1080, 0.5515f)]
     [InlineData(1024, 768, 0.0161f)]
@@ -155,6 +170,29 @@ public sealed class SettingsTests : FrontTest
         {
             Game.Restart();
             Assert.Equal(Quality.Low with { FrameCap = 60 }, Quality.Current);
+        }
+        finally
+        {
+            Screen.Device = new();
+        }
+    }
+
+    // Only the exact words choose the low preset; software drawing chooses it too, since the usual preset draws a
+    // landed colony at about 7 frames a second there.
+    [Theory]
+    [InlineData("Qualcomm Kryo 680", false, "graphics-low")]
+    [InlineData("Snapdragon X Elite", false, "graphics-low")]
+    [InlineData("qualcomm snapdragon", false, "graphics")]
+    [InlineData("AMD Ryzen 7 7840U", false, "graphics")]
+    [InlineData("AMD Ryzen 7 7840U", true, "graphics-low")]
+    public void AFirstStartChoosesItsPresetByTheProcessorsName(string processor, bool isSoftware, string preset)
+    {
+        File.Delete(FilePath);
+        Screen.Device = new FakeWindow { IsSlow = isSoftware, Processor = processor };
+        try
+        {
+            Game.Restart();
+            Assert.Equal(SettingsData.QualityOfPreset(preset), Quality.Current);
         }
         finally
         {
@@ -384,6 +422,8 @@ public sealed class SettingsTests : FrontTest
         public List<Vector2Int> Sizes { get; } = [new(1280, 720), new(1600, 900), new(1920, 1080)];
         public List<(Vector2Int, WindowMode)> Applied { get; } = [];
         public bool IsSlow { get; init; }
+        public string Processor { get; init; } = "";
+        public override string ProcessorName => Processor;
 
         public override bool HasWindow => true;
         public override bool IsSoftwareRenderer => IsSlow;

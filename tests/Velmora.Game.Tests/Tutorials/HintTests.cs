@@ -449,6 +449,25 @@ public sealed class HintTests : LessonTest
         Assert.Null(onEntry.Frame);
     }
 
+    // The lesson names the maintenance group of the action centre besides its button; the group draws its own frame.
+    [Fact]
+    public void TheMaintenanceLessonFramesTheActionCentresMaintenanceGroup()
+    {
+        Only(MAINTAIN_REQUIRED_BUILDING);
+        var group = new MaintenanceElementUI(
+            new AlertInfo(AlertType.Maintenance, "Maintenance", Sprite.Get("icon:Wrench"))
+        ).In(Game.Find("ActionCentreButton").Parent!);
+
+        Start(MAINTAIN_REQUIRED_BUILDING);
+        Assert.Equal(TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE, CurrentTask);
+        Game.Seconds(0.5f);
+
+        var highlight = group.Entity.Get<HighlightableActionCenterMaintenanceType>();
+        Assert.NotNull(highlight);
+        Assert.True(highlight.IsHighlightActive);
+        Assert.NotNull(highlight.Frame);
+    }
+
     [Fact]
     public void TheArrowLeadsFromTheGroupToItsBuilding()
     {

@@ -41,10 +41,15 @@ internal sealed partial class TutorialCheck : IContentCheck
     private static void ShowRowsMadeOnDemand(GameHarness game)
     {
         game.PlayIntroduction();
-        MaintenanceUI.addActionObjectToAlert.Raise(
-            new() { obj = game.PrincipalRover.Entity, entryTitle = Loc.Ui("actions_center_searchrover") },
-            AlertType.Search
-        );
+        // The service lessons name the action centre's groups, which exist only while their alert stands.
+        foreach (
+            var alert in (AlertType[])
+                [AlertType.Search, AlertType.Maintenance, AlertType.Fire, AlertType.Robbery, AlertType.DeadBody]
+        )
+            MaintenanceUI.addActionObjectToAlert.Raise(
+                new() { obj = game.PrincipalRover.Entity, entryTitle = Loc.Ui("actions_center_searchrover") },
+                alert
+            );
         game.Raise<Units.BaseUnit>(UnitType.ResearchCenter);
         game.Raise<Units.BaseUnit>(UnitType.Shelter);
         game.FreeShelterButton();

@@ -9,7 +9,7 @@ public sealed class InterfaceLabels(ReferenceClass main) : Component
     /// <summary>Real seconds between searches, because panels make their rows as they need them.</summary>
     private const float SearchInterval = 0.2f;
 
-    private readonly Dictionary<string, List<FramedHighlightable>> labelled = [];
+    private readonly Dictionary<string, List<HighlightableElement>> labelled = [];
     private readonly List<Element> found = [];
     private float nextSearch;
 
@@ -41,7 +41,7 @@ public sealed class InterfaceLabels(ReferenceClass main) : Component
 
         foreach (string label in task.highlightables)
         foreach (var element in labelled[label])
-            if (element.Frame is { } frame)
+            if (element is FramedHighlightable { Frame: { } frame })
                 OfferArrow(frame);
     }
 
@@ -63,11 +63,19 @@ public sealed class InterfaceLabels(ReferenceClass main) : Component
             Find(child, path, found);
     }
 
-    /// <summary>An entry of the action centre has its own kind of highlight.</summary>
-    private static FramedHighlightable HighlightableOf(Element element, string label) =>
-        element.Entity.Get<MaintenanceElementUI>() is not null
-            ? new HighlightableActionCenterMaintenanceType { label = label }
-            : new HighlightableEmpty { label = label };
+    /// <summary>
+    /// An entry of the action centre has its own kind of highlight. A bare text or picture inside a control only knows
+    /// that it is named: the lesson frames the control that holds it.
+    /// </summary>
+    private static HighlightableElement HighlightableOf(Element element, string label) =>
+        element switch
+        {
+            _ when element.Entity.Get<MaintenanceElementUI>() is not null =>
+                new HighlightableActionCenterMaintenanceType { label = label },
+            _ when element.GetType() == typeof(Label) => new HighlightableText { label = label },
+            _ when element.GetType() == typeof(Image) => new HighlightableImage { label = label },
+            _ => new HighlightableEmpty { label = label },
+        };
 
     private void OfferArrow(HighlightFrame frame)
     {

@@ -64,8 +64,9 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
     private void OnGameLoaded()
     {
         // Watches are routines, which a save does not hold. The tower's price is watched again once a building is
-        // added, and the iron store ends that lesson as the iron comes in.
-        if (IsTeaching && !Exists(UnitType.CommunicationTower) && Exists(UnitType.IronMine))
+        // added, and the iron store ends that lesson as the iron comes in. Without a tower lesson running, the plot's
+        // watch ends at its first look.
+        if (!Exists(UnitType.CommunicationTower) && Exists(UnitType.IronMine))
             watches.ShowCommTowerInfoOnRepeat();
         if (Main.m_missionController.LevelMissionsLeft == 1)
             OfferPastimes(skipDone: true);

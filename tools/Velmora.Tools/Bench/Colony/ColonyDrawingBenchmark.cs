@@ -28,12 +28,19 @@ internal sealed class ColonyDrawingBenchmark : IBenchmark
         }
 
         window.Apply(Screen.Size = new Vector2Int(1280, 720), WindowMode.Windowed, 0);
+        MeasureFirstColony(bench, window);
         using var game = GrownColony.Grow(ColonyFrameBenchmark.Districts);
         ColonyFrameBenchmark.ReportSize(bench, game, "colony");
         game.Main.m_CameraController.CityRig.MoveTo(game.Manager.startSector.sectorCenter);
         game.Step(SettlingFrames);
 
-        foreach ((string name, Quality quality) in new[] { ("low", Quality.Low), ("high", new Quality()) })
+        (string, Quality)[] looks =
+        [
+            ("low", Quality.Low),
+            ("high", new Quality()),
+            .. SettingsData.StartPresets.Select(preset => ($"start_{preset}", SettingsData.QualityOfPreset(preset))),
+        ];
+        foreach ((string name, Quality quality) in looks)
         {
             Quality.Current = quality with { VSync = false };
             game.Step();
@@ -44,6 +51,22 @@ internal sealed class ColonyDrawingBenchmark : IBenchmark
             bench.Report($"city_{name}_frames_per_second", 1000 / frame);
             bench.Report($"city_{name}_draw_calls", window.Statistics.DrawCalls, limit: 500);
             bench.Report($"city_{name}_triangles", window.Statistics.Triangles);
+        }
+    }
+
+    /// <summary>What a player sees first: a colony just landed, on each preset that a first start may choose.</summary>
+    private static void MeasureFirstColony(Bench bench, GameWindow window)
+    {
+        using var game = GameHarness.LandedColony();
+        game.Step(SettlingFrames);
+        foreach (string preset in SettingsData.StartPresets)
+        {
+            Quality.Current = SettingsData.QualityOfPreset(preset) with { VSync = false };
+            game.Step();
+            window.Draw();
+            double frame = Bench.Measure(window.Draw, runs: 15).Milliseconds;
+            bench.Report($"landed_start_{preset}_frame_ms", frame);
+            bench.Report($"landed_start_{preset}_frames_per_second", 1000 / frame);
         }
     }
 }

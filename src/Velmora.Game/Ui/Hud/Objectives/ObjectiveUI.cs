@@ -18,6 +18,9 @@ public sealed class ObjectiveUI : View
         rows = new(list, () => new ObjectiveElementUI().Selectable(group));
 
         missionTime.Tooltip(Loc.Tip("tooltip_objective_time"));
+        // The lesson on the mission's time names the clock and the time left beside the chip that holds them.
+        missionTime.Icon.Named("MissionClock");
+        missionTime.Label.Named("TimeLeft");
         this.Named("Objectives")
             .Add(
                 Kit.Glass(

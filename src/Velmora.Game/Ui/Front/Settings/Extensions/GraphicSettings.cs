@@ -76,7 +76,7 @@ internal sealed class GraphicSettings() : SettingsExtensions(SettingsType.Graphi
 
     private static string NameOf(Vector2Int size) => $"{size.X} x {size.Y}";
 
-    private static Quality QualityOf(SettingsTable<GraphicsSettingsType> table) =>
+    internal static Quality QualityOf(SettingsTable<GraphicsSettingsType> table) =>
         new()
         {
             ShadowMapSize = ShadowResolutions[table[Shadows].defaultValInt],

@@ -18,6 +18,13 @@ public sealed class SettingsData
             languageSettingsDictionary = Load<LanguageSettingsType>("language"),
         };
 
+    /// <summary>The two presets a first start chooses between: the usual one, and the one for weak devices.</summary>
+    public static readonly string[] StartPresets = ["graphics", "graphics-low"];
+
+    /// <summary>What a first start on the named preset draws with.</summary>
+    public static Quality QualityOfPreset(string preset) =>
+        GraphicSettings.QualityOf(Load<GraphicsSettingsType>(preset));
+
     public ControlerSettingsScriptable controlerSettingsScriptable { get; } =
         Content.Load<ControlerSettingsScriptable>(Folder + "gamepad");
 

@@ -101,7 +101,7 @@ public sealed class SettingsUIController : Component
         }
         foreach (var page in pages.Values)
             page.Visible = page == Page;
-        settingsView.Title.Bind(Loc.Menu("settings_title", Loc.Menu(Screens[tabs.Selected].Title)));
+        settingsView.Title.Bind(Loc.Menu(Screens[tabs.Selected].Title));
         navigation.SetList();
     }
 
