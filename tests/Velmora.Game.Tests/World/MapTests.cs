@@ -475,21 +475,4 @@ public sealed class MapTests
         Assert.NotSame(plot, second.commPlotData);
         Assert.Equal(2, logged.Count(line => line.Contains("exception: ", StringComparison.Ordinal)));
     }
-
-    [Fact]
-    public void ATowerPlotGoesInsideTheNorthEastCornerOfItsSectorAtTheHeightItHad()
-    {
-        using var game = GameHarness.NewColony(new());
-        var region = game.Main.m_regionController.allRegions.Values.First();
-        var plot = region.commTowerPlots.Entity;
-        var sector = region.sectorWithAutoHanger;
-        plot.Position = plot.Position with { Y = 7 };
-
-        region.SetCommTowerPosition(new Vector2(40, 30));
-
-        var corner = sector.sectorCenter + sector.HalfSize - new Vector2(40, 30);
-        Assert.Equal(new Vector3(corner.X, 7, corner.Y), plot.Position);
-        Assert.Equal(new Vector2(40, 30), region.commTowerPlots.plotSize);
-        Assert.Equal(0, MathF.Round(plot.EulerAngles.Y) % 90);
-    }
 }

@@ -44,8 +44,8 @@ public sealed partial class GameRegions(int id, Entity anchor)
     public void SetCommTowerPosition(Vector2 size, Vector2 position, Vector3 rotation, bool useRandomRotation)
     {
         commTowerPlots.plotSize = size;
-        // The plot keeps its height: only its place on the ground plane and its turn change.
         commTowerPlots.SetPosition(new Vector3(position, 0), rotation, useRandomRotation);
+        commTowerPlots.Entity.Position = Ground.Under(commTowerPlots.Entity.Position);
     }
 
     public void AddServiceUnits(ServiceUnit unit)
