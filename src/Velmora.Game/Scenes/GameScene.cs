@@ -85,7 +85,7 @@ public sealed partial class GameScene
 
         // The map builder starts a new game from its start hook, so it is attached, and therefore starts, last of all.
         mapBuilderEntity.Add(mapBuilder);
-        registry.Collect();
+        registry.Collect(camera);
     }
 
     private Entity EntityFor(Controllers manager) => registry.Entity.AddChild(manager.GetType().Name);

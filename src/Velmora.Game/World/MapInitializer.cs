@@ -87,24 +87,40 @@ public sealed partial class MapInitializer : Controllers
     }
 
     /// <summary>Entries that name no sector or region of the map are passed over.</summary>
-    private static void ApplyOverrides(MapRegion[] regions, OverrideSectorsData? overrides)
+    /// <summary>Each entry goes to the first sector or region of its id; an entry that fits none changes nothing.</summary>
+    internal static void ApplyOverrides(MapRegion[] regions, OverrideSectorsData? overrides)
     {
         if (overrides is null)
             return;
 
-        foreach (var region in regions)
+        foreach (var (sectorId, modified) in overrides.sectors)
         {
-            foreach (var sector in region.sectors)
-            {
-                if (overrides.sectors.TryGetValue(sector.sectorID, out var modified))
-                    sector.SetModifiedValues(modified);
-            }
-
-            region.searchRoverSequence = overrides.searchSequence.GetValueOrDefault(region.id)?.data
-                ?? region.searchRoverSequence;
-            region.commPlotData = overrides.regionCommPlotOverrideDictionary.GetValueOrDefault(region.id)?.Copy()
-                ?? region.commPlotData;
+            var sector = regions.SelectMany(region => region.sectors).FirstOrDefault(s => s.sectorID == sectorId);
+            sector?.SetModifiedValues(modified);
         }
+
+        foreach (var (regionId, sequence) in overrides.searchSequence)
+        {
+            if (Array.Find(regions, region => region.id == regionId) is { } region && sequence?.data is { } order)
+                region.searchRoverSequence = order;
+        }
+
+        foreach (var (regionId, plot) in overrides.regionCommPlotOverrideDictionary)
+            CopyPlotOverride(regions, regionId, plot);
+    }
+
+    /// <summary>A plot override that cannot be copied is reported, and the others still apply.</summary>
+    private static void CopyPlotOverride(MapRegion[] regions, int regionId, CommPlotOverrideData? plot)
+    {
+        var region = Array.Find(regions, candidate => candidate.id == regionId);
+        if (region is null || plot is null)
+        {
+            var fault = region is null ? $"the map has no region {regionId}" : $"region {regionId} has no plot";
+            Log.Error($"exception: {fault}");
+            return;
+        }
+
+        region.commPlotData = plot.Copy();
     }
 
     private void Initialize()

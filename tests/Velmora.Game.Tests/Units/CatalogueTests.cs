@@ -25,6 +25,48 @@ public sealed class CatalogueTests : IDisposable
     }
 
     [Fact]
+    public void TheCatalogueHoldsTheListsThenTheSingleKindsThenTheClimateBuildings()
+    {
+        var holder = new UnitHolderScriptable();
+        UnitType[] singles =
+        [
+            UnitType.PrincipleRover,
+            UnitType.Apartments,
+            UnitType.TownHub,
+            UnitType.SpacePort,
+            UnitType.EducationMinistry,
+            UnitType.FoodStorage,
+            UnitType.ResearchCenter,
+            UnitType.RecreationalCenter,
+            UnitType.RecycleZone,
+            UnitType.Cemetary,
+            UnitType.MaintenanceDepartment,
+            UnitType.CommunicationTower,
+            UnitType.FireStation,
+            UnitType.SecurityStation,
+            UnitType.TradeCenter,
+            UnitType.WeatherForcastUnit,
+            UnitType.Shelter,
+        ];
+        BaseUnitScriptable[] listed =
+        [
+            .. holder.allExtractorsSettings,
+            .. holder.allStorageUnitsSettings,
+            .. holder.allEducationUnitsSettings,
+            .. holder.allFoodProductionUnitsSettings,
+            .. holder.allSanitationlUnitSettings,
+            .. holder.allprovisionalUnitSettings,
+        ];
+
+        var catalogue = holder.BuildCatalogue();
+
+        Assert.Equal([.. listed.Select(d => d.unitType), .. singles, UnitType.Heater, UnitType.Cooler], catalogue.Keys);
+        Assert.Same(holder.defrostUnitSettings, catalogue[UnitType.WeatherForcastUnit]);
+        Assert.Same(holder.allExtractorsSettings[0], catalogue[UnitType.WaterTower].baseSettings);
+        Assert.IsType<BaseUnitHolder>(catalogue[UnitType.WaterTower]);
+    }
+
+    [Fact]
     public void DifficultyScalesTheRunTimeListsFromTheAuthoredOnesEveryTime()
     {
         var definition = new ProvisionalUnitScriptable

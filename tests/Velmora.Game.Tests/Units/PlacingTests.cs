@@ -15,6 +15,7 @@ public sealed class PlacingTests : BuildingFixture
 
         Assert.Equal(before - plant.Definition.m_placementCost[0], Money);
         Assert.Equal((1015, "WindPowerPlant1"), (plant.m_unitID, plant.Entity.Name));
+        Assert.Equal(1000, plant.objectRenderDistance);
         Assert.Equal(BuildingShader.GhostLine, Shown(plant, BuildingShader.SpawnTime));
         Assert.Empty(PipesOf(store));
 
@@ -27,7 +28,10 @@ public sealed class PlacingTests : BuildingFixture
 
         // Rebuilt from the save, the only plant is named by its count among its kind.
         var rebuilt = Reloaded(plant);
-        Assert.Equal((1015, "WindPowerPlant 1"), (rebuilt.m_unitID, rebuilt.Entity.Name));
+        Assert.Equal(
+            (1015, "WindPowerPlant 1", 1000f),
+            (rebuilt.m_unitID, rebuilt.Entity.Name, rebuilt.objectRenderDistance)
+        );
     }
 
     [Fact]

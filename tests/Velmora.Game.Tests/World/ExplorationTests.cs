@@ -185,6 +185,26 @@ public sealed class ExplorationTests : IDisposable
         Assert.Same(fourthOfThird, Flow.GetSectorInRegionAtIndex(3, 3));
     }
 
+    /// <summary>Only moving on to a place in the region names the sector worked on; a send by sector leaves it.</summary>
+    [Fact]
+    public void OnlyASendToAPlaceInTheRegionNamesTheSectorTheSearchWorksOn()
+    {
+        game.PlayUntil(() => Flow.ActiveSearchRover is not null);
+        List<SectorController> sent = [];
+        game.Manager.RequestSearchDrone = (sector, _) => sent.Add(sector);
+        int SavedSearch() => Flow.GetSaveableData().currentSearchSectorId;
+        int region = Flow.RegionAtCurrentScanLevel;
+        int before = SavedSearch();
+
+        Flow.SendSearchRoverCommand(null, Flow.GetSectorInRegionAtIndex(region, 4));
+        Assert.Equal(before, SavedSearch());
+
+        GameManager.OnSectorSearchDone.Raise(null!, Flow.GetSectorInRegionAtIndex(region, 1));
+        var next = Flow.GetSectorInRegionAtIndex(region, 2);
+        Assert.Equal(next.SectorID, SavedSearch());
+        Assert.Equal([Flow.GetSectorInRegionAtIndex(region, 4), next], sent);
+    }
+
     [Fact]
     public void TheLastSectorEndsTheExploration()
     {

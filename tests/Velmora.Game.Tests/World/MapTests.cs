@@ -436,4 +436,43 @@ public sealed class MapTests
 
         Assert.True(game.Main.m_regionController.AreAllSectorsScanned);
     }
+
+    [Fact]
+    public void EachOverrideGoesToTheFirstOfItsIdAndAPlotThatCannotBeCopiedIsReportedWithoutStoppingTheRest()
+    {
+        static DataClass.SectorData Sector(int id) => new() { sectorID = id };
+        MapRegion first = new() { id = 1, sectors = [Sector(0), Sector(1)] };
+        MapRegion second = new() { id = 2, sectors = [Sector(1), Sector(2)] };
+        var ownPlot = first.commPlotData;
+        CommPlotOverrideData plot = new() { sectorIndex = 4 };
+        OverrideSectorsData overrides = new()
+        {
+            sectors = new() { [1] = new SectorResources { windPower = 70 } },
+            searchSequence = new() { [2] = new DictionaryIntArray { data = [1, 0] } },
+            regionCommPlotOverrideDictionary = new()
+            {
+                [9] = new(),
+                [1] = null!,
+                [2] = plot,
+            },
+        };
+        List<string> logged = [];
+        void Note(LogLevel level, string line) => logged.Add(line);
+        Log.Written += Note;
+        try
+        {
+            MapInitializer.ApplyOverrides([first, second], overrides);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal((70f, 0f), (first.sectors[1].windPower, second.sectors[0].windPower));
+        Assert.Equal([1, 0], second.searchRoverSequence);
+        Assert.Same(ownPlot, first.commPlotData);
+        Assert.Equal(4, second.commPlotData.sectorIndex);
+        Assert.NotSame(plot, second.commPlotData);
+        Assert.Equal(2, logged.Count(line => line.Contains("exception: ", StringComparison.Ordinal)));
+    }
 }

@@ -50,6 +50,12 @@ internal sealed class MapCheck : IContentCheck
             "Every tier needs every season."
         );
         CheckEvents(map.eventsAndDisasters, file, report);
+        report.Require(
+            map.sectorsSetup.All(region => map.sectorDataDisplayHeights.ContainsKey(region.id)),
+            file,
+            nameof(map.sectorDataDisplayHeights),
+            "Every region needs the height of its boards."
+        );
 
         if (
             !map.sectorsSetup.Select(region => region.id).SequenceEqual(Enumerable.Range(1, MapData.RegionCount))

@@ -8,9 +8,8 @@ public abstract class Controllers : Component
     /// <summary>False until the map exists; per-frame work waits for it.</summary>
     public bool IsSectorsReady { get; private set; }
 
-    protected ReferenceClass Main =>
-        referenceClass ??= Entity.FindInParents<ReferenceClass>()
-            ?? throw new InvalidOperationException($"{this} is not below the registry.");
+    /// <summary>The nearest registry on this manager's entity or above it; none while there is none, looked for again next time.</summary>
+    protected ReferenceClass Main => referenceClass ??= Entity.FindInParents<ReferenceClass>()!;
 
     /// <summary>The start signal of a game. Override it only for work that must precede <see cref="OnSectorsReady"/>.</summary>
     public virtual void OnInitSectors(GameCreation gameCreation, MapRegion[] regions, List<SectorController> sectors) =>

@@ -3,8 +3,9 @@ namespace Velmora;
 /// <summary>The registry at the root of the game scene's managers, through which they reach one another.</summary>
 public sealed class ReferenceClass : Component
 {
-    private readonly List<Controllers> controllers = [];
+    private readonly List<Controllers?> controllers = [];
 
+    /// <summary>Set by the scene rather than found, and told last; empty in a scene without a camera.</summary>
     public CameraController m_CameraController { get; private set; } = null!;
     public GridManager m_GridManager { get; private set; } = null!;
     public UnitManager m_UnitManager { get; private set; } = null!;
@@ -55,14 +56,21 @@ public sealed class ReferenceClass : Component
     public void Initialize(GameCreation gameCreation, MapRegion[] regions, List<SectorController> sectors)
     {
         foreach (var manager in controllers)
-            manager.OnInitSectors(gameCreation, regions, sectors);
+            manager?.OnInitSectors(gameCreation, regions, sectors);
     }
 
-    /// <summary>Takes in the active managers below this entity. The scene calls it once, before any hook runs.</summary>
-    public void Collect()
+    /// <summary>
+    /// Takes in the enabled managers on this entity and below it, in hierarchy order, then the camera the scene names.
+    /// A camera that also stands below is in the list twice. The scene calls it once, before any hook runs.
+    /// </summary>
+    public void Collect(CameraController? camera)
     {
-        Entity.Collect(controllers);
-        m_CameraController = Last<CameraController>();
+        List<Controllers> found = Entity.FindAll<Controllers>();
+        found.RemoveAll(manager => !manager.Enabled);
+        controllers.AddRange(found);
+        m_CameraController = camera!;
+        // An empty camera still takes its place at the end; Initialize passes over it.
+        controllers.Add(camera);
         m_GridManager = Last<GridManager>();
         m_UnitManager = Last<UnitManager>();
         m_GameManager = Last<GameManager>();
@@ -103,13 +111,21 @@ public sealed class ReferenceClass : Component
         m_regionWeatherViewController = Last<RegionWeatherViewController>();
         m_serviceController = Last<ServicesController>();
         m_snowManager = Last<SnowManager>();
-
-        controllers.Remove(m_CameraController);
-        controllers.Add(m_CameraController);
     }
 
+    /// <summary>The later of two managers of a kind wins; a kind the scene lacks, or holds disabled, leaves its field empty.</summary>
     private T Last<T>()
-        where T : Controllers =>
-        controllers.OfType<T>().LastOrDefault()
-        ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+        where T : Controllers
+    {
+        T? found = null;
+        for (int i = 0; i < controllers.Count - 1; i++)
+        {
+            if (controllers[i] is T match)
+                found = match;
+        }
+        return found!;
+    }
+
+    /// <summary>The managers in the order <see cref="Initialize"/> calls them; an empty camera stays as an empty entry.</summary>
+    public IReadOnlyList<Controllers?> Managers => controllers;
 }

@@ -38,6 +38,12 @@ public partial class BaseUnit
 
     /// <summary>Whether the building is near enough for its animations, icons and lights.</summary>
     public bool renderObject = true;
+
+    /// <summary>
+    /// The render distance the building manager gives it when it is made. The model is shown and hidden by the
+    /// camera's distance bands, not by this figure.
+    /// </summary>
+    public float objectRenderDistance;
     public bool lightStatus;
 
     private float dissolveBottom;

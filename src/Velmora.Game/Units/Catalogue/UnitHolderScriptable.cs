@@ -98,34 +98,39 @@ public sealed class UnitHolderScriptable
             .. allSanitationlUnitSettings,
             .. allprovisionalUnitSettings,
         ];
-        BaseUnitHolder[] entries =
+        // A listed definition is filed under its own kind, a single entry under the kind it stands for.
+        (UnitType kind, BaseUnitHolder entry)[] entries =
         [
-            .. listed.Select(Wrap),
-            principleRoverSettings,
-            apartmentSettings,
-            townHallSettings,
-            spacePortSettings,
-            educationMinistrySettings,
-            foodStorageSetting,
-            researchCenterSettings,
-            recreationalCenterSettings,
-            recycleZoneSettings,
-            cemetarySettings,
-            maintanenceSettings,
-            communicationTowerSettings,
-            fireSettings,
-            securitySettings,
-            tradeCenterSettings,
-            defrostUnitSettings,
-            shelterUnitSettings,
-            .. allTemperatureUnitSettings.Select(Wrap),
+            .. listed.Select(Listed),
+            (PrincipleRover, principleRoverSettings),
+            (Apartments, apartmentSettings),
+            (TownHub, townHallSettings),
+            (SpacePort, spacePortSettings),
+            (EducationMinistry, educationMinistrySettings),
+            (FoodStorage, foodStorageSetting),
+            (ResearchCenter, researchCenterSettings),
+            (UnitType.RecreationalCenter, recreationalCenterSettings),
+            (RecycleZone, recycleZoneSettings),
+            (Cemetary, cemetarySettings),
+            (MaintenanceDepartment, maintanenceSettings),
+            (CommunicationTower, communicationTowerSettings),
+            (FireStation, fireSettings),
+            (SecurityStation, securitySettings),
+            (UnitType.TradeCenter, tradeCenterSettings),
+            (WeatherForcastUnit, defrostUnitSettings),
+            (Shelter, shelterUnitSettings),
+            .. allTemperatureUnitSettings.Select(Listed),
         ];
 
+        // Two entries of one kind are an authoring fault that stops the build.
         var catalogue = new OrderedDictionary<UnitType, BaseUnitHolder>();
-        foreach (var entry in entries)
-            catalogue.Add(entry.baseSettings.unitType, entry);
+        foreach (var (kind, entry) in entries)
+            catalogue.Add(kind, entry);
         return catalogue;
     }
+
+    private static (UnitType, BaseUnitHolder) Listed(BaseUnitScriptable definition) =>
+        (definition.unitType, Wrap(definition));
 
     private static BaseUnitHolder Wrap(BaseUnitScriptable definition) => new() { baseSettings = definition };
 

@@ -67,6 +67,7 @@ public sealed partial class UnitManager
         unit.removeAction = AfterActionFinished;
         unit.fetchMoreEmployees = GetWorkers;
         unit.serviceCheckTotalTime = settings.serviceCheckTotalTime;
+        unit.objectRenderDistance = settings.unitRenderDistance;
         OnUnitAntiFreezSet(unit);
         unit.SetupShield(Templates.Instantiate(BuildingEffects.Shield, unit.Entity).Require<ShieldDome>());
         if (unit.Definition.unitSoundSettings.audioClip.Count > 0)

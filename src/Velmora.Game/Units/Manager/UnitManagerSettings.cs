@@ -19,6 +19,9 @@ public sealed class UnitManagerSettings
     public Vector2 snappingPlacementBuffer;
     public float serviceCheckTotalTime = 60;
 
+    /// <summary>The render distance every building is given when it is made.</summary>
+    public float unitRenderDistance = 1000;
+
     /// <summary>The picture on the timer bar of each kind that has one.</summary>
     public UnitSpritesDictionary unitTimerSprites = [];
 

@@ -72,15 +72,26 @@ public sealed partial class SectorFlowController
         }
     }
 
+    private int UnscannedCount => AllSectors.Count - Main.m_regionController.SectorsScannedCount;
+
     private void SendSearchRover(SectorController sector, SearchRoverSaveData? resumeData)
     {
-        var unscanned = AllSectors.Count - Main.m_regionController.SectorsScannedCount;
+        var unscanned = UnscannedCount;
         Log.Info($"non scanned sectors: {unscanned}");
-        if (unscanned == 0)
+        if (unscanned > 0)
+            Main.m_GameManager.RequestSearchDrone?.Invoke(sector, resumeData);
+    }
+
+    /// <summary>Sends the rover on to a place in the region being scanned; only this send names the sector it works on.</summary>
+    private void SendSearchRover(int position)
+    {
+        if (UnscannedCount == 0)
             return;
 
-        currentSearchingSectorId = sector.SectorID;
-        Main.m_GameManager.RequestSearchDrone?.Invoke(sector, resumeData);
+        var next = SectorsBeingScanned[position];
+        currentSearchingSectorId = next.SectorID;
+        SendSearchRover(next, null);
+        Log.Info($"sending search rover to next sector: {next.Entity.Name} | scan level: {currentScanLevel}");
     }
 
     /// <param name="rover">Absent when the sector had been scanned already.</param>
@@ -133,9 +144,7 @@ public sealed partial class SectorFlowController
     private void MoveOn(SectorController scanned, int nextIndex)
     {
         destructionQueueIDs.Enqueue(scanned.SectorID);
-        var next = SectorsBeingScanned[nextIndex];
-        Log.Info($"sending search rover to next sector: {next.Entity.Name} | scan level: {currentScanLevel}");
-        SendSearchRover(next, null);
+        SendSearchRover(nextIndex);
     }
 
     /// <summary>Keeps a sector of a closed region unscanned until the principal rover has gained a level.</summary>
