@@ -27,8 +27,13 @@ public sealed partial class MissionController
         )
             return;
 
-        if (unit.m_Level >= mission.unitLevel && IsMet(mission, Main.m_UnitManager))
-            MissionDone(mission);
+        if (unit.m_Level < mission.unitLevel || !IsMet(mission, Main.m_UnitManager))
+            return;
+
+        MissionDone(mission);
+        // A call stood above a level's mission for the same upgrade, which this upgrade has met as well.
+        if (IsCall(mission))
+            FinishMetLevelMissions();
     }
 
     /// <summary>
