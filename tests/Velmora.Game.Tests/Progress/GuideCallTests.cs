@@ -190,8 +190,10 @@ public sealed class GuideCallTests : IDisposable
         Assert.Equal("Start a research: Fuel", TabOf(909));
 
         game.Manager.MoneyRecieved += fuel[2].TotalResearchCost();
+        Assert.Contains(312, CurrentIds);
         ResearchController.ResearchStartClicked.Raise(fuel[2]);
         Assert.DoesNotContain(909, CurrentIds);
+        Assert.DoesNotContain(312, CurrentIds);
         Guide.HearCalls(level: 3);
         Assert.DoesNotContain(909, CurrentIds);
     }
