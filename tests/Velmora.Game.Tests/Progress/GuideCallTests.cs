@@ -87,7 +87,7 @@ public sealed class GuideCallTests : IDisposable
         Assert.Contains("Bodies to collect", Guide.allCurrentMissions[0].toolTipValue!.Text);
 
         Guide.HearCalls(level: 2);
-        Assert.Equal([904, 903, 902], CurrentIds[..3]);
+        Assert.Equal([904, 903, 902], CurrentIds.Where(id => id is 902 or 903 or 904));
 
         Centre.RemoveUnitFromRequirement(home, AlertType.DeadBody);
         Guide.HearCalls(level: 2);
@@ -111,6 +111,10 @@ public sealed class GuideCallTests : IDisposable
         game.Play(5);
         Assert.True(game.Main.m_PopulationManager.GetHomelessCount() > 0);
         Guide.FinishMission(102);
+        // The level's own mission for homes, once it is on a tab, is call enough.
+        while (Guide.allCurrentMissions.FindIndex(mission => mission.missionID == 101) >= Guide.allMissionTabs.Count)
+            Guide.FinishMissionByIndex(0);
+        game.Seconds(3);
         Guide.HearCalls(level: 1);
         Assert.DoesNotContain(901, CurrentIds);
 
@@ -123,6 +127,108 @@ public sealed class GuideCallTests : IDisposable
         Assert.Equal("Build Apartments: 2 to go", FirstTab);
         Assert.Equal(left, Guide.LevelMissionsLeft);
     }
+
+    /// <summary>
+    /// At the third level the second level's missions still fill the tabs: a level mission for homes that waits below
+    /// them tells nobody, so homelessness calls for homes on top all the same.
+    /// </summary>
+    [Fact]
+    public void AtTheThirdLevelHomelessCallForHomesThoughTheLevelsOwnMissionWaitsBelowTheTabs()
+    {
+        Guide.AddNewMissions(2);
+        Guide.AddNewMissions(3);
+        game.Settle();
+        int levelHomes = Guide.allCurrentMissions.FindIndex(mission => mission.missionID == 306);
+        Assert.True(levelHomes >= Guide.allMissionTabs.Count, $"The level's homes mission is on tab {levelHomes}.");
+
+        game.Raise<BaseUnit>(UnitType.Apartments);
+        Guide.FinishMission(102);
+        game.Everyone().Take(2).ToList().ForEach(person => person.unemployedTime.totalTime = 30 * Day);
+        game.Play(5);
+        Assert.True(game.Main.m_PopulationManager.GetHomelessCount() > 0);
+        Guide.HearCalls(level: 3);
+        game.Settle();
+
+        Assert.Equal("Build Apartments: 2 to go", TabOf(901));
+    }
+
+    /// <summary>
+    /// At the third level, behind the second level's missions, the principal rover's wait for its fuel research calls
+    /// first for the research centre's level that research needs, then for the research itself, which starting answers.
+    /// </summary>
+    [Fact]
+    public void AtTheThirdLevelTheFuelResearchTheRoverWaitsForIsCalledForOnTopStepByStep()
+    {
+        var research = game.Main.m_ResearchController;
+        var rover = game.PrincipalRover;
+        rover.m_Level = 3;
+        var fuel = research.AllResearches.Where(UnlocksFuel).OrderBy(entry => entry.lvl).ToList();
+        fuel.Take(2).ToList().ForEach(done => done.researchState = ResearchState.Finished);
+        var centre = game.Units.UnitsOf(UnitType.ResearchCenter) is [var standing, ..]
+            ? standing
+            : game.Raise<BaseUnit>(UnitType.ResearchCenter);
+        while (centre.m_Level < 2)
+            game.Promote(centre);
+        Guide.AddNewMissions(2);
+        Guide.AddNewMissions(3);
+        Assert.True(rover.AwaitsFuelResearch);
+
+        Guide.HearCalls(level: 3);
+        game.Settle();
+        int needed = fuel[2].lvl + 1;
+        Assert.Equal(
+            Loc.Ui("game_guide_upgrade_unit", Localization.GetUnitName(UnitType.ResearchCenter), needed).Text,
+            TabOf(908)
+        );
+
+        game.Promote(centre);
+        Assert.Equal(needed, centre.m_Level);
+        Assert.DoesNotContain(908, CurrentIds);
+        Assert.DoesNotContain(311, CurrentIds);
+        Guide.HearCalls(level: 3);
+        game.Settle();
+        Assert.Equal("Start a research: Fuel", TabOf(909));
+
+        game.Manager.MoneyRecieved += fuel[2].TotalResearchCost();
+        Assert.Contains(312, CurrentIds);
+        ResearchController.ResearchStartClicked.Raise(fuel[2]);
+        Assert.DoesNotContain(909, CurrentIds);
+        Assert.DoesNotContain(312, CurrentIds);
+        Guide.HearCalls(level: 3);
+        Assert.DoesNotContain(909, CurrentIds);
+    }
+
+    /// <summary>From the second level a colony without a shelter or a weather station is asked for both before any storm.</summary>
+    [Fact]
+    public void FromTheSecondLevelAShelterAndAWeatherStationAreCalledForBeforeAnyStorm()
+    {
+        Guide.HearCalls(level: 1);
+        Assert.DoesNotContain(910, CurrentIds);
+        Assert.DoesNotContain(911, CurrentIds);
+
+        Guide.HearCalls(level: 2);
+        Assert.Contains(910, CurrentIds);
+        Assert.Contains(911, CurrentIds);
+
+        game.Raise<BaseUnit>(UnitType.Shelter);
+        game.Raise<BaseUnit>(UnitType.WeatherForcastUnit);
+        for (int look = 0; look < 4; look++)
+            Guide.HearCalls(level: 2);
+        Assert.DoesNotContain(910, CurrentIds);
+        Assert.DoesNotContain(911, CurrentIds);
+    }
+
+    /// <summary>What the tab of a current mission says; the mission must have a tab.</summary>
+    private string TabOf(int missionID)
+    {
+        int index = CurrentIds.IndexOf(missionID);
+        Assert.InRange(index, 0, Guide.allMissionTabs.Count - 1);
+        return Guide.allMissionTabs[index].missionText.Text;
+    }
+
+    private static bool UnlocksFuel(ColonyResearch research) =>
+        research.researchScriptable is FuelResearchScriptable asset
+        && asset.fuelResearches.ContainsKey(FuelResearchTypes.FuelGeneration);
 
     /// <summary>A crop farm calls for the research of its first pesticide, which the tip tells where to find and how to spray.</summary>
     [Fact]

@@ -151,6 +151,39 @@ public sealed class PlacingTests : BuildingFixture
         Assert.Equal(regionHasDisaster, ReasonAt(UnitType.WindPowerPlant, spot));
     }
 
+    /// <summary>
+    /// A builder that is not standing ready takes no job, and the refusal names it instead of calling its queue full;
+    /// a ready builder whose queue holds as many jobs as its level allows is the one whose queue is full.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitState.UnitMoving, 0, "reason_builder_not_ready")]
+    [InlineData(UnitState.none, 0, "reason_builder_not_ready")]
+    [InlineData(UnitState.Ready, -1, "reason_queue_full")]
+    public void AConstructionRefusalSaysWhetherTheBuilderIsNotReadyOrItsQueueIsFull(
+        UnitState builderState,
+        int queued,
+        string key
+    )
+    {
+        var builder = Units.principleRover!;
+        int jobs = queued < 0 ? builder.m_MaxQueableUnits() : queued;
+        var sites = Enumerable.Range(0, jobs).Select(_ => game.Raise<BaseUnit>(UnitType.Apartments)).ToList();
+        var spot = game.PointGhostAtValidSpot(UnitType.PowerStorage).Entity.Position;
+        foreach (var site in sites)
+            builder.queuedUnits.AddUnitToQueue(site, RoverFunction.Construction);
+        builder.m_MyState = builderState;
+
+        Assert.Equal(cannotQueBuilding, ReasonAt(UnitType.PowerStorage, spot));
+        var said = PlacementRefusal.Explain(Units, game.Main.englishString);
+        Assert.Equal(key, said.Key);
+        if (key == "reason_builder_not_ready")
+            Assert.Contains(Localization.GetUnitName(UnitType.PrincipleRover).Text, said.Text);
+
+        builder.queuedUnits.Clear();
+        builder.m_MyState = UnitState.Ready;
+        Assert.Equal(Valid, ReasonAt(UnitType.PowerStorage, spot));
+    }
+
     [Fact]
     public void EmptyStoresRefuseAKindThatNeedsResourcesAndNameThem()
     {

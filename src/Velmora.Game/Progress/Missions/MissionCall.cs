@@ -23,6 +23,18 @@ public enum ColonyNeed
 
     /// <summary>A crop farm stands, which pests will find, and the research centre can start on pesticide.</summary>
     FarmWithoutPesticide,
+
+    /// <summary>No building of the placing mission's kind stands, or is going up, anywhere in the colony.</summary>
+    NoneStanding,
+
+    /// <summary>The principal rover waits for this level's fuel research, and the research centre can start it.</summary>
+    FuelResearchDue,
+
+    /// <summary>
+    /// The principal rover waits for this level's fuel research, and the research centre's level is too low for it; the
+    /// call's upgrade mission takes the level that research needs.
+    /// </summary>
+    FuelResearchCentreLow,
 }
 
 /// <summary>A mission of the game guide that comes to the top of the list while the colony's state calls for it.</summary>

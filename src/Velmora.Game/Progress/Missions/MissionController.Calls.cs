@@ -69,7 +69,7 @@ public sealed partial class MissionController
             bool isNeeded = level >= call.fromLevel && IsNeeded(call, level);
             if (isCurrent)
                 changed |= KeepOrWithdraw(call, isNeeded);
-            else if (isNeeded && MayCallAgain(call) && !IsAskedAlready(call.mission))
+            else if (isNeeded && MayCallAgain(call) && !IsAskedAlready(Aimed(call)))
             {
                 call.mission.ResetData();
                 call.mission.savedLocalizedString = null;
@@ -81,6 +81,14 @@ public sealed partial class MissionController
 
         if (changed)
             ResetUI();
+    }
+
+    /// <summary>The call's mission with its target set for now, where the target follows the colony.</summary>
+    private MissionSingleton Aimed(MissionCall call)
+    {
+        if (call.when == ColonyNeed.FuelResearchCentreLow && call.mission is UnitLevelMission upgrade)
+            upgrade.unitLevel = FuelResearchCentreLevel();
+        return call.mission;
     }
 
     private bool KeepOrWithdraw(MissionCall call, bool isNeeded)
@@ -103,10 +111,23 @@ public sealed partial class MissionController
             answeredAt[call] = GameManager.gameTotalTime;
     }
 
-    /// <summary>A mission of a level's list that already asks for the same building is enough.</summary>
+    /// <summary>
+    /// A mission of a level's list that already asks for the same is enough, but only on a tab: one waiting below the
+    /// tabs, behind the missions of earlier levels, tells the player nothing.
+    /// </summary>
     private bool IsAskedAlready(MissionSingleton called) =>
-        called is UnitPlaceMission place
-        && allCurrentMissions.Exists(mission => mission is UnitPlaceMission other && other.unitType == place.unitType);
+        allCurrentMissions.Exists(mission => mission != called && AsksTheSame(mission, called) && IsOnATab(mission));
+
+    private static bool AsksTheSame(MissionSingleton mission, MissionSingleton called) =>
+        (mission, called) switch
+        {
+            (UnitPlaceMission one, UnitPlaceMission other) => one.unitType == other.unitType,
+            (ResearchMission one, ResearchMission other) => one.researchGroup == other.researchGroup
+                && one.researchSubID == other.researchSubID,
+            (UnitLevelMission one, UnitLevelMission other) => one.unitType == other.unitType
+                && one.unitLevel >= other.unitLevel,
+            _ => false,
+        };
 
     private bool IsNeeded(MissionCall call, int level)
     {
@@ -134,9 +155,42 @@ public sealed partial class MissionController
                 && Standing(UnitType.VegetableFarm) > 0
                 && Main.m_ResearchController.CentreLevel > 0
                 && !IsResearchUnderWay(call.mission),
+            ColonyNeed.NoneStanding => call.mission is UnitPlaceMission place && Standing(place.unitType) == 0,
+            ColonyNeed.FuelResearchDue => FuelResearchObstacle() is { } reasons
+                && (reasons & ~(ResearchReason.Available | ResearchReason.Funds)) == 0,
+            ColonyNeed.FuelResearchCentreLow => FuelResearchObstacle() is { } reasons
+                && reasons.HasFlag(ResearchReason.LowLevel),
             _ => false,
         };
     }
+
+    /// <summary>
+    /// What stands in the way of the fuel research that the principal rover waits for; nothing while it waits for none,
+    /// while no research centre stands, or while a fuel research is already under way.
+    /// </summary>
+    private ResearchReason? FuelResearchObstacle()
+    {
+        var research = Main.m_ResearchController;
+        if (
+            Main.m_UnitManager.principleRover is not { IsAlive: true, AwaitsFuelResearch: true }
+            || research.CentreLevel == 0
+            || research.AllResearches.Any(IsFuelUnderWay)
+            || PrincipleRoverUnit.NextFuelResearch(research.AllResearches) is not { } next
+        )
+            return null;
+
+        return research.CanDoResearch(next);
+    }
+
+    private static bool IsFuelUnderWay(ColonyResearch research) =>
+        research.researchGroup == ResearchGroup.Fuel
+        && research.researchState is ResearchState.Working or ResearchState.Suspended or ResearchState.Queue;
+
+    /// <summary>The research centre's level at which the waiting fuel research can start.</summary>
+    private int FuelResearchCentreLevel() =>
+        PrincipleRoverUnit.NextFuelResearch(Main.m_ResearchController.AllResearches) is { } next
+            ? next.lvl + 1
+            : Main.m_ResearchController.CentreLevel + 1;
 
     private static bool IsWasteOff => DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.NoWaste);
 

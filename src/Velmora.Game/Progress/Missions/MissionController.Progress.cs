@@ -27,8 +27,13 @@ public sealed partial class MissionController
         )
             return;
 
-        if (unit.m_Level >= mission.unitLevel && IsMet(mission, Main.m_UnitManager))
-            MissionDone(mission);
+        if (unit.m_Level < mission.unitLevel || !IsMet(mission, Main.m_UnitManager))
+            return;
+
+        MissionDone(mission);
+        // A call stood above a level's mission for the same upgrade, which this upgrade has met as well.
+        if (IsCall(mission))
+            FinishMetLevelMissions();
     }
 
     /// <summary>
@@ -64,10 +69,22 @@ public sealed partial class MissionController
     {
         if (
             FirstOf(MissionType.Research, mission => mission is ResearchMission wanted && wanted.Accepts(research))
-                is ResearchMission mission
-            && mission.IsMetBy(research)
+                is not ResearchMission mission
+            || !mission.IsMetBy(research)
         )
-            MissionDone(mission);
+            return;
+
+        MissionDone(mission);
+        if (!IsCall(mission))
+            return;
+
+        // A call stood above a level's mission for the same research, which would otherwise still ask for it later.
+        while (
+            FirstOf(MissionType.Research, other => other is ResearchMission wanted && wanted.Accepts(research))
+                is ResearchMission met
+            && met.IsMetBy(research)
+        )
+            MissionDone(met);
     }
 
     private void OnDeployRover(RoverType rover)

@@ -15,6 +15,9 @@ public sealed partial class UnitManager
     /// <summary>The staff that the kind needs to open and the unemployed who could take it (reason 23).</summary>
     public (int Needed, int Available) employeeShortfall;
     public float powerLevelValue;
+
+    /// <summary>The builder that refused the job because it is not standing ready yet, not because its queue is full (reason 15).</summary>
+    public UnitType? unreadyBuilder;
     public readonly List<Resources> sectorNeededResourceString = [];
     public readonly List<UnitType> requiredUnitString = [];
     public readonly List<(Resources Resource, float Amount)> requiredResourceString = [];
@@ -161,7 +164,9 @@ public sealed partial class UnitManager
         if (kind == UnitType.CommunicationTower && sector.sectorCommTower is not null)
             return alreadyHasCommtower;
 
-        return BuilderOf(kind, sector) switch
+        var builder = BuilderOf(kind, sector);
+        unreadyBuilder = builder is { m_MyState: not UnitState.Ready } ? builder.m_MyUnitType : null;
+        return builder switch
         {
             null => principleRoverNotFound,
             { canConstructUnit: false } => cannotQueBuilding,

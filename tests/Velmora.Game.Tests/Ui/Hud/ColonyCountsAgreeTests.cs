@@ -86,17 +86,67 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         game.Press(Key.Escape);
         game.Settle();
 
-        // The food box's kinds add up to its whole.
+        // The food box's kinds add up to its whole, which counts the principal rover's food at half; the rover grows
+        // nothing, so its cell for that stays empty.
         var food = new ColonyReport(game.Main, 0).Details(ColonyDataType.Food).Rows;
         for (int column = 0; column < 3; column++)
         {
             float whole = Number(food[column].Value);
             float kinds = 0;
             for (int row = column + 3; row < food.Length; row += 3)
-                kinds += Number(food[row].Value);
+            {
+                if (food[row].Value.Length == 0)
+                    continue;
+                float share = food[row].Title.Key == "left_ui_food_rover_stock" ? 0.5f : 1;
+                kinds += share * Number(food[row].Value);
+            }
             Assert.InRange(kinds, whole - 0.2f, whole + 0.2f);
         }
     }
+
+    /// <summary>
+    /// A colony with one crop farm and no grain farm: the grain it grows is the crop farm's second crop, and the box
+    /// says so; the principal rover's row shows the food it holds, nothing grown, and what those who eat any kind need.
+    /// </summary>
+    [Fact]
+    public void TheFoodBoxSaysWhatEachFigureCountsInASmallColony()
+    {
+        using var colony = GameHarness.LandedColony();
+        var rows = FoodRows(colony);
+        Assert.Equal("0.0", Cell(rows, "left_ui_food_grain", 1).Value);
+
+        var farm = colony.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+        Assert.Equal(FoodType.Grain, farm.productionTypeSecondary);
+        colony.Seconds(1);
+        rows = FoodRows(colony);
+
+        var grainGrown = Cell(rows, "left_ui_food_grain", 1);
+        Assert.Equal("left_ui_food_grown", grainGrown.Title.Key);
+        Assert.Equal(Maths.RoundToInt(farm.GetSecondaryProduced()), Number(grainGrown.Value));
+        Assert.True(Number(grainGrown.Value) > 0);
+
+        var rover = Cell(rows, "left_ui_food_rover_stock", 0);
+        Assert.Equal(colony.Main.m_FoodManager.principleRoverFoodAvailable, Number(rover.Value), 0.1f);
+        Assert.Equal(
+            ("", ""),
+            (Cell(rows, "left_ui_food_rover_stock", 1).Title.Text, Cell(rows, "left_ui_food_rover_stock", 1).Value)
+        );
+        var anyKind = Cell(rows, "left_ui_food_rover_stock", 2);
+        Assert.Equal("left_ui_food_any_kind_needed", anyKind.Title.Key);
+        Assert.Equal(colony.Main.m_PopulationManager.uiController.foodUsedAnyKind, Number(anyKind.Value), 0.1f);
+        Assert.DoesNotContain(rows, row => row.Title.Text.Contains("in the rover", StringComparison.OrdinalIgnoreCase));
+    }
+
+    private static DetailRow[] FoodRows(GameHarness colony)
+    {
+        GameMenu.updateLeftUI.Raise();
+        colony.Settle();
+        return new ColonyReport(colony.Main, 0).Details(ColonyDataType.Food).Rows;
+    }
+
+    /// <summary>The cell at a place in the row that the given key opens.</summary>
+    private static DetailRow Cell(DetailRow[] rows, string rowKey, int place) =>
+        rows[Array.FindIndex(rows, row => row.Title.Key == rowKey) + place];
 
     /// <summary>Holds the HUD's counters and their boxes to the people counted one by one; returns those in lockdown.</summary>
     private (int Homeless, int Unemployed) HudAndBoxesAgreeWithThePeople()

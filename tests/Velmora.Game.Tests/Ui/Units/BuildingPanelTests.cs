@@ -53,13 +53,49 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.Equal(["0", "0"], shown);
     }
 
+    /// <summary>
+    /// A sound building's repair button names the condition from which a repair can be ordered; a percent under the
+    /// figure it names, the order goes through, and at the figure itself it is still refused.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitType.IronMine)]
+    [InlineData(UnitType.Apartments)]
+    public void ARepairNotYetDueSaysFromWhichConditionItCanBeOrdered(UnitType kind)
+    {
+        Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
+        var unit = Game.Raise<BaseUnit>(kind);
+        unit.healthDecreaseSpeed = 0.001f;
+        SetHealth(unit, 99);
+        Inspect(unit);
+
+        var tip = TooltipOf("Service Maintenance").Replace("\u00AD", "");
+        Assert.StartsWith(Tip("tooltip_unit_service_not_required"), tip);
+        var named = System.Text.RegularExpressions.Regex.Match(tip, @"below (\d+)%");
+        Assert.True(named.Success, tip);
+        float threshold = float.Parse(named.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+
+        // The condition is read in whole percent, as the panel shows it.
+        SetHealth(unit, threshold);
+        Inspect(unit);
+        Assert.False(CanPress("Service Maintenance"));
+
+        SetHealth(unit, threshold - 1);
+        Inspect(unit);
+        Assert.True(CanPress("Service Maintenance"), TooltipOf("Service Maintenance"));
+        Game.Click("Service Maintenance");
+        Assert.Equal(UnitServices.Maintenance, unit.currentService);
+    }
+
     [Fact]
     public void RepairsAreRefusedWithAReasonThenOrderedAndCancelledEvenWhilePaused()
     {
         var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
         mine.healthDecreaseSpeed = 0.001f;
         Inspect(mine);
-        Assert.Equal(Tip("tooltip_unit_service_not_required"), TooltipOf("Service Maintenance"));
+        Assert.Equal(
+            Tip("tooltip_unit_repair_from_condition", PanelText.Percent(mine.maintanenceCutOff)),
+            TooltipOf("Service Maintenance")
+        );
 
         SetHealth(mine, 20);
         Inspect(mine);

@@ -73,18 +73,19 @@ public sealed partial class ColonyReport
         float produced,
         float eaten,
         bool isLow,
-        int hungry = 0
+        int hungry = 0,
+        string producedKey = "left_ui_food_produced"
     ) =>
         [
             Amount(storedKey, stored),
-            Amount("left_ui_food_produced", produced, isLow && Unless(SandboxAsspects.NoHunger)),
+            Amount(producedKey, produced, isLow && Unless(SandboxAsspects.NoHunger)),
             Needed(eaten, hungry),
         ];
 
     /// <summary>What a kind's eaters need in a day, and how many of them go hungry, if any.</summary>
-    private static DetailRow Needed(float eaten, int hungry)
+    private static DetailRow Needed(float eaten, int hungry, string key = "left_ui_food_eaten")
     {
-        var amount = Amount("left_ui_food_eaten", eaten);
+        var amount = Amount(key, eaten);
         return hungry > 0
             ? amount with
             {
@@ -178,13 +179,16 @@ public sealed partial class ColonyReport
                 Counts.foodUsedDaily + grain.Usage,
                 isLow: false
             ),
+            // A crop farm grows a second crop beside its own, so grain comes in without a grain farm, and vegetables
+            // without a vegetable farm.
             .. FoodKind(
                 "left_ui_food_vegetables",
                 vegetables.Stored,
                 vegetables.Production,
                 Counts.foodUsedVeg,
                 food.lowVegFood,
-                Counts.UnfedEating(FoodType.Veg)
+                Counts.UnfedEating(FoodType.Veg),
+                "left_ui_food_grown"
             ),
             .. FoodKind(
                 "left_ui_food_grain",
@@ -192,7 +196,8 @@ public sealed partial class ColonyReport
                 grain.Production,
                 grainEaten,
                 food.lowGrainFood,
-                Counts.UnfedEating(FoodType.Grain)
+                Counts.UnfedEating(FoodType.Grain),
+                "left_ui_food_grown"
             ),
             .. FoodKind(
                 "left_ui_food_meat",
@@ -202,17 +207,20 @@ public sealed partial class ColonyReport
                 food.lowNVegFood,
                 Counts.UnfedEating(FoodType.NonVeg)
             ),
-            // Those who eat any kind are served from every stock, the principal rover's first; so the kinds add up.
-            .. FoodKind(
-                "left_ui_food_any_kind",
-                food.principleRoverFoodAvailable * RoverFoodShare,
-                0,
-                Counts.foodUsedAnyKind,
-                isLow: false,
-                Counts.UnfedEating(FoodType.None)
-            ),
+            .. RoverFoodAndAnyKind(food.principleRoverFoodAvailable),
         ];
     }
+
+    /// <summary>
+    /// The principal rover's food, which feeds every kind first, and what those who eat any kind need. Nothing grows
+    /// there, so its middle cell stays empty.
+    /// </summary>
+    private DetailRow[] RoverFoodAndAnyKind(float roverFood) =>
+        [
+            Amount("left_ui_food_rover_stock", roverFood),
+            new(new LocalizedString("", ""), ""),
+            Needed(Counts.foodUsedAnyKind, Counts.UnfedEating(FoodType.None), "left_ui_food_any_kind_needed"),
+        ];
 
     private DetailRow[] Recreation() =>
         [

@@ -7,7 +7,10 @@ public static class PlacementRefusal
 {
     /// <summary>Every reason is told by its own key, with the values it names.</summary>
     public static LocalizedString Explain(UnitManager units, StringCollection texts) =>
-        Loc.Ui(texts.invalidPlaceStrings[(int)units.invalidReason], Parameters(units));
+        // A builder still going up takes no job at all, which is not a full queue.
+        units is { invalidReason: cannotQueBuilding, unreadyBuilder: { } builder }
+            ? Loc.Ui("reason_builder_not_ready", Marked(Localization.GetUnitName(builder)))
+            : Loc.Ui(texts.invalidPlaceStrings[(int)units.invalidReason], Parameters(units));
 
     /// <summary>Changes whenever the explanation of one and the same reason would, at no cost per frame.</summary>
     public static int Fingerprint(UnitManager units)
@@ -16,6 +19,7 @@ public static class PlacementRefusal
         hash.Add(units.SelectedBaseUnit);
         hash.Add(units.powerLevelValue);
         hash.Add(units.employeeShortfall);
+        hash.Add(units.unreadyBuilder);
         foreach (var (resource, amount) in units.requiredResourceString)
             hash.Add((resource, MathF.Round(amount)));
         foreach (var resource in units.sectorNeededResourceString)

@@ -13,6 +13,27 @@ public sealed partial class PrincipleRoverUnit
     public bool HasEnoughFuelForLaunch => FuelState == ProductionState.Finished && FuelMissing <= 0;
 
     private ProductionState FuelState => roverFuelData.productionState;
+
+    /// <summary>Standing ready for a next level whose fuel nobody makes yet, because its research has not been done.</summary>
+    public bool AwaitsFuelResearch =>
+        !IsAtLastLevel && m_MyState == UnitState.Ready && !isInFlight && FuelState == ProductionState.NotStarted;
+
+    /// <summary>The fuel research still to do that the research centre offers first: the lowest level not started.</summary>
+    public static ColonyResearch? NextFuelResearch(IEnumerable<ColonyResearch> researches)
+    {
+        ColonyResearch? next = null;
+        foreach (var research in researches)
+        {
+            if (
+                UnlocksFuel(research)
+                && research.researchState == ResearchState.NotStarted
+                && research.lvl < (next?.lvl ?? int.MaxValue)
+            )
+                next = research;
+        }
+        return next;
+    }
+
     private float FuelMissing => roverFuelData.totalFuelNeeded - roverFuelData.collectedFule;
 
     public void StartFuelGeneration()
