@@ -175,9 +175,13 @@ public sealed class GameGuideTests
         game.Seconds(3);
         Assert.Same(game.PrincipalRover, game.Main.m_UnitInfoManager.SelectedUnit);
 
+        // The pointer still rests on the guide, so the new level's missions wait for it to leave.
         game.RiseTo(2);
         game.Settle();
         Assert.Contains(126, guide.finishedMissions);
+        Assert.DoesNotContain("Send out the Recharge Rover", TabTexts(game));
+        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        game.Settle();
         Assert.Contains("Send out the Recharge Rover", TabTexts(game));
     }
 

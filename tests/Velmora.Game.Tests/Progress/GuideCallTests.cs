@@ -340,6 +340,39 @@ public sealed class GuideCallTests : IDisposable
         Assert.True(ViewPanelController.HasActivePanel());
     }
 
+    /// <summary>
+    /// While the pointer rests on the guide, a call that comes in on top waits: every tab keeps its mission and place,
+    /// and a click, however long after, opens the mission of the tab aimed at. Once the pointer leaves, the call is on top.
+    /// </summary>
+    [Fact]
+    public void ACallWaitsWhileThePointerRestsOnTheGuideAndTheClickOpensTheTabAimedAt()
+    {
+        game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        game.Raise<BaseUnit>(UnitType.ResearchCenter);
+        game.Settle();
+        var aimed = Assert.IsType<UnitPlaceMission>(Guide.allCurrentMissions[1]);
+        string[] before = [.. Guide.allMissionTabs.Select(tab => tab.missionText.Text)];
+        var place = Guide.allMissionTabs[1].ScreenRect;
+        game.Hover(Guide.allMissionTabs[1]);
+
+        Guide.HearCalls(level: 1);
+        game.Seconds(2);
+        Assert.Equal(907, CurrentIds[0]);
+        Assert.Equal(before, Guide.allMissionTabs.Select(tab => tab.missionText.Text));
+        Assert.Equal(place, Guide.allMissionTabs[1].ScreenRect);
+
+        game.Click(Guide.allMissionTabs[1]);
+        game.Seconds(0.2f);
+        var group = Harness.ShownElements().OfType<BuildMenu>().Single().OpenGroup;
+        Assert.Contains(aimed.unitType, group?.Buttons.Select(button => button.Definition.unitType) ?? []);
+
+        GridManager.OnCancleComand.Raise();
+        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        game.Step();
+        Assert.NotEqual(before[0], FirstTab);
+        Assert.Equal(before[0], Guide.allMissionTabs[1].missionText.Text);
+    }
+
     private List<UnitType> GroupOpenedByFirstTab()
     {
         game.Click(Guide.allMissionTabs[0]);

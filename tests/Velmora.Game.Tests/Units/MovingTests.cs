@@ -68,6 +68,40 @@ public sealed class MovingTests : BuildingFixture
         Assert.Equal(1, sounds.Count(sound => sound == UISFXType.Close));
     }
 
+    /// <summary>
+    /// A building being moved, with snapping on, takes a snap only onto a spot it may move to: aimed around the principal
+    /// rover and across the sector's edges, a free spot is never swapped for a refused one, and a refused ghost stands
+    /// under the pointer.
+    /// </summary>
+    [Fact]
+    public void AMovedBuildingSnapsOnlyWhereItMayMove()
+    {
+        var ghost = StartMoving(store);
+        var centre = Units.principleRover!.Entity.Position;
+        int snapped = 0,
+            refusedUnderPointer = 0;
+        for (float x = -400; x <= 400; x += 25)
+        for (float z = -400; z <= 400; z += 25)
+        {
+            var point = centre + new Vector3(x, 0, z);
+            ghost.snappingEnabled = false;
+            ghost.SetPositionForMove(point);
+            bool freeUnderPointer = ghost.isValid;
+
+            ghost.snappingEnabled = true;
+            ghost.SetPositionForMove(point);
+            bool moved = point.XZ != ghost.Entity.Position.XZ;
+            Assert.True(
+                !moved || ghost.isValid,
+                $"Snapped from {point} onto a refused spot: {ghost.InvalidMoveReason}"
+            );
+            Assert.True(!freeUnderPointer || ghost.isValid, $"The free spot {point} was given up");
+            snapped += moved ? 1 : 0;
+            refusedUnderPointer += ghost.isValid ? 0 : 1;
+        }
+        Assert.True(snapped > 0 && refusedUnderPointer > 0, $"{snapped} snaps, {refusedUnderPointer} refused");
+    }
+
     [Fact]
     public void AClusterCannotMoveIntoASectorThatIsNotScanned()
     {

@@ -231,43 +231,47 @@ public sealed class PlacingTests : BuildingFixture
     }
 
     /// <summary>
-    /// A snap is taken wherever it carries the ghost, also to where it is refused, as across the sector's edge: the
-    /// ghost is shown refused there. A snap that draws it aside marks the pointer's spot.
+    /// Over a sweep of aimed points around a storage, with snapping on: a snap is taken only where it lands on a spot
+    /// that may be built on, so a spot that is free under the pointer is never swapped for a refused one, and a refused
+    /// ghost always stands under the pointer and follows it. A snap that draws the ghost aside marks the pointer's spot.
     /// </summary>
     [Theory]
     [InlineData(UnitType.PowerStorage)]
     [InlineData(UnitType.WaterStorage)]
-    public void ASnapIsTakenEvenWhereItIsRefusedAndThenMarksThePointer(UnitType kind)
+    [InlineData(UnitType.WindPowerPlant)]
+    public void ASnapIsTakenOnlyWhereTheBuildingMayStandAndARefusedGhostStaysUnderThePointer(UnitType kind)
     {
         var store = game.Build(UnitType.PowerStorage);
         var ghost = GhostOf(kind, snapping: true);
         var spot = Ring(ghost);
+        var neighbours = new List<BasePlacable>();
 
         int snapped = 0,
-            refusedWhereSnapped = 0;
+            droppedSnaps = 0;
         foreach (var point in Around(store.Entity.Position))
         {
+            ghost.snappingEnabled = false;
             ghost.SetPosition(point);
-            float shift = Vector2.Distance(point.XZ, ghost.Entity.Position.XZ);
-            Assert.Equal(shift > ghost.unitSize.X / 2, ghost.IsSnappedAway);
-            Assert.Equal(ghost.IsSnappedAway, spot.Entity.IsActiveInTree);
-            if (!ghost.IsSnappedAway)
-                continue;
+            bool freeUnderPointer = ghost.isValid;
 
-            Assert.Equal(point.XZ, spot.Entity.Position.XZ);
-            snapped++;
-            if (Units.invalidReason > Valid)
-            {
-                refusedWhereSnapped++;
-                Assert.Equal(
-                    game.Main.englishString.invalidPlaceStrings[(int)Units.invalidReason],
-                    PlacementRefusal.Explain(Units, game.Main.englishString).Key
-                );
-            }
+            ghost.snappingEnabled = true;
+            ghost.SetPosition(point);
+            bool moved = point.XZ != ghost.Entity.Position.XZ;
+            float shift = Vector2.Distance(point.XZ, ghost.Entity.Position.XZ);
+            Assert.Equal(shift > MathF.Min(ghost.unitSize.X, ghost.unitSize.Y) / 2, ghost.IsSnappedAway);
+            Assert.Equal(ghost.IsSnappedAway, spot.Entity.IsActiveInTree);
+            Assert.True(!moved || ghost.isValid, $"Snapped from {point} onto a refused spot: {Units.invalidReason}");
+            Assert.True(!freeUnderPointer || ghost.isValid, $"The free spot {point} was given up for a refused one");
+            if (moved)
+                snapped++;
+            if (ghost.IsSnappedAway)
+                Assert.Equal(point.XZ, spot.Entity.Position.XZ);
+            if (!ghost.isValid && Neighbours(ghost).Count > 0)
+                droppedSnaps++;
         }
         Assert.True(
-            snapped > refusedWhereSnapped && refusedWhereSnapped > 0,
-            $"The sweep snapped {snapped} times, {refusedWhereSnapped} of them to a refused place."
+            snapped > 0 && droppedSnaps > 0,
+            $"The sweep snapped {snapped} times and dropped {droppedSnaps} snaps that would have been refused."
         );
 
         ghost.snappingEnabled = false;
@@ -281,6 +285,19 @@ public sealed class PlacingTests : BuildingFixture
 
         static SizeAlocator Ring(GhostUnit ghost) =>
             ghost.Entity.Parent!.Children.Select(child => child.Get<SizeAlocator>()).OfType<SizeAlocator>().Single();
+
+        // What the snapping pass would lay the ghost beside, where it now stands.
+        List<BasePlacable> Neighbours(GhostUnit ghost)
+        {
+            neighbours.Clear();
+            if (ghost.Definition.IsCapital)
+                Units.OverlappingClusterUnits(ghost, neighbours);
+            else if (Units.GetOverlappingClusterUnits(ghost) is { } capital && !ghost.isBuildingInside(capital))
+                neighbours.Add(capital);
+            else
+                Units.OverlappingInterClusterUnits(ghost, neighbours);
+            return neighbours;
+        }
     }
 
     [Fact]

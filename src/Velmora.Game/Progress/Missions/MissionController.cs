@@ -40,6 +40,9 @@ public sealed partial class MissionController : Controllers
     private readonly List<MissionSingleton> shownBeforeMove = [];
     private double movedAt = double.NegativeInfinity;
 
+    /// <summary>Whether the tabs wait, in their order, for the pointer to leave the guide before they change.</summary>
+    private bool isOrderHeld;
+
     private static GameController? Game => GameController._inst is { IsAlive: true } game ? game : null;
 
     /// <summary>Whether the game guide runs in this game.</summary>
@@ -114,9 +117,21 @@ public sealed partial class MissionController : Controllers
     /// <summary>Shows a tab for each mission on show, ticked for one just done.</summary>
     public void ResetUI()
     {
-        var before = shownMissions.ToList();
-        ListShownMissions();
-        NoteMove(before);
+        // While the pointer rests on the guide its tabs keep their missions and places: a call that comes in at the
+        // top, or a mission that is withdrawn, would move the tab the player is about to click.
+        isOrderHeld = IsPointerOnGuide && shownMissions.Count > 0;
+        if (!isOrderHeld)
+        {
+            var before = shownMissions.ToList();
+            ListShownMissions();
+            NoteMove(before);
+        }
+
+        ShowTabs();
+    }
+
+    private void ShowTabs()
+    {
         foreach (var tab in allMissionTabs)
             tab.Visible = false;
         if (!IsInitialized() || shownMissions.Count == 0)
@@ -129,7 +144,7 @@ public sealed partial class MissionController : Controllers
         for (int i = 0; i < Math.Min(allMissionTabs.Count, shownMissions.Count); i++)
         {
             var mission = shownMissions[i];
-            bool isDone = leavingMissions.Contains(mission);
+            bool isDone = leavingMissions.Contains(mission) || finishedMissions.Contains(mission.missionID);
             allMissionTabs[i]
                 .Show(isDone ? mission.DoneStringLocalized() : mission.GetMissionStringLocalized(), isDone);
         }
@@ -235,6 +250,15 @@ public sealed partial class MissionController : Controllers
 
     private void HidePanel() => missionViewParent?.Hide();
 
+    private bool IsPointerOnGuide =>
+        missionViewParent is not null && UiSystem.Hovered?.IsWithin(missionViewParent) == true;
+
+    protected override void OnUpdate()
+    {
+        if (isOrderHeld && !IsPointerOnGuide)
+            ResetUI();
+    }
+
     private bool IsOnATab(MissionSingleton mission)
     {
         int index = shownMissions.IndexOf(mission);
@@ -287,7 +311,7 @@ public sealed partial class MissionController : Controllers
     private IEnumerator<Wait> LetGo(MissionSingleton mission)
     {
         yield return Wait.RealSeconds(DoneTabSeconds);
-        while (currentHoveredTask >= 0)
+        while (currentHoveredTask >= 0 || IsPointerOnGuide)
             yield return Wait.Frame;
 
         leavingMissions.Remove(mission);

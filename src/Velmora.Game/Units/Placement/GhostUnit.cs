@@ -72,7 +72,13 @@ public sealed partial class GhostUnit : BasePlacable
         MoveTo(point);
         if (ShouldStayUnderPointer)
             MoveTo(point, snap: false);
-        ShowValidity(m_unitManager.isValidPosition(this, out clusterParent));
+        bool valid = m_unitManager.isValidPosition(this, out clusterParent);
+        if (!valid && IsSnappedOff(point))
+        {
+            MoveTo(point, snap: false);
+            valid = m_unitManager.isValidPosition(this, out clusterParent);
+        }
+        ShowValidity(valid);
     }
 
     /// <summary>Follows the pointer with a building that is being moved.</summary>
@@ -82,8 +88,21 @@ public sealed partial class GhostUnit : BasePlacable
         if (ShouldStayUnderPointer)
             MoveTo(point, snap: false);
         InvalidMoveReason = m_unitManager.ReasonForMove(this);
+        if (InvalidMoveReason != InvalidMoveReason.validPosition && IsSnappedOff(point))
+        {
+            MoveTo(point, snap: false);
+            InvalidMoveReason = m_unitManager.ReasonForMove(this);
+        }
         ShowValidity(InvalidMoveReason == InvalidMoveReason.validPosition);
     }
+
+    /// <summary>
+    /// Whether snapping has carried the ghost off the pointer. A snap is only a help for laying buildings neatly side
+    /// by side: one that lands on a refused spot is dropped, and the ghost stands under the pointer, where the player
+    /// aims and sees why. Otherwise a free spot would be swapped for a refused one, and a refused ghost would sit still
+    /// beside its neighbour while the pointer moves on.
+    /// </summary>
+    private bool IsSnappedOff(Vector3 point) => Entity.Position.XZ != point.XZ;
 
     public void SetRotation(bool left)
     {

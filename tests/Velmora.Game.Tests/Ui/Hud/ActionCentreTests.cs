@@ -71,6 +71,50 @@ public sealed class ActionCentreTests : HudFixture
         Assert.NotNull(Game.TryFind("FireAlerts"));
     }
 
+    /// <summary>
+    /// Wherever the pointer rests on the list, on a row, in the gap between two, on a group's header or on the list's
+    /// title, a group that comes in above and a row that goes wait for it to leave, and a click lands on the row aimed at.
+    /// </summary>
+    [Theory]
+    [InlineData("row")]
+    [InlineData("gap")]
+    [InlineData("group header")]
+    [InlineData("title")]
+    public void NoRowMovesWhereverThePointerRestsOnTheList(string where)
+    {
+        var (clinic, home) = (Worn(Game.Raise<BaseUnit>(UnitType.HealthClinic)), Worn(Home()));
+        Game.Settle();
+        var row = Game.Find("MaintenanceAlerts/Apartments/Entry");
+        var place = row.ScreenRect;
+        var above = Game.Find("MaintenanceAlerts/Apartments").ScreenRect;
+        var group = Game.Find("MaintenanceAlerts").ScreenRect;
+        var list = Game.Find("ActionCentre").ScreenRect;
+        Game.MoveMouse(
+            where switch
+            {
+                "row" => Middle(place),
+                "gap" => new(place.X + place.Width / 2, (place.Y + place.Height + above.Y) / 2),
+                "group header" => new(group.X + group.Width / 2, group.Y + group.Height - 4),
+                _ => new(list.X + list.Width / 3, list.Y + list.Height - 6),
+            }
+        );
+        Game.Step();
+
+        var farm = Game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        farm.SetBuildingOnFire(new(300, farm.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
+        Centre.AddUnitToRequirement(farm, AlertType.Fire, null);
+        clinic.currentHealth = clinic.m_MaxHealth;
+        Centre.RemoveUnitFromRequirement(clinic, AlertType.Maintenance);
+        Game.Seconds(2);
+        Assert.Equal(place, row.ScreenRect);
+
+        Game.ClickAt(Middle(place));
+        Game.Step();
+        Assert.Same(home, Game.Main.m_UnitInfoManager.SelectedUnit);
+
+        static Vector2 Middle(Rect rect) => new(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+    }
+
     [Fact]
     public void ATooltipTellsOfTheEntryUnderThePointerAndGoesWithItsProblem()
     {

@@ -193,7 +193,11 @@ public sealed partial class MaintenanceUI : Component
         LayOutGroup(alert);
     }
 
-    private bool IsPointerOverList => UiSystem.Hovered?.IsWithin(groups) == true;
+    /// <summary>
+    /// Anywhere on the panel, its title and close button included: a pointer on its way down from the title to a row
+    /// would otherwise find the rows moved on arrival.
+    /// </summary>
+    private bool IsPointerOverList => UiSystem.Hovered?.IsWithin(listView) == true;
 
     protected override void OnUpdate()
     {
