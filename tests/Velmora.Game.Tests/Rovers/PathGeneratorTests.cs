@@ -483,6 +483,27 @@ public sealed class PathGeneratorTests
         Assert.Equal(radius, ring.GetPoint(0.3f).XZ.Length(), tolerance: radius / 100);
     }
 
+    // Seen from above the ring runs from +z towards -x, so the building lies to the left of a rover flying it.
+    [Fact]
+    public void ARingRunsAnticlockwiseSoItsMiddleIsOnTheLeft()
+    {
+        var building = new Entity { Position = new(500, 0, 500) };
+        BezierSpline ring = paths.GetRevolvingPathAround(
+            building,
+            new Bounds(new(500, 10, 500), new(50, 10, 50)),
+            0,
+            0
+        );
+
+        Vector3 start = ring.GetPoint(0) - building.Position;
+        Vector3 quarter = ring.GetPoint(0.25f) - building.Position;
+        Assert.True(start.Z > 0 && MathF.Abs(start.X) < start.Z / 10);
+        Assert.True(quarter.X < 0 && MathF.Abs(quarter.Z) < -quarter.X / 10);
+        Vector3 heading = ring.GetTangent(0).WithY(0).Normalized;
+        Vector3 left = Quaternion.AngleAxis(-90, Vector3.Up) * heading;
+        Assert.True(Vector3.Dot(left, -start.WithY(0).Normalized) > 0.9f);
+    }
+
     [Fact]
     public void ASpiralEndsWithTheFirstPointBeyondItsRadius()
     {
