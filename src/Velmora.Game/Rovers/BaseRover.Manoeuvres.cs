@@ -36,7 +36,14 @@ public abstract partial class BaseRover
     protected Wait OrientWith(Entity place, float seconds) =>
         OrientWithPoint(place.Position, place.Rotation, seconds, seconds);
 
-    protected void StopOrientation() => Orientation.Kill();
+    /// <summary>Grows with every move and turn stopped or replaced, so that a caller can tell whether its own still runs.</summary>
+    protected int OrientationTicket { get; private set; }
+
+    protected void StopOrientation()
+    {
+        OrientationTicket++;
+        Orientation.Kill();
+    }
 
     /// <summary>Drives straight to a point, turning towards it when that takes more than <paramref name="minTurn"/> degrees.</summary>
     /// <remarks>A rover already there goes straight on. A leg allocates nothing: its move is the rover's kept one.</remarks>

@@ -118,6 +118,28 @@ public sealed class TradeTests : IDisposable
         Assert.Equal(100_000_000 / onRover.AddedAmount, onRover.AddedOnCost);
     }
 
+    /// <summary>Only the end of a disaster in the trade centre's own region refreshes the launch button.</summary>
+    [Fact]
+    public void TheEndOfADisasterRefreshesTheLaunchButtonOnlyInTheCentresRegion()
+    {
+        Load(Iron, 20);
+        int home = Trade.tradeUnit!.Region.regionID;
+        Trade.tradeUI.SetLaunchState(false);
+
+        NaturalEventsController.OnDisasterOver.Raise(new NDTornado { region = home % 4 + 1 });
+        Assert.False(Trade.tradeUI.IsLaunchEnabled);
+
+        // A lockdown that outlasts the disaster holds the trip when it ends, not the launch.
+        Trade.tradeUnit.Region.regionLockdownState = RegionLockdownState.Shelter;
+        NaturalEventsController.OnDisasterOver.Raise(new NDTornado { region = home });
+        Assert.True(Trade.tradeUI.IsLaunchEnabled);
+
+        Trade.LaunchClick();
+        Trade.tradeUI.SetLaunchState(true);
+        NaturalEventsController.OnDisasterOver.Raise(new NDTornado { region = home });
+        Assert.False(Trade.tradeUI.IsLaunchEnabled);
+    }
+
     /// <summary>A trip that ends in a lockdown of the centre's region is held, at no time left, until a lockdown ends anywhere.</summary>
     [Theory]
     [InlineData(RegionLockdownState.Shelter, 0)]

@@ -35,6 +35,11 @@ public sealed class ExplorationRoverTests : IDisposable
             Vector3.GroundDistance(Searcher.Entity.Position, Searcher.sector!.Entity.Position),
             tolerance: 1f
         );
+        // Its model stands on its origin, so it lands with its origin on the ground, not half its height above it.
+        Vector3 landed = Searcher.Entity.Position;
+        var down = new Ray(landed + Vector3.Up * 500, Vector3.Down);
+        Assert.True(Physics.Raycast(down, out RaycastHit ground, 1000, LayerMask.Of(Layers.Terrain)));
+        Assert.Equal(ground.Point.Y, landed.Y, tolerance: 0.1f);
         Assert.False(IsScanned);
 
         game.PlayUntil(() => IsScanned);

@@ -47,6 +47,136 @@ public sealed class FarmDroneTests : RoverColonyTest
         AssertParks(Harvester.carryingRover);
     }
 
+    private CropsCarryingRover Carrier => crew.cropsCarryingRovers[0];
+
+    [Fact]
+    public void AMoveToWhereTheDroneStandsIsDoneAtOnceAndAFartherOneWhenItArrives()
+    {
+        Vector3 start = Carrier.Entity.Position;
+        int calls = 0;
+
+        Carrier.MoveToPoint(start, start, Ease.Linear, () => calls++);
+        Assert.Equal(1, calls);
+
+        float seconds = 10 / Carrier.m_MovementSpeed;
+        Carrier.MoveToPoint(start, start + new Vector3(10, 0, 0), Ease.Linear, () => calls++);
+        game.Play(seconds * 0.9f);
+        Assert.Equal(1, calls);
+        game.Play(seconds * 0.2f + 0.1f);
+        Assert.Equal(2, calls);
+        Assert.Equal(0, Vector3.Distance(start + new Vector3(10, 0, 0), Carrier.Entity.Position), tolerance: 0.01f);
+        Assert.True(Carrier.Entity.Forward.X > 0.99f);
+    }
+
+    [Fact]
+    public void AMoveAndTurnStartedOverAnotherReplacesItAndTheFirstNeverReports()
+    {
+        Vector3 start = Carrier.Entity.Position;
+        List<string> reports = [];
+
+        Carrier.OrientWithPoint(
+            start + Vector3.Right * 5,
+            Quaternion.Identity,
+            1,
+            1,
+            () => reports.Add("first"),
+            Ease.Linear
+        );
+        game.Play(0.5f);
+        Carrier.OrientWithPoint(start, Quaternion.Identity, 1, 0.25f, () => reports.Add("second"), Ease.Linear);
+        game.Play(2);
+
+        Assert.Equal(["second"], reports);
+    }
+
+    [Fact]
+    public void ADroneWithoutAPadDoesNotSettleAndDoesNotReport()
+    {
+        Carrier.roverLandingBase = null!;
+        bool reported = false;
+
+        Carrier.OrientWithLandingPlatform(1, () => reported = true);
+        game.Play(2);
+
+        Assert.False(reported);
+    }
+
+    [Fact]
+    public void TheNearestWaypointIsTheFirstOfEqualsAndNoneWithoutWaypoints()
+    {
+        VehicleWaypoint[] waypoints = crew.Layout.vehicleWaypoints;
+        Vector3 between = (waypoints[0].Entity.Position + waypoints[1].Entity.Position) / 2;
+
+        Carrier.UpdateWaypoints([waypoints[1], waypoints[0]]);
+        Assert.Same(waypoints[1], Carrier.GetClosestWaypont(between));
+
+        Carrier.UpdateWaypoints([]);
+        Assert.Null(Carrier.GetClosestWaypont(between));
+    }
+
+    [Fact]
+    public void AnOrderGivenWhileTheCarrierDrivesWaitsForTheStoreAndOneGivenParkedIsDrivenAtOnce()
+    {
+        crew.SendCarrier(Carrier, Fields[0]);
+        Assert.Equal(RoverState.Moving, Carrier.myState);
+        Assert.Empty(Carrier.actionQueue);
+
+        crew.SendCarrier(Carrier, Fields[1]);
+        Assert.Single(Carrier.actionQueue);
+
+        game.PlayUntil(() => Carrier.IsReadyForCrops);
+        Carrier.OnDoneStoringCrops(Fields[1]);
+
+        Assert.Empty(Carrier.actionQueue);
+        Assert.Same(Fields[1], Carrier.currentFieldData);
+        game.PlayUntil(() => Carrier.IsReadyForCrops);
+        Vector3 entry = Fields[1].entryWaypoint.Entity.Position + Fields[1].entryWaypoint.Entity.Forward * 5;
+        Assert.Equal(0, Vector3.Distance(entry, Carrier.Entity.Position), tolerance: 0.01f);
+    }
+
+    [Fact]
+    public void ACarrierToldThereIsNoNextFieldStoresTheCropAndGoesHome()
+    {
+        crew.SendCarrier(Carrier, Fields[0]);
+        crew.SendCarrier(Carrier, Fields[1]);
+        game.PlayUntil(() => Carrier.IsReadyForCrops);
+
+        Carrier.OnDoneFilling(NoField);
+        game.PlayUntil(() => Carrier.myState == RoverState.ReadyToReturn || Carrier.myState == RoverState.None);
+
+        AssertParks(Carrier);
+        Assert.Empty(Carrier.actionQueue);
+        game.Play(5);
+        Assert.Equal(RoverState.None, Carrier.myState);
+    }
+
+    private CropFieldData NoField =>
+        new()
+        {
+            id = -1,
+            irrigationRoverPath = null!,
+            pesticideRoverPath = null!,
+            harvestingRoverPath = null!,
+            entryWaypoint = null!,
+        };
+
+    [Fact]
+    public void ACarrierCancelledOnItsWayClosesItsLidAndDrivesHome()
+    {
+        crew.SendCarrier(Carrier, Fields[0]);
+        game.PlayUntil(() => Carrier.IsReadyForCrops);
+        game.Play(1);
+        Assert.NotEqual(Vector3.Zero, Carrier.lidTop.LocalEulerAngles);
+
+        Carrier.OnDoneFilling(null);
+        game.Play(1);
+        Carrier.CancelTaskAndReturn();
+        game.Play(1);
+
+        Assert.Equal(0, Carrier.lidTop.LocalEulerAngles.Length(), tolerance: 0.01f);
+        AssertParks(Carrier);
+    }
+
     [Fact]
     public void AHarvesterRecalledFromItsFieldLetsGoOfThePathWithoutDestroyingIt()
     {

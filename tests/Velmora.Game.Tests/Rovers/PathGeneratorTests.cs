@@ -9,6 +9,7 @@ public sealed class PathGeneratorTests
 
     [Theory]
     [InlineData(50, 56, 0)]
+    [InlineData(250, 0, 55)]
     [InlineData(1500, 56, 56)]
     [InlineData(1500, 0, 110)]
     public void AFlightRunsFromPadToPadAtItsCruiseHeight(float distance, float height, float cruise)
@@ -18,6 +19,18 @@ public sealed class PathGeneratorTests
         Assert.Equal(Vector3.Zero, path.GetPoint(0));
         Assert.Equal(0, Vector3.Distance(new(distance, 0, 0), path.GetPoint(1)), tolerance: 0.01f);
         Assert.Equal(cruise, path.GetPoint(0.5f).Y, tolerance: 0.5f);
+    }
+
+    [Fact]
+    public void AFlightBetweenTwoPointsLeavesAlongWorldForwardAndArrivesAgainstIt()
+    {
+        BezierSpline path = paths.CreateDronePath(new Vector3(0, 10, 0), new Vector3(1500, 10, 0), 56);
+
+        Assert.Equal(0, Vector3.Distance(new(0, 10, 0), path.GetPoint(0)), tolerance: 0.01f);
+        Assert.Equal(0, Vector3.Distance(new(1500, 10, 0), path.GetPoint(1)), tolerance: 0.01f);
+        Assert.True(path.GetTangent(0).Z > 0.9f);
+        Assert.True(path.GetTangent(1).Z < -0.9f);
+        Assert.Equal(66, path.GetPoint(0.5f).Y, tolerance: 0.5f);
     }
 
     [Fact]
@@ -470,16 +483,38 @@ public sealed class PathGeneratorTests
         Assert.Equal(radius, ring.GetPoint(0.3f).XZ.Length(), tolerance: radius / 100);
     }
 
+    // Seen from above the ring runs from +z towards -x, so the building lies to the left of a rover flying it.
+    [Fact]
+    public void ARingRunsAnticlockwiseSoItsMiddleIsOnTheLeft()
+    {
+        var building = new Entity { Position = new(500, 0, 500) };
+        BezierSpline ring = paths.GetRevolvingPathAround(
+            building,
+            new Bounds(new(500, 10, 500), new(50, 10, 50)),
+            0,
+            0
+        );
+
+        Vector3 start = ring.GetPoint(0) - building.Position;
+        Vector3 quarter = ring.GetPoint(0.25f) - building.Position;
+        Assert.True(start.Z > 0 && MathF.Abs(start.X) < start.Z / 10);
+        Assert.True(quarter.X < 0 && MathF.Abs(quarter.Z) < -quarter.X / 10);
+        Vector3 heading = ring.GetTangent(0).WithY(0).Normalized;
+        Vector3 left = Quaternion.AngleAxis(-90, Vector3.Up) * heading;
+        Assert.True(Vector3.Dot(left, -start.WithY(0).Normalized) > 0.9f);
+    }
+
     [Fact]
     public void ASpiralEndsWithTheFirstPointBeyondItsRadius()
     {
-        var radii = DronePathGenerator
-            .GetSpiralPoints(Vector3.Zero, 20, 0, 200, 45)
-            .Select(point => point.Length())
-            .ToList();
+        List<Vector3> points = DronePathGenerator.GetSpiralPoints(new(100, 0, -50), 20, 0, 200, 45, 80);
+        var radii = points.Select(point => Vector3.GroundDistance(point, new(100, 0, -50))).ToList();
 
         Assert.Equal(14, radii.Count);
+        Assert.Equal(20 * MathF.PI / 4, radii[1], tolerance: 0.01f);
+        Assert.InRange(radii[^2], 0, 200);
         Assert.InRange(radii[^1], 200, 216);
+        Assert.All(points, point => Assert.Equal(80, point.Y));
     }
 
     [Theory]
@@ -793,8 +828,8 @@ public sealed class PathGeneratorTests
 
     private static BezierSpline Fly(DronePathGenerator paths, float distance, float height) =>
         paths.CreateDronePath(
-            new(Vector3.Zero, Vector3.Forward),
-            new(new Vector3(distance, 0, 0), Vector3.Forward),
+            new PathEnd(Vector3.Zero, Vector3.Forward),
+            new PathEnd(new Vector3(distance, 0, 0), Vector3.Forward),
             height
         );
 }

@@ -320,18 +320,31 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.Equal(building.m_healingFactor, Again(building).m_healingFactor);
     }
 
+    // Each laser aims at the building's model object, and ends short of it only where the ground is in the way.
     [Fact]
-    public void TheWeldingLasersEndOnTheBuildingAndNotInTheAirBesideIt()
+    public void TheWeldingLasersAimAtTheBuildingsModelObject()
     {
         var rover = (MaintenanceRover)Send(UnitServices.Maintenance, RoverState.Working);
-        MeshRenderer model = building.unitRenderer;
-        var corners = model.Mesh!.Vertices.ToArray().Select(vertex => model.Entity.TransformPoint(vertex.Position));
+        game.PlayUntil(() => rover.lasers.All(laser => laser.IsFiring));
+        Vector3 target = building.m_BuildingObject.Position;
 
         foreach (LaserBeam laser in rover.lasers)
         {
+            Vector3 muzzle = laser.Entity.Position;
             Vector3 mark = laser.sparks.Entity.Position;
-            Assert.InRange(corners.Min(corner => Vector3.Distance(corner, mark)), 0, 0.5f);
+            Assert.True(Vector3.Distance(mark, muzzle) <= Vector3.Distance(target, muzzle) + 0.01f);
+            Assert.True(Vector3.Dot((mark - muzzle).Normalized, (target - muzzle).Normalized) > 0.9999f);
         }
+    }
+
+    [Fact]
+    public void TheMaintenanceRoverWeldsFacingTheMiddleOfItsRing()
+    {
+        var rover = (MaintenanceRover)Send(UnitServices.Maintenance, RoverState.Working);
+        game.PlayUntil(() => rover.lasers.All(laser => laser.IsFiring));
+        Vector3 towardsMiddle = (building.m_BuildingObject.Position - rover.Entity.Position).WithY(0).Normalized;
+
+        Assert.True(Vector3.Dot(rover.roverMeshObject.Forward.WithY(0).Normalized, towardsMiddle) > 0.7f);
     }
 
     private static bool ShowsWork(ServiceRover rover) =>

@@ -48,7 +48,7 @@ public sealed partial class TradeController : Controllers
         Listen(SetValues, OnUpdateUIElement);
         Listen(UnitManager.UnitConstructionFinished, OnUnitUpgraded);
         Listen(UnitManager.UnitUpgradeFinished, OnUnitUpgraded);
-        Listen(NaturalEventsController.OnDisasterOver, _ => UpdateLaunchButton());
+        Listen(NaturalEventsController.OnDisasterOver, OnDisasterOver);
         Listen(ShelterController.RegionLockdownStateChanged, OnRegionLockdownStateChanged);
     }
 
@@ -199,6 +199,13 @@ public sealed partial class TradeController : Controllers
             trip.delayedForDisaster = true;
         else
             RoverReturned();
+    }
+
+    /// <summary>The end of a disaster in the centre's own region may let a loaded rover leave.</summary>
+    private void OnDisasterOver(BaseNaturalEvent disaster)
+    {
+        if (tradeUnit is { } centre && centre.Region.regionID == disaster.region)
+            tradeUI.SetLaunchState(State == TradeState.AddedToRover);
     }
 
     /// <summary>The end of a lockdown, in any region, brings a held rover home.</summary>

@@ -4,6 +4,10 @@ namespace Velmora.Rovers;
 public abstract class FarmingRover : BaseRover
 {
     private const float ParkingSeconds = 1;
+    private const float TurnSeconds = 0.25f;
+
+    /// <summary>Closer than this, squared, a move is already done.</summary>
+    private const float SamePlaceSquared = 1e-10f;
 
     public ParticleEmitter? workingParticles;
     public RoverBase roverLandingBase = null!;
@@ -91,16 +95,70 @@ public abstract class FarmingRover : BaseRover
     protected void StartWorking(BezierSpline path, float from)
     {
         myState = RoverState.Working;
-        workingParticles?.Play();
+        ToggleWorkingParticles(true);
         StartLocomotionOnPath(path, path.Length / Settings.workingSpeed, from, isShared: true);
     }
 
     protected void StopWorking()
     {
         ReleasePath();
-        workingParticles?.Stop();
+        ToggleWorkingParticles(false);
         SetMovementSpeed(Settings.movementSpeed);
     }
 
     protected Wait OrientWithLandingPlatform() => OrientWith(Pad, ParkingSeconds);
+
+    /// <summary>
+    /// Moves to <paramref name="pos"/> and, from the same moment, turns to <paramref name="rot"/>, then calls
+    /// <paramref name="onDone"/>. One stopped or replaced before its end calls nothing.
+    /// </summary>
+    public void OrientWithPoint(
+        Vector3 pos,
+        Quaternion rot,
+        float moveTime,
+        float rotateTime,
+        Action? onDone,
+        Ease ease
+    )
+    {
+        Wait move = OrientWithPoint(pos, rot, moveTime, rotateTime, ease);
+        if (onDone is not null)
+            Run(CallWhenDone(move, OrientationTicket, onDone));
+    }
+
+    /// <summary>Settles on the pad over <paramref name="orientDuration"/> seconds; a drone without a pad does nothing.</summary>
+    public void OrientWithLandingPlatform(float orientDuration, Action? onDone)
+    {
+        if (roverLandingBase.IsAlive)
+            OrientWithPoint(Pad.Position, Pad.Rotation, orientDuration, orientDuration, onDone, Ease.Linear);
+    }
+
+    /// <summary>Drives from <paramref name="source"/> to the target at its speed, turning in a quarter second to face along the way.</summary>
+    public void MoveToPoint(Vector3 source, Vector3 targetPos, Ease ease, Action? onReached)
+    {
+        Vector3 way = targetPos - source;
+        if (way.LengthSquared() < SamePlaceSquared)
+        {
+            onReached?.Invoke();
+            return;
+        }
+
+        float seconds = way.Length() / m_MovementSpeed;
+        OrientWithPoint(targetPos, Quaternion.LookRotation(way.Normalized), seconds, TurnSeconds, onReached, ease);
+    }
+
+    public void ToggleWorkingParticles(bool isActive)
+    {
+        if (isActive)
+            workingParticles?.Play();
+        else
+            workingParticles?.Stop();
+    }
+
+    private IEnumerator<Wait> CallWhenDone(Wait move, int ticket, Action onDone)
+    {
+        yield return move;
+        if (ticket == OrientationTicket)
+            onDone();
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velmora.Generation;
 
 // The paths flown at work: rings and patterns over buildings and debris, spirals over sectors.
@@ -107,22 +109,27 @@ public sealed partial class DronePathGenerator
         public bool IsGathered;
     }
 
-    /// <summary>From the centre outwards, up to the first point beyond <paramref name="maxRadius"/>.</summary>
-    public static IEnumerable<Vector3> GetSpiralPoints(
+    /// <summary>
+    /// From the centre outwards, at the absolute height <paramref name="spiralHeightOffset"/>, up to and with the first
+    /// point beyond <paramref name="max_r"/>. <paramref name="A"/> is the growth per radian.
+    /// </summary>
+    public static List<Vector3> GetSpiralPoints(
         Vector3 center,
-        float growthPerRadian,
-        float angleOffset,
-        float maxRadius,
-        float degreesPerPoint
+        float A,
+        float angle_offset,
+        float max_r,
+        float spiralAnglePerPoint,
+        float spiralHeightOffset
     )
     {
-        for (float theta = 0; ; theta += degreesPerPoint * Maths.DegToRad)
+        var points = new List<Vector3>();
+        for (float theta = 0; ; theta += spiralAnglePerPoint * Maths.DegToRad)
         {
-            float radius = growthPerRadian * theta;
-            yield return center
-                + new Vector3(MathF.Cos(theta + angleOffset), 0, MathF.Sin(theta + angleOffset)) * radius;
-            if (radius > maxRadius)
-                yield break;
+            float radius = A * theta;
+            PolarToCartesian(radius, theta + angle_offset, out float x, out float z);
+            points.Add(new Vector3(center.X + x, spiralHeightOffset, center.Z + z));
+            if (radius > max_r)
+                return points;
         }
     }
 
@@ -138,14 +145,16 @@ public sealed partial class DronePathGenerator
     {
         Vector3 center = sector.Entity.Position;
         float maxRadius = MathF.Min(sector.m_length, sector.m_breadth) + distanceFromBoundary;
-        var points = GetSpiralPoints(
-            center.WithY(height),
+        List<Vector3> points = GetSpiralPoints(
+            center,
             distanceBetweenSpirals,
             angleOffset,
             maxRadius,
-            anglePerPoint
+            anglePerPoint,
+            height
         );
-        return CreatePath("spiral", center, [.. points.Reverse()]);
+        points.Reverse();
+        return CreatePath("spiral", center, CollectionsMarshal.AsSpan(points));
     }
 
     /// <summary>A spiral by the generator's own spacing, offset and step.</summary>

@@ -80,6 +80,17 @@ public sealed partial class DronePathGenerator : Controllers
         return PlanFlight(source, destination, height, key, stamp);
     }
 
+    /// <summary>
+    /// A flight between two points, both ends facing world +z: it leaves the source heading +z and comes down into the
+    /// destination heading -z.
+    /// </summary>
+    public BezierSpline CreateDronePath(Vector3 sourceEntrance, Vector3 destinationEntrance, float maxHeight) =>
+        CreateDronePath(
+            new PathEnd(sourceEntrance, Vector3.Forward),
+            new PathEnd(destinationEntrance, Vector3.Forward),
+            maxHeight
+        );
+
     /// <summary>Gives a flight path its time, and returns its place in the waiting list.</summary>
     internal int Schedule(PathExpiry expiry)
     {

@@ -5,8 +5,8 @@ public static class PathShapes
 {
     public const float Radius = 200;
 
-    /// <summary>Clockwise from above, starting at +z.</summary>
-    public static readonly Vector3[] Ring = Trace(12, angle => Vector3.FromHeading(angle));
+    /// <summary>Anticlockwise from above, starting at +z, so that the middle lies to the left of a rover flying it.</summary>
+    public static readonly Vector3[] Ring = Trace(12, angle => Vector3.FromHeading(-angle));
 
     /// <summary>A figure of eight and a three-leaved clover, which both pass over the middle again and again.</summary>
     public static readonly Vector3[][] SprayPatterns =

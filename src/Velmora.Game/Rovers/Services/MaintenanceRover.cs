@@ -6,8 +6,6 @@ public sealed class MaintenanceRover : ServiceRover
     private const float BodyTurnSeconds = 1;
     private const float SlideSeconds = 1;
     private const float WeldingSeconds = 2.1f;
-    private const float WeldingSpread = 3;
-    private const float WeldingDepth = 0.75f;
     private const float MinSlide = 0.1f;
     private const float MaxSlide = 0.7f;
 
@@ -119,8 +117,8 @@ public sealed class MaintenanceRover : ServiceRover
         PlaySound(Sound.Start);
         PlaySound(Sound.Loop);
 
-        // The ring runs clockwise, so the building is on the right. The rover joins the ring once it has turned.
-        yield return Wait.For(roverMeshObject.SwingTo(new Vector3(0, 90, 0), BodyTurnSeconds));
+        // The ring runs anticlockwise, so the building is on the left. The rover joins the ring once it has turned.
+        yield return Wait.For(roverMeshObject.SwingTo(new Vector3(0, -90, 0), BodyTurnSeconds));
         StartCircling(ring);
         do
         {
@@ -147,36 +145,22 @@ public sealed class MaintenanceRover : ServiceRover
         }
     }
 
+    /// <summary>
+    /// Each laser aims at the building's model object; where the ground stands in the way, the beam and its sparks end
+    /// on it.
+    /// </summary>
     private void PlayWeldingAnimation(BaseUnit building)
     {
-        // Buildings rarely fill their box, so each laser welds the part of the model nearest to where it points.
-        Bounds box = building.ModelBounds;
-        Bounds skin = box with { Extents = box.Extents * WeldingDepth };
+        Vector3 target = building.m_BuildingObject.Position;
         foreach (LaserBeam laser in lasers)
         {
-            Vector3 aim = skin.ClosestPoint(laser.Entity.Position) + Rng.Cosmetic.InsideUnitSphere * WeldingSpread;
-            laser.FireAt(NearestOnModel(building.unitRenderer, aim));
+            Vector3 muzzle = laser.Entity.Position;
+            Vector3 way = target - muzzle;
+            Vector3 direction = way.Normalized;
+            var ray = new Ray(muzzle, direction);
+            bool isBlocked = Physics.Raycast(ray, out RaycastHit hit, way.Length(), LayerMask.Of(Layers.Terrain));
+            laser.FireAt(isBlocked ? muzzle + direction * hit.Distance : target);
         }
-    }
-
-    /// <summary>The corner of the model's mesh nearest to <paramref name="point"/>; the point itself without a mesh.</summary>
-    private static Vector3 NearestOnModel(MeshRenderer model, Vector3 point)
-    {
-        if (model.Mesh is not { Vertices: { Length: > 0 } vertices })
-            return point;
-
-        Matrix4x4 toWorld = model.Entity.WorldMatrix;
-        Vector3 nearest = point;
-        float best = float.PositiveInfinity;
-        foreach (Vertex vertex in vertices)
-        {
-            Vector3 corner = Vector3.Transform(vertex.Position, toWorld);
-            float distance = Vector3.DistanceSquared(corner, point);
-            if (distance < best)
-                (best, nearest) = (distance, corner);
-        }
-
-        return nearest;
     }
 
     private void StopWeldingLaser()

@@ -53,6 +53,8 @@ public sealed partial class TradeUI : Component
             row.ToggleValueButtons(state != TradeState.RoverSent);
     }
 
+    public bool IsLaunchEnabled => launchButton.Interactable;
+
     public void SetLaunchState(bool on)
     {
         launchButton.Interactable = on;

@@ -117,6 +117,7 @@ public sealed class FarmCrew
         drone.Entity.SetPose(pad.Entity.Position, pad.Entity.Rotation);
         drone.roverLandingBase = pad;
         drone.SetData(kind, farm, null, true);
+        (drone as GroundFarmRover)?.UpdateWaypoints(Layout.vehicleWaypoints);
         return drone;
     }
 
@@ -137,6 +138,7 @@ public sealed class FarmCrew
             return;
 
         drone.SetData(settings[drone.roverLandingBase.roverType], farm, null, true);
+        (drone as GroundFarmRover)?.UpdateWaypoints(Layout.vehicleWaypoints);
         drone.currentFieldData = field;
         drone.StartOrder();
     }
