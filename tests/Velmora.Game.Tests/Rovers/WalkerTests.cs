@@ -112,7 +112,8 @@ public sealed class WalkerTests
 
         clock.Seconds(2.2f);
 
-        float[] laps = [.. carts.Select(cart => Maths.Repeat(cart.Position.Heading, 360) / 360)];
+        // The ring runs anticlockwise, so the share of a lap run is the heading counted backwards.
+        float[] laps = [.. carts.Select(cart => Maths.Repeat(-cart.Position.Heading, 360) / 360)];
         Assert.Equal([0.02f, 0.97f, 0.92f], laps, (a, b) => MathF.Abs(a - b) < 0.005f);
     }
 }
