@@ -31,6 +31,41 @@ public sealed class DebugToolTests
     }
 
     [Fact]
+    public void TheFramesShapesAreDrawnForEachCameraAsItCullsAndNotInAFrameThatAskedForNone()
+    {
+        var harness = Harness.Fresh();
+        harness.Step();
+        Camera window = new Entity().Add(new Camera());
+        Camera other = new Entity { Position = new Vector3(0, 0, -500) }.Add(new Camera());
+        Visualizer.SetColour(Color.Red);
+        Visualizer.DrawSphere(new Vector3(0, 0, 50), 2);
+        Visualizer.DrawSphere(new Vector3(0, 0, 60), 2);
+
+        Assert.Empty(Drawn(window));
+        window.PrepareToCull();
+        Assert.Equal([2], Drawn(window));
+        Assert.Empty(Drawn(other));
+        window.PrepareToCull();
+        other.PrepareToCull();
+        Assert.Equal([2], Drawn(window));
+        Assert.Equal([2], Drawn(other));
+
+        harness.Step();
+        window.PrepareToCull();
+        Assert.Empty(Drawn(window));
+        Assert.Equal(2, Manager.drawList.Count);
+    }
+
+    private static int[] Drawn(Camera camera)
+    {
+        var list = new DrawList();
+        list.Collect(
+            new PassView(PassKind.Color, camera.Frustum, camera.Entity.Position, camera.Layers, Camera: camera)
+        );
+        return Array.ConvertAll(list.Batches.ToArray(), batch => batch.Instances.Length);
+    }
+
+    [Fact]
     public void AHullThatNeverClosesGivesUpAfterAThousandPointsAndSaysSo()
     {
         List<string> log = [];
