@@ -37,6 +37,7 @@ public sealed class DebugToolTests
         harness.Step();
         Camera window = new Entity().Add(new Camera());
         Camera other = new Entity { Position = new Vector3(0, 0, -500) }.Add(new Camera());
+        Camera withoutTheFirstLayer = new Entity().Add(new Camera { Layers = ~LayerMask.Of(0) });
         Visualizer.SetColour(Color.Red);
         Visualizer.DrawSphere(new Vector3(0, 0, 50), 2);
         Visualizer.DrawSphere(new Vector3(0, 0, 60), 2);
@@ -49,6 +50,8 @@ public sealed class DebugToolTests
         other.PrepareToCull();
         Assert.Equal([2], Drawn(window));
         Assert.Equal([2], Drawn(other));
+        withoutTheFirstLayer.PrepareToCull();
+        Assert.Empty(Drawn(withoutTheFirstLayer));
 
         harness.Step();
         window.PrepareToCull();

@@ -47,6 +47,8 @@ internal static class Manager
     internal static readonly List<VisualElement> drawList = [];
     private static int lastFrameInputReceived = -1;
 
+    private const int ShapeLayer = 0;
+
     private static readonly Action<Camera> draw = Draw;
     private static bool isSetUp;
 
@@ -89,10 +91,13 @@ internal static class Manager
         drawList.Add(element);
     }
 
-    /// <summary>Hands the frame's shapes to one camera as it is about to draw; a frame that asked for none draws none.</summary>
+    /// <summary>
+    /// Hands the frame's shapes to one camera as it is about to draw; a frame that asked for none draws none. The shapes
+    /// stand on the first layer, so a camera that leaves that layer out does not show them.
+    /// </summary>
     public static void Draw(Camera camera)
     {
-        if (!camera.IsAlive || lastFrameInputReceived != Time.Frame)
+        if (!camera.IsAlive || lastFrameInputReceived != Time.Frame || !camera.Layers.Contains(ShapeLayer))
             return;
 
         foreach (VisualElement element in drawList)
