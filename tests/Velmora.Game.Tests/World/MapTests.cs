@@ -484,7 +484,8 @@ public sealed class MapTests
         Harness.Fresh();
         var map = SaveJson.Read<MapData>("{}"u8)!;
 
-        Assert.Empty(map.sectorsSetup);
+        // Readers walk every region of the list; an empty slot there would stop them.
+        Assert.Empty(map.sectorsSetup.SelectMany(region => region.sectors));
         var generated = new ResourcesGenerator().GetGeneratedResources(map, DifficultyLevel.Normal);
         Assert.Equal(map.regionOrderList.Length, generated.regionOrderList?.Length);
         Assert.Empty(map.eventsAndDisasters.eventsDictionary);
