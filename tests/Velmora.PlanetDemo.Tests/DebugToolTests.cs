@@ -31,6 +31,44 @@ public sealed class DebugToolTests
     }
 
     [Fact]
+    public void TheFramesShapesAreDrawnForEachCameraAsItCullsAndNotInAFrameThatAskedForNone()
+    {
+        var harness = Harness.Fresh();
+        harness.Step();
+        Camera window = new Entity().Add(new Camera());
+        Camera other = new Entity { Position = new Vector3(0, 0, -500) }.Add(new Camera());
+        Camera withoutTheFirstLayer = new Entity().Add(new Camera { Layers = ~LayerMask.Of(0) });
+        Visualizer.SetColour(Color.Red);
+        Visualizer.DrawSphere(new Vector3(0, 0, 50), 2);
+        Visualizer.DrawSphere(new Vector3(0, 0, 60), 2);
+
+        Assert.Empty(Drawn(window));
+        window.PrepareToCull();
+        Assert.Equal([2], Drawn(window));
+        Assert.Empty(Drawn(other));
+        window.PrepareToCull();
+        other.PrepareToCull();
+        Assert.Equal([2], Drawn(window));
+        Assert.Equal([2], Drawn(other));
+        withoutTheFirstLayer.PrepareToCull();
+        Assert.Empty(Drawn(withoutTheFirstLayer));
+
+        harness.Step();
+        window.PrepareToCull();
+        Assert.Empty(Drawn(window));
+        Assert.Equal(2, Manager.drawList.Count);
+    }
+
+    private static int[] Drawn(Camera camera)
+    {
+        var list = new DrawList();
+        list.Collect(
+            new PassView(PassKind.Color, camera.Frustum, camera.Entity.Position, camera.Layers, Camera: camera)
+        );
+        return Array.ConvertAll(list.Batches.ToArray(), batch => batch.Instances.Length);
+    }
+
+    [Fact]
     public void AHullThatNeverClosesGivesUpAfterAThousandPointsAndSaysSo()
     {
         List<string> log = [];

@@ -95,6 +95,7 @@ internal sealed class SceneRenderer
     private void Render(Camera camera, FrameTargets targets, bool transparent, uint framebuffer, Vector2Int size)
     {
         drawer.Statistics = default;
+        camera.PrepareToCull();
         PassView view = PrepareFrame(camera, (float)size.X / size.Y, targets);
         targets.Scene.Clear(transparent ? Vector4.Zero : LinearColor.Of(camera.Background.WithAlpha(1)));
         DrawScene(view, targets, transparent ? null : Lighting.Sky);
@@ -112,7 +113,8 @@ internal sealed class SceneRenderer
             PassKind.Color,
             new Frustum(frame.ViewProjection),
             camera.Entity.Position,
-            camera.Layers
+            camera.Layers,
+            Camera: camera
         );
 
         Span<(Light, float)> room = lights.AsSpan(0, Math.Clamp(Quality.Current.MaxLights, 0, lights.Length));

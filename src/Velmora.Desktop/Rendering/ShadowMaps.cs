@@ -61,7 +61,8 @@ internal sealed unsafe class ShadowMaps(GL gl, Drawer drawer)
                 new Frustum(cascade.Matrix),
                 camera.Entity.Position,
                 camera.Layers,
-                cascade.TexelSize * SmallestCasterInTexels
+                cascade.TexelSize * SmallestCasterInTexels,
+                camera
             )
         );
         drawer.Draw(casters.Batches, PassKind.Shadow);

@@ -86,7 +86,6 @@ public sealed partial class MapInitializer : Controllers
         return regions;
     }
 
-    /// <summary>Entries that name no sector or region of the map are passed over.</summary>
     /// <summary>Each entry goes to the first sector or region of its id; an entry that fits none changes nothing.</summary>
     internal static void ApplyOverrides(MapRegion[] regions, OverrideSectorsData? overrides)
     {

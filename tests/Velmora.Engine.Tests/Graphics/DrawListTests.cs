@@ -86,6 +86,32 @@ public class DrawListTests : CoreTest
     }
 
     [Fact]
+    public void WhatIsDrawnForACameraBeforeItCullsIsInItsPicturesOnlyAndOnceAtEachDrawing()
+    {
+        Camera other = new Entity().Add(new Camera());
+        List<Camera> announced = [];
+        using Subscription listening = Camera.BeforeCull.Subscribe(about =>
+        {
+            announced.Add(about);
+            Immediate.DrawMesh(Mesh.Cube, Matrix4x4.CreateTranslation(0, 0, 50), Material.Default, Color.Red, about);
+        });
+
+        camera.PrepareToCull();
+        camera.PrepareToCull();
+        Assert.Equal([camera, camera], announced);
+        Assert.Equal([1], Counts(camera: camera));
+        Assert.Empty(Counts(camera: other));
+        Assert.Empty(Counts());
+        Assert.Empty(Counts(PassKind.Shadow, camera));
+
+        other.PrepareToCull();
+        Assert.Equal([1], Counts(camera: other));
+        Assert.Equal([1], Counts(camera: camera));
+        Step();
+        Assert.Empty(Counts(camera: camera));
+    }
+
+    [Fact]
     public void ADecalFollowsTheGroundAndItsEntity()
     {
         RenderScene.Ground = HeightField.Generate(new Vector2(-500), 10, 101, 101, point => point.X / 2);
@@ -154,15 +180,16 @@ public class DrawListTests : CoreTest
     private static MeshRenderer Cube(float z) =>
         new Entity { Position = new Vector3(0, 0, z) }.Add(new MeshRenderer(Mesh.Cube));
 
-    private PassView View(PassKind kind) => new(kind, camera.Frustum, camera.Entity.Position, camera.Layers);
+    private PassView View(PassKind kind, Camera? drawnFor = null) =>
+        new(kind, camera.Frustum, camera.Entity.Position, camera.Layers, Camera: drawnFor);
 
-    private DrawBatch[] Batches(PassKind kind = PassKind.Color)
+    private DrawBatch[] Batches(PassKind kind = PassKind.Color, Camera? camera = null)
     {
         var list = new DrawList();
-        list.Collect(View(kind));
+        list.Collect(View(kind, camera));
         return [.. list.Batches];
     }
 
-    private int[] Counts(PassKind kind = PassKind.Color) =>
-        Array.ConvertAll(Batches(kind), batch => batch.Instances.Length);
+    private int[] Counts(PassKind kind = PassKind.Color, Camera? camera = null) =>
+        Array.ConvertAll(Batches(kind, camera), batch => batch.Instances.Length);
 }

@@ -66,6 +66,33 @@ public sealed class CatalogueTests : IDisposable
         Assert.IsType<BaseUnitHolder>(catalogue[UnitType.WaterTower]);
     }
 
+    // A single entry is filed under the kind of its slot, whatever kind its definition names.
+    [Fact]
+    public void ASingleEntryIsFiledUnderItsOwnSlotEvenWhenItsDefinitionNamesAnotherKind()
+    {
+        var holder = new UnitHolderScriptable();
+        var misnamed = Content.LoadCopy<DefrostUnitSettings>(UnitHolderScriptable.KeyOf(UnitType.WeatherForcastUnit));
+        misnamed.baseSettings.unitType = UnitType.Hanger;
+        typeof(UnitHolderScriptable).GetField(nameof(holder.defrostUnitSettings))!.SetValue(holder, misnamed);
+
+        var catalogue = holder.BuildCatalogue();
+
+        Assert.Same(misnamed, catalogue[UnitType.WeatherForcastUnit]);
+        Assert.False(catalogue.ContainsKey(UnitType.Hanger));
+    }
+
+    [Fact]
+    public void AScaledUsageHasOneEntryPerLevelAndASourceShortOfLevelsStopsTheScaling()
+    {
+        ResourceUsage authored = new() { resource = Resources.Water, usage = [2, 4, 6, 8, 10, 12] };
+
+        var halved = new ResourceUsage(authored, 0.5f);
+
+        Assert.Equal([1f, 2, 3, 4, 5], halved.usage);
+        Assert.Equal(1.4f, halved.precentageIncrease);
+        Assert.Throws<IndexOutOfRangeException>(() => new ResourceUsage(new() { usage = [2, 4] }, 0.5f));
+    }
+
     [Fact]
     public void DifficultyScalesTheRunTimeListsFromTheAuthoredOnesEveryTime()
     {
@@ -75,7 +102,7 @@ public sealed class CatalogueTests : IDisposable
             constructionTime = [10, 10],
             garbageProduced = [4, 8],
             maxPeoplePerMin = [5, 7],
-            resourceUsage = [new() { resource = Resources.Water, usage = [8, 0] }],
+            resourceUsage = [new() { resource = Resources.Water, usage = [8, 0, 0, 0, 0] }],
         };
         Difficulty.difficultyAsspects[DifficultyAsspect.constructionTime] = 150;
         Difficulty.difficultyAsspects[DifficultyAsspect.healthClinicStrength] = 50;
@@ -90,7 +117,7 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal([2, 4], definition.m_maxPeoplePerMin);
         Assert.Equal([4, 0, 0, 0, 0], definition.m_resourceUsage[0].usage);
         Assert.Equal(1.4f, definition.m_resourceUsage[0].precentageIncrease);
-        Assert.Equal([8, 0], definition.resourceUsage[0].usage);
+        Assert.Equal([8, 0, 0, 0, 0], definition.resourceUsage[0].usage);
         Assert.True(definition.HasResources(0));
         Assert.False(definition.HasResources(1));
     }
@@ -100,14 +127,14 @@ public sealed class CatalogueTests : IDisposable
     /// any value, even 100, gives scaled copies of five levels each.
     /// </summary>
     [Theory]
-    [InlineData(null, false, new float[] { 6, 9, 12 })]
-    [InlineData(-20f, false, new float[] { 6, 9, 12 })]
-    [InlineData(100f, true, new float[] { 6, 9, 12, 0, 0 })]
-    [InlineData(50f, true, new float[] { 3, 4.5f, 6, 0, 0 })]
+    [InlineData(null, false, new float[] { 6, 9, 12, 15, 18 })]
+    [InlineData(-20f, false, new float[] { 6, 9, 12, 15, 18 })]
+    [InlineData(100f, true, new float[] { 6, 9, 12, 15, 18 })]
+    [InlineData(50f, true, new float[] { 3, 4.5f, 6, 7.5f, 9 })]
     [InlineData(0f, true, new float[] { 0, 0, 0, 0, 0 })]
     public void ResourceUsageIsCopiedWhenTheDifficultySetsIt(float? percent, bool copied, float[] expected)
     {
-        ResourceUsage authored = new() { resource = Resources.Power, usage = [6, 9, 12] };
+        ResourceUsage authored = new() { resource = Resources.Power, usage = [6, 9, 12, 15, 18] };
         var definition = new BaseUnitScriptable { resourceUsage = [authored] };
         Difficulty.difficultyAsspects.Remove(DifficultyAsspect.resourceUsage);
         if (percent is { } value)
@@ -119,7 +146,7 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal(copied, !ReferenceEquals(authored, used));
         Assert.Equal(Resources.Power, used.resource);
         Assert.Equal(expected, used.usage);
-        Assert.Equal([6, 9, 12], authored.usage);
+        Assert.Equal([6, 9, 12, 15, 18], authored.usage);
     }
 
     [Theory]

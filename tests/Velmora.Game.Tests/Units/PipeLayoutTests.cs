@@ -204,4 +204,19 @@ public sealed class PipeLayoutTests
             new Vector2(rows, columns),
             ClusterConnectionsController.ExtentsOf(new Bounds(Vector3.Zero, new(x, 8, z)), 10.881f)
         );
+
+    // The only junction lies under the member's own footprint, so the walk to the edge has nowhere left to turn to:
+    // it must still end, on a leaf, rather than stand still for ever.
+    [Fact]
+    public async Task AWalkToTheEdgeWithNoWayOutOfTheFootprintStillEnds()
+    {
+        var junction = new ClusterCellData(network.clusterGrid.cells[10, 10], new Vector2(1));
+        var member = new ClusterCellData(network.clusterGrid.cells[10, 11], new Vector2(3), ClusterNodeType.Leaf);
+        List<ClusterCellData>? path = null;
+
+        var walk = Task.Run(() => path = network.ModifyConnectionForUnitEdge([junction, member]));
+
+        Assert.Same(walk, await Task.WhenAny(walk, Task.Delay(TimeSpan.FromSeconds(20))));
+        Assert.Equal(ClusterNodeType.Leaf, path![^1].type);
+    }
 }

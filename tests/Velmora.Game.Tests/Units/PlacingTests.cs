@@ -407,8 +407,9 @@ public sealed class PlacingTests : BuildingFixture
 
     [Theory]
     [InlineData(SandboxAsspects.NoConstructionMoney, true)]
-    [InlineData(SandboxAsspects.NoHunger, false)]
-    public void OnlyTheMoneySwitchWaivesTheCostAndCancellingNeverMakesMoney(SandboxAsspects aspect, bool isFree)
+    [InlineData(SandboxAsspects.NoHunger, true)]
+    [InlineData(SandboxAsspects.NoWaste, false)]
+    public void NoHungerAndFreeConstructionWaiveTheCostAndCancellingNeverMakesMoney(SandboxAsspects aspect, bool isFree)
     {
         Switch(aspect, true);
         int before = Money;

@@ -475,4 +475,20 @@ public sealed class MapTests
         Assert.NotSame(plot, second.commPlotData);
         Assert.Equal(2, logged.Count(line => line.Contains("exception: ", StringComparison.Ordinal)));
     }
+
+    // A map file that leaves out its regions, its resource rules and its event odds is read as empty, not missing:
+    // the resource generator and the season and level event tables then read it without failing.
+    [Fact]
+    public void AMapFileWithoutRegionsResourceRulesOrEventOddsReadsAsEmpty()
+    {
+        Harness.Fresh();
+        var map = SaveJson.Read<MapData>("{}"u8)!;
+
+        // Readers walk every region of the list; an empty slot there would stop them.
+        Assert.Empty(map.sectorsSetup.SelectMany(region => region.sectors));
+        var generated = new ResourcesGenerator().GetGeneratedResources(map, DifficultyLevel.Normal);
+        Assert.Equal(map.regionOrderList.Length, generated.regionOrderList?.Length);
+        Assert.Empty(map.eventsAndDisasters.eventsDictionary);
+        Assert.Empty(map.eventsAndDisasters.levelEventsDictionary);
+    }
 }

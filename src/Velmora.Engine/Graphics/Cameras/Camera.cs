@@ -5,6 +5,12 @@ public sealed class Camera : Component
 {
     private static readonly List<Camera> Active = [];
 
+    /// <summary>
+    /// Raised for each camera as it is about to cull the scene and draw, the window's and off-screen captures alike:
+    /// what a handler draws for that camera through <see cref="Immediate"/> is in its picture and in no other.
+    /// </summary>
+    public static readonly Signal<Camera> BeforeCull = new();
+
     /// <summary>The camera that the window shows: of those enabled, the last with the highest priority.</summary>
     public static Camera? Main => Active.Count > 0 ? Active[^1] : null;
 
@@ -75,6 +81,13 @@ public sealed class Camera : Component
     /// <param name="transparent">Leaves out the sky, so that whatever is not covered stays clear.</param>
     public Texture? Capture(int width, int height, bool transparent = false) =>
         Screen.Device.Capture(this, width, height, transparent);
+
+    /// <summary>Called by the renderer before it culls the scene for this camera.</summary>
+    public void PrepareToCull()
+    {
+        Immediate.ForgetDrawsFor(this);
+        BeforeCull.Raise(this);
+    }
 
     protected override void OnEnable() =>
         Active.Insert(Active.FindLastIndex(other => other.Priority <= Priority) + 1, this);

@@ -14,12 +14,14 @@ public enum PassKind
 /// <param name="Eye">Where the camera stands.</param>
 /// <param name="Layers">The layers that the camera shows.</param>
 /// <param name="SmallestRadius">Anything smaller would fall between the pixels of the pass.</param>
+/// <param name="Camera">The camera that the pass draws for; things drawn for one camera only are left out of the others.</param>
 public readonly record struct PassView(
     PassKind Kind,
     Frustum Frustum,
     Vector3 Eye,
     LayerMask Layers,
-    float SmallestRadius = 0
+    float SmallestRadius = 0,
+    Camera? Camera = null
 )
 {
     public bool Sees(in Bounds bounds, float drawDistance)

@@ -164,8 +164,10 @@ public sealed partial class UnitManager
             Main.m_GameManager.MoneySpent += charge;
     }
 
+    // "No hunger" has always waived the placement charge as well; "Free construction" waives it on its own.
     public static bool ConstructionIsFree =>
-        DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.NoConstructionMoney);
+        DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.NoHunger)
+        || DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.NoConstructionMoney);
 
     private void GetWorkers(int count, BaseUnit unit) => unit.AddPeople(Main.m_PopulationManager.GetEmployees(count));
 }

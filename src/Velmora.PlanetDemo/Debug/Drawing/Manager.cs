@@ -47,17 +47,24 @@ internal static class Manager
     internal static readonly List<VisualElement> drawList = [];
     private static int lastFrameInputReceived = -1;
 
+    private const int ShapeLayer = 0;
+
+    private static readonly Action<Camera> draw = Draw;
+    private static bool isSetUp;
+
     static Manager() =>
         Statics.OnReset(() =>
         {
             inactiveMeshes.Clear();
             drawList.Clear();
             lastFrameInputReceived = -1;
+            isSetUp = false;
         });
 
     /// <summary>Starts the frame's list, unless this frame has one: the meshes of the last frame's shapes are free again.</summary>
     public static void Init()
     {
+        SetUp();
         if (lastFrameInputReceived == Time.Frame)
             return;
 
@@ -78,19 +85,33 @@ internal static class Manager
             new VisualElement(mesh, position, rotation, scale, Visualizer.activeColour, Visualizer.activeStyle)
         );
 
-    /// <summary>The renderer draws the frame's shapes for every camera, and none in a frame that asks for none.</summary>
     public static void AddVisualElement(VisualElement element)
     {
         Init();
         drawList.Add(element);
-        Immediate.DrawMesh(
-            element.mesh,
-            Matrix4x4.CreateScale(element.scale)
-                * Matrix4x4.CreateFromQuaternion(element.rotation)
-                * Matrix4x4.CreateTranslation(element.position),
-            materials[(int)element.style],
-            element.colour
-        );
+    }
+
+    /// <summary>
+    /// Hands the frame's shapes to one camera as it is about to draw; a frame that asked for none draws none. The shapes
+    /// stand on the first layer, so a camera that leaves that layer out does not show them.
+    /// </summary>
+    public static void Draw(Camera camera)
+    {
+        if (!camera.IsAlive || lastFrameInputReceived != Time.Frame || !camera.Layers.Contains(ShapeLayer))
+            return;
+
+        foreach (VisualElement element in drawList)
+        {
+            Immediate.DrawMesh(
+                element.mesh,
+                Matrix4x4.CreateScale(element.scale)
+                    * Matrix4x4.CreateFromQuaternion(element.rotation)
+                    * Matrix4x4.CreateTranslation(element.position),
+                materials[(int)element.style],
+                element.colour,
+                camera
+            );
+        }
     }
 
     /// <summary>A mesh that is the caller's for this frame: the oldest free one, emptied, or a new one.</summary>
@@ -102,6 +123,17 @@ internal static class Manager
 
         mesh.Set([], []);
         return mesh;
+    }
+
+    /// <summary>Listens for every camera once; signals end their subscriptions when the engine's state is reset.</summary>
+    private static void SetUp()
+    {
+        if (isSetUp)
+            return;
+
+        isSetUp = true;
+        Camera.BeforeCull.Unsubscribe(draw);
+        Camera.BeforeCull.Subscribe(draw);
     }
 
     private static Mesh Generated(Action<Mesh> generate)

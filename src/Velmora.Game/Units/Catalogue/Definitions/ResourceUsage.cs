@@ -16,8 +16,8 @@ public sealed class ResourceUsage
     public ResourceUsage() { }
 
     /// <summary>
-    /// A copy scaled by <paramref name="multiplier"/>, one entry per building level. A level the source leaves out
-    /// uses nothing rather than stop the difficulty set-up.
+    /// A copy scaled by <paramref name="multiplier"/>, one entry per building level. A source without an entry for
+    /// every level is an authoring fault (the content check names it) and stops the difficulty set-up.
     /// </summary>
     public ResourceUsage(ResourceUsage source, float multiplier)
     {
@@ -25,6 +25,6 @@ public sealed class ResourceUsage
         precentageIncrease = ScaledCopyIncrease;
         usage = new float[BaseUnitScriptable.MaxLevel];
         for (int i = 0; i < usage.Length; i++)
-            usage[i] = source.usage.ElementAtOrDefault(i) * multiplier;
+            usage[i] = source.usage[i] * multiplier;
     }
 }
