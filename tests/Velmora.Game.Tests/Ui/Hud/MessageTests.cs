@@ -172,6 +172,40 @@ public sealed class MessageTests : HudFixture
     }
 
     [Fact]
+    public void ARowKeepsItsTextAndItsWarningMovesUpTheBoardDayByDay()
+    {
+        var board = Game.Manager.alertHolder;
+        DisasterWarningData Tornado(int days) =>
+            new()
+            {
+                disaster = ClimateEventType.Tornado,
+                days = days,
+                regions = [1, 3, 4],
+            };
+
+        board.ShowRegionAlert([Tornado(3)]);
+        var text = board
+            .Row(0)
+            .Entity.FindAll<Label>()
+            .Select(label => label.Source)
+            .OfType<LocalizedString>()
+            .Single();
+        Assert.Equal("<b>Tornado</b> in regions 1, 3 and 4 in 3 days", text.Text);
+
+        board.ShowRegionAlert([Tornado(2)]);
+        Assert.Equal("<b>Tornado</b> in regions 1, 3 and 4 in 2 days", text.Text);
+
+        var regions = RegionAlertHolder.RegionStrings([1, 3, 4], 0)!;
+        Assert.Equal(
+            ("region_alert_multiple_regions", "1, 3", (object?)4),
+            (regions.Key, regions.Parameters[0], regions.Parameters[1])
+        );
+        var single = RegionAlertHolder.RegionStrings([2], 1)!;
+        Assert.Equal(("region_alert_single_region", (object?)2), (single.Key, single.Parameters[0]));
+        Assert.Null(RegionAlertHolder.RegionStrings([], 0));
+    }
+
+    [Fact]
     public void AWarningsClickActionsCanBeReplaced()
     {
         var board = Game.Manager.alertHolder;
