@@ -23,6 +23,47 @@ public sealed class MessageTests : HudFixture
         Assert.Equal(2, runs);
     }
 
+    /// <summary>
+    /// Back closes a popup that offers a close button, once a press, and one that does not stays; the north and west face
+    /// buttons answer with the popup's first and second buttons, and a button the question leaves out is not pressed.
+    /// </summary>
+    [Fact]
+    public void APopupAnswersBackAndTheFaceButtonsOncePerPress()
+    {
+        Game.Press(Game.Pad.LeftStickPress);
+        int closings = 0,
+            backs = 0,
+            yes = 0,
+            no = 0;
+        GameMenu.onTogglePopup.Subscribe(open => closings += open ? 0 : 1);
+        ViewPanelController.BackComand.Subscribe(() => backs++);
+
+        Ask(() => yes++, canClose: true);
+        Game.Press(Game.Pad.East);
+        Game.Settle();
+        Assert.Equal((1, 0), (closings, backs));
+        Assert.Null(Game.TryFind("Popup"));
+
+        Ask(() => yes++);
+        Game.Press(Game.Pad.East);
+        Game.Settle();
+        Assert.NotNull(Game.TryFind("Popup"));
+        Game.Press(Game.Pad.West);
+        Game.Settle();
+        Assert.Equal((0, 0, 1), (yes, no, closings));
+        Game.Press(Game.Pad.North);
+        Game.Settle();
+        Assert.Equal((1, 2), (yes, closings));
+
+        var both = Question(() => yes++);
+        (both.secondButtonString, both.secondButtonAction) = (Loc.Misc("button_no"), () => no++);
+        DynamicPopupController.ShowDynamicPopup.Raise(both);
+        Game.Settle();
+        Game.Press(Game.Pad.West);
+        Game.Settle();
+        Assert.Equal((1, 1, 3), (yes, no, closings));
+    }
+
     [Fact]
     public void TheSubtitleStandsJustAboveTheBuildMenuAndRisesWithItsTray()
     {
