@@ -17,6 +17,9 @@ public sealed class DynamicPopupController : Component
     /// <summary>Back closes a popup that has a close button; the panel stack leaves that to it.</summary>
     private readonly ClosePopup closePopup;
 
+    /// <summary>Confirm presses the one button of a popup that offers one; with two, it presses the one in focus.</summary>
+    private readonly ConfirmPopup confirmPopup;
+
     /// <summary>Null once the request has been answered, so that a double click runs nothing twice.</summary>
     private DynamicPopupData? currentPopupData;
 
@@ -34,7 +37,8 @@ public sealed class DynamicPopupController : Component
             .With(contentFitterRefresh)
             .In(canvas);
         closePopup = new ClosePopup(popupView) { Enabled = false };
-        popupView.With(closePopup).With(new NorthWestCtrlAction(popupView, buttonOne, buttonTwo));
+        confirmPopup = new ConfirmPopup(popupView, buttonOne) { Enabled = false };
+        popupView.With(closePopup).With(confirmPopup).With(new NorthWestCtrlAction(popupView, buttonOne, buttonTwo));
     }
 
     /// <summary>Once shown, a long text has the popup laid out at its size at once.</summary>
@@ -85,6 +89,7 @@ public sealed class DynamicPopupController : Component
         popupView.CloseButton.Visible = request.showCloseButton;
         uiViewPanelTriggerBase.isBusy = true;
         closePopup.Enabled = request.showCloseButton;
+        confirmPopup.Enabled = request.firstButtonString is not null && request.secondButtonString is null;
         popupView.Show();
         GameMenu.onTogglePopup.Raise(true);
     }

@@ -64,6 +64,28 @@ public sealed class MessageTests : HudFixture
         Assert.Equal((1, 1, 3), (yes, no, closings));
     }
 
+    /// <summary>Confirm answers a one-button popup once: the question its answer asks waits for the next press.</summary>
+    [Fact]
+    public void OneConfirmAnswersOneQuestion()
+    {
+        Game.Press(Game.Pad.LeftStickPress);
+        int firsts = 0,
+            seconds = 0;
+        Ask(() =>
+        {
+            firsts++;
+            DynamicPopupController.ShowDynamicPopup.Raise(Question(() => seconds++));
+        });
+
+        Game.Press(Game.Pad.South);
+        Game.Settle();
+        Assert.Equal((1, 0), (firsts, seconds));
+        Assert.NotNull(Game.TryFind("Popup"));
+
+        Game.Press(Game.Pad.South);
+        Assert.Equal((1, 1), (firsts, seconds));
+    }
+
     [Fact]
     public void TheSubtitleStandsJustAboveTheBuildMenuAndRisesWithItsTray()
     {
