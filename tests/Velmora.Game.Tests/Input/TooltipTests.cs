@@ -26,12 +26,15 @@ public sealed class TooltipTests : IDisposable
         Assert.False(box.Contains(InputSystem.Mouse.Position.Value));
     }
 
-    /// <summary>The box follows the pointer along a row, to its right, and to its left where the screen ends.</summary>
+    /// <summary>
+    /// The box's lower corner stands 10 units above the pointer's tip, the box reaching right from it, or left where the
+    /// screen ends; it follows the pointer along a row.
+    /// </summary>
     [Theory]
     [InlineData(0.1f, true)]
     [InlineData(0.5f, true)]
     [InlineData(0.99f, false)]
-    public void TheBoxStandsBesideThePointerAndOpensLeftAtTheRightEdge(float along, bool opensRight)
+    public void TheBoxStandsJustAboveThePointerAndOpensLeftAtTheRightEdge(float along, bool opensRight)
     {
         var row = Kit.Button("Bodies to collect: Apartments 1")
             .Stretch(new(0, 0.5f), new(1, 0.5f))
@@ -44,12 +47,16 @@ public sealed class TooltipTests : IDisposable
         game.Seconds(1);
 
         var box = game.Find("Tooltip").ScreenRect;
-        float reach = 40 * Canvas.PixelsPerUnit;
-        if (opensRight)
-            Assert.InRange(box.X - pointer.X, 0, reach);
-        else
-            Assert.InRange(pointer.X - box.Right, 0, reach);
-        Assert.False(box.Contains(pointer));
+        Assert.Equal(pointer.Y + 10 * Canvas.PixelsPerUnit, box.Y, 0.5f);
+        Assert.Equal(pointer.X, opensRight ? box.X : box.Right, 0.5f);
+
+        game.MoveMouse(pointer - new Vector2(30, 0));
+        game.Step();
+        Assert.Equal(
+            pointer.X - 30,
+            opensRight ? game.Find("Tooltip").ScreenRect.X : game.Find("Tooltip").ScreenRect.Right,
+            0.5f
+        );
     }
 
     [Fact]

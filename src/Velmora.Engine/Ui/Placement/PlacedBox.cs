@@ -27,7 +27,7 @@ public sealed class PlacedBox : Component
     public Obstacle Kind { get; init; }
 
     /// <summary>What the box keeps off besides what is to be kept clear always: plates of the interface, the selection.</summary>
-    public Obstacle Avoids { get; init; }
+    public Obstacle Avoids { get; set; }
 
     /// <summary>In pixels: how far the box may stray from its first choice before it would rather overlap something.</summary>
     public float Reach { get; set; } = float.PositiveInfinity;

@@ -18,11 +18,17 @@ public sealed partial class UINavigationController
     private UINavigationSelectable? revealing;
     private Vector2 lastPlace;
 
+    /// <summary>
+    /// The part of the panel that the walk keeps to, such as one group of a panel that is walked a group at a time;
+    /// null, or a part that is not shown, for the whole panel.
+    /// </summary>
+    public Element? walkedPart { get; set; }
+
     /// <summary>The stops that can be reached now, in the order in which they were declared.</summary>
     public List<UINavigationSelectable> Stops()
     {
         stops.Clear();
-        Collect(Entity);
+        Collect(walkedPart is { IsAlive: true } part && part.Entity.IsActiveInTree ? part.Entity : Entity);
         return stops;
     }
 

@@ -27,6 +27,9 @@ public class UINavigationSelectable : Component
     /// <summary>A stop with none left yields no neighbour.</summary>
     public int loopCheck = 15;
 
+    /// <summary>The stop keeps to the links it was given: where it has none, the focus stays.</summary>
+    public bool linksOnly;
+
     private readonly Dictionary<UIDirection, UINavigationSelectable> allDirectionSelectable = [];
     private readonly HashSet<UIDirection> laidOut = [];
     private Image? frame;
@@ -86,7 +89,7 @@ public class UINavigationSelectable : Component
         if (allDirectionSelectable.ContainsKey(direction) && !laidOut.Contains(direction))
             return;
 
-        neighbour = TakesLaidOutLink(direction) ? neighbour : null;
+        neighbour = !linksOnly && TakesLaidOutLink(direction) ? neighbour : null;
 
         if (neighbour is null)
         {

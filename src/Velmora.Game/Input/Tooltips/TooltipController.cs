@@ -37,11 +37,14 @@ public sealed class TooltipController : Component
     /// <summary>After the delay the text is filled, then the side is chosen, then the layout settles: a step each.</summary>
     private const float SettleStep = 0.05f;
 
-    /// <summary>From the pointer's tip to the box's corner, in canvas units.</summary>
-    private static readonly Vector2 TooltipOffset = new(22, 14);
+    /// <summary>From the pointer's tip to the box's lower corner, in canvas units: the box stands just above the tip.</summary>
+    private static readonly Vector3 tooltipOffset = new(0, 10, 0);
+
+    /// <summary>In canvas units, how far the pointer's arrow hangs below its tip, for a box that has no room above it.</summary>
+    private const float PointerDepth = 40;
 
     private static readonly Side[] AroundAnElement = [Side.Above, Side.Below, Side.Right, Side.Left];
-    private static readonly Side[] BesideThePointer = [Side.Right, Side.Left, Side.Above, Side.Below];
+    private static readonly Side[] AboveThePointer = [Side.Above, Side.Below];
 
     private readonly PlacedBox place = new() { Rank = OverlayRank.Tooltip, Avoids = Obstacle.Plate };
     private readonly Image toolTipObject;
@@ -154,23 +157,41 @@ public sealed class TooltipController : Component
     }
 
     /// <summary>
-    /// Beside the pointer, to its right unless the screen ends there, or at the place the source names. A stop that the
-    /// gamepad walks to has it beside the stop, since the pointer waits off the screen while a list has the gamepad.
+    /// Above the pointer, opening to its right unless the screen ends there, or at the place the source names. A stop that
+    /// the gamepad walks to has it beside the stop, since the pointer waits off the screen while a list has the gamepad.
     /// </summary>
     private void Place(BaseTooltipComponent source)
     {
-        var offset = TooltipOffset * Canvas.PixelsPerUnit;
         var focused = source.Entity.Get<UINavigationSelectable>() is { isSelected: true } stop ? stop.Element : null;
         if ((source.customTooltipPosition ?? focused) is { } anchor)
+        {
             (place.Target, place.Sides, place.Gap) = (
                 anchor.ScreenRect,
                 source.customTooltipSides ?? AroundAnElement,
-                offset.Y
+                tooltipOffset.Y * Canvas.PixelsPerUnit
             );
-        else
-        {
-            var pointer = UserInput.inputData[UserInputVector2.MousePosition];
-            (place.Target, place.Sides, place.Gap) = (Rect.FromCenter(pointer, offset), BesideThePointer, 0);
+            (place.Avoids, place.Reach) = (Obstacle.Plate, float.PositiveInfinity);
+            return;
         }
+
+        var pointer = UserInput.inputData[UserInputVector2.MousePosition];
+        (place.Target, place.Sides, place.Gap) = (SpotAbove(pointer), AboveThePointer, 0);
+        // At the pointer and nowhere else: it may cover a panel, but only below the top of the screen may it go under the tip.
+        (place.Avoids, place.Reach) = (Obstacle.Always, 0);
+    }
+
+    /// <summary>
+    /// The strip whose top edge is where the box's lower corner goes: the pointer plus the offset, the box reaching right
+    /// from there, or left when its right edge would pass the screen's. Its height is the pointer's arrow, which a box
+    /// pushed below it by the top of the screen keeps clear of.
+    /// </summary>
+    private Rect SpotAbove(Vector2 pointer)
+    {
+        float pixels = Canvas.PixelsPerUnit;
+        var corner = pointer + new Vector2(tooltipOffset.X, tooltipOffset.Y) * pixels;
+        float width = toolTipObject.ScreenRect.Width;
+        bool opensLeft = corner.X + width > Screen.Width - Placement.ScreenMargin;
+        float depth = (PointerDepth + tooltipOffset.Y) * pixels;
+        return new Rect(new(opensLeft ? corner.X - width : corner.X, corner.Y - depth), new(width, depth));
     }
 }

@@ -14,6 +14,12 @@ public sealed class DynamicPopupController : Component
     private readonly TextButton buttonOne;
     private readonly TextButton buttonTwo;
 
+    /// <summary>Back closes a popup that has a close button; the panel stack leaves that to it.</summary>
+    private readonly ClosePopup closePopup;
+
+    /// <summary>Confirm presses the one button of a popup that offers one; with two, it presses the one in focus.</summary>
+    private readonly ConfirmPopup confirmPopup;
+
     /// <summary>Null once the request has been answered, so that a double click runs nothing twice.</summary>
     private DynamicPopupData? currentPopupData;
 
@@ -30,6 +36,9 @@ public sealed class DynamicPopupController : Component
             .AsPanel(uiViewPanelTriggerBase)
             .With(contentFitterRefresh)
             .In(canvas);
+        closePopup = new ClosePopup(popupView) { Enabled = false };
+        confirmPopup = new ConfirmPopup(popupView, buttonOne) { Enabled = false };
+        popupView.With(closePopup).With(confirmPopup).With(new NorthWestCtrlAction(popupView, buttonOne, buttonTwo));
     }
 
     /// <summary>Once shown, a long text has the popup laid out at its size at once.</summary>
@@ -56,6 +65,9 @@ public sealed class DynamicPopupController : Component
         {
             if (state == ViewState.Visible)
                 OnShow();
+            // Closed by the back input: the request ends as with the close button.
+            else if (state == ViewState.Hiding)
+                HidePopup();
         });
         Listen(SceneController.OnSceneChange, _ => HidePopup());
     }
@@ -75,7 +87,9 @@ public sealed class DynamicPopupController : Component
         Offer(buttonOne, request.firstButtonString);
         Offer(buttonTwo, request.secondButtonString);
         popupView.CloseButton.Visible = request.showCloseButton;
-        uiViewPanelTriggerBase.isBusy = !request.showCloseButton;
+        uiViewPanelTriggerBase.isBusy = true;
+        closePopup.Enabled = request.showCloseButton;
+        confirmPopup.Enabled = request.firstButtonString is not null && request.secondButtonString is null;
         popupView.Show();
         GameMenu.onTogglePopup.Raise(true);
     }

@@ -23,6 +23,69 @@ public sealed class MessageTests : HudFixture
         Assert.Equal(2, runs);
     }
 
+    /// <summary>
+    /// Back closes a popup that offers a close button, once a press, and one that does not stays; the north and west face
+    /// buttons answer with the popup's first and second buttons, and a button the question leaves out is not pressed.
+    /// </summary>
+    [Fact]
+    public void APopupAnswersBackAndTheFaceButtonsOncePerPress()
+    {
+        Game.Press(Game.Pad.LeftStickPress);
+        int closings = 0,
+            backs = 0,
+            yes = 0,
+            no = 0;
+        GameMenu.onTogglePopup.Subscribe(open => closings += open ? 0 : 1);
+        ViewPanelController.BackComand.Subscribe(() => backs++);
+
+        Ask(() => yes++, canClose: true);
+        Game.Press(Game.Pad.East);
+        Game.Settle();
+        Assert.Equal((1, 0), (closings, backs));
+        Assert.Null(Game.TryFind("Popup"));
+
+        Ask(() => yes++);
+        Game.Press(Game.Pad.East);
+        Game.Settle();
+        Assert.NotNull(Game.TryFind("Popup"));
+        Game.Press(Game.Pad.West);
+        Game.Settle();
+        Assert.Equal((0, 0, 1), (yes, no, closings));
+        Game.Press(Game.Pad.North);
+        Game.Settle();
+        Assert.Equal((1, 2), (yes, closings));
+
+        var both = Question(() => yes++);
+        (both.secondButtonString, both.secondButtonAction) = (Loc.Misc("button_no"), () => no++);
+        DynamicPopupController.ShowDynamicPopup.Raise(both);
+        Game.Settle();
+        Game.Press(Game.Pad.West);
+        Game.Settle();
+        Assert.Equal((1, 1, 3), (yes, no, closings));
+    }
+
+    /// <summary>Confirm answers a one-button popup once: the question its answer asks waits for the next press.</summary>
+    [Fact]
+    public void OneConfirmAnswersOneQuestion()
+    {
+        Game.Press(Game.Pad.LeftStickPress);
+        int firsts = 0,
+            seconds = 0;
+        Ask(() =>
+        {
+            firsts++;
+            DynamicPopupController.ShowDynamicPopup.Raise(Question(() => seconds++));
+        });
+
+        Game.Press(Game.Pad.South);
+        Game.Settle();
+        Assert.Equal((1, 0), (firsts, seconds));
+        Assert.NotNull(Game.TryFind("Popup"));
+
+        Game.Press(Game.Pad.South);
+        Assert.Equal((1, 1), (firsts, seconds));
+    }
+
     [Fact]
     public void TheSubtitleStandsJustAboveTheBuildMenuAndRisesWithItsTray()
     {
@@ -169,6 +232,40 @@ public sealed class MessageTests : HudFixture
 
         Game.Manager.alertHolder.ShowRegionAlert([]);
         Assert.False(IsShown("RegionAlerts"));
+    }
+
+    [Fact]
+    public void ARowKeepsItsTextAndItsWarningMovesUpTheBoardDayByDay()
+    {
+        var board = Game.Manager.alertHolder;
+        DisasterWarningData Tornado(int days) =>
+            new()
+            {
+                disaster = ClimateEventType.Tornado,
+                days = days,
+                regions = [1, 3, 4],
+            };
+
+        board.ShowRegionAlert([Tornado(3)]);
+        var text = board
+            .Row(0)
+            .Entity.FindAll<Label>()
+            .Select(label => label.Source)
+            .OfType<LocalizedString>()
+            .Single();
+        Assert.Equal("<b>Tornado</b> in regions 1, 3 and 4 in 3 days", text.Text);
+
+        board.ShowRegionAlert([Tornado(2)]);
+        Assert.Equal("<b>Tornado</b> in regions 1, 3 and 4 in 2 days", text.Text);
+
+        var regions = RegionAlertHolder.RegionStrings([1, 3, 4], 0)!;
+        Assert.Equal(
+            ("region_alert_multiple_regions", "1, 3", (object?)4),
+            (regions.Key, regions.Parameters[0], regions.Parameters[1])
+        );
+        var single = RegionAlertHolder.RegionStrings([2], 1)!;
+        Assert.Equal(("region_alert_single_region", (object?)2), (single.Key, single.Parameters[0]));
+        Assert.Null(RegionAlertHolder.RegionStrings([], 0));
     }
 
     [Fact]

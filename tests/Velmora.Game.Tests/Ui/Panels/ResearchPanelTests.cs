@@ -136,6 +136,43 @@ public sealed class ResearchPanelTests : PanelTest
         Assert.True(panel.Navigation.currentSelected?.Element.IsWithin(game.Find<ResearchUIQueue>("Queue")));
     }
 
+    /// <summary>
+    /// The d-pad walks the tiles of the group in focus down in the order of its researches, stays at the last, walks back
+    /// up, and reaches the next group only by a step to the side, which starts at that group's first tile.
+    /// </summary>
+    [Fact]
+    public void TheDpadWalksOneGroupInTheOrderOfItsResearchesAndStepsSidewaysToTheNext()
+    {
+        game.Manager.TogglePause(true);
+        game.Click("FoodTab");
+        var panel = Research.ResearchUi;
+        game.Seconds(0.25f);
+        var groups = Listed<ResearchUISubCategory>().Select(game.Find<ResearchUISubCategory>).ToList();
+        string Focus() => panel.Navigation.currentSelected!.Element.Entity.Name;
+        List<string> TilesOf(int group)
+        {
+            var kind = Enum.Parse<ResearchGroup>(groups[group].Entity.Name[..^"Group".Length]);
+            return [.. Research.allResearchesDictionary[kind].Values.Select(r => $"{r.researchGroup}{r.researchID}")];
+        }
+
+        var first = TilesOf(0);
+        Assert.True(first.Count > 1);
+        List<string> walked = [Focus()];
+        for (int i = 0; i < first.Count; i++)
+        {
+            game.Press(game.Pad.Down);
+            walked.Add(Focus());
+        }
+        Assert.Equal([.. first, first[^1]], walked);
+
+        game.Press(game.Pad.Up);
+        Assert.Equal(first[^2], Focus());
+
+        game.Press(game.Pad.Right);
+        Assert.Equal((1, TilesOf(1)[0]), (panel.currentSelectedCatagory, Focus()));
+        Assert.True(panel.Navigation.currentSelected!.Element.IsWithin(groups[1]));
+    }
+
     private void Start(string tile)
     {
         game.Click(tile);

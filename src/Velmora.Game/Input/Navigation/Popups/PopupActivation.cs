@@ -85,13 +85,20 @@ public sealed class NorthWestCtrlAction(View view, Button? buttonNorth, Button? 
     public void OnNorth()
     {
         if (IsActivated)
-            buttonNorth?.Submit();
+            PressIfShown(buttonNorth);
     }
 
     public void OnWest()
     {
         if (IsActivated)
-            buttonWest?.Submit();
+            PressIfShown(buttonWest);
+    }
+
+    /// <summary>A button that the popup hides for this question is not there to press.</summary>
+    private static void PressIfShown(Button? button)
+    {
+        if (button is { IsAlive: true } && button.Entity.IsActiveInTree)
+            button.Submit();
     }
 
     protected override void OnEnable()

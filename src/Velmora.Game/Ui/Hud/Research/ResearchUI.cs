@@ -77,6 +77,7 @@ public sealed partial class ResearchUI : Component
         Refresh();
         tree.Position = 1;
         researchNavigationController.UnSelectSelected();
+        researchNavigationController.walkedPart = null;
         researchUiInfo.Dismiss();
 
         // The groups are laid out anew first, so the focus waits for the new tiles to have their places.
@@ -91,7 +92,10 @@ public sealed partial class ResearchUI : Component
             SetSelectedCatagory(0);
     }
 
-    /// <summary>Hands the gamepad the first tile of a shown group, or, for any other index, the queue's first row.</summary>
+    /// <summary>
+    /// Hands the gamepad the first tile of a shown group, or, for any other index, the queue's first row. The d-pad then
+    /// walks that group's tiles, or the queue, and no further: other groups are reached a group at a time.
+    /// </summary>
     public void SetSelectedCatagory(int index)
     {
         var navigation = researchNavigationController;
@@ -100,6 +104,7 @@ public sealed partial class ResearchUI : Component
         Element scope = isGroup ? shown[index] : researchUIQueue;
         navigation.ResetButtons();
         navigation.scrollbar = isGroup ? tree : null;
+        navigation.walkedPart = scope;
         navigation.SetList(navigation.Stops().Find(stop => stop.Element.IsWithin(scope)));
         currentSelectedCatagory = isGroup ? index : -1;
         lastFocus = navigation.currentSelected;
@@ -170,8 +175,8 @@ public sealed partial class ResearchUI : Component
         );
 
     /// <summary>
-    /// The d-pad walks the tiles by place, also into the queue and into other groups, so the group in focus is read
-    /// again whenever the focus has moved. A stick step is read before this frame's update, from where it stood.
+    /// The group in focus is read again whenever the focus has moved, as a pointed tile may take it. A stick step is read
+    /// before this frame's update, from where it stood.
     /// </summary>
     private void FollowFocusedGroup()
     {

@@ -34,11 +34,33 @@ public sealed class ResearchUISubCategory : Image
         var byLevel = researches.ToLookup(research =>
             Maths.Clamp(research.researchScriptable.researchLevel, 1, levels.Length)
         );
+        Dictionary<ColonyResearch, ResearchUIElement> tiles = [];
         for (int i = 0; i < levels.Length; i++)
             levels[i]
-                .Show([.. byLevel[i + 1]], static (ResearchUIElement tile, ColonyResearch research) =>
-                    tile.UpdateData(research)
-                );
+                .Show([.. byLevel[i + 1]], (ResearchUIElement tile, ColonyResearch research) =>
+                {
+                    tile.UpdateData(research);
+                    tiles[research] = tile;
+                });
+        LinkInTableOrder([.. researches.Select(research => tiles[research])]);
+    }
+
+    /// <summary>
+    /// The gamepad walks the group's tiles down in the order of its researches and back up, and no further: the stick
+    /// and the shoulders step from group to group.
+    /// </summary>
+    private static void LinkInTableOrder(List<ResearchUIElement> tiles)
+    {
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            var stop = tiles[i].Stop;
+            stop.linksOnly = true;
+            stop.ClearDirections();
+            if (i + 1 < tiles.Count)
+                stop.AddNextNavigation(tiles[i + 1].Stop);
+            if (i > 0)
+                stop.AddPreviousNavigation(tiles[i - 1].Stop);
+        }
     }
 
     public void UpdateStatus()
