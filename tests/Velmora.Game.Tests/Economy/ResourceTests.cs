@@ -30,6 +30,22 @@ public sealed class ResourceTests : IDisposable
         );
     }
 
+    [Fact]
+    public void ABuildingForgetsWhatItLackedOnceAFetchFindsEnough()
+    {
+        game.Build(UnitType.WaterStorage);
+        var unit = game.Build(UnitType.IronStorage);
+        var request = new ColonyResources(Resources.Water, 10);
+
+        ResourceManager.FetchResources.Raise(request, unit);
+        var lackedAtFirst = unit.insuficientResources.Select(need => need.ResourceType).ToList();
+        Book.AddResource(Resources.Water, 100);
+        ResourceManager.FetchResources.Raise(request, unit);
+
+        Assert.Equal([Resources.Water], lackedAtFirst);
+        Assert.Empty(unit.insuficientResources);
+    }
+
     [Theory]
     [InlineData(2, 2)]
     [InlineData(3, 3)]

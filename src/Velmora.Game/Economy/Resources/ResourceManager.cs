@@ -123,7 +123,7 @@ public sealed partial class ResourceManager : Controllers
 
         var shortfall = Shortfall(required, LackingShare, stocks);
         if (shortfall is not null || unit.insuficientResources.Count > 0)
-            unit.insuficientResources = shortfall ?? [];
+            unit.AddInsuficientResources(shortfall ?? []);
         ReportShortfall(unit, unit.insuficientResources);
         unit.SetEfficiency(UnitEfficiencyType.Resource, share * 100);
 

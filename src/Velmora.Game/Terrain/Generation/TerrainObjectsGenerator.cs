@@ -55,14 +55,14 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         && level >= (int)rock.size;
 
     /// <summary>How many rings and clusters the generation or the load waits for.</summary>
-    public float GetTotalObjs() => totalSplineObjectsCount + totalElementGroupsCount;
+    public int GetTotalObjs() => totalSplineObjectsCount + totalElementGroupsCount;
 
     /// <summary>
     /// The reported rings and clusters over the total; more rings than sectors may report, so it can pass 1. With
     /// nothing to wait for it is 1 once the land is whole, not the 0 ÷ 0 that would stall a loading bar at NaN.
     /// </summary>
     public float GetPercentageDone() =>
-        GetTotalObjs() > 0 ? (splineShapesDone.Count + elementGroupsDone.Count) / GetTotalObjs()
+        GetTotalObjs() > 0 ? (splineShapesDone.Count + elementGroupsDone.Count) / (float)GetTotalObjs()
         : isDoneGeneration ? 1
         : 0;
 

@@ -18,6 +18,9 @@ public partial class BaseUnit
 
     public bool UsesResources => Definition.HasResources(m_Level - 1);
 
+    /// <summary>Keeps what the last fetch found lacking, for the panel and the alerts.</summary>
+    public void AddInsuficientResources(List<ResourceUsageData> lacking) => insuficientResources = lacking;
+
     /// <summary>Whether the building's level makes garbage at all, whatever it makes at the moment.</summary>
     public bool MakesGarbage => garbageProduced > 0;
 
