@@ -22,7 +22,7 @@ public sealed class SnowManager : Controllers
     private readonly SnowSettings settings = SnowSettings.Load();
 
     /// <summary>The objects that carry snow, by the region they stand in; never saved.</summary>
-    private readonly OrderedDictionary<int, List<SnowEffector>> snowObjectsDictionary = [];
+    private readonly OrderedDictionary<int, RegionSnowObjects> snowObjectsDictionary = [];
     private readonly Dictionary<int, Routine> cycles = [];
 
     public SnowSettings Settings => settings;
@@ -74,9 +74,8 @@ public sealed class SnowManager : Controllers
     private void OnPlaceObject(SnowEffector effector)
     {
         if (!snowObjectsDictionary.TryGetValue(effector.Region, out var filed))
-            snowObjectsDictionary[effector.Region] = [effector];
-        else if (!filed.Contains(effector))
-            filed.Add(effector);
+            snowObjectsDictionary[effector.Region] = filed = new();
+        filed.Add(effector);
     }
 
     private void OnRemoveObject(SnowEffector effector) =>
@@ -147,7 +146,7 @@ public sealed class SnowManager : Controllers
 
         foreach (var placed in PlacedObjectsIn(region))
         {
-            if (placed.Model.Get<SnowEffector>() is { } effector && !filed.Contains(effector))
+            if (placed.Model.Get<SnowEffector>() is { } effector)
                 filed.Add(effector);
         }
     }
