@@ -731,6 +731,23 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
+    public void ABuildingOrderedInANewPolarColonyStandsUnderFullSnowUntilItIsFinishedAndOneElsewhereStartsBare()
+    {
+        Assert.Equal(0, game.Place(UnitType.PowerStorage).Model.Root.Require<SnowEffector>().currentSnowAmount);
+
+        game.ReturnToTitle();
+        game.StartColony(GameHarness.OpenSandbox with { Map = MapId.DesertMap02 });
+        game.PlayUntilBaseStands();
+        var store = game.Place(UnitType.PowerStorage);
+        var cover = store.Model.Root.Require<SnowEffector>();
+        Assert.Equal(1, cover.currentSnowAmount);
+        Assert.True(cover.Renderers[0].Values.GetFloat("_EnableSnow") > 0);
+
+        game.PlayUntil(() => store.IsBuilt, what: "the store is built");
+        Assert.True(store.Model.Root.Require<SnowEffector>().currentSnowAmount < 0.05f);
+    }
+
+    [Fact]
     public void ADecorationPlacedInANewPolarColonyComesUnderFullSnowAndOneElsewhereStaysBare()
     {
         Assert.Equal(0, game.Decorate(ShopCategory.Trees).itemModel.Require<SnowEffector>().currentSnowAmount);

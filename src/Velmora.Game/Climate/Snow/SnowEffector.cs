@@ -100,17 +100,22 @@ public sealed class SnowEffector(SnowLogic snowLogic) : Component
         }
     }
 
-    /// <summary>The object starts with its kind's initial amount, and on the renderers it has as it is made.</summary>
+    /// <summary>
+    /// The object starts with its kind's initial amount, on the renderers it has as it is made; in a new colony on a polar
+    /// map, under full snow.
+    /// </summary>
     protected override void OnCreate()
     {
         InitRegion();
         renderers = Entity.FindAll<MeshRenderer>(includeInactive: true);
         currentSnowAmount = Maths.Clamp01(snowLogic.initialSnowAmount);
+        if (GameController._inst is { IsAlive: true, IsPolarMap: true, isGameLoad: false })
+            SetAmount(1);
     }
 
     /// <summary>
     /// A rock or a decoration is filed as it is made, under the region it stands in for good. One on a building reads
-    /// its region again at any building's new values, which may have moved it, and is filed anew under it.
+    /// its region again at any building's new values and is filed anew under it; a building moves only within its region.
     /// </summary>
     protected override void OnEnable()
     {
