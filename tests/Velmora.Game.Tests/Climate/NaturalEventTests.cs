@@ -498,8 +498,8 @@ public sealed class NaturalEventTests : IDisposable
         var cover = Target.Model.Root.Require<SnowEffector>();
         Assert.Equal(1, cover.currentSnowAmount);
         Assert.True(Target.Model.Main.Values.GetFloat("_EnableSnow") > 0);
-        Assert.DoesNotContain(game.Main.m_terrainObjectsGenerator.GetTerrainObjectsInRegion(Elsewhere), rock =>
-            rock.Entity.Get<SnowEffector>() is not null
+        Assert.All(game.Main.m_terrainObjectsGenerator.GetTerrainObjectsInRegion(Elsewhere), rock =>
+            Assert.Equal(0, rock.Entity.Require<SnowEffector>().currentSnowAmount)
         );
 
         game.Play(100);
@@ -521,23 +521,58 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
-    public void AnObjectIsAnnouncedAsItFirstCarriesSnowAndAsItIsGone()
+    public void EveryObjectIsFiledUnderItsRegionAsItIsMadeBeforeAnySnowAndTakenOffAsItIsGone()
     {
-        List<SnowEffector> placed = [];
-        List<SnowEffector> removed = [];
-        using var places = SnowManager.OnPlaceSnowObject.Subscribe(placed.Add);
-        using var removals = SnowManager.OnRemoveSnowObject.Subscribe(removed.Add);
-        game.Strike(Snow, seconds: 200);
-        game.Play(10);
+        var snow = game.Main.m_snowManager;
+        var home = game.HomeRegion.regionID;
         var cover = Target.Model.Root.Require<SnowEffector>();
-        Assert.Equal(1, placed.Count(effector => effector == cover));
+        var rock = game
+            .Main.m_terrainObjectsGenerator.GetTerrainObjectsInRegion(home)[0]
+            .Entity.Require<SnowEffector>();
+        var tree = game.Decorate(ShopCategory.Trees).itemModel.Require<SnowEffector>();
 
-        game.Play(10);
-        Assert.Equal(1, placed.Count(effector => effector == cover));
-        Assert.Empty(removed);
+        Assert.Equal((home, home, SnowEffector.NoRegion), (cover.Region, rock.Region, tree.Region));
+        Assert.Contains(cover, snow.ObjectsIn(home));
+        Assert.Contains(rock, snow.ObjectsIn(home));
+        Assert.Contains(tree, snow.ObjectsIn(SnowEffector.NoRegion));
+        Assert.NotEmpty(cover.Renderers);
+        Assert.All(new[] { cover, rock, tree }, effector => Assert.Equal(0, effector.currentSnowAmount));
 
         cover.Enabled = false;
-        Assert.Equal([cover], removed);
+        rock.Enabled = false;
+        Assert.DoesNotContain(cover, snow.ObjectsIn(home));
+        Assert.DoesNotContain(rock, snow.ObjectsIn(home));
+    }
+
+    [Fact]
+    public void AnUpgradedBuildingsNewModelIsMadeWithItsOwnCoverAndTheOldOneLeavesTheList()
+    {
+        var snow = game.Main.m_snowManager;
+        var home = game.HomeRegion.regionID;
+        var old = Target.Model.Root.Require<SnowEffector>();
+
+        game.Upgrade(Target);
+
+        var renewed = Target.Model.Root.Require<SnowEffector>();
+        Assert.NotSame(old, renewed);
+        Assert.DoesNotContain(old, snow.ObjectsIn(home));
+        Assert.Contains(renewed, snow.ObjectsIn(home));
+        Assert.Equal(1, snow.ObjectsIn(home).Count(effector => effector == renewed));
+    }
+
+    [Fact]
+    public void AnObjectThatLostARendererIsDroppedFromItsRegionsListAtItsNextUpdate()
+    {
+        var home = game.HomeRegion.regionID;
+        var cover = Target.Model.Root.Require<SnowEffector>();
+        game.Strike(Snow, seconds: 200);
+        game.Play(10);
+        Assert.Contains(cover, game.Main.m_snowManager.ObjectsIn(home));
+
+        cover.Renderers[0].Destroy();
+        game.Play(10);
+
+        Assert.DoesNotContain(cover, game.Main.m_snowManager.ObjectsIn(home));
     }
 
     [Fact]
@@ -584,7 +619,7 @@ public sealed class NaturalEventTests : IDisposable
         Assert.Contains(Target.Model.Root.Require<SnowEffector>(), filed);
         Assert.Equal(filed.Count, filed.Distinct().Count());
         Assert.All(filed, effector => Assert.Equal(game.HomeRegion.regionID, effector.Region));
-        Assert.Empty(game.Main.m_snowManager.ObjectsIn(Elsewhere));
+        Assert.All(game.Main.m_snowManager.ObjectsIn(Elsewhere), effector => Assert.Equal(Elsewhere, effector.Region));
     }
 
     [Fact]
@@ -593,11 +628,14 @@ public sealed class NaturalEventTests : IDisposable
         var holder = game.Main.m_snowManager.Entity.AddChild("Objects");
         var objects = Enumerable
             .Range(0, 450)
-            .Select(index => holder.AddChild($"Object{index}").Add(new SnowEffector(new SnowLogic())))
+            .Select(index =>
+            {
+                var made = holder.AddChild($"Object{index}");
+                made.Add(new MeshRenderer(Mesh.Cube));
+                return made.Add(new SnowEffector(new SnowLogic()));
+            })
             .ToList();
-        foreach (var effector in objects)
-            SnowManager.OnPlaceSnowObject.Raise(effector);
-        Assert.All(objects, effector => Assert.Equal(SnowEffector.NoRegion, effector.Region));
+        Assert.Equal(objects, game.Main.m_snowManager.ObjectsIn(SnowEffector.NoRegion).TakeLast(450));
 
         game.Play(1);
         SnowManager.StartGeneratingSnow.Raise(SnowEffector.NoRegion);
@@ -693,9 +731,26 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
+    public void ABuildingOrderedInANewPolarColonyStandsUnderFullSnowUntilItIsFinishedAndOneElsewhereStartsBare()
+    {
+        Assert.Equal(0, game.Place(UnitType.PowerStorage).Model.Root.Require<SnowEffector>().currentSnowAmount);
+
+        game.ReturnToTitle();
+        game.StartColony(GameHarness.OpenSandbox with { Map = MapId.DesertMap02 });
+        game.PlayUntilBaseStands();
+        var store = game.Place(UnitType.PowerStorage);
+        var cover = store.Model.Root.Require<SnowEffector>();
+        Assert.Equal(1, cover.currentSnowAmount);
+        Assert.True(cover.Renderers[0].Values.GetFloat("_EnableSnow") > 0);
+
+        game.PlayUntil(() => store.IsBuilt, what: "the store is built");
+        Assert.True(store.Model.Root.Require<SnowEffector>().currentSnowAmount < 0.05f);
+    }
+
+    [Fact]
     public void ADecorationPlacedInANewPolarColonyComesUnderFullSnowAndOneElsewhereStaysBare()
     {
-        Assert.Null(game.Decorate(ShopCategory.Trees).itemModel.Get<SnowEffector>());
+        Assert.Equal(0, game.Decorate(ShopCategory.Trees).itemModel.Require<SnowEffector>().currentSnowAmount);
 
         game.ReturnToTitle();
         game.StartColony(GameHarness.OpenSandbox with { Map = MapId.DesertMap02 });

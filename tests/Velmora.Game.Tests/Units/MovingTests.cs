@@ -193,6 +193,35 @@ public sealed class MovingTests : BuildingFixture
         Assert.True(store.unitRenderer.Enabled);
     }
 
+    [Fact]
+    public void ABuildingCannotBeMovedOverARegionLineSoItsSnowStaysFiledUnderItsOwnRegionAlone()
+    {
+        var home = store.Region.regionID;
+        var cover = store.Model.Root.Require<SnowEffector>();
+        var ghost = StartMoving(store);
+        var reasons = new HashSet<InvalidMoveReason>();
+        foreach (
+            var sector in game.Main.m_regionController.GetAllSectors().Where(sector => sector.myRegion != store.Region)
+        )
+        {
+            ghost.SetPositionForMove(sector.sectorCenter.ToWorld());
+            reasons.Add(Units.ReasonForMove(ghost));
+        }
+
+        Assert.Contains(InvalidMoveReason.outSideSector, reasons);
+        Assert.DoesNotContain(InvalidMoveReason.validPosition, reasons);
+        Units.MoveUnit();
+        game.Step();
+
+        var snow = game.Main.m_snowManager;
+        Assert.Equal((home, home), (store.Region.regionID, cover.Region));
+        Assert.Equal(1, snow.ObjectsIn(home).Count(effector => effector == cover));
+        Assert.All(
+            game.Main.m_regionController.allRegions.Keys.Append(SnowEffector.NoRegion).Where(region => region != home),
+            region => Assert.DoesNotContain(cover, snow.ObjectsIn(region))
+        );
+    }
+
     private SectorController PointAtValidSpotOutside(SectorController sector, GhostUnit ghost)
     {
         foreach (var spot in game.OpenGround())

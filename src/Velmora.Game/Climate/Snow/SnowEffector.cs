@@ -1,6 +1,6 @@
 namespace Velmora;
 
-/// <summary>The snow that lies on one object.</summary>
+/// <summary>The snow that lies on one object, from the moment the object is made.</summary>
 public sealed class SnowEffector(SnowLogic snowLogic) : Component
 {
     /// <summary>Up to this amount the snow is switched off.</summary>
@@ -11,11 +11,15 @@ public sealed class SnowEffector(SnowLogic snowLogic) : Component
 
     private double lastUpdateTime = GameManager.gameTotalTime;
     private float shownAmount;
+    private List<MeshRenderer> renderers = [];
 
     public bool RunsUpdateCycle => snowLogic.runsUpdateCycle;
 
     /// <summary>The game time of the last update.</summary>
     internal double LastUpdateTime => lastUpdateTime;
+
+    /// <summary>The renderers it writes to, found as the object was made.</summary>
+    internal IReadOnlyList<MeshRenderer> Renderers => renderers;
 
     /// <summary>From 0, bare, to 1.</summary>
     public float currentSnowAmount { get; private set; }
@@ -26,12 +30,42 @@ public sealed class SnowEffector(SnowLogic snowLogic) : Component
     /// <summary>Of the kind's own speed: 1 as the kind has it, more in a snowfall, below 0 in a thaw.</summary>
     public float SpeedMultiplier { get; private set; } = 1;
 
-    /// <summary>Adds, or in a thaw takes away, the snow of the game time since the last update.</summary>
-    public void UpdateCycle() =>
+    /// <summary>It has renderers to show snow on, and none of them is gone.</summary>
+    public bool IsValid
+    {
+        get
+        {
+            if (renderers.Count == 0)
+                return false;
+            foreach (var renderer in renderers)
+            {
+                if (!renderer.IsAlive)
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    private bool StandsOnBuilding =>
+        Entity.FindInParents<TerrainDebrie>() is null && Entity.FindInParents<BaseUnit>() is not null;
+
+    /// <summary>
+    /// Adds, or in a thaw takes away, the snow of the game time since the last update. An object that has lost a
+    /// renderer is taken off its region's list instead.
+    /// </summary>
+    public void UpdateCycle()
+    {
+        if (!IsValid)
+        {
+            SnowManager.OnRemoveSnowObject.Raise(this);
+            return;
+        }
+
         SetAmount(
             currentSnowAmount
                 + snowLogic.snowIncrementPower * SpeedMultiplier * GameManager.SecondsSince(lastUpdateTime)
         );
+    }
 
     /// <summary>
     /// A new speed from now on; the time since the last update is first settled at the old one, or, when nothing was
@@ -55,8 +89,10 @@ public sealed class SnowEffector(SnowLogic snowLogic) : Component
             return;
 
         shownAmount = shown;
-        foreach (var renderer in Entity.FindAll<MeshRenderer>())
+        foreach (var renderer in renderers)
         {
+            if (!renderer.IsAlive)
+                continue;
             if (shown > 0)
                 snowLogic.SetSnowAmount(renderer, shown);
             else
@@ -64,22 +100,35 @@ public sealed class SnowEffector(SnowLogic snowLogic) : Component
         }
     }
 
-    protected override void OnCreate() => InitRegion();
+    /// <summary>
+    /// The object starts with its kind's initial amount, on the renderers it has as it is made; in a new colony on a polar
+    /// map, under full snow.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        InitRegion();
+        renderers = Entity.FindAll<MeshRenderer>(includeInactive: true);
+        currentSnowAmount = Maths.Clamp01(snowLogic.initialSnowAmount);
+        if (GameController._inst is { IsAlive: true, IsPolarMap: true, isGameLoad: false })
+            SetAmount(1);
+    }
 
     /// <summary>
-    /// Any building's new values may have moved the one it lies on: it is taken off its region's list and filed again
-    /// under the region it now stands in. A rock never moves, and is left where it is filed.
+    /// A rock or a decoration is filed as it is made, under the region it stands in for good. One on a building reads
+    /// its region again at any building's new values and is filed anew under it; a building moves only within its region.
     /// </summary>
     protected override void OnEnable()
     {
-        if (Entity.FindInParents<TerrainDebrie>() is null && Entity.FindInParents<BaseUnit>() is not null)
+        if (StandsOnBuilding)
             Listen(UnitManager.OnUnitUpdateValues, _ => Refile());
+        else
+            SnowManager.OnPlaceSnowObject.Raise(this);
     }
 
     private void Refile()
     {
-        SnowManager.OnRemoveSnowObject.Raise(this);
         InitRegion();
+        SnowManager.OnRemoveSnowObject.Raise(this);
         SnowManager.OnPlaceSnowObject.Raise(this);
     }
 

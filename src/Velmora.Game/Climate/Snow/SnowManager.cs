@@ -14,7 +14,7 @@ public sealed class SnowManager : Controllers
     public static readonly Signal<int> StartGeneratingSnow = new();
     public static readonly Signal<int> StartClearingSnow = new();
 
-    /// <summary>Raised as an object first carries snow, and as it stops carrying any.</summary>
+    /// <summary>Raised as an object is filed under its region, and as it is taken off it.</summary>
     public static readonly Signal<SnowEffector> OnPlaceSnowObject = new();
 
     public static readonly Signal<SnowEffector> OnRemoveSnowObject = new();
@@ -22,7 +22,7 @@ public sealed class SnowManager : Controllers
     private readonly SnowSettings settings = SnowSettings.Load();
 
     /// <summary>The objects that carry snow, by the region they stand in; never saved.</summary>
-    private readonly OrderedDictionary<int, List<SnowEffector>> snowObjectsDictionary = [];
+    private readonly OrderedDictionary<int, RegionSnowObjects> snowObjectsDictionary = [];
     private readonly Dictionary<int, Routine> cycles = [];
 
     public SnowSettings Settings => settings;
@@ -39,13 +39,26 @@ public sealed class SnowManager : Controllers
         Listen(GameManager.OnLoadComplete, CoverPolarMap);
         Listen(UnitManager.UnitConstructionFinished, unit => unit.Model.Root.Get<SnowEffector>()?.SetAmount(0));
         Listen(ShopItemManager.ShopItemPlaced, CoverNewDecoration);
+        Listen(ShopItemManager.OnShopItemLoaded, item => EffectorOf(item.itemModel, settings.decoration));
+        Listen(TerrainObjectsGenerator.onObjectsGenerationDone, GiveRocksTheirEffectors);
     }
 
-    /// <summary>In a new game on a polar map a decoration comes under full snow. In a loaded one it settles as it stands.</summary>
+    /// <summary>
+    /// A decoration gets its effector as it is placed. In a new game on a polar map it comes under full snow; in a
+    /// loaded one it settles as it stands.
+    /// </summary>
     private void CoverNewDecoration(ShopItem item)
     {
+        var effector = EffectorOf(item.itemModel, settings.decoration);
         if (IsPolarMap && !GameController._inst.isGameLoad)
-            EffectorOf(item.itemModel, settings.decoration).SetAmount(1);
+            effector.SetAmount(1);
+    }
+
+    /// <summary>The rocks, debris and the like get their effectors once they stand in their sectors.</summary>
+    private void GiveRocksTheirEffectors()
+    {
+        foreach (var rock in Main.m_terrainObjectsGenerator.GetAllTerrainObjects())
+            EffectorOf(rock.Entity, settings.terrainObject);
     }
 
     /// <summary>Stops the region's snowfall or thaw where it stands: its objects keep the snow they have.</summary>
@@ -61,9 +74,8 @@ public sealed class SnowManager : Controllers
     private void OnPlaceObject(SnowEffector effector)
     {
         if (!snowObjectsDictionary.TryGetValue(effector.Region, out var filed))
-            snowObjectsDictionary[effector.Region] = [effector];
-        else if (!filed.Contains(effector))
-            filed.Add(effector);
+            snowObjectsDictionary[effector.Region] = filed = new();
+        filed.Add(effector);
     }
 
     private void OnRemoveObject(SnowEffector effector) =>
@@ -88,16 +100,13 @@ public sealed class SnowManager : Controllers
             StartCycle(region, PolarSpeed, fileRegion: false);
     }
 
-    /// <summary>An object gets its effector when snow first reaches it.</summary>
-    private static SnowEffector EffectorOf(Entity model, SnowLogic logic)
-    {
-        if (model.Get<SnowEffector>() is { } effector)
-            return effector;
+    /// <summary>The effector of an object, made with it; one made elsewhere than here is made now.</summary>
+    private static SnowEffector EffectorOf(Entity model, SnowLogic logic) =>
+        model.Get<SnowEffector>() ?? model.Add(new SnowEffector(logic));
 
-        effector = model.Add(new SnowEffector(logic));
-        OnPlaceSnowObject.Raise(effector);
-        return effector;
-    }
+    /// <summary>The effector a building's model gets as it is made.</summary>
+    public static void GiveEffector(Entity buildingModel) =>
+        buildingModel.Add(new SnowEffector(SnowSettings.Load().building));
 
     private void CoverPolarMap()
     {
@@ -108,7 +117,7 @@ public sealed class SnowManager : Controllers
             EffectorOf(rock.Entity, settings.terrainObject).SetAmount(1);
         foreach (var region in Main.m_regionController.allRegions.Keys)
         {
-            foreach (var (model, logic, age) in PlacedObjectsIn(region))
+            foreach (var (model, logic, age, _) in PlacedObjectsIn(region).Where(placed => placed.IsBuilt))
                 EffectorOf(model, logic).SetAmount(logic.SettledAmount(age));
             FileRegion(region);
         }
@@ -116,35 +125,28 @@ public sealed class SnowManager : Controllers
         RestartSnowCycle();
     }
 
-    private IEnumerable<(Entity Model, SnowLogic Logic, float Age)> PlacedObjectsIn(int region) =>
+    private IEnumerable<(Entity Model, SnowLogic Logic, float Age, bool IsBuilt)> PlacedObjectsIn(int region) =>
         Main
             .m_shelterController.GetUnitsInRegion(region)
-            .Where(unit => unit.IsBuilt)
-            .Select(unit => (unit.Model.Root, settings.building, unit.GetAliveTime()))
+            .Select(unit => (unit.Model.Root, settings.building, unit.GetAliveTime(), unit.IsBuilt))
             .Concat(
                 Main.m_shopItemManager.GetShopItemsInRegion(region)
-                    .Select(item => (item.itemModel, settings.decoration, item.GetAliveTime()))
+                    .Select(item => (item.itemModel, settings.decoration, item.GetAliveTime(), true))
             );
 
     /// <summary>
-    /// The region's buildings, decorations and rocks join its list, each once; an object gets its effector as snow first
-    /// reaches it, which files it under its own region (a decoration under none, and here under this one too).
+    /// The region's buildings and decorations join its list, each once, when the region has one: a decoration, filed
+    /// under no region as it was made, is updated here too. Its rocks were filed under it as they were made.
     /// </summary>
     private void FileRegion(int region)
     {
         // Objects of no region have nothing beneath them to gather.
-        if (region == SnowEffector.NoRegion)
+        if (region == SnowEffector.NoRegion || !snowObjectsDictionary.TryGetValue(region, out var filed))
             return;
 
-        var placed = PlacedObjectsIn(region).Select(placed => EffectorOf(placed.Model, placed.Logic)).ToList();
-        foreach (var rock in Main.m_terrainObjectsGenerator.GetTerrainObjectsInRegion(region))
-            EffectorOf(rock.Entity, settings.terrainObject);
-        if (!snowObjectsDictionary.TryGetValue(region, out var filed))
-            return;
-
-        foreach (var effector in placed)
+        foreach (var placed in PlacedObjectsIn(region))
         {
-            if (!filed.Contains(effector))
+            if (placed.Model.Get<SnowEffector>() is { } effector)
                 filed.Add(effector);
         }
     }

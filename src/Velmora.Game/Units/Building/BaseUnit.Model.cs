@@ -78,6 +78,7 @@ public partial class BaseUnit
         building.SiblingIndex = 0;
         building.LocalPosition = Vector3.Zero;
         building.LocalRotation = Quaternion.Identity;
+        SnowManager.GiveEffector(building);
         Model = new BuildingModel(building);
     }
 
