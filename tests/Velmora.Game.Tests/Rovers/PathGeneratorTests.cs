@@ -33,6 +33,27 @@ public sealed class PathGeneratorTests
         Assert.Equal(66, path.GetPoint(0.5f).Y, tolerance: 0.5f);
     }
 
+    // A pad on the roof of its building, whose box (half-size 12 x 10 x 12) has its centre 10 below the pad: pushed off
+    // that box like the points between, the path's first point would be pulled 3.97 down into the roof, and the rover
+    // would set out from inside its own building. The ends stay on the pads.
+    [Fact]
+    public void AFlightStartsOnItsPadThoughThePadsBuildingWouldPushThatPointIntoItsRoof()
+    {
+        BezierSpline unobstructed = Fly(1500, 56);
+        var building = new Entity("Building") { Position = new(0, -10, 0), Layer = Layers.Default };
+        building.Add(new BoxCollider { Extents = new(12, 10, 12) });
+        new Entity("Body", building) { LocalScale = new(24, 20, 24) }.Add(new MeshRenderer(Mesh.Cube));
+        float corner = new Vector3(12, 10, 12).Length();
+        float pushOfTheFirstPoint = paths.obstacleAvoidOffset * Maths.Sin(90 * (10 - 12) / (corner - 12));
+
+        BezierSpline path = Fly(1500, 56);
+
+        Assert.Equal(-3.97f, pushOfTheFirstPoint, tolerance: 0.01f);
+        Assert.True(Enumerable.Range(1, 20).Any(i => path.GetPoint(i / 400f) != unobstructed.GetPoint(i / 400f)));
+        Assert.Equal(Vector3.Zero, path.GetPoint(0));
+        Assert.Equal(0, Vector3.Distance(new(1500, 0, 0), path.GetPoint(1)), tolerance: 0.01f);
+    }
+
     [Fact]
     public void AFlightLeavesAlongItsPadAndArrivesAgainstTheOther()
     {

@@ -347,6 +347,26 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.True(Vector3.Dot(rover.roverMeshObject.Forward.WithY(0).Normalized, towardsMiddle) > 0.7f);
     }
 
+    // The ring runs anticlockwise from above, so the building lies to the left of a rover flying it: the body swings
+    // left (yaw -90, read back as 270) and so faces the building as it joins the ring.
+    [Fact]
+    public void TheMaintenanceRoverSwingsItsBodyLeftTowardsTheBuildingOnItsRing()
+    {
+        game.Stock();
+        game.Build<ServiceUnit>(ServicesController.ServiceToUnit(UnitServices.Maintenance))
+            .SetEfficiency(UnitEfficiencyType.Resource, 100);
+        Harm(building, UnitServices.Maintenance);
+        building.RequestMaintenanceOrFire(UnitServices.Maintenance);
+        var rover = PlayUntilOneIs<MaintenanceRover>(RoverState.Working);
+        // Short frames, so that it is seen as it joins the ring, before the first slide carries it along.
+        game.PlayFrameTime = 1 / 60f;
+        game.PlayUntil(() => rover.DroneWalker.spline is { Loop: true });
+        Vector3 towardsMiddle = (building.m_BuildingObject.Position - rover.Entity.Position).WithY(0).Normalized;
+
+        Assert.Equal(270, rover.roverMeshObject.LocalEulerAngles.Y, 10f);
+        Assert.True(Vector3.Dot(rover.roverMeshObject.Forward.WithY(0).Normalized, towardsMiddle) > 0.9f);
+    }
+
     private static bool ShowsWork(ServiceRover rover) =>
         rover is ElementServiceRover { foamParticlesObject.IsActive: true }
         || rover.Entity.FindAll<LaserBeam>().Exists(laser => laser.IsFiring);

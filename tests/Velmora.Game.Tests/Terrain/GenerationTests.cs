@@ -714,6 +714,40 @@ public sealed class GenerationTests
         Assert.Equal(filled, ring.AllObjects.Any());
     }
 
+    // A curve laid through points set on the ground (ten of them round 250, some 157 apart) with one point on a step
+    // 30 high: beyond the step's edge the curve comes down slowly over level ground, so a rock held on the curve there
+    // would hang in the air; the ring's rocks stand on the ground under their place on the curve instead.
+    [Fact]
+    public void ARingsRocksStandOnTheGroundWhereACurveThroughGroundedPointsWouldLeaveThemFloating()
+    {
+        using var game = GameHarness.LandedColony();
+        var (ring, settings, context) = SmallRingInTheOpen(game);
+        settings.splineRadius = 250;
+        settings.maxRadiusOffset = 0;
+        var centre = ring.Entity.Position;
+        new Entity("Step") { Layer = Layers.Terrain, Position = centre + new Vector3(250, 15, 0) }.Add(
+            new BoxCollider { Extents = new(15, 15, 15) }
+        );
+        var grounded = Enumerable
+            .Range(0, settings.maxSplinePointsCount)
+            .Select(j => 360f * j / settings.maxSplinePointsCount)
+            .Select(angle => Ground.Under(centre + new Vector3(Maths.Cos(angle), 0, Maths.Sin(angle)) * 250) - centre);
+        var curve = BezierSpline.Through(new Entity("Grounded") { Position = centre }, grounded, loop: true);
+        var highestAboveGround = Enumerable
+            .Range(0, 400)
+            .Select(i => curve.GetPoint(i / 400f))
+            .Where(point => Extensions.IsOnEvenSurface(point, 10, LayerMasks.Terrain, 20))
+            .Max(point => point.Y - Ground.Under(point).Y);
+
+        ring.GenerateSplineObjects(settings, context);
+
+        Assert.True(highestAboveGround > 1, $"the grounded curve stands at most {highestAboveGround} above the ground");
+        Assert.NotEmpty(ring.AllObjects);
+        Assert.All(ring.AllObjects, rock =>
+            Assert.Equal(Ground.Under(rock.Entity.Position).Y, rock.Entity.Position.Y, 0.01f)
+        );
+    }
+
     [Fact]
     public void NoRockOfARingIsSetDownInALake()
     {

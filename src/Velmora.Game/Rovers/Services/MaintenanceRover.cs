@@ -120,6 +120,9 @@ public sealed class MaintenanceRover : ServiceRover
         // The ring runs anticlockwise, so the building is on the left. The rover joins the ring once it has turned.
         yield return Wait.For(roverMeshObject.SwingTo(new Vector3(0, -90, 0), BodyTurnSeconds));
         StartCircling(ring);
+
+        // It joins the ring facing along it; it keeps that heading while it slides, and only the body follows the middle.
+        Entity.Rotation = Quaternion.LookRotation(ring.GetTangent(0).WithY(0), Vector3.Up);
         do
         {
             yield return Wait.For(Slide(ring));
