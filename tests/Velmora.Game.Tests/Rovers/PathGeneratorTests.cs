@@ -49,7 +49,7 @@ public sealed class PathGeneratorTests
         BezierSpline path = Fly(1500, 56);
 
         Assert.Equal(-3.97f, pushOfTheFirstPoint, tolerance: 0.01f);
-        Assert.True(Enumerable.Range(1, 20).Any(i => path.GetPoint(i / 400f) != unobstructed.GetPoint(i / 400f)));
+        Assert.Contains(Enumerable.Range(1, 20), i => path.GetPoint(i / 400f) != unobstructed.GetPoint(i / 400f));
         Assert.Equal(Vector3.Zero, path.GetPoint(0));
         Assert.Equal(0, Vector3.Distance(new(1500, 0, 0), path.GetPoint(1)), tolerance: 0.01f);
     }
