@@ -46,8 +46,9 @@ public sealed class ResearchUISubCategory : Image
     }
 
     /// <summary>
-    /// The gamepad walks the group's tiles down in the order of its researches and back up, and no further: the stick
-    /// and the shoulders step from group to group.
+    /// The gamepad walks the group's tiles in the order of its researches and no further. A group is laid out as a row,
+    /// its levels from left to right, so the walk runs along it: right to the next research, left to the one before.
+    /// Up and down step from group to group.
     /// </summary>
     private static void LinkInTableOrder(List<ResearchUIElement> tiles)
     {
@@ -57,9 +58,9 @@ public sealed class ResearchUISubCategory : Image
             stop.linksOnly = true;
             stop.ClearDirections();
             if (i + 1 < tiles.Count)
-                stop.AddNextNavigation(tiles[i + 1].Stop);
+                stop.AddDirection(tiles[i + 1].Stop, UIDirection.Right);
             if (i > 0)
-                stop.AddPreviousNavigation(tiles[i - 1].Stop);
+                stop.AddDirection(tiles[i - 1].Stop, UIDirection.Left);
         }
     }
 
