@@ -145,17 +145,15 @@ public sealed class ResearchPanelTests : PanelTest
     public void TheDpadWalksAGroupAlongItsRowInResearchOrderAndStepsDownToTheNext()
     {
         game.Manager.TogglePause(true);
-        game.Click("FoodTab");
+        game.Click("ResourcesTab");
         var panel = Research.ResearchUi;
         game.Seconds(0.25f);
         var groups = Listed<ResearchUISubCategory>().Select(game.Find<ResearchUISubCategory>).ToList();
         UINavigationSelectable Focused() => panel.Navigation.currentSelected!;
         string Focus() => Focused().Element.Entity.Name;
-        List<string> TilesOf(int group)
-        {
-            var kind = Enum.Parse<ResearchGroup>(groups[group].Entity.Name[..^"Group".Length]);
-            return [.. Research.allResearchesDictionary[kind].Values.Select(r => $"{r.researchGroup}{r.researchID}")];
-        }
+        ResearchGroup Kind(int group) => Enum.Parse<ResearchGroup>(groups[group].Entity.Name[..^"Group".Length]);
+        List<string> TilesOf(int group) =>
+            [.. Research.allResearchesDictionary[Kind(group)].Values.Select(r => $"{r.researchGroup}{r.researchID}")];
 
         var first = TilesOf(0);
         Assert.True(first.Count > 1 && groups.Count > 1);
@@ -177,6 +175,22 @@ public sealed class ResearchPanelTests : PanelTest
         game.Press(game.Pad.Left);
         Assert.Equal(first[^2], Focus());
 
+        // In a level's cell the next research stands under this one, and down reaches it too.
+        var levels = Research
+            .allResearchesDictionary[Kind(0)]
+            .Values.Select(r => r.researchScriptable.researchLevel)
+            .ToList();
+        int stacked = Enumerable.Range(0, levels.Count - 1).First(i => levels[i + 1] == levels[i]);
+        while (Focus() != first[stacked])
+            game.Press(game.Pad.Left);
+        game.Press(game.Pad.Down);
+        Assert.Equal((0, first[stacked + 1]), (panel.currentSelectedCatagory, Focus()));
+        game.Press(game.Pad.Up);
+        Assert.Equal(first[stacked], Focus());
+        while (Focus() != first[^1])
+            game.Press(game.Pad.Right);
+
+        // From a cell's bottom, down steps to the next group, and up from its first tile back to this one.
         game.Press(game.Pad.Down);
         Assert.Equal((1, TilesOf(1)[0]), (panel.currentSelectedCatagory, Focus()));
         Assert.True(Focused().Element.IsWithin(groups[1]));
@@ -184,9 +198,14 @@ public sealed class ResearchPanelTests : PanelTest
         game.Press(game.Pad.Up);
         Assert.Equal((0, first[0]), (panel.currentSelectedCatagory, Focus()));
 
-        for (int i = 0; i < groups.Count; i++)
+        List<int> visited = [0];
+        for (int i = 0; i < 200 && panel.currentSelectedCatagory >= 0; i++)
+        {
             game.Press(game.Pad.Down);
-        Assert.Equal(-1, panel.currentSelectedCatagory);
+            if (panel.currentSelectedCatagory != visited[^1])
+                visited.Add(panel.currentSelectedCatagory);
+        }
+        Assert.Equal([.. Enumerable.Range(0, groups.Count), -1], visited);
     }
 
     private void Start(string tile)
