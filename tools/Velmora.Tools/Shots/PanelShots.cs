@@ -54,6 +54,8 @@ internal sealed class PanelShots : IShotSeries
         game.Press(game.Pad.Right);
         take("research-gamepad");
         game.Press(game.Pad.Down);
+        take("research-gamepad-down-a-level");
+        game.Press(game.Pad.Down);
         take("research-gamepad-next-group");
         game.Press(game.Pad.East);
     }
