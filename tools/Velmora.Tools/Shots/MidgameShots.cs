@@ -55,6 +55,11 @@ internal sealed class MidgameShots : IShotSeries
             game.Settle();
         }
         Take("midgame-action-centre");
+        if (game.TryFind("ActionCentre/Entry") is not null)
+        {
+            game.Hover("ActionCentre/Entry");
+            Take("midgame-action-centre-tooltip");
+        }
         game.Click("ActionCentre/Close");
         game.Hover("FoodFigure");
         Take("midgame-food");

@@ -50,8 +50,13 @@ internal sealed class PanelShots : IShotSeries
         game.Hover("ResearchPanel/Fuel12");
         take("research");
         game.Click("ResearchPanel/ResourcesTab");
-        game.Press(game.Pad.Down);
+        game.Seconds(0.25f);
+        game.Press(game.Pad.Right);
         take("research-gamepad");
+        game.Press(game.Pad.Down);
+        take("research-gamepad-down-a-level");
+        game.Press(game.Pad.Down);
+        take("research-gamepad-next-group");
         game.Press(game.Pad.East);
     }
 

@@ -180,14 +180,9 @@ public sealed partial class UINavigationController : Component
         }
     }
 
-    /// <summary>A popup whose confirm presses its OK button itself takes the press from the list.</summary>
     public void OnUIActionClicked()
     {
-        if (
-            !IsClosing
-            && Entity.Get<ConfirmPopup>() is not { IsActivated: true }
-            && currentSelected is { isSelected: true } current
-        )
+        if (!IsClosing && currentSelected is { isSelected: true } current)
             current.PerformAction();
     }
 

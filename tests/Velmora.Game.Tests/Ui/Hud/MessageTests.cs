@@ -64,9 +64,12 @@ public sealed class MessageTests : HudFixture
         Assert.Equal((1, 1, 3), (yes, no, closings));
     }
 
-    /// <summary>Confirm answers a one-button popup once: the question its answer asks waits for the next press.</summary>
+    /// <summary>
+    /// Confirm answers a one-button popup, and the question that its answer asks at once stands in the popup and waits
+    /// for the next press; a popup answered twice by one press is kept from that by the request being ended first.
+    /// </summary>
     [Fact]
-    public void OneConfirmAnswersOneQuestion()
+    public void TheQuestionAnAnswerAsksStandsUntilTheNextConfirm()
     {
         Game.Press(Game.Pad.LeftStickPress);
         int firsts = 0,

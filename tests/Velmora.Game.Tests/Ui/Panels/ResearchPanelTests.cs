@@ -112,7 +112,7 @@ public sealed class ResearchPanelTests : PanelTest
     }
 
     [Fact]
-    public void TheStickStepsGroupByGroupAndPastEitherEndToTheQueue()
+    public void TheStickStepsDownGroupByGroupAndPastEitherEndToTheQueue()
     {
         game.Manager.TogglePause(true);
         Start("Fuel0");
@@ -125,7 +125,7 @@ public sealed class ResearchPanelTests : PanelTest
         List<int> visited = [];
         foreach (float tilt in new[] { 1f, -1f, -1f, -1f, 1f })
         {
-            game.Set(game.Pad.LeftStick, new Vector2(tilt, 0));
+            game.Set(game.Pad.LeftStick, new Vector2(0, -tilt));
             game.Step(2);
             game.Release(game.Pad.LeftStick);
             game.Step(2);
@@ -137,40 +137,75 @@ public sealed class ResearchPanelTests : PanelTest
     }
 
     /// <summary>
-    /// The d-pad walks the tiles of the group in focus down in the order of its researches, stays at the last, walks back
-    /// up, and reaches the next group only by a step to the side, which starts at that group's first tile.
+    /// A group is a row on screen: the d-pad walks its tiles to the right in the order of its researches, each one
+    /// further right or lower than the last, stays at the last, walks back left, and reaches the group below only by a
+    /// step down, which starts at that group's first tile, and up again; down from the last group is the queue.
     /// </summary>
     [Fact]
-    public void TheDpadWalksOneGroupInTheOrderOfItsResearchesAndStepsSidewaysToTheNext()
+    public void TheDpadWalksAGroupAlongItsRowInResearchOrderAndStepsDownToTheNext()
     {
         game.Manager.TogglePause(true);
-        game.Click("FoodTab");
+        game.Click("ResourcesTab");
         var panel = Research.ResearchUi;
         game.Seconds(0.25f);
         var groups = Listed<ResearchUISubCategory>().Select(game.Find<ResearchUISubCategory>).ToList();
-        string Focus() => panel.Navigation.currentSelected!.Element.Entity.Name;
-        List<string> TilesOf(int group)
-        {
-            var kind = Enum.Parse<ResearchGroup>(groups[group].Entity.Name[..^"Group".Length]);
-            return [.. Research.allResearchesDictionary[kind].Values.Select(r => $"{r.researchGroup}{r.researchID}")];
-        }
+        UINavigationSelectable Focused() => panel.Navigation.currentSelected!;
+        string Focus() => Focused().Element.Entity.Name;
+        ResearchGroup Kind(int group) => Enum.Parse<ResearchGroup>(groups[group].Entity.Name[..^"Group".Length]);
+        List<string> TilesOf(int group) =>
+            [.. Research.allResearchesDictionary[Kind(group)].Values.Select(r => $"{r.researchGroup}{r.researchID}")];
 
         var first = TilesOf(0);
-        Assert.True(first.Count > 1);
+        Assert.True(first.Count > 1 && groups.Count > 1);
+        Assert.True(groups[1].ScreenRect.Top <= groups[0].ScreenRect.Y, "the second group stands below the first");
         List<string> walked = [Focus()];
+        var place = Focused().Element.ScreenRect;
         for (int i = 0; i < first.Count; i++)
         {
-            game.Press(game.Pad.Down);
+            game.Press(game.Pad.Right);
             walked.Add(Focus());
+            var next = Focused().Element.ScreenRect;
+            if (i + 1 < first.Count)
+                Assert.True(next.X > place.X || next.Y < place.Y, $"{Focus()} lies right of or under the tile before");
+            place = next;
         }
         Assert.Equal([.. first, first[^1]], walked);
+        Assert.Equal(0, panel.currentSelectedCatagory);
 
-        game.Press(game.Pad.Up);
+        game.Press(game.Pad.Left);
         Assert.Equal(first[^2], Focus());
 
-        game.Press(game.Pad.Right);
+        // In a level's cell the next research stands under this one, and down reaches it too.
+        var levels = Research
+            .allResearchesDictionary[Kind(0)]
+            .Values.Select(r => r.researchScriptable.researchLevel)
+            .ToList();
+        int stacked = Enumerable.Range(0, levels.Count - 1).First(i => levels[i + 1] == levels[i]);
+        while (Focus() != first[stacked])
+            game.Press(game.Pad.Left);
+        game.Press(game.Pad.Down);
+        Assert.Equal((0, first[stacked + 1]), (panel.currentSelectedCatagory, Focus()));
+        game.Press(game.Pad.Up);
+        Assert.Equal(first[stacked], Focus());
+        while (Focus() != first[^1])
+            game.Press(game.Pad.Right);
+
+        // From a cell's bottom, down steps to the next group, and up from its first tile back to this one.
+        game.Press(game.Pad.Down);
         Assert.Equal((1, TilesOf(1)[0]), (panel.currentSelectedCatagory, Focus()));
-        Assert.True(panel.Navigation.currentSelected!.Element.IsWithin(groups[1]));
+        Assert.True(Focused().Element.IsWithin(groups[1]));
+
+        game.Press(game.Pad.Up);
+        Assert.Equal((0, first[0]), (panel.currentSelectedCatagory, Focus()));
+
+        List<int> visited = [0];
+        for (int i = 0; i < 200 && panel.currentSelectedCatagory >= 0; i++)
+        {
+            game.Press(game.Pad.Down);
+            if (panel.currentSelectedCatagory != visited[^1])
+                visited.Add(panel.currentSelectedCatagory);
+        }
+        Assert.Equal([.. Enumerable.Range(0, groups.Count), -1], visited);
     }
 
     private void Start(string tile)

@@ -46,6 +46,8 @@ public sealed partial class ResearchUI
 
         var panel = new UIViewPanelTrigger();
         panel.UIAction1.Subscribe(ToggleQueueAndResearch);
+        // A group's walk runs along its row, so its order is read to the right.
+        researchNavigationController.defaultDirection = UIDirection.Right;
         researchNavigationController.OnDirectionCalled.Subscribe(OnStickDirection);
         window = new Window(Loc.Ui("research_panel_title"), "icon:Flask", WindowWidth, WindowHeight)
             .Holding(

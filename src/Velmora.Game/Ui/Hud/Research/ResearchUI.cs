@@ -202,12 +202,18 @@ public sealed partial class ResearchUI : Component
         }
     }
 
-    // The stick steps from group to group, as the shoulders step the categories; the d-pad keeps walking tile by tile.
+    /// <summary>
+    /// The groups stand one under the other and the queue under the last, so down steps to the next group and up to the
+    /// one before, where the focus found no tile or slot that way in the part it walks.
+    /// </summary>
     private void OnStickDirection(UIDirection direction)
     {
-        if (direction == UIDirection.Left)
+        if (researchNavigationController.currentSelected != lastFocus)
+            return;
+
+        if (direction == UIDirection.Up)
             OnNavigationLeftCalled();
-        else if (direction == UIDirection.Right)
+        else if (direction == UIDirection.Down)
             OnNavigationRightCalled();
     }
 }

@@ -31,9 +31,7 @@ public sealed class ResearchUISubCategory : Image
         subCatImage.Sprite = group.researchGroupImage.Length > 0 ? group.researchGroupImage : Icons.Research;
         subCatTitle.Bind(group.researchGroupTitle);
 
-        var byLevel = researches.ToLookup(research =>
-            Maths.Clamp(research.researchScriptable.researchLevel, 1, levels.Length)
-        );
+        var byLevel = researches.ToLookup(LevelOf);
         Dictionary<ColonyResearch, ResearchUIElement> tiles = [];
         for (int i = 0; i < levels.Length; i++)
             levels[i]
@@ -42,24 +40,37 @@ public sealed class ResearchUISubCategory : Image
                     tile.UpdateData(research);
                     tiles[research] = tile;
                 });
-        LinkInTableOrder([.. researches.Select(research => tiles[research])]);
+        LinkInTableOrder([.. researches.Select(research => (tiles[research], LevelOf(research)))]);
     }
 
+    private int LevelOf(ColonyResearch research) =>
+        Maths.Clamp(research.researchScriptable.researchLevel, 1, levels.Length);
+
     /// <summary>
-    /// The gamepad walks the group's tiles down in the order of its researches and back up, and no further: the stick
-    /// and the shoulders step from group to group.
+    /// The gamepad walks the group's tiles in the order of its researches and no further. A group is laid out as a row,
+    /// its levels from left to right, so the walk runs along it: right to the next research, left to the one before.
+    /// Where the next research stands under this one in the same level's cell, down reaches it as well, and up the one
+    /// above; from the top or the bottom of a cell, up and down step from group to group.
     /// </summary>
-    private static void LinkInTableOrder(List<ResearchUIElement> tiles)
+    private static void LinkInTableOrder(List<(ResearchUIElement Tile, int Level)> tiles)
     {
         for (int i = 0; i < tiles.Count; i++)
         {
-            var stop = tiles[i].Stop;
+            var stop = tiles[i].Tile.Stop;
             stop.linksOnly = true;
             stop.ClearDirections();
             if (i + 1 < tiles.Count)
-                stop.AddNextNavigation(tiles[i + 1].Stop);
+            {
+                stop.AddDirection(tiles[i + 1].Tile.Stop, UIDirection.Right);
+                if (tiles[i + 1].Level == tiles[i].Level)
+                    stop.AddDirection(tiles[i + 1].Tile.Stop, UIDirection.Down);
+            }
             if (i > 0)
-                stop.AddPreviousNavigation(tiles[i - 1].Stop);
+            {
+                stop.AddDirection(tiles[i - 1].Tile.Stop, UIDirection.Left);
+                if (tiles[i - 1].Level == tiles[i].Level)
+                    stop.AddDirection(tiles[i - 1].Tile.Stop, UIDirection.Up);
+            }
         }
     }
 
