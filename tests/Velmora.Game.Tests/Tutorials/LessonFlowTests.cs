@@ -301,6 +301,17 @@ public sealed class LessonFlowTests : LessonTest
         Assert.Equal(CAN_CHANGE_EMPLOYEES, Running);
     }
 
+    /// <summary>A teaching campaign is known by the game's campaign, not by the mode it is played in.</summary>
+    [Fact]
+    public void ATeachingCampaignIsOneByItsCampaignWhateverTheMode()
+    {
+        GameController._inst.SetGameMode(GameMode.Survival);
+
+        Assert.True(Lessons.IsTutorialCampaign);
+        Assert.True(Lessons.CurrentTutCampaignUsesGameGuide);
+        Assert.Same(Lessons.catalogue.campaigns[0], Lessons.Campaign);
+    }
+
     [Fact]
     public void TheSelectionIsHeldThroughThePanelTourAndNoLonger()
     {
