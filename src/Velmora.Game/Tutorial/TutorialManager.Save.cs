@@ -4,15 +4,12 @@ public sealed partial class TutorialManager
 {
     private const int ThirdCampaign = 2;
 
-    /// <summary>The teaching campaign being played, if any.</summary>
+    /// <summary>The teaching campaign being played, if any: known by the game's campaign alone, whatever its mode.</summary>
     public TutorialCampaignData? Campaign
     {
         get
         {
             var controller = GameController._inst;
-            if (controller.selectedGameMode != GameMode.Campaign)
-                return null;
-
             foreach (var campaign in catalogue.campaigns)
                 if (campaign.campaignID == controller.campaignID)
                     return campaign;

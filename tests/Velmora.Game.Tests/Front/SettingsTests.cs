@@ -232,6 +232,41 @@ public sealed class SettingsTests : FrontTest
         Assert.False(CanClick("Apply"));
     }
 
+    /// <summary>Only a restore on the key page, or an apply that ends a capture, tells that every capture ends.</summary>
+    [Theory]
+    [InlineData("GameplayTab", "AutoSave/Switch", "Apply", 0)]
+    [InlineData("GraphicsTab", "", "Restore", 0)]
+    [InlineData("ControlsTab", "", "Restore", 1)]
+    [InlineData("ControlsTab", "Forward/Primary", "Apply", 0)]
+    public void ACaptureEndIsToldOnlyWhereACaptureCanRun(string tab, string before, string button, int told)
+    {
+        Click("OpenSettings", tab);
+        if (before.EndsWith("/Primary"))
+            Bind(before, Key.Backspace);
+        else if (before.Length > 0)
+            Click(before);
+        int ends = 0;
+        using var _ = SettingsUIController.KeyBindCancel.Subscribe(() => ends++);
+
+        Click(button);
+
+        Assert.Equal(told, ends);
+    }
+
+    [Fact]
+    public void AnApplyDuringACaptureEndsItAndLetsTheScreenClose()
+    {
+        Click("OpenSettings", "ControlsTab");
+        Bind("Forward/Primary", Key.Backspace);
+        Click("Left/Primary");
+        Assert.True(Game.Sees("Press a key") && CanClick("Apply"));
+
+        Click("Apply");
+        Assert.False(Game.Sees("Press a key"));
+        Press(InputSystem.Keyboard[Key.Escape]);
+        Assert.Null(Game.TryFind("Apply"));
+    }
+
     [Fact]
     public void AGamepadAloneChangesAVolume()
     {

@@ -277,6 +277,41 @@ public sealed class LessonFlowTests : LessonTest
         Assert.True(TutorialManager.CanLaunchPR);
     }
 
+    /// <summary>A call of the colony's state counts among the current missions: the last mission's lessons wait for it.</summary>
+    [Fact]
+    public void TheLastMissionsLessonsWaitWhileACallIsCurrentToo()
+    {
+        Only(CAN_CHANGE_EMPLOYEES, SHOP_ITEMS, COLONY_EVALUATION);
+        var guide = Game.Main.m_missionController;
+        while (guide.allCurrentMissions.Count > 2)
+            guide.FinishMissionByIndex(0);
+        var home = Game.Raise<BaseUnit>(UnitType.Apartments);
+        home.SetBuildingOnFire(new(300, home.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
+        home.AddServiceRequest(AlertType.Fire);
+        guide.HearCalls(level: 1);
+        var call = Assert.Single(guide.allCurrentMissions, guide.IsCall);
+
+        guide.FinishMissionByIndex(guide.allCurrentMissions.FindIndex(mission => !guide.IsCall(mission)));
+        Game.Seconds(1);
+        Assert.Equal(2, guide.allCurrentMissions.Count);
+        Assert.Null(Running);
+
+        guide.FinishMissionByIndex(guide.allCurrentMissions.IndexOf(call));
+        Game.Seconds(1);
+        Assert.Equal(CAN_CHANGE_EMPLOYEES, Running);
+    }
+
+    /// <summary>A teaching campaign is known by the game's campaign, not by the mode it is played in.</summary>
+    [Fact]
+    public void ATeachingCampaignIsOneByItsCampaignWhateverTheMode()
+    {
+        GameController._inst.SetGameMode(GameMode.Survival);
+
+        Assert.True(Lessons.IsTutorialCampaign);
+        Assert.True(Lessons.CurrentTutCampaignUsesGameGuide);
+        Assert.Same(Lessons.catalogue.campaigns[0], Lessons.Campaign);
+    }
+
     [Fact]
     public void TheSelectionIsHeldThroughThePanelTourAndNoLonger()
     {

@@ -68,7 +68,7 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
         // watch ends at its first look.
         if (!Exists(UnitType.CommunicationTower) && Exists(UnitType.IronMine))
             watches.ShowCommTowerInfoOnRepeat();
-        if (Main.m_missionController.LevelMissionsLeft == 1)
+        if (Main.m_missionController.allCurrentMissions.Count == 1)
             OfferPastimes(skipDone: true);
 
         var objectives = Main.m_objectiveController;
@@ -83,7 +83,7 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
 
     private void OnMissionDone(MissionSingleton completedMission, List<MissionSingleton> activeMissions)
     {
-        if (IsTeaching && Main.m_missionController.LevelMissionsLeft == 1)
+        if (IsTeaching && activeMissions.Count == 1)
             OfferPastimes(skipDone: false);
     }
 

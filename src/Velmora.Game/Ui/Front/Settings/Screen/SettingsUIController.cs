@@ -33,6 +33,7 @@ public sealed class SettingsUIController : Component
     private readonly TabBar tabs;
     private readonly Button applyButton;
     private Routine? release;
+    private bool isCapturing;
 
     public SettingsUIController(Canvas canvas)
     {
@@ -105,9 +106,14 @@ public sealed class SettingsUIController : Component
         navigation.SetList();
     }
 
+    /// <summary>
+    /// The rows are loaded again after an apply, which ends a capture on them; without its end being told, the capture's
+    /// message would stay up and the screen would stay held.
+    /// </summary>
     private void OnApplyClick()
     {
-        KeyBindCancel.Raise();
+        if (isCapturing)
+            KeyBindCancel.Raise();
         Page.Apply();
         Settings.SaveSettings();
         Page.Load();
@@ -115,7 +121,8 @@ public sealed class SettingsUIController : Component
 
     private void OnRestoreClick()
     {
-        KeyBindCancel.Raise();
+        if (currentSettingsScreen == SettingsType.Controls)
+            KeyBindCancel.Raise();
         Settings.LoadTypeDefaultSettings(currentSettingsScreen);
         Settings.SaveSettings();
         Page.Load();
@@ -125,12 +132,19 @@ public sealed class SettingsUIController : Component
     private void HoldPanel()
     {
         release?.Stop();
+        isCapturing = true;
         panel.isBusy = true;
     }
 
+    /// <summary>The screen held or still moving lets go a moment later, so that the key that ended the capture passes.</summary>
     private void ReleasePanel()
     {
         release?.Stop();
-        release = After(Wait.RealSeconds(BusyAfterCapture), () => panel.isBusy = false);
+        release = null;
+        isCapturing = false;
+        if (panel.IsBusy())
+            release = After(Wait.RealSeconds(BusyAfterCapture), () => panel.isBusy = false);
+        else
+            panel.isBusy = false;
     }
 }
