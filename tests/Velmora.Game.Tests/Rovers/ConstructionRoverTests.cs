@@ -72,6 +72,23 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         Assert.True(Again(site).IsBuilt);
     }
 
+    // Rovers saved between being given their building and setting out would otherwise stay in the air for good, and the
+    // building would never be built.
+    [Theory]
+    [InlineData(RoverState.None)]
+    [InlineData(RoverState.ReadyToMove)]
+    public void ARoverSavedBeforeItSetOutFliesToItsBuildingAfterALoad(RoverState saved)
+    {
+        BaseUnit site = PlaceSite();
+        PlayUntilOneIs<ConstructionRover>(RoverState.Moving);
+        Out<ConstructionRover>().ForEach(rover => rover.myState = saved);
+
+        game.SaveAndLoad();
+
+        AssertAllComeHome<ConstructionRover>();
+        Assert.True(Again(site).IsBuilt);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1.5f)]

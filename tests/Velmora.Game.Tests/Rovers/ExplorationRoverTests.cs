@@ -140,6 +140,55 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.Equal(0, full.Recharges);
     }
 
+    // A loaded recharge rover that stands 150 ahead of the pad, 80 up, on a leg that began at the pad, with a dock 300
+    // ahead of the pad. No branch may leave it in the air, slide it across the map or throw it back to where the leg began.
+    [Theory]
+    [InlineData("no rover to charge", RoverState.Moving, 0.5f, "home")]
+    [InlineData("leg not yet begun", RoverState.ReadyToMove, 0f, "flies out")]
+    [InlineData("leaving the dock", RoverState.ReadyToReturn, 0f, "home")]
+    [InlineData("docking", RoverState.Moving, 0f, "docks")]
+    public void ALoadedRechargeRoverGoesOnFromWhereItWasSaved(
+        string moment,
+        RoverState state,
+        float pathPoint,
+        string outcome
+    )
+    {
+        Vector3 legStart = Base.launchPad.Position;
+        Vector3 saved = legStart + new Vector3(0, 80, 150);
+        Vector3 dock = legStart + new Vector3(0, 60, 300);
+        var target = moment == "no rover to charge" ? null : new FullBattery(dock);
+        var record = new RechargeRoverSaveData
+        {
+            roverState = state,
+            movePathNormalizedPoint = pathPoint,
+            roverPosition = new(state == RoverState.ReadyToMove ? legStart : saved),
+            roverRotation = new(Quaternion.Identity),
+            moveStartLocation = new(legStart),
+            moveStartRotation = new(Quaternion.Identity),
+        };
+
+        Base.SendRechargeRover(target!, record);
+        RechargeRover rover = Base.allRechargeRovers[0];
+        game.Play(1.5f);
+
+        bool hasDocked = Vector3.Distance(rover.Entity.Position, dock) < 1;
+        switch (outcome)
+        {
+            case "home":
+                game.PlayUntil(() => !Base.HasRechargeRover, timeout: 60);
+                break;
+            case "flies out":
+                Assert.False(hasDocked, "a rover on the pad slid to the dock");
+                Assert.NotNull(rover.DroneWalker.spline);
+                game.PlayUntil(() => rover.myState == RoverState.Working, timeout: 60);
+                break;
+            case "docks":
+                Assert.True(hasDocked, $"the rover is at {rover.Entity.Position}, not at the dock");
+                break;
+        }
+    }
+
     private sealed class FullBattery(Vector3 dock) : IBatteryUser
     {
         public int Recharges { get; private set; }

@@ -111,6 +111,7 @@ public sealed partial class ConstructionRover : BaseRover
             FlyHome();
         else if (myState == RoverState.Working)
             ReachedTarget();
+        // A rover saved before it set out, in None or ReadyToMove, is sent on too: nothing else gives it a path.
         else
             RequestReroute(RoverState.None);
     }

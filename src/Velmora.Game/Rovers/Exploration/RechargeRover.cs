@@ -42,7 +42,9 @@ public sealed class RechargeRover : ExpeditionRover
 
     public void OnRoverStart()
     {
-        if (saveData is null)
+        // A rover saved before its leg began sets out afresh from where it stands: docking from there would slide it
+        // across the map, and leaving it would hold it in the air for good.
+        if (saveData is null || myState == RoverState.ReadyToMove)
             MoveToRover(Entity.Position, Entity.Rotation, 0);
         else if (IsHomebound)
             ReturnToSource(movePathStartLocation, movePathStartRotation, saveData.movePathNormalizedPoint);
