@@ -14,7 +14,6 @@ public sealed partial class RandomSplineShape
     /// <summary>The ground rays start this high in the ring's space and reach twice as far down.</summary>
     private const float GroundRayHeight = 2000;
 
-
     /// <summary>Lays a random curve around the shape's place, with its copies, and lines them with objects.</summary>
     public void GenerateSplineObjects(TerrainSplineObjectsData settings, GenerationContext context)
     {
