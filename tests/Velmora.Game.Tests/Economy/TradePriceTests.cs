@@ -41,4 +41,32 @@ public sealed class TradePriceTests
         Assert.Equal(100, prices.Average(), 2f);
         Assert.True(prices.Distinct().Count() > 25);
     }
+
+    // Three cycles of 10 seconds: the run ends only when the third cycle does; time past a cycle's end is dropped, and
+    // a run held back by a lockdown shows no time left.
+    [Theory]
+    [InlineData(new float[] { }, false, 30f, 1f)]
+    [InlineData(new float[] { 4 }, false, 26f, 26f / 30)]
+    [InlineData(new float[] { 10, 10 }, false, 10f, 1f / 3)]
+    [InlineData(new float[] { 15 }, false, 20f, 2f / 3)]
+    [InlineData(new float[] { 10, 10, 10 }, true, 30f, 1f)]
+    [InlineData(new float[] { 10, 10, 9.5f }, false, 0.5f, 0.5f / 30)]
+    public void ATimerEndsAfterAllItsCyclesAndDropsTheOvershoot(float[] steps, bool ended, float left, float share)
+    {
+        var timer = new CycleData
+        {
+            maxTimeToTrade = 10,
+            maxCycleToTrade = 3,
+            isActive = true,
+        };
+
+        var results = steps.Select(timer.AddTime).ToList();
+
+        Assert.Equal(ended, results.LastOrDefault());
+        Assert.Equal(ended ? 1 : 0, results.Count(result => result));
+        Assert.Equal(left, timer.TimeToEnd(), 0.001f);
+        Assert.Equal(share, timer.MaxToTimeRatio(), 0.001f);
+        timer.delayedForDisaster = true;
+        Assert.Equal((0f, false), (timer.TimeToEnd(), timer.RunCycle()));
+    }
 }

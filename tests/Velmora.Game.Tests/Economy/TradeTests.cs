@@ -174,6 +174,27 @@ public sealed class TradeTests : IDisposable
         );
     }
 
+    // An empty rover, or one whose amounts are chosen but not loaded, does not leave: a trip of nothing would count as
+    // a trade for the objectives and the history.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void ARoverWithNothingLoadedDoesNotLeave(int pending)
+    {
+        if (pending > 0)
+            TradeController.SetValue.Raise(Iron, pending);
+        var trades = 0;
+        using var _ = TradeController.OnLaunchRover.Subscribe(_ => trades++);
+
+        Trade.LaunchClick();
+        game.Play(2000);
+
+        Assert.Equal(
+            (0, 0, TradeState.NotStarted),
+            (trades, Trade.currentRoverData.tradeCount, Trade.currentRoverData.currentTradeState)
+        );
+    }
+
     private void Load(int good, int total)
     {
         TradeController.SetValue.Raise(good, total);

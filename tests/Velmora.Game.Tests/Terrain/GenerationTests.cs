@@ -762,6 +762,172 @@ public sealed class GenerationTests
         Assert.Empty(ring.AllObjects);
     }
 
+    // An open arc of 270 degrees with 4 points to the full circle has 3 points (270 x 4 / 360), at 0, 67.5 and 135
+    // degrees from +x towards +z; with 2 to the circle it has one (1.5 truncated), on +x, where every object then lies.
+    [Theory]
+    [InlineData(4, 135f)]
+    [InlineData(2, 0f)]
+    public void AnOpenRingsPointsRunFromXTowardsZAsManyAsItsArcHolds(int pointsPerCircle, float last)
+    {
+        using var game = GameHarness.LandedColony();
+        var (ring, settings, context) = SmallRingInTheOpen(game);
+        settings.isLoopClosed = false;
+        settings.minArcAngle = 270;
+        settings.maxSplinePointsCount = pointsPerCircle;
+        settings.maxRadiusOffset = 0;
+        settings.maxPositionRandomness = 0;
+        settings.mainItemsCount = 12;
+
+        ring.GenerateSplineObjects(settings, context);
+
+        var angles = ring
+            .AllObjects.Select(rock => rock.Entity.Position - ring.Entity.Position)
+            .Select(offset => MathF.Atan2(offset.Z, offset.X) * 180 / MathF.PI)
+            .ToList();
+        Assert.Equal(settings.mainItemsCount, angles.Count);
+        Assert.Equal(0, angles.Min(), 0.5f);
+        Assert.InRange(angles.Max(), last - 15, last + 0.5f);
+        Assert.All(angles, angle => Assert.InRange(angle, -0.5f, last + 0.5f));
+    }
+
+    // On ground tilted by 30 degrees, a copied curve whose normals took the tilt in full would stand at y 0.87, under
+    // the 0.9 a slot needs. With the ring's limit at 20 degrees, its normals lean only two thirds of the way, to y 0.94.
+    [Theory]
+    [InlineData(40f, false)]
+    [InlineData(20f, true)]
+    public void ACopiedCurveTakesTheGroundsTiltInFullOnlyUpToTheRingsLimit(float limit, bool filled)
+    {
+        using var game = GameHarness.LandedColony();
+        var (ring, settings, context) = SmallRingInTheOpen(game);
+        new Entity("Slope")
+        {
+            Layer = Layers.Terrain,
+            Position = ring.Entity.Position + new Vector3(0, 150, 0),
+            Rotation = Quaternion.Euler(0, 0, 30),
+        }.Add(new BoxCollider { Extents = new(300, 1, 300) });
+        ring.normalClampRange = new Vector2(-limit, limit);
+        settings.createSurroundingSplines = true;
+        settings.createOuterSpline = false;
+        settings.surroundingTemplates = [TerrainObjectIdentifier.Rocks01];
+        settings.mainItemsCount = 0;
+
+        ring.GenerateSplineObjects(settings, context);
+
+        Assert.Equal(filled, ring.AllObjects.Any());
+    }
+
+    // A ring that fills none of its slots still has its sphere, three quarters of its radius of 100.
+    [Fact]
+    public void ARingWithEverySlotEmptyStillKeepsOthersOffWithItsSphere()
+    {
+        using var game = GameHarness.LandedColony();
+        var (ring, settings, context) = SmallRingInTheOpen(game);
+        settings.maxRadiusOffset = 0;
+        settings.mainItemsCount = 0;
+
+        ring.GenerateSplineObjects(settings, context);
+
+        var sphere = ring.Entity.Require<SphereCollider>();
+        Assert.Equal(75, sphere.Radius, 0.01f);
+        Assert.Equal(Layers.Mountains, ring.Entity.Layer);
+    }
+
+    // The ring's sphere reaches 187.5 (three quarters of 250). Beyond the step's edge its curve hangs over the ground;
+    // a small sphere (0.5) of another ring 186.5 above the curve there is within reach of the curve but not of the
+    // ground, and keeps that slot empty. The ring's own sphere, over all of it, keeps none.
+    [Fact]
+    public void ARingsSlotIsKeptFreeOfOtherRingsRoundItsPlaceOnTheCurve()
+    {
+        using var game = GameHarness.LandedColony();
+        var (first, settings, context) = SmallRingInTheOpen(game);
+        settings.splineRadius = 250;
+        settings.maxRadiusOffset = 0;
+        settings.maxPositionRandomness = 0;
+        var centre = first.Entity.Position;
+        new Entity("Step") { Layer = Layers.Terrain, Position = centre + new Vector3(250, 15, 0) }.Add(
+            new BoxCollider { Extents = new(15, 15, 15) }
+        );
+        var grounded = Enumerable
+            .Range(0, settings.maxSplinePointsCount)
+            .Select(j => 360f * j / settings.maxSplinePointsCount)
+            .Select(angle => Ground.Under(centre + new Vector3(Maths.Cos(angle), 0, Maths.Sin(angle)) * 250) - centre);
+        var curve = BezierSpline.Through(new Entity("Grounded") { Position = centre }, grounded, loop: true);
+        var (slot, hang) = Enumerable
+            .Range(0, settings.mainItemsCount)
+            .Select(i => curve.GetPoint((float)i / settings.mainItemsCount))
+            .Select((point, i) => (point, i))
+            .Where(at => Extensions.IsOnEvenSurface(Ground.Under(at.point), 10, LayerMasks.Terrain, 20))
+            .Select(at => (at.point, hang: at.point.Y - Ground.Under(at.point).Y))
+            .MaxBy(at => at.hang);
+        Assert.True(hang > 2, $"the curve hangs at most {hang} over a slot");
+        bool HasRockAtSlot(RandomSplineShape ring) =>
+            ring.AllObjects.Any(rock => Vector2.Distance(rock.Entity.Position.XZ, slot.XZ) < 1);
+
+        first.GenerateSplineObjects(settings, context);
+        Assert.True(HasRockAtSlot(first));
+        first.Entity.Require<SphereCollider>().Enabled = false;
+        new Entity("Neighbour") { Layer = Layers.Mountains, Position = slot + Vector3.Up * 186.5f }.Add(
+            new SphereCollider { Radius = 0.5f }
+        );
+        var second = new Entity("Second") { Position = centre }.Add(new RandomSplineShape { id = 2 });
+        second.GenerateSplineObjects(settings, context);
+
+        Assert.False(HasRockAtSlot(second));
+        Assert.Equal(first.AllObjects.Count() - 1, second.AllObjects.Count());
+    }
+
+    // The layout scale of 2 moves a ring of 100 out to 200 after its slots are tested where its curve lies: a sphere
+    // of another ring of 110 round its middle covers the curve, though the places at 200 are 90 beyond it, out of the
+    // reach of the ring's sphere (75).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLayoutScaleMovesARingsObjectsOutAfterTheirSlotsAreTested(bool neighbour)
+    {
+        using var game = GameHarness.LandedColony();
+        var (ring, settings, context) = SmallRingInTheOpen(game);
+        settings.maxRadiusOffset = 0;
+        settings.splineScaleOverride = 2;
+        if (neighbour)
+            new Entity("Neighbour") { Layer = Layers.Mountains, Position = ring.Entity.Position }.Add(
+                new SphereCollider { Radius = 110 }
+            );
+
+        ring.GenerateSplineObjects(settings, context);
+
+        if (neighbour)
+            Assert.Empty(ring.AllObjects);
+        else
+        {
+            Assert.Equal(settings.mainItemsCount, ring.AllObjects.Count());
+            Assert.All(ring.AllObjects, rock =>
+                Assert.Equal(200, Vector2.Distance(rock.Entity.Position.XZ, ring.Entity.Position.XZ), 1f)
+            );
+        }
+    }
+
+    // The loader grows a saved tree along its object's own up axis (the record keeps no other direction), so a ring
+    // grows it along the same axis: along the curve's normal, the tree would lean otherwise after a load.
+    [Fact]
+    public void ATreeOfARingLeansTheSameAfterALoad()
+    {
+        using var game = GameHarness.LandedColony(GameHarness.OpenSandbox with { Map = MapId.DesertMap04 });
+        Dictionary<int, Vector3> Leans() =>
+            game.Rocks()
+                .Where(rock => rock.objType == TerrainObjectType.Tree)
+                .ToDictionary(tree => tree.id, tree => tree.Renderer.Entity.Up);
+        var before = Leans();
+        Assert.NotEmpty(before);
+
+        game.SaveAndLoad();
+
+        var after = Leans();
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        Assert.All(before, lean =>
+            Assert.True(Vector3.Distance(lean.Value, after[lean.Key]) < 1e-3f, $"tree {lean.Key}")
+        );
+    }
+
     /// <summary>A ring on open ground, the spheres of the rings about it switched off so that none keeps it out.</summary>
     private static (
         RandomSplineShape Ring,

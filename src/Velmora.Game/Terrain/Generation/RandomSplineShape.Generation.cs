@@ -14,9 +14,6 @@ public sealed partial class RandomSplineShape
     /// <summary>The ground rays start this high in the ring's space and reach twice as far down.</summary>
     private const float GroundRayHeight = 2000;
 
-    /// <summary>The largest tilt of the ground, in degrees, that a copied curve's normals take in full.</summary>
-    private const float LargestCopiedTilt = 40;
-
     /// <summary>Lays a random curve around the shape's place, with its copies, and lines them with objects.</summary>
     public void GenerateSplineObjects(TerrainSplineObjectsData settings, GenerationContext context)
     {
@@ -30,23 +27,28 @@ public sealed partial class RandomSplineShape
     private void LayOut(TerrainSplineObjectsData settings, GenerationContext context)
     {
         // Every curve is laid out before any is lined, so that the draws of one do not shift the others.
-        var outline = RandomOutline(settings, context);
+        var flat = RandomOutline(settings, context);
+        var clearance = SphereShare * (flat.Length == 0 ? 0 : flat.Max(point => point.Length()));
+        var outline = Grounded(flat, settings);
         List<Row> rows = [.. RowsAround(outline, settings, context.Random)];
-        var clearance = SphereShare * outline.Max(point => point.Length());
         foreach (var copy in rows.Skip(1))
             clearance *= MathF.Max(copy.Scale, 1) * SphereShare;
+
+        // The ring's own sphere stands while it is lined; the spacing test passes over it.
+        Entity.Layer = Layers.Mountains;
+        var sphere = Entity.Add(new SphereCollider { Radius = clearance });
         foreach (var row in rows)
             Fill(
                 row with
                 {
+                    Points = row.Points == outline ? outline : Grounded(row.Points, settings),
                     Normals = NormalsOf(row.Points, settings, isCopy: row.Points != outline),
                 },
-                clearance,
+                sphere,
                 settings,
                 context
             );
 
-        // Added last, so that the ring's own objects are not kept out by it.
         if (AllObjects.Any())
         {
             var middle = new Vector3(
@@ -54,22 +56,42 @@ public sealed partial class RandomSplineShape
                 Entity.Position.Y,
                 AllObjects.Average(member => member.Entity.Position.Z)
             );
-            Entity.Layer = Layers.Mountains;
-            Entity.Add(new SphereCollider { Radius = clearance, Center = Entity.InverseTransformPoint(middle) });
+            sphere.Center = Entity.InverseTransformPoint(middle);
         }
+    }
+
+    /// <summary>The points, each moved onto the ground straight below it; a point over no ground stays.</summary>
+    private Vector3[] Grounded(Vector3[] points, TerrainSplineObjectsData settings)
+    {
+        if (!settings.alignPointsWithGround)
+            return points;
+
+        var grounded = new Vector3[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var down = new Ray(Entity.TransformPoint(points[i] with { Y = GroundRayHeight }), Vector3.Down);
+            grounded[i] = Physics.Raycast(down, out var ground, 2 * GroundRayHeight, settings.terrainLayerMask)
+                ? Entity.InverseTransformPoint(ground.Point)
+                : points[i];
+        }
+
+        return grounded;
     }
 
     private static Vector3[] RandomOutline(TerrainSplineObjectsData settings, GenerationContext context)
     {
         var arc = settings.isLoopClosed ? 360 : context.Random.Range(settings.minArcAngle, LongestOpenArc);
         var step = arc / settings.maxSplinePointsCount;
-        var count = Math.Max(2, (int)(arc * settings.maxSplinePointsCount / 360));
+        var count = (int)(arc * settings.maxSplinePointsCount / 360);
+
+        // Angles run from +x towards +z.
         return
         [
             .. Enumerable
                 .Range(0, count)
                 .Select(i =>
-                    Vector3.FromHeading(i * step) * (settings.splineRadius + context.Spread(settings.maxRadiusOffset))
+                    new Vector3(Maths.Cos(i * step), 0, Maths.Sin(i * step))
+                    * (settings.splineRadius + context.Spread(settings.maxRadiusOffset))
                 ),
         ];
     }
@@ -128,7 +150,7 @@ public sealed partial class RandomSplineShape
 
     /// <summary>
     /// The normal of each point: the ground's under it, aimed at a point of the ring's space, or up. A copy takes a
-    /// tilt of the ground beyond 40 degrees only in part.
+    /// tilt of the ground beyond <see cref="normalClampRange"/>'s y only in part.
     /// </summary>
     private Vector3[] NormalsOf(Vector3[] points, TerrainSplineObjectsData settings, bool isCopy)
     {
@@ -150,25 +172,48 @@ public sealed partial class RandomSplineShape
         return normals;
     }
 
-    private static Vector3 Tilted(Vector3 groundNormal)
+    private Vector3 Tilted(Vector3 groundNormal)
     {
+        var largest = normalClampRange.Y;
         var tilt = Vector3.Angle(Vector3.Up, groundNormal);
-        return tilt <= LargestCopiedTilt
+        return tilt <= largest
             ? groundNormal
-            : Vector3.LerpClamped(Vector3.Up, groundNormal, LargestCopiedTilt / tilt).Normalized;
+            : Vector3.LerpClamped(Vector3.Up, groundNormal, largest / tilt).Normalized;
     }
 
     /// <summary>
     /// A slot is taken where the curve stands upright enough, the ground round it is even, and no other ring's sphere
-    /// covers it. The ground is found first so that nothing is set down in a lake: the even test sees only the land,
-    /// and a lake bed is as even as any.
+    /// covers the curve there.
     /// </summary>
-    private static bool IsFreeSlot(Vector3 point, Vector3 curveNormal, float clearance, out RaycastHit ground) =>
-        Ground.Probe(point, LayerMasks.Terrain | LayerMasks.Lakes, out ground)
-        && curveNormal.Y >= UprightCurve
-        && ground.Collider.Entity.Layer == Layers.Terrain
+    private bool IsFreeSlot(Vector3 point, Vector3 curveNormal, SphereCollider own) =>
+        curveNormal.Y >= UprightCurve
+        && Ground.Probe(point, out var ground)
         && Extensions.IsOnEvenSurface(ground.Point, EvenCheckRadius, LayerMasks.Terrain, EvenCheckTolerance)
-        && !Physics.CheckSphere(ground.Point, clearance, LayerMasks.Rings);
+        && !IsNearAnotherRing(point, own);
+
+    private readonly List<Collider> nearRings = [];
+
+    private bool IsNearAnotherRing(Vector3 point, SphereCollider own)
+    {
+        var extents = own.Bounds.Extents;
+        var reach = MathF.Max(extents.X, MathF.Max(extents.Y, extents.Z));
+        nearRings.Clear();
+        Physics.OverlapSphere(point, reach, LayerMasks.Rings, nearRings);
+        return nearRings.Exists(near => near != own);
+    }
+
+    /// <summary>
+    /// Where an object of a slot stands: on the ground under the curve, the layout scaled about the ring's centre. The
+    /// ground is found with the lakes so that nothing is set down in one: the even test sees only the land, and a lake
+    /// bed is as even as any.
+    /// </summary>
+    private bool StandingPlace(Vector3 point, float layoutScale, out Vector3 place)
+    {
+        var scaled = Entity.Position + (point - Entity.Position) * layoutScale;
+        var found = Ground.Probe(scaled, LayerMasks.Terrain | LayerMasks.Lakes, out var ground);
+        place = ground.Point;
+        return found && ground.Collider.Entity.Layer == Layers.Terrain;
+    }
 
     private static Quaternion RandomTurn(TerrainSplineObjectsData settings, GenerationContext context)
     {
@@ -178,10 +223,9 @@ public sealed partial class RandomSplineShape
         return Quaternion.Euler(pitch, yaw, roll);
     }
 
-    private void Fill(Row row, float clearance, TerrainSplineObjectsData settings, GenerationContext context)
+    private void Fill(Row row, SphereCollider own, TerrainSplineObjectsData settings, GenerationContext context)
     {
-        var points = row.Points.Select(point => point * settings.splineScaleOverride);
-        var curve = BezierSpline.Through(Entity.AddChild("Spline"), points, settings.isLoopClosed);
+        var curve = BezierSpline.Through(Entity.AddChild("Spline"), row.Points, settings.isLoopClosed);
         for (var i = 0; i < row.Normals.Length; i++)
             curve[i].Normal = row.Normals[i];
         for (var slot = 0; slot < row.Count; slot++)
@@ -191,17 +235,21 @@ public sealed partial class RandomSplineShape
             var template = TerrainObjectTemplate.Of(context.Random.Pick(row.Templates));
             var along = (float)slot / row.Count;
             var t = along + context.Spread(settings.maxPositionRandomness);
-            if (!IsFreeSlot(curve.GetPoint(t), curve.GetNormal(t), clearance, out var ground))
+            var point = curve.GetPoint(t);
+            if (
+                !IsFreeSlot(point, curve.GetNormal(t), own)
+                || !StandingPlace(point, settings.splineScaleOverride, out var place)
+            )
                 continue;
 
             var rotation =
                 Quaternion.LookRotation(curve.GetTangent(t).WithY(0), curve.GetNormal(t))
                 * RandomTurn(settings, context);
             var scale = (row.BaseScale + context.Spread(settings.maxScaleRandomness)) * row.SizeCurve.Evaluate(along);
-            Adopt(context.Spawn(template, Entity, ground.Point, rotation, scale, id));
+            Adopt(context.Spawn(template, Entity, place, rotation, scale, id));
             if (template.type == TerrainObjectType.Tree && settings.spawnGrass)
                 context.Painter.PaintGrassTerrain(
-                    ground.Point,
+                    place,
                     settings.grassSize.X,
                     settings.grassSize.Y,
                     settings.grassColor

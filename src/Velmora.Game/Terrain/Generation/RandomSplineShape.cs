@@ -5,6 +5,9 @@ public sealed partial class RandomSplineShape : Component
 {
     public int id;
 
+    /// <summary>Its y is the largest tilt of the ground, in degrees, that a copied curve's normals take in full.</summary>
+    public Vector2 normalClampRange = new(-40, 40);
+
     /// <summary>Raised once the ring has laid out all its objects.</summary>
     public readonly Signal<RandomSplineShape> onAllSplineObjectsSpawned = new();
 
