@@ -576,6 +576,23 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
+    public void SnowStartedAgainOverAnObjectThatLostARendererDropsItWithoutStopping()
+    {
+        var home = game.HomeRegion.regionID;
+        game.Strike(Snow, seconds: 200);
+        game.Play(10);
+        var cover = game.Main.m_snowManager.ObjectsIn(home).First(effector => effector.RunsUpdateCycle);
+
+        cover.Renderers[0].Destroy();
+        game.Play(0.05f);
+        SnowManager.StartGeneratingSnow.Raise(home);
+        game.Play(10);
+
+        Assert.DoesNotContain(cover, game.Main.m_snowManager.ObjectsIn(home));
+        Assert.NotEmpty(game.Main.m_snowManager.ObjectsIn(home));
+    }
+
+    [Fact]
     public void SnowStoppedInARegionStaysAsItLies()
     {
         game.Strike(Snow, seconds: 200);

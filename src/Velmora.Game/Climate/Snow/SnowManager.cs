@@ -164,7 +164,8 @@ public sealed class SnowManager : Controllers
 
         var wasRunning = cycles.Remove(region, out var running) && running.IsRunning;
         running?.Stop();
-        foreach (var effector in filed)
+        // Settling an object that has lost a renderer takes it off this list, so the walk goes over a copy.
+        foreach (var effector in filed.ToArray())
             effector.SetSpeed(speed, settle: wasRunning && (effector.RunsUpdateCycle || IsPolarMap));
         cycles[region] = Run(Cycle(region));
     }
