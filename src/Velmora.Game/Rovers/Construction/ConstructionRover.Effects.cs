@@ -3,9 +3,8 @@ namespace Velmora.Rovers;
 public sealed partial class ConstructionRover
 {
     private const float BodyTurnSeconds = 2;
-
-    /// <summary>The body turns to look out from this far above the ring's centre, so it leans down towards the building.</summary>
-    private const float LookOutHeight = 20;
+    private const float WorkingPitch = 18;
+    private const float FacingRate = 6;
 
     /// <summary>How far below the ring's centre the beam is aimed.</summary>
     private const float AimDepth = 30;
@@ -29,9 +28,6 @@ public sealed partial class ConstructionRover
     private Vector3 initialScannerScale;
     private bool isAtWork;
 
-    /// <summary>Set once the body has turned and the beam is on; from then on the rover yaws towards the ring's centre.</summary>
-    private bool isScanning;
-
     /// <summary>Cleared by <see cref="StopMovingScanner"/>: the beam then stays as it points until the next job.</summary>
     private bool isScannerFollowing = true;
 
@@ -51,7 +47,7 @@ public sealed partial class ConstructionRover
         if (!isAtWork)
             return;
 
-        isAtWork = isScanning = false;
+        isAtWork = false;
         FacesAlongPath = true;
         spreading?.Stop();
         scannerObject.SetActive(false);
@@ -68,15 +64,16 @@ public sealed partial class ConstructionRover
 
     protected override void OnLateUpdate()
     {
-        if (!isScanning || !isScannerFollowing || DroneWalker.spline is not { } ring)
+        if (!isAtWork || DroneWalker.spline is not { } ring)
             return;
 
-        // The rover keeps its pitch and roll and takes the yaw that aims the body at a point below the ring's centre.
-        Vector3 way = ring.Entity.Position + Vector3.Down * AimDepth - roverMeshObject.Position;
-        Quaternion aim = Quaternion.LookRotation(way.Length() < 0.00001f ? Vector3.Zero : way.Normalized, Vector3.Up);
-        Vector3 angles = Entity.EulerAngles;
-        Entity.Rotation = Quaternion.Euler(angles.X, aim.EulerAngles.Y, angles.Z);
-        scannerObject.Rotation = aim;
+        if (!isScannerFollowing)
+            return;
+
+        Vector3 aim = ring.Entity.Position + Vector3.Down * AimDepth;
+        Quaternion inwards = Quaternion.Yaw((aim - Entity.Position).Heading);
+        Entity.Rotation = Quaternion.Slerp(Entity.Rotation, inwards, Maths.Damping(FacingRate, Time.Delta));
+        scannerObject.LookAt(aim);
     }
 
     // For animation events of the rover's model: lean in towards the ring's centre, float in place, hold the beam.
@@ -124,16 +121,13 @@ public sealed partial class ConstructionRover
         roverMeshObject.Position = Entity.Position + (ring.Entity.Position - Entity.Position) * GoingNearShare;
     }
 
-    /// <summary>Turns the body, as the rover starts on the ring, to look out from just above the ring's centre.</summary>
-    private void StartWorking(BezierSpline ring)
+    private void StartWorking()
     {
         isAtWork = true;
-        isScanning = false;
         isScannerFollowing = true;
         FacesAlongPath = false;
-        Vector3 outwards = ring.GetPoint(0) - (ring.Entity.Position + Vector3.Up * LookOutHeight);
         roverMeshObject
-            .SwingTo(Quaternion.LookRotation(outwards, Vector3.Up).EulerAngles, BodyTurnSeconds, Ease.InOutCubic)
+            .SwingTo(new Vector3(WorkingPitch, 0, 0), BodyTurnSeconds, Ease.InOutCubic)
             .OnComplete(ShowScanner);
         PlaySound(Sound.Start);
         PlaySound(Sound.Loop);
@@ -147,7 +141,6 @@ public sealed partial class ConstructionRover
         float radius = Vector3.Distance(ring.GetPoint(0), ring.Entity.Position);
         scannerObject.LocalScale = initialScannerScale * (radius * scannerScaleFactor / 100);
         scannerObject.SetActive(true);
-        isScanning = true;
     }
 
     private void DimLight(bool isDimmed) => roverLights[0].Brightness = isDimmed ? lightIntensityConstruction : 1;

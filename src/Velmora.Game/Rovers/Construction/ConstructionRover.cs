@@ -148,9 +148,8 @@ public sealed partial class ConstructionRover : BaseRover
 
         buildingStartTime = Time.Now;
         myState = RoverState.Working;
-        BezierSpline ring = RevolvingPath(building);
-        StartCircling(ring, isShared: true);
-        StartWorking(ring);
+        StartCircling(RevolvingPath(building), isShared: true);
+        StartWorking();
         building.StartConstruction(this, myFunction);
         building.constructionData.roversAssigned++;
     }
@@ -179,17 +178,6 @@ public sealed partial class ConstructionRover : BaseRover
         return ring;
     }
 
-    /// <summary>Turns the body the shortest way until its forward axis points at the ring's centre.</summary>
-    private void FaceBodyToCentre()
-    {
-        if (DroneWalker.spline is not { } ring)
-            return;
-
-        Vector3 towards = ring.Entity.Position - roverMeshObject.Position;
-        roverMeshObject.Rotation =
-            Quaternion.FromToRotation(roverMeshObject.Forward, towards) * roverMeshObject.Rotation;
-    }
-
     private IEnumerator<Wait> SlideTo(float place)
     {
         DimLight(true);
@@ -197,7 +185,6 @@ public sealed partial class ConstructionRover : BaseRover
         for (float elapsed = 0; elapsed < droneAdjustTime; elapsed += Time.Delta)
         {
             DroneWalker.NormalizedT = Maths.Lerp(from, place, elapsed / droneAdjustTime);
-            FaceBodyToCentre();
             yield return Wait.Frame;
         }
 
