@@ -135,13 +135,13 @@ public sealed class GamepadCursorTests : IDisposable
     {
         game.Press(game.Pad.Start);
         game.Settle();
-        Assert.Equal(("Resume", false), (Focus, Pointer.IsCursorActive()));
+        Assert.False(Pointer.IsCursorActive());
 
         game.Press(game.Pad.Down);
         game.Press(game.Pad.Down);
-        Assert.Equal("Load", Focus);
+        Assert.Equal(["Load"], Hovered());
         game.Press(game.Pad.Up);
-        Assert.Equal("Save", Focus);
+        Assert.Equal(["Save"], Hovered());
 
         game.Press(game.Pad.South);
         game.Settle();
@@ -285,6 +285,16 @@ public sealed class GamepadCursorTests : IDisposable
     }
 
     private static string? Focus => UiSystem.Selected?.Entity.Name;
+
+    /// <summary>The pause menu's entries that show the hover.</summary>
+    private static string[] Hovered() =>
+        [
+            .. Scenes
+                .Find<OptionUIController>()!
+                .optionsView.Entity.Get<NavInGameMenu>()!
+                .buttons.Where(button => button.IsHovered)
+                .Select(button => button.Entity.Name),
+        ];
 
     private Window Open()
     {

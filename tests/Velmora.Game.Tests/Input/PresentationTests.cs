@@ -185,4 +185,32 @@ public sealed class PresentationTests
             Assert.InRange(Vector3.Distance(hand.Position, new(reached, 0, 0)), 0, 0.01f);
         Assert.True(elbow.Position.Y > -0.01f);
     }
+
+    [Theory]
+    [InlineData(3f, 6f)]
+    [InlineData(10f, 10f)]
+    [InlineData(0.2f, 1f)]
+    public void AMarkerTurnsItsFaceToTheCameraAndGrowsWithDistanceUpToItsLargest(float distance, float scale)
+    {
+        var camera = new Entity("Camera") { Position = new(5, 2, 0) };
+        var marker = new Entity("Marker") { Position = new Vector3(5, 2, 0) + new Vector3(0.6f, 0, 0.8f) * distance };
+        marker.Add(new RotateTowardsCamera { mainCamera = camera });
+        harness.Step();
+
+        Assert.Equal(scale, marker.LocalScale.X, 4);
+        var facing = Vector3.Transform(Vector3.Forward, marker.Rotation);
+        Assert.Equal(-0.6f, facing.X, 4);
+        Assert.Equal(-0.8f, facing.Z, 4);
+    }
+
+    [Fact]
+    public void AHiddenMarkerIsLeftAsItStands()
+    {
+        var camera = new Entity("Camera");
+        var marker = new Entity("Marker") { Position = new(0, 0, 3) };
+        marker.Add(new RotateTowardsCamera { mainCamera = camera, isHidden = true });
+        harness.Step();
+
+        Assert.Equal(Vector3.One, marker.LocalScale);
+    }
 }

@@ -16,6 +16,11 @@ internal sealed class OptionsShots : IShotSeries
         game.Press(Key.Escape);
         Take("menu");
 
+        // The pad walks the menu a step a press; the mouse then takes over again.
+        game.Press(game.Pad.Down);
+        game.Press(game.Pad.Down);
+        Take("menu-pad");
+
         game.Click("Options/Save");
         game.Settle();
         game.Click("SavePanel/Confirm");

@@ -28,6 +28,26 @@ public sealed class GameMenuTests : HudFixture
         Assert.Equal(2, Time.Scale);
     }
 
+    // A speed chosen during the pause is shown and waits for the pause to end; only the pause button resumes.
+    [Fact]
+    public void ASpeedChosenWhilePausedShowsAndWaitsForThePausesEnd()
+    {
+        Game.Click("Pause");
+        Game.Settle();
+        Assert.Equal(0, Time.Scale);
+
+        Game.Click("Speed2");
+        Game.Step();
+        Assert.True(Game.Find<Tab>("Speed2").IsOn);
+        Assert.False(Game.Find<Tab>("Speed1").IsOn);
+        Assert.Equal((0f, 2f), (Time.Scale, Game.Manager.timeScale));
+        Assert.True(IsShown("Paused"));
+
+        Game.Click("Pause");
+        Game.Step();
+        Assert.Equal(2, Time.Scale);
+    }
+
     [Fact]
     public void TheViewKeyCyclesThroughWorldRegionAndNormal()
     {

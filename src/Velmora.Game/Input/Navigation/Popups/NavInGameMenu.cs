@@ -28,10 +28,17 @@ public sealed class NavInGameMenu(params Button[] buttons) : Component
         Hover(buttons[currIndex], true);
     }
 
+    /// <summary>
+    /// Confirm is the pad's: a mouse click raises it too, and must press only the button under the pointer. A button
+    /// switched off (save before the rover lands) stays off under confirm as well.
+    /// </summary>
     private void OnConfirm()
     {
-        if (buttons.Count > 0)
-            buttons[Maths.Clamp(currIndex, 0, buttons.Count - 1)].Clicked.Raise();
+        if (buttons.Count == 0 || !UserInput.IsGamepad)
+            return;
+        var button = buttons[Maths.Clamp(currIndex, 0, buttons.Count - 1)];
+        if (button.IsUsable)
+            button.Clicked.Raise();
     }
 
     private static void Hover(Button button, bool entered)

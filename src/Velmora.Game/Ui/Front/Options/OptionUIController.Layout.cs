@@ -14,16 +14,18 @@ public sealed partial class OptionUIController
         saveGameUI = new SaveGameUI(OnSaveGame);
         saveButton = Entry("options_save", "icon:ContentSave", () => saveGameUI.Open(GetSurvivalName())).Named("Save");
         optionsView = new Window(Loc.Ui("options_title"), "icon:Pause", MenuWidth).Modal().Named("Options").AsPanel();
-        optionsView.Holding(
+        Button[] entries =
+        [
             Entry("options_resume", "icon:Play", optionsView.Hide).Styled(Theme.Controls.Primary).Named("Resume"),
             saveButton,
             Entry("options_load", "icon:FolderOpen", LoadGameUIController.OnLoadUIClick.Raise).Named("Load"),
             Entry("options_settings", Icons.Settings, SettingsController.SettingsButtonClick.Raise)
                 .Named("OpenSettings"),
-            Kit.Divider(),
             Entry("options_exit", "icon:ExitToApp", ExitToTitle).Named("Exit"),
-            Entry("options_quit", "icon:Power", QuitGame).Named("Quit")
-        );
+            Entry("options_quit", "icon:Power", QuitGame).Named("Quit"),
+        ];
+        optionsView.Holding(entries[0], entries[1], entries[2], entries[3], Kit.Divider(), entries[4], entries[5]);
+        UseMenuWalk(entries);
 
         var saving = Kit.Panel(
             Kit.Row(
@@ -43,6 +45,18 @@ public sealed partial class OptionUIController
     }
 
     public Window optionsView { get; }
+
+    /// <summary>
+    /// The menu's column is walked by its own up, down and confirm, so the panel's list holds no stops: with both, one
+    /// press would move the focus twice and confirm would press two buttons. The list stays, empty, so that it still
+    /// keeps the gamepad cursor hidden and its click off the menu.
+    /// </summary>
+    private void UseMenuWalk(Button[] entries)
+    {
+        optionsView.Entity.Add(new NavInGameMenu(entries));
+        foreach (var entry in entries)
+            entry.SkipNavigation();
+    }
 
     /// <summary>The menu keeps the game paused under the screens it opens, but stays out of sight there.</summary>
     protected override void OnLateUpdate() =>
