@@ -86,8 +86,9 @@ public sealed class GuideCallTests : IDisposable
         Assert.Equal(902, CurrentIds[0]);
         Assert.Contains("Bodies to collect", Guide.allCurrentMissions[0].toolTipValue!.Text);
 
+        // The cemetery call stood first and keeps its row above the stations' calls that come in after it.
         Guide.HearCalls(level: 2);
-        Assert.Equal([904, 903, 902], CurrentIds.Where(id => id is 902 or 903 or 904));
+        Assert.Equal([902, 904, 903], CurrentIds.Where(id => id is 902 or 903 or 904));
 
         Centre.RemoveUnitFromRequirement(home, AlertType.DeadBody);
         Guide.HearCalls(level: 2);
@@ -126,6 +127,32 @@ public sealed class GuideCallTests : IDisposable
         Assert.Equal(901, CurrentIds[0]);
         Assert.Equal("Build Apartments: 2 to go", FirstTab);
         Assert.Equal(left, Guide.LevelMissionsLeft);
+    }
+
+    /// <summary>
+    /// The level-up brings the second level's calls all at once; the homes still called for at the first level keep the top
+    /// tab instead of being pushed below the tabs by the newcomers.
+    /// </summary>
+    [Fact]
+    public void AHomelessCallStaysOnTopWhenTheNextLevelsCallsComeIn()
+    {
+        game.Raise<BaseUnit>(UnitType.Apartments);
+        game.Everyone().Take(2).ToList().ForEach(person => person.unemployedTime.totalTime = 30 * Day);
+        game.Play(5);
+        Assert.True(game.Main.m_PopulationManager.GetHomelessCount() > 0);
+        Guide.FinishMission(102);
+        Guide.FinishMission(101);
+        Guide.HearCalls(level: 1);
+        Assert.Equal(901, CurrentIds[0]);
+
+        Guide.AddNewMissions(2);
+        Guide.HearCalls(level: 2);
+        game.Settle();
+
+        // The second level's calls fill the tabs as well, but below the homes, which are the more urgent need.
+        Assert.True(Guide.allCurrentMissions.Count(Guide.IsCall) >= Guide.allMissionTabs.Count);
+        Assert.Equal(901, CurrentIds[0]);
+        Assert.Equal("Build Apartments: 2 to go", FirstTab);
     }
 
     /// <summary>
@@ -186,7 +213,9 @@ public sealed class GuideCallTests : IDisposable
         Assert.DoesNotContain(908, CurrentIds);
         Assert.DoesNotContain(311, CurrentIds);
         Guide.HearCalls(level: 3);
-        game.Settle();
+        // The research centre's ticked row holds the top tab a moment before the research call takes it.
+        game.Seconds(3);
+        Assert.Equal(909, CurrentIds[0]);
         Assert.Equal("Start a research: Fuel", TabOf(909));
 
         game.Manager.MoneyRecieved += fuel[2].TotalResearchCost();
@@ -266,9 +295,10 @@ public sealed class GuideCallTests : IDisposable
         Guide.HearCalls(level: 2);
         Assert.DoesNotContain(903, CurrentIds);
 
+        // It comes back in its place among the calls, right below the more urgent fire station.
         GameManager.gameTotalTime += 1;
         Guide.HearCalls(level: 2);
-        Assert.Equal(903, CurrentIds[0]);
+        Assert.Equal([904, 903], CurrentIds[..2]);
     }
 
     /// <summary>With robberies switched off a security station has nothing to guard, and the guide does not ask for one.</summary>

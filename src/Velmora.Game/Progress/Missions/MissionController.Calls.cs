@@ -2,8 +2,8 @@ namespace Velmora;
 
 /// <summary>
 /// Missions that the colony's own state calls for: homes for the homeless, a cemetery for the dead, a second sewage
-/// processor when the first is outgrown. A call comes to the top of the guide while its need stands, and leaves it
-/// unrecorded once the need has gone for a while.
+/// processor when the first is outgrown. A call comes to the top of the guide, among the other calls in the order of
+/// their urgency, while its need stands, and leaves it unrecorded once the need has gone for a while.
 /// </summary>
 public sealed partial class MissionController
 {
@@ -73,7 +73,7 @@ public sealed partial class MissionController
             {
                 call.mission.ResetData();
                 call.mission.savedLocalizedString = null;
-                allCurrentMissions.Insert(0, call.mission);
+                allCurrentMissions.Insert(PlaceOfCall(call), call.mission);
                 unmetChecks[call] = 0;
                 changed = true;
             }
@@ -81,6 +81,24 @@ public sealed partial class MissionController
 
         if (changed)
             ResetUI();
+    }
+
+    /// <summary>
+    /// Calls stand above the levels' lists in the order of their urgency, as the calls are listed: one that comes in goes
+    /// below the more urgent calls that stand already and above the others, so that a level that brings several calls
+    /// at once pushes no older, more urgent need off the tabs.
+    /// </summary>
+    private int PlaceOfCall(MissionCall call)
+    {
+        int rank = missionData.calls.IndexOf(call);
+        int place = 0;
+        while (
+            place < allCurrentMissions.Count
+            && CallOf(allCurrentMissions[place]) is { } standing
+            && missionData.calls.IndexOf(standing) < rank
+        )
+            place++;
+        return place;
     }
 
     /// <summary>The call's mission with its target set for now, where the target follows the colony.</summary>

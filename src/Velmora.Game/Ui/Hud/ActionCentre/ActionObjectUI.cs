@@ -18,10 +18,24 @@ public sealed class ActionObjectUI : AlertButton
     public ActionObjectUI(ActionObjectData entry, AlertType alert)
     {
         target = entry.obj;
-        this.Named("Entry").Row(Kit.Paragraph(entry.entryTitle).Font(Theme.SmallFont).Grow(), next, underWay);
+        var title = Kit.Lines(Kit.Paragraph(entry.entryTitle).Font(Theme.SmallFont));
+        this.Named("Entry").Row(title.Grow(), next, underWay);
         underWay.Visible = false;
+        // The fuel is ready, but while the guide holds the launch back the row says so and what is left to do.
         if (alert == AlertType.Fuel)
-            this.Tooltip(Loc.Tip("tooltip_principle_rover_is_ready_to_launch"));
+        {
+            Kit.Paragraph(new Caption(null, new LaunchHold()))
+                .Named("LaunchHeld")
+                .Font(Theme.SmallFont)
+                .Tint(Theme.Warning)
+                .In(title);
+            var ready = Loc.Tip("tooltip_principle_rover_is_ready_to_launch");
+            this.Tooltip(() =>
+            {
+                var held = TutorialManager.LaunchHeldText();
+                return held.IsEmpty ? ready : held;
+            });
+        }
         if (entry.entryTooltip is { } tooltip)
             this.Tooltip(() => new Caption(null, isOrdered ? underWayTip : tooltip));
         else if (alert == AlertType.Search)
@@ -79,5 +93,23 @@ public sealed class ActionObjectUI : AlertButton
         next.Visible = false;
         underWay.Visible = true;
         this.Tooltip(underWayTip);
+    }
+
+    /// <summary>The row's line for a launch held back by the guide, read afresh each time; empty while the launch is free.</summary>
+    private sealed class LaunchHold : ITextSource
+    {
+        private readonly LocalizedString held = Loc.Ui("actions_center_launch_held", 0);
+
+        public string Text
+        {
+            get
+            {
+                if (TutorialManager.CanLaunchPR)
+                    return "";
+
+                held.SetParameter(0, TutorialManager.MissionsBeforeLaunch);
+                return held.Text;
+            }
+        }
     }
 }

@@ -29,10 +29,9 @@ public sealed partial class PrincipalRoverInfoUI : View
         Run(RefreshRoutine());
     }
 
-    private static LocalizedString? LaunchRefusal(PrincipleRoverUnit rover) =>
-        !rover.HasEnoughFuelForLaunch ? PanelText.Tip("tooltip_wait_for_fuel")
-        : !TutorialManager.CanLaunchPR ? PanelText.Of("complete_game_guide_popup")
-        : null;
+    /// <summary>A launch that the guide holds back also says how many of its missions are left, and which.</summary>
+    private static Caption LaunchRefusal(PrincipleRoverUnit rover) =>
+        !rover.HasEnoughFuelForLaunch ? PanelText.Tip("tooltip_wait_for_fuel") : TutorialManager.LaunchHeldText();
 
     private static void OnStateChanged(ViewState state)
     {
