@@ -212,6 +212,52 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.False(Game.Sees("Waiting for rovers"));
     }
 
+    /// <summary>
+    /// The mine's low-output mark stands exactly for an efficiency under a half, and its too-few mark for staffing under
+    /// what a cycle needs, under construction as much as at work.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitState.Ready, 49f, 100f, true, false)]
+    [InlineData(UnitState.Ready, 50f, 100f, false, false)]
+    [InlineData(UnitState.Ready, 100f, 49f, false, true)]
+    [InlineData(UnitState.UnitPlacing, 49f, 100f, true, false)]
+    [InlineData(UnitState.UnitPlacing, 100f, 49f, false, true)]
+    [InlineData(UnitState.UnitPlacing, 100f, 100f, false, false)]
+    public void TheLowOutputAndTooFewMarksFollowTheFiguresWhetherBuiltOrNot(
+        UnitState state,
+        float resources,
+        float employees,
+        bool lowOutput,
+        bool tooFew
+    )
+    {
+        var mine = Inspect(Game.Raise<ExtractorUnit>(UnitType.IronMine));
+        Game.Manager.TogglePause(true);
+        mine.SetUnitState(state);
+        mine.unitPreprationTime = mine.totalUnitPreprationTime = 100;
+        mine.SetEfficiency(UnitEfficiencyType.Resource, resources);
+        mine.SetEfficiency(UnitEfficiencyType.Employee, employees);
+        GameManager.OnPlacedUnitClicked.Raise(mine);
+        Game.Settle();
+
+        Assert.Equal(lowOutput, mine.Efficiency < 0.5f);
+        Assert.Equal((lowOutput, tooFew), (Game.Sees("Low output"), Game.Sees("Too few")));
+    }
+
+    /// <summary>A home too damaged to keep any places has no occupants' section, as any building without places.</summary>
+    [Theory]
+    [InlineData(100f, true)]
+    [InlineData(4f, false)]
+    public void AHomeWithNoPlacesLeftHasNoOccupantsSection(float health, bool shown)
+    {
+        var home = Game.Raise<ApartmentUnit>(UnitType.Apartments);
+        SetHealth(home, health);
+        Inspect(home);
+
+        Assert.Equal(shown, home.GetMaxPeopleCount() > 0);
+        Assert.Equal(shown, Game.TryFind("Building panel/Employment") is not null);
+    }
+
     [Fact]
     public void AFireRefusesEveryActionAndLeavesARuinThatCanOnlyBeDemolished()
     {

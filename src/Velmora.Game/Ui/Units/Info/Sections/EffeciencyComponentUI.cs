@@ -41,7 +41,7 @@ public sealed class EffeciencyComponentUI : InfoSection
     protected override bool Fill(BaseUnit unit)
     {
         Title.Say(unit is ResidencyUnit or ShelterUnit ? "unit_build_upgrade_capacity" : "unit_info_efficiencies");
-        lowEfficiency.Visible = unit is ExtractorUnit { IsBuilt: true, Efficiency: < LowEfficiency };
+        lowEfficiency.Visible = unit is ExtractorUnit { Efficiency: < LowEfficiency };
         gauges.Visible = HasGauges(unit) && ShowGauges(unit);
 
         if (healthBar.ShowIf(unit.HasHealth() || unit is ShelterUnit))

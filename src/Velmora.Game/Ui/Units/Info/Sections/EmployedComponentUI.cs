@@ -65,7 +65,7 @@ public sealed class EmployedComponentUI : InfoSection
 
     protected override bool Fill(BaseUnit unit)
     {
-        if (unit is not (CommunicationUnit or ResidencyUnit) && unit.GetMaxPeopleCount() < 1)
+        if (unit is not CommunicationUnit && unit.GetMaxPeopleCount() < 1)
             return false;
 
         var workplace = unit is CommunicationUnit ? null : unit as OccupationalUnits;
@@ -80,7 +80,8 @@ public sealed class EmployedComponentUI : InfoSection
         ShowIfAny(criminals, unit.GetCurrentPeopleStateCount(PersonState.Criminal));
         employementUIButton.Visible = unit.HasEmployment();
 
-        lowPeople.Visible = workplace is { IsBuilt: true } && workplace.HasLowEmpEfficiency();
+        lowPeople.Visible =
+            unit is OccupationalUnits staffed && staffed.GetMaxPeopleCount() > 0 && staffed.HasLowEmpEfficiency();
         staffing.Visible = nextEmployeeCount.Visible = workplace is not null;
         if (workplace is not null)
             ShowStaffing(workplace);
