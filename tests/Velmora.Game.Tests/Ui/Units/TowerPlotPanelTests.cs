@@ -20,4 +20,14 @@ public sealed class TowerPlotPanelTests : CalmColonyTest
         Game.Press(Game.Pad.North);
         Assert.True(Game.Units.HasUnitOfType(UnitType.CommunicationTower));
     }
+
+    /// <summary>The plot always lists what the tower would use, even when that is nothing.</summary>
+    [Fact]
+    public void APlotListsTheTowersNeedsEvenWhenItNeedsNothing()
+    {
+        Game.Units.FetchUnitData(UnitType.CommunicationTower).baseSettings.m_resourceUsage.Clear();
+        Game.Units.OnCommucicationTowerPlotClicked(Game.Manager.startSector.myRegion.commTowerPlots);
+        Game.Settle();
+        Assert.True(Game.Sees("Resources used"));
+    }
 }

@@ -10,14 +10,13 @@ public sealed class CommunicationTowerPlotUI : Column
     private readonly InfoRow regionRow = new("comm_tower_for_region");
     private readonly InfoRow costRow = new("comm_tower_cost");
     private readonly ResourceHolder resourceHolder = new();
-    private readonly Column resources;
 
     public CommunicationTowerPlotUI(Action construct)
     {
         ConstructButton = Kit.Primary(Loc.Ui("comm_tower_construct"), construct, "icon:RadioTower")
             .Named("Construct tower")
             .Add(new TabChangeUIHolder(InputNames.UIEvent2));
-        resources = Kit.Section(Loc.Ui("unit_info_resources_used"), resourceHolder);
+        var resources = Kit.Section(Loc.Ui("unit_info_resources_used"), resourceHolder);
         this.Add(description, new Column(statusRow, regionRow, costRow), resources, ConstructButton)
             .Gap(Theme.Gap)
             .Hidden();
@@ -44,11 +43,10 @@ public sealed class CommunicationTowerPlotUI : Column
             status == CommTowerSectorStatus.InsufficientMoney ? Theme.Danger : Theme.Text
         );
 
-        if (resources.ShowIf(tower.HasResources(0)))
-            resourceHolder.SetValues(
-                needs,
-                resourceUsageData: missing.ConvertAll(resource => new ResourceUsageData(resource, needs[resource]))
-            );
+        resourceHolder.SetValues(
+            needs,
+            resourceUsageData: missing.ConvertAll(resource => new ResourceUsageData(resource, needs[resource]))
+        );
         ConstructButton.Tooltip(isAvailable ? null : statusText).Interactable = isAvailable;
     }
 }
