@@ -44,7 +44,7 @@ public sealed class StatusPanelTests : BuildingUiTest
 
         Game.PlayUntil(() => !mine.IsAlive);
         Game.Seconds(0.6f);
-        Assert.True(Game.Sees("Building destroyed"));
+        Assert.True(Game.Sees("Unit Destroyed"));
         Assert.False(CanPress(Action));
     }
 
