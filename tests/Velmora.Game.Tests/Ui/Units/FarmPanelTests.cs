@@ -4,10 +4,29 @@ public sealed class FarmPanelTests : BuildingUiTest
 {
     private const PesticideType Pest = PesticideType.type1;
 
-    [Fact]
-    public void AStoreBelowOneUseLeadsToProductionWhichCanBeStartedAndStopped()
+    /// <summary>Only an empty store leads to production; a dose treats, and less than a dose waits for more.</summary>
+    [Theory]
+    [InlineData(0f, true, "Produce pesticide")]
+    [InlineData(0.5f, false, "Spray pesticide")]
+    [InlineData(1f, true, "Spray pesticide")]
+    public void OnlyAnEmptyStoreLeadsToProduction(float uses, bool usable, string caption)
     {
-        var farm = InfestedFarm(uses: 0.5f);
+        var farm = InfestedFarm(uses);
+        Assert.Equal(caption, Game.Find<TextButton>("Treat").Label.PlainText);
+        Assert.Equal(usable, CanPress("Treat"));
+        if (!usable)
+            Assert.Equal(Tip("tooltip_unit_remedy_below_dose"), TooltipOf("Treat"));
+
+        Game.Click("Treat");
+        Game.Settle();
+        Assert.Equal(uses == 0 ? farm.clusterCapital : farm, Selection.SelectedUnit);
+        Assert.Equal(uses >= 1, farm.currentPestInfestation.StartClearing);
+    }
+
+    [Fact]
+    public void AnEmptyStoreLeadsToProductionWhichCanBeStartedAndStopped()
+    {
+        var farm = InfestedFarm(uses: 0);
         Assert.True(Game.Sees("Produce pesticide"));
         List<string> opened = [];
         void Note(LogLevel level, string line)

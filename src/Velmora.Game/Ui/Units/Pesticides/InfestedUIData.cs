@@ -77,23 +77,33 @@ public sealed class InfestedUIData : InfoSection
         sprayTimer.Show((pests.pesticideUseTime - pests.pesticideUseCycle).ToStringTime());
     }
 
+    /// <summary>What the farm holds of the remedy for its outbreak; none without a store of it.</summary>
+    private static float StoredRemedy(FoodProductionUnit farm) =>
+        farm.pesticideUnitData.GetValueOrDefault(farm.Outbreak)?.storedAmount ?? 0;
+
+    /// <summary>
+    /// An empty store leads to the remedy's making; one that holds a dose treats; one that holds less than a dose waits
+    /// for more.
+    /// </summary>
     private void ShowButton(FoodProductionUnit farm, bool isClearing)
     {
-        bool lacksRemedy = farm.HasOutbreak && !farm.HasSufficientPesticide(farm.Outbreak);
+        bool isEmpty = farm.HasOutbreak && StoredRemedy(farm) <= 0;
+        bool canTreat = farm.HasOutbreak && farm.HasSufficientPesticide(farm.Outbreak) && !isClearing;
         var (produce, automatic, use) =
             farm is MeatFarm
                 ? ("unit_info_produce_medicine", "unit_info_auto_use", "unit_info_inject_medicine")
                 : ("unit_info_produce_pesticide", "unit_info_auto_spray", "unit_info_use_pesticide");
         usePesticideButton.Label.Say(
-            lacksRemedy ? produce
+            isEmpty ? produce
             : farm.SprayAutoMedicine() ? automatic
             : use
         );
-        usePesticideButton.Interactable = lacksRemedy || (farm.HasOutbreak && !isClearing);
+        usePesticideButton.Interactable = isEmpty || canTreat;
         usePesticideButton.Tooltip(
-            usePesticideButton.Interactable
-                ? null
-                : PanelText.Tip(isClearing ? "tooltip_unit_spraying" : "tooltip_unit_no_outbreak")
+            usePesticideButton.Interactable ? null
+            : isClearing ? PanelText.Tip("tooltip_unit_spraying")
+            : farm.HasOutbreak ? PanelText.Tip("tooltip_unit_remedy_below_dose")
+            : PanelText.Tip("tooltip_unit_no_outbreak")
         );
     }
 
@@ -102,7 +112,7 @@ public sealed class InfestedUIData : InfoSection
         if (Unit is not FoodProductionUnit { HasOutbreak: true } farm)
             return;
 
-        if (!farm.HasSufficientPesticide(farm.Outbreak))
+        if (StoredRemedy(farm) <= 0)
         {
             leadToProduction(farm);
             return;
