@@ -297,6 +297,26 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.False(Selection.upgradeBox.IsShown || Selection.unitInfoUI.IsShown);
     }
 
+    /// <summary>The upgrade box stays with its building while another is picked, and goes when the pick ends.</summary>
+    [Fact]
+    public void TheUpgradeBoxOutlastsAnotherPickAndGoesWhenThePickEnds()
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Game.Click("Action bar/Upgrade");
+        Game.Settle();
+        var other = Game.Raise<BaseUnit>(UnitType.CopperMine);
+
+        GameManager.OnPlacedUnitClicked.Raise(other);
+        Game.Settle();
+        Assert.Same(other, Selection.SelectedUnit);
+        Assert.True(Selection.upgradeBox.IsShown);
+        Assert.True(Game.Sees(Localization.GetUnitName(mine.m_MyUnitType).Text));
+
+        GameManager.OnPlacedUnitClicked.Raise(null);
+        Game.Settle();
+        Assert.False(Selection.upgradeBox.IsShown);
+    }
+
     /// <summary>Escape takes back one step at a time: first the upgrade box, then the building's panel.</summary>
     [Fact]
     public void EscapeClosesTheUpgradeBoxBeforeTheBuildingsPanel()

@@ -178,9 +178,10 @@ public sealed partial class UnitButtonHoverInfoBox : View
         Hide(instant: true);
     }
 
+    /// <summary>The upgrade box goes when the pick ends; picking another building leaves it with its own.</summary>
     private void OnSelectedUnit(BaseUnit? unit)
     {
-        if (selectedUnit is null || unit == selectedUnit)
+        if (selectedUnit is null || unit is not null)
             return;
 
         selectedUnit = null;
