@@ -133,6 +133,34 @@ public sealed class SettingsTests : FrontTest
     }
 
     [Fact]
+    public void EachCameraTakesItsGraphicsSettingsWhenItAnnouncesItselfAndAtEveryApply()
+    {
+        var menuCam = Camera.Main!;
+        Assert.Null(menuCam.AntiAliasing);
+
+        Game.Seconds(0.25f);
+        Assert.Equal(
+            (AntiAliasing.Multisample4, true, true),
+            (menuCam.AntiAliasing, menuCam.PostProcessing, menuCam.DrawsShadows)
+        );
+
+        Click("OpenSettings", "GraphicsTab", "Shadows/Down", "Shadows/Down", "Shadows/Down");
+        Click("AntiAliasingQuality/Down", "PostProcess/Switch", "Apply");
+        Assert.Equal(
+            (AntiAliasing.Multisample2, false, false, 0),
+            (menuCam.AntiAliasing, menuCam.PostProcessing, menuCam.DrawsShadows, menuCam.ShadowMapSize)
+        );
+
+        Game.StartColony();
+        var gameCam = Camera.Main!;
+        Assert.NotSame(menuCam, gameCam);
+        Assert.Equal(
+            (AntiAliasing.Multisample2, false, false),
+            (gameCam.AntiAliasing, gameCam.PostProcessing, gameCam.DrawsShadows)
+        );
+    }
+
+    [Fact]
     public void TheWindowTakesTheChosenSizeOnApplyAndAtEveryStart()
     {
         var window = new FakeWindow();
