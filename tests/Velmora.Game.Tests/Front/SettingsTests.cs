@@ -282,6 +282,20 @@ public sealed class SettingsTests : FrontTest
     }
 
     [Fact]
+    public void EveryKeyRowThatGoesAwayTellsThatCapturesEnd()
+    {
+        Click("OpenSettings", "ControlsTab");
+        int rows = Shown<KeybindSettingsUI>().Count;
+        int ends = 0;
+        using var _ = SettingsUIController.KeyBindCancel.Subscribe(() => ends++);
+
+        Click("SoundTab");
+
+        Assert.True(rows > 1);
+        Assert.Equal(rows, ends);
+    }
+
+    [Fact]
     public void AnApplyDuringACaptureEndsItAndLetsTheScreenClose()
     {
         Click("OpenSettings", "ControlsTab");
