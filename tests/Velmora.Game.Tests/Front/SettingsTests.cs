@@ -351,6 +351,25 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal(0, changes);
     }
 
+    [Fact]
+    public void TickingAnotherLanguageReportsTheTickGivenAndTheTickTakenAway()
+    {
+        var setting = new SettingsValue
+        {
+            settingUIType = SettingUIType.List,
+            listStrings = ["First", "Second", "Third"],
+            defaultValInt = 0,
+        };
+        var row = new ToggleListSettingsUI(setting);
+        row.LoadDefault();
+        int changes = 0;
+        using var counting = SettingsController.SettingsChanged.Subscribe(_ => changes++);
+
+        row.Entity.FindAll<CheckBox>().ElementAt(2).IsOn = true;
+
+        Assert.Equal((2, 2), (row.GetValueInt(), changes));
+    }
+
     // A choice stored beyond the options shows "None"; a step down from beyond the end lands on the last option, and
     // below the first no arrow moves.
     [Theory]
