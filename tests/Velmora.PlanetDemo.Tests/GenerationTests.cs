@@ -469,9 +469,9 @@ public sealed class GenerationTests
         }
     }
 
-    /// <summary>The texture is kept while its size and mipmap use stay; filtering alone is set again on it.</summary>
+    /// <summary>The texture is kept while its size, mipmap use and format stay; filtering alone is set again on it.</summary>
     [Fact]
-    public void ATextureIsReusedUnlessItsSizeOrMipmapsChange()
+    public void ATextureIsReusedUnlessItsSizeMipmapsOrFormatChange()
     {
         var generator = TextureGenerator.Load("swell");
         generator.textureSize = TextureGenerator.TextureSize.u128;
@@ -488,6 +488,19 @@ public sealed class GenerationTests
         Texture plain = generator.GenerateTexture();
         generator.textureSize = TextureGenerator.TextureSize.u256;
         Assert.NotSame(plain, generator.GenerateTexture());
+
+        Texture full = generator.GenerateTexture();
+        Color grey = full.GetPixel(7, 9);
+        generator.format = TextureFormat.R8;
+        Texture red = generator.GenerateTexture();
+        Assert.NotSame(full, red);
+        Assert.Same(red, generator.GenerateTexture());
+        Assert.Equal(TextureFormat.R8, red.Format);
+        Assert.Equal(
+            (grey.R, 0f, 0f, 1f),
+            (red.GetPixel(7, 9).R, red.GetPixel(7, 9).G, red.GetPixel(7, 9).B, red.GetPixel(7, 9).A)
+        );
+        Assert.True(grey.G > 0);
     }
 
     [Theory]

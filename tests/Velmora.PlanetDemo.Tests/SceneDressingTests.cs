@@ -96,6 +96,32 @@ public sealed class SceneDressingTests
     }
 
     [Fact]
+    public void AWatchedBodyIsLoggedEachFrameEvenWhenTheHandlerDidNotFindIt()
+    {
+        new Entity("Eye").Add<Camera>();
+        var handler = new Entity("Levels").Add<LODHandler>();
+        harness.Step();
+        var late = new Entity { Position = new Vector3(0, 0, 200) }.Add(
+            new CelestialBody { radius = 10, bodyName = "Late moon" }
+        );
+        (handler.debug, handler.debugBody) = (true, late);
+        List<string> log = [];
+        Action<LogLevel, string> listen = (_, text) => log.Add(text);
+        Log.Written += listen;
+        try
+        {
+            harness.Step(2);
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        Assert.Equal(2, log.Count(line => line.StartsWith("Screen height of Late moon: ")));
+        Assert.Contains(log, line => line.EndsWith("(lod = 2)"));
+    }
+
+    [Fact]
     public void TheFrameRateIsShownOverTheLastFramesOnceThereAreEnough()
     {
         var label = new Velmora.Engine.Ui.Label();

@@ -17,10 +17,16 @@ internal sealed class GpuTexture(GL gl, Texture texture) : IDisposable
             return;
 
         uploaded = wanted;
+        // The pixels are always handed over as RGBA; the card keeps the channels of the texture's format.
         gl.TexImage2D(
             TextureTarget.Texture2D,
             0,
-            InternalFormat.Rgba8,
+            texture.Format switch
+            {
+                TextureFormat.Rg8 => InternalFormat.RG8,
+                TextureFormat.R8 => InternalFormat.R8,
+                _ => InternalFormat.Rgba8,
+            },
             (uint)texture.Width,
             (uint)texture.Height,
             0,

@@ -72,7 +72,14 @@ internal sealed class PostProcessor(GL gl, Drawer drawer)
         drawer.DrawFullScreen(outline, false, (Source, targets.OutlineMask.Color));
     }
 
-    public void Finish(RenderTarget picture, FrameTargets targets, Grading grading, uint framebuffer, Vector2Int size)
+    public void Finish(
+        RenderTarget picture,
+        FrameTargets targets,
+        Grading grading,
+        AntiAliasing smoothing,
+        uint framebuffer,
+        Vector2Int size
+    )
     {
         uint bloom = grading.Bloom > 0 ? Bloom(picture, targets.Bloom) : picture.Color;
         Vector3 tint = LinearColor.Of(grading.Filter).AsVector3() * (Vector3.One + Warmth * grading.Temperature);
@@ -82,7 +89,7 @@ internal sealed class PostProcessor(GL gl, Drawer drawer)
         grade.Set("_Saturation", grading.Saturation);
         grade.Set("_Vignette", grading.Vignette);
 
-        bool smoothsEdges = Quality.Current.AntiAliasing == AntiAliasing.Fast;
+        bool smoothsEdges = smoothing == AntiAliasing.Fast;
         bool needsSecondStep = smoothsEdges || targets.Size != size;
         if (needsSecondStep)
             targets.Graded.Bind();

@@ -51,7 +51,7 @@ internal sealed class SceneRenderer
 
         float scale = Math.Clamp(Quality.Current.RenderScale, SmallestRenderScale, LargestRenderScale);
         var scaled = new Vector2Int((int)MathF.Ceiling(size.X * scale), (int)MathF.Ceiling(size.Y * scale));
-        int samples = SamplesFor(Quality.Current.AntiAliasing);
+        int samples = SamplesFor(camera.SmoothsEdgesBy);
         if (windowTargets?.Size != scaled || windowTargets.Samples != samples)
         {
             windowTargets?.Dispose();
@@ -71,7 +71,7 @@ internal sealed class SceneRenderer
 
     private static Grading GradingFor(Camera camera, bool transparent)
     {
-        Grading grading = Quality.Current.PostProcessing
+        Grading grading = camera.IsPostProcessed
             ? Grading.At(camera.Entity.Position)
             : Grading.Neutral with
             {
@@ -98,11 +98,11 @@ internal sealed class SceneRenderer
         camera.PrepareToCull();
         PassView view = PrepareFrame(camera, (float)size.X / size.Y, targets);
         targets.Scene.Clear(transparent ? Vector4.Zero : LinearColor.Of(camera.Background.WithAlpha(1)));
-        DrawScene(view, targets, transparent ? null : Lighting.Sky);
+        DrawScene(view, targets, transparent ? null : Lighting.Sky, camera.IsPostProcessed);
 
         RenderTarget picture = post.ApplyEffects(camera.Effects, targets);
         post.DrawOutline(view, picture, targets);
-        post.Finish(picture, targets, GradingFor(camera, transparent), framebuffer, size);
+        post.Finish(picture, targets, GradingFor(camera, transparent), camera.SmoothsEdgesBy, framebuffer, size);
     }
 
     private PassView PrepareFrame(Camera camera, float aspect, FrameTargets targets)
@@ -125,7 +125,7 @@ internal sealed class SceneRenderer
         return view;
     }
 
-    private void DrawScene(in PassView view, FrameTargets targets, Material? sky)
+    private void DrawScene(in PassView view, FrameTargets targets, Material? sky, bool shadesCorners)
     {
         visible.Collect(view);
         ReadOnlySpan<DrawBatch> batches = visible.Batches;
@@ -134,7 +134,7 @@ internal sealed class SceneRenderer
             opaque++;
 
         drawer.Draw(batches[..opaque], PassKind.Color);
-        if (Quality.Current.PostProcessing)
+        if (shadesCorners)
             post.ShadeCorners(targets);
         if (sky is not null)
             drawer.DrawFullScreen(sky, depthTest: true);

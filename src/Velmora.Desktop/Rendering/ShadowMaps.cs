@@ -18,10 +18,11 @@ internal sealed unsafe class ShadowMaps(GL gl, Drawer drawer)
     /// <summary>Draws the maps for a camera, binds them, and enters them in the frame's uniforms.</summary>
     public void Render(Camera camera, float aspect, ref FrameUniforms frame)
     {
-        int wantedSize = Quality.Current.ShadowMapSize;
+        int wantedSize = camera.ShadowMapSize;
         gl.ActiveTexture(TextureUnit.Texture0 + ShaderProgram.ShadowMapUnit);
         gl.BindTexture(Layers, texture);
-        if (size != Math.Max(1, wantedSize))
+        // A camera without shadows keeps the maps as they are, so that cameras that differ do not reallocate each frame.
+        if (size == 0 || (wantedSize > 0 && size != wantedSize))
             Allocate(Math.Max(1, wantedSize));
 
         int count = size <= ShadowCascades.SmallMapSize ? 2 : FrameUniforms.MaxCascades;

@@ -6,8 +6,8 @@ public static class TitleScene
     public static void Build()
     {
         var title = new Entity("Title");
-        title.AddChild("Backdrop").Add(new TitleBackdrop());
-        title.Add(new TitleScreenUIController(title));
+        var backdrop = title.AddChild("Backdrop").Add(new TitleBackdrop());
+        title.Add(new TitleScreenUIController(title) { backdrop = backdrop });
         title.Add(new LoadGameUIController(new Canvas(title, UiLayer.Submenus)));
     }
 }

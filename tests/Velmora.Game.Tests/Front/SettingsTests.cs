@@ -133,6 +133,34 @@ public sealed class SettingsTests : FrontTest
     }
 
     [Fact]
+    public void EachCameraTakesItsGraphicsSettingsWhenItAnnouncesItselfAndAtEveryApply()
+    {
+        var menuCam = Camera.Main!;
+        Assert.Null(menuCam.AntiAliasing);
+
+        Game.Seconds(0.25f);
+        Assert.Equal(
+            (AntiAliasing.Multisample4, true, true),
+            (menuCam.AntiAliasing, menuCam.PostProcessing, menuCam.DrawsShadows)
+        );
+
+        Click("OpenSettings", "GraphicsTab", "Shadows/Down", "Shadows/Down", "Shadows/Down");
+        Click("AntiAliasingQuality/Down", "PostProcess/Switch", "Apply");
+        Assert.Equal(
+            (AntiAliasing.Multisample2, false, false, 0),
+            (menuCam.AntiAliasing, menuCam.PostProcessing, menuCam.DrawsShadows, menuCam.ShadowMapSize)
+        );
+
+        Game.StartColony();
+        var gameCam = Camera.Main!;
+        Assert.NotSame(menuCam, gameCam);
+        Assert.Equal(
+            (AntiAliasing.Multisample2, false, false),
+            (gameCam.AntiAliasing, gameCam.PostProcessing, gameCam.DrawsShadows)
+        );
+    }
+
+    [Fact]
     public void TheWindowTakesTheChosenSizeOnApplyAndAtEveryStart()
     {
         var window = new FakeWindow();
@@ -254,6 +282,20 @@ public sealed class SettingsTests : FrontTest
     }
 
     [Fact]
+    public void EveryKeyRowThatGoesAwayTellsThatCapturesEnd()
+    {
+        Click("OpenSettings", "ControlsTab");
+        int rows = Shown<KeybindSettingsUI>().Count;
+        int ends = 0;
+        using var _ = SettingsUIController.KeyBindCancel.Subscribe(() => ends++);
+
+        Click("SoundTab");
+
+        Assert.True(rows > 1);
+        Assert.Equal(rows, ends);
+    }
+
+    [Fact]
     public void AnApplyDuringACaptureEndsItAndLetsTheScreenClose()
     {
         Click("OpenSettings", "ControlsTab");
@@ -307,6 +349,25 @@ public sealed class SettingsTests : FrontTest
             Assert.Equal(stored, row.GetValueInt());
         }
         Assert.Equal(0, changes);
+    }
+
+    [Fact]
+    public void TickingAnotherLanguageReportsTheTickGivenAndTheTickTakenAway()
+    {
+        var setting = new SettingsValue
+        {
+            settingUIType = SettingUIType.List,
+            listStrings = ["First", "Second", "Third"],
+            defaultValInt = 0,
+        };
+        var row = new ToggleListSettingsUI(setting);
+        row.LoadDefault();
+        int changes = 0;
+        using var counting = SettingsController.SettingsChanged.Subscribe(_ => changes++);
+
+        row.Entity.FindAll<CheckBox>().ElementAt(2).IsOn = true;
+
+        Assert.Equal((2, 2), (row.GetValueInt(), changes));
     }
 
     // A choice stored beyond the options shows "None"; a step down from beyond the end lands on the last option, and

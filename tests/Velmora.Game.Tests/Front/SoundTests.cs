@@ -141,6 +141,44 @@ public sealed class SoundTests : FrontTest
     }
 
     [Fact]
+    public void ARandomPickNeverRepeatsTheLastClipAndAfterALongerListTakesAnyOfTheNewOnes()
+    {
+        var emitter = new Entity("Crowd").Add(new SoundEmitter { multiAudioType = MultiAudioType.Random });
+        string[] clips = [.. Sounds.voiceEmitter.audioClip.Where(clip => clip.Length > 0).Take(6)];
+        HashSet<string> first = [];
+        for (int round = 0; round < 60; round++)
+        {
+            emitter.audioClip = clips;
+            emitter.PlaySound(5);
+            emitter.audioClip = clips[..3];
+            emitter.PlaySound();
+            first.Add(emitter.Source.Clip!.Key);
+        }
+        Assert.Equal(clips[..3].ToHashSet(), first);
+
+        string last = emitter.Source.Clip!.Key;
+        for (int round = 0; round < 60; round++)
+        {
+            emitter.PlaySound();
+            Assert.NotEqual(last, last = emitter.Source.Clip!.Key);
+        }
+    }
+
+    [Fact]
+    public void ASecondSoundControllerTakesNoEmitterIn()
+    {
+        var second = new Entity("Second volumes").Add(new SoundController());
+        var emitter = new Entity("Hum").Add(new SoundEmitter { audioType = AudioType.Units });
+        Game.Step();
+        second.SetAudioSettings(new(0, 0, 0, 0, 0, 0));
+
+        Assert.Same(Scenes.Find<SoundController>(), SoundController.Instance);
+        Assert.NotSame(second, SoundController.Instance);
+        Assert.Equal(SoundController.Instance!.GetVolumeByType(AudioType.Units), emitter.Source.Volume);
+        Assert.True(emitter.Source.Volume > 0);
+    }
+
+    [Fact]
     public void AMixerControllerSetsItsGroupsWhenItJoinsAndUntilItLeaves()
     {
         var volumes = SoundController.Instance!;

@@ -179,6 +179,17 @@ public sealed class TitleTests : FrontTest
         );
     }
 
+    /// <summary>The first map is shown chosen, so a start without touching the maps plays it, not an earlier choice.</summary>
+    [Fact]
+    public void AStartWithoutChoosingAMapPlaysTheMapShownChosen()
+    {
+        Game.Controller.selectedMapIndex = MapId.DesertMap04;
+        Click("Survival", "NewGame/Start");
+
+        Assert.True(IsLoading);
+        Assert.Equal(MapId.DesertMap01, Game.Controller.selectedMapIndex);
+    }
+
     [Fact]
     public void QuittingByTouchAsksFirst()
     {

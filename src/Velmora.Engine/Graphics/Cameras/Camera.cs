@@ -34,6 +34,22 @@ public sealed class Camera : Component
     /// </summary>
     public List<Material> Effects { get; } = [];
 
+    /// <summary>This camera's own edge smoothing; null follows <see cref="Quality.Current"/>.</summary>
+    public AntiAliasing? AntiAliasing { get; set; }
+
+    /// <summary>This camera's own ambient occlusion, bloom and grading; null follows <see cref="Quality.Current"/>.</summary>
+    public bool? PostProcessing { get; set; }
+
+    /// <summary>False draws this camera's picture without the sun's shadows, whatever the quality allows.</summary>
+    public bool DrawsShadows { get; set; } = true;
+
+    public AntiAliasing SmoothsEdgesBy => AntiAliasing ?? Quality.Current.AntiAliasing;
+
+    public bool IsPostProcessed => PostProcessing ?? Quality.Current.PostProcessing;
+
+    /// <summary>In texels; 0 when this camera draws no shadows.</summary>
+    public int ShadowMapSize => DrawsShadows ? Quality.Current.ShadowMapSize : 0;
+
     public float Aspect => Screen.Aspect;
 
     public float HalfHeightAtUnitDepth => MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);

@@ -10,6 +10,19 @@ public enum TextureFilter
     Mipmapped,
 }
 
+/// <summary>Which channels a texture keeps, each of 8 bits read as 0 to 1.</summary>
+public enum TextureFormat
+{
+    /// <summary>Red, green, blue and alpha.</summary>
+    Rgba8,
+
+    /// <summary>Red and green; blue reads 0 and alpha 1.</summary>
+    Rg8,
+
+    /// <summary>Red alone; green and blue read 0 and alpha 1.</summary>
+    R8,
+}
+
 /// <summary>
 /// RGBA pixels of 8 bits a channel, in rows from the bottom up. Changes reach the screen by themselves. Shaders get the
 /// values as stored, so they pass pictures through <c>toLinear</c>.
@@ -25,6 +38,12 @@ public sealed class Texture(int width, int height)
     public int Height { get; } = height;
 
     public TextureFilter Filter { get; set; }
+
+    /// <summary>
+    /// The channels kept on the graphics card. Pixels set here read back as the card would give them; raw bytes
+    /// written through <see cref="Edit"/> are uploaded as they are, and the card drops what the format lacks.
+    /// </summary>
+    public TextureFormat Format { get; init; }
 
     /// <summary>Whether the picture tiles; otherwise its edge pixels run on.</summary>
     public bool Repeats { get; set; }
@@ -120,9 +139,15 @@ public sealed class Texture(int width, int height)
         return texture;
     }
 
-    private static void Write(Span<byte> pixel, Color color)
+    private void Write(Span<byte> pixel, Color color)
     {
-        Vector4 scaled = Vector4.Clamp(color, Vector4.Zero, Vector4.One) * byte.MaxValue;
+        Vector4 kept = Format switch
+        {
+            TextureFormat.Rg8 => new(color.R, color.G, 0, 1),
+            TextureFormat.R8 => new(color.R, 0, 0, 1),
+            _ => color,
+        };
+        Vector4 scaled = Vector4.Clamp(kept, Vector4.Zero, Vector4.One) * byte.MaxValue;
         for (int channel = 0; channel < Channels; channel++)
             pixel[channel] = (byte)(scaled[channel] + 0.5f);
     }

@@ -9,6 +9,9 @@ public sealed partial class CameraController : Controllers
     /// <summary>The view moved because the pointer is at the edge of the screen.</summary>
     public static readonly Signal OnMoveCameraFromBoundary = new();
 
+    /// <summary>The game camera has started; the graphics settings apply their camera settings to it.</summary>
+    public static readonly Signal<Camera> OnMainCamActive = new();
+
     private const float StraightDown = 90;
 
     /// <summary>The room around the map in the world view, for the bars of the HUD.</summary>
@@ -119,6 +122,8 @@ public sealed partial class CameraController : Controllers
         ListenToTutorial();
         ListenToEarthquakes();
     }
+
+    protected override void OnStart() => OnMainCamActive.Raise(gameCamera);
 
     protected override void OnUpdate()
     {

@@ -30,14 +30,26 @@ public sealed class LODHandler : Component
         if (Camera.Main is not { } camera)
             return;
 
+        DebugLODInfo(camera);
         foreach ((CelestialBody body, CelestialBodyGenerator? generator) in bodies)
         {
+            if (generator is null)
+                continue;
+
             float height = ScreenHeightOf(body.Entity.Position, body.radius, camera);
-            generator?.SetLOD(CalculateLODIndex(height));
-            if (debug && body == debugBody)
-                Log.Info($"Screen height of {body.Entity.Name}: {height} (lod = {CalculateLODIndex(height)})");
-            if (generator is not null && Controls.Pressed(Key.Q))
+            generator.SetLOD(CalculateLODIndex(height));
+            if (Controls.Pressed(Key.Q))
                 Log.Info($"{height}");
         }
+    }
+
+    /// <summary>Any body may be watched, also one that came after the handler started or that has no terrain.</summary>
+    private void DebugLODInfo(Camera camera)
+    {
+        if (!debug || debugBody is not { IsAlive: true } body)
+            return;
+
+        float height = ScreenHeightOf(body.Entity.Position, body.radius, camera);
+        Log.Info($"Screen height of {body.Entity.Name}: {height} (lod = {CalculateLODIndex(height)})");
     }
 }

@@ -13,6 +13,7 @@ public abstract class TextureGenerator
     public string textureName = "Unnamed";
     public TextureSize textureSize = TextureSize.u512;
     public TextureFilter filterMode;
+    public TextureFormat format = TextureFormat.Rgba8;
 
     /// <summary>Whether the texture carries smaller copies of itself for reading from afar.</summary>
     public bool useMips = true;
@@ -56,14 +57,18 @@ public abstract class TextureGenerator
     }
 
     /// <summary>
-    /// A square texture that tiles: the one given when it has the size and the mipmap use asked for, with only its
-    /// filtering set again, else a new one.
+    /// A square texture that tiles: the one given when it has the size, the mipmap use and the format asked for, with
+    /// only its filtering set again, else a new one.
     /// </summary>
     public void CreateTexture([NotNull] ref Texture? texture, int resolution)
     {
-        bool fits = texture is not null && texture.Width == resolution && texture.Height == resolution;
+        bool fits =
+            texture is not null
+            && texture.Width == resolution
+            && texture.Height == resolution
+            && texture.Format == format;
         if (!fits || hasMips != useMips)
-            texture = new Texture(resolution, resolution);
+            texture = new Texture(resolution, resolution) { Format = format };
         hasMips = useMips;
         texture!.Repeats = true;
 

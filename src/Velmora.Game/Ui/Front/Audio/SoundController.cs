@@ -41,9 +41,13 @@ public sealed class SoundController : Component
     /// <summary>The logarithm is the natural one, which makes the sliders fall off as the ear expects.</summary>
     public static float MixerDecibels(float volume) => 20 * MathF.Log(Maths.Lerp(Silence, 1, Maths.Clamp01(volume)));
 
+    /// <summary>A second controller takes nothing in, so that no emitter is set twice.</summary>
     protected override void OnCreate()
     {
-        Instance ??= this;
+        if (Instance is not null)
+            return;
+
+        Instance = this;
         ListenUntilDestroyed(RegisterEmitter, Register);
         ListenUntilDestroyed(DeregisterEmitter, emitter => soundEmitters.Remove(emitter));
         ListenUntilDestroyed(RegisterVolumeController, RegisterMixer);
@@ -55,7 +59,11 @@ public sealed class SoundController : Component
         });
     }
 
-    protected override void OnStart() => UpdateSoundSettings();
+    protected override void OnStart()
+    {
+        if (Instance == this)
+            UpdateSoundSettings();
+    }
 
     protected override void OnDestroy()
     {

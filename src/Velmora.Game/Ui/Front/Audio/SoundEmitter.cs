@@ -156,7 +156,9 @@ public class SoundEmitter : Component
         return multiAudioType switch
         {
             MultiAudioType.Index => Math.Max(0, lastAudioIndex),
-            MultiAudioType.Random when lastAudioIndex < 0 => Rng.Cosmetic.Range(0, count),
+            MultiAudioType.Random when count < 2 => 0,
+            // After a longer list, the last clip is none of these, so every one of them may come.
+            MultiAudioType.Random when lastAudioIndex < 0 || lastAudioIndex >= count => Rng.Cosmetic.Range(0, count),
             MultiAudioType.Random => (lastAudioIndex + Rng.Cosmetic.Range(1, count)) % count,
             _ => (lastAudioIndex + 1) % count,
         };

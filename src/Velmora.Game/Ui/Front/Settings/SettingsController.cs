@@ -15,12 +15,10 @@ public sealed class SettingsController : Component
     /// <summary>The player has changed a row, which is not applied yet.</summary>
     public static readonly Signal<SettingsUIElement> SettingsChanged = new();
 
-    private readonly SettingsExtensions[] settingsExtensions =
-    [
-        new GraphicSettings(),
-        new LanguageSettings(),
-        new InterfaceScale(),
-    ];
+    private readonly GraphicSettings graphicSettings = new();
+    private readonly SettingsExtensions[] settingsExtensions;
+
+    public SettingsController() => settingsExtensions = [graphicSettings, new LanguageSettings(), new InterfaceScale()];
 
     static SettingsController() =>
         Statics.OnReset(() =>
@@ -144,6 +142,16 @@ public sealed class SettingsController : Component
         Instance = this;
         GameSystem = GameSystemType.Android;
         LoadDefaultSettings();
+    }
+
+    /// <summary>Only the instance of the run hands the cameras to the graphics, which apply their own settings to each.</summary>
+    protected override void OnEnable()
+    {
+        if (Instance != this)
+            return;
+
+        Listen(CameraController.OnMainCamActive, graphicSettings.OnMainCamActive);
+        Listen(TitleScreenUIController.OnMenuCamActive, graphicSettings.OnMenuCamActive);
     }
 
     /// <summary>The scheme is told a frame late, once every reader of it has started.</summary>

@@ -8,6 +8,9 @@ public sealed partial class TitleScreenUIController : Component
     /// <summary>The player asks for the list of achievements.</summary>
     public static readonly Signal AchievementsClick = new();
 
+    /// <summary>The menu camera is on; the graphics settings apply their camera settings to it.</summary>
+    public static readonly Signal<Camera> OnMenuCamActive = new();
+
     private const int TutorialPage = 1;
     private const int FirstMissionPage = 2;
     private const float MenuFadeSeconds = 0.16f;
@@ -53,8 +56,20 @@ public sealed partial class TitleScreenUIController : Component
         menu.Alpha = Maths.MoveTowards(menu.Alpha, menu.IgnoresPointer ? 0 : 1, Time.RealDelta / MenuFadeSeconds);
     }
 
+    /// <summary>Holds the title's camera, which the graphics settings are told of once the scene has started.</summary>
+    public TitleBackdrop? backdrop { get; init; }
+
+    private Camera? menuCam => backdrop?.MenuCam;
+
     /// <summary>The save index may still be read when the title opens, so the buttons look at it again a moment later.</summary>
-    protected override void OnStart() => After(Wait.RealSeconds(FirstRefreshSeconds), UpdateContinueButton);
+    protected override void OnStart() => After(Wait.RealSeconds(FirstRefreshSeconds), AnnounceCameraAndRefresh);
+
+    private void AnnounceCameraAndRefresh()
+    {
+        if (menuCam is not null)
+            OnMenuCamActive.Raise(menuCam);
+        UpdateContinueButton();
+    }
 
     protected override void OnDisable() => _Inst = null;
 

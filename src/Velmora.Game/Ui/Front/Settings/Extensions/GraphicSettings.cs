@@ -22,6 +22,11 @@ internal sealed class GraphicSettings() : SettingsExtensions(SettingsType.Graphi
     ];
 
     private List<Vector2Int> deviceResos = [];
+    private GameSettingsData? gameSettingsData;
+
+    /// <summary>The game scene's camera and the title's menu camera, once each has announced itself.</summary>
+    private Camera? gameCamera,
+        mainCamera;
 
     /// <summary>The window is left alone until the choice differs from this, so that one the player has dragged stays put.</summary>
     private WindowChoice shown;
@@ -29,6 +34,7 @@ internal sealed class GraphicSettings() : SettingsExtensions(SettingsType.Graphi
     /// <summary>The defaults of the window settings are the window as it stands.</summary>
     public override void OnLoadDefaults(GameSettingsData data)
     {
+        gameSettingsData = data;
         var table = data.graphicsSettingsDictionary;
         var device = Screen.Device;
         var size = new Vector2Int(
@@ -72,7 +78,39 @@ internal sealed class GraphicSettings() : SettingsExtensions(SettingsType.Graphi
         if (choice != shown)
             Screen.Device.Apply(choice.Size, choice.Mode, choice.Monitor);
         Store(shown = choice, table);
+        UpdateCam(gameCamera);
+        UpdateCam(mainCamera);
     }
+
+    public void OnMainCamActive(Camera camera)
+    {
+        gameCamera = camera;
+        UpdateCam(gameCamera);
+        UpdateCam(mainCamera);
+    }
+
+    public void OnMenuCamActive(Camera camera)
+    {
+        mainCamera = camera;
+        UpdateCam(gameCamera);
+        UpdateCam(mainCamera);
+    }
+
+    /// <summary>A camera that is gone, or not known yet, is skipped: it takes the settings when it announces itself.</summary>
+    private void UpdateCam(Camera? camera)
+    {
+        if (camera is null || !camera.IsAlive || gameSettingsData is null)
+            return;
+
+        var table = gameSettingsData.graphicsSettingsDictionary;
+        camera.AntiAliasing = AntiAliasingOf(table);
+        camera.PostProcessing = table[PostProcess].defaultValBool;
+        camera.DrawsShadows = table[Shadows].defaultValInt > 0;
+    }
+
+    private static Engine.Graphics.AntiAliasing AntiAliasingOf(SettingsTable<GraphicsSettingsType> table) =>
+        (Engine.Graphics.AntiAliasing)
+            Maths.Clamp(table[AntiAliasingQuality].defaultValInt, 0, (int)Engine.Graphics.AntiAliasing.Multisample8);
 
     private static string NameOf(Vector2Int size) => $"{size.X} x {size.Y}";
 
@@ -82,7 +120,7 @@ internal sealed class GraphicSettings() : SettingsExtensions(SettingsType.Graphi
             ShadowMapSize = ShadowResolutions[table[Shadows].defaultValInt],
             MaxLights = (table[PointShadows].defaultValBool ? new Quality() : Quality.Low).MaxLights,
             RenderScale = table[RenderScale].defaultValFloat,
-            AntiAliasing = (Engine.Graphics.AntiAliasing)table[AntiAliasingQuality].defaultValInt,
+            AntiAliasing = AntiAliasingOf(table),
             PostProcessing = table[PostProcess].defaultValBool,
             DrawDistanceScale = Maths.Clamp(table[LODDistance].defaultValInt + 2, 1, 4) / NeutralDetailBias,
             MipmapLimit = FullTextures - table[TextureQuality].defaultValInt,

@@ -44,11 +44,9 @@ public sealed class KeybindSettingsUI : SettingsUIElement
         Listen(InputSystem.ButtonPressed, OnButtonPress);
     }
 
+    /// <summary>Tells the screen, so that it drops its cancel message whether or not this row was capturing.</summary>
     protected override void OnDisable()
     {
-        if (capturing is null)
-            return;
-
         EndCapture();
         SettingsUIController.KeyBindCancel.Raise();
     }

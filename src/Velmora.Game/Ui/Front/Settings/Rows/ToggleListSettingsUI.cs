@@ -13,7 +13,8 @@ public sealed class ToggleListSettingsUI : SettingsUIElement
         toggleElements =
         [
             .. setting.listStrings.Select(
-                (_, index) => new CheckBox(OptionAt(index)).AsRadio().InGroup(group).OnChosen(() => OnToggle(index))
+                (_, index) =>
+                    new CheckBox(OptionAt(index)).AsRadio().InGroup(group).OnToggle(isOn => OnToggle(index, isOn))
             ),
         ];
         this.Add(Kit.Lines([.. toggleElements]).Width(ControlWidth));
@@ -30,9 +31,11 @@ public sealed class ToggleListSettingsUI : SettingsUIElement
             toggle.SetWithoutNotify(index == setting.defaultValInt);
     }
 
-    private void OnToggle(int index)
+    /// <summary>A tick taken away reports a change as well as the one given.</summary>
+    private void OnToggle(int index, bool isOn)
     {
-        currentSelected = index;
+        if (isOn)
+            currentSelected = index;
         ReportChange();
     }
 }

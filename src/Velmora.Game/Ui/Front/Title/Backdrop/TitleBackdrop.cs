@@ -14,6 +14,9 @@ public sealed class TitleBackdrop : Component
     private static readonly Vector3 Framing = new(-160, 88, -Distance);
 
     private Camera menuCam = null!;
+
+    /// <summary>Null until the backdrop is created.</summary>
+    public Camera? MenuCam => menuCam;
     private Image curtain = null!;
     private Entity? colony;
     private double elapsed;
