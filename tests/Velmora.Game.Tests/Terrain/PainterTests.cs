@@ -336,14 +336,22 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(1, Mask(0));
     }
 
-    [Fact]
-    public void AnEarthquakesCrackEndsLieOppositeEachOtherRoundItsPoint()
+    // The start lies at the angle 2 pi u from +x towards +y, u being one draw in [0, 1] of the game's random source,
+    // and the end as far the other way.
+    [Theory]
+    [InlineData(12345)]
+    [InlineData(777)]
+    public void AnEarthquakesCrackEndsLieOppositeEachOtherRoundItsPoint(int state)
     {
+        Rng.Shared.State = (ulong)state;
         var (start, end) = Painter.GetRandomStartEndForEarthquake(Middle, 50);
         var reach = 50f * TerrainPainter.PaintSize / Painter.targetTerrain.PaintArea.Width;
 
-        Assert.Equal(2 * reach, Vector2.Distance(start, end), 0.001f);
-        Assert.Equal((Vector2)Painter.PixelAt(Middle), (start + end) / 2);
+        var angle = 2 * MathF.PI * new RandomStream(0) { State = (ulong)state }.Value;
+        Vector2 centre = Painter.PixelAt(Middle);
+        Assert.Equal(centre.X + reach * MathF.Cos(angle), start.X, 0.001f);
+        Assert.Equal(centre.Y + reach * MathF.Sin(angle), start.Y, 0.001f);
+        Assert.Equal(centre, (start + end) / 2);
     }
 
     // 40 points 100 pixels apart: the 38 inner ones each take one draw from the game's random source, whether they

@@ -82,7 +82,7 @@ public sealed partial class TerrainPainter
     private IEnumerator<Wait> DrawToolCrack(Vector2Int centre, float reach, float seconds, bool instant)
     {
         clearing?.Stop();
-        var side = Rng.Shared.OnUnitCircle * reach;
+        var side = RandomCrackDirection() * reach;
         var points = GetEarthquakeCrackPoints(centre + side, centre - side);
         foreach (var point in points)
         {
@@ -96,8 +96,15 @@ public sealed partial class TerrainPainter
     public (Vector2 Start, Vector2 End) GetRandomStartEndForEarthquake(Vector3 position, float radius)
     {
         Vector2 centre = PixelAt(position);
-        var reach = Rng.Shared.OnUnitCircle * radius * PixelsPerUnit;
+        var reach = RandomCrackDirection() * radius * PixelsPerUnit;
         return (centre + reach, centre - reach);
+    }
+
+    /// <summary>A direction in paint pixels, at a random share of a full turn from +x towards +y.</summary>
+    private static Vector2 RandomCrackDirection()
+    {
+        var angle = 2 * MathF.PI * Rng.Shared.Value;
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
     }
 
     /// <summary>The jagged points of a crack between two ends; the ground takes the trail's full blend.</summary>
