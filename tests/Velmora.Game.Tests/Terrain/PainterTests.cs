@@ -283,6 +283,36 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(lawn, PaintedPixels);
     }
 
+    // Restored 10 s into an earthquake of 40 s, whose 40 points 100 pixels apart open one every 0.5 s over 20 s: the 20
+    // points drawn before the save come back one a frame, and then the crack goes on at its own pace. Restored 30 s in,
+    // it stands whole at once.
+    [Theory]
+    [InlineData(10, 1, 20, 0.2f)]
+    [InlineData(30, 1, 20, 1)]
+    public void ARestoredCrackCatchesUpOnePointAFrame(float savedAfter, int firstFrames, int laterFrames, float share)
+    {
+        Vector2 crackAt = Painter.PixelAt(Middle);
+        Painter.LoadSaveData(
+            new()
+            {
+                disaster = ClimateEventType.Earthquake,
+                earthquakeTrail = new()
+                {
+                    startTime = GameManager.GameTimeStamp - savedAfter,
+                    disasterDuration = 40,
+                    crackStartPoint = new(crackAt),
+                    crackEndPoint = new(crackAt + new Vector2(100, 0)),
+                },
+            }
+        );
+
+        game.Step(firstFrames);
+        float first = TornPixels;
+        game.Step(laterFrames);
+
+        Assert.InRange(first / TornPixels, share * 0.5f, share * 1.01f);
+    }
+
     [Theory]
     [InlineData(100, 40)]
     [InlineData(1, 2)]

@@ -216,17 +216,26 @@ public sealed partial class TerrainPainter
         BeginTrail(trail, DrawCrack(trail, alreadyDrawnSeconds: 0));
     }
 
-    /// <summary>The crack opens over the first half of the earthquake. What was drawn before a save spares the saved grass.</summary>
+    /// <summary>
+    /// The crack opens over the first half of the earthquake. A restored crack catches up one point a frame, or stands
+    /// whole at once when its time to open has passed; what was drawn before a save spares the saved grass.
+    /// </summary>
     private IEnumerator<Wait> DrawCrack(EarthquakeTrailData trail, float alreadyDrawnSeconds)
     {
         var points = GetEarthquakeCrackPoints(trail.crackStartPoint.ToVector2(), trail.crackEndPoint.ToVector2());
-        var step = trail.disasterDuration / 2 / points.Length;
+        var openingSeconds = trail.disasterDuration / 2;
+        var step = openingSeconds / points.Length;
+        var isWhole = alreadyDrawnSeconds >= openingSeconds;
+        var spent = 0f;
         foreach (var (index, point) in points.Index())
         {
             var isNew = index * step >= alreadyDrawnSeconds;
             GenerateDisaster(new Vector2Int((int)point.X, (int)point.Y), EarthquakeCrack.Radius, uproots: isNew);
-            if (isNew)
-                yield return Wait.Seconds(step);
+            if (isWhole)
+                continue;
+
+            spent += step;
+            yield return spent < alreadyDrawnSeconds ? Wait.Frame : Wait.Seconds(step);
         }
     }
 
