@@ -37,6 +37,22 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void ABrushWithoutAPricePaintsForNothing()
+    {
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Grass, 0);
+        Painter.isSquare = false;
+        game.PointAt(Middle);
+        var money = game.Manager.CurrentMoney;
+
+        game.Hold(Harness.Mouse.Left);
+        game.Seconds(0.3f);
+        game.Release(Harness.Mouse.Left);
+        game.Step(2);
+
+        Assert.Equal((9, 0), (PaintedPixels, money - game.Manager.CurrentMoney));
+    }
+
+    [Fact]
     public void AGrassRendererStandsGrassOnlyOnceThePainterHandsItTheMaps()
     {
         var spare = new Entity("Spare lawn").Add(new GrassRenderer(Painter));
