@@ -30,6 +30,35 @@ public sealed class ResourceTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A fetch of iron shows its delivery by rover when the draw in [0, 1] that follows the pick of a storage is 0.3 or
+    /// more; the seeds are those whose draw falls where "0.3 or more" and "below 0.7" disagree, and one on each side.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.8f, true)]
+    public void AFetchShowsItsDeliveryByRoverWhenItsDrawIsThreeTenthsOrMore(float near, bool isShown)
+    {
+        var tower = game.Raise<CommunicationUnit>(UnitType.CommunicationTower);
+        game.Raise<BaseUnit>(UnitType.IronStorage);
+        var unit = game.Raise<BaseUnit>(UnitType.TownHub);
+        Book.AddResource(Resources.Iron, 100);
+        var seed = Enumerable.Range(1, 1000).First(seed => MathF.Abs(DrawAfterAPick(seed) - near) < 0.1f);
+
+        Rng.Seed(seed);
+        ResourceManager.FetchResources.Raise(new() { [Resources.Iron] = 1 }, unit);
+
+        Assert.Equal(isShown, tower.allCurrentRovers.OfType<TransportationRover>().Any());
+
+        float DrawAfterAPick(int seed)
+        {
+            var probe = new RandomStream(seed);
+            probe.Range(0, Book.allStorages[Resources.Iron].Count);
+            return probe.Range(0f, 1f);
+        }
+    }
+
     [Fact]
     public void ABuildingForgetsWhatItLackedOnceAFetchFindsEnough()
     {

@@ -18,6 +18,47 @@ public sealed class TradePriceTests
     }
 
     [Fact]
+    public void AGoodCopiedForTheMarketTakesItsKindAndPriceButNotItsHistory()
+    {
+        var good = new TradeElement
+        {
+            foodType = FoodType.Grain,
+            resourceType = Resources.Power,
+            elementID = 10,
+            perUnitValue = 50,
+            elementCostMin = 8,
+            elementCostMax = 14,
+            elementAnchorCost = 11,
+            setElementCost = 100,
+            elementSprite = "icon:Grain",
+        };
+        good.SetNewPrice(90);
+        good.SetNewPrice(80);
+
+        var copy = new SentTradeElement(good);
+
+        Assert.Equal(
+            (FoodType.Grain, Resources.Power, 10, 50, 8f, 14f, 11f, 80f, -10f, "icon:Grain"),
+            (
+                copy.foodType,
+                copy.resourceType,
+                copy.elementID,
+                copy.perUnitValue,
+                copy.elementCostMin,
+                copy.elementCostMax,
+                copy.elementAnchorCost,
+                copy.setElementCost,
+                copy.valueChange,
+                copy.elementSprite
+            )
+        );
+        Assert.Empty(copy.previousCosts);
+        Assert.Equal(TradeElemntStatus.Normal, copy.ElementTradeState());
+        Assert.Equal((0, 0), (copy.storedAmount, copy.addedAmount));
+        Assert.Equal([100f, 90f], good.previousCosts);
+    }
+
+    [Fact]
     public void APriceWandersAboutItsAnchorWithinItsBounds()
     {
         Rng.Seed(1);

@@ -174,6 +174,38 @@ public sealed class TradeTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A colony saved while its trade centre upgrades opens the trade panel only once the upgrade is done; one saved
+    /// while the centre burns keeps it open, as it is in play, for nothing would open it once the fire is out.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitState.Upgrading, false)]
+    [InlineData(UnitState.UnitBurning, true)]
+    [InlineData(UnitState.Ready, true)]
+    public void ATradeCentreLoadedInTheMiddleOfAnUpgradeOpensTradeWhenItIsDone(UnitState saved, bool isOpen)
+    {
+        var centre = Trade.tradeUnit!;
+        if (saved == UnitState.Upgrading)
+        {
+            centre.RequestUpgrade();
+            game.PlayUntil(() => centre.m_MyState == UnitState.Upgrading);
+        }
+        else if (saved == UnitState.UnitBurning)
+        {
+            FireController.StartUnitFire.Raise(centre, centre.Region.regionID);
+            game.PlayUntil(() => centre.m_MyState == UnitState.UnitBurning);
+        }
+
+        game.SaveAndLoad();
+        Assert.Equal(saved, Trade.tradeUnit!.m_MyState);
+        Assert.Equal(isOpen, Trade.tradeButton.Interactable);
+
+        if (saved != UnitState.Upgrading)
+            return;
+        game.PlayUntil(() => Trade.tradeUnit!.m_Level == 2);
+        Assert.True(Trade.tradeButton.Interactable);
+    }
+
     // An empty rover, or one whose amounts are chosen but not loaded, does not leave: a trip of nothing would count as
     // a trade for the objectives and the history.
     [Theory]

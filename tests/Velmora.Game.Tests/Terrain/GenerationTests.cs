@@ -604,6 +604,40 @@ public sealed class GenerationTests
         Assert.Equal(-2, offsets[0].Y, 0.1f);
     }
 
+    // On ground that falls away at 25 degrees, every rock of a cluster leans with the ground whatever yaw it drew: its
+    // up axis lies on the ground's normal. Setting the drawn yaw in place of the tilt's own about the vertical would
+    // swing the lean round with the yaw, and a rock turned half round would lean into the slope.
+    [Fact]
+    public void AClustersRocksLeanWithTheGroundWhateverTheirYaw()
+    {
+        using var game = GameHarness.LandedColony();
+        var band = new AreaElementData
+        {
+            radius = 2,
+            minSpawnNoiseThreshold = float.MinValue,
+            templates = [TerrainObjectIdentifier.Rocks01],
+            maxParticles = 100,
+            objectsLayer = default,
+        };
+        var ground = Ground.Under(game.Sector(14).Entity.Position + new Vector3(300, 0, 300));
+        game.ClearRocks(ground, 300);
+        var slope = Quaternion.Euler(25, 30, 0);
+        new Entity("Slope") { Layer = Layers.Terrain, Position = ground + Vector3.Up * 40 }
+            .Add(new BoxCollider { Extents = new Vector3(400, 1, 400) })
+            .Entity.Rotation = slope;
+
+        var cluster = new Entity("Cluster") { Position = ground + Vector3.Up * 40 }.Add(new ElementGroup());
+        cluster.GenerateGroup(
+            new ClusterTemplate { extent = 200, elements = [band] },
+            new GenerationContext(7, TerrainType.Desert, [game.Sector(14)], game.Main.m_shopItemManager.terrainPainter)
+        );
+
+        var normal = slope * Vector3.Up;
+        Assert.Equal(10, cluster.AllObjects.Count);
+        Assert.True(cluster.AllObjects.Select(rock => rock.Entity.Forward.WithY(0).Normalized).Distinct().Count() > 3);
+        Assert.All(cluster.AllObjects, rock => Assert.InRange(Vector3.Angle(rock.Entity.Up, normal), 0, 0.5f));
+    }
+
     [Fact]
     public void ACutClusterCutsOnlyTheRocksThatCanBeDestroyed()
     {

@@ -37,6 +37,22 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void ABrushWithoutAPricePaintsForNothing()
+    {
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Grass, 0);
+        Painter.isSquare = false;
+        game.PointAt(Middle);
+        var money = game.Manager.CurrentMoney;
+
+        game.Hold(Harness.Mouse.Left);
+        game.Seconds(0.3f);
+        game.Release(Harness.Mouse.Left);
+        game.Step(2);
+
+        Assert.Equal((9, 0), (PaintedPixels, money - game.Manager.CurrentMoney));
+    }
+
+    [Fact]
     public void AGrassRendererStandsGrassOnlyOnceThePainterHandsItTheMaps()
     {
         var spare = new Entity("Spare lawn").Add(new GrassRenderer(Painter));
@@ -283,6 +299,36 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(lawn, PaintedPixels);
     }
 
+    // Restored 10 s into an earthquake of 40 s, whose 40 points 100 pixels apart open one every 0.5 s over 20 s: the 20
+    // points drawn before the save come back one a frame, and then the crack goes on at its own pace. Restored 30 s in,
+    // it stands whole at once.
+    [Theory]
+    [InlineData(10, 1, 20, 0.2f)]
+    [InlineData(30, 1, 20, 1)]
+    public void ARestoredCrackCatchesUpOnePointAFrame(float savedAfter, int firstFrames, int laterFrames, float share)
+    {
+        Vector2 crackAt = Painter.PixelAt(Middle);
+        Painter.LoadSaveData(
+            new()
+            {
+                disaster = ClimateEventType.Earthquake,
+                earthquakeTrail = new()
+                {
+                    startTime = GameManager.GameTimeStamp - savedAfter,
+                    disasterDuration = 40,
+                    crackStartPoint = new(crackAt),
+                    crackEndPoint = new(crackAt + new Vector2(100, 0)),
+                },
+            }
+        );
+
+        game.Step(firstFrames);
+        float first = TornPixels;
+        game.Step(laterFrames);
+
+        Assert.InRange(first / TornPixels, share * 0.5f, share * 1.01f);
+    }
+
     [Theory]
     [InlineData(100, 40)]
     [InlineData(1, 2)]
@@ -336,14 +382,22 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(1, Mask(0));
     }
 
-    [Fact]
-    public void AnEarthquakesCrackEndsLieOppositeEachOtherRoundItsPoint()
+    // The start lies at the angle 2 pi u from +x towards +y, u being one draw in [0, 1] of the game's random source,
+    // and the end as far the other way.
+    [Theory]
+    [InlineData(12345)]
+    [InlineData(777)]
+    public void AnEarthquakesCrackEndsLieOppositeEachOtherRoundItsPoint(int state)
     {
+        Rng.Shared.State = (ulong)state;
         var (start, end) = Painter.GetRandomStartEndForEarthquake(Middle, 50);
         var reach = 50f * TerrainPainter.PaintSize / Painter.targetTerrain.PaintArea.Width;
 
-        Assert.Equal(2 * reach, Vector2.Distance(start, end), 0.001f);
-        Assert.Equal((Vector2)Painter.PixelAt(Middle), (start + end) / 2);
+        var angle = 2 * MathF.PI * new RandomStream(0) { State = (ulong)state }.Value;
+        Vector2 centre = Painter.PixelAt(Middle);
+        Assert.Equal(centre.X + reach * MathF.Cos(angle), start.X, 0.001f);
+        Assert.Equal(centre.Y + reach * MathF.Sin(angle), start.Y, 0.001f);
+        Assert.Equal(centre, (start + end) / 2);
     }
 
     // 40 points 100 pixels apart: the 38 inner ones each take one draw from the game's random source, whether they

@@ -5,7 +5,9 @@ public sealed partial class ResourceManager : Controllers
 {
     /// <summary>A resource counts as lacking, and not merely short, below this share of the need.</summary>
     private const float LackingShare = 0.5f;
-    private const float TransportChance = 0.7f;
+
+    /// <summary>A draw in [0, 1] at or above this shows a delivery by rover: seven times in ten.</summary>
+    private const float TransportDrawFrom = 0.3f;
 
     /// <summary>A work cycle's request: sets the building's efficiency, and takes that share of everything.</summary>
     public static readonly Signal<ColonyResources, BaseUnit> FetchResources = new();
@@ -161,7 +163,7 @@ public sealed partial class ResourceManager : Controllers
                 transportSources.Add(source);
         }
 
-        if (transportSources.Count > 0 && Rng.Chance(TransportChance))
+        if (transportSources.Count > 0 && Rng.Range(0f, 1f) >= TransportDrawFrom)
             unit.mySector.StartTransport(Rng.Pick(transportSources), unit.clusterCapital ?? unit, false);
     }
 

@@ -19,6 +19,25 @@ public sealed class SentTradeElement : TradeElement
         setElementCost = elementAnchorCost;
     }
 
+    /// <summary>A good on offer at another good's terms and price; its price history starts afresh.</summary>
+    public SentTradeElement(TradeElement element)
+    {
+        (foodType, resourceType, elementID, perUnitValue) = (
+            element.foodType,
+            element.resourceType,
+            element.elementID,
+            element.perUnitValue
+        );
+        (elementCostMax, elementCostMin, setElementCost, elementAnchorCost, valueChange) = (
+            element.elementCostMax,
+            element.elementCostMin,
+            element.setElementCost,
+            element.elementAnchorCost,
+            element.valueChange
+        );
+        elementSprite = element.elementSprite;
+    }
+
     public int TradeMoney() => Maths.RoundToInt(setElementCost * addedAmount);
 
     /// <summary>Cuts a pending amount that the stock cannot cover to the whole steps that it can.</summary>

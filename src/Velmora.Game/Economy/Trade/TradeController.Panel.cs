@@ -67,9 +67,9 @@ public sealed partial class TradeController
     private void UpdateLaunchButton() =>
         tradeUI.SetLaunchState(State == TradeState.AddedToRover && !IsTradeRegionLockDown());
 
-    private void UnlockTradeButton()
+    private void UnlockTradeButton(bool isOpen)
     {
-        tradeButton.Interactable = true;
+        tradeButton.Interactable = isOpen;
         TooltipController.ChangeTooltipLocalizedString.Raise(tradeButton.Entity, null);
     }
 }

@@ -231,6 +231,7 @@ public sealed partial class TradeController : Controllers
 
         SetTradeState(TradeState.NotStarted);
         ClearPending();
+        tradeUI.ResetUI();
         UpdateHistory();
         if (tradeUnit is { } centre)
         {
@@ -294,7 +295,7 @@ public sealed partial class TradeController : Controllers
     private void AttachCentre(TradeCenter centre, bool isLoad)
     {
         tradeUnit = centre;
-        UnlockTradeButton();
+        UnlockTradeButton(isOpen: !isLoad || !IsUpgradingOnLoad(centre));
 
         if (isLoad)
         {
@@ -312,6 +313,13 @@ public sealed partial class TradeController : Controllers
 
         SetTradeState(State);
     }
+
+    /// <summary>
+    /// A centre loaded in the middle of an upgrade keeps the panel locked until the upgrade is done, which unlocks it
+    /// again. In any other state short of Ready (repairs, a fire, frost) it stays open: nothing would unlock it when
+    /// the centre recovers, and in play the button stays open through all of these.
+    /// </summary>
+    private static bool IsUpgradingOnLoad(TradeCenter centre) => centre.m_MyState == UnitState.Upgrading;
 
     /// <summary>The rover's room at the present trade centre's level.</summary>
     public void UpdateCapacity()

@@ -82,7 +82,7 @@ public sealed partial class TerrainPainter
     private IEnumerator<Wait> DrawToolCrack(Vector2Int centre, float reach, float seconds, bool instant)
     {
         clearing?.Stop();
-        var side = Rng.Shared.OnUnitCircle * reach;
+        var side = RandomCrackDirection() * reach;
         var points = GetEarthquakeCrackPoints(centre + side, centre - side);
         foreach (var point in points)
         {
@@ -96,8 +96,15 @@ public sealed partial class TerrainPainter
     public (Vector2 Start, Vector2 End) GetRandomStartEndForEarthquake(Vector3 position, float radius)
     {
         Vector2 centre = PixelAt(position);
-        var reach = Rng.Shared.OnUnitCircle * radius * PixelsPerUnit;
+        var reach = RandomCrackDirection() * radius * PixelsPerUnit;
         return (centre + reach, centre - reach);
+    }
+
+    /// <summary>A direction in paint pixels, at a random share of a full turn from +x towards +y.</summary>
+    private static Vector2 RandomCrackDirection()
+    {
+        var angle = 2 * MathF.PI * Rng.Shared.Value;
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
     }
 
     /// <summary>The jagged points of a crack between two ends; the ground takes the trail's full blend.</summary>
@@ -209,17 +216,26 @@ public sealed partial class TerrainPainter
         BeginTrail(trail, DrawCrack(trail, alreadyDrawnSeconds: 0));
     }
 
-    /// <summary>The crack opens over the first half of the earthquake. What was drawn before a save spares the saved grass.</summary>
+    /// <summary>
+    /// The crack opens over the first half of the earthquake. A restored crack catches up one point a frame, or stands
+    /// whole at once when its time to open has passed; what was drawn before a save spares the saved grass.
+    /// </summary>
     private IEnumerator<Wait> DrawCrack(EarthquakeTrailData trail, float alreadyDrawnSeconds)
     {
         var points = GetEarthquakeCrackPoints(trail.crackStartPoint.ToVector2(), trail.crackEndPoint.ToVector2());
-        var step = trail.disasterDuration / 2 / points.Length;
+        var openingSeconds = trail.disasterDuration / 2;
+        var step = openingSeconds / points.Length;
+        var isWhole = alreadyDrawnSeconds >= openingSeconds;
+        var spent = 0f;
         foreach (var (index, point) in points.Index())
         {
             var isNew = index * step >= alreadyDrawnSeconds;
             GenerateDisaster(new Vector2Int((int)point.X, (int)point.Y), EarthquakeCrack.Radius, uproots: isNew);
-            if (isNew)
-                yield return Wait.Seconds(step);
+            if (isWhole)
+                continue;
+
+            spent += step;
+            yield return spent < alreadyDrawnSeconds ? Wait.Frame : Wait.Seconds(step);
         }
     }
 

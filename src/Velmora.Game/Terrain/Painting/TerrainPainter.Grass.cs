@@ -204,8 +204,9 @@ public sealed partial class TerrainPainter
             return;
         }
 
+        // A priced brush with nothing left to change under it is not applied again; a free one always paints.
         paintingStarted = true;
-        if (isOnGround && currentCost > 0)
+        if (isOnGround && (currentCost > 0 || !isSquare))
             Dab(PixelAt(point), shop);
     }
 

@@ -26,6 +26,25 @@ public sealed class TradePanelTests : PanelTest
         Assert.True(Shows("IronHistory/125") && Shows($"IronHistory/$ {value:N0}"));
     }
 
+    /// <summary>Resetting the panel for a fresh load opens apply and every row, and shows a load worth nothing.</summary>
+    [Fact]
+    public void AResetPanelOpensApplyAndEveryRowAndShowsNoMoney()
+    {
+        game.Click("IronRow/Up");
+        game.Click("TradePanel/Apply");
+        game.Click("TradePanel/Launch");
+        game.Click("Dock/Trade");
+        Assert.False(game.Find<Button>("TradePanel/Apply").IsInteractable);
+        Assert.False(game.Find<TextField>("IronRow/Amount").IsInteractable);
+        Assert.NotEqual(0, game.Find<NumberLabel>("TradePanel/LoadMoney").Value);
+
+        Trade.tradeUI.ResetUI();
+
+        Assert.True(game.Find<Button>("TradePanel/Apply").IsInteractable);
+        Assert.All(Trade.tradeUI.allUIElements.Values, row => Assert.True(row.Amount.IsInteractable));
+        Assert.Equal(0, game.Find<NumberLabel>("TradePanel/LoadMoney").Value);
+    }
+
     [Fact]
     public void TheStockOnOfferIsTheWholeUnitsThatTheTopBarShows()
     {

@@ -101,7 +101,7 @@ public sealed partial class TradeUI
                         capacityFillMeter
                     )
                     .Named("Capacity"),
-                Readout.Card(Loc.Ui("trade_panel_total"), Icons.Money, totalMoneyText),
+                Readout.Card(Loc.Ui("trade_panel_total"), Icons.Money, totalMoneyText.Named("LoadMoney")),
                 TripTime,
                 Readout.Card(Loc.Ui("trade_panel_next_prices"), "icon:ClockOutline#FFC46B", tradeTimeText)
             )

@@ -45,6 +45,15 @@ public sealed partial class TradeUI : Component
 
     public void SetTotalMoney(int money) => totalMoneyText.Value = money;
 
+    /// <summary>Opens the panel for a fresh load once the rover is home.</summary>
+    public void ResetUI()
+    {
+        applyButton.Interactable = true;
+        foreach (var row in allUIElements.Values)
+            row.ToggleValueButtons(true);
+        SetTotalMoney(0);
+    }
+
     public void SetButtonState(TradeState state)
     {
         applyButton.Interactable = revertButton.Interactable = state == TradeState.NotStarted;
