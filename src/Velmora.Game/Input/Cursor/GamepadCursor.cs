@@ -135,7 +135,11 @@ public sealed partial class GamepadCursor : Component
         CameraPush = Vector2.Zero;
         bool isShown = IsFree && !isToggledOff && !isVisualOff;
         if (isShown != graphic.Visible)
+        {
             Log.Info($"ToggleCursorView {isShown}");
+            currentAccelerationTime = 0;
+            ResetFastMouse();
+        }
         graphic.Visible = isShown;
         if (graphic.Visible)
         {
