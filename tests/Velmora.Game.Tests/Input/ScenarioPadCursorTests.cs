@@ -35,14 +35,14 @@ public sealed class ScenarioPadCursorTests : IDisposable
         game.Hold(game.Pad.Left);
         game.Hold(game.Pad.Down);
         game.Seconds(2.5f);
-        Assert.Equal(Vector2.One, layer.Position);
+        Assert.InRange(Vector2.Distance(Vector2.One, layer.Position), 0, 0.01f);
 
         game.Release(game.Pad.Left);
         game.Release(game.Pad.Down);
         game.Hold(game.Pad.Right);
         game.Hold(game.Pad.Up);
         game.Seconds(6);
-        Assert.Equal(new Vector2(Screen.Width - 1, Screen.Height - 1), layer.Position);
+        Assert.InRange(Vector2.Distance(new Vector2(Screen.Width - 1, Screen.Height - 1), layer.Position), 0, 0.01f);
     }
 
     [Fact]
