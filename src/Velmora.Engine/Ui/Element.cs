@@ -43,6 +43,12 @@ public partial class Element : Component
         set => SetPlacement(ref field, value);
     }
 
+    /// <summary>
+    /// Where within its rectangle the element catches the pointer, given a point in its own units from its top left;
+    /// elsewhere the pointer goes on to what lies behind. None catches it everywhere.
+    /// </summary>
+    public Func<Vector2, bool>? HitTest { get; set; }
+
     /// <summary>Lets the pointer through the element and everything in it.</summary>
     public bool IgnoresPointer
     {

@@ -68,6 +68,11 @@ public static partial class UiSystem
             if (Raycast(children[i], point) is { } hit)
                 return hit;
         }
-        return inside && (element.CatchesPointer || PointerTracker.Handles<IPointerHandler>(element)) ? element : null;
+        return
+            inside
+            && (element.CatchesPointer || PointerTracker.Handles<IPointerHandler>(element))
+            && (element.HitTest?.Invoke(point) ?? true)
+            ? element
+            : null;
     }
 }

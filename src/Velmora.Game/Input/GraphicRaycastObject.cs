@@ -18,6 +18,11 @@ public sealed class GraphicRaycastObject : Component
     protected override void OnUpdate() =>
         IsMouseOnGraphics =
             (UserInput.IsGamepad && ViewPanelController.IsCursorBlocked)
+            || (
+                InGameMouseForUI.HoldsPointer
+                && InGameMouseForUI.Instance!.RaycastedObjects is [var over, ..]
+                && IsInterface(over)
+            )
             || (UiSystem.Hovered is { } hit && IsInterface(hit));
 
     /// <summary>Whether the interface covers a point of the screen, in pixels from the bottom left.</summary>

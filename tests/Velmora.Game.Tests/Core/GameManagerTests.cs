@@ -289,6 +289,26 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void WhilePlacingACapitalTheSectorLeftBehindKeepsItsPlacementTint()
+    {
+        // Were the sector left behind unselected, its border would no longer say whether the capital may go there.
+        var (from, to) = (Manager.allSectors[7], Manager.allSectors[8]);
+        Manager.FetchCurrentSector(from.Entity.Position.XZ);
+        game.Units.OnUnitSelected(UnitType.WaterStorage);
+        Assert.True(game.Units.IsClusterCapitalSelected());
+        var tint = Border(from).Material;
+
+        Manager.FetchCurrentSector(to.Entity.Position.XZ);
+
+        Assert.Same(to, Manager.selectedSector);
+        Assert.NotSame(SectorMaterials.Unselected, tint);
+        Assert.Same(tint, Border(from).Material);
+    }
+
+    private static MeshRenderer Border(SectorController sector) =>
+        sector.Entity.FindChild("Border")!.Require<MeshRenderer>();
+
+    [Fact]
     public void ARandomSectorIsAnyOfTheMapsButNeverOneThatIsGone()
     {
         var sectors = Manager.allSectors;

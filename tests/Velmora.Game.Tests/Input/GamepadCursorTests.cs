@@ -191,6 +191,56 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.Equal(GameplaySettingsType.ControllerSpeedMultiplier.Amount, fast / normal, 0.1f);
     }
 
+    [Theory]
+    [InlineData("toggle while held, let go", 1f)]
+    [InlineData("toggle, hold, let go", 1f)]
+    [InlineData("toggle", 3f)]
+    [InlineData("hold", 3f)]
+    [InlineData("toggle, hide and show", 1f)]
+    public void LettingGoOfTheFasterButtonOrHidingTheCursorEndsTheFasterModeAndTheToggleWaitsForTheButton(
+        string steps,
+        float share
+    )
+    {
+        SetGameplay(GameplaySettingsType.ControllerSpeedMultiplier, 3);
+        SetGameplay(GameplaySettingsType.ControllerMoveAcceleration, 0);
+        float normal = TravelAfter([]);
+
+        float travel = TravelAfter(steps.Split(", "));
+        game.Release(game.Pad.LeftShoulder);
+
+        Assert.Equal(share, travel / normal, 0.05f);
+    }
+
+    /// <summary>How far five frames of a half-tilted stick move the cursor after the shoulder buttons are worked.</summary>
+    private float TravelAfter(string[] steps)
+    {
+        GamepadCursor.CursorSetPositionPos.Raise(Middle);
+        game.Set(game.Pad.LeftStick, new Vector2(0.5f, 0));
+        game.Step();
+        foreach (var step in steps)
+        {
+            if (step == "toggle while held")
+                game.Hold(game.Pad.LeftShoulder);
+            if (step is "toggle" or "toggle while held")
+                game.Press(game.Pad.LeftStickPress);
+            else if (step == "hold")
+                game.Hold(game.Pad.LeftShoulder);
+            else if (step == "let go")
+                game.Release(game.Pad.LeftShoulder);
+            else if (step == "hide and show")
+            {
+                game.Hold(game.Pad.RightShoulder);
+                game.Release(game.Pad.RightShoulder);
+            }
+        }
+
+        var from = Pointer.Position;
+        game.Step(5);
+        game.Release(game.Pad.LeftStick);
+        return Pointer.Position.X - from.X;
+    }
+
     // Each frame at 60 a second on a screen 1920 wide moves (speed / 60 + held / 60 * acceleration / 60 * tilt) * 1.92
     // pixels along the stick, whose length counts up to 1. With a speed of 10 and no acceleration that is 0.32 a frame;
     // with an acceleration of 600 the n-th frame adds 0.32 * n, so ten frames go 0.32 * (10 + 55) = 20.8.

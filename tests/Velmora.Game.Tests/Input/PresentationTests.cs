@@ -213,4 +213,29 @@ public sealed class PresentationTests
 
         Assert.Equal(Vector3.One, marker.LocalScale);
     }
+
+    [Theory]
+    [InlineData(75f, 0.05f, "Behind")]
+    [InlineData(75f, 0.12f, "Picture")]
+    [InlineData(125f, 0.05f, "Picture")]
+    [InlineData(25f, 1f, "Behind")]
+    public void APictureWithAHoleLetsThePointerThroughWhereItIsNearlyClear(float x, float leftAlpha, string hit)
+    {
+        // Left half of a two-by-one picture at the given opacity, right half opaque; drawn 100 wide in the middle of a
+        // 200-wide image, so that the image's sides show nothing.
+        var texture = Texture.Generate(2, 1, (px, _) => new Color(1, 1, 1, px == 0 ? leftAlpha : 1));
+        var canvas = new Canvas();
+        var behind = Kit.Button("Behind", () => { }).Named("Behind").Anchor(Anchors.BottomLeft).Sized(200, 100);
+        var picture = new Image(Sprite.FromTexture(texture)) { Fit = SpriteFit.Contain }
+            .Named("Picture")
+            .Anchor(Anchors.BottomLeft)
+            .Sized(200, 50)
+            .With(new UIHole());
+        canvas.Add(behind, picture);
+        harness.Step();
+        var corner = picture.ScreenRect.Min;
+
+        Assert.Equal(hit, UiSystem.Raycast(corner + new Vector2(x * picture.ScreenRect.Width / 200, 10))?.Entity.Name);
+        Assert.Same(picture, picture.Entity.Get<UIHole>()!.imageComponent);
+    }
 }

@@ -226,6 +226,21 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal([new Vector2(7, 9)], taps);
     }
 
+    // Were the hold counted on the game's clock, a finger could never pan the camera while the game is paused.
+    [Fact]
+    public void AFingerHeldForAThirdOfASecondPansAlsoWhileTimeStandsStill()
+    {
+        Time.Scale = 0;
+        game.Touch(TouchPhase.Began, new(500, 400));
+        game.Seconds(0.2f);
+        game.Touch(TouchPhase.Moved, new(504, 400));
+        Assert.False(UserInput.inputData[UserInputBool.MiddleMouseHold]);
+
+        game.Seconds(0.15f);
+        game.Touch(TouchPhase.Moved, new(508, 400));
+        Assert.True(UserInput.inputData[UserInputBool.MiddleMouseHold]);
+    }
+
     [Theory]
     [InlineData(true, 0.2f, 0.8f)]
     [InlineData(false, 0, 0)]

@@ -96,6 +96,34 @@ public sealed class FlightTourTests : RoverColonyTest
     }
 
     [Fact]
+    public void EachHoopTurnsItsOpeningToTheCameraAndGrowsWithDistanceWhileItsRingTurnsInItsPlane()
+    {
+        TakeOff(FlightType.Rewarded);
+        foreach (var checkpoint in Scenes.FindAll<RewardCheckpoint>())
+        {
+            var hoop = checkpoint.Entity.FindChild("Beacon/Hoop")!;
+            var ring = hoop.FindChild("Ring")!;
+            var turned = ring.LocalRotation;
+            game.Step();
+
+            var toCamera = Vector3.Normalize(Camera.Main!.Entity.Position - hoop.Position);
+            Assert.Equal(1, Vector3.Dot(hoop.Forward, toCamera), 3);
+            // A scale of distance / 400, kept within 1 and 3.
+            float distance = Vector3.Distance(Camera.Main!.Entity.Position, hoop.Position);
+            Assert.Equal(Maths.Clamp(distance / 400, 1, 3), hoop.LocalScale.X, 3);
+            Assert.NotEqual(turned, ring.LocalRotation);
+            Assert.Equal(
+                0,
+                Vector3.Dot(Vector3.Transform(Vector3.Forward, ring.LocalRotation), Vector3.Forward) - 1,
+                3
+            );
+        }
+        Assert.Contains(Scenes.FindAll<RewardCheckpoint>(), checkpoint =>
+            checkpoint.Entity.FindChild("Beacon/Hoop")!.LocalScale.X > 1
+        );
+    }
+
+    [Fact]
     public void ARewardedTourNeedsAnOpenSectorButOneIsEnough()
     {
         var sectors = game.Main.m_regionController.GetAllSectors();

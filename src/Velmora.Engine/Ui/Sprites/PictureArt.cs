@@ -7,7 +7,18 @@ internal sealed class PictureArt(SKImage image) : SpriteArt
 {
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
+    private SKPixmap? pixels;
+
     public override float Aspect => (float)image.Width / image.Height;
+
+    /// <summary>The opacity, 0 to 1, of the pixel at a point given as shares of the width and height from the top left.</summary>
+    public float AlphaAt(Vector2 share)
+    {
+        pixels ??= image.PeekPixels();
+        int x = Math.Clamp((int)(share.X * image.Width), 0, image.Width - 1);
+        int y = Math.Clamp((int)(share.Y * image.Height), 0, image.Height - 1);
+        return pixels.GetPixelColor(x, y).Alpha / 255f;
+    }
 
     public static PictureArt? Load(string contentPath)
     {

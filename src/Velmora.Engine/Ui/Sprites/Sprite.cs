@@ -72,6 +72,15 @@ public sealed class Sprite
 
     public override string ToString() => Key;
 
+    /// <summary>A picture has pixels that can be read; an icon or a key cap is drawn from shapes.</summary>
+    public bool IsReadable => Art is PictureArt;
+
+    /// <summary>
+    /// The opacity, 0 to 1, of the picture at a point given as shares of its width and height from the top left; none
+    /// for a sprite without pixels.
+    /// </summary>
+    public float? AlphaAt(Vector2 share) => Art is PictureArt picture ? picture.AlphaAt(share) : null;
+
     /// <summary>Draws the sprite stretched over a rectangle. The tint multiplies its own colours.</summary>
     public void Draw(Brush brush, SKRect rect, Color tint)
     {

@@ -232,6 +232,28 @@ public class Image : Graphic
         );
     }
 
+    /// <summary>
+    /// The opacity of the sprite as drawn at a point in the image's own units from its top left: 0 beside a sprite that
+    /// does not fill the image, none when the sprite's pixels cannot be read.
+    /// </summary>
+    public float? SpriteAlphaAt(Vector2 point)
+    {
+        if (Sprite is not { IsReadable: true } sprite)
+            return null;
+
+        var bounds = LocalBounds;
+        var shape = new SKSize(sprite.Aspect, 1);
+        var drawn = Fit switch
+        {
+            SpriteFit.Contain => bounds.AspectFit(shape),
+            SpriteFit.Cover => bounds.AspectFill(shape),
+            _ => bounds,
+        };
+        if (!drawn.Contains(point.X, point.Y) || drawn.Width <= 0 || drawn.Height <= 0)
+            return 0;
+        return sprite.AlphaAt(new((point.X - drawn.Left) / drawn.Width, (point.Y - drawn.Top) / drawn.Height));
+    }
+
     /// <summary>A sprite with only its height given is as wide as its shape asks.</summary>
     protected override float MeasureWidth() =>
         Sprite is not null && FixedHeight is { } height ? height * Sprite.Aspect : base.MeasureWidth();

@@ -1,9 +1,16 @@
 namespace Velmora.Art;
 
-/// <summary>The flight tour's checkpoint: two turning golden hoops on a column of light, and the burst that collects it.</summary>
+/// <summary>
+/// The flight tour's checkpoint: a turning golden hoop on a column of light, its opening kept towards the camera, and the
+/// burst that collects it.
+/// </summary>
 public static class CheckpointArt
 {
     private const float HoopRadius = 36;
+
+    /// <summary>Beyond this distance from the camera the hoop grows with it, so that the next one reads from afar.</summary>
+    private const float GrowthDistance = 400;
+    private const float LargestGrowth = 3;
 
     /// <summary>The middle of the band in which the aeroplane flies; the trigger spans all of it.</summary>
     private const float HoopHeight = 92;
@@ -23,8 +30,18 @@ public static class CheckpointArt
         var checkpoint = new Entity("Checkpoint") { Layer = Layers.Triggers };
         Entity beacon = checkpoint.AddGlow("Beacon", Column).Entity;
         Entity hoop = beacon.AddChild("Hoop", Vector3.Up * HoopHeight);
-        hoop.Add(new MeshRenderer(Hoop));
-        hoop.Add(new Spinner { degreesPerSecond = new(0, 50, 0) });
+        hoop.Add(
+            new RotateTowardsCamera
+            {
+                minSize = 1,
+                maxSize = LargestGrowth,
+                sizeAgression = 1 / GrowthDistance,
+            }
+        );
+        // The ring turns in its own plane, which the camera always sees face on.
+        Entity ring = hoop.AddChild("Ring");
+        ring.Add(new MeshRenderer(Hoop));
+        ring.Add(new Spinner { degreesPerSecond = new(0, 0, 50) });
 
         var trigger = new Trigger
         {
@@ -61,10 +78,10 @@ public static class CheckpointArt
 
     private static Mesh DrawHoop()
     {
+        // Upright, with its opening along the forward axis.
         var hoop = new MeshBuilder();
-        foreach (float heading in (float[])[0, 90])
+        using (hoop.At(Vector3.Zero, RoverSketch.Lengthwise))
         {
-            using var upright = hoop.At(Vector3.Zero, RoverSketch.Lengthwise.WithY(heading));
             hoop.Paint(new Finish(Gold, Glow: 1.6f)).Torus(Vector3.Zero, HoopRadius, 1.8f, 24, 5);
             for (int marker = 0; marker < 4; marker++)
             {

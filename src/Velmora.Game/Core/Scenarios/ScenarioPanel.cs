@@ -8,6 +8,12 @@ public sealed class ScenarioPanel : Component
     private readonly ScenarioController scenarios;
     private readonly Window window;
 
+    /// <summary>
+    /// The window's controls are many and loose, so a gamepad reaches them with a cursor of their own on the d-pad,
+    /// which the window keeps from the HUD; back closes it.
+    /// </summary>
+    private readonly Element padLayer;
+
     public ScenarioPanel(Canvas canvas, ScenarioController scenarios)
     {
         this.scenarios = scenarios;
@@ -15,6 +21,21 @@ public sealed class ScenarioPanel : Component
         window = new Window("Scenarios (F12)", "icon:Bug", Theme.MediumWindow, Theme.TallWindow)
             .Holding(Kit.List(Supplies(), People(), Hazards(), Shelters(), Progress()))
             .OnClose(Toggle)
+            .With(new UIViewPanelTriggerBase { blockCameraMovement = false })
+            .In(canvas);
+        var cursor = new InGameMouseForUI(Kit.Icon("icon:CursorDefault", Theme.IconLarge).Named("LayerCursor"))
+        {
+            clickAction = InputNames.PerformAction,
+        };
+        // The cursor's place is the tip of its arrow.
+        cursor.MouseCursor.Pivot = new(0.29f, 0.92f);
+        padLayer = new Element()
+            .Cover()
+            .PassThrough()
+            .Add(cursor.MouseCursor)
+            .With(cursor)
+            .Hidden()
+            .Named("ScenarioCursorLayer")
             .In(canvas);
     }
 
@@ -62,7 +83,11 @@ public sealed class ScenarioPanel : Component
             Kit.Grid(3, [.. actions.Select(action => Kit.Button(action.Method.Name.ToStringSpace(), action))])
         );
 
-    private void Toggle() => window.SetShown(!window.IsShown);
+    private void Toggle()
+    {
+        window.SetShown(!window.IsShown);
+        padLayer.Visible = window.IsShown;
+    }
 
     private Column Supplies() =>
         Group(

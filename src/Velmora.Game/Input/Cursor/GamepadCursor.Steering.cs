@@ -26,8 +26,8 @@ public sealed partial class GamepadCursor
 
     private void ListenToSteering()
     {
-        Listen(UserInput.OnFasterMouseEvent, input => isFastHeld = !input.Canceled);
-        Listen(UserInput.OnFasterMouseToggleEvent, input => isFastToggled ^= input.Started);
+        Listen(UserInput.OnFasterMouseEvent, OnFasterMouse);
+        Listen(UserInput.OnFasterMouseToggleEvent, input => isFastToggled ^= input.Started && !isFastHeld);
         Listen(ResetCursorActive, isActive =>
         {
             Log.Info($" ------ResetCurser---- SetTo: {isActive}");
@@ -35,6 +35,14 @@ public sealed partial class GamepadCursor
         });
         Listen(SceneController.OnSceneChange, _ => SetPlacing(false));
         Listen(CameraController.CameraOutOfBoundsSet, OnSetCameraOutOfBounds);
+    }
+
+    /// <summary>Letting go of the faster button ends the faster mode, also one that the toggle had set.</summary>
+    private void OnFasterMouse(InputContext input)
+    {
+        isFastHeld = !input.Canceled;
+        if (input.Canceled)
+            (currentAccelerationTime, isFastToggled) = (0, false);
     }
 
     private void SetPlacing(bool placing) => (isPlacing, outOfBounds) = (placing, Vector2.Zero);

@@ -50,7 +50,10 @@ public sealed partial class GamepadCursor : Component
     public Vector2 Position { get; private set; }
 
     private static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
-    private bool IsFree => UserInput.IsGamepad && !ViewPanelController.IsCursorBlocked;
+
+    /// <summary>Neither a navigation list nor a layer's own cursor has taken the stick and the confirm input.</summary>
+    private bool IsFree =>
+        UserInput.IsGamepad && !ViewPanelController.IsCursorBlocked && !InGameMouseForUI.HoldsPointer;
 
     public bool IsCursorActive() => graphic.Visible;
 
@@ -132,7 +135,11 @@ public sealed partial class GamepadCursor : Component
         CameraPush = Vector2.Zero;
         bool isShown = IsFree && !isToggledOff && !isVisualOff;
         if (isShown != graphic.Visible)
+        {
             Log.Info($"ToggleCursorView {isShown}");
+            currentAccelerationTime = 0;
+            ResetFastMouse();
+        }
         graphic.Visible = isShown;
         if (graphic.Visible)
         {

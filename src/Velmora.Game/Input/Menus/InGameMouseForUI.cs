@@ -20,6 +20,9 @@ public sealed class InGameMouseForUI : Component
     /// <summary>The share of the speed while the precision button is held.</summary>
     public float Precision = 0.25f;
 
+    /// <summary>The input action that presses what lies under the cursor; none leaves the click to the owner.</summary>
+    public string? clickAction;
+
     static InGameMouseForUI() => Statics.OnReset(() => Instance = null);
 
     public InGameMouseForUI(Element mouseCursor)
@@ -29,6 +32,9 @@ public sealed class InGameMouseForUI : Component
     }
 
     public static InGameMouseForUI? Instance { get; private set; }
+
+    /// <summary>A layer cursor is up for the gamepad in use, so it is the pointer and the gamepad cursor stands aside.</summary>
+    public static bool HoldsPointer => Instance is { IsActiveAndEnabled: true, isActive: true };
 
     public Element MouseCursor { get; }
     public List<Element> RaycastedObjects { get; } = [];
@@ -81,6 +87,15 @@ public sealed class InGameMouseForUI : Component
         Listen(UserInput.OnMenuRightEvent, input => Hold(Directions.Right, input));
         Listen(UserInput.OnRightBumpPrecisionEvent, OnPrecision);
         Listen(UserInput.OnActiveControlDeviceChange, ToggleDevice);
+        if (clickAction is not null && UserInput.FindAction(clickAction) is { } click)
+            Listen(click.Triggered, OnClick);
+    }
+
+    /// <summary>A direction held while the layer closed sends no release, and would drive the cursor when it opens again.</summary>
+    protected override void OnDisable()
+    {
+        MoveTo.Clear();
+        IsPrecision = false;
     }
 
     protected override void OnStart() => ToggleDevice(UserInput.lastUsedDevice);

@@ -40,7 +40,7 @@ public sealed class ObjectiveInfoPanelUI : Component
         objectiveInfo.Localize(objective.GetLocalizedInfo());
         details.Show(objective.GetObjectiveDataList(), (row, detail) => row.Init(detail, objective.showNegativeValue));
 
-        map.Show(controller.GetCurrentMap().ToStringSpace());
+        map.Show(controller.GetCurrentMap().ToStringSpace(preserveAcronyms: false));
         level.Show($"{controller.startLevel}");
         money.Show($"{controller.startMoney:N0}");
         bool isTimed = controller.HasTimeLimit() && !controller.HasTimeExceeded();

@@ -6,7 +6,8 @@ public sealed class BuildingPortrait : Image
     private const float TopWash = 0.06f;
     private const float BottomWash = 0.3f;
 
-    private readonly Image picture = new Image().Cover();
+    /// <summary>The model's picture stands on a clear ground, which lets the pointer through to the portrait.</summary>
+    private readonly Image picture = new Image().Cover().With(new UIHole());
 
     public BuildingPortrait(float width, float height) => this.Sized(width, height).Round(Theme.Radius).Add(picture);
 
