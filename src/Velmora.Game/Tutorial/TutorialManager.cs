@@ -91,6 +91,21 @@ public sealed partial class TutorialManager : Controllers
 
     public static bool IsTutorialCompleted(TutorialID id) => enabledManager?.tutorialsCompleted.Contains(id) == true;
 
+    /// <summary>The tasks done before their lessons ran.</summary>
+    public static IReadOnlyList<TutorialTaskID> GetIndependentTasksCompleted =>
+        enabledManager?.independentTasksCompleted ?? [];
+
+    /// <summary>Completes the running lesson's current task, if it has one.</summary>
+    public static void CompleteCurrentTutorialTask()
+    {
+        if (currentActiveTutorial is { currentData: not null } lesson)
+            lesson.CompleteCurrentTask();
+    }
+
+    public int GetTutorialPopupOrder() => tutorialUi.SortingOrder;
+
+    public bool IsTutorialPopupActive() => tutorialUi.IsHintUIOpen();
+
     public static bool WasDoneIndependently(TutorialTaskID task) =>
         enabledManager?.independentTasksCompleted.Contains(task) == true;
 

@@ -93,6 +93,19 @@ public sealed class TutorialSequenceTests : LessonTest
         Assert.Equal([SEARCH_ROVER_APPEARS], ran);
     }
 
+    [Fact]
+    public void CompletingTheCurrentTaskMovesToTheNextAndWithoutALessonDoesNothing()
+    {
+        TutorialManager.CancelTutorial.Raise(CONSTRUCTION_ROVER_APPEARS);
+        TutorialManager.CompleteCurrentTutorialTask();
+        Assert.Null(Running);
+
+        Start(NAVIGATION_CONTROLS);
+        TutorialManager.CompleteCurrentTutorialTask();
+
+        Assert.Equal(EnumData.TutorialTaskID.TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
+    }
+
     private void HandOver(params TutorialID[] lessons)
     {
         foreach (var lesson in lessons)
