@@ -1,56 +1,94 @@
 namespace Velmora;
 
-/// <summary>Watches one control that a task asks the player to practise.</summary>
-public sealed class TutorialInput(TutorialInputData data)
+/// <summary>Watches one control that a task asks the player to practise, says when it has been, and goes.</summary>
+public sealed class TutorialInput : Component
 {
-    private readonly InputAction[] actions = [.. data.inputActions.Select(UserInput.FindAction).OfType<InputAction>()];
+    /// <summary>The control has been practised enough; the object then destroys itself.</summary>
+    public readonly Signal OnInputProcessed = new();
+
+    private InputAction?[] inputActions = [];
+    private Routine? watch;
     private float heldFor;
     private int presses;
-    private bool isReported;
 
-    public bool IsProcessed =>
-        data.processType == TutorialInputProcessType.Duration
-            ? heldFor >= data.processDuration
-            : presses >= data.processCount;
+    public TutorialInputData? data { get; private set; }
+
+    public void SetData(TutorialInputData data)
+    {
+        this.data = data;
+        OnDataSet();
+    }
+
+    public void OnDataSet()
+    {
+        if (data is null)
+            return;
+
+        Entity.Name += data.inputActions[0];
+        inputActions = [.. data.inputActions.Select(UserInput.FindAction)];
+        (heldFor, presses) = (0, 0);
+        Restart(ref watch, Watching(data));
+    }
+
+    public void OnInputProcessingDone()
+    {
+        Log.Info($"<color=#d991e3>{data?.inputActions[0]}</color> | input processed successfully.");
+        OnInputProcessed.Raise();
+        DestroyObject();
+    }
+
+    public void DestroyObject()
+    {
+        OnInputProcessed.Clear();
+        Entity.Destroy();
+    }
+
+    // Created while its task is announced, it hears only the next task.
+    protected override void OnEnable() => Listen(Tutorial.OnTaskChange, (_, _) => DestroyObject());
 
     /// <summary>
     /// Letting go pauses the time held and never resets it. A press counts in a frame in which every action was
     /// performed, so actions used together must be used in the same frame.
     /// </summary>
-    public void Watch()
+    private IEnumerator<Wait> Watching(TutorialInputData practised)
     {
-        if (IsProcessed)
+        while (!IsProcessed(practised))
         {
-            Report();
-            return;
+            if (practised.processType == TutorialInputProcessType.InputCount)
+                presses += AllPerformed() ? 1 : 0;
+            else if ((UserInput.IsTouch ? IsGestureMade(practised) : null) ?? AllHeld())
+                heldFor += Time.RealDelta;
+            yield return Wait.Frame;
         }
 
-        bool isHeld = actions.Length > 0 && Array.TrueForAll(actions, static action => action.IsActive);
-        if (actions.Length > 0 && Array.TrueForAll(actions, static action => action.WasPerformedThisFrame))
-            presses++;
-        if ((UserInput.IsTouch ? IsGestureMade() : null) ?? isHeld)
-            heldFor += Time.RealDelta;
-        if (IsProcessed)
-            Report();
+        OnInputProcessingDone();
     }
 
-    private void Report()
-    {
-        if (isReported)
-            return;
-        isReported = true;
-        Log.Info($"<color=#d991e3>{data.inputActions.FirstOrDefault()}</color> | input processed successfully.");
-    }
+    private bool IsProcessed(TutorialInputData practised) =>
+        practised.processType switch
+        {
+            TutorialInputProcessType.Duration => heldFor >= practised.processDuration,
+            TutorialInputProcessType.InputCount => presses >= practised.processCount,
+            _ => true,
+        };
 
-    private bool? IsGestureMade()
+    // An action the map does not hold is never held nor performed.
+    private bool AllHeld() =>
+        inputActions.Length > 0 && Array.TrueForAll(inputActions, static action => action?.IsActive == true);
+
+    private bool AllPerformed() =>
+        inputActions.Length > 0
+        && Array.TrueForAll(inputActions, static action => action?.WasPerformedThisFrame == true);
+
+    private static bool? IsGestureMade(TutorialInputData practised)
     {
         var polled = UserInput.inputData;
-        if (data.userInputFloat != UserInputFloat.None)
-            return MathF.Abs(polled[data.userInputFloat]) >= data.userInputFloatValue;
-        if (data.userInputBool != UserInputBool.None)
-            return polled[data.userInputBool];
-        if (data.userInputVector2 != UserInputVector2.None)
-            return polled[data.userInputVector2].Length() >= data.userInputVector2ValueMag;
+        if (practised.userInputFloat != UserInputFloat.None)
+            return MathF.Abs(polled[practised.userInputFloat]) >= practised.userInputFloatValue;
+        if (practised.userInputBool != UserInputBool.None)
+            return polled[practised.userInputBool];
+        if (practised.userInputVector2 != UserInputVector2.None)
+            return polled[practised.userInputVector2].Length() >= practised.userInputVector2ValueMag;
         return null;
     }
 }

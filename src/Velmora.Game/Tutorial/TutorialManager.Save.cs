@@ -31,6 +31,9 @@ public sealed partial class TutorialManager
 
     public bool IsTutorialCampaignOverPopupActive { get; set; }
 
+    /// <summary>The record a load restored, whose lesson resumes at its saved task when it starts.</summary>
+    private TutorialSaveData? restoredRecord;
+
     public TutorialSaveData GetSaveableData()
     {
         var record = new TutorialSaveData
@@ -72,22 +75,23 @@ public sealed partial class TutorialManager
         }
 
         // Only a record that holds completed lessons is restored; from any other the saved lesson starts afresh.
-        if (record is { currentTutorialId: not default(TutorialID) })
-        {
-            DoStartTutorial(record.currentTutorialId);
-            if (record.tutorialsDone.Count > 0)
-                running?.LoadSavedData(record.currentTaskId);
-        }
+        if (record is { currentTutorialId: not default(TutorialID) } && showTutorials)
+            StartTutorial.Raise(record.currentTutorialId);
         foreach (var (condition, lesson) in record?.waitingTutorials ?? [])
             Report(condition, lesson);
-        sequence.RunDueCommands(showTutorials);
+
+        // Handed over last, when whether lessons show is settled: earlier, a lesson could start in a game whose lessons
+        // are then hidden. A record without completed lessons, or none, replays them too, or they would never run.
+        ReplayQueuedCommands();
     }
 
     private void Restore(TutorialSaveData record)
     {
+        restoredRecord = record;
         Log.Info($"SAVE| currentTutorialId: {record.currentTutorialId}");
-        Log.Info($"SAVE| currentTutorialIndex : {Array.IndexOf(catalogue.sequence, record.currentTutorialId)}");
         tutorialsCompleted.AddRange(record.tutorialsDone.Distinct());
+        currentTutorialIndex = ResumedPosition(record.currentTutorialId);
+        Log.Info($"SAVE| currentTutorialIndex : {currentTutorialIndex}");
         conditions.Processed.AddRange(record.conditionsDone);
         independentTasksCompleted.AddRange(record.independentTasksDone);
         IsTutorialCampaignOver = record.isTutorialCampaignOver;

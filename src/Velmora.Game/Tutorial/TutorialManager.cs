@@ -56,7 +56,6 @@ public sealed partial class TutorialManager : Controllers
 
     /// <summary>Tasks that the player did before their lesson ran, which then starts after them.</summary>
     private readonly List<TutorialTaskID> independentTasksCompleted = [];
-    private readonly TutorialSequence sequence;
     private readonly ConditionQueue conditions = new();
 
     /// <summary>What each condition was reported for. A command cannot be saved, but the lesson that it starts can.</summary>
@@ -73,7 +72,7 @@ public sealed partial class TutorialManager : Controllers
             isHighlightActive = false;
         });
 
-    public TutorialManager() => sequence = new(catalogue.sequence, tutorialsCompleted.Contains);
+    public TutorialManager() => BuildFlowDictionary();
 
     public static Tutorial? currentActiveTutorial => enabledManager?.running;
 
@@ -91,6 +90,21 @@ public sealed partial class TutorialManager : Controllers
     public static bool IsCurrentTask(TutorialTaskID id) => CurrentTask?.id == id;
 
     public static bool IsTutorialCompleted(TutorialID id) => enabledManager?.tutorialsCompleted.Contains(id) == true;
+
+    /// <summary>The tasks done before their lessons ran.</summary>
+    public static IReadOnlyList<TutorialTaskID> GetIndependentTasksCompleted =>
+        enabledManager?.independentTasksCompleted ?? [];
+
+    /// <summary>Completes the running lesson's current task, if it has one.</summary>
+    public static void CompleteCurrentTutorialTask()
+    {
+        if (currentActiveTutorial is { currentData: not null } lesson)
+            lesson.CompleteCurrentTask();
+    }
+
+    public int GetTutorialPopupOrder() => tutorialUi.SortingOrder;
+
+    public bool IsTutorialPopupActive() => tutorialUi.IsHintUIOpen();
 
     public static bool WasDoneIndependently(TutorialTaskID task) =>
         enabledManager?.independentTasksCompleted.Contains(task) == true;
@@ -258,13 +272,6 @@ public sealed partial class TutorialManager : Controllers
             DoToggleTutorial(!GameplaySettingsType.DisableTutorial.IsOn);
     }
 
-    private void AddToFlowQueue(TutorialID id, Action command)
-    {
-        sequence.HandOver(id, command);
-        if (isInitialized)
-            sequence.RunDueCommands(showTutorials);
-    }
-
     private void SwitchHighlights(bool areDisabled)
     {
         running?.AreHighlightsDisabled = areDisabled;
@@ -283,6 +290,10 @@ public sealed partial class TutorialManager : Controllers
         else if (catalogue.Lessons.TryGetValue(id, out var tasks))
         {
             running = Entity.AddChild($"{id}").Add(new Tutorial { id = id, tasks = tasks });
+            if (restoredRecord?.currentTutorialId == id)
+                running.LoadSavedData(restoredRecord.currentTaskId);
+            if (Sequence.Lists(id))
+                currentTutorialIndex = Sequence.PositionOf(id);
             OnTutorialStart.Raise(running);
         }
         else
@@ -340,10 +351,13 @@ public sealed partial class TutorialManager : Controllers
         if (running is not null)
             DoCompleteTutorial(running.id);
         else
-            StartNext();
+            AdvanceSequence();
     }
 
-    /// <summary>Waiting conditions go first. One whose command starts no lesson must not hold up the rest.</summary>
+    /// <summary>
+    /// Waiting conditions go first, and the order of the opening lessons moves on only when none of them started a
+    /// lesson: one whose command starts none must not hold up the rest.
+    /// </summary>
     private void StartNext()
     {
         if (!showTutorials)
@@ -353,11 +367,8 @@ public sealed partial class TutorialManager : Controllers
         while (running is null && conditions.HasWaiting)
             conditions.RunNext();
 
-        if (running is not null)
-            return;
-        if (sequence.AwaitedLesson is { } awaited)
-            DoStartTutorial(awaited);
-        sequence.RunDueCommands(showTutorials);
+        if (running is null && tutorialFlowDictionary.Count > 0)
+            AdvanceSequence();
     }
 
     private void MarkCompleted(TutorialID id)

@@ -50,6 +50,17 @@ public sealed class HiddenLessonTests : IDisposable
         Assert.False(TutorialManager.CanShowTutorials);
     }
 
+    // Hidden lessons leave the sewage report alone, as they do every report under the same test.
+    [Fact]
+    public void ASewageReportWhileTheLessonsAreHiddenKeepsItsCondition()
+    {
+        TutorialManager.Report(TutorialCondition.High_People_Sewage, PEOPLE_SEWAGE);
+
+        SanitationController.OnSewageLow.Raise(false);
+
+        Assert.True(TutorialManager.CheckTutorialCondition(TutorialCondition.High_People_Sewage));
+    }
+
     // The scene a lesson sets (a panel opened, a camera moved) belongs to the lesson, so a refused start sets none.
     [Fact]
     public void ALessonRefusedWhileTheLessonsAreHiddenSetsNoSceneForItself()

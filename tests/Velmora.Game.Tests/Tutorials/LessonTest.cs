@@ -26,14 +26,19 @@ public abstract class LessonTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Counts every other lesson as done, so that none of them interrupts.</summary>
+    /// <summary>Counts every other lesson as done, so that none of them interrupts; a named opening lesson starts.</summary>
     protected void Only(params TutorialID[] lessons)
     {
-        var first = Lessons.catalogue.sequence[0];
+        var sequence = Lessons.catalogue.sequence;
+        var first = sequence.Values[0];
         foreach (var id in Lessons.catalogue.Lessons.Keys.Except([first, .. lessons]))
             TutorialManager.CompleteTutorial.Raise(id);
         TutorialManager.CompleteTutorial.Raise(first);
         Game.PlayUntilBaseStands();
+
+        // The order moves one place a lesson: with those before it done out of turn, it would not reach this one.
+        if (Running is null && Array.Find(lessons, sequence.Lists) is var opening && sequence.Lists(opening))
+            TutorialManager.StartTutorial.Raise(opening);
         Game.Seconds(0.5f);
     }
 

@@ -36,7 +36,7 @@ public sealed class OpeningLessonsTests
 
         learner.FollowUntil(IsOpeningOver);
 
-        var sequence = game.Main.m_tutorialManager.catalogue.sequence;
+        var sequence = game.Main.m_tutorialManager.catalogue.sequence.Values;
         Assert.Equal(sequence, learner.LessonsSeen.Where(sequence.Contains));
         Assert.All(Basics, kind => Assert.True(Assert.Single(game.Units.UnitsOf(kind)).IsBuilt));
     }

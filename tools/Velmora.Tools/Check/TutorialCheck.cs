@@ -18,7 +18,7 @@ internal sealed partial class TutorialCheck : IContentCheck
         {
             using var game = GameHarness.LandedColony();
             var catalogue = game.Main.m_tutorialManager.catalogue;
-            var named = catalogue.sequence.Concat(catalogue.campaigns.SelectMany(c => c.alwaysShowTutorials));
+            var named = catalogue.sequence.Values.Concat(catalogue.campaigns.SelectMany(c => c.alwaysShowTutorials));
             foreach (var id in named)
                 report.Require(catalogue.Lessons.ContainsKey(id), Catalogue, $"{id}", "is not a lesson");
 

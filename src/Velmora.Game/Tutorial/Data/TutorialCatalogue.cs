@@ -3,7 +3,7 @@ namespace Velmora;
 /// <summary>All lessons, the order of the opening ones, the teaching campaigns and the help panels.</summary>
 public sealed class TutorialCatalogue
 {
-    public TutorialID[] sequence = [];
+    public TutorialSequenceScriptable sequence = new();
     public TutorialCampaignData[] campaigns = [];
     public OrderedDictionary<string, HelpPanelData> helpPanels = [];
 

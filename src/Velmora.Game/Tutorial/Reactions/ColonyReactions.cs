@@ -112,7 +112,10 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
 
     private void OnSewageLow(bool isLow)
     {
-        if (IsTeaching && isLow && Main.m_ResourceManager.GetStoredResource(Resources.Soil) > 0)
+        if (!IsTeaching)
+            return;
+
+        if (isLow && Main.m_ResourceManager.GetStoredResource(Resources.Soil) > 0)
             watches.CheckForSewageProcessorResources();
         else
             Withdraw(High_People_Sewage);

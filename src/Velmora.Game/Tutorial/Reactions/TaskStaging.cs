@@ -86,6 +86,9 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
         else
             Stage(task);
 
+        if (task.taskType == TutorialTaskType.ProcessInputs)
+            foreach (var input in task.inputs)
+                Lessons.InstantiateTutorialInputObject(input);
         if (task.redirectToSectorId is { } id)
             RedirectCameraToSector(id);
     }
