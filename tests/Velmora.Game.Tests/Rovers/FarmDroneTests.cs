@@ -101,6 +101,19 @@ public sealed class FarmDroneTests : RoverColonyTest
         Assert.True(Carrier.Entity.Forward.X > 0.99f);
     }
 
+    // Half way through an eased-out quarter turn the drone has turned three quarters of it (out-quad of 0.5 is 0.75).
+    [Theory]
+    [InlineData(Ease.Linear, 45)]
+    [InlineData(Ease.OutQuad, 67.5)]
+    public void AMoveAndTurnEasesTheTurnAsItEasesTheMove(Ease ease, float turnedHalfWay)
+    {
+        float yaw = Carrier.Entity.EulerAngles.Y;
+        Carrier.OrientWithPoint(Carrier.Entity.Position, Quaternion.Yaw(yaw + 90), 1, 1, null, ease);
+        game.Play(0.5f);
+
+        Assert.Equal(turnedHalfWay, Maths.DeltaAngle(yaw, Carrier.Entity.EulerAngles.Y), tolerance: 2f);
+    }
+
     [Fact]
     public void AMoveAndTurnStartedOverAnotherReplacesItAndTheFirstNeverReports()
     {

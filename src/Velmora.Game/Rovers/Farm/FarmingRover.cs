@@ -141,7 +141,7 @@ public abstract class FarmingRover : BaseRover
         Ease ease
     )
     {
-        Wait move = OrientWithPoint(pos, rot, moveTime, rotateTime, ease);
+        Wait move = OrientWithPoint(pos, rot, moveTime, rotateTime, ease, turnEase: ease);
         if (onDone is not null)
             Run(CallWhenDone(move, OrientationTicket, onDone));
     }
