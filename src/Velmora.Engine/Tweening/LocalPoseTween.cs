@@ -6,7 +6,7 @@ namespace Velmora.Engine;
 /// </summary>
 /// <remarks>
 /// A move plays exactly as <c>Tween.Sequence(owner).Append(Tween.MoveLocal(..).WithEase(ease)).Join(Tween.TurnLocal(..)
-/// .WithEase(Ease.Linear))</c> made at the same moment would. The kept sequence is laid out again only once it has ended
+/// .WithEase(turnEase))</c> made at the same moment would. The kept sequence is laid out again only once it has ended
 /// and left the playing list; one killed and followed by another move in the same frame gives way to a new sequence.
 /// </remarks>
 public sealed class LocalPoseTween(SceneObject owner, Entity entity)
@@ -19,14 +19,22 @@ public sealed class LocalPoseTween(SceneObject owner, Entity entity)
     public Tween? Current => sequence;
 
     /// <summary>Starts a move to a local position and turn, and returns it to wait for.</summary>
-    public Tween Play(Vector3 position, Quaternion rotation, float moveSeconds, float turnSeconds, Ease ease)
+    /// <remarks>The turn is linear unless given an ease of its own.</remarks>
+    public Tween Play(
+        Vector3 position,
+        Quaternion rotation,
+        float moveSeconds,
+        float turnSeconds,
+        Ease ease,
+        Ease turnEase = Ease.Linear
+    )
     {
         if (sequence is { CanReplay: true } && move is not null && turn is not null)
         {
             sequence
                 .Restart()
                 .Append(move.Aim(position, Quaternion.Identity, moveSeconds).WithEase(ease))
-                .Join(turn.Aim(default, rotation, turnSeconds).WithEase(Ease.Linear));
+                .Join(turn.Aim(default, rotation, turnSeconds).WithEase(turnEase));
             return sequence;
         }
 
@@ -40,7 +48,7 @@ public sealed class LocalPoseTween(SceneObject owner, Entity entity)
         );
         sequence.Append(move.WithEase(ease));
         turn = new Tween.Placement(entity, Tween.Placement.Part.LocalRotation, default, rotation, turnSeconds);
-        sequence.Join(turn.WithEase(Ease.Linear));
+        sequence.Join(turn.WithEase(turnEase));
         return sequence;
     }
 

@@ -20,7 +20,8 @@ public abstract partial class BaseRover
         Quaternion rotation,
         float moveTime,
         float rotateTime,
-        Ease ease = Ease.Linear
+        Ease ease = Ease.Linear,
+        Ease turnEase = Ease.Linear
     )
     {
         if (Entity.Parent is { } parent)
@@ -30,7 +31,7 @@ public abstract partial class BaseRover
         }
 
         StopOrientation();
-        return Wait.For(Orientation.Play(position, rotation, moveTime, rotateTime, ease));
+        return Wait.For(Orientation.Play(position, rotation, moveTime, rotateTime, ease, turnEase));
     }
 
     protected Wait OrientWith(Entity place, float seconds) =>

@@ -349,6 +349,8 @@ public sealed class ForecastTests : IDisposable
         bool has
     )
     {
+        // A whole second, so that the float start below lies exactly where the clock says and not a rounding past it.
+        GameManager.gameTotalTime = Math.Ceiling(GameManager.gameTotalTime);
         var occurrence = new NaturalEventOccurenceData
         {
             eventType = type,

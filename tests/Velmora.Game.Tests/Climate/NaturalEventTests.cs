@@ -70,6 +70,26 @@ public sealed class NaturalEventTests : IDisposable
         Assert.Equal(expected, before - Target.currentHealth, 0.2f);
     }
 
+    // The start is kept as a float, which here rounds to a moment just after the clock's. Counted from there, a new
+    // storm once began at cycle -1, or fell a hair short of each multiple of its cycle and ran that cycle twice.
+    [Theory]
+    [InlineData(60, 1e-6)]
+    [InlineData(75, 1e-6)]
+    [InlineData(60, 7e-6)]
+    [InlineData(75, 7e-6)]
+    public void AStormWhoseStartRoundsPastTheClockStillDealsOnlyItsDamagePerMinute(int seconds, double past)
+    {
+        GameManager.gameTotalTime = (float)(GameManager.gameTotalTime + 1) - past;
+        Assert.True(GameManager.GameTimeStamp > GameManager.gameTotalTime);
+        var before = Target.currentHealth;
+        var storm = (NDSandstorm)game.Strike(Sandstorm, seconds);
+        var expected = storm.availableTiers[0].damagePerMinute * Target.ShieldProtectionMultiplier * seconds / 60;
+
+        Assert.Equal(0, storm.CyclesCount);
+        game.PlayUntil(() => !game.Weather.HasActiveEvents);
+        Assert.Equal(expected, before - Target.currentHealth, 0.2f);
+    }
+
     [Theory]
     [InlineData(Blizzard)]
     [InlineData(Heatwave)]

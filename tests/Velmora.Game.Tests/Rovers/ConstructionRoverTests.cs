@@ -21,6 +21,44 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         AssertAllComeHome<ConstructionRover>();
     }
 
+    // On the ring the body turns to look out from 20 above the ring's centre to the ring's first point, so it leans down
+    // towards the building; once the beam is on, the rover takes the yaw that aims the body at 30 below the centre.
+    [Fact]
+    public void AtASiteTheBodyLooksOutFromAboveTheCentreAndTheRoverYawsAtAPointBelowIt()
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 60;
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Working);
+        game.PlayUntil(() => rover.scannerObject.IsActive);
+        game.Play(0.3f);
+        BezierSpline ring = site.constructionData.revolvingPath!;
+        Vector3 centre = ring.Entity.Position;
+        Vector3 outwards = (ring.GetPoint(0) - (centre + Vector3.Up * 20)).Normalized;
+        Vector3 aim = centre + Vector3.Down * 30 - rover.roverMeshObject.Position;
+
+        Assert.True(Vector3.Dot(rover.roverMeshObject.LocalRotation * Vector3.Forward, outwards) > 0.999f);
+        Assert.Equal(0, Maths.DeltaAngle(aim.Heading, rover.Entity.EulerAngles.Y), tolerance: 1f);
+    }
+
+    // A rover at work that the building moves along its ring turns its body, while it slides, to face the ring's centre.
+    [Fact]
+    public void ARoverSlidingToItsPlaceOnTheRingFacesTheRingsCentre()
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 60;
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Working);
+        game.PlayUntil(() => rover.scannerObject.IsActive);
+        BezierSpline ring = site.constructionData.revolvingPath!;
+        Vector3 before = rover.roverMeshObject.Forward;
+
+        rover.AdjustRoverOnPath(ring, (rover.DroneWalker.NormalizedT + 0.5f) % 1);
+        game.Play(0.3f);
+        Vector3 towards = (ring.Entity.Position - rover.roverMeshObject.Position).Normalized;
+
+        Assert.True(Vector3.Dot(before, towards) < 0.99f);
+        Assert.True(Vector3.Dot(rover.roverMeshObject.Forward, towards) > 0.999f);
+    }
+
     [Fact]
     public void TheBeamHasTheSameSizeAtEveryJob()
     {

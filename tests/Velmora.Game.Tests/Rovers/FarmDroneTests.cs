@@ -49,6 +49,39 @@ public sealed class FarmDroneTests : RoverColonyTest
 
     private CropsCarryingRover Carrier => crew.cropsCarryingRovers[0];
 
+    // The tank and working figures are taken once, from the settings of the drone's first set-up; every later set-up,
+    // given with each order, only puts a parked drone back on its pad.
+    [Fact]
+    public void ADroneKeepsTheTankFiguresOfItsFirstSetUpAndLaterOnesOnlyPutItOnItsPad()
+    {
+        var first = Irrigator;
+        var definition = (FoodProductionScriptable)farm.unitData.baseSettings;
+        var settings = definition.roverDictionaryList[farm.m_Level - 1][RoverType.IrrigationRover];
+        Assert.Equal(
+            (settings.tankCapacity, settings.workingSpeed, settings.tankRefillTime, true),
+            (first.m_tankCapacity, first.m_workingSpeed, first.m_tankRefillTime, first.isInitialized)
+        );
+
+        first.Entity.Position += new Vector3(30, 0, 0);
+        first.SetData(
+            new FarmingRoverSettings
+            {
+                tankCapacity = 1,
+                workingSpeed = 2,
+                tankRefillTime = 3,
+            },
+            farm,
+            null,
+            true
+        );
+
+        Assert.Equal(
+            (settings.tankCapacity, settings.workingSpeed, settings.tankRefillTime),
+            (first.m_tankCapacity, first.m_workingSpeed, first.m_tankRefillTime)
+        );
+        Assert.Equal(first.roverLandingBase.Entity.Position, first.Entity.Position);
+    }
+
     [Fact]
     public void AMoveToWhereTheDroneStandsIsDoneAtOnceAndAFartherOneWhenItArrives()
     {
@@ -66,6 +99,19 @@ public sealed class FarmDroneTests : RoverColonyTest
         Assert.Equal(2, calls);
         Assert.Equal(0, Vector3.Distance(start + new Vector3(10, 0, 0), Carrier.Entity.Position), tolerance: 0.01f);
         Assert.True(Carrier.Entity.Forward.X > 0.99f);
+    }
+
+    // Half way through an eased-out quarter turn the drone has turned three quarters of it (out-quad of 0.5 is 0.75).
+    [Theory]
+    [InlineData(Ease.Linear, 45)]
+    [InlineData(Ease.OutQuad, 67.5)]
+    public void AMoveAndTurnEasesTheTurnAsItEasesTheMove(Ease ease, float turnedHalfWay)
+    {
+        float yaw = Carrier.Entity.EulerAngles.Y;
+        Carrier.OrientWithPoint(Carrier.Entity.Position, Quaternion.Yaw(yaw + 90), 1, 1, null, ease);
+        game.Play(0.5f);
+
+        Assert.Equal(turnedHalfWay, Maths.DeltaAngle(yaw, Carrier.Entity.EulerAngles.Y), tolerance: 2f);
     }
 
     [Fact]

@@ -47,7 +47,12 @@ public abstract partial class BaseNaturalEvent
     internal int CyclesCount => cyclesCount;
     protected NaturalEventsController Controller { get; private set; } = null!;
     protected ReferenceClass Main => Controller.Managers;
-    public float TimeElapsed => GameManager.SecondsSince(eventStartTime);
+
+    /// <summary>
+    /// Never below 0: the start is stored as a float, which can round to a moment just after the clock's own. Counted
+    /// from there, a new occurrence would begin at cycle -1 and deal one cycle more than it lasts.
+    /// </summary>
+    public float TimeElapsed => MathF.Max(0, GameManager.SecondsSince(eventStartTime));
 
     /// <summary>The share of a minute that one cycle lasts, at most a whole one.</summary>
     public float MaxCycleEffect =>
@@ -146,7 +151,12 @@ public abstract partial class BaseNaturalEvent
     private int CyclesIn(float seconds) => Maths.FloorToInt(seconds / effectsOnColonyCycleRate);
 
     /// <summary>Game seconds to the next whole multiple of the cycle rate after the start.</summary>
-    private float ToNextCycle() => effectsOnColonyCycleRate - TimeElapsed % effectsOnColonyCycleRate;
+    /// <remarks>
+    /// Counted from the cycles already run rather than from the remainder of the time elapsed: the float start lies up
+    /// to half a step off the clock, so a cycle can fall a hair before its multiple, and the remainder would then call
+    /// the same cycle again in the next frame.
+    /// </remarks>
+    private float ToNextCycle() => (cyclesCount + 1) * effectsOnColonyCycleRate - TimeElapsed;
 
     private IEnumerator<Wait> EffectsOnColonyCycle()
     {

@@ -3,8 +3,9 @@ namespace Velmora.Rovers;
 public sealed partial class ConstructionRover
 {
     private const float BodyTurnSeconds = 2;
-    private const float WorkingPitch = 18;
-    private const float FacingRate = 6;
+
+    /// <summary>The body turns to look out from this far above the ring's centre, so it leans down towards the building.</summary>
+    private const float LookOutHeight = 20;
 
     /// <summary>How far below the ring's centre the beam is aimed.</summary>
     private const float AimDepth = 30;
@@ -28,10 +29,12 @@ public sealed partial class ConstructionRover
     private Vector3 initialScannerScale;
     private bool isAtWork;
 
-    /// <summary>Cleared by <see cref="StopMovingScanner"/>: the beam then stays as it points until the next job.</summary>
-    private bool isScannerFollowing = true;
+    /// <summary>Set once the body has turned and the beam is on; from then on the rover yaws towards the ring's centre.</summary>
+    private bool isScanning;
 
-    private Routine? goingNear;
+    private Routine? goingNear,
+        bodyTurn,
+        scanning;
     private Tween? floating;
 
     private enum Sound
@@ -47,11 +50,12 @@ public sealed partial class ConstructionRover
         if (!isAtWork)
             return;
 
-        isAtWork = false;
+        isAtWork = isScanning = false;
+        scanning?.Stop();
         FacesAlongPath = true;
         spreading?.Stop();
         scannerObject.SetActive(false);
-        roverMeshObject.SwingTo(Vector3.Zero, BodyTurnSeconds, Ease.InOutCubic);
+        TurnBody(Quaternion.Identity);
         DimLight(false);
         PlaySound(Sound.End);
     }
@@ -62,18 +66,22 @@ public sealed partial class ConstructionRover
         scannerObject.SetActive(false);
     }
 
-    protected override void OnLateUpdate()
+    /// <summary>Each frame while the rover works the ring, aims the rover's yaw and the beam below the ring's centre.</summary>
+    private IEnumerator<Wait> Scan()
     {
-        if (!isAtWork || DroneWalker.spline is not { } ring)
-            return;
-
-        if (!isScannerFollowing)
-            return;
-
-        Vector3 aim = ring.Entity.Position + Vector3.Down * AimDepth;
-        Quaternion inwards = Quaternion.Yaw((aim - Entity.Position).Heading);
-        Entity.Rotation = Quaternion.Slerp(Entity.Rotation, inwards, Maths.Damping(FacingRate, Time.Delta));
-        scannerObject.LookAt(aim);
+        while (isScanning && DroneWalker.spline is { } ring)
+        {
+            // The rover keeps its pitch and roll and takes the yaw that aims the body at a point below the centre.
+            Vector3 way = ring.Entity.Position + Vector3.Down * AimDepth - roverMeshObject.Position;
+            Quaternion aim = Quaternion.LookRotation(
+                way.Length() < 0.00001f ? Vector3.Zero : way.Normalized,
+                Vector3.Up
+            );
+            Vector3 angles = Entity.EulerAngles;
+            Entity.Rotation = Quaternion.Euler(angles.X, aim.EulerAngles.Y, angles.Z);
+            scannerObject.Rotation = aim;
+            yield return Wait.Frame;
+        }
     }
 
     // For animation events of the rover's model: lean in towards the ring's centre, float in place, hold the beam.
@@ -99,7 +107,7 @@ public sealed partial class ConstructionRover
     }
 
     /// <summary>Stops the beam and the body following the ring's centre.</summary>
-    public void StopMovingScanner() => isScannerFollowing = false;
+    public void StopMovingScanner() => scanning?.Stop();
 
     /// <summary>A rover setting out stops leaning in and floating, its body back in its place.</summary>
     private void StopBodyMotion()
@@ -121,16 +129,32 @@ public sealed partial class ConstructionRover
         roverMeshObject.Position = Entity.Position + (ring.Entity.Position - Entity.Position) * GoingNearShare;
     }
 
-    private void StartWorking()
+    /// <summary>Turns the body, as the rover starts on the ring, to look out from just above the ring's centre.</summary>
+    private void StartWorking(BezierSpline ring)
     {
         isAtWork = true;
-        isScannerFollowing = true;
+        isScanning = false;
         FacesAlongPath = false;
-        roverMeshObject
-            .SwingTo(new Vector3(WorkingPitch, 0, 0), BodyTurnSeconds, Ease.InOutCubic)
-            .OnComplete(ShowScanner);
+        Vector3 outwards = Entity.Position - (ring.Entity.Position + Vector3.Up * LookOutHeight);
+        TurnBody(Quaternion.LookRotation(outwards, Vector3.Up), ShowScanner);
         PlaySound(Sound.Start);
         PlaySound(Sound.Loop);
+    }
+
+    /// <summary>Blends the body's own rotation to a new one over two seconds; a new turn takes over from the last.</summary>
+    private void TurnBody(Quaternion target, Action? done = null) => Restart(ref bodyTurn, Turn(target, done));
+
+    private IEnumerator<Wait> Turn(Quaternion target, Action? done)
+    {
+        Quaternion from = roverMeshObject.LocalRotation;
+        for (float elapsed = 0; elapsed < BodyTurnSeconds; elapsed += Time.Delta)
+        {
+            float weight = Ease.InOutCubic.Evaluate(elapsed / BodyTurnSeconds);
+            roverMeshObject.LocalRotation = Quaternion.Lerp(from, target, weight);
+            yield return Wait.Frame;
+        }
+
+        done?.Invoke();
     }
 
     private void ShowScanner()
@@ -141,6 +165,8 @@ public sealed partial class ConstructionRover
         float radius = Vector3.Distance(ring.GetPoint(0), ring.Entity.Position);
         scannerObject.LocalScale = initialScannerScale * (radius * scannerScaleFactor / 100);
         scannerObject.SetActive(true);
+        isScanning = true;
+        Restart(ref scanning, Scan());
     }
 
     private void DimLight(bool isDimmed) => roverLights[0].Brightness = isDimmed ? lightIntensityConstruction : 1;

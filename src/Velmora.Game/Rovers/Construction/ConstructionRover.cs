@@ -148,8 +148,9 @@ public sealed partial class ConstructionRover : BaseRover
 
         buildingStartTime = Time.Now;
         myState = RoverState.Working;
-        StartCircling(RevolvingPath(building), isShared: true);
-        StartWorking();
+        BezierSpline ring = RevolvingPath(building);
+        StartCircling(ring, isShared: true);
+        StartWorking(ring);
         building.StartConstruction(this, myFunction);
         building.constructionData.roversAssigned++;
     }
@@ -178,6 +179,17 @@ public sealed partial class ConstructionRover : BaseRover
         return ring;
     }
 
+    /// <summary>Turns the body the shortest way until its forward axis points at the ring's centre.</summary>
+    private void FaceBodyToCentre()
+    {
+        if (DroneWalker.spline is not { } ring)
+            return;
+
+        Vector3 towards = ring.Entity.Position - roverMeshObject.Position;
+        roverMeshObject.Rotation =
+            Quaternion.FromToRotation(roverMeshObject.Forward, towards) * roverMeshObject.Rotation;
+    }
+
     private IEnumerator<Wait> SlideTo(float place)
     {
         DimLight(true);
@@ -185,6 +197,7 @@ public sealed partial class ConstructionRover : BaseRover
         for (float elapsed = 0; elapsed < droneAdjustTime; elapsed += Time.Delta)
         {
             DroneWalker.NormalizedT = Maths.Lerp(from, place, elapsed / droneAdjustTime);
+            FaceBodyToCentre();
             yield return Wait.Frame;
         }
 

@@ -10,10 +10,26 @@ public abstract class FarmingRover : BaseRover
     private const float SamePlaceSquared = 1e-10f;
 
     public ParticleEmitter? workingParticles;
+
+    // Copied from the settings by the first SetData.
+    public float m_tankCapacity;
+
+    /// <summary>Units per second along a field's working path.</summary>
+    public float m_workingSpeed;
+
+    /// <summary>Seconds on the pad to fill the tank, or at the carrier to empty it.</summary>
+    public float m_tankRefillTime;
+
     public RoverBase roverLandingBase = null!;
 
     /// <summary>The field of the current order; null when there is no next one.</summary>
     public CropFieldData? currentFieldData;
+
+    /// <summary>Set by the first <see cref="SetData"/>; later calls only put the drone back on its pad.</summary>
+    public bool isInitialized;
+
+    /// <summary>How much of the current field's working path is done, 0 to 1.</summary>
+    public float pathCompletedFraction;
 
     private Routine? task;
 
@@ -39,11 +55,15 @@ public abstract class FarmingRover : BaseRover
         bool launchRover
     )
     {
-        if (startBaseUnit is null)
+        if (!isInitialized)
         {
             Settings = settings;
             Farm = start;
             SetRoverValues(settings, start, finish, launchRover);
+            m_tankCapacity = settings.tankCapacity;
+            m_workingSpeed = settings.workingSpeed;
+            m_tankRefillTime = settings.tankRefillTime;
+            isInitialized = true;
         }
 
         if (RestartsFromPad)
@@ -96,7 +116,7 @@ public abstract class FarmingRover : BaseRover
     {
         myState = RoverState.Working;
         ToggleWorkingParticles(true);
-        StartLocomotionOnPath(path, path.Length / Settings.workingSpeed, from, isShared: true);
+        StartLocomotionOnPath(path, path.Length / m_workingSpeed, from, isShared: true);
     }
 
     protected void StopWorking()
@@ -121,7 +141,7 @@ public abstract class FarmingRover : BaseRover
         Ease ease
     )
     {
-        Wait move = OrientWithPoint(pos, rot, moveTime, rotateTime, ease);
+        Wait move = OrientWithPoint(pos, rot, moveTime, rotateTime, ease, turnEase: ease);
         if (onDone is not null)
             Run(CallWhenDone(move, OrientationTicket, onDone));
     }

@@ -44,7 +44,7 @@ public sealed class HarvestingRover : GroundFarmRover
 
             currentFieldData = i + 1 < m_fieldsToHarvest.Count ? m_fieldsToHarvest[i + 1] : null;
             carryingRover.OnDoneFilling(currentFieldData);
-            yield return Wait.Seconds(Settings.tankRefillTime);
+            yield return Wait.Seconds(m_tankRefillTime);
         }
 
         yield return Wait.For(DriveHome());
@@ -77,6 +77,6 @@ public sealed class HarvestingRover : GroundFarmRover
             yield return GiveUp();
 
         yield return OrientWith(carryingRover.attachTransform, DockingSeconds);
-        yield return Wait.Seconds(Settings.tankRefillTime);
+        yield return Wait.Seconds(m_tankRefillTime);
     }
 }

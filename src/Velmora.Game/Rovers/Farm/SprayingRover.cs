@@ -7,13 +7,11 @@ public abstract class SprayingRover : FarmingRover
 
     public required Entity flames;
 
-    /// <summary>How much of the current field's path is done.</summary>
-    protected float pathCompletedFraction;
     protected float tankCapacityRemaining;
 
     public override void StartOrder()
     {
-        tankCapacityRemaining = Settings.tankCapacity;
+        tankCapacityRemaining = m_tankCapacity;
         if (pathCompletedFraction >= 1)
             pathCompletedFraction = 0;
 
@@ -103,7 +101,7 @@ public abstract class SprayingRover : FarmingRover
         yield return OrientWithLandingPlatform();
         if (pathCompletedFraction < 1)
         {
-            yield return Wait.Seconds(Settings.tankRefillTime);
+            yield return Wait.Seconds(m_tankRefillTime);
             StartOrder();
             yield break;
         }
