@@ -553,6 +553,28 @@ public sealed class GenerationTests
             Assert.Equal(new Vector4(0.2f, 0.8f, 0, 0), material.GetVector("remapMinMax"));
     }
 
+    // Only a random look chooses normal maps; the fixed look keeps those the material holds.
+    [Fact]
+    public void AFixedMoonLookKeepsTheNormalMapsItsMaterialHolds()
+    {
+        var shading = new MoonShading { normalMapsFlat = ["pocks", "swell"], normalMapsSteep = ["ripples", "swell"] };
+        Material material = shading.terrainMaterial;
+        shading.SetTerrainProperties(material, Vector2.One, 1);
+        Assert.Equal(
+            (NormalMaps.Get("pocks"), NormalMaps.Get("ripples")),
+            (material.GetTexture("_NormalMapFlat"), material.GetTexture("_NormalMapSteep"))
+        );
+
+        shading.randomize = true;
+        for (shading.seed = 0; material.GetTexture("_NormalMapFlat") == NormalMaps.Get("pocks"); shading.seed++)
+            shading.SetTerrainProperties(material, Vector2.One, 1);
+        var randomLook = (material.GetTexture("_NormalMapFlat"), material.GetTexture("_NormalMapSteep"));
+
+        shading.randomize = false;
+        shading.SetTerrainProperties(material, Vector2.One, 1);
+        Assert.Equal(randomLook, (material.GetTexture("_NormalMapFlat"), material.GetTexture("_NormalMapSteep")));
+    }
+
     [Theory]
     [InlineData(1.2f, -0.1f, 0.5f, 0.5f, 0.5f, 0.5f)]
     [InlineData(0, 1, 1, 1, 0, 0)]

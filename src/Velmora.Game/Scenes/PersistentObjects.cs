@@ -10,7 +10,8 @@ public static class PersistentObjects
         root.KeepAcrossScenes();
 
         var files = root.Add(new SaveLoadManager());
-        root.Add(new SettingsController { saveLoadManager = files });
+        var settingsView = new SettingsUIController(new Canvas(root, UiLayer.Submenus));
+        root.Add(new SettingsController { saveLoadManager = files, settingsView = settingsView });
         root.Add(new GameController(files));
         root.Add(new ProblemDialog(new Canvas(root, UiLayer.Problems)));
 
@@ -21,7 +22,7 @@ public static class PersistentObjects
         root.Add(new DynamicPopupController(new Canvas(root, UiLayer.Popups)));
         root.Add(new TooltipController(new Canvas(root, UiLayer.Tooltips)));
 
-        root.Add(new SettingsUIController(new Canvas(root, UiLayer.Submenus)));
+        root.Add(settingsView);
         root.Add(new SoundController());
         root.Add(new MixerVolumeController());
         root.AddChild("Sounds").Add(new GameSoundController(SoundCatalogue.Load()));

@@ -49,25 +49,32 @@ public sealed class OptionsMenuTests : FrontTest
 
     private string Offered => Game.Find<TextField>("SavePanel/Name").Text;
 
+    /// <summary>A save that could not be written says so in red, rather than leaving the player to guess.</summary>
     [Fact]
-    public void AFailedSaveIsReportedAndKeepsThePlayerInTheGame()
+    public void AFailedSaveFromThePanelIsReportedInRed()
     {
         Directory.CreateDirectory(Game.Controller.saveLoadManager.Folder.ColonyFile("Blocked") + ".tmp");
         Click("Options/Save");
         SaveAs("Blocked");
+
         Assert.Equal(
             Theme.Danger,
             Shown<Label>().Single(label => label.PlainText.Contains("could not be saved")).Color
         );
+        Assert.DoesNotContain("Blocked", SaveNames);
+    }
 
-        Game.Seconds(0.5f);
-        if (Problems.Untold.Count > 0)
-            Click("Problem/OK");
+    /// <summary>Leaving after a save that failed would lose the colony: the player is told and stays.</summary>
+    [Fact]
+    public void AFailedSaveOnTheWayOutKeepsThePlayerInTheGame()
+    {
         GameManager.OnSavedStarted.Subscribe(() => throw new IOException("The colony cannot be gathered."));
-        Click("SavePanel/Back", "Options/Quit", "Popup/First");
+        Click("Options/Quit", "Popup/First");
+
         Assert.False(Screen.QuitRequested);
         Assert.True(Game.Sees("could not be saved"));
         Assert.Null(Game.TryFind("Saving"));
+        Assert.True(SceneController.IsLoaded(Scene.Game));
     }
 
     [Fact]

@@ -486,6 +486,38 @@ public sealed class SettingsTests : FrontTest
     }
 
     [Fact]
+    public void TheSettingsScreenOpensOnlyWhileTheControllerListens()
+    {
+        Settings.Enabled = false;
+        SettingsController.SettingsButtonClick.Raise();
+        Game.Settle();
+        Assert.Null(Game.TryFind("Apply"));
+
+        Settings.Enabled = true;
+        SettingsController.SettingsButtonClick.Raise();
+        Game.Settle();
+        Assert.NotNull(Game.TryFind("Apply"));
+    }
+
+    [Fact]
+    public void TheStartUpLoadMakesThePresetButtonsAfterItTellsThatItIsDone()
+    {
+        Click("OpenSettings", "ControllerTab");
+        var before = Game.Find("Preset2");
+        Element? whenLoaded = null;
+        using var loads = SettingsController.SettingsLoaded.Subscribe(() => whenLoaded = Game.TryFind("Preset2"));
+
+        Settings.LoadDefaultSettings();
+
+        Assert.Same(before, whenLoaded);
+        Assert.NotSame(before, Game.Find("Preset2"));
+        Assert.Equal(
+            ["Preset1", "Preset2"],
+            Shown<Toggle>().Select(t => t.Entity.Name).Where(n => n.StartsWith("Preset"))
+        );
+    }
+
+    [Fact]
     public void TheStartUpLoadTellsThatItIsDoneButLeavesTheSchemeToTheStart()
     {
         Assert.True(Settings.IsInitialized);

@@ -4,6 +4,7 @@ namespace Velmora.PlanetDemo;
 public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", RaysAndSeas)
 {
     private const int MostSteepMapDraws = 20;
+    private const string NormalMapFlat = "_NormalMapFlat";
 
     public Color primaryColA = Color.White;
     public Color secondaryColA = Color.Black;
@@ -27,7 +28,9 @@ public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", Ra
         {
             SetColours(material, primaryColA, secondaryColA, primaryColB, secondaryColB);
             material.Set("_SteepCol", steepCol);
-            if (normalMapsFlat is [var flat, ..] && normalMapsSteep is [var steep, ..])
+            // The fixed look leaves the normal maps to the material, which starts on the first map of each list and
+            // keeps whatever a random look gave it.
+            if (!material.Has(NormalMapFlat) && normalMapsFlat is [var flat, ..] && normalMapsSteep is [var steep, ..])
                 SetNormalMaps(material, flat, steep);
         }
 
@@ -58,7 +61,7 @@ public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", Ra
 
     private static void SetNormalMaps(Material material, string flat, string steep)
     {
-        material.Set("_NormalMapFlat", NormalMaps.Get(flat));
+        material.Set(NormalMapFlat, NormalMaps.Get(flat));
         material.Set("_NormalMapSteep", NormalMaps.Get(steep));
     }
 

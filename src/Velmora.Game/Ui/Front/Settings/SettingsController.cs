@@ -34,6 +34,7 @@ public sealed class SettingsController : Component
     public static GameSystemType GameSystem { get; private set; }
 
     public required SaveLoadManager saveLoadManager { get; init; }
+    public required SettingsUIController settingsView { get; init; }
     public GameSettingsData gameSettingsData { get; } = new();
     public SettingsData defaultSettingsData { get; } = new();
 
@@ -129,6 +130,7 @@ public sealed class SettingsController : Component
         foreach (var extension in settingsExtensions)
             extension.OnLoadSettings(gameSettingsData);
         SettingsLoaded.Raise();
+        settingsView.AddPresetButtons(defaultSettingsData.controlerSettingsScriptable.controllerSettingDictionary);
 
         if (!saveLoadManager.HasSavedSettings())
             SaveSettings();
@@ -144,12 +146,16 @@ public sealed class SettingsController : Component
         LoadDefaultSettings();
     }
 
-    /// <summary>Only the instance of the run hands the cameras to the graphics, which apply their own settings to each.</summary>
+    /// <summary>
+    /// Only the instance of the run opens the settings screen, and hands the cameras to the graphics, which apply their
+    /// own settings to each.
+    /// </summary>
     protected override void OnEnable()
     {
         if (Instance != this)
             return;
 
+        Listen(SettingsButtonClick, settingsView.OpenSettingsUI);
         Listen(CameraController.OnMainCamActive, graphicSettings.OnMainCamActive);
         Listen(TitleScreenUIController.OnMenuCamActive, graphicSettings.OnMenuCamActive);
     }

@@ -35,24 +35,17 @@ public sealed class ControlerUI : SettingsScreenUI
         (yButton, "pad:Y"),
     ];
 
-    private readonly ControlerSettingsScriptable presets = Settings.defaultSettingsData.controlerSettingsScriptable;
     private readonly Dictionary<ControlerSettingType, (Row Row, Label Text)> labels = [];
     private readonly Dictionary<int, Toggle> presetButtons = [];
-    private int selectedID;
+    private readonly Row presetParent = Kit.Split();
+    private IReadOnlyDictionary<int, Dictionary<ControlerSettingType, ControlerSettings>> presets =
+        new Dictionary<int, Dictionary<ControlerSettingType, ControlerSettings>>();
+    private int selectedID = 1;
 
-    public ControlerUI()
-    {
-        var group = new ToggleGroup();
-        foreach (int id in presets.controllerSettingDictionary.Keys)
-        {
-            presetButtons[id] = Kit.Choice(group, Kit.Title($"{id}"), Kit.Text(Loc.Menu($"controller_preset_{id}")))
-                .Named($"Preset{id}")
-                .OnChosen(() => SetControllerPreset(id));
-        }
-
+    public ControlerUI() =>
         this.Add(
             Kit.SectionHeader(Loc.Menu("controller_presets")),
-            Kit.Split([.. presetButtons.Values]),
+            presetParent,
             Kit.List(
                 Kit.Split(
                         Labels(LeftHand),
@@ -62,6 +55,26 @@ public sealed class ControlerUI : SettingsScreenUI
                     .Gap(Theme.GapLarge)
             )
         );
+
+    /// <summary>One button per preset, in the table's order, each labelled with its id; the first is chosen.</summary>
+    public void AddPresetButtons(IReadOnlyDictionary<int, Dictionary<ControlerSettingType, ControlerSettings>> table)
+    {
+        presets = table;
+        presetParent.Clear();
+        presetButtons.Clear();
+        var group = new ToggleGroup();
+        foreach (int id in table.Keys)
+        {
+            presetButtons[id] = Kit.Choice(group, Kit.Title($"{id}"), Kit.Text(Loc.Menu($"controller_preset_{id}")))
+                .Named($"Preset{id}")
+                .OnChosen(() => SetControllerPreset(id))
+                .In(presetParent);
+        }
+        foreach (int id in table.Keys)
+        {
+            SetControllerPreset(id);
+            break;
+        }
     }
 
     public override bool CanApply => selectedID != Settings.GetControllerPreset();
@@ -76,7 +89,7 @@ public sealed class ControlerUI : SettingsScreenUI
         presetButtons[id].SetWithoutNotify(true);
         foreach (var (control, (row, text)) in labels)
         {
-            var binding = presets.controllerSettingDictionary[id].GetValueOrDefault(control);
+            var binding = presets[id].GetValueOrDefault(control);
             row.Visible = binding is not null;
             text.Show(binding?.Describe() ?? default);
         }

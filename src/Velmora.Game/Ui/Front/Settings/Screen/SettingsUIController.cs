@@ -2,7 +2,10 @@ using static Velmora.Constants.LocalKeys.MainUI;
 
 namespace Velmora;
 
-/// <summary>The settings screen, in every scene. Changes stay in its rows until they are applied, which also saves them.</summary>
+/// <summary>
+/// The settings screen, in every scene, opened and given its gamepad presets by the settings controller. Changes stay in
+/// its rows until they are applied, which also saves them.
+/// </summary>
 public sealed class SettingsUIController : Component
 {
     /// <summary>A key capture starts on the row of this setting.</summary>
@@ -64,13 +67,13 @@ public sealed class SettingsUIController : Component
     private SettingsType currentSettingsScreen => Screens[tabs.Selected].Type;
 
     /// <summary>A page is built when it is first opened.</summary>
-    private SettingsScreenUI Page =>
-        pages.GetValueOrDefault(currentSettingsScreen)
-        ?? (pages[currentSettingsScreen] = CreatePage(currentSettingsScreen).In(settingsView.Body));
+    private SettingsScreenUI Page => PageOf(currentSettingsScreen);
+
+    private SettingsScreenUI PageOf(SettingsType type) =>
+        pages.GetValueOrDefault(type) ?? (pages[type] = CreatePage(type).In(settingsView.Body));
 
     protected override void OnEnable()
     {
-        Listen(SettingsController.SettingsButtonClick, OpenSettingsUI);
         Listen(SceneController.OnSceneChange, _ => settingsView.Hide(instant: true));
         Listen(KeyBindPress, _ => HoldPanel());
         Listen(KeyBindCancel, ReleasePanel);
@@ -86,10 +89,18 @@ public sealed class SettingsUIController : Component
             _ => new SettingsTableUI(type),
         };
 
-    private void OpenSettingsUI()
+    /// <summary>Shows the screen on the page that was shown last.</summary>
+    public void OpenSettingsUI()
     {
         settingsView.Show();
         OnSettingViewChange();
+    }
+
+    /// <summary>The gamepad page makes one button per preset of the table.</summary>
+    public void AddPresetButtons(IReadOnlyDictionary<int, Dictionary<ControlerSettingType, ControlerSettings>> presets)
+    {
+        if (PageOf(SettingsType.Controller) is ControlerUI page)
+            page.AddPresetButtons(presets);
     }
 
     /// <summary>The page's rows show what is stored; before the settings are loaded they are left as they are.</summary>
