@@ -643,6 +643,20 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(Middle.X, OnScreen(rover.Position).X, 5f);
     }
 
+    /// <summary>Taken to a place in the city view, the pivot is there in the call itself; the zoom is left as it was.</summary>
+    [Fact]
+    public void TakenToAPlaceTheCityViewsPivotJumpsThere()
+    {
+        game.Seconds(1);
+        var place = game.PrincipalRover.Entity.Position;
+        float distance = View.Distance;
+        Assert.True(Vector2.Distance(View.Pivot.XZ, place.XZ) > 200);
+
+        Controller.SetCameraToUnit(place);
+        Assert.Equal(0, Vector2.Distance(View.Pivot.XZ, place.XZ), 0.01f);
+        Assert.Equal(distance, View.Distance);
+    }
+
     private static Vector2 OnScreen(Vector3 point) => Camera.Main!.WorldToScreen(point).AsVector2();
 
     private static Vector3 GroundAt(Vector2 point)

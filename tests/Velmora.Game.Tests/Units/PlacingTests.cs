@@ -152,18 +152,14 @@ public sealed class PlacingTests : BuildingFixture
     }
 
     /// <summary>
-    /// A builder that is not standing ready takes no job, and the refusal names it instead of calling its queue full;
-    /// a ready builder whose queue holds as many jobs as its level allows is the one whose queue is full.
+    /// A builder that is not standing ready takes no job, nor does a ready one whose queue holds as many jobs as its level
+    /// allows; both are told by the reason's own key, which names no builder.
     /// </summary>
     [Theory]
-    [InlineData(UnitState.UnitMoving, 0, "reason_builder_not_ready")]
-    [InlineData(UnitState.none, 0, "reason_builder_not_ready")]
-    [InlineData(UnitState.Ready, -1, "reason_queue_full")]
-    public void AConstructionRefusalSaysWhetherTheBuilderIsNotReadyOrItsQueueIsFull(
-        UnitState builderState,
-        int queued,
-        string key
-    )
+    [InlineData(UnitState.UnitMoving, 0)]
+    [InlineData(UnitState.none, 0)]
+    [InlineData(UnitState.Ready, -1)]
+    public void ABuilderThatCannotTakeTheJobIsToldByTheQueueReasonsOwnKey(UnitState builderState, int queued)
     {
         var builder = Units.principleRover!;
         int jobs = queued < 0 ? builder.m_MaxQueableUnits() : queued;
@@ -175,9 +171,8 @@ public sealed class PlacingTests : BuildingFixture
 
         Assert.Equal(cannotQueBuilding, ReasonAt(UnitType.PowerStorage, spot));
         var said = PlacementRefusal.Explain(Units, game.Main.englishString);
-        Assert.Equal(key, said.Key);
-        if (key == "reason_builder_not_ready")
-            Assert.Contains(Localization.GetUnitName(UnitType.PrincipleRover).Text, said.Text);
+        Assert.Equal(game.Main.englishString.invalidPlaceStrings[15], said.Key);
+        Assert.DoesNotContain(Localization.GetUnitName(UnitType.PrincipleRover).Text, said.Text);
 
         builder.queuedUnits.Clear();
         builder.m_MyState = UnitState.Ready;

@@ -108,12 +108,17 @@ public sealed partial class CameraController
 
     public void ToggleCameraIgnoreTimeScale(bool on) => cameraBrain.IgnoreTimeScale = on;
 
-    /// <summary>The city view glides while it is shown; otherwise the blend into it is the journey.</summary>
+    /// <summary>
+    /// The city view's pivot jumps to the place; a city view not shown takes its whole pose there, so that the blend into it
+    /// is the journey.
+    /// </summary>
     private void TravelTo(Vector3 position)
     {
         CityRig.MoveTo(position.XZ);
         if (activeView != CityRig.Camera)
             CityRig.Snap();
+        else
+            CityRig.JumpPivot();
     }
 
     private void SetCameraState(CameraState state)

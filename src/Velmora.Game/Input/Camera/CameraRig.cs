@@ -90,6 +90,9 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
 
     public void Snap() => Show(Target);
 
+    /// <summary>Puts the pivot where it is meant to be at once; the zoom and the angles go on as they were.</summary>
+    public void JumpPivot() => Show(Current with { Pivot = Target.Pivot });
+
     /// <summary>
     /// The zoom closes clamp(t x rate) of its gap, and the pivot, while it is farther than a tenth of a unit from where
     /// it is meant to be, clamp(t x rate x 0.8) of its own; the angles have turned already.

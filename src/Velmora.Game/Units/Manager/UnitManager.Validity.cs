@@ -11,13 +11,7 @@ public sealed partial class UnitManager
     // What the latest placement test found, for the HUD to put into words.
     public InvalidPositionReason invalidReason = noUnitSelected;
     public int neededRoverLevel;
-
-    /// <summary>The staff that the kind needs to open and the unemployed who could take it (reason 23).</summary>
-    public (int Needed, int Available) employeeShortfall;
     public float powerLevelValue;
-
-    /// <summary>The builder that refused the job because it is not standing ready yet, not because its queue is full (reason 15).</summary>
-    public UnitType? unreadyBuilder;
     public readonly List<Resources> sectorNeededResourceString = [];
     public readonly List<UnitType> requiredUnitString = [];
     public readonly List<(Resources Resource, float Amount)> requiredResourceString = [];
@@ -82,12 +76,8 @@ public sealed partial class UnitManager
         ShowPowerPick(definition.unitType, sector);
         if (!sector.isAvailable)
             return sectorUnavailable;
-        if (ghost.minimumEmp > 0)
-        {
-            employeeShortfall = (ghost.minimumEmp, Main.m_PopulationManager.GetAvailableEmployeeCount());
-            if (employeeShortfall.Needed > employeeShortfall.Available)
-                return minimumEmployees;
-        }
+        if (ghost.minimumEmp > Main.m_PopulationManager.GetAvailableEmployeeCount())
+            return minimumEmployees;
         if (ListDeposits(definition.sectorResourceBound, sector, present: false))
             return resourceNotFound;
         if (ListDeposits(definition.sectorReverseResourceBound, sector, present: true))
@@ -165,7 +155,6 @@ public sealed partial class UnitManager
             return alreadyHasCommtower;
 
         var builder = BuilderOf(kind, sector);
-        unreadyBuilder = builder is { m_MyState: not UnitState.Ready } ? builder.m_MyUnitType : null;
         return builder switch
         {
             null => principleRoverNotFound,

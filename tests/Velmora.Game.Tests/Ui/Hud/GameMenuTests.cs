@@ -239,6 +239,27 @@ public sealed class GameMenuTests : HudFixture
         );
     }
 
+    /// <summary>Reasons that name no value are told by their key alone, whatever the manager last measured.</summary>
+    [Theory]
+    [InlineData(InvalidPositionReason.sectorOverLap)]
+    [InlineData(InvalidPositionReason.cannotQueBuilding)]
+    [InlineData(InvalidPositionReason.minimumEmployees)]
+    [InlineData(InvalidPositionReason.DebriOnTerrain)]
+    public void AReasonWithoutValuesIsItsOwnKeyAndNothingMore(InvalidPositionReason reason)
+    {
+        var units = Game.Units;
+        units.OnUnitSelected(UnitType.WindPowerPlant);
+        units.requiredResourceString.Add((Resources.Iron, 12));
+        units.requiredUnitString.Add(UnitType.Apartments);
+        units.neededRoverLevel = 3;
+        units.invalidReason = reason;
+
+        var said = PlacementRefusal.Explain(units, Game.Main.englishString);
+        Assert.Equal(Game.Main.englishString.invalidPlaceStrings[(int)reason], said.Key);
+        Assert.Empty(PlacementRefusal.Parameters(units));
+        Assert.DoesNotContain("<color", said.Text);
+    }
+
     [Fact]
     public void TheGuideKeepsClearOfTheCornerWithTheBarFoldedOutAndAGamepadInHand()
     {

@@ -56,7 +56,11 @@ public sealed class ResearchPanelTests : PanelTest
         Assert.False(Shows("Popup"));
         Assert.Contains(game.Texts(), text =>
             text.Split('\n')
-                is ["Not enough funds.", "Research Fuel Generation II first.", "Needs a level 2 research center."]
+                is [
+                    "Not enough funds.",
+                    "Finish the research before it in this line first.",
+                    "Needs a level 2 research center.",
+                ]
         );
     }
 

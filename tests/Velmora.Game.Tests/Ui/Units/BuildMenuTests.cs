@@ -27,6 +27,38 @@ public sealed class BuildMenuTests : BuildingUiTest
     }
 
     /// <summary>
+    /// A tray offers its capitals first, each part in the group's order, no more than its ten slots, with the divider after
+    /// the capitals whenever there is one.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 9, 10, 3)]
+    [InlineData(3, 4, 7, 3)]
+    [InlineData(0, 12, 10, -1)]
+    [InlineData(2, 0, 2, 2)]
+    public void ATrayOffersCapitalsFirstAndNoMoreThanItsSlots(int capitals, int others, int offered, int divider)
+    {
+        var catalogue = Game.Units.allUnitData.Values.Select(entry => entry.baseSettings).ToList();
+        var otherKinds = catalogue.Where(kind => !kind.IsCapital).Take(others).ToList();
+        var capitalKinds = catalogue.Where(kind => kind.IsCapital).Take(capitals).ToList();
+        Assert.Equal((capitals, others), (capitalKinds.Count, otherKinds.Count));
+        // The group lists its capitals among and after the others, as an editor might.
+        var listed = otherKinds.Take(1).Concat(capitalKinds).Concat(otherKinds.Skip(1)).ToList();
+        var group = new BuildGroup { units = [.. listed.Select(kind => kind.unitType)] };
+
+        var tab = new SelectGroupScript(
+            group,
+            listed.Select(kind => new SelectBuildingScript(Game.Main, kind, _ => { })),
+            BuildingUiSettings.Current.maxCount
+        );
+
+        Assert.Equal(
+            capitalKinds.Concat(otherKinds).Take(offered).Select(kind => kind.unitType),
+            tab.Buttons.Select(button => button.Definition.unitType)
+        );
+        Assert.Equal(divider, tab.Divider?.Entity.SiblingIndex ?? -1);
+    }
+
+    /// <summary>
     /// A tower stands only on its region's plot, so its button leads there rather than to a ghost; with a tower in every
     /// open region, it says where the next plot comes from.
     /// </summary>

@@ -68,6 +68,23 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.Equal(scale, timer.Entity.Find<Bar>() is null ? null : MathF.Round(timer.Scale, 2));
     }
 
+    /// <summary>A building's bar in sight follows it whatever state the building is in; only the rover's waits.</summary>
+    [Theory]
+    [InlineData(UnitState.Ready)]
+    [InlineData(UnitState.UnitMoving)]
+    [InlineData(UnitState.UnitPlacing)]
+    [InlineData(UnitState.none)]
+    public void ABuildingsTimerInSightShowsInEveryState(UnitState state)
+    {
+        var port = Inspect(Game.Raise<SpacePortUnit>(UnitType.SpacePort));
+        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.Unit == port);
+        var eye = Camera.Main!.Entity;
+        port.Entity.Position = eye.Position + eye.Forward * 500;
+        port.m_MyState = state;
+        Game.Step();
+        Assert.NotNull(timer.Entity.Find<Bar>());
+    }
+
     [Fact]
     public void ATimersBarFillsEveryFrameThoughItsTextWaitsForItsPeriod()
     {

@@ -63,6 +63,14 @@ public sealed partial class GameMenu
         ShowMoveRefusal(ref lastMoveReasonShop, Main.m_shopItemManager.moveReason);
     }
 
+    /// <summary>The first frame after the HUD comes back shows every current reason again.</summary>
+    private void ForgetShownRefusals()
+    {
+        lastPlaceReason = (InvalidPositionReason.noUnitSelected, 0);
+        lastMoveReason = InvalidMoveReason.moveNotStarted;
+        lastMoveReasonShop = InvalidMoveReason.validPosition;
+    }
+
     private void ShowPlacementRefusal(UnitManager units)
     {
         bool isRefused = units.invalidReason > InvalidPositionReason.Valid;

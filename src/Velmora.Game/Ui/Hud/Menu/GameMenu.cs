@@ -68,6 +68,7 @@ public sealed partial class GameMenu : Controllers
     protected override void OnEnable()
     {
         base.OnEnable();
+        ForgetShownRefusals();
         Listen(GridManager.OnCancleComand, OnCancle);
         Listen(Screen.Resized, hud.FitToScreen);
         Listen(InactivityController.onBecomeInactive, RevealInterface);

@@ -7,10 +7,7 @@ public static class PlacementRefusal
 {
     /// <summary>Every reason is told by its own key, with the values it names.</summary>
     public static LocalizedString Explain(UnitManager units, StringCollection texts) =>
-        // A builder still going up takes no job at all, which is not a full queue.
-        units is { invalidReason: cannotQueBuilding, unreadyBuilder: { } builder }
-            ? Loc.Ui("reason_builder_not_ready", Marked(Localization.GetUnitName(builder)))
-            : Loc.Ui(texts.invalidPlaceStrings[(int)units.invalidReason], Parameters(units));
+        Loc.Ui(texts.invalidPlaceStrings[(int)units.invalidReason], Parameters(units));
 
     /// <summary>Changes whenever the explanation of one and the same reason would, at no cost per frame.</summary>
     public static int Fingerprint(UnitManager units)
@@ -18,8 +15,6 @@ public static class PlacementRefusal
         var hash = new HashCode();
         hash.Add(units.SelectedBaseUnit);
         hash.Add(units.powerLevelValue);
-        hash.Add(units.employeeShortfall);
-        hash.Add(units.unreadyBuilder);
         foreach (var (resource, amount) in units.requiredResourceString)
             hash.Add((resource, MathF.Round(amount)));
         foreach (var resource in units.sectorNeededResourceString)
@@ -46,12 +41,6 @@ public static class PlacementRefusal
             (insufficientResources, _) => [Listed(units.requiredResourceString.Select(Shortfall))],
             (resourceNotFound, _) => [Listed(units.sectorNeededResourceString.Select(Localization.GetResourceName))],
             (UnavialableForPrincipleRoverLevel, _) => [Marked(units.neededRoverLevel)],
-            (minimumEmployees, _) =>
-            [
-                Marked(units.employeeShortfall.Needed),
-                Marked(units.employeeShortfall.Available),
-                AllManualButton,
-            ],
             (insufficientPowerGeneration, { } plant) =>
             [
                 // The source's name carries the blank after it, so the sentence writes none of its own.

@@ -37,7 +37,7 @@ public sealed partial class ResearchUI
     public ResearchUI(ResearchController researchController, Canvas canvas)
     {
         this.researchController = researchController;
-        researchUiInfo = new(researchController);
+        researchUiInfo = new();
         subCategoryHolder = new(tree, () => new(researchController));
 
         var tabs = new TabBar();

@@ -8,7 +8,6 @@ public sealed class ResearchUIInfo : Element
     /// <summary>A finger cannot hover, so the box stays for a while after it has lifted.</summary>
     private const float SecondsAfterTouch = 5;
 
-    private readonly ResearchController researchController;
     private readonly Image picture = Kit.Icon(size: Theme.IconLarge);
     private readonly Label title = Kit.Heading().Wrap().Grow();
     private readonly Label description = Kit.Paragraph();
@@ -22,9 +21,8 @@ public sealed class ResearchUIInfo : Element
     private (ColonyResearch Research, Element Tile)? hovered;
     private Tween? lingering;
 
-    public ResearchUIInfo(ResearchController researchController)
+    public ResearchUIInfo()
     {
-        this.researchController = researchController;
         hoverWin = Kit.Panel(
                 Kit.Row(picture, title),
                 description,
@@ -124,8 +122,8 @@ public sealed class ResearchUIInfo : Element
         var reason = research.researchReason;
         if (reason.HasFlag(ResearchReason.Funds))
             yield return Loc.Ui("research_panel_research_not_enough_funds");
-        if (researchController.MissingPrerequisite(research) is { } previous)
-            yield return Loc.Ui("research_panel_requires_previous_research", previous.Title.Text);
+        if (reason.HasFlag(ResearchReason.DependentNotFinished))
+            yield return Loc.Ui("research_panel_requires_previous_research");
         if (reason.HasFlag(ResearchReason.DependentUnitNotFound))
             yield return Loc.Ui(
                 "research_panel_research_requires_unit",

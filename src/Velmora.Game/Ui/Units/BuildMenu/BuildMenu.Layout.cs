@@ -9,7 +9,8 @@ public sealed partial class BuildMenu
     public BuildMenu(ReferenceClass main, UnitManager units)
     {
         this.main = main;
-        tabs = [.. BuildingUiSettings.Current.groups.Select(group => CreateTab(group, units))];
+        var settings = BuildingUiSettings.Current;
+        tabs = [.. settings.groups.Select(group => CreateTab(group, units, settings.maxCount))];
         Tray = new View(new Image().AsPlate().Add(tabs.Select(Element (tab) => tab.Page)))
         {
             Slide = new(0, -TraySlide),
@@ -21,12 +22,14 @@ public sealed partial class BuildMenu
 
     public View Tray { get; }
 
-    private SelectGroupScript CreateTab(BuildGroup group, UnitManager units)
+    private SelectGroupScript CreateTab(BuildGroup group, UnitManager units, int maxCount)
     {
-        var buttons = group
-            .units.Select(kind => new SelectBuildingScript(main, units.FetchUnitData(kind).baseSettings, Pick))
-            .OrderByDescending(button => button.Definition.IsCapital);
-        var tab = new SelectGroupScript(group, [.. buttons]);
+        var buttons = group.units.Select(kind => new SelectBuildingScript(
+            main,
+            units.FetchUnitData(kind).baseSettings,
+            Pick
+        ));
+        var tab = new SelectGroupScript(group, buttons, maxCount);
         return tab.OnClick(() =>
         {
             if (UserInput.IsGamepad)

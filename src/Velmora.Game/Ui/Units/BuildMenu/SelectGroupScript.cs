@@ -14,15 +14,20 @@ public sealed class SelectGroupScript : Button
     private Routine? pendingGamepadClick;
 
     /// <param name="group">What the tab stands for.</param>
-    /// <param name="buttons">The group's buildings, capitals first.</param>
-    public SelectGroupScript(BuildGroup group, List<SelectBuildingScript> buttons)
+    /// <param name="buttons">The group's buildings in the group's own order.</param>
+    /// <param name="maxCount">How many buttons the tray holds; buildings past them are not offered.</param>
+    public SelectGroupScript(BuildGroup group, IEnumerable<SelectBuildingScript> buttons, int maxCount)
     {
-        Buttons = buttons;
-        Page = new Row().Gap(Theme.GapSmall).AlignItems(Align.Stretch).Add(buttons.AsEnumerable<Element>()).Hidden();
+        // Capitals come first, each part keeping the group's order (a stable sort).
+        Buttons = [.. buttons.OrderByDescending(button => button.Definition.IsCapital).Take(maxCount)];
+        Page = new Row().Gap(Theme.GapSmall).AlignItems(Align.Stretch).Add(Buttons.AsEnumerable<Element>()).Hidden();
 
-        int capitals = buttons.Count(button => button.Definition.IsCapital);
-        if (capitals > 0 && capitals < buttons.Count)
-            Kit.VerticalDivider().Tint(group.color).In(Page).Entity.SiblingIndex = capitals;
+        int capitals = Buttons.Count(button => button.Definition.IsCapital);
+        if (capitals > 0)
+        {
+            Divider = Kit.VerticalDivider().Tint(group.color).In(Page);
+            Divider.Entity.SiblingIndex = capitals;
+        }
 
         this.Styled(Theme.Controls.Ghost)
             .Named($"Group {group.group}")
@@ -35,6 +40,9 @@ public sealed class SelectGroupScript : Button
 
     public IReadOnlyList<SelectBuildingScript> Buttons { get; }
     public Row Page { get; }
+
+    /// <summary>The line between the capitals and the other buildings; none in a group without capitals.</summary>
+    public Element? Divider { get; }
 
     /// <summary>Runs the tab's click after the pad's delay; a second press meanwhile starts the wait again.</summary>
     public void OnGamepadClick(Action click)

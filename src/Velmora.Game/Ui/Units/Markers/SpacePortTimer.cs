@@ -49,10 +49,10 @@ public sealed class SpacePortTimer : WorldCanvas
 
     public BaseUnit Unit { get; }
 
+    /// <summary>Only the principal rover's bar waits for its base to stand ready, and it goes past the last level.</summary>
     private bool IsAllowed =>
-        Unit is PrincipleRoverUnit rover
-            ? rover is { m_Level: < BaseUnitScriptable.MaxLevel, RoverBase.m_MyState: UnitState.Ready }
-            : Unit.IsBuilt;
+        Unit is not PrincipleRoverUnit rover
+        || rover is { m_Level: < BaseUnitScriptable.MaxLevel, RoverBase.m_MyState: UnitState.Ready };
 
     protected override void OnEnable()
     {

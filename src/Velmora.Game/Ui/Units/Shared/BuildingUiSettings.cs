@@ -4,6 +4,9 @@ namespace Velmora;
 public sealed class BuildingUiSettings
 {
     public BuildGroup[] groups = [];
+
+    /// <summary>How many building buttons a group's tray holds.</summary>
+    public int maxCount = 10;
     public UnitType[] unDeletableUnits = [];
     public UnitType[] unMoveableUnits = [];
     public TemperatureVulnerablilityDictionary coldVulnerablility = [];
