@@ -399,6 +399,8 @@ public sealed class GuideCallTests : IDisposable
         GridManager.OnCancleComand.Raise();
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         game.Step();
+        Assert.Equal(before[0], FirstTab);
+        game.Seconds(2.1f);
         Assert.NotEqual(before[0], FirstTab);
         Assert.Equal(before[0], Guide.allMissionTabs[1].missionText.Text);
     }
