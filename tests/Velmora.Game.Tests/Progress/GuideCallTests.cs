@@ -405,6 +405,54 @@ public sealed class GuideCallTests : IDisposable
         Assert.Equal(before[0], Guide.allMissionTabs[1].missionText.Text);
     }
 
+    /// <summary>
+    /// Sewage that piles up before any recycle zone stands calls for the zone; once it stands, for the processor that
+    /// goes into its area.
+    /// </summary>
+    [Fact]
+    public void SewageWithNothingToTakeItCallsForTheRecycleZoneAndThenItsProcessor()
+    {
+        for (int mine = 0; mine < 3; mine++)
+            game.Raise<BaseUnit>(UnitType.IronMine);
+        // The warning waits for the colony's first twenty minutes.
+        game.PlayUntil(() => game.Main.m_SanitationController.IsSewageProcessingLow(), timeout: 1500);
+
+        Guide.HearCalls(level: 1);
+        Assert.Equal(918, CurrentIds[0]);
+        Assert.DoesNotContain(905, CurrentIds);
+
+        game.Raise<BaseUnit>(UnitType.RecycleZone);
+        for (int check = 0; check < 3; check++)
+            Guide.HearCalls(level: 1);
+        Assert.DoesNotContain(918, CurrentIds);
+        Assert.Contains(905, CurrentIds);
+    }
+
+    /// <summary>
+    /// A relaunch fuel that waits for copper calls for the copper store and the mine on top, the store first; a fuel
+    /// short of water only, which the colony already keeps, calls for neither.
+    /// </summary>
+    [Fact]
+    public void FuelShortOfCopperCallsForItsStoreAndThenItsMine()
+    {
+        var rover = game.PrincipalRover;
+        rover.m_Level = 2;
+        rover.SetSecondaryProduction([new ResourceUsageData(Resources.Water, 50)]);
+        Guide.HearCalls(level: 2);
+        Assert.DoesNotContain(912, CurrentIds);
+
+        rover.SetSecondaryProduction([new ResourceUsageData(Resources.Copper, 20)]);
+        Guide.HearCalls(level: 2);
+        Assert.Equal([912, 913], CurrentIds.Take(2));
+        Assert.DoesNotContain(914, CurrentIds);
+
+        game.Raise<BaseUnit>(UnitType.CopperStorage);
+        for (int check = 0; check < 3; check++)
+            Guide.HearCalls(level: 2);
+        Assert.DoesNotContain(912, CurrentIds);
+        Assert.Equal(913, CurrentIds[0]);
+    }
+
     private List<UnitType> GroupOpenedByFirstTab()
     {
         game.Click(Guide.allMissionTabs[0]);
