@@ -453,6 +453,35 @@ public sealed class GuideCallTests : IDisposable
         Assert.Equal(913, CurrentIds[0]);
     }
 
+    /// <summary>
+    /// Where copper lies only in a region still without its tower, the copper store's row leads to that region's tower
+    /// plot, since nothing can be built there before the tower; once a tower stands there, it opens the store's button.
+    /// </summary>
+    [Fact]
+    public void ARowForAStoreWhoseDepositsAllLieBeyondTheTowersLeadsToTheTowerPlot()
+    {
+        var regions = game.Main.m_regionController;
+        game.PrincipalRover.m_Level = GameManager.principleRoverLevel = 2;
+        Assert.Equal(2, regions.UnlockedRegionsCount);
+        var copperRegion = regions.allRegions[game.Main.m_SectorFlowController.regionSearchSequence[1]];
+        Assert.Null(copperRegion.regionCommunicationUnit);
+        foreach (var sector in regions.GetAllSectors())
+            sector.availableResources.Remove(Resources.Copper);
+        copperRegion.allSectors[^1].availableResources.Add(Resources.Copper);
+        game.PrincipalRover.SetSecondaryProduction([new ResourceUsageData(Resources.Copper, 20)]);
+        Guide.HearCalls(level: 2);
+        game.Seconds(3);
+        int row = CurrentIds.IndexOf(912);
+        Assert.InRange(row, 0, Guide.allMissionTabs.Count - 1);
+
+        game.Click(Guide.allMissionTabs[row]);
+        game.Seconds(3);
+
+        var plot = copperRegion.commTowerPlots.Entity.Position;
+        Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, plot.XZ) < 100);
+        Assert.True(game.Main.m_UnitInfoManager.IsUnitSelected());
+    }
+
     private List<UnitType> GroupOpenedByFirstTab()
     {
         game.Click(Guide.allMissionTabs[0]);

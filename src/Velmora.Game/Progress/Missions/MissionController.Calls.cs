@@ -220,14 +220,8 @@ public sealed partial class MissionController
     /// <summary>Whether the principal rover's fuel is held up for want of what a store or a mine of this kind holds.</summary>
     private bool IsFuelShortOf(UnitType kind)
     {
-        var resource = Main.m_UnitManager.FetchUnitData(kind).baseSettings switch
-        {
-            ExtractorScriptable extractor => extractor.resourceType,
-            StorageScriptable store => store.resourceType,
-            _ => (Resources?)null,
-        };
         if (
-            resource is null
+            ResourceOf(kind) is not { } resource
             || Main.m_UnitManager.principleRover is not { IsAlive: true, IsSideProductionStopped: true } rover
         )
             return false;
@@ -239,6 +233,15 @@ public sealed partial class MissionController
         }
         return false;
     }
+
+    /// <summary>The resource that a store or a mine of this kind holds; none for other kinds.</summary>
+    private Resources? ResourceOf(UnitType kind) =>
+        Main.m_UnitManager.FetchUnitData(kind).baseSettings switch
+        {
+            ExtractorScriptable extractor => extractor.resourceType,
+            StorageScriptable store => store.resourceType,
+            _ => null,
+        };
 
     private static bool IsWasteOff => DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.NoWaste);
 

@@ -10,6 +10,14 @@ public sealed partial class MissionController
             case UnitPlaceMission { unitType: UnitType.CommunicationTower }:
                 Main.m_GameMenu.GoToFreeTowerPlot();
                 break;
+            // A store or a mine whose deposits all lie in regions still without their tower waits for a tower first.
+            case UnitPlaceMission place
+                when !Main.m_UnitManager.settings.principleRoverCunstructableUnits.Contains(place.unitType)
+                    && ResourceOf(place.unitType) is { } resource
+                    && Main.m_regionController.TowerPlotBeforeDeposit(resource) is { } plot:
+                Main.m_CameraController.SetCameraToUnit(plot.Entity.Position);
+                Main.m_UnitManager.OnCommucicationTowerPlotClicked(plot);
+                break;
             case UnitPlaceMission place:
                 BuildMenu.ShowBuilding.Raise(place.unitType);
                 break;

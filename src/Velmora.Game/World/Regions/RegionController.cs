@@ -85,6 +85,26 @@ public sealed partial class RegionController : Controllers
         return null;
     }
 
+    /// <summary>
+    /// The tower plot of the first open region that has a deposit of the resource, while no open region with a tower
+    /// has one: nothing that stands on that deposit can be built before the tower. Null when building may go ahead.
+    /// </summary>
+    public CommunicationTowerPlot? TowerPlotBeforeDeposit(Resources resource)
+    {
+        CommunicationTowerPlot? plot = null;
+        foreach (int id in SearchSequence.Take(UnlockedRegionsCount))
+        {
+            if (allRegions.GetValueOrDefault(id) is not { } region || !region.allSectors.Exists(Has))
+                continue;
+            if (region.regionCommunicationUnit is not null)
+                return null;
+            plot ??= region.commTowerPlots;
+        }
+        return plot;
+
+        bool Has(SectorController sector) => sector.availableResources.Contains(resource);
+    }
+
     /// <summary>The text key of what the search rover is doing.</summary>
     public string GetSearchRoverStateString()
     {
