@@ -455,7 +455,7 @@ public sealed class GuideCallTests : IDisposable
 
     /// <summary>
     /// Where copper lies only in a region still without its tower, the copper store's row leads to that region's tower
-    /// plot, since nothing can be built there before the tower; once a tower stands there, it opens the store's button.
+    /// plot, since nothing can be built there before the tower.
     /// </summary>
     [Fact]
     public void ARowForAStoreWhoseDepositsAllLieBeyondTheTowersLeadsToTheTowerPlot()
@@ -463,6 +463,10 @@ public sealed class GuideCallTests : IDisposable
         var regions = game.Main.m_regionController;
         game.PrincipalRover.m_Level = GameManager.principleRoverLevel = 2;
         Assert.Equal(2, regions.UnlockedRegionsCount);
+        var firstRegion = regions.allRegions[game.Main.m_SectorFlowController.regionSearchSequence[0]];
+        if (firstRegion.regionCommunicationUnit is null)
+            game.Raise<BaseUnit>(UnitType.CommunicationTower);
+        Assert.NotNull(firstRegion.regionCommunicationUnit);
         var copperRegion = regions.allRegions[game.Main.m_SectorFlowController.regionSearchSequence[1]];
         Assert.Null(copperRegion.regionCommunicationUnit);
         foreach (var sector in regions.GetAllSectors())

@@ -86,11 +86,15 @@ public sealed partial class RegionController : Controllers
     }
 
     /// <summary>
-    /// The tower plot of the first open region that has a deposit of the resource, while no open region with a tower
-    /// has one: nothing that stands on that deposit can be built before the tower. Null when building may go ahead.
+    /// The tower plot of the first open region that has a deposit of the resource, while towers stand but no open region
+    /// with a tower has one: nothing that stands on that deposit can be built before that region's tower. Null when
+    /// building may go ahead, and before the first tower, which the guide asks for on its own.
     /// </summary>
     public CommunicationTowerPlot? TowerPlotBeforeDeposit(Resources resource)
     {
+        if (!allRegions.Values.Any(region => region.regionCommunicationUnit is not null))
+            return null;
+
         CommunicationTowerPlot? plot = null;
         foreach (int id in SearchSequence.Take(UnlockedRegionsCount))
         {
