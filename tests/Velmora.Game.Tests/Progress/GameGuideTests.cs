@@ -182,6 +182,8 @@ public sealed class GameGuideTests
         Assert.DoesNotContain("Send out the Recharge Rover", TabTexts(game));
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         game.Settle();
+        // They wait a moment more after it left, for a click on the way back.
+        game.Seconds(2.5f);
         Assert.Contains("Send out the Recharge Rover", TabTexts(game));
     }
 
