@@ -63,6 +63,18 @@ public sealed class InputTests : UiTest
     }
 
     [Fact]
+    public void EachFrameTheWheelTurnsIsPerformedEvenAtTheSamePace()
+    {
+        Player.Scroll(1);
+        Player.Scroll(1);
+        Assert.True(map["Zoom"].WasPerformedThisFrame);
+        Player.Scroll(1);
+        Player.Step();
+        Assert.False(map["Zoom"].WasPerformedThisFrame);
+        AssertTrace("Started Performed Performed Performed Canceled");
+    }
+
+    [Fact]
     public void OnlyBindingsOfTheSchemeCount()
     {
         Player.Press(Player.Pad.East);

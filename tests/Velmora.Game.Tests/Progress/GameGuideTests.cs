@@ -182,6 +182,8 @@ public sealed class GameGuideTests
         Assert.DoesNotContain("Send out the Recharge Rover", TabTexts(game));
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         game.Settle();
+        // They wait a moment more after it left, for a click on the way back.
+        game.Seconds(2.5f);
         Assert.Contains("Send out the Recharge Rover", TabTexts(game));
     }
 
@@ -299,6 +301,8 @@ public sealed class GameGuideTests
         Assert.Equal(second, game.Find("MissionTab1").ScreenRect);
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         game.Seconds(1);
+        Assert.Equal(next, TabTexts(game)[1]);
+        game.Seconds(1.5f);
         Assert.Equal(next, TabTexts(game)[0]);
 
         var notes = new List<string>();
@@ -442,6 +446,57 @@ public sealed class GameGuideTests
 
         Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, plot.XZ) < 100);
         Assert.True(game.Main.m_UnitInfoManager.IsUnitSelected());
+    }
+
+    /// <summary>
+    /// The tower's mission takes the top tab from one just done; a click on it straight away leads to the plot and not,
+    /// as it did, to the done mission, which led nowhere.
+    /// </summary>
+    [Fact]
+    public void ATabClickedJustAfterItTookTheTopPlaceLeadsToWhatItShows()
+    {
+        using var game = GameHarness.LandedColony(new ColonySetup());
+        var guide = Guide(game);
+        while (guide.allCurrentMissions[1] is not UnitPlaceMission { unitType: UnitType.CommunicationTower })
+            guide.FinishMissionByIndex(0);
+        game.Seconds(3);
+        guide.FinishMissionByIndex(0);
+        // The text may carry soft hyphens where it breaks.
+        static string Top(GameHarness game) => TabTexts(game)[0].Replace("\u00AD", "", StringComparison.Ordinal);
+        for (int frame = 0; frame < 600 && Top(game) != "Build Communication Tower"; frame++)
+            game.Step();
+        Assert.Equal("Build Communication Tower", Top(game));
+
+        game.Click(guide.allMissionTabs[0]);
+        game.Seconds(3);
+
+        var plot = game.Main.m_regionController.FirstSector.myRegion.commTowerPlots.Entity.Position;
+        Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, plot.XZ) < 100);
+    }
+
+    /// <summary>
+    /// The tabs keep their order for a moment after the pointer leaves the guide (see the done tab's test), and for as
+    /// long as a button is held, so that no tab changes between a press and its release.
+    /// </summary>
+    [Fact]
+    public void TheOrderHoldsWhileAButtonIsHeld()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Settle();
+        var guide = Guide(game);
+        string[] before = [.. TabTexts(game)];
+        game.Hover("MissionTab1");
+        guide.FinishMissionByIndex(0);
+        game.Seconds(3);
+        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        game.Hold(GameHarness.Mouse.Left);
+
+        game.Seconds(5);
+        Assert.Equal(before[1], TabTexts(game)[1]);
+
+        game.Release(GameHarness.Mouse.Left);
+        game.Step();
+        Assert.Equal(before[1], TabTexts(game)[0]);
     }
 
     [Fact]

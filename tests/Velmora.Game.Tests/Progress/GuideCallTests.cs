@@ -399,8 +399,91 @@ public sealed class GuideCallTests : IDisposable
         GridManager.OnCancleComand.Raise();
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         game.Step();
+        Assert.Equal(before[0], FirstTab);
+        game.Seconds(2.1f);
         Assert.NotEqual(before[0], FirstTab);
         Assert.Equal(before[0], Guide.allMissionTabs[1].missionText.Text);
+    }
+
+    /// <summary>
+    /// Sewage that piles up before any recycle zone stands calls for the zone; once it stands, for the processor that
+    /// goes into its area.
+    /// </summary>
+    [Fact]
+    public void SewageWithNothingToTakeItCallsForTheRecycleZoneAndThenItsProcessor()
+    {
+        for (int mine = 0; mine < 3; mine++)
+            game.Raise<BaseUnit>(UnitType.IronMine);
+        // The warning waits for the colony's first twenty minutes.
+        game.PlayUntil(() => game.Main.m_SanitationController.IsSewageProcessingLow(), timeout: 1500);
+
+        Guide.HearCalls(level: 1);
+        Assert.Equal(918, CurrentIds[0]);
+        Assert.DoesNotContain(905, CurrentIds);
+
+        game.Raise<BaseUnit>(UnitType.RecycleZone);
+        for (int check = 0; check < 3; check++)
+            Guide.HearCalls(level: 1);
+        Assert.DoesNotContain(918, CurrentIds);
+        Assert.Contains(905, CurrentIds);
+    }
+
+    /// <summary>
+    /// A relaunch fuel that waits for copper calls for the copper store and the mine on top, the store first; a fuel
+    /// short of water only, which the colony already keeps, calls for neither.
+    /// </summary>
+    [Fact]
+    public void FuelShortOfCopperCallsForItsStoreAndThenItsMine()
+    {
+        var rover = game.PrincipalRover;
+        rover.m_Level = 2;
+        rover.SetSecondaryProduction([new ResourceUsageData(Resources.Water, 50)]);
+        Guide.HearCalls(level: 2);
+        Assert.DoesNotContain(912, CurrentIds);
+
+        rover.SetSecondaryProduction([new ResourceUsageData(Resources.Copper, 20)]);
+        Guide.HearCalls(level: 2);
+        Assert.Equal([912, 913], CurrentIds.Take(2));
+        Assert.DoesNotContain(914, CurrentIds);
+
+        game.Raise<BaseUnit>(UnitType.CopperStorage);
+        for (int check = 0; check < 3; check++)
+            Guide.HearCalls(level: 2);
+        Assert.DoesNotContain(912, CurrentIds);
+        Assert.Equal(913, CurrentIds[0]);
+    }
+
+    /// <summary>
+    /// Where copper lies only in a region still without its tower, the copper store's row leads to that region's tower
+    /// plot, since nothing can be built there before the tower.
+    /// </summary>
+    [Fact]
+    public void ARowForAStoreWhoseDepositsAllLieBeyondTheTowersLeadsToTheTowerPlot()
+    {
+        var regions = game.Main.m_regionController;
+        game.PrincipalRover.m_Level = GameManager.principleRoverLevel = 2;
+        Assert.Equal(2, regions.UnlockedRegionsCount);
+        var firstRegion = regions.allRegions[game.Main.m_SectorFlowController.regionSearchSequence[0]];
+        if (firstRegion.regionCommunicationUnit is null)
+            game.Raise<BaseUnit>(UnitType.CommunicationTower);
+        Assert.NotNull(firstRegion.regionCommunicationUnit);
+        var copperRegion = regions.allRegions[game.Main.m_SectorFlowController.regionSearchSequence[1]];
+        Assert.Null(copperRegion.regionCommunicationUnit);
+        foreach (var sector in regions.GetAllSectors())
+            sector.availableResources.Remove(Resources.Copper);
+        copperRegion.allSectors[^1].availableResources.Add(Resources.Copper);
+        game.PrincipalRover.SetSecondaryProduction([new ResourceUsageData(Resources.Copper, 20)]);
+        Guide.HearCalls(level: 2);
+        game.Seconds(3);
+        int row = CurrentIds.IndexOf(912);
+        Assert.InRange(row, 0, Guide.allMissionTabs.Count - 1);
+
+        game.Click(Guide.allMissionTabs[row]);
+        game.Seconds(3);
+
+        var plot = copperRegion.commTowerPlots.Entity.Position;
+        Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, plot.XZ) < 100);
+        Assert.True(game.Main.m_UnitInfoManager.IsUnitSelected());
     }
 
     private List<UnitType> GroupOpenedByFirstTab()

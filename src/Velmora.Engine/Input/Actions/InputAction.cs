@@ -5,7 +5,10 @@ public enum ActionType
     /// <summary>A press gives started then performed; the release gives canceled.</summary>
     Button,
 
-    /// <summary>Started on leaving rest, performed on each change, canceled on returning to rest.</summary>
+    /// <summary>
+    /// Started on leaving rest, performed on each change, canceled on returning to rest. A movement control, such as
+    /// the wheel, reads afresh each frame, so each frame that it moves is performed even when it moved as far as before.
+    /// </summary>
     Value,
 }
 
@@ -40,7 +43,9 @@ public sealed class InputAction
 
     internal void Apply(Reading reading)
     {
-        bool changed = reading.Value != Value;
+        // A wheel turned by one notch in each of two frames reads the same twice, yet each notch is an input of its own.
+        bool changed =
+            reading.Value != Value || (reading.Control?.Kind == ControlKind.Delta && reading.Value != Vector2.Zero);
         bool wasActive = IsActive;
         Value = reading.Value;
         IsActive = Type == ActionType.Button ? Value.Length() >= InputControl.PressPoint : Value != Vector2.Zero;

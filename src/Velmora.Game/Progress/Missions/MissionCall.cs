@@ -35,6 +35,15 @@ public enum ColonyNeed
     /// call's upgrade mission takes the level that research needs.
     /// </summary>
     FuelResearchCentreLow,
+
+    /// <summary>
+    /// The principal rover's fuel waits for a resource that the placing mission's building stores or digs, and no
+    /// building of that kind stands.
+    /// </summary>
+    FuelWantsResource,
+
+    /// <summary>Sewage or garbage piles up and no recycle zone stands to take a processor or a disposal.</summary>
+    WasteWithoutRecycling,
 }
 
 /// <summary>A mission of the game guide that comes to the top of the list while the colony's state calls for it.</summary>

@@ -163,12 +163,19 @@ public sealed partial class MissionController
                 && HasRegionWithout(UnitType.SecurityStation),
             ColonyNeed.FireWithoutStation => HasBurntWithoutStation()
                 || level >= StationInEveryRegionLevel && HasRegionWithout(UnitType.FireStation),
+            // A processor goes into a recycle zone's area, so the first one is called for once the zone stands.
             ColonyNeed.SewageOverflow => !IsWasteOff
-                && Standing(UnitType.SewerProcessor) > 0
+                && Standing(UnitType.RecycleZone) > 0
                 && sanitation.IsSewageProcessingLow(),
             ColonyNeed.GarbageOverflow => !IsWasteOff
-                && Standing(UnitType.GarbageDisposal) > 0
+                && Standing(UnitType.RecycleZone) > 0
                 && sanitation.IsGarbageProcessingLow(),
+            ColonyNeed.WasteWithoutRecycling => !IsWasteOff
+                && Standing(UnitType.RecycleZone) == 0
+                && (sanitation.IsSewageProcessingLow() || sanitation.IsGarbageProcessingLow()),
+            ColonyNeed.FuelWantsResource => call.mission is UnitPlaceMission place
+                && Standing(place.unitType) == 0
+                && IsFuelShortOf(place.unitType),
             ColonyNeed.FarmWithoutPesticide => !DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.NoFarmPest)
                 && Standing(UnitType.VegetableFarm) > 0
                 && Main.m_ResearchController.CentreLevel > 0
@@ -209,6 +216,32 @@ public sealed partial class MissionController
         PrincipleRoverUnit.NextFuelResearch(Main.m_ResearchController.AllResearches) is { } next
             ? next.lvl + 1
             : Main.m_ResearchController.CentreLevel + 1;
+
+    /// <summary>Whether the principal rover's fuel is held up for want of what a store or a mine of this kind holds.</summary>
+    private bool IsFuelShortOf(UnitType kind)
+    {
+        if (
+            ResourceOf(kind) is not { } resource
+            || Main.m_UnitManager.principleRover is not { IsAlive: true, IsSideProductionStopped: true } rover
+        )
+            return false;
+
+        foreach (var lacking in rover.roverFuelData.insufficientResources)
+        {
+            if (lacking.ResourceType == resource)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The resource that a store or a mine of this kind holds; none for other kinds.</summary>
+    private Resources? ResourceOf(UnitType kind) =>
+        Main.m_UnitManager.FetchUnitData(kind).baseSettings switch
+        {
+            ExtractorScriptable extractor => extractor.resourceType,
+            StorageScriptable store => store.resourceType,
+            _ => null,
+        };
 
     private static bool IsWasteOff => DifficultyScale.IsOn(DifficultySettings.SandboxAsspects.NoWaste);
 

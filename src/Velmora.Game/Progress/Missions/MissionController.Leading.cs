@@ -10,6 +10,14 @@ public sealed partial class MissionController
             case UnitPlaceMission { unitType: UnitType.CommunicationTower }:
                 Main.m_GameMenu.GoToFreeTowerPlot();
                 break;
+            // A store or a mine whose deposits all lie in regions still without their tower waits for a tower first.
+            case UnitPlaceMission place
+                when !Main.m_UnitManager.settings.principleRoverCunstructableUnits.Contains(place.unitType)
+                    && ResourceOf(place.unitType) is { } resource
+                    && Main.m_regionController.TowerPlotBeforeDeposit(resource) is { } plot:
+                Main.m_CameraController.SetCameraToUnit(plot.Entity.Position);
+                Main.m_UnitManager.OnCommucicationTowerPlotClicked(plot);
+                break;
             case UnitPlaceMission place:
                 BuildMenu.ShowBuilding.Raise(place.unitType);
                 break;
@@ -37,9 +45,14 @@ public sealed partial class MissionController
     /// <summary>The mission of a tab, unless the tab only shows one just done.</summary>
     private MissionSingleton? CurrentOnTab(int index) => Open(shownMissions.ElementAtOrDefault(index));
 
-    /// <summary>The mission that a click on a tab was meant for: the one the tab showed before the tabs moved a moment ago.</summary>
+    /// <summary>
+    /// The mission that a click on a tab was meant for: the one the tab showed before the tabs moved a moment ago, while
+    /// that one is still to do; otherwise the one it shows now. A mission that has just been done leads nowhere, so a
+    /// click on the tab that took its place goes to what the tab says.
+    /// </summary>
     private MissionSingleton? AimedAt(int index) =>
-        Time.RealNow - movedAt < AimSeconds ? Open(shownBeforeMove.ElementAtOrDefault(index)) : CurrentOnTab(index);
+        (Time.RealNow - movedAt < AimSeconds ? Open(shownBeforeMove.ElementAtOrDefault(index)) : null)
+        ?? CurrentOnTab(index);
 
     private MissionSingleton? Open(MissionSingleton? mission) =>
         mission is not null && !leavingMissions.Contains(mission) && !finishedMissions.Contains(mission.missionID)

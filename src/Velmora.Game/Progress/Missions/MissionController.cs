@@ -40,8 +40,17 @@ public sealed partial class MissionController : Controllers
     private readonly List<MissionSingleton> shownBeforeMove = [];
     private double movedAt = double.NegativeInfinity;
 
-    /// <summary>Whether the tabs wait, in their order, for the pointer to leave the guide before they change.</summary>
+    /// <summary>
+    /// Real seconds for which the tabs keep their order after the pointer has left the guide: a player who looked at
+    /// the list and moved off it may be on the way back to click a tab.
+    /// </summary>
+    private const float LeftGuideHoldSeconds = 2;
+
+    /// <summary>Whether the tabs wait, in their order, for the pointer to be off the guide for a moment before they change.</summary>
     private bool isOrderHeld;
+
+    /// <summary>When the pointer was last seen on the guide, in real seconds.</summary>
+    private double pointerOnGuideAt = double.NegativeInfinity;
 
     private static GameController? Game => GameController._inst is { IsAlive: true } game ? game : null;
 
@@ -119,7 +128,7 @@ public sealed partial class MissionController : Controllers
     {
         // While the pointer rests on the guide its tabs keep their missions and places: a call that comes in at the
         // top, or a mission that is withdrawn, would move the tab the player is about to click.
-        isOrderHeld = IsPointerOnGuide && shownMissions.Count > 0;
+        isOrderHeld = HoldsOrder && shownMissions.Count > 0;
         if (!isOrderHeld)
         {
             var before = shownMissions.ToList();
@@ -253,9 +262,21 @@ public sealed partial class MissionController : Controllers
     private bool IsPointerOnGuide =>
         missionViewParent is not null && UiSystem.Hovered?.IsWithin(missionViewParent) == true;
 
+    /// <summary>
+    /// The order stays while the pointer is on the guide, for a moment after it left, and while a button is held, so
+    /// that no tab changes between a press and its release.
+    /// </summary>
+    private bool HoldsOrder =>
+        IsPointerOnGuide
+        || Time.RealNow - pointerOnGuideAt < LeftGuideHoldSeconds
+        || InputSystem.Mouse.Left.IsPressed
+        || InputSystem.Touchscreen.Contacts.Count > 0;
+
     protected override void OnUpdate()
     {
-        if (isOrderHeld && !IsPointerOnGuide)
+        if (IsPointerOnGuide)
+            pointerOnGuideAt = Time.RealNow;
+        if (isOrderHeld && !HoldsOrder)
             ResetUI();
     }
 
@@ -311,7 +332,7 @@ public sealed partial class MissionController : Controllers
     private IEnumerator<Wait> LetGo(MissionSingleton mission)
     {
         yield return Wait.RealSeconds(DoneTabSeconds);
-        while (currentHoveredTask >= 0 || IsPointerOnGuide)
+        while (currentHoveredTask >= 0 || HoldsOrder)
             yield return Wait.Frame;
 
         leavingMissions.Remove(mission);
