@@ -226,6 +226,25 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal([new Vector2(7, 9)], taps);
     }
 
+    // A tap reports where the finger stood before its last move; one that never moved, where it came down, also when
+    // it is lifted a little to the side.
+    [Theory]
+    [InlineData(7f)]
+    [InlineData(7f, 9f)]
+    [InlineData(9f, 9f, 11f)]
+    public void ATapIsToldWhereTheFingerStoodBeforeItsLastMove(float tapX, params float[] moves)
+    {
+        List<Vector2> taps = [];
+        UserInput.OnPrimaryTouchTapEvent.Subscribe((_, place) => taps.Add(place));
+
+        game.Touch(TouchPhase.Began, new(7, 9));
+        foreach (float x in moves)
+            game.Touch(TouchPhase.Moved, new(x, 9));
+        game.Touch(TouchPhase.Ended, new(13, 9));
+
+        Assert.Equal([new Vector2(tapX, 9)], taps);
+    }
+
     // Were the hold counted on the game's clock, a finger could never pan the camera while the game is paused.
     [Fact]
     public void AFingerHeldForAThirdOfASecondPansAlsoWhileTimeStandsStill()
