@@ -300,6 +300,40 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.MovePlane]);
     }
 
+    /// <summary>
+    /// The stick drives its control, so the aeroplane's move action reads it as a stick; writing that control is no use of
+    /// a device, so the finger's touch screen stays the device in use.
+    /// </summary>
+    [Fact]
+    public void TheOnScreenStickSendsItsValueToItsControlWithoutChangingTheDeviceInUse()
+    {
+        var stick = new CustomFloatScreenStick(movementRange: 100) { m_ControlPath = "OnScreen/stick" }
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        var centre = stick.ScreenRect.Center;
+        float unit = stick.ScreenRect.Width / stick.Size.X;
+        var move = UserInput.FindAction(InputNames.MovePlane)!;
+        game.Touch(TouchPhase.Began, centre);
+        int changes = 0;
+        UserInput.OnActiveControlDeviceChange.Subscribe(_ => changes++);
+
+        game.Touch(TouchPhase.Moved, centre + new Vector2(30, -40) * unit);
+        game.Step();
+        var sent = InputSystem.OnScreen.Stick.Value;
+        var read = move.Value;
+        game.Touch(TouchPhase.Ended, centre);
+        game.Step();
+
+        Assert.Equal(0.3f, sent.X, 0.01f);
+        Assert.Equal(-0.4f, sent.Y, 0.01f);
+        Assert.Equal(sent, read);
+        Assert.Equal(Vector2.Zero, InputSystem.OnScreen.Stick.Value);
+        Assert.Equal(Vector2.Zero, move.Value);
+        Assert.Equal(CurrentActiveControl.Touch, UserInput.GetCurrentActiveControl);
+        Assert.Equal(0, changes);
+    }
+
     /// <summary>An isolated stick reads its own press and place actions: a press elsewhere leaves it be.</summary>
     [Fact]
     public void AStickWithItsOwnActionsTakesAPressOnItselfAndFollowsThePointer()
