@@ -334,6 +334,30 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(0, changes);
     }
 
+    /// <summary>
+    /// A stick that goes where the finger is moves there before it tells of the start; a release without a drag then
+    /// reports the zero that the start set.
+    /// </summary>
+    [Fact]
+    public void AStickPressedOffCentreMovesThereBeforeItStarts()
+    {
+        var stick = new CustomFloatScreenStick(movementRange: 100)
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        float unit = stick.ScreenRect.Width / stick.Size.X;
+        List<string> told = [];
+        CustomFloatScreenStick.OnJoystickStartEvent.Subscribe(_ => told.Add("start"));
+        CustomFloatScreenStick.OnJoystickMoveEvent.Subscribe((_, value) => told.Add($"move {value.X:0.0}"));
+        CustomFloatScreenStick.OnJoystickEndEvent.Subscribe((_, value) => told.Add($"end {value.X:0.0}"));
+
+        var press = stick.ScreenRect.Center + new Vector2(30, 0) * unit;
+        game.Touch(TouchPhase.Began, press);
+        game.Touch(TouchPhase.Ended, press);
+
+        Assert.Equal(["move 0.3", "start", "end 0.0"], told);
+    }
+
     /// <summary>An isolated stick reads its own press and place actions: a press elsewhere leaves it be.</summary>
     [Fact]
     public void AStickWithItsOwnActionsTakesAPressOnItselfAndFollowsThePointer()

@@ -222,11 +222,13 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         if (behaviour == Behaviour.ExactPositionWithDynamicOrigin)
             Offset = startPos + place;
 
+        // A stick that goes where the finger is moves there first; the press then starts from a value of zero, which
+        // a release without a drag reports.
+        if (behaviour == Behaviour.ExactPositionWithStaticOrigin)
+            MoveStick(place);
         currentPos = Vector2.Zero;
         OnJoystickStartEvent.Raise(joystickType);
         OnJoystickStart.Raise();
-        if (behaviour == Behaviour.ExactPositionWithStaticOrigin)
-            MoveStick(place);
     }
 
     private void Drag(Vector2 screenPoint)
