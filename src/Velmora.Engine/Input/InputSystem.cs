@@ -25,13 +25,16 @@ public static partial class InputSystem
 
     static InputSystem()
     {
-        devices.AddRange([Keyboard, Mouse, Touchscreen, VirtualMouse]);
+        devices.AddRange([Keyboard, Mouse, Touchscreen, VirtualMouse, OnScreen]);
         Statics.OnReset(ResetStatics);
     }
 
     public static Keyboard Keyboard { get; } = new();
     public static Mouse Mouse { get; } = new(isVirtual: false);
     public static Touchscreen Touchscreen { get; } = new();
+
+    /// <summary>The controls that the interface draws on the screen.</summary>
+    public static OnScreenControls OnScreen { get; } = new();
 
     /// <summary>Written with <see cref="Set(InputControl, Vector2)"/>. "Mouse/..." bindings do not hear it.</summary>
     public static Mouse VirtualMouse { get; } = new(isVirtual: true);

@@ -20,6 +20,10 @@ public sealed partial class UserInput
         private Vector2 touchDown;
         private bool canTap;
 
+        /// <summary>The finger's place at its last move, and where it stood before that move: the place a tap reports.</summary>
+        private Vector2 lastPlace;
+        private Vector2 placeBeforeMove;
+
         public void Update(IReadOnlyList<TouchContact> contacts)
         {
             if (contacts.Count == 0)
@@ -48,9 +52,16 @@ public sealed partial class UserInput
             inputData[UserInputVector2.MoveCameraPrimary] = finger.Position;
 
             if (finger.Phase == TouchPhase.Began)
+            {
                 (primaryTouchTime, touchDown, canTap) = (Time.RealNow, finger.Position, true);
-            else if (finger.Phase == TouchPhase.Moved && isAlone && IsPan(finger))
-                (inputData[UserInputBool.MiddleMouseHold], canTap) = (true, false);
+                (lastPlace, placeBeforeMove) = (finger.Position, finger.Position);
+            }
+            else if (finger.Phase == TouchPhase.Moved)
+            {
+                (placeBeforeMove, lastPlace) = (lastPlace, finger.Position);
+                if (isAlone && IsPan(finger))
+                    (inputData[UserInputBool.MiddleMouseHold], canTap) = (true, false);
+            }
             else if (finger.IsLifted)
                 Lift(finger, isAlone);
         }
@@ -74,8 +85,9 @@ public sealed partial class UserInput
             if (!isTap)
                 return;
 
-            Log.Info($"PRIMARY TOUCH ACTION !!!!! {finger.Position}");
-            OnPrimaryTouchTapEvent.Raise(finger.Id, finger.Position);
+            // A tap is told where the finger stood before its last move: for one that never moved, where it came down.
+            Log.Info($"PRIMARY TOUCH ACTION !!!!! {lastPlace}");
+            OnPrimaryTouchTapEvent.Raise(finger.Id, placeBeforeMove);
         }
     }
 }

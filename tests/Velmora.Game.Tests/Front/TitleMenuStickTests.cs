@@ -44,6 +44,24 @@ public sealed class TitleMenuStickTests : FrontTest
         Assert.Equal([UIDirection.Down], steps);
     }
 
+    // The left stick feeds both the menu directions and the cursor stick's direction events: were both routed to the
+    // title menu, one push would step it twice.
+    [Fact]
+    public void APushOfTheLeftStickStepsTheTitleMenuOnce()
+    {
+        var title = TitleScreenUIController._Inst!.navigationController;
+        Game.Press(Game.Pad.LeftShoulder);
+        title.SetList();
+        var steps = Count(title);
+
+        Game.Set(Game.Pad.LeftStick, -Vector2.UnitY);
+        Game.Step(3);
+        Game.Release(Game.Pad.LeftStick);
+        Game.Step();
+
+        Assert.Equal([UIDirection.Down], steps);
+    }
+
     [Fact]
     public void TheCameraStickWalksTheTitleEntriesAsAMapAStepEachHalfSecondAndLightsTheOneReached()
     {

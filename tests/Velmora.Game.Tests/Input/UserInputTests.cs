@@ -226,6 +226,25 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal([new Vector2(7, 9)], taps);
     }
 
+    // A tap reports where the finger stood before its last move; one that never moved, where it came down, also when
+    // it is lifted a little to the side.
+    [Theory]
+    [InlineData(7f)]
+    [InlineData(7f, 9f)]
+    [InlineData(9f, 9f, 11f)]
+    public void ATapIsToldWhereTheFingerStoodBeforeItsLastMove(float tapX, params float[] moves)
+    {
+        List<Vector2> taps = [];
+        UserInput.OnPrimaryTouchTapEvent.Subscribe((_, place) => taps.Add(place));
+
+        game.Touch(TouchPhase.Began, new(7, 9));
+        foreach (float x in moves)
+            game.Touch(TouchPhase.Moved, new(x, 9));
+        game.Touch(TouchPhase.Ended, new(13, 9));
+
+        Assert.Equal([new Vector2(tapX, 9)], taps);
+    }
+
     // Were the hold counted on the game's clock, a finger could never pan the camera while the game is paused.
     [Fact]
     public void AFingerHeldForAThirdOfASecondPansAlsoWhileTimeStandsStill()
@@ -279,6 +298,64 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(1, UserInput.inputData[UserInputVector2.MovePlane].X, 0.001f);
         game.Touch(TouchPhase.Ended, centre);
         Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.MovePlane]);
+    }
+
+    /// <summary>
+    /// The stick drives its control, so the aeroplane's move action reads it as a stick; writing that control is no use of
+    /// a device, so the finger's touch screen stays the device in use.
+    /// </summary>
+    [Fact]
+    public void TheOnScreenStickSendsItsValueToItsControlWithoutChangingTheDeviceInUse()
+    {
+        var stick = new CustomFloatScreenStick(movementRange: 100) { m_ControlPath = "OnScreen/stick" }
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        var centre = stick.ScreenRect.Center;
+        float unit = stick.ScreenRect.Width / stick.Size.X;
+        var move = UserInput.FindAction(InputNames.MovePlane)!;
+        game.Touch(TouchPhase.Began, centre);
+        int changes = 0;
+        UserInput.OnActiveControlDeviceChange.Subscribe(_ => changes++);
+
+        game.Touch(TouchPhase.Moved, centre + new Vector2(30, -40) * unit);
+        game.Step();
+        var sent = InputSystem.OnScreen.Stick.Value;
+        var read = move.Value;
+        game.Touch(TouchPhase.Ended, centre);
+        game.Step();
+
+        Assert.Equal(0.3f, sent.X, 0.01f);
+        Assert.Equal(-0.4f, sent.Y, 0.01f);
+        Assert.Equal(sent, read);
+        Assert.Equal(Vector2.Zero, InputSystem.OnScreen.Stick.Value);
+        Assert.Equal(Vector2.Zero, move.Value);
+        Assert.Equal(CurrentActiveControl.Touch, UserInput.GetCurrentActiveControl);
+        Assert.Equal(0, changes);
+    }
+
+    /// <summary>
+    /// A stick that goes where the finger is moves there before it tells of the start; a release without a drag then
+    /// reports the zero that the start set.
+    /// </summary>
+    [Fact]
+    public void AStickPressedOffCentreMovesThereBeforeItStarts()
+    {
+        var stick = new CustomFloatScreenStick(movementRange: 100)
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        float unit = stick.ScreenRect.Width / stick.Size.X;
+        List<string> told = [];
+        CustomFloatScreenStick.OnJoystickStartEvent.Subscribe(_ => told.Add("start"));
+        CustomFloatScreenStick.OnJoystickMoveEvent.Subscribe((_, value) => told.Add($"move {value.X:0.0}"));
+        CustomFloatScreenStick.OnJoystickEndEvent.Subscribe((_, value) => told.Add($"end {value.X:0.0}"));
+
+        var press = stick.ScreenRect.Center + new Vector2(30, 0) * unit;
+        game.Touch(TouchPhase.Began, press);
+        game.Touch(TouchPhase.Ended, press);
+
+        Assert.Equal(["move 0.3", "start", "end 0.0"], told);
     }
 
     /// <summary>An isolated stick reads its own press and place actions: a press elsewhere leaves it be.</summary>

@@ -82,6 +82,12 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
     /// </summary>
     public bool useIsolatedInputActions { get; init; }
 
+    /// <summary>
+    /// The input control that the stick drives with its value, so that actions bound to that control read a stick; none
+    /// sends the value only by the stick's events.
+    /// </summary>
+    public string? m_ControlPath { get; init; }
+
     /// <summary>The two actions of an isolated stick; an action without bindings is bound to the mouse and the touch screen.</summary>
     public InputAction? m_PointerDownAction { get; set; }
     public InputAction? m_PointerMoveAction { get; set; }
@@ -216,11 +222,13 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         if (behaviour == Behaviour.ExactPositionWithDynamicOrigin)
             Offset = startPos + place;
 
+        // A stick that goes where the finger is moves there first; the press then starts from a value of zero, which
+        // a release without a drag reports.
+        if (behaviour == Behaviour.ExactPositionWithStaticOrigin)
+            MoveStick(place);
         currentPos = Vector2.Zero;
         OnJoystickStartEvent.Raise(joystickType);
         OnJoystickStart.Raise();
-        if (behaviour == Behaviour.ExactPositionWithStaticOrigin)
-            MoveStick(place);
     }
 
     private void Drag(Vector2 screenPoint)
@@ -240,7 +248,9 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
 
         var value = new Vector2(offset.X / movementRange, offset.Y / (movementRange * maxYAxisLow));
         // The knob stands at the stick's centre plus the offset: the centre at rest, or where a dynamic stick was pressed.
-        (currentPos, knob.Offset) = (value, offset);
+        knob.Offset = offset;
+        SendValueToControl(value);
+        currentPos = value;
         OnJoystickMoveEvent.Raise(joystickType, value);
     }
 
@@ -254,5 +264,27 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
             Offset = startPos;
         OnJoystickEndEvent.Raise(joystickType, last);
         OnJoystickEnd.Raise();
+        SendValueToControl(Vector2.Zero);
+    }
+
+    /// <summary>Writing the control is no use of its device, so the device in use does not change for it.</summary>
+    private void SendValueToControl(Vector2 value)
+    {
+        if (m_ControlPath is not { Length: > 0 } path)
+            return;
+
+        foreach (var device in InputSystem.Devices)
+        {
+            if (
+                device.Controls.FirstOrDefault(control =>
+                    control.Path.Equals(path, StringComparison.OrdinalIgnoreCase)
+                ) is
+                { } control
+            )
+            {
+                InputSystem.Set(control, value);
+                return;
+            }
+        }
     }
 }

@@ -48,7 +48,7 @@ public sealed class ObjectivesPanelTests : IDisposable
         game.Click(Goals[0].GetLocalizedTitle()!.Text);
         game.Settle();
 
-        var map = game.Main.m_objectiveController.GetCurrentMap().ToStringSpace();
+        var map = game.Main.m_objectiveController.GetCurrentMap().ToStringSpace(preserveAcronyms: false);
         Assert.Contains(" ", map);
         Assert.Contains(map, game.Find("ObjectiveInfo").Entity.FindAll<Label>().Select(label => label.PlainText));
     }

@@ -8,6 +8,9 @@ public sealed class FlightUI : Component
     /// <summary>The knob's travel of the flight stick, wide enough for a thumb.</summary>
     private const float FlightStickRange = 110;
 
+    /// <summary>The control the flight stick drives, which the aeroplane's move action reads.</summary>
+    private const string FlightStickControl = "OnScreen/stick";
+
     private readonly DockButton startFlightButton;
     private readonly TextButton stopFlightButton;
     private readonly FlightPopupUI popupUI;
@@ -19,6 +22,7 @@ public sealed class FlightUI : Component
     private readonly CustomFloatScreenStick stick = new CustomFloatScreenStick(movementRange: FlightStickRange)
     {
         useIsolatedInputActions = true,
+        m_ControlPath = FlightStickControl,
     }.Hidden();
     private readonly Column missions;
     private bool isFlying;
