@@ -124,6 +124,31 @@ public sealed class GenerationTests
         Assert.Equal(2, lines.Count(line => line == "cell coord index out of bounds"));
     }
 
+    // The presets as the maps read them: a terrain type with its own entry takes it, any other the template's own.
+    [Fact]
+    public void ATerrainTypeWithoutItsOwnPresetKeepsTheTemplatesSettings()
+    {
+        using var game = new GameHarness();
+        var grove = RingTemplate.Load("grove");
+        var rubble = ClusterTemplate.Load("rubble");
+        var visuals = RockVisualSettingsScriptable.Load();
+        var rocks08 = TerrainObjectTemplate.Of(TerrainObjectIdentifier.Rocks08);
+
+        Assert.Equal(
+            (true, false, false),
+            (
+                grove.SettingsFor(TerrainType.Grass).spawnGrass,
+                grove.SettingsFor(TerrainType.Rocky).spawnGrass,
+                grove.settings.spawnGrass
+            )
+        );
+        Assert.Same(grove.settings, grove.SettingsFor(TerrainType.Old));
+        Assert.Contains(TerrainObjectIdentifier.Rocks07, rubble.BandsFor(TerrainType.Polar)[0].templates);
+        Assert.Same(rubble.elements, rubble.BandsFor(TerrainType.Desert));
+        Assert.Equal(TerrainObjectIdentifier.Rocks07, visuals.FitToMap(rocks08, TerrainType.Polar).identifier);
+        Assert.Same(rocks08, visuals.FitToMap(rocks08, TerrainType.Desert));
+    }
+
     [Fact]
     public void ANewRingPresetCarriesItsDefaults()
     {
