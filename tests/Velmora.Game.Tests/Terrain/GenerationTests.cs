@@ -420,52 +420,6 @@ public sealed class GenerationTests
         );
     }
 
-    // A cluster's objects lie in the cluster's sector: each record takes the cluster's sector as it is read, whatever
-    // sector (here none, 77) it names itself.
-    [Fact]
-    public void ALoadedClustersObjectsTakeTheClustersSector()
-    {
-        using var game = GameHarness.NewColony(new() { Map = MapId.DesertMap02 });
-        var sector = game.Sector(9);
-        var records = Enumerable
-            .Range(1, 2)
-            .Select(i => new TerrainObjectsSaveData
-            {
-                id = -i,
-                assetReferenceId = TerrainObjectTemplate.Of(TerrainObjectIdentifier.RockA01).KeyBytes,
-                position = new(sector.Entity.Position + new Vector3(10 * i, 0, 0)),
-                scale = new(Vector3.One),
-                rotation = new(Quaternion.Identity),
-                sectorId = 77,
-            })
-            .ToList();
-        var generator = game.Main.m_terrainObjectsGenerator;
-        generator.Run(
-            generator.LoadSavedData(
-                new()
-                {
-                    isMapRocksSet = true,
-                    elements =
-                    [
-                        new()
-                        {
-                            id = -10,
-                            sectorId = sector.SectorID,
-                            position = new(sector.Entity.Position),
-                            terrainObjects = records,
-                        },
-                    ],
-                }
-            )
-        );
-        game.Seconds(0.2f);
-
-        var loaded = game.Rocks().Where(rock => rock.id < 0).ToList();
-        Assert.Equal(2, loaded.Count);
-        Assert.All(loaded, rock => Assert.Same(sector, rock.mySector));
-        Assert.All(records, record => Assert.Equal(sector.SectorID, record.sectorId));
-    }
-
     /// <summary>The game knows the keys of every template at its start, and loads no stored object by a key it does not know.</summary>
     [Fact]
     public void AStoredObjectIsLoadedOnlyByAKeyTheGameKnows()

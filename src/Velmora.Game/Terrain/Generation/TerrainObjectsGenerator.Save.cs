@@ -104,10 +104,6 @@ public sealed partial class TerrainObjectsGenerator
     {
         var cluster = AddCluster(record.id, FindSector(record.sectorId), record.position.ToVector3());
         cluster.canBeDestroyed = record.canBeDestroyed;
-
-        // A cluster's objects lie in its sector, whatever their own records say.
-        foreach (var rock in record.terrainObjects)
-            rock.sectorId = record.sectorId;
         LoadObjects(record.terrainObjects, cluster.Entity, fitToMap).ForEach(cluster.Add);
         cluster.RegisterWithSector();
         return cluster;
