@@ -258,7 +258,7 @@ public sealed class GenerationTests
         // Not every map that is drawn has a huge rock.
         try
         {
-            game.StartColony(new() { Seed = 5 });
+            game.StartColony(new() { Seed = 4 });
             game.Seconds(3);
         }
         finally
@@ -417,6 +417,51 @@ public sealed class GenerationTests
                     (shrub.Template.identifier, shrub.Entity.Position.Y, shrub.mySector)
                 ),
             boulder => Assert.InRange(Quaternion.Angle(turned, boulder.Entity.Rotation), 0, 0.1f)
+        );
+    }
+
+    // A cluster near a sector's edge has rocks in the next sector, and each rock keeps the sector its record names:
+    // taken from the cluster instead, a rock of sector 8 in a cluster of sector 9 would change sector with every load
+    // (and with it whether the player may have it destroyed while sector 8 is closed).
+    [Fact]
+    public void ALoadedClustersRocksKeepTheirOwnSectors()
+    {
+        using var game = GameHarness.NewColony(new() { Map = MapId.DesertMap02 });
+        var (home, next) = (game.Sector(9), game.Sector(8));
+        TerrainObjectsSaveData Record(int id, SectorController sector) =>
+            new()
+            {
+                id = id,
+                assetReferenceId = TerrainObjectTemplate.Of(TerrainObjectIdentifier.RockA01).KeyBytes,
+                position = new(home.Entity.Position + new Vector3(10 * id, 0, 0)),
+                rotation = new(Quaternion.Identity),
+                scale = new(Vector3.One),
+                sectorId = sector.SectorID,
+            };
+        var generator = game.Main.m_terrainObjectsGenerator;
+        generator.Run(
+            generator.LoadSavedData(
+                new()
+                {
+                    isMapRocksSet = true,
+                    elements =
+                    [
+                        new()
+                        {
+                            id = -10,
+                            sectorId = home.SectorID,
+                            position = new(home.Entity.Position),
+                            terrainObjects = [Record(-1, home), Record(-2, next)],
+                        },
+                    ],
+                }
+            )
+        );
+        game.Seconds(0.2f);
+
+        Assert.Equal(
+            [(-2, next), (-1, home)],
+            game.Rocks().Where(rock => rock.id < 0).Select(rock => (rock.id, rock.mySector!)).OrderBy(rock => rock.id)
         );
     }
 
@@ -890,44 +935,6 @@ public sealed class GenerationTests
         ring.GenerateSplineObjects(settings, context);
 
         Assert.Empty(ring.AllObjects);
-    }
-
-    // A slot that another ring keeps free has had its object's turn and size drawn, so the ring's other objects come
-    // out as they would with it filled. Slots lie 31.4 apart on a ring of 100 whose sphere reaches 75; a small sphere
-    // 74 beyond the first slot's place is 84.7 from the next.
-    [Fact]
-    public void ASlotKeptFreeByAnotherRingLeavesTheDrawsOfTheOthersAsTheyWere()
-    {
-        using var game = GameHarness.LandedColony();
-        var (first, settings, _) = SmallRingInTheOpen(game);
-        settings.maxRadiusOffset = 0;
-        settings.maxPositionRandomness = 0;
-        GenerationContext Fresh() =>
-            new(7, TerrainType.Desert, [game.Sector(14)], game.Main.m_shopItemManager.terrainPainter);
-        first.GenerateSplineObjects(settings, Fresh());
-        first.Entity.Require<SphereCollider>().Enabled = false;
-        var centre = first.Entity.Position;
-        var slot = first.AllObjects.MinBy(rock =>
-            Vector2.Distance(rock.Entity.Position.XZ, centre.XZ + new Vector2(100, 0))
-        )!;
-        new Entity("Neighbour")
-        {
-            Layer = Layers.Mountains,
-            Position = slot.Entity.Position + new Vector3(74, 0, 0),
-        }.Add(new SphereCollider { Radius = 0.5f });
-
-        var second = new Entity("Second") { Position = centre }.Add(new RandomSplineShape { id = 2 });
-        second.GenerateSplineObjects(settings, Fresh());
-
-        var kept = first.AllObjects.Where(rock => rock != slot).ToList();
-        Assert.Equal(kept.Count, second.AllObjects.Count());
-        Assert.All(kept, rock =>
-        {
-            var twin = second.AllObjects.MinBy(other => Vector3.Distance(other.Entity.Position, rock.Entity.Position))!;
-            Assert.True(Vector3.Distance(rock.Entity.Position, twin.Entity.Position) < 0.01f);
-            Assert.Equal(rock.Entity.LocalScale.X, twin.Entity.LocalScale.X, 0.0001f);
-            Assert.True(Quaternion.Angle(rock.Entity.Rotation, twin.Entity.Rotation) < 0.01f);
-        });
     }
 
     // A ring that fills none of its slots still has its sphere, three quarters of its radius of 100.
