@@ -233,3 +233,37 @@ public sealed class TradeTests : IDisposable
         Trade.ApplyClick();
     }
 }
+
+public sealed class TradeCentreUnderConstructionTests : IDisposable
+{
+    private readonly GameHarness game = GameHarness.LandedColony();
+
+    public void Dispose() => game.Dispose();
+
+    // A centre still being built when the game is loaded is left alone until it stands. Taken at the load, it would have
+    // its trade rovers parked on the construction site, which in play never happens; once it is done they come down to
+    // it as they do for a centre built in one sitting.
+    [Fact]
+    public void ACentreSavedWhileItIsBeingBuiltTakesTheTradeOnlyOnceItStands()
+    {
+        game.Build(UnitType.CommunicationTower);
+        var capital = game.Units.FetchUnitData(UnitType.TradeCenter).baseSettings.clusterCapital;
+        if (capital != UnitType.TradeCenter)
+            game.Build(capital);
+        game.Place(UnitType.TradeCenter);
+        game.Play(2);
+        Assert.False(game.Units.UnitsOf(UnitType.TradeCenter)[0].IsBuilt);
+
+        game.SaveAndLoad();
+        var centre = game.Units.UnitsOf(UnitType.TradeCenter)[0];
+        var trade = game.Main.m_tradeController;
+        Assert.False(centre.IsBuilt);
+        Assert.DoesNotContain(centre.Entity.Children, child => child.Name == "Trade rovers");
+
+        game.PlayUntil(() => centre.IsBuilt);
+        game.Play(1);
+        Assert.Same(centre, trade.tradeUnit);
+        Assert.True(trade.tradeButton.Interactable);
+        Assert.Single(centre.Entity.Children, child => child.Name == "Trade rovers");
+    }
+}

@@ -124,6 +124,31 @@ public sealed class GenerationTests
         Assert.Equal(2, lines.Count(line => line == "cell coord index out of bounds"));
     }
 
+    // The presets as the maps read them: a terrain type with its own entry takes it, any other the template's own.
+    [Fact]
+    public void ATerrainTypeWithoutItsOwnPresetKeepsTheTemplatesSettings()
+    {
+        using var game = new GameHarness();
+        var grove = RingTemplate.Load("grove");
+        var rubble = ClusterTemplate.Load("rubble");
+        var visuals = RockVisualSettingsScriptable.Load();
+        var rocks08 = TerrainObjectTemplate.Of(TerrainObjectIdentifier.Rocks08);
+
+        Assert.Equal(
+            (true, false, false),
+            (
+                grove.SettingsFor(TerrainType.Grass).spawnGrass,
+                grove.SettingsFor(TerrainType.Rocky).spawnGrass,
+                grove.settings.spawnGrass
+            )
+        );
+        Assert.Same(grove.settings, grove.SettingsFor(TerrainType.Old));
+        Assert.Contains(TerrainObjectIdentifier.Rocks07, rubble.BandsFor(TerrainType.Polar)[0].templates);
+        Assert.Same(rubble.elements, rubble.BandsFor(TerrainType.Desert));
+        Assert.Equal(TerrainObjectIdentifier.Rocks07, visuals.FitToMap(rocks08, TerrainType.Polar).identifier);
+        Assert.Same(rocks08, visuals.FitToMap(rocks08, TerrainType.Desert));
+    }
+
     [Fact]
     public void ANewRingPresetCarriesItsDefaults()
     {
@@ -392,6 +417,51 @@ public sealed class GenerationTests
                     (shrub.Template.identifier, shrub.Entity.Position.Y, shrub.mySector)
                 ),
             boulder => Assert.InRange(Quaternion.Angle(turned, boulder.Entity.Rotation), 0, 0.1f)
+        );
+    }
+
+    // A cluster near a sector's edge has rocks in the next sector, and each rock keeps the sector its record names:
+    // taken from the cluster instead, a rock of sector 8 in a cluster of sector 9 would change sector with every load
+    // (and with it whether the player may have it destroyed while sector 8 is closed).
+    [Fact]
+    public void ALoadedClustersRocksKeepTheirOwnSectors()
+    {
+        using var game = GameHarness.NewColony(new() { Map = MapId.DesertMap02 });
+        var (home, next) = (game.Sector(9), game.Sector(8));
+        TerrainObjectsSaveData Record(int id, SectorController sector) =>
+            new()
+            {
+                id = id,
+                assetReferenceId = TerrainObjectTemplate.Of(TerrainObjectIdentifier.RockA01).KeyBytes,
+                position = new(home.Entity.Position + new Vector3(10 * id, 0, 0)),
+                rotation = new(Quaternion.Identity),
+                scale = new(Vector3.One),
+                sectorId = sector.SectorID,
+            };
+        var generator = game.Main.m_terrainObjectsGenerator;
+        generator.Run(
+            generator.LoadSavedData(
+                new()
+                {
+                    isMapRocksSet = true,
+                    elements =
+                    [
+                        new()
+                        {
+                            id = -10,
+                            sectorId = home.SectorID,
+                            position = new(home.Entity.Position),
+                            terrainObjects = [Record(-1, home), Record(-2, next)],
+                        },
+                    ],
+                }
+            )
+        );
+        game.Seconds(0.2f);
+
+        Assert.Equal(
+            [(-2, next), (-1, home)],
+            game.Rocks().Where(rock => rock.id < 0).Select(rock => (rock.id, rock.mySector!)).OrderBy(rock => rock.id)
         );
     }
 
@@ -848,6 +918,23 @@ public sealed class GenerationTests
         ring.GenerateSplineObjects(settings, context);
 
         Assert.Equal(filled, ring.AllObjects.Any());
+    }
+
+    // The inner and outer copies are copies of the main curve's object: where the ground gives them no normal they
+    // keep the main curve's, here aimed at the ring's middle and so lying flat, and stay as empty as the main curve.
+    [Fact]
+    public void ACopiedCurveKeepsTheMainCurvesNormalsWhereTheGroundGivesItNone()
+    {
+        using var game = GameHarness.LandedColony();
+        var (ring, settings, context) = SmallRingInTheOpen(game);
+        settings.createSurroundingSplines = true;
+        settings.surroundingTemplates = [TerrainObjectIdentifier.Rocks01];
+        settings.alignNormalsWithGround = false;
+        settings.alignNormalTowardsCenter = true;
+
+        ring.GenerateSplineObjects(settings, context);
+
+        Assert.Empty(ring.AllObjects);
     }
 
     // A ring that fills none of its slots still has its sphere, three quarters of its radius of 100.

@@ -32,7 +32,7 @@ internal sealed class TerrainCheck : IContentCheck
 
         var replacements = RockVisualSettingsScriptable.Load().mapTerrainObjectsDictionary.Values;
         RequireKnown(
-            replacements.SelectMany(byTerrain => byTerrain.Values).SelectMany(templates => templates),
+            replacements.SelectMany(byTerrain => byTerrain.dictionary.Values).SelectMany(assets => assets.templates),
             "terrain/rock-visuals",
             report
         );
@@ -40,12 +40,13 @@ internal sealed class TerrainCheck : IContentCheck
 
     private static IEnumerable<TerrainObjectIdentifier> ObjectsOf(RingTemplate ring) =>
         ring
-            .mappingData.Values.Append(ring.settings)
+            .mappingData.dictionary.Values.Append(ring.settings)
             .SelectMany(settings => settings.mainTemplates.Concat(settings.surroundingTemplates));
 
     private static IEnumerable<TerrainObjectIdentifier> ObjectsOf(ClusterTemplate cluster) =>
         cluster
-            .mappingData.Values.Append(cluster.elements)
+            .mappingData.dictionary.Values.Select(groups => groups.elements)
+            .Append(cluster.elements)
             .SelectMany(bands => bands)
             .SelectMany(band => band.templates);
 

@@ -10,11 +10,12 @@ public sealed class ClusterTemplate
     public AreaElementData[] elements = [];
 
     /// <summary>The bands on terrain types that have their own.</summary>
-    public Dictionary<TerrainType, AreaElementData[]> mappingData = [];
+    public ElementGroupMappingData mappingData = new();
 
     public static ClusterTemplate Load(string name) => Content.Load<ClusterTemplate>($"terrain/clusters/{name}");
 
-    public AreaElementData[] BandsFor(TerrainType terrain) => mappingData.GetValueOrDefault(terrain, elements);
+    public AreaElementData[] BandsFor(TerrainType terrain) =>
+        mappingData.dictionary.GetValueOrDefault(terrain)?.elements ?? elements;
 }
 
 /// <summary>One band of a cluster: rocks stand where a noise field passes a threshold.</summary>

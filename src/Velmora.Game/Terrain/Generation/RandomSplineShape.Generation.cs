@@ -37,12 +37,13 @@ public sealed partial class RandomSplineShape
         // The ring's own sphere stands while it is lined; the spacing test passes over it.
         Entity.Layer = Layers.Mountains;
         var sphere = Entity.Add(new SphereCollider { Radius = clearance });
+        var mainNormals = NormalsOf(outline, settings, copied: null);
         foreach (var row in rows)
             Fill(
                 row with
                 {
                     Points = row.Points == outline ? outline : Grounded(row.Points, settings),
-                    Normals = NormalsOf(row.Points, settings, isCopy: row.Points != outline),
+                    Normals = row.Points == outline ? mainNormals : NormalsOf(row.Points, settings, mainNormals),
                 },
                 sphere,
                 settings,
@@ -150,14 +151,16 @@ public sealed partial class RandomSplineShape
 
     /// <summary>
     /// The normal of each point: the ground's under it, aimed at a point of the ring's space, or up. A copy takes a
-    /// tilt of the ground beyond <see cref="normalClampRange"/>'s y only in part.
+    /// tilt of the ground beyond <see cref="normalClampRange"/>'s y only in part, and where it takes none from the
+    /// ground keeps the normal of the main curve's point that it was copied from.
     /// </summary>
-    private Vector3[] NormalsOf(Vector3[] points, TerrainSplineObjectsData settings, bool isCopy)
+    private Vector3[] NormalsOf(Vector3[] points, TerrainSplineObjectsData settings, Vector3[]? copied)
     {
+        var isCopy = copied is not null;
         var normals = new Vector3[points.Length];
         for (var i = 0; i < points.Length; i++)
         {
-            normals[i] = Vector3.Up;
+            normals[i] = copied?[i] ?? Vector3.Up;
             var down = new Ray(Entity.TransformPoint(points[i] with { Y = GroundRayHeight }), Vector3.Down);
             if (
                 settings.alignPointsWithGround
@@ -181,15 +184,11 @@ public sealed partial class RandomSplineShape
             : Vector3.LerpClamped(Vector3.Up, groundNormal, largest / tilt).Normalized;
     }
 
-    /// <summary>
-    /// A slot is taken where the curve stands upright enough, the ground round it is even, and no other ring's sphere
-    /// covers the curve there.
-    /// </summary>
-    private bool IsFreeSlot(Vector3 point, Vector3 curveNormal, SphereCollider own) =>
+    /// <summary>A slot may be taken where the curve stands upright enough and the ground round it is even.</summary>
+    private static bool IsFreeSlot(Vector3 point, Vector3 curveNormal) =>
         curveNormal.Y >= UprightCurve
         && Ground.Probe(point, out var ground)
-        && Extensions.IsOnEvenSurface(ground.Point, EvenCheckRadius, LayerMasks.Terrain, EvenCheckTolerance)
-        && !IsNearAnotherRing(point, own);
+        && Extensions.IsOnEvenSurface(ground.Point, EvenCheckRadius, LayerMasks.Terrain, EvenCheckTolerance);
 
     private readonly List<Collider> nearRings = [];
 
@@ -237,7 +236,8 @@ public sealed partial class RandomSplineShape
             var t = along + context.Spread(settings.maxPositionRandomness);
             var point = curve.GetPoint(t);
             if (
-                !IsFreeSlot(point, curve.GetNormal(t), own)
+                !IsFreeSlot(point, curve.GetNormal(t))
+                || IsNearAnotherRing(point, own)
                 || !StandingPlace(point, settings.splineScaleOverride, out var place)
             )
                 continue;

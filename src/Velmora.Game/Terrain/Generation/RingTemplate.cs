@@ -8,10 +8,10 @@ public sealed class RingTemplate
     public TerrainSplineObjectsData settings = new();
 
     /// <summary>The settings on terrain types that have their own.</summary>
-    public Dictionary<TerrainType, TerrainSplineObjectsData> mappingData = [];
+    public TerrainSplineObjectsMappingData mappingData = new();
 
     public static RingTemplate Load(string name) => Content.Load<RingTemplate>($"terrain/rings/{name}");
 
     public TerrainSplineObjectsData SettingsFor(TerrainType terrain) =>
-        mappingData.GetValueOrDefault(terrain, settings);
+        mappingData.dictionary.GetValueOrDefault(terrain, settings);
 }

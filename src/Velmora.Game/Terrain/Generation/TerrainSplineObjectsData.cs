@@ -8,8 +8,6 @@ public sealed class TerrainSplineObjectsData
     public float splineRadius = 250;
     public float maxRadiusOffset = 40;
     public bool isLoopClosed;
-    public float minArcAngle = 180;
-
     public bool createSurroundingSplines = true;
     public bool createInnerSpline = true;
     public bool createOuterSpline = true;
@@ -20,26 +18,22 @@ public sealed class TerrainSplineObjectsData
 
     /// <summary>Without normals from the ground, aims each point's normal at this point of the ring's own space.</summary>
     public bool alignNormalTowardsCenter;
+    public float minArcAngle = 180;
     public Vector3 pointNormalTowardsLocalVector;
 
     /// <summary>The ground for the downward rays; none finds no ground at all.</summary>
     public LayerMask terrainLayerMask;
-    public float minInnerSplineScale = 0.5f;
-    public float maxInnerSplineScale = 0.8f;
-    public float minOuterSplineScale = 1.1f;
-    public float maxOuterSplineScale = 1.4f;
-
     public TerrainObjectIdentifier[] mainTemplates = [];
     public TerrainObjectIdentifier[] surroundingTemplates = [];
 
     /// <summary>A uniform scale of the whole layout of curves.</summary>
     public float splineScaleOverride = 1;
-    public int mainItemsCount = 20;
-    public int innerItemsCount = 10;
-    public int outerItemsCount = 14;
     public float baseScaleMain = 1;
     public float baseScaleInner = 1;
     public float baseScaleOuter = 1;
+    public int mainItemsCount = 20;
+    public int innerItemsCount = 10;
+    public int outerItemsCount = 14;
 
     /// <summary>The size of the objects along each curve. The main one also sets how far the copies part from the main curve.</summary>
     public Curve mainObjectsSizeCurve = Straight();
@@ -48,12 +42,16 @@ public sealed class TerrainSplineObjectsData
 
     /// <summary>As a share of the curve's length.</summary>
     public float maxPositionRandomness = 0.04f;
-    public float maxScaleRandomness = 0.2f;
     public float maxRotationAngleYawRandomness = 20;
     public float maxRotationAnglePitchRandomness = 15;
     public float maxRotationAngleRollRandomness = 15;
     public bool usePitchRotation;
     public bool useRollRotation;
+    public float maxScaleRandomness = 0.2f;
+    public float minInnerSplineScale = 0.5f;
+    public float maxInnerSplineScale = 0.8f;
+    public float minOuterSplineScale = 1.1f;
+    public float maxOuterSplineScale = 1.4f;
 
     /// <summary>A ring of trees.</summary>
     public bool isTree;

@@ -10,26 +10,25 @@ public sealed class RockVisualSettingsScriptable
     public RockVisualSettings duringDestructionVisuals = new();
 
     /// <summary>For a family of objects, the templates that stand for it on each terrain type where it does not fit.</summary>
-    public Dictionary<
-        TerrainObjectIdentifier,
-        Dictionary<TerrainType, TerrainObjectIdentifier[]>
-    > mapTerrainObjectsDictionary = [];
+    public TerrainObjIdAssetsDictionary mapTerrainObjectsDictionary = new();
 
     public static RockVisualSettingsScriptable Load() =>
         Content.Load<RockVisualSettingsScriptable>("terrain/rock-visuals");
 
     /// <summary>Whether a saved template, by its key, is one of those listed for its family on a terrain type.</summary>
     public bool IsValidForMap(byte[] assetId, TerrainObjectIdentifier identifier, TerrainType terrain) =>
-        mapTerrainObjectsDictionary.GetValueOrDefault(identifier)?.GetValueOrDefault(terrain) is { } suitable
+        Suitable(identifier, terrain) is { } suitable
         && Array.Exists(suitable, listed => TerrainObjectTemplate.Of(listed).KeyBytes.AsSpan().SequenceEqual(assetId));
 
     /// <summary>The template itself where it suits the terrain type, else a random one that does.</summary>
     public TerrainObjectTemplate FitToMap(TerrainObjectTemplate template, TerrainType terrain) =>
-        mapTerrainObjectsDictionary.GetValueOrDefault(template.identifier)?.GetValueOrDefault(terrain)
-            is { Length: > 0 } suitable
+        Suitable(template.identifier, terrain) is { Length: > 0 } suitable
         && !IsValidForMap(template.KeyBytes, template.identifier, terrain)
             ? TerrainObjectTemplate.Of(Rng.Pick(suitable))
             : template;
+
+    private TerrainObjectIdentifier[]? Suitable(TerrainObjectIdentifier identifier, TerrainType terrain) =>
+        mapTerrainObjectsDictionary.GetValueOrDefault(identifier)?.dictionary.GetValueOrDefault(terrain)?.templates;
 }
 
 /// <summary>One look of a rock.</summary>

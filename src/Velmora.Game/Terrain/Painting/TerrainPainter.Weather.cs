@@ -164,11 +164,7 @@ public sealed partial class TerrainPainter
         for (var t = 0f; t <= total; t += WeatherStepSeconds)
         {
             var strength = total == 0 ? 1 : t / total;
-            if (cache)
-                CacheWeatherPixels(id, regionId, strength, clear);
-            else
-                GenerateWeather(id, regionId, 0, 0, 0, 0, strength, lowerOnly: !clear, cache: false, fade: 1);
-
+            WeatherStep(id, regionId, strength, clear, cache);
             cache = false;
             yield return t + WeatherStepSeconds < elapsed ? Wait.Frame : Wait.Seconds(WeatherStepSeconds);
         }
@@ -177,7 +173,8 @@ public sealed partial class TerrainPainter
             terrainPainterData.weatherTrailsDictionary.Remove(regionId);
     }
 
-    private void CacheWeatherPixels(int id, int regionId, float strength, bool clear)
+    /// <summary>Hands each sector of the region, in order, to <see cref="GenerateWeather"/>.</summary>
+    private void WeatherStep(int id, int regionId, float strength, bool clear, bool cache)
     {
         if (
             Entity.FindInParents<ReferenceClass>()?.m_regionController.allRegions.GetValueOrDefault(regionId)
@@ -199,7 +196,7 @@ public sealed partial class TerrainPainter
                 (int)reach.Y,
                 strength,
                 !clear,
-                cache: true,
+                cache,
                 fade: 1
             );
         }
