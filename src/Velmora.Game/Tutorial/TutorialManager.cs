@@ -65,6 +65,9 @@ public sealed partial class TutorialManager : Controllers
     /// <summary>False until a new game has started or a save is restored.</summary>
     private bool isInitialized;
 
+    /// <summary>True until a new game has started or a restored one has been handed to the player.</summary>
+    public bool isLoadingInProgress { get; internal set; } = true;
+
     static TutorialManager() =>
         Statics.OnReset(() =>
         {
@@ -94,6 +97,16 @@ public sealed partial class TutorialManager : Controllers
     /// <summary>The tasks done before their lessons ran.</summary>
     public static IReadOnlyList<TutorialTaskID> GetIndependentTasksCompleted =>
         enabledManager?.independentTasksCompleted ?? [];
+
+    /// <summary>A copy of the tasks done before their lessons ran, which a lesson may read while it forgets some.</summary>
+    public static TutorialTaskID[] IndependentTasksDone => [.. GetIndependentTasksCompleted];
+
+    /// <summary>A lesson that started at its saved place has no use for the earlier reports of its tasks.</summary>
+    public static void ForgetIndependentTasks(TutorialTaskData[] tasks)
+    {
+        if (enabledManager is { } manager)
+            manager.independentTasksCompleted.RemoveAll(done => Array.Exists(tasks, task => task.id == done));
+    }
 
     /// <summary>Completes the running lesson's current task, if it has one.</summary>
     public static void CompleteCurrentTutorialTask()
@@ -232,10 +245,6 @@ public sealed partial class TutorialManager : Controllers
         Listen(GameManager.OnStartNewGame, OnStartNewGame);
         Listen(SettingsController.SettingsTypeChanged, OnSettingsChanged);
 
-        // Highlights hear of the switch only once it is set, whoever subscribed to these events first.
-        Listen(DisableHighlightsEvent, () => SwitchHighlights(areDisabled: true));
-        Listen(EnableHighlightsEvent, () => SwitchHighlights(areDisabled: false));
-
         // With the hint gone, nothing would tell the player why the selection cannot change.
         Listen(HideHintEvent, () => hasSelectedRequiredUnit = false);
     }
@@ -260,6 +269,7 @@ public sealed partial class TutorialManager : Controllers
 
     private void OnStartNewGame()
     {
+        isLoadingInProgress = false;
         isInitialized = true;
         SkipDisabledTutorials();
     }
@@ -270,12 +280,6 @@ public sealed partial class TutorialManager : Controllers
     {
         if (type == SettingsType.Gameplay && !IsTutorialCampaign)
             DoToggleTutorial(!GameplaySettingsType.DisableTutorial.IsOn);
-    }
-
-    private void SwitchHighlights(bool areDisabled)
-    {
-        running?.AreHighlightsDisabled = areDisabled;
-        OnHighlightsSwitched.Raise();
     }
 
     private void DoStartTutorial(TutorialID id)
@@ -317,8 +321,8 @@ public sealed partial class TutorialManager : Controllers
         }
 
         running = null;
+        // The lesson ends itself as it hears this, after everything that subscribed before it was made.
         OnTutorialComplete.Raise(lesson, true);
-        lesson.End();
         StartNext();
         AfterTutorial.Raise(id);
     }
@@ -329,7 +333,7 @@ public sealed partial class TutorialManager : Controllers
         if (!catalogue.Lessons.ContainsKey(id))
             return;
 
-        running?.End();
+        running?.OnCancelTutorial();
         running = null;
     }
 

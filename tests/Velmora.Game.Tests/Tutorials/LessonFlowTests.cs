@@ -164,8 +164,9 @@ public sealed class LessonFlowTests : LessonTest
         Assert.Equal(expected, CurrentTask);
     }
 
+    /// <summary>A task's timer runs on when the task ends early, and completes whatever task is current when it fires.</summary>
     [Fact]
-    public void TheTimerOfATaskThatEndedEarlyDoesNotEndTheNext()
+    public void TheTimerOfATaskThatEndedEarlyEndsTheTaskCurrentWhenItFires()
     {
         Only();
         TutorialTaskData Timed(TutorialTaskID id) =>
@@ -182,20 +183,23 @@ public sealed class LessonFlowTests : LessonTest
                 [
                     Timed(TASK1_ZOOM_CONTROLS),
                     new() { id = TASK2_MOVE_LEFT_RIGHT_CONTROLS },
-                    Timed(TASK4_ROTATE_CONTROLS),
+                    new() { id = TASK4_ROTATE_CONTROLS },
                     new() { id = TASK3_ALTERNATIVE_MOVE_CONTROLS },
                 ],
             }
         );
         Game.Step(2);
 
+        Game.Seconds(1);
         lesson.CompleteCurrentTask();
-        Game.Seconds(3);
+        Assert.Equal(1, lesson.currentTaskIndex);
+        Game.Seconds(0.8f);
         Assert.Equal(1, lesson.currentTaskIndex);
 
-        lesson.CompleteCurrentTask();
+        Game.Seconds(0.4f);
+        Assert.Equal(2, lesson.currentTaskIndex);
         Game.Seconds(3);
-        Assert.Equal(3, lesson.currentTaskIndex);
+        Assert.Equal(2, lesson.currentTaskIndex);
     }
 
     [Fact]
