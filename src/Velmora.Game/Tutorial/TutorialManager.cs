@@ -62,6 +62,9 @@ public sealed partial class TutorialManager : Controllers
     private readonly Dictionary<TutorialCondition, TutorialID> reportedLessons = [];
     private Tutorial? running;
 
+    /// <summary>The lesson objects this manager made that are still running: at most the one.</summary>
+    private readonly List<Tutorial> activeTutorials = [];
+
     /// <summary>False until a new game has started or a save is restored.</summary>
     private bool isInitialized;
 
@@ -82,6 +85,11 @@ public sealed partial class TutorialManager : Controllers
     public static TutorialTaskData? CurrentTask => currentActiveTutorial?.currentData;
 
     public bool showTutorials { get; private set; }
+
+    /// <summary>What the focus camera follows and what it looks at, as last asked.</summary>
+    public Entity? tutorialCamFollowTarget { get; private set; }
+
+    public Entity? tutorialCamLookAtTarget { get; private set; }
 
     /// <summary>The object the world hint stands over; empty while nothing is being placed.</summary>
     public Entity? hint3dTarget { get; private set; }
@@ -114,6 +122,9 @@ public sealed partial class TutorialManager : Controllers
         if (currentActiveTutorial is { currentData: not null } lesson)
             lesson.CompleteCurrentTask();
     }
+
+    /// <summary>The scenario panel's way past the task in hand.</summary>
+    public static void CompleteTestTask() => CompleteCurrentTutorialTask();
 
     public int GetTutorialPopupOrder() => tutorialUi.SortingOrder;
 
@@ -239,6 +250,8 @@ public sealed partial class TutorialManager : Controllers
         Listen(CancelTutorial, DoCancelTutorial);
         Listen(ToggleTutorial, DoToggleTutorial);
         Listen(AddCommandToFlowQueue, AddToFlowQueue);
+        Listen(OnTutorialStart, TutorialStart);
+        Listen(UpdateTutorialCameraTargets, UpdateTutorialCamTargets);
         Listen(UpdateHint3dTarget, UpdateHint3dFollowTarget);
         Listen(AddTo3DHighlights, AddObjectToHighlightList);
         Listen(RemoveFrom3DHighlights, RemoveObjectFromHighlightList);
@@ -255,6 +268,23 @@ public sealed partial class TutorialManager : Controllers
         ClearHighlightList();
         if (enabledManager == this)
             enabledManager = null;
+    }
+
+    // At the scene's end, not at every disable: a manager switched off and on again keeps its game.
+    protected override void OnDestroy() => ClearStaticValues();
+
+    /// <summary>Forgets the game's lessons as the scene ends, so that nothing of them reaches the next game.</summary>
+    public void ClearStaticValues()
+    {
+        running = null;
+        activeTutorials.Clear();
+        tutorialFlowDictionary.Clear();
+        conditions.Reset();
+        reportedLessons.Clear();
+        tutorialsCompleted.Clear();
+        independentTasksCompleted.Clear();
+        ClearHighlightList();
+        isHighlightActive = false;
     }
 
     protected override void OnSectorsReady(
@@ -276,6 +306,12 @@ public sealed partial class TutorialManager : Controllers
 
     private void UpdateHint3dFollowTarget(Entity? target) => hint3dTarget = target;
 
+    private void UpdateTutorialCamTargets(Entity follow, Entity lookAt) =>
+        (tutorialCamFollowTarget, tutorialCamLookAtTarget) = (follow, lookAt);
+
+    /// <summary>A lesson object shows its first task by itself as it starts; nothing more is asked here.</summary>
+    private void TutorialStart(Tutorial tutorial) { }
+
     private void OnSettingsChanged(SettingsType type)
     {
         if (type == SettingsType.Gameplay && !IsTutorialCampaign)
@@ -296,6 +332,8 @@ public sealed partial class TutorialManager : Controllers
             running = Entity.AddChild($"{id}").Add(new Tutorial { id = id, tasks = tasks });
             if (restoredRecord?.currentTutorialId == id)
                 running.LoadSavedData(restoredRecord.currentTaskId);
+            if (!activeTutorials.Contains(running))
+                activeTutorials.Add(running);
             if (Sequence.Lists(id))
                 currentTutorialIndex = Sequence.PositionOf(id);
             OnTutorialStart.Raise(running);
@@ -314,7 +352,10 @@ public sealed partial class TutorialManager : Controllers
         }
 
         MarkCompleted(id);
-        if (running is not { } lesson || lesson.id != id)
+        var lesson = activeTutorials.Find(active => active.id == id);
+        if (lesson is not null)
+            activeTutorials.Remove(lesson);
+        if (lesson is null || lesson != running)
         {
             OnTutorialComplete.Raise(new Tutorial { id = id }, false);
             return;
@@ -333,7 +374,11 @@ public sealed partial class TutorialManager : Controllers
         if (!catalogue.Lessons.ContainsKey(id))
             return;
 
-        running?.OnCancelTutorial();
+        if (running is null)
+            return;
+
+        activeTutorials.RemoveAll(active => active.id == id);
+        running.OnCancelTutorial();
         running = null;
     }
 
