@@ -57,6 +57,15 @@ public sealed class ConditionQueue
 
     public void Clear() => waiting.Clear();
 
+    /// <summary>Forgets everything: the waiting commands, the processed conditions and every flag.</summary>
+    public void Reset()
+    {
+        waiting.Clear();
+        Processed.Clear();
+        foreach (var condition in flags.Keys.ToArray())
+            flags[condition] = false;
+    }
+
     public void RunNext()
     {
         var (condition, command) = waiting.GetAt(0);

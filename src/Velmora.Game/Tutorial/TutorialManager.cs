@@ -62,8 +62,14 @@ public sealed partial class TutorialManager : Controllers
     private readonly Dictionary<TutorialCondition, TutorialID> reportedLessons = [];
     private Tutorial? running;
 
+    /// <summary>The lesson objects this manager made that are still running: at most the one.</summary>
+    private readonly List<Tutorial> activeTutorials = [];
+
     /// <summary>False until a new game has started or a save is restored.</summary>
     private bool isInitialized;
+
+    /// <summary>True until a new game has started or a restored one has been handed to the player.</summary>
+    public bool isLoadingInProgress { get; internal set; } = true;
 
     static TutorialManager() =>
         Statics.OnReset(() =>
@@ -80,6 +86,11 @@ public sealed partial class TutorialManager : Controllers
 
     public bool showTutorials { get; private set; }
 
+    /// <summary>What the focus camera follows and what it looks at, as last asked.</summary>
+    public Entity? tutorialCamFollowTarget { get; private set; }
+
+    public Entity? tutorialCamLookAtTarget { get; private set; }
+
     /// <summary>The object the world hint stands over; empty while nothing is being placed.</summary>
     public Entity? hint3dTarget { get; private set; }
 
@@ -95,12 +106,25 @@ public sealed partial class TutorialManager : Controllers
     public static IReadOnlyList<TutorialTaskID> GetIndependentTasksCompleted =>
         enabledManager?.independentTasksCompleted ?? [];
 
+    /// <summary>A copy of the tasks done before their lessons ran, which a lesson may read while it forgets some.</summary>
+    public static TutorialTaskID[] IndependentTasksDone => [.. GetIndependentTasksCompleted];
+
+    /// <summary>A lesson that started at its saved place has no use for the earlier reports of its tasks.</summary>
+    public static void ForgetIndependentTasks(TutorialTaskData[] tasks)
+    {
+        if (enabledManager is { } manager)
+            manager.independentTasksCompleted.RemoveAll(done => Array.Exists(tasks, task => task.id == done));
+    }
+
     /// <summary>Completes the running lesson's current task, if it has one.</summary>
     public static void CompleteCurrentTutorialTask()
     {
         if (currentActiveTutorial is { currentData: not null } lesson)
             lesson.CompleteCurrentTask();
     }
+
+    /// <summary>The scenario panel's way past the task in hand.</summary>
+    public static void CompleteTestTask() => CompleteCurrentTutorialTask();
 
     public int GetTutorialPopupOrder() => tutorialUi.SortingOrder;
 
@@ -226,15 +250,13 @@ public sealed partial class TutorialManager : Controllers
         Listen(CancelTutorial, DoCancelTutorial);
         Listen(ToggleTutorial, DoToggleTutorial);
         Listen(AddCommandToFlowQueue, AddToFlowQueue);
+        Listen(OnTutorialStart, TutorialStart);
+        Listen(UpdateTutorialCameraTargets, UpdateTutorialCamTargets);
         Listen(UpdateHint3dTarget, UpdateHint3dFollowTarget);
         Listen(AddTo3DHighlights, AddObjectToHighlightList);
         Listen(RemoveFrom3DHighlights, RemoveObjectFromHighlightList);
         Listen(GameManager.OnStartNewGame, OnStartNewGame);
         Listen(SettingsController.SettingsTypeChanged, OnSettingsChanged);
-
-        // Highlights hear of the switch only once it is set, whoever subscribed to these events first.
-        Listen(DisableHighlightsEvent, () => SwitchHighlights(areDisabled: true));
-        Listen(EnableHighlightsEvent, () => SwitchHighlights(areDisabled: false));
 
         // With the hint gone, nothing would tell the player why the selection cannot change.
         Listen(HideHintEvent, () => hasSelectedRequiredUnit = false);
@@ -246,6 +268,23 @@ public sealed partial class TutorialManager : Controllers
         ClearHighlightList();
         if (enabledManager == this)
             enabledManager = null;
+    }
+
+    // At the scene's end, not at every disable: a manager switched off and on again keeps its game.
+    protected override void OnDestroy() => ClearStaticValues();
+
+    /// <summary>Forgets the game's lessons as the scene ends, so that nothing of them reaches the next game.</summary>
+    public void ClearStaticValues()
+    {
+        running = null;
+        activeTutorials.Clear();
+        tutorialFlowDictionary.Clear();
+        conditions.Reset();
+        reportedLessons.Clear();
+        tutorialsCompleted.Clear();
+        independentTasksCompleted.Clear();
+        ClearHighlightList();
+        isHighlightActive = false;
     }
 
     protected override void OnSectorsReady(
@@ -260,22 +299,23 @@ public sealed partial class TutorialManager : Controllers
 
     private void OnStartNewGame()
     {
+        isLoadingInProgress = false;
         isInitialized = true;
         SkipDisabledTutorials();
     }
 
     private void UpdateHint3dFollowTarget(Entity? target) => hint3dTarget = target;
 
+    private void UpdateTutorialCamTargets(Entity follow, Entity lookAt) =>
+        (tutorialCamFollowTarget, tutorialCamLookAtTarget) = (follow, lookAt);
+
+    /// <summary>A lesson object shows its first task by itself as it starts; nothing more is asked here.</summary>
+    private void TutorialStart(Tutorial tutorial) { }
+
     private void OnSettingsChanged(SettingsType type)
     {
         if (type == SettingsType.Gameplay && !IsTutorialCampaign)
             DoToggleTutorial(!GameplaySettingsType.DisableTutorial.IsOn);
-    }
-
-    private void SwitchHighlights(bool areDisabled)
-    {
-        running?.AreHighlightsDisabled = areDisabled;
-        OnHighlightsSwitched.Raise();
     }
 
     private void DoStartTutorial(TutorialID id)
@@ -292,6 +332,8 @@ public sealed partial class TutorialManager : Controllers
             running = Entity.AddChild($"{id}").Add(new Tutorial { id = id, tasks = tasks });
             if (restoredRecord?.currentTutorialId == id)
                 running.LoadSavedData(restoredRecord.currentTaskId);
+            if (!activeTutorials.Contains(running))
+                activeTutorials.Add(running);
             if (Sequence.Lists(id))
                 currentTutorialIndex = Sequence.PositionOf(id);
             OnTutorialStart.Raise(running);
@@ -310,15 +352,18 @@ public sealed partial class TutorialManager : Controllers
         }
 
         MarkCompleted(id);
-        if (running is not { } lesson || lesson.id != id)
+        var lesson = activeTutorials.Find(active => active.id == id);
+        if (lesson is not null)
+            activeTutorials.Remove(lesson);
+        if (lesson is null || lesson != running)
         {
             OnTutorialComplete.Raise(new Tutorial { id = id }, false);
             return;
         }
 
         running = null;
+        // The lesson ends itself as it hears this, after everything that subscribed before it was made.
         OnTutorialComplete.Raise(lesson, true);
-        lesson.End();
         StartNext();
         AfterTutorial.Raise(id);
     }
@@ -329,7 +374,11 @@ public sealed partial class TutorialManager : Controllers
         if (!catalogue.Lessons.ContainsKey(id))
             return;
 
-        running?.End();
+        if (running is null)
+            return;
+
+        activeTutorials.RemoveAll(active => active.id == id);
+        running.OnCancelTutorial();
         running = null;
     }
 

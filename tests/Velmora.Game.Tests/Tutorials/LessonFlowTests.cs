@@ -61,6 +61,52 @@ public sealed class LessonFlowTests : LessonTest
         Assert.True(TutorialManager.IsTutorialCompleted(SHOW_BUILDING_INFO));
     }
 
+    /// <summary>The manager forgets its game as its scene ends: lessons done, conditions, waiting and early tasks.</summary>
+    [Fact]
+    public void WhatTheLessonsKnewOfAGameIsGoneWhenTheirSceneEnds()
+    {
+        Only(SPACE_PORT, FIRST_SCHOOL);
+        TutorialManager.Report(TutorialCondition.SpacePort_Is_Ready, SPACE_PORT);
+        TutorialManager.Report(TutorialCondition.First_School, FIRST_SCHOOL);
+        TutorialManager.TryCompleteTutorialTask(TASK1_INFORMATION_HINT1);
+        var before = Lessons.GetSaveableData();
+        Assert.NotEmpty(before.tutorialsDone);
+        Assert.NotEmpty(before.waitingTutorials);
+
+        var lessons = Lessons;
+        lessons.Enabled = false;
+        lessons.Enabled = true;
+        Assert.Equal(before.tutorialsDone, lessons.GetSaveableData().tutorialsDone);
+        lessons.Entity.Destroy();
+        Game.Step();
+
+        var after = lessons.GetSaveableData();
+        Assert.Empty(after.tutorialsDone);
+        Assert.Empty(after.conditionsDone);
+        Assert.Empty(after.waitingTutorials);
+        Assert.Empty(after.independentTasksDone);
+        Assert.Equal(TEST_TUTORIAL_ID, after.currentTutorialId);
+        Assert.False(TutorialManager.isHighlightActive);
+    }
+
+    [Fact]
+    public void TheScenarioPanelMovesTheRunningLessonPastItsTask()
+    {
+        using var game = GameHarness.NewColony(
+            new() { Mission = FirstCampaign, Tutorials = true },
+            new() { SkipIntro = true, DebugPanel = true }
+        );
+        game.PlayUntil(() => TutorialManager.CurrentTask is not null);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        int task = lesson.GetCurrentTaskIndex();
+        bool isLast = lesson.IsOnLastTask;
+
+        game.Press(Key.F12);
+        game.Click("Complete Test Task");
+
+        Assert.True(isLast ? lesson.currentData is null : lesson.GetCurrentTaskIndex() == task + 1);
+    }
+
     [Fact]
     public void ACompletionForAnIdThatNamesNoLessonCountsNothingAsDone()
     {
@@ -164,8 +210,9 @@ public sealed class LessonFlowTests : LessonTest
         Assert.Equal(expected, CurrentTask);
     }
 
+    /// <summary>A task's timer runs on when the task ends early, and completes whatever task is current when it fires.</summary>
     [Fact]
-    public void TheTimerOfATaskThatEndedEarlyDoesNotEndTheNext()
+    public void TheTimerOfATaskThatEndedEarlyEndsTheTaskCurrentWhenItFires()
     {
         Only();
         TutorialTaskData Timed(TutorialTaskID id) =>
@@ -182,20 +229,23 @@ public sealed class LessonFlowTests : LessonTest
                 [
                     Timed(TASK1_ZOOM_CONTROLS),
                     new() { id = TASK2_MOVE_LEFT_RIGHT_CONTROLS },
-                    Timed(TASK4_ROTATE_CONTROLS),
+                    new() { id = TASK4_ROTATE_CONTROLS },
                     new() { id = TASK3_ALTERNATIVE_MOVE_CONTROLS },
                 ],
             }
         );
         Game.Step(2);
 
+        Game.Seconds(1);
         lesson.CompleteCurrentTask();
-        Game.Seconds(3);
+        Assert.Equal(1, lesson.currentTaskIndex);
+        Game.Seconds(0.8f);
         Assert.Equal(1, lesson.currentTaskIndex);
 
-        lesson.CompleteCurrentTask();
+        Game.Seconds(0.4f);
+        Assert.Equal(2, lesson.currentTaskIndex);
         Game.Seconds(3);
-        Assert.Equal(3, lesson.currentTaskIndex);
+        Assert.Equal(2, lesson.currentTaskIndex);
     }
 
     [Fact]

@@ -109,6 +109,36 @@ public sealed class OpeningLessonsTests
         Assert.True(game.TrySave("Skipped"));
     }
 
+    /// <summary>
+    /// Outside a teaching campaign the first task brings the offer to skip; its timer fills in 10 real seconds, paused
+    /// or not, and it is never offered again in that game. A teaching campaign never offers it.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(49, false)]
+    public void TheOfferToSkipComesOnceAtTheFirstTaskAndStandsForTenRealSeconds(int mission, bool isOffered)
+    {
+        using var game = GameHarness.NewColony(new() { Mission = mission, Tutorials = true });
+        game.PlayUntil(() => TutorialManager.IsATutorialActive);
+        game.Step();
+        var offer = game.Main.m_tutorialManager.tutorialUi.skipTutorialUI;
+        Assert.Equal(isOffered, offer.IsShown);
+        if (!isOffered)
+            return;
+
+        game.Manager.PauseGame();
+        game.Seconds(9.8f);
+        Assert.True(offer.IsShown);
+        Assert.InRange(offer.TimerFill, 0.95f, 1);
+        game.Seconds(0.6f);
+        game.Manager.PauseGame();
+        Assert.False(offer.IsShown);
+
+        TutorialManager.currentActiveTutorial!.CompleteCurrentTask();
+        game.Step();
+        Assert.False(offer.IsShown);
+    }
+
     [Fact]
     public void TheCampaignWithObjectivesStartsByShowingThem()
     {

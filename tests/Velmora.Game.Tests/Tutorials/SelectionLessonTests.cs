@@ -52,4 +52,28 @@ public sealed class SelectionLessonTests : LessonTest
 
         Assert.Equal(ends, CurrentTask != TASK7_SUCCESSFUL_POWER_SETUP);
     }
+
+    /// <summary>
+    /// The building to repair is one whose health lies below its threshold's share of its full health, unrounded: the
+    /// panel's whole percent reads 30 at 29.6 of 100.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.4f, true)]
+    [InlineData(0f, false)]
+    [InlineData(20f, false)]
+    public void ClickingTheBuildingToRepairSwitchesTheHighlightsOnAndAnotherOff(float aboveThreshold, bool switchedOn)
+    {
+        Only(MAINTAIN_REQUIRED_BUILDING);
+        Start(MAINTAIN_REQUIRED_BUILDING);
+        Assert.Equal(TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE, CurrentTask);
+        var well = Game.Raise<BaseUnit>(UnitType.WaterTower);
+        well.currentHealth = well.maintanenceCutOff / 100 * well.m_MaxHealth + aboveThreshold * well.m_MaxHealth / 100;
+        List<bool> switches = [];
+        TutorialManager.EnableHighlightsEvent.Subscribe(() => switches.Add(true));
+        TutorialManager.DisableHighlightsEvent.Subscribe(() => switches.Add(false));
+
+        GameManager.OnPlacedUnitClicked.Raise(well);
+
+        Assert.Equal([switchedOn], switches);
+    }
 }

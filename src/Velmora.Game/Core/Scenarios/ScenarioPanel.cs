@@ -204,6 +204,7 @@ public sealed class ScenarioPanel : Component
             scenarios.AddResearch,
             scenarios.RemoveResearch,
             scenarios.CompleteMission,
-            scenarios.SavePaintTexture
+            scenarios.SavePaintTexture,
+            TutorialManager.CompleteTestTask
         );
 }

@@ -66,8 +66,9 @@ public sealed class TutorialTaskData
     public Vector3 cameraFollowOffset;
     public Vector3 cameraObjectTrackingOffset;
 
-    /// <summary>The sector to which the camera moves when the task starts.</summary>
-    public int? redirectToSectorId;
+    /// <summary>The camera moves to the sector <see cref="redirectToSectorId"/> when the task starts.</summary>
+    public bool redirectPlayerToSector;
+    public int redirectToSectorId;
 
     public bool ShowsHint => showHint || taskType == TutorialTaskType.Hint;
 

@@ -153,7 +153,7 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
     /// <summary>Heard for every building that joins the colony, also one the player did not place, but not on a restore.</summary>
     private void OnBaseUnitAdded(BaseUnit unit)
     {
-        if (!IsTeaching)
+        if (Lessons.isLoadingInProgress || !IsTeaching)
             return;
 
         var kind = unit.m_MyUnitType;

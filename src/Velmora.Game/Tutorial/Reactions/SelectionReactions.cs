@@ -11,7 +11,7 @@ public sealed class SelectionReactions(ReferenceClass main, EmploymentUIManager 
     /// <summary>For the tasks about one building: whether the selected building is of the right sort.</summary>
     private static readonly Dictionary<TutorialTaskID, Predicate<BaseUnit>> Subjects = new()
     {
-        [TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE] = unit => unit.IsHealthLow(),
+        [TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE] = NeedsMaintenance,
         [TASK2_EXTINGUISH_FIRE_ON_REQUIRED_BUILDING] = unit => unit.IsBuildingOnFire(),
         [TASK2_TAKE_CARE_OF_THIEVES] = unit => unit.IsRobberyHappening(),
         [TASK2_TAKE_CARE_OF_DEAD_PEOPLE] = unit => unit.DeadCount() > 0,
@@ -29,6 +29,10 @@ public sealed class SelectionReactions(ReferenceClass main, EmploymentUIManager 
         (TASK1_GOTO_BUILDING_WITH_CRIMINALS, unit => unit.IsRobberyHappening()),
         (TASK1_GOTO_BUILDING_WITH_DEAD_PEOPLE, unit => unit.DeadCount() > 0),
     ];
+
+    /// <summary>Health below the maintenance threshold, compared unrounded: the building panel's percent is rounded.</summary>
+    public static bool NeedsMaintenance(BaseUnit unit) =>
+        unit.currentHealth < unit.maintanenceCutOff / 100 * unit.m_MaxHealth;
 
     public static bool IsInfested(BaseUnit unit) => unit is VegetableAndGrainFarm { HasOutbreak: true };
 

@@ -64,7 +64,11 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
 
     private CameraController Camera => Main.m_CameraController;
 
-    protected override void OnEnable() => Listen(Tutorial.OnTaskChange, (_, task) => OnTutorialTaskChange(task));
+    protected override void OnEnable()
+    {
+        Listen(Tutorial.OnTaskChange, (_, task) => OnTutorialTaskChange(task));
+        Listen(TutorialUI.redirectToSector, RedirectCameraToSector);
+    }
 
     private void OnTutorialTaskChange(TutorialTaskData task)
     {
@@ -89,8 +93,9 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
         if (task.taskType == TutorialTaskType.ProcessInputs)
             foreach (var input in task.inputs)
                 Lessons.InstantiateTutorialInputObject(input);
-        if (task.redirectToSectorId is { } id)
-            RedirectCameraToSector(id);
+        if (task.redirectPlayerToSector)
+            RedirectCameraToSector(task.redirectToSectorId);
+        Lessons.tutorialUi.ShowSkipTutorialUI(Lessons.IsTutorialCampaign);
     }
 
     private void Stage(TutorialTaskData task)

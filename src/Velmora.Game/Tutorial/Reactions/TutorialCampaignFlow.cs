@@ -63,6 +63,8 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
 
     private void OnGameLoaded()
     {
+        Lessons.isLoadingInProgress = false;
+
         // Watches are routines, which a save does not hold. The tower's price is watched again once a building is
         // added, and the iron store ends that lesson as the iron comes in. Without a tower lesson running, the plot's
         // watch ends at its first look.

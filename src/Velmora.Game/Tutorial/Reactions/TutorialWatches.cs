@@ -130,7 +130,8 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
             .allRegions[Main.m_SectorFlowController.regionSearchSequence[0]]
             .commTowerPlots;
         while (
-            RunningLesson is SELECT_COMM_TOWER or NOT_ENOUGH_IRON_FOR_COMM_TOWER or CONSTRUCT_COMM_TOWER
+            IsATutorialActive
+            && RunningLesson is SELECT_COMM_TOWER or NOT_ENOUGH_IRON_FOR_COMM_TOWER or CONSTRUCT_COMM_TOWER
             && !Exists(UnitType.CommunicationTower)
         )
         {

@@ -12,11 +12,14 @@ public sealed class TutorialUI : Canvas
     /// <summary>Where help goes while a large window is open, unless its task wants it in front.</summary>
     private const int HelpBehindWindows = UiLayer.Windows - 1;
 
+    /// <summary>Asks for the camera to be taken to a sector, by its id.</summary>
+    public static readonly Signal<int> redirectToSector = new();
+
     private readonly ReferenceClass main;
     private readonly TutorialTexts texts;
     private readonly TutorialUiHint hintUI;
     private readonly TutorialUiItemDescription itemDescriptionUI;
-    private readonly TutorialUiSkipTutorial skipTutorialUI = new();
+    public readonly TutorialUiSkipTutorial skipTutorialUI = new();
     private readonly OnDemandUI[] onDemandUIs;
     private readonly Canvas helpCanvas = new Canvas(sortingOrder: UiLayer.Tutorial).Named("TutorialHelp");
     private bool isHintDismissed;
@@ -138,9 +141,17 @@ public sealed class TutorialUI : Canvas
             : null;
         ShownCard?.Hide(instant: true);
         FillPanels();
-        if (!main.m_tutorialManager.IsTutorialCampaign)
-            skipTutorialUI.Offer();
     }
+
+    /// <summary>Offers, the first time it is asked in a game that is not a teaching campaign, to play without lessons.</summary>
+    public void ShowSkipTutorialUI(bool isTutorialCampaign)
+    {
+        if (!isTutorialCampaign)
+            skipTutorialUI.Show(isInstant: false);
+    }
+
+    /// <summary>A hint's own button that takes the camera to the sector it talks about.</summary>
+    public void RedirectToSector(int index) => redirectToSector.Raise(index);
 
     private void FillPanels()
     {

@@ -3,39 +3,53 @@ namespace Velmora;
 /// <summary>Offers once, for a few seconds, to play without lessons.</summary>
 public sealed class TutorialUiSkipTutorial : View
 {
-    private const float HideSkipButtonTime = 10;
+    /// <summary>Real seconds for which the offer stands, paused or not.</summary>
+    public float hideSkipButtonTime = 10;
 
     private readonly Image timerImage = new Image(Theme.Accent) { FillMode = FillMode.Radial, RingWidth = 5 }.Sized(
         Theme.IconSize
     );
-    private bool isAppeared;
 
     public TutorialUiSkipTutorial()
     {
-        var skip = Kit.Button(TutorialTexts.Text("tutorial_button_skip"), SkipTutorial).Compact().Named("Skip");
+        var skip = Kit.Button(TutorialTexts.Text("tutorial_button_skip"), CancelTutorial).Compact().Named("Skip");
         this.Named("SkipTutorial")
             .Add(new Image().AsPlate().Row(timerImage, new TabChangeUIHolder(InputNames.UIEvent2), skip).Gap(Theme.Gap))
             .Hidden();
     }
 
-    public void Offer()
+    /// <summary>The offer has been made in this game; it is not made again.</summary>
+    public bool isAppeared { get; private set; }
+
+    public float TimerFill => timerImage.FillAmount;
+
+    /// <summary>Only the first call shows the offer; the view's own showing is left to it.</summary>
+    public new void Show(bool isInstant)
     {
         if (isAppeared)
             return;
 
+        base.Show(isInstant);
+        DisableButton(hideSkipButtonTime);
         isAppeared = true;
-        Show();
-        Tween
-            .Value(this, 0f, 1f, HideSkipButtonTime, share => timerImage.FillAmount = share)
-            .InRealTime()
-            .OnComplete(Hide);
     }
 
-    protected override void OnEnable() => Listen(ViewPanelController.UIAction2Click, SkipTutorial);
+    /// <summary>Fills the timer over <paramref name="duration"/> real seconds, then withdraws the offer.</summary>
+    public void DisableButton(float duration) =>
+        Tween
+            .Value(this, 0f, 1f, duration, share => timerImage.FillAmount = share)
+            .InRealTime()
+            .OnComplete(() => Hide());
 
-    private void SkipTutorial()
+    /// <summary>Switches the lessons off for the rest of the game.</summary>
+    public static void SkipTutorial() => TutorialManager.ToggleTutorial.Raise(false);
+
+    /// <summary>The button's and the skip input's answer: the offer goes, then the lessons.</summary>
+    public void CancelTutorial()
     {
         Hide();
-        TutorialManager.ToggleTutorial.Raise(false);
+        SkipTutorial();
     }
+
+    protected override void OnEnable() => Listen(ViewPanelController.UIAction2Click, CancelTutorial);
 }
