@@ -53,7 +53,7 @@ public sealed partial class UserInput
 
             if (finger.Phase == TouchPhase.Began)
             {
-                (primaryTouchTime, touchDown, canTap) = (Time.RealNow, finger.Position, true);
+                (primaryTouchTime, touchDown, canTap) = (Time.Now, finger.Position, true);
                 (lastPlace, placeBeforeMove) = (finger.Position, finger.Position);
             }
             else if (finger.Phase == TouchPhase.Moved)
@@ -75,7 +75,7 @@ public sealed partial class UserInput
         }
 
         private bool IsPan(TouchContact finger) =>
-            Time.RealNow - primaryTouchTime >= HoldTime
+            Time.Now - primaryTouchTime >= HoldTime
             || Vector2.Distance(finger.Position, touchDown) > SwipeDistance * Screen.Height;
 
         private void Lift(TouchContact finger, bool isAlone)

@@ -172,11 +172,12 @@ public sealed class CameraTests : IDisposable
     {
         Pause();
         var ground = GroundAt(Middle);
+        // Paused, a resting finger never becomes a hold, so the finger pans once it has swiped past the tap's reach.
         game.Touch(TouchPhase.Began, Middle);
         game.Seconds(0.35f);
         for (int step = 1; step <= 10; step++)
-            game.Touch(TouchPhase.Moved, Middle + new Vector2(step * 2, 0));
-        game.Touch(TouchPhase.Ended, Middle + new Vector2(20, 0));
+            game.Touch(TouchPhase.Moved, Middle + new Vector2(step * 4, 0));
+        game.Touch(TouchPhase.Ended, Middle + new Vector2(40, 0));
         Assert.InRange(OnScreen(ground).X, Middle.X + 5, Middle.X + 200);
 
         var before = View;

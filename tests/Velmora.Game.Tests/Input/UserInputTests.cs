@@ -245,18 +245,30 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal([new Vector2(tapX, 9)], taps);
     }
 
-    // Were the hold counted on the game's clock, a finger could never pan the camera while the game is paused.
+    // The hold is timed on the game's clock: while time stands still a resting finger never becomes a hold and lifting
+    // it is a tap, but a finger that travels across the screen still pans.
     [Fact]
-    public void AFingerHeldForAThirdOfASecondPansAlsoWhileTimeStandsStill()
+    public void WhileTimeStandsStillARestingFingerIsATapAndOnlyASwipePans()
     {
+        List<Vector2> taps = [];
+        UserInput.OnPrimaryTouchTapEvent.Subscribe((_, place) => taps.Add(place));
         Time.Scale = 0;
         game.Touch(TouchPhase.Began, new(500, 400));
-        game.Seconds(0.2f);
+        game.Seconds(1);
         game.Touch(TouchPhase.Moved, new(504, 400));
         Assert.False(UserInput.inputData[UserInputBool.MiddleMouseHold]);
+        game.Touch(TouchPhase.Ended, new(504, 400));
+        Assert.Equal([new Vector2(500, 400)], taps);
 
-        game.Seconds(0.15f);
-        game.Touch(TouchPhase.Moved, new(508, 400));
+        game.Touch(TouchPhase.Began, new(500, 400));
+        game.Touch(TouchPhase.Moved, new(500 + 0.03f * Screen.Height, 400));
+        Assert.True(UserInput.inputData[UserInputBool.MiddleMouseHold]);
+
+        Time.Scale = 1;
+        game.Touch(TouchPhase.Ended, new(600, 400));
+        game.Touch(TouchPhase.Began, new(500, 400));
+        game.Seconds(0.35f);
+        game.Touch(TouchPhase.Moved, new(504, 400));
         Assert.True(UserInput.inputData[UserInputBool.MiddleMouseHold]);
     }
 
