@@ -51,7 +51,14 @@ public sealed partial class MaintenanceUI
 
         var currentState = main.m_GameManager.m_currentGameState;
         bool isPlacing = currentState.IsPlacing();
-        if (!isPlacing && (currentState != GameState.Playing || ViewPanelController.HasActiveNav()))
+        if (
+            !isPlacing
+            && (
+                currentState != GameState.Playing
+                || ViewPanelController.HasActiveNav()
+                || ViewPanelController.HasActivePanel()
+            )
+        )
             return;
 
         if (isPlacing || IsSomethingSelected)
