@@ -38,6 +38,80 @@ public sealed class WorldPointerTests : IDisposable
         Assert.Single(game.Units.UnitsOf(UnitType.WindPowerPlant));
     }
 
+    /// <summary>
+    /// The mouse arrives on a button and presses it in one frame, as a quick hand does: the button takes the click and
+    /// the world under it or under the pointer's last place takes nothing, whether a building stands beneath the button
+    /// or a ghost waits where the pointer came from.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClickThatArrivesOnAButtonInItsOwnFrameStaysInTheInterface(bool isPlacing)
+    {
+        if (isPlacing)
+            game.Build(UnitType.PowerStorage);
+        var target = isPlacing
+            ? game.PointGhostAtValidSpot(UnitType.WindPowerPlant).Entity.Position
+            : game.PrincipalRover.Entity.Position;
+        var onTarget = game.PointAt(target);
+        var aside = onTarget + new Vector2(200, 0);
+        // Placing, the pointer rests on the ghost and leaps onto a button beside it; selecting, it leaps from bare
+        // ground onto a button that covers the rover.
+        var (from, onButton) = isPlacing ? (onTarget, aside) : (aside, onTarget);
+        int clicks = 0;
+        ButtonAt(onButton).OnClick(() => clicks++);
+        game.MoveMouse(from);
+        game.Step(2);
+        Assert.False(WorldPointer.IsOverInterface);
+
+        ClickInOneFrame(onButton);
+
+        Assert.Equal(1, clicks);
+        Assert.False(game.Main.m_UnitInfoManager.IsUnitSelected());
+        Assert.Empty(game.Units.UnitsOf(UnitType.WindPowerPlant));
+    }
+
+    /// <summary>And the other way round: leaving a button for a building with the press in the same frame selects it.</summary>
+    [Fact]
+    public void AClickThatLeavesAButtonInItsOwnFrameReachesTheWorld()
+    {
+        var onRover = game.PointAt(game.PrincipalRover.Entity.Position);
+        var onButton = onRover + new Vector2(200, 0);
+        int clicks = 0;
+        ButtonAt(onButton).OnClick(() => clicks++);
+        game.MoveMouse(onButton);
+        game.Step(2);
+        Assert.True(WorldPointer.IsOverInterface);
+
+        ClickInOneFrame(onRover);
+
+        Assert.Equal(0, clicks);
+        Assert.Same(game.PrincipalRover, game.Main.m_UnitInfoManager.SelectedUnit);
+    }
+
+    /// <summary>Moves the mouse and presses its left button in one frame, then lets go in the next.</summary>
+    private void ClickInOneFrame(Vector2 position)
+    {
+        InputSystem.Queue(Harness.Mouse.Delta, position - Harness.Mouse.Position.Value);
+        InputSystem.Queue(Harness.Mouse.Position, position);
+        InputSystem.Queue(Harness.Mouse.Left, Vector2.UnitX);
+        game.Step();
+        game.Release(Harness.Mouse.Left);
+    }
+
+    /// <summary>A small button of the interface centred on a point of the screen.</summary>
+    private Button ButtonAt(Vector2 screen)
+    {
+        const float Size = 40;
+        float scale = Canvas.PixelsPerUnit;
+        var button = new Button()
+            .Sized(Size, Size)
+            .Anchor(Anchors.BottomLeft, screen.X / scale - Size / 2, screen.Y / scale - Size / 2)
+            .In(new Canvas());
+        game.Step();
+        return button;
+    }
+
     [Fact]
     public void AShortPressCancelsOnceHoweverOftenItsReleaseIsReported()
     {
