@@ -22,7 +22,8 @@ public sealed class ConstructionRoverTests : RoverColonyTest
     }
 
     // On the ring the body turns to look out from 20 above the ring's centre to the ring's first point, so it leans down
-    // towards the building; once the beam is on, the rover takes the yaw that aims the body at 30 below the centre.
+    // towards the building; once the beam is on, the rover takes the yaw that aims the body at 30 below the centre, and
+    // the beam looks at that point.
     [Fact]
     public void AtASiteTheBodyLooksOutFromAboveTheCentreAndTheRoverYawsAtAPointBelowIt()
     {
@@ -38,6 +39,38 @@ public sealed class ConstructionRoverTests : RoverColonyTest
 
         Assert.True(Vector3.Dot(rover.roverMeshObject.LocalRotation * Vector3.Forward, outwards) > 0.999f);
         Assert.Equal(0, Maths.DeltaAngle(aim.Heading, rover.Entity.EulerAngles.Y), tolerance: 1f);
+        // The beam looks along the whole of that line, down to the point below the centre.
+        Assert.True(Vector3.Dot(rover.scannerObject.Rotation * Vector3.Forward, aim.Normalized) > 0.999f);
+    }
+
+    // The body's turn on arrival eases in and out over 2 s: half a second in it has come 4 x 0.25³ = 1/16 of the way,
+    // a second and a half in 15/16. The building spreads its rovers as this one arrives, and the body still turns so:
+    // the turn is begun after the spreading, so it sets the body last in each frame.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.5f)]
+    public void ARoverArrivingAtASiteTurnsItsBodyEasedInAndOutOverTwoSeconds(float seconds)
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 60;
+        // The last to arrive, so that no later arrival spreads the rovers again while it turns.
+        game.PlayUntil(() =>
+            Out<ConstructionRover>() is { Count: >= 2 } rovers
+            && rovers.TrueForAll(r => r.myState == RoverState.Working)
+        );
+        ConstructionRover rover = Out<ConstructionRover>().MaxBy(rover => rover.buildingStartTime)!;
+        Assert.Equal(rover.buildingStartTime, Time.Now);
+        Quaternion from = rover.roverMeshObject.LocalRotation;
+        BezierSpline ring = site.constructionData.revolvingPath!;
+        Vector3 outwards = ring.GetPoint(0) - (ring.Entity.Position + Vector3.Up * 20);
+        Quaternion target = Quaternion.LookRotation(outwards.Normalized, Vector3.Up);
+        Assert.True(Quaternion.Angle(from, target) > 20);
+
+        game.PlayUntil(() => Time.Now - rover.buildingStartTime >= seconds);
+        float weight = Ease.InOutCubic.Evaluate((Time.Now - rover.buildingStartTime) / 2);
+
+        Quaternion expected = Quaternion.Lerp(from, target, weight);
+        Assert.Equal(0, Quaternion.Angle(expected, rover.roverMeshObject.LocalRotation), tolerance: 0.5f);
     }
 
     // A rover at work that the building moves along its ring turns its body, while it slides, to face the ring's centre.

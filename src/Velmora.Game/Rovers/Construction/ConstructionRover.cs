@@ -149,10 +149,12 @@ public sealed partial class ConstructionRover : BaseRover
         buildingStartTime = Time.Now;
         myState = RoverState.Working;
         BezierSpline ring = RevolvingPath(building);
+        // On the ring before the building spreads its rovers, which moves only those already on it.
         StartCircling(ring, isShared: true);
-        StartWorking(ring);
         building.StartConstruction(this, myFunction);
         building.constructionData.roversAssigned++;
+        // The body's turn begins after the spreading, so in each frame it sets the body last.
+        StartWorking(ring);
     }
 
     protected override void RoverReturned() => Department?.RoverReturned(this);

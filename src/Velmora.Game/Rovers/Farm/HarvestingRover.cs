@@ -9,6 +9,24 @@ public sealed class HarvestingRover : GroundFarmRover
     public IReadOnlyList<CropFieldData> m_fieldsToHarvest = [];
     public CropsCarryingRover carryingRover = null!;
 
+    public void UpdateFieldsToHarvest(IReadOnlyList<CropFieldData> fields) => m_fieldsToHarvest = fields;
+
+    public void UpdateCarryingRover(CropsCarryingRover rover) => carryingRover = rover;
+
+    /// <summary>Starts or stops the reel that reaps as the drone drives along a field.</summary>
+    public void ToggleWorkingAnimation(bool isActive) => reel.Enabled = isActive;
+
+    /// <summary>Docks onto the carrier's attachment point, moving and turning over the same time.</summary>
+    public void OrientWithCarryingRover(CropsCarryingRover rover, float orientTime, Action? onDone) =>
+        OrientWithPoint(
+            rover.attachTransform.Position,
+            rover.attachTransform.Rotation,
+            orientTime,
+            orientTime,
+            onDone,
+            Ease.Linear
+        );
+
     /// <summary>Harvests <see cref="m_fieldsToHarvest"/> in order.</summary>
     public override void StartOrder() => StartTask(HarvestFields());
 
@@ -22,7 +40,7 @@ public sealed class HarvestingRover : GroundFarmRover
     protected override void StopTask()
     {
         base.StopTask();
-        reel.Enabled = false;
+        ToggleWorkingAnimation(false);
     }
 
     /// <summary>Drops the run when the farm's tracks have gone, and sends home the carrier that waits for its crops.</summary>
@@ -60,11 +78,11 @@ public sealed class HarvestingRover : GroundFarmRover
         Farm.OnHarvestingRoverReachedField(this, carryingRover, field);
         yield return MoveToPoint(field.harvestingRoverPath.GetPoint(0));
 
-        reel.Enabled = true;
-        StartWorking(field.harvestingRoverPath, from: 0);
+        ToggleWorkingAnimation(true);
+        StartWorking(field.harvestingRoverPath, from: pathCompletedFraction);
         yield return Wait.Until(() => DroneWalker.spline is null || !IsOnItsTracks);
         StopWorking();
-        reel.Enabled = false;
+        ToggleWorkingAnimation(false);
         if (!IsOnItsTracks)
             yield return GiveUp();
     }

@@ -26,6 +26,9 @@ public sealed class PesticideRover : SprayingRover
         GotoWorkingPath(Entity.Position);
     }
 
+    /// <summary>Swings the two spray tanks out for work, or back in, over a second.</summary>
+    public void ToggleTanksAnimation(bool isActive) => Unfold(isActive);
+
     public override void CancelTaskAndReturn()
     {
         fieldsDoneCount = 0;

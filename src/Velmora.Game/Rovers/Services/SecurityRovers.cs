@@ -3,6 +3,9 @@ namespace Velmora.Rovers;
 /// <summary>Catches robbers and brings them to its station.</summary>
 public sealed class SecurityRovers : CitizenCarryingRover
 {
+    /// <summary>The station it set out from, which takes the robbers it brings home.</summary>
+    public SecurityUnit? mySecurityUnit;
+
     public List<int> carryingCriminals => Passengers;
 
     public override bool CanRedirect =>
@@ -18,9 +21,12 @@ public sealed class SecurityRovers : CitizenCarryingRover
         bool launchRover
     )
     {
-        soundEmitter?.PlaySound(0, loop: true);
         base.SetValues(settings, start, finish, launchRover);
+        mySecurityUnit = start as SecurityUnit;
+        soundEmitter?.PlaySound(0, loop: true);
     }
+
+    protected override void RoverReturned() => mySecurityUnit.IfAlive()?.RoverReturned(this);
 
     protected override int CountWaiting(BaseUnit building) => building.RobberCount();
 

@@ -65,7 +65,7 @@ public abstract class ServiceRover : BaseRover
     public override void SetLoadedData(SavedRoverData drone, BaseUnit? targetUnit)
     {
         base.SetLoadedData(drone, targetUnit);
-        if (targetUnit is not null && (IsOutbound || myState == RoverState.Working))
+        if (targetUnit is not null && myState is RoverState.Moving or RoverState.Working)
             targetUnit.serviceRover = this;
 
         if (IsOutbound)

@@ -87,8 +87,8 @@ public sealed class FarmCrew
                 continue;
 
             var end = i == harvestingRovers.Count - 1 ? Fields.Length : (i + 1) * share;
-            harvester.m_fieldsToHarvest = Fields[(i * share)..end];
-            harvester.carryingRover = cropsCarryingRovers[i];
+            harvester.UpdateFieldsToHarvest(Fields[(i * share)..end]);
+            harvester.UpdateCarryingRover(cropsCarryingRovers[i]);
             Send(harvester, GetFieldData(Fields[i * share].id));
         }
     }
