@@ -19,13 +19,16 @@ public static partial class UiSystem
         set => selected = value;
     }
 
-    /// <summary>The frontmost element that catches the pointer at a point, in pixels from the bottom left.</summary>
-    public static Element? Raycast(Vector2 screenPoint)
+    /// <summary>
+    /// The frontmost element that catches the pointer at a point, in pixels from the bottom left. A view on its way out
+    /// takes no click, but with <paramref name="withLeaving"/> it is still found, as what covers the point.
+    /// </summary>
+    public static Element? Raycast(Vector2 screenPoint, bool withLeaving = false)
     {
         var point = Element.FlipScreen(screenPoint);
         for (int i = shownCanvases.Count - 1; i >= 0; i--)
         {
-            if (Raycast(shownCanvases[i], point) is { } hit)
+            if (Raycast(shownCanvases[i], point, withLeaving) is { } hit)
                 return hit;
         }
         return null;
@@ -49,10 +52,14 @@ public static partial class UiSystem
         }
     }
 
-    private static Element? Raycast(Element element, Vector2 pointInParent)
+    private static Element? Raycast(Element element, Vector2 pointInParent, bool withLeaving = false)
     {
         // A view on its way out takes no second click.
-        if (element.IgnoresPointer || element.Alpha <= 0 || element is View { State: ViewState.Hiding })
+        if (
+            element.IgnoresPointer
+            || element.Alpha <= 0
+            || (!withLeaving && element is View { State: ViewState.Hiding })
+        )
             return null;
         if (!Matrix3x2.Invert(element.LocalToParent, out var toLocal))
             return null;
@@ -65,7 +72,7 @@ public static partial class UiSystem
         var children = element.ShownChildren;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            if (Raycast(children[i], point) is { } hit)
+            if (Raycast(children[i], point, withLeaving) is { } hit)
                 return hit;
         }
         return

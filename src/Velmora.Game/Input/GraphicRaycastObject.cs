@@ -36,7 +36,7 @@ public sealed class GraphicRaycastObject : Component
 
     /// <summary>Whether the interface covers a point of the screen, in pixels from the bottom left.</summary>
     public static bool IsInterfaceAt(Vector2 screenPoint) =>
-        UiSystem.Raycast(screenPoint) is { } hit && IsInterface(hit);
+        UiSystem.Raycast(screenPoint, withLeaving: true) is { } hit && IsInterface(hit);
 
     private void WorkOut()
     {
