@@ -45,8 +45,9 @@ public sealed class StaffCornerTests : PanelTest
         Assert.All(mines, mine => Assert.True(mine.GetMinPeopleCycleCount() > mine.GetCurrentPeopleCount()));
         int needed = game.Units.FetchUnitData(UnitType.IronMine).baseSettings.minNumberOfEmpoyees[0];
 
+        // The refusal is its reason's own text, with no figures in it, and it names the button that frees workers.
         string refusal = RefusalOfAnIronMine();
-        Assert.Contains($"needs {needed}, unemployed 0", refusal);
+        Assert.Contains(Loc.Ui("reason_employees").Text, refusal);
         Assert.Contains(AllManual, refusal);
 
         // What a newcomer did: the spaceport, already manual, lets three go, and the mines hire them.
