@@ -51,6 +51,30 @@ public sealed class EndedGameTests(ITestOutputHelper output)
         Report(heaps, kept);
     }
 
+    [Fact]
+    public void WhoeverAsksAfterTheChangesOfAnEndedColonyIsToldToReadAfreshAndLaterChangesAreHeard()
+    {
+        var person = new Person();
+        Person.TakeNoted([]);
+        int revision = Person.Revision;
+        person.SetType(PersonType.Homeless);
+
+        Person.ForgetChanges();
+
+        List<Person> people = [];
+        Assert.False(Person.ChangedSince(revision, people));
+        Assert.False(Person.TakeNoted(people));
+        Assert.Empty(people);
+
+        revision = Person.Revision;
+        person.SetType(PersonType.Employed);
+        Assert.True(Person.ChangedSince(revision, people));
+        Assert.Equal([person], people);
+        people.Clear();
+        Assert.True(Person.TakeNoted(people));
+        Assert.Equal([person], people);
+    }
+
     // A colony is played until its people have landed and changed, which is when the most of it is noted down.
     // Kept out of line, so that no local of the caller holds the colony's objects.
     [MethodImpl(MethodImplOptions.NoInlining)]
