@@ -10,6 +10,15 @@ public static class TerrainModels
     private static readonly ConcurrentDictionary<(TerrainObjectTemplate, GroundLook), Mesh> Rocks = new();
     private static readonly ConcurrentDictionary<(int, GroundLook), Mesh> Trees = new();
 
+    // The templates and ground looks are loaded afresh after a reset, so the models made for the earlier ones would
+    // never be asked for again, and would keep those looks with them.
+    static TerrainModels() =>
+        Statics.OnReset(() =>
+        {
+            Rocks.Clear();
+            Trees.Clear();
+        });
+
     public static Material Material { get; } = new("terrain/rock");
 
     public static Material TreeMaterial { get; } = new Material("terrain/rock").With("_Sway", 1);

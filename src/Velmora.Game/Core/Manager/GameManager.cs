@@ -110,6 +110,7 @@ public sealed partial class GameManager : Controllers
 
     private static void ResetColonyStatics()
     {
+        Person.ForgetChanges();
         HasGameInitialized = false;
         principleRoverLanded = false;
         principleRoverLaunchTime = 0;

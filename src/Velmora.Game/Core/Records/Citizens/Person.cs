@@ -313,6 +313,18 @@ public sealed class Person
         return isWhole;
     }
 
+    /// <summary>
+    /// Lets go of the people listed as changed when their colony ends, so that the lists hold nobody of it. Whoever
+    /// asks after an earlier revision or takes the noted next hears that more changed than are kept, and reads afresh.
+    /// </summary>
+    internal static void ForgetChanges()
+    {
+        Array.Clear(changedBy);
+        Revision = unchecked(Revision + ChangesKept + 1);
+        noted.Clear();
+        (notedRound, isNotedOverrun) = (unchecked(notedRound + 1), true);
+    }
+
     private void NoteChange()
     {
         NoteRevision();
