@@ -97,7 +97,7 @@ public sealed class PesticideUI : Image
                 production.MaxSavable,
                 production.pesticideProductionMultiplier,
                 production.productionState,
-                (int)Math.Clamp(production.TotalMaxProductionTime() - production.cycleTime, 0, int.MaxValue),
+                (int)Math.Clamp((double)(production.TotalMaxProductionTime() - production.cycleTime), 0, int.MaxValue),
                 production.insufficientResources,
                 false
             )
