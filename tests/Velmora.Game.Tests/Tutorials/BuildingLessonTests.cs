@@ -21,6 +21,33 @@ public sealed class BuildingLessonTests : LessonTest
         Assert.Equal((TASK1_HIGHLIGHT_WATER_STORAGE, 1), (CurrentTask, hidden));
     }
 
+    /// <summary>A new task takes the build menu off the panel stack: its open tray closes, or else the gamepad leaves the bar.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANewTaskClosesTheOpenTrayOrTakesTheGamepadOffTheBar(bool withTray)
+    {
+        Only(PLACE_WATER_EXTRACTOR);
+        Start(PLACE_WATER_EXTRACTOR);
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        if (withTray)
+            Game.Click("Group Power");
+        else
+            Game.Press(Game.Pad.Down);
+        Game.Seconds(0.3f);
+        Assert.True(IsOnStack(menu) && (menu.OpenGroup is not null) == withTray);
+
+        var task = CurrentTask;
+        TutorialManager.currentActiveTutorial!.CompleteCurrentTask();
+        Game.Seconds(0.3f);
+
+        Assert.NotEqual(task, CurrentTask);
+        Assert.Null(menu.OpenGroup);
+        Assert.False(IsOnStack(menu));
+    }
+
+    private static bool IsOnStack(BuildMenu menu) => ViewPanelController.TopPanel?.Entity == menu.Entity;
+
     [Fact]
     public void AFinishedTowerIsNewsOnlyToTheLessonAboutIt()
     {

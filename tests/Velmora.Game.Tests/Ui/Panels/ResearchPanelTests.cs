@@ -64,6 +64,31 @@ public sealed class ResearchPanelTests : PanelTest
         );
     }
 
+    [Theory]
+    [InlineData(ResearchState.NotStarted, "Not enough funds.")]
+    [InlineData(ResearchState.Suspended, null)]
+    public void OnlyALockedResearchNotYetStartedGivesReasonsUnderItsStatus(ResearchState state, string? reason)
+    {
+        game.Manager.MoneySpent += Funds;
+        var research = Research.Find(ResearchGroup.Fuel, 0)!;
+        research.researchState = state;
+        game.Seconds(0.3f);
+
+        game.Hover("Fuel0");
+        game.Seconds(0.3f);
+
+        var box = game.Find("ResearchInfo");
+        var texts = Harness
+            .ShownElements()
+            .Where(element => element.IsWithin(box))
+            .OfType<Label>()
+            .Select(label => label.PlainText)
+            .Where(text => text.Length > 0)
+            .ToList();
+        string status = state == ResearchState.Suspended ? "Suspended" : "Locked";
+        Assert.Equal(reason is null ? [status] : [status, reason], texts[^(reason is null ? 1 : 2)..]);
+    }
+
     [Fact]
     public void ThePanelReopensOnItsLastCategoryUnlessAnotherIsAskedFor()
     {

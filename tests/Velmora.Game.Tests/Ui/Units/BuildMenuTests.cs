@@ -378,4 +378,36 @@ public sealed class BuildMenuTests : BuildingUiTest
         Game.Click($"Group {group}");
         Game.Settle();
     }
+
+    /// <summary>Down reaches the bar from the colony and from the region and world views alike, but not while placing.</summary>
+    [Theory]
+    [InlineData("colony", true)]
+    [InlineData("region", true)]
+    [InlineData("world", true)]
+    [InlineData("placing", false)]
+    public void TheDpadsDownEntersTheBarInEveryStateButPlacing(string view, bool enters)
+    {
+        switch (view)
+        {
+            case "region":
+                Game.Main.m_GameMenu.OnRegionViewClick(GameMenu.CurrentRegion);
+                break;
+            case "world":
+                Game.Main.m_GameMenu.OnWorldViewClick();
+                break;
+            case "placing":
+                Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
+                break;
+        }
+        Game.Seconds(3);
+        Assert.False(IsOnBar());
+
+        Game.Press(Game.Pad.Down);
+        Game.Seconds(0.3f);
+        Assert.Equal(enters, IsOnBar());
+    }
+
+    private static bool IsOnBar() =>
+        Harness.ShownElements().OfType<BuildMenu>().SingleOrDefault() is { IsInteractable: true } bar
+        && ViewPanelController.TopNavigation?.currentSelected?.Element.IsWithin(bar) == true;
 }

@@ -66,6 +66,47 @@ public sealed class FarmPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void AProductionRowFollowsItsCycleFromOneFrameToTheNextEvenInRealTime()
+    {
+        InfestedFarm(uses: 0);
+        Game.Click("Treat");
+        Game.Settle();
+        var warehouse = Assert.IsType<FoodWareHouseUnit>(Selection.SelectedUnit);
+        Game.FinishResearch<PesticideResearchScriptable>(research => research.pesticideType == Pest);
+        Game.Step(2);
+        var production = warehouse.pesticideProductions[FoodType.Veg][Pest];
+        Game.Manager.PauseGame();
+        Game.Step(2);
+
+        foreach (var (left, text) in new[] { (125f, "02:05"), (3725f, "1:02:05") })
+        {
+            production.cycleTime = production.TotalMaxProductionTime() - left;
+            Game.Step();
+            Assert.Contains(text, Game.Texts());
+        }
+    }
+
+    /// <summary>Only the pesticides say that a large window has opened; the medicines open without a word.</summary>
+    [Theory]
+    [InlineData("Pesticides", new[] { true, false })]
+    [InlineData("Medicines", new bool[0])]
+    public void OnlyThePesticideWindowAnnouncesItself(string button, bool[] announced)
+    {
+        Inspect(Game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage));
+        List<bool> raised = [];
+        GameManager.OnToggleImportantUI.Subscribe(raised.Add);
+
+        Game.Click(button);
+        Game.Settle();
+        Assert.NotNull(Game.TryFind("Remedies"));
+        Game.Click("Remedies/Close");
+        Game.Settle();
+
+        Assert.Null(Game.TryFind("Remedies"));
+        Assert.Equal(announced, raised);
+    }
+
+    [Fact]
     public void AFarmWhoseWarehouseIsGoneStaysWhereItIs()
     {
         var farm = InfestedFarm(uses: 0);

@@ -79,6 +79,20 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void TheCycleRowFollowsTheRoverFromOneFrameToTheNextEvenWhilePaused()
+    {
+        var rover = Inspect(Game.PrincipalRover);
+        Game.Manager.PauseGame();
+        Game.Step(2);
+        foreach (var (left, text) in new[] { (125.5, "02:05"), (3725, "1:02:05") })
+        {
+            rover.cycleTime = left;
+            Game.Step();
+            Assert.Contains(text, Game.Texts());
+        }
+    }
+
+    [Fact]
     public void TheLaunchWaitsForFuel()
     {
         var rover = Inspect(Game.PrincipalRover);

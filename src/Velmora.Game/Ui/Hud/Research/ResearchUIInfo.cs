@@ -108,8 +108,6 @@ public sealed class ResearchUIInfo : Element
 
     private IEnumerable<LocalizedString> Obstacles(ColonyResearch research)
     {
-        if (research.researchState == ResearchState.Suspended)
-            yield return Loc.Ui("research_panel_lacks_upkeep");
         if (!research.CanDoResearch)
             yield break;
 

@@ -52,7 +52,7 @@ public sealed partial class BuildMenu : Column
         Listen(ViewPanelController.modifiedDpadInput, OnDpad);
         Listen(GridManager.OnCancleComand, HideView);
         Listen(GameManager.OnPlacedUnitClicked, OnPlacedUnitClicked);
-        Listen(Tutorial.OnTaskChange, (_, _) => LeaveIdleBar());
+        Listen(Tutorial.OnTaskChange, (_, _) => OnTutorialTaskChange());
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
         Listen(GameManager.UpdateAllUI, () => OpenGroup?.Refresh());
         Listen(GameManager.onUnitSelect, UnitSelected);
@@ -161,10 +161,17 @@ public sealed partial class BuildMenu : Column
             Hide();
     }
 
+    /// <summary>Down brings the gamepad to the bar from every view, though not on touch nor while something is placed.</summary>
     private void OnDpad(UIDirection direction)
     {
-        bool isPlaying = main.m_GameManager.m_currentGameState == GameState.Playing;
-        if (direction == UIDirection.Down && GameManager.HasGameInitialized && isPlaying && IsInteractable)
+        bool isPlacing = main.m_GameManager.m_currentGameState.IsPlacing();
+        if (
+            direction == UIDirection.Down
+            && GameManager.HasGameInitialized
+            && !UserInput.IsTouch
+            && !isPlacing
+            && IsInteractable
+        )
             focus.Enter();
     }
 
@@ -182,9 +189,10 @@ public sealed partial class BuildMenu : Column
             focus.Enter();
     }
 
-    private void LeaveIdleBar()
+    /// <summary>A new task of a lesson takes the menu off the panel stack: an open tray closes, or else the focus leaves.</summary>
+    private void OnTutorialTaskChange()
     {
-        if (OpenGroup is null)
-            focus.Leave();
+        if (focus.Panel.Enabled)
+            focus.Panel.OnHide();
     }
 }

@@ -9,6 +9,9 @@ public sealed class PesticideHolder : Window
     private OrderedDictionary<PesticideType, PesticideProduction>? pesticideProduction;
     private FoodType foodType;
 
+    /// <summary>Only the pesticides say that a large window is open, and so only they say when it closes.</summary>
+    private bool isAnnounced;
+
     public PesticideHolder()
         : base(default, "icon:Spray", WindowWidth)
     {
@@ -48,9 +51,11 @@ public sealed class PesticideHolder : Window
         }
     }
 
-    private static void OnStateChanged(ViewState state)
+    private void OnStateChanged(ViewState state)
     {
-        if (state is ViewState.Showing or ViewState.Hiding)
-            GameManager.OnToggleImportantUI.Raise(state == ViewState.Showing);
+        if (state == ViewState.Showing && foodType == FoodType.Veg && !isAnnounced)
+            GameManager.OnToggleImportantUI.Raise(isAnnounced = true);
+        else if (state == ViewState.Hiding && isAnnounced)
+            GameManager.OnToggleImportantUI.Raise(isAnnounced = false);
     }
 }

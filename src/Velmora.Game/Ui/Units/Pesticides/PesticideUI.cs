@@ -5,7 +5,6 @@ namespace Velmora;
 /// <summary>The making of one pesticide or medicine: its stock and needs, the batch size, and start and stop.</summary>
 public sealed class PesticideUI : Image
 {
-    private const float RefreshPeriod = 0.2f;
     private const float NameWidth = 250;
     private const float AmountWidth = 80;
     private const float ButtonWidth = 250;
@@ -20,7 +19,7 @@ public sealed class PesticideUI : Image
     private readonly Label setAmount = Kit.Value().RightAligned().Width(AmountWidth);
     private readonly TextButton startButton;
     private FoodType foodType;
-    private float nextRefresh;
+    private Figures shown;
 
     public PesticideUI(PesticideType type)
     {
@@ -50,14 +49,21 @@ public sealed class PesticideUI : Image
 
     private bool IsRunning => Production?.pesticideProductionMultiplier > 0;
 
-    private bool IsBeingResearched =>
-        ResearchController
-            .GetOngoingResearches(
+    private bool IsBeingResearched
+    {
+        get
+        {
+            var ongoing = ResearchController.GetOngoingResearches(
                 foodType == FoodType.Veg ? ResearchGroup.FoodStorageVeg : ResearchGroup.FoodStorageNVeg
-            )
-            ?.Exists(research =>
-                research.researchScriptable is PesticideResearchScriptable asset && asset.pesticideType == Type
-            ) == true;
+            );
+            if (ongoing is null)
+                return false;
+            foreach (var research in ongoing)
+                if (research.researchScriptable is PesticideResearchScriptable asset && asset.pesticideType == Type)
+                    return true;
+            return false;
+        }
+    }
 
     public void SetData(PesticideProduction? production, FoodType food)
     {
@@ -74,15 +80,32 @@ public sealed class PesticideUI : Image
         UpdateUI();
     }
 
+    /// <summary>Follows the production every frame; the texts are made again only when a figure they show has changed.</summary>
     protected override void OnUpdate()
     {
-        if (Time.RealNow >= nextRefresh)
+        if (Current() != shown)
             UpdateUI();
     }
 
+    private Figures Current() =>
+        Production is { } production
+            ? new(
+                production,
+                productionAmount.Value,
+                production.unitCount,
+                production.savedAmount,
+                production.MaxSavable,
+                production.pesticideProductionMultiplier,
+                production.productionState,
+                (int)Math.Clamp((double)(production.TotalMaxProductionTime() - production.cycleTime), 0, int.MaxValue),
+                production.insufficientResources,
+                false
+            )
+            : new(null, productionAmount.Value, 0, 0, 0, 0, default, 0, null, IsBeingResearched);
+
     private void UpdateUI()
     {
-        nextRefresh = Time.RealNow + RefreshPeriod;
+        shown = Current();
         setAmount.Text = $"{productionAmount.Value:0}/{Production?.unitCount ?? 0}";
         stock.UpdateValue(Production?.savedAmount ?? 0, Production?.MaxSavable ?? 0);
         productionAmount.Interactable = Production?.unitCount > 0 && !IsRunning;
@@ -142,4 +165,18 @@ public sealed class PesticideUI : Image
             production.pesticideProductionMultiplier = productionAmount.Value;
         UpdateUI();
     }
+
+    /// <summary>What a row shows: the remaining cycle to the whole second, as its text reads.</summary>
+    private readonly record struct Figures(
+        PesticideProduction? Production,
+        float Batch,
+        int Most,
+        float Stored,
+        float Capacity,
+        float Multiplier,
+        ProductionState State,
+        int SecondsLeft,
+        List<ResourceUsageData>? Lacking,
+        bool IsBeingResearched
+    );
 }

@@ -10,6 +10,9 @@ public sealed partial class PrincipalRoverInfoUI : View
 
     private readonly ReferenceClass main;
 
+    /// <summary>The whole seconds that the cycle row reads, so that its text is made only when they change.</summary>
+    private int shownCycleSeconds = -1;
+
     private PrincipleRoverUnit? Rover => main.m_UnitManager.principleRover.IfAlive();
 
     public void ShowPrincipleRoverData()
@@ -27,6 +30,22 @@ public sealed partial class PrincipalRoverInfoUI : View
     {
         main.m_GameManager.ToggleImportantUI(true);
         Run(RefreshRoutine());
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (Rover is { } rover)
+            ShowCycle(rover);
+    }
+
+    private void ShowCycle(PrincipleRoverUnit rover)
+    {
+        int seconds = (int)Math.Clamp(rover.cycleTime, 0, int.MaxValue);
+        if (seconds == shownCycleSeconds)
+            return;
+        shownCycleSeconds = seconds;
+        cycle.Label.Text = rover.cycleTime.ToStringTime();
     }
 
     /// <summary>A launch that the guide holds back also says how many of its missions are left, and which.</summary>
@@ -54,7 +73,7 @@ public sealed partial class PrincipalRoverInfoUI : View
             return;
 
         header.ShowLevel(rover.m_Level);
-        cycle.Label.Text = rover.cycleTime.ToStringTime();
+        ShowCycle(rover);
         if (occupantTab.ShowIf(rover.m_Level == 1))
             ShowOccupants(rover);
 
