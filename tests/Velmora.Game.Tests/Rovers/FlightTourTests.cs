@@ -478,6 +478,147 @@ public sealed class FlightTourTests : RoverColonyTest
         game.PlayUntil(() => Tour.IsFlightControlsActive, timeout: 10);
     }
 
+    // The autopilot's turn is a normalised blend towards the look along the way, clamped to a whole turn, and its
+    // step is the speed straight ahead.
+    [Theory]
+    [InlineData(0.5f, 45)]
+    [InlineData(0.25f, 21.6f)]
+    [InlineData(3, 90)]
+    public void SeekTurnsPartOfTheWayTowardsTheTargetAndStepsStraightAhead(float seekFactor, float heading)
+    {
+        (Quaternion rotation, Vector3 step) = AirplaneController.Seek(
+            new Vector3(10, 0, 0),
+            Vector3.Zero,
+            Quaternion.Identity,
+            62.5f,
+            seekFactor
+        );
+
+        Assert.Equal(heading, Vector3.Transform(Vector3.Forward, rotation).Heading, 0.2f);
+        Assert.Equal(new Vector3(0, 0, 62.5f), step);
+    }
+
+    // k = clamp01(d / 20); speed = 50 + 50 k; the plane covers speed x k each second.
+    [Theory]
+    [InlineData(6, 19.5f)]
+    [InlineData(10, 37.5f)]
+    [InlineData(40, 100)]
+    public void TheAutopilotSlowsOverTheLastTwentyUnits(float distance, float unitsPerSecond)
+    {
+        TakeOff(FlightType.Free);
+        var controls = Plane.Require<AirplaneController>();
+        Vector3 start = Plane.Position;
+        controls.SetSeekTarget(start + Plane.Forward * distance);
+
+        game.Step();
+
+        Assert.False(controls.IsManual);
+        Assert.Equal(unitsPerSecond * game.FrameTime, Vector3.Distance(start, Plane.Position), 0.05f);
+    }
+
+    // Climb: 100 ahead on the level and 40 up; descent: 100 ahead and 40 down. The stick comes back by the time the
+    // way should take at cruising speed plus two seconds, with the climb and descent marks cleared.
+    [Theory]
+    [InlineData(true, 40)]
+    [InlineData(false, -40)]
+    public void ClimbAndDescentTargetsLieAHundredAheadAndFortyAboveOrBelow(bool isRising, float rise)
+    {
+        TakeOff(FlightType.Free);
+        var controls = Plane.Require<AirplaneController>();
+        Vector3 target = Plane.Position + Plane.Forward.WithY(0).Normalized * 100 + Vector3.Up * rise;
+
+        if (isRising)
+            controls.AutoRise(LayerMask.None);
+        else
+            controls.AutoFall();
+
+        Assert.InRange(Vector3.Distance(target, controls.seekTarget), 0, 0.01f);
+        Assert.Equal((isRising, !isRising, false), (controls.isRising, controls.isFalling, controls.IsManual));
+        float closest = float.PositiveInfinity;
+        int frames = 0;
+        for (; frames < 600 && !controls.IsManual; frames++)
+        {
+            game.Step();
+            closest = MathF.Min(closest, Vector3.Distance(Plane.Position, target));
+        }
+
+        Assert.InRange(closest, 0, 10);
+        Assert.InRange(frames * game.FrameTime, 0, MathF.Sqrt(100 * 100 + rise * rise) / 50 + 2.05f);
+        Assert.False(controls.isRising || controls.isFalling);
+    }
+
+    // A target forty units off the wing lies inside the turning circle: steered by the per-frame rule alone the plane
+    // circles it for ever and the player never gets the stick back. The autopilot gives up after the time the way
+    // should take at cruising speed, plus two seconds.
+    [Fact]
+    public void ATargetInsideTheTurningCircleStillHandsTheStickBack()
+    {
+        TakeOff(FlightType.Free);
+        var controls = Plane.Require<AirplaneController>();
+        Vector3 target = Plane.Position + Plane.Right * 40;
+        controls.SetSeekTarget(target);
+
+        float closest = float.PositiveInfinity;
+        int frames = 0;
+        for (; frames < 600 && !controls.IsManual; frames++)
+        {
+            game.Step();
+            closest = MathF.Min(closest, Vector3.Distance(Plane.Position, target));
+        }
+
+        Assert.True(controls.IsManual);
+        Assert.InRange(frames * game.FrameTime, 2.7f, 2.9f);
+        Assert.True(closest > 5);
+    }
+
+    [Theory]
+    [InlineData(80, 70)]
+    [InlineData(-80, -65)]
+    [InlineData(30, 30)]
+    public void ThePitchIsHeldWithinItsRange(float pitch, float clamped)
+    {
+        TakeOff(FlightType.Free);
+        var controls = Plane.Require<AirplaneController>();
+        Plane.Rotation = Quaternion.Euler(pitch, 0, 0);
+
+        controls.ClampPitch(new Vector2(-65, 70));
+
+        Assert.Equal(clamped, controls.GetPitch(), 0.01f);
+    }
+
+    [Theory]
+    [InlineData(100, 85)]
+    [InlineData(-120, -85)]
+    [InlineData(40, 40)]
+    public void TheBankIsHeldWithinTheLargestAngle(float roll, float clamped)
+    {
+        TakeOff(FlightType.Free);
+        var controls = Plane.Require<AirplaneController>();
+        controls.meshObject.LocalEulerAngles = new Vector3(0, 0, roll);
+
+        controls.ClampRoll(85);
+
+        Assert.Equal(clamped, controls.GetRoll(), 0.01f);
+    }
+
+    // The seek run flies at cruising speed, 50 a second, and gives up after two seconds.
+    [Fact]
+    public void ASeekRunGivesUpAfterTwoSecondsAndHandsTheStickBack()
+    {
+        TakeOff(FlightType.Free);
+        var controls = Plane.Require<AirplaneController>();
+        Vector3 start = Plane.Position;
+        controls.isInBoundary = true;
+        controls.SeekTarget(start + Plane.Forward * 1000, 2);
+        Assert.False(controls.IsManual);
+
+        game.Seconds(2.5f);
+
+        Assert.True(controls.IsManual);
+        Assert.False(controls.isInBoundary);
+        Assert.InRange(Vector3.Distance(start, Plane.Position), 100, 130);
+    }
+
     private void TakeOff(FlightType type)
     {
         Tour.OnStartFlight(type);

@@ -3,31 +3,57 @@ namespace Velmora;
 // The autopilot takes over near the ground, at the ceiling and at the edge of the map.
 public sealed partial class AirplaneController
 {
-    private const float AutoRiseHeight = 40;
     private const float CruiseProbeFactor = 1.2f;
     private const float SeekTimeoutMargin = 2;
+    private const float SeekTaskReachDistance = 5;
 
     private static readonly LayerMask Ground = LayerMask.Of(Layers.Terrain);
 
+    /// <summary>How long <see cref="SeekTarget"/> steers before it gives up.</summary>
+    public float seekTimeoutTime = 2;
+
+    public float autoRiseHeight = 40;
+
     private FlightControlMode controlMode;
-    private Vector3 seekTarget;
+    public Vector3 seekTarget { get; private set; }
     private float seekTimeLeft;
+
+    private bool isSeekTaskRunning;
+    private Vector3 seekTaskTarget;
+    private float seekTaskPower;
+    private float seekTaskElapsed;
+
+    public float AutoRiseHeight => autoRiseHeight;
 
     public bool IsManual => controlMode == FlightControlMode.Manual;
 
     /// <summary>Set while the aeroplane turns back from the edge of the map.</summary>
     public bool isInBoundary { get; set; }
 
-    private float BottomDistanceCheckMultiplier =>
+    /// <summary>Set while the autopilot climbs away from the ground.</summary>
+    public bool isRising { get; private set; }
+
+    /// <summary>Set while the autopilot comes down from the ceiling.</summary>
+    public bool isFalling { get; private set; }
+
+    public bool ReachedSeekTarget =>
+        Vector3.Distance(Entity.Position, seekTarget) <= attributes.seekTargetReachThreshold;
+
+    // An aeroplane whose target lies inside its turning circle would circle it for ever: the autopilot gives the
+    // stick back once the time it should have taken has passed.
+    private bool IsSeekOver => ReachedSeekTarget || seekTimeLeft <= 0;
+
+    public float BottomDistanceCheckMultiplier =>
         usingThrottle ? attributes.maxSpeedWithThrottle / attributes.maxSpeedWithoutThrottle : CruiseProbeFactor;
 
-    private Vector3 LevelForward => Entity.Forward.WithY(0).Normalized;
+    private Vector3 LevelForward =>
+        Entity.Forward.WithY(0) is var flat && flat.Length() >= 1e-5f ? flat.Normalized : Vector3.Zero;
 
     private bool IsTooLow =>
         Physics.Raycast(
             new Ray(Entity.Position, (Entity.Forward - Entity.Up).Normalized),
             out _,
-            BottomDistanceCheckMultiplier * AutoRiseHeight,
+            BottomDistanceCheckMultiplier * autoRiseHeight,
             Ground
         );
 
@@ -42,7 +68,7 @@ public sealed partial class AirplaneController
             return;
 
         if (IsTooLow)
-            AutoRise();
+            AutoRise(Ground);
         else if (IsTooHigh)
             AutoFall();
     }
@@ -59,8 +85,8 @@ public sealed partial class AirplaneController
         );
     }
 
-    /// <summary>Ends the way to the present target; <see cref="OnSeekTargetDone"/> hands the stick back.</summary>
-    public void StopSeeking() => seekTimeLeft = 0;
+    /// <summary>Ends a <see cref="SeekTarget"/> run; <see cref="OnSeekTargetDone"/> hands the stick back.</summary>
+    public void StopSeeking() => isSeekTaskRunning = false;
 
     public void OnSeekTargetDone()
     {
@@ -68,44 +94,107 @@ public sealed partial class AirplaneController
         controlMode = FlightControlMode.Manual;
     }
 
-    private void AutoRise()
+    /// <summary>Climbs over the slope ahead, or up and on when nothing of <paramref name="collisionLayer"/> is near.</summary>
+    public void AutoRise(LayerMask collisionLayer)
     {
-        var ahead = new Ray(Entity.Position, LevelForward);
-        if (Physics.Raycast(ahead, out RaycastHit slope, 1.5f * attributes.autoRiseDistance, Ground))
-            SetSeekTarget(slope.Point + Vector3.Up * (1.25f * AutoRiseHeight));
+        Vector3 ahead = LevelForward;
+        if (
+            Physics.Raycast(
+                new Ray(Entity.Position, ahead),
+                out RaycastHit slope,
+                1.5f * attributes.autoRiseDistance,
+                collisionLayer
+            )
+        )
+            SetSeekTarget(slope.Point + Vector3.Up * (1.25f * autoRiseHeight));
         else
-            SetSeekTarget(Entity.Position + LevelForward * attributes.autoRiseDistance + Vector3.Up * AutoRiseHeight);
+            SetSeekTarget(Entity.Position + ahead * attributes.autoRiseDistance + Vector3.Up * autoRiseHeight);
+        isRising = true;
     }
 
-    private void AutoFall() =>
-        SetSeekTarget(Entity.Position + LevelForward * attributes.autoRiseDistance + Vector3.Down * AutoRiseHeight);
+    public void AutoFall()
+    {
+        SetSeekTarget(Entity.Position + LevelForward * attributes.autoRiseDistance + Vector3.Down * autoRiseHeight);
+        isFalling = true;
+    }
 
-    private void SetSeekTarget(Vector3 target)
+    /// <summary>Hands the aeroplane to the autopilot, which flies it to <paramref name="pos"/>.</summary>
+    public void SetSeekTarget(Vector3 pos)
     {
         controlMode = FlightControlMode.Auto;
-        seekTarget = target;
-
-        // An aeroplane that misses its target would circle it for ever.
-        seekTimeLeft =
-            Vector3.Distance(Entity.Position, target) / attributes.maxSpeedWithoutThrottle + SeekTimeoutMargin;
+        seekTarget = pos;
+        seekTimeLeft = Vector3.Distance(Entity.Position, pos) / attributes.maxSpeedWithoutThrottle + SeekTimeoutMargin;
     }
 
-    private void SeekTargetTillReached()
+    /// <summary>One frame of the autopilot: faster while far, slowing over the last stretch.</summary>
+    public void SeekTargetTillReached()
     {
-        Vector3 way = seekTarget - Entity.Position;
         seekTimeLeft -= Time.Delta;
-        if (way.Length() <= attributes.seekTargetReachThreshold || seekTimeLeft <= 0)
+        float distance = Vector3.Distance(Entity.Position, seekTarget);
+        float pace = attributes.slowDownDistance > 0 ? Maths.Clamp01(distance / attributes.slowDownDistance) : 0;
+        float speed =
+            attributes.maxSpeedWithoutThrottle
+            + pace * (attributes.maxSpeedWithThrottle - attributes.maxSpeedWithoutThrottle);
+        (Quaternion rotation, Vector3 step) = Seek(
+            seekTarget,
+            Entity.Position,
+            Entity.Rotation,
+            speed,
+            attributes.autoRiseSteerFactor * Time.Delta
+        );
+        Entity.Rotation = rotation;
+        Entity.Position += Entity.Forward * (step.Z * pace * Time.Delta);
+    }
+
+    /// <summary>A turn towards <paramref name="target"/> by <paramref name="seekFactor"/>, and a step straight ahead.</summary>
+    public static (Quaternion rotation, Vector3 step) Seek(
+        Vector3 target,
+        Vector3 currentPosition,
+        Quaternion currentRotation,
+        float moveSpeed,
+        float seekFactor
+    )
+    {
+        Vector3 way = target - currentPosition;
+        Quaternion look = Quaternion.LookRotation(way.Length() < 1e-5f ? Vector3.Zero : way.Normalized, Vector3.Up);
+        return (Quaternion.Lerp(currentRotation, look, Maths.Clamp01(seekFactor)), new Vector3(0, 0, moveSpeed));
+    }
+
+    /// <summary>Steers towards <paramref name="target"/> for up to <see cref="seekTimeoutTime"/> seconds.</summary>
+    public void SeekTarget(Vector3 target, float seekPower)
+    {
+        controlMode = FlightControlMode.Auto;
+        seekTaskTarget = target;
+        seekTaskPower = seekPower;
+        seekTaskElapsed = 0;
+        isSeekTaskRunning = true;
+    }
+
+    private bool RunSeekTask()
+    {
+        if (!isSeekTaskRunning)
+            return false;
+
+        if (
+            Vector3.Distance(Entity.Position, seekTaskTarget) <= SeekTaskReachDistance
+            || seekTaskElapsed >= seekTimeoutTime
+        )
         {
+            isSeekTaskRunning = false;
             OnSeekTargetDone();
-            return;
+            return false;
         }
 
-        ApplyPitch(0);
-        ApplyRoll(0);
-        float pace = Maths.InverseLerp(0, attributes.slowDownDistance, way.Length());
-        float speed = Maths.Lerp(attributes.maxSpeedWithoutThrottle, attributes.maxSpeedWithThrottle, pace);
-        float steering = Maths.Clamp01(attributes.autoRiseSteerFactor * Time.Delta);
-        Entity.Rotation = Quaternion.Lerp(Entity.Rotation, Quaternion.LookRotation(way), steering);
-        Entity.Position += Entity.Forward * (speed * pace * Time.Delta);
+        (Quaternion rotation, Vector3 step) = Seek(
+            seekTaskTarget,
+            Entity.Position,
+            Entity.Rotation,
+            attributes.maxSpeedWithoutThrottle,
+            seekTaskPower * Time.Delta
+        );
+        Entity.Rotation = rotation;
+        Entity.Position += Entity.Forward * (step.Z * Time.Delta);
+        seekTaskElapsed += Time.Delta;
+        return true;
     }
 }

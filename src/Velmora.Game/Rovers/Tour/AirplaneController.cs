@@ -20,9 +20,13 @@ public sealed partial class AirplaneController : Component
 
     public float currentSpeed { get; private set; }
 
-    private static bool usingThrottle => UserInput.inputData.userDataBool[UserInputBool.IsThrottling];
+    public static bool usingThrottle => UserInput.inputData.userDataBool[UserInputBool.IsThrottling];
 
-    private static bool usingBrakes => UserInput.inputData.userDataBool[UserInputBool.IsApplyingBrakes];
+    public static bool usingBrakes => UserInput.inputData.userDataBool[UserInputBool.IsApplyingBrakes];
+
+    public float pitchInput => Stick.Y;
+
+    public float rollInput => Stick.X;
 
     private static bool IsPitchInverted => GameplaySettingsType.InverFlightY.IsOn;
 
@@ -41,7 +45,9 @@ public sealed partial class AirplaneController : Component
     public void Move(bool isThrottling, bool isBraking, float pitchInput, float rollInput)
     {
         ApplyPitch(pitchInput);
+        ClampPitch(attributes.pitchRange);
         ApplyRoll(rollInput);
+        ClampRoll(attributes.maxRollAngle);
         ApplyYaw(rollInput);
         Accelerate(isThrottling, isBraking);
     }
@@ -60,10 +66,34 @@ public sealed partial class AirplaneController : Component
         if (Time.Delta == 0)
             return;
 
+        // A SeekTarget run flies the aeroplane by itself until it ends.
+        if (RunSeekTask())
+            return;
+
         if (IsManual)
-            Move(usingThrottle, usingBrakes, IsPitchInverted ? Stick.Y : -Stick.Y, Stick.X);
-        else
+            Move(usingThrottle, usingBrakes, IsPitchInverted ? pitchInput : -pitchInput, rollInput);
+        else if (!IsSeekOver)
+        {
+            AutoFixRotation();
             SeekTargetTillReached();
+        }
+
+        if (!IsManual && IsSeekOver)
+        {
+            isFalling = false;
+            isRising = false;
+            isInBoundary = false;
+            controlMode = FlightControlMode.Manual;
+        }
+    }
+
+    /// <summary>Levels the aeroplane out as if the stick were let go.</summary>
+    public void AutoFixRotation()
+    {
+        ApplyPitch(0);
+        ClampPitch(attributes.pitchRange);
+        ApplyRoll(0);
+        ClampRoll(attributes.maxRollAngle);
     }
 
     /// <summary>The share of full stick that turns an angle back towards zero.</summary>
@@ -74,40 +104,51 @@ public sealed partial class AirplaneController : Component
 
     private float Smooth(float value, float target) => Maths.Lerp(value, target, attributes.acceleration * Time.Delta);
 
-    private void ApplyPitch(float input)
+    public void ApplyPitch(float input)
     {
         Vector2 range = attributes.pitchRange;
         if (input == 0)
             input = Levelling(GetPitch(), range.Y, attributes.pitchFixCurve, attributes.pitchFixFactor);
 
         currentPitch = Smooth(currentPitch, attributes.pitchPower * input);
-        float pitch = Maths.Clamp(GetPitch() + currentPitch * Time.Delta, range.X, range.Y);
-        Entity.Rotation = Quaternion.Euler(pitch, Entity.Forward.Heading, 0);
+        Entity.Rotation = Quaternion.Euler(GetPitch() + currentPitch * Time.Delta, Entity.Forward.Heading, 0);
     }
 
-    private void ApplyRoll(float input)
+    /// <summary>Keeps the nose between the lowest and highest pitch, leaving the heading as it is.</summary>
+    public void ClampPitch(Vector2 pitchRange)
     {
-        int limit = attributes.maxRollAngle;
+        float pitch = GetPitch();
+        float clamped = Maths.Clamp(pitch, pitchRange.X, pitchRange.Y);
+        if (clamped != pitch)
+            Entity.Rotation = Quaternion.Euler(clamped, Entity.Forward.Heading, 0);
+    }
+
+    public void ApplyRoll(float input)
+    {
         if (input == 0)
-            input = -Levelling(GetRoll(), limit, attributes.rollFixCurve, attributes.rollFixFactor);
+            input = -Levelling(GetRoll(), attributes.maxRollAngle, attributes.rollFixCurve, attributes.rollFixFactor);
 
         float target = attributes.rollPower * input;
         currentRoll = Smooth(currentRoll, target);
         if (MathF.Abs(target) > MinRollRate)
-            meshObject.LocalEulerAngles = new Vector3(
-                0,
-                0,
-                Maths.Clamp(GetRoll() - currentRoll * Time.Delta, -limit, limit)
-            );
+            meshObject.LocalEulerAngles = new Vector3(0, 0, GetRoll() - currentRoll * Time.Delta);
     }
 
-    private void ApplyYaw(float input)
+    public void ClampRoll(int maxRollAngle)
+    {
+        float roll = GetRoll();
+        float clamped = Maths.Clamp(roll, -maxRollAngle, maxRollAngle);
+        if (clamped != roll)
+            meshObject.LocalEulerAngles = new Vector3(0, 0, clamped);
+    }
+
+    public void ApplyYaw(float input)
     {
         currentYaw = Smooth(currentYaw, attributes.yawPower * input);
         Entity.Rotation = Quaternion.Yaw(currentYaw * Time.Delta) * Entity.Rotation;
     }
 
-    private void Accelerate(bool isThrottling, bool isBraking)
+    public void Accelerate(bool isThrottling, bool isBraking)
     {
         float target =
             isBraking ? attributes.maxSpeedWithBrakes
