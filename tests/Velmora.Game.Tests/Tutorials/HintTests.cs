@@ -32,7 +32,7 @@ public sealed class HintTests : LessonTest
 
     private const string Dpad =
         "<sprite=pad:D-PadLeft><sprite=pad:D-PadRight><sprite=pad:D-PadUp><sprite=pad:D-PadDown>";
-    private const string Plus = "\u00A0+\u00A0";
+    private const string Plus = "<sprite=icon:Plus>";
 
     // With the cursor on the left stick, the move lesson names the cursor's stick, the camera's two pans in binding
     // order, and the arrows; the turn lesson then names only the turn and the reset. Swapped sticks turn that round.
