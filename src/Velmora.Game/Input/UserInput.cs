@@ -70,6 +70,9 @@ public sealed partial class UserInput : Component
 
     public static InputAction? FindAction(string name) => _Inst.actions.Find(name);
 
+    /// <summary>The game's action map when it bears this name; null otherwise.</summary>
+    public static ActionMap? FindMap(string name) => _Inst.actions.Name == name ? _Inst.actions : null;
+
     public static void SetMousePositionInput(Vector2 position)
     {
         inputData[UserInputVector2.MousePosition] = position;

@@ -6,12 +6,16 @@ public sealed class TutorialInput : Component
     /// <summary>The control has been practised enough; the object then destroys itself.</summary>
     public readonly Signal OnInputProcessed = new();
 
+    private ActionMap? inputMap;
     private InputAction?[] inputActions = [];
     private Routine? watch;
     private float heldFor;
     private int presses;
 
     public TutorialInputData? data { get; private set; }
+
+    /// <summary>The name of the action map whose actions are watched.</summary>
+    public string controlScheme { get; init; } = "InGameControls";
 
     public void SetData(TutorialInputData data)
     {
@@ -25,7 +29,7 @@ public sealed class TutorialInput : Component
             return;
 
         Entity.Name += data.inputActions[0];
-        inputActions = [.. data.inputActions.Select(UserInput.FindAction)];
+        inputActions = [.. data.inputActions.Select(name => inputMap?.Find(name))];
         (heldFor, presses) = (0, 0);
         Restart(ref watch, Watching(data));
     }
@@ -42,6 +46,9 @@ public sealed class TutorialInput : Component
         OnInputProcessed.Clear();
         Entity.Destroy();
     }
+
+    // A map of another name leaves every action unresolved, so nothing counts as held or performed.
+    protected override void OnCreate() => inputMap = UserInput.FindMap(controlScheme);
 
     // Created while its task is announced, it hears only the next task.
     protected override void OnEnable() => Listen(Tutorial.OnTaskChange, (_, _) => DestroyObject());

@@ -32,7 +32,7 @@ public sealed class HintTests : LessonTest
 
     private const string Dpad =
         "<sprite=pad:D-PadLeft><sprite=pad:D-PadRight><sprite=pad:D-PadUp><sprite=pad:D-PadDown>";
-    private const string Plus = "\u00A0+\u00A0";
+    private const string Plus = "<sprite=icon:Plus>";
 
     // With the cursor on the left stick, the move lesson names the cursor's stick, the camera's two pans in binding
     // order, and the arrows; the turn lesson then names only the turn and the reset. Swapped sticks turn that round.
@@ -330,9 +330,37 @@ public sealed class HintTests : LessonTest
         Game.Seconds(0.5f);
         Assert.NotNull(Game.TryFind("ItemDescription"));
 
+        // Without the hint no tutorial popup is open, so the back input is the game's and the description waits
+        // for its own button.
         Game.Seconds(1);
+        Assert.False(TutorialManager.IsATutorialPopupActive!());
         Game.Press(Key.Escape);
-        Assert.Equal(TASK2_HIGHLIGHT_PRODUCTION_TIMERS, CurrentTask);
+        Assert.Equal(TASK1_CYCLE_POPUP_1, CurrentTask);
+        Assert.NotNull(Game.TryFind("ItemDescription"));
+    }
+
+    // Only the hint counts as the tutorial's popup, and only when closing it completes its task.
+    [Theory]
+    [InlineData(true, PopupCloseType.OK, true)]
+    [InlineData(true, PopupCloseType.Close, true)]
+    [InlineData(false, PopupCloseType.Close, false)]
+    [InlineData(false, PopupCloseType.OK, false)]
+    public void TheHintIsTheTutorialsPopupOnlyWhileClosingItCompletesItsTask(
+        bool completes,
+        PopupCloseType closeType,
+        bool isPopup
+    )
+    {
+        Only(NAVIGATION_CONTROLS);
+        Game.Seconds(0.5f);
+        Assert.NotNull(Game.TryFind("Hint"));
+        TutorialManager.CurrentTask!.closingHintCompletesTutorialTask = completes;
+        TutorialManager.CurrentTask.popupCloseType = closeType;
+
+        Assert.Equal(isPopup, TutorialManager.IsATutorialPopupActive!());
+        TutorialManager.HideHint();
+        Game.Seconds(0.5f);
+        Assert.False(TutorialManager.IsATutorialPopupActive!());
     }
 
     [Fact]

@@ -32,6 +32,33 @@ public sealed class InputPracticeTests : IDisposable
         Assert.Equal(!isProcessed, practice.IsAlive);
     }
 
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData("InGameControls", 1)]
+    [InlineData("MenuControls", 0)]
+    public void APracticeWatchesTheActionsOfTheMapItNames(string? scheme, int expectedReports)
+    {
+        var practice = new Entity("Practice").Add(
+            scheme is null ? new TutorialInput() : new TutorialInput { controlScheme = scheme }
+        );
+        practice.SetData(
+            new TutorialInputData
+            {
+                inputActions = ["ZoomCamera"],
+                processType = TutorialInputProcessType.InputCount,
+                processCount = 1,
+            }
+        );
+        int reports = 0;
+        practice.OnInputProcessed.Subscribe(() => reports++);
+
+        game.Set(game.Pad.RightTrigger, new Vector2(0.8f, 0));
+        game.Step(2);
+
+        Assert.Equal("InGameControls", new TutorialInput().controlScheme);
+        Assert.Equal(expectedReports, reports);
+    }
+
     [Fact]
     public void APracticeIsNamedForItsFirstActionAndATaskChangeEndsItWithoutAReport()
     {

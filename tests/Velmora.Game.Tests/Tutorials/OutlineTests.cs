@@ -27,6 +27,28 @@ public sealed class OutlineTests() : LessonTest(SecondCampaign)
     }
 
     [Fact]
+    public void TheControllerDrawsFromTheCacheBelowItOrOneItMakes()
+    {
+        var made = OutlineEffectController.Instance;
+        Assert.Equal(nameof(OutlineEffectController), made.Entity.Name);
+        var ownCache = Assert.IsType<OutlineRendererCache>(made.outlineCache);
+        Assert.Same(made.Entity, ownCache.Entity.Parent);
+
+        var holder = new Entity("Holder");
+        var given = new Entity("Cache", holder).Add<OutlineRendererCache>();
+        Assert.Same(given, holder.Add<OutlineEffectController>().outlineCache);
+
+        (_, MeshRenderer a) = Thing("A");
+        (_, MeshRenderer b) = Thing("B");
+        given.AddRenderer([a, b, a]);
+        given.AddRenderer(b);
+        Assert.Equal([a, b], given.Renderers);
+        given.RemoveRenderer([a]);
+        given.RemoveRenderer(a);
+        Assert.Equal([b], given.Renderers);
+    }
+
+    [Fact]
     public void OutsideALessonNoObjectIsOutlined()
     {
         Only();

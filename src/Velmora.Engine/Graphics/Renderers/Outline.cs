@@ -26,7 +26,7 @@ public static class Outline
 
     private static void ResetStatics()
     {
-        Color = new Color(0.3f, 0.9f, 1f);
+        Color = Color.White;
         Width = 3;
         Strength = 1.1f;
         IsShown = true;

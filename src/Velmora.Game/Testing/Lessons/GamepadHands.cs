@@ -31,10 +31,14 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
         }
     }
 
+    /// <summary>Back closes only a hint whose closing completes its task; anything else takes its own button.</summary>
     public override void Acknowledge(Element button)
     {
         Game.Seconds(1.2f);
-        Back();
+        if (TutorialManager.IsATutorialPopupActive?.Invoke() == true)
+            Back();
+        else
+            Press(button);
     }
 
     public override void Back() => Game.Press(Pad.East);

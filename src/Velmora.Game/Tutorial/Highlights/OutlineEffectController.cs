@@ -7,6 +7,9 @@ public sealed class OutlineEffectController : Component, IOutlineController
 
     private readonly List<Renderer> m_renderers = [];
 
+    /// <summary>The renderers the outline pass draws, on this object or a child made for it.</summary>
+    public IOutlineRendererCache? outlineCache { get; private set; }
+
     static OutlineEffectController() => Statics.OnReset(() => instance = null);
 
     /// <summary>The scene's controller, made when there is none.</summary>
@@ -18,6 +21,8 @@ public sealed class OutlineEffectController : Component, IOutlineController
     /// <summary>Renderers already outlined are left as they are, so the whole list may be handed over again.</summary>
     public void OutlineObjects(Entity[] objects)
     {
+        if (outlineCache is null)
+            return;
         foreach (Renderer renderer in GetRenderers(objects))
         {
             if (m_renderers.Contains(renderer))
@@ -29,6 +34,8 @@ public sealed class OutlineEffectController : Component, IOutlineController
 
     public void RemoveObjects(Entity[] objects)
     {
+        if (outlineCache is null)
+            return;
         foreach (Renderer renderer in GetRenderers(objects))
         {
             if (m_renderers.Remove(renderer))
@@ -55,6 +62,12 @@ public sealed class OutlineEffectController : Component, IOutlineController
         }
         return renderers;
     }
+
+    // Found at once rather than at the first update: the lessons make the controller and outline through it in the
+    // same call.
+    protected override void OnCreate() =>
+        outlineCache = Entity.Find<IOutlineRendererCache>()
+            ?? new Entity(nameof(OutlineRendererCache), Entity).Add<OutlineRendererCache>();
 
     protected override void OnDestroy()
     {

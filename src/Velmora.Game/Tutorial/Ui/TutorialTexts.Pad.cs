@@ -5,7 +5,8 @@ namespace Velmora;
 
 public sealed partial class TutorialTexts
 {
-    private const string Plus = "\u00A0+\u00A0";
+    /// <summary>A glyph of its own, set between the glyphs of controls used together.</summary>
+    private static readonly string Plus = Icons.Plus.Tag();
 
     /// <summary>The four arrows of the pad, side by side.</summary>
     private const string DpadGlyphs =

@@ -64,12 +64,9 @@ public sealed class TutorialUI : Canvas
         : itemDescriptionUI.IsShown ? itemDescriptionUI
         : null;
 
-    /// <summary>A card is up that the player can close.</summary>
+    /// <summary>The hint is up and closing it completes its task; an item description does not count.</summary>
     public bool IsHintUIOpen() =>
-        ShownCard is not null
-        && TutorialManager.CurrentTask
-            is { closingHintCompletesTutorialTask: true }
-                or { popupCloseType: PopupCloseType.Close };
+        hintUI.IsShown && TutorialManager.CurrentTask is { closingHintCompletesTutorialTask: true };
 
     protected override void OnEnable()
     {
@@ -79,7 +76,7 @@ public sealed class TutorialUI : Canvas
         Listen(Tutorial.OnTaskChange, (_, task) => OnTutorialTaskChange(task));
         Listen(TutorialManager.HideHintEvent, () => isHintDismissed = true);
         Listen(TutorialManager.OnCurrentInputsProcessed, () => isHelpDismissed = true);
-        Listen(TutorialManager.CompleteCurrentTask, OnBack);
+        Listen(TutorialManager.CompleteCurrentTask, CompleteCurrentTask);
         Listen(UserInput.OnActiveControlDeviceChange, _ => FillPanels());
         Listen(SettingsController.SettingsTypeChanged, _ => FillPanels());
         Listen(GameMenu.ToggleUI, isHidden =>
@@ -117,7 +114,8 @@ public sealed class TutorialUI : Canvas
         // Only the card lets go of a held selection, and the hold would keep the window that covers it from closing.
         if (isCovered && !showsCard)
             main.m_tutorialManager.hasSelectedRequiredUnit = false;
-        if (ShownCard is null)
+        // The back input waits from the moment the hint is actually shown.
+        if (!hintUI.IsShown)
             hintUIStartTime = Time.RealNow;
         hintUI.SetShown(showsCard && !isHintDismissed && task is { ShowsHint: true });
         itemDescriptionUI.SetShown(
@@ -166,10 +164,21 @@ public sealed class TutorialUI : Canvas
             panel.SetUIType();
     }
 
-    private void OnBack()
+    /// <summary>The back input closes the hint once it has been up for a moment, and completes its task if it says so.</summary>
+    public void CompleteCurrentTask()
     {
-        if (Time.RealNow - hintUIStartTime >= BackButtonDelay)
-            CloseCard();
+        var lesson = TutorialManager.currentActiveTutorial;
+        if (lesson is null && !IsHintUIOpen())
+            return;
+        if (Time.RealNow - hintUIStartTime < BackButtonDelay)
+            return;
+
+        var task = lesson?.currentData;
+        if (task?.taskType == TutorialTaskType.ItemDescription)
+            isDescriptionDismissed = true;
+        TutorialManager.HideHint();
+        if (task is { closingHintCompletesTutorialTask: true })
+            lesson!.CompleteCurrentTask();
     }
 
     private void CloseCard()
