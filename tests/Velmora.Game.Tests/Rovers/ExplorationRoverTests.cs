@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using static Velmora.Rovers.SectorSearchState;
 
 namespace Velmora.Tests;
@@ -292,53 +291,6 @@ public sealed class ExplorationRoverTests : IDisposable
         game.PlayUntil(() => !Base.HasDestructionRover, timeout: 120);
         var left = game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects().Select(rock => rock.id);
         Assert.Empty(left.Intersect(rocks.Select(rock => rock.id)));
-    }
-
-    /// <summary>
-    /// Saved in the very frame in which the rover lands at home: its kind has let it go, so the exploration's record no
-    /// longer holds it, but the base has not yet scrapped it. It comes back as it was saved, and is scrapped after.
-    /// </summary>
-    [Theory]
-    [InlineData(RoverType.Destruction)]
-    [InlineData(RoverType.recharge)]
-    public void ARoverSavedAsItLandsAtHomeComesBackAndIsThenScrapped(RoverType kind)
-    {
-        if (kind == RoverType.Destruction)
-        {
-            Base.SendManualDestructionRover(NearbyRocks()[..1], null);
-            game.PlayUntil(() => !Base.HasDestructionRover, timeout: 120);
-        }
-        else
-        {
-            RunEmptyIn(SearchingOnLand);
-            Searcher.RequestRechargeRover();
-            game.PlayUntil(() => !Base.HasRechargeRover, timeout: 200);
-        }
-        var home = Assert.Single(Base.allCurrentRovers, rover => rover.myType == kind);
-        Assert.Equal(RoverState.None, home.myState);
-        var (id, position) = (home.RoverID, home.Entity.Position);
-
-        game.Save();
-        var saved = game.Snapshot();
-        JsonNode? restored = null;
-        BaseRover? back = null;
-        game.Load(onRestored: () =>
-        {
-            restored = game.Snapshot();
-            back = Base.allCurrentRovers.SingleOrDefault(rover => rover.RoverID == id);
-        });
-
-        var differences = GameHarness.DifferencesBetween(saved?["allDroneData"], restored?["allDroneData"]);
-        Assert.True(differences.Count == 0, string.Join('\n', differences));
-        Assert.NotNull(back);
-        Assert.Equal((kind, RoverState.None), (back.myType, back.myState));
-        Assert.Equal(0, Vector3.Distance(position, back.Entity.Position), tolerance: 0.01f);
-        // Only at home: its kind does not take it back to work.
-        Assert.False(kind == RoverType.Destruction ? Base.HasDestructionRover : Base.HasRechargeRover);
-
-        game.Play(1);
-        Assert.DoesNotContain(Base.allCurrentRovers, rover => rover.RoverID == id);
-        Assert.False(back.IsAlive);
     }
 
     [Fact]

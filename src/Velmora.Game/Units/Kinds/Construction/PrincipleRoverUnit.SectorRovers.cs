@@ -42,54 +42,12 @@ public sealed partial class PrincipleRoverUnit
     {
         if ((RoverType)drone.droneType is RoverType.Search or RoverType.Destruction or RoverType.recharge)
         {
-            if ((RoverState)drone.droneState == RoverState.None)
-            {
-                RestoreHomeRover(drone, sector);
-                return;
-            }
-
             if (drone.roverID is { } id)
                 savedRoverIds.TryAdd((RoverType)drone.droneType, id);
             return;
         }
 
         base.AddLoadRover(drone, targetUnit, sector);
-    }
-
-    /// <summary>
-    /// A sector rover saved at home, in the frame in which it came back, has been let go by its kind and is no longer in
-    /// the exploration's record, which sends out only the rovers at work; it was waiting to be scrapped. It comes back
-    /// where it stood, under its own identifier, and is scrapped again once the colony is under way.
-    /// </summary>
-    private void RestoreHomeRover(SavedRoverData drone, SectorController? sector)
-    {
-        int id = drone.roverID ?? NewRoverID;
-        BaseRover rover;
-        switch ((RoverType)drone.droneType)
-        {
-            case RoverType.Search:
-                var searchSettings = Settings.searchRovers[LevelIndex];
-                var search = CreateRover<SearchRover>(searchSettings, id: id);
-                search.SetData(searchSettings, this, sector!, launchRover: false);
-                rover = search;
-                break;
-            case RoverType.Destruction:
-                var destructionSettings = Settings.destructionRovers[LevelIndex];
-                var destruction = CreateRover<DestructionRover>(destructionSettings, id: id);
-                destruction.SetData(destructionSettings, this, launchRover: false);
-                destruction.sector = sector;
-                rover = destruction;
-                break;
-            default:
-                var rechargeSettings = Settings.rechargeRovers[LevelIndex];
-                var recharge = CreateRover<RechargeRover>(rechargeSettings, id: id);
-                recharge.SetData(rechargeSettings, this, launchRover: false);
-                rover = recharge;
-                break;
-        }
-
-        rover.SetLoadedData(drone, null);
-        After(Wait.Until(() => GameManager.HasGameInitialized), () => WaitToDestroyRover(0f, rover));
     }
 
     public void SendSearchRover(SectorController sector, SearchRoverSaveData? data)
