@@ -36,6 +36,9 @@ internal sealed class BuildingPanelShots : IShotSeries
         Inspect("mine", mine);
         game.Click("Action bar/Upgrade");
         Take("upgrade");
+        // The upgrade box stays while the pick lasts, whatever else is chosen: the pick ends first.
+        GridManager.OnCancleComand.Raise();
+        game.Settle();
 
         var farm = game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
         farm.StartInfestation(PesticideType.type1);
