@@ -39,6 +39,48 @@ public sealed class BodyGeneratorTests
         Assert.Null(generator.collisionMesh);
     }
 
+    [Theory]
+    [InlineData(32767, IndexFormat.UInt16)]
+    [InlineData(32768, IndexFormat.UInt32)]
+    [InlineData(65535, IndexFormat.UInt32)]
+    public void AMeshTakes32BitIndicesOnlyBeyond32767Vertices(int vertices, IndexFormat format)
+    {
+        Mesh? made = null;
+        CelestialBodyGenerator.CreateMesh(ref made, vertices);
+
+        Mesh given = new(Mesh.Cube.Vertices, Mesh.Cube.Indices);
+        Mesh? reused = given;
+        CelestialBodyGenerator.CreateMesh(ref reused, vertices);
+
+        Assert.Equal(format, made.IndexFormat);
+        Assert.Same(given, reused);
+        Assert.Equal((0, 0, format), (given.Vertices.Length, given.Indices.Length, given.IndexFormat));
+    }
+
+    [Fact]
+    public void AtTheDefaultResolutionsOnlyTheFinestLevelHas32BitIndices()
+    {
+        Camera main = new Entity("Camera").Add<Camera>();
+        var generator = new CelestialBodyGenerator { body = CelestialBodySettings.Load("moon") };
+        new Entity().Add(generator);
+        harness.Step();
+
+        (int Vertices, IndexFormat Format)[] levels = new (int, IndexFormat)[3];
+        for (int level = 0; level < levels.Length; level++)
+        {
+            generator.SetLOD(level);
+            Mesh shown = generator.Entity.Find<MeshRenderer>()!.Mesh!;
+            levels[level] = (shown.Vertices.Length, shown.IndexFormat);
+        }
+
+        Assert.Equal([(90601, IndexFormat.UInt32), (10201, IndexFormat.UInt16), (2601, IndexFormat.UInt16)], levels);
+        Assert.Equal(
+            (10201, IndexFormat.UInt16),
+            (generator.collisionMesh!.Vertices.Length, generator.collisionMesh.IndexFormat)
+        );
+        Assert.Same(main, generator.cam);
+    }
+
     [Fact]
     public void TheLevelsAreShownOnTheTerrainObjectAlreadyThere()
     {
@@ -103,7 +145,7 @@ public sealed class BodyGeneratorTests
         new Entity { LocalScale = new Vector3(10) }.Add(generator);
         harness.Step();
 
-        float lowest = generator.GenerateTerrainMesh(body.shape!, Small.lod0).HeightMinMax.X;
+        float lowest = generator.GenerateTerrainPatch(body.shape!, Small.lod0).HeightMinMax.X;
         Assert.InRange(lowest, 0.5f, 0.999f);
         float expected = share < 0 ? 0 : (lowest + (1 - lowest) * share) * 10;
         Assert.Equal(expected, generator.GetOceanRadius(), 4);

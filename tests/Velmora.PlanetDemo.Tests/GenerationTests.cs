@@ -169,8 +169,8 @@ public sealed class GenerationTests
         Assert.Equal((new Vector3(5, 0, 5), new Vector3(10, 0, 6)), (smallGrid[^1], wideGrid[^1]));
         Assert.Equal(Vector3.Zero, small.CreateSphereVertsAndTris(4).Vertices[0]);
         Assert.Equal(
-            small.GenerateTerrainMesh(body.shape!, 4).Patch.Vertices.ToArray(),
-            wide.GenerateTerrainMesh(body.shape!, 4).Patch.Vertices.ToArray()
+            small.GenerateTerrainPatch(body.shape!, 4).Patch.Vertices.ToArray(),
+            wide.GenerateTerrainPatch(body.shape!, 4).Patch.Vertices.ToArray()
         );
     }
 
@@ -211,11 +211,11 @@ public sealed class GenerationTests
         var body = CelestialBodySettings.Load("earth");
         var generator = new CelestialBodyGenerator { body = body };
 
-        Mesh ground = generator.GenerateCollisionMesh(body.shape!, 100);
-        Vertex[] drawn = [.. generator.GenerateTerrainMesh(body.shape!, 100).Patch.Vertices];
+        generator.GenerateCollisionMesh(100);
+        Mesh ground = generator.collisionMesh!;
+        Vertex[] drawn = [.. generator.GenerateTerrainPatch(body.shape!, 100).Patch.Vertices];
 
         Assert.Equal(10201, ground.Vertices.Length);
-        Assert.Same(ground, generator.collisionMesh);
         for (int i = 0; i < drawn.Length; i += 97)
         {
             Assert.Equal(drawn[i].Position.Y, ground.Vertices[i].Position.Y);
@@ -232,7 +232,7 @@ public sealed class GenerationTests
 
         generator.Dummy();
 
-        Assert.Equal(cold, generator.GenerateTerrainMesh(body.shape!, 12).Patch.Vertices.ToArray());
+        Assert.Equal(cold, generator.GenerateTerrainPatch(body.shape!, 12).Patch.Vertices.ToArray());
     }
 
     [Theory]
@@ -623,7 +623,7 @@ public sealed class GenerationTests
     private static Vertex[] Patch(CelestialBodySettings body) =>
         [
             .. new CelestialBodyGenerator { body = body }
-                .GenerateTerrainMesh(body.shape!, 12)
+                .GenerateTerrainPatch(body.shape!, 12)
                 .Patch.Vertices,
         ];
 }

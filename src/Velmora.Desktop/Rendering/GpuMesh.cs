@@ -14,6 +14,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly uint vertexBuffer;
     private readonly uint indexBuffer;
     private int version = -1;
+    private ushort[] shortIndices = [];
 
     public GpuMesh(GL gl, Mesh mesh)
     {
@@ -76,7 +77,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         gl.DrawElementsInstanced(
             primitive,
             (uint)mesh.Indices.Length,
-            DrawElementsType.UnsignedInt,
+            mesh.IndexFormat == IndexFormat.UInt16 ? DrawElementsType.UnsignedShort : DrawElementsType.UnsignedInt,
             null,
             (uint)instanceCount
         );
@@ -94,7 +95,21 @@ internal sealed unsafe class GpuMesh : IDisposable
         BufferUsageARB usage = version < 0 ? BufferUsageARB.StaticDraw : BufferUsageARB.DynamicDraw;
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
         gl.BufferData(BufferTargetARB.ArrayBuffer, mesh.Vertices, usage);
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, mesh.Indices, usage);
+        if (mesh.IndexFormat == IndexFormat.UInt16)
+            gl.BufferData(BufferTargetARB.ElementArrayBuffer, ShortIndices(), usage);
+        else
+            gl.BufferData(BufferTargetARB.ElementArrayBuffer, mesh.Indices, usage);
         version = mesh.Version;
+    }
+
+    /// <summary>The mesh's indices narrowed to two bytes each; the mesh holds no vertex they cannot reach.</summary>
+    private ReadOnlySpan<ushort> ShortIndices()
+    {
+        ReadOnlySpan<int> indices = mesh.Indices;
+        if (shortIndices.Length < indices.Length)
+            shortIndices = new ushort[indices.Length];
+        for (int i = 0; i < indices.Length; i++)
+            shortIndices[i] = (ushort)indices[i];
+        return shortIndices.AsSpan(0, indices.Length);
     }
 }

@@ -10,6 +10,9 @@ public sealed partial class CelestialBodyGenerator
     public int debug_numUpdates;
 
     private Mesh? previewPatch;
+
+    /// <summary>The preview as drawn, made again in place at every change.</summary>
+    private Mesh? previewMesh;
     private bool shapeSettingsUpdated;
     private bool shadingNoiseSettingsUpdated;
 
@@ -61,7 +64,7 @@ public sealed partial class CelestialBodyGenerator
             Timed("Generate terrain mesh", () =>
             {
                 Dummy();
-                (previewPatch, heightMinMax) = GenerateTerrainMesh(shape, PickTerrainRes());
+                (previewPatch, heightMinMax) = GenerateTerrainPatch(shape, PickTerrainRes());
             });
             DrawEditModeMesh();
             return;
@@ -83,8 +86,11 @@ public sealed partial class CelestialBodyGenerator
             debug_numUpdates = 0;
     }
 
-    private void DrawEditModeMesh() =>
-        GetOrCreateMeshObject("Terrain Mesh", WithTangents(Globe.Wrap(previewPatch!)), body.shading.terrainMaterial);
+    private void DrawEditModeMesh()
+    {
+        DrawOnGlobe(ref previewMesh, previewPatch!);
+        GetOrCreateMeshObject("Terrain Mesh", previewMesh, body.shading.terrainMaterial);
+    }
 
     private void BeginPreview()
     {

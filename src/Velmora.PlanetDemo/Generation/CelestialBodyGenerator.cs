@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Velmora.PlanetDemo;
 
 /// <summary>Turns a body's settings into terrain when it starts: a mesh for each level of detail, and one to collide with.</summary>
@@ -13,7 +15,11 @@ public sealed partial class CelestialBodyGenerator : Component
     public ResolutionSettings resolutionSettings = new();
     public bool logTimers;
 
+    /// <summary>The scene's main camera when the body was built.</summary>
+    public Camera? cam;
+
     private Mesh[] lodMeshes = [];
+    private Mesh? collision;
     private ComputeBuffer<Vector3>? vertexBuffer;
     private MeshRenderer? terrainRenderer;
     private Vector2 heightMinMax;
@@ -21,7 +27,7 @@ public sealed partial class CelestialBodyGenerator : Component
     public int ActiveLODIndex { get; private set; } = -1;
 
     /// <summary>The grid at the collider's resolution with its heights, as the body's ground is made from it.</summary>
-    public Mesh? collisionMesh { get; private set; }
+    public Mesh? collisionMesh => collision;
     public float BodyScale => Entity.LocalScale.X;
     public float UnscaledOceanRadius => Maths.Lerp(heightMinMax.X, 1, body.shading.oceanLevel);
 
@@ -36,8 +42,26 @@ public sealed partial class CelestialBodyGenerator : Component
         terrainRenderer.Mesh = lodMeshes[lodIndex];
     }
 
+    /// <summary>Builds the body's terrain at the resolution into the mesh, or a new one; gives the lowest and highest height.</summary>
+    public Vector2 GenerateTerrainMesh([NotNull] ref Mesh? mesh, int resolution)
+    {
+        (Mesh patch, Vector2 heightMinMax) = GenerateTerrainPatch(body.shape!, resolution);
+        DrawOnGlobe(ref mesh, patch);
+        return heightMinMax;
+    }
+
+    /// <summary>A new mesh when there is none, else the same one emptied; indices are 32-bit only beyond 32,767 vertices.</summary>
+    public static void CreateMesh([NotNull] ref Mesh? mesh, int numVertices)
+    {
+        if (mesh is null)
+            mesh = new Mesh();
+        else
+            mesh.Clear();
+        mesh.IndexFormat = numVertices > short.MaxValue ? IndexFormat.UInt32 : IndexFormat.UInt16;
+    }
+
     /// <summary>The flat patch with its heights and shading data, and its lowest and highest height.</summary>
-    public (Mesh Patch, Vector2 HeightMinMax) GenerateTerrainMesh(CelestialBodyShape shape, int resolution)
+    public (Mesh Patch, Vector2 HeightMinMax) GenerateTerrainPatch(CelestialBodyShape shape, int resolution)
     {
         (Vector3[] points, int[] triangles) = CreateSphereVertsAndTris(resolution);
         OnPatch(points);
@@ -57,19 +81,19 @@ public sealed partial class CelestialBodyGenerator : Component
         return (new Mesh(vertices, triangles), new Vector2(heights.Min(), heights.Max()));
     }
 
-    /// <summary>The grid at the resolution with its heights: no perturbation, shading data or normals.</summary>
-    public Mesh GenerateCollisionMesh(CelestialBodyShape shape, int resolution)
+    /// <summary>Builds `collisionMesh`: the grid at the resolution with its heights, no perturbation, shading data or normals.</summary>
+    public void GenerateCollisionMesh(int resolution)
     {
         (Vector3[] points, int[] triangles) = CreateSphereVertsAndTris(resolution);
         Vector3[] onPatch = [.. points];
         OnPatch(onPatch);
         ComputeHelper.CreateStructuredBuffer(ref vertexBuffer, onPatch);
-        float[] heights = shape.CalculateHeights(vertexBuffer);
-        collisionMesh = new Mesh(
+        float[] heights = body.shape!.CalculateHeights(vertexBuffer);
+        CreateMesh(ref collision, points.Length);
+        collision.Set(
             [.. points.Zip(heights, (point, height) => new Vertex(point.WithY(height), default, default, Color.White))],
             triangles
         );
-        return collisionMesh;
     }
 
     /// <summary>Copies of the shared grid of this resolution and the generator's size, which the caller may change.</summary>
@@ -116,6 +140,7 @@ public sealed partial class CelestialBodyGenerator : Component
 
     private void HandleGameModeGeneration()
     {
+        cam = Camera.Main;
         if (!CanGenerateMesh())
         {
             Log.Info("Could not generate mesh");
@@ -125,13 +150,17 @@ public sealed partial class CelestialBodyGenerator : Component
 
         CelestialBodyShape shape = body.shape!;
         Dummy();
-        var levels = Enumerable
-            .Range(0, ResolutionSettings.numLODLevels)
-            .Select(level => GenerateTerrainMesh(shape, resolutionSettings.GetLODResolution(level)))
-            .ToList();
-        lodMeshes = [.. levels.Select(level => WithTangents(Globe.Wrap(level.Patch)))];
-        heightMinMax = levels[0].HeightMinMax;
-        Mesh ground = GenerateCollisionMesh(shape, resolutionSettings.collider);
+        lodMeshes = new Mesh[ResolutionSettings.numLODLevels];
+        for (int level = 0; level < lodMeshes.Length; level++)
+        {
+            Mesh? mesh = null;
+            Vector2 heights = GenerateTerrainMesh(ref mesh, resolutionSettings.GetLODResolution(level));
+            lodMeshes[level] = mesh;
+            if (level == 0)
+                heightMinMax = heights;
+        }
+        GenerateCollisionMesh(resolutionSettings.collider);
+        Mesh ground = collision!;
 
         Material terrainMatInstance = body.shading.terrainMaterial.Clone();
         body.shading.Initialize(shape);
@@ -157,8 +186,16 @@ public sealed partial class CelestialBodyGenerator : Component
             points[i] *= scale;
     }
 
+    /// <summary>Lays the patch round the globe into the mesh, which is made for as many vertices, and gives it tangents.</summary>
+    private static void DrawOnGlobe([NotNull] ref Mesh? mesh, Mesh patch)
+    {
+        CreateMesh(ref mesh, patch.Vertices.Length);
+        Globe.Wrap(patch, mesh);
+        WithTangents(mesh);
+    }
+
     /// <summary>Each vertex's tangent lies across its normal in the x-z plane: (-nz, 0, nx), with w = 1.</summary>
-    private static Mesh WithTangents(Mesh mesh)
+    private static void WithTangents(Mesh mesh)
     {
         var tangents = new Vector4[mesh.Vertices.Length];
         for (int i = 0; i < tangents.Length; i++)
@@ -167,7 +204,6 @@ public sealed partial class CelestialBodyGenerator : Component
             tangents[i] = new Vector4(-normal.Z, 0, normal.X, 1);
         }
         mesh.SetTangents(tangents);
-        return mesh;
     }
 
     private void Shade(CelestialBodyShape shape, Vertex[] vertices, ComputeBuffer<Vector3> points)

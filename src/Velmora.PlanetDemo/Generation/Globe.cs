@@ -40,7 +40,10 @@ public static class Globe
     }
 
     /// <summary>The patch as it is drawn: round, and smooth across the seam.</summary>
-    public static Mesh Wrap(Mesh patch)
+    public static Mesh Wrap(Mesh patch) => Wrap(patch, new Mesh());
+
+    /// <summary>Fills the mesh with the patch as it is drawn, and gives it back.</summary>
+    public static Mesh Wrap(Mesh patch, Mesh globe)
     {
         Vertex[] vertices = [.. patch.Vertices];
         int[] welded = new int[vertices.Length];
@@ -53,7 +56,7 @@ public static class Globe
             vertices[i].Position = direction * vertices[i].Position.Y;
         }
 
-        var globe = new Mesh(vertices, Array.ConvertAll([.. patch.Indices], index => welded[index]));
+        globe.Set(vertices, Array.ConvertAll([.. patch.Indices], index => welded[index]));
         globe.RecalculateNormals();
         return globe;
     }

@@ -7,6 +7,14 @@ public enum MeshTopology
     Lines,
 }
 
+/// <summary>How wide a mesh's indices are on the graphics card.</summary>
+public enum IndexFormat
+{
+    /// <summary>Two bytes an index: half the memory, for meshes of at most 65,536 vertices.</summary>
+    UInt16,
+    UInt32,
+}
+
 /// <summary>Geometry kept in memory. Triangles are clockwise seen from outside: the normal is (b - a) x (c - a).</summary>
 public sealed class Mesh
 {
@@ -16,6 +24,7 @@ public sealed class Mesh
     private int vertexCount;
     private int tangentCount;
     private int indexCount;
+    private IndexFormat indexFormat = IndexFormat.UInt32;
 
     public Mesh() { }
 
@@ -33,7 +42,25 @@ public sealed class Mesh
             .Quad(new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0))
             .Build();
 
+    /// <summary>The most vertices that 16-bit indices can reach.</summary>
+    public const int MaxVerticesOf16BitIndices = ushort.MaxValue + 1;
+
     public MeshTopology Topology { get; init; }
+
+    /// <summary>Width of the indices as drawn. A mesh too large for 16 bits cannot take them, nor grow past them.</summary>
+    public IndexFormat IndexFormat
+    {
+        get => indexFormat;
+        set
+        {
+            if (value == indexFormat)
+                return;
+            if (value == IndexFormat.UInt16)
+                CheckFitsSixteenBits(vertexCount);
+            indexFormat = value;
+            Version++;
+        }
+    }
 
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, vertexCount);
 
@@ -52,6 +79,8 @@ public sealed class Mesh
     /// <summary>Replaces the geometry with a copy of the arguments; allocates only when the mesh grows.</summary>
     public void Set(ReadOnlySpan<Vertex> newVertices, ReadOnlySpan<int> newIndices)
     {
+        if (indexFormat == IndexFormat.UInt16)
+            CheckFitsSixteenBits(newVertices.Length);
         vertexCount = CopyInto(ref vertices, newVertices);
         indexCount = CopyInto(ref indices, newIndices);
         // Tangents belong to the old geometry.
@@ -59,6 +88,9 @@ public sealed class Mesh
         Bounds = Measure(newVertices);
         Version++;
     }
+
+    /// <summary>Empties the mesh and keeps its index format, as a mesh made again in its place would.</summary>
+    public void Clear() => Set([], []);
 
     /// <summary>Gives the vertices their tangents, one for each vertex in order.</summary>
     public void SetTangents(ReadOnlySpan<Vector4> newTangents)
@@ -93,6 +125,14 @@ public sealed class Mesh
         foreach (ref Vertex vertex in all)
             vertex.Normal = vertex.Normal == Vector3.Zero ? Vector3.UnitY : Vector3.Normalize(vertex.Normal);
         Version++;
+    }
+
+    private static void CheckFitsSixteenBits(int vertices)
+    {
+        if (vertices > MaxVerticesOf16BitIndices)
+            throw new InvalidOperationException(
+                $"A mesh of {vertices} vertices needs 32-bit indices: 16 bits reach {MaxVerticesOf16BitIndices}."
+            );
     }
 
     private static int CopyInto<T>(ref T[] target, ReadOnlySpan<T> source)
