@@ -485,6 +485,79 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal("controller_cursor", Settings.GetController(ControlerSettingType.leftStick)?.primrarySettingsName);
     }
 
+    // The second preset names only the two sticks that it swaps.
+    [Fact]
+    public void APresetThatLeavesAControlOutKeepsTheLabelItHadAndTheRecordKeepsItToo()
+    {
+        Click("OpenSettings", "ControllerTab");
+        string confirm = PadLabel(ControlerSettingType.aButton);
+        (string cursor, string pan) = (
+            PadLabel(ControlerSettingType.leftStick),
+            PadLabel(ControlerSettingType.rightStick)
+        );
+
+        Click("Preset2");
+        Assert.Equal(
+            (pan, cursor, confirm),
+            (
+                PadLabel(ControlerSettingType.leftStick),
+                PadLabel(ControlerSettingType.rightStick),
+                PadLabel(ControlerSettingType.aButton)
+            )
+        );
+        Assert.True(CanClick("Apply"));
+
+        Click("Apply");
+        Game.Restart();
+        Assert.Equal(
+            ("controller_pan", "controller_confirm"),
+            (
+                Settings.GetController(ControlerSettingType.leftStick)?.primrarySettingsName,
+                Settings.GetController(ControlerSettingType.aButton)?.primrarySettingsName
+            )
+        );
+        Click("OpenSettings", "ControllerTab");
+        Assert.Equal(
+            (pan, confirm),
+            (PadLabel(ControlerSettingType.leftStick), PadLabel(ControlerSettingType.aButton))
+        );
+        Assert.Equal(19, Shown<Row>().Count(row => row.Entity.Name.EndsWith("Label", StringComparison.Ordinal)));
+        Assert.False(CanClick("Apply"));
+    }
+
+    [Fact]
+    public void APresetsLabelsGoOverThoseHeldAsCopiesAndAControlNoneNamesHasNone()
+    {
+        static ControlerSettings Label(string name) => new() { primrarySettingsName = name };
+        var first = new Dictionary<ControlerSettingType, ControlerSettings>
+        {
+            [ControlerSettingType.aButton] = Label("confirm"),
+            [ControlerSettingType.leftStick] = Label("cursor"),
+        };
+        var part = new ControlerSettingsDictionary();
+
+        part.LoadSettings((first, 1));
+        part.LoadSettings((new() { [ControlerSettingType.leftStick] = Label("pan") }, 2));
+        first[ControlerSettingType.aButton].primrarySettingsName = "changed";
+
+        Assert.Equal(
+            ("confirm", "pan", 2),
+            (
+                part[ControlerSettingType.aButton]?.primrarySettingsName,
+                part[ControlerSettingType.leftStick]?.primrarySettingsName,
+                part.controllerSettingID
+            )
+        );
+        Assert.Null(part[ControlerSettingType.bButton]);
+    }
+
+    private string PadLabel(ControlerSettingType control)
+    {
+        Element row = Game.Find($"{control}Label");
+        Assert.Contains(row, GameHarness.ShownElements());
+        return row.Entity.FindAll<Label>().Last().PlainText;
+    }
+
     [Fact]
     public void TheSettingsScreenOpensOnlyWhileTheControllerListens()
     {

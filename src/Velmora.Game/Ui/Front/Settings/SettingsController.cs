@@ -57,11 +57,9 @@ public sealed class SettingsController : Component
     public SettingsValue? GetLanguage(LanguageSettingsType type) =>
         gameSettingsData.languageSettingsDictionary.GetValueOrDefault(type);
 
-    /// <summary>What a gamepad control does in the chosen preset, or nothing when the preset leaves it out.</summary>
+    /// <summary>What a gamepad control does under the chosen preset, or nothing when no preset taken names it.</summary>
     public ControlerSettings? GetController(ControlerSettingType type) =>
-        defaultSettingsData
-            .controlerSettingsScriptable.controllerSettingDictionary.GetValueOrDefault(GetControllerPreset())
-            ?.GetValueOrDefault(type);
+        gameSettingsData.controlerSettingsDictionary[type];
 
     public int GetControllerPreset() => gameSettingsData.controlerSettingsDictionary.controllerSettingID;
 
@@ -77,8 +75,9 @@ public sealed class SettingsController : Component
 
     public void UpdateControllerSetting(int id)
     {
-        gameSettingsData.controlerSettingsDictionary.controllerSettingID =
-            defaultSettingsData.controlerSettingsScriptable.KnownOrDefault(id);
+        gameSettingsData.controlerSettingsDictionary.LoadSettings(
+            defaultSettingsData.controlerSettingsScriptable.GetControllerPreset(id)
+        );
         AnnounceScheme();
     }
 

@@ -10,6 +10,13 @@ public sealed class ControlerSettingsScriptable
     public OrderedDictionary<int, Dictionary<ControlerSettingType, ControlerSettings>> controllerSettingDictionary = [];
 
     public int KnownOrDefault(int id) => controllerSettingDictionary.ContainsKey(id) ? id : defaultSettingID;
+
+    /// <summary>The preset of the id, or the default one when there is none of that id, with the id it has.</summary>
+    public (Dictionary<ControlerSettingType, ControlerSettings> Preset, int Id) GetControllerPreset(int id)
+    {
+        id = KnownOrDefault(id);
+        return (controllerSettingDictionary.GetValueOrDefault(id) ?? [], id);
+    }
 }
 
 /// <summary>What one gamepad control does in a preset: one action, or two.</summary>
@@ -18,6 +25,17 @@ public sealed class ControlerSettings
     public string primrarySettingsName = "";
     public string secondarySettingsName = "";
     public bool isLocalizedTitle = true;
+
+    public ControlerSettings() { }
+
+    public ControlerSettings(ControlerSettings other) => LoadData(other);
+
+    public void LoadData(ControlerSettings other) =>
+        (primrarySettingsName, secondarySettingsName, isLocalizedTitle) = (
+            other.primrarySettingsName,
+            other.secondarySettingsName,
+            other.isLocalizedTitle
+        );
 
     public Caption Describe() =>
         !isLocalizedTitle ? (Caption)primrarySettingsName

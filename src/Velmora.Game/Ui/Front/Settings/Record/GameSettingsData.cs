@@ -59,8 +59,10 @@ public sealed class GameSettingsData
         if (source.TableOf(type) is { } table)
             TableOf(type)?.LoadSettings(table, defaultSettings);
         else
-            controlerSettingsDictionary.controllerSettingID = defaults.controlerSettingsScriptable.KnownOrDefault(
-                source.controlerSettingsDictionary.controllerSettingID
+            controlerSettingsDictionary.LoadSettings(
+                defaults.controlerSettingsScriptable.GetControllerPreset(
+                    defaultSettings ? 0 : source.controlerSettingsDictionary.controllerSettingID
+                )
             );
     }
 
@@ -76,8 +78,34 @@ public sealed class GameSettingsData
     }
 }
 
-/// <summary>The gamepad's part of the settings file.</summary>
+/// <summary>The gamepad's part of the settings file: the chosen preset, and what its controls do.</summary>
 public sealed class ControlerSettingsDictionary
 {
     public int controllerSettingID = 1;
+
+    /// <summary>
+    /// What each control does, from every preset taken so far: a preset that leaves a control out keeps its label from
+    /// the one before. Made from the presets at every start, so never stored.
+    /// </summary>
+    [JsonIgnore]
+    public Dictionary<ControlerSettingType, ControlerSettings> controllerDictionary = [];
+
+    public ControlerSettings? this[ControlerSettingType control] => controllerDictionary.GetValueOrDefault(control);
+
+    public bool ContainsKey(ControlerSettingType control) => controllerDictionary.ContainsKey(control);
+
+    public (ControlerSettingsDictionary Labels, int Id) GetControllerPreset() => (this, controllerSettingID);
+
+    /// <summary>Takes the preset's labels over those held, and its id.</summary>
+    public void LoadSettings((Dictionary<ControlerSettingType, ControlerSettings> Preset, int Id) preset)
+    {
+        foreach (var (control, label) in preset.Preset)
+        {
+            if (controllerDictionary.TryGetValue(control, out ControlerSettings? held))
+                held.LoadData(label);
+            else
+                controllerDictionary[control] = new ControlerSettings(label);
+        }
+        controllerSettingID = preset.Id;
+    }
 }

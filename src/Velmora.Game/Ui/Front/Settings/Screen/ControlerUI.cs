@@ -56,7 +56,7 @@ public sealed class ControlerUI : SettingsScreenUI
             )
         );
 
-    /// <summary>One button per preset, in the table's order, each labelled with its id; the first is chosen.</summary>
+    /// <summary>One button per preset, in the table's order, each labelled with its id.</summary>
     public void AddPresetButtons(IReadOnlyDictionary<int, Dictionary<ControlerSettingType, ControlerSettings>> table)
     {
         presets = table;
@@ -70,29 +70,43 @@ public sealed class ControlerUI : SettingsScreenUI
                 .OnChosen(() => SetControllerPreset(id))
                 .In(presetParent);
         }
-        foreach (int id in table.Keys)
-        {
-            SetControllerPreset(id);
-            break;
-        }
     }
 
     public override bool CanApply => selectedID != Settings.GetControllerPreset();
 
-    public override void Load() => SetControllerPreset(Settings.GetControllerPreset());
+    /// <summary>Shows what each control does under the stored preset; a control that none names has no label.</summary>
+    public override void Load()
+    {
+        selectedID = Settings.GetControllerPreset();
+        foreach (var (control, label) in labels)
+            Show(label, Settings.GetController(control));
+        SetInteractableButton(selectedID);
+    }
 
     public override void Apply() => Settings.UpdateControllerSetting(selectedID);
 
+    /// <summary>Shows the preset's labels over those shown: a control that the preset leaves out keeps its label.</summary>
     private void SetControllerPreset(int id)
     {
         selectedID = id;
-        presetButtons[id].SetWithoutNotify(true);
-        foreach (var (control, (row, text)) in labels)
+        foreach (var (control, label) in labels)
         {
-            var binding = presets[id].GetValueOrDefault(control);
-            row.Visible = binding is not null;
-            text.Show(binding?.Describe() ?? default);
+            if (presets[id].GetValueOrDefault(control) is { } binding)
+                Show(label, binding);
         }
+        SetInteractableButton(id);
+    }
+
+    private void SetInteractableButton(int id)
+    {
+        if (presetButtons.TryGetValue(id, out Toggle? button))
+            button.SetWithoutNotify(true);
+    }
+
+    private static void Show((Row Row, Label Text) label, ControlerSettings? binding)
+    {
+        label.Row.Visible = binding is not null;
+        label.Text.Show(binding?.Describe() ?? default);
     }
 
     private Column Labels((ControlerSettingType Control, string Glyph)[] controls)
@@ -102,7 +116,10 @@ public sealed class ControlerUI : SettingsScreenUI
         {
             var text = Kit.Text().Grow();
             var picture = new Row(new Image(glyph).Height(Theme.IconSize)).Justify(Align.Center).Width(GlyphWidth);
-            labels[control] = (Kit.Row(picture, text).MinHeight(Theme.IconLarge).In(column), text);
+            labels[control] = (
+                Kit.Row(picture, text).MinHeight(Theme.IconLarge).Named($"{control}Label").In(column),
+                text
+            );
         }
         return column;
     }
