@@ -75,14 +75,12 @@ public sealed class SceneDressingTests
     }
 
     [Fact]
-    public void APlanetTestWakesTheSunInPlaceOfItsTestLight()
+    public void APlanetTestPutsTheSunToSleepWhileTheSceneIsMadeAndWakesItInPlaceOfItsTestLightWhenItPlays()
     {
         var sun = new Entity("Sun");
-        sun.SetActive(false);
         Light lamp = new Entity("Lamp").Add(new Light());
-
-        new Entity().Add(
-            new PlanetTest(10)
+        PlanetTest test = new Entity().Add(
+            new PlanetTest
             {
                 spawnPlayer = false,
                 spawnShip = false,
@@ -91,8 +89,55 @@ public sealed class SceneDressingTests
             }
         );
 
-        Assert.True(sun.IsActive);
-        Assert.False(lamp.Entity.IsActive);
+        test.OnValidate();
+        Assert.Equal((false, true), (sun.IsActive, lamp.Entity.IsActive));
+
+        harness.Step();
+        test.OnValidate();
+        Assert.Equal((true, false), (sun.IsActive, lamp.Entity.IsActive));
+    }
+
+    // Mass = surface gravity x radius² / G: 10 x 100² / 0.0001.
+    [Theory]
+    [InlineData(true, 100f)]
+    [InlineData(false, 1f)]
+    public void APlanetTestGivesItsPlanetItsRadiusAndMassAndTheFirstTerrainItsSize(bool useRadius, float scale)
+    {
+        var planet = new Entity("Planet");
+        Rigidbody rigidbody = planet.Add<Rigidbody>();
+        CelestialBody body = planet.Add(new CelestialBody { radius = 5, surfaceGravity = 10 });
+        var terrain = new Entity("Body Generator", planet) { LocalScale = new Vector3(5) };
+        terrain.Add(new CelestialBodyGenerator { body = CelestialBodySettings.Load("moon") });
+        PlanetTest test = planet.Add(
+            new PlanetTest
+            {
+                useRadius = useRadius,
+                radius = 100,
+                spawnPlayer = false,
+                spawnShip = false,
+            }
+        );
+
+        test.OnValidate();
+
+        Assert.Equal((100f, 1e9f), (body.radius, rigidbody.Mass));
+        Assert.Equal(new Vector3(scale), terrain.LocalScale);
+    }
+
+    [Fact]
+    public void AnEditedBodyTakesItsMassItsTerrainsSizeAndItsName()
+    {
+        var planet = new Entity("Old name");
+        Rigidbody rigidbody = planet.Add<Rigidbody>();
+        CelestialBody body = planet.Add(new CelestialBody { radius = 5, surfaceGravity = 2 });
+        var terrain = new Entity("Body Generator", planet) { LocalScale = new Vector3(3) };
+        terrain.Add(new CelestialBodyGenerator { body = CelestialBodySettings.Load("moon") });
+        (body.radius, body.bodyName) = (20, "Ombra");
+
+        body.OnValidate();
+
+        // 2 x 20² / 0.0001
+        Assert.Equal((8e6f, new Vector3(20), "Ombra"), (rigidbody.Mass, terrain.LocalScale, planet.Name));
     }
 
     [Fact]

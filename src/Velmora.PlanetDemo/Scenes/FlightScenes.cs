@@ -54,16 +54,21 @@ internal static class FlightScenes
         Stage.EachFrame(() => help.Text = ship.IsPiloted ? FlyingHelp : SolarSystemWalkingHelp);
     }
 
-    public static void SinglePlanet() =>
-        AddLonePlanet(Stage.Open(WalkingHelp), out float radius).Add(new PlanetTest(radius));
+    /// <summary>The test sits on the planet, whose size it sets as the scene is made.</summary>
+    public static void SinglePlanet()
+    {
+        AddLonePlanet(Stage.Open(WalkingHelp), out CelestialBody planet);
+        planet.Entity.Add(new PlanetTest { useRadius = true, radius = planet.radius }).OnValidate();
+    }
 
     public static void BareShip()
     {
         AddLonePlanet(
                 Stage.Open("<b>WASD</b> thrust    <b>Space</b> up, with <b>Shift</b> down    <b>Mouse, Q, E</b> steer"),
-                out float radius
+                out CelestialBody planet
             )
             .Add<LODHandler>();
+        float radius = planet.radius;
         Entity hull = ShipTemplate.BuildHull();
         hull.Position = Vector3.Up * radius * 1.3f;
         hull.Add(
@@ -81,12 +86,10 @@ internal static class FlightScenes
         Stage.AddCamera(chase).WithOceans();
     }
 
-    private static Entity AddLonePlanet(Canvas canvas, out float radius)
+    private static Entity AddLonePlanet(Canvas canvas, out CelestialBody planet)
     {
         SolarSystemLayout layout = SolarSystemLayout.Load();
-        radius = SolarSystemLayout
-            .Place(layout.bodies.First(body => body.name == layout.startBody), centre: null)
-            .radius;
+        planet = SolarSystemLayout.Place(layout.bodies.First(body => body.name == layout.startBody), centre: null);
         return AddSystems(canvas, layout);
     }
 

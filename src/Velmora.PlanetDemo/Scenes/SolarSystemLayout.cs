@@ -54,7 +54,8 @@ public sealed class SolarSystemLayout
             );
         }
 
-        return entity.Add(body);
+        entity.Add(body).OnValidate();
+        return body;
     }
 
     public Dictionary<string, CelestialBody> Build()

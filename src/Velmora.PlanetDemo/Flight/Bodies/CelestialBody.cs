@@ -46,6 +46,15 @@ public sealed class CelestialBody : GravityObject
     /// <summary>Gives the rigid body, once there is one, the mass that the radius and the surface gravity make.</summary>
     public void RecalculateMass() => Entity.Get<Rigidbody>()?.Mass = mass;
 
+    /// <summary>Takes the body's values as they were set: its mass, its terrain's size and its name.</summary>
+    public void OnValidate()
+    {
+        RecalculateMass();
+        if (Entity.Find<CelestialBodyGenerator>() is { } generator)
+            generator.Entity.LocalScale = new Vector3(radius);
+        Entity.Name = bodyName;
+    }
+
     protected override void OnCreate()
     {
         Entity.Name = bodyName;
