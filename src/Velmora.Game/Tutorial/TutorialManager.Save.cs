@@ -70,7 +70,7 @@ public sealed partial class TutorialManager
         if (IsThirdTutorialCampaign)
         {
             if (GameController._inst.selectedGameMode == GameMode.Campaign)
-                Report(TutorialCondition.Campaign_Objectives_Available, TutorialID.CAMPAIGN_OBJECTIVES_AVAILABLE);
+                StartCampaignObjectiveTut();
             Entity.Get<TutorialWatches>()?.CheckForMeatFarmResources();
         }
 

@@ -198,6 +198,10 @@ public sealed partial class TutorialManager : Controllers
         });
     }
 
+    /// <summary>The objectives of the third teaching campaign are taught once the colony can see them.</summary>
+    public static void StartCampaignObjectiveTut() =>
+        Report(TutorialCondition.Campaign_Objectives_Available, TutorialID.CAMPAIGN_OBJECTIVES_AVAILABLE);
+
     public static void HideHint() => HideHintEvent.Raise();
 
     /// <summary>The stored power of the resource bar is what the last task of the power lesson points at.</summary>

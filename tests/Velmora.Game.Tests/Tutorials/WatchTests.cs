@@ -31,6 +31,36 @@ public sealed class WatchTests : LessonTest
         Assert.Equal(AIR_PURIFIER_AVAILABLE, Running);
     }
 
+    // Whether the pesticide research has begun is for the watch's callers to ask; the watch itself waits for a slot.
+    [Fact]
+    public void TheResearchSlotWatchReportsTheFarmOnceASlotIsFreeWhateverTheResearchsState()
+    {
+        Only(PESTICIDE_RESEARCH, SHOW_BUILDING_INFO);
+        Start(SHOW_BUILDING_INFO);
+        var research = Game.Main.m_ResearchController;
+        research.allResearchesDictionary[ResearchGroup.FoodStorageVeg].Values.First().researchState =
+            ResearchState.Working;
+        Assert.True(research.CurrentQueue() < research.MaxQueue());
+
+        Lessons.Entity.Get<TutorialWatches>()!.StartPesticideResearchTutorialWhenAvailable();
+        Game.Step(2);
+
+        Assert.True(TutorialManager.CheckTutorialCondition(TutorialCondition.Farm_Is_Ready));
+        Finish();
+        Assert.Equal(PESTICIDE_RESEARCH, Running);
+    }
+
+    [Fact]
+    public void TheObjectivesOfTheCampaignAreReportedWithTheirLesson()
+    {
+        Only(CAMPAIGN_OBJECTIVES_AVAILABLE);
+
+        TutorialManager.StartCampaignObjectiveTut();
+
+        Assert.True(TutorialManager.CheckTutorialCondition(TutorialCondition.Campaign_Objectives_Available));
+        Assert.Equal(CAMPAIGN_OBJECTIVES_AVAILABLE, Running);
+    }
+
     // Affording a building that the colony's level does not yet allow is not enough: the lesson would ask for what the
     // player cannot place.
     [Fact]

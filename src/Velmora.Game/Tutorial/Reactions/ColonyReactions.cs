@@ -208,7 +208,8 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
             case FIRST_VEGETABLE_FARM when !Exists(UnitType.ResearchCenter):
                 Report(Research_Center_Not_Placed, RESEARCH_CENTER_NOT_PLACED);
                 break;
-            case FIRST_VEGETABLE_FARM when IsTutorialCompleted(FUEL_RESEARCH_COMPLETE):
+            case FIRST_VEGETABLE_FARM
+                when IsTutorialCompleted(FUEL_RESEARCH_COMPLETE) && !watches.IsPesticideResearchStarted:
                 watches.StartPesticideResearchTutorialWhenAvailable();
                 break;
             case COMM_TOWER_2_SUCCESS:

@@ -57,7 +57,7 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
         if (!IsTeaching)
             return;
 
-        Report(Campaign_Objectives_Available, CAMPAIGN_OBJECTIVES_AVAILABLE);
+        StartCampaignObjectiveTut();
         watches.CheckForMeatFarmResources();
     }
 

@@ -42,11 +42,11 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
             () => TryCompleteTutorialTask(EnumData.TutorialTaskID.TASK_SPEED_MANAGEMENT_CONTROLS, onlyIfActive: true)
         );
 
+    /// <summary>Its callers start it only while the pesticide research has not started.</summary>
     public void StartPesticideResearchTutorialWhenAvailable()
     {
-        var research = Main.m_ResearchController;
-        if (CanShowTutorials && !IsPesticideResearchStarted)
-            Restart(PESTICIDE_RESEARCH, WaitForResearchSlot(research));
+        if (CanShowTutorials)
+            Restart(PESTICIDE_RESEARCH, WaitForResearchSlot(Main.m_ResearchController));
     }
 
     /// <summary>Looks every frame: a slot may free and fill again within the watches' usual interval.</summary>
