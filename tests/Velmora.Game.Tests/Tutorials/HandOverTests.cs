@@ -35,6 +35,24 @@ public sealed class HandOverTests() : LessonTest(SecondCampaign)
         Assert.Equal(1, popups);
     }
 
+    // Only hiding the lessons would leave the running one on screen, with its highlights, in a game without lessons.
+    [Fact]
+    public void PlayingOnEndsTheLessonThatIsRunning()
+    {
+        Only(EnumData.TutorialID.CONSTRUCT_COMM_TOWER_2);
+        PrincipleRoverUnit.OnPrincipleRoverLanded.Raise(2);
+        Game.Step();
+        Assert.Equal(EnumData.TutorialID.CONSTRUCT_COMM_TOWER_2, Running);
+
+        PrincipleRoverUnit.OnPrincipleRoverLanded.Raise(3);
+        Game.Step(2);
+        Game.Click("Continue");
+        Game.Step(2);
+
+        Assert.Null(Running);
+        Assert.Null(TutorialManager.currentActiveTutorial);
+    }
+
     [Fact]
     public void TheWayOutKillsTheTweensAndEndsAtTheTitle()
     {
