@@ -73,9 +73,8 @@ public abstract class HighlightableElement : Component
         Listen(Tutorial.OnTaskChange, OnTutorialTaskUpdate);
         Listen(TutorialManager.OnTutorialComplete, OnTutorialCompleted);
         Listen(TutorialManager.CancelTutorial, OnCancelTutorial);
-        // Heard after the running lesson has taken the switch, whichever subscribed first, so that every element
-        // the task names comes back when the highlights are switched on again.
-        Listen(TutorialManager.OnHighlightsSwitched, OnHighlightsSwitched);
+        Listen(TutorialManager.DisableHighlightsEvent, DisableHighlight);
+        Listen(TutorialManager.EnableHighlightsEvent, EnableHighlight);
         HandleActiveTutorialTask();
     }
 
@@ -100,14 +99,6 @@ public abstract class HighlightableElement : Component
     {
         StopHighlight();
         isDisabled = false;
-    }
-
-    private void OnHighlightsSwitched()
-    {
-        if (TutorialManager.currentActiveTutorial is { AreHighlightsDisabled: true })
-            DisableHighlight();
-        else
-            EnableHighlight();
     }
 
     private static bool NamesAny(TutorialTaskData task) =>
