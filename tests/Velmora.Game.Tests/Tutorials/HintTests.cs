@@ -444,6 +444,26 @@ public sealed class HintTests : LessonTest
         Assert.Null(Game.TryFind("WorldHint"));
     }
 
+    // Handlers run in the order they listened: an element there before the lesson object decides while the lesson's
+    // switch is still set, and stays dark for the rest of the task, also when a panel asks it again; one that came
+    // after the lesson object lights up again.
+    [Fact]
+    public void SwitchedBackOnOnlyAnElementThatListenedAfterTheLessonLightsUpAgain()
+    {
+        var early = new Entity("Early").Add(new HighlightableText { labelEnum = HighlightableLabelEnum.SmallRock });
+        Only(DESTROY_ROCKS);
+        Assert.Equal(TASK1_REMOVE_ROCKS_HINT_01, CurrentTask);
+        var late = new Entity("Late").Add(new HighlightableText { labelEnum = HighlightableLabelEnum.SmallRock });
+        Assert.Equal((true, true), (early.IsHighlightActive, late.IsHighlightActive));
+
+        TutorialManager.DisableHighlightsEvent.Raise();
+        Assert.Equal((false, false), (early.IsHighlightActive, late.IsHighlightActive));
+
+        TutorialManager.EnableHighlightsEvent.Raise();
+        early.HandleActiveTutorialTask();
+        Assert.Equal((false, true), (early.IsHighlightActive, late.IsHighlightActive));
+    }
+
     // Pictures and texts only keep the flag; an action-centre highlight frames its entry, and elsewhere keeps the flag.
     [Fact]
     public void FlagOnlyHighlightsDrawNothingAndTheActionCentresFramesOnlyItsEntry()
@@ -542,6 +562,30 @@ public sealed class HintTests : LessonTest
         Assert.Equal(0, frame.ArrowAlpha);
         Game.Seconds(0.8f);
         Assert.Equal(1, frame.ArrowAlpha);
+    }
+
+    // One that waits for the pointer to leave does not mind its coming; each leaving sends the arrow away for 8 s more.
+    [Fact]
+    public void AnArrowSentAwayOnLeavingStaysAwayEightSecondsAfterTheLastTime()
+    {
+        Only();
+        var element = new Image().In(new Canvas());
+        var arrow = new Image().In(element);
+        var disabler = element.Entity.Add(new ArrowDisabler(arrow) { eventType = PointerEventType.Exit });
+
+        disabler.OnPointerEnter(default);
+        Game.Seconds(1);
+        Assert.Equal((1f, false), (arrow.Alpha, disabler.disabled));
+
+        disabler.OnPointerExit(default);
+        Game.Seconds(1);
+        Assert.Equal((0f, true), (arrow.Alpha, disabler.disabled));
+        Game.Seconds(4);
+        disabler.OnPointerExit(default);
+        Game.Seconds(7.5f);
+        Assert.Equal(0, arrow.Alpha);
+        Game.Seconds(1.2f);
+        Assert.Equal((1f, false), (arrow.Alpha, disabler.disabled));
     }
 
     // The world hint waits for its building to be picked, then rides above the building in hand until the pick is

@@ -11,9 +11,6 @@ public sealed class HighlightFrame : Canvas
     private const float PulseRate = 5;
     private const float ArrowFadeSeconds = 0.5f;
 
-    /// <summary>Real seconds for which the arrow stays away once the player has found the element.</summary>
-    private const float ArrowAbsence = 8;
-
     private static readonly Sprite ArrowUp = Sprite.Get("icon:ArrowUpBold");
     private static readonly Sprite ArrowDown = Sprite.Get("icon:ArrowDownBold");
     private static readonly Sprite ArrowLeft = Sprite.Get("icon:ArrowLeftBold");
@@ -27,12 +24,12 @@ public sealed class HighlightFrame : Canvas
 
     private readonly Image frame = Outline(Theme.Gold, FrameWidth, Theme.Radius + Margin);
     private readonly Image glow = Outline(Theme.Gold.WithAlpha(0.45f), GlowWidth, Theme.Radius + Margin + GlowWidth);
+    private readonly Element arrowHolder = new Element().Cover().PassThrough();
     private readonly Image arrowBack = new Image(Theme.Gold).Round().Border(Theme.Dark, 3).Sized(ArrowSize * 0.8f);
     private readonly PlacedBox arrowPlace = new() { Rank = OverlayRank.Arrow };
     private readonly Image arrow = new Image().Tint(Theme.Dark).Cover(Theme.GapSmall);
-    private float reachedAt = float.NegativeInfinity;
+    private readonly ArrowDisabler arrowDisabler;
     private float pulseFrom = Time.RealNow;
-    private bool wasHovered;
 
     public HighlightFrame(Element target)
         : base(sortingOrder: target.Closest<Canvas>()?.SortingOrder + 1 ?? UiLayer.Tutorial)
@@ -42,18 +39,22 @@ public sealed class HighlightFrame : Canvas
             .PassThrough()
             .Add(
                 frame.Add(glow.Cover(-GlowWidth)).With(new KeepClear { Exempt = target }),
-                arrowBack.Add(arrow).With(arrowPlace)
+                arrowHolder.Add(arrowBack.Add(arrow).With(arrowPlace))
             );
         frame.Anchor(Anchors.Center);
         arrowBack.Anchor(Anchors.Center);
-        Alpha = arrowBack.Alpha = 0;
+        Alpha = arrowHolder.Alpha = 0;
+        // The pointer sends the arrow away as it comes onto the element, the gamepad as it selects the element.
+        arrowDisabler = target.Entity.Add(
+            new ArrowDisabler(arrowBack) { eventType = PointerEventType.Enter, selectDisable = true }
+        );
     }
 
     public Element Target { get; }
 
     public bool ShowsArrow { get; set; }
 
-    public float ArrowAlpha => arrowBack.Alpha;
+    public float ArrowAlpha => arrowHolder.Alpha * arrowBack.Alpha;
 
     /// <summary>Real seconds that the pulse has been running since it last began.</summary>
     public float PulseAge => Time.RealNow - pulseFrom;
@@ -62,6 +63,8 @@ public sealed class HighlightFrame : Canvas
     public void RestartAnimation() => pulseFrom = Time.RealNow;
 
     protected override void OnStart() => Target.Closest<ScrollView>()?.Reveal(Target);
+
+    protected override void OnDestroy() => arrowDisabler.Destroy();
 
     protected override void OnLateUpdate()
     {
@@ -110,13 +113,7 @@ public sealed class HighlightFrame : Canvas
             };
         }
 
-        // The pointer sends the arrow away as it comes onto the element, the gamepad for as long as it rests there.
-        bool isHovered = UiSystem.Hovered?.IsWithin(Target) == true;
-        if ((isHovered && !wasHovered) || UiSystem.Selected?.IsWithin(Target) == true)
-            reachedAt = Time.RealNow;
-        wasHovered = isHovered;
-        float wanted = ShowsArrow && Time.RealNow - reachedAt > ArrowAbsence ? 1 : 0;
-        arrowBack.Alpha = Maths.MoveTowards(arrowBack.Alpha, wanted, Time.RealDelta / ArrowFadeSeconds);
+        arrowHolder.Alpha = Maths.MoveTowards(arrowHolder.Alpha, ShowsArrow ? 1 : 0, Time.RealDelta / ArrowFadeSeconds);
     }
 
     private Image? OutermostPlate()
