@@ -90,7 +90,17 @@ public sealed class ControlerSettingsDictionary
     [JsonIgnore]
     public Dictionary<ControlerSettingType, ControlerSettings> controllerDictionary = [];
 
-    public ControlerSettings? this[ControlerSettingType control] => controllerDictionary.GetValueOrDefault(control);
+    public ControlerSettings? this[ControlerSettingType control]
+    {
+        get => controllerDictionary.GetValueOrDefault(control);
+        set
+        {
+            if (value is null)
+                controllerDictionary.Remove(control);
+            else
+                controllerDictionary[control] = value;
+        }
+    }
 
     public bool ContainsKey(ControlerSettingType control) => controllerDictionary.ContainsKey(control);
 
