@@ -519,6 +519,33 @@ public sealed class HintTests : LessonTest
         Assert.Null(Game.TryFind("WorldHint"));
     }
 
+    // A world hint up stays up into a following world-hint task, which may word it from a table and row of its own.
+    [Fact]
+    public void AWorldHintStaysUpIntoTheNextWorldHintTaskInItsOwnWords()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        var next = lesson.tasks[lesson.GetTaskIndex(TASK7_SUCCESSFUL_POWER_SETUP)];
+        (next.taskType, next.useKeysForDescription3D) = (TutorialTaskType.Hint3d, true);
+        (next.hint3DTableKey, next.hint3DRowKey) = ("Misc", "problem_achievements_unreadable");
+        next.hint3dVariables = [TutorialVariable.OptimalTemperatureMin];
+        TutorialManager.TryCompleteTutorialTask(TASK5_HIGHLIGHT_WIND_POWER_PLANT);
+        Game.Seconds(0.5f);
+        Game.Click("Group Power");
+        Game.Click("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+        Assert.NotNull(Game.TryFind("WorldHint"));
+
+        TutorialManager.TryCompleteTutorialTask(TASK6_BUILDING_ROTATION_HINT3D);
+        Game.Seconds(0.5f);
+
+        Assert.Equal(TASK7_SUCCESSFUL_POWER_SETUP, CurrentTask);
+        Assert.NotNull(Game.TryFind("WorldHint"));
+        string text = Game.Find("WorldHint").Entity.FindAll<Label>().Single().Text;
+        Assert.StartsWith("Your achievement progress could not be read", text);
+        Assert.EndsWith($"\n{TemperatureController.OptimalTemperatureRange.X:0}", text);
+    }
+
     // Pictures and texts only keep the flag; an action-centre highlight frames its entry, and elsewhere keeps the flag.
     [Fact]
     public void FlagOnlyHighlightsDrawNothingAndTheActionCentresFramesOnlyItsEntry()

@@ -18,7 +18,16 @@ public sealed class TutorialUiSkipTutorial : View
         this.cancel = cancel;
         var skip = Kit.Button(TutorialTexts.Text("tutorial_button_skip"), cancel).Compact().Named("Skip");
         this.Named("SkipTutorial")
-            .Add(new Image().AsPlate().Row(timerImage, new TabChangeUIHolder(InputNames.UIEvent2), skip).Gap(Theme.Gap))
+            .Add(
+                new Image()
+                    .AsPlate()
+                    .Row(
+                        timerImage,
+                        new Row(new ControllerSpriteSwapTutorial(InputNames.UIEvent2)).With(new ControllerUIToggler()),
+                        skip
+                    )
+                    .Gap(Theme.Gap)
+            )
             .Hidden();
     }
 
