@@ -30,19 +30,21 @@ public sealed class HintTests : LessonTest
         Assert.Equal("", TutorialTexts.Glyphs("NoSuchAction"));
     }
 
-    // The player's keys are shared values of the texts, so a hint in view names new keys at once.
+    // A hint names the keys bound when it comes up: keys chosen meanwhile show in the next task's hint.
     [Fact]
-    public void AHintInViewNamesNewKeysAtOnce()
+    public void AHintNamesTheKeysBoundWhenItComesUp()
     {
         Only(NAVIGATION_CONTROLS);
         TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
-        TutorialManager.TryCompleteTutorialTask(TASK2_MOVE_LEFT_RIGHT_CONTROLS);
         Game.Seconds(0.5f);
-        Assert.Contains("key:Q", HintText);
 
         SettingsController.Instance.GetControls(ControlsSettingsType.ResetCameraAngle)!.defaultValStringPrimary = "K";
         SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
         Game.Step();
+        TutorialManager.TryCompleteTutorialTask(TASK2_MOVE_LEFT_RIGHT_CONTROLS);
+        Game.Seconds(0.5f);
+
+        Assert.Equal(TASK4_ROTATE_CONTROLS, CurrentTask);
         Assert.Contains("key:K", HintText);
     }
 
@@ -187,15 +189,15 @@ public sealed class HintTests : LessonTest
     [Fact]
     public void AHintMayTakeItsTitleAndItsTextFromTablesOfTheirOwn()
     {
-        Only(SPACE_PORT);
-        Start(SPACE_PORT);
-        var task = TutorialManager.CurrentTask!;
+        Only(NAVIGATION_CONTROLS);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        var task = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)];
         (task.useExplicitTitleTable, task.taskTitleTable, task.taskTitle) = (true, "Misc", "button_cancel");
         (task.useKeysForDescription, task.taskDescriptionTableKey) = (true, "Misc");
         task.taskDescriptionRowKey = "problem_achievements_unreadable";
         task.descriptionVariables = [TutorialVariable.OptimalTemperatureMin];
-        SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
-        Game.Step();
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(0.5f);
 
         Assert.Equal(Localization.LocalizeString("Misc", "button_cancel").Text, Game.Find<Label>("Hint/Title").Text);
         Assert.StartsWith("Your achievement progress could not be read", HintText);

@@ -78,7 +78,7 @@ public sealed partial class TutorialTexts(ReferenceClass main)
         var units = main.m_UnitManager;
         return variable switch
         {
-            TutorialVariable.LowResource => Icons.Of(main.m_tutorialManager.Situation.lowResource).Tag(),
+            TutorialVariable.LowResource => $"<sprite={main.m_tutorialManager.Situation.lowResourceStringReference}>",
             TutorialVariable.ApartmentCapacity => units
                 .FetchUnitData(UnitType.Apartments)
                 .baseSettings.numberOfEmpoyees[0],

@@ -79,17 +79,6 @@ public sealed partial class TutorialUI : Canvas
         // Help that waits for its window must not come up once its practice is over.
         Listen(TutorialManager.OnCurrentInputsProcessed, () => StopRoutine(onDemandWait));
         Listen(GameMenu.ToggleUI, OnToggleGameUI);
-        Listen(SettingsController.SettingsTypeChanged, OnSettingsChanged);
-    }
-
-    /// <summary>The player's keys are shared values of the task texts, so a text in view takes new keys at once.</summary>
-    private void OnSettingsChanged(SettingsType type)
-    {
-        if (type != SettingsType.Controls || currentActiveTutorial is not { currentData: { } task } lesson)
-            return;
-
-        if (hintUI.Visible)
-            hintUI.Fill(lesson, task, TutorialTexts.HintTitle(task), texts.Description(task));
     }
 
     protected override void OnDisable()
