@@ -289,6 +289,24 @@ public sealed class HintTests : LessonTest
         Assert.Equal(TASK4_ROTATE_CONTROLS, CurrentTask);
     }
 
+    // A hint taken away while it waits for a window does not come up by itself when the window closes.
+    [Fact]
+    public void AWaitingHintTakenAwayStaysAway()
+    {
+        Only(NAVIGATION_CONTROLS);
+        Game.Click("Dock/Buildings");
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(0.5f);
+        Assert.Null(Game.TryFind("Hint"));
+
+        TutorialManager.HideHint();
+        Game.Press(Key.Escape);
+        Game.Seconds(1);
+
+        Assert.Equal(TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
+        Assert.Null(Game.TryFind("Hint"));
+    }
+
     // Help that is up when a large window opens stays up: behind the window, or in front when its task says so.
     [Theory]
     [InlineData(false, UiLayer.Windows - 1)]
