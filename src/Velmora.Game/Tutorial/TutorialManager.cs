@@ -126,9 +126,12 @@ public sealed partial class TutorialManager : Controllers
     /// <summary>The scenario panel's way past the task in hand.</summary>
     public static void CompleteTestTask() => CompleteCurrentTutorialTask();
 
-    public int GetTutorialPopupOrder() => tutorialUi.SortingOrder;
+    public int GetTutorialPopupOrder() => tutorialUi.GetTutorialPopupOrder();
 
     public bool IsTutorialPopupActive() => tutorialUi.IsHintUIOpen();
+
+    /// <summary>The back input, while the hint is the popup on top, closes the hint.</summary>
+    public void OnCompleteCurrentTask() => tutorialUi.CompleteCurrentTask();
 
     public static bool WasDoneIndependently(TutorialTaskID task) =>
         enabledManager?.independentTasksCompleted.Contains(task) == true;
@@ -261,6 +264,7 @@ public sealed partial class TutorialManager : Controllers
         Listen(RemoveFrom3DHighlights, RemoveObjectFromHighlightList);
         Listen(GameManager.OnStartNewGame, OnStartNewGame);
         Listen(SettingsController.SettingsTypeChanged, OnSettingsChanged);
+        Listen(CompleteCurrentTask, OnCompleteCurrentTask);
 
         // With the hint gone, nothing would tell the player why the selection cannot change.
         Listen(HideHintEvent, () => hasSelectedRequiredUnit = false);
@@ -384,6 +388,7 @@ public sealed partial class TutorialManager : Controllers
         activeTutorials.RemoveAll(active => active.id == id);
         running.OnCancelTutorial();
         running = null;
+        tutorialUi.OnCanceTutorial();
     }
 
     /// <summary>Stops every watch and delayed step of the lessons, bar the colony evaluation's delayed start.</summary>

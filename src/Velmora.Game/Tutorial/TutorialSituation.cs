@@ -9,7 +9,9 @@ public sealed class TutorialSituation
 
     public bool isTemperatureHot { get; set; }
     public bool isTemperatureCold { get; set; }
-    public Resources lowResource { get; set; } = Resources.Power;
+
+    /// <summary>The picture's name of the resource that ran short last, which the lessons' texts show.</summary>
+    public string lowResourceStringReference { get; set; } = GetIconForResource(Resources.Power);
     public DisasterWarningData? currentDisasterWarningData { get; set; }
 
     /// <summary>The first alert of each type that came from a region which a disaster was striking.</summary>
@@ -21,6 +23,20 @@ public sealed class TutorialSituation
         get => unitsRequiringService.GetValueOrDefault(alert).IfAlive();
         set => unitsRequiringService[alert] = value;
     }
+
+    /// <summary>The name under which a resource's picture is found in texts.</summary>
+    public static string GetIconForResource(Resources resource) =>
+        resource switch
+        {
+            Resources.Water => "Resource_Water",
+            Resources.Rock => "Resource_Rock",
+            Resources.Soil => "Resource_Soil",
+            Resources.Iron => "Resource_Iron",
+            Resources.Uranium => "Resource_Uranium",
+            Resources.Gold => "Resource_Gold",
+            Resources.Copper => "Resource_Copper",
+            _ => "Resource_Power",
+        };
 
     public void WriteTo(TutorialSaveData record)
     {

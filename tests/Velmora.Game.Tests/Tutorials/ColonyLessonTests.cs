@@ -48,7 +48,8 @@ public sealed class ColonyLessonTests : LessonTest
         Finish();
 
         Assert.Equal(LOW_ON_POWER_RESOURCE, Running);
-        Assert.Equal(Resources.Gold, Lessons.Situation.lowResource);
+        Assert.Equal("Resource_Gold", Lessons.Situation.lowResourceStringReference);
+        Assert.Contains("<sprite=Resource_Gold>", Game.Find<Label>("Hint/Description").Text);
     }
 
     [Fact]
@@ -61,5 +62,28 @@ public sealed class ColonyLessonTests : LessonTest
         Game.Seconds(0.5f);
 
         Assert.Equal(CAN_CHANGE_EMPLOYEES, Running);
+    }
+
+    // The first decoration starts its lesson, and a moment later its panel opens as if clicked, also when the lesson
+    // has ended in between; the two lessons about the shop count as done.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstDecorationOpensItsPanelAMomentAfterItsLessonStarts(bool endsMeanwhile)
+    {
+        Only(FIRST_SHOP_ITEM_PLACED);
+        var shop = Game.Main.m_shopItemManager;
+
+        var lamp = Game.Decorate(ShopCategory.Lamps);
+        Assert.Equal(FIRST_SHOP_ITEM_PLACED, Running);
+        Assert.NotSame(lamp, shop.selectedShopItem);
+        Assert.True(TutorialManager.IsTutorialCompleted(SHOP_ITEMS));
+        Assert.True(TutorialManager.IsTutorialCompleted(SHOW_SHOP_DESCRIPTION));
+
+        if (endsMeanwhile)
+            TutorialManager.CompleteTutorial.Raise(FIRST_SHOP_ITEM_PLACED);
+        Game.Seconds(0.3f);
+
+        Assert.Same(lamp, shop.selectedShopItem);
     }
 }

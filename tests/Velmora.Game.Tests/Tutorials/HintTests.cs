@@ -8,26 +8,44 @@ public sealed class HintTests : LessonTest
 {
     private string HintText => Game.Find<Label>("Hint/Description").Text;
 
+    // The hint's text is worded for the device in use when the hint comes up: a change of device shows in the next
+    // task's hint.
     [Fact]
-    public void AHintNamesTheControlsOfTheDeviceInHand()
+    public void AHintNamesTheControlsOfTheDeviceInUseWhenItComesUp()
     {
         Only(NAVIGATION_CONTROLS);
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(0.5f);
+        Assert.Contains("key:", HintText);
+
+        Game.Press(Game.Pad.LeftStickPress);
+        Game.Step();
+        Assert.Contains("key:", HintText);
+        Assert.DoesNotContain("pad:", HintText);
+
         TutorialManager.TryCompleteTutorialTask(TASK2_MOVE_LEFT_RIGHT_CONTROLS);
         Game.Seconds(0.5f);
-        Assert.Contains("key:Q", HintText);
+        Assert.Matches("pad:RB.*pad:RS", HintText);
+        Assert.DoesNotContain("key:", HintText);
+        Assert.Equal("", TutorialTexts.Glyphs("NoSuchAction"));
+    }
+
+    // A hint names the keys bound when it comes up: keys chosen meanwhile show in the next task's hint.
+    [Fact]
+    public void AHintNamesTheKeysBoundWhenItComesUp()
+    {
+        Only(NAVIGATION_CONTROLS);
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(0.5f);
 
         SettingsController.Instance.GetControls(ControlsSettingsType.ResetCameraAngle)!.defaultValStringPrimary = "K";
         SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
         Game.Step();
+        TutorialManager.TryCompleteTutorialTask(TASK2_MOVE_LEFT_RIGHT_CONTROLS);
+        Game.Seconds(0.5f);
+
+        Assert.Equal(TASK4_ROTATE_CONTROLS, CurrentTask);
         Assert.Contains("key:K", HintText);
-
-        Game.Press(Game.Pad.LeftStickPress);
-        Assert.Matches("pad:RB.*pad:RS", HintText);
-        Assert.DoesNotContain("key:", HintText);
-
-        Game.TapAt(new(900, 400));
-        Assert.Contains("Twist", HintText);
-        Assert.Equal("", TutorialTexts.Glyphs("NoSuchAction"));
     }
 
     private const string Dpad =
@@ -74,9 +92,9 @@ public sealed class HintTests : LessonTest
     [InlineData("Controller1", TASK1_ZOOM_CONTROLS, "Hold <sprite=pad:RT> to zoom in and <sprite=pad:LT> to zoom out.")]
     public void ACameraLessonOnAPadNamesEachOfItsControls(string scheme, TutorialTaskID task, string expected)
     {
-        Only(NAVIGATION_CONTROLS);
         SettingsController.SetControllerScheme.Raise(scheme);
         Game.Press(Game.Pad.LeftStickPress);
+        Only(NAVIGATION_CONTROLS);
         if (task != TASK1_ZOOM_CONTROLS)
             TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
         if (task == TASK4_ROTATE_CONTROLS)
@@ -171,15 +189,15 @@ public sealed class HintTests : LessonTest
     [Fact]
     public void AHintMayTakeItsTitleAndItsTextFromTablesOfTheirOwn()
     {
-        Only(SPACE_PORT);
-        Start(SPACE_PORT);
-        var task = TutorialManager.CurrentTask!;
+        Only(NAVIGATION_CONTROLS);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        var task = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)];
         (task.useExplicitTitleTable, task.taskTitleTable, task.taskTitle) = (true, "Misc", "button_cancel");
         (task.useKeysForDescription, task.taskDescriptionTableKey) = (true, "Misc");
         task.taskDescriptionRowKey = "problem_achievements_unreadable";
         task.descriptionVariables = [TutorialVariable.OptimalTemperatureMin];
-        SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
-        Game.Step();
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(0.5f);
 
         Assert.Equal(Localization.LocalizeString("Misc", "button_cancel").Text, Game.Find<Label>("Hint/Title").Text);
         Assert.StartsWith("Your achievement progress could not be read", HintText);
@@ -215,24 +233,78 @@ public sealed class HintTests : LessonTest
         Assert.False(Game.Main.m_GameMenu.IsOptionsOpen);
     }
 
+    // A hint already up goes behind a large window that opens, and comes to the front again when it closes; so does
+    // its help. The back input then closes the window, not the hint behind it.
+    [Fact]
+    public void AHintUpWhenAWindowOpensGoesBehindItUntilItCloses()
+    {
+        Only(NAVIGATION_CONTROLS);
+        Assert.NotNull(Game.TryFind("Hint"));
+        Assert.Equal(UiLayer.Tutorial, HelpOrder("Hint"));
+
+        Game.Click("Dock/Buildings");
+        Game.Seconds(1);
+        Assert.NotNull(Game.TryFind("Hint"));
+        Assert.Equal(UiLayer.Windows - 1, HelpOrder("Hint"));
+        Assert.Equal(UiLayer.Windows - 1, HelpOrder("Help Camera"));
+        Assert.Equal(UiLayer.Windows - 1, Lessons.GetTutorialPopupOrder());
+
+        Game.Press(Key.Escape);
+        Game.Seconds(1);
+        Assert.Equal(TASK1_ZOOM_CONTROLS, CurrentTask);
+        Assert.Equal(UiLayer.Tutorial, HelpOrder("Hint"));
+        Assert.Equal(UiLayer.Tutorial, HelpOrder("Help Camera"));
+    }
+
+    // A hint whose task starts under a large window waits for it to close, and the back input waits from the moment
+    // it is shown. What waited for a lesson that ended meanwhile does not come up.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AHintWaitsForAWindowButNotBeyondItsLessonWhileTheHelpStaysBehindIt(bool endsMeanwhile)
+    public void AHintWaitsForAWindowButNotBeyondItsLesson(bool endsMeanwhile)
     {
         Only(NAVIGATION_CONTROLS);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)];
+        (next.closingHintCompletesTutorialTask, next.onDemandUIs) = (true, ["Speed"]);
         Game.Click("Dock/Buildings");
-        Game.Seconds(1);
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(3);
         Assert.Null(Game.TryFind("Hint"));
-        Assert.Equal(UiLayer.Windows - 1, HelpOrder("Help Camera"));
+        Assert.Null(Game.TryFind("Help Speed"));
 
         if (endsMeanwhile)
             Finish();
         Game.Press(Key.Escape);
+        Game.Seconds(0.5f);
+        Assert.Equal(endsMeanwhile, Game.TryFind("Hint") is null);
+        Assert.Equal(endsMeanwhile, Game.TryFind("Help Speed") is null);
+        if (endsMeanwhile)
+            return;
+
+        Game.Press(Key.Escape);
+        Assert.Equal(TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
+        Game.Seconds(1);
+        Game.Press(Key.Escape);
+        Assert.Equal(TASK4_ROTATE_CONTROLS, CurrentTask);
+    }
+
+    // A hint taken away while it waits for a window does not come up by itself when the window closes.
+    [Fact]
+    public void AWaitingHintTakenAwayStaysAway()
+    {
+        Only(NAVIGATION_CONTROLS);
+        Game.Click("Dock/Buildings");
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(0.5f);
+        Assert.Null(Game.TryFind("Hint"));
+
+        TutorialManager.HideHint();
+        Game.Press(Key.Escape);
         Game.Seconds(1);
 
-        Assert.Equal(endsMeanwhile, Game.TryFind("Hint") is null);
-        Assert.Equal(endsMeanwhile, Game.TryFind("Help Camera") is null);
+        Assert.Equal(TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
+        Assert.Null(Game.TryFind("Hint"));
     }
 
     // Help that is up when a large window opens stays up: behind the window, or in front when its task says so.
@@ -242,8 +314,10 @@ public sealed class HintTests : LessonTest
     public void HelpAlreadyUpGoesBehindAWindowUnlessItsTaskKeepsItInFront(bool inFront, int orderUnderWindow)
     {
         Only(NAVIGATION_CONTROLS);
-        TutorialManager.CurrentTask!.onDemandUIs = ["Camera", "Speed"];
-        TutorialManager.CurrentTask!.activateOnDemandUIAboveImportantPanels = inFront;
+        var lesson = TutorialManager.currentActiveTutorial!;
+        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)];
+        (next.onDemandUIs, next.activateOnDemandUIAboveImportantPanels) = (["Camera", "Speed"], inFront);
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
         Game.Seconds(1);
         Assert.Equal(UiLayer.Tutorial, HelpOrder("Help Camera"));
 
@@ -257,9 +331,9 @@ public sealed class HintTests : LessonTest
         Assert.Equal(UiLayer.Tutorial, HelpOrder("Help Speed"));
     }
 
-    // Help names the controls of the device in hand: gamepad glyphs take the place of keys as soon as a pad is used.
+    // Help names the controls of the device in use when it comes up, and keeps them while it stays up.
     [Fact]
-    public void HelpFollowsTheDeviceInHand()
+    public void HelpTakesTheDeviceInUseWhenItComesUp()
     {
         Only(NAVIGATION_CONTROLS);
         Game.Seconds(1);
@@ -267,7 +341,16 @@ public sealed class HintTests : LessonTest
 
         Game.Press(Game.Pad.LeftStickPress);
         Game.Step();
+        Assert.Contains("key:", HelpText("Help Camera"));
 
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(1);
+        Assert.Contains("key:", HelpText("Help Camera"));
+
+        TutorialManager.CancelTutorial.Raise(NAVIGATION_CONTROLS);
+        Game.Seconds(0.5f);
+        Assert.Null(Game.TryFind("Help Camera"));
+        Start(NAVIGATION_CONTROLS);
         Assert.Contains("pad:", HelpText("Help Camera"));
         Assert.DoesNotContain("key:", HelpText("Help Camera"));
     }
@@ -282,17 +365,18 @@ public sealed class HintTests : LessonTest
     {
         Only(NAVIGATION_CONTROLS);
         var lesson = TutorialManager.currentActiveTutorial!;
-        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].onDemandUIs = ["Camera", "Speed"];
+        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].onDemandUIs = ["Speed", "Placing"];
         Game.Click("Dock/Buildings");
         TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
         Game.Seconds(1);
         Assert.Equal(TASK2_MOVE_LEFT_RIGHT_CONTROLS, CurrentTask);
-        Assert.Null(Game.TryFind("Help Camera") ?? Game.TryFind("Help Speed"));
+        Assert.Null(Game.TryFind("Help Camera") ?? Game.TryFind("Help Speed") ?? Game.TryFind("Help Placing"));
 
         Game.Press(Key.Escape);
         Game.Seconds(1);
 
-        Assert.Null(Game.TryFind("Help Camera"));
+        // The panels wait in the order of the tutorial's own list, not of the task's.
+        Assert.Null(Game.TryFind("Help Placing"));
         Assert.NotNull(Game.TryFind("Help Speed"));
     }
 
@@ -339,7 +423,7 @@ public sealed class HintTests : LessonTest
         Assert.NotNull(Game.TryFind("ItemDescription"));
     }
 
-    // Only the hint counts as the tutorial's popup, and only when closing it completes its task.
+    // Only the hint counts as the tutorial's popup, and only when closing the shown hint completes its task.
     [Theory]
     [InlineData(true, PopupCloseType.OK, true)]
     [InlineData(true, PopupCloseType.Close, true)]
@@ -352,10 +436,12 @@ public sealed class HintTests : LessonTest
     )
     {
         Only(NAVIGATION_CONTROLS);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)];
+        (next.closingHintCompletesTutorialTask, next.popupCloseType) = (completes, closeType);
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
         Game.Seconds(0.5f);
         Assert.NotNull(Game.TryFind("Hint"));
-        TutorialManager.CurrentTask!.closingHintCompletesTutorialTask = completes;
-        TutorialManager.CurrentTask.popupCloseType = closeType;
 
         Assert.Equal(isPopup, TutorialManager.IsATutorialPopupActive!());
         TutorialManager.HideHint();
@@ -363,31 +449,40 @@ public sealed class HintTests : LessonTest
         Assert.False(TutorialManager.IsATutorialPopupActive!());
     }
 
+    // Help comes with the task that names it and stays through it, building in hand or not; the next task that
+    // does not name it takes it away, and one that names it again keeps it up.
     [Fact]
-    public void ThePlacingHelpShowsOnlyWhileABuildingIsInHand()
+    public void HelpStandsFromItsTaskToTheNextTaskThatDoesNotNameIt()
     {
-        Only(PLACE_WATER_EXTRACTOR);
-        Start(PLACE_WATER_EXTRACTOR);
-        Assert.Contains("Placing", TutorialManager.CurrentTask!.onDemandUIs);
-        Assert.Null(Game.TryFind("Help Placing"));
-
-        Game.Units.OnUnitSelected(UnitType.WaterStorage);
+        Only(PLACE_WIND_POWER_PLANT);
+        TutorialManager.TryCompleteTutorialTask(TASK1_PLACE_POWER_UNIT_1);
+        TutorialManager.TryCompleteTutorialTask(TASK2_HIGHLIGHT_POWER_STORAGE);
         Game.Seconds(0.5f);
-        Assert.NotNull(Game.TryFind("Help Placing"));
-
-        Game.Main.m_CameraController.SetCameraToRegion(Game.Main.m_regionController.FirstSector.myRegion);
-        Game.Seconds(0.5f);
-        Assert.Null(Game.TryFind("Help Placing"));
-
-        Game.Main.m_CameraController.SetCameraToNormal();
-        Game.Units.OnUnitSelected(UnitType.WaterStorage);
-        Game.Seconds(0.5f);
-        Assert.NotNull(Game.TryFind("Help Placing"));
+        Assert.Equal(TASK1_PLACE_BUILDING_TUTORIAL, CurrentTask);
+        var placing = Game.Find<OnDemandUI>("Help Placing");
+        Assert.Null(Game.Units.ghostUnit);
 
         GridManager.OnCancleComand.Raise();
         Game.Seconds(0.5f);
-        Assert.Equal(TASK1_HIGHLIGHT_WATER_STORAGE, CurrentTask);
-        Assert.Null(Game.TryFind("Help Placing"));
+        Assert.True(placing.IsShown);
+
+        TutorialManager.TryCompleteTutorialTask(TASK1_PLACE_BUILDING_TUTORIAL);
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK3_WAIT_FOR_ROVERS_POPUP, CurrentTask);
+        Assert.False(placing.IsShown);
+        Assert.NotNull(Game.TryFind("Help Speed"));
+    }
+
+    // A practice done takes every help panel away, also the practising task's own.
+    [Fact]
+    public void APracticeDoneTakesItsHelpAway()
+    {
+        Only(NAVIGATION_CONTROLS);
+        Assert.NotNull(Game.TryFind("Help Camera"));
+
+        TutorialManager.OnCurrentInputsProcessed.Raise();
+        Game.Seconds(0.5f);
+        Assert.Null(Game.TryFind("Help Camera"));
     }
 
     [Fact]
@@ -462,6 +557,33 @@ public sealed class HintTests : LessonTest
         TutorialManager.EnableHighlightsEvent.Raise();
         early.HandleActiveTutorialTask();
         Assert.Equal((false, true), (early.IsHighlightActive, late.IsHighlightActive));
+    }
+
+    // A world hint up stays up into a following world-hint task, which may word it from a table and row of its own.
+    [Fact]
+    public void AWorldHintStaysUpIntoTheNextWorldHintTaskInItsOwnWords()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        var next = lesson.tasks[lesson.GetTaskIndex(TASK7_SUCCESSFUL_POWER_SETUP)];
+        (next.taskType, next.useKeysForDescription3D) = (TutorialTaskType.Hint3d, true);
+        (next.hint3DTableKey, next.hint3DRowKey) = ("Misc", "problem_achievements_unreadable");
+        next.hint3dVariables = [TutorialVariable.OptimalTemperatureMin];
+        TutorialManager.TryCompleteTutorialTask(TASK5_HIGHLIGHT_WIND_POWER_PLANT);
+        Game.Seconds(0.5f);
+        Game.Click("Group Power");
+        Game.Click("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+        Assert.NotNull(Game.TryFind("WorldHint"));
+
+        TutorialManager.TryCompleteTutorialTask(TASK6_BUILDING_ROTATION_HINT3D);
+        Game.Seconds(0.5f);
+
+        Assert.Equal(TASK7_SUCCESSFUL_POWER_SETUP, CurrentTask);
+        Assert.NotNull(Game.TryFind("WorldHint"));
+        string text = Game.Find("WorldHint").Entity.FindAll<Label>().Single().Text;
+        Assert.StartsWith("Your achievement progress could not be read", text);
+        Assert.EndsWith($"\n{TemperatureController.OptimalTemperatureRange.X:0}", text);
     }
 
     // Pictures and texts only keep the flag; an action-centre highlight frames its entry, and elsewhere keeps the flag.

@@ -26,6 +26,32 @@ public sealed class OutlineTests() : LessonTest(SecondCampaign)
         Assert.Same(controller, OutlineEffectController.Instance);
     }
 
+    // Outlining appends the controller's material once per renderer, and removing takes the last material away again,
+    // but never a renderer's only one.
+    [Fact]
+    public void TheOutlineIsAMaterialAppendedOnceAndTakenOffTheEnd()
+    {
+        var controller = OutlineEffectController.Instance;
+        Assert.Same(Outline.Material, controller.outlineMaterial);
+        (Entity a, MeshRenderer body) = Thing("A");
+        var own = body.Material;
+
+        controller.OutlineObjects([a]);
+        controller.OutlineObjects([a]);
+        Assert.Equal([own, controller.outlineMaterial], body.Materials);
+        Assert.True(body.IsOutlined);
+
+        controller.RemoveObjects([a]);
+        Assert.Equal([own], body.Materials);
+        Assert.False(body.IsOutlined);
+
+        controller.OutlineObjects([a]);
+        body.Materials = [own];
+        controller.RemoveObjects([a]);
+        Assert.Equal([own], body.Materials);
+        Assert.False(controller.IsOutlining(body));
+    }
+
     [Fact]
     public void TheControllerDrawsFromTheCacheBelowItOrOneItMakes()
     {

@@ -9,6 +9,9 @@ public static class Outline
         Statics.OnReset(ResetStatics);
     }
 
+    /// <summary>A renderer that holds this among its materials is drawn by the outline pass.</summary>
+    public static Material Material { get; } = new("outline") { Name = "Outline" };
+
     public static Color Color { get; set; }
 
     /// <summary>In pixels of a picture 1080 high.</summary>

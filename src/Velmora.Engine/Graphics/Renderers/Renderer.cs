@@ -18,8 +18,31 @@ public abstract class Renderer : Component
     /// <summary>Not drawn further than this from the camera.</summary>
     public float DrawDistance { get; set; } = float.PositiveInfinity;
 
+    private Material[] laterMaterials = [];
+
+    /// <summary>
+    /// <see cref="Material"/> first, then the materials drawn over it in passes of their own; the only such material
+    /// is the <see cref="Outline"/>'s, which puts the renderer in the outline pass.
+    /// </summary>
+    public Material[] Materials
+    {
+        get => [Material, .. laterMaterials];
+        set =>
+            (Material, laterMaterials) = value is [var first, .. var later] ? (first, later) : (Material.Default, []);
+    }
+
     /// <summary>Draws the <see cref="Outline"/> around this object, also where it is hidden.</summary>
-    public bool IsOutlined { get; set; }
+    public bool IsOutlined
+    {
+        get => Array.IndexOf(laterMaterials, Outline.Material) >= 0;
+        set
+        {
+            if (value != IsOutlined)
+                laterMaterials = value
+                    ? [.. laterMaterials, Outline.Material]
+                    : [.. laterMaterials.Where(m => m != Outline.Material)];
+        }
+    }
 
     /// <summary>The world box around what is drawn.</summary>
     public abstract Bounds Bounds { get; }

@@ -76,7 +76,7 @@ public class TabChangeUIHolder : Image
         updateValRoutine = Extensions.DelayMethod(SchemeChangeDelay, UpdateValues);
     }
 
-    private void Show(Sprite sprite) => (Sprite, Visible) = (sprite, true);
+    protected void Show(Sprite sprite) => (Sprite, Visible) = (sprite, true);
 
-    private void Hide() => (Sprite, Visible) = (null, false);
+    protected void Hide() => (Sprite, Visible) = (null, false);
 }

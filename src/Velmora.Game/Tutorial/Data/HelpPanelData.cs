@@ -5,9 +5,6 @@ public sealed class HelpPanelData
 {
     public string title = "";
     public HelpLine[] lines = [];
-
-    /// <summary>The panel tells how to place, so it shows only while a building or decoration is in hand.</summary>
-    public bool whilePlacing;
 }
 
 /// <summary>One thing the player can do, and how it is done on each kind of device.</summary>

@@ -40,7 +40,16 @@ public sealed class TutorialTaskData
     public Vector2? hintPosition;
     public bool activateHintAboveImportantPanels;
 
+    /// <summary>The sorting order given to the hint's arrow, where the hint has one.</summary>
+    public int overrideArrowOrder;
+
     public string? hint3dText;
+
+    /// <summary>The world hint's text is the row <see cref="hint3DRowKey"/> of the table <see cref="hint3DTableKey"/>.</summary>
+    public bool useKeysForDescription3D;
+    public string? hint3DTableKey;
+    public string? hint3DRowKey;
+    public TutorialVariable[] hint3dVariables = [];
     public UnitType hint3dTargetType;
     public Vector3 hint3dPositionOffset;
 

@@ -5,7 +5,11 @@ public sealed class OutlineEffectController : Component, IOutlineController
 {
     private static OutlineEffectController? instance;
 
+    /// <summary>The renderers that carry <see cref="outlineMaterial"/> from this controller.</summary>
     private readonly List<Renderer> m_renderers = [];
+
+    /// <summary>Appended to an outlined renderer's materials; the engine's outline pass draws what holds it.</summary>
+    public Material outlineMaterial = Outline.Material;
 
     /// <summary>The renderers the outline pass draws, on this object or a child made for it.</summary>
     public IOutlineRendererCache? outlineCache { get; private set; }
@@ -28,20 +32,27 @@ public sealed class OutlineEffectController : Component, IOutlineController
             if (m_renderers.Contains(renderer))
                 continue;
             m_renderers.Add(renderer);
-            renderer.IsOutlined = true;
+            renderer.Materials = [.. renderer.Materials, outlineMaterial];
         }
     }
 
+    /// <summary>Takes the last material away from each listed renderer of the objects, unless it has only one.</summary>
     public void RemoveObjects(Entity[] objects)
     {
         if (outlineCache is null)
             return;
         foreach (Renderer renderer in GetRenderers(objects))
         {
-            if (m_renderers.Remove(renderer))
-                renderer.IsOutlined = false;
+            if (!m_renderers.Remove(renderer))
+                continue;
+            var materials = renderer.Materials;
+            if (materials.Length >= 2)
+                renderer.Materials = materials[..^1];
         }
     }
+
+    /// <summary>Whether the renderer carries this controller's outline.</summary>
+    public bool IsOutlining(Renderer renderer) => m_renderers.Contains(renderer);
 
     /// <summary>The enabled renderers on the objects and their active children, object by object.</summary>
     public static List<Renderer> GetRenderers(IEnumerable<Entity?> objects)

@@ -100,7 +100,7 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
         if (status != ResourceStatus.LessProduction)
             return;
 
-        Situation.lowResource = resource;
+        Situation.lowResourceStringReference = TutorialSituation.GetIconForResource(resource);
         Report(Low_On_Power_Resource, LOW_ON_POWER_RESOURCE);
     }
 
@@ -185,9 +185,13 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
 
         UpdateTutorialCameraTargets.Raise(item.Entity, item.Entity);
         StartTutorial.Raise(FIRST_SHOP_ITEM_PLACED);
+        if (RunningLesson != FIRST_SHOP_ITEM_PLACED)
+            return;
+
+        // The panel of a decoration sold meanwhile cannot open.
         After(Wait.RealSeconds(ItemPanelDelay), () =>
         {
-            if (RunningLesson == FIRST_SHOP_ITEM_PLACED && item.IsAlive)
+            if (item.IsAlive)
                 Main.m_shopItemManager.OnPlacedItemClick(item);
         });
     }

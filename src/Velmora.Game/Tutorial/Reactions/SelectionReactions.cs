@@ -119,7 +119,8 @@ public sealed class SelectionReactions(ReferenceClass main, EmploymentUIManager 
     private void OnChangeCameraState(CameraState view)
     {
         if (
-            view == CameraState.Normal
+            IsTeaching
+            && view == CameraState.Normal
             && Main.m_GameManager.selectedSector?.availableResources.Contains(Resources.Rock) == true
         )
             DoneIfRunning(TASK_HIGHLIGHT_SECTOR_WITH_ROCK);

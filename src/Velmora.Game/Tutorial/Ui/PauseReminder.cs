@@ -5,15 +5,17 @@ public sealed class PauseReminder(ReferenceClass main, Element pauseButton) : Co
 {
     private HighlightFrame? pauseButtonHighlight;
 
-    protected override void OnEnable()
-    {
-        Listen(GameManager.PauseStateChange, OnPauseStateChange);
-        Listen(TutorialManager.OnTutorialComplete, (_, _) => Show(false));
-    }
+    protected override void OnEnable() => Listen(GameManager.PauseStateChange, OnPauseStateChange);
 
-    /// <summary>A pause outside a lesson, or under the end-of-campaign popup, leaves the reminder as it is.</summary>
+    /// <summary>
+    /// A pause outside a lesson, or under the end-of-campaign popup, leaves the reminder as it is; so does anything
+    /// before the colony is up or while the lessons are hidden.
+    /// </summary>
     private void OnPauseStateChange(bool isPaused)
     {
+        if (!GameManager.HasGameInitialized || !TutorialManager.CanShowTutorials)
+            return;
+
         if (!isPaused)
             Show(false);
         else if (TutorialManager.IsATutorialActive && !main.m_tutorialManager.IsTutorialCampaignOverPopupActive)

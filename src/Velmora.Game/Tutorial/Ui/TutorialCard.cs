@@ -17,11 +17,21 @@ public abstract class TutorialCard : View
     private readonly IconButton closeButton;
     private readonly Row footer;
 
+    /// <summary>The display name of the stick that steers the cursor in the usual scheme.</summary>
+    private const string CursorStick = "LS";
+
     protected TutorialCard(float width, Action close)
     {
         okButton = Kit.Primary("", close).Compact().MinWidth(Theme.ButtonWidth).Named("Ok");
         closeButton = Kit.GhostButton(Icons.Close, close).Named("Close");
-        footer = Kit.Row(stepText, new Spacer(), new TabChangeUIHolder(InputNames.CancelSelectionSecondary), okButton);
+        // On a gamepad: the stick that steers the cursor to the button, and the button that closes the card.
+        var padHints = new Row(
+            new CursorMoverFoundCheck(InputNames.VirtualCursor, CursorStick),
+            new ControllerSpriteSwapTutorial(InputNames.CancelSelectionSecondary)
+        )
+            .Gap(Theme.GapSmall)
+            .With(new ControllerUIToggler());
+        footer = Kit.Row(stepText, new Spacer(), padHints, okButton);
         var heading = Kit.Row(Kit.Icon("icon:LightbulbOn").Tint(Theme.Gold), titleText, closeButton);
         this.Width(width)
             .Add(

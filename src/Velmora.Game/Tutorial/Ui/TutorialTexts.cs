@@ -66,12 +66,19 @@ public sealed partial class TutorialTexts(ReferenceClass main)
         );
     }
 
+    /// <summary>The world hint's line, from its own key or from a table and row with the colony's figures.</summary>
+    public LocalizedString? WorldHint(TutorialTaskData task) =>
+        task is { useKeysForDescription3D: true, hint3DTableKey: { } table, hint3DRowKey: { } row }
+            ? new(table, row, [.. task.hint3dVariables.Select(ValueOf)])
+        : task.hint3dText is { } key ? Text(key)
+        : null;
+
     private object ValueOf(TutorialVariable variable)
     {
         var units = main.m_UnitManager;
         return variable switch
         {
-            TutorialVariable.LowResource => Icons.Of(main.m_tutorialManager.Situation.lowResource).Tag(),
+            TutorialVariable.LowResource => $"<sprite={main.m_tutorialManager.Situation.lowResourceStringReference}>",
             TutorialVariable.ApartmentCapacity => units
                 .FetchUnitData(UnitType.Apartments)
                 .baseSettings.numberOfEmpoyees[0],

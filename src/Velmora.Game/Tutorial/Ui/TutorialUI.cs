@@ -1,44 +1,41 @@
 namespace Velmora;
 
-/// <summary>Shows the current task's card and help panels, and keeps them from covering the game's windows.</summary>
-public sealed class TutorialUI : Canvas
+/// <summary>
+/// Shows what each new task asks for (its description, its hint and its help panels) and keeps them from covering the
+/// game's large windows.
+/// </summary>
+public sealed partial class TutorialUI : Canvas
 {
-    /// <summary>Real seconds in which a new card ignores the back input, which may have been meant for something else.</summary>
-    private const float BackButtonDelay = 1.1f;
-
-    /// <summary>The last lesson talks about the results of a mission, which are a menu.</summary>
-    private const int AboveResults = UiLayer.Menus + 1;
-
-    /// <summary>Where help goes while a large window is open, unless its task wants it in front.</summary>
-    private const int HelpBehindWindows = UiLayer.Windows - 1;
-
     /// <summary>Asks for the camera to be taken to a sector, by its id.</summary>
     public static readonly Signal<int> redirectToSector = new();
+
+    /// <summary>Real seconds in which a new hint ignores the back input, which may have been meant for something else.</summary>
+    public float backButtonDelay = 1.1f;
 
     private readonly ReferenceClass main;
     private readonly TutorialTexts texts;
     private readonly TutorialUiHint hintUI;
     private readonly TutorialUiItemDescription itemDescriptionUI;
-    public readonly TutorialUiSkipTutorial skipTutorialUI = new();
+    public readonly TutorialUiSkipTutorial skipTutorialUI;
     private readonly OnDemandUI[] onDemandUIs;
     private readonly Canvas helpCanvas = new Canvas(sortingOrder: UiLayer.Tutorial).Named("TutorialHelp");
-    private bool isHintDismissed;
-    private bool isDescriptionDismissed;
-    private bool isHelpDismissed;
 
-    /// <summary>
-    /// Help that a task asks for while a window covers the screen waits for it to close, and one wait is kept at a
-    /// time: only the last panel to start waiting comes up.
-    /// </summary>
-    private string? waitingHelp;
-    private bool isHelpWaiting;
+    /// <summary>The lesson whose task was announced last; none between lessons.</summary>
+    public Tutorial? currentActiveTutorial { get; private set; }
+
+    /// <summary>The hint in view can be closed, and closing it completes its task.</summary>
+    public bool areHintButtonsActive { get; private set; }
+
     private float hintUIStartTime;
+    private Routine? hintWait;
+    private Routine? onDemandWait;
 
     public TutorialUI(ReferenceClass main, HudFrame hud, InterfaceLabels labels, TutorialCatalogue catalogue)
         : base(sortingOrder: UiLayer.Tutorial)
     {
         this.main = main;
         texts = new(main);
+        skipTutorialUI = new TutorialUiSkipTutorial(CancelTutorial);
         hintUI = new TutorialUiHint(CloseCard).Named("Hint");
         itemDescriptionUI = new TutorialUiItemDescription(labels, CloseCard).Named("ItemDescription");
         onDemandUIs = [.. catalogue.helpPanels.Select(panel => new OnDemandUI(panel.Key, panel.Value))];
@@ -48,10 +45,15 @@ public sealed class TutorialUI : Canvas
             .Add(onDemandUIs.AsEnumerable<Element>())
             .With(new PlacedBox { Rank = OverlayRank.Help, Avoids = Obstacle.Plate | Obstacle.Subject });
         helpCanvas.Add(help.Anchor(Anchors.BottomRight, -HelpMargin.X, HelpMargin.Y));
-        this.Named("Tutorial").Add(hintUI, itemDescriptionUI);
+        foreach (var panel in onDemandUIs)
+            panel.SetCanvas(helpCanvas, goBehindCanvasOrder: HelpBehindWindows);
+        this.Named("Tutorial").Add(itemDescriptionUI);
         hud.Bottom.Add(skipTutorialUI);
         skipTutorialUI.Entity.SiblingIndex = 0;
     }
+
+    /// <summary>Where help and hints go while a large window is open, unless their task wants them in front.</summary>
+    public const int HelpBehindWindows = UiLayer.Windows - 1;
 
     /// <summary>One of the large windows is open.</summary>
     public bool IsAnyImportantPanelActive => ViewPanelController.TopPanel?.uiPriority >= UiLayer.Windows;
@@ -59,34 +61,24 @@ public sealed class TutorialUI : Canvas
     /// <summary>Clear of the dock and its timers.</summary>
     private static Vector2 HelpMargin => new(30, 270);
 
-    private TutorialCard? ShownCard =>
-        hintUI.IsShown ? hintUI
-        : itemDescriptionUI.IsShown ? itemDescriptionUI
-        : null;
-
     /// <summary>The hint is up and closing it completes its task; an item description does not count.</summary>
-    public bool IsHintUIOpen() =>
-        hintUI.IsShown && TutorialManager.CurrentTask is { closingHintCompletesTutorialTask: true };
+    public bool IsHintUIOpen() => areHintButtonsActive && hintUI.IsShown;
+
+    /// <summary>The layer of the hint's canvas, against which the panels' priorities are weighed.</summary>
+    public int GetTutorialPopupOrder() => hintUI.CanvasOrder;
 
     protected override void OnEnable()
     {
         base.OnEnable();
         TutorialManager.IsATutorialPopupActive = IsHintUIOpen;
-        TutorialManager.TutorialPopupOrder = () => SortingOrder;
-        Listen(Tutorial.OnTaskChange, (_, task) => OnTutorialTaskChange(task));
-        Listen(TutorialManager.HideHintEvent, () => isHintDismissed = true);
-        Listen(TutorialManager.OnCurrentInputsProcessed, () => isHelpDismissed = true);
-        Listen(TutorialManager.CompleteCurrentTask, CompleteCurrentTask);
-        Listen(UserInput.OnActiveControlDeviceChange, _ => FillPanels());
-        Listen(SettingsController.SettingsTypeChanged, _ => FillPanels());
-        Listen(GameMenu.ToggleUI, isHidden =>
-            (Alpha, Interactable, helpCanvas.Alpha, helpCanvas.Interactable) = (
-                isHidden ? 0 : 1,
-                !isHidden,
-                isHidden ? 0 : 1,
-                !isHidden
-            )
-        );
+        TutorialManager.TutorialPopupOrder = GetTutorialPopupOrder;
+        Listen(Tutorial.OnTaskChange, OnTutorialTaskChange);
+        Listen(TutorialManager.OnTutorialComplete, CompleteTutorial);
+        Listen(TutorialManager.HideHintEvent, OnHideHintEvent);
+        Listen(GameManager.OnToggleImportantUI, OnToggleImportantUI);
+        // Help that waits for its window must not come up once its practice is over.
+        Listen(TutorialManager.OnCurrentInputsProcessed, () => StopRoutine(onDemandWait));
+        Listen(GameMenu.ToggleUI, OnToggleGameUI);
     }
 
     protected override void OnDisable()
@@ -95,51 +87,94 @@ public sealed class TutorialUI : Canvas
         (TutorialManager.IsATutorialPopupActive, TutorialManager.TutorialPopupOrder) = (null, null);
     }
 
-    // What is shown follows from the current task alone, so nothing can outlive the task that asked for it.
-    protected override void OnUpdate()
-    {
-        var task = TutorialManager.CurrentTask;
-        SortingOrder = main.m_GameMenu.IsCampaignResultOpen ? AboveResults : UiLayer.Tutorial;
-        bool isCovered = IsAnyImportantPanelActive;
-        bool showsCard = task is not null && (!isCovered || task.activateHintAboveImportantPanels);
-        // Help that had to wait comes up on the first frame without a large window; help already up goes behind one.
-        if (!isCovered)
-            isHelpWaiting = false;
-        bool showsHelp = task is not null && !isHelpDismissed && !isHelpWaiting;
-        helpCanvas.SortingOrder =
-            isCovered && task is { activateOnDemandUIAboveImportantPanels: false }
-                ? HelpBehindWindows
-                : UiLayer.Tutorial;
+    /// <summary>The last lesson talks about the results of a mission, which are a menu, so its hint stands above them.</summary>
+    protected override void OnUpdate() => hintUI.IsAboveMenus = main.m_GameMenu.IsCampaignResultOpen;
 
-        // Only the card lets go of a held selection, and the hold would keep the window that covers it from closing.
-        if (isCovered && !showsCard)
-            main.m_tutorialManager.hasSelectedRequiredUnit = false;
-        // The back input waits from the moment the hint is actually shown.
-        if (!hintUI.IsShown)
-            hintUIStartTime = Time.RealNow;
-        hintUI.SetShown(showsCard && !isHintDismissed && task is { ShowsHint: true });
-        itemDescriptionUI.SetShown(
-            showsCard && !isDescriptionDismissed && task is { taskType: TutorialTaskType.ItemDescription }
-        );
-        bool isPlacing = main.m_UnitManager.IsPositioning;
-        foreach (var panel in onDemandUIs)
+    private void OnToggleGameUI(bool isHidden)
+    {
+        foreach (Canvas canvas in (ReadOnlySpan<Canvas>)[this, hintUI.canvas, helpCanvas])
+            (canvas.Alpha, canvas.Interactable) = (isHidden ? 0 : 1, !isHidden);
+    }
+
+    public void OnTutorialTaskChange(Tutorial tut, TutorialTaskData task)
+    {
+        currentActiveTutorial = tut;
+        // What waited for a window was the last task's; the new one asks again for what it needs.
+        StopRoutine(onDemandWait);
+        switch (task.taskType)
         {
-            bool isAsked =
-                task?.onDemandUIs.Contains(panel.Label) == true && (waitingHelp is null || waitingHelp == panel.Label);
-            panel.SetShown(showsHelp && isAsked && (isPlacing || !panel.IsForPlacing));
+            case TutorialTaskType.ItemDescription:
+                ShowItemDescriptionUI(task, isInstant: false);
+                break;
+            case TutorialTaskType.FullScreenPopup or TutorialTaskType.ItemHighlight:
+                HideItemDescriptionUI(task, isInstant: true);
+                break;
+            case TutorialTaskType.Hint:
+                ShowHintUI(task, isInstant: false);
+                break;
         }
+
+        if (task.showHint)
+        {
+            if (hintUI.IsShown)
+                HideHintUI(task, isInstant: true);
+            ShowHintUI(task, isInstant: false);
+        }
+        else if (task.taskType != TutorialTaskType.Hint)
+            HideHintUI(task, isInstant: false);
+
+        if (task.onDemandUIs.Length > 0)
+            ShowOnDemandUIs(task.onDemandUIs);
     }
 
-    private void OnTutorialTaskChange(TutorialTaskData task)
+    public void ShowItemDescriptionUI(TutorialTaskData task, bool isInstant)
     {
-        (isHintDismissed, isDescriptionDismissed, isHelpDismissed) = (false, false, false);
-        isHelpWaiting = IsAnyImportantPanelActive && !task.activateOnDemandUIAboveImportantPanels;
-        waitingHelp = isHelpWaiting
-            ? Array.FindLast(onDemandUIs, panel => task.onDemandUIs.Contains(panel.Label))?.Label
-            : null;
-        ShownCard?.Hide(instant: true);
-        FillPanels();
+        if (currentActiveTutorial is { } lesson)
+            itemDescriptionUI.Fill(
+                lesson,
+                task,
+                TutorialTexts.Text(task.taskTitle),
+                TutorialTexts.Text(task.taskDescription)
+            );
+        itemDescriptionUI.Show(isInstant);
     }
+
+    public void HideItemDescriptionUI(TutorialTaskData task, bool isInstant) => itemDescriptionUI.Hide(isInstant);
+
+    public void ShowHintUI(TutorialTaskData task, bool isInstant)
+    {
+        hintUI.SetArrowOrder(task.overrideArrowOrder);
+        areHintButtonsActive = task.closingHintCompletesTutorialTask;
+        if (currentActiveTutorial is { } lesson)
+            hintUI.Fill(lesson, task, TutorialTexts.HintTitle(task), texts.Description(task));
+        hintUI.Place(task);
+
+        StopRoutine(hintWait);
+        if (!IsAnyImportantPanelActive || task.activateHintAboveImportantPanels)
+        {
+            hintUIStartTime = Time.RealNow;
+            hintUI.Show(isInstant);
+            hintUI.BringToFront(true);
+            return;
+        }
+
+        // A hold on the selection is let go by the hint alone, and the window it waits for could not close.
+        main.m_tutorialManager.hasSelectedRequiredUnit = false;
+        hintWait = After(Wait.Until(() => !IsAnyImportantPanelActive), () =>
+        {
+            hintUIStartTime = Time.RealNow;
+            hintUI.Show(isInstant);
+        });
+    }
+
+    /// <summary>A hint put away does not come back by itself, also when it was still waiting for a window.</summary>
+    public void HideHintUI(TutorialTaskData? task, bool isInstant)
+    {
+        StopRoutine(hintWait);
+        hintUI.Hide(isInstant);
+    }
+
+    public void OnHideHintEvent() => HideHintUI(null, isInstant: false);
 
     /// <summary>Offers, the first time it is asked in a game that is not a teaching campaign, to play without lessons.</summary>
     public void ShowSkipTutorialUI(bool isTutorialCampaign)
@@ -148,47 +183,81 @@ public sealed class TutorialUI : Canvas
             skipTutorialUI.Show(isInstant: false);
     }
 
+    /// <summary>Switches the lessons off for the rest of the game.</summary>
+    public static void SkipTutorial() => TutorialManager.ToggleTutorial.Raise(false);
+
+    /// <summary>The skip button's and the skip input's answer: the offer goes, then the lessons.</summary>
+    public void CancelTutorial()
+    {
+        skipTutorialUI.Hide();
+        SkipTutorial();
+    }
+
     /// <summary>A hint's own button that takes the camera to the sector it talks about.</summary>
     public void RedirectToSector(int index) => redirectToSector.Raise(index);
-
-    private void FillPanels()
-    {
-        if (TutorialManager.currentActiveTutorial is not { currentData: { } task } lesson)
-            return;
-
-        TutorialCard card = task.ShowsHint ? hintUI : itemDescriptionUI;
-        var title = task.ShowsHint ? TutorialTexts.HintTitle(task) : TutorialTexts.Text(task.taskTitle);
-        card.Fill(lesson, task, title, texts.Description(task));
-        hintUI.Place(task);
-        foreach (var panel in onDemandUIs)
-            panel.SetUIType();
-    }
 
     /// <summary>The back input closes the hint once it has been up for a moment, and completes its task if it says so.</summary>
     public void CompleteCurrentTask()
     {
-        var lesson = TutorialManager.currentActiveTutorial;
-        if (lesson is null && !IsHintUIOpen())
+        if (currentActiveTutorial is null && !IsHintUIOpen())
             return;
-        if (Time.RealNow - hintUIStartTime < BackButtonDelay)
+        if (Time.RealNow - hintUIStartTime < backButtonDelay)
             return;
 
-        var task = lesson?.currentData;
+        var task = currentActiveTutorial?.currentData;
         if (task?.taskType == TutorialTaskType.ItemDescription)
-            isDescriptionDismissed = true;
-        TutorialManager.HideHint();
+            HideItemDescriptionUI(task, isInstant: false);
+        HideHintUI(task, isInstant: false);
         if (task is { closingHintCompletesTutorialTask: true })
-            lesson!.CompleteCurrentTask();
+            currentActiveTutorial!.CompleteCurrentTask();
     }
 
+    /// <summary>The card's own button and cross.</summary>
     private void CloseCard()
     {
-        if (ShownCard is null || TutorialManager.currentActiveTutorial is not { currentData: { } task } lesson)
+        if (currentActiveTutorial is not { currentData: { } task } lesson)
             return;
 
-        isDescriptionDismissed = task.taskType == TutorialTaskType.ItemDescription;
+        if (task.taskType == TutorialTaskType.ItemDescription)
+            HideItemDescriptionUI(task, isInstant: false);
         TutorialManager.HideHint();
         if (task.closingHintCompletesTutorialTask)
             lesson.CompleteCurrentTask();
+    }
+
+    /// <summary>A large window opened or closed: the hint and the help go behind it, unless their task says otherwise.</summary>
+    public void OnToggleImportantUI(bool isActive)
+    {
+        if (currentActiveTutorial is not { currentTaskIndex: >= 0, currentData: { } task })
+            return;
+
+        bool isHintInFront = !isActive || task.activateHintAboveImportantPanels;
+        hintUI.BringToFront(isHintInFront);
+        if (!isHintInFront)
+            main.m_tutorialManager.hasSelectedRequiredUnit = false;
+        foreach (var panel in onDemandUIs)
+            panel.BringToFront(!isActive || task.activateOnDemandUIAboveImportantPanels);
+    }
+
+    /// <summary>The end of a lesson, completed or cancelled, takes all its panels away.</summary>
+    public void CompleteTutorial(Tutorial tut, bool isActive)
+    {
+        if (isActive)
+            HideAllTutorialUI();
+    }
+
+    public void OnCanceTutorial() => HideAllTutorialUI();
+
+    private void HideAllTutorialUI()
+    {
+        StopRoutine(hintWait);
+        StopRoutine(onDemandWait);
+        if (itemDescriptionUI.Visible)
+            itemDescriptionUI.Hide(instant: false);
+        if (hintUI.Visible)
+            hintUI.Hide(instant: false);
+        foreach (var panel in onDemandUIs)
+            panel.HideUI(isInstant: false);
+        currentActiveTutorial = null;
     }
 }

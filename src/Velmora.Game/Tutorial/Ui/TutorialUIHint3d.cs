@@ -1,60 +1,76 @@
 namespace Velmora;
 
-/// <summary>A line of advice that floats over the building being placed.</summary>
+/// <summary>A line of advice that floats over the building being placed, once its button has been clicked.</summary>
 public sealed class TutorialUIHint3d : Component
 {
     private readonly Label uiText = Kit.Text();
     private readonly WorldCanvas canvas3d;
+    private readonly View uiView;
     private readonly ReferenceClass main;
+    private readonly TutorialTexts texts;
+    private Vector3 followOffset;
 
     public TutorialUIHint3d(ReferenceClass main)
     {
         this.main = main;
-        canvas3d = new WorldCanvas(sortingOrder: UiLayer.WorldBoards)
+        texts = new(main);
+        uiView = new View(new Image().AsPlate().Border(Theme.Gold).Padding(Theme.Gap, Theme.GapSmall).Row(uiText))
             .Named("WorldHint")
-            .Add(new Image().AsPlate().Border(Theme.Gold).Padding(Theme.Gap, Theme.GapSmall).Row(uiText))
+            .PassThrough();
+        canvas3d = new WorldCanvas(sortingOrder: UiLayer.WorldBoards)
+            .Named("WorldHintCanvas")
+            .Add(uiView)
             .PassThrough()
-            .With(new PlacedBox { Rank = OverlayRank.WorldNote, Avoids = Obstacle.Plate | Obstacle.Board })
-            .Hidden();
+            .With(new PlacedBox { Rank = OverlayRank.WorldNote, Avoids = Obstacle.Plate | Obstacle.Board });
     }
 
-    /// <summary>The player has picked the building that the hint talks about.</summary>
-    private bool isShown;
+    public Vector3 CanvasPosition => canvas3d.Entity.Position;
 
-    private Vector3 followOffset;
+    public void ShowUI(bool isInstant)
+    {
+        if (!uiView.IsShown)
+            uiView.Show(isInstant);
+    }
+
+    public void HideUI(bool isInstant)
+    {
+        if (uiView.IsShown)
+            uiView.Hide(isInstant);
+    }
 
     protected override void OnEnable()
     {
-        Listen(Tutorial.OnTaskChange, (_, task) => OnTutTaskChange(task));
+        Listen(Tutorial.OnTaskChange, OnTutTaskChange);
+        Listen(GridManager.OnCancleComand, OnCancelUnitSelection);
         Listen(GameManager.onUnitSelect, OnUnitSelect);
-        Listen(GridManager.OnCancleComand, HideUI);
-        Listen(MissionController.UnitAdded, _ => HideUI());
+        Listen(MissionController.UnitAdded, OnBaseUnitAdded);
     }
 
-    /// <remarks>
-    /// A hint is also put away once no lesson asks for it, so that a lesson ended with its building in hand does not
-    /// leave it floating.
-    /// </remarks>
-    protected override void OnLateUpdate()
-    {
-        bool isAsked = TutorialManager.CurrentTask is { taskType: TutorialTaskType.Hint3d };
-        if (isAsked && main.m_tutorialManager.hint3dTarget is { IsAlive: true } target)
-            canvas3d.Entity.Position = target.Position + followOffset;
-        canvas3d.Visible = isShown && isAsked;
-    }
+    /// <summary>After every update, so that the hint stands where the building in hand ended the frame.</summary>
+    protected override void OnLateUpdate() => UpdatePositionWithTarget();
 
-    private void OnTutTaskChange(TutorialTaskData task)
+    public void UpdatePositionWithTarget()
     {
-        HideUI();
-        if (task.taskType != TutorialTaskType.Hint3d)
+        if (TutorialManager.CurrentTask is not { taskType: TutorialTaskType.Hint3d })
             return;
+        if (main.m_tutorialManager.hint3dTarget is { IsAlive: true } target)
+            canvas3d.Entity.Position = target.Position + followOffset;
+    }
+
+    public void OnTutTaskChange(Tutorial tut, TutorialTaskData task)
+    {
+        if (task.taskType != TutorialTaskType.Hint3d)
+        {
+            HideUI(isInstant: true);
+            return;
+        }
 
         followOffset = task.hint3dPositionOffset;
-        if (task.hint3dText is { } key)
-            uiText.Bind(TutorialTexts.Text(key));
+        if (texts.WorldHint(task) is { } text)
+            uiText.Bind(text);
     }
 
-    private void OnUnitSelect(UnitType kind, PointerInfo pointer)
+    public void OnUnitSelect(UnitType kind, PointerInfo pointer)
     {
         if (
             pointer.state == PointerState.Click
@@ -62,8 +78,10 @@ public sealed class TutorialUIHint3d : Component
             && TutorialManager.CurrentTask is { taskType: TutorialTaskType.Hint3d } task
             && kind == task.hint3dTargetType
         )
-            isShown = true;
+            ShowUI(isInstant: false);
     }
 
-    private void HideUI() => isShown = false;
+    public void OnCancelUnitSelection() => HideUI(isInstant: true);
+
+    public void OnBaseUnitAdded(BaseUnit unit) => HideUI(isInstant: true);
 }

@@ -3,6 +3,8 @@ namespace Velmora;
 /// <summary>Offers once, for a few seconds, to play without lessons.</summary>
 public sealed class TutorialUiSkipTutorial : View
 {
+    private readonly Action cancel;
+
     /// <summary>Real seconds for which the offer stands, paused or not.</summary>
     public float hideSkipButtonTime = 10;
 
@@ -10,11 +12,22 @@ public sealed class TutorialUiSkipTutorial : View
         Theme.IconSize
     );
 
-    public TutorialUiSkipTutorial()
+    /// <param name="cancel">The answer of the button and of the skip input while the offer stands.</param>
+    public TutorialUiSkipTutorial(Action cancel)
     {
-        var skip = Kit.Button(TutorialTexts.Text("tutorial_button_skip"), CancelTutorial).Compact().Named("Skip");
+        this.cancel = cancel;
+        var skip = Kit.Button(TutorialTexts.Text("tutorial_button_skip"), cancel).Compact().Named("Skip");
         this.Named("SkipTutorial")
-            .Add(new Image().AsPlate().Row(timerImage, new TabChangeUIHolder(InputNames.UIEvent2), skip).Gap(Theme.Gap))
+            .Add(
+                new Image()
+                    .AsPlate()
+                    .Row(
+                        timerImage,
+                        new Row(new ControllerSpriteSwapTutorial(InputNames.UIEvent2)).With(new ControllerUIToggler()),
+                        skip
+                    )
+                    .Gap(Theme.Gap)
+            )
             .Hidden();
     }
 
@@ -41,15 +54,5 @@ public sealed class TutorialUiSkipTutorial : View
             .InRealTime()
             .OnComplete(() => Hide());
 
-    /// <summary>Switches the lessons off for the rest of the game.</summary>
-    public static void SkipTutorial() => TutorialManager.ToggleTutorial.Raise(false);
-
-    /// <summary>The button's and the skip input's answer: the offer goes, then the lessons.</summary>
-    public void CancelTutorial()
-    {
-        Hide();
-        SkipTutorial();
-    }
-
-    protected override void OnEnable() => Listen(ViewPanelController.UIAction2Click, CancelTutorial);
+    protected override void OnEnable() => Listen(ViewPanelController.UIAction2Click, cancel);
 }

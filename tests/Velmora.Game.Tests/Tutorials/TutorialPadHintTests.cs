@@ -1,0 +1,53 @@
+namespace Velmora.Tests.Tutorials;
+
+/// <summary>The two pictures of controls that the tutorial's cards carry.</summary>
+public sealed class TutorialPadHintTests : IDisposable
+{
+    private readonly GameHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private static int PicturesOf(string action) =>
+        SpriteHolder
+            .GetControllerSprites(UserInput.GetControlsForInput(action).Select(control => control.DisplayName))
+            .Count;
+
+    // The picture of the last control shows only when the action has more pictures than the hint is told.
+    [Theory]
+    [InlineData(-2, true)]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    public void TheSwapShowsTheLastPictureOnlyAboveItsCount(int beyondPictures, bool isShown)
+    {
+        game.Press(game.Pad.South);
+        int pictures = PicturesOf(InputNames.TogglePause);
+        Assert.True(pictures >= 1);
+
+        var hint = new ControllerSpriteSwapTutorial(InputNames.TogglePause, countCheck: pictures + beyondPictures).In(
+            new Canvas()
+        );
+        game.Step();
+
+        Assert.Equal(isShown, hint.Visible);
+        if (isShown)
+            Assert.Equal("pad:D-PadUp", hint.Sprite?.Key);
+    }
+
+    // The cursor's picture shows exactly while the stick it looks for steers the cursor.
+    [Theory]
+    [InlineData("Controller1", "LS", true)]
+    [InlineData("Controller2", "LS", false)]
+    [InlineData("Controller1", "RT", false)]
+    public void TheCursorCheckShowsOnlyWhileItsStickIsBound(string scheme, string stick, bool isShown)
+    {
+        game.Press(game.Pad.South);
+        SettingsController.SetControllerScheme.Raise(scheme);
+        game.Seconds(0.5f);
+
+        var hint = new CursorMoverFoundCheck(InputNames.VirtualCursor, stick).In(new Canvas());
+        game.Step();
+
+        Assert.Equal((isShown, isShown ? $"pad:{stick}" : null), (hint.Visible, hint.Sprite?.Key));
+    }
+}
