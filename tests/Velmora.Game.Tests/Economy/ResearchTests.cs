@@ -49,6 +49,25 @@ public sealed class ResearchTests : IDisposable
     }
 
     [Fact]
+    public void AResearchWithAFreeSlotAsksForItsUpkeepBeforeItIsPaidForAndOneWithoutWaitsUnasked()
+    {
+        var asked = new List<(ColonyResearch Research, int Money)>();
+        using var listening = ResourceManager.FetchResourcesForResearch.Subscribe(research =>
+            asked.Add((research, game.Manager.CurrentMoney))
+        );
+        int money = game.Manager.CurrentMoney;
+
+        Research.StartResearch(Fuel);
+        Research.StartResearch(WorkOrders);
+
+        Assert.Equal([(Fuel, money)], asked);
+        Assert.Equal(
+            (money - Fuel.TotalResearchCost() - WorkOrders.TotalResearchCost(), ResearchState.Queue),
+            (game.Manager.CurrentMoney, WorkOrders.researchState)
+        );
+    }
+
+    [Fact]
     public void AResearchWaitsForItsWholeUpkeepAndFinishesAcrossASave()
     {
         game.Build(UnitType.PowerStorage);
