@@ -177,4 +177,33 @@ public sealed class ResearchTests : IDisposable
                 .GetResourceUsageMultiplier(Resources.Water)
         );
     }
+
+    [Fact]
+    public void OnlyTheCemeteryAndTheFarmsStartInTheSelfServiceTableAndAZeroGrantsNothing()
+    {
+        var selfService = new OtherAutoServiceData();
+        Assert.Equal(
+            [UnitType.Cemetary, UnitType.VegetableFarm, UnitType.GrainsFarm, UnitType.MeatFarm],
+            selfService.researchData.Keys
+        );
+
+        var asset = new OtherAutoServicesScriptable
+        {
+            researchData = new() { [UnitType.Cemetary] = 1, [UnitType.Apartments] = 2 },
+        };
+        selfService.CompleteResearch(
+            ResearchGroup.AutoOtherServices,
+            new(ResearchGroup.AutoOtherServices, asset, new())
+        );
+
+        Assert.Equal(
+            (true, false, true, false),
+            (
+                selfService.HasAutoService(UnitType.Cemetary),
+                selfService.HasAutoService(UnitType.VegetableFarm),
+                selfService.HasAutoService(UnitType.Apartments),
+                selfService.HasAutoService(UnitType.HealthClinic)
+            )
+        );
+    }
 }
