@@ -23,6 +23,26 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void ADeletionIsAnnouncedBeforeTheRefundWhileTheDecorationStillCounts()
+    {
+        var tree = game.Decorate(ShopCategory.Trees, 1);
+        int money = game.Manager.CurrentMoney;
+        int points = Shop.currentStylePoints;
+        (int Money, int Points, bool Listed)? seen = null;
+        using var listening = ShopItemManager.ShopItemDeleted.Subscribe(item =>
+            seen = (game.Manager.CurrentMoney, Shop.currentStylePoints, Shop.AllItems.Contains(item))
+        );
+
+        ShopItemManager.ItemDelete.Raise(tree);
+
+        Assert.Equal((money, points, true), seen);
+        Assert.Equal(
+            (money + 14, points - tree.Asset.stylePoints),
+            (game.Manager.CurrentMoney, Shop.currentStylePoints)
+        );
+    }
+
+    [Fact]
     public void SavedDecorationsComeBackOneEveryFiftiethOfASecond()
     {
         for (int i = 0; i < 12; i++)
