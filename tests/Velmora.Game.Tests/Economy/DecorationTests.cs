@@ -408,6 +408,29 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal(new Color(r, g, b), defaults.defaultColor);
     }
 
+    /// <summary>A light slot tints only its lights and a material slot only its parts, whatever else it lists.</summary>
+    [Theory]
+    [InlineData(ShopItemColorSettingsType.Light, false, true)]
+    [InlineData(ShopItemColorSettingsType.Material, true, false)]
+    [InlineData(ShopItemColorSettingsType.Both, true, true)]
+    public void ASlotTintsOnlyWhatItsKindNames(ShopItemColorSettingsType type, bool partTinted, bool lightTinted)
+    {
+        var part = new Entity("Part").Add(new MeshRenderer(Mesh.Cube));
+        part.Values.Set("_Color", new Color(1, 0, 0));
+        var light = new Entity("Light").Add(new Light { Color = new Color(0, 0, 1), Intensity = 1 });
+        var slot = new ItemModelReference
+        {
+            shopItemColorSettingsType = type,
+            renderers = [part],
+            lightReference = [light],
+        };
+        slot.ReadDefaults();
+
+        slot.SetColor(new Color(0, 1, 0), 0, lightsOn: true);
+
+        Assert.Equal((partTinted, lightTinted), (part.Values.GetColor("_Color").G > 0, light.Color.G > 0));
+    }
+
     [Theory]
     [InlineData(0, true, 1, 1)]
     [InlineData(1, true, 2, 2)]
