@@ -66,8 +66,8 @@ public sealed partial class TerrainPainter : Component
 
     protected override void OnEnable()
     {
-        Listen(NaturalEventsController.OnDisasterStart, OnNaturalEventStart);
-        Listen(NaturalEventsController.OnEventStart, OnNaturalEventStart);
+        Listen(NaturalEventsController.OnDisasterStart, OnDisasterStart);
+        Listen(NaturalEventsController.OnEventStart, OnEventStart);
     }
 
     private Vector2Int PixelAt(Vector3 point, int layerSize)
