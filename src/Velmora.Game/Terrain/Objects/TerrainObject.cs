@@ -48,8 +48,14 @@ public sealed partial class TerrainObject : TerrainDebrie
     /// <summary>The volume last measured by <see cref="GetVolumeSize"/>.</summary>
     public float biggestSize { get; private set; }
 
-    /// <summary>The product of the half extents of what shows the object.</summary>
-    public float GetVolumeSize() => biggestSize = Volume(Renderer.Bounds.Extents);
+    /// <summary>The largest product of half extents over the renderers in the object's tree, hidden ones included.</summary>
+    public float GetVolumeSize()
+    {
+        biggestSize = 0;
+        foreach (var renderer in Entity.FindAll<Renderer>(includeInactive: true))
+            biggestSize = MathF.Max(biggestSize, Volume(renderer.Bounds.Extents));
+        return biggestSize;
+    }
 
     public void SetUnitRenderer() => unitRendererLODList = Entity.FindAll<Renderer>(includeInactive: true);
 
