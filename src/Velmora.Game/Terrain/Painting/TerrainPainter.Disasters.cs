@@ -169,7 +169,8 @@ public sealed partial class TerrainPainter
         }
     }
 
-    private void UpdateDisasterTrail(DisasterTrailInfo? look)
+    /// <summary>Puts a trail's look on the ground and keeps its blend; an event without a look leaves the one there.</summary>
+    public void UpdateDisasterTrail(DisasterTrailInfo? look)
     {
         if (look is null)
             return;
