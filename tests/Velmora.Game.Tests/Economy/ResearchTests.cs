@@ -130,6 +130,21 @@ public sealed class ResearchTests : IDisposable
     }
 
     [Fact]
+    public void ADiscountIsRefundedOnlyAfterItsResearchHasBeenAnnounced()
+    {
+        Research.StartResearch(Fuel);
+        Research.StartResearch(WorkOrders);
+        int money = game.Manager.CurrentMoney;
+        int? heard = null;
+        using var listening = ResearchController.ResearchCompleted.Subscribe(_ => heard = game.Manager.CurrentMoney);
+
+        Research.CompleteResearch(ResearchGroup.Researches, 20);
+
+        Assert.Equal(money, heard);
+        Assert.True(game.Manager.CurrentMoney > money);
+    }
+
+    [Fact]
     public void AnOldSaveNamesResearchesByPositionAndUnknownOnesAreDropped()
     {
         static ColonyResearch Done(int index) =>
