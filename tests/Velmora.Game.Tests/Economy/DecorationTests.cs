@@ -23,6 +23,26 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void ADeletionIsAnnouncedBeforeTheRefundWhileTheDecorationStillCounts()
+    {
+        var tree = game.Decorate(ShopCategory.Trees, 1);
+        int money = game.Manager.CurrentMoney;
+        int points = Shop.currentStylePoints;
+        (int Money, int Points, bool Listed)? seen = null;
+        using var listening = ShopItemManager.ShopItemDeleted.Subscribe(item =>
+            seen = (game.Manager.CurrentMoney, Shop.currentStylePoints, Shop.AllItems.Contains(item))
+        );
+
+        ShopItemManager.ItemDelete.Raise(tree);
+
+        Assert.Equal((money, points, true), seen);
+        Assert.Equal(
+            (money + 14, points - tree.Asset.stylePoints),
+            (game.Manager.CurrentMoney, Shop.currentStylePoints)
+        );
+    }
+
+    [Fact]
     public void SavedDecorationsComeBackOneEveryFiftiethOfASecond()
     {
         for (int i = 0; i < 12; i++)
@@ -386,6 +406,29 @@ public sealed class DecorationTests : IDisposable
         var defaults = slot.ReadDefaults();
 
         Assert.Equal(new Color(r, g, b), defaults.defaultColor);
+    }
+
+    /// <summary>A light slot tints only its lights and a material slot only its parts, whatever else it lists.</summary>
+    [Theory]
+    [InlineData(ShopItemColorSettingsType.Light, false, true)]
+    [InlineData(ShopItemColorSettingsType.Material, true, false)]
+    [InlineData(ShopItemColorSettingsType.Both, true, true)]
+    public void ASlotTintsOnlyWhatItsKindNames(ShopItemColorSettingsType type, bool partTinted, bool lightTinted)
+    {
+        var part = new Entity("Part").Add(new MeshRenderer(Mesh.Cube));
+        part.Values.Set("_Color", new Color(1, 0, 0));
+        var light = new Entity("Light").Add(new Light { Color = new Color(0, 0, 1), Intensity = 1 });
+        var slot = new ItemModelReference
+        {
+            shopItemColorSettingsType = type,
+            renderers = [part],
+            lightReference = [light],
+        };
+        slot.ReadDefaults();
+
+        slot.SetColor(new Color(0, 1, 0), 0, lightsOn: true);
+
+        Assert.Equal((partTinted, lightTinted), (part.Values.GetColor("_Color").G > 0, light.Color.G > 0));
     }
 
     [Theory]

@@ -49,6 +49,25 @@ public sealed class ResearchTests : IDisposable
     }
 
     [Fact]
+    public void AResearchWithAFreeSlotAsksForItsUpkeepBeforeItIsPaidForAndOneWithoutWaitsUnasked()
+    {
+        var asked = new List<(ColonyResearch Research, int Money)>();
+        using var listening = ResourceManager.FetchResourcesForResearch.Subscribe(research =>
+            asked.Add((research, game.Manager.CurrentMoney))
+        );
+        int money = game.Manager.CurrentMoney;
+
+        Research.StartResearch(Fuel);
+        Research.StartResearch(WorkOrders);
+
+        Assert.Equal([(Fuel, money)], asked);
+        Assert.Equal(
+            (money - Fuel.TotalResearchCost() - WorkOrders.TotalResearchCost(), ResearchState.Queue),
+            (game.Manager.CurrentMoney, WorkOrders.researchState)
+        );
+    }
+
+    [Fact]
     public void AResearchWaitsForItsWholeUpkeepAndFinishesAcrossASave()
     {
         game.Build(UnitType.PowerStorage);
@@ -111,6 +130,21 @@ public sealed class ResearchTests : IDisposable
     }
 
     [Fact]
+    public void ADiscountIsRefundedOnlyAfterItsResearchHasBeenAnnounced()
+    {
+        Research.StartResearch(Fuel);
+        Research.StartResearch(WorkOrders);
+        int money = game.Manager.CurrentMoney;
+        int? heard = null;
+        using var listening = ResearchController.ResearchCompleted.Subscribe(_ => heard = game.Manager.CurrentMoney);
+
+        Research.CompleteResearch(ResearchGroup.Researches, 20);
+
+        Assert.Equal(money, heard);
+        Assert.True(game.Manager.CurrentMoney > money);
+    }
+
+    [Fact]
     public void AnOldSaveNamesResearchesByPositionAndUnknownOnesAreDropped()
     {
         static ColonyResearch Done(int index) =>
@@ -156,6 +190,35 @@ public sealed class ResearchTests : IDisposable
             ResearchController
                 .GetResearchGroupClass<CemeteryResearchData>(ResearchGroup.Cemetery)
                 .GetResourceUsageMultiplier(Resources.Water)
+        );
+    }
+
+    [Fact]
+    public void OnlyTheCemeteryAndTheFarmsStartInTheSelfServiceTableAndAZeroGrantsNothing()
+    {
+        var selfService = new OtherAutoServiceData();
+        Assert.Equal(
+            [UnitType.Cemetary, UnitType.VegetableFarm, UnitType.GrainsFarm, UnitType.MeatFarm],
+            selfService.researchData.Keys
+        );
+
+        var asset = new OtherAutoServicesScriptable
+        {
+            researchData = new() { [UnitType.Cemetary] = 1, [UnitType.Apartments] = 2 },
+        };
+        selfService.CompleteResearch(
+            ResearchGroup.AutoOtherServices,
+            new(ResearchGroup.AutoOtherServices, asset, new())
+        );
+
+        Assert.Equal(
+            (true, false, true, false),
+            (
+                selfService.HasAutoService(UnitType.Cemetary),
+                selfService.HasAutoService(UnitType.VegetableFarm),
+                selfService.HasAutoService(UnitType.Apartments),
+                selfService.HasAutoService(UnitType.HealthClinic)
+            )
         );
     }
 }

@@ -105,6 +105,30 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void GrassGrowsOnAPixelWhoseGroundAtItsSouthWestCornerIsGentleEnough()
+    {
+        var land = Painter.targetTerrain.Landscape;
+        var area = Painter.targetTerrain.PaintArea;
+        var craterWall = (land.Field.Center + land.Recipe.landforms[0].position + new Vector2(170, 0)).ToWorld();
+        var centre = Painter.PixelAt(craterWall);
+
+        Painter.PaintGrassTerrain(craterWall, 3, 3, Lawn);
+
+        var (grown, steep) = (0, 0);
+        foreach (var pixel in Painter.Paint.Around(centre, new Vector2Int(3, 3)))
+        {
+            var corner = area.Min + new Vector2(pixel.X / 256f * area.Width, pixel.Y / 256f * area.Height);
+            var gentle =
+                land.Near.NormalAt(corner.X, corner.Y).Y >= 0.93f
+                && land.Near.HeightAt(corner.X, corner.Y) > land.WaterLevel;
+            Assert.Equal(gentle, Painter.Paint[pixel].A == 0);
+            (grown, steep) = gentle ? (grown + 1, steep) : (grown, steep + 1);
+        }
+
+        Assert.True(grown > 0 && steep > 0);
+    }
+
+    [Fact]
     public void AFreeBrushCostsNothingAndAForcedRemovalClearsItsSquareWithoutPay()
     {
         (Painter.brushRadius, Painter.currentColor) = (1, Lawn);

@@ -34,4 +34,25 @@ public sealed class TreeGrowingTests
         Assert.True(Vector3.Distance(parent.Up, onParent.Up) < 1e-4f, $"{onParent.Up}");
         Assert.Equal(Vector3.Zero, alongSlope.LocalPosition);
     }
+
+    /// <summary>A tree whose one material offers both tints: with branches that material is the bark's.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void OnlyATreeWithoutBranchesHasItsOneMaterialTinted(bool hasBranch, bool tinted)
+    {
+        var look = new TreeVisualData { hasBranch = hasBranch };
+        var template = new TerrainObjectTemplate { type = TerrainObjectType.Tree, treeVisualData = look };
+        var tree = new Entity("Tree").Add(new TerrainObject { Template = template });
+        var material = new Material("lit").With("_Color", Color.White).With("_HueVariationColor", Color.White);
+        var renderer = tree.Entity.AddChild("Crown").Add(new MeshRenderer(Mesh.Cube, material));
+
+        tree.SetUnitRenderer();
+        tree.SetTreeColors();
+
+        Assert.Equal(
+            tinted ? (look.color1, look.color2) : (Color.White, Color.White),
+            (renderer.Values.GetColor("_Color"), renderer.Values.GetColor("_HueVariationColor"))
+        );
+    }
 }

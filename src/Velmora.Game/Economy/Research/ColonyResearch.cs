@@ -36,20 +36,30 @@ public sealed class ColonyResearch
     public double elapsedTime;
     public float resourceCycle;
 
-    private readonly ResearchesResearchData discounts = new();
+    /// <summary>The research centre's own research, which sets the discounts on cost and time.</summary>
+    [NotSaved]
+    public ResearchesResearchData researchData = new();
 
     /// <summary>For saved entries, which only lend their progress to the catalogue's research.</summary>
     public ColonyResearch() { }
 
     public ColonyResearch(ResearchGroup group, ResearchScriptable asset, ResearchesResearchData discounts)
     {
-        this.discounts = discounts;
-        researchScriptable = asset;
         researchGroup = group;
         Index = asset.researchID;
+        SetValues(asset, discounts);
+    }
+
+    /// <summary>Takes its figures from the asset, with fresh timers and no prerequisites yet.</summary>
+    public void SetValues(ResearchScriptable asset, ResearchesResearchData discounts)
+    {
+        researchData = discounts;
+        researchScriptable = asset;
         eachCycleTime = asset.eachCycleTime;
         resourceCycleTime = asset.resourceCycleTime;
         resourceUsage = asset.resourceUsage;
+        (cycleTime, elapsedTime, resourceCycle) = (0, 0, 0);
+        dependentResearches = [];
         ApplyDifficulty();
     }
 
@@ -68,13 +78,18 @@ public sealed class ColonyResearch
         researchTime = asset.researchTime * game.GetDifficultyValueOneOrHundred(DifficultyAsspect.researchTime);
     }
 
-    public int researchID => researchScriptable.researchID;
+    /// <summary>The asset's key, or -1 for a saved entry, which has none.</summary>
+    public int researchID => researchScriptable?.researchID ?? -1;
 
-    public int researchSubID => researchScriptable.researchSubID;
+    public int researchSubID => researchScriptable?.researchSubID ?? -1;
+
+    public int[] researchSubIDs => researchScriptable?.dependentSubIDS ?? [];
 
     public bool IsResearchActive => researchState is ResearchState.Working or ResearchState.Suspended;
 
     public bool CanDoResearch => researchState == ResearchState.NotStarted;
+
+    public void SetState(ResearchState state) => researchState = state;
 
     public float progress => TotalResearchTime() > 0 ? Maths.Clamp01((float)(elapsedTime / TotalResearchTime())) : 0;
 
@@ -129,5 +144,5 @@ public sealed class ColonyResearch
     }
 
     private float Discounted(float value, ResearchResearchType discount) =>
-        (100 - discounts.GetFloat(discount)) * value / 100;
+        (100 - researchData.GetFloat(discount)) * value / 100;
 }

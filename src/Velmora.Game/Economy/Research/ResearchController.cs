@@ -19,6 +19,9 @@ public sealed partial class ResearchController : Controllers
 
     public ResearchCenterUnit? researchCenter;
 
+    /// <summary>One analytics event, emptied before each use.</summary>
+    private readonly CustomEvent researchDoneEvent = new("Research_Completed");
+
     public CurrentResearchData currentResearch { get; private set; } = new();
 
     public int CentreLevel => researchCenter.IsAlive ? researchCenter.m_Level : 0;
@@ -90,9 +93,12 @@ public sealed partial class ResearchController : Controllers
             return;
 
         Queue.Add(research);
-        research.researchState = ResearchState.Queue;
+        if (ActiveCount() < SimultaneousResearchCount())
+            ResourceManager.FetchResourcesForResearch.Raise(research);
+        else
+            research.researchState = ResearchState.Queue;
         Main.m_GameManager.MoneySpent += cost;
-        ProcessQueue();
+        UpdateResearchQueue();
     }
 
     /// <summary>Finishes a research at once and for free, if it has not been started.</summary>
@@ -149,22 +155,28 @@ public sealed partial class ResearchController : Controllers
     /// <summary>Fills the free slots. A research becomes active by the answer to its first request for upkeep.</summary>
     private void ProcessQueue()
     {
-        while (
-            Active.Count < SimultaneousResearchCount() && Queue.Find(waiting => !Active.Contains(waiting)) is { } next
-        )
+        var free = SimultaneousResearchCount() - ActiveCount();
+        for (var i = 0; i < Queue.Count && free > 0; i++)
         {
-            Active.Add(next);
-            ResourceManager.FetchResourcesForResearch.Raise(next);
+            if (Queue[i].IsResearchActive)
+                continue;
+
+            free--;
+            ResourceManager.FetchResourcesForResearch.Raise(Queue[i]);
         }
 
         UpdateResearchQueue();
     }
 
+    private int ActiveCount() => Queue.Count(research => research.IsResearchActive);
+
     private void OrResourceFetch(ColonyResearch research, bool enough)
     {
+        if (!Active.Contains(research))
+            Active.Add(research);
         research.researchState = enough ? ResearchState.Working : ResearchState.Suspended;
-        RebuildGroupTables();
         MissionController.ResearchAction.Raise(research);
+        RebuildGroupTables();
     }
 
     private void ResearchDone(ColonyResearch research)
@@ -173,28 +185,32 @@ public sealed partial class ResearchController : Controllers
         Active.Remove(research);
         Queue.Remove(research);
         RebuildGroupTables();
-        ApplyEffect(research);
+        var waitingCost = WaitingCost();
+        ResearchGroupClassData
+            .GetValueOrDefault(research.researchGroup)
+            ?.CompleteResearch(research.researchGroup, research);
 
         NotifyCompleted(research, "notifications_research_completed_message");
         GameSoundController.PlayVoice.Raise(VoiceType.ResearchComplete);
         ResearchCompleted.Raise(research);
+        researchDoneEvent.Reset();
         AnalyticsController.SendAnalytics.Raise(
-            new CustomEvent("Research_Completed")
+            researchDoneEvent
                 .Add("Research_ID", research.researchID)
                 .Add("Research_Group", research.researchGroup.ToString())
         );
         MissionController.ResearchAction.Raise(research);
+        RefundDiscount(waitingCost);
         ProcessQueue();
     }
 
-    /// <summary>Researches still waiting for a slot get back whatever this one has just taken off their price.</summary>
-    private void ApplyEffect(ColonyResearch research)
+    /// <summary>
+    /// Researches still waiting for a slot get back whatever the research just finished has taken off their price:
+    /// measured against what they were paid, so that a second discount does not hand back the first one again.
+    /// </summary>
+    private void RefundDiscount(int waitingCostBefore)
     {
-        var costBefore = WaitingCost();
-        ResearchGroupClassData
-            .GetValueOrDefault(research.researchGroup)
-            ?.CompleteResearch(research.researchGroup, research);
-        if (costBefore - WaitingCost() is > 0 and var saving)
+        if (waitingCostBefore - WaitingCost() is > 0 and var saving)
             Main.m_GameManager.MoneySpent -= saving;
     }
 

@@ -49,12 +49,18 @@ public sealed class ItemModelReference
         var gain = MathF.Pow(2, currentPower);
         var isDimmed = !lightsOn && (reduceEmissionDay || shopItemColorSettingsType == ShopItemColorSettingsType.Both);
         var surface = currentColor.Scaled(gain * MathF.Pow(2, defaultPower) * (isDimmed ? ReducedEmissionPower : 1));
-        foreach (var part in renderers)
-            part.Values.Set(materialKey, surface);
+        if (shopItemColorSettingsType != ShopItemColorSettingsType.Light)
+        {
+            foreach (var part in renderers)
+                part.Values.Set(materialKey, surface);
+        }
 
         foreach (var light in lightReference)
         {
             light.Enabled = lightsOn;
+            if (!IsLit)
+                continue;
+
             light.Color = currentColor;
             light.Intensity = gain * defaultLightIntensity;
         }

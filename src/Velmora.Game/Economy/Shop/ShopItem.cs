@@ -45,6 +45,35 @@ public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch
 
     public void ToggleRadiusColor(bool valid) => itemRadius.SetColor(valid);
 
+    /// <summary>Where the pointer put the decoration, before any snapping pushed it aside.</summary>
+    public Vector3 targetPosition { get; private set; }
+
+    /// <summary>The decoration manager, whose child every decoration is.</summary>
+    private ShopItemManager? m_shopManager => Entity.FindInParents<ShopItemManager>();
+
+    /// <summary>Moves the decoration to a point, pushed out beside what it overlaps when snapping; grass never snaps.</summary>
+    public void UpdatePos(Vector3 point, bool snapping)
+    {
+        targetPosition = Entity.Position = point;
+        if (snapping && shopItemData.shopCategory != ShopCategory.Grass && m_shopManager is { } manager)
+            Entity.Position = manager.SnapOutOfNeighbours(this, point);
+    }
+
+    /// <summary>Stores where the decoration stands in its record.</summary>
+    public void UpdatePos() => StorePose();
+
+    public void SetPos(float x, float y, float z) => Entity.Position = new(x, y, z);
+
+    /// <summary>Turns the decoration to Euler angles in degrees.</summary>
+    public void SetRot(float x, float y, float z) => Entity.EulerAngles = new(x, y, z);
+
+    public void SetCurrentSector(int sectorId) => shopItemData.sectorID = sectorId;
+
+    /// <summary>A copy of the model's variation values.</summary>
+    public List<float> GetModelRandomData() => [.. shopItemData.shopItemVariableData];
+
+    public void PlayUnitSound() => soundEmitter?.PlaySound();
+
     public void UpdateRot(bool isLeft) =>
         Entity.EulerAngles = new(0, MathF.Round(Entity.EulerAngles.Y) + (isLeft ? -90 : 90), 0);
 
@@ -61,7 +90,7 @@ public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch
     public void OnItemPlaced(ShopItem ghost)
     {
         Entity.SetPose(ghost.Entity.Position, ghost.Entity.Rotation);
-        SetModelRandomData(ghost.shopItemData.shopItemVariableData);
+        SetModelRandomData(ghost.GetModelRandomData());
         CopyColorFromItem(ghost);
         shopItemData.placeTime = GameManager.GameTimeStamp;
         StorePose();
@@ -104,16 +133,27 @@ public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch
             ShopItemManager.ItemDelete.Raise(this);
     }
 
-    private void SetModelRandomData(List<float> values)
+    /// <summary>Keeps a set of variation values in the record and shows them; an empty set changes nothing.</summary>
+    public void SetModelRandomData(List<float> values)
     {
+        if (values.Count == 0)
+            return;
+
         shopItemData.shopItemVariableData = [.. values];
         itemModelData.UpdateVariables(values);
     }
 
-    private void UpdateUnitSize()
+    /// <summary>Measures the footprint from the model's collider, or else its renderer, and sizes the ring to it.</summary>
+    public void UpdateUnitSize()
     {
         var bounds = itemModel.Find<Collider>()?.Bounds ?? itemModel.Find<Renderer>()?.Bounds ?? default;
         clusterSize = unitSize = bounds.Extents.XZ + Asset.unitSizeOffset;
+        UpdateRing();
+    }
+
+    /// <summary>Fits the ring to the footprint, in the valid colour.</summary>
+    public void UpdateRing()
+    {
         itemRadius.SetSize(unitSize.X, unitSize.Y);
         itemRadius.SetColor(valid: true);
     }
@@ -121,7 +161,7 @@ public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch
     private void StorePose() =>
         (shopItemData.position, shopItemData.rotation) = (new(Entity.Position), new(Entity.EulerAngles));
 
-    private void ResetPos() =>
+    public void ResetPos() =>
         Entity.SetPose(shopItemData.position.ToVector3(), Quaternion.Euler(shopItemData.rotation.ToVector3()));
 
     /// <summary>The culling sphere rides on the decoration's entity, so it follows a move.</summary>
@@ -129,7 +169,7 @@ public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch
     {
         shopItemState = ShopItemState.Placed;
         itemModel.SetLayerInTree(Layers.Default);
-        soundEmitter?.PlaySound();
+        PlayUnitSound();
         if (itemModelData.HasLights)
             Entity.Add(
                 new CullingSphere(

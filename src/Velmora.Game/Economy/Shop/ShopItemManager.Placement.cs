@@ -34,9 +34,7 @@ public sealed partial class ShopItemManager
         if (currentShopItem is not { } item)
             return;
 
-        item.Entity.Position = point;
-        if (!item.Asset.isGrass && GameplaySettingsType.UnitSnapping.IsOn)
-            item.Entity.Position = SnapOutOfNeighbours(item, point);
+        item.UpdatePos(point, GameplaySettingsType.UnitSnapping.IsOn);
         UpdateValidPlacement(item);
     }
 
@@ -111,7 +109,7 @@ public sealed partial class ShopItemManager
             : item.IsWithin(other.Entity.Position, item.GetUnitSize() + other.GetUnitSize());
 
     /// <summary>Pushes an item out beside what it overlaps, nearest first, and at most once along each axis.</summary>
-    private Vector3 SnapOutOfNeighbours(ShopItem item, Vector3 point)
+    internal Vector3 SnapOutOfNeighbours(ShopItem item, Vector3 point)
     {
         var neighbours = FindOverlapping(item);
         var (target, pushedX, pushedZ) = (point, false, false);

@@ -69,7 +69,7 @@ public sealed partial class ShopItemManager
         ReduceMoney(ghost.Asset.itemCost);
         GameSoundController.PlayUI.Raise(UISFXType.SecButton2);
         var item = InstantiateShopItem(ghost.shopItemData.shopCategory, ghost.shopItemData.catIndex);
-        item.shopItemData.sectorID = hoverSectorId;
+        item.SetCurrentSector(hoverSectorId);
         item.OnItemPlaced(ghost);
         ghost.RegenModelRandomData();
 
@@ -97,7 +97,7 @@ public sealed partial class ShopItemManager
 
         var oldSector = item.shopItemData.sectorID;
         SectorListOf(item).Remove(item);
-        item.shopItemData.sectorID = hoverSectorId;
+        item.SetCurrentSector(hoverSectorId);
         SectorListOf(item).Add(item);
         item.OnItemMoved();
         ShopItemMoved.Raise(item, oldSector);

@@ -156,21 +156,31 @@ public sealed partial class ShopItemManager : Controllers
 
     private void OnItemDelete(ShopItem item)
     {
-        var category = shopItems[item.shopItemData.shopCategory];
-        if (!category.Contains(item))
+        if (!shopItems[item.shopItemData.shopCategory].Contains(item))
             return;
 
-        RefundMoney(item.Asset.itemCost);
-        category.Remove(item);
-        SectorListOf(item).Remove(item);
-        shopManagerData.RemoveItem(item.shopItemData);
-        currentStylePoints -= item.Asset.stylePoints;
+        DeleteItem(item);
+        GridManager.OnCancleComand.Raise();
+    }
+
+    /// <summary>Announces the deletion, gives back part of the price and takes the decoration off the map.</summary>
+    private void DeleteItem(ShopItem item)
+    {
         ShopItemDeleted.Raise(item);
+        RefundMoney(item.Asset.itemCost);
+        RemoveItem(item);
 
         // An earthquake can take the very decoration that is being carried.
         if (item == currentShopItem)
             EndMove();
-        GridManager.OnCancleComand.Raise();
         item.OnDelete();
+    }
+
+    private void RemoveItem(ShopItem item)
+    {
+        shopItems[item.shopItemData.shopCategory].Remove(item);
+        SectorListOf(item).Remove(item);
+        shopManagerData.RemoveItem(item.shopItemData);
+        currentStylePoints -= item.Asset.stylePoints;
     }
 }

@@ -16,7 +16,14 @@ public sealed class ShopManagerData
         placed.shopItems.Add(item);
     }
 
-    public void RemoveItem(ShopItemData item) => shopItemsPlaced[item.shopCategory].shopItems.Remove(item);
+    /// <summary>Drops the first record of the category that bears the decoration's placement number.</summary>
+    public void RemoveItem(ShopItemData item)
+    {
+        var records = shopItemsPlaced[item.shopCategory].shopItems;
+        var at = records.FindIndex(record => record.placedIndex == item.placedIndex);
+        if (at >= 0)
+            records.RemoveAt(at);
+    }
 }
 
 /// <summary>The decorations of one category, in the order they were placed.</summary>

@@ -21,16 +21,17 @@ public abstract class DebrisGroup : TerrainDebrie
     {
         foreach (var member in allObjects.FindAll(member => member.canBeDestroyed))
         {
-            Remove(member);
+            OnTerrainObjDestroyed(member);
             member.DestroyInSeconds(time);
         }
 
         After(Wait.Seconds(time), () => TerrainObjectsGenerator.OnDebrisDestroyed.Raise(this));
     }
 
-    protected override void OnEnable() => Listen(TerrainObject.OnObjectDestroyed, Remove);
+    protected override void OnEnable() => Listen(TerrainObject.OnObjectDestroyed, OnTerrainObjDestroyed);
 
-    private void Remove(TerrainObject member)
+    /// <summary>Drops a member that has gone; anything else is passed over.</summary>
+    protected void OnTerrainObjDestroyed(TerrainObject member)
     {
         if (members.Remove(member))
             allObjects.Remove(member);

@@ -13,6 +13,9 @@ public sealed partial class TerrainObject : TerrainDebrie
 
     public static readonly Signal<TerrainObject> OnObjectDestroyed = new();
 
+    private static readonly ShaderProperty LeafColor = "_Color";
+    private static readonly ShaderProperty LeafHueVariation = "_HueVariationColor";
+
     public TerrainObjectSize size;
     public int treeSeed = NoTree;
     public bool canBeManuallyDestroyed;
@@ -39,8 +42,42 @@ public sealed partial class TerrainObject : TerrainDebrie
 
     public static TerrainObjectSize SizeOf(Vector3 halfExtents) => SizeOfVolume(Volume(halfExtents));
 
-    /// <summary>The product of the half extents of what shows the object.</summary>
-    public float GetVolumeSize() => Volume(Renderer.Bounds.Extents);
+    /// <summary>The renderers that the object drives: every one in its tree, hidden ones included.</summary>
+    public List<Renderer> unitRendererLODList { get; private set; } = [];
+
+    /// <summary>The volume last measured by <see cref="GetVolumeSize"/>.</summary>
+    public float biggestSize { get; private set; }
+
+    /// <summary>The largest product of half extents over the renderers in the object's tree, hidden ones included.</summary>
+    public float GetVolumeSize()
+    {
+        biggestSize = 0;
+        foreach (var renderer in Entity.FindAll<Renderer>(includeInactive: true))
+            biggestSize = MathF.Max(biggestSize, Volume(renderer.Bounds.Extents));
+        return biggestSize;
+    }
+
+    public void SetUnitRenderer() => unitRendererLODList = Entity.FindAll<Renderer>(includeInactive: true);
+
+    /// <summary>
+    /// Tints a tree's leaves and their hue variation, on each material that has those colours, from a renderer's
+    /// second material on when the tree has branches (the first is then the bark's) and from its first otherwise.
+    /// Each of our renderers draws with one material.
+    /// </summary>
+    public void SetTreeColors()
+    {
+        var look = Template.treeVisualData;
+        if (look.hasBranch)
+            return;
+
+        foreach (var renderer in unitRendererLODList)
+        {
+            if (renderer.Material.Has(LeafColor))
+                renderer.Values.Set(LeafColor, look.color1);
+            if (renderer.Material.Has(LeafHueVariation))
+                renderer.Values.Set(LeafHueVariation, look.color2);
+        }
+    }
 
     /// <summary>The size class that the object's volume gives, whatever its template says.</summary>
     public TerrainObjectSize GetTerrainObjectSize() => SizeOfVolume(GetVolumeSize());
@@ -88,6 +125,8 @@ public sealed partial class TerrainObject : TerrainDebrie
             treeSeed = seed;
             Renderer = spawner.Spawn(Entity.Up, Entity, scale.X, seed);
             spawner.Destroy();
+            SetUnitRenderer();
+            SetTreeColors();
         }
         else if (Renderer is Decal decal)
         {

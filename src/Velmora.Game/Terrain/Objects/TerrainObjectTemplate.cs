@@ -21,6 +21,9 @@ public sealed class TerrainObjectTemplate
     /// <summary>Can never be destroyed, whatever its size.</summary>
     public bool isPermanent;
 
+    /// <summary>The tints of a tree; other kinds ignore them.</summary>
+    public TreeVisualData treeVisualData = new();
+
     public static List<TerrainObjectTemplate> All => Content.Load<List<TerrainObjectTemplate>>("terrain/objects");
 
     public string Key => field ??= KeyPrefix + identifier;

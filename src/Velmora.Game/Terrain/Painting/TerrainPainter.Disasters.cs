@@ -56,7 +56,7 @@ public sealed partial class TerrainPainter
         if (terrainPainterData is { disaster: ClimateEventType.Tornado, tornadoTrail: { } tornado })
             ResumeTornado(tornado);
         else if (terrainPainterData is { disaster: ClimateEventType.Earthquake, earthquakeTrail: { } earthquake })
-            BeginTrail(earthquake, DrawCrack(earthquake, alreadyDrawnSeconds: Age(earthquake)));
+            ResumeEarthquake(earthquake);
 
         ResumeWeather();
     }
@@ -135,7 +135,8 @@ public sealed partial class TerrainPainter
         return trail;
     }
 
-    private void OnNaturalEventStart(int region, BaseNaturalEvent started)
+    /// <summary>Records and starts the trail of a tornado, an earthquake or a blizzard.</summary>
+    public void OnDisasterStart(int region, BaseNaturalEvent started)
     {
         UpdateDisasterTrail(started.disasterTrailData);
         switch (started)
@@ -147,7 +148,19 @@ public sealed partial class TerrainPainter
             case NDEarthquake earthquake when region == earthquake.region:
                 StartEarthquake(earthquake);
                 break;
-            case NDBlizzard or NESnow:
+            case NDBlizzard:
+                OnWeatherStart(region, WeatherTrailData.Snow, started);
+                break;
+        }
+    }
+
+    /// <summary>Records and starts the trail of rain or snow. Heavy rain leaves none.</summary>
+    public void OnEventStart(int region, BaseNaturalEvent started)
+    {
+        UpdateDisasterTrail(started.disasterTrailData);
+        switch (started)
+        {
+            case NESnow:
                 OnWeatherStart(region, WeatherTrailData.Snow, started);
                 break;
             case NERain:
@@ -156,7 +169,8 @@ public sealed partial class TerrainPainter
         }
     }
 
-    private void UpdateDisasterTrail(DisasterTrailInfo? look)
+    /// <summary>Puts a trail's look on the ground and keeps its blend; an event without a look leaves the one there.</summary>
+    public void UpdateDisasterTrail(DisasterTrailInfo? look)
     {
         if (look is null)
             return;
@@ -173,69 +187,117 @@ public sealed partial class TerrainPainter
             new TornadoTrailData { radius = 2 * tornado.Radius, pathNodes = tornado.GetPathPoints() },
             tornado
         );
-        terrainPainterData.disaster = ClimateEventType.Tornado;
         terrainPainterData.tornadoTrail = trail;
-        BeginTrail(trail, FollowTornado(trail, tornado.TornadoTransform));
+        StartTornadoGeneration(tornado.TornadoTransform, trail.radius, path: null, 0, TornadoStepSeconds);
+        StartWaitForClear(trail.disasterDuration + trail.stayAfterEndDuration, 0);
     }
 
+    /// <summary>
+    /// A restored tornado trail: its path is drawn again as far as it had come, sparing the grass saved since, and a
+    /// tornado still running is followed on.
+    /// </summary>
     private void ResumeTornado(TornadoTrailData trail)
     {
-        if (trail is { normalizedT: > 0, pathNodes.Length: > 1 })
-        {
-            var path = BezierSpline.Through(
-                new Entity("TornadoPath"),
-                trail.pathNodes.Select(node => node.ToVector3())
-            );
-            var step = 1 / MathF.Max(1, MathF.Floor(path.Length / TornadoRedrawSpacing));
-            for (var t = 0f; t < trail.normalizedT; t += step)
-                GenerateDisaster(PixelAt(path.GetPoint(t)), trail.radius * PixelsPerUnit, uproots: false);
-            path.Entity.Destroy();
-        }
-
-        BeginTrail(trail, FollowTornado(trail, trail.normalizedT < 1 ? RunningTornado()?.TornadoTransform : null));
+        var path =
+            trail.pathNodes.Length > 1
+                ? BezierSpline.Through(Entity.AddChild("TornadoPath"), trail.pathNodes.Select(node => node.ToVector3()))
+                : null;
+        var funnel = trail.normalizedT < 1 ? RunningTornado()?.TornadoTransform : null;
+        StartTornadoGeneration(funnel, trail.radius, path, trail.normalizedT, TornadoStepSeconds);
+        var remaining = Remaining(trail);
+        StartWaitForClear(remaining, -remaining);
     }
 
-    private IEnumerator<Wait> FollowTornado(TornadoTrailData trail, Entity? funnel)
+    /// <summary>
+    /// Draws a tornado's trail: first its path from the start up to a fraction of it, then a circle wherever the funnel
+    /// stands, once a period, for as long as the funnel exists.
+    /// </summary>
+    /// <param name="radius">The trail's radius in world units.</param>
+    public void StartTornadoGeneration(
+        Entity? funnel,
+        float radius,
+        BezierSpline? path,
+        float startFraction,
+        float period
+    )
     {
+        drawing?.Stop();
+        terrainPainterData.disaster = ClimateEventType.Tornado;
+        Restart(ref drawing, DrawTornado(funnel, radius * PixelsPerUnit, path, startFraction, period));
+    }
+
+    private IEnumerator<Wait> DrawTornado(
+        Entity? funnel,
+        float pixelRadius,
+        BezierSpline? path,
+        float startFraction,
+        float period
+    )
+    {
+        clearing?.Stop();
+        GroundMaterial.Set(DisasterBlend, maxBlend);
+        if (startFraction > 0 && path is not null)
+        {
+            var step = 1 / MathF.Max(1, MathF.Floor(path.Length / TornadoRedrawSpacing));
+            for (var t = 0f; t < startFraction; t += step)
+                GenerateDisaster(PixelAt(path.GetPoint(t)), pixelRadius, uproots: false);
+        }
+
         while (funnel is { IsAlive: true })
         {
-            GenerateDisaster(PixelAt(funnel.Position), trail.radius * PixelsPerUnit, uproots: true);
-            yield return Wait.Seconds(TornadoStepSeconds);
+            GenerateDisaster(PixelAt(funnel.Position), pixelRadius, uproots: true);
+            yield return Wait.Seconds(period);
         }
     }
 
     private void StartEarthquake(NDEarthquake earthquake)
     {
         var (start, end) = GetRandomStartEndForEarthquake(earthquake.startPosition, earthquake.Radius);
+        var points = GetEarthquakeCrackPoints(start, end);
         var trail = Timed(
             new EarthquakeTrailData { crackStartPoint = new(start), crackEndPoint = new(end) },
             earthquake
         );
-        terrainPainterData.disaster = ClimateEventType.Earthquake;
         terrainPainterData.earthquakeTrail = trail;
-        BeginTrail(trail, DrawCrack(trail, alreadyDrawnSeconds: 0));
+        StartEarthquakeGeneration(points, earthquake.durationInSeconds / 2, earthquake.eventStartTime, instant: false);
+        StartWaitForClear(trail.disasterDuration + trail.stayAfterEndDuration, 0);
+    }
+
+    private void ResumeEarthquake(EarthquakeTrailData trail)
+    {
+        var points = GetEarthquakeCrackPoints(trail.crackStartPoint.ToVector2(), trail.crackEndPoint.ToVector2());
+        StartEarthquakeGeneration(points, trail.disasterDuration / 2, trail.startTime, instant: false);
+        var remaining = Remaining(trail);
+        StartWaitForClear(remaining, -remaining);
+    }
+
+    /// <summary>Draws a crack over a time from a moment of the game clock, or at once.</summary>
+    public void StartEarthquakeGeneration(Vector2[] points, float drawingSeconds, float startTime, bool instant)
+    {
+        drawing?.Stop();
+        terrainPainterData.disaster = ClimateEventType.Earthquake;
+        Restart(ref drawing, DrawCrack(points, drawingSeconds, GameManager.SecondsSince(startTime), instant));
     }
 
     /// <summary>
-    /// The crack opens over the first half of the earthquake. A restored crack catches up one point a frame, or stands
+    /// The crack opens point by point over its drawing time. A restored crack catches up one point a frame, or stands
     /// whole at once when its time to open has passed; what was drawn before a save spares the saved grass.
     /// </summary>
-    private IEnumerator<Wait> DrawCrack(EarthquakeTrailData trail, float alreadyDrawnSeconds)
+    private IEnumerator<Wait> DrawCrack(Vector2[] points, float drawingSeconds, float elapsed, bool instant)
     {
-        var points = GetEarthquakeCrackPoints(trail.crackStartPoint.ToVector2(), trail.crackEndPoint.ToVector2());
-        var openingSeconds = trail.disasterDuration / 2;
-        var step = openingSeconds / points.Length;
-        var isWhole = alreadyDrawnSeconds >= openingSeconds;
+        clearing?.Stop();
+        var step = drawingSeconds / points.Length;
+        var isWhole = instant || elapsed >= drawingSeconds;
         var spent = 0f;
         foreach (var (index, point) in points.Index())
         {
-            var isNew = index * step >= alreadyDrawnSeconds;
+            var isNew = index * step >= elapsed;
             GenerateDisaster(new Vector2Int((int)point.X, (int)point.Y), EarthquakeCrack.Radius, uproots: isNew);
             if (isWhole)
                 continue;
 
             spent += step;
-            yield return spent < alreadyDrawnSeconds ? Wait.Frame : Wait.Seconds(step);
+            yield return spent < elapsed ? Wait.Frame : Wait.Seconds(step);
         }
     }
 
@@ -256,18 +318,18 @@ public sealed partial class TerrainPainter
         }
     }
 
-    private void BeginTrail(DisasterTrailData trail, IEnumerator<Wait> draw)
+    /// <summary>After a wait, fades the trail out as far on as the time already elapsed in the fading.</summary>
+    public void StartWaitForClear(float wait, float elapsed)
     {
-        clearing?.Stop();
-        GroundMaterial.Set(DisasterBlend, maxBlend);
-        Restart(ref drawing, draw);
-
-        var remaining = trail.disasterDuration + trail.stayAfterEndDuration - Age(trail);
         clearWait?.Stop();
-        clearWait = After(Wait.Seconds(remaining), () =>
-            ClearDisaster(disasterClearTime, fullDisasterClearTime, -remaining)
+        clearWait = After(Wait.Seconds(MathF.Max(wait, 0)), () =>
+            ClearDisaster(disasterClearTime, fullDisasterClearTime, MathF.Max(elapsed, 0))
         );
     }
+
+    /// <summary>How long a trail has yet to lie before it fades, negative once it is past.</summary>
+    private static float Remaining(DisasterTrailData trail) =>
+        trail.disasterDuration + trail.stayAfterEndDuration - Age(trail);
 
     /// <summary>A quick first fade, then a slow one until nothing is left.</summary>
     private IEnumerator<Wait> FadeTrail(float first, float second, float elapsed)

@@ -186,8 +186,10 @@ public sealed partial class TerrainPainter
     {
         if (!allowPaint || shop is null || !(testPainting || shop.isValidPlacement) || WorldPointer.IsOverInterface)
         {
-            currentCost = 0;
-            EndStroke();
+            if (paintingStarted)
+                EndStroke();
+            else
+                currentCost = 0;
             return;
         }
 
@@ -215,7 +217,11 @@ public sealed partial class TerrainPainter
 
     private PixelBlock Brush(Vector2Int centre) => Paint.Around(centre, new Vector2Int(brushRadius, brushRadius));
 
-    private bool CanGrow(Vector2Int pixel) => targetTerrain.IsDryAndGentle(CentreOf(pixel), SteepestLawn);
+    /// <summary>
+    /// The slope is read where the pixel begins, at its south-west corner. Ground under a lake's water grows no grass
+    /// either, or blades would stand in the water.
+    /// </summary>
+    private bool CanGrow(Vector2Int pixel) => targetTerrain.IsDryAndGentle(CornerOf(pixel), SteepestLawn);
 
     private void Dab(Vector2Int centre, ShopItemManager payer)
     {

@@ -56,14 +56,18 @@ public sealed partial class TerrainPainter : Component
 
     public Vector2Int WeatherPixelAt(Vector3 point) => PixelAt(point, WeatherSize);
 
+    /// <summary>The ground point at the south-west corner of a paint pixel.</summary>
+    public Vector2 CornerOf(Vector2Int pixel) =>
+        targetTerrain.PaintArea.Min + (Vector2)pixel / PaintSize * targetTerrain.PaintArea.Size;
+
     /// <summary>The ground point in the middle of a paint pixel.</summary>
     public Vector2 CentreOf(Vector2Int pixel) =>
         targetTerrain.PaintArea.Min + (pixel + new Vector2(0.5f)) / PixelsPerUnit;
 
     protected override void OnEnable()
     {
-        Listen(NaturalEventsController.OnDisasterStart, OnNaturalEventStart);
-        Listen(NaturalEventsController.OnEventStart, OnNaturalEventStart);
+        Listen(NaturalEventsController.OnDisasterStart, OnDisasterStart);
+        Listen(NaturalEventsController.OnEventStart, OnEventStart);
     }
 
     private Vector2Int PixelAt(Vector3 point, int layerSize)

@@ -17,6 +17,9 @@ public sealed class BuildingResearchScriptable : TableResearchScriptable<Buildin
 /// <summary>What research has done for homes, schools and the homeless.</summary>
 public sealed class BuildingResearchData : ResearchTable<BuildingResearchType, BuildingResearchScriptable>
 {
+    /// <summary>The values by key, under the name that home and school readers know them by.</summary>
+    public Dictionary<BuildingResearchType, float> researchedData => researchData;
+
     public float GetCapacityMultiplier(BuildingResearchType building) => ResearchValues.Increase(GetFloat(building));
 
     public float GetCapacityMultiplier(UnitType unit) =>

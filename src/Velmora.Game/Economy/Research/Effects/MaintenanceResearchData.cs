@@ -19,4 +19,8 @@ public sealed class MaintenanceResearchData()
         MaintenanceResearchType.AutoQueue,
         MaintenanceResearchType.RoverSpeed,
         MaintenanceResearchType.WorkSpeed
-    );
+    )
+{
+    /// <summary>The values by key, under the name that maintenance readers know them by.</summary>
+    public Dictionary<MaintenanceResearchType, float> researchedData => researchData;
+}
