@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using static Velmora.Rovers.SectorSearchState;
 
 namespace Velmora.Tests;
@@ -291,6 +292,62 @@ public sealed class ExplorationRoverTests : IDisposable
         game.PlayUntil(() => !Base.HasDestructionRover, timeout: 120);
         var left = game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects().Select(rock => rock.id);
         Assert.Empty(left.Intersect(rocks.Select(rock => rock.id)));
+    }
+
+    /// <summary>
+    /// Saved in the very frame in which the rover lands at home: its kind has let it go, so the exploration's record no
+    /// longer holds it, and the base scraps it at the next frame. The save holds the colony as that frame does, and the
+    /// loaded colony is the one that the uninterrupted game goes on with.
+    /// </summary>
+    [Theory]
+    [InlineData(RoverType.Destruction)]
+    [InlineData(RoverType.recharge)]
+    [InlineData(RoverType.Search)]
+    public void ARoverSavedAsItLandsAtHomeIsSavedAsTheNextFrameHoldsIt(RoverType kind)
+    {
+        BringHome(kind);
+        var home = Assert.Single(Base.allCurrentRovers, rover => rover.myType == kind);
+        Assert.Equal(RoverState.None, home.myState);
+
+        game.Save();
+        var saved = game.Snapshot();
+        game.Step();
+        Assert.False(home.IsAlive);
+        JsonNode? restored = null;
+        game.Load(onRestored: () => restored = game.Snapshot());
+
+        var differences = GameHarness.DifferencesBetween(saved, restored);
+        Assert.True(differences.Count == 0, string.Join('\n', differences));
+        var savedIds = saved!["allDroneData"]!.AsArray().Select(rover => (int?)rover?["roverID"]);
+        Assert.DoesNotContain(home.RoverID, savedIds);
+        Assert.DoesNotContain(Base.allCurrentRovers, rover => rover.myType == kind);
+
+        game.Play(5);
+        Assert.DoesNotContain(Base.allCurrentRovers, rover => rover.myType == kind);
+    }
+
+    /// <summary>Plays until a rover of the kind has flown home, and stops in the frame in which it lands.</summary>
+    private void BringHome(RoverType kind)
+    {
+        switch (kind)
+        {
+            case RoverType.Destruction:
+                Base.SendManualDestructionRover(NearbyRocks()[..1], null);
+                game.PlayUntil(() => !Base.HasDestructionRover, timeout: 120);
+                break;
+            case RoverType.recharge:
+                RunEmptyIn(SearchingOnLand);
+                Searcher.RequestRechargeRover();
+                game.PlayUntil(() => !Base.HasRechargeRover, timeout: 200);
+                break;
+            default:
+                // As after the last sector of the last region: every sector is open, and the search rover flies home.
+                foreach (var sector in game.Main.m_regionController.GetAllSectors())
+                    sector.SetSectorStatus(SectorStatus.Available);
+                Searcher.ReturnToSource(Searcher.Entity.Position, Searcher.Entity.Rotation, 0);
+                game.PlayUntil(() => !Base.HasSearchRover, timeout: 200);
+                break;
+        }
     }
 
     [Fact]
