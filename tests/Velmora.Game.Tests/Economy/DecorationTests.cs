@@ -53,9 +53,11 @@ public sealed class DecorationTests : IDisposable
 
         game.Load();
 
-        // Eleven fiftieths of a second between the first and the last, seen in the harness's frames of a tenth.
+        // Eleven fiftieths of a second between the first and the last, seen in the harness's frames of a tenth. The
+        // real clock is read as a float, a few millionths of a second off once the run has gone on for a while.
+        const double clockRounding = 0.0001;
         Assert.Equal(12, loadedAt.Count);
-        Assert.InRange(loadedAt[^1] - loadedAt[0], 0.2, 0.3);
+        Assert.InRange(loadedAt[^1] - loadedAt[0], 0.2 - clockRounding, 0.3 + clockRounding);
     }
 
     [Theory]

@@ -270,6 +270,29 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         Assert.Equal(rover.m_MovementSpeed, rover.DroneWalker.speed);
     }
 
+    // A rover that lands at home is scrapped at the next frame. Saved in the frame in which it lands, the colony is
+    // saved as that next frame holds it: the load neither keeps the rover nor sends it out again.
+    [Fact]
+    public void ARoverSavedAsItLandsAtHomeIsNotBroughtBack()
+    {
+        BaseUnit site = PlaceSite();
+        var home = Assert.IsAssignableFrom<ConstructionUnit>(game.Units.principleRover);
+        bool IsLanded(BaseRover rover) =>
+            rover is ConstructionRover { myState: RoverState.None } landed
+            && !home.allConstructionRovers.Contains(landed);
+        game.PlayUntil(() => site.IsBuilt);
+        game.PlayUntil(() => home.allCurrentRovers.Exists(IsLanded));
+        var landed = home.allCurrentRovers.First(IsLanded);
+        int stillOut = home.allConstructionRovers.Count;
+
+        var differences = game.RoundTripDifferences();
+
+        Assert.True(differences.Count == 0, string.Join('\n', differences));
+        Assert.Equal(stillOut, Out<ConstructionRover>().Count);
+        Assert.DoesNotContain(Out<ConstructionRover>(), rover => rover.RoverID == landed.RoverID);
+        AssertAllComeHome<ConstructionRover>();
+    }
+
     private BaseUnit PlaceSite() =>
         game.Place(
             game.Units.FetchUnitData(UnitType.WaterTower).baseSettings.clusterCapital,

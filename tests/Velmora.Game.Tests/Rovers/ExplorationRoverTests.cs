@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using static Velmora.Rovers.SectorSearchState;
 
 namespace Velmora.Tests;
@@ -291,6 +292,137 @@ public sealed class ExplorationRoverTests : IDisposable
         game.PlayUntil(() => !Base.HasDestructionRover, timeout: 120);
         var left = game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects().Select(rock => rock.id);
         Assert.Empty(left.Intersect(rocks.Select(rock => rock.id)));
+    }
+
+    /// <summary>
+    /// Saved in the very frame in which the rover lands at home: its kind has let it go, so the exploration's record no
+    /// longer holds it, and the base scraps it at the next frame. The save holds the colony as that frame does, and the
+    /// loaded colony is the one that the uninterrupted game goes on with.
+    /// </summary>
+    [Theory]
+    [InlineData(RoverType.Destruction)]
+    [InlineData(RoverType.recharge)]
+    [InlineData(RoverType.Search)]
+    public void ARoverSavedAsItLandsAtHomeIsSavedAsTheNextFrameHoldsIt(RoverType kind)
+    {
+        BringHome(kind);
+        var home = Assert.Single(Base.allCurrentRovers, rover => rover.myType == kind);
+        Assert.Equal(RoverState.None, home.myState);
+
+        game.Save();
+        var saved = game.Snapshot();
+        game.Step();
+        Assert.False(home.IsAlive);
+        JsonNode? restored = null;
+        game.Load(onRestored: () => restored = game.Snapshot());
+
+        var differences = GameHarness.DifferencesBetween(saved, restored);
+        Assert.True(differences.Count == 0, string.Join('\n', differences));
+        var savedIds = saved!["allDroneData"]!.AsArray().Select(rover => (int?)rover?["roverID"]);
+        Assert.DoesNotContain(home.RoverID, savedIds);
+        Assert.DoesNotContain(Base.allCurrentRovers, rover => rover.myType == kind);
+
+        game.Play(5);
+        Assert.DoesNotContain(Base.allCurrentRovers, rover => rover.myType == kind);
+    }
+
+    /// <summary>
+    /// The player sends the destruction rover to another rock in the frame in which the last one lands: for that frame
+    /// the base holds two of the kind, the one going and the one setting out. The save keeps the second, under its own
+    /// identifier, and the load sends it on to its rock.
+    /// </summary>
+    [Fact]
+    public void ARoverSentAsAnotherOfItsKindLandsComesBackUnderItsOwnIdentifier()
+    {
+        var rocks = NearbyRocks();
+        Base.SendManualDestructionRover(rocks[..1], null);
+        game.PlayUntil(() => !Base.HasDestructionRover, timeout: 120);
+        Base.SendManualDestructionRover(rocks[1..2], null);
+        var kind = Base.allCurrentRovers.Where(rover => rover.myType == RoverType.Destruction).ToList();
+        Assert.Equal(2, kind.Count);
+        int sent = Base.allDestructionRovers[0].RoverID;
+        int rock = rocks[1].id;
+
+        var differences = game.RoundTripDifferences();
+
+        Assert.True(differences.Count == 0, string.Join('\n', differences));
+        Assert.Equal(sent, Assert.Single(Base.allDestructionRovers).RoverID);
+        game.PlayUntil(() => !Base.HasDestructionRover, timeout: 120);
+        Assert.DoesNotContain(rock, game.Main.m_terrainObjectsGenerator.GetAllTerrainObjects().Select(left => left.id));
+    }
+
+    /// <summary>Saved part of the way down to its sector, the rover lands on the same spot after the same time.</summary>
+    [Fact]
+    public void ASearchRoverSavedAsItLandsInItsSectorLandsThereOnTime()
+    {
+        game.PlayUntil(() => Searcher.currentWorkingState == LandingRover);
+        game.Play(1);
+        game.Save("Landing");
+        var (seconds, spot) = UntilLanded();
+
+        game.Load("Landing");
+        Assert.Equal(LandingRover, Searcher.currentWorkingState);
+        var (resumed, resumedSpot) = UntilLanded();
+
+        Assert.Equal(seconds, resumed, tolerance: 0.25f);
+        Assert.Equal(0, Vector3.Distance(spot, resumedSpot), tolerance: 0.5f);
+        game.PlayUntil(() => IsScanned);
+    }
+
+    private (float Seconds, Vector3 Spot) UntilLanded()
+    {
+        double start = GameManager.gameTotalTime;
+        game.PlayUntil(() => Searcher.currentWorkingState == SearchingOnLand, timeout: 30);
+        return ((float)GameManager.SecondsSince(start), Searcher.Entity.Position);
+    }
+
+    /// <summary>
+    /// After the last sector the search rover flies home; saved on the way, it comes back and lands there, and the base
+    /// scraps it, with no search to send it on.
+    /// </summary>
+    [Fact]
+    public void ASearchRoverSavedOnItsWayHomeComesBackAndLands()
+    {
+        game.PlayUntil(() => Searcher.currentWorkingState == SearchingOnLand);
+        foreach (var sector in game.Main.m_regionController.GetAllSectors())
+            sector.SetSectorStatus(SectorStatus.Available);
+        Searcher.ReturnToSource(Searcher.Entity.Position, Searcher.Entity.Rotation, 0);
+        game.PlayUntil(() => Searcher.myState == RoverState.Returning);
+        game.Play(1);
+
+        var differences = game.RoundTripDifferences();
+
+        Assert.True(differences.Count == 0, string.Join('\n', differences));
+        Assert.Equal(RoverState.Returning, Searcher.myState);
+        game.PlayUntil(() => !Base.HasSearchRover, timeout: 200);
+        var landed = Assert.Single(Base.allCurrentRovers, rover => rover.myType == RoverType.Search);
+        Assert.Equal(0, Vector3.Distance(Base.launchPad.Position, landed.Entity.Position), tolerance: 1f);
+        game.Play(5);
+        Assert.DoesNotContain(Base.allCurrentRovers, rover => rover.myType == RoverType.Search);
+    }
+
+    /// <summary>Plays until a rover of the kind has flown home, and stops in the frame in which it lands.</summary>
+    private void BringHome(RoverType kind)
+    {
+        switch (kind)
+        {
+            case RoverType.Destruction:
+                Base.SendManualDestructionRover(NearbyRocks()[..1], null);
+                game.PlayUntil(() => !Base.HasDestructionRover, timeout: 120);
+                break;
+            case RoverType.recharge:
+                RunEmptyIn(SearchingOnLand);
+                Searcher.RequestRechargeRover();
+                game.PlayUntil(() => !Base.HasRechargeRover, timeout: 200);
+                break;
+            default:
+                // As after the last sector of the last region: every sector is open, and the search rover flies home.
+                foreach (var sector in game.Main.m_regionController.GetAllSectors())
+                    sector.SetSectorStatus(SectorStatus.Available);
+                Searcher.ReturnToSource(Searcher.Entity.Position, Searcher.Entity.Rotation, 0);
+                game.PlayUntil(() => !Base.HasSearchRover, timeout: 200);
+                break;
+        }
     }
 
     [Fact]

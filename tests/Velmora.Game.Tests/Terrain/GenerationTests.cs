@@ -258,7 +258,7 @@ public sealed class GenerationTests
         // Not every map that is drawn has a huge rock.
         try
         {
-            game.StartColony(new() { Seed = 4 });
+            game.StartColony(new() { Seed = 5 });
             game.Seconds(3);
         }
         finally
@@ -935,6 +935,44 @@ public sealed class GenerationTests
         ring.GenerateSplineObjects(settings, context);
 
         Assert.Empty(ring.AllObjects);
+    }
+
+    // A slot that another ring keeps free has had its object's turn and size drawn, so the ring's other objects come
+    // out as they would with it filled. Slots lie 31.4 apart on a ring of 100 whose sphere reaches 75; a small sphere
+    // 74 beyond the first slot's place is 84.7 from the next.
+    [Fact]
+    public void ASlotKeptFreeByAnotherRingLeavesTheDrawsOfTheOthersAsTheyWere()
+    {
+        using var game = GameHarness.LandedColony();
+        var (first, settings, _) = SmallRingInTheOpen(game);
+        settings.maxRadiusOffset = 0;
+        settings.maxPositionRandomness = 0;
+        GenerationContext Fresh() =>
+            new(7, TerrainType.Desert, [game.Sector(14)], game.Main.m_shopItemManager.terrainPainter);
+        first.GenerateSplineObjects(settings, Fresh());
+        first.Entity.Require<SphereCollider>().Enabled = false;
+        var centre = first.Entity.Position;
+        var slot = first.AllObjects.MinBy(rock =>
+            Vector2.Distance(rock.Entity.Position.XZ, centre.XZ + new Vector2(100, 0))
+        )!;
+        new Entity("Neighbour")
+        {
+            Layer = Layers.Mountains,
+            Position = slot.Entity.Position + new Vector3(74, 0, 0),
+        }.Add(new SphereCollider { Radius = 0.5f });
+
+        var second = new Entity("Second") { Position = centre }.Add(new RandomSplineShape { id = 2 });
+        second.GenerateSplineObjects(settings, Fresh());
+
+        var kept = first.AllObjects.Where(rock => rock != slot).ToList();
+        Assert.Equal(kept.Count, second.AllObjects.Count());
+        Assert.All(kept, rock =>
+        {
+            var twin = second.AllObjects.MinBy(other => Vector3.Distance(other.Entity.Position, rock.Entity.Position))!;
+            Assert.True(Vector3.Distance(rock.Entity.Position, twin.Entity.Position) < 0.01f);
+            Assert.Equal(rock.Entity.LocalScale.X, twin.Entity.LocalScale.X, 0.0001f);
+            Assert.True(Quaternion.Angle(rock.Entity.Rotation, twin.Entity.Rotation) < 0.01f);
+        });
     }
 
     // A ring that fills none of its slots still has its sphere, three quarters of its radius of 100.

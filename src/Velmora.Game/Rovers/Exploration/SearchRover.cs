@@ -51,7 +51,10 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
     {
         StopSearch();
         base.ReturnToSource(startLocation, startRotation, startNormalT);
-        EnterPhase(SectorSearchState.Done);
+        // After the last sector the search is done already, and a rover loaded on its way home keeps its record's
+        // times; only a search broken off ends here.
+        if (phase != SectorSearchState.Done)
+            EnterPhase(SectorSearchState.Done);
     }
 
     public SearchRoverSaveData GetSaveableData() =>

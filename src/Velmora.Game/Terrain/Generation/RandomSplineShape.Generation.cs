@@ -235,17 +235,16 @@ public sealed partial class RandomSplineShape
             var along = (float)slot / row.Count;
             var t = along + context.Spread(settings.maxPositionRandomness);
             var point = curve.GetPoint(t);
-            if (
-                !IsFreeSlot(point, curve.GetNormal(t))
-                || IsNearAnotherRing(point, own)
-                || !StandingPlace(point, settings.splineScaleOverride, out var place)
-            )
+            if (!IsFreeSlot(point, curve.GetNormal(t)))
                 continue;
 
+            // The turn and the size are drawn for an object that the spacing test then takes away again.
             var rotation =
                 Quaternion.LookRotation(curve.GetTangent(t).WithY(0), curve.GetNormal(t))
                 * RandomTurn(settings, context);
             var scale = (row.BaseScale + context.Spread(settings.maxScaleRandomness)) * row.SizeCurve.Evaluate(along);
+            if (IsNearAnotherRing(point, own) || !StandingPlace(point, settings.splineScaleOverride, out var place))
+                continue;
             Adopt(context.Spawn(template, Entity, place, rotation, scale, id));
             if (template.type == TerrainObjectType.Tree && settings.spawnGrass)
                 context.Painter.PaintGrassTerrain(

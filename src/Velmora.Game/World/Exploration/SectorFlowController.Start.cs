@@ -65,11 +65,23 @@ public sealed partial class SectorFlowController
 
     private void BeginSearch(SearchRoverSaveData? search, SectorController? sector)
     {
-        if (sector is not null)
+        if (search is { roverState: RoverState.ReadyToReturn or RoverState.Returning })
+            BringSearchRoverHome(search);
+        else if (sector is not null)
             SendSearchRoverCommand(search, sector);
         GameManager.principleRoverLanded = true;
         After(Wait.Seconds(SearchTutorialDelay), () =>
             TutorialManager.StartTutorial.Raise(TutorialID.SEARCH_ROVER_APPEARS)
         );
+    }
+
+    /// <summary>
+    /// A rover saved on its way home, after the last sector, flies on home: it has no sector left to scan, so it is
+    /// handed the one it last worked on, which stays as it is.
+    /// </summary>
+    private void BringSearchRoverHome(SearchRoverSaveData search)
+    {
+        if ((FindSector(currentSearchingSectorId) ?? AllSectors.FirstOrDefault()) is { } last)
+            Main.m_GameManager.RequestSearchDrone?.Invoke(last, search);
     }
 }

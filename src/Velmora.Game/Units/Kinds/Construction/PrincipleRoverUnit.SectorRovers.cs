@@ -52,6 +52,12 @@ public sealed partial class PrincipleRoverUnit
 
     public void SendSearchRover(SectorController sector, SearchRoverSaveData? data)
     {
+        if (data is { roverState: RoverState.ReadyToReturn or RoverState.Returning })
+        {
+            ResumeSearchRoverHome(sector, data);
+            return;
+        }
+
         if (sector.currentSectorStatus is not (SectorStatus.Locked or SectorStatus.Scanning))
         {
             Log.Info($"Sector already scanned: {sector}");
@@ -67,6 +73,19 @@ public sealed partial class PrincipleRoverUnit
         rover.LoadSavedData(data);
         rover.OnRoverStart();
         GameManager.OnDeployRover.Raise(RoverType.Search);
+    }
+
+    /// <summary>
+    /// Brings back a search rover saved on its way home. The sector, scanned by then, only completes its set-up: it is
+    /// not taken for a scan, and the rover is not deployed anew.
+    /// </summary>
+    private void ResumeSearchRoverHome(SectorController sector, SearchRoverSaveData data)
+    {
+        var settings = Settings.searchRovers[LevelIndex];
+        var rover = Muster(allSearchRovers, RoverType.Search, settings, settings.maxSearchRoverCount);
+        rover.SetData(settings, this, sector, true);
+        rover.LoadSavedData(data);
+        rover.OnRoverStart();
     }
 
     public void SendDestructionRover(SectorController sector, DestructionRoverSaveData? data)

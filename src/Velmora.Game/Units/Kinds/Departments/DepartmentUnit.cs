@@ -10,6 +10,9 @@ public abstract class DepartmentUnit : OccupationalUnits
 
     private readonly HashSet<BaseRover> retiredRovers = [];
 
+    /// <summary>Retired rovers that go at the next frame, for which no time is left to wait.</summary>
+    private readonly HashSet<BaseRover> goingRovers = [];
+
     public readonly List<BaseRover> allCurrentRovers = [];
     public readonly List<BaseRover> allAutoCurrentRovers = [];
 
@@ -54,17 +57,22 @@ public abstract class DepartmentUnit : OccupationalUnits
     {
         base.WriteSaveData(data);
         // The records of the last save are written over: the ordinary rovers, then the automatic ones, each in its
-        // list's order. A rover parked for scrapping is still out, and is scrapped again once it is back.
+        // list's order. A rover parked for scrapping after a wait is still out, and is scrapped again once it is back;
+        // one that goes at the next frame is saved as that frame holds it, which is without it, since nothing brings it
+        // back to be scrapped (the principal rover's sector rovers are sent out again only from their own records).
         var saved = data.allDronesData ??= [];
         int count = WriteRovers(allCurrentRovers, isAutoService: false, saved, 0);
         count = WriteRovers(allAutoCurrentRovers, isAutoService: true, saved, count);
         saved.RemoveRange(count, saved.Count - count);
     }
 
-    private static int WriteRovers(List<BaseRover> rovers, bool isAutoService, List<SavedRoverData> saved, int count)
+    private int WriteRovers(List<BaseRover> rovers, bool isAutoService, List<SavedRoverData> saved, int count)
     {
         foreach (var rover in rovers)
         {
+            if (goingRovers.Contains(rover))
+                continue;
+
             if (count < saved.Count)
                 saved[count].Write(rover, isAutoService);
             else
@@ -77,8 +85,12 @@ public abstract class DepartmentUnit : OccupationalUnits
     /// <summary>The records of the department's rovers, for a save that has kept no record of the department.</summary>
     public IEnumerable<SavedRoverData> SavedRovers() =>
         [
-            .. allCurrentRovers.Select(rover => new SavedRoverData(rover, isAutoService: false)),
-            .. allAutoCurrentRovers.Select(rover => new SavedRoverData(rover, isAutoService: true)),
+            .. allCurrentRovers
+                .Where(rover => !goingRovers.Contains(rover))
+                .Select(rover => new SavedRoverData(rover, isAutoService: false)),
+            .. allAutoCurrentRovers
+                .Where(rover => !goingRovers.Contains(rover))
+                .Select(rover => new SavedRoverData(rover, isAutoService: true)),
         ];
 
     protected override void OnDestroy()
@@ -111,9 +123,12 @@ public abstract class DepartmentUnit : OccupationalUnits
     private IEnumerator<Wait> DestroyAfter(float time, BaseRover rover, bool park)
     {
         retiredRovers.Add(rover);
+        if (time <= 0)
+            goingRovers.Add(rover);
         yield return Wait.Seconds(time);
 
         retiredRovers.Remove(rover);
+        goingRovers.Remove(rover);
         if (!allCurrentRovers.Remove(rover) && !allAutoCurrentRovers.Remove(rover))
             Log.Warning($"Not added to allRover {rover.myType} From unit {m_MyUnitType}");
 
