@@ -262,6 +262,36 @@ public sealed class FarmDroneTests : RoverColonyTest
         Assert.True(Fields[0].irrigationRoverPath.IsAlive);
     }
 
+    // Wings open for the flight out, the tap opens on the field and closes as the drone leaves it, the wings close
+    // on the pad; a refill goes round again. The clips run at half their pace.
+    [Fact]
+    public void AnIrrigatorPlaysItsClipsForEachWayOutWateringAndLanding()
+    {
+        Fields[0].waterRequiredAmount = 150;
+        List<string> played = [];
+        string last = Irrigator.animator.Playing;
+        crew.SendIrrigators();
+        game.PlayUntil(
+            () =>
+            {
+                if (Irrigator.animator.Playing != last)
+                    played.Add(last = Irrigator.animator.Playing);
+                return played.Count == 8;
+            },
+            timeout: 600
+        );
+
+        string[] trip =
+        [
+            IrrigationRover.ANIM_OPEN_WINGS,
+            IrrigationRover.ANIM_OPEN_TAP,
+            IrrigationRover.ANIM_CLOSE_TAP,
+            IrrigationRover.ANIM_CLOSE_WINGS,
+        ];
+        Assert.Equal([.. trip, .. trip], played);
+        Assert.Equal(0.5f, Irrigator.animator.speed);
+    }
+
     [Theory]
     [InlineData(RoverState.Moving)]
     [InlineData(RoverState.Working)]
