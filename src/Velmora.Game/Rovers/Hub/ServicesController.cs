@@ -114,6 +114,7 @@ public sealed partial class ServicesController : Controllers
         List<SectorController> sectors
     )
     {
+        autoServiceData = AutoServiceDataDictionary.Build();
         queuedUnits.autoServiceQueue = [];
         queuedUnits.serviceQueue = [];
         foreach (UnitServices service in QueuedServices)
