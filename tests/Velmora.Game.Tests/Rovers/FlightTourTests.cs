@@ -243,6 +243,48 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.False(controls.isInBoundary);
     }
 
+    // Stopping a tour sends the plane home first, then pays the reward, then gives back the camera and the
+    // controls; an autopilot run under way ends with it.
+    [Fact]
+    public void AStoppedTourSendsThePlaneHomeBeforeItPaysAndHandsBackTheCamera()
+    {
+        TakeOff(FlightType.Rewarded);
+        var controls = Plane.Require<AirplaneController>();
+        controls.SeekTarget(Plane.Position + Plane.Forward * 1000, 2);
+        Tour.SetScore(1);
+        List<(string, RoverState)> seen = [];
+        FlightManager.OnSuccessfulTour.Subscribe(() => seen.Add(("paid", Tour.flyByRover!.myState)));
+        FlightManager.OnToggleFlightControls.Subscribe(isOn =>
+            seen.Add(($"controls {isOn}", Tour.flyByRover!.myState))
+        );
+
+        Tour.OnStopFlight();
+
+        Assert.Equal([("paid", RoverState.Returning), ("controls False", RoverState.Returning)], seen);
+        Assert.False(controls.Enabled);
+        controls.Enabled = true;
+        game.Step();
+        Assert.True(controls.IsManual);
+    }
+
+    // The plane carries one burst, made at its first checkpoint and set off again at each one after, at its origin;
+    // it switches itself off a little later.
+    [Fact]
+    public void EachCheckpointSetsOffThePlanesOneBurstAgain()
+    {
+        TakeOff(FlightType.Rewarded);
+        Collect(1);
+        var burst = Assert.Single(Plane.Children, child => child.Get<ParticleEmitter>() is not null);
+        game.Seconds(3);
+        Assert.False(burst.IsActive);
+
+        Collect(2);
+
+        Assert.Same(burst, Assert.Single(Plane.Children, child => child.Get<ParticleEmitter>() is not null));
+        Assert.True(burst.IsActive);
+        Assert.Equal(Vector3.Zero, burst.LocalPosition);
+    }
+
     [Fact]
     public void ThereIsNoReflectionWithoutAPlane() => Assert.Equal(Vector3.Zero, Tour.GetReflectionPlaneNormal());
 

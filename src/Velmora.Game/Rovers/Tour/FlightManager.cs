@@ -73,7 +73,7 @@ public sealed partial class FlightManager : Controllers
         ShowTour(isActive: false);
         ToggleStartFlightInteractable(false);
         flightUI.ToggleCheckpointsCollectedUI(false);
-        flightUI.HideFlightControls();
+        SendHome(plane);
         DestroyCheckpoints();
         if (IsTourSuccessful)
             GiveRewardToPlayer();
@@ -81,7 +81,7 @@ public sealed partial class FlightManager : Controllers
         Main.m_GameMenu.ToggleFlyByCamera(false, plane.Entity);
         OnToggleFlightControls.Raise(false);
         SendAnalytics();
-        SendHome(plane);
+        flightUI.HideFlightControls();
     }
 
     public FlyBySaveData GetSaveableData() =>
@@ -172,6 +172,7 @@ public sealed partial class FlightManager : Controllers
 
     private void SendHome(FlyByRover plane)
     {
+        aeroplaneInputsController?.StopSeeking();
         aeroplaneInputsController?.Enabled = false;
         plane.ReturnToSource(plane.startBaseUnit.IfAlive() ?? NearestTower(plane.Entity.Position));
     }
