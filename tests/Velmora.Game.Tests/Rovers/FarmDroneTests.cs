@@ -248,8 +248,35 @@ public sealed class FarmDroneTests : RoverColonyTest
         game.Play(0.1f);
 
         Assert.Equal(RoverState.Working, Harvester.myState);
+        Assert.Equal(
+            (Harvester.m_fieldsToHarvest.Count, null),
+            (Harvester.fieldsDoneCount, Harvester.currentFieldData)
+        );
         AssertParks(Harvester);
-        Assert.Equal(RoverState.None, Harvester.myState);
+        Assert.Equal((RoverState.None, 0), (Harvester.myState, Harvester.fieldsDoneCount));
+    }
+
+    // After each field the harvester counts it done and, once unloaded, takes up the next field; after the last it
+    // holds none and drives home.
+    [Fact]
+    public void AHarvesterCountsEachFieldAndTakesUpTheNextOrNone()
+    {
+        List<(int, int?)> handed = [];
+        crew.SendHarvesters();
+        int fields = Harvester.m_fieldsToHarvest.Count;
+        for (int done = 1; done <= fields; done++)
+        {
+            game.PlayUntil(() => Harvester.fieldsDoneCount == done, timeout: 300);
+            game.PlayUntil(
+                () => Harvester.currentFieldData?.id != Harvester.m_fieldsToHarvest[done - 1].id,
+                timeout: 300
+            );
+            handed.Add((done, Harvester.currentFieldData?.id));
+        }
+
+        var next = Harvester.m_fieldsToHarvest.Skip(1).Select(field => (int?)field.id).Append(null);
+        Assert.Equal(Enumerable.Range(1, fields).Zip(next, (done, id) => (done, id)), handed);
+        AssertParks(Harvester);
     }
 
     [Fact]
