@@ -10,7 +10,7 @@ public sealed partial class ServicesController
     private readonly AutoServiceTimeCheckDictionary autoServiceWarningCheck = [];
     private float timeToCheckService;
 
-    /// <summary>Which research unlocks each automatic service; built once the research of the game is in place.</summary>
+    /// <summary>Which research unlocks each automatic service; built when a game starts, is loaded and resumes.</summary>
     public AutoServiceDataDictionary? autoServiceData { get; private set; }
 
     public bool IsAutoServiceUnlocked(UnitType type, UnitServices service) =>

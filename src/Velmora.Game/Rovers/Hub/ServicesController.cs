@@ -80,6 +80,7 @@ public sealed partial class ServicesController : Controllers
 
     public void SetLoadedData(AllQueuedData? data)
     {
+        autoServiceData = AutoServiceDataDictionary.Build();
         if (data is null)
             return;
 
@@ -226,6 +227,7 @@ public sealed partial class ServicesController : Controllers
 
     private void OnLoadComplete()
     {
+        autoServiceData = AutoServiceDataDictionary.Build();
         List<ServiceUnit> departments =
         [
             .. Main.m_regionController.allRegions.Values.SelectMany(region => region.regionServiceUnits),
