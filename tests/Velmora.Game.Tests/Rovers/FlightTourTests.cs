@@ -285,6 +285,27 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.Equal(Vector3.Zero, burst.LocalPosition);
     }
 
+    // A rover flying through a checkpoint leaves it standing, whatever its trigger hears; the plane collects it, at
+    // the point of its body nearest 50 ahead of it.
+    [Fact]
+    public void OnlyAColliderOfTheCheckpointsLayersCollectsIt()
+    {
+        TakeOff(FlightType.Rewarded);
+        var checkpoint = Scenes.FindAll<RewardCheckpoint>()[0];
+        checkpoint.trigger.Mask = LayerMask.All;
+        var trigger = checkpoint.trigger.Entity;
+        new Entity("Intruder") { Layer = Layers.Rovers, Position = trigger.Position }.Add(
+            new SphereCollider { Radius = 3 }
+        );
+        game.Play(0.5f);
+        Assert.False(checkpoint.IsCollected);
+
+        Collect(1);
+
+        Assert.True(checkpoint.IsCollected);
+        Assert.InRange(Vector3.Distance(checkpoint.collisionPosition, Plane.Position), 0, 60);
+    }
+
     [Fact]
     public void ThereIsNoReflectionWithoutAPlane() => Assert.Equal(Vector3.Zero, Tour.GetReflectionPlaneNormal());
 

@@ -59,8 +59,8 @@ public sealed partial class FlightManager : Controllers
         flightUI.ToggleCheckpointsCollectedUI(type == FlightType.Rewarded);
         flightUI.HidePopup();
 
-        FlyByRover plane = SpawnAeroplane(tower);
-        plane.TakeOff(BezierSpline.Through(tower.launchPad.AddChild("TakeOffPath"), tourData.flightStartPath));
+        FlyByRover plane = SpawnAeroplane(tower, GetFlightStartPath(tower));
+        plane.TakeOff();
         Main.m_GameMenu.ToggleFlyByCamera(true, plane.Entity);
         flightUI.ShowFlightControls();
     }
@@ -159,13 +159,17 @@ public sealed partial class FlightManager : Controllers
     private BaseUnit? NearestTower(Vector3 position) =>
         Towers.MinBy(tower => Vector3.Distance(tower.Entity.Position, position));
 
-    private FlyByRover SpawnAeroplane(BaseUnit? tower)
+    /// <summary>The take-off path, laid from the tower's launch pad.</summary>
+    private BezierSpline GetFlightStartPath(BaseUnit tower) =>
+        BezierSpline.Through(tower.launchPad.AddChild("TakeOffPath"), tourData.flightStartPath);
+
+    private FlyByRover SpawnAeroplane(BaseUnit? tower, BezierSpline? startPath = null)
     {
         Entity plane = Templates.Instantiate(tourData.roverSettings.roverObject, Entity);
         aeroplaneInputsController = plane.Require<AirplaneController>();
         aeroplaneInputsController.attributes = tourData.attributes;
         flyByRover = plane.Require<FlyByRover>();
-        flyByRover.SetData(tourData.roverSettings, tower);
+        flyByRover.SetData(tourData.roverSettings, tower, null, startPath, launchRover: false);
         flyByRover.onReachPathEnd.Subscribe(ReachedSplinePathEnd);
         return flyByRover;
     }
