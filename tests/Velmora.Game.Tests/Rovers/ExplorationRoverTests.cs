@@ -66,6 +66,33 @@ public sealed class ExplorationRoverTests : IDisposable
         );
     }
 
+    // A landing whose walker stands at the very end of its path with the end unheard is forced half a second after
+    // the landing's own time, with its log line, and the ground search begins; one that stopped short is left.
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.9f, false)]
+    public void ALandingStuckAtTheEndOfItsPathIsForcedHalfASecondAfterItsTime(float stuckAt, bool isForced)
+    {
+        game.PlayUntil(() => Searcher.currentWorkingState == LandingRover);
+        var walker = Searcher.DroneWalker;
+        float left = walker.duration - walker.elapsedTime;
+        walker.onDone.Clear();
+        walker.Pause();
+        walker.NormalizedT = stuckAt;
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+        Log.Written += Note;
+
+        game.Seconds(left + 0.4f);
+        Assert.Equal(LandingRover, Searcher.currentWorkingState);
+        Assert.Empty(lines);
+        game.Seconds(0.2f);
+        Log.Written -= Note;
+
+        Assert.Equal(isForced ? SearchingOnLand : LandingRover, Searcher.currentWorkingState);
+        Assert.Equal(isForced ? ["FORCE land search rover"] : [], lines);
+    }
+
     [Theory]
     [InlineData(None, false)]
     [InlineData(None, true)]

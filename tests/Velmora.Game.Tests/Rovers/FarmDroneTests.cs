@@ -248,8 +248,35 @@ public sealed class FarmDroneTests : RoverColonyTest
         game.Play(0.1f);
 
         Assert.Equal(RoverState.Working, Harvester.myState);
+        Assert.Equal(
+            (Harvester.m_fieldsToHarvest.Count, null),
+            (Harvester.fieldsDoneCount, Harvester.currentFieldData)
+        );
         AssertParks(Harvester);
-        Assert.Equal(RoverState.None, Harvester.myState);
+        Assert.Equal((RoverState.None, 0), (Harvester.myState, Harvester.fieldsDoneCount));
+    }
+
+    // After each field the harvester counts it done and, once unloaded, takes up the next field; after the last it
+    // holds none and drives home.
+    [Fact]
+    public void AHarvesterCountsEachFieldAndTakesUpTheNextOrNone()
+    {
+        List<(int, int?)> handed = [];
+        crew.SendHarvesters();
+        int fields = Harvester.m_fieldsToHarvest.Count;
+        for (int done = 1; done <= fields; done++)
+        {
+            game.PlayUntil(() => Harvester.fieldsDoneCount == done, timeout: 300);
+            game.PlayUntil(
+                () => Harvester.currentFieldData?.id != Harvester.m_fieldsToHarvest[done - 1].id,
+                timeout: 300
+            );
+            handed.Add((done, Harvester.currentFieldData?.id));
+        }
+
+        var next = Harvester.m_fieldsToHarvest.Skip(1).Select(field => (int?)field.id).Append(null);
+        Assert.Equal(Enumerable.Range(1, fields).Zip(next, (done, id) => (done, id)), handed);
+        AssertParks(Harvester);
     }
 
     [Fact]
@@ -260,6 +287,36 @@ public sealed class FarmDroneTests : RoverColonyTest
 
         Assert.Equal([0, 0, 0], FieldsWorkedBy(Irrigator));
         Assert.True(Fields[0].irrigationRoverPath.IsAlive);
+    }
+
+    // Wings open for the flight out, the tap opens on the field and closes as the drone leaves it, the wings close
+    // on the pad; a refill goes round again. The clips run at half their pace.
+    [Fact]
+    public void AnIrrigatorPlaysItsClipsForEachWayOutWateringAndLanding()
+    {
+        Fields[0].waterRequiredAmount = 150;
+        List<string> played = [];
+        string last = Irrigator.animator.Playing;
+        crew.SendIrrigators();
+        game.PlayUntil(
+            () =>
+            {
+                if (Irrigator.animator.Playing != last)
+                    played.Add(last = Irrigator.animator.Playing);
+                return played.Count == 8;
+            },
+            timeout: 600
+        );
+
+        string[] trip =
+        [
+            IrrigationRover.ANIM_OPEN_WINGS,
+            IrrigationRover.ANIM_OPEN_TAP,
+            IrrigationRover.ANIM_CLOSE_TAP,
+            IrrigationRover.ANIM_CLOSE_WINGS,
+        ];
+        Assert.Equal([.. trip, .. trip], played);
+        Assert.Equal(0.5f, Irrigator.animator.speed);
     }
 
     [Theory]

@@ -243,6 +243,69 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.False(controls.isInBoundary);
     }
 
+    // Stopping a tour sends the plane home first, then pays the reward, then gives back the camera and the
+    // controls; an autopilot run under way ends with it.
+    [Fact]
+    public void AStoppedTourSendsThePlaneHomeBeforeItPaysAndHandsBackTheCamera()
+    {
+        TakeOff(FlightType.Rewarded);
+        var controls = Plane.Require<AirplaneController>();
+        controls.SeekTarget(Plane.Position + Plane.Forward * 1000, 2);
+        Tour.SetScore(1);
+        List<(string, RoverState)> seen = [];
+        FlightManager.OnSuccessfulTour.Subscribe(() => seen.Add(("paid", Tour.flyByRover!.myState)));
+        FlightManager.OnToggleFlightControls.Subscribe(isOn =>
+            seen.Add(($"controls {isOn}", Tour.flyByRover!.myState))
+        );
+
+        Tour.OnStopFlight();
+
+        Assert.Equal([("paid", RoverState.Returning), ("controls False", RoverState.Returning)], seen);
+        Assert.False(controls.Enabled);
+        controls.Enabled = true;
+        game.Step();
+        Assert.True(controls.IsManual);
+    }
+
+    // The plane carries one burst, made at its first checkpoint and set off again at each one after, at its origin;
+    // it switches itself off a little later.
+    [Fact]
+    public void EachCheckpointSetsOffThePlanesOneBurstAgain()
+    {
+        TakeOff(FlightType.Rewarded);
+        Collect(1);
+        var burst = Assert.Single(Plane.Children, child => child.Get<ParticleEmitter>() is not null);
+        game.Seconds(3);
+        Assert.False(burst.IsActive);
+
+        Collect(2);
+
+        Assert.Same(burst, Assert.Single(Plane.Children, child => child.Get<ParticleEmitter>() is not null));
+        Assert.True(burst.IsActive);
+        Assert.Equal(Vector3.Zero, burst.LocalPosition);
+    }
+
+    // A rover flying through a checkpoint leaves it standing, whatever its trigger hears; the plane collects it, at
+    // the point of its body nearest 50 ahead of it.
+    [Fact]
+    public void OnlyAColliderOfTheCheckpointsLayersCollectsIt()
+    {
+        TakeOff(FlightType.Rewarded);
+        var checkpoint = Scenes.FindAll<RewardCheckpoint>()[0];
+        checkpoint.trigger.Mask = LayerMask.All;
+        var trigger = checkpoint.trigger.Entity;
+        new Entity("Intruder") { Layer = Layers.Rovers, Position = trigger.Position }.Add(
+            new SphereCollider { Radius = 3 }
+        );
+        game.Play(0.5f);
+        Assert.False(checkpoint.IsCollected);
+
+        Collect(1);
+
+        Assert.True(checkpoint.IsCollected);
+        Assert.InRange(Vector3.Distance(checkpoint.collisionPosition, Plane.Position), 0, 60);
+    }
+
     [Fact]
     public void ThereIsNoReflectionWithoutAPlane() => Assert.Equal(Vector3.Zero, Tour.GetReflectionPlaneNormal());
 
@@ -617,6 +680,145 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.True(controls.IsManual);
         Assert.False(controls.isInBoundary);
         Assert.InRange(Vector3.Distance(start, Plane.Position), 100, 130);
+    }
+
+    // One frame of 0.2 s from still: the turn's target is power x stick x 0.2 and the turn moves 1.5 x 0.2 of the
+    // way to it, so a full stick pitches 30 x 0.2 x 0.3 = 1.8 degrees, yaws as much and banks 50 x 0.2 x 0.3 = 3.
+    // Let go, the nose 20 degrees up comes down by (1 - 20 / 70) x 30 x 0.25 x 0.2 x 0.3 and the right wing 30
+    // degrees down comes up by (1 - 30 / 85) x 50 x 0.25 x 0.2 x 0.3; within 0.1 degrees nothing turns.
+    [Theory]
+    [InlineData("pitch", 1, 0, 1.8f)]
+    [InlineData("pitch", -0.5f, 0, -0.9f)]
+    [InlineData("yaw", 1, 0, 1.8f)]
+    [InlineData("roll", 1, 0, -3)]
+    [InlineData("pitch", 0, -20, -19.678571f)]
+    [InlineData("pitch", 0, 15, 14.646428f)]
+    [InlineData("pitch", 0, 0.05f, 0.05f)]
+    [InlineData("roll", 0, -30, -29.514706f)]
+    [InlineData("roll", 0, 10, 9.338235f)]
+    [InlineData("roll", 0, 0.08f, 0.08f)]
+    public void AFrameTurnsByPowerTimesStickTimesFrameTimeAndLetGoLevelsBackByTheFixCurve(
+        string axis,
+        float stick,
+        float from,
+        float to
+    )
+    {
+        var (plane, controls) = StillPlane(0.2f);
+        if (axis == "pitch")
+        {
+            plane.LocalEulerAngles = new Vector3(from, 0, 0);
+            controls.ApplyPitch(stick);
+            Assert.Equal(to, controls.GetPitch(), 0.001f);
+        }
+        else if (axis == "yaw")
+        {
+            controls.ApplyYaw(stick);
+            Assert.Equal(to, plane.Forward.Heading, 0.001f);
+        }
+        else
+        {
+            controls.meshObject.LocalEulerAngles = new Vector3(0, 0, from);
+            controls.ApplyRoll(stick);
+            Assert.Equal(to, controls.GetRoll(), 0.001f);
+        }
+    }
+
+    // The model banks only when the frame's target turn is above 0.05 degrees: at 60 frames a second a stick of
+    // 0.055 asks for 50 x 0.055 / 60 = 0.046 and the model stays level, 0.07 banks it by 0.025 x 0.0583. At other frame
+    // rates the limit stays 3 degrees a second: at 240 a second the bare 0.05 would hold a 0.07 stick's 0.0146.
+    [Theory]
+    [InlineData(1f / 60, 0.055f, 0)]
+    [InlineData(1f / 60, 0.07f, -0.0014583f)]
+    [InlineData(1f / 240, 0.07f, -0.0000911f)]
+    [InlineData(1f / 240, 0.05f, 0)]
+    public void TheModelBanksOnlyForATurnAboveAFiftiethOfADegreeAFrameAtSixtyFrames(
+        float frameTime,
+        float stick,
+        float roll
+    )
+    {
+        var (_, controls) = StillPlane(frameTime);
+
+        controls.ApplyRoll(stick);
+
+        // Read from the wing, since angles this small read back as 0 from the model's angles.
+        Assert.Equal(roll, MathF.Asin(controls.meshObject.Right.Y) * Maths.RadToDeg, 0.000001f);
+    }
+
+    // One frame of 0.2 s from standing: the speed comes 0.3 of the way to 50, 100 with throttle or 20 with brakes,
+    // and the plane moves speed x 0.2 along its nose, drifting down by 0.4 x (90 - |r - 180|) / 90 once banked past 90.
+    [Theory]
+    [InlineData(false, false, 60, 0, 3)]
+    [InlineData(false, false, 135, -0.588348f, 2.941742f)]
+    [InlineData(false, false, 225, -0.588348f, 2.941742f)]
+    [InlineData(false, false, 180, -1.114172f, 2.785430f)]
+    [InlineData(true, false, 0, 0, 6)]
+    [InlineData(true, true, 0, 0, 1.2f)]
+    public void SpeedFollowsThrottleAndBrakesAndABankPastNinetySlidesThePlaneDown(
+        bool throttle,
+        bool brakes,
+        float roll,
+        float down,
+        float ahead
+    )
+    {
+        var (plane, controls) = StillPlane(0.2f);
+        controls.meshObject.LocalEulerAngles = new Vector3(0, 0, roll);
+
+        controls.Accelerate(throttle, brakes);
+
+        Assert.Equal(down, plane.Position.Y, 0.0001f);
+        Assert.Equal(ahead, plane.Position.Z, 0.0001f);
+    }
+
+    // The probe along the level nose meets a hillside 60 ahead: the target is 1.25 x 40 = 50 above the point hit.
+    // The autopilot climbs to it, comes within the last twenty units, and hands the stick back: the target lies
+    // inside its turning circle, so it does so once the way's time at cruising speed and two seconds have passed.
+    [Fact]
+    public void APlaneMeetingAHillside60AheadClimbsTo50AboveThePointHitAndTakesTheStickAgain()
+    {
+        TakeOff(FlightType.Free);
+        var controls = Plane.Require<AirplaneController>();
+        Plane.Rotation = Quaternion.Yaw(Plane.Forward.Heading);
+        Plane.Position += Vector3.Up * 80;
+        Vector3 ahead = Plane.Forward;
+        Vector3 hit = Plane.Position + ahead * 60;
+        new Entity("Hillside") { Layer = Layers.Terrain, Position = hit + ahead * 5 }
+            .Add(new BoxCollider { Extents = new Vector3(80, 40, 5) })
+            .Entity.Rotation = Quaternion.LookRotation(ahead);
+
+        controls.AutoRise(LayerMask.Of(Layers.Terrain));
+
+        Vector3 target = hit + Vector3.Up * 50;
+        Assert.InRange(Vector3.Distance(target, controls.seekTarget), 0, 0.01f);
+        Assert.True(controls.isRising && !controls.IsManual);
+        float closest = float.PositiveInfinity;
+        float highest = float.NegativeInfinity;
+        int frames = 0;
+        for (; frames < 600 && !controls.IsManual; frames++)
+        {
+            game.Step();
+            closest = MathF.Min(closest, Vector3.Distance(Plane.Position, target));
+            highest = MathF.Max(highest, Plane.Position.Y - hit.Y);
+        }
+
+        Assert.True(controls.IsManual);
+        Assert.InRange(closest, 0, 20);
+        Assert.InRange(highest, 45, 70);
+        Assert.InRange(frames * game.FrameTime, 0, Vector3.Distance(hit - ahead * 60, target) / 50 + 2.05f);
+        Assert.False(controls.isRising);
+    }
+
+    /// <summary>An aeroplane of the default tuning, level at the origin, with the frame time set.</summary>
+    private (Entity plane, AirplaneController controls) StillPlane(float frameTime)
+    {
+        game.FrameTime = frameTime;
+        game.Step();
+        var plane = new Entity("StillPlane");
+        var model = plane.AddChild("Model");
+        var controls = plane.Add(new AirplaneController { meshObject = model, Enabled = false });
+        return (plane, controls);
     }
 
     private void TakeOff(FlightType type)

@@ -156,6 +156,39 @@ public sealed class ServiceHubTests : RoverColonyTest
         );
     }
 
+    // The table holds the research controller's own effect objects, one per service in the order of the four
+    // departments and the cemetery, so a research that lists a building type unlocks it at once; the cemetery's
+    // answers for every type once its research counts cemeteries. A service set again takes the new research.
+    [Fact]
+    public void TheUnlockTableFollowsTheLiveResearchAndASecondEntryReplacesTheFirst()
+    {
+        var table = Assert.IsType<AutoServiceDataDictionary>(game.Main.m_serviceController.autoServiceData);
+        Assert.Equal(
+            [Repair, UnitServices.Fire, UnitServices.Defrost, UnitServices.Security, UnitServices.Cemetery],
+            table.Keys
+        );
+        Assert.False(table.IsUnlocked(UnitType.WaterTower, Repair));
+
+        UnlockAutomaticRepair();
+        ResearchController.GetResearchGroupClass<OtherAutoServiceData>(ResearchGroup.AutoOtherServices).researchData[
+            UnitType.Cemetary
+        ] = 1;
+
+        Assert.Equal(
+            (true, false, true, true, false),
+            (
+                table.IsUnlocked(UnitType.WaterTower, Repair),
+                table.IsUnlocked(UnitType.RockQuarry, Repair),
+                table.IsUnlocked(UnitType.RockQuarry, UnitServices.Cemetery),
+                table.IsUnlocked(UnitType.WaterTower, UnitServices.Cemetery),
+                table.IsUnlocked(UnitType.WaterTower, UnitServices.AutoFire)
+            )
+        );
+        table.Set(Repair, new AutoServiceResearchData());
+        Assert.Equal(5, table.Count);
+        Assert.False(table.IsUnlocked(UnitType.WaterTower, Repair));
+    }
+
     [Fact]
     public void AutomaticServiceNeedsResearchAndWarnsOfItsLimitOnceInTwoMinutes()
     {

@@ -190,6 +190,27 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.Equal(("3", 0.075f), (gauge.Text, gauge.Fill));
     }
 
+    // The spray shows for the spraying time from its start, a new start counting afresh, and a stop hides it at once.
+    [Fact]
+    public void TheSprayShowsForTheSprayingTimeFromItsLastStart()
+    {
+        var rover = Assert.IsAssignableFrom<ElementServiceRover>(Send(UnitServices.Fire, RoverState.Working));
+        rover.timeToTakeOutFire = 4;
+        rover.StopFoamDisposal();
+        Assert.False(rover.foamParticlesObject.IsActive);
+
+        rover.StartFoamDisposal();
+        game.Play(3);
+        rover.StartFoamDisposal();
+        game.Play(3);
+        Assert.True(rover.foamParticlesObject.IsActive);
+        game.Play(1.2f);
+        Assert.False(rover.foamParticlesObject.IsActive);
+
+        rover.SetFoam(7);
+        Assert.Equal(7, rover.foamLeft);
+    }
+
     [Fact]
     public void ADelayedLaunchKeepsTheRoversStateUntilItSetsOutAndASecondOneCancelsTheFirst()
     {

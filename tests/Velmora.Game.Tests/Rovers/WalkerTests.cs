@@ -54,6 +54,24 @@ public sealed class WalkerTests
         Assert.Equal(90, walker.Entity.Forward.Heading, tolerance: 1f);
     }
 
+    // The run's duration follows the path's length when it is measured again: 100 at 25 a second is 4 s, 200 is 8 s.
+    // Destroying the path takes it from the walker, which then stands still.
+    [Fact]
+    public void AMeasuredPathSetsTheRunsTimeAndADestroyedOneLeavesTheWalkerWithout()
+    {
+        Assert.Equal(4, walker.duration, 0.01f);
+        var path = walker.spline!;
+        path.Entity.LocalScale = new Vector3(2, 1, 1);
+        walker.CalculateSplineLength();
+        Assert.Equal(8, walker.duration, 0.01f);
+
+        walker.DestroyPath();
+        clock.Step();
+
+        Assert.Null(walker.spline);
+        Assert.False(path.IsAlive);
+    }
+
     [Fact]
     public void APathWithoutLengthEndsAtOnce()
     {

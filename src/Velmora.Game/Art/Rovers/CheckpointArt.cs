@@ -72,7 +72,8 @@ public static class CheckpointArt
                 Color = Gold,
             }
         );
-        Tween.Delay(burst, 2, burst.Destroy);
+        // The tour keeps one burst per plane and sets it off again for each checkpoint; it switches itself off.
+        burst.Add(new ObjectDisabler { secondsBeforeDisable = 2 });
         return burst;
     }
 

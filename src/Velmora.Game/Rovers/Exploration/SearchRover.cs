@@ -9,6 +9,10 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
     /// <summary>The search or landing path, held from its making so that a change of orders can destroy it.</summary>
     private BezierSpline? phasePath;
     private Routine? search;
+    private Routine? landingWatch;
+
+    /// <summary>Game seconds past the landing's own time before a landing stuck at its end is forced.</summary>
+    private const float LandingGraceSeconds = 0.5f;
 
     /// <summary>The phase under way, or the one to go on with after a recharge.</summary>
     private SectorSearchState phase;
@@ -137,6 +141,7 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
     private void StopSearch()
     {
         search?.Stop();
+        landingWatch?.Stop();
         DronePathGenerator.DestroySpline(ref phasePath);
         SetMovementSpeed(roverSettings.movementSpeed);
     }
@@ -162,9 +167,9 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
         if (phase == SectorSearchState.LandingRover)
         {
             FacesAlongPath = false;
-            yield return Wait.For(
-                FlyPhase(area.pathGenerator.GetLandingPathOnTerrain(Entity, area.Entity.Position, 0), 0)
-            );
+            var landing = FlyPhase(area.pathGenerator.GetLandingPathOnTerrain(Entity, area.Entity.Position, 0), 0);
+            Restart(ref landingWatch, WatchLanding(WorkTimeLeft));
+            yield return Wait.For(landing);
             EnterPhase(SectorSearchState.SearchingOnLand);
         }
 
@@ -180,6 +185,23 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
         GameSoundController.PlayVoice.Raise(VoiceType.SectorScanned);
         GameManager.OnSectorSearchDone.Raise(this, area);
     }
+
+    /// <summary>
+    /// Lands the rover by force when its landing path has run to its very end and the end was never handled, so that
+    /// it does not hover over the sector for ever.
+    /// </summary>
+    private IEnumerator<Wait> WatchLanding(float landingSeconds)
+    {
+        yield return Wait.Seconds(landingSeconds + LandingGraceSeconds);
+        if (DroneWalker.NormalizedT != 1 || phase != SectorSearchState.LandingRover)
+            yield break;
+
+        Log.Info("FORCE land search rover");
+        ReachedCheckpoint();
+    }
+
+    /// <summary>Lets go of the phase's path as its end does, so that the search goes on to its next phase.</summary>
+    private void ReachedCheckpoint() => ReleasePath();
 
     /// <summary>A rover that runs empty glides on to the end of its path, but starts no new one.</summary>
     private IEnumerator<Wait> FlyPhase(BezierSpline path, float pathPoint)

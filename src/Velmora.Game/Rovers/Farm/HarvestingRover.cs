@@ -1,11 +1,27 @@
 namespace Velmora.Rovers;
 
 /// <summary>Reaps its share of the farm's fields and hands each crop to its paired carrier.</summary>
+/// <remarks>
+/// Each step of a run hands over to the next as it ends, in the drone's one task, so a recall stops the run wherever
+/// it stands. Without a field left the drone holds none.
+/// </remarks>
 public sealed class HarvestingRover : GroundFarmRover
 {
     private const float DockingSeconds = 1;
 
+    /// <summary>The height the flying drones land from; a drone on the tracks drives home at its own height.</summary>
+    private const float HomeHeight = 2;
+
     public required Spinner reel;
+
+    /// <summary>Fields finished in this run.</summary>
+    public int fieldsDoneCount;
+
+    /// <summary>Set to the tank's capacity with each set-up; the harvester carries no load of its own.</summary>
+    public float tankCapacityRemaining;
+
+    /// <summary>The speed on the farm's tracks.</summary>
+    public float moveSpeed;
     public IReadOnlyList<CropFieldData> m_fieldsToHarvest = [];
     public CropsCarryingRover carryingRover = null!;
 
@@ -27,14 +43,96 @@ public sealed class HarvestingRover : GroundFarmRover
             Ease.Linear
         );
 
-    /// <summary>Harvests <see cref="m_fieldsToHarvest"/> in order.</summary>
-    public override void StartOrder() => StartTask(HarvestFields());
+    public override void SetData(
+        FarmingRoverSettings settings,
+        VegetableAndGrainFarm start,
+        BaseUnit? finish,
+        bool launchRover
+    )
+    {
+        base.SetData(settings, start, finish, launchRover);
+        m_tankCapacity = settings.tankCapacity;
+        m_workingSpeed = settings.workingSpeed;
+        m_tankRefillTime = settings.tankRefillTime;
+        moveSpeed = settings.movementSpeed;
+        tankCapacityRemaining = m_tankCapacity;
+    }
+
+    /// <summary>Harvests <see cref="m_fieldsToHarvest"/> in order, from the first.</summary>
+    public override void StartOrder()
+    {
+        fieldsDoneCount = 0;
+        currentFieldData = NextField();
+        SetOutForField();
+    }
+
+    /// <summary>Sets out for the current field, or home without one.</summary>
+    public void SetOutForField()
+    {
+        if (currentFieldData is not { } field)
+        {
+            ReturnToBase(HomeHeight);
+            return;
+        }
+
+        myState = RoverState.ReadyToMove;
+        GotoWorkingPath(field.harvestingRoverPath, pathCompletedFraction, startFromCurrentPosition: true);
+    }
+
+    /// <summary>Drives to the current field's entry, from where it stands or from its pad, and takes up the path.</summary>
+    public void GotoWorkingPath(BezierSpline path, float startNormal, bool startFromCurrentPosition)
+    {
+        myState = RoverState.Moving;
+        SetMovementSpeed(moveSpeed);
+        StartTask(DriveToField(currentFieldData!, path, startNormal, startFromCurrentPosition));
+    }
+
+    /// <summary>Tells the farm it is there, drives onto the path's start and reaps along it.</summary>
+    public void OnReachField(CropFieldData field, BezierSpline path, float startNormal)
+    {
+        Farm.OnHarvestingRoverReachedField(this, carryingRover, field);
+        StartTask(Reap(path, startNormal));
+    }
+
+    /// <summary>Waits for the carrier to stand ready, then docks onto it and unloads.</summary>
+    public void WaitTillCarryingRoverReady() => StartTask(WaitForCarrier());
+
+    public void UnloadCrops(Action onDone) => StartTask(Unload(onDone));
+
+    /// <summary>Hands the carrier the next field, or none after the last, and waits before going on.</summary>
+    public void OnDoneUnloadingCrops()
+    {
+        currentFieldData = NextField();
+        carryingRover.OnDoneFilling(currentFieldData);
+        WaitForRepath(m_tankRefillTime);
+    }
+
+    /// <summary>Waits, then reaps the next field or, with none left, drives home.</summary>
+    public void WaitForRepath(float duration) => StartTask(Repath(duration));
+
+    /// <summary>Drives home over the farm's tracks and settles on its pad.</summary>
+    public void ReturnToBase(float height) => StartTask(DriveHomeAndRest());
 
     public override void CancelTaskAndReturn()
     {
+        ToggleWorkingAnimation(false);
         // It drives home in the state it was in, and is parked once there.
         currentFieldData = null;
-        StartTask(DriveHome());
+        fieldsDoneCount = m_fieldsToHarvest.Count;
+        ReturnToBase(HomeHeight);
+    }
+
+    /// <summary>The end of a field's path: the drone waits behind the field's entry for its carrier.</summary>
+    protected override void ReachedTarget()
+    {
+        if (myState != RoverState.Working)
+            return;
+
+        ToggleWorkingAnimation(false);
+        ToggleWorkingParticles(false);
+        fieldsDoneCount++;
+        if (currentFieldData is { id: >= 0 } field)
+            StartTask(WaitBehindEntry(field.entryWaypoint.Entity));
     }
 
     protected override void StopTask()
@@ -43,6 +141,9 @@ public sealed class HarvestingRover : GroundFarmRover
         ToggleWorkingAnimation(false);
     }
 
+    private CropFieldData? NextField() =>
+        fieldsDoneCount < m_fieldsToHarvest.Count ? m_fieldsToHarvest[fieldsDoneCount] : null;
+
     /// <summary>Drops the run when the farm's tracks have gone, and sends home the carrier that waits for its crops.</summary>
     private Wait GiveUp()
     {
@@ -50,51 +151,69 @@ public sealed class HarvestingRover : GroundFarmRover
         return DropTask();
     }
 
-    private IEnumerator<Wait> HarvestFields()
+    private IEnumerator<Wait> DriveToField(
+        CropFieldData field,
+        BezierSpline path,
+        float startNormal,
+        bool startFromCurrentPosition
+    )
     {
-        for (int i = 0; i < m_fieldsToHarvest.Count; i++)
-        {
-            CropFieldData field = currentFieldData = m_fieldsToHarvest[i];
-            yield return Wait.For(Reap(field));
-            yield return Wait.For(UnloadCrops(field.entryWaypoint.Entity));
-            if (!IsOnItsTracks)
-                yield return GiveUp();
-
-            currentFieldData = i + 1 < m_fieldsToHarvest.Count ? m_fieldsToHarvest[i + 1] : null;
-            carryingRover.OnDoneFilling(currentFieldData);
-            yield return Wait.Seconds(m_tankRefillTime);
-        }
-
-        yield return Wait.For(DriveHome());
-    }
-
-    private IEnumerator<Wait> Reap(CropFieldData field)
-    {
-        myState = RoverState.Moving;
+        if (!startFromCurrentPosition)
+            Entity.SetPose(Pad.Position, Pad.Rotation);
         yield return DriveTo(field.entryWaypoint);
         if (!IsOnItsTracks)
             yield return GiveUp();
 
-        Farm.OnHarvestingRoverReachedField(this, carryingRover, field);
-        yield return MoveToPoint(field.harvestingRoverPath.GetPoint(0));
-
-        ToggleWorkingAnimation(true);
-        StartWorking(field.harvestingRoverPath, from: pathCompletedFraction);
-        yield return Wait.Until(() => DroneWalker.spline is null || !IsOnItsTracks);
-        StopWorking();
-        ToggleWorkingAnimation(false);
-        if (!IsOnItsTracks)
-            yield return GiveUp();
+        OnReachField(field, path, startNormal);
     }
 
-    private IEnumerator<Wait> UnloadCrops(Entity fieldEntry)
+    private IEnumerator<Wait> Reap(BezierSpline path, float startNormal)
+    {
+        yield return MoveToPoint(path.GetPoint(path.TAtShareOfLength(startNormal)));
+
+        ToggleWorkingAnimation(true);
+        StartWorking(path, from: startNormal);
+        // The path's end hands over to the next step; only tracks taken away end the work here.
+        yield return Wait.Until(() => !IsOnItsTracks);
+        yield return GiveUp();
+    }
+
+    private IEnumerator<Wait> WaitBehindEntry(Entity fieldEntry)
     {
         yield return MoveToPoint(fieldEntry.Position - fieldEntry.Forward * ParkingDistance);
+        WaitTillCarryingRoverReady();
+    }
+
+    private IEnumerator<Wait> WaitForCarrier()
+    {
         yield return Wait.Until(() => carryingRover.IsReadyForCrops || !IsOnItsTracks);
         if (!IsOnItsTracks)
             yield return GiveUp();
 
-        yield return OrientWith(carryingRover.attachTransform, DockingSeconds);
+        OrientWithCarryingRover(carryingRover, DockingSeconds, () => UnloadCrops(OnDoneUnloadingCrops));
+    }
+
+    private IEnumerator<Wait> Unload(Action onDone)
+    {
         yield return Wait.Seconds(m_tankRefillTime);
+        if (!IsOnItsTracks)
+            yield return GiveUp();
+
+        onDone();
+    }
+
+    private IEnumerator<Wait> Repath(float duration)
+    {
+        yield return Wait.Seconds(duration);
+        if (currentFieldData is null)
+            ReturnToBase(HomeHeight);
+        else
+            SetOutForField();
+    }
+
+    private IEnumerator<Wait> DriveHomeAndRest()
+    {
+        yield return Wait.For(DriveHome());
+        fieldsDoneCount = 0;
     }
 }

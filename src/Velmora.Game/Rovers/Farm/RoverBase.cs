@@ -4,4 +4,6 @@ namespace Velmora.Rovers;
 public sealed class RoverBase : Component
 {
     public RoverType roverType;
+
+    public void SetRoverType(RoverType rover) => roverType = rover;
 }

@@ -22,6 +22,7 @@ public abstract class SprayingRover : FarmingRover
     public override void CancelTaskAndReturn()
     {
         pathCompletedFraction = 1;
+        ToggleTap(false);
         if (myState == RoverState.ReturnLanding)
             StartTask(LandAndRefill());
         else
@@ -34,6 +35,9 @@ public abstract class SprayingRover : FarmingRover
 
     /// <summary>Swings the spraying gear out for a flight, or in for parking.</summary>
     protected abstract void Unfold(bool isOut);
+
+    /// <summary>Starts the spray as the drone takes up its field's path, and stops it as it leaves.</summary>
+    protected virtual void ToggleTap(bool isOpen) { }
 
     protected override void OnUpdate() =>
         flames.SetActive(myState is not (RoverState.None or RoverState.ReturnLanding));
@@ -83,10 +87,12 @@ public abstract class SprayingRover : FarmingRover
     {
         float required = RequiredAmount(field);
         float runsDryAt = required > 0 ? pathCompletedFraction + tankCapacityRemaining / required : 1;
+        ToggleTap(true);
         StartWorking(WorkingPath(field), pathCompletedFraction);
         yield return Wait.Until(() => DroneWalker.spline is null || DroneWalker.NormalizedT >= runsDryAt);
 
         pathCompletedFraction = DroneWalker.NormalizedT;
+        ToggleTap(false);
         if (pathCompletedFraction >= 1)
             OnFieldDone(field);
         else

@@ -10,18 +10,11 @@ public sealed partial class ServicesController
     private readonly AutoServiceTimeCheckDictionary autoServiceWarningCheck = [];
     private float timeToCheckService;
 
+    /// <summary>Which research unlocks each automatic service; built when a game starts, is loaded and resumes.</summary>
+    public AutoServiceDataDictionary? autoServiceData { get; private set; }
+
     public bool IsAutoServiceUnlocked(UnitType type, UnitServices service) =>
-        service switch
-        {
-            UnitServices.Maintenance => IsUnlockedBy(ResearchGroup.AutoMaintenance, type),
-            UnitServices.Fire => IsUnlockedBy(ResearchGroup.AutoFireDep, type),
-            UnitServices.Defrost => IsUnlockedBy(ResearchGroup.AutoDefrostUnit, type),
-            UnitServices.Security => IsUnlockedBy(ResearchGroup.AutoSecurityDep, type),
-            UnitServices.Cemetery => ResearchController
-                .GetResearchGroupClass<OtherAutoServiceData>(ResearchGroup.AutoOtherServices)
-                .researchData.GetValueOrDefault(UnitType.Cemetary) > 0,
-            _ => false,
-        };
+        autoServiceData?.IsUnlocked(type, service) == true;
 
     protected override void OnFixedUpdate()
     {
@@ -37,9 +30,6 @@ public sealed partial class ServicesController
     }
 
     private static bool IsStanding(BaseUnit unit) => unit.IsAlive && unit.m_MyState != UnitState.UnitDestroyed;
-
-    private static bool IsUnlockedBy(ResearchGroup group, UnitType type) =>
-        ResearchController.GetResearchGroupClass<AutoServiceResearchData>(group).autoServiceUnits.Contains(type);
 
     private bool OnRequestAutoService(UnitServices service, BaseUnit unit)
     {

@@ -80,6 +80,7 @@ public sealed partial class ServicesController : Controllers
 
     public void SetLoadedData(AllQueuedData? data)
     {
+        autoServiceData = AutoServiceDataDictionary.Build();
         if (data is null)
             return;
 
@@ -114,6 +115,7 @@ public sealed partial class ServicesController : Controllers
         List<SectorController> sectors
     )
     {
+        autoServiceData = AutoServiceDataDictionary.Build();
         queuedUnits.autoServiceQueue = [];
         queuedUnits.serviceQueue = [];
         foreach (UnitServices service in QueuedServices)
@@ -225,6 +227,7 @@ public sealed partial class ServicesController : Controllers
 
     private void OnLoadComplete()
     {
+        autoServiceData = AutoServiceDataDictionary.Build();
         List<ServiceUnit> departments =
         [
             .. Main.m_regionController.allRegions.Values.SelectMany(region => region.regionServiceUnits),

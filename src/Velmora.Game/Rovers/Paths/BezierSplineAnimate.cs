@@ -185,6 +185,16 @@ public sealed partial class BezierSplineAnimate : Component
         return this;
     }
 
+    /// <summary>Destroys the object that carries the path; the walker is left without one.</summary>
+    public void DestroyPath()
+    {
+        spline?.Entity.Destroy();
+        spline = null;
+    }
+
+    /// <summary>Measures the path again, and with it the run's duration or speed.</summary>
+    public void CalculateSplineLength() => UpdatePace();
+
     public void Play() => isPlaying = spline is not null;
 
     public void Pause() => isPlaying = false;

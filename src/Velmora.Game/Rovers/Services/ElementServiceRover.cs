@@ -16,6 +16,7 @@ public abstract class ElementServiceRover : ServiceRover
     private float m_radiusScaleOffset;
     private float startTime;
     private Routine? spraying;
+    private Routine? sprayEffect;
 
     public override bool CanRedirect => (base.CanRedirect || CanRetireFromService) && foamLeft > 0;
 
@@ -33,6 +34,22 @@ public abstract class ElementServiceRover : ServiceRover
         foamParticlesObject.SetActive(false);
         soundEmitter?.PlaySound(0, loop: true);
         SetRoverValues(settings, start, finish, launchRover);
+    }
+
+    public void SetFoam(float foam) => foamLeft = foam;
+
+    /// <summary>Shows the spray for the spraying time, stopping a spray that still shows.</summary>
+    public void StartFoamDisposal()
+    {
+        sprayEffect?.Stop();
+        foamParticlesObject.SetActive(true);
+        sprayEffect = After(Wait.Seconds(timeToTakeOutFire), () => foamParticlesObject.SetActive(false));
+    }
+
+    public void StopFoamDisposal()
+    {
+        sprayEffect?.Stop();
+        foamParticlesObject.SetActive(false);
     }
 
     /// <summary>Game time at which the spraying at the current building began.</summary>
@@ -113,7 +130,7 @@ public abstract class ElementServiceRover : ServiceRover
     protected override void LeaveBuilding()
     {
         spraying?.Stop();
-        foamParticlesObject.SetActive(false);
+        StopFoamDisposal();
         DronePathGenerator.DestroySpline(ref extinguishFirePath);
     }
 
@@ -125,8 +142,9 @@ public abstract class ElementServiceRover : ServiceRover
 
     private IEnumerator<Wait> TakeOutFire()
     {
-        foamParticlesObject.SetActive(true);
+        StartFoamDisposal();
         yield return Wait.Seconds(timeToTakeOutFire);
+        StopFoamDisposal();
         UnitServiceDone();
     }
 

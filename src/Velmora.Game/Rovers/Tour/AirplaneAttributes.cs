@@ -7,19 +7,24 @@ public sealed class AirplaneAttributes
     public float maxSpeedWithThrottle = 100;
     public float maxSpeedWithBrakes = 20;
 
-    /// <summary>How quickly speed and the turn rates follow the controls.</summary>
+    /// <summary>How quickly speed and the turns follow the controls, per second.</summary>
     public float acceleration = 1.5f;
     public float pitchPower = 30;
     public float yawPower = 30;
-    public float rollPower = 50;
     public float pitchFixFactor = 0.25f;
+
+    /// <summary>The share of the levelling that is held back, by the angle relative to the largest pitch.</summary>
+    public Curve pitchFixCurve = Curve.Linear(0, 0, 1, 1);
+    public float rollPower = 50;
     public float rollFixFactor = 0.25f;
 
-    /// <summary>The share of the levelling that is held back, by relative angle; falls from 1 to 0.</summary>
-    public Curve pitchFixCurve = Curve.Linear(0, 1, 1, 0);
+    /// <summary>The share of the levelling that is held back, by the bank relative to the largest bank.</summary>
+    public Curve rollFixCurve = Curve.Linear(0, 0, 1, 1);
 
-    /// <inheritdoc cref="pitchFixCurve"/>
-    public Curve rollFixCurve = Curve.Linear(0, 1, 1, 0);
+    /// <summary>Kept with the tuning; the autopilot steers by <see cref="autoRiseSteerFactor"/>.</summary>
+    public float autoSteerFactor = 1.5f;
+
+    /// <summary>How quickly the autopilot turns towards its target.</summary>
     public float autoRiseSteerFactor = 2;
     public float downwardMovementMultiplier = 0.4f;
 

@@ -143,10 +143,10 @@ public sealed partial class AirplaneController
             attributes.autoRiseSteerFactor * Time.Delta
         );
         Entity.Rotation = rotation;
-        Entity.Position += Entity.Forward * (step.Z * pace * Time.Delta);
+        Entity.Position += Entity.TransformDirection(step) * (pace * Time.Delta);
     }
 
-    /// <summary>A turn towards <paramref name="target"/> by <paramref name="seekFactor"/>, and a step straight ahead.</summary>
+    /// <summary>A turn towards <paramref name="target"/> by <paramref name="seekFactor"/>, and the step of <paramref name="moveSpeed"/> along its own forward axis.</summary>
     public static (Quaternion rotation, Vector3 step) Seek(
         Vector3 target,
         Vector3 currentPosition,
@@ -193,7 +193,7 @@ public sealed partial class AirplaneController
             seekTaskPower * Time.Delta
         );
         Entity.Rotation = rotation;
-        Entity.Position += Entity.Forward * (step.Z * Time.Delta);
+        Entity.Position += Entity.TransformDirection(step) * Time.Delta;
         seekTaskElapsed += Time.Delta;
         return true;
     }

@@ -3,16 +3,23 @@ namespace Velmora;
 /// <summary>Flies the tour's aeroplane by the player's stick, and levels it out when the stick is let go.</summary>
 public sealed partial class AirplaneController : Component
 {
+    /// <summary>Degrees within which the levelling leaves an angle alone.</summary>
     private const float LevelTolerance = 0.1f;
 
-    /// <summary>Degrees per second below which the model does not bank.</summary>
-    private const float MinRollRate = 3;
+    /// <summary>
+    /// Degrees a frame, at 60 frames a second, below which the model does not bank. Held to that rate at other frame
+    /// rates: compared with the bare frame's turn, a small stick would not bank the model at 240 frames a second, and
+    /// a bank of a few degrees would no longer level out.
+    /// </summary>
+    private const float MinRollTurn = 0.05f;
+
+    private const float ReferenceFrameTime = 1f / 60;
 
     /// <summary>The visible model; only it banks, so a camera on the aeroplane keeps the horizon level.</summary>
     public required Entity meshObject;
     public AirplaneAttributes attributes = new();
 
-    // Degrees per second.
+    // Degrees turned in a frame.
     private float currentPitch;
     private float currentRoll;
     private float currentYaw;
@@ -37,7 +44,7 @@ public sealed partial class AirplaneController : Component
             : UserInput.inputData.userDataVector2[UserInputVector2.MovePlane];
 
     /// <summary>Positive is nose down.</summary>
-    public float GetPitch() => Maths.DeltaAngle(0, Entity.EulerAngles.X);
+    public float GetPitch() => Maths.DeltaAngle(0, Entity.LocalEulerAngles.X);
 
     /// <summary>Positive is right wing up.</summary>
     public float GetRoll() => Maths.DeltaAngle(0, meshObject.LocalEulerAngles.Z);
@@ -96,68 +103,111 @@ public sealed partial class AirplaneController : Component
         ClampRoll(attributes.maxRollAngle);
     }
 
-    /// <summary>The share of full stick that turns an angle back towards zero.</summary>
-    private static float Levelling(float angle, float maxAngle, Curve heldBack, float factor) =>
-        MathF.Abs(angle) > LevelTolerance
-            ? -MathF.Sign(angle) * (1 - heldBack.Evaluate(MathF.Abs(angle) / maxAngle)) * factor
-            : 0;
+    private static bool HasInput(float input) => MathF.Abs(input) >= float.Epsilon;
 
-    private float Smooth(float value, float target) => Maths.Lerp(value, target, attributes.acceleration * Time.Delta);
+    /// <summary>Moves a per-frame turn or a speed towards its target at the attributes' rate.</summary>
+    private float Smooth(float value, float target) =>
+        value + (target - value) * Maths.Clamp01(attributes.acceleration * Time.Delta);
 
-    public void ApplyPitch(float input)
+    /// <summary>
+    /// The per-frame turn that brings an angle back to level: the fix curve holds back the share it gives at the
+    /// angle's size relative to <paramref name="maxAngle"/>; positive for an angle of 0 or more.
+    /// </summary>
+    private static float Levelling(float angle, float maxAngle, Curve fixCurve, float power, float fixFactor)
+    {
+        if (MathF.Abs(angle) <= LevelTolerance)
+            return 0;
+
+        float k = fixCurve.Evaluate(MathF.Abs(angle) / maxAngle);
+        return Maths.Sign(angle) * (1 - k) * power * fixFactor * Time.Delta;
+    }
+
+    /// <summary>Degrees the nose must turn down, about the plane's right axis, to fly level.</summary>
+    private float PitchToLevel()
+    {
+        Vector3 forward = Entity.Forward;
+        return Vector3.SignedAngle(forward, Vector3.ProjectOnPlane(forward, Vector3.Up), Entity.Right);
+    }
+
+    /// <summary>Degrees the model's right wing must turn, about its forward axis, to lie level.</summary>
+    private float RollToLevel()
+    {
+        Vector3 right = meshObject.Right;
+        return Vector3.SignedAngle(right, Vector3.ProjectOnPlane(right, Vector3.Up), meshObject.Forward);
+    }
+
+    public void ApplyPitch(float l_pitchInput)
     {
         Vector2 range = attributes.pitchRange;
-        if (input == 0)
-            input = Levelling(GetPitch(), range.Y, attributes.pitchFixCurve, attributes.pitchFixFactor);
+        float target = HasInput(l_pitchInput)
+            ? attributes.pitchPower * l_pitchInput * Time.Delta
+            : Levelling(
+                PitchToLevel(),
+                MathF.Max(range.X, range.Y),
+                attributes.pitchFixCurve,
+                attributes.pitchPower,
+                attributes.pitchFixFactor
+            );
 
-        currentPitch = Smooth(currentPitch, attributes.pitchPower * input);
-        Entity.Rotation = Quaternion.Euler(GetPitch() + currentPitch * Time.Delta, Entity.Forward.Heading, 0);
+        currentPitch = Smooth(currentPitch, target);
+        Entity.Rotate(new Vector3(currentPitch, 0, 0));
     }
 
-    /// <summary>Keeps the nose between the lowest and highest pitch, leaving the heading as it is.</summary>
+    /// <summary>Keeps the nose between the lowest and highest pitch, leaving the other angles as they are.</summary>
     public void ClampPitch(Vector2 pitchRange)
     {
-        float pitch = GetPitch();
+        Vector3 angles = Entity.LocalEulerAngles;
+        float pitch = Maths.DeltaAngle(0, angles.X);
         float clamped = Maths.Clamp(pitch, pitchRange.X, pitchRange.Y);
         if (clamped != pitch)
-            Entity.Rotation = Quaternion.Euler(clamped, Entity.Forward.Heading, 0);
+            Entity.LocalEulerAngles = angles with { X = clamped };
     }
 
-    public void ApplyRoll(float input)
+    public void ApplyRoll(float l_rollInput)
     {
-        if (input == 0)
-            input = -Levelling(GetRoll(), attributes.maxRollAngle, attributes.rollFixCurve, attributes.rollFixFactor);
+        float target = HasInput(l_rollInput)
+            ? attributes.rollPower * l_rollInput * Time.Delta
+            : -Levelling(
+                RollToLevel(),
+                attributes.maxRollAngle,
+                attributes.rollFixCurve,
+                attributes.rollPower,
+                attributes.rollFixFactor
+            );
 
-        float target = attributes.rollPower * input;
         currentRoll = Smooth(currentRoll, target);
-        if (MathF.Abs(target) > MinRollRate)
-            meshObject.LocalEulerAngles = new Vector3(0, 0, GetRoll() - currentRoll * Time.Delta);
+        if (MathF.Abs(target) > MinRollTurn * Time.Delta / ReferenceFrameTime)
+            meshObject.Rotate(new Vector3(0, 0, -currentRoll));
     }
 
     public void ClampRoll(int maxRollAngle)
     {
-        float roll = GetRoll();
+        Vector3 angles = meshObject.LocalEulerAngles;
+        float roll = Maths.DeltaAngle(0, angles.Z);
         float clamped = Maths.Clamp(roll, -maxRollAngle, maxRollAngle);
         if (clamped != roll)
-            meshObject.LocalEulerAngles = new Vector3(0, 0, clamped);
+            meshObject.LocalEulerAngles = angles with { Z = clamped };
     }
 
-    public void ApplyYaw(float input)
+    public void ApplyYaw(float l_yawInput)
     {
-        currentYaw = Smooth(currentYaw, attributes.yawPower * input);
-        Entity.Rotation = Quaternion.Yaw(currentYaw * Time.Delta) * Entity.Rotation;
+        float target = HasInput(l_yawInput) ? attributes.yawPower * l_yawInput * Time.Delta : 0;
+        currentYaw = Smooth(currentYaw, target);
+        Entity.Rotate(new Vector3(0, currentYaw, 0));
     }
 
-    public void Accelerate(bool isThrottling, bool isBraking)
+    public void Accelerate(bool l_isUsingThrottleInput, bool l_isUsingBrakesInput)
     {
         float target =
-            isBraking ? attributes.maxSpeedWithBrakes
-            : isThrottling ? attributes.maxSpeedWithThrottle
+            l_isUsingBrakesInput ? attributes.maxSpeedWithBrakes
+            : l_isUsingThrottleInput ? attributes.maxSpeedWithThrottle
             : attributes.maxSpeedWithoutThrottle;
         currentSpeed = Smooth(currentSpeed, target);
 
-        float upsideDown = Maths.InverseLerp(90, 180, MathF.Abs(GetRoll()));
-        Vector3 direction = Entity.Forward + Vector3.Down * (attributes.downwardMovementMultiplier * upsideDown);
+        // Banked past 90 degrees the plane slides down, most of all upside down.
+        float roll = Maths.Repeat(meshObject.LocalEulerAngles.Z, 360);
+        float drift = Maths.Clamp01((90 - MathF.Abs(roll - 180)) / 90);
+        Vector3 direction = Entity.Forward + Vector3.Down * (attributes.downwardMovementMultiplier * drift);
         Entity.Position += direction.Normalized * (currentSpeed * Time.Delta);
     }
 }

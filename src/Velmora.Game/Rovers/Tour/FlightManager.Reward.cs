@@ -13,6 +13,9 @@ public sealed partial class FlightManager
     private float flightDuration;
     private float timeRemainingForNextRewardedFlight;
 
+    /// <summary>The burst of the plane out, kept for the next checkpoint.</summary>
+    private Entity? collisionParticles;
+
     public bool IsTimerRunning => timeRemainingForNextRewardedFlight > 0;
 
     /// <summary>More than half of the checkpoints are collected: exactly half rounds to even, and so to 0.</summary>
@@ -66,7 +69,7 @@ public sealed partial class FlightManager
 
     private void OnEnterCheckpoint(RewardCheckpoint checkpoint)
     {
-        Templates.Instantiate(tourData.collisionParticlesTemplate, flyByRover?.Entity);
+        SpawnCollisionParticles();
         GameSoundController.PlayUI.Raise(UISFXType.Achieve);
         currentRewardScore += 1f / currentCheckpoints.Count;
         ShowScore();
@@ -75,6 +78,25 @@ public sealed partial class FlightManager
         float best = bestFlightTimeForCheckpoints.GetValueOrDefault(tourCount, None);
         if (IsTourSuccessful && (best <= 0 || flightDuration < best))
             bestFlightTimeForCheckpoints[tourCount] = flightDuration;
+    }
+
+    /// <summary>Sets off the plane's burst, made under the plane the first time it collects a checkpoint.</summary>
+    private void SpawnCollisionParticles()
+    {
+        if (flyByRover is not { } plane)
+            return;
+
+        if (collisionParticles.IfAlive() is not { } burst || burst.Parent != plane.Entity)
+            collisionParticles = burst = Templates.Instantiate(tourData.collisionParticlesTemplate, plane.Entity);
+
+        burst.LocalPosition = Vector3.Zero;
+        burst.SetActive(true);
+        burst.Get<ObjectDisabler>()?.ResetTimer();
+        if (burst.Get<ParticleEmitter>() is { } emitter)
+        {
+            emitter.Stop();
+            emitter.Play();
+        }
     }
 
     private void ShowScore() =>

@@ -59,8 +59,8 @@ public sealed partial class FlightManager : Controllers
         flightUI.ToggleCheckpointsCollectedUI(type == FlightType.Rewarded);
         flightUI.HidePopup();
 
-        FlyByRover plane = SpawnAeroplane(tower);
-        plane.TakeOff(BezierSpline.Through(tower.launchPad.AddChild("TakeOffPath"), tourData.flightStartPath));
+        FlyByRover plane = SpawnAeroplane(tower, GetFlightStartPath(tower));
+        plane.TakeOff();
         Main.m_GameMenu.ToggleFlyByCamera(true, plane.Entity);
         flightUI.ShowFlightControls();
     }
@@ -73,7 +73,7 @@ public sealed partial class FlightManager : Controllers
         ShowTour(isActive: false);
         ToggleStartFlightInteractable(false);
         flightUI.ToggleCheckpointsCollectedUI(false);
-        flightUI.HideFlightControls();
+        SendHome(plane);
         DestroyCheckpoints();
         if (IsTourSuccessful)
             GiveRewardToPlayer();
@@ -81,7 +81,7 @@ public sealed partial class FlightManager : Controllers
         Main.m_GameMenu.ToggleFlyByCamera(false, plane.Entity);
         OnToggleFlightControls.Raise(false);
         SendAnalytics();
-        SendHome(plane);
+        flightUI.HideFlightControls();
     }
 
     public FlyBySaveData GetSaveableData() =>
@@ -159,19 +159,24 @@ public sealed partial class FlightManager : Controllers
     private BaseUnit? NearestTower(Vector3 position) =>
         Towers.MinBy(tower => Vector3.Distance(tower.Entity.Position, position));
 
-    private FlyByRover SpawnAeroplane(BaseUnit? tower)
+    /// <summary>The take-off path, laid from the tower's launch pad.</summary>
+    private BezierSpline GetFlightStartPath(BaseUnit tower) =>
+        BezierSpline.Through(tower.launchPad.AddChild("TakeOffPath"), tourData.flightStartPath);
+
+    private FlyByRover SpawnAeroplane(BaseUnit? tower, BezierSpline? startPath = null)
     {
         Entity plane = Templates.Instantiate(tourData.roverSettings.roverObject, Entity);
         aeroplaneInputsController = plane.Require<AirplaneController>();
         aeroplaneInputsController.attributes = tourData.attributes;
         flyByRover = plane.Require<FlyByRover>();
-        flyByRover.SetData(tourData.roverSettings, tower);
+        flyByRover.SetData(tourData.roverSettings, tower, null, startPath, launchRover: false);
         flyByRover.onReachPathEnd.Subscribe(ReachedSplinePathEnd);
         return flyByRover;
     }
 
     private void SendHome(FlyByRover plane)
     {
+        aeroplaneInputsController?.StopSeeking();
         aeroplaneInputsController?.Enabled = false;
         plane.ReturnToSource(plane.startBaseUnit.IfAlive() ?? NearestTower(plane.Entity.Position));
     }

@@ -6,14 +6,34 @@ public sealed class FlyByRover : BaseRover
     /// <summary>Raised with <c>Moving</c> after take-off and with <c>None</c> after landing.</summary>
     public readonly Signal<RoverState> onReachPathEnd = new();
 
-    public void SetData(RoverSettings settings, BaseUnit? tower) =>
-        SetRoverValues(settings, tower, null, launchRover: false);
+    /// <summary>The take-off path from the tower's launch pad; the plane removes it at its end.</summary>
+    public BezierSpline? startPath;
 
-    public void TakeOff(BezierSpline startPath)
+    /// <summary>Stands the plane at its tower's launch pad, with the path it is to take off along.</summary>
+    public void SetData(
+        RoverSettings settings,
+        BaseUnit? start,
+        BaseUnit? end,
+        BezierSpline? l_startPath,
+        bool launchRover
+    )
     {
-        myState = RoverState.ReadyToMove;
-        SetPath(startPath);
+        SetRoverValues(settings, start, end, launchRover);
+        startPath = l_startPath;
     }
+
+    /// <summary>Takes off along the start path, at the plane's speed.</summary>
+    public void TakeOff()
+    {
+        if (startPath.IfAlive() is not { } path)
+            return;
+
+        myState = RoverState.ReadyToMove;
+        StartLocomotionOnPath(path, path.Length / m_MovementSpeed, 0);
+    }
+
+    /// <summary>Flies home to the tower it took off from.</summary>
+    public void ReturnToSource() => ReturnToSource(startBaseUnit);
 
     /// <summary>Flies to the given tower; without one the flight ends where the aeroplane is.</summary>
     public void ReturnToSource(BaseUnit? tower)
@@ -24,9 +44,23 @@ public sealed class FlyByRover : BaseRover
 
     protected override void OnStart() => soundEmitter?.PlaySound(0, loop: true);
 
-    protected override void ReachedTarget() => onReachPathEnd.Raise(RoverState.Moving);
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        onReachPathEnd.Clear();
+    }
 
-    protected override void RoverReturned() => onReachPathEnd.Raise(RoverState.None);
+    /// <summary>The end of the take-off path.</summary>
+    protected override void ReachedTarget() => onReachPathEnd.Raise(myState);
 
-    protected override void OnHomeLost() => RoverReturned();
+    protected override void RoverReturned() => TargetReturned();
+
+    protected override void OnHomeLost() => TargetReturned();
+
+    /// <summary>The end of the flight home.</summary>
+    private void TargetReturned()
+    {
+        onReachPathEnd.Raise(myState);
+        myState = RoverState.None;
+    }
 }

@@ -154,6 +154,56 @@ public sealed class GraveyardSceneTests : CalmColonyTest
         Assert.InRange(driving - gateOpened, 0.1f * 0.2f - 0.002f, 0.1f * 0.2f + 0.003f);
     }
 
+    // One leave trip, as the hearse reports it: the gate's outer waypoint on the way in, the first graveyard waypoint,
+    // the coffin set down at point 0 (the coffin leaves the bed as the drop starts), the first waypoint on the way
+    // out, the gate's outer waypoint again, home. Each walk waits for the gate the cemetery opens.
+    [Fact]
+    public void ALeaveTripReportsEachWaypointInTurnAndDropsItsCoffinAtTheFirstPoint()
+    {
+        List<string> reports = [];
+        Hearse.onReachGraveyardEntrance.Subscribe(isEntering => reports.Add($"gate {isEntering}"));
+        Hearse.onReachGraveyardWaypoint.Subscribe(isEntering => reports.Add($"inside {isEntering}"));
+        Hearse.onCoffinsPlaced.Subscribe(count => reports.Add($"placed {count}"));
+        Hearse.onReturned.Subscribe(() => reports.Add("home"));
+        cemetery.onGatesOpen.Subscribe(() => reports.Add("open"));
+        Hold(2);
+        cemetery.StartsLeavingCoffins();
+        Assert.Equal(
+            (HearseRoverWorkingState.MovingToGraveyard, HearseRoverTripPurpose.LeaveCoffins, true),
+            (Hearse.currentWorkingState, Hearse.currentPurpose, Hearse.coffinObject.IsActive)
+        );
+
+        Game.PlayUntil(() => Hearse.currentWorkingState == HearseRoverWorkingState.PlacingCoffin, timeout: 120);
+        Assert.Equal(
+            (HearseRover.DropCoffin, false),
+            (Hearse.animationComponent.Playing, Hearse.coffinObject.IsActive)
+        );
+        Assert.Equal(1, Hearse.currentCoffinPoint);
+        Game.PlayUntil(() => reports.Contains("home"), timeout: 120);
+
+        Assert.Equal(
+            ["gate True", "open", "inside True", "placed 1", "inside False", "open", "gate False", "home"],
+            reports
+        );
+        Assert.Single(cemetery.visualReferences!.coffinPoints[0].Children);
+    }
+
+    // Reset starts the run over: no coffins placed, a leave trip next, the hearse parked and waiting.
+    [Fact]
+    public void AResetHearseWaitsToLeaveItsNextCoffinAtTheFirstPoint()
+    {
+        Hearse.currentCoffinPoint = 3;
+        Hearse.currentPurpose = HearseRoverTripPurpose.GatherCoffins;
+        Hearse.currentWorkingState = HearseRoverWorkingState.ReturningFromGraveyard;
+
+        Hearse.Reset();
+
+        Assert.Equal(
+            (0, HearseRoverTripPurpose.LeaveCoffins, HearseRoverWorkingState.Waiting),
+            (Hearse.currentCoffinPoint, Hearse.currentPurpose, Hearse.currentWorkingState)
+        );
+    }
+
     /// <summary>Bodies held as if a rover had brought them; the scene only counts them.</summary>
     private void Hold(int bodies)
     {

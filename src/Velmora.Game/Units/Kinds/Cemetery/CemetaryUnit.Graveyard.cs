@@ -163,7 +163,13 @@ public sealed partial class CemetaryUnit
         if (visualReferences is null || rover is null)
             return;
 
-        rover.SetData(Settings.hearseRoverSettings, this, visualReferences);
+        rover.SetData(
+            Settings.hearseRoverSettings,
+            this,
+            null,
+            visualReferences.buildingEntryWaypoint.Entity,
+            launchRover: false
+        );
         if (phase is not (CemetaryVisualPhase.LeavingCoffins or CemetaryVisualPhase.GatheringCoffins))
             return;
 

@@ -1,0 +1,108 @@
+namespace Velmora.Tests;
+
+public sealed class RoverLifeTests : RoverColonyTest
+{
+    private readonly BaseUnit home;
+    private readonly BaseUnit target;
+
+    public RoverLifeTests()
+    {
+        home = game.Build(UnitType.WaterTower);
+        target = game.Place(UnitType.WaterTower, home.Entity.Position + new Vector3(300, 0, 0));
+        game.PlayUntil(() => target.IsBuilt);
+    }
+
+    // The walker reports the end of a path from the step that reaches it; a rover that is handed its next path in
+    // that moment, and reaches that one's end at once, hears both ends. Timed against a tenth of a second, the
+    // second end would be lost and the rover would hang at it for good.
+    [Fact]
+    public void EachPathsEndIsHeardOnceEvenWhenTwoEndsComeInTheSameMoment()
+    {
+        CountingRover rover = Rover(RoverState.Moving);
+        rover.SetPath(Straight(rover, 20));
+        game.PlayUntil(() => rover.reached == 1, timeout: 5);
+
+        rover.SetPath(Straight(rover, 20), startNormal: 1);
+        rover.DroneWalker.onDone.Raise();
+        game.Step();
+        Assert.Equal(2, rover.reached);
+
+        // Further reports of an end already heard change nothing.
+        rover.DroneWalker.onDone.Raise();
+        game.Play(0.5f);
+        rover.DroneWalker.onDone.Raise();
+        Assert.Equal(2, rover.reached);
+    }
+
+    // A launch whose home has gone in the meantime still sets out, from where the rover is, facing away from its
+    // nose; without a start building the rover would wait ready to move for ever.
+    [Fact]
+    public void ARoverWhoseHomeIsGoneStillSetsOutFromWhereItIs()
+    {
+        CountingRover rover = Rover(RoverState.None);
+        Vector3 from = rover.Entity.Position;
+        rover.startBaseUnit = null;
+
+        rover.LaunchRover(0);
+        game.Step();
+
+        Assert.Equal(RoverState.Moving, rover.myState);
+        Assert.InRange(Vector3.Distance(from, rover.DroneWalker.spline!.GetPoint(0)), 0, 0.5f);
+        game.PlayUntil(() => rover.reached == 1, timeout: 30);
+        Assert.InRange(Vector3.Distance(rover.Entity.Position, target.launchPad.Position), 0, 0.5f);
+    }
+
+    // Re-planned while it stands ready on its own pad, a rover takes the way out that a launch from the pad takes.
+    // Leaving backwards, away from its nose, as the rule for a rover out at work has it, the rover set on its pad
+    // as a launch sets it would turn about and fly out over the back of its own building.
+    [Fact]
+    public void ARoverReplannedOnItsOwnPadLeavesAsALaunchFromThePadWould()
+    {
+        CountingRover rover = Rover(RoverState.None);
+        Entity pad = home.launchPad;
+        rover.Entity.SetPose(pad.Position, pad.Rotation);
+        rover.LaunchRover(0);
+        game.Step();
+        Vector3[] launched = Samples(rover.DroneWalker.spline!);
+
+        rover.DroneWalker.ReleasePath();
+        rover.Entity.SetPose(pad.Position, pad.Rotation);
+        rover.RequestReroute(RoverState.None);
+        game.Step();
+
+        Vector3[] replanned = Samples(rover.DroneWalker.spline!);
+        Assert.All(launched.Zip(replanned), pair => Assert.InRange(Vector3.Distance(pair.First, pair.Second), 0, 0.5f));
+    }
+
+    private static Vector3[] Samples(BezierSpline path) =>
+        [.. Enumerable.Range(1, 5).Select(i => path.GetPoint(i / 10f))];
+
+    private CountingRover Rover(RoverState state)
+    {
+        var rover = new Entity("CountingRover").Add(new CountingRover());
+        rover.Start(home, target);
+        rover.myState = state;
+        return rover;
+    }
+
+    private static BezierSpline Straight(BaseRover rover, float length) =>
+        BezierSpline.Through(
+            new Entity("Straight") { Position = rover.Entity.Position },
+            [Vector3.Zero, new Vector3(0, 0, length / 2), new Vector3(0, 0, length)]
+        );
+
+    private sealed class CountingRover : BaseRover
+    {
+        public int reached;
+
+        public void Start(BaseUnit start, BaseUnit finish) =>
+            SetRoverValues(
+                new RoverSettings { movementSpeed = 40, flightHeight = 56 },
+                start,
+                finish,
+                launchRover: false
+            );
+
+        protected override void ReachedTarget() => reached++;
+    }
+}
