@@ -92,9 +92,12 @@ public sealed partial class TerrainObjectsGenerator
             if (candidate == RingTries)
                 return false;
 
+            // The ring lays itself out as it starts, before the next ring is tried.
             var ring = AddRing(GetNewId(), Ground.Under(centre));
+            ring.mappingData = template.mappingData;
+            ring.InitSettings(template.settings);
+            ring.SetContext(context);
             ring.onAllSplineObjectsSpawned.Subscribe(OnSplineShapeDone);
-            ring.GenerateSplineObjects(template.SettingsFor(context.Terrain), context);
             return true;
         }
 

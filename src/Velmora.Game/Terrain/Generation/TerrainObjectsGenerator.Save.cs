@@ -86,18 +86,47 @@ public sealed partial class TerrainObjectsGenerator
     private RandomSplineShape LoadRing(SplineObjectsSaveData record, bool fitToMap)
     {
         var ring = AddRing(record.id, Vector3.Zero);
-        foreach (var partRecord in record.subSplines)
-        {
-            var part = ring.AddSectorPart(
-                partRecord.id,
-                FindSector(partRecord.sectorId),
-                partRecord.position.ToVector3()
-            );
-            LoadObjects(partRecord.terrainObjects, part.Entity, fitToMap).ForEach(part.Add);
-        }
+        ring.generateElementsOnStart = false;
+        ring.InitializeNoSectorDebris();
+        ring.InitializeSectorObjectsParentDictionary();
+        foreach (var holderRecord in record.subSplines)
+            LoadSectorHolder(ring, holderRecord, fitToMap);
 
         LoadObjects(record.terrainObjects, ring.Entity, fitToMap).ForEach(ring.AddToNoSectorDebris);
         return ring;
+    }
+
+    /// <summary>
+    /// Rebuilds the ring's holder of its objects in one sector. A holder belongs to a sector of the map: the objects
+    /// of one whose sector the map lacks lie in none, and those of a second holder of a sector join the first, so that
+    /// the ring's record keeps them all.
+    /// </summary>
+    private void LoadSectorHolder(RandomSplineShape ring, SplineSubObjectsSaveData record, bool fitToMap)
+    {
+        if (FindSector(record.sectorId) is not { } sector)
+        {
+            Log.Warning(
+                $"[Load] ring {ring.id}: part {record.id} lies in no sector of the map, nor do its objects now"
+            );
+            LoadObjects(record.terrainObjects, ring.Entity, fitToMap).ForEach(ring.AddToNoSectorDebris);
+            return;
+        }
+
+        if (ring.GetSectorObjectsDictionary().TryGetValue(sector, out var first))
+        {
+            Log.Warning(
+                $"[Load] ring {ring.id}: part {record.id} is a second part in sector {sector.SectorID}; joined"
+            );
+            LoadObjects(record.terrainObjects, first.Entity, fitToMap).ForEach(first.Add);
+            return;
+        }
+
+        var holder = new Entity($"SubSpline_{ring.id}", ring.Entity) { Position = record.position.ToVector3() }.Add(
+            new SectorTerrainSplineObject { id = record.id, mySector = sector }
+        );
+        LoadObjects(record.terrainObjects, holder.Entity, fitToMap).ForEach(holder.Add);
+        sector.AddToSectorSplineObjects(holder);
+        ring.AddToSectorSubSplineDictionary(sector, holder);
     }
 
     private ElementGroup LoadCluster(ElementGroupSaveData record, bool fitToMap)
