@@ -108,6 +108,9 @@ public sealed partial class TerrainObjectsGenerator : Controllers
 
     public IReadOnlyList<TerrainDebrie> AllDebris => allDebris;
 
+    /// <summary>The rings that have reported their objects, generated or loaded.</summary>
+    public IReadOnlyList<RandomSplineShape> SplineShapes => splineShapesDone;
+
     /// <summary>Ids of the debris cleared in this run.</summary>
     public IReadOnlyList<int> DestroyedDebris => terrainDebrisDestroyed;
 
