@@ -54,14 +54,17 @@ public sealed class ElementGroup : DebrisGroup
     private readonly ElementGroupSaveData savedRecord = new();
 
     /// <summary>The cluster's save record, kept from one save to the next and written over in place.</summary>
-    public ElementGroupSaveData GetSaveData()
+    public ElementGroupSaveData GetSaveData() => GetSaveData(AllObjects);
+
+    /// <summary>The cluster's save record, with the records of the objects given.</summary>
+    public ElementGroupSaveData GetSaveData(IReadOnlyList<TerrainObject> objects)
     {
         var record = savedRecord;
         record.id = id;
         record.sectorId = mySector?.SectorID ?? -1;
         record.canBeDestroyed = canBeDestroyed;
         record.position.Set(Entity.Position);
-        SaveMembers(record.terrainObjects);
+        SaveObjects(record.terrainObjects, objects, laterReplaces: true);
         return record;
     }
 

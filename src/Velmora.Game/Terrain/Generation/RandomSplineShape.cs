@@ -109,16 +109,31 @@ public sealed partial class RandomSplineShape : Component
     private readonly SplineObjectsSaveData savedRecord = new();
 
     /// <summary>The ring's save record, kept from one save to the next and written over in place.</summary>
-    public SplineObjectsSaveData GetSaveData()
+    public SplineObjectsSaveData GetSaveData() => GetSaveData(GetSectorObjectsDictionary(), GetNoSectorObjects());
+
+    /// <summary>
+    /// The ring's save record from the holders and loose objects given: one part for each holder's id, the later one in
+    /// its place, and one record for each loose object's id, the first one.
+    /// </summary>
+    public SplineObjectsSaveData GetSaveData(
+        IReadOnlyDictionary<SectorController, SectorTerrainSplineObject> holders,
+        IReadOnlyList<TerrainObject> looseObjects
+    )
     {
         var record = savedRecord;
         record.id = id;
         record.subSplines.Clear();
-        foreach (var holder in GetSectorObjectsDictionary().Values)
-            record.subSplines.Add(holder.GetSaveData());
-        record.terrainObjects.Clear();
-        foreach (var loose in GetNoSectorObjects())
-            record.terrainObjects.Add(loose.GetSaveData());
+        foreach (var holder in holders.Values)
+        {
+            var part = holder.GetSaveData();
+            var at = record.subSplines.FindIndex(saved => saved.id == part.id);
+            if (at < 0)
+                record.subSplines.Add(part);
+            else
+                record.subSplines[at] = part;
+        }
+
+        DebrisGroup.SaveObjects(record.terrainObjects, looseObjects, laterReplaces: false);
         return record;
     }
 

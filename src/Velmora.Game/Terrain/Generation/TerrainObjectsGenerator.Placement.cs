@@ -30,6 +30,7 @@ public sealed partial class TerrainObjectsGenerator
         splineShapesDone.Clear();
         elementGroupsDone.Clear();
         totalElementGroupsCount = 0;
+        ForgetRecord();
         globalRandom = InitializeRandomSeed(terrainGenerationSeedSelected);
         var sectors = Main.m_regionController.GetAllSectors();
         totalSplineObjectsCount = sectors.Count;

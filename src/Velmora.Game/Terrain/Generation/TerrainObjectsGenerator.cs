@@ -103,6 +103,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         Listen(MissionController.ResearchAction, OnResearchAction);
         Listen(OnDebrisAdded, DebrisAdded);
         Listen(OnDebrisDestroyed, TerrainDebrisDestroyed);
+        Listen(TerrainObject.OnObjectDestroyed, OnTerrainObjectDestroyed);
         Listen(onSplineObjectSave, OnSplineShapeDone);
     }
 
@@ -206,6 +207,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     {
         if (!splineShapesDone.Exists(done => done.id == shape.id))
             splineShapesDone.Add(shape);
+        UpdateGenerationDataSplines(shape, shape.GetSectorObjectsDictionary(), shape.GetNoSectorObjects());
         CheckAllSpawned();
     }
 
@@ -213,6 +215,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     {
         if (!elementGroupsDone.Contains(group))
             elementGroupsDone.Add(group);
+        UpdateGenerationDataElementGroups(group, group.AllObjects);
         CheckAllSpawned();
     }
 
@@ -272,7 +275,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
                     sector.RemoveDebrisFromList(gone);
             }
 
-            gone.DestroyInSeconds(0);
+            gone.InstantDestroy();
         }
     }
 }
