@@ -83,14 +83,27 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         {
             RaiseIdsAbove(rock.id);
             rock.canBeManuallyDestroyed = CanBeManuallyDestroyed(rock, level);
-            rock.overlayColor =
-                !rock.IsValidForOverlay() ? neutral
-                : rock.canBeManuallyDestroyed ? Color.Green
-                : Color.Red;
+            rock.overlayColor = OverlayColorOf(rock, rock.canBeManuallyDestroyed, neutral);
         }
 
         DestructionRightsChanged.Raise();
     }
+
+    /// <summary>
+    /// The colour a rock shows in the overlay: that of the land for pebbles and rocks that nothing destroys, else green
+    /// where the player may order it away and red where not yet.
+    /// </summary>
+    public Color GetOverlayColor(TerrainObject rock) =>
+        OverlayColorOf(
+            rock,
+            CanBeManuallyDestroyed(rock, MaxTerrainObjectDestructionLevel),
+            RockVisualSettingsScriptable.Load().nonDestructibleColor
+        );
+
+    private static Color OverlayColorOf(TerrainObject rock, bool mayGo, Color neutral) =>
+        !rock.IsValidForOverlay() ? neutral
+        : mayGo ? Color.Green
+        : Color.Red;
 
     protected override void OnCreate() => ForgetLand();
 
