@@ -55,6 +55,24 @@ public sealed class DamagedTerrainRecordTests : IDisposable
         Assert.Equal(before - lost, game.Rocks().Count);
     }
 
+    /// <summary>A cluster saved with a second rock of one id takes the first, and no rock stands outside the record.</summary>
+    [Fact]
+    public void AClusterSavedWithARockTwiceTakesItOnce()
+    {
+        var before = game.Rocks().Count;
+        game.DamageSave("Test", colony =>
+        {
+            var rocks = colony["terrainData"]!["elements"]![0]!["terrainObjects"]!.AsArray();
+            rocks.Add(rocks[0]!.DeepClone());
+        });
+
+        game.Load();
+
+        Assert.Contains(mends, line => line.Contains("a second rock", StringComparison.Ordinal));
+        Assert.Equal(before, game.Rocks().Count);
+        Assert.Equal(before, Scenes.FindAll<TerrainObject>().Count(rock => rock.IsAlive));
+    }
+
     /// <summary>Puts the value at the path, in place of what stood there; a number steps into a list.</summary>
     private static void Put(JsonNode record, string path, JsonNode? value)
     {

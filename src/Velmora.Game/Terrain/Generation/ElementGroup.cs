@@ -13,6 +13,19 @@ public sealed class ElementGroup : DebrisGroup
 
     public bool IsDestroyable => canBeDestroyed && AllObjects.Any(member => member.canBeDestroyed);
 
+    /// <summary>Takes a rock into the cluster unless one of its id is there already, and answers whether it did.</summary>
+    public bool AddObjectToAppropriateList(TerrainObject rock)
+    {
+        foreach (var member in AllObjects)
+        {
+            if (member.id == rock.id)
+                return false;
+        }
+
+        Add(rock);
+        return true;
+    }
+
     /// <summary>Fills the bands of a template, from the inside out.</summary>
     public void GenerateGroup(ClusterTemplate template, GenerationContext context)
     {
@@ -131,7 +144,7 @@ public sealed class ElementGroup : DebrisGroup
             scale
         );
         rock.canBeDestroyed = template.type != TerrainObjectType.Decal && rock.size == TerrainObjectSize.VerySmall;
-        Add(rock);
+        AddObjectToAppropriateList(rock);
         return true;
     }
 }

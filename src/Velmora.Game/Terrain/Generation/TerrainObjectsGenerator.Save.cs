@@ -211,7 +211,15 @@ public sealed partial class TerrainObjectsGenerator
     {
         var cluster = AddCluster(record.id, FindSector(record.sectorId), record.position.ToVector3());
         cluster.canBeDestroyed = record.canBeDestroyed;
-        LoadObjects(record.terrainObjects, cluster.Entity, fitToMap).ForEach(cluster.Add);
+        foreach (var rock in LoadObjects(record.terrainObjects, cluster.Entity, fitToMap))
+        {
+            if (cluster.AddObjectToAppropriateList(rock))
+                continue;
+
+            // A second rock of one id in a damaged file: the first stands for it, and this one would stand unsaved.
+            Log.Warning($"[Load] cluster {record.id}: a second rock {rock.id} left out");
+            rock.Entity.DestroyNow();
+        }
         cluster.RegisterWithSector();
         return cluster;
     }
