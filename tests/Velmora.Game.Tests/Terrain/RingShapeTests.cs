@@ -65,6 +65,31 @@ public sealed class RingShapeTests : IDisposable
         Assert.Equal(112.5f, ring.Entity.Require<SphereCollider>().Radius, 0.01f);
     }
 
+    // Copies without templates of their own are laid and take the sphere from 75 to 56.25 (inner copy 0.5) and on to
+    // 50.625 (outer copy 1.2), but stay empty; lining one of the three curves it waits for, the ring still reports.
+    [Fact]
+    public void CopiesWithoutTemplatesOfTheirOwnAreLaidButStayEmptyAndTheRingStillReports()
+    {
+        var ring = NewRing();
+        var settings = Settings();
+        settings.createSurroundingSplines = true;
+        settings.surroundingTemplates = [];
+        (settings.minInnerSplineScale, settings.maxInnerSplineScale) = (0.5f, 0.5f);
+        (settings.minOuterSplineScale, settings.maxOuterSplineScale) = (1.2f, 1.2f);
+        var reported = 0;
+        ring.onAllSplineObjectsSpawned.Subscribe(_ => reported++);
+
+        ring.GenerateSplineObjects(settings, Context(game.Sector(14)));
+
+        Assert.Equal(3, ring.splineParent!.Children.Count);
+        Assert.Equal(50.625f, ring.Entity.Require<SphereCollider>().Radius, 0.01f);
+        Assert.Equal(1, reported);
+        Assert.NotEmpty(ring.AllObjects);
+        Assert.All(ring.AllObjects, rock =>
+            Assert.InRange(Vector2.Distance(rock.Entity.Position.XZ, centre.XZ), 95, 105)
+        );
+    }
+
     // A new main curve takes the place of the ring's curves; removing them leaves the ring's objects where they are.
     [Fact]
     public void ANewCurveReplacesTheRingsCurvesAndRemovingThemLeavesItsObjects()

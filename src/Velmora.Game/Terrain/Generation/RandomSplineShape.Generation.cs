@@ -32,7 +32,7 @@ public sealed partial class RandomSplineShape
     public void GenerateSplineObjects()
     {
         mainSpline = CreateSpline(settings.splineRadius, settings.maxSplinePointsCount, settings.isLoopClosed);
-        if (settings.createSurroundingSplines && settings.surroundingTemplates.Length > 0)
+        if (settings.createSurroundingSplines)
         {
             if (settings.createInnerSpline)
             {
@@ -200,6 +200,8 @@ public sealed partial class RandomSplineShape
     private BezierSpline NewSpline(Vector3[] points, bool loop)
     {
         var spline = BezierSpline.Through(SplineParent.AddChild("Spline"), points, loop);
+        for (var i = 0; i < points.Length; i++)
+            spline[i].Entity.Name = $"{i}";
         splinePoints[spline] = points;
         return spline;
     }
