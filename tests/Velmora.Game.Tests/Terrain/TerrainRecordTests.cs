@@ -57,6 +57,14 @@ public sealed class TerrainRecordTests : IDisposable
         Assert.Same(Record, saved);
     }
 
+    [Fact]
+    public void ARockRebuiltFromASaveIsNamedByItsId()
+    {
+        game.SaveAndLoad();
+
+        Assert.All(game.Rocks(), rock => Assert.Equal($"TerrainObj_{rock.id}", rock.Entity.Name));
+    }
+
     // A cluster cleared by a rover keeps in its record only the rocks that cannot be destroyed.
     [Fact]
     public void AClearedClusterKeepsOnlyItsLastingRocksInTheRecord()

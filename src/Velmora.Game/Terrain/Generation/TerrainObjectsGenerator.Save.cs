@@ -254,6 +254,7 @@ public sealed partial class TerrainObjectsGenerator
             (position, rotation) = (ground.Point, Quaternion.FromToRotation(Vector3.Up, ground.Normal));
 
         var loaded = template.Spawn(parent, position, rotation, record.scale.ToVector3(), record.treeSeed);
+        loaded.Entity.Name = $"TerrainObj_{record.id}";
         loaded.id = record.id;
         loaded.mySector = FindSector(record.sectorId);
         loaded.canBeDestroyed = record.canBeDestroyed;
