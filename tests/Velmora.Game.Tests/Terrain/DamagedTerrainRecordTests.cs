@@ -73,6 +73,35 @@ public sealed class DamagedTerrainRecordTests : IDisposable
         Assert.Equal(before, Scenes.FindAll<TerrainObject>().Count(rock => rock.IsAlive));
     }
 
+    /// <summary>
+    /// A ring part saved in a sector the map lacks has its rocks come back loose, and a second part in one sector has
+    /// them join the first: every rock stands and is saved again.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "lies in no sector of the map")]
+    [InlineData(true, "is a second part in sector")]
+    public void ARingPartOutOfPlaceKeepsItsRocks(bool sameSector, string mend)
+    {
+        var before = game.Rocks().Count;
+        var ring = game.Main.m_terrainObjectsGenerator.SplineShapes.First(shape =>
+            shape.GetSectorObjectsDictionary().Count > (sameSector ? 1 : 0)
+        );
+        var index = game.Main.m_terrainObjectsGenerator.SplineShapes.ToList().IndexOf(ring);
+        game.DamageSave("Test", colony =>
+        {
+            var parts = colony["terrainData"]!["splines"]![index]!["subSplines"]!.AsArray();
+            parts[^1]!["sectorId"] = sameSector ? parts[0]!["sectorId"]!.DeepClone() : 9999;
+        });
+
+        game.Load();
+
+        Assert.Contains(mends, line => line.Contains(mend, StringComparison.Ordinal));
+        Assert.Equal(before, game.Rocks().Count);
+        Assert.True(game.TrySave("Test"), "The colony could not be saved again.");
+        game.Load();
+        Assert.Equal(before, game.Rocks().Count);
+    }
+
     /// <summary>Puts the value at the path, in place of what stood there; a number steps into a list.</summary>
     private static void Put(JsonNode record, string path, JsonNode? value)
     {
