@@ -49,6 +49,9 @@ public sealed partial class SaveLoadManager
         }
     }
 
+    /// <summary>Whether a save is still being written, from records that the game must leave as they are until then.</summary>
+    public bool IsWritingSave => pending is not null;
+
     /// <summary>Waits for a save in progress and completes it.</summary>
     public void FinishPendingSave()
     {

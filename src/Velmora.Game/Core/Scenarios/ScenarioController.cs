@@ -214,6 +214,13 @@ public sealed class ScenarioController : Controllers
     public void ToggleBuildingsOverlay() =>
         Main.m_overlaysController.ToggleUnitsHealthOverlay(!Main.m_overlaysController.IsUnitsHealthOverlayActive);
 
+    /// <summary>Takes away the curves along which the land's rings were laid out; their rocks and trees stay.</summary>
+    public void RemoveRingCurves()
+    {
+        foreach (var ring in Main.m_terrainObjectsGenerator.SplineShapes)
+            ring.RemoveSpline();
+    }
+
     /// <summary>Deals one building, drawn among all placed ones, its test blow.</summary>
     public void DamageBuilding() => RandomBuilding()?.GiveTestDamage();
 

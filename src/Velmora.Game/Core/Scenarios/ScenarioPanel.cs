@@ -181,7 +181,8 @@ public sealed class ScenarioPanel : Component
             scenarios.SetBuildingValue,
             scenarios.DrawPipeLines,
             scenarios.ReportHiddenFigures,
-            scenarios.ToggleBuildingsOverlay
+            scenarios.ToggleBuildingsOverlay,
+            scenarios.RemoveRingCurves
         );
 
     private Column Shelters() =>

@@ -13,18 +13,64 @@ public sealed class ElementGroup : DebrisGroup
 
     public bool IsDestroyable => canBeDestroyed && AllObjects.Any(member => member.canBeDestroyed);
 
-    /// <summary>Fills the bands of a template, from the inside out.</summary>
-    public void GenerateGroup(ClusterTemplate template, GenerationContext context)
+    /// <summary>Takes a rock into the cluster unless one of its id is there already, and answers whether it did.</summary>
+    public bool AddObjectToAppropriateList(TerrainObject rock)
     {
-        var bands = template.BandsFor(context.Terrain);
-        var reach = bands.Max(band => band.radius);
+        foreach (var member in AllObjects)
+        {
+            if (member.id == rock.id)
+                return false;
+        }
+
+        Add(rock);
+        return true;
+    }
+
+    /// <summary>The bands on terrain types that have their own.</summary>
+    public ElementGroupMappingData? mappingData;
+
+    /// <summary>The bands, innermost first.</summary>
+    public AreaElementData[] elements = [];
+
+    /// <summary>The full width in world units.</summary>
+    public float extent = 200;
+
+    /// <summary>The land's shared source and sectors, handed over by the generator.</summary>
+    private GenerationContext? context;
+
+    /// <summary>Takes a template's bands and fills them at once, as the generator places the map's clusters.</summary>
+    public void GenerateGroup(ClusterTemplate template, GenerationContext generation)
+    {
+        (mappingData, elements, extent, context) = (
+            template.mappingData,
+            template.elements,
+            template.extent,
+            generation
+        );
+        InitSettings(generation.Terrain);
+        GenerateGroup();
+    }
+
+    /// <summary>Takes the bands of the terrain type, where it has its own; the others stay.</summary>
+    public void InitSettings(TerrainType terrain)
+    {
+        if (mappingData?.dictionary.GetValueOrDefault(terrain) is { } own)
+            elements = own.elements;
+    }
+
+    /// <summary>Fills the bands from the inside out, and reports the cluster's rocks.</summary>
+    public void GenerateGroup()
+    {
+        var generation = context
+            ?? throw new InvalidOperationException($"{Entity.Name} has no land to draw its rocks from.");
+        var reach = elements.Length == 0 ? 0 : elements.Max(band => band.radius);
         var innerRadius = 0;
-        foreach (var band in bands)
+        foreach (var band in elements)
         {
             var placed = 0;
-            foreach (var cell in NoisyCells(band, innerRadius, reach, context.Random))
+            foreach (var cell in NoisyCells(band, innerRadius, reach, generation.Random))
             {
-                if (placed < band.maxParticles && TryPlace(band, cell * (template.extent / 2 / reach), context))
+                if (placed < band.maxParticles && TryPlace(band, cell * (extent / 2 / reach), generation))
                     placed++;
             }
 
@@ -54,14 +100,17 @@ public sealed class ElementGroup : DebrisGroup
     private readonly ElementGroupSaveData savedRecord = new();
 
     /// <summary>The cluster's save record, kept from one save to the next and written over in place.</summary>
-    public ElementGroupSaveData GetSaveData()
+    public ElementGroupSaveData GetSaveData() => GetSaveData(AllObjects);
+
+    /// <summary>The cluster's save record, with the records of the objects given.</summary>
+    public ElementGroupSaveData GetSaveData(IReadOnlyList<TerrainObject> objects)
     {
         var record = savedRecord;
         record.id = id;
         record.sectorId = mySector?.SectorID ?? -1;
         record.canBeDestroyed = canBeDestroyed;
         record.position.Set(Entity.Position);
-        SaveMembers(record.terrainObjects);
+        SaveObjects(record.terrainObjects, objects, laterReplaces: true);
         return record;
     }
 
@@ -128,7 +177,7 @@ public sealed class ElementGroup : DebrisGroup
             scale
         );
         rock.canBeDestroyed = template.type != TerrainObjectType.Decal && rock.size == TerrainObjectSize.VerySmall;
-        Add(rock);
+        AddObjectToAppropriateList(rock);
         return true;
     }
 }

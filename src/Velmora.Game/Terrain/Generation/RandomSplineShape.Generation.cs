@@ -15,165 +15,205 @@ public sealed partial class RandomSplineShape
     private const float GroundRayHeight = 2000;
 
     /// <summary>Lays a random curve around the shape's place, with its copies, and lines them with objects.</summary>
-    public void GenerateSplineObjects(TerrainSplineObjectsData settings, GenerationContext context)
+    public void GenerateSplineObjects(TerrainSplineObjectsData preset, GenerationContext generation)
     {
-        if (settings.mainTemplates.Length > 0)
-            LayOut(settings, context);
-
-        // A ring without templates has nothing to fill, and stands as it is.
-        onAllSplineObjectsSpawned.Raise(this);
-    }
-
-    private void LayOut(TerrainSplineObjectsData settings, GenerationContext context)
-    {
-        // Every curve is laid out before any is lined, so that the draws of one do not shift the others.
-        var flat = RandomOutline(settings, context);
-        var clearance = SphereShare * (flat.Length == 0 ? 0 : flat.Max(point => point.Length()));
-        var outline = Grounded(flat, settings);
-        List<Row> rows = [.. RowsAround(outline, settings, context.Random)];
-        foreach (var copy in rows.Skip(1))
-            clearance *= MathF.Max(copy.Scale, 1) * SphereShare;
-
-        // The ring's own sphere stands while it is lined; the spacing test passes over it.
-        Entity.Layer = Layers.Mountains;
-        var sphere = Entity.Add(new SphereCollider { Radius = clearance });
-        var mainNormals = NormalsOf(outline, settings, copied: null);
-        foreach (var row in rows)
-            Fill(
-                row with
-                {
-                    Points = row.Points == outline ? outline : Grounded(row.Points, settings),
-                    Normals = row.Points == outline ? mainNormals : NormalsOf(row.Points, settings, mainNormals),
-                },
-                sphere,
-                settings,
-                context
-            );
-
-        if (AllObjects.Any())
-        {
-            var middle = new Vector3(
-                AllObjects.Average(member => member.Entity.Position.X),
-                Entity.Position.Y,
-                AllObjects.Average(member => member.Entity.Position.Z)
-            );
-            sphere.Center = Entity.InverseTransformPoint(middle);
-        }
-    }
-
-    /// <summary>The points, each moved onto the ground straight below it; a point over no ground stays.</summary>
-    private Vector3[] Grounded(Vector3[] points, TerrainSplineObjectsData settings)
-    {
-        if (!settings.alignPointsWithGround)
-            return points;
-
-        var grounded = new Vector3[points.Length];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var down = new Ray(Entity.TransformPoint(points[i] with { Y = GroundRayHeight }), Vector3.Down);
-            grounded[i] = Physics.Raycast(down, out var ground, 2 * GroundRayHeight, settings.terrainLayerMask)
-                ? Entity.InverseTransformPoint(ground.Point)
-                : points[i];
-        }
-
-        return grounded;
-    }
-
-    private static Vector3[] RandomOutline(TerrainSplineObjectsData settings, GenerationContext context)
-    {
-        var arc = settings.isLoopClosed ? 360 : context.Random.Range(settings.minArcAngle, LongestOpenArc);
-        var step = arc / settings.maxSplinePointsCount;
-        var count = (int)(arc * settings.maxSplinePointsCount / 360);
-
-        // Angles run from +x towards +z.
-        return
-        [
-            .. Enumerable
-                .Range(0, count)
-                .Select(i =>
-                    new Vector3(Maths.Cos(i * step), 0, Maths.Sin(i * step))
-                    * (settings.splineRadius + context.Spread(settings.maxRadiusOffset))
-                ),
-        ];
-    }
-
-    private static IEnumerable<Row> RowsAround(
-        Vector3[] outline,
-        TerrainSplineObjectsData settings,
-        RandomStream random
-    )
-    {
-        yield return new Row(
-            outline,
-            settings.mainTemplates,
-            settings.mainItemsCount,
-            settings.baseScaleMain,
-            settings.mainObjectsSizeCurve,
-            1
-        );
-        if (!settings.createSurroundingSplines || settings.surroundingTemplates.Length == 0)
-            yield break;
-
-        if (settings.createInnerSpline)
-        {
-            var scale = random.Range(settings.minInnerSplineScale, settings.maxInnerSplineScale);
-            yield return new Row(
-                Scaled(scale),
-                settings.surroundingTemplates,
-                settings.innerItemsCount,
-                settings.baseScaleInner,
-                settings.innerObjectsSizeCurve,
-                scale
-            );
-        }
-
-        if (settings.createOuterSpline)
-        {
-            var scale = random.Range(settings.minOuterSplineScale, settings.maxOuterSplineScale);
-            yield return new Row(
-                Scaled(scale),
-                settings.surroundingTemplates,
-                settings.outerItemsCount,
-                settings.baseScaleOuter,
-                settings.outerObjectsSizeCurve,
-                scale
-            );
-        }
-
-        Vector3[] Scaled(float scale) =>
-            [
-                .. outline.Select(
-                    (point, i) =>
-                        point * float.Lerp(1, scale, settings.mainObjectsSizeCurve.Evaluate((float)i / outline.Length))
-                ),
-            ];
+        // Laid out here and now, the ring has nothing left to do when it starts.
+        generateElementsOnStart = false;
+        InitializeSectorObjectsParentDictionary();
+        InitSettings(preset);
+        SetContext(generation);
+        GenerateSplineObjects();
     }
 
     /// <summary>
-    /// The normal of each point: the ground's under it, aimed at a point of the ring's space, or up. A copy takes a
-    /// tilt of the ground beyond <see cref="normalClampRange"/>'s y only in part, and where it takes none from the
-    /// ground keeps the normal of the main curve's point that it was copied from.
+    /// Lays the main curve and its inner and outer copies, then lines each in turn. Every curve is laid before any is
+    /// lined, so that the draws of one do not shift the others; each is lined in one pass.
     /// </summary>
-    private Vector3[] NormalsOf(Vector3[] points, TerrainSplineObjectsData settings, Vector3[]? copied)
+    public void GenerateSplineObjects()
     {
-        var isCopy = copied is not null;
-        var normals = new Vector3[points.Length];
-        for (var i = 0; i < points.Length; i++)
+        mainSpline = CreateSpline(settings.splineRadius, settings.maxSplinePointsCount, settings.isLoopClosed);
+        if (settings.createSurroundingSplines)
         {
-            normals[i] = copied?[i] ?? Vector3.Up;
-            var down = new Ray(Entity.TransformPoint(points[i] with { Y = GroundRayHeight }), Vector3.Down);
-            if (
-                settings.alignPointsWithGround
-                && settings.alignNormalsWithGround
-                && Physics.Raycast(down, out var ground, 2 * GroundRayHeight, settings.terrainLayerMask)
-            )
-                normals[i] = isCopy ? Tilted(ground.Normal) : ground.Normal;
-            else if (!isCopy && settings.alignNormalTowardsCenter && !settings.alignNormalsWithGround)
+            if (settings.createInnerSpline)
+            {
+                innerSpline = CopyAnotherSpline(
+                    mainSpline,
+                    Context.Random.Range(settings.minInnerSplineScale, settings.maxInnerSplineScale)
+                );
+                AlignSplineWithGround(innerSpline);
+            }
+
+            if (settings.createOuterSpline)
+            {
+                outerSpline = CopyAnotherSpline(
+                    mainSpline,
+                    Context.Random.Range(settings.minOuterSplineScale, settings.maxOuterSplineScale)
+                );
+                AlignSplineWithGround(outerSpline);
+            }
+        }
+
+        if (generateObjects)
+        {
+            GenerateObjectsOnSpline(
+                mainSpline,
+                settings.mainObjectsSizeCurve,
+                settings.mainTemplates,
+                settings.mainItemsCount,
+                settings.baseScaleMain
+            );
+            if (innerSpline is not null)
+                GenerateObjectsOnSpline(
+                    innerSpline,
+                    settings.innerObjectsSizeCurve,
+                    settings.surroundingTemplates,
+                    settings.innerItemsCount,
+                    settings.baseScaleInner
+                );
+            if (outerSpline is not null)
+                GenerateObjectsOnSpline(
+                    outerSpline,
+                    settings.outerObjectsSizeCurve,
+                    settings.surroundingTemplates,
+                    settings.outerItemsCount,
+                    settings.baseScaleOuter
+                );
+        }
+
+        SplineParent.LocalScale = new Vector3(settings.splineScaleOverride);
+
+        // A ring that lines fewer curves than it waits for would keep the loading screen up for ever.
+        Report();
+    }
+
+    private GenerationContext Context =>
+        context ?? throw new InvalidOperationException($"{Entity.Name} has no land to draw its shape from.");
+
+    private Entity SplineParent => splineParent ??= Entity.AddChild("Splines");
+
+    private Entity MeshesParent => meshesParent ??= Entity.AddChild("Meshes");
+
+    /// <summary>The ring's own sphere, on the layer that keeps other rings and clusters off it.</summary>
+    private SphereCollider Sphere
+    {
+        get
+        {
+            if (sphereCollider is not null)
+                return sphereCollider;
+
+            Entity.Layer = Layers.Mountains;
+            return sphereCollider = Entity.Get<SphereCollider>() ?? Entity.Add(new SphereCollider());
+        }
+    }
+
+    /// <summary>
+    /// A random curve round the shape's place, in place of the ones before: a full circle, or an open arc of a random
+    /// angle, with a random radius at each point, its points on the ground below them.
+    /// </summary>
+    public BezierSpline CreateSpline(float radius, int maxPointsCount, bool isClosedLoop)
+    {
+        DestroySpline();
+        var arc = isClosedLoop ? 360 : Context.Random.Range(settings.minArcAngle, LongestOpenArc);
+        var step = arc / maxPointsCount;
+        var count = (int)(arc * maxPointsCount / 360);
+
+        // Angles run from +x towards +z.
+        var flat = new Vector3[count];
+        for (var i = 0; i < count; i++)
+            flat[i] =
+                new Vector3(Maths.Cos(i * step), 0, Maths.Sin(i * step))
+                * (radius + Context.Spread(settings.maxRadiusOffset));
+
+        var points = new Vector3[count];
+        var normals = new Vector3[count];
+        var largest = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            largest = MathF.Max(largest, flat[i].Length());
+            points[i] = flat[i];
+            normals[i] = Vector3.Up;
+            if (settings.alignPointsWithGround && FindGroundUnder(flat[i], out var ground))
+            {
+                points[i] = Entity.InverseTransformPoint(ground.Point);
+                if (settings.alignNormalsWithGround)
+                    normals[i] = ground.Normal;
+            }
+
+            if (settings.alignNormalTowardsCenter && !settings.alignNormalsWithGround)
                 normals[i] = Entity.TransformDirection(settings.pointNormalTowardsLocalVector - points[i]).Normalized;
         }
 
-        return normals;
+        var spline = NewSpline(points, isClosedLoop);
+        for (var i = 0; i < count; i++)
+            spline[i].Normal = normals[i];
+        Sphere.Radius = SphereShare * largest;
+        return spline;
     }
+
+    /// <summary>
+    /// A copy of a curve, each point moved out from the shape's place by a share of the scale that grows along the
+    /// main size curve; the sphere grows with a copy larger than the curve, and shrinks with each copy.
+    /// </summary>
+    public BezierSpline CopyAnotherSpline(BezierSpline originalSpline, float scale)
+    {
+        var original = splinePoints[originalSpline];
+        var points = new Vector3[original.Length];
+        for (var i = 0; i < points.Length; i++)
+            points[i] =
+                original[i] * float.Lerp(1, scale, settings.mainObjectsSizeCurve.Evaluate((float)i / original.Length));
+
+        var copy = NewSpline(points, originalSpline.Loop);
+        for (var i = 0; i < points.Length; i++)
+            copy[i].Normal = originalSpline[i].Normal;
+        Sphere.Radius *= MathF.Max(scale, 1) * SphereShare;
+        return copy;
+    }
+
+    /// <summary>
+    /// Moves the curve's points onto the ground straight below them; their normals take the ground's tilt in full only
+    /// up to the ring's limit. A point over no ground stays as it is.
+    /// </summary>
+    public void AlignSplineWithGround(BezierSpline spline)
+    {
+        if (!settings.alignPointsWithGround)
+            return;
+
+        var points = splinePoints[spline];
+        for (var i = 0; i < points.Length; i++)
+        {
+            if (!FindGroundUnder(points[i], out var ground))
+                continue;
+
+            points[i] = Entity.InverseTransformPoint(ground.Point);
+            spline[i].Position = spline.Entity.TransformPoint(points[i]);
+            if (settings.alignNormalsWithGround)
+                spline[i].Normal = Tilted(ground.Normal);
+        }
+
+        spline.MakeSmooth();
+    }
+
+    /// <summary>The points of each curve in the shape's own space, as they were laid.</summary>
+    private readonly Dictionary<BezierSpline, Vector3[]> splinePoints = [];
+
+    /// <summary>A smooth curve through points of the shape's own space, under the holder of the curves.</summary>
+    private BezierSpline NewSpline(Vector3[] points, bool loop)
+    {
+        var spline = BezierSpline.Through(SplineParent.AddChild("Spline"), points, loop);
+        for (var i = 0; i < points.Length; i++)
+            spline[i].Entity.Name = $"{i}";
+        splinePoints[spline] = points;
+        return spline;
+    }
+
+    /// <summary>The ground straight below a point of the shape's space.</summary>
+    private bool FindGroundUnder(Vector3 point, out RaycastHit ground) =>
+        Physics.Raycast(
+            new Ray(Entity.TransformPoint(point with { Y = GroundRayHeight }), Vector3.Down),
+            out ground,
+            2 * GroundRayHeight,
+            settings.terrainLayerMask
+        );
 
     private Vector3 Tilted(Vector3 groundNormal)
     {
@@ -222,11 +262,39 @@ public sealed partial class RandomSplineShape
         return Quaternion.Euler(pitch, yaw, roll);
     }
 
-    private void Fill(Row row, SphereCollider own, TerrainSplineObjectsData settings, GenerationContext context)
+    /// <summary>
+    /// Lines a curve with objects from a pool, slot by slot, each where the curve stands upright on even ground clear
+    /// of other rings, and groups them by sector. Nothing lines a ring without main templates, nor a curve whose pool
+    /// is empty.
+    /// </summary>
+    public void GenerateObjectsOnSpline(
+        BezierSpline spline,
+        Curve sizeCurve,
+        TerrainObjectIdentifier[] objectsPool,
+        int itemsCount,
+        float baseScale
+    )
     {
-        var curve = BezierSpline.Through(Entity.AddChild("Spline"), row.Points, settings.isLoopClosed);
-        for (var i = 0; i < row.Normals.Length; i++)
-            curve[i].Normal = row.Normals[i];
+        if (settings.mainTemplates.Length == 0 || objectsPool.Length == 0)
+            return;
+
+        _ = MeshesParent;
+        Fill(spline, new Row(objectsPool, itemsCount, baseScale, sizeCurve), Sphere, settings, Context);
+        CentreSphere();
+        if (!splinesDone.Contains(spline))
+            splinesDone.Add(spline);
+        if (splinesDone.Count == maxSplinesCount)
+            Report();
+    }
+
+    private void Fill(
+        BezierSpline curve,
+        Row row,
+        SphereCollider own,
+        TerrainSplineObjectsData settings,
+        GenerationContext context
+    )
+    {
         for (var slot = 0; slot < row.Count; slot++)
         {
             // Every slot takes its id and its template, also one that stays empty.
@@ -254,39 +322,67 @@ public sealed partial class RandomSplineShape
                     settings.grassColor
                 );
         }
-
-        curve.Entity.DestroyNow();
     }
 
+    /// <summary>Moves the sphere over the middle of the ring's objects, at its own height.</summary>
+    private void CentreSphere()
+    {
+        if (!AllObjects.Any())
+            return;
+
+        var middle = new Vector3(
+            AllObjects.Average(member => member.Entity.Position.X),
+            Entity.Position.Y,
+            AllObjects.Average(member => member.Entity.Position.Z)
+        );
+        Sphere.Center = Entity.InverseTransformPoint(middle);
+    }
+
+    private void Report()
+    {
+        if (hasReported)
+            return;
+
+        hasReported = true;
+        onAllSplineObjectsSpawned.Raise(this);
+    }
+
+    /// <summary>
+    /// Puts a new object with the ring's objects in its sector, under the sector's holder, made when the first of them
+    /// arrives; an object in no sector lies with the ring's loose ones.
+    /// </summary>
     private void Adopt(TerrainObject member)
     {
         if (member.mySector is not { } sector)
         {
             AddToNoSectorDebris(member);
+            member.Entity.SetParent(MeshesParent);
             return;
         }
 
-        if (sectorParts.Find(part => part.mySector == sector) is not { } part)
+        InitializeSectorObjectsParentDictionary();
+        if (!sectorObjectsParentDictionary!.TryGetValue(sector, out var holder))
         {
-            part = AddSectorPart(id * PartIdsPerShape + sectorParts.Count + 1, sector, Entity.Position);
-            TerrainObjectsGenerator.OnDebrisAdded.Raise(part);
+            holder = NewSectorHolder(sector);
+            TerrainObjectsGenerator.OnDebrisAdded.Raise(holder);
         }
 
-        part.Add(member);
-        member.Entity.SetParent(part.Entity);
+        holder.Add(member);
+        member.Entity.SetParent(holder.Entity);
     }
 
-    /// <summary>One curve, in the shape's own space, what lines it, and its scale against the main curve.</summary>
-    private sealed record Row(
-        Vector3[] Points,
-        TerrainObjectIdentifier[] Templates,
-        int Count,
-        float BaseScale,
-        Curve SizeCurve,
-        float Scale
-    )
+    /// <summary>The holder of the ring's objects in a sector, listed as that sector's debris.</summary>
+    private SectorTerrainSplineObject NewSectorHolder(SectorController sector)
     {
-        /// <summary>Those of the points, up until they are found.</summary>
-        public Vector3[] Normals { get; init; } = [];
+        var holderId = id * PartIdsPerShape + GetSectorObjectsDictionary().Count + 1;
+        var holder = MeshesParent
+            .AddChild(sector.Entity.Name)
+            .Add(new SectorTerrainSplineObject { id = holderId, mySector = sector });
+        sector.AddToSectorSplineObjects(holder);
+        AddToSectorSubSplineDictionary(sector, holder);
+        return holder;
     }
+
+    /// <summary>What lines one curve, and how large.</summary>
+    private sealed record Row(TerrainObjectIdentifier[] Templates, int Count, float BaseScale, Curve SizeCurve);
 }

@@ -59,22 +59,26 @@ public sealed class SectorGrid
     public List<SectorGridCell> FlatCells(float tolerance)
     {
         List<SectorGridCell> flat = [];
-        if (sector is null)
-            return flat;
-
-        for (var column = 0; column < columns; column++)
+        for (var column = 0; column < columns && sector is not null; column++)
         for (var row = 0; row < rows; row++)
         {
-            var cell = cells[column, row];
-            if (Roughness(cell) > tolerance)
-                continue;
-
-            if (Ground.Probe(WorldOf(cell.localCenter), out var ground))
-                cell.terrainHitDataInWorldSpace = ground;
-            flat.Add(cell);
+            if (IsFlat(cells[column, row], tolerance))
+                flat.Add(cells[column, row]);
         }
 
         return flat;
+    }
+
+    /// <summary>Whether a cell's corners and centre differ in height by no more than a tolerance; a flat cell takes the
+    /// ground under its centre.</summary>
+    public bool IsFlat(SectorGridCell cell, float tolerance)
+    {
+        if (sector is null || Roughness(cell) > tolerance)
+            return false;
+
+        if (Ground.Probe(WorldOf(cell.localCenter), out var ground))
+            cell.terrainHitDataInWorldSpace = ground;
+        return true;
     }
 
     /// <summary>The ground under a cell's centre, or the centre itself where there is no ground.</summary>

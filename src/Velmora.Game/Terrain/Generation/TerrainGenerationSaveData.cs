@@ -33,7 +33,9 @@ public sealed class SplineObjectsSaveData : ICountedRecord
     [MostEntries(TerrainGenerationSaveData.MostObjects)]
     public List<TerrainObjectsSaveData> terrainObjects = [];
 
-    int ICountedRecord.Entries => 1 + terrainObjects.Count + subSplines.Sum(part => ((ICountedRecord)part).Entries);
+    /// <summary>An entry that a damaged file left empty counts once; the load leaves it out.</summary>
+    int ICountedRecord.Entries =>
+        1 + terrainObjects.Count + subSplines.Sum(part => part is ICountedRecord counted ? counted.Entries : 1);
 }
 
 /// <summary>The saved part of a ring that lies in one sector.</summary>

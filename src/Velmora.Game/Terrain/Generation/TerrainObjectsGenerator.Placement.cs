@@ -30,6 +30,7 @@ public sealed partial class TerrainObjectsGenerator
         splineShapesDone.Clear();
         elementGroupsDone.Clear();
         totalElementGroupsCount = 0;
+        ForgetRecord();
         globalRandom = InitializeRandomSeed(terrainGenerationSeedSelected);
         var sectors = Main.m_regionController.GetAllSectors();
         totalSplineObjectsCount = sectors.Count;
@@ -92,9 +93,12 @@ public sealed partial class TerrainObjectsGenerator
             if (candidate == RingTries)
                 return false;
 
+            // The ring lays itself out as it starts, before the next ring is tried.
             var ring = AddRing(GetNewId(), Ground.Under(centre));
+            ring.mappingData = template.mappingData;
+            ring.InitSettings(template.settings);
+            ring.SetContext(context);
             ring.onAllSplineObjectsSpawned.Subscribe(OnSplineShapeDone);
-            ring.GenerateSplineObjects(template.SettingsFor(context.Terrain), context);
             return true;
         }
 
@@ -108,8 +112,9 @@ public sealed partial class TerrainObjectsGenerator
         List<(ElementGroup Cluster, string Template)> placed = [];
         foreach (var sector in sectors)
         {
-            grid = SectorGrid.CreateGridOnSector(sector, settings.gridColumnCount, settings.gridRowCount)!;
-            PlaceObjectsInSector(sector, grid, placed);
+            InitializeGrid(sector);
+            UpdatePlacableCells();
+            PlaceObjectsInSector(sector, grid!, placed);
         }
 
         foreach (var (cluster, template) in placed)
@@ -122,19 +127,43 @@ public sealed partial class TerrainObjectsGenerator
     /// <summary>Places one sector's clusters, unfilled, on a fresh grid; for trying the rules on a standing map.</summary>
     internal List<(ElementGroup Cluster, string Template)> PlaceClustersIn(SectorController sector)
     {
-        grid = SectorGrid.CreateGridOnSector(sector, settings.gridColumnCount, settings.gridRowCount)!;
+        InitializeGrid(sector);
+        UpdatePlacableCells();
         List<(ElementGroup, string)> placed = [];
-        PlaceObjectsInSector(sector, grid, placed);
+        PlaceObjectsInSector(sector, grid!, placed);
         return placed;
     }
 
     /// <summary>The grid of the sector filled last, its cells noting the deposit each was given.</summary>
     internal SectorGrid? grid;
 
+    /// <summary>The flat cells of that sector still free for a cluster.</summary>
+    private readonly List<SectorGridCell> placeableCells = [];
+
+    /// <summary>Lays the grid over the sector to be filled next.</summary>
+    private void InitializeGrid(SectorController sector) =>
+        grid = SectorGrid.CreateGridOnSector(sector, settings.gridColumnCount, settings.gridRowCount);
+
+    /// <summary>Lists the grid's flat cells, column by column and each from the south.</summary>
+    private void UpdatePlacableCells()
+    {
+        placeableCells.Clear();
+        for (var column = 0; column < grid?.columns; column++)
+        for (var row = 0; row < grid.rows; row++)
+        {
+            var cell = grid.cells[column, row];
+            if (CheckIfCellFlat(cell) && !placeableCells.Contains(cell))
+                placeableCells.Add(cell);
+        }
+    }
+
+    /// <summary>Whether the cell is level enough for a cluster; a level cell takes the ground under its centre.</summary>
+    private bool CheckIfCellFlat(SectorGridCell cell) => grid!.IsFlat(cell, settings.minFlatThreshold);
+
     private void PlaceObjectsInSector(SectorController sector, SectorGrid grid, List<(ElementGroup, string)> placed)
     {
         var holder = new Entity(sector.Entity.Name, Entity);
-        var cells = grid.FlatCells(settings.minFlatThreshold);
+        var cells = placeableCells;
         var resources = DepositsOf(sector);
         if (resources.Count == 0)
             return;

@@ -2,32 +2,109 @@ namespace Velmora.Generation;
 
 public sealed partial class TerrainObjectsGenerator
 {
-    private readonly TerrainGenerationSaveData savedRecord = new();
-
     /// <summary>
     /// The map's save record, kept from one save to the next and written over in place, as are the records of its rings,
     /// clusters and objects; the worker renders it before the next save is gathered.
     /// </summary>
+    private readonly TerrainGenerationSaveData generationData = new();
+
+    /// <summary>The map's record as it stands, between saves.</summary>
+    internal TerrainGenerationSaveData GenerationData => generationData;
+
+    /// <summary>The map's record, each ring and cluster written afresh from what it holds now.</summary>
     public TerrainGenerationSaveData GetSaveableData()
     {
-        var record = savedRecord;
-        record.terrainSeed = terrainGenerationSeedSelected;
-        KeptCollections.RefilledWith(record.splines, splineShapesDone, static ring => ring.GetSaveData());
-        KeptCollections.RefilledWith(record.elements, elementGroupsDone, static cluster => cluster.GetSaveData());
-        record.isMapRocksSet = !refitRocksOnLoad;
-        return record;
+        foreach (var cluster in elementGroupsDone)
+            UpdateGenerationDataElementGroups(cluster, cluster.AllObjects);
+        generationData.splines.Clear();
+        foreach (var ring in splineShapesDone)
+            UpdateGenerationDataSplines(ring, ring.GetSectorObjectsDictionary(), ring.GetNoSectorObjects());
+        generationData.terrainSeed = terrainGenerationSeedSelected;
+        generationData.isMapRocksSet = !refitRocksOnLoad;
+        return generationData;
+    }
+
+    /// <summary>Empties the map's record, for a new map or a loaded one.</summary>
+    private void ForgetRecord()
+    {
+        generationData.splines.Clear();
+        generationData.elements.Clear();
+    }
+
+    /// <summary>Writes a ring's record into the map's record, in place of the one with its id.</summary>
+    public void UpdateGenerationDataSplines(
+        RandomSplineShape shape,
+        IReadOnlyDictionary<SectorController, SectorTerrainSplineObject> holders,
+        IReadOnlyList<TerrainObject> looseObjects
+    ) => ReplaceOrAdd(generationData.splines, shape.GetSaveData(holders, looseObjects), static ring => ring.id);
+
+    /// <summary>Writes a cluster's record into the map's record, in place of the one with its id.</summary>
+    public void UpdateGenerationDataElementGroups(ElementGroup group, IReadOnlyList<TerrainObject> objects) =>
+        ReplaceOrAdd(generationData.elements, group.GetSaveData(objects), static cluster => cluster.id);
+
+    private static void ReplaceOrAdd<T>(List<T> records, T record, Func<T, int> idOf)
+    {
+        var id = idOf(record);
+        var at = records.FindIndex(held => idOf(held) == id);
+        if (at < 0)
+            records.Add(record);
+        else
+            records[at] = record;
     }
 
     /// <summary>
-    /// Notes cleared debris for this run. The record itself is not edited here: it is written afresh from the rings'
-    /// and clusters' own lists at each save, which have let the destroyed objects go, and the record of the last save
-    /// may still be rendered on the save worker.
+    /// Takes an object that has gone off the map's record: out of the first cluster that holds it, the first part of a
+    /// ring that holds it, and the first ring whose loose objects hold it.
+    /// </summary>
+    private void OnTerrainObjectDestroyed(TerrainObject gone)
+    {
+        if (IsRecordBeingWritten)
+            return;
+
+        bool Holds(List<TerrainObjectsSaveData> records) => records.Exists(record => record.id == gone.id);
+        void Drop(List<TerrainObjectsSaveData> records) => records.RemoveAll(record => record.id == gone.id);
+
+        if (generationData.elements.Find(cluster => Holds(cluster.terrainObjects)) is { } inCluster)
+            Drop(inCluster.terrainObjects);
+        if (
+            generationData
+                .splines.SelectMany(ring => ring.subSplines)
+                .FirstOrDefault(part => Holds(part.terrainObjects)) is
+            { } inPart
+        )
+            Drop(inPart.terrainObjects);
+        if (generationData.splines.Find(ring => Holds(ring.terrainObjects)) is { } inRing)
+            Drop(inRing.terrainObjects);
+    }
+
+    /// <summary>
+    /// Notes cleared debris for this run, and takes the rocks that could be destroyed out of the record of a cleared
+    /// cluster or ring part; those that cannot stay.
     /// </summary>
     private void TerrainDebrisDestroyed(TerrainDebrie debris)
     {
         if (!terrainDebrisDestroyed.Contains(debris.id))
             terrainDebrisDestroyed.Add(debris.id);
+        if (IsRecordBeingWritten)
+            return;
+
+        var cleared = debris switch
+        {
+            ElementGroup => generationData.elements.Find(cluster => cluster.id == debris.id)?.terrainObjects,
+            SectorTerrainSplineObject => generationData
+                .splines.SelectMany(ring => ring.subSplines)
+                .FirstOrDefault(part => part.id == debris.id)
+                ?.terrainObjects,
+            _ => null,
+        };
+        cleared?.RemoveAll(record => record.canBeDestroyed);
     }
+
+    /// <summary>
+    /// Whether the last save is still being written, from the record itself: it is left as it is until then, and the
+    /// next save writes every ring and cluster afresh from what each holds.
+    /// </summary>
+    private static bool IsRecordBeingWritten => GameController._inst?.saveLoadManager.IsWritingSave ?? false;
 
     /// <summary>Whether a saved colony is being restored, from its terrain until the load is complete.</summary>
     private bool restoringColony;
@@ -45,6 +122,7 @@ public sealed partial class TerrainObjectsGenerator
 
         // Kept through the load, so that a colony saved again still names the seed its land was made from.
         terrainGenerationSeedSelected = saved.terrainSeed;
+        ForgetRecord();
         doesSaveDataExist = saved.splines.Count + saved.elements.Count > 0;
         totalSplineObjectsCount = saved.splines.Count;
         totalElementGroupsCount = saved.elements.Count;
@@ -86,25 +164,62 @@ public sealed partial class TerrainObjectsGenerator
     private RandomSplineShape LoadRing(SplineObjectsSaveData record, bool fitToMap)
     {
         var ring = AddRing(record.id, Vector3.Zero);
-        foreach (var partRecord in record.subSplines)
-        {
-            var part = ring.AddSectorPart(
-                partRecord.id,
-                FindSector(partRecord.sectorId),
-                partRecord.position.ToVector3()
-            );
-            LoadObjects(partRecord.terrainObjects, part.Entity, fitToMap).ForEach(part.Add);
-        }
+        ring.generateElementsOnStart = false;
+        ring.InitializeNoSectorDebris();
+        ring.InitializeSectorObjectsParentDictionary();
+        foreach (var holderRecord in record.subSplines)
+            LoadSectorHolder(ring, holderRecord, fitToMap);
 
         LoadObjects(record.terrainObjects, ring.Entity, fitToMap).ForEach(ring.AddToNoSectorDebris);
         return ring;
+    }
+
+    /// <summary>
+    /// Rebuilds the ring's holder of its objects in one sector. A holder belongs to a sector of the map: the objects
+    /// of one whose sector the map lacks lie in none, and those of a second holder of a sector join the first, so that
+    /// the ring's record keeps them all.
+    /// </summary>
+    private void LoadSectorHolder(RandomSplineShape ring, SplineSubObjectsSaveData record, bool fitToMap)
+    {
+        if (FindSector(record.sectorId) is not { } sector)
+        {
+            Log.Warning(
+                $"[Load] ring {ring.id}: part {record.id} lies in no sector of the map, nor do its objects now"
+            );
+            LoadObjects(record.terrainObjects, ring.Entity, fitToMap).ForEach(ring.AddToNoSectorDebris);
+            return;
+        }
+
+        if (ring.GetSectorObjectsDictionary().TryGetValue(sector, out var first))
+        {
+            Log.Warning(
+                $"[Load] ring {ring.id}: part {record.id} is a second part in sector {sector.SectorID}; joined"
+            );
+            LoadObjects(record.terrainObjects, first.Entity, fitToMap).ForEach(first.Add);
+            return;
+        }
+
+        var holder = new Entity($"SubSpline_{ring.id}", ring.Entity) { Position = record.position.ToVector3() }.Add(
+            new SectorTerrainSplineObject { id = record.id, mySector = sector }
+        );
+        LoadObjects(record.terrainObjects, holder.Entity, fitToMap).ForEach(holder.Add);
+        sector.AddToSectorSplineObjects(holder);
+        ring.AddToSectorSubSplineDictionary(sector, holder);
     }
 
     private ElementGroup LoadCluster(ElementGroupSaveData record, bool fitToMap)
     {
         var cluster = AddCluster(record.id, FindSector(record.sectorId), record.position.ToVector3());
         cluster.canBeDestroyed = record.canBeDestroyed;
-        LoadObjects(record.terrainObjects, cluster.Entity, fitToMap).ForEach(cluster.Add);
+        foreach (var rock in LoadObjects(record.terrainObjects, cluster.Entity, fitToMap))
+        {
+            if (cluster.AddObjectToAppropriateList(rock))
+                continue;
+
+            // A second rock of one id in a damaged file: the first stands for it, and this one would stand unsaved.
+            Log.Warning($"[Load] cluster {record.id}: a second rock {rock.id} left out");
+            rock.Entity.DestroyNow();
+        }
         cluster.RegisterWithSector();
         return cluster;
     }
@@ -139,6 +254,7 @@ public sealed partial class TerrainObjectsGenerator
             (position, rotation) = (ground.Point, Quaternion.FromToRotation(Vector3.Up, ground.Normal));
 
         var loaded = template.Spawn(parent, position, rotation, record.scale.ToVector3(), record.treeSeed);
+        loaded.Entity.Name = $"TerrainObj_{record.id}";
         loaded.id = record.id;
         loaded.mySector = FindSector(record.sectorId);
         loaded.canBeDestroyed = record.canBeDestroyed;

@@ -83,14 +83,27 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         {
             RaiseIdsAbove(rock.id);
             rock.canBeManuallyDestroyed = CanBeManuallyDestroyed(rock, level);
-            rock.overlayColor =
-                !rock.IsValidForOverlay() ? neutral
-                : rock.canBeManuallyDestroyed ? Color.Green
-                : Color.Red;
+            rock.overlayColor = OverlayColorOf(rock, rock.canBeManuallyDestroyed, neutral);
         }
 
         DestructionRightsChanged.Raise();
     }
+
+    /// <summary>
+    /// The colour a rock shows in the overlay: that of the land for pebbles and rocks that nothing destroys, else green
+    /// where the player may order it away and red where not yet.
+    /// </summary>
+    public Color GetOverlayColor(TerrainObject rock) =>
+        OverlayColorOf(
+            rock,
+            CanBeManuallyDestroyed(rock, MaxTerrainObjectDestructionLevel),
+            RockVisualSettingsScriptable.Load().nonDestructibleColor
+        );
+
+    private static Color OverlayColorOf(TerrainObject rock, bool mayGo, Color neutral) =>
+        !rock.IsValidForOverlay() ? neutral
+        : mayGo ? Color.Green
+        : Color.Red;
 
     protected override void OnCreate() => ForgetLand();
 
@@ -103,10 +116,14 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         Listen(MissionController.ResearchAction, OnResearchAction);
         Listen(OnDebrisAdded, DebrisAdded);
         Listen(OnDebrisDestroyed, TerrainDebrisDestroyed);
+        Listen(TerrainObject.OnObjectDestroyed, OnTerrainObjectDestroyed);
         Listen(onSplineObjectSave, OnSplineShapeDone);
     }
 
     public IReadOnlyList<TerrainDebrie> AllDebris => allDebris;
+
+    /// <summary>The rings that have reported their objects, generated or loaded.</summary>
+    public IReadOnlyList<RandomSplineShape> SplineShapes => splineShapesDone;
 
     /// <summary>Ids of the debris cleared in this run.</summary>
     public IReadOnlyList<int> DestroyedDebris => terrainDebrisDestroyed;
@@ -203,6 +220,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     {
         if (!splineShapesDone.Exists(done => done.id == shape.id))
             splineShapesDone.Add(shape);
+        UpdateGenerationDataSplines(shape, shape.GetSectorObjectsDictionary(), shape.GetNoSectorObjects());
         CheckAllSpawned();
     }
 
@@ -210,6 +228,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     {
         if (!elementGroupsDone.Contains(group))
             elementGroupsDone.Add(group);
+        UpdateGenerationDataElementGroups(group, group.AllObjects);
         CheckAllSpawned();
     }
 
@@ -269,7 +288,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
                     sector.RemoveDebrisFromList(gone);
             }
 
-            gone.DestroyInSeconds(0);
+            gone.InstantDestroy();
         }
     }
 }

@@ -61,5 +61,8 @@ public sealed class TerrainSplineObjectsData
     public Color grassColor;
     public Vector2Int grassSize = new(3, 3);
 
+    /// <summary>A copy of the settings, for a ring to hold as its own.</summary>
+    public TerrainSplineObjectsData Copy() => (TerrainSplineObjectsData)MemberwiseClone();
+
     private static Curve Straight() => Curve.Linear(0, 0, 1, 1);
 }

@@ -39,5 +39,28 @@ public abstract class DebrisGroup : TerrainDebrie
 
     /// <summary>The members' records, in a list kept from one save to the next.</summary>
     protected List<TerrainObjectsSaveData> SaveMembers(List<TerrainObjectsSaveData> kept) =>
-        KeptCollections.RefilledWith(kept, allObjects, static member => member.GetSaveData());
+        SaveObjects(kept, allObjects, laterReplaces: true);
+
+    /// <summary>
+    /// The records of the objects, in a list kept from one save to the next, one for each id: a later object of an id
+    /// already listed takes its place, or is left out.
+    /// </summary>
+    public static List<TerrainObjectsSaveData> SaveObjects(
+        List<TerrainObjectsSaveData> kept,
+        IReadOnlyList<TerrainObject> objects,
+        bool laterReplaces
+    )
+    {
+        kept.Clear();
+        foreach (var member in objects)
+        {
+            var at = kept.FindIndex(record => record.id == member.id);
+            if (at < 0)
+                kept.Add(member.GetSaveData());
+            else if (laterReplaces)
+                kept[at] = member.GetSaveData();
+        }
+
+        return kept;
+    }
 }

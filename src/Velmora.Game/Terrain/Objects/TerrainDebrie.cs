@@ -66,4 +66,11 @@ public abstract class TerrainDebrie : Component, ITraversable
 
     /// <summary>Burns the debris away over a time in game seconds; 0 removes it at once.</summary>
     public abstract void DestroyInSeconds(float time);
+
+    /// <summary>Takes the debris away at once, cut down to its base, in place of any destruction under way.</summary>
+    public virtual void InstantDestroy()
+    {
+        SetBuildingPercent(0);
+        DestroyInSeconds(0);
+    }
 }

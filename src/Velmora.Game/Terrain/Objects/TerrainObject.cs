@@ -159,7 +159,7 @@ public sealed partial class TerrainObject : TerrainDebrie
     }
 
     /// <summary>Stops a running destruction and takes the object away at once, cut down to its base.</summary>
-    public void InstantDestroy()
+    public override void InstantDestroy()
     {
         destruction?.Stop();
         SetBuildingPercent(0);

@@ -58,9 +58,27 @@ public sealed class RocksOverlay : Component, IOverlay
 
     protected override void OnEnable()
     {
-        Listen(TerrainObject.MarkChanged, Refresh);
+        Listen(TerrainObject.MarkChanged, OnMarkChanged);
         Listen(TerrainObject.OnObjectDestroyed, rock => objsList.Remove(rock));
         Listen(TerrainObjectsGenerator.DestructionRightsChanged, UpdateOverlay);
+    }
+
+    /// <summary>
+    /// A rock picked or queued leaves the overlay without its colour; one let go joins it again, coloured while the
+    /// overlay is shown: one let go while it fades keeps no colour once the overlay has gone.
+    /// </summary>
+    private void OnMarkChanged(TerrainObject rock)
+    {
+        if (rock.IsAddedToSelection || rock.IsAddedToDestructionQueue)
+        {
+            rock.DeactivateOverlay();
+            objsList.Remove(rock);
+            return;
+        }
+
+        if (!objsList.Contains(rock))
+            objsList.Add(rock);
+        Refresh(rock);
     }
 
     /// <summary>

@@ -16,25 +16,35 @@ public sealed class ColorElementUI : Column
     private readonly SliderBar slider;
     private readonly Label percent;
 
+    /// <summary>Told when the row's swatch is chosen, and of the slot's new exponent when its slider moves.</summary>
+    private readonly Action OnColorClick;
+    private readonly Action<float> SliderValueChange;
+
     public ColorElementUI(ToggleGroup slots, Action onChosen, Action<float> onPowerChanged)
     {
+        (OnColorClick, SliderValueChange) = (onChosen, onPowerChanged);
         choice = Kit.Choice(
                 slots,
                 new Image(Color.White).Sized(Theme.IconSize).Round(Theme.Radius).As(out swatch),
                 Kit.Text().As(out heading)
             )
-            .OnChosen(onChosen);
+            .OnChosen(OnColorPickClick);
         intensity = Kit.Row(
             Kit.Icon(Icons.Sun, Theme.IconSmall),
             new SliderBar(0, MaxSlider).Named("Intensity").Grow().As(out slider),
             Kit.Note().RightAligned().Width(PercentWidth).As(out percent)
         );
-        slider.OnSlide(position =>
-        {
-            ShowPercent();
-            onPowerChanged(PowerOf(position));
-        });
+        slider.OnSlide(OnSliderValueChange);
         this.Gap(Theme.GapTiny).Add(choice, intensity);
+    }
+
+    /// <summary>The swatch, chosen: the row is highlighted by its group, and the panel takes the slot.</summary>
+    public void OnColorPickClick() => OnColorClick();
+
+    public void OnSliderValueChange(float value)
+    {
+        ShowPercent();
+        SliderValueChange(PowerOf(value));
     }
 
     public static float PowerOf(float position) =>

@@ -56,12 +56,26 @@ public sealed class GrassSettingsUI : Column
     private void OnModeChanged(int tab)
     {
         cost.Name.Bind(Loc.Ui(tab == RemoveTab ? "grass_refund" : "grass_cost"));
-        if (tab == RemoveTab || !changeValue)
-            ShopItemUI.ToggleRemoveGrass.Raise(tab == RemoveTab);
+        if (tab == RemoveTab)
+            OnToggleOnRemove();
+        else
+            OnToggleOnAdd();
     }
 
-    private void BrushSizeChange(float position)
+    /// <summary>The add toggle, turned on: the painter adds grass, unless the block is only putting itself back.</summary>
+    public void OnToggleOnAdd()
     {
+        if (!changeValue)
+            ShopItemUI.ToggleRemoveGrass.Raise(false);
+    }
+
+    public void OnToggleOnRemove() => ShopItemUI.ToggleRemoveGrass.Raise(true);
+
+    public void BrushSizeChange(float position)
+    {
+        if (changeValue)
+            return;
+
         var size = Maths.RoundToInt(position);
         brushSize.Show(Loc.Ui(BrushTexts[size - 1]));
         ShopItemUI.UpdateBrushSize.Raise(size);

@@ -29,9 +29,11 @@ public sealed partial class ShopItemUI
             .. Enumerable
                 .Range(0, MaxColorSlots)
                 .Select(slot =>
-                    new ColorElementUI(slots, () => ChooseSlot(slot), power => OnIntensityChange(slot, power)).Named(
-                        $"Slot{slot + 1}"
-                    )
+                    new ColorElementUI(
+                        slots,
+                        () => OnColorChangeClick(slot),
+                        power => OnIntensityChange(slot, power)
+                    ).Named($"Slot{slot + 1}")
                 ),
         ];
         figures = Kit.Split(
@@ -62,7 +64,7 @@ public sealed partial class ShopItemUI
                     .Named("Apply")
                     .As(out applyButton)
             )
-            .OnClose(GridManager.OnCancleComand.Raise)
+            .OnClose(HideUI)
             .Dock(Anchors.TopRight, parent.Inset)
             .Named("Decoration")
             .In(parent);

@@ -10,6 +10,13 @@ public sealed partial class ShopItemUI : Component
     private ShopItem? selectedShopItem;
     private int currentColorIndex;
 
+    /// <summary>The chosen slot's colour, as the panel last took it from the slot or the player.</summary>
+    private Color currentColor = Color.White;
+
+    private bool isGrass,
+        isUIVisible,
+        isPlacementMode;
+
     /// <summary>Set while the panel itself moves the picker, whose echo is not a change by the player.</summary>
     private bool isSettingPicker;
 
@@ -41,9 +48,27 @@ public sealed partial class ShopItemUI : Component
             previous.RevertColor();
 
         selectedShopItem = item;
-        shopView.SetShown(item is not null);
-        if (item is not null)
-            Show(item);
+        if (item is null)
+        {
+            CloseUI();
+            return;
+        }
+
+        isGrass = item.Asset.isGrass;
+        ShowUI(item);
+    }
+
+    /// <summary>The close button lets go of the decoration, which closes the panel.</summary>
+    public void HideUI() => GridManager.OnCancleComand.Raise();
+
+    /// <summary>Closes the panel, dropping the chosen decoration's unapplied colours.</summary>
+    private void CloseUI()
+    {
+        isGrass = false;
+        isUIVisible = false;
+        selectedShopItem?.RevertColor();
+        colorPickAvailable = false;
+        shopView.SetShown(false);
     }
 
     /// <summary>Choosing a building leaves no decoration chosen.</summary>
@@ -53,8 +78,12 @@ public sealed partial class ShopItemUI : Component
             OnPlacedItemClicked(null);
     }
 
-    private void Show(ShopItem item)
+    private void ShowUI(ShopItem item)
     {
+        colorPickAvailable = false;
+        isUIVisible = true;
+        shopView.SetShown(true);
+        isPlacementMode = item.shopItemState == ShopItemState.Placing;
         var asset = item.Asset;
         shopView.Title.Show(asset.itemNameLocalized is { IsEmpty: false } name ? (Caption)name : asset.itemName);
         descriptionText.Bind(asset.itemDescription);
@@ -66,24 +95,29 @@ public sealed partial class ShopItemUI : Component
         alwaysOnCheckbox.Visible = item.HasLights();
         SetToggleLightCheck(item.shopItemData.alwaysOnLight);
         colorPicker.Visible = item.GetColorDataCount() > 0;
-        adjustHint.Visible = item.shopItemState == ShopItemState.Placing;
-        ChooseSlot(0);
+        adjustHint.Visible = isPlacementMode;
+        OnColorChangeClick(0);
         UpdateApplyButton();
         UpdateColor.Raise();
     }
 
-    private void ChooseSlot(int slot)
+    /// <summary>
+    /// Chooses a colour slot: its row alone is highlighted, and the picker shows its colour without that counting as a
+    /// change by the player.
+    /// </summary>
+    private void OnColorChangeClick(int slot)
     {
         if (selectedShopItem is not { } item)
             return;
 
-        colorPickAvailable = false;
-        currentColorIndex = slot;
-        UpdateColorElements(item);
-        if (slot >= item.GetColorDataCount())
+        UpdateColorElements(item, chosen: slot);
+        if (item.GetColorData(slot) is not { } look)
             return;
 
-        SetColorPickerColor(item.GetColorData(slot)!.defaultColor);
+        colorPickAvailable = false;
+        currentColorIndex = slot;
+        currentColor = look.defaultColor;
+        SetColorPickerColor(currentColor);
         colorPickAvailable = true;
     }
 
@@ -123,13 +157,15 @@ public sealed partial class ShopItemUI : Component
             alwaysOnCheckbox.IsOn = !alwaysOnCheckbox.IsOn;
     }
 
-    private void UpdateColorElements(ShopItem item)
+    private void UpdateColorElements(ShopItem item) => UpdateColorElements(item, currentColorIndex);
+
+    private void UpdateColorElements(ShopItem item, int chosen)
     {
         for (var slot = 0; slot < colorElements.Length; slot++)
         {
             colorElements[slot].Visible = slot < item.GetColorDataCount();
             if (colorElements[slot].Visible)
-                colorElements[slot].Show(slot, item.GetColorData(slot)!, slot == currentColorIndex);
+                colorElements[slot].Show(slot, item.GetColorData(slot)!, slot == chosen);
         }
     }
 
@@ -143,6 +179,8 @@ public sealed partial class ShopItemUI : Component
         )
             return;
 
+        // The slot keeps its own exponent: the player may have moved another row's slider since choosing this slot.
+        currentColor = color;
         item.UpdateColor(currentColorIndex, color, look.power);
         ApplyIfPlaced(item);
         UpdateColorElements(item);
@@ -182,7 +220,7 @@ public sealed partial class ShopItemUI : Component
     private void OnResetToDefaultClick()
     {
         selectedShopItem?.ResetColorToDefault();
-        ChooseSlot(currentColorIndex);
+        OnColorChangeClick(currentColorIndex);
         UpdateApplyButton();
         UpdateColor.Raise();
     }
@@ -196,9 +234,9 @@ public sealed partial class ShopItemUI : Component
 
     private void OnUIAction2Click()
     {
-        if (!shopView.IsShown)
+        if (!isUIVisible)
             return;
-        if (selectedShopItem is { Asset.isGrass: true })
+        if (isGrass)
             grassSettingsUI.ToggleAddGrass();
         else if (selectedShopItem is { shopItemState: not ShopItemState.Placing })
             ToggleLightCheck();
