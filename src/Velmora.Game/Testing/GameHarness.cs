@@ -16,6 +16,9 @@ public sealed partial class GameHarness : Harness, IDisposable
     private Exception? startFailure;
     private bool hidesTutorials;
 
+    /// <summary>Let go of on disposal, so that a program still referred to somewhere keeps no ended colony alive.</summary>
+    private ReferenceClass? main;
+
     /// <summary>Starts the program, by default on the title screen.</summary>
     /// <param name="options">How to launch.</param>
     /// <param name="stepFrame">Runs one frame; a window passes its own, so that it can draw.</param>
@@ -30,9 +33,9 @@ public sealed partial class GameHarness : Harness, IDisposable
 
     /// <summary>The managers of the colony being played. Each start or load brings new ones.</summary>
     public ReferenceClass Main =>
-        field.IsAlive
-            ? field
-            : field = Scenes.Find<ReferenceClass>() ?? throw new InvalidOperationException("No colony is open.");
+        main.IsAlive
+            ? main
+            : main = Scenes.Find<ReferenceClass>() ?? throw new InvalidOperationException("No colony is open.");
 
     public GameManager Manager => Main.m_GameManager;
 
@@ -179,6 +182,7 @@ public sealed partial class GameHarness : Harness, IDisposable
 
     public void Dispose()
     {
+        main = null;
         Runtime.Reset();
         UserFiles.Root = playersFolder;
         dataFolder.Delete(recursive: true);

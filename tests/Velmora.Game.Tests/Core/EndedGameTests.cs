@@ -12,10 +12,7 @@ public sealed class EndedGameTests(ITestOutputHelper output)
     // several times more, so a colony kept alive per round crosses it at once.
     private const long HeapAllowance = 24L << 20;
 
-    // Alone, and after the other tests of this class, the ended colonies are collected; after the whole game suite
-    // something left by an earlier test still reaches them (the heap stays flat), so the case waits until that hold is
-    // found rather than fail every full run.
-    [Fact(Skip = "An earlier test of the full suite still reaches the ended colonies; run it alone")]
+    [Fact]
     public void AColonyClosedWithItsProgramIsCollectedOnceTheNextOneStarts()
     {
         List<long> heaps = [];
@@ -23,10 +20,7 @@ public sealed class EndedGameTests(ITestOutputHelper output)
         EndedColony? ended = null;
         for (int round = 0; round < Rounds; round++)
         {
-            using var game = GameHarness.LandedColony();
-            if (ended is not null)
-                kept.AddRange(StillReachable(ended, round));
-            ended = Remember(game);
+            ended = PlayRound(round, ended, kept);
             heaps.Add(HeapAfterCollection());
         }
 
@@ -76,6 +70,17 @@ public sealed class EndedGameTests(ITestOutputHelper output)
         people.Clear();
         Assert.True(Person.TakeNoted(people));
         Assert.Equal([person], people);
+    }
+
+    // Each round's program lives in a frame of its own. Held in the caller's frame, an earlier round's program could
+    // stay reachable from a slot that the runtime still counts as live after its disposal, whatever the game let go of.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static EndedColony PlayRound(int round, EndedColony? ended, List<string> kept)
+    {
+        using var game = GameHarness.LandedColony();
+        if (ended is not null)
+            kept.AddRange(StillReachable(ended, round));
+        return Remember(game);
     }
 
     // A colony is played until its people have landed and changed, which is when the most of it is noted down.

@@ -41,6 +41,42 @@ public sealed class OpeningLessonsTests
         Assert.All(Basics, kind => Assert.True(Assert.Single(game.Units.UnitsOf(kind)).IsBuilt));
     }
 
+    /// <summary>
+    /// The tip asks for a click on an outlined rock, so it opens with one in the middle of the picture and under no
+    /// panel, wherever the map put the first sector's rocks and however large the window is.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1920, 1080)]
+    [InlineData(2, 1280, 720)]
+    [InlineData(3, 1280, 720)]
+    [InlineData(4, 1600, 900)]
+    [InlineData(5, 1024, 768)]
+    [InlineData(6, 1024, 768)]
+    public void TheRockTipOpensWithAnOutlinedRockInView(int seed, int width, int height)
+    {
+        using var game = GameHarness.NewColony(
+            new()
+            {
+                Mission = 49,
+                Tutorials = true,
+                Seed = seed,
+            }
+        );
+        Screen.Size = new(width, height);
+        new Learner(game, new MouseHands(game)).FollowUntil(() =>
+            TutorialManager.IsCurrentTask(TASK1_REMOVE_ROCKS_HINT_01)
+        );
+        game.PlayUntil(() => game.TryFind("Hint") is { Visible: true }, timeout: 10);
+        game.Seconds(1);
+
+        var outlined = WorldLabels.RocksOfFirstSector(game.Main).Where(rock => rock.Renderer.IsOutlined).ToList();
+        Assert.NotEmpty(outlined);
+        var camera = Camera.Main!;
+        Assert.Contains(outlined, rock =>
+            camera.Sees(rock.Renderer.Bounds) && IsInTheOpen(camera, rock.Renderer.Bounds.Center)
+        );
+    }
+
     [Fact]
     public void LoadingInTheMiddleOfALessonResumesAtItsTask()
     {
@@ -177,6 +213,13 @@ public sealed class OpeningLessonsTests
 
         Assert.False(TutorialManager.IsATutorialActive);
         Assert.True(GameManager.principleRoverLanded);
+    }
+
+    private static bool IsInTheOpen(Camera camera, Vector3 point)
+    {
+        var seen = camera.WorldToViewport(point);
+        return seen is { Z: > 0, X: > 0 and < 1, Y: > 0 and < 1 }
+            && UiSystem.Raycast(seen.XY * new Vector2(Screen.Width, Screen.Height)) is null;
     }
 
     private static GameHarness FirstCampaign() => GameHarness.NewColony(new() { Mission = 49, Tutorials = true });

@@ -11,6 +11,9 @@ public sealed partial class CameraController
     /// <summary>Ground units below which the target counts as framed.</summary>
     private const float FramedWithin = 0.05f;
 
+    /// <summary>The share of the picture's half width and height that the bars and panels of the interface leave free.</summary>
+    private const float ClearOfBars = 0.7f;
+
     private Vector3? framedTarget;
     private Vector2 framedPivot;
     private float framingUntil;
@@ -20,6 +23,18 @@ public sealed partial class CameraController
     /// middle: beside the plates at the left and the panel at the right. The whole width when unset.
     /// </summary>
     public Func<(float Left, float Right)>? CityViewFreeSpan { get; set; }
+
+    /// <summary>Whether a world point stands in the middle of the picture that the city view shows or is heading for.</summary>
+    public bool IsInCityView(Vector3 point)
+    {
+        var orbit = CityRig.Target;
+        var seen = Vector3.Transform(point - orbit.Eye, Quaternion.Conjugate(orbit.Rotation));
+        if (seen.Z <= 0)
+            return false;
+
+        float halfHeight = seen.Z * MathF.Tan(float.DegreesToRadians(CityRig.Camera.FieldOfView) / 2) * ClearOfBars;
+        return MathF.Abs(seen.Y) < halfHeight && MathF.Abs(seen.X) < halfHeight * Screen.Aspect;
+    }
 
     /// <summary>
     /// Keeps the target of a jump clear of the interface as the panels open: in the middle of the screen where that is

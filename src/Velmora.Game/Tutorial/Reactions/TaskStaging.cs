@@ -162,7 +162,24 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
             case TASK1_SPACEPORT_LEVEL5_HINT_1:
                 Main.m_spaceportController.OnSpacePortUIOpen();
                 break;
+            case TASK1_REMOVE_ROCKS_HINT_01:
+                ShowARock();
+                break;
         }
+    }
+
+    /// <summary>
+    /// The tip asks for a click on one of the outlined rocks, which lie all over the first sector: when the city view
+    /// shows none of them, it goes to the one nearest to where it looks.
+    /// </summary>
+    private void ShowARock()
+    {
+        var rocks = WorldLabels.RocksOfFirstSector(Main).Select(rock => rock.Entity.Position).ToList();
+        if (rocks.Count == 0 || rocks.Exists(Camera.IsInCityView))
+            return;
+
+        var pivot = Camera.CityRig.Target.Pivot.XZ;
+        Camera.SetCameraToUnit(rocks.MinBy(rock => Vector2.DistanceSquared(rock.XZ, pivot)));
     }
 
     private BaseUnit? FirstInfestedFarm() =>
