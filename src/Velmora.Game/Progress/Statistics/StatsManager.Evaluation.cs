@@ -96,13 +96,16 @@ public sealed partial class StatsManager
         : value <= BadLabelUpTo ? StatEntryEvaluationType.Bad
         : StatEntryEvaluationType.Neutral;
 
-    private void OnShopItemPlaced(ShopItem item) => CountDecoration(+1);
+    private void OnShopItemPlaced(ShopItem item) => CountDecoration(+1, 0);
 
-    private void OnShopItemDeleted(ShopItem item) => CountDecoration(-1);
+    // A deletion is announced before the decoration leaves its lists and the colony's points, so the points it
+    // still adds are taken off here; read as they stand, the entry would keep counting it until the next change.
+    private void OnShopItemDeleted(ShopItem item) =>
+        CountDecoration(-1, Main.m_shopItemManager.AllItems.Contains(item) ? item.Asset.stylePoints : 0);
 
-    private void CountDecoration(int change)
+    private void CountDecoration(int change, int leaving)
     {
-        stylePointsStat.value = Main.m_shopItemManager.currentStylePoints;
+        stylePointsStat.value = Main.m_shopItemManager.currentStylePoints - leaving;
         UpdateStylePoints();
         recordData.totalDecorations[I] = Math.Max(recordData.totalDecorations[I] + change, 0);
     }
