@@ -90,6 +90,32 @@ public sealed class ResearchPanelTests : PanelTest
     }
 
     [Fact]
+    public void AResearchWaitingForWhatItUsesShowsItsCostAndTimeInTheQueueAndItsBoxHoldsOnlyThoseFigures()
+    {
+        var research = Research.Find(ResearchGroup.Construction, 0)!;
+        Assert.NotEmpty(research.resourceUsage);
+        foreach (var need in research.resourceUsage)
+            game.Main.m_ResourceManager.ReduceResource(
+                need.ResourceType,
+                game.Main.m_ResourceManager.GetStoredResource(need.ResourceType)
+            );
+        Start("Construction0");
+        game.Seconds(1);
+        Assert.Equal(ResearchState.Suspended, research.researchState);
+        string cost = research.TotalResearchCost().ToStringAbb();
+        string time = research.remainingTime.ToStringTime();
+
+        Assert.Contains(LabelsWithin("Queue"), text => text.Contains(time) && text.Contains(cost));
+
+        game.Hover("Construction0");
+        game.Seconds(0.3f);
+        Assert.Equal(
+            [research.Title.Text, research.Description.Text, "Cost", cost, "Time", time, "Suspended"],
+            LabelsWithin("ResearchInfo")
+        );
+    }
+
+    [Fact]
     public void ThePanelReopensOnItsLastCategoryUnlessAnotherIsAskedFor()
     {
         game.Click("FoodTab");
@@ -235,6 +261,20 @@ public sealed class ResearchPanelTests : PanelTest
                 visited.Add(panel.currentSelectedCatagory);
         }
         Assert.Equal([.. Enumerable.Range(0, groups.Count), -1], visited);
+    }
+
+    private List<string> LabelsWithin(string query)
+    {
+        var box = game.Find(query);
+        return
+        [
+            .. Harness
+                .ShownElements()
+                .Where(element => element.IsWithin(box))
+                .OfType<Label>()
+                .Select(label => label.PlainText)
+                .Where(text => text.Length > 0),
+        ];
     }
 
     private void Start(string tile)

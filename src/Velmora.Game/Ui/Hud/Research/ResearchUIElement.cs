@@ -72,9 +72,8 @@ public sealed class ResearchUIElement : Button
         var question = Loc.Ui(
             "research_panel_confirm_text",
             research.Title.Text,
-            research.TotalResearchCost().ToStringAbb(showDecimal: true),
-            research.remainingTime.ToStringTime(),
-            research.Description.Text
+            research.TotalResearchCost().ToStringAbb(),
+            research.remainingTime.ToStringTime()
         );
         Popups.Confirm(panelTitle, question, () => Start(research));
     }
