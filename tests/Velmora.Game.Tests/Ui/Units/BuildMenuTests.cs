@@ -104,6 +104,8 @@ public sealed class BuildMenuTests : BuildingUiTest
     public void ALockedBuildingNamesItsLevelAndCannotBePicked()
     {
         Open(UnitGroups.Power);
+        Assert.NotEqual(Color.White, ModelPictureOf("Build NuclearPowerPlant").DrawnColor);
+        Assert.Equal(Color.White, ModelPictureOf("Build SolarPowerPlant").DrawnColor);
         Game.Click("Build NuclearPowerPlant");
         Game.Seconds(0.5f);
         Assert.True(Game.Sees("reaches level 4"));
@@ -410,4 +412,13 @@ public sealed class BuildMenuTests : BuildingUiTest
     private static bool IsOnBar() =>
         Harness.ShownElements().OfType<BuildMenu>().SingleOrDefault() is { IsInteractable: true } bar
         && ViewPanelController.TopNavigation?.currentSelected?.Element.IsWithin(bar) == true;
+
+    private Image ModelPictureOf(string card)
+    {
+        var shown = Game.Find(card);
+        return Harness
+            .ShownElements()
+            .OfType<Image>()
+            .Single(image => image.IsWithin(shown) && image.Entity.Get<UiMaterialUpdater>() is not null);
+    }
 }

@@ -62,7 +62,7 @@ public sealed class SelectBuildingScript : Button
     public void Refresh()
     {
         isAvailable = main.m_UnitManager.IsUnitAvailable(Definition.unitType);
-        portrait.Show(Definition).Alpha = isAvailable ? 1 : LockedOpacity;
+        portrait.Show(Definition).Locked(!isAvailable).Alpha = isAvailable ? 1 : LockedOpacity;
         priceIcon.Sprite = isAvailable ? Icons.Money : Icons.Lock;
         priceIcon.Color = isAvailable ? Color.White : Theme.Warning;
         if (isAvailable)
