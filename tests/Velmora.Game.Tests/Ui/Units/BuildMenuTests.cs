@@ -9,7 +9,7 @@ public sealed class BuildMenuTests : BuildingUiTest
     {
         var groups = BuildingUiSettings.Current.groups;
         Assert.Equal(
-            Game.Units.allUnitData.Keys.Except([UnitType.PrincipleRover]).Order(),
+            Game.Units.allUnitData.Keys.Except([UnitType.PrincipleRover, UnitType.CommunicationTower]).Order(),
             groups.SelectMany(group => group.units).Order()
         );
 
@@ -59,16 +59,18 @@ public sealed class BuildMenuTests : BuildingUiTest
     }
 
     /// <summary>
-    /// A tower stands only on its region's plot, so its button leads there rather than to a ghost; with a tower in every
-    /// open region, it says where the next plot comes from.
+    /// A tower is built from its region's plot, so the menu does not offer it; the way to the plot (taken by the guide)
+    /// leads to the next free one, and says when every open region has its tower.
     /// </summary>
     [Fact]
-    public void TheTowersButtonLeadsToTheFreePlotAndSaysWhenThereIsNone()
+    public void TheTowerIsNotOfferedAndTheWayToItsPlotLeadsToTheFreeOneOrSaysThereIsNone()
     {
         Open(UnitGroups.Admin);
-        Game.Click("Build CommunicationTower");
+        Assert.Null(Game.TryFind("Build CommunicationTower"));
+        Assert.NotNull(Game.TryFind("Build ResearchCenter"));
+
+        Game.Main.m_GameMenu.GoToFreeTowerPlot();
         Game.Seconds(0.5f);
-        Assert.Null(Placing);
         Assert.True(Game.Sees("Every open region has its communication tower"));
 
         Game.PrincipalRover.m_Level = GameManager.principleRoverLevel = 2;
@@ -78,12 +80,20 @@ public sealed class BuildMenuTests : BuildingUiTest
         var plot = next.Entity.Position.XZ;
         Assert.True(Vector2.Distance(Game.Main.m_CameraController.CameraLookPoint, plot) > 300);
 
-        Open(UnitGroups.Admin);
-        Game.Click("Build CommunicationTower");
+        Game.Main.m_GameMenu.GoToFreeTowerPlot();
         Game.Seconds(3);
         Assert.Null(Placing);
         Assert.True(Vector2.Distance(Game.Main.m_CameraController.CameraLookPoint, plot) < 100);
         Assert.True(Selection.IsUnitSelected());
+    }
+
+    [Theory]
+    [InlineData(UnitType.WindPowerPlant)]
+    [InlineData(UnitType.CommunicationTower)]
+    public void ABuildingChosenInTheMenuIsPlacedAsAGhostWhateverItsKind(UnitType kind)
+    {
+        Game.Main.m_GameMenu.OnUnitSelect(kind);
+        Assert.Equal(kind, Placing);
     }
 
     [Fact]
