@@ -366,8 +366,53 @@ public sealed class BuildMenuTests : BuildingUiTest
 
         var (figure, _) = new BuildingFacts(entry, placed).Figure!.Value;
         Assert.Equal("unit_build_upgrade_meat_produced", figure.titleText);
-        Assert.Equal(compared, figure.valueText.Contains(" -> ", StringComparison.Ordinal));
+        Assert.Equal(compared, NextOf(figure).Length > 0);
     }
+
+    /// <summary>
+    /// The upgrade box writes every figure as the current one, an arrow and the next one in the colour of its kind,
+    /// also where the next level gives the same; past the last level the next figures are empty, but for the health,
+    /// which repeats the current one, and a department still lists its rovers.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(BaseUnitScriptable.MaxLevel)]
+    public void TheUpgradeBoxSetsEachFigureBesideTheNextLevelsOrAnEmptyOneAtTheLastLevel(int level)
+    {
+        var entry = Game.Units.allUnitData[UnitType.MaintenanceDepartment];
+        var definition = entry.baseSettings;
+        definition.maxHealth[Math.Min(level, BaseUnitScriptable.MaxLevel - 1)] = definition.maxHealth[level - 1];
+        var department = Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment, level);
+
+        var facts = new BuildingFacts(entry, department);
+
+        string health = Percent(definition.maxHealth[level - 1] * 100 / definition.maxHealth[0]);
+        var healthRow = facts.Rows.Single(row => row.titleText == "unit_build_upgrade_health");
+        Assert.Equal($"{health} -> <color=\"green\">{health}</color>", healthRow.valueText);
+        var employees = facts.Rows.Single(row => row.titleText == "unit_build_upgrade_max_employees");
+        string next = level < BaseUnitScriptable.MaxLevel ? definition.numberOfEmpoyees[level].ToStringAbb() : "";
+        Assert.Equal(
+            $"{definition.numberOfEmpoyees[level - 1].ToStringAbb()} -> <color=\"red\">{next}</color>",
+            employees.valueText
+        );
+
+        Inspect(department);
+        Selection.OnUpgradeClick();
+        Game.Settle();
+        var box = Game.Find("Building facts");
+        var rovers = ((DepartmentUnit)department).RoverData(forUpgrade: true)!;
+        Assert.NotEmpty(rovers);
+        Assert.All(rovers, row =>
+            Assert.Contains(GameHarness.ShownElements(), element =>
+                element.IsWithin(box) && element is Label label && label.Text == row.valueText
+            )
+        );
+    }
+
+    private static string Percent(float value) => $"{value:0}%";
+
+    private static string NextOf(TitleValueInfo fact) =>
+        System.Text.RegularExpressions.Regex.Match(fact.valueText, " -> <color=[^>]*>(.*)</color>$").Groups[1].Value;
 
     private string ValueOf(UnitType kind, string title) =>
         new BuildingFacts(Game.Units.allUnitData[kind], null).Rows.Single(row => row.titleText == title).valueText;
