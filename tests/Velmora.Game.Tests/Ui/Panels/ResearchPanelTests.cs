@@ -115,6 +115,55 @@ public sealed class ResearchPanelTests : PanelTest
         );
     }
 
+    /// <summary>
+    /// A tile shows no cost: an available research, and one only short of money, carry no mark; a locked one the lock,
+    /// a finished one the done mark, a queued one its glow alone, and a running one its progress.
+    /// </summary>
+    [Theory]
+    [InlineData("available", "")]
+    [InlineData("funds", "")]
+    [InlineData("locked", "lock")]
+    [InlineData("queued", "")]
+    [InlineData("running", "progress")]
+    [InlineData("finished", "done")]
+    public void ATileShowsOnlyTheMarkOfItsState(string state, string marks)
+    {
+        var research = Research.Find(ResearchGroup.Fuel, state == "locked" ? 10 : 0)!;
+        switch (state)
+        {
+            case "funds":
+                game.Manager.MoneySpent += Funds;
+                break;
+            case "queued":
+                research.researchState = ResearchState.Queue;
+                break;
+            case "running":
+                research.researchState = ResearchState.Working;
+                break;
+            case "finished":
+                research.researchState = ResearchState.Finished;
+                break;
+        }
+        game.Seconds(0.5f);
+
+        var tile = game.Find($"Fuel{research.researchID}");
+        var shown = Harness.ShownElements().Where(element => element.IsWithin(tile)).ToList();
+        List<string> seen = [];
+        foreach (var image in shown.OfType<Image>().Where(image => image.Sprite != research.Picture))
+        {
+            if (image is Ring)
+                seen.Add("progress");
+            else if (image.Sprite == Icons.Lock)
+                seen.Add("lock");
+            else if (image.Sprite == ResearchLook.Finished.Icon)
+                seen.Add("done");
+            else if (image.Sprite is not null)
+                seen.Add(image.Sprite.Key);
+        }
+        Assert.Equal(marks, string.Join(",", seen));
+        Assert.DoesNotContain(shown.OfType<Label>(), label => label.PlainText.Contains('$'));
+    }
+
     [Fact]
     public void ThePanelReopensOnItsLastCategoryUnlessAnotherIsAskedFor()
     {
