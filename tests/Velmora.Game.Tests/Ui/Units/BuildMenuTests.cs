@@ -128,6 +128,40 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.True(Game.Sees("Rotate"));
     }
 
+    /// <summary>
+    /// A finger's tap counts from its touch, and the press that ends it within the double-tap guard counts no more; the
+    /// touch of an available card is logged, that of a locked one is not.
+    /// </summary>
+    [Fact]
+    public void OnTouchTheCardAnswersTheTouchItselfAndTheLiftAddsNothing()
+    {
+        List<string> lines = [];
+        void Note(LogLevel _, string line) => lines.Add(line);
+        Log.Written += Note;
+        try
+        {
+            Game.Tap("Group Power");
+            Game.Settle();
+            var card = Game.Find("Build WindPowerPlant").ScreenRect.Center;
+            Game.Touch(TouchPhase.Began, card);
+            Game.Settle();
+            Assert.True(Selection.upgradeBox.IsShown);
+            Game.Touch(TouchPhase.Ended, card);
+            Game.Seconds(0.5f);
+            Assert.True(Selection.upgradeBox.IsShown);
+            Assert.Null(Placing);
+
+            Game.Tap("Build NuclearPowerPlant");
+            Game.Settle();
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal(1, lines.Count(line => line == "OnPointerDown"));
+    }
+
     [Fact]
     public void OnTouchTheFirstTapDescribesAndALaterOnePicks()
     {
