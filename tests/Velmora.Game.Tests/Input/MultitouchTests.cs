@@ -42,4 +42,25 @@ public sealed class MultitouchTests
 
         Assert.Equal((new Vector2(50, 60), 0f, 0f), (one.Gesture!.Center, one.Gesture.Size, one.Gesture.Angle));
     }
+
+    /// <summary>
+    /// A group that had no spread (one finger, or two pressed on one spot) would give 0 / 0 or a division by 0 as its
+    /// change of spread, which would turn a pinch's zoom into NaN or infinity; such a change counts as none.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 40f }, 50f)]
+    [InlineData(new[] { 40f, 40f }, 90f)]
+    public void AGroupThatHadNoSpreadChangesItsSpreadByOneAndNeverByNaN(float[] pressedAt, float movedTo)
+    {
+        for (int id = 0; id < pressedAt.Length; id++)
+            handler.OnPointerDown(new(id, new(pressedAt[id], 60)));
+        var group = handler.GetFingerCombination([.. Enumerable.Range(0, pressedAt.Length)]);
+        int last = pressedAt.Length - 1;
+
+        handler.OnDrag(new(last, new(pressedAt[last], 60)));
+        Assert.Equal(0f, group.Gesture!.Size);
+        handler.OnDrag(new(last, new(movedTo, 60)));
+
+        Assert.Equal(1f, group.Gesture!.SizeDelta);
+    }
 }

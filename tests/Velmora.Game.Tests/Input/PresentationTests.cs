@@ -238,4 +238,41 @@ public sealed class PresentationTests
         Assert.Equal(hit, UiSystem.Raycast(corner + new Vector2(x * picture.ScreenRect.Width / 200, 10))?.Entity.Name);
         Assert.Same(picture, picture.Entity.Get<UIHole>()!.imageComponent);
     }
+
+    [Fact]
+    public void AnImageWithItsOwnMaterialChangesAloneWhereTheImagesSharingOneChangeTogether()
+    {
+        var shared = new UiMaterial();
+        var canvas = new Canvas();
+        var (own, plain, other) = (new Image(Color.White), new Image(Color.White), new Image(Color.White));
+        foreach (var image in new[] { own, plain, other })
+            image.Material = shared;
+        var updater = new UiMaterialUpdater();
+        canvas.Add(own.With(updater), plain, other);
+        harness.Step();
+
+        var red = new Color(1, 0, 0);
+        updater.Material!.Tint = red;
+        Assert.Equal((red, Color.White, Color.White), (own.DrawnColor, plain.DrawnColor, other.DrawnColor));
+        Assert.Same(own, updater._maskReference);
+
+        var blue = new Color(0, 0, 1);
+        shared.Tint = blue;
+        Assert.Equal((red, blue, blue), (own.DrawnColor, plain.DrawnColor, other.DrawnColor));
+    }
+
+    [Fact]
+    public void APaintChangeAskedForBeforeTheStartStaysOnItsOwnImage()
+    {
+        var shared = new UiMaterial();
+        var (own, other) = (new Image { Material = shared }, new Image { Material = shared });
+        var updater = new UiMaterialUpdater();
+        new Canvas().Add(own.With(updater), other);
+
+        updater.Material!.Tint = Color.Black;
+        harness.Step();
+
+        Assert.Equal((Color.Black, Color.White), (own.DrawnColor, other.DrawnColor));
+        Assert.NotSame(shared, own.Material);
+    }
 }

@@ -105,6 +105,24 @@ public class Image : Graphic
         set => SetLook(ref field, value);
     }
 
+    /// <summary>Shared paint drawn over <see cref="Graphic.Color"/>; none draws the colour as it is.</summary>
+    public UiMaterial? Material
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field?.RemoveUser(this);
+            field = value;
+            field?.AddUser(this);
+            Repaint();
+        }
+    }
+
+    /// <summary>The colour as drawn: <see cref="Graphic.Color"/> under the material's tint.</summary>
+    public Color DrawnColor => Material is { } material ? Color * material.Tint : Color;
+
     public float FillAmount
     {
         get;
@@ -141,9 +159,9 @@ public class Image : Graphic
     {
         var circle = SKRect.Inflate(LocalBounds.AspectFit(new SKSize(1, 1)), -RingWidth / 2, -RingWidth / 2);
         if (FillAmount < 1)
-            brush.Canvas.DrawArc(circle, -90, 360 * FillAmount, useCenter: false, brush.Stroke(Color, RingWidth));
+            brush.Canvas.DrawArc(circle, -90, 360 * FillAmount, useCenter: false, brush.Stroke(DrawnColor, RingWidth));
         else
-            brush.Canvas.DrawOval(circle, brush.Stroke(Color, RingWidth));
+            brush.Canvas.DrawOval(circle, brush.Stroke(DrawnColor, RingWidth));
     }
 
     private void ClipToFill(SKCanvas canvas, SKRect rect)
@@ -179,20 +197,21 @@ public class Image : Graphic
 
     private void DrawBody(Brush brush, SKRect rect, float radius)
     {
+        var ink = DrawnColor;
         if (BottomColor is { } bottom)
         {
             using var gradient = SKShader.CreateLinearGradient(
                 new(0, rect.Top),
                 new(0, rect.Bottom),
-                [(SKColor)Color.ToSkia(), (SKColor)bottom.ToSkia()],
+                [(SKColor)ink.ToSkia(), (SKColor)(Material is { } material ? bottom * material.Tint : bottom).ToSkia()],
                 SKShaderTileMode.Clamp
             );
             var paint = brush.Fill(Color.White);
             paint.Shader = gradient;
             brush.Canvas.DrawRoundRect(rect, radius, radius, paint);
         }
-        else if (Color.A > 0)
-            brush.Canvas.DrawRoundRect(rect, radius, radius, brush.Fill(Color));
+        else if (ink.A > 0)
+            brush.Canvas.DrawRoundRect(rect, radius, radius, brush.Fill(ink));
     }
 
     private void DrawSprite(Brush brush, SKRect rect, float radius)
@@ -215,7 +234,7 @@ public class Image : Graphic
                 SpriteFit.Cover => rect.AspectFill(shape),
                 _ => rect,
             },
-            Color
+            DrawnColor
         );
         brush.Canvas.Restore();
     }
@@ -253,6 +272,8 @@ public class Image : Graphic
             return 0;
         return sprite.AlphaAt(new((point.X - drawn.Left) / drawn.Width, (point.Y - drawn.Top) / drawn.Height));
     }
+
+    internal void OnMaterialChanged() => Repaint();
 
     /// <summary>A sprite with only its height given is as wide as its shape asks.</summary>
     protected override float MeasureWidth() =>

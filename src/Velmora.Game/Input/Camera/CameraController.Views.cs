@@ -40,6 +40,7 @@ public sealed partial class CameraController
         SetCameraState(CameraState.Region);
         ActivateVCam(regionRig.Camera);
         Main.m_GameManager.OnExitWorldView(GameState.SelectingSector);
+        MoveCameraObject();
     }
 
     public void SetCameraToNormal()

@@ -189,7 +189,8 @@ public sealed class ActionCentreTests : HudFixture
 
     /// <summary>
     /// A farm struck by a kind whose pesticide was never researched is not "out of pesticide", however full the store of
-    /// another kind's: the notice and the row name the kind and say that its pesticide needs researching.
+    /// another kind's: the notice names the kind and says that its pesticide needs researching, and the row says that
+    /// the farm has too little of that kind's pesticide.
     /// </summary>
     [Fact]
     public void AnOutbreakWhosePesticideIsUnresearchedSaysSoAndNamesTheKind()
@@ -210,7 +211,7 @@ public sealed class ActionCentreTests : HudFixture
         Game.Settle();
         Game.Hover(Game.Find("PestAlerts/VegetableFarm/Entry"));
         Game.Seconds(1.5f);
-        Assert.Contains($"A farm has {kind}, and its pesticide has not been researched yet.", ShownTooltip);
+        Assert.Contains(Loc.Ui("notifications_low_on_pesticide_message", kind).Text, ShownTooltip);
     }
 
     [Fact]

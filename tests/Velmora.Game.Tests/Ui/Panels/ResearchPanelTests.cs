@@ -90,6 +90,81 @@ public sealed class ResearchPanelTests : PanelTest
     }
 
     [Fact]
+    public void AResearchWaitingForWhatItUsesShowsItsCostAndTimeInTheQueueAndItsBoxHoldsOnlyThoseFigures()
+    {
+        var research = Research.Find(ResearchGroup.Construction, 0)!;
+        Assert.NotEmpty(research.resourceUsage);
+        foreach (var need in research.resourceUsage)
+            game.Main.m_ResourceManager.ReduceResource(
+                need.ResourceType,
+                game.Main.m_ResourceManager.GetStoredResource(need.ResourceType)
+            );
+        Start("Construction0");
+        game.Seconds(1);
+        Assert.Equal(ResearchState.Suspended, research.researchState);
+        string cost = research.TotalResearchCost().ToStringAbb();
+        string time = research.remainingTime.ToStringTime();
+
+        Assert.Contains(LabelsWithin("Queue"), text => text.Contains(time) && text.Contains(cost));
+
+        game.Hover("Construction0");
+        game.Seconds(0.3f);
+        Assert.Equal(
+            [research.Title.Text, research.Description.Text, "Cost", cost, "Time", time, "Suspended"],
+            LabelsWithin("ResearchInfo")
+        );
+    }
+
+    /// <summary>
+    /// A tile shows no cost: an available research, and one only short of money, carry no mark; a locked one the lock,
+    /// a finished one the done mark, a queued one its glow alone, and a running one its progress.
+    /// </summary>
+    [Theory]
+    [InlineData("available", "")]
+    [InlineData("funds", "")]
+    [InlineData("locked", "lock")]
+    [InlineData("queued", "")]
+    [InlineData("running", "progress")]
+    [InlineData("finished", "done")]
+    public void ATileShowsOnlyTheMarkOfItsState(string state, string marks)
+    {
+        var research = Research.Find(ResearchGroup.Fuel, state == "locked" ? 10 : 0)!;
+        switch (state)
+        {
+            case "funds":
+                game.Manager.MoneySpent += Funds;
+                break;
+            case "queued":
+                research.researchState = ResearchState.Queue;
+                break;
+            case "running":
+                research.researchState = ResearchState.Working;
+                break;
+            case "finished":
+                research.researchState = ResearchState.Finished;
+                break;
+        }
+        game.Seconds(0.5f);
+
+        var tile = game.Find($"Fuel{research.researchID}");
+        var shown = Harness.ShownElements().Where(element => element.IsWithin(tile)).ToList();
+        List<string> seen = [];
+        foreach (var image in shown.OfType<Image>().Where(image => image.Sprite != research.Picture))
+        {
+            if (image is Ring)
+                seen.Add("progress");
+            else if (image.Sprite == Icons.Lock)
+                seen.Add("lock");
+            else if (image.Sprite == ResearchLook.Finished.Icon)
+                seen.Add("done");
+            else if (image.Sprite is not null)
+                seen.Add(image.Sprite.Key);
+        }
+        Assert.Equal(marks, string.Join(",", seen));
+        Assert.DoesNotContain(shown.OfType<Label>(), label => label.PlainText.Contains('$'));
+    }
+
+    [Fact]
     public void ThePanelReopensOnItsLastCategoryUnlessAnotherIsAskedFor()
     {
         game.Click("FoodTab");
@@ -235,6 +310,20 @@ public sealed class ResearchPanelTests : PanelTest
                 visited.Add(panel.currentSelectedCatagory);
         }
         Assert.Equal([.. Enumerable.Range(0, groups.Count), -1], visited);
+    }
+
+    private List<string> LabelsWithin(string query)
+    {
+        var box = game.Find(query);
+        return
+        [
+            .. Harness
+                .ShownElements()
+                .Where(element => element.IsWithin(box))
+                .OfType<Label>()
+                .Select(label => label.PlainText)
+                .Where(text => text.Length > 0),
+        ];
     }
 
     private void Start(string tile)

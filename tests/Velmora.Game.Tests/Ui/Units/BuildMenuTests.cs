@@ -9,7 +9,7 @@ public sealed class BuildMenuTests : BuildingUiTest
     {
         var groups = BuildingUiSettings.Current.groups;
         Assert.Equal(
-            Game.Units.allUnitData.Keys.Except([UnitType.PrincipleRover]).Order(),
+            Game.Units.allUnitData.Keys.Except([UnitType.PrincipleRover, UnitType.CommunicationTower]).Order(),
             groups.SelectMany(group => group.units).Order()
         );
 
@@ -59,16 +59,18 @@ public sealed class BuildMenuTests : BuildingUiTest
     }
 
     /// <summary>
-    /// A tower stands only on its region's plot, so its button leads there rather than to a ghost; with a tower in every
-    /// open region, it says where the next plot comes from.
+    /// A tower is built from its region's plot, so the menu does not offer it; the way to the plot (taken by the guide)
+    /// leads to the next free one, and says when every open region has its tower.
     /// </summary>
     [Fact]
-    public void TheTowersButtonLeadsToTheFreePlotAndSaysWhenThereIsNone()
+    public void TheTowerIsNotOfferedAndTheWayToItsPlotLeadsToTheFreeOneOrSaysThereIsNone()
     {
         Open(UnitGroups.Admin);
-        Game.Click("Build CommunicationTower");
+        Assert.Null(Game.TryFind("Build CommunicationTower"));
+        Assert.NotNull(Game.TryFind("Build ResearchCenter"));
+
+        Game.Main.m_GameMenu.GoToFreeTowerPlot();
         Game.Seconds(0.5f);
-        Assert.Null(Placing);
         Assert.True(Game.Sees("Every open region has its communication tower"));
 
         Game.PrincipalRover.m_Level = GameManager.principleRoverLevel = 2;
@@ -78,12 +80,20 @@ public sealed class BuildMenuTests : BuildingUiTest
         var plot = next.Entity.Position.XZ;
         Assert.True(Vector2.Distance(Game.Main.m_CameraController.CameraLookPoint, plot) > 300);
 
-        Open(UnitGroups.Admin);
-        Game.Click("Build CommunicationTower");
+        Game.Main.m_GameMenu.GoToFreeTowerPlot();
         Game.Seconds(3);
         Assert.Null(Placing);
         Assert.True(Vector2.Distance(Game.Main.m_CameraController.CameraLookPoint, plot) < 100);
         Assert.True(Selection.IsUnitSelected());
+    }
+
+    [Theory]
+    [InlineData(UnitType.WindPowerPlant)]
+    [InlineData(UnitType.CommunicationTower)]
+    public void ABuildingChosenInTheMenuIsPlacedAsAGhostWhateverItsKind(UnitType kind)
+    {
+        Game.Main.m_GameMenu.OnUnitSelect(kind);
+        Assert.Equal(kind, Placing);
     }
 
     [Fact]
@@ -104,6 +114,8 @@ public sealed class BuildMenuTests : BuildingUiTest
     public void ALockedBuildingNamesItsLevelAndCannotBePicked()
     {
         Open(UnitGroups.Power);
+        Assert.NotEqual(Color.White, ModelPictureOf("Build NuclearPowerPlant").DrawnColor);
+        Assert.Equal(Color.White, ModelPictureOf("Build SolarPowerPlant").DrawnColor);
         Game.Click("Build NuclearPowerPlant");
         Game.Seconds(0.5f);
         Assert.True(Game.Sees("reaches level 4"));
@@ -114,6 +126,40 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Equal(UnitType.SolarPowerPlant, Placing);
         Assert.False(Selection.upgradeBox.IsShown);
         Assert.True(Game.Sees("Rotate"));
+    }
+
+    /// <summary>
+    /// A finger's tap counts from its touch, and the press that ends it within the double-tap guard counts no more; the
+    /// touch of an available card is logged, that of a locked one is not.
+    /// </summary>
+    [Fact]
+    public void OnTouchTheCardAnswersTheTouchItselfAndTheLiftAddsNothing()
+    {
+        List<string> lines = [];
+        void Note(LogLevel _, string line) => lines.Add(line);
+        Log.Written += Note;
+        try
+        {
+            Game.Tap("Group Power");
+            Game.Settle();
+            var card = Game.Find("Build WindPowerPlant").ScreenRect.Center;
+            Game.Touch(TouchPhase.Began, card);
+            Game.Settle();
+            Assert.True(Selection.upgradeBox.IsShown);
+            Game.Touch(TouchPhase.Ended, card);
+            Game.Seconds(0.5f);
+            Assert.True(Selection.upgradeBox.IsShown);
+            Assert.Null(Placing);
+
+            Game.Tap("Build NuclearPowerPlant");
+            Game.Settle();
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal(1, lines.Count(line => line == "OnPointerDown"));
     }
 
     [Fact]
@@ -354,8 +400,53 @@ public sealed class BuildMenuTests : BuildingUiTest
 
         var (figure, _) = new BuildingFacts(entry, placed).Figure!.Value;
         Assert.Equal("unit_build_upgrade_meat_produced", figure.titleText);
-        Assert.Equal(compared, figure.valueText.Contains(" -> ", StringComparison.Ordinal));
+        Assert.Equal(compared, NextOf(figure).Length > 0);
     }
+
+    /// <summary>
+    /// The upgrade box writes every figure as the current one, an arrow and the next one in the colour of its kind,
+    /// also where the next level gives the same; past the last level the next figures are empty, but for the health,
+    /// which repeats the current one, and a department still lists its rovers.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(BaseUnitScriptable.MaxLevel)]
+    public void TheUpgradeBoxSetsEachFigureBesideTheNextLevelsOrAnEmptyOneAtTheLastLevel(int level)
+    {
+        var entry = Game.Units.allUnitData[UnitType.MaintenanceDepartment];
+        var definition = entry.baseSettings;
+        definition.maxHealth[Math.Min(level, BaseUnitScriptable.MaxLevel - 1)] = definition.maxHealth[level - 1];
+        var department = Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment, level);
+
+        var facts = new BuildingFacts(entry, department);
+
+        string health = Percent(definition.maxHealth[level - 1] * 100 / definition.maxHealth[0]);
+        var healthRow = facts.Rows.Single(row => row.titleText == "unit_build_upgrade_health");
+        Assert.Equal($"{health} -> <color=\"green\">{health}</color>", healthRow.valueText);
+        var employees = facts.Rows.Single(row => row.titleText == "unit_build_upgrade_max_employees");
+        string next = level < BaseUnitScriptable.MaxLevel ? definition.numberOfEmpoyees[level].ToStringAbb() : "";
+        Assert.Equal(
+            $"{definition.numberOfEmpoyees[level - 1].ToStringAbb()} -> <color=\"red\">{next}</color>",
+            employees.valueText
+        );
+
+        Inspect(department);
+        Selection.OnUpgradeClick();
+        Game.Settle();
+        var box = Game.Find("Building facts");
+        var rovers = ((DepartmentUnit)department).RoverData(forUpgrade: true)!;
+        Assert.NotEmpty(rovers);
+        Assert.All(rovers, row =>
+            Assert.Contains(GameHarness.ShownElements(), element =>
+                element.IsWithin(box) && element is Label label && label.Text == row.valueText
+            )
+        );
+    }
+
+    private static string Percent(float value) => $"{value:0}%";
+
+    private static string NextOf(TitleValueInfo fact) =>
+        System.Text.RegularExpressions.Regex.Match(fact.valueText, " -> <color=[^>]*>(.*)</color>$").Groups[1].Value;
 
     private string ValueOf(UnitType kind, string title) =>
         new BuildingFacts(Game.Units.allUnitData[kind], null).Rows.Single(row => row.titleText == title).valueText;
@@ -410,4 +501,13 @@ public sealed class BuildMenuTests : BuildingUiTest
     private static bool IsOnBar() =>
         Harness.ShownElements().OfType<BuildMenu>().SingleOrDefault() is { IsInteractable: true } bar
         && ViewPanelController.TopNavigation?.currentSelected?.Element.IsWithin(bar) == true;
+
+    private Image ModelPictureOf(string card)
+    {
+        var shown = Game.Find(card);
+        return Harness
+            .ShownElements()
+            .OfType<Image>()
+            .Single(image => image.IsWithin(shown) && image.Entity.Get<UiMaterialUpdater>() is not null);
+    }
 }

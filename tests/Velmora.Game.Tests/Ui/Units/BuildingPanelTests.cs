@@ -54,30 +54,27 @@ public sealed class BuildingPanelTests : BuildingUiTest
     }
 
     /// <summary>
-    /// A sound building's repair button names the condition from which a repair can be ordered; a percent under the
-    /// figure it names, the order goes through, and at the figure itself it is still refused.
+    /// A sound building's repair button says only that the service is not needed; a percent under the building's
+    /// maintenance cut-off the order goes through, and at the cut-off itself it is still refused.
     /// </summary>
     [Theory]
     [InlineData(UnitType.IronMine)]
     [InlineData(UnitType.Apartments)]
-    public void ARepairNotYetDueSaysFromWhichConditionItCanBeOrdered(UnitType kind)
+    public void ASoundBuildingsRepairIsNotNeededUntilItsConditionFallsBelowTheCutOff(UnitType kind)
     {
         Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
         var unit = Game.Raise<BaseUnit>(kind);
         unit.healthDecreaseSpeed = 0.001f;
         SetHealth(unit, 99);
         Inspect(unit);
-
-        var tip = TooltipOf("Service Maintenance").Replace("\u00AD", "");
-        Assert.StartsWith(Tip("tooltip_unit_service_not_required"), tip);
-        var named = System.Text.RegularExpressions.Regex.Match(tip, @"below (\d+)%");
-        Assert.True(named.Success, tip);
-        float threshold = float.Parse(named.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Tip("tooltip_unit_service_not_required"), TooltipOf("Service Maintenance").Replace("\u00AD", ""));
 
         // The condition is read in whole percent, as the panel shows it.
+        float threshold = unit.maintanenceCutOff;
         SetHealth(unit, threshold);
         Inspect(unit);
         Assert.False(CanPress("Service Maintenance"));
+        Assert.Equal(Tip("tooltip_unit_service_not_required"), TooltipOf("Service Maintenance").Replace("\u00AD", ""));
 
         SetHealth(unit, threshold - 1);
         Inspect(unit);
@@ -92,10 +89,7 @@ public sealed class BuildingPanelTests : BuildingUiTest
         var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
         mine.healthDecreaseSpeed = 0.001f;
         Inspect(mine);
-        Assert.Equal(
-            Tip("tooltip_unit_repair_from_condition", PanelText.Percent(mine.maintanenceCutOff)),
-            TooltipOf("Service Maintenance")
-        );
+        Assert.Equal(Tip("tooltip_unit_service_not_required"), TooltipOf("Service Maintenance"));
 
         SetHealth(mine, 20);
         Inspect(mine);

@@ -65,6 +65,30 @@ public sealed class FarmPanelTests : BuildingUiTest
         Assert.Equal(1, production.pesticideProductionMultiplier);
     }
 
+    /// <summary>A row with no farm to supply still offers its start, which then sets a batch of none.</summary>
+    [Fact]
+    public void AProductionRowOffersItsStartEvenWithNoBatchToSet()
+    {
+        InfestedFarm(uses: 0);
+        Game.Click("Treat");
+        Game.Settle();
+        var warehouse = Assert.IsType<FoodWareHouseUnit>(Selection.SelectedUnit);
+        Game.FinishResearch<PesticideResearchScriptable>(research => research.pesticideType == Pest);
+        Game.Step(2);
+        var production = warehouse.pesticideProductions[FoodType.Veg][Pest];
+        Game.Click("Remedies/type1/Start");
+        production.unitCount = 0;
+        warehouse.pesticideProductions[FoodType.Veg].Remove(Pest);
+        Game.Step(2);
+        warehouse.pesticideProductions[FoodType.Veg][Pest] = production;
+        Game.Step(2);
+
+        Assert.True(Game.Find<Selectable>("Remedies/type1/Start").IsUsable);
+        Assert.False(Game.Find<Selectable>("Remedies/type1/Amount").IsUsable);
+        Game.Click("Remedies/type1/Start");
+        Assert.Equal(0, production.pesticideProductionMultiplier);
+    }
+
     [Fact]
     public void AProductionRowFollowsItsCycleFromOneFrameToTheNextEvenInRealTime()
     {

@@ -66,7 +66,7 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
     }
 
     [Fact]
-    public void TheFuelBarGivesTheShareCollectedAndTheTimeToTheNextBatch()
+    public void TheFuelBarGivesTheShareCollectedAndNoOtherTime()
     {
         var rover = Inspect(Game.PrincipalRover);
         var fuel = rover.roverFuelData;
@@ -75,7 +75,7 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Inspect(rover);
 
         Assert.True(Game.Sees("30/120  (25%)"));
-        Assert.Equal(fuel.TotalMaxProductionTime().ToStringTime(), Game.Find<InfoRow>("Batch").Value.PlainText);
+        Assert.Null(Game.TryFind("Batch"));
     }
 
     [Fact]

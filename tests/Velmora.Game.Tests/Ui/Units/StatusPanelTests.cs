@@ -220,6 +220,27 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.Equal(PanelText.Of("unit_status_unit_deleted").Text, Tooltip());
     }
 
+    [Fact]
+    public void ARoverReadyToLaunchIsOfferedItsUpgradeFromItsRow()
+    {
+        var rover = Game.PrincipalRover;
+        rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded;
+        rover.roverFuelData.productionState = ProductionState.Finished;
+        List(UnitType.PrincipleRover);
+        Game.Seconds(0.6f);
+        List<BaseUnit> asked = [];
+        using var subscription = UnitInfoManager.UpgradeRequested.Subscribe(asked.Add);
+
+        Game.Click(Action);
+        Game.Settle();
+
+        Assert.Equal([rover], asked);
+        Assert.True(Selection.upgradeBox.IsShown);
+        Assert.True(Game.Find<Selectable>("Confirm upgrade").IsUsable);
+        Game.Click("Confirm upgrade");
+        Game.PlayUntil(() => rover.m_Level == 2, timeout: 120);
+    }
+
     private void List(UnitType kind)
     {
         Game.Click("Dock/Buildings");

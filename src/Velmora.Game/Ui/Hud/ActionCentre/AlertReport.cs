@@ -180,9 +180,6 @@ public static class AlertReport
         if (farm.HasSufficientPesticide(farm.Outbreak))
             return new(Loc.Tip(treatableKey, name), CanSend: true);
 
-        var lack = farm.IsPesticideResearched(farm.Outbreak)
-            ? "notifications_low_on_pesticide_message"
-            : "notifications_pesticide_not_researched_message";
-        return new(Loc.Ui(lack, name), CanSend: false);
+        return new(Loc.Ui("notifications_low_on_pesticide_message", name), CanSend: false);
     }
 }

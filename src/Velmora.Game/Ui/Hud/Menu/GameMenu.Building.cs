@@ -22,16 +22,14 @@ public sealed partial class GameMenu
     {
         if (Main.m_GameManager.IsGameSaving)
             ShowInvalidReasonBar(Loc.Ui("game_state_saving"), BusyNoticeSeconds);
-        else if (type == UnitType.CommunicationTower)
-            GoToFreeTowerPlot();
         else
             Main.m_UnitManager.OnUnitSelected(type);
     }
 
     /// <summary>
-    /// A communication tower stands only on its region's plot, which may lie far off at the edge of a sector, so asking
-    /// for one takes the camera to the plot of the first open region without a tower and opens it, which says what the
-    /// tower still needs.
+    /// A communication tower stands only on its region's plot, which may lie far off at the edge of a sector, so a guide
+    /// mission asking for one takes the camera to the plot of the first open region without a tower and opens it, which
+    /// says what the tower still needs.
     /// </summary>
     public void GoToFreeTowerPlot()
     {

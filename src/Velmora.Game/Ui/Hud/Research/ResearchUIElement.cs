@@ -12,7 +12,6 @@ public sealed class ResearchUIElement : Button
     private readonly ResearchController researchController;
     private readonly Image researchImage = Kit.Icon();
     private readonly Label title = Kit.Note().Wrap().Grow();
-    private readonly NumberLabel cost = new(money => $"${money.ToStringAbb(showDecimal: true)}");
     private readonly Image mark = Kit.Icon(size: Theme.IconSmall);
     private readonly Ring onGoingImage = new(Theme.IconSize);
 
@@ -24,7 +23,7 @@ public sealed class ResearchUIElement : Button
         this.researchController = researchController;
         title.VerticalAlign = Align.Center;
         this.Styled(Theme.Controls.Tile)
-            .Row(researchImage, Ink(title), cost.Font(Theme.SmallFont), mark, onGoingImage)
+            .Row(researchImage, Ink(title), mark, onGoingImage)
             .Gap(Theme.GapSmall)
             .Padding(HudFrame.Spacing, 0)
             .Height(TileHeight)
@@ -47,13 +46,12 @@ public sealed class ResearchUIElement : Button
         Style = look.Style;
         researchImage.Alpha = look == ResearchLook.Locked ? LockedPictureAlpha : 1;
 
-        cost.Visible = look == ResearchLook.Available || look == ResearchLook.TooDear;
-        cost.Value = colonyResearch.TotalResearchCost();
         onGoingImage.Visible = colonyResearch.IsResearchActive;
         onGoingImage.Value = colonyResearch.progress;
-        mark.Visible = !cost.Visible && !onGoingImage.Visible;
+        // A queued one is told by its glow alone, and one that is only short of money by nothing at all.
+        mark.Visible = look == ResearchLook.Locked || look == ResearchLook.Finished;
         mark.Sprite = look.Icon;
-        cost.Color = mark.Color = onGoingImage.Fill.Color = look.Color;
+        mark.Color = onGoingImage.Fill.Color = look.Color;
     }
 
     private void OnClick()
@@ -72,9 +70,8 @@ public sealed class ResearchUIElement : Button
         var question = Loc.Ui(
             "research_panel_confirm_text",
             research.Title.Text,
-            research.TotalResearchCost().ToStringAbb(showDecimal: true),
-            research.remainingTime.ToStringTime(),
-            research.Description.Text
+            research.TotalResearchCost().ToStringAbb(),
+            research.remainingTime.ToStringTime()
         );
         Popups.Confirm(panelTitle, question, () => Start(research));
     }

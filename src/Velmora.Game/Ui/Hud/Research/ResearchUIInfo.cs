@@ -14,7 +14,6 @@ public sealed class ResearchUIInfo : Element
     private readonly Chip status = new(Icons.Lock);
     private readonly StatRow cost = new(Loc.Ui("research_panel_cost"), Icons.Money);
     private readonly StatRow time = new(Loc.Ui("research_panel_time"), Icons.Time);
-    private readonly StatRow upkeep = new(icon: "icon:Sync");
     private readonly Label statusReason = Kit.Note().Wrap().Tint(Theme.Warning);
     private readonly Element hoverWin;
 
@@ -27,7 +26,7 @@ public sealed class ResearchUIInfo : Element
                 Kit.Row(picture, title),
                 description,
                 Kit.Divider(),
-                new Column(cost, time, upkeep),
+                new Column(cost, time),
                 status.AlignSelf(Align.Start),
                 statusReason
             )
@@ -54,7 +53,7 @@ public sealed class ResearchUIInfo : Element
         var look = ResearchLook.Of(research);
         status.Toned(look == ResearchLook.Locked ? Theme.Muted : look.Color).Icon.Sprite = look.Icon;
         status.Label.Bind(Loc.Ui(look.StatusKey));
-        cost.Show($"{research.TotalResearchCost():N0}");
+        cost.Show(research.TotalResearchCost().ToStringAbb());
         time.Show((look == ResearchLook.Finished ? research.elapsedTime : research.remainingTime).ToStringTime());
         statusReason.Text = string.Join("<br>", Obstacles(research));
         statusReason.Visible = statusReason.Text.Length > 0;
@@ -87,14 +86,6 @@ public sealed class ResearchUIInfo : Element
         picture.Sprite = research.Picture;
         title.Show(research.Title);
         description.Show(research.Description);
-        upkeep.Visible = research.resourceUsage.Length > 0 && research.researchState != ResearchState.Finished;
-        upkeep.Name.Bind(Loc.Ui("research_panel_upkeep", research.eachCycleTime.ToStringTime()));
-        upkeep.Show(
-            string.Join(
-                "  ",
-                research.resourceUsage.Select(need => $"{Icons.Of(need.ResourceType).Tag()} {need.RequiredAmount:0.#}")
-            )
-        );
         UpdateUI();
     }
 

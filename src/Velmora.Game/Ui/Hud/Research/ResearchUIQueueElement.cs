@@ -42,9 +42,7 @@ public sealed class ResearchUIQueueElement : Image
         researchImage.Sprite = research.Picture;
         title.Show(research.Title);
         costAndTime.Text =
-            look == ResearchLook.Suspended
-                ? Loc.Ui("research_panel_waits_for_upkeep").Text.Tinted(look.Color)
-                : $"{Icons.Time.Tag()} {research.remainingTime.ToStringTime()}   {Icons.Money.Tag()} {research.TotalResearchCost().ToStringAbb(showDecimal: true)}";
+            $"{Icons.Time.Tag()} {research.remainingTime.ToStringTime()}   {Icons.Money.Tag()} {research.TotalResearchCost().ToStringAbb()}";
         deleteObj.Visible = !research.IsResearchActive;
         progressImage.Visible = research.IsResearchActive;
         progressImage.Value = research.progress;

@@ -37,6 +37,7 @@ public sealed class SelectBuildingScript : Button
                 new Row(priceIcon, price).Gap(Theme.GapTiny).Justify(Align.Center)
             )
             .OnClick(OnButtonPress)
+            .OnHold(OnPointerDown, static () => { })
             .OnHover(() => OnPointedAt(true), () => OnPointedAt(false));
     }
 
@@ -62,7 +63,7 @@ public sealed class SelectBuildingScript : Button
     public void Refresh()
     {
         isAvailable = main.m_UnitManager.IsUnitAvailable(Definition.unitType);
-        portrait.Show(Definition).Alpha = isAvailable ? 1 : LockedOpacity;
+        portrait.Show(Definition).Locked(!isAvailable).Alpha = isAvailable ? 1 : LockedOpacity;
         priceIcon.Sprite = isAvailable ? Icons.Money : Icons.Lock;
         priceIcon.Color = isAvailable ? Color.White : Theme.Warning;
         if (isAvailable)
@@ -121,6 +122,20 @@ public sealed class SelectBuildingScript : Button
         Log.Info(isPointedAt ? "OnButtonEnter" : "OnButtonExit");
         if (!UserInput.IsTouch)
             Describe(isPointedAt);
+    }
+
+    /// <summary>A finger's tap counts from its touch; the press that ends it comes within the double-tap guard.</summary>
+    private void OnPointerDown()
+    {
+        if (!isAvailable)
+            return;
+
+        Log.Info("OnPointerDown");
+        if (UserInput.IsTouch && IsSecondTap())
+        {
+            Describe(false);
+            pick(this);
+        }
     }
 
     private void OnButtonPress()

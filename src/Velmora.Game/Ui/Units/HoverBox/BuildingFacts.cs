@@ -8,12 +8,16 @@ public sealed class BuildingFacts
     private readonly BaseUnit? unit;
     private readonly int level;
 
+    /// <summary>The upgrade box writes every figure as the current one, an arrow and the next one.</summary>
+    private readonly bool isUpgrade;
+
     /// <param name="entry">The kind's catalogue entry.</param>
     /// <param name="unit">The building to be upgraded, or none for a new one.</param>
     public BuildingFacts(BaseUnitHolder entry, BaseUnit? unit)
     {
         (this.entry, definition, this.unit) = (entry, entry.baseSettings, unit);
         level = (unit?.m_Level ?? 1) - 1;
+        isUpgrade = unit is not null;
         HasNextLevel = unit is { m_Level: < BaseUnitScriptable.MaxLevel };
 
         AddEmployees();
@@ -122,16 +126,14 @@ public sealed class BuildingFacts
             _ => null,
         };
 
-    /// <summary>A next level that breeds less than one portion has nothing to compare, so it is left out.</summary>
+    /// <summary>A next level that breeds less than one portion has nothing to compare, so its figure is left empty.</summary>
     private TitleValueInfo MeatFact(MeatFarmUnitScriptable farm)
     {
         float Meat(int i) => farm.GetBreadingAnimalsUptoLevel(i) * farm.m_meatPerAnimal[i] * farm.eggsPerAnimal[i];
-        string next = HasNextLevel ? Meat(OfferedLevel).ToStringAbb(showDecimal: true) : "";
+        string next = HasNextLevel && Meat(OfferedLevel) >= 1 ? Meat(OfferedLevel).ToStringAbb(showDecimal: true) : "";
         return new(
             "unit_build_upgrade_meat_produced",
-            Meat(level)
-                .ToStringAbb(showDecimal: true)
-                .SetChangeText(next, HasNextLevel && Meat(OfferedLevel) >= 1, UpgradeTextType.Positive)
+            Meat(level).ToStringAbb(showDecimal: true).SetUpgradeText(next, isUpgrade, UpgradeTextType.Positive)
         );
     }
 
@@ -173,8 +175,10 @@ public sealed class BuildingFacts
         else if (definition.healthDecreaseSpeed > 0 && definition.maxHealth[level] > 0)
         {
             Rows.Add(
-                Compare("unit_build_upgrade_health", i =>
-                    PanelText.Percent(definition.maxHealth[i] * 100 / definition.maxHealth[0])
+                Compare(
+                    "unit_build_upgrade_health",
+                    i => PanelText.Percent(definition.maxHealth[i] * 100 / definition.maxHealth[0]),
+                    nextOrCurrent: true
                 )
             );
         }
@@ -200,9 +204,15 @@ public sealed class BuildingFacts
         bool withDecimal = false
     ) => Compare(key, i => valueAt(i).ToStringAbb(showDecimal: withDecimal), tone);
 
+    /// <param name="nextOrCurrent">Past the last level, the next figure repeats the current one rather than stay empty.</param>
     private TitleValueInfo Compare(
         string key,
         Func<int, string> textAt,
-        UpgradeTextType tone = UpgradeTextType.Positive
-    ) => new(key, textAt(level).SetChangeText(textAt(OfferedLevel), HasNextLevel, tone));
+        UpgradeTextType tone = UpgradeTextType.Positive,
+        bool nextOrCurrent = false
+    )
+    {
+        string next = HasNextLevel || nextOrCurrent ? textAt(OfferedLevel) : "";
+        return new(key, textAt(level).SetUpgradeText(next, isUpgrade, tone));
+    }
 }

@@ -11,7 +11,6 @@ public sealed partial class UnitButtonHoverInfoBox
     private readonly Label unitName = Kit.Heading().Grow();
     private readonly Chip unitPlacementCost = new(Icons.Money);
     private readonly Chip unitConstructionTime = new("icon:HammerWrench");
-    private readonly Chip nextLevel = new Chip(Icons.Upgrade).Toned(Theme.Gold);
     private readonly Label unitinfo = Kit.Paragraph().Font(InfoRow.FontSize);
     private readonly Label lockText = Kit.Text().Font(InfoRow.FontSize);
     private readonly Label upgradeInfoText = Kit.Text().Font(InfoRow.FontSize);
@@ -40,7 +39,7 @@ public sealed partial class UnitButtonHoverInfoBox
         (viewPanel.closeButton, viewPanel.secondActionButton) = (upgradeClose, upgradeButton);
         production.Value.Font(Theme.HeadingFont);
 
-        var chips = new Row(nextLevel, unitPlacementCost.Named("Cost"), unitConstructionTime).Gap(Theme.GapSmall);
+        var chips = new Row(unitPlacementCost.Named("Cost"), unitConstructionTime).Gap(Theme.GapSmall);
         hoverBox = Kit.Panel(
                 Kit.Row(portrait, new Column(new Row(unitName, upgradeClose), chips).Gap(Theme.GapSmall).Grow()),
                 unitinfo,

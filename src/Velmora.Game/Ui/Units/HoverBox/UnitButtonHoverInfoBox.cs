@@ -15,6 +15,9 @@ public sealed partial class UnitButtonHoverInfoBox : View
     private BaseUnit? selectedUnit;
     private float buttonX;
 
+    /// <summary>Why the building of the upgrade box cannot be upgraded, as last worked out.</summary>
+    public CannotUpgradeReason UpgradeReason { get; private set; }
+
     public static string FormatCost(float cost) => cost.ToStringAbb(LongestPlainCost, showDecimal: true);
 
     /// <summary>Homes and schools, whose people live or learn there rather than work.</summary>
@@ -60,7 +63,7 @@ public sealed partial class UnitButtonHoverInfoBox : View
         if (selectedUnit.IfAlive() is not { } unit)
             return;
 
-        var reason = main.m_UnitManager.CannotUpgradeUnitReason(unit, out var missing);
+        var reason = UpgradeReason = main.m_UnitManager.CannotUpgradeUnitReason(unit, out var missing);
         upgradeButton.Interactable = reason == CannotUpgradeReason.CanUpgrade;
         if (refusal.ShowIf(!upgradeButton.Interactable))
             upgradeInfoText.Bind(main.m_UnitManager.CannotUpgradeString(reason, unit, missing));
@@ -75,8 +78,8 @@ public sealed partial class UnitButtonHoverInfoBox : View
 
     protected override void OnDisable()
     {
-        base.OnDisable();
         onHoverToggle.Raise(false);
+        base.OnDisable();
     }
 
     protected override void OnLateUpdate()
@@ -107,8 +110,6 @@ public sealed partial class UnitButtonHoverInfoBox : View
             "unit_build_upgrade_time",
             definition.m_constructionTime[facts.OfferedLevel].ToStringTime()
         );
-        if (nextLevel.ShowIf(facts.HasNextLevel))
-            nextLevel.Label.Say("unit_info_level_value", facts.OfferedLevel + 1);
 
         if (lockNotice.ShowIf(selectedUnit is null && !main.m_UnitManager.IsUnitAvailable(definition.unitType)))
             lockText.Say(
@@ -128,9 +129,7 @@ public sealed partial class UnitButtonHoverInfoBox : View
 
         factRows.SetInfo(facts.Rows);
         roverRows.SetInfo(
-            facts.HasNextLevel && selectedUnit is DepartmentUnit department
-                ? department.RoverData(forUpgrade: true) ?? []
-                : []
+            selectedUnit is DepartmentUnit department ? department.RoverData(forUpgrade: true) ?? [] : []
         );
         roverDivider.Visible = roverRows.Visible && factRows.Visible;
     }

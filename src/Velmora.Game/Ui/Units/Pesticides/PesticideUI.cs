@@ -131,8 +131,7 @@ public sealed class PesticideUI : Image
 
         startButton.Label.Say(IsRunning ? "pest_med_panel_stop" : "pest_med_panel_start");
         startButton.Style = IsRunning ? Theme.Controls.Destructive : Theme.Controls.Primary;
-        startButton.Interactable = IsRunning || productionAmount.Value > 0;
-        startButton.Tooltip(startButton.Interactable ? null : PanelText.Tip("tooltip_unit_no_batch"));
+        startButton.Tooltip("").Interactable = true;
     }
 
     private void ShowUnresearched()

@@ -9,20 +9,13 @@ public sealed class PrincipleRoverFuelData : InfoSection
     private readonly SliderStorageUI fuelData = new(Loc.Ui("unit_info_collected_fuel"), Icons.Fuel, Theme.Hot);
     private readonly Label hint = Kit.Note(Loc.Ui("pr_panel_fuel_hint")).Tint(Theme.Warning).Wrap();
     private readonly ResourceHolder resourceHolder = new();
-    private readonly InfoRow batchTime = new InfoRow("unit_info_fuel_next_batch", Icons.Time).Named("Batch");
 
     public PrincipleRoverFuelData()
         : base("unit_info_fuel_status")
     {
         Header.Add(status);
         this.Named("Fuel")
-            .Add(
-                fuelData,
-                hint,
-                batchTime,
-                Kit.Note(Loc.Ui("unit_info_resources_required_for_fuel_generation")),
-                resourceHolder
-            );
+            .Add(fuelData, hint, Kit.Note(Loc.Ui("unit_info_resources_required_for_fuel_generation")), resourceHolder);
     }
 
     protected override bool Fill(BaseUnit unit)
@@ -39,7 +32,6 @@ public sealed class PrincipleRoverFuelData : InfoSection
         status.Toned(tone).Label.Say(ProductionStateKey[fuel.productionState]);
         hint.Visible = fuel.productionState == ProductionState.NotStarted;
         fuelData.UpdateValue(fuel.collectedFule, fuel.totalFuelNeeded);
-        batchTime.Show((fuel.TotalMaxProductionTime() - fuel.cycleTime).ToStringTime());
         resourceHolder.SetValues(
             new ColonyResources(new ColonyResources(fuel.ResourceUsage(), 1)),
             resourceUsageData: fuel.insufficientResources

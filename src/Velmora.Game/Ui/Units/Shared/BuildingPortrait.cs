@@ -6,10 +6,19 @@ public sealed class BuildingPortrait : Image
     private const float TopWash = 0.06f;
     private const float BottomWash = 0.3f;
 
-    /// <summary>The model's picture stands on a clear ground, which lets the pointer through to the portrait.</summary>
-    private readonly Image picture = new Image().Cover().With(new UIHole());
+    /// <summary>A building that cannot be placed yet has its model drawn dark.</summary>
+    private static readonly Color LockedTint = new(0.45f, 0.45f, 0.45f, 1);
 
-    public BuildingPortrait(float width, float height) => this.Sized(width, height).Round(Theme.Radius).Add(picture);
+    private readonly UiMaterialUpdater paint = new();
+
+    /// <summary>The model's picture stands on a clear ground, which lets the pointer through to the portrait.</summary>
+    private readonly Image picture;
+
+    public BuildingPortrait(float width, float height)
+    {
+        picture = new Image().Cover().With(new UIHole()).With(paint);
+        this.Sized(width, height).Round(Theme.Radius).Add(picture);
+    }
 
     public BuildingPortrait(float side)
         : this(side, side) { }
@@ -19,5 +28,12 @@ public sealed class BuildingPortrait : Image
         var color = BuildingUiSettings.Current.GroupOf(definition.unitType).color;
         picture.Sprite = definition.unitSprite;
         return this.Gradient(color.WithAlpha(TopWash), color.WithAlpha(BottomWash));
+    }
+
+    /// <summary>Darkens the model's picture of this portrait only.</summary>
+    public BuildingPortrait Locked(bool isLocked)
+    {
+        paint.Material!.Tint = isLocked ? LockedTint : Color.White;
+        return this;
     }
 }

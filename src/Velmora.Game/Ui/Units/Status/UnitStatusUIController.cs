@@ -91,11 +91,6 @@ public sealed partial class UnitStatusUIController : Window
 
         switch (UnitStatus.ActionFor(unit))
         {
-            case UnitServices.Construction when unit is PrincipleRoverUnit:
-                // Its upgrade is a launch, which its own panel handles.
-                GameManager.OnActionElementClick?.Invoke(unit.Entity);
-                OnCloseStatusUI();
-                break;
             case UnitServices.Construction when reason == CannotUpgradeReason.CanUpgrade:
                 UnitInfoManager.UpgradeRequested.Raise(unit);
                 break;

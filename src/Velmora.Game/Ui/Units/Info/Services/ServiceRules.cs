@@ -66,16 +66,10 @@ public sealed class ServiceRules(ReferenceClass main)
         if (current != UnitServices.None)
             return PanelText.Tip(current == service ? ServiceLook.Of(current).Requested : ServiceLook.Of(current).Wait);
 
-        if (IsNeeded(service, unit))
-            return ExplainNeed(service, unit);
-        return service == UnitServices.Maintenance && !unit.IsRuin && !unit.IsHealthLow()
-            ? RepairNotYet(unit)
+        return IsNeeded(service, unit)
+            ? ExplainNeed(service, unit)
             : PanelText.Tip("tooltip_unit_service_not_required");
     }
-
-    /// <summary>A sound building says from which condition a repair can be ordered, the cut-off the repair check uses.</summary>
-    private static LocalizedString RepairNotYet(BaseUnit unit) =>
-        Loc.Tip("tooltip_unit_repair_from_condition", PanelText.Percent(unit.maintanenceCutOff));
 
     /// <summary>
     /// An automatic button says what every button says of the service under way, and, with no service, only that a
