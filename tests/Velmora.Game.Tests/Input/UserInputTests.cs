@@ -226,6 +226,21 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal([new Vector2(7, 9)], taps);
     }
 
+    // A touch that the system takes away (a call, a gesture of its own) was never lifted by the player, so it selects
+    // and confirms nothing where it stood.
+    [Fact]
+    public void ATouchTheSystemCancelsIsNoTap()
+    {
+        List<Vector2> taps = [];
+        UserInput.OnPrimaryTouchTapEvent.Subscribe((_, place) => taps.Add(place));
+
+        game.Touch(TouchPhase.Began, new(100, 100));
+        game.Touch(TouchPhase.Canceled, new(100, 100));
+        game.TapAt(new(7, 9));
+
+        Assert.Equal([new Vector2(7, 9)], taps);
+    }
+
     // A tap reports where the finger stood before its last move; one that never moved, where it came down, also when
     // it is lifted a little to the side.
     [Theory]
