@@ -45,13 +45,15 @@ public sealed partial class UserInput : Component
     /// <summary>A d-pad press without the modifier.</summary>
     public static readonly Signal<UIDirection> OnModifiedDpadEvent = new();
 
-    /// <summary>A step of the d-pad or the cursor stick, repeated while it is held.</summary>
+    /// <summary>A push of the d-pad or the menu stick, with its reading: once a push, however long it is held.</summary>
     public static readonly Signal<Vector2> OnDirection2DInput = new();
 
     private const string FirstScheme = "Controller1";
 
     private readonly ActionMap actions = ActionMap.Load("input/controls");
-    private readonly DirectionRepeater menuSteps = new();
+
+    /// <summary>The menu stick's push has been told; it is told again after the stick has come back to rest.</summary>
+    private bool isMenuPushTold;
     private readonly TouchTracker touches = new();
 
     static UserInput() => Statics.OnReset(ResetStatics);
@@ -92,7 +94,7 @@ public sealed partial class UserInput : Component
         StoreContinuousActions();
         On(InputNames.PerformAction, OnPerformAction);
         On(InputNames.ModifiedDpad, OnModifiedDpad);
-        On(InputNames.Directional2D, input => StepMenus(input.Vector));
+        On(InputNames.Directional2D, OnDirectional2D);
         ListenToDevicesAndSettings();
         actions.Enable();
     }
@@ -102,7 +104,6 @@ public sealed partial class UserInput : Component
     protected override void OnUpdate()
     {
         touches.Update(InputSystem.Touchscreen.Contacts);
-        StepMenus(actions[InputNames.Directional2D].Value);
     }
 
     protected override void OnDisable()
@@ -134,9 +135,18 @@ public sealed partial class UserInput : Component
             OnModifiedDpadEvent.Raise(direction);
     }
 
-    private void StepMenus(Vector2 tilt)
+    /// <summary>
+    /// A stick leaves rest by small readings, the first of them short of the half tilt at which the menus take a
+    /// direction, so the push is told at its first reading that leans past half way rather than as it starts.
+    /// </summary>
+    private void OnDirectional2D(InputContext input)
     {
-        if (menuSteps.Step(tilt) is { } direction)
-            OnDirection2DInput.Raise(direction.Vector);
+        if (input.Started || input.Canceled)
+            isMenuPushTold = false;
+        if (isMenuPushTold || input.Canceled || UIDirection.Of(input.Vector) == UIDirection.None)
+            return;
+
+        isMenuPushTold = true;
+        OnDirection2DInput.Raise(input.Vector);
     }
 }

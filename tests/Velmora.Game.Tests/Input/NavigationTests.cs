@@ -33,15 +33,21 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
-    public void HoldingTheStickWalksALongListToItsEndAndKeepsTheFocusInView()
+    public void EachPushOfTheStickStepsOnceAndALongListKeepsTheFocusInView()
     {
         var list = Kit.List([.. Enumerable.Range(0, 30).Select(row => Button($"Row{row}"))]);
         Open(list, Button("Done"));
 
         game.Set(game.Pad.LeftStick, -Vector2.UnitY);
+        game.Seconds(1);
         Assert.Equal("Row1", Focus);
-        game.Until(() => Focus == "Row29");
         game.Release(game.Pad.LeftStick);
+        for (int push = 2; push <= 29; push++)
+        {
+            game.Set(game.Pad.LeftStick, -Vector2.UnitY);
+            game.Release(game.Pad.LeftStick);
+        }
+        Assert.Equal("Row29", Focus);
         game.Press(game.Pad.South);
 
         Assert.Equal(["Row29"], pressed);

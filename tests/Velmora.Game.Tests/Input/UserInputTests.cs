@@ -210,6 +210,28 @@ public sealed class UserInputTests : IDisposable
         );
     }
 
+    // A push of the menu stick is told once, with the stick's own reading, at its first reading past half way; leaning
+    // on, holding or rolling it round tells nothing more until it has come back to rest.
+    [Fact]
+    public void EachPushOfTheMenuStickIsToldOnceWithItsReading()
+    {
+        List<Vector2> told = [];
+        UserInput.OnDirection2DInput.Subscribe(told.Add);
+
+        foreach (var reading in new Vector2[] { new(0, -0.2f), new(0, -0.5f), new(0.6f, 0.9f), new(1, 0) })
+        {
+            game.Set(game.Pad.LeftStick, reading);
+            game.Step();
+        }
+        game.Seconds(1);
+        game.Release(game.Pad.LeftStick);
+        game.Step();
+        game.Set(game.Pad.LeftStick, -Vector2.UnitY);
+        game.Step();
+
+        Assert.Equal([new Vector2(0.6f, 0.9f), -Vector2.UnitY], told);
+    }
+
     [Fact]
     public void OnlyALoneFingerThatStaysPutIsATap()
     {
@@ -221,6 +243,21 @@ public sealed class UserInputTests : IDisposable
         game.Touch(TouchPhase.Began, new(300, 100), finger: 1);
         game.Touch(TouchPhase.Ended, new(300, 100), finger: 1);
         game.Touch(TouchPhase.Ended, new(100, 100));
+        game.TapAt(new(7, 9));
+
+        Assert.Equal([new Vector2(7, 9)], taps);
+    }
+
+    // A touch that the system takes away (a call, a gesture of its own) was never lifted by the player, so it selects
+    // and confirms nothing where it stood.
+    [Fact]
+    public void ATouchTheSystemCancelsIsNoTap()
+    {
+        List<Vector2> taps = [];
+        UserInput.OnPrimaryTouchTapEvent.Subscribe((_, place) => taps.Add(place));
+
+        game.Touch(TouchPhase.Began, new(100, 100));
+        game.Touch(TouchPhase.Canceled, new(100, 100));
         game.TapAt(new(7, 9));
 
         Assert.Equal([new Vector2(7, 9)], taps);

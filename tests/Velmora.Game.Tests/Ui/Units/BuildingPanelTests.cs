@@ -464,6 +464,37 @@ public sealed class BuildingPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void AStorageBarsPictureTakesItsTooltipAndANameShowsAsItStands()
+    {
+        var water = new SliderStorageUI();
+        water.Describe(Resources.Water);
+        var picture = water.Entity.FindAll<Image>().First(image => image.Visible);
+        Assert.Equal(
+            Localization.GetResourceName(Resources.Water).Text,
+            picture.Entity.Get<BaseTooltipComponent>()!.Text.Text
+        );
+
+        water.UpdateImage(Icons.Of(Resources.Iron));
+        water.UpdateImageTooltip(Localization.GetResourceName(Resources.Iron));
+        Assert.Equal(Icons.Of(Resources.Iron), picture.Sprite);
+        Assert.Equal(
+            Localization.GetResourceName(Resources.Iron).Text,
+            picture.Entity.Get<BaseTooltipComponent>()!.Text.Text
+        );
+
+        water.UpdateText("unit_info_current_storage");
+        Assert.Contains(water.Entity.FindAll<Label>(), label => label.PlainText == "unit_info_current_storage");
+
+        var plain = new SliderStorageUI();
+        var none = plain.Entity.FindAll<Image>(includeInactive: true).First(image => !image.Visible);
+        plain.UpdateImage(Icons.Of(Resources.Iron));
+        plain.UpdateImageTooltip(Localization.GetResourceName(Resources.Iron));
+        Assert.False(none.Visible);
+        Assert.NotEqual(Icons.Of(Resources.Iron), none.Sprite);
+        Assert.Null(none.Entity.Get<BaseTooltipComponent>());
+    }
+
+    [Fact]
     public void ARefreshAllocatesLittle()
     {
         Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));

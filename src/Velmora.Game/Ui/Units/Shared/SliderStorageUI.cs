@@ -25,10 +25,32 @@ public sealed class SliderStorageUI : Column
         Bar.Fill.Color = color;
     }
 
-    public void Describe(Resources resource) =>
-        Describe(Localization.GetResourceName(resource), Icons.Of(resource), Icons.ColorOf(resource));
+    public void Describe(Resources resource)
+    {
+        var name = Localization.GetResourceName(resource);
+        Describe(name, Icons.Of(resource), Icons.ColorOf(resource));
+        UpdateImageTooltip(name);
+    }
+
+    /// <summary>A bar drawn without a picture keeps none.</summary>
+    public void UpdateImage(Sprite picture)
+    {
+        if (HasPicture)
+            line.Icon.Sprite = picture;
+    }
+
+    public void UpdateImageTooltip(LocalizedString text)
+    {
+        if (HasPicture)
+            line.Icon.Tooltip(text);
+    }
 
     public void UpdateText(LocalizedString name) => line.Name.Show(name);
+
+    /// <summary>The name as it stands, not looked up in a table.</summary>
+    public void UpdateText(string name) => line.Name.Show(name);
+
+    private bool HasPicture => line.Icon.Visible;
 
     /// <param name="finePercent">The share with one decimal, as a building's stores give it, rather than whole.</param>
     public void UpdateValue(float current, float max, bool finePercent = false)
