@@ -282,6 +282,23 @@ public sealed class SettingsTests : FrontTest
     }
 
     [Fact]
+    public void ADisabledKeyRowStartsNoCapture()
+    {
+        Settings.GetControls(ControlsSettingsType.Forward)!.isDisabled = true;
+        Click("OpenSettings", "ControlsTab");
+        string before = Settings.GetControls(ControlsSettingsType.Forward)!.defaultValStringPrimary!;
+        int starts = 0;
+        using var _ = SettingsUIController.KeyBindPress.Subscribe(_ => starts++);
+
+        Game.Find<TextButton>("Forward/Primary").Clicked.Raise();
+        Game.Press(Key.Q);
+        Click("Apply");
+
+        Assert.Equal(0, starts);
+        Assert.Equal(before, Settings.GetControls(ControlsSettingsType.Forward)!.defaultValStringPrimary);
+    }
+
+    [Fact]
     public void EveryKeyRowThatGoesAwayTellsThatCapturesEnd()
     {
         Click("OpenSettings", "ControlsTab");
