@@ -37,6 +37,19 @@ public sealed class SectorHighlightTests : LessonTest
     }
 
     [Fact]
+    public void ALoadedColonyGetsTheHighlightsOnTheSameSectors()
+    {
+        var rocky = Lessons.RockSectorHighlight!.Entity.Get<SectorController>()!.SectorID;
+        var open = Lessons.SectorResourcesHighlight!.Entity.Parent!.Parent!.Get<SectorController>()!.SectorID;
+
+        Game.SaveAndLoad();
+
+        Assert.Equal(rocky, Lessons.RockSectorHighlight!.Entity.Get<SectorController>()!.SectorID);
+        Assert.Equal(open, Lessons.SectorResourcesHighlight!.Entity.Parent!.Parent!.Get<SectorController>()!.SectorID);
+        Assert.Single(AllHighlightables(), element => element.labelEnum == HighlightableLabelEnum.WorldSector3d);
+    }
+
+    [Fact]
     public void TheRockSectorTaskOutlinesTheVeilMadeWithTheSectorsAndNoOtherCopy()
     {
         Only(TASK_ROCK_STORAGE);
