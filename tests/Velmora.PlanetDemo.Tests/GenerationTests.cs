@@ -478,10 +478,12 @@ public sealed class GenerationTests
         Texture first = generator.GenerateTexture();
         Assert.Equal(TextureFilter.Mipmapped, first.Filter);
 
-        generator.filterMode = TextureFilter.Point;
+        Assert.Equal(generator.textureName, first.Name);
+
+        (generator.filterMode, generator.textureName) = (TextureFilter.Point, "Ripples");
         Texture refiltered = generator.GenerateTexture();
         Assert.Same(first, refiltered);
-        Assert.Equal(TextureFilter.Point, refiltered.Filter);
+        Assert.Equal((TextureFilter.Point, "Ripples"), (refiltered.Filter, refiltered.Name));
 
         generator.useMips = false;
         Assert.NotSame(first, generator.GenerateTexture());

@@ -80,6 +80,8 @@ public sealed partial class TutorialManager : Controllers
 
     public TutorialManager() => BuildFlowDictionary();
 
+    protected override void OnCreate() => UpdateControlStrings();
+
     public static Tutorial? currentActiveTutorial => enabledManager?.running;
 
     public static TutorialTaskData? CurrentTask => currentActiveTutorial?.currentData;
@@ -303,6 +305,7 @@ public sealed partial class TutorialManager : Controllers
     {
         base.OnSectorsReady(gameCreation, regions, sectors);
         showTutorials &= GameController._inst.selectedGameMode == GameMode.Campaign;
+        MakeFirstSectorHighlights(sectors);
     }
 
     private void OnStartNewGame()
@@ -322,7 +325,12 @@ public sealed partial class TutorialManager : Controllers
 
     private void OnSettingsChanged(SettingsType type)
     {
-        if (type == SettingsType.Gameplay && !IsTutorialCampaign)
+        if (IsTutorialCampaign)
+            return;
+
+        if (type == SettingsType.Controls)
+            UpdateControlStrings();
+        else if (type == SettingsType.Gameplay)
             DoToggleTutorial(!GameplaySettingsType.DisableTutorial.IsOn);
     }
 

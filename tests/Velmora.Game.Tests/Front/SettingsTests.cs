@@ -160,6 +160,33 @@ public sealed class SettingsTests : FrontTest
         );
     }
 
+    // The sizes come in the display's own order, without repeats; a window of a size the display does not list has
+    // an entry of its own after them, which the stored choice points at.
+    [Fact]
+    public void TheSizesAreTheDisplaysOwnInItsOrderAndTheWindowsOwnAfterThem()
+    {
+        var window = new FakeWindow();
+        window.Sizes.Clear();
+        window.Sizes.AddRange([new(1920, 1080), new(1280, 720), new(1920, 1080)]);
+        Screen.Device = window;
+        var before = Screen.Size;
+        try
+        {
+            Screen.Size = new(1500, 800);
+            File.Delete(FilePath);
+            Game.Restart();
+
+            var resolution = Settings.GetGraphics(GraphicsSettingsType.Resolution)!;
+            Assert.Equal(["1920 x 1080", "1280 x 720", "1500 x 800"], resolution.listStrings);
+            Assert.Equal(2, resolution.defaultValInt);
+            Assert.Empty(window.Applied);
+        }
+        finally
+        {
+            (Screen.Device, Screen.Size) = (new(), before);
+        }
+    }
+
     [Fact]
     public void TheWindowTakesTheChosenSizeOnApplyAndAtEveryStart()
     {
@@ -279,6 +306,23 @@ public sealed class SettingsTests : FrontTest
         Click(button);
 
         Assert.Equal(told, ends);
+    }
+
+    [Fact]
+    public void ADisabledKeyRowStartsNoCapture()
+    {
+        Settings.GetControls(ControlsSettingsType.Forward)!.isDisabled = true;
+        Click("OpenSettings", "ControlsTab");
+        string before = Settings.GetControls(ControlsSettingsType.Forward)!.defaultValStringPrimary!;
+        int starts = 0;
+        using var _ = SettingsUIController.KeyBindPress.Subscribe(_ => starts++);
+
+        Game.Find<TextButton>("Forward/Primary").Clicked.Raise();
+        Game.Press(Key.Q);
+        Click("Apply");
+
+        Assert.Equal(0, starts);
+        Assert.Equal(before, Settings.GetControls(ControlsSettingsType.Forward)!.defaultValStringPrimary);
     }
 
     [Fact]

@@ -17,6 +17,29 @@ public sealed class TitleTests : FrontTest
         );
     }
 
+    // A locked button's label is grey blue (0.2, 0.53, 0.59), an open one's white; with only a campaign saved, the
+    // campaign's continue and the load button open and the survival's continue stays locked.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALockedButtonsLabelIsGreyBlueAndAnOpenOnesWhite(bool isCampaignSaved)
+    {
+        if (isCampaignSaved)
+            ListSave("One", GameMode.Campaign);
+        Game.Seconds(1);
+
+        var white = new Color(1, 1, 1, 1);
+        var greyBlue = new Color(0.2f, 0.53f, 0.59f, 1);
+        var expected = isCampaignSaved ? white : greyBlue;
+        Assert.Equal(expected, InkOf("CampaignEntry/Continue"));
+        Assert.Equal(expected, InkOf("LoadEntry/Load"));
+        Assert.Equal(greyBlue, InkOf("SurvivalEntry/Continue"));
+        Assert.Equal(white, InkOf("CampaignEntry/Campaign"));
+        Assert.Equal(white, InkOf("SurvivalEntry/Survival"));
+    }
+
+    private Color InkOf(string button) => Game.Find(button).Entity.FindAll<Label>()[0].Color;
+
     // A save listed while the title opens, with no word of it, shows on the buttons from the refresh 0.2 s in.
     [Fact]
     public void TheButtonsLookAtTheIndexAgainAMomentAfterTheTitleOpens()

@@ -289,6 +289,24 @@ public sealed class HintTests : LessonTest
         Assert.Equal(TASK4_ROTATE_CONTROLS, CurrentTask);
     }
 
+    // A window on its way out no longer holds the hint back: the hint comes up while the window fades.
+    [Fact]
+    public void AHintComesUpAsTheWindowThatHeldItBackFadesOut()
+    {
+        Only(NAVIGATION_CONTROLS);
+        Game.Click("Dock/Buildings");
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(0.5f);
+        Assert.Null(Game.TryFind("Hint"));
+        var window = ViewPanelController.TopPanel!.Entity.Get<View>()!;
+
+        Game.Press(Key.Escape);
+        Game.Step(2);
+
+        Assert.Equal(ViewState.Hiding, window.State);
+        Assert.NotNull(Game.TryFind("Hint"));
+    }
+
     // A hint taken away while it waits for a window does not come up by itself when the window closes.
     [Fact]
     public void AWaitingHintTakenAwayStaysAway()

@@ -12,6 +12,28 @@ public sealed class TutorialPadHintTests : IDisposable
             .GetControllerSprites(UserInput.GetControlsForInput(action).Select(control => control.DisplayName))
             .Count;
 
+    // Names lose their blanks; one without a glyph is logged and left out, so none found gives the empty text.
+    [Theory]
+    [InlineData(new[] { "D-Pad Left", "D-Pad Right" }, "<sprite=pad:D-PadLeft><sprite=pad:D-PadRight>", 0)]
+    [InlineData(new[] { "Nowhere", "D-Pad Up" }, "<sprite=pad:D-PadUp>", 1)]
+    [InlineData(new[] { "Nowhere" }, "", 1)]
+    [InlineData(new string[0], "", 0)]
+    public void TheGlyphTextPutsTheFoundGlyphsSideBySide(string[] names, string text, int missing)
+    {
+        List<string> logged = [];
+        void Keep(LogLevel level, string line) => logged.Add(line);
+        Log.Written += Keep;
+        try
+        {
+            Assert.Equal(text, TutorialUI.SpriteIndexString(names));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Assert.Equal(missing, logged.Count(line => line == "[Tutorial UI] Inout not found Nowhere"));
+    }
+
     // The picture of the last control shows only when the action has more pictures than the hint is told.
     [Theory]
     [InlineData(-2, true)]

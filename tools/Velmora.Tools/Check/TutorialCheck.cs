@@ -100,11 +100,18 @@ internal sealed partial class TutorialCheck : IContentCheck
         || task.EndsInTime
         || GameEndedTasks.Contains(task.id);
 
+    /// <summary>Named in the interface, or carried by a highlight that the lessons made themselves.</summary>
     private static bool IsCarried(string label)
     {
         List<Element> carriers = [];
         InterfaceLabels.Find(label, carriers);
-        return carriers.Count > 0;
+        if (carriers.Count > 0)
+            return true;
+
+        List<HighlightableElement> made = [];
+        foreach (var root in Scenes.Roots)
+            root.Collect(made, includeInactive: true);
+        return made.Exists(element => element.label == label);
     }
 
     [GeneratedRegex(@"\{\d+\}")]

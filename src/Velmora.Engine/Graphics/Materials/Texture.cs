@@ -48,6 +48,9 @@ public sealed class Texture(int width, int height)
     /// <summary>Whether the picture tiles; otherwise its edge pixels run on.</summary>
     public bool Repeats { get; set; }
 
+    /// <summary>What the picture is called, as in the name of the file it is saved to.</summary>
+    public string Name { get; set; } = "";
+
     public int Version { get; private set; }
 
     public ReadOnlySpan<byte> Bytes => bytes;

@@ -45,6 +45,9 @@ public static class SpriteHolder
             ? GetControllerSprite(bound)
             : null;
 
+    /// <summary>Every picture of a control, by its display name without blanks.</summary>
+    public static IReadOnlyDictionary<string, Sprite> Glyphs => ControllerSprites;
+
     /// <summary>
     /// Every gamepad button, key and mouse button by its display name. A gamepad's A, B, X and Y keep their names, so
     /// those four keys of the keyboard have no picture here and a pad never shows a key cap in place of its button.

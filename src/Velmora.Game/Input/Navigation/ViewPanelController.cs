@@ -33,6 +33,9 @@ public sealed partial class ViewPanelController : Component
     public static bool IsCursorBlocked => navigationOpened.Exists(static list => list.blockCursor);
 
     public static UIViewPanelTriggerBase? TopPanel => panelsOpened.LastOrDefault();
+
+    /// <summary>The open panels, the top one last.</summary>
+    public static IReadOnlyList<UIViewPanelTriggerBase> OpenPanels => panelsOpened;
     public static UINavigationController? TopNavigation => navigationOpened.LastOrDefault();
 
     public static bool HasActivePanel() => panelsOpened.Count > 0;

@@ -59,4 +59,7 @@ public enum TutorialVariable
     OptimalTemperatureMin,
     OptimalTemperatureMax,
     TowerIron,
+
+    /// <summary>The pause key in words, as the player has bound it.</summary>
+    PauseKey,
 }

@@ -113,7 +113,8 @@ public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
             SearchRover3d => EntitiesOf(Units.principleRover?.allSearchRovers),
             CommPlot3d => EntitiesOf(regions.allRegions.Values.Select(region => region.commTowerPlots)),
             SmallRock => EntitiesOf(RocksOfFirstSector(Main)),
-            WorldSector3d => [RockSector(regions).dataHolder.Entity],
+            // The rock sector's outline is made with the sectors (TutorialManager.MakeFirstSectorHighlights).
+            WorldSector3d => [],
             WeatherForecastRegion => EntitiesOf(
                 Units.UnitsOf(UnitType.WeatherForcastUnit).Select(station => station.Region.regionWeatherHolder)
             ),

@@ -9,8 +9,8 @@ public sealed partial class TutorialTexts
     private static readonly string Plus = Icons.Plus.Tag();
 
     /// <summary>The four arrows of the pad, side by side.</summary>
-    private const string DpadGlyphs =
-        "<sprite=pad:D-PadLeft><sprite=pad:D-PadRight><sprite=pad:D-PadUp><sprite=pad:D-PadDown>";
+    private static string DpadGlyphs =>
+        TutorialUI.SpriteIndexString(["D-PadLeft", "D-PadRight", "D-PadUp", "D-PadDown"]);
 
     /// <summary>
     /// A lesson on a pad names the pad's controls by themselves, in the order of the task's actions' bindings. When the
@@ -129,9 +129,9 @@ public sealed partial class TutorialTexts
     /// <summary>A control's picture, after the picture of the button that must be held with it.</summary>
     private static string GlyphOf((InputBinding Binding, InputControl Control) bound)
     {
-        string glyph = SpriteHolder.GetControllerSprite(bound.Control).Tag();
+        string glyph = TutorialUI.SpriteIndexString([bound.Control.DisplayName]);
         return bound.Binding.ModifierOn(bound.Control.Device) is { } modifier
-            ? SpriteHolder.GetControllerSprite(modifier).Tag() + Plus + glyph
+            ? TutorialUI.SpriteIndexString([modifier.DisplayName]) + Plus + glyph
             : glyph;
     }
 }

@@ -89,6 +89,9 @@ public sealed partial class TutorialTexts(ReferenceClass main)
                     Resources.Iron
                 ]
             ),
+            TutorialVariable.PauseKey => main.m_tutorialManager
+                .controlsDictionary[ControlsSettingsType.TogglePause]
+                .Value,
             _ => throw new ArgumentOutOfRangeException(nameof(variable)),
         };
     }

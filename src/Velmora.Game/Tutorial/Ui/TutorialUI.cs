@@ -55,8 +55,23 @@ public sealed partial class TutorialUI : Canvas
     /// <summary>Where help and hints go while a large window is open, unless their task wants them in front.</summary>
     public const int HelpBehindWindows = UiLayer.Windows - 1;
 
-    /// <summary>One of the large windows is open.</summary>
-    public bool IsAnyImportantPanelActive => ViewPanelController.TopPanel?.uiPriority >= UiLayer.Windows;
+    /// <summary>The game's large windows are the panels at the windows' layer or above.</summary>
+    public static bool IsImportantPanel(UIViewPanelTriggerBase panel) => panel.uiPriority >= UiLayer.Windows;
+
+    /// <summary>One of the large windows is showing or in view; one on its way out no longer counts.</summary>
+    public bool IsAnyImportantPanelActive
+    {
+        get
+        {
+            var panels = ViewPanelController.OpenPanels;
+            for (int i = 0; i < panels.Count; i++)
+            {
+                if (IsImportantPanel(panels[i]) && panels[i].Entity.Get<View>() is not { IsShown: false })
+                    return true;
+            }
+            return false;
+        }
+    }
 
     /// <summary>Clear of the dock and its timers.</summary>
     private static Vector2 HelpMargin => new(30, 270);

@@ -51,16 +51,16 @@ public abstract class TextureGenerator
     public Texture GenerateTexture()
     {
         ComputeImage result = GenerateImage();
-        CreateTexture(ref renderTexture, result.Size);
+        CreateTexture(ref renderTexture, result.Size, textureName);
         result.CopyTo(renderTexture);
         return renderTexture;
     }
 
     /// <summary>
     /// A square texture that tiles: the one given when it has the size, the mipmap use and the format asked for, with
-    /// only its filtering set again, else a new one.
+    /// only its filtering and its name set again, else a new one.
     /// </summary>
-    public void CreateTexture([NotNull] ref Texture? texture, int resolution)
+    public void CreateTexture([NotNull] ref Texture? texture, int resolution, string name)
     {
         bool fits =
             texture is not null
@@ -71,6 +71,7 @@ public abstract class TextureGenerator
             texture = new Texture(resolution, resolution) { Format = format };
         hasMips = useMips;
         texture!.Repeats = true;
+        texture.Name = name;
 
         // Mipmaps are read with smooth filtering; a texture read by nearest pixel keeps to its own size.
         texture.Filter = useMips && filterMode == TextureFilter.Linear ? TextureFilter.Mipmapped : filterMode;

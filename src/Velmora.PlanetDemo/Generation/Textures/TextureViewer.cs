@@ -18,11 +18,11 @@ public sealed class TextureViewer(TextureGenerator generator, params MeshRendere
             preview.Material = previewMaterial;
     }
 
-    public void SaveTexture(string path) =>
-        UserFiles.WriteAtomically(
-            Path.Combine(path, $"{Path.GetFileName(generator.textureName)}.png"),
-            generator.GenerateTexture().EncodePng()
-        );
+    public void SaveTexture(string path)
+    {
+        Texture texture = generator.GenerateTexture();
+        UserFiles.WriteAtomically(Path.Combine(path, $"{Path.GetFileName(texture.Name)}.png"), texture.EncodePng());
+    }
 
     protected override void OnStart() => UpdateTexture();
 }

@@ -11,9 +11,15 @@ public sealed class MainMenuButton : Row
     private readonly Image medallion;
     private readonly Column shortcuts = new Column().Gap(Theme.GapSmall).Width(ShortcutWidth).Hidden();
 
+    /// <summary>The label colour of a button that can be pressed.</summary>
+    public Color defTextColor = new(1, 1, 1, 1);
+
+    /// <summary>The grey blue of a locked button's label.</summary>
+    public Color disabledTextColor = new(0.2f, 0.53f, 0.59f, 1);
+
     public MainMenuButton(Sprite icon, Color color, Caption name, Caption summary, Action press)
     {
-        MainButton = new Button().AsTile().Styled(Theme.Controls.Floating).Round(Theme.PanelRadius).OnClick(press);
+        MainButton = new Button().AsTile().Styled(LabelStyle()).Round(Theme.PanelRadius).OnClick(press);
         MainButton
             .Row(
                 medallion = Kit.Medallion(icon, color, MedallionSize),
@@ -27,14 +33,50 @@ public sealed class MainMenuButton : Row
 
     public Button MainButton { get; }
 
+    /// <summary>The short cut that resumes the latest game of this entry, when it has one.</summary>
+    public Button? ContinueButton { get; set; }
+
+    /// <summary>The short cut that starts a new game of this entry, when it has one.</summary>
+    public Button? NewGameButton { get; set; }
+
+    public void ToggleMainButton(bool isInteractable) => Toggle(MainButton, isInteractable);
+
+    public void ToggleContinueButton(bool isInteractable) => Toggle(ContinueButton, isInteractable);
+
+    public void ToggleNewGameButton(bool isInteractable) => Toggle(NewGameButton, isInteractable);
+
     public TextButton AddShortcut(Caption text, Sprite icon, Action press)
     {
         shortcuts.Visible = true;
-        return new TextButton(Theme.Controls.Floating, text, icon, press)
+        return new TextButton(LabelStyle(), text, icon, press)
             .Compact()
             .Justify(Align.Start)
             .Height((EntryHeight - Theme.GapSmall) / 2)
             .In(shortcuts);
+    }
+
+    /// <summary>Makes the button pressable or not, and colours its label to match.</summary>
+    private void Toggle(Button? button, bool isInteractable)
+    {
+        if (button is null)
+            return;
+
+        button.Interactable = isInteractable;
+        button.Styled(LabelStyle());
+    }
+
+    /// <summary>The glass of the buttons over the world, with this entry's two label colours.</summary>
+    private ControlStyle LabelStyle()
+    {
+        var glass = Theme.Controls.Floating;
+        return glass with
+        {
+            Normal = glass.Normal with { Ink = defTextColor },
+            Hovered = glass.Hovered with { Ink = defTextColor },
+            Pressed = glass.Pressed with { Ink = defTextColor },
+            Focused = glass.Focused with { Ink = defTextColor },
+            Disabled = glass.Disabled with { Ink = disabledTextColor },
+        };
     }
 
     protected override void OnUpdate() => medallion.Alpha = MainButton.IsInteractable ? 1 : DisabledOpacity;

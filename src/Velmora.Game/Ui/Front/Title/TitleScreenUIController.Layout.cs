@@ -20,22 +20,24 @@ public sealed partial class TitleScreenUIController
     public readonly UINavigationController navigationController = new();
     private readonly Element welcome;
     private bool isWelcomeShown;
+    private readonly MainMenuButton campaignMainMenuButton;
+    private readonly MainMenuButton survivalMainMenuButton;
     private readonly MainMenuButton loadMainMenuButton;
-    private readonly Button continueCampaign;
-    private readonly Button continueSurvival;
     private TextButton settingsButton = null!;
     private TextButton achievementsButton = null!;
     private TextButton quitButton = null!;
 
     public TitleScreenUIController(Entity parent)
     {
-        var campaign = Entry("Campaign", "icon:FlagVariant", Theme.Gold, () => ShowCampaignPage(page: 0));
-        continueCampaign = AddContinue(campaign, () => Game.LoadLastCampaign(tutorialInc: true));
+        var campaign = campaignMainMenuButton = Entry("Campaign", "icon:FlagVariant", Theme.Gold, () =>
+            ShowCampaignPage(page: 0)
+        );
+        AddContinue(campaign, () => Game.LoadLastCampaign(tutorialInc: true));
         campaign.AddShortcut(Loc.Menu("main_menu_tutorial"), "icon:School", ShowTutorialCampaigns).Named("Tutorial");
 
-        var survival = Entry("Survival", "icon:RocketLaunch", Theme.Hot, difficultyView.Show);
-        continueSurvival = AddContinue(survival, Game.LoadLastGame);
-        survival
+        var survival = survivalMainMenuButton = Entry("Survival", "icon:RocketLaunch", Theme.Hot, difficultyView.Show);
+        AddContinue(survival, Game.LoadLastGame);
+        survival.NewGameButton = survival
             .AddShortcut(Loc.Menu("main_menu_quick_start"), "icon:LightningBolt", Game.StartDefaultSurvival)
             .Named("QuickStart");
 
@@ -80,7 +82,9 @@ public sealed partial class TitleScreenUIController
     }
 
     private static TextButton AddContinue(MainMenuButton entry, Action press) =>
-        entry.AddShortcut(Loc.Menu(MAIN_MENU_CONTINUE), "icon:Play", press).Named("Continue");
+        (TextButton)(
+            entry.ContinueButton = entry.AddShortcut(Loc.Menu(MAIN_MENU_CONTINUE), "icon:Play", press).Named("Continue")
+        );
 
     private static Column Heading() =>
         new Column(new Logo(MenuWidth), Kit.Text(Loc.Misc("intro_tagline")).Font(Theme.TitleFont).Tint(TaglineColor))

@@ -62,7 +62,13 @@ public sealed partial class TitleScreenUIController : Component
     private Camera? menuCam => backdrop?.MenuCam;
 
     /// <summary>The save index may still be read when the title opens, so the buttons look at it again a moment later.</summary>
-    protected override void OnStart() => After(Wait.RealSeconds(FirstRefreshSeconds), AnnounceCameraAndRefresh);
+    protected override void OnStart()
+    {
+        campaignMainMenuButton.ToggleMainButton(true);
+        survivalMainMenuButton.ToggleMainButton(true);
+        achievementsButton.Visible = true;
+        After(Wait.RealSeconds(FirstRefreshSeconds), AnnounceCameraAndRefresh);
+    }
 
     private void AnnounceCameraAndRefresh()
     {
@@ -93,9 +99,9 @@ public sealed partial class TitleScreenUIController : Component
 
     private void UpdateContinueButton()
     {
-        loadMainMenuButton.MainButton.Interactable = Game.GetNumberOfSaves() > 0;
-        continueSurvival.Interactable = Game.HasGameSave();
-        continueCampaign.Interactable = Game.HasCampaignSave(tutorialInc: true);
+        loadMainMenuButton.ToggleMainButton(Game.GetNumberOfSaves() > 0);
+        survivalMainMenuButton.ToggleContinueButton(Game.HasGameSave());
+        campaignMainMenuButton.ToggleContinueButton(Game.HasCampaignSave(tutorialInc: true));
         // Once shown on this visit, the welcome keeps its room at every later refresh.
         if (isWelcomeShown && !IsWelcomeDue)
             KeepWelcomesRoom();

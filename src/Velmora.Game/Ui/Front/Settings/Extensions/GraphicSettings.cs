@@ -41,7 +41,9 @@ internal sealed class GraphicSettings() : SettingsExtensions(SettingsType.Graphi
             Maths.RoundToInt(Screen.Width / Screen.Density),
             Maths.RoundToInt(Screen.Height / Screen.Density)
         );
-        deviceResos = [.. device.Resolutions.Append(size).Distinct().OrderBy(option => (option.X, option.Y))];
+        // In the display's own order. The window's size comes last when the display does not list it: without an
+        // entry of its own, the choice would point at another size, which the next apply would give the window.
+        deviceResos = [.. device.Resolutions.Append(size).Distinct()];
         table[Resolution].listStrings = deviceResos.ConvertAll(NameOf);
         table[DisplayMode].listStrings = [.. DisplayModeKeys];
         table[Display].listStrings = [.. device.Displays.Select((_, index) => $"Display {index + 1}")];

@@ -51,13 +51,24 @@ public sealed class KeybindSettingsUI : SettingsUIElement
         SettingsUIController.KeyBindCancel.Raise();
     }
 
+    private static readonly string[] MainMouseButtons = ["LMB", "RMB", "MMB"];
+
     private static bool CanBeBound(InputControl control) =>
-        control.Device is Keyboard || control is { Device: Mouse, ShortDisplayName: not ("LMB" or "RMB" or "MMB") };
+        control.Device is Keyboard
+        || (
+            control.Device is Mouse
+            && !Array.Exists(MainMouseButtons, name =>
+                name.Equals(control.ShortDisplayName, StringComparison.OrdinalIgnoreCase)
+            )
+        );
 
     private TextButton Slot(int index) => Kit.Button(default, () => StartCapture(index)).Compact();
 
     private void StartCapture(int index)
     {
+        if (IsDisabled())
+            return;
+
         SettingsUIController.KeyBindCancel.Raise();
         capturing = index;
         ShowSlots();

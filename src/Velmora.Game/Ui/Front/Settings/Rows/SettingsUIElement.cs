@@ -36,12 +36,18 @@ public abstract class SettingsUIElement : Image, IUIElement
     /// <summary>Shows the setting as it is stored, dropping any change.</summary>
     public void LoadDefault()
     {
-        var setting = associatedSettingsValue;
-        Interactable =
-            !setting.isDisabled
-            && !(setting.disableChangeInGame && SceneController.Instance.GetCurrentScene() != Scene.Title);
-        Load(setting);
+        Interactable = !IsDisabled();
+        Load(associatedSettingsValue);
     }
+
+    /// <summary>Switched off for good, or one that may be changed only on the title screen while a game runs.</summary>
+    public bool IsDisabled() =>
+        associatedSettingsValue.isDisabled
+        || (
+            associatedSettingsValue.disableChangeInGame
+            && SceneController.Instance is { } scenes
+            && scenes.GetCurrentScene() != Scene.Title
+        );
 
     public virtual bool GetValueBool() => false;
 
