@@ -660,7 +660,7 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
-    public void APassOverFourHundredAndFiftyObjectsTakesThreeFramesOfTwoHundredTwoHundredAndFifty()
+    public void APassTakesTwoHundredObjectsAFrameAndTheRestInItsLastFrame()
     {
         var holder = game.Main.m_snowManager.Entity.AddChild("Objects");
         var objects = Enumerable
@@ -672,15 +672,21 @@ public sealed class NaturalEventTests : IDisposable
                 return made.Add(new SnowEffector(new SnowLogic()));
             })
             .ToList();
-        Assert.Equal(objects, game.Main.m_snowManager.ObjectsIn(SnowEffector.NoRegion).TakeLast(450));
+        var listed = game.Main.m_snowManager.ObjectsIn(SnowEffector.NoRegion).ToList();
+        Assert.Equal(objects, listed.TakeLast(450));
+        // The map's own objects outside every region come first in the pass, ours after them.
 
         game.Play(1);
         SnowManager.StartGeneratingSnow.Raise(SnowEffector.NoRegion);
-        for (var frame = 0; frame < 3; frame++)
+        for (var frame = 0; frame < (listed.Count + 199) / 200; frame++)
             game.Play(game.PlayFrameTime);
 
-        var batches = objects.GroupBy(effector => effector.LastUpdateTime).Select(batch => batch.Count());
-        Assert.Equal([200, 200, 50], batches);
+        var batches = listed.GroupBy(effector => effector.LastUpdateTime).Select(batch => batch.Count());
+        var expected = Enumerable
+            .Range(0, (listed.Count + 199) / 200)
+            .Select(frame => Math.Min(200, listed.Count - 200 * frame));
+        Assert.Equal(expected, batches);
+        Assert.All(objects, effector => Assert.True(effector.LastUpdateTime > 0));
     }
 
     [Theory]
