@@ -1,6 +1,6 @@
 namespace Velmora.Tests;
 
-/// <summary>The campaign chooser of a small screen, with the tiers of the campaign screen's tests.</summary>
+/// <summary>The compact campaign chooser, with the tiers of the campaign screen's tests.</summary>
 public sealed class CompactCampaignTests : FrontTest
 {
     public CompactCampaignTests()
@@ -28,23 +28,31 @@ public sealed class CompactCampaignTests : FrontTest
         Shown<CampaignSelectionButtonUI>().Select(choice => choice.Entity.Name);
 
     [Theory]
-    [InlineData(1024, 576, true)]
-    [InlineData(1280, 720, false)]
-    [InlineData(1920, 1080, false)]
-    public void OnlyASmallScreenGetsTheCompactChooser(int width, int height, bool isCompact)
+    [InlineData(1024, 576)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void EverySizeOpensTheCampaignScreenWhichOffersTheChooser(int width, int height)
     {
         Screen.Size = new(width, height);
         Click("Campaign");
+        Assert.Equal(
+            (false, true),
+            (Game.TryFind("CompactCampaigns") is not null, Game.TryFind("Campaigns") is not null)
+        );
 
-        Assert.Equal(isCompact, Game.TryFind("CompactCampaigns") is not null);
-        Assert.Equal(!isCompact, Game.TryFind("Campaigns") is not null);
+        Click("QuickList");
+        Assert.NotNull(Game.TryFind("CompactCampaigns"));
+        Click("CompactCampaigns/Back");
+        Assert.Equal(
+            (false, true),
+            (Game.TryFind("CompactCampaigns") is not null, Game.TryFind("Campaigns") is not null)
+        );
     }
 
     [Fact]
     public void ItOpensOnTheEasyMissionsOfOpenTiersAndPlaysTheChosenOne()
     {
-        Screen.Size = new(1024, 576);
-        Click("Campaign");
+        Click("Campaign", "QuickList");
         Assert.Equal(["Choice1", "Choice2", "Choice7"], Choices);
         Assert.Equal(1, Game.Controller.campaignID);
 
@@ -59,8 +67,7 @@ public sealed class CompactCampaignTests : FrontTest
     [Fact]
     public void AShorterListHidesTheSpareButtonsAndReusesTheRest()
     {
-        Screen.Size = new(1024, 576);
-        Click("Campaign");
+        Click("Campaign", "QuickList");
         var chooser = Game.Find<CampaignUIController>("CompactCampaigns");
         var first = Shown<CampaignSelectionButtonUI>()[0];
 
@@ -74,8 +81,7 @@ public sealed class CompactCampaignTests : FrontTest
     {
         var older = ListSave("Older", GameMode.Campaign, mission: 2);
         ListSave("Newer", GameMode.Campaign, mission: 2);
-        Screen.Size = new(1024, 576);
-        Click("Campaign");
+        Click("Campaign", "QuickList");
         Assert.False(CanClick("CompactCampaigns/Continue"));
         Click("CompactCampaigns/Continue");
         Assert.False(IsLoading);

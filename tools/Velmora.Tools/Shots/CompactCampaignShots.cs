@@ -2,7 +2,7 @@ using Velmora.Testing;
 
 namespace Velmora.Tools;
 
-/// <summary>The compact campaign chooser that a small window gets; run with a size below 1280 x 720.</summary>
+/// <summary>The compact campaign chooser, opened from the campaign screen's title bar.</summary>
 internal sealed class CompactCampaignShots : IShotSeries
 {
     public string Name => "compact-campaigns";
@@ -14,12 +14,8 @@ internal sealed class CompactCampaignShots : IShotSeries
         using var game = new GameHarness();
         game.Click("Campaign");
         game.Seconds(0.5f);
-        if (game.TryFind("CompactCampaigns") is null)
-        {
-            Log.Warning("The window is large enough for the campaign screen; the compact chooser does not show.");
-            return;
-        }
-
+        game.Click("QuickList");
+        game.Seconds(0.5f);
         shots.Take("01-easy");
         game.Click("DifficultyMedium");
         game.Seconds(0.5f);

@@ -6,9 +6,6 @@ public sealed partial class CampaignUIController
     private const float ListWidth = 560;
     private const float PictureWidth = 860;
 
-    /// <summary>Below this many pixels the campaign screen's cards are too small to read.</summary>
-    private static readonly Vector2 SmallestFullScreen = new(1280, 720);
-
     private static readonly CampaignTier[] Difficulties = [CampaignTier.Easy, CampaignTier.Medium, CampaignTier.Hard];
 
     private readonly ToggleGroup campaignGroup = new();

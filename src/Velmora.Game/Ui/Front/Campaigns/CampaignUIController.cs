@@ -1,8 +1,8 @@
 namespace Velmora;
 
 /// <summary>
-/// The campaign chooser of a screen too small for the campaign screen: the open missions of one difficulty in a list,
-/// and the chosen one's picture and story with play and continue.
+/// The compact campaign chooser, opened from the campaign screen: the open missions of one difficulty in a list, and
+/// the chosen one's picture and story with play and continue.
 /// </summary>
 public sealed partial class CampaignUIController : Window
 {
@@ -12,16 +12,6 @@ public sealed partial class CampaignUIController : Window
     private GameSaveData? currentGameSaveData;
 
     private static GameController Game => GameController._inst;
-
-    /// <summary>Whether the campaign screen would not fit the screen, or its text would be too small to read there.</summary>
-    public static bool SuitsScreen()
-    {
-        var canvas = new Vector2(Screen.Width, Screen.Height) / Canvas.PixelsPerUnit;
-        return Screen.Width < SmallestFullScreen.X
-            || Screen.Height < SmallestFullScreen.Y
-            || canvas.X < CampaingUIManager.NeededSize.X
-            || canvas.Y < CampaingUIManager.NeededSize.Y;
-    }
 
     /// <summary>Always opens on the easy missions.</summary>
     public void OnShowUI()

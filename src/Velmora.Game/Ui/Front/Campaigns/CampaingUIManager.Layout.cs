@@ -8,12 +8,6 @@ public sealed partial class CampaingUIManager
     private const float PageTitleWidth = 440;
     private const float LockSize = 120;
 
-    /// <summary>The room that the screen takes up, with a margin, in interface units.</summary>
-    public static readonly Vector2 NeededSize = new(
-        WindowWidth + 2 * Theme.GapLarge,
-        Theme.TallWindow + 2 * Theme.GapLarge
-    );
-
     private readonly UINavigationController campaignNavigation = new();
     private readonly CampaingTab[] allCampaingTabs =
     [

@@ -63,6 +63,11 @@ public sealed partial class TitleScreenUIController
             )
         );
 
+        // The compact chooser is a plain list of the open missions, offered from the campaign screen's title bar.
+        campaignUIController.Tools.Add(
+            Kit.Button(Loc.Menu("campaign_quick_list"), compactCampaigns.OnShowUI, "icon:FormatListBulleted")
+                .Named("QuickList")
+        );
         new Canvas(parent, UiLayer.Windows).Add(
             difficultyView,
             campaignUIController,

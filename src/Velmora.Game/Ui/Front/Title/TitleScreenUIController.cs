@@ -82,16 +82,13 @@ public sealed partial class TitleScreenUIController : Component
     private static void QuitGame() =>
         Questions.Confirm(Loc.Ui(GAME_QUIT_TITLE), Loc.Ui(GAME_QUIT_MESSAGE_MENU), Screen.Quit);
 
-    /// <summary>A small screen gets the compact chooser, which has no pages.</summary>
+    /// <summary>
+    /// Every screen size gets the same campaign screen, so that a tutorial or mission that one size shows is never
+    /// hidden at another.
+    /// </summary>
     /// <param name="page">Counted from 1; 0 keeps the page that the screen chooses itself.</param>
     private void ShowCampaignPage(int page)
     {
-        if (CampaignUIController.SuitsScreen())
-        {
-            compactCampaigns.OnShowUI();
-            return;
-        }
-
         campaignUIController.Show();
         if (page > 0)
             campaignUIController.SetCampaignPageData(page);
