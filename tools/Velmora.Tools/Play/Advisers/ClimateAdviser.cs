@@ -24,7 +24,7 @@ internal sealed class ClimateAdviser : IAdviser
     private const float ShieldedWarmest = 24;
 
     /// <summary>The share of the colony that the cold may make ill in a day before every sector with people is heated.</summary>
-    private const float ColdIllShare = 0.01f;
+    private const float ColdIllShare = 0.02f;
 
     private static readonly UnitType[] Crops = [UnitType.VegetableFarm, UnitType.GrainsFarm];
 
