@@ -11,6 +11,8 @@ internal sealed class Chronicle(int daysPerLine)
     private readonly List<string> levelTimes = [];
     private int nextDay;
     private int level = 1;
+    private float lastLineTime;
+    private int curedBefore;
 
     private static string Clock =>
         $"{(int)GameManager.gameTotalTime / 3600}:{(int)GameManager.gameTotalTime / 60 % 60:00}";
@@ -25,6 +27,43 @@ internal sealed class Chronicle(int daysPerLine)
 
         nextDay = GameManager.GameTotalDays + daysPerLine;
         Console.WriteLine(Figures(turn));
+        Console.WriteLine(Care(turn));
+        lastLineTime = turn.People.gameTime;
+    }
+
+    /// <summary>
+    /// Where the illness since the last line came from, what the clinics cured against it, and the power that the
+    /// plants give against what the colony and its heaters ask.
+    /// </summary>
+    private string Care(Turn turn)
+    {
+        var causes = turn
+            .People.populationData.infectCountTimeByType.Select(cause =>
+                (Cause: $"{cause.Key}"[..4], Count: cause.Value.Count(stamp => stamp > lastLineTime))
+            )
+            .Where(cause => cause.Count > 0)
+            .Select(cause => $"{cause.Cause} {cause.Count}")
+            .DefaultIfEmpty("nothing");
+
+        var clinics = turn.All(UnitType.HealthClinic)
+            .OfType<HealthClinicUnit>()
+            .Where(clinic => clinic.IsBuilt)
+            .ToList();
+        int cured = clinics.Sum(clinic => clinic.GetTotalPeopleProvided());
+        int curedSince = Math.Max(cured - curedBefore, 0);
+        curedBefore = cured;
+        int asked = clinics.Sum(clinic => clinic.CitizenProvisionCapacity());
+        int most = clinics.Sum(clinic => clinic.GetBaseProvisionCapacity());
+
+        var power = ResourceBalance.Of(turn, Resources.Power);
+        var heaters = turn.All(UnitType.Heater).OfType<TemperatureUnit>().Where(heater => heater.IsBuilt).ToList();
+        var working = heaters.Where(heater => heater.IsActive).ToList();
+        float setting = working.Count > 0 ? working.Average(heater => heater.currentPower) : 0;
+        float heating = working.Sum(heater => ResourceBalance.DemandOf(heater, Resources.Power));
+
+        return $"      ill from {string.Join(' ', causes)} | clinics {clinics.Count} cure {asked} of {most} a cycle, "
+            + $"cured {curedSince} | power {power.Supply:0} for {power.Demand:0}, "
+            + $"heaters {working.Count}/{heaters.Count} at {setting:0.0} taking {heating:0}";
     }
 
     public void Summarise(GameHarness game, ScriptedPlayer player)

@@ -34,7 +34,7 @@ internal readonly record struct ResourceBalance(float Supply, float Demand, floa
         return new(supply, demand, turn.Main.m_ResourceManager.GetStoredResource(resource), room, stockable);
     }
 
-    private static float DemandOf(BaseUnit unit, Resources resource) =>
+    public static float DemandOf(BaseUnit unit, Resources resource) =>
         unit.resourcesUsed.ContainsKey(resource) && unit.IsActive
             ? unit.RequiredResource(resource, unit.PlannedLevel)
             : 0;

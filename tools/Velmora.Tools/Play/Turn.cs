@@ -48,6 +48,12 @@ internal sealed partial class Turn(ReferenceClass main, PlayerGoals goals, Sorte
 
     public bool Has(UnitType kind) => All(kind).Any();
 
+    /// <summary>The people who fell ill within the last day, of one cause or of all. Reading leaves the record as it is.</summary>
+    public int FellIllToday(InfectReason? cause = null) =>
+        People
+            .populationData.infectCountTimeByType.Where(entry => cause is null || entry.Key == cause)
+            .Sum(entry => entry.Value.Count(stamp => People.gameTime - stamp <= SecondsPerDay));
+
     public bool MayBuild(UnitType kind) => Units.IsUnitAvailable(kind) && !goals.Avoided.Contains(kind);
 
     /// <summary>The sum of a per-level table over the buildings of a kind, once all ordered work is done.</summary>

@@ -23,10 +23,14 @@ internal sealed class ClimateAdviser : IAdviser
     private const float ShieldedCoolest = 16;
     private const float ShieldedWarmest = 24;
 
+    /// <summary>The share of the colony that the cold may make ill in a day before every sector with people is heated.</summary>
+    private const float ColdIllShare = 0.02f;
+
     private static readonly UnitType[] Crops = [UnitType.VegetableFarm, UnitType.GrainsFarm];
 
     public void Advise(Turn turn)
     {
+        bool coldInfects = turn.FellIllToday(InfectReason.Temperature) > ColdIllShare * turn.Population;
         foreach (
             var sector in turn
                 .SettledRegions.Where(region => !region.IsLockedDown)
@@ -35,7 +39,7 @@ internal sealed class ClimateAdviser : IAdviser
         {
             if (
                 (turn.Goals.ProtectsCrops && HasCrops(turn, sector))
-                || (turn.Goals.ProtectsPeople && HasPeople(turn, sector))
+                || ((turn.Goals.ProtectsPeople || coldInfects) && HasPeople(turn, sector))
             )
             {
                 Shield(turn, sector);

@@ -1,6 +1,9 @@
 namespace Velmora.Tools;
 
-/// <summary>Keeps enough clinics for everyday illness, and adds more while the ill pile up.</summary>
+/// <summary>
+/// Keeps enough clinics for everyday illness or for the day's new cases, whichever is more, and adds more while the ill
+/// pile up.
+/// </summary>
 internal sealed class HealthAdviser : IAdviser
 {
     private const float DailyIllShare = 0.04f;
@@ -12,7 +15,8 @@ internal sealed class HealthAdviser : IAdviser
             Turn.DeliveriesPerDay * turn.Planned(clinic.unitType, level => clinic.m_maxPeoplePerMin[level]);
         if (
             turn.Has(UnitType.Apartments)
-            && dailyCures < DailyIllShare * turn.Population + turn.People.GetInfectedCount() / 2f
+            && dailyCures
+                < MathF.Max(DailyIllShare * turn.Population, turn.FellIllToday()) + turn.People.GetInfectedCount() / 2f
         )
             turn.Expand(clinic.unitType);
     }
