@@ -9,6 +9,9 @@ public sealed partial class GameManager
     public static float MaxLoadedObjects { get; set; }
     public static float LoadedObjects { get; set; }
 
+    /// <summary>Whether a saved colony is still being put back together, with its clock standing still.</summary>
+    public bool IsRestoringColony => Game.isGameLoad && !HasGameInitialized;
+
     private void OnGameLoaded(ColonySaveData colony)
     {
         loadedData = colony;
