@@ -10,7 +10,7 @@ public sealed partial class GameManager
     public static float LoadedObjects { get; set; }
 
     /// <summary>Whether a saved colony is still being put back together, with its clock standing still.</summary>
-    public bool IsRestoringColony => Game.isGameLoad && !HasGameInitialized;
+    public static bool IsRestoringColony => !HasGameInitialized && GameController._inst is { isGameLoad: true };
 
     private void OnGameLoaded(ColonySaveData colony)
     {

@@ -98,9 +98,7 @@ public sealed partial class UnitManager : Controllers
 
     protected override void OnUpdate()
     {
-        // A building restored from a save waits for the rest of the colony: a step taken while the clock stands still
-        // would end a cycle that was overdue at the save, which the saved colony ends only in its next frame.
-        if (!IsSectorsReady || Main.m_GameManager.IsRestoringColony)
+        if (!IsSectorsReady)
             return;
 
         // The buildings whose cycles end together send out many rovers at once; their flights are planned together.
