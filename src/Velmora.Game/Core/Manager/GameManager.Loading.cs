@@ -9,6 +9,9 @@ public sealed partial class GameManager
     public static float MaxLoadedObjects { get; set; }
     public static float LoadedObjects { get; set; }
 
+    /// <summary>Whether a saved colony is still being put back together, with its clock standing still.</summary>
+    public static bool IsRestoringColony => !HasGameInitialized && GameController._inst is { isGameLoad: true };
+
     private void OnGameLoaded(ColonySaveData colony)
     {
         loadedData = colony;

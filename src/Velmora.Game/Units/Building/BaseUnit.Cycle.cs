@@ -109,7 +109,9 @@ public partial class BaseUnit
             using (FrameProfile.Time("Buildings: state work"))
                 AdvanceState();
         }
-        else if (!RunWorkCycle())
+        // A working building restored from a save waits for the rest of the colony: a step taken while the clock stands
+        // still would end a cycle that was overdue at the save, which the saved colony ends only in its next frame.
+        else if (GameManager.IsRestoringColony || !RunWorkCycle())
             return;
 
         if (m_MyState == UnitState.UnitDestroyed)

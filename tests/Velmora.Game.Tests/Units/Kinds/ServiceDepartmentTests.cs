@@ -431,6 +431,33 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
     }
 
     [Fact]
+    public void AFireStationSavedAsItsFoamCycleRunsOutStartsTheNextCycleOnlyOnceThePlayResumes()
+    {
+        var station = Game.Raise<FireDepartment>(UnitType.FireStation);
+        // Between the frame that runs the timer out and the one that makes the foam and starts it again.
+        Game.PlayUntil(() => Saved(station).functionCycleTime <= 0, timeout: 40);
+        var saved = Saved(station);
+
+        Game.Save();
+        BaseUnitData? restored = null;
+        Game.Load(onRestored: () => restored = Saved(Again(station)));
+
+        Assert.Equal(
+            (saved.functionCycleTime, saved.functionValues),
+            (restored!.functionCycleTime, restored.functionValues)
+        );
+        // The overdue cycle is not lost: the first frame of play makes its foam.
+        Game.PlayUntil(() => Again(station).storedFoam > saved.functionValues, timeout: 1);
+    }
+
+    private static BaseUnitData Saved(BaseUnit unit)
+    {
+        var data = new BaseUnitData();
+        unit.WriteSaveData(data);
+        return data;
+    }
+
+    [Fact]
     public void AFireStationServesItsWaitingFiresWithTheMostTimeLeftFirstAndJudgesARoversSpareFoam()
     {
         var station = Game.Raise<FireDepartment>(UnitType.FireStation);
