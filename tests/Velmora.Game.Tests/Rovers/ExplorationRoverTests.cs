@@ -341,6 +341,28 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.NotEqual(Base.launchPad.Rotation, rover.Entity.Rotation);
     }
 
+    // A record with progress gives back the start of the work it was saved in, which the next save writes again.
+    [Fact]
+    public void ADestructionRoverLoadedWithProgressKeepsWhenItsWorkBegan()
+    {
+        Vector3 saved = Base.launchPad.Position + new Vector3(0, 80, 150);
+        var record = new DestructionRoverSaveData
+        {
+            roverState = RoverState.Moving,
+            currentPathNormalizedPoint = 0.5f,
+            currentWorkTimeSpent = 10,
+            currentWorkBeginTime = 42,
+            currentPosition = new(saved),
+            currentRotation = new(Quaternion.Identity),
+            moveStartLocation = new(Base.launchPad.Position),
+            moveStartRotation = new(Quaternion.Identity),
+        };
+
+        Base.SendManualDestructionRover(NearbyRocks()[..1], record);
+
+        Assert.Equal(42, Base.allDestructionRovers[0].GetSaveableData().currentWorkBeginTime);
+    }
+
     [Fact]
     public void TheRockQueueIsFinishedAfterALoad()
     {
